@@ -1,0 +1,184 @@
+using System;
+using System.Collections;
+using System.Collections.Generic;
+
+namespace Skyhollow.Foundation;
+
+/// <summary>
+/// A <see cref="ListLite{T}"/> with a lock count. While locked, structural changes are recorded and
+/// replayed in call order at the last unlock, so the simulation can walk its live objects while the
+/// code it calls creates, destroys, attaches or detaches objects in that same list. It guards
+/// iteration on the simulation thread; it is not a thread lock.
+/// </summary>
+public class LockList<T> : IEnumerable<T>
+{
+    private const int DefaultCapacity = 4;
+
+    private readonly ListLite<T> list = new(DefaultCapacity);
+
+    // Stored as one value record kind so that a change made while locked boxes nothing.
+    private readonly ListLite<LockAction<T>> lockActions = new(DefaultCapacity);
+
+    private int lockCount;
+
+    public bool IsLocked => lockCount > 0;
+
+    public int Count => list.Count;
+
+    public T[] Data => list.Data;
+
+    public int Capacity
+    {
+        get => list.Capacity;
+        set => list.Capacity = value;
+    }
+
+    /// <summary>Reads and writes the applied contents directly, also while locked.</summary>
+    public T this[int index]
+    {
+        get => list[index];
+        set => list[index] = value;
+    }
+
+    public bool Contains(T item) => list.Contains(item);
+
+    public void Add(T item)
+    {
+        if (lockCount == 0)
+        {
+            list.Add(item);
+        }
+        else
+        {
+            lockActions.Add(LockAction<T>.Add(item));
+        }
+    }
+
+    /// <summary>While locked the caller's array is kept, not copied: it is read at replay.</summary>
+    public void Add(T[] source, int sourceIndex, int length)
+    {
+        if (lockCount == 0)
+        {
+            list.Add(source, sourceIndex, length);
+        }
+        else
+        {
+            lockActions.Add(LockAction<T>.AddArr(source, sourceIndex, length));
+        }
+    }
+
+    public void Remove(T item)
+    {
+        if (lockCount == 0)
+        {
+            list.Remove(item);
+        }
+        else
+        {
+            lockActions.Add(LockAction<T>.Remove(item));
+        }
+    }
+
+    /// <summary>While locked the predicate is kept and runs against the contents at replay.</summary>
+    public void RemoveAll(Predicate<T> match)
+    {
+        if (lockCount == 0)
+        {
+            list.RemoveAll(match);
+        }
+        else
+        {
+            lockActions.Add(LockAction<T>.RemoveAll(match));
+        }
+    }
+
+    public void Clear()
+    {
+        if (lockCount == 0)
+        {
+            list.Clear();
+        }
+        else
+        {
+            lockActions.Add(LockAction<T>.Clear());
+        }
+    }
+
+    public void Lock() => lockCount++;
+
+    public void Unlock()
+    {
+        if (lockCount <= 0)
+        {
+            // A stray unlock would leave the count negative and every later change recorded forever.
+            throw new InvalidOperationException("Unlock without a matching Lock");
+        }
+
+        lockCount--;
+        if (lockCount != 0)
+        {
+            return;
+        }
+
+        try
+        {
+            // The count is re-read each step: a replayed change runs at once, and one made during the
+            // replay (by a predicate, say) is applied at once too.
+            for (var i = 0; i < lockActions.Count; i++)
+            {
+                lockActions[i].Run(this);
+            }
+        }
+        finally
+        {
+            // Records already applied must never be replayed by a later unlock, even after a failure.
+            lockActions.Clear();
+        }
+    }
+
+    /// <summary>Empties the list and its records back to capacity 4; the lock count is kept.</summary>
+    public void Reset()
+    {
+        list.Clear();
+        list.Capacity = DefaultCapacity;
+        lockActions.Clear();
+        lockActions.Capacity = DefaultCapacity;
+    }
+
+    /// <summary>Locks now; disposing the returned enumerable unlocks. Allocates nothing.</summary>
+    public StructLockListEnumerable<T> DisposableEnumerable() => new(this);
+
+    /// <summary>Locks now; the enumerator unlocks when disposed. Allocates: not for per-frame loops.</summary>
+    public IEnumerator<T> GetEnumerator()
+    {
+        Lock();
+        return new LockListEnumerator<T>(list.GetEnumerator(), Unlock);
+    }
+
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+
+    /// <summary>Holds the list locked from its making until its first dispose. Allocates nothing.</summary>
+    public struct LockScope : IDisposable
+    {
+        private readonly LockList<T> list;
+        private bool disposedValue;
+
+        public LockScope(LockList<T> list)
+        {
+            this.list = list;
+            disposedValue = false;
+            list.Lock();
+        }
+
+        public void Dispose()
+        {
+            if (disposedValue)
+            {
+                return;
+            }
+
+            list.Unlock();
+            disposedValue = true;
+        }
+    }
+}
