@@ -1,11 +1,65 @@
+using System;
+using System.IO;
+using Skyhollow.Engine;
+using Skyhollow.Engine.Backends.Raylib;
+using Skyhollow.Engine.Files;
+using Skyhollow.Engine.Logging;
+using Skyhollow.Foundation;
+
 namespace Skyhollow;
 
 internal static class Program
 {
-    private static int Main()
+    private const int NoDisplay = 2;
+    private const int WindowFailed = 3;
+    private const int BadArguments = 64;
+
+    private static int Main(string[] args)
     {
-        // The engine layer that opens the window is not built yet; say so rather than hang.
-        System.Console.Error.WriteLine("Skyhollow: the game window is not available in this build yet; nothing to run.");
-        return 2;
+        LaunchOptions options = LaunchOptions.Parse(args, out string? argumentError);
+        if (argumentError is not null)
+        {
+            Console.Error.WriteLine("Skyhollow: " + argumentError);
+            Console.Error.WriteLine(LaunchOptions.Usage);
+            return BadArguments;
+        }
+
+        // Checked before the native library is touched: without a display it could only fail obscurely.
+        string? noDisplay = DisplayCheck.WhyNoDisplay();
+        if (noDisplay is not null)
+        {
+            Console.Error.WriteLine("Skyhollow cannot start: " + noDisplay + ".");
+            return NoDisplay;
+        }
+
+        var log = new ConsoleEngineLog();
+        RaylibPlatform? platform = RaylibPlatform.TryOpen("Skyhollow", 1280, 720, log, out string? windowError);
+        if (platform is null)
+        {
+            Console.Error.WriteLine("Skyhollow cannot start: " + windowError + ".");
+            return WindowFailed;
+        }
+
+        using var host = new EngineHost(platform, EngineFolders.ForDesktop(), log);
+        Constants.UseFixedStepSource(new EngineFixedStepSource(host.Time));
+        StartScene.Register(host);
+        if (!host.Scenes.IsRegistered(options.FirstScene))
+        {
+            Console.Error.WriteLine("Skyhollow: there is no scene named \"" + options.FirstScene + "\".");
+            return BadArguments;
+        }
+
+        host.Scenes.LoadAdditive(options.FirstScene);
+        while (!host.ShouldStop && (options.Frames == 0 || host.Time.FrameCount < options.Frames))
+        {
+            if (options.ScreenshotPath is not null && host.Time.FrameCount == options.Frames - 1)
+            {
+                host.Graphics.CaptureScreenshot(Path.GetFullPath(options.ScreenshotPath));
+            }
+
+            host.RunFrame();
+        }
+
+        return 0;
     }
 }

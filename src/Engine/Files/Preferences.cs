@@ -1,0 +1,160 @@
+using System;
+using System.Collections.Generic;
+using System.Globalization;
+using System.IO;
+using System.Text.Json;
+using Skyhollow.Engine.Logging;
+
+namespace Skyhollow.Engine.Files;
+
+/// <summary>
+/// Device-local key/value preferences of whole numbers and texts, kept in memory and written to
+/// one JSON file on <see cref="Save"/> (by a temporary file and a rename, so a crash mid-write
+/// leaves the old file whole). A file that cannot be read is reported and moved aside, never lost.
+/// </summary>
+public sealed class Preferences
+{
+    private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
+    private readonly IEngineLog log;
+    private bool dirty;
+
+    // Set when a damaged file could not be moved aside: saving over it would lose it.
+    private string? saveBlockedBy;
+
+    public Preferences(string filePath, IEngineLog log)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(filePath);
+        FilePath = Path.GetFullPath(filePath);
+        this.log = log ?? throw new ArgumentNullException(nameof(log));
+        Load();
+    }
+
+    public string FilePath { get; }
+
+    public bool HasKey(string key) => ints.ContainsKey(key) || strings.ContainsKey(key);
+
+    /// <summary>The number stored under <paramref name="key"/>, or <paramref name="fallback"/> when none is (or a text is).</summary>
+    public int GetInt(string key, int fallback = 0) => ints.TryGetValue(key, out int value) ? value : fallback;
+
+    public string GetString(string key, string fallback = "") => strings.TryGetValue(key, out string? value) ? value : fallback;
+
+    public void SetInt(string key, int value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        strings.Remove(key);
+        ints[key] = value;
+        dirty = true;
+    }
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(value);
+        ints.Remove(key);
+        strings[key] = value;
+        dirty = true;
+    }
+
+    public void DeleteKey(string key)
+    {
+        if (ints.Remove(key) | strings.Remove(key)) dirty = true;
+    }
+
+    /// <summary>Writes the preferences to disk when they changed since the last save.</summary>
+    public void Save()
+    {
+        if (!dirty) return;
+        if (saveBlockedBy is not null)
+        {
+            log.Error(string.Format(CultureInfo.InvariantCulture, "Preferences were not saved: {0}", saveBlockedBy));
+            return;
+        }
+
+        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        string temporary = FilePath + ".tmp";
+        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+        using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+        {
+            writer.WriteStartObject();
+            writer.WriteNumber("version", 1);
+            writer.WriteStartObject("ints");
+            foreach (var (key, value) in ints) writer.WriteNumber(key, value);
+            writer.WriteEndObject();
+            writer.WriteStartObject("strings");
+            foreach (var (key, value) in strings) writer.WriteString(key, value);
+            writer.WriteEndObject();
+            writer.WriteEndObject();
+            writer.Flush();
+            stream.Flush(flushToDisk: true);
+        }
+
+        File.Move(temporary, FilePath, overwrite: true);
+        dirty = false;
+    }
+
+    private void Load()
+    {
+        if (!File.Exists(FilePath)) return;
+        try
+        {
+            using JsonDocument document = JsonDocument.Parse(File.ReadAllBytes(FilePath));
+            JsonElement root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) throw new InvalidDataException("the file is not a JSON object");
+            if (root.TryGetProperty("ints", out JsonElement intSection))
+            {
+                foreach (JsonProperty entry in Entries(intSection, "ints"))
+                {
+                    if (entry.Value.ValueKind != JsonValueKind.Number || !entry.Value.TryGetInt32(out int value))
+                    {
+                        throw new InvalidDataException(string.Format(CultureInfo.InvariantCulture, "ints.{0} is not a whole number", entry.Name));
+                    }
+
+                    ints[entry.Name] = value;
+                }
+            }
+
+            if (root.TryGetProperty("strings", out JsonElement stringSection))
+            {
+                foreach (JsonProperty entry in Entries(stringSection, "strings"))
+                {
+                    if (entry.Value.ValueKind != JsonValueKind.String)
+                    {
+                        throw new InvalidDataException(string.Format(CultureInfo.InvariantCulture, "strings.{0} is not a text", entry.Name));
+                    }
+
+                    strings[entry.Name] = entry.Value.GetString()!;
+                }
+            }
+        }
+        catch (Exception ex) when (ex is JsonException or InvalidDataException or IOException)
+        {
+            ints.Clear();
+            strings.Clear();
+            SetAside(ex.Message);
+        }
+    }
+
+    private static JsonElement.ObjectEnumerator Entries(JsonElement section, string name)
+    {
+        if (section.ValueKind != JsonValueKind.Object) throw new InvalidDataException(name + " is not an object");
+        return section.EnumerateObject();
+    }
+
+    private void SetAside(string reason)
+    {
+        string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string aside = FilePath + ".damaged-" + stamp;
+        for (int n = 2; File.Exists(aside); n++) aside = FilePath + ".damaged-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        try
+        {
+            File.Move(FilePath, aside);
+            log.Error(string.Format(CultureInfo.InvariantCulture, "Preferences file {0} could not be read ({1}); it was moved to {2} and the preferences start empty.", FilePath, reason, aside));
+        }
+        catch (Exception moveFailure) when (moveFailure is IOException or UnauthorizedAccessException)
+        {
+            saveBlockedBy = string.Format(CultureInfo.InvariantCulture, "the damaged file {0} could not be moved aside ({1})", FilePath, moveFailure.Message);
+            log.Error(string.Format(CultureInfo.InvariantCulture, "Preferences file {0} could not be read ({1}) nor moved aside ({2}); the preferences start empty and will not overwrite it.", FilePath, reason, moveFailure.Message));
+        }
+    }
+}

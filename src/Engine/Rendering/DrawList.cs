@@ -1,0 +1,126 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using System.Runtime.InteropServices;
+
+namespace Skyhollow.Engine.Rendering;
+
+/// <summary>
+/// The drawing of one frame, gathered from every enabled drawer. Its storage is reused from frame
+/// to frame, so steady drawing allocates nothing.
+/// </summary>
+public sealed class DrawList
+{
+    private readonly List<DrawCommand> commands = new();
+    private readonly List<Vector2> vertices = new();
+    private readonly List<int> indices = new();
+
+    public IReadOnlyList<DrawCommand> Commands => commands;
+
+    public IReadOnlyList<Vector2> Vertices => vertices;
+
+    public IReadOnlyList<int> Indices => indices;
+
+    internal string CurrentLayer { get; set; } = "Default";
+
+    public void Sprite(Texture texture, Rect source, Vector2 center, Vector2 size, float rotationDegrees, Color tint, bool flipX = false, bool flipY = false, int sortingOrder = 0, float depth = 0)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        Add(new DrawCommand
+        {
+            Kind = DrawCommandKind.Sprite,
+            Texture = texture,
+            Source = source,
+            Position = center,
+            Size = size,
+            Rotation = rotationDegrees,
+            Color = tint,
+            FlipX = flipX,
+            FlipY = flipY,
+            SortingOrder = sortingOrder,
+            Depth = depth,
+        });
+    }
+
+    /// <summary>A filled rectangle from <paramref name="corner"/> (top-left on screen, bottom-left in the world).</summary>
+    public void Rectangle(Vector2 corner, Vector2 size, Color color, int sortingOrder = 0, float depth = 0)
+    {
+        Add(new DrawCommand { Kind = DrawCommandKind.Rectangle, Position = corner, Size = size, Color = color, SortingOrder = sortingOrder, Depth = depth });
+    }
+
+    public void Line(Vector2 from, Vector2 to, float thickness, Color color, int sortingOrder = 0, float depth = 0)
+    {
+        Add(new DrawCommand { Kind = DrawCommandKind.Line, Position = from, End = to, Thickness = thickness, Color = color, SortingOrder = sortingOrder, Depth = depth });
+    }
+
+    public void Circle(Vector2 center, float radius, Color color, int sortingOrder = 0, float depth = 0)
+    {
+        Add(new DrawCommand { Kind = DrawCommandKind.Circle, Position = center, Radius = radius, Color = color, SortingOrder = sortingOrder, Depth = depth });
+    }
+
+    public void CircleOutline(Vector2 center, float radius, float thickness, Color color, int sortingOrder = 0, float depth = 0)
+    {
+        Add(new DrawCommand { Kind = DrawCommandKind.CircleOutline, Position = center, Radius = radius, Thickness = thickness, Color = color, SortingOrder = sortingOrder, Depth = depth });
+    }
+
+    /// <summary>A filled convex polygon; the points are copied.</summary>
+    public void Polygon(ReadOnlySpan<Vector2> points, Color color, int sortingOrder = 0, float depth = 0)
+    {
+        if (points.Length < 3) throw new ArgumentException("A polygon needs at least three points.", nameof(points));
+        int start = vertices.Count;
+        foreach (Vector2 p in points) vertices.Add(p);
+        Add(new DrawCommand { Kind = DrawCommandKind.Polygon, VertexStart = start, VertexCount = points.Length, Color = color, SortingOrder = sortingOrder, Depth = depth });
+    }
+
+    /// <summary>Triangles given by index triples into <paramref name="meshVertices"/>; both are copied.</summary>
+    public void Mesh(ReadOnlySpan<Vector2> meshVertices, ReadOnlySpan<int> triangleIndices, Color color, int sortingOrder = 0, float depth = 0)
+    {
+        if (triangleIndices.Length % 3 != 0) throw new ArgumentException("Mesh indices come in triples.", nameof(triangleIndices));
+        foreach (int index in triangleIndices)
+        {
+            if ((uint)index >= (uint)meshVertices.Length) throw new ArgumentOutOfRangeException(nameof(triangleIndices), index, "A mesh index points past its vertices.");
+        }
+
+        int vertexStart = vertices.Count;
+        foreach (Vector2 v in meshVertices) vertices.Add(v);
+        int indexStart = indices.Count;
+        foreach (int index in triangleIndices) indices.Add(index);
+        Add(new DrawCommand
+        {
+            Kind = DrawCommandKind.Mesh,
+            VertexStart = vertexStart,
+            VertexCount = meshVertices.Length,
+            IndexStart = indexStart,
+            IndexCount = triangleIndices.Length,
+            Color = color,
+            SortingOrder = sortingOrder,
+            Depth = depth,
+        });
+    }
+
+    /// <summary>Text from its top-left corner, <paramref name="size"/> high.</summary>
+    public void Text(Font font, string text, Vector2 corner, float size, Color color, int sortingOrder = 0, float depth = 0)
+    {
+        ArgumentNullException.ThrowIfNull(font);
+        ArgumentNullException.ThrowIfNull(text);
+        Add(new DrawCommand { Kind = DrawCommandKind.Text, Font = font, Text = text, Position = corner, FontSize = size, Color = color, SortingOrder = sortingOrder, Depth = depth });
+    }
+
+    internal List<DrawCommand> CommandStore => commands;
+
+    internal List<Vector2> VertexStore => vertices;
+
+    internal List<int> IndexStore => indices;
+
+    internal void Clear()
+    {
+        commands.Clear();
+        vertices.Clear();
+        indices.Clear();
+    }
+
+    // Sorting through a span with a cached comparison allocates nothing; List.Sort would wrap the comparer each call.
+    internal void Sort() => CollectionsMarshal.AsSpan(commands).Sort(DrawOrder.Comparison);
+
+    private void Add(DrawCommand command) => commands.Add(command with { Sequence = commands.Count, Layer = CurrentLayer });
+}

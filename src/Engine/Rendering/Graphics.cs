@@ -1,0 +1,217 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Skyhollow.Engine.Objects;
+
+namespace Skyhollow.Engine.Rendering;
+
+/// <summary>
+/// Drawing resources and the frame's drawing: gathers the world and screen drawers, sorts them,
+/// projects the world through each camera and hands the frame to the device.
+/// </summary>
+public sealed class Graphics
+{
+    private readonly IRenderDevice device;
+    private readonly ObjectWorld world;
+    private readonly Dictionary<(string Path, int Size), Font> fonts = new();
+    private readonly DrawList worldList = new();
+    private readonly DrawList screenList = new();
+    private readonly List<Camera> liveCameras = new();
+    private readonly RenderFrame frame = new();
+    private string? screenshotPath;
+
+    internal Graphics(IRenderDevice device, ObjectWorld world)
+    {
+        this.device = device;
+        this.world = world;
+    }
+
+    public int ScreenWidth => device.ScreenWidth;
+
+    public int ScreenHeight => device.ScreenHeight;
+
+    /// <summary>The window colour when no camera draws into it.</summary>
+    public Color ScreenClearColor { get; set; } = Color.Black;
+
+    /// <summary>The first live camera tagged "MainCamera", else the first live camera drawing to the window.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            Camera? fallback = null;
+            for (int i = 0; i < world.Cameras.Count; i++)
+            {
+                var (owner, camera) = world.Cameras[i];
+                if (!owner.IsOn) continue;
+                if (string.Equals(camera.GameObject.Tag, "MainCamera", StringComparison.Ordinal)) return camera;
+                if (fallback is null && camera.TargetTexture is null) fallback = camera;
+            }
+
+            return fallback;
+        }
+    }
+
+    public Texture LoadTexture(string path) => device.LoadTexture(path);
+
+    public Texture CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, string name)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture has a positive size.");
+        if (rgba.Length != width * height * 4) throw new ArgumentException("Texture pixels are four bytes (RGBA) each.", nameof(rgba));
+        return device.CreateTexture(width, height, rgba, name);
+    }
+
+    public RenderTexture CreateRenderTexture(int width, int height)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A render texture has a positive size.");
+        return device.CreateRenderTexture(width, height);
+    }
+
+    /// <summary>The font file at <paramref name="path"/> rasterised at <paramref name="size"/>; loaded once per size.</summary>
+    public Font LoadFont(string path, int size)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        if (size <= 0) throw new ArgumentOutOfRangeException(nameof(size), size, "A font size is positive.");
+        if (fonts.TryGetValue((path, size), out Font? font)) return font;
+        font = device.LoadFont(path, size);
+        fonts[(path, size)] = font;
+        return font;
+    }
+
+    public Vector2 MeasureText(Font font, string text, float size) => device.MeasureText(font, text, size);
+
+    public void Unload(Texture texture)
+    {
+        if (texture.IsUnloaded) return;
+        device.Unload(texture);
+        texture.IsUnloaded = true;
+    }
+
+    /// <summary>Saves a PNG of the window once the next frame is drawn.</summary>
+    public void CaptureScreenshot(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        screenshotPath = path;
+    }
+
+    internal void Render(int frameNumber)
+    {
+        worldList.Clear();
+        screenList.Clear();
+        for (int i = 0; i < world.WorldDrawers.Count; i++)
+        {
+            var (owner, drawer) = world.WorldDrawers[i];
+            if (!owner.IsOn) continue;
+            worldList.CurrentLayer = owner.GameObject.Layer;
+            world.Invoke(owner, drawer, worldList, static (d, list) => d.DrawWorld(list));
+        }
+
+        for (int i = 0; i < world.ScreenDrawers.Count; i++)
+        {
+            var (owner, drawer) = world.ScreenDrawers[i];
+            if (!owner.IsOn) continue;
+            screenList.CurrentLayer = owner.GameObject.Layer;
+            world.Invoke(owner, drawer, screenList, static (d, list) => d.DrawScreen(list));
+        }
+
+        worldList.Sort();
+        screenList.Sort();
+        frame.Clear();
+        frame.FrameNumber = frameNumber;
+        frame.ScreenshotPath = screenshotPath;
+        screenshotPath = null;
+
+        GatherCameras();
+        int passIndex = 0;
+        bool windowCleared = false;
+        foreach (Camera camera in liveCameras)
+        {
+            RenderPass pass = frame.NextPass(passIndex++);
+            pass.Target = camera.TargetTexture;
+            pass.ClearColor = camera.ClearBackground ? camera.BackgroundColor : null;
+            windowCleared |= camera.TargetTexture is null && camera.ClearBackground;
+            Project(camera, pass);
+        }
+
+        RenderPass overlay = frame.NextPass(passIndex);
+        overlay.IsScreenSpace = true;
+        if (!windowCleared) overlay.ClearColor = ScreenClearColor;
+        CopyScreen(overlay);
+        device.Present(frame);
+    }
+
+    private void GatherCameras()
+    {
+        liveCameras.Clear();
+        for (int i = 0; i < world.Cameras.Count; i++)
+        {
+            var (owner, camera) = world.Cameras[i];
+            if (owner.IsOn) liveCameras.Add(camera);
+        }
+
+        CollectionsMarshal.AsSpan(liveCameras).Sort(CameraOrder.Comparison);
+    }
+
+    private void Project(Camera camera, RenderPass pass)
+    {
+        float ppu = camera.PixelsPerUnit;
+        foreach (DrawCommand c in worldList.CommandStore)
+        {
+            if (!camera.Draws(c.Layer)) continue;
+            Vector2 at = ToScreen(camera, c.Position);
+            DrawCommand projected = c.Kind switch
+            {
+                DrawCommandKind.Sprite => c with { Position = at, Size = c.Size * ppu, Rotation = -c.Rotation },
+                DrawCommandKind.Rectangle => c with { Position = ToScreen(camera, c.Position + new Vector2(0, c.Size.Y)), Size = c.Size * ppu },
+                DrawCommandKind.Line => c with { Position = at, End = ToScreen(camera, c.End), Thickness = c.Thickness * ppu },
+                DrawCommandKind.Circle => c with { Position = at, Radius = c.Radius * ppu },
+                DrawCommandKind.CircleOutline => c with { Position = at, Radius = c.Radius * ppu, Thickness = c.Thickness * ppu },
+                DrawCommandKind.Polygon => c with { VertexStart = CopyVertices(camera, c.VertexStart, c.VertexCount) },
+                DrawCommandKind.Mesh => c with { VertexStart = CopyVertices(camera, c.VertexStart, c.VertexCount), IndexStart = CopyIndices(worldList.IndexStore, c.IndexStart, c.IndexCount) },
+                DrawCommandKind.Text => c with { Position = at, FontSize = c.FontSize * ppu },
+                _ => c,
+            };
+            pass.CommandStore.Add(projected);
+        }
+    }
+
+    private void CopyScreen(RenderPass pass)
+    {
+        foreach (DrawCommand c in screenList.CommandStore)
+        {
+            DrawCommand copied = c.Kind switch
+            {
+                DrawCommandKind.Polygon => c with { VertexStart = CopyVertices(null, c.VertexStart, c.VertexCount) },
+                DrawCommandKind.Mesh => c with { VertexStart = CopyVertices(null, c.VertexStart, c.VertexCount), IndexStart = CopyIndices(screenList.IndexStore, c.IndexStart, c.IndexCount) },
+                _ => c,
+            };
+            pass.CommandStore.Add(copied);
+        }
+    }
+
+    private int CopyVertices(Camera? camera, int start, int count)
+    {
+        List<Vector2> source = camera is null ? screenList.VertexStore : worldList.VertexStore;
+        int at = frame.VertexStore.Count;
+        for (int i = 0; i < count; i++)
+        {
+            Vector2 v = source[start + i];
+            frame.VertexStore.Add(camera is null ? v : ToScreen(camera, v));
+        }
+
+        return at;
+    }
+
+    private int CopyIndices(List<int> source, int start, int count)
+    {
+        int at = frame.IndexStore.Count;
+        for (int i = 0; i < count; i++) frame.IndexStore.Add(source[start + i]);
+        return at;
+    }
+
+    private static Vector2 ToScreen(Camera camera, Vector2 world)
+    {
+        Vector3 s = camera.WorldToScreen(new Vector3(world, 0));
+        return new Vector2(s.X, s.Y);
+    }
+}

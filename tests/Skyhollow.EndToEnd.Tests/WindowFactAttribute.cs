@@ -1,0 +1,18 @@
+using System;
+
+namespace Skyhollow.EndToEnd.Tests;
+
+/// <summary>
+/// A test that needs a real window under a virtual X server. Off CI it is skipped, with the reason,
+/// when Xvfb or an OpenGL library is missing; on CI (CI=true) it always runs, so a missing
+/// install shows up as a failure.
+/// </summary>
+public sealed class WindowFactAttribute : FactAttribute
+{
+    public WindowFactAttribute()
+    {
+        string? missing = VirtualDisplay.WhatIsMissing();
+        bool onCi = string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
+        if (missing is not null && !onCi) Skip = "window test skipped: " + missing;
+    }
+}

@@ -1,0 +1,83 @@
+using System;
+using System.IO;
+using Skyhollow.Engine.Files;
+using Skyhollow.Engine.Logging;
+
+namespace Skyhollow.Engine.Tests;
+
+public sealed class PreferencesTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "skyhollow-prefs-tests", Guid.NewGuid().ToString("N"));
+    private readonly RecordingEngineLog log = new();
+
+    private string FilePath => Path.Combine(folder, "config", "preferences.json");
+
+    public void Dispose()
+    {
+        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void Values_survive_a_save_and_a_reload_and_nothing_is_written_before_save()
+    {
+        var prefs = new Preferences(FilePath, log);
+        prefs.SetInt("musicOn", 1);
+        prefs.SetString("language", "Français \"fr\"");
+        prefs.SetInt("gone", 5);
+        prefs.DeleteKey("gone");
+        Assert.False(File.Exists(FilePath));
+
+        prefs.Save();
+        var reloaded = new Preferences(FilePath, log);
+
+        Assert.Equal(1, reloaded.GetInt("musicOn"));
+        Assert.Equal("Français \"fr\"", reloaded.GetString("language"));
+        Assert.False(reloaded.HasKey("gone"));
+        Assert.Empty(log.Errors);
+        Assert.False(File.Exists(FilePath + ".tmp"));
+    }
+
+    [Fact]
+    public void A_key_holds_one_kind_of_value_and_the_other_kind_reads_as_the_fallback()
+    {
+        var prefs = new Preferences(FilePath, log);
+        prefs.SetInt("key", 3);
+        prefs.SetString("key", "three");
+        Assert.Equal(-1, prefs.GetInt("key", -1));
+        Assert.Equal("three", prefs.GetString("key"));
+        Assert.Equal("none", prefs.GetString("missing", "none"));
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("{\"ints\":{\"a\":\"text\"}}")]
+    [InlineData("{\"strings\":{\"b\":4}}")]
+    [InlineData("[1,2]")]
+    public void A_damaged_file_is_reported_and_set_aside_not_overwritten(string content)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        File.WriteAllText(FilePath, content);
+
+        var prefs = new Preferences(FilePath, log);
+
+        Assert.False(prefs.HasKey("a"));
+        string error = Assert.Single(log.Errors);
+        Assert.Contains(FilePath, error, StringComparison.Ordinal);
+        string[] aside = Directory.GetFiles(Path.GetDirectoryName(FilePath)!, "preferences.json.damaged-*");
+        Assert.Equal(content, File.ReadAllText(Assert.Single(aside)));
+        Assert.False(File.Exists(FilePath));
+    }
+
+    [Fact]
+    public void The_host_keeps_preferences_under_its_config_folder_and_saves_them_at_shutdown()
+    {
+        string root = Path.Combine(folder, "host");
+        var platform = new Backends.Headless.HeadlessPlatform();
+        using (var host = new EngineHost(platform, EngineFolders.UnderRoot(root), log))
+        {
+            host.Preferences.SetInt("runs", 1);
+        }
+
+        Assert.Equal(1, new Preferences(Path.Combine(root, "config", "preferences.json"), log).GetInt("runs"));
+    }
+}

@@ -1,0 +1,8 @@
+using Skyhollow.Engine.Objects;
+
+namespace Skyhollow.Engine.Tests;
+
+/// <summary>A plain behaviour to start routines on.</summary>
+internal sealed class RoutineRunner : Behaviour
+{
+}
