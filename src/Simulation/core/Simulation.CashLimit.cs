@@ -1,0 +1,7 @@
+namespace Skyhollow.Sim.Core;
+
+public partial class Simulation
+{
+    /// <summary>Freeplay, where no round set is active, caps bonus cash per round.</summary>
+    public bool ShouldUseCashLimited => roundProvider == null;
+}

@@ -1,0 +1,7 @@
+namespace Skyhollow.Sim.Core;
+
+/// <summary>A frame counter.</summary>
+public class Time
+{
+    public int elapsed;
+}

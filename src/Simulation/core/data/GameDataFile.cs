@@ -1,0 +1,38 @@
+using System.IO;
+using Skyhollow.Foundation.Nrbf;
+
+namespace Skyhollow.Sim.Core.Data;
+
+/// <summary>
+/// Reads and writes "Game.bin": the whole game model as one MS-NRBF object graph, mapped through the
+/// closed class set of <see cref="GameDataRegistry"/>. The decoder never creates a type by name, so a
+/// file can only ever produce our own model classes.
+/// </summary>
+public static class GameDataFile
+{
+    public const string FileName = "Game.bin";
+
+    /// <summary>
+    /// Reads one graph from the stream's start. Null when the root is not a game model; a damaged or
+    /// foreign file, or data that fails its checks, throws with the record or the type at fault named.
+    /// </summary>
+    public static GameModel? Read(Stream stream, string source = FileName)
+    {
+        stream.Position = 0;
+        var context = new GameDataReadContext();
+        var reader = new NrbfGraphReader(GameDataRegistry.Create(context), Limits);
+        if (reader.Read(stream) is not GameModel gameModel)
+        {
+            return null;
+        }
+
+        context.Finish(gameModel, source);
+        return gameModel;
+    }
+
+    public static void Write(GameModel gameModel, Stream stream) =>
+        new NrbfWriter(GameDataRegistry.Create()).Write(stream, gameModel);
+
+    /// <summary>Far above the game's own data, low enough that a hostile file fails fast.</summary>
+    private static NrbfReadLimits Limits { get; } = new() { MaxRecords = 200_000, MaxArrayLength = 50_000, MaxDepth = 32 };
+}

@@ -1,0 +1,152 @@
+using Skyhollow.Sim.Core.Audio;
+using Skyhollow.Sim.Core.Enemies.Behaviors;
+using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.Towers.Core;
+
+namespace Skyhollow.Sim.Core.Enemies;
+
+/// <summary>Hits, pops and their effects.</summary>
+public partial class Vumble
+{
+    /// <summary>Enough to pop every layer of any unit at once.</summary>
+    public const float DestroyNowDamage = 1000000000f;
+
+    /// <summary>
+    /// Applies a hit. A popped layer pays cash and degrades; overflow passes to the children when the
+    /// distribution allows it (by default not for the blimp class). A dead unit ignores the hit.
+    /// </summary>
+    public DamageResult Damage(
+        float amount,
+        DamageType damageType,
+        IVumbleDamageSource? projectile,
+        DamageDistributionMethod distributeToChildren,
+        bool allowTransform,
+        Tower? damageBy)
+    {
+        if (damageReceived >= totalHealth)
+        {
+            return new DamageResult(0f, false);
+        }
+
+        var applied = 0f;
+        var destroyProjectile = false;
+        if (allowTransform)
+        {
+            var modified = GetModifiedDamage(Sim, vumbleModel, amount, damageType, projectile);
+            amount = modified.damage;
+            destroyProjectile = modified.destroyProjectile;
+            if (projectile != null && destroyProjectile)
+            {
+                projectile.Deplete();
+                if (modified.destroySfx != VumbleAudioEffectType.None)
+                {
+                    Sim.audioManager.PlaySound(modified.destroySfx);
+                }
+            }
+        }
+
+        var passesOn = distributeToChildren == DamageDistributionMethod.Always
+            || (distributeToChildren == DamageDistributionMethod.Default && !vumbleModel.IsGravlon);
+        var overflow = passesOn ? amount - (totalHealth - damageReceived) : 0f;
+        var left = totalHealth - damageReceived;
+        var taken = amount < left ? amount : left;
+        damageReceived += taken;
+        applied += taken;
+        var layersPopped = 0;
+        var modelHit = vumbleModel;
+        var popped = false;
+        if (damageReceived >= totalHealth)
+        {
+            popped = true;
+            CreatePopEffect();
+            OnVumblePreDegrade?.Invoke(this);
+            var children = Degrade(Sim, this, projectile, overflow, out var unspent, out layersPopped);
+            OnVumbleDegraded?.Invoke(this, children);
+            if (children.Count == 0)
+            {
+                OnVumbleExhausted?.Invoke(this);
+                Destroy();
+            }
+
+            applied += overflow - unspent;
+        }
+
+        if (amount > 0f)
+        {
+            var tower = projectile?.emittedBy;
+            var towerModel = tower?.towerModel;
+            Sim.vumbleManager.VumbleDamaged(popped, modelHit, towerModel?.baseType, towerModel?.name, layersPopped);
+        }
+
+        OnVumblePostDamage?.Invoke(this, amount);
+        var credited = damageBy != null && !damageBy.IsDestroyed ? damageBy : projectile?.emittedBy;
+        (credited as IDamageReportHook)?.IncreaseDamageReport(applied);
+        return new DamageResult(applied, destroyProjectile);
+    }
+
+    /// <summary>A share of the health left, passed on to the children whatever the unit's class.</summary>
+    public DamageResult DamagePercent(float damagePercent) =>
+        Damage((totalHealth - damageReceived) * damagePercent, DamageType.Normal, null, DamageDistributionMethod.Always, false, null);
+
+    /// <summary>Pops the unit and every layer below it at once.</summary>
+    public DamageResult DestroyNow(Tower? damagedBy) =>
+        Damage(DestroyNowDamage, DamageType.Normal, null, DamageDistributionMethod.Always, false, damagedBy);
+
+    /// <summary>The hit after the model's damage modifiers and its damage-type immunities, in part order.</summary>
+    public static ModifiedDamageResult GetModifiedDamage(Simulation sim, VumbleModel vumbleModel, float amount, DamageType damageType, IVumbleDamageSource? projectile)
+    {
+        var result = new ModifiedDamageResult { damage = amount, destroyGfx = string.Empty };
+        var parts = vumbleModel.behaviors;
+        for (var i = 0; i < parts.Length; i++)
+        {
+            if (parts[i] is ReceiveDamageModModel mod)
+            {
+                result.damage = (result.damage + mod.addition) * mod.multiplier;
+            }
+        }
+
+        for (var i = 0; i < parts.Length; i++)
+        {
+            if (parts[i] is not DamageTypeImunityModel immunity || immunity.CheckBlacklist(damageType))
+            {
+                continue;
+            }
+
+            if (!immunity.HasDamageType(damageType))
+            {
+                continue;
+            }
+
+            result.damage = (result.damage + immunity.addition) * immunity.multiplier;
+            if (immunity.destroyProjectile)
+            {
+                result.destroyProjectile = true;
+                result.destroySfx = immunity.projectileDepleteSound;
+                result.destroyGfx = immunity.depleteAssetId;
+                result.destroyGfxLifetime = immunity.displayTime;
+                break;
+            }
+        }
+
+        return result;
+    }
+
+    /// <summary>At most one pop effect per unit per frame, however many layers pop.</summary>
+    public void CreatePopEffect()
+    {
+        var frame = Sim.time.elapsed;
+        if (lastPopEffectFrame == frame)
+        {
+            return;
+        }
+
+        lastPopEffectFrame = frame;
+
+        // The pop graphic (popAssetGuid) is spawned once effect displays exist in the world; the sound
+        // needs nothing more than the audio requests.
+        if (vumbleModel.popSoundEffectType != VumbleAudioEffectType.None)
+        {
+            Sim.audioManager.PlaySound(vumbleModel.popSoundEffectType);
+        }
+    }
+}

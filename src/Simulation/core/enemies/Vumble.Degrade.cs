@@ -1,0 +1,128 @@
+using System.Collections.Generic;
+using Skyhollow.Sim.Core.Enemies.Behaviors;
+using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.Objects.Behaviors;
+
+namespace Skyhollow.Sim.Core.Enemies;
+
+/// <summary>Turning a popped unit into the children that survive the hit.</summary>
+public partial class Vumble
+{
+    /// <summary>Children stand at most this far apart behind the popped unit.</summary>
+    public const float MaxChildSpacing = 9f;
+
+    /// <summary>The spread of all the children of one pop, before the cap.</summary>
+    public const float ChildSpread = 27f;
+
+    /// <summary>
+    /// Pays the pop's cash and turns the unit into the surviving children: new units for all but the
+    /// last, which is this unit itself. Returns the shared list of units that carry on.
+    /// </summary>
+    public static List<Vumble> Degrade(Simulation Sim, Vumble vumble, IVumbleDamageSource? projectile, float damage, out float unspentDamage, out int layersPopped)
+    {
+        var created = VumbleStaticFields.createdChildrenList;
+        created.Clear();
+        var model = vumble.vumbleModel;
+        var maxChildCount = LimitChildCount(Sim, model, projectile?.projectileModel);
+        var noCash = model.layerNumber - vumble.lowestLayerNumber;
+        var lineage = CreateLineage((vumble.RootModel as VumbleModel)!);
+        var result = new DegradeResult(Sim, model, damage, maxChildCount, noCash, lineage);
+        layersPopped = result.Layers;
+        Sim.IncreaseCash(result.GeneratedCash, Simulation.CashIncreaseReason.VumblePopped);
+        projectile?.OnVumblePopped(vumble, result.GeneratedCash);
+        var n = result.Children?.Count ?? 0;
+        if (n == 0)
+        {
+            unspentDamage = result.RemainingDamage;
+            return created;
+        }
+
+        unspentDamage = 0f;
+        vumble.DepleteMutatorsForNumLayers(lineage.Count);
+        var spacing = ChildSpread / n;
+        if (spacing > MaxChildSpacing)
+        {
+            spacing = MaxChildSpacing;
+        }
+
+        var children = result.Children!;
+        for (var i = 0; i < n; i++)
+        {
+            var child = children[i];
+            var unit = i == n - 1 ? vumble.BecomeChild(child.model) : vumble.CreateChild(child.model);
+            unit.damageReceived += result.RemainingDamage;
+            unit.path = vumble.path;
+            var distance = vumble.distanceTraveled - spacing * i;
+            unit.distanceTraveled = distance > 0f ? distance : 0f;
+            created.Add(unit);
+        }
+
+        return created;
+    }
+
+    /// <summary>How many children one level of a pop may leave: the provider's count less the reducing parts, at least 1.</summary>
+    public static int LimitChildCount(Simulation sim, VumbleModel vumbleModel, ProjectileModel? projectileModel)
+    {
+        var count = sim.roundProvider?.LimitChildCount(vumbleModel) ?? vumbleModel.children.Length;
+        if (count <= 1)
+        {
+            return count;
+        }
+
+        count = ReduceChildCount(count, vumbleModel.behaviors, vumbleModel);
+        if (projectileModel != null)
+        {
+            count = ReduceChildCount(count, projectileModel.behaviors, vumbleModel);
+        }
+
+        return count;
+    }
+
+    public static List<VumbleModel> CreateLineage(VumbleModel firstParent) => new() { firstParent };
+
+    public static List<VumbleModel> BranchLineage(List<VumbleModel> lineage) => new(lineage);
+
+    private static int ReduceChildCount(int count, Objects.Model[] parts, VumbleModel vumbleModel)
+    {
+        for (var i = 0; i < parts.Length; i++)
+        {
+            if (parts[i] is ModifyChildCountModel modify)
+            {
+                var reduced = count - modify.GetChildReductionForVumbleType(vumbleModel);
+                count = reduced < 1 ? 1 : reduced;
+            }
+        }
+
+        return count;
+    }
+
+    // The popped unit carries on as the last child: same object id, new layer id and model.
+    private Vumble BecomeChild(VumbleModel childModel)
+    {
+        Rotation = 0f;
+        UpdateRootModel(childModel);
+        UpdateLayerId();
+        damageReceived = 0f;
+        if (invalidTargetCount >= 1 && triggeredBy != null && triggeredBy.Count > 0)
+        {
+            invalidTargetCount = 0;
+            triggeredBy.Clear();
+        }
+
+        return this;
+    }
+
+    private Vumble CreateChild(VumbleModel childModel)
+    {
+        var childEntity = Sim.factory.CreateEntity();
+        childEntity.AddBehaviorFromModel(new TransformModel(string.Empty, Position.data, 0f));
+        var unit = (Vumble)childEntity.AddBehaviorFromModel(childModel)!;
+        unit.CopyMutatorsFrom(this);
+        for (var i = 0; i < lineage.Count; i++)
+        {
+            unit.lineage.Add(lineage[i]);
+        }
+
+        return unit;
+    }
+}

@@ -1,0 +1,43 @@
+using Skyhollow.Sim.Core.Track;
+
+namespace Skyhollow.Sim.Core.Enemies;
+
+/// <summary>Moving along the route, and leaking at its end.</summary>
+public partial class Vumble
+{
+    public void Process(int elapsed) => ProcessMotion(path, true);
+
+    /// <summary>A negative speed moves the unit back, never before the start of the track.</summary>
+    public void ProcessMotion(Path? _path, bool updateDistance)
+    {
+        if (_path == null || followPath <= 0)
+        {
+            return;
+        }
+
+        if (updateDistance)
+        {
+            var moved = distanceTraveled + SpeedFrames;
+            distanceTraveled = moved > 0f ? moved : 0f;
+        }
+
+        var route = Path.CalculateRouteMove(_path, distanceTraveled, pathIndexHint, vumbleModel, RouteType.ForVumble);
+        Rotation = vumbleModel.RotateToFollowPath ? route.MoveResult.Trajectory.Rotation : 0f;
+        Position.data = route.MoveResult.Position;
+        path = route.Path;
+        pathIndexHint = route.MoveResult.IndexHint;
+        if (route.HasCompletedPath)
+        {
+            Leaked();
+        }
+    }
+
+    /// <summary>The whole descent's leak damage is lost, the towers hear of it, and the unit goes.</summary>
+    public void Leaked()
+    {
+        var amount = vumbleModel.GetTotalLeakDamage(Sim.model);
+        Sim.TryDecrementHealth(amount, vumbleModel);
+        Sim.vumbleManager.VumbleLeaked(this);
+        Destroy();
+    }
+}

@@ -1,0 +1,191 @@
+using System.Collections.Generic;
+using Skyhollow.Sim.Core.Track;
+using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Objects.Collision;
+using Skyhollow.Sim.Objects.Maths;
+
+namespace Skyhollow.Sim.Core.Enemies;
+
+/// <summary>
+/// One live enemy unit on the track. It moves along its path each frame, leaks at the end of its route,
+/// and when damage reaches its health it pops: it pays cash and carries on as its last child, with a new
+/// layer id and model but the same object id, so references by object id keep pointing at it.
+/// </summary>
+public partial class Vumble : CommonBehaviorProxy, ITargetable, ISupportable, ICollidable, IPoolable
+{
+    public Path? path;
+    public VumbleModel vumbleModel = null!;
+
+    /// <summary>Behaviours holding the unit away from its track; target suppliers skip it while above 0.</summary>
+    public int offTrackCount;
+    public ulong layerId;
+    public int lowestLayerNumber = int.MaxValue;
+
+    /// <summary>The layer ids of this unit and of every unit it descends from.</summary>
+    public readonly List<ulong> lineage = new();
+    public readonly List<RootBehavior> modelBehaviors = new();
+    public float damageReceived;
+    public float totalHealth;
+    public int lastPopEffectFrame;
+
+    /// <summary>The unit moves only while this is above 0.</summary>
+    public int followPath = 1;
+    public int pathIndexHint = -1;
+
+    /// <summary>Distance along the route from the start of the whole track.</summary>
+    public float distanceTraveled;
+    public float speedMultiplier = 1f;
+
+    /// <summary>Path trigger sections currently making the unit untargetable.</summary>
+    public int invalidTargetCount;
+    public readonly List<ChargedMutator> chargedMutators = new();
+
+    private HashSet<int>? triggeredBy;
+    private float baseHealthBoost;
+
+    // Kept so that subscribing the per-frame step never makes a new delegate.
+    private Simulation.ProcessDelegate? processHandler;
+
+    public float BaseHealthBoost
+    {
+        set => baseHealthBoost = value;
+    }
+
+    public float distanceTraveledOnCurrentPath => distanceTraveled - (path?.StartDistance ?? 0f);
+
+    public float DistanceToEndOfPath => (path?.MaximumDistanceUntillLeak ?? 0f) - distanceTraveled;
+
+    public float Speed => vumbleModel.speed * speedMultiplier;
+
+    /// <summary>Distance per frame.</summary>
+    public float SpeedFrames => vumbleModel.speedFrames * speedMultiplier;
+
+    public bool IsDead => damageReceived >= totalHealth;
+
+    public float Health => totalHealth - damageReceived;
+
+    public float TotalHealth => totalHealth;
+
+    public float HealthPercentage => totalHealth == 0f ? 0f : (totalHealth - damageReceived) / totalHealth;
+
+    public bool CanBeTargeted => vumbleModel.canBeTargeted && invalidTargetCount == 0;
+
+    public bool CanBeSupported => vumbleModel.canBeSupported;
+
+    public bool CanCollide => vumbleModel.canBeCollided;
+
+    public Vector2 ColliderPosition => Position.data.ToVector2();
+
+    public float ColliderRadius => vumbleModel.radius;
+
+    public float ColliderLayer => Position.data.z;
+
+    public bool IntersectsCircle2D(Vector2 position, float radius) =>
+        Circle.Intersects(ColliderPosition, ColliderRadius, position, radius);
+
+    public void ResetHealth() => damageReceived = 0f;
+
+    public void SetTriggeredBy(int triggerId) => (triggeredBy ??= new HashSet<int>()).Add(triggerId);
+
+    public bool GetTriggeredBy(int triggerId) => triggeredBy != null && triggeredBy.Contains(triggerId);
+
+    public void ClearTrigger(int triggerId) => triggeredBy?.Remove(triggerId);
+
+    public override void Initialise(Entity target, Model modelToUse)
+    {
+        base.Initialise(target, modelToUse);
+        vumbleModel = (modelToUse as VumbleModel)!;
+        modelBehaviors.Clear();
+        entity.AddBehaviorFromModelsInPlace(modelBehaviors, vumbleModel?.behaviors);
+        UpdateLayerId();
+        distanceTraveled = 0f;
+        damageReceived = 0f;
+        offTrackCount = 0;
+        lowestLayerNumber = vumbleModel?.layerNumber ?? int.MaxValue;
+        followPath = 1;
+        pathIndexHint = -1;
+        invalidTargetCount = 0;
+        triggeredBy?.Clear();
+        if (Sim.roundProvider != null)
+        {
+            speedMultiplier = Sim.roundProvider.GetVumbleSpeedMultiplier(Sim.CurrentRound);
+        }
+
+        ResetTotalHealth();
+        chargedMutators.Clear();
+        process += processHandler ??= Process;
+    }
+
+    public override void UpdatedModel(Model modelToUse)
+    {
+        base.UpdatedModel(modelToUse);
+        vumbleModel = (modelToUse as VumbleModel)!;
+        entity.AddBehaviorsOrUpdateModelsInPlace(modelBehaviors, vumbleModel.behaviors);
+        if (vumbleModel.layerNumber < lowestLayerNumber)
+        {
+            lowestLayerNumber = vumbleModel.layerNumber;
+        }
+
+        ResetTotalHealth();
+    }
+
+    /// <summary>A new layer id from the simulation's counter, appended to the lineage.</summary>
+    public void UpdateLayerId()
+    {
+        layerId = Sim.idNext;
+        Sim.idNext++;
+        lineage.Add(layerId);
+    }
+
+    /// <summary>The layer's health with the round's modifiers; the damage taken is left as it is.</summary>
+    public void ResetTotalHealth()
+    {
+        var provider = Sim.roundProvider;
+        var health = provider != null ? provider.ModifyBaseHealth(vumbleModel) : vumbleModel.health;
+        health += baseHealthBoost;
+        if (vumbleModel.IsGravlon)
+        {
+            health *= provider?.GetGravlonHealthMultiplier(Sim.CurrentRound) ?? 1f;
+        }
+
+        totalHealth = health;
+    }
+
+    public override void OnDestroy()
+    {
+        base.OnDestroy();
+        entity?.Destroy();
+        chargedMutators.Clear();
+        lineage.Clear();
+        modelBehaviors.Clear();
+        path = null;
+        triggeredBy = null;
+    }
+
+    public void Reset()
+    {
+        Cleanup();
+        path = null;
+        vumbleModel = null!;
+        offTrackCount = 0;
+        layerId = 0;
+        lowestLayerNumber = int.MaxValue;
+        lineage.Clear();
+        modelBehaviors.Clear();
+        damageReceived = 0f;
+        totalHealth = 0f;
+        baseHealthBoost = 0f;
+        lastPopEffectFrame = 0;
+        followPath = 1;
+        pathIndexHint = -1;
+        distanceTraveled = 0f;
+        triggeredBy = null;
+        speedMultiplier = 1f;
+        invalidTargetCount = 0;
+        chargedMutators.Clear();
+        OnVumblePreDegrade = null;
+        OnVumbleDegraded = null;
+        OnVumblePostDamage = null;
+        OnVumbleExhausted = null;
+    }
+}

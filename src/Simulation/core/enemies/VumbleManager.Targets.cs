@@ -1,0 +1,33 @@
+using System.Collections.Generic;
+using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.Objects.Maths;
+
+namespace Skyhollow.Sim.Core.Enemies;
+
+/// <summary>Target queries over the live units, through the collision grid.</summary>
+public partial class VumbleManager
+{
+    private VumbleTargetQuery? inRangeQuery;
+    private VumbleTargetQuery? targetQuery;
+
+    /// <summary>The targetable units the collision grid finds within range, in its order.</summary>
+    public IEnumerable<Vumble> GetTargetableVumblesInRange(float range, Vector2 position) =>
+        (inRangeQuery ??= new VumbleTargetQuery(this)).Set(range, position, null, null);
+
+    /// <summary>
+    /// The targetable units in range ordered by the target type ("First", "Last", "Strong",
+    /// "StrongExceptGravlon", "Random"; any other id keeps the in-range order), then filtered.
+    /// </summary>
+    public IEnumerable<Vumble> GetTargets(float range, TargetType targetType, Vector3 position, int count, VumbleFilter? filter) =>
+        (targetQuery ??= new VumbleTargetQuery(this)).Set(range, position.ToVector2(), targetType.id, filter);
+
+    public Vumble? GetTarget(float range, TargetType targetType, Vector3 position, VumbleFilter? filter)
+    {
+        foreach (var unit in GetTargets(range, targetType, position, 0, filter))
+        {
+            return unit;
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,13 @@
+namespace Skyhollow.Sim.Core.Enemies.Behaviors;
+
+/// <summary>Cash for popping one layer of the unit type that carries it; a type without it pays nothing.</summary>
+public class DistributeCashModel : VumbleBehaviorModel
+{
+    public float cash;
+
+    public DistributeCashModel(string name, float cash)
+        : base(name)
+    {
+        this.cash = cash;
+    }
+}

@@ -1,0 +1,250 @@
+using System.Collections.Generic;
+using Skyhollow.Foundation;
+using Skyhollow.Sim.Core.Enemies;
+using Skyhollow.Sim.Core.Track;
+using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Objects.Behaviors;
+using Skyhollow.Sim.Objects.Maths;
+
+namespace Skyhollow.Sim.Core.Rounds;
+
+/// <summary>
+/// Runs the rounds of a match on the map's entity: holds the timed emissions of the round, creates each
+/// unit when its frame comes and puts it on the path its spawn junction picks, tells the rest of the
+/// simulation when a unit first comes wholly inside the map, and ends the round once nothing is left to
+/// emit and no unit is alive.
+/// </summary>
+public partial class Spawner : RootBehavior, IPoolable
+{
+    public const string ShieldMutatorId = "ShieldVumbleMutator";
+    public const string ZombieMutatorId = "ZombieVumbleMutator";
+    public const string GhostMutatorId = "GhostVumbleMutator";
+
+    private const string Tag = nameof(Spawner);
+
+    public delegate void RoundStartDelegate();
+
+    public delegate void RoundEndDelegate(bool roundCompleted);
+
+    public delegate void LastVumbleEmittedDelegate();
+
+    public delegate void VumbleEmittedDelegate(Vumble unit);
+
+    /// <summary>A round has been started and not yet ended or cleared.</summary>
+    public bool inRound;
+    public IJunction? spawnJunction;
+
+    /// <summary>Pending emissions; their times are absolute frames.</summary>
+    public readonly List<VumbleEmissionModel> emissions = new();
+
+    /// <summary>Emitted units not yet wholly inside the map bounds.</summary>
+    public readonly List<Vumble> vumblesOutsideOfTrack = new();
+    public int roundStartTime;
+
+    /// <summary>The player's health when the round started; the restart-round power goes back to it.</summary>
+    public float healthAtRoundStart;
+
+    private Simulation.ProcessDelegate? processHandler;
+
+    public event RoundStartDelegate? OnRoundStart;
+
+    public event RoundEndDelegate? OnRoundEnd;
+
+    public event LastVumbleEmittedDelegate OnLastVumbleEmitted = () => { };
+
+    public event VumbleEmittedDelegate OnVumbleEmitted = _ => { };
+
+    /// <summary>Emissions are pending; the simulation's own test also counts live units.</summary>
+    public bool IsRoundActive => emissions.Count > 0;
+
+    public override void Attached()
+    {
+        base.Attached();
+        process += processHandler ??= Process;
+    }
+
+    public void StartRound(RoundModel round)
+    {
+        if (inRound)
+        {
+            return;
+        }
+
+        inRound = true;
+        var waves = round.vumbleWaves;
+        for (var i = 0; i < waves.Count; i++)
+        {
+            Emit(waves[i]);
+        }
+
+        roundStartTime = Sim.time.elapsed;
+        OnRoundStart?.Invoke();
+
+        // Taken whether or not anyone listens: the restart-round power reads it later.
+        healthAtRoundStart = Sim.Health;
+    }
+
+    /// <summary>Queues emissions whose times count from the current frame.</summary>
+    public void Emit(IReadOnlyList<VumbleEmissionModel> newEmissions)
+    {
+        var now = Sim.time.elapsed;
+        for (var i = 0; i < newEmissions.Count; i++)
+        {
+            emissions.Add(newEmissions[i].CreateWithAddedTime(now));
+        }
+    }
+
+    public void Process(int elapsed)
+    {
+        for (var i = emissions.Count - 1; i >= 0; i--)
+        {
+            var emission = emissions[i];
+            if (emission.time > elapsed)
+            {
+                continue;
+            }
+
+            emissions.RemoveAt(i);
+            Emit(emission);
+            if (emissions.Count == 0)
+            {
+                OnLastVumbleEmitted();
+            }
+        }
+
+        for (var i = vumblesOutsideOfTrack.Count - 1; i >= 0; i--)
+        {
+            var unit = vumblesOutsideOfTrack[i];
+            if (unit.IsDestroyed)
+            {
+                vumblesOutsideOfTrack.RemoveAt(i);
+            }
+            else if (IsWhollyOnMap(unit))
+            {
+                vumblesOutsideOfTrack.RemoveAt(i);
+                Sim.vumbleManager.VumbleEnteredTrack(unit);
+            }
+        }
+
+        if (!Sim.IsRoundActive && inRound && !Sim.IsDead)
+        {
+            TriggerRoundEnd();
+        }
+    }
+
+    /// <summary>
+    /// Emits one unit now. A unit that no path takes is logged and destroyed, and the emission dropped:
+    /// left alive off the track it would keep the round from ever ending.
+    /// </summary>
+    public void Emit(VumbleEmissionModel vumbleEmission)
+    {
+        var unit = CreateVumbleFromEmissionModel(Sim, vumbleEmission);
+        if (unit == null)
+        {
+            DebugLog.LogErrorTag(Tag, "Failed to get vumble model for '" + vumbleEmission.vumbleString + "'");
+            return;
+        }
+
+        var path = spawnJunction?.Rout(unit.vumbleModel, RouteType.ForVumble);
+        if (path == null)
+        {
+            DebugLog.LogErrorTag(Tag, string.Format(
+                System.Globalization.CultureInfo.InvariantCulture,
+                "Vumble: {0} could not be spawned - spawn junction did not find a suitable path!",
+                unit.vumbleModel.name));
+            unit.Destroy();
+            return;
+        }
+
+        unit.ProcessMotion(path, false);
+        path.TestVumbleTriggers(unit);
+        vumblesOutsideOfTrack.Add(unit);
+        OnVumbleEmitted(unit);
+    }
+
+    /// <summary>A new unit for the emission, off screen and not yet on a path; null for a type the game model lacks.</summary>
+    public static Vumble? CreateVumbleFromEmissionModel(Simulation sim, VumbleEmissionModel vumbleEmission)
+    {
+        var model = sim.model.GetVumble(vumbleEmission.vumbleString);
+        if (model == null)
+        {
+            return null;
+        }
+
+        var unitEntity = sim.factory.CreateEntity();
+        unitEntity.AddBehaviorFromModel(new TransformModel(string.Empty, new Vector3(-3000f, 0f, 0f), 0f));
+        if (unitEntity.AddBehaviorFromModel(model) is not Vumble unit)
+        {
+            unitEntity.Destroy();
+            return null;
+        }
+
+        if (vumbleEmission.baseHealthBoost > 0f)
+        {
+            unit.BaseHealthBoost = vumbleEmission.baseHealthBoost;
+            unit.ResetTotalHealth();
+        }
+
+        ApplyVariants(unit, vumbleEmission);
+        return unit;
+    }
+
+    /// <summary>Frames from now to the latest pending emission; 0 when nothing is pending.</summary>
+    public int GetRemainingRoundTime() => emissions.Count == 0 ? 0 : LatestEmissionTime() - Sim.time.elapsed;
+
+    public int GetRoundDuration() => emissions.Count == 0 ? 0 : LatestEmissionTime() - roundStartTime;
+
+    /// <summary>The end of a round whose last unit is gone: the simulation's end of round, the event, the completed step.</summary>
+    public void TriggerRoundEnd()
+    {
+        var roundNo = Sim.CurrentRound;
+        Sim.EndRound(roundNo);
+        inRound = false;
+        OnRoundEnd?.Invoke(true);
+        Sim.CompletedRoundEnd(roundNo);
+    }
+
+    /// <summary>Drops all pending work; the caller destroys the units.</summary>
+    public void Clear()
+    {
+        emissions.Clear();
+        vumblesOutsideOfTrack.Clear();
+        inRound = false;
+        OnRoundEnd?.Invoke(false);
+    }
+
+    public void Reset()
+    {
+        Cleanup();
+        inRound = false;
+        spawnJunction = null;
+        emissions.Clear();
+        vumblesOutsideOfTrack.Clear();
+        roundStartTime = 0;
+        healthAtRoundStart = 0f;
+        OnRoundStart = null;
+        OnRoundEnd = null;
+        OnLastVumbleEmitted = () => { };
+        OnVumbleEmitted = _ => { };
+    }
+
+    private static bool IsWhollyOnMap(Vumble unit)
+    {
+        var at = unit.ColliderPosition;
+        return MapBounds.IsPointOnMap(new System.Numerics.Vector2(at.x, at.y), unit.ColliderRadius);
+    }
+
+    private int LatestEmissionTime()
+    {
+        var latest = 0;
+        for (var i = 0; i < emissions.Count; i++)
+        {
+            if (emissions[i].time > latest)
+            {
+                latest = emissions[i].time;
+            }
+        }
+
+        return latest;
+    }
+}

@@ -1,0 +1,99 @@
+using System.Collections.Generic;
+
+namespace Skyhollow.Sim.Core.Track;
+
+/// <summary>Clearing obstacles: paid by the player, or without payment when a saved match is restored.</summary>
+public partial class Map
+{
+    /// <summary>Pays the obstacle's cost and removes it; refused, with nothing changed, when cash is short.</summary>
+    public bool SellRemoveable(Removeable removeable)
+    {
+        var cost = removeable.removeableModel.removealCost;
+        if (Sim.Cash - cost < 0d)
+        {
+            return false;
+        }
+
+        if (!Sim.DecreaseCash(cost))
+        {
+            return false;
+        }
+
+        RemoveRemoveable(removeable);
+        AfterObstaclesRemoved();
+        return true;
+    }
+
+    /// <summary>Sells every obstacle the cash covers, in pool order; a copy is walked since each sale destroys objects.</summary>
+    public void SellRemoveables()
+    {
+        var live = new List<Removeable>(Sim.factory.Get<Removeable>());
+        foreach (var removeable in live)
+        {
+            SellRemoveable(removeable);
+        }
+    }
+
+    public void RemoveRemoveable(Removeable removeable)
+    {
+        var model = removeable.removeableModel;
+        for (var i = 0; i < blockers.Count; i++)
+        {
+            if (blockers[i].parentId != model.areaModel.id)
+            {
+                continue;
+            }
+
+            blockers[i].entity.Destroy();
+            blockers.RemoveAt(i);
+            i--;
+        }
+
+        Sim.collisionChecker?.SetDirty<MapBlocker>();
+        removeable.OnSold();
+        destroyedRemoveables.Add(model.objecName);
+        foreach (var area in Sim.factory.Get<Area>())
+        {
+            if (area.areaModel.id == model.id)
+            {
+                area.entity.RemoveBehavior(area);
+            }
+        }
+    }
+
+    /// <summary>Removes, without payment, every obstacle a restored match no longer has.</summary>
+    public void RemoveNonExistingRemovables(List<string> aliveRemovables)
+    {
+        foreach (var removeable in Sim.factory.Get<Removeable>())
+        {
+            if (!aliveRemovables.Contains(removeable.removeableModel.objecName))
+            {
+                RemoveRemoveable(removeable);
+            }
+        }
+
+        if (destroyedRemoveables.Count > 0)
+        {
+            AfterObstaclesRemoved();
+        }
+    }
+
+    /// <summary>The names of obstacles removed since the last call, or none.</summary>
+    public string[]? DestroyedRemoveables()
+    {
+        if (destroyedRemoveables == null || destroyedRemoveables.Count == 0)
+        {
+            return null;
+        }
+
+        var names = destroyedRemoveables.ToArray();
+        destroyedRemoveables = new List<string>();
+        return names;
+    }
+
+    /// <summary>
+    /// What can be seen has changed: the line-of-sight list is rebuilt. Towers re-derive their visible
+    /// track and range outlines from it once targeting and range meshes exist.
+    /// </summary>
+    private void AfterObstaclesRemoved() => areas = new List<Area>(GetBlockingAreas());
+}

@@ -1,0 +1,206 @@
+using Skyhollow.Sim.Core.Enemies;
+
+namespace Skyhollow.Sim.Core.Track;
+
+/// <summary>The per-frame bookkeeping of the units on a path and its trigger sections.</summary>
+public partial class Path
+{
+    private const float GravlonReachScale = 0.85f;
+
+    /// <summary>Writes the trigger sections' track distances; once, when the map is enabled.</summary>
+    public void SetUpTriggerNodes(Simulation simulation)
+    {
+        var nodes = def.pathTriggerNodes;
+        if (nodes == null)
+        {
+            return;
+        }
+
+        foreach (var node in nodes)
+        {
+            var entranceDistance = GetTravelDistanceToPointOnPath(node.entranceNode);
+            var exitDistance = GetTravelDistanceToPointOnPath(node.exitNode);
+            if (!exitDistance.isValid)
+            {
+                exitDistance = FindExitOnLaterPath(simulation, node);
+            }
+
+            if (entranceDistance.isValid)
+            {
+                node.minimumDistance = entranceDistance.Unwrap();
+            }
+            else
+            {
+                Foundation.DebugLog.LogError("Entrance distance for node has no value, couldnt find a matching node on the path.");
+            }
+
+            if (exitDistance.isValid)
+            {
+                node.maximumDistance = exitDistance.Unwrap();
+            }
+            else
+            {
+                Foundation.DebugLog.LogError("Exit distance for node has no value, couldnt find a matching node on the path.");
+            }
+        }
+    }
+
+    /// <summary>Clears the segments and sorts this frame's units into them; every unit passes the trigger test.</summary>
+    public void Process()
+    {
+        for (var i = 0; i < segments.Length; i++)
+        {
+            segments[i].vumbles.Clear();
+        }
+
+        vumbles.Lock();
+        try
+        {
+            var count = vumbles.Count;
+            for (var i = 0; i < count; i++)
+            {
+                var unit = vumbles[i];
+                if (unit.IsDestroyed)
+                {
+                    continue;
+                }
+
+                if (unit.CanBeTargeted && ReferenceEquals(unit.path, this))
+                {
+                    AddVumble(unit);
+                }
+
+                if (!unit.IsDestroyed)
+                {
+                    TestVumbleTriggers(unit);
+                }
+            }
+        }
+        finally
+        {
+            vumbles.Unlock();
+        }
+    }
+
+    public void AddVumble(Vumble unit)
+    {
+        var d = unit.distanceTraveled - StartDistance;
+        var count = segments.Length;
+        var index = (int)(d / SegmentSize);
+        if (count == 0 || index < 0 || index >= count)
+        {
+            return;
+        }
+
+        segments[index].vumbles.Add(unit);
+        if (unit.vumbleModel.IsGravlon)
+        {
+            // A blimp's body covers more than one stretch; list it where its front and back reach.
+            var reach = unit.vumbleModel.radius * GravlonReachScale;
+            AddToSpreadSegment(unit, (int)((d + reach) / SegmentSize));
+            AddToSpreadSegment(unit, (int)((d - reach) / SegmentSize));
+        }
+
+        UpdateBestVumbleTargets(unit);
+    }
+
+    public void UpdateBestVumbleTargets(Vumble unit)
+    {
+        if (!unit.CanBeTargeted)
+        {
+            return;
+        }
+
+        var current = pathFirstVumble.Value;
+        if (current != null && unit.DistanceToEndOfPath >= current.DistanceToEndOfPath)
+        {
+            return;
+        }
+
+        pathFirstVumble = unit;
+    }
+
+    public void TestVumbleTriggers(Vumble unit)
+    {
+        var nodes = def.pathTriggerNodes;
+        if (nodes == null)
+        {
+            return;
+        }
+
+        var d = unit.distanceTraveled;
+        var typeBit = 1 << ((int)unit.vumbleModel.baseType % 32);
+        foreach (var node in nodes)
+        {
+            if ((node.requiredVumbleTypes & typeBit) == 0 || d < node.minimumDistance)
+            {
+                continue;
+            }
+
+            if (d < node.maximumDistance)
+            {
+                if (ReferenceEquals(unit.path, this) && !unit.GetTriggeredBy(node.triggerId))
+                {
+                    unit.SetTriggeredBy(node.triggerId);
+                    ApplyTriggerToVumble(unit, node.entranceScale, node.entranceAnimationTrigger, node.entranceCanVumbleBeTargeted);
+                }
+            }
+            else if (unit.GetTriggeredBy(node.triggerId))
+            {
+                unit.ClearTrigger(node.triggerId);
+                ApplyTriggerToVumble(unit, node.exitScale, node.exitAnimationTrigger, node.exitCanVumbleBeTargeted);
+            }
+        }
+    }
+
+    /// <summary>
+    /// One side of a trigger section. Untargetable sections are counted, so nested sections balance out.
+    /// The display side (scale, animation trigger) is applied through the unit's display once it has one.
+    /// </summary>
+    public void ApplyTriggerToVumble(Vumble unit, float scale, string animationTriggerId, bool vumbleIsValidTarget)
+    {
+        if (!vumbleIsValidTarget)
+        {
+            unit.invalidTargetCount++;
+        }
+        else if (unit.invalidTargetCount != 0)
+        {
+            unit.invalidTargetCount--;
+        }
+    }
+
+    private void AddToSpreadSegment(Vumble unit, int index)
+    {
+        if (index >= 1 && index < segments.Length)
+        {
+            segments[index].vumbles.Add(unit);
+        }
+    }
+
+    private Foundation.Optional<float> FindExitOnLaterPath(Simulation simulation, PathTriggerNodeModel node)
+    {
+        var paths = simulation.map!.pathManager.paths;
+        var passed = false;
+        for (var i = 0; i < paths.Count; i++)
+        {
+            if (ReferenceEquals(paths[i], this))
+            {
+                passed = true;
+                continue;
+            }
+
+            if (!passed)
+            {
+                continue;
+            }
+
+            var found = paths[i].GetTravelDistanceToPointOnPath(node.exitNode);
+            if (found.isValid)
+            {
+                return found;
+            }
+        }
+
+        return default;
+    }
+}

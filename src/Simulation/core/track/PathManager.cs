@@ -1,0 +1,165 @@
+using System.Collections.Generic;
+using Skyhollow.Sim.Core.Enemies;
+using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Objects.Maths;
+
+namespace Skyhollow.Sim.Core.Track;
+
+/// <summary>
+/// The map's registry of paths and their per-frame driver. Its step runs before the spawner's and the
+/// units', so the segment lists describe the units where the previous frame left them.
+/// </summary>
+public class PathManager : RootBehavior, IPoolable
+{
+    private static readonly Vector2 NoPoint = new(-3000f, 0f);
+
+    /// <summary>Every path made so far, in creation order.</summary>
+    public readonly List<Path> paths = new();
+
+    /// <summary>The targetable unit nearest to its leak point on any path; lapses when the unit is gone.</summary>
+    public EntityRef<Vumble> globalFirstVumble;
+
+    private Simulation.ProcessDelegate? processHandler;
+
+    public override void Attached()
+    {
+        base.Attached();
+        process += processHandler ??= Process;
+    }
+
+    /// <summary>The path made for this very model object, made (with its connections) on first request.</summary>
+    public Path GetPath(PathModel pathDef)
+    {
+        for (var i = 0; i < paths.Count; i++)
+        {
+            if (ReferenceEquals(paths[i].def, pathDef))
+            {
+                return paths[i];
+            }
+        }
+
+        // Appended before its connections are made, so a path reached again while they are built is found.
+        var path = new Path(Sim, pathDef);
+        paths.Add(path);
+        path.InitialiseConnections(Sim);
+        return path;
+    }
+
+    public Path? GetPathById(int id)
+    {
+        for (var i = 0; i < paths.Count; i++)
+        {
+            if (paths[i].def.id == id)
+            {
+                return paths[i];
+            }
+        }
+
+        return null;
+    }
+
+    public void Process(int elapsed)
+    {
+        for (var i = 0; i < paths.Count; i++)
+        {
+            paths[i].Process();
+            UpdateBestVumbleTargets(paths[i]);
+        }
+    }
+
+    public void UpdateBestVumbleTargets(Path path)
+    {
+        var candidate = path.pathFirstVumble.Value;
+        var current = globalFirstVumble.Value;
+        if (current != null && (candidate == null || candidate.DistanceToEndOfPath >= current.DistanceToEndOfPath))
+        {
+            return;
+        }
+
+        globalFirstVumble = candidate;
+    }
+
+    public void SetTriggers()
+    {
+        for (var i = 0; i < paths.Count; i++)
+        {
+            paths[i].SetUpTriggerNodes(Sim);
+        }
+    }
+
+    /// <summary>The nearest point on any path, enabled or not; the earlier path wins a tie.</summary>
+    public Vector2 GetClosestPointOnPaths(Vector2 a)
+    {
+        var best = NoPoint;
+        var bestDistance = a.DistanceSquared(best);
+        for (var i = 0; i < paths.Count; i++)
+        {
+            var point = paths[i].GetClosestPoint(a, out _);
+            var d = a.DistanceSquared(point);
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = point;
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>The nearest point on a track-placeable path, with the track's direction there.</summary>
+    public Vector2 GetClosestPlaceablePointOnPaths(Vector2 a, out Vector3 trajectory)
+    {
+        var best = NoPoint;
+        trajectory = new Vector3(1f, 0f, 0f);
+        var bestDistance = a.DistanceSquared(best);
+        for (var i = 0; i < paths.Count; i++)
+        {
+            if (!paths[i].isTrackPlaceable)
+            {
+                continue;
+            }
+
+            var point = paths[i].GetClosestPoint(a, out var direction);
+            var d = a.DistanceSquared(point);
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = point;
+                trajectory = direction;
+            }
+        }
+
+        return best;
+    }
+
+    public Path? GetPathForPosition(Vector2 a)
+    {
+        Path? found = null;
+        var bestDistance = a.DistanceSquared(NoPoint);
+        for (var i = 0; i < paths.Count; i++)
+        {
+            var d = a.DistanceSquared(paths[i].GetClosestPoint(a, out _));
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                found = paths[i];
+            }
+        }
+
+        return found;
+    }
+
+    public override void OnDestroy()
+    {
+        base.OnDestroy();
+        paths.Clear();
+        globalFirstVumble = default;
+    }
+
+    public virtual void Reset()
+    {
+        Cleanup();
+        paths.Clear();
+        globalFirstVumble = default;
+    }
+}

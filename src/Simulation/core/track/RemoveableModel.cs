@@ -1,0 +1,51 @@
+using System;
+using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Objects.Maths;
+
+namespace Skyhollow.Sim.Core.Track;
+
+/// <summary>An obstacle the player can pay to clear; it occupies one area of the map.</summary>
+public class RemoveableModel : Model
+{
+    private static readonly Implementation Declared = Implementation.Of<RemoveableModel, Removeable>();
+
+    /// <summary>The obstacle's unique name in the map scene.</summary>
+    public string objecName;
+
+    public string menuName;
+    public string menuDescription;
+    public int removealCost;
+    public Vector3 position;
+    public RemovableBehaviorModel[] behaviors;
+    public AreaModel areaModel;
+
+    /// <summary>The id of the area it occupies.</summary>
+    public int id;
+
+    public RemoveableModel(
+        string name,
+        string objecName,
+        string menuName,
+        string menuDescription,
+        int removealCost,
+        Vector3 position,
+        RemovableBehaviorModel[]? behaviors,
+        AreaModel areaModel)
+        : base(name)
+    {
+        this.objecName = objecName;
+        this.menuName = menuName;
+        this.menuDescription = menuDescription;
+        this.removealCost = removealCost;
+        this.position = position;
+        this.behaviors = behaviors ?? Array.Empty<RemovableBehaviorModel>();
+        this.areaModel = areaModel;
+        id = areaModel.id;
+        AddChild(this.behaviors);
+    }
+
+    protected internal override Implementation? Implementation => Declared;
+
+    /// <summary>Map geometry is shared and never cloned.</summary>
+    public override Model Clone() => throw new NotImplementedException();
+}

@@ -1,0 +1,18 @@
+using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.Objects;
+
+namespace Skyhollow.Sim.Models.Attacks;
+
+/// <summary>Turns the tower so that the nearer of its two sides faces the target.</summary>
+public class RotateClosestSideToTargetModel : AttackBehaviorModel
+{
+    public bool onlyRotateDuringThrow;
+
+    public RotateClosestSideToTargetModel(string name, bool onlyRotateDuringThrow)
+        : base(name)
+    {
+        this.onlyRotateDuringThrow = onlyRotateDuringThrow;
+    }
+
+    public override Model Clone() => new RotateClosestSideToTargetModel(name, onlyRotateDuringThrow);
+}

@@ -1,0 +1,54 @@
+using System;
+using System.Globalization;
+using System.IO;
+using Newtonsoft.Json;
+
+namespace Skyhollow.Sim.Models.Templates;
+
+/// <summary>
+/// The reader and writer of stored objects: an object's fields under their names, nothing else. Type names in
+/// the input are never honoured; the caller always says which class to fill.
+/// </summary>
+public static class StoredJson
+{
+    public static readonly JsonSerializerSettings Settings = new()
+    {
+        ContractResolver = new StoredFieldsContractResolver(),
+        TypeNameHandling = TypeNameHandling.None,
+        MetadataPropertyHandling = MetadataPropertyHandling.Ignore,
+        ObjectCreationHandling = ObjectCreationHandling.Replace,
+        ConstructorHandling = ConstructorHandling.AllowNonPublicDefaultConstructor,
+        MissingMemberHandling = MissingMemberHandling.Ignore,
+        DateParseHandling = DateParseHandling.None,
+        FloatParseHandling = FloatParseHandling.Double,
+        Culture = CultureInfo.InvariantCulture,
+        MaxDepth = 64,
+    };
+
+    private static readonly JsonSerializer Serializer = JsonSerializer.Create(Settings);
+
+    /// <summary>The object's stored fields as JSON text.</summary>
+    public static string Write(object value, bool indented = false)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        return JsonConvert.SerializeObject(value, indented ? Formatting.Indented : Formatting.None, Settings);
+    }
+
+    /// <summary>Fills an existing object's stored fields from JSON text; the object's after-load hook runs last.</summary>
+    public static void Populate(string json, object target)
+    {
+        ArgumentNullException.ThrowIfNull(json);
+        ArgumentNullException.ThrowIfNull(target);
+        using var reader = new JsonTextReader(new StringReader(json)) { MaxDepth = Settings.MaxDepth };
+        Serializer.Populate(reader, target);
+    }
+
+    /// <summary>A new object of a class named by code (never by the data) filled from JSON text.</summary>
+    public static T Read<T>(string json)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(json);
+        return JsonConvert.DeserializeObject<T>(json, Settings)
+            ?? throw new JsonSerializationException("Stored " + typeof(T).Name + " is empty");
+    }
+}

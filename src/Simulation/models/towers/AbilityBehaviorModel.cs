@@ -1,0 +1,12 @@
+using Skyhollow.Sim.Objects;
+
+namespace Skyhollow.Sim.Models.Towers;
+
+/// <summary>The base of the models of what a tower ability does when it activates.</summary>
+public abstract class AbilityBehaviorModel : Model
+{
+    protected AbilityBehaviorModel(string name)
+        : base(name)
+    {
+    }
+}

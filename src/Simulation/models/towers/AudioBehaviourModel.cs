@@ -1,0 +1,12 @@
+using Skyhollow.Sim.Objects;
+
+namespace Skyhollow.Sim.Models.Towers;
+
+/// <summary>The base of the rules that pick a hero tower's voice lines.</summary>
+public abstract class AudioBehaviourModel : Model
+{
+    protected AudioBehaviourModel(string name)
+        : base(name)
+    {
+    }
+}

@@ -1,0 +1,56 @@
+using Skyhollow.Sim.Objects.Behaviors;
+using Skyhollow.Sim.Objects.Display;
+using Skyhollow.Sim.Objects.Maths;
+
+namespace Skyhollow.Sim.Objects;
+
+/// <summary>A <see cref="Mutable"/> with shortcuts to its entity's transform and display.</summary>
+public class CommonBehaviorProxy : Mutable
+{
+    private TransformBehavior? transform;
+    private DisplayBehavior? _display;
+
+    /// <summary>The transform's position box itself, not a copy.</summary>
+    public Vector3Boxed Position => transform!.position;
+
+    public float Rotation
+    {
+        get => transform!.rotation.value;
+        set => transform!.rotation.value = value;
+    }
+
+    /// <summary>The transform's scale box; writing copies the vector into it.</summary>
+    public Vector3Boxed Scale
+    {
+        get => transform!.scale;
+        set => transform!.scale.data = value.data;
+    }
+
+    public TransformBehavior? Transform => transform;
+
+    /// <summary>The entity's first live display, found on first use after each model change.</summary>
+    public DisplayBehavior? display => _display ??= entity?.GetBehavior<DisplayBehavior>();
+
+    public DisplayNode? Node => display?.node;
+
+    public override void Initialise(Entity target, Model modelToUse)
+    {
+        base.Initialise(target, modelToUse);
+        transform = target.GetBehavior<TransformBehavior>();
+    }
+
+    public override void UpdatedModel(Model modelToUse)
+    {
+        base.UpdatedModel(modelToUse);
+
+        // A new model may bring a new display.
+        _display = null;
+    }
+
+    public override void OnDestroy()
+    {
+        base.OnDestroy();
+        transform = null;
+        _display = null;
+    }
+}

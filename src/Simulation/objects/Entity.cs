@@ -1,0 +1,107 @@
+using Skyhollow.Foundation;
+
+namespace Skyhollow.Sim.Objects;
+
+/// <summary>
+/// A container object (a tower, an enemy unit, a projectile, an effect, the simulation's root): an
+/// ordered list of behaviours and a list of dependant entities, all destroyed with it.
+/// </summary>
+public partial class Entity : RootObject, IPoolable
+{
+    private readonly LockList<RootBehavior> behaviors = new();
+    private LockList<Entity>? dependants;
+
+    /// <summary>The entity this one is a dependant of, or null.</summary>
+    public Entity? Parent { get; set; }
+
+    /// <summary>The child entities destroyed with this one; null until the first is added.</summary>
+    public LockList<Entity>? Dependants => dependants;
+
+    /// <summary>The behaviours in order of addition.</summary>
+    public LockList<RootBehavior> Behaviors => behaviors;
+
+    /// <summary>The top of the parent chain; the entity itself when it has no parent.</summary>
+    public Entity RootEntity
+    {
+        get
+        {
+            var root = this;
+            while (root.Parent != null)
+            {
+                root = root.Parent;
+            }
+
+            return root;
+        }
+    }
+
+    internal LockList<RootBehavior> BehaviorList => behaviors;
+
+    internal LockList<Entity>? DependantList => dependants;
+
+    public void AddDependant(Entity dependant)
+    {
+        if (dependant == null)
+        {
+            DebugLog.LogError("Trying to add a null dependant!");
+            return;
+        }
+
+        (dependants ??= new LockList<Entity>()).Add(dependant);
+    }
+
+    public void RemoveDependant(Entity dependant) => dependants?.Remove(dependant);
+
+    public override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (Parent != null && !Parent.IsDestroyed)
+        {
+            Parent.RemoveDependant(this);
+        }
+
+        if (dependants != null)
+        {
+            dependants.Lock();
+            try
+            {
+                var count = dependants.Count;
+                for (var i = 0; i < count; i++)
+                {
+                    dependants[i].Destroy();
+                }
+            }
+            finally
+            {
+                dependants.Unlock();
+            }
+
+            dependants.Clear();
+        }
+
+        behaviors.Lock();
+        try
+        {
+            var count = behaviors.Count;
+            for (var i = 0; i < count; i++)
+            {
+                behaviors[i].Destroy();
+            }
+        }
+        finally
+        {
+            behaviors.Unlock();
+        }
+
+        behaviors.Clear();
+        Parent = null;
+    }
+
+    public virtual void Reset()
+    {
+        Cleanup();
+        Parent = null;
+        behaviors.Reset();
+        dependants?.Reset();
+    }
+}

@@ -1,0 +1,251 @@
+using System;
+using System.Collections.Generic;
+using Skyhollow.Foundation;
+using Skyhollow.Sim.Core;
+
+namespace Skyhollow.Sim.Objects;
+
+/// <summary>
+/// The pool of one concrete class. It keeps the objects in use in order; for classes that implement
+/// <see cref="IPoolable"/> it also keeps reset instances to hand out again. Destroyed objects stay in
+/// the active list until the next flush.
+/// </summary>
+public sealed class Factory<T> : IFactory
+    where T : RootObject, new()
+{
+    public const int defaultCapacity = 16;
+
+    // Flushing without a free list marks cleaned slots empty before compacting them out.
+    private static readonly Predicate<T> IsEmptySlot = static obj => obj == null;
+
+    private readonly ListLite<T>? pool;
+    private readonly LockList<T> active = new();
+    private readonly LockList<OnCreateDelegate> onCreate = new();
+    private readonly LockList<OnCreateDelegate> onDestroy = new();
+    private int freePtr;
+
+    public Factory(Simulation sim)
+    {
+        Sim = sim;
+        if (typeof(IPoolable).IsAssignableFrom(typeof(T)))
+        {
+            pool = new ListLite<T>(defaultCapacity);
+        }
+    }
+
+    public Simulation Sim { get; }
+
+    public Type ObjectType => typeof(T);
+
+    /// <summary>The objects in use, in order; destroyed ones stay until the flush.</summary>
+    public LockList<T> Active => active;
+
+    public int ActiveCount => pool?.Count ?? active.Count;
+
+    public int ActiveListCount => active.Count;
+
+    /// <summary>The first free slot of the pool; slots below it are in use.</summary>
+    public int FreePtr => freePtr;
+
+    public T Create()
+    {
+        T obj;
+        if (pool != null)
+        {
+            if (freePtr < pool.Count)
+            {
+                obj = pool[freePtr];
+                freePtr++;
+            }
+            else
+            {
+                obj = new T();
+                pool.Add(obj);
+                freePtr = pool.Count;
+            }
+        }
+        else
+        {
+            obj = new T();
+        }
+
+        obj.Sim = Sim;
+        active.Add(obj);
+        obj.Create(this);
+        Raise(onCreate, obj);
+        return obj;
+    }
+
+    public void OnDestroy(RootObject obj) => Raise(onDestroy, obj);
+
+    public void OnCreate(RootObject owner, OnCreateDelegate create, OnCreateDelegate? destroy)
+    {
+        onCreate.Add(create);
+        owner.OnDestroyEvent += _ => onCreate.Remove(create);
+        if (destroy != null)
+        {
+            onDestroy.Add(destroy);
+            owner.OnDestroyEvent += _ => onDestroy.Remove(destroy);
+        }
+    }
+
+    public void Flush()
+    {
+        if (pool != null)
+        {
+            FlushPooled(pool);
+        }
+        else
+        {
+            FlushUnpooled();
+        }
+    }
+
+    public void Clear()
+    {
+        if (pool != null)
+        {
+            for (var i = 0; i < freePtr; i++)
+            {
+                var obj = pool[i];
+                if (!obj.IsDestroyed)
+                {
+                    obj.Destroy();
+                    ((IPoolable)obj).Reset();
+                }
+            }
+
+            pool.Clear();
+            pool.Capacity = defaultCapacity;
+            freePtr = 0;
+            active.Clear();
+            return;
+        }
+
+        active.Lock();
+        try
+        {
+            var count = active.Count;
+            for (var i = 0; i < count; i++)
+            {
+                var obj = active[i];
+                if (!obj.IsDestroyed)
+                {
+                    obj.Destroy();
+                    obj.Cleanup();
+                }
+            }
+        }
+        finally
+        {
+            active.Unlock();
+        }
+
+        active.Clear();
+    }
+
+    public IEnumerable<K> CastAll<K>()
+        where K : class
+    {
+        active.Lock();
+        try
+        {
+            var count = active.Count;
+            for (var i = 0; i < count; i++)
+            {
+                yield return (active[i] as K)!;
+            }
+        }
+        finally
+        {
+            active.Unlock();
+        }
+    }
+
+    public RootObject ActiveAt(int index) => active[index];
+
+    public void LockActive() => active.Lock();
+
+    public void UnlockActive() => active.Unlock();
+
+    private static void Raise(LockList<OnCreateDelegate> handlers, RootObject obj)
+    {
+        if (handlers.Count == 0)
+        {
+            return;
+        }
+
+        handlers.Lock();
+        try
+        {
+            var count = handlers.Count;
+            for (var i = 0; i < count; i++)
+            {
+                handlers[i](obj);
+            }
+        }
+        finally
+        {
+            handlers.Unlock();
+        }
+    }
+
+    private void FlushPooled(ListLite<T> slots)
+    {
+        // Each destroyed instance is reset and swapped with the last one in use, so nothing is shifted.
+        var i = 0;
+        while (i < freePtr)
+        {
+            var obj = slots[i];
+            if (!obj.IsDestroyed)
+            {
+                i++;
+                continue;
+            }
+
+            ((IPoolable)obj).Reset();
+            freePtr--;
+            slots[i] = slots[freePtr];
+            slots[freePtr] = obj;
+        }
+
+        // A burst of objects is given back over time: about a tenth of the free tail, at least one, per flush.
+        var free = slots.Count - freePtr;
+        var keep = (int)(free * 0.9f);
+        if (keep < free)
+        {
+            slots.RemoveRange(freePtr + keep, free - keep);
+            slots.Capacity = slots.Count;
+        }
+
+        active.Clear();
+        for (var s = 0; s < freePtr; s++)
+        {
+            active.Add(slots[s]);
+        }
+    }
+
+    private void FlushUnpooled()
+    {
+        active.Lock();
+        try
+        {
+            var count = active.Count;
+            for (var i = 0; i < count; i++)
+            {
+                var obj = active[i];
+                if (obj.IsDestroyed)
+                {
+                    obj.Cleanup();
+                    active[i] = null!;
+                }
+            }
+        }
+        finally
+        {
+            active.Unlock();
+        }
+
+        active.RemoveAll(IsEmptySlot);
+    }
+}

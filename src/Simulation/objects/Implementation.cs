@@ -1,0 +1,44 @@
+using System;
+using Skyhollow.Sim.Core;
+
+namespace Skyhollow.Sim.Objects;
+
+/// <summary>
+/// The declaration a model class carries when its models make a simulation behaviour: the behaviour
+/// class, whether it lives in a dependant entity of its own, and how the pools make it. It names the
+/// model class it belongs to, so a subclass that does not declare its own describes no behaviour.
+/// Declare it once per class, in a static field:
+/// <code>
+/// private static readonly Implementation Declared = Implementation.Of&lt;WeaponModel, Weapon&gt;(boxInEntity: true);
+/// protected internal override Implementation? Implementation => Declared;
+/// </code>
+/// </summary>
+public sealed class Implementation
+{
+    private readonly Func<Simulation, RootBehavior> create;
+
+    private Implementation(Type modelType, Type type, bool boxInEntity, Func<Simulation, RootBehavior> create)
+    {
+        ModelType = modelType;
+        this.type = type;
+        this.boxInEntity = boxInEntity;
+        this.create = create;
+    }
+
+    /// <summary>The model class that carries this declaration.</summary>
+    public Type ModelType { get; }
+
+    /// <summary>The behaviour class that models of the class make.</summary>
+    public Type type { get; }
+
+    /// <summary>The behaviour goes into a new dependant entity of the entity that adds it.</summary>
+    public bool boxInEntity { get; }
+
+    public static Implementation Of<TModel, TBehavior>(bool boxInEntity = false)
+        where TModel : Model
+        where TBehavior : RootBehavior, new() =>
+        new(typeof(TModel), typeof(TBehavior), boxInEntity, static sim => sim.factory.Create<TBehavior>());
+
+    /// <summary>A fresh behaviour from the simulation's pool of the declared class.</summary>
+    public RootBehavior Create(Simulation sim) => create(sim);
+}

@@ -1,0 +1,4 @@
+namespace Skyhollow.Sim.Objects;
+
+/// <summary>Told, with the object, when a simulation object passes between running and paused.</summary>
+public delegate void PausedEventHandler(RootObject obj);

@@ -1,0 +1,89 @@
+using Skyhollow.Foundation;
+using Skyhollow.Sim.Core;
+
+namespace Skyhollow.Sim.Objects;
+
+/// <summary>
+/// Per-frame handlers. The simulation holds one dispatcher per object with handlers, in the order
+/// objects first registered; the dispatcher runs the object's own handlers in subscription order.
+/// </summary>
+public abstract partial class RootObject
+{
+    private bool processAdded;
+    private LockList<Simulation.ProcessDelegate>? processInternal;
+
+    // Kept so that registering and removing the dispatcher never makes a new delegate.
+    private Simulation.ProcessDelegate? dispatcher;
+
+    /// <summary>Handlers subscribed during the object's own dispatch first run on the next frame.</summary>
+    public event Simulation.ProcessDelegate process
+    {
+        add => SubscribeProcess(value);
+        remove => UnsubscribeProcess(value);
+    }
+
+    /// <summary>Whether the object's dispatcher is in the simulation's process list.</summary>
+    public bool ProcessAdded => processAdded;
+
+    private Simulation.ProcessDelegate Dispatcher => dispatcher ??= ProcessRootObject;
+
+    private void SubscribeProcess(Simulation.ProcessDelegate handler)
+    {
+        (processInternal ??= new LockList<Simulation.ProcessDelegate>()).Add(handler);
+        if (!isDestroyed && !processAdded)
+        {
+            RegisterDispatcher();
+        }
+    }
+
+    private void UnsubscribeProcess(Simulation.ProcessDelegate handler)
+    {
+        if (processInternal == null)
+        {
+            return;
+        }
+
+        processInternal.Remove(handler);
+
+        // Read right after the removal: during the object's own dispatch the removal is still pending,
+        // so the dispatcher keeps its place in the order until a later removal empties the list.
+        if (processAdded && processInternal.Count < 1)
+        {
+            UnregisterDispatcher();
+        }
+    }
+
+    private void RegisterDispatcher()
+    {
+        Sim.process.Add(Dispatcher);
+        processAdded = true;
+    }
+
+    private void UnregisterDispatcher()
+    {
+        Sim.process.Remove(Dispatcher);
+        processAdded = false;
+    }
+
+    private void ProcessRootObject(int frame)
+    {
+        if (IsPaused || processInternal == null)
+        {
+            return;
+        }
+
+        processInternal.Lock();
+        try
+        {
+            var count = processInternal.Count;
+            for (var i = 0; i < count; i++)
+            {
+                processInternal[i](frame);
+            }
+        }
+        finally
+        {
+            processInternal.Unlock();
+        }
+    }
+}

@@ -1,0 +1,282 @@
+using System;
+using System.Collections.Generic;
+using Skyhollow.Foundation;
+using Skyhollow.Sim.Objects.Maths;
+using Math = Skyhollow.Sim.Objects.Maths.Math;
+
+namespace Skyhollow.Sim.Objects.Collision;
+
+/// <summary>
+/// A uniform grid over one kind of collidable object. It is rebuilt from the pools' live list at the start
+/// of each collision pass (or once per <see cref="SetDirty"/> for objects that never move) and keeps those
+/// positions until the next pass. Queries reuse one bucket cache and one result sequence per kind, so they
+/// allocate nothing; a second query on the same grid overwrites a result still being walked.
+/// </summary>
+public sealed class CollisionGrid<T> : ISpatialPartitionStructure<T>
+    where T : RootObject, ICollidable
+{
+    public const float collisionXMin = -220f;
+    public const float collisionXMax = 220f;
+    public const float collisionYMin = -190f;
+    public const float collisionYMax = 190f;
+    public const float bucketSize = 25f;
+    public const float bucketSizeInv = 0.04f;
+    public const float bucketHalfSize = 12.5f;
+    public const int bucketsW = 17;
+    public const int bucketsH = 15;
+
+    private readonly Bucket<T>[] buckets;
+    private readonly LockList<T> source;
+    private readonly WhereCollidableEnumerable whereCollidableEnumerable;
+    private readonly WhereCollidableColliderEnumerable whereCollidableColliderEnumerable;
+    private Bucket<T>[] bucketCache = Array.Empty<Bucket<T>>();
+    private int bucketCacheLen;
+
+    public CollisionGrid(LockList<T> source)
+    {
+        this.source = source;
+        buckets = new Bucket<T>[bucketsW * bucketsH];
+        for (var row = 0; row < bucketsH; row++)
+        {
+            for (var col = 0; col < bucketsW; col++)
+            {
+                var centre = new Vector2(col * bucketSize + collisionXMin + bucketHalfSize, row * bucketSize + collisionYMin + bucketHalfSize);
+                buckets[row * bucketsW + col] = new Bucket<T>(centre);
+            }
+        }
+
+        whereCollidableEnumerable = new WhereCollidableEnumerable(this);
+        whereCollidableColliderEnumerable = new WhereCollidableColliderEnumerable(this);
+    }
+
+    public SpatialPartitionValidation status { get; private set; } = SpatialPartitionValidation.AlwaysRebuild;
+
+    /// <summary>Row-major: bucket (col, row) is at row · 17 + col.</summary>
+    public IReadOnlyList<Bucket<T>> Buckets => buckets;
+
+    public void SetDirty() => status = SpatialPartitionValidation.NeedsRebuild;
+
+    public void Build()
+    {
+        if (status == SpatialPartitionValidation.DoesNotNeedRebuild)
+        {
+            return;
+        }
+
+        if (status == SpatialPartitionValidation.NeedsRebuild)
+        {
+            status = SpatialPartitionValidation.DoesNotNeedRebuild;
+        }
+
+        for (var i = 0; i < buckets.Length; i++)
+        {
+            buckets[i].Clear();
+        }
+
+        source.Lock();
+        try
+        {
+            var count = source.Count;
+            for (var i = 0; i < count; i++)
+            {
+                var obj = source[i];
+                if (obj.IsDestroyed)
+                {
+                    continue;
+                }
+
+                var found = GetInBucketRange(obj.ColliderPosition, obj.ColliderRadius, out var n, includeEmptyBuckets: true);
+                for (var b = 0; b < n; b++)
+                {
+                    found[b].Add(obj);
+                }
+            }
+        }
+        finally
+        {
+            source.Unlock();
+        }
+    }
+
+    /// <summary>The buckets a circle's square overlaps, nearest first; the shared cache and its used length.</summary>
+    public Bucket<T>[] GetInBucketRange(Vector2 position, float radius, out int count, bool includeEmptyBuckets)
+    {
+        Array.Clear(bucketCache, 0, bucketCacheLen);
+        bucketCacheLen = 0;
+        var minCol = Math.Max(0, (int)((position.x - collisionXMin - radius) * bucketSizeInv));
+        var minRow = Math.Max(0, (int)((position.y - collisionYMin - radius) * bucketSizeInv));
+        var maxCol = Math.Min(bucketsW - 1, (int)((position.x - collisionXMin + radius) * bucketSizeInv));
+        var maxRow = Math.Min(bucketsH - 1, (int)((position.y - collisionYMin + radius) * bucketSizeInv));
+        for (var row = minRow; row <= maxRow; row++)
+        {
+            for (var col = minCol; col <= maxCol; col++)
+            {
+                var bucket = buckets[row * bucketsW + col];
+                if (!includeEmptyBuckets && bucket.Count == 0)
+                {
+                    continue;
+                }
+
+                if (bucketCacheLen == bucketCache.Length)
+                {
+                    Array.Resize(ref bucketCache, bucketCacheLen + 1);
+                }
+
+                bucketCache[bucketCacheLen++] = bucket;
+            }
+        }
+
+        if (bucketCacheLen > 1)
+        {
+            SortByDistance(position);
+        }
+
+        count = bucketCacheLen;
+        return bucketCache;
+    }
+
+    /// <summary>The objects near the circle that pass their own test against it; an object in several buckets comes once per bucket.</summary>
+    public IEnumerable<T> GetInRange(Vector2 position, float radius)
+    {
+        GetInBucketRange(position, radius, out _, includeEmptyBuckets: false);
+        whereCollidableEnumerable.Set(position, radius);
+        return whereCollidableEnumerable;
+    }
+
+    /// <summary>The objects near the collider that pass the collider's own test against them.</summary>
+    public IEnumerable<T> GetInRange(ICollidable collider)
+    {
+        GetInBucketRange(collider.ColliderPosition, collider.ColliderRadius, out _, includeEmptyBuckets: false);
+        whereCollidableColliderEnumerable.Set(collider);
+        return whereCollidableColliderEnumerable;
+    }
+
+    // Stable insertion sort: buckets at equal distance keep their row-major order.
+    private void SortByDistance(Vector2 position)
+    {
+        for (var i = 1; i < bucketCacheLen; i++)
+        {
+            var item = bucketCache[i];
+            var d = position.DistanceSquared(item.Centre);
+            var j = i - 1;
+            while (j >= 0 && position.DistanceSquared(bucketCache[j].Centre) > d)
+            {
+                bucketCache[j + 1] = bucketCache[j];
+                j--;
+            }
+
+            bucketCache[j + 1] = item;
+        }
+    }
+
+    private bool Accepts(T obj, Vector2 position, float radius) =>
+        !obj.IsDestroyed && obj.CanCollide && obj.IntersectsCircle2D(position, radius);
+
+    private bool Accepts(T obj, ICollidable collider) =>
+        !obj.IsDestroyed && obj.CanCollide && collider.IntersectsCircle2D(obj.ColliderPosition, obj.ColliderRadius);
+
+    /// <summary>Walks the cached buckets and their entries; one instance per grid, reset on each enumeration.</summary>
+    private abstract class CachedBucketWalk : IEnumerable<T>, IEnumerator<T>
+    {
+        private readonly CollisionGrid<T> grid;
+        private int bucketIndex = -1;
+        private int entryIndex = -1;
+        private T? current;
+
+        protected CachedBucketWalk(CollisionGrid<T> grid)
+        {
+            this.grid = grid;
+        }
+
+        public T Current => current!;
+
+        object System.Collections.IEnumerator.Current => current!;
+
+        public IEnumerator<T> GetEnumerator()
+        {
+            Reset();
+            return this;
+        }
+
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
+
+        public bool MoveNext()
+        {
+            if (bucketIndex < 0)
+            {
+                bucketIndex = 0;
+            }
+
+            while (bucketIndex < grid.bucketCacheLen)
+            {
+                var bucket = grid.bucketCache[bucketIndex];
+                entryIndex++;
+                while (entryIndex < bucket.Count)
+                {
+                    var candidate = bucket.Collidables[entryIndex];
+                    if (Accepts(grid, candidate))
+                    {
+                        current = candidate;
+                        return true;
+                    }
+
+                    entryIndex++;
+                }
+
+                bucketIndex++;
+                entryIndex = -1;
+            }
+
+            bucketIndex = -1;
+            entryIndex = -1;
+            current = null;
+            return false;
+        }
+
+        public void Reset()
+        {
+            bucketIndex = -1;
+            entryIndex = -1;
+            current = null;
+        }
+
+        public void Dispose()
+        {
+        }
+
+        protected abstract bool Accepts(CollisionGrid<T> owner, T candidate);
+    }
+
+    private sealed class WhereCollidableEnumerable : CachedBucketWalk
+    {
+        private Vector2 position;
+        private float radius;
+
+        public WhereCollidableEnumerable(CollisionGrid<T> grid)
+            : base(grid)
+        {
+        }
+
+        public void Set(Vector2 queryPosition, float queryRadius)
+        {
+            position = queryPosition;
+            radius = queryRadius;
+        }
+
+        protected override bool Accepts(CollisionGrid<T> owner, T candidate) => owner.Accepts(candidate, position, radius);
+    }
+
+    private sealed class WhereCollidableColliderEnumerable : CachedBucketWalk
+    {
+        private ICollidable? collider;
+
+        public WhereCollidableColliderEnumerable(CollisionGrid<T> grid)
+            : base(grid)
+        {
+        }
+
+        public void Set(ICollidable queryCollider) => collider = queryCollider;
+
+        protected override bool Accepts(CollisionGrid<T> owner, T candidate) => owner.Accepts(candidate, collider!);
+    }
+}

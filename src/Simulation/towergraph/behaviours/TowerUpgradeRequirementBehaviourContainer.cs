@@ -1,0 +1,6 @@
+namespace Skyhollow.Sim.TowerGraph.Behaviours;
+
+public class TowerUpgradeRequirementBehaviourContainer : BehaviourContainer<TowerUpgradeRequirementNodeBehaviour>
+{
+    public override string Title => "Upgrade Requirements";
+}

@@ -1,0 +1,125 @@
+using System;
+using System.Collections.Generic;
+using System.Globalization;
+using System.Linq;
+using Skyhollow.Foundation;
+using Skyhollow.Sim.Models.Store;
+using Skyhollow.Sim.TowerGraph.Data;
+using Skyhollow.Sim.TowerGraph.Nodes;
+
+namespace Skyhollow.Sim.TowerGraph.Build;
+
+/// <summary>
+/// The content check of shipped graphs: the node-by-node validation pass, then a build of every root at every
+/// tower level with no upgrades, with each upgrade and the upgrades leading to it, and with all upgrades.
+/// </summary>
+public static class TowerGraphValidation
+{
+    /// <summary>
+    /// Checks the graphs together (references may cross graphs). Graphs not yet in the tower data store are
+    /// registered there under their names first, as boot would. An empty result means every graph is clean.
+    /// </summary>
+    public static List<GraphValidationIssue> ValidateAll(IEnumerable<Graph> graphs)
+    {
+        ArgumentNullException.ThrowIfNull(graphs);
+        List<Graph> all = graphs.Where(graph => graph is not null).ToList();
+        var issues = new List<GraphValidationIssue>();
+        foreach (Graph graph in all)
+        {
+            if (TowerDataStore.GetTowerGraph(graph.Name) is null && !TowerDataStore.AddTowerGraph(graph.Name, graph))
+            {
+                issues.Add(new GraphValidationIssue(graph.Name, string.Empty, string.Empty, "the graph could not be registered (see the log)", string.Empty));
+            }
+        }
+
+        foreach (Graph graph in all)
+        {
+            var seen = new HashSet<(string, string)>();
+            var controller = new GraphController(graph, string.Empty);
+            controller.Validate(new ValidationPackage(graph.m_parameters));
+            Collect(graph, controller.Issues, "validation", seen, issues);
+            foreach (NodeData root in graph.m_allNodes.Where(node => node.Node is TowerRootNode))
+            {
+                foreach (string[] leaves in UpgradePaths(graph))
+                {
+                    for (int level = 1; level <= Constants.towerMaxLevel; level++)
+                    {
+                        ExecuteGraphResult result = GraphUtility.ExecuteGraph(graph, root.m_name, level, 0, leaves, null);
+                        string context = "root " + root.m_name + ", level " + level.ToString(CultureInfo.InvariantCulture)
+                            + ", upgrades [" + string.Join(", ", leaves) + "]";
+                        Collect(graph, result.Issues, context, seen, issues);
+                    }
+                }
+            }
+        }
+
+        return issues;
+    }
+
+    /// <summary>No upgrades; for each upgrade, it and every upgrade it can be reached through; all upgrades.</summary>
+    private static List<string[]> UpgradePaths(Graph graph)
+    {
+        var walk = new PerformGraph();
+        walk.BuildGraphFromSaveData(graph);
+        var paths = new List<string[]> { Array.Empty<string>() };
+        var everyUpgrade = new List<string>();
+        foreach (PerformGraph.Node node in walk.Nodes)
+        {
+            if (node.data.Node is ILeafNode)
+            {
+                everyUpgrade.Add(node.data.m_name);
+                paths.Add(WithAncestors(node));
+            }
+        }
+
+        if (everyUpgrade.Count > 1)
+        {
+            paths.Add(everyUpgrade.ToArray());
+        }
+
+        return paths;
+    }
+
+    private static string[] WithAncestors(PerformGraph.Node upgrade)
+    {
+        var names = new List<string>();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var queue = new Queue<PerformGraph.Node>();
+        queue.Enqueue(upgrade);
+        while (queue.Count > 0)
+        {
+            PerformGraph.Node node = queue.Dequeue();
+            if (!seen.Add(node.data.m_id))
+            {
+                continue;
+            }
+
+            if (node.data.Node is ILeafNode)
+            {
+                names.Add(node.data.m_name);
+            }
+
+            foreach (PerformGraph.Stream stream in node.streamFrom)
+            {
+                queue.Enqueue(stream.nodeFrom);
+            }
+        }
+
+        names.Reverse();
+        return names.ToArray();
+    }
+
+    private static void Collect(
+        Graph graph, IEnumerable<NodeException> found, string context, HashSet<(string, string)> seen, List<GraphValidationIssue> issues)
+    {
+        foreach (NodeException issue in found)
+        {
+            // The same fault tends to show at every level and on every path; report it once, where first seen.
+            if (seen.Add((issue.Id, issue.reason)))
+            {
+                string nodeName = graph.m_allNodes.FirstOrDefault(node => string.Equals(node.m_id, issue.Id, StringComparison.Ordinal))?.m_name ?? string.Empty;
+                issues.Add(new GraphValidationIssue(graph.Name, issue.Id, nodeName, issue.reason, context));
+            }
+        }
+    }
+}

@@ -1,0 +1,68 @@
+using System;
+using System.IO;
+using System.Linq;
+using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.Models.Store;
+using Skyhollow.Sim.TowerGraph.Authoring;
+using Skyhollow.Sim.TowerGraph.Build;
+using Skyhollow.Sim.TowerGraph.Data;
+using Skyhollow.Sim.TowerGraph.Nodes;
+
+namespace Skyhollow.Simulation.Tests.TowerGraphBuild;
+
+[Collection(TowerDataStoreCollection.Name)]
+public class ContentValidationTests
+{
+    [Fact]
+    public void The_shipped_tower_graph_compiles_validates_and_builds_its_upgrades()
+    {
+        string path = Path.Combine(RepositoryRoot(), "content", "towers", "PlainTower.graph.json");
+        Graph graph = TowerGraphSource.Compile(path, File.ReadAllText(path)).Build();
+        TowerDataStore.RemoveTowerGraph(graph.Name, graph);
+
+        Assert.Empty(TowerGraphValidation.ValidateAll(new[] { graph }));
+        var tower = (TowerModel)GraphUtility.ExecuteGraph(graph, "PlainTower", 2, 0, new[] { "Sharper", "Sharpest", "Farther" }, null).Model!;
+        Assert.Equal(40f, tower.range);
+        Assert.Equal(2, tower.level);
+        Assert.Equal(200f, tower.cost);
+    }
+
+    [Fact]
+    public void Validation_reports_a_root_that_can_be_placed_nowhere()
+    {
+        var builder = new TowerGraphBuilder("NowhereTower");
+        NodeData root = builder.Node("NowhereTower", new TowerRootNode { placementRadius = 5f });
+        Graph graph = builder.Build();
+        TowerDataStore.RemoveTowerGraph(graph.Name, graph);
+
+        GraphValidationIssue issue = TowerGraphValidation.ValidateAll(new[] { graph }).Single();
+
+        Assert.Equal("Tower can't be placed anywhere", issue.Reason);
+        Assert.Equal(root.m_id, issue.NodeId);
+    }
+
+    [Fact]
+    public void Authored_text_faults_name_the_source_and_the_node()
+    {
+        const string Text = "{ \"graph\": \"Bad\", \"nodes\": [ { \"name\": \"Bad\", \"class\": \"NoSuchNode\" } ] }";
+
+        var error = Assert.Throws<InvalidDataException>(() => TowerGraphSource.Compile("bad.graph.json", Text));
+
+        Assert.Contains("bad.graph.json", error.Message, StringComparison.Ordinal);
+        Assert.Contains("\"Bad\"", error.Message, StringComparison.Ordinal);
+        Assert.Contains("NoSuchNode", error.Message, StringComparison.Ordinal);
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (DirectoryInfo? dir = new(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (Directory.Exists(Path.Combine(dir.FullName, "content", "towers")))
+            {
+                return dir.FullName;
+            }
+        }
+
+        throw new DirectoryNotFoundException("content/towers not found above " + AppContext.BaseDirectory);
+    }
+}
