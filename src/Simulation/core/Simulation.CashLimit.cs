@@ -1,7 +1,9 @@
+using Skyhollow.Sim.Core.Rounds;
+
 namespace Skyhollow.Sim.Core;
 
 public partial class Simulation
 {
     /// <summary>Freeplay, where no round set is active, caps bonus cash per round.</summary>
-    public bool ShouldUseCashLimited => roundProvider == null;
+    public bool ShouldUseCashLimited => roundProvider is not RoundSetRoundManager;
 }

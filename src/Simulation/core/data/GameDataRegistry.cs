@@ -33,7 +33,7 @@ public static class GameDataRegistry
 
     private static void ModelMembers<T>(NrbfClassBuilder<T> b)
         where T : Model =>
-        b.String("name", m => m.name, (m, v) => m.name = v ?? string.Empty);
+        b.String("name", m => m.name, (m, v) => m.name = v ?? string.Empty, optional: true);
 
     private static void RegisterGameModel(NrbfRegistry registry)
     {

@@ -167,25 +167,22 @@ public class VumbleModel : Model, IHasKnownDependents
     };
 
     /// <summary>Own leak damage plus that of every descendant; bound to the first game model asked with.</summary>
-    public float GetTotalLeakDamage(GameModel model)
-    {
-        leakDamage ??= new CacheHelper<float>(0f, _ => UpdateLeakDamage(model), false);
-        return leakDamage;
-    }
+    public float GetTotalLeakDamage(GameModel model) => leakDamage ?? MakeLeakDamageCache(model);
 
     /// <summary>The child models in the order of <see cref="children"/>; the same list object on every call.</summary>
-    public List<VumbleModel> GetChildVumbleModels(GameModel gameModel)
-    {
-        if (childVumbleModels == null)
-        {
-            var list = new List<VumbleModel>(children.Length);
-            childVumbleModels = new CacheHelper<List<VumbleModel>>(list, _ => UpdateChildVumbleModels(list, gameModel), false);
-        }
-
-        return childVumbleModels;
-    }
+    public List<VumbleModel> GetChildVumbleModels(GameModel gameModel) => childVumbleModels ?? MakeChildModelsCache(gameModel);
 
     public void InvalidateChildVumbleModels() => childVumbleModels?.BustCache();
+
+    // Made apart from the readers: a closure in a reader would be allocated on every call, not only the first.
+    private CacheHelper<float> MakeLeakDamageCache(GameModel model) =>
+        leakDamage = new CacheHelper<float>(0f, _ => UpdateLeakDamage(model), false);
+
+    private CacheHelper<List<VumbleModel>> MakeChildModelsCache(GameModel gameModel)
+    {
+        var list = new List<VumbleModel>(children.Length);
+        return childVumbleModels = new CacheHelper<List<VumbleModel>>(list, _ => UpdateChildVumbleModels(list, gameModel), false);
+    }
 
     private float UpdateLeakDamage(GameModel model)
     {

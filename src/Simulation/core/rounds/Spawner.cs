@@ -14,7 +14,7 @@ namespace Skyhollow.Sim.Core.Rounds;
 /// simulation when a unit first comes wholly inside the map, and ends the round once nothing is left to
 /// emit and no unit is alive.
 /// </summary>
-public partial class Spawner : RootBehavior, IPoolable
+public class Spawner : RootBehavior, IPoolable
 {
     public const string ShieldMutatorId = "ShieldVumbleMutator";
     public const string ZombieMutatorId = "ZombieVumbleMutator";
@@ -185,7 +185,6 @@ public partial class Spawner : RootBehavior, IPoolable
             unit.ResetTotalHealth();
         }
 
-        ApplyVariants(unit, vumbleEmission);
         return unit;
     }
 

@@ -1,0 +1,80 @@
+using System.Collections.Generic;
+using System.Linq;
+using Skyhollow.Sim.Core.Track;
+using Skyhollow.Sim.Objects.Maths;
+
+namespace Skyhollow.Sim.Tests.Core.Track;
+
+using Simulation = Skyhollow.Sim.Core.Simulation;
+
+public class RemoveableTests
+{
+    /// <summary>Two obstacles on solid areas, each covered by one blocker circle; the first costs 100, the second 200.</summary>
+    private static Simulation MakeMap()
+    {
+        var rock = TrackFixtures.Area(0, AreaType.block, TrackFixtures.Square(0f, 0f, 5f), -1f);
+        var tree = TrackFixtures.Area(1, AreaType.block, TrackFixtures.Square(40f, 0f, 5f), -1f);
+        return TrackFixtures.WithMap(
+            new MapModel("Map")
+            {
+                areas = [rock, tree],
+                blockers = [new BlockerModel(0, new Circle(5f, new Vector3(0f, 0f, -1f))), new BlockerModel(1, new Circle(5f, new Vector3(40f, 0f, -1f)))],
+                removeables =
+                [
+                    new RemoveableModel("Rock", "Rock01", "Rock", string.Empty, 100, default, null, rock),
+                    new RemoveableModel("Tree", "Tree01", "Tree", string.Empty, 200, new Vector3(40f, 0f, 0f), null, tree),
+                ],
+            },
+            out _);
+    }
+
+    private static Removeable Named(Simulation sim, string name) =>
+        sim.factory.Get<Removeable>().Single(r => r.removeableModel.objecName == name);
+
+    [Fact]
+    public void Exactly_enough_cash_clears_an_obstacle_with_its_area_and_blockers()
+    {
+        var sim = MakeMap();
+        sim.Cash = 100d;
+        Assert.False(sim.map!.IsTargetLineClear(new Vector3(-20f, 0f, 0f), new Vector3(20f, 0f, 0f)));
+
+        Assert.True(sim.map.SellRemoveable(Named(sim, "Rock01")));
+
+        Assert.Equal(0d, sim.Cash);
+        Assert.Equal(new[] { 1 }, sim.map.blockers.Select(b => b.parentId));
+        Assert.DoesNotContain(sim.factory.Get<Area>(), a => a.areaModel.id == 0);
+        Assert.True(sim.map.IsTargetLineClear(new Vector3(-20f, 0f, 0f), new Vector3(20f, 0f, 0f)));
+        Assert.Equal(new[] { "Rock01" }, sim.map.DestroyedRemoveables());
+        Assert.Null(sim.map.DestroyedRemoveables());
+    }
+
+    [Fact]
+    public void Too_little_cash_changes_nothing_and_a_bulk_sale_stops_where_the_cash_runs_out()
+    {
+        var sim = MakeMap();
+        sim.Cash = 99d;
+        Assert.False(sim.map!.SellRemoveable(Named(sim, "Rock01")));
+        Assert.Equal(99d, sim.Cash);
+        Assert.Equal(2, sim.factory.Get<Removeable>().Count);
+        Assert.Equal(2, sim.map.blockers.Count);
+
+        var fresh = MakeMap();
+        fresh.Cash = 250d;
+        fresh.map!.SellRemoveables();
+        Assert.Equal(new[] { "Tree01" }, fresh.factory.Get<Removeable>().Select(r => r.removeableModel.objecName));
+        Assert.Equal(150d, fresh.Cash);
+    }
+
+    [Fact]
+    public void A_restored_match_drops_the_obstacles_not_in_its_save_without_payment()
+    {
+        var sim = MakeMap();
+        var cash = sim.Cash;
+
+        sim.map!.RemoveNonExistingRemovables(new List<string> { "Tree01" });
+
+        Assert.Equal(cash, sim.Cash);
+        Assert.Equal(new[] { "Tree01" }, sim.factory.Get<Removeable>().Select(r => r.removeableModel.objecName));
+        Assert.Equal(new[] { "Rock01" }, sim.map.DestroyedRemoveables());
+    }
+}
