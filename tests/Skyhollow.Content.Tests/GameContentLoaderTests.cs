@@ -51,6 +51,7 @@ public class GameContentLoaderTests
             Assert.Equal(authored.vumbles.Select(v => v.id), read.vumbles.Select(v => v.id));
             Assert.Equal(authored.GetVumble("Dreadhull")!.GetTotalLeakDamage(authored), read.GetVumble("Dreadhull")!.GetTotalLeakDamage(read));
             Assert.True(File.Exists(Path.Combine(outDir, "fonts", "DejaVuSans.ttf")));
+            Assert.True(File.Exists(Path.Combine(TowerGraphContent.BundleFolder(outDir), "PlainTower" + TowerGraphContent.AssetSuffix)));
         }
         finally
         {

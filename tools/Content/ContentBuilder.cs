@@ -15,6 +15,7 @@ public static class ContentBuilder
         var gameModel = GameContentLoader.Load(contentRoot);
         Directory.CreateDirectory(outDir);
         WriteAtomically(Path.Combine(outDir, GameDataFile.FileName), gameModel);
+        TowerGraphContent.Build(contentRoot, outDir);
         CopyFolder(Path.Combine(contentRoot, FontsFolder), Path.Combine(outDir, FontsFolder));
     }
 
@@ -33,6 +34,8 @@ public static class ContentBuilder
         {
             throw new InvalidDataException("The data folder lacks the fonts folder.");
         }
+
+        TowerGraphContent.Verify(outDir);
 
         return model;
     }

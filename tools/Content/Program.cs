@@ -49,8 +49,9 @@ internal static class Program
         {
             ContentBuilder.Build(contentRoot, temporary);
             var model = ContentBuilder.Verify(temporary);
+            var graphs = Directory.GetFiles(TowerGraphContent.BundleFolder(temporary), "*" + TowerGraphContent.AssetSuffix).Length;
             Console.WriteLine("content: " + model.vumbles.Length.ToString(System.Globalization.CultureInfo.InvariantCulture) + " enemy types and "
-                + model.rankInfo.Length.ToString(System.Globalization.CultureInfo.InvariantCulture) + " ranks build and load.");
+                + model.rankInfo.Length.ToString(System.Globalization.CultureInfo.InvariantCulture) + " ranks, " + graphs.ToString(System.Globalization.CultureInfo.InvariantCulture) + " tower graphs build and load, and the graphs pass their check.");
             return 0;
         }
         finally

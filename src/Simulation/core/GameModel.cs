@@ -90,9 +90,6 @@ public class GameModel : Model
         AddChild(this.behaviors);
     }
 
-    /// <summary>Starting health under the name the health code reads it by.</summary>
-    public float startingHealth => health;
-
     /// <summary>
     /// A model over clones of the enemy and rank models. Everything else is left at its default on
     /// purpose: a match's cash, health, rules and behaviours come from the mods applied to the clone.

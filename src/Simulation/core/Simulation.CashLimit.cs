@@ -5,5 +5,8 @@ namespace Skyhollow.Sim.Core;
 public partial class Simulation
 {
     /// <summary>Freeplay, where no round set is active, caps bonus cash per round.</summary>
-    public bool ShouldUseCashLimited => roundProvider is not RoundSetRoundManager;
+    /// <summary>The round set of the match; none in freeplay.</summary>
+    public RoundSetModel? ActiveRoundSet { get; private set; }
+
+    public bool ShouldUseCashLimited => ActiveRoundSet == null;
 }

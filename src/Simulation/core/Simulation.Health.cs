@@ -102,7 +102,7 @@ public partial class Simulation
     /// </summary>
     public void ResetHealthForContinue()
     {
-        maxHealth = model.startingHealth;
+        maxHealth = model.health;
         Health = model.continueHealth;
         OnHealthModified?.Invoke(Health);
     }

@@ -37,8 +37,17 @@ public partial class Simulation
         isRoundActive = new CacheHelper<bool>(false, _ => ComputeRoundActive(), false);
     }
 
+    /// <summary>A match played through a round set: its rounds, modified for the chosen difficulty.</summary>
+    public void InitialiseRoundSet(RoundSetModel roundSet, int defaultSeed, GameDifficulty difficulty)
+    {
+        InitialiseRoundSet(new RoundSetRoundManager(difficulty, roundSet, defaultSeed));
+        ActiveRoundSet = roundSet;
+    }
+
+    /// <summary>A match driven by any round provider; no round set is active unless the overload above set one.</summary>
     public void InitialiseRoundSet(IRoundProvider provider)
     {
+        ActiveRoundSet = null;
         roundProvider = provider;
         currentRound = provider.StartRound;
     }

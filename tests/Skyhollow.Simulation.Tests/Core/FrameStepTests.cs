@@ -6,7 +6,6 @@ using Skyhollow.Sim.Tests.Support;
 
 namespace Skyhollow.Sim.Tests.Core;
 
-// Another test folder declares a namespace Skyhollow.Simulation, which would hide the class.
 using Simulation = Skyhollow.Sim.Core.Simulation;
 
 public class FrameStepTests

@@ -11,7 +11,6 @@ using Skyhollow.Sim.Towers.Core;
 
 namespace Skyhollow.Sim.Tests.Core;
 
-// Another test folder declares a namespace Skyhollow.Simulation, which would hide the class.
 using Simulation = Skyhollow.Sim.Core.Simulation;
 
 public class QueuedActionTests

@@ -4,7 +4,7 @@ using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Objects;
 using Skyhollow.Sim.Towers.Weapons;
 
-namespace Skyhollow.Simulation.Tests.Models;
+namespace Skyhollow.Sim.Tests.Models;
 
 public class FiringChainModelTests
 {

@@ -5,7 +5,7 @@ using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Models.Store;
 using Skyhollow.Sim.Objects;
 
-namespace Skyhollow.Simulation.Tests.Models;
+namespace Skyhollow.Sim.Tests.Models;
 
 public class TowerModelTests
 {

@@ -2,7 +2,6 @@ using Skyhollow.Sim.Core;
 
 namespace Skyhollow.Sim.Tests.Support;
 
-// Another test folder declares a namespace Skyhollow.Simulation, which would hide the class.
 using Simulation = Skyhollow.Sim.Core.Simulation;
 
 internal static class TestSimulation

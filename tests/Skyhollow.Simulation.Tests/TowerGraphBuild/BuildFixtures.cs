@@ -8,7 +8,7 @@ using Skyhollow.Sim.TowerGraph.Build;
 using Skyhollow.Sim.TowerGraph.Data;
 using Skyhollow.Sim.TowerGraph.Nodes;
 
-namespace Skyhollow.Simulation.Tests.TowerGraphBuild;
+namespace Skyhollow.Sim.Tests.TowerGraphBuild;
 
 /// <summary>
 /// The fixture tower: a root with one attack (weapon, projectile), two chained upgrades U1 → U2 and a branch B.

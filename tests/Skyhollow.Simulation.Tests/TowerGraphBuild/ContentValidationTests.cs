@@ -8,7 +8,7 @@ using Skyhollow.Sim.TowerGraph.Build;
 using Skyhollow.Sim.TowerGraph.Data;
 using Skyhollow.Sim.TowerGraph.Nodes;
 
-namespace Skyhollow.Simulation.Tests.TowerGraphBuild;
+namespace Skyhollow.Sim.Tests.TowerGraphBuild;
 
 [Collection(TowerDataStoreCollection.Name)]
 public class ContentValidationTests

@@ -5,7 +5,7 @@ using Skyhollow.Sim.Models.Towers;
 using Skyhollow.Sim.TowerGraph.Build;
 using Skyhollow.Sim.TowerGraph.Data;
 
-namespace Skyhollow.Simulation.Tests.TowerGraphBuild;
+namespace Skyhollow.Sim.Tests.TowerGraphBuild;
 
 [Collection(TowerDataStoreCollection.Name)]
 public class GraphExecutionTests

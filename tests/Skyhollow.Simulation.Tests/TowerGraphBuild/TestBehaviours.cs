@@ -3,7 +3,7 @@ using Skyhollow.Sim.Objects;
 using Skyhollow.Sim.TowerGraph.Behaviours;
 using Skyhollow.Sim.TowerGraph.Build;
 
-namespace Skyhollow.Simulation.Tests.TowerGraphBuild;
+namespace Skyhollow.Sim.Tests.TowerGraphBuild;
 
 /// <summary>A plain tower behaviour model for the builds under test.</summary>
 public sealed class TagModel : TowerBehaviorModel

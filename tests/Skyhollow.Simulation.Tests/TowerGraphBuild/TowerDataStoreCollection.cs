@@ -1,4 +1,4 @@
-namespace Skyhollow.Simulation.Tests.TowerGraphBuild;
+namespace Skyhollow.Sim.Tests.TowerGraphBuild;
 
 /// <summary>Tests that register graphs in the process-wide tower data store run alone, so none clears another's graphs.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]

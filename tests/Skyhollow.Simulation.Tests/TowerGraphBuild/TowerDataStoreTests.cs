@@ -9,7 +9,7 @@ using Skyhollow.Sim.TowerGraph.Behaviours.TowerUpgradeRequirements;
 using Skyhollow.Sim.TowerGraph.Data;
 using Skyhollow.Sim.TowerGraph.Nodes;
 
-namespace Skyhollow.Simulation.Tests.TowerGraphBuild;
+namespace Skyhollow.Sim.Tests.TowerGraphBuild;
 
 [Collection(TowerDataStoreCollection.Name)]
 public sealed class TowerDataStoreTests : IDisposable

@@ -73,7 +73,7 @@ public class HealthTests
         sim.ResetHealthForContinue();
 
         Assert.Equal(sim.model.continueHealth, sim.Health);
-        Assert.Equal(sim.model.startingHealth, sim.maxHealth);
+        Assert.Equal(sim.model.health, sim.maxHealth);
         Assert.Equal(new[] { sim.model.continueHealth }, heard);
     }
 }

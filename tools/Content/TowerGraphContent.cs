@@ -1,0 +1,113 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using System.Linq;
+using System.Text;
+using Skyhollow.Sim.Models.Store;
+using Skyhollow.Sim.TowerGraph.Authoring;
+using Skyhollow.Sim.TowerGraph.Build;
+using Skyhollow.Sim.TowerGraph.Data;
+
+namespace Skyhollow.Content;
+
+/// <summary>
+/// The tower graphs: content/towers/*.graph.json compiled into the asset form of the "data/towers" bundle,
+/// and the shipped assets read back and put through the graph check (every root at every level and upgrade set).
+/// </summary>
+public static class TowerGraphContent
+{
+    public const string SourceFolder = "towers";
+    public const string SourceSuffix = ".graph.json";
+    public const string AssetSuffix = ".asset.json";
+
+    public const string BundlesFolder = "bundles";
+
+    /// <summary>The bundle's folder inside the data folder.</summary>
+    public static string BundleFolder(string dataDir) => Path.Combine(dataDir, BundlesFolder, GraphLoading.kGraphBundleName);
+
+    public static int Build(string contentRoot, string dataDir)
+    {
+        var sourceDir = Path.Combine(contentRoot, SourceFolder);
+        if (!Directory.Exists(sourceDir))
+        {
+            return 0;
+        }
+
+        var outDir = BundleFolder(dataDir);
+        Directory.CreateDirectory(outDir);
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        var sources = Directory.GetFiles(sourceDir, "*" + SourceSuffix).OrderBy(path => path, StringComparer.Ordinal).ToList();
+        foreach (var path in sources)
+        {
+            var file = SourceFolder + "/" + Path.GetFileName(path);
+            TowerGraphBuilder builder;
+            try
+            {
+                builder = TowerGraphSource.Compile(file, File.ReadAllText(path, Encoding.UTF8));
+            }
+            catch (InvalidDataException error)
+            {
+                throw new ContentException(file, Path.GetFileName(path), "graph", error.Message, error);
+            }
+
+            if (!names.Add(builder.GraphName))
+            {
+                throw new ContentException(file, builder.GraphName, "graph", "another graph has the same name");
+            }
+
+            var target = Path.Combine(outDir, builder.GraphName + AssetSuffix);
+            var temporary = target + ".tmp";
+            File.WriteAllText(temporary, builder.ToAssetText(), Encoding.UTF8);
+            File.Move(temporary, target, overwrite: true);
+        }
+
+        return sources.Count;
+    }
+
+    /// <summary>Reads every shipped graph asset back as the game would and runs the graph check over all of them.</summary>
+    public static int Verify(string dataDir)
+    {
+        var bundle = BundleFolder(dataDir);
+        if (!Directory.Exists(bundle))
+        {
+            return 0;
+        }
+
+        var graphs = new List<Graph>();
+        foreach (var path in Directory.GetFiles(bundle, "*" + AssetSuffix).OrderBy(path => path, StringComparer.Ordinal))
+        {
+            var name = Path.GetFileName(path)[..^AssetSuffix.Length];
+            var asset = GraphAssetFile.Read(name, File.ReadAllText(path, Encoding.UTF8));
+            if (asset.Errors.Count > 0)
+            {
+                throw new ContentException(GraphLoading.kGraphBundleName + "/" + Path.GetFileName(path), name, "graph", string.Join("; ", asset.Errors));
+            }
+
+            graphs.Add(asset.Graph);
+        }
+
+        // The check registers the graphs in the process-wide store as boot does; leave it as it was found.
+        List<GraphValidationIssue> issues;
+        try
+        {
+            issues = TowerGraphValidation.ValidateAll(graphs);
+        }
+        finally
+        {
+            TowerDataStore.ClearGraphs();
+        }
+
+        if (issues.Count > 0)
+        {
+            var first = issues[0];
+            throw new ContentException(
+                GraphLoading.kGraphBundleName + "/" + first.Graph + AssetSuffix,
+                first.NodeName.Length > 0 ? first.NodeName : first.Graph,
+                "graph",
+                issues.Count.ToString(System.Globalization.CultureInfo.InvariantCulture) + " issue(s):" + Environment.NewLine + "\t"
+                    + string.Join(Environment.NewLine + "\t", issues));
+        }
+
+        return graphs.Count;
+    }
+}
