@@ -39,4 +39,29 @@ public abstract class MutatorModModel : Model
     public virtual bool DoMutate(TowerModel model, float effectScale) => MutateGeneric(model);
 
     public virtual bool MutateGeneric(Model model) => false;
+
+    /// <summary>
+    /// Whether two mods do the same: the same object; otherwise the same class, name (ordinal) and
+    /// <see cref="appliesTo"/>, and then what the class itself says. Support zones use it to decide whether
+    /// a replaced model must rebuild its mutator.
+    /// </summary>
+    public bool IsEqualTo(MutatorModModel? other)
+    {
+        if (ReferenceEquals(this, other))
+        {
+            return true;
+        }
+
+        return other != null
+            && other.GetType() == GetType()
+            && string.Equals(name, other.name, StringComparison.Ordinal)
+            && appliesTo == other.appliesTo
+            && IsEqualToInternal(other);
+    }
+
+    /// <summary>
+    /// The comparison of the members particular to a class; <paramref name="other"/> is of this very class.
+    /// A class that does not say counts as different, so at worst a mutator is rebuilt needlessly.
+    /// </summary>
+    protected virtual bool IsEqualToInternal(MutatorModModel other) => false;
 }
