@@ -4,7 +4,7 @@ using Skyhollow.Sim.Objects.Maths;
 namespace Skyhollow.Sim.Core.Track;
 
 /// <summary>A live area of the map, with its outline's bounding circle at the area's height.</summary>
-public class Area : RootBehavior, IPoolable
+public class Area : RootBehavior
 {
     public AreaModel areaModel = null!;
     public Circle? boundingCircle;
@@ -29,13 +29,6 @@ public class Area : RootBehavior, IPoolable
         {
             ComputeBoundingCircle();
         }
-    }
-
-    public virtual void Reset()
-    {
-        Cleanup();
-        areaModel = null!;
-        boundingCircle = null;
     }
 
     private void ComputeBoundingCircle()

@@ -6,7 +6,7 @@ using Skyhollow.Sim.Objects.Maths;
 namespace Skyhollow.Sim.Core.Track;
 
 /// <summary>A static collider of a solid area; projectiles from lower ground stop at it.</summary>
-public class MapBlocker : RootBehavior, ICollidable, IPoolable
+public class MapBlocker : RootBehavior, ICollidable
 {
     public float radius;
     public int parentId;
@@ -36,12 +36,5 @@ public class MapBlocker : RootBehavior, ICollidable, IPoolable
     {
         base.Cleanup();
         transform = null;
-    }
-
-    public virtual void Reset()
-    {
-        Cleanup();
-        radius = 0f;
-        parentId = 0;
     }
 }

@@ -9,7 +9,7 @@ namespace Skyhollow.Sim.Core.Track;
 /// The map's registry of paths and their per-frame driver. Its step runs before the spawner's and the
 /// units', so the segment lists describe the units where the previous frame left them.
 /// </summary>
-public class PathManager : RootBehavior, IPoolable
+public class PathManager : RootBehavior
 {
     private static readonly Vector2 NoPoint = new(-3000f, 0f);
 
@@ -152,13 +152,6 @@ public class PathManager : RootBehavior, IPoolable
     public override void OnDestroy()
     {
         base.OnDestroy();
-        paths.Clear();
-        globalFirstVumble = default;
-    }
-
-    public virtual void Reset()
-    {
-        Cleanup();
         paths.Clear();
         globalFirstVumble = default;
     }

@@ -4,7 +4,7 @@ using Skyhollow.Sim.Objects;
 namespace Skyhollow.Sim.Core.Track;
 
 /// <summary>A selectable obstacle on the map; selling it destroys it.</summary>
-public class Removeable : SelectableObject, IPoolable
+public class Removeable : SelectableObject
 {
     public RemoveableModel removeableModel = null!;
     public readonly List<RootBehavior> modelBehaviors = new();
@@ -30,13 +30,6 @@ public class Removeable : SelectableObject, IPoolable
     {
         base.OnDestroy();
         entity?.RemoveBehaviors(modelBehaviors);
-        modelBehaviors.Clear();
-    }
-
-    public virtual void Reset()
-    {
-        Cleanup();
-        removeableModel = null!;
         modelBehaviors.Clear();
     }
 }

@@ -2,6 +2,7 @@ using System.Collections.Generic;
 using System.Linq;
 using Skyhollow.Sim.Core.Track;
 using Skyhollow.Sim.Objects.Maths;
+using Skyhollow.Sim.Tests.Support;
 
 namespace Skyhollow.Sim.Tests.Core.Track;
 
@@ -76,5 +77,42 @@ public class RemoveableTests
         Assert.Equal(cash, sim.Cash);
         Assert.Equal(new[] { "Tree01" }, sim.factory.Get<Removeable>().Select(r => r.removeableModel.objecName));
         Assert.Equal(new[] { "Rock01" }, sim.map.DestroyedRemoveables());
+    }
+
+    [Fact]
+    public void Areas_keep_their_creation_order_after_an_obstacle_goes_and_the_pools_flush()
+    {
+        // Two areas of one height overlap at (3, 0): the first in map order (the track) answers there.
+        var rock = TrackFixtures.Area(0, AreaType.block, TrackFixtures.Square(100f, 100f, 5f), -1f);
+        var track = TrackFixtures.Area(1, AreaType.track, TrackFixtures.Square(0f, 0f, 10f), 0f);
+        var land = TrackFixtures.Area(2, AreaType.land, TrackFixtures.Square(5f, 0f, 10f), 0f);
+        var sim = TrackFixtures.WithMap(new MapModel("Map")
+        {
+            areas = [rock, track, land],
+            removeables = [new RemoveableModel("Rock", "Rock01", "Rock", string.Empty, 0, default, null, rock)],
+        }, out _);
+
+        sim.map!.SellRemoveable(sim.factory.Get<Removeable>().Single());
+        sim.Step(61);
+
+        Assert.Equal(new[] { 1, 2 }, sim.factory.Get<Area>().Select(a => a.areaModel.id));
+        Assert.Equal(1, sim.map.GetArea(new Vector2(3f, 0f), 0f)!.areaModel.id);
+    }
+
+    [Fact]
+    public void Line_of_sight_still_answers_after_an_obstacle_is_removed_directly_and_the_pools_flush()
+    {
+        var rock = TrackFixtures.Area(0, AreaType.block, TrackFixtures.Square(0f, 0f, 5f), -1f);
+        var sim = TrackFixtures.WithMap(new MapModel("Map")
+        {
+            areas = [rock],
+            removeables = [new RemoveableModel("Rock", "Rock01", "Rock", string.Empty, 0, default, null, rock)],
+        }, out _);
+
+        sim.map!.RemoveRemoveable(sim.factory.Get<Removeable>().Single());
+        sim.Step(61);
+
+        var error = Record.Exception(() => sim.map.IsTargetLineClear(new Vector3(-20f, 0f, 0f), new Vector3(20f, 0f, 0f)));
+        Assert.Null(error);
     }
 }
