@@ -78,10 +78,11 @@ public static class Constants
 
     /// <summary>
     /// The one seconds-to-frames conversion of the game: single-precision division by the frame time,
-    /// truncated toward zero. Out-of-range results are decided here explicitly rather than left to the
-    /// runtime's float-to-int cast (which saturates on .NET 10 but not on every platform): NaN gives 0,
-    /// +infinity and anything above int.MaxValue give int.MaxValue, -infinity and anything below
-    /// int.MinValue give int.MinValue.
+    /// truncated toward zero. Results no int can hold are decided here explicitly rather than left to the
+    /// runtime's float-to-int cast (which saturates on .NET 10 and differs between platforms): NaN gives 0,
+    /// and a quotient of either infinity or beyond the int range gives int.MinValue. The models are written
+    /// against that rule: a positive time over a zero speed (an infinite quotient) means "at once", and a
+    /// cooldown that long fires at the shortest cooldown allowed.
     /// </summary>
     public static int SecondsToFrames(float seconds, float frameTime)
     {
@@ -92,12 +93,7 @@ public static class Constants
         }
 
         // 2^31 is the first float above int.MaxValue; -2^31 itself still fits.
-        if (frames >= 2147483648f)
-        {
-            return int.MaxValue;
-        }
-
-        if (frames < -2147483648f)
+        if (frames >= 2147483648f || frames < -2147483648f)
         {
             return int.MinValue;
         }

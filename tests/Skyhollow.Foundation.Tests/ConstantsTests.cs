@@ -42,9 +42,9 @@ public sealed class ConstantsTests : IDisposable
     [InlineData(-0.05f, -3)]
     [InlineData(0f, 0)]
     [InlineData(float.NaN, 0)]
-    [InlineData(float.PositiveInfinity, int.MaxValue)]
+    [InlineData(float.PositiveInfinity, int.MinValue)]
     [InlineData(float.NegativeInfinity, int.MinValue)]
-    [InlineData(1e30f, int.MaxValue)]
+    [InlineData(1e30f, int.MinValue)]
     [InlineData(-1e30f, int.MinValue)]
     public void Seconds_become_frames_by_float_division_and_truncation(float seconds, int frames)
     {
@@ -60,7 +60,7 @@ public sealed class ConstantsTests : IDisposable
         Assert.Equal(59, Constants.SecondsToFrames(1f, Constants.frameRenderTimeTarget));
         Assert.Equal(29, Constants.SecondsToFrames(0.5f, Constants.frameRenderTimeTarget));
         Assert.Equal(20, Constants.SecondsToFrames(0.35f, Constants.frameRenderTimeTarget));
-        Assert.Equal(int.MaxValue, Constants.SecondsToFrames(1f, 0f));
+        Assert.Equal(int.MinValue, Constants.SecondsToFrames(1f, 0f));
         Assert.Equal(0, Constants.SecondsToFrames(0f, 0f));
     }
 

@@ -1,4 +1,4 @@
-using System.Collections.Generic;
+using Skyhollow.Foundation;
 
 namespace Skyhollow.Sim.Core;
 
@@ -27,8 +27,9 @@ public partial class Simulation
         new(int.MaxValue, 0.02d),
     };
 
-    // A chain rather than an event: each subscriber receives the previous one's result.
-    private readonly List<TransformCashIncreaseDelegate> transformCashIncrease = new();
+    // A chain rather than an event: each subscriber receives the previous one's result. Guarded, so a
+    // subscriber that leaves (or adds one) during the walk does not make the walk skip the next in line.
+    private readonly LockList<TransformCashIncreaseDelegate> transformCashIncrease = new();
 
     public event SimulationEventDelegate? OnCashCapTriggered;
 
@@ -51,9 +52,12 @@ public partial class Simulation
             return 0d;
         }
 
-        for (var i = 0; i < transformCashIncrease.Count; i++)
+        using (var transforms = transformCashIncrease.DisposableEnumerable())
         {
-            amount = transformCashIncrease[i](amount, reason);
+            foreach (var transform in transforms)
+            {
+                amount = transform(amount, reason);
+            }
         }
 
         if (reason != CashIncreaseReason.TowerSale && reason != CashIncreaseReason.ContinueGame)

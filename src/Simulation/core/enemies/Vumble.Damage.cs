@@ -1,6 +1,7 @@
 using Skyhollow.Sim.Core.Audio;
 using Skyhollow.Sim.Core.Enemies.Behaviors;
 using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.Objects.Display;
 using Skyhollow.Sim.Towers.Core;
 
 namespace Skyhollow.Sim.Core.Enemies;
@@ -10,6 +11,12 @@ public partial class Vumble
 {
     /// <summary>Enough to pop every layer of any unit at once.</summary>
     public const float DestroyNowDamage = 1000000000f;
+
+    /// <summary>Seconds a pop graphic stays.</summary>
+    public const float PopEffectLifespan = 0.25f;
+
+    /// <summary>Pop and deplete graphics sort above the units.</summary>
+    public const int PopEffectSpriteLayer = 10;
 
     /// <summary>
     /// Applies a hit. A popped layer pays cash and degrades; overflow passes to the children when the
@@ -41,6 +48,19 @@ public partial class Vumble
                 if (modified.destroySfx != VumbleAudioEffectType.None)
                 {
                     Sim.audioManager.PlaySound(modified.destroySfx);
+                }
+
+                if (!string.IsNullOrEmpty(modified.destroyGfx))
+                {
+                    Sim.SpawnEffect(
+                        modified.destroyGfx,
+                        DisplayNodeCategory.ProjectileDepleteEffect,
+                        projectile.ProjectilePosition,
+                        projectile.DirectionRotation - 180f,
+                        1f,
+                        modified.destroyGfxLifetime,
+                        0,
+                        PopEffectSpriteLayer);
                 }
             }
         }
@@ -141,9 +161,21 @@ public partial class Vumble
         }
 
         lastPopEffectFrame = frame;
+        if (!string.IsNullOrEmpty(vumbleModel.popAssetGuid))
+        {
+            // The turn is cosmetic: it draws from the cosmetic generator so gameplay rolls stay the same.
+            var rotation = (float)(360d * Sim.ndRandom.NextDouble());
+            Sim.SpawnEffect(
+                vumbleModel.popAssetGuid,
+                DisplayNodeCategory.ProjectileDepleteEffect,
+                Position.data,
+                rotation,
+                1f,
+                PopEffectLifespan,
+                0,
+                PopEffectSpriteLayer);
+        }
 
-        // The pop graphic (popAssetGuid) is spawned once effect displays exist in the world; the sound
-        // needs nothing more than the audio requests.
         if (vumbleModel.popSoundEffectType != VumbleAudioEffectType.None)
         {
             Sim.audioManager.PlaySound(vumbleModel.popSoundEffectType);

@@ -41,7 +41,7 @@ public partial class InputManager
         var result = GraphUtility.ExecuteGraph(graph, child.name, parentModel.level, Sim.PlayerLevel, upgrades, child.appliedEquipment);
         if (result.IsAnyIssueFound || result.Model is not TowerModel built)
         {
-            DebugLog.LogError(result.IssuesReport(child.towerParentId));
+            DebugLog.LogError(result.IssuesReport(graph.Name));
             return;
         }
 

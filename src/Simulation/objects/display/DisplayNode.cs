@@ -1,6 +1,84 @@
+using System;
+using Skyhollow.Foundation;
+using Skyhollow.Sim.Objects.Maths;
+
 namespace Skyhollow.Sim.Objects.Display;
 
-/// <summary>The plain display state the engine side reads each frame; its fields come with the display work.</summary>
-public class DisplayNode
+/// <summary>
+/// The plain state of one display that the simulation writes and the display side reads once per rendered
+/// frame. Position, rotation and scale are shared boxes, normally those of the entity's transform, so
+/// moving an object costs the display nothing.
+/// </summary>
+public abstract class DisplayNode
 {
+    private string? objectId;
+
+    /// <summary>
+    /// The asset id of the graphic; none shows nothing. A different id destroys the graphic held, so the
+    /// display side makes one of the new asset; the same id keeps it.
+    /// </summary>
+    public string? ObjectId
+    {
+        get => objectId;
+        set
+        {
+            if (!string.Equals(objectId, value, StringComparison.Ordinal) && graphic != null)
+            {
+                graphic.Destroy();
+                NullGraphic();
+            }
+
+            objectId = value;
+        }
+    }
+
+    public Vector3Boxed? position;
+
+    /// <summary>Heading in degrees.</summary>
+    public FloatBoxed? rotation;
+    public Vector3Boxed? scale;
+    public Color additiveColour;
+    public Optional<Color> outlineColour;
+
+    /// <summary>A tint, when present.</summary>
+    public Optional<Color> spriteColour;
+    public int layer;
+    public int spriteLayer;
+
+    /// <summary>The id of the entity owning the display; displays of one entity sort together.</summary>
+    public ulong groupId;
+    public string? overrideShaderId;
+    public string? overrideMaterialId;
+
+    /// <summary>Hides the graphic while keeping it.</summary>
+    public bool graphicSuppressed;
+
+    /// <summary>The display side's object showing this node, or none.</summary>
+    public abstract IDisplayGraphic? graphic { get; }
+
+    /// <summary>Forgets the graphic without destroying it.</summary>
+    public abstract void NullGraphic();
+
+    /// <summary>Clears the fields of the node kind.</summary>
+    public abstract void Reset();
+
+    /// <summary>Back to the state of a node no display uses: every field cleared, the graphic forgotten.</summary>
+    public virtual void Cleanup()
+    {
+        objectId = null;
+        position = null;
+        rotation = null;
+        scale = null;
+        additiveColour = default;
+        outlineColour = default;
+        spriteColour = default;
+        layer = 0;
+        spriteLayer = 0;
+        groupId = 0;
+        overrideShaderId = null;
+        overrideMaterialId = null;
+        graphicSuppressed = false;
+        Reset();
+        NullGraphic();
+    }
 }

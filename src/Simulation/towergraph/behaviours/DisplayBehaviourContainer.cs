@@ -1,8 +1,8 @@
-using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Objects.Display;
 
 namespace Skyhollow.Sim.TowerGraph.Behaviours;
 
-public class DisplayBehaviourContainer : ModelGeneratingBehaviourContainer<DisplayNodeBehaviour, Model>
+public class DisplayBehaviourContainer : ModelGeneratingBehaviourContainer<DisplayNodeBehaviour, DisplayModel>
 {
     public override string Title => "Display Behaviours";
 }

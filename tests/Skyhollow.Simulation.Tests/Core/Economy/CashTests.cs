@@ -63,6 +63,23 @@ public class CashTests
     }
 
     [Fact]
+    public void A_one_shot_transform_that_leaves_during_the_chain_does_not_skip_the_next()
+    {
+        var sim = TestSimulation.Make();
+        Simulation.TransformCashIncreaseDelegate? once = null;
+        once = (amount, _) =>
+        {
+            sim.OnTransformCashIncrease -= once!;
+            return amount * 2d;
+        };
+        sim.OnTransformCashIncrease += once;
+        sim.OnTransformCashIncrease += (amount, _) => amount + 1d;
+
+        Assert.Equal(21d, sim.IncreaseCash(10d, Reason.VumblePopped));
+        Assert.Equal(11d, sim.IncreaseCash(10d, Reason.VumblePopped));
+    }
+
+    [Fact]
     public void In_freeplay_bonus_cash_stops_at_the_rounds_allowance()
     {
         var sim = TestSimulation.Make();

@@ -1,0 +1,5 @@
+namespace Skyhollow.Sim.Objects.Display;
+
+public class DisplayBehaviorParticleEffect : DisplayBehaviorCRTP<DisplayNodeParticleEffect>
+{
+}
