@@ -210,12 +210,13 @@ public sealed class Factory<T> : IFactory
         }
 
         // A burst of objects is given back over time: about a tenth of the free tail, at least one, per flush.
+        // The slot array keeps its size: shrinking it would make the next creations regrow it, an allocation
+        // every flush in a steady match, for the sake of a few bytes of references.
         var free = slots.Count - freePtr;
         var keep = (int)(free * 0.9f);
         if (keep < free)
         {
             slots.RemoveRange(freePtr + keep, free - keep);
-            slots.Capacity = slots.Count;
         }
 
         active.Clear();

@@ -26,7 +26,9 @@ public class TowerField_String : TowerField
 
     private static string EvaluateUnnamed(string text, IDictionary<string, object?> parameters)
     {
-        if (TemplateEnvironment.AssetIds.IsValidAsset(text))
+        // The evaluator refuses an empty text, which would come back as itself anyway; most text fields of a
+        // graph are left empty, so skip the throw and catch on every build.
+        if (text.Length == 0 || TemplateEnvironment.AssetIds.IsValidAsset(text))
         {
             return text;
         }
