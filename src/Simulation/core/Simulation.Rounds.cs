@@ -1,3 +1,5 @@
+using System.Collections.Generic;
+
 namespace Skyhollow.Sim.Core;
 
 /// <summary>Starting, ending and resetting rounds.</summary>
@@ -40,8 +42,39 @@ public partial class Simulation
 
     public void ClearCachedRound() => roundProvider?.ClearCachedRound();
 
+    /// <summary>Set and read by the death-triggered round behaviours; a round reset clears it.</summary>
+    public bool DeathTaskActive { get; set; }
+
+    /// <summary>
+    /// Whether the match may go on into freeplay: the first difficulty bound of the active round set for the
+    /// match's difficulty decides; with no round set or no such bound, it may.
+    /// </summary>
+    public bool IsFreeplayAllowed
+    {
+        get
+        {
+            var bounds = ActiveRoundSet?.difficultyBounds;
+            if (bounds != null)
+            {
+                foreach (var bound in bounds)
+                {
+                    if (bound.difficulty == difficulty)
+                    {
+                        return bound.allowFreeplay;
+                    }
+                }
+            }
+
+            return true;
+        }
+    }
+
+    /// <summary>Hands emissions straight to the spawner, relative to this frame: units added mid-round.</summary>
+    public void EmitVumbles(IReadOnlyList<Rounds.VumbleEmissionModel> emissions) => map?.spawner.Emit(emissions);
+
     public void ResetRound()
     {
+        DeathTaskActive = false;
         foreach (var unit in factory.Get<Enemies.Vumble>())
         {
             unit.Destroy();

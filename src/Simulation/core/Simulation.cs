@@ -140,6 +140,9 @@ public partial class Simulation
     /// <summary>The input manager's selection when it is a tower, else null.</summary>
     public Tower? SelectedTower => inputManager?.SelectedObject as Tower;
 
+    /// <summary>The input manager's selection when it is a removable obstacle, else null.</summary>
+    public Track.Removeable? SelectedRemovable => inputManager?.SelectedObject as Track.Removeable;
+
     private bool ComputeRoundActive()
     {
         if (map != null && map.spawner != null && map.spawner.IsRoundActive)

@@ -1,4 +1,5 @@
 using Skyhollow.Sim.Core.Enemies;
+using Skyhollow.Sim.Objects.Display;
 
 namespace Skyhollow.Sim.Core.Track;
 
@@ -154,11 +155,27 @@ public partial class Path
     }
 
     /// <summary>
-    /// One side of a trigger section. Untargetable sections are counted, so nested sections balance out.
-    /// The display side (scale, animation trigger) is applied through the unit's display once it has one.
+    /// One side of a trigger section: an animation trigger for the unit's animated display, or else a new
+    /// display scale; then the targetability count, so nested untargetable sections balance out.
     /// </summary>
     public void ApplyTriggerToVumble(Vumble unit, float scale, string animationTriggerId, bool vumbleIsValidTarget)
     {
+        var display = unit.display;
+        if (display != null)
+        {
+            if (!string.IsNullOrEmpty(animationTriggerId))
+            {
+                if (display.node is DisplayNodeAnimated animated)
+                {
+                    animated.TriggerId = animationTriggerId;
+                }
+            }
+            else
+            {
+                display.node?.scale?.Set(scale, scale, scale);
+            }
+        }
+
         if (!vumbleIsValidTarget)
         {
             unit.invalidTargetCount++;

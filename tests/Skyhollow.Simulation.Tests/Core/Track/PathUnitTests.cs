@@ -4,6 +4,7 @@ using Skyhollow.Sim.Core.Audio;
 using Skyhollow.Sim.Core.Enemies;
 using Skyhollow.Sim.Core.Track;
 using Skyhollow.Sim.Objects.Behaviors;
+using Skyhollow.Sim.Objects.Display;
 using Skyhollow.Sim.Objects.Maths;
 
 namespace Skyhollow.Sim.Tests.Core.Track;
@@ -109,6 +110,24 @@ public class PathUnitTests
         Assert.False(red.CanBeTargeted);
         path.ApplyTriggerToVumble(red, 1f, string.Empty, true);
         Assert.True(red.CanBeTargeted);
+    }
+
+    [Fact]
+    public void A_trigger_side_plays_its_animation_on_an_animated_display_or_else_rescales_the_display()
+    {
+        var (sim, path) = MakePath();
+        var unit = Put(sim, path, "Red", 30f);
+        unit.entity.AddBehaviorFromModel(new DisplayModelAnimated("VumbleDisplay", "red", DisplayNodeCategory.VumbleDisplay, 0, 0, null, null, null));
+        unit.UpdatedModel(unit.RootModel);
+        var node = (DisplayNodeAnimated)unit.display!.node!;
+
+        path.ApplyTriggerToVumble(unit, 0.5f, "Dive", true);
+        Assert.Equal("Dive", node.TriggerId);
+        Assert.Equal(new Vector3(1f, 1f, 1f), node.scale!.data);
+
+        path.ApplyTriggerToVumble(unit, 0.5f, string.Empty, true);
+        Assert.Equal(new Vector3(0.5f, 0.5f, 0.5f), node.scale!.data);
+        Assert.True(unit.CanBeTargeted);
     }
 
     [Fact]
