@@ -14,11 +14,12 @@ namespace Skyhollow.Sim.Core.Data;
 /// whose read-only flags wait in <see cref="GameDataReadContext"/> until the whole graph is in; the
 /// reader then makes the real models through their constructor.
 /// </summary>
-public static class GameDataRegistry
+public static partial class GameDataRegistry
 {
     private const string Core = "Skyhollow.Sim.Core.";
     private const string Enemies = "Skyhollow.Sim.Core.Enemies.";
     private const string Parts = "Skyhollow.Sim.Core.Enemies.Behaviors.";
+    private const string Display = "Skyhollow.Sim.Objects.Display.";
 
     /// <summary>The registry for writing, or for reading when <paramref name="context"/> is given.</summary>
     public static NrbfRegistry Create(GameDataReadContext? context = null)
@@ -28,6 +29,9 @@ public static class GameDataRegistry
         RegisterRankInfo(registry);
         RegisterVumbleModel(registry, context ?? new GameDataReadContext());
         RegisterParts(registry);
+        RegisterDisplayParts(registry);
+        RegisterVariantParts(registry);
+        RegisterDisplays(registry);
         return registry;
     }
 

@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.IO;
 using Skyhollow.Sim.Core.Audio;
 using Skyhollow.Sim.Core.Enemies;
+using Skyhollow.Sim.Objects.Display;
 
 namespace Skyhollow.Sim.Core.Data;
 
@@ -53,7 +54,8 @@ public static class GameDataValidation
 
             foreach (var part in unit.behaviors)
             {
-                if (part is not VumbleBehaviorModel && part is not null)
+                // A unit's graphics are parts of it too: its main display and any overlays.
+                if (part is not VumbleBehaviorModel && part is not DisplayModel && part is not null)
                 {
                     throw Fail(source, unit.id, "behaviors", "holds a " + part.GetType().Name + ", which is not an enemy part");
                 }

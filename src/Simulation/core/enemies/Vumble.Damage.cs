@@ -81,8 +81,12 @@ public partial class Vumble
             CreatePopEffect();
             OnVumblePreDegrade?.Invoke(this);
             var children = Degrade(Sim, this, projectile, overflow, out var unspent, out layersPopped);
+
+            // The list is shared by every pop: a handler that pops another unit refills it, so the
+            // count that decides this unit's end is taken first.
+            var childCount = children.Count;
             OnVumbleDegraded?.Invoke(this, children);
-            if (children.Count == 0)
+            if (childCount == 0)
             {
                 OnVumbleExhausted?.Invoke(this);
                 Destroy();
@@ -100,7 +104,7 @@ public partial class Vumble
 
         OnVumblePostDamage?.Invoke(this, amount);
         var credited = damageBy != null && !damageBy.IsDestroyed ? damageBy : projectile?.emittedBy;
-        (credited as IDamageReportHook)?.IncreaseDamageReport(applied);
+        credited?.IncreaseDamageReport(applied);
         return new DamageResult(applied, destroyProjectile);
     }
 

@@ -11,7 +11,7 @@ namespace Skyhollow.Sim.Core.Enemies;
 /// and when damage reaches its health it pops: it pays cash and carries on as its last child, with a new
 /// layer id and model but the same object id, so references by object id keep pointing at it.
 /// </summary>
-public partial class Vumble : CommonBehaviorProxy, ITargetable, ISupportable, ICollidable, IPoolable
+public partial class Vumble : CommonBehaviorProxy, ITargetable, ISupportable, ICollidable
 {
     public Path? path;
     public VumbleModel vumbleModel = null!;
@@ -39,6 +39,9 @@ public partial class Vumble : CommonBehaviorProxy, ITargetable, ISupportable, IC
     /// <summary>Path trigger sections currently making the unit untargetable.</summary>
     public int invalidTargetCount;
     public readonly List<ChargedMutator> chargedMutators = new();
+
+    /// <summary>The last target query that looked at this unit; lets a query skip the grid's repeats.</summary>
+    internal int targetQueryStamp;
 
     private HashSet<int>? triggeredBy;
     private float baseHealthBoost;
@@ -162,27 +165,15 @@ public partial class Vumble : CommonBehaviorProxy, ITargetable, ISupportable, IC
         triggeredBy = null;
     }
 
-    public void Reset()
+    /// <summary>
+    /// Units have no pool: the flush drops a destroyed unit after this, so only what could keep other
+    /// objects reachable through it is let go. Keeping units out of a pool also keeps their order: a
+    /// pooled flush would move the newest unit into a freed slot, reordering target ties mid-match.
+    /// </summary>
+    public override void Cleanup()
     {
-        Cleanup();
+        base.Cleanup();
         path = null;
-        vumbleModel = null!;
-        offTrackCount = 0;
-        layerId = 0;
-        lowestLayerNumber = int.MaxValue;
-        lineage.Clear();
-        modelBehaviors.Clear();
-        damageReceived = 0f;
-        totalHealth = 0f;
-        baseHealthBoost = 0f;
-        lastPopEffectFrame = 0;
-        followPath = 1;
-        pathIndexHint = -1;
-        distanceTraveled = 0f;
-        triggeredBy = null;
-        speedMultiplier = 1f;
-        invalidTargetCount = 0;
-        chargedMutators.Clear();
         OnVumblePreDegrade = null;
         OnVumbleDegraded = null;
         OnVumblePostDamage = null;

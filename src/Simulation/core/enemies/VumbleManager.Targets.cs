@@ -9,6 +9,7 @@ public partial class VumbleManager
 {
     private VumbleTargetQuery? inRangeQuery;
     private VumbleTargetQuery? targetQuery;
+    private int lastTargetQueryStamp;
 
     /// <summary>The targetable units the collision grid finds within range, in its order.</summary>
     public IEnumerable<Vumble> GetTargetableVumblesInRange(float range, Vector2 position) =>
@@ -29,5 +30,12 @@ public partial class VumbleManager
         }
 
         return null;
+    }
+
+    /// <summary>A mark no unit carries yet; 0 is skipped because new units start with it.</summary>
+    internal int NextTargetQueryStamp()
+    {
+        lastTargetQueryStamp = lastTargetQueryStamp == int.MaxValue ? 1 : lastTargetQueryStamp + 1;
+        return lastTargetQueryStamp;
     }
 }

@@ -1,5 +1,6 @@
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Towers.Core;
 
 namespace Skyhollow.Sim.Core.Enemies;
 
@@ -35,7 +36,7 @@ public partial class VumbleManager : RootBehavior
         OnVumbleEnterTrack?.Invoke(vumble);
         foreach (var tower in Sim.towerManager.GetTowers())
         {
-            (tower as IVumbleEnterTrackHook)?.OnVumbleEnterTrack(vumble);
+            tower.OnVumbleEnterTrack(vumble);
         }
     }
 
@@ -44,7 +45,7 @@ public partial class VumbleManager : RootBehavior
         OnVumbleLeak?.Invoke(vumble);
         foreach (var tower in Sim.towerManager.GetTowers())
         {
-            (tower as IVumbleLeakHook)?.OnLeak();
+            tower.OnLeak();
         }
     }
 

@@ -174,6 +174,18 @@ public class VumbleModel : Model, IHasKnownDependents
 
     public void InvalidateChildVumbleModels() => childVumbleModels?.BustCache();
 
+    /// <summary>
+    /// Works the part flags out again. The constructor does it once, but a mutator that appends parts to a
+    /// clone does so after construction, and without this the clone would deny the parts it carries.
+    /// </summary>
+    public void RefreshPartFlags()
+    {
+        isRegrow.BustCache(true);
+        isZombie.BustCache(true);
+        isShielded.BustCache(true);
+        isGhost.BustCache(true);
+    }
+
     // Made apart from the readers: a closure in a reader would be allocated on every call, not only the first.
     private CacheHelper<float> MakeLeakDamageCache(GameModel model) =>
         leakDamage = new CacheHelper<float>(0f, _ => UpdateLeakDamage(model), false);

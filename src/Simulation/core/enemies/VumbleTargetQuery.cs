@@ -93,10 +93,18 @@ public sealed class VumbleTargetQuery : IEnumerable<Vumble>, IEnumerator<Vumble>
         index = 0;
         current = null;
         var exceptGravlon = string.Equals(targetTypeId, TargetType.strongExceptGravlon.id, StringComparison.Ordinal);
+        var stamp = manager.NextTargetQueryStamp();
         foreach (var unit in manager.Sim.collisionChecker.GetInRange<Vumble>(position, range))
         {
             // The grid yields a unit once for every bucket it overlaps; a target list names it once.
-            if (!unit.CanBeTargeted || (exceptGravlon && unit.vumbleModel.IsGravlon) || ordered.Contains(unit))
+            // The stamp marks the units this query has already looked at, without searching the list.
+            if (unit.targetQueryStamp == stamp)
+            {
+                continue;
+            }
+
+            unit.targetQueryStamp = stamp;
+            if (!unit.CanBeTargeted || (exceptGravlon && unit.vumbleModel.IsGravlon))
             {
                 continue;
             }

@@ -1,7 +1,10 @@
 using System.Collections.Generic;
 using Skyhollow.Foundation;
+using Skyhollow.Sim.Core.Audio;
 using Skyhollow.Sim.Core.Enemies;
+using Skyhollow.Sim.Core.Enemies.Behaviors;
 using Skyhollow.Sim.Core.Track;
+using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Objects;
 using Skyhollow.Sim.Objects.Behaviors;
 using Skyhollow.Sim.Objects.Maths;
@@ -14,11 +17,18 @@ namespace Skyhollow.Sim.Core.Rounds;
 /// simulation when a unit first comes wholly inside the map, and ends the round once nothing is left to
 /// emit and no unit is alive.
 /// </summary>
-public class Spawner : RootBehavior, IPoolable
+public class Spawner : RootBehavior
 {
     public const string ShieldMutatorId = "ShieldVumbleMutator";
     public const string ZombieMutatorId = "ZombieVumbleMutator";
     public const string GhostMutatorId = "GhostVumbleMutator";
+    public const string RegrowSpeedMutatorId = "RegrowSpeedDifficultyMutator";
+    public const string AllLayersMutatorId = "VumbleDifficultyMutatorsAllLayers";
+    public const string SingleLayerMutatorId = "VumbleDifficultyMutatorsSingleLayer";
+    public const string GhostImmunityName = "GhostImmunityModel";
+
+    /// <summary>Hits a ghost shrugs off: sharp, shatter, explosion and crushing.</summary>
+    public const DamageType GhostImmuneTo = DamageType.Sharp | DamageType.Shatter | DamageType.Explosion | DamageType.Crushing;
 
     private const string Tag = nameof(Spawner);
 
@@ -78,6 +88,12 @@ public class Spawner : RootBehavior, IPoolable
         }
 
         roundStartTime = Sim.time.elapsed;
+        var roundNo = Sim.CurrentRound;
+        foreach (var tower in Sim.towerManager.GetTowers())
+        {
+            tower.OnRoundStart(roundNo);
+        }
+
         OnRoundStart?.Invoke();
 
         // Taken whether or not anyone listens: the restart-round power reads it later.
@@ -185,18 +201,89 @@ public class Spawner : RootBehavior, IPoolable
             unit.ResetTotalHealth();
         }
 
+        AddVariantParts(unit, vumbleEmission);
         return unit;
     }
+
+    /// <summary>
+    /// The emission's variants as part-adding mutators: the shield and the extra parts last for the outer
+    /// layer only, the zombie, the ghost and the regrow speed pass to every child.
+    /// </summary>
+    private static void AddVariantParts(Vumble unit, VumbleEmissionModel vumbleEmission)
+    {
+        if (vumbleEmission.shieldHp > 0)
+        {
+            var shield = new ShieldedModel(nameof(ShieldedModel), vumbleEmission.shieldHp, vumbleEmission.regrow, vumbleEmission.fortified);
+            unit.AddMutatorForNumLayers(PartsMutator(new Model[] { shield }, ShieldMutatorId), -1, 1);
+        }
+
+        Model[]? allLayers = null;
+        if (vumbleEmission.regrow && vumbleEmission.regrowSpeed != 1f && vumbleEmission.regrowSpeed > 0f)
+        {
+            allLayers = new Model[] { new RegrowSpeedModel(nameof(RegrowSpeedModel), vumbleEmission.regrowSpeed, RegrowSpeedMutatorId, 1) };
+        }
+
+        if (vumbleEmission.zombieVumble)
+        {
+            var zombie = new ZombieVumbleModel(nameof(ZombieVumbleModel), vumbleEmission.fortified);
+            unit.AddMutator(PartsMutator(new Model[] { zombie }, ZombieMutatorId), -1, true, true);
+        }
+
+        if (vumbleEmission.ghostVumble)
+        {
+            var ghost = new GhostVumbleModel(nameof(GhostVumbleModel), vumbleEmission.fortified);
+            var immunity = new DamageTypeImunityModel(
+                GhostImmunityName,
+                GhostImmuneTo,
+                0,
+                false,
+                0f,
+                0f,
+                VumbleAudioEffectType.None,
+                string.Empty,
+                0f);
+            unit.AddMutator(PartsMutator(new Model[] { ghost, immunity }, GhostMutatorId), -1, true, true);
+        }
+
+        var singleLayer = vumbleEmission.addModels;
+        if (allLayers != null)
+        {
+            unit.AddMutator(PartsMutator(allLayers, AllLayersMutatorId), -1, true, true);
+        }
+
+        if (singleLayer is { Length: > 0 })
+        {
+            unit.AddMutatorForNumLayers(PartsMutator(singleLayer, SingleLayerMutatorId), -1, 1);
+        }
+
+        // The part mutator already refreshes the flags of what it makes; this makes sure the zombie flag of
+        // the model the unit now holds is right before anything reads it.
+        if (vumbleEmission.zombieVumble)
+        {
+            unit.vumbleModel.RefreshPartFlags();
+        }
+    }
+
+    private static AddBehaviorToVumbleMutator PartsMutator(Model[] parts, string id) =>
+        new(parts, id, null, true, true, false);
 
     /// <summary>Frames from now to the latest pending emission; 0 when nothing is pending.</summary>
     public int GetRemainingRoundTime() => emissions.Count == 0 ? 0 : LatestEmissionTime() - Sim.time.elapsed;
 
     public int GetRoundDuration() => emissions.Count == 0 ? 0 : LatestEmissionTime() - roundStartTime;
 
-    /// <summary>The end of a round whose last unit is gone: the simulation's end of round, the event, the completed step.</summary>
+    /// <summary>
+    /// The end of a round whose last unit is gone: every tower's round-complete hook, the simulation's end
+    /// of round, the event, the completed step.
+    /// </summary>
     public void TriggerRoundEnd()
     {
         var roundNo = Sim.CurrentRound;
+        foreach (var tower in Sim.towerManager.GetTowers())
+        {
+            tower.OnRoundComplete(roundNo);
+        }
+
         Sim.EndRound(roundNo);
         inRound = false;
         OnRoundEnd?.Invoke(true);
@@ -210,21 +297,6 @@ public class Spawner : RootBehavior, IPoolable
         vumblesOutsideOfTrack.Clear();
         inRound = false;
         OnRoundEnd?.Invoke(false);
-    }
-
-    public void Reset()
-    {
-        Cleanup();
-        inRound = false;
-        spawnJunction = null;
-        emissions.Clear();
-        vumblesOutsideOfTrack.Clear();
-        roundStartTime = 0;
-        healthAtRoundStart = 0f;
-        OnRoundStart = null;
-        OnRoundEnd = null;
-        OnLastVumbleEmitted = () => { };
-        OnVumbleEmitted = _ => { };
     }
 
     private static bool IsWhollyOnMap(Vumble unit)

@@ -9,7 +9,7 @@ namespace Skyhollow.Sim.Core.Track;
 /// those whose filters refuse it. Units and other movers keep separate positions, so projectiles and
 /// map towers following the track never disturb the units' alternation.
 /// </summary>
-public class Splitter : RootObject, IJunction, IPoolable
+public class Splitter : RootObject, IJunction
 {
     private SplitterModel? def;
 
@@ -94,13 +94,4 @@ public class Splitter : RootObject, IJunction, IPoolable
     public JunctionStateModel CreateSaveState() => new(def?.id ?? 0, currentPathIdx);
 
     public void RestoreFromState(JunctionStateModel state) => currentPathIdx = state.currentPathIdx;
-
-    public virtual void Reset()
-    {
-        Cleanup();
-        def = null;
-        paths = Array.Empty<Path>();
-        currentPathIdx = 0;
-        nonVumblePathIdx = 0;
-    }
 }

@@ -1,5 +1,6 @@
 using System;
 using System.IO;
+using System.Linq;
 using System.Text;
 using Skyhollow.Foundation.Nrbf;
 using Skyhollow.Sim.Core;
@@ -8,6 +9,8 @@ using Skyhollow.Sim.Core.Data;
 using Skyhollow.Sim.Core.Enemies;
 using Skyhollow.Sim.Core.Enemies.Behaviors;
 using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Objects.Display;
+using Skyhollow.Sim.Objects.Maths;
 
 namespace Skyhollow.Sim.Tests.Core.Data;
 
@@ -22,6 +25,7 @@ public class GameDataFileTests
         written.cash = 800f;
         written.lockedTowerIds.Add("Hexwick");
         written.removePowers = true;
+        written.vumbles = written.vumbles.Append(Dressed()).ToArray();
 
         using var stream = written.GetStream();
         var read = GameModel.LoadStream(stream)!;
@@ -30,7 +34,7 @@ public class GameDataFileTests
         Assert.Equal(150f, read.health);
         Assert.True(read.removePowers);
         Assert.Equal(new[] { "Hexwick" }, read.lockedTowerIds);
-        Assert.Equal(3, read.vumbles.Length);
+        Assert.Equal(4, read.vumbles.Length);
         var lead = read.GetVumble("LeadRegrowFortified")!;
         Assert.Same(read.vumbles[2], lead);
         Assert.Equal(VumbleBaseType.Lead, lead.baseType);
@@ -45,6 +49,56 @@ public class GameDataFileTests
         Assert.Equal(new[] { 1, 2 }, Array.ConvertAll(read.rankInfo, r => r.rank));
         Assert.Equal(500, read.additionalRanksModel!.xpNeeded);
         Assert.Equal(99, read.maxRankCap);
+
+        var dressed = read.GetVumble("Dressed")!;
+        var display = (DisplayModelAnimated)dressed.behaviors[0];
+        Assert.Equal(("VumbleDisplay", "art", DisplayNodeCategory.VumbleDisplay, 2), (display.name, display.display, display.category, display.spriteLayer));
+        Assert.Equal((AttachmentEntity.Self, AttachmentType.VumbleRoot, true), (display.attachment!.attachmentEntity, display.attachment.attachmentType, display.attachment.forceSortOrderBelowFortified));
+        Assert.Equal(new Color(0.1f, 0.2f, 0.3f, 1f), display.additiveColour);
+        Assert.Equal(ColorDefaults.red, display.outlineColour.Unwrap());
+        Assert.Equal(new[] { "idle" }, display.idleOverrides);
+        var states = (DamageStateSetModel)dressed.behaviors[1];
+        Assert.Equal(new[] { ("half", 0.5f), ("low", 0.2f) }, states.damageStates.Select(d => (d.displayPath, d.healthPercent)));
+        Assert.True(states.isPaused);
+        Assert.Equal(("ov", "regrowOv", 7), (((OverlayModel)dressed.behaviors[2]).overlays!.normalOverlay, ((OverlayModel)dressed.behaviors[2]).overlays!.regrowOverlay, ((OverlayModel)dressed.behaviors[2]).overlays!.layer));
+        Assert.Equal((10, 2, 0.25f), (((FlashOnDamageModel)dressed.behaviors[3]).maxBrightnessDamageThreshold, ((FlashOnDamageModel)dressed.behaviors[3]).minBrightnessDamageThreshold, ((FlashOnDamageModel)dressed.behaviors[3]).animationTime));
+        Assert.Equal(12f, ((ShieldedModel)dressed.behaviors[4]).shieldMaxHp);
+        Assert.True(dressed.IsShielded && dressed.IsZombie && dressed.IsGhost);
+        Assert.Equal(new[] { "PopEffectModel", "SetVumbleAnimationParameterModel", "VumbleSwapShaderModel", "TriggerAnimationOnLayerPopModel", "SoundEffectOnHitModel", "RegrowSpeedModel", "DisplayModelGeneric" }, dressed.behaviors.Skip(7).Select(p => p.GetType().Name));
+    }
+
+    /// <summary>A unit type with a display of each kind a unit carries, a damage-state set and the other look and variant parts.</summary>
+    private static VumbleModel Dressed()
+    {
+        var display = new DisplayModelAnimated(
+            "VumbleDisplay",
+            "art",
+            DisplayNodeCategory.VumbleDisplay,
+            0,
+            2,
+            new DisplayAttachment { attachmentEntity = AttachmentEntity.Self, attachmentType = AttachmentType.VumbleRoot, forceSortOrderBelowFortified = true },
+            null,
+            ColorDefaults.red,
+            new Color(0.1f, 0.2f, 0.3f, 1f),
+            new System.Collections.Generic.HashSet<string> { "idle" });
+        var parts = new Model[]
+        {
+            display,
+            new DamageStateSetModel("States", new[] { new DamageStateModel("Half", "half", 0.5f), new DamageStateModel("Low", "low", 0.2f) }, true),
+            new OverlayModel("Overlay", new VumbleOverlays("ov", "regrowOv", 7)),
+            new FlashOnDamageModel("Flash", ColorDefaults.white, 0.25f, 1f, 0.2f, 10, 2),
+            new ShieldedModel("Shield", 12f, false, true),
+            new ZombieVumbleModel("Zombie", false),
+            new GhostVumbleModel("Ghost", false),
+            new PopEffectModel("Pop", "popArt", VumbleAudioEffectType.VumblePop),
+            new SetVumbleAnimationParameterModel("Anim", true, "mat", "Freeze"),
+            new VumbleSwapShaderModel("Shader", "glow"),
+            new TriggerAnimationOnLayerPopModel("Trigger"),
+            new SoundEffectOnHitModel("Hit", VumbleAudioEffectType.LeadHit),
+            new RegrowSpeedModel("RegrowSpeed", 2f, "Faster", 1),
+            new DisplayModelGeneric("Plain", "plainArt", DisplayNodeCategory.VumbleOverlay, 0, 1, null, null),
+        };
+        return new VumbleModel("Dressed", VumbleBaseType.Ceramic, 20f, 4f, false, false, false, false, 1f, 10f, null, 5, parts, true, true, true, null, VumbleAudioEffectType.None);
     }
 
     [Fact]

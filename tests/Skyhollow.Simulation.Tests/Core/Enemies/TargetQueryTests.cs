@@ -84,6 +84,24 @@ public class TargetQueryTests
     }
 
     [Fact]
+    public void A_unit_spanning_many_buckets_comes_back_once_from_every_query()
+    {
+        var sim = MakeWith(new VumbleModel(
+            "Wide", VumbleBaseType.Gravlon, 0f, 60f, false, false, false, false, 1f, 10f, null, 5, null, true, true, true, null, Skyhollow.Sim.Core.Audio.VumbleAudioEffectType.None));
+        var wide = Spawn(sim, "Wide", StraightPath(sim), 0f);
+        var other = Spawn(sim, "Wide", StraightPath(sim), 0f);
+        wide.followPath = 0;
+        other.followPath = 0;
+        sim.Step();
+
+        var first = sim.vumbleManager.GetTargets(100f, TargetType.close, default, 0, null).ToList();
+        var second = sim.vumbleManager.GetTargetableVumblesInRange(100f, default).ToList();
+
+        Assert.Equal(new[] { wide, other }, first);
+        Assert.Equal(new[] { wide, other }, second);
+    }
+
+    [Fact]
     public void Steady_state_target_queries_allocate_nothing()
     {
         var (sim, _) = Placed();

@@ -95,7 +95,13 @@ public class FlashOnDamage : VumbleBehavior
         }
 
         var range = model.maxBrightnessDamageThreshold - model.minBrightnessDamageThreshold;
-        brightnessScale = Math.Clamp((amount - model.minBrightnessDamageThreshold) / (float)range, model.minBrightness, model.maxBrightness);
+        var above = amount - model.minBrightnessDamageThreshold;
+
+        // Equal thresholds leave no range to scale over: a hit above them is as bright as it gets and a
+        // hit right at them as dim, which is where the ratio tends; 0 / 0 would write a colour that is
+        // not a number.
+        var ratio = range != 0 ? above / (float)range : above > 0f ? float.PositiveInfinity : 0f;
+        brightnessScale = Math.Clamp(ratio, model.minBrightness, model.maxBrightness);
         lastHitAt = Sim.time.elapsed;
     }
 }

@@ -1,10 +1,14 @@
 namespace Skyhollow.Sim.Core.Enemies.Behaviors;
 
-/// <summary>Marks a ghost unit type; its immunities and looks come with the ghost behaviour.</summary>
+/// <summary>Marks a ghost unit; its looks come with the ghost behaviour, its immunity is a part of its own.</summary>
 public class GhostVumbleModel : VumbleBehaviorModel
 {
-    public GhostVumbleModel(string name)
+    /// <summary>Sorts the ghost face below the fortified plating.</summary>
+    public bool fortified;
+
+    public GhostVumbleModel(string name, bool fortified)
         : base(name)
     {
+        this.fortified = fortified;
     }
 }

@@ -1,10 +1,14 @@
 namespace Skyhollow.Sim.Core.Enemies.Behaviors;
 
-/// <summary>Marks a unit type that comes back after its last layer; the revival comes with the zombie behaviour.</summary>
+/// <summary>Marks a unit that comes back after its last layer; the looks and the revival come with the zombie behaviour.</summary>
 public class ZombieVumbleModel : VumbleBehaviorModel
 {
-    public ZombieVumbleModel(string name)
+    /// <summary>Sorts the zombie face below the fortified plating.</summary>
+    public bool fortified;
+
+    public ZombieVumbleModel(string name, bool fortified)
         : base(name)
     {
+        this.fortified = fortified;
     }
 }

@@ -59,6 +59,22 @@ public class FlashAndOverlayTests
         Assert.Equal(secondHit < 2f, flash.lastHitAt == firstHitAt);
     }
 
+    [Theory]
+    [InlineData(5f, 0.2f)]
+    [InlineData(6f, 1f)]
+    public void Equal_thresholds_flash_at_the_least_brightness_on_them_and_the_most_above(float hit, float brightness)
+    {
+        var sim = MakeWith(Unit("Tough", 100f, new Model[] { MainDisplay("art"), new FlashOnDamageModel("Flash", ColorDefaults.white, 0.5f, 1f, 0.2f, 5, 5) }));
+        var unit = Spawn(sim, "Tough");
+        var node = unit.MainNode();
+
+        unit.Hit(hit);
+        sim.Step();
+
+        Assert.Equal(brightness, unit.entity.GetBehavior<FlashOnDamage>()!.brightnessScale);
+        Assert.Equal(brightness * (1f - (1f / 30f)), node.additiveColour.r, 4);
+    }
+
     [Fact]
     public void A_flash_without_a_fade_time_never_writes_a_colour_that_is_not_a_number()
     {

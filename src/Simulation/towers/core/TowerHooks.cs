@@ -1,0 +1,116 @@
+using System.Collections.Generic;
+using Skyhollow.Sim.Core.Enemies;
+using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Towers.Weapons;
+
+namespace Skyhollow.Sim.Towers.Core;
+
+/// <summary>
+/// The hook behaviours of one tower, gathered from its entity and dependants when its behaviours change,
+/// so that a round start, a leak or a unit coming onto the map reaches them without a search each time.
+/// </summary>
+internal sealed class TowerHooks
+{
+    private readonly List<IRoundStartHook> roundStart = new();
+    private readonly List<IRoundCompleteHook> roundComplete = new();
+    private readonly List<IVumbleEnterTrackHook> enterTrack = new();
+
+    // The tower's own behaviours hear of a leak before its weapons' behaviours.
+    private readonly List<IVumbleLeakHook> towerLeak = new();
+    private readonly List<IVumbleLeakHook> weaponLeak = new();
+
+    public void Gather(Entity towerEntity, Tower tower)
+    {
+        Clear();
+        foreach (var behavior in towerEntity.GetBehaviorsInDependants<RootBehavior>())
+        {
+            if (ReferenceEquals(behavior, tower))
+            {
+                continue;
+            }
+
+            if (behavior is IRoundStartHook start)
+            {
+                roundStart.Add(start);
+            }
+
+            if (behavior is IRoundCompleteHook complete)
+            {
+                roundComplete.Add(complete);
+            }
+
+            if (behavior is IVumbleEnterTrackHook entered)
+            {
+                enterTrack.Add(entered);
+            }
+
+            if (behavior is IVumbleLeakHook leak)
+            {
+                (behavior.entity.GetBehavior<Weapon>() != null ? weaponLeak : towerLeak).Add(leak);
+            }
+        }
+    }
+
+    public void Clear()
+    {
+        roundStart.Clear();
+        roundComplete.Clear();
+        enterTrack.Clear();
+        towerLeak.Clear();
+        weaponLeak.Clear();
+    }
+
+    // Each walk re-reads the count, so a hook that changes the tower's behaviours (and so the lists) mid-walk
+    // cannot index past the end; hooks destroyed since the last gather are passed over.
+    public void RoundStart(int roundNo)
+    {
+        for (var i = 0; i < roundStart.Count; i++)
+        {
+            if (IsLive(roundStart[i]))
+            {
+                roundStart[i].OnRoundStart(roundNo);
+            }
+        }
+    }
+
+    public void RoundComplete(int roundNo)
+    {
+        for (var i = 0; i < roundComplete.Count; i++)
+        {
+            if (IsLive(roundComplete[i]))
+            {
+                roundComplete[i].OnRoundComplete(roundNo);
+            }
+        }
+    }
+
+    public void VumbleEnterTrack(Vumble unit)
+    {
+        for (var i = 0; i < enterTrack.Count; i++)
+        {
+            if (IsLive(enterTrack[i]))
+            {
+                enterTrack[i].OnVumbleEnterTrack(unit);
+            }
+        }
+    }
+
+    public void Leak()
+    {
+        Leak(towerLeak);
+        Leak(weaponLeak);
+    }
+
+    private static void Leak(List<IVumbleLeakHook> hooks)
+    {
+        for (var i = 0; i < hooks.Count; i++)
+        {
+            if (IsLive(hooks[i]))
+            {
+                hooks[i].OnLeak();
+            }
+        }
+    }
+
+    private static bool IsLive(object hook) => hook is not RootObject { IsDestroyed: true };
+}

@@ -1,0 +1,43 @@
+using System.Linq;
+using Skyhollow.Sim.Models.Core;
+using static Skyhollow.Sim.Tests.Core.Enemies.EnemyFixtures;
+
+namespace Skyhollow.Sim.Tests.Core.Enemies;
+
+public class VumbleLifecycleTests
+{
+    [Fact]
+    public void A_flush_drops_destroyed_units_and_the_live_ones_keep_their_creation_order()
+    {
+        var sim = MakeWith(Layered());
+        var path = StraightPath(sim);
+        var units = Enumerable.Range(0, 4).Select(i => Spawn(sim, "Red", path, i * 10f)).ToArray();
+        units[1].Destroy();
+
+        sim.factory.Flush();
+        var later = Spawn(sim, "Red", path, 50f);
+
+        Assert.Equal(new[] { units[0], units[2], units[3], later }, sim.vumbleManager.GetVumbles().ToArray());
+        Assert.NotSame(units[1], later);
+    }
+
+    [Fact]
+    public void A_handler_that_pops_another_unit_does_not_change_whether_the_first_is_used_up()
+    {
+        var sim = MakeWith(Layered());
+        var path = StraightPath(sim);
+        var red = Spawn(sim, "Red", path, 10f);
+        var blue = Spawn(sim, "Blue", path, 20f);
+        var exhausted = 0;
+        red.OnVumbleExhausted += _ => exhausted++;
+
+        // Popping the Blue refills the shared child list with its Red while the first pop is still being handled.
+        red.OnVumbleDegraded += (_, _) => blue.Damage(1f, DamageType.Normal, null, DamageDistributionMethod.Default, false, null);
+        red.Damage(1f, DamageType.Normal, null, DamageDistributionMethod.Default, false, null);
+
+        Assert.Equal(1, exhausted);
+        Assert.True(red.IsDestroyed);
+        Assert.False(blue.IsDestroyed);
+        Assert.Equal("Red", blue.vumbleModel.id);
+    }
+}
