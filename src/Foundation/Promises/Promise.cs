@@ -231,7 +231,8 @@ public sealed class Promise
         }
     }
 
-    private static void RunThenResolve(Action handler, Promise result)
+    /// <summary>Runs a handler and settles <paramref name="result"/>: rejected with what it throws, else resolved.</summary>
+    internal static void RunThenResolve(Action handler, Promise result)
     {
         try
         {

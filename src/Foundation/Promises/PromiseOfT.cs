@@ -111,7 +111,7 @@ public sealed class Promise<T>
     {
         ArgumentNullException.ThrowIfNull(onResolved);
         var result = new Promise();
-        AddHandlers(v => RunThenResolve(() => onResolved(v), result), result.Reject);
+        AddHandlers(v => Promise.RunThenResolve(() => onResolved(v), result), result.Reject);
         return result;
     }
 
@@ -169,7 +169,7 @@ public sealed class Promise<T>
         ArgumentNullException.ThrowIfNull(onResolved);
         ArgumentNullException.ThrowIfNull(onRejected);
         var result = new Promise();
-        AddHandlers(v => RunThenResolve(() => onResolved(v), result), ex => RunThenResolve(() => onRejected(ex), result));
+        AddHandlers(v => Promise.RunThenResolve(() => onResolved(v), result), ex => Promise.RunThenResolve(() => onRejected(ex), result));
         return result;
     }
 
@@ -203,7 +203,7 @@ public sealed class Promise<T>
     {
         ArgumentNullException.ThrowIfNull(onRejected);
         var result = new Promise();
-        AddHandlers(_ => result.Resolve(), ex => RunThenResolve(() => onRejected(ex), result));
+        AddHandlers(_ => result.Resolve(), ex => Promise.RunThenResolve(() => onRejected(ex), result));
         return result;
     }
 
@@ -253,21 +253,6 @@ public sealed class Promise<T>
                 (handlers ??= new()).Add((onResolved, onRejected));
                 break;
         }
-    }
-
-    private static void RunThenResolve(Action handler, Promise result)
-    {
-        try
-        {
-            handler();
-        }
-        catch (Exception ex)
-        {
-            result.Reject(ex);
-            return;
-        }
-
-        result.Resolve();
     }
 
     private void ThrowIfSettled(string what)
