@@ -1,0 +1,21 @@
+using System;
+
+namespace Skyhollow.Sim.Core.Rounds.Freeplay;
+
+/// <summary>The unit variants a generated wave may carry.</summary>
+public static class FilterVumbleFlag
+{
+    [Flags]
+    public enum VumbleFlags
+    {
+        None = 0,
+        Camo = 1,
+        Regrow = 2,
+        Fortified = 4,
+        Gravlon = 8,
+        Zombie = 16,
+        Shielded = 32,
+        Frozen = 64,
+        Ghost = 128,
+    }
+}
