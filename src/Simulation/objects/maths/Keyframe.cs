@@ -1,0 +1,18 @@
+namespace Skyhollow.Sim.Objects.Maths;
+
+/// <summary>One key of a curve: its time and value, and the slopes going in and out of it.</summary>
+public struct Keyframe
+{
+    public float time;
+    public float value;
+    public float inTangent;
+    public float outTangent;
+
+    public Keyframe(float time, float value, float inTangent = 0f, float outTangent = 0f)
+    {
+        this.time = time;
+        this.value = value;
+        this.inTangent = inTangent;
+        this.outTangent = outTangent;
+    }
+}
