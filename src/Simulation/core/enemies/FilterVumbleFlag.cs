@@ -1,6 +1,6 @@
 using System;
 
-namespace Skyhollow.Sim.Core.Rounds.Freeplay;
+namespace Skyhollow.Sim.Core.Enemies;
 
 /// <summary>The unit variants a generated wave may carry.</summary>
 public static class FilterVumbleFlag
