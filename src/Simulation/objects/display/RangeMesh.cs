@@ -73,7 +73,12 @@ public class RangeMesh : MeshBehavior
             if (blockers != null)
             {
                 crossed = Map.FindBlockerIntersection(centre, centre + inner, blockers, out var hit);
-                limit = new Vector3(hit.x - p.x, hit.y - p.y, 0f);
+
+                // Uncut slices keep the inner edge exactly, without the round trip through world coordinates.
+                if (crossed)
+                {
+                    limit = new Vector3(hit.x - p.x, hit.y - p.y, 0f);
+                }
             }
 
             var i = (3 * n) + 1;
