@@ -2,7 +2,7 @@ using Skyhollow.Engine.Audio;
 using Music = Raylib_cs.Music;
 using Native = Raylib_cs.Raylib;
 
-namespace Skyhollow.Engine.Backends.Raylib;
+namespace Skyhollow.Engine.Raylib;
 
 /// <summary>One audio source's stream. A clip that the library cannot open stays silent.</summary>
 internal sealed class RaylibVoice : IAudioVoice

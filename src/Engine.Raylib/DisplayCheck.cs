@@ -1,7 +1,7 @@
 using System;
 using System.Globalization;
 
-namespace Skyhollow.Engine.Backends.Raylib;
+namespace Skyhollow.Engine.Raylib;
 
 /// <summary>
 /// Whether a desktop session is there to open a window in. Asked before the native library is

@@ -4,7 +4,7 @@ using Native = Raylib_cs.Raylib;
 using NativeButton = Raylib_cs.MouseButton;
 using NativeKey = Raylib_cs.KeyboardKey;
 
-namespace Skyhollow.Engine.Backends.Raylib;
+namespace Skyhollow.Engine.Raylib;
 
 /// <summary>Reads the window's mouse and keyboard into a frame's input state.</summary>
 internal sealed class RaylibInput : IInputSource

@@ -1,6 +1,7 @@
 using System;
 using System.Diagnostics;
 using Skyhollow.Engine.Audio;
+using Skyhollow.Engine.Backends;
 using Skyhollow.Engine.Input;
 using Skyhollow.Engine.Logging;
 using Skyhollow.Engine.Rendering;
@@ -9,7 +10,7 @@ using Native = Raylib_cs.Raylib;
 using NativeKey = Raylib_cs.KeyboardKey;
 using TraceLogLevel = Raylib_cs.TraceLogLevel;
 
-namespace Skyhollow.Engine.Backends.Raylib;
+namespace Skyhollow.Engine.Raylib;
 
 /// <summary>
 /// A resizable desktop window with OpenGL drawing, keyboard and mouse, and sound when a sound

@@ -2,7 +2,7 @@ using System.Collections.Generic;
 using Skyhollow.Engine.Audio;
 using Native = Raylib_cs.Raylib;
 
-namespace Skyhollow.Engine.Backends.Raylib;
+namespace Skyhollow.Engine.Raylib;
 
 /// <summary>Sound through the native library: each voice streams its clip, which allows seeking and looping.</summary>
 internal sealed class RaylibAudioDevice : IAudioDevice

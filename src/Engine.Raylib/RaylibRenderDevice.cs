@@ -14,7 +14,7 @@ using NativeTexture = Raylib_cs.Texture2D;
 using PixelFormat = Raylib_cs.PixelFormat;
 using TextureFilter = Raylib_cs.TextureFilter;
 
-namespace Skyhollow.Engine.Backends.Raylib;
+namespace Skyhollow.Engine.Raylib;
 
 /// <summary>Draws frames into the window with OpenGL through the native library.</summary>
 internal sealed class RaylibRenderDevice : IRenderDevice
