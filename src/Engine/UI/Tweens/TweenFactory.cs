@@ -4,7 +4,7 @@ using System.Numerics;
 namespace Skyhollow.Engine.UI.Tweens;
 
 /// <summary>Factories of the tweens the UI animates with.</summary>
-public static class Tweens
+public static class TweenFactory
 {
     public static Tween Float(Func<float> getter, Action<float> setter, float target, float duration) =>
         new ValueTween<float>(getter, setter, target, duration, static (a, b, t) => a + ((b - a) * t));
