@@ -1,4 +1,5 @@
 using Skyhollow.Sim.TowerGraph.Behaviours.Attack;
+using Skyhollow.Sim.TowerGraph.Behaviours.Filters;
 using Skyhollow.Sim.TowerGraph.Behaviours.TowerUpgradeRequirements;
 using Skyhollow.Sim.TowerGraph.Data;
 
@@ -11,10 +12,17 @@ namespace Skyhollow.Sim.TowerGraph.Behaviours;
 /// </summary>
 public static class KnownNodeBehaviours
 {
-    public static readonly ClassRegistry<NodeBehaviour> Registry = new ClassRegistry<NodeBehaviour>()
+    public static readonly ClassRegistry<NodeBehaviour> Registry = Families(new ClassRegistry<NodeBehaviour>())
         .Add<RotateClosestSideToTargetNodeBehaviour>("Attack." + nameof(RotateClosestSideToTargetNodeBehaviour))
         .Add<TowerLevel>("TowerUpgradeRequirements." + nameof(TowerLevel))
         .Add<EquippedItem>("TowerUpgradeRequirements." + nameof(EquippedItem))
         .Add<NotPurchasedUpgrade>("TowerUpgradeRequirements." + nameof(NotPurchasedUpgrade))
         .Add<OtherTower>("TowerUpgradeRequirements." + nameof(OtherTower));
+
+    // One line per family: each lists its own classes in its folder.
+    private static ClassRegistry<NodeBehaviour> Families(ClassRegistry<NodeBehaviour> registry)
+    {
+        FilterNodeBehaviours.AddTo(registry);
+        return registry;
+    }
 }
