@@ -1,4 +1,5 @@
 using Skyhollow.Sim.TowerGraph.Behaviours.Attack;
+using Skyhollow.Sim.TowerGraph.Behaviours.Emissions;
 using Skyhollow.Sim.TowerGraph.Behaviours.Filters;
 using Skyhollow.Sim.TowerGraph.Behaviours.TowerUpgradeRequirements;
 using Skyhollow.Sim.TowerGraph.Data;
@@ -23,6 +24,7 @@ public static class KnownNodeBehaviours
     private static ClassRegistry<NodeBehaviour> Families(ClassRegistry<NodeBehaviour> registry)
     {
         FilterNodeBehaviours.AddTo(registry);
+        EmissionNodeBehaviours.AddTo(registry);
         return registry;
     }
 }
