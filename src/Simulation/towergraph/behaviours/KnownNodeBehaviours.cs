@@ -1,4 +1,5 @@
 using Skyhollow.Sim.TowerGraph.Behaviours.Attack;
+using Skyhollow.Sim.TowerGraph.Behaviours.Displays;
 using Skyhollow.Sim.TowerGraph.Behaviours.Emissions;
 using Skyhollow.Sim.TowerGraph.Behaviours.Filters;
 using Skyhollow.Sim.TowerGraph.Behaviours.TowerUpgradeRequirements;
@@ -25,6 +26,7 @@ public static class KnownNodeBehaviours
     {
         FilterNodeBehaviours.AddTo(registry);
         EmissionNodeBehaviours.AddTo(registry);
+        DisplayNodeBehaviours.AddTo(registry);
         return registry;
     }
 }
