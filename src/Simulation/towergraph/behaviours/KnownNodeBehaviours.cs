@@ -3,6 +3,7 @@ using Skyhollow.Sim.TowerGraph.Behaviours.Displays;
 using Skyhollow.Sim.TowerGraph.Behaviours.Emissions;
 using Skyhollow.Sim.TowerGraph.Behaviours.Filters;
 using Skyhollow.Sim.TowerGraph.Behaviours.TowerUpgradeRequirements;
+using Skyhollow.Sim.TowerGraph.Behaviours.Weapons;
 using Skyhollow.Sim.TowerGraph.Data;
 
 namespace Skyhollow.Sim.TowerGraph.Behaviours;
@@ -27,6 +28,7 @@ public static class KnownNodeBehaviours
         FilterNodeBehaviours.AddTo(registry);
         EmissionNodeBehaviours.AddTo(registry);
         DisplayNodeBehaviours.AddTo(registry);
+        WeaponNodeBehaviours.AddTo(registry);
         return registry;
     }
 }
