@@ -1,5 +1,6 @@
 using Skyhollow.Sim.TowerGraph.Behaviours.Attack;
 using Skyhollow.Sim.TowerGraph.Behaviours.Displays;
+using Skyhollow.Sim.TowerGraph.Behaviours.Effects;
 using Skyhollow.Sim.TowerGraph.Behaviours.Emissions;
 using Skyhollow.Sim.TowerGraph.Behaviours.Filters;
 using Skyhollow.Sim.TowerGraph.Behaviours.TowerUpgradeRequirements;
@@ -29,6 +30,7 @@ public static class KnownNodeBehaviours
         EmissionNodeBehaviours.AddTo(registry);
         DisplayNodeBehaviours.AddTo(registry);
         WeaponNodeBehaviours.AddTo(registry);
+        EffectNodeBehaviours.AddTo(registry);
         return registry;
     }
 }
