@@ -51,6 +51,7 @@ public sealed partial class Game
             }
 
             PlayerStartup?.SetupRanks(model!);
+            DebugLog.LogTag(kLogTag, string.Format(System.Globalization.CultureInfo.InvariantCulture, "Game data loaded: {0} enemy types, {1} tower graphs.", model!.vumbles.Length, TowerDataStore.GraphStore.Count));
         }
 
         PlayerStartup?.InitLoadedPlayer(TargetAppStore);
