@@ -13,7 +13,7 @@ public class AnimationCurveTests
     [InlineData(2f, 1f)]
     public void A_linear_rise_then_a_flat_hold_is_followed_exactly_and_clamped_outside_its_keys(float time, float expected)
     {
-        var curve = new AnimationCurve(new Keyframe(0.5f, 1f, 2f, 0f), new Keyframe(0f, 0f, 0f, 2f), new Keyframe(1f, 1f));
+        var curve = new AnimationCurve(new Keyframe(0f, 0f, 0f, 2f), new Keyframe(0.5f, 1f, 2f, 0f), new Keyframe(1f, 1f));
         Assert.Equal(expected, curve.Evaluate(time), 5);
     }
 

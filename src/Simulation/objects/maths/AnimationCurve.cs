@@ -3,75 +3,83 @@ using System;
 namespace Skyhollow.Sim.Objects.Maths;
 
 /// <summary>
-/// A keyed curve evaluated the common way: cubic Hermite between neighbouring keys using the out-slope
-/// of the left key and the in-slope of the right one, held flat before the first key and after the
-/// last, and a step where either slope is infinite. Keys are kept sorted by time.
+/// A value by time from authored keys, held by the models that shape a motion (a rise, an arc). Between two keys
+/// the curve is the cubic Hermite segment of their values and slopes; before the first and after the last key it
+/// holds the end value.
 /// </summary>
 public sealed class AnimationCurve
 {
-    public Keyframe[] keys;
+    /// <summary>The keys in increasing time.</summary>
+    public Keyframe[] keys = Array.Empty<Keyframe>();
 
+    public AnimationCurve()
+    {
+    }
+
+    /// <summary>A curve of its own over a copy of the keys, so later edits of the source never reach it.</summary>
     public AnimationCurve(params Keyframe[]? keys)
     {
         this.keys = keys == null ? Array.Empty<Keyframe>() : (Keyframe[])keys.Clone();
-        Array.Sort(this.keys, static (a, b) => a.time.CompareTo(b.time));
     }
 
-    public int length => keys.Length;
+    public int length => keys?.Length ?? 0;
 
-    /// <summary>A straight line from (t0, v0) to (t1, v1).</summary>
+    /// <summary>A straight line from (t0, v0) to (t1, v1), held flat outside it.</summary>
     public static AnimationCurve Linear(float t0, float v0, float t1, float v1)
     {
         var slope = t1 != t0 ? (v1 - v0) / (t1 - t0) : 0f;
         return new AnimationCurve(new Keyframe(t0, v0, 0f, slope), new Keyframe(t1, v1, slope, 0f));
     }
 
+    /// <summary>A curve of its own, so a behaviour's copy never sees later edits of a shared model's curve.</summary>
     public AnimationCurve Copy() => new(keys);
 
+    /// <summary>The curve's value at a time; 0 for a curve without keys.</summary>
     public float Evaluate(float time)
     {
-        var n = keys.Length;
-        if (n == 0)
+        Keyframe[] all = keys ?? Array.Empty<Keyframe>();
+        if (all.Length == 0)
         {
             return 0f;
         }
 
-        if (n == 1 || time <= keys[0].time)
+        if (time <= all[0].time)
         {
-            return keys[0].value;
+            return all[0].value;
         }
 
-        if (time >= keys[n - 1].time)
+        for (var i = 1; i < all.Length; i++)
         {
-            return keys[n - 1].value;
+            if (time <= all[i].time)
+            {
+                return Segment(all[i - 1], all[i], time);
+            }
         }
 
-        var i = 1;
-        while (keys[i].time < time)
+        return all[^1].value;
+    }
+
+    private static float Segment(Keyframe from, Keyframe to, float time)
+    {
+        float span = to.time - from.time;
+        if (span <= 0f)
         {
-            i++;
+            return to.value;
         }
 
-        var left = keys[i - 1];
-        var right = keys[i];
-        if (float.IsInfinity(left.outTangent) || float.IsInfinity(right.inTangent))
+        // An infinite slope on either side is a step: the value holds until the next key.
+        if (float.IsInfinity(from.outTangent) || float.IsInfinity(to.inTangent))
         {
-            return left.value;
+            return from.value;
         }
 
-        var dt = right.time - left.time;
-        if (dt <= 0f)
-        {
-            return right.value;
-        }
-
-        var s = (time - left.time) / dt;
-        var s2 = s * s;
-        var s3 = s2 * s;
-        var h00 = (2f * s3) - (3f * s2) + 1f;
-        var h10 = s3 - (2f * s2) + s;
-        var h01 = (-2f * s3) + (3f * s2);
-        var h11 = s3 - s2;
-        return (h00 * left.value) + (h10 * dt * left.outTangent) + (h01 * right.value) + (h11 * dt * right.inTangent);
+        float t = (time - from.time) / span;
+        float t2 = t * t;
+        float t3 = t2 * t;
+        float h00 = (2f * t3) - (3f * t2) + 1f;
+        float h10 = t3 - (2f * t2) + t;
+        float h01 = (-2f * t3) + (3f * t2);
+        float h11 = t3 - t2;
+        return (h00 * from.value) + (h10 * span * from.outTangent) + (h01 * to.value) + (h11 * span * to.inTangent);
     }
 }

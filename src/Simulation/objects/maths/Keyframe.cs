@@ -1,6 +1,6 @@
 namespace Skyhollow.Sim.Objects.Maths;
 
-/// <summary>One key of a curve: its time and value, and the slopes going in and out of it.</summary>
+/// <summary>One key of an <see cref="AnimationCurve"/>: a value at a time, with the slopes on either side.</summary>
 public struct Keyframe
 {
     public float time;

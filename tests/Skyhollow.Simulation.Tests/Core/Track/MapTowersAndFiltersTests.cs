@@ -4,7 +4,7 @@ using Skyhollow.Sim.Core.Enemies;
 using Skyhollow.Sim.Core.Track;
 using Skyhollow.Sim.Objects.Maths;
 using Skyhollow.Sim.Tests.Support;
-using VumbleFlags = Skyhollow.Sim.Core.Enemies.FilterVumbleFlag.VumbleFlags;
+using VumbleFlags = Skyhollow.Sim.Models.Filters.FilterVumbleFlag.VumbleFlags;
 
 namespace Skyhollow.Sim.Tests.Core.Track;
 

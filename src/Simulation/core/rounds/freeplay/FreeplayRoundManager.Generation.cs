@@ -3,7 +3,7 @@ using System.Globalization;
 using Skyhollow.Foundation;
 using Skyhollow.Sim.Core.Enemies;
 using Random = Skyhollow.Foundation.Random;
-using VumbleFlags = Skyhollow.Sim.Core.Enemies.FilterVumbleFlag.VumbleFlags;
+using VumbleFlags = Skyhollow.Sim.Models.Filters.FilterVumbleFlag.VumbleFlags;
 
 namespace Skyhollow.Sim.Core.Rounds.Freeplay;
 

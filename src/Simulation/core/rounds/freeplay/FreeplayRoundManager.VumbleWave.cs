@@ -1,6 +1,6 @@
 using System.Collections.Generic;
 using Skyhollow.Sim.Core.Enemies;
-using VumbleFlags = Skyhollow.Sim.Core.Enemies.FilterVumbleFlag.VumbleFlags;
+using VumbleFlags = Skyhollow.Sim.Models.Filters.FilterVumbleFlag.VumbleFlags;
 
 namespace Skyhollow.Sim.Core.Rounds.Freeplay;
 

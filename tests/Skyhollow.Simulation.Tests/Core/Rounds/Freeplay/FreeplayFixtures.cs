@@ -1,5 +1,5 @@
 using Skyhollow.Sim.Core.Rounds.Freeplay;
-using VumbleFlags = Skyhollow.Sim.Core.Enemies.FilterVumbleFlag.VumbleFlags;
+using VumbleFlags = Skyhollow.Sim.Models.Filters.FilterVumbleFlag.VumbleFlags;
 
 namespace Skyhollow.Sim.Tests.Core.Rounds.Freeplay;
 
