@@ -1,8 +1,14 @@
+using Skyhollow.Sim.TowerGraph.Behaviours.AbilityBehaviours;
 using Skyhollow.Sim.TowerGraph.Behaviours.Attack;
 using Skyhollow.Sim.TowerGraph.Behaviours.Displays;
 using Skyhollow.Sim.TowerGraph.Behaviours.Effects;
 using Skyhollow.Sim.TowerGraph.Behaviours.Emissions;
 using Skyhollow.Sim.TowerGraph.Behaviours.Filters;
+using Skyhollow.Sim.TowerGraph.Behaviours.Lifetime;
+using Skyhollow.Sim.TowerGraph.Behaviours.Movement;
+using Skyhollow.Sim.TowerGraph.Behaviours.Rewards;
+using Skyhollow.Sim.TowerGraph.Behaviours.Spawn;
+using Skyhollow.Sim.TowerGraph.Behaviours.TowerBehaviours;
 using Skyhollow.Sim.TowerGraph.Behaviours.TowerUpgradeRequirements;
 using Skyhollow.Sim.TowerGraph.Behaviours.Weapons;
 using Skyhollow.Sim.TowerGraph.Data;
@@ -18,6 +24,12 @@ public static class KnownNodeBehaviours
 {
     public static readonly ClassRegistry<NodeBehaviour> Registry = Families(new ClassRegistry<NodeBehaviour>())
         .Add<RotateClosestSideToTargetNodeBehaviour>("Attack." + nameof(RotateClosestSideToTargetNodeBehaviour))
+        .AddLifetimeNodeBehaviours()
+        .AddSpawnNodeBehaviours()
+        .AddRewardsNodeBehaviours()
+        .AddMovementNodeBehaviours()
+        .AddAbilityBehaviourNodeBehaviours()
+        .AddTowerBehaviourNodeBehaviours()
         .Add<TowerLevel>("TowerUpgradeRequirements." + nameof(TowerLevel))
         .Add<EquippedItem>("TowerUpgradeRequirements." + nameof(EquippedItem))
         .Add<NotPurchasedUpgrade>("TowerUpgradeRequirements." + nameof(NotPurchasedUpgrade))
