@@ -70,7 +70,7 @@ public class FilterGraphTests
 
         var result = tower.Execute();
 
-        Assert.Contains(result.Issues, issue => issue.reason.Contains("\"Torvn\"", System.StringComparison.Ordinal));
+        Assert.Contains(result.Issues, issue => issue.reason.Contains("'Torvn'", System.StringComparison.Ordinal));
     }
 
     [Fact]
