@@ -16,9 +16,10 @@ public sealed class AnimationCurve
     {
     }
 
-    public AnimationCurve(params Keyframe[] keys)
+    /// <summary>A curve of its own over a copy of the keys, so later edits of the source never reach it.</summary>
+    public AnimationCurve(params Keyframe[]? keys)
     {
-        this.keys = keys ?? Array.Empty<Keyframe>();
+        this.keys = keys == null ? Array.Empty<Keyframe>() : (Keyframe[])keys.Clone();
     }
 
     /// <summary>The curve's value at a time; 0 for a curve without keys.</summary>

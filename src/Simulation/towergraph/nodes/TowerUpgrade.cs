@@ -79,7 +79,7 @@ public class TowerUpgrade : Node, ILeafNode, IHasBehaviours, IStoredObjectHooks
     public override void PreBuild(BuildPackage package, NodeData nodeData)
     {
         ArgumentNullException.ThrowIfNull(package);
-        ParameterModifiers.Apply(m_ParameterModifiers, package.TowerParameters);
+        package.ApplyModifiers(m_ParameterModifiers);
     }
 
     public override void Build(BuildPackage package, NodeData nodeData)
