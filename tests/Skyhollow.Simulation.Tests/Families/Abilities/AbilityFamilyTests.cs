@@ -36,6 +36,7 @@ public class AbilityFamilyTests
         ["air unit swap state bound"] = (() => AirSwap(), a => ((SwitchAirUnitModelApplyAnimationModel)a.behaviors!.Single()).stateLessThan),
         ["sound at its defaults plays at no moment"] = (() => new CreateSoundEffectOnAbilityNodeBehaviour(), a => (int)((CreateSoundEffectOnAbilityModel)a.behaviors!.Single()).abilityEvent),
         ["extra attacks for 2 s"] = (() => Activate(), a => ((ActivateAttackModel)a.behaviors!.Single()).lifespanFrames),
+        ["effect 0.5 s after activation"] = (() => new CreateEffectOnAbilityNodeBehaviour { lifespan = F("1"), randomRotation = B("false"), waitTime = F("0.5") }, a => ((CreateEffectOnAbilityModel)a.behaviors!.Single()).waittimeFrames),
     };
 
     [Theory]
@@ -53,6 +54,7 @@ public class AbilityFamilyTests
     [InlineData("air unit swap state bound", 5)]
     [InlineData("sound at its defaults plays at no moment", 0)]
     [InlineData("extra attacks for 2 s", 119)]
+    [InlineData("effect 0.5 s after activation", 29)]
     public void A_built_ability_holds_its_values(string name, double expected)
     {
         var fixture = new FamilyFixture(Age());

@@ -10,6 +10,7 @@ using Skyhollow.Sim.Objects;
 using Skyhollow.Sim.Objects.Display;
 using Skyhollow.Sim.Tests.TowerGraphBuild;
 using Skyhollow.Sim.TowerGraph.Behaviours;
+using Skyhollow.Sim.TowerGraph.Behaviours.Displays;
 using Skyhollow.Sim.TowerGraph.Behaviours.Movement;
 using Skyhollow.Sim.TowerGraph.Behaviours.Spawn;
 using Skyhollow.Sim.TowerGraph.Build;
@@ -80,6 +81,27 @@ public class SpawnFamilyTests
         }
     }
 
+    [Theory]
+    [InlineData(SpawnEffectFlags.OnContact, AttachmentEntity.CollidedVumbles, null)]
+    [InlineData(SpawnEffectFlags.OnContact | SpawnEffectFlags.OnExpire, AttachmentEntity.CollidedVumbles, "Collided vumbles attachement is only valid with spawn effect flags on contact.")]
+    [InlineData(SpawnEffectFlags.OnEnable, AttachmentEntity.Projectile, null)]
+    public void An_effect_attaches_to_collided_units_only_on_contact(SpawnEffectFlags flags, AttachmentEntity attachment, string? reason)
+    {
+        var fixture = new FamilyFixture(Age());
+        fixture.OnShot(Effect(fixture, flags, attachment, "Red,Ceramic"));
+
+        List<string> reasons = fixture.ValidationReasons();
+
+        Assert.Equal(reason is null ? Array.Empty<string>() : new[] { reason }, reasons);
+        if (reason is null)
+        {
+            var effect = fixture.ShotBehaviours().OfType<CreateEffectModel>().Single();
+            Assert.Equal(2049, effect.onContactBaseTypeMask);
+            Assert.IsType<DisplayModelEffect>(effect.displayModel);
+            Assert.Equal((flags, 29), (effect.spawnFlags, Skyhollow.Foundation.Constants.SecondsToFrames(effect.lifespan)));
+        }
+    }
+
     [Fact]
     public void Random_towers_are_held_in_invariant_culture_order_and_one_name_twice_fails()
     {
@@ -133,6 +155,14 @@ public class SpawnFamilyTests
         Assert.NotSame(first, behaviour.GetAttachment());
         Assert.Equal((AttachmentEntity.None, AttachmentType.FollowTransform, "tip", true, false), (first.attachmentEntity, first.attachmentType, first.childObject, first.destroyOnParentDestroy, first.particlesAttractToTower));
     }
+
+    private static NodeBehaviour Effect(FamilyFixture fixture, SpawnEffectFlags flags, AttachmentEntity attachment, string types) => new CreateEffectNodeBehaviour
+    {
+        lifespan = F("0.5"),
+        spawnFlags = flags,
+        onContactVumbleTypes = types,
+        effect = new DisplayEffectSingleBehaviour { behaviourRef = fixture.Add(new DisplayEffectNodeBehaviour { attachmentEntity = attachment }) },
+    };
 
     private static NodeBehaviour Create(SpawnProjectileFlags flags = SpawnProjectileFlags.OnExpire) => new CreateProjectileNodeBehaviour
     {
