@@ -69,7 +69,7 @@ public sealed class FamilyFixture
         TowerProjectileNode shot = Projectile(shotBehaviours);
         TowerProjectileNode shot2 = Projectile(new List<BehaviourReference>
         {
-            Add(new Sim.TowerGraph.Behaviours.Movement.AgeNodeBehaviour { lifespan = BuildFixtures.F("1"), rounds = new TowerField_Int(0) }),
+            Add(Age()),
         });
         Builder.Node("Shot", shot);
         Builder.Node("Shot2", shot2);
@@ -126,6 +126,20 @@ public sealed class FamilyFixture
         TowerDataStore.RemoveTowerGraph(built.Name, built);
         return TowerGraphValidation.ValidateAll(new[] { built }).Select(issue => issue.Reason).ToList();
     }
+
+    /// <summary>The one model a behaviour builds on "Shot", beside an age that keeps the projectile valid.</summary>
+    public static Model BuiltBeside(System.Func<FamilyFixture, NodeBehaviour> make)
+    {
+        var fixture = new FamilyFixture();
+        fixture.OnShot(make(fixture)).OnShot(Age());
+        return fixture.ShotBehaviours().First(m => m is not Sim.Models.Projectiles.Movement.AgeModel and not ProjectileColliderModel);
+    }
+
+    public static NodeBehaviour Age() => new Sim.TowerGraph.Behaviours.Movement.AgeNodeBehaviour { lifespan = F("1"), rounds = new TowerField_Int(0) };
+
+    public static TowerField_Float F(string expression) => BuildFixtures.F(expression);
+
+    public static TowerField_Bool B(string expression) => BuildFixtures.B(expression);
 
     private Graph Registered()
     {

@@ -14,6 +14,7 @@ using Skyhollow.Sim.TowerGraph.Behaviours.Movement;
 using Skyhollow.Sim.TowerGraph.Data;
 using Skyhollow.Sim.TowerGraph.Nodes;
 using AbilityTowerBehaviour = Skyhollow.Sim.TowerGraph.Behaviours.TowerBehaviours.AbilityNodeBehaviour;
+using static Skyhollow.Sim.Tests.Families.FamilyFixture;
 
 namespace Skyhollow.Sim.Tests.Families.Abilities;
 
@@ -199,10 +200,4 @@ public class AbilityFamilyTests
         behaviour.attacks.Add(new AttackNodeReference { Id = "Extra2" });
         return behaviour;
     }
-
-    private static NodeBehaviour Age() => new AgeNodeBehaviour { lifespan = F("1"), rounds = new TowerField_Int(0) };
-
-    private static TowerField_Float F(string expression) => BuildFixtures.F(expression);
-
-    private static TowerField_Bool B(string expression) => BuildFixtures.B(expression);
 }

@@ -14,22 +14,23 @@ using Skyhollow.Sim.Tests.TowerGraphBuild;
 using Skyhollow.Sim.TowerGraph.Behaviours;
 using Skyhollow.Sim.TowerGraph.Behaviours.Lifetime;
 using Skyhollow.Sim.TowerGraph.Behaviours.Movement;
+using static Skyhollow.Sim.Tests.Families.FamilyFixture;
 
 namespace Skyhollow.Sim.Tests.Families.Lifetime;
 
 [Collection(TowerDataStoreCollection.Name)]
 public class LifetimeFamilyTests
 {
-    private static readonly Dictionary<string, (Func<NodeBehaviour> Make, Func<Model, double> Read)> Cases = new()
+    private static readonly Dictionary<string, (Func<FamilyFixture, NodeBehaviour> Make, Func<Model, double> Read)> Cases = new()
     {
-        ["collide from an age of 0.25 s"] = (() => new CollideAfterProjectileAgeNodeBehaviour { age = F("0.25") }, m => ((CollideAfterProjectileAgeModel)m).lifespanFrames),
-        ["clear hits every 0.5 s"] = (() => new ClearHitVumblesNodeBehaviour { interval = F("0.5") }, m => ((ClearHitVumblesModel)m).intervalFrames),
-        ["expire on Ceramic and Lead"] = (() => new ExpireOnCollisionWithVumbleNodeBehaviour { vumbleTypes = new TowerField_VumbleType { Expression = "Ceramic,Lead" } }, m => ((ExpireOnCollisionWithVumbleModel)m).vumbleBaseTypeMask),
-        ["destroy the tower, by default at once"] = (() => new DestroyTowerOnDestroyNodeBehaviour(), m => ((DestroyTowerOnDestroyModel)m).lifespan),
-        ["extra pierce on Lead"] = (() => new CollideExtraPierceReductionVumbleTypeNodeBehaviour { extraAmount = new TowerField_Int(3), vumbleBaseType = VumbleBaseType.Lead }, m => (int)((CollideExtraPierceReductionVumbleTypeModel)m).baseType * 10 + ((CollideExtraPierceReductionVumbleTypeModel)m).extraAmount),
-        ["extra pierce on fortified"] = (() => new CollideExtraPierceReductionVumbleModifierNodeBehaviour { isCamo = B("false"), isRegrow = B("false"), isFortified = B("true"), extraAmount = new TowerField_Int(2) }, m => ((CollideExtraPierceReductionVumbleModifierModel)m).isFortified ? ((CollideExtraPierceReductionVumbleModifierModel)m).extraAmount : -1),
-        ["modify on collision: fixed mutator priority"] = (() => new ModifyOnCollisionNodeBehaviour { isUnique = B("true"), mutatorId = new TowerField_String("m") }, m => ((ModifyOnCollisionModel)m).priority),
-        ["modify on collision: endless mutator"] = (() => new ModifyOnCollisionNodeBehaviour { isUnique = B("true"), mutatorId = new TowerField_String("m") }, m => ((ModifyOnCollisionModel)m).lifetimeInFrames),
+        ["collide from an age of 0.25 s"] = (_ => new CollideAfterProjectileAgeNodeBehaviour { age = F("0.25") }, m => ((CollideAfterProjectileAgeModel)m).lifespanFrames),
+        ["clear hits every 0.5 s"] = (_ => new ClearHitVumblesNodeBehaviour { interval = F("0.5") }, m => ((ClearHitVumblesModel)m).intervalFrames),
+        ["expire on Ceramic and Lead"] = (_ => new ExpireOnCollisionWithVumbleNodeBehaviour { vumbleTypes = new TowerField_VumbleType { Expression = "Ceramic,Lead" } }, m => ((ExpireOnCollisionWithVumbleModel)m).vumbleBaseTypeMask),
+        ["destroy the tower, by default at once"] = (_ => new DestroyTowerOnDestroyNodeBehaviour(), m => ((DestroyTowerOnDestroyModel)m).lifespan),
+        ["extra pierce on Lead"] = (_ => new CollideExtraPierceReductionVumbleTypeNodeBehaviour { extraAmount = new TowerField_Int(3), vumbleBaseType = VumbleBaseType.Lead }, m => (int)((CollideExtraPierceReductionVumbleTypeModel)m).baseType * 10 + ((CollideExtraPierceReductionVumbleTypeModel)m).extraAmount),
+        ["extra pierce on fortified"] = (_ => new CollideExtraPierceReductionVumbleModifierNodeBehaviour { isCamo = B("false"), isRegrow = B("false"), isFortified = B("true"), extraAmount = new TowerField_Int(2) }, m => ((CollideExtraPierceReductionVumbleModifierModel)m).isFortified ? ((CollideExtraPierceReductionVumbleModifierModel)m).extraAmount : -1),
+        ["modify on collision: fixed mutator priority"] = (_ => new ModifyOnCollisionNodeBehaviour { isUnique = B("true"), mutatorId = new TowerField_String("m") }, m => ((ModifyOnCollisionModel)m).priority),
+        ["modify on collision: endless mutator"] = (_ => new ModifyOnCollisionNodeBehaviour { isUnique = B("true"), mutatorId = new TowerField_String("m") }, m => ((ModifyOnCollisionModel)m).lifetimeInFrames),
     };
 
     [Theory]
@@ -43,9 +44,7 @@ public class LifetimeFamilyTests
     [InlineData("modify on collision: endless mutator", -1)]
     public void A_built_rule_holds_its_values(string name, double expected)
     {
-        var fixture = new FamilyFixture(Cases[name].Make(), Age());
-
-        Model model = fixture.ShotBehaviours().First(m => m is not AgeModel and not ProjectileColliderModel);
+        Model model = BuiltBeside(Cases[name].Make);
 
         Assert.Equal(expected, Cases[name].Read(model), 4);
     }
@@ -81,10 +80,4 @@ public class LifetimeFamilyTests
 
         Assert.Contains("Projectile has no behaviour controlling its lifespan. Add an age, instant, or movement behaviour.", reasons);
     }
-
-    private static NodeBehaviour Age() => new AgeNodeBehaviour { lifespan = F("1"), rounds = new TowerField_Int(0) };
-
-    private static TowerField_Float F(string expression) => BuildFixtures.F(expression);
-
-    private static TowerField_Bool B(string expression) => BuildFixtures.B(expression);
 }

@@ -10,6 +10,7 @@ using Skyhollow.Sim.Tests.TowerGraphBuild;
 using Skyhollow.Sim.TowerGraph.Behaviours;
 using Skyhollow.Sim.TowerGraph.Behaviours.Movement;
 using Skyhollow.Sim.TowerGraph.Build;
+using static Skyhollow.Sim.Tests.Families.FamilyFixture;
 
 namespace Skyhollow.Sim.Tests.Families.Movement;
 
@@ -197,8 +198,4 @@ public class MovementFamilyTests
         maxDistance = F(maxDistance),
         retargetRange = F(range),
     };
-
-    private static TowerField_Float F(string expression) => BuildFixtures.F(expression);
-
-    private static TowerField_Bool B(string expression) => BuildFixtures.B(expression);
 }

@@ -12,6 +12,7 @@ using Skyhollow.Sim.Tests.TowerGraphBuild;
 using Skyhollow.Sim.TowerGraph.Behaviours;
 using Skyhollow.Sim.TowerGraph.Behaviours.Movement;
 using Skyhollow.Sim.TowerGraph.Behaviours.Rewards;
+using static Skyhollow.Sim.Tests.Families.FamilyFixture;
 
 namespace Skyhollow.Sim.Tests.Families.Rewards;
 
@@ -47,10 +48,7 @@ public class RewardsFamilyTests
     [InlineData("cash, effects for a second by default", 1)]
     public void A_built_reward_holds_its_values(string name, double expected)
     {
-        var fixture = new FamilyFixture();
-        fixture.OnShot(Cases[name].Make(fixture)).OnShot(Age());
-
-        Model model = fixture.ShotBehaviours().First(m => m is not AgeModel and not ProjectileColliderModel);
+        Model model = BuiltBeside(Cases[name].Make);
 
         Assert.Equal(expected, Cases[name].Read(model), 5);
     }
@@ -144,10 +142,4 @@ public class RewardsFamilyTests
     };
 
     private static NodeBehaviour Cash() => new CashNodeBehaviour { minimum = F("1"), maximum = F("2"), salvage = F("0") };
-
-    private static NodeBehaviour Age() => new AgeNodeBehaviour { lifespan = F("1"), rounds = new TowerField_Int(0) };
-
-    private static TowerField_Float F(string expression) => BuildFixtures.F(expression);
-
-    private static TowerField_Bool B(string expression) => BuildFixtures.B(expression);
 }

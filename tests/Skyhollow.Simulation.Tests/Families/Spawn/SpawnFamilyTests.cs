@@ -14,6 +14,7 @@ using Skyhollow.Sim.TowerGraph.Behaviours.Displays;
 using Skyhollow.Sim.TowerGraph.Behaviours.Movement;
 using Skyhollow.Sim.TowerGraph.Behaviours.Spawn;
 using Skyhollow.Sim.TowerGraph.Build;
+using static Skyhollow.Sim.Tests.Families.FamilyFixture;
 
 namespace Skyhollow.Sim.Tests.Families.Spawn;
 
@@ -45,10 +46,7 @@ public class SpawnFamilyTests
     [InlineData("sound fade", 0.25)]
     public void A_built_spawn_holds_its_values(string name, double expected)
     {
-        var fixture = new FamilyFixture();
-        fixture.OnShot(Cases[name].Make(fixture)).OnShot(Age());
-
-        Model model = fixture.ShotBehaviours().First(m => m is not AgeModel and not ProjectileColliderModel);
+        Model model = BuiltBeside(Cases[name].Make);
 
         Assert.Equal(expected, Cases[name].Read(model), 5);
     }
@@ -195,10 +193,4 @@ public class SpawnFamilyTests
         useRotation = B("false"),
         projectile = new ProjectileNodeReference { Id = "Shot2" },
     };
-
-    private static NodeBehaviour Age() => new AgeNodeBehaviour { lifespan = F("1"), rounds = new TowerField_Int(0) };
-
-    private static TowerField_Float F(string expression) => BuildFixtures.F(expression);
-
-    private static TowerField_Bool B(string expression) => BuildFixtures.B(expression);
 }

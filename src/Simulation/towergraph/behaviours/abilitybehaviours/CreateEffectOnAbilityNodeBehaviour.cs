@@ -16,16 +16,7 @@ public class CreateEffectOnAbilityNodeBehaviour : AbilityNodeBehaviour, IHasBeha
     public CreateEffectOnAbilityModel.AbilityTrigger triggerOn = CreateEffectOnAbilityModel.AbilityTrigger.OnActivate;
     public DisplayEffectSingleBehaviour effect = new();
 
-    public IEnumerable<NodeBehaviour> AllBehaviours
-    {
-        get
-        {
-            if (effect?.Behaviour is { } shown)
-            {
-                yield return shown;
-            }
-        }
-    }
+    public IEnumerable<NodeBehaviour> AllBehaviours => effect?.Nested ?? [];
 
     public override AbilityBehaviorModel? Def(NodeBuildContext context)
     {

@@ -13,16 +13,7 @@ public class CreateDisplayNodeOnPathNodeBehaviour : ProjectileNodeBehaviour, IHa
     public TowerField_Float pathPercentage = new();
     public DisplayGenericSingleBehaviour displayBehaviours = new();
 
-    public IEnumerable<NodeBehaviour> AllBehaviours
-    {
-        get
-        {
-            if (displayBehaviours?.Behaviour is { } shown)
-            {
-                yield return shown;
-            }
-        }
-    }
+    public IEnumerable<NodeBehaviour> AllBehaviours => displayBehaviours?.Nested ?? [];
 
     public override ProjectileBehaviorModel? Def(NodeBuildContext context)
     {

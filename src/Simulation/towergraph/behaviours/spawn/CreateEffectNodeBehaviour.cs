@@ -12,14 +12,5 @@ public class CreateEffectNodeBehaviour : CreateDisplayNodeBehaviour, IHasBehavio
 
     public override DisplayNodeBehaviour? behaviour => effect?.Behaviour;
 
-    public IEnumerable<NodeBehaviour> AllBehaviours
-    {
-        get
-        {
-            if (behaviour is { } shown)
-            {
-                yield return shown;
-            }
-        }
-    }
+    public IEnumerable<NodeBehaviour> AllBehaviours => effect?.Nested ?? [];
 }
