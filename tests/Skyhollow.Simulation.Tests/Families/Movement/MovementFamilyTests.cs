@@ -135,6 +135,11 @@ public class MovementFamilyTests
         {
             Assert.Equal(2f, model.GetPointAtTime(t).x, 5);
         }
+
+        // A first piece of no length owns only time 0, which must still give its point rather than NaN.
+        var flatStart = new TravelAlongCurveModel("c", 10, 0f, 1f, false, false, Points(0, 0, 0, 0, 1, 2, 3));
+        Assert.Equal(0f, flatStart.GetPointAtTime(0f).x);
+        Assert.Equal(3f, flatStart.GetPointAtTime(1f).x, 5);
     }
 
     [Fact]
