@@ -113,7 +113,7 @@ public class SpawnFamilyTests
 
         var twice = new FamilyFixture();
         twice.OnShot(Random(twice, "a", "a")).OnShot(Age());
-        Assert.NotEmpty(twice.BuildIssues());
+        Assert.Contains(twice.BuildIssues(), issue => issue.ToString().Contains("Random tower \"a\" is listed twice", StringComparison.Ordinal));
     }
 
     [Fact]
