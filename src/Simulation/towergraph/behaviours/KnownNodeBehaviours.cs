@@ -1,4 +1,7 @@
+using Skyhollow.Sim.TowerGraph.Behaviours.AirUnits;
 using Skyhollow.Sim.TowerGraph.Behaviours.Attack;
+using Skyhollow.Sim.TowerGraph.Behaviours.PathSuppliers;
+using Skyhollow.Sim.TowerGraph.Behaviours.TargetSuppliers;
 using Skyhollow.Sim.TowerGraph.Behaviours.TowerUpgradeRequirements;
 using Skyhollow.Sim.TowerGraph.Data;
 
@@ -11,10 +14,19 @@ namespace Skyhollow.Sim.TowerGraph.Behaviours;
 /// </summary>
 public static class KnownNodeBehaviours
 {
-    public static readonly ClassRegistry<NodeBehaviour> Registry = new ClassRegistry<NodeBehaviour>()
-        .Add<RotateClosestSideToTargetNodeBehaviour>("Attack." + nameof(RotateClosestSideToTargetNodeBehaviour))
+    public static readonly ClassRegistry<NodeBehaviour> Registry = Families(new ClassRegistry<NodeBehaviour>()
         .Add<TowerLevel>("TowerUpgradeRequirements." + nameof(TowerLevel))
         .Add<EquippedItem>("TowerUpgradeRequirements." + nameof(EquippedItem))
         .Add<NotPurchasedUpgrade>("TowerUpgradeRequirements." + nameof(NotPurchasedUpgrade))
-        .Add<OtherTower>("TowerUpgradeRequirements." + nameof(OtherTower));
+        .Add<OtherTower>("TowerUpgradeRequirements." + nameof(OtherTower)));
+
+    /// <summary>Each family's closed list, one line a family.</summary>
+    private static ClassRegistry<NodeBehaviour> Families(ClassRegistry<NodeBehaviour> registry)
+    {
+        AttackNodeBehaviours.Register(registry);
+        TargetSupplierNodeBehaviours.Register(registry);
+        PathSupplierNodeBehaviours.Register(registry);
+        AirUnitNodeBehaviours.Register(registry);
+        return registry;
+    }
 }

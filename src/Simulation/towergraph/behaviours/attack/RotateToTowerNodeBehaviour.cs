@@ -1,0 +1,17 @@
+using Skyhollow.Sim.Models.Attacks.Behaviours;
+using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.Models.Templates;
+using Skyhollow.Sim.TowerGraph.Build;
+
+namespace Skyhollow.Sim.TowerGraph.Behaviours.Attack;
+
+/// <summary>Builds the attack's turn towards another tower.</summary>
+public class RotateToTowerNodeBehaviour : AttackNodeBehaviour
+{
+    public TowerField_Bool rotateToTargetOnThrow = new();
+    public TowerField_String animationStateParameterId = new();
+    public TowerField_String targetTower = new();
+
+    public override AttackBehaviorModel? Def(NodeBuildContext context) =>
+        new RotateToTowerModel(ModelName(), targetTower.Resolve(context.parameters), rotateToTargetOnThrow.Resolve(context.parameters), animationStateParameterId.Resolve(context.parameters));
+}
