@@ -1,8 +1,19 @@
+using Skyhollow.Sim.TowerGraph.Behaviours.AbilityBehaviours;
 using Skyhollow.Sim.TowerGraph.Behaviours.AirUnits;
 using Skyhollow.Sim.TowerGraph.Behaviours.Attack;
+using Skyhollow.Sim.TowerGraph.Behaviours.Displays;
+using Skyhollow.Sim.TowerGraph.Behaviours.Effects;
+using Skyhollow.Sim.TowerGraph.Behaviours.Emissions;
+using Skyhollow.Sim.TowerGraph.Behaviours.Filters;
+using Skyhollow.Sim.TowerGraph.Behaviours.Lifetime;
+using Skyhollow.Sim.TowerGraph.Behaviours.Movement;
 using Skyhollow.Sim.TowerGraph.Behaviours.PathSuppliers;
+using Skyhollow.Sim.TowerGraph.Behaviours.Rewards;
+using Skyhollow.Sim.TowerGraph.Behaviours.Spawn;
 using Skyhollow.Sim.TowerGraph.Behaviours.TargetSuppliers;
+using Skyhollow.Sim.TowerGraph.Behaviours.TowerBehaviours;
 using Skyhollow.Sim.TowerGraph.Behaviours.TowerUpgradeRequirements;
+using Skyhollow.Sim.TowerGraph.Behaviours.Weapons;
 using Skyhollow.Sim.TowerGraph.Data;
 
 namespace Skyhollow.Sim.TowerGraph.Behaviours;
@@ -14,15 +25,26 @@ namespace Skyhollow.Sim.TowerGraph.Behaviours;
 /// </summary>
 public static class KnownNodeBehaviours
 {
-    public static readonly ClassRegistry<NodeBehaviour> Registry = Families(new ClassRegistry<NodeBehaviour>()
+    public static readonly ClassRegistry<NodeBehaviour> Registry = Families(new ClassRegistry<NodeBehaviour>())
+        .AddLifetimeNodeBehaviours()
+        .AddSpawnNodeBehaviours()
+        .AddRewardsNodeBehaviours()
+        .AddMovementNodeBehaviours()
+        .AddAbilityBehaviourNodeBehaviours()
+        .AddTowerBehaviourNodeBehaviours()
         .Add<TowerLevel>("TowerUpgradeRequirements." + nameof(TowerLevel))
         .Add<EquippedItem>("TowerUpgradeRequirements." + nameof(EquippedItem))
         .Add<NotPurchasedUpgrade>("TowerUpgradeRequirements." + nameof(NotPurchasedUpgrade))
-        .Add<OtherTower>("TowerUpgradeRequirements." + nameof(OtherTower)));
+        .Add<OtherTower>("TowerUpgradeRequirements." + nameof(OtherTower));
 
-    /// <summary>Each family's closed list, one line a family.</summary>
+    // One line per family: each lists its own classes in its folder.
     private static ClassRegistry<NodeBehaviour> Families(ClassRegistry<NodeBehaviour> registry)
     {
+        FilterNodeBehaviours.AddTo(registry);
+        EmissionNodeBehaviours.AddTo(registry);
+        DisplayNodeBehaviours.AddTo(registry);
+        WeaponNodeBehaviours.AddTo(registry);
+        EffectNodeBehaviours.AddTo(registry);
         AttackNodeBehaviours.Register(registry);
         TargetSupplierNodeBehaviours.Register(registry);
         PathSupplierNodeBehaviours.Register(registry);
