@@ -50,7 +50,13 @@ internal sealed class StoredFieldReader
         Type plain = Nullable.GetUnderlyingType(type) ?? type;
         if (plain.IsEnum)
         {
-            CheckEnum(where, path, token, plain);
+            // The class's own default is accepted as written, even where it names no member: writing it is the same
+            // as leaving the key out.
+            if (current is null || token.Type != JTokenType.Integer || Convert.ToInt64(current, CultureInfo.InvariantCulture) != (long)token)
+            {
+                CheckEnum(where, path, token, plain);
+            }
+
             return token;
         }
 
