@@ -1,6 +1,6 @@
+using System;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Objects;
-using System;
 
 namespace Skyhollow.Sim.Models.Attacks.Behaviours;
 

@@ -12,6 +12,12 @@ public class RotateToTowerNodeBehaviour : AttackNodeBehaviour
     public TowerField_String animationStateParameterId = new();
     public TowerField_String targetTower = new();
 
-    public override AttackBehaviorModel? Def(NodeBuildContext context) =>
-        new RotateToTowerModel(ModelName(), targetTower.Resolve(context.parameters), rotateToTargetOnThrow.Resolve(context.parameters), animationStateParameterId.Resolve(context.parameters));
+    public override AttackBehaviorModel? Def(NodeBuildContext context)
+    {
+        // Resolved in the order the fields are stored, which is not the model's argument order.
+        bool onThrow = rotateToTargetOnThrow.Resolve(context.parameters);
+        string parameterId = animationStateParameterId.Resolve(context.parameters);
+        string tower = targetTower.Resolve(context.parameters);
+        return new RotateToTowerModel(ModelName(), tower, onThrow, parameterId);
+    }
 }

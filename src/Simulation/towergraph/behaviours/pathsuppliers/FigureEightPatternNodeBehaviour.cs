@@ -1,9 +1,9 @@
+using System.Collections.Generic;
 using Skyhollow.Sim.Models.Attacks;
 using Skyhollow.Sim.Models.Attacks.Paths;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Models.Templates;
 using Skyhollow.Sim.TowerGraph.Build;
-using System.Collections.Generic;
 
 namespace Skyhollow.Sim.TowerGraph.Behaviours.PathSuppliers;
 
@@ -18,6 +18,13 @@ public class FigureEightPatternNodeBehaviour : PathSupplierNodeBehaviour
 
     public override bool IsSelectable(IDictionary<string, object?> parameters) => isSelectable.Resolve(parameters);
 
-    public override PathSupplierModel? Def(NodeBuildContext context) =>
-        new FigureEightPatternModel(ModelName(), radius.Resolve(context.parameters), isSelectable.Resolve(context.parameters), rotated.Resolve(context.parameters), autoSelectOnInit.Resolve(context.parameters), iconType);
+    public override PathSupplierModel? Def(NodeBuildContext context)
+    {
+        // Resolved in the order the fields are stored, which is not the model's argument order.
+        float builtRadius = radius.Resolve(context.parameters);
+        bool builtRotated = rotated.Resolve(context.parameters);
+        bool builtIsSelectable = isSelectable.Resolve(context.parameters);
+        bool builtAutoSelectOnInit = autoSelectOnInit.Resolve(context.parameters);
+        return new FigureEightPatternModel(ModelName(), builtRadius, builtIsSelectable, builtRotated, builtAutoSelectOnInit, iconType);
+    }
 }

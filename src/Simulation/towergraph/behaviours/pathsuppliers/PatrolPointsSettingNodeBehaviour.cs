@@ -1,9 +1,9 @@
+using System.Collections.Generic;
 using Skyhollow.Sim.Models.Attacks;
 using Skyhollow.Sim.Models.Attacks.Paths;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Models.Templates;
 using Skyhollow.Sim.TowerGraph.Build;
-using System.Collections.Generic;
 
 namespace Skyhollow.Sim.TowerGraph.Behaviours.PathSuppliers;
 

@@ -1,8 +1,8 @@
+using System.Collections.Generic;
 using Skyhollow.Sim.Models.Attacks;
 using Skyhollow.Sim.Models.Attacks.Targets;
 using Skyhollow.Sim.Models.Templates;
 using Skyhollow.Sim.TowerGraph.Build;
-using System.Collections.Generic;
 
 namespace Skyhollow.Sim.TowerGraph.Behaviours.TargetSuppliers;
 

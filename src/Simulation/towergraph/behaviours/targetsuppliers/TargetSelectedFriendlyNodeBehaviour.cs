@@ -17,15 +17,17 @@ public class TargetSelectedFriendlyNodeBehaviour : TargetSupplierNodeBehaviour
     public TowerField_Object activationEffectPrefab = new();
     public TowerField_Float activationEffectLifetime = new();
 
-    public override TargetSupplierModel? Def(NodeBuildContext context) =>
-        new TargetSelectedFriendlyModel(
-            ModelName(),
-            targetDisplayText.Resolve(context.parameters),
-            targetDisplayIcon.Resolve(context.parameters),
-            additionalTargetDisplayText.Resolve(context.parameters),
-            additionalTargetDisplayIcon.Resolve(context.parameters),
-            countLimit.Resolve(context.parameters),
-            selectionEffectPrefab.Resolve(context.parameters),
-            activationEffectPrefab.Resolve(context.parameters),
-            activationEffectLifetime.Resolve(context.parameters));
+    public override TargetSupplierModel? Def(NodeBuildContext context)
+    {
+        // Resolved in the order the fields are stored, which is not the model's argument order.
+        int limit = countLimit.Resolve(context.parameters);
+        string text = targetDisplayText.Resolve(context.parameters);
+        string icon = targetDisplayIcon.Resolve(context.parameters);
+        string additionalText = additionalTargetDisplayText.Resolve(context.parameters);
+        string additionalIcon = additionalTargetDisplayIcon.Resolve(context.parameters);
+        string selectedEffect = selectionEffectPrefab.Resolve(context.parameters);
+        string activatedEffect = activationEffectPrefab.Resolve(context.parameters);
+        float activatedTime = activationEffectLifetime.Resolve(context.parameters);
+        return new TargetSelectedFriendlyModel(ModelName(), text, icon, additionalText, additionalIcon, limit, selectedEffect, activatedEffect, activatedTime);
+    }
 }
