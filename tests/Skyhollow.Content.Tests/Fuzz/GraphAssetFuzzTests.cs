@@ -2,6 +2,7 @@ using System.Collections.Generic;
 using System.IO;
 using System.Linq;
 using System.Text;
+using System.Text.Json.Nodes;
 using Skyhollow.Sim.TowerGraph.Behaviours;
 using Skyhollow.Sim.TowerGraph.Data;
 using Skyhollow.Tests.Fuzz;
@@ -29,7 +30,7 @@ public sealed class GraphAssetFuzzTests : IClassFixture<BuiltContent>
     {
         Assert.NotEmpty(shipped);
         var run = new FuzzRun("graph-asset", inputs: 3000);
-        run.Run(random => JsonMutator.Mutate(shipped[random.Next(shipped.Count)], random), input =>
+        run.Run(random => Mutate(shipped[random.Next(shipped.Count)], random), input =>
         {
             // The game reads asset files as UTF-8 text, which turns invalid bytes into replacement characters.
             string text = Encoding.UTF8.GetString(input);
@@ -52,6 +53,22 @@ public sealed class GraphAssetFuzzTests : IClassFixture<BuiltContent>
         });
 
         output.WriteLine(run.ToString());
+    }
+
+    /// <summary>The file's own structure, or, for a third of the inputs, the stored JSON text of one node or sub-asset inside it.</summary>
+    private static byte[] Mutate(string asset, System.Random random)
+    {
+        if (random.Next(3) != 0)
+        {
+            return JsonMutator.Mutate(asset, random);
+        }
+
+        JsonNode root = JsonNode.Parse(asset)!;
+        JsonArray nodes = root["graph"]!["m_allNodes"]!.AsArray();
+        JsonNode instance = nodes[random.Next(nodes.Count)]!["m_nodeInstance"]!;
+        string inner = (string)instance["m_instanceData"]!;
+        instance["m_instanceData"] = Encoding.UTF8.GetString(JsonMutator.Mutate(inner.Length > 0 ? inner : "{}", random));
+        return Encoding.UTF8.GetBytes(root.ToJsonString());
     }
 
     private static string Write(GraphAsset asset) =>
