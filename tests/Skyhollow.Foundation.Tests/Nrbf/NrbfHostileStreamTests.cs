@@ -73,6 +73,37 @@ public class NrbfHostileStreamTests
     }
 
     [Fact]
+    public void Objects_nested_inline_a_hundred_thousand_deep_are_refused_by_depth_without_deep_recursion()
+    {
+        byte[] head = new RawNrbfStream(1).Library(2, NrbfRegistry.DefaultLibraryName)
+            .Class(1, "Node", 2, ("next", RawNrbfStream.Object)).End()[..^1];
+        using var bytes = new MemoryStream();
+        var writer = new BinaryWriter(bytes, Encoding.UTF8);
+        writer.Write(head);
+        for (int id = 3; id < 100_000; id++)
+        {
+            writer.Write((byte)1);
+            writer.Write(id);
+            writer.Write(1);
+        }
+
+        writer.Write((byte)10);
+        writer.Write((byte)11);
+        writer.Flush();
+        bytes.Position = 0;
+        Exception? outcome = null;
+
+        // A stack of the size the game's threads get; recursion per level would overflow it.
+        var thread = new System.Threading.Thread(
+            () => outcome = Record.Exception(() => new NrbfGraphReader(NrbfTestRegistries.Full()).Read(bytes)),
+            maxStackSize: 1_536 * 1024);
+        thread.Start();
+        thread.Join();
+
+        Assert.Contains("beyond the limit of 64", Assert.IsType<NrbfGraphException>(outcome).Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_read_leaves_the_stream_just_past_the_graph()
     {
         byte[] graph = NrbfTestIo.Write(NrbfTestRegistries.Full(), new TestNode { Name = "first" });
