@@ -36,6 +36,7 @@ public static class ContentBuilder
             throw new InvalidDataException("The data folder lacks the fonts folder.");
         }
 
+        GraphCheckBudget.Check(outDir);
         TowerGraphContent.Verify(outDir);
         BundleContent.Verify(outDir);
 
