@@ -40,7 +40,15 @@ internal static class Program
             return WindowFailed;
         }
 
-        using var host = new EngineHost(platform, EngineFolders.ForDesktop(), log);
+        EngineFolders folders = EngineFolders.ForDesktop();
+        using var host = new EngineHost(platform, folders, log);
+        // The profile is loaded (or created) at start; the game root will take this over.
+        var saveScheduler = new Skyhollow.Services.Sync.FrameScheduler();
+        Skyhollow.Services.Storage.FileStorage.DefaultRoot = folders.PersistentDataPath;
+        var players = new Skyhollow.Progression.Player.PlayerService(Skyhollow.Services.Configuration.GameConfiguration.LoadBesideExecutable(), saveScheduler, Skyhollow.Foundation.TargetPlatform.SteamWin);
+        Skyhollow.Progression.Player.PlayerService.Instance = players;
+        players.Start();
+        players.LoadOrCreateProfile(new Skyhollow.Progression.Player.OfflinePlayerWorld()).Done();
         Constants.UseFixedStepSource(new EngineFixedStepSource(host.Time));
         StartScene.Register(host);
         if (!host.Scenes.IsRegistered(options.FirstScene))
@@ -58,6 +66,7 @@ internal static class Program
             }
 
             host.RunFrame();
+            saveScheduler.Tick();
         }
 
         return 0;
