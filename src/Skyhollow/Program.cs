@@ -1,10 +1,13 @@
+using Skyhollow.Foundation.Utilities;
 using System;
 using System.IO;
 using Skyhollow.Engine;
-using Skyhollow.Engine.Backends.Raylib;
+using Skyhollow.Engine.Raylib;
 using Skyhollow.Engine.Files;
 using Skyhollow.Engine.Logging;
 using Skyhollow.Foundation;
+using Skyhollow.Shell.Boot;
+using Skyhollow.Shell.Logging;
 
 namespace Skyhollow;
 
@@ -42,15 +45,20 @@ internal static class Program
 
         EngineFolders folders = EngineFolders.ForDesktop();
         using var host = new EngineHost(platform, folders, log);
+        using var fileLog = new FileEngineLog(Path.Combine(host.Folders.PersistentDataPath, "logs"), log);
+        host.Log = fileLog;
+        DebugLog.UseSink(new EngineLogSink(host.Log));
+
         // The profile is loaded (or created) at start; the game root will take this over.
         var saveScheduler = new Skyhollow.Services.Sync.FrameScheduler();
         Skyhollow.Services.Storage.FileStorage.DefaultRoot = folders.PersistentDataPath;
-        var players = new Skyhollow.Progression.Player.PlayerService(Skyhollow.Services.Configuration.GameConfiguration.LoadBesideExecutable(), saveScheduler, Skyhollow.Foundation.TargetPlatform.SteamWin);
+        var players = new Skyhollow.Progression.Player.PlayerService(Skyhollow.Services.Configuration.GameConfiguration.LoadBesideExecutable(), saveScheduler, Skyhollow.Foundation.Utilities.TargetPlatform.SteamWin);
         Skyhollow.Progression.Player.PlayerService.Instance = players;
         players.Start();
         players.LoadOrCreateProfile(new Skyhollow.Progression.Player.OfflinePlayerWorld()).Done();
         Constants.UseFixedStepSource(new EngineFixedStepSource(host.Time));
         StartScene.Register(host);
+        GlobalScene.Register(host);
         if (!host.Scenes.IsRegistered(options.FirstScene))
         {
             Console.Error.WriteLine("Skyhollow: there is no scene named \"" + options.FirstScene + "\".");
@@ -58,6 +66,10 @@ internal static class Program
         }
 
         host.Scenes.LoadAdditive(options.FirstScene);
+
+        // The root object's scene stays for the whole run and boots the game data from the shipped bundles;
+        // loaded last, a boot failure it shows is drawn over the first scene.
+        host.Scenes.LoadAdditive(GlobalScene.Name);
         while (!host.ShouldStop && (options.Frames == 0 || host.Time.FrameCount < options.Frames))
         {
             if (options.ScreenshotPath is not null && host.Time.FrameCount == options.Frames - 1)
@@ -67,6 +79,7 @@ internal static class Program
 
             host.RunFrame();
             saveScheduler.Tick();
+            if (Skyhollow.Shell.Root.Game.instance is { PlayerStartup: null } game) game.PlayerStartup = players;
         }
 
         return 0;

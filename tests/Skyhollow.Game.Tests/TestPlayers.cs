@@ -1,3 +1,4 @@
+using Skyhollow.Foundation.Utilities;
 using System;
 using System.IO;
 using Skyhollow.Foundation;

@@ -1,3 +1,4 @@
+using Skyhollow.Foundation.Utilities;
 using System;
 using System.Globalization;
 using Skyhollow.Foundation;

@@ -16,6 +16,7 @@ public static class ContentBuilder
         Directory.CreateDirectory(outDir);
         WriteAtomically(Path.Combine(outDir, GameDataFile.FileName), gameModel);
         TowerGraphContent.Build(contentRoot, outDir);
+        BundleContent.Build(contentRoot, outDir);
         CopyFolder(Path.Combine(contentRoot, FontsFolder), Path.Combine(outDir, FontsFolder));
     }
 
@@ -36,6 +37,7 @@ public static class ContentBuilder
         }
 
         TowerGraphContent.Verify(outDir);
+        BundleContent.Verify(outDir);
 
         return model;
     }

@@ -1,3 +1,4 @@
+using Skyhollow.Foundation.Utilities;
 using System.Collections.Generic;
 using System.Linq;
 using Skyhollow.Bridge;

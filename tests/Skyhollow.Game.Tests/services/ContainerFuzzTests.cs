@@ -3,13 +3,15 @@ using System.IO;
 using Newtonsoft.Json;
 using Skyhollow.Progression.Profile;
 using Skyhollow.Services.Storage;
+using Skyhollow.Tests.Fuzz;
 
 namespace Skyhollow.Game.Tests.Services;
 
+[Trait("Category", "Fuzz")]
 public sealed class ContainerFuzzTests
 {
     [Fact]
-    public void DamagedContainersFailWithAReadErrorAndNeverAnythingElse()
+    public void EveryDamagedSaveIsEitherReadAndRewrittenOrSetAsideUntouched()
     {
         using var folder = new TempFolder();
         var passwords = new PasswordGenerator(new Func<string>[] { () => "p0", () => "p1" });
@@ -17,32 +19,27 @@ public sealed class ContainerFuzzTests
         File<ProfileModel> file = FileStorage.Load<ProfileModel>("f/Profile.Save", passwords, settings, folder.Path);
         file.SetContentAndSave(new ProfileModel(new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc)));
         byte[] good = File.ReadAllBytes(file.FullPath);
-        var random = new Random(1227);
+        string directory = Path.GetDirectoryName(file.FullPath)!;
 
-        for (int round = 0; round < 300; round++)
+        var run = new FuzzRun("save container", inputs: 600);
+        run.Run(random => ByteMutator.Mutate(good, random), input =>
         {
-            byte[] bytes = (byte[])good.Clone();
-            switch (round % 3)
+            foreach (string old in Directory.GetFiles(directory)) File.Delete(old);
+            File.WriteAllBytes(file.FullPath, input);
+
+            File<ProfileModel> loaded = FileStorage.LoadOrRecover<ProfileModel>("f/Profile.Save", passwords, settings, folder.Path, out FileLoadNotice? notice);
+
+            if (notice is not null)
             {
-                case 0:
-                    bytes[random.Next(bytes.Length)] ^= (byte)(1 << random.Next(8));
-                    break;
-                case 1:
-                    Array.Resize(ref bytes, random.Next(bytes.Length));
-                    break;
-                default:
-                    random.NextBytes(bytes.AsSpan(random.Next(bytes.Length / 2)));
-                    break;
+                Assert.Equal(input, File.ReadAllBytes(notice.SetAsidePath));
+                Assert.False(notice.RestoredFromBackup);
+                Assert.Null(loaded.Content);
+                return;
             }
 
-            File.WriteAllBytes(file.FullPath, bytes);
-            try
-            {
-                FileStorage.Load<ProfileModel>("f/Profile.Save", passwords, settings, folder.Path);
-            }
-            catch (Exception e) when (FileStorage.IsUnreadable(e))
-            {
-            }
-        }
+            loaded.Save();
+            File<ProfileModel> reread = FileStorage.Load<ProfileModel>("f/Profile.Save", passwords, settings, folder.Path);
+            Assert.Equal(JsonConvert.SerializeObject(loaded.Content, settings), JsonConvert.SerializeObject(reread.Content, settings));
+        });
     }
 }

@@ -1,3 +1,4 @@
+using Skyhollow.Foundation.Utilities;
 using System.IO;
 using System.Linq;
 using Skyhollow.Progression.Player;
@@ -48,7 +49,7 @@ public sealed class StorageRecoveryTests
     {
         FileLoadNotice? seen = null;
         var scheduler = new Skyhollow.Services.Sync.FrameScheduler();
-        var service = new PlayerService(TestPlayers.Settings(), scheduler, Skyhollow.Foundation.TargetPlatform.SteamWin, root);
+        var service = new PlayerService(TestPlayers.Settings(), scheduler, Skyhollow.Foundation.Utilities.TargetPlatform.SteamWin, root);
         service.StorageNoticeEvent += n => seen ??= n;
         service.Start();
         SkyhollowPlayer? player = null;

@@ -15,8 +15,8 @@ public static partial class GameEvents
 
     public static event GameStartedEventHandler GameStarted
     {
-        add => Swap(ref gameStartedHandlers, h => (GameStartedEventHandler)Delegate.Combine(h, value));
-        remove => Swap(ref gameStartedHandlers, h => (GameStartedEventHandler)Delegate.Remove(h, value)!);
+        add => HubHandlers.Swap(ref gameStartedHandlers, h => (GameStartedEventHandler)Delegate.Combine(h, value));
+        remove => HubHandlers.Swap(ref gameStartedHandlers, h => (GameStartedEventHandler)Delegate.Remove(h, value)!);
     }
 
     private static void RaiseGameStarted(GameStartedEventData data) => Volatile.Read(ref gameStartedHandlers)(data);
@@ -25,8 +25,8 @@ public static partial class GameEvents
 
     public static event GameEndedEventHandler GameEnded
     {
-        add => Swap(ref gameEndedHandlers, h => (GameEndedEventHandler)Delegate.Combine(h, value));
-        remove => Swap(ref gameEndedHandlers, h => (GameEndedEventHandler)Delegate.Remove(h, value)!);
+        add => HubHandlers.Swap(ref gameEndedHandlers, h => (GameEndedEventHandler)Delegate.Combine(h, value));
+        remove => HubHandlers.Swap(ref gameEndedHandlers, h => (GameEndedEventHandler)Delegate.Remove(h, value)!);
     }
 
     private static void RaiseGameEnded(GameEndedEventData data) => Volatile.Read(ref gameEndedHandlers)(data);
@@ -35,8 +35,8 @@ public static partial class GameEvents
 
     public static event GameCompletedEventHandler GameCompleted
     {
-        add => Swap(ref gameCompletedHandlers, h => (GameCompletedEventHandler)Delegate.Combine(h, value));
-        remove => Swap(ref gameCompletedHandlers, h => (GameCompletedEventHandler)Delegate.Remove(h, value)!);
+        add => HubHandlers.Swap(ref gameCompletedHandlers, h => (GameCompletedEventHandler)Delegate.Combine(h, value));
+        remove => HubHandlers.Swap(ref gameCompletedHandlers, h => (GameCompletedEventHandler)Delegate.Remove(h, value)!);
     }
 
     private static void RaiseGameCompleted(GameCompletedEventData data) => Volatile.Read(ref gameCompletedHandlers)(data);
@@ -45,8 +45,8 @@ public static partial class GameEvents
 
     public static event GameContinuedEventHandler GameContinued
     {
-        add => Swap(ref gameContinuedHandlers, h => (GameContinuedEventHandler)Delegate.Combine(h, value));
-        remove => Swap(ref gameContinuedHandlers, h => (GameContinuedEventHandler)Delegate.Remove(h, value)!);
+        add => HubHandlers.Swap(ref gameContinuedHandlers, h => (GameContinuedEventHandler)Delegate.Combine(h, value));
+        remove => HubHandlers.Swap(ref gameContinuedHandlers, h => (GameContinuedEventHandler)Delegate.Remove(h, value)!);
     }
 
     private static void RaiseGameContinued(GameContinuedEventData data) => Volatile.Read(ref gameContinuedHandlers)(data);
@@ -55,8 +55,8 @@ public static partial class GameEvents
 
     public static event RoundStartedEventHandler RoundStarted
     {
-        add => Swap(ref roundStartedHandlers, h => (RoundStartedEventHandler)Delegate.Combine(h, value));
-        remove => Swap(ref roundStartedHandlers, h => (RoundStartedEventHandler)Delegate.Remove(h, value)!);
+        add => HubHandlers.Swap(ref roundStartedHandlers, h => (RoundStartedEventHandler)Delegate.Combine(h, value));
+        remove => HubHandlers.Swap(ref roundStartedHandlers, h => (RoundStartedEventHandler)Delegate.Remove(h, value)!);
     }
 
     private static void RaiseRoundStarted(RoundStartedEventData data) => Volatile.Read(ref roundStartedHandlers)(data);
@@ -65,8 +65,8 @@ public static partial class GameEvents
 
     public static event VumbleDamagedEventHandler VumbleDamaged
     {
-        add => Swap(ref vumbleDamagedHandlers, h => (VumbleDamagedEventHandler)Delegate.Combine(h, value));
-        remove => Swap(ref vumbleDamagedHandlers, h => (VumbleDamagedEventHandler)Delegate.Remove(h, value)!);
+        add => HubHandlers.Swap(ref vumbleDamagedHandlers, h => (VumbleDamagedEventHandler)Delegate.Combine(h, value));
+        remove => HubHandlers.Swap(ref vumbleDamagedHandlers, h => (VumbleDamagedEventHandler)Delegate.Remove(h, value)!);
     }
 
     private static void RaiseVumbleDamaged(VumbleDamagedEventData data) => Volatile.Read(ref vumbleDamagedHandlers)(data);
@@ -75,8 +75,8 @@ public static partial class GameEvents
 
     public static event AbilityUsedEventHandler AbilityUsed
     {
-        add => Swap(ref abilityUsedHandlers, h => (AbilityUsedEventHandler)Delegate.Combine(h, value));
-        remove => Swap(ref abilityUsedHandlers, h => (AbilityUsedEventHandler)Delegate.Remove(h, value)!);
+        add => HubHandlers.Swap(ref abilityUsedHandlers, h => (AbilityUsedEventHandler)Delegate.Combine(h, value));
+        remove => HubHandlers.Swap(ref abilityUsedHandlers, h => (AbilityUsedEventHandler)Delegate.Remove(h, value)!);
     }
 
     private static void RaiseAbilityUsed(AbilityUsedEventData data) => Volatile.Read(ref abilityUsedHandlers)(data);
@@ -85,8 +85,8 @@ public static partial class GameEvents
 
     public static event PowerUsedEventHandler PowerUsed
     {
-        add => Swap(ref powerUsedHandlers, h => (PowerUsedEventHandler)Delegate.Combine(h, value));
-        remove => Swap(ref powerUsedHandlers, h => (PowerUsedEventHandler)Delegate.Remove(h, value)!);
+        add => HubHandlers.Swap(ref powerUsedHandlers, h => (PowerUsedEventHandler)Delegate.Combine(h, value));
+        remove => HubHandlers.Swap(ref powerUsedHandlers, h => (PowerUsedEventHandler)Delegate.Remove(h, value)!);
     }
 
     private static void RaisePowerUsed(PowerUsedEventData data) => Volatile.Read(ref powerUsedHandlers)(data);
@@ -95,8 +95,8 @@ public static partial class GameEvents
 
     public static event TowerPlacedEventHandler TowerPlaced
     {
-        add => Swap(ref towerPlacedHandlers, h => (TowerPlacedEventHandler)Delegate.Combine(h, value));
-        remove => Swap(ref towerPlacedHandlers, h => (TowerPlacedEventHandler)Delegate.Remove(h, value)!);
+        add => HubHandlers.Swap(ref towerPlacedHandlers, h => (TowerPlacedEventHandler)Delegate.Combine(h, value));
+        remove => HubHandlers.Swap(ref towerPlacedHandlers, h => (TowerPlacedEventHandler)Delegate.Remove(h, value)!);
     }
 
     private static void RaiseTowerPlaced(TowerPlacedEventData data) => Volatile.Read(ref towerPlacedHandlers)(data);
@@ -105,8 +105,8 @@ public static partial class GameEvents
 
     public static event TowerUpgradedEventHandler TowerUpgraded
     {
-        add => Swap(ref towerUpgradedHandlers, h => (TowerUpgradedEventHandler)Delegate.Combine(h, value));
-        remove => Swap(ref towerUpgradedHandlers, h => (TowerUpgradedEventHandler)Delegate.Remove(h, value)!);
+        add => HubHandlers.Swap(ref towerUpgradedHandlers, h => (TowerUpgradedEventHandler)Delegate.Combine(h, value));
+        remove => HubHandlers.Swap(ref towerUpgradedHandlers, h => (TowerUpgradedEventHandler)Delegate.Remove(h, value)!);
     }
 
     private static void RaiseTowerUpgraded(TowerUpgradedEventData data) => Volatile.Read(ref towerUpgradedHandlers)(data);
@@ -115,21 +115,9 @@ public static partial class GameEvents
 
     public static event CashCapTriggeredEventHandler CashCapTriggered
     {
-        add => Swap(ref cashCapTriggeredHandlers, h => (CashCapTriggeredEventHandler)Delegate.Combine(h, value));
-        remove => Swap(ref cashCapTriggeredHandlers, h => (CashCapTriggeredEventHandler)Delegate.Remove(h, value)!);
+        add => HubHandlers.Swap(ref cashCapTriggeredHandlers, h => (CashCapTriggeredEventHandler)Delegate.Combine(h, value));
+        remove => HubHandlers.Swap(ref cashCapTriggeredHandlers, h => (CashCapTriggeredEventHandler)Delegate.Remove(h, value)!);
     }
 
     private static void RaiseCashCapTriggered(CashCapTriggeredEventData data) => Volatile.Read(ref cashCapTriggeredHandlers)(data);
-
-    // Handler lists are immutable delegates swapped whole, so a raise sees the list as it began.
-    private static void Swap<T>(ref T field, Func<T, T> change)
-        where T : class
-    {
-        T seen;
-        do
-        {
-            seen = Volatile.Read(ref field);
-        }
-        while (Interlocked.CompareExchange(ref field, change(seen), seen) != seen);
-    }
 }

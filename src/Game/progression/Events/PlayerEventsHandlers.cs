@@ -15,8 +15,8 @@ public static partial class PlayerEvents
 
     public static event TutorialCheckpointEventHandler TutorialCheckpoint
     {
-        add => Swap(ref tutorialCheckpointHandlers, h => (TutorialCheckpointEventHandler)Delegate.Combine(h, value));
-        remove => Swap(ref tutorialCheckpointHandlers, h => (TutorialCheckpointEventHandler)Delegate.Remove(h, value)!);
+        add => HubHandlers.Swap(ref tutorialCheckpointHandlers, h => (TutorialCheckpointEventHandler)Delegate.Combine(h, value));
+        remove => HubHandlers.Swap(ref tutorialCheckpointHandlers, h => (TutorialCheckpointEventHandler)Delegate.Remove(h, value)!);
     }
 
     private static void RaiseTutorialCheckpoint(TutorialCheckpointEventData data) => Volatile.Read(ref tutorialCheckpointHandlers)(data);
@@ -25,8 +25,8 @@ public static partial class PlayerEvents
 
     public static event PlayerRankedUpEventHandler PlayerRankedUp
     {
-        add => Swap(ref playerRankedUpHandlers, h => (PlayerRankedUpEventHandler)Delegate.Combine(h, value));
-        remove => Swap(ref playerRankedUpHandlers, h => (PlayerRankedUpEventHandler)Delegate.Remove(h, value)!);
+        add => HubHandlers.Swap(ref playerRankedUpHandlers, h => (PlayerRankedUpEventHandler)Delegate.Combine(h, value));
+        remove => HubHandlers.Swap(ref playerRankedUpHandlers, h => (PlayerRankedUpEventHandler)Delegate.Remove(h, value)!);
     }
 
     private static void RaisePlayerRankedUp(PlayerRankedUpEventData data) => Volatile.Read(ref playerRankedUpHandlers)(data);
@@ -35,8 +35,8 @@ public static partial class PlayerEvents
 
     public static event AdventureCompletedEventHandler AdventureCompleted
     {
-        add => Swap(ref adventureCompletedHandlers, h => (AdventureCompletedEventHandler)Delegate.Combine(h, value));
-        remove => Swap(ref adventureCompletedHandlers, h => (AdventureCompletedEventHandler)Delegate.Remove(h, value)!);
+        add => HubHandlers.Swap(ref adventureCompletedHandlers, h => (AdventureCompletedEventHandler)Delegate.Combine(h, value));
+        remove => HubHandlers.Swap(ref adventureCompletedHandlers, h => (AdventureCompletedEventHandler)Delegate.Remove(h, value)!);
     }
 
     private static void RaiseAdventureCompleted(AdventureCompletedEventData data) => Volatile.Read(ref adventureCompletedHandlers)(data);
@@ -45,8 +45,8 @@ public static partial class PlayerEvents
 
     public static event WishOrbOpenedEventHandler WishOrbOpened
     {
-        add => Swap(ref wishOrbOpenedHandlers, h => (WishOrbOpenedEventHandler)Delegate.Combine(h, value));
-        remove => Swap(ref wishOrbOpenedHandlers, h => (WishOrbOpenedEventHandler)Delegate.Remove(h, value)!);
+        add => HubHandlers.Swap(ref wishOrbOpenedHandlers, h => (WishOrbOpenedEventHandler)Delegate.Combine(h, value));
+        remove => HubHandlers.Swap(ref wishOrbOpenedHandlers, h => (WishOrbOpenedEventHandler)Delegate.Remove(h, value)!);
     }
 
     private static void RaiseWishOrbOpened(WishOrbOpenedEventData data) => Volatile.Read(ref wishOrbOpenedHandlers)(data);
@@ -55,8 +55,8 @@ public static partial class PlayerEvents
 
     public static event WishOrbConsumedEventHandler WishOrbConsumed
     {
-        add => Swap(ref wishOrbConsumedHandlers, h => (WishOrbConsumedEventHandler)Delegate.Combine(h, value));
-        remove => Swap(ref wishOrbConsumedHandlers, h => (WishOrbConsumedEventHandler)Delegate.Remove(h, value)!);
+        add => HubHandlers.Swap(ref wishOrbConsumedHandlers, h => (WishOrbConsumedEventHandler)Delegate.Combine(h, value));
+        remove => HubHandlers.Swap(ref wishOrbConsumedHandlers, h => (WishOrbConsumedEventHandler)Delegate.Remove(h, value)!);
     }
 
     private static void RaiseWishOrbConsumed(WishOrbConsumedEventData data) => Volatile.Read(ref wishOrbConsumedHandlers)(data);
@@ -65,8 +65,8 @@ public static partial class PlayerEvents
 
     public static event WishOrbCreatedEventHandler WishOrbCreated
     {
-        add => Swap(ref wishOrbCreatedHandlers, h => (WishOrbCreatedEventHandler)Delegate.Combine(h, value));
-        remove => Swap(ref wishOrbCreatedHandlers, h => (WishOrbCreatedEventHandler)Delegate.Remove(h, value)!);
+        add => HubHandlers.Swap(ref wishOrbCreatedHandlers, h => (WishOrbCreatedEventHandler)Delegate.Combine(h, value));
+        remove => HubHandlers.Swap(ref wishOrbCreatedHandlers, h => (WishOrbCreatedEventHandler)Delegate.Remove(h, value)!);
     }
 
     private static void RaiseWishOrbCreated(WishOrbCreatedEventData data) => Volatile.Read(ref wishOrbCreatedHandlers)(data);
@@ -75,8 +75,8 @@ public static partial class PlayerEvents
 
     public static event WishOrbRerolledEventHandler WishOrbRerolled
     {
-        add => Swap(ref wishOrbRerolledHandlers, h => (WishOrbRerolledEventHandler)Delegate.Combine(h, value));
-        remove => Swap(ref wishOrbRerolledHandlers, h => (WishOrbRerolledEventHandler)Delegate.Remove(h, value)!);
+        add => HubHandlers.Swap(ref wishOrbRerolledHandlers, h => (WishOrbRerolledEventHandler)Delegate.Combine(h, value));
+        remove => HubHandlers.Swap(ref wishOrbRerolledHandlers, h => (WishOrbRerolledEventHandler)Delegate.Remove(h, value)!);
     }
 
     private static void RaiseWishOrbRerolled(WishOrbRerolledEventData data) => Volatile.Read(ref wishOrbRerolledHandlers)(data);
@@ -85,8 +85,8 @@ public static partial class PlayerEvents
 
     public static event WishOrbItemChosenEventHandler WishOrbItemChosen
     {
-        add => Swap(ref wishOrbItemChosenHandlers, h => (WishOrbItemChosenEventHandler)Delegate.Combine(h, value));
-        remove => Swap(ref wishOrbItemChosenHandlers, h => (WishOrbItemChosenEventHandler)Delegate.Remove(h, value)!);
+        add => HubHandlers.Swap(ref wishOrbItemChosenHandlers, h => (WishOrbItemChosenEventHandler)Delegate.Combine(h, value));
+        remove => HubHandlers.Swap(ref wishOrbItemChosenHandlers, h => (WishOrbItemChosenEventHandler)Delegate.Remove(h, value)!);
     }
 
     private static void RaiseWishOrbItemChosen(WishOrbItemChosenEventData data) => Volatile.Read(ref wishOrbItemChosenHandlers)(data);
@@ -95,8 +95,8 @@ public static partial class PlayerEvents
 
     public static event PromotedCharacterEventHandler PromotedCharacter
     {
-        add => Swap(ref promotedCharacterHandlers, h => (PromotedCharacterEventHandler)Delegate.Combine(h, value));
-        remove => Swap(ref promotedCharacterHandlers, h => (PromotedCharacterEventHandler)Delegate.Remove(h, value)!);
+        add => HubHandlers.Swap(ref promotedCharacterHandlers, h => (PromotedCharacterEventHandler)Delegate.Combine(h, value));
+        remove => HubHandlers.Swap(ref promotedCharacterHandlers, h => (PromotedCharacterEventHandler)Delegate.Remove(h, value)!);
     }
 
     private static void RaisePromotedCharacter(PromotedCharacterEventData data) => Volatile.Read(ref promotedCharacterHandlers)(data);
@@ -105,8 +105,8 @@ public static partial class PlayerEvents
 
     public static event GainedTowerXpCurrencyEventHandler GainedTowerXpCurrency
     {
-        add => Swap(ref gainedTowerXpCurrencyHandlers, h => (GainedTowerXpCurrencyEventHandler)Delegate.Combine(h, value));
-        remove => Swap(ref gainedTowerXpCurrencyHandlers, h => (GainedTowerXpCurrencyEventHandler)Delegate.Remove(h, value)!);
+        add => HubHandlers.Swap(ref gainedTowerXpCurrencyHandlers, h => (GainedTowerXpCurrencyEventHandler)Delegate.Combine(h, value));
+        remove => HubHandlers.Swap(ref gainedTowerXpCurrencyHandlers, h => (GainedTowerXpCurrencyEventHandler)Delegate.Remove(h, value)!);
     }
 
     private static void RaiseGainedTowerXpCurrency(GainedTowerXpCurrencyEventData data) => Volatile.Read(ref gainedTowerXpCurrencyHandlers)(data);
@@ -115,8 +115,8 @@ public static partial class PlayerEvents
 
     public static event EquippedItemEventHandler EquippedItem
     {
-        add => Swap(ref equippedItemHandlers, h => (EquippedItemEventHandler)Delegate.Combine(h, value));
-        remove => Swap(ref equippedItemHandlers, h => (EquippedItemEventHandler)Delegate.Remove(h, value)!);
+        add => HubHandlers.Swap(ref equippedItemHandlers, h => (EquippedItemEventHandler)Delegate.Combine(h, value));
+        remove => HubHandlers.Swap(ref equippedItemHandlers, h => (EquippedItemEventHandler)Delegate.Remove(h, value)!);
     }
 
     private static void RaiseEquippedItem(EquippedItemEventData data) => Volatile.Read(ref equippedItemHandlers)(data);
@@ -125,8 +125,8 @@ public static partial class PlayerEvents
 
     public static event UsedGemsEventHandler UsedGems
     {
-        add => Swap(ref usedGemsHandlers, h => (UsedGemsEventHandler)Delegate.Combine(h, value));
-        remove => Swap(ref usedGemsHandlers, h => (UsedGemsEventHandler)Delegate.Remove(h, value)!);
+        add => HubHandlers.Swap(ref usedGemsHandlers, h => (UsedGemsEventHandler)Delegate.Combine(h, value));
+        remove => HubHandlers.Swap(ref usedGemsHandlers, h => (UsedGemsEventHandler)Delegate.Remove(h, value)!);
     }
 
     private static void RaiseUsedGems(UsedGemsEventData data) => Volatile.Read(ref usedGemsHandlers)(data);
@@ -135,8 +135,8 @@ public static partial class PlayerEvents
 
     public static event UsedCrystalsEventHandler UsedCrystals
     {
-        add => Swap(ref usedCrystalsHandlers, h => (UsedCrystalsEventHandler)Delegate.Combine(h, value));
-        remove => Swap(ref usedCrystalsHandlers, h => (UsedCrystalsEventHandler)Delegate.Remove(h, value)!);
+        add => HubHandlers.Swap(ref usedCrystalsHandlers, h => (UsedCrystalsEventHandler)Delegate.Combine(h, value));
+        remove => HubHandlers.Swap(ref usedCrystalsHandlers, h => (UsedCrystalsEventHandler)Delegate.Remove(h, value)!);
     }
 
     private static void RaiseUsedCrystals(UsedCrystalsEventData data) => Volatile.Read(ref usedCrystalsHandlers)(data);
@@ -145,8 +145,8 @@ public static partial class PlayerEvents
 
     public static event GetLootEventHandler GetLoot
     {
-        add => Swap(ref getLootHandlers, h => (GetLootEventHandler)Delegate.Combine(h, value));
-        remove => Swap(ref getLootHandlers, h => (GetLootEventHandler)Delegate.Remove(h, value)!);
+        add => HubHandlers.Swap(ref getLootHandlers, h => (GetLootEventHandler)Delegate.Combine(h, value));
+        remove => HubHandlers.Swap(ref getLootHandlers, h => (GetLootEventHandler)Delegate.Remove(h, value)!);
     }
 
     private static void RaiseGetLoot(GetLootEventData data) => Volatile.Read(ref getLootHandlers)(data);
@@ -155,8 +155,8 @@ public static partial class PlayerEvents
 
     public static event CaptureMartianThroneEventHandler CaptureMartianThrone
     {
-        add => Swap(ref captureMartianThroneHandlers, h => (CaptureMartianThroneEventHandler)Delegate.Combine(h, value));
-        remove => Swap(ref captureMartianThroneHandlers, h => (CaptureMartianThroneEventHandler)Delegate.Remove(h, value)!);
+        add => HubHandlers.Swap(ref captureMartianThroneHandlers, h => (CaptureMartianThroneEventHandler)Delegate.Combine(h, value));
+        remove => HubHandlers.Swap(ref captureMartianThroneHandlers, h => (CaptureMartianThroneEventHandler)Delegate.Remove(h, value)!);
     }
 
     private static void RaiseCaptureMartianThrone(CaptureMartianThroneEventData data) => Volatile.Read(ref captureMartianThroneHandlers)(data);
@@ -165,21 +165,9 @@ public static partial class PlayerEvents
 
     public static event MartianThroneHeldEventHandler MartianThroneHeld
     {
-        add => Swap(ref martianThroneHeldHandlers, h => (MartianThroneHeldEventHandler)Delegate.Combine(h, value));
-        remove => Swap(ref martianThroneHeldHandlers, h => (MartianThroneHeldEventHandler)Delegate.Remove(h, value)!);
+        add => HubHandlers.Swap(ref martianThroneHeldHandlers, h => (MartianThroneHeldEventHandler)Delegate.Combine(h, value));
+        remove => HubHandlers.Swap(ref martianThroneHeldHandlers, h => (MartianThroneHeldEventHandler)Delegate.Remove(h, value)!);
     }
 
     private static void RaiseMartianThroneHeld(MartianThroneHeldEventData data) => Volatile.Read(ref martianThroneHeldHandlers)(data);
-
-    // Handler lists are immutable delegates swapped whole, so a raise sees the list as it began.
-    private static void Swap<T>(ref T field, Func<T, T> change)
-        where T : class
-    {
-        T seen;
-        do
-        {
-            seen = Volatile.Read(ref field);
-        }
-        while (Interlocked.CompareExchange(ref field, change(seen), seen) != seen);
-    }
 }

@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using Skyhollow.Bridge;
 using Skyhollow.Services.Settings;
+using Skyhollow.Shell.Root;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Models.Store;
 using Skyhollow.Sim.TowerGraph.Nodes;
@@ -14,11 +15,22 @@ namespace Skyhollow.Progression.Player;
 /// </summary>
 public sealed class OfflinePlayerWorld : IPlayerWorld
 {
+    private float elapsedSeconds;
+
     public decimal InterstitialSpendLimit => 0m;
 
     public SkuModel? ActiveSettings { get; set; }
 
-    public float ElapsedSeconds { get; set; }
+    /// <summary>The game root's count of unsaved play time, or a count of its own without a root.</summary>
+    public float ElapsedSeconds
+    {
+        get => Game.instance?.elapsedSeconds ?? elapsedSeconds;
+        set
+        {
+            if (Game.instance is { } game) game.elapsedSeconds = value;
+            else elapsedSeconds = value;
+        }
+    }
 
     public TowerBaseType? GetTowerBaseType(string towerId) => TowerDataStore.GetTowerNode(towerId)?.towerBaseType;
 

@@ -1,3 +1,4 @@
+using Skyhollow.Foundation.Utilities;
 using System;
 using System.Globalization;
 using Skyhollow.Foundation;
@@ -8,6 +9,8 @@ using LogLevel = Skyhollow.Services.Logging.LogLevel;
 using Skyhollow.Services.Settings;
 using Skyhollow.Services.Storage;
 using Skyhollow.Services.Sync;
+using Skyhollow.Shell.Root;
+using Skyhollow.Sim.Core;
 
 namespace Skyhollow.Progression.Player;
 
@@ -15,8 +18,10 @@ namespace Skyhollow.Progression.Player;
 /// The game's player service: the save engine set up for this game. The save passwords and the
 /// signing text come from the settings beside the executable (or the environment), never from here.
 /// </summary>
-public sealed class PlayerService : PlayerService<SkyhollowPlayer, ProfileModel>
+public sealed class PlayerService : PlayerService<SkyhollowPlayer, ProfileModel>, IPlayerStartup
 {
+    private TargetPlatform? initWhenLoaded;
+
     public const int kDefaultAutoSyncTimeSeconds = 30;
     public const string PasswordSeedKey = "Save:PasswordSeed";
     public const string PasswordKey = "Save:Password";
@@ -107,7 +112,27 @@ public sealed class PlayerService : PlayerService<SkyhollowPlayer, ProfileModel>
         {
             player.World = world;
             if (player.EnsureProfile()) player.Save();
+            if (initWhenLoaded is TargetPlatform target)
+            {
+                initWhenLoaded = null;
+                player.Init(target);
+            }
+
             return Promise<SkyhollowPlayer>.Resolved(player);
         });
+    }
+
+    /// <summary>Fills the rank table from the game model at the end of the data boot.</summary>
+    public void SetupRanks(GameModel model)
+    {
+        ArgumentNullException.ThrowIfNull(model);
+        Skyhollow.Progression.Rank.PlayerRankUtility.SetupRankInformation(model.rankInfo, model.additionalRanksModel, model.maxRankCap);
+    }
+
+    /// <summary>Prepares the loaded player for play; a player still loading is prepared when it arrives.</summary>
+    public void InitLoadedPlayer(TargetPlatform targetAppStore)
+    {
+        if (Player is { Data: not null } player) player.Init(targetAppStore);
+        else initWhenLoaded = targetAppStore;
     }
 }

@@ -1,3 +1,4 @@
+using Skyhollow.Foundation.Utilities;
 using System;
 using Skyhollow.Foundation;
 using Skyhollow.Progression.Profile;

@@ -1,3 +1,4 @@
+using Skyhollow.Foundation.Rating;
 using System;
 using System.Collections.Generic;
 using Skyhollow.Foundation;
