@@ -30,6 +30,7 @@ public sealed class LifecycleTests
         if (!OperatingSystem.IsWindows())
         {
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(second.DataFile.BaseFile.FullPath));
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(second.DataFile.BaseFile.FullPath + ".bak"));
         }
     }
 

@@ -46,6 +46,17 @@ public sealed class ContainerFormatTests : IDisposable
         Assert.Equal(0, (bytes.Length - 76) % 16);
         Assert.Equal("00112233-4455-6677-8899-aabbccddeeff", FileId.ToString());
 
+        using (System.Security.Cryptography.Aes aes = FileLayerConstants.GetAes("p3", Salt))
+        using (var cipher = new System.Security.Cryptography.CryptoStream(new MemoryStream(bytes[76..]), aes.CreateDecryptor(), System.Security.Cryptography.CryptoStreamMode.Read))
+        using (var zlib = new System.IO.Compression.ZLibStream(cipher, System.IO.Compression.CompressionMode.Decompress))
+        using (var plain = new MemoryStream())
+        {
+            zlib.CopyTo(plain);
+            byte[] text = plain.ToArray();
+            Assert.Equal(new byte[] { 0xEF, 0xBB, 0xBF }, text[..3]);
+            Assert.Equal("{\"Coins\":500,\"Name\":\"Oskel\",\"Trap\":null}", System.Text.Encoding.UTF8.GetString(text[3..]));
+        }
+
         File<Sample> read = FileStorage.Load<Sample>("vorl/x/Profile.Save", FourVersions(), Settings, folder.Path);
         Assert.Equal(500, read.Content!.Coins);
         Assert.Equal("Oskel", read.Content.Name);

@@ -13,6 +13,17 @@ public sealed class IdentityAndCacheTests
         Assert.True(identity.IsValid());
         Assert.DoesNotContain("secret-session", identity.ToString(), StringComparison.Ordinal);
         Assert.False(new Identity { VorlID = "a1" }.IsValid());
+
+        using var folder = new TempFolder();
+        var passwords = new PasswordGenerator(() => "p");
+        File<Identity> file = FileStorage.Load<Identity>("vorl/f/identity", passwords, null, folder.Path);
+        file.SetContentAndSave(identity);
+        Assert.Equal("secret-session", FileStorage.Load<Identity>("vorl/f/identity", passwords, null, folder.Path).Content!.SessionID);
+        Assert.True(System.IO.File.ReadAllBytes(file.FullPath).AsSpan().IndexOf("secret-session"u8) < 0);
+        if (!OperatingSystem.IsWindows())
+        {
+            Assert.Equal(System.IO.UnixFileMode.UserRead | System.IO.UnixFileMode.UserWrite, System.IO.File.GetUnixFileMode(file.FullPath));
+        }
     }
 
     [Fact]

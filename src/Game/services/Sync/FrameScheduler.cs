@@ -25,7 +25,21 @@ public sealed class FrameScheduler
     {
         running.Clear();
         while (next.TryDequeue(out Action? work)) running.Add(work);
-        foreach (Action work in running) work();
+        foreach (Action work in running)
+        {
+            // Like the engine's own callbacks: one failing piece of work is logged and the rest still run.
+            try
+            {
+                work();
+            }
+#pragma warning disable CA1031
+            catch (Exception e)
+            {
+                Skyhollow.Foundation.DebugLog.LogError("[FrameScheduler] " + e);
+            }
+#pragma warning restore CA1031
+        }
+
         running.Clear();
     }
 }
