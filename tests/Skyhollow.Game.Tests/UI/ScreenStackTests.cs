@@ -6,6 +6,7 @@ using Xunit;
 
 namespace Skyhollow.Game.Tests.UI;
 
+[Collection(UiTestHost.Collection)]
 public class ScreenStackTests
 {
     [Fact]

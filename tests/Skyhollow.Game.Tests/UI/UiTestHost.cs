@@ -20,6 +20,9 @@ namespace Skyhollow.Game.Tests.UI;
 /// </summary>
 internal sealed class UiTestHost : IDisposable
 {
+    /// <summary>The screens keep single instances, so the tests that make them run one at a time.</summary>
+    public const string Collection = "single-instance screens";
+
     public const float Frame = 1f / 60f;
     private readonly string root;
 
