@@ -5,6 +5,8 @@ using Skyhollow.Engine.Raylib;
 using Skyhollow.Engine.Files;
 using Skyhollow.Engine.Logging;
 using Skyhollow.Foundation;
+using Skyhollow.Shell.Boot;
+using Skyhollow.Shell.Logging;
 
 namespace Skyhollow;
 
@@ -41,8 +43,12 @@ internal static class Program
         }
 
         using var host = new EngineHost(platform, EngineFolders.ForDesktop(), log);
+        using var fileLog = new FileEngineLog(Path.Combine(host.Folders.PersistentDataPath, "logs"), log);
+        host.Log = fileLog;
+        DebugLog.UseSink(new EngineLogSink(host.Log));
         Constants.UseFixedStepSource(new EngineFixedStepSource(host.Time));
         StartScene.Register(host);
+        GlobalScene.Register(host);
         if (!host.Scenes.IsRegistered(options.FirstScene))
         {
             Console.Error.WriteLine("Skyhollow: there is no scene named \"" + options.FirstScene + "\".");
@@ -50,6 +56,10 @@ internal static class Program
         }
 
         host.Scenes.LoadAdditive(options.FirstScene);
+
+        // The root object's scene stays for the whole run and boots the game data from the shipped bundles;
+        // loaded last, a boot failure it shows is drawn over the first scene.
+        host.Scenes.LoadAdditive(GlobalScene.Name);
         while (!host.ShouldStop && (options.Frames == 0 || host.Time.FrameCount < options.Frames))
         {
             if (options.ScreenshotPath is not null && host.Time.FrameCount == options.Frames - 1)

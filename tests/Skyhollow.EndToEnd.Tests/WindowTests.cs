@@ -42,6 +42,11 @@ public class WindowTests
             AssertColour(picture, (w / 2) + (3 * h / 10), h / 2, (40, 90, 230), "blue circle, drawn in the world through the camera");
             AssertColour(picture, w * 9 / 10, h * 9 / 10, (20, 24, 36), "background, cleared by the camera");
             Assert.True(CountBright(picture, w * 5 / 100, h * 5 / 100, w * 35 / 100, h * 16 / 100) > 300, "the title text is missing");
+
+            // The root object booted the game data from the shipped bundles, and the log file under the data folder says so.
+            string log = File.ReadAllText(Path.Combine(home, "data", "logs", "skyhollow.log"));
+            Assert.Contains("Game data loaded: ", log, StringComparison.Ordinal);
+            Assert.DoesNotContain("Error:", log, StringComparison.Ordinal);
         }
         finally
         {

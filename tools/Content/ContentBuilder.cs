@@ -19,6 +19,7 @@ public static class ContentBuilder
         Directory.CreateDirectory(outDir);
         WriteAtomically(Path.Combine(outDir, GameDataFile.FileName), gameModel);
         TowerGraphContent.Build(contentRoot, outDir);
+        BundleContent.Build(contentRoot, outDir);
         CopyFolder(Path.Combine(contentRoot, FontsFolder), Path.Combine(outDir, FontsFolder));
         CopyFolder(Path.Combine(contentRoot, LanguagesFolder), Path.Combine(outDir, "resources", LanguagesFolder));
     }
@@ -40,6 +41,7 @@ public static class ContentBuilder
         }
 
         TowerGraphContent.Verify(outDir);
+        BundleContent.Verify(outDir);
 
         return model;
     }

@@ -1,0 +1,123 @@
+using System;
+using System.Collections.Generic;
+using System.Globalization;
+using System.IO;
+using System.Text;
+
+namespace Skyhollow.Engine.Bundles;
+
+/// <summary>
+/// Our bundle container: "SKYB", a 16-bit format version, a 16-bit flag set (bit 0: a scene bundle), the entry
+/// count, then per entry its kind byte, its name and its asset type name (each 7-bit length-prefixed UTF-8) and its length-prefixed bytes.
+/// Little-endian throughout. The reader trusts nothing it reads: sizes are checked against what is left of the
+/// file, names must be unique and kinds must be known.
+/// </summary>
+public static class AssetBundleFile
+{
+    public const int FormatVersion = 1;
+    public const int MaxEntries = 65536;
+    public const int MaxNameLength = 1024;
+
+    private const ushort SceneBundleFlag = 1;
+    private static readonly byte[] Magic = "SKYB"u8.ToArray();
+
+    public static byte[] Write(IReadOnlyList<BundleEntry> entries, bool isSceneBundle = false)
+    {
+        ArgumentNullException.ThrowIfNull(entries);
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        using var stream = new MemoryStream();
+        using (var writer = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true))
+        {
+            writer.Write(Magic);
+            writer.Write((ushort)FormatVersion);
+            writer.Write(isSceneBundle ? SceneBundleFlag : (ushort)0);
+            writer.Write(entries.Count);
+            foreach (BundleEntry entry in entries)
+            {
+                if (!names.Add(entry.Name))
+                {
+                    throw new ArgumentException(string.Format(CultureInfo.InvariantCulture, "Two entries are named \"{0}\".", entry.Name), nameof(entries));
+                }
+
+                writer.Write((byte)entry.Kind);
+                writer.Write(entry.Name);
+                writer.Write(entry.AssetType);
+                writer.Write(entry.Data.Length);
+                writer.Write(entry.Data);
+            }
+        }
+
+        return stream.ToArray();
+    }
+
+    /// <summary>Reads a whole container; throws <see cref="InvalidDataException"/> saying what is wrong.</summary>
+    public static AssetBundle Read(string bundleName, byte[] bytes)
+    {
+        ArgumentNullException.ThrowIfNull(bundleName);
+        ArgumentNullException.ThrowIfNull(bytes);
+        try
+        {
+            using var reader = new BinaryReader(new MemoryStream(bytes, writable: false), Encoding.UTF8);
+            if (bytes.Length < 12 || !bytes.AsSpan(0, 4).SequenceEqual(Magic))
+            {
+                throw new InvalidDataException("it is not a bundle file");
+            }
+
+            reader.ReadBytes(4);
+            int version = reader.ReadUInt16();
+            if (version != FormatVersion)
+            {
+                throw new InvalidDataException(string.Format(CultureInfo.InvariantCulture, "format version {0} is not known", version));
+            }
+
+            ushort flags = reader.ReadUInt16();
+            int count = reader.ReadInt32();
+            if (count < 0 || count > MaxEntries)
+            {
+                throw new InvalidDataException(string.Format(CultureInfo.InvariantCulture, "an entry count of {0} is out of range", count));
+            }
+
+            var entries = new List<BundleEntry>(count);
+            var names = new HashSet<string>(StringComparer.Ordinal);
+            for (int i = 0; i < count; i++)
+            {
+                var kind = (BundleEntryKind)reader.ReadByte();
+                if (kind is not (BundleEntryKind.Text or BundleEntryKind.Binary))
+                {
+                    throw new InvalidDataException(string.Format(CultureInfo.InvariantCulture, "entry {0} has the unknown kind {1}", i, (int)kind));
+                }
+
+                string name = reader.ReadString();
+                if (name.Length == 0 || name.Length > MaxNameLength || !names.Add(name))
+                {
+                    throw new InvalidDataException(string.Format(CultureInfo.InvariantCulture, "entry {0} has an empty, overlong or repeated name", i));
+                }
+
+                string assetType = reader.ReadString();
+                if (assetType.Length == 0 || assetType.Length > MaxNameLength)
+                {
+                    throw new InvalidDataException(string.Format(CultureInfo.InvariantCulture, "entry \"{0}\" has an empty or overlong asset type", name));
+                }
+
+                int length = reader.ReadInt32();
+                if (length < 0 || length > bytes.Length - reader.BaseStream.Position)
+                {
+                    throw new InvalidDataException(string.Format(CultureInfo.InvariantCulture, "entry \"{0}\" claims {1} bytes, more than the file holds", name, length));
+                }
+
+                entries.Add(new BundleEntry(name, assetType, kind, reader.ReadBytes(length)));
+            }
+
+            if (reader.BaseStream.Position != bytes.Length)
+            {
+                throw new InvalidDataException("it has bytes after its last entry");
+            }
+
+            return new AssetBundle(bundleName, entries, (flags & SceneBundleFlag) != 0);
+        }
+        catch (EndOfStreamException)
+        {
+            throw new InvalidDataException("it ends in the middle of an entry");
+        }
+    }
+}

@@ -1,0 +1,41 @@
+namespace Skyhollow.Foundation.Utilities;
+
+public enum ResolutionCategory
+{
+    Low = 0,
+    High = 1,
+    Ultra = 2,
+}
+
+/// <summary>Screen sizes in density-independent pixels, and the quality category they call for.</summary>
+public static class ResolutionHelper
+{
+    public const float ReferenceDpi = 160f;
+
+    /// <summary>Pixels per dp; a screen that reports no dpi counts as 2.</summary>
+    public static float Divisor(float dpi) => dpi <= 0f ? 2f : dpi / ReferenceDpi;
+
+    public static float DensityPixelRatio(float dpi) => dpi / ReferenceDpi;
+
+    public static float ToDp(int px, float dpi) => px / Divisor(dpi);
+
+    public static float SmallestWidthDp(int widthPx, int heightPx, float dpi) => System.Math.Min(widthPx, heightPx) / Divisor(dpi);
+
+    public static ResolutionCategory DetermineScreenResolutionCategory(float smallestWidthDp, float densityPixelRatio)
+    {
+        if (smallestWidthDp >= 600f) return densityPixelRatio >= 1.5f ? ResolutionCategory.Ultra : ResolutionCategory.High;
+        if (densityPixelRatio >= 2.5f) return ResolutionCategory.Ultra;
+        return densityPixelRatio >= 1.5f ? ResolutionCategory.High : ResolutionCategory.Low;
+    }
+
+    public static ResolutionCategory DetermineScreenResolutionCategory(int widthPx, int heightPx, float dpi) =>
+        DetermineScreenResolutionCategory(SmallestWidthDp(widthPx, heightPx, dpi), DensityPixelRatio(dpi));
+
+    /// <summary>The quality variant name of the bundles for a category.</summary>
+    public static string VariantName(ResolutionCategory category) => category switch
+    {
+        ResolutionCategory.Ultra => "ultra",
+        ResolutionCategory.High => "high",
+        _ => "low",
+    };
+}

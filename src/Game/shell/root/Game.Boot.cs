@@ -1,0 +1,125 @@
+using System;
+using System.Collections;
+using System.IO;
+using Skyhollow.Foundation;
+using Skyhollow.Shell.Bundles;
+using Skyhollow.Sim.Core;
+using Skyhollow.Sim.Core.Data;
+using Skyhollow.Sim.Models.Store;
+using Skyhollow.Sim.TowerGraph.Data;
+
+namespace Skyhollow.Shell.Root;
+
+/// <summary>The data boot: Game.bin, then the tower graphs and the data assets from their bundles, then the player's start-up.</summary>
+public sealed partial class Game
+{
+    public const string kLogTag = "[Game]";
+
+    private bool managersMade;
+
+    /// <summary>Why the last boot stopped; null while it runs and after it succeeds.</summary>
+    public BootFailure? BootError { get; private set; }
+
+    /// <summary>The object template made once at the end of the first boot; none when empty.</summary>
+    public string managersPrefab { get; set; } = string.Empty;
+
+    /// <summary>The boot routine; the caller runs it. A second run skips the loading and repeats the player's start-up.</summary>
+    public IEnumerator BootGame()
+    {
+        BootError = null;
+        if (!initialised)
+        {
+            if (LoadGameModel() is { } modelError)
+            {
+                Fail(modelError);
+                yield break;
+            }
+
+            yield return LoadTowerGraphs();
+            if (BootError is not null) yield break;
+
+            if (ResolveDataAssets() is { } assetError)
+            {
+                Fail(assetError);
+                yield break;
+            }
+
+            if (!managersMade && managersPrefab.Length > 0)
+            {
+                managersMade = true;
+                Host.Templates.Instantiate(managersPrefab);
+            }
+
+            PlayerStartup?.SetupRanks(model!);
+            DebugLog.LogTag(kLogTag, string.Format(System.Globalization.CultureInfo.InvariantCulture, "Game data loaded: {0} enemy types, {1} tower graphs.", model!.vumbles.Length, TowerDataStore.GraphStore.Count));
+        }
+
+        PlayerStartup?.InitLoadedPlayer(TargetAppStore);
+        initialised = true;
+    }
+
+    /// <summary>Reads the game model from the data folder; the failure, or null.</summary>
+    internal BootFailure? LoadGameModel()
+    {
+        string path = Path.Combine(Host.Folders.StreamingAssetsPath, GameDataFile.FileName);
+        try
+        {
+            model = GameDataLocation.Read(path);
+            return null;
+        }
+        catch (Exception error) when (error is IOException or InvalidDataException or UnauthorizedAccessException or NotSupportedException or Foundation.Nrbf.NrbfGraphException)
+        {
+            return new BootFailure(GameDataFile.FileName, "failed to load Game.bin: " + error.Message);
+        }
+    }
+
+    private IEnumerator LoadTowerGraphs()
+    {
+        string bundleName = Bundles.RemapVariantName(GraphLoading.kGraphBundleName);
+        if (Bundles.GetLoadedAssetBundle(bundleName) is null)
+        {
+            Fail(new BootFailure(GraphLoading.kGraphBundleName, Bundles.GetDownloadError(bundleName) ?? "the bundle is not loaded"));
+            yield break;
+        }
+
+        MultiGraphLoadOperation operation = GraphLoading.LoadGraphsAsync(new BundleGraphSource(Bundles));
+        yield return operation;
+        foreach (string error in operation.Errors) DebugLog.LogErrorTag(kLogTag, error);
+        int registered = 0;
+        foreach (Sim.TowerGraph.Data.Graph? graph in operation.Graphs ?? Array.Empty<Sim.TowerGraph.Data.Graph?>())
+        {
+            if (graph is null) continue;
+
+            // A graph that cannot be registered would leave its tower unbuildable in every match: stop here.
+            if (!TowerDataStore.AddTowerGraph(graph.Name, graph))
+            {
+                Fail(new BootFailure(GraphLoading.kGraphBundleName, "the tower graph \"" + graph.Name + "\" could not be registered"));
+                yield break;
+            }
+
+            registered++;
+        }
+
+        if (registered == 0)
+        {
+            Fail(new BootFailure(GraphLoading.kGraphBundleName, "the bundle holds no tower graph that loads"));
+        }
+    }
+
+    /// <summary>The data assets the root object refers to must resolve once their bundles are loaded.</summary>
+    private BootFailure? ResolveDataAssets()
+    {
+        if (gameMods && GameMods is null)
+        {
+            return new BootFailure(GameModsBundle, "the difficulty health mods asset " + gameMods.Guid + " cannot be found or read");
+        }
+
+        return null;
+    }
+
+    private void Fail(BootFailure failure)
+    {
+        BootError = failure;
+        DebugLog.LogErrorTag(kLogTag, "The game data did not load: " + failure);
+    }
+}

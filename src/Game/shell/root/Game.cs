@@ -1,0 +1,103 @@
+using System.Globalization;
+using Skyhollow.Engine.Objects;
+using Skyhollow.Foundation;
+using Skyhollow.Foundation.Promises;
+using Skyhollow.Foundation.Rating;
+using Skyhollow.Shell.Bundles;
+using Skyhollow.Sim.Core;
+
+namespace Skyhollow.Shell.Root;
+
+/// <summary>
+/// The persistent root of the game and its service locator, on an object of the "Global" scene. It starts the
+/// long-lived services, boots the game data, and once booted steps the match bridge once per fixed step.
+/// Its other duties live in the partial files beside this one.
+/// </summary>
+public sealed partial class Game : Behaviour, IAwake, IUpdate, IFixedUpdate, IDestroy
+{
+    /// <summary>The version the rating prompt compares across prompts.</summary>
+    public const string AppVersion = "0.1.0";
+
+    private static Game? s_instance;
+
+    public static Game? instance => s_instance;
+
+    /// <summary>Real seconds of play not yet added to the profile.</summary>
+    public float elapsedSeconds { get; set; }
+
+    /// <summary>False until the data boot has finished.</summary>
+    public bool initialised { get; private set; }
+
+    public GameModel? model { get; set; }
+
+    /// <summary>The bridge of the current match; null between matches.</summary>
+    public IMatchBridge? EngineToSimulation { get; set; }
+
+    /// <summary>While true the fixed step does not advance the match.</summary>
+    public bool LockSimulation { get; set; }
+
+    public PromiseTimer PromiseTimer { get; private set; } = new();
+
+    public RatingManager? RatingManager { get; set; }
+
+    /// <summary>The bundles of this run; the bootstrap configures its location and variants.</summary>
+    public AssetBundleManager Bundles { get; private set; } = null!;
+
+    public ResourceManager Resources { get; private set; } = null!;
+
+    /// <summary>The player service's start-up hook; null until the player service is part of the game.</summary>
+    public IPlayerStartup? PlayerStartup { get; set; }
+
+    public void Awake()
+    {
+        if (s_instance is not null && !s_instance.IsDestroyed)
+        {
+            DebugLog.LogError("[Game] Instance already alive");
+            Destroy();
+            return;
+        }
+
+        // Numbers and dates read and write the same on every machine, on this thread and on any made later.
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentUICulture = CultureInfo.InvariantCulture;
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.InvariantCulture;
+        s_instance = this;
+
+        PromiseTimer = new PromiseTimer();
+        RatingManager = new RatingManager(AppVersion, () => System.DateTime.UtcNow);
+        Bundles = new AssetBundleManager(Host.Folders.StreamingAssetsPath, Host.Web);
+        Resources = new ResourceManager();
+        Resources.Initialise(Bundles);
+        ResourceManager.Use(Resources);
+        LocalSettings.Use(Host.Preferences);
+    }
+
+    public void Update()
+    {
+        float frame = Host.Time.UnscaledDeltaTime;
+
+        // A long frame (the first after the app resumes) is not play time.
+        if (frame < 1f) elapsedSeconds += frame;
+        PromiseTimer.Update(frame);
+        if (!initialised) return;
+        TryShowNextToast();
+    }
+
+    public void FixedUpdate()
+    {
+        if (initialised && !LockSimulation && EngineToSimulation is { } bridge)
+        {
+            bridge.Simulate(Host.Time.Time);
+        }
+    }
+
+    public void OnDestroy()
+    {
+        if (ReferenceEquals(s_instance, this))
+        {
+            s_instance = null;
+            ResourceManager.Use(null);
+        }
+    }
+}

@@ -1,0 +1,172 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using System.Linq;
+using System.Text;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using Skyhollow.Engine.Bundles;
+using Skyhollow.Sim.TowerGraph.Data;
+
+namespace Skyhollow.Content;
+
+/// <summary>
+/// The shipped bundle location: the compiled tower graphs packed as "data/towers", and every folder of
+/// content/bundles packed as the bundle of the same name ("data/general", "ui.high", ...), with the catalogue of
+/// hashes and the catalogue's own hash beside it. In a bundle folder, "__qz_bundle_manifest.json" is the guid
+/// manifest, each other ".json" file is a data asset written as {"type": ..., "data": ...} and named after its
+/// file, and any other file is kept as bytes.
+/// </summary>
+public static class BundleContent
+{
+    public const string SourceFolder = "bundles";
+
+    /// <summary>The asset types the game reads; a data asset of any other type is refused here, as the game would.</summary>
+    public static readonly IReadOnlySet<string> KnownAssetTypes = new HashSet<string>(StringComparer.Ordinal) { BundleEntry.TextAssetType, "Binary", "TowerGraph", "GameMods" };
+
+    public static string LocationFolder(string dataDir) => Path.Combine(dataDir, BundleLocation.BundlesFolder, BundleLocation.LinuxFolder);
+
+    public static int Build(string contentRoot, string dataDir)
+    {
+        var bundles = new List<(string Name, byte[] Bytes)>();
+        string graphs = TowerGraphContent.BundleFolder(dataDir);
+        if (Directory.Exists(graphs))
+        {
+            var entries = Directory.GetFiles(graphs, "*" + TowerGraphContent.AssetSuffix)
+                .OrderBy(path => path, StringComparer.Ordinal)
+                .Select(path => BundleEntry.FromText(Path.GetFileName(path)[..^TowerGraphContent.AssetSuffix.Length], File.ReadAllText(path, Encoding.UTF8), "TowerGraph"))
+                .ToList();
+            bundles.Add((GraphLoading.kGraphBundleName, AssetBundleFile.Write(entries)));
+        }
+
+        string source = Path.Combine(contentRoot, SourceFolder);
+        if (Directory.Exists(source))
+        {
+            foreach (string folder in Directory.GetDirectories(source, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+            {
+                string[] files = Directory.GetFiles(folder).Order(StringComparer.Ordinal).ToArray();
+                if (files.Length == 0) continue;
+                string name = Path.GetRelativePath(source, folder).Replace(Path.DirectorySeparatorChar, '/');
+                if (bundles.Any(bundle => bundle.Name == name))
+                {
+                    throw new ContentException(SourceFolder + "/" + name, name, "bundle", "another bundle has the same name");
+                }
+
+                bundles.Add((name, AssetBundleFile.Write(ReadBundleFolder(SourceFolder + "/" + name, files))));
+            }
+        }
+
+        BundleCatalogueWriter.WriteLocation(LocationFolder(dataDir), bundles);
+        return bundles.Count;
+    }
+
+    /// <summary>Reads the built location back: the catalogue matches its hash, and every bundle its catalogue entry.</summary>
+    public static int Verify(string dataDir)
+    {
+        string location = LocationFolder(dataDir);
+        string cataloguePath = Path.Combine(location, BundleLocation.CatalogueFileName);
+        byte[] catalogue = File.ReadAllBytes(cataloguePath);
+        string recorded = File.ReadAllText(Path.Combine(location, BundleLocation.CatalogueHashFileName)).Trim();
+        if (!BundleHashes.SameDigest(recorded, BundleHashes.Sha256(catalogue)))
+        {
+            throw new InvalidDataException(cataloguePath + ": does not match its recorded SHA-256.");
+        }
+
+        var bundles = JObject.Parse(Encoding.UTF8.GetString(catalogue))["bundles"] as JObject ?? throw new InvalidDataException(cataloguePath + ": has no \"bundles\".");
+        foreach ((string name, JToken? info) in bundles)
+        {
+            byte[] bytes = File.ReadAllBytes(Path.Combine(location, name));
+            if (!BundleHashes.SameDigest((string?)info?["sha256"], BundleHashes.Sha256(bytes)))
+            {
+                throw new InvalidDataException(name + ": does not match its catalogue SHA-256.");
+            }
+
+            AssetBundleFile.Read(name, bytes);
+        }
+
+        return bundles.Count;
+    }
+
+    private static List<BundleEntry> ReadBundleFolder(string bundleFile, string[] files)
+    {
+        var entries = new List<BundleEntry>();
+        string? manifest = null;
+        foreach (string path in files)
+        {
+            string fileName = Path.GetFileName(path);
+            string file = bundleFile + "/" + fileName;
+            if (fileName == BundleLocation.GuidManifestAssetName)
+            {
+                manifest = File.ReadAllText(path, Encoding.UTF8);
+                entries.Add(BundleEntry.FromText(fileName, manifest));
+            }
+            else if (fileName.EndsWith(".json", StringComparison.Ordinal))
+            {
+                entries.Add(ReadDataAsset(file, Path.GetFileNameWithoutExtension(fileName), File.ReadAllText(path, Encoding.UTF8)));
+            }
+            else
+            {
+                entries.Add(new BundleEntry(fileName, "Binary", BundleEntryKind.Binary, File.ReadAllBytes(path)));
+            }
+        }
+
+        if (manifest is not null) CheckManifest(bundleFile + "/" + BundleLocation.GuidManifestAssetName, manifest, entries);
+        return entries;
+    }
+
+    private static BundleEntry ReadDataAsset(string file, string name, string text)
+    {
+        JObject root;
+        try
+        {
+            root = JObject.Parse(text);
+        }
+        catch (JsonException error)
+        {
+            throw new ContentException(file, name, "data", error.Message, error);
+        }
+
+        string? type = (string?)root["type"];
+        if (type is null || !KnownAssetTypes.Contains(type))
+        {
+            throw new ContentException(file, name, "type", "\"" + type + "\" is not an asset type the game reads");
+        }
+
+        if (root["data"] is not { } data)
+        {
+            throw new ContentException(file, name, "data", "missing");
+        }
+
+        return BundleEntry.FromText(name, data.Type == JTokenType.String ? (string)data! : data.ToString(Formatting.None), type);
+    }
+
+    // Every guid must reach an asset of its bundle, with the variant put in, or the game could never load it.
+    private static void CheckManifest(string file, string text, List<BundleEntry> entries)
+    {
+        JObject root;
+        try
+        {
+            root = JObject.Parse(text);
+        }
+        catch (JsonException error)
+        {
+            throw new ContentException(file, "manifest", "manifest", error.Message, error);
+        }
+
+        string variant = (string?)root["variant"] ?? string.Empty;
+        if (root["manifest"] is not JObject map)
+        {
+            throw new ContentException(file, "manifest", "manifest", "missing");
+        }
+
+        foreach ((string guid, JToken? value) in map)
+        {
+            string path = (string?)value ?? string.Empty;
+            if (variant.Length > 0) path = path.Replace("[variant]", variant, StringComparison.Ordinal);
+            if (!entries.Any(entry => entry.Name == path))
+            {
+                throw new ContentException(file, guid, "manifest", "\"" + path + "\" is no asset of the bundle");
+            }
+        }
+    }
+}
