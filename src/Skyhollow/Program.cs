@@ -48,6 +48,7 @@ internal static class Program
         DebugLog.UseSink(new EngineLogSink(host.Log));
         Constants.UseFixedStepSource(new EngineFixedStepSource(host.Time));
         StartScene.Register(host);
+        UiCheckScene.Register(host);
         GlobalScene.Register(host);
         if (!host.Scenes.IsRegistered(options.FirstScene))
         {
