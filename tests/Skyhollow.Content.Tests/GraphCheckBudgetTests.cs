@@ -1,0 +1,24 @@
+using System;
+using Skyhollow.Content.Tests.Fuzz;
+
+namespace Skyhollow.Content.Tests;
+
+public sealed class GraphCheckBudgetTests(BuiltContent content) : IClassFixture<BuiltContent>
+{
+    [Fact]
+    public void A_graph_whose_check_would_exceed_the_budget_is_refused_naming_it_and_the_work()
+    {
+        GraphCheckBudget.Check(content.DataDir);
+
+        var error = Assert.Throws<ContentException>(() => GraphCheckBudget.Check(content.DataDir, budget: 10));
+
+        // The graphs are checked in ordinal order of their files, so the first of them is the one named.
+        var first = System.Linq.Enumerable.First(System.Linq.Enumerable.OrderBy(
+            System.IO.Directory.GetFiles(TowerGraphContent.BundleFolder(content.DataDir), "*" + TowerGraphContent.AssetSuffix),
+            path => path,
+            StringComparer.Ordinal));
+        Assert.Equal(System.IO.Path.GetFileName(first)[..^TowerGraphContent.AssetSuffix.Length], error.Id);
+        Assert.Contains("node builds", error.Message, StringComparison.Ordinal);
+        Assert.Contains("beyond the check's budget of 10", error.Message, StringComparison.Ordinal);
+    }
+}
