@@ -110,6 +110,26 @@ public class DataBootTests
         Assert.Contains(fixture.Log.Errors, line => line.Contains("Failed downloading bundle data/towers", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_frame_of_a_second_or_more_is_not_play_time_but_still_moves_the_promise_timer()
+    {
+        using var fixture = new GameHostFixture();
+        fixture.Boot();
+        fixture.Game.elapsedSeconds = 0f;
+
+        // The engine holds frames to a third of a second unless told otherwise.
+        fixture.Host.Time.MaximumDeltaTime = 2f;
+        bool waited = false;
+        fixture.Game.PromiseTimer.WaitFor(1.5f).Then(() => waited = true);
+
+        fixture.Host.RunFrame(0.5f);
+        fixture.Host.RunFrame(1f);
+        fixture.Host.RunFrame(0.1f);
+
+        Assert.Equal(0.6f, fixture.Game.elapsedSeconds, 4);
+        Assert.True(waited);
+    }
+
     [Theory]
     [InlineData("jar:file:///app.apk!/assets/Game.bin")]
     [InlineData("https://example.com/Game.bin")]
