@@ -1,4 +1,5 @@
 using System;
+using Skyhollow.Engine.UI.Tweens;
 using System.Collections.Generic;
 using System.IO;
 using System.Net.Http;
@@ -45,6 +46,7 @@ public sealed class EngineHost : IDisposable
         Scenes = new SceneManager(World, this.log);
         Templates = new ObjectTemplates(this);
         Routines = new RoutineScheduler(Time);
+        Tweens = new TweenRunner();
         Preferences = new Preferences(Path.Combine(folders.ConfigPath, "preferences.json"), this.log);
         Web = new WebRequests(this.log, webHandler);
     }
@@ -72,6 +74,9 @@ public sealed class EngineHost : IDisposable
     public ObjectTemplates Templates { get; }
 
     public RoutineScheduler Routines { get; }
+
+    /// <summary>The UI's tween sequences, advanced once per rendered frame after the updates.</summary>
+    public TweenRunner Tweens { get; }
 
     public Preferences Preferences { get; }
 
@@ -148,6 +153,7 @@ public sealed class EngineHost : IDisposable
 
         World.RunPendingStarts();
         World.RunUpdate();
+        Tweens.Update(Time.UnscaledDeltaTime, Time.DeltaTime);
         Routines.RunFramePhase();
         World.RunLateUpdate();
         SettleDestroys();

@@ -77,6 +77,26 @@ public static class Constants
     public static int SecondsToFrames(float seconds) => SecondsToFrames(seconds, fixedStep);
 
     /// <summary>
+    /// Seconds to frames rounded half up instead of truncated: the travel models count their flight this way, so
+    /// a flight of exactly 20 frames is not cut to 19 by the step's float error. Same NaN and overflow rule.
+    /// </summary>
+    public static int SecondsToFramesRounded(float seconds)
+    {
+        var frames = (seconds / fixedStep) + 0.5f;
+        if (float.IsNaN(frames))
+        {
+            return 0;
+        }
+
+        if (frames >= 2147483648f || frames < -2147483648f)
+        {
+            return int.MinValue;
+        }
+
+        return (int)frames;
+    }
+
+    /// <summary>
     /// The one seconds-to-frames conversion of the game: single-precision division by the frame time,
     /// truncated toward zero. Results no int can hold are decided here explicitly rather than left to the
     /// runtime's float-to-int cast (which saturates on .NET 10 and differs between platforms): NaN gives 0,

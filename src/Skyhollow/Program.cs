@@ -1,7 +1,7 @@
 using System;
 using System.IO;
 using Skyhollow.Engine;
-using Skyhollow.Engine.Backends.Raylib;
+using Skyhollow.Engine.Raylib;
 using Skyhollow.Engine.Files;
 using Skyhollow.Engine.Logging;
 using Skyhollow.Foundation;

@@ -21,8 +21,28 @@ public class TowerGraphContentTests
         ContentBuilder.Build(content.Root, outDir);
         var error = Assert.Throws<ContentException>(() => TowerGraphContent.Verify(outDir));
 
-        Assert.Contains("NowhereTower" + TowerGraphContent.AssetSuffix, error.File, StringComparison.Ordinal);
+        // The author edits the source, so the source is what the fault names, not the compiled asset.
+        Assert.Equal("towers/NowhereTower.graph.json", error.File);
         Assert.Contains("Tower can't be placed anywhere", error.Message, StringComparison.Ordinal);
+        Assert.DoesNotContain(TowerGraphContent.AssetSuffix, error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Graphs_use_the_parts_files_beside_them()
+    {
+        using var content = new ContentFolder();
+        Directory.CreateDirectory(Path.Combine(content.Root, "towers"));
+        content.Write("towers/common.parts.json", "{ \"parts\": { \"landTower\": { \"class\": \"TowerRootNode\", \"fields\": { \"placementRadius\": 6, \"placeableArea\": \"Land\" } } } }");
+        content.Write("towers/Small.graph.json", "{ \"graph\": \"Small\", \"nodes\": [ { \"name\": \"Small\", \"use\": \"landTower\" } ] }");
+        content.Write("towers/Broken.parts.json", "{ \"parts\": { \"landTower\": { } } }");
+        var outDir = Path.Combine(content.Root, "out");
+
+        var error = Assert.Throws<ContentException>(() => ContentBuilder.Build(content.Root, outDir));
+        Assert.Contains("towers/common.parts.json", error.Message, StringComparison.Ordinal);
+
+        File.Delete(Path.Combine(content.Root, "towers/Broken.parts.json"));
+        ContentBuilder.Build(content.Root, outDir);
+        Assert.Equal(1, TowerGraphContent.Verify(outDir));
     }
 
     [Fact]

@@ -53,6 +53,9 @@ public sealed class PreferencesTests : IDisposable
     [InlineData("{\"ints\":{\"a\":\"text\"}}")]
     [InlineData("{\"strings\":{\"b\":4}}")]
     [InlineData("[1,2]")]
+    [InlineData("{\"strings\":{\"a\":\"\\ud800\"}}")]
+    [InlineData("{\"strings\":{\"\\udc00\":\"x\"}}")]
+    [InlineData("{\"ints\":{\"a\":1},\"strings\":{\"a\":\"one\"}}")]
     public void A_damaged_file_is_reported_and_set_aside_not_overwritten(string content)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
@@ -79,5 +82,36 @@ public sealed class PreferencesTests : IDisposable
         }
 
         Assert.Equal(1, new Preferences(Path.Combine(root, "config", "preferences.json"), log).GetInt("runs"));
+    }
+
+    [Fact]
+    public void Invalid_utf8_in_the_file_is_set_aside_and_the_host_still_starts_with_defaults()
+    {
+        string root = Path.Combine(folder, "host");
+        string path = Path.Combine(root, "config", "preferences.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        byte[] damaged = [.. "{\"strings\":{\"a\":\""u8, 0xC3, 0x28, .. "\"}}"u8];
+        File.WriteAllBytes(path, damaged);
+
+        using var host = new EngineHost(new Backends.Headless.HeadlessPlatform(), EngineFolders.UnderRoot(root), log);
+
+        Assert.False(host.Preferences.HasKey("a"));
+        PreferencesDamage damage = Assert.IsType<PreferencesDamage>(host.Preferences.LoadDamage);
+        Assert.Equal("file", damage.Refusal.Where);
+        Assert.Equal(damaged, File.ReadAllBytes(damage.MovedTo!));
+        Assert.Contains(path, Assert.Single(log.Errors), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_file_that_starts_with_a_byte_order_mark_is_read()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        File.WriteAllText(FilePath, "{\"ints\":{\"a\":7}}", new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+
+        var prefs = new Preferences(FilePath, log);
+
+        Assert.Equal(7, prefs.GetInt("a"));
+        Assert.Null(prefs.LoadDamage);
+        Assert.Empty(log.Errors);
     }
 }

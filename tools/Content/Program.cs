@@ -35,7 +35,8 @@ internal static class Program
                     return 2;
             }
         }
-        catch (Exception ex) when (ex is ContentException or InvalidDataException or Foundation.Nrbf.NrbfGraphException or IOException)
+        catch (Exception ex) when (ex is ContentException or InvalidDataException or Foundation.Nrbf.NrbfGraphException or IOException
+            or Sim.Core.Data.GameDataException or Sim.TowerGraph.Data.GraphAssetException)
         {
             Console.Error.WriteLine("content: " + ex.Message);
             return 1;

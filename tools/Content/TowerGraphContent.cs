@@ -20,10 +20,26 @@ public static class TowerGraphContent
     public const string SourceSuffix = ".graph.json";
     public const string AssetSuffix = ".asset.json";
 
+    /// <summary>Files of parts that every graph source may use.</summary>
+    public const string PartsSuffix = ".parts.json";
+
     public const string BundlesFolder = "bundles";
 
     /// <summary>The bundle's folder inside the data folder.</summary>
     public static string BundleFolder(string dataDir) => Path.Combine(dataDir, BundlesFolder, GraphLoading.kGraphBundleName);
+
+    // The source each graph was compiled from in this run, so that the check of the compiled assets can name
+    // the file the author edits rather than the asset.
+    private static readonly Dictionary<string, string> SourcesByGraph = new(StringComparer.Ordinal);
+
+    /// <summary>The file to name for a graph's fault: its source when this run compiled it, else its asset.</summary>
+    public static string FileOf(string graphName)
+    {
+        lock (SourcesByGraph)
+        {
+            return SourcesByGraph.TryGetValue(graphName, out var source) ? source : GraphLoading.kGraphBundleName + "/" + graphName + AssetSuffix;
+        }
+    }
 
     public static int Build(string contentRoot, string dataDir)
     {
@@ -37,22 +53,47 @@ public static class TowerGraphContent
         Directory.CreateDirectory(outDir);
         var names = new HashSet<string>(StringComparer.Ordinal);
         var sources = Directory.GetFiles(sourceDir, "*" + SourceSuffix).OrderBy(path => path, StringComparer.Ordinal).ToList();
+        var parts = new TowerGraphParts();
+        foreach (var path in Directory.GetFiles(sourceDir, "*" + PartsSuffix).OrderBy(path => path, StringComparer.Ordinal))
+        {
+            var file = SourceFolder + "/" + Path.GetFileName(path);
+            try
+            {
+                parts.AddFile(file, File.ReadAllText(path, Encoding.UTF8));
+            }
+            catch (InvalidDataException error)
+            {
+                throw new ContentException(file, Path.GetFileName(path), "parts", error.Message);
+            }
+        }
+
+        lock (SourcesByGraph)
+        {
+            SourcesByGraph.Clear();
+        }
+
         foreach (var path in sources)
         {
             var file = SourceFolder + "/" + Path.GetFileName(path);
             TowerGraphBuilder builder;
             try
             {
-                builder = TowerGraphSource.Compile(file, File.ReadAllText(path, Encoding.UTF8));
+                builder = TowerGraphSource.Compile(file, File.ReadAllText(path, Encoding.UTF8), parts);
             }
             catch (InvalidDataException error)
             {
-                throw new ContentException(file, Path.GetFileName(path), "graph", error.Message, error);
+                // The message already names the file, the entry and the field; the inner trace is for nobody.
+                throw new ContentException(file, Path.GetFileName(path), "graph", error.Message);
             }
 
             if (!names.Add(builder.GraphName))
             {
                 throw new ContentException(file, builder.GraphName, "graph", "another graph has the same name");
+            }
+
+            lock (SourcesByGraph)
+            {
+                SourcesByGraph[builder.GraphName] = file;
             }
 
             var target = Path.Combine(outDir, builder.GraphName + AssetSuffix);
@@ -101,11 +142,11 @@ public static class TowerGraphContent
         {
             var first = issues[0];
             throw new ContentException(
-                GraphLoading.kGraphBundleName + "/" + first.Graph + AssetSuffix,
+                FileOf(first.Graph),
                 first.NodeName.Length > 0 ? first.NodeName : first.Graph,
                 "graph",
                 issues.Count.ToString(System.Globalization.CultureInfo.InvariantCulture) + " issue(s):" + Environment.NewLine + "\t"
-                    + string.Join(Environment.NewLine + "\t", issues));
+                    + string.Join(Environment.NewLine + "\t", issues.Select(issue => FileOf(issue.Graph) + ": " + issue)));
         }
 
         return graphs.Count;

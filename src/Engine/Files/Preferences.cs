@@ -32,6 +32,9 @@ public sealed class Preferences
 
     public string FilePath { get; }
 
+    /// <summary>Why the file on disk was not used, and where it was moved; none when it loaded or did not exist.</summary>
+    public PreferencesDamage? LoadDamage { get; private set; }
+
     public bool HasKey(string key) => ints.ContainsKey(key) || strings.ContainsKey(key);
 
     /// <summary>The number stored under <paramref name="key"/>, or <paramref name="fallback"/> when none is (or a text is).</summary>
@@ -98,61 +101,31 @@ public sealed class Preferences
         if (!File.Exists(FilePath)) return;
         try
         {
-            using JsonDocument document = JsonDocument.Parse(File.ReadAllBytes(FilePath));
-            JsonElement root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) throw new InvalidDataException("the file is not a JSON object");
-            if (root.TryGetProperty("ints", out JsonElement intSection))
-            {
-                foreach (JsonProperty entry in Entries(intSection, "ints"))
-                {
-                    if (entry.Value.ValueKind != JsonValueKind.Number || !entry.Value.TryGetInt32(out int value))
-                    {
-                        throw new InvalidDataException(string.Format(CultureInfo.InvariantCulture, "ints.{0} is not a whole number", entry.Name));
-                    }
-
-                    ints[entry.Name] = value;
-                }
-            }
-
-            if (root.TryGetProperty("strings", out JsonElement stringSection))
-            {
-                foreach (JsonProperty entry in Entries(stringSection, "strings"))
-                {
-                    if (entry.Value.ValueKind != JsonValueKind.String)
-                    {
-                        throw new InvalidDataException(string.Format(CultureInfo.InvariantCulture, "strings.{0} is not a text", entry.Name));
-                    }
-
-                    strings[entry.Name] = entry.Value.GetString()!;
-                }
-            }
+            PreferencesFile.Read(FilePath, ints, strings);
         }
-        catch (Exception ex) when (ex is JsonException or InvalidDataException or IOException)
+        catch (PreferencesFileException ex)
         {
             ints.Clear();
             strings.Clear();
-            SetAside(ex.Message);
+            SetAside(ex);
         }
     }
 
-    private static JsonElement.ObjectEnumerator Entries(JsonElement section, string name)
+    private void SetAside(PreferencesFileException refusal)
     {
-        if (section.ValueKind != JsonValueKind.Object) throw new InvalidDataException(name + " is not an object");
-        return section.EnumerateObject();
-    }
-
-    private void SetAside(string reason)
-    {
+        string reason = refusal.Where + " " + refusal.Reason;
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         string aside = FilePath + ".damaged-" + stamp;
         for (int n = 2; File.Exists(aside); n++) aside = FilePath + ".damaged-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
         try
         {
             File.Move(FilePath, aside);
+            LoadDamage = new PreferencesDamage(refusal, aside);
             log.Error(string.Format(CultureInfo.InvariantCulture, "Preferences file {0} could not be read ({1}); it was moved to {2} and the preferences start empty.", FilePath, reason, aside));
         }
         catch (Exception moveFailure) when (moveFailure is IOException or UnauthorizedAccessException)
         {
+            LoadDamage = new PreferencesDamage(refusal, null);
             saveBlockedBy = string.Format(CultureInfo.InvariantCulture, "the damaged file {0} could not be moved aside ({1})", FilePath, moveFailure.Message);
             log.Error(string.Format(CultureInfo.InvariantCulture, "Preferences file {0} could not be read ({1}) nor moved aside ({2}); the preferences start empty and will not overwrite it.", FilePath, reason, moveFailure.Message));
         }

@@ -28,14 +28,14 @@ internal static class NrbfClassGate
         string described = NrbfReadNode.Describe(record, path);
         if (name.StartsWith(DelegateHolder, StringComparison.Ordinal))
         {
-            return new NrbfGraphException($"Delegate record {described} is refused: data never carries code.");
+            return new NrbfGraphException($"Delegate record {described} is refused: data never carries code.") { Record = described };
         }
 
         if (name.StartsWith("System.", StringComparison.Ordinal) || name.StartsWith("Microsoft.", StringComparison.Ordinal))
         {
-            return new NrbfGraphException($"Framework class record {described} (library '{library}') is refused: only our own classes are read.");
+            return new NrbfGraphException($"Framework class record {described} (library '{library}') is refused: only our own classes are read.") { Record = described };
         }
 
-        return new NrbfGraphException($"Class record {described} (library '{library}') is not a registered class and is refused.");
+        return new NrbfGraphException($"Class record {described} (library '{library}') is not a registered class and is refused.") { Record = described };
     }
 }

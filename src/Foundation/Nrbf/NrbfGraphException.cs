@@ -18,4 +18,8 @@ public sealed class NrbfGraphException : Exception
         : base(message, innerException)
     {
     }
+
+    /// <summary>The record at fault, as its class and path from the root ("'Node' at root.next"); none when the
+    /// fault is in the stream as a whole (its bytes, its length, its record count).</summary>
+    public string? Record { get; init; }
 }

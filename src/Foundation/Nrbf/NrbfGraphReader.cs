@@ -37,12 +37,12 @@ public sealed class NrbfGraphReader
     public object Read(Stream stream)
     {
         ArgumentNullException.ThrowIfNull(stream);
-        SerializationRecord root = Decode(stream, out IReadOnlyDictionary<SerializationRecordId, SerializationRecord> records);
-        if (records.Count > _limits.MaxRecords)
-        {
-            throw new NrbfGraphException($"The stream holds {records.Count} records, beyond the limit of {_limits.MaxRecords}.");
-        }
 
+        // The walk checks every length and count against the limits as the bytes arrive; only then does
+        // the decoder, which allocates as the stream tells it, see the graph.
+        ArraySegment<byte> graph = NrbfStreamScan.Copy(stream, _limits);
+        using var copy = new MemoryStream(graph.Array!, graph.Offset, graph.Count, writable: false);
+        SerializationRecord root = Decode(copy, out IReadOnlyDictionary<SerializationRecordId, SerializationRecord> records);
         if (root is not ClassRecord rootClass)
         {
             throw new NrbfGraphException($"The root record is a {root.RecordType} record of '{root.TypeName.FullName}', not an object of one of our classes.");
@@ -76,6 +76,11 @@ public sealed class NrbfGraphReader
         catch (DecoderFallbackException ex)
         {
             throw new NrbfGraphException("The stream holds a string that is not valid UTF-8.", ex);
+        }
+        catch (Exception ex) when (ex is IOException or FormatException or OverflowException or ArgumentException or InvalidCastException)
+        {
+            // What the decoder's own readers raise on values the walk cannot judge (a bad type name, an odd length).
+            throw new NrbfGraphException("The stream is not a valid NRBF graph: " + ex.Message, ex);
         }
     }
 }

@@ -11,6 +11,7 @@ public sealed class NrbfReadLimits
     private readonly int _maxRecords = 1_000_000;
     private readonly int _maxArrayLength = 1_000_000;
     private readonly int _maxDepth = 64;
+    private readonly int _maxBytes = 256 << 20;
 
     public static NrbfReadLimits Default { get; } = new();
 
@@ -33,6 +34,13 @@ public sealed class NrbfReadLimits
     {
         get => _maxDepth;
         init => _maxDepth = Positive(value);
+    }
+
+    /// <summary>Most bytes the whole graph may take, strings and arrays included.</summary>
+    public int MaxBytes
+    {
+        get => _maxBytes;
+        init => _maxBytes = Positive(value);
     }
 
     private static int Positive(int value)

@@ -82,7 +82,8 @@ internal sealed class NrbfReadSession
         int depth = parent is null ? 1 : parent.Depth + 1;
         if (depth > _limits.MaxDepth)
         {
-            throw new NrbfGraphException($"Record {NrbfReadNode.Describe(record, NrbfReadNode.Path(parent, member, index))} is nested {depth} deep, beyond the limit of {_limits.MaxDepth}.");
+            string described = NrbfReadNode.Describe(record, NrbfReadNode.Path(parent, member, index));
+            throw new NrbfGraphException($"Record {described} is nested {depth} deep, beyond the limit of {_limits.MaxDepth}.") { Record = described };
         }
 
         object instance = binding.Factory();
@@ -116,7 +117,7 @@ internal sealed class NrbfReadSession
         {
             if (!node.Binding.TryGetMember(name, out _))
             {
-                throw new NrbfGraphException($"Record {node.Describe()} has a member '{name}' that class '{node.Binding.Name}' does not declare.");
+                throw new NrbfGraphException($"Record {node.Describe()} has a member '{name}' that class '{node.Binding.Name}' does not declare.") { Record = node.Describe() };
             }
         }
 
@@ -129,14 +130,14 @@ internal sealed class NrbfReadSession
                     continue;
                 }
 
-                throw new NrbfGraphException($"Record {node.Describe()} lacks the required member '{member.Name}'.");
+                throw new NrbfGraphException($"Record {node.Describe()} lacks the required member '{member.Name}'.") { Record = node.Describe() };
             }
 
             object? wire = ToWire(RawValue(node, member.Name), member.Kind, node, member.Name, out string? problem);
             problem ??= member.SetWire(node.Instance, wire);
             if (problem is not null)
             {
-                throw new NrbfGraphException($"Member '{member.Name}' of record {node.Describe()} {problem}.");
+                throw new NrbfGraphException($"Member '{member.Name}' of record {node.Describe()} {problem}.") { Record = node.Describe() };
             }
         }
     }
@@ -229,7 +230,7 @@ internal sealed class NrbfReadSession
     {
         if (array.Length > _limits.MaxArrayLength)
         {
-            throw new NrbfGraphException($"Member '{member}' of record {node.Describe()} holds an array of {array.Length} elements, beyond the limit of {_limits.MaxArrayLength}.");
+            throw new NrbfGraphException($"Member '{member}' of record {node.Describe()} holds an array of {array.Length} elements, beyond the limit of {_limits.MaxArrayLength}.") { Record = node.Describe() };
         }
 
         try
@@ -257,7 +258,7 @@ internal sealed class NrbfReadSession
     }
 
     private static NrbfGraphException Unresolvable(NrbfReadNode node, string member, SerializationException ex) =>
-        new($"Member '{member}' of record {node.Describe()} cannot be resolved: {ex.Message}", ex);
+        new($"Member '{member}' of record {node.Describe()} cannot be resolved: {ex.Message}", ex) { Record = node.Describe() };
 
     private static object? Mismatch(object raw, NrbfMemberKind kind, out string? problem)
     {

@@ -80,6 +80,12 @@ public partial class Simulation
             unit.Destroy();
         }
 
+        // A replayed round must not meet the graves its first attempt left.
+        foreach (var marker in factory.Get<Enemies.Behaviors.ZombieVumbleReviveSpawnBehavior>())
+        {
+            marker.Destroy();
+        }
+
         if (currentRound > 0)
         {
             currentRound--;

@@ -30,6 +30,8 @@ public abstract partial class Model
     public const string NotABehaviourMessage = "This model does not represent a simulation behaviour";
 
     private WeakReference<Model>? parent;
+    private const int ManyChildren = 16;
+
     private LockList<Model>? childDependants;
 
     public string name;
@@ -121,9 +123,31 @@ public abstract partial class Model
             return;
         }
 
+        if (children.Length <= ManyChildren)
+        {
+            for (var i = 0; i < children.Length; i++)
+            {
+                AddChildDependant(children[i]);
+            }
+
+            return;
+        }
+
+        // A game model holds thousands of enemy models: checking each against the list would grow with the square.
+        var present = new HashSet<Model>(ReferenceEqualityComparer.Instance);
+        for (var i = 0; childDependants != null && i < childDependants.Count; i++)
+        {
+            present.Add(childDependants[i]);
+        }
+
         for (var i = 0; i < children.Length; i++)
         {
-            AddChildDependant(children[i]);
+            var child = children[i];
+            if (child != null && present.Add(child))
+            {
+                child.Parent = this;
+                (childDependants ??= new LockList<Model>()).Add(child);
+            }
         }
     }
 

@@ -27,7 +27,7 @@ public class NrbfRefusalTests
         { "missing member", new[] { "Record 'Node' at root lacks the required member 'count'" } },
         { "unknown member", new[] { "Record 'Node' at root has a member 'extra'" } },
         { "too deep", new[] { "Record 'Node' at root.next.next.next.next is nested 5 deep, beyond the limit of 4" } },
-        { "array too long", new[] { "Member 'scores' of record 'Node' at root holds an array of 11 elements, beyond the limit of 10" } },
+        { "array too long", new[] { "Member 'scores' of record 'Node' holds an array of 11 elements, beyond the limit of 10" } },
         { "too many records", new[] { "The stream holds 4 records, beyond the limit of 3" } },
         { "dangling reference", new[] { "Member 'children' of record 'Node' at root cannot be resolved" } },
         { "truncated", new[] { "truncated" } },

@@ -144,20 +144,74 @@ public class GraphAssetTests
     }
 
     [Fact]
-    public void Unknown_or_unreadable_sub_assets_load_as_missing_and_are_reported()
+    public void Unreadable_sub_assets_load_as_missing_and_are_reported()
     {
         string text = "{\"graph\":{},\"subAssets\":["
-            + "{\"name\":\"A\",\"class\":\"System.Diagnostics.Process\",\"fields\":{}},"
             + "{\"name\":\"B\",\"class\":\"Test.ProbeBehaviour\",\"fields\":{\"count\":\"many\"}},"
             + "{\"name\":\"C\",\"class\":\"Test.ProbeBehaviour\",\"fields\":{\"count\":2,\"$type\":\"System.Object\"}}]}";
 
         GraphAsset asset = GraphAssetFile.Read("Dart", text, GraphFixtures.Behaviours);
 
         Assert.Null(asset.SubAssets[0]);
-        Assert.Null(asset.SubAssets[1]);
-        Assert.Equal(2, Assert.IsType<ProbeBehaviour>(asset.SubAssets[2]).count);
-        Assert.Equal(2, asset.Errors.Count);
-        Assert.Contains("sub-asset 0 \"A\"", asset.Errors[0], StringComparison.Ordinal);
+        Assert.Equal(2, Assert.IsType<ProbeBehaviour>(asset.SubAssets[1]).count);
+        Assert.Contains("sub-asset 0 \"B\"", Assert.Single(asset.Errors), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_sub_asset_or_parameter_of_a_class_we_do_not_have_refuses_the_asset_naming_graph_node_and_class()
+    {
+        Graph graph = GraphFixtures.RootWithChainAndBranch("Dart");
+        JObject file = JObject.Parse(GraphFixtures.AssetText(graph, new ProbeBehaviour { Name = "Spin_a" }));
+        file["subAssets"]![0]!["class"] = "System.Diagnostics.Process";
+        string probeNode = graph.Nodes[2].m_name;
+
+        var behaviour = Assert.Throws<GraphAssetException>(() => GraphAssetFile.Read("Dart", file.ToString(), GraphFixtures.Behaviours));
+        file["subAssets"] = new JArray();
+        file["graph"]!["m_parameters"]!["instances"]![1]!["m_className"] = "TowerParams.TowerParameter_Vector";
+        var parameter = Assert.Throws<GraphAssetException>(() => GraphAssetFile.Read("Dart", file.ToString(), GraphFixtures.Behaviours));
+
+        Assert.Equal("Dart", behaviour.Asset);
+        Assert.Contains("\"" + probeNode + "\"", behaviour.Message, StringComparison.Ordinal);
+        Assert.Contains("\"System.Diagnostics.Process\"", behaviour.Message, StringComparison.Ordinal);
+        Assert.Equal("graph.m_parameters.instances[1]", parameter.Where);
+        Assert.Contains("\"TowerParams.TowerParameter_Vector\"", parameter.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("m_allNodes", 1, null, "graph.m_allNodes[1] is null")]
+    [InlineData("m_allNodes", 1, "m_nodeInstance", "graph.m_allNodes[1].m_nodeInstance is not an object")]
+    [InlineData("m_allNodes", 1, "m_inputPoints", "graph.m_allNodes[1].m_inputPoints is not a list")]
+    [InlineData("m_allConnections", 0, null, "graph.m_allConnections[0] is null")]
+    public void Nulls_where_the_graph_needs_an_object_or_a_list_refuse_the_asset_naming_the_place(string list, int index, string? member, string expected)
+    {
+        JObject file = JObject.Parse(GraphFixtures.AssetText(GraphFixtures.RootWithChainAndBranch("Dart")));
+        JToken entry = file["graph"]![list]![index]!;
+        if (member is null)
+        {
+            entry.Replace(JValue.CreateNull());
+        }
+        else
+        {
+            entry[member] = JValue.CreateNull();
+        }
+
+        var error = Assert.Throws<GraphAssetException>(() => GraphAssetFile.Read("Dart", file.ToString(), GraphFixtures.Behaviours));
+
+        Assert.EndsWith(expected, error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Lists_beyond_their_limits_are_refused_before_the_graph_is_made()
+    {
+        string text = GraphFixtures.AssetText(GraphFixtures.RootWithChainAndBranch("Dart"));
+
+        var nodes = Assert.Throws<GraphAssetException>(() => GraphAssetFile.Read("Dart", text, GraphFixtures.Behaviours, new GraphAssetLimits { MaxNodes = 2 }));
+        var roots = Assert.Throws<GraphAssetException>(() => GraphAssetFile.Read("Dart", text, GraphFixtures.Behaviours, new GraphAssetLimits { MaxRoots = 1 }));
+        var size = Assert.Throws<GraphAssetException>(() => GraphAssetFile.Read("Dart", text, GraphFixtures.Behaviours, new GraphAssetLimits { MaxChars = 100 }));
+
+        Assert.Equal("graph.m_allNodes", nodes.Where);
+        Assert.Contains("roots", roots.Reason, StringComparison.Ordinal);
+        Assert.Equal("file", size.Where);
     }
 
     [Theory]
@@ -167,7 +221,7 @@ public class GraphAssetTests
     [InlineData("{\"graph\":{\"m_parameters\":{\"instances\":[{\"m_className\":\"TowerParams.TowerParameter_Int\",\"m_instanceData\":\"level:1\"},{\"m_className\":\"TowerParams.TowerParameter_Int\",\"m_instanceData\":\"level:2\"}]}}}")]
     public void A_file_that_is_no_graph_fails_naming_the_asset(string text)
     {
-        var error = Assert.Throws<InvalidDataException>(() => GraphAssetFile.Read("Broken", text, GraphFixtures.Behaviours));
+        var error = Assert.Throws<GraphAssetException>(() => GraphAssetFile.Read("Broken", text, GraphFixtures.Behaviours));
 
         Assert.Contains("\"Broken\"", error.Message, StringComparison.Ordinal);
     }

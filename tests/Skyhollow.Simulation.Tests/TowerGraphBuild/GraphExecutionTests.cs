@@ -33,6 +33,24 @@ public class GraphExecutionTests
         Assert.Equal(expected, order);
     }
 
+    [Fact]
+    public void The_validation_walk_visits_a_shared_upgrade_under_each_start_node()
+    {
+        string name = NewName();
+        var builder = BuildFixtures.Fixture(name);
+        builder.Node("Second", new Sim.TowerGraph.Nodes.SubTowerNode { placementRadius = 4f, placeableArea = PlaceableArea.Land });
+        builder.Node("Shared", BuildFixtures.Upgrade("damage", "damage + 5"), name, "Second");
+        Graph graph = builder.Build();
+        var walk = new PerformGraph();
+        walk.BuildGraphFromSaveData(graph);
+        var visited = new System.Collections.Generic.List<string>();
+
+        walk.VisitAll(node => visited.Add(node.m_name == name ? "Root" : node.m_name));
+
+        Assert.Equal(2, visited.Count(node => node == "Shared"));
+        Assert.Equal(new[] { "Root", "U1", "U2", "B", "Shared" }, visited.SkipWhile(node => node != "Root").Take(5));
+    }
+
     [Theory]
     [InlineData(new string[0], 1f)]
     [InlineData(new[] { "U1" }, 10f)]

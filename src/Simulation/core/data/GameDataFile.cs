@@ -14,14 +14,25 @@ public static class GameDataFile
 
     /// <summary>
     /// Reads one graph from the stream's start. Null when the root is not a game model; a damaged or
-    /// foreign file, or data that fails its checks, throws with the record or the type at fault named.
+    /// foreign file, or data that fails its checks, throws a <see cref="GameDataException"/> naming the
+    /// record or the type at fault.
     /// </summary>
     public static GameModel? Read(Stream stream, string source = FileName)
     {
         stream.Position = 0;
         var context = new GameDataReadContext();
         var reader = new NrbfGraphReader(GameDataRegistry.Create(context), Limits);
-        if (reader.Read(stream) is not GameModel gameModel)
+        object root;
+        try
+        {
+            root = reader.Read(stream);
+        }
+        catch (NrbfGraphException ex)
+        {
+            throw new GameDataException(source, ex.Record ?? "graph", ex.Message, source + ": " + ex.Message, ex);
+        }
+
+        if (root is not GameModel gameModel)
         {
             return null;
         }
@@ -34,5 +45,5 @@ public static class GameDataFile
         new NrbfWriter(GameDataRegistry.Create()).Write(stream, gameModel);
 
     /// <summary>Far above the game's own data, low enough that a hostile file fails fast.</summary>
-    private static NrbfReadLimits Limits { get; } = new() { MaxRecords = 200_000, MaxArrayLength = 50_000, MaxDepth = 32 };
+    private static NrbfReadLimits Limits { get; } = new() { MaxRecords = 200_000, MaxArrayLength = 50_000, MaxDepth = 32, MaxBytes = 16 << 20 };
 }

@@ -1,6 +1,5 @@
 using System;
 using System.Collections.Generic;
-using System.IO;
 using Skyhollow.Sim.Core.Audio;
 using Skyhollow.Sim.Core.Enemies;
 using Skyhollow.Sim.Objects.Display;
@@ -65,38 +64,51 @@ public static class GameDataValidation
         CheckAcyclic(gameModel, source);
     }
 
-    /// <summary>A type that is its own descendant would make the leak damage and the pops loop forever.</summary>
+    /// <summary>
+    /// A type that is its own descendant would make the leak damage and the pops loop forever. Walked with a
+    /// stack of our own: a chain of child types is as long as the file makes it.
+    /// </summary>
     private static void CheckAcyclic(GameModel gameModel, string source)
     {
         var done = new HashSet<string>(StringComparer.Ordinal);
         var onPath = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var unit in gameModel.vumbles)
+        var path = new Stack<(VumbleModel Unit, int NextChild)>();
+        foreach (var start in gameModel.vumbles)
         {
-            Visit(gameModel, unit, done, onPath, source);
+            if (done.Contains(start.id))
+            {
+                continue;
+            }
+
+            onPath.Add(start.id);
+            path.Push((start, 0));
+            while (path.Count > 0)
+            {
+                var (unit, next) = path.Pop();
+                if (next == unit.children.Length)
+                {
+                    onPath.Remove(unit.id);
+                    done.Add(unit.id);
+                    continue;
+                }
+
+                path.Push((unit, next + 1));
+                var child = gameModel.GetVumble(unit.children[next])!;
+                if (done.Contains(child.id))
+                {
+                    continue;
+                }
+
+                if (!onPath.Add(child.id))
+                {
+                    throw Fail(source, child.id, "children", "leads back to the type itself");
+                }
+
+                path.Push((child, 0));
+            }
         }
     }
 
-    private static void Visit(GameModel gameModel, VumbleModel unit, HashSet<string> done, HashSet<string> onPath, string source)
-    {
-        if (done.Contains(unit.id))
-        {
-            return;
-        }
-
-        if (!onPath.Add(unit.id))
-        {
-            throw Fail(source, unit.id, "children", "leads back to the type itself");
-        }
-
-        foreach (var child in unit.children)
-        {
-            Visit(gameModel, gameModel.GetVumble(child)!, done, onPath, source);
-        }
-
-        onPath.Remove(unit.id);
-        done.Add(unit.id);
-    }
-
-    private static InvalidDataException Fail(string source, string id, string field, string problem) =>
-        new(string.Concat(source, ": enemy type '", id, "', field '", field, "' ", problem, "."));
+    private static GameDataException Fail(string source, string id, string field, string problem) =>
+        new(source, "enemy type '" + id + "'", "field '" + field + "' " + problem, string.Concat(source, ": enemy type '", id, "', field '", field, "' ", problem, "."));
 }

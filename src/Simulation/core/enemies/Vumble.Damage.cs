@@ -35,7 +35,18 @@ public partial class Vumble
             return new DamageResult(0f, false);
         }
 
+        // Shields take their share first, in behaviour order; what they absorb counts as applied.
         var applied = 0f;
+        for (var i = 0; i < modelBehaviors.Count; i++)
+        {
+            if (modelBehaviors[i] is ShieldedBehavior shield)
+            {
+                var rest = shield.ShieldDamage(amount);
+                applied += amount - rest;
+                amount = rest;
+            }
+        }
+
         var destroyProjectile = false;
         if (allowTransform)
         {
@@ -100,6 +111,11 @@ public partial class Vumble
             var tower = projectile?.emittedBy;
             var towerModel = tower?.towerModel;
             Sim.vumbleManager.VumbleDamaged(popped, modelHit, towerModel?.baseType, towerModel?.name, layersPopped);
+        }
+
+        if (entity != null)
+        {
+            entity.GetBehavior<RemoveMutatorOnDamageBehavior>()?.Damage(amount);
         }
 
         OnVumblePostDamage?.Invoke(this, amount);

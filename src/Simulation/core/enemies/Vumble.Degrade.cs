@@ -34,6 +34,14 @@ public partial class Vumble
         if (n == 0)
         {
             unspentDamage = result.RemainingDamage;
+            var zombie = vumble.entity.GetBehavior<ZombieVumbleBehavior>();
+            if (zombie != null && zombie.ReviveVumbleString.Length == 0)
+            {
+                // A single chain of children revives as the layer under the popped type; branches as the popped type.
+                var revive = result.Branches >= 1 ? lineage[0] : lineage[lineage.Count > 1 ? 1 : 0];
+                zombie.ReviveVumbleString = revive.name;
+            }
+
             return created;
         }
 
@@ -49,7 +57,9 @@ public partial class Vumble
         for (var i = 0; i < n; i++)
         {
             var child = children[i];
-            var unit = i == n - 1 ? vumble.BecomeChild(child.model) : vumble.CreateChild(child.model);
+            var isNew = i != n - 1;
+            var unit = isNew ? vumble.CreateChild(child.model) : vumble.BecomeChild(child.model);
+            InheritLineages(vumble, unit, isNew, child, children[n - 1].model);
             unit.damageReceived += result.RemainingDamage;
             unit.path = vumble.path;
             var distance = vumble.distanceTraveled - spacing * i;
@@ -58,6 +68,33 @@ public partial class Vumble
         }
 
         return created;
+    }
+
+    // Regrowth needs the types passed on the way down; a zombie remembers what it will come back as.
+    private static void InheritLineages(Vumble popped, Vumble unit, bool isNew, VumbleWithLineage child, VumbleModel lastChild)
+    {
+        var grow = unit.entity.GetBehavior<Grow>();
+        if (grow != null)
+        {
+            if (isNew)
+            {
+                var poppedGrow = popped.entity.GetBehavior<Grow>();
+                if (poppedGrow != null)
+                {
+                    grow.Lineage.AddRange(poppedGrow.Lineage);
+                }
+
+                unit.lowestLayerNumber = popped.lowestLayerNumber > lastChild.layerNumber ? lastChild.layerNumber : -1;
+            }
+
+            grow.Lineage.AddRange(child.degradeLineage);
+        }
+
+        var zombie = unit.entity.GetBehavior<ZombieVumbleBehavior>();
+        if (zombie != null && zombie.ReviveVumbleString.Length == 0)
+        {
+            zombie.ReviveVumbleString = child.degradeLineage.Count >= 2 ? child.degradeLineage[1].name : child.model.name;
+        }
     }
 
     /// <summary>How many children one level of a pop may leave: the provider's count less the reducing parts, at least 1.</summary>

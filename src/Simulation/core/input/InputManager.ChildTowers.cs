@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using Skyhollow.Foundation;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Models.Store;
+using Skyhollow.Sim.Models.Templates;
 using Skyhollow.Sim.TowerGraph.Build;
 using Skyhollow.Sim.Towers.Core;
 
@@ -38,7 +39,8 @@ public partial class InputManager
             upgrades.AddRange(parentModel.appliedUpgrades);
         }
 
-        var result = GraphUtility.ExecuteGraph(graph, child.name, parentModel.level, Sim.PlayerLevel, upgrades, child.appliedEquipment);
+        var result = GraphUtility.ExecuteGraph(graph, child.name, parentModel.level, Sim.PlayerLevel, upgrades, child.appliedEquipment,
+            random: new SeededExpressionRandom(Sim.random));
         if (result.IsAnyIssueFound || result.Model is not TowerModel built)
         {
             DebugLog.LogError(result.IssuesReport(graph.Name));

@@ -30,13 +30,18 @@ public static class Helpers
         };
 
     /// <summary>Handler of function calls; leaving no result hands the call on to the maths functions.</summary>
-    public static void ExpressionExtensionFunctions(string? name, FunctionEventArgs call)
+    public static void ExpressionExtensionFunctions(string? name, FunctionEventArgs call) =>
+        ExpressionExtensionFunctions(name, call, TemplateEnvironment.Random);
+
+    /// <summary>As above, with <c>Rand</c> drawing from the given generator (the build's).</summary>
+    public static void ExpressionExtensionFunctions(string? name, FunctionEventArgs call, IExpressionRandom random)
     {
         ArgumentNullException.ThrowIfNull(call);
+        ArgumentNullException.ThrowIfNull(random);
         switch (name)
         {
             case "Rand":
-                Rand(call);
+                Rand(call, random);
                 break;
             case "switch":
                 Switch(call);
@@ -91,18 +96,18 @@ public static class Helpers
             : char.ToLower(rest[0], CultureInfo.InvariantCulture) + rest.Substring(1);
     }
 
-    private static void Rand(FunctionEventArgs call)
+    private static void Rand(FunctionEventArgs call, IExpressionRandom random)
     {
         FunctionData arguments = call.Parameters;
         if (arguments.Count == 0)
         {
-            call.Result = TemplateEnvironment.Random.NextFloatInclusive();
+            call.Result = random.NextFloatInclusive();
         }
         else if (arguments.Count == 2)
         {
             int low = RequireInt(arguments.Evaluate(0));
             int high = RequireInt(arguments.Evaluate(1));
-            call.Result = TemplateEnvironment.Random.NextIntInclusive(low, high);
+            call.Result = random.NextIntInclusive(low, high);
         }
     }
 

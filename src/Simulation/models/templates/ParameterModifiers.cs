@@ -13,7 +13,8 @@ public static class ParameterModifiers
     /// Applies the modifiers in order to the build's parameter copies. A key missing from the build stops at that
     /// modifier with <see cref="MissingTowerParameterException"/>; the later modifiers do not run.
     /// </summary>
-    public static void Apply(TowerParameterContainer modifiers, IReadOnlyDictionary<string, TowerParameter> buildParameters)
+    public static void Apply(
+        TowerParameterContainer modifiers, IReadOnlyDictionary<string, TowerParameter> buildParameters, IExpressionRandom? random = null)
     {
         ArgumentNullException.ThrowIfNull(modifiers);
         ArgumentNullException.ThrowIfNull(buildParameters);
@@ -24,7 +25,7 @@ public static class ParameterModifiers
                 throw MissingTowerParameterException.ForKey(modifier.Key);
             }
 
-            string result = target.Evaluate(modifier.Serialize(), CurrentValues(buildParameters));
+            string result = target.Evaluate(modifier.Serialize(), CurrentValues(buildParameters, random));
             target.Deserialize(result, storeResult: true);
         }
     }
@@ -48,10 +49,10 @@ public static class ParameterModifiers
     }
 
     /// <summary>A fresh name → value view of the build's parameters as they stand now.</summary>
-    public static Dictionary<string, object?> CurrentValues(IReadOnlyDictionary<string, TowerParameter> buildParameters)
+    public static ParameterTable CurrentValues(IReadOnlyDictionary<string, TowerParameter> buildParameters, IExpressionRandom? random = null)
     {
         ArgumentNullException.ThrowIfNull(buildParameters);
-        var view = new Dictionary<string, object?>(buildParameters.Count, StringComparer.Ordinal);
+        var view = new ParameterTable(buildParameters.Count, random);
         foreach (KeyValuePair<string, TowerParameter> entry in buildParameters)
         {
             view[entry.Key] = entry.Value.ValueAsObject();

@@ -48,9 +48,10 @@ public static class TemplateExpression
                 Helpers.ExpressionExtensionParameters(name, request);
             }
         };
+        IExpressionRandom random = ParameterTable.RandomOf(parameters);
         expression.EvaluateFunction += (name, call) =>
         {
-            Helpers.ExpressionExtensionFunctions(name, call);
+            Helpers.ExpressionExtensionFunctions(name, call, random);
             if (!call.HasResult && !MathsFunctions.Contains(name))
             {
                 throw new ExpressionEvaluationException(text, "function \"" + name + "\" is not available in templates");

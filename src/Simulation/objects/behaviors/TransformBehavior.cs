@@ -1,4 +1,6 @@
+using Skyhollow.Sim.Objects.Collision;
 using Skyhollow.Sim.Objects.Maths;
+using Skyhollow.Sim.Objects.Zones;
 
 namespace Skyhollow.Sim.Objects.Behaviors;
 
@@ -35,6 +37,36 @@ public class TransformBehavior : RootBehavior, IPoolable
         position.data = other.position.data;
         rotation.value = other.rotation.value;
         scale.data = other.scale.data;
+    }
+
+    /// <summary>A viewer of T owned by this transform; without a filter every T is in view.</summary>
+    public Viewer<T> View<T>(ForEachDelegate<T>? enter, ForEachDelegate<T>? exit, ViewFilter<T>? filter = null)
+        where T : RootBehavior
+    {
+        var viewer = Sim.factory.Create<Viewer<T>>();
+        entity.AddBehaviorInitAndAttach(viewer);
+        viewer.Initialise(this, filter, enter, exit);
+        return viewer;
+    }
+
+    /// <summary>A circular zone of T around this transform.</summary>
+    public Zoned<T> Zone<T>(float range, ForEachDelegate<T>? enter, ForEachDelegate<T>? exit)
+        where T : CommonBehaviorProxy
+    {
+        var zone = Sim.factory.Create<Zoned<T>>();
+        entity.AddBehaviorInitAndAttach(zone);
+        zone.Initialise(this, range, enter, exit);
+        return zone;
+    }
+
+    /// <summary>A zone of collidable T over a box given in this transform's frame.</summary>
+    public ZonedOBB<T> ZoneOBB<T>(AABB area, ForEachDelegate<T>? enter, ForEachDelegate<T>? exit)
+        where T : RootBehavior, ICollidable
+    {
+        var zone = Sim.factory.Create<ZonedOBB<T>>();
+        entity.AddBehaviorInitAndAttach(zone);
+        zone.Initialise(this, area, enter, exit);
+        return zone;
     }
 
     public virtual void Reset()

@@ -1,6 +1,7 @@
 using System;
 using System.Collections;
 using System.Collections.Generic;
+using System.Linq;
 using System.Reflection;
 using Skyhollow.Sim.Models.Templates;
 using Skyhollow.Sim.TowerGraph.Behaviours;
@@ -43,6 +44,21 @@ public sealed class TowerGraphBuilder
             string text => new TowerParameter_String(key, text),
             _ => throw new ArgumentException("Parameter \"" + key + "\" has a value of unsupported type " + value?.GetType().Name, nameof(value)),
         };
+        return Parameter(parameter);
+    }
+
+    /// <summary>The graph's parameter of that key as it stands (a default one before any is set), or none.</summary>
+    public TowerParameter? ParameterOf(string key) => graph.m_parameters.Get(key);
+
+    /// <summary>The keys of the graph's parameters as they stand.</summary>
+    public IEnumerable<string> ParameterKeys => graph.m_parameters.Parameters.Select(parameter => parameter.Key);
+
+    /// <summary>Sets a parameter of a given kind, replacing one of the same key in place.</summary>
+    public TowerGraphBuilder Parameter(TowerParameter parameter)
+    {
+        ArgumentNullException.ThrowIfNull(parameter);
+        string key = parameter.Key;
+        ArgumentException.ThrowIfNullOrEmpty(key);
         int index = graph.m_parameters.Instances.FindIndex(instance => instance.Object?.Key == key);
         if (index >= 0)
         {

@@ -1,7 +1,7 @@
 using System;
 using System.Collections.Generic;
-using System.Globalization;
 using System.IO;
+using System.Linq;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Skyhollow.Sim.Models.Templates;
@@ -17,133 +17,283 @@ namespace Skyhollow.Sim.TowerGraph.Authoring;
 /// <code>
 /// {
 ///   "graph": "PlainTower",
-///   "parameters": { "range": 30.0, "damage": 1 },
+///   "parameters": { "range": 30, "damage": { "kind": "int", "value": 1 } },
 ///   "nodes": [
-///     { "name": "PlainTower", "class": "TowerRootNode", "fields": { "placementRadius": 8.0, "placeableArea": 1 } },
-///     { "name": "Sharper", "class": "TowerUpgrade", "after": [ "PlainTower" ], "modifiers": { "damage": "damage + 1" } }
+///     { "name": "PlainTower", "class": "TowerRootNode", "fields": { "placementRadius": 8, "placeableArea": "Land" } },
+///     { "name": "Sharper", "class": "TowerUpgrade", "after": [ "PlainTower" ], "modifiers": { "damage": "damage + 1" } },
+///     { "chain": "bareAttack", "with": { "id": "Main" } }
 ///   ],
 ///   "behaviours": [ { "name": "Rotate", "class": "Attack.RotateClosestSideToTargetNodeBehaviour", "fields": { } } ]
 /// }
 /// </code>
-/// Node and behaviour classes come from the game's closed lists; "fields" are the stored fields by name;
-/// "modifiers" fill the node's parameter modifiers. A parameter's kind follows its JSON value: whole number int,
-/// number with a point float, true/false bool, text string.
+/// Node and behaviour classes come from the game's closed lists; "fields" are the stored fields by name, checked
+/// at every depth (a template field may be written as its bare text or number, a reference as the bare name);
+/// "modifiers" fill the node's parameter modifiers. Every key, class and enum value must be known. A parameter's
+/// kind is declared or comes from the fields it feeds (see <see cref="SourceParameterKinds"/>). Reuse goes
+/// through <see cref="TowerGraphParts"/>: "use" on an entry, "chain" in the node list, "parts" for the graph's own.
 /// </summary>
 public static class TowerGraphSource
 {
+    private static readonly string[] RootKeys = { "graph", "parameters", "parts", "nodes", "behaviours" };
+    private static readonly string[] NodeKeys = { "name", "class", "after", "fields", "modifiers", "use" };
+    private static readonly string[] BehaviourKeys = { "name", "class", "fields", "use" };
+
     /// <summary>Compiles the text into a builder; any fault names the source, the entry and the field.</summary>
-    public static TowerGraphBuilder Compile(string sourceName, string text)
+    public static TowerGraphBuilder Compile(string sourceName, string text) => Compile(sourceName, text, null);
+
+    /// <summary>As above, with parts shared by several graphs.</summary>
+    public static TowerGraphBuilder Compile(string sourceName, string text, TowerGraphParts? shared)
     {
         ArgumentNullException.ThrowIfNull(sourceName);
         ArgumentNullException.ThrowIfNull(text);
-        JObject root;
-        try
+        JObject root = Parse(sourceName, text);
+        OnlyKeys(sourceName, string.Empty, root, "a graph", RootKeys);
+        string graphName = root["graph"]?.Type == JTokenType.String && ((string)root["graph"]!).Length > 0
+            ? (string)root["graph"]!
+            : throw SourceFault.At(sourceName, string.Empty, "has no \"graph\" name");
+        TowerGraphParts parts = (shared ?? new TowerGraphParts()).With(sourceName, Optional<JObject>(sourceName, root, "parts"));
+
+        var nodeEntries = new List<JObject>();
+        var behaviourEntries = new List<JObject>();
+        foreach (JObject entry in Entries(sourceName, root, "behaviours"))
         {
-            using var reader = new JsonTextReader(new StringReader(text)) { DateParseHandling = DateParseHandling.None, MaxDepth = 64 };
-            root = JObject.Load(reader);
-        }
-        catch (JsonException error)
-        {
-            throw Fault(sourceName, "is not valid JSON: " + error.Message);
+            behaviourEntries.Add(parts.Merge(sourceName, "a behaviour", entry));
         }
 
-        string graphName = root["graph"]?.Type == JTokenType.String ? (string)root["graph"]! : throw Fault(sourceName, "has no \"graph\" name");
+        foreach (JObject entry in Entries(sourceName, root, "nodes"))
+        {
+            Gather(sourceName, parts, entry, nodeEntries, behaviourEntries, 0);
+        }
+
         var builder = new TowerGraphBuilder(graphName);
-        if (root["parameters"] is JObject parameters)
-        {
-            foreach (JProperty parameter in parameters.Properties())
-            {
-                builder.Parameter(parameter.Name, Value(sourceName, "parameter \"" + parameter.Name + "\"", parameter.Value));
-            }
-        }
+        JObject declared = Optional<JObject>(sourceName, root, "parameters") ?? new JObject();
+        var keys = new HashSet<string>(builder.ParameterKeys.Concat(declared.Properties().Select(p => p.Name)), StringComparer.Ordinal);
+        var reader = new StoredFieldReader(sourceName, keys);
 
-        foreach (JObject entry in Entries(root, "behaviours"))
+        var behaviours = new List<(string Name, NodeBehaviour Behaviour)>();
+        foreach (JObject entry in behaviourEntries)
         {
             string name = Name(sourceName, entry, "behaviour");
-            string className = ClassName(sourceName, entry, "behaviour " + name);
+            string where = "behaviour \"" + name + "\"";
+            OnlyKeys(sourceName, where, entry, "a behaviour", BehaviourKeys);
+            string className = ClassName(sourceName, entry, where);
             NodeBehaviour behaviour = KnownNodeBehaviours.Registry.Create(className)
-                ?? throw Fault(sourceName, "behaviour \"" + name + "\" has class \"" + className + "\", which is not a node behaviour");
-            Fill(sourceName, "behaviour \"" + name + "\"", entry, behaviour);
-            builder.Behaviour(name, behaviour);
+                ?? throw SourceFault.At(sourceName, where, "class \"" + className + "\" is not a node behaviour");
+            reader.Fill(where, Optional<JObject>(sourceName, entry, "fields", where), behaviour);
+            behaviours.Add((name, behaviour));
         }
 
-        foreach (JObject entry in Entries(root, "nodes"))
+        var nodes = new List<(string Name, string Where, Node Node, JObject Entry)>();
+        foreach (JObject entry in nodeEntries)
         {
             string name = Name(sourceName, entry, "node");
             string where = "node \"" + name + "\"";
+            OnlyKeys(sourceName, where, entry, "a node", NodeKeys);
             string className = ClassName(sourceName, entry, where);
             Node node = KnownNodeClasses.Registry.Create(GraphSettings.NodeClassNamePrefix + className)
-                ?? throw Fault(sourceName, where + " has class \"" + className + "\", which is not a node class");
-            Fill(sourceName, where, entry, node);
-            if (entry["modifiers"] is JObject modifiers)
+                ?? throw SourceFault.At(sourceName, where, "class \"" + className + "\" is not a node class");
+            reader.Fill(where, Optional<JObject>(sourceName, entry, "fields", where), node);
+            nodes.Add((name, where, node, entry));
+        }
+
+        AddParameters(sourceName, builder, declared, nodes.Select(n => (object)n.Node).Concat(behaviours.Select(b => (object)b.Behaviour)), keys);
+        foreach ((string name, NodeBehaviour behaviour) in behaviours)
+        {
+            Guard(sourceName, "behaviour \"" + name + "\"", () => builder.Behaviour(name, behaviour));
+        }
+
+        foreach ((string name, string where, Node node, JObject entry) in nodes)
+        {
+            if (Optional<JObject>(sourceName, entry, "modifiers", where) is JObject modifiers)
             {
                 TowerParameterContainer container = ModifiersOf(sourceName, where, node);
                 foreach (JProperty modifier in modifiers.Properties())
                 {
-                    container.Add(Parameter(modifier.Name, Value(sourceName, where + " modifier \"" + modifier.Name + "\"", modifier.Value)));
+                    container.Add(Modifier(sourceName, where, builder, modifier));
                 }
             }
 
             var after = new List<string>();
-            if (entry["after"] is JArray parents)
+            if (entry["after"] is JToken parents)
             {
-                foreach (JToken parent in parents)
+                if (parents is not JArray list || list.Any(parent => parent.Type != JTokenType.String))
                 {
-                    after.Add(parent.Type == JTokenType.String ? (string)parent! : throw Fault(sourceName, where + ": \"after\" must list node names"));
+                    throw SourceFault.At(sourceName, where + ", field \"after\"", "lists the names of the nodes it follows");
                 }
+
+                after.AddRange(list.Select(parent => (string)parent!));
             }
 
-            try
-            {
-                builder.Node(name, node, after.ToArray());
-            }
-            catch (ArgumentException error)
-            {
-                throw Fault(sourceName, error.Message);
-            }
+            Guard(sourceName, where, () => builder.Node(name, node, after.ToArray()));
         }
 
         return builder;
     }
 
-    private static IEnumerable<JObject> Entries(JObject root, string key)
+    internal static JObject Parse(string sourceName, string text)
     {
-        if (root[key] is JArray entries)
+        try
         {
-            foreach (JToken entry in entries)
+            using var reader = new JsonTextReader(new StringReader(text)) { DateParseHandling = DateParseHandling.None, MaxDepth = 64 };
+            JObject root = JObject.Load(reader);
+            // A second top-level value, or a key given twice, would otherwise be dropped without a word.
+            if (reader.Read() && reader.TokenType != JsonToken.Comment)
             {
-                if (entry is JObject record)
-                {
-                    yield return record;
-                }
+                throw SourceFault.At(sourceName, string.Empty, "has text after its closing brace");
+            }
+
+            return root;
+        }
+        catch (JsonException error)
+        {
+            throw SourceFault.At(sourceName, string.Empty, "is not valid JSON: " + error.Message);
+        }
+    }
+
+    internal static void OnlyKeys(string source, string where, JObject entry, string what, params string[] allowed)
+    {
+        foreach (JProperty property in entry.Properties())
+        {
+            if (!allowed.Contains(property.Name, StringComparer.Ordinal))
+            {
+                throw SourceFault.At(source, where, what + " has no key \"" + property.Name + "\"" + Nearest(property.Name, allowed) + " (keys: " + string.Join(", ", allowed) + ")");
             }
         }
+    }
+
+    private static void Gather(string source, TowerGraphParts parts, JObject entry, List<JObject> nodes, List<JObject> behaviours, int depth)
+    {
+        if (entry["chain"] is null)
+        {
+            nodes.Add(parts.Merge(source, entry["name"]?.Type == JTokenType.String ? "node \"" + (string)entry["name"]! + "\"" : "a node", entry));
+            return;
+        }
+
+        if (depth > 16)
+        {
+            throw SourceFault.At(source, "chain \"" + entry["chain"] + "\"", "chains nest more than 16 deep; one probably includes itself");
+        }
+
+        (List<JObject> chainNodes, List<JObject> chainBehaviours) = parts.Expand(source, entry);
+        foreach (JObject behaviour in chainBehaviours)
+        {
+            behaviours.Add(parts.Merge(source, "a behaviour", behaviour));
+        }
+
+        foreach (JObject node in chainNodes)
+        {
+            Gather(source, parts, node, nodes, behaviours, depth + 1);
+        }
+    }
+
+    private static void AddParameters(string source, TowerGraphBuilder builder, JObject declared, IEnumerable<object> objects, HashSet<string> keys)
+    {
+        Dictionary<string, HashSet<string>> fed = SourceParameterKinds.FedKinds(objects, keys);
+        foreach (JProperty parameter in declared.Properties())
+        {
+            string where = "parameter \"" + parameter.Name + "\"";
+            JToken value = parameter.Value;
+            string? kind;
+            if (value is JObject declaration)
+            {
+                OnlyKeys(source, where, declaration, "a parameter declaration", "kind", "value");
+                kind = declaration["kind"]?.Type == JTokenType.String ? (string)declaration["kind"]! : throw SourceFault.At(source, where, "a declaration names its \"kind\" (" + string.Join(", ", SourceParameterKinds.Names) + ")");
+                value = declaration["value"] ?? throw SourceFault.At(source, where, "a declaration gives its \"value\"");
+            }
+            else
+            {
+                kind = SourceParameterKinds.Of(builder.ParameterOf(parameter.Name));
+                if (kind is null && fed.TryGetValue(parameter.Name, out HashSet<string>? kinds))
+                {
+                    kind = kinds.Count == 1
+                        ? kinds.First()
+                        : throw SourceFault.At(source, where, "feeds fields of kinds " + string.Join(" and ", kinds.OrderBy(k => k, StringComparer.Ordinal)) + "; declare it as { \"kind\": ..., \"value\": ... }");
+                }
+
+                kind ??= value.Type switch
+                {
+                    JTokenType.Boolean => SourceParameterKinds.Bool,
+                    JTokenType.String => SourceParameterKinds.Text,
+                    _ => throw SourceFault.At(source, where, "no field reads it by name, so its kind is unknown; declare it as { \"kind\": \"int\" or \"float\", \"value\": ... }"),
+                };
+            }
+
+            try
+            {
+                builder.Parameter(SourceParameterKinds.Make(parameter.Name, kind, value));
+            }
+            catch (FormatException error)
+            {
+                throw SourceFault.At(source, where, error.Message);
+            }
+        }
+    }
+
+    private static TowerParameter Modifier(string source, string where, TowerGraphBuilder builder, JProperty modifier)
+    {
+        string at = where + ", modifier \"" + modifier.Name + "\"";
+        TowerParameter target = builder.ParameterOf(modifier.Name)
+            ?? throw SourceFault.At(source, at, "the graph has no parameter \"" + modifier.Name + "\"" + Nearest(modifier.Name, builder.ParameterKeys));
+        if (modifier.Value.Type == JTokenType.String)
+        {
+            // A formula over the build's parameters; the target parameter's kind reads its result.
+            return new TowerParameter_String(modifier.Name, (string)modifier.Value!);
+        }
+
+        try
+        {
+            return SourceParameterKinds.Make(modifier.Name, SourceParameterKinds.Of(target) ?? SourceParameterKinds.Text, modifier.Value);
+        }
+        catch (FormatException error)
+        {
+            throw SourceFault.At(source, at, error.Message);
+        }
+    }
+
+    private static IEnumerable<JObject> Entries(string source, JObject root, string key)
+    {
+        JToken? list = root[key];
+        if (list is null)
+        {
+            yield break;
+        }
+
+        if (list is not JArray entries)
+        {
+            throw SourceFault.At(source, string.Empty, "\"" + key + "\" is a list of entries");
+        }
+
+        foreach (JToken entry in entries)
+        {
+            yield return entry as JObject ?? throw SourceFault.At(source, string.Empty, "every entry of \"" + key + "\" is an object");
+        }
+    }
+
+    private static T? Optional<T>(string source, JObject entry, string key, string where = "")
+        where T : JToken
+    {
+        JToken? value = entry[key];
+        return value is null || value.Type == JTokenType.Null ? null
+            : value as T ?? throw SourceFault.At(source, where, "\"" + key + "\" must be an object");
     }
 
     private static string Name(string source, JObject entry, string kind) =>
         entry["name"]?.Type == JTokenType.String && ((string)entry["name"]!).Length > 0
             ? (string)entry["name"]!
-            : throw Fault(source, "a " + kind + " has no \"name\"");
+            : throw SourceFault.At(source, string.Empty, "a " + kind + " has no \"name\"");
 
     private static string ClassName(string source, JObject entry, string where) =>
-        entry["class"]?.Type == JTokenType.String ? (string)entry["class"]! : throw Fault(source, where + " has no \"class\"");
+        entry["class"]?.Type == JTokenType.String ? (string)entry["class"]! : throw SourceFault.At(source, where, "has no \"class\"");
 
-    private static void Fill(string source, string where, JObject entry, object target)
+    private static void Guard(string source, string where, Action add)
     {
-        if (entry["fields"] is not JObject fields)
-        {
-            // Still run the after-load hooks, as a loaded object would.
-            StoredJson.Populate("{}", target);
-            return;
-        }
-
         try
         {
-            StoredJson.Populate(fields.ToString(Formatting.None), target);
+            add();
         }
-        catch (Exception error) when (error is JsonException or FormatException or ArgumentException)
+        catch (ArgumentException error)
         {
-            throw Fault(source, where + ": " + error.Message);
+            throw SourceFault.At(source, where, error.Message);
         }
     }
 
@@ -151,25 +301,12 @@ public static class TowerGraphSource
     {
         TowerRootNode root => root.m_ParameterModifiers,
         TowerUpgrade upgrade => upgrade.m_ParameterModifiers,
-        _ => throw Fault(source, where + " is a " + node.GetType().Name + ", which has no parameter modifiers"),
+        _ => throw SourceFault.At(source, where, "a " + node.GetType().Name + " has no parameter modifiers"),
     };
 
-    private static object Value(string source, string where, JToken token) => token.Type switch
+    private static string Nearest(string given, IEnumerable<string> known)
     {
-        JTokenType.Integer => checked((int)(long)token),
-        JTokenType.Float => (float)(double)token,
-        JTokenType.Boolean => (bool)token,
-        JTokenType.String => (string)token!,
-        _ => throw Fault(source, where + " must be a number, true/false or a text"),
-    };
-
-    private static TowerParameter Parameter(string key, object value) => value switch
-    {
-        bool flag => new TowerParameter_Bool(key, flag),
-        int whole => new TowerParameter_Int(key, whole),
-        float real => new TowerParameter_Float(key, real),
-        _ => new TowerParameter_String(key, Convert.ToString(value, CultureInfo.InvariantCulture) ?? string.Empty),
-    };
-
-    private static InvalidDataException Fault(string source, string message) => new(source + ": " + message);
+        string? near = known.OrderBy(name => StoredFieldReader.Distance(name, given)).FirstOrDefault();
+        return near is not null && StoredFieldReader.Distance(near, given) <= Math.Max(2, given.Length / 4) ? "; did you mean \"" + near + "\"?" : string.Empty;
+    }
 }

@@ -1,5 +1,16 @@
+using Skyhollow.Sim.TowerGraph.Behaviours.AbilityBehaviours;
 using Skyhollow.Sim.TowerGraph.Behaviours.Attack;
+using Skyhollow.Sim.TowerGraph.Behaviours.Displays;
+using Skyhollow.Sim.TowerGraph.Behaviours.Effects;
+using Skyhollow.Sim.TowerGraph.Behaviours.Emissions;
+using Skyhollow.Sim.TowerGraph.Behaviours.Filters;
+using Skyhollow.Sim.TowerGraph.Behaviours.Lifetime;
+using Skyhollow.Sim.TowerGraph.Behaviours.Movement;
+using Skyhollow.Sim.TowerGraph.Behaviours.Rewards;
+using Skyhollow.Sim.TowerGraph.Behaviours.Spawn;
+using Skyhollow.Sim.TowerGraph.Behaviours.TowerBehaviours;
 using Skyhollow.Sim.TowerGraph.Behaviours.TowerUpgradeRequirements;
+using Skyhollow.Sim.TowerGraph.Behaviours.Weapons;
 using Skyhollow.Sim.TowerGraph.Data;
 
 namespace Skyhollow.Sim.TowerGraph.Behaviours;
@@ -11,10 +22,27 @@ namespace Skyhollow.Sim.TowerGraph.Behaviours;
 /// </summary>
 public static class KnownNodeBehaviours
 {
-    public static readonly ClassRegistry<NodeBehaviour> Registry = new ClassRegistry<NodeBehaviour>()
+    public static readonly ClassRegistry<NodeBehaviour> Registry = Families(new ClassRegistry<NodeBehaviour>())
         .Add<RotateClosestSideToTargetNodeBehaviour>("Attack." + nameof(RotateClosestSideToTargetNodeBehaviour))
+        .AddLifetimeNodeBehaviours()
+        .AddSpawnNodeBehaviours()
+        .AddRewardsNodeBehaviours()
+        .AddMovementNodeBehaviours()
+        .AddAbilityBehaviourNodeBehaviours()
+        .AddTowerBehaviourNodeBehaviours()
         .Add<TowerLevel>("TowerUpgradeRequirements." + nameof(TowerLevel))
         .Add<EquippedItem>("TowerUpgradeRequirements." + nameof(EquippedItem))
         .Add<NotPurchasedUpgrade>("TowerUpgradeRequirements." + nameof(NotPurchasedUpgrade))
         .Add<OtherTower>("TowerUpgradeRequirements." + nameof(OtherTower));
+
+    // One line per family: each lists its own classes in its folder.
+    private static ClassRegistry<NodeBehaviour> Families(ClassRegistry<NodeBehaviour> registry)
+    {
+        FilterNodeBehaviours.AddTo(registry);
+        EmissionNodeBehaviours.AddTo(registry);
+        DisplayNodeBehaviours.AddTo(registry);
+        WeaponNodeBehaviours.AddTo(registry);
+        EffectNodeBehaviours.AddTo(registry);
+        return registry;
+    }
 }

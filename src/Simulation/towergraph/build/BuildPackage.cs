@@ -17,6 +17,9 @@ public sealed class BuildPackage
     public const string LevelKey = "level";
     public const string PlayerLevelKey = "player_level";
 
+    /// <summary>The seed of <c>Rand</c> in builds that no simulation drives.</summary>
+    public const ulong FixedRandomSeed = 0x70E5EEDUL;
+
     public int towerLevel;
     public int playerLevel;
     public IEnumerable<string>? activeLeaves;
@@ -24,6 +27,12 @@ public sealed class BuildPackage
     public Model? model;
     public ApplyMutatorModModel[] modifiers = Array.Empty<ApplyMutatorModModel>();
     public List<EquipmentUtilities.ItemNodeData>? equippedItems;
+
+    /// <summary>
+    /// The generator behind <c>Rand</c> in this build's templates. A build outside a match (content checks,
+    /// screens) gets a fixed sequence, so the same graph always builds the same tower.
+    /// </summary>
+    public readonly IExpressionRandom random;
 
     private readonly Dictionary<string, TowerParameter> towerParameters = new(StringComparer.Ordinal);
     private List<NodeException>? issueSink;
@@ -33,9 +42,15 @@ public sealed class BuildPackage
     /// graph's value.
     /// </summary>
     public BuildPackage(
-        TowerParameterContainer parameters, int towerLevel, int playerLevel, IEnumerable<string>? activeLeaves, IEnumerable<Item>? activeEquipment)
+        TowerParameterContainer parameters,
+        int towerLevel,
+        int playerLevel,
+        IEnumerable<string>? activeLeaves,
+        IEnumerable<Item>? activeEquipment,
+        IExpressionRandom? random = null)
     {
         ArgumentNullException.ThrowIfNull(parameters);
+        this.random = random ?? new SplitMixExpressionRandom(FixedRandomSeed);
         this.activeLeaves = activeLeaves;
         this.activeEquipment = activeEquipment;
         foreach (TowerParameter parameter in parameters.Parameters)
@@ -64,7 +79,10 @@ public sealed class BuildPackage
     public Dictionary<string, TowerParameter> TowerParameters => towerParameters;
 
     /// <summary>A fresh name → value table of the parameters as they stand now.</summary>
-    public Dictionary<string, object?> TowerParametersAsDict => ParameterModifiers.CurrentValues(towerParameters);
+    public Dictionary<string, object?> TowerParametersAsDict => ParameterModifiers.CurrentValues(towerParameters, random);
+
+    /// <summary>Applies a node's parameter modifiers to this build's parameters, drawing <c>Rand</c> from the build.</summary>
+    public void ApplyModifiers(TowerParameterContainer modifiers) => ParameterModifiers.Apply(modifiers, towerParameters, random);
 
     /// <summary>
     /// Records an issue without stopping the node that found it, for failures a node recovers from but that must

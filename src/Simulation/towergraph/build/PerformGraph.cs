@@ -81,16 +81,18 @@ public sealed class PerformGraph
         }
     }
 
-    /// <summary>Every node without incoming connections, in list order, then depth first what it leads to.</summary>
+    /// <summary>
+    /// Every node without incoming connections, in list order, then depth first what it leads to. Each start node
+    /// has its own visited set: a node shared by two roots is checked under each of them.
+    /// </summary>
     public void VisitAll(Action<NodeData> perform)
     {
         ArgumentNullException.ThrowIfNull(perform);
-        var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (Node start in m_nodes)
         {
             if (start.streamFrom.Count == 0)
             {
-                foreach (Node node in GatherDepthFirst(start, seen))
+                foreach (Node node in GatherDepthFirst(start, new HashSet<string>(StringComparer.Ordinal)))
                 {
                     perform(node.data);
                 }

@@ -8,6 +8,8 @@ public sealed class AssetList
 {
     private readonly object?[] assets;
     private readonly bool[] referenced;
+    private Dictionary<string, object>? byName;
+    private Dictionary<object, int>? indexOf;
 
     public AssetList(IReadOnlyList<object?> assets)
     {
@@ -28,22 +30,38 @@ public sealed class AssetList
     /// <summary>The first present asset with that name, or none.</summary>
     public object? FindByName(string name)
     {
-        foreach (object? asset in assets)
+        // Every node of a graph asks here for each of its references, so the names are indexed once, on first use.
+        if (byName is null)
         {
-            if (asset is INamedAsset named && string.Equals(named.Name, name, StringComparison.Ordinal))
+            byName = new Dictionary<string, object>(StringComparer.Ordinal);
+            foreach (object? asset in assets)
             {
-                return asset;
+                if (asset is INamedAsset { Name: { } assetName })
+                {
+                    byName.TryAdd(assetName, asset);
+                }
             }
         }
 
-        return null;
+        return name is not null && byName.TryGetValue(name, out object? found) ? found : null;
     }
 
     /// <summary>Marks the first element equal to the object; only objects taken from this list may be passed.</summary>
     public void MarkAssetAsUsed(object asset)
     {
-        int index = Array.IndexOf(assets, asset);
-        if (index < 0)
+        if (indexOf is null)
+        {
+            indexOf = new Dictionary<object, int>(ReferenceEqualityComparer.Instance);
+            for (int i = assets.Length - 1; i >= 0; i--)
+            {
+                if (assets[i] is { } present)
+                {
+                    indexOf[present] = i;
+                }
+            }
+        }
+
+        if (asset is null || !indexOf.TryGetValue(asset, out int index))
         {
             throw new ArgumentException("The asset is not in this list", nameof(asset));
         }

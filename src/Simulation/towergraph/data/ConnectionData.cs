@@ -49,8 +49,18 @@ public sealed class ConnectionData
     public bool Validate(IReadOnlyList<NodeData> allNodes, IReadOnlyList<ConnectionData> allConnections)
     {
         ArgumentNullException.ThrowIfNull(allNodes);
-        NodeData? from = Find(allNodes, m_fromNodeId);
-        NodeData? to = Find(allNodes, m_toNodeId);
+        return Validate(Find(allNodes, m_fromNodeId), Find(allNodes, m_toNodeId));
+    }
+
+    /// <summary>The same check against an index of the nodes by id (the first node of each id).</summary>
+    public bool Validate(IReadOnlyDictionary<string, NodeData> nodesById)
+    {
+        ArgumentNullException.ThrowIfNull(nodesById);
+        return Validate(nodesById.GetValueOrDefault(m_fromNodeId ?? string.Empty), nodesById.GetValueOrDefault(m_toNodeId ?? string.Empty));
+    }
+
+    private bool Validate(NodeData? from, NodeData? to)
+    {
         ConnectionPointData? output = from?.FindOutputPoint(m_fromNodeConnectionPointId);
         if (to?.FindInputPoint(m_toNodeConnectionPoiontId) is null || output is null)
         {

@@ -88,7 +88,15 @@ public sealed class Graph : GraphBase, IStoredObjectHooks
     public bool Validate()
     {
         int nodesRemoved = m_allNodes.RemoveAll(node => !DecodesCleanly(node));
-        int connectionsRemoved = m_allConnections.RemoveAll(connection => !connection.Validate(m_allNodes, m_allConnections));
+
+        // One index for all connections: searching the node list for each would grow with nodes times connections.
+        var nodesById = new Dictionary<string, NodeData>(m_allNodes.Count, StringComparer.Ordinal);
+        foreach (NodeData node in m_allNodes)
+        {
+            nodesById.TryAdd(node.m_id ?? string.Empty, node);
+        }
+
+        int connectionsRemoved = m_allConnections.RemoveAll(connection => !connection.Validate(nodesById));
         return nodesRemoved == 0 && connectionsRemoved == 0;
     }
 

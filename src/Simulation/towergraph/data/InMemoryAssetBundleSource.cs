@@ -1,6 +1,5 @@
 using System;
 using System.Collections.Generic;
-using System.IO;
 using Skyhollow.Sim.TowerGraph.Behaviours;
 
 namespace Skyhollow.Sim.TowerGraph.Data;
@@ -98,7 +97,7 @@ public sealed class InMemoryAssetBundleSource : IAssetBundleSource
                     asset = GraphAssetFile.Read(assetName, assets[index].Text, behaviours);
                     loadErrors.AddRange(asset.Errors);
                 }
-                catch (InvalidDataException error)
+                catch (GraphAssetException error)
                 {
                     loadErrors.Add(error.Message);
                 }

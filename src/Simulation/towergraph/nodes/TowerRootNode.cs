@@ -94,7 +94,7 @@ public class TowerRootNode : Node, IRootNode, IEquipmentUser, IHasBehaviours, IS
     public override void PreBuild(BuildPackage package, NodeData nodeData)
     {
         ArgumentNullException.ThrowIfNull(package);
-        ParameterModifiers.Apply(m_ParameterModifiers, package.TowerParameters);
+        package.ApplyModifiers(m_ParameterModifiers);
         if (this is SubTowerNode)
         {
             return;

@@ -48,6 +48,9 @@ public class TowerUpgrade : Node, ILeafNode, IHasBehaviours, IStoredObjectHooks
             .Concat(behaviours.upgradeRequirementBehaviours.Behaviours.OfType<NodeBehaviour>());
 
     /// <summary>An upgrade that needs another tower of some kind on the map.</summary>
+    /// <summary>True when the upgrade gives the tower an ability.</summary>
+    public bool IsAbilityUpgrade => behaviours.towerBehaviours.Behaviours.Any(behaviour => behaviour is Behaviours.TowerBehaviours.AbilityNodeBehaviour);
+
     public bool IsSynergyUpgrade => Requirements.Behaviours.Any(requirement => requirement is OtherTower { towers.Count: > 0 });
 
     public override string ActiveStyle => "flow node 3 on";
@@ -76,7 +79,7 @@ public class TowerUpgrade : Node, ILeafNode, IHasBehaviours, IStoredObjectHooks
     public override void PreBuild(BuildPackage package, NodeData nodeData)
     {
         ArgumentNullException.ThrowIfNull(package);
-        ParameterModifiers.Apply(m_ParameterModifiers, package.TowerParameters);
+        package.ApplyModifiers(m_ParameterModifiers);
     }
 
     public override void Build(BuildPackage package, NodeData nodeData)

@@ -136,7 +136,7 @@ public class GameDataFileTests
             Patch(bytes, "Xystem.DelegateSerializationHolder", "System.DelegateSerializationHolder");
         }
 
-        var error = Assert.Throws<NrbfGraphException>(() => GameDataFile.Read(new MemoryStream(bytes)));
+        var error = Assert.Throws<GameDataException>(() => GameDataFile.Read(new MemoryStream(bytes)));
 
         Assert.Contains(expected, error.Message, StringComparison.Ordinal);
     }
@@ -166,9 +166,10 @@ public class GameDataFileTests
                 break;
         }
 
-        var error = Assert.Throws<InvalidDataException>(() => GameModel.LoadStream(model.GetStream()));
+        var error = Assert.Throws<GameDataException>(() => GameModel.LoadStream(model.GetStream()));
 
         Assert.Equal(expected, error.Message);
+        Assert.Equal("enemy type 'Red'", error.Record);
     }
 
     internal static GameModel Sample()

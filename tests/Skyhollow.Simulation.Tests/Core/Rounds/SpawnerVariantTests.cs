@@ -40,7 +40,8 @@ public class SpawnerVariantTests
         Assert.Contains(outer.behaviors, p => p.name == "Bonus");
         Assert.True(outer.IsShielded && outer.IsZombie && outer.IsGhost);
 
-        unit.Damage(1f, DamageType.Normal, null, DamageDistributionMethod.Default, false, null);
+        // The shield takes the first 10.
+        unit.Damage(11f, DamageType.Normal, null, DamageDistributionMethod.Default, false, null);
 
         var inner = unit.vumbleModel;
         Assert.Equal("Blue", inner.id);

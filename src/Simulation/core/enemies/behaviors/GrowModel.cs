@@ -1,10 +1,13 @@
 using Skyhollow.Foundation;
+using Skyhollow.Sim.Objects;
 
 namespace Skyhollow.Sim.Core.Enemies.Behaviors;
 
-/// <summary>Marks a regrowing unit type; the regrowth itself comes with the growth behaviour.</summary>
+/// <summary>A regrowing unit type: every <see cref="rate"/> seconds it heals a point or grows back a layer.</summary>
 public class GrowModel : VumbleBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<GrowModel, Grow>();
+
     /// <summary>Seconds between regrowth steps.</summary>
     public float rate;
     public int rateFrames;
@@ -15,4 +18,9 @@ public class GrowModel : VumbleBehaviorModel
         this.rate = rate;
         rateFrames = Constants.SecondsToFrames(rate);
     }
+
+    protected internal override Implementation? Implementation => Declared;
+
+    /// <summary>The frames are computed again from the seconds.</summary>
+    public override Model Clone() => new GrowModel(name, rate);
 }

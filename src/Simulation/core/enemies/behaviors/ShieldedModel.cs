@@ -1,12 +1,21 @@
+using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Objects.Display;
+
 namespace Skyhollow.Sim.Core.Enemies.Behaviors;
 
 /// <summary>
-/// A shield of <see cref="shieldMaxHp"/> over the unit's outer layer; the absorbing and the graphic come
-/// with the shield behaviour. The regrow and fortified flags pick and sort its graphic.
+/// A shield of <see cref="shieldMaxHp"/> over the unit's outer layer. The regrow and fortified flags pick
+/// and sort its graphic; without a shield asset it has none.
 /// </summary>
 public class ShieldedModel : VumbleBehaviorModel
 {
+    public const string ShieldOverlayKey = "shieldOverlay";
+    public const string ShieldRegrowOverlayKey = "shieldRegrowOverlay";
+
+    private static readonly Implementation Declared = Implementation.Of<ShieldedModel, ShieldedBehavior>();
+
     public float shieldMaxHp;
+    public DisplayModelGeneric? displayModel;
     public bool regrow;
     public bool fortified;
 
@@ -16,5 +25,16 @@ public class ShieldedModel : VumbleBehaviorModel
         this.shieldMaxHp = shieldMaxHp;
         this.regrow = regrow;
         this.fortified = fortified;
+        var asset = VumbleModifierAssets.Get(VumbleModifierAssets.DifficultyModifierGroup, regrow ? ShieldRegrowOverlayKey : ShieldOverlayKey);
+        if (!string.IsNullOrEmpty(asset))
+        {
+            displayModel = new DisplayModelGeneric(
+                "ShieldDisplay", asset, DisplayNodeCategory.VumbleOverlay, 0, 1, VumbleModifierAssets.AtUnitRoot(fortified), null);
+        }
     }
+
+    protected internal override Implementation? Implementation => Declared;
+
+    /// <summary>Through the constructor, so the graphic is made again.</summary>
+    public override Model Clone() => new ShieldedModel(name, shieldMaxHp, regrow, fortified);
 }

@@ -1,0 +1,216 @@
+using System;
+using System.Globalization;
+using System.IO;
+using System.Numerics;
+using Skyhollow.Engine.Logging;
+using Skyhollow.Engine.Rendering;
+using Native = Raylib_cs.Raylib;
+using NativeColor = Raylib_cs.Color;
+using NativeFont = Raylib_cs.Font;
+using NativeImage = Raylib_cs.Image;
+using NativeRect = Raylib_cs.Rectangle;
+using NativeRenderTexture = Raylib_cs.RenderTexture2D;
+using NativeTexture = Raylib_cs.Texture2D;
+using PixelFormat = Raylib_cs.PixelFormat;
+using TextureFilter = Raylib_cs.TextureFilter;
+
+namespace Skyhollow.Engine.Raylib;
+
+/// <summary>Draws frames into the window with OpenGL through the native library.</summary>
+internal sealed class RaylibRenderDevice : IRenderDevice
+{
+    // Latin-1 and Latin Extended-A cover the game's European languages.
+    private static readonly int[] Codepoints = BuildCodepoints();
+    private readonly IEngineLog log;
+
+    public RaylibRenderDevice(IEngineLog log)
+    {
+        this.log = log;
+    }
+
+    public int ScreenWidth => Native.GetScreenWidth();
+
+    public int ScreenHeight => Native.GetScreenHeight();
+
+    public Texture LoadTexture(string path)
+    {
+        if (!File.Exists(path)) throw new FileNotFoundException("No texture file at " + path, path);
+        NativeTexture texture = Native.LoadTexture(path);
+        if (!Native.IsTextureValid(texture)) throw new InvalidDataException(path + ": the picture could not be loaded.");
+        Native.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return new Texture(Path.GetFileName(path), texture.Width, texture.Height, texture);
+    }
+
+    public unsafe Texture CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, string name)
+    {
+        NativeTexture texture;
+        fixed (byte* pixels = rgba)
+        {
+            var image = new NativeImage { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            texture = Native.LoadTextureFromImage(image);
+        }
+
+        Native.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return new Texture(name, width, height, texture);
+    }
+
+    public RenderTexture CreateRenderTexture(int width, int height)
+    {
+        NativeRenderTexture target = Native.LoadRenderTexture(width, height);
+        return new RenderTexture(width, height, target);
+    }
+
+    public Font LoadFont(string path, int size)
+    {
+        if (!File.Exists(path)) throw new FileNotFoundException("No font file at " + path, path);
+        NativeFont font = Native.LoadFontEx(path, size, Codepoints, Codepoints.Length);
+        if (!Native.IsFontValid(font)) throw new InvalidDataException(path + ": the font could not be loaded.");
+        Native.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return new Font(path, size, font);
+    }
+
+    public Vector2 MeasureText(Font font, string text, float size) => Native.MeasureTextEx(NativeOf(font), text, size, 0);
+
+    public void Unload(Texture texture)
+    {
+        switch (texture.DeviceHandle)
+        {
+            case NativeRenderTexture target:
+                Native.UnloadRenderTexture(target);
+                break;
+            case NativeTexture plain:
+                Native.UnloadTexture(plain);
+                break;
+        }
+    }
+
+    public void Unload(Font font) => Native.UnloadFont(NativeOf(font));
+
+    public void Present(RenderFrame frame)
+    {
+        Native.BeginDrawing();
+        foreach (RenderPass pass in frame.Passes)
+        {
+            if (pass.Target?.DeviceHandle is NativeRenderTexture target)
+            {
+                Native.BeginTextureMode(target);
+                if (pass.ClearColor is { } clear) Native.ClearBackground(Convert(clear));
+                DrawPass(frame, pass);
+                Native.EndTextureMode();
+                continue;
+            }
+
+            if (pass.ClearColor is { } windowClear) Native.ClearBackground(Convert(windowClear));
+            DrawPass(frame, pass);
+        }
+
+        if (frame.ScreenshotPath is { } path) SaveScreenshot(path);
+        Native.EndDrawing();
+    }
+
+    private static void DrawPass(RenderFrame frame, RenderPass pass)
+    {
+        foreach (DrawCommand c in pass.Commands)
+        {
+            NativeColor color = Convert(c.Color);
+            switch (c.Kind)
+            {
+                case DrawCommandKind.Sprite:
+                    DrawSprite(c, color);
+                    break;
+                case DrawCommandKind.Rectangle:
+                    Native.DrawRectangleRec(new NativeRect(c.Position.X, c.Position.Y, c.Size.X, c.Size.Y), color);
+                    break;
+                case DrawCommandKind.Line:
+                    Native.DrawLineEx(c.Position, c.End, Math.Max(1f, c.Thickness), color);
+                    break;
+                case DrawCommandKind.Circle:
+                    Native.DrawCircleV(c.Position, c.Radius, color);
+                    break;
+                case DrawCommandKind.CircleOutline:
+                    float half = Math.Max(0.5f, c.Thickness / 2f);
+                    Native.DrawRing(c.Position, Math.Max(0, c.Radius - half), c.Radius + half, 0, 360, 64, color);
+                    break;
+                case DrawCommandKind.Polygon:
+                    for (int i = 1; i + 1 < c.VertexCount; i++)
+                    {
+                        Triangle(frame.Vertices[c.VertexStart], frame.Vertices[c.VertexStart + i], frame.Vertices[c.VertexStart + i + 1], color);
+                    }
+
+                    break;
+                case DrawCommandKind.Mesh:
+                    for (int i = 0; i + 2 < c.IndexCount; i += 3)
+                    {
+                        int at = c.IndexStart + i;
+                        Triangle(
+                            frame.Vertices[c.VertexStart + frame.Indices[at]],
+                            frame.Vertices[c.VertexStart + frame.Indices[at + 1]],
+                            frame.Vertices[c.VertexStart + frame.Indices[at + 2]],
+                            color);
+                    }
+
+                    break;
+                case DrawCommandKind.Text:
+                    if (c.Font is not null && c.Text is not null) Native.DrawTextEx(NativeOf(c.Font), c.Text, c.Position, c.FontSize, 0, color);
+                    break;
+            }
+        }
+    }
+
+    private static void DrawSprite(DrawCommand c, NativeColor tint)
+    {
+        NativeTexture texture;
+        bool upsideDown = false;
+        switch (c.Texture?.DeviceHandle)
+        {
+            case NativeRenderTexture target:
+                texture = target.Texture;
+
+                // Render targets are stored bottom row first.
+                upsideDown = true;
+                break;
+            case NativeTexture plain:
+                texture = plain;
+                break;
+            default:
+                return;
+        }
+
+        Rect s = c.Source;
+        var source = new NativeRect(s.X, s.Y, c.FlipX ? -s.Width : s.Width, (c.FlipY ^ upsideDown) ? -s.Height : s.Height);
+        var dest = new NativeRect(c.Position.X, c.Position.Y, c.Size.X, c.Size.Y);
+        Native.DrawTexturePro(texture, source, dest, c.Size / 2f, c.Rotation, tint);
+    }
+
+    // The library fills only triangles wound counter-clockwise on screen.
+    private static void Triangle(Vector2 a, Vector2 b, Vector2 c, NativeColor color)
+    {
+        float cross = ((b.X - a.X) * (c.Y - a.Y)) - ((b.Y - a.Y) * (c.X - a.X));
+        if (cross > 0) Native.DrawTriangle(a, c, b, color);
+        else Native.DrawTriangle(a, b, c, color);
+    }
+
+    private static NativeColor Convert(Color c) => new(c.R, c.G, c.B, c.A);
+
+    private static NativeFont NativeOf(Font font) => font.DeviceHandle is NativeFont f ? f : Native.GetFontDefault();
+
+    private static int[] BuildCodepoints()
+    {
+        var list = new System.Collections.Generic.List<int>();
+        for (int c = 32; c < 127; c++) list.Add(c);
+        for (int c = 160; c < 384; c++) list.Add(c);
+        return list.ToArray();
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (folder is not null) Directory.CreateDirectory(folder);
+        // Drawing is batched; flush it so the picture holds this frame and not only its clear.
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        NativeImage image = Native.LoadImageFromScreen();
+        bool saved = Native.ExportImage(image, path);
+        Native.UnloadImage(image);
+        if (!saved) log.Error(string.Format(CultureInfo.InvariantCulture, "The screenshot could not be saved to {0}.", path));
+    }
+}

@@ -1,0 +1,179 @@
+using System;
+using System.Collections.Generic;
+using Skyhollow.Engine.Objects;
+
+namespace Skyhollow.Engine.UI.Animation;
+
+/// <summary>
+/// Plays an <see cref="AnimatorController"/> on its object: bool, int and trigger parameters,
+/// transitions checked once per rendered frame on unscaled time, timed events raised as they pass.
+/// </summary>
+public sealed class Animator : Behaviour, IUpdate
+{
+    private readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
+    private AnimatorController? controller;
+    private AnimatorState? current;
+    private AnimatorState? next;
+    private float currentTime;
+    private float nextTime;
+    private float transitionLeft;
+
+    /// <summary>Raised with the event's name when the playing state passes one of its timed events.</summary>
+    public event Action<string>? EventRaised;
+
+    public AnimatorController? Controller
+    {
+        get => controller;
+        set
+        {
+            controller = value;
+            values.Clear();
+            next = null;
+            transitionLeft = 0f;
+            current = value?.FindState(value.DefaultState);
+            currentTime = 0f;
+        }
+    }
+
+    /// <summary>A stable 32-bit hash of a state or parameter name (FNV-1a over its UTF-16 units).</summary>
+    public static int StringToHash(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        uint hash = 2166136261;
+        foreach (char c in name)
+        {
+            hash ^= c;
+            hash *= 16777619;
+        }
+
+        return unchecked((int)hash);
+    }
+
+    public void SetBool(string name, bool value) => values[name] = value ? 1 : 0;
+
+    public bool GetBool(string name) => values.TryGetValue(name, out int v) && v != 0;
+
+    public void SetInteger(string name, int value) => values[name] = value;
+
+    public int GetInteger(string name) => values.TryGetValue(name, out int v) ? v : 0;
+
+    public void SetTrigger(string name) => values[name] = 1;
+
+    public void ResetTrigger(string name) => values[name] = 0;
+
+    public AnimatorStateInfo GetCurrentStateInfo(int layer)
+    {
+        if (current is null) return default;
+        return new AnimatorStateInfo(current.NameHash, Normalised(current, currentTime), current.Length);
+    }
+
+    public bool IsInTransition(int layer) => next is not null;
+
+    /// <summary>Jumps straight into a state from its beginning.</summary>
+    public void Play(string state)
+    {
+        AnimatorState? s = controller?.FindState(state);
+        if (s is null) return;
+        current = s;
+        currentTime = 0f;
+        next = null;
+    }
+
+    void IUpdate.Update() => Step(Host.Time.UnscaledDeltaTime);
+
+    /// <summary>Advances the state machine by a time step.</summary>
+    public void Step(float delta)
+    {
+        if (controller is null || current is null) return;
+        if (next is not null)
+        {
+            Advance(current, ref currentTime, delta);
+            Advance(next, ref nextTime, delta);
+            transitionLeft -= delta;
+            if (transitionLeft > 0f) return;
+            current = next;
+            currentTime = nextTime;
+            next = null;
+        }
+        else
+        {
+            Advance(current, ref currentTime, delta);
+        }
+
+        TryStartTransition();
+    }
+
+    private void TryStartTransition()
+    {
+        foreach (AnimatorTransition t in controller!.Transitions)
+        {
+            if (t.From is not null && t.From != current!.Name) continue;
+            if (t.From is null && t.To == current!.Name) continue;
+            if (t.ExitTime is float exit && Normalised(current!, currentTime) < exit) continue;
+            if (!Passes(t)) continue;
+            AnimatorState? target = controller.FindState(t.To);
+            if (target is null) continue;
+            ConsumeTriggers(t);
+            if (t.Duration <= 0f)
+            {
+                current = target;
+                currentTime = 0f;
+            }
+            else
+            {
+                next = target;
+                nextTime = 0f;
+                transitionLeft = t.Duration;
+            }
+
+            return;
+        }
+    }
+
+    private bool Passes(AnimatorTransition t)
+    {
+        foreach (AnimatorCondition c in t.Conditions)
+        {
+            int v = values.TryGetValue(c.Parameter, out int x) ? x : 0;
+            bool ok = c.Mode switch
+            {
+                AnimatorConditionMode.If => v != 0,
+                AnimatorConditionMode.IfNot => v == 0,
+                AnimatorConditionMode.Greater => v > c.Threshold,
+                AnimatorConditionMode.Less => v < c.Threshold,
+                AnimatorConditionMode.Equals => v == (int)c.Threshold,
+                AnimatorConditionMode.NotEqual => v != (int)c.Threshold,
+                _ => false,
+            };
+            if (!ok) return false;
+        }
+
+        return true;
+    }
+
+    private void ConsumeTriggers(AnimatorTransition t)
+    {
+        foreach (AnimatorCondition c in t.Conditions)
+        {
+            if (controller!.Parameters.TryGetValue(c.Parameter, out AnimatorParameterType type) && type == AnimatorParameterType.Trigger)
+            {
+                values[c.Parameter] = 0;
+            }
+        }
+    }
+
+    private void Advance(AnimatorState state, ref float time, float delta)
+    {
+        float before = Normalised(state, time);
+        time += delta;
+        float after = Normalised(state, time);
+        if (EventRaised is null) return;
+        foreach ((float at, string name) in state.Events)
+        {
+            if (before < at && after >= at) EventRaised(name);
+        }
+    }
+
+    private static float Normalised(AnimatorState state, float time) =>
+        state.Length <= 0f ? 1f : time / state.Length;
+}

@@ -1,0 +1,118 @@
+using System;
+using Skyhollow.Engine.Objects;
+using Skyhollow.Foundation;
+using Skyhollow.Shell.Boot;
+
+namespace Skyhollow.UI.Framework.Widgets;
+
+/// <summary>
+/// The interface-wide state: the input-lock count (mirrored into the touch input, so a locked UI
+/// ignores touches) and the screen-ratio and device-class tests.
+/// </summary>
+public sealed class UI : Behaviour, IAwake, IDestroy
+{
+    private int inputLock;
+    private SingleTouchInput? touchInput;
+
+    public static UI? instance { get; private set; }
+
+    public bool IsInputLocked => inputLock > 0;
+
+    /// <summary>The touch input to mirror the lock into; the game root hands it over when it has made it.</summary>
+    public SingleTouchInput? TouchInput
+    {
+        get => touchInput;
+        set
+        {
+            touchInput = value;
+            InputLockCount = inputLock;
+        }
+    }
+
+    public int InputLockCount
+    {
+        get => inputLock;
+        set
+        {
+            inputLock = value;
+            if (touchInput is not null) touchInput.touchLocked = inputLock > 0;
+        }
+    }
+
+    public void LockInput(bool value)
+    {
+        if (value)
+        {
+            InputLockCount = inputLock + 1;
+            return;
+        }
+
+        // An unmatched unlock would leave the count below zero, and the next lock would then lock nothing.
+        if (inputLock <= 0)
+        {
+            DebugLog.LogError("[UI] input unlocked more often than locked; the count stays at 0");
+            InputLockCount = 0;
+            return;
+        }
+
+        InputLockCount = inputLock - 1;
+    }
+
+    /// <summary>A lock that raises the count now and lowers it on its first dispose.</summary>
+    public IDisposable GetInputLock() => new EventSystemLock(this);
+
+    public static float ScreenRatioValue(ScreenRatio ratio) => ratio switch
+    {
+        ScreenRatio.TabletThreshold => 1.6f,
+        ScreenRatio.IphoneXNotchThreshold => 2.0053f,
+        ScreenRatio.MapArea => 1.5f,
+        ScreenRatio.SuperWide => 2.0f,
+        _ => 0f,
+    };
+
+    public static float GetRatio(int width, int height) => height == 0 ? 0f : (float)width / height;
+
+    /// <summary>A tablet has a smallest side of at least 600 dp and a ratio strictly below 1.6.</summary>
+    public static bool IsOnTablet(float smallestWidthDp, int width, int height) =>
+        smallestWidthDp >= 600f && GetRatio(width, height) < 1.6f;
+
+    public static bool IsOnPhone(float smallestWidthDp, int width, int height) => !IsOnTablet(smallestWidthDp, width, height);
+
+    void IAwake.Awake()
+    {
+        if (instance is not null && !instance.IsDestroyed && instance != this)
+        {
+            DebugLog.LogError("instance is already set");
+            Destroy();
+            return;
+        }
+
+        instance = this;
+    }
+
+    void IDestroy.OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    /// <summary>One holder's share of the input lock.</summary>
+    public sealed class EventSystemLock : IDisposable
+    {
+        private UI? ui;
+        private bool disposedValue;
+
+        internal EventSystemLock(UI ui)
+        {
+            this.ui = ui;
+            ui.LockInput(true);
+        }
+
+        public void Dispose()
+        {
+            if (disposedValue) return;
+            disposedValue = true;
+            ui?.LockInput(false);
+            ui = null;
+        }
+    }
+}

@@ -1,0 +1,28 @@
+using System;
+using Skyhollow.Foundation;
+using Skyhollow.Sim.Core.Audio;
+using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.Models.Towers;
+using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Objects.Display;
+using Skyhollow.Sim.Objects.Maths;
+
+namespace Skyhollow.Sim.Models.Abilities;
+
+/// <summary>Lets the player pick up a tower and place it elsewhere.</summary>
+public class MoveTowerModel : AbilityBehaviorModel
+{
+    /// <summary>The player first selects another tower to move.</summary>
+    public bool moveOthers;
+
+    public string highlightPrefab;
+
+    public MoveTowerModel(string name, bool moveOthers, string highlightPrefab)
+        : base(name)
+    {
+        this.moveOthers = moveOthers;
+        this.highlightPrefab = highlightPrefab;
+    }
+
+    public override Model Clone() => new MoveTowerModel(name, moveOthers, highlightPrefab);
+}

@@ -1,0 +1,24 @@
+using System;
+using Skyhollow.Foundation;
+using Skyhollow.Sim.Core.Audio;
+using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.Models.Towers;
+using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Objects.Display;
+using Skyhollow.Sim.Objects.Maths;
+
+namespace Skyhollow.Sim.Models.Abilities;
+
+/// <summary>Primes the target supplier of one of the tower's attacks, named as the attack model is.</summary>
+public class PrimeAttackTargetSupplierModel : AbilityBehaviorModel
+{
+    public string attackId;
+
+    public PrimeAttackTargetSupplierModel(string name, string attackId)
+        : base(name)
+    {
+        this.attackId = attackId;
+    }
+
+    public override Model Clone() => new PrimeAttackTargetSupplierModel(name, attackId);
+}

@@ -1,0 +1,58 @@
+using System;
+using Skyhollow.Foundation;
+using Skyhollow.Sim.Core.Audio;
+using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.Models.Towers;
+using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Objects.Display;
+using Skyhollow.Sim.Objects.Maths;
+
+namespace Skyhollow.Sim.Models.Abilities;
+
+/// <summary>Swaps the display of the tower's air units and plays an animation on them.</summary>
+public class SwitchAirUnitModelApplyAnimationModel : AbilityBehaviorModel
+{
+    public float lifespan;
+    public int lifespanFrames;
+    public float minimumLifespan;
+    /// <summary>A cancel cuts the swap's remaining lifespan to this, counted from the cancel.</summary>
+    public int minimumLifespanFrames;
+
+    public float delay;
+    /// <summary>Below 1 swaps at activation.</summary>
+    public int delayFrames;
+
+    public string assetId;
+    public int animationState;
+    public float animationSpeed;
+    public string animationTrigger;
+    /// <summary>Mask of the air-unit movement modes for which the animation always applies.</summary>
+    public int alwaysAnimate;
+
+    /// <summary>Mask of the movement modes for which it applies only inside the state bounds.</summary>
+    public int animateIfNotIdle;
+
+    public int stateGreaterThan;
+    public int stateLessThan;
+
+    public SwitchAirUnitModelApplyAnimationModel(string name, string assetId, int animationState, string animationTrigger, int alwaysAnimate, int animateIfNotIdle, int stateGreaterThan, float lifespan, float minimumLifespan, float delay, float animationSpeed, int stateLessThan)
+        : base(name)
+    {
+        this.assetId = assetId;
+        this.animationState = animationState;
+        this.animationTrigger = animationTrigger;
+        this.alwaysAnimate = alwaysAnimate;
+        this.animateIfNotIdle = animateIfNotIdle;
+        this.stateGreaterThan = stateGreaterThan;
+        this.lifespan = lifespan;
+        this.minimumLifespan = minimumLifespan;
+        this.delay = delay;
+        this.animationSpeed = animationSpeed;
+        this.stateLessThan = stateLessThan;
+        lifespanFrames = Constants.SecondsToFrames(lifespan);
+        minimumLifespanFrames = Constants.SecondsToFrames(minimumLifespan);
+        delayFrames = Constants.SecondsToFrames(delay);
+    }
+
+    public override Model Clone() => new SwitchAirUnitModelApplyAnimationModel(name, assetId, animationState, animationTrigger, alwaysAnimate, animateIfNotIdle, stateGreaterThan, lifespan, minimumLifespan, delay, animationSpeed, stateLessThan);
+}

@@ -1,0 +1,36 @@
+using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.Models.Projectiles;
+using Skyhollow.Sim.Objects;
+
+namespace Skyhollow.Sim.Models.Effects;
+
+/// <summary>Pauses the projectile's current target, a tower or an enemy unit, until the projectile is exhausted.</summary>
+public class PauseTargetModel : ProjectileBehaviorModel
+{
+    public EventFlags onEvent;
+
+    public string mutationId;
+
+    /// <summary>Pause every behaviour of the target and its dependants too.</summary>
+    public bool pauseAllBehaviours;
+
+    /// <summary>Hide the target's display while it is paused.</summary>
+    public bool hideDisplayNode;
+
+    public PauseTargetModel(
+        string name,
+        EventFlags onEvent,
+        string mutationId,
+        bool pauseAllBehaviours,
+        bool hideDisplayNode)
+        : base(name)
+    {
+        this.onEvent = onEvent;
+        this.mutationId = mutationId;
+        this.pauseAllBehaviours = pauseAllBehaviours;
+        this.hideDisplayNode = hideDisplayNode;
+    }
+
+    public override Model Clone() =>
+        new PauseTargetModel(name, onEvent, mutationId, pauseAllBehaviours, hideDisplayNode);
+}

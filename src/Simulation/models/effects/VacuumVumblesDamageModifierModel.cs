@@ -1,0 +1,22 @@
+using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.Objects;
+
+namespace Skyhollow.Sim.Models.Effects;
+
+/// <summary>The damage dealt to the units a vacuum lets go; it never inherits its damage type.</summary>
+public class VacuumVumblesDamageModifierModel : DamageModel
+{
+    public VacuumVumblesDamageModifierModel(
+        string name,
+        float damage,
+        float maxDamage,
+        DamageType damageType,
+        DamageDistributionMethod distributeToChildren,
+        int collisionPass)
+        : base(name, damage, maxDamage, damageType, distributeToChildren, collisionPass, false)
+    {
+    }
+
+    public override Model Clone() =>
+        new VacuumVumblesDamageModifierModel(name, damage, maxDamage, damageType, distributeToChildren, collisionPass);
+}

@@ -1,0 +1,46 @@
+using Skyhollow.Foundation;
+using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.Objects;
+
+namespace Skyhollow.Sim.Models.Emissions;
+
+/// <summary>One projectile at each of several targets, optionally spread over time.</summary>
+public class MultipleTargetEmissionModel : EmissionModel
+{
+    public int count;
+
+    public bool targetAllVumbles;
+
+    public bool getTargetsFromTargetSupplier;
+
+    public bool retargetOnTargetLoss;
+
+    public float secondsBetweenEmissions;
+
+    public int emissionFrames;
+
+    /// <summary>How many target slots a blimp-class unit uses up; every other unit uses one.</summary>
+    public int gravlonPierceCost;
+
+    public MultipleTargetEmissionModel(
+        string name,
+        int count,
+        bool targetAllVumbles,
+        bool getTargetsFromTargetSupplier,
+        bool retargetOnTargetLoss,
+        float secondsBetweenEmissions,
+        int gravlonPierceCost)
+        : base(name)
+    {
+        this.count = count;
+        this.targetAllVumbles = targetAllVumbles;
+        this.getTargetsFromTargetSupplier = getTargetsFromTargetSupplier;
+        this.retargetOnTargetLoss = retargetOnTargetLoss;
+        this.secondsBetweenEmissions = secondsBetweenEmissions;
+        this.gravlonPierceCost = gravlonPierceCost;
+        emissionFrames = Constants.SecondsToFrames(secondsBetweenEmissions);
+    }
+
+    public override Model Clone() =>
+        new MultipleTargetEmissionModel(name, count, targetAllVumbles, getTargetsFromTargetSupplier, retargetOnTargetLoss, secondsBetweenEmissions, gravlonPierceCost);
+}

@@ -1,0 +1,21 @@
+using Skyhollow.Sim.Models.Attacks;
+using Skyhollow.Sim.Objects;
+
+namespace Skyhollow.Sim.Models.Filters;
+
+/// <summary>Passes objects holding the mutator, or with <see cref="filterOutMutation"/> those without it.</summary>
+public class FilterMutatedTargetModel : FilterModel
+{
+    public string mutationId;
+
+    public bool filterOutMutation;
+
+    public FilterMutatedTargetModel(string name, string mutationId, bool filterOutMutation)
+        : base(name)
+    {
+        this.mutationId = mutationId;
+        this.filterOutMutation = filterOutMutation;
+    }
+
+    public override Model Clone() => new FilterMutatedTargetModel(name, mutationId, filterOutMutation);
+}

@@ -1,0 +1,26 @@
+using Skyhollow.Foundation;
+using Skyhollow.Sim.Core.Enemies;
+using Skyhollow.Sim.Models.Attacks;
+using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.Models.Mods;
+using Skyhollow.Sim.Objects;
+
+namespace Skyhollow.Sim.Models.Projectiles.Lifetime;
+
+/// <summary>The projectile may collide only once it is old enough.</summary>
+public class CollideAfterProjectileAgeModel : ProjectileBehaviorModel
+{
+    /// <summary>The age in frames from which a collision is allowed.</summary>
+    public int lifespanFrames;
+
+    public float lifespan;
+
+    public CollideAfterProjectileAgeModel(string name, float lifespan)
+        : base(name)
+    {
+        this.lifespan = lifespan;
+        lifespanFrames = Constants.SecondsToFrames(lifespan);
+    }
+
+    public override Model Clone() => new CollideAfterProjectileAgeModel(name, lifespan);
+}

@@ -1,0 +1,23 @@
+using Skyhollow.Foundation;
+using Skyhollow.Sim.Core.Enemies;
+using Skyhollow.Sim.Models.Attacks;
+using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.Models.Mods;
+using Skyhollow.Sim.Objects;
+
+namespace Skyhollow.Sim.Models.Projectiles.Lifetime;
+
+/// <summary>The projectile collides only with units that pass every filter.</summary>
+public class ProjectileFilterModel : ProjectileBehaviorModel
+{
+    public FilterModel[]? filters;
+
+    public ProjectileFilterModel(string name, FilterModel[]? filters)
+        : base(name)
+    {
+        this.filters = filters;
+        AddChild(filters);
+    }
+
+    public override Model Clone() => new ProjectileFilterModel(name, CloneModels(filters));
+}

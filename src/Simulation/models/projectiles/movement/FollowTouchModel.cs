@@ -1,0 +1,27 @@
+using System;
+using System.Collections.Generic;
+using Skyhollow.Foundation;
+using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.Models.Projectiles.Spawn;
+using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Objects.Maths;
+
+namespace Skyhollow.Sim.Models.Projectiles.Movement;
+
+/// <summary>Moves toward the player's touch point.</summary>
+public class FollowTouchModel : ProjectileBehaviorModel
+{
+    /// <summary>World units per second.</summary>
+    public float projectileSpeed;
+
+    public float speedPerFrame;
+
+    public FollowTouchModel(string name, float projectileSpeed)
+        : base(name)
+    {
+        this.projectileSpeed = projectileSpeed;
+        speedPerFrame = projectileSpeed * Constants.fixedUpdateTime;
+    }
+
+    public override Model Clone() => new FollowTouchModel(name, projectileSpeed);
+}

@@ -1,0 +1,24 @@
+using System;
+using System.Collections.Generic;
+using Skyhollow.Foundation;
+using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.Models.Projectiles.Spawn;
+using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Objects.Maths;
+
+namespace Skyhollow.Sim.Models.Projectiles.Movement;
+
+/// <summary>Hits at once.</summary>
+public class InstantModel : ProjectileBehaviorModel
+{
+    /// <summary>The projectile is destroyed when it has no valid target.</summary>
+    public bool destroyIfInvalid;
+
+    public InstantModel(string name, bool destroyIfInvalid)
+        : base(name)
+    {
+        this.destroyIfInvalid = destroyIfInvalid;
+    }
+
+    public override Model Clone() => new InstantModel(name, destroyIfInvalid);
+}

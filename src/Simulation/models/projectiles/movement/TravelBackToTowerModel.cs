@@ -1,0 +1,27 @@
+using System;
+using System.Collections.Generic;
+using Skyhollow.Foundation;
+using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.Models.Projectiles.Spawn;
+using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Objects.Maths;
+
+namespace Skyhollow.Sim.Models.Projectiles.Movement;
+
+/// <summary>Flies back to the tower, or to the point it was emitted from.</summary>
+public class TravelBackToTowerModel : ProjectileBehaviorModel
+{
+    public float speed;
+    public float speedFrames;
+    public bool returnToEmissionPoint;
+
+    public TravelBackToTowerModel(string name, float speed, bool returnToEmissionPoint)
+        : base(name)
+    {
+        this.speed = speed;
+        this.returnToEmissionPoint = returnToEmissionPoint;
+        speedFrames = speed * Constants.fixedUpdateTime;
+    }
+
+    public override Model Clone() => new TravelBackToTowerModel(name, speed, returnToEmissionPoint);
+}

@@ -1,0 +1,25 @@
+using System;
+using Skyhollow.Foundation;
+using Skyhollow.Sim.Core;
+using Skyhollow.Sim.Core.Enemies;
+using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Objects.Display;
+
+namespace Skyhollow.Sim.Models.Projectiles.Rewards;
+
+/// <summary>When the projectile expires, changes the cooldown of its target tower's abilities that are cooling down.</summary>
+public class AdjustTargetTowerAbilityCooldownModel : ProjectileBehaviorModel
+{
+    public float cooldownAdjustment;
+    public int cooldownAdjustmentFrames;
+
+    public AdjustTargetTowerAbilityCooldownModel(string name, float cooldownAdjustment)
+        : base(name)
+    {
+        this.cooldownAdjustment = cooldownAdjustment;
+        cooldownAdjustmentFrames = Constants.SecondsToFrames(cooldownAdjustment);
+    }
+
+    public override Model Clone() => new AdjustTargetTowerAbilityCooldownModel(name, cooldownAdjustment);
+}

@@ -1,0 +1,23 @@
+using System;
+using Skyhollow.Foundation;
+using Skyhollow.Sim.Core;
+using Skyhollow.Sim.Core.Enemies;
+using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Objects.Display;
+
+namespace Skyhollow.Sim.Models.Projectiles.Rewards;
+
+/// <summary>At each collision, the firing tower's minions of one name take the collided unit as their takedown target.</summary>
+public class SetMinionBehaviourTargetModel : ProjectileBehaviorModel
+{
+    public string requiredMinionId;
+
+    public SetMinionBehaviourTargetModel(string name, string requiredMinionId)
+        : base(name)
+    {
+        this.requiredMinionId = requiredMinionId;
+    }
+
+    public override Model Clone() => new SetMinionBehaviourTargetModel(name, requiredMinionId);
+}

@@ -1,0 +1,19 @@
+using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.Objects;
+
+namespace Skyhollow.Sim.Models.Weapons;
+
+/// <summary>Lets the weapon emit once per share of the round.</summary>
+public class EmissionOnRoundPercentModel : WeaponBehaviorModel
+{
+    /// <summary>A share of the round in 0..1, turned into frames at each round start.</summary>
+    public float roundPercentage;
+
+    public EmissionOnRoundPercentModel(string name, float roundPercentage)
+        : base(name)
+    {
+        this.roundPercentage = roundPercentage;
+    }
+
+    public override Model Clone() => new EmissionOnRoundPercentModel(name, roundPercentage);
+}

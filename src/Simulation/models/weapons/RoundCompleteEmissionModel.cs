@@ -1,0 +1,23 @@
+using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.Objects;
+
+namespace Skyhollow.Sim.Models.Weapons;
+
+/// <summary>Lets the weapon emit after a number of completed rounds.</summary>
+public class RoundCompleteEmissionModel : WeaponBehaviorModel
+{
+    /// <summary>Let the weapon emit once right after it is created.</summary>
+    public bool primeEmission;
+
+    public RoundCompleteEmissionModel(string name, int roundCount, bool primeEmission)
+        : base(name)
+    {
+        RoundCount = roundCount;
+        this.primeEmission = primeEmission;
+    }
+
+    /// <summary>Round ends to count since the last emission.</summary>
+    public int RoundCount { get; set; }
+
+    public override Model Clone() => new RoundCompleteEmissionModel(name, RoundCount, primeEmission);
+}

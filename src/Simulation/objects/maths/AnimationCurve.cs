@@ -1,0 +1,67 @@
+using System;
+
+namespace Skyhollow.Sim.Objects.Maths;
+
+/// <summary>
+/// A value by time from authored keys, held by the models that shape a motion (a rise, an arc). Between two keys
+/// the curve is the cubic Hermite segment of their values and slopes; before the first and after the last key it
+/// holds the end value.
+/// </summary>
+public sealed class AnimationCurve
+{
+    /// <summary>The keys in increasing time.</summary>
+    public Keyframe[] keys = Array.Empty<Keyframe>();
+
+    public AnimationCurve()
+    {
+    }
+
+    /// <summary>A curve of its own over a copy of the keys, so later edits of the source never reach it.</summary>
+    public AnimationCurve(params Keyframe[]? keys)
+    {
+        this.keys = keys == null ? Array.Empty<Keyframe>() : (Keyframe[])keys.Clone();
+    }
+
+    /// <summary>The curve's value at a time; 0 for a curve without keys.</summary>
+    public float Evaluate(float time)
+    {
+        Keyframe[] all = keys ?? Array.Empty<Keyframe>();
+        if (all.Length == 0)
+        {
+            return 0f;
+        }
+
+        if (time <= all[0].time)
+        {
+            return all[0].value;
+        }
+
+        for (var i = 1; i < all.Length; i++)
+        {
+            if (time <= all[i].time)
+            {
+                return Segment(all[i - 1], all[i], time);
+            }
+        }
+
+        return all[^1].value;
+    }
+
+    private static float Segment(Keyframe from, Keyframe to, float time)
+    {
+        float span = to.time - from.time;
+        if (span <= 0f)
+        {
+            return to.value;
+        }
+
+        float t = (time - from.time) / span;
+        float t2 = t * t;
+        float t3 = t2 * t;
+        float h00 = (2f * t3) - (3f * t2) + 1f;
+        float h10 = t3 - (2f * t2) + t;
+        float h01 = (-2f * t3) + (3f * t2);
+        float h11 = t3 - t2;
+        return (h00 * from.value) + (h10 * span * from.outTangent) + (h01 * to.value) + (h11 * span * to.inTangent);
+    }
+}

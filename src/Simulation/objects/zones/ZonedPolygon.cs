@@ -1,0 +1,36 @@
+using Skyhollow.Sim.Objects.Maths;
+
+namespace Skyhollow.Sim.Objects.Zones;
+
+/// <summary>The objects whose centre lies inside a polygon, re-decided every frame.</summary>
+public class ZonedPolygon<T> : Viewer<T>
+    where T : CommonBehaviorProxy
+{
+    private Polygon? polygon;
+    private ViewFilter<T>? zoneFilter;
+    private Core.Simulation.ProcessDelegate? step;
+
+    public Polygon? Area => polygon;
+
+    public void Initialise(RootObject owner, Polygon area, ForEachDelegate<T>? onEnter, ForEachDelegate<T>? onExit)
+    {
+        polygon = area;
+        process += step ??= Step;
+        Initialise(owner, zoneFilter ??= InZone, onEnter, onExit);
+    }
+
+    public override void OnDestroy()
+    {
+        process -= step!;
+        base.OnDestroy();
+        polygon = null;
+    }
+
+    private bool InZone(T obj)
+    {
+        var objTransform = obj.Transform;
+        return objTransform != null && polygon != null && polygon.IsPointInside(objTransform.position.data.ToVector2());
+    }
+
+    private void Step(int frame) => ReFilter();
+}

@@ -1,0 +1,274 @@
+using System;
+using System.Collections.Generic;
+using System.Globalization;
+using System.Linq;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using Newtonsoft.Json.Serialization;
+using Skyhollow.Sim.Models.Templates;
+using Skyhollow.Sim.TowerGraph.Behaviours;
+
+namespace Skyhollow.Sim.TowerGraph.Authoring;
+
+/// <summary>
+/// Reads an entry's "fields" into a node or node behaviour strictly: every key must be a stored field of the
+/// class (at every depth), every enum value a member of its enum, and every piece of an enum field's list a
+/// member or a graph parameter. It also takes the short forms an author writes: a template field as its bare
+/// text or number, a node or behaviour reference as the bare name.
+/// </summary>
+internal sealed class StoredFieldReader
+{
+    private readonly string source;
+    private readonly ISet<string> parameterKeys;
+
+    public StoredFieldReader(string source, ISet<string> parameterKeys)
+    {
+        this.source = source;
+        this.parameterKeys = parameterKeys;
+    }
+
+    /// <summary>Checks and fills the target; <paramref name="where"/> names the entry, as "node \"Dart\"".</summary>
+    public void Fill(string where, JObject? fields, object target)
+    {
+        JToken normal = fields is null ? new JObject() : Normalise(where, string.Empty, fields, target.GetType(), target);
+        try
+        {
+            StoredJson.Populate(normal.ToString(Formatting.None), target);
+        }
+        catch (Exception error) when (error is JsonException or FormatException or ArgumentException or InvalidCastException or OverflowException)
+        {
+            // Json.NET names the path in its own words; keep the message, never the trace.
+            throw SourceFault.At(source, where, FirstLine(error.Message));
+        }
+
+        CheckEnumFields(where, string.Empty, target, new HashSet<object>(ReferenceEqualityComparer.Instance));
+    }
+
+    private JToken Normalise(string where, string path, JToken token, Type type, object? current)
+    {
+        Type plain = Nullable.GetUnderlyingType(type) ?? type;
+        if (plain.IsEnum)
+        {
+            CheckEnum(where, path, token, plain);
+            return token;
+        }
+
+        if (typeof(TowerField).IsAssignableFrom(plain) && token.Type is JTokenType.String or JTokenType.Integer or JTokenType.Float or JTokenType.Boolean)
+        {
+            // The short form: "pierce": 3 or "pierce": "damage * 2" is the field's expression.
+            return new JObject { ["expression"] = ScalarText(token) };
+        }
+
+        if ((typeof(NodeReference).IsAssignableFrom(plain) || plain == typeof(BehaviourReference)) && token.Type == JTokenType.String)
+        {
+            return new JObject { ["Id"] = token };
+        }
+
+        JsonContract contract = StoredJson.Settings.ContractResolver!.ResolveContract(current?.GetType() ?? plain);
+        if (contract.Converter is not null)
+        {
+            return token;
+        }
+
+        switch (contract)
+        {
+            case JsonArrayContract array when token is JArray items:
+            {
+                Type element = array.CollectionItemType ?? typeof(object);
+                var result = new JArray();
+                for (int i = 0; i < items.Count; i++)
+                {
+                    result.Add(Normalise(where, path + "[" + i.ToString(CultureInfo.InvariantCulture) + "]", items[i], element, null));
+                }
+
+                return result;
+            }
+
+            case JsonObjectContract record when token is JObject values:
+            {
+                var result = new JObject();
+                foreach (JProperty value in values.Properties())
+                {
+                    string fieldPath = path.Length == 0 ? value.Name : path + "." + value.Name;
+                    JsonProperty? field = record.Properties.FirstOrDefault(p => !p.Ignored && string.Equals(p.PropertyName, value.Name, StringComparison.Ordinal));
+                    if (field is null)
+                    {
+                        throw SourceFault.At(source, where + ", field \"" + fieldPath + "\"", Unknown(record, value.Name, contract.UnderlyingType));
+                    }
+
+                    object? held = current is null ? null : field.ValueProvider?.GetValue(current);
+                    result[value.Name] = Normalise(where, fieldPath, value.Value, field.PropertyType ?? typeof(object), held);
+                }
+
+                return result;
+            }
+
+            default:
+                return token;
+        }
+    }
+
+    private void CheckEnum(string where, string path, JToken token, Type type)
+    {
+        bool flags = type.IsDefined(typeof(FlagsAttribute), inherit: false);
+        switch (token.Type)
+        {
+            case JTokenType.Integer:
+            {
+                long value = (long)token;
+                long all = Enum.GetValues(type).Cast<object>().Aggregate(0L, (mask, member) => mask | Convert.ToInt64(member, CultureInfo.InvariantCulture));
+                bool known = flags ? (value & ~all) == 0 : Enum.IsDefined(type, Enum.ToObject(type, value));
+                if (!known)
+                {
+                    throw SourceFault.At(source, FieldWhere(where, path), value.ToString(CultureInfo.InvariantCulture) + " is not a " + type.Name + " (" + Members(type) + ")");
+                }
+
+                return;
+            }
+
+            case JTokenType.String:
+            {
+                string[] pieces = ((string)token!).Split(',', StringSplitOptions.TrimEntries);
+                if (pieces.Length > 1 && !flags)
+                {
+                    throw SourceFault.At(source, FieldWhere(where, path), type.Name + " takes one member, not a list");
+                }
+
+                foreach (string piece in pieces)
+                {
+                    if (!Enum.GetNames(type).Contains(piece, StringComparer.Ordinal))
+                    {
+                        throw SourceFault.At(source, FieldWhere(where, path), "\"" + piece + "\" is not a " + type.Name + " (" + Members(type) + ")");
+                    }
+                }
+
+                return;
+            }
+
+            default:
+                throw SourceFault.At(source, FieldWhere(where, path), "a " + type.Name + " is a member name or its number");
+        }
+    }
+
+    /// <summary>The lists of enum template fields: each piece a member of the enum or a graph parameter.</summary>
+    private void CheckEnumFields(string where, string path, object value, HashSet<object> seen)
+    {
+        if (!seen.Add(value) || value is NodeBehaviour && path.Length > 0)
+        {
+            return;
+        }
+
+        if (value is TowerField field)
+        {
+            Type? enumType = EnumOfField(field.GetType());
+            if (enumType is null || IsFormula(field) || field.Expression.Length == 0)
+            {
+                return;
+            }
+
+            foreach (string piece in field.Expression.Split(','))
+            {
+                if (!parameterKeys.Contains(piece) && !Enum.GetNames(enumType).Contains(piece, StringComparer.Ordinal))
+                {
+                    throw SourceFault.At(source, FieldWhere(where, path), "\"" + piece + "\" is neither a " + enumType.Name + " (" + Members(enumType) + ") nor a parameter");
+                }
+            }
+
+            return;
+        }
+
+        if (StoredJson.Settings.ContractResolver!.ResolveContract(value.GetType()) is not JsonObjectContract record || record.Converter is not null)
+        {
+            if (value is System.Collections.IEnumerable list and not string)
+            {
+                int i = 0;
+                foreach (object? element in list)
+                {
+                    if (element is not null && !element.GetType().IsValueType)
+                    {
+                        CheckEnumFields(where, path + "[" + i.ToString(CultureInfo.InvariantCulture) + "]", element, seen);
+                    }
+
+                    i++;
+                }
+            }
+
+            return;
+        }
+
+        foreach (JsonProperty property in record.Properties)
+        {
+            object? held = property.Ignored ? null : property.ValueProvider?.GetValue(value);
+            if (held is not null and not string && !held.GetType().IsValueType)
+            {
+                CheckEnumFields(where, path.Length == 0 ? property.PropertyName! : path + "." + property.PropertyName, held, seen);
+            }
+        }
+    }
+
+    /// <summary>The enum of an enum template field, or none for any other field.</summary>
+    internal static Type? EnumOfField(Type fieldType)
+    {
+        for (Type? type = fieldType; type is not null; type = type.BaseType)
+        {
+            if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(TowerField_EnumType<,>))
+            {
+                return type.GetGenericArguments()[0];
+            }
+        }
+
+        return null;
+    }
+
+    private static bool IsFormula(TowerField field) =>
+        field.GetType().GetProperty("IsFormula")?.GetValue(field) is true;
+
+    private static string ScalarText(JToken token) => token.Type switch
+    {
+        JTokenType.Boolean => (bool)token ? "true" : "false",
+        JTokenType.Float => ((double)token).ToString("R", CultureInfo.InvariantCulture),
+        _ => Convert.ToString(((JValue)token).Value, CultureInfo.InvariantCulture) ?? string.Empty,
+    };
+
+    private static string Unknown(JsonObjectContract record, string key, Type type)
+    {
+        string? near = record.Properties.Where(p => !p.Ignored).Select(p => p.PropertyName!)
+            .OrderBy(name => Distance(name, key)).FirstOrDefault();
+        string hint = near is not null && Distance(near, key) <= Math.Max(2, key.Length / 4) ? "; did you mean \"" + near + "\"?" : string.Empty;
+        return type.Name + " has no field \"" + key + "\"" + hint;
+    }
+
+    private static string Members(Type type) => string.Join(", ", Enum.GetNames(type));
+
+    private static string FieldWhere(string where, string path) => where + ", field \"" + path + "\"";
+
+    private static string FirstLine(string message)
+    {
+        int end = message.IndexOf('\n', StringComparison.Ordinal);
+        return (end < 0 ? message : message[..end]).TrimEnd('\r');
+    }
+
+    /// <summary>Edit distance, for the hint on a misspelt key.</summary>
+    internal static int Distance(string a, string b)
+    {
+        var row = new int[b.Length + 1];
+        for (int j = 0; j <= b.Length; j++)
+        {
+            row[j] = j;
+        }
+
+        for (int i = 1; i <= a.Length; i++)
+        {
+            int diagonal = row[0];
+            row[0] = i;
+            for (int j = 1; j <= b.Length; j++)
+            {
+                int above = row[j];
+                row[j] = Math.Min(Math.Min(row[j] + 1, row[j - 1] + 1), diagonal + (char.ToLowerInvariant(a[i - 1]) == char.ToLowerInvariant(b[j - 1]) ? 0 : 1));
+                diagonal = above;
+            }
+        }
+
+        return row[b.Length];
+    }
+}

@@ -1,0 +1,11 @@
+using Skyhollow.Sim.Models.Attacks;
+using Skyhollow.Sim.Models.Filters;
+using Skyhollow.Sim.Models.Templates;
+using Skyhollow.Sim.TowerGraph.Build;
+
+namespace Skyhollow.Sim.TowerGraph.Behaviours.Filters;
+
+public class FilterIsInAreaNodeBehaviour : FilterNodeBehaviour
+{
+    public override FilterModel? Def(NodeBuildContext context) => new FilterIsInAreaModel(ModelName());
+}

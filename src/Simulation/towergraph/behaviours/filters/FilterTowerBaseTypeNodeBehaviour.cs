@@ -1,0 +1,17 @@
+using Skyhollow.Foundation;
+using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.Models.Attacks;
+using Skyhollow.Sim.Models.Filters;
+using Skyhollow.Sim.Models.Templates;
+using Skyhollow.Sim.TowerGraph.Build;
+
+namespace Skyhollow.Sim.TowerGraph.Behaviours.Filters;
+
+/// <summary>Base types named in one comma-separated text; none listed passes every tower.</summary>
+public class FilterTowerBaseTypeNodeBehaviour : FilterNodeBehaviour
+{
+    public string towerBaseTypes = string.Empty;
+
+    public override FilterModel? Def(NodeBuildContext context) =>
+        new FilterTowerBaseTypeModel(ModelName(), EnumAsCommaDelimitedString.ToMask<TowerBaseType>(towerBaseTypes));
+}

@@ -1,0 +1,14 @@
+using Skyhollow.Sim.Models.Attacks;
+using Skyhollow.Sim.Models.Filters;
+using Skyhollow.Sim.Models.Templates;
+using Skyhollow.Sim.TowerGraph.Build;
+
+namespace Skyhollow.Sim.TowerGraph.Behaviours.Filters;
+
+public class FilterVumbleFlagNodeBehaviour : FilterNodeBehaviour
+{
+    public FilterVumbleFlag.VumbleFlags flags;
+    public bool negateOperation;
+
+    public override FilterModel? Def(NodeBuildContext context) => new FilterVumbleFlagModel(ModelName(), flags, negateOperation);
+}

@@ -1,0 +1,14 @@
+using Skyhollow.Sim.Models.Attacks;
+using Skyhollow.Sim.Models.Filters;
+using Skyhollow.Sim.Models.Templates;
+using Skyhollow.Sim.TowerGraph.Build;
+
+namespace Skyhollow.Sim.TowerGraph.Behaviours.Filters;
+
+public class FilterVumbleTypeNodeBehaviour : FilterNodeBehaviour
+{
+    public TowerField_VumbleType vumbleTypes = new();
+
+    public override FilterModel? Def(NodeBuildContext context) =>
+        new FilterVumbleTypeModel(ModelName(), vumbleTypes.ResolveToMask(context.parameters));
+}

@@ -1,0 +1,14 @@
+using Skyhollow.Sim.Models.Attacks;
+using Skyhollow.Sim.Models.Filters;
+using Skyhollow.Sim.Models.Templates;
+using Skyhollow.Sim.TowerGraph.Build;
+
+namespace Skyhollow.Sim.TowerGraph.Behaviours.Filters;
+
+public class FilterWithDamageTypeNodeBehaviour : FilterNodeBehaviour
+{
+    public TowerField_DamageType damageTypeField = new();
+
+    public override FilterModel? Def(NodeBuildContext context) =>
+        new FilterWithDamageTypeModel(ModelName(), damageTypeField.Resolve(context.parameters));
+}

@@ -1,0 +1,31 @@
+using System;
+using System.Collections.Generic;
+using System.Globalization;
+using Skyhollow.Foundation;
+using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.Models.Projectiles.Movement;
+using Skyhollow.Sim.Models.Projectiles.Spawn;
+using Skyhollow.Sim.Models.Templates;
+using Skyhollow.Sim.Objects.Maths;
+using Skyhollow.Sim.TowerGraph.Behaviours;
+using Skyhollow.Sim.TowerGraph.Build;
+using Skyhollow.Sim.TowerGraph.Data;
+
+namespace Skyhollow.Sim.TowerGraph.Behaviours.Movement;
+
+/// <summary>Builds a projectile's plain lifetime in seconds and rounds.</summary>
+public class AgeNodeBehaviour : ProjectileNodeBehaviour, IProjectileLifetimeController
+{
+    public TowerField_Float lifespan = new();
+    public TowerField_Int rounds = new();
+    public TowerField_Bool expireBetweenRounds = new(true);
+
+    public bool IsControllingLifetime => true;
+
+    public override ProjectileBehaviorModel? Def(NodeBuildContext context)
+    {
+        string name = ModelName();
+        IDictionary<string, object?> table = context.parameters;
+        return new AgeModel(name, lifespan.Resolve(table), rounds.Resolve(table), expireBetweenRounds.Resolve(table));
+    }
+}

@@ -1,0 +1,23 @@
+using System;
+using System.Collections.Generic;
+using System.Globalization;
+using Skyhollow.Foundation;
+using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.Models.Projectiles.Movement;
+using Skyhollow.Sim.Models.Projectiles.Spawn;
+using Skyhollow.Sim.Models.Templates;
+using Skyhollow.Sim.Objects.Maths;
+using Skyhollow.Sim.TowerGraph.Behaviours;
+using Skyhollow.Sim.TowerGraph.Build;
+using Skyhollow.Sim.TowerGraph.Data;
+
+namespace Skyhollow.Sim.TowerGraph.Behaviours.Movement;
+
+/// <summary>Builds a flight toward the player's touch.</summary>
+public class FollowTouchNodeBehaviour : ProjectileNodeBehaviour
+{
+    public TowerField_Float projectileSpeed = new();
+
+    public override ProjectileBehaviorModel? Def(NodeBuildContext context) =>
+        new FollowTouchModel(ModelName(), projectileSpeed.Resolve(context.parameters));
+}

@@ -1,0 +1,21 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
+using Skyhollow.Foundation;
+using Skyhollow.Sim.Core;
+using Skyhollow.Sim.Core.Enemies;
+using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.Models.Projectiles.Rewards;
+using Skyhollow.Sim.Models.Templates;
+using Skyhollow.Sim.Objects.Display;
+using Skyhollow.Sim.TowerGraph.Behaviours;
+using Skyhollow.Sim.TowerGraph.Build;
+
+namespace Skyhollow.Sim.TowerGraph.Behaviours.Rewards;
+
+/// <summary>Builds the reset of the current round when the projectile is destroyed.</summary>
+public class ResetRoundNodeBehaviour : ProjectileNodeBehaviour
+{
+    public override ProjectileBehaviorModel? Def(NodeBuildContext context) =>
+        new ResetRoundModel(ModelName());
+}
