@@ -52,8 +52,9 @@ public sealed class GameMods
         mods.difficultyHealthScalers ??= new DifficultyHealthScaleDict();
         foreach ((GameDifficulty difficulty, VumbleHealthScalers? scalers) in mods.difficultyHealthScalers)
         {
-            foreach (VumbleHealthScaler scaler in scalers?.scalers ?? Array.Empty<VumbleHealthScaler>())
+            foreach (VumbleHealthScaler? scaler in scalers?.scalers ?? Array.Empty<VumbleHealthScaler>())
             {
+                if (scaler is null) throw new InvalidDataException(assetName + ": " + difficulty + ".scalers: an entry is empty");
                 try
                 {
                     EnumAsCommaDelimitedString.ToMask<VumbleBaseType>(scaler.vumbleTypes ?? string.Empty);
