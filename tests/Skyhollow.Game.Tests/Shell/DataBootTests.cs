@@ -73,6 +73,27 @@ public class DataBootTests
     }
 
     [Fact]
+    public void The_tower_data_assets_of_the_graph_bundle_are_registered_by_their_names()
+    {
+        using var fixture = new GameHostFixture(towerData: new[]
+        {
+            BundleEntry.FromText("Glacimor", "{}", "TowerClassData"),
+            BundleEntry.FromText("NoSuchTower", "{}", "TowerClassData"),
+            BundleEntry.FromText("PlainTowerUpgradeLayout", "{}", "TowerUpgradeLayout"),
+            BundleEntry.FromText("FirstPowers", "{}", "PlayerPowerData"),
+            BundleEntry.FromText("SecondPowers", "{}", "PlayerPowerData"),
+        });
+        fixture.Boot();
+
+        Assert.True(fixture.Game.initialised);
+        Assert.Equal("Glacimor", TowerDataStore.GetTowerClassData(Sim.Models.Core.TowerBaseType.Glacimor)!.name);
+        Assert.Equal("PlainTowerUpgradeLayout", Skyhollow.Shell.Root.Game.FindTowerUpgradeLayout("PlainTower")!.name);
+        Assert.Equal("FirstPowers", TowerDataStore.GetPlayerPowerData()!.name);
+        Assert.Single(fixture.Log.Errors, line => line.Contains("Couldn't associate TowerClassData \"NoSuchTower\" with a TowerBaseType Enum", StringComparison.Ordinal));
+        TowerDataStore.SetPlayerPowerData(null);
+    }
+
+    [Fact]
     public void A_missing_game_data_file_stops_the_boot_naming_the_file_and_the_game_never_steps()
     {
         using var fixture = new GameHostFixture(withGameData: false);

@@ -23,7 +23,7 @@ namespace Skyhollow.Game.Tests.Shell;
 /// </summary>
 internal sealed class GameHostFixture : IDisposable
 {
-    public GameHostFixture(bool withGameData = true, IEnumerable<string>? extraGraphNames = null, Action<string>? tamper = null)
+    public GameHostFixture(bool withGameData = true, IEnumerable<string>? extraGraphNames = null, Action<string>? tamper = null, IEnumerable<BundleEntry>? towerData = null)
     {
         Root = Path.Combine(Path.GetTempPath(), "skyhollow-game-tests", Guid.NewGuid().ToString("N"));
         string data = Path.Combine(Root, "shipped");
@@ -37,6 +37,7 @@ internal sealed class GameHostFixture : IDisposable
         string graph = TowerGraphSource.Compile("towers/PlainTower.graph.json", File.ReadAllText(RepositoryFile("content/towers/PlainTower.graph.json"))).ToAssetText();
         var graphs = new List<BundleEntry> { BundleEntry.FromText("PlainTower", graph, BundleAssetTypes.TowerGraph) };
         foreach (string name in extraGraphNames ?? Array.Empty<string>()) graphs.Add(BundleEntry.FromText(name, graph, BundleAssetTypes.TowerGraph));
+        graphs.AddRange(towerData ?? Array.Empty<BundleEntry>());
         string mods = "{\"difficultyHealthScalers\":{\"Hard\":{\"scalers\":[{\"vumbleTypes\":\"Red\",\"healthScale\":2}]}}}";
         string location = Path.Combine(data, BundleLocation.BundlesFolder, BundleLocation.LinuxFolder);
         BundleCatalogueWriter.WriteLocation(location, new[]
