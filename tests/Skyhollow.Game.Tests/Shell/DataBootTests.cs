@@ -104,6 +104,10 @@ public class DataBootTests
         Assert.StartsWith("failed to load Game.bin", failure.Reason, StringComparison.Ordinal);
         Assert.False(fixture.Game.initialised);
         Assert.Equal(failure, fixture.Host.FindObjectOfType<BootFailureScreen>()!.Shown);
+
+        // The game shows the failure instead of a blank screen.
+        fixture.Frames(1);
+        Assert.Contains(fixture.Platform.Renderer.WindowCommands(), command => command.Text == failure.ToString());
     }
 
     [Fact]

@@ -27,7 +27,8 @@ internal sealed class GameHostFixture : IDisposable
     {
         Root = Path.Combine(Path.GetTempPath(), "skyhollow-game-tests", Guid.NewGuid().ToString("N"));
         string data = Path.Combine(Root, "shipped");
-        Directory.CreateDirectory(data);
+        Directory.CreateDirectory(Path.Combine(data, "fonts"));
+        File.Copy(RepositoryFile("content/fonts/DejaVuSans.ttf"), Path.Combine(data, "fonts", "DejaVuSans.ttf"));
         if (withGameData)
         {
             using FileStream stream = File.Create(Path.Combine(data, GameDataFile.FileName));
