@@ -8,4 +8,17 @@ internal static class EnumText
     {
         if (!typeof(T).IsEnum) throw new ArgumentException("T must be an enumerated type");
     }
+
+    /// <summary>The numeric value of a member name; a text that names no member is the platform's argument error.</summary>
+    public static long ValueOf<T>(string part)
+        where T : struct
+    {
+        // Numeric text would parse as a value; only member names are accepted.
+        if (part.Length == 0 || char.IsDigit(part[0]) || part[0] is '-' or '+' || !Enum.TryParse(part, ignoreCase: false, out T value))
+        {
+            throw new ArgumentException(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Requested value '{0}' was not found.", part));
+        }
+
+        return Convert.ToInt64(value, System.Globalization.CultureInfo.InvariantCulture);
+    }
 }

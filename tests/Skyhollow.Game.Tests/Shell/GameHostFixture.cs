@@ -55,8 +55,11 @@ internal sealed class GameHostFixture : IDisposable
         Platform = new HeadlessPlatform(800, 600);
         Host = new EngineHost(Platform, EngineFolders.UnderRoot(Root, data), Log);
         GlobalScene.Register(Host);
+        previousSink = Skyhollow.Foundation.DebugLog.CurrentSink;
         Skyhollow.Foundation.DebugLog.UseSink(new Skyhollow.Shell.Logging.EngineLogSink(Host.Log));
     }
+
+    private readonly Skyhollow.Foundation.ILogSink previousSink;
 
     public string Root { get; }
 
@@ -97,7 +100,7 @@ internal sealed class GameHostFixture : IDisposable
     {
         Host.Dispose();
         TowerDataStore.ClearGraphs();
-        Skyhollow.Foundation.DebugLog.UseSink(null);
+        Skyhollow.Foundation.DebugLog.UseSink(previousSink);
         try
         {
             Directory.Delete(Root, recursive: true);
