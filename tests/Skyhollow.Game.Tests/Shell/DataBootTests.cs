@@ -156,6 +156,34 @@ public class DataBootTests
     }
 
     [Theory]
+    [InlineData(null, Foundation.Utilities.TargetPlatform.GooglePlay)]
+    [InlineData("{\"targetPlatform\":\"Unknown\"}", Foundation.Utilities.TargetPlatform.GooglePlay)]
+    [InlineData("{not json", Foundation.Utilities.TargetPlatform.GooglePlay)]
+    [InlineData("{\"targetPlatform\":\"SteamWin\"}", Foundation.Utilities.TargetPlatform.SteamWin)]
+    public void The_target_store_comes_from_the_built_in_resource_and_falls_back_to_google_play(string? resource, Foundation.Utilities.TargetPlatform expected)
+    {
+        using var fixture = new GameHostFixture();
+        if (resource is not null)
+        {
+            string folder = Path.Combine(fixture.Host.Folders.StreamingAssetsPath, "resources");
+            Directory.CreateDirectory(folder);
+            File.WriteAllText(Path.Combine(folder, "TargetPlatform.txt"), resource);
+        }
+
+        fixture.Host.Scenes.LoadAdditive(GlobalScene.Name);
+        fixture.Frames(1);
+        Skyhollow.Shell.Root.Game.Details.targetPlatform = Foundation.Utilities.TargetPlatform.Unknown;
+        try
+        {
+            Assert.Equal(expected, Skyhollow.Shell.Root.Game.TargetAppStore);
+        }
+        finally
+        {
+            Skyhollow.Shell.Root.Game.Details.targetPlatform = Foundation.Utilities.TargetPlatform.Unknown;
+        }
+    }
+
+    [Theory]
     [InlineData("jar:file:///app.apk!/assets/Game.bin")]
     [InlineData("https://example.com/Game.bin")]
     public void Game_data_is_never_read_from_an_address(string path)
