@@ -59,6 +59,7 @@ internal static class Program
         players.LoadOrCreateProfile(new Skyhollow.Progression.Player.OfflinePlayerWorld()).Done();
         Constants.UseFixedStepSource(new EngineFixedStepSource(host.Time));
         StartScene.Register(host);
+        UiCheckScene.Register(host);
         GlobalScene.Register(host);
         if (!host.Scenes.IsRegistered(options.FirstScene))
         {
