@@ -1,5 +1,6 @@
 using System;
 using Skyhollow.Foundation;
+using Skyhollow.Foundation.Utilities;
 using Skyhollow.Sim.Core.Enemies;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Models.Projectiles.Spawn;
