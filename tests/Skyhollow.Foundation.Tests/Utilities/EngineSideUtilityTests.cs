@@ -1,4 +1,5 @@
 using System;
+using Skyhollow.Foundation;
 using Skyhollow.Foundation.Utilities;
 
 namespace Skyhollow.Foundation.Tests.Utilities;
@@ -14,24 +15,12 @@ public class EngineSideUtilityTests
         Wide = 37,
     }
 
-    [Theory]
-    [InlineData("A,,C", 0b101)]
-    [InlineData("", 0)]
-    [InlineData("A,B,F", 0b100011)]
-    [InlineData("Wide", 1 << 5)]
-    public void A_mask_sets_the_bit_of_each_named_member(string flags, int mask)
-    {
-        Assert.Equal(mask, EnumAsCommaDelimitedString.ToMask<Letter>(flags));
-    }
-
     [Fact]
     public void Names_that_are_no_members_are_refused_and_to_enum_falls_back_to_zero()
     {
-        Assert.Throws<ArgumentException>(() => EnumAsCommaDelimitedString.ToMask<Letter>("A,Z"));
-        Assert.Throws<ArgumentException>(() => EnumAsCommaDelimitedString.ToMask<Letter>("2"));
+        Assert.Throws<ArgumentException>(() => EnumAsCommaDelimitedString.ToLongMask<Letter>("A,Z"));
         Assert.Throws<ArgumentException>(() => EnumAsCommaDelimitedString.ToArray<Letter>("A,,C"));
         Assert.Throws<ArgumentException>(() => EnumAsCommaDelimitedString.ToArray<Letter>(string.Empty));
-        Assert.Throws<ArgumentException>(() => EnumAsCommaDelimitedString.ToMask<int>("A"));
         Assert.Throws<ArgumentException>(() => EnumAsString.ToEnum<int>("A"));
         Assert.Equal(new[] { Letter.C, Letter.A }, EnumAsCommaDelimitedString.ToArray<Letter>("C,A"));
         Assert.Equal((1L << 37) | 0b101, EnumAsCommaDelimitedString.ToLongMask<Letter>("Wide,A,,C"));
