@@ -67,7 +67,8 @@ public sealed partial class Game
             model = GameDataLocation.Read(path);
             return null;
         }
-        catch (Exception error) when (error is IOException or InvalidDataException or UnauthorizedAccessException or NotSupportedException or Foundation.Nrbf.NrbfGraphException)
+        catch (Exception error) when (error is IOException or InvalidDataException or UnauthorizedAccessException or NotSupportedException or Foundation.Nrbf.NrbfGraphException
+            or GameDataException)
         {
             return new BootFailure(GameDataFile.FileName, "failed to load Game.bin: " + error.Message);
         }

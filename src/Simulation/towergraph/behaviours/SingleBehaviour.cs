@@ -43,7 +43,7 @@ public abstract class SingleBehaviour<T, TModel> : ISingleBehaviour
         if (asset is T behaviour)
         {
             behaviourRef.behaviour = behaviour;
-            NodeBehaviourExtensions.ResolveSubAssetReferences(behaviour, assetList);
+            assetList.ResolveNested(behaviour);
         }
     }
 

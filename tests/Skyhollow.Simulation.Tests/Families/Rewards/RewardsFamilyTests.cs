@@ -4,7 +4,6 @@ using System.Linq;
 using Skyhollow.Sim.Core.Enemies;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Models.Projectiles.Movement;
-using Skyhollow.Sim.Models.Projectiles;
 using Skyhollow.Sim.Models.Projectiles.Rewards;
 using Skyhollow.Sim.Models.Templates;
 using Skyhollow.Sim.Objects;

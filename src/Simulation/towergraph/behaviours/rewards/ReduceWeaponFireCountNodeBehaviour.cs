@@ -5,7 +5,6 @@ using Skyhollow.Foundation;
 using Skyhollow.Sim.Core;
 using Skyhollow.Sim.Core.Enemies;
 using Skyhollow.Sim.Models.Core;
-using Skyhollow.Sim.Models.Projectiles;
 using Skyhollow.Sim.Models.Projectiles.Rewards;
 using Skyhollow.Sim.Models.Templates;
 using Skyhollow.Sim.Objects.Display;

@@ -1,5 +1,5 @@
 using System;
-using Skyhollow.Foundation;
+using Skyhollow.Foundation.Utilities;
 using Skyhollow.Sim.Core.Enemies;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Models.Projectiles.Spawn;
@@ -19,6 +19,7 @@ public abstract class CreateDisplayNodeBehaviour : ProjectileNodeBehaviour, IVal
     public SpawnEffectFlags spawnFlags;
 
     /// <summary>Comma-separated base-type names limiting the contact effects; empty is no limit.</summary>
+    [EnumAsCommaDelimitedString(typeof(VumbleBaseType))]
     public string onContactVumbleTypes = string.Empty;
     public bool destroyOnAttackDestroy;
 
