@@ -48,6 +48,17 @@ public sealed class FuzzRun
     /// Feeds <paramref name="mutate"/>'s inputs to <paramref name="check"/>, which returns true when the reader
     /// accepted the input (and it round-tripped), false when it refused it the documented way, and throws otherwise.
     /// </summary>
+    /// <summary>
+    /// The same for a check that tells no acceptance apart: returning counts as handled the documented way,
+    /// throwing as a failure.
+    /// </summary>
+    public void Run(Func<Random, byte[]> mutate, Action<byte[]> check) =>
+        Run(mutate, input =>
+        {
+            check(input);
+            return true;
+        });
+
     public void Run(Func<Random, byte[]> mutate, Func<byte[], bool> check)
     {
         var total = Stopwatch.StartNew();

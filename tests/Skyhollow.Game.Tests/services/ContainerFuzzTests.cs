@@ -42,5 +42,6 @@ public sealed class ContainerFuzzTests
             Assert.Equal(JsonConvert.SerializeObject(loaded.Content, settings), JsonConvert.SerializeObject(reread.Content, settings));
             return true;
         });
+        Assert.True(run.Ran > 0 && run.Accepted < run.Ran, run.ToString());
     }
 }

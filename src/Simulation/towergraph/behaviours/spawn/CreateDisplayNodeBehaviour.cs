@@ -1,4 +1,5 @@
 using System;
+using Skyhollow.Foundation;
 using Skyhollow.Foundation.Utilities;
 using Skyhollow.Sim.Core.Enemies;
 using Skyhollow.Sim.Models.Core;
