@@ -19,5 +19,10 @@ internal sealed class RaylibInput : IInputSource
         into.SetButton(MouseButton.Right, Native.IsMouseButtonDown(NativeButton.Right));
         into.SetButton(MouseButton.Middle, Native.IsMouseButtonDown(NativeButton.Middle));
         foreach (Key key in Keys) into.SetKey(key, Native.IsKeyDown((NativeKey)(int)key));
+        for (int c = Native.GetCharPressed(); c != 0; c = Native.GetCharPressed())
+        {
+            // Characters outside the basic plane are dropped: the text widgets hold UTF-16 units one by one.
+            if (c <= char.MaxValue && !into.AddTyped((char)c)) break;
+        }
     }
 }

@@ -153,8 +153,17 @@ internal sealed class RaylibRenderDevice : IRenderDevice
                 case DrawCommandKind.Text:
                     if (c.Font is not null && c.Text is not null) Native.DrawTextEx(NativeOf(c.Font), c.Text, c.Position, c.FontSize, 0, color);
                     break;
+                case DrawCommandKind.PushClip:
+                    Native.BeginScissorMode((int)c.Position.X, (int)c.Position.Y, (int)MathF.Ceiling(c.Size.X), (int)MathF.Ceiling(c.Size.Y));
+                    break;
+                case DrawCommandKind.PopClip:
+                    Native.EndScissorMode();
+                    break;
             }
         }
+
+        // A pass never leaves its clip on for the next one.
+        Native.EndScissorMode();
     }
 
     private static void DrawSprite(DrawCommand c, NativeColor tint)

@@ -12,7 +12,7 @@ public sealed class GraphCheckBudgetTests(BuiltContent content) : IClassFixture<
 
         var error = Assert.Throws<ContentException>(() => GraphCheckBudget.Check(content.DataDir, budget: 10));
 
-        Assert.Equal("PlainTower", error.Id);
+        Assert.EndsWith("/" + error.Id + TowerGraphContent.AssetSuffix, error.File, StringComparison.Ordinal);
         Assert.Contains("node builds", error.Message, StringComparison.Ordinal);
         Assert.Contains("beyond the check's budget of 10", error.Message, StringComparison.Ordinal);
     }

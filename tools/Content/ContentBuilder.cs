@@ -10,6 +10,9 @@ public static class ContentBuilder
 {
     public const string FontsFolder = "fonts";
 
+    /// <summary>The language list and one file per language, read by the game as text resources.</summary>
+    public const string LanguagesFolder = "Languages";
+
     public static void Build(string contentRoot, string outDir)
     {
         var gameModel = GameContentLoader.Load(contentRoot);
@@ -18,6 +21,7 @@ public static class ContentBuilder
         TowerGraphContent.Build(contentRoot, outDir);
         BundleContent.Build(contentRoot, outDir);
         CopyFolder(Path.Combine(contentRoot, FontsFolder), Path.Combine(outDir, FontsFolder));
+        CopyFolder(Path.Combine(contentRoot, LanguagesFolder), Path.Combine(outDir, "resources", LanguagesFolder));
     }
 
     /// <summary>Reads the built folder back the way the game does; throws naming what fails.</summary>

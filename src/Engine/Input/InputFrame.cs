@@ -11,6 +11,11 @@ public sealed class InputFrame
 
     private readonly bool[] keys = new bool[KeySlots];
     private readonly bool[] buttons = new bool[3];
+    private readonly char[] typed = new char[MaxTypedPerFrame];
+    private int typedCount;
+
+    /// <summary>The most characters one frame keeps; a faster typist's rest waits for the next frame.</summary>
+    public const int MaxTypedPerFrame = 32;
 
     public Vector2 MousePosition { get; set; }
 
@@ -30,11 +35,25 @@ public sealed class InputFrame
         if ((uint)button < 3) buttons[(int)button] = held;
     }
 
+    /// <summary>Characters typed during the frame, in order.</summary>
+    public ReadOnlySpan<char> Typed => typed.AsSpan(0, typedCount);
+
+    /// <summary>Adds a typed character; false when the frame is full.</summary>
+    public bool AddTyped(char c)
+    {
+        if (typedCount == MaxTypedPerFrame) return false;
+        typed[typedCount++] = c;
+        return true;
+    }
+
+    public void ClearTyped() => typedCount = 0;
+
     public void ReleaseAll()
     {
         Array.Clear(keys);
         Array.Clear(buttons);
         Wheel = 0;
+        typedCount = 0;
     }
 
     internal void CopyFrom(InputFrame other)
@@ -43,5 +62,7 @@ public sealed class InputFrame
         Array.Copy(other.buttons, buttons, 3);
         MousePosition = other.MousePosition;
         Wheel = other.Wheel;
+        Array.Copy(other.typed, typed, other.typedCount);
+        typedCount = other.typedCount;
     }
 }

@@ -34,6 +34,9 @@ public sealed class InputSystem
 
     public float MouseScrollDelta => current.Wheel;
 
+    /// <summary>Characters typed this frame, in order.</summary>
+    public ReadOnlySpan<char> TypedCharacters => current.Typed;
+
     /// <summary>The adapter the user interface reads the pointer through; replaceable.</summary>
     public InputAdapter Adapter
     {
@@ -77,6 +80,7 @@ public sealed class InputSystem
     {
         previous.CopyFrom(current);
         current.Wheel = 0;
+        current.ClearTyped();
         source.Poll(current);
     }
 

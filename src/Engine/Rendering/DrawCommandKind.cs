@@ -10,4 +10,8 @@ public enum DrawCommandKind
     Polygon,
     Mesh,
     Text,
+
+    /// <summary>Limits the drawing that follows to a screen rectangle, until the matching <see cref="PopClip"/>.</summary>
+    PushClip,
+    PopClip,
 }

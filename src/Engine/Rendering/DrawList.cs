@@ -106,6 +106,13 @@ public sealed class DrawList
         Add(new DrawCommand { Kind = DrawCommandKind.Text, Font = font, Text = text, Position = corner, FontSize = size, Color = color, SortingOrder = sortingOrder, Depth = depth });
     }
 
+    /// <summary>Clips what follows (at the same sorting order) to a rectangle; clips do not nest, the inner one wins.</summary>
+    public void PushClip(Vector2 corner, Vector2 size, int sortingOrder = 0, float depth = 0) =>
+        Add(new DrawCommand { Kind = DrawCommandKind.PushClip, Position = corner, Size = size, SortingOrder = sortingOrder, Depth = depth });
+
+    public void PopClip(int sortingOrder = 0, float depth = 0) =>
+        Add(new DrawCommand { Kind = DrawCommandKind.PopClip, SortingOrder = sortingOrder, Depth = depth });
+
     internal List<DrawCommand> CommandStore => commands;
 
     internal List<Vector2> VertexStore => vertices;

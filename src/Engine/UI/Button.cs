@@ -1,10 +1,11 @@
 using System;
 using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.UI.Events;
 
 namespace Skyhollow.Engine.UI;
 
 /// <summary>Something to press: its click handlers run in the order they were added.</summary>
-public sealed class Button : Behaviour
+public sealed class Button : Behaviour, IPointerClickHandler
 {
     public bool Interactable { get; set; } = true;
 
@@ -15,5 +16,12 @@ public sealed class Button : Behaviour
     {
         if (!Interactable) return;
         Clicked?.Invoke();
+    }
+
+    bool IPointerClickHandler.OnPointerClick(in PointerEvent e)
+    {
+        if (!Interactable) return false;
+        Clicked?.Invoke();
+        return true;
     }
 }

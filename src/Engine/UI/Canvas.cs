@@ -1,4 +1,7 @@
+using System.Collections.Generic;
+using System.Numerics;
 using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.Rendering;
 
 namespace Skyhollow.Engine.UI;
 
@@ -11,11 +14,15 @@ public enum CanvasRenderMode
 }
 
 /// <summary>
-/// A root of UI drawing. Canvases draw in the order of their sorting order; a nested canvas draws
-/// with its parent unless it overrides the sorting.
+/// A root of UI drawing. It lays out and draws its tree in hierarchy order (a later sibling over an
+/// earlier one), fading by canvas groups and clipping by masks. Canvases draw in the order of their
+/// sorting order; a nested canvas that overrides the sorting draws its own subtree.
 /// </summary>
-public sealed class Canvas : Behaviour
+public sealed class Canvas : Behaviour, IDrawScreen
 {
+    private readonly List<UIHit> hits = new();
+    private readonly List<IUIGraphic> graphics = new();
+
     public int SortingOrder { get; set; }
 
     public bool OverrideSorting { get; set; }
@@ -24,4 +31,105 @@ public sealed class Canvas : Behaviour
 
     /// <summary>No canvas above it in the hierarchy.</summary>
     public bool IsRootCanvas => Transform.Parent?.GameObject.GetComponentInParent<Canvas>(includeInactive: true) is null;
+
+    /// <summary>Pixels per canvas unit in the last layout.</summary>
+    public float ScaleFactor { get; private set; } = 1f;
+
+    /// <summary>What the last layout placed, in drawing order; the event system reads it back to front.</summary>
+    public IReadOnlyList<UIHit> Hits => hits;
+
+    /// <summary>The order the canvas draws at: its own when it is a root or overrides, else its parent canvas's.</summary>
+    public int EffectiveSortingOrder
+    {
+        get
+        {
+            if (IsRootCanvas || OverrideSorting) return SortingOrder;
+            Canvas? parent = Transform.Parent?.GameObject.GetComponentInParent<Canvas>();
+            return parent?.EffectiveSortingOrder ?? SortingOrder;
+        }
+    }
+
+    void IDrawScreen.DrawScreen(DrawList draw) => LayoutAndDraw(draw);
+
+    /// <summary>Lays the tree out for the current screen and draws it into the list.</summary>
+    public void LayoutAndDraw(DrawList? draw)
+    {
+        hits.Clear();
+        if (!IsRootCanvas && !OverrideSorting) return;
+        Graphics g = Host.Graphics;
+        Rect screen;
+        float scale;
+        if (IsRootCanvas)
+        {
+            scale = GetComponent<CanvasScaler>()?.ScaleFor(g.ScreenWidth, g.ScreenHeight) ?? 1f;
+            screen = new Rect(0, 0, g.ScreenWidth, g.ScreenHeight);
+        }
+        else
+        {
+            Canvas? parent = Transform.Parent!.GameObject.GetComponentInParent<Canvas>();
+            scale = parent?.ScaleFactor ?? 1f;
+            screen = Transform.Parent.GameObject.GetComponent<RectTransform>()?.ScreenRect ?? new Rect(0, 0, g.ScreenWidth, g.ScreenHeight);
+        }
+
+        ScaleFactor = scale;
+        var state = new WalkState(draw, g, EffectiveSortingOrder, scale);
+        Visit(GameObject, screen, 1f, default, false, true, state, isRoot: true);
+    }
+
+    private void Visit(GameObject go, Rect parentScreen, float alpha, Rect clip, bool hasClip, bool interactable, WalkState state, bool isRoot)
+    {
+        if (!go.ActiveSelf) return;
+        if (!isRoot && go.GetComponent<Canvas>() is { OverrideSorting: true }) return;
+        RectTransform? rt = go.GetComponent<RectTransform>();
+        Rect screen = parentScreen;
+        if (rt is not null && !isRoot)
+        {
+            Rect units = rt.Place(new Rect(0, 0, parentScreen.Width / state.Scale, parentScreen.Height / state.Scale));
+            screen = new Rect(parentScreen.X + (units.X * state.Scale), parentScreen.Y + (units.Y * state.Scale), units.Width * state.Scale, units.Height * state.Scale);
+        }
+
+        if (rt is not null) rt.ScreenRect = screen;
+        bool blocks = true;
+        if (go.GetComponent<CanvasGroup>() is { } group)
+        {
+            alpha *= group.Alpha;
+            interactable &= group.Interactable;
+            blocks = group.BlocksRaycasts;
+        }
+
+        graphics.Clear();
+        go.GetComponents(graphics);
+        bool catches = false;
+        var context = new UIDrawContext(state.Draw!, state.Graphics, state.Order, state.Scale, alpha);
+        foreach (IUIGraphic graphic in graphics)
+        {
+            if (graphic is Behaviour { IsActiveAndEnabled: false }) continue;
+            catches |= graphic.RaycastTarget;
+            if (state.Draw is not null && alpha > 0f) graphic.DrawUI(context, screen);
+        }
+
+        catches |= go.GetComponent<Events.IPointerClickHandler>() is not null || go.GetComponent<Events.IPointerDownHandler>() is not null
+            || go.GetComponent<Events.IDragHandler>() is not null || go.GetComponent<Events.IScrollHandler>() is not null;
+        if (rt is not null) hits.Add(new UIHit(rt, screen, clip, hasClip, interactable, blocks && catches));
+        bool masks = go.GetComponent<Mask>() is { IsActiveAndEnabled: true };
+        if (masks)
+        {
+            clip = hasClip ? Intersect(clip, screen) : screen;
+            hasClip = true;
+            state.Draw?.PushClip(new Vector2(clip.X, clip.Y), new Vector2(clip.Width, clip.Height), state.Order);
+        }
+
+        Transform t = go.Transform;
+        for (int i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i).GameObject, screen, alpha, clip, hasClip, interactable, state, isRoot: false);
+        if (masks) state.Draw?.PopClip(state.Order);
+    }
+
+    private static Rect Intersect(Rect a, Rect b)
+    {
+        float x0 = System.Math.Max(a.X, b.X), y0 = System.Math.Max(a.Y, b.Y);
+        float x1 = System.Math.Min(a.X + a.Width, b.X + b.Width), y1 = System.Math.Min(a.Y + a.Height, b.Y + b.Height);
+        return new Rect(x0, y0, System.Math.Max(0, x1 - x0), System.Math.Max(0, y1 - y0));
+    }
+
+    private readonly record struct WalkState(DrawList? Draw, Graphics Graphics, int Order, float Scale);
 }

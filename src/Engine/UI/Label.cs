@@ -1,14 +1,139 @@
+using System.Collections.Generic;
+using System.Numerics;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 
 namespace Skyhollow.Engine.UI;
 
-/// <summary>A line or block of text.</summary>
-public sealed class Label : Behaviour
+/// <summary>
+/// A line of rich text: plain text with inline sprites from its sprite asset. The text is parsed
+/// once per change; each inline sprite counts as one character and is drawn as a square the
+/// height of the font.
+/// </summary>
+public sealed class Label : Behaviour, IUIGraphic
 {
-    public string Text { get; set; } = string.Empty;
+    private readonly List<RichTextRun> runs = new();
+    private string text = string.Empty;
+    private bool parsed;
+
+    public string Text
+    {
+        get => text;
+        set
+        {
+            if (string.Equals(text, value, System.StringComparison.Ordinal)) return;
+            text = value ?? string.Empty;
+            parsed = false;
+        }
+    }
 
     public Color Color { get; set; } = Color.White;
 
     public float FontSize { get; set; } = 24f;
+
+    public Font? Font { get; set; }
+
+    public SpriteAsset? Sprites { get; set; }
+
+    public bool RaycastTarget { get; set; }
+
+    public IReadOnlyList<RichTextRun> Runs
+    {
+        get
+        {
+            EnsureParsed();
+            return runs;
+        }
+    }
+
+    /// <summary>Visible characters: the plain characters and one per inline sprite.</summary>
+    public int CharacterCount
+    {
+        get
+        {
+            EnsureParsed();
+            int n = 0;
+            foreach (RichTextRun r in runs) n += r.IsSprite ? 1 : r.Text!.Length;
+            return n;
+        }
+    }
+
+    /// <summary>The visible character at an index; an inline sprite reads as U+FFFC.</summary>
+    public char GetCharacter(int index)
+    {
+        EnsureParsed();
+        foreach (RichTextRun r in runs)
+        {
+            int len = r.IsSprite ? 1 : r.Text!.Length;
+            if (index < len) return r.IsSprite ? '\uFFFC' : r.Text![index];
+            index -= len;
+        }
+
+        throw new System.ArgumentOutOfRangeException(nameof(index));
+    }
+
+    /// <summary>Runs of non-blank characters; an inline sprite is a word of its own unless it touches one.</summary>
+    public int WordCount
+    {
+        get
+        {
+            EnsureParsed();
+            int count = 0;
+            bool inWord = false;
+            foreach (RichTextRun r in runs)
+            {
+                if (r.IsSprite)
+                {
+                    if (!inWord) count++;
+                    inWord = true;
+                    continue;
+                }
+
+                foreach (char c in r.Text!)
+                {
+                    bool blank = char.IsWhiteSpace(c);
+                    if (!blank && !inWord) count++;
+                    inWord = !blank;
+                }
+            }
+
+            return count;
+        }
+    }
+
+    public void DrawUI(in UIDrawContext context, Rect r)
+    {
+        EnsureParsed();
+        Color tint = context.Faded(Color);
+        float size = FontSize * context.Scale;
+        float x = r.X;
+        float y = r.Y + ((r.Height - size) / 2f);
+        foreach (RichTextRun run in runs)
+        {
+            if (run.IsSprite)
+            {
+                int index = run.SpriteName is null ? run.SpriteIndex : Sprites?.IndexOf(run.SpriteName) ?? -1;
+                if (Sprites is not null && index >= 0 && index < Sprites.Count)
+                {
+                    (Texture tex, Rect src) = Sprites.Get(index);
+                    Color spriteTint = context.Faded(Color.White);
+                    context.Draw.Sprite(tex, src, new Vector2(x + (size / 2f), y + (size / 2f)), new Vector2(size, size), 0f, spriteTint, sortingOrder: context.SortingOrder);
+                }
+
+                x += size;
+                continue;
+            }
+
+            if (Font is null) continue;
+            context.Draw.Text(Font, run.Text!, new Vector2(x, y), size, tint, context.SortingOrder);
+            x += context.Graphics.MeasureText(Font, run.Text!, size).X;
+        }
+    }
+
+    private void EnsureParsed()
+    {
+        if (parsed) return;
+        RichText.Parse(text, runs);
+        parsed = true;
+    }
 }

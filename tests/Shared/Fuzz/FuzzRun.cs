@@ -44,6 +44,17 @@ public sealed class FuzzRun
     public override string ToString() =>
         string.Create(CultureInfo.InvariantCulture, $"{Name}: {Ran} inputs (seed {Seed}), {Accepted} accepted, {Ran - Accepted} refused");
 
+    /// <summary>As the other <see cref="Run(Func{Random, byte[]}, Func{byte[], bool})"/>, for a check that does not say which inputs it accepted.</summary>
+    public void Run(Func<Random, byte[]> mutate, Action<byte[]> check)
+    {
+        ArgumentNullException.ThrowIfNull(check);
+        Run(mutate, input =>
+        {
+            check(input);
+            return false;
+        });
+    }
+
     /// <summary>
     /// Feeds <paramref name="mutate"/>'s inputs to <paramref name="check"/>, which returns true when the reader
     /// accepted the input (and it round-tripped), false when it refused it the documented way, and throws otherwise.

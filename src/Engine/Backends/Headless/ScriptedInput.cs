@@ -6,7 +6,7 @@ namespace Skyhollow.Engine.Backends.Headless;
 
 /// <summary>
 /// Input given by a test: one queued state per frame. When the queue runs dry the last state stays
-/// (keys stay held) except the wheel, which turns only on the frame it was queued for.
+/// (keys stay held) except the wheel and typed characters, which come only on the frame they were queued for.
 /// </summary>
 public sealed class ScriptedInput : IInputSource
 {
@@ -14,9 +14,14 @@ public sealed class ScriptedInput : IInputSource
     private readonly InputFrame last = new();
 
     /// <summary>Queues the state of one frame.</summary>
-    public void Enqueue(Vector2 mousePosition, IEnumerable<MouseButton>? buttonsHeld = null, IEnumerable<Key>? keysHeld = null, float wheel = 0)
+    public void Enqueue(Vector2 mousePosition, IEnumerable<MouseButton>? buttonsHeld = null, IEnumerable<Key>? keysHeld = null, float wheel = 0, string? typed = null)
     {
         var state = new InputFrame { MousePosition = mousePosition, Wheel = wheel };
+        if (typed is not null)
+        {
+            foreach (char c in typed) state.AddTyped(c);
+        }
+
         if (buttonsHeld is not null)
         {
             foreach (MouseButton b in buttonsHeld) state.SetButton(b, true);
@@ -41,8 +46,17 @@ public sealed class ScriptedInput : IInputSource
 
     public void Poll(InputFrame into)
     {
-        if (queue.TryDequeue(out InputFrame? next)) last.CopyFrom(next);
-        else last.Wheel = 0;
+        if (queue.TryDequeue(out InputFrame? next))
+        {
+            last.CopyFrom(next);
+        }
+        else
+        {
+            // Like the wheel, typing happens only on the frame it was queued for.
+            last.Wheel = 0;
+            last.ClearTyped();
+        }
+
         into.CopyFrom(last);
     }
 }

@@ -6,6 +6,7 @@ using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Newtonsoft.Json.Serialization;
 using Skyhollow.Sim.Models.Templates;
+using Vector3 = Skyhollow.Sim.Objects.Maths.Vector3;
 using Skyhollow.Sim.TowerGraph.Behaviours;
 
 namespace Skyhollow.Sim.TowerGraph.Authoring;
@@ -49,7 +50,13 @@ internal sealed class StoredFieldReader
         Type plain = Nullable.GetUnderlyingType(type) ?? type;
         if (plain.IsEnum)
         {
-            CheckEnum(where, path, token, plain);
+            // The class's own default is accepted as written, even where it names no member: writing it is the same
+            // as leaving the key out.
+            if (current is null || token.Type != JTokenType.Integer || Convert.ToInt64(current, CultureInfo.InvariantCulture) != (long)token)
+            {
+                CheckEnum(where, path, token, plain);
+            }
+
             return token;
         }
 
@@ -62,6 +69,18 @@ internal sealed class StoredFieldReader
         if ((typeof(NodeReference).IsAssignableFrom(plain) || plain == typeof(BehaviourReference)) && token.Type == JTokenType.String)
         {
             return new JObject { ["Id"] = token };
+        }
+
+        if (plain == typeof(Vector3))
+        {
+            // The vector's reader takes anything and makes (0, 0, 0) of what it does not understand.
+            if (token is not JArray { Count: 3 } xyz || xyz.Any(axis => axis.Type is not (JTokenType.Integer or JTokenType.Float)))
+            {
+                throw SourceFault.At(source, FieldWhere(where, path), "a vector is written [x, y, z]");
+            }
+
+            // Its axes are floats however they are spelt: [1, 2, 3] is as good as [1.0, 2.0, 3.0].
+            return new JArray(xyz.Select(axis => new JValue((double)axis)));
         }
 
         JsonContract contract = StoredJson.Settings.ContractResolver!.ResolveContract(current?.GetType() ?? plain);

@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using Skyhollow.Sim.Objects;
 using Skyhollow.Sim.TowerGraph.Build;
 using Skyhollow.Sim.TowerGraph.Data;
@@ -16,6 +17,18 @@ public abstract class SingleBehaviour<T, TModel> : ISingleBehaviour
     public T? Behaviour => behaviourRef?.behaviour is T { enabled: true } behaviour ? behaviour : null;
 
     public TModel? Def(NodeBuildContext context) => Behaviour?.CreateModel(context);
+
+    /// <summary>The bound behaviour as a nested list of its holder: one entry, or none when the slot is empty.</summary>
+    public IEnumerable<NodeBehaviour> Nested
+    {
+        get
+        {
+            if (Behaviour is { } bound)
+            {
+                yield return bound;
+            }
+        }
+    }
 
     public void ResolveSubAssetReferences(AssetList assetList)
     {

@@ -1,0 +1,96 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.Rendering;
+
+namespace Skyhollow.Engine.UI;
+
+/// <summary>
+/// A declarative description of a UI object and its children, built in one go, so that a screen's
+/// code reads like its layout:
+/// <c>Ui.Panel("Box").Size(400, 300).Children(Ui.Label("Title", "Hello").Top(60), Ui.Button("Ok", onOk))</c>.
+/// </summary>
+public sealed class UiNode
+{
+    private readonly string name;
+    private readonly List<Action<GameObject>> steps = new();
+    private readonly List<UiNode> children = new();
+    private Action<RectTransform>? place;
+    private string? key;
+
+    internal UiNode(string name)
+    {
+        this.name = name;
+    }
+
+    /// <summary>Anchors and size of the rectangle (see <see cref="RectTransform"/>).</summary>
+    public UiNode Rect(Vector2 anchorMin, Vector2 anchorMax, Vector2 sizeDelta, Vector2 anchoredPosition = default)
+    {
+        place = r =>
+        {
+            r.AnchorMin = anchorMin;
+            r.AnchorMax = anchorMax;
+            r.SizeDelta = sizeDelta;
+            r.AnchoredPosition = anchoredPosition;
+        };
+        return this;
+    }
+
+    public UiNode Size(float width, float height) => Rect(new Vector2(0.5f), new Vector2(0.5f), new Vector2(width, height));
+
+    public UiNode Fill() => Rect(Vector2.Zero, Vector2.One, Vector2.Zero);
+
+    /// <summary>A full-width band of a height at a distance from the parent's top.</summary>
+    public UiNode Top(float offset, float height) =>
+        Rect(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, height), new Vector2(0f, offset)).With<RectTransform>(r => r.Pivot = new Vector2(0.5f, 0f));
+
+    public UiNode At(float x, float y, float width, float height) =>
+        Rect(Vector2.Zero, Vector2.Zero, new Vector2(width, height), new Vector2(x, y)).With<RectTransform>(r => r.Pivot = Vector2.Zero);
+
+    /// <summary>Adds a component and sets it up.</summary>
+    public UiNode With<T>(Action<T>? setUp = null)
+        where T : Component, new()
+    {
+        steps.Add(go =>
+        {
+            T c = go.GetComponent<T>() ?? go.AddComponent<T>();
+            setUp?.Invoke(c);
+        });
+        return this;
+    }
+
+    public UiNode Image(Color color) => With<Image>(i => i.Color = color);
+
+    public UiNode Active(bool active)
+    {
+        steps.Add(go => go.SetActive(active));
+        return this;
+    }
+
+    /// <summary>Names the node in the map that <see cref="Build"/> fills, so the screen's code can find its widgets.</summary>
+    public UiNode Key(string id)
+    {
+        key = id;
+        return this;
+    }
+
+    public UiNode Children(params UiNode[] nodes)
+    {
+        children.AddRange(nodes);
+        return this;
+    }
+
+    /// <summary>Creates the objects under a parent; keyed nodes are added to <paramref name="keyed"/>.</summary>
+    public GameObject Build(GameObject parent, Dictionary<string, GameObject>? keyed = null)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        GameObject go = parent.CreateChild(name);
+        RectTransform rt = go.AddComponent<RectTransform>();
+        place?.Invoke(rt);
+        foreach (Action<GameObject> step in steps) step(go);
+        foreach (UiNode child in children) child.Build(go, keyed);
+        if (key is not null && keyed is not null) keyed[key] = go;
+        return go;
+    }
+}

@@ -1,0 +1,111 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using Skyhollow.Engine;
+using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.Rendering;
+using Skyhollow.Engine.UI;
+using Skyhollow.Engine.UI.Events;
+
+namespace Skyhollow;
+
+/// <summary>
+/// A canvas of the basic widgets for checking the UI in a real window: a nine-slice panel, a
+/// button, a toggle, a scroll list and a label with an inline icon. It reports on standard output
+/// when it is up and when the button is pressed, so a test can drive it with real window input.
+/// </summary>
+internal static class UiCheckScene
+{
+    public const string Name = "ui-check";
+
+    public static readonly Color Backdrop = new(30, 30, 40);
+    public static readonly Color PanelBorder = new(240, 200, 40);
+    public static readonly Color PanelFill = new(60, 70, 140);
+    public static readonly Color ButtonIdle = new(200, 60, 60);
+    public static readonly Color ButtonPressed = new(40, 200, 90);
+    public static readonly Color GemColour = new(40, 220, 230);
+
+    public static void Register(EngineHost host)
+    {
+        host.Scenes.Register(Name, scene =>
+        {
+            scene.CreateObject("events").AddComponent<EventSystem>();
+            Texture panel = Panel9(host, 24, 6);
+            Texture gem = Solid(host, 8, GemColour, "gems");
+            Font font = host.Graphics.LoadFont(host.Data.Resolve("fonts/DejaVuSans.ttf"), 48);
+            var sprites = new SpriteAsset().Add("Gems", gem, new Rect(0, 0, 8, 8));
+
+            Canvas canvas = Ui.Canvas(scene, "canvas", 0);
+            var keyed = new Dictionary<string, GameObject>();
+            var rows = new UiNode[12];
+            for (int i = 0; i < rows.Length; i++) rows[i] = Ui.Panel("row" + i, i % 2 == 0 ? new Color(90, 90, 90) : new Color(120, 120, 120)).At(0, i * 40, 300, 40);
+            Ui.Node("root").Fill().Image(Backdrop).Children(
+                Ui.Node("panel").At(40, 40, 600, 400).With<Image>(img =>
+                {
+                    img.Texture = panel;
+                    img.Type = ImageType.Sliced;
+                    img.Border = new Vector4(6, 6, 6, 6);
+                }).Children(
+                    Ui.Button("button", ButtonIdle, () => { }).At(40, 40, 240, 100).Key("button"),
+                    Ui.Toggle("toggle", Color.White).At(320, 40, 80, 80).Key("toggle"),
+                    Ui.Label("gems", "<sprite name=Gems> 1,250", 48, font).At(40, 200, 500, 80).Key("gems")),
+                Ui.Node("list").At(700, 40, 300, 200).Image(Color.Black).With<Mask>().With<ScrollView>().Key("list").Children(
+                    Ui.Node("content").At(0, 0, 300, rows.Length * 40).Key("content").Children(rows))).Build(canvas.GameObject, keyed);
+
+            keyed["gems"].GetComponent<Label>()!.Sprites = sprites;
+            keyed["list"].GetComponent<ScrollView>()!.Content = keyed["content"].GetComponent<RectTransform>();
+            Image buttonImage = keyed["button"].GetComponent<Image>()!;
+            keyed["button"].GetComponent<Button>()!.Clicked += () =>
+            {
+                buttonImage.Color = ButtonPressed;
+                Console.WriteLine("ui-check clicked");
+            };
+            scene.CreateObject("reporter").AddComponent<ReadyReporter>();
+        });
+    }
+
+    // A square with a border of another colour: the corners and edges must stay put when sliced.
+    private static Texture Panel9(EngineHost host, int size, int border)
+    {
+        byte[] rgba = new byte[size * size * 4];
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++)
+            {
+                bool edge = x < border || y < border || x >= size - border || y >= size - border;
+                Color c = edge ? PanelBorder : PanelFill;
+                int at = ((y * size) + x) * 4;
+                rgba[at] = c.R;
+                rgba[at + 1] = c.G;
+                rgba[at + 2] = c.B;
+                rgba[at + 3] = 255;
+            }
+        }
+
+        return host.Graphics.CreateTexture(size, size, rgba, "panel9");
+    }
+
+    private static Texture Solid(EngineHost host, int size, Color c, string name)
+    {
+        byte[] rgba = new byte[size * size * 4];
+        for (int i = 0; i < rgba.Length; i += 4)
+        {
+            rgba[i] = c.R;
+            rgba[i + 1] = c.G;
+            rgba[i + 2] = c.B;
+            rgba[i + 3] = 255;
+        }
+
+        return host.Graphics.CreateTexture(size, size, rgba, name);
+    }
+
+    private sealed class ReadyReporter : Behaviour, IUpdate
+    {
+        private int frames;
+
+        void IUpdate.Update()
+        {
+            if (++frames == 10) Console.WriteLine("ui-check ready");
+        }
+    }
+}

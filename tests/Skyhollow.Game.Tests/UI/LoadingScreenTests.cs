@@ -1,0 +1,75 @@
+using System;
+using System.Collections.Generic;
+using Skyhollow.UI.Framework.Screens;
+using Xunit;
+
+namespace Skyhollow.Game.Tests.UI;
+
+[Collection(UiTestHost.Collection)]
+public class LoadingScreenTests
+{
+    [Fact]
+    public void A_load_runs_through_the_states_in_order()
+    {
+        using var ui = new UiTestHost();
+        ui.RegisterPlainScene("map_a");
+        var states = new List<LoadingState> { ui.Cover.State };
+        ui.Cover.StateChanged += states.Add;
+        bool done = false;
+        ui.Manager.StartRoutine(Run());
+        ui.FramesUntil(() => done);
+
+        Assert.Equal(
+            new[]
+            {
+                LoadingState.Hidden, LoadingState.TransitionIn, LoadingState.ReadyToLoadOrUnload, LoadingState.Loading,
+                LoadingState.Activating, LoadingState.ReadyToLoadOrUnload, LoadingState.TransitionOut, LoadingState.Hidden,
+            },
+            states);
+        Assert.True(ui.IsLoaded("map_a"));
+
+        IEnumerator<object?> Run()
+        {
+            yield return ui.Cover.ShowLoading(TransitionType.Default);
+            ui.Cover.QueueLoadOperations(new Func<ISceneLoadOperation>[] { () => new EngineSceneLoad(ui.Host.Scenes.LoadAdditive("map_a")) });
+            yield return ui.Cover.PerformLoadOperations();
+            yield return ui.Cover.HideLoading();
+            done = true;
+        }
+    }
+
+    [Fact]
+    public void Operations_asked_for_in_the_wrong_state_name_the_state()
+    {
+        using var ui = new UiTestHost();
+        var e = Assert.Throws<InvalidOperationException>(() => ui.Cover.HideLoading().MoveNext());
+        Assert.Equal("Must be in ReadyToLoadOrUnload state to hide loading. Current State = Hidden", e.Message);
+        ui.Cover.ShowLoading(TransitionType.Blank).MoveNext();
+        e = Assert.Throws<InvalidOperationException>(() => ui.Cover.ShowLoading(TransitionType.Blank).MoveNext());
+        Assert.Equal("Must be in Hidden state to show loading. Current State = TransitionIn", e.Message);
+        e = Assert.Throws<InvalidOperationException>(() => ui.Cover.QueueLoadOperations(Array.Empty<Func<ISceneLoadOperation>>()));
+        Assert.Equal("Must be in ReadyToLoadOrUnload state to queue operations. Current State = TransitionIn", e.Message);
+    }
+
+    [Fact]
+    public void An_empty_batch_activates_on_the_next_frame_and_ends_on_the_one_after()
+    {
+        using var ui = new UiTestHost();
+        ui.Manager.StartRoutine(ui.Cover.ShowLoading(TransitionType.Default));
+        ui.FramesUntil(() => ui.Cover.State == LoadingState.ReadyToLoadOrUnload);
+        ui.Manager.StartRoutine(ui.Cover.PerformLoadOperations());
+        Assert.Equal(LoadingState.Loading, ui.Cover.State);
+        ui.Frames(1);
+        Assert.Equal(LoadingState.Activating, ui.Cover.State);
+        ui.Frames(1);
+        Assert.Equal(LoadingState.ReadyToLoadOrUnload, ui.Cover.State);
+    }
+
+    [Theory]
+    [InlineData("one two three four five six seven eight nine ten one two three four five six seven eight nine ten", 400, 3f)]
+    [InlineData("  spaced   words  ", 60, 2f)]
+    public void A_tip_holds_the_load_for_its_reading_time(string tip, int wordsPerMinute, float seconds)
+    {
+        Assert.Equal(seconds, LoadingScreenWithTip.CountWords(tip) / (wordsPerMinute / 60f), 4);
+    }
+}
