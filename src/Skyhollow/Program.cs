@@ -54,6 +54,7 @@ internal static class Program
         Skyhollow.Services.Storage.FileStorage.DefaultRoot = folders.PersistentDataPath;
         var players = new Skyhollow.Progression.Player.PlayerService(Skyhollow.Services.Configuration.GameConfiguration.LoadBesideExecutable(), saveScheduler, Skyhollow.Foundation.Utilities.TargetPlatform.SteamWin);
         Skyhollow.Progression.Player.PlayerService.Instance = players;
+        players.StorageNoticeEvent += notice => DebugLog.LogWarning("The saved profile could not be read (" + notice.Reason + "); it was kept as " + notice.SetAsidePath + (notice.RestoredFromBackup ? " and the last good copy was loaded." : " and a new profile was started."));
         players.Start();
         players.LoadOrCreateProfile(new Skyhollow.Progression.Player.OfflinePlayerWorld()).Done();
         Constants.UseFixedStepSource(new EngineFixedStepSource(host.Time));

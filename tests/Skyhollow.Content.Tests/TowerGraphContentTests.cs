@@ -60,11 +60,12 @@ public class TowerGraphContentTests
     }
 
     [Fact]
-    public void The_shipped_graphs_pass_their_check_with_their_behaviours_bound_and_build_their_chains()
+    public void Graphs_written_with_shared_parts_pass_their_check_with_their_behaviours_bound_and_build_their_chains()
     {
         using var content = new ContentFolder();
         Directory.CreateDirectory(Path.Combine(content.Root, "towers"));
-        foreach (var file in Directory.GetFiles(Path.Combine(ContentFolder.Shipped, "towers")))
+        var fixtures = Path.Combine(Path.GetDirectoryName(ContentFolder.Shipped)!, "tests", "Skyhollow.Content.Tests", "Towers");
+        foreach (var file in Directory.GetFiles(fixtures).Concat(Directory.GetFiles(Path.Combine(ContentFolder.Shipped, "towers"), "*.json")))
         {
             File.Copy(file, Path.Combine(content.Root, "towers", Path.GetFileName(file)));
         }

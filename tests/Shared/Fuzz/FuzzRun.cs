@@ -44,16 +44,16 @@ public sealed class FuzzRun
     public override string ToString() =>
         string.Create(CultureInfo.InvariantCulture, $"{Name}: {Ran} inputs (seed {Seed}), {Accepted} accepted, {Ran - Accepted} refused");
 
-    /// <summary>As the other <see cref="Run(Func{Random, byte[]}, Func{byte[], bool})"/>, for a check that does not say which inputs it accepted.</summary>
-    public void Run(Func<Random, byte[]> mutate, Action<byte[]> check)
-    {
-        ArgumentNullException.ThrowIfNull(check);
+    /// <summary>
+    /// For a check that tells no acceptance apart: returning counts as handled the documented way,
+    /// throwing as a failure.
+    /// </summary>
+    public void Run(Func<Random, byte[]> mutate, Action<byte[]> check) =>
         Run(mutate, input =>
         {
             check(input);
-            return false;
+            return true;
         });
-    }
 
     /// <summary>
     /// Feeds <paramref name="mutate"/>'s inputs to <paramref name="check"/>, which returns true when the reader

@@ -59,3 +59,25 @@ public sealed class RankTests
         Assert.Equal(6, PlayerRankUtility.ClampRank(9));
     }
 }
+
+public sealed class PlayerXpDataTests
+{
+    [Theory]
+    [InlineData(1, false, 10)]
+    [InlineData(2, true, 45)]
+    public void WinsGiveTheirSkullDifficultysXp(int skulls, bool firstWin, int expected)
+    {
+        var data = new PlayerXpData { xpForSkullDifficulty = { 10, 20 }, firstWinXpBonus = 25 };
+        Assert.Equal(expected, data.GetXp(skulls, firstWin));
+    }
+
+    [Fact]
+    public void SkullDifficultiesOutsideTheListAndMissingDifficultiesAreReported()
+    {
+        var data = new PlayerXpData { xpForSkullDifficulty = { 10 } };
+        Assert.StartsWith("invalid skull difficulty for xp reward", Assert.Throws<System.ArgumentOutOfRangeException>(() => data.GetXp(0, false)).Message, System.StringComparison.Ordinal);
+        Assert.Throws<System.ArgumentOutOfRangeException>(() => data.GetXp(2, false));
+        Assert.Null(new PlayerXpDataLookups().GetPlayerXpDataForMapDifficulty(Skyhollow.Sim.Core.GameDifficulty.Hard));
+        Assert.Equal("rank_4", new RankGates.Rank { rank = 4 }.Def().name);
+    }
+}

@@ -34,12 +34,14 @@ public sealed class ContainerFuzzTests
                 Assert.Equal(input, File.ReadAllBytes(notice.SetAsidePath));
                 Assert.False(notice.RestoredFromBackup);
                 Assert.Null(loaded.Content);
-                return;
+                return false;
             }
 
             loaded.Save();
             File<ProfileModel> reread = FileStorage.Load<ProfileModel>("f/Profile.Save", passwords, settings, folder.Path);
             Assert.Equal(JsonConvert.SerializeObject(loaded.Content, settings), JsonConvert.SerializeObject(reread.Content, settings));
+            return true;
         });
+        Assert.True(run.Ran > 0 && run.Accepted < run.Ran, run.ToString());
     }
 }

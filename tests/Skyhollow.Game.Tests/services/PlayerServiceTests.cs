@@ -46,6 +46,23 @@ public sealed class PlayerServiceTests
     }
 
     [Fact]
+    public void TheConfiguredPasswordVersionIsTheOneWritten()
+    {
+        using var folder = new TempFolder();
+        GameConfiguration settings = GameConfiguration.Load(TestPlayers.SettingsPath, name => name == "SKYHOLLOW_SAVE__PASSWORDVERSION" ? "1" : null);
+        var scheduler = new FrameScheduler();
+        var service = new PlayerService(settings, scheduler, TargetPlatform.SteamWin, folder.Path);
+        service.Start();
+        SkyhollowPlayer? player = null;
+        service.LoadOrCreateProfile(new OfflinePlayerWorld()).Done(p => player = p);
+        scheduler.Tick();
+
+        byte[] bytes = File.ReadAllBytes(player!.DataFile.BaseFile.FullPath);
+        Assert.Equal(new byte[] { 1, 0, 0, 0, 0, 0, 0, 0 }, bytes[44..52]);
+        Assert.Equal(500, TestPlayers.Load(folder.Path).Player.Money);
+    }
+
+    [Fact]
     public void LoadingTwiceCancelsTheFirstLoadAndDeactivatesItsPlayer()
     {
         using var folder = new TempFolder();

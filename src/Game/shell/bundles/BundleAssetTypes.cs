@@ -15,6 +15,7 @@ public static class BundleAssetTypes
 {
     public const string TowerGraph = "TowerGraph";
     public const string GameModsType = "GameMods";
+    public const string SpriteAtlasType = "SpriteAtlas";
 
     private static readonly Dictionary<string, Func<BundleEntry, DecodedAsset>> Readers = new(StringComparer.Ordinal)
     {
@@ -26,6 +27,7 @@ public static class BundleAssetTypes
             return new DecodedAsset(asset.Graph, asset.AllObjects());
         },
         [GameModsType] = entry => Single(GameMods.FromJson(entry.Name, RequireText(entry))),
+        [SpriteAtlasType] = entry => Single(Boot.SpriteAtlas.FromJson(entry.Name, RequireText(entry))),
     };
 
     public static bool IsKnown(string assetType) => Readers.ContainsKey(assetType);

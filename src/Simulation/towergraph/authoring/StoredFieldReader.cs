@@ -28,6 +28,9 @@ internal sealed class StoredFieldReader
         this.parameterKeys = parameterKeys;
     }
 
+    /// <summary>Every behaviour reference read so far: where it stands and the behaviour it names.</summary>
+    public List<(string Where, string Id)> BehaviourReferences { get; } = new();
+
     /// <summary>Checks and fills the target; <paramref name="where"/> names the entry, as "node \"Dart\"".</summary>
     public void Fill(string where, JObject? fields, object target)
     {
@@ -64,6 +67,15 @@ internal sealed class StoredFieldReader
         {
             // The short form: "pierce": 3 or "pierce": "damage * 2" is the field's expression.
             return new JObject { ["expression"] = ScalarText(token) };
+        }
+
+        if (plain == typeof(BehaviourReference))
+        {
+            JToken id = token.Type == JTokenType.String ? token : (token as JObject)?["Id"] ?? JValue.CreateNull();
+            if (id.Type == JTokenType.String)
+            {
+                BehaviourReferences.Add((FieldWhere(where, path), (string)id!));
+            }
         }
 
         if ((typeof(NodeReference).IsAssignableFrom(plain) || plain == typeof(BehaviourReference)) && token.Type == JTokenType.String)

@@ -1,9 +1,11 @@
 using System;
 
-namespace Skyhollow.Foundation.Utilities;
+using Skyhollow.Foundation.Utilities;
+
+namespace Skyhollow.Foundation;
 
 /// <summary>
-/// Marks a text field that holds a comma-separated list of member names of <see cref="enumType"/>. A member's
+/// Enum member lists stored as one comma-separated text, as graph assets keep them; as an attribute it marks a text field that holds a comma-separated list of member names of <see cref="enumType"/>. A member's
 /// value is a bit index, not a mask: members 0, 1 and 5 give 0b100011.
 /// </summary>
 [AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
