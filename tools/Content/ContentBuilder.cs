@@ -42,6 +42,7 @@ public static class ContentBuilder
 
         TowerGraphContent.Verify(outDir);
         BundleContent.Verify(outDir);
+        LanguageContent.Verify(outDir);
 
         return model;
     }
