@@ -1,3 +1,4 @@
+using Skyhollow.Foundation.Utilities;
 using System;
 using System.IO;
 using Skyhollow.Engine;
@@ -42,10 +43,20 @@ internal static class Program
             return WindowFailed;
         }
 
-        using var host = new EngineHost(platform, EngineFolders.ForDesktop(), log);
+        EngineFolders folders = EngineFolders.ForDesktop();
+        using var host = new EngineHost(platform, folders, log);
         using var fileLog = new FileEngineLog(Path.Combine(host.Folders.PersistentDataPath, "logs"), log);
         host.Log = fileLog;
         DebugLog.UseSink(new EngineLogSink(host.Log));
+
+        // The profile is loaded (or created) at start; the game root will take this over.
+        var saveScheduler = new Skyhollow.Services.Sync.FrameScheduler();
+        Skyhollow.Services.Storage.FileStorage.DefaultRoot = folders.PersistentDataPath;
+        var players = new Skyhollow.Progression.Player.PlayerService(Skyhollow.Services.Configuration.GameConfiguration.LoadBesideExecutable(), saveScheduler, Skyhollow.Foundation.Utilities.TargetPlatform.SteamWin);
+        Skyhollow.Progression.Player.PlayerService.Instance = players;
+        players.StorageNoticeEvent += notice => DebugLog.LogWarning("The saved profile could not be read (" + notice.Reason + "); it was kept as " + notice.SetAsidePath + (notice.RestoredFromBackup ? " and the last good copy was loaded." : " and a new profile was started."));
+        players.Start();
+        players.LoadOrCreateProfile(new Skyhollow.Progression.Player.OfflinePlayerWorld()).Done();
         Constants.UseFixedStepSource(new EngineFixedStepSource(host.Time));
         StartScene.Register(host);
         UiCheckScene.Register(host);
@@ -69,6 +80,8 @@ internal static class Program
             }
 
             host.RunFrame();
+            saveScheduler.Tick();
+            if (Skyhollow.Shell.Root.Game.instance is { PlayerStartup: null } game) game.PlayerStartup = players;
         }
 
         return 0;

@@ -1,5 +1,6 @@
 using System;
 using System.IO;
+using System.Linq;
 
 // The graph check registers graphs in the process-wide tower data store; these tests must not overlap.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
@@ -56,5 +57,37 @@ public class TowerGraphContentTests
 
         Assert.Equal("towers/Bad.graph.json", error.File);
         Assert.Contains("NoSuchNode", error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Graphs_written_with_shared_parts_pass_their_check_with_their_behaviours_bound_and_build_their_chains()
+    {
+        using var content = new ContentFolder();
+        Directory.CreateDirectory(Path.Combine(content.Root, "towers"));
+        var fixtures = Path.Combine(Path.GetDirectoryName(ContentFolder.Shipped)!, "tests", "Skyhollow.Content.Tests", "Towers");
+        foreach (var file in Directory.GetFiles(fixtures).Concat(Directory.GetFiles(Path.Combine(ContentFolder.Shipped, "towers"), "*.json")))
+        {
+            File.Copy(file, Path.Combine(content.Root, "towers", Path.GetFileName(file)));
+        }
+
+        var outDir = Path.Combine(content.Root, "out");
+        ContentBuilder.Build(content.Root, outDir);
+        Assert.True(TowerGraphContent.Verify(outDir) >= 2);
+
+        var asset = Sim.TowerGraph.Data.GraphAssetFile.Read("DartScout", File.ReadAllText(Path.Combine(TowerGraphContent.BundleFolder(outDir), "DartScout" + TowerGraphContent.AssetSuffix)));
+        asset.Graph.ResolveSubAssetReferences(new Sim.TowerGraph.Data.AssetList(asset.AllObjects()));
+        Assert.True(Sim.Models.Store.TowerDataStore.AddTowerGraph("DartScout", asset.Graph));
+        try
+        {
+            var result = Sim.TowerGraph.Build.GraphUtility.ExecuteGraph(asset.Graph, "DartScout", 0, 0, new[] { "SharpDarts", "Lance" }, null);
+            Assert.Empty(result.Issues);
+            var tower = (Sim.Models.Core.TowerModel)result.Model!;
+            Assert.Equal(new[] { "DartAttack", "LanceAttack" }, tower.GetDescendants<Sim.Models.Core.AttackModel>().Select(attack => attack.name));
+            Assert.Equal(new[] { "First", "Strong" }, tower.TargetTypes.Select(mode => mode.id));
+        }
+        finally
+        {
+            Sim.Models.Store.TowerDataStore.ClearGraphs();
+        }
     }
 }

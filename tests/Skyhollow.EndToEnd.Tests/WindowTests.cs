@@ -34,6 +34,7 @@ public class WindowTests
             Assert.True(exited, "the game did not exit after its frames");
             Assert.True(process.ExitCode == 0, "exit code " + process.ExitCode + ": " + errors.Result + output.Result);
             Assert.True(File.Exists(shot), "no screenshot was saved: " + errors.Result);
+            Assert.Single(Directory.GetFiles(Path.Combine(home, "data", "vorl"), "Profile.Save", SearchOption.AllDirectories));
 
             PngImage picture = PngImage.Read(shot);
             int w = picture.Width, h = picture.Height;

@@ -40,6 +40,7 @@ public static class ContentBuilder
             throw new InvalidDataException("The data folder lacks the fonts folder.");
         }
 
+        GraphCheckBudget.Check(outDir);
         TowerGraphContent.Verify(outDir);
         BundleContent.Verify(outDir);
         LanguageContent.Verify(outDir);

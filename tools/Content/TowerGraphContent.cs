@@ -124,6 +124,8 @@ public static class TowerGraphContent
                 throw new ContentException(GraphLoading.kGraphBundleName + "/" + Path.GetFileName(path), name, "graph", string.Join("; ", asset.Errors));
             }
 
+            // Bind the behaviour sub-assets as the game's loader does; unbound, every behaviour reads as missing.
+            asset.Graph.ResolveSubAssetReferences(new AssetList(asset.AllObjects()));
             graphs.Add(asset.Graph);
         }
 

@@ -21,6 +21,9 @@ public static class AssetBundleFile
     private const ushort SceneBundleFlag = 1;
     private static readonly byte[] Magic = "SKYB"u8.ToArray();
 
+    // Names must read back to the same bytes; a lenient decoder would swap bad bytes for replacement characters.
+    private static readonly Encoding StrictUtf8 = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
     public static byte[] Write(IReadOnlyList<BundleEntry> entries, bool isSceneBundle = false)
     {
         ArgumentNullException.ThrowIfNull(entries);
@@ -57,7 +60,7 @@ public static class AssetBundleFile
         ArgumentNullException.ThrowIfNull(bytes);
         try
         {
-            using var reader = new BinaryReader(new MemoryStream(bytes, writable: false), Encoding.UTF8);
+            using var reader = new BinaryReader(new MemoryStream(bytes, writable: false), StrictUtf8);
             if (bytes.Length < 12 || !bytes.AsSpan(0, 4).SequenceEqual(Magic))
             {
                 throw new InvalidDataException("it is not a bundle file");
@@ -71,6 +74,11 @@ public static class AssetBundleFile
             }
 
             ushort flags = reader.ReadUInt16();
+            if ((flags & ~SceneBundleFlag) != 0)
+            {
+                throw new InvalidDataException(string.Format(CultureInfo.InvariantCulture, "it has the unknown flags {0:x4}", flags));
+            }
+
             int count = reader.ReadInt32();
             if (count < 0 || count > MaxEntries)
             {
@@ -87,13 +95,13 @@ public static class AssetBundleFile
                     throw new InvalidDataException(string.Format(CultureInfo.InvariantCulture, "entry {0} has the unknown kind {1}", i, (int)kind));
                 }
 
-                string name = reader.ReadString();
+                string name = ReadName(reader, bytes.Length);
                 if (name.Length == 0 || name.Length > MaxNameLength || !names.Add(name))
                 {
                     throw new InvalidDataException(string.Format(CultureInfo.InvariantCulture, "entry {0} has an empty, overlong or repeated name", i));
                 }
 
-                string assetType = reader.ReadString();
+                string assetType = ReadName(reader, bytes.Length);
                 if (assetType.Length == 0 || assetType.Length > MaxNameLength)
                 {
                     throw new InvalidDataException(string.Format(CultureInfo.InvariantCulture, "entry \"{0}\" has an empty or overlong asset type", name));
@@ -119,5 +127,25 @@ public static class AssetBundleFile
         {
             throw new InvalidDataException("it ends in the middle of an entry");
         }
+        catch (DecoderFallbackException)
+        {
+            throw new InvalidDataException("a name is not valid UTF-8");
+        }
+        catch (FormatException)
+        {
+            throw new InvalidDataException("a name's length is damaged");
+        }
+    }
+
+    // Read here rather than by the reader's own text read, so a damaged length is refused before anything is allocated for it.
+    private static string ReadName(BinaryReader reader, long fileLength)
+    {
+        int length = reader.Read7BitEncodedInt();
+        if (length < 0 || length > MaxNameLength * 4 || length > fileLength - reader.BaseStream.Position)
+        {
+            throw new InvalidDataException(string.Format(CultureInfo.InvariantCulture, "a name claims {0} bytes", length));
+        }
+
+        return StrictUtf8.GetString(reader.ReadBytes(length));
     }
 }

@@ -38,11 +38,28 @@ public sealed class FuzzRun
     /// <summary>How many inputs ran; at least one is always run.</summary>
     public int Ran { get; private set; }
 
+    /// <summary>How many of them the reader accepted; the rest it refused.</summary>
+    public int Accepted { get; private set; }
+
+    public override string ToString() =>
+        string.Create(CultureInfo.InvariantCulture, $"{Name}: {Ran} inputs (seed {Seed}), {Accepted} accepted, {Ran - Accepted} refused");
+
     /// <summary>
-    /// Feeds <paramref name="mutate"/>'s inputs to <paramref name="check"/>, which returns normally when the
-    /// reader accepted (and round-tripped) or refused the input the documented way, and throws otherwise.
+    /// Feeds <paramref name="mutate"/>'s inputs to <paramref name="check"/>, which returns true when the reader
+    /// accepted the input (and it round-tripped), false when it refused it the documented way, and throws otherwise.
     /// </summary>
-    public void Run(Func<Random, byte[]> mutate, Action<byte[]> check)
+    /// <summary>
+    /// The same for a check that tells no acceptance apart: returning counts as handled the documented way,
+    /// throwing as a failure.
+    /// </summary>
+    public void Run(Func<Random, byte[]> mutate, Action<byte[]> check) =>
+        Run(mutate, input =>
+        {
+            check(input);
+            return true;
+        });
+
+    public void Run(Func<Random, byte[]> mutate, Func<byte[], bool> check)
     {
         var total = Stopwatch.StartNew();
         var random = new Random(Seed);
@@ -51,9 +68,10 @@ public sealed class FuzzRun
             byte[] input = mutate(random);
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             var clock = Stopwatch.StartNew();
+            bool accepted;
             try
             {
-                check(input);
+                accepted = check(input);
             }
             catch (Exception ex)
             {
@@ -72,6 +90,7 @@ public sealed class FuzzRun
             }
 
             Ran = i + 1;
+            Accepted += accepted ? 1 : 0;
         }
     }
 

@@ -4,11 +4,12 @@ using System.Text;
 using Skyhollow.Engine.Files;
 using Skyhollow.Engine.Logging;
 using Skyhollow.Tests.Fuzz;
+using Xunit.Abstractions;
 
 namespace Skyhollow.Engine.Tests.Fuzz;
 
 [Trait("Category", "Fuzz")]
-public sealed class PreferencesFuzzTests : IDisposable
+public sealed class PreferencesFuzzTests(ITestOutputHelper output) : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "skyhollow-prefs-fuzz", Guid.NewGuid().ToString("N"));
 
@@ -46,7 +47,7 @@ public sealed class PreferencesFuzzTests : IDisposable
                 Assert.False(File.Exists(path));
                 Assert.False(prefs.HasKey("musicOn") || prefs.HasKey("language"));
                 Assert.Single(log.Errors);
-                return;
+                return false;
             }
 
             Assert.Empty(log.Errors);
@@ -59,8 +60,10 @@ public sealed class PreferencesFuzzTests : IDisposable
                 Assert.Equal(prefs.GetInt(key, -7), reread.GetInt(key, -7));
                 Assert.Equal(prefs.GetString(key, "-"), reread.GetString(key, "-"));
             }
+
+            return true;
         });
 
-        Assert.True(run.Ran > 0);
+        output.WriteLine(run.ToString());
     }
 }

@@ -81,4 +81,24 @@ public class HelpersTests
         Assert.Equal("range", Helpers.GetActualFieldName("expRange"));
         Assert.Equal("anded", Helpers.GetActualFieldName("expanded"));
     }
+
+    [Fact]
+    public void Stream_copy_point_flattening_and_array_cloning()
+    {
+        byte[] data = new byte[20000];
+        new System.Random(3).NextBytes(data);
+        using var output = new System.IO.MemoryStream();
+        Helpers.CopyStream(new System.IO.MemoryStream(data), output);
+        Assert.Equal(data, output.ToArray());
+
+        var flat = new List<Sim.Objects.Maths.Vector2> { new(9f, 9f) };
+        Helpers.FlattenVector3List(new[] { new Sim.Objects.Maths.Vector3(1f, 2f, 3f) }, flat);
+        Assert.Equal(new[] { new Sim.Objects.Maths.Vector2(9f, 9f), new Sim.Objects.Maths.Vector2(1f, 2f) }, flat);
+
+        var source = new[] { new Sim.Models.Attacks.Behaviours.RotateToTrackModel("Turn", 15f) };
+        var clones = Helpers.CloneArray(source);
+        Assert.NotSame(source[0], clones[0]);
+        Assert.Equal(15f, clones[0].rotationOffset);
+        Assert.Null(Helpers.CloneArray<Sim.Objects.Model>(null));
+    }
 }

@@ -33,7 +33,13 @@ public class TowerGraphSourceTests
     [InlineData("\"parameters\": { \"damage\": 3 }, \"nodes\": [ " + Root + " ]", "parameter \"damage\": no field reads it by name, so its kind is unknown")]
     [InlineData("\"parameters\": { \"damage\": { \"kind\": \"float\", \"valeu\": 3 } }", "parameter \"damage\": a parameter declaration has no key \"valeu\"")]
     [InlineData("\"parameters\": { \"damage\": { \"kind\": \"int\", \"value\": 2.5 } }", "parameter \"damage\": 2.5 is not a int")]
+    [InlineData("\"parameters\": { \"damage\": { \"kind\": \"double\", \"value\": 2 } }", "parameter \"damage\": \"double\" is not a parameter kind")]
+    [InlineData("\"behaviours\": [ { \"name\": \"Turn\", \"class\": \"Attack.RotateToTargetNodeBehaviour\" } ], \"nodes\": [ { \"name\": \"Main\", \"class\": \"TowerAttackNode\", \"fields\": { \"behaviours\": { \"attackBehaviours\": { \"behaviours\": [ \"Trun\" ] } } } } ]",
+        "node \"Main\", field \"behaviours.attackBehaviours.behaviours[0]\": there is no behaviour named \"Trun\"; did you mean \"Turn\"?")]
+    [InlineData("\"parts\": { \"p\": { \"fileds\": { } } }", "part \"p\": a part has no key \"fileds\"; did you mean \"fields\"?")]
     [InlineData("\"nodes\": [ { \"name\": \"Main\", \"class\": \"TowerAttackNode\", \"fields\": { \"range\": { \"expresion\": \"3\" } } } ]", "node \"Main\", field \"range.expresion\": TowerField_Float has no field \"expresion\"")]
+    [InlineData("\"behaviours\": [ { \"name\": \"Fly\", \"class\": \"AirUnit.FighterMovementNodeBehaviour\", \"fields\": { \"startingOffset\": { \"x\": 1 } } } ]", "behaviour \"Fly\", field \"startingOffset\": a vector is written [x, y, z]")]
+    [InlineData("\"behaviours\": [ { \"name\": \"Kinds\", \"class\": \"TargetSupplier.TargetVumbleBaseType\", \"fields\": { \"isSelectable\": { \"expression\": \"true\", \"isFormula\": true } } } ]", "behaviour \"Kinds\", field \"isSelectable.isFormula\": TowerField_Bool has no field \"isFormula\"")]
     public void Every_unknown_key_class_enum_value_or_kind_is_refused_naming_the_file_entry_and_field_once(string body, string expected)
     {
         var error = Assert.Throws<InvalidDataException>(() => TowerGraphSource.Compile(File, "{ \"graph\": \"Hero\", " + body + " }"));

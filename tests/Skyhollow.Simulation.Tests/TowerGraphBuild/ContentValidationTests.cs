@@ -28,6 +28,21 @@ public class ContentValidationTests
     }
 
     [Fact]
+    public void A_template_field_left_empty_is_reported_once_naming_its_node_and_field()
+    {
+        const string Text = """
+            { "graph": "Unset", "behaviours": [ { "name": "Turn", "class": "AirUnit.RotateToDefaultPositionTowerNodeBehaviour" } ],
+              "nodes": [ { "name": "Unset", "class": "TowerRootNode", "fields": { "placementRadius": 5, "placeableArea": "Land", "behaviours": { "towerBehaviours": { "behaviours": [ "Turn" ] } } } } ] }
+            """;
+        Graph graph = TowerGraphSource.Compile("towers/Unset.graph.json", Text).Build();
+
+        GraphValidationIssue issue = Assert.Single(TowerGraphValidation.ValidateAll(new[] { graph }));
+
+        Assert.Equal("Unset", issue.NodeName);
+        Assert.StartsWith("Field \"rotation\": ", issue.Reason, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Validation_reports_a_root_that_can_be_placed_nowhere()
     {
         var builder = new TowerGraphBuilder("NowhereTower");

@@ -28,6 +28,7 @@ public sealed class DataBootstrap : Behaviour, IStart
 
     private IEnumerator Run()
     {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         Game? game = Game.instance;
         if (game is null)
         {
@@ -60,6 +61,10 @@ public sealed class DataBootstrap : Behaviour, IStart
 
         yield return game.BootGame();
         Finished = true;
+        if (game.BootError is null)
+        {
+            DebugLog.LogTag(kLogTag, string.Format(System.Globalization.CultureInfo.InvariantCulture, "The data boot took {0} ms.", clock.ElapsedMilliseconds));
+        }
     }
 
     private void Stop(BootFailure failure)

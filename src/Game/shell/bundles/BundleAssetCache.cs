@@ -5,6 +5,7 @@ using System.Runtime.CompilerServices;
 using Newtonsoft.Json;
 using Skyhollow.Engine.Bundles;
 using Skyhollow.Foundation;
+using Skyhollow.Sim.TowerGraph.Data;
 
 namespace Skyhollow.Shell.Bundles;
 
@@ -41,7 +42,7 @@ internal sealed class BundleAssetCache
                 if (part is not null) Owners.AddOrUpdate(part, bundle);
             }
         }
-        catch (Exception error) when (error is InvalidDataException or JsonException or FormatException or ArgumentException)
+        catch (Exception error) when (error is InvalidDataException or GraphAssetException or JsonException or FormatException or ArgumentException)
         {
             DebugLog.LogErrorTag(AssetBundleManager.kLogTag, "asset \"" + assetName + "\" of bundle \"" + bundle.Name + "\" cannot be read: " + error.Message);
         }

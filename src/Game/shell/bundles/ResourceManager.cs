@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.IO;
 using Newtonsoft.Json;
 using Skyhollow.Engine.Bundles;
 using Skyhollow.Foundation;
@@ -148,6 +149,7 @@ public sealed class ResourceManager : IAssetManager
             var map = new Dictionary<string, string>(StringComparer.Ordinal);
             foreach (KeyValuePair<string, string> entry in manifest.manifest ?? new Dictionary<string, string>())
             {
+                if (entry.Value is null) throw new InvalidDataException("the guid " + entry.Key + " has no path");
                 map[entry.Key] = string.IsNullOrEmpty(manifest.variant) ? entry.Value : entry.Value.Replace("[variant]", manifest.variant, StringComparison.Ordinal);
             }
 
@@ -159,7 +161,7 @@ public sealed class ResourceManager : IAssetManager
                 loadedOrder.Remove(name);
             };
         }
-        catch (Exception error) when (error is JsonException or ArgumentException or InvalidCastException)
+        catch (Exception error) when (error is JsonException or ArgumentException or InvalidDataException)
         {
             DebugLog.LogErrorFormat("ResourceManager: Couldn't add loaded asset bundle - {0}", error.Message);
         }

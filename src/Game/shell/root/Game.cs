@@ -22,6 +22,11 @@ public sealed partial class Game : Behaviour, IAwake, IUpdate, IFixedUpdate, IDe
 
     public static Game? instance => s_instance;
 
+    /// <summary>The automatic front-end navigation under way; null when none.</summary>
+    public static Promise? activeNavigation { get; set; }
+
+    public static bool IsAutoNavigating => activeNavigation is not null;
+
     /// <summary>Real seconds of play not yet added to the profile.</summary>
     public float elapsedSeconds { get; set; }
 
@@ -91,6 +96,9 @@ public sealed partial class Game : Behaviour, IAwake, IUpdate, IFixedUpdate, IDe
             bridge.Simulate(Host.Time.Time);
         }
     }
+
+    /// <summary>The upgrade layout of a tower id, or null.</summary>
+    public static Sim.Models.Store.TowerUpgradeLayout? FindTowerUpgradeLayout(string towerId) => Sim.Models.Store.TowerDataStore.GetTowerUpgradeLayout(towerId);
 
     public void OnDestroy()
     {

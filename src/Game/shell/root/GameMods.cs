@@ -3,7 +3,7 @@ using System.Collections.Generic;
 using System.IO;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Converters;
-using Skyhollow.Foundation.Utilities;
+using Skyhollow.Foundation;
 using Skyhollow.Sim.Core;
 using Skyhollow.Sim.Core.Enemies;
 using Skyhollow.Sim.Models.Mods;
@@ -52,8 +52,9 @@ public sealed class GameMods
         mods.difficultyHealthScalers ??= new DifficultyHealthScaleDict();
         foreach ((GameDifficulty difficulty, VumbleHealthScalers? scalers) in mods.difficultyHealthScalers)
         {
-            foreach (VumbleHealthScaler scaler in scalers?.scalers ?? Array.Empty<VumbleHealthScaler>())
+            foreach (VumbleHealthScaler? scaler in scalers?.scalers ?? Array.Empty<VumbleHealthScaler>())
             {
+                if (scaler is null) throw new InvalidDataException(assetName + ": " + difficulty + ".scalers: an entry is empty");
                 try
                 {
                     EnumAsCommaDelimitedString.ToMask<VumbleBaseType>(scaler.vumbleTypes ?? string.Empty);
@@ -82,7 +83,6 @@ public sealed class VumbleHealthScalers
 public sealed class VumbleHealthScaler
 {
     /// <summary>Comma-separated base type names.</summary>
-    [EnumAsCommaDelimitedString(typeof(VumbleBaseType))]
     public string vumbleTypes = string.Empty;
 
     public float healthScale = 1f;

@@ -1,5 +1,5 @@
 using Skyhollow.Sim.Models.Core;
-using Skyhollow.Sim.Models.Projectiles;
+using Skyhollow.Sim.Models.Projectiles.Rewards;
 using Skyhollow.Sim.Objects;
 
 namespace Skyhollow.Sim.Models.Effects;

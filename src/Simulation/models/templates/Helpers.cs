@@ -1,7 +1,11 @@
 using System;
 using System.Collections.Generic;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
+using System.IO;
 using NCalc.Handlers;
+using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Objects.Maths;
 
 namespace Skyhollow.Sim.Models.Templates;
 
@@ -95,6 +99,55 @@ public static class Helpers
             ? rest
             : char.ToLower(rest[0], CultureInfo.InvariantCulture) + rest.Substring(1);
     }
+
+    /// <summary>Copies the stream to the other through an 8192-byte buffer until a read returns nothing.</summary>
+    public static void CopyStream(Stream input, Stream output)
+    {
+        ArgumentNullException.ThrowIfNull(input);
+        ArgumentNullException.ThrowIfNull(output);
+        var buffer = new byte[8192];
+        int read;
+        while ((read = input.Read(buffer, 0, buffer.Length)) > 0)
+        {
+            output.Write(buffer, 0, read);
+        }
+    }
+
+    /// <summary>Appends (x, y) of each point to the result, dropping z.</summary>
+    public static void FlattenVector3List(IEnumerable<Vector3> points, List<Vector2> result)
+    {
+        ArgumentNullException.ThrowIfNull(points);
+        ArgumentNullException.ThrowIfNull(result);
+        foreach (Vector3 point in points)
+        {
+            result.Add(new Vector2(point.x, point.y));
+        }
+    }
+
+    /// <summary>A new array holding a clone of each element; none stays none.</summary>
+    [return: NotNullIfNotNull(nameof(array))]
+    public static T[]? CloneArray<T>(T[]? array)
+        where T : Model
+    {
+        if (array is null)
+        {
+            return null;
+        }
+
+        var clones = new T[array.Length];
+        for (int i = 0; i < array.Length; i++)
+        {
+            clones[i] = (T)array[i]?.Clone()!;
+        }
+
+        return clones;
+    }
+
+    /// <summary>Objects have no path in the simulation; always none.</summary>
+    public static string? GetObjectPath(object? value) => null;
+
+    /// <summary>Not offered: shuffling here would need a generator, and gameplay shuffles draw from the match's own.</summary>
+    public static void Shuffle<T>(T[] array) => throw new NotSupportedException("Helpers.Shuffle is not available; shuffle with the simulation's seeded generator");
 
     private static void Rand(FunctionEventArgs call, IExpressionRandom random)
     {

@@ -1,8 +1,9 @@
 namespace Skyhollow.Sim.Models.Templates;
 
 /// <summary>
-/// The random source behind the template function <c>Rand</c>. It is deliberately not the match's seeded
-/// generator: template randomness is cosmetic (item stat texts and the like) and must never shift gameplay draws.
+/// The random source behind the template function <c>Rand</c>. A build carries its own (seeded from the match's
+/// generator inside a match, fixed elsewhere), so a tower built during a match replays the same; the host's
+/// generator serves the evaluations outside any build, such as item stat texts.
 /// </summary>
 public interface IExpressionRandom
 {

@@ -49,6 +49,9 @@ internal sealed class StoredFieldsContractResolver : DefaultContractResolver
     protected override JsonObjectContract CreateObjectContract(Type objectType)
     {
         JsonObjectContract contract = base.CreateObjectContract(objectType);
+        // A null element in a stored list is data the class cannot use: the object fails to read rather
+        // than fail later in the code that walks the list.
+        contract.OnDeserializedCallbacks.Add((value, _) => RefuseNullElements(value, contract));
         if (typeof(IStoredObjectHooks).IsAssignableFrom(objectType))
         {
             contract.OnSerializingCallbacks.Add((value, _) => ((IStoredObjectHooks)value).OnBeforeSave());
@@ -56,6 +59,32 @@ internal sealed class StoredFieldsContractResolver : DefaultContractResolver
         }
 
         return contract;
+    }
+
+    private static void RefuseNullElements(object value, JsonObjectContract contract)
+    {
+        foreach (JsonProperty property in contract.Properties)
+        {
+            if (property.Ignored || property.ValueProvider is null || !IsObjectList(property.PropertyType))
+            {
+                continue;
+            }
+
+            if (property.ValueProvider.GetValue(value) is System.Collections.IList list && list.Contains(null))
+            {
+                throw new JsonSerializationException(
+                    "Stored field '" + property.PropertyName + "' of " + contract.UnderlyingType.Name + " holds a null element");
+            }
+        }
+    }
+
+    private static bool IsObjectList(Type? type)
+    {
+        Type? element = type is null ? null
+            : type.IsArray ? type.GetElementType()
+            : type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) ? type.GetGenericArguments()[0]
+            : null;
+        return element is not null && !element.IsValueType && element != typeof(string);
     }
 
     private static bool IsStored(FieldInfo field)

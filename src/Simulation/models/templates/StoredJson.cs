@@ -25,7 +25,14 @@ public static class StoredJson
         MaxDepth = 64,
     };
 
+    /// <summary>
+    /// The settings for reading: as <see cref="Settings"/>, but a null in the data leaves the field as the class
+    /// made it, so a field the code keeps as a list or an object never reads as none.
+    /// </summary>
+    public static readonly JsonSerializerSettings ReadSettings = new(Settings) { NullValueHandling = NullValueHandling.Ignore };
+
     private static readonly JsonSerializer Serializer = JsonSerializer.Create(Settings);
+    private static readonly JsonSerializer ReadSerializer = JsonSerializer.Create(ReadSettings);
 
     /// <summary>The object's stored fields as JSON text.</summary>
     public static string Write(object value, bool indented = false)
@@ -40,7 +47,7 @@ public static class StoredJson
         ArgumentNullException.ThrowIfNull(json);
         ArgumentNullException.ThrowIfNull(target);
         using var reader = new JsonTextReader(new StringReader(json)) { MaxDepth = Settings.MaxDepth };
-        Serializer.Populate(reader, target);
+        ReadSerializer.Populate(reader, target);
     }
 
     /// <summary>A new object of a class named by code (never by the data) filled from JSON text.</summary>
@@ -48,7 +55,7 @@ public static class StoredJson
         where T : class
     {
         ArgumentNullException.ThrowIfNull(json);
-        return JsonConvert.DeserializeObject<T>(json, Settings)
+        return JsonConvert.DeserializeObject<T>(json, ReadSettings)
             ?? throw new JsonSerializationException("Stored " + typeof(T).Name + " is empty");
     }
 }

@@ -24,7 +24,7 @@ public static class TemplateEnvironment
         set => assetIds = value ?? throw new ArgumentNullException(nameof(value));
     }
 
-    /// <summary>The generator behind <c>Rand</c>.</summary>
+    /// <summary>The generator behind <c>Rand</c> in evaluations outside a build; builds carry their own.</summary>
     public static IExpressionRandom Random
     {
         get => random;

@@ -6,6 +6,7 @@ using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Newtonsoft.Json.Serialization;
 using Skyhollow.Sim.Models.Templates;
+using Vector3 = Skyhollow.Sim.Objects.Maths.Vector3;
 using Skyhollow.Sim.TowerGraph.Behaviours;
 
 namespace Skyhollow.Sim.TowerGraph.Authoring;
@@ -26,6 +27,9 @@ internal sealed class StoredFieldReader
         this.source = source;
         this.parameterKeys = parameterKeys;
     }
+
+    /// <summary>Every behaviour reference read so far: where it stands and the behaviour it names.</summary>
+    public List<(string Where, string Id)> BehaviourReferences { get; } = new();
 
     /// <summary>Checks and fills the target; <paramref name="where"/> names the entry, as "node \"Dart\"".</summary>
     public void Fill(string where, JObject? fields, object target)
@@ -49,7 +53,13 @@ internal sealed class StoredFieldReader
         Type plain = Nullable.GetUnderlyingType(type) ?? type;
         if (plain.IsEnum)
         {
-            CheckEnum(where, path, token, plain);
+            // The class's own default is accepted as written, even where it names no member: writing it is the same
+            // as leaving the key out.
+            if (current is null || token.Type != JTokenType.Integer || Convert.ToInt64(current, CultureInfo.InvariantCulture) != (long)token)
+            {
+                CheckEnum(where, path, token, plain);
+            }
+
             return token;
         }
 
@@ -59,9 +69,30 @@ internal sealed class StoredFieldReader
             return new JObject { ["expression"] = ScalarText(token) };
         }
 
+        if (plain == typeof(BehaviourReference))
+        {
+            JToken id = token.Type == JTokenType.String ? token : (token as JObject)?["Id"] ?? JValue.CreateNull();
+            if (id.Type == JTokenType.String)
+            {
+                BehaviourReferences.Add((FieldWhere(where, path), (string)id!));
+            }
+        }
+
         if ((typeof(NodeReference).IsAssignableFrom(plain) || plain == typeof(BehaviourReference)) && token.Type == JTokenType.String)
         {
             return new JObject { ["Id"] = token };
+        }
+
+        if (plain == typeof(Vector3))
+        {
+            // The vector's reader takes anything and makes (0, 0, 0) of what it does not understand.
+            if (token is not JArray { Count: 3 } xyz || xyz.Any(axis => axis.Type is not (JTokenType.Integer or JTokenType.Float)))
+            {
+                throw SourceFault.At(source, FieldWhere(where, path), "a vector is written [x, y, z]");
+            }
+
+            // Its axes are floats however they are spelt: [1, 2, 3] is as good as [1.0, 2.0, 3.0].
+            return new JArray(xyz.Select(axis => new JValue((double)axis)));
         }
 
         JsonContract contract = StoredJson.Settings.ContractResolver!.ResolveContract(current?.GetType() ?? plain);

@@ -96,6 +96,15 @@ public static class TowerGraphSource
             nodes.Add((name, where, node, entry));
         }
 
+        var behaviourNames = new HashSet<string>(behaviours.Select(b => b.Name), StringComparer.Ordinal);
+        foreach ((string where, string id) in reader.BehaviourReferences)
+        {
+            if (!behaviourNames.Contains(id))
+            {
+                throw SourceFault.At(sourceName, where, "there is no behaviour named \"" + id + "\"" + Nearest(id, behaviourNames));
+            }
+        }
+
         AddParameters(sourceName, builder, declared, nodes.Select(n => (object)n.Node).Concat(behaviours.Select(b => (object)b.Behaviour)), keys);
         foreach ((string name, NodeBehaviour behaviour) in behaviours)
         {

@@ -61,7 +61,7 @@ public abstract class BehaviourContainer<T> : IBehaviourContainer
         {
             if (reference?.behaviour is { } bound)
             {
-                NodeBehaviourExtensions.ResolveSubAssetReferences(bound, assetList);
+                assetList.ResolveNested(bound);
             }
         }
     }

@@ -1,4 +1,5 @@
 using Skyhollow.Sim.TowerGraph.Behaviours.AbilityBehaviours;
+using Skyhollow.Sim.TowerGraph.Behaviours.AirUnits;
 using Skyhollow.Sim.TowerGraph.Behaviours.Attack;
 using Skyhollow.Sim.TowerGraph.Behaviours.Displays;
 using Skyhollow.Sim.TowerGraph.Behaviours.Effects;
@@ -6,8 +7,10 @@ using Skyhollow.Sim.TowerGraph.Behaviours.Emissions;
 using Skyhollow.Sim.TowerGraph.Behaviours.Filters;
 using Skyhollow.Sim.TowerGraph.Behaviours.Lifetime;
 using Skyhollow.Sim.TowerGraph.Behaviours.Movement;
+using Skyhollow.Sim.TowerGraph.Behaviours.PathSuppliers;
 using Skyhollow.Sim.TowerGraph.Behaviours.Rewards;
 using Skyhollow.Sim.TowerGraph.Behaviours.Spawn;
+using Skyhollow.Sim.TowerGraph.Behaviours.TargetSuppliers;
 using Skyhollow.Sim.TowerGraph.Behaviours.TowerBehaviours;
 using Skyhollow.Sim.TowerGraph.Behaviours.TowerUpgradeRequirements;
 using Skyhollow.Sim.TowerGraph.Behaviours.Weapons;
@@ -23,7 +26,6 @@ namespace Skyhollow.Sim.TowerGraph.Behaviours;
 public static class KnownNodeBehaviours
 {
     public static readonly ClassRegistry<NodeBehaviour> Registry = Families(new ClassRegistry<NodeBehaviour>())
-        .Add<RotateClosestSideToTargetNodeBehaviour>("Attack." + nameof(RotateClosestSideToTargetNodeBehaviour))
         .AddLifetimeNodeBehaviours()
         .AddSpawnNodeBehaviours()
         .AddRewardsNodeBehaviours()
@@ -43,6 +45,10 @@ public static class KnownNodeBehaviours
         DisplayNodeBehaviours.AddTo(registry);
         WeaponNodeBehaviours.AddTo(registry);
         EffectNodeBehaviours.AddTo(registry);
+        AttackNodeBehaviours.Register(registry);
+        TargetSupplierNodeBehaviours.Register(registry);
+        PathSupplierNodeBehaviours.Register(registry);
+        AirUnitNodeBehaviours.Register(registry);
         return registry;
     }
 }

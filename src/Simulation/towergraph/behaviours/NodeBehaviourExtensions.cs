@@ -80,7 +80,16 @@ public static class NodeBehaviourExtensions
         bool handled = false;
         if (typeof(TowerField).IsAssignableFrom(field.FieldType))
         {
-            ((TowerField?)value)?.Validate(package.ParameterTable);
+            try
+            {
+                ((TowerField?)value)?.Validate(package.ParameterTable);
+            }
+            catch (Exception error) when (error is ExpressionEvaluationException or FormatException or ArgumentException or KeyNotFoundException)
+            {
+                // The author needs the field: the evaluator's own message only quotes the text, which may be empty.
+                throw new NodeException("Field \"" + field.Name + "\": " + error.Message, rootNodeData.m_id);
+            }
+
             handled = true;
         }
 

@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using Skyhollow.Sim.Objects;
 using Skyhollow.Sim.TowerGraph.Build;
 using Skyhollow.Sim.TowerGraph.Data;
@@ -17,6 +18,18 @@ public abstract class SingleBehaviour<T, TModel> : ISingleBehaviour
 
     public TModel? Def(NodeBuildContext context) => Behaviour?.CreateModel(context);
 
+    /// <summary>The bound behaviour as a nested list of its holder: one entry, or none when the slot is empty.</summary>
+    public IEnumerable<NodeBehaviour> Nested
+    {
+        get
+        {
+            if (Behaviour is { } bound)
+            {
+                yield return bound;
+            }
+        }
+    }
+
     public void ResolveSubAssetReferences(AssetList assetList)
     {
         ArgumentNullException.ThrowIfNull(assetList);
@@ -30,7 +43,7 @@ public abstract class SingleBehaviour<T, TModel> : ISingleBehaviour
         if (asset is T behaviour)
         {
             behaviourRef.behaviour = behaviour;
-            NodeBehaviourExtensions.ResolveSubAssetReferences(behaviour, assetList);
+            assetList.ResolveNested(behaviour);
         }
     }
 

@@ -15,6 +15,9 @@ namespace Skyhollow.Sim.TowerGraph.Build;
 /// </summary>
 public static class TowerGraphValidation
 {
+    // Marks, in the seen set, a node that the validation pass found a fault in.
+    private const string ValidatedMark = "\u0000validated";
+
     /// <summary>
     /// Checks the graphs together (references may cross graphs). Graphs not yet in the tower data store are
     /// registered there under their names first, as boot would. An empty result means every graph is clean.
@@ -112,10 +115,20 @@ public static class TowerGraphValidation
     private static void Collect(
         Graph graph, IEnumerable<NodeException> found, string context, HashSet<(string, string)> seen, List<GraphValidationIssue> issues)
     {
+        // A node the validation pass already faulted fails its builds for the same reason, in other words; and
+        // within one build, a node's first failure makes its later steps fail too. Neither adds anything.
+        var faultedHere = new HashSet<string>(StringComparer.Ordinal);
         foreach (NodeException issue in found)
         {
+            bool knockOn = issue.Id.Length > 0
+                && (seen.Contains((issue.Id, ValidatedMark)) || !faultedHere.Add(issue.Id));
+            if (context == "validation" && issue.Id.Length > 0)
+            {
+                seen.Add((issue.Id, ValidatedMark));
+            }
+
             // The same fault tends to show at every level and on every path; report it once, where first seen.
-            if (seen.Add((issue.Id, issue.reason)))
+            if ((context == "validation" || !knockOn) && seen.Add((issue.Id, issue.reason)))
             {
                 string nodeName = graph.m_allNodes.FirstOrDefault(node => string.Equals(node.m_id, issue.Id, StringComparison.Ordinal))?.m_name ?? string.Empty;
                 issues.Add(new GraphValidationIssue(graph.Name, issue.Id, nodeName, issue.reason, context));

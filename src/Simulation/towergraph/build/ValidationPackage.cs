@@ -12,6 +12,9 @@ public sealed class ValidationPackage
     public IEnumerable<Item>? activeEquipment;
     public TowerParameterContainer parameters;
 
+    // The check of a graph must not depend on what drew from the host's generator before it.
+    private readonly IExpressionRandom random = new SplitMixExpressionRandom(BuildPackage.FixedRandomSeed);
+
     public ValidationPackage(TowerParameterContainer parameters, IEnumerable<string>? activeLeaves = null, IEnumerable<Item>? activeEquipment = null)
     {
         this.parameters = parameters ?? throw new ArgumentNullException(nameof(parameters));
@@ -19,14 +22,20 @@ public sealed class ValidationPackage
         this.activeEquipment = activeEquipment;
     }
 
-    /// <summary>The graph's parameter table, as template fields read it.</summary>
+    /// <summary>The graph's parameter table, as template fields read it; <c>Rand</c> in it draws a fixed sequence.</summary>
     public IDictionary<string, object?> ParameterTable
     {
         get
         {
             // Rebuilt on each read so that a renamed or edited parameter is never seen stale.
             parameters.UpdateParameterDict();
-            return parameters.AsDict!;
+            var table = new ParameterTable(parameters.AsDict!.Count, random);
+            foreach (KeyValuePair<string, object?> entry in parameters.AsDict)
+            {
+                table.Add(entry.Key, entry.Value);
+            }
+
+            return table;
         }
     }
 }

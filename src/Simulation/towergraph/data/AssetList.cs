@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using Skyhollow.Sim.TowerGraph.Behaviours;
 
 namespace Skyhollow.Sim.TowerGraph.Data;
 
@@ -10,6 +11,9 @@ public sealed class AssetList
     private readonly bool[] referenced;
     private Dictionary<string, object>? byName;
     private Dictionary<object, int>? indexOf;
+    private HashSet<NodeBehaviour>? nestedSeen;
+    private Queue<NodeBehaviour>? nestedPending;
+    private bool resolvingNested;
 
     public AssetList(IReadOnlyList<object?> assets)
     {
@@ -67,5 +71,39 @@ public sealed class AssetList
         }
 
         referenced[index] = true;
+    }
+
+    /// <summary>
+    /// Binds the references held inside a bound behaviour, once per behaviour however many references lead to
+    /// it. Behaviours can refer to each other in chains and cycles as long as the file makes them, so the work
+    /// is queued here and done in a loop rather than by calling down the chain.
+    /// </summary>
+    public void ResolveNested(NodeBehaviour behaviour)
+    {
+        ArgumentNullException.ThrowIfNull(behaviour);
+        nestedSeen ??= new HashSet<NodeBehaviour>(ReferenceEqualityComparer.Instance);
+        if (!nestedSeen.Add(behaviour))
+        {
+            return;
+        }
+
+        (nestedPending ??= new Queue<NodeBehaviour>()).Enqueue(behaviour);
+        if (resolvingNested)
+        {
+            return;
+        }
+
+        resolvingNested = true;
+        try
+        {
+            while (nestedPending.TryDequeue(out NodeBehaviour? next))
+            {
+                NodeBehaviourExtensions.ResolveSubAssetReferences(next, this);
+            }
+        }
+        finally
+        {
+            resolvingNested = false;
+        }
     }
 }

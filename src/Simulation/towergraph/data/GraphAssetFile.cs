@@ -18,6 +18,7 @@ public static class GraphAssetFile
     public const int FormatVersion = 1;
 
     private static readonly JsonSerializer Serializer = JsonSerializer.Create(StoredJson.Settings);
+    private static readonly JsonSerializer ReadSerializer = JsonSerializer.Create(StoredJson.ReadSettings);
 
     /// <summary>
     /// Reads and enables one graph asset. A sub-asset whose fields cannot be read, or a node that does not decode,
@@ -48,14 +49,14 @@ public static class GraphAssetFile
             }
 
             GraphAssetShape.CheckGraph(assetName, graphRecord, limits);
-            graph = graphRecord.ToObject<Graph>(Serializer) ?? throw new GraphAssetException(assetName, "graph", "is empty");
+            graph = graphRecord.ToObject<Graph>(ReadSerializer) ?? throw new GraphAssetException(assetName, "graph", "is empty");
             graph.Name = assetName;
 
             // Before enabling, which adds the standard parameters and would move the entries named here.
             CheckParameterKinds(assetName, graph);
             graph.Enable();
         }
-        catch (Exception error) when (error is JsonException or FormatException or ArgumentException or OverflowException)
+        catch (Exception error) when (error is JsonException or FormatException or ArgumentException or OverflowException or InvalidCastException)
         {
             throw new GraphAssetException(assetName, "file", "is not a graph asset: " + error.Message, error);
         }
@@ -144,10 +145,10 @@ public static class GraphAssetFile
             if (fields["fields"] is JObject values)
             {
                 using JsonReader reader = values.CreateReader();
-                Serializer.Populate(reader, behaviour);
+                ReadSerializer.Populate(reader, behaviour);
             }
         }
-        catch (Exception error) when (error is JsonException or FormatException or ArgumentException or OverflowException)
+        catch (Exception error) when (error is JsonException or FormatException or ArgumentException or OverflowException or InvalidCastException)
         {
             errors.Add("Graph asset \"" + assetName + "\": sub-asset " + index + " \"" + name + "\" (" + className + ") cannot be read: " + error.Message);
             return null;

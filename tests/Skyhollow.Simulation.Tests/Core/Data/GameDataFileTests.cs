@@ -180,7 +180,7 @@ public class GameDataFileTests
         return new GameModel(new[] { red, blue, lead }, new[] { new RankInfoModel("Rank1", 1, 0, 0), new RankInfoModel("Rank2", 2, 100, 5) }, new RankInfoModel("More", 0, 500, 0), 99);
     }
 
-    private static VumbleModel Unit(string id, VumbleBaseType type, bool fortified, bool rotate, Model? part, params string[] children) =>
+    internal static VumbleModel Unit(string id, VumbleBaseType type, bool fortified, bool rotate, Model? part, params string[] children) =>
         new(id, type, 25f, 3f, false, fortified, false, rotate, 1f, 1f, children, 1, part == null ? null : new[] { part }, true, true, true, "pop", type == VumbleBaseType.Lead ? VumbleAudioEffectType.LeadHit : VumbleAudioEffectType.VumblePop);
 
     private static MemoryStream Write(NrbfRegistry registry, object root)

@@ -15,6 +15,7 @@ public static class AbilityBehaviourNodeBehaviours
             .Add<AbilityCreateProjectileNodeBehaviour>("AbilityBehaviours." + nameof(AbilityCreateProjectileNodeBehaviour))
             .Add<ActivateAttackNodeBehaviour>("AbilityBehaviours." + nameof(ActivateAttackNodeBehaviour))
             .Add<ActivateBehaviourOnTowerNodeBehaviour>("AbilityBehaviours." + nameof(ActivateBehaviourOnTowerNodeBehaviour))
+            .Add<CreateEffectOnAbilityNodeBehaviour>("AbilityBehaviours." + nameof(CreateEffectOnAbilityNodeBehaviour))
             .Add<CreateSoundEffectOnAbilityNodeBehaviour>("AbilityBehaviours." + nameof(CreateSoundEffectOnAbilityNodeBehaviour))
             .Add<CrystalCopyTowerAbilityNodeBehaviour>("AbilityBehaviours." + nameof(CrystalCopyTowerAbilityNodeBehaviour))
             .Add<DeactivateAfterLifespanNodeBehaviour>("AbilityBehaviours." + nameof(DeactivateAfterLifespanNodeBehaviour))

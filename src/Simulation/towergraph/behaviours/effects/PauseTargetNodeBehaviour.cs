@@ -1,4 +1,4 @@
-using Skyhollow.Sim.Models.Projectiles;
+using Skyhollow.Sim.Models.Projectiles.Rewards;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Models.Effects;
 using Skyhollow.Sim.Models.Templates;
@@ -8,7 +8,7 @@ namespace Skyhollow.Sim.TowerGraph.Behaviours.Effects;
 
 public class PauseTargetNodeBehaviour : ProjectileNodeBehaviour
 {
-    public EventFlags onEvent = EventFlags.None;
+    public EventFlags onEvent;
     public TowerField_String mutationId = new();
     public TowerField_Bool pauseAllBehaviours = new();
     public TowerField_Bool hideDisplayNode = new();

@@ -1,4 +1,6 @@
 using System;
+using Skyhollow.Foundation;
+using Skyhollow.Foundation.Utilities;
 using Skyhollow.Sim.Core.Enemies;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Models.Projectiles.Spawn;
@@ -32,7 +34,7 @@ public abstract class CreateDisplayNodeBehaviour : ProjectileNodeBehaviour, IVal
         ArgumentNullException.ThrowIfNull(context);
         DisplayModel? displayModel = behaviour?.CreateModel(context);
         string name = ModelName();
-        int mask = VumbleTypeNames.ToMask(onContactVumbleTypes);
+        int mask = EnumAsCommaDelimitedString.ToMask<VumbleBaseType>(onContactVumbleTypes);
         float seconds = lifespan.Resolve(context.parameters);
         return new CreateEffectModel(name, displayModel, spawnFlags, mask, seconds, destroyOnAttackDestroy);
     }

@@ -26,7 +26,10 @@ public class CreateRandomTowerNodeBehaviour : ProjectileNodeBehaviour
         var list = new SortedDictionary<string, Graph?>(StringComparer.InvariantCulture);
         foreach (TowerNodeReference reference in towers)
         {
-            list.Add(reference.Id, reference.graphReference?.Graph);
+            if (!list.TryAdd(reference.Id, reference.graphReference?.Graph))
+            {
+                throw new InvalidOperationException("Random tower \"" + reference.Id + "\" is listed twice");
+            }
         }
 
         return new CreateRandomTowerModel(ModelName(), list, addParentTowerEquipment);

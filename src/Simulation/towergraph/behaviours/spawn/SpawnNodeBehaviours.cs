@@ -18,8 +18,10 @@ public static class SpawnNodeBehaviours
             .Add<CreateTowerNodeBehaviour>("Spawn." + nameof(CreateTowerNodeBehaviour))
             .Add<CreateTowerNearPathNodeBehaviour>("Spawn." + nameof(CreateTowerNearPathNodeBehaviour))
             .Add<CreateRandomTowerNodeBehaviour>("Spawn." + nameof(CreateRandomTowerNodeBehaviour))
+            .Add<CreateEffectNodeBehaviour>("Spawn." + nameof(CreateEffectNodeBehaviour))
             .Add<CreateSoundEffectNodeBehaviour>("Spawn." + nameof(CreateSoundEffectNodeBehaviour))
             .Add<CreateTextEffectNodeBehaviour>("Spawn." + nameof(CreateTextEffectNodeBehaviour))
+            .Add<CreateDisplayNodeOnPathNodeBehaviour>("Spawn." + nameof(CreateDisplayNodeOnPathNodeBehaviour))
             .Add<TargetToPointDisplayNodeBehaviour>("Spawn." + nameof(TargetToPointDisplayNodeBehaviour))
             .Add<TriggerProjectileAnimationNodeBehaviour>("Spawn." + nameof(TriggerProjectileAnimationNodeBehaviour));
     }

@@ -1,4 +1,5 @@
 using Skyhollow.Foundation;
+using Skyhollow.Foundation.Utilities;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Models.Templates;
 using Skyhollow.Sim.Models.Weapons;
@@ -12,6 +13,7 @@ public class PopCountEmissionNodeBehaviour : WeaponNodeBehaviour
     public TowerField_Int requiredPopCount = new();
 
     /// <summary>Attack flag names separated by commas; empty counts every pop.</summary>
+    [EnumAsCommaDelimitedString(typeof(AttackFlags))]
     public string attackFlags = string.Empty;
 
     public override WeaponBehaviorModel? Def(NodeBuildContext context)

@@ -1,0 +1,52 @@
+using System;
+using System.Collections.Generic;
+using Skyhollow.Bridge;
+using Skyhollow.Services.Settings;
+using Skyhollow.Shell.Root;
+using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.Models.Store;
+using Skyhollow.Sim.TowerGraph.Nodes;
+
+namespace Skyhollow.Progression.Player;
+
+/// <summary>
+/// The world before the store, slot gates and power table exist: towers come from the loaded tower
+/// graphs, items have no slots, no tower gains slots, every power gives one unit and nothing is sold.
+/// </summary>
+public sealed class OfflinePlayerWorld : IPlayerWorld
+{
+    private float elapsedSeconds;
+
+    public decimal InterstitialSpendLimit => 0m;
+
+    public SkuModel? ActiveSettings { get; set; }
+
+    /// <summary>The game root's count of unsaved play time, or a count of its own without a root.</summary>
+    public float ElapsedSeconds
+    {
+        get => Game.instance?.elapsedSeconds ?? elapsedSeconds;
+        set
+        {
+            if (Game.instance is { } game) game.elapsedSeconds = value;
+            else elapsedSeconds = value;
+        }
+    }
+
+    public TowerBaseType? GetTowerBaseType(string towerId) => TowerDataStore.GetTowerNode(towerId)?.towerBaseType;
+
+    public EquipmentSlotType? GetEquipmentSlotType(string itemId) => null;
+
+    public EquipmentSlotGates GetGate(string towerId, TowerBaseType towerBaseType) => new();
+
+    public int GetPowerDefaultQuantity(string powerId) => 1;
+
+    public StoreEntryInfo? FindStoreItemByID(string id) => null;
+
+    public IEnumerable<StoreEntryInfo> FindAllReplacementStoreItemsForID(string id) => Array.Empty<StoreEntryInfo>();
+
+    public bool HasProduct(string productId) => false;
+
+    public void GiftProduct(string productId)
+    {
+    }
+}

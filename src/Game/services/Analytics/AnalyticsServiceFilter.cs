@@ -1,0 +1,7 @@
+namespace Skyhollow.Services.Analytics;
+
+/// <summary>Which senders an event goes to.</summary>
+public enum AnalyticsServiceFilter
+{
+    All = 0,
+}

@@ -1,0 +1,15 @@
+namespace Skyhollow.Services.Logging;
+
+/// <summary>Anything that accepts services log entries.</summary>
+public interface ILogConsumer
+{
+    void Log(LogEntry entry);
+
+    void Log(LogLevel level, string message);
+
+    void Log(LogLevel level, string format, object? arg0);
+
+    void Log(LogLevel level, string format, object? arg0, object? arg1);
+
+    void Log(LogLevel level, string format, object? arg0, object? arg1, object? arg2);
+}

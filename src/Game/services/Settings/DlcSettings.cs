@@ -1,0 +1,9 @@
+namespace Skyhollow.Services.Settings;
+
+/// <summary>How downloaded bundles are cached; the settings document only holds it.</summary>
+public sealed class DlcSettings
+{
+    public bool? allowPreloadCachePipeline;
+    public int? cacheExpirationSecs;
+    public bool? disableCacheCleaning;
+}

@@ -1,0 +1,45 @@
+using System;
+using System.IO;
+using System.IO.Compression;
+using System.Security.Cryptography;
+using Newtonsoft.Json;
+
+namespace Skyhollow.Services.Storage;
+
+/// <summary>Reads an encrypted body: optional password version, salt, then AES-CBC of zlib of JSON.</summary>
+public sealed class EncryptedFileReader : FileReader
+{
+    private readonly Func<int, string> passwordForVersion;
+
+    public EncryptedFileReader(BinaryReader reader, Func<int, string> passwordForVersion)
+        : base(reader)
+    {
+        this.passwordForVersion = passwordForVersion ?? throw new ArgumentNullException(nameof(passwordForVersion));
+    }
+
+    public override T? ReadFileContent<T>(JsonSerializerSettings settings) where T : default
+    {
+        long start = BaseStream.Position;
+        ulong first = Reader.ReadUInt64();
+        int version;
+        if (first > 255)
+        {
+            // A version-0 body has no version field: those eight bytes were the start of the salt.
+            version = 0;
+            BaseStream.Position = start;
+        }
+        else
+        {
+            version = (int)first;
+        }
+
+        string password = passwordForVersion(version);
+        byte[] salt = Reader.ReadBytes(FileLayerConstants.SaltBytes);
+        if (salt.Length != FileLayerConstants.SaltBytes) throw new EndOfStreamException("the file body is truncated");
+        using Aes aes = FileLayerConstants.GetAes(password, salt);
+        using ICryptoTransform decryptor = aes.CreateDecryptor();
+        using var cipher = new CryptoStream(BaseStream, decryptor, CryptoStreamMode.Read, leaveOpen: true);
+        using var zlib = new ZLibStream(cipher, CompressionMode.Decompress, leaveOpen: true);
+        return ReadJson<T>(zlib, cipher, settings);
+    }
+}

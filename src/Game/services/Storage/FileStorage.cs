@@ -1,0 +1,147 @@
+using System;
+using System.Globalization;
+using System.IO;
+using System.Security.Cryptography;
+using Newtonsoft.Json;
+using Skyhollow.Engine.Files;
+
+namespace Skyhollow.Services.Storage;
+
+/// <summary>Opens, reads and recovers the container files under a storage root.</summary>
+public static class FileStorage
+{
+    public const string DamagedSuffix = ".damaged-";
+
+    private static string? defaultRoot;
+
+    /// <summary>The engine's persistent-data folder, used when no root is configured.</summary>
+    public static string DefaultRoot
+    {
+        get => defaultRoot ??= EngineFolders.ForDesktop().PersistentDataPath;
+        set => defaultRoot = value;
+    }
+
+    public static File<T> Load<T>(string relativePath, JsonSerializerSettings? settings, string? root) =>
+        LoadWith<T>(relativePath, null, settings, root);
+
+    public static File<T> Load<T>(string relativePath, PasswordGenerator passwordGenerator, JsonSerializerSettings? settings, string? root)
+    {
+        if (passwordGenerator is null) throw new ArgumentNullException(nameof(passwordGenerator), "passwordGenerator can't be null");
+        return LoadWith<T>(relativePath, passwordGenerator, settings, root);
+    }
+
+    public static File<T> Load<T>(string relativePath, string password, JsonSerializerSettings? settings, string? root)
+    {
+        if (password is null) throw new ArgumentNullException(nameof(password), "password can't be null");
+        return LoadWith<T>(relativePath, new PasswordGenerator(() => password), settings, root);
+    }
+
+    /// <summary>
+    /// Loads a file; when it cannot be read it is set aside (never deleted), the last good copy takes
+    /// its place when there is one, and <paramref name="notice"/> says what happened. Without a
+    /// readable copy the file starts empty.
+    /// </summary>
+    public static File<T> LoadOrRecover<T>(string relativePath, PasswordGenerator? passwordGenerator, JsonSerializerSettings? settings, string? root, out FileLoadNotice? notice)
+    {
+        notice = null;
+        try
+        {
+            return LoadWith<T>(relativePath, passwordGenerator, settings, root);
+        }
+        catch (Exception e) when (IsUnreadable(e))
+        {
+            FileNameAndPath target = GetAbsolutePathAndInitialiseDirectory(root, relativePath);
+            string aside = SetAside(target.FullPath);
+            string backup = target.FullPath + OverwriteOnDisposeFileWriter.BackupSuffix;
+            bool restored = false;
+            if (File.Exists(backup))
+            {
+                try
+                {
+                    using (FileReader? reader = GetFileReader(backup, passwordGenerator))
+                    {
+                        reader!.ReadFileFormat();
+                        reader.ReadFileContent<T>(settings ?? new JsonSerializerSettings());
+                    }
+
+                    string restoring = target.FullPath + OverwriteOnDisposeFileWriter.TemporarySuffix;
+                    File.Copy(backup, restoring, overwrite: true);
+                    File.Move(restoring, target.FullPath, overwrite: true);
+                    restored = true;
+                }
+                catch (Exception backupError) when (IsUnreadable(backupError))
+                {
+                    SetAside(backup);
+                }
+            }
+
+            notice = new FileLoadNotice(target.Name, aside, restored, e.Message);
+            return LoadWith<T>(relativePath, passwordGenerator, settings, root);
+        }
+    }
+
+    public static FileReader? GetFileReader(string fullPath, PasswordGenerator? passwordGenerator)
+    {
+        if (!File.Exists(fullPath)) return null;
+        var stream = new FileStream(fullPath, FileMode.Open, FileAccess.Read, FileShare.Read);
+        var reader = new BinaryReader(stream);
+        return passwordGenerator is null
+            ? new UnEncryptedFileReader(reader)
+            : new EncryptedFileReader(reader, passwordGenerator.GetPassword);
+    }
+
+    public static FileWriter GetFileWriter(string fullPath, PasswordGenerator? passwordGenerator)
+    {
+        var writer = new OverwriteOnDisposeFileWriter(fullPath);
+        return passwordGenerator is null
+            ? new UnEncryptedFileWriter(writer)
+            : new EncryptedFileWriter(writer, passwordGenerator.GetLatestPassword);
+    }
+
+    public static FileNameAndPath GetAbsolutePathAndInitialiseDirectory(string? root, string relativePath)
+    {
+        ArgumentNullException.ThrowIfNull(relativePath);
+        if (string.IsNullOrEmpty(root)) root = DefaultRoot;
+        int slash = relativePath.LastIndexOf('/');
+        if (slash == 0) throw new ArgumentException("path can't start with a '/' character", nameof(relativePath));
+        string directoryPart = slash < 0 ? string.Empty : relativePath[..(slash + 1)];
+        string name = slash < 0 ? relativePath : relativePath[(slash + 1)..];
+        string directory = root + "/" + directoryPart;
+        Directory.CreateDirectory(directory);
+        return new FileNameAndPath(name, directory + name);
+    }
+
+    /// <summary>A read fails with these when the file is damaged, truncated or under another password.</summary>
+    public static bool IsUnreadable(Exception e) =>
+        e is InvalidDataException or CryptographicException or JsonException or EndOfStreamException
+            or ArgumentOutOfRangeException or ArgumentException or FormatException;
+
+    private static File<T> LoadWith<T>(string relativePath, PasswordGenerator? passwordGenerator, JsonSerializerSettings? settings, string? root)
+    {
+        settings ??= new JsonSerializerSettings();
+        FileNameAndPath target = GetAbsolutePathAndInitialiseDirectory(root, relativePath);
+        FileFormat header;
+        T? content = default;
+        using (FileReader? reader = GetFileReader(target.FullPath, passwordGenerator))
+        {
+            if (reader is null)
+            {
+                header = FileFormat.CreateLatest();
+            }
+            else
+            {
+                header = reader.ReadFileFormat();
+                content = reader.ReadFileContent<T>(settings);
+            }
+        }
+
+        return new File<T>(target.Name, target.FullPath, header, content, passwordGenerator, settings);
+    }
+
+    private static string SetAside(string fullPath)
+    {
+        string aside = fullPath + DamagedSuffix + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss-fffffff", CultureInfo.InvariantCulture);
+        File.Move(fullPath, aside);
+        return aside;
+    }
+}

@@ -1,0 +1,81 @@
+using System;
+using System.IO;
+
+namespace Skyhollow.Services.Storage;
+
+/// <summary>
+/// Writes into "target.tmp" and replaces the target in one rename, and only when <see cref="Commit"/>
+/// is called after a complete write. Disposing without a commit deletes the temporary file, so a
+/// failed write never replaces a good file. Before the replacement the previous target is kept as
+/// "target.bak", the last good copy that a damaged file falls back to.
+/// </summary>
+public sealed class OverwriteOnDisposeFileWriter : BinaryWriter
+{
+    public const string TemporarySuffix = ".tmp";
+    public const string BackupSuffix = ".bak";
+
+    private readonly FileStream stream;
+    private bool committed;
+
+    public OverwriteOnDisposeFileWriter(string finalPath)
+        : this(finalPath, Open(finalPath + TemporarySuffix))
+    {
+    }
+
+    private OverwriteOnDisposeFileWriter(string finalPath, FileStream stream)
+        : base(stream)
+    {
+        FinalPath = finalPath;
+        this.stream = stream;
+    }
+
+    public string FinalPath { get; }
+
+    public string TemporaryPath => FinalPath + TemporarySuffix;
+
+    public bool Disposed { get; private set; }
+
+    /// <summary>Owner-only on Unix: the files hold the player's account identity and progress.</summary>
+    public static FileStream Open(string path)
+    {
+        var options = new FileStreamOptions
+        {
+            Mode = FileMode.Create,
+            Access = FileAccess.Write,
+            Share = FileShare.None,
+        };
+        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        return new FileStream(path, options);
+    }
+
+    /// <summary>Flushes the data to the disk, keeps the old file as the backup and renames the new one into place.</summary>
+    public void Commit()
+    {
+        if (committed || Disposed) return;
+        Flush();
+        stream.Flush(flushToDisk: true);
+        stream.Dispose();
+        committed = true;
+        if (File.Exists(FinalPath))
+        {
+            string backupTemporary = FinalPath + BackupSuffix + TemporarySuffix;
+            File.Copy(FinalPath, backupTemporary, overwrite: true);
+            File.Move(backupTemporary, FinalPath + BackupSuffix, overwrite: true);
+        }
+
+        File.Move(TemporaryPath, FinalPath, overwrite: true);
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (!Disposed && disposing)
+        {
+            Disposed = true;
+            base.Dispose(disposing);
+            if (!committed) File.Delete(TemporaryPath);
+            return;
+        }
+
+        base.Dispose(disposing);
+    }
+}

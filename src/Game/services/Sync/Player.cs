@@ -1,0 +1,237 @@
+using System;
+using Skyhollow.Foundation.Promises;
+using Skyhollow.Services.Logging;
+using Skyhollow.Services.Storage;
+
+namespace Skyhollow.Services.Sync;
+
+/// <summary>
+/// The save engine's player: the data document, its local save and the identity file, kept in step
+/// with the cloud copy. Without a signed-in account a sync has nothing to do; the account branches
+/// arrive with the online services.
+/// </summary>
+public class Player<DataT> : IAccountHolder
+    where DataT : class
+{
+    private Action? checkingPlaySession;
+    private Action? checkingEtag;
+    private Action? savingData;
+    private Action? syncDone;
+    private Action? checkPlaySessionDone;
+    private Action<Exception>? error;
+    private Action? dataInvalidated;
+    private Action<Exception>? saveFailed;
+
+    public Player()
+    {
+        Logger = new Logger();
+    }
+
+    public event Action CheckingPlaySessionEvent { add => checkingPlaySession += value; remove => checkingPlaySession -= value; }
+
+    public event Action CheckingEtagEvent { add => checkingEtag += value; remove => checkingEtag -= value; }
+
+    public event Action SavingDataEvent { add => savingData += value; remove => savingData -= value; }
+
+    public event Action SyncDoneEvent { add => syncDone += value; remove => syncDone -= value; }
+
+    public event Action CheckPlaySessionDoneEvent { add => checkPlaySessionDone += value; remove => checkPlaySessionDone -= value; }
+
+    public event Action<Exception> ErrorEvent { add => error += value; remove => error -= value; }
+
+    public event Action DataInvalidatedEvent { add => dataInvalidated += value; remove => dataInvalidated -= value; }
+
+    /// <summary>
+    /// A save could not be written. The change stays in memory and marked for upload, and the next
+    /// scheduled check writes it again; the UI tells the player meanwhile.
+    /// </summary>
+    public event Action<Exception> SaveFailedEvent { add => saveFailed += value; remove => saveFailed -= value; }
+
+    public DataT? Data { get; set; }
+
+    public IVorlAccount? VorlAccount { get; protected set; }
+
+    public Logger Logger { get; }
+
+    public PlayerOptions Options { get; private set; } = null!;
+
+    public PlayerDataFile<DataT> DataFile { get; private set; } = null!;
+
+    public File<Identity> IdentityFile { get; private set; } = null!;
+
+    public AsyncTimer? AutoSyncTimer { get; private set; }
+
+    public bool FirstSyncDone { get; private set; }
+
+    public bool Deactivated { get; private set; }
+
+    /// <summary>True while a failed save waits to be written again.</summary>
+    public bool SavePending { get; private set; }
+
+    public void Initialise(PlayerOptions options, File<DataT> dataFile, File<Identity> identityFile)
+    {
+        Logger.Log(LogLevel.TRACE, "Player:: Initialise()...");
+        Options = options ?? throw new ArgumentNullException(nameof(options));
+        DataFile = new PlayerDataFile<DataT>(dataFile ?? throw new ArgumentNullException(nameof(dataFile)));
+        Data = DataFile.Content;
+        IdentityFile = identityFile ?? throw new ArgumentNullException(nameof(identityFile));
+        Identity? identity = identityFile.Content;
+        if (identity is not null && identity.IsValid())
+        {
+            Logger.Log(LogLevel.DEBUG, "Player:: initialising new player with Identity - name: \"{0}\", ID: \"{1}\"", identity.DisplayName, identity.VorlID);
+        }
+        else
+        {
+            Logger.Log(LogLevel.DEBUG, "Player:: initialising new player with no Identity");
+        }
+    }
+
+    /// <summary>Writes the local save. A failure is reported to the caller, and the save is retried.</summary>
+    public virtual void Save()
+    {
+        ThrowIfDeactivated();
+        Logger.Log(LogLevel.TRACE, "Player:: saving...");
+        try
+        {
+            DataFile.SetContentAndSave(Data);
+        }
+        catch (Exception e)
+        {
+            SavePending = true;
+            DataFile.ModifiedSinceSync.Set();
+            Raise(saveFailed, e);
+            throw;
+        }
+
+        SavePending = false;
+        DataFile.ModifiedSinceSync.Set();
+        Logger.Log(LogLevel.TRACE, "Player:: -> saved Data");
+    }
+
+    public virtual Promise Sync()
+    {
+        ThrowIfDeactivated();
+        return PausingTimer(resetCounter: true, RunSync);
+    }
+
+    public virtual Promise CheckPlaySession()
+    {
+        ThrowIfDeactivated();
+        return PausingTimer(resetCounter: false, () => RunPlaySessionCheck(alsoSync: false));
+    }
+
+    public virtual void Deactivate()
+    {
+        Logger.Log(LogLevel.INFO, "Player:: deactivating!");
+        Deactivated = true;
+        if (AutoSyncTimer is not null)
+        {
+            AutoSyncTimer.TimeUpEvent -= ScheduledCheck;
+            AutoSyncTimer.Stop();
+        }
+
+        checkingPlaySession = null;
+        checkingEtag = null;
+        savingData = null;
+        syncDone = null;
+        checkPlaySessionDone = null;
+    }
+
+    public void StartAutoSyncing()
+    {
+        if (AutoSyncTimer is not null) return;
+        AutoSyncTimer = new AsyncTimer(Options.Scheduler);
+        AutoSyncTimer.TimeUpEvent += ScheduledCheck;
+        AutoSyncTimer.Start(Options.AutoCheckPlaySessionPeriodSeconds);
+    }
+
+    /// <summary>Saves made again by the schedule; the game's own save wraps the generic one.</summary>
+    protected virtual void RetrySave() => Save();
+
+    private Promise RunSync()
+    {
+        Logger.Log(LogLevel.TRACE, "Player:: Syncing ...");
+        FirstSyncDone = true;
+        if (VorlAccount is null)
+        {
+            Logger.Log(LogLevel.TRACE, "Player:: -> no Vorl account, sync done.");
+            return Promise.Resolved();
+        }
+
+        return Promise.Rejected(new NotSupportedException("Player:: syncing with an account needs the online services"));
+    }
+
+    private Promise RunPlaySessionCheck(bool alsoSync)
+    {
+        Logger.Log(LogLevel.TRACE, "Player:: Checking play session...");
+        if (VorlAccount is null)
+        {
+            Logger.Log(LogLevel.TRACE, "Player:: -> no Vorl Account, check success");
+            return Promise.Resolved();
+        }
+
+        return alsoSync ? RunSync() : Promise.Rejected(new NotSupportedException("Player:: play sessions need the online services"));
+    }
+
+    private Promise PausingTimer(bool resetCounter, Func<Promise> task)
+    {
+        if (AutoSyncTimer is null) return task();
+        AutoSyncTimer.Stop();
+        if (resetCounter) AutoSyncTimer.ResetCounter();
+        Promise result = task();
+        result.Then(Restart, _ => Restart());
+        return result;
+    }
+
+    private void Restart()
+    {
+        if (!Deactivated) AutoSyncTimer?.Start(Options.AutoCheckPlaySessionPeriodSeconds);
+    }
+
+    private void ScheduledCheck()
+    {
+        if (SavePending && !Deactivated)
+        {
+            try
+            {
+                RetrySave();
+            }
+#pragma warning disable CA1031 // the failure was reported through SaveFailedEvent; the next check tries again
+            catch (Exception)
+            {
+            }
+#pragma warning restore CA1031
+        }
+
+        int check = Math.Max(1, Options.AutoCheckPlaySessionPeriodSeconds);
+        int every = (int)Math.Ceiling((decimal)Math.Max(1, Options.AutoSyncPeriodSeconds) / check);
+        bool alsoSync = AutoSyncTimer!.Counter % every == 0;
+        Logger.Log(LogLevel.TRACE, "Player:: -> scheduled check #{0}, sync={1}, (every {2})", AutoSyncTimer.Counter, alsoSync, every);
+        RunPlaySessionCheck(alsoSync).Then(
+            Restart,
+            e =>
+            {
+                Restart();
+                Logger.Log(LogLevel.INFO, "Player:: -> error during autoCheckAndSync: {0}", e.Message);
+                Raise(error, e);
+            });
+    }
+
+    private void ThrowIfDeactivated()
+    {
+        if (Deactivated) throw new InvalidOperationException("Player:: already deactivated");
+    }
+
+    private static void Raise<TArg>(Action<TArg>? handlers, TArg argument)
+    {
+        try
+        {
+            handlers?.Invoke(argument);
+        }
+#pragma warning disable CA1031 // handlers of these events cannot break the save engine
+        catch (Exception)
+        {
+        }
+#pragma warning restore CA1031
+    }
+}

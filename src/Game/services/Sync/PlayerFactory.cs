@@ -1,0 +1,119 @@
+using System;
+using System.Collections.Generic;
+using Skyhollow.Foundation.Promises;
+using Skyhollow.Services.Logging;
+using Skyhollow.Services.Storage;
+
+namespace Skyhollow.Services.Sync;
+
+/// <summary>Finds the local save folder of a player, opens its files and makes the synced player.</summary>
+public sealed class PlayerFactory<PlayerT, DataT>
+    where PlayerT : Player<DataT>, new()
+    where DataT : class
+{
+    private readonly List<FileLoadNotice> notices = new();
+
+    public PlayerFactory(string environmentName, PlayerOptions options)
+    {
+        PlayerOptions = options ?? throw new ArgumentNullException(nameof(options), "playerOptions can't be null");
+        PlayerDataFileName = options.PlayerDataFileName;
+        PlayerIndex = new PlayerIndex(environmentName, options.PlayerDataRootPath, Logger);
+        Logger.Log(LogLevel.TRACE, "PlayerFactory::instantiated - save file \"{0}\"", PlayerDataFileName);
+    }
+
+    public Logger Logger { get; } = new();
+
+    public string PlayerDataFileName { get; }
+
+    public PlayerIndex PlayerIndex { get; }
+
+    public PlayerOptions PlayerOptions { get; }
+
+    /// <summary>Damaged files met by the loads so far, each set aside and, where possible, restored.</summary>
+    public IReadOnlyList<FileLoadNotice> Notices => notices;
+
+    /// <summary>Loads the player of this device (nobody signed in) and runs its first sync.</summary>
+    public Promise<PlayerT> Load()
+    {
+        Logger.Log(LogLevel.INFO, "PlayerFactory:: loading previous player");
+        PlayerT player = CreatePlayer();
+        var result = new Promise<PlayerT>();
+        player.Sync().Then(
+            () =>
+            {
+                Logger.Log(LogLevel.DEBUG, "PlayerFactory:: first sync complete, player loaded ok");
+                player.StartAutoSyncing();
+                result.Resolve(player);
+            },
+            result.Reject);
+        return result;
+    }
+
+    /// <summary>A player without sync or timer, for debugging tools.</summary>
+    public PlayerT LoadDebug()
+    {
+        Logger.Log(LogLevel.INFO, "PlayerFactory:: loading debug player!!");
+        return CreatePlayer();
+    }
+
+    public void LogOut() => PlayerIndex.LogOut();
+
+    public List<PlayerSlotInfo> GetPlayerSlotsInfo()
+    {
+        var list = new List<PlayerSlotInfo>();
+        foreach (PlayerIndexSlot slot in PlayerIndex.GetIndexSlots())
+        {
+            string? session = null;
+            string? name = null;
+            if (slot.VorlID is not null)
+            {
+                File<Identity> identity = FileStorage.LoadOrRecover<Identity>(FolderOf(slot.FileID) + "identity", PlayerOptions.PasswordGeneratorForPlayerSaves, PlayerOptions.JsonSettingsForPlayerDataAndFileStorage, PlayerOptions.PlayerDataRootPath, out FileLoadNotice? notice);
+                if (notice is not null) notices.Add(notice);
+                session = identity.Content?.SessionID;
+                name = identity.Content?.DisplayName;
+            }
+
+            list.Add(new PlayerSlotInfo(slot.IsCurrentPlayer, slot.VorlID, session, name));
+        }
+
+        return list;
+    }
+
+    private static string FolderOf(Guid fileId) => "vorl/" + fileId.ToString() + "/";
+
+    private PlayerT CreatePlayer()
+    {
+        string key = PlayerIndex.CURRENT;
+        Guid fileId = PlayerIndex.GetFileID(key);
+        Logger.Log(LogLevel.INFO, "PlayerFactory:: loading local storage for player using identifier: \"{0}\" and fileID: \"{1}\"", key, fileId);
+        File<DataT> dataFile = LoadFile<DataT>(FolderOf(fileId) + PlayerDataFileName);
+        File<Identity> identityFile = LoadFile<Identity>(FolderOf(fileId) + "identity");
+        if (identityFile.Content is { } stored && !stored.IsValid())
+        {
+            Logger.Log(LogLevel.INFO, "INVALID IDENTITY LOADED! OVERWRITING IT");
+            identityFile.Content = null;
+        }
+        else if (identityFile.Content is null)
+        {
+            Logger.Log(LogLevel.DEBUG, "PlayerFactory:: no Vorl token found in local storage");
+        }
+
+        var player = new PlayerT();
+        player.Initialise(PlayerOptions, dataFile, identityFile);
+        player.SyncDoneEvent += PlayerIndex.GetIndexingAction(player, fileId);
+        player.Logger.Parent = Logger;
+        return player;
+    }
+
+    private File<T> LoadFile<T>(string relativePath)
+    {
+        File<T> file = FileStorage.LoadOrRecover<T>(relativePath, PlayerOptions.PasswordGeneratorForPlayerSaves, PlayerOptions.JsonSettingsForPlayerDataAndFileStorage, PlayerOptions.PlayerDataRootPath, out FileLoadNotice? notice);
+        if (notice is not null)
+        {
+            Logger.Log(LogLevel.INFO, "PlayerFactory:: \"{0}\" could not be read ({1}); it was set aside as \"{2}\"", notice.FileName, notice.Reason, notice.SetAsidePath);
+            notices.Add(notice);
+        }
+
+        return file;
+    }
+}

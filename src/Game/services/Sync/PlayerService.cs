@@ -1,0 +1,135 @@
+using System;
+using System.Collections.Generic;
+using Skyhollow.Foundation.Promises;
+using Skyhollow.Services.Logging;
+using Skyhollow.Services.Storage;
+
+namespace Skyhollow.Services.Sync;
+
+/// <summary>
+/// Turns the configuration into player options and loads the player of this device through the
+/// factory. The rest of the game waits on <see cref="WaitUntilLoaded"/>.
+/// </summary>
+public class PlayerService<PlayerT, DataT>
+    where PlayerT : Player<DataT>, new()
+    where DataT : class
+{
+    public const string Version = "1.0.0";
+
+    private PlayerT? loadedPlayer;
+    private Promise<PlayerT>? promiseOfLoadedPlayer;
+    private Promise<PlayerT>? loadOperationInProgress;
+    private PlayerFactory<PlayerT, DataT>? playerFactory;
+
+    public PlayerService(FrameScheduler scheduler)
+    {
+        Scheduler = scheduler ?? throw new ArgumentNullException(nameof(scheduler));
+    }
+
+    /// <summary>A damaged save was found at load and set aside; the game tells the player.</summary>
+    public event Action<FileLoadNotice>? StorageNoticeEvent;
+
+    public MultiLevelLogger Logger { get; } = new();
+
+    public PlayerServiceConfiguration Configuration { get; } = new();
+
+    public FrameScheduler Scheduler { get; }
+
+    public ServicesEnvironment Environment { get; private set; }
+
+    public PlayerOptions Options { get; private set; } = null!;
+
+    public PlayerT? Player => loadedPlayer;
+
+    public Promise<PlayerT> WaitUntilLoaded => promiseOfLoadedPlayer ??= new Promise<PlayerT>();
+
+    /// <summary>Makes the options and the factory; call once, after the configuration is filled in.</summary>
+    public virtual void Start()
+    {
+        Initialise();
+        playerFactory = new PlayerFactory<PlayerT, DataT>(Environment.ToString(), Options);
+        playerFactory.Logger.Parent = Logger;
+    }
+
+    public void Initialise()
+    {
+        Logger.Log(LogLevel.INFO, "Vorl - initialising Player Service v{0}", Version);
+        Environment = Configuration.Environment;
+        PasswordGenerator passwords = Configuration.PasswordGeneratorForPlayerSaves
+            ?? throw new InvalidOperationException("no save password list is configured");
+        if (Configuration.PasswordVersionForPlayerSaves < passwords.LatestVersion)
+        {
+            passwords.LatestVersion = Configuration.PasswordVersionForPlayerSaves;
+        }
+
+        Options = new PlayerOptions(passwords, Configuration.JsonSettingsForPlayerDataAndFileStorage ?? PlayerOptions.DefaultJsonSettingsForPlayerDataAndFileStorage(), Scheduler)
+        {
+            PlayerDataFileName = Configuration.PlayerSaveFileName,
+            AutoCheckPlaySessionPeriodSeconds = Configuration.AutoCheckPlaySessionPeriodSeconds,
+            AutoSyncPeriodSeconds = Configuration.AutoSyncPeriodSeconds,
+            PlayerDataRootPath = Configuration.PlayerDataRootPath,
+        };
+    }
+
+    public Promise<PlayerT> Load()
+    {
+        PlayerFactory<PlayerT, DataT> factory = playerFactory ?? throw new InvalidOperationException("the player service has not started");
+        if (loadedPlayer is not null || loadOperationInProgress is not null) Clear();
+        Promise<PlayerT> current = WaitUntilLoaded;
+        var result = new Promise<PlayerT>();
+        current.Catch(result.Reject);
+        int seenNotices = factory.Notices.Count;
+        Promise<PlayerT> load = factory.Load();
+        RaiseNotices(factory.Notices, seenNotices);
+        loadOperationInProgress = load;
+        load.Then(
+            player => WaitOneFrame().Then(() =>
+            {
+                loadOperationInProgress = null;
+                if (current.State != PromiseState.Pending || !ReferenceEquals(current, promiseOfLoadedPlayer))
+                {
+                    player.Deactivate();
+                    return;
+                }
+
+                loadedPlayer = player;
+                result.Resolve(player);
+                current.Resolve(player);
+            }),
+            e =>
+            {
+                loadOperationInProgress = null;
+                if (current.State == PromiseState.Pending) current.Reject(e);
+            });
+        return result;
+    }
+
+    public void Clear()
+    {
+        loadedPlayer?.Deactivate();
+        if (promiseOfLoadedPlayer is { State: PromiseState.Pending } pending)
+        {
+            pending.Reject(new OperationCanceledException("loading cancelled by user"));
+        }
+
+        promiseOfLoadedPlayer = null;
+        loadOperationInProgress = null;
+        loadedPlayer = null;
+    }
+
+    public void LogOut() => playerFactory?.LogOut();
+
+    public List<PlayerSlotInfo> GetPlayerSlotsInfo() => playerFactory?.GetPlayerSlotsInfo() ?? new List<PlayerSlotInfo>();
+
+    public Promise WaitOneFrame()
+    {
+        var promise = new Promise();
+        Scheduler.Post(promise.Resolve);
+        return promise;
+    }
+
+    private void RaiseNotices(IReadOnlyList<FileLoadNotice> notices, int from)
+    {
+        for (int i = from; i < notices.Count; i++) StorageNoticeEvent?.Invoke(notices[i]);
+    }
+}

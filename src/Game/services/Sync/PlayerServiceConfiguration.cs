@@ -1,0 +1,36 @@
+using Newtonsoft.Json;
+using Skyhollow.Services.Storage;
+
+namespace Skyhollow.Services.Sync;
+
+/// <summary>Set by the game before its player service starts.</summary>
+public sealed class PlayerServiceConfiguration
+{
+    public int AppID { get; set; }
+
+    public int SkuID { get; set; }
+
+    /// <summary>The shared signing text of the build: a secret from configuration, never logged.</summary>
+    public string? SkuSignature { get; set; }
+
+    public string PlayerSaveFileName { get; set; } = "Profile.Save";
+
+    public int AutoCheckPlaySessionPeriodSeconds { get; set; } = 30;
+
+    public int AutoSyncPeriodSeconds { get; set; } = 600;
+
+    public int TimeoutSeconds { get; set; } = 10;
+
+    public ServicesEnvironment Environment { get; set; } = ServicesEnvironment.STAGING;
+
+    public bool copySessionIDToAPI { get; set; } = true;
+
+    public JsonSerializerSettings? JsonSettingsForPlayerDataAndFileStorage { get; set; }
+
+    /// <summary>The save passwords; there is no built-in list, so a configuration must give one.</summary>
+    public PasswordGenerator? PasswordGeneratorForPlayerSaves { get; set; }
+
+    public int PasswordVersionForPlayerSaves { get; set; } = 255;
+
+    public string? PlayerDataRootPath { get; set; }
+}

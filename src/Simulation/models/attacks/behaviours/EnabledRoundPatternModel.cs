@@ -1,0 +1,19 @@
+using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.Objects;
+
+namespace Skyhollow.Sim.Models.Attacks.Behaviours;
+
+/// <summary>Switches the attack on and off round by round, repeating the pattern.</summary>
+public class EnabledRoundPatternModel : AttackBehaviorModel
+{
+    /// <summary>One entry per round start: true fires in that round. Shared with the clone.</summary>
+    public bool[] enabledPattern;
+
+    public EnabledRoundPatternModel(string name, bool[]? enabledPattern)
+        : base(name)
+    {
+        this.enabledPattern = enabledPattern ?? System.Array.Empty<bool>();
+    }
+
+    public override Model Clone() => new EnabledRoundPatternModel(name, enabledPattern);
+}

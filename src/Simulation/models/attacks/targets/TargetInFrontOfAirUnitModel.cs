@@ -1,0 +1,25 @@
+using Skyhollow.Sim.Models.Attacks;
+using Skyhollow.Sim.Objects;
+
+namespace Skyhollow.Sim.Models.Attacks.Targets;
+
+/// <summary>A point ahead of the tower's air unit along its heading.</summary>
+public class TargetInFrontOfAirUnitModel : TargetSupplierModel
+{
+    /// <summary>How far ahead the point lies.</summary>
+    public float range;
+
+    public TargetInFrontOfAirUnitModel(string name, float range)
+        : base(name)
+    {
+        this.range = range;
+    }
+
+    public override string GetName() => "TargetInFront";
+
+    public override bool IsSelectable() => false;
+
+    public override bool GetIsActionable() => false;
+
+    public override Model Clone() => new TargetInFrontOfAirUnitModel(name, range);
+}

@@ -1,0 +1,4 @@
+namespace Skyhollow.Sim.TowerGraph.Nodes;
+
+/// <summary>A number of slots of one type.</summary>
+public readonly record struct EquipmentSlotList(EquipmentSlotType slotType, int capacity);

@@ -1,0 +1,96 @@
+using System;
+using System.IO;
+using Skyhollow.Engine.Files;
+using Skyhollow.Engine.Logging;
+using Skyhollow.Shell.Root;
+
+namespace Skyhollow.Game.Tests.Shell;
+
+[Collection(ShellState.Name)]
+public sealed class LocalSettingsTests : IDisposable
+{
+    private readonly string file = Path.Combine(Path.GetTempPath(), "skyhollow-settings-" + Guid.NewGuid().ToString("N"), "preferences.json");
+    private readonly Preferences preferences;
+
+    public LocalSettingsTests()
+    {
+        preferences = new Preferences(file, new RecordingEngineLog());
+        LocalSettings.Use(preferences);
+    }
+
+    [Fact]
+    public void A_fresh_installation_reads_the_defaults()
+    {
+        Assert.False(LocalSettings.MusicMuted);
+        Assert.False(LocalSettings.SFXMuted);
+        Assert.Equal("US", LocalSettings.LocationKey);
+        Assert.Equal("English", LocalSettings.Language);
+        Assert.False(LocalSettings.HasSetLanguage);
+        Assert.False(LocalSettings.UseDropAndLock);
+        Assert.False(LocalSettings.EarlyHasCompletedTutorial);
+        Assert.False(LocalSettings.WasPreviouslyLoadingSave);
+        Assert.Null(LocalSettings.SplashBackgroundPrefab);
+        Assert.Equal(SupportedRes.Monitor, LocalSettings.SelectedRes);
+        Assert.True(LocalSettings.UseFullScreen);
+        Assert.Equal(0, LocalSettings.AgeGate);
+        Assert.Equal(0, LocalSettings.AcceptedTermsOfServiceVersion);
+        Assert.True(LocalSettings.IsBelowAgeGate());
+    }
+
+    [Fact]
+    public void Setters_save_at_once_and_empty_texts_take_their_fallbacks()
+    {
+        LocalSettings.Language = string.Empty;
+        LocalSettings.SplashBackgroundPrefab = "backdrop";
+        LocalSettings.MusicMuted = true;
+        LocalSettings.AcceptedTermsOfServiceVersion = 3;
+        var reread = new Preferences(file, new RecordingEngineLog());
+        Assert.Equal("English", reread.GetString("loc_language"));
+        Assert.Equal(1, reread.GetInt("mute_music"));
+        Assert.Equal(3, reread.GetInt(LocalSettings.PackageIdentifier + ".acceptedTOS"));
+        Assert.True(LocalSettings.HasSetLanguage);
+
+        LocalSettings.SplashBackgroundPrefab = string.Empty;
+        Assert.Null(LocalSettings.SplashBackgroundPrefab);
+        Assert.False(new Preferences(file, new RecordingEngineLog()).HasKey("splash_background_prefab"));
+        Assert.False(File.Exists(file + ".tmp"));
+    }
+
+    [Theory]
+    [InlineData("w1680x1050", SupportedRes.w1680x1050)]
+    [InlineData("w1680h1050", SupportedRes.Monitor)]
+    [InlineData("5", SupportedRes.Monitor)]
+    public void A_stored_resolution_reads_as_its_member_or_as_monitor(string stored, SupportedRes expected)
+    {
+        preferences.SetString("screen_res", stored);
+        Assert.Equal(expected, LocalSettings.SelectedRes);
+    }
+
+    [Fact]
+    public void Flags_are_true_only_for_one_and_the_age_gate_is_sixteen()
+    {
+        preferences.SetInt("mute_music", 2);
+        Assert.False(LocalSettings.MusicMuted);
+        LocalSettings.AgeGate = 15;
+        Assert.True(LocalSettings.IsBelowAgeGate());
+        LocalSettings.AgeGate = 16;
+        Assert.False(LocalSettings.IsBelowAgeGate());
+    }
+
+    [Theory]
+    [InlineData("Brazilian", "pt-br")]
+    [InlineData("Korean", "ko")]
+    [InlineData("Klingon", "en")]
+    [InlineData("6", "en")]
+    public void Language_codes_come_from_member_names(string language, string code)
+    {
+        Assert.Equal(code, LocalSettings.GetSupportedLanguageISOCode(language));
+    }
+
+    public void Dispose()
+    {
+        LocalSettings.Use(null);
+        string folder = Path.GetDirectoryName(file)!;
+        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+    }
+}

@@ -1,0 +1,79 @@
+using Skyhollow.Foundation.Utilities;
+using System.Collections.Generic;
+using System.Linq;
+using Skyhollow.Bridge;
+using Skyhollow.Foundation;
+using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.TowerGraph.Nodes;
+
+namespace Skyhollow.Game.Tests.Progression;
+
+[Collection(GlobalStateCollection.Name)]
+public sealed class InventoryTests
+{
+    [Theory]
+    [InlineData("a,c", "a", "b", "b,c")]
+    [InlineData("c", "a", "b", "c,b")]
+    [InlineData("a,b", "a", "b", "b")]
+    public void SwappingAPowerKeepsTheLoadoutUnique(string before, string current, string next, string after)
+    {
+        using var fixture = new PlayerFixture();
+        fixture.Player.PowerLoadout.AddRange(before.Split(','));
+        fixture.Player.SwapPowerInLoadout(current, next);
+        Assert.Equal(after.Split(','), fixture.Player.PowerLoadout);
+    }
+
+    [Fact]
+    public void InitialisationRepairsEquipmentAgainstTheSlots()
+    {
+        using var fixture = new PlayerFixture();
+        var player = fixture.Player;
+        fixture.World.Towers["Oskel"] = TowerBaseType.Oskel;
+        fixture.World.Gates = new EquipmentSlotGates
+        {
+            equipmentSlotLevelUnlocks =
+            {
+                new EquipmentSlotGates.EquipmentSlotUnlock { Slots = { new EquipmentSlotList(EquipmentSlotType.Trinket, 1) } },
+                new EquipmentSlotGates.EquipmentSlotUnlock { Slots = { new EquipmentSlotList(EquipmentSlotType.Trinket, 1) } },
+            },
+        };
+        var ids = new List<int>();
+        foreach (string name in new[] { "t1", "w1", "t2", "t3", "w2", "misc" })
+        {
+            ids.Add(player.GrantItem(name).uniqueId);
+            fixture.World.Slots[name] = name[0] == 'w' ? EquipmentSlotType.Weapon : EquipmentSlotType.Trinket;
+        }
+
+        fixture.World.Slots.Remove("misc");
+        var oskel = player.GetTowerData("Oskel")!;
+        oskel.level = 2;
+        oskel.equippedItems.AddRange(ids);
+        oskel.equippedItems.Add(999);
+
+        player.Init(TargetPlatform.SteamWin);
+
+        Assert.Equal(new[] { "t2", "t3", "w2", "misc" }, player.CurrentTowerEquippedItems("Oskel").Select(i => i.name));
+        Assert.DoesNotContain(999, oskel.equippedItems);
+    }
+
+    [Fact]
+    public void ItemsAndPowersAreGrantedConsumedAndCounted()
+    {
+        using var fixture = new PlayerFixture();
+        var player = fixture.Player;
+        var sword = player.GrantItem("sword");
+        player.GetTowerData("Oskel")!.equippedItems.Add(sword.uniqueId);
+        Assert.Equal("Oskel", player.FindEquippedTower(sword.uniqueId));
+        Assert.True(player.ConsumeItem(sword.uniqueId));
+        Assert.Empty(player.GetTowerData("Oskel")!.equippedItems);
+        Assert.False(player.ConsumeItem(sword.uniqueId));
+
+        for (int i = 0; i < 8; i++) Assert.True(player.AddPowerToLoadoutIfSpace("p" + i, 8));
+        Assert.False(player.AddPowerToLoadoutIfSpace("p9", 8));
+        player.GrantPower("p1");
+        player.GrantPower("p1");
+        Assert.Equal(new Dictionary<string, int> { ["p1"] = 2 }, player.GetPowersDictionary());
+        Assert.Equal(1, player.CurrentTowerLevel("Nobody"));
+        Assert.Null(player.GetTowerLevel("Nobody"));
+    }
+}

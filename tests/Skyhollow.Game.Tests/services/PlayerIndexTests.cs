@@ -1,0 +1,40 @@
+using System;
+using System.Collections.Generic;
+using Skyhollow.Services.Storage;
+using Skyhollow.Services.Sync;
+
+namespace Skyhollow.Game.Tests.Services;
+
+public sealed class PlayerIndexTests
+{
+    [Fact]
+    public void SlotsLogOutAndIndexingFollowTheIndexMap()
+    {
+        using var folder = new TempFolder();
+        var index = new PlayerIndex("PRODUCTION", folder.Path);
+        Guid a = index.GetFileID(PlayerIndex.CURRENT);
+        Assert.Equal(a, index.GetFileID(PlayerIndex.CURRENT));
+        Assert.Equal(a, new PlayerIndex("PRODUCTION", folder.Path).GetFileID(PlayerIndex.CURRENT));
+
+        index.LogOut();
+        Assert.True(index.Entries.ContainsKey(PlayerIndex.CURRENT));
+
+        Guid b = index.GetFileID("guest");
+        var player = new Holder { VorlAccount = new Account("a1", "Ada") };
+        index.GetIndexingAction(player, b)();
+        Assert.Equal(new Dictionary<string, Guid> { ["current"] = b, ["a1"] = b }, index.Entries);
+
+        List<PlayerIndexSlot> slots = index.GetIndexSlots();
+        Assert.Equal(new[] { new PlayerIndexSlot(b, "a1", true) }, slots);
+
+        index.LogOut();
+        Assert.Equal(new Dictionary<string, Guid> { ["a1"] = b }, new PlayerIndex("PRODUCTION", folder.Path).Entries);
+    }
+
+    private sealed record Account(string ID, string DisplayName) : IVorlAccount;
+
+    private sealed class Holder : IAccountHolder
+    {
+        public IVorlAccount? VorlAccount { get; init; }
+    }
+}

@@ -1,0 +1,44 @@
+using Skyhollow.Foundation.Utilities;
+using System;
+using System.Globalization;
+using Skyhollow.Foundation;
+using Skyhollow.Progression.Player;
+using Skyhollow.Services.Configuration;
+using Skyhollow.Services.Sync;
+
+namespace Skyhollow.SaveKillHarness;
+
+/// <summary>
+/// Saves the profile again and again, raising the coins by one each time and printing the new value
+/// once the save is on disk. A test kills it at a random point and loads what is left.
+/// </summary>
+internal static class Program
+{
+    private static int Main(string[] args)
+    {
+        if (args.Length != 3)
+        {
+            Console.Error.WriteLine("usage: Skyhollow.SaveKillHarness <storage root> <settings file> <saves>");
+            return 64;
+        }
+
+        int saves = int.Parse(args[2], NumberStyles.Integer, CultureInfo.InvariantCulture);
+        var scheduler = new FrameScheduler();
+        var service = new PlayerService(GameConfiguration.Load(args[1]), scheduler, TargetPlatform.SteamWin, args[0]);
+        service.Start();
+        SkyhollowPlayer? player = null;
+        service.LoadOrCreateProfile(new OfflinePlayerWorld()).Done(p => player = p);
+        while (player is null) scheduler.Tick();
+        player.SaveFailedEvent += e => Console.Error.WriteLine("save failed: " + e.Message);
+        Console.WriteLine("start " + player.Money.ToString(CultureInfo.InvariantCulture));
+        for (int i = 0; i < saves; i++)
+        {
+            player.AddMoney(1);
+            player.Save();
+            if (player.SavePending) return 1;
+            Console.WriteLine("saved " + player.Money.ToString(CultureInfo.InvariantCulture));
+        }
+
+        return 0;
+    }
+}
