@@ -45,6 +45,7 @@ public static class ContentBuilder
         TowerGraphContent.Verify(outDir);
         BundleContent.Verify(outDir);
         FreeplayContent.Verify(outDir);
+        LanguageContent.Verify(outDir);
 
         return model;
     }
