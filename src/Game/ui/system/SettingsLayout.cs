@@ -37,7 +37,7 @@ public static class SettingsLayout
             BuildBox(go, font, GenericPopup.ButtonFlags.Yes, GenericPopup.ButtonFlags.No);
             go.AddComponent<ResolutionCheckPopup>();
         });
-        host.Templates.Register(AlertTemplate, go => BuildBox(go, font, GenericPopup.ButtonFlags.Ok));
+        RegisterBox(host, AlertTemplate, font, GenericPopup.ButtonFlags.Ok);
         host.Scenes.Register(SceneNames.UI_Settings, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, SceneNames.UI_Settings, 10);
@@ -125,6 +125,13 @@ public static class SettingsLayout
         Ui.Button(name, SwitchOff, static () => { }).At(x, y, 280, 52).Children(
             Ui.Panel("Lit", OptionLit).At(0, 0, 12, 52).Active(false),
             Ui.Label("Text", text, 28, font).At(24, 0, 250, 52));
+
+    /// <summary>A message-box template with a button for each flag, in that order.</summary>
+    public static void RegisterBox(EngineHost host, string id, Font? font, params GenericPopup.ButtonFlags[] flags)
+    {
+        System.ArgumentNullException.ThrowIfNull(host);
+        if (!host.Templates.Contains(id)) host.Templates.Register(id, go => BuildBox(go, font, flags));
+    }
 
     private static void BuildBox(GameObject go, Font? font, params GenericPopup.ButtonFlags[] flags)
     {
