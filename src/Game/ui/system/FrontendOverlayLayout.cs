@@ -76,9 +76,9 @@ public static class FrontendOverlayLayout
             overlay.homeCanvasGroup = keyed["home"].GetComponent<CanvasGroup>();
             overlay.homeButton = keyed["home"];
             overlay.backIconAnim = keyed["back"].GetComponent<Animator>();
-            overlay.backButtonController = keyed["back"].AddComponent<UITweenController>();
-            overlay.homeButtonController = keyed["home"].AddComponent<UITweenController>();
-            overlay.swordSettingsController = keyed["stats"].AddComponent<UITweenController>();
+            overlay.backButtonController = keyed["back"].AddComponent<FadeTweenController>();
+            overlay.homeButtonController = keyed["home"].AddComponent<FadeTweenController>();
+            overlay.swordSettingsController = keyed["stats"].AddComponent<FadeTweenController>();
             overlay.swordDisplayController = sword;
             overlay.overlayCanvases = new[] { canvas };
             overlay.popupPrefab = ExitPromptTemplate;
