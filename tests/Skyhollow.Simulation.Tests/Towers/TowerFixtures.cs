@@ -39,3 +39,33 @@ internal static class TowerFixtures
     public static Tower ZoneTower(Simulation sim, Vector3 at, float range, params DiscountZoneModel[] zones) =>
         sim.towerManager.CreateTower(Model("ZoneTower", 0f, range, zones), at, zeroCost: true, null)!;
 }
+
+/// <summary>Towers with one attack and one weapon built in code, for the firing-chain tests.</summary>
+internal static class FiringFixtures
+{
+    public static ProjectileModel Shot(float pierce, float damage = 1f, params Model[] extra)
+    {
+        var behaviours = new System.Collections.Generic.List<Model>
+        {
+            new ProjectileColliderModel("Collider", 3f, false),
+            new DamageModel("Damage", damage, 0f, DamageType.Normal, DamageDistributionMethod.Default, 1, false),
+        };
+        behaviours.AddRange(extra);
+        return new ProjectileModel("Shot", pierce, 0f, behaviours.ToArray(), false, false);
+    }
+
+    public static TowerModel Tower(EmissionModel emission, ProjectileModel shot, float range = 60f, float cooldown = 0.5f)
+    {
+        var weapon = new WeaponModel(
+            "Bow", 0, null, shot, false, true, false, 1f, cooldown, 0f, 0f, 0f, 0f, 0f,
+            Skyhollow.Sim.Towers.Weapons.WeaponMarshal.RequestFireFlags.None, emission, null);
+        var attack = new AttackModel("Attack", 0, new[] { weapon }, range, null, true, false, false);
+        return TowerFixtures.Model(
+            "Hero", 0f, range, new Skyhollow.Sim.Models.Towers.DefaultTargetSupplierModel("DefaultTargetSupplier", false), attack);
+    }
+
+    public static Tower Place(Simulation sim, TowerModel model, Vector3 at) => sim.towerManager.CreateTower(model, at, zeroCost: true, null)!;
+
+    public static Skyhollow.Sim.Towers.Weapons.Weapon WeaponOf(Tower tower) =>
+        tower.entity.GetBehaviorInDependants<Skyhollow.Sim.Towers.Weapons.Weapon>()!;
+}
