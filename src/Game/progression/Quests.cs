@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using Newtonsoft.Json;
 using Skyhollow.Progression.QuestBook;
 
 namespace Skyhollow.Progression;
@@ -11,12 +12,16 @@ public sealed class Quests
     public List<QuestSlot> dailyQuestSlots = new();
     public int baseQuestSeed;
 
+    [JsonIgnore]
     public List<QuestSlot> DailyQuestSlots => dailyQuestSlots;
 
+    [JsonIgnore]
     public List<Quest> FixedQuests => fixedQuests ??= new List<Quest>();
 
+    [JsonIgnore]
     public List<string> CompletedFixedQuests => completedFixedQuests;
 
+    [JsonIgnore]
     public int BaseQuestSeed
     {
         get => baseQuestSeed;

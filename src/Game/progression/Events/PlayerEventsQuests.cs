@@ -7,6 +7,18 @@ namespace Skyhollow.Progression.Events;
 
 public delegate void QuestCompletedEventHandler(QuestCompletedEventData data);
 
+public delegate void AchievementCompletedEventHandler(AchievementCompletedEventData data);
+
+public sealed class AchievementCompletedEventData : IEventData
+{
+    public AchievementCompletedEventData(Achievement achievement)
+    {
+        Achievement = achievement;
+    }
+
+    public Achievement Achievement { get; }
+}
+
 public sealed class QuestCompletedEventData : IEventData
 {
     public QuestCompletedEventData(Quest quest)
@@ -17,7 +29,7 @@ public sealed class QuestCompletedEventData : IEventData
     public Quest Quest { get; }
 }
 
-// The quest book's event: a quest whose objectives are all complete.
+// The quest book's events: a quest whose objectives are all complete, an achievement level reached.
 public static partial class PlayerEvents
 {
     private static QuestCompletedEventHandler questCompletedHandlers = static _ => { };
@@ -37,5 +49,20 @@ public static partial class PlayerEvents
         }
 
         Volatile.Read(ref questCompletedHandlers)(data);
+    }
+
+    private static AchievementCompletedEventHandler achievementCompletedHandlers = static _ => { };
+
+    public static event AchievementCompletedEventHandler AchievementCompleted
+    {
+        add => HubHandlers.Swap(ref achievementCompletedHandlers, h => (AchievementCompletedEventHandler)Delegate.Combine(h, value));
+        remove => HubHandlers.Swap(ref achievementCompletedHandlers, h => (AchievementCompletedEventHandler)Delegate.Remove(h, value)!);
+    }
+
+    public static void OnAchievementCompleted(AchievementCompletedEventData data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        EventAnalytics.Send(new AnalyticsData("unlockAchievement").AddPair("achievement_name", data.Achievement.Id));
+        Volatile.Read(ref achievementCompletedHandlers)(data);
     }
 }

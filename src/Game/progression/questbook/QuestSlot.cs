@@ -1,4 +1,5 @@
 using System;
+using Newtonsoft.Json;
 
 namespace Skyhollow.Progression.QuestBook;
 
@@ -20,6 +21,7 @@ public sealed class QuestSlot : JsonSerializationCallbackReceiver
     /// <summary>The server-corrected UTC clock; tests pin it.</summary>
     public static Func<DateTime> UtcNow { get; set; } = () => DateTime.UtcNow;
 
+    [JsonIgnore]
     public SlotStatus Status => Quest is not null ? SlotStatus.Active : HasRunDownTimer() ? SlotStatus.Empty : SlotStatus.Locked;
 
     public bool HasRunDownTimer() => (UnlockDateUTC - UtcNow()).Ticks < 1;
