@@ -64,6 +64,19 @@ public sealed partial class SkyhollowPlayer
         return created;
     }
 
+    /// <summary>The lobby status message as JSON; empty without the record, its local entry or a signed-in account.</summary>
+    public string BuildZavuzadOverizStatusPayload(string eventId)
+    {
+        if (LocalLobbyEntry(eventId) is not { } entry || VorlAccount is not { } account) return string.Empty;
+        return Newtonsoft.Json.JsonConvert.SerializeObject(new SkuZavuzadOverizStatusPayload { playerName = account.DisplayName, playerNumber = entry.playerNumber, highestRound = entry.highestRound, playerRank = Rank });
+    }
+
+    public string BuildZavuzadOverizStartGamePayload(string eventId)
+    {
+        if (LocalLobbyEntry(eventId) is not { } entry || VorlAccount is not { } account) return string.Empty;
+        return Newtonsoft.Json.JsonConvert.SerializeObject(new SkuZavuzadOverizStartGamePayload { playerName = account.DisplayName, playerNumber = entry.playerNumber, playerRank = Rank });
+    }
+
     public ZavuzadOverizStoreInfoResult GetZavuzadOverizStoreInfo() => Profile.zavuzadOverizData is { } data
         ? new ZavuzadOverizStoreInfoResult(true, data.currentStoreGenerationId, data.storeDealSeed)
         : new ZavuzadOverizStoreInfoResult(false, 0, 0);
@@ -87,6 +100,8 @@ public sealed partial class SkyhollowPlayer
         while (data.purchasedStoreTiers.Count < dealIndex + 1) data.purchasedStoreTiers.Add(false);
         data.purchasedStoreTiers[dealIndex] = true;
     }
+
+    private ProfileModel.ZavuzadOverizEventPlayerSaveData? LocalLobbyEntry(string eventId) => GetZavuzadOverizEventSaveData(eventId)?.GetLocalPlayerSaveData();
 
     public readonly record struct ZavuzadOverizStoreInfoResult(bool isValid, uint generationId, int seed);
 }
