@@ -58,10 +58,17 @@ internal static class UiCheckScene
             keyed["button"].GetComponent<Button>()!.Clicked += () =>
             {
                 buttonImage.Color = ButtonPressed;
-                Console.WriteLine("ui-check clicked");
+                Report("ui-check clicked");
             };
             scene.CreateObject("reporter").AddComponent<ReadyReporter>();
         });
+    }
+
+    // Written at once: a test waits on these lines while the window runs.
+    private static void Report(string line)
+    {
+        Console.Out.WriteLine(line);
+        Console.Out.Flush();
     }
 
     // A square with a border of another colour: the corners and edges must stay put when sliced.
@@ -105,7 +112,7 @@ internal static class UiCheckScene
 
         void IUpdate.Update()
         {
-            if (++frames == 10) Console.WriteLine("ui-check ready");
+            if (++frames == 10) Report("ui-check ready");
         }
     }
 }
