@@ -15,7 +15,7 @@ namespace Skyhollow.Services.Local;
 /// The online services on this machine: Kestrel on 127.0.0.1 only, state in SQLite under the data
 /// folder. The game starts it in-process when no services address is configured.
 /// </summary>
-public sealed class LocalServices : IAsyncDisposable
+public sealed class LocalServices : IAsyncDisposable, IDisposable
 {
     private readonly WebApplication app;
     private readonly ServicesDatabase db;
@@ -60,6 +60,12 @@ public sealed class LocalServices : IAsyncDisposable
             throw;
         }
     }
+
+    /// <summary>Completes when the host is told to stop (Ctrl+C or SIGTERM when run alone).</summary>
+    public Task WaitForShutdownAsync() => Microsoft.Extensions.Hosting.HostingAbstractionsHostExtensions.WaitForShutdownAsync(app);
+
+    /// <summary>Stops the server from code that cannot await, such as the end of the game's main loop.</summary>
+    public void Dispose() => DisposeAsync().AsTask().GetAwaiter().GetResult();
 
     public async ValueTask DisposeAsync()
     {

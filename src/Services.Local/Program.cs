@@ -1,6 +1,5 @@
 using System;
 using System.IO;
-using System.Threading;
 using System.Threading.Tasks;
 using Microsoft.Extensions.Configuration;
 
@@ -24,20 +23,7 @@ public static class Program
         LocalServicesOptions options = LocalServicesSettings.Read(settings);
         await using LocalServices services = await LocalServices.StartAsync(options).ConfigureAwait(false);
         Console.WriteLine("Skyhollow local services at " + services.Address + " (database " + services.DatabasePath + "); Ctrl+C stops.");
-        using var stop = new CancellationTokenSource();
-        Console.CancelKeyPress += (_, e) =>
-        {
-            e.Cancel = true;
-            stop.Cancel();
-        };
-        try
-        {
-            await Task.Delay(Timeout.Infinite, stop.Token).ConfigureAwait(false);
-        }
-        catch (OperationCanceledException)
-        {
-        }
-
+        await services.WaitForShutdownAsync().ConfigureAwait(false);
         return 0;
     }
 }
