@@ -13,6 +13,8 @@ namespace Skyhollow;
 /// A canvas of the basic widgets for checking the UI in a real window: a nine-slice panel, a
 /// button, a toggle, a scroll list and a label with an inline icon. It reports on standard output
 /// when it is up and when the button is pressed, so a test can drive it with real window input.
+/// A press is followed by a screenshot of the pressed state in the cache folder (its path is
+/// reported) and the end of the run, so the test need not guess how many frames the click takes.
 /// </summary>
 internal static class UiCheckScene
 {
@@ -55,12 +57,13 @@ internal static class UiCheckScene
             keyed["gems"].GetComponent<Label>()!.Sprites = sprites;
             keyed["list"].GetComponent<ScrollView>()!.Content = keyed["content"].GetComponent<RectTransform>();
             Image buttonImage = keyed["button"].GetComponent<Image>()!;
+            var reporter = scene.CreateObject("reporter").AddComponent<ReadyReporter>();
             keyed["button"].GetComponent<Button>()!.Clicked += () =>
             {
                 buttonImage.Color = ButtonPressed;
                 Report("ui-check clicked");
+                reporter.Pressed();
             };
-            scene.CreateObject("reporter").AddComponent<ReadyReporter>();
         });
     }
 
@@ -108,11 +111,34 @@ internal static class UiCheckScene
 
     private sealed class ReadyReporter : Behaviour, IUpdate
     {
+        // Frames after the press before the picture is taken, then before the run ends: the pressed
+        // colour is drawn in the frame of the press, one more makes sure it reached the screen.
+        private const int FramesToShot = 2;
+        private const int FramesToQuit = 2;
+
         private int frames;
+        private int sincePress = -1;
+
+        public void Pressed()
+        {
+            if (sincePress < 0) sincePress = 0;
+        }
 
         void IUpdate.Update()
         {
             if (++frames == 10) Report("ui-check ready");
+            if (sincePress < 0) return;
+            sincePress++;
+            if (sincePress == FramesToShot)
+            {
+                string shot = System.IO.Path.Combine(Host.Folders.TemporaryCachePath, "ui-check-pressed.png");
+                Host.Graphics.CaptureScreenshot(shot);
+                Report("ui-check screenshot " + shot);
+            }
+            else if (sincePress == FramesToShot + FramesToQuit)
+            {
+                Host.Quit();
+            }
         }
     }
 }
