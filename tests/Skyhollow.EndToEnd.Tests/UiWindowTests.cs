@@ -2,6 +2,7 @@ using System;
 using static Skyhollow.EndToEnd.Tests.PixelChecks;
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Globalization;
 using System.IO;
 using System.Threading.Tasks;
 
@@ -26,6 +27,7 @@ public class UiWindowTests
             if (!exited) process.Kill(entireProcessTree: true);
             Assert.True(exited && process.ExitCode == 0, "exit " + (exited ? process.ExitCode : -1) + ": " + errors.Result + output.Result);
             Assert.Contains("ui-check ready", output.Result, StringComparison.Ordinal);
+            AssertHeadlessMeasuresAgree(output.Result);
 
             PngImage picture = PngImage.Read(shot);
             AssertColour(picture, 42, 42, (240, 200, 40), "nine-slice border, corner kept");
@@ -86,6 +88,27 @@ public class UiWindowTests
         {
             if (Directory.Exists(home)) Directory.Delete(home, recursive: true);
         }
+    }
+
+    // The window's atlas measures of the scene's texts, against the headless backend's measure of the same font.
+    private static void AssertHeadlessMeasuresAgree(string output)
+    {
+        var headless = new Skyhollow.Engine.Backends.Headless.HeadlessRenderDevice(1280, 720);
+        var font = headless.LoadFont(Path.Combine(AppContext.BaseDirectory, "data", "fonts", "DejaVuSans.ttf"), 48);
+        int compared = 0;
+        foreach (string line in output.Split('\n'))
+        {
+            if (!line.StartsWith("ui-check measure ", StringComparison.Ordinal)) continue;
+            string[] parts = line.TrimEnd('\r').Substring("ui-check measure ".Length).Split(' ', 4);
+            float size = float.Parse(parts[0], CultureInfo.InvariantCulture);
+            var window = new System.Numerics.Vector2(float.Parse(parts[1], CultureInfo.InvariantCulture), float.Parse(parts[2], CultureInfo.InvariantCulture));
+            string text = parts[3].Replace("\\n", "\n", StringComparison.Ordinal);
+            var measured = headless.MeasureText(font, text, size);
+            Assert.True(Math.Abs(measured.X - window.X) < 0.01f && Math.Abs(measured.Y - window.Y) < 0.01f, "\"" + text + "\" at " + size + ": the window measures " + window + ", headless " + measured);
+            compared++;
+        }
+
+        Assert.True(compared > 0, "the scene reported no text measures");
     }
 
     private static Process StartCheckScene(VirtualDisplay display, string home, params string[] extra)
