@@ -1,6 +1,7 @@
 using System.Linq;
 using System.Numerics;
 using Skyhollow.Engine.Backends;
+using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Xunit;
@@ -34,6 +35,27 @@ public class WindowScalingTests
         t.Host.Window.SetFullScreen(true);
         Assert.True(t.Host.Window.IsFullScreen);
         Assert.Equal(1920, t.Host.Window.Width);
+    }
+
+    [Fact]
+    public void A_layout_group_stacks_its_active_children_and_fits_its_content()
+    {
+        using var t = new TestHost();
+        Canvas canvas = Ui.Canvas(t.Host.Scenes.CreateScene("ui"), "c", 0, 800, 600);
+        GameObject list = Ui.Node("list").At(0, 0, 100, 0).With<LayoutGroup>(g =>
+        {
+            g.Spacing = 5;
+            g.Padding = 10;
+            g.FitContent = true;
+        }).Children(
+            Ui.Panel("a", Color.Red).Size(80, 20),
+            Ui.Panel("hidden", Color.Green).Size(80, 20).Active(false),
+            Ui.Panel("b", Color.Blue).Size(80, 30)).Build(canvas.GameObject);
+        t.Frames(1);
+
+        var rects = t.Platform.Renderer.WindowCommands().Where(c => c.Kind == DrawCommandKind.Rectangle).ToList();
+        Assert.Equal(new[] { new Vector2(10, 10), new Vector2(10, 35) }, rects.Select(c => c.Position));
+        Assert.Equal(75f, list.GetComponent<RectTransform>()!.SizeDelta.Y);
     }
 
     private static DrawCommand Rect(TestHost t) => t.Platform.Renderer.WindowCommands().Single(c => c.Kind == DrawCommandKind.Rectangle);
