@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.IO;
 using System.Threading.Tasks;
@@ -23,21 +24,86 @@ public class SystemScreensWindowTests
         });
     }
 
-    [WindowFact]
-    public void The_settings_popup_mutes_music_when_its_switch_is_pressed_and_draws_over_the_hidden_stat_bar()
+    // The music switch is pressed by a real pointer through the X server; the scene answers with
+    // what the press stored and muted, and a screenshot of the popup after it.
+    [WindowFact(NeedsPointerDriver = true)]
+    public void Pressing_the_music_switch_in_the_window_stores_the_mute_and_mutes_the_music_group()
     {
-        Run("settings-check", (output, picture) =>
+        using var display = VirtualDisplay.Start(1280, 720);
+        string home = Path.Combine(Path.GetTempPath(), "skyhollow-settings-home-" + Guid.NewGuid().ToString("N"));
+        try
         {
-            Assert.Contains("settings-check ready mute_music=1 group_muted=True source_muted=True", output, StringComparison.Ordinal);
-            AssertColour(picture, 640, 160, (40, 50, 90), "the settings panel");
-            AssertColour(picture, 870, 222, (80, 80, 80), "the music switch, now off");
-            AssertColour(picture, 870, 302, (60, 200, 90), "the sound switch, still on");
-            AssertColour(picture, 450, 490, (200, 140, 40), "the resolution button");
-            AssertColour(picture, 75, 645, (220, 70, 70), "the overlay's close button for the popup");
-            var (_, _, b) = picture[1100, 40];
-            Assert.True(b < 60, "the stat bar should be hidden under the settings popup, found blue " + b);
-            Assert.True(CountBright(picture, 300, 200, 500, 245) > 100, "the music label's text is missing");
-        });
+            var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+            foreach (string arg in new[] { Path.Combine(AppContext.BaseDirectory, "Skyhollow.dll"), "--scene", "settings-check" }) start.ArgumentList.Add(arg);
+            start.Environment["DISPLAY"] = display.Name;
+            start.Environment.Remove("WAYLAND_DISPLAY");
+            start.Environment["SKYHOLLOW_HOME"] = home;
+            using var process = Process.Start(start)!;
+            var lines = new BlockingCollection<string>();
+            process.OutputDataReceived += (_, e) => { if (e.Data is not null) lines.Add(e.Data); };
+            Task<string> errors = process.StandardError.ReadToEndAsync();
+            process.BeginOutputReadLine();
+            try
+            {
+                WaitForLine(lines, "settings-check ready", process, errors);
+
+                // The switch sits at 780..900 x 194..250; held over several frames so the press is seen.
+                RunPointerDriver(display, "mousemove", "840", "222", "sleep", "0.1", "mousedown", "1", "sleep", "0.25", "mouseup", "1");
+                string pressed = WaitForLine(lines, "settings-check pressed ", process, errors);
+                Assert.Equal("settings-check pressed mute_music=1 group_muted=True source_muted=True", pressed);
+                string shot = WaitForLine(lines, "settings-check screenshot ", process, errors).Substring("settings-check screenshot ".Length);
+                Assert.True(process.WaitForExit(RunLimit), "the scene did not end after its screenshot");
+
+                PngImage picture = PngImage.Read(shot);
+                AssertColour(picture, 640, 160, (40, 50, 90), "the settings panel");
+                AssertColour(picture, 870, 222, (80, 80, 80), "the music switch, now off");
+                AssertColour(picture, 870, 302, (60, 200, 90), "the sound switch, still on");
+                AssertColour(picture, 450, 490, (200, 140, 40), "the resolution button");
+                AssertColour(picture, 75, 645, (220, 70, 70), "the overlay's close button for the popup");
+                var (_, _, b) = picture[1100, 40];
+                Assert.True(b < 60, "the stat bar should be hidden under the settings popup, found blue " + b);
+                Assert.True(CountBright(picture, 300, 200, 500, 245) > 100, "the music label's text is missing");
+            }
+            finally
+            {
+                if (!process.HasExited) process.Kill(entireProcessTree: true);
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(home)) Directory.Delete(home, recursive: true);
+        }
+    }
+
+    private static readonly TimeSpan RunLimit = TimeSpan.FromSeconds(60);
+
+    private static string WaitForLine(BlockingCollection<string> lines, string prefix, Process process, Task<string> errors)
+    {
+        DateTime deadline = DateTime.UtcNow + RunLimit;
+        while (true)
+        {
+            TimeSpan left = deadline - DateTime.UtcNow;
+            if (left <= TimeSpan.Zero || !lines.TryTake(out string? line, left))
+            {
+                string why = process.HasExited ? "the game ended with " + process.ExitCode + ": " + errors.Result : "timed out";
+                throw new Xunit.Sdk.XunitException("no \"" + prefix + "\" line from the game: " + why);
+            }
+
+            if (line.StartsWith(prefix, StringComparison.Ordinal)) return line;
+        }
+    }
+
+    private static void RunPointerDriver(VirtualDisplay display, params string[] steps)
+    {
+        var start = new ProcessStartInfo(VirtualDisplay.FindTool("xdotool")!) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (string step in steps) start.ArgumentList.Add(step);
+        start.Environment["DISPLAY"] = display.Name;
+        using var driver = Process.Start(start)!;
+        Task<string> errors = driver.StandardError.ReadToEndAsync();
+        Task<string> output = driver.StandardOutput.ReadToEndAsync();
+        bool exited = driver.WaitForExit(TimeSpan.FromSeconds(20));
+        if (!exited) driver.Kill();
+        Assert.True(exited && driver.ExitCode == 0, "xdotool failed: " + (exited ? driver.ExitCode : -1) + " " + errors.Result + output.Result);
     }
 
     private static void Run(string scene, Action<string, PngImage> check)
