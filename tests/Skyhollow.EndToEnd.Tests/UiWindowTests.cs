@@ -10,7 +10,7 @@ namespace Skyhollow.EndToEnd.Tests;
 
 public class UiWindowTests
 {
-    private static readonly TimeSpan RunLimit = TimeSpan.FromSeconds(60);
+    internal static readonly TimeSpan RunLimit = TimeSpan.FromSeconds(60);
 
     [WindowFact]
     public void The_widget_canvas_draws_its_panel_button_toggle_list_and_icon_label_in_the_window()
@@ -122,7 +122,7 @@ public class UiWindowTests
         return Process.Start(start)!;
     }
 
-    private static string WaitForLine(BlockingCollection<string> lines, string prefix, Process process, Task<string> errors)
+    internal static string WaitForLine(BlockingCollection<string> lines, string prefix, Process process, Task<string> errors)
     {
         DateTime deadline = DateTime.UtcNow + RunLimit;
         while (true)
@@ -138,7 +138,7 @@ public class UiWindowTests
         }
     }
 
-    private static void RunPointerDriver(VirtualDisplay display, params string[] steps)
+    internal static void RunPointerDriver(VirtualDisplay display, params string[] steps)
     {
         var start = new ProcessStartInfo(VirtualDisplay.FindTool("xdotool")!) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         foreach (string step in steps) start.ArgumentList.Add(step);
