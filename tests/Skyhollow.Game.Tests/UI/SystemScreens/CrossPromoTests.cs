@@ -68,6 +68,18 @@ public class CrossPromoTests
         Assert.False(new SystemBrowser().Open("file:///etc/passwd"));
     }
 
+    [Fact]
+    public void A_page_opens_through_the_web_view_layer_with_its_background_hidden()
+    {
+        using var host = new SystemScreenHost();
+        var opened = new List<string>();
+        GameObject background = host.Ui.Host.CreateObject("background");
+        var helper = new WebViewHelper { webView = new RecordingWebView(opened) };
+        Assert.True(helper.TryOpenWebView(null, background, "https://news.example/patch", true));
+        Assert.Equal(new[] { "https://news.example/patch" }, opened);
+        Assert.False(background.ActiveSelf);
+    }
+
     private static byte[] Png(int width, int height, int padding)
     {
         var bytes = new byte[33 + padding];
