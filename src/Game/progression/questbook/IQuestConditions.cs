@@ -18,6 +18,9 @@ public interface IQuestConditions
     bool IsBeaconUnlocked(SkyhollowPlayer player);
 
     EquipmentItemType? TowerProficiency(string towerId);
+
+    /// <summary>The zones a generated zone quest may name.</summary>
+    System.Collections.Generic.IReadOnlyList<eZone> ValidZones { get; }
 }
 
 public sealed class OfflineQuestConditions : IQuestConditions
@@ -31,6 +34,9 @@ public sealed class OfflineQuestConditions : IQuestConditions
     public bool IsBeaconUnlocked(SkyhollowPlayer player) => false;
 
     public EquipmentItemType? TowerProficiency(string towerId) => null;
+
+    /// <summary>The campaign's map zones, without the seasonal and contest zones.</summary>
+    public System.Collections.Generic.IReadOnlyList<eZone> ValidZones { get; } = new[] { eZone.Grasslands, eZone.Candy, eZone.Ice, eZone.Badlands, eZone.Pyrrhold, eZone.Acridon, eZone.UnderwaterCity, eZone.Swamp, eZone.Nebbulon };
 }
 
 public static class QuestConditions
