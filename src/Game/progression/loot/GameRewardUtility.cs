@@ -41,7 +41,11 @@ public static partial class GameRewardUtility
     {
         if (!AreDailyRewardsAvailable(player)) return false;
         var progress = player.Profile.progress;
-        return progress.dailyRewardIndex < 1 || progress.dailyRewardLastCollectionTime.ToUniversalTime().Date != player.UtcNow().Date;
+        DateTime last = progress.dailyRewardLastCollectionTime;
+
+        // The stored time is UTC; a time read back without its kind is taken as UTC, not as local time.
+        if (last.Kind == DateTimeKind.Local) last = last.ToUniversalTime();
+        return progress.dailyRewardIndex < 1 || last.Date != player.UtcNow().Date;
     }
 
     /// <summary>Gives the calendar's next day and moves the calendar on by exactly one; the screen checks availability first.</summary>

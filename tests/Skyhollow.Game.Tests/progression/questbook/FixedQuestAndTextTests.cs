@@ -71,3 +71,42 @@ public sealed class FixedQuestAndTextTests
         public string FormatNumber(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }
+
+[Collection(GlobalStateCollection.Name)]
+public sealed class FixedQuestCollectionTests
+{
+    [Fact]
+    public void ObjectivesAreCollectedInTurnAndTheLastAlsoPaysTheCompletion()
+    {
+        using var fixture = new PlayerFixture();
+        var player = fixture.Player;
+        WinGame Objective(int progress, int gems)
+        {
+            var objective = new WinGame();
+            objective.InitSimple(1, new IQuestReward[] { new Gems { qty = gems } }, null);
+            objective.progress = progress;
+            return objective;
+        }
+
+        var quest = new Quest { Id = "q1", AllObjectives = new IQuestObjective[] { Objective(1, 1), Objective(1, 2) }, CompletionRewards = new IQuestReward[] { new Coins { qty = 9 } } };
+        player.AddFixedQuest(quest);
+        var sources = new List<string>();
+        Skyhollow.Progression.Events.GetLootEventHandler onLoot = d => sources.Add(d.LootSource + ":" + d.LootName);
+        Skyhollow.Progression.Events.PlayerEvents.GetLoot += onLoot;
+        try
+        {
+            var data = new QuestsData();
+            data.CollectFixedQuestObjective(player, new Skyhollow.Progression.Rewards.PlayerGameCapabilities(), quest);
+            Assert.Equal(1, quest.CurrentObjectiveIdx);
+            data.CollectFixedQuestObjective(player, new Skyhollow.Progression.Rewards.PlayerGameCapabilities(), quest);
+        }
+        finally
+        {
+            Skyhollow.Progression.Events.PlayerEvents.GetLoot -= onLoot;
+        }
+
+        Assert.Equal(new[] { "q1Objective0:Gems", "q1Objective1:Gems", "q1Completion:Money" }, sources);
+        Assert.True(player.HasCompletedFixedQuest("q1"));
+        Assert.False(player.IsFixedQuestInProgress("q1"));
+    }
+}
