@@ -26,8 +26,12 @@ public static partial class GameRewardUtility
 
     public static PlayerGameCapabilities Capabilities { get; set; } = new();
 
-    /// <summary>The items and powers random rolls choose from; the data boot fills it from the tower data.</summary>
-    public static RewardCatalogue Catalogue { get; set; } = new();
+    /// <summary>The items and powers random rolls choose from: those of the loaded tower graphs unless one is set.</summary>
+    public static RewardCatalogue? Catalogue { get; set; }
+
+    private static RewardCatalogue ActiveCatalogue => Catalogue ?? RewardCatalogue.FromTowerDataStore();
+
+    public static RewardCatalogue.CatalogueItem? ItemInfo(string id) => ActiveCatalogue.FindItem(id);
 
     public static void SetWishOrbValueData(WishOrbValues? values) => WishOrbValues = values;
 

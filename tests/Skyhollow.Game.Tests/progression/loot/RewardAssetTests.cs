@@ -40,7 +40,7 @@ public sealed class RewardAssetTests
         }
         finally
         {
-            GameRewardUtility.Catalogue = new RewardCatalogue();
+            GameRewardUtility.Catalogue = null;
         }
     }
 
