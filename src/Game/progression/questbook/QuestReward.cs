@@ -282,7 +282,7 @@ public sealed class QuestReward_Builder<T> : QuestReward_Builder
 
 public static class QuestReward_Factory
 {
-    private static readonly Dictionary<eQuestReward, (Func<string, IQuestReward?> Read, Func<QuestReward_Builder> Builder)> Kinds = new()
+    private static readonly Dictionary<eQuestReward, (Func<int, string, IQuestReward?> Read, Func<QuestReward_Builder> Builder)> Kinds = new()
     {
         [eQuestReward.Chest] = Kind<Chest>(),
         [eQuestReward.Shards] = Kind<Shards>(),
@@ -305,10 +305,10 @@ public static class QuestReward_Factory
     }
 
     public static IQuestReward? Deserialize(QuestPartDefinition? definition) =>
-        definition is not null && Kinds.TryGetValue((eQuestReward)definition.Type, out var kind) ? kind.Read(definition.Data) : null;
+        definition is not null && Kinds.TryGetValue((eQuestReward)definition.Type, out var kind) ? kind.Read(definition.Type, definition.Data) : null;
 
     public static QuestReward_Builder? CreateBuilder(eQuestReward type) => Kinds.TryGetValue(type, out var kind) ? kind.Builder() : null;
 
-    private static (Func<string, IQuestReward?>, Func<QuestReward_Builder>) Kind<T>()
-        where T : QuestReward, new() => (data => QuestJson.Read<T>(data), () => new QuestReward_Builder<T>());
+    private static (Func<int, string, IQuestReward?>, Func<QuestReward_Builder>) Kind<T>()
+        where T : QuestReward, new() => ((type, data) => QuestJson.ReadSaved<T>(type, data), () => new QuestReward_Builder<T>());
 }

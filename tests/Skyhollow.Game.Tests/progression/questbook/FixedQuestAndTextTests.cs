@@ -43,7 +43,7 @@ public sealed class FixedQuestAndTextTests
         Assert.Equal(chosen, ((UsingAvailableCharacters)player.Profile.quests.FixedQuests[0].GetObjective(0)!.Restrictions![0]).characterNames[0]);
         player.Profile.quests.Uninit();
 
-        player.Profile.quests = new Quests { completedFixedQuests = { "q1" } };
+        player.Profile.quests = new Quests { completedFixedQuests = new() { "q1" } };
         Assert.False(Data().AddAvailableFixedQuests(player));
     }
 
