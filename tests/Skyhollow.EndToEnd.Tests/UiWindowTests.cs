@@ -38,6 +38,9 @@ public class UiWindowTests
             AssertColour(picture, 710, 50, (90, 90, 90), "the first row of the scroll list");
             AssertColour(picture, 710, 260, (30, 30, 40), "below the list: its mask clips the rows");
             Assert.True(CountBright(picture, 140, 245, 560, 320) > 200, "the label's digits are missing");
+            AssertColour(picture, 1120, 600, (120, 0, 0), "the lower square");
+            AssertColour(picture, 1175, 600, (120, 120, 0), "the additive square over the lower one");
+            AssertColour(picture, 1230, 600, (30, 150, 40), "the additive square over the backdrop");
         }
         finally
         {
