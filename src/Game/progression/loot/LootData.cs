@@ -1,3 +1,4 @@
+using Skyhollow.Sim.TowerGraph.Nodes;
 using System.Collections.Generic;
 using Skyhollow.Progression.Profile;
 
