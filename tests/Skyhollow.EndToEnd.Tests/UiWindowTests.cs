@@ -143,7 +143,8 @@ public class UiWindowTests
 
     private static void RunPointerDriver(VirtualDisplay display, params string[] steps)
     {
-        var start = new ProcessStartInfo(VirtualDisplay.FindTool("xdotool")!) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        string xdotool = VirtualDisplay.FindTool("xdotool") ?? throw new Xunit.Sdk.XunitException("xdotool is not installed; install the xdotool package (test.sh does so when it may).");
+        var start = new ProcessStartInfo(xdotool) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         foreach (string step in steps) start.ArgumentList.Add(step);
         start.Environment["DISPLAY"] = display.Name;
         using var driver = Process.Start(start)!;
