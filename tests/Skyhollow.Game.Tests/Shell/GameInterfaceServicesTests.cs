@@ -1,11 +1,9 @@
 using System.Globalization;
 using System.IO;
-using Skyhollow.Engine.Input;
 using Skyhollow.Foundation.Localisation;
 using Skyhollow.Foundation.Promises;
 using Skyhollow.Shell.Root;
 using Skyhollow.UI.Framework.Screens;
-using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 using UIState = Skyhollow.UI.Framework.Widgets.UI;
 
