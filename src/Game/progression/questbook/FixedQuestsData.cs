@@ -61,6 +61,24 @@ public sealed partial class QuestsData
         return book.FixedQuests.Count != before;
     }
 
+    /// <summary>Marks the listed fixed quests seen, telling analytics of each; the player is saved when any was new.</summary>
+    public static bool MarkFixedQuestsSeen(SkyhollowPlayer player)
+    {
+        ArgumentNullException.ThrowIfNull(player);
+        bool marked = false;
+        foreach (Quest quest in player.Profile.quests.FixedQuests)
+        {
+            if (quest.WasSeen) continue;
+            quest.WasSeen = true;
+            marked = true;
+            bool complete = quest.AllObjectives?.All(o => o is null || o.IsComplete) ?? true;
+            Events.EventAnalytics.Send(new Services.Analytics.AnalyticsData("seenFixedQuest").AddPair("player_rank", player.Rank).AddPair("quest_id", quest.Id ?? string.Empty).AddPair("already_complete", complete));
+        }
+
+        if (marked) player.Save();
+        return marked;
+    }
+
     /// <summary>
     /// Pays the current objective of a fixed quest and moves on; after the last one, pays the completion
     /// rewards and retires the quest. The player is saved.

@@ -90,6 +90,10 @@ public sealed class FixedQuestCollectionTests
 
         var quest = new Quest { Id = "q1", AllObjectives = new IQuestObjective[] { Objective(1, 1), Objective(1, 2) }, CompletionRewards = new IQuestReward[] { new Coins { qty = 9 } } };
         player.AddFixedQuest(quest);
+        Assert.True(player.HasNewFixedQuests);
+        Assert.True(QuestsData.MarkFixedQuestsSeen(player));
+        Assert.False(QuestsData.MarkFixedQuestsSeen(player));
+        Assert.Equal(1, player.NumberNewOrReadyToCollectFixedQuests);
         var sources = new List<string>();
         Skyhollow.Progression.Events.GetLootEventHandler onLoot = d => sources.Add(d.LootSource + ":" + d.LootName);
         Skyhollow.Progression.Events.PlayerEvents.GetLoot += onLoot;
