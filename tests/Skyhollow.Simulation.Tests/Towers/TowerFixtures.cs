@@ -45,12 +45,10 @@ internal static class FiringFixtures
 {
     public static ProjectileModel Shot(float pierce, float damage = 1f, params Model[] extra)
     {
-        var behaviours = new System.Collections.Generic.List<Model>
-        {
-            new ProjectileColliderModel("Collider", 3f, false),
-            new DamageModel("Damage", damage, 0f, DamageType.Normal, DamageDistributionMethod.Default, 1, false),
-        };
+        // The extras come before the damage, so a rule sees the unit before the hit pops it.
+        var behaviours = new System.Collections.Generic.List<Model> { new ProjectileColliderModel("Collider", 3f, false) };
         behaviours.AddRange(extra);
+        behaviours.Add(new DamageModel("Damage", damage, 0f, DamageType.Normal, DamageDistributionMethod.Default, 1, false));
         return new ProjectileModel("Shot", pierce, 0f, behaviours.ToArray(), false, false);
     }
 
