@@ -174,4 +174,35 @@ public class FiringChainTests
 
         Assert.True(tower.damageDealt >= 2, $"dealt {tower.damageDealt}, {sim.factory.Get<Projectile>().Count()} in flight, in throw {weapon.IsInThrow}, last {weapon.lastEmission}, target {weapon.GetTarget().IsValid}");
     }
+
+    [Fact]
+    public void A_towers_per_frame_target_and_a_refused_firing_allocate_nothing()
+    {
+        var (sim, tower) = Lined();
+        var attack = tower.entity.GetBehaviorInDependants<Attack>()!;
+        var weapon = WeaponOf(tower);
+        weapon.lastEmission = int.MaxValue - 10;
+        var modes = new[] { TargetType.first, TargetType.last, TargetType.close, TargetType.strong };
+
+        void Frame()
+        {
+            foreach (var mode in modes)
+            {
+                tower.TargetType = mode;
+                attack.ForceCacheBust();
+                System.GC.KeepAlive(attack.target.vumble);
+            }
+
+            weapon.Process(sim.time.elapsed);
+        }
+
+        Frame();
+        var before = System.GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            Frame();
+        }
+
+        Assert.Equal(0L, System.GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
