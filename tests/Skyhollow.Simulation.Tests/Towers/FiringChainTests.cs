@@ -205,4 +205,28 @@ public class FiringChainTests
 
         Assert.Equal(0L, System.GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void A_sub_tower_emission_stops_at_its_limit_of_own_sub_towers_and_resumes_when_one_goes()
+    {
+        var (sim, tower) = Lined();
+        var weapon = WeaponOf(tower);
+        var emission = (SubTowerEmission)sim.factory.Create<SubTowerEmission>();
+        weapon.entity.AddBehavior(emission);
+        emission._Initialise(weapon.entity, new SubTowerEmissionModel("Sentries", LimitingBehaviourType.SiblingTowerCount, 2, System.Array.Empty<string>()));
+        var mark = new ParentTowerModel("ParentTower", tower.Id);
+        var children = new[]
+        {
+            Place(sim, TowerFixtures.Model("Sentry", 0f, 10f, mark), default),
+            Place(sim, TowerFixtures.Model("Sentry", 0f, 10f, mark), default),
+        };
+        Place(sim, TowerFixtures.Model("Stranger", 0f, 10f, new ParentTowerModel("ParentTower", 12345)), default);
+        var created = new List<Projectile>();
+
+        emission.Emit(Shot(1f), default, default, 0, weapon, created);
+        Assert.Empty(created);
+        children[0].Destroy();
+        emission.Emit(Shot(1f), default, default, 0, weapon, created);
+        Assert.Single(created);
+    }
 }
