@@ -148,6 +148,31 @@ public class Attack : TowerBehavior
 
     public void OnProjectileSpawned() => onProjectileSpawned?.Invoke();
 
+    /// <summary>The default supplier's units for that mode, with this attack's wall rule and range; none for a mode it does not serve.</summary>
+    public IEnumerable<Vumble> GetVisibleVumbles(TargetType targetType) =>
+        defaultTargetSupplier != null && attackModel != null
+        && defaultTargetSupplier.TryGetVisibleVumbles(targetType, attackModel.attackThroughWalls, attackModel.range, out var units)
+            ? units
+            : System.Array.Empty<Vumble>();
+
+    /// <summary>Every weapon behaviour of the attack hears of the activation, then its weapons are made ready.</summary>
+    public void OnAttackActivation()
+    {
+        using (var behaviours = entity.GetBehaviorsInDependantsFast<WeaponBehavior>())
+        {
+            foreach (var behaviour in behaviours)
+            {
+                behaviour.OnAttackActivation();
+            }
+        }
+
+        using var weapons = entity.GetBehaviorsInDependantsFast<Weapon>();
+        foreach (var weapon in weapons)
+        {
+            weapon.ReturnToReady();
+        }
+    }
+
     public override void OnDestroy()
     {
         base.OnDestroy();
