@@ -4,6 +4,7 @@ using Skyhollow.Sim.Core.Enemies;
 using Skyhollow.Sim.Core.Track;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Objects.Display;
 using Skyhollow.Sim.Towers.Weapons;
 
 namespace Skyhollow.Sim.Towers.Core;
@@ -80,7 +81,10 @@ public class Tower : SelectableObject, ITargetable, ISupportable
             return;
         }
 
+        // The range disc the player sees when the tower is selected; sized with every model change.
+        target.AddBehaviorInitAndAttach(Sim.factory.Create<RangeMesh>());
         target.AddBehaviorFromModelsInPlace(modelBehaviors, tm.behaviors);
+        UpdateRangeMesh(false);
         level = tm.level;
         worth = 0f;
         damageDealt = 0;
@@ -120,6 +124,8 @@ public class Tower : SelectableObject, ITargetable, ISupportable
             ChangeTargetType(offered[0]);
         }
 
+        UpdateRangeMesh(false);
+
         // A new model may bring or drop hook behaviours.
         GatherHooks();
     }
@@ -139,6 +145,17 @@ public class Tower : SelectableObject, ITargetable, ISupportable
         }
 
         return true;
+    }
+
+    /// <summary>Sizes every mesh of the tower's own entity to its range.</summary>
+    public void UpdateRangeMesh(bool forceUpdate)
+    {
+        var range = towerModel?.range ?? 0f;
+        using var meshes = entity.GetBehaviorsFast<MeshBehavior>();
+        foreach (var mesh in meshes)
+        {
+            mesh.SetSize(Sim, range, forceUpdate);
+        }
     }
 
     public void ResetAge()
