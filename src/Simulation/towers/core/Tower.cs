@@ -64,6 +64,15 @@ public class Tower : SelectableObject, ITargetable, ISupportable
 
     public float Radius => towerModel?.radius ?? 0f;
 
+    /// <summary>The kind of ground the tower stands on: track, water and lava areas, otherwise land.</summary>
+    public PlaceableArea PlacementType => placedOnArea?.type switch
+    {
+        AreaType.track => PlaceableArea.Track,
+        AreaType.water => PlaceableArea.Water,
+        AreaType.lava => PlaceableArea.Lava,
+        _ => PlaceableArea.Land,
+    };
+
     /// <summary>What selling pays back: never more than the worth, whatever the sell multiplier.</summary>
     public float SaleValue => MathF.Min(worth, worth * Sim.towerManager.TransformSellAmount(this));
 
