@@ -58,3 +58,33 @@ public class TowerEntityTests
         Assert.Equal(2L, tower.damageDealt);
     }
 }
+
+public class TowerSelectHookTests
+{
+    internal sealed class SelectProbe : Skyhollow.Sim.Objects.RootBehavior, ITowerSelectHook
+    {
+        public int selected;
+
+        public void OnSelect() => selected++;
+    }
+
+    [Fact]
+    public void Selecting_a_tower_tells_the_behaviours_of_its_own_entity_only()
+    {
+        var sim = TrackFixtures.WithAreas();
+        var tower = sim.towerManager.CreateTower(
+            Skyhollow.Sim.Tests.Core.Input.PlacementTests.Tower("Archer", PlaceableArea.Land), default, true, null)!;
+        var own = sim.factory.Create<SelectProbe>();
+        var boxed = sim.factory.Create<SelectProbe>();
+        tower.entity.AddBehaviorInitAndAttach(own);
+        var dependant = sim.factory.CreateEntity();
+        dependant.Parent = tower.entity;
+        tower.entity.AddDependant(dependant);
+        dependant.AddBehaviorInitAndAttach(boxed);
+
+        sim.inputManager.TrySelectAt(new Vector2(2f, 0f));
+        sim.inputManager.TrySelectAt(new Vector2(100f, 0f));
+
+        Assert.Equal((1, 0), (own.selected, boxed.selected));
+    }
+}
