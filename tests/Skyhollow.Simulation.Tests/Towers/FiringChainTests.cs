@@ -229,4 +229,33 @@ public class FiringChainTests
         emission.Emit(Shot(1f), default, default, 0, weapon, created);
         Assert.Single(created);
     }
+
+    [Theory]
+    [InlineData(false, null)]
+    [InlineData(true, 90f)]
+    public void A_wall_hides_the_units_behind_it_from_an_attack_that_cannot_shoot_through_walls(bool throughWalls, float? aimedAt)
+    {
+        var sim = EnemyFixtures.MakeWith(EnemyFixtures.Layered());
+        var wall = new Skyhollow.Sim.Objects.Maths.Polygon(new[]
+        {
+            new Vector2(-10f, 8f), new Vector2(110f, 8f), new Vector2(110f, 12f), new Vector2(-10f, 12f),
+        });
+        sim.InitialiseMap(
+            new Skyhollow.Sim.Core.Track.MapModel("map") { areas = new[] { Core.Track.TrackFixtures.Area(1, Skyhollow.Sim.Core.Track.AreaType.block, wall, -10f) } },
+            new Foundation.MapBounds());
+        var path = EnemyFixtures.StraightPath(sim);
+        foreach (var at in new[] { 20f, 90f })
+        {
+            var unit = EnemyFixtures.Spawn(sim, "Red", path, at);
+            unit.followPath = 0;
+            unit.Position.data = new Vector3(at, 0f, 0f);
+        }
+
+        var tower = Place(sim, Tower(Single, Shot(1f), range: 200f, throughWalls: throughWalls), new Vector3(25f, 20f, 0f));
+        sim.Step();
+        var attack = tower.entity.GetBehaviorInDependants<Attack>()!;
+        attack.ForceCacheBust();
+
+        Assert.Equal(aimedAt, attack.target.vumble?.Position.data.x);
+    }
 }

@@ -52,12 +52,12 @@ internal static class FiringFixtures
         return new ProjectileModel("Shot", pierce, 0f, behaviours.ToArray(), false, false);
     }
 
-    public static TowerModel Tower(EmissionModel emission, ProjectileModel shot, float range = 60f, float cooldown = 0.5f)
+    public static TowerModel Tower(EmissionModel emission, ProjectileModel shot, float range = 60f, float cooldown = 0.5f, bool throughWalls = true)
     {
         var weapon = new WeaponModel(
             "Bow", 0, null, shot, false, true, false, 1f, cooldown, 0f, 0f, 0f, 0f, 0f,
             Skyhollow.Sim.Towers.Weapons.WeaponMarshal.RequestFireFlags.None, emission, null);
-        var attack = new AttackModel("Attack", 0, new[] { weapon }, range, null, true, false, false);
+        var attack = new AttackModel("Attack", 0, new[] { weapon }, range, null, throughWalls, false, false);
         return TowerFixtures.Model(
             "Hero", 0f, range, new Skyhollow.Sim.Models.Towers.DefaultTargetSupplierModel("DefaultTargetSupplier", false), attack);
     }

@@ -109,7 +109,7 @@ public class Attack : TowerBehavior
         foreach (var unit in units)
         {
             var candidate = new Target(unit);
-            if (FilterTarget(candidate))
+            if (IsVisible(unit) && FilterTarget(candidate))
             {
                 yield return candidate;
             }
@@ -187,6 +187,21 @@ public class Attack : TowerBehavior
         AttackCount = 0;
     }
 
+    /// <summary>
+    /// Solid areas hide a unit on the track unless the attack shoots through walls; a unit off the track
+    /// needs a clear line whatever the attack.
+    /// </summary>
+    private bool IsVisible(Vumble unit)
+    {
+        var map = Sim.map;
+        if (map == null || tower == null || (attackModel!.attackThroughWalls && unit.offTrackCount < 1))
+        {
+            return true;
+        }
+
+        return map.IsTargetLineClear(tower.Position.data, unit.Position.data);
+    }
+
     private void SetUpSuppliers()
     {
         defaultTargetSupplier = entity.GetBehaviorInParent<DefaultTargetSupplier>();
@@ -203,7 +218,7 @@ public class Attack : TowerBehavior
             return default;
         }
 
-        unitFilter ??= unit => FilterTarget(new Target(unit));
+        unitFilter ??= unit => IsVisible(unit) && FilterTarget(new Target(unit));
         var unit = defaultTargetSupplier.FirstVisibleVumble(tower.TargetType, attackModel.range, unitFilter);
         return new Target(unit);
     }
