@@ -249,7 +249,7 @@ public class Tower : SelectableObject, ITargetable, ISupportable
 
     public override void OnDestroy()
     {
-        Sim.towerManager.FireTowerDestoyedEvent(this);
+        Sim?.towerManager?.FireTowerDestoyedEvent(this);
         base.OnDestroy();
         hooks.Clear();
         modelBehaviors.Clear();
