@@ -258,4 +258,27 @@ public class FiringChainTests
 
         Assert.Equal(aimedAt, attack.target.vumble?.Position.data.x);
     }
+
+    [Fact]
+    public void Selling_a_tower_destroys_its_attack_and_weapon_while_its_shots_fly_on_without_them()
+    {
+        var (sim, tower) = Lined();
+        var attack = tower.entity.GetBehaviorInDependants<Attack>()!;
+        var weapon = WeaponOf(tower);
+        var created = new List<Projectile>();
+        weapon.Emit(new Vector3(0f, 100f, 0f), sim.time.elapsed, created, default);
+        var sold = 0;
+        sim.towerManager.OnTowerSold += _ => sold++;
+
+        sim.towerManager.SellTower(tower, refundCash: true);
+        sim.towerManager.DestroyTower(tower);
+
+        Assert.Equal(1, sold);
+        Assert.True(attack.IsDestroyed && weapon.IsDestroyed);
+        var shot = created.Single();
+        Assert.False(shot.IsDestroyed);
+        Assert.Null(shot.emittedBy);
+        Assert.Null(shot.weapon);
+        Assert.Null(sim.towerManager.GetTowerById(tower.Id));
+    }
 }

@@ -250,7 +250,11 @@ public class Tower : SelectableObject, ITargetable, ISupportable
     public override void OnDestroy()
     {
         Sim?.towerManager?.FireTowerDestoyedEvent(this);
+        var own = entity;
         base.OnDestroy();
+
+        // The entity holds the attacks, weapons and every other behaviour of the tower: they go with it.
+        own?.Destroy();
         hooks.Clear();
         modelBehaviors.Clear();
         attackTracker.Clear();
