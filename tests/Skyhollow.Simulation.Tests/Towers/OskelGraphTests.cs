@@ -43,3 +43,23 @@ public class OskelGraphTests
         Assert.Equal(2.5f, OskelHero.Model(1, "Splitwood").GetDescendants<ProjectileModel>().Single().pierce);
     }
 }
+
+[Collection(TowerDataStoreCollection.Name)]
+public class OskelUpgradeTests
+{
+    [Fact]
+    public void Upgrading_a_placed_hero_keeps_its_attack_gives_it_the_new_pierce_and_adds_the_fan()
+    {
+        var sim = HeadlessMatchTests.NewMatch(3);
+        var hero = sim.towerManager.CreateTower(OskelHero.Model(), new Skyhollow.Sim.Objects.Maths.Vector3(0f, 14f, 0f), zeroCost: true, null)!;
+        var first = hero.entity.GetBehaviorInDependants<Skyhollow.Sim.Towers.Core.Attack>()!;
+
+        Assert.True(sim.towerManager.UpgradeTower(hero, OskelHero.Model(1, "KeenArrows", "HeavyDraw", "FanOfArrows"), 0f));
+
+        var attacks = hero.entity.GetBehaviorsInDependants<Skyhollow.Sim.Towers.Core.Attack>().ToList();
+        Assert.Equal(2, attacks.Count);
+        Assert.Same(first, attacks[0]);
+        Assert.Equal(2f, attacks[0].entity.GetBehaviorInDependants<Skyhollow.Sim.Towers.Weapons.Weapon>()!.weaponModel!.projectile!.pierce);
+        Assert.IsType<Skyhollow.Sim.Towers.Weapons.ArcEmission>(attacks[1].entity.GetBehaviorInDependants<Skyhollow.Sim.Towers.Weapons.Emmision>());
+    }
+}
