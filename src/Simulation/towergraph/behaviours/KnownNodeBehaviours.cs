@@ -18,6 +18,7 @@ using Skyhollow.Sim.TowerGraph.Behaviours.TargetSuppliers;
 using Skyhollow.Sim.TowerGraph.Behaviours.TowerBehaviours;
 using Skyhollow.Sim.TowerGraph.Behaviours.TowerUpgradeRequirements;
 using Skyhollow.Sim.TowerGraph.Behaviours.Weapons;
+using Skyhollow.Sim.TowerGraph.Behaviours.Zones;
 using Skyhollow.Sim.TowerGraph.Data;
 
 namespace Skyhollow.Sim.TowerGraph.Behaviours;
@@ -57,6 +58,7 @@ public static class KnownNodeBehaviours
         SelectorNodeBehaviours.AddTo(registry);
         PlayerNodeBehaviours.AddTo(registry);
         PowerNodeBehaviours.AddTo(registry);
+        ZoneNodeBehaviours.AddTo(registry);
         return registry;
     }
 }
