@@ -1,5 +1,6 @@
 using Skyhollow.Sim.TowerGraph.Behaviours.AbilityBehaviours;
 using Skyhollow.Sim.TowerGraph.Behaviours.AirUnits;
+using Skyhollow.Sim.TowerGraph.Behaviours.Audio;
 using Skyhollow.Sim.TowerGraph.Behaviours.Attack;
 using Skyhollow.Sim.TowerGraph.Behaviours.Displays;
 using Skyhollow.Sim.TowerGraph.Behaviours.Effects;
@@ -59,6 +60,7 @@ public static class KnownNodeBehaviours
         PlayerNodeBehaviours.AddTo(registry);
         PowerNodeBehaviours.AddTo(registry);
         ZoneNodeBehaviours.AddTo(registry);
+        AudioNodeBehaviours.AddTo(registry);
         return registry;
     }
 }
