@@ -13,6 +13,7 @@ using Skyhollow.Sim.TowerGraph.Behaviours.PathSuppliers;
 using Skyhollow.Sim.TowerGraph.Behaviours.PlayerBehaviours;
 using Skyhollow.Sim.TowerGraph.Behaviours.Powers;
 using Skyhollow.Sim.TowerGraph.Behaviours.Rewards;
+using Skyhollow.Sim.TowerGraph.Behaviours.Scene;
 using Skyhollow.Sim.TowerGraph.Behaviours.Selectors;
 using Skyhollow.Sim.TowerGraph.Behaviours.Spawn;
 using Skyhollow.Sim.TowerGraph.Behaviours.TargetSuppliers;
@@ -61,6 +62,7 @@ public static class KnownNodeBehaviours
         PowerNodeBehaviours.AddTo(registry);
         ZoneNodeBehaviours.AddTo(registry);
         AudioNodeBehaviours.AddTo(registry);
+        SceneNodeBehaviours.AddTo(registry);
         return registry;
     }
 }
