@@ -1,0 +1,45 @@
+using System;
+using System.Collections.Generic;
+using Skyhollow.Sim.Core.Enemies;
+using Skyhollow.Sim.TowerGraph.Behaviours.PlayerBehaviours;
+using Skyhollow.Sim.TowerGraph.Behaviours.Powers;
+using Skyhollow.Sim.TowerGraph.Build;
+using Skyhollow.Sim.TowerGraph.Nodes;
+using Skyhollow.Sim.Towers.Abilities;
+using Skyhollow.Sim.Towers.Abilities.Powers;
+
+namespace Skyhollow.Sim.Tests.Powers;
+
+public class PowerBehaviourTests
+{
+    private static NodeBuildContext Context() => new(new Dictionary<string, object?>(StringComparer.Ordinal));
+
+    [Theory]
+    [InlineData("Gravlon,VLQ", (1 << (int)VumbleBaseType.Gravlon) | (1 << (int)VumbleBaseType.VLQ))]
+    [InlineData("", 0)]
+    public void AnImmunityTakesTheMaskOfItsTypes(string types, int mask)
+    {
+        var behaviour = new DamageImmunityForTagNodeBehaviour { vumbleTypes = new(types), lifespan = new(2f) };
+        Assert.Equal(mask, ((DamageImmunityForTagModel)behaviour.Def(Context())!).vumbleBaseTypeMask);
+    }
+
+    [Fact]
+    public void ATowerAtTheOriginIsAlwaysPlacedAndActive()
+    {
+        var behaviour = new CreateTowerAtOriginNodeBehaviour { autoPlace = false, activeWhenTowerCreated = false };
+        var model = Assert.IsType<CreateTowerAtOriginModel>(behaviour.Def(Context()));
+        Assert.True(model.autoPlace && model.activeWhenTowerCreated);
+    }
+
+    [Fact]
+    public void APowerIsBuiltOnlyInsideAPowerItemsContext()
+    {
+        Assert.Throws<InvalidOperationException>(() => new PowerNodeBehaviour().Def(Context()));
+
+        NodeBuildContext item = Context();
+        item.SetParentNode(NodeBuildContext.NodeType.equipment, "Thunderclap");
+        item.parameters[EquipmentNode.EquipmentIdKey] = 12;
+        var power = Assert.IsType<PowerModel>(new PowerNodeBehaviour { modelName = "Power_0" }.Def(item));
+        Assert.Equal(("Power_0_12", 12, "Thunderclap"), (power.name, power.itemId, power.itemName));
+    }
+}
