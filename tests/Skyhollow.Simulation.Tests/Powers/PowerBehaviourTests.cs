@@ -42,4 +42,27 @@ public class PowerBehaviourTests
         var power = Assert.IsType<PowerModel>(new PowerNodeBehaviour { modelName = "Power_0" }.Def(item));
         Assert.Equal(("Power_0_12", 12, "Thunderclap"), (power.name, power.itemId, power.itemName));
     }
+
+    [Theory]
+    [InlineData(1f, true)]
+    [InlineData(2f, false)]
+    public void TheRoundBonusCanOnlyBeAddedTo(float multiplier, bool valid)
+    {
+        var behaviour = new CashEarnedTransformerNodeBehaviour
+        {
+            cashIncreaseReason = Skyhollow.Sim.Core.Simulation.CashIncreaseReason.RoundBonus,
+            mutiplier = new(multiplier),
+            additive = new(50f),
+        };
+        var node = new Skyhollow.Sim.TowerGraph.Data.NodeData("Player", null, 0f, 0f);
+        var package = new ValidationPackage(new Skyhollow.Sim.Models.Templates.TowerParameterContainer());
+
+        Exception? failure = Record.Exception(() => behaviour.Validate(package, node, node));
+
+        Assert.Equal(valid, failure is null);
+        if (!valid)
+        {
+            Assert.Equal("Don't support multiply for round bonus", Assert.IsType<NodeException>(failure).reason);
+        }
+    }
 }
