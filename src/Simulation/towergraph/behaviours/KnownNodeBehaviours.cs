@@ -19,6 +19,7 @@ using Skyhollow.Sim.TowerGraph.Behaviours.Spawn;
 using Skyhollow.Sim.TowerGraph.Behaviours.TargetSuppliers;
 using Skyhollow.Sim.TowerGraph.Behaviours.TowerBehaviours;
 using Skyhollow.Sim.TowerGraph.Behaviours.TowerUpgradeRequirements;
+using Skyhollow.Sim.TowerGraph.Behaviours.VumbleBehaviours;
 using Skyhollow.Sim.TowerGraph.Behaviours.Weapons;
 using Skyhollow.Sim.TowerGraph.Behaviours.Zones;
 using Skyhollow.Sim.TowerGraph.Data;
@@ -63,6 +64,7 @@ public static class KnownNodeBehaviours
         ZoneNodeBehaviours.AddTo(registry);
         AudioNodeBehaviours.AddTo(registry);
         SceneNodeBehaviours.AddTo(registry);
+        VumbleNodeBehaviours.AddTo(registry);
         return registry;
     }
 }
