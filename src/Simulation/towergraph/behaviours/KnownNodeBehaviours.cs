@@ -3,6 +3,7 @@ using Skyhollow.Sim.TowerGraph.Behaviours.AirUnits;
 using Skyhollow.Sim.TowerGraph.Behaviours.Audio;
 using Skyhollow.Sim.TowerGraph.Behaviours.Attack;
 using Skyhollow.Sim.TowerGraph.Behaviours.Displays;
+using Skyhollow.Sim.TowerGraph.Behaviours.Economy;
 using Skyhollow.Sim.TowerGraph.Behaviours.Effects;
 using Skyhollow.Sim.TowerGraph.Behaviours.Emissions;
 using Skyhollow.Sim.TowerGraph.Behaviours.Filters;
@@ -65,6 +66,7 @@ public static class KnownNodeBehaviours
         AudioNodeBehaviours.AddTo(registry);
         SceneNodeBehaviours.AddTo(registry);
         VumbleNodeBehaviours.AddTo(registry);
+        EconomyNodeBehaviours.AddTo(registry);
         return registry;
     }
 }
