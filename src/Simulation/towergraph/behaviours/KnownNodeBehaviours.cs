@@ -2,6 +2,7 @@ using Skyhollow.Sim.TowerGraph.Behaviours.AbilityBehaviours;
 using Skyhollow.Sim.TowerGraph.Behaviours.AirUnits;
 using Skyhollow.Sim.TowerGraph.Behaviours.Audio;
 using Skyhollow.Sim.TowerGraph.Behaviours.Attack;
+using Skyhollow.Sim.TowerGraph.Behaviours.AttackControl;
 using Skyhollow.Sim.TowerGraph.Behaviours.Displays;
 using Skyhollow.Sim.TowerGraph.Behaviours.Economy;
 using Skyhollow.Sim.TowerGraph.Behaviours.Effects;
@@ -67,6 +68,7 @@ public static class KnownNodeBehaviours
         SceneNodeBehaviours.AddTo(registry);
         VumbleNodeBehaviours.AddTo(registry);
         EconomyNodeBehaviours.AddTo(registry);
+        AttackControlNodeBehaviours.AddTo(registry);
         return registry;
     }
 }
