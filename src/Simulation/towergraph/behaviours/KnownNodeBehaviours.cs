@@ -14,6 +14,7 @@ using Skyhollow.Sim.TowerGraph.Behaviours.Movement;
 using Skyhollow.Sim.TowerGraph.Behaviours.PathSuppliers;
 using Skyhollow.Sim.TowerGraph.Behaviours.PlayerBehaviours;
 using Skyhollow.Sim.TowerGraph.Behaviours.Powers;
+using Skyhollow.Sim.TowerGraph.Behaviours.Presentation;
 using Skyhollow.Sim.TowerGraph.Behaviours.Rewards;
 using Skyhollow.Sim.TowerGraph.Behaviours.Scene;
 using Skyhollow.Sim.TowerGraph.Behaviours.Selectors;
@@ -69,6 +70,7 @@ public static class KnownNodeBehaviours
         VumbleNodeBehaviours.AddTo(registry);
         EconomyNodeBehaviours.AddTo(registry);
         AttackControlNodeBehaviours.AddTo(registry);
+        PresentationNodeBehaviours.AddTo(registry);
         return registry;
     }
 }
