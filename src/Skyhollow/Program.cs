@@ -52,14 +52,21 @@ internal static class Program
         // The profile is loaded (or created) at start; the game root will take this over.
         var saveScheduler = new Skyhollow.Services.Sync.FrameScheduler();
         Skyhollow.Services.Storage.FileStorage.DefaultRoot = folders.PersistentDataPath;
-        var players = new Skyhollow.Progression.Player.PlayerService(Skyhollow.Services.Configuration.GameConfiguration.LoadBesideExecutable(), saveScheduler, Skyhollow.Foundation.Utilities.TargetPlatform.SteamWin);
+        var settings = Skyhollow.Services.Configuration.GameConfiguration.LoadBesideExecutable();
+        var players = new Skyhollow.Progression.Player.PlayerService(settings, saveScheduler, Skyhollow.Foundation.Utilities.TargetPlatform.SteamWin);
+        players.Configuration.Addresses = OnlineServicesStartup.Resolve(settings, folders, out Skyhollow.Services.Local.LocalServices? localServices);
+        players.Configuration.AdminGuid = OnlineServicesStartup.AdminGuid(settings);
+        using Skyhollow.Services.Local.LocalServices? stopLocalServices = localServices;
+        Skyhollow.Foundation.Time.QZTimer.Initialise(new EngineTimePreferences(host.Preferences));
         Skyhollow.Progression.Player.PlayerService.Instance = players;
         players.StorageNoticeEvent += notice => DebugLog.LogWarning("The saved profile could not be read (" + notice.Reason + "); it was kept as " + notice.SetAsidePath + (notice.RestoredFromBackup ? " and the last good copy was loaded." : " and a new profile was started."));
         players.Start();
+        if (players.Vorl is { } vorl) Skyhollow.Foundation.Time.QZTimer.RefreshServerDateTime(new Skyhollow.Services.Client.ServicesTimeSource(vorl));
         players.LoadOrCreateProfile(new Skyhollow.Progression.Player.OfflinePlayerWorld()).Done();
         Constants.UseFixedStepSource(new EngineFixedStepSource(host.Time));
         StartScene.Register(host);
         UiCheckScene.Register(host);
+        SystemScreensCheck.Register(host);
         GlobalScene.Register(host);
         if (!host.Scenes.IsRegistered(options.FirstScene))
         {
@@ -80,6 +87,7 @@ internal static class Program
             }
 
             host.RunFrame();
+            Skyhollow.Foundation.Time.QZTimer.Tick(host.Time.UnscaledDeltaTime);
             saveScheduler.Tick();
             if (Skyhollow.Shell.Root.Game.instance is { PlayerStartup: null } game) game.PlayerStartup = players;
         }
