@@ -145,6 +145,7 @@ public sealed partial class TitleScreen : SplashScreen, IAwake, IStart, IEnable,
         if (statusText is not null) statusText.Text = getStatusTextStrFunc();
         downloadProgressText?.GameObject.SetActive(false);
         progressSlider?.GameObject.SetActive(false);
+        AnnounceProgress();
     }
 
     public void UpdateStatusIndicator(float currentProgress, Func<string> statusFunc, Func<string?> sizeFunc)
@@ -164,6 +165,16 @@ public sealed partial class TitleScreen : SplashScreen, IAwake, IStart, IEnable,
         if (statusText is not null) statusText.Text = statusFunc();
         RenderSizeLine();
         if (startButton is not null) startButton.Interactable = false;
+        AnnounceProgress();
+    }
+
+    private bool progressAnnounced;
+
+    private void AnnounceProgress()
+    {
+        if (progressAnnounced) return;
+        progressAnnounced = true;
+        BootCheckpoints.Reach(BootCheckpoints.TitleProgress);
     }
 
     public void RefreshStatusIndicator()
@@ -196,7 +207,6 @@ public sealed partial class TitleScreen : SplashScreen, IAwake, IStart, IEnable,
     {
         Game? game = Game.instance;
         if (game is null) yield break;
-        BootCheckpoints.Reach(BootCheckpoints.TitleProgress);
         if (game.activeSkuSettings is null)
         {
             UpdateStatusIndicator("TitleProgress_0");
