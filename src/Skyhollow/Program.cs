@@ -52,16 +52,23 @@ internal static class Program
         // The title screen loads (or creates) the profile when the player starts.
         var saveScheduler = new Skyhollow.Services.Sync.FrameScheduler();
         Skyhollow.Services.Storage.FileStorage.DefaultRoot = folders.PersistentDataPath;
-        var players = new Skyhollow.Progression.Player.PlayerService(Skyhollow.Services.Configuration.GameConfiguration.LoadBesideExecutable(), saveScheduler, Skyhollow.Foundation.Utilities.TargetPlatform.SteamWin);
+        var settings = Skyhollow.Services.Configuration.GameConfiguration.LoadBesideExecutable();
+        var players = new Skyhollow.Progression.Player.PlayerService(settings, saveScheduler, Skyhollow.Foundation.Utilities.TargetPlatform.SteamWin);
+        players.Configuration.Addresses = OnlineServicesStartup.Resolve(settings, folders, out Skyhollow.Services.Local.LocalServices? localServices);
+        players.Configuration.AdminGuid = OnlineServicesStartup.AdminGuid(settings);
+        using Skyhollow.Services.Local.LocalServices? stopLocalServices = localServices;
+        Skyhollow.Foundation.Time.QZTimer.Initialise(new EngineTimePreferences(host.Preferences));
         Skyhollow.Progression.Player.PlayerService.Instance = players;
         players.StorageNoticeEvent += notice => DebugLog.LogWarning("The saved profile could not be read (" + notice.Reason + "); it was kept as " + notice.SetAsidePath + (notice.RestoredFromBackup ? " and the last good copy was loaded." : " and a new profile was started."));
         players.Start();
+        if (players.Vorl is { } vorl) Skyhollow.Foundation.Time.QZTimer.RefreshServerDateTime(new Skyhollow.Services.Client.ServicesTimeSource(vorl));
         Constants.UseFixedStepSource(new EngineFixedStepSource(host.Time));
         StartScene.Register(host);
         UiCheckScene.Register(host);
+        SystemScreensCheck.Register(host);
         bool bootFlow = options.FirstScene == BootScenes.FirstScene;
         GlobalScene.Register(host, bootFlow);
-        BootScenes.Register(host);
+        if (bootFlow) BootScenes.Register(host);
         if (options.CheckpointFolder is { } shots) SaveCheckpointShots(host, Path.GetFullPath(shots));
         if (!host.Scenes.IsRegistered(options.FirstScene))
         {
@@ -86,6 +93,7 @@ internal static class Program
             }
 
             host.RunFrame();
+            Skyhollow.Foundation.Time.QZTimer.Tick(host.Time.UnscaledDeltaTime);
             saveScheduler.Tick();
             if (Skyhollow.Shell.Root.Game.instance is { PlayerStartup: null } game) game.PlayerStartup = players;
         }

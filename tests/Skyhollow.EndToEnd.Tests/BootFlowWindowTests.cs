@@ -58,8 +58,10 @@ public class BootFlowWindowTests
             Assert.True(CountBright(title, 270, 536, 1000, 576) > 100, "the title's status line is missing");
 
             PngImage frontEnd = WaitForShot(lines, shots, "front-end");
-            AssertColour(frontEnd, 640, 200, (34, 120, 150), "the front end's background");
-            Assert.True(CountBright(frontEnd, 40, 620, 540, 700) > 200, "the front end's name is missing");
+            AssertColour(frontEnd, 640, 400, (50, 110, 70), "the front end's plain home background");
+            AssertColour(frontEnd, 1100, 40, (25, 40, 80), "the overlay's stat bar");
+            AssertColour(frontEnd, 280, 40, (250, 200, 40), "the coin icon of the stat bar");
+            Assert.True(CountBright(frontEnd, 300, 15, 380, 65) > 60, "the new player's coins are missing");
 
             // Behind the loading screen the game data booted, and the title made the player's profile.
             string log = File.ReadAllText(Path.Combine(root, "home", "data", "logs", "skyhollow.log"));
@@ -70,8 +72,15 @@ public class BootFlowWindowTests
         {
             if (process is { HasExited: false }) process.Kill(entireProcessTree: true);
             process?.Dispose();
+            if (Environment.GetEnvironmentVariable("SKYHOLLOW_KEEP_SHOTS") is { Length: > 0 } keep && Directory.Exists(shots)) CopyShots(shots, keep);
             if (Directory.Exists(root)) Directory.Delete(root, recursive: true);
         }
+    }
+
+    private static void CopyShots(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (string file in Directory.GetFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)), overwrite: true);
     }
 
     private static void WaitFor(BlockingCollection<string> lines, string checkpoint)

@@ -68,6 +68,7 @@ public static class BundleContent
             }
         }
 
+        ProgressionContent.AddTo(bundles, contentRoot, dataDir);
         BundleCatalogueWriter.WriteLocation(LocationFolder(dataDir), bundles.Select(bundle => (bundle.Name, AssetBundleFile.Write(bundle.Entries))).ToList());
         return bundles.Count;
     }

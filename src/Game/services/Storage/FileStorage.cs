@@ -80,6 +80,17 @@ public static class FileStorage
         }
     }
 
+    /// <summary>Reads a body exported as Base64 (the cloud form) without writing anything.</summary>
+    public static T? ReadBinary<T>(string text, PasswordGenerator? passwordGenerator, JsonSerializerSettings settings)
+    {
+        byte[] body = Convert.FromBase64String(text);
+        using var reader = new BinaryReader(new MemoryStream(body, writable: false));
+        using FileReader bodyReader = passwordGenerator is null
+            ? new UnEncryptedFileReader(reader)
+            : new EncryptedFileReader(reader, passwordGenerator.GetPassword);
+        return bodyReader.ReadFileContent<T>(settings);
+    }
+
     public static FileReader? GetFileReader(string fullPath, PasswordGenerator? passwordGenerator)
     {
         if (!File.Exists(fullPath)) return null;

@@ -1,5 +1,9 @@
 using System;
+using System.Collections.Generic;
 using Skyhollow.Foundation.Promises;
+using Api = Skyhollow.Services.Client.Api;
+using VorlAccount = Skyhollow.Services.Client.VorlAccount;
+using Skyhollow.Services.CloudSave;
 using Skyhollow.Services.Logging;
 using Skyhollow.Services.Storage;
 
@@ -7,8 +11,7 @@ namespace Skyhollow.Services.Sync;
 
 /// <summary>
 /// The save engine's player: the data document, its local save and the identity file, kept in step
-/// with the cloud copy. Without a signed-in account a sync has nothing to do; the account branches
-/// arrive with the online services.
+/// with the cloud copy. Without a signed-in account a sync has nothing to do.
 /// </summary>
 public class Player<DataT> : IAccountHolder
     where DataT : class
@@ -21,6 +24,9 @@ public class Player<DataT> : IAccountHolder
     private Action<Exception>? error;
     private Action? dataInvalidated;
     private Action<Exception>? saveFailed;
+    private readonly List<Func<Promise?>> playSessionConflict = new();
+    private readonly List<Func<DataConflictException<DataT>, Promise>> dataConflict = new();
+    private CloudSync<DataT>? cloud;
 
     public Player()
     {
@@ -47,9 +53,20 @@ public class Player<DataT> : IAccountHolder
     /// </summary>
     public event Action<Exception> SaveFailedEvent { add => saveFailed += value; remove => saveFailed -= value; }
 
+    /// <summary>Another device holds the play session; the last handler's promise is awaited before this device takes it.</summary>
+    public event Func<Promise?> PlaySessionConflictEvent { add => playSessionConflict.Add(value); remove => playSessionConflict.Remove(value); }
+
+    /// <summary>The cloud copy was written by another device; the last handler's promise is the rest of the sync.</summary>
+    public event Func<DataConflictException<DataT>, Promise> DataConflictEvent { add => dataConflict.Add(value); remove => dataConflict.Remove(value); }
+
     public DataT? Data { get; set; }
 
-    public IVorlAccount? VorlAccount { get; protected set; }
+    /// <summary>The services client; none when the player runs without online services.</summary>
+    public Api? Vorl { get; private set; }
+
+    public VorlAccount? VorlAccount { get; private set; }
+
+    IVorlAccount? IAccountHolder.VorlAccount => VorlAccount;
 
     public Logger Logger { get; }
 
@@ -68,17 +85,21 @@ public class Player<DataT> : IAccountHolder
     /// <summary>True while a failed save waits to be written again.</summary>
     public bool SavePending { get; private set; }
 
-    public void Initialise(PlayerOptions options, File<DataT> dataFile, File<Identity> identityFile)
+    public void Initialise(PlayerOptions options, File<DataT> dataFile, File<Identity> identityFile) => Initialise(null, options, dataFile, identityFile);
+
+    public void Initialise(Api? vorl, PlayerOptions options, File<DataT> dataFile, File<Identity> identityFile)
     {
         Logger.Log(LogLevel.TRACE, "Player:: Initialise()...");
         Options = options ?? throw new ArgumentNullException(nameof(options));
         DataFile = new PlayerDataFile<DataT>(dataFile ?? throw new ArgumentNullException(nameof(dataFile)));
         Data = DataFile.Content;
         IdentityFile = identityFile ?? throw new ArgumentNullException(nameof(identityFile));
+        Vorl = vorl;
         Identity? identity = identityFile.Content;
         if (identity is not null && identity.IsValid())
         {
             Logger.Log(LogLevel.DEBUG, "Player:: initialising new player with Identity - name: \"{0}\", ID: \"{1}\"", identity.DisplayName, identity.VorlID);
+            if (vorl is not null) LoadVorlAccount(vorl.CreateVorlAccount(identity));
         }
         else
         {
@@ -106,6 +127,29 @@ public class Player<DataT> : IAccountHolder
         SavePending = false;
         DataFile.ModifiedSinceSync.Set();
         Logger.Log(LogLevel.TRACE, "Player:: -> saved Data");
+        if (VorlAccount is not null)
+        {
+            SaveIdentity();
+            Logger.Log(LogLevel.TRACE, "Player:: -> saved VorlToken");
+        }
+    }
+
+    /// <summary>Takes a signed-in account; a player holds at most one for its whole life.</summary>
+    public void LoadVorlAccount(VorlAccount account)
+    {
+        ArgumentNullException.ThrowIfNull(account, "Player::loadVorlAccount - account cannot be null");
+        if (VorlAccount is not null) throw new InvalidOperationException("Player::loadVorlAccount - vorlAccount is already defined");
+        Logger.Log(LogLevel.DEBUG, "Player:: loading Vorl Account...");
+        VorlAccount = account;
+        cloud = new CloudSync<DataT>(this, account);
+        SaveIdentity();
+    }
+
+    /// <summary>Keeps the identity file in step with the account's details.</summary>
+    public void SaveIdentity()
+    {
+        if (VorlAccount is null) return;
+        IdentityFile.SetContentAndSave(Identity.CreateNew(VorlAccount));
     }
 
     public virtual Promise Sync()
@@ -135,6 +179,8 @@ public class Player<DataT> : IAccountHolder
         savingData = null;
         syncDone = null;
         checkPlaySessionDone = null;
+        playSessionConflict.Clear();
+        dataConflict.Clear();
     }
 
     public void StartAutoSyncing()
@@ -148,29 +194,48 @@ public class Player<DataT> : IAccountHolder
     /// <summary>Saves made again by the schedule; the game's own save wraps the generic one.</summary>
     protected virtual void RetrySave() => Save();
 
+    internal bool HasDataInvalidatedHandlers => dataInvalidated is not null;
+
+    internal IReadOnlyList<Func<Promise?>> PlaySessionConflictHandlers => playSessionConflict;
+
+    internal IReadOnlyList<Func<DataConflictException<DataT>, Promise>> DataConflictHandlers => dataConflict;
+
+    internal void RaiseCheckingPlaySession() => Raise(checkingPlaySession);
+
+    internal void RaiseCheckingEtag() => Raise(checkingEtag);
+
+    internal void RaiseSavingData() => Raise(savingData);
+
+    internal void RaiseSyncDone() => Raise(syncDone);
+
+    internal void RaiseCheckPlaySessionDone() => Raise(checkPlaySessionDone);
+
+    internal void RaiseDataInvalidated() => dataInvalidated?.Invoke();
+
     private Promise RunSync()
     {
         Logger.Log(LogLevel.TRACE, "Player:: Syncing ...");
+        bool firstSync = !FirstSyncDone;
         FirstSyncDone = true;
-        if (VorlAccount is null)
+        if (VorlAccount is null || cloud is null)
         {
             Logger.Log(LogLevel.TRACE, "Player:: -> no Vorl account, sync done.");
             return Promise.Resolved();
         }
 
-        return Promise.Rejected(new NotSupportedException("Player:: syncing with an account needs the online services"));
+        return cloud.Sync(firstSync);
     }
 
     private Promise RunPlaySessionCheck(bool alsoSync)
     {
         Logger.Log(LogLevel.TRACE, "Player:: Checking play session...");
-        if (VorlAccount is null)
+        if (VorlAccount is null || cloud is null)
         {
             Logger.Log(LogLevel.TRACE, "Player:: -> no Vorl Account, check success");
             return Promise.Resolved();
         }
 
-        return alsoSync ? RunSync() : Promise.Rejected(new NotSupportedException("Player:: play sessions need the online services"));
+        return cloud.CheckPlaySession(alsoSync ? RunSync : null);
     }
 
     private Promise PausingTimer(bool resetCounter, Func<Promise> task)
@@ -220,6 +285,19 @@ public class Player<DataT> : IAccountHolder
     private void ThrowIfDeactivated()
     {
         if (Deactivated) throw new InvalidOperationException("Player:: already deactivated");
+    }
+
+    private static void Raise(Action? handlers)
+    {
+        try
+        {
+            handlers?.Invoke();
+        }
+#pragma warning disable CA1031 // handlers of these events cannot break the save engine
+        catch (Exception)
+        {
+        }
+#pragma warning restore CA1031
     }
 
     private static void Raise<TArg>(Action<TArg>? handlers, TArg argument)

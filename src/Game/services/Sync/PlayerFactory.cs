@@ -23,6 +23,9 @@ public sealed class PlayerFactory<PlayerT, DataT>
 
     public Logger Logger { get; } = new();
 
+    /// <summary>The services client handed to every player; none keeps players offline.</summary>
+    public Client.Api? Vorl { get; init; }
+
     public string PlayerDataFileName { get; }
 
     public PlayerIndex PlayerIndex { get; }
@@ -45,7 +48,17 @@ public sealed class PlayerFactory<PlayerT, DataT>
                 player.StartAutoSyncing();
                 result.Resolve(player);
             },
-            result.Reject);
+            e =>
+            {
+                // The services being unreachable must not keep the player from playing.
+                if (e is not Client.HttpError) result.Reject(e);
+                else
+                {
+                    Logger.Log(LogLevel.INFO, "PlayerFactory:: first sync failed, playing on: {0}", e.Message);
+                    player.StartAutoSyncing();
+                    result.Resolve(player);
+                }
+            });
         return result;
     }
 
@@ -99,7 +112,7 @@ public sealed class PlayerFactory<PlayerT, DataT>
         }
 
         var player = new PlayerT();
-        player.Initialise(PlayerOptions, dataFile, identityFile);
+        player.Initialise(Vorl, PlayerOptions, dataFile, identityFile);
         player.SyncDoneEvent += PlayerIndex.GetIndexingAction(player, fileId);
         player.Logger.Parent = Logger;
         return player;

@@ -1,3 +1,4 @@
+using System;
 using Newtonsoft.Json;
 using Skyhollow.Services.Storage;
 
@@ -24,6 +25,9 @@ public sealed class PlayerOptions
     public PasswordGenerator PasswordGeneratorForPlayerSaves { get; set; }
 
     public string? PlayerDataRootPath { get; set; }
+
+    /// <summary>The device id that marks a cloud copy placed by the operators; it comes from configuration.</summary>
+    public Guid AdminGuid { get; set; }
 
     /// <summary>The main thread's per-frame scheduler that drives the players' timers.</summary>
     public FrameScheduler Scheduler { get; }

@@ -41,13 +41,25 @@ public class PlayerService<PlayerT, DataT>
 
     public PlayerT? Player => loadedPlayer;
 
+    /// <summary>The services client, made at start when the configuration names the services.</summary>
+    public Client.Api? Vorl { get; private set; }
+
     public Promise<PlayerT> WaitUntilLoaded => promiseOfLoadedPlayer ??= new Promise<PlayerT>();
 
     /// <summary>Makes the options and the factory; call once, after the configuration is filled in.</summary>
     public virtual void Start()
     {
         Initialise();
-        playerFactory = new PlayerFactory<PlayerT, DataT>(Environment.ToString(), Options);
+        if (Configuration.Addresses is { } addresses && Configuration.SkuSignature is { } signature)
+        {
+            Vorl = new Client.Api(
+                new Client.Api.Parameters(Configuration.AppID, Configuration.SkuID, signature),
+                addresses,
+                Scheduler,
+                new Client.ApiOptions { TimeoutSeconds = Configuration.TimeoutSeconds, Environment = Environment, copySessionIDToAPI = Configuration.copySessionIDToAPI });
+        }
+
+        playerFactory = new PlayerFactory<PlayerT, DataT>(Environment.ToString(), Options) { Vorl = Vorl };
         playerFactory.Logger.Parent = Logger;
     }
 
@@ -68,6 +80,7 @@ public class PlayerService<PlayerT, DataT>
             AutoCheckPlaySessionPeriodSeconds = Configuration.AutoCheckPlaySessionPeriodSeconds,
             AutoSyncPeriodSeconds = Configuration.AutoSyncPeriodSeconds,
             PlayerDataRootPath = Configuration.PlayerDataRootPath,
+            AdminGuid = Configuration.AdminGuid,
         };
     }
 

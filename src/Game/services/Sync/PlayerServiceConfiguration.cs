@@ -33,4 +33,10 @@ public sealed class PlayerServiceConfiguration
     public int PasswordVersionForPlayerSaves { get; set; } = 255;
 
     public string? PlayerDataRootPath { get; set; }
+
+    /// <summary>Where the online services are; none keeps the player offline.</summary>
+    public Client.ServiceAddresses? Addresses { get; set; }
+
+    /// <summary>The operators' device id for a cloud copy they placed; from configuration.</summary>
+    public System.Guid AdminGuid { get; set; }
 }

@@ -42,8 +42,9 @@ public static class BootScenes
             canvas.GameObject.AddComponent<LoadingCover>();
         });
         host.Scenes.Register(ProfileDataConflictHandler.ConflictScene, scene => BuildConflictPopup(host, scene));
-        host.Scenes.Register(SceneNames.MainMenu, scene => BuildFrontEnd(host, scene));
-        if (!host.Scenes.IsRegistered(SceneNames.FrontendWorld_Overlay)) host.Scenes.Register(SceneNames.FrontendWorld_Overlay, scene => scene.CreateObject("OverlaySeam"));
+
+        // The front end is the overlay and stat bar over a plain home screen until the world map exists.
+        if (!host.Scenes.IsRegistered(SceneNames.MainMenu)) Skyhollow.UI.SystemScreens.FrontendOverlayLayout.Register(host, BootFonts.For(host));
 
         host.Templates.Register(VideoTemplate, go =>
         {
@@ -124,7 +125,7 @@ public static class BootScenes
             Text(host, "size", string.Empty, 24).At(30, 108, 740, 34).Key("size")).Build(go, keyed);
         Ui.Node("ready").At(440, 520, 400, 110).Key("ready").Children(
             Ui.Button("start", BootLook.Accept, title.CloseScreen).Fill().Key("start").Children(Text(host, "caption", BootText.Get("TapToStart"), 40).At(60, 28, 300, 50))).Build(go, keyed);
-        Ui.Button("settings", BootLook.ButtonColour, title.OnSettingsButtonClicked).At(1140, 20, 120, 60).Key("settings").Build(go, keyed);
+        Ui.Button("settings", BootLook.ButtonColour, title.OnSettingsButtonClicked).At(1100, 20, 160, 60).Key("settings").Children(Text(host, "caption", BootText.Get("Settings"), 26).At(16, 14, 130, 34)).Build(go, keyed);
         Ui.Button("login", BootLook.PopupPanel, title.OnLoginClicked).At(20, 640, 420, 60).Key("login").Children(Text(host, "text", string.Empty, 24).At(16, 14, 390, 34).Key("loginText")).Build(go, keyed);
         ProgressBarFill bar = keyed["bar"].AddComponent<ProgressBarFill>();
         bar.slider = keyed["bar"].GetComponent<Slider>();
@@ -193,15 +194,5 @@ public static class BootScenes
         display.shards = keyed["shards"].GetComponent<Label>();
         display.button = keyed["use"].GetComponent<Button>();
         return display;
-    }
-
-    private static void BuildFrontEnd(EngineHost host, Engine.Scenes.Scene scene)
-    {
-        Canvas canvas = Ui.Canvas(scene, SceneNames.MainMenu, 0);
-        Ui.Node("background").Fill().Image(BootLook.FrontEndBackdrop).Build(canvas.GameObject);
-
-        // The front-end overlay and its stat bar draw above this from their own scene.
-        Text(host, "name", "Skyhollow", 64).At(40, 620, 500, 80).Build(canvas.GameObject);
-        canvas.GameObject.AddComponent<FrontEndScreen>();
     }
 }

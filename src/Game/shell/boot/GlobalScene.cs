@@ -29,6 +29,7 @@ public static class GlobalScene
                 root.AddComponent<UIState>();
                 root.AddComponent<UISceneManager>();
                 scene.CreateObject("EventSystem").AddComponent<Skyhollow.Engine.UI.Events.EventSystem>();
+                root.AddComponent<FrontEndWatcher>();
             }
             else
             {

@@ -97,7 +97,7 @@ public sealed class ProfileLoading
     /// Another device plays on this profile: the player is told, and the answer waits until they have read
     /// it, instead of the conflict passing unseen.
     /// </summary>
-    public Promise OnPlaySessionConflict()
+    public Promise? OnPlaySessionConflict()
     {
         var answered = new Promise();
         if (UI.Framework.Screens.UISceneManager.instance is null)
@@ -120,6 +120,9 @@ public sealed class ProfileLoading
         if (subscribedErrors == player) return;
         subscribedErrors = player;
         player.ErrorEvent += error => DebugLog.LogException(error);
+        player.PlaySessionConflictEvent += OnPlaySessionConflict;
+        player.DataConflictEvent += conflict => game.profileDataConflictHandler.ResolveConflict(
+            new ProfileDataConflict(conflict.LocalData, conflict.RemoteData, conflict.ResolveWithLocal, conflict.ResolveWithRemote));
     }
 
     private SkyhollowPlayer? subscribedErrors;

@@ -73,7 +73,16 @@ public sealed partial class TitleScreen
                 });
     }
 
-    public void OnSettingsButtonClicked() => UISceneManager.instance?.StartOpenPopupScene(SettingsScene, null, false, false, null);
+    public void OnSettingsButtonClicked()
+    {
+        if (!Host.Scenes.IsRegistered(SettingsScene))
+        {
+            DebugLog.LogErrorTag(kLogTag, "there is no settings scene \"" + SettingsScene + "\" to open");
+            return;
+        }
+
+        UISceneManager.instance?.StartOpenPopupScene(SettingsScene, null, false, false, null);
+    }
 
     /// <summary>The release notes of this version, when the settings name where they are.</summary>
     public void OpenPatchNotes()

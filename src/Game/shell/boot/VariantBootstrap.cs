@@ -80,6 +80,7 @@ public sealed class VariantBootstrap : Behaviour, IStart
     {
         var texts = new LocalizationManager(name => Host.Resources.LoadText(name + ".xml"));
         texts.LoadLanguageFile(ChosenLanguage().ToString());
+        Skyhollow.UI.Widgets.UiTexts.Manager = texts;
         return texts;
     }
 

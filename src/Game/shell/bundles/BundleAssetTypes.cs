@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.IO;
 using Skyhollow.Engine.Bundles;
+using Skyhollow.Progression.Assets;
 using Skyhollow.Shell.Root;
 using Newtonsoft.Json;
 using Skyhollow.Sim.Models.Store;
@@ -35,6 +36,12 @@ public static class BundleAssetTypes
         [nameof(PlayerPowerData)] = entry => Single(Named(entry, new PlayerPowerData(), (asset, name) => asset.name = name)),
         [nameof(TrinketDisplayData)] = entry => Single(Named(entry, new TrinketDisplayData(), (asset, name) => asset.name = name)),
         [nameof(TargetSupplierIconData)] = entry => Single(Named(entry, new TargetSupplierIconData(), (asset, name) => asset.name = name)),
+        [ProgressionAssets.WishOrbValuesType] = entry => Single(ProgressionAssets.ReadWishOrbValues(entry.Name, RequireText(entry))),
+        [ProgressionAssets.LootChanceLookupsType] = entry => Single(ProgressionAssets.ReadLootChanceLookups(entry.Name, RequireText(entry))),
+        [ProgressionAssets.DailyRewardTableType] = entry => Single(ProgressionAssets.ReadDailyRewardTable(entry.Name, RequireText(entry))),
+        [ProgressionAssets.PlayerXpDataLookupsType] = entry => Single(ProgressionAssets.ReadPlayerXpDataLookups(entry.Name, RequireText(entry))),
+        [ProgressionAssets.QuestsDataType] = entry => Single(ProgressionAssets.ReadQuestsData(entry.Name, RequireText(entry))),
+        [ProgressionAssets.AchievementsDataType] = entry => Single(ProgressionAssets.ReadAchievementsData(entry.Name, RequireText(entry))),
     };
 
     public static bool IsKnown(string assetType) => Readers.ContainsKey(assetType);

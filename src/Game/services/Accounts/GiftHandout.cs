@@ -1,0 +1,79 @@
+using System;
+using Skyhollow.Foundation;
+using Skyhollow.Progression.Player;
+using Skyhollow.Progression.Rewards;
+
+namespace Skyhollow.Services.Accounts;
+
+/// <summary>What one hand-out did.</summary>
+public enum GiftHandoutResult
+{
+    NoGift,
+    Granted,
+    Refused,
+}
+
+/// <summary>
+/// Hands the oldest pending gift to the player, at most one per call: the rewards are given and
+/// saved, then the gift leaves the queue, whether or not it could be given.
+/// </summary>
+public static class GiftHandout
+{
+    public const string SignInGiftId = "vorl_sign_in_gift";
+    public const string RewardSource = "Gift";
+
+    public static GiftHandoutResult HandOutNext(QZGiftChecker<QZGiftModel> inbox, SkyhollowPlayer player, IGiftCatalogue catalogue, string? activeCollectionEventId, out GameRewards? granted)
+    {
+        ArgumentNullException.ThrowIfNull(inbox);
+        ArgumentNullException.ThrowIfNull(player);
+        granted = null;
+        inbox.Update();
+        if (inbox.FirstPendingGift is not { } gift) return GiftHandoutResult.NoGift;
+
+        // The read position follows the services' messages only, and only forward: a gift the game
+        // queued itself carries the local time, which could pass over messages not yet read.
+        if (gift.id != SignInGiftId) player.GiftChannelCheckTime = Math.Max(player.GiftChannelCheckTime, gift.time);
+        GiftHandoutResult result = GiftHandoutResult.Refused;
+        GameRewards rewards = gift.data.GetAsGameReward();
+        if (gift.data.ValidateEquipment(catalogue) && rewards.HasAnyReward())
+        {
+            if (rewards.eventReward is { eventId: null } eventReward)
+            {
+                rewards.eventReward = activeCollectionEventId is null ? null : new GameRewards.CollectionEventReward(eventReward.amount, activeCollectionEventId);
+            }
+
+            player.GiveRewards(rewards, RewardSource);
+            granted = rewards;
+            result = GiftHandoutResult.Granted;
+        }
+        else
+        {
+            DebugLog.LogError("gift couldn't be treated as a reward");
+        }
+
+        // The sign-in gift counts as received when it is handed out, not when it is queued.
+        if (gift.id == SignInGiftId) player.ReceivedVorlSignInBonus = true;
+        player.Save();
+        inbox.ConsumeFirstPendingGift();
+        return result;
+    }
+
+    /// <summary>Queues the one-time sign-in gift when the profile has not received it yet.</summary>
+    public static void QueueSignInGift(QZGiftChecker<QZGiftModel> inbox, SkyhollowPlayer player, QZGiftCurrencyModel? bonus, IGiftCatalogue catalogue, string message)
+    {
+        ArgumentNullException.ThrowIfNull(inbox);
+        ArgumentNullException.ThrowIfNull(player);
+        if (player.ReceivedVorlSignInBonus) return;
+        QZGiftCurrencyModel entry = bonus is not null && QZGiftModel.ValidateCurrency(bonus, catalogue)
+            ? bonus
+            : new QZGiftCurrencyModel { name = "Gems", value = 50 };
+        inbox.AddGiftLocally(SignInGiftId, new QZGiftModel { message = message, currencies = new() { entry } });
+    }
+
+    /// <summary>The read position of a new inbox: a stored time beyond the year 3000 is taken as damage.</summary>
+    public static long StartTime(long stored)
+    {
+        long limit = (long)(new DateTime(3000, 1, 1, 0, 0, 0, DateTimeKind.Utc) - Foundation.Time.QZTimer.Epoch).TotalMilliseconds;
+        return stored > limit ? Foundation.Time.TimeUtil.UtcNowUnixMilliseconds : stored;
+    }
+}

@@ -1,0 +1,103 @@
+using System;
+using Skyhollow.Foundation.Promises;
+using Skyhollow.Services.Client.Actions;
+using Skyhollow.Services.Sync;
+
+namespace Skyhollow.Services.Client;
+
+/// <summary>
+/// The services client: one connection, the master authority, and the endpoints that need no
+/// signed-in account. Creating it sends nothing.
+/// </summary>
+public sealed class Api
+{
+    public const string VERSION = "30.3.101";
+
+    public Api(Parameters apiParameters, ServiceAddresses addresses, FrameScheduler scheduler, ApiOptions? options = null, Connection? connection = null)
+    {
+        ApiParameters = apiParameters ?? throw new ArgumentNullException(nameof(apiParameters));
+        Addresses = addresses ?? throw new ArgumentNullException(nameof(addresses));
+        Scheduler = scheduler ?? throw new ArgumentNullException(nameof(scheduler));
+        Options = options ?? new ApiOptions();
+        Environment = Options.Environment;
+        this.connection = connection ?? new EngineWebRequestConnection(Options.TimeoutSeconds);
+        masterAuthority = new Authority(addresses.Api, apiParameters.AppID, apiParameters.SkuID, apiParameters.SkuSignature);
+        Utils_GetTime = new Utils_GetTime(this.connection, masterAuthority, Options, scheduler);
+        User_CreateVorl = new User_CreateVorl(this.connection, masterAuthority, Options, scheduler);
+        User_LoginVorl = new User_LoginVorl(this.connection, masterAuthority, Options, scheduler);
+    }
+
+#pragma warning disable IDE1006, CA1051 // the client's own field names
+    public readonly Connection connection;
+    public readonly Authority masterAuthority;
+#pragma warning restore IDE1006, CA1051
+
+    public Parameters ApiParameters { get; }
+
+    public ServiceAddresses Addresses { get; }
+
+    public ServicesEnvironment Environment { get; }
+
+    public ApiOptions Options { get; }
+
+    public FrameScheduler Scheduler { get; }
+
+    public Utils_GetTime Utils_GetTime { get; }
+
+    public User_CreateVorl User_CreateVorl { get; }
+
+    public User_LoginVorl User_LoginVorl { get; }
+
+    /// <summary>An "already exists" answer to an account creation lets the sign-in go on.</summary>
+    public static bool AccountAlreadyExists(HttpError? error) => error switch
+    {
+        InvalidRequestError refused => refused.Type is "ERR_ACCOUNT_PROVIDER_ALREADY_USED" or "ERR_USER_EMAIL_ALREADY_TAKEN"
+            or "ERR_ACCOUNT_VAPRA_EMAIL_ALREADY_TAKEN" or "ERR_ACCOUNT_FACEBOOK_ALREADY_USED" or "ERR_ACCOUNT_CANT_CHECK_FOR_EXISTING_ACCOUNT",
+        InvalidResponseError => true,
+        _ => false,
+    };
+
+    /// <summary>Creates the account when needed, then signs in through the token.</summary>
+    public Promise<Identity> GetIdentity(AuthenticationProviderToken token)
+    {
+        ArgumentNullException.ThrowIfNull(token);
+        var result = new Promise<Identity>();
+        token.CreateVorlAccount(this).Then(
+            _ => Login(token, result),
+            e =>
+            {
+                if (e is HttpError http && AccountAlreadyExists(http)) Login(token, result);
+                else result.Reject(e);
+            });
+        return result;
+    }
+
+    /// <summary>Turns a stored or fresh identity into a live account; sends nothing.</summary>
+    public VorlAccount CreateVorlAccount(Identity identity)
+    {
+        ArgumentNullException.ThrowIfNull(identity);
+        if (Options.copySessionIDToAPI) masterAuthority.Session = identity.SessionID;
+        var authority = new Authority(identity.SessionID, masterAuthority);
+        return new VorlAccount(connection, authority, identity, Options, Scheduler);
+    }
+
+    private void Login(AuthenticationProviderToken token, Promise<Identity> result) =>
+        token.LoginToVorlAccount(this).Then(
+            login =>
+            {
+                if (login.user is null || login.session is null)
+                {
+                    result.Reject(new InvalidOperationException("the sign-in reply has no user or session"));
+                    return;
+                }
+
+                result.Resolve(Identity.CreateNew(login.user, login.session));
+            },
+            result.Reject);
+
+    /// <summary>The application's identity towards the services; the signing string comes from configuration.</summary>
+    public sealed record Parameters(int AppID, int SkuID, string SkuSignature)
+    {
+        public override string ToString() => "Parameters { AppID = " + AppID.ToString(System.Globalization.CultureInfo.InvariantCulture) + ", SkuID = " + SkuID.ToString(System.Globalization.CultureInfo.InvariantCulture) + " }";
+    }
+}

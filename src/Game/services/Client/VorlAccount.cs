@@ -1,0 +1,69 @@
+using System;
+using System.Collections.Generic;
+using Skyhollow.Services.Client.Actions;
+using Skyhollow.Services.Sync;
+
+namespace Skyhollow.Services.Client;
+
+/// <summary>The live signed-in account and the endpoints that sign with its session.</summary>
+public sealed class VorlAccount : IVorlAccount
+{
+    public VorlAccount(Connection connection, Authority authority, Identity identity, ApiOptions options, FrameScheduler scheduler)
+    {
+        ArgumentNullException.ThrowIfNull(identity);
+        ID = identity.VorlID ?? throw new ArgumentException("the identity has no account id", nameof(identity));
+        Authority = authority ?? throw new ArgumentNullException(nameof(authority));
+        SessionID = identity.SessionID;
+        DisplayName = identity.DisplayName ?? string.Empty;
+        Info = AccountInfo.Of(identity);
+        Storage_Save = new Storage_Save(connection, authority, options, scheduler);
+        Storage_Load = new Storage_Load(connection, authority, options, scheduler);
+        User_CheckAndSetPlaySession = new User_CheckAndSetPlaySession(connection, authority, options, scheduler);
+        User_Current = new User_Current(connection, authority, options, scheduler);
+        PubSub_Read = new PubSub_Read(connection, authority, options, scheduler);
+        PubSub_Send = new PubSub_Send(connection, authority, options, scheduler);
+        PubSub_Remove = new PubSub_Remove(connection, authority, options, scheduler);
+    }
+
+    public string ID { get; }
+
+    public string? SessionID { get; private set; }
+
+    public string DisplayName { get; private set; }
+
+    public AccountInfo Info { get; private set; }
+
+    public bool IsPersonalAccount => Info.Age == 1;
+
+    public Authority Authority { get; }
+
+    public Storage_Save Storage_Save { get; }
+
+    public Storage_Load Storage_Load { get; }
+
+    public User_CheckAndSetPlaySession User_CheckAndSetPlaySession { get; }
+
+    public User_Current User_Current { get; }
+
+    public PubSub_Read PubSub_Read { get; }
+
+    public PubSub_Send PubSub_Send { get; }
+
+    public PubSub_Remove PubSub_Remove { get; }
+
+    /// <summary>New details of the same account; the signing session stays as it was.</summary>
+    public void UpdateIdentity(Identity identity)
+    {
+        ArgumentNullException.ThrowIfNull(identity);
+        if (!string.Equals(identity.VorlID, ID, StringComparison.Ordinal)) throw new InvalidOperationException("Mistmatched Vorl Account ID");
+        SessionID = identity.SessionID;
+        DisplayName = identity.DisplayName ?? string.Empty;
+        Info = AccountInfo.Of(identity);
+    }
+
+    public readonly record struct AccountInfo(string? ShortCode, string? Email, int Age, int Clan, string? Country, string? Continent, int Avatar, bool Online, int OnlineApp, IReadOnlyList<string>? ProvidersAvailable)
+    {
+        public static AccountInfo Of(Identity identity) =>
+            new(identity.ShortCode, identity.Email, identity.Age, identity.Clan, identity.Country, identity.Continent, identity.Avatar, identity.Online, identity.OnlineApp, identity.ProvidersAvailable);
+    }
+}

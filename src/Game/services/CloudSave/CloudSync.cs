@@ -1,0 +1,257 @@
+using System;
+using System.Globalization;
+using System.Linq;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using Skyhollow.Foundation.Promises;
+using Skyhollow.Services.Client;
+using Skyhollow.Services.Logging;
+using Skyhollow.Services.Storage;
+using Skyhollow.Services.Sync;
+
+namespace Skyhollow.Services.CloudSave;
+
+/// <summary>
+/// The account side of a player's sync: compares the device id of the local save with the cloud
+/// copy's, uploads, downloads or raises a conflict, and holds the account's one play session.
+/// </summary>
+internal sealed class CloudSync<DataT>
+    where DataT : class
+{
+    private const string UploadNotNeeded = "ERR_STORAGE_FILE_IDENTICAL";
+
+    private readonly Player<DataT> player;
+    private readonly VorlAccount account;
+    private Promise? syncOperationInProgress;
+
+    public CloudSync(Player<DataT> player, VorlAccount account)
+    {
+        this.player = player;
+        this.account = account;
+    }
+
+    private Logger Logger => player.Logger;
+
+    private PlayerDataFile<DataT> DataFile => player.DataFile;
+
+    public Promise Sync(bool firstSync)
+    {
+        if (syncOperationInProgress is not null) return syncOperationInProgress;
+        var result = new Promise();
+        syncOperationInProgress = result;
+        FetchRemoteDeviceId()
+            .Then(remote => RunDecision(Decide(remote), remote, firstSync))
+            .Then(
+                () =>
+                {
+                    Logger.Log(LogLevel.TRACE, "Player:: -> sync done, completing now...");
+                    syncOperationInProgress = null;
+                    player.RaiseSyncDone();
+                    Logger.Log(LogLevel.TRACE, "Player:: -> sync complete");
+                    result.Resolve();
+                },
+                e =>
+                {
+                    syncOperationInProgress = null;
+                    result.Reject(e);
+                });
+        return result;
+
+        SyncResult Decide(Guid? remote)
+        {
+            Guid? local = DataFile.Guid;
+            SyncResult decision = SyncDecision.Decide(local, remote, DataFile.ModifiedSinceSync, firstSync, player.Options.AdminGuid);
+            LogLevel level = decision is SyncResult.DOWNLOAD or SyncResult.CONFLICT ? LogLevel.INFO : LogLevel.TRACE;
+            Logger.Log(level, "Player:: -> comparing device IDs - remote {0}, local {1} - sync result: {2}", remote?.ToString() ?? string.Empty, local?.ToString() ?? string.Empty, decision);
+            if (remote == player.Options.AdminGuid) Logger.Log(LogLevel.INFO, "Player:: -> OVERWRITING local save with remote set by admin!!");
+            return decision;
+        }
+    }
+
+    /// <summary>Checks the play session; <paramref name="sync"/> runs after it when the check also syncs.</summary>
+    public Promise CheckPlaySession(Func<Promise>? sync)
+    {
+        var result = new Promise();
+        CheckAndSetPlaySession(forceSession: false).Then(
+            reply =>
+            {
+                if (reply.Success)
+                {
+                    Logger.Log(LogLevel.TRACE, "Player:: -> play session set ok");
+                    Finish(sync?.Invoke() ?? Promise.Resolved(), null);
+                    return;
+                }
+
+                Logger.Log(LogLevel.DEBUG, "Player:: -> play session conflict (local = \"{0}\", remote = \"{1}\")", Redacted(account.SessionID), Redacted(reply.OtherSession?.SessionID));
+                Logger.Log(LogLevel.TRACE, "Player:: -> emitting data conflict event to client");
+                if (player.PlaySessionConflictHandlers.Count == 0)
+                {
+                    Logger.Log(LogLevel.INFO, "Player:: unhandled play session conflict (local = \"{0}\", remote = \"{1}\")", Redacted(account.SessionID), Redacted(reply.OtherSession?.SessionID));
+                    Finish(ForcedSync(), null);
+                    return;
+                }
+
+                Promise? handled = null;
+                Exception? thrown = null;
+                try
+                {
+                    foreach (Func<Promise?> handler in player.PlaySessionConflictHandlers.ToArray()) handled = handler();
+                }
+#pragma warning disable CA1031 // the application's handler failed: the sync still runs, then the check reports it
+                catch (Exception e)
+#pragma warning restore CA1031
+                {
+                    Logger.Log(LogLevel.INFO, "Player:: exception in PlaySessionConflictEvent handler client code {0}", e.Message);
+                    thrown = e;
+                }
+
+                if (thrown is not null || handled is null) Finish(ForcedSync(), thrown);
+                else handled.Then(() => Finish(ForcedSync(), null), result.Reject);
+            },
+            result.Reject);
+        return result;
+
+        // The sync that follows a conflict ends by taking the session with override.
+        Promise ForcedSync() => sync?.Invoke() ?? TakePlaySession();
+
+        void Finish(Promise step, Exception? afterwards) => step.Then(
+            () =>
+            {
+                if (afterwards is not null)
+                {
+                    result.Reject(afterwards);
+                    return;
+                }
+
+                Logger.Log(LogLevel.TRACE, "Player:: -> play session check complete.");
+                player.RaiseCheckPlaySessionDone();
+                result.Resolve();
+            },
+            result.Reject);
+    }
+
+    /// <summary>Makes the local save the cloud copy, marked with this device's id.</summary>
+    public Promise Upload()
+    {
+        player.RaiseSavingData();
+        string? flagId = DataFile.ModifiedSinceSync.CurrentID;
+        string metadata = JsonConvert.SerializeObject(new JObject { ["deviceID"] = DataFile.Guid?.ToString() ?? string.Empty }, ServicesJson.Settings);
+        var result = new Promise();
+        string binary;
+        try
+        {
+            binary = DataFile.GetBinary();
+        }
+#pragma warning disable CA1031 // an unreadable local save fails the upload, not the caller's frame
+        catch (Exception e)
+#pragma warning restore CA1031
+        {
+            return Promise.Rejected(e);
+        }
+
+        account.Storage_Save.Call(DataFile.Name, binary, metadata, true, true, false, false, false, 3600000, "plain", "text/plain", false).Then(
+            reply =>
+            {
+                DataFile.ModifiedSinceSync.ClearIfIdMatches(flagId);
+                Logger.Log(LogLevel.TRACE, "Player:: -> uploaded, etag is now {0}", reply.etag);
+                result.Resolve();
+            },
+            e =>
+            {
+                if (e is InvalidRequestError { Type: UploadNotNeeded })
+                {
+                    Logger.Log(LogLevel.DEBUG, "Player:: -> uploaded, but remote was already identical");
+                    result.Resolve();
+                }
+                else
+                {
+                    result.Reject(e);
+                }
+            });
+        return result;
+    }
+
+    public Promise<StorageModel> Download()
+    {
+        Logger.Log(LogLevel.TRACE, "Player:: -> loading from remote...");
+        return account.Storage_Load.Call(DataFile.Name, account.ID, false);
+    }
+
+    /// <summary>Writes the cloud copy under this device's header and makes it the player's data.</summary>
+    public void StoreLocally(StorageModel reply)
+    {
+        Logger.Log(LogLevel.DEBUG, "Player:: -> saving {0} bytes to local with etag {1}...", reply.data?.Length ?? 0, reply.etag);
+        if (!string.IsNullOrEmpty(reply.data)) DataFile.SaveBinaryAndReloadContent(reply.data);
+        else DataFile.Content = null;
+        Logger.Log(LogLevel.TRACE, "Player:: -> deserialised remote data & saved to local storage");
+        player.Data = DataFile.Content;
+    }
+
+    public Promise TakePlaySession()
+    {
+        var result = new Promise();
+        CheckAndSetPlaySession(forceSession: true).Then(
+            reply =>
+            {
+                if (reply.Success) result.Resolve();
+                else result.Reject(new InvalidOperationException(string.Format(CultureInfo.InvariantCulture, "failed to set playSession - remote is \"{0}\", expires in {1} s", Redacted(reply.OtherSession?.SessionID), reply.OtherSession?.ExpiresIn ?? 0)));
+            },
+            result.Reject);
+        return result;
+    }
+
+    private static string Redacted(string? session) => session is null ? string.Empty : "<session>";
+
+    private Promise<SetPlaySessionResponse> CheckAndSetPlaySession(bool forceSession)
+    {
+        long duration = player.Options.AutoCheckPlaySessionPeriodSeconds + 30L;
+        Logger.Log(LogLevel.TRACE, "Player:: -> setting play session online for {0}s...", duration);
+        player.RaiseCheckingPlaySession();
+        return account.User_CheckAndSetPlaySession.Call(duration, "test", forceSession);
+    }
+
+    private Promise<Guid?> FetchRemoteDeviceId()
+    {
+        player.RaiseCheckingEtag();
+        return account.Storage_Load.Call(DataFile.Name, account.ID, true).Transform(reply => ReadDeviceId(reply.storageOptions?.metadata, player.Options.AdminGuid));
+    }
+
+    internal static Guid? ReadDeviceId(string? metadata, Guid adminGuid)
+    {
+        if (string.IsNullOrEmpty(metadata)) return null;
+        try
+        {
+            JToken root = JToken.Parse(metadata);
+            string? text = (root as JObject)?.Property("deviceID", StringComparison.Ordinal)?.Value?.ToString();
+            if (root is not JObject) throw new JsonReaderException("the metadata is not an object");
+            return string.IsNullOrEmpty(text) ? null : Guid.Parse(text, CultureInfo.InvariantCulture);
+        }
+        catch (Exception e) when (e is JsonException or FormatException)
+        {
+            return metadata.Contains(adminGuid.ToString(), StringComparison.OrdinalIgnoreCase) ? adminGuid : null;
+        }
+    }
+
+    private Promise RunDecision(SyncResult decision, Guid? remote, bool firstSync)
+    {
+        switch (decision)
+        {
+            case SyncResult.NOTHING:
+                return TakePlaySession();
+            case SyncResult.UPLOAD:
+                return Upload().Then(TakePlaySession);
+            case SyncResult.DOWNLOAD when !firstSync && player.HasDataInvalidatedHandlers:
+                player.Deactivate();
+                player.RaiseDataInvalidated();
+                return new Promise();
+            case SyncResult.DOWNLOAD:
+                return Download().Then(reply =>
+                {
+                    StoreLocally(reply);
+                    return Upload();
+                }).Then(TakePlaySession);
+            default:
+                return Download().Then(reply => DataConflicts.Raise(this, player, reply));
+        }
+    }
+}

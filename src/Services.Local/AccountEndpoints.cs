@@ -1,0 +1,90 @@
+using System;
+using System.Text.Json.Nodes;
+
+namespace Skyhollow.Services.Local;
+
+/// <summary>E-mail accounts: creation, sign-in with a fresh expiring session, and the current account.</summary>
+internal sealed class AccountEndpoints
+{
+    private readonly LocalServicesOptions options;
+
+    public AccountEndpoints(LocalServicesOptions options)
+    {
+        this.options = options;
+    }
+
+    public static JsonObject UserRecord(ServicesDatabase db, string id)
+    {
+        object?[] row = db.Rows("SELECT id, email, display_name, operator FROM users WHERE id = $id", ("$id", id)).Find(_ => true)
+            ?? throw new ServiceError("ERR_USER_NOT_FOUND", "no such account");
+        return new JsonObject
+        {
+            ["qzapiID"] = (string)row[0]!,
+            ["displayName"] = (string)row[2]!,
+            ["email"] = (string)row[1]!,
+            ["age"] = 0,
+            ["clan"] = 0,
+            ["country"] = null,
+            ["continent"] = null,
+            ["avatar"] = 0,
+            ["online"] = false,
+            ["onlineApp"] = 0,
+            ["providersAvailable"] = new JsonArray("vapra"),
+            ["access"] = (long)row[3]! == 1 ? 1 : 0,
+            ["shortcode"] = ((string)row[0]!)[..8],
+        };
+    }
+
+    public void CreateOperators(ServicesDatabase db)
+    {
+        foreach (OperatorAccount account in options.Operators)
+        {
+            (string hash, string salt) = Signatures.HashPassword(account.Password, options.PasswordIterations);
+            db.Execute(
+                "INSERT INTO users (id, email, display_name, password_hash, salt, iterations, operator) VALUES ($id, $email, $name, $hash, $salt, $it, 1) " +
+                "ON CONFLICT(id) DO UPDATE SET email = $email, display_name = $name, password_hash = $hash, salt = $salt, iterations = $it, operator = 1",
+                ("$id", account.Id), ("$email", account.Email), ("$name", account.DisplayName), ("$hash", hash), ("$salt", salt), ("$it", options.PasswordIterations));
+        }
+    }
+
+    public JsonObject Create(Caller caller, JsonObject body, ServicesDatabase db)
+    {
+        string email = Body.RequiredText(body, "email").Trim();
+        string password = Body.RequiredText(body, "password");
+        string name = Body.Text(body, "username") is { Length: > 0 } given ? given : email.Split('@')[0];
+        if (!email.Contains('@', StringComparison.Ordinal)) throw new ServiceError("ERR_INVALID_EMAIL", "not an e-mail address");
+        if (db.Scalar("SELECT 1 FROM users WHERE email = $email", ("$email", email)) is not null)
+        {
+            throw new ServiceError("ERR_USER_EMAIL_ALREADY_TAKEN", "an account with this e-mail exists");
+        }
+
+        string id = Guid.NewGuid().ToString("N");
+        (string hash, string salt) = Signatures.HashPassword(password, options.PasswordIterations);
+        db.Execute(
+            "INSERT INTO users (id, email, display_name, password_hash, salt, iterations) VALUES ($id, $email, $name, $hash, $salt, $it)",
+            ("$id", id), ("$email", email), ("$name", name), ("$hash", hash), ("$salt", salt), ("$it", options.PasswordIterations));
+        return new JsonObject { ["user"] = UserRecord(db, id) };
+    }
+
+    public JsonObject Login(Caller caller, JsonObject body, ServicesDatabase db)
+    {
+        string email = Body.RequiredText(body, "email").Trim();
+        string password = Body.RequiredText(body, "password");
+        object?[]? row = db.Rows("SELECT id, password_hash, salt, iterations FROM users WHERE email = $email", ("$email", email)).Find(_ => true);
+        // One answer for an unknown address and a wrong password, so sign-in tells nobody which accounts exist.
+        if (row is null || !Signatures.SameText(Signatures.HashPassword(password, (int)(long)row[3]!, (string)row[2]!).Hash, (string)row[1]!))
+        {
+            throw new ServiceError("ERR_LOGIN_FAILED", "wrong e-mail or password");
+        }
+
+        string id = (string)row[0]!;
+        string session = Signatures.NewToken();
+        long expires = (caller.Now + options.SessionLifetime).ToUnixTimeMilliseconds();
+        db.Execute("DELETE FROM sessions WHERE user_id = $id AND expires <= $now", ("$id", id), ("$now", caller.Now.ToUnixTimeMilliseconds()));
+        db.Execute("INSERT INTO sessions (id, user_id, expires) VALUES ($s, $id, $e)", ("$s", session), ("$id", id), ("$e", expires));
+        return new JsonObject { ["user"] = UserRecord(db, id), ["session"] = new JsonObject { ["sessionID"] = session, ["expires"] = expires } };
+    }
+
+    public JsonObject Current(Caller caller, JsonObject body, ServicesDatabase db) =>
+        new() { ["user"] = UserRecord(db, caller.RequireAccount()) };
+}

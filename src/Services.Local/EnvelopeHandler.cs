@@ -1,0 +1,140 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using System.Threading.Tasks;
+using Microsoft.AspNetCore.Http;
+
+namespace Skyhollow.Services.Local;
+
+/// <summary>
+/// Checks and answers one signed envelope: the request signature over session, signing string,
+/// body and nonce; the session, which must exist and be unexpired; then the action by its path.
+/// Replies carry the HMAC of their data; refusals go back as an "error" object with status 500.
+/// </summary>
+internal sealed class EnvelopeHandler
+{
+    private delegate JsonObject Handler(Caller caller, JsonObject body, ServicesDatabase db);
+
+    private readonly LocalServicesOptions options;
+    private readonly ServicesDatabase db;
+    private readonly Dictionary<string, Handler> actions;
+
+    public EnvelopeHandler(LocalServicesOptions options, ServicesDatabase db)
+    {
+        this.options = options;
+        this.db = db;
+        var accounts = new AccountEndpoints(options);
+        db.Locked(d =>
+        {
+            accounts.CreateOperators(d);
+            return 0;
+        });
+        actions = new Dictionary<string, Handler>(StringComparer.Ordinal)
+        {
+            ["/user/create/vapra"] = accounts.Create,
+            ["/user/login/vapra"] = accounts.Login,
+            ["/user/current"] = accounts.Current,
+            ["/storage/save"] = StorageEndpoints.Save,
+            ["/storage/save/buffer"] = StorageEndpoints.Save,
+            ["/storage/load"] = StorageEndpoints.Load,
+            ["/user/online/singleSession"] = PlaySessionEndpoints.SingleSession,
+            ["/utility/time"] = PlaySessionEndpoints.Time,
+            ["/pubsub/user/read"] = PubSubEndpoints.Read,
+            ["/pubsub/user/send"] = PubSubEndpoints.Send,
+            ["/pubsub/user/remove"] = PubSubEndpoints.Remove,
+        };
+    }
+
+    public async Task Handle(HttpContext context)
+    {
+        string path = context.Request.Path.Value ?? string.Empty;
+        if (!actions.TryGetValue(path, out Handler? action))
+        {
+            context.Response.StatusCode = StatusCodes.Status404NotFound;
+            return;
+        }
+
+        string requestText;
+        using (var reader = new StreamReader(context.Request.Body, new UTF8Encoding(false, true)))
+        {
+            char[] buffer = new char[options.MaxRequestBytes + 1];
+            int read = await reader.ReadBlockAsync(buffer.AsMemory(), context.RequestAborted).ConfigureAwait(false);
+            if (read > options.MaxRequestBytes)
+            {
+                context.Response.StatusCode = StatusCodes.Status413PayloadTooLarge;
+                return;
+            }
+
+            requestText = new string(buffer, 0, read);
+        }
+
+        JsonObject reply;
+        try
+        {
+            reply = Answer(action, requestText);
+        }
+        catch (ServiceError refused)
+        {
+            context.Response.StatusCode = StatusCodes.Status500InternalServerError;
+            await Write(context, new JsonObject { ["error"] = new JsonObject { ["type"] = refused.Type, ["description"] = refused.Message } }).ConfigureAwait(false);
+            return;
+        }
+
+        string data = reply.ToJsonString();
+        await Write(context, new JsonObject { ["error"] = null, ["sig"] = Signatures.ReplySignature(options.SkuSignature, data), ["data"] = data }).ConfigureAwait(false);
+    }
+
+    private static Task Write(HttpContext context, JsonObject body)
+    {
+        context.Response.ContentType = "application/json";
+        return context.Response.WriteAsync(body.ToJsonString(), context.RequestAborted);
+    }
+
+    private JsonObject Answer(Handler action, string requestText)
+    {
+        JsonObject envelope;
+        JsonObject body;
+        string data;
+        string? session;
+        try
+        {
+            envelope = JsonNode.Parse(requestText, documentOptions: new JsonDocumentOptions { MaxDepth = 32 }) as JsonObject ?? throw new ServiceError("ERR_INVALID_REQUEST", "the envelope is not an object");
+            data = Body.RequiredText(envelope, "data");
+            session = envelope["auth"] is JsonObject auth ? Body.Text(auth, "session") : null;
+            string sig = Body.RequiredText(envelope, "sig");
+            string nonce = Body.RequiredText(envelope, "nonce");
+            if (!Signatures.SameText(Signatures.RequestSignature(session, options.SkuSignature, data, nonce), sig))
+            {
+                throw new ServiceError("ERR_INVALID_SIGNATURE", "the request signature does not match");
+            }
+
+            body = JsonNode.Parse(data, documentOptions: new JsonDocumentOptions { MaxDepth = 32 }) as JsonObject ?? throw new ServiceError("ERR_INVALID_REQUEST", "the body is not an object");
+        }
+        catch (JsonException)
+        {
+            throw new ServiceError("ERR_INVALID_REQUEST", "the request is not valid JSON");
+        }
+
+        return db.Locked(d =>
+        {
+            DateTimeOffset now = options.Clock();
+            Caller caller = session is null ? new Caller(null, null, false, now) : Authenticate(d, session, now);
+            return action(caller, body, d);
+        });
+    }
+
+    private static Caller Authenticate(ServicesDatabase d, string session, DateTimeOffset now)
+    {
+        object?[]? row = d.Rows(
+            "SELECT s.user_id, s.expires, u.operator FROM sessions s JOIN users u ON u.id = s.user_id WHERE s.id = $s", ("$s", session)).Find(_ => true);
+        if (row is null || (long)row[1]! <= now.ToUnixTimeMilliseconds())
+        {
+            throw new ServiceError("ERR_SESSION_EXPIRED", "the session is unknown or has expired; sign in again");
+        }
+
+        return new Caller((string)row[0]!, session, (long)row[2]! == 1, now);
+    }
+}

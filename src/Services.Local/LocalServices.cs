@@ -1,0 +1,76 @@
+using System;
+using System.Linq;
+using System.Net;
+using System.Threading.Tasks;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
+
+namespace Skyhollow.Services.Local;
+
+/// <summary>
+/// The online services on this machine: Kestrel on 127.0.0.1 only, state in SQLite under the data
+/// folder. The game starts it in-process when no services address is configured.
+/// </summary>
+public sealed class LocalServices : IAsyncDisposable, IDisposable
+{
+    private readonly WebApplication app;
+    private readonly ServicesDatabase db;
+
+    private LocalServices(WebApplication app, ServicesDatabase db, Uri address)
+    {
+        this.app = app;
+        this.db = db;
+        Address = address;
+    }
+
+    /// <summary>The base address, such as http://127.0.0.1:5123.</summary>
+    public Uri Address { get; }
+
+    public string DatabasePath => db.Path;
+
+    public static async Task<LocalServices> StartAsync(LocalServicesOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        if (string.IsNullOrEmpty(options.SkuSignature)) throw new ArgumentException("the signing string is not configured", nameof(options));
+        if (string.IsNullOrEmpty(options.DataFolder)) throw new ArgumentException("the data folder is not configured", nameof(options));
+        var db = new ServicesDatabase(options.DataFolder);
+        try
+        {
+            var handler = new EnvelopeHandler(options, db);
+            WebApplicationBuilder builder = WebApplication.CreateSlimBuilder();
+            builder.Logging.ClearProviders();
+            builder.WebHost.ConfigureKestrel(k =>
+            {
+                k.Listen(IPAddress.Loopback, options.Port);
+                k.Limits.MaxRequestBodySize = options.MaxRequestBytes;
+            });
+            WebApplication app = builder.Build();
+            app.MapPost("/{**path}", handler.Handle);
+            await app.StartAsync().ConfigureAwait(false);
+            string bound = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+            return new LocalServices(app, db, new Uri(bound.Replace("[::1]", "127.0.0.1", StringComparison.Ordinal)));
+        }
+        catch
+        {
+            db.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Completes when the host is told to stop (Ctrl+C or SIGTERM when run alone).</summary>
+    public Task WaitForShutdownAsync() => Microsoft.Extensions.Hosting.HostingAbstractionsHostExtensions.WaitForShutdownAsync(app);
+
+    /// <summary>Stops the server from code that cannot await, such as the end of the game's main loop.</summary>
+    public void Dispose() => DisposeAsync().AsTask().GetAwaiter().GetResult();
+
+    public async ValueTask DisposeAsync()
+    {
+        await app.StopAsync().ConfigureAwait(false);
+        await app.DisposeAsync().ConfigureAwait(false);
+        db.Dispose();
+    }
+}

@@ -1,0 +1,33 @@
+using System;
+using System.Collections.Generic;
+
+namespace Skyhollow.Services.Local;
+
+/// <summary>How the local services run. The signing string and the operators' passwords come from configuration.</summary>
+public sealed class LocalServicesOptions
+{
+    /// <summary>Folder of the SQLite database; created when missing.</summary>
+    public string DataFolder { get; set; } = string.Empty;
+
+    /// <summary>The application's signing string, shared with the game's build.</summary>
+    public string SkuSignature { get; set; } = string.Empty;
+
+    /// <summary>0 picks a free port.</summary>
+    public int Port { get; set; }
+
+    public TimeSpan SessionLifetime { get; set; } = TimeSpan.FromDays(7);
+
+    /// <summary>Work factor of the stored password hashes (PBKDF2 with SHA-256).</summary>
+    public int PasswordIterations { get; set; } = 100_000;
+
+    /// <summary>Largest request body accepted, in bytes.</summary>
+    public int MaxRequestBytes { get; set; } = 4 * 1024 * 1024;
+
+    /// <summary>Accounts allowed to write into other players' channels (the gift inbox), made at start.</summary>
+    public IList<OperatorAccount> Operators { get; } = new List<OperatorAccount>();
+
+    /// <summary>The clock of sessions, play sessions and messages; tests may fix it.</summary>
+    public Func<DateTimeOffset> Clock { get; set; } = () => DateTimeOffset.UtcNow;
+}
+
+public sealed record OperatorAccount(string Id, string Email, string Password, string DisplayName);

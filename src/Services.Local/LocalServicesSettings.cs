@@ -1,0 +1,41 @@
+using System;
+using System.Globalization;
+using System.IO;
+using Microsoft.Extensions.Configuration;
+
+namespace Skyhollow.Services.Local;
+
+/// <summary>Reads the local services' options from the game's settings keys.</summary>
+public static class LocalServicesSettings
+{
+    public static LocalServicesOptions Read(IConfiguration settings)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        var options = new LocalServicesOptions
+        {
+            SkuSignature = settings["Services:SkuSignature"] ?? throw new InvalidDataException("the setting \"Services:SkuSignature\" is missing"),
+            DataFolder = settings["Services:LocalDataFolder"] ?? DefaultDataFolder(),
+            Port = int.Parse(settings["Services:LocalPort"] ?? "0", NumberStyles.Integer, CultureInfo.InvariantCulture),
+        };
+        foreach (IConfigurationSection op in settings.GetSection("Services:Operators").GetChildren())
+        {
+            string? id = op["Id"];
+            string? email = op["Email"];
+            string? password = op["Password"];
+            if (id is null || email is null || password is null) throw new InvalidDataException("an operator needs \"Id\", \"Email\" and \"Password\"");
+            options.Operators.Add(new OperatorAccount(id, email, password, op["DisplayName"] ?? "Skyhollow"));
+        }
+
+        return options;
+    }
+
+    /// <summary>The data folder: SKYHOLLOW_HOME, else the XDG data folder, then "Skyhollow/services".</summary>
+    public static string DefaultDataFolder()
+    {
+        string? home = Environment.GetEnvironmentVariable("SKYHOLLOW_HOME");
+        string root = !string.IsNullOrEmpty(home)
+            ? Path.Combine(home, "data")
+            : Path.Combine(Environment.GetEnvironmentVariable("XDG_DATA_HOME") is { Length: > 0 } xdg ? xdg : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share"), "Skyhollow");
+        return Path.Combine(root, "services");
+    }
+}

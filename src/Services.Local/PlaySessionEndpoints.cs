@@ -1,0 +1,48 @@
+using System.Text.Json.Nodes;
+
+namespace Skyhollow.Services.Local;
+
+/// <summary>
+/// One active play session per account. The reply names the holder by a public name derived from
+/// its session, never by the session id itself.
+/// </summary>
+internal static class PlaySessionEndpoints
+{
+    public static JsonObject SingleSession(Caller caller, JsonObject body, ServicesDatabase db)
+    {
+        string account = caller.RequireAccount();
+        string mine = Signatures.PublicName(caller.Session!);
+        long duration = System.Math.Clamp(Body.Number(body, "duration"), 0, 24L * 3600 * 1000);
+        string? gamestate = Body.Text(body, "gamestate");
+        bool makeCurrent = Body.Flag(body, "makeCurrent");
+        long now = caller.Now.ToUnixTimeMilliseconds();
+        object?[]? row = db.Rows("SELECT session_name, expires FROM play_sessions WHERE user_id = $u", ("$u", account)).Find(_ => true);
+        bool free = row is null || (long)row[1]! <= now || (string)row[0]! == mine;
+        if (free || makeCurrent)
+        {
+            db.Execute(
+                "INSERT INTO play_sessions (user_id, session_name, expires, gamestate) VALUES ($u, $s, $e, $g) " +
+                "ON CONFLICT(user_id) DO UPDATE SET session_name = $s, expires = $e, gamestate = $g",
+                ("$u", account), ("$s", mine), ("$e", now + duration), ("$g", gamestate));
+            return Online(mine, duration, active: true, gamestate);
+        }
+
+        long left = ((long)row![1]! - now) / 1000;
+        return Online((string)row[0]!, left, active: false, gamestate);
+    }
+
+    public static JsonObject Time(Caller caller, JsonObject body, ServicesDatabase db) =>
+        new() { ["date"] = new JsonObject { ["time"] = caller.Now.ToUnixTimeMilliseconds() } };
+
+    private static JsonObject Online(string session, long expiresIn, bool active, string? gamestate) => new()
+    {
+        ["online"] = new JsonObject
+        {
+            ["sessionID"] = session,
+            ["expiresIn"] = expiresIn,
+            ["currentSessionIsActive"] = active,
+            ["hasSession"] = true,
+            ["gamestate"] = gamestate,
+        },
+    };
+}

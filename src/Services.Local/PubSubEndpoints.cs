@@ -1,0 +1,109 @@
+using System;
+using System.Linq;
+using System.Text.Json.Nodes;
+
+namespace Skyhollow.Services.Local;
+
+/// <summary>
+/// Each account's private channels. A channel named plainly is the caller's own; "account/channel"
+/// names another account's, and only operators may write there (that is how gifts are sent).
+/// Creation times in a channel only ever grow, so a reader asking for "newer than" misses nothing.
+/// </summary>
+internal static class PubSubEndpoints
+{
+    private const int MaxMessagesPerRead = 100;
+    private const int MaxMessageDataChars = 16 * 1024;
+
+    public static JsonObject Read(Caller caller, JsonObject body, ServicesDatabase db)
+    {
+        string account = caller.RequireAccount();
+        string channel = Body.RequiredText(body, "channel");
+        long since = Body.Number(body, "lastUpdated");
+        long now = caller.Now.ToUnixTimeMilliseconds();
+        var messages = new JsonArray();
+        long latest = since;
+        foreach (object?[] row in db.Rows(
+                     "SELECT id, sender, created_at, expires_at, is_public, type, message_data FROM messages " +
+                     "WHERE owner = $o AND channel = $c AND created_at > $since AND expires_at > $now ORDER BY created_at LIMIT $limit",
+                     ("$o", account), ("$c", channel), ("$since", since), ("$now", now), ("$limit", MaxMessagesPerRead)))
+        {
+            long created = (long)row[2]!;
+            latest = Math.Max(latest, created);
+            messages.Add(Message((string)row[0]!, (string)row[1]!, created, (long)row[3]!, now, (long)row[4]! == 1, (int)(long)row[5]!, (string)row[6]!));
+        }
+
+        return new JsonObject
+        {
+            ["channel"] = new JsonObject
+            {
+                ["channel"] = channel,
+                ["accessLevelRequired"] = 0,
+                ["messages"] = messages,
+                ["latestMessageCreatedAt"] = latest,
+                ["serverTime"] = now,
+            },
+        };
+    }
+
+    public static JsonObject Send(Caller caller, JsonObject body, ServicesDatabase db)
+    {
+        string sender = caller.RequireAccount();
+        if (body["channels"] is not JsonArray channels || channels.Count == 0) throw new ServiceError("ERR_MISSING_PARAMETER", "\"channels\" is required");
+        JsonObject data = body["messageData"] as JsonObject ?? new JsonObject();
+        string dataText = data.ToJsonString();
+        if (dataText.Length > MaxMessageDataChars) throw new ServiceError("ERR_MESSAGE_TOO_LARGE", "the message is too large");
+        long expiresIn = Math.Clamp(Body.Number(body, "expiresIn", 30L * 24 * 3600 * 1000), 1, 365L * 24 * 3600 * 1000);
+        int type = (int)Math.Clamp(Body.Number(body, "type"), int.MinValue, int.MaxValue);
+        bool isPublic = Body.Flag(body, "isPublic");
+        long now = caller.Now.ToUnixTimeMilliseconds();
+        JsonObject? last = null;
+        foreach (JsonNode? node in channels)
+        {
+            string target = node is JsonValue v && v.TryGetValue(out string? t) && t.Length > 0 ? t : throw new ServiceError("ERR_INVALID_PARAMETER", "a channel must be text");
+            (string owner, string channel) = Address(target, sender);
+            if (owner != sender && !caller.IsOperator) throw new ServiceError("ERR_ACCESS_DENIED", "only operators write to another account's channels");
+            if (db.Scalar("SELECT 1 FROM users WHERE id = $id", ("$id", owner)) is null) throw new ServiceError("ERR_USER_NOT_FOUND", "no such account");
+            long previous = db.Scalar("SELECT latest FROM watermarks WHERE owner = $o AND channel = $c", ("$o", owner), ("$c", channel)) as long? ?? 0;
+            long created = Math.Max(now, previous + 1);
+            db.Execute(
+                "INSERT INTO watermarks (owner, channel, latest) VALUES ($o, $c, $l) ON CONFLICT(owner, channel) DO UPDATE SET latest = $l",
+                ("$o", owner), ("$c", channel), ("$l", created));
+            string id = Guid.NewGuid().ToString("N");
+            db.Execute(
+                "INSERT INTO messages (id, owner, channel, sender, created_at, expires_at, is_public, type, message_data) VALUES ($id, $o, $c, $s, $t, $e, $p, $ty, $d)",
+                ("$id", id), ("$o", owner), ("$c", channel), ("$s", sender), ("$t", created), ("$e", created + expiresIn), ("$p", isPublic ? 1 : 0), ("$ty", type), ("$d", dataText));
+            last = Message(id, sender, created, created + expiresIn, now, isPublic, type, dataText);
+        }
+
+        return new JsonObject { ["message"] = last };
+    }
+
+    public static JsonObject Remove(Caller caller, JsonObject body, ServicesDatabase db)
+    {
+        string account = caller.RequireAccount();
+        string id = Body.RequiredText(body, "message");
+        object?[] row = db.Rows("SELECT id, owner, sender, created_at, expires_at, is_public, type, message_data FROM messages WHERE id = $id", ("$id", id)).FirstOrDefault()
+            ?? throw new ServiceError("ERR_MESSAGE_NOT_FOUND", "no such message");
+        if ((string)row[1]! != account && (string)row[2]! != account) throw new ServiceError("ERR_ACCESS_DENIED", "not your message");
+        db.Execute("DELETE FROM messages WHERE id = $id", ("$id", id));
+        return new JsonObject { ["message"] = Message(id, (string)row[2]!, (long)row[3]!, (long)row[4]!, caller.Now.ToUnixTimeMilliseconds(), (long)row[5]! == 1, (int)(long)row[6]!, (string)row[7]!) };
+    }
+
+    private static (string Owner, string Channel) Address(string target, string sender)
+    {
+        int slash = target.IndexOf('/', StringComparison.Ordinal);
+        return slash < 0 ? (sender, target) : (target[..slash], target[(slash + 1)..]);
+    }
+
+    private static JsonObject Message(string id, string sender, long created, long expiresAt, long now, bool isPublic, int type, string data) => new()
+    {
+        ["id"] = id,
+        ["sender"] = sender,
+        ["createdAt"] = created,
+        ["expiresIn"] = Math.Max(0, expiresAt - now),
+        ["expiresAt"] = expiresAt,
+        ["isPublic"] = isPublic,
+        ["type"] = type,
+        ["messageData"] = JsonNode.Parse(data),
+    };
+}

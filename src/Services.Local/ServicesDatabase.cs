@@ -1,0 +1,107 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using Microsoft.Data.Sqlite;
+
+namespace Skyhollow.Services.Local;
+
+/// <summary>
+/// The services' state in one SQLite file under the data folder. Every statement takes its values
+/// as parameters; one connection serves all requests, one statement at a time.
+/// </summary>
+internal sealed class ServicesDatabase : IDisposable
+{
+    public const string FileName = "services.sqlite";
+
+    private readonly SqliteConnection connection;
+    private readonly object gate = new();
+    private SqliteTransaction? transaction;
+
+    public ServicesDatabase(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        Path = System.IO.Path.Combine(folder, FileName);
+        connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = Path, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false }.ToString());
+        connection.Open();
+        Execute("PRAGMA journal_mode=WAL;");
+        Execute("PRAGMA synchronous=NORMAL;");
+        Execute("""
+            CREATE TABLE IF NOT EXISTS users (
+                id TEXT PRIMARY KEY, email TEXT NOT NULL UNIQUE COLLATE NOCASE, display_name TEXT NOT NULL,
+                password_hash TEXT NOT NULL, salt TEXT NOT NULL, iterations INTEGER NOT NULL, operator INTEGER NOT NULL DEFAULT 0);
+            CREATE TABLE IF NOT EXISTS sessions (id TEXT PRIMARY KEY, user_id TEXT NOT NULL, expires INTEGER NOT NULL);
+            CREATE TABLE IF NOT EXISTS storage (
+                owner TEXT NOT NULL, filename TEXT NOT NULL, data TEXT NOT NULL, etag TEXT NOT NULL, options TEXT NOT NULL,
+                PRIMARY KEY (owner, filename));
+            CREATE TABLE IF NOT EXISTS play_sessions (user_id TEXT PRIMARY KEY, session_name TEXT NOT NULL, expires INTEGER NOT NULL, gamestate TEXT);
+            CREATE TABLE IF NOT EXISTS messages (
+                id TEXT PRIMARY KEY, owner TEXT NOT NULL, channel TEXT NOT NULL, sender TEXT NOT NULL, created_at INTEGER NOT NULL,
+                expires_at INTEGER NOT NULL, is_public INTEGER NOT NULL, type INTEGER NOT NULL, message_data TEXT NOT NULL);
+            CREATE INDEX IF NOT EXISTS messages_by_channel ON messages (owner, channel, created_at);
+            CREATE TABLE IF NOT EXISTS watermarks (owner TEXT NOT NULL, channel TEXT NOT NULL, latest INTEGER NOT NULL, PRIMARY KEY (owner, channel));
+            """);
+    }
+
+    public string Path { get; }
+
+    public T Locked<T>(Func<ServicesDatabase, T> work)
+    {
+        lock (gate)
+        {
+            using SqliteTransaction current = connection.BeginTransaction();
+            transaction = current;
+            try
+            {
+                T result = work(this);
+                current.Commit();
+                return result;
+            }
+            finally
+            {
+                transaction = null;
+            }
+        }
+    }
+
+    public int Execute(string sql, params (string Name, object? Value)[] parameters)
+    {
+        using SqliteCommand command = Command(sql, parameters);
+        return command.ExecuteNonQuery();
+    }
+
+    public object? Scalar(string sql, params (string Name, object? Value)[] parameters)
+    {
+        using SqliteCommand command = Command(sql, parameters);
+        return command.ExecuteScalar();
+    }
+
+    public List<object?[]> Rows(string sql, params (string Name, object? Value)[] parameters)
+    {
+        using SqliteCommand command = Command(sql, parameters);
+        using SqliteDataReader reader = command.ExecuteReader();
+        var rows = new List<object?[]>();
+        while (reader.Read())
+        {
+            var row = new object?[reader.FieldCount];
+            for (int i = 0; i < row.Length; i++) row[i] = reader.IsDBNull(i) ? null : reader.GetValue(i);
+            rows.Add(row);
+        }
+
+        return rows;
+    }
+
+    public void Dispose()
+    {
+        connection.Dispose();
+        SqliteConnection.ClearAllPools();
+    }
+
+    private SqliteCommand Command(string sql, (string Name, object? Value)[] parameters)
+    {
+        SqliteCommand command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.Transaction = transaction;
+        foreach ((string name, object? value) in parameters) command.Parameters.AddWithValue(name, value ?? DBNull.Value);
+        return command;
+    }
+}

@@ -1,0 +1,59 @@
+using System;
+using System.IO;
+using Skyhollow.Engine.Files;
+using Skyhollow.Foundation.Time;
+using ServiceAddresses = Skyhollow.Services.Client.ServiceAddresses;
+using ServicesTimeSource = Skyhollow.Services.Client.ServicesTimeSource;
+using Skyhollow.Services.Configuration;
+using Skyhollow.Services.Local;
+
+namespace Skyhollow;
+
+/// <summary>
+/// Points the game at its online services: the address in "Services:Address" when one is set,
+/// otherwise the local services started in this process on 127.0.0.1, so the game runs offline on a
+/// fresh machine with accounts, cloud saves and gifts all working.
+/// </summary>
+internal static class OnlineServicesStartup
+{
+    public const string AddressKey = "Services:Address";
+    public const string SkuSignatureKey = "Services:SkuSignature";
+    public const string AdminGuidKey = "Services:AdminGuid";
+
+    public static ServiceAddresses Resolve(GameConfiguration settings, EngineFolders folders, out LocalServices? started)
+    {
+        started = null;
+        if (settings.Get(AddressKey) is { Length: > 0 } configured)
+        {
+            var root = new Uri(configured.TrimEnd('/'), UriKind.Absolute);
+            return ServiceAddresses.ForLocal(root) with { Api = root.ToString().TrimEnd('/') };
+        }
+
+        var options = new LocalServicesOptions
+        {
+            SkuSignature = settings.GetRequired(SkuSignatureKey),
+            DataFolder = Path.Combine(folders.PersistentDataPath, "services"),
+        };
+        started = LocalServices.StartAsync(options).GetAwaiter().GetResult();
+        return ServiceAddresses.ForLocal(started.Address);
+    }
+
+    public static Guid AdminGuid(GameConfiguration settings) =>
+        settings.Get(AdminGuidKey) is { } text && Guid.TryParse(text, out Guid id) ? id : Guid.Empty;
+}
+
+/// <summary>The clock's two values in the engine's preferences.</summary>
+internal sealed class EngineTimePreferences : ITimePreferences
+{
+    private readonly Preferences preferences;
+
+    public EngineTimePreferences(Preferences preferences) => this.preferences = preferences;
+
+    public bool HasKey(string key) => preferences.HasKey(key);
+
+    public string GetString(string key) => preferences.GetString(key);
+
+    public void SetString(string key, string value) => preferences.SetString(key, value);
+
+    public void Save() => preferences.Save();
+}

@@ -1,0 +1,91 @@
+using System;
+using System.Diagnostics;
+using System.Threading;
+using System.Threading.Tasks;
+using Skyhollow.Foundation.Promises;
+using Skyhollow.Services.Client;
+using Skyhollow.Services.Local;
+using Skyhollow.Services.Sync;
+
+namespace Skyhollow.Game.Tests.Services.Online;
+
+/// <summary>The local services in a temporary folder, and clients of it pumped on the test thread.</summary>
+public sealed class OnlineHarness : IAsyncDisposable
+{
+    public const string Signing = "DEV0SKYHOLLOW000";
+    public const string OperatorId = "0perat0r0000000000000000000000aa";
+
+    private readonly TempFolder folder;
+
+    private OnlineHarness(TempFolder folder, LocalServices server)
+    {
+        this.folder = folder;
+        Server = server;
+    }
+
+    public LocalServices Server { get; private set; }
+
+    public string Root => folder.Path;
+
+    public static async Task<OnlineHarness> Start()
+    {
+        var root = new TempFolder();
+        return new OnlineHarness(root, await LocalServices.StartAsync(Options(System.IO.Path.Combine(root.Path, "services"))));
+    }
+
+    public static LocalServicesOptions Options(string dataFolder)
+    {
+        var options = new LocalServicesOptions { DataFolder = dataFolder, SkuSignature = Signing, PasswordIterations = 1000 };
+        options.Operators.Add(new OperatorAccount(OperatorId, "ops@skyhollow.test", "operator-password", "Skyhollow"));
+        return options;
+    }
+
+    /// <summary>Stops the server and starts it again on the same database, as after a restart.</summary>
+    public async Task Restart()
+    {
+        await Server.DisposeAsync();
+        Server = await LocalServices.StartAsync(Options(System.IO.Path.Combine(Root, "services")));
+    }
+
+    public Api NewApi(FrameScheduler scheduler, Connection? connection = null) =>
+        new(new Api.Parameters(16, 1604, Signing), ServiceAddresses.ForLocal(Server.Address), scheduler, new ApiOptions { TimeoutSeconds = 10 }, connection);
+
+    public async ValueTask DisposeAsync()
+    {
+        await Server.DisposeAsync();
+        folder.Dispose();
+    }
+
+    /// <summary>Ticks the scheduler until the promise settles; bounded so a lost reply fails the test.</summary>
+    public static T Await<T>(Promise<T> promise, FrameScheduler scheduler, params FrameScheduler[] others)
+    {
+        T value = default!;
+        Exception? error = null;
+        bool done = false;
+        promise.Then(v => { value = v; done = true; }, e => { error = e; done = true; });
+        Pump(() => done, scheduler, others);
+        if (error is not null) throw error;
+        return value;
+    }
+
+    public static void Await(Promise promise, FrameScheduler scheduler, params FrameScheduler[] others)
+    {
+        Exception? error = null;
+        bool done = false;
+        promise.Then(() => done = true, e => { error = e; done = true; });
+        Pump(() => done, scheduler, others);
+        if (error is not null) throw error;
+    }
+
+    public static void Pump(Func<bool> until, FrameScheduler scheduler, params FrameScheduler[] others)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!until())
+        {
+            if (clock.Elapsed > TimeSpan.FromSeconds(20)) throw new TimeoutException("no reply within 20 s");
+            scheduler.Tick();
+            foreach (FrameScheduler other in others) other.Tick();
+            Thread.Sleep(1);
+        }
+    }
+}

@@ -1,0 +1,69 @@
+using System;
+using System.Net.Http;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json.Nodes;
+using System.Threading.Tasks;
+
+namespace Skyhollow.Services.Local.Tests;
+
+/// <summary>Speaks the wire format by hand, so the server is tested without the game's client.</summary>
+public sealed class RawClient
+{
+    public const string Signing = "LOCAL0TEST000000";
+
+    private static readonly HttpClient Http = new();
+    private readonly Uri root;
+
+    public RawClient(Uri root) => this.root = root;
+
+    public string? Session { get; set; }
+
+    public static LocalServicesOptions Options(string folder)
+    {
+        var options = new LocalServicesOptions { DataFolder = folder, SkuSignature = Signing, PasswordIterations = 1000 };
+        options.Operators.Add(new OperatorAccount("operator-1", "ops@test", "ops-password", "Ops"));
+        return options;
+    }
+
+    public async Task<(int Status, JsonObject Reply)> Post(string path, JsonObject body, string? signing = null, string? session = null)
+    {
+        string data = body.ToJsonString();
+        string nonce = "1234567890123456789";
+        string? s = session ?? Session;
+#pragma warning disable CA5351 // the wire format's request signature
+        string sig = Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes((s ?? string.Empty) + (signing ?? Signing) + data + nonce)));
+#pragma warning restore CA5351
+        var envelope = new JsonObject { ["data"] = data, ["auth"] = new JsonObject { ["session"] = s, ["appID"] = 16, ["skuID"] = 1604 }, ["sig"] = sig, ["nonce"] = nonce };
+        using var content = new StringContent(envelope.ToJsonString(), Encoding.UTF8, "application/json");
+        using HttpResponseMessage response = await Http.PostAsync(new Uri(root, path), content);
+        var reply = (JsonObject)JsonNode.Parse(await response.Content.ReadAsStringAsync())!;
+        return ((int)response.StatusCode, reply);
+    }
+
+    public async Task<JsonObject> Ok(string path, JsonObject body)
+    {
+        (int status, JsonObject reply) = await Post(path, body);
+        Assert.True(status == 200, path + " answered " + reply.ToJsonString());
+        string data = (string)reply["data"]!;
+#pragma warning disable CA5350 // the wire format's reply signature
+        Assert.Equal(Convert.ToHexStringLower(HMACSHA1.HashData(Encoding.UTF8.GetBytes(Signing), Encoding.UTF8.GetBytes(data))), (string?)reply["sig"]);
+#pragma warning restore CA5350
+        return (JsonObject)JsonNode.Parse(data)!;
+    }
+
+    public async Task<string> Refused(string path, JsonObject body, string? signing = null, string? session = null)
+    {
+        (int status, JsonObject reply) = await Post(path, body, signing, session);
+        Assert.Equal(500, status);
+        return (string)reply["error"]!["type"]!;
+    }
+
+    public async Task<string> SignUpAndIn(string email)
+    {
+        await Ok("/user/create/vapra", new JsonObject { ["username"] = "P", ["email"] = email, ["password"] = "secret-1" });
+        JsonObject login = await Ok("/user/login/vapra", new JsonObject { ["email"] = email, ["password"] = "secret-1" });
+        Session = (string)login["session"]!["sessionID"]!;
+        return (string)login["user"]!["qzapiID"]!;
+    }
+}
