@@ -14,6 +14,8 @@ public static class BootPlatform
 
     public static IBundleCache BundleCache { get; set; } = new NoBundleCache();
 
+    public static ILocalNotifications Notifications { get; set; } = new RecordingLocalNotifications();
+
     /// <summary>The app's version text (major.minor.revision).</summary>
     public static string ApplicationVersion { get; set; } = Root.Game.AppVersion;
 
@@ -24,6 +26,7 @@ public static class BootPlatform
         Browser = new RecordingBrowser();
         VideoPlayers = static () => new UnavailableVideoPlayer();
         BundleCache = new NoBundleCache();
+        Notifications = new RecordingLocalNotifications();
         ApplicationVersion = Root.Game.AppVersion;
     }
 }

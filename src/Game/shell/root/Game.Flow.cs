@@ -16,6 +16,8 @@ public sealed partial class Game
     private RemoteSettings? remoteSettings;
     private ProfileLoading? profileLoading;
     private ProfileDataConflictHandler? conflictHandler;
+    private PurchaseFulfilment? purchases;
+    private NotificationManager? notifications;
 
     /// <summary>Raised with every new remote settings document, handlers in subscription order.</summary>
     public event Action<SkuModel?>? onSkuSettingsChanged;
@@ -36,6 +38,11 @@ public sealed partial class Game
     public ProfileLoading ProfileLoading => profileLoading ??= new ProfileLoading(this);
 
     public ProfileDataConflictHandler profileDataConflictHandler => conflictHandler ??= new ProfileDataConflictHandler(routine => StartRoutine(routine));
+
+    /// <summary>Fulfils completed store purchases and the store products given inside rewards.</summary>
+    public PurchaseFulfilment PurchaseFulfilment => purchases ??= new PurchaseFulfilment(this);
+
+    public NotificationManager NotificationManager => notifications ??= new NotificationManager(BootPlatform.Notifications, static () => DateTime.Now);
 
     /// <summary>The display scene of the match under way; null between matches.</summary>
     public object? scene { get; set; }
