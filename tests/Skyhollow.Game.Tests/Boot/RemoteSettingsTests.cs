@@ -48,6 +48,25 @@ public class RemoteSettingsTests
         Assert.NotNull(game.BundleLoadPipeline);
     }
 
+    [Fact]
+    public void A_fetch_that_never_answers_is_given_up_and_the_player_may_try_again()
+    {
+        using var boot = new BootHost(preferences: BootHost.Answered);
+        boot.Start();
+        boot.FramesUntil(() => Skyhollow.Shell.Root.Game.instance is not null);
+        var source = new ControlledSource();
+        boot.Game.RemoteSettings.Source = source;
+        boot.FramesUntil(() => boot.Popup() is { } box && box.Message!.Text == BootText.Get("DownloadFailed"), limit: 2400);
+        Assert.Single(source.Requests);
+        Assert.True(boot.Logged("Failed to fetch sku settings: the remote settings did not arrive"));
+
+        boot.Popup()!.buttons[0].button!.Click();
+        boot.FramesUntil(() => source.Requests.Count == 2);
+        source.Requests[1].Reply.Resolve("{\"dlc\":{\"files\":[]}}");
+        boot.UntilCheckpoint(BootCheckpoints.TitleReady);
+        Assert.Contains(BootCheckpoints.TitleProgress, boot.Checkpoints);
+    }
+
     [Theory]
     [InlineData("2.3.1", "2.3")]
     [InlineData("2", "2.")]

@@ -74,11 +74,18 @@ public sealed class RemoteSettings
                     return;
                 }
 
-                Active = model;
-                promise.Resolve(model);
+                // A fetch given up on may still answer after a newer one did: the first document stays.
+                if (active is null) Active = model;
+                promise.Resolve(active ?? model);
             },
             error => Fail(promise, error));
         return promise;
+    }
+
+    /// <summary>Drops a fetch that is still pending, so the next call starts a new one; a late answer still activates.</summary>
+    public void Forget(Promise<SkuModel> fetch)
+    {
+        if (ReferenceEquals(skuFetchPromise, fetch) && fetch.State == PromiseState.Pending) skuFetchPromise = null;
     }
 
     private void Fail(Promise<SkuModel> promise, Exception error)

@@ -20,6 +20,9 @@ public sealed partial class TitleScreen : SplashScreen, IAwake, IStart, IEnable,
 {
     public const string kLogTag = "[TitleScreen]";
 
+    /// <summary>How long one settings fetch may take before it counts as failed and the player may retry.</summary>
+    public const float SettingsFetchLimitSeconds = 20f;
+
     /// <summary>How long a profile load may take before the player is offered a retry.</summary>
     public const float ProfileLoadLimitSeconds = 30f;
 
@@ -242,7 +245,15 @@ public sealed partial class TitleScreen : SplashScreen, IAwake, IStart, IEnable,
                 failure = error;
                 settled = true;
             });
-            while (!settled) yield return null;
+            double start = Host.Time.UnscaledTime;
+            while (!settled && Host.Time.UnscaledTime - start < SettingsFetchLimitSeconds) yield return null;
+            if (!settled)
+            {
+                // A fetch that never answers must not hold the title for ever: the next attempt starts afresh.
+                game.RemoteSettings.Forget(fetch);
+                failure = new TimeoutException("the remote settings did not arrive within " + SettingsFetchLimitSeconds.ToString(CultureInfo.InvariantCulture) + " s");
+            }
+
             if (failure is not null) yield return ShowDownloadSkuFailure(0f, failure);
         }
     }
