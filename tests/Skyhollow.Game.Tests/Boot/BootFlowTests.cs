@@ -1,5 +1,6 @@
 using System;
 using System.IO;
+using System.Linq;
 using Skyhollow.Foundation.Promises;
 using Skyhollow.Foundation.Utilities;
 using Skyhollow.Progression.Profile;
@@ -65,6 +66,34 @@ public class BootFlowTests
         boot.Find<SplashScreenToS>()!.OnSplashComplete();
         Assert.Equal(2, LocalSettings.AcceptedTermsOfServiceVersion);
         boot.UntilCheckpoint(BootCheckpoints.TitleReady);
+    }
+
+    [Fact]
+    public void The_back_key_asks_to_quit_from_the_third_splash_screen_on_and_no_keeps_the_sequence()
+    {
+        using var boot = new BootHost();
+        boot.Start();
+        boot.UntilCheckpoint(BootCheckpoints.AgeGate);
+        PressBack(boot);
+        Assert.Null(boot.Popup());
+
+        boot.Find<SplashScreenAgeGate>()!.OnSplashComplete();
+        boot.UntilCheckpoint(BootCheckpoints.Terms);
+        PressBack(boot);
+        boot.FramesUntil(() => boot.Popup() is not null && !UISceneManager.instance!.IsStillChangingScreens);
+        GenericPopup box = boot.Popup()!;
+        Assert.Equal(BootText.Get("Quit_Game_Text"), box.Message!.Text);
+        box.buttons.Single(b => b.flags == GenericPopup.ButtonFlags.No).button!.Click();
+        boot.FramesUntil(() => boot.Popup() is null && !UISceneManager.instance!.IsStillChangingScreens);
+        Assert.False(boot.Host.ShouldStop);
+        Assert.NotNull(boot.Find<SplashScreenToS>());
+    }
+
+    private static void PressBack(BootHost boot)
+    {
+        boot.Platform.Script.Enqueue(System.Numerics.Vector2.Zero, keysHeld: new[] { Engine.Input.Key.Escape });
+        boot.Platform.Script.Enqueue(System.Numerics.Vector2.Zero);
+        boot.Frames(3);
     }
 
     [Fact]
