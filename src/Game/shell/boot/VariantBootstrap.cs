@@ -47,9 +47,11 @@ public sealed class VariantBootstrap : Behaviour, IStart
         return new[] { quality, LocalizationManager.GetLanguageVariant(language) };
     }
 
-    /// <summary>The stored language when it names one we support, otherwise English.</summary>
+    /// <summary>The stored language when it names one we support, otherwise the device's.</summary>
     public static SupportedLanguage ChosenLanguage() =>
-        LocalSettings.HasSetLanguage && Enum.TryParse(LocalSettings.Language, ignoreCase: false, out SupportedLanguage stored) && Enum.IsDefined(stored) ? stored : SupportedLanguage.English;
+        LocalSettings.HasSetLanguage && Enum.TryParse(LocalSettings.Language, ignoreCase: false, out SupportedLanguage stored) && Enum.IsDefined(stored)
+            ? stored
+            : LocalizationManager.GetSupportedLanguage(Game.DeviceLanguage(System.Globalization.CultureInfo.InstalledUICulture));
 
     private IEnumerator Initialise()
     {
@@ -69,19 +71,10 @@ public sealed class VariantBootstrap : Behaviour, IStart
         yield return InitialiseCloudPackagedBundles(bundles);
 
         game.PlayerService ??= Progression.Player.PlayerService.Instance;
-        game.localizationManager ??= LoadTexts();
         game.FetchSkuSettings().Catch(_ => { });
         SessionAnalytics.SendGameLaunched();
         yield return RunSplashScreens();
         yield return LoadIntoTargetScene(game);
-    }
-
-    private LocalizationManager LoadTexts()
-    {
-        var texts = new LocalizationManager(name => Host.Resources.LoadText(name + ".xml"));
-        texts.LoadLanguageFile(ChosenLanguage().ToString());
-        Skyhollow.UI.Widgets.UiTexts.Manager = texts;
-        return texts;
     }
 
     private static IEnumerator InitialiseLocalBundles(AssetBundleManager bundles)

@@ -1,5 +1,4 @@
 using System;
-using Skyhollow.Foundation.Localisation;
 using Skyhollow.Foundation.Promises;
 using Skyhollow.Services.Settings;
 using Skyhollow.Shell.Boot;
@@ -32,8 +31,6 @@ public sealed partial class Game
     public BundleLoadPipeline? BundleLoadPipeline { get; set; }
 
     public Progression.Player.PlayerService? PlayerService { get; set; }
-
-    public LocalizationManager? localizationManager { get; set; }
 
     public ProfileLoading ProfileLoading => profileLoading ??= new ProfileLoading(this);
 
