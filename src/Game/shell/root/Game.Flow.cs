@@ -17,6 +17,7 @@ public sealed partial class Game
     private ProfileDataConflictHandler? conflictHandler;
     private PurchaseFulfilment? purchases;
     private NotificationManager? notifications;
+    private MatchHandOff? matches;
 
     /// <summary>Raised with every new remote settings document, handlers in subscription order.</summary>
     public event Action<SkuModel?>? onSkuSettingsChanged;
@@ -40,6 +41,9 @@ public sealed partial class Game
     public PurchaseFulfilment PurchaseFulfilment => purchases ??= new PurchaseFulfilment(this);
 
     public NotificationManager NotificationManager => notifications ??= new NotificationManager(BootPlatform.Notifications, static () => DateTime.Now);
+
+    /// <summary>Starts matches behind the loading screen and drops them at their end.</summary>
+    public MatchHandOff Matches => matches ??= new MatchHandOff(this);
 
     /// <summary>The display scene of the match under way; null between matches.</summary>
     public object? scene { get; set; }
