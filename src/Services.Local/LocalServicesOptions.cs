@@ -26,6 +26,12 @@ public sealed class LocalServicesOptions
     /// <summary>Accounts allowed to write into other players' channels (the gift inbox), made at start.</summary>
     public IList<OperatorAccount> Operators { get; } = new List<OperatorAccount>();
 
+    /// <summary>The analytics signing salt shared with the game; empty refuses every event.</summary>
+    public string AnalyticsSalt { get; set; } = string.Empty;
+
+    /// <summary>Event names the analytics sink answers with "disabled".</summary>
+    public ISet<string> DisabledAnalyticsEvents { get; } = new HashSet<string>(StringComparer.Ordinal);
+
     /// <summary>The clock of sessions, play sessions and messages; tests may fix it.</summary>
     public Func<DateTimeOffset> Clock { get; set; } = () => DateTimeOffset.UtcNow;
 }

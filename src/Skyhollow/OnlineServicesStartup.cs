@@ -33,6 +33,7 @@ internal static class OnlineServicesStartup
         {
             SkuSignature = settings.GetRequired(SkuSignatureKey),
             DataFolder = Path.Combine(folders.PersistentDataPath, "services"),
+            AnalyticsSalt = settings.Get("Analytics:Salt") ?? string.Empty,
         };
         started = LocalServices.StartAsync(options).GetAwaiter().GetResult();
         return ServiceAddresses.ForLocal(started.Address);

@@ -13,6 +13,7 @@ namespace Skyhollow.Game.Tests.Services.Online;
 public sealed class OnlineHarness : IAsyncDisposable
 {
     public const string Signing = "DEV0SKYHOLLOW000";
+    public const string AnalyticsSalt = "test-analytics-salt";
     public const string OperatorId = "0perat0r0000000000000000000000aa";
 
     private readonly TempFolder folder;
@@ -35,7 +36,8 @@ public sealed class OnlineHarness : IAsyncDisposable
 
     public static LocalServicesOptions Options(string dataFolder)
     {
-        var options = new LocalServicesOptions { DataFolder = dataFolder, SkuSignature = Signing, PasswordIterations = 1000 };
+        var options = new LocalServicesOptions { DataFolder = dataFolder, SkuSignature = Signing, PasswordIterations = 1000, AnalyticsSalt = AnalyticsSalt };
+        options.DisabledAnalyticsEvents.Add("usePower");
         options.Operators.Add(new OperatorAccount(OperatorId, "ops@skyhollow.test", "operator-password", "Skyhollow"));
         return options;
     }
