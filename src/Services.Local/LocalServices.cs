@@ -6,6 +6,7 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 
@@ -56,6 +57,9 @@ public sealed class LocalServices : IAsyncDisposable, IDisposable
                 k.Limits.MaxRequestBodySize = options.MaxRequestBytes;
             });
             WebApplication app = builder.Build();
+            var settings = new SettingsDocuments(options);
+            app.MapGet("/cdn/appdocs/{app:int}/appdocs/skuBranch", (HttpContext context, int app) => settings.Branches(context, app));
+            app.MapGet("/cdn/qzapi/skusettings/{file}", (HttpContext context, string file) => settings.Document(context, file));
             app.MapPost("/analytics/{**path}", analytics.Handle);
             app.MapPost("/{**path}", handler.Handle);
             await app.StartAsync().ConfigureAwait(false);

@@ -32,6 +32,18 @@ public sealed class LocalServicesOptions
     /// <summary>Event names the analytics sink answers with "disabled".</summary>
     public ISet<string> DisabledAnalyticsEvents { get; } = new HashSet<string>(StringComparer.Ordinal);
 
+    /// <summary>PKCS#8 private key that signs the remote settings documents; none serves no documents.</summary>
+    public byte[]? SettingsSigningKey { get; set; }
+
+    /// <summary>The remote settings document served to every build, a JSON object.</summary>
+    public string SettingsDocument { get; set; } = "{}";
+
+    public string SettingsBranch { get; set; } = "live";
+
+    public int SettingsAppId { get; set; } = 16;
+
+    public IList<int> SettingsSkuIds { get; } = new List<int> { 1602, 1603, 1604, 1606 };
+
     /// <summary>The clock of sessions, play sessions and messages; tests may fix it.</summary>
     public Func<DateTimeOffset> Clock { get; set; } = () => DateTimeOffset.UtcNow;
 }

@@ -16,6 +16,9 @@ public sealed class OnlineHarness : IAsyncDisposable
     public const string AnalyticsSalt = "test-analytics-salt";
     public const string OperatorId = "0perat0r0000000000000000000000aa";
 
+    /// <summary>The key pair of the settings documents in these tests.</summary>
+    public static readonly System.Security.Cryptography.ECDsa SettingsKey = System.Security.Cryptography.ECDsa.Create(System.Security.Cryptography.ECCurve.NamedCurves.nistP256);
+
     private readonly TempFolder folder;
 
     private OnlineHarness(TempFolder folder, LocalServices server)
@@ -38,6 +41,8 @@ public sealed class OnlineHarness : IAsyncDisposable
     {
         var options = new LocalServicesOptions { DataFolder = dataFolder, SkuSignature = Signing, PasswordIterations = 1000, AnalyticsSalt = AnalyticsSalt };
         options.DisabledAnalyticsEvents.Add("usePower");
+        options.SettingsSigningKey = SettingsKey.ExportPkcs8PrivateKey();
+        options.SettingsDocument = "{\"profile\":{\"giftCheckIntervalMins\":3}}";
         options.Operators.Add(new OperatorAccount(OperatorId, "ops@skyhollow.test", "operator-password", "Skyhollow"));
         return options;
     }
