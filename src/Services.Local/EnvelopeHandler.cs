@@ -74,7 +74,7 @@ internal sealed class EnvelopeHandler
         JsonObject reply;
         try
         {
-            reply = Answer(action, requestText);
+            reply = Answer(action, requestText, AccountLess.Contains(path));
         }
         catch (ServiceError refused)
         {
@@ -93,7 +93,10 @@ internal sealed class EnvelopeHandler
         return context.Response.WriteAsync(body.ToJsonString(), context.RequestAborted);
     }
 
-    private JsonObject Answer(Handler action, string requestText)
+    // Calls that need no account: a stale session on them (a client signing in again) is ignored.
+    private static readonly HashSet<string> AccountLess = new(StringComparer.Ordinal) { "/user/create/vapra", "/user/login/vapra", "/utility/time" };
+
+    private JsonObject Answer(Handler action, string requestText, bool accountLess)
     {
         JsonObject envelope;
         JsonObject body;
@@ -121,17 +124,18 @@ internal sealed class EnvelopeHandler
         return db.Locked(d =>
         {
             DateTimeOffset now = options.Clock();
-            Caller caller = session is null ? new Caller(null, null, false, now) : Authenticate(d, session, now);
+            Caller caller = session is null ? new Caller(null, null, false, now) : Authenticate(d, session, now, accountLess);
             return action(caller, body, d);
         });
     }
 
-    private static Caller Authenticate(ServicesDatabase d, string session, DateTimeOffset now)
+    private static Caller Authenticate(ServicesDatabase d, string session, DateTimeOffset now, bool accountLess)
     {
         object?[]? row = d.Rows(
             "SELECT s.user_id, s.expires, u.operator FROM sessions s JOIN users u ON u.id = s.user_id WHERE s.id = $s", ("$s", session)).Find(_ => true);
         if (row is null || (long)row[1]! <= now.ToUnixTimeMilliseconds())
         {
+            if (accountLess) return new Caller(null, null, false, now);
             throw new ServiceError("ERR_SESSION_EXPIRED", "the session is unknown or has expired; sign in again");
         }
 

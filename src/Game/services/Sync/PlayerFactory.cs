@@ -46,6 +46,7 @@ public sealed class PlayerFactory<PlayerT, DataT>
             {
                 Logger.Log(LogLevel.DEBUG, "PlayerFactory:: first sync complete, player loaded ok");
                 player.StartAutoSyncing();
+                player.VorlAccountController?.UpdateVorlAccount();
                 result.Resolve(player);
             },
             e =>

@@ -29,6 +29,9 @@ public sealed class OnlineHarness : IAsyncDisposable
 
     public LocalServices Server { get; private set; }
 
+    /// <summary>How far the services' clock runs ahead of the real one, to age sessions.</summary>
+    public static TimeSpan ClockShift { get; set; }
+
     public string Root => folder.Path;
 
     public static async Task<OnlineHarness> Start()
@@ -39,7 +42,7 @@ public sealed class OnlineHarness : IAsyncDisposable
 
     public static LocalServicesOptions Options(string dataFolder)
     {
-        var options = new LocalServicesOptions { DataFolder = dataFolder, SkuSignature = Signing, PasswordIterations = 1000, AnalyticsSalt = AnalyticsSalt };
+        var options = new LocalServicesOptions { DataFolder = dataFolder, SkuSignature = Signing, PasswordIterations = 1000, AnalyticsSalt = AnalyticsSalt, Clock = () => DateTimeOffset.UtcNow + ClockShift };
         options.DisabledAnalyticsEvents.Add("usePower");
         options.SettingsSigningKey = SettingsKey.ExportPkcs8PrivateKey();
         options.SettingsDocument = "{\"profile\":{\"giftCheckIntervalMins\":3}}";
