@@ -5,8 +5,9 @@ cd "$(dirname "$0")"
 
 # The window tests draw into a virtual X server with Mesa's software OpenGL; install what is
 # missing when we may. Without them the window tests report themselves skipped (and fail on CI).
-WINDOW_PACKAGES="xvfb libgl1 libgl1-mesa-dri libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1"
-if ! command -v Xvfb >/dev/null 2>&1 || ! ldconfig -p 2>/dev/null | grep 'libGL\.so\.1' >/dev/null; then
+# xdotool moves and clicks the pointer in that server from outside the game, as a mouse would.
+WINDOW_PACKAGES="xvfb libgl1 libgl1-mesa-dri libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 xdotool"
+if ! command -v Xvfb >/dev/null 2>&1 || ! command -v xdotool >/dev/null 2>&1 || ! ldconfig -p 2>/dev/null | grep 'libGL\.so\.1' >/dev/null; then
   if [ "$(id -u)" = 0 ] && command -v apt-get >/dev/null 2>&1; then
     echo "test.sh: installing xvfb and OpenGL libraries for the window tests"
     (apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq $WINDOW_PACKAGES >/dev/null) \

@@ -36,6 +36,8 @@ public sealed class RaylibPlatform : IPlatform
 
     public IInputSource Input => input;
 
+    public IWindow Window { get; } = new RaylibWindow();
+
     public bool CloseRequested => Native.WindowShouldClose();
 
     public bool HasFocus => Native.IsWindowFocused();

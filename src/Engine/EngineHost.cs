@@ -67,6 +67,9 @@ public sealed class EngineHost : IDisposable
 
     public Graphics Graphics { get; }
 
+    /// <summary>The window: size, full screen, monitor and the sizes it offers.</summary>
+    public IWindow Window => platform.Window;
+
     public AudioSystem Audio { get; }
 
     public SceneManager Scenes { get; }

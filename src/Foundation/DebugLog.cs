@@ -16,6 +16,9 @@ public static class DebugLog
     private static readonly ILogSink defaultSink = new StandardErrorLogSink();
     private static volatile ILogSink sink = defaultSink;
 
+    /// <summary>Where entries go now, so a caller that replaces it for a while can put it back.</summary>
+    public static ILogSink CurrentSink => sink;
+
     /// <summary>Sends entries to <paramref name="newSink"/>; null restores standard error.</summary>
     public static void UseSink(ILogSink? newSink) => sink = newSink ?? defaultSink;
 

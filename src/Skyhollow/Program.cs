@@ -66,6 +66,7 @@ internal static class Program
         Constants.UseFixedStepSource(new EngineFixedStepSource(host.Time));
         StartScene.Register(host);
         UiCheckScene.Register(host);
+        SystemScreensCheck.Register(host);
         GlobalScene.Register(host);
         if (!host.Scenes.IsRegistered(options.FirstScene))
         {

@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Globalization;
 using System.Numerics;
 using Skyhollow.Engine;
 using Skyhollow.Engine.Objects;
@@ -13,6 +14,9 @@ namespace Skyhollow;
 /// A canvas of the basic widgets for checking the UI in a real window: a nine-slice panel, a
 /// button, a toggle, a scroll list and a label with an inline icon. It reports on standard output
 /// when it is up and when the button is pressed, so a test can drive it with real window input.
+/// It also reports how wide the window measures a few texts, for comparison with the headless measure.
+/// A press is followed by a screenshot of the pressed state in the cache folder (its path is
+/// reported) and the end of the run, so the test need not guess how many frames the click takes.
 /// </summary>
 internal static class UiCheckScene
 {
@@ -24,6 +28,9 @@ internal static class UiCheckScene
     public static readonly Color ButtonIdle = new(200, 60, 60);
     public static readonly Color ButtonPressed = new(40, 200, 90);
     public static readonly Color GemColour = new(40, 220, 230);
+
+    // Digits, Latin-1 and Latin Extended-A letters, a character the atlas lacks, and two lines.
+    private static readonly string[] MeasuredTexts = { "1,250", "Skyhollow", "Wärme Ärger", "Ŀ Ĳ œ ſ", "Round 12 of 40", "中?", "one\ntwo lines" };
 
     public static void Register(EngineHost host)
     {
@@ -55,13 +62,30 @@ internal static class UiCheckScene
             keyed["gems"].GetComponent<Label>()!.Sprites = sprites;
             keyed["list"].GetComponent<ScrollView>()!.Content = keyed["content"].GetComponent<RectTransform>();
             Image buttonImage = keyed["button"].GetComponent<Image>()!;
+            var reporter = scene.CreateObject("reporter").AddComponent<ReadyReporter>();
+            foreach (string text in MeasuredTexts)
+            {
+                foreach (float size in new[] { 48f, 20f })
+                {
+                    var measured = host.Graphics.MeasureText(font, text, size);
+                    Report(string.Format(CultureInfo.InvariantCulture, "ui-check measure {0:R} {1:R} {2:R} {3}", size, measured.X, measured.Y, text.Replace("\n", "\\n", StringComparison.Ordinal)));
+                }
+            }
+
             keyed["button"].GetComponent<Button>()!.Clicked += () =>
             {
                 buttonImage.Color = ButtonPressed;
-                Console.WriteLine("ui-check clicked");
+                Report("ui-check clicked");
+                reporter.Pressed();
             };
-            scene.CreateObject("reporter").AddComponent<ReadyReporter>();
         });
+    }
+
+    // Written at once: a test waits on these lines while the window runs.
+    private static void Report(string line)
+    {
+        Console.Out.WriteLine(line);
+        Console.Out.Flush();
     }
 
     // A square with a border of another colour: the corners and edges must stay put when sliced.
@@ -101,11 +125,34 @@ internal static class UiCheckScene
 
     private sealed class ReadyReporter : Behaviour, IUpdate
     {
+        // Frames after the press before the picture is taken, then before the run ends: the pressed
+        // colour is drawn in the frame of the press, one more makes sure it reached the screen.
+        private const int FramesToShot = 2;
+        private const int FramesToQuit = 2;
+
         private int frames;
+        private int sincePress = -1;
+
+        public void Pressed()
+        {
+            if (sincePress < 0) sincePress = 0;
+        }
 
         void IUpdate.Update()
         {
-            if (++frames == 10) Console.WriteLine("ui-check ready");
+            if (++frames == 10) Report("ui-check ready");
+            if (sincePress < 0) return;
+            sincePress++;
+            if (sincePress == FramesToShot)
+            {
+                string shot = System.IO.Path.Combine(Host.Folders.TemporaryCachePath, "ui-check-pressed.png");
+                Host.Graphics.CaptureScreenshot(shot);
+                Report("ui-check screenshot " + shot);
+            }
+            else if (sincePress == FramesToShot + FramesToQuit)
+            {
+                Host.Quit();
+            }
         }
     }
 }

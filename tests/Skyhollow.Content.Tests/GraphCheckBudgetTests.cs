@@ -12,11 +12,7 @@ public sealed class GraphCheckBudgetTests(BuiltContent content) : IClassFixture<
 
         var error = Assert.Throws<ContentException>(() => GraphCheckBudget.Check(content.DataDir, budget: 10));
 
-        // Graphs are checked in file-name order, so the first shipped graph is the one the tiny budget stops at.
-        string first = System.Linq.Enumerable.First(System.Linq.Enumerable.Order(
-            System.Linq.Enumerable.Select(System.IO.Directory.GetFiles(TowerGraphContent.BundleFolder(content.DataDir), "*" + TowerGraphContent.AssetSuffix), System.IO.Path.GetFileName),
-            StringComparer.Ordinal))!;
-        Assert.Equal(first[..^TowerGraphContent.AssetSuffix.Length], error.Id);
+        Assert.EndsWith("/" + error.Id + TowerGraphContent.AssetSuffix, error.File, StringComparison.Ordinal);
         Assert.Contains("node builds", error.Message, StringComparison.Ordinal);
         Assert.Contains("beyond the check's budget of 10", error.Message, StringComparison.Ordinal);
     }

@@ -82,11 +82,14 @@ internal sealed class VirtualDisplay : IDisposable
     [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
     private static extern int Terminate(int pid, int signal);
 
-    private static string? FindXvfb()
+    private static string? FindXvfb() => FindTool("Xvfb");
+
+    /// <summary>The full path of a program on the PATH, or null.</summary>
+    public static string? FindTool(string name)
     {
         foreach (string dir in (Environment.GetEnvironmentVariable("PATH") ?? "/usr/bin").Split(':'))
         {
-            string candidate = Path.Combine(dir, "Xvfb");
+            string candidate = Path.Combine(dir, name);
             if (File.Exists(candidate)) return candidate;
         }
 

@@ -9,10 +9,21 @@ namespace Skyhollow.EndToEnd.Tests;
 /// </summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
+    private readonly bool onCi = string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
+
     public WindowFactAttribute()
     {
         string? missing = VirtualDisplay.WhatIsMissing();
-        bool onCi = string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
         if (missing is not null && !onCi) Skip = "window test skipped: " + missing;
+    }
+
+    /// <summary>The test moves and clicks the pointer through xdotool, which must be installed too.</summary>
+    public bool NeedsPointerDriver
+    {
+        get => false;
+        init
+        {
+            if (value && Skip is null && !onCi && VirtualDisplay.FindTool("xdotool") is null) Skip = "window test skipped: xdotool is not installed";
+        }
     }
 }

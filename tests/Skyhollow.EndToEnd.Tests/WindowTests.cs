@@ -1,4 +1,5 @@
 using System;
+using static Skyhollow.EndToEnd.Tests.PixelChecks;
 using System.Diagnostics;
 using System.IO;
 
@@ -54,27 +55,5 @@ public class WindowTests
             if (File.Exists(shot)) File.Delete(shot);
             if (Directory.Exists(home)) Directory.Delete(home, recursive: true);
         }
-    }
-
-    private static void AssertColour(PngImage picture, int x, int y, (int R, int G, int B) expected, string what)
-    {
-        var (r, g, b) = picture[x, y];
-        bool close = Math.Abs(r - expected.R) <= 12 && Math.Abs(g - expected.G) <= 12 && Math.Abs(b - expected.B) <= 12;
-        Assert.True(close, what + ": expected " + expected + " at " + x + "," + y + " but found " + (r, g, b));
-    }
-
-    private static int CountBright(PngImage picture, int left, int top, int right, int bottom)
-    {
-        int bright = 0;
-        for (int y = top; y < bottom; y++)
-        {
-            for (int x = left; x < right; x++)
-            {
-                var (r, g, b) = picture[x, y];
-                if (r > 200 && g > 200 && b > 200) bright++;
-            }
-        }
-
-        return bright;
     }
 }

@@ -121,11 +121,13 @@ public class DrawingTests
     public void Fonts_load_once_per_size_and_a_missing_file_is_refused()
     {
         using var t = new TestHost();
-        string path = System.IO.Path.Combine(t.Root, "font.ttf");
-        System.IO.File.WriteAllBytes(path, new byte[] { 1 });
+        string path = ShippedFont.Path;
+        string damaged = System.IO.Path.Combine(t.Root, "font.ttf");
+        System.IO.File.WriteAllBytes(damaged, new byte[] { 1 });
         Assert.Same(t.Host.Graphics.LoadFont(path, 20), t.Host.Graphics.LoadFont(path, 20));
         Assert.NotSame(t.Host.Graphics.LoadFont(path, 20), t.Host.Graphics.LoadFont(path, 30));
         Assert.Throws<System.IO.FileNotFoundException>(() => t.Host.Graphics.LoadFont(path + ".missing", 20));
+        Assert.Throws<System.IO.InvalidDataException>(() => t.Host.Graphics.LoadFont(damaged, 20));
     }
 
     private static Camera AddCamera(TestHost t, Vector3 position)

@@ -22,13 +22,14 @@ public static class BundleContent
     public const string SourceFolder = "bundles";
 
     /// <summary>The asset types the game reads; a data asset of any other type is refused here, as the game would.</summary>
-    public static readonly IReadOnlySet<string> KnownAssetTypes = new HashSet<string>(StringComparer.Ordinal) { BundleEntry.TextAssetType, "Binary", "TowerGraph", "GameMods", "SpriteAtlas" };
+    public static readonly IReadOnlySet<string> KnownAssetTypes = new HashSet<string>(StringComparer.Ordinal) { BundleEntry.TextAssetType, "Binary", "TowerGraph", "GameMods", "SpriteAtlas", "TowerClassData", "TowerUpgradeLayout", "PlayerPowerData", "TrinketDisplayData", "TargetSupplierIconData" };
 
     public static string LocationFolder(string dataDir) => Path.Combine(dataDir, BundleLocation.BundlesFolder, BundleLocation.LinuxFolder);
 
     public static int Build(string contentRoot, string dataDir)
     {
-        var bundles = new List<(string Name, byte[] Bytes)>();
+        // Bundle name → entries, in the order the bundles are first met; authored files of the graph bundle join its graphs.
+        var bundles = new List<(string Name, List<BundleEntry> Entries)>();
         string graphs = TowerGraphContent.BundleFolder(dataDir);
         if (Directory.Exists(graphs))
         {
@@ -36,7 +37,7 @@ public static class BundleContent
                 .OrderBy(path => path, StringComparer.Ordinal)
                 .Select(path => BundleEntry.FromText(Path.GetFileName(path)[..^TowerGraphContent.AssetSuffix.Length], File.ReadAllText(path, Encoding.UTF8), "TowerGraph"))
                 .ToList();
-            bundles.Add((GraphLoading.kGraphBundleName, AssetBundleFile.Write(entries)));
+            bundles.Add((GraphLoading.kGraphBundleName, entries));
         }
 
         string source = Path.Combine(contentRoot, SourceFolder);
@@ -47,16 +48,28 @@ public static class BundleContent
                 string[] files = Directory.GetFiles(folder).Order(StringComparer.Ordinal).ToArray();
                 if (files.Length == 0) continue;
                 string name = Path.GetRelativePath(source, folder).Replace(Path.DirectorySeparatorChar, '/');
-                if (bundles.Any(bundle => bundle.Name == name))
+                List<BundleEntry> read = ReadBundleFolder(SourceFolder + "/" + name, files);
+                int known = bundles.FindIndex(bundle => bundle.Name == name);
+                if (known < 0)
                 {
-                    throw new ContentException(SourceFolder + "/" + name, name, "bundle", "another bundle has the same name");
+                    bundles.Add((name, read));
+                    continue;
                 }
 
-                bundles.Add((name, AssetBundleFile.Write(ReadBundleFolder(SourceFolder + "/" + name, files))));
+                foreach (BundleEntry entry in read)
+                {
+                    if (bundles[known].Entries.Any(other => other.Name == entry.Name))
+                    {
+                        throw new ContentException(SourceFolder + "/" + name, entry.Name, "asset", "the bundle already has an asset of that name");
+                    }
+
+                    bundles[known].Entries.Add(entry);
+                }
             }
         }
 
-        BundleCatalogueWriter.WriteLocation(LocationFolder(dataDir), bundles);
+        ProgressionContent.AddTo(bundles, contentRoot, dataDir);
+        BundleCatalogueWriter.WriteLocation(LocationFolder(dataDir), bundles.Select(bundle => (bundle.Name, AssetBundleFile.Write(bundle.Entries))).ToList());
         return bundles.Count;
     }
 

@@ -20,6 +20,7 @@ public static class ContentBuilder
         WriteAtomically(Path.Combine(outDir, GameDataFile.FileName), gameModel);
         TowerGraphContent.Build(contentRoot, outDir);
         BundleContent.Build(contentRoot, outDir);
+        FreeplayContent.Build(contentRoot, outDir);
         CopyFolder(Path.Combine(contentRoot, FontsFolder), Path.Combine(outDir, FontsFolder));
         CopyFolder(Path.Combine(contentRoot, LanguagesFolder), Path.Combine(outDir, "resources", LanguagesFolder));
     }
@@ -43,6 +44,8 @@ public static class ContentBuilder
         GraphCheckBudget.Check(outDir);
         TowerGraphContent.Verify(outDir);
         BundleContent.Verify(outDir);
+        FreeplayContent.Verify(outDir);
+        LanguageContent.Verify(outDir);
 
         return model;
     }

@@ -15,8 +15,8 @@ namespace Skyhollow.Content;
 /// </summary>
 public static class GraphCheckBudget
 {
-    /// <summary>Node visits the check may spend on one graph: thousands of times what our towers take.</summary>
-    public const long MaxNodeBuilds = 5_000_000;
+    /// <summary>Node visits the check may spend on one graph: a hundred times what a large tower of ours takes.</summary>
+    public const long MaxNodeBuilds = 1_000_000;
 
     public static void Check(string dataDir, long budget = MaxNodeBuilds)
     {

@@ -14,6 +14,8 @@ public interface IPlatform : IDisposable
 
     IInputSource Input { get; }
 
+    IWindow Window { get; }
+
     /// <summary>The user asked to close the window.</summary>
     bool CloseRequested { get; }
 

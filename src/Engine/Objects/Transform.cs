@@ -6,13 +6,17 @@ namespace Skyhollow.Engine.Objects;
 
 /// <summary>
 /// Position, rotation and scale of an object, relative to its parent, and the ordered list of its
-/// children. World values are worked out from the chain of parents when asked.
+/// children. The world matrix is cached: a change of the local values or the parent marks this
+/// transform and everything under it dirty, and the next read works it out again.
 /// </summary>
 public sealed class Transform : Component
 {
     private readonly List<Transform> children = new();
     private Vector3 localScale = Vector3.One;
     private Quaternion localRotation = Quaternion.Identity;
+    private Vector3 localPosition;
+    private Matrix4x4 world = Matrix4x4.Identity;
+    private bool worldDirty = true;
 
     internal Transform()
     {
@@ -22,18 +26,34 @@ public sealed class Transform : Component
 
     public int ChildCount => children.Count;
 
-    public Vector3 LocalPosition { get; set; }
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            localPosition = value;
+            Invalidate();
+        }
+    }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set => localRotation = Quaternion.Normalize(value);
+        set
+        {
+            localRotation = Quaternion.Normalize(value);
+            Invalidate();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set => localScale = value;
+        set
+        {
+            localScale = value;
+            Invalidate();
+        }
     }
 
     /// <summary>Local space to world space.</summary>
@@ -41,8 +61,11 @@ public sealed class Transform : Component
     {
         get
         {
-            Matrix4x4 local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(LocalPosition);
-            return Parent is null ? local : local * Parent.LocalToWorld;
+            if (!worldDirty) return world;
+            Matrix4x4 local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+            world = Parent is null ? local : local * Parent.LocalToWorld;
+            worldDirty = false;
+            return world;
         }
     }
 
@@ -128,6 +151,7 @@ public sealed class Transform : Component
         else Parent.children.Remove(this);
 
         Parent = parent;
+        Invalidate();
         if (parent is null)
         {
             GameObject.Scene.AddRoot(GameObject);
@@ -143,7 +167,7 @@ public sealed class Transform : Component
             Position = worldPosition;
             Rotation = worldRotation;
             Vector3 parentScale = parent?.LossyScale ?? Vector3.One;
-            localScale = new Vector3(Divide(worldScale.X, parentScale.X), Divide(worldScale.Y, parentScale.Y), Divide(worldScale.Z, parentScale.Z));
+            LocalScale = new Vector3(Divide(worldScale.X, parentScale.X), Divide(worldScale.Y, parentScale.Y), Divide(worldScale.Z, parentScale.Z));
         }
 
         GameObject.World.RefreshTree(GameObject);
@@ -169,6 +193,15 @@ public sealed class Transform : Component
         if (Parent is null) GameObject.Scene.RemoveRoot(GameObject);
         else Parent.children.Remove(this);
         Parent = null;
+        Invalidate();
+    }
+
+    // A dirty transform's descendants are all dirty too, so the walk stops at the first one already marked.
+    private void Invalidate()
+    {
+        if (worldDirty) return;
+        worldDirty = true;
+        for (int i = 0; i < children.Count; i++) children[i].Invalidate();
     }
 
     private static float Divide(float value, float by) => by == 0 ? value : value / by;

@@ -27,6 +27,13 @@ public sealed class Toggle : Behaviour, IPointerClickHandler
         }
     }
 
+    /// <summary>Sets the state without raising <see cref="ValueChanged"/>, for showing a stored value.</summary>
+    public void SetIsOnWithoutNotify(bool value)
+    {
+        isOn = value;
+        Checkmark?.SetActive(value);
+    }
+
     bool IPointerClickHandler.OnPointerClick(in PointerEvent e)
     {
         if (!Interactable) return false;

@@ -113,7 +113,7 @@ public class GameModel : Model
 
         for (var i = 0; i < mods.Count; i++)
         {
-            mods[i].MutateGeneric(modded);
+            mods[i].Mutate(modded, 1f);
         }
 
         return modded;

@@ -82,6 +82,12 @@ public partial class Simulation
             return 0f;
         }
 
+        // Leak-prevention allowances take their share first, in pool order.
+        foreach (var prevention in factory.Get<Behaviors.PreventLeakDamageBehaviour>())
+        {
+            amount = prevention.TryDecrement(amount);
+        }
+
         var old = Health;
         totalPlayerDamage += amount;
         var health = old - amount;
@@ -107,8 +113,17 @@ public partial class Simulation
         OnHealthModified?.Invoke(Health);
     }
 
-    /// <summary>Counts the lives that leak-prevention behaviours still hold back; none exist yet in this world.</summary>
-    public void UpdateBonusLifeCount() => BonusLives = 0;
+    /// <summary>The whole lives that leak-prevention allowances still hold back.</summary>
+    public void UpdateBonusLifeCount()
+    {
+        var lives = 0;
+        foreach (var prevention in factory.Get<Behaviors.PreventLeakDamageBehaviour>())
+        {
+            lives += (int)prevention.DamageRemaining;
+        }
+
+        BonusLives = lives;
+    }
 
     private bool IsBaseTypeImmune(VumbleBaseType baseType)
     {

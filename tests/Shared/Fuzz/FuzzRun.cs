@@ -45,11 +45,7 @@ public sealed class FuzzRun
         string.Create(CultureInfo.InvariantCulture, $"{Name}: {Ran} inputs (seed {Seed}), {Accepted} accepted, {Ran - Accepted} refused");
 
     /// <summary>
-    /// Feeds <paramref name="mutate"/>'s inputs to <paramref name="check"/>, which returns true when the reader
-    /// accepted the input (and it round-tripped), false when it refused it the documented way, and throws otherwise.
-    /// </summary>
-    /// <summary>
-    /// The same for a check that tells no acceptance apart: returning counts as handled the documented way,
+    /// For a check that tells no acceptance apart: returning counts as handled the documented way,
     /// throwing as a failure.
     /// </summary>
     public void Run(Func<Random, byte[]> mutate, Action<byte[]> check) =>
@@ -59,6 +55,10 @@ public sealed class FuzzRun
             return true;
         });
 
+    /// <summary>
+    /// Feeds <paramref name="mutate"/>'s inputs to <paramref name="check"/>, which returns true when the reader
+    /// accepted the input (and it round-tripped), false when it refused it the documented way, and throws otherwise.
+    /// </summary>
     public void Run(Func<Random, byte[]> mutate, Func<byte[], bool> check)
     {
         var total = Stopwatch.StartNew();

@@ -53,9 +53,11 @@ public class BundleGoldenTests
                 AssetBundle bundle = AssetBundleFile.Read("fuzz", input);
                 byte[] again = AssetBundleFile.Write(bundle.Entries.ToList(), bundle.IsStreamedSceneAssetBundle);
                 Assert.Equal(input, again);
+                return true;
             }
             catch (InvalidDataException)
             {
+                return false;
             }
         });
     }

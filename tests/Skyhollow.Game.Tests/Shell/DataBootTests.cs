@@ -73,6 +73,27 @@ public class DataBootTests
     }
 
     [Fact]
+    public void The_tower_data_assets_of_the_graph_bundle_are_registered_by_their_names()
+    {
+        using var fixture = new GameHostFixture(towerData: new[]
+        {
+            BundleEntry.FromText("Glacimor", "{}", "TowerClassData"),
+            BundleEntry.FromText("NoSuchTower", "{}", "TowerClassData"),
+            BundleEntry.FromText("PlainTowerUpgradeLayout", "{}", "TowerUpgradeLayout"),
+            BundleEntry.FromText("FirstPowers", "{}", "PlayerPowerData"),
+            BundleEntry.FromText("SecondPowers", "{}", "PlayerPowerData"),
+        });
+        fixture.Boot();
+
+        Assert.True(fixture.Game.initialised);
+        Assert.Equal("Glacimor", TowerDataStore.GetTowerClassData(Sim.Models.Core.TowerBaseType.Glacimor)!.name);
+        Assert.Equal("PlainTowerUpgradeLayout", Skyhollow.Shell.Root.Game.FindTowerUpgradeLayout("PlainTower")!.name);
+        Assert.Equal("FirstPowers", TowerDataStore.GetPlayerPowerData()!.name);
+        Assert.Single(fixture.Log.Errors, line => line.Contains("Couldn't associate TowerClassData \"NoSuchTower\" with a TowerBaseType Enum", StringComparison.Ordinal));
+        TowerDataStore.SetPlayerPowerData(null);
+    }
+
+    [Fact]
     public void A_missing_game_data_file_stops_the_boot_naming_the_file_and_the_game_never_steps()
     {
         using var fixture = new GameHostFixture(withGameData: false);
@@ -83,6 +104,10 @@ public class DataBootTests
         Assert.StartsWith("failed to load Game.bin", failure.Reason, StringComparison.Ordinal);
         Assert.False(fixture.Game.initialised);
         Assert.Equal(failure, fixture.Host.FindObjectOfType<BootFailureScreen>()!.Shown);
+
+        // The game shows the failure instead of a blank screen.
+        fixture.Frames(1);
+        Assert.Contains(fixture.Platform.Renderer.WindowCommands(), command => command.Text == failure.ToString());
     }
 
     [Fact]
@@ -128,6 +153,34 @@ public class DataBootTests
 
         Assert.Equal(0.6f, fixture.Game.elapsedSeconds, 4);
         Assert.True(waited);
+    }
+
+    [Theory]
+    [InlineData(null, Foundation.Utilities.TargetPlatform.GooglePlay)]
+    [InlineData("{\"targetPlatform\":\"Unknown\"}", Foundation.Utilities.TargetPlatform.GooglePlay)]
+    [InlineData("{not json", Foundation.Utilities.TargetPlatform.GooglePlay)]
+    [InlineData("{\"targetPlatform\":\"SteamWin\"}", Foundation.Utilities.TargetPlatform.SteamWin)]
+    public void The_target_store_comes_from_the_built_in_resource_and_falls_back_to_google_play(string? resource, Foundation.Utilities.TargetPlatform expected)
+    {
+        using var fixture = new GameHostFixture();
+        if (resource is not null)
+        {
+            string folder = Path.Combine(fixture.Host.Folders.StreamingAssetsPath, "resources");
+            Directory.CreateDirectory(folder);
+            File.WriteAllText(Path.Combine(folder, "TargetPlatform.txt"), resource);
+        }
+
+        fixture.Host.Scenes.LoadAdditive(GlobalScene.Name);
+        fixture.Frames(1);
+        Skyhollow.Shell.Root.Game.Details.targetPlatform = Foundation.Utilities.TargetPlatform.Unknown;
+        try
+        {
+            Assert.Equal(expected, Skyhollow.Shell.Root.Game.TargetAppStore);
+        }
+        finally
+        {
+            Skyhollow.Shell.Root.Game.Details.targetPlatform = Foundation.Utilities.TargetPlatform.Unknown;
+        }
     }
 
     [Theory]

@@ -23,11 +23,12 @@ namespace Skyhollow.Game.Tests.Shell;
 /// </summary>
 internal sealed class GameHostFixture : IDisposable
 {
-    public GameHostFixture(bool withGameData = true, IEnumerable<string>? extraGraphNames = null, Action<string>? tamper = null)
+    public GameHostFixture(bool withGameData = true, IEnumerable<string>? extraGraphNames = null, Action<string>? tamper = null, IEnumerable<BundleEntry>? towerData = null)
     {
         Root = Path.Combine(Path.GetTempPath(), "skyhollow-game-tests", Guid.NewGuid().ToString("N"));
         string data = Path.Combine(Root, "shipped");
-        Directory.CreateDirectory(data);
+        Directory.CreateDirectory(Path.Combine(data, "fonts"));
+        File.Copy(RepositoryFile("content/fonts/DejaVuSans.ttf"), Path.Combine(data, "fonts", "DejaVuSans.ttf"));
         if (withGameData)
         {
             using FileStream stream = File.Create(Path.Combine(data, GameDataFile.FileName));
@@ -37,6 +38,7 @@ internal sealed class GameHostFixture : IDisposable
         string graph = TowerGraphSource.Compile("towers/PlainTower.graph.json", File.ReadAllText(RepositoryFile("content/towers/PlainTower.graph.json"))).ToAssetText();
         var graphs = new List<BundleEntry> { BundleEntry.FromText("PlainTower", graph, BundleAssetTypes.TowerGraph) };
         foreach (string name in extraGraphNames ?? Array.Empty<string>()) graphs.Add(BundleEntry.FromText(name, graph, BundleAssetTypes.TowerGraph));
+        graphs.AddRange(towerData ?? Array.Empty<BundleEntry>());
         string mods = "{\"difficultyHealthScalers\":{\"Hard\":{\"scalers\":[{\"vumbleTypes\":\"Red\",\"healthScale\":2}]}}}";
         string location = Path.Combine(data, BundleLocation.BundlesFolder, BundleLocation.LinuxFolder);
         BundleCatalogueWriter.WriteLocation(location, new[]
@@ -53,8 +55,11 @@ internal sealed class GameHostFixture : IDisposable
         Platform = new HeadlessPlatform(800, 600);
         Host = new EngineHost(Platform, EngineFolders.UnderRoot(Root, data), Log);
         GlobalScene.Register(Host);
+        previousSink = Skyhollow.Foundation.DebugLog.CurrentSink;
         Skyhollow.Foundation.DebugLog.UseSink(new Skyhollow.Shell.Logging.EngineLogSink(Host.Log));
     }
+
+    private readonly Skyhollow.Foundation.ILogSink previousSink;
 
     public string Root { get; }
 
@@ -95,7 +100,7 @@ internal sealed class GameHostFixture : IDisposable
     {
         Host.Dispose();
         TowerDataStore.ClearGraphs();
-        Skyhollow.Foundation.DebugLog.UseSink(null);
+        Skyhollow.Foundation.DebugLog.UseSink(previousSink);
         try
         {
             Directory.Delete(Root, recursive: true);

@@ -4,9 +4,11 @@ using Skyhollow.Foundation;
 
 namespace Skyhollow.Game.Tests.Shell;
 
-/// <summary>Catches the game's log for one test and puts standard error back after.</summary>
+/// <summary>Catches the game's log for one test and puts the previous sink back after.</summary>
 internal sealed class RecordingLog : ILogSink, IDisposable
 {
+    private readonly ILogSink previous = DebugLog.CurrentSink;
+
     public RecordingLog() => DebugLog.UseSink(this);
 
     public List<string> Errors { get; } = new();
@@ -20,5 +22,5 @@ internal sealed class RecordingLog : ILogSink, IDisposable
         if (level is LogLevel.Error or LogLevel.Exception) Errors.Add(text);
     }
 
-    public void Dispose() => DebugLog.UseSink(null);
+    public void Dispose() => DebugLog.UseSink(previous);
 }

@@ -7,6 +7,7 @@ using Skyhollow.Tests.Fuzz;
 namespace Skyhollow.Game.Tests.Shell;
 
 [Trait("Category", "Fuzz")]
+[Collection(ShellState.Name)]
 public class ShellReaderFuzzTests
 {
     [Fact]
@@ -16,8 +17,9 @@ public class ShellReaderFuzzTests
         new FuzzRun("catalogue").Run(random => JsonMutator.Mutate(original, random), input =>
         {
             AssetBundleCatalogue? catalogue = AssetBundleCatalogue.Read(Encoding.UTF8.GetString(input));
-            if (catalogue is null) return;
+            if (catalogue is null) return false;
             foreach (string name in catalogue.GetAllAssetBundles()) catalogue.GetAssetBundleHash(name);
+            return true;
         });
     }
 
@@ -36,9 +38,12 @@ public class ShellReaderFuzzTests
                     {
                     }
                 }
+
+                return true;
             }
             catch (InvalidDataException)
             {
+                return false;
             }
         });
     }
@@ -47,7 +52,6 @@ public class ShellReaderFuzzTests
     public void A_damaged_guid_manifest_leaves_its_bundle_without_guids_and_never_throws()
     {
         const string original = "{\"variant\":\"high\",\"manifest\":{\"a\":\"panel_[variant]\",\"b\":\"x\"}}";
-        using var log = new RecordingLog();
         new FuzzRun("guid-manifest").Run(random => JsonMutator.Mutate(original, random), input =>
         {
             var manager = new AssetBundleManager(Path.GetTempPath());
@@ -55,7 +59,7 @@ public class ShellReaderFuzzTests
             resources.Initialise(manager);
             var entries = new[] { new Engine.Bundles.BundleEntry(Engine.Bundles.BundleLocation.GuidManifestAssetName, Engine.Bundles.BundleEntry.TextAssetType, Engine.Bundles.BundleEntryKind.Text, input) };
             resources.OnAssetBundleLoaded(new LoadedAssetBundle(new Engine.Bundles.AssetBundle("ui.high", entries)));
-            resources.FindReferenceByGuid("a");
+            return resources.FindReferenceByGuid("a").IsValid;
         });
     }
 }

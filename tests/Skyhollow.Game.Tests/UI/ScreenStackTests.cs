@@ -171,6 +171,20 @@ public class ScreenStackTests
         Assert.Equal(1, back.Presses);
     }
 
+    [Fact]
+    public void A_screen_that_never_stops_animating_is_given_up_on_and_the_move_back_still_ends()
+    {
+        using var ui = new UiTestHost();
+        ui.RegisterPopupScene("UI-Stuck", animatingFrames: int.MaxValue);
+        ui.Manager.StartOpenPopupScene("UI-Stuck", null, true, false, null);
+        ui.FramesUntil(() => !ui.Manager.IsStillChangingScreens);
+        bool done = false;
+        ui.Manager.StartMoveBack(() => done = true, null);
+        ui.FramesUntil(() => done, limit: 60 * 12);
+        Assert.False(ui.State.IsInputLocked);
+        Assert.True(TestLog.Contains("Gave up waiting for the leaving screen's animation"));
+    }
+
     private static int FrameOf(List<string> calls, string call)
     {
         string line = calls.First(c => c.StartsWith(call, System.StringComparison.Ordinal));

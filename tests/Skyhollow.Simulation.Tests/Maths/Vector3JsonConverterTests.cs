@@ -64,6 +64,8 @@ public class Vector3JsonConverterTests
     [InlineData("[1, 2.0, 3.0]")]
     [InlineData("[1.0, \"2\", 3.0]")]
     [InlineData("[1.0, null]")]
+    [InlineData("[1.0, 1e308, 0.0]")]
+    [InlineData("[NaN, 0.0, 0.0]")]
     public void Elements_that_are_not_floating_point_numbers_fail_the_read(string json)
     {
         var error = Assert.Throws<InvalidCastException>(() => JsonConvert.DeserializeObject<Vector3>(json, Settings));

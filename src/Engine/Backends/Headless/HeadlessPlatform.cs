@@ -17,6 +17,8 @@ public sealed class HeadlessPlatform : IPlatform
         Renderer = new HeadlessRenderDevice(width, height);
     }
 
+    private HeadlessWindow? window;
+
     public HeadlessRenderDevice Renderer { get; }
 
     public RecordingAudioDevice Sounds { get; } = new();
@@ -24,6 +26,10 @@ public sealed class HeadlessPlatform : IPlatform
     public ScriptedInput Script { get; } = new();
 
     public IRenderDevice Render => Renderer;
+
+    public HeadlessWindow HeadlessWindow => window ??= new HeadlessWindow(Renderer);
+
+    public IWindow Window => HeadlessWindow;
 
     public IAudioDevice Audio => Sounds;
 

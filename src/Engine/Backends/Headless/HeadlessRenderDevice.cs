@@ -4,6 +4,7 @@ using System.Collections.Generic;
 using System.IO;
 using System.Numerics;
 using Skyhollow.Engine.Rendering;
+using Skyhollow.Engine.Rendering.Fonts;
 
 namespace Skyhollow.Engine.Backends.Headless;
 
@@ -18,6 +19,7 @@ public sealed class HeadlessRenderDevice : IRenderDevice
     private readonly List<Vector2> vertices = new();
     private readonly List<int> indices = new();
     private readonly List<string> screenshots = new();
+    private readonly Dictionary<string, TrueTypeFile> fontFiles = new(StringComparer.Ordinal);
 
     public HeadlessRenderDevice(int width, int height)
     {
@@ -71,10 +73,18 @@ public sealed class HeadlessRenderDevice : IRenderDevice
     public Font LoadFont(string path, int size)
     {
         if (!File.Exists(path)) throw new FileNotFoundException("No font file at " + path, path);
-        return new Font(path, size, null);
+        if (!fontFiles.TryGetValue(path, out TrueTypeFile? file))
+        {
+            file = TrueTypeFile.Read(path);
+            fontFiles[path] = file;
+        }
+
+        return new Font(path, size, new FontAtlasMetrics(file, size));
     }
 
-    public Vector2 MeasureText(Font font, string text, float size) => new(text.Length * size * 0.5f, size);
+    // Measured from the font's own metrics, as the window's atlas would lay the text out.
+    public Vector2 MeasureText(Font font, string text, float size) =>
+        font.DeviceHandle is FontAtlasMetrics metrics ? metrics.Measure(text, size) : new Vector2(text.Length * size * 0.5f, size);
 
     public void Unload(Texture texture)
     {

@@ -39,7 +39,7 @@ public sealed partial class SkyhollowPlayer : Player<ProfileModel>
     public void Init(TargetPlatform targetPlatform)
     {
         Profile.quests.Init();
-        Profile.achievements.Init();
+        Profile.achievements.Init(targetPlatform, QuestBook.AchievementsData.data, this);
         ValidateTowerEquipment();
         if (Profile.resources.wishOrbs.orbsSeeds.Count == 0)
         {
@@ -47,8 +47,6 @@ public sealed partial class SkyhollowPlayer : Player<ProfileModel>
             Profile.InitialiseWishOrbSeeds(new System.Random(Profile.resources.wishOrbs.wishOrbSeed));
 #pragma warning restore CA5394
         }
-
-        _ = targetPlatform;
     }
 
     /// <summary>

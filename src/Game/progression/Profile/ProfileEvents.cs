@@ -27,7 +27,7 @@ public sealed partial class ProfileModel
     }
 
     /// <summary>One Rudu contest joined; the identifying fields are given at creation.</summary>
-    public sealed class ZavuzadOverizEventSaveData
+    public sealed partial class ZavuzadOverizEventSaveData
     {
         public string eventId;
         public string lobbyId;

@@ -2,7 +2,10 @@ using System;
 using System.Collections.Generic;
 using System.IO;
 using Skyhollow.Engine.Bundles;
+using Skyhollow.Progression.Assets;
 using Skyhollow.Shell.Root;
+using Newtonsoft.Json;
+using Skyhollow.Sim.Models.Store;
 using Skyhollow.Sim.TowerGraph.Data;
 
 namespace Skyhollow.Shell.Bundles;
@@ -28,6 +31,17 @@ public static class BundleAssetTypes
         },
         [GameModsType] = entry => Single(GameMods.FromJson(entry.Name, RequireText(entry))),
         [SpriteAtlasType] = entry => Single(Boot.SpriteAtlas.FromJson(entry.Name, RequireText(entry))),
+        [nameof(TowerClassData)] = entry => Single(Named(entry, new TowerClassData(), (asset, name) => asset.name = name)),
+        [nameof(TowerUpgradeLayout)] = entry => Single(Named(entry, new TowerUpgradeLayout(), (asset, name) => asset.name = name)),
+        [nameof(PlayerPowerData)] = entry => Single(Named(entry, new PlayerPowerData(), (asset, name) => asset.name = name)),
+        [nameof(TrinketDisplayData)] = entry => Single(Named(entry, new TrinketDisplayData(), (asset, name) => asset.name = name)),
+        [nameof(TargetSupplierIconData)] = entry => Single(Named(entry, new TargetSupplierIconData(), (asset, name) => asset.name = name)),
+        [ProgressionAssets.WishOrbValuesType] = entry => Single(ProgressionAssets.ReadWishOrbValues(entry.Name, RequireText(entry))),
+        [ProgressionAssets.LootChanceLookupsType] = entry => Single(ProgressionAssets.ReadLootChanceLookups(entry.Name, RequireText(entry))),
+        [ProgressionAssets.DailyRewardTableType] = entry => Single(ProgressionAssets.ReadDailyRewardTable(entry.Name, RequireText(entry))),
+        [ProgressionAssets.PlayerXpDataLookupsType] = entry => Single(ProgressionAssets.ReadPlayerXpDataLookups(entry.Name, RequireText(entry))),
+        [ProgressionAssets.QuestsDataType] = entry => Single(ProgressionAssets.ReadQuestsData(entry.Name, RequireText(entry))),
+        [ProgressionAssets.AchievementsDataType] = entry => Single(ProgressionAssets.ReadAchievementsData(entry.Name, RequireText(entry))),
     };
 
     public static bool IsKnown(string assetType) => Readers.ContainsKey(assetType);
@@ -45,6 +59,20 @@ public static class BundleAssetTypes
     }
 
     private static DecodedAsset Single(object asset) => new(asset, new[] { asset });
+
+    // The tower data assets carry their fields as a JSON object; members they do not have are refused.
+    private static T Named<T>(BundleEntry entry, T asset, Action<T, string> setName)
+        where T : class
+    {
+        JsonConvert.PopulateObject(RequireText(entry), asset, new JsonSerializerSettings
+        {
+            TypeNameHandling = TypeNameHandling.None,
+            MissingMemberHandling = MissingMemberHandling.Error,
+            MaxDepth = 32,
+        });
+        setName(asset, entry.Name);
+        return asset;
+    }
 
     private static string RequireText(BundleEntry entry) =>
         entry.Text ?? throw new InvalidDataException("a " + entry.AssetType + " must be stored as text");

@@ -37,6 +37,7 @@ public sealed partial class Game
 
             yield return LoadTowerGraphs();
             if (BootError is not null) yield break;
+            yield return LoadTowerDataAssets();
 
             if (ResolveDataAssets() is { } assetError)
             {
@@ -105,6 +106,55 @@ public sealed partial class Game
         {
             Fail(new BootFailure(GraphLoading.kGraphBundleName, "the bundle holds no tower graph that loads"));
         }
+    }
+
+    /// <summary>The tower class data, upgrade layouts and the single display data assets of the graph bundle.</summary>
+    private IEnumerator LoadTowerDataAssets()
+    {
+        AssetBundleLoadAssetOperation classes = Bundles.LoadAllAssetsAsync(GraphLoading.kGraphBundleName, typeof(TowerClassData));
+        yield return classes;
+        foreach (object? asset in classes.GetAssets())
+        {
+            if (asset is not TowerClassData data) continue;
+            if (Enum.TryParse(data.name, ignoreCase: false, out Sim.Models.Core.TowerBaseType baseType) && Enum.IsDefined(baseType) && data.name.Length > 0 && !char.IsDigit(data.name[0]))
+            {
+                TowerDataStore.AddTowerClassData(baseType, data);
+            }
+            else
+            {
+                DebugLog.LogError("Couldn't associate TowerClassData \"" + data.name + "\" with a TowerBaseType Enum");
+            }
+        }
+
+        AssetBundleLoadAssetOperation layouts = Bundles.LoadAllAssetsAsync(GraphLoading.kGraphBundleName, typeof(TowerUpgradeLayout));
+        yield return layouts;
+        foreach (object? asset in layouts.GetAssets())
+        {
+            if (asset is TowerUpgradeLayout layout) TowerDataStore.AddTowerUpgradeLayout(layout.name.Replace("UpgradeLayout", string.Empty, StringComparison.Ordinal), layout);
+        }
+
+        AssetBundleLoadAssetOperation powers = Bundles.LoadAllAssetsAsync(GraphLoading.kGraphBundleName, typeof(PlayerPowerData));
+        yield return powers;
+        if (First<PlayerPowerData>(powers) is { } power) TowerDataStore.SetPlayerPowerData(power);
+
+        AssetBundleLoadAssetOperation trinkets = Bundles.LoadAllAssetsAsync(GraphLoading.kGraphBundleName, typeof(TrinketDisplayData));
+        yield return trinkets;
+        if (First<TrinketDisplayData>(trinkets) is { } trinket) TowerDataStore.SetTrinketDisplayData(trinket);
+
+        AssetBundleLoadAssetOperation icons = Bundles.LoadAllAssetsAsync(GraphLoading.kGraphBundleName, typeof(TargetSupplierIconData));
+        yield return icons;
+        if (First<TargetSupplierIconData>(icons) is { } icon) TowerDataStore.SetTargetSupplierIconData(icon);
+    }
+
+    private static T? First<T>(AssetBundleLoadAssetOperation operation)
+        where T : class
+    {
+        foreach (object? asset in operation.GetAssets())
+        {
+            if (asset is T found) return found;
+        }
+
+        return null;
     }
 
     /// <summary>The data assets the root object refers to must resolve once their bundles are loaded.</summary>

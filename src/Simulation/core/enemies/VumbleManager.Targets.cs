@@ -22,15 +22,9 @@ public partial class VumbleManager
     public IEnumerable<Vumble> GetTargets(float range, TargetType targetType, Vector3 position, int count, VumbleFilter? filter) =>
         (targetQuery ??= new VumbleTargetQuery(this)).Set(range, position.ToVector2(), targetType.id, filter);
 
-    public Vumble? GetTarget(float range, TargetType targetType, Vector3 position, VumbleFilter? filter)
-    {
-        foreach (var unit in GetTargets(range, targetType, position, 0, filter))
-        {
-            return unit;
-        }
-
-        return null;
-    }
+    /// <summary>The first unit <see cref="GetTargets"/> would yield, chosen in one pass over the units in range.</summary>
+    public Vumble? GetTarget(float range, TargetType targetType, Vector3 position, VumbleFilter? filter) =>
+        (targetQuery ??= new VumbleTargetQuery(this)).Set(range, position.ToVector2(), targetType.id, filter).FirstTarget();
 
     /// <summary>A mark no unit carries yet; 0 is skipped because new units start with it.</summary>
     internal int NextTargetQueryStamp()

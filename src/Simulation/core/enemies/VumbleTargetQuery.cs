@@ -23,6 +23,11 @@ public sealed class VumbleTargetQuery : IEnumerable<Vumble>, IEnumerator<Vumble>
     private bool shuffle;
     private int index;
     private Vumble? current;
+    private Order order;
+    private float[] keys = Array.Empty<float>();
+    private float[] scratchKeys = Array.Empty<float>();
+    private Vumble[] units = Array.Empty<Vumble>();
+    private Vumble[] scratchUnits = Array.Empty<Vumble>();
 
     public VumbleTargetQuery(VumbleManager manager)
     {
@@ -46,6 +51,7 @@ public sealed class VumbleTargetQuery : IEnumerable<Vumble>, IEnumerator<Vumble>
     public IEnumerator<Vumble> GetEnumerator()
     {
         Fill();
+        Sort();
         return this;
     }
 
@@ -113,37 +119,152 @@ public sealed class VumbleTargetQuery : IEnumerable<Vumble>, IEnumerator<Vumble>
         }
 
         shuffle = string.Equals(targetTypeId, TargetType.random.id, StringComparison.Ordinal);
-        if (string.Equals(targetTypeId, TargetType.first.id, StringComparison.Ordinal))
-        {
-            SortBy(static (a, b) => a.DistanceToEndOfPath < b.DistanceToEndOfPath, null);
-        }
-        else if (string.Equals(targetTypeId, TargetType.last.id, StringComparison.Ordinal))
-        {
-            SortBy(static (a, b) => a.DistanceToEndOfPath > b.DistanceToEndOfPath, null);
-        }
-        else if (exceptGravlon || string.Equals(targetTypeId, TargetType.strong.id, StringComparison.Ordinal))
-        {
-            SortBy(null, manager.Sim.model);
-        }
+        order = OrderOf(targetTypeId, exceptGravlon);
     }
 
-    // Stable insertion sort without allocation: equal keys keep the grid's in-range order.
-    private void SortBy(Func<Vumble, Vumble, bool>? before, GameModel? strongestBy)
+    /// <summary>
+    /// The first unit the full ordered query would yield, found without sorting when the best-placed
+    /// candidate passes the filter; the filter sees the same units in the same order either way.
+    /// </summary>
+    public Vumble? FirstTarget()
     {
+        Fill();
+        if (order == Order.None || ordered.Count < 2)
+        {
+            return MoveNext() ? current : null;
+        }
+
+        // One pass: the smallest key, the earliest in the grid's order among equal keys, which is what the
+        // stable sort puts first.
+        var best = 0;
+        var bestKey = KeyOf(ordered[0]);
         for (var i = 1; i < ordered.Count; i++)
         {
-            var item = ordered[i];
-            var j = i - 1;
-            while (j >= 0 && (before != null ? before(item, ordered[j]) : Stronger(item, ordered[j], strongestBy!)))
+            var key = KeyOf(ordered[i]);
+            if (key < bestKey)
             {
-                ordered[j + 1] = ordered[j];
-                j--;
+                best = i;
+                bestKey = key;
+            }
+        }
+
+        var candidate = ordered[best];
+        if (filter == null || filter(candidate))
+        {
+            return candidate;
+        }
+
+        // Refused: the rest in full order, skipping the one already asked about.
+        Sort();
+        index = 1;
+        return MoveNext() ? current : null;
+    }
+
+    private enum Order
+    {
+        None,
+        First,
+        Last,
+        Strong,
+    }
+
+    private static Order OrderOf(string typeId, bool exceptGravlon)
+    {
+        if (string.Equals(typeId, TargetType.first.id, StringComparison.Ordinal))
+        {
+            return Order.First;
+        }
+
+        if (string.Equals(typeId, TargetType.last.id, StringComparison.Ordinal))
+        {
+            return Order.Last;
+        }
+
+        return exceptGravlon || string.Equals(typeId, TargetType.strong.id, StringComparison.Ordinal) ? Order.Strong : Order.None;
+    }
+
+    // Every order as an ascending key: nearest the exit first, farthest first, most leak damage first.
+    private float KeyOf(Vumble unit) => order switch
+    {
+        Order.First => unit.DistanceToEndOfPath,
+        Order.Last => -unit.DistanceToEndOfPath,
+        _ => -unit.vumbleModel.GetTotalLeakDamage(manager.Sim.model),
+    };
+
+    // A stable bottom-up merge sort over reused buffers: O(k log k) and no allocation once the buffers
+    // have grown to the largest query; equal keys keep the grid's in-range order.
+    private void Sort()
+    {
+        var count = ordered.Count;
+        if (order == Order.None || count < 2)
+        {
+            return;
+        }
+
+        if (keys.Length < count)
+        {
+            var size = System.Math.Max(count, keys.Length * 2);
+            keys = new float[size];
+            units = new Vumble[size];
+            scratchKeys = new float[size];
+            scratchUnits = new Vumble[size];
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            units[i] = ordered[i];
+            keys[i] = KeyOf(units[i]);
+        }
+
+        for (var width = 1; width < count; width *= 2)
+        {
+            for (var lo = 0; lo < count; lo += 2 * width)
+            {
+                var mid = System.Math.Min(lo + width, count);
+                var hi = System.Math.Min(lo + (2 * width), count);
+                Merge(lo, mid, hi);
             }
 
-            ordered[j + 1] = item;
+            (keys, scratchKeys) = (scratchKeys, keys);
+            (units, scratchUnits) = (scratchUnits, units);
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            ordered[i] = units[i];
+            units[i] = null!;
+            scratchUnits[i] = null!;
         }
     }
 
-    private static bool Stronger(Vumble a, Vumble b, GameModel gameModel) =>
-        a.vumbleModel.GetTotalLeakDamage(gameModel) > b.vumbleModel.GetTotalLeakDamage(gameModel);
+    private void Merge(int lo, int mid, int hi)
+    {
+        int a = lo, b = mid, o = lo;
+        while (a < mid && b < hi)
+        {
+            // Take from the right run only when strictly smaller, which keeps the sort stable.
+            if (keys[b] < keys[a])
+            {
+                scratchKeys[o] = keys[b];
+                scratchUnits[o++] = units[b++];
+            }
+            else
+            {
+                scratchKeys[o] = keys[a];
+                scratchUnits[o++] = units[a++];
+            }
+        }
+
+        while (a < mid)
+        {
+            scratchKeys[o] = keys[a];
+            scratchUnits[o++] = units[a++];
+        }
+
+        while (b < hi)
+        {
+            scratchKeys[o] = keys[b];
+            scratchUnits[o++] = units[b++];
+        }
+    }
 }

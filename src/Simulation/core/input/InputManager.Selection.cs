@@ -24,6 +24,11 @@ public partial class InputManager
         }
 
         SelectedObject = ReferenceEquals(s, selectedObject) ? null : s;
+        if (SelectedObject is Tower selected)
+        {
+            // The tower's own behaviours hear of it (voice lines, presentation).
+            selected.OnSelect();
+        }
     }
 
     /// <summary>

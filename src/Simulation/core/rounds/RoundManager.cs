@@ -34,6 +34,18 @@ public abstract class RoundManager : IRoundProvider
 
     public abstract void Reset();
 
+    /// <summary>The seed, table and generator state a map save keeps; the base has no seed or table of its own.</summary>
+    public virtual RoundProviderState CaptureState() => new(0, null, diffRandomGenerator.MakeState());
+
+    /// <summary>Puts a captured state back; a damaged generator state is refused before anything changes.</summary>
+    public virtual void RestoreState(RoundProviderState state)
+    {
+        System.ArgumentNullException.ThrowIfNull(state);
+        var restored = new Random(0);
+        restored.RestoreState(state.difficultyGenerator);
+        diffRandomGenerator = restored;
+    }
+
     public virtual void ClearCachedRound()
     {
         cachedRound = null;

@@ -141,6 +141,15 @@ public class RoundSetRoundManager : RoundManager
 
     public override float GetGravlonHealthMultiplier(int roundNumber) => 1f;
 
+    public override RoundProviderState CaptureState() => base.CaptureState() with { seed = defaultSeed };
+
+    public override void RestoreState(RoundProviderState state)
+    {
+        base.RestoreState(state);
+        defaultSeed = state.seed;
+        ClearCachedRound();
+    }
+
     /// <summary>Drops the cached round and reseeds, so a restarted match replays the same modifier draws.</summary>
     public override void Reset()
     {

@@ -92,8 +92,24 @@ public partial class Map
     }
 
     /// <summary>
-    /// What can be seen has changed: the line-of-sight list is rebuilt. Towers re-derive their visible
-    /// track and range outlines from it once targeting and range meshes exist.
+    /// What can be seen has changed: the line-of-sight list is rebuilt, every tower's target supplier
+    /// looks at the track again and every range disc is cut again.
     /// </summary>
-    private void AfterObstaclesRemoved() => areas = new List<Area>(GetBlockingAreas());
+    private void AfterObstaclesRemoved()
+    {
+        areas = new List<Area>(GetBlockingAreas());
+        foreach (var supplier in Sim.factory.Get<Towers.Core.DefaultTargetSupplier>())
+        {
+            supplier.Dirty = true;
+        }
+
+        foreach (var tower in Sim.towerManager.GetTowers())
+        {
+            var range = tower.towerModel?.range ?? 0f;
+            foreach (var mesh in tower.entity.GetBehaviors<Objects.Display.MeshBehavior>())
+            {
+                mesh.SetSize(Sim, range, true);
+            }
+        }
+    }
 }

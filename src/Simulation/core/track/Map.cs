@@ -44,6 +44,7 @@ public partial class Map : RootBehavior, IHasOnEnable
         }
 
         pathManager = Sim.factory.Create<PathManager>();
+        pathManager.highlightModel = mapModel.pathHighlight;
         target.AddBehaviorInitAndAttach(pathManager);
         spawner = Sim.factory.Create<Spawner>();
         target.AddBehaviorInitAndAttach(spawner);
@@ -63,8 +64,17 @@ public partial class Map : RootBehavior, IHasOnEnable
         mapModel = (MapModel)modelToUse;
     }
 
-    /// <summary>Once, in the first step after the map comes alive: the trigger sections of every path.</summary>
-    public void OnEnable() => pathManager.SetTriggers();
+    /// <summary>Once, in the first step after the map comes alive: the map's own towers, the path triggers and the arrows.</summary>
+    public void OnEnable()
+    {
+        if (!Sim.WasResumed)
+        {
+            SpawnMapTowers();
+        }
+
+        pathManager.SetTriggers();
+        pathManager.GeneratePathHighlights(true);
+    }
 
     public override void OnDestroy()
     {

@@ -25,6 +25,15 @@ public class MapModel : Model
     /// <summary>Water counts as ground for towers that may stand on water.</summary>
     public bool isUnderwater;
 
+    /// <summary>How the arrows between rounds look and how far apart they stand; none draws no arrows.</summary>
+    public MapPathHighlightModel? pathHighlight;
+
+    /// <summary>Towers the map places itself when first enabled; none for none.</summary>
+    public SpawnMapTowerModel[]? spawnTowers;
+
+    /// <summary>The loaded scene's root, searched for spawn markers; none without a scene.</summary>
+    public IMapSceneRoot? rootTransform;
+
     public MapModel(string name)
         : base(name)
     {

@@ -9,7 +9,7 @@ namespace Skyhollow.Sim.Core.Track;
 /// The map's registry of paths and their per-frame driver. Its step runs before the spawner's and the
 /// units', so the segment lists describe the units where the previous frame left them.
 /// </summary>
-public class PathManager : RootBehavior
+public partial class PathManager : RootBehavior
 {
     private static readonly Vector2 NoPoint = new(-3000f, 0f);
 
@@ -25,6 +25,7 @@ public class PathManager : RootBehavior
     {
         base.Attached();
         process += processHandler ??= Process;
+        Sim.onRoundEndCompleted += roundEndHandler ??= OnRoundEnd;
     }
 
     /// <summary>The path made for this very model object, made (with its connections) on first request.</summary>
@@ -65,6 +66,8 @@ public class PathManager : RootBehavior
             paths[i].Process();
             UpdateBestVumbleTargets(paths[i]);
         }
+
+        ProcessPathHighlight();
     }
 
     public void UpdateBestVumbleTargets(Path path)
@@ -154,5 +157,6 @@ public class PathManager : RootBehavior
         base.OnDestroy();
         paths.Clear();
         globalFirstVumble = default;
+        ClearHighlights();
     }
 }

@@ -7,7 +7,7 @@ namespace Skyhollow.Sim.Core.Track;
 /// <summary>An obstacle the player can pay to clear; it occupies one area of the map.</summary>
 public class RemoveableModel : Model
 {
-    private static readonly Implementation Declared = Implementation.Of<RemoveableModel, Removeable>();
+    private static readonly Implementation Declared = Implementation.Of<RemoveableModel, Removeable>(boxInEntity: true);
 
     /// <summary>The obstacle's unique name in the map scene.</summary>
     public string objecName;

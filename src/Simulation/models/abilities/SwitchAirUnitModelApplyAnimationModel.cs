@@ -3,6 +3,7 @@ using Skyhollow.Foundation;
 using Skyhollow.Sim.Core.Audio;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Models.Towers;
+using Skyhollow.Sim.Models.Towers.AirUnits;
 using Skyhollow.Sim.Objects;
 using Skyhollow.Sim.Objects.Display;
 using Skyhollow.Sim.Objects.Maths;
@@ -26,16 +27,16 @@ public class SwitchAirUnitModelApplyAnimationModel : AbilityBehaviorModel
     public int animationState;
     public float animationSpeed;
     public string animationTrigger;
-    /// <summary>Mask of the air-unit movement modes for which the animation always applies.</summary>
-    public int alwaysAnimate;
+    /// <summary>Movement modes of the tower for which the animation always applies.</summary>
+    public HeliMovementType alwaysAnimate;
 
-    /// <summary>Mask of the movement modes for which it applies only inside the state bounds.</summary>
-    public int animateIfNotIdle;
+    /// <summary>Movement modes for which it applies only inside the state bounds.</summary>
+    public HeliMovementType animateIfNotIdle;
 
     public int stateGreaterThan;
     public int stateLessThan;
 
-    public SwitchAirUnitModelApplyAnimationModel(string name, string assetId, int animationState, string animationTrigger, int alwaysAnimate, int animateIfNotIdle, int stateGreaterThan, float lifespan, float minimumLifespan, float delay, float animationSpeed, int stateLessThan)
+    public SwitchAirUnitModelApplyAnimationModel(string name, string assetId, int animationState, string animationTrigger, HeliMovementType alwaysAnimate, HeliMovementType animateIfNotIdle, int stateGreaterThan, float lifespan, float minimumLifespan, float delay, float animationSpeed, int stateLessThan)
         : base(name)
     {
         this.assetId = assetId;

@@ -1,12 +1,15 @@
 using Skyhollow.Sim.Models.Attacks;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Towers.Weapons;
 
 namespace Skyhollow.Sim.Models.Effects;
 
 /// <summary>Changes the damage the projectile deals to the units that pass the filters.</summary>
 public class DamageModifierForVumbleModel : ProjectileBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<DamageModifierForVumbleModel, DamageModifierForVumble>();
+
     public float damageMultiplier;
 
     public float damageAdditive;
@@ -35,6 +38,8 @@ public class DamageModifierForVumbleModel : ProjectileBehaviorModel
         this.filters = filters;
         AddChild(filters);
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() =>
         new DamageModifierForVumbleModel(name, damageMultiplier, damageAdditive, damageTypeOverride, distributeToChildrenOverride, CloneModels(filters)!);

@@ -1,5 +1,6 @@
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Towers.Weapons;
 using Skyhollow.Sim.Objects.Maths;
 
 namespace Skyhollow.Sim.Models.Emissions;
@@ -7,6 +8,8 @@ namespace Skyhollow.Sim.Models.Emissions;
 /// <summary>An arc whose projectiles start from an offset; the fan opens the other way round from a plain arc.</summary>
 public class AlternatingArcEmissionModel : EmissionModel
 {
+    private static readonly Implementation Declared = Implementation.Of<AlternatingArcEmissionModel, AlternatingArcEmission>();
+
     public float angle;
     public int count;
     public float offsetStart;
@@ -32,6 +35,8 @@ public class AlternatingArcEmissionModel : EmissionModel
             offsetStart = -0.5f * angle;
         }
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() =>
         new AlternatingArcEmissionModel(name, count, angle, useParentRotation, offset.x, offset.y, offset.z);

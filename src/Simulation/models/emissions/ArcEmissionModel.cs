@@ -1,12 +1,15 @@
 using System;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Towers.Weapons;
 
 namespace Skyhollow.Sim.Models.Emissions;
 
 /// <summary>Projectiles fanned evenly over an arc around the aim.</summary>
 public class ArcEmissionModel : EmissionModel
 {
+    private static readonly Implementation Declared = Implementation.Of<ArcEmissionModel, ArcEmission>();
+
     public float angle;
 
     /// <summary>May be fractional: the behaviour carries the fraction from shot to shot and adds a projectile at each whole one.</summary>
@@ -56,6 +59,8 @@ public class ArcEmissionModel : EmissionModel
         sliceSize = CalculateSliceSize(angle, shotCount);
         offsetStart = CalculateAngleOffset(angle, sliceSize, shotCount);
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new ArcEmissionModel(name, angle, count, useParentRotation, useEmissionOffsetAsRotation);
 }

@@ -1,11 +1,14 @@
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Towers.Weapons;
 
 namespace Skyhollow.Sim.Models.Emissions;
 
 /// <summary>Repeats a single projectile per shot, reading the attack's current target again before each.</summary>
 public class MultipleSprayEmissionModel : EmissionModel
 {
+    private static readonly Implementation Declared = Implementation.Of<MultipleSprayEmissionModel, MultipleSprayEmissionBehavior>();
+
     public int count;
 
     public MultipleSprayEmissionModel(string name, int count)
@@ -13,6 +16,8 @@ public class MultipleSprayEmissionModel : EmissionModel
     {
         this.count = count;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new MultipleSprayEmissionModel(name, count);
 }

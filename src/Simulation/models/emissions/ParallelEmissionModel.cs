@@ -1,11 +1,14 @@
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Towers.Weapons;
 
 namespace Skyhollow.Sim.Models.Emissions;
 
 /// <summary>A row of parallel projectiles, centred on the shot line, or along it when linear.</summary>
 public class ParallelEmissionModel : EmissionModel
 {
+    private static readonly Implementation Declared = Implementation.Of<ParallelEmissionModel, ParallelEmission>();
+
     public float spreadLength;
 
     /// <summary>How far ahead of the eject point, along the shot, every projectile starts.</summary>
@@ -27,6 +30,8 @@ public class ParallelEmissionModel : EmissionModel
         this.linear = linear;
         offsetStart = spreadLength * 0.5f * (1 - count);
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new ParallelEmissionModel(name, count, spreadLength, yOffset, linear);
 }

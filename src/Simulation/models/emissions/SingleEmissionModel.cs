@@ -1,11 +1,14 @@
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Towers.Weapons;
 
 namespace Skyhollow.Sim.Models.Emissions;
 
 /// <summary>One projectile per shot, toward the target or along one of the chosen directions.</summary>
 public class SingleEmissionModel : EmissionModel
 {
+    private static readonly Implementation Declared = Implementation.Of<SingleEmissionModel, SingleEmissionBehavior>();
+
     public bool useEjectPointAsDirection;
 
     /// <summary>A shot without a valid target goes the way the last targeted shot went.</summary>
@@ -25,6 +28,8 @@ public class SingleEmissionModel : EmissionModel
         this.usePreviousShotDirection = usePreviousShotDirection;
         this.matchOwnerDirection = matchOwnerDirection;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() =>
         new SingleEmissionModel(name, useEjectPointAsDirection, usePreviousShotDirection, matchOwnerDirection);

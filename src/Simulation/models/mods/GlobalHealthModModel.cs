@@ -1,4 +1,5 @@
 using Skyhollow.Sim.Core;
+using Skyhollow.Sim.Core.Enemies;
 
 namespace Skyhollow.Sim.Models.Mods;
 
@@ -20,20 +21,16 @@ public sealed class GlobalHealthModModel : MutatorModModel
         this.addition = addition;
     }
 
-    public override bool MutateGeneric(Objects.Model model)
+    public override Objects.Model Clone() => new GlobalHealthModModel(name, vumbleBaseTypeMask, multiplier, addition);
+
+    public override bool DoMutate(GameModel model, float effectScale)
     {
-        if (model is not GameModel game) return false;
-        bool changed = false;
-        foreach (Sim.Core.Enemies.VumbleModel vumble in game.vumbles)
+        foreach (VumbleModel vumble in model.GetDescendants<VumbleModel>())
         {
             if ((vumbleBaseTypeMask & (1 << ((int)vumble.baseType % 32))) == 0) continue;
-            vumble.health = (vumble.health * multiplier) + addition;
-            changed = true;
+            vumble.health = Lerp(vumble.health, (vumble.health * multiplier) + addition, effectScale);
         }
 
-        return changed;
+        return true;
     }
-
-    protected override bool IsEqualToInternal(MutatorModModel other) =>
-        other is GlobalHealthModModel o && o.vumbleBaseTypeMask == vumbleBaseTypeMask && o.multiplier.Equals(multiplier) && o.addition.Equals(addition);
 }

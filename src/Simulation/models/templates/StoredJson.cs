@@ -34,6 +34,13 @@ public static class StoredJson
     private static readonly JsonSerializer Serializer = JsonSerializer.Create(Settings);
     private static readonly JsonSerializer ReadSerializer = JsonSerializer.Create(ReadSettings);
 
+    /// <summary>
+    /// True for the failures that stored text can cause while it is read into an object: malformed JSON, a value
+    /// its field's type or converter cannot take, a number out of range. Readers turn these into their refusals.
+    /// </summary>
+    public static bool IsDataFault(Exception error) =>
+        error is JsonException or FormatException or ArgumentException or InvalidCastException or OverflowException;
+
     /// <summary>The object's stored fields as JSON text.</summary>
     public static string Write(object value, bool indented = false)
     {

@@ -9,4 +9,7 @@ public abstract class AbilityBehaviorModel : Model
         : base(name)
     {
     }
+
+    // Each kind rebuilds itself through its constructor, so its derived frame counts are recomputed.
+    public abstract override Model Clone();
 }

@@ -1,12 +1,15 @@
 using Skyhollow.Sim.Models.Attacks;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Towers.Weapons;
 
 namespace Skyhollow.Sim.Models.Weapons;
 
 /// <summary>Filters that a target must pass for this weapon; they are children of the model and cloned with it.</summary>
 public class WeaponFilterModel : WeaponBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<WeaponFilterModel, WeaponFilter>();
+
     public FilterModel[] filters;
 
     public WeaponFilterModel(string name, FilterModel[] filters)
@@ -15,6 +18,8 @@ public class WeaponFilterModel : WeaponBehaviorModel
         this.filters = filters;
         AddChild(filters);
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new WeaponFilterModel(name, CloneModels(filters)!);
 }

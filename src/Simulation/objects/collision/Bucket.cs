@@ -3,7 +3,7 @@ using Skyhollow.Sim.Objects.Maths;
 
 namespace Skyhollow.Sim.Objects.Collision;
 
-/// <summary>One cell of a collision grid; its array grows by exactly one entry when full and keeps its size.</summary>
+/// <summary>One cell of a collision grid; its array doubles when full and keeps its size, so a steady match stops growing it.</summary>
 public sealed class Bucket<T>
     where T : class
 {
@@ -24,7 +24,7 @@ public sealed class Bucket<T>
         if (Count == Collidables.Length)
         {
             var grown = Collidables;
-            Array.Resize(ref grown, Count + 1);
+            Array.Resize(ref grown, Count * 2);
             Collidables = grown;
         }
 

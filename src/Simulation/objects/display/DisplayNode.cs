@@ -53,6 +53,9 @@ public abstract class DisplayNode
     /// <summary>Hides the graphic while keeping it.</summary>
     public bool graphicSuppressed;
 
+    /// <summary>Where along its colour fade the graphic starts when it is shown, 0 to 1.</summary>
+    public float colourFadeTime;
+
     /// <summary>The display side's object showing this node, or none.</summary>
     public abstract IDisplayGraphic? graphic { get; }
 
@@ -78,6 +81,7 @@ public abstract class DisplayNode
         overrideShaderId = null;
         overrideMaterialId = null;
         graphicSuppressed = false;
+        colourFadeTime = 0f;
         Reset();
         NullGraphic();
     }

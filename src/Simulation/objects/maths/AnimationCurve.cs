@@ -22,6 +22,18 @@ public sealed class AnimationCurve
         this.keys = keys == null ? Array.Empty<Keyframe>() : (Keyframe[])keys.Clone();
     }
 
+    public int length => keys?.Length ?? 0;
+
+    /// <summary>A straight line from (t0, v0) to (t1, v1), held flat outside it.</summary>
+    public static AnimationCurve Linear(float t0, float v0, float t1, float v1)
+    {
+        var slope = t1 != t0 ? (v1 - v0) / (t1 - t0) : 0f;
+        return new AnimationCurve(new Keyframe(t0, v0, 0f, slope), new Keyframe(t1, v1, slope, 0f));
+    }
+
+    /// <summary>A curve of its own, so a behaviour's copy never sees later edits of a shared model's curve.</summary>
+    public AnimationCurve Copy() => new(keys);
+
     /// <summary>The curve's value at a time; 0 for a curve without keys.</summary>
     public float Evaluate(float time)
     {
@@ -53,6 +65,12 @@ public sealed class AnimationCurve
         if (span <= 0f)
         {
             return to.value;
+        }
+
+        // An infinite slope on either side is a step: the value holds until the next key.
+        if (float.IsInfinity(from.outTangent) || float.IsInfinity(to.inTangent))
+        {
+            return from.value;
         }
 
         float t = (time - from.time) / span;

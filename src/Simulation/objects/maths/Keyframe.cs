@@ -8,7 +8,7 @@ public struct Keyframe
     public float inTangent;
     public float outTangent;
 
-    public Keyframe(float time, float value, float inTangent, float outTangent)
+    public Keyframe(float time, float value, float inTangent = 0f, float outTangent = 0f)
     {
         this.time = time;
         this.value = value;

@@ -79,14 +79,15 @@ public sealed class Vector3JsonConverter : JsonConverter
 
     private static float ReadElement(JsonReader reader, int index)
     {
-        // Only floating-point numbers are accepted, as the writer produces them.
-        if (reader.Value is double number)
+        // Only floating-point numbers are accepted, as the writer produces them. A number beyond the float range
+        // would be written back as a text ("Infinity") that this reader refuses, so it is refused now.
+        if (reader.Value is double number && float.IsFinite((float)number))
         {
             return (float)number;
         }
 
         throw new InvalidCastException(
             "vector element " + index.ToString(System.Globalization.CultureInfo.InvariantCulture)
-            + " at '" + reader.Path + "' is " + reader.TokenType.ToString() + ", not a floating-point number");
+            + " at '" + reader.Path + "' is " + reader.TokenType.ToString() + ", not a floating-point number in the float range");
     }
 }

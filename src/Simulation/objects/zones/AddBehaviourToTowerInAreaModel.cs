@@ -8,7 +8,7 @@ namespace Skyhollow.Sim.Objects.Zones;
 /// <summary>A map zone that gives every matching tower standing in its polygon extra behaviour models.</summary>
 public class AddBehaviourToTowerInAreaModel : Model, ISupportModel
 {
-    private static readonly Implementation Declared = Implementation.Of<AddBehaviourToTowerInAreaModel, AddBehaviourToTowerInAreaBehaviour>();
+    private static readonly Implementation Declared = Implementation.Of<AddBehaviourToTowerInAreaModel, AddBehaviourToTowerInAreaBehaviour>(boxInEntity: true);
 
     public Model[] behaviourToAdd;
     public Polygon areaPolygon;

@@ -52,8 +52,11 @@ public static class SupportGeneric
                     case TowerModel tower:
                         modifiers[i].Mutate(tower, scale);
                         break;
-                    case VumbleModel:
-                        modifiers[i].MutateGeneric(model);
+                    case VumbleModel vumble:
+                        modifiers[i].Mutate(vumble, scale);
+                        break;
+                    case Skyhollow.Sim.Towers.Abilities.PlayerModel player:
+                        modifiers[i].Mutate(player, scale);
                         break;
                 }
             }

@@ -154,6 +154,13 @@ public abstract class SupportGeneric<T> : Mutable, ISupportable, IPoolable
     {
     }
 
+    /// <summary>A new viewer in place of the old: everything leaves the old view and the new one takes in what it sees.</summary>
+    protected void ReplaceViewer()
+    {
+        viewer?.Destroy();
+        viewer = CreateViewer();
+    }
+
     public override void OnDestroy()
     {
         SetMutator(null);

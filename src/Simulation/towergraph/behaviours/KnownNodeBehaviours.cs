@@ -6,9 +6,13 @@ using Skyhollow.Sim.TowerGraph.Behaviours.Effects;
 using Skyhollow.Sim.TowerGraph.Behaviours.Emissions;
 using Skyhollow.Sim.TowerGraph.Behaviours.Filters;
 using Skyhollow.Sim.TowerGraph.Behaviours.Lifetime;
+using Skyhollow.Sim.TowerGraph.Behaviours.Mods;
 using Skyhollow.Sim.TowerGraph.Behaviours.Movement;
 using Skyhollow.Sim.TowerGraph.Behaviours.PathSuppliers;
+using Skyhollow.Sim.TowerGraph.Behaviours.PlayerBehaviours;
+using Skyhollow.Sim.TowerGraph.Behaviours.Powers;
 using Skyhollow.Sim.TowerGraph.Behaviours.Rewards;
+using Skyhollow.Sim.TowerGraph.Behaviours.Selectors;
 using Skyhollow.Sim.TowerGraph.Behaviours.Spawn;
 using Skyhollow.Sim.TowerGraph.Behaviours.TargetSuppliers;
 using Skyhollow.Sim.TowerGraph.Behaviours.TowerBehaviours;
@@ -49,6 +53,10 @@ public static class KnownNodeBehaviours
         TargetSupplierNodeBehaviours.Register(registry);
         PathSupplierNodeBehaviours.Register(registry);
         AirUnitNodeBehaviours.Register(registry);
+        ModNodeBehaviours.AddTo(registry);
+        SelectorNodeBehaviours.AddTo(registry);
+        PlayerNodeBehaviours.AddTo(registry);
+        PowerNodeBehaviours.AddTo(registry);
         return registry;
     }
 }

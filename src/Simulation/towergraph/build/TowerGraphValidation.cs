@@ -54,6 +54,11 @@ public static class TowerGraphValidation
                     }
                 }
             }
+
+            foreach ((string context, IReadOnlyList<NodeException> found) in EquipmentValidation.Check(graph))
+            {
+                Collect(graph, found, context, seen, issues);
+            }
         }
 
         return issues;

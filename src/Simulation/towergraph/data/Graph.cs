@@ -139,7 +139,7 @@ public sealed class Graph : GraphBase, IStoredObjectHooks
         {
             return node.Validate();
         }
-        catch (Exception error) when (error is JsonException or FormatException or ArgumentException or InvalidCastException)
+        catch (Exception error) when (StoredJson.IsDataFault(error))
         {
             // One broken node must not take the whole graph (and the graphs loaded after it) down with it.
             loadErrors.Add("Graph \"" + Name + "\": node \"" + node.m_name + "\" (id " + node.m_id + ", class "

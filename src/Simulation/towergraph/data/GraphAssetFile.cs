@@ -56,7 +56,7 @@ public static class GraphAssetFile
             CheckParameterKinds(assetName, graph);
             graph.Enable();
         }
-        catch (Exception error) when (error is JsonException or FormatException or ArgumentException or OverflowException or InvalidCastException)
+        catch (Exception error) when (StoredJson.IsDataFault(error))
         {
             throw new GraphAssetException(assetName, "file", "is not a graph asset: " + error.Message, error);
         }
@@ -148,7 +148,7 @@ public static class GraphAssetFile
                 ReadSerializer.Populate(reader, behaviour);
             }
         }
-        catch (Exception error) when (error is JsonException or FormatException or ArgumentException or OverflowException or InvalidCastException)
+        catch (Exception error) when (StoredJson.IsDataFault(error))
         {
             errors.Add("Graph asset \"" + assetName + "\": sub-asset " + index + " \"" + name + "\" (" + className + ") cannot be read: " + error.Message);
             return null;

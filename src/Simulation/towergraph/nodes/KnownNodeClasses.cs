@@ -17,5 +17,7 @@ public static class KnownNodeClasses
         .Add<TowerProjectileNode>(GraphSettings.NodeClassNamePrefix + nameof(TowerProjectileNode))
         .Add<TowerAirUnitNode>(GraphSettings.NodeClassNamePrefix + nameof(TowerAirUnitNode))
         .Add<TowerEquipmentNode>(GraphSettings.NodeClassNamePrefix + nameof(TowerEquipmentNode))
-        .Add<PlayerPowerNode>(GraphSettings.NodeClassNamePrefix + nameof(PlayerPowerNode));
+        .Add<PlayerPowerNode>(GraphSettings.NodeClassNamePrefix + nameof(PlayerPowerNode))
+        .Add<PlayerRootNode>(GraphSettings.NodeClassNamePrefix + nameof(PlayerRootNode))
+        .Add<ModelModifierNode>(GraphSettings.NodeClassNamePrefix + nameof(ModelModifierNode));
 }

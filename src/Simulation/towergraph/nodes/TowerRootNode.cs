@@ -217,6 +217,11 @@ public class TowerRootNode : Node, IRootNode, IEquipmentUser, IHasBehaviours, IS
         }
 
         behaviours.Validate(package, rootNodeData, leafNodeData);
+        if (isTowerRoot)
+        {
+            EquipmentUtilities.ValidateEquipment(this, package, rootNodeData, leafNodeData);
+        }
+
         if (towerPlacementType != TowerPlacementType.AnywhereInMap)
         {
             if (towerPlacementType != TowerPlacementType.Circular)

@@ -1,11 +1,17 @@
+using System;
+using Skyhollow.Sim.Models.Store;
 using Skyhollow.Sim.Objects;
 
 namespace Skyhollow.Sim.Towers.Abilities;
 
-/// <summary>The player's model tree; its powers and attacks come with the player work.</summary>
+/// <summary>The player's model tree: the player behaviours (powers above all) and what it was built with.</summary>
 public class PlayerModel : Model
 {
     private static readonly Implementation Declared = Implementation.Of<PlayerModel, Player>(boxInEntity: true);
+
+    public string[] appliedUpgrades = Array.Empty<string>();
+    public Item[] appliedEquipment = Array.Empty<Item>();
+    public Model[] behaviors = Array.Empty<Model>();
 
     public PlayerModel(string name)
         : base(name)
@@ -13,4 +19,10 @@ public class PlayerModel : Model
     }
 
     protected internal override Implementation? Implementation => Declared;
+
+    protected override void CloneChildModels()
+    {
+        base.CloneChildModels();
+        behaviors = CloneChildren(behaviors)!;
+    }
 }

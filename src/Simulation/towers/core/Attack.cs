@@ -1,8 +1,185 @@
+using System.Collections.Generic;
+using Skyhollow.Sim.Core.Enemies;
+using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Objects.Behaviors;
+using Skyhollow.Sim.Towers.Weapons;
 
 namespace Skyhollow.Sim.Towers.Core;
 
-/// <summary>One attack of a placed tower; its targeting and firing come with the tower work.</summary>
-public class Attack : RootBehavior
+/// <summary>
+/// One attack of a tower, in an entity of its own: it owns the attack's weapons and attack behaviours and
+/// decides, at most once per frame, what they aim at.
+/// </summary>
+public class Attack : TowerBehavior
 {
+    public delegate void ProjectileSpawnedDelegate();
+
+    public readonly List<RootBehavior> createdAttackBehaviors = new();
+    public readonly List<RootBehavior> createdWeaponBehaviors = new();
+    public AttackModel? attackModel;
+    public DefaultTargetSupplier? defaultTargetSupplier;
+    private TransformBehavior? transform;
+    private Target cachedTarget;
+    private int cacheUpdatedTime = -1;
+    private bool cacheValid;
+
+    // Made once, so a target query never allocates a delegate.
+    private VumbleManager.VumbleFilter? unitFilter;
+
+    /// <summary>Raised whenever projectiles are spawned for this attack.</summary>
+    public event ProjectileSpawnedDelegate? onProjectileSpawned;
+
+    /// <summary>Attacks started by this attack, counted even when it is left out of the tower's count.</summary>
+    public int AttackCount { get; set; }
+
+    public TransformBehavior? Transform => transform ??= entity.GetBehaviorInParent<TransformBehavior>();
+
+    /// <summary>The attack's target this frame, computed at its first read in the frame.</summary>
+    public Target target
+    {
+        get
+        {
+            if (!cacheValid || cacheUpdatedTime != Sim.time.elapsed)
+            {
+                ForceCacheBust();
+            }
+
+            return cachedTarget;
+        }
+    }
+
+    public override void Initialise(Entity target, Model modelToUse)
+    {
+        base.Initialise(target, modelToUse);
+        attackModel = modelToUse as AttackModel;
+        createdAttackBehaviors.Clear();
+        createdWeaponBehaviors.Clear();
+        cacheValid = false;
+        if (attackModel == null)
+        {
+            return;
+        }
+
+        target.AddBehaviorFromModelsInPlace(createdAttackBehaviors, attackModel.behaviors);
+        target.AddBehaviorFromModelsInPlace(createdWeaponBehaviors, attackModel.weapons);
+    }
+
+    public override void Attached()
+    {
+        base.Attached();
+        SetUpSuppliers();
+    }
+
+    public override void UpdatedModel(Model modelToUse)
+    {
+        base.UpdatedModel(modelToUse);
+        attackModel = modelToUse as AttackModel;
+        if (attackModel != null)
+        {
+            entity.AddBehaviorsOrUpdateModelsInPlace(createdAttackBehaviors, attackModel.behaviors);
+            entity.AddBehaviorsOrUpdateModelsInPlace(createdWeaponBehaviors, attackModel.weapons);
+        }
+
+        SetUpSuppliers();
+        cacheValid = false;
+    }
+
+    /// <summary>Recomputes the target now; later reads in this frame return the new one.</summary>
+    public void ForceCacheBust()
+    {
+        cacheUpdatedTime = Sim.time.elapsed;
+        cacheValid = true;
+        cachedTarget = GetTarget();
+    }
+
+    /// <summary>Every acceptable target, in the default supplier's order.</summary>
+    public IEnumerable<Target> GetTargets()
+    {
+        if (defaultTargetSupplier == null || attackModel == null || tower == null)
+        {
+            yield break;
+        }
+
+        if (!defaultTargetSupplier.TryGetVisibleVumbles(tower.TargetType, attackModel.attackThroughWalls, attackModel.range, out var units))
+        {
+            defaultTargetSupplier.TryGetVisibleVumbles(TargetType.first, attackModel.attackThroughWalls, attackModel.range, out units);
+        }
+
+        foreach (var unit in units)
+        {
+            var candidate = new Target(unit);
+            if (FilterTarget(candidate))
+            {
+                yield return candidate;
+            }
+        }
+    }
+
+    /// <summary>Every attack behaviour of the attack's own entity accepts the target.</summary>
+    public bool FilterTarget(Target candidate)
+    {
+        using var behaviours = entity.GetBehaviorsFast<AttackBehavior>();
+        foreach (var behaviour in behaviours)
+        {
+            if (!behaviour.FilterTarget(candidate))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Tells the tower, then the attack behaviours, then counts the attack.</summary>
+    public void AttackStarted(Weapon byWeapon)
+    {
+        tower?.AttackStarted(this);
+        using (var behaviours = entity.GetBehaviorsFast<AttackBehavior>())
+        {
+            foreach (var behaviour in behaviours)
+            {
+                behaviour.AttackStarted(byWeapon);
+            }
+        }
+
+        AttackCount++;
+    }
+
+    public void OnProjectileSpawned() => onProjectileSpawned?.Invoke();
+
+    public override void OnDestroy()
+    {
+        base.OnDestroy();
+        cacheValid = false;
+        cachedTarget = default;
+        onProjectileSpawned = null;
+        entity?.Destroy();
+        transform = null;
+        defaultTargetSupplier = null;
+        createdAttackBehaviors.Clear();
+        createdWeaponBehaviors.Clear();
+        AttackCount = 0;
+    }
+
+    private void SetUpSuppliers()
+    {
+        defaultTargetSupplier = entity.GetBehaviorInParent<DefaultTargetSupplier>();
+        if (attackModel != null)
+        {
+            defaultTargetSupplier?.RegisterRange(attackModel.range);
+        }
+    }
+
+    private Target GetTarget()
+    {
+        if (defaultTargetSupplier == null || attackModel == null || tower == null)
+        {
+            return default;
+        }
+
+        unitFilter ??= unit => FilterTarget(new Target(unit));
+        var unit = defaultTargetSupplier.FirstVisibleVumble(tower.TargetType, attackModel.range, unitFilter);
+        return new Target(unit);
+    }
 }

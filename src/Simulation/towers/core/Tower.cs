@@ -1,18 +1,32 @@
 using System;
+using System.Collections.Generic;
 using Skyhollow.Sim.Core.Enemies;
+using Skyhollow.Sim.Core.Track;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Towers.Weapons;
 
 namespace Skyhollow.Sim.Towers.Core;
 
 /// <summary>
-/// A placed tower. It passes the match's round, leak and track-entry moments on to its behaviours and
-/// keeps the counts the player sees (rounds survived, damage dealt); its attacks and presentation come
-/// with the tower work.
+/// A placed tower. It holds what belongs to the tower as a whole (level, worth, damage dealt, targeting mode,
+/// age) and fans its life events out to the behaviours its model created. It has no per-frame step.
 /// </summary>
 public class Tower : SelectableObject, ITargetable, ISupportable
 {
+    public delegate void TargetTypeChangedDelegate(Tower tower, TargetType targetType);
+
     private readonly TowerHooks hooks = new();
+    private readonly Dictionary<Attack, int> attackTracker = new();
+    private TargetType targetType = TargetType.close;
+
+    /// <summary>Raised after the targeting mode was written.</summary>
+    public event TargetTypeChangedDelegate? targetTypeChanged;
+
+    public int level;
+
+    /// <summary>Money spent on the tower: purchase price plus upgrade prices.</summary>
+    public float worth;
 
     /// <summary>Rounds completed since the tower was placed.</summary>
     public int ageInRounds;
@@ -20,39 +34,161 @@ public class Tower : SelectableObject, ITargetable, ISupportable
     /// <summary>Whole points of damage credited to the tower.</summary>
     public long damageDealt;
 
+    /// <summary>Frame and round clock at creation or at the last age reset.</summary>
+    public int createdAt;
+
+    public int createdAtRoundTime;
+
+    /// <summary>The map area under the tower when it was attached, or none.</summary>
+    public AreaModel? placedOnArea;
+
+    /// <summary>The behaviours made from the tower model's behaviour list.</summary>
+    public readonly List<RootBehavior> modelBehaviors = new();
+
+    /// <summary>Names of the free-upgrade sources already granted to the tower.</summary>
+    public List<string> freeUpgradeSources = new();
+
     public TowerModel? towerModel => model as TowerModel;
 
-    /// <summary>How the tower picks its targets.</summary>
-    public TargetType TargetType { get; set; }
+    /// <summary>How the tower picks its targets; writing it runs the change sequence even for the same mode.</summary>
+    public TargetType TargetType
+    {
+        get => targetType;
+        set => ChangeTargetType(value);
+    }
 
     public bool CanBeTargeted => towerModel?.canBeTargeted ?? true;
 
     public bool CanBeSupported => towerModel?.canBeSupported ?? true;
 
+    public float Radius => towerModel?.radius ?? 0f;
+
+    /// <summary>What selling pays back: never more than the worth, whatever the sell multiplier.</summary>
+    public float SaleValue => MathF.Min(worth, worth * Sim.towerManager.TransformSellAmount(this));
+
+    /// <summary>Attacks started per attack of the tower, except those left out of the count.</summary>
+    public IReadOnlyDictionary<Attack, int> AttackTracker => attackTracker;
+
+    public override void Initialise(Entity target, Model modelToUse)
+    {
+        base.Initialise(target, modelToUse);
+        var tm = towerModel;
+        modelBehaviors.Clear();
+        attackTracker.Clear();
+        if (tm == null)
+        {
+            return;
+        }
+
+        target.AddBehaviorFromModelsInPlace(modelBehaviors, tm.behaviors);
+        level = tm.level;
+        worth = 0f;
+        damageDealt = 0;
+        targetType = tm.TargetTypes[0];
+    }
+
     public override void Attached()
     {
         base.Attached();
+        if (Sim.map != null && Transform != null)
+        {
+            placedOnArea = Sim.map.GetArea(Position.data.ToVector2(), 1f)?.areaModel;
+        }
+
         GatherHooks();
     }
 
     public override void UpdatedModel(Model modelToUse)
     {
         base.UpdatedModel(modelToUse);
-
-        // A new model may bring or drop hook behaviours; before attachment the attach step gathers them.
-        if (isAttached)
+        var tm = towerModel;
+        if (tm == null || !isAttached)
         {
-            GatherHooks();
+            return;
         }
+
+        entity.AddBehaviorsOrUpdateModelsInPlace(modelBehaviors, tm.behaviors);
+        var offered = tm.TargetTypes;
+        var kept = false;
+        for (var i = 0; i < offered.Length; i++)
+        {
+            kept |= string.Equals(offered[i].id, targetType.id, StringComparison.Ordinal);
+        }
+
+        if (!kept)
+        {
+            ChangeTargetType(offered[0]);
+        }
+
+        // A new model may bring or drop hook behaviours.
+        GatherHooks();
     }
 
     /// <summary>Collects the hook behaviours of the tower's entity and dependants; call it after changing them.</summary>
     public void GatherHooks() => hooks.Gather(entity, this);
 
+    public bool HasAppliedUpgrades(string[] upgrades)
+    {
+        var applied = towerModel?.appliedUpgrades ?? Array.Empty<string>();
+        foreach (var upgrade in upgrades)
+        {
+            if (Array.IndexOf(applied, upgrade) < 0)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    public void ResetAge()
+    {
+        createdAt = Sim.time.elapsed;
+        createdAtRoundTime = Sim.roundTime.elapsed;
+    }
+
+    public void OnPlace()
+    {
+        using var found = entity.GetBehaviorsFast<ITowerPlaceHook>();
+        foreach (var hook in found)
+        {
+            hook.OnPlace();
+        }
+    }
+
+    public void OnUpgraded(string[] newUpgrades)
+    {
+        using var found = entity.GetBehaviorsFast<ITowerUpgradedHook>();
+        foreach (var hook in found)
+        {
+            hook.OnUpgraded(newUpgrades);
+        }
+    }
+
+    /// <summary>Called by the input manager when the player selects the tower.</summary>
+    public void OnSelect()
+    {
+        using var found = entity.GetBehaviorsFast<ITowerSelectHook>();
+        foreach (var hook in found)
+        {
+            hook.OnSelect();
+        }
+    }
+
+    public void OnSold()
+    {
+        using var found = entity.GetBehaviorsFast<ITowerSoldHook>();
+        foreach (var hook in found)
+        {
+            hook.OnSold();
+        }
+    }
+
     public void OnRoundStart(int roundNo) => hooks.RoundStart(roundNo);
 
     public void OnRoundComplete(int roundNo)
     {
+        // Before the hooks: a behaviour checking the age at the end of the first round sees 1.
         ageInRounds++;
         hooks.RoundComplete(roundNo);
     }
@@ -62,11 +198,64 @@ public class Tower : SelectableObject, ITargetable, ISupportable
     /// <summary>The tower's behaviours, then its weapons' behaviours.</summary>
     public void OnLeak() => hooks.Leak();
 
+    /// <summary>A projectile of this tower popped the unit; every weapon behaviour of the tower hears it.</summary>
+    public void OnVumblePopped(Vumble unit, Projectile projectile)
+    {
+        using var behaviours = entity.GetBehaviorsInDependantsFast<WeaponBehavior>();
+        foreach (var behaviour in behaviours)
+        {
+            behaviour.OnVumblePopped(unit, projectile);
+        }
+    }
+
     public void IncreaseDamageReport(float amount) => damageDealt += (long)MathF.Floor(amount);
+
+    public void AttackStarted(Attack attack)
+    {
+        if (attack.attackModel?.ignoreWhenCountingAttacks ?? false)
+        {
+            return;
+        }
+
+        attackTracker.TryGetValue(attack, out var count);
+        attackTracker[attack] = count + 1;
+    }
 
     public override void OnDestroy()
     {
+        Sim.towerManager.FireTowerDestoyedEvent(this);
         base.OnDestroy();
         hooks.Clear();
+        modelBehaviors.Clear();
+        attackTracker.Clear();
+        freeUpgradeSources = new List<string>();
+        targetTypeChanged = null;
+        placedOnArea = null;
+        ageInRounds = 0;
+        damageDealt = 0;
+        worth = 0f;
+    }
+
+    private void ChangeTargetType(TargetType now)
+    {
+        var old = targetType;
+        using (var listeners = entity.GetBehaviorsInDependantsFast<ITargetPriorityHook>())
+        {
+            foreach (var listener in listeners)
+            {
+                listener.OnPreChangeTargetPriority(old);
+            }
+        }
+
+        targetType = now;
+        using (var listeners = entity.GetBehaviorsInDependantsFast<ITargetPriorityHook>())
+        {
+            foreach (var listener in listeners)
+            {
+                listener.OnChangeTargetPriority(now);
+            }
+        }
+
+        targetTypeChanged?.Invoke(this, now);
     }
 }

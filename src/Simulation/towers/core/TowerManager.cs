@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using Skyhollow.Foundation;
+using Skyhollow.Sim.Core;
 using Skyhollow.Sim.Core.Behaviors;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Objects;
@@ -10,11 +11,30 @@ using Skyhollow.Sim.Objects.Maths;
 namespace Skyhollow.Sim.Towers.Core;
 
 /// <summary>
-/// The register of placed towers on the simulation's root entity. Placing, pricing, upgrading and
-/// selling come with the tower work; this answers the look-ups the queued actions need.
+/// The one place where towers come into being, change model, are sold and are destroyed, and where other
+/// code finds them. Prices go through the simulation's cost rules and the discount zones of the towers
+/// on the map (<see cref="TowerManager"/>'s pricing part).
 /// </summary>
-public class TowerManager : RootBehavior
+public partial class TowerManager : RootBehavior
 {
+    public delegate void TowerChangeDelegate(Tower tower);
+
+    public delegate void TowerUpgradeDelegate(Tower tower, string[] newUpgrades, float cost);
+
+    private readonly Dictionary<string, HashSet<string>> upgradeLedger = new(StringComparer.Ordinal);
+
+    /// <summary>A tower was created and is about to be placed.</summary>
+    public event TowerChangeDelegate? OnTowerCreated;
+
+    public event TowerUpgradeDelegate? OnTowerUpgraded;
+
+    /// <summary>A tower was sold; the caller destroys it afterwards.</summary>
+    public event TowerChangeDelegate? OnTowerSold;
+
+    public event TowerChangeDelegate? OnTowerDestroyed;
+
+    public event TowerChangeDelegate? OnTowerWokeUp;
+
     /// <summary>Every live tower, in pool order.</summary>
     public EnumerableSequence<Tower> GetTowers() => Sim.factory.Get<Tower>();
 
@@ -32,90 +52,151 @@ public class TowerManager : RootBehavior
         return null;
     }
 
-    /// <summary>The live towers whose model is named <paramref name="towerId"/>.</summary>
-    public IEnumerable<Tower> GetTowersByName(string towerId)
+    /// <summary>The live towers whose model is named <paramref name="towerId"/> and that have every required upgrade.</summary>
+    public IEnumerable<Tower> GetTowersByName(string towerId, string[]? requiredUpgrades = null)
     {
         foreach (var tower in GetTowers())
         {
-            if (string.Equals(tower.model?.name, towerId, StringComparison.Ordinal))
+            if (string.Equals(tower.model?.name, towerId, StringComparison.Ordinal)
+                && (requiredUpgrades == null || tower.HasAppliedUpgrades(requiredUpgrades)))
             {
                 yield return tower;
             }
         }
     }
 
+    public IEnumerable<Tower> GetTowersByBaseType(TowerBaseType baseType)
+    {
+        foreach (var tower in GetTowers())
+        {
+            if (tower.towerModel?.baseType == baseType)
+            {
+                yield return tower;
+            }
+        }
+    }
+
+    public IEnumerable<Tower> GetTowersInRange(Vector2 position, float range)
+    {
+        foreach (var tower in GetTowers())
+        {
+            if (tower.Position.data.ToVector2().DistanceSquared(position) <= range * range)
+            {
+                yield return tower;
+            }
+        }
+    }
+
+    /// <summary>The nearest live tower within range in the plane; a later tower at the same distance wins.</summary>
+    public Tower? GetClosestTowerInRange(Vector2 position, float range)
+    {
+        Tower? closest = null;
+        var best = range * range;
+        foreach (var tower in GetTowers())
+        {
+            var d = tower.Position.data.ToVector2().DistanceSquared(position);
+            if (d <= best)
+            {
+                closest = tower;
+                best = d;
+            }
+        }
+
+        return closest;
+    }
+
+    public bool IsWithinRange(Tower tower, Vector3 point)
+    {
+        var range = tower.towerModel?.range ?? 0f;
+        return tower.Position.data.DistanceSquared(point) <= range * range;
+    }
+
+    public float GetTotalSpentOnTowers()
+    {
+        var total = 0f;
+        foreach (var tower in GetTowers())
+        {
+            total += tower.worth;
+        }
+
+        return total;
+    }
+
     /// <summary>
     /// Prices and pays for the tower, then makes its entity with a transform at the position (heading 180) and
     /// the tower behaviour. A matching inventory tower pays instead of cash. When the cash held does not cover
     /// the price nothing is placed and null comes back: two purchases landing in one frame must not leave the
-    /// second one paid in part or not at all.
+    /// second one paid in part or not at all. A free tower is priced without using up the simulation's
+    /// limited discounts, and its worth is that price.
     /// </summary>
     public Tower? CreateTower(TowerModel towerModel, Vector3 position, bool zeroCost, List<string>? freeUpgradeSources)
     {
+        var cost = GetTowerCost(towerModel.name, towerModel.cost, dryRun: zeroCost);
         if (!zeroCost)
         {
-            var price = GetTowerCost(towerModel.name, towerModel.cost, dryRun: false);
-            if (price > 0f
+            cost = TransformCost(cost, position, null, towerModel, testGlobalZonesOnly: false, upgrade: null);
+            if (cost > 0f
                 && !Sim.TryConsumeInventoryTower(towerModel.name, towerModel.towerParentId ?? string.Empty)
-                && !Sim.DecreaseCash(price))
+                && !Sim.DecreaseCash(cost))
             {
-                DebugLog.LogWarningFormat("[TowerManager] Not enough cash for {0}: it costs {1}", towerModel.name, price);
+                DebugLog.LogWarningFormat("[TowerManager] Not enough cash for {0}: it costs {1}", towerModel.name, cost);
                 return null;
             }
         }
 
         var towerEntity = Sim.factory.CreateEntity();
-        towerEntity.AddBehaviorFromModel(new TransformModel("Transform", position, 180f));
-        return towerEntity.AddBehaviorFromModel(towerModel) as Tower;
+        towerEntity.AddBehaviorFromModel(new TransformModel(string.Empty, position, 180f));
+        var tower = (Tower)towerEntity.AddBehaviorFromModel(towerModel)!;
+        tower.worth += cost;
+        tower.ResetAge();
+        if (freeUpgradeSources != null)
+        {
+            tower.freeUpgradeSources = freeUpgradeSources;
+        }
+
+        OnTowerCreated?.Invoke(tower);
+        tower.OnPlace();
+        return tower;
     }
 
     /// <summary>
-    /// Pays the cost and replaces the tower's root model; refused (false, nothing changed) when the cash held
-    /// does not cover the cost. The worth, the events and the hooks come with the tower work.
+    /// Pays the cost (a negative one counts as free) and replaces the tower's root model; refused (false,
+    /// nothing changed) when the cash held does not cover the cost.
     /// </summary>
     public bool UpgradeTower(Tower tower, TowerModel newModel, float cost)
     {
+        cost = MathF.Max(0f, cost);
         if (cost > 0f && !Sim.DecreaseCash(cost))
         {
             DebugLog.LogWarningFormat("[TowerManager] Not enough cash to upgrade {0}: it costs {1}", newModel.name, cost);
             return false;
         }
 
+        var newUpgrades = NewUpgrades(tower.towerModel?.appliedUpgrades, newModel.appliedUpgrades);
+        AddTowerUpgradesToLedger(newModel.name, newModel.appliedUpgrades ?? Array.Empty<string>());
         tower.UpdateRootModel(newModel);
+        tower.worth += cost;
+        OnTowerUpgraded?.Invoke(tower, newUpgrades, cost);
+        tower.OnUpgraded(newUpgrades);
         return true;
     }
 
-    /// <summary>
-    /// The price of a tower: the cost passed through every simulation behaviour's cost rule on the root entity
-    /// and its dependants, in order (a rule answering <see cref="SimulationBehavior.NoChange"/> leaves it as it
-    /// was), then rounded to the nearest multiple of 5, halves to even like every rounding in the simulation.
-    /// </summary>
-    public float GetTowerCost(string towerName, float cost, bool dryRun)
-    {
-        var price = cost;
-        using (var rules = Sim.entity.GetBehaviorsInDependantsFast<SimulationBehavior>())
-        {
-            foreach (var rule in rules)
-            {
-                price = Transformed(rule, towerName, price, dryRun);
-            }
-        }
+    /// <summary>The sell amount: the game's sell multiplier, for every tower.</summary>
+    public float TransformSellAmount(Tower tower) => Sim.model.sellMultiplier;
 
-        return MathF.Round(price / 5f, MidpointRounding.ToEven) * 5f;
-    }
-
-    private static float Transformed(SimulationBehavior rule, string towerName, float price, bool dryRun)
-    {
-        var next = rule.TowerCostTransform(towerName, price, dryRun);
-        return next == SimulationBehavior.NoChange ? price : next;
-    }
-
-    /// <summary>The refund and the sold events come with the tower work; it does not destroy the tower.</summary>
+    /// <summary>Refunds (at most the worth), tells the tower's own behaviours and raises the sold event; does not destroy.</summary>
     public void SellTower(Tower tower, bool refundCash)
     {
+        if (refundCash)
+        {
+            Sim.IncreaseCash(tower.worth * MathF.Min(TransformSellAmount(tower), 1f), Skyhollow.Sim.Core.Simulation.CashIncreaseReason.TowerSale);
+        }
+
+        tower.OnSold();
+        OnTowerSold?.Invoke(tower);
     }
 
-    public void DestroyTower(Tower tower) => tower.entity.Destroy();
+    public void DestroyTower(Tower tower) => tower.Destroy();
 
     public void DestroyAllTowers()
     {
@@ -124,5 +205,45 @@ public class TowerManager : RootBehavior
         {
             DestroyTower(tower);
         }
+    }
+
+    /// <summary>Raised by the tower's own destroy step.</summary>
+    public void FireTowerDestoyedEvent(Tower tower) => OnTowerDestroyed?.Invoke(tower);
+
+    public void TowerWokeUp(Tower tower) => OnTowerWokeUp?.Invoke(tower);
+
+    public void AddTowerUpgradesToLedger(string towerId, string[] upgrades)
+    {
+        if (!upgradeLedger.TryGetValue(towerId, out var set))
+        {
+            set = new HashSet<string>(StringComparer.Ordinal);
+            upgradeLedger.Add(towerId, set);
+        }
+
+        set.UnionWith(upgrades);
+    }
+
+    public bool HasTowerUpgradeLedger(string towerId) => upgradeLedger.ContainsKey(towerId);
+
+    public bool IsTowerUpgradeInLedger(string towerId, string upgradeId) =>
+        upgradeLedger.TryGetValue(towerId, out var set) && set.Contains(upgradeId);
+
+    private static string[] NewUpgrades(string[]? before, string[]? after)
+    {
+        if (after == null || after.Length == 0)
+        {
+            return Array.Empty<string>();
+        }
+
+        var found = new List<string>();
+        foreach (var name in after)
+        {
+            if ((before == null || Array.IndexOf(before, name) < 0) && !found.Contains(name))
+            {
+                found.Add(name);
+            }
+        }
+
+        return found.ToArray();
     }
 }

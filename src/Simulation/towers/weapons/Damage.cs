@@ -1,8 +1,98 @@
+using Skyhollow.Sim.Core.Enemies;
+using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Objects;
 
 namespace Skyhollow.Sim.Towers.Weapons;
 
-/// <summary>The damage a projectile deals on a hit; its rules come with the projectile work.</summary>
-public class Damage : RootBehavior
+/// <summary>
+/// Hurts a unit on contact, after the projectile's damage modifiers. A modifier never lowers the amount:
+/// each takes the larger of the running amount and its changed value.
+/// </summary>
+public class Damage : ProjectileBehavior, IPoolable
 {
+    public DamageModel? damageModel;
+    public DamageType damageType;
+
+    public override void Initialise(Entity target, Model modelToUse)
+    {
+        base.Initialise(target, modelToUse);
+        ReadModel(modelToUse);
+    }
+
+    public override void UpdatedModel(Model modelToUse)
+    {
+        base.UpdatedModel(modelToUse);
+        ReadModel(modelToUse);
+    }
+
+    public override int GetCollisionPass() => damageModel?.collisionPass ?? 1;
+
+    public override bool Collide(Vumble vumble)
+    {
+        if (damageModel == null || projectile == null)
+        {
+            return true;
+        }
+
+        var amount = damageModel.damage;
+        var type = damageType;
+        var distribution = damageModel.distributeToChildren;
+        using (var modifiers = entity.GetBehaviorsFast<DamageModifier>())
+        {
+            foreach (var modifier in modifiers)
+            {
+                var mod = modifier.GetDamageMod(vumble);
+                var changed = (amount * mod.multiplier) + mod.additive;
+                amount = changed > amount ? changed : amount;
+                type = mod.damageType ?? type;
+                distribution = mod.distributeToChildren ?? distribution;
+            }
+        }
+
+        var result = vumble.Damage(amount, type, projectile, distribution, allowTransform: true, damageBy: null);
+        return !result.destroyProjectile && result.appliedDamage > 0f;
+    }
+
+    public void Reset()
+    {
+        damageModel = null;
+        damageType = default;
+    }
+
+    /// <summary>The nearest ancestor projectile's own damage type, for a damage that inherits it.</summary>
+    public void TryAndInheritDamageType()
+    {
+        if (damageModel == null)
+        {
+            return;
+        }
+
+        var at = damageModel.GetParent<ProjectileModel>();
+        if (at != null && ReferenceEquals(damageModel.Parent, at))
+        {
+            at = at.GetParent<ProjectileModel>();
+        }
+
+        for (; at != null; at = at.GetParent<ProjectileModel>())
+        {
+            foreach (var child in at.behaviors)
+            {
+                if (child is DamageModel { inheritDamageType: false } own)
+                {
+                    damageType = own.damageType;
+                    return;
+                }
+            }
+        }
+    }
+
+    private void ReadModel(Model modelToUse)
+    {
+        damageModel = modelToUse as DamageModel;
+        damageType = damageModel?.damageType ?? default;
+        if (damageModel?.inheritDamageType ?? false)
+        {
+            TryAndInheritDamageType();
+        }
+    }
 }

@@ -1,8 +1,390 @@
+using System;
+using System.Collections.Generic;
+using Skyhollow.Sim.Core.Enemies;
+using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Objects.Behaviors;
+using Skyhollow.Sim.Objects.Maths;
+using Skyhollow.Sim.Towers.Core;
 
 namespace Skyhollow.Sim.Towers.Weapons;
 
-/// <summary>A fired projectile; its flight and hits come with the projectile work.</summary>
-public class Projectile : RootBehavior
+/// <summary>
+/// A fired projectile. It never moves by itself: it holds what its behaviours share (pierce, the layers it
+/// has hit, target, direction, weapon and tower) and hands them the collisions in pass order.
+/// </summary>
+public class Projectile : RootBehavior, IVumbleDamageSource, IPoolable
 {
+    public readonly List<ulong> collidedWith = new();
+    public readonly List<RootBehavior> createdBehaviors = new();
+    public int createdAt;
+    public int createdAtRoundTime;
+    public Vector3Boxed direction = new(0f, 0f, 0f);
+    public Vector3 emittedFrom;
+    public float pierce;
+    public ProjectileModel? projectileModel { get; private set; }
+    public TransformBehavior? transform;
+    public ProjectileBehavior[] projectileBehaviorsOrderedByPass = Array.Empty<ProjectileBehavior>();
+    private readonly List<ProjectileBehavior> passScratch = new();
+    private Target storedTarget;
+    private DestroyedEventHandler? towerRemoved;
+    private DestroyedEventHandler? weaponRemoved;
+
+    public Weapon? weapon { get; private set; }
+
+    public Tower? emittedBy { get; private set; }
+
+    public ProjectileColliderBehaviour? Collider { get; private set; }
+
+    public float EjectRotation { get; set; }
+
+    public int Age => Sim.time.elapsed - createdAt;
+
+    public int RoundAge => Sim.roundTime.elapsed - createdAtRoundTime;
+
+    public Vector3Boxed Position => transform!.position;
+
+    public float Rotation
+    {
+        get => transform?.rotation.value ?? 0f;
+        set
+        {
+            if (transform != null)
+            {
+                transform.rotation.value = value;
+            }
+        }
+    }
+
+    public Vector3 ProjectilePosition => transform?.position.data ?? default;
+
+    public float DirectionRotation => direction.data.Rotation;
+
+    /// <summary>Stored always; a valid target is also handed to every projectile behaviour.</summary>
+    public Target target
+    {
+        get => storedTarget;
+        set
+        {
+            storedTarget = value;
+            if (!value.IsValid)
+            {
+                return;
+            }
+
+            using var behaviours = entity.GetBehaviorsInDependantsFast<ProjectileBehavior>();
+            foreach (var behaviour in behaviours)
+            {
+                behaviour.SetTarget(value);
+            }
+        }
+    }
+
+    public override void Initialise(Entity target, Model modelToUse)
+    {
+        base.Initialise(target, modelToUse);
+        projectileModel = modelToUse as ProjectileModel;
+        pierce = projectileModel?.CappedPierce ?? 0f;
+        transform = target.GetBehavior<TransformBehavior>();
+        if (transform == null)
+        {
+            transform = Sim.factory.Create<TransformBehavior>();
+            target.AddBehaviorInitAndAttach(transform);
+        }
+
+        var scale = projectileModel?.scale ?? 1f;
+        transform.scale.data = new Vector3(scale, scale, scale);
+        createdBehaviors.Clear();
+        target.AddBehaviorFromModelsInPlace(createdBehaviors, projectileModel?.behaviors);
+        Collider = target.GetBehavior<ProjectileColliderBehaviour>();
+        SetCollisionPasses();
+    }
+
+    public override void UpdatedModel(Model modelToUse)
+    {
+        base.UpdatedModel(modelToUse);
+        projectileModel = modelToUse as ProjectileModel;
+        pierce = projectileModel?.CappedPierce ?? 0f;
+        entity.AddBehaviorsOrUpdateModelsInPlace(createdBehaviors, projectileModel?.behaviors);
+        Collider = entity.GetBehavior<ProjectileColliderBehaviour>();
+        SetCollisionPasses();
+    }
+
+    public void SetEmittedBy(Tower? tower)
+    {
+        if (tower == null || ReferenceEquals(tower, emittedBy))
+        {
+            return;
+        }
+
+        emittedBy = tower;
+        tower.OnDestroyEvent += towerRemoved ??= OnTowerRemoved;
+    }
+
+    public void SetWeapon(Weapon? firing)
+    {
+        if (firing == null || ReferenceEquals(firing, weapon))
+        {
+            return;
+        }
+
+        weapon = firing;
+        firing.OnDestroyEvent += weaponRemoved ??= OnWeaponRemoved;
+    }
+
+    /// <summary>The behaviours stably sorted by collision pass, so equal passes keep the entity's order.</summary>
+    public void SetCollisionPasses()
+    {
+        passScratch.Clear();
+        using (var behaviours = entity.GetBehaviorsFast<ProjectileBehavior>())
+        {
+            foreach (var behaviour in behaviours)
+            {
+                var pass = behaviour.GetCollisionPass();
+                var at = passScratch.Count;
+                while (at > 0 && passScratch[at - 1].GetCollisionPass() > pass)
+                {
+                    at--;
+                }
+
+                passScratch.Insert(at, behaviour);
+            }
+        }
+
+        // A pooled projectile keeps its array when the next model has as many behaviours.
+        if (projectileBehaviorsOrderedByPass.Length != passScratch.Count)
+        {
+            projectileBehaviorsOrderedByPass = passScratch.ToArray();
+        }
+        else
+        {
+            passScratch.CopyTo(projectileBehaviorsOrderedByPass);
+        }
+
+        passScratch.Clear();
+    }
+
+    public bool HaveAlreadyCollidedWithVumbleInLineage(Vumble unit)
+    {
+        var lineage = unit.lineage;
+        for (var i = 0; i < lineage.Count; i++)
+        {
+            if (collidedWith.Contains(lineage[i]))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    public bool FilterVumble(Vumble unit)
+    {
+        if (HaveAlreadyCollidedWithVumbleInLineage(unit))
+        {
+            return false;
+        }
+
+        using var behaviours = entity.GetBehaviorsFast<ProjectileBehavior>();
+        foreach (var behaviour in behaviours)
+        {
+            if (!behaviour.FilterCollision(unit))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// The collision step: each unit not yet hit in its lineage goes through the behaviours in pass order; a
+    /// refusal ends the step for this frame, an accepted hit spends one pierce.
+    /// </summary>
+    public void CollideVumbles(IEnumerable<Vumble> units)
+    {
+        foreach (var unit in units)
+        {
+            if (IsDestroyed)
+            {
+                return;
+            }
+
+            if (unit.IsDestroyed || !FilterVumble(unit))
+            {
+                continue;
+            }
+
+            // Recorded first: a hit a behaviour refuses still counts as a hit.
+            collidedWith.Add(unit.layerId);
+            var passes = projectileBehaviorsOrderedByPass;
+            for (var i = 0; i < passes.Length; i++)
+            {
+                if (!passes[i].Collide(unit) || IsDestroyed)
+                {
+                    return;
+                }
+
+                passes = projectileBehaviorsOrderedByPass;
+            }
+
+            if (projectileModel != null && projectileModel.pierce > 0f)
+            {
+                pierce -= 1f;
+                if (pierce < 1f)
+                {
+                    Exhausted();
+                    return;
+                }
+            }
+        }
+    }
+
+    public void Exhausted()
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+
+        using (var behaviours = entity.GetBehaviorsFast<ProjectileBehavior>())
+        {
+            foreach (var behaviour in behaviours)
+            {
+                behaviour.Exhausted();
+            }
+        }
+
+        Destroy();
+    }
+
+    public void Expire()
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+
+        Expired();
+        Exhausted();
+    }
+
+    public void Expired()
+    {
+        using var behaviours = entity.GetBehaviorsFast<ProjectileBehavior>();
+        foreach (var behaviour in behaviours)
+        {
+            behaviour.Expired();
+        }
+    }
+
+    public void Deplete()
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+
+        Depleted();
+        Exhausted();
+    }
+
+    public void Depleted()
+    {
+        using var behaviours = entity.GetBehaviorsFast<ProjectileBehavior>();
+        foreach (var behaviour in behaviours)
+        {
+            behaviour.Depleted();
+        }
+    }
+
+    public void Pickup()
+    {
+        using var behaviours = entity.GetBehaviorsFast<ProjectileBehavior>();
+        foreach (var behaviour in behaviours)
+        {
+            behaviour.Pickup();
+        }
+    }
+
+    public bool IsPickupBlocked()
+    {
+        using var behaviours = entity.GetBehaviorsFast<ProjectileBehavior>();
+        foreach (var behaviour in behaviours)
+        {
+            if (behaviour.IsPickupBlocked())
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The projectile popped a layer: its behaviours hear it, then the firing tower's weapon behaviours.</summary>
+    public void OnVumblePopped(Vumble unit, float generatedCash)
+    {
+        using (var behaviours = entity.GetBehaviorsInDependantsFast<ProjectileBehavior>())
+        {
+            foreach (var behaviour in behaviours)
+            {
+                behaviour.OnVumblePopped(unit, generatedCash);
+            }
+        }
+
+        emittedBy?.OnVumblePopped(unit, this);
+    }
+
+    public override void OnDestroy()
+    {
+        var own = entity;
+        base.OnDestroy();
+        collidedWith.Clear();
+        if (emittedBy != null)
+        {
+            emittedBy.OnDestroyEvent -= towerRemoved!;
+        }
+
+        if (weapon != null)
+        {
+            weapon.OnDestroyEvent -= weaponRemoved!;
+        }
+
+        storedTarget = default;
+        weapon = null;
+        emittedBy = null;
+        Array.Clear(projectileBehaviorsOrderedByPass);
+        Collider = null;
+        own?.Destroy();
+    }
+
+    public void Reset()
+    {
+        collidedWith.Clear();
+        createdBehaviors.Clear();
+        createdAt = 0;
+        createdAtRoundTime = 0;
+        direction = new Vector3Boxed(default(Vector3));
+        emittedFrom = default;
+        pierce = 0f;
+        projectileModel = null;
+        transform = null;
+        storedTarget = default;
+        weapon = null;
+        emittedBy = null;
+        Collider = null;
+        EjectRotation = 0f;
+    }
+
+    private void OnTowerRemoved(RootObject removed)
+    {
+        removed.OnDestroyEvent -= towerRemoved!;
+        emittedBy = null;
+    }
+
+    private void OnWeaponRemoved(RootObject removed)
+    {
+        removed.OnDestroyEvent -= weaponRemoved!;
+        weapon = null;
+    }
 }

@@ -1,8 +1,121 @@
+using System;
+using System.Collections.Generic;
+using Skyhollow.Sim.Core.Enemies;
+using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Objects.Behaviors;
+using Skyhollow.Sim.Objects.Collision;
+using Skyhollow.Sim.Objects.Maths;
 
 namespace Skyhollow.Sim.Towers.Weapons;
 
-/// <summary>A projectile's collision shape in the world; its tests come with the projectile work.</summary>
-public class ProjectileColliderBehaviour : RootBehavior
+/// <summary>
+/// A projectile's face towards the collision pass: its bounding circle finds the candidates in the grid, and
+/// its own shape (circle, oriented box or cone) decides the exact overlap.
+/// </summary>
+public class ProjectileColliderBehaviour : RootBehavior, IProjectileCollider, IPoolable
 {
+    public Projectile? projectile;
+    public ProjectileColliderModel? colliderModel;
+    public TransformBehavior? transform;
+    public float radius;
+
+    public bool CanCollide => true;
+
+    public Vector2 ColliderPosition => transform?.position.data.ToVector2() ?? default;
+
+    public float ColliderRadius => radius;
+
+    /// <summary>The height of the area the firing tower stands on; 0 without one.</summary>
+    public float ColliderLayer => projectile?.emittedBy?.placedOnArea?.height ?? 0f;
+
+    public bool AllowOffscreen => colliderModel?.allowOffscreen ?? false;
+
+    public bool IgnoresBlockers => projectile?.projectileModel?.ignoreBlockers ?? false;
+
+    public override void Initialise(Entity target, Model modelToUse)
+    {
+        base.Initialise(target, modelToUse);
+        transform = target.GetBehavior<TransformBehavior>();
+        colliderModel = modelToUse as ProjectileColliderModel;
+        radius = colliderModel?.radius ?? 0f;
+    }
+
+    public override void Attached()
+    {
+        base.Attached();
+        projectile = entity.GetBehavior<Projectile>();
+    }
+
+    /// <summary>Only the model: the bounding radius keeps the value it was given.</summary>
+    public override void UpdatedModel(Model modelToUse)
+    {
+        base.UpdatedModel(modelToUse);
+        colliderModel = modelToUse as ProjectileColliderModel;
+    }
+
+    public override void OnDestroy()
+    {
+        base.OnDestroy();
+        projectile = null;
+        colliderModel = null;
+        transform = null;
+    }
+
+    public void Reset()
+    {
+        projectile = null;
+        colliderModel = null;
+        transform = null;
+        radius = 0f;
+    }
+
+    public void ExpireProjectile() => projectile?.Expire();
+
+    public void DestroyProjectile() => projectile?.Destroy();
+
+    public void CollideVumbles(IEnumerable<Vumble> units) => projectile?.CollideVumbles(units);
+
+    public bool IntersectsCircle2D(Vector2 p, float r)
+    {
+        var c = ColliderPosition;
+        var dx = p.x - c.x;
+        var dy = p.y - c.y;
+        switch (colliderModel?.type)
+        {
+            case ProjectileColliderModel.Type.Circular:
+                return (dx * dx) + (dy * dy) <= (radius + r) * (radius + r);
+            case ProjectileColliderModel.Type.OBB:
+                return InBox(p, r);
+            case ProjectileColliderModel.Type.Cone:
+                if ((dx * dx) + (dy * dy) > (radius + r) * (radius + r) || projectile == null)
+                {
+                    return false;
+                }
+
+                var facing = projectile.direction.data.ToVector2();
+                facing.Normalize();
+                var toUnit = new Vector2(dx, dy);
+                toUnit.Normalize();
+                return colliderModel.coneAngle * 0.5f > MathF.Abs(facing.AngleBetween(toUnit));
+            default:
+                return false;
+        }
+    }
+
+    // The box turns with the projectile (headings clockwise from +y) and is grown by the unit's radius.
+    private bool InBox(Vector2 p, float r)
+    {
+        var m = colliderModel!;
+        var rho = (transform?.rotation.value ?? 0f) * Skyhollow.Sim.Objects.Maths.Math.Deg2Rad;
+        var cos = MathF.Cos(rho);
+        var sin = MathF.Sin(rho);
+        var o = m.obbCentreOffset;
+        var centre = ColliderPosition + new Vector2((o.x * cos) + (o.y * sin), (o.y * cos) - (o.x * sin));
+        var dx = p.x - centre.x;
+        var dy = p.y - centre.y;
+        var localX = (dx * cos) - (dy * sin);
+        var localY = (dx * sin) + (dy * cos);
+        return MathF.Abs(localX) <= m.obbExtents.x + r && MathF.Abs(localY) <= m.obbExtents.y + r;
+    }
 }

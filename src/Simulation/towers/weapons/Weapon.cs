@@ -1,8 +1,384 @@
+using System;
+using System.Collections.Generic;
+using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Objects.Display;
+using Skyhollow.Sim.Objects.Maths;
+using Skyhollow.Sim.Towers.Core;
 
 namespace Skyhollow.Sim.Towers.Weapons;
 
-/// <summary>A weapon of an attack; its firing comes with the weapon work.</summary>
-public class Weapon : RootBehavior
+/// <summary>
+/// The attack behaviour that fires: once per frame it decides a new firing (cooldown run out, a target unless
+/// it may fire without one, every weapon behaviour agreeing), and it releases the pending shot once the
+/// animation offset has passed. It carries the fraction of projectile pierce from shot to shot.
+/// </summary>
+public class Weapon : AttackBehavior
 {
+    public readonly List<RootBehavior> createdBehaviors = new();
+    public WeaponModel? weaponModel;
+    public Emmision? emmision;
+    public int animationStartedAt = -1;
+    public int lastEmission = int.MinValue;
+    public float fractionalPierce;
+    private readonly List<Model> behaviourModels = new();
+    private readonly List<Projectile> created = new();
+    private readonly List<Projectile> shot = new();
+    private Skyhollow.Sim.Core.Simulation.ProcessDelegate? processHandler;
+
+    public int LastEmission
+    {
+        get => lastEmission;
+        set => lastEmission = value;
+    }
+
+    public float FractionalPierce
+    {
+        get => fractionalPierce;
+        set => fractionalPierce = value;
+    }
+
+    public bool IsReloadReady => IsReloadReadyForCooldown(CooldownInFrames());
+
+    /// <summary>A shot has been started and its projectiles not yet released.</summary>
+    public bool IsInThrow => animationStartedAt >= 0;
+
+    // Between rounds only the weapons that fire then keep their cooldown running.
+    private int Clock => weaponModel?.fireBetweenRounds ?? false ? Sim.time.elapsed : Sim.roundTime.elapsed;
+
+    public int CooldownInFrames() => System.Math.Max(weaponModel?.cooldownInFrames ?? 1, 1);
+
+    // Read as a long: the first shot's stamp is the smallest int and must not wrap.
+    public bool IsReloadReadyForCooldown(int cooldownInFrames) => Clock >= (long)lastEmission + cooldownInFrames;
+
+    public override void Initialise(Entity target, Model modelToUse)
+    {
+        base.Initialise(target, modelToUse);
+        weaponModel = modelToUse as WeaponModel;
+        createdBehaviors.Clear();
+        lastEmission = int.MinValue;
+        animationStartedAt = -1;
+        fractionalPierce = 0f;
+        if (weaponModel != null)
+        {
+            target.AddBehaviorFromModelsInPlace(createdBehaviors, BehaviourModels(weaponModel));
+        }
+
+        emmision = target.GetBehavior<Emmision>();
+        process += processHandler ??= Process;
+    }
+
+    public override void UpdatedModel(Model modelToUse)
+    {
+        base.UpdatedModel(modelToUse);
+        weaponModel = modelToUse as WeaponModel;
+        if (weaponModel != null)
+        {
+            entity.AddBehaviorsOrUpdateModelsInPlace(createdBehaviors, BehaviourModels(weaponModel));
+        }
+
+        emmision = entity.GetBehavior<Emmision>();
+    }
+
+    public override void OnDestroy()
+    {
+        process -= processHandler!;
+        var own = entity;
+        base.OnDestroy();
+        createdBehaviors.Clear();
+        emmision = null;
+        weaponModel = null;
+        animationStartedAt = -1;
+
+        // The weapon's entity holds its behaviours and emission; it goes with the weapon.
+        if (own != null && !own.IsDestroyed && own.GetBehavior<Attack>() == null)
+        {
+            own.Destroy();
+        }
+    }
+
+    public void EnterCooldown() => lastEmission = Clock;
+
+    public void ResetPendingEmission() => animationStartedAt = -1;
+
+    /// <summary>Drops a pending shot and makes the weapon ready this frame.</summary>
+    public void ReturnToReady()
+    {
+        animationStartedAt = -1;
+        if (!IsReloadReadyForCooldown(CooldownInFrames()))
+        {
+            lastEmission = Clock - CooldownInFrames();
+        }
+    }
+
+    /// <summary>With weapon filters, the attack's first candidate they all accept; else the attack's target.</summary>
+    public Target GetTarget()
+    {
+        if (attack == null)
+        {
+            return default;
+        }
+
+        var hasFilters = false;
+        using (var filters = entity.GetBehaviorsFast<WeaponFilter>())
+        {
+            foreach (var unused in filters)
+            {
+                hasFilters = true;
+                break;
+            }
+        }
+
+        if (!hasFilters)
+        {
+            return attack.target;
+        }
+
+        foreach (var candidate in attack.GetTargets())
+        {
+            if (PassesWeaponFilters(candidate))
+            {
+                return candidate;
+            }
+        }
+
+        return default;
+    }
+
+    public void Process(int elapsed)
+    {
+        if (attack == null || weaponModel == null || attack.IsPaused)
+        {
+            return;
+        }
+
+        if (!Sim.IsRoundActive && !weaponModel.fireBetweenRounds && animationStartedAt == -1)
+        {
+            return;
+        }
+
+        if (IsReloadReadyForCooldown(CooldownInFrames()))
+        {
+            TryFire(elapsed);
+        }
+
+        if (animationStartedAt >= 0 && elapsed >= animationStartedAt + weaponModel.animationOffsetFrames)
+        {
+            animationStartedAt = -1;
+            SpawnDart(elapsed, GetTarget());
+        }
+    }
+
+    /// <summary>Releases a pending shot now, with this frame's target and eject point.</summary>
+    public void ForceFireIfWaitingOnEmission(int elapsed)
+    {
+        if (animationStartedAt != -1)
+        {
+            SpawnDart(elapsed, GetTarget());
+        }
+    }
+
+    /// <summary>The eject point turned by the attack's heading and moved to its position.</summary>
+    public Vector3 GetEjectPosition()
+    {
+        var e = weaponModel == null ? default : new Vector3(weaponModel.ejectX, weaponModel.ejectY, weaponModel.ejectZ);
+        using (var behaviours = entity.GetBehaviorsFast<WeaponBehavior>())
+        {
+            foreach (var behaviour in behaviours)
+            {
+                var offset = behaviour.EmitOffset();
+                if (offset.isValid)
+                {
+                    e = offset.Unwrap();
+                }
+            }
+        }
+
+        var transform = attack?.Transform;
+        if (transform == null)
+        {
+            return e;
+        }
+
+        e.Rotate(transform.rotation.value);
+        return e + transform.position.data;
+    }
+
+    public void SpawnDart(int elapsed, Target target)
+    {
+        created.Clear();
+        Emit(GetEjectPosition(), elapsed, created, target);
+        using (var behaviours = entity.GetBehaviorsFast<WeaponBehavior>())
+        {
+            foreach (var behaviour in behaviours)
+            {
+                behaviour.ProjectilesCreated(created);
+            }
+        }
+
+        created.Clear();
+        attack?.OnProjectileSpawned();
+    }
+
+    /// <summary>Runs the emission (a weapon behaviour may swap it) and adds the carried pierce to its projectiles.</summary>
+    public void Emit(Vector3 ejectPoint, int elapsed, List<Projectile> createdOut, Target target)
+    {
+        var def = weaponModel?.projectile;
+        var emission = emmision;
+        using (var behaviours = entity.GetBehaviorsFast<WeaponBehavior>())
+        {
+            foreach (var behaviour in behaviours)
+            {
+                if (emission != null && behaviour.GetEmission(emission) is { } swapped)
+                {
+                    emission = swapped;
+                }
+            }
+        }
+
+        if (def == null || emission == null)
+        {
+            return;
+        }
+
+        shot.Clear();
+        emission.Emit(def, ejectPoint, target, elapsed, this, shot);
+        foreach (var p in shot)
+        {
+            fractionalPierce += p.pierce - MathF.Floor(p.pierce);
+            if (fractionalPierce >= 1f)
+            {
+                fractionalPierce -= 1f;
+                p.pierce += 1f;
+            }
+
+            createdOut.Add(p);
+        }
+
+        shot.Clear();
+    }
+
+    /// <summary>The projectile model after every weapon behaviour's change, in entity order.</summary>
+    public ProjectileModel ApplyProjectileMods(ProjectileModel def, Emmision emission, Target target)
+    {
+        var own = ReferenceEquals(emission, emmision);
+        using var behaviours = entity.GetBehaviorsFast<WeaponBehavior>();
+        foreach (var behaviour in behaviours)
+        {
+            def = behaviour.ModifyProjectile(def, own, target);
+        }
+
+        return def;
+    }
+
+    private void TryFire(int elapsed)
+    {
+        var target = GetTarget();
+        if (!target.IsValid && !weaponModel!.fireWithoutTarget)
+        {
+            return;
+        }
+
+        using (var behaviours = entity.GetBehaviorsFast<WeaponBehavior>())
+        {
+            foreach (var behaviour in behaviours)
+            {
+                if (!behaviour.FilterEmission())
+                {
+                    return;
+                }
+            }
+        }
+
+        attack!.AttackStarted(this);
+        ForceFireIfWaitingOnEmission(elapsed);
+        using (var behaviours = entity.GetBehaviorsFast<WeaponBehavior>())
+        {
+            foreach (var behaviour in behaviours)
+            {
+                behaviour.EmissionStarted();
+            }
+        }
+
+        var ejectPoint = GetEjectPosition();
+        using (var emissions = entity.GetBehaviorsFast<Emmision>())
+        {
+            foreach (var emission in emissions)
+            {
+                emission.EmissionStarted(ejectPoint, target, elapsed, this);
+            }
+        }
+
+        Animate();
+        animationStartedAt = elapsed;
+        EnterCooldown();
+    }
+
+    private void Animate()
+    {
+        var display = attack?.entity.GetBehaviorInParent<DisplayBehaviorAnimated>();
+        if (display == null || weaponModel == null)
+        {
+            return;
+        }
+
+        var state = weaponModel.animation;
+        using (var behaviours = entity.GetBehaviorsFast<WeaponBehavior>())
+        {
+            foreach (var behaviour in behaviours)
+            {
+                var replaced = behaviour.GetAnimation(state);
+                if (replaced.isValid)
+                {
+                    state = replaced.Unwrap();
+                }
+            }
+        }
+
+        if (display.node is not DisplayNodeAnimated node)
+        {
+            return;
+        }
+
+        if (weaponModel.animationSpeed > 0f)
+        {
+            node.AnimationSpeed = weaponModel.animationSpeed;
+        }
+
+        if (state >= 1)
+        {
+            node.AnimationState = state;
+        }
+
+        if (!string.IsNullOrEmpty(weaponModel.animationTrigger))
+        {
+            node.TriggerId = weaponModel.animationTrigger;
+        }
+    }
+
+    private bool PassesWeaponFilters(Target candidate)
+    {
+        using var filters = entity.GetBehaviorsFast<WeaponFilter>();
+        foreach (var filter in filters)
+        {
+            if (!filter.FilterTarget(candidate))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private List<Model> BehaviourModels(WeaponModel m)
+    {
+        behaviourModels.Clear();
+        behaviourModels.AddRange(m.behaviors);
+        if (m.emission != null)
+        {
+            behaviourModels.Add(m.emission);
+        }
+
+        return behaviourModels;
+    }
 }

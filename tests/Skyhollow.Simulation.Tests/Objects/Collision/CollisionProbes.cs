@@ -30,36 +30,36 @@ public class ProbeCollidable : RootBehavior, ICollidable
 public class ProbeProjectileCollider : ProjectileColliderBehaviour, IProjectileCollider
 {
     public Vector2 position;
-    public float radius = 1f;
+    public new float radius = 1f;
     public float layer;
     public bool allowOffscreen;
     public bool ignoresBlockers;
     public bool expired;
     public int vumbleHandOvers;
 
-    public bool CanCollide => true;
+    public new bool CanCollide => true;
 
-    public Vector2 ColliderPosition => position;
+    public new Vector2 ColliderPosition => position;
 
-    public float ColliderRadius => radius;
+    public new float ColliderRadius => radius;
 
-    public float ColliderLayer => layer;
+    public new float ColliderLayer => layer;
 
-    public bool AllowOffscreen => allowOffscreen;
+    public new bool AllowOffscreen => allowOffscreen;
 
-    public bool IgnoresBlockers => ignoresBlockers;
+    public new bool IgnoresBlockers => ignoresBlockers;
 
-    public bool IntersectsCircle2D(Vector2 p, float r) => Circle.Intersects(position, radius, p, r);
+    public new bool IntersectsCircle2D(Vector2 p, float r) => Circle.Intersects(position, radius, p, r);
 
-    public void ExpireProjectile()
+    public new void ExpireProjectile()
     {
         expired = true;
         Destroy();
     }
 
-    public void DestroyProjectile() => Destroy();
+    public new void DestroyProjectile() => Destroy();
 
-    public void CollideVumbles(IEnumerable<Vumble> units)
+    public new void CollideVumbles(IEnumerable<Vumble> units)
     {
         vumbleHandOvers++;
         foreach (var unused in units)

@@ -148,8 +148,9 @@ public class ZoneTests
             RangeSupport.Make(sim, new RangeSupportModel("aura" + i, 60f, 1f, "Aura" + i), i * 50f, 250f);
         }
 
-        // Settle: the first frames fill the sets and the mutators' result caches.
-        sim.Step(3);
+        // Settle past the first pool flush: the first frames fill the sets and the mutators' result caches, and
+        // the flush at frame 60 trims the pools once.
+        sim.Step(65);
         var before = GC.GetAllocatedBytesForCurrentThread();
         sim.Step(30);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);

@@ -27,4 +27,12 @@ public class TargetVumbleBaseTypeModel : TargetSupplierModel
     public override bool GetIsActionable() => false;
 
     public override Model Clone() => new TargetVumbleBaseTypeModel(name, isSelectable, baseTypes);
+
+    /// <summary>How a unit's base type is compared with a chosen one, by base-type value.</summary>
+    public enum ComparisonMethod
+    {
+        Equal = 0,
+        WeakAsOrWeakerThan = 1,
+        StrongAsOrStrongerThan = 2,
+    }
 }

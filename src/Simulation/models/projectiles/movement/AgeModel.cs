@@ -1,12 +1,15 @@
 using Skyhollow.Foundation;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Towers.Weapons;
 
 namespace Skyhollow.Sim.Models.Projectiles.Movement;
 
 /// <summary>The projectile's plain lifetime, by age and, between rounds, by round ends.</summary>
 public class AgeModel : ProjectileBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<AgeModel, Age>();
+
     /// <summary>With the frame clock: round ends the projectile survives.</summary>
     public int rounds;
 
@@ -35,6 +38,8 @@ public class AgeModel : ProjectileBehaviorModel
             lifespanFrames = Constants.SecondsToFrames(value);
         }
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new AgeModel(name, lifespan, rounds, expireBetweenRounds);
 }

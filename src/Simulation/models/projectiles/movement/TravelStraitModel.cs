@@ -4,6 +4,7 @@ using Skyhollow.Foundation;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Models.Projectiles.Spawn;
 using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Towers.Weapons;
 using Skyhollow.Sim.Objects.Maths;
 
 namespace Skyhollow.Sim.Models.Projectiles.Movement;
@@ -11,6 +12,8 @@ namespace Skyhollow.Sim.Models.Projectiles.Movement;
 /// <summary>Flies straight along the projectile's direction for a distance.</summary>
 public class TravelStraitModel : ProjectileBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<TravelStraitModel, TravelStrait>();
+
     /// <summary>Seconds: range over speed.</summary>
     public float lifespan;
 
@@ -38,6 +41,8 @@ public class TravelStraitModel : ProjectileBehaviorModel
         speedFrames = speed * Constants.fixedUpdateTime;
         lifespanFrames = Constants.SecondsToFramesRounded(range / speed);
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new TravelStraitModel(name, speed, range);
 }

@@ -5,6 +5,7 @@ using Skyhollow.Sim.Core.Enemies;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Objects;
 using Skyhollow.Sim.Objects.Display;
+using Skyhollow.Sim.Models.Attacks.Targets;
 
 namespace Skyhollow.Sim.Models.Projectiles.Rewards;
 
@@ -12,7 +13,7 @@ namespace Skyhollow.Sim.Models.Projectiles.Rewards;
 public class BonusCashOnLastHitModel : ProjectileBehaviorModel
 {
     public VumbleBaseType vumbleBaseType;
-    public VumbleBaseTypeComparison comparisonMethod;
+    public TargetVumbleBaseTypeModel.ComparisonMethod comparisonMethod;
     /// <summary>No bonus is paid while this plus the multiplier is not above 0.</summary>
     public float bonusCash;
 
@@ -22,7 +23,7 @@ public class BonusCashOnLastHitModel : ProjectileBehaviorModel
     public float effectsLifespan;
     public DisplayModel[]? displayModels;
 
-    public BonusCashOnLastHitModel(string name, VumbleBaseType vumbleBaseType, VumbleBaseTypeComparison comparisonMethod, float bonusCash, float baseCashBonusMultiplier, float effectsLifespan, DisplayModel[]? displayModels)
+    public BonusCashOnLastHitModel(string name, VumbleBaseType vumbleBaseType, TargetVumbleBaseTypeModel.ComparisonMethod comparisonMethod, float bonusCash, float baseCashBonusMultiplier, float effectsLifespan, DisplayModel[]? displayModels)
         : base(name)
     {
         this.vumbleBaseType = vumbleBaseType;

@@ -5,6 +5,7 @@ using Skyhollow.Sim.Core.Enemies;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Objects;
 using Skyhollow.Sim.Objects.Display;
+using Skyhollow.Sim.Models.Attacks.Targets;
 
 namespace Skyhollow.Sim.Models.Projectiles.Rewards;
 
@@ -12,12 +13,12 @@ namespace Skyhollow.Sim.Models.Projectiles.Rewards;
 public class BonusCashPickupOnLastHitModel : ProjectileBehaviorModel
 {
     public VumbleBaseType vumbleBaseType;
-    public VumbleBaseTypeComparison comparisonMethod;
+    public TargetVumbleBaseTypeModel.ComparisonMethod comparisonMethod;
     public float bonusCash;
     public ProjectileModel? projectileModel;
     public EmissionModel? emissionModel;
 
-    public BonusCashPickupOnLastHitModel(string name, VumbleBaseType vumbleBaseType, VumbleBaseTypeComparison comparisonMethod, float bonusCash, ProjectileModel? projectileModel, EmissionModel? emissionModel)
+    public BonusCashPickupOnLastHitModel(string name, VumbleBaseType vumbleBaseType, TargetVumbleBaseTypeModel.ComparisonMethod comparisonMethod, float bonusCash, ProjectileModel? projectileModel, EmissionModel? emissionModel)
         : base(name)
     {
         this.vumbleBaseType = vumbleBaseType;

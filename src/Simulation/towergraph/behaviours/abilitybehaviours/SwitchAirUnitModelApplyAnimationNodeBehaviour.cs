@@ -6,6 +6,7 @@ using Skyhollow.Sim.Models.Abilities;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Models.Templates;
 using Skyhollow.Sim.Models.Towers;
+using Skyhollow.Sim.Models.Towers.AirUnits;
 using Skyhollow.Sim.Objects.Maths;
 using Skyhollow.Sim.TowerGraph.Behaviours;
 using Skyhollow.Sim.TowerGraph.Build;
@@ -23,8 +24,8 @@ public class SwitchAirUnitModelApplyAnimationNodeBehaviour : AbilityNodeBehaviou
     public TowerField_Int animationState = new();
     public TowerField_Float animationSpeed = new();
     public TowerField_String animationTrigger = new();
-    public int alwaysAnimate;
-    public int animateIfNotIdle;
+    public HeliMovementType alwaysAnimate;
+    public HeliMovementType animateIfNotIdle;
     public TowerField_Int stateGreaterThan = new();
     public TowerField_Int stateLessThan = new();
 

@@ -10,6 +10,7 @@ using Skyhollow.Sim.Models.Templates;
 using Skyhollow.Sim.Objects.Display;
 using Skyhollow.Sim.TowerGraph.Behaviours;
 using Skyhollow.Sim.TowerGraph.Build;
+using Skyhollow.Sim.Models.Attacks.Targets;
 
 namespace Skyhollow.Sim.TowerGraph.Behaviours.Rewards;
 
@@ -17,7 +18,7 @@ namespace Skyhollow.Sim.TowerGraph.Behaviours.Rewards;
 public class BonusCashOnLastHitNodeBehaviour : ProjectileNodeBehaviour, IHasBehaviours
 {
     public VumbleBaseType vumbleBaseType = VumbleBaseType.Red;
-    public VumbleBaseTypeComparison comparisonMethod = VumbleBaseTypeComparison.Equal;
+    public TargetVumbleBaseTypeModel.ComparisonMethod comparisonMethod = TargetVumbleBaseTypeModel.ComparisonMethod.Equal;
     public TowerField_Float bonusCash = new();
     public TowerField_Float baseCashBonusMultiplier = new(0f);
     public TowerField_Float effectsLifespan = new(1f);

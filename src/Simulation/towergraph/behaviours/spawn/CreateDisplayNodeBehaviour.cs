@@ -20,6 +20,7 @@ public abstract class CreateDisplayNodeBehaviour : ProjectileNodeBehaviour, IVal
     public SpawnEffectFlags spawnFlags;
 
     /// <summary>Comma-separated base-type names limiting the contact effects; empty is no limit.</summary>
+    [EnumAsCommaDelimitedString(typeof(VumbleBaseType))]
     public string onContactVumbleTypes = string.Empty;
     public bool destroyOnAttackDestroy;
 

@@ -122,4 +122,34 @@ public class RegrowAndZombieTests
         Assert.True(marker.IsDestroyed);
         Assert.True(marker.entity.IsDestroyed);
     }
+
+    [Theory]
+    [InlineData(1f, 0)]
+    [InlineData(0.79f, 1)]
+    [InlineData(0.1f, 4)]
+    [InlineData(0.000001f, 4)]
+    public void A_zombie_ceramic_shows_the_damage_state_of_its_health(float health, int state)
+    {
+        var ceramic = WithParts(Unit("Ceramic", health: 100f, baseType: VumbleBaseType.Ceramic), new ZombieVumbleModel("Zombie", false));
+        var sim = MakeWith(ceramic);
+        var unit = Spawn(sim, "Ceramic", StraightPath(sim, 1000f));
+        sim.Step();
+        unit.Damage(100f * (1f - health), DamageType.Normal, null, DamageDistributionMethod.Default, true, null);
+
+        var zombie = unit.entity.GetBehavior<ZombieVumbleBehavior>()!;
+        Assert.NotNull(zombie.zombieDisplay);
+        Assert.Equal("DamageState" + state.ToString(System.Globalization.CultureInfo.InvariantCulture), zombie.currentDamageState!.name);
+    }
+
+    [Fact]
+    public void A_regrow_speed_of_one_half_doubles_the_time_between_steps()
+    {
+        var sim = MakeWith(WithParts(Unit("RegrowRed"), new GrowModel("Grow", 1f), new RegrowSpeedModel("Speed", 0.5f, "RegrowSpeed", 1)));
+        var unit = Spawn(sim, "RegrowRed", StraightPath(sim, 1000f));
+        sim.Step();
+
+        var grow = unit.vumbleModel.behaviors.OfType<GrowModel>().Single();
+        Assert.Equal((2f, Constants.SecondsToFrames(2f)), (grow.rate, grow.rateFrames));
+        Assert.Equal(1f, sim.model.GetVumble("RegrowRed")!.behaviors.OfType<GrowModel>().Single().rate);
+    }
 }

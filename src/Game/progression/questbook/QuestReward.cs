@@ -1,0 +1,311 @@
+using System;
+using System.Collections.Generic;
+using System.Globalization;
+using Newtonsoft.Json;
+using Skyhollow.Progression.Profile;
+using Skyhollow.Progression.Rewards;
+using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.TowerGraph.Nodes;
+
+namespace Skyhollow.Progression.QuestBook;
+
+[Flags]
+public enum eQuestReward
+{
+    Chest = 1,
+    Shards = 2,
+    Gems = 4,
+    Coins = 8,
+    WishOrbs = 16,
+    Powers = 32,
+    CosmicEssence = 64,
+    TowerXP = 128,
+    Equipment = 256,
+    Crystals = 512,
+}
+
+/// <summary>One reward an objective pays when it is claimed.</summary>
+public interface IQuestReward
+{
+    eQuestReward Type { get; }
+
+    int Qty { get; }
+
+    string TextIconTag { get; }
+
+    string Description();
+
+    void AddRewards(IRewardGenerationUtility utility, ref GameRewards record);
+}
+
+/// <summary>The owner's roller for the rewards that need one (powers, chests).</summary>
+public interface IRewardGenerationUtility
+{
+    void AddRewards(IQuestReward reward, ref GameRewards record);
+}
+
+public abstract class QuestReward : IQuestReward
+{
+    [JsonIgnore]
+    public readonly eQuestReward type;
+
+    protected QuestReward(eQuestReward type)
+    {
+        this.type = type;
+    }
+
+    [JsonIgnore]
+    public virtual eQuestReward Type => type;
+
+    [JsonIgnore]
+    public virtual int Qty => 1;
+
+    [JsonIgnore]
+    public abstract string TextIconTag { get; }
+
+    public abstract string Description();
+
+    public abstract void AddRewards(IRewardGenerationUtility utility, ref GameRewards record);
+
+    protected static string Plural(int qty) => qty == 1 ? string.Empty : "s";
+
+    protected static string Format(string format, params object[] args) => string.Format(CultureInfo.InvariantCulture, format, args);
+
+    // Additive amounts set the record only when the sum is at least 1, so a 0 reward stays absent.
+    protected static int? AddAtLeastOne(int? old, int qty)
+    {
+        int sum = (old ?? 0) + qty;
+        return sum >= 1 ? sum : old;
+    }
+}
+
+public abstract class QuestRewardSimpleQuantity : QuestReward
+{
+    public int qty;
+
+    protected QuestRewardSimpleQuantity(eQuestReward type)
+        : base(type)
+    {
+    }
+
+    [JsonIgnore]
+    public override int Qty => qty;
+}
+
+public sealed class Chest : QuestReward
+{
+    public Chest()
+        : base(eQuestReward.Chest)
+    {
+    }
+
+    public override string TextIconTag => throw new NotSupportedException("We don't currently have a TextIconType for Chests!");
+
+    public override string Description() => "a Chest";
+
+    public override void AddRewards(IRewardGenerationUtility utility, ref GameRewards record)
+    {
+        ArgumentNullException.ThrowIfNull(utility);
+        utility.AddRewards(this, ref record);
+    }
+}
+
+public sealed class Shards : QuestRewardSimpleQuantity
+{
+    public Shards()
+        : base(eQuestReward.Shards)
+    {
+    }
+
+    public override string TextIconTag => "Shards";
+
+    public override string Description() => Format("{0} Shard{1}", qty, Plural(qty));
+
+    public override void AddRewards(IRewardGenerationUtility utility, ref GameRewards record) => record.wishOrbShards = AddAtLeastOne(record.wishOrbShards, qty);
+}
+
+public sealed class Gems : QuestRewardSimpleQuantity
+{
+    public Gems()
+        : base(eQuestReward.Gems)
+    {
+    }
+
+    public override string TextIconTag => "Gems";
+
+    public override string Description() => Format("{0} Gem{1}", qty, Plural(qty));
+
+    public override void AddRewards(IRewardGenerationUtility utility, ref GameRewards record) => record.Gems = AddAtLeastOne(record.Gems, qty);
+}
+
+public sealed class Coins : QuestRewardSimpleQuantity
+{
+    public Coins()
+        : base(eQuestReward.Coins)
+    {
+    }
+
+    public override string TextIconTag => "Coins";
+
+    public override string Description() => Format("{0} Coin{1}", qty, Plural(qty));
+
+    public override void AddRewards(IRewardGenerationUtility utility, ref GameRewards record) => record.Money = AddAtLeastOne(record.Money, qty);
+}
+
+public sealed class CosmicEssence : QuestRewardSimpleQuantity
+{
+    public CosmicEssence()
+        : base(eQuestReward.CosmicEssence)
+    {
+    }
+
+    public override string TextIconTag => "CosmicEssence";
+
+    public override string Description() => Format("{0} Cosmic Essence", qty);
+
+    public override void AddRewards(IRewardGenerationUtility utility, ref GameRewards record) => record.genericTowerXP = AddAtLeastOne(record.genericTowerXP, qty);
+}
+
+public sealed class Crystals : QuestRewardSimpleQuantity
+{
+    public Crystals()
+        : base(eQuestReward.Crystals)
+    {
+    }
+
+    public override string TextIconTag => "Crystals";
+
+    public override string Description() => string.Empty;
+
+    public override void AddRewards(IRewardGenerationUtility utility, ref GameRewards record) => record.crystals = (record.crystals ?? 0) + qty;
+}
+
+public sealed class WishOrbs : QuestRewardSimpleQuantity
+{
+    public ProfileModel.WishOrbRarity rarity;
+
+    public WishOrbs()
+        : base(eQuestReward.WishOrbs)
+    {
+    }
+
+    public override string TextIconTag => rarity == ProfileModel.WishOrbRarity.Legendary
+        ? throw new NotSupportedException(Format("We don't currently have a TextIconType for {0} Wish Orbs!", rarity))
+        : rarity + "WishOrb";
+
+    public override string Description() => Format("{0} {1} Wish Orb{2}", qty, rarity, Plural(qty));
+
+    public override void AddRewards(IRewardGenerationUtility utility, ref GameRewards record) => record.AddWishOrb(rarity, qty);
+}
+
+public sealed class Powers : QuestRewardSimpleQuantity
+{
+    public EquipmentRarity rarity;
+
+    public Powers()
+        : base(eQuestReward.Powers)
+    {
+    }
+
+    public override string TextIconTag => rarity >= EquipmentRarity.Premium
+        ? throw new NotSupportedException(Format("We don't currently have a TextIconType for {0} Powers!", rarity))
+        : rarity + "Power";
+
+    public override string Description() => Format("{0} {1} Power{2}", qty, rarity, Plural(qty));
+
+    public override void AddRewards(IRewardGenerationUtility utility, ref GameRewards record)
+    {
+        ArgumentNullException.ThrowIfNull(utility);
+        utility.AddRewards(this, ref record);
+    }
+}
+
+public sealed class TowerXP : QuestRewardSimpleQuantity
+{
+    public TowerBaseType towerType = TowerBaseType.Oskel;
+
+    public TowerXP()
+        : base(eQuestReward.TowerXP)
+    {
+    }
+
+    public override string TextIconTag => "XPCurrency:" + towerType;
+
+    public override string Description() => Format("{0} {1} XP", qty, towerType);
+
+    public override void AddRewards(IRewardGenerationUtility utility, ref GameRewards record) => record.AddTowerXp(towerType, qty);
+}
+
+public sealed class Equipment : QuestRewardSimpleQuantity
+{
+    public string? equipment;
+
+    public Equipment()
+        : base(eQuestReward.Equipment)
+    {
+    }
+
+    public override string TextIconTag => throw new NotImplementedException();
+
+    public override string Description() => Format("{0} {1}", qty, equipment ?? string.Empty);
+
+    public override void AddRewards(IRewardGenerationUtility utility, ref GameRewards record)
+    {
+        if (!string.IsNullOrEmpty(equipment)) record.AddItem(equipment, qty);
+    }
+}
+
+/// <summary>An authored reward template; building copies its values into a new reward.</summary>
+public abstract class QuestReward_Builder
+{
+    public abstract eQuestReward Type { get; }
+
+    public abstract IQuestReward Peek { get; }
+
+    public abstract IQuestReward Build();
+}
+
+public sealed class QuestReward_Builder<T> : QuestReward_Builder
+    where T : QuestReward, new()
+{
+    public T reward = new();
+
+    public override eQuestReward Type => reward.Type;
+
+    public override IQuestReward Peek => reward;
+
+    public override IQuestReward Build() => QuestJson.Read<T>(QuestJson.Write(reward)) ?? new T();
+}
+
+public static class QuestReward_Factory
+{
+    private static readonly Dictionary<eQuestReward, (Func<string, IQuestReward?> Read, Func<QuestReward_Builder> Builder)> Kinds = new()
+    {
+        [eQuestReward.Chest] = Kind<Chest>(),
+        [eQuestReward.Shards] = Kind<Shards>(),
+        [eQuestReward.Gems] = Kind<Gems>(),
+        [eQuestReward.Coins] = Kind<Coins>(),
+        [eQuestReward.WishOrbs] = Kind<WishOrbs>(),
+        [eQuestReward.Powers] = Kind<Powers>(),
+        [eQuestReward.CosmicEssence] = Kind<CosmicEssence>(),
+        [eQuestReward.TowerXP] = Kind<TowerXP>(),
+        [eQuestReward.Equipment] = Kind<Equipment>(),
+        [eQuestReward.Crystals] = Kind<Crystals>(),
+    };
+
+    public static IReadOnlyCollection<eQuestReward> AllKinds => Kinds.Keys;
+
+    public static QuestReward_Definition Serialize(IQuestReward reward)
+    {
+        ArgumentNullException.ThrowIfNull(reward);
+        return new QuestReward_Definition((int)reward.Type, QuestJson.Write(reward));
+    }
+
+    public static IQuestReward? Deserialize(QuestPartDefinition? definition) =>
+        definition is not null && Kinds.TryGetValue((eQuestReward)definition.Type, out var kind) ? kind.Read(definition.Data) : null;
+
+    public static QuestReward_Builder? CreateBuilder(eQuestReward type) => Kinds.TryGetValue(type, out var kind) ? kind.Builder() : null;
+
+    private static (Func<string, IQuestReward?>, Func<QuestReward_Builder>) Kind<T>()
+        where T : QuestReward, new() => (data => QuestJson.Read<T>(data), () => new QuestReward_Builder<T>());
+}

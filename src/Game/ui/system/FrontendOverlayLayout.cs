@@ -1,0 +1,123 @@
+using System.Collections.Generic;
+using System.Numerics;
+using Skyhollow.Engine;
+using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.Rendering;
+using Skyhollow.Engine.UI;
+using Skyhollow.Engine.UI.Animation;
+using Skyhollow.Sim.Objects.Display;
+using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Tweens;
+using Skyhollow.UI.Framework.Widgets;
+using Skyhollow.UI.Widgets;
+
+namespace Skyhollow.UI.SystemScreens;
+
+/// <summary>
+/// The front-end overlay's scene ("FrontendWorld_Overlay"): the stat bar along the top with the
+/// rank, coins, gems, shards and crystals, the back and home buttons, and the exit prompt's box;
+/// and the front end's placeholder home screen ("MainMenu").
+/// </summary>
+public static class FrontendOverlayLayout
+{
+    public const string ExitPromptTemplate = "ExitPromptPopup";
+
+    public static readonly Color HomeBackdrop = new(50, 110, 70);
+    public static readonly Color StatBar = new(25, 40, 80);
+    public static readonly Color BackColour = new(220, 70, 70);
+    public static readonly Color HomeColour = new(240, 180, 60);
+    public static readonly Color CoinColour = new(250, 200, 40);
+    public static readonly Color GemColour = new(40, 220, 230);
+    public static readonly Color ShardColour = new(200, 80, 220);
+    public static readonly Color CrystalColour = new(120, 160, 255);
+
+    public static void Register(EngineHost host, Font? font)
+    {
+        SpriteAsset icons = Icons(host);
+        // No comes first: the back key presses the box's first cancelling button, and it must not quit.
+        SettingsLayout.RegisterBox(host, ExitPromptTemplate, font, GenericPopup.ButtonFlags.No, GenericPopup.ButtonFlags.Ok);
+        host.Scenes.Register(SceneNames.MainMenu, scene =>
+        {
+            Canvas canvas = Ui.Canvas(scene, SceneNames.MainMenu, 0);
+            Ui.Node("World").Fill().Image(HomeBackdrop).Build(canvas.GameObject).AddComponent<FrontendPlaceholderScreen>();
+        });
+        host.Scenes.Register(SceneNames.FrontendWorld_Overlay, scene =>
+        {
+            Canvas canvas = Ui.Canvas(scene, SceneNames.FrontendWorld_Overlay, 5);
+            var keyed = new Dictionary<string, GameObject>();
+            Ui.Node("Overlay").Fill().Key("overlay").Children(
+                Ui.Node("Stats").Rect(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 80), new Vector2(0, 40)).Image(StatBar).With<CanvasGroup>().Key("stats").Children(
+                    Ui.Label("Level", string.Empty, 40, font).At(20, 16, 200, 48).Key("level"),
+                    Amount("Coins", TextIconType.Coins, font, 260, icons).Key("coins"),
+                    Amount("Gems", TextIconType.Gems, font, 500, icons).Key("gems"),
+                    Amount("Shards", TextIconType.Shards, font, 740, icons).Key("shards"),
+                    Amount("Crystals", TextIconType.Crystals, font, 980, icons).Key("crystals")),
+                Ui.Button("Back", BackColour, static () => { }).Rect(new Vector2(0, 1), new Vector2(0, 1), new Vector2(110, 110), new Vector2(75, -75)).With<CanvasGroup>().With<Animator>().Key("back"),
+                Ui.Button("Home", HomeColour, static () => { }).Rect(new Vector2(0, 1), new Vector2(0, 1), new Vector2(110, 110), new Vector2(205, -75)).With<CanvasGroup>().Key("home"))
+                .Build(canvas.GameObject, keyed);
+
+            GameObject root = keyed["overlay"];
+            root.AddComponent<CanvasGroup>();
+            SwordDisplay sword = keyed["stats"].AddComponent<SwordDisplay>();
+            sword.levelDisplay = keyed["level"];
+            sword.coinDisplay = keyed["coins"];
+            sword.gemDisplay = keyed["gems"];
+            sword.shardDisplay = keyed["shards"];
+            sword.crystalDisplay = keyed["crystals"];
+            keyed["level"].AddComponent<PlayerLevelDisplay>().levelText = keyed["level"].GetComponent<Label>();
+            foreach (string balance in new[] { "coins", "gems", "shards", "crystals" }) keyed[balance].AddComponent<PlayerBalanceDisplay>();
+
+            // The overlay's object is made inactive until its fields are set, so that it wakes with them.
+            GameObject host = root.CreateChild("FrontendOverlay");
+            host.SetActive(false);
+            FrontendOverlay overlay = host.AddComponent<FrontendOverlay>();
+            overlay.overlayCanvasGroup = root.GetComponent<CanvasGroup>();
+            overlay.backCanvasGroup = keyed["back"].GetComponent<CanvasGroup>();
+            overlay.homeCanvasGroup = keyed["home"].GetComponent<CanvasGroup>();
+            overlay.homeButton = keyed["home"];
+            overlay.backIconAnim = keyed["back"].GetComponent<Animator>();
+            overlay.backButtonController = keyed["back"].AddComponent<FadeTweenController>();
+            overlay.homeButtonController = keyed["home"].AddComponent<FadeTweenController>();
+            overlay.swordSettingsController = keyed["stats"].AddComponent<FadeTweenController>();
+            overlay.swordDisplayController = sword;
+            overlay.overlayCanvases = new[] { canvas };
+            overlay.popupPrefab = ExitPromptTemplate;
+            keyed["back"].GetComponent<Button>()!.Clicked += overlay.NavigateBack;
+            keyed["home"].GetComponent<Button>()!.Clicked += overlay.NavigateHome;
+            host.SetActive(true);
+        });
+    }
+
+    private static UiNode Amount(string name, TextIconType icon, Font? font, float x, SpriteAsset icons) =>
+        Ui.Label(name, string.Empty, 40, font).At(x, 16, 220, 48).With<Label>(l => l.Sprites = icons).With<ValueDisplay>(v =>
+        {
+            v.SetType(icon, default);
+            v.ForceUpdateText();
+        });
+
+    // Plain squares in each currency's colour, named after their icons, until drawn icons exist.
+    private static SpriteAsset Icons(EngineHost host)
+    {
+        var sprites = new SpriteAsset();
+        Add(host, sprites, TextIconType.Coins, CoinColour);
+        Add(host, sprites, TextIconType.Gems, GemColour);
+        Add(host, sprites, TextIconType.Shards, ShardColour);
+        Add(host, sprites, TextIconType.Crystals, CrystalColour);
+        Add(host, sprites, TextIconType.Star, new Color(255, 255, 255));
+        return sprites;
+    }
+
+    private static void Add(EngineHost host, SpriteAsset sprites, TextIconType icon, Color c)
+    {
+        byte[] rgba = new byte[8 * 8 * 4];
+        for (int i = 0; i < rgba.Length; i += 4)
+        {
+            rgba[i] = c.R;
+            rgba[i + 1] = c.G;
+            rgba[i + 2] = c.B;
+            rgba[i + 3] = 255;
+        }
+
+        sprites.Add(icon.ToString(), host.Graphics.CreateTexture(8, 8, rgba, "icon-" + icon), new Rect(0, 0, 8, 8));
+    }
+}

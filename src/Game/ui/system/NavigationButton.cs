@@ -1,0 +1,7 @@
+namespace Skyhollow.UI.SystemScreens;
+
+public enum NavigationButton
+{
+    Nav_Back = 0,
+    Nav_Home = 1,
+}

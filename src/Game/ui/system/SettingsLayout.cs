@@ -1,0 +1,167 @@
+using System.Collections.Generic;
+using System.Numerics;
+using Skyhollow.Engine;
+using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.Rendering;
+using Skyhollow.Engine.UI;
+using Skyhollow.Shell.Root;
+using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Widgets;
+using Skyhollow.UI.Widgets;
+
+namespace Skyhollow.UI.SystemScreens;
+
+/// <summary>
+/// The settings popup's scene ("UI-Settings") and its confirmation box: the layout, and the wiring
+/// of its switches and buttons to <see cref="SettingsScreen"/>.
+/// </summary>
+public static class SettingsLayout
+{
+    public const string ConfirmTemplate = "ResolutionConfirmPopup";
+    public const string AlertTemplate = "SettingsAlertPopup";
+
+    public static readonly Color Backdrop = new(20, 24, 40, 200);
+    public static readonly Color PanelFill = new(40, 50, 90);
+    public static readonly Color SwitchOff = new(80, 80, 80);
+    public static readonly Color SwitchOn = new(60, 200, 90);
+    public static readonly Color ButtonFill = new(200, 140, 40);
+    public static readonly Color OptionLit = new(240, 220, 80);
+
+    private static readonly SupportedLanguage[] Languages = { SupportedLanguage.English, SupportedLanguage.French };
+
+    /// <summary>Registers the scene and the box template; the screen mutes through <paramref name="audio"/>.</summary>
+    public static void Register(EngineHost host, IAudioGroupMuting? audio, Font? font)
+    {
+        host.Templates.Register(ConfirmTemplate, go =>
+        {
+            BuildBox(go, font, GenericPopup.ButtonFlags.Yes, GenericPopup.ButtonFlags.No);
+            go.AddComponent<ResolutionCheckPopup>();
+        });
+        RegisterBox(host, AlertTemplate, font, GenericPopup.ButtonFlags.Ok);
+        host.Scenes.Register(SceneNames.UI_Settings, scene =>
+        {
+            Canvas canvas = Ui.Canvas(scene, SceneNames.UI_Settings, 10);
+            var keyed = new Dictionary<string, GameObject>();
+            var languageRows = new UiNode[Languages.Length];
+            for (int i = 0; i < Languages.Length; i++) languageRows[i] = Option("lang" + Languages[i], Languages[i].ToString(), font, 20 + (i * 70)).Key("lang" + i);
+            var resRows = new UiNode[ResolutionButton.resData.Count];
+            for (int i = 0; i < resRows.Length; i++)
+            {
+                ResolutionData row = ResolutionButton.resData[i];
+                resRows[i] = Option("res" + row.resEnum, row.width + "x" + row.height, font, 20 + ((i % 6) * 60), i < 6 ? 20 : 330).Key("res" + i);
+            }
+
+            Ui.Node("Backdrop").Fill().Image(Backdrop).Children(
+                Ui.Panel("Panel", PanelFill).Size(720, 520).Key("panel").Children(
+                    Text("Title", "Settings_Title", font, 40).Top(16, 56),
+                    Ui.Node("Main").Rect(Vector2.Zero, Vector2.One, new Vector2(-40, -100), new Vector2(0, 40)).Key("main").Children(
+                        Switch("Music", "Settings_Music", font, 0).Key("music"),
+                        Switch("Sound", "Settings_Sound", font, 80).Key("sound"),
+                        Switch("FullScreen", "Settings_FullScreen", font, 160).Key("fullscreen"),
+                        Push("Resolution", "Settings_Resolution", font, 0, 250).Key("openRes"),
+                        Push("Language", "Settings_Language", font, 340, 250).Key("openLang"),
+                        Push("Backup", "Settings_Backup", font, 0, 330).Key("backup")),
+                    Ui.Node("Languages").Rect(Vector2.Zero, Vector2.One, new Vector2(-40, -100), new Vector2(0, 40)).Active(false).Key("languages").Children(languageRows),
+                    Ui.Node("Resolutions").Rect(Vector2.Zero, Vector2.One, new Vector2(-40, -100), new Vector2(0, 40)).Active(false).Key("resolutions").Children(resRows)))
+                .Build(canvas.GameObject, keyed);
+
+            SettingsScreen screen = keyed["panel"].AddComponent<SettingsScreen>();
+            screen.audio = audio;
+            screen.defaultFont = font;
+            screen.resolutionConfirmPrefab = ConfirmTemplate;
+            screen.uploadFailedAlertPrefab = AlertTemplate;
+            screen.settingsButtons = keyed["main"];
+            screen.languageButtons = keyed["languages"];
+            screen.resolutionButtons = keyed["resolutions"];
+            screen.popupDisplayCanvases = new[] { canvas };
+            screen.muteMusicToggle = Wire(keyed["music"], screen.ToggleMusic);
+            screen.muteSFXToggle = Wire(keyed["sound"], screen.ToggleSFX);
+            screen.fullScreenToggle = Wire(keyed["fullscreen"], screen.ToggleFullScreen);
+            keyed["openRes"].GetComponent<Button>()!.Clicked += screen.OpenResOptions;
+            keyed["openLang"].GetComponent<Button>()!.Clicked += screen.OpenLanguageOptions;
+            screen.backupButton = keyed["backup"].GetComponent<Button>();
+            screen.backupButton!.Clicked += screen.OnBackupButton;
+            for (int i = 0; i < Languages.Length; i++)
+            {
+                GameObject go = keyed["lang" + i];
+                LanguageButton b = go.AddComponent<LanguageButton>();
+                b.language = Languages[i];
+                b.lightOn = go.Transform.FindChild("Lit")?.GameObject;
+                go.GetComponent<Button>()!.Clicked += () => screen.SelectLanguage(b);
+            }
+
+            for (int i = 0; i < resRows.Length; i++)
+            {
+                GameObject go = keyed["res" + i];
+                ResolutionButton b = go.AddComponent<ResolutionButton>();
+                b.resolution = ResolutionButton.resData[i].resEnum.ToString();
+                b.lightOn = go.Transform.FindChild("Lit")?.GameObject;
+                b.resolutionText = go.Transform.FindChild("Text")?.GameObject.GetComponent<Label>();
+                go.GetComponent<Button>()!.Clicked += () => screen.SelectResolution(b);
+            }
+        });
+    }
+
+    private static Toggle Wire(GameObject row, System.Action<bool> handler)
+    {
+        Toggle t = row.GetComponentInChildren<Toggle>()!;
+        t.Checkmark = t.Transform.FindChild("On")?.GameObject;
+        t.ValueChanged += handler;
+        return t;
+    }
+
+    private static UiNode Text(string name, string key, Font? font, float size) =>
+        Ui.Label(name, key, size, font).With<TextLocalizer>(l => l.localizeKey = key);
+
+    private static UiNode Switch(string name, string key, Font? font, float y) =>
+        Ui.Node(name).At(0, y, 640, 64).Children(
+            Text("Text", key, font, 32).At(0, 0, 440, 64),
+            Ui.Toggle("Switch", SwitchOff).At(480, 4, 120, 56).Children(Ui.Panel("On", SwitchOn).At(60, 0, 60, 56).Active(false)));
+
+    private static UiNode Push(string name, string key, Font? font, float x, float y) =>
+        Ui.Button(name, ButtonFill, static () => { }).At(x, y, 300, 64).Children(Text("Text", key, font, 30).At(16, 0, 280, 64));
+
+    private static UiNode Option(string name, string text, Font? font, float y, float x = 20) =>
+        Ui.Button(name, SwitchOff, static () => { }).At(x, y, 280, 52).Children(
+            Ui.Panel("Lit", OptionLit).At(0, 0, 12, 52).Active(false),
+            Ui.Label("Text", text, 28, font).At(24, 0, 250, 52));
+
+    /// <summary>A message-box template with a button for each flag, in that order.</summary>
+    public static void RegisterBox(EngineHost host, string id, Font? font, params GenericPopup.ButtonFlags[] flags)
+    {
+        System.ArgumentNullException.ThrowIfNull(host);
+        if (!host.Templates.Contains(id)) host.Templates.Register(id, go => BuildBox(go, font, flags));
+    }
+
+    private static void BuildBox(GameObject go, Font? font, params GenericPopup.ButtonFlags[] flags)
+    {
+        go.AddComponent<RectTransform>().Fill();
+        Canvas canvas = go.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingOrder = 20;
+        var keyed = new Dictionary<string, GameObject>();
+        var buttons = new UiNode[flags.Length];
+        for (int i = 0; i < flags.Length; i++)
+        {
+            buttons[i] = Ui.Button(flags[i].ToString(), ButtonFill, static () => { }).At(40 + (i * 280), 200, 240, 64).Key("b" + i)
+                .Children(Ui.Label("Text", flags[i].ToString(), 30, font).At(16, 0, 220, 64));
+        }
+
+        Ui.Panel("Box", new Color(30, 30, 30)).Size(600, 300).Children(
+            Ui.Label("Title", string.Empty, 34, font).At(30, 20, 540, 50).Key("title"),
+            Ui.Label("Message", string.Empty, 26, font).At(30, 90, 540, 80).Key("message"),
+            Ui.Node("Buttons").Fill().Children(buttons)).Build(go, keyed);
+        GenericPopup box = go.AddComponent<GenericPopup>();
+        box.popupDisplayCanvases = new[] { canvas };
+        box.Title = keyed["title"].GetComponent<Label>();
+        box.Message = keyed["message"].GetComponent<Label>();
+        var list = new GenericPopup.PopupButton[flags.Length];
+        for (int i = 0; i < flags.Length; i++)
+        {
+            GameObject b = keyed["b" + i];
+            list[i] = new GenericPopup.PopupButton(flags[i], b.GetComponent<Button>(), b.Transform.FindChild("Text")?.GameObject.GetComponent<Label>());
+        }
+
+        box.buttons = list;
+    }
+}

@@ -1,0 +1,75 @@
+using System;
+using System.Collections.Generic;
+using System.Globalization;
+using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.Rendering;
+using Skyhollow.Foundation;
+using Skyhollow.Progression.Profile;
+using Skyhollow.Sim.Core;
+using Skyhollow.Sim.Core.Enemies;
+using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.Objects.Display;
+
+namespace Skyhollow.UI.Widgets;
+
+/// <summary>
+/// The registry of art chosen by a game value, filled by the scene that holds it, and the inline
+/// icon tags of rich text. A missing key never throws: the lookups log and give none or a default.
+/// </summary>
+public sealed class UIIconReferences : Behaviour, IAwake
+{
+    private static UIIconReferences? instance;
+
+    public Dictionary<ProfileModel.WishOrbRarity, TextIconType> wishOrbRarityTextIcon = new();
+    public Dictionary<VumbleBaseType, Color> vumbleOutlineColourSet = new();
+    public Dictionary<ProfileModel.WishOrbRarity, Color> wishOrbRarityColors = new();
+    public Dictionary<string, string> chestTypePrefabs = new(StringComparer.Ordinal);
+
+    /// <summary>The live registry; one that has been destroyed counts as none.</summary>
+    public static UIIconReferences? Instance => instance is { IsDestroyed: false } ? instance : null;
+
+    /// <summary>The inline sprite tag of an icon; hero experience icons sit at glyph 12 onward, one per hero type.</summary>
+    public static string GetIconTextTagForIcon(TextIconType iconType, TowerBaseType tower) =>
+        iconType == TextIconType.XPCurrency
+            ? string.Format(CultureInfo.InvariantCulture, "<sprite={0}>", (int)tower + 12)
+            : string.Format(CultureInfo.InvariantCulture, "<sprite name={0}>", iconType);
+
+    public static string GetAdventureChestIconId(GameDifficulty difficulty) => difficulty + "Adventure";
+
+    public TextIconType GetWishOrbTextIcon(ProfileModel.WishOrbRarity type)
+    {
+        if (wishOrbRarityTextIcon.TryGetValue(type, out TextIconType icon)) return icon;
+        DebugLog.LogErrorFormat("Failed to find text icon for type '{0}'", type);
+        return TextIconType.Coins;
+    }
+
+    public Color GetOutlineColourForVumble(VumbleBaseType key)
+    {
+        if (vumbleOutlineColourSet.TryGetValue(key, out Color colour)) return colour;
+        DebugLog.LogErrorFormat("Failed to find outline colour for key '{0}'", key);
+        return new Color(255, 0, 0, 255);
+    }
+
+    public Color GetColourForRarity(ProfileModel.WishOrbRarity rarity) =>
+        wishOrbRarityColors.TryGetValue(rarity, out Color colour) ? colour : new Color(0, 0, 0, 0);
+
+    /// <summary>The template id of a chest type; an absent or empty entry is logged and gives none.</summary>
+    public string? GetChestPrefabResourceId(string type)
+    {
+        if (chestTypePrefabs.TryGetValue(type, out string? id) && !string.IsNullOrEmpty(id)) return id;
+        DebugLog.LogErrorFormat("Failed to find chest prefab for type '{0}'", type);
+        return null;
+    }
+
+    void IAwake.Awake()
+    {
+        if (Instance is not null && instance != this)
+        {
+            DebugLog.LogError("instance already exists");
+            Destroy();
+            return;
+        }
+
+        instance = this;
+    }
+}

@@ -1,0 +1,10 @@
+namespace Skyhollow.Sim.Core.Enemies.Behaviors;
+
+/// <summary>An authored marker dropped when a unit is converted into a model; it has no effect.</summary>
+public class FolllowPathModel : VumbleBehaviorModel
+{
+    public FolllowPathModel(string name)
+        : base(name)
+    {
+    }
+}

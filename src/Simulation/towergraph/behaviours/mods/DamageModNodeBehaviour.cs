@@ -1,0 +1,16 @@
+using Skyhollow.Sim.Models.Mods;
+using Skyhollow.Sim.Models.Templates;
+using Skyhollow.Sim.TowerGraph.Build;
+
+namespace Skyhollow.Sim.TowerGraph.Behaviours.Mods;
+
+/// <summary>Builds a damage mod; no damage type means every damage model.</summary>
+public class DamageModNodeBehaviour : MutatorModNodeBehaviour
+{
+    public TowerField_Float multiplier = new(1f);
+    public TowerField_Float additive = new(0f);
+    public TowerField_DamageType applyToDamageType = new("");
+
+    public override MutatorModModel? Def(NodeBuildContext context) =>
+        new DamageModModel(ModelName(), multiplier.Resolve(context.parameters), additive.Resolve(context.parameters), applyToDamageType.Resolve(context.parameters));
+}

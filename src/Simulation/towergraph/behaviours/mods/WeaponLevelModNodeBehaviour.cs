@@ -1,0 +1,15 @@
+using Skyhollow.Sim.Models.Mods;
+using Skyhollow.Sim.Models.Templates;
+using Skyhollow.Sim.TowerGraph.Build;
+
+namespace Skyhollow.Sim.TowerGraph.Behaviours.Mods;
+
+/// <summary>Builds a mod that rebuilds a tower some levels higher.</summary>
+public class WeaponLevelModNodeBehaviour : MutatorModNodeBehaviour
+{
+    public MutatorModFlags ApplyTo = MutatorModFlags.Tower | MutatorModFlags.Attacks | MutatorModFlags.Projectiles;
+    public TowerField_Int additive = new(0);
+
+    public override MutatorModModel? Def(NodeBuildContext context) =>
+        new WeaponLevelModModel(ModelName(), ApplyTo, additive.Resolve(context.parameters));
+}

@@ -1,0 +1,17 @@
+using Skyhollow.Sim.Objects;
+
+namespace Skyhollow.Sim.Towers.Abilities.Powers;
+
+/// <summary>Keeps the player from losing lives for some rounds.</summary>
+public sealed class DamageImmunityForRoundsModel : PowerBehaviorModel
+{
+    public int numberOfRounds;
+
+    public DamageImmunityForRoundsModel(string name, int numberOfRounds)
+        : base(name)
+    {
+        this.numberOfRounds = numberOfRounds;
+    }
+
+    public override Model Clone() => new DamageImmunityForRoundsModel(name, numberOfRounds);
+}

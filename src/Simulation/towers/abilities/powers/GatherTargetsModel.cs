@@ -1,0 +1,23 @@
+using Skyhollow.Sim.Models.Attacks;
+using Skyhollow.Sim.Objects;
+
+namespace Skyhollow.Sim.Towers.Abilities.Powers;
+
+/// <summary>The power gathers its targets by itself for a while.</summary>
+public sealed class GatherTargetsModel : PowerBehaviorModel
+{
+    public PowerTargetType powerTargetType;
+    public int continueGatheringFrames;
+    public FilterModel[] filters;
+
+    public GatherTargetsModel(string name, PowerTargetType powerTargetType, int continueGatheringFrames, FilterModel[]? filters)
+        : base(name)
+    {
+        this.powerTargetType = powerTargetType;
+        this.continueGatheringFrames = continueGatheringFrames;
+        this.filters = filters ?? System.Array.Empty<FilterModel>();
+        AddChild(this.filters);
+    }
+
+    public override Model Clone() => new GatherTargetsModel(name, powerTargetType, continueGatheringFrames, CloneModels(filters));
+}

@@ -1,0 +1,17 @@
+using Skyhollow.Sim.Objects;
+
+namespace Skyhollow.Sim.Towers.Abilities.Powers;
+
+/// <summary>Clears the harmful effects on the targets.</summary>
+public sealed class RemoveNegativeMutationsModel : PowerBehaviorModel
+{
+    public bool consumeTargets;
+
+    public RemoveNegativeMutationsModel(string name, bool consumeTargets)
+        : base(name)
+    {
+        this.consumeTargets = consumeTargets;
+    }
+
+    public override Model Clone() => new RemoveNegativeMutationsModel(name, consumeTargets);
+}

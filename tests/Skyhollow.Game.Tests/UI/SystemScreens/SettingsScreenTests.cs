@@ -1,0 +1,175 @@
+using System.Collections.Generic;
+using System.Linq;
+using Skyhollow.Engine.Backends;
+using Skyhollow.Engine.UI;
+using Skyhollow.Shell.Root;
+using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Widgets;
+using Skyhollow.UI.SystemScreens;
+using Xunit;
+
+namespace Skyhollow.Game.Tests.UI.SystemScreens;
+
+[Collection(UiTestHost.Collection)]
+public class SettingsScreenTests
+{
+    [Fact]
+    public void Switching_music_off_stores_the_flag_and_mutes_the_music_group_and_on_again_undoes_both()
+    {
+        using var host = new SystemScreenHost();
+        SettingsScreen screen = Open(host);
+
+        screen.ToggleMusic(false);
+        Assert.Equal(1, host.Ui.Host.Preferences.GetInt("mute_music", -1));
+        Assert.True(host.Audio.IsAudioGroupMuted("BackgroundMusic"));
+
+        screen.muteMusicToggle!.IsChecked = false;
+        screen.muteMusicToggle.IsChecked = true;
+        Assert.Equal(0, host.Ui.Host.Preferences.GetInt("mute_music", -1));
+        Assert.False(host.Audio.IsAudioGroupMuted("BackgroundMusic"));
+        Assert.False(LocalSettings.MusicMuted);
+    }
+
+    [Fact]
+    public void A_resolution_change_left_alone_for_ten_seconds_is_undone_and_a_confirmed_one_is_stored()
+    {
+        using var host = new SystemScreenHost();
+        IWindow window = host.Ui.Host.Window;
+        SettingsScreen screen = Open(host);
+        Assert.Equal(SupportedRes.w1920h1080, screen.startingRes);
+        screen.OpenResOptions();
+        ResolutionButton small = Buttons(screen).Single(b => b.Preset == SupportedRes.w1280h720);
+
+        screen.SelectResolution(small);
+        Assert.Equal((1280, 720), (window.Width, window.Height));
+        GenericPopup box = WaitForBox(host, SettingsScreen.ConfirmResolutionName);
+        host.Ui.Frames(1);
+        Assert.Equal("Keep? 9", box.Message!.Text);
+        host.Ui.FramesUntil(() => host.Ui.Manager.TopScene?.sceneInterface is SettingsScreen && !host.Ui.Manager.IsStillChangingScreens, 700);
+        Assert.InRange(host.Ui.FrameCount, 600, 700);
+        Assert.Equal((1920, 1080), (window.Width, window.Height));
+        Assert.Equal(SupportedRes.w1920h1080, LocalSettings.SelectedRes);
+
+        screen.SelectResolution(small);
+        box = WaitForBox(host, SettingsScreen.ConfirmResolutionName);
+        box.buttons.Single(b => b.flags == GenericPopup.ButtonFlags.Yes).button!.Click();
+        host.Ui.FramesUntil(() => host.Ui.Manager.TopScene?.sceneInterface is SettingsScreen && !host.Ui.Manager.IsStillChangingScreens);
+        Assert.Equal(SupportedRes.w1280h720, LocalSettings.SelectedRes);
+        Assert.Equal(SupportedRes.w1280h720, screen.startingRes);
+        Assert.True(small.lightOn!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Full_screen_reverts_without_confirmation_and_switching_back_to_the_confirmed_mode_asks_nothing()
+    {
+        using var host = new SystemScreenHost();
+        IWindow window = host.Ui.Host.Window;
+        SettingsScreen screen = Open(host);
+
+        screen.fullScreenToggle!.IsChecked = true;
+        Assert.True(window.IsFullScreen);
+        WaitForBox(host, SettingsScreen.ConfirmFullScreenName);
+        host.Ui.FramesUntil(() => host.Ui.Manager.TopScene?.sceneInterface is SettingsScreen && !host.Ui.Manager.IsStillChangingScreens, 700);
+        Assert.False(window.IsFullScreen);
+        Assert.False(LocalSettings.UseFullScreen);
+        Assert.False(screen.fullScreenToggle.IsChecked);
+
+        screen.ToggleFullScreen(false);
+        host.Ui.Frames(3);
+        Assert.IsType<SettingsScreen>(host.Ui.Manager.TopScene?.sceneInterface);
+    }
+
+    [Fact]
+    public void Choosing_french_rebuilds_the_texts_stores_the_language_and_closes_the_panel()
+    {
+        using var host = new SystemScreenHost();
+        SettingsScreen screen = Open(host);
+        Label title = screen.GameObject.Transform.FindChild("Title")!.GameObject.GetComponent<Label>()!;
+        Assert.Equal("Settings", title.Text);
+        screen.OpenLanguageOptions();
+        Assert.Equal(eBackButtonType.Back, screen.GetBackButtonType());
+
+        var buttons = new List<LanguageButton>();
+        screen.GameObject.GetComponentsInChildren(buttons, includeInactive: true);
+        screen.SelectLanguage(buttons.Single(b => b.language == SupportedLanguage.French));
+
+        Assert.Equal("Paramètres", title.Text);
+        Assert.Equal("French", LocalSettings.Language);
+        Assert.False(screen.bShowingLanguage);
+        Assert.True(buttons.Single(b => b.language == SupportedLanguage.French).lightOn!.ActiveSelf);
+        Assert.False(buttons.Single(b => b.language == SupportedLanguage.English).lightOn!.ActiveSelf);
+    }
+
+    [Fact]
+    public void On_screen_back_closes_only_the_open_panel_while_the_back_key_closes_the_popup()
+    {
+        using var host = new SystemScreenHost();
+        SettingsScreen screen = Open(host);
+        screen.OpenLanguageOptions();
+        Assert.False(screen.GoBack());
+        Assert.False(screen.bShowingLanguage);
+        Assert.Equal(eBackButtonType.Close, screen.GetBackButtonType());
+        Assert.Equal(eStatBarType.None, screen.GetStatsBarType());
+
+        screen.OpenLanguageOptions();
+        host.Ui.PressBack();
+        host.Ui.FramesUntil(() => host.Ui.Manager.SceneListCount == 0);
+    }
+
+    [Theory]
+    [InlineData(1920, 1080, SupportedRes.w1920h1080, "w1920h1080 w1680x1050 w1600x900 w1440h900 w1280h1024 w1280h800 w1280h720 w1366h768 w1024x768")]
+    [InlineData(2560, 1600, SupportedRes.w2560h1440, "w2560h1440 w1920h1200 w1920h1080 w1680x1050 w1600x900 w1440h900 w1280h1024 w1280h800 w1280h720 w1366h768 w1024x768")]
+    [InlineData(1366, 768, SupportedRes.w1366h768, "w1280h720 w1366h768 w1024x768")]
+    [InlineData(1280, 800, SupportedRes.w1280h800, "w1280h800 w1280h720 w1024x768")]
+    [InlineData(800, 600, SupportedRes.w1024x768, "")]
+    public void The_highest_preset_and_the_shown_buttons_follow_the_sizes_the_display_offers(int width, int height, SupportedRes highest, string shown)
+    {
+        var offered = new[] { new WindowResolution(width, height) };
+        Assert.Equal(highest, ResolutionButton.GetHighestSupportedRes(offered).resEnum);
+        string visible = string.Join(" ", ResolutionButton.resData.Where(r => ResolutionButton.IsSupported(r, offered)).Select(r => r.resEnum.ToString()));
+        Assert.Equal(shown, visible);
+    }
+
+    [Fact]
+    public void Buttons_hide_presets_the_display_cannot_show_and_star_the_native_size_once()
+    {
+        using var host = new SystemScreenHost();
+        SettingsScreen screen = Open(host);
+        screen.OpenResOptions();
+        List<ResolutionButton> buttons = Buttons(screen);
+        Assert.False(buttons.Single(b => b.Preset == SupportedRes.w2560h1440).GameObject.ActiveSelf);
+        Label native = buttons.Single(b => b.Preset == SupportedRes.w1920h1080).resolutionText!;
+        Assert.Equal("1920x1080*", native.Text);
+
+        screen.CloseResOptions();
+        screen.OpenResOptions();
+        Assert.Equal("1920x1080*", native.Text);
+        Assert.Equal("1280x720", buttons.Single(b => b.Preset == SupportedRes.w1280h720).resolutionText!.Text);
+
+        int width = host.Ui.Host.Window.Width;
+        ResolutionButton.ChangeRes(host.Ui.Host.Window, SupportedRes.Monitor, true);
+        Assert.Equal(width, host.Ui.Host.Window.Width);
+        Assert.False(host.Ui.Host.Window.IsFullScreen);
+    }
+
+    private static List<ResolutionButton> Buttons(SettingsScreen screen)
+    {
+        var buttons = new List<ResolutionButton>();
+        screen.GameObject.GetComponentsInChildren(buttons, includeInactive: true);
+        return buttons;
+    }
+
+    private static SettingsScreen Open(SystemScreenHost host)
+    {
+        SettingsLayout.Register(host.Ui.Host, host.Audio, null);
+        host.Ui.Manager.StartOpenPopupScene(SceneNames.UI_Settings, null, false, false, null);
+        host.Ui.FramesUntil(() => host.Ui.Manager.TopScene?.sceneInterface is SettingsScreen && !host.Ui.Manager.IsStillChangingScreens);
+        return (SettingsScreen)host.Ui.Manager.TopScene!.Value.sceneInterface!;
+    }
+
+    private static GenericPopup WaitForBox(SystemScreenHost host, string name)
+    {
+        host.Ui.FramesUntil(() => host.Ui.Manager.TopScene is { } top && top.sceneName == name && !host.Ui.Manager.IsStillChangingScreens);
+        return host.Ui.Manager.TopScene!.Value.rootObject!.GetComponentInChildren<GenericPopup>()!;
+    }
+}

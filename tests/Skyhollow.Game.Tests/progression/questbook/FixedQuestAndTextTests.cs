@@ -1,0 +1,73 @@
+using System.Collections.Generic;
+using Skyhollow.Progression;
+using Skyhollow.Progression.QuestBook;
+
+namespace Skyhollow.Game.Tests.Progression.QuestBook;
+
+[Collection(GlobalStateCollection.Name)]
+public sealed class FixedQuestAndTextTests
+{
+    private static QuestsData Data() => new()
+    {
+        fixedQuests = new FixedQuestsData
+        {
+            quests = new[]
+            {
+                new FixedQuestsData.FixedQuest
+                {
+                    id = "q1",
+                    objectives = new QuestObjective_Builder[] { new QuestObjective_Builder_Simple<WinGame> { objective = { target = 1 }, restrictions = new List<QuestRestriction_Builder> { new QuestRestriction_UsingAvailableCharacters() } } },
+                },
+            },
+        },
+    };
+
+    [Fact]
+    public void FixedQuestsAreAddedOnceFromTheProfileSeed()
+    {
+        using var fixture = new PlayerFixture();
+        var player = fixture.Player;
+        player.Profile.inventory.towers["Dorv"] = new();
+        player.Profile.inventory.towers["Renn"] = new();
+        player.RewardRandomSeed = 99;
+        Assert.True(Data().AddAvailableFixedQuests(player));
+        Assert.False(Data().AddAvailableFixedQuests(player));
+        Quest first = player.Profile.quests.FixedQuests[0];
+        Assert.Null(first.CompletionRewards);
+        string chosen = ((UsingAvailableCharacters)first.GetObjective(0)!.Restrictions![0]).characterNames[0];
+        player.Profile.quests.Uninit();
+
+        player.Profile.quests = new Quests();
+        player.RewardRandomSeed = 99;
+        Data().AddAvailableFixedQuests(player);
+        Assert.Equal(chosen, ((UsingAvailableCharacters)player.Profile.quests.FixedQuests[0].GetObjective(0)!.Restrictions![0]).characterNames[0]);
+        player.Profile.quests.Uninit();
+
+        player.Profile.quests = new Quests { completedFixedQuests = { "q1" } };
+        Assert.False(Data().AddAvailableFixedQuests(player));
+    }
+
+    [Fact]
+    public void DescriptionsFormatByShapeAndAMissingShapeFallsBackInsteadOfThrowing()
+    {
+        var win = new WinGame();
+        win.InitSimple(3, null, new IQuestRestriction[] { new InZone { zone = eZone.Ice }, new UsingAllies() });
+        var swapped = new WinGame();
+        swapped.InitSimple(3, null, new IQuestRestriction[] { new UsingAllies(), new InZone { zone = eZone.Ice } });
+        var locs = new QuestsLocs { locStrings = { [QuestsUtilities.ObjectiveHash(win)] = "Quests_WinInZoneAllies" } };
+        var texts = new FormatTexts();
+        Assert.Equal("Win Quests_WinGames_Plural in ZoneTitle_Ice", locs.DescriptionForObjective(win, texts, false));
+        Assert.Equal(locs.DescriptionForObjective(win, texts, false), locs.DescriptionForObjective(swapped, texts, false));
+
+        var lone = new WinGame();
+        lone.InitSimple(1, null, null);
+        Assert.Equal(QuestsLocs.FallbackKey, locs.DescriptionForObjective(lone, texts, true));
+    }
+
+    private sealed class FormatTexts : ILocProvider
+    {
+        public string GetText(string key, bool forceEnglish = false) => key == "Quests_WinInZoneAllies" ? "Win {0} in {1}" : key;
+
+        public string FormatNumber(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+}

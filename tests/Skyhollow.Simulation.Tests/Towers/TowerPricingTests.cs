@@ -1,0 +1,130 @@
+using System.Linq;
+using Skyhollow.Sim.Core.Behaviors;
+using Skyhollow.Sim.Objects.Maths;
+using Skyhollow.Sim.Tests.Support;
+using Skyhollow.Sim.Towers.Core;
+using static Skyhollow.Sim.Tests.Towers.TowerFixtures;
+
+namespace Skyhollow.Sim.Tests.Towers;
+
+public class TowerPricingTests
+{
+    [Theory]
+    [InlineData(12.5f, 10f, 8d)]
+    [InlineData(17.5f, 20f, 16d)]
+    [InlineData(22.5f, 20f, 16d)]
+    [InlineData(27.5f, 30f, 24d)]
+    [InlineData(12.4f, 10f, 8d)]
+    [InlineData(13f, 15f, 12d)]
+    public void A_price_is_rounded_to_5_halves_to_even_charged_so_and_refunded_at_the_sell_multiplier(float cost, float charged, double refund)
+    {
+        var sim = Match(1000d);
+
+        var tower = sim.towerManager.CreateTower(Model("Hero", cost), default, zeroCost: false, null)!;
+        Assert.Equal(1000d - charged, sim.Cash);
+        Assert.Equal(charged, tower.worth);
+
+        sim.towerManager.SellTower(tower, refundCash: true);
+        Assert.Equal(1000d - charged + refund, sim.Cash, 4);
+    }
+
+    public static TheoryData<DiscountZoneModel[], float> Zones => new()
+    {
+        // One group of two stacks adds its fractions: 25 % off once.
+        { new[] { Zone(0.1f, stack: "a"), Zone(0.15f, stack: "b") }, 750f },
+
+        // Upgrade-source groups: only the best one.
+        { new[] { Zone(0.2f, stack: "a", group: "x"), Zone(0.3f, stack: "b", group: "y") }, 700f },
+
+        // Item-source groups compound, largest first: 1 − 0.5 × 0.8 = 60 % off.
+        { new[] { Zone(0.2f, stack: "a", group: "x", source: DiscountSource.Item), Zone(0.5f, stack: "b", group: "y", source: DiscountSource.Item) }, 400f },
+
+        // A stack limit of 2: the third zone of the stack does not count.
+        { new[] { Zone(0.1f, limit: 2), Zone(0.1f, limit: 2), Zone(0.1f, limit: 2) }, 800f },
+
+        // A limit of 0 means no limit, whatever the order the zones are met in.
+        { new[] { Zone(0.1f, limit: 0), Zone(0.1f, limit: 0), Zone(0.1f, limit: 0) }, 700f },
+
+        // Fractions beyond the whole price make the tower free, not a payment.
+        { new[] { Zone(0.7f, stack: "a"), Zone(0.6f, stack: "b") }, 0f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Zones))]
+    public void Discount_zones_in_range_combine_by_group_source_and_stack(DiscountZoneModel[] zones, float price)
+    {
+        var sim = Match(5000d);
+        foreach (var zone in zones)
+        {
+            ZoneTower(sim, new Vector3(10f, 0f, 0f), 50f, zone);
+        }
+
+        var tower = sim.towerManager.CreateTower(Model("Hero", 1000f), default, zeroCost: false, null)!;
+
+        Assert.Equal(5000d - price, sim.Cash, 3);
+        Assert.Equal(price, tower.worth, 3);
+        sim.towerManager.SellTower(tower, refundCash: true);
+        Assert.True(sim.Cash <= 5000d, "a refund never pays more than was spent");
+    }
+
+    [Fact]
+    public void A_zone_failing_its_reach_does_not_use_up_its_stack_and_the_shop_price_sees_only_global_zones()
+    {
+        var sim = Match(5000d);
+        ZoneTower(sim, new Vector3(150f, 0f, 0f), 20f, Zone(0.5f, limit: 1));
+        ZoneTower(sim, new Vector3(10f, 0f, 0f), 50f, Zone(0.2f, limit: 1));
+        ZoneTower(sim, new Vector3(-150f, 0f, 0f), 1f, Zone(0.1f, stack: "g2", group: "h", global: true, source: DiscountSource.Item));
+        var hero = Model("Hero", 1000f);
+
+        Assert.Equal(720f, sim.towerManager.TransformCost(1000f, default, null, hero, testGlobalZonesOnly: false, upgrade: null), 3);
+        Assert.Equal(900f, sim.towerManager.TransformCost(1000f, default, null, hero, testGlobalZonesOnly: true, upgrade: null), 3);
+    }
+
+    [Fact]
+    public void Upgrades_use_their_own_fraction_skip_the_zone_of_their_own_tower_and_only_listed_ids()
+    {
+        var sim = Match(5000d);
+        var own = ZoneTower(sim, default, 50f, Zone(0.1f, upgrade: 0.5f, upgradeIds: new[] { "Keen" }));
+        var hero = Model("Hero", 1000f);
+        var keen = new UpgradeInfo("Keen", false, false);
+
+        Assert.Equal(500f, sim.towerManager.TransformCost(1000f, default, null, hero, false, keen), 3);
+        Assert.Equal(1000f, sim.towerManager.TransformCost(1000f, default, own.Id, hero, false, keen), 3);
+        Assert.Equal(1000f, sim.towerManager.TransformCost(1000f, default, null, hero, false, new UpgradeInfo("Other", false, false)), 3);
+        Assert.Equal(900f, sim.towerManager.TransformCost(1000f, default, null, hero, false, null), 3);
+    }
+
+    [Fact]
+    public void A_free_tower_is_worth_its_price_without_using_up_a_limited_discount()
+    {
+        var sim = Match(1000d, new SimTowerDiscountModel("Discount", new[] { "Hero" }, 0.5f, 0f, 1));
+        var discount = sim.entity.GetBehavior<SimTowerDiscount>()!;
+
+        var free = sim.towerManager.CreateTower(Model("Hero", 200f), default, zeroCost: true, null)!;
+        Assert.Equal((1, 1000d), (discount.chargesRemaining, sim.Cash));
+        Assert.Equal(100f, free.worth);
+
+        var paid = sim.towerManager.CreateTower(Model("Hero", 200f), default, zeroCost: false, null)!;
+        Assert.Equal((0, 900d, 100f), (discount.chargesRemaining, sim.Cash, paid.worth));
+    }
+
+    [Fact]
+    public void An_upgrade_reports_only_its_new_names_pays_and_adds_to_the_worth_and_the_ledger_keeps_every_name()
+    {
+        var sim = Match(1000d);
+        var tower = sim.towerManager.CreateTower(Model("Hero", 200f), default, zeroCost: false, null)!;
+        var upgraded = Model("Hero", 200f);
+        upgraded.appliedUpgrades = new[] { "A", "B", "B" };
+        string[]? reported = null;
+        sim.towerManager.OnTowerUpgraded += (_, names, _) => reported = names;
+
+        Assert.True(sim.towerManager.UpgradeTower(tower, upgraded, 150f));
+
+        Assert.Equal(new[] { "A", "B" }, reported);
+        Assert.Equal((350f, 650d), (tower.worth, sim.Cash));
+        Assert.True(sim.towerManager.IsTowerUpgradeInLedger("Hero", "B"));
+        Assert.False(sim.towerManager.IsTowerUpgradeInLedger("Hero", "C"));
+        Assert.True(sim.towerManager.UpgradeTower(tower, upgraded, -50f));
+        Assert.Equal((350f, 650d), (tower.worth, sim.Cash));
+    }
+}
