@@ -31,31 +31,15 @@ internal sealed class AnalyticsSink
     public async Task Handle(HttpContext context)
     {
         string path = (context.Request.Path.Value ?? string.Empty)["/analytics/".Length..];
-        string text;
-        using (var reader = new StreamReader(context.Request.Body, new UTF8Encoding(false, true)))
-        {
-            char[] buffer = new char[options.MaxRequestBytes + 1];
-            int read = await reader.ReadBlockAsync(buffer.AsMemory(), context.RequestAborted).ConfigureAwait(false);
-            if (read > options.MaxRequestBytes)
-            {
-                context.Response.StatusCode = StatusCodes.Status413PayloadTooLarge;
-                return;
-            }
-
-            text = new string(buffer, 0, read);
-        }
+        string? text = await RequestBody.ReadAsync(context, options.MaxRequestBytes).ConfigureAwait(false);
+        if (text is null) return;
 
         JsonObject reply;
         try
         {
             reply = path == "multi" ? Batch(text) : One(path, text, context.Request.Headers["signature"].ToString()).Body;
         }
-        catch (JsonException)
-        {
-            context.Response.StatusCode = StatusCodes.Status400BadRequest;
-            return;
-        }
-        catch (InvalidDataException)
+        catch (Exception e) when (e is JsonException or InvalidDataException or InvalidOperationException or ArgumentException)
         {
             context.Response.StatusCode = StatusCodes.Status400BadRequest;
             return;

@@ -57,26 +57,28 @@ internal sealed class EnvelopeHandler
             return;
         }
 
-        string requestText;
-        using (var reader = new StreamReader(context.Request.Body, new UTF8Encoding(false, true)))
-        {
-            char[] buffer = new char[options.MaxRequestBytes + 1];
-            int read = await reader.ReadBlockAsync(buffer.AsMemory(), context.RequestAborted).ConfigureAwait(false);
-            if (read > options.MaxRequestBytes)
-            {
-                context.Response.StatusCode = StatusCodes.Status413PayloadTooLarge;
-                return;
-            }
-
-            requestText = new string(buffer, 0, read);
-        }
+        string? requestText = await RequestBody.ReadAsync(context, options.MaxRequestBytes).ConfigureAwait(false);
+        if (requestText is null) return;
 
         JsonObject reply;
+        ServiceError? refused = null;
         try
         {
             reply = Answer(action, requestText, AccountLess.Contains(path));
         }
-        catch (ServiceError refused)
+        catch (ServiceError e)
+        {
+            refused = e;
+            reply = null!;
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or ArgumentException)
+        {
+            // Texts that do not decode (lone surrogates, duplicate keys) are the request's fault.
+            refused = new ServiceError("ERR_INVALID_REQUEST", "the request could not be read");
+            reply = null!;
+        }
+
+        if (refused is not null)
         {
             context.Response.StatusCode = StatusCodes.Status500InternalServerError;
             await Write(context, new JsonObject { ["error"] = new JsonObject { ["type"] = refused.Type, ["description"] = refused.Message } }).ConfigureAwait(false);
