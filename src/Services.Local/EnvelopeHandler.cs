@@ -45,6 +45,9 @@ internal sealed class EnvelopeHandler
             ["/pubsub/user/read"] = PubSubEndpoints.Read,
             ["/pubsub/user/send"] = PubSubEndpoints.Send,
             ["/pubsub/user/remove"] = PubSubEndpoints.Remove,
+            ["/bank/balances"] = WalletEndpoints.Balances,
+            ["/bank/set"] = WalletEndpoints.Set,
+            ["/bank/update"] = WalletEndpoints.Add,
         };
     }
 
@@ -71,7 +74,7 @@ internal sealed class EnvelopeHandler
             refused = e;
             reply = null!;
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or ArgumentException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or ArgumentException or OverflowException)
         {
             // Texts that do not decode (lone surrogates, duplicate keys) are the request's fault.
             refused = new ServiceError("ERR_INVALID_REQUEST", "the request could not be read");

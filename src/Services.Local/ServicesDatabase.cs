@@ -38,6 +38,7 @@ internal sealed class ServicesDatabase : IDisposable
                 id TEXT PRIMARY KEY, owner TEXT NOT NULL, channel TEXT NOT NULL, sender TEXT NOT NULL, created_at INTEGER NOT NULL,
                 expires_at INTEGER NOT NULL, is_public INTEGER NOT NULL, type INTEGER NOT NULL, message_data TEXT NOT NULL);
             CREATE INDEX IF NOT EXISTS messages_by_channel ON messages (owner, channel, created_at);
+            CREATE TABLE IF NOT EXISTS wallets (owner TEXT NOT NULL, wallet TEXT NOT NULL, currency TEXT NOT NULL, amount INTEGER NOT NULL, PRIMARY KEY (owner, wallet, currency));
             CREATE TABLE IF NOT EXISTS watermarks (owner TEXT NOT NULL, channel TEXT NOT NULL, latest INTEGER NOT NULL, PRIMARY KEY (owner, channel));
             """);
     }

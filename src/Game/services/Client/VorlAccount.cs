@@ -8,7 +8,7 @@ namespace Skyhollow.Services.Client;
 /// <summary>The live signed-in account and the endpoints that sign with its session.</summary>
 public sealed class VorlAccount : IVorlAccount
 {
-    public VorlAccount(Connection connection, Authority authority, Identity identity, ApiOptions options, FrameScheduler scheduler)
+    public VorlAccount(Connection connection, Authority authority, Identity identity, ApiOptions options, FrameScheduler scheduler, Bank_GetBalances bankGetBalances)
     {
         ArgumentNullException.ThrowIfNull(identity);
         ID = identity.VorlID ?? throw new ArgumentException("the identity has no account id", nameof(identity));
@@ -23,7 +23,16 @@ public sealed class VorlAccount : IVorlAccount
         PubSub_Read = new PubSub_Read(connection, authority, options, scheduler);
         PubSub_Send = new PubSub_Send(connection, authority, options, scheduler);
         PubSub_Remove = new PubSub_Remove(connection, authority, options, scheduler);
+        Bank_GetBalances = bankGetBalances ?? throw new ArgumentNullException(nameof(bankGetBalances));
+        Bank_SetBalances = Bank_ChangeBalances.Bank_SetBalances(connection, authority, options, scheduler);
+        Bank_AddBalances = Bank_ChangeBalances.Bank_AddBalances(connection, authority, options, scheduler);
     }
+
+    public Bank_GetBalances Bank_GetBalances { get; }
+
+    public Bank_ChangeBalances Bank_SetBalances { get; }
+
+    public Bank_ChangeBalances Bank_AddBalances { get; }
 
     public string ID { get; }
 
