@@ -37,6 +37,12 @@ internal sealed class EnvelopeHandler
             ["/user/create/vapra"] = accounts.Create,
             ["/user/login/vapra"] = accounts.Login,
             ["/user/current"] = accounts.Current,
+            ["/user/create/steam"] = (c, b, d) => accounts.PlatformCreate("steam", c, b, d),
+            ["/user/login/steam"] = (c, b, d) => accounts.PlatformLogin("steam", c, b, d),
+            ["/user/create/googleplay"] = (c, b, d) => accounts.PlatformCreate("googleplay", c, b, d),
+            ["/user/login/googleplay"] = (c, b, d) => accounts.PlatformLogin("googleplay", c, b, d),
+            ["/user/create/gamecenter"] = (c, b, d) => accounts.PlatformCreate("gamecenter", c, b, d),
+            ["/user/login/gamecenter"] = (c, b, d) => accounts.PlatformLogin("gamecenter", c, b, d),
             ["/storage/save"] = StorageEndpoints.Save,
             ["/storage/save/buffer"] = StorageEndpoints.Save,
             ["/storage/load"] = StorageEndpoints.Load,
@@ -99,7 +105,11 @@ internal sealed class EnvelopeHandler
     }
 
     // Calls that need no account: a stale session on them (a client signing in again) is ignored.
-    private static readonly HashSet<string> AccountLess = new(StringComparer.Ordinal) { "/user/create/vapra", "/user/login/vapra", "/utility/time" };
+    private static readonly HashSet<string> AccountLess = new(StringComparer.Ordinal)
+    {
+        "/user/create/vapra", "/user/login/vapra", "/utility/time", "/user/create/steam", "/user/login/steam",
+        "/user/create/googleplay", "/user/login/googleplay", "/user/create/gamecenter", "/user/login/gamecenter",
+    };
 
     private JsonObject Answer(Handler action, string requestText, bool accountLess)
     {

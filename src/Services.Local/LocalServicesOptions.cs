@@ -32,6 +32,12 @@ public sealed class LocalServicesOptions
     /// <summary>Event names the analytics sink answers with "disabled".</summary>
     public ISet<string> DisabledAnalyticsEvents { get; } = new HashSet<string>(StringComparer.Ordinal);
 
+    /// <summary>
+    /// Development only: accept a platform id with the MD5 of that id as sign-in. Anyone can compute
+    /// that pair, so it proves nothing; off by default, the platform sign-ins are then refused.
+    /// </summary>
+    public bool AllowUnverifiedPlatformIds { get; set; }
+
     /// <summary>PKCS#8 private key that signs the remote settings documents; none serves no documents.</summary>
     public byte[]? SettingsSigningKey { get; set; }
 

@@ -61,6 +61,6 @@ public sealed class AuthenticationProvidersCollection
     public void InstallDesktopStandIns()
     {
         this[AuthProviderType.FACEBOOK] = UnavailableAuthProvider.Facebook();
-        this[AuthProviderType.STEAM] = UnavailableAuthProvider.Steam();
+        this[AuthProviderType.STEAM] = new SteamAuthProvider();
     }
 }

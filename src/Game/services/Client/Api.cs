@@ -26,6 +26,8 @@ public sealed class Api
         User_CreateVorl = new User_CreateVorl(this.connection, masterAuthority, Options, scheduler);
         User_LoginVorl = new User_LoginVorl(this.connection, masterAuthority, Options, scheduler);
         Bank_GetBalances = new Bank_GetBalances(this.connection, masterAuthority, Options, scheduler);
+        User_CreateSteam = new User_CreateSteam(this.connection, masterAuthority, Options, scheduler);
+        User_LoginSteam = new User_LoginSteam(this.connection, masterAuthority, Options, scheduler);
     }
 
 #pragma warning disable IDE1006, CA1051 // the client's own field names
@@ -48,6 +50,10 @@ public sealed class Api
     public User_CreateVorl User_CreateVorl { get; }
 
     public User_LoginVorl User_LoginVorl { get; }
+
+    public User_CreateSteam User_CreateSteam { get; }
+
+    public User_LoginSteam User_LoginSteam { get; }
 
     /// <summary>Signs with the master authority, which carries the session once an account signs in.</summary>
     public Bank_GetBalances Bank_GetBalances { get; }
