@@ -51,6 +51,13 @@ internal sealed class EnvelopeHandler
             ["/pubsub/user/read"] = PubSubEndpoints.Read,
             ["/pubsub/user/send"] = PubSubEndpoints.Send,
             ["/pubsub/user/remove"] = PubSubEndpoints.Remove,
+            ["/matchmaking/create"] = LobbyEndpoints.Create,
+            ["/matchmaking/anon/create"] = LobbyEndpoints.Create,
+            ["/matchmaking/find"] = LobbyEndpoints.Find,
+            ["/matchmaking/join"] = LobbyEndpoints.Join,
+            ["/matchmaking/anon/join"] = LobbyEndpoints.Join,
+            ["/matchmaking/leave"] = LobbyEndpoints.Leave,
+            ["/matchmaking/anon/leave"] = LobbyEndpoints.Leave,
             ["/bank/balances"] = WalletEndpoints.Balances,
             ["/bank/set"] = WalletEndpoints.Set,
             ["/bank/update"] = WalletEndpoints.Add,
@@ -109,6 +116,7 @@ internal sealed class EnvelopeHandler
     {
         "/user/create/vapra", "/user/login/vapra", "/utility/time", "/user/create/steam", "/user/login/steam",
         "/user/create/googleplay", "/user/login/googleplay", "/user/create/gamecenter", "/user/login/gamecenter",
+        "/matchmaking/anon/create", "/matchmaking/anon/join", "/matchmaking/anon/leave", "/matchmaking/find",
     };
 
     private JsonObject Answer(Handler action, string requestText, bool accountLess)

@@ -28,6 +28,10 @@ public sealed class Api
         Bank_GetBalances = new Bank_GetBalances(this.connection, masterAuthority, Options, scheduler);
         User_CreateSteam = new User_CreateSteam(this.connection, masterAuthority, Options, scheduler);
         User_LoginSteam = new User_LoginSteam(this.connection, masterAuthority, Options, scheduler);
+        Matchmaking_Create = new Matchmaking_Create(this.connection, masterAuthority, Options, scheduler);
+        Matchmaking_Find = new Matchmaking_Find(this.connection, masterAuthority, Options, scheduler);
+        Matchmaking_Join = new Matchmaking_Join(this.connection, masterAuthority, Options, scheduler);
+        Matchmaking_Leave = new Matchmaking_Leave(this.connection, masterAuthority, Options, scheduler);
     }
 
 #pragma warning disable IDE1006, CA1051 // the client's own field names
@@ -50,6 +54,14 @@ public sealed class Api
     public User_CreateVorl User_CreateVorl { get; }
 
     public User_LoginVorl User_LoginVorl { get; }
+
+    public Matchmaking_Create Matchmaking_Create { get; }
+
+    public Matchmaking_Find Matchmaking_Find { get; }
+
+    public Matchmaking_Join Matchmaking_Join { get; }
+
+    public Matchmaking_Leave Matchmaking_Leave { get; }
 
     public User_CreateSteam User_CreateSteam { get; }
 
