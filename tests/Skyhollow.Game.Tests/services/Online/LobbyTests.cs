@@ -38,4 +38,23 @@ public sealed class LobbyTests
         Assert.Equal("ERR_ACCESS_DENIED", refused.Type);
         Assert.True(OnlineHarness.Await(guest.Api.Matchmaking_Leave.Call(created.ID!, joined.PlayerGlobalID!), guest.Scheduler));
     }
+
+    [Fact]
+    public async Task SharedChannelsCarryEveryonesMessagesAndOnlyOperatorsWipeThem()
+    {
+        await using OnlineHarness harness = await OnlineHarness.Start();
+        var a = new OnlineGame(harness, "a");
+        VorlAccount first = a.SignIn("gull@skyhollow.test", "hunter22").VorlAccount!;
+        var b = new OnlineGame(harness, "b");
+        VorlAccount second = b.SignIn("tern@skyhollow.test", "hunter22").VorlAccount!;
+        var ops = new OnlineGame(harness, "ops");
+        VorlAccount op = ops.SignIn("ops@skyhollow.test", "operator-password").VorlAccount!;
+
+        OnlineHarness.Await(first.PubSub_Global_Send.Call(new[] { "rudu" }, "{\"wave\":3}", null, 60_000, 1), a.Scheduler);
+        PubSubChannelModel read = OnlineHarness.Await(second.PubSub_Global_Read.Call("rudu", 0), b.Scheduler);
+        Assert.Equal("{\"wave\":3}", Assert.Single(read.messages!).Payload);
+        Assert.Equal("ERR_ACCESS_DENIED", Assert.IsType<InvalidRequestError>(Record.Exception(() => OnlineHarness.Await(second.PubSub_Global_Wipe.Call("rudu"), b.Scheduler))).Type);
+        Assert.True(OnlineHarness.Await(op.PubSub_Global_Wipe.Call("rudu"), ops.Scheduler));
+        Assert.Empty(OnlineHarness.Await(second.PubSub_Global_Read.Call("rudu", 0), b.Scheduler).messages!);
+    }
 }
