@@ -24,6 +24,15 @@ public sealed class TheRealVexelCypher
         this.period = period;
     }
 
+    /// <summary>The scrambler of this build, from "Settings:ScramblerOffset" and "Settings:ScramblerPeriod".</summary>
+    public static TheRealVexelCypher FromSettings(Configuration.GameConfiguration settings)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        return new TheRealVexelCypher(
+            int.Parse(settings.GetRequired("Settings:ScramblerOffset"), NumberStyles.Integer, CultureInfo.InvariantCulture),
+            int.Parse(settings.GetRequired("Settings:ScramblerPeriod"), NumberStyles.Integer, CultureInfo.InvariantCulture));
+    }
+
     public static bool CanDecrypt(byte[] bytes) => bytes is { Length: >= 6 } && Encoding.ASCII.GetString(bytes, 0, 6) == Label;
 
     public byte[] Encrypt(string text) => Encrypt(Encoding.UTF8.GetBytes(text ?? throw new ArgumentNullException(nameof(text))));

@@ -82,6 +82,20 @@ public sealed class RemoteSettingsTests
         Assert.Equal("2dfd2d88", TheRealVexelCypher.Checksum(Encoding.ASCII.GetBytes("123456789")));
     }
 
+    [Fact]
+    public void TheShippedSettingsNameTheScramblerAndAKeyPairThatFitsTogether()
+    {
+        Skyhollow.Services.Configuration.GameConfiguration settings = TestPlayers.Settings();
+        var cypher = TheRealVexelCypher.FromSettings(settings);
+        Assert.Equal("x", cypher.Decrypt(cypher.Encrypt("x"), checkCrc: true));
+        using var signer = ECDsa.Create();
+        signer.ImportPkcs8PrivateKey(Convert.FromBase64String(settings.GetRequired("Services:SettingsSigningKey")), out _);
+        using var verifier = ECDsa.Create();
+        verifier.ImportSubjectPublicKeyInfo(Convert.FromBase64String(settings.GetRequired("Services:SettingsPublicKey")), out _);
+        byte[] data = Encoding.UTF8.GetBytes("{}");
+        Assert.True(verifier.VerifyData(data, signer.SignData(data, HashAlgorithmName.SHA256), HashAlgorithmName.SHA256));
+    }
+
     private static SkuSettingsHelper Helper(OnlineHarness harness, FrameScheduler scheduler, string cache, ECDsa key) =>
         new(16, 1604, OnlineHarness.Signing, ServicesEnvironment.STAGING, ServiceAddresses.ForLocal(harness.Server.Address), key.ExportSubjectPublicKeyInfo(), url => Loader(url, scheduler, cache));
 
