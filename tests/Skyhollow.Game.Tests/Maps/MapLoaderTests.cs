@@ -134,6 +134,48 @@ public sealed class MapLoaderTests : IDisposable
         Assert.Contains("object 'North3' field 'point' names no object of the map: 'Nowhere'", error.Message, StringComparison.Ordinal);
     }
 
+    /// <summary>A filter on the north spawner; its mask is what the simulation tests each unit against.</summary>
+    [Theory]
+    [InlineData("{\"type\":\"FilterVumbleType\",\"vumbleBaseTypes\":\"Red,Blue\"}", 3)]
+    [InlineData("{\"type\":\"FilterVumbleType\"}", 0)]
+    [InlineData("{\"type\":\"FilterVumbleType\",\"negateOperation\":true}", -1)]
+    [InlineData("{\"type\":\"FilterVumbleFlag\",\"flags\":[\"Camo\",\"Regrow\"],\"negateOperation\":true}", 3)]
+    public void A_spawner_path_filter_becomes_its_model(string filter, int expected)
+    {
+        var text = File.ReadAllText(ShippedMap()).Replace(
+            "{ \"type\": \"Path\", \"isSpawner\": true, \"nextPath\": [\"PathJoin\"] },",
+            "{ \"type\": \"Path\", \"isSpawner\": true, \"nextPath\": [\"PathJoin\"] }, " + filter + ",",
+            StringComparison.Ordinal);
+        using var other = new EngineHost(new HeadlessPlatform(), EngineFolders.UnderRoot(System.IO.Path.Combine(root, "filters")));
+        MapSceneBuilder.Build(MapDocument.Parse(text, "maps/Meadow.map.json"), other.Scenes.CreateScene("Meadow"));
+
+        var map = new MapLoader(simulation, other.Scenes, "Meadow").InitialiseMap();
+
+        var model = Assert.Single(map.paths[0].filters!);
+        switch (model)
+        {
+            case FilterVumbleTypeModel byType: Assert.Equal(expected, byType.vumbleBaseTypeMask); break;
+            case FilterVumbleFlagModel byFlag:
+                Assert.Equal(expected, (int)byFlag.flags);
+                Assert.True(byFlag.negateOperation);
+                break;
+            default: Assert.Fail(model.GetType().Name); break;
+        }
+
+        Assert.Empty(map.paths[2].filters!);
+    }
+
+    [Fact]
+    public void A_filter_naming_an_unknown_unit_type_is_refused_at_load()
+    {
+        var text = File.ReadAllText(ShippedMap()).Replace(
+            "{ \"type\": \"Path\", \"isSpawner\": true, \"nextPath\": [\"PathJoin\"] },",
+            "{ \"type\": \"Path\", \"isSpawner\": true, \"nextPath\": [\"PathJoin\"] }, {\"type\":\"FilterVumbleType\",\"vumbleBaseTypes\":\"Red,Mauve\"},",
+            StringComparison.Ordinal);
+        var error = Assert.Throws<MapFormatException>(() => MapSceneBuilder.Build(MapDocument.Parse(text, "maps/Meadow.map.json"), host.Scenes.CreateScene("Broken")));
+        Assert.Contains("object 'PathNorth' field 'vumbleBaseTypes' names an unknown unit type", error.Message, StringComparison.Ordinal);
+    }
+
     private static string ShippedMap()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
