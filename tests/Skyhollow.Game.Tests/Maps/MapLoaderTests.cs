@@ -176,6 +176,46 @@ public sealed class MapLoaderTests : IDisposable
         Assert.Contains("object 'PathNorth' field 'vumbleBaseTypes' names an unknown unit type", error.Message, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void The_dolly_camera_frames_the_map_narrow_at_zero_and_wide_and_on_its_target_at_one()
+    {
+        var scene = host.Scenes.CreateScene("Camera");
+        var cameraObject = scene.CreateObject("Camera");
+        var camera = cameraObject.AddComponent<DollyCamera>();
+        var focus = scene.CreateObject("Focus");
+        focus.Transform.LocalPosition = new System.Numerics.Vector3(10f, 0f, 20f);
+        host.RunFrame(1f / 60f);
+
+        // Unpitched, the camera sits half the ground's height times tan(half the view) below its rig.
+        Assert.Equal(3f, camera.FieldOfView);
+        Assert.Equal(-100f * MathF.Tan(1.5f * MathF.PI / 180f), cameraObject.Transform.LocalPosition.Y, 3);
+        Assert.Equal(-100f * MathF.Tan(30f * MathF.PI / 180f), camera.posAtMaxFov.Y, 3);
+
+        camera.target = focus;
+        camera.Transition(0f);
+        Assert.Equal(3f, camera.FieldOfView);
+        Assert.Equal(camera.PositionAtFrustumHeightAndFoV(200f, 3f), cameraObject.Transform.LocalPosition);
+        Assert.Equal(System.Numerics.Quaternion.Identity, cameraObject.Transform.LocalRotation);
+
+        camera.Transition(2f);
+        Assert.Equal(60f, camera.FieldOfView);
+        Assert.Equal(new System.Numerics.Vector3(10f, 0f, 20f), cameraObject.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void An_obstacle_without_an_anchor_stands_at_the_mean_of_its_children()
+    {
+        var scene = host.Scenes.CreateScene("Obstacle");
+        var owner = scene.CreateObject("Rock");
+        owner.CreateChild("A");
+        owner.CreateChild("B").Transform.LocalPosition = new System.Numerics.Vector3(2f, 0f, 4f);
+        var removeable = owner.AddComponent<Bridge.Maps.Removeable>();
+
+        Assert.Equal(new System.Numerics.Vector3(1f, 0f, 2f), removeable.GetRemovablePosition());
+        var firstArea = new AreaModel("Rock", 0, 0f, new Sim.Objects.Maths.Polygon(new[] { new Sim.Objects.Maths.Vector2(0f, 0f), new Sim.Objects.Maths.Vector2(1f, 0f), new Sim.Objects.Maths.Vector2(0f, 1f) }), null, AreaType.block);
+        Assert.Equal(new Sim.Objects.Maths.Vector3(1f, 2f, 0f), removeable.Def(firstArea).position);
+    }
+
     private static string ShippedMap()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)

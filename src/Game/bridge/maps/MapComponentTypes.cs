@@ -33,6 +33,6 @@ public static class MapComponentTypes
     /// <summary>Fields that name other objects of the map.</summary>
     public static readonly IReadOnlyList<string> ReferenceFields = new[]
     {
-        "nextPath", "point", "removeableObject", "events", "positionTransform", "spawnTransform",
+        "nextPath", "point", "removeableObject", "events", "positionTransform", "spawnTransform", "target",
     };
 }
