@@ -39,27 +39,50 @@ public sealed class MapSaveHelper
         try
         {
             using var file = File.OpenRead(path);
-            save = MapSaveReader.Parse(MapSaveReader.Inflate(file));
+            save = Read(file, path);
         }
-        catch (Exception error) when (error is IOException or InvalidDataException or Newtonsoft.Json.JsonException or UnauthorizedAccessException or System.Text.DecoderFallbackException)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             DebugLog.LogError("failed to resume save game");
             DebugLog.LogError(path + ": " + error.Message);
+            save = null;
+        }
+
+        if (save == null)
+        {
             SetAside(path);
+        }
+
+        return save;
+    }
+
+    /// <summary>
+    /// The save in a stream of a save file's bytes, or null with the reason logged: damaged data, a null document
+    /// or another version. Never throws for what the bytes hold.
+    /// </summary>
+    public static MapSaveDataModel? Read(Stream input, string source)
+    {
+        MapSaveDataModel? save;
+        try
+        {
+            save = MapSaveReader.Parse(MapSaveReader.Inflate(input));
+        }
+        catch (Exception error) when (error is InvalidDataException or Newtonsoft.Json.JsonException or System.Text.DecoderFallbackException)
+        {
+            DebugLog.LogError("failed to resume save game");
+            DebugLog.LogError(source + ": " + error.Message);
             return null;
         }
 
         if (save == null)
         {
             DebugLog.LogError("save game has no data");
-            SetAside(path);
             return null;
         }
 
         if (save.version != MapSaveDataModel.CurrentVersion)
         {
             DebugLog.LogError("save game is an unsupported version");
-            SetAside(path);
             return null;
         }
 

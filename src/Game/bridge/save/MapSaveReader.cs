@@ -455,8 +455,8 @@ public static class MapSaveReader
 
     private static double Double(JObject o, string key) => DoubleValue(o[key], key);
 
-    private static double DoubleValue(JToken? token, string field) => token is { Type: JTokenType.Float or JTokenType.Integer }
-        ? Convert.ToDouble(((JValue)token).Value, CultureInfo.InvariantCulture)
+    private static double DoubleValue(JToken? token, string field) => token is JValue { Value: double or long } number
+        ? Convert.ToDouble(number.Value, CultureInfo.InvariantCulture)
         : throw new InvalidDataException(field + ": expected a number");
 
     private static bool Bool(JObject o, string key) => o[key] is { Type: JTokenType.Boolean } v
