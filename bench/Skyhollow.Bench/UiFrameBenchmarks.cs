@@ -28,9 +28,10 @@ public class UiFrameBenchmarks
         var scene = host.Scenes.CreateScene("ui");
         scene.CreateObject("events").AddComponent<EventSystem>();
         canvas = Ui.Canvas(scene, "canvas", 0);
+        Font font = host.Graphics.LoadFont(ShippedFontPath(), 7);
         UiNode[] rows = Enumerable.Range(0, 100).Select(i => Ui.Node("row" + i).At(0, i * 7, 600, 7).Children(
             Ui.Button("button", Color.Red, () => { }).At(0, 0, 50, 7),
-            Ui.Label("label", "row", 7).At(60, 0, 200, 7))).ToArray();
+            Ui.Label("label", "row " + i, 7, font).At(60, 0, 200, 7))).ToArray();
         Ui.Node("list").Fill().With<Mask>().Children(rows).Build(canvas.GameObject);
         for (int i = 0; i < 10; i++) host.RunFrame(1f / 60f);
     }
@@ -40,6 +41,18 @@ public class UiFrameBenchmarks
     {
         host.Dispose();
         Directory.Delete(root, recursive: true);
+    }
+
+    // The labels measure their text with the font the game ships, found above the benchmark's folder.
+    private static string ShippedFontPath()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            string candidate = Path.Combine(dir.FullName, "content", "fonts", "DejaVuSans.ttf");
+            if (File.Exists(candidate)) return candidate;
+        }
+
+        throw new FileNotFoundException("content/fonts/DejaVuSans.ttf was not found above " + AppContext.BaseDirectory);
     }
 
     [Benchmark]

@@ -19,8 +19,8 @@ namespace Skyhollow.Engine.Raylib;
 /// <summary>Draws frames into the window with OpenGL through the native library.</summary>
 internal sealed class RaylibRenderDevice : IRenderDevice
 {
-    // Latin-1 and Latin Extended-A cover the game's European languages.
-    private static readonly int[] Codepoints = BuildCodepoints();
+    // The atlases hold the same characters the headless measure assumes.
+    private static readonly int[] Codepoints = Skyhollow.Engine.Rendering.Fonts.FontGlyphSet.Codepoints;
     private readonly IEngineLog log;
 
     public RaylibRenderDevice(IEngineLog log)
@@ -110,6 +110,9 @@ internal sealed class RaylibRenderDevice : IRenderDevice
 
     private static void DrawPass(RenderFrame frame, RenderPass pass)
     {
+        // Blend modes nest: a pop goes back to the mode around it, ordinary transparency at the bottom.
+        Span<BlendMode> blends = stackalloc BlendMode[16];
+        int blendDepth = 0;
         foreach (DrawCommand c in pass.Commands)
         {
             NativeColor color = Convert(c.Color);
@@ -159,11 +162,29 @@ internal sealed class RaylibRenderDevice : IRenderDevice
                 case DrawCommandKind.PopClip:
                     Native.EndScissorMode();
                     break;
+                case DrawCommandKind.PushBlend:
+                    if (blendDepth < blends.Length) blends[blendDepth] = c.Blend;
+                    blendDepth++;
+                    SetBlend(c.Blend);
+                    break;
+                case DrawCommandKind.PopBlend:
+                    if (blendDepth > 0) blendDepth--;
+                    SetBlend(blendDepth == 0 ? BlendMode.Alpha : blends[Math.Min(blendDepth, blends.Length) - 1]);
+                    break;
             }
         }
 
-        // A pass never leaves its clip on for the next one.
+        // A pass never leaves its clip or blend on for the next one.
         Native.EndScissorMode();
+        if (blendDepth > 0) SetBlend(BlendMode.Alpha);
+    }
+
+    private static void SetBlend(BlendMode mode)
+    {
+        // Each change flushes the batch drawn so far, so it keeps the mode it was drawn with.
+        Native.EndBlendMode();
+        if (mode == BlendMode.Alpha) return;
+        Native.BeginBlendMode(mode == BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Multiplied);
     }
 
     private static void DrawSprite(DrawCommand c, NativeColor tint)
@@ -202,14 +223,6 @@ internal sealed class RaylibRenderDevice : IRenderDevice
     private static NativeColor Convert(Color c) => new(c.R, c.G, c.B, c.A);
 
     private static NativeFont NativeOf(Font font) => font.DeviceHandle is NativeFont f ? f : Native.GetFontDefault();
-
-    private static int[] BuildCodepoints()
-    {
-        var list = new System.Collections.Generic.List<int>();
-        for (int c = 32; c < 127; c++) list.Add(c);
-        for (int c = 160; c < 384; c++) list.Add(c);
-        return list.ToArray();
-    }
 
     private void SaveScreenshot(string path)
     {

@@ -62,6 +62,7 @@ internal static class UiCheckScene
             keyed["gems"].GetComponent<Label>()!.Sprites = sprites;
             keyed["list"].GetComponent<ScrollView>()!.Content = keyed["content"].GetComponent<RectTransform>();
             Image buttonImage = keyed["button"].GetComponent<Image>()!;
+            scene.CreateObject("blend").AddComponent<BlendSquares>();
             var reporter = scene.CreateObject("reporter").AddComponent<ReadyReporter>();
             foreach (string text in MeasuredTexts)
             {
@@ -121,6 +122,19 @@ internal static class UiCheckScene
         }
 
         return host.Graphics.CreateTexture(size, size, rgba, name);
+    }
+
+    // Two squares over each other: the upper one added to the lower where they overlap, which
+    // ordinary transparency would not do.
+    private sealed class BlendSquares : Behaviour, IDrawScreen
+    {
+        public void DrawScreen(DrawList draw)
+        {
+            draw.Rectangle(new Vector2(1100, 560), new Vector2(100, 100), new Color(120, 0, 0), sortingOrder: 1000);
+            draw.PushBlend(BlendMode.Additive, sortingOrder: 1000);
+            draw.Rectangle(new Vector2(1150, 560), new Vector2(100, 100), new Color(0, 120, 0), sortingOrder: 1000);
+            draw.PopBlend(sortingOrder: 1000);
+        }
     }
 
     private sealed class ReadyReporter : Behaviour, IUpdate

@@ -24,6 +24,11 @@ public sealed class ProgressionContentTests
             "'Quests_Missing', field 'locStrings'"
         },
         {
+            "general/Achievements.json", "AchievementsData",
+            data => data["achievements"]![0]!["objective"]!["Type"] = "CompleteSpecificAdventure",
+            "field 'objective': CompleteSpecificAdventure cannot back an achievement"
+        },
+        {
             "rewards/LootChanceLookups.json", "LootChanceLookups",
             data => data["lootTable"]!["equipmentBlacklist"] = JArray.Parse("[\"Nowhere\"]"),
             "field 'equipmentBlacklist': \"Nowhere\" is no item"
@@ -46,6 +51,7 @@ public sealed class ProgressionContentTests
     {
         var english = new HashSet<string>(English);
         foreach (JToken text in Shipped("general/Quests.json")["locStrings"]!) english.Add((string)text["key"]!);
+        foreach (JToken text in Shipped("general/Achievements.json")["locStrings"]!) english.Add((string)text["key"]!);
         JObject data = Shipped(file);
         change(data);
         var error = Assert.Throws<ContentException>(() => ProgressionContent.Check(file, type, data, new ProgressionContent.Known(), english));

@@ -38,6 +38,9 @@ public class UiWindowTests
             AssertColour(picture, 710, 50, (90, 90, 90), "the first row of the scroll list");
             AssertColour(picture, 710, 260, (30, 30, 40), "below the list: its mask clips the rows");
             Assert.True(CountBright(picture, 140, 245, 560, 320) > 200, "the label's digits are missing");
+            AssertColour(picture, 1120, 600, (120, 0, 0), "the lower square");
+            AssertColour(picture, 1175, 600, (120, 120, 0), "the additive square over the lower one");
+            AssertColour(picture, 1230, 600, (30, 150, 40), "the additive square over the backdrop");
         }
         finally
         {
@@ -140,7 +143,8 @@ public class UiWindowTests
 
     private static void RunPointerDriver(VirtualDisplay display, params string[] steps)
     {
-        var start = new ProcessStartInfo(VirtualDisplay.FindTool("xdotool")!) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        string xdotool = VirtualDisplay.FindTool("xdotool") ?? throw new Xunit.Sdk.XunitException("xdotool is not installed; install the xdotool package (test.sh does so when it may).");
+        var start = new ProcessStartInfo(xdotool) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         foreach (string step in steps) start.ArgumentList.Add(step);
         start.Environment["DISPLAY"] = display.Name;
         using var driver = Process.Start(start)!;

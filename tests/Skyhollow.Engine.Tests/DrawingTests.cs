@@ -130,6 +130,21 @@ public class DrawingTests
         Assert.Throws<System.IO.InvalidDataException>(() => t.Host.Graphics.LoadFont(damaged, 20));
     }
 
+    [Fact]
+    public void Blend_changes_are_commands_of_their_own_that_keep_their_place_among_the_draws_and_the_command_size()
+    {
+        using var t = new TestHost();
+        AddCamera(t, Vector3.Zero);
+        t.Host.CreateObject("glow").AddComponent<BlendPainter>();
+        t.Frames(1);
+
+        var stream = t.Platform.Renderer.WindowCommands()
+            .Where(c => c.Kind is DrawCommandKind.Rectangle or DrawCommandKind.PushBlend or DrawCommandKind.PopBlend)
+            .Select(c => c.Kind == DrawCommandKind.PushBlend ? "push " + c.Blend : c.Kind == DrawCommandKind.PopBlend ? "pop" : "rect " + c.SortingOrder).ToList();
+        Assert.Equal(new[] { "rect 0", "push Additive", "rect 0", "push Multiplied", "rect 0", "pop", "pop", "rect 0", "rect 1" }, stream);
+        Assert.Equal(128, System.Runtime.CompilerServices.Unsafe.SizeOf<DrawCommand>());
+    }
+
     private static Camera AddCamera(TestHost t, Vector3 position)
     {
         if (t.Host.Scenes.ActiveScene is null) t.Host.Scenes.CreateScene("Main");
@@ -149,6 +164,23 @@ public class DrawingTests
         sprite.Texture = texture;
         sprite.SortingOrder = order;
         return sprite;
+    }
+
+    private sealed class BlendPainter : Behaviour, IDrawScreen
+    {
+        public void DrawScreen(DrawList draw)
+        {
+            // Drawn at a later sorting order first: it must still come after the whole blended group.
+            draw.Rectangle(new Vector2(0, 0), new Vector2(4, 4), Color.Red, sortingOrder: 1);
+            draw.Rectangle(new Vector2(0, 0), new Vector2(4, 4), Color.Red);
+            draw.PushBlend(BlendMode.Additive);
+            draw.Rectangle(new Vector2(0, 0), new Vector2(4, 4), Color.Green);
+            draw.PushBlend(BlendMode.Multiplied);
+            draw.Rectangle(new Vector2(0, 0), new Vector2(4, 4), Color.Blue);
+            draw.PopBlend();
+            draw.PopBlend();
+            draw.Rectangle(new Vector2(0, 0), new Vector2(4, 4), Color.White);
+        }
     }
 
     private sealed class Painter : Behaviour, IDrawWorld, IDrawScreen

@@ -119,6 +119,9 @@ public static class ProgressionContent
 
             foreach ((string id, JToken objective) in Objectives(type, data))
             {
+                // An achievement level writes its saved progress into its objective, which this kind cannot take.
+                if (type == "AchievementsData" && (string?)objective["Type"] == "CompleteSpecificAdventure") throw new ContentException(file, id, "objective", "CompleteSpecificAdventure cannot back an achievement");
+
                 string shape = Shape((string?)objective["Type"], objective["restrictions"]?.Select(r => (string?)r["Type"]));
                 if (!texts.ContainsKey(shape)) throw new ContentException(file, id, "locStrings", "the objective shape " + shape + " has no text");
             }

@@ -46,6 +46,9 @@ public readonly record struct DrawCommand
 
     public bool FlipY { get; init; }
 
+    /// <summary>The mode a <see cref="DrawCommandKind.PushBlend"/> switches to; one byte, so the command keeps its size.</summary>
+    public BlendMode Blend { get; init; }
+
     public Font? Font { get; init; }
 
     public string? Text { get; init; }

@@ -14,4 +14,8 @@ public enum DrawCommandKind
     /// <summary>Limits the drawing that follows to a screen rectangle, until the matching <see cref="PopClip"/>.</summary>
     PushClip,
     PopClip,
+
+    /// <summary>Draws what follows (at the same sorting order) with a blend mode, until the matching <see cref="PopBlend"/>.</summary>
+    PushBlend,
+    PopBlend,
 }

@@ -113,6 +113,13 @@ public sealed class DrawList
     public void PopClip(int sortingOrder = 0, float depth = 0) =>
         Add(new DrawCommand { Kind = DrawCommandKind.PopClip, SortingOrder = sortingOrder, Depth = depth });
 
+    /// <summary>Blends what follows (at the same sorting order) with a mode; blends nest, a pop restores the outer mode.</summary>
+    public void PushBlend(BlendMode mode, int sortingOrder = 0, float depth = 0) =>
+        Add(new DrawCommand { Kind = DrawCommandKind.PushBlend, Blend = mode, SortingOrder = sortingOrder, Depth = depth });
+
+    public void PopBlend(int sortingOrder = 0, float depth = 0) =>
+        Add(new DrawCommand { Kind = DrawCommandKind.PopBlend, SortingOrder = sortingOrder, Depth = depth });
+
     internal List<DrawCommand> CommandStore => commands;
 
     internal List<Vector2> VertexStore => vertices;

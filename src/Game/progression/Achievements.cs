@@ -80,12 +80,12 @@ public sealed class Achievements
         PlayerEvents.OnAchievementCompleted(new AchievementCompletedEventData(achievement));
     }
 
-    /// <summary>Claims a completed level once: its rewards are given under the achievement's source and the player is saved.</summary>
+    /// <summary>Claims a level once (the screen offers it when complete): its rewards are given under the achievement's source and the player is saved.</summary>
     public bool Claim(SkyhollowPlayer player, Achievement achievement)
     {
         ArgumentNullException.ThrowIfNull(player);
         ArgumentNullException.ThrowIfNull(achievement);
-        if (achievement.Collected || definitions is null || achievement.Objective?.IsComplete != true) return false;
+        if (achievement.Collected || definitions is null) return false;
         achievement.Collected = true;
         player.GiveRewards(definitions.GenerateRewards(player, achievement), ClaimSourcePrefix + achievement.Id);
         player.Save();

@@ -7,19 +7,19 @@ namespace Skyhollow.Progression;
 /// <summary>The quest book of the profile: fixed quests in progress and done, and the daily slots.</summary>
 public sealed class Quests
 {
-    public List<string> completedFixedQuests = new();
+    public List<string>? completedFixedQuests = new();
     public List<Quest>? fixedQuests = new();
-    public List<QuestSlot> dailyQuestSlots = new();
+    public List<QuestSlot>? dailyQuestSlots = new();
     public int baseQuestSeed;
 
     [JsonIgnore]
-    public List<QuestSlot> DailyQuestSlots => dailyQuestSlots;
+    public List<QuestSlot> DailyQuestSlots => dailyQuestSlots ??= new List<QuestSlot>();
 
     [JsonIgnore]
     public List<Quest> FixedQuests => fixedQuests ??= new List<Quest>();
 
     [JsonIgnore]
-    public List<string> CompletedFixedQuests => completedFixedQuests;
+    public List<string> CompletedFixedQuests => completedFixedQuests ??= new List<string>();
 
     [JsonIgnore]
     public int BaseQuestSeed
@@ -28,11 +28,12 @@ public sealed class Quests
         set => baseQuestSeed = value;
     }
 
+    /// <summary>Starts every quest counting; lists a damaged save left out are empty.</summary>
     public void Init()
     {
         fixedQuests ??= new List<Quest>();
         foreach (Quest quest in fixedQuests) quest?.Init();
-        foreach (QuestSlot slot in dailyQuestSlots) slot?.Quest?.Init();
+        foreach (QuestSlot slot in DailyQuestSlots) slot?.Quest?.Init();
     }
 
     public void Uninit()
@@ -42,6 +43,6 @@ public sealed class Quests
             foreach (Quest quest in fixedQuests) quest?.Uninit();
         }
 
-        foreach (QuestSlot slot in dailyQuestSlots) slot?.Quest?.Uninit();
+        foreach (QuestSlot slot in DailyQuestSlots) slot?.Quest?.Uninit();
     }
 }

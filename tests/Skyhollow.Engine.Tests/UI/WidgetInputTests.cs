@@ -155,9 +155,12 @@ public class WidgetInputTests
         var scene = t.Host.Scenes.CreateScene("ui");
         scene.CreateObject("events").AddComponent<EventSystem>();
         Canvas canvas = Ui.Canvas(scene, "c", 0);
+
+        // With the shipped font, so the labels are measured and drawn as text every frame.
+        var font = t.Host.Graphics.LoadFont(ShippedFont.Path, 10);
         UiNode[] rows = Enumerable.Range(0, 100).Select(i => Ui.Node("row" + i).At(0, i * 10, 600, 10).Children(
             Ui.Button("b", Color.Red, () => { }).At(0, 0, 50, 10),
-            Ui.Label("l", "row", 10).At(60, 0, 200, 10))).ToArray();
+            Ui.Label("l", "row <sprite=0> " + i, 10, font).At(60, 0, 200, 10))).ToArray();
         Ui.Node("list").Fill().With<Mask>().Children(rows).Build(canvas.GameObject);
         t.Frames(10);
 

@@ -11,7 +11,7 @@ namespace Skyhollow.Progression.Player;
 
 /// <summary>
 /// The world before the store, slot gates and power table exist: towers come from the loaded tower
-/// graphs, items have no slots, no tower gains slots, every power gives one unit and nothing is sold.
+/// graphs, items have no slots, no tower gains slots, powers give the units of the loaded power table and nothing is sold.
 /// </summary>
 public sealed class OfflinePlayerWorld : IPlayerWorld
 {
@@ -38,7 +38,7 @@ public sealed class OfflinePlayerWorld : IPlayerWorld
 
     public EquipmentSlotGates GetGate(string towerId, TowerBaseType towerBaseType) => new();
 
-    public int GetPowerDefaultQuantity(string powerId) => 1;
+    public int GetPowerDefaultQuantity(string powerId) => TowerDataStore.GetPlayerPowerData()?.GetDefaltQuantity(powerId) ?? 1;
 
     public StoreEntryInfo? FindStoreItemByID(string id) => null;
 

@@ -32,15 +32,19 @@ public static class ProgressionAssets
         Culture = System.Globalization.CultureInfo.InvariantCulture,
     };
 
-    public static WishOrbValues ReadWishOrbValues(string name, string json) => Plain(name, json, new WishOrbValues());
+    public static WishOrbValues ReadWishOrbValues(string name, string json) => Guard(name, () => Plain(name, json, new WishOrbValues()));
 
-    public static LootChanceLookups ReadLootChanceLookups(string name, string json) => Plain(name, json, new LootChanceLookups());
+    public static LootChanceLookups ReadLootChanceLookups(string name, string json) => Guard(name, () => Plain(name, json, new LootChanceLookups()));
 
-    public static DailyRewardTable ReadDailyRewardTable(string name, string json) => Plain(name, json, new DailyRewardTable());
+    public static DailyRewardTable ReadDailyRewardTable(string name, string json) => Guard(name, () => Plain(name, json, new DailyRewardTable()));
 
-    public static PlayerXpDataLookups ReadPlayerXpDataLookups(string name, string json) => Plain(name, json, new PlayerXpDataLookups());
+    public static PlayerXpDataLookups ReadPlayerXpDataLookups(string name, string json) => Guard(name, () => Plain(name, json, new PlayerXpDataLookups()));
 
-    public static QuestsData ReadQuestsData(string name, string json)
+    public static QuestsData ReadQuestsData(string name, string json) => Guard(name, () => QuestsFrom(name, json));
+
+    public static AchievementsData ReadAchievementsData(string name, string json) => Guard(name, () => AchievementsFrom(name, json));
+
+    private static QuestsData QuestsFrom(string name, string json)
     {
         JObject root = Parse(name, json);
         JToken? tables = Take(root, "questObjectivesForChestValues");
@@ -80,17 +84,18 @@ public static class ProgressionAssets
         return data;
     }
 
-    public static AchievementsData ReadAchievementsData(string name, string json)
+    private static AchievementsData AchievementsFrom(string name, string json)
     {
         JObject root = Parse(name, json);
         JToken? levels = Take(root, "achievements");
         JToken? texts = Take(root, "locStrings");
         AchievementsData data = Populate(name, root, new AchievementsData());
-        foreach (JToken entry in Array(name, "achievements", "achievements", levels))
+        foreach (JToken token in Array(name, "achievements", "achievements", levels))
         {
-            JToken? objective = (entry as JObject)?["objective"];
-            (entry as JObject)?.Remove("objective");
-            var level = Populate(name, (JObject)entry, new AchievementsData.AchievementData());
+            if (token is not JObject entry) throw Error(name, "achievements", "achievements", "a level is an object");
+            JToken? objective = entry["objective"];
+            entry.Remove("objective");
+            var level = Populate(name, entry, new AchievementsData.AchievementData());
             string id = level.Id;
             level.objective = objective is null ? null : Objective(name, id, objective);
             data.achievements.Add(level);
@@ -222,6 +227,19 @@ public static class ProgressionAssets
         }
 
         return asset;
+    }
+
+    // Data of the wrong shape surfaces from the JSON library as several kinds of error; all of them are bad data here.
+    private static T Guard<T>(string name, Func<T> read)
+    {
+        try
+        {
+            return read();
+        }
+        catch (Exception error) when (error is JsonException or ArgumentException or InvalidCastException or InvalidOperationException or FormatException or OverflowException)
+        {
+            throw Error(name, name, "data", error.Message);
+        }
     }
 
     private static InvalidDataException Error(string name, string id, string field, string problem) =>

@@ -26,8 +26,12 @@ public static partial class GameRewardUtility
 
     public static PlayerGameCapabilities Capabilities { get; set; } = new();
 
-    /// <summary>The items and powers random rolls choose from; the data boot fills it from the tower data.</summary>
-    public static RewardCatalogue Catalogue { get; set; } = new();
+    /// <summary>The items and powers random rolls choose from: those of the loaded tower graphs unless one is set.</summary>
+    public static RewardCatalogue? Catalogue { get; set; }
+
+    private static RewardCatalogue ActiveCatalogue => Catalogue ?? RewardCatalogue.FromTowerDataStore();
+
+    public static RewardCatalogue.CatalogueItem? ItemInfo(string id) => ActiveCatalogue.FindItem(id);
 
     public static void SetWishOrbValueData(WishOrbValues? values) => WishOrbValues = values;
 
@@ -41,7 +45,11 @@ public static partial class GameRewardUtility
     {
         if (!AreDailyRewardsAvailable(player)) return false;
         var progress = player.Profile.progress;
-        return progress.dailyRewardIndex < 1 || progress.dailyRewardLastCollectionTime.ToUniversalTime().Date != player.UtcNow().Date;
+        DateTime last = progress.dailyRewardLastCollectionTime;
+
+        // The stored time is UTC; a time read back without its kind is taken as UTC, not as local time.
+        if (last.Kind == DateTimeKind.Local) last = last.ToUniversalTime();
+        return progress.dailyRewardIndex < 1 || last.Date != player.UtcNow().Date;
     }
 
     /// <summary>Gives the calendar's next day and moves the calendar on by exactly one; the screen checks availability first.</summary>

@@ -101,7 +101,7 @@ public static partial class GameRewardUtility
         }
 
         var candidates = new List<string>();
-        foreach (RewardCatalogue.CatalogueItem item in Catalogue.Items)
+        foreach (RewardCatalogue.CatalogueItem item in ActiveCatalogue.Items)
         {
             if (item.Rarity != rarity || (slot.HasValue && item.Slot != slot) || excluded.Contains(item.Id)) continue;
             candidates.Add(item.Id);
@@ -126,10 +126,11 @@ public static partial class GameRewardUtility
         var blacklist = new HashSet<string>(table.powersBlacklist, StringComparer.Ordinal);
         if (extraBlacklist is not null) blacklist.UnionWith(extraBlacklist);
         var chosen = new List<string>();
+        RewardCatalogue catalogue = ActiveCatalogue;
         foreach ((int key, int count) in keys)
         {
             var candidates = new List<string>();
-            foreach (RewardCatalogue.CataloguePower power in Catalogue.Powers)
+            foreach (RewardCatalogue.CataloguePower power in catalogue.Powers)
             {
                 if (matches(power, key) && !blacklist.Contains(power.Id) && !chosen.Contains(power.Id)) candidates.Add(power.Id);
             }

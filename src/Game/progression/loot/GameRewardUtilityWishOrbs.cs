@@ -21,6 +21,10 @@ public static partial class GameRewardUtility
     /// </summary>
     public const int MaxLegendaryRedraws = 64;
 
+    /// <summary>The legendary-orb tuning of the remote settings; none when the settings lack it or it cannot be read.</summary>
+    public static SkuLegendaryOrbData? LegendaryOrbSettings(Services.Settings.SkuModel? settings) =>
+        new SkuScriptableObjectReader<SkuLegendaryOrbData>(settings?.legendaryOrbData, null).Value;
+
     public static IEnumerable<string> RollRewardsFromWishOrb(SkyhollowPlayer player, WishOrbValues values, ProfileModel.WishOrbRarity orb, IEnumerable<string>? blacklist, Random generator)
     {
         ArgumentNullException.ThrowIfNull(player);

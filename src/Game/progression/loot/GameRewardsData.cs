@@ -109,7 +109,7 @@ public sealed class GameRewardsData
     private static bool DroppedOnReplay(string id, SkyhollowPlayer.LevelCompleteResult? levelComplete)
     {
         if (levelComplete is not { hasPreviouslyCompletedAdventureAtAnyDifficulty: true }) return false;
-        return GameRewardUtility.Catalogue.FindItem(id) is { Rarity: EquipmentRarity.Premium, Slot: EquipmentSlotType.Minion };
+        return GameRewardUtility.ItemInfo(id) is { Rarity: EquipmentRarity.Premium, Slot: EquipmentSlotType.Minion };
     }
 
     public sealed class DataXPCharResource

@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using Skyhollow.Sim.Models.Store;
 using Skyhollow.Sim.TowerGraph.Nodes;
 
 namespace Skyhollow.Progression.Loot;
@@ -12,6 +13,23 @@ public sealed class RewardCatalogue
     public List<CatalogueItem> Items { get; } = new();
 
     public List<CataloguePower> Powers { get; } = new();
+
+    /// <summary>The items and powers registered by the loaded tower graphs.</summary>
+    public static RewardCatalogue FromTowerDataStore()
+    {
+        var catalogue = new RewardCatalogue();
+        foreach (KeyValuePair<string, Sim.TowerGraph.Data.NodeData> entry in TowerDataStore.EquipmentStore)
+        {
+            if (entry.Value.Node is EquipmentNode item) catalogue.Items.Add(new CatalogueItem(entry.Key, item.Rarity, item.SlotType));
+        }
+
+        foreach (KeyValuePair<string, Sim.TowerGraph.Data.NodeData> entry in TowerDataStore.PowerStore)
+        {
+            if (entry.Value.Node is PlayerPowerNode power) catalogue.Powers.Add(new CataloguePower(entry.Key, power.Rarity, power.Quality));
+        }
+
+        return catalogue;
+    }
 
     public CatalogueItem? FindItem(string id) => Items.Find(item => item.Id == id);
 

@@ -54,6 +54,19 @@ public sealed class AchievementsJsonConverter : JsonConverter<Achievements>
     public override Achievements ReadJson(JsonReader reader, Type objectType, Achievements? existingValue, bool hasExistingValue, JsonSerializer serializer)
     {
         ArgumentNullException.ThrowIfNull(reader);
+        try
+        {
+            return Read(reader);
+        }
+        catch (Exception error) when (error is FormatException or InvalidCastException or OverflowException or ArgumentException or InvalidOperationException)
+        {
+            // A value of the wrong kind is damage to the saved file, reported like any other unreadable JSON.
+            throw new JsonSerializationException("the achievements record is damaged: " + error.Message, error);
+        }
+    }
+
+    private static Achievements Read(JsonReader reader)
+    {
         var result = new Achievements();
         if (reader.TokenType == JsonToken.Null) return result;
         if (JToken.ReadFrom(reader) is not JObject root || root["achievements"] is not JObject categories) return result;

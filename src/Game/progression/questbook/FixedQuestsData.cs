@@ -49,15 +49,64 @@ public sealed partial class QuestsData
         int before = book.FixedQuests.Count;
         foreach (FixedQuestsData.FixedQuest entry in fixedQuests.quests)
         {
-            if (entry is null || book.CompletedFixedQuests.Contains(entry.id) || book.FixedQuests.Exists(q => q.Id == entry.id)) continue;
+            if (entry is null || player.HasCompletedFixedQuest(entry.id) || player.IsFixedQuestInProgress(entry.id)) continue;
             if (!entry.restrictions.All(r => r.Validate(player))) continue;
             var random = new Random(player.RewardRandomSeed);
             Quest quest = entry.Build(player, random);
             player.RewardRandomSeed = random.Next();
             quest.Init();
-            book.FixedQuests.Add(quest);
+            player.AddFixedQuest(quest);
         }
 
         return book.FixedQuests.Count != before;
+    }
+
+    /// <summary>Marks the listed fixed quests seen, telling analytics of each; the player is saved when any was new.</summary>
+    public static bool MarkFixedQuestsSeen(SkyhollowPlayer player)
+    {
+        ArgumentNullException.ThrowIfNull(player);
+        bool marked = false;
+        foreach (Quest quest in player.Profile.quests.FixedQuests)
+        {
+            if (quest.WasSeen) continue;
+            quest.WasSeen = true;
+            marked = true;
+            bool complete = quest.AllObjectives?.All(o => o is null || o.IsComplete) ?? true;
+            Events.EventAnalytics.Send(new Services.Analytics.AnalyticsData("seenFixedQuest").AddPair("player_rank", player.Rank).AddPair("quest_id", quest.Id ?? string.Empty).AddPair("already_complete", complete));
+        }
+
+        if (marked) player.Save();
+        return marked;
+    }
+
+    /// <summary>
+    /// Pays the current objective of a fixed quest and moves on; after the last one, pays the completion
+    /// rewards and retires the quest. The player is saved.
+    /// </summary>
+    public void CollectFixedQuestObjective(SkyhollowPlayer player, Rewards.PlayerGameCapabilities capabilities, Quest quest)
+    {
+        ArgumentNullException.ThrowIfNull(player);
+        ArgumentNullException.ThrowIfNull(quest);
+        int index = quest.CurrentObjectiveIdx;
+        if (quest.AllObjectives is null || index < 0 || index >= quest.AllObjectives.Length || !quest.IsActiveObjectiveComplete) return;
+        string id = quest.Id ?? string.Empty;
+        if (GenerateRewards(player, capabilities, quest.ChestType, quest.GetObjective(index)?.Rewards) is { } rewards)
+        {
+            player.GiveRewards(rewards, id + "Objective" + index.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+
+        Events.EventAnalytics.Send(new Services.Analytics.AnalyticsData("completeFixedQuestObjective").AddPair("player_rank", player.Rank).AddPair("quest_id", id).AddPair("objective_index", index));
+        if (quest.IsComplete)
+        {
+            if (GenerateRewards(player, capabilities, quest.ChestType, quest.CompletionRewards) is { } completion) player.GiveRewards(completion, id + "Completion");
+            player.CompleteFixedQuest(quest);
+            Events.EventAnalytics.Send(new Services.Analytics.AnalyticsData("completeFixedQuest").AddPair("player_rank", player.Rank).AddPair("quest_id", id));
+        }
+        else
+        {
+            quest.CurrentObjectiveIdx = index + 1;
+        }
+
+        player.Save();
     }
 }

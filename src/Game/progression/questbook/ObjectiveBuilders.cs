@@ -95,7 +95,7 @@ public sealed class QuestObjective_CompleteSpecificAdventure : QuestObjective_Bu
 /// <summary>The closed table of objective kinds: flag to class, both ways.</summary>
 public static class QuestObjective_Factory
 {
-    private static readonly Dictionary<eQuestObjective, (Func<string, QuestObjective?> Read, Func<QuestObjective_Builder> Builder)> Kinds = new()
+    private static readonly Dictionary<eQuestObjective, (Func<int, string, QuestObjective?> Read, Func<QuestObjective_Builder> Builder)> Kinds = new()
     {
         [eQuestObjective.WinGame] = Simple<WinGame>(),
         [eQuestObjective.PopVumble] = Simple<PopVumble>(),
@@ -109,10 +109,10 @@ public static class QuestObjective_Factory
         [eQuestObjective.PlaceCharacter] = Simple<PlaceCharacter>(),
         [eQuestObjective.UseAbility] = Simple<UseAbility>(),
         [eQuestObjective.EquipItem] = Simple<EquipItem>(),
-        [eQuestObjective.CompleteSpecificAdventure] = (QuestJson.Read<CompleteSpecificAdventure>, () => new QuestObjective_CompleteSpecificAdventure()),
-        [eQuestObjective.CaptureMartianThrone] = (QuestJson.Read<CaptureMartianThrone>, () => new QuestObjective_CaptureMartianThrone()),
-        [eQuestObjective.PlayMartianGames] = (QuestJson.Read<PlayMartianGames>, () => new QuestObjective_PlayMartianGames()),
-        [eQuestObjective.HoldMartianThrone] = (QuestJson.Read<HoldMartianThrone>, () => new QuestObjective_HoldMartianThrone()),
+        [eQuestObjective.CompleteSpecificAdventure] = (QuestJson.ReadSaved<CompleteSpecificAdventure>, () => new QuestObjective_CompleteSpecificAdventure()),
+        [eQuestObjective.CaptureMartianThrone] = (QuestJson.ReadSaved<CaptureMartianThrone>, () => new QuestObjective_CaptureMartianThrone()),
+        [eQuestObjective.PlayMartianGames] = (QuestJson.ReadSaved<PlayMartianGames>, () => new QuestObjective_PlayMartianGames()),
+        [eQuestObjective.HoldMartianThrone] = (QuestJson.ReadSaved<HoldMartianThrone>, () => new QuestObjective_HoldMartianThrone()),
         [eQuestObjective.UseCrystals] = Simple<UseCrystals>(),
     };
 
@@ -125,10 +125,10 @@ public static class QuestObjective_Factory
     }
 
     public static IQuestObjective? Deserialize(QuestPartDefinition? definition) =>
-        definition is not null && Kinds.TryGetValue((eQuestObjective)definition.Type, out var kind) ? kind.Read(definition.Data) : null;
+        definition is not null && Kinds.TryGetValue((eQuestObjective)definition.Type, out var kind) ? kind.Read(definition.Type, definition.Data) : null;
 
     public static QuestObjective_Builder? CreateBuilder(eQuestObjective type) => Kinds.TryGetValue(type, out var kind) ? kind.Builder() : null;
 
-    private static (Func<string, QuestObjective?>, Func<QuestObjective_Builder>) Simple<T>()
-        where T : QuestObjective_Simple, new() => (QuestJson.Read<T>, () => new QuestObjective_Builder_Simple<T>());
+    private static (Func<int, string, QuestObjective?>, Func<QuestObjective_Builder>) Simple<T>()
+        where T : QuestObjective_Simple, new() => (QuestJson.ReadSaved<T>, () => new QuestObjective_Builder_Simple<T>());
 }

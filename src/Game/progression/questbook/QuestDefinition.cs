@@ -72,4 +72,22 @@ internal static class QuestJson
 
     public static T? Read<T>(string? data)
         where T : class => JsonConvert.DeserializeObject<T>(string.IsNullOrEmpty(data) ? "{}" : data, Settings);
+
+    /// <summary>
+    /// A saved part whose text does not read is logged and read as an empty entry, like a part of an unknown
+    /// kind, so one damaged quest part never stops the whole profile from loading.
+    /// </summary>
+    public static T? ReadSaved<T>(int type, string? data)
+        where T : class
+    {
+        try
+        {
+            return Read<T>(data);
+        }
+        catch (JsonException error)
+        {
+            Foundation.DebugLog.LogError("A saved " + typeof(T).Name + " of kind " + type.ToString(System.Globalization.CultureInfo.InvariantCulture) + " does not read: " + error.Message);
+            return null;
+        }
+    }
 }

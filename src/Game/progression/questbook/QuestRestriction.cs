@@ -93,7 +93,7 @@ public class QuestRestriction_Builder<T> : QuestRestriction_Builder
 /// <summary>The closed table of restriction kinds: flag to class, both ways.</summary>
 public static class QuestRestriction_Factory
 {
-    private static readonly Dictionary<eQuestRestriction, (Func<string, IQuestRestriction?> Read, Func<QuestRestriction_Builder> Builder)> Kinds = new()
+    private static readonly Dictionary<eQuestRestriction, (Func<int, string, IQuestRestriction?> Read, Func<QuestRestriction_Builder> Builder)> Kinds = new()
     {
         [eQuestRestriction.UsingCharacters] = Kind<UsingCharacters>(),
         [eQuestRestriction.UsingCharactersFromUniverse] = Kind<UsingCharactersFromUniverse>(),
@@ -130,13 +130,13 @@ public static class QuestRestriction_Factory
     }
 
     public static IQuestRestriction? Deserialize(QuestPartDefinition? definition) =>
-        definition is not null && Kinds.TryGetValue((eQuestRestriction)definition.Type, out var kind) ? kind.Read(definition.Data) : null;
+        definition is not null && Kinds.TryGetValue((eQuestRestriction)definition.Type, out var kind) ? kind.Read(definition.Type, definition.Data) : null;
 
     public static QuestRestriction_Builder? CreateBuilder(eQuestRestriction type) => Kinds.TryGetValue(type, out var kind) ? kind.Builder() : null;
 
-    private static (Func<string, IQuestRestriction?>, Func<QuestRestriction_Builder>) Kind<T>()
+    private static (Func<int, string, IQuestRestriction?>, Func<QuestRestriction_Builder>) Kind<T>()
         where T : QuestRestriction, new() => (Read<T>, () => new QuestRestriction_Builder<T>());
 
-    private static IQuestRestriction? Read<T>(string data)
-        where T : QuestRestriction, new() => QuestJson.Read<T>(data);
+    private static IQuestRestriction? Read<T>(int type, string data)
+        where T : QuestRestriction, new() => QuestJson.ReadSaved<T>(type, data);
 }

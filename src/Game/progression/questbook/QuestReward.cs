@@ -54,6 +54,9 @@ public abstract class QuestReward : IQuestReward
         this.type = type;
     }
 
+    /// <summary>The UI's inline icon tag of an icon kind (the tower type matters for experience); the kind's name until the UI sets its own.</summary>
+    public static Func<string, TowerBaseType?, string> IconTextTag { get; set; } = static (kind, tower) => tower is null ? kind : kind + "_" + tower;
+
     [JsonIgnore]
     public virtual eQuestReward Type => type;
 
@@ -117,7 +120,7 @@ public sealed class Shards : QuestRewardSimpleQuantity
     {
     }
 
-    public override string TextIconTag => "Shards";
+    public override string TextIconTag => IconTextTag("Shards", null);
 
     public override string Description() => Format("{0} Shard{1}", qty, Plural(qty));
 
@@ -131,7 +134,7 @@ public sealed class Gems : QuestRewardSimpleQuantity
     {
     }
 
-    public override string TextIconTag => "Gems";
+    public override string TextIconTag => IconTextTag("Gems", null);
 
     public override string Description() => Format("{0} Gem{1}", qty, Plural(qty));
 
@@ -145,7 +148,7 @@ public sealed class Coins : QuestRewardSimpleQuantity
     {
     }
 
-    public override string TextIconTag => "Coins";
+    public override string TextIconTag => IconTextTag("Coins", null);
 
     public override string Description() => Format("{0} Coin{1}", qty, Plural(qty));
 
@@ -159,7 +162,7 @@ public sealed class CosmicEssence : QuestRewardSimpleQuantity
     {
     }
 
-    public override string TextIconTag => "CosmicEssence";
+    public override string TextIconTag => IconTextTag("CosmicEssence", null);
 
     public override string Description() => Format("{0} Cosmic Essence", qty);
 
@@ -173,7 +176,7 @@ public sealed class Crystals : QuestRewardSimpleQuantity
     {
     }
 
-    public override string TextIconTag => "Crystals";
+    public override string TextIconTag => IconTextTag("Crystals", null);
 
     public override string Description() => string.Empty;
 
@@ -191,7 +194,7 @@ public sealed class WishOrbs : QuestRewardSimpleQuantity
 
     public override string TextIconTag => rarity == ProfileModel.WishOrbRarity.Legendary
         ? throw new NotSupportedException(Format("We don't currently have a TextIconType for {0} Wish Orbs!", rarity))
-        : rarity + "WishOrb";
+        : IconTextTag(rarity + "WishOrb", null);
 
     public override string Description() => Format("{0} {1} Wish Orb{2}", qty, rarity, Plural(qty));
 
@@ -209,7 +212,7 @@ public sealed class Powers : QuestRewardSimpleQuantity
 
     public override string TextIconTag => rarity >= EquipmentRarity.Premium
         ? throw new NotSupportedException(Format("We don't currently have a TextIconType for {0} Powers!", rarity))
-        : rarity + "Power";
+        : IconTextTag(rarity + "Power", null);
 
     public override string Description() => Format("{0} {1} Power{2}", qty, rarity, Plural(qty));
 
@@ -229,7 +232,7 @@ public sealed class TowerXP : QuestRewardSimpleQuantity
     {
     }
 
-    public override string TextIconTag => "XPCurrency:" + towerType;
+    public override string TextIconTag => IconTextTag("XPCurrency", towerType);
 
     public override string Description() => Format("{0} {1} XP", qty, towerType);
 
@@ -279,7 +282,7 @@ public sealed class QuestReward_Builder<T> : QuestReward_Builder
 
 public static class QuestReward_Factory
 {
-    private static readonly Dictionary<eQuestReward, (Func<string, IQuestReward?> Read, Func<QuestReward_Builder> Builder)> Kinds = new()
+    private static readonly Dictionary<eQuestReward, (Func<int, string, IQuestReward?> Read, Func<QuestReward_Builder> Builder)> Kinds = new()
     {
         [eQuestReward.Chest] = Kind<Chest>(),
         [eQuestReward.Shards] = Kind<Shards>(),
@@ -302,10 +305,10 @@ public static class QuestReward_Factory
     }
 
     public static IQuestReward? Deserialize(QuestPartDefinition? definition) =>
-        definition is not null && Kinds.TryGetValue((eQuestReward)definition.Type, out var kind) ? kind.Read(definition.Data) : null;
+        definition is not null && Kinds.TryGetValue((eQuestReward)definition.Type, out var kind) ? kind.Read(definition.Type, definition.Data) : null;
 
     public static QuestReward_Builder? CreateBuilder(eQuestReward type) => Kinds.TryGetValue(type, out var kind) ? kind.Builder() : null;
 
-    private static (Func<string, IQuestReward?>, Func<QuestReward_Builder>) Kind<T>()
-        where T : QuestReward, new() => (data => QuestJson.Read<T>(data), () => new QuestReward_Builder<T>());
+    private static (Func<int, string, IQuestReward?>, Func<QuestReward_Builder>) Kind<T>()
+        where T : QuestReward, new() => ((type, data) => QuestJson.ReadSaved<T>(type, data), () => new QuestReward_Builder<T>());
 }

@@ -138,7 +138,23 @@ public sealed partial class QuestsData
 
     public sealed class QuestObjectivesTable
     {
+        public const string NoRewardsMessage = "Quest objective builder has no rewards";
+
         public QuestObjective_Builder[] questObjectives = Array.Empty<QuestObjective_Builder>();
+
+        /// <summary>An authoring check: every template of a daily table pays something.</summary>
+        public static void ValidateQuestObjectiveBuilder(QuestObjective_Builder builder)
+        {
+            ArgumentNullException.ThrowIfNull(builder);
+            if (builder.rewards is not { Count: > 0 }) throw new InvalidOperationException(NoRewardsMessage);
+        }
+    }
+
+    /// <summary>A chest tier paired with one objective template.</summary>
+    public sealed class QuestData
+    {
+        public QuestChestType chestType;
+        public QuestObjective_Builder? objective;
     }
 
     /// <summary>Rolls the chest and power rewards of one quest collection.</summary>

@@ -38,6 +38,7 @@ public sealed partial class Game
             yield return LoadTowerGraphs();
             if (BootError is not null) yield break;
             yield return LoadTowerDataAssets();
+            yield return LoadProgressionAssets();
 
             if (ResolveDataAssets() is { } assetError)
             {

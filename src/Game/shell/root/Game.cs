@@ -76,6 +76,7 @@ public sealed partial class Game : Behaviour, IAwake, IUpdate, IFixedUpdate, IDe
         Resources.Initialise(Bundles);
         ResourceManager.Use(Resources);
         LocalSettings.Use(Host.Preferences);
+        MakeInterfaceServices();
     }
 
     public void Update()
@@ -106,6 +107,7 @@ public sealed partial class Game : Behaviour, IAwake, IUpdate, IFixedUpdate, IDe
         {
             s_instance = null;
             ResourceManager.Use(null);
+            ReleaseInterfaceServices();
         }
     }
 }

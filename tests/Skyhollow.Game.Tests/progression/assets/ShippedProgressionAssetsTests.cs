@@ -22,6 +22,7 @@ public sealed class ShippedProgressionAssetsTests
         var templates = quests.questObjectivesForChestValues.Values.SelectMany(t => t.questObjectives).Concat(quests.fixedQuests!.quests.SelectMany(q => q.objectives)).ToList();
         Assert.NotEmpty(templates);
         Assert.All(templates, t => Assert.True(quests.locStrings.locStrings.ContainsKey(QuestsUtilities.ObjectiveHash(t)), t.Type.ToString()));
+        Assert.All(quests.questObjectivesForChestValues.Values.SelectMany(t => t.questObjectives), QuestsData.QuestObjectivesTable.ValidateQuestObjectiveBuilder);
 
         using var fixture = new PlayerFixture();
         var offers = quests.RandomQuestsForSlot(0, 3, new Foundation.Random(11), fixture.Player).ToList();

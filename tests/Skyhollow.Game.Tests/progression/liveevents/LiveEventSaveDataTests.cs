@@ -56,20 +56,35 @@ public sealed class LiveEventSaveDataTests
     [Fact]
     public void ThePlayerModelIsNoneWithoutItsGraphAndLoggedWhenTheGraphFails()
     {
+        // A boot in another test may have left the shipped graph registered; it is put back afterwards.
+        Graph? shipped = TowerDataStore.GetTowerGraph(PlayerHelper.GraphName);
+        if (shipped is not null) TowerDataStore.RemoveTowerGraph(PlayerHelper.GraphName, shipped);
         using var log = new RecordingLog();
-        Assert.Null(PlayerHelper.CreatePlayer(1, null, null));
-        Assert.Empty(log.Errors);
-
         var graph = new Graph { Name = PlayerHelper.GraphName };
-        Assert.True(TowerDataStore.AddTowerGraph(PlayerHelper.GraphName, graph));
         try
         {
+            Assert.Null(PlayerHelper.CreatePlayer(1, null, null));
+            Assert.Empty(log.Errors);
+            Assert.True(TowerDataStore.AddTowerGraph(PlayerHelper.GraphName, graph));
             Assert.Null(PlayerHelper.CreatePlayer(1, null, null));
             Assert.StartsWith("Issues found while executing graph \"PlayerPowers\"\n\t", Assert.Single(log.Errors), System.StringComparison.Ordinal);
         }
         finally
         {
             TowerDataStore.RemoveTowerGraph(PlayerHelper.GraphName, graph);
+            if (shipped is not null) TowerDataStore.AddTowerGraph(PlayerHelper.GraphName, shipped);
         }
+    }
+}
+
+public sealed class PlayerPowerDataTests
+{
+    [Fact]
+    public void AnUnlistedPowerGivesOneUnitAndAListedZeroGivesNone()
+    {
+        var data = new PlayerPowerData { powers = { new PlayerPowerData.PlayerPower { id = "freeze", defaultQuantity = 0, icon = "freeze_icon" } } };
+        Assert.Equal((1, 0), (data.GetDefaltQuantity("boost"), data.GetDefaltQuantity("freeze")));
+        Assert.Equal("freeze_icon", data.GetIconFromLayout("freeze"));
+        Assert.Null(data.GetIconFromLayout("boost"));
     }
 }

@@ -54,7 +54,7 @@ public sealed class LootRollTests
         }
         finally
         {
-            GameRewardUtility.Catalogue = new RewardCatalogue();
+            GameRewardUtility.Catalogue = null;
         }
     }
 

@@ -38,7 +38,7 @@ public sealed class WishOrbRollTests
         }
         finally
         {
-            GameRewardUtility.Catalogue = new RewardCatalogue();
+            GameRewardUtility.Catalogue = null;
         }
     }
 

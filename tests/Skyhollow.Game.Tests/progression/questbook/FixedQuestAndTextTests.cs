@@ -43,7 +43,7 @@ public sealed class FixedQuestAndTextTests
         Assert.Equal(chosen, ((UsingAvailableCharacters)player.Profile.quests.FixedQuests[0].GetObjective(0)!.Restrictions![0]).characterNames[0]);
         player.Profile.quests.Uninit();
 
-        player.Profile.quests = new Quests { completedFixedQuests = { "q1" } };
+        player.Profile.quests = new Quests { completedFixedQuests = new() { "q1" } };
         Assert.False(Data().AddAvailableFixedQuests(player));
     }
 
@@ -69,5 +69,48 @@ public sealed class FixedQuestAndTextTests
         public string GetText(string key, bool forceEnglish = false) => key == "Quests_WinInZoneAllies" ? "Win {0} in {1}" : key;
 
         public string FormatNumber(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+}
+
+[Collection(GlobalStateCollection.Name)]
+public sealed class FixedQuestCollectionTests
+{
+    [Fact]
+    public void ObjectivesAreCollectedInTurnAndTheLastAlsoPaysTheCompletion()
+    {
+        using var fixture = new PlayerFixture();
+        var player = fixture.Player;
+        WinGame Objective(int progress, int gems)
+        {
+            var objective = new WinGame();
+            objective.InitSimple(1, new IQuestReward[] { new Gems { qty = gems } }, null);
+            objective.progress = progress;
+            return objective;
+        }
+
+        var quest = new Quest { Id = "q1", AllObjectives = new IQuestObjective[] { Objective(1, 1), Objective(1, 2) }, CompletionRewards = new IQuestReward[] { new Coins { qty = 9 } } };
+        player.AddFixedQuest(quest);
+        Assert.True(player.HasNewFixedQuests);
+        Assert.True(QuestsData.MarkFixedQuestsSeen(player));
+        Assert.False(QuestsData.MarkFixedQuestsSeen(player));
+        Assert.Equal(1, player.NumberNewOrReadyToCollectFixedQuests);
+        var sources = new List<string>();
+        Skyhollow.Progression.Events.GetLootEventHandler onLoot = d => sources.Add(d.LootSource + ":" + d.LootName);
+        Skyhollow.Progression.Events.PlayerEvents.GetLoot += onLoot;
+        try
+        {
+            var data = new QuestsData();
+            data.CollectFixedQuestObjective(player, new Skyhollow.Progression.Rewards.PlayerGameCapabilities(), quest);
+            Assert.Equal(1, quest.CurrentObjectiveIdx);
+            data.CollectFixedQuestObjective(player, new Skyhollow.Progression.Rewards.PlayerGameCapabilities(), quest);
+        }
+        finally
+        {
+            Skyhollow.Progression.Events.PlayerEvents.GetLoot -= onLoot;
+        }
+
+        Assert.Equal(new[] { "q1Objective0:Gems", "q1Objective1:Gems", "q1Completion:Money" }, sources);
+        Assert.True(player.HasCompletedFixedQuest("q1"));
+        Assert.False(player.IsFixedQuestInProgress("q1"));
     }
 }

@@ -18,10 +18,10 @@ public sealed class UI : Behaviour, IAwake, IDestroy
 
     public bool IsInputLocked => inputLock > 0;
 
-    /// <summary>The touch input to mirror the lock into; the game root hands it over when it has made it.</summary>
+    /// <summary>The touch input to mirror the lock into: the one handed over, else the game root's.</summary>
     public SingleTouchInput? TouchInput
     {
-        get => touchInput;
+        get => touchInput ?? Skyhollow.Shell.Root.Game.instance?.InputSystem;
         set
         {
             touchInput = value;
@@ -35,7 +35,7 @@ public sealed class UI : Behaviour, IAwake, IDestroy
         set
         {
             inputLock = value;
-            if (touchInput is not null) touchInput.touchLocked = inputLock > 0;
+            if (TouchInput is { } touch) touch.touchLocked = inputLock > 0;
         }
     }
 

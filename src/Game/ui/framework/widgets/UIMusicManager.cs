@@ -16,8 +16,14 @@ public sealed class UIMusicManager : Behaviour, IAwake, IDestroy
 
     public static UIMusicManager? instance { get; private set; }
 
-    /// <summary>The game's audio factory; none while the game root has not made it.</summary>
-    public IAudioFactory? Audio { get; set; }
+    private IAudioFactory? audio;
+
+    /// <summary>The audio factory handed over, else the game root's; none while neither exists.</summary>
+    public IAudioFactory? Audio
+    {
+        get => audio ?? Skyhollow.Shell.Root.Game.instance?.audioFactory;
+        set => audio = value;
+    }
 
     /// <summary>Starts a clip (by asset id) as the looping background track; the one playing already is left alone.</summary>
     public void PlayBackgroundMusic(string? clip, bool crossfade)

@@ -1,0 +1,53 @@
+using System;
+using System.Globalization;
+using Skyhollow.Bridge.Audio;
+using Skyhollow.Engine.Input;
+using Skyhollow.Foundation.Localisation;
+using Skyhollow.Shell.Boot;
+using Skyhollow.UI.Widgets;
+
+namespace Skyhollow.Shell.Root;
+
+/// <summary>The services the user interface reads from the root: its pointer input, the texts and the audio factory.</summary>
+public sealed partial class Game
+{
+    /// <summary>The pointer input the UI event system reads: the first finger only, withheld while the UI is locked.</summary>
+    public SingleTouchInput? InputSystem { get; private set; }
+
+    /// <summary>The audio factory on the root object, when one is there.</summary>
+    public IAudioFactory? audioFactory { get; set; }
+
+    public LocalizationManager? localizationManager { get; set; }
+
+    // Awake's part for the interface: take the factory from the root object, install the touch
+    // input as the engine's pointer adapter, and load the chosen language or else the device's.
+    private void MakeInterfaceServices()
+    {
+        audioFactory ??= GameObject.GetComponent<IAudioFactory>();
+        InputSystem = new SingleTouchInput(Host.Input);
+        Host.Input.Adapter = InputSystem;
+
+        var texts = new LocalizationManager(name => Host.Resources.LoadText(name + ".xml"));
+        if (LocalSettings.HasSetLanguage) texts.LoadLanguageFile(LocalSettings.Language);
+        else texts.LoadLanguage(DeviceLanguage(CultureInfo.InstalledUICulture));
+        localizationManager = texts;
+        UiTexts.Manager = texts;
+    }
+
+    private void ReleaseInterfaceServices()
+    {
+        if (InputSystem is not null && ReferenceEquals(Host.Input.Adapter, InputSystem)) Host.Input.Adapter = new InputAdapter(Host.Input);
+        if (localizationManager is not null && ReferenceEquals(UiTexts.Manager, localizationManager)) UiTexts.Manager = null;
+    }
+
+    /// <summary>The device's language from its installed culture, by the language's English name; Unknown when it has none we name.</summary>
+    internal static SystemLanguage DeviceLanguage(CultureInfo culture)
+    {
+        CultureInfo neutral = culture;
+        while (!neutral.IsNeutralCulture && !ReferenceEquals(neutral.Parent, neutral) && neutral.Parent != CultureInfo.InvariantCulture) neutral = neutral.Parent;
+
+        // Bokmål and Nynorsk are both Norwegian to the language list.
+        if (neutral.TwoLetterISOLanguageName is "nb" or "nn" or "no") return SystemLanguage.Norwegian;
+        return Enum.TryParse(neutral.EnglishName, ignoreCase: false, out SystemLanguage language) && Enum.IsDefined(language) ? language : SystemLanguage.Unknown;
+    }
+}
