@@ -9,6 +9,8 @@ using Skyhollow.Sim.TowerGraph.Build;
 using Skyhollow.Sim.Towers.Core;
 using Skyhollow.Sim.Towers.Weapons;
 
+using Skyhollow.Sim.Towers.Abilities;
+
 namespace Skyhollow.Bridge;
 
 /// <summary>Taking a snapshot of the running match for the map save, and putting one back into a fresh match.</summary>
@@ -74,6 +76,12 @@ public sealed partial class EngineToSimulation
             weapons.Add(new WeaponStateModel { lastEmission = weapon.lastEmission, fractionalPierce = weapon.fractionalPierce, behaviourState = new List<WeaponBehaviourStateModel>() });
         }
 
+        var abilities = new List<AbilityStateModel>();
+        foreach (var ability in tower.entity.GetBehaviorsInDependants<Ability>())
+        {
+            abilities.Add(ability.CreateSaveState());
+        }
+
         return new TowerInfoModel
         {
             typeId = model.name,
@@ -92,7 +100,7 @@ public sealed partial class EngineToSimulation
             isEnvironmentalTower = model.isEnvironmentalTower,
             targetSupplierState = new List<TargetSupplierStateModel>(),
             weaponState = weapons,
-            abilityState = new List<AbilityStateModel>(),
+            abilityState = abilities,
             behaviourState = new List<TowerBehaviourStateModel>(),
             freeUpgradeSources = new List<string>(tower.freeUpgradeSources),
         };
@@ -243,6 +251,21 @@ public sealed partial class EngineToSimulation
                 weapon.lastEmission = record.weaponState[index].lastEmission;
                 weapon.fractionalPierce = record.weaponState[index].fractionalPierce;
                 index++;
+            }
+        }
+
+        // Paired by position; an ability the rebuilt tower has beyond the records keeps its fresh state.
+        if (record.abilityState != null)
+        {
+            var index = 0;
+            foreach (var ability in tower.entity.GetBehaviorsInDependants<Ability>())
+            {
+                if (index >= record.abilityState.Count)
+                {
+                    break;
+                }
+
+                ability.RestoreFromState(record.abilityState[index++]);
             }
         }
     }

@@ -14,6 +14,8 @@ using Skyhollow.Sim.Models.Store;
 using Skyhollow.Sim.Objects.Maths;
 using Skyhollow.Tests.Fuzz;
 
+using Skyhollow.Sim.Towers.Abilities;
+
 namespace Skyhollow.Game.Tests.Bridge;
 
 /// <summary>

@@ -5,6 +5,7 @@ using Skyhollow.Sim.Core.Rounds;
 using Skyhollow.Sim.Core.Track;
 using Skyhollow.Sim.Models.Store;
 using Skyhollow.Sim.Objects.Maths;
+using Skyhollow.Sim.Towers.Abilities;
 
 namespace Skyhollow.Bridge.Save;
 
@@ -116,23 +117,6 @@ public sealed class FireCountState
     public int fireCount;
     public int totalFireCount;
     public int inactiveRoundCount;
-}
-
-public sealed class AbilityStateModel
-{
-    public float cooldownTime;
-    public int cooldownRounds;
-    public float abilityTimer;
-    public int activatedAt;
-    public int activationsThisRound;
-    public int animationStartedAt;
-    public List<AbilityBehaviourStateModel>? behaviourState;
-}
-
-public sealed class AbilityBehaviourStateModel
-{
-    public int id;
-    public int? count;
 }
 
 public sealed class TowerBehaviourStateModel

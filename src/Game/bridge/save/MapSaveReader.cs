@@ -13,6 +13,8 @@ using Skyhollow.Sim.Core.Track;
 using Skyhollow.Sim.Models.Store;
 using Skyhollow.Sim.Objects.Maths;
 
+using Skyhollow.Sim.Towers.Abilities;
+
 namespace Skyhollow.Bridge.Save;
 
 /// <summary>

@@ -7,6 +7,8 @@ using Newtonsoft.Json;
 using Skyhollow.Foundation;
 using Skyhollow.Sim.Objects.Maths;
 
+using Skyhollow.Sim.Towers.Abilities;
+
 namespace Skyhollow.Bridge.Save;
 
 /// <summary>
