@@ -37,7 +37,7 @@ internal static class BridgeMatch
     public static MapModel Map()
     {
         var path = new PathModel { id = 0, points = new[] { new Vector3(-165f, 0f, 0f), new Vector3(165f, 0f, 0f) }, isEnabled = true };
-        return new MapModel("Meadow") { paths = new[] { path }, spawner = new SplitterModel(10, new[] { path }) };
+        return new MapModel("Meadow") { mapName = "Meadow", paths = new[] { path }, spawner = new SplitterModel(10, new[] { path }) };
     }
 
     public static GameModel Game()
