@@ -16,6 +16,11 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        if (args.Length == 3 && args[0] == "map-save")
+        {
+            return MapSaveLoop.Run(args[1], int.Parse(args[2], NumberStyles.Integer, CultureInfo.InvariantCulture));
+        }
+
         if (args.Length != 3)
         {
             Console.Error.WriteLine("usage: Skyhollow.SaveKillHarness <storage root> <settings file> <saves>");
