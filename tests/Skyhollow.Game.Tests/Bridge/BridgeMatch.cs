@@ -89,6 +89,8 @@ internal static class BridgeMatch
         return bridge;
     }
 
+    public static Graph HeroGraphAsset => HeroGraph.Value;
+
     public static TowerModel Hero(int level = 1)
     {
         var result = GraphUtility.ExecuteGraph(HeroGraph.Value, "Oskel", level, 0, null, null);
