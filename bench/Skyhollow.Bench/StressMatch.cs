@@ -28,7 +28,7 @@ public sealed class StressMatch
 
     private readonly List<Attack> attacks = new();
 
-    public StressMatch(int units)
+    public StressMatch(int units, int towers = Towers)
     {
         var game = new GameModel("Game", 0d, 1e9f, null);
         var tough = new VumbleModel(
@@ -49,7 +49,7 @@ public sealed class StressMatch
         }
 
         var hero = Hero();
-        for (var i = 0; i < Towers; i++)
+        for (var i = 0; i < towers; i++)
         {
             var at = new Vector3(-150f + ((i % 8) * 43f), -120f + ((i / 8) * 60f), 0f);
             var tower = Sim.towerManager.CreateTower(hero, at, zeroCost: true, null)!;
@@ -58,6 +58,8 @@ public sealed class StressMatch
     }
 
     public Simulation Sim { get; }
+
+    public int TowerCount => attacks.Count;
 
     public int Count<T>()
         where T : RootObject, new()

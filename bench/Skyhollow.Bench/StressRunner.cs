@@ -7,7 +7,7 @@ using Skyhollow.Sim.Towers.Weapons;
 namespace Skyhollow.Bench;
 
 /// <summary>
-/// The plain stress runner: `stress [units...] [--steps N] [--warmup N]`. For each population it settles the
+/// The plain stress runner: `stress [units...] [--steps N] [--warmup N] [--towers N]`. For each population it settles the
 /// match, then prints steps per second, bytes allocated per step, the live counts and the share of the
 /// step that the towers' target queries take.
 /// </summary>
@@ -18,11 +18,16 @@ internal static class StressRunner
         var populations = new System.Collections.Generic.List<int>();
         var steps = 600;
         var warmup = 300;
+        var towers = StressMatch.Towers;
         for (var i = 1; i < args.Length; i++)
         {
             if (args[i] == "--steps")
             {
                 steps = int.Parse(args[++i], CultureInfo.InvariantCulture);
+            }
+            else if (args[i] == "--towers")
+            {
+                towers = int.Parse(args[++i], CultureInfo.InvariantCulture);
             }
             else if (args[i] == "--warmup")
             {
@@ -42,13 +47,13 @@ internal static class StressRunner
         Console.WriteLine("units  towers  projectiles  steps/s  bytes/step  queries ms/step  query share");
         foreach (var units in populations)
         {
-            Measure(units, steps, warmup);
+            Measure(units, towers, steps, warmup);
         }
     }
 
-    private static void Measure(int units, int steps, int warmup)
+    private static void Measure(int units, int towers, int steps, int warmup)
     {
-        var match = new StressMatch(units);
+        var match = new StressMatch(units, towers);
         for (var i = 0; i < warmup; i++)
         {
             match.Step();
@@ -77,6 +82,6 @@ internal static class StressRunner
         var queryMs = queries.Elapsed.TotalMilliseconds / steps;
         Console.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
-            $"{match.Count<Vumble>(),5}  {StressMatch.Towers,6}  {match.Count<Projectile>(),11}  {1000d / stepMs,7:F0}  {(double)bytes / steps,10:F1}  {queryMs,15:F3}  {queryMs / stepMs,10:P0}"));
+            $"{match.Count<Vumble>(),5}  {match.TowerCount,6}  {match.Count<Projectile>(),11}  {1000d / stepMs,7:F0}  {(double)bytes / steps,10:F1}  {queryMs,15:F3}  {queryMs / stepMs,10:P0}"));
     }
 }

@@ -15,8 +15,9 @@ namespace Skyhollow;
 
 /// <summary>
 /// Scenes that bring up the front end (its placeholder home screen under the overlay and stat bar),
-/// and the same with the settings popup open and its music switch pressed, for checking them in a
-/// real window. They report on standard output when they are up.
+/// and the same with the settings popup open, for checking them in a real window. They report on
+/// standard output when they are up; the settings one waits for its music switch to be pressed,
+/// then reports what the press stored and muted and a screenshot of it, and ends.
 /// </summary>
 internal static class SystemScreensCheck
 {
@@ -61,8 +62,13 @@ internal static class SystemScreensCheck
         private UISceneManager manager = null!;
         private AudioGroupMutes audio = null!;
         private AudioSource music = null!;
+        private const int FramesToShot = 3;
+        private const int FramesToQuit = 2;
+        private const int WaitLimitFrames = 60 * 60;
         private bool openSettings;
         private int step;
+        private int pressedAt;
+        private int waited;
 
         public void Init(UISceneManager sceneManager, AudioGroupMutes mutes, AudioSource source, bool settings)
         {
@@ -92,11 +98,24 @@ internal static class SystemScreensCheck
                     step = 2;
                     break;
                 case 2 when manager.TopScene?.sceneInterface is SettingsScreen screen && !manager.IsStillChangingScreens:
-                    // The music switch pressed as a player would: the toggle flips and runs its handler.
-                    screen.muteMusicToggle!.IsChecked = false;
-                    Report("settings-check ready mute_music=" + Host.Preferences.GetInt("mute_music", -1)
+                    // The music switch is left for a real pointer to press, from outside the game.
+                    screen.muteMusicToggle!.ValueChanged += _ => pressedAt = Host.Time.FrameCount;
+                    Report("settings-check ready");
+                    step = 3;
+                    break;
+                case 3 when pressedAt > 0 && Host.Time.FrameCount == pressedAt + FramesToShot:
+                    string shot = System.IO.Path.Combine(Host.Folders.TemporaryCachePath, "settings-check.png");
+                    Host.Graphics.CaptureScreenshot(shot);
+                    Report("settings-check pressed mute_music=" + Host.Preferences.GetInt("mute_music", -1)
                         + " group_muted=" + audio.IsAudioGroupMuted(AudioConstants.BackgroundMusicGroupId) + " source_muted=" + music.Mute);
-                    step = 9;
+                    Report("settings-check screenshot " + shot);
+                    break;
+                case 3 when pressedAt > 0 && Host.Time.FrameCount >= pressedAt + FramesToShot + FramesToQuit:
+                    Host.Quit();
+                    break;
+                case 3 when pressedAt == 0 && ++waited > WaitLimitFrames:
+                    Report("settings-check no press arrived");
+                    Host.Quit();
                     break;
             }
         }

@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.IO;
 using System.Threading.Tasks;
@@ -13,31 +14,65 @@ public class SystemScreensWindowTests
         Run("frontend-check", (output, picture) =>
         {
             Assert.Contains("frontend-check ready", output, StringComparison.Ordinal);
-            AssertColour(picture, 1100, 40, (25, 40, 80), "the stat bar");
-            AssertColour(picture, 280, 40, (250, 200, 40), "the coins icon");
-            AssertColour(picture, 520, 40, (40, 220, 230), "the gems icon");
-            AssertColour(picture, 760, 40, (200, 80, 220), "the shards icon");
-            AssertColour(picture, 640, 400, (50, 110, 70), "the home screen behind the overlay");
-            AssertColour(picture, 75, 645, (50, 110, 70), "no back button on the home screen");
-            Assert.True(CountBright(picture, 300, 16, 460, 64) > 100, "the coin balance's digits are missing");
+            PixelChecks.AssertColour(picture, 1100, 40, (25, 40, 80), "the stat bar");
+            PixelChecks.AssertColour(picture, 280, 40, (250, 200, 40), "the coins icon");
+            PixelChecks.AssertColour(picture, 520, 40, (40, 220, 230), "the gems icon");
+            PixelChecks.AssertColour(picture, 760, 40, (200, 80, 220), "the shards icon");
+            PixelChecks.AssertColour(picture, 640, 400, (50, 110, 70), "the home screen behind the overlay");
+            PixelChecks.AssertColour(picture, 75, 645, (50, 110, 70), "no back button on the home screen");
+            Assert.True(PixelChecks.CountBright(picture, 300, 16, 460, 64) > 100, "the coin balance's digits are missing");
         });
     }
 
-    [WindowFact]
-    public void The_settings_popup_mutes_music_when_its_switch_is_pressed_and_draws_over_the_hidden_stat_bar()
+    // The music switch is pressed by a real pointer through the X server; the scene answers with
+    // what the press stored and muted, and a screenshot of the popup after it.
+    [WindowFact(NeedsPointerDriver = true)]
+    public void Pressing_the_music_switch_in_the_window_stores_the_mute_and_mutes_the_music_group()
     {
-        Run("settings-check", (output, picture) =>
+        using var display = VirtualDisplay.Start(1280, 720);
+        string home = Path.Combine(Path.GetTempPath(), "skyhollow-settings-home-" + Guid.NewGuid().ToString("N"));
+        try
         {
-            Assert.Contains("settings-check ready mute_music=1 group_muted=True source_muted=True", output, StringComparison.Ordinal);
-            AssertColour(picture, 640, 160, (40, 50, 90), "the settings panel");
-            AssertColour(picture, 870, 222, (80, 80, 80), "the music switch, now off");
-            AssertColour(picture, 870, 302, (60, 200, 90), "the sound switch, still on");
-            AssertColour(picture, 450, 490, (200, 140, 40), "the resolution button");
-            AssertColour(picture, 75, 645, (220, 70, 70), "the overlay's close button for the popup");
-            var (_, _, b) = picture[1100, 40];
-            Assert.True(b < 60, "the stat bar should be hidden under the settings popup, found blue " + b);
-            Assert.True(CountBright(picture, 300, 200, 500, 245) > 100, "the music label's text is missing");
-        });
+            var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+            foreach (string arg in new[] { Path.Combine(AppContext.BaseDirectory, "Skyhollow.dll"), "--scene", "settings-check" }) start.ArgumentList.Add(arg);
+            start.Environment["DISPLAY"] = display.Name;
+            start.Environment.Remove("WAYLAND_DISPLAY");
+            start.Environment["SKYHOLLOW_HOME"] = home;
+            using var process = Process.Start(start)!;
+            var lines = new BlockingCollection<string>();
+            process.OutputDataReceived += (_, e) => { if (e.Data is not null) lines.Add(e.Data); };
+            Task<string> errors = process.StandardError.ReadToEndAsync();
+            process.BeginOutputReadLine();
+            try
+            {
+                UiWindowTests.WaitForLine(lines, "settings-check ready", process, errors);
+
+                // The switch sits at 780..900 x 194..250; held over several frames so the press is seen.
+                UiWindowTests.RunPointerDriver(display, "mousemove", "840", "222", "sleep", "0.1", "mousedown", "1", "sleep", "0.25", "mouseup", "1");
+                string pressed = UiWindowTests.WaitForLine(lines, "settings-check pressed ", process, errors);
+                Assert.Equal("settings-check pressed mute_music=1 group_muted=True source_muted=True", pressed);
+                string shot = UiWindowTests.WaitForLine(lines, "settings-check screenshot ", process, errors).Substring("settings-check screenshot ".Length);
+                Assert.True(process.WaitForExit(UiWindowTests.RunLimit), "the scene did not end after its screenshot");
+
+                PngImage picture = PngImage.Read(shot);
+                PixelChecks.AssertColour(picture, 640, 160, (40, 50, 90), "the settings panel");
+                PixelChecks.AssertColour(picture, 870, 222, (80, 80, 80), "the music switch, now off");
+                PixelChecks.AssertColour(picture, 870, 302, (60, 200, 90), "the sound switch, still on");
+                PixelChecks.AssertColour(picture, 450, 490, (200, 140, 40), "the resolution button");
+                PixelChecks.AssertColour(picture, 75, 645, (220, 70, 70), "the overlay's close button for the popup");
+                var (_, _, b) = picture[1100, 40];
+                Assert.True(b < 60, "the stat bar should be hidden under the settings popup, found blue " + b);
+                Assert.True(PixelChecks.CountBright(picture, 300, 200, 500, 245) > 100, "the music label's text is missing");
+            }
+            finally
+            {
+                if (!process.HasExited) process.Kill(entireProcessTree: true);
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(home)) Directory.Delete(home, recursive: true);
+        }
     }
 
     private static void Run(string scene, Action<string, PngImage> check)
@@ -66,27 +101,5 @@ public class SystemScreensWindowTests
             if (File.Exists(shot)) File.Delete(shot);
             if (Directory.Exists(home)) Directory.Delete(home, recursive: true);
         }
-    }
-
-    private static void AssertColour(PngImage picture, int x, int y, (int R, int G, int B) expected, string what)
-    {
-        var (r, g, b) = picture[x, y];
-        bool close = Math.Abs(r - expected.R) <= 12 && Math.Abs(g - expected.G) <= 12 && Math.Abs(b - expected.B) <= 12;
-        Assert.True(close, what + ": expected " + expected + " at " + x + "," + y + " but found " + (r, g, b));
-    }
-
-    private static int CountBright(PngImage picture, int left, int top, int right, int bottom)
-    {
-        int bright = 0;
-        for (int y = top; y < bottom; y++)
-        {
-            for (int x = left; x < right; x++)
-            {
-                var (r, g, b) = picture[x, y];
-                if (r > 200 && g > 200 && b > 200) bright++;
-            }
-        }
-
-        return bright;
     }
 }

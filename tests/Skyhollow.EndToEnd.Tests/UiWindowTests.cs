@@ -10,7 +10,7 @@ namespace Skyhollow.EndToEnd.Tests;
 
 public class UiWindowTests
 {
-    private static readonly TimeSpan RunLimit = TimeSpan.FromSeconds(60);
+    internal static readonly TimeSpan RunLimit = TimeSpan.FromSeconds(60);
 
     [WindowFact]
     public void The_widget_canvas_draws_its_panel_button_toggle_list_and_icon_label_in_the_window()
@@ -125,7 +125,7 @@ public class UiWindowTests
         return Process.Start(start)!;
     }
 
-    private static string WaitForLine(BlockingCollection<string> lines, string prefix, Process process, Task<string> errors)
+    internal static string WaitForLine(BlockingCollection<string> lines, string prefix, Process process, Task<string> errors)
     {
         DateTime deadline = DateTime.UtcNow + RunLimit;
         while (true)
@@ -141,7 +141,7 @@ public class UiWindowTests
         }
     }
 
-    private static void RunPointerDriver(VirtualDisplay display, params string[] steps)
+    internal static void RunPointerDriver(VirtualDisplay display, params string[] steps)
     {
         string xdotool = VirtualDisplay.FindTool("xdotool") ?? throw new Xunit.Sdk.XunitException("xdotool is not installed; install the xdotool package (test.sh does so when it may).");
         var start = new ProcessStartInfo(xdotool) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };

@@ -13,6 +13,9 @@ public static class ContentBuilder
     /// <summary>The language list and one file per language, read by the game as text resources.</summary>
     public const string LanguagesFolder = "Languages";
 
+    /// <summary>The remote settings that apply until the server's signed copy arrives.</summary>
+    public const string SettingsFolder = "settings";
+
     public static void Build(string contentRoot, string outDir)
     {
         var gameModel = GameContentLoader.Load(contentRoot);
@@ -23,6 +26,7 @@ public static class ContentBuilder
         FreeplayContent.Build(contentRoot, outDir);
         CopyFolder(Path.Combine(contentRoot, FontsFolder), Path.Combine(outDir, FontsFolder));
         CopyFolder(Path.Combine(contentRoot, LanguagesFolder), Path.Combine(outDir, "resources", LanguagesFolder));
+        CopyFolder(Path.Combine(contentRoot, SettingsFolder), Path.Combine(outDir, "resources", SettingsFolder));
     }
 
     /// <summary>Reads the built folder back the way the game does; throws naming what fails.</summary>

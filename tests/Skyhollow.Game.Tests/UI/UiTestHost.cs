@@ -26,13 +26,13 @@ internal sealed class UiTestHost : IDisposable
     public const float Frame = 1f / 60f;
     private readonly string root;
 
-    public UiTestHost()
+    public UiTestHost(System.Net.Http.HttpMessageHandler? web = null)
     {
         TestLog.Install();
         root = Path.Combine(Path.GetTempPath(), "skyhollow-ui-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(root, "shipped"));
         Platform = new HeadlessPlatform(1280, 720);
-        Host = new EngineHost(Platform, EngineFolders.UnderRoot(root, Path.Combine(root, "shipped")), Log);
+        Host = new EngineHost(Platform, EngineFolders.UnderRoot(root, Path.Combine(root, "shipped")), Log, web);
         var global = Host.Scenes.CreateScene(UISceneManager.kGlobalSceneName);
         GameObject managerObject = global.CreateObject("UISceneManager");
         State = managerObject.AddComponent<UIState>();

@@ -174,4 +174,111 @@ public class FiringChainTests
 
         Assert.True(tower.damageDealt >= 2, $"dealt {tower.damageDealt}, {sim.factory.Get<Projectile>().Count()} in flight, in throw {weapon.IsInThrow}, last {weapon.lastEmission}, target {weapon.GetTarget().IsValid}");
     }
+
+    [Fact]
+    public void A_towers_per_frame_target_and_a_refused_firing_allocate_nothing()
+    {
+        var (sim, tower) = Lined();
+        var attack = tower.entity.GetBehaviorInDependants<Attack>()!;
+        var weapon = WeaponOf(tower);
+        weapon.lastEmission = int.MaxValue - 10;
+        var modes = new[] { TargetType.first, TargetType.last, TargetType.close, TargetType.strong };
+
+        void Frame()
+        {
+            foreach (var mode in modes)
+            {
+                tower.TargetType = mode;
+                attack.ForceCacheBust();
+                System.GC.KeepAlive(attack.target.vumble);
+            }
+
+            weapon.Process(sim.time.elapsed);
+        }
+
+        Frame();
+        var before = System.GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            Frame();
+        }
+
+        Assert.Equal(0L, System.GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void A_sub_tower_emission_stops_at_its_limit_of_own_sub_towers_and_resumes_when_one_goes()
+    {
+        var (sim, tower) = Lined();
+        var weapon = WeaponOf(tower);
+        var emission = (SubTowerEmission)sim.factory.Create<SubTowerEmission>();
+        weapon.entity.AddBehavior(emission);
+        emission._Initialise(weapon.entity, new SubTowerEmissionModel("Sentries", LimitingBehaviourType.SiblingTowerCount, 2, System.Array.Empty<string>()));
+        var mark = new ParentTowerModel("ParentTower", tower.Id);
+        var children = new[]
+        {
+            Place(sim, TowerFixtures.Model("Sentry", 0f, 10f, mark), default),
+            Place(sim, TowerFixtures.Model("Sentry", 0f, 10f, mark), default),
+        };
+        Place(sim, TowerFixtures.Model("Stranger", 0f, 10f, new ParentTowerModel("ParentTower", 12345)), default);
+        var created = new List<Projectile>();
+
+        emission.Emit(Shot(1f), default, default, 0, weapon, created);
+        Assert.Empty(created);
+        children[0].Destroy();
+        emission.Emit(Shot(1f), default, default, 0, weapon, created);
+        Assert.Single(created);
+    }
+
+    [Theory]
+    [InlineData(false, null)]
+    [InlineData(true, 90f)]
+    public void A_wall_hides_the_units_behind_it_from_an_attack_that_cannot_shoot_through_walls(bool throughWalls, float? aimedAt)
+    {
+        var sim = EnemyFixtures.MakeWith(EnemyFixtures.Layered());
+        var wall = new Skyhollow.Sim.Objects.Maths.Polygon(new[]
+        {
+            new Vector2(-10f, 8f), new Vector2(110f, 8f), new Vector2(110f, 12f), new Vector2(-10f, 12f),
+        });
+        sim.InitialiseMap(
+            new Skyhollow.Sim.Core.Track.MapModel("map") { areas = new[] { Core.Track.TrackFixtures.Area(1, Skyhollow.Sim.Core.Track.AreaType.block, wall, -10f) } },
+            new Foundation.MapBounds());
+        var path = EnemyFixtures.StraightPath(sim);
+        foreach (var at in new[] { 20f, 90f })
+        {
+            var unit = EnemyFixtures.Spawn(sim, "Red", path, at);
+            unit.followPath = 0;
+            unit.Position.data = new Vector3(at, 0f, 0f);
+        }
+
+        var tower = Place(sim, Tower(Single, Shot(1f), range: 200f, throughWalls: throughWalls), new Vector3(25f, 20f, 0f));
+        sim.Step();
+        var attack = tower.entity.GetBehaviorInDependants<Attack>()!;
+        attack.ForceCacheBust();
+
+        Assert.Equal(aimedAt, attack.target.vumble?.Position.data.x);
+    }
+
+    [Fact]
+    public void Selling_a_tower_destroys_its_attack_and_weapon_while_its_shots_fly_on_without_them()
+    {
+        var (sim, tower) = Lined();
+        var attack = tower.entity.GetBehaviorInDependants<Attack>()!;
+        var weapon = WeaponOf(tower);
+        var created = new List<Projectile>();
+        weapon.Emit(new Vector3(0f, 100f, 0f), sim.time.elapsed, created, default);
+        var sold = 0;
+        sim.towerManager.OnTowerSold += _ => sold++;
+
+        sim.towerManager.SellTower(tower, refundCash: true);
+        sim.towerManager.DestroyTower(tower);
+
+        Assert.Equal(1, sold);
+        Assert.True(attack.IsDestroyed && weapon.IsDestroyed);
+        var shot = created.Single();
+        Assert.False(shot.IsDestroyed);
+        Assert.Null(shot.emittedBy);
+        Assert.Null(shot.weapon);
+        Assert.Null(sim.towerManager.GetTowerById(tower.Id));
+    }
 }

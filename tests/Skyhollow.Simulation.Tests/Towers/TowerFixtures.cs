@@ -45,21 +45,19 @@ internal static class FiringFixtures
 {
     public static ProjectileModel Shot(float pierce, float damage = 1f, params Model[] extra)
     {
-        var behaviours = new System.Collections.Generic.List<Model>
-        {
-            new ProjectileColliderModel("Collider", 3f, false),
-            new DamageModel("Damage", damage, 0f, DamageType.Normal, DamageDistributionMethod.Default, 1, false),
-        };
+        // The extras come before the damage, so a rule sees the unit before the hit pops it.
+        var behaviours = new System.Collections.Generic.List<Model> { new ProjectileColliderModel("Collider", 3f, false) };
         behaviours.AddRange(extra);
+        behaviours.Add(new DamageModel("Damage", damage, 0f, DamageType.Normal, DamageDistributionMethod.Default, 1, false));
         return new ProjectileModel("Shot", pierce, 0f, behaviours.ToArray(), false, false);
     }
 
-    public static TowerModel Tower(EmissionModel emission, ProjectileModel shot, float range = 60f, float cooldown = 0.5f)
+    public static TowerModel Tower(EmissionModel emission, ProjectileModel shot, float range = 60f, float cooldown = 0.5f, bool throughWalls = true)
     {
         var weapon = new WeaponModel(
             "Bow", 0, null, shot, false, true, false, 1f, cooldown, 0f, 0f, 0f, 0f, 0f,
             Skyhollow.Sim.Towers.Weapons.WeaponMarshal.RequestFireFlags.None, emission, null);
-        var attack = new AttackModel("Attack", 0, new[] { weapon }, range, null, true, false, false);
+        var attack = new AttackModel("Attack", 0, new[] { weapon }, range, null, throughWalls, false, false);
         return TowerFixtures.Model(
             "Hero", 0f, range, new Skyhollow.Sim.Models.Towers.DefaultTargetSupplierModel("DefaultTargetSupplier", false), attack);
     }

@@ -113,14 +113,17 @@ public class TowerPricingTests
     {
         var sim = Match(1000d);
         var tower = sim.towerManager.CreateTower(Model("Hero", 200f), default, zeroCost: false, null)!;
-        var upgraded = Model("Hero", 200f);
+        var upgraded = Model("Hero", 200f, range: 55f);
         upgraded.appliedUpgrades = new[] { "A", "B", "B" };
+        var disc = tower.entity.GetBehavior<Skyhollow.Sim.Objects.Display.RangeMesh>()!;
+        Assert.Equal(40f, disc.currentRange);
         string[]? reported = null;
         sim.towerManager.OnTowerUpgraded += (_, names, _) => reported = names;
 
         Assert.True(sim.towerManager.UpgradeTower(tower, upgraded, 150f));
 
         Assert.Equal(new[] { "A", "B" }, reported);
+        Assert.Equal(55f, disc.currentRange);
         Assert.Equal((350f, 650d), (tower.worth, sim.Cash));
         Assert.True(sim.towerManager.IsTowerUpgradeInLedger("Hero", "B"));
         Assert.False(sim.towerManager.IsTowerUpgradeInLedger("Hero", "C"));

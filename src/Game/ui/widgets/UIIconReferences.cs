@@ -24,6 +24,7 @@ public sealed class UIIconReferences : Behaviour, IAwake
     public Dictionary<VumbleBaseType, Color> vumbleOutlineColourSet = new();
     public Dictionary<ProfileModel.WishOrbRarity, Color> wishOrbRarityColors = new();
     public Dictionary<string, string> chestTypePrefabs = new(StringComparer.Ordinal);
+    public Dictionary<ProfileModel.WishOrbRarity, string> wishOrbRarityIconPrefab = new();
 
     /// <summary>The live registry; one that has been destroyed counts as none.</summary>
     public static UIIconReferences? Instance => instance is { IsDestroyed: false } ? instance : null;
@@ -41,6 +42,14 @@ public sealed class UIIconReferences : Behaviour, IAwake
         if (wishOrbRarityTextIcon.TryGetValue(type, out TextIconType icon)) return icon;
         DebugLog.LogErrorFormat("Failed to find text icon for type '{0}'", type);
         return TextIconType.Coins;
+    }
+
+    /// <summary>The template id of a wish-orb rarity's icon, or none after a logged error.</summary>
+    public string? GetWishOrbIconPrefab(ProfileModel.WishOrbRarity type)
+    {
+        if (wishOrbRarityIconPrefab.TryGetValue(type, out string? id)) return id;
+        DebugLog.LogErrorFormat("Failed to find wish orb icon for type '{0}'", type);
+        return null;
     }
 
     public Color GetOutlineColourForVumble(VumbleBaseType key)

@@ -50,44 +50,44 @@ public static class FilterUtils
 
         return true;
     }
-    public static bool FilterAny(Tower tower, IReadOnlyList<RootBehavior> filters) => Any(filters, f => f.FilterTower(tower));
+    public static bool FilterAny(Tower tower, IReadOnlyList<RootBehavior> filters) => Any(filters, tower, static (f, x) => f.FilterTower(x));
 
-    public static bool FilterAny(Vumble vumble, IReadOnlyList<RootBehavior> filters) => Any(filters, f => f.FilterVumble(vumble));
+    public static bool FilterAny(Vumble vumble, IReadOnlyList<RootBehavior> filters) => Any(filters, vumble, static (f, x) => f.FilterVumble(x));
 
-    public static bool FilterAll(VumbleModel model, IReadOnlyList<RootBehavior> filters) => All(filters, f => f.FilterVumble(model));
+    public static bool FilterAll(VumbleModel model, IReadOnlyList<RootBehavior> filters) => All(filters, model, static (f, x) => f.FilterVumble(x));
 
-    public static bool FilterAny(VumbleModel model, IReadOnlyList<RootBehavior> filters) => Any(filters, f => f.FilterVumble(model));
+    public static bool FilterAny(VumbleModel model, IReadOnlyList<RootBehavior> filters) => Any(filters, model, static (f, x) => f.FilterVumble(x));
 
-    public static bool FilterAll(TowerModel model, IReadOnlyList<RootBehavior> filters) => All(filters, f => f.FilterTower(model));
+    public static bool FilterAll(TowerModel model, IReadOnlyList<RootBehavior> filters) => All(filters, model, static (f, x) => f.FilterTower(x));
 
-    public static bool FilterAny(TowerModel model, IReadOnlyList<RootBehavior> filters) => Any(filters, f => f.FilterTower(model));
+    public static bool FilterAny(TowerModel model, IReadOnlyList<RootBehavior> filters) => Any(filters, model, static (f, x) => f.FilterTower(x));
 
-    public static bool FilterAll(Attack attack, IReadOnlyList<RootBehavior> filters) => All(filters, f => f.FilterAttack(attack));
+    public static bool FilterAll(Attack attack, IReadOnlyList<RootBehavior> filters) => All(filters, attack, static (f, x) => f.FilterAttack(x));
 
-    public static bool FilterAny(Attack attack, IReadOnlyList<RootBehavior> filters) => Any(filters, f => f.FilterAttack(attack));
+    public static bool FilterAny(Attack attack, IReadOnlyList<RootBehavior> filters) => Any(filters, attack, static (f, x) => f.FilterAttack(x));
 
-    public static bool FilterAll(Weapon weapon, IReadOnlyList<RootBehavior> filters) => All(filters, f => f.FilterWeapon(weapon));
+    public static bool FilterAll(Weapon weapon, IReadOnlyList<RootBehavior> filters) => All(filters, weapon, static (f, x) => f.FilterWeapon(x));
 
-    public static bool FilterAny(Weapon weapon, IReadOnlyList<RootBehavior> filters) => Any(filters, f => f.FilterWeapon(weapon));
+    public static bool FilterAny(Weapon weapon, IReadOnlyList<RootBehavior> filters) => Any(filters, weapon, static (f, x) => f.FilterWeapon(x));
 
-    public static bool FilterAll(ProjectileModel model, IReadOnlyList<RootBehavior> filters) => All(filters, f => f.FilterProjectile(model));
+    public static bool FilterAll(ProjectileModel model, IReadOnlyList<RootBehavior> filters) => All(filters, model, static (f, x) => f.FilterProjectile(x));
 
-    public static bool FilterAny(ProjectileModel model, IReadOnlyList<RootBehavior> filters) => Any(filters, f => f.FilterProjectile(model));
+    public static bool FilterAny(ProjectileModel model, IReadOnlyList<RootBehavior> filters) => Any(filters, model, static (f, x) => f.FilterProjectile(x));
 
-    public static bool FilterAll(Vector2 point, IReadOnlyList<RootBehavior> filters) => All(filters, f => f.FilterPoint(point));
+    public static bool FilterAll(Vector2 point, IReadOnlyList<RootBehavior> filters) => All(filters, point, static (f, x) => f.FilterPoint(x));
 
-    public static bool FilterAny(Vector2 point, IReadOnlyList<RootBehavior> filters) => Any(filters, f => f.FilterPoint(point));
+    public static bool FilterAny(Vector2 point, IReadOnlyList<RootBehavior> filters) => Any(filters, point, static (f, x) => f.FilterPoint(x));
 
-    public static bool FilterAllDefault(IReadOnlyList<RootBehavior> filters) => All(filters, static f => f.FilterDefault());
+    public static bool FilterAllDefault(IReadOnlyList<RootBehavior> filters) => All(filters, 0, static (f, _) => f.FilterDefault());
 
-    public static bool FilterAnyDefault(IReadOnlyList<RootBehavior> filters) => Any(filters, static f => f.FilterDefault());
+    public static bool FilterAnyDefault(IReadOnlyList<RootBehavior> filters) => Any(filters, 0, static (f, _) => f.FilterDefault());
 
-    // The tower and unit questions above keep their allocation-free loops; these run off the per-frame paths.
-    private static bool All(IReadOnlyList<RootBehavior> filters, System.Func<Filter, bool> test)
+    // Static tests with the object passed along: no closure is made, so a question allocates nothing.
+    private static bool All<TArg>(IReadOnlyList<RootBehavior> filters, TArg arg, System.Func<Filter, TArg, bool> test)
     {
         for (var i = 0; i < filters.Count; i++)
         {
-            if (filters[i] is Filter filter && !test(filter))
+            if (filters[i] is Filter filter && !test(filter, arg))
             {
                 return false;
             }
@@ -96,11 +96,11 @@ public static class FilterUtils
         return true;
     }
 
-    private static bool Any(IReadOnlyList<RootBehavior> filters, System.Func<Filter, bool> test)
+    private static bool Any<TArg>(IReadOnlyList<RootBehavior> filters, TArg arg, System.Func<Filter, TArg, bool> test)
     {
         for (var i = 0; i < filters.Count; i++)
         {
-            if (filters[i] is Filter filter && test(filter))
+            if (filters[i] is Filter filter && test(filter, arg))
             {
                 return true;
             }

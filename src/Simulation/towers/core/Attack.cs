@@ -109,7 +109,7 @@ public class Attack : TowerBehavior
         foreach (var unit in units)
         {
             var candidate = new Target(unit);
-            if (FilterTarget(candidate))
+            if (IsVisible(unit) && FilterTarget(candidate))
             {
                 yield return candidate;
             }
@@ -148,6 +148,31 @@ public class Attack : TowerBehavior
 
     public void OnProjectileSpawned() => onProjectileSpawned?.Invoke();
 
+    /// <summary>The default supplier's units for that mode, with this attack's wall rule and range; none for a mode it does not serve.</summary>
+    public IEnumerable<Vumble> GetVisibleVumbles(TargetType targetType) =>
+        defaultTargetSupplier != null && attackModel != null
+        && defaultTargetSupplier.TryGetVisibleVumbles(targetType, attackModel.attackThroughWalls, attackModel.range, out var units)
+            ? units
+            : System.Array.Empty<Vumble>();
+
+    /// <summary>Every weapon behaviour of the attack hears of the activation, then its weapons are made ready.</summary>
+    public void OnAttackActivation()
+    {
+        using (var behaviours = entity.GetBehaviorsInDependantsFast<WeaponBehavior>())
+        {
+            foreach (var behaviour in behaviours)
+            {
+                behaviour.OnAttackActivation();
+            }
+        }
+
+        using var weapons = entity.GetBehaviorsInDependantsFast<Weapon>();
+        foreach (var weapon in weapons)
+        {
+            weapon.ReturnToReady();
+        }
+    }
+
     public override void OnDestroy()
     {
         base.OnDestroy();
@@ -160,6 +185,21 @@ public class Attack : TowerBehavior
         createdAttackBehaviors.Clear();
         createdWeaponBehaviors.Clear();
         AttackCount = 0;
+    }
+
+    /// <summary>
+    /// Solid areas hide a unit on the track unless the attack shoots through walls; a unit off the track
+    /// needs a clear line whatever the attack.
+    /// </summary>
+    private bool IsVisible(Vumble unit)
+    {
+        var map = Sim.map;
+        if (map == null || tower == null || (attackModel!.attackThroughWalls && unit.offTrackCount < 1))
+        {
+            return true;
+        }
+
+        return map.IsTargetLineClear(tower.Position.data, unit.Position.data);
     }
 
     private void SetUpSuppliers()
@@ -178,7 +218,7 @@ public class Attack : TowerBehavior
             return default;
         }
 
-        unitFilter ??= unit => FilterTarget(new Target(unit));
+        unitFilter ??= unit => IsVisible(unit) && FilterTarget(new Target(unit));
         var unit = defaultTargetSupplier.FirstVisibleVumble(tower.TargetType, attackModel.range, unitFilter);
         return new Target(unit);
     }

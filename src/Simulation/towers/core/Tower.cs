@@ -4,6 +4,7 @@ using Skyhollow.Sim.Core.Enemies;
 using Skyhollow.Sim.Core.Track;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Objects.Display;
 using Skyhollow.Sim.Towers.Weapons;
 
 namespace Skyhollow.Sim.Towers.Core;
@@ -63,6 +64,15 @@ public class Tower : SelectableObject, ITargetable, ISupportable
 
     public float Radius => towerModel?.radius ?? 0f;
 
+    /// <summary>The kind of ground the tower stands on: track, water and lava areas, otherwise land.</summary>
+    public PlaceableArea PlacementType => placedOnArea?.type switch
+    {
+        AreaType.track => PlaceableArea.Track,
+        AreaType.water => PlaceableArea.Water,
+        AreaType.lava => PlaceableArea.Lava,
+        _ => PlaceableArea.Land,
+    };
+
     /// <summary>What selling pays back: never more than the worth, whatever the sell multiplier.</summary>
     public float SaleValue => MathF.Min(worth, worth * Sim.towerManager.TransformSellAmount(this));
 
@@ -80,7 +90,10 @@ public class Tower : SelectableObject, ITargetable, ISupportable
             return;
         }
 
+        // The range disc the player sees when the tower is selected; sized with every model change.
+        target.AddBehaviorInitAndAttach(Sim.factory.Create<RangeMesh>());
         target.AddBehaviorFromModelsInPlace(modelBehaviors, tm.behaviors);
+        UpdateRangeMesh(false);
         level = tm.level;
         worth = 0f;
         damageDealt = 0;
@@ -120,6 +133,8 @@ public class Tower : SelectableObject, ITargetable, ISupportable
             ChangeTargetType(offered[0]);
         }
 
+        UpdateRangeMesh(false);
+
         // A new model may bring or drop hook behaviours.
         GatherHooks();
     }
@@ -139,6 +154,17 @@ public class Tower : SelectableObject, ITargetable, ISupportable
         }
 
         return true;
+    }
+
+    /// <summary>Sizes every mesh of the tower's own entity to its range.</summary>
+    public void UpdateRangeMesh(bool forceUpdate)
+    {
+        var range = towerModel?.range ?? 0f;
+        using var meshes = entity.GetBehaviorsFast<MeshBehavior>();
+        foreach (var mesh in meshes)
+        {
+            mesh.SetSize(Sim, range, forceUpdate);
+        }
     }
 
     public void ResetAge()
@@ -223,8 +249,12 @@ public class Tower : SelectableObject, ITargetable, ISupportable
 
     public override void OnDestroy()
     {
-        Sim.towerManager.FireTowerDestoyedEvent(this);
+        Sim?.towerManager?.FireTowerDestoyedEvent(this);
+        var own = entity;
         base.OnDestroy();
+
+        // The entity holds the attacks, weapons and every other behaviour of the tower: they go with it.
+        own?.Destroy();
         hooks.Clear();
         modelBehaviors.Clear();
         attackTracker.Clear();

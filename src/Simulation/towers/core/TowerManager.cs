@@ -156,6 +156,7 @@ public partial class TowerManager : RootBehavior
 
         OnTowerCreated?.Invoke(tower);
         tower.OnPlace();
+        tower.UpdateRangeMesh(false);
         return tower;
     }
 

@@ -21,15 +21,16 @@ internal sealed class SystemScreenHost : IDisposable
         ["Languages/French"] = French,
     };
 
-    public SystemScreenHost()
+    public SystemScreenHost(System.Net.Http.HttpMessageHandler? web = null)
     {
+        Ui = new UiTestHost(web);
         LocalSettings.Use(Ui.Host.Preferences);
         var texts = new LocalizationManager(name => Resources.TryGetValue(name, out string? xml) ? xml : null);
         texts.LoadLanguageFile(LocalizationManager.DEFAULT_LANGUAGE);
         UiTexts.Manager = texts;
     }
 
-    public UiTestHost Ui { get; } = new();
+    public UiTestHost Ui { get; }
 
     public AudioGroupMutes Audio { get; } = new();
 

@@ -110,3 +110,24 @@ public class IconAndValueTests
         Assert.All(pips.foregroundPips, f => Assert.True(f.ActiveSelf));
     }
 }
+
+public class WishOrbProgressTests
+{
+    [Theory]
+    [InlineData(0, 400, "0%")]
+    [InlineData(250, 400, "62%")]
+    [InlineData(400, 400, "100%")]
+    [InlineData(900, 400, "100%")]
+    [InlineData(3, 0, "100%")]
+    public void Progress_toward_the_tracked_orb_shows_whole_percent(int shards, int cost, string text)
+    {
+        Assert.Equal(text, WishOrbProgressButton.ProgressText(WishOrbProgressButton.Progress(shards, cost)));
+    }
+
+    [Fact]
+    public void A_change_below_a_whole_percent_shows_the_same_text()
+    {
+        Assert.Equal(0.625f, WishOrbProgressButton.Progress(250, 400));
+        Assert.Equal(WishOrbProgressButton.ProgressText(0.621f), WishOrbProgressButton.ProgressText(0.624f));
+    }
+}

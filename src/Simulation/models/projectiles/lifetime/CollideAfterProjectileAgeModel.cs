@@ -4,12 +4,15 @@ using Skyhollow.Sim.Models.Attacks;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Models.Mods;
 using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Towers.Weapons.Rules;
 
 namespace Skyhollow.Sim.Models.Projectiles.Lifetime;
 
 /// <summary>The projectile may collide only once it is old enough.</summary>
 public class CollideAfterProjectileAgeModel : ProjectileBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<CollideAfterProjectileAgeModel, CollideAfterProjectileAgeBehaviour>();
+
     /// <summary>The age in frames from which a collision is allowed.</summary>
     public int lifespanFrames;
 
@@ -21,6 +24,8 @@ public class CollideAfterProjectileAgeModel : ProjectileBehaviorModel
         this.lifespan = lifespan;
         lifespanFrames = Constants.SecondsToFrames(lifespan);
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new CollideAfterProjectileAgeModel(name, lifespan);
 }

@@ -4,16 +4,21 @@ using Skyhollow.Sim.Models.Attacks;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Models.Mods;
 using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Towers.Weapons.Rules;
 
 namespace Skyhollow.Sim.Models.Projectiles.Lifetime;
 
 /// <summary>The projectile is destroyed once it has no weapon or its weapon's attack is paused.</summary>
 public class DestroyIfAttackDeactivatedModel : ProjectileBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<DestroyIfAttackDeactivatedModel, DestroyIfAttackDeactivatedBehaviour>();
+
     public DestroyIfAttackDeactivatedModel(string name)
         : base(name)
     {
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new DestroyIfAttackDeactivatedModel(name);
 }

@@ -4,6 +4,7 @@ using Skyhollow.Foundation;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Models.Projectiles.Spawn;
 using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Towers.Weapons.Movement;
 using Skyhollow.Sim.Objects.Maths;
 
 namespace Skyhollow.Sim.Models.Projectiles.Movement;
@@ -11,6 +12,8 @@ namespace Skyhollow.Sim.Models.Projectiles.Movement;
 /// <summary>Circles around the projectile's origin.</summary>
 public class FollowCircleModel : ProjectileBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<FollowCircleModel, FollowCircleBehavior>();
+
     public float radius;
     /// <summary>The angle decreases instead of increases.</summary>
     public bool reverse;
@@ -29,6 +32,8 @@ public class FollowCircleModel : ProjectileBehaviorModel
         this.projectileSpeed = projectileSpeed;
         speedFrames = projectileSpeed * Constants.fixedUpdateTime;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new FollowCircleModel(name, radius, reverse, projectileSpeed);
 }

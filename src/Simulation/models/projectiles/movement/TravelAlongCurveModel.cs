@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using Skyhollow.Foundation;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Towers.Weapons.Movement;
 using Skyhollow.Sim.Objects.Maths;
 
 namespace Skyhollow.Sim.Models.Projectiles.Movement;
@@ -10,6 +11,8 @@ namespace Skyhollow.Sim.Models.Projectiles.Movement;
 /// <summary>Follows a Bézier curve laid out around the tower; the path is the model's own, rebuilt for a clone.</summary>
 public class TravelAlongCurveModel : ProjectileBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<TravelAlongCurveModel, TravelAlongCurve>();
+
     /// <summary>Frames to traverse the curve; the projectile expires when its age reaches them.</summary>
     public int durationFrames;
 
@@ -36,6 +39,8 @@ public class TravelAlongCurveModel : ProjectileBehaviorModel
 
     /// <summary>The curve's point at curve time t, in the curve's own unscaled, unrotated coordinates.</summary>
     public Vector2 GetPointAtTime(float t) => path.GetPointAtTime(t);
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() =>
         new TravelAlongCurveModel(name, durationFrames, startTime, scale, applyRotation, useProjectileRotation, path.controlPoints);

@@ -4,6 +4,7 @@ using Skyhollow.Foundation;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Models.Projectiles.Spawn;
 using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Towers.Weapons.Movement;
 using Skyhollow.Sim.Objects.Maths;
 
 namespace Skyhollow.Sim.Models.Projectiles.Movement;
@@ -11,6 +12,8 @@ namespace Skyhollow.Sim.Models.Projectiles.Movement;
 /// <summary>Flies toward the target location in an arc. The height curve is shared with clones.</summary>
 public class TravelToTargetLocationModel : ProjectileBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<TravelToTargetLocationModel, TravelToTargetLocationBehavior>();
+
     public float speed;
     public float speedFrames;
     /// <summary>Distance of the flight; its lifetime is this over speed.</summary>
@@ -33,6 +36,8 @@ public class TravelToTargetLocationModel : ProjectileBehaviorModel
         this.timeToTarget = timeToTarget;
         speedFrames = speed * Constants.fixedUpdateTime;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new TravelToTargetLocationModel(name, speed, maxRange, animationCurve, maxHeight, timeToTarget);
 }

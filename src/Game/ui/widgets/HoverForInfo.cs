@@ -1,0 +1,69 @@
+using System;
+using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.UI;
+
+namespace Skyhollow.UI.Widgets;
+
+/// <summary>
+/// Shows an information panel once the pointer has rested on the control for 0.3 s (or a finger has
+/// been held on it) and hides it when the pointer leaves or lets go; a hold that showed the panel is
+/// not a click.
+/// </summary>
+public abstract class HoverForInfo : Behaviour, IUpdate, IDisable
+{
+    public const float TooltipTriggerTime = 0.3f;
+
+    public bool isHovering;
+    public float hoverTimer;
+    public bool showingInfo;
+    public object? data;
+    public bool tooltipEnabled = true;
+
+    public Func<RectTransform?, object?>? onShowInfo { get; set; }
+
+    public Action<object?>? onHideInfo { get; set; }
+
+    /// <summary>The pointer came onto the control.</summary>
+    public void OnPointerEnter()
+    {
+        hoverTimer = 0f;
+        isHovering = true;
+        showingInfo = false;
+    }
+
+    public void OnPointerExit() => HideInfo();
+
+    /// <summary>The pointer let go; true when the release must not count as a click (a touch that showed the panel).</summary>
+    public bool OnPointerUp(int pointerId)
+    {
+        bool swallow = showingInfo && pointerId >= 0;
+        HideInfo();
+        return swallow;
+    }
+
+    public virtual void Update()
+    {
+        if (showingInfo || !isHovering || !tooltipEnabled) return;
+        hoverTimer += Host.Time.UnscaledDeltaTime;
+        if (hoverTimer >= TooltipTriggerTime) ShowInfo();
+    }
+
+    public void ShowInfo()
+    {
+        if (!showingInfo && onShowInfo is { } show) data = show(GetComponent<RectTransform>());
+        hoverTimer = 0f;
+        isHovering = false;
+        showingInfo = true;
+    }
+
+    public void HideInfo()
+    {
+        if (showingInfo) onHideInfo?.Invoke(data);
+        data = null;
+        hoverTimer = 0f;
+        isHovering = false;
+        showingInfo = false;
+    }
+
+    void IDisable.OnDisable() => HideInfo();
+}

@@ -1,0 +1,90 @@
+using Skyhollow.Sim.Core.Track;
+using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.Objects.Maths;
+using Skyhollow.Sim.Tests.Core.Enemies;
+using Skyhollow.Sim.Tests.Core.Track;
+using Skyhollow.Sim.Towers.Core;
+
+namespace Skyhollow.Sim.Tests.Towers;
+
+public class TowerEntityTests
+{
+    [Fact]
+    public void A_target_follows_its_unit_only_while_it_is_the_same_live_targetable_unit()
+    {
+        var sim = EnemyFixtures.MakeWith(EnemyFixtures.Layered());
+        var unit = EnemyFixtures.Spawn(sim, "Red", EnemyFixtures.StraightPath(sim), 10f);
+        var target = new Target(unit);
+
+        unit.invalidTargetCount = 1;
+        Assert.Null(target.vumble);
+        Assert.Equal(unit.Id, target.targetEntityId);
+        unit.invalidTargetCount = 0;
+        Assert.Same(unit, target.vumble);
+
+        unit.Destroy();
+        Assert.False(target.IsValid);
+        Assert.False(target.Position.isValid);
+        Assert.False(new Target(unit).IsValid);
+        Assert.Equal(new Vector3(1f, 2f, 0f), new Target(new Vector3(1f, 2f, 0f)).Position.Unwrap());
+    }
+
+    [Theory]
+    [InlineData(AreaType.water, PlaceableArea.Water)]
+    [InlineData(AreaType.lava, PlaceableArea.Lava)]
+    [InlineData(AreaType.track, PlaceableArea.Track)]
+    [InlineData(AreaType.platform, PlaceableArea.Land)]
+    public void A_tower_knows_the_ground_it_was_placed_on(AreaType ground, PlaceableArea expected)
+    {
+        var sim = TrackFixtures.WithAreas(TrackFixtures.Area(1, ground, TrackFixtures.Square(0f, 0f, 20f)));
+
+        var on = sim.towerManager.CreateTower(TowerFixtures.Model("Hero", 0f), default, zeroCost: true, null)!;
+        var off = sim.towerManager.CreateTower(TowerFixtures.Model("Hero", 0f), new Vector3(100f, 100f, 0f), zeroCost: true, null)!;
+
+        Assert.Equal((expected, PlaceableArea.Land), (on.PlacementType, off.PlacementType));
+    }
+
+    [Fact]
+    public void The_sale_value_never_exceeds_the_worth_and_damage_is_credited_in_whole_points()
+    {
+        var sim = TowerFixtures.Match(1000d);
+        sim.model.sellMultiplier = 1.5f;
+        var tower = sim.towerManager.CreateTower(TowerFixtures.Model("Hero", 100f), default, zeroCost: false, null)!;
+
+        tower.IncreaseDamageReport(2.9f);
+        tower.IncreaseDamageReport(0.5f);
+
+        Assert.Equal(100f, tower.SaleValue);
+        Assert.Equal(2L, tower.damageDealt);
+    }
+}
+
+public class TowerSelectHookTests
+{
+    internal sealed class SelectProbe : Skyhollow.Sim.Objects.RootBehavior, ITowerSelectHook
+    {
+        public int selected;
+
+        public void OnSelect() => selected++;
+    }
+
+    [Fact]
+    public void Selecting_a_tower_tells_the_behaviours_of_its_own_entity_only()
+    {
+        var sim = TrackFixtures.WithAreas();
+        var tower = sim.towerManager.CreateTower(
+            Skyhollow.Sim.Tests.Core.Input.PlacementTests.Tower("Archer", PlaceableArea.Land), default, true, null)!;
+        var own = sim.factory.Create<SelectProbe>();
+        var boxed = sim.factory.Create<SelectProbe>();
+        tower.entity.AddBehaviorInitAndAttach(own);
+        var dependant = sim.factory.CreateEntity();
+        dependant.Parent = tower.entity;
+        tower.entity.AddDependant(dependant);
+        dependant.AddBehaviorInitAndAttach(boxed);
+
+        sim.inputManager.TrySelectAt(new Vector2(2f, 0f));
+        sim.inputManager.TrySelectAt(new Vector2(100f, 0f));
+
+        Assert.Equal((1, 0), (own.selected, boxed.selected));
+    }
+}
