@@ -138,6 +138,20 @@ public class EngineToSimulationTests
         Assert.Empty(bridge.GameSimulation.actions);
     }
 
+    [Fact]
+    public void A_path_is_switched_by_its_id_and_an_unknown_id_is_logged_and_changes_nothing()
+    {
+        Skyhollow.Game.Tests.UI.TestLog.Install();
+        var bridge = BridgeMatch.Start();
+        var path = bridge.GameSimulation.map!.pathManager.GetPathById(0)!;
+
+        bridge.SetPathEnabled(false, 0);
+        Assert.False(path.isEnabled);
+        bridge.SetPathEnabled(true, 42);
+        Assert.False(path.isEnabled);
+        Assert.True(Skyhollow.Game.Tests.UI.TestLog.Contains("PathModel didn't match any paths"));
+    }
+
     private static EngineToSimulation HighlightedMatch()
     {
         var bridge = new EngineToSimulation(GameDifficulty.Easy, 1, BridgeMatch.Game(), false, false);
