@@ -3,6 +3,7 @@ using Skyhollow.Bridge.Save;
 using Skyhollow.Bridge.Towers;
 using Skyhollow.Foundation;
 using Skyhollow.Sim.Core;
+using Skyhollow.Sim.Core.Enemies.Behaviors;
 using Skyhollow.Sim.Core.Track;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.TowerGraph.Build;
@@ -55,6 +56,7 @@ public sealed partial class EngineToSimulation
         }
 
         state.mapState = new MapStateModel { activeRemoveables = removables, junctions = junctions };
+        state.zombies = SaveZombies();
         state.towers = new List<TowerInfoModel>();
         foreach (var tower in simulation.towerManager.GetTowers())
         {
@@ -65,6 +67,63 @@ public sealed partial class EngineToSimulation
         state.roundProviderState = simulation.CaptureRoundProviderState();
         state.nextObjectId = simulation.idNext;
         return save;
+    }
+
+    // Units waiting to revive, by spawn path and unit name; none at all is written as null.
+    private Dictionary<int, Dictionary<string, List<float>>>? SaveZombies()
+    {
+        Dictionary<int, Dictionary<string, List<float>>>? zombies = null;
+        foreach (var marker in simulation.factory.Get<ZombieVumbleReviveSpawnBehavior>())
+        {
+            var part = marker.Part;
+            zombies ??= new Dictionary<int, Dictionary<string, List<float>>>();
+            if (!zombies.TryGetValue(part.spawnPath.def.id, out var units))
+            {
+                zombies[part.spawnPath.def.id] = units = new Dictionary<string, List<float>>(System.StringComparer.Ordinal);
+            }
+
+            if (!units.TryGetValue(part.vumbleModel.id, out var distances))
+            {
+                units[part.vumbleModel.id] = distances = new List<float>();
+            }
+
+            distances.Add(part.pathDistance);
+        }
+
+        return zombies;
+    }
+
+    private void RestoreZombies(Dictionary<int, Dictionary<string, List<float>>>? zombies)
+    {
+        if (zombies == null || simulation.map == null)
+        {
+            return;
+        }
+
+        foreach (var path in zombies)
+        {
+            var onPath = simulation.map.pathManager.GetPathById(path.Key);
+            if (onPath == null)
+            {
+                DebugLog.LogErrorFormat("Unknown zombie vumble path id '{0}' to spawn onto", path.Key);
+                continue;
+            }
+
+            foreach (var unit in path.Value)
+            {
+                var model = simulation.model.GetVumble(unit.Key);
+                if (model == null)
+                {
+                    DebugLog.LogErrorFormat("Unknown zombie vumble type '{0}' to revive into", unit.Key);
+                    continue;
+                }
+
+                foreach (var distance in unit.Value)
+                {
+                    ZombieVumbleBehavior.CreateEntity(simulation, model, distance, onPath, null);
+                }
+            }
+        }
     }
 
     private static TowerInfoModel SaveTower(Tower tower)
@@ -129,6 +188,7 @@ public sealed partial class EngineToSimulation
         }
 
         RestoreMapState(gameState.mapState);
+        RestoreZombies(gameState.zombies);
         if (gameState.roundProviderState != null)
         {
             simulation.RestoreRoundProviderState(gameState.roundProviderState);
