@@ -1,4 +1,6 @@
-using System.Linq;
+using System.Collections.Generic;
+using Skyhollow.Sim.Core.Enemies;
+using Skyhollow.Sim.Core.Rounds;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Models.Emissions;
 using Skyhollow.Sim.Models.Towers;
@@ -91,5 +93,27 @@ public class FiringGateTests
         }
 
         Assert.Equal(3, fired);
+    }
+
+    [Fact]
+    public void A_per_round_budget_is_not_spent_while_a_later_gate_holds_the_weapon_back()
+    {
+        var sim = TowerFixtures.Match(0);
+        var weapon = Gated(sim, new EmissionsPerRoundFilterModel("PerRound", 4), new LeakEmissionModel("Leak"));
+        var budget = weapon.entity.GetBehavior<EmissionsPerRoundFilter>()!;
+        var leak = weapon.entity.GetBehavior<LeakEmission>()!;
+
+        // One unit due 400 frames in: four firings at least 100 frames apart.
+        sim.map!.spawner.StartRound(new RoundModel(new List<VumbleEmissionModel[]> { new[] { new VumbleEmissionModel(400, VumbleBaseType.Red) } }, string.Empty, false));
+        Assert.Equal(0, Firings(sim, weapon, 350));
+        Assert.Equal(0, budget.count);
+
+        leak.canEmit = true;
+        Assert.Equal(1, Firings(sim, weapon, 1));
+        Assert.Equal(1, budget.count);
+
+        // Spacing still holds right after the shot.
+        leak.canEmit = true;
+        Assert.Equal(0, Firings(sim, weapon, 30));
     }
 }
