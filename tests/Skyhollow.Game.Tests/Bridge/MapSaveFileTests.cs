@@ -1,3 +1,4 @@
+using Skyhollow.Sim.Towers.Weapons;
 using System;
 using System.Collections.Generic;
 using System.IO;
@@ -168,7 +169,7 @@ public class MapSaveFileTests
                         ageInRounds = 4,
                         worth = 200f,
                         targetSupplierState = new List<TargetSupplierStateModel> { new() { id = "Close", targetPos = new Vector3(1f, 2f, -3.5f) } },
-                        weaponState = new List<WeaponStateModel> { new() { lastEmission = 1180, fractionalPierce = 0.25f, behaviourState = new List<WeaponBehaviourStateModel> { new() { id = 0, fireCount = new FireCountState { fireCount = 2, totalFireCount = 9 } } } } },
+                        weaponState = new List<WeaponStateModel> { new() { lastEmission = 1180, fractionalPierce = 0.25f, behaviourState = new List<WeaponBehaviourStateModel> { new() { id = 0, fireCount = new WeaponBehaviourStateModel.FireCountState { fireCount = 2, totalFireCount = 9 } } } } },
                         abilityState = new List<AbilityStateModel> { new() { cooldownTime = 30f, cooldownRounds = 1, behaviourState = new List<AbilityBehaviourStateModel> { new() { id = 0, count = 2 } } } },
                         behaviourState = new List<TowerBehaviourStateModel> { new() { id = 1, bankCash = 12.5f } },
                         freeUpgradeSources = new List<string>(),

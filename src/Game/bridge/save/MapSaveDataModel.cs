@@ -1,3 +1,4 @@
+using Skyhollow.Sim.Towers.Weapons;
 using System.Collections.Generic;
 using Skyhollow.Foundation;
 using Skyhollow.Sim.Core;
@@ -106,18 +107,6 @@ public sealed class WeaponStateModel
     public List<WeaponBehaviourStateModel>? behaviourState;
 }
 
-public sealed class WeaponBehaviourStateModel
-{
-    public int id;
-    public FireCountState? fireCount;
-}
-
-public sealed class FireCountState
-{
-    public int fireCount;
-    public int totalFireCount;
-    public int inactiveRoundCount;
-}
 
 public sealed class TowerBehaviourStateModel
 {

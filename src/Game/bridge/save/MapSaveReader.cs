@@ -1,3 +1,4 @@
+using Skyhollow.Sim.Towers.Weapons;
 using System;
 using System.Collections.Generic;
 using System.Globalization;
@@ -185,7 +186,7 @@ public static class MapSaveReader
                     return new WeaponBehaviourStateModel
                     {
                         id = Int(r, "id"),
-                        fireCount = fire == null ? null : new FireCountState { fireCount = Int(fire, "fireCount"), totalFireCount = Int(fire, "totalFireCount"), inactiveRoundCount = Int(fire, "inactiveRoundCount") },
+                        fireCount = fire == null ? null : new WeaponBehaviourStateModel.FireCountState { fireCount = Int(fire, "fireCount"), totalFireCount = Int(fire, "totalFireCount"), inactiveRoundCount = Int(fire, "inactiveRoundCount") },
                     };
                 }),
             };
