@@ -209,7 +209,7 @@ public sealed class MapLoaderTests : IDisposable
         var owner = scene.CreateObject("Rock");
         owner.CreateChild("A");
         owner.CreateChild("B").Transform.LocalPosition = new System.Numerics.Vector3(2f, 0f, 4f);
-        var removeable = owner.AddComponent<Bridge.Maps.Removeable>();
+        var removeable = owner.AddComponent<global::Skyhollow.Bridge.Maps.Removeable>();
 
         Assert.Equal(new System.Numerics.Vector3(1f, 0f, 2f), removeable.GetRemovablePosition());
         var firstArea = new AreaModel("Rock", 0, 0f, new Sim.Objects.Maths.Polygon(new[] { new Sim.Objects.Maths.Vector2(0f, 0f), new Sim.Objects.Maths.Vector2(1f, 0f), new Sim.Objects.Maths.Vector2(0f, 1f) }), null, AreaType.block);
