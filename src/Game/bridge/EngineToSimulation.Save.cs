@@ -63,11 +63,19 @@ public sealed partial class EngineToSimulation
             state.towers.Add(SaveTower(tower));
         }
 
-        state.player = new PlayerStateModel { cooldownState = new List<PowerCooldownStateModel>(), activePowers = new List<PowerStateModel>() };
+        var cooldowns = new List<PowerCooldownStateModel>();
+        foreach (var entry in Tracker()?.powersInCooldown ?? new List<PowerInCooldown>())
+        {
+            cooldowns.Add(new PowerCooldownStateModel { name = entry.powerName, cooldownFrames = entry.cooldownFrames, cooldownTotalFrames = entry.cooldownTotalFrames });
+        }
+
+        state.player = new PlayerStateModel { cooldownState = cooldowns, activePowers = new List<PowerStateModel>() };
         state.roundProviderState = simulation.CaptureRoundProviderState();
         state.nextObjectId = simulation.idNext;
         return save;
     }
+
+    private PowerTracker? Tracker() => simulation.player?.entity?.GetBehavior<PowerTracker>();
 
     // Units waiting to revive, by spawn path and unit name; none at all is written as null.
     private Dictionary<int, Dictionary<string, List<float>>>? SaveZombies()
@@ -198,6 +206,16 @@ public sealed partial class EngineToSimulation
         foreach (var (record, tower) in restored)
         {
             RestoreTowerState(record, tower);
+        }
+
+        var tracker = Tracker();
+        if (tracker != null && gameState.player?.cooldownState != null)
+        {
+            tracker.powersInCooldown.Clear();
+            foreach (var entry in gameState.player.cooldownState)
+            {
+                tracker.powersInCooldown.Add(new PowerInCooldown(entry.name ?? string.Empty, entry.cooldownFrames, entry.cooldownTotalFrames));
+            }
         }
 
         if (gameState.nextObjectId.HasValue && gameState.nextObjectId.Value > simulation.idNext)
