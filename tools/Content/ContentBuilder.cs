@@ -24,6 +24,7 @@ public static class ContentBuilder
         TowerGraphContent.Build(contentRoot, outDir);
         BundleContent.Build(contentRoot, outDir);
         FreeplayContent.Build(contentRoot, outDir);
+        MapContent.Build(contentRoot, outDir);
         CopyFolder(Path.Combine(contentRoot, FontsFolder), Path.Combine(outDir, FontsFolder));
         CopyFolder(Path.Combine(contentRoot, LanguagesFolder), Path.Combine(outDir, "resources", LanguagesFolder));
         CopyFolder(Path.Combine(contentRoot, SettingsFolder), Path.Combine(outDir, "resources", SettingsFolder));
@@ -49,6 +50,7 @@ public static class ContentBuilder
         TowerGraphContent.Verify(outDir);
         BundleContent.Verify(outDir);
         FreeplayContent.Verify(outDir);
+        MapContent.Verify(outDir);
         LanguageContent.Verify(outDir);
 
         return model;

@@ -2,12 +2,15 @@ using Skyhollow.Foundation;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Objects.Display;
 using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Towers.Extras;
 
 namespace Skyhollow.Sim.Models.Economy;
 
 /// <summary>A bank that fills with cash during rounds and pays out when the player collects.</summary>
 public sealed class BankModel : TowerBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<BankModel, Bank>();
+
     public float capacity;
     public float cashTickAmount;
     public float cashTickRateSecs;
@@ -38,6 +41,8 @@ public sealed class BankModel : TowerBehaviorModel
 
     /// <summary>Frames between ticks, worked out on each read.</summary>
     public int cashTickFrames => Constants.SecondsToFrames(cashTickRateSecs);
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new BankModel(name, capacity, cashTickAmount, cashTickRateSecs, intrest, animationOnCollectTrigger, animationParamOnFull, cashCapAnimationParam, soundbiteOnCollectEvent, soundbiteOnFullEvent, effectsLifespan, displayModels);
 }
