@@ -11,6 +11,7 @@ using Skyhollow.Sim.Towers.Core;
 using Skyhollow.Sim.Towers.Weapons;
 
 using Skyhollow.Sim.Towers.Abilities;
+using Skyhollow.Sim.Towers.Extras.State;
 
 namespace Skyhollow.Bridge;
 

@@ -15,6 +15,8 @@ using Skyhollow.Sim.Objects.Maths;
 using Skyhollow.Tests.Fuzz;
 
 using Skyhollow.Sim.Towers.Abilities;
+using Skyhollow.Sim.Towers.Extras.State;
+using Skyhollow.Sim.Towers.Weapons;
 
 namespace Skyhollow.Game.Tests.Bridge;
 
@@ -168,9 +170,9 @@ public class MapSaveFileTests
                         ageInRounds = 4,
                         worth = 200f,
                         targetSupplierState = new List<TargetSupplierStateModel> { new() { id = "Close", targetPos = new Vector3(1f, 2f, -3.5f) } },
-                        weaponState = new List<WeaponStateModel> { new() { lastEmission = 1180, fractionalPierce = 0.25f, behaviourState = new List<WeaponBehaviourStateModel> { new() { id = 0, fireCount = new FireCountState { fireCount = 2, totalFireCount = 9 } } } } },
+                        weaponState = new List<WeaponStateModel> { new() { lastEmission = 1180, fractionalPierce = 0.25f, behaviourState = new List<WeaponBehaviourStateModel> { new() { id = 0, fireCount = new WeaponBehaviourStateModel.FireCountState { fireCount = 2, totalFireCount = 9 } } } } },
                         abilityState = new List<AbilityStateModel> { new() { cooldownTime = 30f, cooldownRounds = 1, behaviourState = new List<AbilityBehaviourStateModel> { new() { id = 0, count = 2 } } } },
-                        behaviourState = new List<TowerBehaviourStateModel> { new() { id = 1, bankCash = 12.5f } },
+                        behaviourState = new List<TowerBehaviourStateModel> { new(1) { bank = new BankStateModel(12.5f) } },
                         freeUpgradeSources = new List<string>(),
                     },
                 },

@@ -6,6 +6,8 @@ using Skyhollow.Sim.Core.Track;
 using Skyhollow.Sim.Models.Store;
 using Skyhollow.Sim.Objects.Maths;
 using Skyhollow.Sim.Towers.Abilities;
+using Skyhollow.Sim.Towers.Extras.State;
+using Skyhollow.Sim.Towers.Weapons;
 
 namespace Skyhollow.Bridge.Save;
 
@@ -104,29 +106,6 @@ public sealed class WeaponStateModel
     public int lastEmission;
     public float fractionalPierce;
     public List<WeaponBehaviourStateModel>? behaviourState;
-}
-
-public sealed class WeaponBehaviourStateModel
-{
-    public int id;
-    public FireCountState? fireCount;
-}
-
-public sealed class FireCountState
-{
-    public int fireCount;
-    public int totalFireCount;
-    public int inactiveRoundCount;
-}
-
-public sealed class TowerBehaviourStateModel
-{
-    public int id;
-    public bool? isActive;
-    public float? bankCash;
-    public Vector3? airUnitPos;
-    public float? airUnitRot;
-    public int? pathIndex;
 }
 
 public sealed class PlayerStateModel
