@@ -141,7 +141,30 @@ public sealed partial class EngineToSimulation
         var weapons = new List<WeaponStateModel>();
         foreach (var weapon in tower.entity.GetBehaviorsInDependants<Weapon>())
         {
-            weapons.Add(new WeaponStateModel { lastEmission = weapon.lastEmission, fractionalPierce = weapon.fractionalPierce, behaviourState = new List<WeaponBehaviourStateModel>() });
+            // Every state-keeping behaviour takes an index, also those that have nothing to write.
+            var records = new List<WeaponBehaviourStateModel>();
+            var index = 0;
+            foreach (var handler in weapon.entity.GetBehaviors<IWeaponBehaviourStateHandler>())
+            {
+                var record = handler.CreateSaveState(index++);
+                if (record != null)
+                {
+                    records.Add(record);
+                }
+            }
+
+            weapons.Add(new WeaponStateModel { lastEmission = weapon.lastEmission, fractionalPierce = weapon.fractionalPierce, behaviourState = records });
+        }
+
+        var behaviours = new List<TowerBehaviourStateModel>();
+        var behaviourIndex = 0;
+        foreach (var handler in tower.entity.GetBehaviorsInDependants<ITowerBehaviourStateHandler>())
+        {
+            var record = handler.CreateSaveState(behaviourIndex++);
+            if (record != null)
+            {
+                behaviours.Add(record);
+            }
         }
 
         var abilities = new List<AbilityStateModel>();
@@ -169,7 +192,7 @@ public sealed partial class EngineToSimulation
             targetSupplierState = new List<TargetSupplierStateModel>(),
             weaponState = weapons,
             abilityState = abilities,
-            behaviourState = new List<TowerBehaviourStateModel>(),
+            behaviourState = behaviours,
             freeUpgradeSources = new List<string>(tower.freeUpgradeSources),
         };
     }
@@ -329,7 +352,29 @@ public sealed partial class EngineToSimulation
 
                 weapon.lastEmission = record.weaponState[index].lastEmission;
                 weapon.fractionalPierce = record.weaponState[index].fractionalPierce;
+                var saved = record.weaponState[index].behaviourState;
+                if (saved != null)
+                {
+                    var handlerIndex = 0;
+                    foreach (var handler in weapon.entity.GetBehaviors<IWeaponBehaviourStateHandler>())
+                    {
+                        var id = handlerIndex++;
+                        var match = saved.Find(s => s.id == id);
+                        handler.RestoreFromState(match == null ? default(Optional<WeaponBehaviourStateModel>) : (Optional<WeaponBehaviourStateModel>)match);
+                    }
+                }
+
                 index++;
+            }
+        }
+
+        if (record.behaviourState != null)
+        {
+            var index = 0;
+            foreach (var handler in tower.entity.GetBehaviorsInDependants<ITowerBehaviourStateHandler>())
+            {
+                var id = index++;
+                handler.RestoreFromState(record.behaviourState.Find(s => s.id == id));
             }
         }
 
