@@ -1,3 +1,4 @@
+using Skyhollow.Sim.Towers.Weapons;
 using System;
 using System.Collections.Generic;
 using System.IO;
@@ -16,7 +17,6 @@ using Skyhollow.Tests.Fuzz;
 
 using Skyhollow.Sim.Towers.Abilities;
 using Skyhollow.Sim.Towers.Extras.State;
-using Skyhollow.Sim.Towers.Weapons;
 
 namespace Skyhollow.Game.Tests.Bridge;
 

@@ -103,7 +103,7 @@ public sealed class MapLoaderTests : IDisposable
         host.RunFrame(1f / 60f);
 
         Assert.Null(mapRoot.Transform.FindChild("Data"));
-        var areas = new List<Skyhollow.Bridge.Maps.Area>();
+        var areas = new List<global::Skyhollow.Bridge.Maps.Area>();
         mapRoot.GetComponentsInChildren(areas, includeInactive: true);
         Assert.Empty(areas);
         Assert.NotNull(mapRoot.Transform.FindChild("Obstacles"));

@@ -1,3 +1,4 @@
+using Skyhollow.Sim.Towers.Weapons;
 using System.Collections.Generic;
 using Skyhollow.Foundation;
 using Skyhollow.Sim.Core;
@@ -7,7 +8,6 @@ using Skyhollow.Sim.Models.Store;
 using Skyhollow.Sim.Objects.Maths;
 using Skyhollow.Sim.Towers.Abilities;
 using Skyhollow.Sim.Towers.Extras.State;
-using Skyhollow.Sim.Towers.Weapons;
 
 namespace Skyhollow.Bridge.Save;
 

@@ -1,3 +1,4 @@
+using Skyhollow.Sim.Towers.Weapons;
 using System;
 using System.Collections.Generic;
 using System.Globalization;
@@ -15,7 +16,6 @@ using Skyhollow.Sim.Objects.Maths;
 
 using Skyhollow.Sim.Towers.Abilities;
 using Skyhollow.Sim.Towers.Extras.State;
-using Skyhollow.Sim.Towers.Weapons;
 
 namespace Skyhollow.Bridge.Save;
 
