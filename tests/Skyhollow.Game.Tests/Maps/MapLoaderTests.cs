@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.IO;
 using System.Linq;
+using Skyhollow.Bridge;
 using Skyhollow.Bridge.Maps;
 using Skyhollow.Engine;
 using Skyhollow.Engine.Backends.Headless;
@@ -12,6 +13,7 @@ using Skyhollow.Sim.Core.Track;
 
 namespace Skyhollow.Game.Tests.Maps;
 
+[Collection(GlobalStateCollection.Name)]
 public sealed class MapLoaderTests : IDisposable
 {
     private readonly string root = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "skyhollow-map-tests", Guid.NewGuid().ToString("N"));
@@ -214,6 +216,36 @@ public sealed class MapLoaderTests : IDisposable
         Assert.Equal(new System.Numerics.Vector3(1f, 0f, 2f), removeable.GetRemovablePosition());
         var firstArea = new AreaModel("Rock", 0, 0f, new Sim.Objects.Maths.Polygon(new[] { new Sim.Objects.Maths.Vector2(0f, 0f), new Sim.Objects.Maths.Vector2(1f, 0f), new Sim.Objects.Maths.Vector2(0f, 1f) }), null, AreaType.block);
         Assert.Equal(new Sim.Objects.Maths.Vector3(1f, 2f, 0f), removeable.Def(firstArea).position);
+    }
+
+    [Fact]
+    public void Through_the_bridge_buying_the_log_opens_both_its_areas_hides_it_on_the_next_frame_and_a_restart_brings_it_back()
+    {
+        // The match start in its order: rounds, then the map, then the player.
+        var bridge = new EngineToSimulation(Sim.Core.GameDifficulty.Easy, 1, Bridge.BridgeMatch.Game(), false, false);
+        bridge.InitRoundSet(Bridge.BridgeMatch.Rounds(), Bridge.BridgeMatch.Seed);
+        var adapter = new BridgeMapSimulation(bridge);
+        var loader = new MapLoader(adapter, host.Scenes, "Meadow");
+        loader.InitialiseMap();
+        bridge.InitPlayer();
+        var map = bridge.GameSimulation.map!;
+        var log = Assert.Single(bridge.GameSimulation.factory.Get<Sim.Core.Track.Removeable>());
+        var logAreas = log.removeableModel.areaModels.Select(a => a.id).ToArray();
+        Assert.Equal(2, logAreas.Length);
+        Assert.Contains(map.blockers, b => logAreas.Contains(b.parentId));
+        var scenery = mapRoot.Transform.FindChild("Obstacles")!.FindChild("FallenLog")!.FindChild("FallenLogScenery")!.GameObject;
+
+        bridge.GameSimulation.Cash = log.removeableModel.removealCost;
+        Assert.True(bridge.SellRemoveable(log));
+        Assert.DoesNotContain(map.blockers, b => logAreas.Contains(b.parentId));
+        Assert.True(scenery.ActiveSelf);
+        loader.Update();
+        Assert.False(scenery.ActiveSelf);
+
+        bridge.Reset();
+        Assert.True(scenery.ActiveSelf);
+        loader.CleanUp();
+        adapter.Detach();
     }
 
     private static string ShippedMap()
