@@ -50,4 +50,23 @@ public sealed class ContainerFuzzTests
         });
         Assert.True(run.Ran > 0 && run.Accepted < run.Ran, run.ToString());
     }
+
+    [Fact]
+    public void A_body_that_makes_the_inflater_fail_is_set_aside_as_damaged()
+    {
+        // Found by the fuzz run: this body passes the cipher and then makes the inflater itself fail.
+        using var folder = new TempFolder();
+        var passwords = new PasswordGenerator(new Func<string>[] { () => "p0", () => "p1" });
+        JsonSerializerSettings settings = ProfileJson.CreateSettings();
+        byte[] damaged = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "services", "Fixtures", "inflater-failure.Save"));
+        string path = Path.Combine(folder.Path, "f", "Profile.Save");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, damaged);
+
+        File<ProfileModel> loaded = FileStorage.LoadOrRecover<ProfileModel>("f/Profile.Save", passwords, settings, folder.Path, out FileLoadNotice? notice);
+
+        Assert.NotNull(notice);
+        Assert.Equal(damaged, File.ReadAllBytes(notice!.SetAsidePath));
+        Assert.Null(loaded.Content);
+    }
 }

@@ -1,11 +1,14 @@
 using Skyhollow.Sim.Models.Attacks;
 using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Towers.Core;
 
 namespace Skyhollow.Sim.Models.Filters;
 
 /// <summary>Passes enemy units while their leak damage still fits a running budget.</summary>
 public class FilterTotalRQEModel : FilterModel
 {
+    private static readonly Implementation Declared = Implementation.Of<FilterTotalRQEModel, FilterTotalRQEBehaviour>();
+
     public float totalRQE;
 
     /// <summary>Skip units larger than what is left, rather than letting them use the budget up.</summary>
@@ -17,6 +20,8 @@ public class FilterTotalRQEModel : FilterModel
         this.totalRQE = totalRQE;
         this.ignoreVumbleWithGreaterRQE = ignoreVumbleWithGreaterRQE;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new FilterTotalRQEModel(name, totalRQE, ignoreVumbleWithGreaterRQE);
 }

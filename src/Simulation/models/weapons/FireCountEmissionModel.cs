@@ -1,11 +1,14 @@
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Towers.Weapons;
 
 namespace Skyhollow.Sim.Models.Weapons;
 
 /// <summary>Allows a limited number of emissions until a reset, the counter optionally shared through the blackboard.</summary>
 public class FireCountEmissionModel : WeaponBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<FireCountEmissionModel, FireCountEmission>();
+
     public int fireCount;
 
     /// <summary>The tower animation's int parameter that shows the counter; empty for none.</summary>
@@ -50,6 +53,8 @@ public class FireCountEmissionModel : WeaponBehaviorModel
         this.useFireCountIdAsBlackboardId = useFireCountIdAsBlackboardId;
         this.pauseWeaponWhenConsumedCount = pauseWeaponWhenConsumedCount;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() =>
         new FireCountEmissionModel(name, fireCount, intAnimationParameter, resetPerRound, fireCountId, maximumFireCount, useBlackboard, resetOnAttackActivation, useFireCountIdAsBlackboardId, pauseWeaponWhenConsumedCount);

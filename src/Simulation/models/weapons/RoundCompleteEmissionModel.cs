@@ -1,11 +1,14 @@
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Towers.Weapons;
 
 namespace Skyhollow.Sim.Models.Weapons;
 
 /// <summary>Lets the weapon emit after a number of completed rounds.</summary>
 public class RoundCompleteEmissionModel : WeaponBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<RoundCompleteEmissionModel, RoundCompleteEmission>();
+
     /// <summary>Let the weapon emit once right after it is created.</summary>
     public bool primeEmission;
 
@@ -18,6 +21,8 @@ public class RoundCompleteEmissionModel : WeaponBehaviorModel
 
     /// <summary>Round ends to count since the last emission.</summary>
     public int RoundCount { get; set; }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new RoundCompleteEmissionModel(name, RoundCount, primeEmission);
 }

@@ -18,6 +18,7 @@ public class Weapon : AttackBehavior
     public readonly List<RootBehavior> createdBehaviors = new();
     public WeaponModel? weaponModel;
     public Emmision? emmision;
+    public WeaponMarshal? weaponMarshalBehaviour;
     public int animationStartedAt = -1;
     public int lastEmission = int.MinValue;
     public float fractionalPierce;
@@ -65,6 +66,7 @@ public class Weapon : AttackBehavior
         }
 
         emmision = target.GetBehavior<Emmision>();
+        weaponMarshalBehaviour = target.GetBehaviorInParent<WeaponMarshal>();
         process += processHandler ??= Process;
     }
 
@@ -78,6 +80,7 @@ public class Weapon : AttackBehavior
         }
 
         emmision = entity.GetBehavior<Emmision>();
+        weaponMarshalBehaviour = entity.GetBehaviorInParent<WeaponMarshal>();
     }
 
     public override void OnDestroy()
@@ -87,6 +90,7 @@ public class Weapon : AttackBehavior
         base.OnDestroy();
         createdBehaviors.Clear();
         emmision = null;
+        weaponMarshalBehaviour = null;
         weaponModel = null;
         animationStartedAt = -1;
 
@@ -96,6 +100,10 @@ public class Weapon : AttackBehavior
             own.Destroy();
         }
     }
+
+    /// <summary>Whether the tower's marshal lets this weapon fire now; without a marshal, always.</summary>
+    public bool RequestFire(Weapon weapon, WeaponMarshal.RequestFireFlags flags) =>
+        MarshalOf()?.RequestingFire(weapon, flags) ?? true;
 
     public void EnterCooldown() => lastEmission = Clock;
 
@@ -290,6 +298,11 @@ public class Weapon : AttackBehavior
             }
         }
 
+        if (weaponModel!.marshalledByTower && MarshalOf() is { } marshal && !marshal.RequestingFire(this, weaponModel.marshalFireRequestFlags))
+        {
+            return;
+        }
+
         attack!.AttackStarted(this);
         ForceFireIfWaitingOnEmission(elapsed);
         using (var behaviours = entity.GetBehaviorsFast<WeaponBehavior>())
@@ -313,6 +326,10 @@ public class Weapon : AttackBehavior
         animationStartedAt = elapsed;
         EnterCooldown();
     }
+
+    // The tower's behaviours may be made after its attacks, so a weapon that found no marshal looks again.
+    private WeaponMarshal? MarshalOf() =>
+        weaponMarshalBehaviour is { IsDestroyed: false } found ? found : weaponMarshalBehaviour = entity?.GetBehaviorInParent<WeaponMarshal>();
 
     private void Animate()
     {

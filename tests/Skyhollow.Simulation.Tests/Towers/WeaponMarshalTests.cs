@@ -1,0 +1,77 @@
+using System.Collections.Generic;
+using System.Linq;
+using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.Models.Emissions;
+using Skyhollow.Sim.Models.Towers;
+using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Objects.Maths;
+using Skyhollow.Sim.Tests.Support;
+using Skyhollow.Sim.Towers.Weapons;
+using Xunit;
+using static Skyhollow.Sim.Tests.Towers.FiringFixtures;
+
+namespace Skyhollow.Sim.Tests.Towers;
+
+public class WeaponMarshalTests
+{
+    private static WeaponModel Gun(string name, float cooldown, float blocking, WeaponMarshal.RequestFireFlags flags = WeaponMarshal.RequestFireFlags.None) =>
+        new(name, 0, null, Shot(1f), true, true, true, 1f, cooldown, blocking, 0f, 0f, 0f, 0f, flags, new SingleEmissionModel("Single", false, false, false), null);
+
+    // Each weapon in an attack of its own, all under one marshal; they fire without targets between rounds.
+    private static (Skyhollow.Sim.Core.Simulation sim, Weapon[] weapons) Marshalled(WeaponMarshalModel.OrderingPoilicy policy, params WeaponModel[] guns)
+    {
+        var sim = TowerFixtures.Match(0);
+        var behaviours = new List<Model> { new DefaultTargetSupplierModel("DefaultTargetSupplier", false), new WeaponMarshalModel("Marshal", policy) };
+        behaviours.AddRange(guns.Select(g => new AttackModel("Attack" + g.name, 0, new[] { g }, 60f, null, true, false, false)));
+        var tower = Place(sim, TowerFixtures.Model("Twin", 0f, 60f, behaviours.ToArray()), new Vector3(0f, 0f, 0f));
+        var weapons = guns.Select(g => tower.entity.GetBehaviorsInDependants<Weapon>().First(w => w.weaponModel!.name == g.name)).ToArray();
+        return (sim, weapons);
+    }
+
+    private static List<int>[] FiringFrames(Skyhollow.Sim.Core.Simulation sim, Weapon[] weapons, int frames)
+    {
+        var fired = weapons.Select(_ => new List<int>()).ToArray();
+        var last = weapons.Select(w => w.lastEmission).ToArray();
+        for (var f = 0; f < frames; f++)
+        {
+            sim.Step();
+            for (var i = 0; i < weapons.Length; i++)
+            {
+                if (weapons[i].lastEmission != last[i])
+                {
+                    last[i] = weapons[i].lastEmission;
+                    fired[i].Add(last[i]);
+                }
+            }
+        }
+
+        return fired;
+    }
+
+    [Theory]
+    [InlineData(WeaponMarshalModel.OrderingPoilicy.Sequential)]
+    [InlineData(WeaponMarshalModel.OrderingPoilicy.Random)]
+    public void Two_marshalled_weapons_never_fire_in_one_frame_and_both_get_turns(WeaponMarshalModel.OrderingPoilicy policy)
+    {
+        var (sim, weapons) = Marshalled(policy, Gun("A", 0.05f, 0f), Gun("B", 0.05f, 0f));
+
+        var fired = FiringFrames(sim, weapons, 120);
+
+        Assert.NotEmpty(fired[0]);
+        Assert.NotEmpty(fired[1]);
+        Assert.Empty(fired[0].Intersect(fired[1]));
+    }
+
+    [Fact]
+    public void The_blocking_time_holds_back_ordinary_requests_but_not_a_forcing_weapon()
+    {
+        // A and the forcing C block everyone for a second after each shot; B is ready every few frames.
+        var (sim, weapons) = Marshalled(
+            WeaponMarshalModel.OrderingPoilicy.Sequential, Gun("A", 0.05f, 1f), Gun("B", 0.05f, 0f), Gun("C", 0.05f, 1f, WeaponMarshal.RequestFireFlags.ForceTakeControl));
+
+        var fired = FiringFrames(sim, weapons, 50);
+
+        Assert.True(fired[0].Count + fired[1].Count <= 1, "nothing ordinary fires inside the first block");
+        Assert.True(fired[2].Count >= 5, "the forcing weapon fires on its own cooldown");
+    }
+}
