@@ -102,6 +102,22 @@ public class PickupTests
     }
 
     [Fact]
+    public void A_pickup_taken_on_expiry_locks_the_interface_once_and_releases_it_once_when_it_ends()
+    {
+        var (sim, shot) = Dropped(new PickupModel("Pickup", 0f, false, 0, string.Empty, true, true, false), CashOf(2f, 2f));
+        var locks = new List<bool>();
+        sim.LockUI += locks.Add;
+        var before = sim.Cash;
+        sim.Step();
+        Assert.Equal(new[] { true }, locks);
+
+        shot.Expire();
+        Assert.True(shot.IsDestroyed);
+        Assert.Equal(new[] { true, false }, locks);
+        Assert.Equal(before + 2d, sim.Cash, 6);
+    }
+
+    [Fact]
     public void A_lives_pickup_adds_its_lives_once()
     {
         var (sim, shot) = Dropped(Slide(0f), new LivesModel("Lives", 3f, 3f, 0f, false, 0f, null, true));
