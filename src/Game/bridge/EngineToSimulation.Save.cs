@@ -11,6 +11,7 @@ using Skyhollow.Sim.Towers.Core;
 using Skyhollow.Sim.Towers.Weapons;
 
 using Skyhollow.Sim.Towers.Abilities;
+using Skyhollow.Sim.Towers.Extras.State;
 
 namespace Skyhollow.Bridge;
 
@@ -63,11 +64,19 @@ public sealed partial class EngineToSimulation
             state.towers.Add(SaveTower(tower));
         }
 
-        state.player = new PlayerStateModel { cooldownState = new List<PowerCooldownStateModel>(), activePowers = new List<PowerStateModel>() };
+        var cooldowns = new List<PowerCooldownStateModel>();
+        foreach (var entry in Tracker()?.powersInCooldown ?? new List<PowerInCooldown>())
+        {
+            cooldowns.Add(new PowerCooldownStateModel { name = entry.powerName, cooldownFrames = entry.cooldownFrames, cooldownTotalFrames = entry.cooldownTotalFrames });
+        }
+
+        state.player = new PlayerStateModel { cooldownState = cooldowns, activePowers = new List<PowerStateModel>() };
         state.roundProviderState = simulation.CaptureRoundProviderState();
         state.nextObjectId = simulation.idNext;
         return save;
     }
+
+    private PowerTracker? Tracker() => simulation.player?.entity?.GetBehavior<PowerTracker>();
 
     // Units waiting to revive, by spawn path and unit name; none at all is written as null.
     private Dictionary<int, Dictionary<string, List<float>>>? SaveZombies()
@@ -132,7 +141,30 @@ public sealed partial class EngineToSimulation
         var weapons = new List<WeaponStateModel>();
         foreach (var weapon in tower.entity.GetBehaviorsInDependants<Weapon>())
         {
-            weapons.Add(new WeaponStateModel { lastEmission = weapon.lastEmission, fractionalPierce = weapon.fractionalPierce, behaviourState = new List<WeaponBehaviourStateModel>() });
+            // Every state-keeping behaviour takes an index, also those that have nothing to write.
+            var records = new List<WeaponBehaviourStateModel>();
+            var index = 0;
+            foreach (var handler in weapon.entity.GetBehaviors<IWeaponBehaviourStateHandler>())
+            {
+                var record = handler.CreateSaveState(index++);
+                if (record != null)
+                {
+                    records.Add(record);
+                }
+            }
+
+            weapons.Add(new WeaponStateModel { lastEmission = weapon.lastEmission, fractionalPierce = weapon.fractionalPierce, behaviourState = records });
+        }
+
+        var behaviours = new List<TowerBehaviourStateModel>();
+        var behaviourIndex = 0;
+        foreach (var handler in tower.entity.GetBehaviorsInDependants<ITowerBehaviourStateHandler>())
+        {
+            var record = handler.CreateSaveState(behaviourIndex++);
+            if (record != null)
+            {
+                behaviours.Add(record);
+            }
         }
 
         var abilities = new List<AbilityStateModel>();
@@ -160,7 +192,7 @@ public sealed partial class EngineToSimulation
             targetSupplierState = new List<TargetSupplierStateModel>(),
             weaponState = weapons,
             abilityState = abilities,
-            behaviourState = new List<TowerBehaviourStateModel>(),
+            behaviourState = behaviours,
             freeUpgradeSources = new List<string>(tower.freeUpgradeSources),
         };
     }
@@ -198,6 +230,16 @@ public sealed partial class EngineToSimulation
         foreach (var (record, tower) in restored)
         {
             RestoreTowerState(record, tower);
+        }
+
+        var tracker = Tracker();
+        if (tracker != null && gameState.player?.cooldownState != null)
+        {
+            tracker.powersInCooldown.Clear();
+            foreach (var entry in gameState.player.cooldownState)
+            {
+                tracker.powersInCooldown.Add(new PowerInCooldown(entry.name ?? string.Empty, entry.cooldownFrames, entry.cooldownTotalFrames));
+            }
         }
 
         if (gameState.nextObjectId.HasValue && gameState.nextObjectId.Value > simulation.idNext)
@@ -310,7 +352,29 @@ public sealed partial class EngineToSimulation
 
                 weapon.lastEmission = record.weaponState[index].lastEmission;
                 weapon.fractionalPierce = record.weaponState[index].fractionalPierce;
+                var saved = record.weaponState[index].behaviourState;
+                if (saved != null)
+                {
+                    var handlerIndex = 0;
+                    foreach (var handler in weapon.entity.GetBehaviors<IWeaponBehaviourStateHandler>())
+                    {
+                        var id = handlerIndex++;
+                        var match = saved.Find(s => s.id == id);
+                        handler.RestoreFromState(match == null ? default(Optional<WeaponBehaviourStateModel>) : (Optional<WeaponBehaviourStateModel>)match);
+                    }
+                }
+
                 index++;
+            }
+        }
+
+        if (record.behaviourState != null)
+        {
+            var index = 0;
+            foreach (var handler in tower.entity.GetBehaviorsInDependants<ITowerBehaviourStateHandler>())
+            {
+                var id = index++;
+                handler.RestoreFromState(record.behaviourState.Find(s => s.id == id));
             }
         }
 

@@ -16,6 +16,7 @@ using Skyhollow.Sim.Objects.Maths;
 using Skyhollow.Tests.Fuzz;
 
 using Skyhollow.Sim.Towers.Abilities;
+using Skyhollow.Sim.Towers.Extras.State;
 
 namespace Skyhollow.Game.Tests.Bridge;
 
@@ -171,7 +172,7 @@ public class MapSaveFileTests
                         targetSupplierState = new List<TargetSupplierStateModel> { new() { id = "Close", targetPos = new Vector3(1f, 2f, -3.5f) } },
                         weaponState = new List<WeaponStateModel> { new() { lastEmission = 1180, fractionalPierce = 0.25f, behaviourState = new List<WeaponBehaviourStateModel> { new() { id = 0, fireCount = new WeaponBehaviourStateModel.FireCountState { fireCount = 2, totalFireCount = 9 } } } } },
                         abilityState = new List<AbilityStateModel> { new() { cooldownTime = 30f, cooldownRounds = 1, behaviourState = new List<AbilityBehaviourStateModel> { new() { id = 0, count = 2 } } } },
-                        behaviourState = new List<TowerBehaviourStateModel> { new() { id = 1, bankCash = 12.5f } },
+                        behaviourState = new List<TowerBehaviourStateModel> { new(1) { bank = new BankStateModel(12.5f) } },
                         freeUpgradeSources = new List<string>(),
                     },
                 },

@@ -7,6 +7,7 @@ using Skyhollow.Sim.Core.Track;
 using Skyhollow.Sim.Models.Store;
 using Skyhollow.Sim.Objects.Maths;
 using Skyhollow.Sim.Towers.Abilities;
+using Skyhollow.Sim.Towers.Extras.State;
 
 namespace Skyhollow.Bridge.Save;
 
@@ -105,17 +106,6 @@ public sealed class WeaponStateModel
     public int lastEmission;
     public float fractionalPierce;
     public List<WeaponBehaviourStateModel>? behaviourState;
-}
-
-
-public sealed class TowerBehaviourStateModel
-{
-    public int id;
-    public bool? isActive;
-    public float? bankCash;
-    public Vector3? airUnitPos;
-    public float? airUnitRot;
-    public int? pathIndex;
 }
 
 public sealed class PlayerStateModel

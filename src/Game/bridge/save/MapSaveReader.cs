@@ -15,6 +15,7 @@ using Skyhollow.Sim.Models.Store;
 using Skyhollow.Sim.Objects.Maths;
 
 using Skyhollow.Sim.Towers.Abilities;
+using Skyhollow.Sim.Towers.Extras.State;
 
 namespace Skyhollow.Bridge.Save;
 
@@ -215,14 +216,12 @@ public static class MapSaveReader
             var bank = Obj(b["bank"], "bank");
             var air = Obj(b["airUnit"], "airUnit");
             var path = Obj(b["pathMovement"], "pathMovement");
-            return new TowerBehaviourStateModel
+            return new TowerBehaviourStateModel(Int(b, "id"))
             {
-                id = Int(b, "id"),
                 isActive = b["isActive"] is { Type: not JTokenType.Null } ? Bool(b, "isActive") : null,
-                bankCash = bank == null ? null : Float(bank, "cash"),
-                airUnitPos = air == null ? null : Point(air["pos"], "pos"),
-                airUnitRot = air == null ? null : Float(air, "rot"),
-                pathIndex = path == null ? null : Int(path, "pathIndex"),
+                bank = bank == null ? null : new BankStateModel(Float(bank, "cash")),
+                airUnit = air == null ? null : new AirUnitStateModel(Point(air["pos"], "pos") ?? default, Float(air, "rot")),
+                pathMovement = path == null ? null : new PathMovementStateModel(Int(path, "pathIndex")),
             };
         }),
         freeUpgradeSources = List(t["freeUpgradeSources"], "freeUpgradeSources", v => StrValue(v, "freeUpgradeSources")!),

@@ -8,6 +8,8 @@ using Skyhollow.Foundation;
 using Skyhollow.Sim.Objects.Maths;
 
 using Skyhollow.Sim.Towers.Abilities;
+using Skyhollow.Sim.Towers.Extras.State;
+using Skyhollow.Sim.Towers.Weapons;
 
 namespace Skyhollow.Bridge.Save;
 
@@ -254,31 +256,31 @@ public static class MapSaveWriter
             w.WriteValue(b.isActive.Value);
         }
 
-        if (b.bankCash.HasValue)
+        if (b.bank.HasValue)
         {
             w.WritePropertyName("bank");
             w.WriteStartObject();
             w.WritePropertyName("cash");
-            w.WriteValue(b.bankCash.Value);
+            w.WriteValue(b.bank.Value.cash);
             w.WriteEndObject();
         }
 
-        if (b.airUnitPos.HasValue)
+        if (b.airUnit.HasValue)
         {
             w.WritePropertyName("airUnit");
             w.WriteStartObject();
             w.WritePropertyName("pos");
-            Point(w, b.airUnitPos.Value);
+            Point(w, b.airUnit.Value.pos);
             w.WritePropertyName("rot");
-            w.WriteValue(b.airUnitRot ?? 0f);
+            w.WriteValue(b.airUnit.Value.rot);
             w.WriteEndObject();
         }
 
-        if (b.pathIndex.HasValue)
+        if (b.pathMovement.HasValue)
         {
             w.WritePropertyName("pathMovement");
             w.WriteStartObject();
-            Int(w, "pathIndex", b.pathIndex.Value);
+            Int(w, "pathIndex", b.pathMovement.Value.pathIndex);
             w.WriteEndObject();
         }
 

@@ -161,9 +161,10 @@ public class Ability : TowerBehavior, IAbilityLifetime, IHasOnEnable
     {
         base.UpdatedModel(modelToUse);
         abilityModel = (AbilityModel)modelToUse;
-        entity.RemoveBehaviors(createdBehaviors);
-        createdBehaviors.Clear();
-        entity.AddBehaviorFromModelsInPlace(createdBehaviors, abilityModel.behaviors);
+        if (abilityModel.behaviors != null)
+        {
+            entity.AddBehaviorsOrUpdateModelsInPlace(createdBehaviors, abilityModel.behaviors);
+        }
         weaponMarshal = entity.GetBehaviorInParent<WeaponMarshal>();
     }
 
