@@ -25,6 +25,7 @@ public static class ContentBuilder
         BundleContent.Build(contentRoot, outDir);
         FreeplayContent.Build(contentRoot, outDir);
         MapContent.Build(contentRoot, outDir);
+        RoundContent.Build(contentRoot, outDir, gameModel);
         CopyFolder(Path.Combine(contentRoot, FontsFolder), Path.Combine(outDir, FontsFolder));
         CopyFolder(Path.Combine(contentRoot, LanguagesFolder), Path.Combine(outDir, "resources", LanguagesFolder));
         CopyFolder(Path.Combine(contentRoot, SettingsFolder), Path.Combine(outDir, "resources", SettingsFolder));
@@ -51,6 +52,7 @@ public static class ContentBuilder
         BundleContent.Verify(outDir);
         FreeplayContent.Verify(outDir);
         MapContent.Verify(outDir);
+        RoundContent.Verify(outDir, model);
         LanguageContent.Verify(outDir);
 
         return model;
