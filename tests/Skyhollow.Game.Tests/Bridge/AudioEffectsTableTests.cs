@@ -1,0 +1,65 @@
+using System.Collections.Generic;
+using Skyhollow.Bridge;
+using Skyhollow.Bridge.Audio;
+using Skyhollow.Sim.Core;
+using Skyhollow.Sim.Core.Audio;
+
+namespace Skyhollow.Game.Tests.Bridge;
+
+public class AudioEffectsTableTests
+{
+    private static AudioEffectsTable<SimAudioEffectEventType> Table(params AudioEffectEntry<SimAudioEffectEventType>[] entries) =>
+        new(entries, new Skyhollow.Foundation.Random(3));
+
+    private static AudioEffectEntry<SimAudioEffectEventType> Entry(SimAudioEffectEventType type, params string[] assets)
+    {
+        var tasks = new AudioTask[assets.Length];
+        for (var i = 0; i < assets.Length; i++)
+        {
+            tasks[i] = new AudioTask { assetId = assets[i], operation = AudioOperation.PLAY };
+        }
+
+        return new AudioEffectEntry<SimAudioEffectEventType> { type = type, audioTasks = tasks };
+    }
+
+    [Fact]
+    public void None_is_silent_and_a_type_without_sounds_gives_a_default_task_that_plays_nothing()
+    {
+        var table = Table(Entry(SimAudioEffectEventType.Explosion), Entry(SimAudioEffectEventType.None, "never"));
+        Assert.Null(table.GetAudioTask(SimAudioEffectEventType.None));
+        foreach (var type in new[] { SimAudioEffectEventType.Explosion, SimAudioEffectEventType.KickAttack })
+        {
+            var task = table.GetAudioTask(type)!;
+            Assert.Equal((string.Empty, AudioOperation.OTHER, AudioTask.DefaultGroupId), (task.assetId, task.operation, task.groupId));
+        }
+    }
+
+    [Fact]
+    public void Only_the_first_entry_of_a_type_is_used_and_every_sound_of_it_can_be_drawn()
+    {
+        var table = Table(Entry(SimAudioEffectEventType.Explosion, "boom1", "boom2"), Entry(SimAudioEffectEventType.Explosion, "late"));
+        var heard = new HashSet<string>();
+        for (var i = 0; i < 64; i++)
+        {
+            heard.Add(table.GetAudioTask(SimAudioEffectEventType.Explosion)!.assetId);
+        }
+
+        Assert.Equal(new HashSet<string> { "boom1", "boom2" }, heard);
+    }
+
+    [Fact]
+    public void Changing_a_returned_task_or_playing_it_through_the_simulation_leaves_the_authored_task_as_it_was()
+    {
+        var entry = Entry(SimAudioEffectEventType.Explosion, "boom");
+        var table = Table(entry);
+        var first = table.GetAudioTask(SimAudioEffectEventType.Explosion)!;
+        first.delay = 5f;
+        first.uniqueId = "mine";
+        Assert.Equal((-1f, string.Empty), (table.GetAudioTask(SimAudioEffectEventType.Explosion)!.delay, entry.audioTasks[0].uniqueId));
+
+        var bridge = new EngineToSimulation(GameDifficulty.Easy, 1, BridgeMatch.Game(), false, false);
+        bridge.SetAudioTables(table, new AudioEffectsTable<VumbleAudioEffectType>(null, new Skyhollow.Foundation.Random(1)));
+        Assert.StartsWith("boom", bridge.GameSimulation.audioManager.PlaySound(SimAudioEffectEventType.Explosion), System.StringComparison.Ordinal);
+        Assert.Equal((string.Empty, -1f), (entry.audioTasks[0].uniqueId, entry.audioTasks[0].delay));
+    }
+}
