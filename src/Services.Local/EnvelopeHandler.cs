@@ -64,6 +64,14 @@ internal sealed class EnvelopeHandler
             ["/bank/balances"] = WalletEndpoints.Balances,
             ["/bank/set"] = WalletEndpoints.Set,
             ["/bank/update"] = WalletEndpoints.Add,
+            ["/friends/request"] = FriendEndpoints.Request,
+            ["/friends/accept"] = FriendEndpoints.Accept,
+            ["/friends/reject"] = FriendEndpoints.Reject,
+            ["/friends/block"] = FriendEndpoints.Block,
+            ["/friends/list"] = FriendEndpoints.List,
+            ["/leaderboard/set"] = LeaderboardEndpoints.Set,
+            ["/leaderboard/rank"] = LeaderboardEndpoints.Rank,
+            ["/leaderboard/top"] = LeaderboardEndpoints.Top,
         };
     }
 
