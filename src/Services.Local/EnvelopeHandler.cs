@@ -72,6 +72,11 @@ internal sealed class EnvelopeHandler
             ["/leaderboard/set"] = LeaderboardEndpoints.Set,
             ["/leaderboard/rank"] = LeaderboardEndpoints.Rank,
             ["/leaderboard/top"] = LeaderboardEndpoints.Top,
+            ["/leaderboard/anon/set"] = LeaderboardEndpoints.Set,
+            ["/leaderboard/scores"] = LeaderboardEndpoints.Scores,
+            ["/leaderboard/ranks"] = LeaderboardEndpoints.Ranks,
+            ["/leaderboard/neighbours"] = LeaderboardEndpoints.Neighbours,
+            ["/leaderboard/anon/top"] = LeaderboardEndpoints.AnonTop,
         };
     }
 
@@ -128,6 +133,7 @@ internal sealed class EnvelopeHandler
         "/user/create/vapra", "/user/login/vapra", "/utility/time", "/user/create/steam", "/user/login/steam",
         "/user/create/googleplay", "/user/login/googleplay", "/user/create/gamecenter", "/user/login/gamecenter",
         "/matchmaking/anon/create", "/matchmaking/anon/join", "/matchmaking/anon/leave", "/matchmaking/find",
+        "/leaderboard/anon/top",
     };
 
     private JsonObject Answer(Handler action, string requestText, bool accountLess)

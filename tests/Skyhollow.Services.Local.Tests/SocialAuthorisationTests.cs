@@ -34,6 +34,10 @@ public sealed class SocialAuthorisationTests : IAsyncLifetime
     [InlineData("/leaderboard/set", "{\"leaderboardID\":\"w\",\"score\":1}")]
     [InlineData("/leaderboard/rank", "{\"leaderboardID\":\"w\"}")]
     [InlineData("/leaderboard/top", "{\"leaderboardID\":\"w\",\"limit\":5}")]
+    [InlineData("/leaderboard/anon/set", "{\"leaderboardID\":\"w\",\"userID\":\"x\",\"score\":1}")]
+    [InlineData("/leaderboard/scores", "{\"leaderboardID\":\"w\",\"userIDs\":[\"x\"]}")]
+    [InlineData("/leaderboard/ranks", "{\"leaderboardID\":\"w\",\"userIDs\":[\"x\"]}")]
+    [InlineData("/leaderboard/neighbours", "{\"leaderboardID\":\"w\",\"limit\":5}")]
     public async Task SocialCallsNeedASession(string path, string body)
     {
         var client = new RawClient(server.Address);

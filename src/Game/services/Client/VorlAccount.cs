@@ -37,6 +37,10 @@ public sealed class VorlAccount : IVorlAccount
         Scores_Set = new Scores_Set(connection, authority, options, scheduler);
         Scores_GetRank = new Scores_GetRank(connection, authority, options, scheduler);
         Scores_GetTopX = new Scores_GetTopX(connection, authority, options, scheduler);
+        Scores_Set_Anon = new Scores_Set_Anon(connection, authority, options, scheduler);
+        Scores_GetScores = new Scores_GetScores(connection, authority, options, scheduler);
+        Scores_GetRanks = new Scores_GetRanks(connection, authority, options, scheduler);
+        Scores_GetNeighbours = new Scores_GetNeighbours(connection, authority, options, scheduler);
     }
 
     public Friends_Change Friends_Request { get; }
@@ -54,6 +58,14 @@ public sealed class VorlAccount : IVorlAccount
     public Scores_GetRank Scores_GetRank { get; }
 
     public Scores_GetTopX Scores_GetTopX { get; }
+
+    public Scores_Set_Anon Scores_Set_Anon { get; }
+
+    public Scores_GetScores Scores_GetScores { get; }
+
+    public Scores_GetRanks Scores_GetRanks { get; }
+
+    public Scores_GetNeighbours Scores_GetNeighbours { get; }
 
     public Bank_GetBalances Bank_GetBalances { get; }
 
