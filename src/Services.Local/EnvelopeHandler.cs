@@ -77,6 +77,9 @@ internal sealed class EnvelopeHandler
             ["/leaderboard/ranks"] = LeaderboardEndpoints.Ranks,
             ["/leaderboard/neighbours"] = LeaderboardEndpoints.Neighbours,
             ["/leaderboard/anon/top"] = LeaderboardEndpoints.AnonTop,
+            ["/social/status"] = SocialEndpoints.Status,
+            ["/social/reconnect"] = SocialEndpoints.Reconnect,
+            ["/social/leaderboard/get"] = SocialEndpoints.Leaderboard,
         };
     }
 

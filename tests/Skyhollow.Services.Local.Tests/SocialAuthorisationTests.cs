@@ -38,6 +38,9 @@ public sealed class SocialAuthorisationTests : IAsyncLifetime
     [InlineData("/leaderboard/scores", "{\"leaderboardID\":\"w\",\"userIDs\":[\"x\"]}")]
     [InlineData("/leaderboard/ranks", "{\"leaderboardID\":\"w\",\"userIDs\":[\"x\"]}")]
     [InlineData("/leaderboard/neighbours", "{\"leaderboardID\":\"w\",\"limit\":5}")]
+    [InlineData("/social/status", "{}")]
+    [InlineData("/social/reconnect", "{\"provider\":\"fb\",\"accessToken\":\"t\"}")]
+    [InlineData("/social/leaderboard/get", "{\"type\":\"t\",\"leaderboard\":\"w\"}")]
     public async Task SocialCallsNeedASession(string path, string body)
     {
         var client = new RawClient(server.Address);
@@ -70,5 +73,16 @@ public sealed class SocialAuthorisationTests : IAsyncLifetime
         now += TimeSpan.FromMinutes(2);
         JsonObject after = await ann.Ok("/leaderboard/top", new JsonObject { ["leaderboardID"] = "daily", ["limit"] = 5 });
         Assert.Empty(after["scores"]!["equal"]!.AsArray());
+    }
+
+    [Fact]
+    public async Task SocialNetworksAreNeverReachedSoNoTokenIsTakenOnTrust()
+    {
+        var ann = new RawClient(server.Address);
+        await ann.SignUpAndIn("ann@test");
+        Assert.Equal("ERR_PROVIDER_UNAVAILABLE", await ann.Refused("/social/reconnect", new JsonObject { ["provider"] = "fb", ["accessToken"] = "made-up" }));
+        JsonObject status = await ann.Ok("/social/status", new JsonObject());
+        Assert.Null(status["fb"]);
+        Assert.False((bool)(await ann.Ok("/social/leaderboard/get", new JsonObject { ["type"] = "friends", ["leaderboard"] = "w" }))["loaded"]!);
     }
 }

@@ -59,3 +59,18 @@ public sealed class RankModel
 
     public int score { get; set; }
 }
+
+public sealed class OauthTokensModel
+{
+    [JsonProperty("fb")]
+    public string? Facebook { get; set; }
+
+    [JsonProperty("tw")]
+    public string? Twitch { get; set; }
+}
+
+public enum SocialLeaderboardProvider
+{
+    FACEBOOK = 0,
+    TWITCH = 1,
+}

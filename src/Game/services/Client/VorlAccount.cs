@@ -41,6 +41,9 @@ public sealed class VorlAccount : IVorlAccount
         Scores_GetScores = new Scores_GetScores(connection, authority, options, scheduler);
         Scores_GetRanks = new Scores_GetRanks(connection, authority, options, scheduler);
         Scores_GetNeighbours = new Scores_GetNeighbours(connection, authority, options, scheduler);
+        Social_Status = new Social_Status(connection, authority, options, scheduler);
+        Social_Reconnect = new Social_Reconnect(connection, authority, options, scheduler);
+        Social_GetLeaderboard = new Social_GetLeaderboard(connection, authority, options, scheduler);
     }
 
     public Friends_Change Friends_Request { get; }
@@ -66,6 +69,12 @@ public sealed class VorlAccount : IVorlAccount
     public Scores_GetRanks Scores_GetRanks { get; }
 
     public Scores_GetNeighbours Scores_GetNeighbours { get; }
+
+    public Social_Status Social_Status { get; }
+
+    public Social_Reconnect Social_Reconnect { get; }
+
+    public Social_GetLeaderboard Social_GetLeaderboard { get; }
 
     public Bank_GetBalances Bank_GetBalances { get; }
 

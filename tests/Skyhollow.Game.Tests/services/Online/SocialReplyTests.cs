@@ -37,6 +37,30 @@ public sealed class SocialReplyTests
         else Assert.Null(error);
     }
 
+    [Theory]
+    [InlineData("{\"loaded\":true,\"scores\":[{\"userID\":\"u\",\"score\":3}]}", 1)]
+    [InlineData("{\"loaded\":false,\"scores\":[{\"userID\":\"u\",\"score\":3}]}", 0)]
+    [InlineData("{\"loaded\":true,\"scores\":null}", 0)]
+    public void ANetworkBoardThatDidNotLoadIsEmpty(string data, int count)
+    {
+        var scheduler = new FrameScheduler();
+        var action = new Social_GetLeaderboard(new SignedReply(data), Authority(), new ApiOptions(), scheduler);
+        Assert.Equal(count, OnlineHarness.Await(action.Call("friends", "weekly"), scheduler).Count);
+    }
+
+    [Fact]
+    public void AnUndefinedProviderFailsBeforeAnythingIsSent()
+    {
+        var scheduler = new FrameScheduler();
+        var connection = new SignedReply("true");
+        var action = new Social_Reconnect(connection, Authority(), new ApiOptions(), scheduler);
+        Exception error = Assert.ThrowsAny<Exception>(() => OnlineHarness.Await(action.Call((SocialLeaderboardProvider)7, "token"), scheduler));
+        Assert.Equal("Social_Reconnect:: undefined provider: 7", error.Message);
+        Assert.Equal(0, connection.Calls);
+        Assert.True(OnlineHarness.Await(action.Call(SocialLeaderboardProvider.TWITCH, "token"), scheduler));
+        Assert.Equal(1, connection.Calls);
+    }
+
     private static Authority Authority() => new("http://127.0.0.1:1", 16, 1604, OnlineHarness.Signing, "session");
 
     private sealed class SignedReply : Connection
@@ -45,6 +69,12 @@ public sealed class SocialReplyTests
 
         public SignedReply(string data) => reply = Encoding.UTF8.GetBytes(ReplyReadingTests.Signed(data));
 
-        public Task<byte[]> Call(string url, byte[] data) => Task.FromResult(reply);
+        public int Calls { get; private set; }
+
+        public Task<byte[]> Call(string url, byte[] data)
+        {
+            Calls++;
+            return Task.FromResult(reply);
+        }
     }
 }
