@@ -7,14 +7,17 @@ internal static class Program
     // Run with: dotnet run -c Release --project bench/Skyhollow.Bench -- --filter '*'
     // A quick pass (about three minutes for all of them): add --job short
     // The plain stress runner: dotnet run -c Release --project bench/Skyhollow.Bench -- stress 250 1000 2000
-    private static void Main(string[] args)
+    // The services load run is a plain runner: dotnet run -c Release --project bench/Skyhollow.Bench -- services-load
+    private static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "stress")
         {
             StressRunner.Run(args);
-            return;
+            return 0;
         }
 
+        if (args.Length > 0 && args[0] == "services-load") return ServicesLoadRun.Run(args);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
     }
 }

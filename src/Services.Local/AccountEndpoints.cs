@@ -72,17 +72,57 @@ internal sealed class AccountEndpoints
         string password = Body.RequiredText(body, "password");
         object?[]? row = db.Rows("SELECT id, password_hash, salt, iterations FROM users WHERE email = $email", ("$email", email)).Find(_ => true);
         // One answer for an unknown address and a wrong password, so sign-in tells nobody which accounts exist.
-        if (row is null || !Signatures.SameText(Signatures.HashPassword(password, (int)(long)row[3]!, (string)row[2]!).Hash, (string)row[1]!))
+        if (row is null || (long)row[3]! < 1 || !Signatures.SameText(Signatures.HashPassword(password, (int)(long)row[3]!, (string)row[2]!).Hash, (string)row[1]!))
         {
             throw new ServiceError("ERR_LOGIN_FAILED", "wrong e-mail or password");
         }
 
-        string id = (string)row[0]!;
+        return Session(caller, db, (string)row[0]!);
+    }
+
+    private JsonObject Session(Caller caller, ServicesDatabase db, string id)
+    {
         string session = Signatures.NewToken();
         long expires = (caller.Now + options.SessionLifetime).ToUnixTimeMilliseconds();
         db.Execute("DELETE FROM sessions WHERE user_id = $id AND expires <= $now", ("$id", id), ("$now", caller.Now.ToUnixTimeMilliseconds()));
         db.Execute("INSERT INTO sessions (id, user_id, expires) VALUES ($s, $id, $e)", ("$s", session), ("$id", id), ("$e", expires));
         return new JsonObject { ["user"] = UserRecord(db, id), ["session"] = new JsonObject { ["sessionID"] = session, ["expires"] = expires } };
+    }
+
+    /// <summary>Platform sign-in (desktop store, Google Play, Game Center): refused unless the development switch is on.</summary>
+    public JsonObject PlatformCreate(string provider, Caller caller, JsonObject body, ServicesDatabase db)
+    {
+        string key = PlatformKey(provider, body);
+        if (db.Scalar("SELECT 1 FROM users WHERE email = $email", ("$email", key)) is not null)
+        {
+            throw new ServiceError("ERR_ACCOUNT_PROVIDER_ALREADY_USED", "this platform account is already in use");
+        }
+
+        string id = Guid.NewGuid().ToString("N");
+        string name = Body.Text(body, "username") is { Length: > 0 } given ? given : provider;
+        db.Execute(
+            "INSERT INTO users (id, email, display_name, password_hash, salt, iterations) VALUES ($id, $email, $name, '', '', 0)",
+            ("$id", id), ("$email", key), ("$name", name));
+        return new JsonObject { ["user"] = UserRecord(db, id) };
+    }
+
+    public JsonObject PlatformLogin(string provider, Caller caller, JsonObject body, ServicesDatabase db)
+    {
+        string key = PlatformKey(provider, body);
+        string id = db.Scalar("SELECT id FROM users WHERE email = $email", ("$email", key)) as string ?? throw new ServiceError("ERR_LOGIN_FAILED", "no such platform account");
+        return Session(caller, db, id);
+    }
+
+    private string PlatformKey(string provider, JsonObject body)
+    {
+        if (!options.AllowUnverifiedPlatformIds) throw new ServiceError("ERR_PROVIDER_NOT_VERIFIED", "platform ids cannot be verified by these services; sign in with e-mail");
+        string identifier = Body.RequiredText(body, "identifier");
+        string confirmation = Body.RequiredText(body, "confirmation");
+#pragma warning disable CA5351 // the wire format's platform confirmation, accepted only under the development switch
+        string expected = Convert.ToHexStringLower(System.Security.Cryptography.MD5.HashData(System.Text.Encoding.UTF8.GetBytes(identifier)));
+#pragma warning restore CA5351
+        if (!Signatures.SameText(expected, confirmation)) throw new ServiceError("ERR_LOGIN_FAILED", "the confirmation does not match");
+        return provider + ":" + identifier;
     }
 
     public JsonObject Current(Caller caller, JsonObject body, ServicesDatabase db) =>

@@ -37,6 +37,12 @@ internal sealed class EnvelopeHandler
             ["/user/create/vapra"] = accounts.Create,
             ["/user/login/vapra"] = accounts.Login,
             ["/user/current"] = accounts.Current,
+            ["/user/create/steam"] = (c, b, d) => accounts.PlatformCreate("steam", c, b, d),
+            ["/user/login/steam"] = (c, b, d) => accounts.PlatformLogin("steam", c, b, d),
+            ["/user/create/googleplay"] = (c, b, d) => accounts.PlatformCreate("googleplay", c, b, d),
+            ["/user/login/googleplay"] = (c, b, d) => accounts.PlatformLogin("googleplay", c, b, d),
+            ["/user/create/gamecenter"] = (c, b, d) => accounts.PlatformCreate("gamecenter", c, b, d),
+            ["/user/login/gamecenter"] = (c, b, d) => accounts.PlatformLogin("gamecenter", c, b, d),
             ["/storage/save"] = StorageEndpoints.Save,
             ["/storage/save/buffer"] = StorageEndpoints.Save,
             ["/storage/load"] = StorageEndpoints.Load,
@@ -45,6 +51,19 @@ internal sealed class EnvelopeHandler
             ["/pubsub/user/read"] = PubSubEndpoints.Read,
             ["/pubsub/user/send"] = PubSubEndpoints.Send,
             ["/pubsub/user/remove"] = PubSubEndpoints.Remove,
+            ["/pubsub/global/read"] = PubSubEndpoints.GlobalRead,
+            ["/pubsub/global/send"] = PubSubEndpoints.GlobalSend,
+            ["/pubsub/global/wipe"] = PubSubEndpoints.GlobalWipe,
+            ["/matchmaking/create"] = LobbyEndpoints.Create,
+            ["/matchmaking/anon/create"] = LobbyEndpoints.Create,
+            ["/matchmaking/find"] = LobbyEndpoints.Find,
+            ["/matchmaking/join"] = LobbyEndpoints.Join,
+            ["/matchmaking/anon/join"] = LobbyEndpoints.Join,
+            ["/matchmaking/leave"] = LobbyEndpoints.Leave,
+            ["/matchmaking/anon/leave"] = LobbyEndpoints.Leave,
+            ["/bank/balances"] = WalletEndpoints.Balances,
+            ["/bank/set"] = WalletEndpoints.Set,
+            ["/bank/update"] = WalletEndpoints.Add,
         };
     }
 
@@ -57,26 +76,28 @@ internal sealed class EnvelopeHandler
             return;
         }
 
-        string requestText;
-        using (var reader = new StreamReader(context.Request.Body, new UTF8Encoding(false, true)))
-        {
-            char[] buffer = new char[options.MaxRequestBytes + 1];
-            int read = await reader.ReadBlockAsync(buffer.AsMemory(), context.RequestAborted).ConfigureAwait(false);
-            if (read > options.MaxRequestBytes)
-            {
-                context.Response.StatusCode = StatusCodes.Status413PayloadTooLarge;
-                return;
-            }
-
-            requestText = new string(buffer, 0, read);
-        }
+        string? requestText = await RequestBody.ReadAsync(context, options.MaxRequestBytes).ConfigureAwait(false);
+        if (requestText is null) return;
 
         JsonObject reply;
+        ServiceError? refused = null;
         try
         {
-            reply = Answer(action, requestText);
+            reply = Answer(action, requestText, AccountLess.Contains(path));
         }
-        catch (ServiceError refused)
+        catch (ServiceError e)
+        {
+            refused = e;
+            reply = null!;
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or ArgumentException or OverflowException)
+        {
+            // Texts that do not decode (lone surrogates, duplicate keys) are the request's fault.
+            refused = new ServiceError("ERR_INVALID_REQUEST", "the request could not be read");
+            reply = null!;
+        }
+
+        if (refused is not null)
         {
             context.Response.StatusCode = StatusCodes.Status500InternalServerError;
             await Write(context, new JsonObject { ["error"] = new JsonObject { ["type"] = refused.Type, ["description"] = refused.Message } }).ConfigureAwait(false);
@@ -93,7 +114,15 @@ internal sealed class EnvelopeHandler
         return context.Response.WriteAsync(body.ToJsonString(), context.RequestAborted);
     }
 
-    private JsonObject Answer(Handler action, string requestText)
+    // Calls that need no account: a stale session on them (a client signing in again) is ignored.
+    private static readonly HashSet<string> AccountLess = new(StringComparer.Ordinal)
+    {
+        "/user/create/vapra", "/user/login/vapra", "/utility/time", "/user/create/steam", "/user/login/steam",
+        "/user/create/googleplay", "/user/login/googleplay", "/user/create/gamecenter", "/user/login/gamecenter",
+        "/matchmaking/anon/create", "/matchmaking/anon/join", "/matchmaking/anon/leave", "/matchmaking/find",
+    };
+
+    private JsonObject Answer(Handler action, string requestText, bool accountLess)
     {
         JsonObject envelope;
         JsonObject body;
@@ -121,17 +150,18 @@ internal sealed class EnvelopeHandler
         return db.Locked(d =>
         {
             DateTimeOffset now = options.Clock();
-            Caller caller = session is null ? new Caller(null, null, false, now) : Authenticate(d, session, now);
+            Caller caller = session is null ? new Caller(null, null, false, now) : Authenticate(d, session, now, accountLess);
             return action(caller, body, d);
         });
     }
 
-    private static Caller Authenticate(ServicesDatabase d, string session, DateTimeOffset now)
+    private static Caller Authenticate(ServicesDatabase d, string session, DateTimeOffset now, bool accountLess)
     {
         object?[]? row = d.Rows(
             "SELECT s.user_id, s.expires, u.operator FROM sessions s JOIN users u ON u.id = s.user_id WHERE s.id = $s", ("$s", session)).Find(_ => true);
         if (row is null || (long)row[1]! <= now.ToUnixTimeMilliseconds())
         {
+            if (accountLess) return new Caller(null, null, false, now);
             throw new ServiceError("ERR_SESSION_EXPIRED", "the session is unknown or has expired; sign in again");
         }
 

@@ -6,6 +6,7 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 
@@ -20,12 +21,18 @@ public sealed class LocalServices : IAsyncDisposable, IDisposable
     private readonly WebApplication app;
     private readonly ServicesDatabase db;
 
-    private LocalServices(WebApplication app, ServicesDatabase db, Uri address)
+    private readonly AnalyticsSink analytics;
+
+    private LocalServices(WebApplication app, ServicesDatabase db, AnalyticsSink analytics, Uri address)
     {
         this.app = app;
         this.db = db;
+        this.analytics = analytics;
         Address = address;
     }
+
+    /// <summary>Analytics events received and kept so far.</summary>
+    public int AnalyticsEventCount => analytics.Count();
 
     /// <summary>The base address, such as http://127.0.0.1:5123.</summary>
     public Uri Address { get; }
@@ -41,6 +48,7 @@ public sealed class LocalServices : IAsyncDisposable, IDisposable
         try
         {
             var handler = new EnvelopeHandler(options, db);
+            var analytics = new AnalyticsSink(options, db);
             WebApplicationBuilder builder = WebApplication.CreateSlimBuilder();
             builder.Logging.ClearProviders();
             builder.WebHost.ConfigureKestrel(k =>
@@ -49,10 +57,14 @@ public sealed class LocalServices : IAsyncDisposable, IDisposable
                 k.Limits.MaxRequestBodySize = options.MaxRequestBytes;
             });
             WebApplication app = builder.Build();
+            var settings = new SettingsDocuments(options);
+            app.MapGet("/cdn/appdocs/{app:int}/appdocs/skuBranch", (HttpContext context, int app) => settings.Branches(context, app));
+            app.MapGet("/cdn/qzapi/skusettings/{file}", (HttpContext context, string file) => settings.Document(context, file));
+            app.MapPost("/analytics/{**path}", analytics.Handle);
             app.MapPost("/{**path}", handler.Handle);
             await app.StartAsync().ConfigureAwait(false);
             string bound = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
-            return new LocalServices(app, db, new Uri(bound.Replace("[::1]", "127.0.0.1", StringComparison.Ordinal)));
+            return new LocalServices(app, db, analytics, new Uri(bound.Replace("[::1]", "127.0.0.1", StringComparison.Ordinal)));
         }
         catch
         {

@@ -26,6 +26,30 @@ public sealed class LocalServicesOptions
     /// <summary>Accounts allowed to write into other players' channels (the gift inbox), made at start.</summary>
     public IList<OperatorAccount> Operators { get; } = new List<OperatorAccount>();
 
+    /// <summary>The analytics signing salt shared with the game; empty refuses every event.</summary>
+    public string AnalyticsSalt { get; set; } = string.Empty;
+
+    /// <summary>Event names the analytics sink answers with "disabled".</summary>
+    public ISet<string> DisabledAnalyticsEvents { get; } = new HashSet<string>(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Development only: accept a platform id with the MD5 of that id as sign-in. Anyone can compute
+    /// that pair, so it proves nothing; off by default, the platform sign-ins are then refused.
+    /// </summary>
+    public bool AllowUnverifiedPlatformIds { get; set; }
+
+    /// <summary>PKCS#8 private key that signs the remote settings documents; none serves no documents.</summary>
+    public byte[]? SettingsSigningKey { get; set; }
+
+    /// <summary>The remote settings document served to every build, a JSON object.</summary>
+    public string SettingsDocument { get; set; } = "{}";
+
+    public string SettingsBranch { get; set; } = "live";
+
+    public int SettingsAppId { get; set; } = 16;
+
+    public IList<int> SettingsSkuIds { get; } = new List<int> { 1602, 1603, 1604, 1606 };
+
     /// <summary>The clock of sessions, play sessions and messages; tests may fix it.</summary>
     public Func<DateTimeOffset> Clock { get; set; } = () => DateTimeOffset.UtcNow;
 }

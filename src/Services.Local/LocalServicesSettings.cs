@@ -15,6 +15,8 @@ public static class LocalServicesSettings
         {
             SkuSignature = settings["Services:SkuSignature"] ?? throw new InvalidDataException("the setting \"Services:SkuSignature\" is missing"),
             DataFolder = settings["Services:LocalDataFolder"] ?? DefaultDataFolder(),
+            AnalyticsSalt = settings["Analytics:Salt"] ?? string.Empty,
+            SettingsSigningKey = settings["Services:SettingsSigningKey"] is { Length: > 0 } key ? Convert.FromBase64String(key) : null,
             Port = int.Parse(settings["Services:LocalPort"] ?? "0", NumberStyles.Integer, CultureInfo.InvariantCulture),
         };
         foreach (IConfigurationSection op in settings.GetSection("Services:Operators").GetChildren())

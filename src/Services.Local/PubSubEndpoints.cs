@@ -14,9 +14,42 @@ internal static class PubSubEndpoints
     private const int MaxMessagesPerRead = 100;
     private const int MaxMessageDataChars = 16 * 1024;
 
-    public static JsonObject Read(Caller caller, JsonObject body, ServicesDatabase db)
+    /// <summary>The owner under which the channels every player shares are kept.</summary>
+    private const string GlobalOwner = "*global*";
+
+    public static JsonObject GlobalRead(Caller caller, JsonObject body, ServicesDatabase db)
     {
-        string account = caller.RequireAccount();
+        caller.RequireAccount();
+        return Read(GlobalOwner, caller, body, db);
+    }
+
+    public static JsonObject GlobalSend(Caller caller, JsonObject body, ServicesDatabase db)
+    {
+        caller.RequireAccount();
+        if (body["channels"] is JsonArray channels)
+        {
+            var addressed = new JsonArray();
+            foreach (JsonNode? channel in channels) addressed.Add(GlobalOwner + "/" + (channel is JsonValue v && v.TryGetValue(out string? t) && t.Length > 0 && !t.Contains('/', StringComparison.Ordinal) ? t : throw new ServiceError("ERR_INVALID_PARAMETER", "a channel must be a plain name")));
+            body["channels"] = addressed;
+        }
+
+        return Send(caller with { IsOperator = true }, body, db, mayCreateOwner: true);
+    }
+
+    /// <summary>Only operators clear a shared channel.</summary>
+    public static JsonObject GlobalWipe(Caller caller, JsonObject body, ServicesDatabase db)
+    {
+        caller.RequireAccount();
+        if (!caller.IsOperator) throw new ServiceError("ERR_ACCESS_DENIED", "only operators wipe a shared channel");
+        string channel = Body.RequiredText(body, "channel");
+        db.Execute("DELETE FROM messages WHERE owner = $o AND channel = $c", ("$o", GlobalOwner), ("$c", channel));
+        return new JsonObject { ["success"] = true };
+    }
+
+    public static JsonObject Read(Caller caller, JsonObject body, ServicesDatabase db) => Read(caller.RequireAccount(), caller, body, db);
+
+    private static JsonObject Read(string account, Caller caller, JsonObject body, ServicesDatabase db)
+    {
         string channel = Body.RequiredText(body, "channel");
         long since = Body.Number(body, "lastUpdated");
         long now = caller.Now.ToUnixTimeMilliseconds();
@@ -45,7 +78,9 @@ internal static class PubSubEndpoints
         };
     }
 
-    public static JsonObject Send(Caller caller, JsonObject body, ServicesDatabase db)
+    public static JsonObject Send(Caller caller, JsonObject body, ServicesDatabase db) => Send(caller, body, db, mayCreateOwner: false);
+
+    private static JsonObject Send(Caller caller, JsonObject body, ServicesDatabase db, bool mayCreateOwner)
     {
         string sender = caller.RequireAccount();
         if (body["channels"] is not JsonArray channels || channels.Count == 0) throw new ServiceError("ERR_MISSING_PARAMETER", "\"channels\" is required");
@@ -62,7 +97,7 @@ internal static class PubSubEndpoints
             string target = node is JsonValue v && v.TryGetValue(out string? t) && t.Length > 0 ? t : throw new ServiceError("ERR_INVALID_PARAMETER", "a channel must be text");
             (string owner, string channel) = Address(target, sender);
             if (owner != sender && !caller.IsOperator) throw new ServiceError("ERR_ACCESS_DENIED", "only operators write to another account's channels");
-            if (db.Scalar("SELECT 1 FROM users WHERE id = $id", ("$id", owner)) is null) throw new ServiceError("ERR_USER_NOT_FOUND", "no such account");
+            if (!mayCreateOwner && db.Scalar("SELECT 1 FROM users WHERE id = $id", ("$id", owner)) is null) throw new ServiceError("ERR_USER_NOT_FOUND", "no such account");
             long previous = db.Scalar("SELECT latest FROM watermarks WHERE owner = $o AND channel = $c", ("$o", owner), ("$c", channel)) as long? ?? 0;
             long created = Math.Max(now, previous + 1);
             db.Execute(

@@ -4,9 +4,9 @@ using System.Globalization;
 namespace Skyhollow;
 
 /// <summary>The command line: what to run first, and the options automated runs use.</summary>
-internal sealed record LaunchOptions(int Frames, string? ScreenshotPath, string FirstScene)
+internal sealed record LaunchOptions(int Frames, string? ScreenshotPath, string FirstScene, string? CheckpointFolder = null)
 {
-    public const string Usage = "usage: Skyhollow [--frames N] [--screenshot FILE.png] [--scene NAME]";
+    public const string Usage = "usage: Skyhollow [--frames N] [--screenshot FILE.png] [--scene NAME] [--checkpoint-shots FOLDER]";
 
     /// <summary>Frames a screenshot run takes when no frame count is given.</summary>
     private const int ScreenshotFrames = 30;
@@ -15,7 +15,8 @@ internal sealed record LaunchOptions(int Frames, string? ScreenshotPath, string 
     {
         int frames = 0;
         string? screenshot = null;
-        string scene = StartScene.Name;
+        string scene = Skyhollow.Shell.Boot.BootScenes.FirstScene;
+        string? checkpoints = null;
         error = null;
         for (int i = 0; i < args.Length; i++)
         {
@@ -31,6 +32,10 @@ internal sealed record LaunchOptions(int Frames, string? ScreenshotPath, string 
                     screenshot = value;
                     i++;
                     break;
+                case "--checkpoint-shots" when !string.IsNullOrEmpty(value):
+                    checkpoints = value;
+                    i++;
+                    break;
                 case "--scene" when !string.IsNullOrEmpty(value):
                     scene = value;
                     i++;
@@ -42,6 +47,6 @@ internal sealed record LaunchOptions(int Frames, string? ScreenshotPath, string 
         }
 
         if (screenshot is not null && frames == 0) frames = ScreenshotFrames;
-        return new LaunchOptions(frames, screenshot, scene);
+        return new LaunchOptions(frames, screenshot, scene, checkpoints);
     }
 }

@@ -33,6 +33,8 @@ internal static class OnlineServicesStartup
         {
             SkuSignature = settings.GetRequired(SkuSignatureKey),
             DataFolder = Path.Combine(folders.PersistentDataPath, "services"),
+            AnalyticsSalt = settings.Get("Analytics:Salt") ?? string.Empty,
+            SettingsSigningKey = settings.Get("Services:SettingsSigningKey") is { Length: > 0 } key ? Convert.FromBase64String(key) : null,
         };
         started = LocalServices.StartAsync(options).GetAwaiter().GetResult();
         return ServiceAddresses.ForLocal(started.Address);

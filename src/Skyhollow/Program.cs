@@ -49,7 +49,7 @@ internal static class Program
         host.Log = fileLog;
         DebugLog.UseSink(new EngineLogSink(host.Log));
 
-        // The profile is loaded (or created) at start; the game root will take this over.
+        // The title screen loads (or creates) the profile when the player starts.
         var saveScheduler = new Skyhollow.Services.Sync.FrameScheduler();
         Skyhollow.Services.Storage.FileStorage.DefaultRoot = folders.PersistentDataPath;
         var settings = Skyhollow.Services.Configuration.GameConfiguration.LoadBesideExecutable();
@@ -62,12 +62,14 @@ internal static class Program
         players.StorageNoticeEvent += notice => DebugLog.LogWarning("The saved profile could not be read (" + notice.Reason + "); it was kept as " + notice.SetAsidePath + (notice.RestoredFromBackup ? " and the last good copy was loaded." : " and a new profile was started."));
         players.Start();
         if (players.Vorl is { } vorl) Skyhollow.Foundation.Time.QZTimer.RefreshServerDateTime(new Skyhollow.Services.Client.ServicesTimeSource(vorl));
-        players.LoadOrCreateProfile(new Skyhollow.Progression.Player.OfflinePlayerWorld()).Done();
         Constants.UseFixedStepSource(new EngineFixedStepSource(host.Time));
         StartScene.Register(host);
         UiCheckScene.Register(host);
         SystemScreensCheck.Register(host);
-        GlobalScene.Register(host);
+        bool bootFlow = options.FirstScene == BootScenes.FirstScene;
+        GlobalScene.Register(host, bootFlow);
+        if (bootFlow) BootScenes.Register(host);
+        if (options.CheckpointFolder is { } shots) SaveCheckpointShots(host, Path.GetFullPath(shots));
         if (!host.Scenes.IsRegistered(options.FirstScene))
         {
             Console.Error.WriteLine("Skyhollow: there is no scene named \"" + options.FirstScene + "\".");
@@ -76,9 +78,13 @@ internal static class Program
 
         host.Scenes.LoadAdditive(options.FirstScene);
 
-        // The root object's scene stays for the whole run and boots the game data from the shipped bundles;
-        // loaded last, a boot failure it shows is drawn over the first scene.
-        host.Scenes.LoadAdditive(GlobalScene.Name);
+        // The boot loads the root object's scene itself. Any other first scene gets it loaded last, so the
+        // data boot's failure screen draws over it.
+        if (!bootFlow)
+        {
+            host.Scenes.LoadAdditive(GlobalScene.Name);
+            players.LoadOrCreateProfile(new Skyhollow.Progression.Player.OfflinePlayerWorld()).Done();
+        }
         while (!host.ShouldStop && (options.Frames == 0 || host.Time.FrameCount < options.Frames))
         {
             if (options.ScreenshotPath is not null && host.Time.FrameCount == options.Frames - 1)
@@ -93,5 +99,17 @@ internal static class Program
         }
 
         return 0;
+    }
+
+    // For automated runs: a picture of the window at each boot checkpoint, announced on standard output.
+    private static void SaveCheckpointShots(EngineHost host, string folder)
+    {
+        Directory.CreateDirectory(folder);
+        BootCheckpoints.Reached += checkpoint =>
+        {
+            host.Graphics.CaptureScreenshot(Path.Combine(folder, checkpoint + ".png"));
+            Console.Out.WriteLine("checkpoint " + checkpoint);
+            Console.Out.Flush();
+        };
     }
 }

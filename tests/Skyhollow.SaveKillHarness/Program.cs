@@ -16,6 +16,10 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        // The offline copy of downloads: "cache <root> <writes>".
+        if (args.Length == 3 && args[0] == "cache") return CacheWrites.Run(args[1], int.Parse(args[2], NumberStyles.Integer, CultureInfo.InvariantCulture));
+        // The map save of a match in progress: "map-save <folder> <writes>".
+        if (args.Length == 3 && args[0] == "map-save") return MapSaveLoop.Run(args[1], int.Parse(args[2], NumberStyles.Integer, CultureInfo.InvariantCulture));
         if (args.Length != 3)
         {
             Console.Error.WriteLine("usage: Skyhollow.SaveKillHarness <storage root> <settings file> <saves>");

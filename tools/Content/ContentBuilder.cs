@@ -13,6 +13,9 @@ public static class ContentBuilder
     /// <summary>The language list and one file per language, read by the game as text resources.</summary>
     public const string LanguagesFolder = "Languages";
 
+    /// <summary>The remote settings that apply until the server's signed copy arrives.</summary>
+    public const string SettingsFolder = "settings";
+
     public static void Build(string contentRoot, string outDir)
     {
         var gameModel = GameContentLoader.Load(contentRoot);
@@ -21,8 +24,10 @@ public static class ContentBuilder
         TowerGraphContent.Build(contentRoot, outDir);
         BundleContent.Build(contentRoot, outDir);
         FreeplayContent.Build(contentRoot, outDir);
+        MapContent.Build(contentRoot, outDir);
         CopyFolder(Path.Combine(contentRoot, FontsFolder), Path.Combine(outDir, FontsFolder));
         CopyFolder(Path.Combine(contentRoot, LanguagesFolder), Path.Combine(outDir, "resources", LanguagesFolder));
+        CopyFolder(Path.Combine(contentRoot, SettingsFolder), Path.Combine(outDir, "resources", SettingsFolder));
     }
 
     /// <summary>Reads the built folder back the way the game does; throws naming what fails.</summary>
@@ -45,6 +50,7 @@ public static class ContentBuilder
         TowerGraphContent.Verify(outDir);
         BundleContent.Verify(outDir);
         FreeplayContent.Verify(outDir);
+        MapContent.Verify(outDir);
         LanguageContent.Verify(outDir);
 
         return model;

@@ -60,14 +60,16 @@ public class AudioManager : RootBehavior
 
     // The counter advances for every typed request while a table is set, found or not, so that ids
     // stay the same whichever sounds the table happens to hold.
-    private string Play(AudioTask? task)
+    private string Play(AudioTask? authored)
     {
         playIndex++;
-        if (task == null)
+        if (authored == null)
         {
             return string.Empty;
         }
 
+        // The table's task is authored data shared by every play; each request gets its own copy to stamp.
+        var task = new AudioTask(authored);
         if (!task.unique)
         {
             task.uniqueId = task.assetId + playIndex.ToString(CultureInfo.InvariantCulture);

@@ -1,3 +1,4 @@
+using Skyhollow.Foundation.Localisation;
 using System;
 using System.IO;
 using Skyhollow.Engine.Files;

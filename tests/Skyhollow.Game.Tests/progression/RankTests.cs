@@ -1,5 +1,6 @@
 using Skyhollow.Progression.Events;
 using Skyhollow.Progression.Rank;
+using Skyhollow.Sim.Models.Mods;
 
 namespace Skyhollow.Game.Tests.Progression;
 
@@ -53,7 +54,7 @@ public sealed class RankTests
 
         player.Profile.rank = 5;
         StartingCashModModel mod = Assert.Single(PlayerRankUtility.GetGameMods(player));
-        Assert.Equal(new StartingCashModModel("rank_start_cash_bonus_model", 1f, 30f), mod);
+        Assert.Equal(("rank_start_cash_bonus_model", 1f, 30f), (mod.name, mod.multiplier, mod.addition));
         player.Profile.rank = 1;
         Assert.Empty(PlayerRankUtility.GetGameMods(player));
         Assert.Equal(6, PlayerRankUtility.ClampRank(9));

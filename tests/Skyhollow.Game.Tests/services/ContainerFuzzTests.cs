@@ -1,3 +1,4 @@
+using System.Linq;
 using System;
 using System.IO;
 using Newtonsoft.Json;
@@ -17,6 +18,11 @@ public sealed class ContainerFuzzTests
         var passwords = new PasswordGenerator(new Func<string>[] { () => "p0", () => "p1" });
         JsonSerializerSettings settings = ProfileJson.CreateSettings();
         File<ProfileModel> file = FileStorage.Load<ProfileModel>("f/Profile.Save", passwords, settings, folder.Path);
+
+        // A fixed salt, id and clock make the good file, and so every mutation of it, the same on every run.
+        file.Clock = () => new DateTime(2026, 3, 14, 15, 9, 26, DateTimeKind.Utc);
+        file.NewGuid = () => new Guid("00112233-4455-6677-8899-aabbccddeeff");
+        file.SaltSource = () => Enumerable.Range(0, 24).Select(i => (byte)(0xA0 + i)).ToArray();
         file.SetContentAndSave(new ProfileModel(new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc)));
         byte[] good = File.ReadAllBytes(file.FullPath);
         string directory = Path.GetDirectoryName(file.FullPath)!;
@@ -43,5 +49,24 @@ public sealed class ContainerFuzzTests
             return true;
         });
         Assert.True(run.Ran > 0 && run.Accepted < run.Ran, run.ToString());
+    }
+
+    [Fact]
+    public void A_body_that_makes_the_inflater_fail_is_set_aside_as_damaged()
+    {
+        // Found by the fuzz run: this body passes the cipher and then makes the inflater itself fail.
+        using var folder = new TempFolder();
+        var passwords = new PasswordGenerator(new Func<string>[] { () => "p0", () => "p1" });
+        JsonSerializerSettings settings = ProfileJson.CreateSettings();
+        byte[] damaged = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "services", "Fixtures", "inflater-failure.Save"));
+        string path = Path.Combine(folder.Path, "f", "Profile.Save");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, damaged);
+
+        File<ProfileModel> loaded = FileStorage.LoadOrRecover<ProfileModel>("f/Profile.Save", passwords, settings, folder.Path, out FileLoadNotice? notice);
+
+        Assert.NotNull(notice);
+        Assert.Equal(damaged, File.ReadAllBytes(notice!.SetAsidePath));
+        Assert.Null(loaded.Content);
     }
 }

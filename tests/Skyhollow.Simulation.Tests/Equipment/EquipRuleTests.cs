@@ -82,4 +82,17 @@ public class EquipRuleTests
 
         Assert.Equal(expected, string.Join(", ", slots.ConvertAll(s => s.slotType + " " + s.capacity)));
     }
+
+    [Fact]
+    public void AnExplicitListIsShownAsItStandsAndPremiumItemsAreNotShardable()
+    {
+        TowerEquipmentNode listed = Item(EquipmentSlotType.Weapon, EquipmentItemType.Sword, "Female", false, "A", "B");
+        Assert.Equal(new[] { "A", "B" }, Skyhollow.Sim.Models.Store.EquipmentHelper.GetTowersThatCanUseItem(listed));
+        Assert.Empty(Skyhollow.Sim.Models.Store.EquipmentHelper.GetTowersThatCanUseItem(Item(EquipmentSlotType.Trinket, EquipmentItemType.Miscellaneous)));
+
+        Assert.True(Skyhollow.Sim.Models.Store.EquipmentHelper.IsShardable(new TowerEquipmentNode { rarity = EquipmentRarity.Epic }));
+        Assert.False(Skyhollow.Sim.Models.Store.EquipmentHelper.IsShardable(new TowerEquipmentNode { rarity = EquipmentRarity.Premium }));
+        Assert.False(Skyhollow.Sim.Models.Store.EquipmentHelper.IsShardable(new TowerEquipmentNode { rarity = EquipmentRarity.Rudu }));
+        Assert.Equal(new[] { "b" }, Skyhollow.Sim.Models.Store.EquipmentHelper.GetItemBlackList(new[] { "a", "b" }, new[] { "a" }));
+    }
 }

@@ -1,5 +1,4 @@
 using System;
-using System.Collections;
 using System.Collections.Generic;
 using System.Linq;
 using System.Reflection;
@@ -13,6 +12,7 @@ using Skyhollow.Sim.Models.Filters;
 using Skyhollow.Sim.Objects;
 using Skyhollow.Sim.Objects.Display;
 using Skyhollow.Sim.Objects.Maths;
+using Skyhollow.Sim.Tests.Support;
 
 namespace Skyhollow.Sim.Tests.Families;
 
@@ -57,20 +57,8 @@ public class CloneAuditTests
         Type type = ModelTypes().Single(candidate => candidate.FullName == className);
         Model model = Populated(type);
 
-        Model clone = model.Clone();
-
-        Assert.IsType(type, clone);
-        Assert.NotSame(model, clone);
-        foreach (FieldInfo field in type.GetFields(BindingFlags.Public | BindingFlags.Instance))
-        {
-            AssertSameValue(field.GetValue(model), field.GetValue(clone), type.Name + "." + field.Name);
-        }
-
-        foreach (PropertyInfo property in type.GetProperties(BindingFlags.Public | BindingFlags.Instance)
-                     .Where(property => property.GetIndexParameters().Length == 0 && Families.Contains(property.DeclaringType!.Namespace)))
-        {
-            AssertSameValue(property.GetValue(model), property.GetValue(clone), type.Name + "." + property.Name);
-        }
+        // Every field, and the properties the family's own classes declare.
+        CloneAudit.AssertCloneKeeps(model, member => member is FieldInfo || Families.Contains(member.DeclaringType!.Namespace));
     }
 
     private static IEnumerable<Type> ModelTypes() =>
@@ -221,48 +209,4 @@ public class CloneAuditTests
 
     private static DisplayModelGeneric Display(int seed) =>
         new("display" + seed, "asset" + seed, DisplayNodeCategory.ProjectileDisplay, seed, seed, null, null);
-
-    /// <summary>Child models may be cloned or shared, as each class chooses: either way they match in kind and field values.</summary>
-    private static void AssertSameValue(object? expected, object? actual, string where)
-    {
-        switch (expected)
-        {
-            case null:
-                Assert.True(actual is null, where + " should be missing");
-                return;
-            case string text:
-                Assert.Equal(text, actual);
-                return;
-            case Model child:
-                var other = Assert.IsAssignableFrom<Model>(actual);
-                Assert.Equal(child.GetType(), other.GetType());
-                Assert.Equal(child.name, other.name);
-                return;
-            case IDictionary map:
-                var otherMap = Assert.IsAssignableFrom<IDictionary>(actual);
-                Assert.Equal(map.Count, otherMap.Count);
-                foreach (DictionaryEntry entry in map)
-                {
-                    AssertSameValue(entry.Value, otherMap[entry.Key], where + "[" + entry.Key + "]");
-                }
-
-                return;
-            case IEnumerable sequence:
-                object?[] left = sequence.Cast<object?>().ToArray();
-                object?[] right = Assert.IsAssignableFrom<IEnumerable>(actual).Cast<object?>().ToArray();
-                Assert.True(left.Length == right.Length, where + " has " + right.Length + " entries, not " + left.Length);
-                for (int i = 0; i < left.Length; i++)
-                {
-                    AssertSameValue(left[i], right[i], where + "[" + i + "]");
-                }
-
-                return;
-            case VumbleOverlays or AnimationCurve:
-                Assert.Same(expected, actual);
-                return;
-            default:
-                Assert.True(Equals(expected, actual), where + ": " + actual + " instead of " + expected);
-                return;
-        }
-    }
 }

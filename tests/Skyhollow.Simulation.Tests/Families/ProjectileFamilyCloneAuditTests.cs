@@ -8,6 +8,7 @@ using Skyhollow.Sim.Models.Projectiles.Rewards;
 using Skyhollow.Sim.Objects;
 using Skyhollow.Sim.Objects.Maths;
 using Skyhollow.Sim.TowerGraph.Data;
+using Skyhollow.Sim.Tests.Support;
 
 namespace Skyhollow.Sim.Tests.Families;
 
@@ -56,9 +57,7 @@ public class ProjectileFamilyCloneAuditTests
         object?[] arguments = parameters.Select((p, i) => Argument(p.ParameterType, i)).ToArray();
 
         var model = (Model)constructor.Invoke(arguments);
-        Model clone = model.Clone();
 
-        Assert.IsType(type, clone);
         for (var i = 1; i < parameters.Length; i++)
         {
             if (!StoredElsewhere.Contains(type.Name + "." + parameters[i].Name) && IsValue(parameters[i].ParameterType))
@@ -67,16 +66,8 @@ public class ProjectileFamilyCloneAuditTests
             }
         }
 
-        foreach (MemberInfo member in ValueMembers(type))
-        {
-            // A clone's mutator runs between rounds whatever the source says.
-            if (member.Name == "expireBetweenRounds" && type.Name == "ModifyOnCollisionModel")
-            {
-                continue;
-            }
-
-            Assert.True(Equals(Value(member, model), Value(member, clone)), type.Name + "." + member.Name + " survives the clone");
-        }
+        // A clone's mutator runs between rounds whatever the source says.
+        CloneAudit.AssertCloneKeeps(model, member => IsValue(MemberType(member)) && !(member.Name == "expireBetweenRounds" && type.Name == "ModifyOnCollisionModel"));
     }
 
     private static IEnumerable<Type> ModelTypes() => typeof(AbilityModel).Assembly.GetTypes()
@@ -85,19 +76,14 @@ public class ProjectileFamilyCloneAuditTests
 
     private static bool IsValue(Type type) => type.IsValueType || type == typeof(string);
 
-    private static IEnumerable<MemberInfo> ValueMembers(Type type) =>
-        type.GetFields(BindingFlags.Instance | BindingFlags.Public).Where(f => IsValue(f.FieldType)).Cast<MemberInfo>()
-            .Concat(type.GetProperties(BindingFlags.Instance | BindingFlags.Public).Where(p => p.GetIndexParameters().Length == 0 && IsValue(p.PropertyType)));
+    private static Type MemberType(MemberInfo member) => member is FieldInfo field ? field.FieldType : ((PropertyInfo)member).PropertyType;
 
     private static object? Read(object model, string name)
     {
         MemberInfo member = (MemberInfo?)model.GetType().GetField(name) ?? model.GetType().GetProperty(name)
             ?? throw new InvalidOperationException(model.GetType().Name + " has no member " + name);
-        return Value(member, model);
+        return CloneAudit.Value(member, model);
     }
-
-    private static object? Value(MemberInfo member, object target) =>
-        member is FieldInfo field ? field.GetValue(target) : ((PropertyInfo)member).GetValue(target);
 
     private static object? Argument(Type type, int index)
     {

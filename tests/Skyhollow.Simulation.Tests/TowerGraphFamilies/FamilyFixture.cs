@@ -8,6 +8,7 @@ using Skyhollow.Sim.Objects;
 using Skyhollow.Sim.TowerGraph.Authoring;
 using Skyhollow.Sim.TowerGraph.Build;
 using Skyhollow.Sim.TowerGraph.Data;
+using Skyhollow.Sim.Tests.Support;
 using Skyhollow.Sim.Tests.TowerGraphBuild;
 
 namespace Skyhollow.Sim.Tests.TowerGraphFamilies;
@@ -68,15 +69,7 @@ public static class FamilyFixture
     }
 
     /// <summary>The clone holds every stored field of the source: the same values, and models of the same classes.</summary>
-    public static void AssertCloneKeepsEveryField(Model model)
-    {
-        Model clone = model.Clone();
-        Assert.Equal(model.GetType(), clone.GetType());
-        foreach (FieldInfo field in model.GetType().GetFields(BindingFlags.Instance | BindingFlags.Public))
-        {
-            Assert.True(Text(field.GetValue(model)) == Text(field.GetValue(clone)), model.GetType().Name + "." + field.Name + " is not copied by Clone");
-        }
-    }
+    public static void AssertCloneKeepsEveryField(Model model) => CloneAudit.AssertCloneKeeps(model, member => member is FieldInfo);
 
     private static string Text(object? value) => value switch
     {

@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using Skyhollow.Progression.Events;
 using Skyhollow.Progression.Player;
 using Skyhollow.Sim.Core.Data;
+using Skyhollow.Sim.Models.Mods;
 
 namespace Skyhollow.Progression.Rank;
 

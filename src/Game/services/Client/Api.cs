@@ -25,6 +25,13 @@ public sealed class Api
         Utils_GetTime = new Utils_GetTime(this.connection, masterAuthority, Options, scheduler);
         User_CreateVorl = new User_CreateVorl(this.connection, masterAuthority, Options, scheduler);
         User_LoginVorl = new User_LoginVorl(this.connection, masterAuthority, Options, scheduler);
+        Bank_GetBalances = new Bank_GetBalances(this.connection, masterAuthority, Options, scheduler);
+        User_CreateSteam = new User_CreateSteam(this.connection, masterAuthority, Options, scheduler);
+        User_LoginSteam = new User_LoginSteam(this.connection, masterAuthority, Options, scheduler);
+        Matchmaking_Create = new Matchmaking_Create(this.connection, masterAuthority, Options, scheduler);
+        Matchmaking_Find = new Matchmaking_Find(this.connection, masterAuthority, Options, scheduler);
+        Matchmaking_Join = new Matchmaking_Join(this.connection, masterAuthority, Options, scheduler);
+        Matchmaking_Leave = new Matchmaking_Leave(this.connection, masterAuthority, Options, scheduler);
     }
 
 #pragma warning disable IDE1006, CA1051 // the client's own field names
@@ -47,6 +54,21 @@ public sealed class Api
     public User_CreateVorl User_CreateVorl { get; }
 
     public User_LoginVorl User_LoginVorl { get; }
+
+    public Matchmaking_Create Matchmaking_Create { get; }
+
+    public Matchmaking_Find Matchmaking_Find { get; }
+
+    public Matchmaking_Join Matchmaking_Join { get; }
+
+    public Matchmaking_Leave Matchmaking_Leave { get; }
+
+    public User_CreateSteam User_CreateSteam { get; }
+
+    public User_LoginSteam User_LoginSteam { get; }
+
+    /// <summary>Signs with the master authority, which carries the session once an account signs in.</summary>
+    public Bank_GetBalances Bank_GetBalances { get; }
 
     /// <summary>An "already exists" answer to an account creation lets the sign-in go on.</summary>
     public static bool AccountAlreadyExists(HttpError? error) => error switch
@@ -78,7 +100,7 @@ public sealed class Api
         ArgumentNullException.ThrowIfNull(identity);
         if (Options.copySessionIDToAPI) masterAuthority.Session = identity.SessionID;
         var authority = new Authority(identity.SessionID, masterAuthority);
-        return new VorlAccount(connection, authority, identity, Options, Scheduler);
+        return new VorlAccount(connection, authority, identity, Options, Scheduler, Bank_GetBalances);
     }
 
     private void Login(AuthenticationProviderToken token, Promise<Identity> result) =>

@@ -165,3 +165,14 @@ public sealed class SetPlaySessionResponse
         public int ExpiresIn { get; set; }
     }
 }
+
+public sealed class WalletModel
+{
+    public int appID { get; set; }
+
+    public string? qzapiID { get; set; }
+
+    public string? walletName { get; set; }
+
+    public Dictionary<string, long>? currencies { get; set; }
+}

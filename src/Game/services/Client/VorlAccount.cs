@@ -8,7 +8,7 @@ namespace Skyhollow.Services.Client;
 /// <summary>The live signed-in account and the endpoints that sign with its session.</summary>
 public sealed class VorlAccount : IVorlAccount
 {
-    public VorlAccount(Connection connection, Authority authority, Identity identity, ApiOptions options, FrameScheduler scheduler)
+    public VorlAccount(Connection connection, Authority authority, Identity identity, ApiOptions options, FrameScheduler scheduler, Bank_GetBalances bankGetBalances)
     {
         ArgumentNullException.ThrowIfNull(identity);
         ID = identity.VorlID ?? throw new ArgumentException("the identity has no account id", nameof(identity));
@@ -23,7 +23,19 @@ public sealed class VorlAccount : IVorlAccount
         PubSub_Read = new PubSub_Read(connection, authority, options, scheduler);
         PubSub_Send = new PubSub_Send(connection, authority, options, scheduler);
         PubSub_Remove = new PubSub_Remove(connection, authority, options, scheduler);
+        PubSub_Global_Read = new PubSub_Read(connection, authority, options, scheduler, global: true);
+        PubSub_Global_Send = new PubSub_Send(connection, authority, options, scheduler, global: true);
+        PubSub_Global_Wipe = new PubSub_Global_Wipe(connection, authority, options, scheduler);
+        Bank_GetBalances = bankGetBalances ?? throw new ArgumentNullException(nameof(bankGetBalances));
+        Bank_SetBalances = Bank_ChangeBalances.Bank_SetBalances(connection, authority, options, scheduler);
+        Bank_AddBalances = Bank_ChangeBalances.Bank_AddBalances(connection, authority, options, scheduler);
     }
+
+    public Bank_GetBalances Bank_GetBalances { get; }
+
+    public Bank_ChangeBalances Bank_SetBalances { get; }
+
+    public Bank_ChangeBalances Bank_AddBalances { get; }
 
     public string ID { get; }
 
@@ -50,6 +62,12 @@ public sealed class VorlAccount : IVorlAccount
     public PubSub_Send PubSub_Send { get; }
 
     public PubSub_Remove PubSub_Remove { get; }
+
+    public PubSub_Read PubSub_Global_Read { get; }
+
+    public PubSub_Send PubSub_Global_Send { get; }
+
+    public PubSub_Global_Wipe PubSub_Global_Wipe { get; }
 
     /// <summary>New details of the same account; the signing session stays as it was.</summary>
     public void UpdateIdentity(Identity identity)

@@ -53,6 +53,20 @@ public abstract class FileReader : IDisposable
     protected static T? ReadJson<T>(Stream decompressed, Stream? cipherStream, JsonSerializerSettings settings)
     {
         ArgumentNullException.ThrowIfNull(settings);
+        try
+        {
+            return ReadDocument<T>(decompressed, cipherStream, settings);
+        }
+        catch (IOException error) when (error.GetType().FullName == "System.IO.Compression.ZLibException")
+        {
+            // Some damaged bodies make the inflater itself fail; the runtime raises that as its own (non-public) I/O
+            // error rather than as invalid data, and it must read as a damaged file, not as a failing disk.
+            throw new InvalidDataException("the compressed body is damaged", error);
+        }
+    }
+
+    private static T? ReadDocument<T>(Stream decompressed, Stream? cipherStream, JsonSerializerSettings settings)
+    {
         using var text = new StreamReader(decompressed, new UTF8Encoding(false), detectEncodingFromByteOrderMarks: true, bufferSize: FileLayerConstants.ZLIB_BUFFER_BYTES, leaveOpen: true);
         using var json = new JsonTextReader(text) { CloseInput = false };
         T? content = JsonSerializer.Create(settings).Deserialize<T>(json);

@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using Skyhollow.Foundation.Promises;
 using Api = Skyhollow.Services.Client.Api;
 using VorlAccount = Skyhollow.Services.Client.VorlAccount;
+using VorlAccountController = Skyhollow.Services.Accounts.VorlAccountController;
 using Skyhollow.Services.CloudSave;
 using Skyhollow.Services.Logging;
 using Skyhollow.Services.Storage;
@@ -68,6 +69,9 @@ public class Player<DataT> : IAccountHolder
 
     IVorlAccount? IAccountHolder.VorlAccount => VorlAccount;
 
+    /// <summary>Sign-in and account details of this player; none without online services.</summary>
+    public VorlAccountController? VorlAccountController { get; private set; }
+
     public Logger Logger { get; }
 
     public PlayerOptions Options { get; private set; } = null!;
@@ -105,6 +109,24 @@ public class Player<DataT> : IAccountHolder
         {
             Logger.Log(LogLevel.DEBUG, "Player:: initialising new player with no Identity");
         }
+
+        if (vorl is not null)
+        {
+            var controller = new VorlAccountController(vorl, VorlAccount);
+            controller.Logger.Parent = Logger;
+            controller.LoadNewVorlAccountEvent += account =>
+            {
+                LoadVorlAccount(account);
+                Logger.Log(LogLevel.DEBUG, "Player:: syncing with new Vorl Account...");
+                return Sync();
+            };
+            controller.IdentityUpdatedEvent += updated =>
+            {
+                IdentityFile.SetContentAndSave(updated);
+                Logger.Log(LogLevel.TRACE, "Player:: -> saved new Identity");
+            };
+            VorlAccountController = controller;
+        }
     }
 
     /// <summary>Writes the local save. A failure is reported to the caller, and the save is retried.</summary>
@@ -141,6 +163,7 @@ public class Player<DataT> : IAccountHolder
         if (VorlAccount is not null) throw new InvalidOperationException("Player::loadVorlAccount - vorlAccount is already defined");
         Logger.Log(LogLevel.DEBUG, "Player:: loading Vorl Account...");
         VorlAccount = account;
+        if (VorlAccountController is { VorlAccount: null } controller) controller.VorlAccount = account;
         cloud = new CloudSync<DataT>(this, account);
         SaveIdentity();
     }
@@ -181,6 +204,7 @@ public class Player<DataT> : IAccountHolder
         checkPlaySessionDone = null;
         playSessionConflict.Clear();
         dataConflict.Clear();
+        VorlAccountController?.Deactivate();
     }
 
     public void StartAutoSyncing()

@@ -36,37 +36,63 @@ public sealed class PlayerFactory<PlayerT, DataT>
     public IReadOnlyList<FileLoadNotice> Notices => notices;
 
     /// <summary>Loads the player of this device (nobody signed in) and runs its first sync.</summary>
-    public Promise<PlayerT> Load()
+    public Promise<PlayerT> Load() => Load(null, null);
+
+    /// <summary>
+    /// Loads and first-syncs a player: with a token, the player of the account it signs in to
+    /// (its own save folder); without, the player of this device. Services errors of the first sync
+    /// are logged and the player plays on.
+    /// </summary>
+    public Promise<PlayerT> Load(System.Func<CloudSave.DataConflictException<DataT>, Promise>? handler, Client.AuthenticationProviderToken? token)
     {
-        Logger.Log(LogLevel.INFO, "PlayerFactory:: loading previous player");
-        PlayerT player = CreatePlayer();
+        if (token is null)
+        {
+            Logger.Log(LogLevel.INFO, "PlayerFactory:: loading previous player");
+            return CreateAndSync(handler, null);
+        }
+
+        Client.Api vorl = Vorl ?? throw new InvalidOperationException("signing in needs the online services");
+        Logger.Log(LogLevel.INFO, "PlayerFactory:: loading player with {0}", token);
+        return vorl.GetIdentity(token).Then(identity =>
+        {
+            Logger.Log(LogLevel.DEBUG, "PlayerFactory:: auth provider resolved to Vorl ID {0}", identity.VorlID);
+            return CreateAndSync(handler, identity);
+        });
+    }
+
+    private Promise<PlayerT> CreateAndSync(System.Func<CloudSave.DataConflictException<DataT>, Promise>? handler, Identity? identity)
+    {
+        PlayerT player = CreatePlayer(identity);
+        if (handler is not null) player.DataConflictEvent += handler;
         var result = new Promise<PlayerT>();
         player.Sync().Then(
-            () =>
-            {
-                Logger.Log(LogLevel.DEBUG, "PlayerFactory:: first sync complete, player loaded ok");
-                player.StartAutoSyncing();
-                result.Resolve(player);
-            },
+            () => Loaded(player, result),
             e =>
             {
                 // The services being unreachable must not keep the player from playing.
                 if (e is not Client.HttpError) result.Reject(e);
                 else
                 {
-                    Logger.Log(LogLevel.INFO, "PlayerFactory:: first sync failed, playing on: {0}", e.Message);
-                    player.StartAutoSyncing();
-                    result.Resolve(player);
+                    Logger.Log(LogLevel.INFO, "PlayerFactory:: ignoring error in first sync: {0}", e.Message);
+                    Loaded(player, result);
                 }
             });
         return result;
+    }
+
+    private void Loaded(PlayerT player, Promise<PlayerT> result)
+    {
+        Logger.Log(LogLevel.DEBUG, "PlayerFactory:: first sync complete, player loaded ok");
+        player.StartAutoSyncing();
+        player.VorlAccountController?.UpdateVorlAccount();
+        result.Resolve(player);
     }
 
     /// <summary>A player without sync or timer, for debugging tools.</summary>
     public PlayerT LoadDebug()
     {
         Logger.Log(LogLevel.INFO, "PlayerFactory:: loading debug player!!");
-        return CreatePlayer();
+        return CreatePlayer(null);
     }
 
     public void LogOut() => PlayerIndex.LogOut();
@@ -94,21 +120,27 @@ public sealed class PlayerFactory<PlayerT, DataT>
 
     private static string FolderOf(Guid fileId) => "vorl/" + fileId.ToString() + "/";
 
-    private PlayerT CreatePlayer()
+    private PlayerT CreatePlayer(Identity? given)
     {
-        string key = PlayerIndex.CURRENT;
+        string key = given?.VorlID ?? PlayerIndex.CURRENT;
         Guid fileId = PlayerIndex.GetFileID(key);
         Logger.Log(LogLevel.INFO, "PlayerFactory:: loading local storage for player using identifier: \"{0}\" and fileID: \"{1}\"", key, fileId);
         File<DataT> dataFile = LoadFile<DataT>(FolderOf(fileId) + PlayerDataFileName);
         File<Identity> identityFile = LoadFile<Identity>(FolderOf(fileId) + "identity");
-        if (identityFile.Content is { } stored && !stored.IsValid())
+        if (identityFile.Content is { } valid && valid.IsValid())
+        {
+            Logger.Log(LogLevel.DEBUG, "PlayerFactory:: Vorl token {0} found in local storage", valid.VorlID);
+            if (given is not null && given.VorlID != valid.VorlID) throw new InvalidOperationException("player file ID clash!");
+        }
+        else if (identityFile.Content is { } stored && !stored.IsValid())
         {
             Logger.Log(LogLevel.INFO, "INVALID IDENTITY LOADED! OVERWRITING IT");
-            identityFile.Content = null;
+            identityFile.Content = given;
         }
         else if (identityFile.Content is null)
         {
             Logger.Log(LogLevel.DEBUG, "PlayerFactory:: no Vorl token found in local storage");
+            identityFile.Content = given;
         }
 
         var player = new PlayerT();

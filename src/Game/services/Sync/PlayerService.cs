@@ -41,6 +41,22 @@ public class PlayerService<PlayerT, DataT>
 
     public PlayerT? Player => loadedPlayer;
 
+    /// <summary>Where a data conflict's resolver comes from; none fails a conflicting sync with the conflict itself.</summary>
+    public Func<Promise<CloudSave.DataConflictResolver<DataT>>>? GetDataConflictResolver { get; set; }
+
+    /// <summary>The conflict handler every loaded player gets.</summary>
+    public Func<CloudSave.DataConflictException<DataT>, Promise> GetDataConflictResolveHandler() => conflict =>
+    {
+        if (GetDataConflictResolver is not { } source)
+        {
+            Logger.Log(LogLevel.INFO, "PlayerService:: no data conflict resolver set - throwing conflict");
+            return Promise.Rejected(conflict);
+        }
+
+        Logger.Log(LogLevel.INFO, "PlayerService:: resolving data conflict with supplied resolver");
+        return source().Then(resolver => resolver.ResolveConflict(conflict));
+    };
+
     /// <summary>The services client, made at start when the configuration names the services.</summary>
     public Client.Api? Vorl { get; private set; }
 
@@ -84,7 +100,10 @@ public class PlayerService<PlayerT, DataT>
         };
     }
 
-    public Promise<PlayerT> Load()
+    public Promise<PlayerT> Load() => Load(null);
+
+    /// <summary>Loads the player of this device, or signs in with the token and loads that account's player.</summary>
+    public Promise<PlayerT> Load(Client.AuthenticationProviderToken? token)
     {
         PlayerFactory<PlayerT, DataT> factory = playerFactory ?? throw new InvalidOperationException("the player service has not started");
         if (loadedPlayer is not null || loadOperationInProgress is not null) Clear();
@@ -92,7 +111,7 @@ public class PlayerService<PlayerT, DataT>
         var result = new Promise<PlayerT>();
         current.Catch(result.Reject);
         int seenNotices = factory.Notices.Count;
-        Promise<PlayerT> load = factory.Load();
+        Promise<PlayerT> load = factory.Load(GetDataConflictResolveHandler(), token);
         RaiseNotices(factory.Notices, seenNotices);
         loadOperationInProgress = load;
         load.Then(

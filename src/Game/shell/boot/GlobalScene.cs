@@ -1,5 +1,7 @@
 using Skyhollow.Engine;
 using Skyhollow.Shell.Root;
+using Skyhollow.UI.Framework.Screens;
+using UIState = Skyhollow.UI.Framework.Widgets.UI;
 
 namespace Skyhollow.Shell.Boot;
 
@@ -11,14 +13,29 @@ public static class GlobalScene
     /// <summary>The guid of the difficulty health mods asset in the "data/general" bundle.</summary>
     public const string GameModsGuid = "6f1d3c2a9b8e4f70a1c5d2e3f4a5b6c7";
 
-    public static void Register(EngineHost host)
+    /// <param name="bootFlow">
+    /// True when the splash and title flow runs the data boot behind the loading screen: the scene then
+    /// holds the screen manager and the UI state instead of booting the data at once.
+    /// </param>
+    public static void Register(EngineHost host, bool bootFlow = false)
     {
         host.Scenes.Register(Name, scene =>
         {
             var root = scene.CreateObject("Game");
             Game game = root.AddComponent<Game>();
             game.gameMods = new GameModsReference { guid = GameModsGuid };
-            root.AddComponent<DataBootstrap>();
+            if (bootFlow)
+            {
+                root.AddComponent<UIState>();
+                root.AddComponent<UISceneManager>();
+                scene.CreateObject("EventSystem").AddComponent<Skyhollow.Engine.UI.Events.EventSystem>();
+                root.AddComponent<FrontEndWatcher>();
+            }
+            else
+            {
+                root.AddComponent<DataBootstrap>();
+            }
+
             root.AddComponent<BootFailureScreen>();
         });
     }

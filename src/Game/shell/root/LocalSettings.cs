@@ -1,3 +1,4 @@
+using Skyhollow.Foundation.Localisation;
 using System;
 using Skyhollow.Engine.Files;
 
@@ -109,24 +110,6 @@ public static class LocalSettings
         Store.SetString(key, value);
         Store.Save();
     }
-}
-
-public enum SupportedLanguage
-{
-    English = 0,
-    French = 1,
-    Italian = 2,
-    Russian = 3,
-    Spanish = 4,
-    Turkish = 5,
-    Brazilian = 6,
-    German = 7,
-    Swedish = 8,
-    Norwegian = 9,
-    Danish = 10,
-    Dutch = 11,
-    Japanese = 12,
-    Korean = 13,
 }
 
 public enum SupportedRes

@@ -1,3 +1,4 @@
+using Skyhollow.Foundation.Localisation;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Shell.Root;
 

@@ -1,3 +1,4 @@
+using Skyhollow.Foundation.Localisation;
 using System.Collections.Generic;
 using System.Numerics;
 using Skyhollow.Engine;

@@ -7,7 +7,6 @@ using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Skyhollow.Foundation;
 using Skyhollow.Foundation.Localisation;
-using SupportedLanguage = Skyhollow.Shell.Root.SupportedLanguage;
 using Skyhollow.Foundation.Promises;
 using Skyhollow.Progression.Player;
 using Skyhollow.Shell.Root;

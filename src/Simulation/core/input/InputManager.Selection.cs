@@ -50,7 +50,7 @@ public partial class InputManager
             Vector2 position;
             if (candidate is Removeable removeable)
             {
-                if (!removeable.removeableModel.areaModel.IsPointInside(at))
+                if (!removeable.removeableModel.IsPointInside(at))
                 {
                     continue;
                 }

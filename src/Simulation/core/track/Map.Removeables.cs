@@ -39,7 +39,7 @@ public partial class Map
         var model = removeable.removeableModel;
         for (var i = 0; i < blockers.Count; i++)
         {
-            if (blockers[i].parentId != model.areaModel.id)
+            if (!CoversArea(model, blockers[i].parentId))
             {
                 continue;
             }
@@ -54,7 +54,7 @@ public partial class Map
         destroyedRemoveables.Add(model.objecName);
         foreach (var area in Sim.factory.Get<Area>())
         {
-            if (area.areaModel.id == model.id)
+            if (CoversArea(model, area.areaModel.id))
             {
                 area.entity.RemoveBehavior(area);
             }
@@ -111,5 +111,18 @@ public partial class Map
                 mesh.SetSize(Sim, range, true);
             }
         }
+    }
+
+    private static bool CoversArea(RemoveableModel model, int areaId)
+    {
+        foreach (var area in model.areaModels)
+        {
+            if (area.id == areaId)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }

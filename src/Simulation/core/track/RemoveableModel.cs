@@ -19,6 +19,9 @@ public class RemoveableModel : Model
     public RemovableBehaviorModel[] behaviors;
     public AreaModel areaModel;
 
+    /// <summary>Every area the obstacle covers, so a sale clears them all, not only the one it was first keyed by.</summary>
+    public AreaModel[] areaModels;
+
     /// <summary>The id of the area it occupies.</summary>
     public int id;
 
@@ -41,10 +44,25 @@ public class RemoveableModel : Model
         this.behaviors = behaviors ?? Array.Empty<RemovableBehaviorModel>();
         this.areaModel = areaModel;
         id = areaModel.id;
+        areaModels = new[] { areaModel };
         AddChild(this.behaviors);
     }
 
     protected internal override Implementation? Implementation => Declared;
+
+    /// <summary>A tap selects the obstacle on any of its areas.</summary>
+    public bool IsPointInside(Vector2 point)
+    {
+        foreach (var area in areaModels)
+        {
+            if (area.IsPointInside(point))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>Map geometry is shared and never cloned.</summary>
     public override Model Clone() => throw new NotImplementedException();

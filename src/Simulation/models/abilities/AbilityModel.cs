@@ -9,6 +9,8 @@ namespace Skyhollow.Sim.Models.Abilities;
 /// <summary>A tower's activated ability: its presentation, its readiness rules and what it does.</summary>
 public class AbilityModel : TowerBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<AbilityModel, Skyhollow.Sim.Towers.Abilities.Ability>(boxInEntity: true);
+
     public string displayName;
     public string description;
     public AbilityBehaviorModel[]? behaviors;
@@ -115,6 +117,8 @@ public class AbilityModel : TowerBehaviorModel
             animationOffsetFrames = Constants.SecondsToFrames(value);
         }
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new AbilityModel(
         name,

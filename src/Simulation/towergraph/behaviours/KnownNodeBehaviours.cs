@@ -1,7 +1,10 @@
 using Skyhollow.Sim.TowerGraph.Behaviours.AbilityBehaviours;
 using Skyhollow.Sim.TowerGraph.Behaviours.AirUnits;
+using Skyhollow.Sim.TowerGraph.Behaviours.Audio;
 using Skyhollow.Sim.TowerGraph.Behaviours.Attack;
+using Skyhollow.Sim.TowerGraph.Behaviours.AttackControl;
 using Skyhollow.Sim.TowerGraph.Behaviours.Displays;
+using Skyhollow.Sim.TowerGraph.Behaviours.Economy;
 using Skyhollow.Sim.TowerGraph.Behaviours.Effects;
 using Skyhollow.Sim.TowerGraph.Behaviours.Emissions;
 using Skyhollow.Sim.TowerGraph.Behaviours.Filters;
@@ -11,13 +14,17 @@ using Skyhollow.Sim.TowerGraph.Behaviours.Movement;
 using Skyhollow.Sim.TowerGraph.Behaviours.PathSuppliers;
 using Skyhollow.Sim.TowerGraph.Behaviours.PlayerBehaviours;
 using Skyhollow.Sim.TowerGraph.Behaviours.Powers;
+using Skyhollow.Sim.TowerGraph.Behaviours.Presentation;
 using Skyhollow.Sim.TowerGraph.Behaviours.Rewards;
+using Skyhollow.Sim.TowerGraph.Behaviours.Scene;
 using Skyhollow.Sim.TowerGraph.Behaviours.Selectors;
 using Skyhollow.Sim.TowerGraph.Behaviours.Spawn;
 using Skyhollow.Sim.TowerGraph.Behaviours.TargetSuppliers;
 using Skyhollow.Sim.TowerGraph.Behaviours.TowerBehaviours;
 using Skyhollow.Sim.TowerGraph.Behaviours.TowerUpgradeRequirements;
+using Skyhollow.Sim.TowerGraph.Behaviours.VumbleBehaviours;
 using Skyhollow.Sim.TowerGraph.Behaviours.Weapons;
+using Skyhollow.Sim.TowerGraph.Behaviours.Zones;
 using Skyhollow.Sim.TowerGraph.Data;
 
 namespace Skyhollow.Sim.TowerGraph.Behaviours;
@@ -57,6 +64,13 @@ public static class KnownNodeBehaviours
         SelectorNodeBehaviours.AddTo(registry);
         PlayerNodeBehaviours.AddTo(registry);
         PowerNodeBehaviours.AddTo(registry);
+        ZoneNodeBehaviours.AddTo(registry);
+        AudioNodeBehaviours.AddTo(registry);
+        SceneNodeBehaviours.AddTo(registry);
+        VumbleNodeBehaviours.AddTo(registry);
+        EconomyNodeBehaviours.AddTo(registry);
+        AttackControlNodeBehaviours.AddTo(registry);
+        PresentationNodeBehaviours.AddTo(registry);
         return registry;
     }
 }

@@ -5,7 +5,6 @@ using Skyhollow.UI.Framework.Screens;
 using Skyhollow.UI.SystemScreens;
 using Skyhollow.UI.Widgets;
 using Xunit;
-using SupportedLanguage = Skyhollow.Shell.Root.SupportedLanguage;
 
 namespace Skyhollow.Game.Tests.UI.SystemScreens;
 

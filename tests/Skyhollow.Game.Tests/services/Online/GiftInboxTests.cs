@@ -62,6 +62,29 @@ public sealed class GiftInboxTests
     }
 
     [Fact]
+    public void TheSignInGiftCountsAsReceivedOnlyOnceHandedOut()
+    {
+        using var folder = new TempFolder();
+        (PlayerService service, SkyhollowPlayer player, _) = TestPlayers.Load(folder.Path);
+        var inbox = new QZGiftChecker<QZGiftModel>(null, 0, new[] { OnlineHarness.OperatorId });
+        GiftHandout.QueueSignInGift(inbox, player, null, new Catalogue(), "Welcome");
+        Assert.False(player.ReceivedVorlSignInBonus);
+        GiftHandout.QueueSignInGift(inbox, player, null, new Catalogue(), "Welcome");
+        Assert.Equal(1, inbox.PendingCount);
+
+        int gems = player.Gems;
+        Assert.Equal(GiftHandoutResult.Granted, GiftHandout.HandOutNext(inbox, player, new Catalogue(), null, out _));
+        Assert.True(player.ReceivedVorlSignInBonus);
+        Assert.Equal(gems + 50, player.Gems);
+        Assert.Equal(0, player.GiftChannelCheckTime);
+
+        // Handed out once, it is not queued again in this run.
+        inbox.AddGiftLocally(GiftHandout.SignInGiftId, new QZGiftModel());
+        Assert.Equal(0, inbox.PendingCount);
+        service.Clear();
+    }
+
+    [Fact]
     public void GiftEntriesBecomeRewards()
     {
         var gift = JObject.Parse("{\"currencies\":[{\"name\":\"Gems\",\"value\":10},{\"name\":\"Gems\",\"value\":20},{\"name\":\"Money\",\"value\":0}," +

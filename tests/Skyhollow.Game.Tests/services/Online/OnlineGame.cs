@@ -60,11 +60,26 @@ public sealed class OnlineGame
         return player;
     }
 
+    /// <summary>The player of this folder without its first sync, so a test's own sync is the first.</summary>
+    public NotesPlayer LoadWithoutSync()
+    {
+        var factory = new PlayerFactory<NotesPlayer, Notes>("TEST", Options) { Vorl = Api };
+        NotesPlayer player = factory.LoadDebug();
+        Watch(player);
+        return player;
+    }
+
+    public void ResetCounts()
+    {
+        Conflicts = 0;
+        Uploads = 0;
+    }
+
     public NotesPlayer SignIn(string email, string password)
     {
         NotesPlayer player = Player ?? Load();
         Identity identity = OnlineHarness.Await(Api.GetIdentity(new EmailToken(email, password, "Wren")), Scheduler);
-        player.LoadVorlAccount(Api.CreateVorlAccount(identity));
+        if (player.VorlAccount is null) player.LoadVorlAccount(Api.CreateVorlAccount(identity));
         return player;
     }
 

@@ -13,7 +13,11 @@ namespace Skyhollow.Game.Tests.Services.Online;
 public sealed class OnlineHarness : IAsyncDisposable
 {
     public const string Signing = "DEV0SKYHOLLOW000";
+    public const string AnalyticsSalt = "test-analytics-salt";
     public const string OperatorId = "0perat0r0000000000000000000000aa";
+
+    /// <summary>The key pair of the settings documents in these tests.</summary>
+    public static readonly System.Security.Cryptography.ECDsa SettingsKey = System.Security.Cryptography.ECDsa.Create(System.Security.Cryptography.ECCurve.NamedCurves.nistP256);
 
     private readonly TempFolder folder;
 
@@ -25,6 +29,9 @@ public sealed class OnlineHarness : IAsyncDisposable
 
     public LocalServices Server { get; private set; }
 
+    /// <summary>How far the services' clock runs ahead of the real one, to age sessions.</summary>
+    public static TimeSpan ClockShift { get; set; }
+
     public string Root => folder.Path;
 
     public static async Task<OnlineHarness> Start()
@@ -35,7 +42,10 @@ public sealed class OnlineHarness : IAsyncDisposable
 
     public static LocalServicesOptions Options(string dataFolder)
     {
-        var options = new LocalServicesOptions { DataFolder = dataFolder, SkuSignature = Signing, PasswordIterations = 1000 };
+        var options = new LocalServicesOptions { DataFolder = dataFolder, SkuSignature = Signing, PasswordIterations = 1000, AnalyticsSalt = AnalyticsSalt, Clock = () => DateTimeOffset.UtcNow + ClockShift };
+        options.DisabledAnalyticsEvents.Add("usePower");
+        options.SettingsSigningKey = SettingsKey.ExportPkcs8PrivateKey();
+        options.SettingsDocument = "{\"profile\":{\"giftCheckIntervalMins\":3}}";
         options.Operators.Add(new OperatorAccount(OperatorId, "ops@skyhollow.test", "operator-password", "Skyhollow"));
         return options;
     }

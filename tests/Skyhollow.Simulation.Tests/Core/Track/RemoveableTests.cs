@@ -115,4 +115,27 @@ public class RemoveableTests
         var error = Record.Exception(() => sim.map.IsTargetLineClear(new Vector3(-20f, 0f, 0f), new Vector3(20f, 0f, 0f)));
         Assert.Null(error);
     }
+
+    [Fact]
+    public void Clearing_an_obstacle_over_two_areas_opens_both_of_them()
+    {
+        var west = TrackFixtures.Area(0, AreaType.block, TrackFixtures.Square(0f, 0f, 5f), -1f);
+        var east = TrackFixtures.Area(1, AreaType.block, TrackFixtures.Square(20f, 0f, 5f), -1f);
+        var log = new RemoveableModel("Log", "Log01", "Log", string.Empty, 50, default, null, west) { areaModels = [west, east] };
+        var sim = TrackFixtures.WithMap(
+            new MapModel("Map")
+            {
+                areas = [west, east],
+                blockers = [new BlockerModel(0, new Circle(5f, new Vector3(0f, 0f, -1f))), new BlockerModel(1, new Circle(5f, new Vector3(20f, 0f, -1f)))],
+                removeables = [log],
+            },
+            out _);
+        sim.Cash = 50d;
+
+        Assert.True(sim.map!.SellRemoveable(Named(sim, "Log01")));
+
+        Assert.Empty(sim.map.blockers);
+        Assert.Empty(sim.factory.Get<Area>());
+        Assert.Equal(new[] { "Log01" }, sim.map.DestroyedRemoveables());
+    }
 }

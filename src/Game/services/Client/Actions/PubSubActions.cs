@@ -6,15 +6,19 @@ using Skyhollow.Services.Sync;
 
 namespace Skyhollow.Services.Client.Actions;
 
+/// <summary>Reads an account's channel, or with the global path a channel every player shares.</summary>
 public sealed class PubSub_Read : Action<PubSubChannelModel>
 {
-    public PubSub_Read(Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler)
+    private readonly string path;
+
+    public PubSub_Read(Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler, bool global = false)
         : base(connection, authority, options, scheduler)
     {
+        path = global ? "/pubsub/global/read" : "/pubsub/user/read";
     }
 
     public Promise<PubSubChannelModel> Call(string channelID, long lastUpdated) =>
-        SendMessage(new Message("PubSub_Read", "/pubsub/user/read", SerialiseObject(new { channel = channelID, lastUpdated })));
+        SendMessage(new Message(path == "/pubsub/user/read" ? "PubSub_Read" : "PubSub_Global_Read", path, SerialiseObject(new { channel = channelID, lastUpdated })));
 
     public override PubSubChannelModel Receive(string data) =>
         Wrapped(data, "channel").ToObject<PubSubChannelModel>(JsonSerializer.Create(Options.JsonSettingsForVorlHttp)) ?? throw new JsonSerializationException("\"channel\" is empty");
@@ -22,9 +26,12 @@ public sealed class PubSub_Read : Action<PubSubChannelModel>
 
 public sealed class PubSub_Send : Action<PubSubMessageModel>
 {
-    public PubSub_Send(Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler)
+    private readonly string path;
+
+    public PubSub_Send(Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler, bool global = false)
         : base(connection, authority, options, scheduler)
     {
+        path = global ? "/pubsub/global/send" : "/pubsub/user/send";
     }
 
     /// <summary>The payload goes into the extra data as its "payload" entry, replacing one already there.</summary>
@@ -32,7 +39,7 @@ public sealed class PubSub_Send : Action<PubSubMessageModel>
     {
         Dictionary<string, object?> messageData = otherMessageData ?? new Dictionary<string, object?>();
         messageData["payload"] = payload;
-        return SendMessage(new Message("PubSub_Send", "/pubsub/user/send", SerialiseObject(new { channels = channelIDs, messageData, expiresIn, isPublic = true, type })));
+        return SendMessage(new Message(path == "/pubsub/user/send" ? "PubSub_Send" : "PubSub_Global_Send", path, SerialiseObject(new { channels = channelIDs, messageData, expiresIn, isPublic = true, type })));
     }
 
     public override PubSubMessageModel Receive(string data) =>
@@ -51,6 +58,19 @@ public sealed class PubSub_Remove : Action<PubSubMessageModel>
 
     public override PubSubMessageModel Receive(string data) =>
         Wrapped(data, "message").ToObject<PubSubMessageModel>(JsonSerializer.Create(Options.JsonSettingsForVorlHttp)) ?? throw new JsonSerializationException("\"message\" is empty");
+}
+
+public sealed class PubSub_Global_Wipe : Action<bool>
+{
+    public PubSub_Global_Wipe(Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler)
+        : base(connection, authority, options, scheduler)
+    {
+    }
+
+    public Promise<bool> Call(string channelID) => SendMessage(new Message("PubSub_Global_Wipe", "/pubsub/global/wipe", SerialiseObject(new { channel = channelID })));
+
+    public override bool Receive(string data) =>
+        Wrapped(data, "success") is JValue { Type: JTokenType.Boolean } ok ? (bool)ok : throw new JsonSerializationException("\"success\" is not true or false");
 }
 
 public sealed class Utils_GetTime : Action<long>

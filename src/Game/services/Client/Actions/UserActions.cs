@@ -47,3 +47,25 @@ public sealed class User_Current : UserAction
 
     public Promise<UserModel> Call() => SendMessage(new Message("User_Current", "/user/current", "{}"));
 }
+
+public sealed class User_CreateSteam : UserAction
+{
+    public User_CreateSteam(Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler)
+        : base(connection, authority, options, scheduler)
+    {
+    }
+
+    public Promise<UserModel> Call(string steamID, string confirmation, string displayName) =>
+        SendMessage(new Message("User_CreateSteam", "/user/create/steam", SerialiseObject(new { username = displayName, identifier = steamID, confirmation })));
+}
+
+public sealed class User_LoginSteam : Action<LoginResponseModel>
+{
+    public User_LoginSteam(Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler)
+        : base(connection, authority, options, scheduler)
+    {
+    }
+
+    public Promise<LoginResponseModel> Call(string steamID, string confirmation) =>
+        SendMessage(new Message("User_LoginSteam", "/user/login/steam", SerialiseObject(new { identifier = steamID, confirmation })));
+}

@@ -11,6 +11,8 @@ namespace Skyhollow.Sim.Models.Projectiles.Rewards;
 /// <summary>The projectile carries cash, collected on contact or paid in part when it goes uncollected. Clones share the displays.</summary>
 public class CashModel : ProjectileBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<CashModel, Skyhollow.Sim.Towers.Extras.Cash>();
+
     public float minimum;
     /// <summary>The amount is drawn once per projectile between minimum and maximum.</summary>
     public float maximum;
@@ -34,6 +36,8 @@ public class CashModel : ProjectileBehaviorModel
         this.effectsLifespan = effectsLifespan;
         this.displayModels = displayModels;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new CashModel(name, minimum, maximum, salvage, canCollectOnDestroy, canCollectOnCollision, effectsLifespan, displayModels);
 }

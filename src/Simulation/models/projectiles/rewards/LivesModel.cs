@@ -11,6 +11,8 @@ namespace Skyhollow.Sim.Models.Projectiles.Rewards;
 /// <summary>The projectile carries lives. Clones share the displays.</summary>
 public class LivesModel : ProjectileBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<LivesModel, Skyhollow.Sim.Towers.Extras.Lives>();
+
     public float minimum;
     public float maximum;
     public float salvage;
@@ -31,6 +33,8 @@ public class LivesModel : ProjectileBehaviorModel
         this.displayModels = displayModels;
         this.ignoreMaxHealthLimit = ignoreMaxHealthLimit;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new LivesModel(name, minimum, maximum, salvage, canCollectOnDestroy, effectsLifespan, displayModels, ignoreMaxHealthLimit);
 }

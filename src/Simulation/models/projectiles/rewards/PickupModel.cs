@@ -11,6 +11,8 @@ namespace Skyhollow.Sim.Models.Projectiles.Rewards;
 /// <summary>The player collects the projectile by touching it, or it collects itself.</summary>
 public class PickupModel : ProjectileBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<PickupModel, Skyhollow.Sim.Towers.Extras.Pickup>();
+
     public float collectRadius;
     public bool slideToCursorLocation;
     /// <summary>Frames the projectile lives on after it was collected.</summary>
@@ -34,6 +36,8 @@ public class PickupModel : ProjectileBehaviorModel
         this.lockUI = lockUI;
         this.pickupOnTowerRemoved = pickupOnTowerRemoved;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new PickupModel(name, collectRadius, slideToCursorLocation, lifespanFramesAfterPickup, animationTriggerOnPickup, pickupOnExpire, lockUI, pickupOnTowerRemoved);
 }

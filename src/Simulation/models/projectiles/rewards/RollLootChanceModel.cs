@@ -11,6 +11,8 @@ namespace Skyhollow.Sim.Models.Projectiles.Rewards;
 /// <summary>The projectile rolls a loot reward. Clones share the options.</summary>
 public class RollLootChanceModel : ProjectileBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<RollLootChanceModel, Skyhollow.Sim.Towers.Extras.Loot.RollLootChanceBehavior>();
+
     /// <summary>The options in authored order: a percentage roll walks them in this order.</summary>
     public LootChanceObject[]? lootObjects;
 
@@ -26,6 +28,8 @@ public class RollLootChanceModel : ProjectileBehaviorModel
         this.lootBasedOn = lootBasedOn;
         this.enableDifficultyRestriction = enableDifficultyRestriction;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new RollLootChanceModel(name, lootObjects, matchProjectileDisplayToLootType, lootBasedOn, enableDifficultyRestriction);
 }

@@ -36,5 +36,6 @@ public static class ModNodeBehaviours
         .Add<GenericWeaponModNodeBehaviour>(Family + nameof(GenericWeaponModNodeBehaviour))
         .Add<GenericProjectileModNodeBehaviour>(Family + nameof(GenericProjectileModNodeBehaviour))
         .Add<GenericVumbleModNodeBehaviour>(Family + nameof(GenericVumbleModNodeBehaviour))
-        .Add<GenericPlayerModNodeBehaviour>(Family + nameof(GenericPlayerModNodeBehaviour));
+        .Add<GenericPlayerModNodeBehaviour>(Family + nameof(GenericPlayerModNodeBehaviour))
+        .Add<GenericMapModNodeBehaviour>(Family + nameof(GenericMapModNodeBehaviour));
 }

@@ -9,5 +9,8 @@ public static class PlayerNodeBehaviours
 
     public static ClassRegistry<NodeBehaviour> AddTo(ClassRegistry<NodeBehaviour> registry) => registry
         .Add<PowerNodeBehaviour>(Family + nameof(PowerNodeBehaviour))
-        .Add<CashEarnedTransformerNodeBehaviour>(Family + nameof(CashEarnedTransformerNodeBehaviour));
+        .Add<CashEarnedTransformerNodeBehaviour>(Family + nameof(CashEarnedTransformerNodeBehaviour))
+        .Add<PlayerSupportVumblesNodeBehaviour>(Family + nameof(PlayerSupportVumblesNodeBehaviour))
+        .Add<PlayerSupportTowersNodeBehaviour>(Family + nameof(PlayerSupportTowersNodeBehaviour))
+        .Add<VumbleStartingHealthNodeBehaviour>(Family + nameof(VumbleStartingHealthNodeBehaviour));
 }

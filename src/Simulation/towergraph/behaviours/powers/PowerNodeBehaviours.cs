@@ -19,5 +19,19 @@ public static class PowerNodeBehaviours
         .Add<GiveLivesNodeBehaviour>(Family + nameof(GiveLivesNodeBehaviour))
         .Add<RestoreLivesPerRoundNodeBehaviour>(Family + nameof(RestoreLivesPerRoundNodeBehaviour))
         .Add<ScreenShakeOnActivateNodeBehaviour>(Family + nameof(ScreenShakeOnActivateNodeBehaviour))
-        .Add<FullscreenEffectNodeBehaviour>(Family + nameof(FullscreenEffectNodeBehaviour));
+        .Add<FullscreenEffectNodeBehaviour>(Family + nameof(FullscreenEffectNodeBehaviour))
+        .Add<DamageImmunityForTagNodeBehaviour>(Family + nameof(DamageImmunityForTagNodeBehaviour))
+        .Add<MorphVumbleToTypeNodeBehaviour>(Family + nameof(MorphVumbleToTypeNodeBehaviour))
+        .Add<AddBehaviourToVumbleNodeBehaviour>(Family + nameof(AddBehaviourToVumbleNodeBehaviour))
+        .Add<AddBehaviourToPlayerNodeBehaviour>(Family + nameof(AddBehaviourToPlayerNodeBehaviour))
+        .Add<AddBehaviourToTowerNodeBehaviour>(Family + nameof(AddBehaviourToTowerNodeBehaviour))
+        .Add<CreateTowerAtTargetNodeBehaviour>(Family + nameof(CreateTowerAtTargetNodeBehaviour))
+        .Add<CreateTowerAtOriginNodeBehaviour>(Family + nameof(CreateTowerAtOriginNodeBehaviour))
+        .Add<CreateTowerOnTrackNodeBehaviour>(Family + nameof(CreateTowerOnTrackNodeBehaviour))
+        .Add<CrystalCopyNodeBehaviour>(Family + nameof(CrystalCopyNodeBehaviour))
+        .Add<CreateEffectAtTargetNodeBehaviour>(Family + nameof(CreateEffectAtTargetNodeBehaviour))
+        .Add<CreateEffectOnEventNodeBehaviour>(Family + nameof(CreateEffectOnEventNodeBehaviour))
+        .Add<PreventDamageNodeBehaviour>(Family + nameof(PreventDamageNodeBehaviour))
+        .Add<RestartRoundOnDeathNodeBehaviour>(Family + nameof(RestartRoundOnDeathNodeBehaviour))
+        .Add<GiveWishOrbNodeBehaviour>(Family + nameof(GiveWishOrbNodeBehaviour));
 }

@@ -23,5 +23,6 @@ public static class SelectorNodeBehaviours
         .Add<ModifyProjectileNodeBehaviour>(Family + nameof(ModifyProjectileNodeBehaviour))
         .Add<ModifyTowerNodeBehaviour>(Family + nameof(ModifyTowerNodeBehaviour))
         .Add<ModifyVumbleNodeBehaviour>(Family + nameof(ModifyVumbleNodeBehaviour))
-        .Add<ModifyWeaponNodeBehaviour>(Family + nameof(ModifyWeaponNodeBehaviour));
+        .Add<ModifyWeaponNodeBehaviour>(Family + nameof(ModifyWeaponNodeBehaviour))
+        .Add<SpawnTowerAtPathDistanceNodeBehaviour>(Family + nameof(SpawnTowerAtPathDistanceNodeBehaviour));
 }

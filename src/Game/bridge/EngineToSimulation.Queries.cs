@@ -1,0 +1,47 @@
+using System.Collections.Generic;
+using Skyhollow.Foundation;
+using Skyhollow.Sim.Core.Rounds;
+using Skyhollow.Sim.Core.Track;
+using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.Objects.Maths;
+using Skyhollow.Sim.Towers.Core;
+
+namespace Skyhollow.Bridge;
+
+/// <summary>What the screens read of the match, and the map commands that take effect at once.</summary>
+public sealed partial class EngineToSimulation
+{
+    public double GetCash() => simulation.Cash;
+
+    public float GetHealth() => simulation.Health;
+
+    public int PlayerLevel => simulation.PlayerLevel;
+
+    public IEnumerable<Tower> GetAllTowers() => simulation.towerManager.GetTowers();
+
+    /// <summary>An upgrade's price after the discount zones over the tower.</summary>
+    public float ScaleUpgradeCost(Vector3 towerPosition, float baseCost, ulong? towerId, TowerModel towerModel, UpgradeInfo upgrade) =>
+        simulation.towerManager.TransformCost(baseCost, towerPosition, towerId, towerModel, testGlobalZonesOnly: false, upgrade);
+
+    public void SetPathEnabled(bool enabled, int pathId)
+    {
+        var path = simulation.map?.pathManager.GetPathById(pathId);
+        if (path == null)
+        {
+            DebugLog.LogError("PathModel didn't match any paths");
+            return;
+        }
+
+        path.isEnabled = enabled;
+    }
+
+    /// <summary>False, with nothing changed, when the player cannot pay for the removal.</summary>
+    public bool SellRemoveable(Removeable removable) => simulation.map != null && simulation.map.SellRemoveable(removable);
+
+    public void SpawnVumbles(IReadOnlyList<VumbleEmissionModel> emissions) => simulation.EmitVumbles(emissions);
+
+    public void AddInventoryTower(string towerId, string parentTowerId, int count) => simulation.AddInventoryTower(towerId, parentTowerId, count);
+
+    /// <summary>After the display has played this frame's sounds.</summary>
+    public void ClearAudioTasks() => simulation.audioManager.ClearAudioTasks();
+}

@@ -1,0 +1,396 @@
+using System.Collections.Generic;
+using Skyhollow.Bridge.Save;
+using Skyhollow.Bridge.Towers;
+using Skyhollow.Foundation;
+using Skyhollow.Sim.Core;
+using Skyhollow.Sim.Core.Enemies.Behaviors;
+using Skyhollow.Sim.Core.Track;
+using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.TowerGraph.Build;
+using Skyhollow.Sim.Towers.Core;
+using Skyhollow.Sim.Towers.Weapons;
+
+using Skyhollow.Sim.Towers.Abilities;
+using Skyhollow.Sim.Towers.Extras.State;
+
+namespace Skyhollow.Bridge;
+
+/// <summary>Taking a snapshot of the running match for the map save, and putting one back into a fresh match.</summary>
+public sealed partial class EngineToSimulation
+{
+    // A placed tower's entity and transform are made just before the tower itself.
+    private const ulong IdsBeforeTower = 2;
+
+    public MapSaveDataModel CreateSaveData(string? adventureId, string? eventId)
+    {
+        var save = new MapSaveDataModel
+        {
+            mapInfo = new MapInfoModel { adventureId = adventureId, mapName = mapName, mapDifficulty = simulation.difficulty, collectionEventId = eventId },
+        };
+        var inventory = new List<TowerInventoryModel>();
+        foreach (var entry in simulation.towerInventory)
+        {
+            inventory.Add(new TowerInventoryModel { towerId = entry.towerId, parentTowerId = entry.parentTowerId, count = entry.count });
+        }
+
+        var state = save.gameState;
+        state.health = simulation.Health;
+        state.cash = simulation.Cash;
+        state.round = simulation.CurrentRound;
+        state.randomState = simulation.random.MakeState();
+        state.time = simulation.time.elapsed;
+        state.roundTime = simulation.roundTime.elapsed;
+        state.playerLevel = simulation.PlayerLevel;
+        state.towerInventory = inventory;
+        state.blackboard = simulation.blackboard.IntData;
+
+        var removables = new List<string>();
+        foreach (var removable in simulation.factory.Get<Removeable>())
+        {
+            removables.Add(removable.removeableModel.name);
+        }
+
+        var junctions = new List<JunctionStateModel>();
+        foreach (var junction in simulation.factory.Get<Splitter>())
+        {
+            junctions.Add(junction.CreateSaveState());
+        }
+
+        state.mapState = new MapStateModel { activeRemoveables = removables, junctions = junctions };
+        state.zombies = SaveZombies();
+        state.towers = new List<TowerInfoModel>();
+        foreach (var tower in simulation.towerManager.GetTowers())
+        {
+            state.towers.Add(SaveTower(tower));
+        }
+
+        var cooldowns = new List<PowerCooldownStateModel>();
+        foreach (var entry in Tracker()?.powersInCooldown ?? new List<PowerInCooldown>())
+        {
+            cooldowns.Add(new PowerCooldownStateModel { name = entry.powerName, cooldownFrames = entry.cooldownFrames, cooldownTotalFrames = entry.cooldownTotalFrames });
+        }
+
+        state.player = new PlayerStateModel { cooldownState = cooldowns, activePowers = new List<PowerStateModel>() };
+        state.roundProviderState = simulation.CaptureRoundProviderState();
+        state.nextObjectId = simulation.idNext;
+        return save;
+    }
+
+    private PowerTracker? Tracker() => simulation.player?.entity?.GetBehavior<PowerTracker>();
+
+    // Units waiting to revive, by spawn path and unit name; none at all is written as null.
+    private Dictionary<int, Dictionary<string, List<float>>>? SaveZombies()
+    {
+        Dictionary<int, Dictionary<string, List<float>>>? zombies = null;
+        foreach (var marker in simulation.factory.Get<ZombieVumbleReviveSpawnBehavior>())
+        {
+            var part = marker.Part;
+            zombies ??= new Dictionary<int, Dictionary<string, List<float>>>();
+            if (!zombies.TryGetValue(part.spawnPath.def.id, out var units))
+            {
+                zombies[part.spawnPath.def.id] = units = new Dictionary<string, List<float>>(System.StringComparer.Ordinal);
+            }
+
+            if (!units.TryGetValue(part.vumbleModel.id, out var distances))
+            {
+                units[part.vumbleModel.id] = distances = new List<float>();
+            }
+
+            distances.Add(part.pathDistance);
+        }
+
+        return zombies;
+    }
+
+    private void RestoreZombies(Dictionary<int, Dictionary<string, List<float>>>? zombies)
+    {
+        if (zombies == null || simulation.map == null)
+        {
+            return;
+        }
+
+        foreach (var path in zombies)
+        {
+            var onPath = simulation.map.pathManager.GetPathById(path.Key);
+            if (onPath == null)
+            {
+                DebugLog.LogErrorFormat("Unknown zombie vumble path id '{0}' to spawn onto", path.Key);
+                continue;
+            }
+
+            foreach (var unit in path.Value)
+            {
+                var model = simulation.model.GetVumble(unit.Key);
+                if (model == null)
+                {
+                    DebugLog.LogErrorFormat("Unknown zombie vumble type '{0}' to revive into", unit.Key);
+                    continue;
+                }
+
+                foreach (var distance in unit.Value)
+                {
+                    ZombieVumbleBehavior.CreateEntity(simulation, model, distance, onPath, null);
+                }
+            }
+        }
+    }
+
+    private static TowerInfoModel SaveTower(Tower tower)
+    {
+        var model = tower.towerModel!;
+        var weapons = new List<WeaponStateModel>();
+        foreach (var weapon in tower.entity.GetBehaviorsInDependants<Weapon>())
+        {
+            // Every state-keeping behaviour takes an index, also those that have nothing to write.
+            var records = new List<WeaponBehaviourStateModel>();
+            var index = 0;
+            foreach (var handler in weapon.entity.GetBehaviors<IWeaponBehaviourStateHandler>())
+            {
+                var record = handler.CreateSaveState(index++);
+                if (record != null)
+                {
+                    records.Add(record);
+                }
+            }
+
+            weapons.Add(new WeaponStateModel { lastEmission = weapon.lastEmission, fractionalPierce = weapon.fractionalPierce, behaviourState = records });
+        }
+
+        var behaviours = new List<TowerBehaviourStateModel>();
+        var behaviourIndex = 0;
+        foreach (var handler in tower.entity.GetBehaviorsInDependants<ITowerBehaviourStateHandler>())
+        {
+            var record = handler.CreateSaveState(behaviourIndex++);
+            if (record != null)
+            {
+                behaviours.Add(record);
+            }
+        }
+
+        var abilities = new List<AbilityStateModel>();
+        foreach (var ability in tower.entity.GetBehaviorsInDependants<Ability>())
+        {
+            abilities.Add(ability.CreateSaveState());
+        }
+
+        return new TowerInfoModel
+        {
+            typeId = model.name,
+            objectId = tower.Id,
+            level = tower.level,
+            position = tower.Position.data,
+            upgrades = model.appliedUpgrades == null ? new List<string>() : new List<string>(model.appliedUpgrades),
+            equipment = model.appliedEquipment == null ? new List<Sim.Models.Store.Item>() : new List<Sim.Models.Store.Item>(model.appliedEquipment),
+            targetType = tower.TargetType.id,
+            damage = (int)tower.damageDealt,
+            createdAt = tower.createdAt,
+            createdAtRoundTime = tower.createdAtRoundTime,
+            ageInRounds = tower.ageInRounds,
+            worth = tower.worth,
+            parentId = model.towerParentId,
+            isEnvironmentalTower = model.isEnvironmentalTower,
+            targetSupplierState = new List<TargetSupplierStateModel>(),
+            weaponState = weapons,
+            abilityState = abilities,
+            behaviourState = behaviours,
+            freeUpgradeSources = new List<string>(tower.freeUpgradeSources),
+        };
+    }
+
+    /// <summary>
+    /// Puts a saved state into this freshly started match. Towers are built again from their graphs, all before
+    /// any tower's state, so that state can point at any tower; a tower whose graph is gone is left out.
+    /// </summary>
+    public void LoadGameState(GameStateModel gameState)
+    {
+        simulation.Cash = gameState.cash;
+        simulation.TrySetHealth(gameState.health, ignoreMaxHealthLimit: true);
+        simulation.CurrentRound = gameState.round;
+        simulation.time.elapsed = gameState.time;
+        simulation.roundTime.elapsed = gameState.roundTime;
+        if (gameState.blackboard != null)
+        {
+            simulation.blackboard.IntData = new Dictionary<string, int>(gameState.blackboard);
+        }
+
+        simulation.towerInventory.Clear();
+        foreach (var entry in gameState.towerInventory ?? new List<TowerInventoryModel>())
+        {
+            simulation.towerInventory.Add(new TowerInventoryEntry(entry.towerId ?? string.Empty, entry.parentTowerId ?? string.Empty, entry.count));
+        }
+
+        RestoreMapState(gameState.mapState);
+        RestoreZombies(gameState.zombies);
+        if (gameState.roundProviderState != null)
+        {
+            simulation.RestoreRoundProviderState(gameState.roundProviderState);
+        }
+
+        var restored = RestoreTowers(gameState);
+        foreach (var (record, tower) in restored)
+        {
+            RestoreTowerState(record, tower);
+        }
+
+        var tracker = Tracker();
+        if (tracker != null && gameState.player?.cooldownState != null)
+        {
+            tracker.powersInCooldown.Clear();
+            foreach (var entry in gameState.player.cooldownState)
+            {
+                tracker.powersInCooldown.Add(new PowerInCooldown(entry.name ?? string.Empty, entry.cooldownFrames, entry.cooldownTotalFrames));
+            }
+        }
+
+        if (gameState.nextObjectId.HasValue && gameState.nextObjectId.Value > simulation.idNext)
+        {
+            simulation.idNext = gameState.nextObjectId.Value;
+        }
+    }
+
+    private void RestoreMapState(MapStateModel? mapState)
+    {
+        if (mapState == null)
+        {
+            return;
+        }
+
+        if (mapState.activeRemoveables != null)
+        {
+            simulation.map?.RemoveNonExistingRemovables(mapState.activeRemoveables);
+        }
+
+        if (mapState.junctions != null)
+        {
+            foreach (var junction in simulation.factory.Get<Splitter>())
+            {
+                var id = junction.CreateSaveState().id;
+                foreach (var record in mapState.junctions)
+                {
+                    if (record.id == id)
+                    {
+                        junction.RestoreFromState(record);
+                        break;
+                    }
+                }
+            }
+        }
+    }
+
+    private List<(TowerInfoModel record, Tower tower)> RestoreTowers(GameStateModel gameState)
+    {
+        var restored = new List<(TowerInfoModel, Tower)>();
+        foreach (var record in gameState.towers ?? new List<TowerInfoModel>())
+        {
+            var typeId = record.typeId ?? string.Empty;
+            var graph = TowerGraphs.GetTowerGraphForChild(typeId);
+            if (graph == null)
+            {
+                DebugLog.LogErrorFormat("Failed to find graph to create tower '{0}', skipping", typeId);
+                continue;
+            }
+
+            var result = GraphUtility.ExecuteGraph(graph, typeId, record.level, gameState.playerLevel, record.upgrades, record.equipment);
+            if (result.IsAnyIssueFound || result.Model is not TowerModel model)
+            {
+                DebugLog.LogErrorFormat("There was an error reloading a tower from save: {0}", result.Issues.Count > 0 ? result.Issues[0].reason : "no tower was built");
+                continue;
+            }
+
+            model.towerParentId = record.parentId;
+            if (record.isEnvironmentalTower)
+            {
+                model.isEnvironmentalTower = true;
+                model.canBeTargeted = false;
+                model.canBeSupported = false;
+            }
+
+            // The tower and the objects it makes take the ids they had, so that later references and the
+            // order of ids match the match that was saved.
+            var keptNext = simulation.idNext;
+            simulation.idNext = record.objectId >= IdsBeforeTower ? record.objectId - IdsBeforeTower : record.objectId;
+            var tower = simulation.towerManager.CreateTower(model, record.position, zeroCost: true, record.freeUpgradeSources ?? new List<string>());
+            if (simulation.idNext < keptNext)
+            {
+                simulation.idNext = keptNext;
+            }
+
+            if (tower != null)
+            {
+                restored.Add((record, tower));
+            }
+        }
+
+        return restored;
+    }
+
+    private static void RestoreTowerState(TowerInfoModel record, Tower tower)
+    {
+        tower.damageDealt = record.damage;
+        tower.worth = record.worth;
+        tower.createdAt = record.createdAt;
+        tower.createdAtRoundTime = record.createdAtRoundTime;
+        tower.ageInRounds = record.ageInRounds;
+        foreach (var type in tower.towerModel!.targetTypes)
+        {
+            if (type.id == record.targetType)
+            {
+                tower.TargetType = type;
+                break;
+            }
+        }
+
+        if (record.weaponState != null)
+        {
+            var index = 0;
+            foreach (var weapon in tower.entity.GetBehaviorsInDependants<Weapon>())
+            {
+                if (index >= record.weaponState.Count)
+                {
+                    break;
+                }
+
+                weapon.lastEmission = record.weaponState[index].lastEmission;
+                weapon.fractionalPierce = record.weaponState[index].fractionalPierce;
+                var saved = record.weaponState[index].behaviourState;
+                if (saved != null)
+                {
+                    var handlerIndex = 0;
+                    foreach (var handler in weapon.entity.GetBehaviors<IWeaponBehaviourStateHandler>())
+                    {
+                        var id = handlerIndex++;
+                        var match = saved.Find(s => s.id == id);
+                        handler.RestoreFromState(match == null ? default(Optional<WeaponBehaviourStateModel>) : (Optional<WeaponBehaviourStateModel>)match);
+                    }
+                }
+
+                index++;
+            }
+        }
+
+        if (record.behaviourState != null)
+        {
+            var index = 0;
+            foreach (var handler in tower.entity.GetBehaviorsInDependants<ITowerBehaviourStateHandler>())
+            {
+                var id = index++;
+                handler.RestoreFromState(record.behaviourState.Find(s => s.id == id));
+            }
+        }
+
+        // Paired by position; an ability the rebuilt tower has beyond the records keeps its fresh state.
+        if (record.abilityState != null)
+        {
+            var index = 0;
+            foreach (var ability in tower.entity.GetBehaviorsInDependants<Ability>())
+            {
+                if (index >= record.abilityState.Count)
+                {
+                    break;
+                }
+
+                ability.RestoreFromState(record.abilityState[index++]);
+            }
+        }
+    }
+}

@@ -1,0 +1,251 @@
+using System;
+using System.Collections.Generic;
+using Skyhollow.Sim.Core;
+using Skyhollow.Sim.Core.Rounds;
+using Skyhollow.Sim.Core.Track;
+using Skyhollow.Sim.Towers.Core;
+using Skyhollow.Shell.Root;
+using Skyhollow.Foundation;
+using Skyhollow.Sim.Core.Audio;
+
+namespace Skyhollow.Bridge;
+
+/// <summary>
+/// The single door between the engine side of a match and its simulation. It owns the simulation, steps it
+/// once per fixed step, turns player commands into queued actions (or immediate calls where a screen must
+/// see the result at once) and re-raises the simulation's events as its own, so that screens never hold on
+/// to the simulation's objects across a restart.
+/// </summary>
+public sealed partial class EngineToSimulation : IMatchBridge
+{
+    private readonly Simulation simulation;
+    private Map? highlightMap;
+    private IAudioEffectsTable<SimAudioEffectEventType>? effectsTable;
+    private IAudioEffectsTable<VumbleAudioEffectType>? vumbleEffectsTable;
+
+    public EngineToSimulation(GameDifficulty difficulty, int playerLevel, GameModel model, bool hasPreviouslyCompletedMap, bool simulationIsResumed, IPlayerModelSource? playerModelSource = null)
+    {
+        ArgumentNullException.ThrowIfNull(model);
+        simulation = new Simulation { difficulty = difficulty, playerModelSource = playerModelSource };
+        simulation.Initialise(playerLevel, model, hasPreviouslyCompletedMap, simulationIsResumed);
+        SetCallbacks();
+    }
+
+    public delegate void RoundEndDelegate(int roundNumber, bool roundCompleted);
+
+    public delegate void RoundStartDelegate(int roundNumber);
+
+    public delegate void TowerDelegate(Tower tower);
+
+    public delegate void TowerUpgradedDelegate(Tower tower, string[] newUpgrades, float cost);
+
+    public delegate void SignalDelegate();
+
+    public event RoundEndDelegate? OnRoundEnd;
+
+    public event RoundStartDelegate? onRoundEndCompleted;
+
+    public event RoundStartDelegate? OnRoundStart;
+
+    public event TowerDelegate? OnTowerCreated;
+
+    public event TowerUpgradedDelegate? OnTowerUpgraded;
+
+    public event TowerDelegate? OnTowerSold;
+
+    public event TowerDelegate? OnTowerDestroyed;
+
+    public event TowerDelegate? OnTowerWokeUp;
+
+    public event SignalDelegate? OnPathHighlightLooped;
+
+    public event SignalDelegate? OnPlayerDeath;
+
+    public event SignalDelegate? OnLastVumbleEmitted;
+
+    // Raised whether or not anyone listens, so it starts with a handler that does nothing.
+    public event SignalDelegate OnGameReset = () => { };
+
+    public Simulation GameSimulation => simulation;
+
+    public string mapName { get; private set; } = string.Empty;
+
+    public GameDifficulty Difficulty => simulation.difficulty;
+
+    public int CurrentRound => simulation.CurrentRound;
+
+    /// <summary>The round set or freeplay rounds; given once, before the map.</summary>
+    public void InitRoundSet(RoundSetModel roundSet, int defaultSeed) => simulation.InitialiseRoundSet(roundSet, defaultSeed, simulation.difficulty);
+
+    public void InitRoundProvider(IRoundProvider provider) => simulation.InitialiseRoundSet(provider);
+
+    public void InitMap(MapModel map, MapBounds mapBounds)
+    {
+        simulation.InitialiseMap(map, mapBounds);
+        SubscribeSpawner();
+        SubscribePathHighlight();
+        mapName = map.mapName ?? string.Empty;
+    }
+
+    /// <summary>The sound tables the simulation picks its sounds from; kept across restarts.</summary>
+    public void SetAudioTables(IAudioEffectsTable<SimAudioEffectEventType>? effects, IAudioEffectsTable<VumbleAudioEffectType>? vumbles)
+    {
+        effectsTable = effects;
+        vumbleEffectsTable = vumbles;
+        simulation.audioManager.SetEffectsTable(effects, vumbles);
+    }
+
+    public void InitPlayer() => simulation.InitialisePlayer();
+
+    /// <summary>Sets the gameplay generator from a save, before the map: the map's set-up may already draw from it.</summary>
+    public void LoadRandomStateFromGameState(Save.GameStateModel gameState)
+    {
+        if (gameState.randomState != null)
+        {
+            simulation.random.RestoreState(gameState.randomState);
+        }
+    }
+
+    /// <summary>One simulation step per engine fixed step.</summary>
+    public void Simulate(double timeSinceLevelLoad) => simulation.Simulate((float)timeSinceLevelLoad);
+
+    /// <summary>A restart of the same match: the same map, rounds and difficulty; our own subscribers stay.</summary>
+    public void Reset()
+    {
+        RemoveCallbacks();
+        simulation.Reset();
+        simulation.audioManager.SetEffectsTable(effectsTable, vumbleEffectsTable);
+
+        OnGameReset();
+        SetCallbacks();
+
+        // The rebuilt map has a new path manager; without this the restarted match never reports a loop.
+        SubscribePathHighlight();
+    }
+
+    /// <summary>The match is abandoned; the bridge must not be stepped afterwards.</summary>
+    public void Clear()
+    {
+        RemoveCallbacks();
+        UnsubscribePathHighlight();
+        simulation.Clear();
+    }
+
+    /// <summary>Nothing to release; kept so the match unload reads the same for every piece it tears down.</summary>
+    public void Cleanup()
+    {
+    }
+
+    private void SetCallbacks()
+    {
+        SubscribeSpawner();
+        var towers = simulation.towerManager;
+        towers.OnTowerCreated += RaiseTowerCreated;
+        towers.OnTowerUpgraded += RaiseTowerUpgraded;
+        towers.OnTowerSold += RaiseTowerSold;
+        towers.OnTowerDestroyed += RaiseTowerDestroyed;
+        towers.OnTowerWokeUp += RaiseTowerWokeUp;
+        simulation.OnPlayerDeath += RaisePlayerDeath;
+        simulation.onRoundEndCompleted += RaiseRoundEndCompleted;
+    }
+
+    private void RemoveCallbacks()
+    {
+        UnsubscribeSpawner();
+        var towers = simulation.towerManager;
+        if (towers != null)
+        {
+            towers.OnTowerCreated -= RaiseTowerCreated;
+            towers.OnTowerUpgraded -= RaiseTowerUpgraded;
+            towers.OnTowerSold -= RaiseTowerSold;
+            towers.OnTowerDestroyed -= RaiseTowerDestroyed;
+            towers.OnTowerWokeUp -= RaiseTowerWokeUp;
+        }
+
+        simulation.OnPlayerDeath -= RaisePlayerDeath;
+        simulation.onRoundEndCompleted -= RaiseRoundEndCompleted;
+    }
+
+    private Spawner? subscribedSpawner;
+
+    private void SubscribeSpawner()
+    {
+        var spawner = simulation.map?.spawner;
+        if (spawner == null || ReferenceEquals(spawner, subscribedSpawner))
+        {
+            return;
+        }
+
+        UnsubscribeSpawner();
+        spawner.OnRoundEnd += RaiseRoundEnd;
+        spawner.OnRoundStart += RaiseRoundStart;
+        spawner.OnLastVumbleEmitted += RaiseLastVumbleEmitted;
+        subscribedSpawner = spawner;
+    }
+
+    private void UnsubscribeSpawner()
+    {
+        if (subscribedSpawner == null)
+        {
+            return;
+        }
+
+        subscribedSpawner.OnRoundEnd -= RaiseRoundEnd;
+        subscribedSpawner.OnRoundStart -= RaiseRoundStart;
+        subscribedSpawner.OnLastVumbleEmitted -= RaiseLastVumbleEmitted;
+        subscribedSpawner = null;
+    }
+
+    private void SubscribePathHighlight()
+    {
+        UnsubscribePathHighlight();
+        highlightMap = simulation.map;
+        if (highlightMap != null)
+        {
+            highlightMap.pathManager.onPathHighlightLooped += RaisePathHighlightLooped;
+        }
+    }
+
+    private void UnsubscribePathHighlight()
+    {
+        if (highlightMap?.pathManager != null)
+        {
+            highlightMap.pathManager.onPathHighlightLooped -= RaisePathHighlightLooped;
+        }
+
+        highlightMap = null;
+    }
+
+    private void RaiseRoundEnd(bool roundCompleted) => OnRoundEnd?.Invoke(simulation.CurrentRound, roundCompleted);
+
+    private void RaiseRoundStart() => OnRoundStart?.Invoke(simulation.CurrentRound);
+
+    private void RaiseRoundEndCompleted(int round) => onRoundEndCompleted?.Invoke(round);
+
+    private void RaiseLastVumbleEmitted() => OnLastVumbleEmitted?.Invoke();
+
+    private void RaiseTowerCreated(Tower tower) => OnTowerCreated?.Invoke(tower);
+
+    private void RaiseTowerUpgraded(Tower tower, string[] upgrades, float cost) => OnTowerUpgraded?.Invoke(tower, upgrades, cost);
+
+    private void RaiseTowerSold(Tower tower) => OnTowerSold?.Invoke(tower);
+
+    private void RaiseTowerDestroyed(Tower tower) => OnTowerDestroyed?.Invoke(tower);
+
+    private void RaiseTowerWokeUp(Tower tower) => OnTowerWokeUp?.Invoke(tower);
+
+    private void RaisePlayerDeath() => OnPlayerDeath?.Invoke();
+
+    // One-shot: each listener hears the next loop only, and subscribes again to hear another.
+    private void RaisePathHighlightLooped()
+    {
+        var handlers = OnPathHighlightLooped;
+        if (handlers == null)
+        {
+            return;
+        }
+
+        OnPathHighlightLooped = null;
+        handlers();
+    }
+}

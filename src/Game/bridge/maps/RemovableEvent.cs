@@ -1,0 +1,11 @@
+using Skyhollow.Engine.Objects;
+
+namespace Skyhollow.Bridge.Maps;
+
+/// <summary>What the scene does when an obstacle is cleared, and how a game reset undoes it.</summary>
+public abstract class RemovableEvent : Component
+{
+    public abstract void TriggerEvent();
+
+    public abstract void ResetEvent();
+}

@@ -1,0 +1,467 @@
+using Skyhollow.Sim.Towers.Weapons;
+using System;
+using System.Collections.Generic;
+using System.Globalization;
+using System.IO;
+using System.IO.Compression;
+using System.Text;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using Skyhollow.Foundation;
+using Skyhollow.Sim.Core;
+using Skyhollow.Sim.Core.Rounds;
+using Skyhollow.Sim.Core.Track;
+using Skyhollow.Sim.Models.Store;
+using Skyhollow.Sim.Objects.Maths;
+
+using Skyhollow.Sim.Towers.Abilities;
+using Skyhollow.Sim.Towers.Extras.State;
+
+namespace Skyhollow.Bridge.Save;
+
+/// <summary>
+/// Reads a map save field by field into our own records. Nothing in the file chooses a type: every record's
+/// kind is fixed by where it sits, and a value of the wrong kind refuses the whole file.
+/// </summary>
+public static class MapSaveReader
+{
+    /// <summary>A save is a few hundred kilobytes at most; far more than that is not one of ours.</summary>
+    public const long MaxTextBytes = 16L * 1024 * 1024;
+
+    // The generator's table size: a fresh state's table is exactly that long.
+    private static readonly int RandomTableLength = new RandomState().SeedArray.Length;
+
+    /// <summary>The JSON text inside a save file's bytes; throws <see cref="InvalidDataException"/> when it is not one.</summary>
+    public static string Inflate(Stream input)
+    {
+        using var zlib = new ZLibStream(input, CompressionMode.Decompress, leaveOpen: true);
+        using var buffer = new MemoryStream();
+        var chunk = new byte[81920];
+        int read;
+        while ((read = zlib.Read(chunk, 0, chunk.Length)) > 0)
+        {
+            if (buffer.Length + read > MaxTextBytes)
+            {
+                throw new InvalidDataException("the save's text is larger than any save we write");
+            }
+
+            buffer.Write(chunk, 0, read);
+        }
+
+        return new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
+    }
+
+    /// <summary>The save in the JSON text, or null for a JSON null document.</summary>
+    public static MapSaveDataModel? Parse(string json)
+    {
+        using var text = new StringReader(json);
+        using var reader = new JsonTextReader(text) { DateParseHandling = DateParseHandling.None, FloatParseHandling = FloatParseHandling.Double, MaxDepth = 32 };
+        var root = JToken.ReadFrom(reader);
+        if (reader.Read())
+        {
+            throw new InvalidDataException("text follows the save's object");
+        }
+
+        if (root.Type == JTokenType.Null)
+        {
+            return null;
+        }
+
+        var o = Obj(root, "root")!;
+        var save = new MapSaveDataModel { version = Int(o, "version") };
+        if (save.version != MapSaveDataModel.CurrentVersion)
+        {
+            return save;
+        }
+
+        var info = Obj(o["mapInfo"], "mapInfo");
+        if (info != null)
+        {
+            save.mapInfo.adventureId = Str(info, "adventureId");
+            save.mapInfo.mapName = Str(info, "mapName");
+            save.mapInfo.mapDifficulty = Difficulty(Str(info, "mapDifficulty"));
+            save.mapInfo.collectionEventId = Str(info, "collectionEventId");
+        }
+
+        var g = Obj(o["gameState"], "gameState");
+        if (g != null)
+        {
+            save.gameState = GameState(g);
+        }
+
+        return save;
+    }
+
+    private static GameStateModel GameState(JObject g)
+    {
+        var state = new GameStateModel
+        {
+            health = Float(g, "health"),
+            cash = Double(g, "cash"),
+            round = Int(g, "round"),
+            randomState = Random(g["randomState"], "randomState"),
+            time = Int(g, "time"),
+            roundTime = Int(g, "roundTime"),
+            playerLevel = Int(g, "playerLevel"),
+            towerInventory = List(g["towerInventory"], "towerInventory", t =>
+            {
+                var e = Obj(t, "towerInventory")!;
+                return new TowerInventoryModel { towerId = Str(e, "towerId"), parentTowerId = Str(e, "parentTowerId"), count = Int(e, "count") };
+            }),
+            towers = List(g["towers"], "towers", t => Tower(Obj(t, "towers")!)),
+            zombies = Zombies(g["zombies"]),
+            mapState = MapState(g["mapState"]),
+            player = Player(g["player"]),
+        };
+        var board = Obj(g["blackboard"], "blackboard");
+        if (board != null)
+        {
+            state.blackboard = new Dictionary<string, int>(StringComparer.Ordinal);
+            foreach (var pair in board)
+            {
+                state.blackboard[pair.Key] = IntValue(pair.Value, "blackboard." + pair.Key);
+            }
+        }
+
+        var provider = Obj(g["roundProviderState"], "roundProviderState");
+        if (provider != null)
+        {
+            state.roundProviderState = new RoundProviderState(
+                Int(provider, "seed"),
+                List(provider["roundVumbleTypeFirstSeen"], "roundVumbleTypeFirstSeen", v => IntValue(v, "roundVumbleTypeFirstSeen"))?.ToArray(),
+                Random(provider["difficultyGenerator"], "difficultyGenerator") ?? throw new InvalidDataException("roundProviderState has no difficultyGenerator"));
+        }
+
+        if (g["nextObjectId"] is { Type: not JTokenType.Null } next)
+        {
+            state.nextObjectId = ULong(next, "nextObjectId");
+        }
+
+        return state;
+    }
+
+    private static TowerInfoModel Tower(JObject t) => new()
+    {
+        typeId = Str(t, "typeId"),
+        objectId = ULong(t["objectId"], "objectId"),
+        level = Int(t, "level"),
+        position = Point(t["position"], "position") ?? default,
+        upgrades = List(t["upgrades"], "upgrades", v => StrValue(v, "upgrades")!),
+        equipment = List(t["equipment"], "equipment", v =>
+        {
+            var e = Obj(v, "equipment")!;
+            return new Item(Str(e, "name") ?? string.Empty, Int(e, "uniqueId")) { isNew = Bool(e, "isNew") };
+        }),
+        targetType = Str(t, "targetType"),
+        damage = Int(t, "damage"),
+        createdAt = Int(t, "createdAt"),
+        createdAtRoundTime = Int(t, "createdAtRoundTime"),
+        ageInRounds = Int(t, "ageInRounds"),
+        worth = Float(t, "worth"),
+        parentId = Str(t, "parentId"),
+        isEnvironmentalTower = Bool(t, "isEnvironmentalTower"),
+        targetSupplierState = List(t["targetSupplierState"], "targetSupplierState", v =>
+        {
+            var s = Obj(v, "targetSupplierState")!;
+            return new TargetSupplierStateModel
+            {
+                id = Str(s, "id"),
+                targetPos = Point(s["targetPos"], "targetPos"),
+                targetRandomSeed = OptInt(s, "targetRandomSeed"),
+                targetPositions = List(s["targetPositions"], "targetPositions", p => Point(p, "targetPositions") ?? default),
+                currentTargetPosition = OptInt(s, "currentTargetPosition"),
+                targetObjectIds = List(s["targetObjectIds"], "targetObjectIds", id => ULong(id, "targetObjectIds")),
+            };
+        }),
+        weaponState = List(t["weaponState"], "weaponState", v =>
+        {
+            var s = Obj(v, "weaponState")!;
+            return new WeaponStateModel
+            {
+                lastEmission = Int(s, "lastEmission"),
+                fractionalPierce = Float(s, "fractionalPierce"),
+                behaviourState = List(s["behaviourState"], "behaviourState", b =>
+                {
+                    var r = Obj(b, "behaviourState")!;
+                    var fire = Obj(r["fireCount"], "fireCount");
+                    return new WeaponBehaviourStateModel
+                    {
+                        id = Int(r, "id"),
+                        fireCount = fire == null ? null : new WeaponBehaviourStateModel.FireCountState { fireCount = Int(fire, "fireCount"), totalFireCount = Int(fire, "totalFireCount"), inactiveRoundCount = Int(fire, "inactiveRoundCount") },
+                    };
+                }),
+            };
+        }),
+        abilityState = List(t["abilityState"], "abilityState", v =>
+        {
+            var a = Obj(v, "abilityState")!;
+            return new AbilityStateModel
+            {
+                cooldownTime = Float(a, "cooldownTime"),
+                cooldownRounds = Int(a, "cooldownRounds"),
+                abilityTimer = Float(a, "abilityTimer"),
+                activatedAt = Int(a, "activatedAt"),
+                activationsThisRound = Int(a, "activationsThisRound"),
+                animationStartedAt = Int(a, "animationStartedAt"),
+                behaviourState = List(a["behaviourState"], "behaviourState", b =>
+                {
+                    var r = Obj(b, "behaviourState")!;
+                    return new AbilityBehaviourStateModel { id = Int(r, "id"), count = OptInt(r, "count") };
+                }),
+            };
+        }),
+        behaviourState = List(t["behaviourState"], "behaviourState", v =>
+        {
+            var b = Obj(v, "behaviourState")!;
+            var bank = Obj(b["bank"], "bank");
+            var air = Obj(b["airUnit"], "airUnit");
+            var path = Obj(b["pathMovement"], "pathMovement");
+            return new TowerBehaviourStateModel(Int(b, "id"))
+            {
+                isActive = b["isActive"] is { Type: not JTokenType.Null } ? Bool(b, "isActive") : null,
+                bank = bank == null ? null : new BankStateModel(Float(bank, "cash")),
+                airUnit = air == null ? null : new AirUnitStateModel(Point(air["pos"], "pos") ?? default, Float(air, "rot")),
+                pathMovement = path == null ? null : new PathMovementStateModel(Int(path, "pathIndex")),
+            };
+        }),
+        freeUpgradeSources = List(t["freeUpgradeSources"], "freeUpgradeSources", v => StrValue(v, "freeUpgradeSources")!),
+    };
+
+    private static Dictionary<int, Dictionary<string, List<float>>>? Zombies(JToken? token)
+    {
+        var o = Obj(token, "zombies");
+        if (o == null)
+        {
+            return null;
+        }
+
+        var result = new Dictionary<int, Dictionary<string, List<float>>>();
+        foreach (var path in o)
+        {
+            if (!int.TryParse(path.Key, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var pathId))
+            {
+                throw new InvalidDataException("zombies: path id \"" + path.Key + "\" is not a number");
+            }
+
+            var units = new Dictionary<string, List<float>>(StringComparer.Ordinal);
+            foreach (var unit in Obj(path.Value, "zombies")!)
+            {
+                units[unit.Key] = List(unit.Value, "zombies", d => FloatValue(d, "zombies")) ?? new List<float>();
+            }
+
+            result[pathId] = units;
+        }
+
+        return result;
+    }
+
+    private static MapStateModel? MapState(JToken? token)
+    {
+        var o = Obj(token, "mapState");
+        return o == null ? null : new MapStateModel
+        {
+            activeRemoveables = List(o["activeRemoveables"], "activeRemoveables", v => StrValue(v, "activeRemoveables")!),
+            junctions = List(o["junctions"], "junctions", v =>
+            {
+                var j = Obj(v, "junctions")!;
+                return new JunctionStateModel(Int(j, "id"), Int(j, "currentPathIdx"));
+            }),
+        };
+    }
+
+    private static PlayerStateModel? Player(JToken? token)
+    {
+        var o = Obj(token, "player");
+        if (o == null)
+        {
+            return null;
+        }
+
+        var tracker = Obj(o["tracker"], "tracker");
+        return new PlayerStateModel
+        {
+            cooldownState = tracker == null ? null : List(tracker["cooldownState"], "cooldownState", v =>
+            {
+                var c = Obj(v, "cooldownState")!;
+                return new PowerCooldownStateModel { name = Str(c, "name"), cooldownFrames = Int(c, "cooldownFrames"), cooldownTotalFrames = Int(c, "cooldownTotalFrames") };
+            }),
+            activePowers = List(o["activePowers"], "activePowers", v =>
+            {
+                var p = Obj(v, "activePowers")!;
+                return new PowerStateModel
+                {
+                    name = Str(p, "name"),
+                    id = Int(p, "id"),
+                    targets = List(p["targets"], "targets", t => Target(Obj(t, "targets")!)),
+                    activatedAtTime = Int(p, "activatedAtTime"),
+                    numRoundsActive = Int(p, "numRoundsActive"),
+                    behaviours = List(p["behaviours"], "behaviours", b =>
+                    {
+                        var r = Obj(b, "behaviours")!;
+                        return new PowerBehaviourStateModel
+                        {
+                            id = Int(r, "id"),
+                            objectId = r["objectId"] is { Type: not JTokenType.Null } id ? ULong(id, "objectId") : null,
+                            isActive = r["isActive"] is { Type: not JTokenType.Null } ? Bool(r, "isActive") : null,
+                        };
+                    }),
+                };
+            }),
+        };
+    }
+
+    // The kind of target is the record's own small number, bound here to one of two fixed shapes.
+    private static SavedTargetModel Target(JObject t)
+    {
+        var type = Int(t, "type");
+        return type switch
+        {
+            (int)SavedTargetType.Tower => new SavedTargetModel { type = SavedTargetType.Tower, towerId = ULong(t["target"], "target") },
+            (int)SavedTargetType.Position => new SavedTargetModel { type = SavedTargetType.Position, position = Point(t["target"], "target") ?? default },
+            _ => throw new InvalidDataException("targets: unknown target type " + type.ToString(CultureInfo.InvariantCulture)),
+        };
+    }
+
+    private static GameDifficulty Difficulty(string? name) => name switch
+    {
+        nameof(GameDifficulty.Easy) => GameDifficulty.Easy,
+        nameof(GameDifficulty.Medium) => GameDifficulty.Medium,
+        nameof(GameDifficulty.Hard) => GameDifficulty.Hard,
+        nameof(GameDifficulty.Vortane) => GameDifficulty.Vortane,
+        _ => throw new InvalidDataException("mapDifficulty: unknown difficulty \"" + name + "\""),
+    };
+
+    private static RandomState? Random(JToken? token, string field)
+    {
+        var o = Obj(token, field);
+        if (o == null)
+        {
+            return null;
+        }
+
+        var table = List(o["SeedArray"], field + ".SeedArray", v => IntValue(v, field + ".SeedArray"));
+        if (table == null || table.Count != RandomTableLength)
+        {
+            throw new InvalidDataException(field + ": the table must hold " + RandomTableLength.ToString(CultureInfo.InvariantCulture) + " numbers");
+        }
+
+        return new RandomState { inext = Int(o, "inext"), inextp = Int(o, "inextp"), SeedArray = table.ToArray() };
+    }
+
+    private static Vector3? Point(JToken? token, string field)
+    {
+        if (token == null || token.Type == JTokenType.Null)
+        {
+            return null;
+        }
+
+        if (token is not JArray array)
+        {
+            throw new InvalidDataException(field + ": expected a point");
+        }
+
+        // Up to three numbers, in x, y, z order; missing ones stay 0.
+        var p = default(Vector3);
+        if (array.Count > 0)
+        {
+            p.x = FloatValue(array[0], field);
+        }
+
+        if (array.Count > 1)
+        {
+            p.y = FloatValue(array[1], field);
+        }
+
+        if (array.Count > 2)
+        {
+            p.z = FloatValue(array[2], field);
+        }
+
+        return p;
+    }
+
+    private static List<T>? List<T>(JToken? token, string field, Func<JToken, T> item)
+    {
+        if (token == null || token.Type == JTokenType.Null)
+        {
+            return null;
+        }
+
+        if (token is not JArray array)
+        {
+            throw new InvalidDataException(field + ": expected a list");
+        }
+
+        var list = new List<T>(array.Count);
+        foreach (var entry in array)
+        {
+            list.Add(item(entry));
+        }
+
+        return list;
+    }
+
+    private static JObject? Obj(JToken? token, string field)
+    {
+        if (token == null || token.Type == JTokenType.Null)
+        {
+            return null;
+        }
+
+        return token as JObject ?? throw new InvalidDataException(field + ": expected an object");
+    }
+
+    private static string? Str(JObject o, string key) => StrValue(o[key], key);
+
+    private static string? StrValue(JToken? token, string field) => token == null || token.Type == JTokenType.Null
+        ? null
+        : token.Type == JTokenType.String ? (string?)token : throw new InvalidDataException(field + ": expected text");
+
+    private static int Int(JObject o, string key) => IntValue(o[key], key);
+
+    private static int? OptInt(JObject o, string key) => o[key] is { Type: not JTokenType.Null } v ? IntValue(v, key) : null;
+
+    private static int IntValue(JToken? token, string field)
+    {
+        if (token is { Type: JTokenType.Integer } && token is JValue { Value: long or int } v)
+        {
+            var n = Convert.ToInt64(v.Value, CultureInfo.InvariantCulture);
+            if (n is >= int.MinValue and <= int.MaxValue)
+            {
+                return (int)n;
+            }
+        }
+
+        throw new InvalidDataException(field + ": expected a whole number");
+    }
+
+    private static ulong ULong(JToken? token, string field)
+    {
+        if (token is JValue { Type: JTokenType.Integer } v)
+        {
+            switch (v.Value)
+            {
+                case long n when n >= 0:
+                    return (ulong)n;
+                case System.Numerics.BigInteger big when big >= 0 && big <= ulong.MaxValue:
+                    return (ulong)big;
+            }
+        }
+
+        throw new InvalidDataException(field + ": expected an id");
+    }
+
+    private static float Float(JObject o, string key) => FloatValue(o[key], key);
+
+    private static float FloatValue(JToken? token, string field) => (float)DoubleValue(token, field);
+
+    private static double Double(JObject o, string key) => DoubleValue(o[key], key);
+
+    private static double DoubleValue(JToken? token, string field) => token is JValue { Value: double or long } number
+        ? Convert.ToDouble(number.Value, CultureInfo.InvariantCulture)
+        : throw new InvalidDataException(field + ": expected a number");
+
+    private static bool Bool(JObject o, string key) => o[key] is { Type: JTokenType.Boolean } v
+        ? (bool)v
+        : throw new InvalidDataException(key + ": expected true or false");
+}

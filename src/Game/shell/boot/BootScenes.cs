@@ -1,0 +1,198 @@
+using System.Collections.Generic;
+using System.Numerics;
+using Skyhollow.Engine;
+using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.Rendering;
+using Skyhollow.Engine.UI;
+using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Widgets;
+
+namespace Skyhollow.Shell.Boot;
+
+/// <summary>
+/// The scenes and object templates of the boot: the first scene, the splash scene with its four screens,
+/// the loading cover, the profile conflict popup, the message box and the front end.
+/// </summary>
+public static class BootScenes
+{
+    public const string FirstScene = "Boot";
+    public const string MessageBoxTemplate = "BootMessageBox";
+    public const string VideoTemplate = "SplashVideo";
+    public const string AgeGateTemplate = "SplashAgeGate";
+    public const string TermsTemplate = "SplashTerms";
+    public const string TitleTemplate = "TitleScreen";
+    public const string TitleBackgroundTemplate = "TitleBackgroundDefault";
+    public const string IntroVideo = "video/intro.mp4";
+
+    public static void Register(EngineHost host)
+    {
+        host.Scenes.Register(FirstScene, scene => scene.CreateObject("Bootstrap").AddComponent<VariantBootstrap>());
+        host.Scenes.Register(UISceneManager.kSplashSceneName, scene =>
+        {
+            Canvas canvas = Ui.Canvas(scene, "Splash", 10);
+            SplashScreens controller = canvas.GameObject.AddComponent<SplashScreens>();
+            controller.popupPrefab = MessageBoxTemplate;
+            controller.splashScreens.AddRange(new[] { VideoTemplate, AgeGateTemplate, TermsTemplate, TitleTemplate });
+        });
+        host.Scenes.Register(SceneNames.Ui_LoadingScreen, scene =>
+        {
+            Canvas canvas = Ui.Canvas(scene, "LoadingScreen", 1000);
+            canvas.GameObject.AddComponent<LoadingScreen>();
+            Ui.Node("cover").Fill().Image(BootLook.SplashBackdrop).Build(canvas.GameObject);
+            canvas.GameObject.AddComponent<LoadingCover>();
+        });
+        host.Scenes.Register(ProfileDataConflictHandler.ConflictScene, scene => BuildConflictPopup(host, scene));
+
+        // The front end is the overlay and stat bar over a plain home screen until the world map exists.
+        if (!host.Scenes.IsRegistered(SceneNames.MainMenu)) Skyhollow.UI.SystemScreens.FrontendOverlayLayout.Register(host, BootFonts.For(host));
+
+        host.Templates.Register(VideoTemplate, go =>
+        {
+            Screen(go, BootLook.SplashBackdrop);
+            SplashScreenVideo video = go.AddComponent<SplashScreenVideo>();
+            video.video = BootPlatform.VideoPlayers();
+            video.videoClipPathWaterfall.Add(IntroVideo);
+        });
+        host.Templates.Register(AgeGateTemplate, go => BuildAgeGate(host, go));
+        host.Templates.Register(TermsTemplate, go => BuildTerms(host, go));
+        host.Templates.Register(TitleBackgroundTemplate, go =>
+        {
+            Screen(go, BootLook.TitleBackdrop);
+            go.AddComponent<TitleBackground>();
+        });
+        host.Templates.Register(TitleTemplate, go => BuildTitle(host, go));
+        host.Templates.Register(MessageBoxTemplate, go => BuildMessageBox(host, go));
+    }
+
+    private static void Screen(GameObject go, Color backdrop)
+    {
+        go.AddComponent<RectTransform>().Fill();
+        go.AddComponent<Image>().Color = backdrop;
+    }
+
+    private static UiNode Text(EngineHost host, string name, string text, float size) => Ui.Label(name, text, size, BootFonts.For(host));
+
+    private static void BuildAgeGate(EngineHost host, GameObject go)
+    {
+        Screen(go, BootLook.SplashBackdrop);
+        SplashScreenAgeGate gate = go.AddComponent<SplashScreenAgeGate>();
+        var keyed = new Dictionary<string, GameObject>();
+        Ui.Node("form").At(340, 140, 600, 440).Image(BootLook.AgeGatePanel).Key("form").Children(
+            Text(host, "prompt", BootText.Get("PolicyEnterAge"), 34).At(40, 30, 520, 60),
+            Ui.Node("input").At(100, 140, 400, 80).Image(Color.White).With<TextInput>(i => i.CharacterLimit = 3).Key("input").Children(
+                Ui.Label("text", string.Empty, 48, BootFonts.For(host)).At(20, 10, 360, 60).With<Label>(l => l.Color = Color.Black).Key("inputText")),
+            Ui.Button("accept", BootLook.Disabled, gate.OnSplashComplete).At(180, 300, 240, 90).Key("accept").Children(
+                Text(host, "caption", BootText.Get("OK"), 40).At(60, 20, 160, 50))).Build(go, keyed);
+        TextInput input = keyed["input"].GetComponent<TextInput>()!;
+        input.TextLabel = keyed["inputText"].GetComponent<Label>();
+        input.ValueChanged += _ => gate.OnAgeEntered();
+        gate.displayRoot = keyed["form"];
+        gate.inputField = input;
+        gate.acceptButton = keyed["accept"].GetComponent<Button>();
+    }
+
+    private static void BuildTerms(EngineHost host, GameObject go)
+    {
+        Screen(go, BootLook.SplashBackdrop);
+        SplashScreenToS terms = go.AddComponent<SplashScreenToS>();
+        var keyed = new Dictionary<string, GameObject>();
+        Ui.Node("form").At(240, 120, 800, 480).Image(BootLook.TermsPanel).Key("form").Children(
+            Text(host, "message", BootText.Get("TermsOfServiceText"), 28).At(40, 30, 720, 160),
+            Ui.Button("terms", BootLook.ButtonColour, terms.OnTermsOfUseButton).At(60, 220, 300, 70).Children(Text(host, "caption", BootText.Get("TermsOfUse"), 28).At(20, 18, 260, 40)),
+            Ui.Button("privacy", BootLook.ButtonColour, terms.OnPrivacyPolicyButton).At(440, 220, 300, 70).Children(Text(host, "caption", BootText.Get("PrivacyPolicy"), 28).At(20, 18, 260, 40)),
+            Ui.Button("accept", BootLook.Accept, terms.OnSplashComplete).At(260, 350, 280, 90).Children(Text(host, "caption", BootText.Get("Accept"), 40).At(40, 20, 200, 50))).Build(go, keyed);
+        Ui.Node("page").At(140, 60, 1000, 600).Image(BootLook.PopupPanel).Active(false).Key("page").Children(
+            Text(host, "text", string.Empty, 22).At(30, 30, 940, 460).Key("pageText"),
+            Ui.Button("close", BootLook.ButtonColour, () => keyed["page"].SetActive(false)).At(400, 510, 200, 70).Children(Text(host, "caption", BootText.Get("OK"), 32).At(60, 18, 100, 40))).Build(go, keyed);
+        terms.displayRoot = keyed["form"];
+        terms.webviewBackground = keyed["page"];
+        terms.pageText = keyed["pageText"].GetComponent<Label>();
+    }
+
+    private static void BuildTitle(EngineHost host, GameObject go)
+    {
+        go.AddComponent<RectTransform>().Fill();
+        TitleScreen title = go.AddComponent<TitleScreen>();
+        title.defaultBackgroundPrefab = TitleBackgroundTemplate;
+        title.popupPrefab = MessageBoxTemplate;
+        title.inputCanvasGroup = go.AddComponent<CanvasGroup>();
+        var keyed = new Dictionary<string, GameObject>();
+        Text(host, "logo", "Skyhollow", 96).At(420, 120, 600, 120).Build(go);
+        Ui.Node("progress").At(240, 520, 800, 150).Image(BootLook.ProgressPanel).Key("progress").Children(
+            Text(host, "status", string.Empty, 30).At(30, 16, 740, 40).Key("status"),
+            Ui.Node("bar").At(30, 70, 740, 30).Image(BootLook.ProgressTrack).With<Slider>(s => s.Interactable = false).Key("bar").Children(
+                Ui.Node("fill").Rect(Vector2.Zero, new Vector2(0f, 1f), Vector2.Zero).Image(BootLook.ProgressFill).Key("fill")),
+            Text(host, "size", string.Empty, 24).At(30, 108, 740, 34).Key("size")).Build(go, keyed);
+        Ui.Node("ready").At(440, 520, 400, 110).Key("ready").Children(
+            Ui.Button("start", BootLook.Accept, title.CloseScreen).Fill().Key("start").Children(Text(host, "caption", BootText.Get("TapToStart"), 40).At(60, 28, 300, 50))).Build(go, keyed);
+        Ui.Button("settings", BootLook.ButtonColour, title.OnSettingsButtonClicked).At(1100, 20, 160, 60).Key("settings").Children(Text(host, "caption", BootText.Get("Settings"), 26).At(16, 14, 130, 34)).Build(go, keyed);
+        Ui.Button("login", BootLook.PopupPanel, title.OnLoginClicked).At(20, 640, 420, 60).Key("login").Children(Text(host, "text", string.Empty, 24).At(16, 14, 390, 34).Key("loginText")).Build(go, keyed);
+        ProgressBarFill bar = keyed["bar"].AddComponent<ProgressBarFill>();
+        bar.slider = keyed["bar"].GetComponent<Slider>();
+        bar.fill = keyed["fill"].GetComponent<RectTransform>();
+        title.progressRoot = keyed["progress"];
+        title.statusText = keyed["status"].GetComponent<Label>();
+        title.progressSlider = bar.slider;
+        title.downloadProgressText = keyed["size"].GetComponent<Label>();
+        title.readyRoot = keyed["ready"];
+        title.startButton = keyed["start"].GetComponent<Button>();
+        title.settingsRoot = keyed["settings"];
+        title.loginRoot = keyed["login"].Transform;
+        title.loginPromptText = keyed["loginText"].GetComponent<Label>();
+    }
+
+    private static void BuildMessageBox(EngineHost host, GameObject go)
+    {
+        go.AddComponent<RectTransform>().Fill();
+        go.AddComponent<Image>().Color = new Color(0, 0, 0, 140);
+        GenericPopup box = go.AddComponent<GenericPopup>();
+        var keyed = new Dictionary<string, GameObject>();
+        Ui.Node("panel").At(290, 170, 700, 380).Image(BootLook.PopupPanel).Key("panel").Children(
+            Text(host, "title", string.Empty, 36).At(30, 20, 640, 50).Key("title"),
+            Ui.Node("messageRoot").At(30, 80, 640, 170).Key("messageRoot").Children(Text(host, "message", string.Empty, 28).Fill().Key("message")),
+            Ui.Node("buttons").At(30, 270, 640, 90).Key("buttons").Children(
+                Ui.Button("ok", BootLook.Accept, () => { }).At(0, 0, 300, 90).Key("ok").Children(Text(host, "caption", BootText.Get("OK"), 30).At(20, 24, 260, 40).Key("okText")),
+                Ui.Button("close", BootLook.ButtonColour, () => { }).At(340, 0, 300, 90).Key("close").Children(Text(host, "caption", BootText.Get("Close"), 30).At(20, 24, 260, 40).Key("closeText")),
+                Ui.Button("no", BootLook.ButtonColour, () => { }).At(340, 0, 300, 90).Key("no").Children(Text(host, "caption", BootText.Get("No"), 30).At(20, 24, 260, 40).Key("noText")))).Build(go, keyed);
+        box.Title = keyed["title"].GetComponent<Label>();
+        box.Message = keyed["message"].GetComponent<Label>();
+        box.messageRoot = keyed["messageRoot"].Transform;
+        box.buttonRoot = keyed["buttons"].Transform;
+        box.buttons = new[]
+        {
+            new GenericPopup.PopupButton(GenericPopup.ButtonFlags.Ok, keyed["ok"].GetComponent<Button>(), keyed["okText"].GetComponent<Label>()),
+            new GenericPopup.PopupButton(GenericPopup.ButtonFlags.Close, keyed["close"].GetComponent<Button>(), keyed["closeText"].GetComponent<Label>()),
+            new GenericPopup.PopupButton(GenericPopup.ButtonFlags.No, keyed["no"].GetComponent<Button>(), keyed["noText"].GetComponent<Label>()),
+        };
+    }
+
+    private static void BuildConflictPopup(EngineHost host, Engine.Scenes.Scene scene)
+    {
+        Canvas canvas = Ui.Canvas(scene, ProfileDataConflictHandler.ConflictScene, 500);
+        canvas.GameObject.AddComponent<CanvasGroup>();
+        ProfileConflictPopup popup = canvas.GameObject.AddComponent<ProfileConflictPopup>();
+        popup.localPlayer = Side(host, canvas.GameObject, "local", 140, BootText.Get("ThisDevice"));
+        popup.remotePlayer = Side(host, canvas.GameObject, "remote", 700, BootText.Get("CloudSave"));
+    }
+
+    private static ProfileConflictPlayerDisplay Side(EngineHost host, GameObject parent, string name, float x, string heading)
+    {
+        var keyed = new Dictionary<string, GameObject>();
+        GameObject side = Ui.Node(name).At(x, 120, 440, 480).Image(BootLook.PopupPanel).Children(
+            Text(host, "heading", heading, 32).At(20, 16, 400, 44),
+            Text(host, "time", string.Empty, 24).At(20, 70, 400, 34).Key("time"),
+            Text(host, "level", string.Empty, 28).At(20, 120, 400, 40).Key("level"),
+            Text(host, "coins", string.Empty, 28).At(20, 170, 400, 40).Key("coins"),
+            Text(host, "gems", string.Empty, 28).At(20, 220, 400, 40).Key("gems"),
+            Text(host, "shards", string.Empty, 28).At(20, 270, 400, 40).Key("shards"),
+            Ui.Button("use", BootLook.Accept, () => { }).At(100, 370, 240, 80).Key("use").Children(Text(host, "caption", BootText.Get("UseThisSave"), 28).At(20, 22, 200, 40))).Build(parent, keyed);
+        ProfileConflictPlayerDisplay display = side.AddComponent<ProfileConflictPlayerDisplay>();
+        display.timeText = keyed["time"].GetComponent<Label>();
+        display.level = keyed["level"].GetComponent<Label>();
+        display.coins = keyed["coins"].GetComponent<Label>();
+        display.gems = keyed["gems"].GetComponent<Label>();
+        display.shards = keyed["shards"].GetComponent<Label>();
+        display.button = keyed["use"].GetComponent<Button>();
+        return display;
+    }
+}

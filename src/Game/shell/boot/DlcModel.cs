@@ -1,0 +1,47 @@
+using System.Collections.Generic;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Skyhollow.Shell.Boot;
+
+/// <summary>One set of downloadable bundles: the files and their caching manifest.</summary>
+public class DlcVersionModel
+{
+    public List<DlcFileModel>? files;
+    public ManifestModel? manifest;
+}
+
+/// <summary>The remote settings' "dlc": a default set and replacements for particular app versions.</summary>
+public sealed class DlcModel : DlcVersionModel
+{
+    public Dictionary<string, DlcVersionModel?>? versions;
+
+    /// <summary>Reads the "dlc" member; the library's default settings, so no type names are honoured.</summary>
+    public static DlcModel? From(JToken? token)
+    {
+        if (token is not JObject) return null;
+        var serializer = JsonSerializer.Create(new JsonSerializerSettings { TypeNameHandling = TypeNameHandling.None, MaxDepth = 32 });
+        return token.ToObject<DlcModel>(serializer);
+    }
+}
+
+public sealed class DlcFileModel
+{
+    public string? localPath;
+    public string? platform;
+    public string? url;
+    public int Size;
+}
+
+public sealed class ManifestModel
+{
+    public Dictionary<string, ManifestFileModel?>? bundles;
+}
+
+/// <summary>Caching and integrity of one bundle: the SHA-256 is what a download must match to be loaded.</summary>
+public sealed class ManifestFileModel
+{
+    public string? hash;
+    public uint crc;
+    public string? sha256;
+}

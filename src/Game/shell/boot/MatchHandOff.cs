@@ -1,0 +1,109 @@
+using System;
+using System.Collections;
+using System.Collections.Generic;
+using Skyhollow.Foundation;
+using Skyhollow.Services.Settings;
+using Skyhollow.Shell.Root;
+using Skyhollow.Sim.Core;
+using Skyhollow.Sim.Core.Rounds;
+using Skyhollow.Sim.Models.Mods;
+using Skyhollow.UI.Framework.Screens;
+
+namespace Skyhollow.Shell.Boot;
+
+/// <summary>
+/// Starts a match behind the loading screen and drops it at its end. The game model of a match is a modded
+/// copy; the loaded one is never changed.
+/// </summary>
+public sealed class MatchHandOff
+{
+    private readonly Game game;
+
+    public MatchHandOff(Game game) => this.game = game ?? throw new ArgumentNullException(nameof(game));
+
+    /// <summary>The bridge and match screens' side of the set-up; none until the match scenes exist.</summary>
+    public IMatchSetUp? SetUp { get; set; }
+
+    public object? MapLoader { get; private set; }
+
+    /// <summary>Deletes the saved match; the map-save service supplies it.</summary>
+    public Action DeleteMapSave { get; set; } = static () => { };
+
+    /// <summary>Returns at once; the swap and the set-up go on in routines on the root object.</summary>
+    public LoadingPackage LoadGame(MatchConfig config, GameDifficulty difficulty, RoundSetModel roundSet, object? gameState, int? savedPlayerLevel, LoadingPackage? loadPackage, TransitionType transitionType)
+    {
+        ArgumentNullException.ThrowIfNull(roundSet);
+        LoadingPackage package = loadPackage ?? new LoadingPackage();
+        package.PostLoadOps.Add(() => SetUpGameAsync(config, difficulty, roundSet, gameState, savedPlayerLevel));
+
+        // A resumed match goes straight back to play: no advert on its way in.
+        package.bInterstitialAdvertAllowed = gameState is null;
+        game.StartRoutine(LoadInGameAsync(config, gameState is not null, package, transitionType));
+        return package;
+    }
+
+    public void UnloadGame()
+    {
+        SetUp?.Cleanup(game.EngineToSimulation, game.scene, MapLoader);
+        MapLoader = null;
+        game.scene = null;
+        game.EngineToSimulation = null;
+    }
+
+    /// <summary>
+    /// A saved event match can only be resumed while its event is live: its rounds come from the event. A
+    /// stale one is refused, its save deleted and the resume flag cleared, so it is not offered again.
+    /// </summary>
+    public bool CanResumeEventSave(string? collectionEventId, SkuModel? settings, DateTime utcNow)
+    {
+        if (string.IsNullOrEmpty(collectionEventId)) return true;
+        ulong now = (ulong)Math.Max(0L, new DateTimeOffset(utcNow).ToUnixTimeMilliseconds());
+        foreach (SkuEvent live in settings?.events ?? new List<SkuEvent>())
+        {
+            if (live.id == collectionEventId && live.start <= now && now < live.end) return true;
+        }
+
+        DebugLog.LogError("The saved match of the event " + collectionEventId + " cannot be resumed: the event is no longer live. The save is deleted.");
+        DeleteMapSave();
+        LocalSettings.WasPreviouslyLoadingSave = false;
+        return false;
+    }
+
+    /// <summary>The difficulty health mods, applied to a copy of the loaded model.</summary>
+    public GameModel BuildMatchModel(GameDifficulty difficulty)
+    {
+        GameModel model = game.model ?? throw new InvalidOperationException("the game data has not been booted");
+        var mods = new List<MutatorModModel>();
+        if (game.GameMods is { } gameMods) mods.AddRange(gameMods.GetMods(difficulty));
+        return model.CreateModded(mods);
+    }
+
+    private IEnumerator LoadInGameAsync(MatchConfig config, bool isFromSave, LoadingPackage package, TransitionType transitionType)
+    {
+        if (UISceneManager.instance is not { } manager)
+        {
+            DebugLog.LogError("No screen manager to load the match with");
+            yield break;
+        }
+
+        yield return manager.LoadInGameAsync(config.mapName, true, package, transitionType);
+        SetUp?.StartMatch(config, isRestart: false, isFromSave);
+    }
+
+    private IEnumerator SetUpGameAsync(MatchConfig config, GameDifficulty difficulty, RoundSetModel roundSet, object? gameState, int? savedPlayerLevel)
+    {
+        game.PreviouslyCompletedGameInfo = null;
+        if (SetUp is null)
+        {
+            DebugLog.LogError("No match set-up to build the match " + config.mapName + " with");
+            yield break;
+        }
+
+        int playerLevel = savedPlayerLevel ?? game.PlayerService?.Player?.Data?.rank ?? 1;
+        IMatchBridge bridge = SetUp.CreateBridge(BuildMatchModel(difficulty), config, roundSet, difficulty, gameState, playerLevel);
+        game.EngineToSimulation = bridge;
+        game.scene = SetUp.CreateDisplayScene(bridge);
+        MapLoader = SetUp.CreateMapLoader(bridge, config.mapName);
+        UISceneManager.instance?.UpdateActiveSceneInterfaceFromTopOfSceneStack(null, true, false);
+    }
+}

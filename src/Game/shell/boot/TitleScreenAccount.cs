@@ -1,0 +1,114 @@
+using System;
+using Skyhollow.Engine.UI;
+using Skyhollow.Foundation;
+using Skyhollow.Services.Sync;
+using Skyhollow.Shell.Root;
+using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Widgets;
+
+namespace Skyhollow.Shell.Boot;
+
+// The account prompt, the settings and patch-notes buttons, and the background the title remembers.
+public sealed partial class TitleScreen
+{
+    public const string SettingsScene = "splash_settings";
+
+    public void SetUpLoginPrompt()
+    {
+        if (loginRoot is null) return;
+        if (!isDone)
+        {
+            loginRoot.GameObject.SetActive(false);
+            return;
+        }
+
+        loginRoot.GameObject.SetActive(true);
+        if (loginPromptText is null) return;
+        string? expected = Game.instance?.ExpectedVorlSignInId();
+        loginPromptText.Text = string.IsNullOrEmpty(expected)
+            ? BootText.Get(LocalSettings.EarlyHasCompletedTutorial ? "NotBackedUp" : "IvePlayedBefore")
+            : GetVorlDisplayName();
+    }
+
+    public static string GetVorlDisplayName()
+    {
+        Progression.Player.PlayerService? players = Game.instance?.PlayerService;
+        if (players?.Player is { } player) return player.VorlAccount?.DisplayName ?? string.Empty;
+        foreach (PlayerSlotInfo slot in players?.GetPlayerSlotsInfo() ?? new System.Collections.Generic.List<PlayerSlotInfo>())
+        {
+            if (slot.IsCurrent && !string.IsNullOrEmpty(slot.DisplayName)) return slot.DisplayName;
+        }
+
+        return string.Empty;
+    }
+
+    public void OnLoginClicked()
+    {
+        Game? game = Game.instance;
+        if (game is null) return;
+        CanvasGroup group = GetComponent<CanvasGroup>() ?? GameObject.AddComponent<CanvasGroup>();
+        group.Interactable = false;
+        IVorlAccount? before = game.PlayerService?.Player?.VorlAccount;
+        game.LoadBareBonesPlayerProfile()
+            .Then(_ => UISceneManager.instance?.WaitUntilNotChangingScreens() ?? Foundation.Promises.Promise.Resolved())
+            .Then(game.TryAndOpenVorlAccountInfo)
+            .Then(
+                () =>
+                {
+                    group.Interactable = true;
+                    IVorlAccount? after = game.PlayerService?.Player?.VorlAccount;
+                    if (after is not null && !ReferenceEquals(after, before)) game.forceSendAccountMerged = true;
+                    SetUpLoginPrompt();
+                },
+                error =>
+                {
+                    group.Interactable = true;
+                    DebugLog.LogException(error, this);
+                    if (error is WebviewCloseException) return;
+                    GenericPopup.ShowFromPrefab(popupPrefab, "NetErrorPopup", Transform.Parent, new GenericPopup.Settings
+                    {
+                        message = BootText.Get("NetworkErrorDesc"),
+                        buttonSettings = new[] { new GenericPopup.ButtonSettings { button = GenericPopup.ButtonFlags.Ok, text = BootText.Get("OK") } },
+                    }, null, false);
+                });
+    }
+
+    public void OnSettingsButtonClicked()
+    {
+        if (!Host.Scenes.IsRegistered(SettingsScene))
+        {
+            DebugLog.LogErrorTag(kLogTag, "there is no settings scene \"" + SettingsScene + "\" to open");
+            return;
+        }
+
+        UISceneManager.instance?.StartOpenPopupScene(SettingsScene, null, false, false, null);
+    }
+
+    /// <summary>The release notes of this version, when the settings name where they are.</summary>
+    public void OpenPatchNotes()
+    {
+        if (Game.instance?.activeSkuSettings?.newsSettings?.patchnotesurl is not { Length: > 0 } address) return;
+        string language = Game.instance.localizationManager?.LoadedLanguageCode ?? "en";
+        string url = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}?skuid={1}&language={2}&version={3}", address, Progression.Player.PlayerService.GetSkuId(Game.TargetAppStore), Uri.EscapeDataString(language), Uri.EscapeDataString(BootPlatform.ApplicationVersion));
+        BootPlatform.Browser.Open(url);
+    }
+
+    /// <summary>The remembered background when its template still exists, else the default one.</summary>
+    public string GetBackgroundPrefab()
+    {
+        if (LocalSettings.SplashBackgroundPrefab is { Length: > 0 } remembered)
+        {
+            if (Host.Templates.Contains(remembered)) return remembered;
+            DebugLog.LogErrorTag(kLogTag, "override prefab '" + remembered + "' marked in local settings no longer exists");
+        }
+
+        return defaultBackgroundPrefab;
+    }
+
+    /// <summary>With settings present and no live event offering a background, the remembered one is dropped.</summary>
+    public static void SaveSplashOverridePrefab()
+    {
+        if (Game.instance?.activeSkuSettings is null) return;
+        if (LocalSettings.SplashBackgroundPrefab is not null) LocalSettings.SplashBackgroundPrefab = null;
+    }
+}

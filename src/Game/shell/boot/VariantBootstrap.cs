@@ -1,0 +1,168 @@
+using System;
+using System.Collections;
+using System.Collections.Generic;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using Skyhollow.Engine.Bundles;
+using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.Scenes;
+using Skyhollow.Foundation;
+using Skyhollow.Foundation.Localisation;
+using Skyhollow.Foundation.Utilities;
+using SupportedLanguage = Skyhollow.Foundation.Localisation.SupportedLanguage;
+using Skyhollow.Shell.Bundles;
+using Skyhollow.Shell.Root;
+using Skyhollow.UI.Framework.Screens;
+
+namespace Skyhollow.Shell.Boot;
+
+/// <summary>
+/// The program's first component: one routine from the first frame to the front end. It loads the root
+/// scene and the shipped bundles for this machine's variants, starts the remote settings fetch, runs the
+/// splash sequence (video, age gate, terms, title) and hands over to the front end with the data boot
+/// queued behind the loading screen. After that it does nothing more.
+/// </summary>
+public sealed class VariantBootstrap : Behaviour, IStart
+{
+    public const string kLogTag = "[VariantBootstrap]";
+    public const string BuildManifestResource = "EngineCloudBuildManifest.json";
+    public const string ProductId = "skyhollow";
+
+    /// <summary>How long one scene may take to load before the boot logs it and goes on.</summary>
+    public const float SceneLoadLimitSeconds = 30f;
+
+    public static ResolutionCategory ActiveResolution { get; private set; }
+
+    public static string ResolutionVariant { get; private set; } = "high";
+
+    /// <summary>Set once the hand-over to the front end has been asked for.</summary>
+    public bool HandedOver { get; private set; }
+
+    public void Start() => StartRoutine(Initialise());
+
+    public static string[] GetActiveVariants(int width, int height, SupportedLanguage language)
+    {
+        ActiveResolution = ResolutionHelper.DetermineScreenResolutionCategory(width, height, 0f);
+        string quality = ResolutionHelper.VariantName(ActiveResolution);
+        return new[] { quality, LocalizationManager.GetLanguageVariant(language) };
+    }
+
+    /// <summary>The stored language when it names one we support, otherwise the device's.</summary>
+    public static SupportedLanguage ChosenLanguage() =>
+        LocalSettings.HasSetLanguage && Enum.TryParse(LocalSettings.Language, ignoreCase: false, out SupportedLanguage stored) && Enum.IsDefined(stored)
+            ? stored
+            : LocalizationManager.GetSupportedLanguage(Game.DeviceLanguage(System.Globalization.CultureInfo.InstalledUICulture));
+
+    private IEnumerator Initialise()
+    {
+        yield return LoadScene(GlobalScene.Name);
+        if (Game.instance is not { } game)
+        {
+            DebugLog.LogErrorTag(kLogTag, "the Global scene made no root object");
+            yield break;
+        }
+
+        string[] variants = GetActiveVariants(Host.Graphics.ScreenWidth, Host.Graphics.ScreenHeight, ChosenLanguage());
+        ResolutionVariant = variants[0];
+        AssetBundleManager bundles = game.Bundles;
+        bundles.ActiveVariants = new List<string>(variants);
+        bundles.Initialize(ProductId + "-" + Utility.GetPlatformName()?.ToLowerInvariant() + "-" + Game.AppVersion, Host);
+        yield return InitialiseLocalBundles(bundles);
+        yield return InitialiseCloudPackagedBundles(bundles);
+
+        game.PlayerService ??= Progression.Player.PlayerService.Instance;
+        game.FetchSkuSettings().Catch(_ => { });
+        SessionAnalytics.SendGameLaunched();
+        yield return RunSplashScreens();
+        yield return LoadIntoTargetScene(game);
+    }
+
+    private static IEnumerator InitialiseLocalBundles(AssetBundleManager bundles)
+    {
+        bundles.SetSourceAssetBundleDirectory("/" + BundleLocation.BundlesFolder + "/" + Utility.GetPlatformName());
+        AssetBundleLoadCatalogueOperation catalogue = bundles.LoadCatalogue();
+        yield return catalogue;
+        if (catalogue.Manifest is null)
+        {
+            DebugLog.LogErrorTag(kLogTag, "the shipped bundle catalogue could not be read: " + (catalogue.Error ?? "it is missing"));
+            yield break;
+        }
+
+        MultiBundleDownloadOperation? shipped = bundles.DownloadAllManifestBundles(catalogue.Manifest);
+        if (shipped is null) yield break;
+        yield return shipped;
+        if (shipped.HasError) DebugLog.LogErrorTag(kLogTag, "a shipped bundle did not load: " + shipped.Error);
+    }
+
+    /// <summary>The bundles the build manifest lists beside the catalogue; a build without one has none.</summary>
+    private IEnumerator InitialiseCloudPackagedBundles(AssetBundleManager bundles)
+    {
+        string? text = Host.Resources.LoadText(BuildManifestResource);
+        if (text is null) yield break;
+        JObject manifest;
+        try
+        {
+            if (JsonConvert.DeserializeObject<JToken>(text, new JsonSerializerSettings { TypeNameHandling = TypeNameHandling.None, MaxDepth = 16 }) is not JObject parsed) yield break;
+            manifest = parsed;
+        }
+        catch (JsonException error)
+        {
+            DebugLog.LogException(error);
+            yield break;
+        }
+
+        if (manifest["assetBundles.localBundlesRelativePath"] is not JValue { Type: JTokenType.String } relative || manifest["assetBundles.localBundles"] is not JArray names) yield break;
+        bundles.SetSourceAssetBundleDirectory("/" + (string)relative!);
+        var resources = new List<BundleResource>();
+        foreach (JToken entry in names)
+        {
+            if (entry.Type != JTokenType.String) continue;
+            string name = (string)entry!;
+            if (name == Utility.GetPlatformName() || !bundles.IsActiveVariant(name)) continue;
+
+            // Only the catalogue's bundles carry a known SHA-256; the manifest's are checked against it when listed there.
+            resources.Add(new BundleResource(name, bundles.MakeBundleDownloadUrl(name), null, 0, bundles.TrustedCatalogue?.GetAssetBundleSha256(name)));
+        }
+
+        MultiBundleDownloadOperation operation = bundles.LoadAllAssetBundles(resources);
+        yield return operation;
+        if (operation.HasError) DebugLog.LogErrorTag(kLogTag, "a packaged bundle did not load: " + operation.Error);
+    }
+
+    private IEnumerator RunSplashScreens()
+    {
+        yield return LoadScene(UISceneManager.kSplashSceneName);
+        SplashScreens? controller = Host.FindObjectOfType<SplashScreens>();
+        if (controller is null)
+        {
+            DebugLog.LogErrorTag(kLogTag, "no splash screen controller found");
+            yield break;
+        }
+
+        bool finished = false;
+        controller.onSplashScreensFinished += () => finished = true;
+        controller.BeginSplashSequence();
+        while (!finished) yield return null;
+    }
+
+    private IEnumerator LoadIntoTargetScene(Game game)
+    {
+        yield return LoadScene(SceneNames.Ui_LoadingScreen);
+        var package = new LoadingPackage();
+        package.PostUnloadOps.Add(game.BootGame);
+        HandedOver = true;
+        if (UISceneManager.instance is not { } manager)
+        {
+            DebugLog.LogErrorTag(kLogTag, "no screen manager to open the front end with");
+            yield break;
+        }
+
+        manager.LoadInitialFrontend(TransitionType.Default, package).Done();
+    }
+
+    private IEnumerator LoadScene(string name)
+    {
+        SceneOperation load = Host.Scenes.LoadAdditive(name);
+        yield return Watchdog.WaitWhile(Host, () => !load.IsDone, "the scene \"" + name + "\" to load", SceneLoadLimitSeconds);
+    }
+}

@@ -1,0 +1,93 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
+using System.Text.Json.Nodes;
+
+namespace Skyhollow.Services.Local;
+
+/// <summary>
+/// Lobbies filed under buckets with a player limit and a lifetime. A signed-in player takes part as
+/// its account; an anonymous one gets a fresh player id. Only a player may take itself out.
+/// </summary>
+internal static class LobbyEndpoints
+{
+    public static JsonObject Create(Caller caller, JsonObject body, ServicesDatabase db)
+    {
+        string bucket = Body.RequiredText(body, "bucket");
+        int maxPlayers = (int)Math.Clamp(Body.Number(body, "maxPlayers", 2), 1, 64);
+        long expiresIn = Math.Clamp(Body.Number(body, "expiresIn", 120_000), 1000, 24L * 3600 * 1000);
+        string metadata = (body["metadata"] as JsonObject)?.ToJsonString() ?? "{}";
+        string id = Guid.NewGuid().ToString("N");
+        long now = caller.Now.ToUnixTimeMilliseconds();
+        db.Execute(
+            "INSERT INTO lobbies (id, name, bucket, max_players, expires_at, metadata) VALUES ($id, $n, $b, $m, $e, $md)",
+            ("$id", id), ("$n", "lobby-" + id[..6]), ("$b", bucket), ("$m", maxPlayers), ("$e", now + expiresIn), ("$md", metadata));
+        return AddPlayer(caller, db, id);
+    }
+
+    public static JsonObject Find(Caller caller, JsonObject body, ServicesDatabase db)
+    {
+        if (body["buckets"] is not JsonArray buckets) throw new ServiceError("ERR_MISSING_PARAMETER", "\"buckets\" is required");
+        var excluded = new HashSet<string>((body["excludeMatches"] as JsonArray)?.Select(n => n?.GetValue<string>() ?? string.Empty) ?? Enumerable.Empty<string>(), StringComparer.Ordinal);
+        long now = caller.Now.ToUnixTimeMilliseconds();
+        foreach (JsonNode? bucket in buckets)
+        {
+            string name = bucket is JsonValue v && v.TryGetValue(out string? text) ? text : throw new ServiceError("ERR_INVALID_PARAMETER", "a bucket must be text");
+            foreach (object?[] row in db.Rows(
+                         "SELECT l.id FROM lobbies l WHERE l.bucket = $b AND l.expires_at > $now AND " +
+                         "(SELECT COUNT(*) FROM lobby_players p WHERE p.lobby_id = l.id) < l.max_players ORDER BY l.rowid",
+                         ("$b", name), ("$now", now)))
+            {
+                string id = (string)row[0]!;
+                if (!excluded.Contains(id)) return new JsonObject { ["foundMatch"] = true, ["matchID"] = id };
+            }
+        }
+
+        return new JsonObject { ["foundMatch"] = false, ["matchID"] = null };
+    }
+
+    public static JsonObject Join(Caller caller, JsonObject body, ServicesDatabase db)
+    {
+        string id = Body.RequiredText(body, "matchID");
+        object?[] lobby = db.Rows("SELECT max_players, expires_at FROM lobbies WHERE id = $id", ("$id", id)).FirstOrDefault()
+            ?? throw new ServiceError("ERR_MATCH_NOT_FOUND", "no such lobby");
+        if ((long)lobby[1]! <= caller.Now.ToUnixTimeMilliseconds()) throw new ServiceError("ERR_MATCH_NOT_FOUND", "the lobby has expired");
+        long count = (long)db.Scalar("SELECT COUNT(*) FROM lobby_players WHERE lobby_id = $id", ("$id", id))!;
+        if (count >= (long)lobby[0]!) throw new ServiceError("ERR_MATCH_FULL", "the lobby is full");
+        return AddPlayer(caller, db, id);
+    }
+
+    public static JsonObject Leave(Caller caller, JsonObject body, ServicesDatabase db)
+    {
+        string id = Body.RequiredText(body, "matchID");
+        string player = Body.RequiredText(body, "playerGlobalID");
+        // A signed-in player leaves only as itself.
+        if (caller.AccountId is { } account && player != account) throw new ServiceError("ERR_ACCESS_DENIED", "a player can take only itself out of a lobby");
+        int removed = db.Execute("DELETE FROM lobby_players WHERE lobby_id = $id AND player_global_id = $p", ("$id", id), ("$p", player));
+        return new JsonObject { ["leftMatch"] = removed > 0 };
+    }
+
+    private static JsonObject AddPlayer(Caller caller, ServicesDatabase db, string id)
+    {
+        string player = caller.AccountId ?? "anon-" + Guid.NewGuid().ToString("N");
+        object? existing = db.Scalar("SELECT local_id FROM lobby_players WHERE lobby_id = $id AND player_global_id = $p", ("$id", id), ("$p", player));
+        long local = existing as long? ?? (long)(db.Scalar("SELECT COALESCE(MAX(local_id) + 1, 0) FROM lobby_players WHERE lobby_id = $id", ("$id", id)) ?? 0L);
+        if (existing is null)
+        {
+            db.Execute("INSERT INTO lobby_players (lobby_id, player_global_id, local_id) VALUES ($id, $p, $l)", ("$id", id), ("$p", player), ("$l", local));
+        }
+
+        object?[] lobby = db.Rows("SELECT name, max_players FROM lobbies WHERE id = $id", ("$id", id)).First();
+        long count = (long)db.Scalar("SELECT COUNT(*) FROM lobby_players WHERE lobby_id = $id", ("$id", id))!;
+        return new JsonObject
+        {
+            ["matchID"] = id,
+            ["matchName"] = (string)lobby[0]!,
+            ["playerCount"] = count,
+            ["maxPlayers"] = (long)lobby[1]!,
+            ["playerGlobalID"] = player,
+            ["playerLocalID"] = local,
+            ["metadata"] = new JsonObject(),
+        };
+    }
+}

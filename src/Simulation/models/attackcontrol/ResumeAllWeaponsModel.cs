@@ -1,0 +1,25 @@
+using System;
+using Skyhollow.Sim.Core;
+using Skyhollow.Sim.Models.Attacks;
+using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Objects.Display;
+using Skyhollow.Sim.Objects.Maths;
+
+namespace Skyhollow.Sim.Models.AttackControl;
+
+/// <summary>Pauses or resumes all of the tower's attacks.</summary>
+public sealed class ResumeAllWeaponsModel : TowerBehaviorModel
+{
+    public bool pauseWeapons;
+    public TowerBehaviourFlags behaviourFlags;
+
+    public ResumeAllWeaponsModel(string name, bool pauseWeapons, TowerBehaviourFlags behaviourFlags)
+        : base(name)
+    {
+        this.pauseWeapons = pauseWeapons;
+        this.behaviourFlags = behaviourFlags;
+    }
+
+    public override Model Clone() => new ResumeAllWeaponsModel(name, pauseWeapons, behaviourFlags);
+}

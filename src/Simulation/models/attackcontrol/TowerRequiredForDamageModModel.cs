@@ -1,0 +1,41 @@
+using System;
+using Skyhollow.Sim.Core;
+using Skyhollow.Sim.Models.Attacks;
+using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Objects.Display;
+using Skyhollow.Sim.Objects.Maths;
+
+namespace Skyhollow.Sim.Models.AttackControl;
+
+/// <summary>A damage buff while a required tower stands in range.</summary>
+public sealed class TowerRequiredForDamageModModel : TowerBehaviorModel, ITowerRequiredForGenericMod
+{
+    public string tower;
+    public int towerBaseTypeMask;
+    public bool includeSelf;
+    public string towerMutatorID;
+    public bool mutatorIsUnique;
+    public float multiplier;
+    public float additive;
+
+    public TowerRequiredForDamageModModel(string name, string tower, int towerBaseTypeMask, bool includeSelf, string towerMutatorID, bool mutatorIsUnique, float multiplier, float additive)
+        : base(name)
+    {
+        this.tower = tower;
+        this.towerBaseTypeMask = towerBaseTypeMask;
+        this.includeSelf = includeSelf;
+        this.towerMutatorID = towerMutatorID;
+        this.mutatorIsUnique = mutatorIsUnique;
+        this.multiplier = multiplier;
+        this.additive = additive;
+    }
+
+    string ITowerRequiredForGenericMod.tower => tower;
+
+    int ITowerRequiredForGenericMod.towerBaseTypeMask => towerBaseTypeMask;
+
+    bool ITowerRequiredForGenericMod.includeSelf => includeSelf;
+
+    public override Model Clone() => new TowerRequiredForDamageModModel(name, tower, towerBaseTypeMask, includeSelf, towerMutatorID, mutatorIsUnique, multiplier, additive);
+}

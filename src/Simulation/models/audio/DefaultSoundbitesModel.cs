@@ -1,0 +1,15 @@
+using Skyhollow.Sim.Models.Towers;
+using Skyhollow.Sim.Objects;
+
+namespace Skyhollow.Sim.Models.Audio;
+
+/// <summary>Speaks when the tower is placed, selected or upgraded.</summary>
+public sealed class DefaultSoundbitesModel : AudioBehaviourModel
+{
+    public DefaultSoundbitesModel(string name)
+        : base(name)
+    {
+    }
+
+    public override Model Clone() => new DefaultSoundbitesModel(name);
+}

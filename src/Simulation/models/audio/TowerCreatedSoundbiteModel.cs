@@ -1,0 +1,24 @@
+using Skyhollow.Sim.Models.Towers;
+using Skyhollow.Sim.Objects;
+
+namespace Skyhollow.Sim.Models.Audio;
+
+/// <summary>Speaks when the given tower is created, every so many creations.</summary>
+public sealed class TowerCreatedSoundbiteModel : AudioBehaviourModel
+{
+    public string towerName;
+    public SimTowerVOAudioEventType audioEvent;
+    public string? customEventId;
+    public int triggerRate;
+
+    public TowerCreatedSoundbiteModel(string name, string towerName, SimTowerVOAudioEventType audioEvent, string? customEventId, int triggerRate)
+        : base(name)
+    {
+        this.towerName = towerName;
+        this.audioEvent = audioEvent;
+        this.customEventId = customEventId;
+        this.triggerRate = triggerRate;
+    }
+
+    public override Model Clone() => new TowerCreatedSoundbiteModel(name, towerName, audioEvent, customEventId, triggerRate);
+}

@@ -1,0 +1,29 @@
+using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.Objects.Display;
+using Skyhollow.Sim.Objects;
+
+namespace Skyhollow.Sim.Models.Economy;
+
+/// <summary>Gives lives at the end of each round.</summary>
+public sealed class BonusLivesPerRoundModel : TowerBehaviorModel
+{
+    public int amount;
+    public bool useRandomAmount;
+    public int minAmount;
+    public bool requiresSuccessfulRound;
+    public DisplayModel[]? effects;
+    public float effectLifespan;
+
+    public BonusLivesPerRoundModel(string name, int amount, bool useRandomAmount, int minAmount, bool requiresSuccessfulRound, DisplayModel[]? effects, float effectLifespan)
+        : base(name)
+    {
+        this.amount = amount;
+        this.useRandomAmount = useRandomAmount;
+        this.minAmount = minAmount;
+        this.requiresSuccessfulRound = requiresSuccessfulRound;
+        this.effects = effects;
+        this.effectLifespan = effectLifespan;
+    }
+
+    public override Model Clone() => new BonusLivesPerRoundModel(name, amount, useRandomAmount, minAmount, requiresSuccessfulRound, effects, effectLifespan);
+}

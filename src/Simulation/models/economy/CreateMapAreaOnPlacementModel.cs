@@ -1,0 +1,25 @@
+using Skyhollow.Sim.Core.Track;
+using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.Objects;
+
+namespace Skyhollow.Sim.Models.Economy;
+
+/// <summary>Creates a map area around the tower when it is placed.</summary>
+public sealed class CreateMapAreaOnPlacementModel : TowerBehaviorModel
+{
+    public float areaRadius;
+    public float areaHeight;
+    public int areaPoints;
+    public AreaType areaType;
+
+    public CreateMapAreaOnPlacementModel(string name, float areaRadius, float areaHeight, int areaPoints, AreaType areaType)
+        : base(name)
+    {
+        this.areaRadius = areaRadius;
+        this.areaHeight = areaHeight;
+        this.areaPoints = areaPoints;
+        this.areaType = areaType;
+    }
+
+    public override Model Clone() => new CreateMapAreaOnPlacementModel(name, areaRadius, areaHeight, areaPoints, areaType);
+}

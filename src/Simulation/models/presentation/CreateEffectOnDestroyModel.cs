@@ -1,0 +1,27 @@
+using System;
+using System.Collections.Generic;
+using Skyhollow.Sim.Core.Audio;
+using Skyhollow.Sim.Models.Audio;
+using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.Models.Towers;
+using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Objects.Display;
+using Skyhollow.Sim.Objects.Maths;
+
+namespace Skyhollow.Sim.Models.Presentation;
+
+/// <summary>An effect when the tower is destroyed.</summary>
+public sealed class CreateEffectOnDestroyModel : TowerBehaviorModel
+{
+    public float lifetime;
+    public DisplayModel? displayModel;
+
+    public CreateEffectOnDestroyModel(string name, float lifetime, DisplayModel? displayModel)
+        : base(name)
+    {
+        this.lifetime = lifetime;
+        this.displayModel = displayModel;
+    }
+
+    public override Model Clone() => new CreateEffectOnDestroyModel(name, lifetime, displayModel);
+}

@@ -1,0 +1,15 @@
+using Skyhollow.Sim.Models.Audio;
+using Skyhollow.Sim.Models.Templates;
+using Skyhollow.Sim.Models.Towers;
+using Skyhollow.Sim.TowerGraph.Build;
+
+namespace Skyhollow.Sim.TowerGraph.Behaviours.Audio;
+
+public class ActivatedAbilitySoundbiteNodeBehaviour : AudioNodeBehaviour
+{
+    public SimTowerVOAudioEventType audioEventType;
+    public TowerField_String customEventId = new();
+    public TowerField_String abilityDisplayName = new();
+
+    public override AudioBehaviourModel? Def(NodeBuildContext context) => new ActivatedAbilitySoundbiteModel(ModelName(), abilityDisplayName.Resolve(context.parameters), audioEventType, customEventId.Resolve(context.parameters));
+}

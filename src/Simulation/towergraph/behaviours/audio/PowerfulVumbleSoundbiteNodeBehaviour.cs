@@ -1,0 +1,10 @@
+using Skyhollow.Sim.Models.Audio;
+using Skyhollow.Sim.Models.Towers;
+using Skyhollow.Sim.TowerGraph.Build;
+
+namespace Skyhollow.Sim.TowerGraph.Behaviours.Audio;
+
+public class PowerfulVumbleSoundbiteNodeBehaviour : AudioNodeBehaviour
+{
+    public override AudioBehaviourModel? Def(NodeBuildContext context) => new PowerfulVumbleSoundbiteModel(ModelName());
+}

@@ -1,0 +1,10 @@
+using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.Models.Projectiles.Scene;
+using Skyhollow.Sim.TowerGraph.Build;
+
+namespace Skyhollow.Sim.TowerGraph.Behaviours.Scene;
+
+public class ResetSimDeathTaskNodeBehaviour : ProjectileNodeBehaviour
+{
+    public override ProjectileBehaviorModel? Def(NodeBuildContext context) => new ResetSimDeathTaskModel(ModelName());
+}

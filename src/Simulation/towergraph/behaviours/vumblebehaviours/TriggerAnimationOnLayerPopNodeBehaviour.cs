@@ -1,0 +1,11 @@
+using Skyhollow.Sim.Core.Enemies;
+using Skyhollow.Sim.Core.Enemies.Behaviors;
+using Skyhollow.Sim.Models.Templates;
+using Skyhollow.Sim.TowerGraph.Build;
+
+namespace Skyhollow.Sim.TowerGraph.Behaviours.VumbleBehaviours;
+
+public class TriggerAnimationOnLayerPopNodeBehaviour : VumbleNodeBehaviour
+{
+    public override VumbleBehaviorModel? Def(NodeBuildContext context) => new TriggerAnimationOnLayerPopModel(ModelName());
+}

@@ -1,0 +1,470 @@
+using System;
+using System.Collections.Generic;
+using Skyhollow.Foundation;
+using Skyhollow.Sim.Core.Audio;
+using Skyhollow.Sim.Core.Rounds;
+using Skyhollow.Sim.Models.Abilities;
+using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Towers.Core;
+using Skyhollow.Sim.Towers.Weapons;
+
+namespace Skyhollow.Sim.Towers.Abilities;
+
+/// <summary>
+/// A tower ability the player triggers: primed from the tower menu, it pays its lives, switches on its
+/// behaviours and cools down, over frames of active rounds and over round ends, before it can be used again.
+/// It lives in its own entity below the tower, with its behaviours beside it.
+/// </summary>
+public class Ability : TowerBehavior, IAbilityLifetime, IHasOnEnable
+{
+    /// <summary>Of the cooldown, the part counted as already run when the model starts the ability cooling.</summary>
+    public const float startCooldownFraction = 0f;
+
+    public readonly List<AbilityBehavior> createdBehaviors = new();
+    public AbilityModel abilityModel = null!;
+    public int delayCount;
+    public int animationStartedAt = -1;
+    public float cooldownTimer;
+    public int cooldownRoundsRemaining;
+    public int activationsThisRound;
+    public int activatedAt = -1;
+    public float abilityTimer;
+    public int lifetimeControllerStartCount;
+    public bool activateImmediately;
+    public WeaponMarshal? weaponMarshal;
+
+    /// <summary>Holds of the cooldown; it runs only while there are none.</summary>
+    public int cooldownPause;
+    public bool inCooldown;
+
+    private Skyhollow.Sim.Core.Simulation.ProcessDelegate? processHandler;
+    private Spawner? spawner;
+    private bool waitingOnCancel;
+
+    public float CooldownRemaining
+    {
+        get => inCooldown ? abilityModel.cooldownFrames - cooldownTimer : 0f;
+        set
+        {
+            if (value <= 0f)
+            {
+                inCooldown = false;
+                return;
+            }
+
+            inCooldown = true;
+            cooldownTimer = abilityModel.cooldownFrames - value;
+        }
+    }
+
+    public int CooldownTime => abilityModel.cooldownFrames;
+
+    public int ActivatedAt => activatedAt;
+
+    public int FramesActive => Sim.time.elapsed - activatedAt;
+
+    public float AbilityTimer
+    {
+        get => abilityTimer;
+        set => abilityTimer = value;
+    }
+
+    public int CooldownRoundsRemaining
+    {
+        get => cooldownRoundsRemaining;
+        set => cooldownRoundsRemaining = value;
+    }
+
+    /// <summary>Ready when the player can pay, the round's allowance is left, nothing cools or waits, and every behaviour agrees.</summary>
+    public bool IsReady
+    {
+        get
+        {
+            if (!(Sim.Health > abilityModel.livesCost))
+            {
+                return false;
+            }
+
+            if (abilityModel.maxActivationsPerRound != -1 && activationsThisRound >= abilityModel.maxActivationsPerRound)
+            {
+                return false;
+            }
+
+            if (inCooldown || cooldownRoundsRemaining >= 1 || delayCount >= 1 || IsPaused)
+            {
+                return false;
+            }
+
+            using var behaviours = entity.GetBehaviorsFast<AbilityBehavior>();
+            foreach (var behaviour in behaviours)
+            {
+                if (!behaviour.IsDestroyed && !behaviour.IsReady())
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
+    }
+
+    public bool IsActive
+    {
+        get
+        {
+            if (IsPaused || activatedAt < 0)
+            {
+                return false;
+            }
+
+            using var behaviours = entity.GetBehaviorsFast<AbilityBehavior>();
+            foreach (var behaviour in behaviours)
+            {
+                if (behaviour.IsActive())
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
+    public override void Initialise(Entity target, Model modelToUse)
+    {
+        base.Initialise(target, modelToUse);
+        abilityModel = (AbilityModel)modelToUse;
+        activatedAt = -1;
+        animationStartedAt = -1;
+        abilityTimer = 0f;
+        delayCount = 0;
+        inCooldown = false;
+        cooldownTimer = 0f;
+        if (abilityModel.startInCooldown)
+        {
+            inCooldown = true;
+            cooldownTimer = Math.Clamp(startCooldownFraction, 0f, 1f) * abilityModel.cooldownFrames;
+        }
+
+        cooldownRoundsRemaining = 0;
+        entity.RemoveBehaviors(createdBehaviors);
+        createdBehaviors.Clear();
+        target.AddBehaviorFromModelsInPlace(createdBehaviors, abilityModel.behaviors);
+        SubscribeRounds();
+        activationsThisRound = 0;
+        lifetimeControllerStartCount = 0;
+        weaponMarshal = target.GetBehaviorInParent<WeaponMarshal>();
+        process += processHandler ??= Process;
+    }
+
+    public override void UpdatedModel(Model modelToUse)
+    {
+        base.UpdatedModel(modelToUse);
+        abilityModel = (AbilityModel)modelToUse;
+        if (abilityModel.behaviors != null)
+        {
+            entity.AddBehaviorsOrUpdateModelsInPlace(createdBehaviors, abilityModel.behaviors);
+        }
+        weaponMarshal = entity.GetBehaviorInParent<WeaponMarshal>();
+    }
+
+    public void OnEnable()
+    {
+        if (abilityModel.activateImmediately)
+        {
+            activateImmediately = true;
+        }
+    }
+
+    public override void OnDestroy()
+    {
+        UnsubscribeRounds();
+        StopWaitingOnCancel();
+        weaponMarshal = null;
+        var own = entity;
+        base.OnDestroy();
+        own?.Destroy();
+    }
+
+    public void Prime()
+    {
+        if (!IsReady)
+        {
+            return;
+        }
+
+        using (var behaviours = entity.GetBehaviorsFast<AbilityBehavior>())
+        {
+            foreach (var behaviour in behaviours)
+            {
+                if (!behaviour.Prime())
+                {
+                    delayCount++;
+                }
+            }
+        }
+
+        if (delayCount > 0)
+        {
+            if (!waitingOnCancel)
+            {
+                Sim.OnActionCancelled += CancelActivation;
+                waitingOnCancel = true;
+            }
+
+            return;
+        }
+
+        Activate();
+    }
+
+    public void RemoveDelay()
+    {
+        if (delayCount == 0)
+        {
+            return;
+        }
+
+        delayCount--;
+        if (delayCount == 0)
+        {
+            StopWaitingOnCancel();
+            Activate();
+        }
+    }
+
+    public void Activate()
+    {
+        if (!IsReady)
+        {
+            return;
+        }
+
+        Sim.TryDecrementHealth(abilityModel.livesCost, null);
+        lifetimeControllerStartCount = 0;
+        using (var behaviours = entity.GetBehaviorsFast<AbilityBehavior>())
+        {
+            foreach (var behaviour in behaviours)
+            {
+                behaviour.Activate();
+            }
+        }
+
+        inCooldown = true;
+        cooldownTimer = 0f;
+        cooldownRoundsRemaining = abilityModel.cooldownRounds;
+        if (abilityModel.activationSound != SimAudioEffectEventType.None)
+        {
+            Sim.audioManager.PlaySound(abilityModel.activationSound);
+        }
+
+        Sim.AbilityActivated(this);
+        activatedAt = Sim.time.elapsed;
+        activationsThisRound++;
+        if (entity.GetBehaviorInDependants<AttackBehavior>() == null && !(animationStartedAt > 0))
+        {
+            SetUpAnimationOnActivate(GetElapsedTime());
+        }
+    }
+
+    public void CancelActivation()
+    {
+        delayCount = 0;
+        lifetimeControllerStartCount = 0;
+        activatedAt = -1;
+        if (abilityModel.minimumLifespan > 0f)
+        {
+            if (abilityTimer > abilityModel.minimumLifespan)
+            {
+                abilityTimer = abilityModel.minimumLifespan;
+            }
+        }
+        else
+        {
+            abilityTimer = 0f;
+            animationStartedAt = -1;
+        }
+
+        using (var behaviours = entity.GetBehaviorsFast<AbilityBehavior>())
+        {
+            foreach (var behaviour in behaviours)
+            {
+                behaviour.CancelActivation();
+            }
+        }
+
+        StopWaitingOnCancel();
+    }
+
+    public void ClearCooldown()
+    {
+        inCooldown = false;
+        cooldownRoundsRemaining = 0;
+    }
+
+    public int GetElapsedTime() => abilityModel.expireBetweenRounds ? Sim.time.elapsed : Sim.roundTime.elapsed;
+
+    public void Start() => lifetimeControllerStartCount++;
+
+    public void Stop()
+    {
+        if (abilityModel.waitForAllLifetimeControllers)
+        {
+            if (lifetimeControllerStartCount < 1)
+            {
+                return;
+            }
+
+            lifetimeControllerStartCount--;
+            if (lifetimeControllerStartCount == 0)
+            {
+                CancelActivation();
+            }
+
+            return;
+        }
+
+        CancelActivation();
+    }
+
+    public void Process(int elapsed)
+    {
+        if (activateImmediately)
+        {
+            Prime();
+            activateImmediately = false;
+        }
+
+        if (animationStartedAt >= 0 && elapsed >= animationStartedAt + abilityModel.animationOffsetFrames)
+        {
+            animationStartedAt = -1;
+        }
+
+        var roundActive = Sim.IsRoundActive;
+        if (inCooldown && roundActive && cooldownPause < 1)
+        {
+            cooldownTimer += 1f / (1f - abilityModel.cooldownSpeedScale);
+            if (cooldownTimer >= abilityModel.cooldownFrames)
+            {
+                inCooldown = false;
+            }
+        }
+
+        if (abilityTimer > 0f && (roundActive || abilityModel.expireBetweenRounds))
+        {
+            abilityTimer -= Constants.fixedUpdateTime;
+        }
+    }
+
+    public AbilityStateModel CreateSaveState()
+    {
+        var states = new List<AbilityBehaviourStateModel>();
+        var index = 0;
+        foreach (var handler in entity.GetBehaviorsInDependants<IAbilityBehaviourStateHandler>())
+        {
+            var state = handler.CreateSaveState(index++);
+            if (state != null)
+            {
+                states.Add(state);
+            }
+        }
+
+        return new AbilityStateModel
+        {
+            cooldownTime = CooldownRemaining,
+            cooldownRounds = cooldownRoundsRemaining,
+            abilityTimer = abilityTimer,
+            activatedAt = activatedAt,
+            activationsThisRound = activationsThisRound,
+            animationStartedAt = animationStartedAt,
+            behaviourState = states,
+        };
+    }
+
+    public void RestoreFromState(AbilityStateModel state)
+    {
+        if (state.cooldownTime > 0f)
+        {
+            inCooldown = true;
+            cooldownTimer = abilityModel.cooldownFrames - state.cooldownTime;
+        }
+        else
+        {
+            inCooldown = false;
+            cooldownTimer = 0f;
+        }
+
+        cooldownRoundsRemaining = state.cooldownRounds;
+        abilityTimer = state.abilityTimer;
+        activatedAt = state.activatedAt;
+        activationsThisRound = state.activationsThisRound;
+        animationStartedAt = state.animationStartedAt;
+        if (state.behaviourState != null)
+        {
+            var index = 0;
+            foreach (var handler in entity.GetBehaviorsInDependants<IAbilityBehaviourStateHandler>())
+            {
+                handler.RestoreFromState(state.behaviourState.Find(s => s.id == index));
+                index++;
+            }
+        }
+
+        if (IsActive)
+        {
+            SetUpAnimationOnActivate(animationStartedAt);
+        }
+    }
+
+    /// <summary>
+    /// The animation half of an activation. The display nodes are not bound to abilities yet, so no tower has an
+    /// animated node here: as for a tower without one, neither the timer nor the marshal's hold is set.
+    /// </summary>
+    private void SetUpAnimationOnActivate(int start)
+    {
+    }
+
+    private void OnRoundStart() => activationsThisRound = 0;
+
+    private void OnRoundEnd(bool roundCompleted)
+    {
+        if (abilityModel.deactivateAtEndOfRound && IsActive)
+        {
+            CancelActivation();
+        }
+
+        if (cooldownRoundsRemaining > 0)
+        {
+            cooldownRoundsRemaining--;
+        }
+    }
+
+    private void SubscribeRounds()
+    {
+        UnsubscribeRounds();
+        spawner = Sim.map?.spawner;
+        if (spawner != null)
+        {
+            spawner.OnRoundStart += OnRoundStart;
+            spawner.OnRoundEnd += OnRoundEnd;
+        }
+    }
+
+    private void UnsubscribeRounds()
+    {
+        if (spawner != null)
+        {
+            spawner.OnRoundStart -= OnRoundStart;
+            spawner.OnRoundEnd -= OnRoundEnd;
+            spawner = null;
+        }
+    }
+
+    private void StopWaitingOnCancel()
+    {
+        if (waitingOnCancel)
+        {
+            Sim.OnActionCancelled -= CancelActivation;
+            waitingOnCancel = false;
+        }
+    }
+}

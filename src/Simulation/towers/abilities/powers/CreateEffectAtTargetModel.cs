@@ -1,0 +1,24 @@
+using Skyhollow.Sim.Models.Attacks;
+using Skyhollow.Sim.Objects.Display;
+using Skyhollow.Sim.Objects;
+
+namespace Skyhollow.Sim.Towers.Abilities.Powers;
+
+/// <summary>Shows an effect at each target.</summary>
+public sealed class CreateEffectAtTargetModel : PowerBehaviorModel
+{
+    public DisplayModel? displayModel;
+    public float lifespan;
+    public FilterModel[]? filters;
+
+    public CreateEffectAtTargetModel(string name, DisplayModel? displayModel, float lifespan, FilterModel[]? filters)
+        : base(name)
+    {
+        this.displayModel = displayModel;
+        this.lifespan = lifespan;
+        this.filters = filters;
+        AddChild(filters);
+    }
+
+    public override Model Clone() => new CreateEffectAtTargetModel(name, displayModel, lifespan, CloneModels(filters));
+}

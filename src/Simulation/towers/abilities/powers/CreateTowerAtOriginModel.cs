@@ -1,0 +1,15 @@
+using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.TowerGraph.Data;
+
+namespace Skyhollow.Sim.Towers.Abilities.Powers;
+
+/// <summary>Creates a tower at the power's origin, placed at once and active.</summary>
+public sealed class CreateTowerAtOriginModel : CreateTowerAtTargetModel
+{
+    public CreateTowerAtOriginModel(string name, Graph? towerGraph, string towerName, int level, bool canBeTargeted, bool canBeSupported, bool canBeSelected, bool canPlaceMultiple, bool activeWhenTowerCreated, bool autoPlace)
+        : base(name, towerGraph, towerName, level, canBeTargeted, canBeSupported, canBeSelected, canPlaceMultiple, activeWhenTowerCreated, autoPlace)
+    {
+    }
+
+    public override Model Clone() => new CreateTowerAtOriginModel(name, towerGraph, towerName, level, canBeTargeted, canBeSupported, canBeSelected, canPlaceMultiple, activeWhenTowerCreated, autoPlace);
+}

@@ -1,0 +1,97 @@
+using Skyhollow.Sim.Core.Enemies;
+using Skyhollow.Sim.Models.Projectiles.Rewards;
+using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Towers.Weapons;
+
+namespace Skyhollow.Sim.Towers.Extras;
+
+using Simulation = Skyhollow.Sim.Core.Simulation;
+
+/// <summary>
+/// A projectile worth cash: paid when picked up, on its first collision, or in part as salvage when it ends
+/// uncollected. It pays at most once, whichever way comes first.
+/// </summary>
+public class Cash : ProjectileBehavior, IPoolable
+{
+    public CashModel cashModel = null!;
+    public bool cashedIn;
+    public float? randVal;
+
+    /// <summary>The one random draw is taken the first time the amount is needed, so every payment agrees.</summary>
+    public float Amount
+    {
+        get
+        {
+            randVal ??= (float)Sim.random.NextDouble();
+            return cashModel.minimum + (cashModel.maximum - cashModel.minimum) * randVal.Value;
+        }
+    }
+
+    public override void Initialise(Entity target, Model modelToUse)
+    {
+        base.Initialise(target, modelToUse);
+        cashModel = (CashModel)modelToUse;
+        cashedIn = false;
+    }
+
+    public override void UpdatedModel(Model modelToUse)
+    {
+        base.UpdatedModel(modelToUse);
+        cashModel = (CashModel)modelToUse;
+    }
+
+    public override void OnDestroy()
+    {
+        Salvage();
+        base.OnDestroy();
+    }
+
+    public void Reset()
+    {
+        cashedIn = false;
+        randVal = null;
+    }
+
+    public override bool Collide(Vumble vumble)
+    {
+        base.Collide(vumble);
+        if (cashModel.canCollectOnCollision && !cashedIn)
+        {
+            GiveCash(Amount, Simulation.CashIncreaseReason.GeneralBonus);
+        }
+
+        return true;
+    }
+
+    // Once paid on collision the projectile is spent: picking it up as well would pay it twice.
+    public override void Pickup()
+    {
+        if (!cashedIn)
+        {
+            GiveCash(Amount, Simulation.CashIncreaseReason.Collection);
+        }
+    }
+
+    public override void Exhausted() => Salvage();
+
+    /// <summary>Pays <paramref name="amount"/>; returns the whole cash the match actually received.</summary>
+    public double GiveCash(float amount, Simulation.CashIncreaseReason reason)
+    {
+        if (amount <= 0f)
+        {
+            return 0d;
+        }
+
+        var value = System.Math.Floor(Sim.IncreaseCash(amount, reason));
+        cashedIn = true;
+        return value;
+    }
+
+    private void Salvage()
+    {
+        if (cashModel.canCollectOnDestroy && !cashedIn && cashModel.salvage > 0f)
+        {
+            GiveCash(Amount * cashModel.salvage, Simulation.CashIncreaseReason.Collection);
+        }
+    }
+}

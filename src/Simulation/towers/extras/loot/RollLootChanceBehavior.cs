@@ -1,0 +1,228 @@
+using System;
+using System.Collections.Generic;
+using Skyhollow.Sim.Core;
+using Skyhollow.Sim.Core.Enemies;
+using Skyhollow.Sim.Models.Projectiles.Rewards;
+using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Objects.Display;
+using Skyhollow.Sim.Towers.Weapons;
+
+namespace Skyhollow.Sim.Towers.Extras.Loot;
+
+using Simulation = Skyhollow.Sim.Core.Simulation;
+
+/// <summary>
+/// Chooses one loot reward for a collectible projectile from weighted options and grants it on pickup:
+/// match cash and lives directly, coins, gems and wish orbs to the player profile at once.
+/// </summary>
+public class RollLootChanceBehavior : ProjectileBehavior, IHasOnEnable, IPoolable
+{
+    public const string kAdditionText = "plus_value";
+    public const string kAdditionDollarText = "plus_dollar_value";
+    public const string LootSource = "ProjectileLoot";
+
+    public LootChanceObject? lootReward;
+    public double lootAmount;
+
+    public RollLootChanceModel? RollLootChanceModel => model as RollLootChanceModel;
+
+    public override void Initialise(Entity target, Model modelToUse)
+    {
+        base.Initialise(target, modelToUse);
+        lootReward = null;
+        lootAmount = 0d;
+        var m = RollLootChanceModel;
+        if (m != null && m.lootBasedOn == LootRollType.PercentageChance)
+        {
+            UpdateLootReward(DetermineRandomRollLoot(Sim.globalLootRollTracker, Sim.random, m.lootObjects ?? Array.Empty<LootChanceObject>(), Filter(m)));
+        }
+    }
+
+    public void OnEnable()
+    {
+        if (lootReward is { } chosen)
+        {
+            UpdateDisplay(chosen.display);
+        }
+    }
+
+    public void Reset()
+    {
+        lootReward = null;
+        lootAmount = 0d;
+    }
+
+    public override bool Collide(Vumble vumble)
+    {
+        var m = RollLootChanceModel;
+        if (m == null || m.lootBasedOn != LootRollType.CollidedVumble || m.lootObjects == null)
+        {
+            return true;
+        }
+
+        var filter = Filter(m);
+        foreach (var entry in m.lootObjects)
+        {
+            if (entry.vumbleType == vumble.vumbleModel.baseType && (filter == null || entry.difficultyRestriction == filter))
+            {
+                UpdateLootReward(entry);
+                UpdateDisplay(entry.display);
+                break;
+            }
+        }
+
+        return true;
+    }
+
+    public override void Pickup()
+    {
+        if (lootReward is { } reward)
+        {
+            GiveLoot(reward.lootType, lootAmount);
+        }
+    }
+
+    /// <summary>
+    /// One weighted walk over the options; a capped winner is rolled again, once, among the money and lives
+    /// options with their chances scaled to sum to 1.
+    /// </summary>
+    public static LootChanceObject? DetermineRandomRollLoot(LootRollTracker tracker, Foundation.Random random, IReadOnlyList<LootChanceObject> lootOptions, GameDifficulty? difficulty)
+    {
+        var draw = (float)random.NextDouble();
+        var remainder = 1f;
+        LootChanceObject? winner = null;
+        foreach (var entry in lootOptions)
+        {
+            if (difficulty != null && entry.difficultyRestriction != difficulty)
+            {
+                continue;
+            }
+
+            remainder -= entry.chance;
+            if (draw >= remainder)
+            {
+                winner = entry;
+                break;
+            }
+        }
+
+        if (winner is not { } won || !IsLootCapped(tracker, won.lootType))
+        {
+            return winner;
+        }
+
+        var kept = new List<LootChanceObject>();
+        var sum = 0f;
+        foreach (var entry in lootOptions)
+        {
+            if (entry.lootType is LootChanceType.Money or LootChanceType.Lives)
+            {
+                kept.Add(entry);
+                sum += entry.chance;
+            }
+        }
+
+        if (kept.Count == 0)
+        {
+            return null;
+        }
+
+        for (var i = 0; i < kept.Count; i++)
+        {
+            var entry = kept[i];
+            entry.chance /= sum;
+            kept[i] = entry;
+        }
+
+        return DetermineRandomRollLoot(tracker, random, kept, difficulty);
+    }
+
+    public static bool IsLootCapped(LootRollTracker tracker, LootChanceType lootType)
+    {
+        var (count, cap) = lootType switch
+        {
+            LootChanceType.Coins => (tracker.coins, tracker.maxCoins),
+            LootChanceType.Gems => (tracker.gems, tracker.maxGems),
+            _ when IsWishOrb(lootType) => (tracker.wishOrbs, tracker.maxWishOrbs),
+            _ => (0, 0),
+        };
+        return cap >= 1 && count >= cap;
+    }
+
+    public static void IncrementRollTracker(LootRollTracker tracker, LootChanceType lootType, double lootAmount)
+    {
+        var rounded = Rounded(lootAmount);
+        if (lootType == LootChanceType.Coins)
+        {
+            tracker.coins += rounded;
+        }
+        else if (lootType == LootChanceType.Gems)
+        {
+            tracker.gems += rounded;
+        }
+        else if (IsWishOrb(lootType))
+        {
+            tracker.wishOrbs += rounded;
+        }
+    }
+
+    public void UpdateLootReward(LootChanceObject? entry)
+    {
+        lootReward = entry;
+        if (entry is not { } chosen)
+        {
+            lootAmount = 0d;
+            return;
+        }
+
+        var r = Sim.random.NextDouble();
+        lootAmount = (1d - r) * chosen.minRange + r * chosen.maxRange;
+        IncrementRollTracker(Sim.globalLootRollTracker, chosen.lootType, lootAmount);
+    }
+
+    public void UpdateDisplay(string newDisplay)
+    {
+        if (RollLootChanceModel?.matchProjectileDisplayToLootType != true || string.IsNullOrEmpty(newDisplay))
+        {
+            return;
+        }
+
+        var display = entity.GetBehavior<DisplayBehavior>();
+        if (display != null)
+        {
+            display.node.ObjectId = newDisplay;
+        }
+    }
+
+    public void GiveLoot(LootChanceType lootType, double amount)
+    {
+        var rounded = Rounded(amount);
+        switch (lootType)
+        {
+            case LootChanceType.Money:
+                Sim.IncreaseCash(rounded, Simulation.CashIncreaseReason.GeneralBonus);
+                break;
+            case LootChanceType.Lives:
+                Sim.TryIncrementHealth(rounded, false);
+                break;
+            case LootChanceType.Coins:
+                Sim.profileLoot?.GiveCoins(rounded, LootSource, NewGuid(), NewGuid());
+                break;
+            case LootChanceType.Gems:
+                Sim.profileLoot?.GiveGems(rounded, LootSource, NewGuid(), NewGuid());
+                break;
+            case var orb when IsWishOrb(orb):
+                Sim.profileLoot?.AddWishOrbs((WishOrbRarity)(orb - LootChanceType.CommonWishOrb), rounded, LootSource, NewGuid(), NewGuid());
+                break;
+        }
+    }
+
+    private static bool IsWishOrb(LootChanceType type) => type is >= LootChanceType.CommonWishOrb and <= LootChanceType.EpicWishOrb;
+
+    // Halves go to the even neighbour, so 12.5 coins or cash grant 12.
+    private static int Rounded(double amount) => (int)System.Math.Round(amount, MidpointRounding.ToEven);
+
+    private GameDifficulty? Filter(RollLootChanceModel m) => m.enableDifficultyRestriction ? Sim.difficulty : null;
+
+    private Guid NewGuid() => Sim.guidSource?.NewGuid() ?? Guid.Empty;
+}

@@ -1,0 +1,138 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using System.Linq;
+using Skyhollow.Engine;
+using Skyhollow.Engine.Backends.Headless;
+using Skyhollow.Engine.Files;
+using Skyhollow.Engine.Logging;
+using Skyhollow.Engine.Objects;
+using Skyhollow.Foundation.Utilities;
+using Skyhollow.Game.Tests.Shell;
+using Skyhollow.Progression.Player;
+using Skyhollow.Services.Sync;
+using Skyhollow.Shell.Boot;
+using Skyhollow.Shell.Root;
+using Skyhollow.UI.Framework.Widgets;
+using GameRoot = Skyhollow.Shell.Root.Game;
+
+namespace Skyhollow.Game.Tests.Boot;
+
+/// <summary>
+/// The real boot on a headless engine and a stepped clock: the shipped data of the data-boot fixture, the
+/// game's texts, remote settings the test writes, and a player service over a temporary folder.
+/// </summary>
+internal sealed class BootHost : IDisposable
+{
+    public const float Frame = 1f / 60f;
+
+    private readonly GameHostFixture data = new();
+    private readonly Foundation.ILogSink previousSink = Foundation.DebugLog.CurrentSink;
+
+    public BootHost(string? settingsJson = null, Action<Preferences>? preferences = null, string appVersion = "0.1.0")
+    {
+        BootPlatform.Reset();
+        BootPlatform.ApplicationVersion = appVersion;
+        TitleScreen.isDone = false;
+        string shipped = Path.Combine(data.Root, "shipped");
+        string languages = Path.Combine(shipped, "resources", "Languages");
+        Directory.CreateDirectory(languages);
+        foreach (string file in Directory.GetFiles(GameHostFixture.RepositoryFile("content/Languages"))) File.Copy(file, Path.Combine(languages, Path.GetFileName(file)));
+        string settings = Path.Combine(shipped, ShippedSkuSettings.RelativePath);
+        Directory.CreateDirectory(Path.GetDirectoryName(settings)!);
+        File.WriteAllText(settings, settingsJson ?? File.ReadAllText(GameHostFixture.RepositoryFile("content/settings/default-sku.json")));
+
+        Platform = new HeadlessPlatform(1280, 720);
+        Host = new EngineHost(Platform, EngineFolders.UnderRoot(Path.Combine(data.Root, "home"), shipped), Log);
+        Foundation.DebugLog.UseSink(new Skyhollow.Shell.Logging.EngineLogSink(Host.Log));
+        preferences?.Invoke(Host.Preferences);
+        Scheduler = new FrameScheduler();
+        Players = new PlayerService(TestPlayers.Settings(), Scheduler, TargetPlatform.SteamWin, Path.Combine(data.Root, "home", "data"));
+        Players.Start();
+        PlayerService.Instance = Players;
+        GlobalScene.Register(Host, bootFlow: true);
+        BootScenes.Register(Host);
+        BootCheckpoints.Reached += Record;
+    }
+
+    public RecordingEngineLog Log { get; } = new();
+
+    public HeadlessPlatform Platform { get; }
+
+    public EngineHost Host { get; }
+
+    public FrameScheduler Scheduler { get; }
+
+    public PlayerService Players { get; }
+
+    public List<string> Checkpoints { get; } = new();
+
+    public GameRoot Game => GameRoot.instance!;
+
+    /// <summary>Age and terms already answered on this device, so the boot runs to the title by itself.</summary>
+    public static void Answered(Preferences preferences)
+    {
+        preferences.SetInt("age_gate", 30);
+        preferences.SetInt(LocalSettings.TermsOfServicePrefKey, 2);
+    }
+
+    public void Start() => Host.Scenes.LoadAdditive(BootScenes.FirstScene);
+
+    public void Frames(int count)
+    {
+        for (int i = 0; i < count; i++) Step();
+    }
+
+    /// <summary>Runs frames until the condition holds; fails after a limit instead of hanging.</summary>
+    public void FramesUntil(Func<bool> condition, int limit = 900)
+    {
+        for (int i = 0; i < limit && !condition(); i++) Step();
+        if (!condition()) throw new InvalidOperationException("The condition did not come true within " + limit + " frames: " + Report());
+    }
+
+    public void UntilCheckpoint(string checkpoint, int limit = 900) => FramesUntil(() => Checkpoints.Contains(checkpoint), limit);
+
+    public T? Find<T>()
+        where T : class => Host.FindObjectOfType<T>();
+
+    public GenericPopup? Popup() => Host.FindObjectOfType<GenericPopup>();
+
+    public bool IsLoaded(string scene) => Host.Scenes.GetSceneByName(scene) is { IsLoaded: true };
+
+    /// <summary>Clicks at a point of the 1280 by 720 screen, then types the text into what took the focus.</summary>
+    public void ClickAndType(float x, float y, string text)
+    {
+        var at = new System.Numerics.Vector2(x, y);
+        Platform.Script.Enqueue(at, buttonsHeld: new[] { Engine.Input.MouseButton.Left });
+        Platform.Script.Enqueue(at);
+        Platform.Script.Enqueue(at, typed: text);
+        Platform.Script.Enqueue(at);
+        Frames(4);
+    }
+
+    public string Report() => string.Join(", ", Checkpoints) + " | " + string.Join(" / ", Log.Errors);
+
+    /// <summary>Presses the title's start button, as the player does.</summary>
+    public void PressStart() => Find<TitleScreen>()!.startButton!.Click();
+
+    public bool Logged(string text) => Log.Errors.Concat(Log.Infos).Concat(Log.Warnings).Any(line => line.Contains(text, StringComparison.Ordinal));
+
+    public void Dispose()
+    {
+        BootCheckpoints.Reached -= Record;
+        Host.Dispose();
+        PlayerService.Instance = null;
+        BootPlatform.Reset();
+        TitleScreen.isDone = false;
+        Foundation.DebugLog.UseSink(previousSink);
+        data.Dispose();
+    }
+
+    private void Step()
+    {
+        Host.RunFrame(Frame);
+        Scheduler.Tick();
+    }
+
+    private void Record(string checkpoint) => Checkpoints.Add(checkpoint);
+}

@@ -1,0 +1,77 @@
+using System.Collections.Generic;
+using Skyhollow.Services.Analytics;
+using Skyhollow.Shell.Boot;
+using Skyhollow.Shell.Root;
+using Xunit;
+
+namespace Skyhollow.Game.Tests.Boot;
+
+[Collection(UI.UiTestHost.Collection)]
+public class BootPrivacyTests
+{
+    [Fact]
+    public void Session_events_name_the_install_by_a_random_id_and_only_once_the_player_is_past_the_age_gate()
+    {
+        using var boot = new BootHost();
+        var sender = new Recording();
+        QZAnalytics? previous = QZAnalytics.Instance;
+        var analytics = new QZAnalytics(new Dictionary<AnalyticsEventGroup, AnalyticsGroupSettings> { [AnalyticsEventGroup.global] = new() }, new[] { new AnalyticsServiceDescriptor(sender) }, platform: 3);
+        analytics.Init(Skyhollow.Services.Sync.ServicesEnvironment.PRODUCTION, null, null, (_, _) => 0);
+        QZAnalytics.Instance = analytics;
+        try
+        {
+            boot.Host.Scenes.LoadAdditive(GlobalScene.Name);
+            boot.Frames(1);
+            SessionAnalytics.SendGameLaunched();
+            LocalSettings.AgeGate = 12;
+            SessionAnalytics.SendStartSession(boot.Host.Preferences, "English");
+            LocalSettings.AgeGate = 30;
+            SessionAnalytics.SendStartSession(boot.Host.Preferences, "English");
+
+            Assert.Equal(new[] { "gameLaunched", "firstSession", "startSession", "startSession" }, sender.Sent.ConvertAll(d => d.EventName));
+            Assert.All(sender.Sent.GetRange(0, 3), d => Assert.Null(d["device_id"]));
+            Assert.Equal("true", sender.Sent[2]["tracking_stopped"]);
+            string id = sender.Sent[3]["device_id"]!;
+            Assert.Equal(32, id.Length);
+            Assert.Equal(id, boot.Host.Preferences.GetString(SessionAnalytics.InstallIdKey));
+            Assert.Equal("false", sender.Sent[3]["tracking_stopped"]);
+        }
+        finally
+        {
+            QZAnalytics.Instance = previous;
+        }
+    }
+
+    [Fact]
+    public void A_downloaded_terms_page_is_shown_as_its_text_and_nothing_of_it_runs()
+    {
+        const string page = "<html><head><style>p{color:red}</style><script>fetch('https://evil.example')</script></head><body><h1>Terms</h1><p>Play fair &amp; have fun.</p><img src=x onerror=alert(1)></body></html>";
+        Assert.Equal("Terms Play fair & have fun.", SplashScreenToS.PageToText(page));
+    }
+
+    [Fact]
+    public void The_account_prompt_waits_for_the_start_up_and_then_invites_a_backup_or_a_restore()
+    {
+        using var boot = new BootHost(preferences: BootHost.Answered);
+        boot.Start();
+        boot.FramesUntil(() => boot.Find<TitleScreen>() is { GameObject.ActiveInHierarchy: true });
+        boot.Frames(1);
+        Assert.False(TitleScreen.isDone);
+        Assert.False(boot.Find<TitleScreen>()!.loginRoot!.GameObject.ActiveSelf);
+
+        boot.UntilCheckpoint(BootCheckpoints.TitleReady);
+        TitleScreen title = boot.Find<TitleScreen>()!;
+        Assert.True(title.loginRoot!.GameObject.ActiveSelf);
+        Assert.Equal(BootText.Get("IvePlayedBefore"), title.loginPromptText!.Text);
+        LocalSettings.EarlyHasCompletedTutorial = true;
+        title.SetUpLoginPrompt();
+        Assert.Equal(BootText.Get("NotBackedUp"), title.loginPromptText.Text);
+    }
+
+    private sealed class Recording : AnalyticsService
+    {
+        public List<AnalyticsData> Sent { get; } = new();
+
+        public override void SendDataEventWithID(string userId, AnalyticsData data, AnalyticsServer server) => Sent.Add(data);
+    }
+}

@@ -1,0 +1,109 @@
+using System;
+using Skyhollow.Services.Settings;
+using Skyhollow.Shell.Boot;
+using Skyhollow.Shell.Root;
+using Skyhollow.Sim.Core;
+using Skyhollow.Sim.Core.Rounds;
+using Skyhollow.UI.Framework.Screens;
+using Xunit;
+
+namespace Skyhollow.Game.Tests.Boot;
+
+[Collection(UI.UiTestHost.Collection)]
+public class MatchHandOffTests
+{
+    [Fact]
+    public void A_match_swaps_in_behind_the_cover_with_its_parts_and_unloading_drops_them()
+    {
+        using var boot = new BootHost(preferences: BootHost.Answered);
+        boot.Host.Scenes.Register("TestMap", scene => scene.CreateObject("map"));
+        boot.Host.Scenes.Register(SceneNames.Ui_InGame, scene => scene.CreateObject("hud"));
+        boot.Start();
+        boot.UntilCheckpoint(BootCheckpoints.TitleReady);
+        boot.PressStart();
+        boot.UntilCheckpoint(BootCheckpoints.FrontEnd);
+        var parts = new RecordingSetUp();
+        MatchHandOff matches = boot.Game.Matches;
+        matches.SetUp = parts;
+        var config = new MatchConfig("adventure", 1, "TestMap", false, string.Empty, null, SceneNames.MainMenu);
+        var rounds = new RoundSetModel("rounds", null, null);
+
+        LoadingPackage fresh = matches.LoadGame(config, GameDifficulty.Hard, rounds, null, null, null, TransitionType.Default);
+        Assert.True(fresh.bInterstitialAdvertAllowed);
+        boot.FramesUntil(() => parts.Started is not null);
+        Assert.False(parts.Started!.Value.FromSave);
+        Assert.Same(parts.Bridge, boot.Game.EngineToSimulation);
+        Assert.NotNull(boot.Game.scene);
+        Assert.NotSame(boot.Game.model, parts.Model);
+        Assert.Equal(1, parts.PlayerLevel);
+        Assert.True(boot.IsLoaded("TestMap"));
+
+        matches.UnloadGame();
+        Assert.Null(boot.Game.EngineToSimulation);
+        Assert.Null(boot.Game.scene);
+        Assert.Null(matches.MapLoader);
+        Assert.True(parts.CleanedUp);
+
+        LoadingPackage resumed = matches.LoadGame(config, GameDifficulty.Easy, rounds, new object(), 9, null, TransitionType.Default);
+        Assert.False(resumed.bInterstitialAdvertAllowed);
+        boot.FramesUntil(() => parts.Started!.Value.FromSave);
+        Assert.Equal(9, parts.PlayerLevel);
+    }
+
+    [Fact]
+    public void A_saved_event_match_is_resumed_only_while_its_event_is_live_and_a_stale_one_is_deleted()
+    {
+        using var boot = new BootHost();
+        boot.Host.Scenes.LoadAdditive(GlobalScene.Name);
+        boot.Frames(1);
+        var now = new DateTime(2026, 12, 27, 12, 0, 0, DateTimeKind.Utc);
+        ulong ms = (ulong)new DateTimeOffset(now).ToUnixTimeMilliseconds();
+        SkuModel settings = SkuModel.Parse("{\"events\":[{\"id\":\"winter\",\"start\":" + (ms - 1000) + ",\"end\":" + (ms + 1000) + "},{\"id\":\"autumn\",\"start\":1,\"end\":2}]}");
+        int deleted = 0;
+        MatchHandOff matches = boot.Game.Matches;
+        matches.DeleteMapSave = () => deleted++;
+        LocalSettings.WasPreviouslyLoadingSave = true;
+
+        Assert.True(matches.CanResumeEventSave("winter", settings, now));
+        Assert.True(matches.CanResumeEventSave(string.Empty, settings, now));
+        Assert.Equal(0, deleted);
+        Assert.False(matches.CanResumeEventSave("autumn", settings, now));
+        Assert.Equal(1, deleted);
+        Assert.False(LocalSettings.WasPreviouslyLoadingSave);
+    }
+
+    private sealed class RecordingSetUp : IMatchSetUp
+    {
+        public IMatchBridge Bridge { get; } = new NoBridge();
+
+        public GameModel? Model { get; private set; }
+
+        public int PlayerLevel { get; private set; }
+
+        public (MatchConfig Config, bool FromSave)? Started { get; private set; }
+
+        public bool CleanedUp { get; private set; }
+
+        public IMatchBridge CreateBridge(GameModel model, MatchConfig config, RoundSetModel roundSet, GameDifficulty difficulty, object? gameState, int playerLevel)
+        {
+            Model = model;
+            PlayerLevel = playerLevel;
+            return Bridge;
+        }
+
+        public object CreateDisplayScene(IMatchBridge bridge) => new object();
+
+        public object CreateMapLoader(IMatchBridge bridge, string mapName) => mapName;
+
+        public void StartMatch(MatchConfig config, bool isRestart, bool isFromSave) => Started = (config, isFromSave);
+
+        public void Cleanup(IMatchBridge? bridge, object? displayScene, object? mapLoader) => CleanedUp = bridge is not null && displayScene is not null && mapLoader is not null;
+    }
+
+    private sealed class NoBridge : IMatchBridge
+    {
+        public void Simulate(double timeSinceLevelLoad)
+        {
+        }
+    }
+}

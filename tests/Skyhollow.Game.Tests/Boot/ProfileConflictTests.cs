@@ -1,0 +1,154 @@
+using System;
+using System.Linq;
+using Skyhollow.Foundation.Promises;
+using Skyhollow.Foundation.Utilities;
+using Skyhollow.Progression.Profile;
+using Skyhollow.Shell.Boot;
+using Skyhollow.Shell.Root;
+using Skyhollow.UI.Framework.Screens;
+using Xunit;
+
+namespace Skyhollow.Game.Tests.Boot;
+
+[Collection(UI.UiTestHost.Collection)]
+public class ProfileConflictTests
+{
+    [Fact]
+    public void Taking_the_cloud_copy_after_the_title_returns_to_the_splash_and_boots_the_data_again()
+    {
+        using var boot = new BootHost(preferences: BootHost.Answered);
+        var startups = new CountingStartup();
+        int deletedSaves = 0;
+        BootToFrontEnd(boot, startups);
+        boot.Game.profileDataConflictHandler.DeleteMapSave = () => deletedSaves++;
+        var cloud = new ProfileModel { rank = 7 };
+        var conflict = new ProfileDataConflict(new ProfileModel(), cloud, Promise.Resolved, () => Promise<ProfileModel>.Resolved(cloud));
+
+        Promise resolution = boot.Game.profileDataConflictHandler.ResolveConflict(conflict);
+        ProfileConflictPopup popup = OpenPopup(boot);
+        Assert.Equal("7", popup.RemotePlayer!.level!.Text);
+        popup.RemotePlayer.button!.Click();
+        Assert.Equal(PromiseState.Resolved, resolution.State);
+        Assert.Equal(1, deletedSaves);
+
+        boot.FramesUntil(() => boot.Checkpoints.Count(c => c == BootCheckpoints.TitleReady) == 2);
+        Assert.True(boot.IsLoaded(UISceneManager.kSplashSceneName));
+        Assert.False(boot.IsLoaded(SceneNames.MainMenu));
+        boot.PressStart();
+        boot.FramesUntil(() => boot.Checkpoints.Count(c => c == BootCheckpoints.FrontEnd) == 2);
+        Assert.Equal(2, startups.Loaded);
+    }
+
+    [Fact]
+    public void A_failed_cloud_resolution_keeps_the_map_save_and_lets_the_player_choose_again()
+    {
+        using var boot = new BootHost(preferences: BootHost.Answered);
+        BootToFrontEnd(boot, new CountingStartup());
+        int deletedSaves = 0;
+        boot.Game.profileDataConflictHandler.DeleteMapSave = () => deletedSaves++;
+        var reply = new Promise<ProfileModel>();
+        var conflict = new ProfileDataConflict(new ProfileModel(), new ProfileModel(), Promise.Resolved, () => reply);
+
+        Promise resolution = boot.Game.profileDataConflictHandler.ResolveConflict(conflict);
+        ProfileConflictPopup popup = OpenPopup(boot);
+        var group = popup.GetComponent<Engine.UI.CanvasGroup>()!;
+        popup.RemotePlayer!.button!.Click();
+        Assert.False(group.Interactable);
+        Assert.Equal(0, deletedSaves);
+
+        reply.Reject(new InvalidOperationException("the cloud copy could not be fetched"));
+        Assert.Equal(PromiseState.Rejected, resolution.State);
+        Assert.Equal(0, deletedSaves);
+        Assert.True(group.Interactable);
+        boot.Frames(30);
+        Assert.True(boot.IsLoaded(SceneNames.MainMenu));
+    }
+
+    [Fact]
+    public void A_cloud_copy_newer_than_this_app_shows_the_update_prompt_and_is_given_back_after_a_time()
+    {
+        using var boot = new BootHost(preferences: BootHost.Answered);
+        BootToFrontEnd(boot, new CountingStartup());
+        double now = 0;
+        ProfileDataConflictHandler handler = boot.Game.profileDataConflictHandler;
+        handler.Clock = () => now;
+        bool taken = false;
+        var conflict = new ProfileDataConflict(new ProfileModel(), new ProfileModel { version = ProfileModel.CurrentVersion + 1 }, Promise.Resolved, () =>
+        {
+            taken = true;
+            return Promise<ProfileModel>.Resolved(new ProfileModel());
+        });
+
+        Promise resolution = handler.ResolveConflict(conflict);
+        OpenPopup(boot).RemotePlayer!.button!.Click();
+        boot.FramesUntil(() => boot.Popup() is { } box && box.Message!.Text == BootText.Get("FutureSaveNotice"));
+        Assert.False(taken);
+        Assert.Equal(PromiseState.Pending, resolution.State);
+
+        now = ProfileDataConflictHandler.UnsettledLimitSeconds + 1;
+        boot.Frames(2);
+        Assert.Equal(PromiseState.Rejected, resolution.State);
+        Assert.True(boot.Logged("newer than this app supports"));
+    }
+
+    [Fact]
+    public void Keeping_the_device_copy_closes_the_popup_and_keeps_the_map_save()
+    {
+        using var boot = new BootHost(preferences: BootHost.Answered);
+        BootToFrontEnd(boot, new CountingStartup());
+        int deletedSaves = 0;
+        boot.Game.profileDataConflictHandler.DeleteMapSave = () => deletedSaves++;
+        var conflict = new ProfileDataConflict(new ProfileModel(), new ProfileModel(), Promise.Resolved, () => Promise<ProfileModel>.Resolved(new ProfileModel()));
+
+        Promise resolution = boot.Game.profileDataConflictHandler.ResolveConflict(conflict);
+        OpenPopup(boot).LocalPlayer!.button!.Click();
+        Assert.Equal(PromiseState.Resolved, resolution.State);
+        boot.FramesUntil(() => boot.Find<ProfileConflictPopup>() is null && !UISceneManager.instance!.IsStillChangingScreens);
+        Assert.Equal(0, deletedSaves);
+        Assert.True(boot.IsLoaded(SceneNames.MainMenu));
+    }
+
+    [Theory]
+    [InlineData(20, 23, 0, 0, "20 days ago")]
+    [InlineData(21, 0, 0, 0, "3 weeks ago")]
+    [InlineData(27, 0, 0, 0, "3 weeks ago")]
+    [InlineData(0, 0, 0, 59, "Moments ago")]
+    [InlineData(0, 0, 1, 0, "1 minutes ago")]
+    [InlineData(0, 1, 59, 0, "1 hours ago")]
+    [InlineData(0, 0, -5, 0, "Moments ago")]
+    public void The_save_time_reads_in_the_largest_whole_unit(int days, int hours, int minutes, int seconds, string expected)
+    {
+        using var boot = new BootHost(preferences: BootHost.Answered);
+        boot.Start();
+        boot.FramesUntil(() => Skyhollow.Shell.Root.Game.instance?.localizationManager is not null);
+        Assert.Equal(expected, ProfileConflictPlayerDisplay.GetTimeDisplayString(new TimeSpan(days, hours, minutes, seconds)));
+    }
+
+    private static void BootToFrontEnd(BootHost boot, CountingStartup startups)
+    {
+        boot.Start();
+        boot.FramesUntil(() => Skyhollow.Shell.Root.Game.instance is not null);
+        boot.Game.PlayerStartup = startups;
+        boot.UntilCheckpoint(BootCheckpoints.TitleReady);
+        boot.PressStart();
+        boot.UntilCheckpoint(BootCheckpoints.FrontEnd);
+        Assert.Equal(1, startups.Loaded);
+    }
+
+    private static ProfileConflictPopup OpenPopup(BootHost boot)
+    {
+        boot.FramesUntil(() => boot.Find<ProfileConflictPopup>() is not null && !UISceneManager.instance!.IsStillChangingScreens);
+        return boot.Find<ProfileConflictPopup>()!;
+    }
+
+    private sealed class CountingStartup : IPlayerStartup
+    {
+        public int Loaded { get; private set; }
+
+        public void SetupRanks(Sim.Core.GameModel model)
+        {
+        }
+
+        public void InitLoadedPlayer(TargetPlatform targetAppStore) => Loaded++;
+    }
+}

@@ -1,0 +1,80 @@
+using System;
+using System.Threading.Tasks;
+using Skyhollow.Services.Accounts;
+using Skyhollow.Services.Client;
+
+namespace Skyhollow.Game.Tests.Services.Online;
+
+[Collection(GlobalStateCollection.Name)]
+public sealed class AccountControllerTests
+{
+    [Fact]
+    public async Task SigningInWithEmailLoadsSyncsAndAnnouncesTheAccountOnce()
+    {
+        await using OnlineHarness harness = await OnlineHarness.Start();
+        var game = new OnlineGame(harness, "device");
+        NotesPlayer player = game.Load();
+        game.SaveCoins(3);
+        VorlAccountController controller = player.VorlAccountController!;
+        int announced = 0;
+        bool syncedFirst = false;
+        controller.NewVorlAccountEvent += _ =>
+        {
+            announced++;
+            syncedFirst = player.DataFile.ModifiedSinceSync.IsSet == false;
+        };
+
+        OnlineHarness.Await(controller.LoginWithEmail("Wren", "wren@skyhollow.test", "hunter22"), game.Scheduler);
+        Assert.Equal(1, announced);
+        Assert.True(syncedFirst, "the account is announced after its first sync");
+        Assert.Equal(player.DataFile.Guid.ToString(), game.CloudDeviceId());
+        Assert.Null(controller.AuthenticationProviders[AuthProviderType.EMAIL]);
+
+        var again = Assert.IsType<InvalidOperationException>(Record.Exception(() => OnlineHarness.Await(controller.LoginWithEmail("Wren", "wren@skyhollow.test", "hunter22"), game.Scheduler)));
+        Assert.Equal("VorlAccountController:: VorlAccount is already defined", again.Message);
+    }
+
+    [Theory]
+    [InlineData(AuthProviderType.FACEBOOK, "Failed to initialise")]
+    [InlineData(AuthProviderType.STEAM, "Init steam")]
+    [InlineData(AuthProviderType.KONG, "no KONG sign-in is installed")]
+    public async Task ProvidersThisMachineLacksFailCleanly(AuthProviderType kind, string text)
+    {
+        await using OnlineHarness harness = await OnlineHarness.Start();
+        var game = new OnlineGame(harness, "device");
+        VorlAccountController controller = game.Load().VorlAccountController!;
+        controller.AuthenticationProviders.InstallDesktopStandIns();
+        Exception error = Record.Exception(() => OnlineHarness.Await(controller.LoginToAuthProvider(kind), game.Scheduler))!;
+        Assert.Equal(text, error.Message);
+        Assert.Null(controller.VorlAccount);
+    }
+
+    [Fact]
+    public async Task AnExpiredSessionFailsTheSyncUntilTheSameAccountSignsInAgain()
+    {
+        await using OnlineHarness harness = await OnlineHarness.Start();
+        var game = new OnlineGame(harness, "device");
+        game.SignIn("late@skyhollow.test", "hunter22");
+        game.SaveCoins(1);
+        game.Sync();
+        try
+        {
+            OnlineHarness.ClockShift = TimeSpan.FromDays(8);
+            game.SaveCoins(2);
+            Exception expired = Record.Exception(game.Sync)!;
+            Assert.True(VorlAccountController.IsSessionExpired(expired), expired.Message);
+
+            OnlineHarness.Await(game.Player!.VorlAccountController!.RenewSession(new EmailToken("late@skyhollow.test", "hunter22", "Late")), game.Scheduler);
+            game.Sync();
+            Assert.Equal(game.Player.VorlAccount!.SessionID, game.Player.IdentityFile.Content!.SessionID);
+
+            var stranger = new OnlineGame(harness, "stranger");
+            stranger.SignIn("other@skyhollow.test", "hunter22");
+            Assert.Throws<InvalidOperationException>(() => OnlineHarness.Await(game.Player.VorlAccountController.RenewSession(new EmailToken("other@skyhollow.test", "hunter22", "O")), game.Scheduler));
+        }
+        finally
+        {
+            OnlineHarness.ClockShift = TimeSpan.Zero;
+        }
+    }
+}

@@ -1,0 +1,70 @@
+using System.Linq;
+using Skyhollow.Sim.Core;
+using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Tests.Support;
+using Skyhollow.Sim.Tests.Towers;
+
+namespace Skyhollow.Sim.Tests.Core.Lifecycle;
+
+[Collection(TowerGraphBuild.TowerDataStoreCollection.Name)]
+public class ResetAndClearTests
+{
+    [Fact]
+    public void A_reset_starts_the_same_match_again_and_carries_the_id_counter_and_the_generators()
+    {
+        var sim = HeadlessMatchTests.NewMatch(7);
+        sim.difficulty = GameDifficulty.Hard;
+        sim.AddAction(new Skyhollow.Sim.Core.Input.CreateTower(sim.time.elapsed + 1, new(-70f, 14f, 0f), OskelHero.Model()));
+        sim.Step();
+        sim.StartRound();
+        sim.Step(120);
+        sim.random.Next();
+        var oldMap = sim.map;
+        var nextId = sim.idNext;
+        var draw = sim.random.MakeState();
+
+        sim.Reset();
+
+        Assert.Empty(sim.towerManager.GetTowers());
+        Assert.Empty(sim.factory.Get<Skyhollow.Sim.Core.Enemies.Vumble>());
+        Assert.Equal(650d, sim.Cash);
+        Assert.Equal(20f, sim.Health);
+        Assert.Equal(0, sim.CurrentRound);
+        Assert.Equal(0, sim.time.elapsed);
+        Assert.Equal(0, sim.roundTime.elapsed);
+        Assert.False(sim.IsRoundActive);
+        Assert.NotSame(oldMap, sim.map);
+        Assert.Equal(GameDifficulty.Hard, sim.difficulty);
+        Assert.True(sim.idNext > nextId, "ids must never be handed out twice in one simulation's life");
+        Assert.Equal(draw.SeedArray, sim.random.MakeState().SeedArray);
+
+        // The restarted match plays: its first round starts and spawns.
+        sim.StartRound();
+        sim.Step(60);
+        Assert.Equal(1, sim.CurrentRound);
+        Assert.NotEmpty(sim.factory.Get<Skyhollow.Sim.Core.Enemies.Vumble>());
+    }
+
+    [Fact]
+    public void Clear_destroys_every_object_drops_the_managers_and_zeroes_the_totals()
+    {
+        var sim = HeadlessMatchTests.NewMatch(7);
+        sim.AddAction(new Skyhollow.Sim.Core.Input.CreateTower(sim.time.elapsed + 1, new(-70f, 14f, 0f), OskelHero.Model()));
+        sim.Step();
+        sim.StartRound();
+        sim.Step(120);
+        sim.WasResumed = true;
+        sim.AddAction(new Skyhollow.Sim.Core.Input.SellTower(sim.time.elapsed + 10, 1));
+
+        sim.Clear();
+
+        Assert.Empty(sim.factory.Get<RootObject>());
+        Assert.Empty(sim.actions);
+        Assert.Null(sim.map);
+        Assert.Null(sim.towerManager);
+        Assert.Null(sim.player);
+        Assert.False(sim.WasResumed);
+        Assert.Equal(0d, sim.totalSpend);
+        Assert.False(sim.IsResetting);
+    }
+}

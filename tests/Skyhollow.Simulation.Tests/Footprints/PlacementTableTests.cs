@@ -1,0 +1,142 @@
+using System;
+using Skyhollow.Sim.Core.Track;
+using Skyhollow.Sim.Models.Attacks;
+using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.Models.Towers;
+using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Objects.Maths;
+using Skyhollow.Sim.Tests.Core.Track;
+
+namespace Skyhollow.Sim.Tests.Footprints;
+
+using Simulation = Skyhollow.Sim.Core.Simulation;
+
+public class PlacementTableTests
+{
+    private static TowerModel Tower(PlaceableArea area, float radius, FootprintModel footprint, bool canOverlap = false) =>
+        new("T", default, default, area, true, true, true, 100f, radius, 40f, canOverlap, null, null, null, new Model[] { footprint }, 1, false, false, false);
+
+    private static TowerModel Circle(PlaceableArea area, float radius, bool canOverlap = false) =>
+        Tower(area, radius, new CircleFootprintModel("Circle Footprint", radius), canOverlap);
+
+    /// <summary>A lake of half-width 20 at the origin, the rest land.</summary>
+    private static Simulation Lake() => TrackFixtures.WithAreas(TrackFixtures.Area(0, AreaType.water, TrackFixtures.Square(0f, 0f, 20f)));
+
+    private static bool Check(Simulation sim, TowerModel model, float x, float y)
+    {
+        var at = new Vector2(x, y);
+        return sim.inputManager.CheckTowerPlacement(ref at, model);
+    }
+
+    [Theory]
+    [InlineData(171f, 0f, false)]
+    [InlineData(-171f, 0f, false)]
+    [InlineData(0f, 141f, false)]
+    [InlineData(170f, 60f, true)]
+    public void TheMapBoundsRefuseAPointBeforeAnyOtherTest(float x, float y, bool placeable)
+    {
+        Simulation sim = Lake();
+        Assert.Equal(placeable, Check(sim, Circle(PlaceableArea.Land, 5f), x, y));
+        Assert.Equal(placeable, Check(sim, Tower(PlaceableArea.Land, 5f, new AnywhereInMapFootprintModel("Footprint")), x, y));
+    }
+
+    [Theory]
+    [InlineData(15f, false, true)]
+    [InlineData(14f, false, false)]
+    [InlineData(14f, true, true)]
+    public void CircleTowersExactlyTheirRadiiApartDoNotOverlap(float distance, bool canOverlap, bool placeable)
+    {
+        Simulation sim = Lake();
+        sim.towerManager.CreateTower(Circle(PlaceableArea.Land, 5f), new Vector3(60f, 60f, 0f), true, null);
+        Assert.Equal(placeable, Check(sim, Circle(PlaceableArea.Land, 10f, canOverlap), 60f + distance, 60f));
+    }
+
+    [Theory]
+    [InlineData(PlaceableArea.Water, 0f, true)]
+    [InlineData(PlaceableArea.Water, 18f, false)]
+    [InlineData(PlaceableArea.Land | PlaceableArea.Water, 18f, true)]
+    public void AWaterOnlyTowerWhoseProbeCrossesTheWaterEdgeTwiceIsRefused(PlaceableArea area, float x, bool placeable) =>
+        Assert.Equal(placeable, Check(Lake(), Circle(area, 5f), x, 0f));
+
+    [Fact]
+    public void AnEmptyConstraintListRefusesEveryPointANullOneNone()
+    {
+        Simulation sim = Lake();
+        sim.inputManager.AddPlacementConstraint(0f, 0f, 1f);
+        sim.inputManager.ConstrainPlacementTo!.Clear();
+
+        Assert.False(Check(sim, Circle(PlaceableArea.Land, 5f), 60f, 60f));
+        Assert.False(Check(sim, Tower(PlaceableArea.Land, 5f, new AnywhereInMapFootprintModel("Footprint")), 60f, 60f));
+        Assert.False(Check(sim, Tower(PlaceableArea.Land, 5f, new RectangleFootprintModel("Box", 4f, 4f)), 60f, 60f));
+
+        sim.inputManager.ClearPlacementConstraints();
+        Assert.True(Check(sim, Tower(PlaceableArea.Land, 5f, new AnywhereInMapFootprintModel("Footprint")), 60f, 60f));
+    }
+
+    [Fact]
+    public void APointInsideTwoConstraintCirclesEndsAtTheLastThatHoldsIt()
+    {
+        Simulation sim = Lake();
+        sim.inputManager.AddPlacementConstraint(60f, 60f, 10f);
+        sim.inputManager.AddPlacementConstraint(62f, 60f, 10f);
+        var at = new Vector2(61f, 60f);
+
+        Assert.True(sim.inputManager.CheckTowerPlacement(ref at, Circle(PlaceableArea.Land, 5f)));
+        Assert.Equal(new Vector2(62f, 60f), at);
+    }
+
+    [Fact]
+    public void RectangleFootprintsCollideAsBoxes()
+    {
+        Simulation sim = Lake();
+        sim.towerManager.CreateTower(Tower(PlaceableArea.Land, 5f, new RectangleFootprintModel("Box", 10f, 10f)), new Vector3(60f, 60f, 0f), true, null);
+
+        Assert.True(Check(sim, Tower(PlaceableArea.Land, 5f, new RectangleFootprintModel("Box", 10f, 10f)), 70f, 60f));
+        Assert.False(Check(sim, Tower(PlaceableArea.Land, 5f, new RectangleFootprintModel("Box", 10f, 10f)), 69f, 60f));
+        Assert.False(Check(sim, Circle(PlaceableArea.Land, 5f), 69f, 60f));
+        Assert.True(Check(sim, Circle(PlaceableArea.Land, 5f), 70f, 60f));
+    }
+
+    [Theory]
+    [InlineData(DiscountSource.Upgrade, 0.8f)]
+    [InlineData(DiscountSource.Item, 0.72f)]
+    public void DiscountGroupsOfOneSourceCombineByItsRule(DiscountSource source, float factor)
+    {
+        DiscountPricing.Zone Zone(string group, float share) => new(
+            new DiscountZoneModel("z", 0, group, group, false, false, false, share, share, false, null, null, source), true, false, true);
+
+        float price = DiscountPricing.Apply(1000f, new[] { Zone("a", 0.1f), Zone("b", 0.2f) }, null);
+
+        Assert.Equal(1000f * factor, price, 2);
+    }
+
+    [Theory]
+    [InlineData(1, 900f)]
+    [InlineData(0, 800f)]
+    public void AStackLimitCountsOnlySoManyZonesOfOneStack(int stackLimit, float expected)
+    {
+        DiscountPricing.Zone Zone(bool inReach) => new(
+            new DiscountZoneModel("z", stackLimit, "stack", "group", false, false, false, 0.1f, 0.1f, false, null, null, DiscountSource.Item), inReach, false, true);
+
+        Assert.Equal(expected, DiscountPricing.Apply(1000f, new[] { Zone(true), Zone(true) }, null), 2);
+
+        // An out-of-reach first zone still sets the allowance: a limit of 0 then reads exactly 0 for the next.
+        Assert.Equal(stackLimit == 1 ? 900f : 1000f, DiscountPricing.Apply(1000f, new[] { Zone(false), Zone(true) }, null), 2);
+    }
+
+    [Fact]
+    public void ZoneClonesKeepEveryField()
+    {
+        var filters = new FilterModel[] { new Skyhollow.Sim.Models.Filters.FilterNTimesModel("f", 1) };
+        var zone = new FootprintZoneModel("zone", true, 0.25f, "m", filters, applyToSelf: true, applyToSelfAndOthers: true);
+
+        var clone = (FootprintZoneModel)zone.Clone();
+
+        Assert.True(clone.applyToSelfAndOthers);
+        Assert.Same(zone.filters, clone.filters);
+        Assert.True(zone.IsEqualToInternal(clone));
+        TowerGraphFamilies.FamilyFixture.AssertCloneKeepsEveryField(zone);
+        TowerGraphFamilies.FamilyFixture.AssertCloneKeepsEveryField(new DiscountZoneModel("d", 2, "s", "g", true, true, true, 0.1f, 0.2f, true, filters, new[] { "u" }, DiscountSource.Item));
+        TowerGraphFamilies.FamilyFixture.AssertCloneKeepsEveryField(new RectangleFootprintModel("r", 3f, 4f));
+    }
+}
