@@ -5,11 +5,6 @@ namespace Skyhollow.Sim.Core;
 
 public partial class Simulation
 {
-    /// <summary>The player cancelled the pending action; primed suppliers give up waiting.</summary>
-    public event System.Action? OnActionCancelled;
-
-    public void CancelAction() => OnActionCancelled?.Invoke();
-
     /// <summary>
     /// Starts the interaction of a newly chosen targeting mode: every supplier of the tower up to the one
     /// named by the mode is cancelled, and that one is primed.

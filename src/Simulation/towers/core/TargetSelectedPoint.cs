@@ -18,7 +18,7 @@ public class TargetSelectedPoint : TargetSupplier
     public Target targetPoint;
     public bool uiHidden;
     private Skyhollow.Sim.Core.Input.InputManager.PointSelectedDelegate? pointerHandler;
-    private System.Action? cancelHandler;
+    private Skyhollow.Sim.Core.Simulation.SimulationEventDelegate? cancelHandler;
     private Skyhollow.Sim.Core.Input.InputManager? subscribedInput;
 
     public override string GetName() => Name;
