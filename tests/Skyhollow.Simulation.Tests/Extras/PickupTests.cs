@@ -1,6 +1,8 @@
 using System.Collections.Generic;
 using System.Linq;
+using Skyhollow.Sim.Core.Enemies;
 using Skyhollow.Sim.Models.Emissions;
+using Skyhollow.Sim.Models.Attacks.Targets;
 using Skyhollow.Sim.Models.Projectiles.Rewards;
 using Skyhollow.Sim.Objects;
 using Skyhollow.Sim.Objects.Maths;
@@ -100,6 +102,22 @@ public class PickupTests
     }
 
     [Fact]
+    public void A_pickup_taken_on_expiry_locks_the_interface_once_and_releases_it_once_when_it_ends()
+    {
+        var (sim, shot) = Dropped(new PickupModel("Pickup", 0f, false, 0, string.Empty, true, true, false), CashOf(2f, 2f));
+        var locks = new List<bool>();
+        sim.LockUI += locks.Add;
+        var before = sim.Cash;
+        sim.Step();
+        Assert.Equal(new[] { true }, locks);
+
+        shot.Expire();
+        Assert.True(shot.IsDestroyed);
+        Assert.Equal(new[] { true, false }, locks);
+        Assert.Equal(before + 2d, sim.Cash, 6);
+    }
+
+    [Fact]
     public void A_lives_pickup_adds_its_lives_once()
     {
         var (sim, shot) = Dropped(Slide(0f), new LivesModel("Lives", 3f, 3f, 0f, false, 0f, null, true));
@@ -108,6 +126,43 @@ public class PickupTests
         pickup.TryCollect(false);
         pickup.TryCollect(false);
         Assert.Equal(before + 3f, sim.Health, 3);
+    }
+
+    [Fact]
+    public void A_magnet_tower_pulls_every_pickup_on_the_map_once_it_is_older_than_the_collect_delay()
+    {
+        var (sim, shot) = Dropped(Slide(0f), CashOf(4f, 4f));
+        sim.towerManager.CreateTower(
+            Skyhollow.Sim.Tests.Towers.TowerFixtures.Model("Magnet", 0f, 10f, new Skyhollow.Sim.Models.Economy.PickupMagnetModel("Magnet", string.Empty, 0f, 1f, default)),
+            new Vector3(100f, 0f, 0f), zeroCost: true, null);
+        var before = sim.Cash;
+
+        sim.Step(Foundation.Constants.SecondsToFrames(1f) - 1);
+        Assert.Equal(0f, shot.Position.data.x);
+
+        // A tenth of the way a frame from 100 units, taken inside the magnet's 2-unit trigger.
+        sim.Step(60);
+        Assert.True(shot.IsDestroyed);
+        Assert.Equal(before + 4d, sim.Cash, 6);
+    }
+
+    [Theory]
+    [InlineData(VumbleBaseType.Red, TargetVumbleBaseTypeModel.ComparisonMethod.WeakAsOrWeakerThan, true)]
+    [InlineData(VumbleBaseType.Ceramic, TargetVumbleBaseTypeModel.ComparisonMethod.WeakAsOrWeakerThan, true)]
+    [InlineData(VumbleBaseType.Gravlon, TargetVumbleBaseTypeModel.ComparisonMethod.WeakAsOrWeakerThan, false)]
+    [InlineData(VumbleBaseType.Ceramic, TargetVumbleBaseTypeModel.ComparisonMethod.Equal, true)]
+    [InlineData(VumbleBaseType.Red, TargetVumbleBaseTypeModel.ComparisonMethod.StrongAsOrStrongerThan, false)]
+    public void The_base_type_test_compares_against_Ceramic_in_enum_order(VumbleBaseType unit, TargetVumbleBaseTypeModel.ComparisonMethod method, bool passes) =>
+        Assert.Equal(passes, BonusCashOnLastHit.FilterVumble(unit, VumbleBaseType.Ceramic, method));
+
+    [Fact]
+    public void A_last_hit_bonus_pays_its_share_of_the_pop_cash()
+    {
+        var (sim, shot) = Dropped(new BonusCashOnLastHitModel("Bonus", VumbleBaseType.Red, TargetVumbleBaseTypeModel.ComparisonMethod.Equal, 1f, 0.5f, 0f, null));
+        var unit = EnemyFixtures.Spawn(sim, "Red");
+        var before = sim.Cash;
+        shot.entity.GetBehavior<BonusCashOnLastHit>()!.OnVumblePopped(unit, 4f);
+        Assert.Equal(before + 2d, sim.Cash, 6);
     }
 
     private static PickupModel Slide(float radius) => new("Pickup", radius, true, 0, string.Empty, false, false, false);

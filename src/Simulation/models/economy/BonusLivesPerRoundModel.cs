@@ -7,6 +7,8 @@ namespace Skyhollow.Sim.Models.Economy;
 /// <summary>Gives lives at the end of each round.</summary>
 public sealed class BonusLivesPerRoundModel : TowerBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<BonusLivesPerRoundModel, Skyhollow.Sim.Towers.Extras.BonusLivesPerRound>();
+
     public int amount;
     public bool useRandomAmount;
     public int minAmount;
@@ -24,6 +26,8 @@ public sealed class BonusLivesPerRoundModel : TowerBehaviorModel
         this.effects = effects;
         this.effectLifespan = effectLifespan;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new BonusLivesPerRoundModel(name, amount, useRandomAmount, minAmount, requiresSuccessfulRound, effects, effectLifespan);
 }

@@ -6,6 +6,8 @@ namespace Skyhollow.Sim.Models.Economy;
 /// <summary>Fires a projectile when the round that wins the game completes.</summary>
 public sealed class CreateProjectileOnGameWinModel : TowerBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<CreateProjectileOnGameWinModel, Skyhollow.Sim.Towers.Extras.CreateProjectileOnGameWinBehavior>();
+
     public ProjectileModel? projectile;
     public EmissionModel? emission;
 
@@ -15,6 +17,8 @@ public sealed class CreateProjectileOnGameWinModel : TowerBehaviorModel
         this.projectile = projectile;
         this.emission = emission;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new CreateProjectileOnGameWinModel(name, (ProjectileModel?)projectile?.Clone(), (EmissionModel?)emission?.Clone());
 }

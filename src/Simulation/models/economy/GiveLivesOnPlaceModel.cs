@@ -7,6 +7,8 @@ namespace Skyhollow.Sim.Models.Economy;
 /// <summary>Gives lives once per game when a tower with it is placed.</summary>
 public sealed class GiveLivesOnPlaceModel : TowerBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<GiveLivesOnPlaceModel, Skyhollow.Sim.Towers.Extras.GiveLivesOnPlace>();
+
     public float minimum;
     public float maximum;
     public float effectLifespan;
@@ -20,6 +22,8 @@ public sealed class GiveLivesOnPlaceModel : TowerBehaviorModel
         this.effectLifespan = effectLifespan;
         this.effects = effects;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new GiveLivesOnPlaceModel(name, minimum, maximum, effectLifespan, effects);
 }

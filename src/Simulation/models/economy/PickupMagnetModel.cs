@@ -8,6 +8,8 @@ namespace Skyhollow.Sim.Models.Economy;
 /// <summary>Makes the tower collect pickups.</summary>
 public sealed class PickupMagnetModel : TowerBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<PickupMagnetModel, Skyhollow.Sim.Towers.Extras.PickupMagnetBehavior>();
+
     public string collectionAnimationTrigger;
     public float pickupNearDistanceBeforeAnimationTrigger;
     public float collectDelaySecs;
@@ -23,6 +25,8 @@ public sealed class PickupMagnetModel : TowerBehaviorModel
     }
 
     public int CollectDelayFrames => Constants.SecondsToFrames(collectDelaySecs);
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new PickupMagnetModel(name, collectionAnimationTrigger, pickupNearDistanceBeforeAnimationTrigger, collectDelaySecs, focusOffset);
 }

@@ -6,6 +6,8 @@ namespace Skyhollow.Sim.Models.Weapons;
 /// <summary>Starts a chain of lightning at each projectile the weapon creates with a valid target.</summary>
 public class LightningManagerWeaponModel : WeaponBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<LightningManagerWeaponModel, Skyhollow.Sim.Towers.Extras.Lightning.LightningManagerWeapon>();
+
     public int numOfJumps;
 
     public int numOfPersists;
@@ -48,6 +50,8 @@ public class LightningManagerWeaponModel : WeaponBehaviorModel
         this.chainDelayFrames = chainDelayFrames;
         this.showDisplayOnStart = showDisplayOnStart;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() =>
         new LightningManagerWeaponModel(name, numOfJumps, numOfPersists, splitRange, displayPath1, displayLength1, displayLifetime, displayLengthScale, chainDelayFrames, showDisplayOnStart);

@@ -101,6 +101,7 @@ public class Bank : TowerBehavior, ITowerBehaviourStateHandler, IPoolable
                 display.TypedNode.TriggerId = bankModel.animationOnCollectTrigger;
             }
 
+            EffectSpawning.SpawnAll(Sim, entity, bankModel.displayModels, bankModel.effectsLifespan);
             PlaySoundbite(bankModel.soundbiteOnCollectEvent);
         }
 

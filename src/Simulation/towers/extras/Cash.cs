@@ -82,6 +82,7 @@ public class Cash : ProjectileBehavior, IPoolable
             return 0d;
         }
 
+        EffectSpawning.SpawnAll(Sim, entity, cashModel.displayModels, cashModel.effectsLifespan);
         var value = System.Math.Floor(Sim.IncreaseCash(amount, reason));
         cashedIn = true;
         return value;

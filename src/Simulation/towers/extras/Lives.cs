@@ -64,6 +64,7 @@ public class Lives : ProjectileBehavior, IPoolable
 
         Sim.TryIncrementHealth(amount, livesModel.ignoreMaxHealthLimit);
         cashedIn = true;
+        EffectSpawning.SpawnAll(Sim, entity, livesModel.displayModels, livesModel.effectsLifespan);
     }
 
     private void Salvage()

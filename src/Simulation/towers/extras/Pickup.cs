@@ -32,6 +32,7 @@ public class Pickup : ProjectileBehavior, IHasOnEnable, IPoolable
     private bool hasCollected;
     private bool processRegistered;
     private bool instantPaused;
+    private bool lockedUI;
     private Tower? watchedTower;
     private Simulation.ProcessDelegate? processHandler;
     private DestroyedEventHandler? towerDestroyedHandler;
@@ -60,6 +61,17 @@ public class Pickup : ProjectileBehavior, IHasOnEnable, IPoolable
     public void OnEnable()
     {
         display = entity.GetBehaviorInDependants<DisplayBehaviorAnimated>();
+        lockedUI = false;
+        if (!pickupModel.pickupOnExpire)
+        {
+            Sim.NotifyPickUpInPlay();
+        }
+        else if (pickupModel.lockUI)
+        {
+            Sim.NotifyLockUI(true);
+            lockedUI = true;
+        }
+
         if (!pickupModel.pickupOnTowerRemoved)
         {
             return;
@@ -89,6 +101,13 @@ public class Pickup : ProjectileBehavior, IHasOnEnable, IPoolable
         StopWatchingTower();
         StopProcess();
         base.OnDestroy();
+
+        // The match screen counts locks, so each lock taken on enable is released exactly once.
+        if (lockedUI)
+        {
+            lockedUI = false;
+            Sim.NotifyLockUI(false);
+        }
     }
 
     public void Reset()
@@ -97,6 +116,7 @@ public class Pickup : ProjectileBehavior, IHasOnEnable, IPoolable
         hasCollected = false;
         display = null;
         instantPaused = false;
+        lockedUI = false;
         collectTriggerDistSq = CursorTriggerDistSq;
     }
 

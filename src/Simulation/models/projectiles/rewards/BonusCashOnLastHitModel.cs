@@ -12,6 +12,8 @@ namespace Skyhollow.Sim.Models.Projectiles.Rewards;
 /// <summary>Extra cash when the projectile pops a unit of the chosen base types. Clones share the displays.</summary>
 public class BonusCashOnLastHitModel : ProjectileBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<BonusCashOnLastHitModel, Skyhollow.Sim.Towers.Extras.BonusCashOnLastHit>();
+
     public VumbleBaseType vumbleBaseType;
     public TargetVumbleBaseTypeModel.ComparisonMethod comparisonMethod;
     /// <summary>No bonus is paid while this plus the multiplier is not above 0.</summary>
@@ -33,6 +35,8 @@ public class BonusCashOnLastHitModel : ProjectileBehaviorModel
         this.effectsLifespan = effectsLifespan;
         this.displayModels = displayModels;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new BonusCashOnLastHitModel(name, vumbleBaseType, comparisonMethod, bonusCash, baseCashBonusMultiplier, effectsLifespan, displayModels);
 }
