@@ -9,6 +9,7 @@ using Skyhollow.Sim.Models.Emissions;
 using Skyhollow.Sim.Objects;
 using Skyhollow.Sim.Objects.Maths;
 using Skyhollow.Sim.Tests.Core.Enemies;
+using Skyhollow.Sim.Tests.Support;
 using Skyhollow.Sim.Towers.Weapons;
 using Xunit;
 using static Skyhollow.Sim.Tests.Towers.FiringFixtures;
@@ -43,5 +44,31 @@ public class VumbleStateChangeTests
         Assert.Equal(expected, armour.damageType);
         Assert.Equal(stripped, shot.collidedWith.Contains(unit.layerId));
         Assert.NotEqual(unit.layerId, unit.Id);
+    }
+
+    [Fact]
+    public void Flag_and_leak_changes_hold_for_their_frames_and_then_give_the_unit_back()
+    {
+        var sim = EnemyFixtures.MakeWith(Armoured("Red", VumbleBaseType.Red));
+        sim.InitialiseMap(new Skyhollow.Sim.Core.Track.MapModel("map"), new Foundation.MapBounds());
+        var changes = new Model[]
+        {
+            new SetVumbleCanBeCollidedModel("Ghostly", "NoCollide", 0.5f, 1, false),
+            new SetVumbleCanBeTargetedModel("Hidden", "NoTarget", 0.5f, 1, false),
+            new SetVumbleLeakDamageModel("Heavy", "Leak", 0.5f, 5),
+        };
+        var tower = Place(sim, Tower(new SingleEmissionModel("Single", false, false, false), new ProjectileModel("Changer", 5f, 0f, changes, false, false)), default(Vector3));
+        var created = new List<Projectile>();
+        WeaponOf(tower).Emit(default, sim.time.elapsed, created, default);
+        var unit = EnemyFixtures.Spawn(sim, "Red");
+        unit.followPath = 0;
+
+        created.Single().CollideVumbles(new[] { unit });
+
+        var m = unit.vumbleModel;
+        Assert.Equal((false, false, 5f), (m.canBeCollided, m.canBeTargeted, m.selfLeakDamage));
+        sim.Step(31);
+        m = unit.vumbleModel;
+        Assert.Equal((true, true, 1f), (m.canBeCollided, m.canBeTargeted, m.selfLeakDamage));
     }
 }
