@@ -25,6 +25,7 @@ public class MapContentTests
     [InlineData("unknown-type", "object 'Land' has an unknown component 'Script'")]
     [InlineData("bad-reference", "object 'PathNorth' field 'nextPath' names no object of the map: 'Nowhere'")]
     [InlineData("no-data", "the root object has no child named 'Data'")]
+    [InlineData("same-name", "the name 'Pond' is used by more than one object")]
     public void A_broken_map_is_refused_with_the_rule_it_breaks(string edit, string expected)
     {
         var map = JObject.Parse(Shipped);
@@ -49,6 +50,7 @@ public class MapContentTests
             case "duplicate": Node("Join2")["position"] = Node("Join1")["position"]!.DeepClone(); break;
             case "unknown-type": ((JArray)Node("Land")["components"]!).Add(JObject.Parse("{\"type\":\"Script\"}")); break;
             case "bad-reference": First("PathNorth")["nextPath"] = new JArray("Nowhere"); break;
+            case "same-name": Node("Cliffs")["name"] = "Pond"; break;
             case "no-data": ((JObject)map["root"]!["children"]![0]!)["name"] = "Authoring"; break;
         }
 

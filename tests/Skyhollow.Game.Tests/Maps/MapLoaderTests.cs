@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.IO;
 using System.Linq;
+using Skyhollow.Bridge;
 using Skyhollow.Bridge.Maps;
 using Skyhollow.Engine;
 using Skyhollow.Engine.Backends.Headless;
@@ -12,6 +13,7 @@ using Skyhollow.Sim.Core.Track;
 
 namespace Skyhollow.Game.Tests.Maps;
 
+[Collection(GlobalStateCollection.Name)]
 public sealed class MapLoaderTests : IDisposable
 {
     private readonly string root = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "skyhollow-map-tests", Guid.NewGuid().ToString("N"));
@@ -132,6 +134,118 @@ public sealed class MapLoaderTests : IDisposable
         var dangling = MapDocument.Parse(text.Replace("\"point\": \"Junction\"", "\"point\": \"Nowhere\"", StringComparison.Ordinal), "maps/Meadow.map.json");
         error = Assert.Throws<MapFormatException>(() => MapSceneBuilder.Build(dangling, host.Scenes.CreateScene("Broken2")));
         Assert.Contains("object 'North3' field 'point' names no object of the map: 'Nowhere'", error.Message, StringComparison.Ordinal);
+    }
+
+    /// <summary>A filter on the north spawner; its mask is what the simulation tests each unit against.</summary>
+    [Theory]
+    [InlineData("{\"type\":\"FilterVumbleType\",\"vumbleBaseTypes\":\"Red,Blue\"}", 3)]
+    [InlineData("{\"type\":\"FilterVumbleType\"}", 0)]
+    [InlineData("{\"type\":\"FilterVumbleType\",\"negateOperation\":true}", -1)]
+    [InlineData("{\"type\":\"FilterVumbleFlag\",\"flags\":[\"Camo\",\"Regrow\"],\"negateOperation\":true}", 3)]
+    public void A_spawner_path_filter_becomes_its_model(string filter, int expected)
+    {
+        var text = File.ReadAllText(ShippedMap()).Replace(
+            "{ \"type\": \"Path\", \"isSpawner\": true, \"nextPath\": [\"PathJoin\"] },",
+            "{ \"type\": \"Path\", \"isSpawner\": true, \"nextPath\": [\"PathJoin\"] }, " + filter + ",",
+            StringComparison.Ordinal);
+        using var other = new EngineHost(new HeadlessPlatform(), EngineFolders.UnderRoot(System.IO.Path.Combine(root, "filters")));
+        MapSceneBuilder.Build(MapDocument.Parse(text, "maps/Meadow.map.json"), other.Scenes.CreateScene("Meadow"));
+
+        var map = new MapLoader(simulation, other.Scenes, "Meadow").InitialiseMap();
+
+        var model = Assert.Single(map.paths[0].filters!);
+        switch (model)
+        {
+            case FilterVumbleTypeModel byType: Assert.Equal(expected, byType.vumbleBaseTypeMask); break;
+            case FilterVumbleFlagModel byFlag:
+                Assert.Equal(expected, (int)byFlag.flags);
+                Assert.True(byFlag.negateOperation);
+                break;
+            default: Assert.Fail(model.GetType().Name); break;
+        }
+
+        Assert.Empty(map.paths[2].filters!);
+    }
+
+    [Fact]
+    public void A_filter_naming_an_unknown_unit_type_is_refused_at_load()
+    {
+        var text = File.ReadAllText(ShippedMap()).Replace(
+            "{ \"type\": \"Path\", \"isSpawner\": true, \"nextPath\": [\"PathJoin\"] },",
+            "{ \"type\": \"Path\", \"isSpawner\": true, \"nextPath\": [\"PathJoin\"] }, {\"type\":\"FilterVumbleType\",\"vumbleBaseTypes\":\"Red,Mauve\"},",
+            StringComparison.Ordinal);
+        var error = Assert.Throws<MapFormatException>(() => MapSceneBuilder.Build(MapDocument.Parse(text, "maps/Meadow.map.json"), host.Scenes.CreateScene("Broken")));
+        Assert.Contains("object 'PathNorth' field 'vumbleBaseTypes' names an unknown unit type", error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_dolly_camera_frames_the_map_narrow_at_zero_and_wide_and_on_its_target_at_one()
+    {
+        var scene = host.Scenes.CreateScene("Camera");
+        var cameraObject = scene.CreateObject("Camera");
+        var camera = cameraObject.AddComponent<DollyCamera>();
+        var focus = scene.CreateObject("Focus");
+        focus.Transform.LocalPosition = new System.Numerics.Vector3(10f, 0f, 20f);
+        host.RunFrame(1f / 60f);
+
+        // Unpitched, the camera sits half the ground's height times tan(half the view) below its rig.
+        Assert.Equal(3f, camera.FieldOfView);
+        Assert.Equal(-100f * MathF.Tan(1.5f * MathF.PI / 180f), cameraObject.Transform.LocalPosition.Y, 3);
+        Assert.Equal(-100f * MathF.Tan(30f * MathF.PI / 180f), camera.posAtMaxFov.Y, 3);
+
+        camera.target = focus;
+        camera.Transition(0f);
+        Assert.Equal(3f, camera.FieldOfView);
+        Assert.Equal(camera.PositionAtFrustumHeightAndFoV(200f, 3f), cameraObject.Transform.LocalPosition);
+        Assert.Equal(System.Numerics.Quaternion.Identity, cameraObject.Transform.LocalRotation);
+
+        camera.Transition(2f);
+        Assert.Equal(60f, camera.FieldOfView);
+        Assert.Equal(new System.Numerics.Vector3(10f, 0f, 20f), cameraObject.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void An_obstacle_without_an_anchor_stands_at_the_mean_of_its_children()
+    {
+        var scene = host.Scenes.CreateScene("Obstacle");
+        var owner = scene.CreateObject("Rock");
+        owner.CreateChild("A");
+        owner.CreateChild("B").Transform.LocalPosition = new System.Numerics.Vector3(2f, 0f, 4f);
+        var removeable = owner.AddComponent<global::Skyhollow.Bridge.Maps.Removeable>();
+
+        Assert.Equal(new System.Numerics.Vector3(1f, 0f, 2f), removeable.GetRemovablePosition());
+        var firstArea = new AreaModel("Rock", 0, 0f, new Sim.Objects.Maths.Polygon(new[] { new Sim.Objects.Maths.Vector2(0f, 0f), new Sim.Objects.Maths.Vector2(1f, 0f), new Sim.Objects.Maths.Vector2(0f, 1f) }), null, AreaType.block);
+        Assert.Equal(new Sim.Objects.Maths.Vector3(1f, 2f, 0f), removeable.Def(firstArea).position);
+    }
+
+    [Fact]
+    public void Through_the_bridge_buying_the_log_opens_both_its_areas_hides_it_on_the_next_frame_and_a_restart_brings_it_back()
+    {
+        // The match start in its order: rounds, then the map, then the player.
+        var bridge = new EngineToSimulation(Sim.Core.GameDifficulty.Easy, 1, Bridge.BridgeMatch.Game(), false, false);
+        bridge.InitRoundSet(Bridge.BridgeMatch.Rounds(), Bridge.BridgeMatch.Seed);
+        var adapter = new BridgeMapSimulation(bridge);
+        var loader = new MapLoader(adapter, host.Scenes, "Meadow");
+        loader.InitialiseMap();
+        bridge.InitPlayer();
+        var map = bridge.GameSimulation.map!;
+        var log = Assert.Single(bridge.GameSimulation.factory.Get<Sim.Core.Track.Removeable>());
+        var logAreas = log.removeableModel.areaModels.Select(a => a.id).ToArray();
+        Assert.Equal(2, logAreas.Length);
+        Assert.Contains(map.blockers, b => logAreas.Contains(b.parentId));
+        var scenery = mapRoot.Transform.FindChild("Obstacles")!.FindChild("FallenLog")!.FindChild("FallenLogScenery")!.GameObject;
+
+        bridge.GameSimulation.Cash = log.removeableModel.removealCost;
+        Assert.True(bridge.SellRemoveable(log));
+        Assert.DoesNotContain(map.blockers, b => logAreas.Contains(b.parentId));
+        Assert.True(scenery.ActiveSelf);
+        loader.Update();
+        Assert.False(scenery.ActiveSelf);
+
+        bridge.Reset();
+        Assert.True(scenery.ActiveSelf);
+        loader.CleanUp();
+        adapter.Detach();
     }
 
     private static string ShippedMap()

@@ -23,16 +23,16 @@ public static class MapComponentTypes
     public const string FilterVumbleType = "FilterVumbleType";
     public const string FilterVumbleFlag = "FilterVumbleFlag";
 
-    /// <summary>Types the loader builds today; the filters are recognised by the checks but not loaded yet.</summary>
+    /// <summary>Every type the loader builds.</summary>
     public static readonly IReadOnlyList<string> Loaded = new[]
     {
         Map, Area, Path, PolyLineNodes, PointReference, Removeable, RemovableGameObjectEvent,
-        MapPathHighlight, SpawnTowerAtPosition, MapBounds, DollyCamera,
+        MapPathHighlight, SpawnTowerAtPosition, MapBounds, DollyCamera, FilterVumbleType, FilterVumbleFlag,
     };
 
     /// <summary>Fields that name other objects of the map.</summary>
     public static readonly IReadOnlyList<string> ReferenceFields = new[]
     {
-        "nextPath", "point", "removeableObject", "events", "positionTransform", "spawnTransform",
+        "nextPath", "point", "removeableObject", "events", "positionTransform", "spawnTransform", "target",
     };
 }

@@ -22,6 +22,8 @@ public static class MapSceneBuilder
         [MapComponentTypes.SpawnTowerAtPosition] = o => o.AddComponent<SpawnTowerAtPosition>(),
         [MapComponentTypes.MapBounds] = o => o.AddComponent<MapBoundsArea>(),
         [MapComponentTypes.DollyCamera] = o => o.AddComponent<DollyCamera>(),
+        [MapComponentTypes.FilterVumbleType] = o => o.AddComponent<FilterVumbleType>(),
+        [MapComponentTypes.FilterVumbleFlag] = o => o.AddComponent<FilterVumbleFlag>(),
     };
 
     public static GameObject Build(MapDocument document, Scene scene)

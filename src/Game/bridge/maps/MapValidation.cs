@@ -34,8 +34,15 @@ public static class MapValidation
         }
 
         var pathNodes = new List<MapNode>();
+        var names = new HashSet<string>(StringComparer.Ordinal);
         foreach (var node in document.Walk())
         {
+            // References and cleared-obstacle lists go by name, so a second object of one name would be unreachable.
+            if (!names.Add(node.Name))
+            {
+                faults.Add(document.FileName + ": the name '" + node.Name + "' is used by more than one object.");
+            }
+
             foreach (var component in node.Components)
             {
                 CheckTypeAndReferences(document, node, component, faults);

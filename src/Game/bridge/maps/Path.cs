@@ -53,7 +53,7 @@ public sealed class Path : Component, IMapAuthored
             points = points,
             exit = exit,
             activeFromRound = activeFromRound,
-            filters = null,
+            filters = Filters(),
             isEnabled = isEnabled,
             useCubicInterpolation = useCubicInterpolation,
             pathTriggerNodes = null,
@@ -71,6 +71,19 @@ public sealed class Path : Component, IMapAuthored
         }
 
         return model;
+    }
+
+    private IPathFilterModel[] Filters()
+    {
+        var components = new List<PathFilter>();
+        GameObject.GetComponents(components);
+        var result = new IPathFilterModel[components.Count];
+        for (var i = 0; i < result.Length; i++)
+        {
+            result[i] = components[i].Def();
+        }
+
+        return result;
     }
 
     public void ReadFields(JObject fields, MapReadContext context)
