@@ -64,6 +64,22 @@ internal sealed class EnvelopeHandler
             ["/bank/balances"] = WalletEndpoints.Balances,
             ["/bank/set"] = WalletEndpoints.Set,
             ["/bank/update"] = WalletEndpoints.Add,
+            ["/friends/request"] = FriendEndpoints.Request,
+            ["/friends/accept"] = FriendEndpoints.Accept,
+            ["/friends/reject"] = FriendEndpoints.Reject,
+            ["/friends/block"] = FriendEndpoints.Block,
+            ["/friends/list"] = FriendEndpoints.List,
+            ["/leaderboard/set"] = LeaderboardEndpoints.Set,
+            ["/leaderboard/rank"] = LeaderboardEndpoints.Rank,
+            ["/leaderboard/top"] = LeaderboardEndpoints.Top,
+            ["/leaderboard/anon/set"] = LeaderboardEndpoints.Set,
+            ["/leaderboard/scores"] = LeaderboardEndpoints.Scores,
+            ["/leaderboard/ranks"] = LeaderboardEndpoints.Ranks,
+            ["/leaderboard/neighbours"] = LeaderboardEndpoints.Neighbours,
+            ["/leaderboard/anon/top"] = LeaderboardEndpoints.AnonTop,
+            ["/social/status"] = SocialEndpoints.Status,
+            ["/social/reconnect"] = SocialEndpoints.Reconnect,
+            ["/social/leaderboard/get"] = SocialEndpoints.Leaderboard,
         };
     }
 
@@ -120,6 +136,7 @@ internal sealed class EnvelopeHandler
         "/user/create/vapra", "/user/login/vapra", "/utility/time", "/user/create/steam", "/user/login/steam",
         "/user/create/googleplay", "/user/login/googleplay", "/user/create/gamecenter", "/user/login/gamecenter",
         "/matchmaking/anon/create", "/matchmaking/anon/join", "/matchmaking/anon/leave", "/matchmaking/find",
+        "/leaderboard/anon/top",
     };
 
     private JsonObject Answer(Handler action, string requestText, bool accountLess)

@@ -47,10 +47,12 @@ public class BootFlowWindowTests
             input.Type("30");
             input.Click(560, 470);
 
-            WaitFor(lines, "terms");
+            // A screen announces itself when it starts; its picture is saved once a frame of it has been drawn, so
+            // waiting for the picture keeps a click from arriving before the screen can take it.
+            WaitForShot(lines, shots, "terms");
             input.Click(560, 500);
 
-            WaitFor(lines, "title-ready");
+            WaitForShot(lines, shots, "title-ready");
             input.Click(500, 560);
             PngImage title = WaitForShot(lines, shots, "title-progress");
             AssertColour(title, 1020, 660, (20, 20, 36), "the title's progress panel");

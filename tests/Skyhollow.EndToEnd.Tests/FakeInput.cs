@@ -20,17 +20,21 @@ internal sealed class FakeInput : IDisposable
         if (display == IntPtr.Zero) throw new InvalidOperationException("cannot open the display " + displayName);
     }
 
+    // The game reads the mouse once a frame; a press shorter than a slow frame (software drawing on a busy
+    // machine) would be missed.
+    private const int HoldMilliseconds = 300;
+
     public void Click(int x, int y)
     {
         XTestFakeMotionEvent(display, -1, x, y, 0);
         XFlush(display);
-        Thread.Sleep(120);
+        Thread.Sleep(HoldMilliseconds);
         XTestFakeButtonEvent(display, 1, true, 0);
         XFlush(display);
-        Thread.Sleep(120);
+        Thread.Sleep(HoldMilliseconds);
         XTestFakeButtonEvent(display, 1, false, 0);
         XFlush(display);
-        Thread.Sleep(120);
+        Thread.Sleep(HoldMilliseconds);
     }
 
     public void Type(string digits)

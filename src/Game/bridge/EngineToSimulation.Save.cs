@@ -12,6 +12,7 @@ using Skyhollow.Sim.Towers.Weapons;
 
 using Skyhollow.Sim.Towers.Abilities;
 using Skyhollow.Sim.Towers.Extras.State;
+using TargetSupplierStateModel = Skyhollow.Bridge.Save.TargetSupplierStateModel;
 
 namespace Skyhollow.Bridge;
 

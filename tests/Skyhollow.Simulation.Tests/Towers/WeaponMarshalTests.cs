@@ -2,6 +2,7 @@ using System.Collections.Generic;
 using System.Linq;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Models.Emissions;
+using Skyhollow.Sim.Models.AttackControl;
 using Skyhollow.Sim.Models.Towers;
 using Skyhollow.Sim.Objects;
 using Skyhollow.Sim.Objects.Maths;

@@ -29,7 +29,52 @@ public sealed class VorlAccount : IVorlAccount
         Bank_GetBalances = bankGetBalances ?? throw new ArgumentNullException(nameof(bankGetBalances));
         Bank_SetBalances = Bank_ChangeBalances.Bank_SetBalances(connection, authority, options, scheduler);
         Bank_AddBalances = Bank_ChangeBalances.Bank_AddBalances(connection, authority, options, scheduler);
+        Friends_Request = Friends_Change.Friends_Request(connection, authority, options, scheduler);
+        Friends_Accept = Friends_Change.Friends_Accept(connection, authority, options, scheduler);
+        Friends_Cancel = Friends_Change.Friends_Cancel(connection, authority, options, scheduler);
+        Friends_Block = Friends_Change.Friends_Block(connection, authority, options, scheduler);
+        Friends_List = new Friends_List(connection, authority, options, scheduler);
+        Scores_Set = new Scores_Set(connection, authority, options, scheduler);
+        Scores_GetRank = new Scores_GetRank(connection, authority, options, scheduler);
+        Scores_GetTopX = new Scores_GetTopX(connection, authority, options, scheduler);
+        Scores_Set_Anon = new Scores_Set_Anon(connection, authority, options, scheduler);
+        Scores_GetScores = new Scores_GetScores(connection, authority, options, scheduler);
+        Scores_GetRanks = new Scores_GetRanks(connection, authority, options, scheduler);
+        Scores_GetNeighbours = new Scores_GetNeighbours(connection, authority, options, scheduler);
+        Social_Status = new Social_Status(connection, authority, options, scheduler);
+        Social_Reconnect = new Social_Reconnect(connection, authority, options, scheduler);
+        Social_GetLeaderboard = new Social_GetLeaderboard(connection, authority, options, scheduler);
     }
+
+    public Friends_Change Friends_Request { get; }
+
+    public Friends_Change Friends_Accept { get; }
+
+    public Friends_Change Friends_Cancel { get; }
+
+    public Friends_Change Friends_Block { get; }
+
+    public Friends_List Friends_List { get; }
+
+    public Scores_Set Scores_Set { get; }
+
+    public Scores_GetRank Scores_GetRank { get; }
+
+    public Scores_GetTopX Scores_GetTopX { get; }
+
+    public Scores_Set_Anon Scores_Set_Anon { get; }
+
+    public Scores_GetScores Scores_GetScores { get; }
+
+    public Scores_GetRanks Scores_GetRanks { get; }
+
+    public Scores_GetNeighbours Scores_GetNeighbours { get; }
+
+    public Social_Status Social_Status { get; }
+
+    public Social_Reconnect Social_Reconnect { get; }
+
+    public Social_GetLeaderboard Social_GetLeaderboard { get; }
 
     public Bank_GetBalances Bank_GetBalances { get; }
 

@@ -1,12 +1,15 @@
 using Skyhollow.Sim.Models.Attacks;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Towers.Weapons;
 
 namespace Skyhollow.Sim.Models.Effects;
 
 /// <summary>Lengthens or shortens the freezes of the same projectile on the units that pass the filters. The clone shares the filter array.</summary>
 public class FreezeModifierModel : ProjectileBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<FreezeModifierModel, FreezeModifierBehavior>();
+
     /// <summary>Acts on every freeze whose mutation id contains this text.</summary>
     public string freezeMutatorId;
 
@@ -22,6 +25,8 @@ public class FreezeModifierModel : ProjectileBehaviorModel
         this.filters = filters;
         AddChild(filters);
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new FreezeModifierModel(name, freezeMutatorId, lifetimeMultiplier, filters);
 }

@@ -6,6 +6,7 @@ using Skyhollow.Sim.Models.Attacks;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Models.Mods;
 using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Towers.Weapons;
 using Skyhollow.Sim.Objects.Display;
 
 namespace Skyhollow.Sim.Models.Effects;
@@ -16,6 +17,8 @@ namespace Skyhollow.Sim.Models.Effects;
 /// </summary>
 public class FreezeVumbleModel : ProjectileBehaviorModel, IStatusEffectDurationModel
 {
+    private static readonly Implementation Declared = Implementation.Of<FreezeVumbleModel, FreezeVumbleBehavior>();
+
     public float lifespan;
 
     /// <summary>Layers the freeze passes down to the children of a popped unit.</summary>
@@ -64,6 +67,8 @@ public class FreezeVumbleModel : ProjectileBehaviorModel, IStatusEffectDurationM
         get => lifespan;
         set => lifespan = value;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() =>
         new FreezeVumbleModel(name, lifespan, layers, overlays, mutationFilter, isUnique, priority, CloneModels(additionalDisplays)!, CloneModels(filters)!, mutationId);

@@ -2,12 +2,15 @@ using Skyhollow.Foundation;
 using Skyhollow.Sim.Models.Attacks;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Towers.Weapons;
 
 namespace Skyhollow.Sim.Models.Effects;
 
 /// <summary>Pushes the units it hits back along their path for a while, by a strength per unit class.</summary>
 public class KnockbackModel : ProjectileBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<KnockbackModel, Knockback>();
+
     public float gravlonMultiplier;
 
     public float heavyMultiplier;
@@ -52,6 +55,8 @@ public class KnockbackModel : ProjectileBehaviorModel
             lifespanFrames = Constants.SecondsToFrames(value);
         }
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() =>
         new KnockbackModel(name, gravlonMultiplier, heavyMultiplier, lightMultiplier, lifespan, CloneModels(additionalDisplays), CloneModels(filters)!);

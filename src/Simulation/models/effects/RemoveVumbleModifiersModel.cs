@@ -1,12 +1,15 @@
 using System.Collections.Generic;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Towers.Weapons;
 
 namespace Skyhollow.Sim.Models.Effects;
 
 /// <summary>Strips modifiers such as regrowth, camouflage or shields from the units it hits.</summary>
 public class RemoveVumbleModifiersModel : ProjectileBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<RemoveVumbleModifiersModel, RemoveVumbleModifiers>();
+
     public bool cleanseRegen;
     public bool cleanseCamo;
     public bool cleanseLead;
@@ -53,6 +56,8 @@ public class RemoveVumbleModifiersModel : ProjectileBehaviorModel
     /// The tag lists and the modded flag go with the clone: a mod's marks must survive the copies that support
     /// zones and later mods make, or a second pass would apply the same mod again.
     /// </summary>
+    protected internal override Implementation? Implementation => Declared;
+
     public override Model Clone() =>
         new RemoveVumbleModifiersModel(name, cleanseRegen, cleanseCamo, cleanseLead, cleanseFortified, cleanseZombie, cleanseShield, cleanseGhost, applyToGravlon)
         {

@@ -1,12 +1,15 @@
 using Skyhollow.Foundation;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Towers.Weapons;
 
 namespace Skyhollow.Sim.Models.Effects;
 
 /// <summary>Switches whether the units it hits can be collided, for a while.</summary>
 public class SetVumbleCanBeCollidedModel : ProjectileBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<SetVumbleCanBeCollidedModel, SetVumbleCanBeCollided>();
+
     public bool canBeCollided;
 
     public string mutationId;
@@ -37,6 +40,8 @@ public class SetVumbleCanBeCollidedModel : ProjectileBehaviorModel
             lifespanFrames = Constants.SecondsToFrames(value);
         }
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() =>
         new SetVumbleCanBeCollidedModel(name, mutationId, lifespan, layers, canBeCollided);

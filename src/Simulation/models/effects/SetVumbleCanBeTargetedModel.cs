@@ -1,12 +1,15 @@
 using Skyhollow.Foundation;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Towers.Weapons;
 
 namespace Skyhollow.Sim.Models.Effects;
 
 /// <summary>Switches whether the units it hits can be targeted, for a while.</summary>
 public class SetVumbleCanBeTargetedModel : ProjectileBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<SetVumbleCanBeTargetedModel, SetVumbleCanBeTargeted>();
+
     public bool canBeTargeted;
 
     public string mutationId;
@@ -37,6 +40,8 @@ public class SetVumbleCanBeTargetedModel : ProjectileBehaviorModel
             lifespanFrames = Constants.SecondsToFrames(value);
         }
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() =>
         new SetVumbleCanBeTargetedModel(name, mutationId, lifespan, layers, canBeTargeted);

@@ -1,12 +1,15 @@
 using Skyhollow.Foundation;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Towers.Weapons;
 
 namespace Skyhollow.Sim.Models.Effects;
 
 /// <summary>Changes the lives the units it hits cost when they leak, for a while.</summary>
 public class SetVumbleLeakDamageModel : ProjectileBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<SetVumbleLeakDamageModel, SetVumbleLeakDamage>();
+
     public int damageValue;
 
     public string mutationId;
@@ -34,6 +37,8 @@ public class SetVumbleLeakDamageModel : ProjectileBehaviorModel
             lifespanFrames = Constants.SecondsToFrames(value);
         }
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new SetVumbleLeakDamageModel(name, mutationId, lifespan, damageValue);
 }

@@ -5,6 +5,7 @@ using Skyhollow.Sim.Models.Attacks;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Models.Mods;
 using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Towers.Weapons;
 using Skyhollow.Sim.Objects.Display;
 
 namespace Skyhollow.Sim.Models.Effects;
@@ -12,6 +13,8 @@ namespace Skyhollow.Sim.Models.Effects;
 /// <summary>Slows the units it hits for a while.</summary>
 public class SlowModel : ProjectileBehaviorModel, IStatusEffectDurationModel
 {
+    private static readonly Implementation Declared = Implementation.Of<SlowModel, Slow>();
+
     /// <summary>Factor on the unit's speed.</summary>
     public float multiplier;
 
@@ -77,6 +80,8 @@ public class SlowModel : ProjectileBehaviorModel, IStatusEffectDurationModel
             lifespanFrames = Constants.SecondsToFrames(value);
         }
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() =>
         new SlowModel(name, mutationId, mutationFilter, layers, overlays, isUnique, priority, multiplier, lifespan, overlayName, CloneModels(additionalDisplays), CloneModels(filters)!);

@@ -1,12 +1,15 @@
 using Skyhollow.Sim.Models.Attacks;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Towers.Weapons;
 
 namespace Skyhollow.Sim.Models.Effects;
 
 /// <summary>Changes the slows of the same projectile on the units that pass the filters.</summary>
 public class SlowModifierForVumbleModel : ProjectileBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<SlowModifierForVumbleModel, SlowModifierForVumble>();
+
     /// <summary>Acts on every slow whose mutation id contains this text.</summary>
     public string slowMutatorId;
 
@@ -35,6 +38,8 @@ public class SlowModifierForVumbleModel : ProjectileBehaviorModel
         this.filters = filters;
         AddChild(filters);
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() =>
         new SlowModifierForVumbleModel(name, slowMutatorId, slowMultiplier, lifetimeMultiplier, resetToUnmodified, CloneModels(filters)!);

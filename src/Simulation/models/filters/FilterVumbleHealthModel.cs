@@ -1,11 +1,14 @@
 using Skyhollow.Sim.Models.Attacks;
 using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Towers.Core;
 
 namespace Skyhollow.Sim.Models.Filters;
 
 /// <summary>Passes enemy units whose health fraction lies strictly between the two bounds.</summary>
 public class FilterVumbleHealthModel : FilterModel
 {
+    private static readonly Implementation Declared = Implementation.Of<FilterVumbleHealthModel, FilterVumbleHealth>();
+
     public float lessThanPercent;
 
     public float greaterThanPercent;
@@ -16,6 +19,8 @@ public class FilterVumbleHealthModel : FilterModel
         this.lessThanPercent = lessThanPercent;
         this.greaterThanPercent = greaterThanPercent;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new FilterVumbleHealthModel(name, lessThanPercent, greaterThanPercent);
 }

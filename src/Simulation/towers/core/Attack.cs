@@ -96,6 +96,19 @@ public class Attack : TowerBehavior
     /// <summary>Every acceptable target, in the default supplier's order.</summary>
     public IEnumerable<Target> GetTargets()
     {
+        if (SupplierInForce() is { } supplier)
+        {
+            foreach (var candidate in supplier.GetTargets())
+            {
+                if (FilterTarget(candidate))
+                {
+                    yield return candidate;
+                }
+            }
+
+            yield break;
+        }
+
         if (defaultTargetSupplier == null || attackModel == null || tower == null)
         {
             yield break;
@@ -211,8 +224,47 @@ public class Attack : TowerBehavior
         }
     }
 
+    /// <summary>
+    /// A supplier that is not a targeting mode always rules its attack; otherwise the one named by the tower's
+    /// mode; none leaves the default supplier in charge.
+    /// </summary>
+    public TargetSupplier? SupplierInForce()
+    {
+        TargetSupplier? byMode = null;
+        var mode = tower?.TargetType.id;
+        using var suppliers = entity.GetBehaviorsFast<TargetSupplier>();
+        foreach (var supplier in suppliers)
+        {
+            if (!supplier.IsSelectable())
+            {
+                return supplier;
+            }
+
+            if (byMode == null && mode != null && supplier.GetName() == mode)
+            {
+                byMode = supplier;
+            }
+        }
+
+        return byMode;
+    }
+
     private Target GetTarget()
     {
+        if (SupplierInForce() is { } supplier)
+        {
+            // No falling back on the default supplier while one is in force: no accepted target is no target.
+            foreach (var candidate in supplier.GetTargets())
+            {
+                if (FilterTarget(candidate))
+                {
+                    return candidate;
+                }
+            }
+
+            return default;
+        }
+
         if (defaultTargetSupplier == null || attackModel == null || tower == null)
         {
             return default;

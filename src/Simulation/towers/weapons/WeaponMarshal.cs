@@ -1,5 +1,5 @@
 using System.Collections.Generic;
-using Skyhollow.Sim.Models.Towers;
+using Skyhollow.Sim.Models.AttackControl;
 using Skyhollow.Sim.Objects;
 using Skyhollow.Sim.Towers.Core;
 

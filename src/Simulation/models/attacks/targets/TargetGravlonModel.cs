@@ -1,11 +1,14 @@
 using Skyhollow.Sim.Models.Attacks;
 using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Towers.Core;
 
 namespace Skyhollow.Sim.Models.Attacks.Targets;
 
 /// <summary>Blimp-class enemies in range only.</summary>
 public class TargetGravlonModel : TargetSupplierModel
 {
+    private static readonly Implementation Declared = Implementation.Of<TargetGravlonModel, TargetGravlon>();
+
     /// <summary>Offered to the player as a targeting mode.</summary>
     public bool isSelectable;
 
@@ -24,6 +27,8 @@ public class TargetGravlonModel : TargetSupplierModel
     public override bool IsSelectable() => isSelectable;
 
     public override bool GetIsActionable() => false;
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new TargetGravlonModel(name, isSelectable, findStrongest);
 }

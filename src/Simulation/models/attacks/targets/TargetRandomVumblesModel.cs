@@ -1,11 +1,14 @@
 using Skyhollow.Sim.Models.Attacks;
 using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Towers.Core;
 
 namespace Skyhollow.Sim.Models.Attacks.Targets;
 
 /// <summary>Enemies in range in random order.</summary>
 public class TargetRandomVumblesModel : TargetSupplierModel
 {
+    private static readonly Implementation Declared = Implementation.Of<TargetRandomVumblesModel, TargetRandomVumbles>();
+
     /// <summary>Offered to the player as a targeting mode.</summary>
     public bool isSelectable;
 
@@ -20,6 +23,8 @@ public class TargetRandomVumblesModel : TargetSupplierModel
     public override bool IsSelectable() => isSelectable;
 
     public override bool GetIsActionable() => false;
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new TargetRandomVumblesModel(name, isSelectable);
 }

@@ -1,11 +1,14 @@
 using Skyhollow.Sim.Models.Attacks;
 using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Towers.Core;
 
 namespace Skyhollow.Sim.Models.Attacks.Targets;
 
 /// <summary>Enemies strongest first.</summary>
 public class TargetStrongModel : TargetSupplierModel
 {
+    private static readonly Implementation Declared = Implementation.Of<TargetStrongModel, TargetStrong>();
+
     /// <summary>Offered to the player as a targeting mode.</summary>
     public bool isSelectable;
 
@@ -24,6 +27,8 @@ public class TargetStrongModel : TargetSupplierModel
     public override bool IsSelectable() => isSelectable;
 
     public override bool GetIsActionable() => false;
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new TargetStrongModel(name, isSelectable, fullScreenRange);
 }

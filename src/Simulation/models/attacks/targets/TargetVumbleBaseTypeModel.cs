@@ -1,12 +1,15 @@
 using Skyhollow.Sim.Core.Enemies;
 using Skyhollow.Sim.Models.Attacks;
 using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Towers.Core;
 
 namespace Skyhollow.Sim.Models.Attacks.Targets;
 
 /// <summary>Only enemy units of the listed base types.</summary>
 public class TargetVumbleBaseTypeModel : TargetSupplierModel
 {
+    private static readonly Implementation Declared = Implementation.Of<TargetVumbleBaseTypeModel, TargetVumbleBaseType>();
+
     /// <summary>Offered to the player as a targeting mode.</summary>
     public bool isSelectable;
 
@@ -25,6 +28,8 @@ public class TargetVumbleBaseTypeModel : TargetSupplierModel
     public override bool IsSelectable() => isSelectable;
 
     public override bool GetIsActionable() => false;
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new TargetVumbleBaseTypeModel(name, isSelectable, baseTypes);
 

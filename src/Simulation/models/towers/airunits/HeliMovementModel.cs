@@ -1,12 +1,15 @@
 using Skyhollow.Foundation;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Towers.Extras;
 
 namespace Skyhollow.Sim.Models.Towers.AirUnits;
 
 /// <summary>The movement of a helicopter air unit: capped steering toward its destination, braking, repulsion and turning.</summary>
 public class HeliMovementModel : TowerBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<HeliMovementModel, HeliMovement>();
+
     /// <summary>Speed cap.</summary>
     public float maxSpeed;
 
@@ -95,6 +98,8 @@ public class HeliMovementModel : TowerBehaviorModel
         slowdownRadiusMinSquared = slowdownRadiusMin * slowdownRadiusMin;
         stopThresholdSquared = stopThreshold * stopThreshold;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new HeliMovementModel(name, maxSpeed, rotationSpeed, strafeDistance, otherHeliRepulsionRange, movementForceBase, movementForceCeiling, brakeForce, otherHeliRepulsonForce, slowdownRadiusMax, slowdownRadiusMin, minVelocityCapScale, stopThreshold, destinationYOffset, zDepth, CloneModels(basicAttacks));
 }
