@@ -280,6 +280,7 @@ public class Tower : SelectableObject, ITargetable, ISupportable
 
         attackTracker.TryGetValue(attack, out var count);
         attackTracker[attack] = count + 1;
+        hooks.AttackStarted();
     }
 
     public override void OnDestroy()
