@@ -34,11 +34,7 @@ public class EnemyFilterRuleTests
 
     private static Tower Hero(Simulation sim, bool blindToCamo = false, params Model[] attackBehaviours)
     {
-        var weapon = new WeaponModel(
-            "Bow", 0, null, Shot(1f), false, true, false, 1f, 0.5f, 0f, 0f, 0f, 0f, 0f,
-            WeaponMarshal.RequestFireFlags.None, new SingleEmissionModel("Single", false, false, false), null);
-        var attack = new AttackModel("Attack", 0, new[] { weapon }, 60f, attackBehaviours, true, false, false);
-        var model = TowerFixtures.Model("Hero", 0f, 60f, new Skyhollow.Sim.Models.Towers.DefaultTargetSupplierModel("DefaultTargetSupplier", false), attack);
+        var model = TargetingFixtures.Aiming("Hero", 60f, attackBehaviours);
         model.ignoreCamo = blindToCamo;
         return Place(sim, model, new Vector3(0f, 0f, 0f));
     }

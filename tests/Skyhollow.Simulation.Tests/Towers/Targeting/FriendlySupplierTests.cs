@@ -2,8 +2,6 @@ using System.Collections.Generic;
 using System.Linq;
 using Skyhollow.Sim.Models.Attacks.Targets;
 using Skyhollow.Sim.Models.Core;
-using Skyhollow.Sim.Models.Emissions;
-using Skyhollow.Sim.Models.Towers;
 using Skyhollow.Sim.Objects;
 using Skyhollow.Sim.Objects.Maths;
 using Skyhollow.Sim.Tests.Support;
@@ -21,14 +19,10 @@ public class FriendlySupplierTests
 
     private static TowerModel Blesser(int countLimit, params Model[] suppliers)
     {
-        var weapon = new WeaponModel(
-            "Blessing", 0, null, Shot(1f), false, true, false, 1f, 0.5f, 0f, 0f, 0f, 0f, 0f,
-            Skyhollow.Sim.Towers.Weapons.WeaponMarshal.RequestFireFlags.None, new SingleEmissionModel("Single", false, false, false), null);
         var all = suppliers.Length > 0
             ? suppliers
             : new Model[] { new TargetSelectedFriendlyModel("Pick", "Pick a friend", "Icon", "And another", "Icon2", countLimit, "Ring", "Glow", 2f) };
-        var attack = new AttackModel("Attack", 0, new[] { weapon }, 50f, all, true, false, false);
-        return TowerFixtures.Model("Blesser", 0f, 50f, new DefaultTargetSupplierModel("DefaultTargetSupplier", false), attack);
+        return TargetingFixtures.Aiming("Blesser", 50f, all);
     }
 
     private static (Simulation sim, Tower blesser, TargetSelectedFriendlyBehavior picker, Tower[] others) Match(int countLimit, int others)

@@ -1,8 +1,5 @@
 using System.Linq;
 using Skyhollow.Sim.Models.Attacks.Targets;
-using Skyhollow.Sim.Models.Core;
-using Skyhollow.Sim.Models.Emissions;
-using Skyhollow.Sim.Models.Towers;
 using Skyhollow.Sim.Objects.Maths;
 using Skyhollow.Sim.Tests.Core.Enemies;
 using Skyhollow.Sim.Tests.Support;
@@ -32,11 +29,7 @@ public class InfiniteRangeSupplierTests
             }
         }
 
-        var weapon = new WeaponModel(
-            "Bow", 0, null, Shot(1f), false, true, false, 1f, 0.5f, 0f, 0f, 0f, 0f, 0f,
-            Skyhollow.Sim.Towers.Weapons.WeaponMarshal.RequestFireFlags.None, new SingleEmissionModel("Single", false, false, false), null);
-        var attackModel = new AttackModel("Attack", 0, new[] { weapon }, 1f, new[] { new TargetInfiniteRangeModel("Everywhere") }, true, false, false);
-        var tower = Place(sim, TowerFixtures.Model("Hero", 0f, 1f, new DefaultTargetSupplierModel("DefaultTargetSupplier", false), attackModel), new Vector3(0f, 100f, 0f));
+        var tower = Place(sim, TargetingFixtures.Aiming("Hero", 1f, new TargetInfiniteRangeModel("Everywhere")), new Vector3(0f, 100f, 0f));
         sim.Step();
         var supplier = tower.entity.GetBehaviorInDependants<TargetInfiniteRangeBehavior>()!;
 

@@ -3,8 +3,6 @@ using System.Linq;
 using Skyhollow.Sim.Core.Track;
 using Skyhollow.Sim.Models.Attacks.Targets;
 using Skyhollow.Sim.Models.Core;
-using Skyhollow.Sim.Models.Emissions;
-using Skyhollow.Sim.Models.Towers;
 using Skyhollow.Sim.Objects.Maths;
 using Skyhollow.Sim.Tests.Support;
 using Skyhollow.Sim.Towers.Core;
@@ -23,12 +21,8 @@ public class TrackPlacementSupplierTests
         var sim = TowerFixtures.Match(0);
         sim.random = new Foundation.Random(seed);
         sim.map!.pathManager.GetPath(new PathModel { points = new[] { new Vector3(-100f, 0f, 0f), new Vector3(100f, 0f, 0f) } });
-        var weapon = new WeaponModel(
-            "Seeder", 0, null, Shot(1f), false, true, false, 1f, 0.5f, 0f, 0f, 0f, 0f, 0f,
-            Skyhollow.Sim.Towers.Weapons.WeaponMarshal.RequestFireFlags.None, new SingleEmissionModel("Single", false, false, false), null);
         var supplierModel = new ValidTowerPositionNearTrackModel("Near", min, max, 4f, visibleOnly, PlaceableArea.Land);
-        var attack = new AttackModel("Attack", 0, new[] { weapon }, range, new[] { supplierModel }, true, false, false);
-        var tower = Place(sim, TowerFixtures.Model("Seeder", 0f, range, new DefaultTargetSupplierModel("DefaultTargetSupplier", false), attack), new Vector3(-90f, 50f, 0f));
+        var tower = Place(sim, TargetingFixtures.Aiming("Seeder", range, supplierModel), new Vector3(-90f, 50f, 0f));
         sim.Step();
         return (sim, tower.entity.GetBehaviorInDependants<ValidTowerPositionNearTrack>()!);
     }
