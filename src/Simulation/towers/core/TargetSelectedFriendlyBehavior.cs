@@ -5,6 +5,7 @@ using Skyhollow.Sim.Core.Input;
 using Skyhollow.Sim.Models.Attacks.Targets;
 using Skyhollow.Sim.Objects;
 using Skyhollow.Sim.Objects.Display;
+using Skyhollow.Sim.Towers.Extras;
 
 namespace Skyhollow.Sim.Towers.Core;
 

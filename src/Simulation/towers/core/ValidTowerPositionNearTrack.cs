@@ -215,7 +215,7 @@ public class ValidTowerPositionNearTrack : TargetSupplier, IHasOnEnable
     /// The segments whose mid point lies within the attack's range of its tower (and in its line of sight
     /// unless it shoots through walls), furthest along the path first.
     /// </summary>
-    public static List<Path.PathSegment> VisibleSegments(Attack? attack)
+    private static List<Path.PathSegment> VisibleSegments(Attack? attack)
     {
         var visible = new List<Path.PathSegment>();
         var map = attack?.Sim?.map;

@@ -1,4 +1,4 @@
-namespace Skyhollow.Sim.Towers.Core;
+namespace Skyhollow.Sim.Towers.Extras;
 
 /// <summary>A supplier whose choice the player can make again from the tower menu's select-target button.</summary>
 public interface ISelectTargetTargetSupplier
@@ -7,6 +7,6 @@ public interface ISelectTargetTargetSupplier
 
     void SelectTarget();
 
-    /// <summary>The text key of the menu button, or none for the default one.</summary>
+    /// <summary>The text key of the button, or none when there is no button.</summary>
     string? GetTargetButtonLocId();
 }
