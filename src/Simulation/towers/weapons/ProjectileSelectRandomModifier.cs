@@ -1,0 +1,64 @@
+using System.Collections.Generic;
+using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.Models.Weapons;
+using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Objects.Zones;
+using Skyhollow.Sim.Towers.Core;
+
+namespace Skyhollow.Sim.Towers.Weapons;
+
+/// <summary>
+/// Adds one of its behaviour models, drawn at random for every projectile that passes, to a clone of the
+/// projectile. Unlike the plain modifier it also changes projectiles that refuse mods.
+/// </summary>
+public class ProjectileSelectRandomModifier : WeaponBehavior
+{
+    public readonly List<RootBehavior> filters = new();
+    private ProjectileSelectRandomModifierModel? modifierModel;
+
+    public override void Initialise(Entity target, Model modelToUse)
+    {
+        base.Initialise(target, modelToUse);
+        modifierModel = modelToUse as ProjectileSelectRandomModifierModel;
+        filters.Clear();
+        target.AddBehaviorFromModelsInPlace(filters, modifierModel?.filters);
+    }
+
+    public override void UpdatedModel(Model modelToUse)
+    {
+        base.UpdatedModel(modelToUse);
+        modifierModel = modelToUse as ProjectileSelectRandomModifierModel;
+        entity.AddBehaviorsOrUpdateModelsInPlace(filters, modifierModel?.filters);
+    }
+
+    public override void OnDestroy()
+    {
+        var own = entity;
+        base.OnDestroy();
+        own?.RemoveBehaviors(filters);
+        filters.Clear();
+        modifierModel = null;
+    }
+
+    public bool Filter(ProjectileModel projectileModel) =>
+        (modifierModel is not { onlyProjectilesThatDamage: true } || projectileModel.GetChild<DamageModel>() != null)
+        && FilterUtils.FilterAll(projectileModel, filters);
+
+    public override ProjectileModel ModifyProjectile(ProjectileModel currentProjectileDef, bool isEmittedByWeapon, Target target)
+    {
+        var m = modifierModel;
+        if (m?.models is not { Length: > 0 } models || (m.onlyProjectilesEmittedByWeapon && !isEmittedByWeapon) || !Filter(currentProjectileDef))
+        {
+            return currentProjectileDef;
+        }
+
+        var picked = models[Sim.random.Next(0, models.Length)].Clone();
+        var clone = (ProjectileModel)currentProjectileDef.Clone();
+        var behaviours = new Model[clone.behaviors.Length + 1];
+        clone.behaviors.CopyTo(behaviours, 0);
+        behaviours[^1] = picked;
+        clone.behaviors = behaviours;
+        clone.AddChildDependant(picked);
+        return clone;
+    }
+}
