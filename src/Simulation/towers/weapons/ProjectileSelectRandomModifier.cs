@@ -1,8 +1,7 @@
-using System.Collections.Generic;
+using Skyhollow.Sim.Models.Attacks;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Models.Weapons;
 using Skyhollow.Sim.Objects;
-using Skyhollow.Sim.Objects.Zones;
 using Skyhollow.Sim.Towers.Core;
 
 namespace Skyhollow.Sim.Towers.Weapons;
@@ -11,38 +10,13 @@ namespace Skyhollow.Sim.Towers.Weapons;
 /// Adds one of its behaviour models, drawn at random for every projectile that passes, to a clone of the
 /// projectile. Unlike the plain modifier it also changes projectiles that refuse mods.
 /// </summary>
-public class ProjectileSelectRandomModifier : WeaponBehavior
+public class ProjectileSelectRandomModifier : FilteredProjectileModifier
 {
-    public readonly List<RootBehavior> filters = new();
     private ProjectileSelectRandomModifierModel? modifierModel;
 
-    public override void Initialise(Entity target, Model modelToUse)
-    {
-        base.Initialise(target, modelToUse);
-        modifierModel = modelToUse as ProjectileSelectRandomModifierModel;
-        filters.Clear();
-        target.AddBehaviorFromModelsInPlace(filters, modifierModel?.filters);
-    }
+    protected override bool OnlyProjectilesThatDamage => modifierModel?.onlyProjectilesThatDamage ?? false;
 
-    public override void UpdatedModel(Model modelToUse)
-    {
-        base.UpdatedModel(modelToUse);
-        modifierModel = modelToUse as ProjectileSelectRandomModifierModel;
-        entity.AddBehaviorsOrUpdateModelsInPlace(filters, modifierModel?.filters);
-    }
-
-    public override void OnDestroy()
-    {
-        var own = entity;
-        base.OnDestroy();
-        own?.RemoveBehaviors(filters);
-        filters.Clear();
-        modifierModel = null;
-    }
-
-    public bool Filter(ProjectileModel projectileModel) =>
-        (modifierModel is not { onlyProjectilesThatDamage: true } || projectileModel.GetChild<DamageModel>() != null)
-        && FilterUtils.FilterAll(projectileModel, filters);
+    protected override FilterModel[]? FilterModels => modifierModel?.filters;
 
     public override ProjectileModel ModifyProjectile(ProjectileModel currentProjectileDef, bool isEmittedByWeapon, Target target)
     {
@@ -61,4 +35,6 @@ public class ProjectileSelectRandomModifier : WeaponBehavior
         clone.AddChildDependant(picked);
         return clone;
     }
+
+    protected override void ReadModel(Model? modelToUse) => modifierModel = modelToUse as ProjectileSelectRandomModifierModel;
 }

@@ -28,8 +28,7 @@ public class EnemyStateChangeTests
 
     private static Projectile Emit(Simulation sim, params Model[] behaviours)
     {
-        var weapon = FiringFixtures.WeaponOf(sim.towerManager.GetTowers().FirstOrDefault() ?? Place(sim, Single));
-        return weapon.emmision!.BaseEmit(Carrier(behaviours), default, default, 0, weapon, null, 0f);
+        return Made(sim.towerManager.GetTowers().FirstOrDefault() ?? Place(sim, Single), Carrier(behaviours));
     }
 
     private static AddBehaviorToVumbleModel Graft(

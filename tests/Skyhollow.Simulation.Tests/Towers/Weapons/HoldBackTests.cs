@@ -19,12 +19,6 @@ public class HoldBackTests
 {
     private static readonly SingleEmissionModel Single = new("Single", false, false, false);
 
-    private static Projectile Emit(Tower tower, ProjectileModel model)
-    {
-        var weapon = FiringFixtures.WeaponOf(tower);
-        return weapon.emmision!.BaseEmit(model, default, default, 0, weapon, null, 0f);
-    }
-
     [Theory]
     // Pushed back at 5 a second for at most 20% of a 100-long path: 20 units, 4 s.
     [InlineData("Red", 50f, 1.5f, 4f)]
@@ -40,7 +34,7 @@ public class HoldBackTests
     {
         var (sim, path) = Field();
         var unit = Stand(sim, path, id, travelled);
-        var shot = Emit(Place(sim, Single), Carrier(new KnockbackPercentageModel("Push", 0.1f, 0.5f, light, 20f, 3f, null)));
+        var shot = Made(Place(sim, Single), Carrier(new KnockbackPercentageModel("Push", 0.1f, 0.5f, light, 20f, 3f, null)));
 
         shot.entity.GetBehavior<KnockbackPercentage>()!.Collide(unit);
 
@@ -54,7 +48,7 @@ public class HoldBackTests
         var (sim, path) = Field();
         var unit = Stand(sim, path, "Red", 50f);
         unit.speedMultiplier = -1f;
-        var shot = Emit(Place(sim, Single), Carrier(new KnockbackPercentageModel("Push", 0.1f, 0.5f, 1.5f, 20f, 3f, null)));
+        var shot = Made(Place(sim, Single), Carrier(new KnockbackPercentageModel("Push", 0.1f, 0.5f, 1.5f, 20f, 3f, null)));
 
         shot.entity.GetBehavior<KnockbackPercentage>()!.Collide(unit);
 
@@ -70,7 +64,7 @@ public class HoldBackTests
         var unit = Stand(sim, path, "Red", 10f);
         var victim = Place(sim, new Vector3(-50f, 60f, 0f), Attack("Attack", Weapon("Bow", Single, Carrier())));
         var attack = victim.entity.GetBehaviorInDependants<Attack>()!;
-        var shot = Emit(Place(sim, Single), Carrier(new PauseTargetModel("Pause", EventFlags.OnContact, "Pause:held", everyBehaviour, true)));
+        var shot = Made(Place(sim, Single), Carrier(new PauseTargetModel("Pause", EventFlags.OnContact, "Pause:held", everyBehaviour, true)));
         shot.target = new Target(victim);
         var pause = shot.entity.GetBehavior<PauseTarget>()!;
 
@@ -93,7 +87,7 @@ public class HoldBackTests
     {
         var (sim, path) = Field();
         var unit = Stand(sim, path, "Red", 10f);
-        var shot = Emit(Place(sim, Single), Carrier(new PauseTargetModel("Pause", EventFlags.OnEnable, "Pause:held", false, false)));
+        var shot = Made(Place(sim, Single), Carrier(new PauseTargetModel("Pause", EventFlags.OnEnable, "Pause:held", false, false)));
         shot.target = new Target(unit);
         Assert.False(unit.IsPaused);
 

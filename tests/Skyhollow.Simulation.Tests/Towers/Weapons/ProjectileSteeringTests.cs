@@ -23,13 +23,6 @@ public class ProjectileSteeringTests
 {
     private static readonly SingleEmissionModel Single = new("Single", false, false, false);
 
-    /// <summary>A projectile of the model made by the tower's weapon at the tower, outside any firing.</summary>
-    private static Projectile Emit(Tower tower, ProjectileModel model)
-    {
-        var weapon = FiringFixtures.WeaponOf(tower);
-        return weapon.emmision!.BaseEmit(model, default, default, 0, weapon, null, 0f);
-    }
-
     private static TrackTargetModel Homing(bool trackNew = false) => new("Track", 500f, trackNew, 180f, false, 360f, false, false);
 
     [Fact]
@@ -38,7 +31,7 @@ public class ProjectileSteeringTests
         var (sim, path) = Field();
         var unit = Stand(sim, path, "Red", 10f);
         var tower = Place(sim, Single);
-        var shot = Emit(tower, Carrier(Homing()));
+        var shot = Made(tower, Carrier(Homing()));
         shot.Position.data = new Vector3(10f, -100f, 0f);
         shot.direction.data = new Vector3(1f, 0f, 0f);
         shot.target = new Target(unit);
@@ -66,7 +59,7 @@ public class ProjectileSteeringTests
         var attack = new AttackModel("Attack", 0, new[] { Weapon("Bow", Single, Carrier()) }, 300f, filter ? new Model[] { new FilterInvisibleModel("Invisible") } : null, true, false, false);
         var tower = Place(sim, new Vector3(50f, 60f, 0f), attack);
         tower.towerModel!.ignoreCamo = !towerSeesCamo;
-        var shot = Emit(tower, Carrier(Homing()));
+        var shot = Made(tower, Carrier(Homing()));
         shot.target = new Target(unit);
 
         sim.Step(2);
@@ -81,7 +74,7 @@ public class ProjectileSteeringTests
         var far = Stand(sim, path, "Red", 90f);
         var near = Stand(sim, path, "Blue", 30f);
         var tower = Place(sim, Single);
-        var shot = Emit(tower, Carrier(Homing(trackNew: true)));
+        var shot = Made(tower, Carrier(Homing(trackNew: true)));
         shot.Position.data = new Vector3(20f, 10f, 0f);
         var gone = Stand(sim, path, "Green", 50f);
         shot.target = new Target(gone);
@@ -100,7 +93,7 @@ public class ProjectileSteeringTests
         var close = Stand(sim, path, "Red", 25f);
         var next = Stand(sim, path, "Blue", 40f);
         var tower = Place(sim, Single);
-        var shot = Emit(tower, Carrier(new RetargetModel("Retarget", 10f, 0f, 100f, true, SpawnEffectFlags.OnContact, false, false)));
+        var shot = Made(tower, Carrier(new RetargetModel("Retarget", 10f, 0f, 100f, true, SpawnEffectFlags.OnContact, false, false)));
         shot.Position.data = new Vector3(20f, 0f, 0f);
 
         // A frame puts the units in the collision grid the search reads.
@@ -126,7 +119,7 @@ public class ProjectileSteeringTests
         var tower = Place(sim, Single);
 
         // 60 units a second: one unit a frame.
-        var shot = Emit(tower, Carrier(new TravelAlongPathModel("Along", 60f, 1000f, true, false, false, true, true, false)));
+        var shot = Made(tower, Carrier(new TravelAlongPathModel("Along", 60f, 1000f, true, false, false, true, true, false)));
         shot.target = new Target(unit);
         var xs = new List<float>();
         for (var i = 0; i < 3; i++)
@@ -148,7 +141,7 @@ public class ProjectileSteeringTests
     {
         var (sim, _) = Field();
         var tower = Place(sim, Single);
-        var shot = Emit(tower, Carrier(new TravelAlongPathModel("Along", 60f, 1000f, false, false, false, false, false, false)));
+        var shot = Made(tower, Carrier(new TravelAlongPathModel("Along", 60f, 1000f, false, false, false, false, false, false)));
 
         sim.Step();
 
@@ -160,7 +153,7 @@ public class ProjectileSteeringTests
     {
         var (sim, path) = Field();
         var tower = Place(sim, Single);
-        var shot = Emit(tower, Carrier(new TravelAlongMultiplePathsModel("Sweep", true)));
+        var shot = Made(tower, Carrier(new TravelAlongMultiplePathsModel("Sweep", true)));
         shot.target = new Target(path.segments[0]);
         var unit = Stand(sim, path, "Lead", 50f);
         sim.Step();

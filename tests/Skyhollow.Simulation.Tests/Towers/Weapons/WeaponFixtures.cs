@@ -60,6 +60,13 @@ internal static class WeaponFixtures
     /// <summary>A projectile that neither moves nor damages: it stays where it was made.</summary>
     public static ProjectileModel Carrier(params Model[] behaviours) => new("Carrier", 10f, 0f, behaviours, false, false);
 
+    /// <summary>A projectile of the model made by the tower's weapon at the tower, outside any firing.</summary>
+    public static Projectile Made(Tower tower, ProjectileModel model)
+    {
+        var weapon = FiringFixtures.WeaponOf(tower);
+        return weapon.emmision!.BaseEmit(model, default, default, 0, weapon, null, 0f);
+    }
+
     public static List<Projectile> Live(Simulation sim) => sim.factory.Get<Projectile>().Where(p => !p.IsDestroyed).ToList();
 
     public static Attack AttackNamed(Tower tower, string name) =>
