@@ -1,10 +1,12 @@
 using System.Collections.Generic;
 using Skyhollow.Foundation;
 using Skyhollow.Sim.Core.Enemies;
+using Skyhollow.Sim.Models.Abilities;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Models.Emissions;
 using Skyhollow.Sim.Objects;
 using Skyhollow.Sim.Objects.Maths;
+using Skyhollow.Sim.Towers.Abilities;
 using Skyhollow.Sim.Towers.Core;
 
 namespace Skyhollow.Sim.Towers.Weapons;
@@ -236,8 +238,31 @@ public class ContinuousFireEmissionBehavior : Emmision
             Unbind();
         }
 
+        // The ability that started this stream ends with its unit.
+        if (weapon is { IsDestroyed: false } w)
+        {
+            FindActivatingAbility(w.entity)?.ability?.CancelActivation();
+        }
+
         UnhookProcessDelegate();
         initialTarget = default;
+    }
+
+    private static AbilityBehavior? FindActivatingAbility(Entity? from)
+    {
+        for (var e = from; e != null; e = e.Parent)
+        {
+            using var behaviours = e.GetBehaviorsFast<AbilityBehavior>();
+            foreach (var behaviour in behaviours)
+            {
+                if (behaviour.model is ActivateAttackModel)
+                {
+                    return behaviour;
+                }
+            }
+        }
+
+        return null;
     }
 
     private void Unbind()

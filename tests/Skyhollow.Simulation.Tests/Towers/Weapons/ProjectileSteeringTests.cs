@@ -87,6 +87,25 @@ public class ProjectileSteeringTests
     }
 
     [Fact]
+    public void A_homing_projectile_drops_a_target_behind_a_wall_and_takes_the_nearest_unit_it_can_see()
+    {
+        var sim = Skyhollow.Sim.Tests.Core.Enemies.EnemyFixtures.MakeWith(WeaponFixtures.Units());
+        var wall = Skyhollow.Sim.Tests.Core.Track.TrackFixtures.Area(0, AreaType.block, Skyhollow.Sim.Tests.Core.Track.TrackFixtures.Square(20f, 15f, 5f), -1f);
+        sim.InitialiseMap(new MapModel("map") { areas = [wall] }, new Foundation.MapBounds());
+        var path = Skyhollow.Sim.Tests.Core.Enemies.EnemyFixtures.StraightPath(sim);
+        var hidden = Stand(sim, path, "Red", 20f);
+        var seen = Stand(sim, path, "Blue", 60f);
+        var tower = Place(sim, Single);
+        var shot = Made(tower, Carrier(Homing(trackNew: true)));
+        shot.Position.data = new Vector3(20f, 30f, 0f);
+        shot.target = new Target(hidden);
+
+        sim.Step();
+
+        Assert.Same(seen, shot.target.vumble);
+    }
+
+    [Fact]
     public void A_retarget_on_contact_skips_units_nearer_than_its_minimum_and_aims_at_the_next()
     {
         var (sim, path) = Field();
