@@ -45,6 +45,19 @@ public class TargetedEmissionTests
     }
 
     [Fact]
+    public void A_firing_at_every_unit_sends_one_projectile_to_each_live_unit_the_attack_accepts()
+    {
+        var (sim, path) = Field();
+        var units = new[] { Stand(sim, path, "Red", 10f), Stand(sim, path, "Blue", 30f), Stand(sim, path, "Green", 50f) };
+        units[1].Destroy();
+        Place(sim, new MultipleTargetEmissionModel("All", 2, true, false, false, 0f, 1));
+
+        sim.Step();
+
+        Assert.Equal(new[] { units[0], units[2] }, Live(sim).Select(p => p.target.vumble).OrderBy(u => u!.distanceTraveled));
+    }
+
+    [Fact]
     public void A_timed_firing_shoots_at_once_then_walks_its_list_and_skips_units_that_are_gone()
     {
         var (sim, path) = Field();
@@ -91,7 +104,8 @@ public class TargetedEmissionTests
 
     private static ContinuousFireEmissionModel Stream(int cooldownFrames, int lifeFrames = 0, bool single = false, params AttackModel[] deactivate)
     {
-        var m = new ContinuousFireEmissionModel("Stream", 0f, 0f, single, 0f, false, false, System.Array.Empty<AttackModel>(), deactivate);
+        var boost = Attack("Boost", Weapon("Booster", new SingleEmissionModel("Single", false, false, false), Carrier(), cooldown: 1000f));
+        var m = new ContinuousFireEmissionModel("Stream", 0f, 0f, single, 0f, false, false, new[] { boost }, deactivate);
         m.emissionCooldownFrames = cooldownFrames;
         m.lifeTimeFrames = lifeFrames;
         return m;
@@ -107,24 +121,32 @@ public class TargetedEmissionTests
     }
 
     [Fact]
-    public void A_stream_fires_every_cooldown_plus_one_frames_and_holds_the_named_attack_off_until_its_target_is_lost()
+    public void A_stream_fires_every_cooldown_plus_one_frames_and_swaps_which_attacks_are_on_until_its_target_is_lost()
     {
         var (sim, unit, other) = Streaming(Stream(2, deactivate: Attack("Other")));
-        sim.Step();
-        var streamed = Live(sim).Count - 1;
-        sim.Step(6);
+        var boost = sim.factory.Get<Skyhollow.Sim.Towers.Core.Attack>().Single(a => a.attackModel?.name == "Boost");
+        Assert.True(boost.IsPaused);
+        var streamed = new List<int>();
+        for (var i = 0; i < 8; i++)
+        {
+            sim.Step();
+            streamed.Add(Streamed(sim));
+        }
 
-        // The other attack fired once before the stream switched it off; the stream adds one shot every 3 frames.
-        Assert.Equal(2, Live(sim).Count - 1 - streamed);
+        // The firing frame only starts the stream; it shoots on the next frame, then every third.
+        Assert.Equal(new[] { 0, 1, 1, 1, 2, 2, 2, 3 }, streamed);
+        Assert.False(boost.IsPaused);
         Assert.True(other.IsPaused);
         unit.Destroy();
         sim.Step();
 
         Assert.False(other.IsPaused);
-        var after = Live(sim).Count;
+        Assert.True(boost.IsPaused);
         sim.Step(6);
-        Assert.Equal(after, Live(sim).Count);
+        Assert.Equal(3, Streamed(sim));
     }
+
+    private static int Streamed(Skyhollow.Sim.Core.Simulation sim) => Live(sim).Count(p => p.weapon?.weaponModel?.name == "Hose");
 
     [Fact]
     public void A_single_target_stream_that_ended_by_lifetime_leaves_the_pauses_balanced_when_its_unit_dies()
