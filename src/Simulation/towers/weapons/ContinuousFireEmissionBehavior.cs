@@ -24,6 +24,10 @@ public class ContinuousFireEmissionBehavior : Emmision
     public ProjectileModel? projectileDef;
     public Weapon? weapon;
     public readonly List<Projectile> created = new();
+
+    // The stream's projectiles by reference that notices recycling: a pooled projectile handed out again
+    // to another weapon must not turn with this stream.
+    private readonly List<EntityRef<Projectile>> streamed = new();
     public readonly List<RootBehavior> activatedAttacks = new();
     public readonly List<RootBehavior> deactivatedAttacks = new();
     public readonly List<RootBehavior> attacksToDeactivate = new();
@@ -78,6 +82,7 @@ public class ContinuousFireEmissionBehavior : Emmision
         weapon = null;
         projectileDef = null;
         created.Clear();
+        streamed.Clear();
         isEmitting = false;
     }
 
@@ -135,6 +140,7 @@ public class ContinuousFireEmissionBehavior : Emmision
         this.weapon = weapon;
         // Its own list: the weapon's list is a scratch list it clears at every firing.
         this.created.Clear();
+        streamed.Clear();
         initialTarget = (Optional<Target>)target;
         process += processHandler ??= Process;
         isEmitting = true;
@@ -195,22 +201,28 @@ public class ContinuousFireEmissionBehavior : Emmision
             return;
         }
 
+        created.Clear();
         BaseEmit(projectileDef, w.GetEjectPosition(), target, elapsed, w, created, 0f);
-
-        // The live stream turns with the tower.
-        var theta = OwnerRotation(w);
         foreach (var p in created)
         {
-            if (p == null || p.IsDestroyed)
-            {
-                continue;
-            }
+            streamed.Add(new EntityRef<Projectile>(p));
+        }
 
-            if (m.useEjectPointAsDirection || m.matchOwnerDirection)
-            {
-                p.direction.data = Heading(theta);
-                p.Rotation = theta;
-            }
+        created.Clear();
+
+        // The live stream turns with the tower; projectiles that are gone leave the list.
+        var theta = OwnerRotation(w);
+        streamed.RemoveAll(static r => !r.IsValid);
+        if (!m.useEjectPointAsDirection && !m.matchOwnerDirection)
+        {
+            return;
+        }
+
+        foreach (var reference in streamed)
+        {
+            var p = reference.Value!;
+            p.direction.data = Heading(theta);
+            p.Rotation = theta;
         }
     }
 

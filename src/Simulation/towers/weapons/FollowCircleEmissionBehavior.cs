@@ -27,6 +27,7 @@ public class FollowCircleEmissionBehavior : Emmision
     private FollowCircleEmissionModel? circleModel;
     private Skyhollow.Sim.Core.Simulation.ProcessDelegate? processHandler;
     private DestroyedEventHandler? circlerDestroyed;
+    private readonly List<Projectile> released = new();
 
     public override void Initialise(Entity target, Model modelToUse)
     {
@@ -85,7 +86,8 @@ public class FollowCircleEmissionBehavior : Emmision
             return;
         }
 
-        var list = new List<Projectile>();
+        var list = released;
+        list.Clear();
         BaseEmit(projectileDef, w.GetEjectPosition(), initialTarget.isValid ? initialTarget.Unwrap() : default, elapsed, w, list, 0f);
         delayedProjectileCount--;
         if (delayedProjectileCount <= 0)
@@ -121,6 +123,8 @@ public class FollowCircleEmissionBehavior : Emmision
             activeCircleProjectiles.Add(circler);
             circler.OnDestroyEvent += circlerDestroyed ??= OnObjectDestroy;
         }
+
+        list.Clear();
     }
 
     public void UnhookProcessDelegate()

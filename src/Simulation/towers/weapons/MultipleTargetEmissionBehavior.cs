@@ -28,6 +28,9 @@ public class MultipleTargetEmissionBehavior : Emmision
     public Target target;
     public Weapon? weapon;
     private readonly List<Target> scratch = new();
+
+    // Reused for each shot: the weapon's behaviours read the list while they are told and keep nothing of it.
+    private readonly List<Projectile> fired = new();
     private Skyhollow.Sim.Core.Simulation.ProcessDelegate? timedHandler;
 
     public override void Initialise(Entity target, Model modelToUse)
@@ -108,7 +111,8 @@ public class MultipleTargetEmissionBehavior : Emmision
             return;
         }
 
-        var list = new List<Projectile>();
+        var list = fired;
+        list.Clear();
         BaseEmit(projectileDef, ejectPoint, t, elapsed, weapon, list, offsetRotation);
         if (list.Count > 0 && weapon is { IsDestroyed: false } w)
         {
@@ -122,6 +126,8 @@ public class MultipleTargetEmissionBehavior : Emmision
 
             w.attack?.OnProjectileSpawned();
         }
+
+        list.Clear();
 
         if (processMethodAdded)
         {

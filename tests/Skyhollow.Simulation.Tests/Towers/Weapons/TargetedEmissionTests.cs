@@ -164,6 +164,37 @@ public class TargetedEmissionTests
     }
 
     [Fact]
+    public void A_stream_turns_only_its_own_live_projectiles_not_a_recycled_one_another_weapon_now_holds()
+    {
+        var stream = new ContinuousFireEmissionModel("Stream", 0f, 0f, false, 0f, false, true, System.Array.Empty<AttackModel>(), System.Array.Empty<AttackModel>());
+        stream.emissionCooldownFrames = 100;
+        var (sim, _, other) = Streaming(stream);
+        var sling = other.entity.GetBehaviorInDependants<Weapon>()!;
+        Projectile BySling() => sling.emmision!.BaseEmit(Carrier(), default, default, 0, sling, null, 0f);
+
+        // The pool hands back first the destroyed instance its flush finds last: the one just after an
+        // earlier destroyed one. So one projectile is made before the stream's first and more after it.
+        sim.Step();
+        var fillers = new List<Projectile> { BySling() };
+        sim.Step();
+        var first = Live(sim).Single(p => p.weapon?.weaponModel?.name == "Hose");
+        fillers.AddRange(Enumerable.Range(0, 19).Select(_ => BySling()));
+        first.Destroy();
+        fillers.ForEach(f => f.Destroy());
+
+        // Past a pool flush the other weapon takes the instances again.
+        sim.Step(60);
+        var reused = Enumerable.Range(0, 20).Select(_ => BySling()).ToList().FirstOrDefault(p => ReferenceEquals(p, first));
+
+        Assert.NotNull(reused);
+        reused!.direction.data = new Vector3(1f, 0f, 0f);
+        sim.Step(120);
+
+        Assert.Equal(1, Live(sim).Count(p => p.weapon?.weaponModel?.name == "Hose"));
+        Assert.Equal(new Vector3(1f, 0f, 0f), reused.direction.data);
+    }
+
+    [Fact]
     public void Queued_circling_projectiles_leave_one_a_frame_each_a_quarter_turn_after_the_last()
     {
         var (sim, path) = Field();
