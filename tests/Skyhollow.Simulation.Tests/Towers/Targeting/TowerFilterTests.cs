@@ -152,4 +152,16 @@ public class TowerFilterTests
             (ownSentry.FilterTower(Candidate("S", TowerBaseType.Sentry, parent: "Boss")), ownSentry.FilterTower(Candidate("S", TowerBaseType.Sentry, parent: "Other")), ownSentry.FilterTower(Candidate("S", TowerBaseType.Minion, parent: "Boss"))));
         Assert.Equal((true, false), (sameTower.FilterTower(Candidate("Boss")), sameTower.FilterTower(Candidate("Other"))));
     }
+
+    [Fact]
+    public void Weapon_proficiency_is_read_from_the_root_node_of_the_towers_graph()
+    {
+        var sim = TowerFixtures.Match(0);
+        var hero = Skyhollow.Sim.Tests.TowerGraphFamilies.FamilyFixture.Build(Skyhollow.Sim.Tests.TowerGraphFamilies.FamilyFixture.TowerBehaviours, "Zones.SupportNodeBehaviour", "{ \"isUnique\": \"false\" }");
+        var swords = On(sim.factory.CreateEntity(), new FilterTowerWeaponProficiencyModel("Swords", (1 << (int)Skyhollow.Sim.TowerGraph.Nodes.EquipmentItemType.Sword) | (1 << (int)Skyhollow.Sim.TowerGraph.Nodes.EquipmentItemType.Bomb)));
+        var guns = On(sim.factory.CreateEntity(), FilterFor("ProficiencyGun"));
+
+        // The graph's root node keeps the default proficiency, swords.
+        Assert.Equal((true, false), (swords.FilterTower(hero), guns.FilterTower(hero)));
+    }
 }
