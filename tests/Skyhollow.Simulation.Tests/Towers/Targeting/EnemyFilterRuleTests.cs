@@ -91,6 +91,12 @@ public class EnemyFilterRuleTests
         Assert.Equal(new[] { "2:False,False", "3:True,False", "4:False,False", "5:False,False", "6:True,False" }, answers);
         Assert.False(never.FilterDefault());
         Assert.False(On(sim.factory.CreateEntity(), new FilterEveryNthAttackModel("Loose", 1, false)).FilterDefault());
+
+        // Counting its own attack only, the tower's total does not matter.
+        var local = On(attack.entity, new FilterEveryNthAttackModel("OwnThird", 3, true));
+        Assert.False(local.FilterDefault());
+        attack.AttackCount = 3;
+        Assert.True(local.FilterDefault());
     }
 
     [Theory]
