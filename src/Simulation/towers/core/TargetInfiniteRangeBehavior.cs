@@ -21,10 +21,14 @@ public class TargetInfiniteRangeBehavior : EnemyTargetSupplier
             yield return new Target(first);
         }
 
-        // OrderByDescending is stable: equal distances keep the enemy manager's order.
+        // OrderByDescending is stable: equal distances keep the enemy manager's order. A unit that cannot be
+        // targeted would make an empty target the attack takes as its choice, so it is passed over.
         foreach (var unit in Sim.vumbleManager.GetVumbles().ToList().OrderByDescending(u => u.DistanceToEndOfPath))
         {
-            yield return new Target(unit);
+            if (unit.CanBeTargeted)
+            {
+                yield return new Target(unit);
+            }
         }
     }
 }

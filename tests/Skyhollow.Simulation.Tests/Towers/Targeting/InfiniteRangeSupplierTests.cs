@@ -36,8 +36,9 @@ public class InfiniteRangeSupplierTests
         var order = supplier.GetTargets().Select(t => t.vumble!.distanceTraveled).ToArray();
         Assert.Equal(new[] { 90f, 20f, 40f, 70f, 90f }, order);
 
-        // Once the first unit is gone the walk starts with the sorted list.
+        // Once the first unit is gone the walk starts with the sorted list, passing over what cannot be targeted.
         sim.map!.pathManager.globalFirstVumble.Value!.Destroy();
-        Assert.Equal(new[] { 20f, 40f, 70f }, supplier.GetTargets().Select(t => t.vumble!.distanceTraveled).ToArray());
+        sim.vumbleManager.GetVumbles().First(u => u.distanceTraveled == 40f).invalidTargetCount = 1;
+        Assert.Equal(new[] { 20f, 70f }, supplier.GetTargets().Select(t => t.vumble!.distanceTraveled).ToArray());
     }
 }
