@@ -19,8 +19,6 @@ public static class NewsLayout
     public const string RozaBanner = "NewsBanner_Roza";
     public const float BannerHeight = 160f;
 
-    public static readonly Color Backdrop = new(20, 24, 40, 200);
-    public static readonly Color PanelFill = new(40, 50, 90);
     public static readonly Color IapFill = new(200, 140, 40);
     public static readonly Color NewsFill = new(60, 130, 200);
     public static readonly Color PatchNotesFill = new(90, 170, 90);
@@ -37,8 +35,8 @@ public static class NewsLayout
         {
             Canvas canvas = Ui.Canvas(scene, SceneNames.UI_News, 10);
             var keyed = new Dictionary<string, GameObject>();
-            Ui.Node("Backdrop").Fill().Image(Backdrop).Children(
-                Ui.Panel("Panel", PanelFill).Size(760, 560).Key("panel").Children(
+            Ui.Node("Backdrop").Fill().Image(SettingsLayout.Backdrop).Children(
+                Ui.Panel("Panel", SettingsLayout.PanelFill).Size(760, 560).Key("panel").Children(
                     Ui.Label("Title", "News", 40, font).Top(16, 56),
                     Ui.Node("List").Rect(Vector2.Zero, Vector2.One, new Vector2(-40, -100), new Vector2(0, 40)).With<Mask>().With<ScrollView>().Key("list").Children(
                         Ui.Node("Banners").At(0, 0, 720, 0).With<LayoutGroup>(g =>
