@@ -1,4 +1,6 @@
+using System.Collections.Generic;
 using System.IO;
+using System.Runtime.CompilerServices;
 using Skyhollow.Engine;
 using Skyhollow.Engine.Models;
 using Skyhollow.Engine.Objects;
@@ -9,6 +11,9 @@ namespace Skyhollow.UI.Widgets;
 public static class HeroModels
 {
     public const string Folder = "models/heroes";
+
+    // One read per engine and file: the window uploads each mesh once, so displays made again share it.
+    private static readonly ConditionalWeakTable<EngineHost, Dictionary<string, Model>> Loaded = new();
 
     public static string PathOf(string heroId) => Folder + "/" + heroId + ModelFile.Extension;
 
@@ -22,15 +27,20 @@ public static class HeroModels
             return null;
         }
 
-        Model model;
-        try
+        Dictionary<string, Model> models = Loaded.GetOrCreateValue(host);
+        if (!models.TryGetValue(relative, out Model? model))
         {
-            model = ModelFile.Load(host.Data.Resolve(relative));
-        }
-        catch (InvalidDataException e)
-        {
-            Foundation.DebugLog.LogError("[HeroModels] " + e.Message);
-            return null;
+            try
+            {
+                model = ModelFile.Load(host.Data.Resolve(relative));
+            }
+            catch (InvalidDataException e)
+            {
+                Foundation.DebugLog.LogError("[HeroModels] " + e.Message);
+                return null;
+            }
+
+            models[relative] = model;
         }
 
         return model.CreateObject(parent.GameObject.Scene, parent);

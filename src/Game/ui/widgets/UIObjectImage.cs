@@ -9,7 +9,8 @@ namespace Skyhollow.UI.Widgets;
 /// <summary>
 /// An image that shows the 3D objects placed under it: once it has a size on screen it hands each
 /// child object to the process-wide viewer at its own pixel size, and draws the part of the texture
-/// the viewer reports. Objects taken out from under it, or all of them when it is switched off, stop being viewed.
+/// the viewer reports. Objects destroyed while viewed stop being viewed; when the image is switched
+/// off its objects come back under it, so they are viewed again when it returns and go with it when it is destroyed.
 /// </summary>
 public sealed class UIObjectImage : Behaviour, IUIGraphic, IUpdate, IDisable
 {
@@ -72,8 +73,14 @@ public sealed class UIObjectImage : Behaviour, IUIGraphic, IUpdate, IDisable
     {
         if (viewed.Count == 0) return;
         UIObjectViewer viewer = UIObjectViewerSingleton.GetInstance(Host);
-        foreach (GameObject obj in viewed) viewer.StopViewingObject(obj);
+        foreach (GameObject obj in viewed)
+        {
+            viewer.StopViewingObject(obj);
+            if (GameObject.IsAlive(obj)) obj.Transform.SetParent(Transform, keepWorldPlacement: false);
+        }
+
         viewed.Clear();
+        Texture = null;
     }
 
     public void DrawUI(in UIDrawContext context, Rect screenRect)

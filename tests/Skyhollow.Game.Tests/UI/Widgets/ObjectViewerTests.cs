@@ -222,6 +222,33 @@ public class ObjectViewerTests
         image.Enabled = false;
         ui.Frames(1);
         Assert.Empty(viewer.viewingObjects[UIRenderMode.Static]);
+        Assert.Same(imageObject.Transform, hero.Transform.Parent);
+        image.Enabled = true;
+        ui.Frames(1);
+        Assert.Same(hero, Assert.Single(viewer.viewingObjects[UIRenderMode.Static]).obj);
+
+        imageObject.Destroy();
+        ui.Frames(2);
+        Assert.True(hero.IsDestroyed, "the image's objects go with it");
+        Assert.Empty(viewer.viewingObjects[UIRenderMode.Static]);
+    }
+
+    [Fact]
+    public void Hero_models_are_read_once_so_every_display_shares_their_meshes_and_a_missing_one_gives_none()
+    {
+        using var ui = new UiTestHost();
+        string path = ui.Host.Data.Resolve(HeroModels.PathOf("Scout"));
+        System.IO.Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
+        using (var file = System.IO.File.Create(path)) ModelFile.Write(file, new Model("Scout", new[] { new ModelPart("Body", Triangle) }));
+        GameObject parent = ui.Host.CreateObject("displays");
+
+        GameObject first = HeroModels.Create(ui.Host, "Scout", parent.Transform)!;
+        GameObject second = HeroModels.Create(ui.Host, "Scout", parent.Transform)!;
+        Assert.NotSame(first, second);
+        Assert.Same(first.GetComponentInChildren<MeshRenderer>()!.Mesh, second.GetComponentInChildren<MeshRenderer>()!.Mesh);
+        Assert.Same(parent.Transform, first.Transform.Parent);
+        Assert.Null(HeroModels.Create(ui.Host, "Nobody", parent.Transform));
+        Assert.True(TestLog.Contains("No model for hero 'Nobody'"));
     }
 
     private static void ObjectViewer_View_Assertions(UIObjectViewer viewer, GameObject hero)
