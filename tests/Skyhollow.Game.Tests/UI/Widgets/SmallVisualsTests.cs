@@ -128,6 +128,29 @@ public class SmallVisualsTests
         Assert.Equal(0f, list.Offset);
     }
 
+    [Theory]
+    [InlineData(7, 5, 380f, 240f, 4)]
+    [InlineData(6, 5, 280f, 240f, 3)]
+    [InlineData(5, 5, 1000f, 60f, 5)]
+    public void Beyond_a_single_line_a_reward_row_is_sized_to_flow_over_two_rows(int children, int singleLineMax, float width, float height, int firstRow)
+    {
+        using var ui = new UiTestHost();
+        var items = Enumerable.Range(0, children).Select(i => Ui.Node("item" + i).At(0, 0, 0, 50)).ToArray();
+        GameObject row = Ui.Node("row").At(0, 0, 1000, 60).With<FlowLayoutGroup>(f =>
+        {
+            f.SpacingX = 100f;
+            f.SpacingY = 120f;
+        }).Children(items).Build(CanvasOf(ui).GameObject);
+        FlowLayoutGroup flow = row.GetComponent<FlowLayoutGroup>()!;
+
+        flow.SpaceFlowEvenlyOverRowCount(singleLineMax);
+        ui.Frames(1);
+        Assert.Equal(new Vector2(width, height), row.GetComponent<RectTransform>()!.SizeDelta);
+        float[] ys = Enumerable.Range(0, children).Select(i => row.Transform.GetChild(i).GameObject.GetComponent<RectTransform>()!.AnchoredPosition.Y).ToArray();
+        Assert.Equal(firstRow, ys.Count(y => y == 0f));
+        Assert.All(ys.Skip(firstRow), y => Assert.Equal(170f, y));
+    }
+
     [Fact]
     public void Small_components_spin_on_real_time_swap_materials_below_them_and_switch_their_objects_off()
     {
