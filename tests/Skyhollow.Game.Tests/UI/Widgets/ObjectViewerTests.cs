@@ -251,6 +251,38 @@ public class ObjectViewerTests
         Assert.True(TestLog.Contains("No model for hero 'Nobody'"));
     }
 
+    [Theory]
+    [InlineData("Legacy/Outlined", "UI/Outline")]
+    [InlineData("Standard", "UI/Default")]
+    [InlineData("UI/Outline", "UI/Outline")]
+    [InlineData("UI/Default", "UI/Default")]
+    public void Meshes_shown_straight_on_a_canvas_take_the_UI_shaders_and_draw_tinted_from_the_rectangle_centre(string shader, string expected)
+    {
+        using var ui = new UiTestHost();
+        Canvas canvas = Ui.Canvas(ui.Host.Scenes.GetSceneByName(Skyhollow.UI.Framework.Screens.UISceneManager.kGlobalSceneName)!, "canvas", 0);
+        GameObject holder = Ui.Node("meshes").At(100, 100, 200, 200).Build(canvas.GameObject);
+        UI3DMeshContainer container = holder.AddComponent<UI3DMeshContainer>();
+        container.replacedOutlineShader = "Legacy/Outlined";
+        container.uiOutlineShader = "UI/Outline";
+        container.uiDefaultShader = "UI/Default";
+        GameObject part = holder.CreateChild("part");
+        part.Transform.LocalScale = new Vector3(10, 10, 10);
+        MeshRenderer renderer = part.AddComponent<MeshRenderer>();
+        renderer.Mesh = Triangle;
+        renderer.Material = new Material("hero") { ShaderName = shader, Color = new Color(255, 255, 255, 255) };
+        GameObject hidden = holder.CreateChild("hidden");
+        hidden.AddComponent<MeshRenderer>().Mesh = Triangle;
+        hidden.SetActive(false);
+        ui.Frames(2);
+
+        Assert.Equal(expected, renderer.Material.ShaderName);
+        Assert.Null(hidden.GetComponent<CanvasMeshRenderer>());
+        DrawCommand drawn = Assert.Single(ui.Platform.Renderer.WindowCommands(), c => c.Kind == DrawCommandKind.Polygon);
+        Assert.Equal(Color.Red, drawn.Color);
+        var corners = ui.Platform.Renderer.LastFrameVertices.Skip(drawn.VertexStart).Take(3).ToArray();
+        Assert.Equal(new[] { new Vector2(200, 200), new Vector2(210, 200), new Vector2(200, 190) }, corners);
+    }
+
     private static void ObjectViewer_View_Assertions(UIObjectViewer viewer, GameObject hero)
     {
         UIObjectViewer.ObjectView view = Assert.Single(viewer.viewingObjects[UIRenderMode.Static]);
