@@ -11,6 +11,7 @@ namespace Skyhollow.Engine.Models;
 /// </summary>
 public sealed class ModelCamera : Behaviour
 {
+    private static readonly CameraEvent[] Events = Enum.GetValues<CameraEvent>();
     private readonly List<(CameraEvent When, CommandBuffer Buffer)> buffers = new();
 
     public float Depth { get; set; }
@@ -42,7 +43,7 @@ public sealed class ModelCamera : Behaviour
     public void Render()
     {
         IModelDevice device = Host.Models;
-        foreach (CameraEvent when in Enum.GetValues<CameraEvent>())
+        foreach (CameraEvent when in Events)
         {
             for (int i = 0; i < buffers.Count; i++)
             {

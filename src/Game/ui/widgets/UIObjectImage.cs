@@ -12,9 +12,10 @@ namespace Skyhollow.UI.Widgets;
 /// the viewer reports. Objects destroyed while viewed stop being viewed; when the image is switched
 /// off its objects come back under it, so they are viewed again when it returns and go with it when it is destroyed.
 /// </summary>
-public sealed class UIObjectImage : Behaviour, IUIGraphic, IUpdate, IDisable
+public sealed class UIObjectImage : Behaviour, IUIGraphic, IAwake, IUpdate, IDisable
 {
     private readonly List<GameObject> viewed = new();
+    private RectTransform? rect;
 
     public UIRenderMode m_RenderMode = UIRenderMode.Static;
     public Vector3 m_CameraPosition = new(0, 0, -50);
@@ -30,6 +31,8 @@ public sealed class UIObjectImage : Behaviour, IUIGraphic, IUpdate, IDisable
 
     public bool RaycastTarget { get; set; }
 
+    public void Awake() => rect = GetComponent<RectTransform>();
+
     public void Update()
     {
         UIObjectViewer viewer = UIObjectViewerSingleton.GetInstance(Host);
@@ -41,8 +44,8 @@ public sealed class UIObjectImage : Behaviour, IUIGraphic, IUpdate, IDisable
             viewed.RemoveAt(i);
         }
 
-        Rect rect = GetComponent<RectTransform>()?.ScreenRect ?? default;
-        int width = (int)rect.Width, height = (int)rect.Height;
+        Rect screen = rect?.ScreenRect ?? default;
+        int width = (int)screen.Width, height = (int)screen.Height;
         if (width <= 0 || height <= 0) return;
 
         // A child handed over is moved under the viewer's container, so whatever is still here is new.
