@@ -78,8 +78,11 @@ public class SmallVisualsTests
         Assert.True(indicator.GameObject.ActiveSelf);
         Assert.Equal(0.5f, indicator.Value, 1);
         Assert.False(indicator.Interactable);
-        ui.Platform.Script.Enqueue(at);
-        ui.Frames(1);
+
+        // Let go away from the button: the release still reaches the control the press began on.
+        ui.Platform.Script.Enqueue(new Vector2(900, 600), new[] { MouseButton.Left });
+        ui.Platform.Script.Enqueue(new Vector2(900, 600));
+        ui.Frames(2);
         Assert.False(indicator.GameObject.ActiveSelf);
         Assert.Equal(0f, press.currentPressLength);
 
