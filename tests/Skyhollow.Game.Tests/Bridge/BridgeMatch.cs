@@ -70,9 +70,9 @@ internal static class BridgeMatch
     }
 
     /// <summary>A bridge through the match start: rounds, then the map, then the player.</summary>
-    public static EngineToSimulation Start(Skyhollow.Bridge.Save.GameStateModel? resumeFrom = null)
+    public static EngineToSimulation Start(Skyhollow.Bridge.Save.GameStateModel? resumeFrom = null, IPlayerModelSource? player = null)
     {
-        var bridge = new EngineToSimulation(GameDifficulty.Easy, 1, Game(), false, resumeFrom != null);
+        var bridge = new EngineToSimulation(GameDifficulty.Easy, 1, Game(), false, resumeFrom != null, player);
         if (resumeFrom != null)
         {
             bridge.LoadRandomStateFromGameState(resumeFrom);

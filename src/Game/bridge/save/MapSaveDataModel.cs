@@ -120,33 +120,3 @@ public sealed class PowerCooldownStateModel
     public int cooldownFrames;
     public int cooldownTotalFrames;
 }
-
-public sealed class PowerStateModel
-{
-    public string? name;
-    public int id;
-    public List<SavedTargetModel>? targets;
-    public int activatedAtTime;
-    public int numRoundsActive;
-    public List<PowerBehaviourStateModel>? behaviours;
-}
-
-public enum SavedTargetType
-{
-    Tower = 0,
-    Position = 1,
-}
-
-public sealed class SavedTargetModel
-{
-    public SavedTargetType type;
-    public ulong towerId;
-    public Vector3 position;
-}
-
-public sealed class PowerBehaviourStateModel
-{
-    public int id;
-    public ulong? objectId;
-    public bool? isActive;
-}

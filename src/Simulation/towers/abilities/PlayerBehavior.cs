@@ -1,0 +1,21 @@
+using Skyhollow.Sim.Objects;
+
+namespace Skyhollow.Sim.Towers.Abilities;
+
+/// <summary>A behaviour that belongs to the player: it finds its player on its own entity or above it.</summary>
+public abstract class PlayerBehavior : RootBehavior
+{
+    public Player? player;
+
+    public override void Initialise(Entity target, Model modelToUse)
+    {
+        base.Initialise(target, modelToUse);
+        player = target.GetBehaviorInParent<Player>();
+    }
+
+    public override void Cleanup()
+    {
+        base.Cleanup();
+        player = null;
+    }
+}
