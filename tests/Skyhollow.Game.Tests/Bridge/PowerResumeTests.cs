@@ -19,7 +19,10 @@ public class PowerResumeTests
         var bridge = BridgeMatch.Start(player: source);
         var power = bridge.GetPower(7)!;
         var unused = bridge.GetPower(8)!;
+        var heard = new List<int>();
+        bridge.OnPowerActivated += p => heard.Add(p.powerModel.itemId);
         power.Prime();
+        Assert.Equal(new[] { 7 }, heard);
         power.AddTarget(new Target(new Sim.Objects.Maths.Vector3(5f, 6f, 0f)));
         bridge.Simulate(0);
         bridge.Simulate(0);
