@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using Skyhollow.Foundation;
 using Skyhollow.Sim.Core.Rounds;
@@ -14,7 +15,8 @@ public sealed partial class EngineToSimulation
 {
     public double GetCash() => simulation.Cash;
 
-    public float GetHealth() => simulation.Health;
+    /// <summary>Whole lives: the counter shows no fractions, so 0.5 lives reads 0 while the player still lives.</summary>
+    public float GetHealth() => MathF.Floor(simulation.Health);
 
     public int PlayerLevel => simulation.PlayerLevel;
 
