@@ -138,6 +138,9 @@ public sealed partial class EngineToSimulation : IMatchBridge
     public void Reset()
     {
         RemoveCallbacks();
+
+        // The restarted match starts with none of the powers used so far: the player is rebuilt without them.
+        simulation.consumedPowers.Clear();
         simulation.Reset();
         simulation.audioManager.SetEffectsTable(effectsTable, vumbleEffectsTable);
 

@@ -22,6 +22,19 @@ public class BridgeQueryTests
     }
 
     [Theory]
+    [InlineData(35f, 20f)] // the match's lives limit, its starting lives, holds for the tools too
+    [InlineData(5f, 5f)]
+    public void The_developer_lives_command_moves_lives_either_way_within_the_limit(float target, float expected)
+    {
+        var bridge = BridgeMatch.Start();
+        bridge.SetHealth(target);
+        bridge.CheatAddCash(10d);
+
+        Assert.Equal(expected, bridge.GameSimulation.Health);
+        Assert.Equal(660d, bridge.GetCash());
+    }
+
+    [Theory]
     [InlineData(-1, 5, false)] // a round set without a bound for the difficulty never finishes
     [InlineData(0, 5, false)]
     [InlineData(4, 3, false)]
