@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using Skyhollow.Sim.Objects;
 
 namespace Skyhollow.Sim.Towers.Abilities;
@@ -12,6 +13,9 @@ public abstract class PlayerBehavior : RootBehavior
         base.Initialise(target, modelToUse);
         player = target.GetBehaviorInParent<Player>();
     }
+
+    /// <summary>Whether this behaviour lets a mutator onto the player; none of them refuses one today.</summary>
+    public virtual bool FilterMutation(BehaviorMutator mutator, List<BehaviorMutatorFilter> filters) => true;
 
     public override void Cleanup()
     {
