@@ -35,6 +35,11 @@ public sealed class BridgeMatchSetUp : IMatchSetUp
 
     public IAudioEffectsTable<VumbleAudioEffectType>? VumbleEffectsTable { get; set; }
 
+    /// <summary>The generated rounds' look and the set whose difficulty modifiers they borrow, for a match that starts in freeplay.</summary>
+    public Sim.Core.Rounds.Freeplay.FreeplayTheme? FreeplayTheme { get; set; }
+
+    public Rounds.RoundSetData? FreeplayModifiers { get; set; }
+
     /// <summary>Makes the match's display scene; until a display exists the match runs without one.</summary>
     public Func<EngineToSimulation, object>? CreateDisplay { get; set; }
 
@@ -66,7 +71,20 @@ public sealed class BridgeMatchSetUp : IMatchSetUp
         }
 
         bridge.SetAudioTables(EffectsTable, VumbleEffectsTable);
-        bridge.InitRoundSet(roundSet, (config.mapName ?? string.Empty).Length);
+        if (model.startsInFreeplay && FreeplayTheme != null)
+        {
+            bridge.InitFreeplay(model, model.freeplayDefaultSeed, model.freeplayDifficulty, FreeplayTheme, FreeplayModifiers);
+        }
+        else
+        {
+            if (model.startsInFreeplay)
+            {
+                Foundation.DebugLog.LogError("A match that starts in freeplay has no freeplay theme; it plays its round set");
+            }
+
+            bridge.InitRoundSet(roundSet, (config.mapName ?? string.Empty).Length);
+        }
+
         return bridge;
     }
 

@@ -80,6 +80,10 @@ public sealed partial class EngineToSimulation : IMatchBridge
 
     public void InitRoundProvider(IRoundProvider provider) => simulation.InitialiseRoundSet(provider);
 
+    /// <summary>Generated rounds instead of a round set; the authored set lends only its difficulty modifiers.</summary>
+    public void InitFreeplay(GameModel gameModel, int defaultSeed, float difficulty, Sim.Core.Rounds.Freeplay.FreeplayTheme theme, Rounds.RoundSetData? difficultyModifierData) =>
+        simulation.InitialiseFreeplay(gameModel, defaultSeed, difficulty, theme, difficultyModifierData?.GetRoundsDef());
+
     public void InitMap(MapModel map, MapBounds mapBounds)
     {
         simulation.InitialiseMap(map, mapBounds);

@@ -92,6 +92,20 @@ public sealed class BridgeMatchSetUpTests : IDisposable
         Assert.Equal(650f, loaded.cash);
     }
 
+    [Fact]
+    public void A_match_that_starts_in_freeplay_generates_its_rounds_from_the_freeplay_round()
+    {
+        var model = BridgeMatch.Game();
+        model.startsInFreeplay = true;
+        model.startAtFreeplayRound = 30;
+        var setUp = new BridgeMatchSetUp(host.Scenes, () => null) { FreeplayTheme = new Sim.Core.Rounds.Freeplay.FreeplayTheme() };
+
+        var bridge = (EngineToSimulation)setUp.CreateBridge(model, Meadow, BridgeMatch.Rounds(), GameDifficulty.Easy, null, 1);
+
+        Assert.Null(bridge.RoundSet);
+        Assert.Equal(30, bridge.CurrentRound);
+    }
+
     private static string ShippedMap()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
