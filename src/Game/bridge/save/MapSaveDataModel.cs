@@ -19,6 +19,13 @@ public sealed class MapSaveDataModel
     public int version = CurrentVersion;
     public MapInfoModel mapInfo = new();
     public GameStateModel gameState = new();
+
+    /// <summary>A snapshot of the bridge's match, for the map save.</summary>
+    public static MapSaveDataModel Create(string? adventureId, string? eventId, EngineToSimulation bridge)
+    {
+        System.ArgumentNullException.ThrowIfNull(bridge);
+        return bridge.CreateSaveData(adventureId, eventId);
+    }
 }
 
 public sealed class MapInfoModel

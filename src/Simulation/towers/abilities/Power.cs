@@ -263,11 +263,14 @@ public class Power : PlayerBehavior
             return;
         }
 
+        // Read before the power removes itself: a pooled power may be wiped as it goes.
+        var askForNext = powerModel.autoActivate && !tryingAutoActivate;
+        var sim = Sim;
         Deactivate();
-        if (powerModel.autoActivate && !tryingAutoActivate)
+        if (askForNext)
         {
             tryingAutoActivate = true;
-            Sim.lastPowerReactivator?.ReactivateLastPower();
+            sim.lastPowerReactivator?.ReactivateLastPower();
         }
     }
 
