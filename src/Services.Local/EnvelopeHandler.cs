@@ -27,6 +27,7 @@ internal sealed class EnvelopeHandler
         this.options = options;
         this.db = db;
         var accounts = new AccountEndpoints(options);
+        var guilds = new GuildEndpoints(options);
         db.Locked(d =>
         {
             accounts.CreateOperators(d);
@@ -80,6 +81,22 @@ internal sealed class EnvelopeHandler
             ["/social/status"] = SocialEndpoints.Status,
             ["/social/reconnect"] = SocialEndpoints.Reconnect,
             ["/social/leaderboard/get"] = SocialEndpoints.Leaderboard,
+            ["/guild/valid/name"] = guilds.CheckName,
+            ["/guild/get/id/multi"] = GuildEndpoints.GetInfo,
+            ["/guild/get/name"] = GuildEndpoints.GetInfoByName,
+            ["/guild/list"] = GuildEndpoints.ListAll,
+            ["/guild/search"] = GuildEndpoints.Search,
+            ["/guild/create"] = guilds.Create,
+            ["/guild/update"] = guilds.Update,
+            ["/guild/members/join"] = GuildEndpoints.Join,
+            ["/guild/members/accept"] = GuildEndpoints.Accept,
+            ["/guild/members/remove"] = GuildEndpoints.Remove,
+            ["/guild/members/find"] = GuildEndpoints.FindMembers,
+            ["/guild/members/list"] = GuildEndpoints.ListMembers,
+            ["/guild/members/list/filter"] = GuildEndpoints.ListMembersFiltered,
+            ["/guild/members/permissions"] = GuildEndpoints.SetPermissions,
+            ["/guild/members/permissions/add"] = GuildEndpoints.AddPermissions,
+            ["/guild/members/permissions/remove"] = GuildEndpoints.RemovePermissions,
         };
     }
 
@@ -137,6 +154,7 @@ internal sealed class EnvelopeHandler
         "/user/create/googleplay", "/user/login/googleplay", "/user/create/gamecenter", "/user/login/gamecenter",
         "/matchmaking/anon/create", "/matchmaking/anon/join", "/matchmaking/anon/leave", "/matchmaking/find",
         "/leaderboard/anon/top",
+        "/guild/valid/name", "/guild/get/id/multi", "/guild/get/name", "/guild/list", "/guild/search",
     };
 
     private JsonObject Answer(Handler action, string requestText, bool accountLess)

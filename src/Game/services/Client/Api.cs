@@ -32,6 +32,11 @@ public sealed class Api
         Matchmaking_Find = new Matchmaking_Find(this.connection, masterAuthority, Options, scheduler);
         Matchmaking_Join = new Matchmaking_Join(this.connection, masterAuthority, Options, scheduler);
         Matchmaking_Leave = new Matchmaking_Leave(this.connection, masterAuthority, Options, scheduler);
+        Guild_CheckName = new Guild_CheckName(this.connection, masterAuthority, Options, scheduler);
+        Guild_GetInfo = new Guild_GetInfo(this.connection, masterAuthority, Options, scheduler);
+        Guild_GetInfoByName = new Guild_GetInfoByName(this.connection, masterAuthority, Options, scheduler);
+        Guild_ListAll = new Guild_ListAll(this.connection, masterAuthority, Options, scheduler);
+        Guild_Search = new Guild_Search(this.connection, masterAuthority, Options, scheduler);
     }
 
 #pragma warning disable IDE1006, CA1051 // the client's own field names
@@ -62,6 +67,16 @@ public sealed class Api
     public Matchmaking_Join Matchmaking_Join { get; }
 
     public Matchmaking_Leave Matchmaking_Leave { get; }
+
+    public Guild_CheckName Guild_CheckName { get; }
+
+    public Guild_GetInfo Guild_GetInfo { get; }
+
+    public Guild_GetInfoByName Guild_GetInfoByName { get; }
+
+    public Guild_ListAll Guild_ListAll { get; }
+
+    public Guild_Search Guild_Search { get; }
 
     public User_CreateSteam User_CreateSteam { get; }
 

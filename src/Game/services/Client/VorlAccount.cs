@@ -44,7 +44,37 @@ public sealed class VorlAccount : IVorlAccount
         Social_Status = new Social_Status(connection, authority, options, scheduler);
         Social_Reconnect = new Social_Reconnect(connection, authority, options, scheduler);
         Social_GetLeaderboard = new Social_GetLeaderboard(connection, authority, options, scheduler);
+        Guild_Create = new Guild_Create(connection, authority, options, scheduler);
+        Guild_Update = new Guild_Update(connection, authority, options, scheduler);
+        Guild_Join = new Guild_Join(connection, authority, options, scheduler);
+        Guild_AcceptMember = new Guild_AcceptMember(connection, authority, options, scheduler);
+        Guild_RemoveMember = new Guild_RemoveMember(connection, authority, options, scheduler);
+        Guild_FindMembers = new Guild_FindMembers(connection, authority, options, scheduler);
+        Guild_ListMembers = new Guild_ListMembers(connection, authority, options, scheduler);
+        Guild_UpdatePermissions = Guild_ChangePermissions.Guild_UpdatePermissions(connection, authority, options, scheduler);
+        Guild_Member_AddPermissions = Guild_ChangePermissions.Guild_Member_AddPermissions(connection, authority, options, scheduler);
+        Guild_Member_RemovePermissions = Guild_ChangePermissions.Guild_Member_RemovePermissions(connection, authority, options, scheduler);
     }
+
+    public Guild_Create Guild_Create { get; }
+
+    public Guild_Update Guild_Update { get; }
+
+    public Guild_Join Guild_Join { get; }
+
+    public Guild_AcceptMember Guild_AcceptMember { get; }
+
+    public Guild_RemoveMember Guild_RemoveMember { get; }
+
+    public Guild_FindMembers Guild_FindMembers { get; }
+
+    public Guild_ListMembers Guild_ListMembers { get; }
+
+    public Guild_ChangePermissions Guild_UpdatePermissions { get; }
+
+    public Guild_ChangePermissions Guild_Member_AddPermissions { get; }
+
+    public Guild_ChangePermissions Guild_Member_RemovePermissions { get; }
 
     public Friends_Change Friends_Request { get; }
 
