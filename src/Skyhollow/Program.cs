@@ -96,6 +96,7 @@ internal static class Program
             Skyhollow.Foundation.Time.QZTimer.Tick(host.Time.UnscaledDeltaTime);
             saveScheduler.Tick();
             if (Skyhollow.Shell.Root.Game.instance is { PlayerStartup: null } game) game.PlayerStartup = players;
+            if (Skyhollow.Shell.Root.Game.instance is { PlayerService: null } online) online.UseOnlineServices(players, settings);
         }
 
         return 0;
