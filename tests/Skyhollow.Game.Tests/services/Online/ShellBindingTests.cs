@@ -96,6 +96,40 @@ public sealed class ShellBindingTests
         }
     }
 
+    [Fact]
+    public async Task RegainingFocusRefreshesTheServerClockAndLosingItMarksTheClockStale()
+    {
+        await using OnlineHarness harness = await OnlineHarness.Start();
+        using var boot = new BootHost();
+        boot.Host.Scenes.LoadAdditive(GlobalScene.Name);
+        boot.Frames(1);
+        var players = new PlayerService(TestPlayers.Settings(), boot.Scheduler, TargetPlatform.SteamWin, System.IO.Path.Combine(harness.Root, "player"));
+        players.Configuration.Addresses = ServiceAddresses.ForLocal(harness.Server.Address);
+        players.Start();
+        Skyhollow.Foundation.Time.QZTimer.Initialise(new MemoryTimePreferences());
+
+        // Without a player service there is nothing to ask.
+        boot.Game.PlayerService = null;
+        boot.Game.OnApplicationFocus(true);
+        Assert.False(Skyhollow.Foundation.Time.QZTimer.IsUsingServerTime);
+
+        boot.Game.PlayerService = players;
+        boot.Platform.HasFocus = false;
+        boot.Frames(1);
+        boot.Platform.HasFocus = true;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!Skyhollow.Foundation.Time.QZTimer.IsUsingServerTime && clock.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            boot.Frames(1);
+            System.Threading.Thread.Sleep(1);
+        }
+
+        Assert.True(Skyhollow.Foundation.Time.QZTimer.IsUsingServerTime);
+        boot.Platform.HasFocus = false;
+        boot.Frames(1);
+        Assert.False(Skyhollow.Foundation.Time.QZTimer.IsUsingServerTime);
+    }
+
     private static SkyhollowPlayer Loaded(BootHost boot, PlayerService players)
     {
         SkyhollowPlayer? player = null;
@@ -107,6 +141,21 @@ public sealed class ShellBindingTests
     private static SkuSettingsHelper Helper(string address, FrameScheduler scheduler, string cache) =>
         new(16, 1604, OnlineHarness.Signing, ServicesEnvironment.STAGING, ServiceAddresses.ForLocal(new Uri(address)), OnlineHarness.SettingsKey.ExportSubjectPublicKeyInfo(),
             url => new LocalStorageBackedHttpDataLoader(new HttpDataLoader(url, scheduler, 5), cache, new TheRealVexelCypher(17, 7)));
+
+    private sealed class MemoryTimePreferences : Skyhollow.Foundation.Time.ITimePreferences
+    {
+        private readonly Dictionary<string, string> values = new();
+
+        public bool HasKey(string key) => values.ContainsKey(key);
+
+        public string GetString(string key) => values[key];
+
+        public void SetString(string key, string value) => values[key] = value;
+
+        public void Save()
+        {
+        }
+    }
 
     private sealed class FixedSource : ISkuSettingsSource
     {
