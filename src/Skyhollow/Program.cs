@@ -63,6 +63,7 @@ internal static class Program
         players.Start();
         if (players.Vorl is { } vorl) Skyhollow.Foundation.Time.QZTimer.RefreshServerDateTime(new Skyhollow.Services.Client.ServicesTimeSource(vorl));
         Constants.UseFixedStepSource(new EngineFixedStepSource(host.Time));
+        Skyhollow.Shell.Root.Game.WhenCreated = game => game.UseOnlineServices(players, settings);
         StartScene.Register(host);
         UiCheckScene.Register(host);
         SystemScreensCheck.Register(host);
@@ -96,7 +97,6 @@ internal static class Program
             Skyhollow.Foundation.Time.QZTimer.Tick(host.Time.UnscaledDeltaTime);
             saveScheduler.Tick();
             if (Skyhollow.Shell.Root.Game.instance is { PlayerStartup: null } game) game.PlayerStartup = players;
-            if (Skyhollow.Shell.Root.Game.instance is { PlayerService: null } online) online.UseOnlineServices(players, settings);
         }
 
         return 0;

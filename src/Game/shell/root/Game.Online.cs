@@ -26,6 +26,9 @@ public sealed partial class Game : IApplicationFocus, ILateUpdate
     public const string SettingsPublicKeyKey = "Services:SettingsPublicKey";
     public const string AnalyticsHostKey = "Analytics:Host";
 
+    /// <summary>What the executable joins to the root object as it wakes: its player service and online services.</summary>
+    public static Action<Game>? WhenCreated { get; set; }
+
     /// <summary>The gift-inbox poller; made once a services account exists.</summary>
     public QZGiftChecker<QZGiftModel>? GiftChecker { get; set; }
 

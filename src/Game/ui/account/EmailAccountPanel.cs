@@ -63,14 +63,14 @@ public sealed class EmailAccountPanel : IAccountPanel
     private void SignIn(AccountPanelView view, VorlAccountController controller)
     {
         if (!HasCredentials(view)) return;
-        Run(view, controller.Vorl.User_LoginVorl.Call(view.Email, view.Password).Then(reply => controller.LogPlayerIn(reply)));
+        Run(view, () => controller.Vorl.User_LoginVorl.Call(view.Email, view.Password).Then(reply => controller.LogPlayerIn(reply)));
     }
 
     private void Create(AccountPanelView view, VorlAccountController controller)
     {
         if (!HasCredentials(view)) return;
         string name = view.DisplayName.Length > 0 ? view.DisplayName : view.Email.Split('@')[0];
-        Run(view, controller.LoginWithEmail(name, view.Email, view.Password));
+        Run(view, () => controller.LoginWithEmail(name, view.Email, view.Password));
     }
 
     private void SaveName(AccountPanelView view, VorlAccountController controller)
@@ -82,10 +82,7 @@ public sealed class EmailAccountPanel : IAccountPanel
             return;
         }
 
-        Run(view, account.User_Update.Call(null, null, null, view.NewDisplayName, null, null).Then(user =>
-        {
-            controller.LoadNewVorlAccountDetails(user);
-        }));
+        Run(view, () => account.User_Update.Call(null, null, null, view.NewDisplayName, null, null).Then(user => controller.LoadNewVorlAccountDetails(user)));
     }
 
     private static bool HasCredentials(AccountPanelView view)
@@ -96,8 +93,20 @@ public sealed class EmailAccountPanel : IAccountPanel
     }
 
     /// <summary>Success closes the panel; a failure is shown and the panel stays. A panel closed meanwhile is left alone.</summary>
-    private void Run(AccountPanelView view, Promise task)
+    private void Run(AccountPanelView view, Func<Promise> start)
     {
+        Promise task;
+        try
+        {
+            task = start();
+        }
+        catch (InvalidOperationException error)
+        {
+            // A controller already deactivated (its player was replaced) refuses at once.
+            view.ShowError(Describe(error));
+            return;
+        }
+
         view.SetBusy(true);
         task.Then(
             () =>

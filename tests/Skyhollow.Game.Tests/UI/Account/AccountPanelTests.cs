@@ -104,6 +104,11 @@ public sealed class AccountPanelTests
         scene.Click(view.signInButton!);
         scene.Until(() => !view.IsBusy);
         Assert.Equal("The online services cannot be reached. Try again later.", view.Error);
+
+        // A controller whose player was replaced refuses at once; the panel says so and stays usable.
+        scene.Accounts.Deactivate();
+        scene.Click(view.createButton!);
+        Assert.Equal(("That did not work. Try again later.", false, true), (view.Error, view.IsBusy, scene.Panel.IsShowing));
         Assert.Equal("That did not work. Try again later.", EmailAccountPanel.Describe(new InvalidOperationException("https://services/secret")));
     }
 
