@@ -58,6 +58,7 @@ public static class ContentBuilder
         Art.ArtContent.Verify(outDir, model);
         LanguageContent.Verify(outDir);
         HeroModelContent.Verify(outDir);
+        TowerDataContent.Verify(outDir);
 
         return model;
     }

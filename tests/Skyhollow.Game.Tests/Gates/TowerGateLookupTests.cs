@@ -1,3 +1,4 @@
+using System.IO;
 using System.Linq;
 using Newtonsoft.Json.Linq;
 using Skyhollow.Bridge.Gates;
@@ -136,6 +137,26 @@ public class TowerGateLookupTests
         Assert.True(fixture.Game.initialised);
         Assert.Equal(new[] { 10, 20 }, TowerXpUtility.GetTowerXpGates(fixture.Game, "GateLookupBare", TowerBaseType.CaptainOstra)!.levelXpGates);
         Assert.Equal(EquipmentSlotType.Minion, EquipmentSlotGatesUtility.GetGate(fixture.Game, "GateLookupBare", TowerBaseType.CaptainOstra)!.equipmentSlotLevelUnlocks[0].Slots[0].slotType);
+    }
+
+    [Fact]
+    public void The_authored_tower_data_boots_and_gives_the_first_hero_its_class_xp_gates_and_the_default_slot_gates()
+    {
+        string folder = Path.Combine(GameHostFixture.RepositoryFile("content"), "bundles", "data", "towers");
+        BundleEntry[] authored = Directory.GetFiles(folder, "*.json").Select(file =>
+        {
+            JObject asset = JObject.Parse(File.ReadAllText(file));
+            return BundleEntry.FromText(Path.GetFileNameWithoutExtension(file), asset["data"]!.ToString(Newtonsoft.Json.Formatting.None), (string)asset["type"]!);
+        }).ToArray();
+        using var fixture = new GameHostFixture(towerData: authored);
+        fixture.Boot();
+
+        Assert.True(fixture.Game.initialised);
+        TowerUpgradeLayout layout = TowerDataStore.GetTowerUpgradeLayout("Oskel")!;
+        Assert.Same(layout.towerClassData!.towerXpGate, TowerXpUtility.GetTowerXpGates(fixture.Game, "Oskel", TowerBaseType.Oskel));
+        Assert.Same(fixture.Game.defaultTowerEquipmentSlotGate, EquipmentSlotGatesUtility.GetGate(fixture.Game, "Oskel", TowerBaseType.Oskel));
+        Assert.Equal(fixture.Game.defaultTowerXpGate!.levelXpGates, TowerXpUtility.GetTowerXpGates(fixture.Game, "GateLookupBare", TowerBaseType.CaptainOstra)!.levelXpGates);
+        Assert.DoesNotContain(fixture.Log.Errors, error => authored.Any(asset => error.Contains(asset.Name, System.StringComparison.Ordinal)));
     }
 
     private static TowerXpGates Xp(int first) => new() { levelXpGates = new[] { first, 100 } };
