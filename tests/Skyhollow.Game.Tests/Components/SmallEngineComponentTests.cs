@@ -1,0 +1,196 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using Skyhollow.Bridge.Components;
+using Skyhollow.Engine;
+using Skyhollow.Engine.Backends.Headless;
+using Skyhollow.Engine.Files;
+using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.Rendering;
+using Skyhollow.Engine.UI;
+using Skyhollow.Engine.UI.Animation;
+using Skyhollow.Game.Tests.Shell;
+using Skyhollow.Sim.Objects.Maths;
+using Color = Skyhollow.Engine.Rendering.Color;
+
+namespace Skyhollow.Game.Tests.Components;
+
+[Collection(ShellState.Name)]
+public sealed class SmallEngineComponentTests : IDisposable
+{
+    private readonly string root = Path.Combine(Path.GetTempPath(), "skyhollow-component-tests", Guid.NewGuid().ToString("N"));
+    private readonly EngineHost host;
+
+    public SmallEngineComponentTests()
+    {
+        Directory.CreateDirectory(root);
+        host = new EngineHost(new HeadlessPlatform(), EngineFolders.UnderRoot(root));
+        host.Scenes.CreateScene("Components");
+    }
+
+    [Fact]
+    public void A_lifespan_counts_game_time_so_a_paused_game_keeps_the_object_and_the_listener_hears_before_it_goes()
+    {
+        GameObject effect = host.CreateObject("Effect");
+        var lifespan = effect.AddComponent<ObjectLifespan>();
+        lifespan.lifespan = 0.5f;
+        int told = 0;
+        lifespan.ObjectDestroyed = () => told++;
+
+        host.Time.TimeScale = 0f;
+        for (int i = 0; i < 120; i++) host.RunFrame(1f / 60f);
+        Assert.False(effect.IsDestroyed);
+
+        host.Time.TimeScale = 1f;
+        for (int i = 0; i < 40; i++) host.RunFrame(1f / 60f);
+        Assert.True(effect.IsDestroyed);
+        Assert.Equal(1, told);
+    }
+
+    [Fact]
+    public void A_fade_from_hue_point_nine_to_point_one_passes_through_blue_cyan_and_green_never_red_and_is_opaque()
+    {
+        Color magenta = ColourHsv.FromHsv(0.9f, 1f, 1f) with { A = 10 };
+        Color orange = ColourHsv.FromHsv(0.1f, 1f, 1f);
+
+        Color middle = ColourHsv.LerpHSV(magenta, orange, 0.5f);
+        Assert.Equal(new Color(0, 255, 255), middle);
+        Assert.Equal(0.5f, ColourHsv.ToHsv(middle).H, 0.01f);
+        for (float t = 0.05f; t < 1f; t += 0.05f)
+        {
+            Color step = ColourHsv.LerpHSV(magenta, orange, t);
+            Assert.Equal(255, step.A);
+            float hue = ColourHsv.ToHsv(step).H;
+            Assert.InRange(hue, 0.09f, 0.91f);
+        }
+    }
+
+    [Fact]
+    public void A_fade_colours_its_image_and_its_sprite_along_its_curve_as_its_switches_say()
+    {
+        GameObject arrow = host.CreateObject("Arrow");
+        var sprite = arrow.AddComponent<SpriteRenderer>();
+        var fade = arrow.AddComponent<FadeBetweenColours>();
+        fade.curve = AnimationCurve.Linear(0f, 1f, 1f, 0f);
+        fade.colour1 = new Color(255, 0, 0);
+        fade.colour2 = new Color(0, 0, 255);
+        fade.useRenderer = true;
+
+        fade.SetTime(0f);
+        Assert.Equal(new Color(0, 0, 255), sprite.Tint);
+        fade.SetTime(1f);
+        Assert.Equal(new Color(255, 0, 0), sprite.Tint);
+
+        GameObject label = host.CreateObject("Label");
+        var image = label.AddComponent<Image>();
+        var imageFade = label.AddComponent<FadeBetweenColours>();
+        imageFade.curve = AnimationCurve.Linear(0f, 0f, 1f, 1f);
+        imageFade.colour2 = new Color(0, 255, 0);
+        imageFade.SetTime(1f);
+        Assert.Equal(Color.White, image.Color);
+        imageFade.useImage = true;
+        imageFade.SetTime(1f);
+        Assert.Equal(new Color(0, 255, 0), image.Color);
+    }
+
+    [Fact]
+    public void A_cycling_variable_steps_by_its_step_modulo_its_range_and_an_empty_or_rangeless_one_sets_nothing()
+    {
+        Animator animator = host.CreateObject("Hero").AddComponent<Animator>();
+        var cycle = new CycleStateMachineVariable("Pose", startIdx: 0, range: 3, step: 2);
+        var seen = new List<int>();
+        for (int i = 0; i < 5; i++)
+        {
+            cycle.OnStateEnter(animator);
+            seen.Add(animator.GetInteger("Pose"));
+        }
+
+        Assert.Equal(new[] { 0, 2, 1, 0, 2 }, seen);
+
+        animator.SetInteger("Idle", 7);
+        new CycleStateMachineVariable("Idle", 1, range: 0).OnStateEnter(animator);
+        new RandomiseStateMachineVariable(new Foundation.Random(3)) { variable = "Idle", range = 0 }.OnStateMachineEnter(animator);
+        new RandomiseStateMachineVariable(new Foundation.Random(3)) { variable = string.Empty, range = 4 }.OnStateMachineEnter(animator);
+        Assert.Equal(7, animator.GetInteger("Idle"));
+
+        var randomise = new RandomiseStateMachineVariable(new Foundation.Random(3)) { variable = "Idle", range = 4 };
+        for (int i = 0; i < 20; i++)
+        {
+            randomise.OnStateMachineEnter(animator);
+            Assert.InRange(animator.GetInteger("Idle"), 0, 3);
+        }
+    }
+
+    [Fact]
+    public void A_delayed_trigger_fires_once_after_its_delay_and_a_re_entry_keeps_the_running_countdown()
+    {
+        Animator animator = host.CreateObject("Hero").AddComponent<Animator>();
+        var delayed = new SetTriggerAfterTime(new Foundation.Random(1)) { parameter = "Blink", timeDelayRange = new Vector2(0.5f, 0.5f) };
+
+        // Steps of 1/16 s add up exactly, so the countdown's edges are checked, not rounding.
+        const float step = 1f / 16f;
+        delayed.OnStateEnter(animator);
+        for (int i = 0; i < 6; i++) delayed.OnStateUpdate(animator, step);
+        Assert.False(animator.GetBool("Blink"));
+
+        delayed.OnStateEnter(animator);
+        Assert.Equal(0.125f, delayed.triggerTime);
+        delayed.OnStateUpdate(animator, step);
+        delayed.OnStateUpdate(animator, step);
+        Assert.False(animator.GetBool("Blink"));
+        delayed.OnStateUpdate(animator, step);
+        Assert.True(animator.GetBool("Blink"));
+
+        animator.ResetTrigger("Blink");
+        delayed.OnStateUpdate(animator, 1f);
+        Assert.False(animator.GetBool("Blink"));
+    }
+
+    [Fact]
+    public void State_entries_set_and_reset_triggers_and_bools_and_leave_parameters_alone_without_a_name()
+    {
+        Animator animator = host.CreateObject("Hero").AddComponent<Animator>();
+        new SetTriggerOnStateEnter { parameter = "Fire" }.OnStateEnter(animator);
+        Assert.True(animator.GetBool("Fire"));
+        new SetTriggerOnStateEnter { parameter = "Fire", setTrigger = false }.OnStateEnter(animator);
+        Assert.False(animator.GetBool("Fire"));
+
+        new SetBoolOnStateEnter("Selected", true).OnStateEnter(animator);
+        Assert.True(animator.GetBool("Selected"));
+        var unnamed = new SetBoolOnStateEnter(string.Empty, true);
+        Assert.Equal(-1, unnamed.parameterId);
+        unnamed.OnStateEnter(animator);
+        Assert.False(animator.GetBool(string.Empty));
+    }
+
+    [Fact]
+    public void A_message_named_in_content_runs_only_registered_handlers_upwards_when_asked_and_a_required_one_without_receiver_is_logged()
+    {
+        GameObject tower = host.CreateObject("Tower");
+        GameObject model = host.CreateObject("Model", tower.Transform);
+        var calls = new List<string>();
+        tower.AddComponent<MessageHandlers>().Register("PlayShot", () => calls.Add("tower"));
+        model.AddComponent<MessageHandlers>().Register("PlayShot", () => calls.Add("model"));
+        Animator animator = model.AddComponent<Animator>();
+
+        new SendMessageOnStateEnter { methodName = "PlayShot" }.OnStateEnter(animator);
+        Assert.Equal(new[] { "model" }, calls);
+        new SendMessageOnStateEnter { methodName = "PlayShot", sendUpwards = true }.OnStateEnter(animator);
+        Assert.Equal(new[] { "model", "model", "tower" }, calls);
+
+        using var log = new RecordingLog();
+        // "Destroy" is a method every object has; a name only reaches what was registered under it.
+        new SendMessageOnStateEnter { methodName = "Destroy", sendUpwards = true }.OnStateEnter(animator);
+        new SendMessageOnStateEnter { methodName = "Missing", messageOptions = SendMessageOptions.DontRequireReceiver }.OnStateEnter(animator);
+        host.RunFrame(1f / 60f);
+        Assert.False(model.IsDestroyed);
+        Assert.Equal(new[] { string.Format(System.Globalization.CultureInfo.InvariantCulture, MessageHandlers.NoReceiverFormat, "Destroy") }, log.Errors);
+        Assert.Equal(3, calls.Count);
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        if (Directory.Exists(root)) Directory.Delete(root, recursive: true);
+    }
+}
