@@ -139,6 +139,48 @@ public sealed class ParentableItemTests : IDisposable
         Assert.Equal(new[] { own, body }, unit.GetComponentsInImediateChildren<Armour>());
     }
 
+    [Fact]
+    public void A_named_variable_on_the_object_or_above_feeds_expressions_and_clearing_a_variable_empties_its_expression()
+    {
+        Unit a = Make("A", null, radius: 2f);
+        Unit b = Make("B", a, expRadius: "x*scale", expLabel: "{tag}!");
+        var scale = b.GameObject.AddComponent<FloatVariable<Unit>>();
+        scale.id = "scale";
+        scale.value = 4f;
+        scale.expValue = "#";
+        var tag = b.GameObject.AddComponent<StringVariable<Unit>>();
+        tag.id = "tag";
+        tag.value = "spiky";
+
+        b.Collapse();
+        scale.Clear(wipeModified: true);
+
+        Assert.Equal(8f, b.radius);
+        Assert.Equal("spiky!", b.label);
+        Assert.Equal(string.Empty, scale.expValue);
+        var fed = new List<ParentableItem>();
+        scale.GetChildren(fed);
+        Assert.Contains(b, fed);
+        Assert.DoesNotContain(tag, fed);
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_disabler_switches_its_component_off_only_when_it_is_set_to(bool isDisabled, bool stillEnabled)
+    {
+        Unit unit = Make("Unit", null);
+        Armour armour = AddArmour(unit, "Body", "front");
+        var disabler = unit.GameObject.AddComponent<Disabler<Unit>>();
+        disabler.component = armour;
+        disabler.isDisabled = isDisabled;
+
+        disabler.Disable();
+        Assert.Equal(stillEnabled, armour.Enabled);
+        disabler.Enable();
+        Assert.True(armour.Enabled);
+    }
+
     public void Dispose()
     {
         host.Dispose();

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Linq;
+using Skyhollow.Engine;
 using Skyhollow.Engine.Objects;
 
 namespace Skyhollow.Bridge.Items;
@@ -20,7 +21,8 @@ public abstract class ParentableItem : Behaviour
     /// <summary>−1 not worked out yet, 0 not modified, 1 modified.</summary>
     public int isModifiedCache = -1;
 
-    private static ParentableItem[]? parentablesCache;
+    // Shared by every item, as the search is the same for all; tied to its engine, so a second engine never reads another's objects.
+    private static (EngineHost Host, ParentableItem[] Items)? parentablesCache;
 
     private List<ParentableItem>? parentCache;
     private List<ParentableItem>? childCache;
@@ -201,15 +203,15 @@ public abstract class ParentableItem : Behaviour
 
     protected virtual void GetChildrenVirtual(List<ParentableItem> children)
     {
-        if (parentablesCache is null)
+        if (parentablesCache is not { } shared || shared.Host != Host)
         {
             var every = new List<ParentableItem>();
             Host.FindObjectsOfType(every);
-            parentablesCache = every.ToArray();
+            parentablesCache = shared = (Host, every.ToArray());
         }
 
         var parents = new List<ParentableItem>();
-        foreach (ParentableItem item in parentablesCache)
+        foreach (ParentableItem item in shared.Items)
         {
             parents.Clear();
             item.GetParents(parents);
