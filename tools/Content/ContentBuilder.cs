@@ -27,6 +27,7 @@ public static class ContentBuilder
         MapContent.Build(contentRoot, outDir);
         RoundContent.Build(contentRoot, outDir, gameModel);
         Art.ArtContent.Build(contentRoot, outDir, gameModel);
+        Audio.AudioContent.Build(contentRoot, outDir);
         CopyFolder(Path.Combine(contentRoot, FontsFolder), Path.Combine(outDir, FontsFolder));
         CopyFolder(Path.Combine(contentRoot, LanguagesFolder), Path.Combine(outDir, "resources", LanguagesFolder));
         CopyFolder(Path.Combine(contentRoot, SettingsFolder), Path.Combine(outDir, "resources", SettingsFolder));
@@ -55,6 +56,7 @@ public static class ContentBuilder
         MapContent.Verify(outDir);
         RoundContent.Verify(outDir, model);
         Art.ArtContent.Verify(outDir, model);
+        Audio.AudioContent.Verify(outDir);
         LanguageContent.Verify(outDir);
 
         return model;
