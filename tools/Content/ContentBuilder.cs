@@ -28,6 +28,7 @@ public static class ContentBuilder
         RoundContent.Build(contentRoot, outDir, gameModel);
         Art.ArtContent.Build(contentRoot, outDir, gameModel);
         Audio.AudioContent.Build(contentRoot, outDir);
+        BenchmarkContent.Build(contentRoot, outDir);
         CopyFolder(Path.Combine(contentRoot, FontsFolder), Path.Combine(outDir, FontsFolder));
         CopyFolder(Path.Combine(contentRoot, LanguagesFolder), Path.Combine(outDir, "resources", LanguagesFolder));
         CopyFolder(Path.Combine(contentRoot, SettingsFolder), Path.Combine(outDir, "resources", SettingsFolder));
@@ -57,6 +58,7 @@ public static class ContentBuilder
         RoundContent.Verify(outDir, model);
         Art.ArtContent.Verify(outDir, model);
         Audio.AudioContent.Verify(outDir);
+        BenchmarkContent.Verify(outDir);
         LanguageContent.Verify(outDir);
 
         return model;
