@@ -29,6 +29,7 @@ public static class ContentBuilder
         Art.ArtContent.Build(contentRoot, outDir, gameModel);
         Audio.AudioContent.Build(contentRoot, outDir);
         BenchmarkContent.Build(contentRoot, outDir);
+        HeroModelContent.Build(contentRoot, outDir);
         CopyFolder(Path.Combine(contentRoot, FontsFolder), Path.Combine(outDir, FontsFolder));
         CopyFolder(Path.Combine(contentRoot, LanguagesFolder), Path.Combine(outDir, "resources", LanguagesFolder));
         CopyFolder(Path.Combine(contentRoot, SettingsFolder), Path.Combine(outDir, "resources", SettingsFolder));
@@ -60,6 +61,7 @@ public static class ContentBuilder
         Audio.AudioContent.Verify(outDir);
         BenchmarkContent.Verify(outDir);
         LanguageContent.Verify(outDir);
+        HeroModelContent.Verify(outDir);
 
         return model;
     }

@@ -87,6 +87,7 @@ public sealed partial class Game : Behaviour, IAwake, IUpdate, IFixedUpdate, IDe
         if (frame < 1f) elapsedSeconds += frame;
         PromiseTimer.Update(frame);
         if (!initialised) return;
+        (matches?.MapLoader as Bridge.Maps.MapLoader)?.Update();
         TryShowNextToast();
     }
 
