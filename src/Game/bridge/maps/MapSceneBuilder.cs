@@ -24,6 +24,8 @@ public static class MapSceneBuilder
         [MapComponentTypes.DollyCamera] = o => o.AddComponent<DollyCamera>(),
         [MapComponentTypes.FilterVumbleType] = o => o.AddComponent<FilterVumbleType>(),
         [MapComponentTypes.FilterVumbleFlag] = o => o.AddComponent<FilterVumbleFlag>(),
+        [MapComponentTypes.MapBehaviours] = o => o.AddComponent<MapBehaviours>(),
+        [MapComponentTypes.ActivePathPattern] = o => o.AddComponent<ActivePathPatternModel>(),
     };
 
     public static GameObject Build(MapDocument document, Scene scene)
