@@ -36,6 +36,53 @@ public class BenchmarkRunTests
         Assert.Equal(0, runner.Step(100).Steps);
     }
 
+    [Fact]
+    public void The_benchmark_component_takes_jumps_from_the_current_frame_runs_a_step_a_frame_and_stops_at_the_end()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "skyhollow-benchmark-component-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(root);
+        var host = new Engine.EngineHost(new Engine.Backends.Headless.HeadlessPlatform(), Engine.Files.EngineFolders.UnderRoot(root, Data));
+        try
+        {
+            var benchmark = host.Scenes.CreateScene("Benchmark").CreateObject("Benchmark").AddComponent<Benchmark>();
+            benchmark.DataDir = Data;
+            benchmark.LoadScenario("Meadow");
+            benchmark.Jump(10);
+            benchmark.Jump(10);
+            host.RunFrame(1f / 60f);
+            Assert.Equal(10, benchmark.CurrentFrame);
+            var batchBytes = benchmark.gcAllocated;
+
+            benchmark.isRunning = true;
+            host.RunFrame(1f / 60f);
+            host.RunFrame(1f / 60f);
+            Assert.Equal(11, benchmark.CurrentFrame);
+            benchmark.fastForward = true;
+            host.RunFrame(1f / 60f);
+            host.RunFrame(1f / 60f);
+            Assert.Equal(15, benchmark.CurrentFrame);
+            Assert.Equal(batchBytes, benchmark.gcAllocated);
+            Assert.StartsWith("Current Frame: 15 (0) | Total: ", benchmark.StatusLine(), StringComparison.Ordinal);
+            Assert.True(Bridge.Debug.DebugRenderer.Instance(host).Reserved > 0, "the debug view was not drawn");
+
+            benchmark.isRunning = false;
+            benchmark.scenario!.Scenario.numberOfRounds = 1;
+            benchmark.JumpToEnd();
+            host.RunFrame(1f / 60f);
+            Assert.False(benchmark.CanStep);
+            var end = benchmark.CurrentFrame;
+            benchmark.Jump(10);
+            host.RunFrame(1f / 60f);
+            Assert.Equal(end, benchmark.CurrentFrame);
+            Assert.Equal(("1 Frame", "10 Frames"), (Benchmark.JumpLabel(1), Benchmark.JumpLabel(10)));
+        }
+        finally
+        {
+            host.Dispose();
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData(2.5, "2.500 s")]
     [InlineData(0.0125, "12.500 ms")]
