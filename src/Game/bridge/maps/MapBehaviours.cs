@@ -10,7 +10,7 @@ namespace Skyhollow.Bridge.Maps;
 /// behaviour when the map loads, relays the match's round events to them in order, and tells the match
 /// whether the next round may start.
 /// </summary>
-public sealed class MapBehaviours : Component, IMapAuthored, IDestroy
+public sealed class MapBehaviours : Component, IMapAuthored, IDestroy, IFixedUpdate
 {
     private readonly List<IMapBehaviourModel> models = new();
 
@@ -77,6 +77,14 @@ public sealed class MapBehaviours : Component, IMapAuthored, IDestroy
         foreach (var behaviour in behaviours)
         {
             behaviour.OnPreRoundStart(sim.CurrentRound + 1);
+        }
+    }
+
+    public void FixedUpdate()
+    {
+        if (sim != null && sim.IsRoundActive())
+        {
+            Process(sim.RoundTime() + 1);
         }
     }
 

@@ -26,6 +26,7 @@ public static class MapSceneBuilder
         [MapComponentTypes.FilterVumbleFlag] = o => o.AddComponent<FilterVumbleFlag>(),
         [MapComponentTypes.MapBehaviours] = o => o.AddComponent<MapBehaviours>(),
         [MapComponentTypes.ActivePathPattern] = o => o.AddComponent<ActivePathPatternModel>(),
+        [MapComponentTypes.SetAnimatorBoolOnRound] = o => o.AddComponent<SetAnimatorBoolOnRoundModel>(),
     };
 
     public static GameObject Build(MapDocument document, Scene scene)
