@@ -74,6 +74,7 @@ public sealed partial class Game
     internal void RaiseSkuSettingsChanged(SkuModel? settings)
     {
         if (PlayerService is { Options: not null } players) players.UpdateFromSku(settings);
+        Services.Analytics.QZAnalytics.Instance?.UpdateFromSku(settings);
         if (settings?.dlcSettings?.allowPreloadCachePipeline != false)
         {
             BundleLoadPipeline = MakeBundleLoadPipeline();

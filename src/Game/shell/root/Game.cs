@@ -77,6 +77,7 @@ public sealed partial class Game : Behaviour, IAwake, IUpdate, IFixedUpdate, IDe
         ResourceManager.Use(Resources);
         LocalSettings.Use(Host.Preferences);
         MakeInterfaceServices();
+        WhenCreated?.Invoke(this);
     }
 
     public void Update()
