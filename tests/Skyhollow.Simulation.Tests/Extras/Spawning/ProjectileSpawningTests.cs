@@ -64,13 +64,16 @@ public class ProjectileSpawningTests
     public void Expiring_spawns_once_for_the_expire_and_exhaust_pair_and_destruction_spawns_again()
     {
         var all = SpawnProjectileFlags.OnExpire | SpawnProjectileFlags.OnExhausted | SpawnProjectileFlags.OnDestroy | SpawnProjectileFlags.OnAttach;
-        var (sim, _, shot) = Fired(new CreateProjectileModel("Spawn", Child(), all, Single(), false, false, null, false));
+        var (sim, tower, shot) = Fired(new CreateProjectileModel("Spawn", Child(), all, Single(), false, false, null, false));
         Assert.Equal(1, Count(sim));
+        sim.Step();
 
         shot.Expire();
-        sim.Step();
         Assert.Equal(3, Count(sim));
         Assert.True(shot.IsDestroyed);
+
+        // Even the spawn at destruction, after the projectile has let go of its weapon, is the tower's.
+        Assert.All(sim.factory.Get<Projectile>().Where(p => p.projectileModel?.name == "Child" && p.createdAt > 0), p => Assert.Same(tower, p.emittedBy));
     }
 
     [Theory]

@@ -21,6 +21,9 @@ public class CreateProjectile : ProjectileBehavior, IHasOnEnable, IPoolable
     public int contactCount;
     public readonly List<RootBehavior> filters = new();
 
+    // The projectile lets go of its weapon before its behaviours are destroyed; a last spawn still fires from it.
+    private EntityRef<Weapon> firingWeapon;
+
     public override void Initialise(Entity target, Model modelToUse)
     {
         base.Initialise(target, modelToUse);
@@ -51,6 +54,7 @@ public class CreateProjectile : ProjectileBehavior, IHasOnEnable, IPoolable
 
     public void OnEnable()
     {
+        firingWeapon = projectile?.weapon;
         if (Has(SpawnProjectileFlags.OnEnable))
         {
             SpawnAtProjectile();
@@ -59,6 +63,7 @@ public class CreateProjectile : ProjectileBehavior, IHasOnEnable, IPoolable
 
     public override bool Collide(Vumble vumble)
     {
+        firingWeapon = projectile?.weapon ?? firingWeapon.Value;
         if (Has(SpawnProjectileFlags.OnContact))
         {
             SpawnAtVumble(vumble);
@@ -95,6 +100,7 @@ public class CreateProjectile : ProjectileBehavior, IHasOnEnable, IPoolable
     public override void Exhausted()
     {
         base.Exhausted();
+        firingWeapon = projectile?.weapon ?? firingWeapon.Value;
         if (!isDone && Has(SpawnProjectileFlags.OnExhausted))
         {
             SpawnAtProjectile();
@@ -125,6 +131,7 @@ public class CreateProjectile : ProjectileBehavior, IHasOnEnable, IPoolable
         createdProjectiles.Clear();
         contactCount = 0;
         isDone = false;
+        firingWeapon = default;
     }
 
     public bool FilterEmission(Vumble vumble) => FilterUtils.FilterAll(vumble, filters);
@@ -140,7 +147,7 @@ public class CreateProjectile : ProjectileBehavior, IHasOnEnable, IPoolable
             return;
         }
 
-        SubProjectiles.SpawnAtProjectile(parent, emission, m.projectile, m.useRotation, createdProjectiles);
+        SubProjectiles.SpawnAtProjectile(parent, emission, m.projectile, m.useRotation, createdProjectiles, parent.weapon ?? firingWeapon.Value);
         if (m.copyParentEmittedFrom)
         {
             foreach (var child in createdProjectiles)

@@ -12,7 +12,7 @@ internal static class SubProjectiles
         model == null ? null : on.AddBehaviorFromModel(model) as Emmision;
 
     /// <summary>Emits at the projectile towards its current target, optionally copying its rotation.</summary>
-    public static void SpawnAtProjectile(Projectile parent, Emmision? emission, ProjectileModel? def, bool useRotation, List<Projectile> created)
+    public static void SpawnAtProjectile(Projectile parent, Emmision? emission, ProjectileModel? def, bool useRotation, List<Projectile> created, Weapon? weapon = null)
     {
         created.Clear();
         if (emission == null || def == null)
@@ -20,7 +20,7 @@ internal static class SubProjectiles
             return;
         }
 
-        emission.Emit(def, parent.ProjectilePosition, parent.target, parent.Sim.time.elapsed, parent.weapon, created);
+        emission.Emit(def, parent.ProjectilePosition, parent.target, parent.Sim.time.elapsed, weapon ?? parent.weapon, created);
         if (useRotation)
         {
             foreach (var child in created)
