@@ -66,6 +66,7 @@ internal static class Program
         StartScene.Register(host);
         UiCheckScene.Register(host);
         SystemScreensCheck.Register(host);
+        ObjectViewerCheck.Register(host);
         bool bootFlow = options.FirstScene == BootScenes.FirstScene;
         GlobalScene.Register(host, bootFlow);
         if (bootFlow) BootScenes.Register(host);
