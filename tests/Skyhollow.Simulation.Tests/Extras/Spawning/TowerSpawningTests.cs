@@ -1,14 +1,19 @@
 using System.Collections.Generic;
 using System.Linq;
 using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.Models.Emissions;
 using Skyhollow.Sim.Models.Projectiles.Lifetime;
 using Skyhollow.Sim.Models.Projectiles.Spawn;
 using Skyhollow.Sim.Objects.Maths;
+using Skyhollow.Sim.Tests.Core.Track;
+using Skyhollow.Sim.Tests.Extras.Targets;
 using Skyhollow.Sim.Tests.Support;
+using Skyhollow.Sim.Tests.Towers;
 using Skyhollow.Sim.Tests.TowerGraphBuild;
 using Skyhollow.Sim.TowerGraph.Data;
 using Skyhollow.Sim.Towers.Core;
 using Skyhollow.Sim.Towers.Extras.Spawning;
+using Skyhollow.Sim.Towers.Weapons;
 
 namespace Skyhollow.Sim.Tests.Extras.Spawning;
 
@@ -77,6 +82,29 @@ public sealed class TowerSpawningTests : System.IDisposable
         var (emptySim, _, empty) = ProjectileSpawningTests.Fired(new CreateRandomTowerModel("Any", new SortedDictionary<string, Graph?>(), false));
         empty.Expire();
         Assert.Single(emptySim.towerManager.GetTowers());
+    }
+
+    [Theory]
+    [InlineData(5f, 15f, 1)]
+    [InlineData(500f, 600f, 0)]
+    public void A_tower_summoned_beside_the_track_stands_free_within_the_distances_or_nowhere(float min, float max, int summoned)
+    {
+        var sim = TrackFixtures.WithMap(TrackSupplierTests.Line(), out _);
+        var near = new CreateTowerNearPathModel("Sentry", Sentry, "Sentry", CreateTowerFlags.OnExpire, false, true, min, max, 6f);
+        var creator = FiringFixtures.Place(sim, FiringFixtures.Tower(new SingleEmissionModel("Single", false, false, false), FiringFixtures.Shot(1f, 1f, near)), new Vector3(0f, 30f, 0f));
+        var created = new List<Projectile>();
+        FiringFixtures.WeaponOf(creator).Emit(default, sim.time.elapsed, created, default);
+        var cash = sim.Cash;
+
+        created.Single().Expire();
+        var sentries = sim.towerManager.GetTowers().Where(t => t.towerModel?.name == "Sentry").ToList();
+        Assert.Equal(summoned, sentries.Count);
+        Assert.Equal(cash, sim.Cash);
+        foreach (var sentry in sentries)
+        {
+            Assert.InRange(System.MathF.Abs(sentry.Position.data.y), min - 0.01f, max + 0.01f);
+            Assert.Equal(creator.Id, Assert.IsType<ParentTowerModel>(sentry.towerModel!.behaviors[0]).towerId);
+        }
     }
 
     [Theory]
