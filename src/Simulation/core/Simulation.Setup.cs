@@ -106,6 +106,7 @@ public partial class Simulation
 
         // The loot caps count per match: a restart starts them again.
         globalLootRollTracker.Clear();
+        pendingRewards.Clear();
     }
 
     /// <summary>A restart of the same match; the id counter, the generators and the action queue object carry over.</summary>
