@@ -11,12 +11,9 @@ namespace Skyhollow.Sim.Towers.Extras.Targets;
 /// A random point on the visible track, kept until the attack next spawns projectiles, so consecutive shots
 /// land on new points; with no track in sight, a random point around the tower beyond its own radius.
 /// </summary>
-public class TargetTrack : TargetSupplier
+public class TargetTrack : CachedTrackTarget
 {
     public TargetTrackModel targetTrackModel = null!;
-    public Target cachedTarget;
-    private Attack? subscribed;
-    private Attack.ProjectileSpawnedDelegate? spawnedHandler;
 
     public override string GetName() => targetTrackModel.GetName();
 
@@ -24,12 +21,6 @@ public class TargetTrack : TargetSupplier
     {
         base.Initialise(target, modelToUse);
         targetTrackModel = (TargetTrackModel)modelToUse;
-        cachedTarget = default;
-        subscribed = attack;
-        if (subscribed != null)
-        {
-            subscribed.onProjectileSpawned += spawnedHandler ??= CreateNewCachedTarget;
-        }
     }
 
     public override void UpdatedModel(Model modelToUse)
@@ -38,27 +29,7 @@ public class TargetTrack : TargetSupplier
         targetTrackModel = (TargetTrackModel)modelToUse;
     }
 
-    public override void OnDestroy()
-    {
-        if (subscribed != null && spawnedHandler != null)
-        {
-            subscribed.onProjectileSpawned -= spawnedHandler;
-        }
-
-        subscribed = null;
-        cachedTarget = default;
-        base.OnDestroy();
-    }
-
-    public override IEnumerable<Target> GetTargets()
-    {
-        if (!cachedTarget.IsValid)
-        {
-            CreateNewCachedTarget();
-        }
-
-        yield return cachedTarget;
-    }
+    protected override void Refresh() => CreateNewCachedTarget();
 
     public virtual void CreateNewCachedTarget()
     {

@@ -11,12 +11,9 @@ namespace Skyhollow.Sim.Towers.Extras.Targets;
 /// the attack spawns projectiles. Finding it follows the forks the way the next unit would go, without moving
 /// any fork's alternation.
 /// </summary>
-public class TargetTrackEndBehavior : TargetSupplier
+public class TargetTrackEndBehavior : CachedTrackTarget
 {
     public TargetTrackEndModel targetTrackEndModel = null!;
-    public Target cachedTarget;
-    private Attack? subscribed;
-    private Attack.ProjectileSpawnedDelegate? spawnedHandler;
 
     public override string GetName() => targetTrackEndModel.GetName();
 
@@ -24,12 +21,6 @@ public class TargetTrackEndBehavior : TargetSupplier
     {
         base.Initialise(target, modelToUse);
         targetTrackEndModel = (TargetTrackEndModel)modelToUse;
-        cachedTarget = default;
-        subscribed = attack;
-        if (subscribed != null)
-        {
-            subscribed.onProjectileSpawned += spawnedHandler ??= SelectTarget;
-        }
     }
 
     public override void UpdatedModel(Model modelToUse)
@@ -38,27 +29,7 @@ public class TargetTrackEndBehavior : TargetSupplier
         targetTrackEndModel = (TargetTrackEndModel)modelToUse;
     }
 
-    public override void OnDestroy()
-    {
-        if (subscribed != null && spawnedHandler != null)
-        {
-            subscribed.onProjectileSpawned -= spawnedHandler;
-        }
-
-        subscribed = null;
-        cachedTarget = default;
-        base.OnDestroy();
-    }
-
-    public override IEnumerable<Target> GetTargets()
-    {
-        if (!cachedTarget.IsValid)
-        {
-            SelectTarget();
-        }
-
-        yield return cachedTarget;
-    }
+    protected override void Refresh() => SelectTarget();
 
     public void SelectTarget()
     {
