@@ -119,6 +119,26 @@ public class PathSupplierTests
     }
 
     [Fact]
+    public void Following_the_finger_takes_each_press_but_never_a_touch_that_starts_on_a_tower()
+    {
+        var follow = new FollowTouchSettingModel("Follow", true, TargetSupplierIconType.None);
+        var (sim, tower) = AirUnitTests.Setup(AirUnitTests.Heli("heli", 10f), follow);
+        var supplier = tower.entity.GetBehaviorInDependants<FollowTouchSetting>()!;
+        Assert.Equal(new Vector2(10f, 70f), supplier.GetPath()![0]);
+
+        sim.inputManager.CursorDown(-40f, -30f);
+        sim.inputManager.CursorDown(-50f, -35f);
+        Assert.Equal(new Vector2(-50f, -25f), supplier.GetPath()![0]);
+        sim.inputManager.CursorUp(-50f, -35f);
+        Assert.False(supplier.foundValidPositionThisTouch);
+
+        // A press on the tower itself (or off the map) is not followed.
+        sim.inputManager.CursorDown(10f, 50f);
+        sim.inputManager.CursorDown(400f, 0f);
+        Assert.Equal(new Vector2(-50f, -25f), supplier.GetPath()![0]);
+    }
+
+    [Fact]
     public void The_off_screen_destination_costs_one_draw_and_a_resume_restores_it()
     {
         var (sim, tower) = AirUnitTests.Setup(AirUnitTests.Heli("heli", 0f));
