@@ -89,4 +89,31 @@ public sealed class AnimatorRoundPatternTests : IDisposable
         Assert.True(behaviour.IsReady);
         Assert.True(gate.GetBool("Open"));
     }
+
+    [Fact]
+    public void Scenery_follows_the_lives_firing_the_loss_trigger_only_when_lives_drop_and_the_reset_trigger_on_restart()
+    {
+        var sync = gate.GameObject.AddComponent<SyncAnimationToHealthModel>();
+        (sync.propertyName, sync.triggerOnHealthLoss, sync.triggerOnReset) = ("Lives", "Hit", "Rebuild");
+        var bridge = Bridge.BridgeMatch.Start();
+        var behaviour = (SyncAnimationToHealthBehaviour)sync.Def(bridge, null);
+        sync.animators.Add(gate);
+        var lives = (int)bridge.GetHealth();
+
+        bridge.SetHealth(lives - 1);
+        Assert.Equal(lives - 1, gate.GetInteger("Lives"));
+        Assert.True(gate.GetBool("Hit"));
+        gate.ResetTrigger("Hit");
+        bridge.SetHealth(lives);
+        Assert.Equal(lives, gate.GetInteger("Lives"));
+        Assert.False(gate.GetBool("Hit"));
+
+        bridge.SetHealth(lives - 5);
+        behaviour.OnGameReset();
+        Assert.True(gate.GetBool("Rebuild"));
+        Assert.False(gate.GetBool("Hit"));
+        behaviour.OnDestroy();
+        bridge.SetHealth(lives - 6);
+        Assert.Equal(lives - 5, gate.GetInteger("Lives"));
+    }
 }

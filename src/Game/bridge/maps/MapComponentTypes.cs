@@ -25,13 +25,14 @@ public static class MapComponentTypes
     public const string MapBehaviours = "MapBehaviours";
     public const string ActivePathPattern = "ActivePathPattern";
     public const string SetAnimatorBoolOnRound = "SetAnimatorBoolOnRound";
+    public const string SyncAnimationToHealth = "SyncAnimationToHealth";
 
     /// <summary>Every type the loader builds.</summary>
     public static readonly IReadOnlyList<string> Loaded = new[]
     {
         Map, Area, Path, PolyLineNodes, PointReference, Removeable, RemovableGameObjectEvent,
         MapPathHighlight, SpawnTowerAtPosition, MapBounds, DollyCamera, FilterVumbleType, FilterVumbleFlag,
-        MapBehaviours, ActivePathPattern, SetAnimatorBoolOnRound,
+        MapBehaviours, ActivePathPattern, SetAnimatorBoolOnRound, SyncAnimationToHealth,
     };
 
     /// <summary>Fields that name other objects of the map.</summary>

@@ -27,6 +27,7 @@ public static class MapSceneBuilder
         [MapComponentTypes.MapBehaviours] = o => o.AddComponent<MapBehaviours>(),
         [MapComponentTypes.ActivePathPattern] = o => o.AddComponent<ActivePathPatternModel>(),
         [MapComponentTypes.SetAnimatorBoolOnRound] = o => o.AddComponent<SetAnimatorBoolOnRoundModel>(),
+        [MapComponentTypes.SyncAnimationToHealth] = o => o.AddComponent<SyncAnimationToHealthModel>(),
     };
 
     public static GameObject Build(MapDocument document, Scene scene)
