@@ -65,6 +65,7 @@ internal static class Program
         Constants.UseFixedStepSource(new EngineFixedStepSource(host.Time));
         StartScene.Register(host);
         UiCheckScene.Register(host);
+        Skyhollow.Bridge.Display.BenchmarkScene.Register(host);
         SystemScreensCheck.Register(host);
         bool bootFlow = options.FirstScene == BootScenes.FirstScene;
         GlobalScene.Register(host, bootFlow);
