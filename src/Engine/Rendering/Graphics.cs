@@ -87,6 +87,12 @@ public sealed class Graphics
         texture.IsUnloaded = true;
     }
 
+    /// <summary>
+    /// Bytes the main thread allocated while drawing frames (gathering, sorting, projecting and
+    /// presenting them), over the engine's life: a steady frame adds nothing.
+    /// </summary>
+    public long AllocatedWhileDrawing { get; private set; }
+
     /// <summary>Saves a PNG of the window once the next frame is drawn.</summary>
     public void CaptureScreenshot(string path)
     {
@@ -95,6 +101,13 @@ public sealed class Graphics
     }
 
     internal void Render(int frameNumber)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        RenderFrameNow(frameNumber);
+        AllocatedWhileDrawing += GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    private void RenderFrameNow(int frameNumber)
     {
         worldList.Clear();
         screenList.Clear();

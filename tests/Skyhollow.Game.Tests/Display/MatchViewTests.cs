@@ -26,3 +26,24 @@ public sealed class MatchViewTests
         Assert.Contains(match.Platform.Renderer.WindowCommands(), c => c.Kind == DrawCommandKind.Mesh);
     }
 }
+
+[Collection(GlobalStateCollection.Name)]
+public sealed class MatchViewAllocationTests
+{
+    // The simulation held still, the display scene still walks every list and the frame is still drawn.
+    [Fact]
+    public void Presenting_and_drawing_a_still_match_allocates_nothing()
+    {
+        using var match = new DisplayedMatch();
+        match.Frames(300);
+        match.View.Paused = true;
+        match.Frames(30);
+
+        long before = System.GC.GetAllocatedBytesForCurrentThread();
+        match.Frames(60);
+        long allocated = System.GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(match.View.Factory!.LiveCount > BenchmarkMatchSetup.HeroSpots.Length, "too little on screen to measure");
+        Assert.Equal(0, allocated);
+    }
+}

@@ -20,6 +20,12 @@ public sealed class BenchmarkPanel : Behaviour, IUpdate, IDrawScreen
     private float windowTime;
     private long stepsPerSecond;
 
+    public BenchmarkPanel()
+    {
+        // Frame rates, counts and frame times a panel usually shows, so showing them costs nothing.
+        numbers.Prepare(1000, 1000);
+    }
+
     public Font? Font { get; set; }
 
     public MatchView? View { get; set; }

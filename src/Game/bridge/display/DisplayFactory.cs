@@ -41,6 +41,9 @@ public sealed class DisplayFactory : Behaviour, IAwake
 
     public int LiveCount => all.Count;
 
+    /// <summary>The objects handed out and not yet taken back, in hand-out order.</summary>
+    public IReadOnlyList<CategorizedDisplayNode> Live => all;
+
     public void Awake()
     {
         prototypesRoot = GameObject.CreateChild("Prototypes").Transform;

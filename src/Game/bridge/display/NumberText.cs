@@ -8,6 +8,13 @@ public sealed class NumberText
 {
     private readonly Dictionary<long, string> texts = new();
 
+    /// <summary>Makes the texts of 0 … <paramref name="wholes"/> and of the tenths up to <paramref name="tenths"/> ahead of need.</summary>
+    public void Prepare(int wholes, int tenths)
+    {
+        for (int i = 0; i <= wholes; i++) Of(i);
+        for (int i = 0; i <= tenths; i++) OfTenths(i);
+    }
+
     public string Of(long value)
     {
         if (!texts.TryGetValue(value, out string? text))
