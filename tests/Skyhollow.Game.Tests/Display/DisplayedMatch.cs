@@ -19,7 +19,8 @@ internal sealed class DisplayedMatch : IDisposable
 
     private readonly string root = Path.Combine(Path.GetTempPath(), "skyhollow-display-tests", Guid.NewGuid().ToString("N"));
 
-    public DisplayedMatch()
+    /// <param name="unitLimit">When above 0, how many unit displays may live at once.</param>
+    public DisplayedMatch(int unitLimit = 0)
     {
         Directory.CreateDirectory(root);
         Platform = new HeadlessPlatform();
@@ -33,6 +34,7 @@ internal sealed class DisplayedMatch : IDisposable
         Assets = new GeneratedDisplayAssets(Host);
         View = Host.CreateObject("MatchView").AddComponent<MatchView>();
         View.Begin(Match, Assets, null);
+        if (unitLimit > 0) View.Factory!.SetLimit(Sim.Objects.Display.DisplayNodeCategory.VumbleDisplay, new DisplayFactory.Limits { activeLimit = unitLimit });
     }
 
     public HeadlessPlatform Platform { get; }

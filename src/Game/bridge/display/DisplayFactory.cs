@@ -52,6 +52,9 @@ public sealed class DisplayFactory : Behaviour, IAwake
         foreach (KeyValuePair<DisplayNodeCategory, Limits> pair in categoryLimits) runtimeCategoryLimits[(int)pair.Key] = pair.Value;
     }
 
+    /// <summary>Sets a category's limits after waking, as a match set-up may.</summary>
+    public void SetLimit(DisplayNodeCategory category, Limits limits) => runtimeCategoryLimits[(int)category] = limits ?? throw new ArgumentNullException(nameof(limits));
+
     public bool Create<T>(string? objectId, DisplayNodeCategory category, out T? node)
         where T : EngineDisplayNode, new()
     {
