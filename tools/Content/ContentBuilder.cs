@@ -26,6 +26,7 @@ public static class ContentBuilder
         FreeplayContent.Build(contentRoot, outDir);
         MapContent.Build(contentRoot, outDir);
         RoundContent.Build(contentRoot, outDir, gameModel);
+        Art.ArtContent.Build(contentRoot, outDir, gameModel);
         CopyFolder(Path.Combine(contentRoot, FontsFolder), Path.Combine(outDir, FontsFolder));
         CopyFolder(Path.Combine(contentRoot, LanguagesFolder), Path.Combine(outDir, "resources", LanguagesFolder));
         CopyFolder(Path.Combine(contentRoot, SettingsFolder), Path.Combine(outDir, "resources", SettingsFolder));
@@ -53,6 +54,7 @@ public static class ContentBuilder
         FreeplayContent.Verify(outDir);
         MapContent.Verify(outDir);
         RoundContent.Verify(outDir, model);
+        Art.ArtContent.Verify(outDir, model);
         LanguageContent.Verify(outDir);
 
         return model;

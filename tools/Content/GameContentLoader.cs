@@ -18,11 +18,16 @@ namespace Skyhollow.Content;
 /// Builds the game model from content/game: the enemy base types with the variants each lists, and the
 /// player rank table. A variant's id is its base id with "Regrow", "Fortified" and "Camo" in that order;
 /// its children carry its regrow and camo flags (fortification stays with the layer that has it).
+/// Every type is shown by the generated sprite "Vumble/" + its id; the file's "popAsset" and "depleteAsset"
+/// are the effects of types that name none of their own.
 /// </summary>
 public static class GameContentLoader
 {
     public const string VumblesFile = "game/vumbles.json";
     public const string RanksFile = "game/ranks.json";
+
+    /// <summary>The prefix of the sprite id that shows an enemy type.</summary>
+    public const string VumbleDisplayPrefix = "Vumble/";
 
     public static GameModel Load(string contentRoot)
     {
@@ -37,6 +42,7 @@ public static class GameContentLoader
     {
         var root = new JsonEntry(VumblesFile, "(file)", Parse(contentRoot, VumblesFile));
         var regrowRate = root.NonNegative("regrowRate");
+        var effects = (Pop: root.Raw("popAsset", required: false)?.ToString() ?? string.Empty, Deplete: root.Raw("depleteAsset", required: false)?.ToString() ?? string.Empty);
         var list = root.Raw("vumbles", required: true) as JArray ?? throw root.Fail("vumbles", "must be a list of enemy types");
         root.RefuseUnknownFields();
         var result = new List<VumbleModel>();
@@ -45,7 +51,7 @@ public static class GameContentLoader
         {
             var id = (list[i] as JObject)?["id"]?.Type == JTokenType.String ? (string)list[i]["id"]! : "#" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
             var entry = new JsonEntry(VumblesFile, id, list[i]);
-            foreach (var unit in Expand(entry, regrowRate))
+            foreach (var unit in Expand(entry, regrowRate, effects))
             {
                 if (!ids.Add(unit.id))
                 {
@@ -59,7 +65,7 @@ public static class GameContentLoader
         return result;
     }
 
-    private static IEnumerable<VumbleModel> Expand(JsonEntry entry, float regrowRate)
+    private static IEnumerable<VumbleModel> Expand(JsonEntry entry, float regrowRate, (string Pop, string Deplete) effects)
     {
         var id = entry.String("id");
         var baseType = entry.Enum<VumbleBaseType>("baseType");
@@ -71,14 +77,14 @@ public static class GameContentLoader
         var cash = entry.NonNegative("cash", 0f);
         var children = entry.Strings("children", required: true);
         var popSound = entry.Enum<VumbleAudioEffectType>("popSound", VumbleAudioEffectType.None);
-        var popAsset = entry.Raw("popAsset", required: false)?.ToString() ?? string.Empty;
+        var popAsset = entry.Raw("popAsset", required: false)?.ToString() ?? effects.Pop;
         var immuneTo = entry.Enum<DamageType>("immuneTo", (DamageType)0);
         var rotate = entry.Bool("rotateToFollowPath", false);
         var variants = entry.Strings("variants", required: false);
         var fortifiedHealth = entry.Raw("fortifiedHealth", required: false) == null ? (float?)null : entry.NonNegative("fortifiedHealth");
         entry.RefuseUnknownFields();
 
-        yield return Make(id, baseType, layer, speed, radius, health, leak, cash, children, popSound, popAsset, immuneTo, rotate, false, false, false, regrowRate);
+        yield return Make(id, baseType, layer, speed, radius, health, leak, cash, children, popSound, popAsset, immuneTo, rotate, false, false, false, regrowRate, effects.Deplete);
         foreach (var variant in variants)
         {
             var regrow = variant.Contains("Regrow", StringComparison.Ordinal);
@@ -102,15 +108,20 @@ public static class GameContentLoader
 
             yield return Make(
                 id + variant, baseType, layer, speed, radius, fortified ? fortifiedHealth!.Value : health, leak, cash, variantChildren,
-                popSound, popAsset, immuneTo, rotate, camo, regrow, fortified, regrowRate);
+                popSound, popAsset, immuneTo, rotate, camo, regrow, fortified, regrowRate, effects.Deplete);
         }
     }
 
     private static VumbleModel Make(
         string id, VumbleBaseType baseType, int layer, float speed, float radius, float health, float leak, float cash, string[] children,
-        VumbleAudioEffectType popSound, string popAsset, DamageType immuneTo, bool rotate, bool camo, bool regrow, bool fortified, float regrowRate)
+        VumbleAudioEffectType popSound, string popAsset, DamageType immuneTo, bool rotate, bool camo, bool regrow, bool fortified, float regrowRate,
+        string depleteAsset)
     {
-        var parts = new List<Model>();
+        // The unit's own display comes first among its parts, as the display side expects.
+        var parts = new List<Model>
+        {
+            new Sim.Objects.Display.DisplayModelGeneric("VumbleDisplay", VumbleDisplayPrefix + id, Sim.Objects.Display.DisplayNodeCategory.VumbleDisplay, 0, 0, null, null),
+        };
         if (cash > 0f)
         {
             parts.Add(new DistributeCashModel("DistributeCashModel", cash));
@@ -118,7 +129,7 @@ public static class GameContentLoader
 
         if (immuneTo != 0)
         {
-            parts.Add(new DamageTypeImunityModel("DamageTypeImunityModel", immuneTo, 0, true, 0f, 0f, VumbleAudioEffectType.None, null, 0f));
+            parts.Add(new DamageTypeImunityModel("DamageTypeImunityModel", immuneTo, 0, true, 0f, 0f, VumbleAudioEffectType.None, depleteAsset, 0f));
         }
 
         if (regrow)

@@ -4,12 +4,15 @@ using Skyhollow.Sim.Models.Attacks;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Models.Mods;
 using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Towers.Weapons;
 
 namespace Skyhollow.Sim.Models.Effects;
 
 /// <summary>Puts extra enemy behaviours and displays on the units it hits or targets, for a while.</summary>
 public class AddBehaviorToVumbleModel : ProjectileBehaviorModel, IStatusEffectDurationModel
 {
+    private static readonly Implementation Declared = Implementation.Of<AddBehaviorToVumbleModel, AddBehaviorToVumble>();
+
     public string mutationId;
 
     public float lifespan;
@@ -88,6 +91,8 @@ public class AddBehaviorToVumbleModel : ProjectileBehaviorModel, IStatusEffectDu
             lifespanFrames = Constants.SecondsToFrames(value);
         }
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() =>
         new AddBehaviorToVumbleModel(name, mutationId, lifespan, useLifespanFromMutator, layers, CloneModels(behaviors)!, overlays, isUnique, isCopyable, collideThisFrame, removeMutatorsOnDestroy, targetFlags, CloneModels(filters)!, pauseDamageStates);

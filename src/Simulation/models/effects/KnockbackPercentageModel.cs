@@ -1,12 +1,15 @@
 using Skyhollow.Foundation;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Towers.Weapons;
 
 namespace Skyhollow.Sim.Models.Effects;
 
 /// <summary>Knocks the units it hits back by a share of their path.</summary>
 public class KnockbackPercentageModel : ProjectileBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<KnockbackPercentageModel, KnockbackPercentage>();
+
     public float gravlonMultiplier;
 
     public float heavyMultiplier;
@@ -41,6 +44,8 @@ public class KnockbackPercentageModel : ProjectileBehaviorModel
         this.additionalDisplays = additionalDisplays;
         fallbackDurationFrames = Constants.SecondsToFrames(fallbackDuration);
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() =>
         new KnockbackPercentageModel(name, gravlonMultiplier, heavyMultiplier, lightMultiplier, pathPercentage, fallbackDuration, CloneModels(additionalDisplays));

@@ -1,12 +1,15 @@
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Models.Projectiles.Rewards;
 using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Towers.Weapons;
 
 namespace Skyhollow.Sim.Models.Effects;
 
 /// <summary>Pauses the projectile's current target, a tower or an enemy unit, until the projectile is exhausted.</summary>
 public class PauseTargetModel : ProjectileBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<PauseTargetModel, PauseTarget>();
+
     public EventFlags onEvent;
 
     public string mutationId;
@@ -30,6 +33,8 @@ public class PauseTargetModel : ProjectileBehaviorModel
         this.pauseAllBehaviours = pauseAllBehaviours;
         this.hideDisplayNode = hideDisplayNode;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() =>
         new PauseTargetModel(name, onEvent, mutationId, pauseAllBehaviours, hideDisplayNode);

@@ -1,12 +1,15 @@
 using Skyhollow.Foundation;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Towers.Weapons;
 
 namespace Skyhollow.Sim.Models.Emissions;
 
 /// <summary>Holds attacks of its own, kept paused; a shot un-pauses them after the wait for the lifespan.</summary>
 public class ActivateAttackNodeModel : EmissionModel
 {
+    private static readonly Implementation Declared = Implementation.Of<ActivateAttackNodeModel, ActivateAttackNodeBehavior>();
+
     public float lifespan;
 
     public float waittime;
@@ -27,6 +30,8 @@ public class ActivateAttackNodeModel : EmissionModel
         waittimeFrames = Constants.SecondsToFrames(waittime);
         AddChild(attacks);
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new ActivateAttackNodeModel(name, lifespan, waittime, CloneModels(attacks)!);
 }

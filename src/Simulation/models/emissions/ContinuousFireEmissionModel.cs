@@ -1,12 +1,15 @@
 using Skyhollow.Foundation;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Towers.Weapons;
 
 namespace Skyhollow.Sim.Models.Emissions;
 
 /// <summary>Keeps firing for a time after a shot, switching attacks on and off meanwhile. The attack arrays are neither children nor cloned: the clone shares them.</summary>
 public class ContinuousFireEmissionModel : EmissionModel
 {
+    private static readonly Implementation Declared = Implementation.Of<ContinuousFireEmissionModel, ContinuousFireEmissionBehavior>();
+
     public float animationOffset;
 
     public float emissionCooldown;
@@ -56,6 +59,8 @@ public class ContinuousFireEmissionModel : EmissionModel
         emissionCooldownFrames = Constants.SecondsToFrames(emissionCooldown);
         lifeTimeFrames = Constants.SecondsToFrames(lifeTime);
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() =>
         new ContinuousFireEmissionModel(name, animationOffset, emissionCooldown, targetSingleVumble, lifeTime, useEjectPointAsDirection, matchOwnerDirection, activateAttacks, deactivateAttacks);

@@ -1,11 +1,14 @@
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Towers.Weapons;
 
 namespace Skyhollow.Sim.Models.Emissions;
 
 /// <summary>Projectiles that circle the tower, kept apart.</summary>
 public class FollowCircleEmissionModel : EmissionModel
 {
+    private static readonly Implementation Declared = Implementation.Of<FollowCircleEmissionModel, FollowCircleEmissionBehavior>();
+
     /// <summary>The smallest angle in degrees between two circling projectiles.</summary>
     public int minimumSpacing;
 
@@ -14,6 +17,8 @@ public class FollowCircleEmissionModel : EmissionModel
     {
         this.minimumSpacing = minimumSpacing;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new FollowCircleEmissionModel(name, minimumSpacing);
 }

@@ -1,12 +1,15 @@
 using Skyhollow.Foundation;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Towers.Weapons;
 
 namespace Skyhollow.Sim.Models.Emissions;
 
 /// <summary>One projectile at each of several targets, optionally spread over time.</summary>
 public class MultipleTargetEmissionModel : EmissionModel
 {
+    private static readonly Implementation Declared = Implementation.Of<MultipleTargetEmissionModel, MultipleTargetEmissionBehavior>();
+
     public int count;
 
     public bool targetAllVumbles;
@@ -40,6 +43,8 @@ public class MultipleTargetEmissionModel : EmissionModel
         this.gravlonPierceCost = gravlonPierceCost;
         emissionFrames = Constants.SecondsToFrames(secondsBetweenEmissions);
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() =>
         new MultipleTargetEmissionModel(name, count, targetAllVumbles, getTargetsFromTargetSupplier, retargetOnTargetLoss, secondsBetweenEmissions, gravlonPierceCost);

@@ -1,11 +1,14 @@
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Towers.Weapons;
 
 namespace Skyhollow.Sim.Models.Weapons;
 
 /// <summary>Cycles each emission's projectile through the weapon's own and a list, in order or at random. The list is neither children nor cloned: the clone shares it.</summary>
 public class CycleProjectilesModel : WeaponBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<CycleProjectilesModel, CycleProjectilesBehavior>();
+
     public ProjectileModel[] projectileModels;
 
     public bool randomise;
@@ -24,6 +27,8 @@ public class CycleProjectilesModel : WeaponBehaviorModel
         this.randomise = randomise;
         this.useProjectileFiltersForSelection = useProjectileFiltersForSelection;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() =>
         new CycleProjectilesModel(name, projectileModels, randomise, useProjectileFiltersForSelection);

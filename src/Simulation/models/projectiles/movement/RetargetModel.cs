@@ -5,12 +5,15 @@ using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Models.Projectiles.Spawn;
 using Skyhollow.Sim.Objects;
 using Skyhollow.Sim.Objects.Maths;
+using Skyhollow.Sim.Towers.Weapons.Movement;
 
 namespace Skyhollow.Sim.Models.Projectiles.Movement;
 
 /// <summary>Gives the projectile a new target at chosen moments: its creation, expiry, a contact or a pop.</summary>
 public class RetargetModel : ProjectileBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<RetargetModel, Retarget>();
+
     /// <summary>A new target is at least this far from the projectile.</summary>
     public float minDistance;
 
@@ -36,6 +39,8 @@ public class RetargetModel : ProjectileBehaviorModel
         this.useTowerPosition = useTowerPosition;
         this.rotateTowerToTarget = rotateTowerToTarget;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new RetargetModel(name, minDistance, maxDistance, retargetRange, expireWhenNoTarget, when, useTowerPosition, rotateTowerToTarget);
 }

@@ -5,12 +5,15 @@ using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Models.Projectiles.Spawn;
 using Skyhollow.Sim.Objects;
 using Skyhollow.Sim.Objects.Maths;
+using Skyhollow.Sim.Towers.Weapons.Movement;
 
 namespace Skyhollow.Sim.Models.Projectiles.Movement;
 
 /// <summary>Homes on a target.</summary>
 public class TrackTargetModel : ProjectileBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<TrackTargetModel, TrackTarget>();
+
     /// <summary>Search radius for a new target.</summary>
     public float distance;
 
@@ -40,6 +43,8 @@ public class TrackTargetModel : ProjectileBehaviorModel
         this.expireOnNoTargetFound = expireOnNoTargetFound;
         turnRatePerFrame = turnRate * Constants.fixedUpdateTime;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new TrackTargetModel(name, distance, trackNewTargets, maxSeekAngle, ignoreSeekAngle, turnRate, overrideRotation, expireOnNoTargetFound);
 }

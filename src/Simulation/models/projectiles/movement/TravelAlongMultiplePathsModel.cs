@@ -5,12 +5,15 @@ using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Models.Projectiles.Spawn;
 using Skyhollow.Sim.Objects;
 using Skyhollow.Sim.Objects.Maths;
+using Skyhollow.Sim.Towers.Weapons.Movement;
 
 namespace Skyhollow.Sim.Models.Projectiles.Movement;
 
 /// <summary>Moves along the map's paths, changing path and direction.</summary>
 public class TravelAlongMultiplePathsModel : ProjectileBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<TravelAlongMultiplePathsModel, TravelAlongMultiplePathsBehavior>();
+
     public bool clearHitsOnDirectionSwap;
 
     public TravelAlongMultiplePathsModel(string name, bool clearHitsOnDirectionSwap)
@@ -18,6 +21,8 @@ public class TravelAlongMultiplePathsModel : ProjectileBehaviorModel
     {
         this.clearHitsOnDirectionSwap = clearHitsOnDirectionSwap;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new TravelAlongMultiplePathsModel(name, clearHitsOnDirectionSwap);
 }

@@ -5,12 +5,15 @@ using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Models.Projectiles.Spawn;
 using Skyhollow.Sim.Objects;
 using Skyhollow.Sim.Objects.Maths;
+using Skyhollow.Sim.Towers.Weapons.Movement;
 
 namespace Skyhollow.Sim.Models.Projectiles.Movement;
 
 /// <summary>Moves along a map path for a distance.</summary>
 public class TravelAlongPathModel : ProjectileBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<TravelAlongPathModel, TravelAlongPath>();
+
     /// <summary>Seconds: range over speed.</summary>
     public float lifespan;
 
@@ -55,6 +58,8 @@ public class TravelAlongPathModel : ProjectileBehaviorModel
         speedFrames = speed * Constants.fixedUpdateTime;
         lifespanFrames = Constants.SecondsToFramesRounded(range / speed);
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new TravelAlongPathModel(name, speed, range, reverse, moveToEnd, useClosestPath, destroyAtDestination, resetToGroundLevel, getPositionFromProjectile);
 }

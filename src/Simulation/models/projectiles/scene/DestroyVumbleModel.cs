@@ -2,12 +2,15 @@ using Skyhollow.Sim.Models.Attacks;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Objects;
 using Skyhollow.Sim.Objects.Display;
+using Skyhollow.Sim.Towers.Weapons;
 
 namespace Skyhollow.Sim.Models.Projectiles.Scene;
 
 /// <summary>Destroys outright each enemy hit that passes the filters.</summary>
 public sealed class DestroyVumbleModel : ProjectileBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<DestroyVumbleModel, DestroyVumbleBehavior>();
+
     public FilterModel[]? filters;
     public DisplayModel[]? displayEffectsModels;
     public float displayEffectsLifespan;
@@ -20,6 +23,8 @@ public sealed class DestroyVumbleModel : ProjectileBehaviorModel
         this.displayEffectsModels = displayEffectsModels;
         AddChild(filters);
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new DestroyVumbleModel(name, CloneModels(filters), displayEffectsLifespan, CloneModels(displayEffectsModels));
 }

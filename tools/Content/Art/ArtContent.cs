@@ -1,0 +1,239 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using System.Linq;
+using Newtonsoft.Json.Linq;
+using Skyhollow.Engine.Atlas;
+using Skyhollow.Sim.Core;
+using Skyhollow.Sim.Core.Enemies;
+
+namespace Skyhollow.Content.Art;
+
+/// <summary>
+/// content/art/art.json: the recipes of every sprite, drawn and packed into the atlases of data/art. Enemy
+/// types are drawn from their base type's recipe with the overlays of their variant (fortified, camo, regrow,
+/// in that order) as "Vumble/" + id, and each overlay on its own as "Overlay/" + its name; every other sprite
+/// is listed with its id and atlas. The check fails on any display id the data names that no atlas holds.
+/// </summary>
+public static class ArtContent
+{
+    public const string SourceFile = "art/art.json";
+    public const string Folder = "art";
+    public const string OverlayPrefix = "Overlay/";
+
+    private static readonly string[] OverlayOrder = { "Fortified", "Camo", "Regrow" };
+
+    public static void Build(string contentRoot, string outDir, GameModel model)
+    {
+        var path = Path.Combine(contentRoot, SourceFile);
+        if (!File.Exists(path))
+        {
+            return;
+        }
+
+        JToken json;
+        try
+        {
+            json = JToken.Parse(File.ReadAllText(path));
+        }
+        catch (Newtonsoft.Json.JsonReaderException error)
+        {
+            throw new ContentException(SourceFile, "(file)", error.Path ?? "(file)", "is not valid JSON: " + error.Message, error);
+        }
+
+        var atlases = Draw(new JsonEntry(SourceFile, "(file)", json), model);
+        var folder = Path.Combine(outDir, Folder);
+        Directory.CreateDirectory(folder);
+        foreach (var (name, pictures) in atlases)
+        {
+            AtlasFile.Write(AtlasPacker.Pack(name, pictures), Path.Combine(folder, name + AtlasFile.FileSuffix));
+        }
+    }
+
+    /// <summary>Reads every atlas back and checks each display id the data names against them.</summary>
+    public static int Verify(string outDir, GameModel model)
+    {
+        var ids = new Dictionary<string, string>(StringComparer.Ordinal);
+        var folder = Path.Combine(outDir, Folder);
+        if (Directory.Exists(folder))
+        {
+            foreach (var file in Directory.GetFiles(folder, "*" + AtlasFile.FileSuffix).OrderBy(f => f, StringComparer.Ordinal))
+            {
+                var atlas = AtlasFile.Read(file);
+                foreach (var sprite in atlas.Sprites)
+                {
+                    if (!ids.TryAdd(sprite.Id, atlas.Name))
+                    {
+                        throw new ContentException(SourceFile, sprite.Id, "atlas", "the sprite is in both atlases '" + ids[sprite.Id] + "' and '" + atlas.Name + "'");
+                    }
+                }
+            }
+        }
+
+        var missing = DisplayIdReferences.Gather(outDir, model).Where(reference => !ids.ContainsKey(reference.Id)).ToList();
+        if (missing.Count > 0)
+        {
+            throw new InvalidDataException(string.Join(
+                "\n",
+                missing.Select(m => m.File + ": '" + m.Entry + "', field '" + m.Field + "': the display id \"" + m.Id + "\" resolves to no sprite of " + SourceFile)));
+        }
+
+        return ids.Count;
+    }
+
+    private static List<(string Name, List<AtlasPacker.Picture> Pictures)> Draw(JsonEntry root, GameModel model)
+    {
+        var atlases = new List<(string Name, List<AtlasPacker.Picture> Pictures)>();
+        foreach (var name in root.Strings("atlases", required: true))
+        {
+            if (atlases.Any(a => a.Name == name) || name.Length == 0 || name.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0 || name.Contains('.', StringComparison.Ordinal))
+            {
+                throw root.Fail("atlases", "\"" + name + "\" is repeated or not a plain file name");
+            }
+
+            atlases.Add((name, new List<AtlasPacker.Picture>()));
+        }
+
+        var ids = new HashSet<string>(StringComparer.Ordinal);
+        List<AtlasPacker.Picture> AtlasOf(JsonEntry entry)
+        {
+            var name = entry.String("atlas");
+            return atlases.FirstOrDefault(a => a.Name == name).Pictures ?? throw entry.Fail("atlas", "\"" + name + "\" is not among the file's atlases");
+        }
+
+        void Add(JsonEntry entry, List<AtlasPacker.Picture> into, string id, ArtCanvas canvas)
+        {
+            if (!ids.Add(id))
+            {
+                throw entry.Fail("id", "the sprite \"" + id + "\" is drawn twice");
+            }
+
+            into.Add(new AtlasPacker.Picture(id, canvas.Width, canvas.Height, canvas.Rgba));
+        }
+
+        var tiers = new JsonEntry(SourceFile, "unitTiers", root.Raw("unitTiers", required: true));
+        var unitAtlas = AtlasOf(tiers);
+        var size = Size(tiers, null);
+        var types = Entries(tiers, "types");
+        var overlays = Entries(tiers, "overlays");
+        foreach (var overlay in OverlayOrder)
+        {
+            if (!overlays.ContainsKey(overlay))
+            {
+                throw tiers.Fail("overlays", "lacks the overlay \"" + overlay + "\"");
+            }
+        }
+
+        foreach (var (name, entry) in overlays)
+        {
+            if (Array.IndexOf(OverlayOrder, name) < 0)
+            {
+                throw tiers.Fail("overlays", "\"" + name + "\" is not Fortified, Camo or Regrow");
+            }
+
+            var canvas = new ArtCanvas(size.Width, size.Height);
+            ArtPainter.Paint(canvas, entry.Raw("shapes", required: true) as JArray, SourceFile, OverlayPrefix + name);
+            Add(entry, unitAtlas, OverlayPrefix + name, canvas);
+        }
+
+        foreach (var unit in model.vumbles)
+        {
+            var baseName = unit.baseType.ToString();
+            if (!types.TryGetValue(baseName, out var type))
+            {
+                throw tiers.Fail("types", "has no recipe for the base type \"" + baseName + "\" of the enemy type \"" + unit.id + "\"");
+            }
+
+            var own = Size(type, size);
+            var canvas = new ArtCanvas(own.Width, own.Height);
+            ArtPainter.Paint(canvas, type.Raw("shapes", required: false) as JArray, SourceFile, baseName);
+            foreach (var overlay in OverlayOrder)
+            {
+                if (Has(unit, overlay))
+                {
+                    ArtPainter.Paint(canvas, overlays[overlay].Raw("shapes", required: false) as JArray, SourceFile, OverlayPrefix + overlay);
+                }
+            }
+
+            Add(type, unitAtlas, GameContentLoader.VumbleDisplayPrefix + unit.id, canvas);
+        }
+
+        foreach (var entry in types.Values.Concat(overlays.Values))
+        {
+            entry.Raw("size", required: false);
+            entry.Raw("shapes", required: false);
+            entry.RefuseUnknownFields();
+        }
+
+        tiers.RefuseUnknownFields();
+        var sprites = root.Raw("sprites", required: true) as JArray ?? throw root.Fail("sprites", "must be a list of sprites");
+        for (var i = 0; i < sprites.Count; i++)
+        {
+            var probe = sprites[i] as JObject;
+            var entry = new JsonEntry(SourceFile, probe?["id"]?.Type == JTokenType.String ? (string)probe["id"]! : "sprites[" + i.ToString(System.Globalization.CultureInfo.InvariantCulture) + "]", sprites[i]);
+            var id = entry.String("id");
+            var into = AtlasOf(entry);
+            var own = Size(entry, null);
+            var canvas = new ArtCanvas(own.Width, own.Height);
+            ArtPainter.Paint(canvas, entry.Raw("shapes", required: true) as JArray, SourceFile, id);
+            entry.RefuseUnknownFields();
+            Add(entry, into, id, canvas);
+        }
+
+        root.RefuseUnknownFields();
+        foreach (var (name, pictures) in atlases)
+        {
+            if (pictures.Count == 0)
+            {
+                throw root.Fail("atlases", "the atlas \"" + name + "\" holds no sprite");
+            }
+        }
+
+        return atlases;
+    }
+
+    private static bool Has(VumbleModel unit, string overlay) => overlay switch
+    {
+        "Fortified" => unit.IsFortified,
+        "Camo" => unit.IsCamo,
+        _ => unit.IsRegrow,
+    };
+
+    private static Dictionary<string, JsonEntry> Entries(JsonEntry parent, string field)
+    {
+        var json = parent.Raw(field, required: true) as JObject ?? throw parent.Fail(field, "must be an object of recipes by name");
+        var entries = new Dictionary<string, JsonEntry>(StringComparer.Ordinal);
+        foreach (var property in json.Properties())
+        {
+            entries[property.Name] = new JsonEntry(SourceFile, property.Name, property.Value);
+        }
+
+        return entries;
+    }
+
+    /// <summary>"size" is one number for a square or [width, height]; 4 to 512 pixels a side.</summary>
+    private static (int Width, int Height) Size(JsonEntry entry, (int Width, int Height)? fallback)
+    {
+        var token = entry.Raw("size", required: fallback == null);
+        if (token == null)
+        {
+            return fallback!.Value;
+        }
+
+        int width, height;
+        switch (token)
+        {
+            case JValue { Type: JTokenType.Integer } value:
+                width = height = value.Value<int>();
+                break;
+            case JArray { Count: 2 } pair when pair.All(t => t.Type == JTokenType.Integer):
+                width = pair[0].Value<int>();
+                height = pair[1].Value<int>();
+                break;
+            default:
+                throw entry.Fail("size", "must be a whole number or [width, height]");
+        }
+
+        return width is >= 4 and <= 512 && height is >= 4 and <= 512 ? (width, height) : throw entry.Fail("size", "must be 4 to 512 pixels a side");
+    }
+}
