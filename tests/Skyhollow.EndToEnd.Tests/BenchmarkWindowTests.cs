@@ -57,14 +57,26 @@ public class BenchmarkWindowTests
         }
     }
 
+    // "benchmark tower-at X Y radius R colour R G B id ID": the sprite's main colour must show around its centre.
     private static void AssertAt(PngImage picture, string line, string what)
     {
-        // "benchmark tower-at X Y colour R G B"
         string[] parts = line.Split(' ');
         int x = int.Parse(parts[2], CultureInfo.InvariantCulture);
         int y = int.Parse(parts[3], CultureInfo.InvariantCulture);
-        var colour = (int.Parse(parts[5], CultureInfo.InvariantCulture), int.Parse(parts[6], CultureInfo.InvariantCulture), int.Parse(parts[7], CultureInfo.InvariantCulture));
-        AssertColour(picture, x, y, colour, what);
+        int radius = Math.Max(2, int.Parse(parts[5], CultureInfo.InvariantCulture));
+        var colour = (int.Parse(parts[7], CultureInfo.InvariantCulture), int.Parse(parts[8], CultureInfo.InvariantCulture), int.Parse(parts[9], CultureInfo.InvariantCulture));
+        int matching = 0;
+        for (int py = y - radius; py <= y + radius; py++)
+        {
+            for (int px = x - radius; px <= x + radius; px++)
+            {
+                if (px < 0 || py < 0 || px >= picture.Width || py >= picture.Height) continue;
+                var (r, g, b) = picture[px, py];
+                if (Math.Abs(r - colour.Item1) <= 16 && Math.Abs(g - colour.Item2) <= 16 && Math.Abs(b - colour.Item3) <= 16) matching++;
+            }
+        }
+
+        Assert.True(matching >= 3, what + " (" + line + "): its colour " + colour + " shows in " + matching + " pixels around " + x + "," + y);
     }
 
     private static int Count(PngImage picture, (int R, int G, int B) colour)

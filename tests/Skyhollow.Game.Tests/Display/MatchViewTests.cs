@@ -16,10 +16,10 @@ public sealed class MatchViewTests
 
         var factory = match.View.Factory!;
         var towers = factory.GetOrCreateFactory<EngineDisplayNodeAnimated>();
-        Assert.Equal(BenchmarkMatchSetup.HeroSpots.Length, towers.pools["OskelTower"].Active);
+        Assert.Equal(BenchmarkMatchSetup.HeroSpots.Length, towers.pools["Tower/Oskel"].Active);
         var generic = factory.GetOrCreateFactory<EngineDisplayNodeGeneric>();
-        Assert.True(generic.pools.Keys.Count(k => k.StartsWith("Vumble", System.StringComparison.Ordinal)) >= 1, string.Join(",", generic.pools.Keys));
-        Assert.Contains("OskelDart", generic.pools.Keys);
+        Assert.True(generic.pools.Keys.Count(k => k.StartsWith("Vumble/", System.StringComparison.Ordinal)) >= 1, string.Join(",", generic.pools.Keys));
+        Assert.Contains("Projectile/Arrow", generic.pools.Keys);
 
         var sprites = match.Platform.Renderer.WindowCommands().Where(c => c.Kind == DrawCommandKind.Sprite).ToList();
         Assert.True(sprites.Count >= BenchmarkMatchSetup.HeroSpots.Length + 1, "sprites drawn: " + sprites.Count);

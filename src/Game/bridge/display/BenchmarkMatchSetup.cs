@@ -71,10 +71,10 @@ public static class BenchmarkMatchSetup
         for (int i = 0; i < Tiers.Length; i++)
         {
             var (id, type, speed, child) = Tiers[i];
-            var display = new DisplayModelGeneric(id + "Display", "Vumble" + id, DisplayNodeCategory.VumbleDisplay, 0, 0, null, null);
+            var display = new DisplayModelGeneric(id + "Display", "Vumble/" + id, DisplayNodeCategory.VumbleDisplay, 0, 0, null, null);
             units[i] = new VumbleModel(
                 id, type, speed, 3f, false, false, false, false, 1f, 1f, child is null ? Array.Empty<string>() : new[] { child }, i + 1,
-                new Model[] { new DistributeCashModel(id + "Cash", 1f), display }, true, true, true, "PopBurst", VumbleAudioEffectType.None);
+                new Model[] { new DistributeCashModel(id + "Cash", 1f), display }, true, true, true, "Effects/Pop", VumbleAudioEffectType.None);
         }
 
         return new GameModel(units, null, null, 0) { cash = 100000f, health = 100000f };
@@ -102,16 +102,21 @@ public static class BenchmarkMatchSetup
             throw new InvalidDataException("The benchmark hero \"" + HeroId + "\" does not build: " + string.Join("; ", result.issues.ConvertAll(i => i.Message)));
         }
 
-        var body = new DisplayModelAnimated(tower.name + "Display", tower.name + "Tower", DisplayNodeCategory.TowerDisplay, 0, 0, null, null, null);
-        tower.behaviors = Append(tower.behaviors, body);
-        tower.AddChildDependant(body);
+        // A graph that already names its displays keeps them.
+        if (!Array.Exists(tower.behaviors, b => b is DisplayModel))
+        {
+            var body = new DisplayModelAnimated(tower.name + "Display", "Tower/" + tower.name, DisplayNodeCategory.TowerDisplay, 0, 0, null, null, null);
+            tower.behaviors = Append(tower.behaviors, body);
+            tower.AddChildDependant(body);
+        }
+
         foreach (Model behaviour in tower.behaviors)
         {
             if (behaviour is not AttackModel attack) continue;
             foreach (WeaponModel weapon in attack.weapons)
             {
-                if (weapon.projectile is not { } projectile) continue;
-                var dart = new DisplayModelGeneric(projectile.name + "Display", tower.name + "Dart", DisplayNodeCategory.ProjectileDisplay, 0, 0, null, null);
+                if (weapon.projectile is not { } projectile || Array.Exists(projectile.behaviors, b => b is DisplayModel)) continue;
+                var dart = new DisplayModelGeneric(projectile.name + "Display", "Projectile/Arrow", DisplayNodeCategory.ProjectileDisplay, 0, 0, null, null);
                 projectile.behaviors = Append(projectile.behaviors, dart);
                 projectile.AddChildDependant(dart);
             }

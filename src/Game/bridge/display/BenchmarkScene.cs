@@ -30,6 +30,7 @@ public sealed class BenchmarkScene : Behaviour, IUpdate
 
     private readonly Stopwatch clock = new();
     private MatchView? view;
+    private GeneratedDisplayAssets? assets;
     private BenchmarkPanel? panel;
     private int framesSinceStart;
     private long allocatedBefore;
@@ -92,7 +93,9 @@ public sealed class BenchmarkScene : Behaviour, IUpdate
         DollyCamera? authored = Host.FindObjectOfType<DollyCamera>();
         Font? font = LoadFont(40);
         view = GameObject.CreateChild("Match").AddComponent<MatchView>();
-        view.Begin(match, new GeneratedDisplayAssets(Host, () => font), authored);
+        var atlases = new AtlasPictures(Host.Graphics, Host.Data.Resolve("art"));
+        assets = new GeneratedDisplayAssets(Host, () => font, atlases);
+        view.Begin(match, assets, authored);
         panel.View = view;
         Console.Out.WriteLine("benchmark started");
         Console.Out.Flush();
@@ -115,12 +118,23 @@ public sealed class BenchmarkScene : Behaviour, IUpdate
         Report("unit", unit, matchCamera.Camera);
     }
 
-    private static void Report(string what, EngineDisplayNode? node, Camera camera)
+    private void Report(string what, EngineDisplayNode? node, Camera camera)
     {
-        if (node is null) return;
+        if (node is null || assets is null) return;
         System.Numerics.Vector3 at = camera.WorldToScreen(node.Transform.Position);
-        Color colour = DisplayArtSpec.For(node.CloneOf).Colour;
-        Console.Out.WriteLine(string.Format(CultureInfo.InvariantCulture, "benchmark {0}-at {1:0} {2:0} colour {3} {4} {5}", what, at.X, at.Y, colour.R, colour.G, colour.B));
+        float radius = camera.PixelsPerUnitAt(at.Z) * DisplayArtSpec.For(node.CloneOf).WorldSize * 0.3f;
+        Color colour = assets.MainColour(node.CloneOf);
+        Console.Out.WriteLine(string.Format(
+            CultureInfo.InvariantCulture,
+            "benchmark {0}-at {1:0} {2:0} radius {3:0} colour {4} {5} {6} id {7}",
+            what,
+            at.X,
+            at.Y,
+            radius,
+            colour.R,
+            colour.G,
+            colour.B,
+            node.CloneOf));
     }
 
     private BenchmarkPanel CreatePanel()

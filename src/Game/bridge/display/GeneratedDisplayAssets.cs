@@ -7,9 +7,10 @@ using Skyhollow.Engine.Scenes;
 namespace Skyhollow.Bridge.Display;
 
 /// <summary>
-/// Builds the object of a display id: a registered object template when there is one, otherwise a
-/// generated shape chosen from the id. Each id's picture is made once and shared through a
-/// reference-counted cache; prototypes hold it, and it is freed once none does.
+/// Builds the object of a display id: a registered object template when there is one, else the
+/// id's sprite from the content build's atlases, else a generated shape chosen from the id. Each
+/// picture (an atlas, or a generated shape) is made once and shared through a reference-counted
+/// cache; prototypes hold it, and it is freed once none does.
 /// </summary>
 public sealed class GeneratedDisplayAssets : IDisplayAssetSource
 {
@@ -17,14 +18,20 @@ public sealed class GeneratedDisplayAssets : IDisplayAssetSource
     private readonly AssetCache<Texture> textures;
     private readonly Func<Font?> font;
 
-    public GeneratedDisplayAssets(EngineHost host, Func<Font?>? font = null)
+    public GeneratedDisplayAssets(EngineHost host, Func<Font?>? font = null, AtlasPictures? atlases = null)
     {
         this.host = host ?? throw new ArgumentNullException(nameof(host));
         this.font = font ?? (() => null);
+        Atlases = atlases;
         textures = new AssetCache<Texture>(MakeTexture, host.Graphics.Unload);
     }
 
     public AssetCache<Texture> Textures => textures;
+
+    public AtlasPictures? Atlases { get; }
+
+    /// <summary>What most of an id's picture looks like: its sprite's commonest colour, or its shape's.</summary>
+    public Color MainColour(string assetId) => Atlases?.MainColour(assetId) ?? DisplayArtSpec.For(assetId).Colour;
 
     public GameObject? Instantiate(string assetId, Transform parent)
     {
@@ -32,6 +39,16 @@ public sealed class GeneratedDisplayAssets : IDisplayAssetSource
         if (host.Templates.Contains(assetId)) return host.Templates.Instantiate(assetId, parent);
         DisplayArtSpec spec = DisplayArtSpec.For(assetId);
         GameObject go = host.CreateObject(assetId, parent);
+        if (Atlases is not null && Atlases.TryGet(assetId, out Texture? packed, out var region))
+        {
+            SpriteRenderer art = go.CreateChild("Root").AddComponent<SpriteRenderer>();
+            art.Texture = packed;
+            art.Source = region.Source;
+            art.PixelsPerUnit = MathF.Max(region.Width, region.Height) / MathF.Max(spec.WorldSize, 4f);
+            art.RotateWithHeading = true;
+            return go;
+        }
+
         switch (spec.Shape)
         {
             case DisplayShape.Text:
@@ -67,15 +84,21 @@ public sealed class GeneratedDisplayAssets : IDisplayAssetSource
 
     public void Hold(string assetId)
     {
-        if (NeedsPicture(assetId)) textures.Acquire(assetId);
+        if (Atlases?.Contains(assetId) == true) Atlases.Hold(assetId);
+        else if (NeedsPicture(assetId)) textures.Acquire(assetId);
     }
 
     public void Release(string assetId)
     {
-        if (NeedsPicture(assetId)) textures.Release(assetId);
+        if (Atlases?.Contains(assetId) == true) Atlases.Release(assetId);
+        else if (NeedsPicture(assetId)) textures.Release(assetId);
     }
 
-    public void UnloadUnused() => textures.UnloadUnused();
+    public void UnloadUnused()
+    {
+        textures.UnloadUnused();
+        Atlases?.Textures.UnloadUnused();
+    }
 
     // Loaded once however many objects show it; the holders are the prototypes.
     private Texture? Picture(string assetId)
@@ -86,7 +109,7 @@ public sealed class GeneratedDisplayAssets : IDisplayAssetSource
     }
 
     private bool NeedsPicture(string assetId) =>
-        !host.Templates.Contains(assetId) && DisplayArtSpec.For(assetId).Shape is not (DisplayShape.Text or DisplayShape.Mesh or DisplayShape.Burst);
+        !host.Templates.Contains(assetId) && Atlases?.Contains(assetId) != true && DisplayArtSpec.For(assetId).Shape is not (DisplayShape.Text or DisplayShape.Mesh or DisplayShape.Burst);
 
     private Texture? MakeTexture(string assetId)
     {
