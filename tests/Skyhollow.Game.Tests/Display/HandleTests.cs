@@ -35,3 +35,41 @@ public sealed class HandleTests
         Assert.Equal(BenchmarkMatchSetup.HeroSpots[0].Flip(true), first.position);
     }
 }
+
+[Collection(GlobalStateCollection.Name)]
+public sealed class DisplayListTests
+{
+    [Fact]
+    public void A_display_list_skips_nodes_without_an_asset_id_and_unlocks_its_pool_however_the_walk_ends()
+    {
+        using var match = new DisplayedMatch();
+        match.Frames(120);
+        var bridge = match.Match.Bridge;
+        var raw = bridge.GameSimulation.factory.GetRaw<Sim.Objects.Display.DisplayBehaviorGeneric>();
+        var all = bridge.GetDisplayList<Sim.Objects.Display.DisplayBehaviorGeneric>();
+        int before = 0;
+        foreach (var b in all) before++;
+        Assert.True(before > 1);
+
+        Sim.Objects.Display.DisplayBehaviorGeneric hidden = null!;
+        foreach (var b in all)
+        {
+            hidden = b;
+            Assert.True(raw.IsLocked);
+            break;
+        }
+
+        Assert.False(raw.IsLocked);
+        string id = hidden.node.ObjectId!;
+        hidden.node.ObjectId = null;
+        int after = 0;
+        foreach (var b in all)
+        {
+            Assert.NotSame(hidden, b);
+            after++;
+        }
+
+        Assert.Equal(before - 1, after);
+        hidden.node.ObjectId = id;
+    }
+}
