@@ -48,4 +48,6 @@ public sealed class AnimatorController
     public string? ParameterName(int hash) => parameterHashes.TryGetValue(hash, out string? name) ? name : null;
 
     public AnimatorState? FindState(string name) => states.TryGetValue(name, out AnimatorState? s) ? s : null;
+
+    public IEnumerable<AnimatorState> States => states.Values;
 }
