@@ -1,6 +1,4 @@
-using System.Collections.Generic;
 using Skyhollow.Bridge.Display;
-using Skyhollow.Sim.Core.Audio;
 using Skyhollow.Sim.Objects;
 using Skyhollow.Sim.Objects.Display;
 
@@ -15,7 +13,4 @@ public sealed partial class EngineToSimulation
     /// <summary>Every mesh behaviour of exactly <typeparamref name="T"/>, walked as meshes placed at their entities.</summary>
     public ProjectionListEnumerable<T> GetProjectionList<T>()
         where T : MeshBehavior, new() => new(simulation.factory.GetRaw<T>());
-
-    /// <summary>The sounds queued since they were last played; none without a simulation audio manager.</summary>
-    public List<AudioTask>? GetAudioTasks() => simulation?.audioManager?.AudioTasks;
 }
