@@ -123,7 +123,7 @@ public sealed class Scene
 
             if (n.useTrajectory && n.trajectory.Flip(true) is { } direction && direction != Vector3.Zero)
             {
-                g.SetLocalRotation(LookRotation(Vector3.Normalize(direction)));
+                g.SetLocalRotation(RotateTowardsPoint.LookRotation(Vector3.Normalize(direction)));
             }
 
             g.AbilityDuration = n.AbilityDuration;
@@ -384,16 +384,6 @@ public sealed class Scene
         }
 
         engineToSimulation.ClearAudioTasks();
-    }
-
-    private static Quaternion LookRotation(Vector3 forward)
-    {
-        // The rotation that turns +z onto the direction, keeping world up as up where it can.
-        Vector3 up = MathF.Abs(Vector3.Dot(forward, Vector3.UnitY)) > 0.999f ? Vector3.UnitZ : Vector3.UnitY;
-        Vector3 right = Vector3.Normalize(Vector3.Cross(up, forward));
-        Vector3 trueUp = Vector3.Cross(forward, right);
-        var basis = new Matrix4x4(right.X, right.Y, right.Z, 0, trueUp.X, trueUp.Y, trueUp.Z, 0, forward.X, forward.Y, forward.Z, 0, 0, 0, 0, 1);
-        return Quaternion.CreateFromRotationMatrix(basis);
     }
 
     private static EngineColor Convert(SimColor c) => new(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
