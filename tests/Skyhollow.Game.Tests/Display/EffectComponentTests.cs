@@ -55,3 +55,44 @@ public sealed class EffectComponentTests
         Assert.All(effect.LiveParticles.ToArray(), p => Assert.Equal(5f, p.Position.X, 3));
     }
 }
+
+public sealed class ParticleAttractorTests
+{
+    [Fact]
+    public void An_in_match_attractor_waits_for_the_text_manager_then_flies_particles_in_their_last_seconds()
+    {
+        using var d = new DisplayHost();
+        var fx = d.Host.CreateObject("fx");
+        ParticleEffect effect = fx.AddComponent<ParticleEffect>();
+        effect.StartLifetime = 1f;
+        effect.StartSpeed = 0f;
+        effect.PlayOnEnable = false;
+        var attractor = fx.AddComponent<ParticleAttractorUI>();
+        attractor.ps = effect;
+        attractor.inGameDestination = InGameUIDestination.Cash;
+        attractor.simulationSpace = ParticleAttractorUI.SimulationSpace.Canvas;
+        attractor.moveWhenTimeLeft = 0.5f;
+        attractor.outCurveOffsetDistance = 0f;
+        attractor.inCurveOffsetDistance = 0f;
+        IMatchTextTargets? texts = null;
+        attractor.TextTargets = () => texts;
+        attractor.SetDestination();
+        Assert.True(attractor.bRequiresSetup);
+
+        effect.Emit(2);
+        effect.Step(0.6f);
+        attractor.Step();
+        Assert.All(effect.LiveParticles.ToArray(), p => Assert.Equal(0f, p.CustomData.W));
+
+        var cash = d.Host.CreateObject("cash").Transform;
+        cash.LocalPosition = new Vector3(100, 0, 0);
+        texts = new FloatingTexts { CashTarget = cash };
+        attractor.Step();
+        Assert.False(attractor.bRequiresSetup);
+        Particle[] flying = effect.LiveParticles.ToArray();
+        Assert.Equal(new[] { 1f, 2f }, System.Array.ConvertAll(flying, p => p.CustomData.W));
+
+        // 0.1 s into a 0.5 s flight along a straight path, timed by the identity curve.
+        Assert.Equal(100f * ((3 * 0.01f) - (2 * 0.001f)), flying[0].Position.X, 2);
+    }
+}
