@@ -97,5 +97,6 @@ public sealed class RaylibPlatform : IPlatform
         if (disposed) return;
         disposed = true;
         Native.CloseWindow();
+        render.Dispose();
     }
 }

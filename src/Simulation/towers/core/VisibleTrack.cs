@@ -1,9 +1,8 @@
 using System.Collections.Generic;
 using Skyhollow.Sim.Core.Track;
 using Skyhollow.Sim.Models.Core;
-using Skyhollow.Sim.Towers.Core;
 
-namespace Skyhollow.Sim.Towers.Extras.Targets;
+namespace Skyhollow.Sim.Towers.Core;
 
 using Simulation = Skyhollow.Sim.Core.Simulation;
 
