@@ -26,19 +26,20 @@ public static class MapComponentTypes
     public const string ActivePathPattern = "ActivePathPattern";
     public const string SetAnimatorBoolOnRound = "SetAnimatorBoolOnRound";
     public const string SyncAnimationToHealth = "SyncAnimationToHealth";
+    public const string TriggerActionOnRound = "TriggerActionOnRound";
 
     /// <summary>Every type the loader builds.</summary>
     public static readonly IReadOnlyList<string> Loaded = new[]
     {
         Map, Area, Path, PolyLineNodes, PointReference, Removeable, RemovableGameObjectEvent,
         MapPathHighlight, SpawnTowerAtPosition, MapBounds, DollyCamera, FilterVumbleType, FilterVumbleFlag,
-        MapBehaviours, ActivePathPattern, SetAnimatorBoolOnRound, SyncAnimationToHealth,
+        MapBehaviours, ActivePathPattern, SetAnimatorBoolOnRound, SyncAnimationToHealth, TriggerActionOnRound,
     };
 
     /// <summary>Fields that name other objects of the map.</summary>
     public static readonly IReadOnlyList<string> ReferenceFields = new[]
     {
         "nextPath", "point", "removeableObject", "events", "positionTransform", "spawnTransform", "target",
-        "paths", "behaviourRoot", "animators",
+        "paths", "behaviourRoot", "animators", "actions",
     };
 }

@@ -28,6 +28,7 @@ public static class MapSceneBuilder
         [MapComponentTypes.ActivePathPattern] = o => o.AddComponent<ActivePathPatternModel>(),
         [MapComponentTypes.SetAnimatorBoolOnRound] = o => o.AddComponent<SetAnimatorBoolOnRoundModel>(),
         [MapComponentTypes.SyncAnimationToHealth] = o => o.AddComponent<SyncAnimationToHealthModel>(),
+        [MapComponentTypes.TriggerActionOnRound] = o => o.AddComponent<TriggerActionOnRoundModel>(),
     };
 
     public static GameObject Build(MapDocument document, Scene scene)

@@ -40,16 +40,26 @@ public sealed class SetAnimatorBoolOnRoundModel : Behaviour, IPatternMapBehaviou
         delayTime = context.Float(fields, GameObject, nameof(delayTime), 0f);
         setFirstRoundOnMapLoad = context.Bool(fields, GameObject, nameof(setFirstRoundOnMapLoad), false);
         intervalTimeFrames = context.Int(fields, GameObject, nameof(intervalTimeFrames), 0);
-        if (fields[nameof(roundEventFlags)] != null)
+        roundEventFlags = ReadFlags(fields, context, GameObject, roundEventFlags);
+    }
+
+    /// <summary>"roundEventFlags": a list of event names; absent keeps the default.</summary>
+    internal static RoundEventFlags ReadFlags(JObject fields, MapReadContext context, GameObject owner, RoundEventFlags fallback)
+    {
+        if (fields["roundEventFlags"] == null)
         {
-            roundEventFlags = RoundEventFlags.None;
-            foreach (var name in Names(fields, context, nameof(roundEventFlags)))
-            {
-                roundEventFlags |= Enum.TryParse<RoundEventFlags>(name, false, out var flag) && Enum.IsDefined(flag) && !char.IsDigit(name[0])
-                    ? flag
-                    : throw context.Fault(GameObject, nameof(roundEventFlags), "names no round event: '" + name + "'.");
-            }
+            return fallback;
         }
+
+        var flags = RoundEventFlags.None;
+        foreach (var name in Names(fields, context, "roundEventFlags"))
+        {
+            flags |= Enum.TryParse<RoundEventFlags>(name, false, out var flag) && Enum.IsDefined(flag) && !char.IsDigit(name[0])
+                ? flag
+                : throw context.Fault(owner, "roundEventFlags", "names no round event: '" + name + "'.");
+        }
+
+        return flags;
     }
 
     public IMapBehaviour Def(EngineToSimulation sim, GameStateModel? gameState)
