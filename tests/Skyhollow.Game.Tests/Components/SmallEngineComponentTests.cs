@@ -1,10 +1,7 @@
 using System;
 using System.Collections.Generic;
-using System.IO;
 using Skyhollow.Bridge.Components;
 using Skyhollow.Engine;
-using Skyhollow.Engine.Backends.Headless;
-using Skyhollow.Engine.Files;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
@@ -18,15 +15,7 @@ namespace Skyhollow.Game.Tests.Components;
 [Collection(ShellState.Name)]
 public sealed class SmallEngineComponentTests : IDisposable
 {
-    private readonly string root = Path.Combine(Path.GetTempPath(), "skyhollow-component-tests", Guid.NewGuid().ToString("N"));
-    private readonly EngineHost host;
-
-    public SmallEngineComponentTests()
-    {
-        Directory.CreateDirectory(root);
-        host = new EngineHost(new HeadlessPlatform(), EngineFolders.UnderRoot(root));
-        host.Scenes.CreateScene("Components");
-    }
+    private readonly ScratchEngine engine = new("Components");
 
     [Fact]
     public void A_lifespan_counts_game_time_so_a_paused_game_keeps_the_object_and_the_listener_hears_before_it_goes()
@@ -188,9 +177,7 @@ public sealed class SmallEngineComponentTests : IDisposable
         Assert.Equal(3, calls.Count);
     }
 
-    public void Dispose()
-    {
-        host.Dispose();
-        if (Directory.Exists(root)) Directory.Delete(root, recursive: true);
-    }
+    private EngineHost host => engine.Host;
+
+    public void Dispose() => engine.Dispose();
 }

@@ -1,11 +1,9 @@
 using System;
 using System.Collections.Generic;
-using System.IO;
 using Skyhollow.Bridge.Items;
 using Skyhollow.Engine;
-using Skyhollow.Engine.Backends.Headless;
-using Skyhollow.Engine.Files;
 using Skyhollow.Engine.Objects;
+using Skyhollow.Game.Tests.Components;
 using Skyhollow.Game.Tests.Shell;
 
 namespace Skyhollow.Game.Tests.Items;
@@ -13,15 +11,7 @@ namespace Skyhollow.Game.Tests.Items;
 [Collection(ShellState.Name)]
 public sealed class ParentableItemTests : IDisposable
 {
-    private readonly string root = Path.Combine(Path.GetTempPath(), "skyhollow-item-tests", Guid.NewGuid().ToString("N"));
-    private readonly EngineHost host;
-
-    public ParentableItemTests()
-    {
-        Directory.CreateDirectory(root);
-        host = new EngineHost(new HeadlessPlatform(), EngineFolders.UnderRoot(root));
-        host.Scenes.CreateScene("Items");
-    }
+    private readonly ScratchEngine engine = new("Items");
 
     [Fact]
     public void A_chain_finds_its_base_and_tier_pivot_and_collapses_from_the_root_down_with_hash_standing_for_the_parent_expression()
@@ -181,11 +171,9 @@ public sealed class ParentableItemTests : IDisposable
         Assert.True(armour.Enabled);
     }
 
-    public void Dispose()
-    {
-        host.Dispose();
-        if (Directory.Exists(root)) Directory.Delete(root, recursive: true);
-    }
+    private EngineHost host => engine.Host;
+
+    public void Dispose() => engine.Dispose();
 
     private Unit Make(string name, Unit? parent, float radius = 0f, string expRadius = "", string expLabel = "")
     {

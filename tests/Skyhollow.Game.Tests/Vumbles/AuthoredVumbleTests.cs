@@ -1,12 +1,10 @@
 using System;
-using System.IO;
 using System.Linq;
 using Skyhollow.Bridge.Vumbles;
 using Skyhollow.Engine;
-using Skyhollow.Engine.Backends.Headless;
-using Skyhollow.Engine.Files;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.UI.Animation;
+using Skyhollow.Game.Tests.Components;
 using Skyhollow.Game.Tests.Shell;
 using Skyhollow.Sim.Core.Audio;
 using Skyhollow.Sim.Core.Enemies;
@@ -22,15 +20,7 @@ namespace Skyhollow.Game.Tests.Vumbles;
 [Collection(ShellState.Name)]
 public sealed class AuthoredVumbleTests : IDisposable
 {
-    private readonly string root = Path.Combine(Path.GetTempPath(), "skyhollow-vumble-tests", Guid.NewGuid().ToString("N"));
-    private readonly EngineHost host;
-
-    public AuthoredVumbleTests()
-    {
-        Directory.CreateDirectory(root);
-        host = new EngineHost(new HeadlessPlatform(), EngineFolders.UnderRoot(root));
-        host.Scenes.CreateScene("Vumbles");
-    }
+    private readonly ScratchEngine engine = new("Vumbles");
 
     [Fact]
     public void Marker_and_value_components_become_flags_and_fields_and_leave_the_display_first_among_the_rest()
@@ -139,11 +129,9 @@ public sealed class AuthoredVumbleTests : IDisposable
         Assert.False(path.IsWeak());
     }
 
-    public void Dispose()
-    {
-        host.Dispose();
-        if (Directory.Exists(root)) Directory.Delete(root, recursive: true);
-    }
+    private EngineHost host => engine.Host;
+
+    public void Dispose() => engine.Dispose();
 
     private Vumble Unit(string name, string baseId, string? assetId)
     {
