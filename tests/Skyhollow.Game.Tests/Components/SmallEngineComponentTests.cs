@@ -177,6 +177,33 @@ public sealed class SmallEngineComponentTests : IDisposable
         Assert.Equal(3, calls.Count);
     }
 
+    [Theory]
+    [InlineData(0f, 1f, 0f, 0f)]
+    [InlineData(90f, 0f, 0f, -1f)]
+    public void An_aimed_bone_turns_its_forward_axis_to_the_target_after_the_frame_then_by_its_offset(float yawOffset, float x, float y, float z)
+    {
+        GameObject bone = host.CreateObject("Arm");
+        bone.Transform.Position = new System.Numerics.Vector3(0f, 2f, 0f);
+        var aim = host.CreateObject("Aim", bone.Transform).AddComponent<BoneRotationLateUpdate>();
+        aim.rotationalOffset = new System.Numerics.Vector3(0f, yawOffset, 0f);
+        host.RunFrame(1f / 60f);
+        Assert.Same(bone.Transform, aim.targetBone);
+
+        aim.SetTarget(new System.Numerics.Vector3(10f, 7f, 0f), ignoreHeight: true);
+        Assert.Equal(2f, aim.target.Y);
+        host.RunFrame(1f / 60f);
+
+        System.Numerics.Vector3 forward = System.Numerics.Vector3.Transform(System.Numerics.Vector3.UnitZ, bone.Transform.Rotation);
+        Assert.Equal(x, forward.X, 0.001f);
+        Assert.Equal(y, forward.Y, 0.001f);
+        Assert.Equal(z, forward.Z, 0.001f);
+
+        aim.ClearTarget();
+        bone.Transform.Rotation = System.Numerics.Quaternion.Identity;
+        host.RunFrame(1f / 60f);
+        Assert.Equal(System.Numerics.Quaternion.Identity, bone.Transform.Rotation);
+    }
+
     private EngineHost host => engine.Host;
 
     public void Dispose() => engine.Dispose();
