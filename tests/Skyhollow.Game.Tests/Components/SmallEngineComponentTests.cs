@@ -204,6 +204,31 @@ public sealed class SmallEngineComponentTests : IDisposable
         Assert.Equal(System.Numerics.Quaternion.Identity, bone.Transform.Rotation);
     }
 
+    [Fact]
+    public void A_tracking_camera_copies_its_target_but_draws_to_the_screen_and_goes_the_frame_after_its_target_does()
+    {
+        GameObject source = host.CreateObject("SceneCamera");
+        var target = source.AddComponent<Camera>();
+        target.Perspective = true;
+        target.FieldOfView = 35f;
+        target.Depth = 4f;
+        source.Transform.Position = new System.Numerics.Vector3(1f, 2f, -740f);
+        GameObject copy = host.CreateObject("EffectsCamera");
+        var own = copy.AddComponent<Camera>();
+        own.TargetTexture = host.Graphics.CreateRenderTexture(8, 8);
+        var tracker = copy.AddComponent<CameraSettingTracker>();
+        tracker.targetCamera = target;
+
+        host.RunFrame(1f / 60f);
+        Assert.Equal((true, 35f, 4f, source.Transform.Position), (own.Perspective, own.FieldOfView, own.Depth, copy.Transform.Position));
+        Assert.Null(own.TargetTexture);
+
+        source.Destroy();
+        host.RunFrame(1f / 60f);
+        host.RunFrame(1f / 60f);
+        Assert.True(copy.IsDestroyed);
+    }
+
     private EngineHost host => engine.Host;
 
     public void Dispose() => engine.Dispose();
