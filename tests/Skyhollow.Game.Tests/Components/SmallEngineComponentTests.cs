@@ -229,6 +229,29 @@ public sealed class SmallEngineComponentTests : IDisposable
         Assert.True(copy.IsDestroyed);
     }
 
+    [Fact]
+    public void The_debug_graph_draws_each_value_one_update_late_oldest_at_the_left_against_the_largest_seen()
+    {
+        var graph = new DebugGraphDisplay(host.Graphics, count: 3, blockSize: 2, new Color(255, 0, 0));
+        Assert.Equal((6, 64), (graph.Texture.Width, graph.Texture.Height));
+
+        graph.UpdateValue(4f);
+        Assert.Equal(Color.Transparent, graph._valueDisplay.GetPixel(4, 0));
+        graph.UpdateValue(2f);
+        graph.UpdateValue(1f);
+
+        // Slots now hold 2 (newest drawn) at the right, 4 in the middle, nothing yet at the left; 4 is the largest.
+        int Height(int column)
+        {
+            int rows = 0;
+            while (rows < 64 && graph._valueDisplay.GetPixel(column, rows).A != 0) rows++;
+            return rows;
+        }
+
+        Assert.Equal(new[] { 0, 64, 32 }, new[] { Height(0), Height(2), Height(4) });
+        Assert.Equal(Height(4), Height(5));
+    }
+
     private EngineHost host => engine.Host;
 
     public void Dispose() => engine.Dispose();
