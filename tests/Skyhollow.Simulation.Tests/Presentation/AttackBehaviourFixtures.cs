@@ -49,3 +49,18 @@ internal static class AttackBehaviourFixtures
         return unit;
     }
 }
+
+internal static class RoundDriver
+{
+    private static readonly Skyhollow.Sim.Core.Rounds.RoundModel Empty =
+        new(new System.Collections.Generic.List<Skyhollow.Sim.Core.Rounds.VumbleEmissionModel[]>(), string.Empty, false);
+
+    /// <summary>Starts an empty round numbered <paramref name="round"/> (counted from 0 as the simulation does) and ends it at once.</summary>
+    public static void PlayRound(Simulation sim, int round, System.Action? during = null)
+    {
+        sim.CurrentRound = round;
+        sim.map!.spawner.StartRound(Empty);
+        during?.Invoke();
+        sim.map.spawner.TriggerRoundEnd();
+    }
+}
