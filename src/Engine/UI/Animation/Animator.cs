@@ -79,6 +79,23 @@ public sealed class Animator : Behaviour, IUpdate
         next = null;
     }
 
+    /// <summary>
+    /// Jumps into the state of the given name hash on the given layer (this animator has one), at a
+    /// point of its clip given as a fraction of its length; an unknown state changes nothing.
+    /// </summary>
+    public void Play(int stateNameHash, int layer, float normalizedTime)
+    {
+        if (controller is null) return;
+        foreach (AnimatorState s in controller.States)
+        {
+            if (s.NameHash != stateNameHash) continue;
+            current = s;
+            currentTime = Math.Max(0f, normalizedTime) * s.Length;
+            next = null;
+            return;
+        }
+    }
+
     void IUpdate.Update() => Step(Host.Time.UnscaledDeltaTime);
 
     /// <summary>Advances the state machine by a time step.</summary>

@@ -43,4 +43,6 @@ public sealed class AnimatorController
     }
 
     public AnimatorState? FindState(string name) => states.TryGetValue(name, out AnimatorState? s) ? s : null;
+
+    public IEnumerable<AnimatorState> States => states.Values;
 }
