@@ -125,4 +125,29 @@ public class AttackActivationTests
         Assert.Equal("add_weapon_round5_mutator", behaviour.mutator!.id);
         Assert.Single(tower.towerModel!.behaviors.OfType<AttackModel>().Single().weapons, w => w.name is "Late" or "Fifth");
     }
+
+    [Fact]
+    public void Unpausing_the_tower_does_not_repeat_a_one_shot_set_up()
+    {
+        var sim = Match();
+        var model = new ActivateOnVumbleLeakModel("Wake", 0f, true) { activationInFrames = 10 };
+        var pattern = new EnabledRoundPatternModel("Pattern", new[] { false });
+        var tower = Place(sim, Model("Sleeper", 30f, model, pattern), 0f, 60f);
+        var attack = AttackOf(tower);
+        RoundDriver.PlayRound(sim, 0);
+        Assert.Equal(2, attack.PauseCount);
+
+        for (var i = 0; i < 3; i++)
+        {
+            foreach (var behaviour in new Skyhollow.Sim.Objects.RootObject[] { tower, attack.entity.GetBehavior<ActivateOnVumbleLeakBehavior>()!, attack.entity.GetBehavior<EnabledRoundPatternBehavior>()! })
+            {
+                behaviour.PauseCount++;
+                sim.Step();
+                behaviour.PauseCount--;
+                sim.Step();
+            }
+        }
+
+        Assert.Equal(2, attack.PauseCount);
+    }
 }
