@@ -99,5 +99,6 @@ public sealed class RaylibPlatform : IPlatform
         if (disposed) return;
         disposed = true;
         Native.CloseWindow();
+        render.Dispose();
     }
 }
