@@ -247,6 +247,20 @@ public class Tower : SelectableObject, ITargetable, ISupportable
         attackTracker[attack] = count + 1;
     }
 
+    /// <summary>The tower's own behaviours may refuse or scale a mutator; the first refusal wins.</summary>
+    public override bool FilterMutation(BehaviorMutator mutator, List<BehaviorMutatorFilter> filters)
+    {
+        for (var i = 0; i < modelBehaviors.Count; i++)
+        {
+            if (modelBehaviors[i] is ITowerMutationFilterHook hook && !hook.FilterMutation(mutator, filters))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     public override void OnDestroy()
     {
         Sim?.towerManager?.FireTowerDestoyedEvent(this);
