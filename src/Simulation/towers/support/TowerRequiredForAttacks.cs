@@ -122,7 +122,8 @@ public class TowerRequiredForAttacks : TowerBehavior
         }
     }
 
-    private void UpdateStatus()
+    /// <summary>Runs the set the required tower's mutator calls for; a promise that changes re-asks it.</summary>
+    public void UpdateStatus()
     {
         if (requiredTower == null)
         {
