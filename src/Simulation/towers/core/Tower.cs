@@ -58,6 +58,9 @@ public class Tower : SelectableObject, ITargetable, ISupportable
         set => ChangeTargetType(value);
     }
 
+    /// <summary>A tower whose model is not selectable (a map tower, or one paused unselectable) is passed over by touches.</summary>
+    public override bool IsSelectable => towerModel?.isSelectable ?? true;
+
     public bool CanBeTargeted => towerModel?.canBeTargeted ?? true;
 
     public bool CanBeSupported => towerModel?.canBeSupported ?? true;
