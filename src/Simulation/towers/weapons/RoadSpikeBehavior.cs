@@ -23,7 +23,10 @@ public class RoadSpikeBehavior : ProjectileBehavior, IHasOnEnable, IPoolable
     public RoadSpikeModel RoadSpikeModel => (RoadSpikeModel)model;
 
     /// <summary>The strength the spikes can take in all.</summary>
-    public float RqeTotalDamage => RoadSpikeModel.rqeTotalDamage;
+    public float RqeTotalDamage =>
+        RoadSpikeModel.rqeTotalDamageComesFromWeapon && projectile?.weapon is { IsDestroyed: false } w && w.entity.GetBehavior<RoadSpikeController>() is { } controller
+            ? controller.RoadSpikeRqe
+            : RoadSpikeModel.rqeTotalDamage;
 
     public override void Initialise(Entity target, Model modelToUse)
     {
