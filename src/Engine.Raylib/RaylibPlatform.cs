@@ -4,6 +4,7 @@ using Skyhollow.Engine.Audio;
 using Skyhollow.Engine.Backends;
 using Skyhollow.Engine.Input;
 using Skyhollow.Engine.Logging;
+using Skyhollow.Engine.Models;
 using Skyhollow.Engine.Rendering;
 using ConfigFlags = Raylib_cs.ConfigFlags;
 using Native = Raylib_cs.Raylib;
@@ -37,6 +38,8 @@ public sealed class RaylibPlatform : IPlatform
     public IInputSource Input => input;
 
     public IWindow Window { get; } = new RaylibWindow();
+
+    public IModelDevice Models { get; } = new RaylibModelDevice();
 
     public bool CloseRequested => Native.WindowShouldClose();
 
@@ -96,5 +99,6 @@ public sealed class RaylibPlatform : IPlatform
         if (disposed) return;
         disposed = true;
         Native.CloseWindow();
+        render.Dispose();
     }
 }

@@ -67,6 +67,9 @@ public sealed class EngineHost : IDisposable
 
     public Graphics Graphics { get; }
 
+    /// <summary>The 3D path of the backend.</summary>
+    public Skyhollow.Engine.Models.IModelDevice Models => platform.Models;
+
     /// <summary>The window: size, full screen, monitor and the sizes it offers.</summary>
     public IWindow Window => platform.Window;
 

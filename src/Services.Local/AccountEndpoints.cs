@@ -13,23 +13,36 @@ internal sealed class AccountEndpoints
         this.options = options;
     }
 
-    public static JsonObject UserRecord(ServicesDatabase db, string id)
+    /// <summary>The account's record; another account's e-mail address is left out.</summary>
+    public static JsonObject UserRecord(ServicesDatabase db, string id, bool self = true)
     {
-        object?[] row = db.Rows("SELECT id, email, display_name, operator FROM users WHERE id = $id", ("$id", id)).Find(_ => true)
+        object?[] row = db.Rows(
+            "SELECT u.id, u.email, u.display_name, u.operator, u.iterations, d.age, d.country, d.continent, d.avatar " +
+            "FROM users u LEFT JOIN user_details d ON d.user_id = u.id WHERE u.id = $id", ("$id", id)).Find(_ => true)
             ?? throw new ServiceError("ERR_USER_NOT_FOUND", "no such account");
+        string email = (string)row[1]!;
+        var providers = new JsonArray();
+        if ((long)row[4]! > 0) providers.Add("vapra");
+        if (email.Contains(':', StringComparison.Ordinal)) providers.Add(email[..email.IndexOf(':', StringComparison.Ordinal)]);
+        foreach (object?[] link in db.Rows("SELECT key FROM linked_providers WHERE user_id = $id ORDER BY key", ("$id", id)))
+        {
+            string key = (string)link[0]!;
+            providers.Add(key[..key.IndexOf(':', StringComparison.Ordinal)]);
+        }
+
         return new JsonObject
         {
             ["qzapiID"] = (string)row[0]!,
             ["displayName"] = (string)row[2]!,
-            ["email"] = (string)row[1]!,
-            ["age"] = 0,
+            ["email"] = self && (long)row[4]! > 0 ? email : null,
+            ["age"] = row[5] as long? ?? 0,
             ["clan"] = 0,
-            ["country"] = null,
-            ["continent"] = null,
-            ["avatar"] = 0,
+            ["country"] = row[6] as string,
+            ["continent"] = row[7] as string,
+            ["avatar"] = row[8] as long? ?? 0,
             ["online"] = false,
             ["onlineApp"] = 0,
-            ["providersAvailable"] = new JsonArray("vapra"),
+            ["providersAvailable"] = providers,
             ["access"] = (long)row[3]! == 1 ? 1 : 0,
             ["shortcode"] = ((string)row[0]!)[..8],
         };
@@ -93,7 +106,7 @@ internal sealed class AccountEndpoints
     public JsonObject PlatformCreate(string provider, Caller caller, JsonObject body, ServicesDatabase db)
     {
         string key = PlatformKey(provider, body);
-        if (db.Scalar("SELECT 1 FROM users WHERE email = $email", ("$email", key)) is not null)
+        if (OwnerOfPlatform(db, key) is not null)
         {
             throw new ServiceError("ERR_ACCOUNT_PROVIDER_ALREADY_USED", "this platform account is already in use");
         }
@@ -109,11 +122,16 @@ internal sealed class AccountEndpoints
     public JsonObject PlatformLogin(string provider, Caller caller, JsonObject body, ServicesDatabase db)
     {
         string key = PlatformKey(provider, body);
-        string id = db.Scalar("SELECT id FROM users WHERE email = $email", ("$email", key)) as string ?? throw new ServiceError("ERR_LOGIN_FAILED", "no such platform account");
+        string id = OwnerOfPlatform(db, key) ?? throw new ServiceError("ERR_LOGIN_FAILED", "no such platform account");
         return Session(caller, db, id);
     }
 
-    private string PlatformKey(string provider, JsonObject body)
+    /// <summary>The account that signs in with this platform id: made with it, or with it attached later.</summary>
+    public static string? OwnerOfPlatform(ServicesDatabase db, string key) =>
+        db.Scalar("SELECT id FROM users WHERE email = $k", ("$k", key)) as string
+        ?? db.Scalar("SELECT user_id FROM linked_providers WHERE key = $k", ("$k", key)) as string;
+
+    public string PlatformKey(string provider, JsonObject body)
     {
         if (!options.AllowUnverifiedPlatformIds) throw new ServiceError("ERR_PROVIDER_NOT_VERIFIED", "platform ids cannot be verified by these services; sign in with e-mail");
         string identifier = Body.RequiredText(body, "identifier");

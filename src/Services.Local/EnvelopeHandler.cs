@@ -27,6 +27,9 @@ internal sealed class EnvelopeHandler
         this.options = options;
         this.db = db;
         var accounts = new AccountEndpoints(options);
+        var guilds = new GuildEndpoints(options);
+        var links = new AccountLinkEndpoints(options, accounts);
+        var store = new StoreEndpoints(options);
         db.Locked(d =>
         {
             accounts.CreateOperators(d);
@@ -80,6 +83,54 @@ internal sealed class EnvelopeHandler
             ["/social/status"] = SocialEndpoints.Status,
             ["/social/reconnect"] = SocialEndpoints.Reconnect,
             ["/social/leaderboard/get"] = SocialEndpoints.Leaderboard,
+            ["/user/create/zive"] = AccountLinkEndpoints.Unverifiable,
+            ["/user/login/zive"] = AccountLinkEndpoints.Unverifiable,
+            ["/user/create/kongregate"] = AccountLinkEndpoints.Unverifiable,
+            ["/user/login/kongregate"] = AccountLinkEndpoints.Unverifiable,
+            ["/user/create/facebook"] = AccountLinkEndpoints.Unverifiable,
+            ["/user/login/facebook"] = AccountLinkEndpoints.Unverifiable,
+            ["/user/link/vapra/session"] = links.LinkEmail,
+            ["/user/link/facebook/session"] = AccountLinkEndpoints.LinkFacebook,
+            ["/user/link/provider/session"] = links.LinkPlatform,
+            ["/user/search"] = UserDirectoryEndpoints.Find,
+            ["/user/update"] = UserDirectoryEndpoints.Update,
+            ["/user/online/check"] = OnlineEndpoints.Check,
+            ["/user/online"] = OnlineEndpoints.Set,
+            ["/user/online/gamestate"] = OnlineEndpoints.Gamestates,
+            ["/matchmaking/play"] = QuickMatchEndpoints.Play,
+            ["/matchmaking/play/cancel"] = QuickMatchEndpoints.Cancel,
+            ["/matchmaking/remove"] = LobbyEndpoints.Delete,
+            ["/matchmaking/purge"] = LobbyEndpoints.Purge,
+            ["/matchmaking/migrate"] = LobbyEndpoints.Migrate,
+            ["/matchmaking/region"] = LobbyEndpoints.Region,
+            ["/payment/steam/iaps"] = store.SteamProducts,
+            ["/payment/steam/start"] = store.SteamStart,
+            ["/payment/steam/end"] = StoreEndpoints.SteamEnd,
+            ["/zive/game/store"] = StoreEndpoints.WebsiteCatalogue,
+            ["/zive/user/inventory"] = StoreEndpoints.WebsiteAccount,
+            ["/zive/user/info"] = StoreEndpoints.WebsiteAccount,
+            ["/zive/user/item/buy"] = StoreEndpoints.WebsiteAccount,
+            ["/zive/user/item/consume"] = StoreEndpoints.WebsiteAccount,
+            ["/zive/user/achievement/set"] = StoreEndpoints.WebsiteAccount,
+            ["/utility/es/create"] = DocumentEndpoints.Create,
+            ["/utility/es/search"] = DocumentEndpoints.Search,
+            ["/utility/es/update"] = DocumentEndpoints.Update,
+            ["/guild/valid/name"] = guilds.CheckName,
+            ["/guild/get/id/multi"] = GuildEndpoints.GetInfo,
+            ["/guild/get/name"] = GuildEndpoints.GetInfoByName,
+            ["/guild/list"] = GuildEndpoints.ListAll,
+            ["/guild/search"] = GuildEndpoints.Search,
+            ["/guild/create"] = guilds.Create,
+            ["/guild/update"] = guilds.Update,
+            ["/guild/members/join"] = GuildEndpoints.Join,
+            ["/guild/members/accept"] = GuildEndpoints.Accept,
+            ["/guild/members/remove"] = GuildEndpoints.Remove,
+            ["/guild/members/find"] = GuildEndpoints.FindMembers,
+            ["/guild/members/list"] = GuildEndpoints.ListMembers,
+            ["/guild/members/list/filter"] = GuildEndpoints.ListMembersFiltered,
+            ["/guild/members/permissions"] = GuildEndpoints.SetPermissions,
+            ["/guild/members/permissions/add"] = GuildEndpoints.AddPermissions,
+            ["/guild/members/permissions/remove"] = GuildEndpoints.RemovePermissions,
         };
     }
 
@@ -137,6 +188,9 @@ internal sealed class EnvelopeHandler
         "/user/create/googleplay", "/user/login/googleplay", "/user/create/gamecenter", "/user/login/gamecenter",
         "/matchmaking/anon/create", "/matchmaking/anon/join", "/matchmaking/anon/leave", "/matchmaking/find",
         "/leaderboard/anon/top",
+        "/user/create/zive", "/user/login/zive", "/user/create/kongregate", "/user/login/kongregate", "/user/create/facebook", "/user/login/facebook",
+        "/matchmaking/play", "/matchmaking/play/cancel", "/matchmaking/region", "/payment/steam/iaps", "/zive/game/store", "/utility/es/search",
+        "/guild/valid/name", "/guild/get/id/multi", "/guild/get/name", "/guild/list", "/guild/search",
     };
 
     private JsonObject Answer(Handler action, string requestText, bool accountLess)

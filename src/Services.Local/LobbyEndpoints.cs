@@ -22,7 +22,7 @@ internal static class LobbyEndpoints
         db.Execute(
             "INSERT INTO lobbies (id, name, bucket, max_players, expires_at, metadata) VALUES ($id, $n, $b, $m, $e, $md)",
             ("$id", id), ("$n", "lobby-" + id[..6]), ("$b", bucket), ("$m", maxPlayers), ("$e", now + expiresIn), ("$md", metadata));
-        return AddPlayer(caller, db, id);
+        return AddPlayer(PlayerOf(caller), db, id);
     }
 
     public static JsonObject Find(Caller caller, JsonObject body, ServicesDatabase db)
@@ -54,7 +54,18 @@ internal static class LobbyEndpoints
         if ((long)lobby[1]! <= caller.Now.ToUnixTimeMilliseconds()) throw new ServiceError("ERR_MATCH_NOT_FOUND", "the lobby has expired");
         long count = (long)db.Scalar("SELECT COUNT(*) FROM lobby_players WHERE lobby_id = $id", ("$id", id))!;
         if (count >= (long)lobby[0]!) throw new ServiceError("ERR_MATCH_FULL", "the lobby is full");
-        return AddPlayer(caller, db, id);
+        string player = PlayerOf(caller);
+        JsonObject joined = AddPlayer(player, db, id);
+        // A player who joins with a leave time may be purged from the lobby once it has passed.
+        long leaveIn = Math.Clamp(Body.Number(body, "leaveMatchIn"), 0, 24L * 3600 * 1000);
+        if (leaveIn > 0)
+        {
+            db.Execute(
+                "INSERT INTO lobby_leave (lobby_id, player, leave_at) VALUES ($id, $p, $t) ON CONFLICT (lobby_id, player) DO UPDATE SET leave_at = excluded.leave_at",
+                ("$id", id), ("$p", player), ("$t", caller.Now.ToUnixTimeMilliseconds() + leaveIn));
+        }
+
+        return joined;
     }
 
     public static JsonObject Leave(Caller caller, JsonObject body, ServicesDatabase db)
@@ -67,9 +78,73 @@ internal static class LobbyEndpoints
         return new JsonObject { ["leftMatch"] = removed > 0 };
     }
 
-    private static JsonObject AddPlayer(Caller caller, ServicesDatabase db, string id)
+    /// <summary>Only the lobby's host (its earliest remaining player) removes it.</summary>
+    public static JsonObject Delete(Caller caller, JsonObject body, ServicesDatabase db)
     {
-        string player = caller.AccountId ?? "anon-" + Guid.NewGuid().ToString("N");
+        string me = caller.RequireAccount();
+        string id = Body.RequiredText(body, "matchID");
+        if (!Exists(db, id)) return new JsonObject { ["removed_match"] = false };
+        RequireHost(db, id, me);
+        RemoveLobby(db, id);
+        return new JsonObject { ["removed_match"] = true };
+    }
+
+    /// <summary>Takes out the players whose leave time has passed; any player of the lobby may ask.</summary>
+    public static JsonObject Purge(Caller caller, JsonObject body, ServicesDatabase db)
+    {
+        string me = caller.RequireAccount();
+        string id = Body.RequiredText(body, "matchID");
+        if (db.Scalar("SELECT 1 FROM lobby_players WHERE lobby_id = $id AND player_global_id = $p", ("$id", id), ("$p", me)) is null)
+        {
+            throw new ServiceError("ERR_ACCESS_DENIED", "only a player of the lobby may purge it");
+        }
+
+        var removed = new JsonArray();
+        foreach (object?[] row in db.Rows("SELECT player FROM lobby_leave WHERE lobby_id = $id AND leave_at <= $now ORDER BY leave_at", ("$id", id), ("$now", caller.Now.ToUnixTimeMilliseconds())))
+        {
+            string player = (string)row[0]!;
+            db.Execute("DELETE FROM lobby_players WHERE lobby_id = $id AND player_global_id = $p", ("$id", id), ("$p", player));
+            db.Execute("DELETE FROM lobby_leave WHERE lobby_id = $id AND player = $p", ("$id", id), ("$p", player));
+            removed.Add(player);
+        }
+
+        return new JsonObject { ["removed"] = removed };
+    }
+
+    public static JsonObject Migrate(Caller caller, JsonObject body, ServicesDatabase db)
+    {
+        string me = caller.RequireAccount();
+        string id = Body.RequiredText(body, "matchID");
+        string previous = Body.RequiredText(body, "previousBucket");
+        string next = Body.RequiredText(body, "newBucket");
+        if (!Exists(db, id)) return new JsonObject { ["success"] = false };
+        RequireHost(db, id, me);
+        int moved = db.Execute("UPDATE lobbies SET bucket = $n WHERE id = $id AND bucket = $p", ("$n", next), ("$id", id), ("$p", previous));
+        return new JsonObject { ["success"] = moved > 0 };
+    }
+
+    public static JsonObject Region(Caller caller, JsonObject body, ServicesDatabase db) => new() { ["region"] = "local" };
+
+    internal static void RemoveLobby(ServicesDatabase db, string id)
+    {
+        db.Execute("DELETE FROM lobby_players WHERE lobby_id = $id", ("$id", id));
+        db.Execute("DELETE FROM lobby_leave WHERE lobby_id = $id", ("$id", id));
+        db.Execute("DELETE FROM quick_lobbies WHERE lobby_id = $id", ("$id", id));
+        db.Execute("DELETE FROM lobbies WHERE id = $id", ("$id", id));
+    }
+
+    private static bool Exists(ServicesDatabase db, string id) => db.Scalar("SELECT 1 FROM lobbies WHERE id = $id", ("$id", id)) is not null;
+
+    private static void RequireHost(ServicesDatabase db, string id, string me)
+    {
+        object? host = db.Scalar("SELECT player_global_id FROM lobby_players WHERE lobby_id = $id ORDER BY local_id LIMIT 1", ("$id", id));
+        if (host as string != me) throw new ServiceError("ERR_ACCESS_DENIED", "only the lobby's host may do this");
+    }
+
+    private static string PlayerOf(Caller caller) => caller.AccountId ?? "anon-" + Guid.NewGuid().ToString("N");
+
+    internal static JsonObject AddPlayer(string player, ServicesDatabase db, string id)
+    {
         object? existing = db.Scalar("SELECT local_id FROM lobby_players WHERE lobby_id = $id AND player_global_id = $p", ("$id", id), ("$p", player));
         long local = existing as long? ?? (long)(db.Scalar("SELECT COALESCE(MAX(local_id) + 1, 0) FROM lobby_players WHERE lobby_id = $id", ("$id", id)) ?? 0L);
         if (existing is null)

@@ -50,6 +50,14 @@ public sealed class LocalServicesOptions
 
     public IList<int> SettingsSkuIds { get; } = new List<int> { 1602, 1603, 1604, 1606 };
 
+    /// <summary>Words a guild name may not contain, in any letter case.</summary>
+    public ISet<string> BlockedGuildWords { get; } = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>The desktop store's price list served to the game; the store itself is not reached.</summary>
+    public IList<StoreProduct> StoreProducts { get; } = new List<StoreProduct>();
+
+    public string StoreCurrency { get; set; } = "USD";
+
     /// <summary>The clock of sessions, play sessions and messages; tests may fix it.</summary>
     public Func<DateTimeOffset> Clock { get; set; } = () => DateTimeOffset.UtcNow;
 }

@@ -43,6 +43,15 @@ internal sealed class ServicesDatabase : IDisposable
             CREATE TABLE IF NOT EXISTS lobby_players (lobby_id TEXT NOT NULL, player_global_id TEXT NOT NULL, local_id INTEGER NOT NULL, PRIMARY KEY (lobby_id, player_global_id));
             CREATE TABLE IF NOT EXISTS watermarks (owner TEXT NOT NULL, channel TEXT NOT NULL, latest INTEGER NOT NULL, PRIMARY KEY (owner, channel));
             CREATE TABLE IF NOT EXISTS friends (owner TEXT NOT NULL, other TEXT NOT NULL, status INTEGER NOT NULL, PRIMARY KEY (owner, other));
+            CREATE TABLE IF NOT EXISTS guilds (id TEXT PRIMARY KEY, name TEXT NOT NULL UNIQUE COLLATE NOCASE, owner TEXT NOT NULL, status INTEGER NOT NULL, max_members INTEGER NOT NULL, tagline TEXT NOT NULL);
+            CREATE TABLE IF NOT EXISTS guild_members (guild_id TEXT NOT NULL, user_id TEXT NOT NULL, permissions INTEGER NOT NULL, PRIMARY KEY (guild_id, user_id));
+            CREATE TABLE IF NOT EXISTS lobby_leave (lobby_id TEXT NOT NULL, player TEXT NOT NULL, leave_at INTEGER NOT NULL, PRIMARY KEY (lobby_id, player));
+            CREATE TABLE IF NOT EXISTS quick_lobbies (lobby_id TEXT PRIMARY KEY, match_key TEXT NOT NULL, score INTEGER NOT NULL);
+            CREATE TABLE IF NOT EXISTS store_orders (id TEXT PRIMARY KEY, owner TEXT NOT NULL, item TEXT NOT NULL, description TEXT, language TEXT, state TEXT NOT NULL, created_at INTEGER NOT NULL);
+            CREATE TABLE IF NOT EXISTS documents (id TEXT PRIMARY KEY, idx TEXT NOT NULL, owner TEXT NOT NULL, created_at INTEGER NOT NULL, payload TEXT NOT NULL, data TEXT);
+            CREATE INDEX IF NOT EXISTS documents_by_index ON documents (idx, created_at);
+            CREATE TABLE IF NOT EXISTS linked_providers (key TEXT PRIMARY KEY, user_id TEXT NOT NULL);
+            CREATE TABLE IF NOT EXISTS user_details (user_id TEXT PRIMARY KEY, age INTEGER, gender TEXT, country TEXT, continent TEXT, avatar INTEGER);
             CREATE TABLE IF NOT EXISTS scores (board TEXT NOT NULL, user_id TEXT NOT NULL, score INTEGER NOT NULL, metadata TEXT NOT NULL, expires_at INTEGER NOT NULL, PRIMARY KEY (board, user_id));
             """);
     }

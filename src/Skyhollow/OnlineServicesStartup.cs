@@ -36,6 +36,9 @@ internal static class OnlineServicesStartup
             AnalyticsSalt = settings.Get("Analytics:Salt") ?? string.Empty,
             SettingsSigningKey = settings.Get("Services:SettingsSigningKey") is { Length: > 0 } key ? Convert.FromBase64String(key) : null,
         };
+        // The local services hand out the settings shipped with the game, so fetching them changes nothing offline.
+        string shipped = Path.Combine(folders.StreamingAssetsPath, Skyhollow.Shell.Boot.ShippedSkuSettings.RelativePath);
+        if (File.Exists(shipped)) options.SettingsDocument = File.ReadAllText(shipped);
         started = LocalServices.StartAsync(options).GetAwaiter().GetResult();
         return ServiceAddresses.ForLocal(started.Address);
     }

@@ -63,9 +63,12 @@ internal static class Program
         players.Start();
         if (players.Vorl is { } vorl) Skyhollow.Foundation.Time.QZTimer.RefreshServerDateTime(new Skyhollow.Services.Client.ServicesTimeSource(vorl));
         Constants.UseFixedStepSource(new EngineFixedStepSource(host.Time));
+        Skyhollow.Shell.Root.Game.WhenCreated = game => game.UseOnlineServices(players, settings);
         StartScene.Register(host);
         UiCheckScene.Register(host);
+        Skyhollow.Bridge.Display.BenchmarkScene.Register(host);
         SystemScreensCheck.Register(host);
+        ObjectViewerCheck.Register(host);
         bool bootFlow = options.FirstScene == BootScenes.FirstScene;
         GlobalScene.Register(host, bootFlow);
         if (bootFlow) BootScenes.Register(host);

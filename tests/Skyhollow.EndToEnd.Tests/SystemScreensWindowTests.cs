@@ -75,7 +75,8 @@ public class SystemScreensWindowTests
         }
     }
 
-    private static void Run(string scene, Action<string, PngImage> check)
+    /// <summary>Runs a check scene for 40 frames in a virtual display and hands its output and last frame's picture to <paramref name="check"/>.</summary>
+    internal static void Run(string scene, Action<string, PngImage> check)
     {
         using var display = VirtualDisplay.Start(1280, 720);
         string shot = Path.Combine(Path.GetTempPath(), "skyhollow-" + scene + "-" + Guid.NewGuid().ToString("N") + ".png");

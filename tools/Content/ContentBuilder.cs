@@ -27,6 +27,7 @@ public static class ContentBuilder
         MapContent.Build(contentRoot, outDir);
         RoundContent.Build(contentRoot, outDir, gameModel);
         Art.ArtContent.Build(contentRoot, outDir, gameModel);
+        HeroModelContent.Build(contentRoot, outDir);
         CopyFolder(Path.Combine(contentRoot, FontsFolder), Path.Combine(outDir, FontsFolder));
         CopyFolder(Path.Combine(contentRoot, LanguagesFolder), Path.Combine(outDir, "resources", LanguagesFolder));
         CopyFolder(Path.Combine(contentRoot, SettingsFolder), Path.Combine(outDir, "resources", SettingsFolder));
@@ -56,6 +57,7 @@ public static class ContentBuilder
         RoundContent.Verify(outDir, model);
         Art.ArtContent.Verify(outDir, model);
         LanguageContent.Verify(outDir);
+        HeroModelContent.Verify(outDir);
 
         return model;
     }

@@ -1,6 +1,7 @@
 using System;
 using Skyhollow.Engine.Audio;
 using Skyhollow.Engine.Input;
+using Skyhollow.Engine.Models;
 using Skyhollow.Engine.Rendering;
 
 namespace Skyhollow.Engine.Backends;
@@ -15,6 +16,9 @@ public interface IPlatform : IDisposable
     IInputSource Input { get; }
 
     IWindow Window { get; }
+
+    /// <summary>The 3D path: render textures with depth and the command buffers drawn into them.</summary>
+    IModelDevice Models { get; }
 
     /// <summary>The user asked to close the window.</summary>
     bool CloseRequested { get; }

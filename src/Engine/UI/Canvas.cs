@@ -81,6 +81,7 @@ public sealed class Canvas : Behaviour, IDrawScreen
         if (!go.ActiveSelf) return;
         if (!isRoot && go.GetComponent<Canvas>() is { OverrideSorting: true }) return;
         go.GetComponent<LayoutGroup>()?.Arrange();
+        go.GetComponent<FlowLayoutGroup>()?.Arrange();
         RectTransform? rt = go.GetComponent<RectTransform>();
         Rect screen = parentScreen;
         if (rt is not null && !isRoot)

@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.Numerics;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
@@ -24,6 +25,11 @@ public sealed class Image : Behaviour, IUIGraphic
     public Vector4 Border { get; set; }
 
     public bool RaycastTarget { get; set; } = true;
+
+    /// <summary>Given the tiles of a tiled image before they are drawn.</summary>
+    public IUIMeshModifier? MeshModifier { get; set; }
+
+    private List<UIVertex>? quads;
 
     public void DrawUI(in UIDrawContext context, Rect r)
     {
@@ -75,6 +81,12 @@ public sealed class Image : Behaviour, IUIGraphic
     {
         float tw = src.Width * context.Scale, th = src.Height * context.Scale;
         if (tw <= 0 || th <= 0) return;
+        if (MeshModifier is not null)
+        {
+            DrawModifiedTiles(context, r, src, tint, tw, th);
+            return;
+        }
+
         for (float y = r.Y; y < r.Y + r.Height; y += th)
         {
             for (float x = r.X; x < r.X + r.Width; x += tw)
@@ -82,6 +94,38 @@ public sealed class Image : Behaviour, IUIGraphic
                 float w = Math.Min(tw, r.X + r.Width - x), h = Math.Min(th, r.Y + r.Height - y);
                 Piece(context, new Rect(src.X, src.Y, src.Width * (w / tw), src.Height * (h / th)), new Rect(x, y, w, h), tint);
             }
+        }
+    }
+
+    private void DrawModifiedTiles(in UIDrawContext context, Rect r, Rect src, Color tint, float tw, float th)
+    {
+        List<UIVertex> v = quads ??= new List<UIVertex>();
+        v.Clear();
+        float texW = Texture!.Width, texH = Texture.Height;
+        for (float y = r.Y; y < r.Y + r.Height; y += th)
+        {
+            for (float x = r.X; x < r.X + r.Width; x += tw)
+            {
+                float w = Math.Min(tw, r.X + r.Width - x), h = Math.Min(th, r.Y + r.Height - y);
+                float u0 = src.X / texW, u1 = (src.X + (src.Width * (w / tw))) / texW;
+                float top = src.Y / texH, bottom = (src.Y + (src.Height * (h / th))) / texH;
+                v.Add(new UIVertex(new Vector2(x, y + h), new Vector4(u0, bottom, 0, 0)));
+                v.Add(new UIVertex(new Vector2(x, y), new Vector4(u0, top, 0, 0)));
+                v.Add(new UIVertex(new Vector2(x + w, y), new Vector4(u1, top, 0, 0)));
+                v.Add(new UIVertex(new Vector2(x + w, y + h), new Vector4(u1, bottom, 0, 0)));
+            }
+        }
+
+        MeshModifier!.ModifyMesh(v);
+        for (int i = 0; i + 3 < v.Count; i += 4)
+        {
+            UIVertex bl = v[i], tl = v[i + 1], tr = v[i + 2];
+            float left = tl.Uv0.X, right = tr.Uv0.X, upper = tl.Uv0.Y, lower = bl.Uv0.Y;
+            var from = new Rect(Math.Min(left, right) * texW, Math.Min(upper, lower) * texH, Math.Abs(right - left) * texW, Math.Abs(lower - upper) * texH);
+            var to = new Rect(tl.Position.X, tl.Position.Y, tr.Position.X - tl.Position.X, bl.Position.Y - tl.Position.Y);
+            if (from.Width <= 0 || from.Height <= 0 || to.Width <= 0 || to.Height <= 0) continue;
+            var centre = new Vector2(to.X + (to.Width / 2f), to.Y + (to.Height / 2f));
+            context.Draw.Sprite(Texture, from, centre, new Vector2(to.Width, to.Height), 0f, tint, flipX: right < left, flipY: lower < upper, sortingOrder: context.SortingOrder);
         }
     }
 

@@ -15,6 +15,11 @@ public sealed class Label : Behaviour, IUIGraphic
     private readonly List<RichTextRun> runs = new();
     private string text = string.Empty;
     private bool parsed;
+    private LabelTextInfo? textInfo;
+    private bool drawsVertices;
+
+    /// <summary>Raised for any label whose text changes, so per-character effects can follow it.</summary>
+    public static event System.Action<Label>? TextChanged;
 
     public string Text
     {
@@ -24,6 +29,9 @@ public sealed class Label : Behaviour, IUIGraphic
             if (string.Equals(text, value, System.StringComparison.Ordinal)) return;
             text = value ?? string.Empty;
             parsed = false;
+            textInfo = null;
+            drawsVertices = false;
+            TextChanged?.Invoke(this);
         }
     }
 
@@ -101,9 +109,34 @@ public sealed class Label : Behaviour, IUIGraphic
         }
     }
 
+    /// <summary>The text information of the last <see cref="ForceMeshUpdate"/>, dropped when the text changes.</summary>
+    public LabelTextInfo? TextInfo => textInfo;
+
+    /// <summary>Lays the text out character by character now, at full size; the label draws it as a whole until told otherwise.</summary>
+    public LabelTextInfo ForceMeshUpdate()
+    {
+        EnsureParsed();
+        textInfo ??= new LabelTextInfo();
+        LabelTextLayout.Build(this, runs, Host.Graphics, textInfo);
+        drawsVertices = false;
+        return textInfo;
+    }
+
+    /// <summary>Draws the characters where the text information's corners now are, until the text changes.</summary>
+    public void UpdateVertexData()
+    {
+        if (textInfo is not null) drawsVertices = true;
+    }
+
     public void DrawUI(in UIDrawContext context, Rect r)
     {
         EnsureParsed();
+        if (drawsVertices && textInfo is not null)
+        {
+            LabelTextLayout.Draw(this, textInfo, context, r);
+            return;
+        }
+
         Color tint = context.Faded(Color);
         float size = FontSize * context.Scale;
         float x = r.X;

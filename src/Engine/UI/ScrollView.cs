@@ -6,12 +6,46 @@ using Skyhollow.Engine.UI.Events;
 namespace Skyhollow.Engine.UI;
 
 /// <summary>
-/// A vertical list that scrolls its content by dragging (carrying on with decaying inertia after
-/// release) and by the wheel, held within the content's extent.
+/// A list that scrolls its content by dragging (carrying on with decaying inertia after release) and
+/// by the wheel, held within the content's extent: vertically by default, horizontally when asked.
 /// </summary>
 public sealed class ScrollView : Behaviour, IDragHandler, IScrollHandler, IUpdate
 {
     private float velocity;
+    private float velocityX;
+
+    /// <summary>Scrolls up and down (the default).</summary>
+    public bool Vertical { get; set; } = true;
+
+    /// <summary>Scrolls left and right; the wheel then moves the content sideways when it cannot scroll vertically.</summary>
+    public bool Horizontal { get; set; }
+
+    /// <summary>How far the content is scrolled, in canvas units from the left.</summary>
+    public float OffsetX => Content is null ? 0f : -Content.AnchoredPosition.X;
+
+    /// <summary>
+    /// The scroll position as fractions of the scrollable range: x from the left (0) to the right (1),
+    /// y from the bottom (0) to the top (1). Setting it moves only along the axes the view scrolls.
+    /// </summary>
+    public Vector2 NormalizedPosition
+    {
+        get
+        {
+            float maxX = MaxOffsetX(), maxY = MaxOffsetY();
+            return new Vector2(maxX > 0f ? OffsetX / maxX : 0f, maxY > 0f ? 1f - (Offset / maxY) : 1f);
+        }
+
+        set
+        {
+            if (Content is null) return;
+            velocity = 0f;
+            velocityX = 0f;
+            Vector2 at = Content.AnchoredPosition;
+            float x = Horizontal ? -(Math.Clamp(value.X, 0f, 1f) * MaxOffsetX()) : at.X;
+            float y = Vertical ? -((1f - Math.Clamp(value.Y, 0f, 1f)) * MaxOffsetY()) : at.Y;
+            Content.AnchoredPosition = new Vector2(x, y);
+        }
+    }
 
     public RectTransform? Content { get; set; }
 
@@ -29,10 +63,20 @@ public sealed class ScrollView : Behaviour, IDragHandler, IScrollHandler, IUpdat
     bool IDragHandler.OnDrag(in PointerEvent e)
     {
         if (Content is null) return false;
-        float dy = e.Delta.Y / Scale();
-        MoveBy(dy);
+        float dy = e.Delta.Y / Scale(), dx = e.Delta.X / Scale();
         float dt = Host.Time.UnscaledDeltaTime;
-        if (dt > 0f) velocity = dy / dt;
+        if (Vertical)
+        {
+            MoveBy(dy);
+            if (dt > 0f) velocity = dy / dt;
+        }
+
+        if (Horizontal)
+        {
+            MoveByX(dx);
+            if (dt > 0f) velocityX = dx / dt;
+        }
+
         return true;
     }
 
@@ -44,18 +88,53 @@ public sealed class ScrollView : Behaviour, IDragHandler, IScrollHandler, IUpdat
     {
         if (Content is null) return false;
         velocity = 0f;
-        MoveBy(e.Scroll * WheelStep);
+        velocityX = 0f;
+        if (Vertical) MoveBy(e.Scroll * WheelStep);
+        else if (Horizontal) MoveByX(e.Scroll * WheelStep);
         return true;
     }
 
     void IUpdate.Update()
     {
-        if (velocity == 0f || Content is null) return;
+        if ((velocity == 0f && velocityX == 0f) || Content is null) return;
         if (GetComponentInParent<Canvas>() is { } canvas && canvas.Host.FindObjectOfType<Events.EventSystem>() is { Pressed: { } p } && (p == GameObject || p.Transform.IsChildOf(Transform))) return;
         float dt = Host.Time.UnscaledDeltaTime;
-        MoveBy(velocity * dt);
-        velocity *= MathF.Pow(DecelerationRate, dt);
-        if (MathF.Abs(velocity) < 1f) velocity = 0f;
+        if (velocity != 0f)
+        {
+            MoveBy(velocity * dt);
+            velocity *= MathF.Pow(DecelerationRate, dt);
+            if (MathF.Abs(velocity) < 1f) velocity = 0f;
+        }
+
+        if (velocityX != 0f)
+        {
+            MoveByX(velocityX * dt);
+            velocityX *= MathF.Pow(DecelerationRate, dt);
+            if (MathF.Abs(velocityX) < 1f) velocityX = 0f;
+        }
+    }
+
+    private void MoveByX(float dx)
+    {
+        RectTransform content = Content!;
+        float maxOffset = MaxOffsetX();
+        float offset = Math.Clamp(-(content.AnchoredPosition.X + dx), 0f, maxOffset);
+        if (offset == 0f || offset == maxOffset) velocityX = 0f;
+        content.AnchoredPosition = new Vector2(-offset, content.AnchoredPosition.Y);
+    }
+
+    private float MaxOffsetX()
+    {
+        if (Content is null) return 0f;
+        float viewWidth = GetComponent<RectTransform>() is { } rt ? rt.ScreenRect.Width / Scale() : 0f;
+        return Math.Max(0f, Content.SizeDelta.X - viewWidth);
+    }
+
+    private float MaxOffsetY()
+    {
+        if (Content is null) return 0f;
+        float viewHeight = GetComponent<RectTransform>() is { } rt ? rt.ScreenRect.Height / Scale() : 0f;
+        return Math.Max(0f, Content.SizeDelta.Y - viewHeight);
     }
 
     private void MoveBy(float dy)

@@ -1,9 +1,11 @@
+using System;
 using System.Collections.Generic;
 using Skyhollow.Foundation;
 using Skyhollow.Sim.Core.Rounds;
 using Skyhollow.Sim.Core.Track;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Objects.Maths;
+using Skyhollow.Sim.Towers.Abilities;
 using Skyhollow.Sim.Towers.Core;
 
 namespace Skyhollow.Bridge;
@@ -13,11 +15,29 @@ public sealed partial class EngineToSimulation
 {
     public double GetCash() => simulation.Cash;
 
-    public float GetHealth() => simulation.Health;
+    /// <summary>Whole lives: the counter shows no fractions, so 0.5 lives reads 0 while the player still lives.</summary>
+    public float GetHealth() => MathF.Floor(simulation.Health);
 
     public int PlayerLevel => simulation.PlayerLevel;
 
     public IEnumerable<Tower> GetAllTowers() => simulation.towerManager.GetTowers();
+
+    /// <summary>Every live power, in pool order.</summary>
+    public IEnumerable<Power> GetPowers() => simulation.factory.Get<Power>();
+
+    /// <summary>The first live power made from the item with that unique id.</summary>
+    public Power? GetPower(int uniqueId)
+    {
+        foreach (var power in simulation.factory.Get<Power>())
+        {
+            if (!power.IsDestroyed && power.powerModel.itemId == uniqueId)
+            {
+                return power;
+            }
+        }
+
+        return null;
+    }
 
     /// <summary>An upgrade's price after the discount zones over the tower.</summary>
     public float ScaleUpgradeCost(Vector3 towerPosition, float baseCost, ulong? towerId, TowerModel towerModel, UpgradeInfo upgrade) =>

@@ -71,7 +71,17 @@ public sealed partial class EngineToSimulation
             cooldowns.Add(new PowerCooldownStateModel { name = entry.powerName, cooldownFrames = entry.cooldownFrames, cooldownTotalFrames = entry.cooldownTotalFrames });
         }
 
-        state.player = new PlayerStateModel { cooldownState = cooldowns, activePowers = new List<PowerStateModel>() };
+        var activePowers = new List<PowerStateModel>();
+        foreach (var power in GetPowers())
+        {
+            var record = power.CreateSaveState();
+            if (record != null)
+            {
+                activePowers.Add(record);
+            }
+        }
+
+        state.player = new PlayerStateModel { cooldownState = cooldowns, activePowers = activePowers };
         state.roundProviderState = simulation.CaptureRoundProviderState();
         state.nextObjectId = simulation.idNext;
         return save;
@@ -168,6 +178,16 @@ public sealed partial class EngineToSimulation
             }
         }
 
+        var suppliers = new List<TargetSupplierStateModel>();
+        foreach (var supplier in tower.entity.GetBehaviorsInDependants<ITargetSettingSupplier>())
+        {
+            var record = supplier.CreateSaveState();
+            if (record != null)
+            {
+                suppliers.Add(TargetSupplierStates.ToFile(record));
+            }
+        }
+
         var abilities = new List<AbilityStateModel>();
         foreach (var ability in tower.entity.GetBehaviorsInDependants<Ability>())
         {
@@ -190,7 +210,7 @@ public sealed partial class EngineToSimulation
             worth = tower.worth,
             parentId = model.towerParentId,
             isEnvironmentalTower = model.isEnvironmentalTower,
-            targetSupplierState = new List<TargetSupplierStateModel>(),
+            targetSupplierState = suppliers,
             weaponState = weapons,
             abilityState = abilities,
             behaviourState = behaviours,
@@ -228,9 +248,15 @@ public sealed partial class EngineToSimulation
         }
 
         var restored = RestoreTowers(gameState);
+        var towerIdMap = new Dictionary<ulong, Tower>();
         foreach (var (record, tower) in restored)
         {
-            RestoreTowerState(record, tower);
+            towerIdMap[record.objectId] = tower;
+        }
+
+        foreach (var (record, tower) in restored)
+        {
+            RestoreTowerState(record, tower, towerIdMap);
         }
 
         var tracker = Tracker();
@@ -242,6 +268,8 @@ public sealed partial class EngineToSimulation
                 tracker.powersInCooldown.Add(new PowerInCooldown(entry.name ?? string.Empty, entry.cooldownFrames, entry.cooldownTotalFrames));
             }
         }
+
+        RestoreActivePowers(gameState.player?.activePowers, towerIdMap);
 
         if (gameState.nextObjectId.HasValue && gameState.nextObjectId.Value > simulation.idNext)
         {
@@ -325,7 +353,28 @@ public sealed partial class EngineToSimulation
         return restored;
     }
 
-    private static void RestoreTowerState(TowerInfoModel record, Tower tower)
+    // A record whose power is not in this match (its item was not brought back) has nothing to resume.
+    private void RestoreActivePowers(List<PowerStateModel>? records, IReadOnlyDictionary<ulong, Tower> towerIdMap)
+    {
+        if (records == null)
+        {
+            return;
+        }
+
+        foreach (var record in records)
+        {
+            var power = GetPower(record.id);
+            if (power == null)
+            {
+                DebugLog.LogErrorFormat("No power with item id {0} to resume", record.id);
+                continue;
+            }
+
+            power.ActivateFromState(record, towerIdMap);
+        }
+    }
+
+    private static void RestoreTowerState(TowerInfoModel record, Tower tower, IReadOnlyDictionary<ulong, Tower> towerIdMap)
     {
         tower.damageDealt = record.damage;
         tower.worth = record.worth;
@@ -366,6 +415,19 @@ public sealed partial class EngineToSimulation
                 }
 
                 index++;
+            }
+        }
+
+        if (record.targetSupplierState != null)
+        {
+            foreach (var supplier in tower.entity.GetBehaviorsInDependants<ITargetSettingSupplier>())
+            {
+                var name = supplier.GetName();
+                var match = record.targetSupplierState.Find(s => s.id == name);
+                if (match != null)
+                {
+                    supplier.RestoreFromState(TargetSupplierStates.FromFile(match), towerIdMap);
+                }
             }
         }
 

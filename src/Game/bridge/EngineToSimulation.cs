@@ -23,10 +23,11 @@ public sealed partial class EngineToSimulation : IMatchBridge
     private IAudioEffectsTable<SimAudioEffectEventType>? effectsTable;
     private IAudioEffectsTable<VumbleAudioEffectType>? vumbleEffectsTable;
 
-    public EngineToSimulation(GameDifficulty difficulty, int playerLevel, GameModel model, bool hasPreviouslyCompletedMap, bool simulationIsResumed, IPlayerModelSource? playerModelSource = null)
+    public EngineToSimulation(GameDifficulty difficulty, int playerLevel, GameModel model, bool hasPreviouslyCompletedMap, bool simulationIsResumed, IPlayerModelSource? playerModelSource = null, Services.Settings.InGameSettings? inGameSettings = null)
     {
         ArgumentNullException.ThrowIfNull(model);
         simulation = new Simulation { difficulty = difficulty, playerModelSource = playerModelSource };
+        ApplyLootCaps(inGameSettings);
         simulation.Initialise(playerLevel, model, hasPreviouslyCompletedMap, simulationIsResumed);
         SetCallbacks();
     }
@@ -79,6 +80,10 @@ public sealed partial class EngineToSimulation : IMatchBridge
 
     public void InitRoundProvider(IRoundProvider provider) => simulation.InitialiseRoundSet(provider);
 
+    /// <summary>Generated rounds instead of a round set; the authored set lends only its difficulty modifiers.</summary>
+    public void InitFreeplay(GameModel gameModel, int defaultSeed, float difficulty, Sim.Core.Rounds.Freeplay.FreeplayTheme theme, Rounds.RoundSetData? difficultyModifierData) =>
+        simulation.InitialiseFreeplay(gameModel, defaultSeed, difficulty, theme, difficultyModifierData?.GetRoundsDef());
+
     public void InitMap(MapModel map, MapBounds mapBounds)
     {
         simulation.InitialiseMap(map, mapBounds);
@@ -97,6 +102,30 @@ public sealed partial class EngineToSimulation : IMatchBridge
 
     public void InitPlayer() => simulation.InitialisePlayer();
 
+    /// <summary>The player with the powers taken into the match: none on a fresh match, the saved active ones on a resume.</summary>
+    public void InitPlayer(IEnumerable<Sim.Models.Store.Item>? consumedPowers)
+    {
+        simulation.consumedPowers.Clear();
+        if (consumedPowers != null)
+        {
+            simulation.consumedPowers.AddRange(consumedPowers);
+        }
+
+        simulation.InitialisePlayer();
+    }
+
+    /// <summary>The power items a save's active powers were made from, to build the resumed player with.</summary>
+    public static List<Sim.Models.Store.Item> SavedPowerItems(Save.GameStateModel gameState)
+    {
+        var items = new List<Sim.Models.Store.Item>();
+        foreach (var power in gameState.player?.activePowers ?? new List<Sim.Towers.Abilities.PowerStateModel>())
+        {
+            items.Add(new Sim.Models.Store.Item(power.name ?? string.Empty, power.id));
+        }
+
+        return items;
+    }
+
     /// <summary>Sets the gameplay generator from a save, before the map: the map's set-up may already draw from it.</summary>
     public void LoadRandomStateFromGameState(Save.GameStateModel gameState)
     {
@@ -113,6 +142,9 @@ public sealed partial class EngineToSimulation : IMatchBridge
     public void Reset()
     {
         RemoveCallbacks();
+
+        // The restarted match starts with none of the powers used so far: the player is rebuilt without them.
+        simulation.consumedPowers.Clear();
         simulation.Reset();
         simulation.audioManager.SetEffectsTable(effectsTable, vumbleEffectsTable);
 
@@ -136,6 +168,31 @@ public sealed partial class EngineToSimulation : IMatchBridge
     {
     }
 
+    // The remote settings may lower or raise the per-match loot caps; 0 or less keeps the default.
+    private void ApplyLootCaps(Services.Settings.InGameSettings? settings)
+    {
+        if (settings == null)
+        {
+            return;
+        }
+
+        var tracker = simulation.globalLootRollTracker;
+        if (settings.lootMaxCoins > 0)
+        {
+            tracker.maxCoins = settings.lootMaxCoins;
+        }
+
+        if (settings.lootMaxGems > 0)
+        {
+            tracker.maxGems = settings.lootMaxGems;
+        }
+
+        if (settings.lootMaxWishOrbs > 0)
+        {
+            tracker.maxWishOrbs = settings.lootMaxWishOrbs;
+        }
+    }
+
     private void SetCallbacks()
     {
         SubscribeSpawner();
@@ -147,6 +204,7 @@ public sealed partial class EngineToSimulation : IMatchBridge
         towers.OnTowerWokeUp += RaiseTowerWokeUp;
         simulation.OnPlayerDeath += RaisePlayerDeath;
         simulation.onRoundEndCompleted += RaiseRoundEndCompleted;
+        SetMatchCallbacks();
     }
 
     private void RemoveCallbacks()
@@ -164,6 +222,7 @@ public sealed partial class EngineToSimulation : IMatchBridge
 
         simulation.OnPlayerDeath -= RaisePlayerDeath;
         simulation.onRoundEndCompleted -= RaiseRoundEndCompleted;
+        RemoveMatchCallbacks();
     }
 
     private Spawner? subscribedSpawner;

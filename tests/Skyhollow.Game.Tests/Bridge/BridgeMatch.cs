@@ -34,6 +34,25 @@ internal static class BridgeMatch
     private static readonly Lazy<Graph> HeroGraph = new(() =>
         TowerGraphSource.Compile("towers/Oskel.graph.json", File.ReadAllText(System.IO.Path.Combine(ContentRoot(), "towers", "Oskel.graph.json"))).Build());
 
+    // The same hero with a second targeting mode, aiming at a point the player taps.
+    private static readonly Lazy<Graph> PointHeroGraph = new(() =>
+    {
+        var source = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(System.IO.Path.Combine(ContentRoot(), "towers", "Oskel.graph.json")));
+        ((Newtonsoft.Json.Linq.JArray)source["behaviours"]!).Add(Newtonsoft.Json.Linq.JObject.Parse(
+            "{ \"name\": \"OskelFirst\", \"class\": \"TargetSupplier.TargetFirstNodeBehaviour\", \"fields\": { \"isSelectable\": true } }"));
+        ((Newtonsoft.Json.Linq.JArray)source["behaviours"]!).Add(Newtonsoft.Json.Linq.JObject.Parse(
+            "{ \"name\": \"TargetSelectedPoint\", \"class\": \"TargetSupplier.TargetSelectedPointNodeBehaviour\", \"fields\": { \"isSelectable\": true, \"targetDisplayText\": \"Pick a spot\" } }"));
+        foreach (var node in (Newtonsoft.Json.Linq.JArray)source["nodes"]!)
+        {
+            if ((string?)node["name"] == "OskelAttack")
+            {
+                node["fields"]!["behaviours"] = Newtonsoft.Json.Linq.JObject.Parse("{ \"targetSupplierBehaviours\": { \"behaviours\": [ \"OskelFirst\", \"TargetSelectedPoint\" ] } }");
+            }
+        }
+
+        return TowerGraphSource.Compile("towers/Oskel.graph.json", source.ToString()).Build();
+    });
+
     public static MapModel Map()
     {
         var path = new PathModel { id = 0, points = new[] { new Vector3(-165f, 0f, 0f), new Vector3(165f, 0f, 0f) }, isEnabled = true };
@@ -70,9 +89,9 @@ internal static class BridgeMatch
     }
 
     /// <summary>A bridge through the match start: rounds, then the map, then the player.</summary>
-    public static EngineToSimulation Start(Skyhollow.Bridge.Save.GameStateModel? resumeFrom = null)
+    public static EngineToSimulation Start(Skyhollow.Bridge.Save.GameStateModel? resumeFrom = null, IPlayerModelSource? player = null)
     {
-        var bridge = new EngineToSimulation(GameDifficulty.Easy, 1, Game(), false, resumeFrom != null);
+        var bridge = new EngineToSimulation(GameDifficulty.Easy, 1, Game(), false, resumeFrom != null, player);
         if (resumeFrom != null)
         {
             bridge.LoadRandomStateFromGameState(resumeFrom);
@@ -91,17 +110,17 @@ internal static class BridgeMatch
 
     public static Graph HeroGraphAsset => HeroGraph.Value;
 
-    public static TowerModel Hero(int level = 1)
+    public static TowerModel Hero(int level = 1, bool withPointMode = false)
     {
-        var result = GraphUtility.ExecuteGraph(HeroGraph.Value, "Oskel", level, 0, null, null);
+        var result = GraphUtility.ExecuteGraph(withPointMode ? PointHeroGraph.Value : HeroGraph.Value, "Oskel", level, 0, null, null);
         Assert.False(result.IsAnyIssueFound);
         return (TowerModel)result.Model!;
     }
 
     /// <summary>Registers the hero's graph while <paramref name="body"/> runs, as the game's boot does.</summary>
-    public static void WithHeroGraph(Action body)
+    public static void WithHeroGraph(Action body, bool withPointMode = false)
     {
-        var graph = HeroGraph.Value;
+        var graph = withPointMode ? PointHeroGraph.Value : HeroGraph.Value;
         TowerDataStore.RemoveTowerGraph(graph.Name, graph);
         TowerDataStore.AddTowerGraph(graph.Name, graph);
         try

@@ -40,6 +40,18 @@ public class ConsumedPowerTests
         Assert.Equal(new[] { 4 }, profile.removed.ToArray());
     }
 
+    [Fact]
+    public void A_restarted_match_builds_its_player_without_the_powers_used_before_the_restart()
+    {
+        var bridge = BridgeMatch.Start();
+        bridge.AddConsumedPower(new Item("Boulder", 4));
+
+        bridge.Reset();
+
+        Assert.Empty(bridge.GameSimulation.GetConsumedPowers());
+        Assert.Equal(new[] { 4 }, bridge.ConsumedPowersThisRound);
+    }
+
     private sealed class FakeInventory : IPowerInventory
     {
         public readonly List<int> removed = new();

@@ -108,6 +108,18 @@ public class RoundSetDataTests
     }
 
     [Fact]
+    public void A_round_set_in_a_bundle_is_read_as_its_authored_record_under_the_entry_s_name_and_a_faulty_one_is_refused()
+    {
+        var text = File.ReadAllText(Path.Combine(ContentRoot(), "rounds", "Meadow.json"));
+        var asset = Skyhollow.Shell.Bundles.BundleAssetTypes.Read(Skyhollow.Engine.Bundles.BundleEntry.FromText("Meadow", text, nameof(RoundSetData)));
+
+        var data = Assert.IsType<RoundSetData>(asset.Main);
+        Assert.Equal("Meadow", data.GetRoundsDef().name);
+        var error = Assert.Throws<InvalidDataException>(() => Skyhollow.Shell.Bundles.BundleAssetTypes.Read(Skyhollow.Engine.Bundles.BundleEntry.FromText("Broken", "{\"rounds\": 3}", nameof(RoundSetData))));
+        Assert.StartsWith("Broken", error.Message);
+    }
+
+    [Fact]
     public void The_authored_set_plays_its_first_rounds_through_the_bridge()
     {
         var data = new DirectoryInfo(Path.Combine(Path.GetTempPath(), "rounds-" + Guid.NewGuid().ToString("N")));

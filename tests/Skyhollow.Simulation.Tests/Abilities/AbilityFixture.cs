@@ -78,7 +78,9 @@ internal sealed class ProbeAbilityBehavior : AbilityBehavior
     public int activations;
     public int cancellations;
 
-    public override int LifespanFrames => 0;
+    public int lifespan;
+
+    public override int LifespanFrames => lifespan;
 
     public override bool IsReady() => ready;
 

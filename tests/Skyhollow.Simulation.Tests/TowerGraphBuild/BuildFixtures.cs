@@ -46,6 +46,8 @@ public static class BuildFixtures
     /// <summary>Builds the graph and registers it in the tower data store, where node references look for it.</summary>
     public static Graph Registered(TowerGraphBuilder builder)
     {
+        // Test-only node behaviours may be in the graph even when no fixture ran first in this process.
+        TestBehaviours.EnsureListed();
         Graph graph = builder.Build();
         Assert.True(TowerDataStore.AddTowerGraph(graph.Name, graph));
         return graph;

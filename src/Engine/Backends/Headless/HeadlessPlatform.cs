@@ -1,5 +1,6 @@
 using Skyhollow.Engine.Audio;
 using Skyhollow.Engine.Input;
+using Skyhollow.Engine.Models;
 using Skyhollow.Engine.Rendering;
 
 namespace Skyhollow.Engine.Backends.Headless;
@@ -32,6 +33,10 @@ public sealed class HeadlessPlatform : IPlatform
     public IWindow Window => HeadlessWindow;
 
     public IAudioDevice Audio => Sounds;
+
+    public RecordingModelDevice ModelRecorder { get; } = new();
+
+    public IModelDevice Models => ModelRecorder;
 
     public IInputSource Input => Script;
 

@@ -19,6 +19,7 @@ public sealed class EventSystem : Behaviour, IUpdate
     private readonly List<IPointerClickHandler> clicks = new();
     private readonly List<IDragHandler> drags = new();
     private readonly List<IScrollHandler> scrolls = new();
+    private readonly List<IPointerUpHandler> ups = new();
     private GameObject? pressed;
     private IDragHandler? dragging;
     private Vector2 pressPosition;
@@ -75,6 +76,7 @@ public sealed class EventSystem : Behaviour, IUpdate
         {
             GameObject? over = FindTarget(at, out _);
             dragging?.OnEndDrag(e);
+            Bubble<IPointerUpHandler, Up>(pressed, ups, e, out _);
             if (dragging is null && over is not null && (over == pressed || over.Transform.IsChildOf(pressed.Transform) || pressed.Transform.IsChildOf(over.Transform)))
             {
                 Bubble<IPointerClickHandler, Click>(pressed, clicks, e, out _);
@@ -158,6 +160,11 @@ public sealed class EventSystem : Behaviour, IUpdate
     private readonly struct Down : IInvoke<IPointerDownHandler>
     {
         public bool Invoke(IPointerDownHandler handler, in PointerEvent e) => handler.OnPointerDown(e);
+    }
+
+    private readonly struct Up : IInvoke<IPointerUpHandler>
+    {
+        public bool Invoke(IPointerUpHandler handler, in PointerEvent e) => handler.OnPointerUp(e);
     }
 
     private readonly struct Click : IInvoke<IPointerClickHandler>

@@ -19,6 +19,13 @@ public sealed class MapSaveDataModel
     public int version = CurrentVersion;
     public MapInfoModel mapInfo = new();
     public GameStateModel gameState = new();
+
+    /// <summary>A snapshot of the bridge's match, for the map save.</summary>
+    public static MapSaveDataModel Create(string? adventureId, string? eventId, EngineToSimulation bridge)
+    {
+        System.ArgumentNullException.ThrowIfNull(bridge);
+        return bridge.CreateSaveData(adventureId, eventId);
+    }
 }
 
 public sealed class MapInfoModel
@@ -119,34 +126,4 @@ public sealed class PowerCooldownStateModel
     public string? name;
     public int cooldownFrames;
     public int cooldownTotalFrames;
-}
-
-public sealed class PowerStateModel
-{
-    public string? name;
-    public int id;
-    public List<SavedTargetModel>? targets;
-    public int activatedAtTime;
-    public int numRoundsActive;
-    public List<PowerBehaviourStateModel>? behaviours;
-}
-
-public enum SavedTargetType
-{
-    Tower = 0,
-    Position = 1,
-}
-
-public sealed class SavedTargetModel
-{
-    public SavedTargetType type;
-    public ulong towerId;
-    public Vector3 position;
-}
-
-public sealed class PowerBehaviourStateModel
-{
-    public int id;
-    public ulong? objectId;
-    public bool? isActive;
 }

@@ -16,7 +16,7 @@ namespace Skyhollow.Bridge.Towers;
 /// Builds tower models from their graphs and buys upgrades: the upgrade tree of a graph, what an upgrade
 /// costs and whether it can be bought now. It keeps no state; the match it works on is passed in.
 /// </summary>
-public static class TowerHelper
+public static partial class TowerHelper
 {
     public enum AvailabilityStateCheckMode
     {

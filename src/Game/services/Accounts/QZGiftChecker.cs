@@ -37,6 +37,7 @@ public sealed class QZGiftChecker<TGift>
 
     public TimeSpan NextCheckInterval
     {
+        get => nextCheckInterval;
         set => nextCheckInterval = value;
     }
 

@@ -52,6 +52,15 @@ public sealed class VorlAccountController
         return Token(kind).Then(token => Vorl.GetIdentity(token)).Then(LoadNewIdentity);
     }
 
+    /// <summary>Attaches the provider of a kind to the current account; resolves once the new details are loaded.</summary>
+    public Promise LinkToAuthProvider(AuthProviderType kind)
+    {
+        ThrowIfDeactivated();
+        Logger.Log(LogLevel.DEBUG, "VorlAccountController:: LinkToAuthProvider...");
+        if (VorlAccount is not { } account) return Promise.Rejected(new InvalidOperationException("Vorl account is null, can't link to another provider"));
+        return Token(kind).Then(token => token.LinkToVorlAccount(account)).Then(user => LoadNewVorlAccountDetails(user));
+    }
+
     public Promise LoginWithEmail(string displayName, string email, string password)
     {
         ThrowIfDeactivated();

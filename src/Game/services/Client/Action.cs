@@ -93,6 +93,11 @@ public abstract class Action<T>
         return root.Property(key, StringComparison.Ordinal)?.Value ?? throw new JsonSerializationException("the reply has no \"" + key + "\"");
     }
 
+    /// <summary>Reads one member of a reply as a record; a null member is refused.</summary>
+    protected TU ReadAs<TU>(JToken token) =>
+        token.Type == JTokenType.Null ? throw new JsonSerializationException("the reply holds no " + typeof(TU).Name)
+        : token.ToObject<TU>(JsonSerializer.Create(Options.JsonSettingsForVorlHttp)) ?? throw new JsonSerializationException("the reply holds no " + typeof(TU).Name);
+
     private T ReadReply(string url, byte[] bytes)
     {
         try

@@ -32,6 +32,38 @@ public sealed class Api
         Matchmaking_Find = new Matchmaking_Find(this.connection, masterAuthority, Options, scheduler);
         Matchmaking_Join = new Matchmaking_Join(this.connection, masterAuthority, Options, scheduler);
         Matchmaking_Leave = new Matchmaking_Leave(this.connection, masterAuthority, Options, scheduler);
+        Guild_CheckName = new Guild_CheckName(this.connection, masterAuthority, Options, scheduler);
+        Guild_GetInfo = new Guild_GetInfo(this.connection, masterAuthority, Options, scheduler);
+        Guild_GetInfoByName = new Guild_GetInfoByName(this.connection, masterAuthority, Options, scheduler);
+        Guild_ListAll = new Guild_ListAll(this.connection, masterAuthority, Options, scheduler);
+        Guild_Search = new Guild_Search(this.connection, masterAuthority, Options, scheduler);
+        User_CreateZiVE = User_CreateWith.User_CreateZiVE(this.connection, masterAuthority, Options, scheduler);
+        User_CreateKong = User_CreateWith.User_CreateKong(this.connection, masterAuthority, Options, scheduler);
+        User_CreateFacebook = User_CreateWith.User_CreateFacebook(this.connection, masterAuthority, Options, scheduler);
+        User_CreateGooglePlay = User_CreateWith.User_CreateGooglePlay(this.connection, masterAuthority, Options, scheduler);
+        User_CreateGameCentre = User_CreateWith.User_CreateGameCentre(this.connection, masterAuthority, Options, scheduler);
+        User_LoginZiVE = User_LoginWith.User_LoginZiVE(this.connection, masterAuthority, Options, scheduler);
+        User_LoginKong = User_LoginWith.User_LoginKong(this.connection, masterAuthority, Options, scheduler);
+        User_LoginFacebook = User_LoginWith.User_LoginFacebook(this.connection, masterAuthority, Options, scheduler);
+        User_LoginGooglePlay = User_LoginWith.User_LoginGooglePlay(this.connection, masterAuthority, Options, scheduler);
+        User_LoginGameCentre = User_LoginWith.User_LoginGameCentre(this.connection, masterAuthority, Options, scheduler);
+        User_Find = new User_Find(this.connection, masterAuthority, Options, scheduler);
+        Matchmaking_Play = new Matchmaking_Play(this.connection, masterAuthority, Options, scheduler);
+        Matchmaking_Cancel = new Matchmaking_Cancel(this.connection, masterAuthority, Options, scheduler);
+        Matchmaking_Delete = new Matchmaking_Delete(this.connection, masterAuthority, Options, scheduler);
+        Matchmaking_Purge = new Matchmaking_Purge(this.connection, masterAuthority, Options, scheduler);
+        Matchmaking_Migrate = new Matchmaking_Migrate(this.connection, masterAuthority, Options, scheduler);
+        Matchmaking_Region = new Matchmaking_Region(this.connection, masterAuthority, Options, scheduler);
+        Payment_SteamGetIAPs = new Payment_SteamGetIAPs(this.connection, masterAuthority, Options, scheduler);
+        Payment_SteamStart = new Payment_SteamStart(this.connection, masterAuthority, Options, scheduler);
+        Payment_SteamEnd = new Payment_SteamEnd(this.connection, masterAuthority, Options, scheduler);
+        ZiVE_GetGameStore = new ZiVE_GetGameStore(this.connection, masterAuthority, Options, scheduler);
+        ZiVE_GetUserInventory = new ZiVE_GetUserInventory(this.connection, masterAuthority, Options, scheduler);
+        ZiVE_GetUserInfo = new ZiVE_GetUserInfo(this.connection, masterAuthority, Options, scheduler);
+        ZiVE_ItemBuy = new ZiVE_ItemBuy(this.connection, masterAuthority, Options, scheduler);
+        ZiVE_ItemConsume = new ZiVE_ItemConsume(this.connection, masterAuthority, Options, scheduler);
+        ZiVE_SetAchievement = new ZiVE_SetAchievement(this.connection, masterAuthority, Options, scheduler);
+        Utils_ESSearch = new Utils_ESSearch(this.connection, masterAuthority, Options, scheduler);
     }
 
 #pragma warning disable IDE1006, CA1051 // the client's own field names
@@ -62,6 +94,70 @@ public sealed class Api
     public Matchmaking_Join Matchmaking_Join { get; }
 
     public Matchmaking_Leave Matchmaking_Leave { get; }
+
+    public Guild_CheckName Guild_CheckName { get; }
+
+    public Guild_GetInfo Guild_GetInfo { get; }
+
+    public Guild_GetInfoByName Guild_GetInfoByName { get; }
+
+    public Guild_ListAll Guild_ListAll { get; }
+
+    public Guild_Search Guild_Search { get; }
+
+    public User_CreateWith User_CreateZiVE { get; }
+
+    public User_CreateWith User_CreateKong { get; }
+
+    public User_CreateWith User_CreateFacebook { get; }
+
+    public User_CreateWith User_CreateGooglePlay { get; }
+
+    public User_CreateWith User_CreateGameCentre { get; }
+
+    public User_LoginWith User_LoginZiVE { get; }
+
+    public User_LoginWith User_LoginKong { get; }
+
+    public User_LoginWith User_LoginFacebook { get; }
+
+    public User_LoginWith User_LoginGooglePlay { get; }
+
+    public User_LoginWith User_LoginGameCentre { get; }
+
+    public User_Find User_Find { get; }
+
+    public Matchmaking_Play Matchmaking_Play { get; }
+
+    public Matchmaking_Cancel Matchmaking_Cancel { get; }
+
+    public Matchmaking_Delete Matchmaking_Delete { get; }
+
+    public Matchmaking_Purge Matchmaking_Purge { get; }
+
+    public Matchmaking_Migrate Matchmaking_Migrate { get; }
+
+    public Matchmaking_Region Matchmaking_Region { get; }
+
+    public Payment_SteamGetIAPs Payment_SteamGetIAPs { get; }
+
+    public Payment_SteamStart Payment_SteamStart { get; }
+
+    public Payment_SteamEnd Payment_SteamEnd { get; }
+
+    public ZiVE_GetGameStore ZiVE_GetGameStore { get; }
+
+    public ZiVE_GetUserInventory ZiVE_GetUserInventory { get; }
+
+    public ZiVE_GetUserInfo ZiVE_GetUserInfo { get; }
+
+    public ZiVE_ItemBuy ZiVE_ItemBuy { get; }
+
+    public ZiVE_ItemConsume ZiVE_ItemConsume { get; }
+
+    public ZiVE_SetAchievement ZiVE_SetAchievement { get; }
+
+    public Utils_ESSearch Utils_ESSearch { get; }
 
     public User_CreateSteam User_CreateSteam { get; }
 

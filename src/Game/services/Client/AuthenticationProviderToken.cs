@@ -8,6 +8,18 @@ public abstract class AuthenticationProviderToken
     public abstract Promise<UserModel> CreateVorlAccount(Api api);
 
     public abstract Promise<LoginResponseModel> LoginToVorlAccount(Api api);
+
+    /// <summary>Attaches this identity to a signed-in account, with that account's session.</summary>
+    public virtual Promise<UserModel> LinkToVorlAccount(VorlAccount account) =>
+        Promise<UserModel>.Rejected(new System.NotImplementedException(GetType().Name + " cannot be attached to an account"));
+
+    /// <summary>The MD5 of the text as 32 lower-case hexadecimal digits: a platform id's "confirmation".</summary>
+    public static string hash(string text)
+    {
+#pragma warning disable CA5351 // the platform confirmation of the wire format
+        return System.Convert.ToHexStringLower(System.Security.Cryptography.MD5.HashData(System.Text.Encoding.UTF8.GetBytes(text)));
+#pragma warning restore CA5351
+    }
 }
 
 /// <summary>The services' own e-mail account. The password is sent only inside the signed envelope and never kept.</summary>
@@ -28,6 +40,12 @@ public sealed class EmailToken : AuthenticationProviderToken
 
     public override Promise<LoginResponseModel> LoginToVorlAccount(Api api) => api.User_LoginVorl.Call(email, password);
 
+    public override Promise<UserModel> LinkToVorlAccount(VorlAccount account)
+    {
+        System.ArgumentNullException.ThrowIfNull(account);
+        return account.User_LinkEmail.Call(email, password);
+    }
+
     public override string ToString() => "EmailToken(" + email + ")";
 }
 
@@ -46,16 +64,114 @@ public sealed class SteamToken : AuthenticationProviderToken
         this.displayName = displayName;
     }
 
-    public static string Hash(string text)
+    public override Promise<UserModel> CreateVorlAccount(Api api) => api.User_CreateSteam.Call(steamId, hash(steamId), displayName);
+
+    public override Promise<LoginResponseModel> LoginToVorlAccount(Api api) => api.User_LoginSteam.Call(steamId, hash(steamId));
+
+    public override Promise<UserModel> LinkToVorlAccount(VorlAccount account)
     {
-#pragma warning disable CA5351 // the platform confirmation of the wire format
-        return System.Convert.ToHexStringLower(System.Security.Cryptography.MD5.HashData(System.Text.Encoding.UTF8.GetBytes(text)));
-#pragma warning restore CA5351
+        System.ArgumentNullException.ThrowIfNull(account);
+        return account.User_LinkPlatform.Call(Accounts.AuthProviderType.STEAM, steamId, hash(steamId));
     }
 
-    public override Promise<UserModel> CreateVorlAccount(Api api) => api.User_CreateSteam.Call(steamId, Hash(steamId), displayName);
-
-    public override Promise<LoginResponseModel> LoginToVorlAccount(Api api) => api.User_LoginSteam.Call(steamId, Hash(steamId));
-
     public override string ToString() => "SteamToken(" + steamId + ")";
+}
+
+/// <summary>A Facebook access token; only a server that can ask Facebook can trust it.</summary>
+public sealed class FacebookToken : AuthenticationProviderToken
+{
+    private readonly string token;
+    private readonly string displayName;
+
+    public FacebookToken(string token, string displayName)
+    {
+        this.token = token;
+        this.displayName = displayName;
+    }
+
+    public override Promise<UserModel> CreateVorlAccount(Api api) => api.User_CreateFacebook.CallFacebook(token, displayName);
+
+    public override Promise<LoginResponseModel> LoginToVorlAccount(Api api) => api.User_LoginFacebook.CallFacebook(token);
+
+    public override Promise<UserModel> LinkToVorlAccount(VorlAccount account)
+    {
+        System.ArgumentNullException.ThrowIfNull(account);
+        return account.User_LinkFacebook.Call(token);
+    }
+
+    public override string ToString() => "FacebookToken";
+}
+
+/// <summary>A platform player id confirmed by its MD5, as Game Center and Google Play send it.</summary>
+public sealed class PlatformIdToken : AuthenticationProviderToken
+{
+    private readonly Accounts.AuthProviderType kind;
+    private readonly string id;
+    private readonly string displayName;
+
+    private PlatformIdToken(Accounts.AuthProviderType kind, string id, string displayName)
+    {
+        this.kind = kind;
+        this.id = id;
+        this.displayName = displayName;
+    }
+
+    public static PlatformIdToken GameCenterToken(string id, string displayName) => new(Accounts.AuthProviderType.GAMECENTRE, id, displayName);
+
+    public static PlatformIdToken GooglePlayToken(string playerID, string displayName) => new(Accounts.AuthProviderType.GOOGLEPLAY, playerID, displayName);
+
+    public override Promise<UserModel> CreateVorlAccount(Api api)
+    {
+        System.ArgumentNullException.ThrowIfNull(api);
+        return (kind == Accounts.AuthProviderType.GAMECENTRE ? api.User_CreateGameCentre : api.User_CreateGooglePlay).CallPlatform(id, hash(id), displayName);
+    }
+
+    public override Promise<LoginResponseModel> LoginToVorlAccount(Api api)
+    {
+        System.ArgumentNullException.ThrowIfNull(api);
+        return (kind == Accounts.AuthProviderType.GAMECENTRE ? api.User_LoginGameCentre : api.User_LoginGooglePlay).CallPlatform(id, hash(id));
+    }
+
+    public override Promise<UserModel> LinkToVorlAccount(VorlAccount account)
+    {
+        System.ArgumentNullException.ThrowIfNull(account);
+        return account.User_LinkPlatform.Call(kind, id, hash(id));
+    }
+
+    public override string ToString() => kind + "Token(" + id + ")";
+}
+
+/// <summary>The maker's website account or a web portal account: a user id and its token. Neither attaches.</summary>
+public sealed class WebAccountToken : AuthenticationProviderToken
+{
+    private readonly bool portal;
+    private readonly string userID;
+    private readonly string token;
+    private readonly string displayName;
+
+    private WebAccountToken(bool portal, string userID, string token, string displayName)
+    {
+        this.portal = portal;
+        this.userID = userID;
+        this.token = token;
+        this.displayName = displayName;
+    }
+
+    public static WebAccountToken QZWebsiteToken(string userID, string token, string displayName) => new(false, userID, token, displayName);
+
+    public static WebAccountToken KongToken(string userID, string gameAuthToken, string displayName) => new(true, userID, gameAuthToken, displayName);
+
+    public override Promise<UserModel> CreateVorlAccount(Api api)
+    {
+        System.ArgumentNullException.ThrowIfNull(api);
+        return portal ? api.User_CreateKong.CallPortal(userID, token, displayName) : api.User_CreateZiVE.CallWebsite(userID, token, displayName);
+    }
+
+    public override Promise<LoginResponseModel> LoginToVorlAccount(Api api)
+    {
+        System.ArgumentNullException.ThrowIfNull(api);
+        return (portal ? api.User_LoginKong : api.User_LoginZiVE).CallWithToken(userID, token);
+    }
+
+    public override string ToString() => (portal ? "KongToken(" : "QZWebsiteToken(") + userID + ")";
 }

@@ -44,7 +44,70 @@ public sealed class VorlAccount : IVorlAccount
         Social_Status = new Social_Status(connection, authority, options, scheduler);
         Social_Reconnect = new Social_Reconnect(connection, authority, options, scheduler);
         Social_GetLeaderboard = new Social_GetLeaderboard(connection, authority, options, scheduler);
+        Guild_Create = new Guild_Create(connection, authority, options, scheduler);
+        Guild_Update = new Guild_Update(connection, authority, options, scheduler);
+        Guild_Join = new Guild_Join(connection, authority, options, scheduler);
+        Guild_AcceptMember = new Guild_AcceptMember(connection, authority, options, scheduler);
+        Guild_RemoveMember = new Guild_RemoveMember(connection, authority, options, scheduler);
+        Guild_FindMembers = new Guild_FindMembers(connection, authority, options, scheduler);
+        Guild_ListMembers = new Guild_ListMembers(connection, authority, options, scheduler);
+        Guild_UpdatePermissions = Guild_ChangePermissions.Guild_UpdatePermissions(connection, authority, options, scheduler);
+        Guild_Member_AddPermissions = Guild_ChangePermissions.Guild_Member_AddPermissions(connection, authority, options, scheduler);
+        Guild_Member_RemovePermissions = Guild_ChangePermissions.Guild_Member_RemovePermissions(connection, authority, options, scheduler);
+        User_LinkEmail = new User_LinkEmail(connection, authority, options, scheduler);
+        User_LinkFacebook = new User_LinkFacebook(connection, authority, options, scheduler);
+        User_LinkPlatform = new User_LinkPlatform(connection, authority, options, scheduler);
+        User_Update = new User_Update(connection, authority, options, scheduler);
+        User_GetOnline = new User_GetOnline(connection, authority, options, scheduler);
+        User_SetOnline = new User_SetOnline(connection, authority, options, scheduler);
+        User_GetGamestates = new User_GetGamestates(connection, authority, options, scheduler);
+        Matchmaking_Play_LoggedIn = new Matchmaking_Play_LoggedIn(connection, authority, options, scheduler);
+        Matchmaking_Cancel_LoggedIn = new Matchmaking_Cancel_LoggedIn(connection, authority, options, scheduler);
+        Utils_ESCreate = new Utils_ESCreate(connection, authority, options, scheduler);
+        Utils_ESUpdate = new Utils_ESUpdate(connection, authority, options, scheduler);
     }
+
+    public User_LinkEmail User_LinkEmail { get; }
+
+    public User_LinkFacebook User_LinkFacebook { get; }
+
+    public User_LinkPlatform User_LinkPlatform { get; }
+
+    public User_Update User_Update { get; }
+
+    public User_GetOnline User_GetOnline { get; }
+
+    public User_SetOnline User_SetOnline { get; }
+
+    public User_GetGamestates User_GetGamestates { get; }
+
+    public Matchmaking_Play_LoggedIn Matchmaking_Play_LoggedIn { get; }
+
+    public Matchmaking_Cancel_LoggedIn Matchmaking_Cancel_LoggedIn { get; }
+
+    public Utils_ESCreate Utils_ESCreate { get; }
+
+    public Utils_ESUpdate Utils_ESUpdate { get; }
+
+    public Guild_Create Guild_Create { get; }
+
+    public Guild_Update Guild_Update { get; }
+
+    public Guild_Join Guild_Join { get; }
+
+    public Guild_AcceptMember Guild_AcceptMember { get; }
+
+    public Guild_RemoveMember Guild_RemoveMember { get; }
+
+    public Guild_FindMembers Guild_FindMembers { get; }
+
+    public Guild_ListMembers Guild_ListMembers { get; }
+
+    public Guild_ChangePermissions Guild_UpdatePermissions { get; }
+
+    public Guild_ChangePermissions Guild_Member_AddPermissions { get; }
+
+    public Guild_ChangePermissions Guild_Member_RemovePermissions { get; }
 
     public Friends_Change Friends_Request { get; }
 

@@ -69,12 +69,16 @@ public sealed class MatchHandOff
         return false;
     }
 
-    /// <summary>The difficulty health mods, applied to a copy of the loaded model.</summary>
-    public GameModel BuildMatchModel(GameDifficulty difficulty)
+    /// <summary>
+    /// The difficulty health mods, then the round set's bound for the difficulty (starting cash and lives, sell
+    /// multiplier, round bonus, speed), applied to a copy of the loaded model.
+    /// </summary>
+    public GameModel BuildMatchModel(GameDifficulty difficulty, RoundSetModel? roundSet = null)
     {
         GameModel model = game.model ?? throw new InvalidOperationException("the game data has not been booted");
         var mods = new List<MutatorModModel>();
         if (game.GameMods is { } gameMods) mods.AddRange(gameMods.GetMods(difficulty));
+        if (roundSet is not null && RoundSetRoundManager.GetActiveDifficultyBound(roundSet, difficulty) is { } bound) mods.AddRange(bound.GetMutatorMods());
         return model.CreateModded(mods);
     }
 
@@ -100,7 +104,7 @@ public sealed class MatchHandOff
         }
 
         int playerLevel = savedPlayerLevel ?? game.PlayerService?.Player?.Data?.rank ?? 1;
-        IMatchBridge bridge = SetUp.CreateBridge(BuildMatchModel(difficulty), config, roundSet, difficulty, gameState, playerLevel);
+        IMatchBridge bridge = SetUp.CreateBridge(BuildMatchModel(difficulty, roundSet), config, roundSet, difficulty, gameState, playerLevel);
         game.EngineToSimulation = bridge;
         game.scene = SetUp.CreateDisplayScene(bridge);
         MapLoader = SetUp.CreateMapLoader(bridge, config.mapName);

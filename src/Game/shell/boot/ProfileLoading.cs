@@ -123,18 +123,35 @@ public sealed class ProfileLoading
         player.PlaySessionConflictEvent += OnPlaySessionConflict;
         player.DataConflictEvent += conflict => game.profileDataConflictHandler.ResolveConflict(
             new ProfileDataConflict(conflict.LocalData, conflict.RemoteData, conflict.ResolveWithLocal, conflict.ResolveWithRemote));
+        if (player.VorlAccountController is { } accounts) Services.Accounts.AuthProviderSlots.Fill(accounts.AuthenticationProviders, Game.TargetAppStore);
     }
 
     private SkyhollowPlayer? subscribedErrors;
+    private SkyhollowPlayer? signInWatched;
 
     private void OnPlayerLoaded(SkyhollowPlayer player)
     {
         if (player.EnsureProfile()) player.Save();
         SessionAnalytics.SendStartSession(game.Host.Preferences, game.localizationManager?.LoadedLanguageName);
-        if (player.VorlAccount is not null && game.forceSendAccountMerged)
+        if (player.VorlAccount is not null)
         {
-            game.forceSendAccountMerged = false;
-            SessionAnalytics.SendAccountMerged();
+            GiftInboxStart.Start(game, player);
+            if (!player.ReceivedVorlSignInBonus) GiftInboxStart.GiveSignInBonus(game, player);
+            if (game.forceSendAccountMerged)
+            {
+                game.forceSendAccountMerged = false;
+                SessionAnalytics.SendAccountMerged();
+            }
+        }
+        else if (player.VorlAccountController is { } accounts && signInWatched != player)
+        {
+            signInWatched = player;
+            accounts.NewVorlAccountEvent += _ =>
+            {
+                GiftInboxStart.Start(game, player);
+                game.RaisePlayerSignedInToVorl();
+                if (!player.ReceivedVorlSignInBonus) GiftInboxStart.GiveSignInBonus(game, player);
+            };
         }
 
         if (game.activeSkuSettings is { } settings && game.RatingManager is { } rating)

@@ -31,6 +31,7 @@ public static class BundleAssetTypes
         },
         [GameModsType] = entry => Single(GameMods.FromJson(entry.Name, RequireText(entry))),
         [SpriteAtlasType] = entry => Single(Boot.SpriteAtlas.FromJson(entry.Name, RequireText(entry))),
+        [nameof(Bridge.Rounds.RoundSetData)] = entry => Single(Bridge.Rounds.RoundSetFile.Read(RequireText(entry), entry.Name)),
         [nameof(TowerClassData)] = entry => Single(Named(entry, new TowerClassData(), (asset, name) => asset.name = name)),
         [nameof(TowerUpgradeLayout)] = entry => Single(Named(entry, new TowerUpgradeLayout(), (asset, name) => asset.name = name)),
         [nameof(PlayerPowerData)] = entry => Single(Named(entry, new PlayerPowerData(), (asset, name) => asset.name = name)),

@@ -43,7 +43,7 @@ public sealed partial class Game
     public NotificationManager NotificationManager => notifications ??= new NotificationManager(BootPlatform.Notifications, static () => DateTime.Now);
 
     /// <summary>Starts matches behind the loading screen and drops them at their end.</summary>
-    public MatchHandOff Matches => matches ??= new MatchHandOff(this);
+    public MatchHandOff Matches => matches ??= new MatchHandOff(this) { SetUp = Bridge.BridgeMatchSetUp.For(this) };
 
     /// <summary>The display scene of the match under way; null between matches.</summary>
     public object? scene { get; set; }
@@ -74,6 +74,7 @@ public sealed partial class Game
     internal void RaiseSkuSettingsChanged(SkuModel? settings)
     {
         if (PlayerService is { Options: not null } players) players.UpdateFromSku(settings);
+        Services.Analytics.QZAnalytics.Instance?.UpdateFromSku(settings);
         if (settings?.dlcSettings?.allowPreloadCachePipeline != false)
         {
             BundleLoadPipeline = MakeBundleLoadPipeline();

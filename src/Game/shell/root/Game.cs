@@ -77,6 +77,7 @@ public sealed partial class Game : Behaviour, IAwake, IUpdate, IFixedUpdate, IDe
         ResourceManager.Use(Resources);
         LocalSettings.Use(Host.Preferences);
         MakeInterfaceServices();
+        WhenCreated?.Invoke(this);
     }
 
     public void Update()
@@ -87,6 +88,7 @@ public sealed partial class Game : Behaviour, IAwake, IUpdate, IFixedUpdate, IDe
         if (frame < 1f) elapsedSeconds += frame;
         PromiseTimer.Update(frame);
         if (!initialised) return;
+        (matches?.MapLoader as Bridge.Maps.MapLoader)?.Update();
         TryShowNextToast();
     }
 

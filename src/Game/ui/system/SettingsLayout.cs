@@ -31,7 +31,7 @@ public static class SettingsLayout
     private static readonly SupportedLanguage[] Languages = { SupportedLanguage.English, SupportedLanguage.French };
 
     /// <summary>Registers the scene and the box template; the screen mutes through <paramref name="audio"/>.</summary>
-    public static void Register(EngineHost host, IAudioGroupMuting? audio, Font? font)
+    public static void Register(EngineHost host, IAudioGroupMuting? audio, Font? font, IAccountPanel? accountPanel = null)
     {
         host.Templates.Register(ConfirmTemplate, go =>
         {
@@ -61,13 +61,15 @@ public static class SettingsLayout
                         Switch("FullScreen", "Settings_FullScreen", font, 160).Key("fullscreen"),
                         Push("Resolution", "Settings_Resolution", font, 0, 250).Key("openRes"),
                         Push("Language", "Settings_Language", font, 340, 250).Key("openLang"),
-                        Push("Backup", "Settings_Backup", font, 0, 330).Key("backup")),
+                        Push("Backup", "Settings_Backup", font, 0, 330).Key("backup"),
+                        Push("Account", "Settings_Account", font, 340, 330).Key("account")),
                     Ui.Node("Languages").Rect(Vector2.Zero, Vector2.One, new Vector2(-40, -100), new Vector2(0, 40)).Active(false).Key("languages").Children(languageRows),
                     Ui.Node("Resolutions").Rect(Vector2.Zero, Vector2.One, new Vector2(-40, -100), new Vector2(0, 40)).Active(false).Key("resolutions").Children(resRows)))
                 .Build(canvas.GameObject, keyed);
 
             SettingsScreen screen = keyed["panel"].AddComponent<SettingsScreen>();
             screen.audio = audio;
+            screen.accountPanel = accountPanel;
             screen.defaultFont = font;
             screen.resolutionConfirmPrefab = ConfirmTemplate;
             screen.uploadFailedAlertPrefab = AlertTemplate;
@@ -82,6 +84,8 @@ public static class SettingsLayout
             keyed["openLang"].GetComponent<Button>()!.Clicked += screen.OpenLanguageOptions;
             screen.backupButton = keyed["backup"].GetComponent<Button>();
             screen.backupButton!.Clicked += screen.OnBackupButton;
+            screen.accountButton = keyed["account"].GetComponent<Button>();
+            screen.accountButton!.Clicked += screen.OnProfileButton;
             for (int i = 0; i < Languages.Length; i++)
             {
                 GameObject go = keyed["lang" + i];

@@ -37,6 +37,10 @@ public sealed class SettingsScreen : SimplePopupDisplay, IHardwareBackSupport, I
     public Toggle? muteSFXToggle;
     public Toggle? fullScreenToggle;
     public Button? backupButton;
+    public Button? accountButton;
+
+    /// <summary>The online account's panel, opened by the account button.</summary>
+    public IAccountPanel? accountPanel;
     public GameObject? settingsButtons;
     public GameObject? languageButtons;
     public GameObject? resolutionButtons;
@@ -84,8 +88,7 @@ public sealed class SettingsScreen : SimplePopupDisplay, IHardwareBackSupport, I
         muteSFXToggle?.SetIsOnWithoutNotify(!LocalSettings.SFXMuted);
         if (backupButton is not null && PlayerService.Instance is { } players)
         {
-            // The services account is not part of the player yet; a loaded player can be backed up.
-            backupButton.Interactable = players.Player is not null;
+            backupButton.Interactable = HasServicesAccount(players);
         }
 
         startingRes = ResolutionButton.GetCurrentRes(Window).resEnum;
@@ -212,6 +215,29 @@ public sealed class SettingsScreen : SimplePopupDisplay, IHardwareBackSupport, I
         bShowingRes = false;
     }
 
+    /// <summary>
+    /// Opens the account panel with the screen held still; afterwards the backup button follows
+    /// whether the player now has an account. A failure other than the player closing the panel is shown.
+    /// </summary>
+    public void OnProfileButton()
+    {
+        if (accountPanel is null) return;
+        CanvasGroup group = GetComponent<CanvasGroup>() ?? GameObject.AddComponent<CanvasGroup>();
+        group.Interactable = false;
+        accountPanel.TryAndOpenVorlAccountInfo().Then(
+            () =>
+            {
+                if (backupButton is not null && PlayerService.Instance is { } players) backupButton.Interactable = HasServicesAccount(players);
+                group.Interactable = true;
+            },
+            error =>
+            {
+                group.Interactable = true;
+                if (error is Skyhollow.Shell.Boot.WebviewCloseException) return;
+                ShowAlert("NetErrorPopup", null, UiTexts.Get("NetworkErrorDesc"));
+            });
+    }
+
     public void OnBackupButton()
     {
         if (backupButton is null || PlayerService.Instance is not { } players) return;
@@ -335,6 +361,8 @@ public sealed class SettingsScreen : SimplePopupDisplay, IHardwareBackSupport, I
         };
         GenericPopup.ShowFromPrefab(resolutionConfirmPrefab, name, Transform, settings, null, true);
     }
+
+    private static bool HasServicesAccount(PlayerService players) => players.Player is { VorlAccount: not null };
 
     private void ShowAlert(string name, string? title, string message)
     {

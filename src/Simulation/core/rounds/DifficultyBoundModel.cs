@@ -79,5 +79,16 @@ public class DifficultyBoundModel : Model
         allowFreeplay,
         difficultyModifierSeed);
 
+    /// <summary>What the bound does to the match's game model, in the order they are applied: each value replaces the model's.</summary>
+    public Models.Mods.MutatorModModel[] GetMutatorMods() => new Models.Mods.MutatorModModel[]
+    {
+        new Models.Mods.StartingCashModModel("StartingCashMod", 0f, startingCash),
+        new Models.Mods.StartingHealthModModel("StartingHealthMod", 0f, startingHealth),
+        new Models.Mods.ContinueHealthOverrideModModel("ContinueHealthMod", 0f, continueHealthOverride),
+        new Models.Mods.SellMultiplierModModel("SellMultiplierMod", 0f, sellMultiplier),
+        new Models.Mods.BonusCashPerRoundModModel("BonusCashPerRoundMod", roundCashMultiple, roundCash),
+        new Models.Mods.GlobalSpeedModModel("GlobalVumbleSpedMod", speedMultiplier, 0f),
+    };
+
     public override RootBehavior CreateBehaviour(Simulation sim) => throw new NotImplementedException(NotABehaviourMessage);
 }

@@ -5,6 +5,7 @@ using Skyhollow.Sim.Core.Audio;
 using Skyhollow.Sim.Core.Rounds;
 using Skyhollow.Sim.Models.Abilities;
 using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Objects.Display;
 using Skyhollow.Sim.Towers.Core;
 using Skyhollow.Sim.Towers.Weapons;
 
@@ -272,6 +273,12 @@ public class Ability : TowerBehavior, IAbilityLifetime, IHasOnEnable
         delayCount = 0;
         lifetimeControllerStartCount = 0;
         activatedAt = -1;
+        var node = AnimatedNode();
+        if (node != null && !string.IsNullOrEmpty(abilityModel.onCancelAnimationTrigger))
+        {
+            node.TriggerId = abilityModel.onCancelAnimationTrigger;
+        }
+
         if (abilityModel.minimumLifespan > 0f)
         {
             if (abilityTimer > abilityModel.minimumLifespan)
@@ -283,6 +290,10 @@ public class Ability : TowerBehavior, IAbilityLifetime, IHasOnEnable
         {
             abilityTimer = 0f;
             animationStartedAt = -1;
+            if (node != null)
+            {
+                node.AbilityDuration = 0f;
+            }
         }
 
         using (var behaviours = entity.GetBehaviorsFast<AbilityBehavior>())
@@ -350,9 +361,18 @@ public class Ability : TowerBehavior, IAbilityLifetime, IHasOnEnable
             }
         }
 
-        if (abilityTimer > 0f && (roundActive || abilityModel.expireBetweenRounds))
+        if (abilityTimer > 0f)
         {
-            abilityTimer -= Constants.fixedUpdateTime;
+            var node = AnimatedNode();
+            if (node != null)
+            {
+                node.AbilityDuration = abilityTimer;
+            }
+
+            if (roundActive || abilityModel.expireBetweenRounds)
+            {
+                abilityTimer -= Constants.fixedUpdateTime;
+            }
         }
     }
 
@@ -416,11 +436,75 @@ public class Ability : TowerBehavior, IAbilityLifetime, IHasOnEnable
     }
 
     /// <summary>
-    /// The animation half of an activation. The display nodes are not bound to abilities yet, so no tower has an
-    /// animated node here: as for a tower without one, neither the timer nor the marshal's hold is set.
+    /// The animation half of an activation: state, trigger, speed and duration on the tower's animated display,
+    /// and a hold on the tower's weapons until the animation reaches its firing point. A tower without an
+    /// animated display gets none of it, not even the timer.
     /// </summary>
     private void SetUpAnimationOnActivate(int start)
     {
+        var node = AnimatedNode();
+        if (node == null)
+        {
+            return;
+        }
+
+        if (abilityModel.animation >= 1)
+        {
+            node.AnimationState = abilityModel.animation;
+        }
+
+        if (!string.IsNullOrEmpty(abilityModel.animationTrigger))
+        {
+            node.TriggerId = abilityModel.animationTrigger;
+        }
+
+        if (abilityModel.animationSpeed > 0f)
+        {
+            node.AnimationSpeed = abilityModel.animationSpeed;
+        }
+
+        var lifespan = 0;
+        using (var behaviours = entity.GetBehaviorsFast<AbilityBehavior>())
+        {
+            foreach (var behaviour in behaviours)
+            {
+                lifespan = Math.Max(lifespan, behaviour.LifespanFrames);
+            }
+        }
+
+        if (lifespan > 0)
+        {
+            abilityTimer = lifespan * Constants.fixedUpdateTime;
+            node.AbilityDuration = abilityTimer;
+        }
+
+        animationStartedAt = start;
+        if (abilityModel.forceMarshalControl && abilityModel.animationOffsetFrames >= 1 && weaponMarshal != null)
+        {
+            weaponMarshal.ForceNoFireUntil(start + abilityModel.animationOffsetFrames);
+        }
+    }
+
+    /// <summary>The tower's primary air unit's animated display when it has one, else the tower's own display when animated.</summary>
+    private DisplayNodeAnimated? AnimatedNode()
+    {
+        var owner = tower;
+        if (owner?.entity == null)
+        {
+            return null;
+        }
+
+        var air = owner.entity.GetBehaviorInDependants<Extras.AirUnit>();
+        if (air != null && air.airUnitModel.isPrimaryModTarget)
+        {
+            var airDisplay = air.entity.GetBehaviorInDependants<DisplayBehaviorAnimated>();
+            if (airDisplay != null)
+            {
+                return airDisplay.TypedNode;
+            }
+        }
+
+        return (owner.entity.GetBehavior<DisplayBehavior>() as DisplayBehaviorAnimated)?.TypedNode;
     }
 
     private void OnRoundStart() => activationsThisRound = 0;

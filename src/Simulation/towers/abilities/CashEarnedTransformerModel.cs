@@ -6,6 +6,8 @@ namespace Skyhollow.Sim.Towers.Abilities;
 /// <summary>Changes the cash of one kind of cash increase the player earns.</summary>
 public sealed class CashEarnedTransformerModel : PlayerBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<CashEarnedTransformerModel, CashEarnedTransformer>();
+
     public Simulation.CashIncreaseReason cashIncreaseReason;
     public double multiplier;
     public double additive;
@@ -19,6 +21,8 @@ public sealed class CashEarnedTransformerModel : PlayerBehaviorModel
         this.additive = additive;
         this.textEffectAsset = textEffectAsset;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new CashEarnedTransformerModel(name, cashIncreaseReason, multiplier, additive, textEffectAsset);
 }

@@ -24,6 +24,21 @@ public class Player : Mutable, ISupportable
         target.AddBehaviorFromModelsInPlace(createdBehaviors, (modelToUse as PlayerModel)?.behaviors);
     }
 
+    /// <summary>A mutator reaches the player only when every player behaviour on its own entity accepts it.</summary>
+    public override bool FilterMutation(BehaviorMutator mutator, List<BehaviorMutatorFilter> filters)
+    {
+        using var behaviours = entity.GetBehaviorsFast<PlayerBehavior>();
+        foreach (var behaviour in behaviours)
+        {
+            if (!behaviour.FilterMutation(mutator, filters))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     public override void UpdatedModel(Model modelToUse)
     {
         base.UpdatedModel(modelToUse);

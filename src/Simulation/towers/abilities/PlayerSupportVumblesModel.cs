@@ -7,10 +7,14 @@ namespace Skyhollow.Sim.Towers.Abilities;
 /// <summary>A player-wide aura over the vumbles that pass its filters.</summary>
 public sealed class PlayerSupportVumblesModel : PlayerSupportModel
 {
+    private static readonly Implementation Declared = Implementation.Of<PlayerSupportVumblesModel, PlayerSupportVumbles>(boxInEntity: true);
+
     public PlayerSupportVumblesModel(string name, string? mutatorId, bool isUnique, ApplyMutatorModModel[]? modifiers, FilterModel[]? filters, bool isNegativeEffect, int priority, int lifetimeInFrames, bool expireBetweenRounds)
         : base(name, mutatorId, isUnique, modifiers, filters, isNegativeEffect, priority, lifetimeInFrames, expireBetweenRounds)
     {
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() =>
         new PlayerSupportVumblesModel(name, mutatorId, isUnique, CloneModels(modifiers), CloneModels(filters), isNegativeEffect, priority, lifetimeInFrames, expireBetweenRounds);

@@ -6,6 +6,8 @@ namespace Skyhollow.Sim.Towers.Abilities;
 /// <summary>One consumable power of the player, with the item it came from and what it does.</summary>
 public sealed class PowerModel : PlayerBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<PowerModel, Power>(boxInEntity: true);
+
     public string itemName;
     public int itemId;
     public float cooldownInSeconds;
@@ -34,6 +36,8 @@ public sealed class PowerModel : PlayerBehaviorModel
         this.autoActivate = autoActivate;
         AddChild(this.behaviors);
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() =>
         new PowerModel(name, itemName, itemId, cooldownInSeconds, displayUIIcon, iconEffectColorR, iconEffectColorG, iconEffectColorB, iconEffectColorA, CloneModels(behaviors), activationSound, autoActivate);

@@ -8,7 +8,7 @@ namespace Skyhollow.Sim.Towers.Abilities;
 /// The player's power cooldowns, by power name and counted every frame, between rounds too. A cooldown
 /// outlives its power: a new power of the same name waits for it.
 /// </summary>
-public class PowerTracker : RootBehavior
+public class PowerTracker : PlayerBehavior
 {
     public List<PowerInCooldown> powersInCooldown = new();
 

@@ -7,6 +7,8 @@ namespace Skyhollow.Sim.Towers.Abilities;
 /// <summary>New enemy units that pass the filters start damaged by a share of their health.</summary>
 public sealed class VumbleStartingHealthModifierModel : PlayerBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<VumbleStartingHealthModifierModel, VumbleStartingHealthModifier>(boxInEntity: true);
+
     public float damagePercent;
     public FilterModel[] filters;
 
@@ -17,6 +19,8 @@ public sealed class VumbleStartingHealthModifierModel : PlayerBehaviorModel
         this.filters = filters ?? Array.Empty<FilterModel>();
         AddChild(this.filters);
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new VumbleStartingHealthModifierModel(name, damagePercent, CloneModels(filters));
 }

@@ -20,6 +20,7 @@ public class Tower : SelectableObject, ITargetable, ISupportable
     private readonly TowerHooks hooks = new();
     private readonly Dictionary<Attack, int> attackTracker = new();
     private TargetType targetType = TargetType.close;
+    private bool camoCache = true;
 
     /// <summary>Raised after the targeting mode was written.</summary>
     public event TargetTypeChangedDelegate? targetTypeChanged;
@@ -101,6 +102,7 @@ public class Tower : SelectableObject, ITargetable, ISupportable
         worth = 0f;
         damageDealt = 0;
         targetType = tm.TargetTypes[0];
+        CanTargetCamoUpdate();
     }
 
     public override void Attached()
@@ -137,9 +139,42 @@ public class Tower : SelectableObject, ITargetable, ISupportable
         }
 
         UpdateRangeMesh(false);
+        CanTargetCamoUpdate();
 
         // A new model may bring or drop hook behaviours.
         GatherHooks();
+    }
+
+    /// <summary>Whether the tower sees camouflaged units; worked out when the tower's model is set or changes.</summary>
+    public bool CanTargetCamo() => camoCache;
+
+    /// <summary>
+    /// The tower sees camouflage unless every camouflage filter of its unpaused attacks is active; an attack
+    /// paused or unpaused later does not change the answer until the next model change.
+    /// </summary>
+    private void CanTargetCamoUpdate()
+    {
+        var found = false;
+        foreach (var attack in entity.GetBehaviorsInDependants<Attack>())
+        {
+            if (attack.IsPaused)
+            {
+                continue;
+            }
+
+            foreach (var filter in attack.entity.GetBehaviorsInDependants<FilterInvisible>())
+            {
+                if (!filter.IsActive)
+                {
+                    camoCache = true;
+                    return;
+                }
+
+                found = true;
+            }
+        }
+
+        camoCache = !found;
     }
 
     /// <summary>Collects the hook behaviours of the tower's entity and dependants; call it after changing them.</summary>
@@ -248,6 +283,7 @@ public class Tower : SelectableObject, ITargetable, ISupportable
 
         attackTracker.TryGetValue(attack, out var count);
         attackTracker[attack] = count + 1;
+        hooks.AttackStarted();
     }
 
     /// <summary>The tower's own behaviours may refuse or scale a mutator; the first refusal wins.</summary>

@@ -14,6 +14,7 @@ internal sealed class TowerHooks
     private readonly List<IRoundStartHook> roundStart = new();
     private readonly List<IRoundCompleteHook> roundComplete = new();
     private readonly List<IVumbleEnterTrackHook> enterTrack = new();
+    private readonly List<ITowerAttackStartedHook> attackStarted = new();
 
     // The tower's own behaviours hear of a leak before its weapons' behaviours.
     private readonly List<IVumbleLeakHook> towerLeak = new();
@@ -39,6 +40,11 @@ internal sealed class TowerHooks
                 roundComplete.Add(complete);
             }
 
+            if (behavior is ITowerAttackStartedHook started)
+            {
+                attackStarted.Add(started);
+            }
+
             if (behavior is IVumbleEnterTrackHook entered)
             {
                 enterTrack.Add(entered);
@@ -56,12 +62,24 @@ internal sealed class TowerHooks
         roundStart.Clear();
         roundComplete.Clear();
         enterTrack.Clear();
+        attackStarted.Clear();
         towerLeak.Clear();
         weaponLeak.Clear();
     }
 
     // Each walk re-reads the count, so a hook that changes the tower's behaviours (and so the lists) mid-walk
     // cannot index past the end; hooks destroyed since the last gather are passed over.
+    public void AttackStarted()
+    {
+        for (var i = 0; i < attackStarted.Count; i++)
+        {
+            if (IsLive(attackStarted[i]))
+            {
+                attackStarted[i].AttackStarted();
+            }
+        }
+    }
+
     public void RoundStart(int roundNo)
     {
         for (var i = 0; i < roundStart.Count; i++)

@@ -46,6 +46,7 @@ public sealed class OnlineHarness : IAsyncDisposable
         options.DisabledAnalyticsEvents.Add("usePower");
         options.SettingsSigningKey = SettingsKey.ExportPkcs8PrivateKey();
         options.SettingsDocument = "{\"profile\":{\"giftCheckIntervalMins\":3}}";
+        options.StoreProducts.Add(new StoreProduct("gems", 3, "$2.99", 299));
         options.Operators.Add(new OperatorAccount(OperatorId, "ops@skyhollow.test", "operator-password", "Skyhollow"));
         return options;
     }

@@ -61,9 +61,10 @@ public sealed class SocialReplyTests
         Assert.Equal(1, connection.Calls);
     }
 
-    private static Authority Authority() => new("http://127.0.0.1:1", 16, 1604, OnlineHarness.Signing, "session");
+    internal static Authority Authority() => new("http://127.0.0.1:1", 16, 1604, OnlineHarness.Signing, "session");
 
-    private sealed class SignedReply : Connection
+    /// <summary>Answers every call with one signed reply and keeps the last body sent.</summary>
+    internal sealed class SignedReply : Connection
     {
         private readonly byte[] reply;
 
@@ -71,9 +72,15 @@ public sealed class SocialReplyTests
 
         public int Calls { get; private set; }
 
+        public string? LastUrl { get; private set; }
+
+        public string? LastData { get; private set; }
+
         public Task<byte[]> Call(string url, byte[] data)
         {
             Calls++;
+            LastUrl = url;
+            LastData = (string?)Newtonsoft.Json.Linq.JObject.Parse(Encoding.UTF8.GetString(data))["data"];
             return Task.FromResult(reply);
         }
     }

@@ -1,11 +1,14 @@
 using Skyhollow.Sim.Models.Attacks;
 using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Towers.Core;
 
 namespace Skyhollow.Sim.Models.Attacks.Targets;
 
 /// <summary>Friendly towers in the attack's range.</summary>
 public class TargetFriendlyModel : TargetSupplierModel
 {
+    private static readonly Implementation Declared = Implementation.Of<TargetFriendlyModel, TargetFriendly>();
+
     /// <summary>Comma-separated tower ids.</summary>
     public string filterList;
 
@@ -37,6 +40,8 @@ public class TargetFriendlyModel : TargetSupplierModel
     public override bool IsSelectable() => false;
 
     public override bool GetIsActionable() => false;
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new TargetFriendlyModel(name, filterList, filterPolicy);
 }

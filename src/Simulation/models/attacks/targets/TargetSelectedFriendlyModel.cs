@@ -1,11 +1,14 @@
 using Skyhollow.Sim.Models.Attacks;
 using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Towers.Core;
 
 namespace Skyhollow.Sim.Models.Attacks.Targets;
 
 /// <summary>Friendly towers the player picks; always a selectable, actionable mode.</summary>
 public class TargetSelectedFriendlyModel : TargetSupplierModel
 {
+    private static readonly Implementation Declared = Implementation.Of<TargetSelectedFriendlyModel, TargetSelectedFriendlyBehavior>();
+
     /// <summary>Text shown while the player picks towers.</summary>
     public string targetDisplayText;
 
@@ -48,6 +51,8 @@ public class TargetSelectedFriendlyModel : TargetSupplierModel
     public override bool IsSelectable() => true;
 
     public override bool GetIsActionable() => true;
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new TargetSelectedFriendlyModel(name, targetDisplayText, targetDisplayIcon, additionalTargetDisplayText, additionalTargetDisplayIcon, countLimit, selectedEffectPrefab, activatedEffectPrefab, activatedEffectTime);
 }

@@ -1,12 +1,15 @@
 using Skyhollow.Sim.Models.Attacks;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Towers.Core;
 
 namespace Skyhollow.Sim.Models.Attacks.Targets;
 
 /// <summary>A free point near the track where a tower could stand.</summary>
 public class ValidTowerPositionNearTrackModel : TargetSupplierModel
 {
+    private static readonly Implementation Declared = Implementation.Of<ValidTowerPositionNearTrackModel, ValidTowerPositionNearTrack>();
+
     /// <summary>Least distance of a candidate point from the track.</summary>
     public int minimumTrackOffset;
 
@@ -37,6 +40,8 @@ public class ValidTowerPositionNearTrackModel : TargetSupplierModel
     public override bool IsSelectable() => false;
 
     public override bool GetIsActionable() => false;
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new ValidTowerPositionNearTrackModel(name, minimumTrackOffset, maximumTrackOffset, towerRadius, requireVisibleTrack, requiredArea);
 }

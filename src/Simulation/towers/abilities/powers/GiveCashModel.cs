@@ -5,6 +5,8 @@ namespace Skyhollow.Sim.Towers.Abilities.Powers;
 /// <summary>Gives the player cash.</summary>
 public sealed class GiveCashModel : PowerBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<GiveCashModel, GiveCash>();
+
     public int amount;
 
     public GiveCashModel(string name, int amount)
@@ -12,6 +14,8 @@ public sealed class GiveCashModel : PowerBehaviorModel
     {
         this.amount = amount;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new GiveCashModel(name, amount);
 }

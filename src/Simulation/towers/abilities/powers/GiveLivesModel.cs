@@ -5,6 +5,8 @@ namespace Skyhollow.Sim.Towers.Abilities.Powers;
 /// <summary>Gives the player lives.</summary>
 public sealed class GiveLivesModel : PowerBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<GiveLivesModel, GiveLives>();
+
     public int amount;
     public bool ignoreMaxHealthLimit;
 
@@ -14,6 +16,8 @@ public sealed class GiveLivesModel : PowerBehaviorModel
         this.amount = amount;
         this.ignoreMaxHealthLimit = ignoreMaxHealthLimit;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new GiveLivesModel(name, amount, ignoreMaxHealthLimit);
 }

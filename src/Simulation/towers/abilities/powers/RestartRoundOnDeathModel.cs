@@ -6,6 +6,8 @@ namespace Skyhollow.Sim.Towers.Abilities.Powers;
 /// <summary>A second chance when the player would lose.</summary>
 public sealed class RestartRoundOnDeathModel : PowerBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<RestartRoundOnDeathModel, RestartRoundOnDeath>();
+
     public float healthMultiplier;
     public double bonusCash;
     public float displayLifespan;
@@ -19,6 +21,8 @@ public sealed class RestartRoundOnDeathModel : PowerBehaviorModel
         this.displayLifespan = displayLifespan;
         this.displays = displays;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new RestartRoundOnDeathModel(name, healthMultiplier, bonusCash, displayLifespan, CloneModels(displays));
 }

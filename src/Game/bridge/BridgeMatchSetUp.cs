@@ -1,0 +1,129 @@
+using System;
+using Skyhollow.Bridge.Maps;
+using Skyhollow.Bridge.Save;
+using Skyhollow.Engine.Scenes;
+using Skyhollow.Progression.Player;
+using Skyhollow.Services.Settings;
+using Skyhollow.Shell.Boot;
+using Skyhollow.Shell.Root;
+using Skyhollow.Sim.Core;
+using Skyhollow.Sim.Core.Audio;
+using Skyhollow.Sim.Core.Rounds;
+
+namespace Skyhollow.Bridge;
+
+/// <summary>
+/// Builds a match around the real bridge, in the order the match start needs: the bridge over the modded game
+/// model, the saved generator state, the sound tables, the rounds; then, once the map loader exists, the map,
+/// the player with the powers it brings back, and the saved state.
+/// </summary>
+public sealed class BridgeMatchSetUp : IMatchSetUp
+{
+    private readonly SceneManager scenes;
+    private readonly Func<InGameSettings?> inGameSettings;
+    private GameStateModel? resuming;
+    private BridgeMapSimulation? mapSimulation;
+
+    public BridgeMatchSetUp(SceneManager scenes, Func<InGameSettings?> inGameSettings)
+    {
+        this.scenes = scenes ?? throw new ArgumentNullException(nameof(scenes));
+        this.inGameSettings = inGameSettings ?? throw new ArgumentNullException(nameof(inGameSettings));
+    }
+
+    /// <summary>The simulation's sound tables, loaded once per run; none leaves the match silent.</summary>
+    public IAudioEffectsTable<SimAudioEffectEventType>? EffectsTable { get; set; }
+
+    public IAudioEffectsTable<VumbleAudioEffectType>? VumbleEffectsTable { get; set; }
+
+    /// <summary>The generated rounds' look and the set whose difficulty modifiers they borrow, for a match that starts in freeplay.</summary>
+    public Sim.Core.Rounds.Freeplay.FreeplayTheme? FreeplayTheme { get; set; }
+
+    public Rounds.RoundSetData? FreeplayModifiers { get; set; }
+
+    /// <summary>Makes the match's display scene; until a display exists the match runs without one.</summary>
+    public Func<EngineToSimulation, object>? CreateDisplay { get; set; }
+
+    /// <summary>The match screen's start, told whether it restarts or resumes.</summary>
+    public Action<MatchConfig, bool, bool>? MatchStarted { get; set; }
+
+    public static BridgeMatchSetUp For(Game game)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        return new BridgeMatchSetUp(game.Host.Scenes, () => game.activeSkuSettings?.inGame);
+    }
+
+    /// <param name="gameState">The saved match to resume (the whole save or its game state), or null for a new one.</param>
+    public IMatchBridge CreateBridge(GameModel model, MatchConfig config, RoundSetModel roundSet, GameDifficulty difficulty, object? gameState, int playerLevel)
+    {
+        resuming = gameState switch
+        {
+            GameStateModel state => state,
+            MapSaveDataModel save => save.gameState,
+            _ => null,
+        };
+        var bridge = new EngineToSimulation(difficulty, playerLevel, model, false, resuming != null, null, inGameSettings());
+
+        // The player is rebuilt from the powers the match holds now, so the source reads the live list.
+        bridge.GameSimulation.playerModelSource = new PlayerHelper(bridge.GameSimulation.consumedPowers);
+        if (resuming != null)
+        {
+            bridge.LoadRandomStateFromGameState(resuming);
+        }
+
+        bridge.SetAudioTables(EffectsTable, VumbleEffectsTable);
+        if (model.startsInFreeplay && FreeplayTheme != null)
+        {
+            bridge.InitFreeplay(model, model.freeplayDefaultSeed, model.freeplayDifficulty, FreeplayTheme, FreeplayModifiers);
+        }
+        else
+        {
+            if (model.startsInFreeplay)
+            {
+                Foundation.DebugLog.LogError("A match that starts in freeplay has no freeplay theme; it plays its round set");
+            }
+
+            bridge.InitRoundSet(roundSet, (config.mapName ?? string.Empty).Length);
+        }
+
+        return bridge;
+    }
+
+    public object CreateDisplayScene(IMatchBridge bridge) => CreateDisplay?.Invoke(Bridge(bridge)) ?? new NoDisplayScene();
+
+    /// <summary>Installs the map from its scene, then the player and, when resuming, the saved state.</summary>
+    public object CreateMapLoader(IMatchBridge bridge, string mapName)
+    {
+        var match = Bridge(bridge);
+        mapSimulation = new BridgeMapSimulation(match);
+        var loader = new MapLoader(mapSimulation, scenes, mapName);
+        loader.InitialiseMap();
+        match.InitPlayer(resuming == null ? null : EngineToSimulation.SavedPowerItems(resuming));
+        if (resuming != null)
+        {
+            match.LoadGameState(resuming);
+            LocalSettings.WasPreviouslyLoadingSave = false;
+            resuming = null;
+        }
+
+        return loader;
+    }
+
+    public void StartMatch(MatchConfig config, bool isRestart, bool isFromSave) => MatchStarted?.Invoke(config, isRestart, isFromSave);
+
+    public void Cleanup(IMatchBridge? bridge, object? displayScene, object? mapLoader)
+    {
+        (mapLoader as MapLoader)?.CleanUp();
+        mapSimulation?.Detach();
+        mapSimulation = null;
+        (displayScene as IDisposable)?.Dispose();
+        (bridge as EngineToSimulation)?.Cleanup();
+    }
+
+    private static EngineToSimulation Bridge(IMatchBridge bridge) =>
+        bridge as EngineToSimulation ?? throw new ArgumentException("the match was not built by this set-up", nameof(bridge));
+
+    /// <summary>Stands for the display scene while the match has none: nothing is drawn.</summary>
+    public sealed class NoDisplayScene
+    {
+    }
+}

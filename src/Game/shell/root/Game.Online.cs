@@ -1,0 +1,84 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
+using Skyhollow.Engine.Objects;
+using Skyhollow.Foundation.Promises;
+using Skyhollow.Foundation.Time;
+using Skyhollow.Services.Accounts;
+using Skyhollow.Services.Analytics;
+using Skyhollow.Services.Analytics.Http;
+using Skyhollow.Services.Configuration;
+using Skyhollow.Services.RemoteSettings;
+using Skyhollow.Services.Sync;
+using Skyhollow.Shell.Boot;
+using Skyhollow.UI.Account;
+
+namespace Skyhollow.Shell.Root;
+
+/// <summary>
+/// The root object's side of the online services: the player service, the account panel, the
+/// services' remote settings, the analytics dispatcher and its HTTP sender, the gift inbox, and the
+/// server clock refreshed whenever the game regains focus.
+/// </summary>
+public sealed partial class Game : IApplicationFocus, ILateUpdate
+{
+    public const string GiftOperatorsKey = "Services:GiftOperators";
+    public const string SettingsPublicKeyKey = "Services:SettingsPublicKey";
+    public const string AnalyticsHostKey = "Analytics:Host";
+
+    /// <summary>What the executable joins to the root object as it wakes: its player service and online services.</summary>
+    public static Action<Game>? WhenCreated { get; set; }
+
+    /// <summary>The gift-inbox poller; made once a services account exists.</summary>
+    public QZGiftChecker<QZGiftModel>? GiftChecker { get; set; }
+
+    /// <summary>The only accounts whose messages count as gifts.</summary>
+    public IReadOnlyList<string> GiftOperatorIds { get; set; } = Array.Empty<string>();
+
+    /// <summary>Joins the started player service to the game: called once, when both exist.</summary>
+    public void UseOnlineServices(Progression.Player.PlayerService players, GameConfiguration settings)
+    {
+        ArgumentNullException.ThrowIfNull(players);
+        ArgumentNullException.ThrowIfNull(settings);
+        PlayerService = players;
+        GiftOperatorIds = (settings.Get(GiftOperatorsKey) ?? string.Empty).Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        ProfileLoading.AccountPanel = new EmailAccountPanel(() => players.Player?.VorlAccountController, Host, BootFonts.For(Host));
+        if (players.Vorl is { } vorl && settings.Get(SettingsPublicKeyKey) is { Length: > 0 } publicKey)
+        {
+            var helper = new SkuSettingsHelper(
+                vorl.ApiParameters.AppID, vorl.ApiParameters.SkuID, vorl.ApiParameters.SkuSignature, vorl.Environment, vorl.Addresses, Convert.FromBase64String(publicKey),
+                url => new LocalStorageBackedHttpDataLoader(new HttpDataLoader(url, players.Scheduler, players.Configuration.TimeoutSeconds), Host.Folders.PersistentDataPath, TheRealVexelCypher.FromSettings(settings)));
+            RemoteSettings.Source = new ServicesSkuSettings(helper, RemoteSettings.Source);
+        }
+
+        if (QZAnalytics.Instance is null)
+        {
+            // Without a configured host the events go to the services' own analytics path.
+            string host = settings.Get(AnalyticsHostKey) ?? (players.Configuration.Addresses is { } addresses ? addresses.Api + "/analytics" : string.Empty);
+            var sender = new QZAnalytics_Redshift(players.Scheduler, settings.Get("Analytics:Salt") ?? string.Empty, SessionAnalytics.Platform, AppVersion)
+            {
+                stagingHost = host,
+                productionHost = host,
+            };
+            var groups = Enum.GetValues<AnalyticsEventGroup>().ToDictionary(g => g, _ => new AnalyticsGroupSettings());
+            var analytics = new QZAnalytics(groups, new[] { new AnalyticsServiceDescriptor(sender) }, platform: 0, () => SessionAnalytics.InstallId(Host.Preferences));
+            analytics.Init(players.Environment, Host.Preferences, players.WaitUntilLoaded.Then(p => Promise<IVorlAccount?>.Resolved(p.VorlAccount)), (low, high) => Random.Shared.Next(low, high + 1));
+            QZAnalytics.Instance = analytics;
+        }
+    }
+
+    public void OnApplicationFocus(bool hasFocus)
+    {
+        if (hasFocus) RefreshServerDateTime();
+        else QZTimer.InvalidateServerTime();
+    }
+
+    /// <summary>Asks the server clock to refresh itself; nothing without a player service and its client.</summary>
+    public void RefreshServerDateTime()
+    {
+        if (PlayerService?.Vorl is { } vorl) QZTimer.RefreshServerDateTime(new Services.Client.ServicesTimeSource(vorl));
+    }
+
+    /// <summary>The analytics flush runs after every other frame callback.</summary>
+    public void LateUpdate() => QZAnalytics.Instance?.LateUpdate(Host.Time.UnscaledDeltaTime);
+}

@@ -1,0 +1,47 @@
+namespace Skyhollow.UI.Events;
+
+// The metadata records of live events, as far as the news screen reads them; the event screens add their own fields.
+
+/// <summary>A news item: its banner image, what tapping it does, and whether it shows a countdown.</summary>
+public sealed class SkuNewsBanner
+{
+    public string? banner;
+    public SkuEventAction action;
+    public string? url;
+    public bool showTimer;
+}
+
+/// <summary>A limited-time offer.</summary>
+public sealed class SkuLimitedTimeIap
+{
+    public string? banner;
+    public string? productId;
+}
+
+/// <summary>A currency or pack sale.</summary>
+public sealed class SkuSaleIap
+{
+    public string? banner;
+    public string? productId;
+}
+
+/// <summary>Patch notes, shown in a web page.</summary>
+public sealed class SkuPatchNotes
+{
+    public string? banner;
+    public string? url;
+}
+
+/// <summary>A collection event.</summary>
+public sealed class SkuCollectionEvent
+{
+    public string? banner;
+    public string? eventType;
+}
+
+/// <summary>The Rudu contest.</summary>
+public sealed class SkuZavuzadOverizEvent
+{
+    public string? banner;
+    public string? mapId;
+}

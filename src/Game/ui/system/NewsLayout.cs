@@ -1,0 +1,78 @@
+using System.Collections.Generic;
+using System.Numerics;
+using Skyhollow.Engine;
+using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.Rendering;
+using Skyhollow.Engine.UI;
+using Skyhollow.UI.Events;
+using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Store;
+
+namespace Skyhollow.UI.SystemScreens;
+
+/// <summary>The news popup's scene ("UI-News"): a panel with a scrolling list of banners, and the four banner templates.</summary>
+public static class NewsLayout
+{
+    public const string IapBanner = "NewsBanner_Iap";
+    public const string NewsBannerTemplate = "NewsBanner_News";
+    public const string PatchNotesBanner = "NewsBanner_PatchNotes";
+    public const string RozaBanner = "NewsBanner_Roza";
+    public const float BannerHeight = 160f;
+
+    public static readonly Color IapFill = new(200, 140, 40);
+    public static readonly Color NewsFill = new(60, 130, 200);
+    public static readonly Color PatchNotesFill = new(90, 170, 90);
+    public static readonly Color RozaFill = new(170, 60, 150);
+
+    /// <summary>Registers the scene and the banner templates; the screen reads the game through <paramref name="feed"/> (the running game's when none).</summary>
+    public static void Register(EngineHost host, Font? font, INewsFeed? feed = null)
+    {
+        Template<NewsBanner>(host, IapBanner, IapFill, font);
+        Template<NewsBanner>(host, NewsBannerTemplate, NewsFill, font);
+        Template<NewsBanner>(host, PatchNotesBanner, PatchNotesFill, font);
+        Template<RozaNewsBanner>(host, RozaBanner, RozaFill, font);
+        host.Scenes.Register(SceneNames.UI_News, scene =>
+        {
+            Canvas canvas = Ui.Canvas(scene, SceneNames.UI_News, 10);
+            var keyed = new Dictionary<string, GameObject>();
+            Ui.Node("Backdrop").Fill().Image(SettingsLayout.Backdrop).Children(
+                Ui.Panel("Panel", SettingsLayout.PanelFill).Size(760, 560).Key("panel").Children(
+                    Ui.Label("Title", "News", 40, font).Top(16, 56),
+                    Ui.Node("List").Rect(Vector2.Zero, Vector2.One, new Vector2(-40, -100), new Vector2(0, 40)).With<Mask>().With<ScrollView>().Key("list").Children(
+                        Ui.Node("Banners").At(0, 0, 720, 0).With<LayoutGroup>(g =>
+                        {
+                            g.Axis = LayoutAxis.Vertical;
+                            g.Spacing = 16f;
+                            g.FitContent = true;
+                        }).Key("banners")),
+                    Ui.Panel("WebViewBackground", Color.Black).Fill().Active(false).Key("webBackground")))
+                .Build(canvas.GameObject, keyed);
+
+            ScrollView list = keyed["list"].GetComponent<ScrollView>()!;
+            list.Content = keyed["banners"].GetComponent<RectTransform>();
+            NewsScreen screen = keyed["panel"].AddComponent<NewsScreen>();
+            screen.bannerLayoutGroup = keyed["banners"].GetComponent<LayoutGroup>();
+            screen.scrollRect = list;
+            screen.webviewBackground = keyed["webBackground"];
+            screen.iapBannerPrefab = IapBanner;
+            screen.newsBannerPrefab = NewsBannerTemplate;
+            screen.patchNotesBannerPrefab = PatchNotesBanner;
+            screen.rozaBannerPrefab = RozaBanner;
+            screen.popupDisplayCanvases = new[] { canvas };
+            screen.feed = feed ?? new GameNewsFeed();
+        });
+    }
+
+    private static void Template<T>(EngineHost host, string id, Color fill, Font? font)
+        where T : Component, new()
+    {
+        if (host.Templates.Contains(id)) return;
+        host.Templates.Register(id, go =>
+        {
+            go.AddComponent<RectTransform>().SizeDelta = new Vector2(720, BannerHeight);
+            go.AddComponent<Image>().Color = fill;
+            Ui.Label("Text", id, 28, font).At(16, 0, 600, BannerHeight).Build(go);
+            go.AddComponent<T>();
+        });
+    }
+}

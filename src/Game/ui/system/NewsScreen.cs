@@ -1,0 +1,149 @@
+using System;
+using System.Collections.Generic;
+using Newtonsoft.Json.Linq;
+using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.UI;
+using Skyhollow.Foundation;
+using Skyhollow.Services.RemoteSettings;
+using Skyhollow.Services.Settings;
+using Skyhollow.UI.Events;
+using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Widgets;
+using Skyhollow.UI.Store;
+
+namespace Skyhollow.UI.SystemScreens;
+
+/// <summary>
+/// The news popup: one banner per live event running for the player and one per promoted game of
+/// the maker, by priority then start. Showing it records the feed as seen, which the world map
+/// compares to badge or open the news.
+/// </summary>
+public sealed class NewsScreen : SimplePopupDisplay
+{
+    public const string CrossPromoEventName = "NewsCrossPromo";
+
+    public LayoutGroup? bannerLayoutGroup;
+    public string? iapBannerPrefab;
+    public string? newsBannerPrefab;
+    public string? patchNotesBannerPrefab;
+    public string? rozaBannerPrefab;
+    public GameObject? webviewBackground;
+    public ScrollView? scrollRect;
+    public PromiseCache memoryCache = new();
+    public WebViewHelper webViewHelper = new();
+    public INewsFeed feed = new GameNewsFeed();
+
+    public void OnWebViewButton(string url) => webViewHelper.TryOpenWebView(GameObject, webviewBackground, url, true);
+
+    public void CreateBanners()
+    {
+        if (bannerLayoutGroup is not null)
+        {
+            Transform holder = bannerLayoutGroup.Transform;
+            for (int i = holder.ChildCount - 1; i >= 0; i--) holder.GetChild(i).GameObject.Destroy();
+        }
+
+        SkuModel? settings = feed.ActiveSkuSettings;
+        if (settings is null) return;
+        List<SkuEvent> events = SkuEventHelper.GetActiveEventsForPlayer(settings, feed.UtcNow);
+        AddCrossPromoEvents(events, settings);
+        events.Sort(SkuEventHelper.CompareEventPriorityStartTime);
+        foreach (SkuEvent e in events)
+        {
+            try
+            {
+                AddBanner(e);
+            }
+            catch (Exception ex) when (ex is not OutOfMemoryException)
+            {
+                DebugLog.LogError("[NewsScreen] The banner of event " + e.id + " failed: " + ex.Message);
+            }
+        }
+    }
+
+    protected override eBackButtonType PopupBackButtonType() => eBackButtonType.Close;
+
+    protected override void OnShow(bool bShow, bool bFirstShow)
+    {
+        if (!bShow) return;
+        SkuModel? settings = feed.ActiveSkuSettings;
+        if (settings is not null && feed.Tracking is { } tracking)
+        {
+            List<SkuEvent> active = SkuEventHelper.GetActiveEventsForPlayer(settings, feed.UtcNow);
+            if (active.Count > 0)
+            {
+                tracking.eventsHash = SkuEventHelper.GetEventsHash(active);
+                tracking.eventsLastSeenTime = feed.UtcNow;
+            }
+        }
+
+        if (scrollRect is not null) scrollRect.Enabled = false;
+        CreateBanners();
+    }
+
+    private void AddBanner(SkuEvent e)
+    {
+        switch (SkuEventHelper.TypeOf(e))
+        {
+            case SkuEventType.limitedtimeiap:
+                Banner<SkuLimitedTimeIap>(e, iapBannerPrefab, (b, d) => b.limitedTimeIapEventData = d);
+                break;
+            case SkuEventType.newsbanner:
+                Banner<SkuNewsBanner>(e, newsBannerPrefab, (b, d) => b.newsEventData = d);
+                break;
+            case SkuEventType.patchnotes:
+                if (Make(patchNotesBannerPrefab, e, out SkuPatchNotes? notes) is { } patch) patch.GetComponentInChildren<NewsBanner>()?.SetPatchNotesData(e, notes!, OnWebViewButton);
+                break;
+            case SkuEventType.gemsaleiap or SkuEventType.coinsaleiap or SkuEventType.shardsaleiap or SkuEventType.wishorbsaleiap or SkuEventType.packsaleiap:
+                Banner<SkuSaleIap>(e, iapBannerPrefab, (b, d) => b.iapSaleData = d);
+                break;
+            case SkuEventType.collectionevent:
+                Banner<SkuCollectionEvent>(e, newsBannerPrefab, (b, d) => b.collectionEventMetaData = d);
+                break;
+            case SkuEventType.zavuzadoverizevent:
+                if (Make(rozaBannerPrefab, e, out SkuZavuzadOverizEvent? contest) is { } roza) roza.GetComponentInChildren<RozaNewsBanner>()?.SetZavuzadOverizEventData(e, contest!, memoryCache);
+                break;
+            default:
+                DebugLog.LogError("Unhandled event type for event " + e.name + " with id " + e.id);
+                break;
+        }
+    }
+
+    private void Banner<T>(SkuEvent e, string? template, Action<NewsBanner, T> give)
+        where T : class
+    {
+        if (Make(template, e, out T? data) is not { } made || made.GetComponentInChildren<NewsBanner>() is not { } banner) return;
+        banner.EventSetup(e, memoryCache);
+        give(banner, data!);
+    }
+
+    private GameObject? Make<T>(string? template, SkuEvent e, out T? data)
+        where T : class
+    {
+        data = null;
+        if (bannerLayoutGroup is null || string.IsNullOrEmpty(template) || !Host.Templates.Contains(template)) return null;
+        data = SkuEventHelper.GetEventMetaData<T>(e);
+        return data is null ? null : Host.Templates.Instantiate(template, bannerLayoutGroup.Transform);
+    }
+
+    private void AddCrossPromoEvents(List<SkuEvent> events, SkuModel settings)
+    {
+        if (feed.CrossPromoHelper is not { } promos) return;
+        DateTime now = feed.UtcNow;
+        ulong start = (ulong)Math.Max(0, new DateTimeOffset(DateTime.SpecifyKind(now, DateTimeKind.Utc)).ToUnixTimeMilliseconds());
+        foreach (CrossPromoEventHelper.Promotion p in promos.newsBannerPromotions)
+        {
+            var metadata = new SkuNewsBanner { action = SkuEventAction.openurl, banner = p.assetUrl, url = p.storeUrl, showTimer = false };
+            events.Add(new SkuEvent
+            {
+                id = p.assetUrl,
+                name = CrossPromoEventName,
+                type = nameof(SkuEventType.newsbanner),
+                start = start,
+                end = start + (ulong)TimeSpan.FromDays(1).TotalMilliseconds,
+                priority = settings.crossPromoSettings?.crosspromonewsprority ?? 10,
+                metadata = JObject.FromObject(metadata),
+            });
+        }
+    }
+}

@@ -1,0 +1,121 @@
+using System;
+using System.IO;
+using System.Linq;
+using Skyhollow.Bridge;
+using Skyhollow.Bridge.Maps;
+using Skyhollow.Engine;
+using Skyhollow.Engine.Backends.Headless;
+using Skyhollow.Engine.Files;
+using Skyhollow.Services.Settings;
+using Skyhollow.Shell.Boot;
+using Skyhollow.Shell.Root;
+using Skyhollow.Sim.Core;
+using Skyhollow.Sim.Objects.Maths;
+
+namespace Skyhollow.Game.Tests.Bridge;
+
+[Collection(GlobalStateCollection.Name)]
+public sealed class BridgeMatchSetUpTests : IDisposable
+{
+    private static readonly MatchConfig Meadow = new("adventure", 1, "Meadow", false, string.Empty, null, "MainMenu");
+    private readonly string root = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "skyhollow-setup-tests", Guid.NewGuid().ToString("N"));
+    private readonly EngineHost host;
+
+    public BridgeMatchSetUpTests()
+    {
+        Directory.CreateDirectory(root);
+        host = new EngineHost(new HeadlessPlatform(), EngineFolders.UnderRoot(root));
+        var document = MapDocument.Parse(File.ReadAllText(ShippedMap()), "maps/Meadow.map.json");
+        MapSceneBuilder.Build(document, host.Scenes.CreateScene(document.Name));
+        host.RunFrame(1f / 60f);
+        LocalSettings.Use(host.Preferences);
+    }
+
+    public void Dispose()
+    {
+        LocalSettings.Use(null);
+        host.Dispose();
+        Directory.Delete(root, recursive: true);
+    }
+
+    [Fact]
+    public void A_new_match_gets_its_map_from_the_scene_and_a_saved_one_comes_back_with_its_towers_round_and_generator()
+    {
+        BridgeMatch.WithHeroGraph(() =>
+        {
+            var setUp = new BridgeMatchSetUp(host.Scenes, () => new InGameSettings { lootMaxCoins = 900 });
+            var bridge = (EngineToSimulation)setUp.CreateBridge(BridgeMatch.Game(), Meadow, BridgeMatch.Rounds(), GameDifficulty.Medium, null, 4);
+            Assert.IsType<BridgeMatchSetUp.NoDisplayScene>(setUp.CreateDisplayScene(bridge));
+            var loader = (MapLoader)setUp.CreateMapLoader(bridge, "Meadow");
+
+            var sim = bridge.GameSimulation;
+            Assert.Equal("Meadow", bridge.mapName);
+            Assert.NotEmpty(sim.map!.pathManager.paths);
+            Assert.Equal(900, sim.globalLootRollTracker.maxCoins);
+            Assert.False(sim.WasResumed);
+            bridge.CreateTower(BridgeMatch.Hero(), new Vector3(-30f, 40f, 0f));
+            bridge.StartRound();
+            for (var frame = 0; frame < 120; frame++)
+            {
+                bridge.Simulate(0d);
+            }
+
+            var save = bridge.CreateSaveData("adventure", null);
+            var drawn = sim.random.Next(1000);
+            setUp.Cleanup(bridge, null, loader);
+
+            LocalSettings.WasPreviouslyLoadingSave = true;
+            var again = new BridgeMatchSetUp(host.Scenes, () => null);
+            var resumed = (EngineToSimulation)again.CreateBridge(BridgeMatch.Game(), Meadow, BridgeMatch.Rounds(), GameDifficulty.Medium, save, save.gameState.playerLevel);
+            again.CreateMapLoader(resumed, "Meadow");
+
+            Assert.True(resumed.GameSimulation.WasResumed);
+            Assert.Equal(bridge.CurrentRound, resumed.CurrentRound);
+            Assert.Equal(save.gameState.towers!.Single().objectId, resumed.GetAllTowers().Single().Id);
+            Assert.Equal(drawn, resumed.GameSimulation.random.Next(1000));
+            Assert.False(LocalSettings.WasPreviouslyLoadingSave);
+        });
+    }
+
+    [Fact]
+    public void A_round_set_s_bound_sets_the_match_s_starting_cash_lives_sell_rate_and_unit_speed()
+    {
+        var bound = new Sim.Core.Rounds.DifficultyBoundModel(GameDifficulty.Hard, 820, 40, 5, 0.5f, 1.25f, 120, 2, 0, 7, null, false, 0);
+        var loaded = BridgeMatch.Game();
+
+        var model = loaded.CreateModded(bound.GetMutatorMods());
+        var bridge = new EngineToSimulation(GameDifficulty.Hard, 1, model, false, false);
+
+        Assert.Equal((820d, 40f), (bridge.GetCash(), bridge.GetHealth()));
+        Assert.Equal(0.5f, model.sellMultiplier);
+        Assert.Equal(loaded.vumbles[0].speed * 1.25f, model.vumbles[0].speed);
+        Assert.Equal(650f, loaded.cash);
+    }
+
+    [Fact]
+    public void A_match_that_starts_in_freeplay_generates_its_rounds_from_the_freeplay_round()
+    {
+        var model = BridgeMatch.Game();
+        model.startsInFreeplay = true;
+        model.startAtFreeplayRound = 30;
+        var setUp = new BridgeMatchSetUp(host.Scenes, () => null) { FreeplayTheme = new Sim.Core.Rounds.Freeplay.FreeplayTheme() };
+
+        var bridge = (EngineToSimulation)setUp.CreateBridge(model, Meadow, BridgeMatch.Rounds(), GameDifficulty.Easy, null, 1);
+
+        Assert.Null(bridge.RoundSet);
+        Assert.Equal(30, bridge.CurrentRound);
+    }
+
+    private static string ShippedMap()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            if (File.Exists(System.IO.Path.Combine(dir.FullName, "Skyhollow.sln")))
+            {
+                return System.IO.Path.Combine(dir.FullName, "content", "maps", "Meadow.map.json");
+            }
+        }
+
+        throw new DirectoryNotFoundException("content/ not found above the test folder");
+    }
+}

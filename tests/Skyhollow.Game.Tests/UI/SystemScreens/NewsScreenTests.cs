@@ -1,0 +1,129 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
+using Newtonsoft.Json.Linq;
+using Skyhollow.Engine.UI;
+using Skyhollow.Progression.Profile;
+using Skyhollow.Services.Settings;
+using Skyhollow.UI.Events;
+using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Store;
+using Skyhollow.UI.SystemScreens;
+using Xunit;
+
+namespace Skyhollow.Game.Tests.UI.SystemScreens;
+
+[Collection(UiTestHost.Collection)]
+public class NewsScreenTests
+{
+    private static readonly DateTime Now = new(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc);
+    private static readonly ulong NowMs = (ulong)new DateTimeOffset(Now).ToUnixTimeMilliseconds();
+
+    private sealed class Feed : INewsFeed
+    {
+        public SkuModel? ActiveSkuSettings { get; set; }
+
+        public CrossPromoEventHelper? CrossPromoHelper { get; set; }
+
+        public ProfileModel.NewsFeedTacking? Tracking { get; } = new();
+
+        public DateTime UtcNow => Now;
+    }
+
+    private static SkuEvent Event(string id, string type, int priority, long startOffsetMinutes, object? metadata, long lengthMinutes = 600) => new()
+    {
+        id = id,
+        name = id + " name",
+        type = type,
+        priority = priority,
+        start = (ulong)((long)NowMs + (startOffsetMinutes * 60000)),
+        end = (ulong)((long)NowMs + ((startOffsetMinutes + lengthMinutes) * 60000)),
+        metadata = metadata is null ? null : JObject.FromObject(metadata),
+    };
+
+    private static NewsScreen Open(SystemScreenHost host, Feed feed)
+    {
+        NewsLayout.Register(host.Ui.Host, null, feed);
+        host.Ui.Manager.StartOpenPopupScene(SceneNames.UI_News, null, false, false, null);
+        host.Ui.FramesUntil(() => host.Ui.Manager.TopScene?.sceneInterface is NewsScreen && !host.Ui.Manager.IsStillChangingScreens);
+        return (NewsScreen)host.Ui.Manager.TopScene!.Value.sceneInterface!;
+    }
+
+    private static List<string> BannerIds(NewsScreen screen)
+    {
+        var ids = new List<string>();
+        var t = screen.bannerLayoutGroup!.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var go = t.GetChild(i).GameObject;
+            if (go.IsDestroyed) continue;
+            ids.Add(go.GetComponent<NewsBanner>()?.skuEvent?.id ?? go.GetComponent<RozaNewsBanner>()?.skuEvent?.id ?? "?");
+        }
+
+        return ids;
+    }
+
+    [Fact]
+    public void Showing_the_news_lists_running_events_and_promotions_by_priority_then_start_and_records_the_feed_as_seen()
+    {
+        using var host = new SystemScreenHost();
+        var feed = new Feed
+        {
+            ActiveSkuSettings = new SkuModel
+            {
+                crossPromoSettings = new CrossPromoSettings { crosspromonewsprority = 5 },
+                events = new List<SkuEvent>
+                {
+                    Event("late", "newsbanner", 20, -10, new SkuNewsBanner { banner = "b" }),
+                    Event("early", "newsbanner", 20, -60, new SkuNewsBanner { banner = "a" }),
+                    Event("sale", "gemsaleiap", 30, -5, new SkuSaleIap { productId = "gems" }),
+                    Event("notes", "patchnotes", 1, -5, new SkuPatchNotes { url = "https://example.org/notes" }),
+                    Event("contest", "zavuzadoverizevent", 15, -5, new SkuZavuzadOverizEvent { mapId = "Meadow" }),
+                    Event("future", "newsbanner", 99, 60, new SkuNewsBanner()),
+                    Event("ended", "newsbanner", 99, -120, new SkuNewsBanner(), lengthMinutes: 30),
+                    Event("whitelist", "lootwhitelist", 50, -5, new { }),
+                },
+            },
+            CrossPromoHelper = new CrossPromoEventHelper { newsBannerPromotions = { new("https://cdn.example/other.png", "https://store.example/other") } },
+        };
+
+        NewsScreen screen = Open(host, feed);
+        Assert.Equal(new[] { "sale", "early", "late", "contest", "https://cdn.example/other.png", "notes" }, BannerIds(screen));
+        Assert.True(TestLog.Contains("Unhandled event type for event whitelist name with id whitelist"));
+        Assert.False(screen.scrollRect!.Enabled);
+
+        var running = new[] { "late", "early", "sale", "notes", "contest", "whitelist" }.Select(id => new SkuEvent { id = id });
+        Assert.Equal(SkuEventHelper.GetEventsHash(running), feed.Tracking!.eventsHash);
+        Assert.Equal(Now, feed.Tracking.eventsLastSeenTime);
+
+        NewsBanner promo = screen.bannerLayoutGroup!.Transform.GetChild(4).GameObject.GetComponent<NewsBanner>()!;
+        Assert.Equal(SkuEventAction.openurl, promo.newsEventData!.action);
+        Assert.Equal("https://store.example/other", promo.newsEventData.url);
+        Assert.Equal(NewsScreen.CrossPromoEventName, promo.skuEvent!.name);
+        Assert.NotNull(screen.bannerLayoutGroup.Transform.GetChild(0).GameObject.GetComponent<NewsBanner>()!.iapSaleData);
+        Assert.Equal(eBackButtonType.Close, screen.GetBackButtonType());
+    }
+
+    [Fact]
+    public void Without_remote_settings_the_news_is_empty_and_a_banner_that_fails_leaves_the_others()
+    {
+        using var host = new SystemScreenHost();
+        var feed = new Feed();
+        NewsScreen screen = Open(host, feed);
+        Assert.Empty(BannerIds(screen));
+        Assert.Equal(0, feed.Tracking!.eventsHash);
+
+        feed.ActiveSkuSettings = new SkuModel
+        {
+            events = new List<SkuEvent>
+            {
+                Event("broken", "newsbanner", 9, -5, null),
+                Event("fine", "newsbanner", 1, -5, new SkuNewsBanner()),
+            },
+        };
+        screen.ReShow();
+        host.Ui.Frames(1);
+        Assert.Equal(new[] { "fine" }, BannerIds(screen));
+        Assert.True(TestLog.Contains("No metadata on event broken"));
+    }
+}

@@ -1,0 +1,94 @@
+using System;
+using System.Collections.Generic;
+using System.Globalization;
+using System.IO;
+using System.Numerics;
+using Newtonsoft.Json.Linq;
+using Skyhollow.Engine.Models;
+using Skyhollow.Engine.Rendering;
+
+namespace Skyhollow.Content;
+
+/// <summary>
+/// content/models/heroes.json: the colours of each hero's placeholder model. Each hero becomes
+/// data/models/heroes/&lt;id&gt;.skmodel, a body, a head and a hat around the origin, about 19 units tall,
+/// facing −z. Every id must name a tower graph in content/towers.
+/// </summary>
+public static class HeroModelContent
+{
+    public const string Folder = "models";
+    public const string HeroesFile = "heroes.json";
+    public const string HeroesFolder = "models/heroes";
+
+    public static void Build(string contentRoot, string outDir)
+    {
+        string path = Path.Combine(contentRoot, Folder, HeroesFile);
+        if (!File.Exists(path)) return;
+        string to = Path.Combine(outDir, HeroesFolder);
+        Directory.CreateDirectory(to);
+        foreach (Model model in Read(contentRoot, File.ReadAllText(path)))
+        {
+            string target = Path.Combine(to, model.Name + ModelFile.Extension);
+            string temporary = target + ".tmp";
+            using (FileStream file = File.Create(temporary)) ModelFile.Write(file, model);
+            File.Move(temporary, target, overwrite: true);
+        }
+    }
+
+    /// <summary>Reads every built model back the way the game does.</summary>
+    public static void Verify(string outDir)
+    {
+        string folder = Path.Combine(outDir, HeroesFolder);
+        if (!Directory.Exists(folder)) return;
+        foreach (string file in Directory.GetFiles(folder, "*" + ModelFile.Extension)) ModelFile.Load(file);
+    }
+
+    internal static List<Model> Read(string contentRoot, string json)
+    {
+        const string file = Folder + "/" + HeroesFile;
+        JObject root;
+        try
+        {
+            root = JObject.Parse(json);
+        }
+        catch (Newtonsoft.Json.JsonException e)
+        {
+            throw new ContentException(file, "(file)", "(json)", e.Message, e);
+        }
+
+        var top = new JsonEntry(file, "(file)", root);
+        if (top.Raw("heroes", required: true) is not JArray heroes) throw top.Fail("heroes", "must be a list");
+        top.RefuseUnknownFields();
+        var models = new List<Model>();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (int i = 0; i < heroes.Count; i++)
+        {
+            string id = heroes[i] is JObject o && o["id"]?.Type == JTokenType.String ? (string)o["id"]! : "#" + i.ToString(CultureInfo.InvariantCulture);
+            var entry = new JsonEntry(file, id, heroes[i]);
+            entry.String("id");
+            if (!seen.Add(id)) throw entry.Fail("id", "is listed twice");
+            if (!File.Exists(Path.Combine(contentRoot, "towers", id + ".graph.json"))) throw entry.Fail("id", "names no tower graph in towers/");
+            Color body = ColourOf(entry, "body"), head = ColourOf(entry, "head"), hat = ColourOf(entry, "hat");
+            entry.RefuseUnknownFields();
+            models.Add(new Model(id, new[]
+            {
+                new ModelPart("Body", HeroModelShapes.Frustum("Body", -9f, -1f, 3.5f, 2.5f, body)),
+                new ModelPart("Head", HeroModelShapes.Sphere("Head", new Vector3(0, 2f, 0), 3f, head)),
+                new ModelPart("Hat", HeroModelShapes.Cone("Hat", 4.2f, 9.5f, 3.6f, hat)),
+            }));
+        }
+
+        return models;
+    }
+
+    private static Color ColourOf(JsonEntry entry, string field)
+    {
+        string text = entry.String(field);
+        if (text.Length != 7 || text[0] != '#' || !uint.TryParse(text.AsSpan(1), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out uint rgb))
+        {
+            throw entry.Fail(field, "must be a colour written #RRGGBB, got '" + text + "'");
+        }
+
+        return new Color((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);
+    }
+}
