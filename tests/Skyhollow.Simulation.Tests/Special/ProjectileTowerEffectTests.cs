@@ -4,6 +4,7 @@ using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Models.Emissions;
 using Skyhollow.Sim.Models.Projectiles.Rewards;
 using Skyhollow.Sim.Models.Projectiles.Scene;
+using Skyhollow.Sim.Models.Weapons;
 using Skyhollow.Sim.Objects;
 using Skyhollow.Sim.Objects.Maths;
 using Skyhollow.Sim.Tests.Towers;
@@ -68,5 +69,28 @@ public class ProjectileTowerEffectTests
 
         Assert.Equal((true, false), (neighbour.IsDestroyed, emitter.IsDestroyed));
         Assert.Equal(before, sim.Cash);
+    }
+
+    [Theory]
+    [InlineData(0, 7, 10)]
+    [InlineData(3, 10, 1)]
+    public void Fire_counts_come_back_on_every_contact_and_once_more_on_destruction(int maximumReduction, int fireCount, int total)
+    {
+        var (sim, path) = WeaponFixtures.Field();
+        var counter = new FireCountEmissionModel("Count", 5, string.Empty, false, "ammo", 10, false, false, false, false);
+        var weapon = WeaponFixtures.Weapon("Bow", new SingleEmissionModel("Single", false, false, false), WeaponFixtures.Carrier(), 100f, counter);
+        var tower = WeaponFixtures.Place(sim, new Vector3(50f, 60f, 0f), WeaponFixtures.Attack("Attack", weapon));
+        var emission = FiringFixtures.WeaponOf(tower).entity.GetBehavior<FireCountEmission>()!;
+        emission.fireCounter = 10;
+        emission.totalFireCounter = 10;
+        var shot = WeaponFixtures.Made(tower, WeaponFixtures.Carrier(
+            new ReduceWeaponFireCountModel("Give", 1, false, EventFlags.OnContact | EventFlags.OnDestroy, "ammo", maximumReduction, false, false)));
+        var give = shot.entity.GetBehavior<ReduceWeaponFireCountBehavior>()!;
+        var unit = WeaponFixtures.Stand(sim, path, "Red", 10f);
+        give.Collide(unit);
+        give.Collide(unit);
+        shot.Destroy();
+
+        Assert.Equal((fireCount, total), (emission.fireCounter, emission.totalFireCounter));
     }
 }
