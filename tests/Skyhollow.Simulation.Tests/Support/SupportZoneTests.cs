@@ -146,6 +146,22 @@ public class SupportZoneTests
         Assert.Equal(1f, buff.lastScale, 4);
     }
 
+    [Fact]
+    public void A_player_support_buffs_the_player_while_its_tower_stands()
+    {
+        var sim = Sim();
+        sim.player = (Skyhollow.Sim.Towers.Abilities.Player)sim.entity.AddBehaviorFromModel(new Skyhollow.Sim.Towers.Abilities.PlayerModel("Player"))!;
+        var tower = Place(sim, 0f, 0f, 20f, new TowerSupportPlayersModel("PlayerAura", "Cheer", true, null, null, false, true));
+        Assert.True(sim.player.IsMutatedBy("Cheer"));
+
+        var other = Place(sim, 50f, 0f, 20f);
+        other.Destroy();
+        Assert.True(sim.player.IsMutatedBy("Cheer"));
+
+        tower.Destroy();
+        Assert.False(sim.player.IsMutatedBy("Cheer"));
+    }
+
     /// <summary>Records the effect scale its filters amounted to when last applied.</summary>
     private sealed class Probe : BehaviorMutator
     {
