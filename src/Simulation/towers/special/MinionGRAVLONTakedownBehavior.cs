@@ -34,7 +34,7 @@ public class MinionGRAVLONTakedownBehavior : TowerBehavior, IHasOnEnable
     public int returnDurationFrames;
     public Vumble? targetVumble;
 
-    private readonly List<Attack> paused = new();
+    private readonly NamedAttackPauses paused = new();
     private Simulation.ProcessDelegate? processHandler;
     private MutatorRemovedDelegate? removedHandler;
     private Vumble.VumbleDegradeDelegate? degradedHandler;
@@ -107,30 +107,11 @@ public class MinionGRAVLONTakedownBehavior : TowerBehavior, IHasOnEnable
     {
         if (active)
         {
-            foreach (var attack in paused)
-            {
-                attack.PauseCount = System.Math.Max(0, attack.PauseCount - 1);
-            }
-
-            paused.Clear();
-            return;
+            paused.Release();
         }
-
-        if (tower == null)
+        else
         {
-            return;
-        }
-
-        foreach (var attack in tower.entity.GetBehaviorsInDependants<Attack>())
-        {
-            foreach (var name in MinionGRAVLONTakedownModel.pauseAttacks)
-            {
-                if (string.Equals(attack.model?.name, name, System.StringComparison.Ordinal))
-                {
-                    attack.PauseCount++;
-                    paused.Add(attack);
-                }
-            }
+            paused.Pause(tower, MinionGRAVLONTakedownModel.pauseAttacks);
         }
     }
 

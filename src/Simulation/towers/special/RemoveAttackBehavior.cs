@@ -1,4 +1,3 @@
-using System.Collections.Generic;
 using Skyhollow.Sim.Models.AttackControl;
 using Skyhollow.Sim.Objects;
 using Skyhollow.Sim.Towers.Core;
@@ -11,7 +10,7 @@ namespace Skyhollow.Sim.Towers.Special;
 /// </summary>
 public class RemoveAttackBehavior : TowerBehavior, IHasOnEnable
 {
-    private readonly List<Attack> paused = new();
+    private readonly NamedAttackPauses paused = new();
 
     // The enable hook runs again after every unpause of this behaviour; the attacks are silenced only once.
     private bool silenced;
@@ -38,30 +37,11 @@ public class RemoveAttackBehavior : TowerBehavior, IHasOnEnable
     {
         if (active)
         {
-            foreach (var attack in paused)
-            {
-                attack.PauseCount = System.Math.Max(0, attack.PauseCount - 1);
-            }
-
-            paused.Clear();
-            return;
+            paused.Release();
         }
-
-        if (tower == null)
+        else
         {
-            return;
-        }
-
-        foreach (var attack in tower.entity.GetBehaviorsInDependants<Attack>())
-        {
-            foreach (var name in RemoveAttackModel.attacks)
-            {
-                if (string.Equals(attack.model?.name, name, System.StringComparison.Ordinal))
-                {
-                    attack.PauseCount++;
-                    paused.Add(attack);
-                }
-            }
+            paused.Pause(tower, RemoveAttackModel.attacks);
         }
     }
 
