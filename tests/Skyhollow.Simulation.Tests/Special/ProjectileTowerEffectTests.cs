@@ -93,4 +93,38 @@ public class ProjectileTowerEffectTests
 
         Assert.Equal((fireCount, total), (emission.fireCounter, emission.totalFireCounter));
     }
+
+    [Fact]
+    public void Shuffling_moves_only_the_towers_that_may_stand_anywhere_among_their_own_spots()
+    {
+        var (sim, _) = WeaponFixtures.Field();
+        var emitter = WeaponFixtures.Place(sim, new SingleEmissionModel("Single", false, false, false));
+        var others = new[] { new Vector3(-60f, 0f, 0f), new Vector3(0f, -70f, 0f) };
+        foreach (var at in others)
+        {
+            sim.towerManager.CreateTower(TowerFixtures.Model("Land", 0f, 10f), at, true, null);
+        }
+
+        var trackModel = TowerFixtures.Model("Track", 0f, 10f);
+        trackModel.placeableArea = PlaceableArea.Track;
+        var onTrack = sim.towerManager.CreateTower(trackModel, new Vector3(90f, 90f, 0f), true, null)!;
+        var before = new System.Collections.Generic.HashSet<Vector3> { emitter.Position.data, others[0], others[1] };
+        var cancelled = 0;
+        sim.OnActionCancelled += () => cancelled++;
+
+        WeaponFixtures.Made(emitter, WeaponFixtures.Carrier(new ShuffleTowerPositionsModel("Shuffle", null)));
+
+        var after = new System.Collections.Generic.HashSet<Vector3>();
+        foreach (var tower in sim.towerManager.GetTowers())
+        {
+            if (!ReferenceEquals(tower, onTrack))
+            {
+                after.Add(tower.Position.data);
+            }
+        }
+
+        Assert.Equal(1, cancelled);
+        Assert.True(before.SetEquals(after));
+        Assert.Equal(new Vector3(90f, 90f, 0f), onTrack.Position.data);
+    }
 }
