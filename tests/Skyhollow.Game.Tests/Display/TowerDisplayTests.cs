@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using Skyhollow.Bridge.Display;
+using Skyhollow.Bridge.Towers;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Models.Towers;
 using Skyhollow.Sim.Objects;
@@ -38,16 +39,16 @@ public sealed class TowerDisplayTests
     public void Displays_differ_by_the_ids_of_the_primary_model_in_number_and_order()
     {
         TowerModel a = Tower(Generic("Tower/A", null), Generic("Fx/B", null));
-        Assert.True(TowerDisplays.TowerDisplaysDiffer(null, a));
-        Assert.False(TowerDisplays.TowerDisplaysDiffer(a, Tower(Generic("Tower/A", null), Generic("Fx/B", null))));
-        Assert.True(TowerDisplays.TowerDisplaysDiffer(a, Tower(Generic("Fx/B", null), Generic("Tower/A", null))));
-        Assert.True(TowerDisplays.TowerDisplaysDiffer(a, Tower(Generic("Tower/A", null))));
+        Assert.True(TowerHelper.TowerDisplaysDiffer(null, a));
+        Assert.False(TowerHelper.TowerDisplaysDiffer(a, Tower(Generic("Tower/A", null), Generic("Fx/B", null))));
+        Assert.True(TowerHelper.TowerDisplaysDiffer(a, Tower(Generic("Fx/B", null), Generic("Tower/A", null))));
+        Assert.True(TowerHelper.TowerDisplaysDiffer(a, Tower(Generic("Tower/A", null))));
 
         // A primary air unit stands for the tower: only its displays count.
         TowerModel flying = Tower(Generic("Tower/A", null));
-        flying.behaviors = new Model[] { new AirUnitModel("Plane", true, new Model[] { Generic("Plane/Body", null) }), flying.behaviors[0] };
-        Assert.IsType<AirUnitModel>(TowerDisplays.PrimaryTowerModel(flying));
-        Assert.True(TowerDisplays.TowerDisplaysDiffer(a, flying));
+        Swap(flying, new Model[] { new AirUnitModel("Plane", true, new Model[] { Generic("Plane/Body", null) }), flying.behaviors[0] });
+        Assert.IsType<AirUnitModel>(TowerHelper.PrimaryTowerModel(flying));
+        Assert.True(TowerHelper.TowerDisplaysDiffer(a, flying));
     }
 
     [Theory]
@@ -81,13 +82,21 @@ public sealed class TowerDisplayTests
         try
         {
             TowerModel model = BenchmarkMatchSetup.Hero(graph);
-            model.behaviors = displays;
+            Swap(model, displays);
             return model;
         }
         finally
         {
             Sim.Models.Store.TowerDataStore.RemoveTowerGraph(graph.Name, graph);
         }
+    }
+
+    // Behaviours are found through the model's registered children, so a swap re-registers them.
+    private static void Swap(TowerModel model, Model[] behaviours)
+    {
+        model.RemoveChild(model.behaviors);
+        model.behaviors = behaviours;
+        model.AddChild(behaviours);
     }
 
     private static DisplayModelGeneric Generic(string id, DisplayAttachment? attachment) => new(id, id, DisplayNodeCategory.TowerDisplay, 0, 0, attachment, null);
