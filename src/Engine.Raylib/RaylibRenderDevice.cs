@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.Globalization;
 using System.IO;
 using System.Numerics;
@@ -17,11 +18,12 @@ using TextureFilter = Raylib_cs.TextureFilter;
 namespace Skyhollow.Engine.Raylib;
 
 /// <summary>Draws frames into the window with OpenGL through the native library.</summary>
-internal sealed class RaylibRenderDevice : IRenderDevice
+internal sealed class RaylibRenderDevice : IRenderDevice, IDisposable
 {
     // The atlases hold the same characters the headless measure assumes.
     private static readonly int[] Codepoints = Skyhollow.Engine.Rendering.Fonts.FontGlyphSet.Codepoints;
     private readonly IEngineLog log;
+    private readonly NativeTextCache texts = new();
 
     public RaylibRenderDevice(IEngineLog log)
     {
@@ -69,7 +71,9 @@ internal sealed class RaylibRenderDevice : IRenderDevice
         return new Font(path, size, font);
     }
 
-    public Vector2 MeasureText(Font font, string text, float size) => Native.MeasureTextEx(NativeOf(font), text, size, 0);
+    public unsafe Vector2 MeasureText(Font font, string text, float size) => Native.MeasureTextEx(NativeOf(font), texts.Get(text), size, 0);
+
+    public void Dispose() => texts.Dispose();
 
     public void Unload(Texture texture)
     {
@@ -89,32 +93,37 @@ internal sealed class RaylibRenderDevice : IRenderDevice
     public void Present(RenderFrame frame)
     {
         Native.BeginDrawing();
-        foreach (RenderPass pass in frame.Passes)
+
+        // Indexed walks: a foreach over the read-only lists would box an enumerator per pass every frame.
+        for (int p = 0; p < frame.Passes.Count; p++)
         {
+            RenderPass pass = frame.Passes[p];
             if (pass.Target?.DeviceHandle is NativeRenderTexture target)
             {
                 Native.BeginTextureMode(target);
                 if (pass.ClearColor is { } clear) Native.ClearBackground(Convert(clear));
-                DrawPass(frame, pass);
+                DrawPass(frame, pass, texts);
                 Native.EndTextureMode();
                 continue;
             }
 
             if (pass.ClearColor is { } windowClear) Native.ClearBackground(Convert(windowClear));
-            DrawPass(frame, pass);
+            DrawPass(frame, pass, texts);
         }
 
         if (frame.ScreenshotPath is { } path) SaveScreenshot(path);
         Native.EndDrawing();
     }
 
-    private static void DrawPass(RenderFrame frame, RenderPass pass)
+    private static unsafe void DrawPass(RenderFrame frame, RenderPass pass, NativeTextCache texts)
     {
         // Blend modes nest: a pop goes back to the mode around it, ordinary transparency at the bottom.
         Span<BlendMode> blends = stackalloc BlendMode[16];
         int blendDepth = 0;
-        foreach (DrawCommand c in pass.Commands)
+        IReadOnlyList<DrawCommand> commands = pass.Commands;
+        for (int n = 0; n < commands.Count; n++)
         {
+            DrawCommand c = commands[n];
             NativeColor color = Convert(c.Color);
             switch (c.Kind)
             {
@@ -154,7 +163,7 @@ internal sealed class RaylibRenderDevice : IRenderDevice
 
                     break;
                 case DrawCommandKind.Text:
-                    if (c.Font is not null && c.Text is not null) Native.DrawTextEx(NativeOf(c.Font), c.Text, c.Position, c.FontSize, 0, color);
+                    if (c.Font is not null && c.Text is not null) Native.DrawTextEx(NativeOf(c.Font), texts.Get(c.Text), c.Position, c.FontSize, 0, color);
                     break;
                 case DrawCommandKind.PushClip:
                     Native.BeginScissorMode((int)c.Position.X, (int)c.Position.Y, (int)MathF.Ceiling(c.Size.X), (int)MathF.Ceiling(c.Size.Y));

@@ -66,6 +66,7 @@ internal static class Program
         Skyhollow.Shell.Root.Game.WhenCreated = game => game.UseOnlineServices(players, settings);
         StartScene.Register(host);
         UiCheckScene.Register(host);
+        Skyhollow.Bridge.Display.BenchmarkScene.Register(host);
         SystemScreensCheck.Register(host);
         ObjectViewerCheck.Register(host);
         bool bootFlow = options.FirstScene == BootScenes.FirstScene;

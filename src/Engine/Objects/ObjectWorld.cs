@@ -36,6 +36,8 @@ internal sealed class ObjectWorld
 
     public HookList<Camera> Cameras { get; } = new();
 
+    public HookList<Collider> Colliders { get; } = new();
+
     public void Register(Component component)
     {
         if (component is IUpdate u) updates.Add(component, u);
@@ -46,6 +48,7 @@ internal sealed class ObjectWorld
         if (component is IDrawWorld w) WorldDrawers.Add(component, w);
         if (component is IDrawScreen s) ScreenDrawers.Add(component, s);
         if (component is Camera c) Cameras.Add(component, c);
+        if (component is Collider hit) Colliders.Add(component, hit);
     }
 
     /// <summary>Brings one component's awake and enabled state in line with its object and switch.</summary>
@@ -255,6 +258,7 @@ internal sealed class ObjectWorld
         WorldDrawers.RemoveDestroyed();
         ScreenDrawers.RemoveDestroyed();
         Cameras.RemoveDestroyed();
+        Colliders.RemoveDestroyed();
     }
 
     public void Invoke<T>(Component owner, T hook, Action<T> call)

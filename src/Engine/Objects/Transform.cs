@@ -188,6 +188,33 @@ public sealed class Transform : Component
         return null;
     }
 
+    /// <summary>A direct child named <paramref name="name"/>; null when none.</summary>
+    public Transform? FindDirectChild(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (string.Equals(children[i].GameObject.Name, name, StringComparison.Ordinal)) return children[i];
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// Finds a descendant by name: the direct children first, then each child's subtree in child
+    /// order, searched the same way. Null when none.
+    /// </summary>
+    public Transform? FindChildChildrenFirst(string name)
+    {
+        if (FindDirectChild(name) is { } direct) return direct;
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (children[i].FindChildChildrenFirst(name) is { } found) return found;
+        }
+
+        return null;
+    }
+
     internal void DetachForDestroy()
     {
         if (Parent is null) GameObject.Scene.RemoveRoot(GameObject);

@@ -18,4 +18,10 @@ public enum DrawCommandKind
     /// <summary>Draws what follows (at the same sorting order) with a blend mode, until the matching <see cref="PopBlend"/>.</summary>
     PushBlend,
     PopBlend,
+
+    /// <summary>A world line between two 3D points (its vertices); cameras turn it into a <see cref="Line"/>.</summary>
+    Line3D,
+
+    /// <summary>World triangles over 3D vertices; cameras turn it into a <see cref="Mesh"/>.</summary>
+    Mesh3D,
 }

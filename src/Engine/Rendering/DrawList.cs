@@ -14,12 +14,16 @@ public sealed class DrawList
     private readonly List<DrawCommand> commands = new();
     private readonly List<Vector2> vertices = new();
     private readonly List<int> indices = new();
+    private readonly List<Vector3> vertices3 = new();
 
     public IReadOnlyList<DrawCommand> Commands => commands;
 
     public IReadOnlyList<Vector2> Vertices => vertices;
 
     public IReadOnlyList<int> Indices => indices;
+
+    /// <summary>The 3D points of world lines and meshes.</summary>
+    public IReadOnlyList<Vector3> Vertices3D => vertices3;
 
     internal string CurrentLayer { get; set; } = "Default";
 
@@ -98,6 +102,47 @@ public sealed class DrawList
         });
     }
 
+    /// <summary>A world line between two 3D points; its depth for sorting is the farther end's.</summary>
+    public void Line3D(Vector3 from, Vector3 to, float thickness, Color color, int sortingOrder = 0)
+    {
+        int start = vertices3.Count;
+        vertices3.Add(from);
+        vertices3.Add(to);
+        Add(new DrawCommand { Kind = DrawCommandKind.Line3D, VertexStart = start, VertexCount = 2, Thickness = thickness, Color = color, SortingOrder = sortingOrder, Depth = MathF.Max(from.Z, to.Z) });
+    }
+
+    /// <summary>World triangles over 3D vertices, both copied; its depth for sorting is the farthest vertex's.</summary>
+    public void Mesh3D(ReadOnlySpan<Vector3> meshVertices, ReadOnlySpan<int> triangleIndices, Color color, int sortingOrder = 0)
+    {
+        if (triangleIndices.Length % 3 != 0) throw new ArgumentException("Mesh indices come in triples.", nameof(triangleIndices));
+        float depth = float.MinValue;
+        int vertexStart = vertices3.Count;
+        foreach (Vector3 v in meshVertices)
+        {
+            vertices3.Add(v);
+            depth = MathF.Max(depth, v.Z);
+        }
+
+        int indexStart = indices.Count;
+        foreach (int index in triangleIndices)
+        {
+            if ((uint)index >= (uint)meshVertices.Length) throw new ArgumentOutOfRangeException(nameof(triangleIndices), index, "A mesh index points past its vertices.");
+            indices.Add(index);
+        }
+
+        Add(new DrawCommand
+        {
+            Kind = DrawCommandKind.Mesh3D,
+            VertexStart = vertexStart,
+            VertexCount = meshVertices.Length,
+            IndexStart = indexStart,
+            IndexCount = triangleIndices.Length,
+            Color = color,
+            SortingOrder = sortingOrder,
+            Depth = depth,
+        });
+    }
+
     /// <summary>Text from its top-left corner, <paramref name="size"/> high.</summary>
     public void Text(Font font, string text, Vector2 corner, float size, Color color, int sortingOrder = 0, float depth = 0)
     {
@@ -126,11 +171,14 @@ public sealed class DrawList
 
     internal List<int> IndexStore => indices;
 
+    internal List<Vector3> Vertex3Store => vertices3;
+
     internal void Clear()
     {
         commands.Clear();
         vertices.Clear();
         indices.Clear();
+        vertices3.Clear();
     }
 
     // Sorting through a span with a cached comparison allocates nothing; List.Sort would wrap the comparer each call.

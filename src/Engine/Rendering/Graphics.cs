@@ -87,6 +87,12 @@ public sealed class Graphics
         texture.IsUnloaded = true;
     }
 
+    /// <summary>
+    /// Bytes the main thread allocated while drawing frames (gathering, sorting, projecting and
+    /// presenting them), over the engine's life: a steady frame adds nothing.
+    /// </summary>
+    public long AllocatedWhileDrawing { get; private set; }
+
     /// <summary>Saves a PNG of the window once the next frame is drawn.</summary>
     public void CaptureScreenshot(string path)
     {
@@ -95,6 +101,13 @@ public sealed class Graphics
     }
 
     internal void Render(int frameNumber)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        RenderFrameNow(frameNumber);
+        AllocatedWhileDrawing += GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    private void RenderFrameNow(int frameNumber)
     {
         worldList.Clear();
         screenList.Clear();
@@ -154,6 +167,12 @@ public sealed class Graphics
 
     private void Project(Camera camera, RenderPass pass)
     {
+        if (camera.Perspective)
+        {
+            ProjectPerspective(camera, pass);
+            return;
+        }
+
         float ppu = camera.PixelsPerUnit;
         foreach (DrawCommand c in worldList.CommandStore)
         {
@@ -169,11 +188,108 @@ public sealed class Graphics
                 DrawCommandKind.Polygon => c with { VertexStart = CopyVertices(camera, c.VertexStart, c.VertexCount) },
                 DrawCommandKind.Mesh => c with { VertexStart = CopyVertices(camera, c.VertexStart, c.VertexCount), IndexStart = CopyIndices(worldList.IndexStore, c.IndexStart, c.IndexCount) },
                 DrawCommandKind.Text => c with { Position = at, FontSize = c.FontSize * ppu },
+                DrawCommandKind.Line3D => c with
+                {
+                    Kind = DrawCommandKind.Line,
+                    Position = ToScreen(camera, Flat(worldList.Vertex3Store[c.VertexStart])),
+                    End = ToScreen(camera, Flat(worldList.Vertex3Store[c.VertexStart + 1])),
+                    Thickness = c.Thickness * ppu,
+                },
+                DrawCommandKind.Mesh3D => c with { Kind = DrawCommandKind.Mesh, VertexStart = CopyVertices3(camera, c.VertexStart, c.VertexCount), IndexStart = CopyIndices(worldList.IndexStore, c.IndexStart, c.IndexCount) },
                 _ => c,
             };
             pass.CommandStore.Add(projected);
         }
     }
+
+    // A 2D command stands at its depth; sizes shrink with the distance along the view, and what lies
+    // behind the near clip is left out.
+    private void ProjectPerspective(Camera camera, RenderPass pass)
+    {
+        var view = new PerspectiveView(camera);
+        foreach (DrawCommand c in worldList.CommandStore)
+        {
+            if (!camera.Draws(c.Layer)) continue;
+            Vector3 at = view.ToScreen(new Vector3(c.Position, c.Depth));
+            float scale = at.Z > 0 ? view.Focal / at.Z : 0f;
+            bool behind = at.Z < view.Near;
+            DrawCommand projected;
+            switch (c.Kind)
+            {
+                case DrawCommandKind.Sprite:
+                    if (behind) continue;
+                    projected = c with { Position = Flat(at), Size = c.Size * scale, Rotation = -c.Rotation };
+                    break;
+                case DrawCommandKind.Rectangle:
+                    if (behind) continue;
+                    projected = c with { Position = Flat(view.ToScreen(new Vector3(c.Position + new Vector2(0, c.Size.Y), c.Depth))), Size = c.Size * scale };
+                    break;
+                case DrawCommandKind.Line:
+                    if (behind) continue;
+                    projected = c with { Position = Flat(at), End = Flat(view.ToScreen(new Vector3(c.End, c.Depth))), Thickness = c.Thickness * scale };
+                    break;
+                case DrawCommandKind.Circle:
+                    if (behind) continue;
+                    projected = c with { Position = Flat(at), Radius = c.Radius * scale };
+                    break;
+                case DrawCommandKind.CircleOutline:
+                    if (behind) continue;
+                    projected = c with { Position = Flat(at), Radius = c.Radius * scale, Thickness = c.Thickness * scale };
+                    break;
+                case DrawCommandKind.Text:
+                    if (behind) continue;
+                    projected = c with { Position = Flat(at), FontSize = c.FontSize * scale };
+                    break;
+                case DrawCommandKind.Polygon:
+                case DrawCommandKind.Mesh:
+                    if (behind) continue;
+                    int flatStart = frame.VertexStore.Count;
+                    for (int i = 0; i < c.VertexCount; i++) frame.VertexStore.Add(Flat(view.ToScreen(new Vector3(worldList.VertexStore[c.VertexStart + i], c.Depth))));
+                    projected = c.Kind == DrawCommandKind.Mesh
+                        ? c with { VertexStart = flatStart, IndexStart = CopyIndices(worldList.IndexStore, c.IndexStart, c.IndexCount) }
+                        : c with { VertexStart = flatStart };
+                    break;
+                case DrawCommandKind.Line3D:
+                    Vector3 from = view.ToScreen(worldList.Vertex3Store[c.VertexStart]);
+                    Vector3 to = view.ToScreen(worldList.Vertex3Store[c.VertexStart + 1]);
+                    if (from.Z < view.Near || to.Z < view.Near) continue;
+                    projected = c with { Kind = DrawCommandKind.Line, Position = Flat(from), End = Flat(to), Thickness = c.Thickness * view.Focal * 2f / (from.Z + to.Z) };
+                    break;
+                case DrawCommandKind.Mesh3D:
+                    int start = frame.VertexStore.Count;
+                    bool clipped = false;
+                    for (int i = 0; i < c.VertexCount; i++)
+                    {
+                        Vector3 v = view.ToScreen(worldList.Vertex3Store[c.VertexStart + i]);
+                        clipped |= v.Z < view.Near;
+                        frame.VertexStore.Add(Flat(v));
+                    }
+
+                    if (clipped)
+                    {
+                        frame.VertexStore.RemoveRange(start, c.VertexCount);
+                        continue;
+                    }
+
+                    projected = c with { Kind = DrawCommandKind.Mesh, VertexStart = start, IndexStart = CopyIndices(worldList.IndexStore, c.IndexStart, c.IndexCount) };
+                    break;
+                default:
+                    projected = c;
+                    break;
+            }
+
+            pass.CommandStore.Add(projected);
+        }
+    }
+
+    private int CopyVertices3(Camera camera, int start, int count)
+    {
+        int at = frame.VertexStore.Count;
+        for (int i = 0; i < count; i++) frame.VertexStore.Add(ToScreen(camera, Flat(worldList.Vertex3Store[start + i])));
+        return at;
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 
     private void CopyScreen(RenderPass pass)
     {
@@ -213,5 +329,28 @@ public sealed class Graphics
     {
         Vector3 s = camera.WorldToScreen(new Vector3(world, 0));
         return new Vector2(s.X, s.Y);
+    }
+
+    /// <summary>A perspective camera's placement, taken once per frame.</summary>
+    private readonly struct PerspectiveView
+    {
+        private readonly Vector3 eye;
+        private readonly Quaternion inverse;
+        private readonly Vector2 viewport;
+
+        public PerspectiveView(Camera camera)
+        {
+            eye = camera.Transform.Position;
+            inverse = Quaternion.Inverse(camera.Transform.Rotation);
+            viewport = camera.ViewportSize;
+            Focal = camera.FocalPixels(viewport);
+            Near = camera.NearClip;
+        }
+
+        public float Focal { get; }
+
+        public float Near { get; }
+
+        public Vector3 ToScreen(Vector3 world) => Camera.PerspectiveToScreen(world, eye, inverse, viewport, Focal);
     }
 }

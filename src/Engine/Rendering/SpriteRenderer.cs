@@ -22,6 +22,15 @@ public sealed class SpriteRenderer : Behaviour, IDrawWorld
 
     public int SortingOrder { get; set; }
 
+    /// <summary>A colour added over the tinted sprite (black adds nothing), set per draw.</summary>
+    public Color AdditiveColor { get; set; } = Color.Black;
+
+    /// <summary>
+    /// Turns the sprite by its object's heading about the world's up axis (y) rather than about the
+    /// view axis: a ground object seen from above through a perspective camera.
+    /// </summary>
+    public bool RotateWithHeading { get; set; }
+
     /// <summary>Texture pixels per world unit at scale 1.</summary>
     public float PixelsPerUnit
     {
@@ -40,16 +49,22 @@ public sealed class SpriteRenderer : Behaviour, IDrawWorld
         Vector3 position = Transform.Position;
         Vector3 scale = Transform.LossyScale;
         var size = new Vector2(source.Width / pixelsPerUnit * MathF.Abs(scale.X), source.Height / pixelsPerUnit * MathF.Abs(scale.Y));
-        draw.Sprite(
-            Texture,
-            source,
-            new Vector2(position.X, position.Y),
-            size,
-            Transform.RotationZDegrees,
-            Tint,
-            FlipX ^ (scale.X < 0),
-            FlipY ^ (scale.Y < 0),
-            SortingOrder,
-            position.Z);
+        int order = GetComponentInParent<SortingGroup>() is { } group ? group.SortingOrder : SortingOrder;
+        var center = new Vector2(position.X, position.Y);
+        float rotation = RotateWithHeading ? HeadingDegrees(Transform.Rotation) : Transform.RotationZDegrees;
+        bool flipX = FlipX ^ (scale.X < 0);
+        bool flipY = FlipY ^ (scale.Y < 0);
+        draw.Sprite(Texture, source, center, size, rotation, Tint, flipX, flipY, order, position.Z);
+        if (AdditiveColor.R == 0 && AdditiveColor.G == 0 && AdditiveColor.B == 0) return;
+        draw.PushBlend(BlendMode.Additive, order, position.Z);
+        draw.Sprite(Texture, source, center, size, rotation, new Color(AdditiveColor.R, AdditiveColor.G, AdditiveColor.B, Tint.A), flipX, flipY, order, position.Z);
+        draw.PopBlend(order, position.Z);
+    }
+
+    /// <summary>The angle of a rotation about the up axis, in degrees: the one that built it with an axis-angle about +y.</summary>
+    public static float HeadingDegrees(System.Numerics.Quaternion rotation)
+    {
+        Vector3 forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        return MathF.Atan2(forward.X, forward.Z) * (180f / MathF.PI);
     }
 }

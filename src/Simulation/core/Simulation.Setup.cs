@@ -103,6 +103,10 @@ public partial class Simulation
         totalSellCash = 0d;
         totalSpend = 0d;
         totalPlayerDamage = 0f;
+
+        // The loot caps count per match: a restart starts them again.
+        globalLootRollTracker.Clear();
+        pendingRewards.Clear();
     }
 
     /// <summary>A restart of the same match; the id counter, the generators and the action queue object carry over.</summary>

@@ -68,6 +68,17 @@ public class LootRollTests
         Assert.Equal(cash + 12d, sim.Cash, 6);
     }
 
+    [Fact]
+    public void A_restart_starts_the_loot_counts_again_and_keeps_the_caps()
+    {
+        var sim = Core.Enemies.EnemyFixtures.MakeWith(Core.Enemies.EnemyFixtures.Layered());
+        RollLootChanceBehavior.IncrementRollTracker(sim.globalLootRollTracker, LootChanceType.Coins, 2999d);
+        sim.globalLootRollTracker.maxCoins = 10;
+
+        sim.Reset();
+        Assert.Equal((0, 10), (sim.globalLootRollTracker.coins, sim.globalLootRollTracker.maxCoins));
+    }
+
     private static LootChanceObject Option(LootChanceType type, float chance, GameDifficulty difficulty = GameDifficulty.Easy) =>
         new(chance, VumbleBaseType.Red, type, 1d, 1d, string.Empty, difficulty);
 
@@ -87,14 +98,14 @@ public class LootRollTests
         }
     }
 
-    private sealed class CountingGuids : IGuidSource
+    internal sealed class CountingGuids : IGuidSource
     {
         private int next;
 
         public Guid NewGuid() => new(++next, 0, 0, new byte[8]);
     }
 
-    private sealed class RecordingProfile : IProfileLootService
+    internal sealed class RecordingProfile : IProfileLootService
     {
         public List<string> Grants { get; } = new();
 
@@ -106,6 +117,9 @@ public class LootRollTests
 
         public void AddWishOrbs(WishOrbRarity rarity, int count, string source, Guid activityGuid, Guid resourceFlowId) =>
             Grants.Add($"orbs {rarity} {count} {source} {Id(activityGuid)} {Id(resourceFlowId)}");
+
+        public void GivePower(string powerId, string source, Guid activityGuid, Guid resourceFlowId) =>
+            Grants.Add($"power {powerId} {source} {Id(activityGuid)} {Id(resourceFlowId)}");
 
         private static int Id(Guid guid) => BitConverter.ToInt32(guid.ToByteArray(), 0);
     }

@@ -11,6 +11,7 @@ namespace Skyhollow.Engine.UI.Animation;
 public sealed class Animator : Behaviour, IUpdate
 {
     private readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
     private AnimatorController? controller;
     private AnimatorState? current;
     private AnimatorState? next;
@@ -21,6 +22,9 @@ public sealed class Animator : Behaviour, IUpdate
     /// <summary>Raised with the event's name when the playing state passes one of its timed events.</summary>
     public event Action<string>? EventRaised;
 
+    /// <summary>Raised with the state's name whenever the animator enters a state (by transition or by <see cref="Play"/>).</summary>
+    public event Action<string>? StateEntered;
+
     public AnimatorController? Controller
     {
         get => controller;
@@ -28,6 +32,7 @@ public sealed class Animator : Behaviour, IUpdate
         {
             controller = value;
             values.Clear();
+            floats.Clear();
             next = null;
             transitionLeft = 0f;
             current = value?.FindState(value.DefaultState);
@@ -61,6 +66,36 @@ public sealed class Animator : Behaviour, IUpdate
 
     public void ResetTrigger(string name) => values[name] = 0;
 
+    public void SetFloat(string name, float value) => floats[name] = value;
+
+    public float GetFloat(string name) => floats.TryGetValue(name, out float v) ? v : 0f;
+
+    /// <summary>Whether the controller declares a parameter with this name hash.</summary>
+    public bool HasParameter(int hash) => controller?.ParameterName(hash) is not null;
+
+    public void SetInteger(int hash, int value)
+    {
+        if (controller?.ParameterName(hash) is { } name) values[name] = value;
+    }
+
+    public void SetBool(int hash, bool value)
+    {
+        if (controller?.ParameterName(hash) is { } name) values[name] = value ? 1 : 0;
+    }
+
+    public void SetFloat(int hash, float value)
+    {
+        if (controller?.ParameterName(hash) is { } name) floats[name] = value;
+    }
+
+    public void SetTrigger(int hash)
+    {
+        if (controller?.ParameterName(hash) is { } name) values[name] = 1;
+    }
+
+    /// <summary>The name of the playing state, or null without a controller.</summary>
+    public string? CurrentStateName => current?.Name;
+
     public AnimatorStateInfo GetCurrentStateInfo(int layer)
     {
         if (current is null) return default;
@@ -77,6 +112,7 @@ public sealed class Animator : Behaviour, IUpdate
         current = s;
         currentTime = 0f;
         next = null;
+        StateEntered?.Invoke(s.Name);
     }
 
     /// <summary>
@@ -111,6 +147,7 @@ public sealed class Animator : Behaviour, IUpdate
             current = next;
             currentTime = nextTime;
             next = null;
+            StateEntered?.Invoke(current.Name);
         }
         else
         {
@@ -135,6 +172,7 @@ public sealed class Animator : Behaviour, IUpdate
             {
                 current = target;
                 currentTime = 0f;
+                StateEntered?.Invoke(target.Name);
             }
             else
             {
@@ -151,6 +189,18 @@ public sealed class Animator : Behaviour, IUpdate
     {
         foreach (AnimatorCondition c in t.Conditions)
         {
+            if (floats.TryGetValue(c.Parameter, out float f))
+            {
+                bool passes = c.Mode switch
+                {
+                    AnimatorConditionMode.Greater => f > c.Threshold,
+                    AnimatorConditionMode.Less => f < c.Threshold,
+                    _ => false,
+                };
+                if (!passes) return false;
+                continue;
+            }
+
             int v = values.TryGetValue(c.Parameter, out int x) ? x : 0;
             bool ok = c.Mode switch
             {

@@ -9,6 +9,7 @@ public sealed class AnimatorController
     private readonly Dictionary<string, AnimatorState> states = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AnimatorParameterType> parameters = new(StringComparer.Ordinal);
     private readonly List<AnimatorTransition> transitions = new();
+    private readonly Dictionary<int, string> parameterHashes = new();
 
     public AnimatorController(string defaultState)
     {
@@ -32,6 +33,7 @@ public sealed class AnimatorController
     public AnimatorController Parameter(string name, AnimatorParameterType type)
     {
         parameters[name] = type;
+        parameterHashes[Animator.StringToHash(name)] = name;
         return this;
     }
 
@@ -41,6 +43,9 @@ public sealed class AnimatorController
         transitions.Add(transition);
         return this;
     }
+
+    /// <summary>The name of the parameter whose hash is <paramref name="hash"/>, or null when the controller has none.</summary>
+    public string? ParameterName(int hash) => parameterHashes.TryGetValue(hash, out string? name) ? name : null;
 
     public AnimatorState? FindState(string name) => states.TryGetValue(name, out AnimatorState? s) ? s : null;
 

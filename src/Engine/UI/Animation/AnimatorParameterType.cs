@@ -5,4 +5,5 @@ public enum AnimatorParameterType
     Bool = 0,
     Int = 1,
     Trigger = 2,
+    Float = 3,
 }

@@ -13,13 +13,7 @@ public static class EngineHelpers
     public static Transform? FindChildBF(Transform parent, string name)
     {
         ArgumentNullException.ThrowIfNull(parent);
-        if (parent.FindChild(name) is { } direct) return direct;
-        for (int i = 0; i < parent.ChildCount; i++)
-        {
-            if (FindChildBF(parent.GetChild(i), name) is { } found) return found;
-        }
-
-        return null;
+        return parent.FindChildChildrenFirst(name);
     }
 
     /// <summary>Every component of type <typeparamref name="T"/> under the roots of every loaded scene, scenes in the engine's order.</summary>

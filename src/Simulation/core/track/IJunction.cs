@@ -11,6 +11,9 @@ public interface IJunction
     /// <summary>The next path for a mover, or null when no enabled path takes it.</summary>
     Path? Rout(VumbleModel? unitModel, RouteType routeType);
 
+    /// <summary>The path <see cref="Rout"/> would give next, moving no round-robin: for questions about the track.</summary>
+    Path? PeekRout(VumbleModel? unitModel, RouteType routeType);
+
     JunctionStateModel CreateSaveState();
 
     void RestoreFromState(JunctionStateModel state);

@@ -61,19 +61,13 @@ public class Splitter : RootObject, IJunction
         }
     }
 
+    public Path? PeekRout(VumbleModel? unitModel, RouteType routeType) => NextRoute(unitModel, routeType, out _);
+
     public Path? Rout(VumbleModel? unitModel, RouteType routeType)
     {
-        var start = routeType == RouteType.ForNonVumble ? nonVumblePathIdx : currentPathIdx;
-        var n = paths.Length;
-        for (var i = 0; i < n; i++)
+        var path = NextRoute(unitModel, routeType, out var idx);
+        if (path != null)
         {
-            var idx = (start + i + 1) % n;
-            var path = paths[idx];
-            if (!path.isEnabled || !path.Filter(Sim, unitModel))
-            {
-                continue;
-            }
-
             if (routeType == RouteType.ForNonVumble)
             {
                 nonVumblePathIdx = idx;
@@ -82,10 +76,27 @@ public class Splitter : RootObject, IJunction
             {
                 currentPathIdx = idx;
             }
-
-            return path;
         }
 
+        return path;
+    }
+
+    private Path? NextRoute(VumbleModel? unitModel, RouteType routeType, out int index)
+    {
+        var start = routeType == RouteType.ForNonVumble ? nonVumblePathIdx : currentPathIdx;
+        var n = paths.Length;
+        for (var i = 0; i < n; i++)
+        {
+            var idx = (start + i + 1) % n;
+            var path = paths[idx];
+            if (path.isEnabled && path.Filter(Sim, unitModel))
+            {
+                index = idx;
+                return path;
+            }
+        }
+
+        index = -1;
         return null;
     }
 

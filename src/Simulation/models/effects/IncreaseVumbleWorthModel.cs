@@ -66,6 +66,10 @@ public class IncreaseVumbleWorthModel : ProjectileBehaviorModel
         }
     }
 
+    private static readonly Implementation Declared = Implementation.Of<IncreaseVumbleWorthModel, Skyhollow.Sim.Towers.Extras.Bonus.IncreaseVumbleWorth>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     public override Model Clone() =>
         new IncreaseVumbleWorthModel(name, multiplier, additive, lifespan, layers, overlays, mutationId, isUnique, priority, CloneModels(filters)!);
 }

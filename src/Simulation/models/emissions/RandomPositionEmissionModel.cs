@@ -1,11 +1,14 @@
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Towers.Weapons;
 
 namespace Skyhollow.Sim.Models.Emissions;
 
 /// <summary>Sends each projectile to a random position around the eject point, optionally only to spots where it can stand on land.</summary>
 public class RandomPositionEmissionModel : EmissionModel
 {
+    private static readonly Implementation Declared = Implementation.Of<RandomPositionEmissionModel, RandomPositionEmission>();
+
     public float minDistance;
 
     public float maxDistance;
@@ -37,6 +40,8 @@ public class RandomPositionEmissionModel : EmissionModel
         this.maxTargetsRequired = maxTargetsRequired;
         this.emitAtTarget = emitAtTarget;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() =>
         new RandomPositionEmissionModel(name, minDistance, maxDistance, requireValidPosition, objectRadius, maxTargetsRequired, emitAtTarget);

@@ -27,5 +27,9 @@ public sealed class MoveDisplayToAttackTargetModel : TowerBehaviorModel
         this.attackId = attackId;
     }
 
+    private static readonly Implementation Declared = Implementation.Of<MoveDisplayToAttackTargetModel, Skyhollow.Sim.Towers.Extras.Movement.MoveDisplayToAttackTarget>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     public override Model Clone() => new MoveDisplayToAttackTargetModel(name, animation, targetOffset, lifespan, attackId);
 }

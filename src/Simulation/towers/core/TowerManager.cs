@@ -131,6 +131,11 @@ public partial class TowerManager : RootBehavior
     /// </summary>
     public Tower? CreateTower(TowerModel towerModel, Vector3 position, bool zeroCost, List<string>? freeUpgradeSources)
     {
+        if (Skyhollow.Sim.Towers.Extras.Movement.PositionOnTrack.RefusesPlacement(Sim, towerModel))
+        {
+            return null;
+        }
+
         var cost = GetTowerCost(towerModel.name, towerModel.cost, dryRun: zeroCost);
         if (!zeroCost)
         {

@@ -211,52 +211,9 @@ public class ValidTowerPositionNearTrack : TargetSupplier, IHasOnEnable
     public static IEnumerable<Vector3> RandomVisiblePositionsNearPath(Attack? attack, Random rng, int minimumTrackOffset, int maximumTrackOffset) =>
         RandomPositionsNearPath(VisibleSegments(attack), rng, minimumTrackOffset, maximumTrackOffset);
 
-    /// <summary>
-    /// The segments whose mid point lies within the attack's range of its tower (and in its line of sight
-    /// unless it shoots through walls), furthest along the path first.
-    /// </summary>
-    private static List<Path.PathSegment> VisibleSegments(Attack? attack)
-    {
-        var visible = new List<Path.PathSegment>();
-        var map = attack?.Sim?.map;
-        var tower = attack?.tower;
-        if (map == null || tower == null || attack!.attackModel == null || attack.defaultTargetSupplier == null)
-        {
-            return visible;
-        }
-
-        var from = tower.Position.data;
-        var rangeSq = attack.attackModel.range * attack.attackModel.range;
-        var keys = new List<float>();
-        foreach (var path in map.pathManager.paths)
-        {
-            foreach (var segment in path.segments)
-            {
-                if (segment.point.DistanceSquared2(from) <= rangeSq
-                    && (attack.attackModel.attackThroughWalls || map.IsTargetLineClear(from, segment.point)))
-                {
-                    visible.Add(segment);
-                    keys.Add(path.MaximumDistanceUntillLeak - segment.centre);
-                }
-            }
-        }
-
-        // A stable sort on the distance left to the leak point, least first.
-        var order = new int[visible.Count];
-        for (var i = 0; i < order.Length; i++)
-        {
-            order[i] = i;
-        }
-
-        System.Array.Sort(order, (a, b) => keys[a] != keys[b] ? keys[a].CompareTo(keys[b]) : a.CompareTo(b));
-        var sorted = new List<Path.PathSegment>(order.Length);
-        foreach (var i in order)
-        {
-            sorted.Add(visible[i]);
-        }
-
-        return sorted;
-    }
+    /// <summary>The track the attack sees, furthest along first, as the track suppliers see it.</summary>
+    private static IReadOnlyList<Path.PathSegment> VisibleSegments(Attack? attack) =>
+        attack == null ? System.Array.Empty<Path.PathSegment>() : VisibleTrack.GetVisiblePathSegments(attack, TargetType.first);
 
     // The same seed gives the same offsets, laid against the track as the attack now sees it.
     private void OnAttackUnpaused(RootObject unpaused) => GeneratePossibleTargets();

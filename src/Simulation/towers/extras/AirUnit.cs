@@ -44,6 +44,9 @@ public class AirUnit : TowerBehavior, ITowerBehaviourStateHandler
         airUnitModel = (AirUnitModel)modelToUse;
         transform = Sim.factory.Create<TransformBehavior>();
         target.AddBehaviorInitAndAttach(transform);
+
+        // The carried behaviours attach at once, and those that start from where the unit is must find it in place.
+        PlaceAtTower();
         modelBehaviors.Clear();
         target.AddBehaviorFromModelsInPlace(modelBehaviors, airUnitModel.behaviors);
     }
@@ -59,6 +62,12 @@ public class AirUnit : TowerBehavior, ITowerBehaviourStateHandler
     public override void Attached()
     {
         base.Attached();
+        PlaceAtTower();
+        RaiseDisplayLayer();
+    }
+
+    private void PlaceAtTower()
+    {
         var towerTransform = tower?.entity.GetBehavior<TransformBehavior>();
         if (towerTransform != null)
         {
@@ -70,8 +79,6 @@ public class AirUnit : TowerBehavior, ITowerBehaviourStateHandler
                 transform.position.data = new Vector3(p.x, towerTransform.position.data.y + heli.destinationYOffset, p.z);
             }
         }
-
-        RaiseDisplayLayer();
     }
 
     public TowerBehaviourStateModel? CreateSaveState(int id) =>

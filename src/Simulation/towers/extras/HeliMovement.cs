@@ -6,6 +6,7 @@ using Skyhollow.Sim.Objects;
 using Skyhollow.Sim.Objects.Behaviors;
 using Skyhollow.Sim.Objects.Maths;
 using Skyhollow.Sim.Towers.Core;
+using Skyhollow.Sim.Towers.Extras.Paths;
 
 namespace Skyhollow.Sim.Towers.Extras;
 
@@ -83,10 +84,41 @@ public class HeliMovement : TowerBehavior, ITargetPriorityHook
         FindGroup();
     }
 
+    /// <summary>A newly chosen mode starts from where the old one was steering, knowing whether the player has touched.</summary>
     public void OnPreChangeTargetPriority(TargetType old)
     {
-        // Handing the old mode's destination to the new one needs the path suppliers; until they exist
-        // a new mode simply starts from wherever its own supplier points.
+        if (tower == null)
+        {
+            return;
+        }
+
+        PathSupplier? matched = null;
+        var anyFirstTouch = false;
+        using (var suppliers = tower.entity.GetBehaviorsInDependantsFast<PathSupplier>())
+        {
+            foreach (var supplier in suppliers)
+            {
+                if (supplier.GetName() == old.id)
+                {
+                    matched = supplier;
+                }
+
+                anyFirstTouch |= supplier.IsFirstTouchMade();
+            }
+        }
+
+        if (matched == null)
+        {
+            return;
+        }
+
+        var destination = matched.GetLastTouch();
+        using var all = tower.entity.GetBehaviorsInDependantsFast<PathSupplier>();
+        foreach (var supplier in all)
+        {
+            supplier.UpdateLastDestination(destination);
+            supplier.UpdateHasFirstTouchBeenMade(anyFirstTouch);
+        }
     }
 
     public void OnChangeTargetPriority(TargetType now)

@@ -66,7 +66,9 @@ public class TrackPlacementSupplierTests
         Assert.All(all, p => Assert.InRange(DistanceToTrack(p), 10f, 19.999f));
         Assert.Contains(all, p => p.y > 0f);
         Assert.Contains(all, p => p.y < 0f);
-        Assert.All(supplier.possibleVisibleTargets, p => Assert.InRange(p.x, -100f, -56f));
+        // The range meets the track over x in [-123.2, -56.8]; the 10-long segment from -60 to -50 reaches into it.
+        Assert.All(supplier.possibleVisibleTargets, p => Assert.InRange(p.x, -100f, -55f));
+        Assert.Contains(supplier.possibleVisibleTargets, p => p.x == -55f);
 
         var saved = supplier.CreateSaveState()!;
         var (_, resumed) = Spawner(seed: 99);

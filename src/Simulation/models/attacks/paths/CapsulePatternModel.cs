@@ -44,5 +44,9 @@ public class CapsulePatternModel : PathSupplierModel
 
     public override TargetSupplierIconType IconType() => iconType;
 
+    private static readonly Implementation Declared = Implementation.Of<CapsulePatternModel, Skyhollow.Sim.Towers.Extras.Paths.CapsulePattern>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     public override Model Clone() => new CapsulePatternModel(name, radius, totalLength, isSelectable, rotated, autoSelectOnInit, iconType);
 }

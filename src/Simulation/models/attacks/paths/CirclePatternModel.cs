@@ -40,5 +40,9 @@ public class CirclePatternModel : PathSupplierModel
 
     public override TargetSupplierIconType IconType() => iconType;
 
+    private static readonly Implementation Declared = Implementation.Of<CirclePatternModel, Skyhollow.Sim.Towers.Extras.Paths.CirclePattern>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     public override Model Clone() => new CirclePatternModel(name, radius, isSelectable, reverse, autoSelectOnInit, iconType);
 }

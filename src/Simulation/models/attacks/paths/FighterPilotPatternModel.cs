@@ -7,6 +7,8 @@ namespace Skyhollow.Sim.Models.Attacks.Paths;
 /// <summary>Fighter-style passes at the targets.</summary>
 public class FighterPilotPatternModel : PathSupplierModel
 {
+    private static readonly Implementation Declared = Implementation.Of<FighterPilotPatternModel, Skyhollow.Sim.Towers.Extras.Paths.FighterPilotPattern>();
+
     /// <summary>Offered to the player as a targeting mode.</summary>
     public bool isSelectable;
 
@@ -31,6 +33,8 @@ public class FighterPilotPatternModel : PathSupplierModel
     public override bool GetIsActionable() => false;
 
     public override TargetSupplierIconType IconType() => TargetSupplierIconType.None;
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new FighterPilotPatternModel(name, isSelectable, offsetDistance, useLastPositionIfNoTarget);
 }

@@ -40,5 +40,9 @@ public class FigureEightPatternModel : PathSupplierModel
 
     public override TargetSupplierIconType IconType() => iconType;
 
+    private static readonly Implementation Declared = Implementation.Of<FigureEightPatternModel, Skyhollow.Sim.Towers.Extras.Paths.FigureEightPattern>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     public override Model Clone() => new FigureEightPatternModel(name, radius, isSelectable, rotated, autoSelectOnInit, iconType);
 }

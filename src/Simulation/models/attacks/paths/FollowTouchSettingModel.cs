@@ -7,6 +7,8 @@ namespace Skyhollow.Sim.Models.Attacks.Paths;
 /// <summary>Follows the player's touch.</summary>
 public class FollowTouchSettingModel : PathSupplierModel
 {
+    private static readonly Implementation Declared = Implementation.Of<FollowTouchSettingModel, Skyhollow.Sim.Towers.Extras.Paths.FollowTouchSetting>();
+
     /// <summary>Offered to the player as a targeting mode.</summary>
     public bool isSelectable;
 
@@ -27,6 +29,8 @@ public class FollowTouchSettingModel : PathSupplierModel
     public override bool GetIsActionable() => false;
 
     public override TargetSupplierIconType IconType() => iconType;
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new FollowTouchSettingModel(name, isSelectable, iconType);
 }

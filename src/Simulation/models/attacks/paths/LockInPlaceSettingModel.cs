@@ -7,6 +7,8 @@ namespace Skyhollow.Sim.Models.Attacks.Paths;
 /// <summary>Holds the unit at a point.</summary>
 public class LockInPlaceSettingModel : PathSupplierModel
 {
+    private static readonly Implementation Declared = Implementation.Of<LockInPlaceSettingModel, Skyhollow.Sim.Towers.Extras.Paths.LockInPlaceSetting>();
+
     /// <summary>Offered to the player as a targeting mode.</summary>
     public bool isSelectable;
 
@@ -35,6 +37,8 @@ public class LockInPlaceSettingModel : PathSupplierModel
     public override bool GetIsActionable() => false;
 
     public override TargetSupplierIconType IconType() => iconType;
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new LockInPlaceSettingModel(name, isSelectable, effectPrefab, effectLifespan, iconType);
 }

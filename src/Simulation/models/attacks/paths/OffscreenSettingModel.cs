@@ -7,6 +7,8 @@ namespace Skyhollow.Sim.Models.Attacks.Paths;
 /// <summary>Sends the unit off the screen when its time is up; made by the air unit's expiry, never by a graph.</summary>
 public class OffscreenSettingModel : PathSupplierModel
 {
+    private static readonly Implementation Declared = Implementation.Of<OffscreenSettingModel, Skyhollow.Sim.Towers.Extras.Paths.OffscreenSetting>();
+
     /// <summary>Offered to the player as a targeting mode.</summary>
     public bool isSelectable;
 
@@ -23,6 +25,8 @@ public class OffscreenSettingModel : PathSupplierModel
     public override bool GetIsActionable() => false;
 
     public override TargetSupplierIconType IconType() => TargetSupplierIconType.None;
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new OffscreenSettingModel(name, isSelectable);
 }

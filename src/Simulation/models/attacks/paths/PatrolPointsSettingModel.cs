@@ -8,6 +8,8 @@ namespace Skyhollow.Sim.Models.Attacks.Paths;
 /// <summary>Patrols between two points the player picks; the only path mode that asks for points.</summary>
 public class PatrolPointsSettingModel : PathSupplierModel
 {
+    private static readonly Implementation Declared = Implementation.Of<PatrolPointsSettingModel, Skyhollow.Sim.Towers.Extras.Paths.PatrolPointsSetting>();
+
     /// <summary>Offered to the player as a targeting mode.</summary>
     public bool isSelectable;
 
@@ -52,6 +54,8 @@ public class PatrolPointsSettingModel : PathSupplierModel
     public override bool GetIsActionable() => true;
 
     public override TargetSupplierIconType IconType() => iconType;
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new PatrolPointsSettingModel(name, isSelectable, pointSwitchDistance, minimumPointDistance, effectPrefab, effectLifespan, iconType);
 }

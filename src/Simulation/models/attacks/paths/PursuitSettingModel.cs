@@ -7,6 +7,8 @@ namespace Skyhollow.Sim.Models.Attacks.Paths;
 /// <summary>Follows the targets.</summary>
 public class PursuitSettingModel : PathSupplierModel
 {
+    private static readonly Implementation Declared = Implementation.Of<PursuitSettingModel, Skyhollow.Sim.Towers.Extras.Paths.PursuitSetting>();
+
     /// <summary>Offered to the player as a targeting mode.</summary>
     public bool isSelectable;
 
@@ -31,6 +33,8 @@ public class PursuitSettingModel : PathSupplierModel
     public override bool GetIsActionable() => false;
 
     public override TargetSupplierIconType IconType() => iconType;
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new PursuitSettingModel(name, isSelectable, pursuitDistance, iconType);
 }

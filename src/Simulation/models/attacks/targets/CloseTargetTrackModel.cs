@@ -25,5 +25,9 @@ public class CloseTargetTrackModel : TargetSupplierModel
 
     public override bool GetIsActionable() => false;
 
+    private static readonly Implementation Declared = Implementation.Of<CloseTargetTrackModel, Skyhollow.Sim.Towers.Extras.Targets.CloseTargetTrack>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     public override Model Clone() => new CloseTargetTrackModel(name, radius, isSelectable);
 }

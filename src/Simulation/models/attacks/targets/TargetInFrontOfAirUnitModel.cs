@@ -21,5 +21,9 @@ public class TargetInFrontOfAirUnitModel : TargetSupplierModel
 
     public override bool GetIsActionable() => false;
 
+    private static readonly Implementation Declared = Implementation.Of<TargetInFrontOfAirUnitModel, Skyhollow.Sim.Towers.Extras.Targets.TargetInFrontOfAirUnit>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     public override Model Clone() => new TargetInFrontOfAirUnitModel(name, range);
 }

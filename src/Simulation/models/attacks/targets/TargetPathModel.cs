@@ -17,5 +17,9 @@ public class TargetPathModel : TargetSupplierModel
 
     public override bool GetIsActionable() => false;
 
+    private static readonly Implementation Declared = Implementation.Of<TargetPathModel, Skyhollow.Sim.Towers.Extras.Targets.TargetPathBehavior>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     public override Model Clone() => new TargetPathModel(name);
 }

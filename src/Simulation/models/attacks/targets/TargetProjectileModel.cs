@@ -29,5 +29,9 @@ public class TargetProjectileModel : TargetSupplierModel
 
     public override bool GetIsActionable() => false;
 
+    private static readonly Implementation Declared = Implementation.Of<TargetProjectileModel, Skyhollow.Sim.Towers.Extras.Targets.TargetProjectile>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     public override Model Clone() => new TargetProjectileModel(name, projectileName, firedFromSameTowerOnly, timeToTarget);
 }

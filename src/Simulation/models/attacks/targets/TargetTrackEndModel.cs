@@ -17,5 +17,9 @@ public class TargetTrackEndModel : TargetSupplierModel
 
     public override bool GetIsActionable() => false;
 
+    private static readonly Implementation Declared = Implementation.Of<TargetTrackEndModel, Skyhollow.Sim.Towers.Extras.Targets.TargetTrackEndBehavior>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     public override Model Clone() => new TargetTrackEndModel(name);
 }

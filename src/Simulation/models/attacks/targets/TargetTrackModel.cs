@@ -25,5 +25,9 @@ public class TargetTrackModel : TargetSupplierModel
 
     public override bool GetIsActionable() => false;
 
+    private static readonly Implementation Declared = Implementation.Of<TargetTrackModel, Skyhollow.Sim.Towers.Extras.Targets.TargetTrack>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     public override Model Clone() => new TargetTrackModel(name, isSelectable, lowerHeightToGround);
 }

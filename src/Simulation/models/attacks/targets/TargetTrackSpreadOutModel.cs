@@ -25,6 +25,10 @@ public class TargetTrackSpreadOutModel : TargetTrackModel
 
     public override string GetName() => "TrackSpreadOut";
 
+    private static readonly Implementation Declared = Implementation.Of<TargetTrackSpreadOutModel, Skyhollow.Sim.Towers.Extras.Targets.TargetTrackSpreadOutBehavior>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     public override Model Clone() =>
         new TargetTrackSpreadOutModel(name, isSelectable, lowerHeightToGround, numberOfTargetsPoints, targetPositionVarience, cachePathSegments);
 }

@@ -19,5 +19,9 @@ public class DestroyTowerOnDestroyModel : ProjectileBehaviorModel
         this.lifespan = lifespan;
     }
 
+    private static readonly Implementation Declared = Implementation.Of<DestroyTowerOnDestroyModel, Skyhollow.Sim.Towers.Extras.Spawning.DestroyTowerOnDestroy>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     public override Model Clone() => new DestroyTowerOnDestroyModel(name, lifespan);
 }

@@ -26,5 +26,9 @@ public class ActivateAttackOverTimeModel : ProjectileBehaviorModel
         AddChild(attacks);
     }
 
+    private static readonly Implementation Declared = Implementation.Of<ActivateAttackOverTimeModel, Skyhollow.Sim.Towers.Extras.Spawning.ActivateAttackOverTime>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     public override Model Clone() => new ActivateAttackOverTimeModel(name, waitTime, CloneModels(attacks), fireFromAirUnit);
 }

@@ -28,5 +28,9 @@ public class BonusCashPickupOnLastHitModel : ProjectileBehaviorModel
         this.emissionModel = emissionModel;
     }
 
+    private static readonly Implementation Declared = Implementation.Of<BonusCashPickupOnLastHitModel, Skyhollow.Sim.Towers.Extras.Bonus.BonusCashPickupOnLastHit>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     public override Model Clone() => new BonusCashPickupOnLastHitModel(name, vumbleBaseType, comparisonMethod, bonusCash, projectileModel, emissionModel);
 }

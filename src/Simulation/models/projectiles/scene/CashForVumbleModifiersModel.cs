@@ -39,6 +39,10 @@ public sealed class CashForVumbleModifiersModel : ProjectileBehaviorModel
 
     public bool HasZombie => zombie > 0f;
 
+    private static readonly Implementation Declared = Implementation.Of<CashForVumbleModifiersModel, Skyhollow.Sim.Towers.Extras.Bonus.CashForVumbleModifiersBehavior>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     public override Model Clone() =>
         new CashForVumbleModifiersModel(name, regen, camo, fortified, shield, zombie, cleanseModifier, effectsLifespan, CloneModels(displayModels));
 }

@@ -44,5 +44,9 @@ public class CreateMultipleProjectilesOverTimeModel : ProjectileBehaviorModel
         AddChild(projectileModels);
     }
 
+    private static readonly Implementation Declared = Implementation.Of<CreateMultipleProjectilesOverTimeModel, Skyhollow.Sim.Towers.Extras.Spawning.CreateMultipleProjectilesOverTimeBehavior>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     public override Model Clone() => new CreateMultipleProjectilesOverTimeModel(name, useRotation, spawnInterval, maxSpawnCount, projectileModels, emission, primeOnNewTarget, initialProjectileTime, projectileStepTime);
 }

@@ -39,5 +39,9 @@ public class CreateProjectileModel : ProjectileBehaviorModel
         AddChild(filters);
     }
 
+    private static readonly Implementation Declared = Implementation.Of<CreateProjectileModel, Skyhollow.Sim.Towers.Extras.Spawning.CreateProjectile>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     public override Model Clone() => new CreateProjectileModel(name, projectile?.Clone() as ProjectileModel, spawnFlags, emission, useRotation, copyParentEmittedFrom, CloneModels(filters), copyParentCollidedWith);
 }

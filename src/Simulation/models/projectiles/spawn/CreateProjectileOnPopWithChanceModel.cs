@@ -46,6 +46,10 @@ public class CreateProjectileOnPopWithChanceModel : ProjectileBehaviorModel
     public float ChanceFor(VumbleBaseType type) => chanceOnVumblePopLookup.TryGetValue(type, out float chance) ? chance : 0f;
 
     // The ordinary chance is read back from Red, the first of the twelve it was written to.
+    private static readonly Implementation Declared = Implementation.Of<CreateProjectileOnPopWithChanceModel, Skyhollow.Sim.Towers.Extras.Spawning.CreateProjectileOnPopWithChanceBehavior>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     public override Model Clone() => new CreateProjectileOnPopWithChanceModel(
         name,
         ChanceFor(VumbleBaseType.Red),

@@ -37,5 +37,9 @@ public class CreateProjectileOverTimeModel : ProjectileBehaviorModel
         AddChildDependant(projectile);
     }
 
+    private static readonly Implementation Declared = Implementation.Of<CreateProjectileOverTimeModel, Skyhollow.Sim.Towers.Extras.Spawning.CreateProjectileOverTimeBehavior>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     public override Model Clone() => new CreateProjectileOverTimeModel(name, useRotation, spawnInterval, maxSpawnCount, projectile, emission, primeOnNewTarget);
 }

@@ -27,5 +27,9 @@ public class CreateRandomTowerModel : ProjectileBehaviorModel
         this.addParentTowerEquipment = addParentTowerEquipment;
     }
 
+    private static readonly Implementation Declared = Implementation.Of<CreateRandomTowerModel, Skyhollow.Sim.Towers.Extras.Spawning.CreateRandomTower>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     public override Model Clone() => new CreateRandomTowerModel(name, towerList, addParentTowerEquipment);
 }

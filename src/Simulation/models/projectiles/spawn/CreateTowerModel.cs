@@ -47,5 +47,9 @@ public class CreateTowerModel : ProjectileBehaviorModel
         this.markCreatorAsParent = markCreatorAsParent;
     }
 
+    private static readonly Implementation Declared = Implementation.Of<CreateTowerModel, Skyhollow.Sim.Towers.Extras.Spawning.CreateTower>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     public override Model Clone() => new CreateTowerModel(name, towerGraph, towerName, creationFlags, addTargetTowerLevel, addTargetTowerEquipment, addParentTowerEquipment, addToUI, destroyOnTowerDestroy, markCreatorAsParent);
 }

@@ -38,5 +38,9 @@ public class CreateTowerNearPathModel : ProjectileBehaviorModel
         this.towerRadius = towerRadius;
     }
 
+    private static readonly Implementation Declared = Implementation.Of<CreateTowerNearPathModel, Skyhollow.Sim.Towers.Extras.Spawning.CreateTowerNearPath>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     public override Model Clone() => new CreateTowerNearPathModel(name, towerGraph, towerName, creationFlags, addParentTowerEquipment, addToUI, minDistanceFromPath, maxDistanceFromPath, towerRadius);
 }

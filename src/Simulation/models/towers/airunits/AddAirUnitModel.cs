@@ -25,5 +25,9 @@ public class AddAirUnitModel : TowerBehaviorModel
         AddChildDependant(this.airUnit);
     }
 
+    private static readonly Implementation Declared = Implementation.Of<AddAirUnitModel, Skyhollow.Sim.Towers.Extras.AirUnits.AddAirUnit>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     public override Model Clone() => new AddAirUnitModel(name, (AirUnitModel)airUnit.Clone(), spawnCount, timeBetweenSpawn);
 }

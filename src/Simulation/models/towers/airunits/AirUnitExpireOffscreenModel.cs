@@ -23,5 +23,9 @@ public class AirUnitExpireOffscreenModel : TowerBehaviorModel
         this.expireAtRoundEnd = expireAtRoundEnd;
     }
 
+    private static readonly Implementation Declared = Implementation.Of<AirUnitExpireOffscreenModel, Skyhollow.Sim.Towers.Extras.AirUnits.AirUnitExpireOffscreen>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     public override Model Clone() => new AirUnitExpireOffscreenModel(name, lifespan, timeToGetOffscreen, expireAtRoundEnd);
 }

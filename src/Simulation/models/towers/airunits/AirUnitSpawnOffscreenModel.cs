@@ -11,5 +11,9 @@ public class AirUnitSpawnOffscreenModel : TowerBehaviorModel
     {
     }
 
+    private static readonly Implementation Declared = Implementation.Of<AirUnitSpawnOffscreenModel, Skyhollow.Sim.Towers.Extras.AirUnits.AirUnitSpawnOffscreen>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     public override Model Clone() => new AirUnitSpawnOffscreenModel(name);
 }

@@ -43,5 +43,9 @@ public class AnimateAirUnitOnRemovedMutatorModel : TowerBehaviorModel
         this.stateLessThan = stateLessThan;
     }
 
+    private static readonly Implementation Declared = Implementation.Of<AnimateAirUnitOnRemovedMutatorModel, Skyhollow.Sim.Towers.Extras.AirUnits.AnimateAirUnitOnRemovedMutator>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     public override Model Clone() => new AnimateAirUnitOnRemovedMutatorModel(name, mutatorId, animationState, animationSpeed, animationTrigger, alwaysAnimate, animateIfNotIdle, stateGreaterThan, stateLessThan);
 }

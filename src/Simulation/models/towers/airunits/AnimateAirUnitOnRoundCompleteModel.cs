@@ -27,5 +27,9 @@ public class AnimateAirUnitOnRoundCompleteModel : TowerBehaviorModel
         this.requiredMovementType = requiredMovementType;
     }
 
+    private static readonly Implementation Declared = Implementation.Of<AnimateAirUnitOnRoundCompleteModel, Skyhollow.Sim.Towers.Extras.AirUnits.AnimateAirUnitOnRoundComplete>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     public override Model Clone() => new AnimateAirUnitOnRoundCompleteModel(name, triggerId, stateId, animationSpeed, requiredMovementType);
 }

@@ -57,5 +57,9 @@ public class FighterMovementModel : TowerBehaviorModel
         maxSpeedSquared = maxSpeed * maxSpeed;
     }
 
+    private static readonly Implementation Declared = Implementation.Of<FighterMovementModel, Skyhollow.Sim.Towers.Extras.Movement.FighterMovement>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     public override Model Clone() => new FighterMovementModel(name, maxSpeed, turningSpeed, minDistanceToTargetBeforeFlyover, distanceOfFlyover, initialHeadings, timeAtInitialHeading, rotateInitialHeading, startingOffset, useStartingOffset, ignoreTargetType);
 }

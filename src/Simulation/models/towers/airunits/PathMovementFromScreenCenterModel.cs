@@ -28,5 +28,9 @@ public class PathMovementFromScreenCenterModel : TowerBehaviorModel
         speedFrames = speed * Constants.fixedUpdateTime;
     }
 
+    private static readonly Implementation Declared = Implementation.Of<PathMovementFromScreenCenterModel, Skyhollow.Sim.Towers.Extras.Movement.PathMovementFromScreenCenter>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     public override Model Clone() => new PathMovementFromScreenCenterModel(name, speed, height, ignoreTargetType);
 }

@@ -28,5 +28,9 @@ public class PathMovementModel : TowerBehaviorModel
         speedFrames = speed * Constants.fixedUpdateTime;
     }
 
+    private static readonly Implementation Declared = Implementation.Of<PathMovementModel, Skyhollow.Sim.Towers.Extras.Movement.PathMovement>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     public override Model Clone() => new PathMovementModel(name, speed, height, ignoreTargetType);
 }

@@ -55,5 +55,9 @@ public class PositionOnTrackModel : TowerBehaviorModel, ITargetSettingSupplierMo
 
     public TargetSupplierIconType IconType() => TargetSupplierIconType.None;
 
+    private static readonly Implementation Declared = Implementation.Of<PositionOnTrackModel, Skyhollow.Sim.Towers.Extras.Movement.PositionOnTrack>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     public override Model Clone() => new PositionOnTrackModel(name, rotation, randomOffset, allowReposition, targetDisplayText, triggerOnStartMove, triggerOnEndMove, moveDelaySeconds, usePathTrajectory);
 }

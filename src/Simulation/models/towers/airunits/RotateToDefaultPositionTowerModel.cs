@@ -15,5 +15,9 @@ public class RotateToDefaultPositionTowerModel : TowerBehaviorModel
         this.rotation = rotation;
     }
 
+    private static readonly Implementation Declared = Implementation.Of<RotateToDefaultPositionTowerModel, Skyhollow.Sim.Towers.Extras.Movement.RotateToDefaultPositionTower>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     public override Model Clone() => new RotateToDefaultPositionTowerModel(name, rotation);
 }

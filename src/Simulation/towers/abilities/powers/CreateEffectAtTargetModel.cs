@@ -7,6 +7,8 @@ namespace Skyhollow.Sim.Towers.Abilities.Powers;
 /// <summary>Shows an effect at each target.</summary>
 public sealed class CreateEffectAtTargetModel : PowerBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<CreateEffectAtTargetModel, CreateEffectAtTarget>();
+
     public DisplayModel? displayModel;
     public float lifespan;
     public FilterModel[]? filters;
@@ -19,6 +21,8 @@ public sealed class CreateEffectAtTargetModel : PowerBehaviorModel
         this.filters = filters;
         AddChild(filters);
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new CreateEffectAtTargetModel(name, displayModel, lifespan, CloneModels(filters));
 }

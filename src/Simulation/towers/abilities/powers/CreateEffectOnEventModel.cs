@@ -6,6 +6,8 @@ namespace Skyhollow.Sim.Towers.Abilities.Powers;
 /// <summary>Shows effects on the power's events.</summary>
 public sealed class CreateEffectOnEventModel : PowerBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<CreateEffectOnEventModel, CreateEffectOnEventBehaviour>();
+
     public float lifespan;
     public int lifespanRounds;
     public int maxTriggers;
@@ -21,6 +23,8 @@ public sealed class CreateEffectOnEventModel : PowerBehaviorModel
         this.eventType = eventType;
         this.displays = displays;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new CreateEffectOnEventModel(name, lifespan, lifespanRounds, maxTriggers, eventType, CloneModels(displays));
 }

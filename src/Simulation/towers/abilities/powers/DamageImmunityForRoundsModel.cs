@@ -5,6 +5,8 @@ namespace Skyhollow.Sim.Towers.Abilities.Powers;
 /// <summary>Keeps the player from losing lives for some rounds.</summary>
 public sealed class DamageImmunityForRoundsModel : PowerBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<DamageImmunityForRoundsModel, DamageImmunityForRounds>();
+
     public int numberOfRounds;
 
     public DamageImmunityForRoundsModel(string name, int numberOfRounds)
@@ -12,6 +14,8 @@ public sealed class DamageImmunityForRoundsModel : PowerBehaviorModel
     {
         this.numberOfRounds = numberOfRounds;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new DamageImmunityForRoundsModel(name, numberOfRounds);
 }

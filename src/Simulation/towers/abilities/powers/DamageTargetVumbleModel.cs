@@ -6,6 +6,8 @@ namespace Skyhollow.Sim.Towers.Abilities.Powers;
 /// <summary>Damages every target unit.</summary>
 public sealed class DamageTargetVumbleModel : PowerBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<DamageTargetVumbleModel, DamageTargetVumble>();
+
     public int damageAmount;
     public DamageType damageType;
     public bool shouldConsumeTarget;
@@ -17,6 +19,8 @@ public sealed class DamageTargetVumbleModel : PowerBehaviorModel
         this.damageType = damageType;
         this.shouldConsumeTarget = shouldConsumeTarget;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new DamageTargetVumbleModel(name, damageAmount, damageType, shouldConsumeTarget);
 }

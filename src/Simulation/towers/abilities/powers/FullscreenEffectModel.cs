@@ -5,6 +5,8 @@ namespace Skyhollow.Sim.Towers.Abilities.Powers;
 /// <summary>Shows an effect over the whole screen.</summary>
 public sealed class FullscreenEffectModel : PowerBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<FullscreenEffectModel, FullscreenEffect>();
+
     public float effectlifespan;
     public string effectPrefab;
 
@@ -14,6 +16,8 @@ public sealed class FullscreenEffectModel : PowerBehaviorModel
         this.effectlifespan = effectlifespan;
         this.effectPrefab = effectPrefab;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new FullscreenEffectModel(name, effectlifespan, effectPrefab);
 }

@@ -6,6 +6,8 @@ namespace Skyhollow.Sim.Towers.Abilities.Powers;
 /// <summary>The power gathers its targets by itself for a while.</summary>
 public sealed class GatherTargetsModel : PowerBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<GatherTargetsModel, GatherTargets>();
+
     public PowerTargetType powerTargetType;
     public int continueGatheringFrames;
     public FilterModel[] filters;
@@ -18,6 +20,8 @@ public sealed class GatherTargetsModel : PowerBehaviorModel
         this.filters = filters ?? System.Array.Empty<FilterModel>();
         AddChild(this.filters);
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new GatherTargetsModel(name, powerTargetType, continueGatheringFrames, CloneModels(filters));
 }

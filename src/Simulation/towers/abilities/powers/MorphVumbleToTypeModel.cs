@@ -7,6 +7,8 @@ namespace Skyhollow.Sim.Towers.Abilities.Powers;
 /// <summary>Turns the target units into another type.</summary>
 public sealed class MorphVumbleToTypeModel : PowerBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<MorphVumbleToTypeModel, MorphVumbleToType>();
+
     public VumbleBaseType vumbleBaseType;
     public bool camo;
     public bool regrow;
@@ -24,6 +26,8 @@ public sealed class MorphVumbleToTypeModel : PowerBehaviorModel
         this.removeAllMutators = removeAllMutators;
         vumbleModelString = VumbleDetails.GetVumbleString(vumbleBaseType, camo, regrow, fortified);
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new MorphVumbleToTypeModel(name, vumbleBaseType, camo, regrow, fortified, removeAllMutators);
 }

@@ -6,6 +6,8 @@ namespace Skyhollow.Sim.Towers.Abilities.Powers;
 /// <summary>Absorbs leaked damage.</summary>
 public sealed class PreventDamageModel : PowerBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<PreventDamageModel, PreventDamage>();
+
     public float damageToPrevent;
     public bool resetOnRoundEnd;
     public int maxRounds;
@@ -19,6 +21,8 @@ public sealed class PreventDamageModel : PowerBehaviorModel
         this.maxRounds = maxRounds;
         this.displays = displays;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new PreventDamageModel(name, damageToPrevent, resetOnRoundEnd, maxRounds, CloneModels(displays));
 }

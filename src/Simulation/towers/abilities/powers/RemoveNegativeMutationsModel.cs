@@ -5,6 +5,8 @@ namespace Skyhollow.Sim.Towers.Abilities.Powers;
 /// <summary>Clears the harmful effects on the targets.</summary>
 public sealed class RemoveNegativeMutationsModel : PowerBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<RemoveNegativeMutationsModel, RemoveNegativeMutations>();
+
     public bool consumeTargets;
 
     public RemoveNegativeMutationsModel(string name, bool consumeTargets)
@@ -12,6 +14,8 @@ public sealed class RemoveNegativeMutationsModel : PowerBehaviorModel
     {
         this.consumeTargets = consumeTargets;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new RemoveNegativeMutationsModel(name, consumeTargets);
 }

@@ -5,6 +5,8 @@ namespace Skyhollow.Sim.Towers.Abilities.Powers;
 /// <summary>Shakes the screen when the power is used.</summary>
 public sealed class ScreenShakeOnActivateModel : PowerBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<ScreenShakeOnActivateModel, ScreenShakeOnActivateBehaviour>();
+
     public float traumaAmount;
     public float delayInSeconds;
 
@@ -14,6 +16,8 @@ public sealed class ScreenShakeOnActivateModel : PowerBehaviorModel
         this.traumaAmount = traumaAmount;
         this.delayInSeconds = delayInSeconds;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new ScreenShakeOnActivateModel(name, traumaAmount, delayInSeconds);
 }

@@ -13,6 +13,9 @@ public interface IProfileLootService
     void GiveGems(int gems, string source, Guid activityGuid, Guid resourceFlowId);
 
     void AddWishOrbs(WishOrbRarity rarity, int count, string source, Guid activityGuid, Guid resourceFlowId);
+
+    /// <summary>One player power, by its id in the power store.</summary>
+    void GivePower(string powerId, string source, Guid activityGuid, Guid resourceFlowId);
 }
 
 /// <summary>Fresh ids for each grant; the simulation may not make them itself, as that would not replay.</summary>

@@ -3,8 +3,10 @@ using System.Collections.Generic;
 using Skyhollow.Sim.Core;
 using Skyhollow.Sim.Core.Enemies;
 using Skyhollow.Sim.Models.Projectiles.Rewards;
+using Skyhollow.Sim.Models.Store;
 using Skyhollow.Sim.Objects;
 using Skyhollow.Sim.Objects.Display;
+using Skyhollow.Sim.TowerGraph.Nodes;
 using Skyhollow.Sim.Towers.Weapons;
 
 namespace Skyhollow.Sim.Towers.Extras.Loot;
@@ -214,7 +216,38 @@ public class RollLootChanceBehavior : ProjectileBehavior, IHasOnEnable, IPoolabl
             case var orb when IsWishOrb(orb):
                 Sim.profileLoot?.AddWishOrbs((WishOrbRarity)(orb - LootChanceType.CommonWishOrb), rounded, LootSource, NewGuid(), NewGuid());
                 break;
+            case LootChanceType.SmallPlayerPower or LootChanceType.MediumPlayerPower or LootChanceType.LargePlayerPower:
+                GivePowerLoot((PowerQuality)(lootType - LootChanceType.SmallPlayerPower));
+                break;
         }
+    }
+
+    /// <summary>
+    /// One power of that quality, drawn from the power store in its order, granted to the profile and announced
+    /// to the match; the id is returned (its localised name is what the pickup shows), none when the store
+    /// holds no power of that quality.
+    /// </summary>
+    public string? GivePowerLoot(PowerQuality quality)
+    {
+        var candidates = new List<string>();
+        foreach (var id in TowerDataStore.PowerStore.Keys)
+        {
+            if (TowerDataStore.GetPowerNode(id) is { } node && node.Quality == quality)
+            {
+                candidates.Add(id);
+            }
+        }
+
+        var index = Sim.random.Next(candidates.Count);
+        if (candidates.Count == 0)
+        {
+            return null;
+        }
+
+        var chosen = candidates[index];
+        Sim.profileLoot?.GivePower(chosen, LootSource, NewGuid(), NewGuid());
+        Sim.PowerAdded(chosen);
+        return chosen;
     }
 
     private static bool IsWishOrb(LootChanceType type) => type is >= LootChanceType.CommonWishOrb and <= LootChanceType.EpicWishOrb;

@@ -1,0 +1,86 @@
+using System.Collections.Generic;
+using Skyhollow.Sim.Core.Enemies;
+using Skyhollow.Sim.Core.Track;
+using Skyhollow.Sim.Objects.Behaviors;
+using Skyhollow.Sim.Towers.Abilities;
+using Skyhollow.Sim.Towers.Core;
+
+namespace Skyhollow.Bridge;
+
+public sealed partial class EngineToSimulation
+{
+    /// <summary>A fresh snapshot of the tower with that id, or none when it is gone.</summary>
+    public TowerToSimulation? GetTower(ulong towerId) => ConvertTower(GetTowerById(towerId));
+
+    public TowerToSimulation? GetSelectedTower() => ConvertTower(simulation.SelectedTower);
+
+    /// <summary>Every live tower, in pool order, converted as the walk goes; only those of one model name when given (null for all).</summary>
+    public IEnumerable<TowerToSimulation> GetAllTowers(string? towerId)
+    {
+        if (simulation.towerManager is null) yield break;
+        foreach (Tower tower in simulation.towerManager.GetTowers())
+        {
+            if (towerId is not null && !string.Equals(tower.towerModel?.name, towerId, System.StringComparison.Ordinal)) continue;
+            if (ConvertTower(tower) is { } handle) yield return handle;
+        }
+    }
+
+    public IEnumerable<AbilityToSimulation> GetAllAbilities()
+    {
+        foreach (Ability ability in simulation.factory.Get<Ability>())
+        {
+            yield return new AbilityToSimulation(ability, ability.tower?.Id ?? 0UL, this);
+        }
+    }
+
+    /// <summary>The abilities of the handle's tower, looked up when the walk starts; empty when the tower is gone.</summary>
+    public IEnumerable<AbilityToSimulation> GetTowerAbilities(TowerToSimulation tower)
+    {
+        Tower? live = GetTowerById(tower.id);
+        if (live?.entity is null) yield break;
+        foreach (Ability ability in live.entity.GetBehaviorsInDependants<Ability>()) yield return new AbilityToSimulation(ability, live.Id, this);
+    }
+
+    /// <summary>A snapshot of every live enemy unit, made at once.</summary>
+    public List<VumbleToSimulation> GetAllVumbles()
+    {
+        var result = new List<VumbleToSimulation>();
+        foreach (Vumble vumble in simulation.factory.Get<Vumble>())
+        {
+            result.Add(new VumbleToSimulation(vumble.vumbleModel)
+            {
+                id = vumble.Id,
+                position = vumble.Position.Flip(true),
+                distanceTravelled = vumble.distanceTraveled,
+                pathTotalDistance = vumble.path?.MaximumDistanceUntillLeak ?? 0f,
+            });
+        }
+
+        return result;
+    }
+
+    public RemovableToSimulation? GetSelectedRemovable() =>
+        simulation.SelectedRemovable is { } removable ? new RemovableToSimulation(removable.removeableModel, removable, this) : null;
+
+    private TowerToSimulation? ConvertTower(Tower? tower)
+    {
+        if (tower?.towerModel is not { } model) return null;
+        TransformBehavior? transform = tower.entity?.GetBehavior<TransformBehavior>();
+        return new TowerToSimulation(model, this)
+        {
+            level = tower.level,
+            worth = tower.worth,
+            damage = (int)tower.damageDealt,
+            sellFor = tower.SaleValue,
+            id = tower.Id,
+            position = transform?.position.Flip(true) ?? default,
+            rotation = transform?.rotation.value ?? 0f,
+            placedOn = tower.placedOnArea?.type ?? AreaType.land,
+
+            // The simulation has no selectable target suppliers or sale-blocking behaviours yet.
+            selectTargetInfo = new TowerToSimulation.SelectTargetInfo(false, null),
+            canSell = true,
+            targetType = tower.TargetType,
+        };
+    }
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.Rendering;
+
+namespace Skyhollow.Bridge.Display;
+
+/// <summary>
+/// The benchmark's panel over the match: frame rate and frame time averaged over the last second,
+/// the round, live display objects and simulation steps per second. Redrawn every frame without
+/// allocating once its numbers have been seen.
+/// </summary>
+public sealed class BenchmarkPanel : Behaviour, IUpdate, IDrawScreen
+{
+    private const int Window = 60;
+    private readonly float[] frameTimes = new float[Window];
+    private readonly NumberText numbers = new();
+    private int next;
+    private int filled;
+    private long stepsAtWindowStart;
+    private float windowTime;
+    private long stepsPerSecond;
+
+    public BenchmarkPanel()
+    {
+        // Frame rates, counts and frame times a panel usually shows, so showing them costs nothing.
+        numbers.Prepare(1000, 1000);
+    }
+
+    public Font? Font { get; set; }
+
+    public MatchView? View { get; set; }
+
+    /// <summary>The mean real seconds per frame over the last second.</summary>
+    public float AverageFrameTime
+    {
+        get
+        {
+            if (filled == 0) return 0f;
+            float sum = 0f;
+            for (int i = 0; i < filled; i++) sum += frameTimes[i];
+            return sum / filled;
+        }
+    }
+
+    public void Update()
+    {
+        float delta = Host.Time.UnscaledDeltaTime;
+        frameTimes[next] = delta;
+        next = (next + 1) % Window;
+        if (filled < Window) filled++;
+        windowTime += delta;
+        if (windowTime >= 1f && View is not null)
+        {
+            stepsPerSecond = (long)((View.Steps - stepsAtWindowStart) / windowTime);
+            stepsAtWindowStart = View.Steps;
+            windowTime = 0f;
+        }
+    }
+
+    public void DrawScreen(DrawList draw)
+    {
+        draw.Rectangle(new Vector2(10, 10), new Vector2(330, 170), new Color(0, 0, 0, 170), 100);
+        if (Font is null) return;
+        float frame = AverageFrameTime;
+        Row(draw, 0, "Benchmark", View?.Match is null ? "waiting for data" : "Meadow");
+        Row(draw, 1, "fps", numbers.Of(frame > 0 ? (long)(1f / frame + 0.5f) : 0));
+        Row(draw, 2, "frame ms", numbers.OfTenths((long)(frame * 10000f)));
+        Row(draw, 3, "round", numbers.Of(View?.Match?.Bridge.CurrentRound ?? 0));
+        Row(draw, 4, "displays", numbers.Of(View?.Factory?.LiveCount ?? 0));
+        Row(draw, 5, "steps/s", numbers.Of(stepsPerSecond));
+    }
+
+    private void Row(DrawList draw, int row, string label, string value)
+    {
+        float y = 18 + (row * 26);
+        draw.Text(Font!, label, new Vector2(20, y), 22, new Color(200, 200, 200), 101);
+        draw.Text(Font!, value, new Vector2(170, y), 22, Color.White, 101);
+    }
+}

@@ -1,0 +1,148 @@
+using System;
+using System.Diagnostics;
+using System.Globalization;
+using Skyhollow.Bridge.Maps;
+using Skyhollow.Engine;
+using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.Rendering;
+using Skyhollow.Sim.Models.Store;
+using Skyhollow.Sim.TowerGraph.Data;
+
+namespace Skyhollow.Bridge.Display;
+
+/// <summary>
+/// The "Benchmark" scene: once the game data has booted, the benchmark match plays on the first
+/// map, drawn through the display scene, with its panel. After a while it holds the match still
+/// for a stretch of frames and reports what drawing those frames allocated (and what the whole
+/// frames did, the rest of the game included) and how long they took.
+/// </summary>
+public sealed class BenchmarkScene : Behaviour, IUpdate
+{
+    public const string Name = "Benchmark";
+
+    /// <summary>Frames of play before the still stretch, and its length.</summary>
+    public const int PlayFrames = 240;
+    public const int WarmFrames = 30;
+    public const int MeasuredFrames = 120;
+
+    /// <summary>Reached when the match stands still, for automated runs to take their picture.</summary>
+    public const string StillCheckpoint = "benchmark-still";
+
+    private readonly Stopwatch clock = new();
+    private MatchView? view;
+    private GeneratedDisplayAssets? assets;
+    private BenchmarkPanel? panel;
+    private int framesSinceStart;
+    private long allocatedBefore;
+    private long drawingBefore;
+
+    public static void Register(EngineHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        host.Scenes.Register(Name, scene => scene.CreateObject("Benchmark").AddComponent<BenchmarkScene>());
+    }
+
+    public void Update()
+    {
+        if (view is null)
+        {
+            TryStart();
+            return;
+        }
+
+        framesSinceStart++;
+        if (framesSinceStart == PlayFrames) view.Paused = true;
+
+        // The picture is taken while the match stands still, before the measured frames, which it would disturb.
+        if (framesSinceStart == PlayFrames + (WarmFrames / 2))
+        {
+            ReportWhereThingsAre();
+            Skyhollow.Shell.Boot.BootCheckpoints.Reach(StillCheckpoint);
+        }
+
+        if (framesSinceStart == PlayFrames + WarmFrames)
+        {
+            allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            drawingBefore = Host.Graphics.AllocatedWhileDrawing;
+            clock.Restart();
+        }
+
+        if (framesSinceStart == PlayFrames + WarmFrames + MeasuredFrames)
+        {
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            long drawing = Host.Graphics.AllocatedWhileDrawing - drawingBefore;
+            double frameMs = clock.Elapsed.TotalMilliseconds / MeasuredFrames;
+            Console.Out.WriteLine(string.Format(
+                CultureInfo.InvariantCulture,
+                "benchmark still-frames {0} drawing-allocated-bytes {1} frame-allocated-bytes {2} frame-ms {3:0.00} displays {4}",
+                MeasuredFrames,
+                drawing,
+                allocated,
+                frameMs,
+                view.Factory?.LiveCount ?? 0));
+            Console.Out.Flush();
+            view.Paused = false;
+        }
+    }
+
+    private void TryStart()
+    {
+        panel ??= CreatePanel();
+        if (!TowerDataStore.GraphStore.TryGetValue(BenchmarkMatchSetup.HeroId, out Graph? hero)) return;
+        BenchmarkMatch match = BenchmarkMatchSetup.Start(Host, Host.Data.Resolve("maps/" + BenchmarkMatchSetup.MapName + ".map.json"), hero);
+        DollyCamera? authored = Host.FindObjectOfType<DollyCamera>();
+        Font? font = LoadFont(40);
+        view = GameObject.CreateChild("Match").AddComponent<MatchView>();
+        var atlases = new AtlasPictures(Host.Graphics, Host.Data.Resolve("art"));
+        assets = new GeneratedDisplayAssets(Host, () => font, atlases);
+        view.Begin(match, assets, authored);
+        panel.View = view;
+        Console.Out.WriteLine("benchmark started");
+        Console.Out.Flush();
+    }
+
+    // Where one hero and one unit stand on screen, and in which colour, so a picture can be checked.
+    private void ReportWhereThingsAre()
+    {
+        if (view?.Factory is not { } factory || view.View is not { } matchCamera) return;
+        EngineDisplayNode? tower = null;
+        EngineDisplayNode? unit = null;
+        for (int i = 0; i < factory.Live.Count; i++)
+        {
+            EngineDisplayNode node = factory.Live[i].node;
+            if (tower is null && factory.Live[i].category == Sim.Objects.Display.DisplayNodeCategory.TowerDisplay) tower = node;
+            if (unit is null && factory.Live[i].category == Sim.Objects.Display.DisplayNodeCategory.VumbleDisplay) unit = node;
+        }
+
+        Report("tower", tower, matchCamera.Camera);
+        Report("unit", unit, matchCamera.Camera);
+    }
+
+    private void Report(string what, EngineDisplayNode? node, Camera camera)
+    {
+        if (node is null || assets is null) return;
+        System.Numerics.Vector3 at = camera.WorldToScreen(node.Transform.Position);
+        float radius = camera.PixelsPerUnitAt(at.Z) * DisplayArtSpec.For(node.CloneOf).WorldSize * 0.3f;
+        Color colour = assets.MainColour(node.CloneOf);
+        Console.Out.WriteLine(string.Format(
+            CultureInfo.InvariantCulture,
+            "benchmark {0}-at {1:0} {2:0} radius {3:0} colour {4} {5} {6} id {7}",
+            what,
+            at.X,
+            at.Y,
+            radius,
+            colour.R,
+            colour.G,
+            colour.B,
+            node.CloneOf));
+    }
+
+    private BenchmarkPanel CreatePanel()
+    {
+        BenchmarkPanel made = GameObject.CreateChild("Panel").AddComponent<BenchmarkPanel>();
+        made.Font = LoadFont(22);
+        return made;
+    }
+
+    private Font? LoadFont(int size) => Host.Data.Exists("fonts/DejaVuSans.ttf") ? Host.Graphics.LoadFont(Host.Data.Resolve("fonts/DejaVuSans.ttf"), size) : null;
+}

@@ -1,0 +1,99 @@
+using System;
+using Skyhollow.Bridge.Maps;
+using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.Rendering;
+
+namespace Skyhollow.Bridge.Display;
+
+/// <summary>
+/// A match running and drawn: the simulation stepped once per fixed step, rounds started one after
+/// another while it plays on, and the display scene presented once per rendered frame.
+/// </summary>
+public sealed class MatchView : Behaviour, IFixedUpdate, IUpdate, IDestroy
+{
+    private bool roundActive;
+
+    public BenchmarkMatch? Match { get; private set; }
+
+    public Scene? DisplayScene { get; private set; }
+
+    public DisplayFactory? Factory { get; private set; }
+
+    public MatchCamera? View { get; private set; }
+
+    /// <summary>Starts the next round whenever one ends.</summary>
+    public bool AutoStartRounds { get; set; } = true;
+
+    /// <summary>Simulation steps taken so far.</summary>
+    public long Steps { get; private set; }
+
+    public bool Finished { get; private set; }
+
+    /// <summary>Holds the simulation still while the display goes on drawing it.</summary>
+    public bool Paused { get; set; }
+
+    /// <summary>Shows <paramref name="match"/> through a factory, camera and ground made under this object.</summary>
+    public void Begin(BenchmarkMatch match, IDisplayAssetSource assets, DollyCamera? authoredCamera)
+    {
+        ArgumentNullException.ThrowIfNull(match);
+        Match = match;
+        GameObject factoryObject = GameObject.CreateChild("DisplayFactory");
+        factoryObject.SetActive(false);
+        Factory = factoryObject.AddComponent<DisplayFactory>();
+        Factory.Assets = assets;
+        Factory.categoryLimits.Add(new(Sim.Objects.Display.DisplayNodeCategory.VumblePopEffect, new DisplayFactory.Limits { activeLimit = 200 }));
+        factoryObject.SetActive(true);
+
+        GameObject ground = GameObject.CreateChild("Ground");
+        ground.AddComponent<MapGroundDrawing>().Build(match.Map);
+        WorldMesh range = GameObject.CreateChild("RangeMesh").AddComponent<WorldMesh>();
+        range.Color = new Color(255, 255, 255, 60);
+        range.SortingOrder = MapGroundDrawing.GroundOrder + 40;
+        WorldMesh outline = GameObject.CreateChild("RangeOutlineMesh").AddComponent<WorldMesh>();
+        outline.Color = new Color(255, 255, 255, 140);
+        outline.SortingOrder = MapGroundDrawing.GroundOrder + 41;
+
+        View = MatchCamera.Create(GameObject, authoredCamera);
+        EngineDisplayNode.mainCameraTransform = View.Transform;
+        DisplayScene = new Scene(match.Bridge, Factory, range, outline) { TextTargets = new FloatingTexts() };
+        DisplayScene.SetLayeringDirection(-View.Camera.Forward);
+        match.Bridge.OnRoundEnd += (_, _) =>
+        {
+            roundActive = false;
+            DisplayScene.OnRoundEnd();
+        };
+    }
+
+    public void FixedUpdate()
+    {
+        if (Match is null || Finished || Paused) return;
+        EngineToSimulation bridge = Match.Bridge;
+        if (bridge.GameSimulation.IsDead || (!roundActive && bridge.CurrentRound >= BenchmarkMatchSetup.RoundCount))
+        {
+            Finished = true;
+            return;
+        }
+
+        if (!roundActive && AutoStartRounds)
+        {
+            roundActive = true;
+            bridge.StartRound();
+        }
+
+        bridge.Simulate(Host.Time.Time);
+        Steps++;
+    }
+
+    public void Update()
+    {
+        DisplayScene?.Update();
+        Match?.Loader.Update();
+    }
+
+    public void OnDestroy()
+    {
+        DisplayScene?.CleanUp();
+        if (ReferenceEquals(EngineDisplayNode.mainCameraTransform, View?.Transform)) EngineDisplayNode.mainCameraTransform = null;
+        Match?.Loader.CleanUp();
+    }
+}

@@ -1,0 +1,106 @@
+using System;
+using System.Diagnostics;
+using System.Globalization;
+using System.IO;
+using System.Linq;
+using System.Threading.Tasks;
+using static Skyhollow.EndToEnd.Tests.PixelChecks;
+
+namespace Skyhollow.EndToEnd.Tests;
+
+public class BenchmarkWindowTests
+{
+    /// <summary>Where the run keeps its picture of the benchmark match, beside the test build (never committed).</summary>
+    private static readonly string ArtifactFolder = Path.Combine(AppContext.BaseDirectory, "artifacts");
+
+    // A few hundred frames of the benchmark match in the window: the picture shows the heroes, the
+    // units and the paths where the game says they stand, and the still frames it then measures
+    // are drawn without allocating.
+    [WindowFact]
+    public void The_benchmark_scene_draws_heroes_units_and_paths_and_draws_still_frames_without_allocating()
+    {
+        using var display = VirtualDisplay.Start(1280, 720);
+        string home = Path.Combine(Path.GetTempPath(), "skyhollow-bench-home-" + Guid.NewGuid().ToString("N"));
+        string shots = Path.Combine(ArtifactFolder, "benchmark-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+            foreach (string arg in new[] { Path.Combine(AppContext.BaseDirectory, "Skyhollow.dll"), "--scene", "Benchmark", "--frames", "900", "--checkpoint-shots", shots }) start.ArgumentList.Add(arg);
+            start.Environment["DISPLAY"] = display.Name;
+            start.Environment.Remove("WAYLAND_DISPLAY");
+            start.Environment["SKYHOLLOW_HOME"] = home;
+            using var process = Process.Start(start)!;
+            Task<string> errors = process.StandardError.ReadToEndAsync();
+            Task<string> output = process.StandardOutput.ReadToEndAsync();
+            bool exited = process.WaitForExit(TimeSpan.FromSeconds(90));
+            if (!exited) process.Kill(entireProcessTree: true);
+            Assert.True(exited && process.ExitCode == 0, "exit " + (exited ? process.ExitCode : -1) + ": " + errors.Result + output.Result);
+
+            string[] lines = output.Result.Split('\n').Select(l => l.TrimEnd('\r')).ToArray();
+            string report = Line(lines, "benchmark still-frames ", output.Result);
+            string[] fields = report.Split(' ');
+            Assert.Equal("0", Field(fields, "drawing-allocated-bytes"));
+
+            // The frame time is measured, not asserted: the run's output carries it for the record.
+            Console.WriteLine(report);
+
+            PngImage picture = PngImage.Read(Path.Combine(shots, "benchmark-still.png"));
+            AssertAt(picture, Line(lines, "benchmark tower-at ", output.Result), "a hero");
+            AssertAt(picture, Line(lines, "benchmark unit-at ", output.Result), "an enemy unit");
+            Assert.True(Count(picture, (205, 175, 120)) > 5000, "the paths are missing");
+            Assert.True(Count(picture, (85, 150, 70)) > 100000, "the land is missing");
+            Assert.True(CountBright(picture, 15, 15, 330, 175) > 200, "the panel's text is missing");
+        }
+        finally
+        {
+            if (Directory.Exists(home)) Directory.Delete(home, recursive: true);
+        }
+    }
+
+    // "benchmark tower-at X Y radius R colour R G B id ID": the sprite's main colour must show around its centre.
+    private static void AssertAt(PngImage picture, string line, string what)
+    {
+        string[] parts = line.Split(' ');
+        int x = int.Parse(parts[2], CultureInfo.InvariantCulture);
+        int y = int.Parse(parts[3], CultureInfo.InvariantCulture);
+        int radius = Math.Max(2, int.Parse(parts[5], CultureInfo.InvariantCulture));
+        var colour = (int.Parse(parts[7], CultureInfo.InvariantCulture), int.Parse(parts[8], CultureInfo.InvariantCulture), int.Parse(parts[9], CultureInfo.InvariantCulture));
+        int matching = 0;
+        for (int py = y - radius; py <= y + radius; py++)
+        {
+            for (int px = x - radius; px <= x + radius; px++)
+            {
+                if (px < 0 || py < 0 || px >= picture.Width || py >= picture.Height) continue;
+                var (r, g, b) = picture[px, py];
+                if (Math.Abs(r - colour.Item1) <= 16 && Math.Abs(g - colour.Item2) <= 16 && Math.Abs(b - colour.Item3) <= 16) matching++;
+            }
+        }
+
+        Assert.True(matching >= 3, what + " (" + line + "): its colour " + colour + " shows in " + matching + " pixels around " + x + "," + y);
+    }
+
+    private static int Count(PngImage picture, (int R, int G, int B) colour)
+    {
+        int count = 0;
+        for (int y = 0; y < picture.Height; y++)
+        {
+            for (int x = 0; x < picture.Width; x++)
+            {
+                var (r, g, b) = picture[x, y];
+                if (Math.Abs(r - colour.R) <= 8 && Math.Abs(g - colour.G) <= 8 && Math.Abs(b - colour.B) <= 8) count++;
+            }
+        }
+
+        return count;
+    }
+
+    private static string Line(string[] lines, string prefix, string all) =>
+        lines.FirstOrDefault(l => l.StartsWith(prefix, StringComparison.Ordinal)) ?? throw new Xunit.Sdk.XunitException("no \"" + prefix + "\" line in the game's output: " + all);
+
+    private static string Field(string[] fields, string name)
+    {
+        int at = Array.IndexOf(fields, name);
+        Assert.True(at >= 0 && at + 1 < fields.Length, "no " + name + " in the report");
+        return fields[at + 1];
+    }
+}

@@ -1,0 +1,68 @@
+using System.Linq;
+using Skyhollow.Sim.Core.Enemies;
+using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.Tests.Support;
+using Skyhollow.Sim.Towers.Abilities.Powers;
+using Skyhollow.Sim.Towers.Core;
+
+namespace Skyhollow.Sim.Tests.Abilities;
+
+public class EnemyPowerTests
+{
+    [Theory]
+    [InlineData(true, 3f)] // used up at activation: one hit
+    [InlineData(false, 6f)] // left in the list: hit again at the next step, then the power ends
+    public void Damaging_the_targets_hits_them_once_or_while_they_stay_listed(bool consume, float damage)
+    {
+        var (sim, unit) = RoundWithOneUnit();
+        unit.totalHealth = 10f;
+        var power = PowerFixture.Give(sim, PowerFixture.Model("Bolt", 1, 0f, false, new DamageTargetVumbleModel("Bolt", 3, DamageType.Normal, consume)));
+        power.AddTarget(new Target(unit));
+        power.Activate();
+        sim.Step();
+        sim.Step();
+
+        Assert.Equal(damage, unit.damageReceived);
+        Assert.True(power.IsDestroyed);
+    }
+
+    [Fact]
+    public void Destroying_the_targets_removes_them_at_once()
+    {
+        var (sim, unit) = RoundWithOneUnit();
+        var power = PowerFixture.Give(sim, PowerFixture.Model("Smite", 1, 0f, false, new DestroyVumblesModel("Smite")));
+        power.AddTarget(new Target(unit));
+
+        power.Activate();
+
+        Assert.True(unit.IsDestroyed);
+        Assert.Empty(power.GetTargets());
+    }
+
+    [Fact]
+    public void Morphing_turns_a_unit_into_the_named_type_at_full_health_and_leaves_one_already_of_it_alone()
+    {
+        var (sim, unit) = RoundWithOneUnit();
+        var into = sim.model.vumbles.First(v => v.id == v.baseType.ToString() && v.baseType != unit.vumbleModel.baseType);
+        unit.damageReceived = 0.5f;
+        var power = PowerFixture.Give(sim, PowerFixture.Model("Shift", 1, 0f, false, new MorphVumbleToTypeModel("Shift", into.baseType, false, false, false, false)));
+        power.AddTarget(new Target(unit));
+        var id = unit.Id;
+
+        power.Activate();
+
+        Assert.Equal((into.name, 0f, id), (unit.RootModel.name, unit.damageReceived, unit.Id));
+        unit.damageReceived = 0.25f;
+        power.AddTarget(new Target(unit));
+        power.Activate();
+        Assert.Equal(0.25f, unit.damageReceived);
+    }
+
+    private static (Skyhollow.Sim.Core.Simulation, Vumble) RoundWithOneUnit()
+    {
+        var sim = AbilityFixture.Match();
+        AbilityFixture.StartRound(sim);
+        sim.Step();
+        return (sim, sim.factory.Get<Vumble>().Single(u => !u.IsDestroyed));
+    }
+}
