@@ -5,32 +5,8 @@ using Skyhollow.Sim.Towers.Core;
 namespace Skyhollow.Sim.Towers.Abilities.Behaviours;
 
 /// <summary>Priming asks the named attack's suppliers for a target and holds the activation until the attack has one.</summary>
-public class PrimeAttackTargetSupplierBehavior : SteppedAbilityBehavior, IHasOnEnable
+public class PrimeAttackTargetSupplierBehavior : NamedAttackAbilityBehavior
 {
-    public Attack? attack;
-
-    public override int LifespanFrames => 0;
-
-    public override void Initialise(Entity target, Model modelToUse)
-    {
-        base.Initialise(target, modelToUse);
-        attack = null;
-    }
-
-    public override void UpdatedModel(Model modelToUse)
-    {
-        base.UpdatedModel(modelToUse);
-        attack = NamedAttack.Find(ability, ((PrimeAttackTargetSupplierModel)modelToUse).attackId);
-    }
-
-    public void OnEnable() => attack = NamedAttack.Find(ability, ((PrimeAttackTargetSupplierModel)model).attackId);
-
-    public override void OnDestroy()
-    {
-        attack = null;
-        base.OnDestroy();
-    }
-
     public override bool Prime()
     {
         if (attack == null)
@@ -57,6 +33,8 @@ public class PrimeAttackTargetSupplierBehavior : SteppedAbilityBehavior, IHasOnE
     }
 
     public override void CancelActivation() => StopStepping();
+
+    protected override string AttackId(Model modelToUse) => ((PrimeAttackTargetSupplierModel)modelToUse).attackId;
 
     protected override void Step(int elapsed)
     {
