@@ -20,10 +20,10 @@ public class MoveTowerAbilityTests
     private static TowerModel Footed(string name, params Model[] behaviours) =>
         TowerFixtures.Model(name, 0f, 40f, behaviours.Append(new CircleFootprintModel("Footprint", 5f)).ToArray());
 
-    private static (Simulation sim, RecordingPlacementMarker marker, Tower tower, Ability ability) Mover(bool moveOthers)
+    private static (Simulation sim, TowerPlacementMarker marker, Tower tower, Ability ability) Mover(bool moveOthers)
     {
         var sim = TowerFixtures.Match(1000);
-        var marker = RecordingPlacementMarker.On(sim);
+        var marker = sim.towerPlacementMarker;
         var model = Footed("Mover", AbilityFixture.Model(behaviours: new MoveTowerModel("Move", moveOthers, "Highlight/Ring")));
         var tower = sim.towerManager.CreateTower(model, new Vector3(0f, 0f, 0f), zeroCost: true, null)!;
         return (sim, marker, tower, tower.entity.GetBehaviorsInDependants<Ability>().Single());
@@ -83,7 +83,7 @@ public class MoveTowerAbilityTests
     public void A_carried_tower_is_paused_and_marked_on_the_way_and_set_down_unpaused_at_the_dropped_point()
     {
         var sim = TowerFixtures.Match(1000);
-        var marker = RecordingPlacementMarker.On(sim);
+        var marker = sim.towerPlacementMarker;
         var heli = Skyhollow.Sim.Tests.Extras.AirUnits.AirUnitTests.Heli("heli", 0f);
         var carrier = sim.towerManager.CreateTower(
             Footed("Carrier", heli, AbilityFixture.Model(behaviours: new MoveTowerModel("Move", true, string.Empty))), new Vector3(0f, 0f, 0f), zeroCost: true, null)!;

@@ -60,7 +60,7 @@ public class SacrificeAndCopyAbilityTests
     public void A_copy_placed_by_the_player_starts_beside_its_tower_and_only_placing_the_copy_releases_the_ability()
     {
         var sim = TowerFixtures.Match(1000);
-        var marker = RecordingPlacementMarker.On(sim);
+        var marker = sim.towerPlacementMarker;
         sim.crystalCopyModelSource = new PlainCopies();
         var probe = new ProbeAbilityBehaviorModel("Probe");
         var tower = sim.towerManager.CreateTower(Footed("Caster", 8f, AbilityFixture.Model(behaviours: new AbilityBehaviorModel[] { Copy(autoPlace: false), probe })), new Vector3(100f, 50f, 0f), zeroCost: true, null)!;
@@ -90,7 +90,6 @@ public class SacrificeAndCopyAbilityTests
     public void Cancelling_the_selection_during_a_copy_placement_cancels_the_ability_and_leaves_placement()
     {
         var sim = TowerFixtures.Match(1000);
-        RecordingPlacementMarker.On(sim);
         sim.crystalCopyModelSource = new PlainCopies();
         var tower = sim.towerManager.CreateTower(Footed("Caster", 8f, AbilityFixture.Model(behaviours: Copy(autoPlace: false))), new Vector3(100f, 50f, 0f), zeroCost: true, null)!;
         var ability = tower.entity.GetBehaviorsInDependants<Ability>().Single();

@@ -259,7 +259,8 @@ public class MoveTowerBehavior : SteppedAbilityBehavior
 
     private void StartPlacement(Tower tower)
     {
-        if (Sim.towerPlacementMarker is ITowerPlacementMarker marker)
+        var marker = Sim.towerPlacementMarker;
+        if (marker != null)
         {
             marker.Show(tower.towerModel!);
             marker.SetPosition(tower.Position.data.x, tower.Position.data.y);
@@ -272,13 +273,8 @@ public class MoveTowerBehavior : SteppedAbilityBehavior
     /// <summary>A release over a spot the tower cannot stand on keeps the marker up for another drag.</summary>
     private void OnCursorUp(Vector2 point)
     {
-        if (Sim.towerPlacementMarker is not ITowerPlacementMarker { IsVisible: true } marker || target?.towerModel == null)
-        {
-            return;
-        }
-
-        var at = marker.Position.ToVector2();
-        if (!MovePlacement.IsPlaceable(Sim, target, at))
+        var marker = Sim.towerPlacementMarker;
+        if (marker is not { IsVisible: true, IsPlaceable: true })
         {
             return;
         }
@@ -291,7 +287,7 @@ public class MoveTowerBehavior : SteppedAbilityBehavior
 
     private void HideMarker()
     {
-        if (Sim.towerPlacementMarker is ITowerPlacementMarker { IsVisible: true } marker)
+        if (Sim.towerPlacementMarker is { IsVisible: true } marker)
         {
             marker.Hide();
         }
@@ -421,20 +417,5 @@ public class MoveTowerBehavior : SteppedAbilityBehavior
                 path.RefreshTowerOrigin();
             }
         }
-    }
-}
-
-/// <summary>Whether a moved tower may stand at a point: its footprint asked as for a placement, ignoring the tower itself.</summary>
-internal static class MovePlacement
-{
-    public static bool IsPlaceable(Skyhollow.Sim.Core.Simulation sim, Tower tower, Vector2 at)
-    {
-        var model = tower.towerModel;
-        if (model == null)
-        {
-            return false;
-        }
-
-        return sim.inputManager.CheckTowerPlacement(ref at, model);
     }
 }
