@@ -4,6 +4,7 @@ using Skyhollow.Sim.Objects;
 using Skyhollow.Sim.Objects.Display;
 using Skyhollow.Sim.Towers.Core;
 using Skyhollow.Sim.Towers.Extras;
+using Skyhollow.Sim.Towers.Weapons;
 
 namespace Skyhollow.Sim.Towers.Abilities.Behaviours;
 
@@ -65,7 +66,7 @@ public class SacrificeBehavior : AbilityBehavior, IHasOnEnable
         count -= Model.count;
         foreach (var tower in taken)
         {
-            tower.AddMutator(new AddBehaviorToTowerMutator(Model.name, Model.behavioursToApply, string.Empty, false), -1, true, true);
+            tower.AddMutator(new AddBehaviorToTowerMutator(Model.name, Model.behavioursToApply ?? System.Array.Empty<Skyhollow.Sim.Models.Core.TowerBehaviorModel>(), null, false), -1, true, true);
             var trigger = Model.sacrificeTowerAnimationTrigger;
             if (!string.IsNullOrEmpty(trigger) && tower.entity.GetBehavior<DisplayBehavior>() is DisplayBehaviorAnimated animated)
             {
