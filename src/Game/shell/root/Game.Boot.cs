@@ -39,6 +39,7 @@ public sealed partial class Game
             if (BootError is not null) yield break;
             yield return LoadTowerDataAssets();
             yield return LoadProgressionAssets();
+            LoadSoundTables();
 
             if (ResolveDataAssets() is { } assetError)
             {
