@@ -62,6 +62,7 @@ public static class ContentBuilder
         BenchmarkContent.Verify(outDir);
         LanguageContent.Verify(outDir);
         HeroModelContent.Verify(outDir);
+        TowerDataContent.Verify(outDir);
 
         return model;
     }
