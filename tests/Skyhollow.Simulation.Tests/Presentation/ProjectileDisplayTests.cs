@@ -36,7 +36,7 @@ public class ProjectileDisplayTests
     public void A_paid_pickup_floats_its_amount_at_the_canvas_point_with_the_offset(bool cash, float amount, string shown)
     {
         var sim = Match();
-        sim.inGame = new Screen();
+        sim.inGame = new RecordingScreen();
         Model payout = cash
             ? new CashModel("Cash", amount, amount, 0f, false, false, 0f, null)
             : new LivesModel("Lives", amount, amount, 0f, false, 0f, null, true);
@@ -89,7 +89,7 @@ public class ProjectileDisplayTests
     public void Granted_loot_floats_its_text_value_and_icon(LootChanceType type, double amount, string shown, int value, TextIconType icon)
     {
         var sim = Match();
-        sim.inGame = new Screen();
+        sim.inGame = new RecordingScreen();
         sim.profileLoot = null;
         var shot = Shoot(sim, default, new RollLootChanceModel("Loot", null, false, LootRollType.CollidedVumble, false), Floating);
         var loot = shot.entity.GetBehavior<RollLootChanceBehavior>()!;
@@ -237,11 +237,6 @@ public class ProjectileDisplayTests
         }
 
         entity.PauseCount--;
-    }
-
-    private sealed class Screen : IInGameScreen
-    {
-        public Vector2 GetCanvasPosFromWorldPos(float x, float y) => new(x * 2f, y * 3f);
     }
 
     private sealed class Sounds : IAudioEffectsTable<SimAudioEffectEventType>
