@@ -70,6 +70,22 @@ public sealed class HeroFamilyTests : IDisposable
     }
 
     [Fact]
+    public void The_placement_preview_shows_the_widened_reach_inside_quenzarines_aura_only()
+    {
+        var sim = Match();
+        Place(sim, Hero("Quenzarine", "Farsight,Quickened,Glimmerbolt,Arcflow,Astral"), 10f, 60f);
+        sim.Step();
+        var marker = sim.towerPlacementMarker;
+        marker.Show(Model("Preview", 20f));
+
+        marker.SetPosition(20f, 60f);
+        var inside = marker.displayRange;
+        marker.SetPosition(-120f, 60f);
+
+        Assert.Equal((28f, 20f), (inside, marker.displayRange));
+    }
+
+    [Fact]
     public void Nocthelms_oblivion_tier_throws_snares_that_swallow_units()
     {
         var sim = Match();
