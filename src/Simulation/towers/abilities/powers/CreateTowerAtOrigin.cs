@@ -23,6 +23,11 @@ public class CreateTowerAtOrigin : CreateTowerAtTarget
         BeginPlacement();
     }
 
+    // Whatever the model holds, the origin tower is placed for the player and kept by the power.
+    public override bool ActiveWhenTowerCreated() => true;
+
+    public override bool AutoPlaceTower() => true;
+
     public override void PlaceTower(TowerModel towerModel, Vector2 targetPos)
     {
         var height = Sim.map?.GetTerainHeight(targetPos) ?? 0f;
