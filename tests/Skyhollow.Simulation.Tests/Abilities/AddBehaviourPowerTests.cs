@@ -1,4 +1,7 @@
 using System.Linq;
+using Skyhollow.Sim.Core.Enemies;
+using Skyhollow.Sim.Core.Enemies.Behaviors;
+using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Objects;
 using Skyhollow.Sim.Tests.Support;
 using Skyhollow.Sim.Tests.Towers;
@@ -97,6 +100,37 @@ public class AddBehaviourPowerTests
         tower.Destroy();
         sim.Step();
         Assert.True(refused.IsDestroyed);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)] // the unit stays a target and is offered the mutator again at every step
+    public void A_unit_gets_the_full_lifespan_however_late_and_the_power_ends_with_the_unit(bool consume)
+    {
+        var sim = AbilityFixture.Match();
+        AbilityFixture.StartRound(sim);
+        sim.Step(20);
+        var unit = sim.factory.Get<Vumble>().Single();
+        var harmless = new DamageOverTimeModel("Hex", 0f, 1f, 0.5f, DamageType.Fire, false);
+        var power = PowerFixture.Give(sim, PowerFixture.Model("Hex", 1, 0f, false,
+            new AddBehaviourToVumbleModel("Hex", "hexed", 1f, 0, null, new Model[] { harmless }, -1, consume), new ProbePowerBehaviorModel("Probe")));
+        power.Activate();
+        sim.Step(20);
+        power.AddTarget(new Target(unit));
+        sim.Step();
+
+        var adding = power.entity.GetBehavior<AddBehaviourToVumble>()!;
+        Assert.Equal(adding.lifespanFrames, unit.Mutators.Single().lifespan);
+        Assert.Contains(harmless, ((VumbleModel)unit.model).behaviors);
+        Assert.Equal(!consume, power.HasTarget(t => t.vumble != null));
+        sim.Step(3);
+        Assert.Equal(consume ? 1 : 4, adding.trackedMutables.Count(e => ReferenceEquals(e.mutable, unit)));
+
+        unit.Destroy();
+        Assert.Empty(adding.trackedMutables);
+        PowerFixture.Probe(power).active = false;
+        sim.Step();
+        Assert.True(power.IsDestroyed);
     }
 
     [Theory]
