@@ -95,6 +95,22 @@ public class PickTargetTests
         Assert.Single(power.GetTargets());
     }
 
+    [Fact]
+    public void A_power_removed_while_picking_hides_its_overlay_and_is_never_used()
+    {
+        var sim = AbilityFixture.Match();
+        var activations = 0;
+        sim.OnPowerActivated += _ => activations++;
+        var power = PowerFixture.Give(sim, PowerFixture.Model("Flare", 1, 0f, false, new PickTargetModel("Pick", PowerTargetType.Point, 1, string.Empty, "Pick", null)));
+        power.Prime();
+
+        power.entity.Destroy();
+        sim.inputManager.CursorUp(10f, 20f);
+
+        Assert.Equal(0, activations);
+        Assert.False(sim.IsTargetUIShown);
+    }
+
     internal static Tower Place(Simulation sim, int i) =>
         sim.towerManager.CreateTower(TowerFixtures.Model("Tower" + i, 0f), new Vector3(-150f + (i * 60f), 60f, 0f), zeroCost: true, null)!;
 

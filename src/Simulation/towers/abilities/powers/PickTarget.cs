@@ -93,6 +93,12 @@ public class PickTarget : PowerBehavior
     /// <summary>Ends picking and lets the power go on.</summary>
     public void Finish(bool shouldHideUI)
     {
+        EndPicking(shouldHideUI);
+        power?.RemoveDelay();
+    }
+
+    private void EndPicking(bool shouldHideUI)
+    {
         StopListening();
         if (shouldHideUI && uiHidden)
         {
@@ -110,8 +116,6 @@ public class PickTarget : PowerBehavior
 
             highlights.Clear();
         }
-
-        power?.RemoveDelay();
     }
 
     public bool FilterTower(Tower? tower) => PowerTargetEligibility.Tower(power, tower, filters);
@@ -150,7 +154,9 @@ public class PickTarget : PowerBehavior
     {
         entity?.RemoveBehaviors(filters);
         filters.Clear();
-        Finish(true);
+
+        // The power is going too: releasing its delay now would activate a power that is being torn down.
+        EndPicking(true);
         base.OnDestroy();
     }
 
