@@ -75,9 +75,7 @@ public sealed class RaylibPlatform : IPlatform
         Native.SetWindowMinSize(640, 360);
         Native.SetTargetFPS(EngineHost.TargetFrameRate);
 
-        Native.InitAudioDevice();
-        IAudioDevice audio = Native.IsAudioDeviceReady() ? new RaylibAudioDevice() : new NullAudioDevice();
-        if (!audio.IsAudible) log.Warning("No sound device: the game runs silent.");
+        IAudioDevice audio = RaylibAudioDevice.Open(log);
         error = null;
         return new RaylibPlatform(log, audio);
     }

@@ -10,53 +10,10 @@ namespace Skyhollow.Content.Tests;
 
 public class ArtContentTests
 {
-    /// <summary>A copy of the whole shipped content folder, built into a data folder of its own.</summary>
-    private sealed class Workspace : IDisposable
-    {
-        public Workspace()
-        {
-            Root = Path.Combine(Path.GetTempPath(), "skyhollow-art-test-" + Guid.NewGuid().ToString("N"));
-            Copy(ContentFolder.Shipped, Content);
-        }
-
-        public string Root { get; }
-
-        public string Content => Path.Combine(Root, "content");
-
-        public string Data => Path.Combine(Root, "data");
-
-        public void Edit(string file, Func<string, string> change)
-        {
-            var path = Path.Combine(Content, file);
-            var before = File.ReadAllText(path);
-            var after = change(before);
-            Assert.NotEqual(before, after);
-            File.WriteAllText(path, after);
-        }
-
-        public void Build() => ContentBuilder.Build(Content, Data);
-
-        public void Dispose() => Directory.Delete(Root, recursive: true);
-
-        private static void Copy(string from, string to)
-        {
-            Directory.CreateDirectory(to);
-            foreach (var file in Directory.GetFiles(from))
-            {
-                File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
-            }
-
-            foreach (var folder in Directory.GetDirectories(from))
-            {
-                Copy(folder, Path.Combine(to, Path.GetFileName(folder)));
-            }
-        }
-    }
-
     [Fact]
     public void Every_enemy_type_hero_and_named_effect_gets_a_sprite_of_its_own()
     {
-        using var work = new Workspace();
+        using var work = new ContentWorkspace();
         work.Build();
         var model = ContentBuilder.Verify(work.Data);
 
@@ -89,7 +46,7 @@ public class ArtContentTests
     [Fact]
     public void A_display_id_that_resolves_to_nothing_fails_the_check_naming_where_it_is_written()
     {
-        using var work = new Workspace();
+        using var work = new ContentWorkspace();
         work.Edit("towers/Oskel.graph.json", text => text.Replace("\"Projectile/Arrow\"", "\"Projectile/Arow\"", StringComparison.Ordinal));
         work.Edit("game/vumbles.json", text => text.Replace("\"popAsset\": \"Effects/Pop\"", "\"popAsset\": \"Effects/Popp\"", StringComparison.Ordinal));
         work.Build();
@@ -113,7 +70,7 @@ public class ArtContentTests
     [InlineData("\"shape\": \"ring\", \"r\": 0.49, \"width\": 0.02", "\"shape\": \"rung\", \"r\": 0.49, \"width\": 0.02", "\"rung\" is not circle")]
     public void A_broken_recipe_is_refused_with_its_sprite_and_field(string from, string to, string expected)
     {
-        using var work = new Workspace();
+        using var work = new ContentWorkspace();
         work.Edit(ArtContent.SourceFile, text => ReplaceFirst(text, from, to));
 
         var error = Assert.Throws<ContentException>(work.Build);

@@ -15,9 +15,9 @@ public class BenchmarkWindowTests
 
     // A few hundred frames of the benchmark match in the window: the picture shows the heroes, the
     // units and the paths where the game says they stand, and the still frames it then measures
-    // are drawn without allocating.
+    // are drawn, and whole frames run, without allocating.
     [WindowFact]
-    public void The_benchmark_scene_draws_heroes_units_and_paths_and_draws_still_frames_without_allocating()
+    public void The_benchmark_scene_draws_heroes_units_and_paths_and_runs_still_frames_without_allocating()
     {
         using var display = VirtualDisplay.Start(1280, 720);
         string home = Path.Combine(Path.GetTempPath(), "skyhollow-bench-home-" + Guid.NewGuid().ToString("N"));
@@ -40,6 +40,9 @@ public class BenchmarkWindowTests
             string report = Line(lines, "benchmark still-frames ", output.Result);
             string[] fields = report.Split(' ');
             Assert.Equal("0", Field(fields, "drawing-allocated-bytes"));
+
+            // The rest of the frame too: the game root, its services' per-frame pump and the main loop.
+            Assert.Equal("0", Field(fields, "frame-allocated-bytes"));
 
             // The frame time is measured, not asserted: the run's output carries it for the record.
             Console.WriteLine(report);

@@ -9,6 +9,9 @@ namespace Skyhollow.EndToEnd.Tests;
 /// <summary>An Xvfb server of our own on a free display number, stopped on dispose.</summary>
 internal sealed class VirtualDisplay : IDisposable
 {
+    // Window tests run in parallel; two of them picking one free number at once would share one server,
+    // and the first to finish would take the display away from the other.
+    private static readonly object StartLock = new();
     private readonly Process server;
 
     private VirtualDisplay(Process server, string name)
@@ -31,6 +34,11 @@ internal sealed class VirtualDisplay : IDisposable
 
     public static VirtualDisplay Start(int width, int height)
     {
+        lock (StartLock) return StartUnlocked(width, height);
+    }
+
+    private static VirtualDisplay StartUnlocked(int width, int height)
+    {
         string xvfb = FindXvfb() ?? throw new InvalidOperationException("Xvfb is not installed; install the xvfb package (test.sh does so when it may).");
         for (int number = 90 + Random.Shared.Next(0, 50); number < 250; number++)
         {
@@ -48,7 +56,7 @@ internal sealed class VirtualDisplay : IDisposable
             var deadline = DateTime.UtcNow.AddSeconds(10);
             while (DateTime.UtcNow < deadline && !server.HasExited)
             {
-                if (File.Exists("/tmp/.X11-unix/X" + number)) return new VirtualDisplay(server, ":" + number);
+                if (File.Exists("/tmp/.X11-unix/X" + number) && !server.HasExited) return new VirtualDisplay(server, ":" + number);
                 Thread.Sleep(50);
             }
 

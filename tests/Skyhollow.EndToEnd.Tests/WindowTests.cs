@@ -21,7 +21,7 @@ public class WindowTests
                 RedirectStandardOutput = true,
                 UseShellExecute = false,
             };
-            foreach (string arg in new[] { Path.Combine(AppContext.BaseDirectory, "Skyhollow.dll"), "--scene", "Start", "--frames", "20", "--screenshot", shot }) start.ArgumentList.Add(arg);
+            foreach (string arg in new[] { Path.Combine(AppContext.BaseDirectory, "Skyhollow.dll"), "--scene", "Start", "--frames", "60", "--screenshot", shot }) start.ArgumentList.Add(arg);
             start.Environment["DISPLAY"] = display.Name;
             start.Environment.Remove("WAYLAND_DISPLAY");
             start.Environment["SKYHOLLOW_HOME"] = home;

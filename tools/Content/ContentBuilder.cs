@@ -27,6 +27,8 @@ public static class ContentBuilder
         MapContent.Build(contentRoot, outDir);
         RoundContent.Build(contentRoot, outDir, gameModel);
         Art.ArtContent.Build(contentRoot, outDir, gameModel);
+        Audio.AudioContent.Build(contentRoot, outDir);
+        BenchmarkContent.Build(contentRoot, outDir);
         HeroModelContent.Build(contentRoot, outDir);
         CopyFolder(Path.Combine(contentRoot, FontsFolder), Path.Combine(outDir, FontsFolder));
         CopyFolder(Path.Combine(contentRoot, LanguagesFolder), Path.Combine(outDir, "resources", LanguagesFolder));
@@ -56,8 +58,11 @@ public static class ContentBuilder
         MapContent.Verify(outDir);
         RoundContent.Verify(outDir, model);
         Art.ArtContent.Verify(outDir, model);
+        Audio.AudioContent.Verify(outDir);
+        BenchmarkContent.Verify(outDir);
         LanguageContent.Verify(outDir);
         HeroModelContent.Verify(outDir);
+        TowerDataContent.Verify(outDir);
 
         return model;
     }

@@ -8,6 +8,11 @@ public interface IAudioDevice
 
     IAudioVoice CreateVoice(string owner);
 
+    /// <summary>The clip is no longer wanted: decoded data the device keeps for it may go once no voice plays it.</summary>
+    void Unload(AudioClip clip)
+    {
+    }
+
     /// <summary>Feeds the voices; called once a frame.</summary>
     void Update();
 

@@ -23,6 +23,10 @@ public sealed class BridgeMatchSetUp : IMatchSetUp
     private readonly Func<InGameSettings?> inGameSettings;
     private GameStateModel? resuming;
     private BridgeMapSimulation? mapSimulation;
+    private Display.Scene? displayScene;
+    private EngineToSimulation? subscribedBridge;
+    private EngineToSimulation.RoundEndDelegate? sceneRoundEnd;
+    private EngineToSimulation.SignalDelegate? sceneCleanUp;
 
     public BridgeMatchSetUp(SceneManager scenes, Func<InGameSettings?> inGameSettings)
     {
@@ -49,7 +53,10 @@ public sealed class BridgeMatchSetUp : IMatchSetUp
     public static BridgeMatchSetUp For(Game game)
     {
         ArgumentNullException.ThrowIfNull(game);
-        return new BridgeMatchSetUp(game.Host.Scenes, () => game.activeSkuSettings?.inGame);
+        return new BridgeMatchSetUp(game.Host.Scenes, () => game.activeSkuSettings?.inGame)
+        {
+            CreateDisplay = bridge => Display.MatchDisplayRoot.On(game.GameObject).CreateScene(bridge, game.audioFactory),
+        };
     }
 
     /// <param name="gameState">The saved match to resume (the whole save or its game state), or null for a new one.</param>
@@ -88,7 +95,12 @@ public sealed class BridgeMatchSetUp : IMatchSetUp
         return bridge;
     }
 
-    public object CreateDisplayScene(IMatchBridge bridge) => CreateDisplay?.Invoke(Bridge(bridge)) ?? new NoDisplayScene();
+    public object CreateDisplayScene(IMatchBridge bridge)
+    {
+        object? made = CreateDisplay?.Invoke(Bridge(bridge));
+        displayScene = made as Display.Scene;
+        return made ?? new NoDisplayScene();
+    }
 
     /// <summary>Installs the map from its scene, then the player and, when resuming, the saved state.</summary>
     public object CreateMapLoader(IMatchBridge bridge, string mapName)
@@ -105,6 +117,7 @@ public sealed class BridgeMatchSetUp : IMatchSetUp
             resuming = null;
         }
 
+        SubscribeDisplayScene(match);
         return loader;
     }
 
@@ -115,8 +128,40 @@ public sealed class BridgeMatchSetUp : IMatchSetUp
         (mapLoader as MapLoader)?.CleanUp();
         mapSimulation?.Detach();
         mapSimulation = null;
-        (displayScene as IDisposable)?.Dispose();
+        UnsubscribeDisplayScene();
+        if (displayScene is Display.Scene scene)
+        {
+            if (scene.Holder is { } holder) holder.Release(scene);
+            else scene.CleanUp();
+        }
+
+        this.displayScene = null;
         (bridge as EngineToSimulation)?.Cleanup();
+    }
+
+    // Once the player and any saved state are in: the scene hears every round end and the match's clean-up.
+    private void SubscribeDisplayScene(EngineToSimulation match)
+    {
+        UnsubscribeDisplayScene();
+        if (displayScene is not { } scene) return;
+        sceneRoundEnd = (_, _) => scene.OnRoundEnd();
+        sceneCleanUp = scene.OnGameCleanUp;
+        match.OnRoundEnd += sceneRoundEnd;
+        match.OnGameCleanupAction += sceneCleanUp;
+        subscribedBridge = match;
+    }
+
+    private void UnsubscribeDisplayScene()
+    {
+        if (subscribedBridge is { } match)
+        {
+            match.OnRoundEnd -= sceneRoundEnd;
+            match.OnGameCleanupAction -= sceneCleanUp!;
+        }
+
+        subscribedBridge = null;
+        sceneRoundEnd = null;
+        sceneCleanUp = null;
     }
 
     private static EngineToSimulation Bridge(IMatchBridge bridge) =>

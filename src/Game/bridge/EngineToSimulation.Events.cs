@@ -16,9 +16,9 @@ public sealed partial class EngineToSimulation
 {
     private List<TipType> pendingTips = new();
 
-    public delegate void AbilityDelegate(Ability ability);
+    public delegate void AbilityDelegate(AbilityToSimulation ability);
 
-    public delegate void PowerDelegate(Power power);
+    public delegate void PowerDelegate(PowerToSimulation power);
 
     public delegate void TowerPlacedDelegate(TowerModel towerModel, System.Numerics.Vector2 position, PlaceableArea placedOn);
 
@@ -122,11 +122,12 @@ public sealed partial class EngineToSimulation
         simulation.OnCashCapTriggered -= RaiseCashCapTriggered;
     }
 
-    private void RaiseAbilityActivated(Ability ability) => OnAbilityActivated?.Invoke(ability);
+    // The handles are made only when someone listens.
+    private void RaiseAbilityActivated(Ability ability) => OnAbilityActivated?.Invoke(new AbilityToSimulation(ability, ability.tower?.Id ?? 0UL, this));
 
-    private void RaisePowerActivated(Power power) => OnPowerActivated?.Invoke(power);
+    private void RaisePowerActivated(Power power) => OnPowerActivated?.Invoke(new PowerToSimulation(power));
 
-    private void RaisePowerDeactivated(Power power) => OnPowerDeactivated?.Invoke(power);
+    private void RaisePowerDeactivated(Power power) => OnPowerDeactivated?.Invoke(new PowerToSimulation(power));
 
     private void RaiseHealthModified(float health) => OnHealthModified(health);
 

@@ -1,6 +1,8 @@
+using System;
 using System.Collections.Generic;
 using Skyhollow.Sim.Core.Enemies;
 using Skyhollow.Sim.Core.Track;
+using Skyhollow.Sim.Objects;
 using Skyhollow.Sim.Objects.Behaviors;
 using Skyhollow.Sim.Towers.Abilities;
 using Skyhollow.Sim.Towers.Core;
@@ -39,6 +41,26 @@ public sealed partial class EngineToSimulation
         Tower? live = GetTowerById(tower.id);
         if (live?.entity is null) yield break;
         foreach (Ability ability in live.entity.GetBehaviorsInDependants<Ability>()) yield return new AbilityToSimulation(ability, live.Id, this);
+    }
+
+    /// <summary>
+    /// Every live power in pool order, less those whose item was used since the last flush: a used power stays
+    /// out of the menu even after it ends, until the profile has let go of it.
+    /// </summary>
+    public IEnumerable<PowerToSimulation> GetAllPowers()
+    {
+        foreach (Power power in simulation.factory.Get<Power>())
+        {
+            if (power.IsDestroyed || consumedPowersThisRound.Contains(power.powerModel.itemId)) continue;
+            yield return new PowerToSimulation(power);
+        }
+    }
+
+    /// <summary>A behaviour built from the model on the map's entity, for map behaviours that add their own; none without a map or a behaviour.</summary>
+    public BehaviourToSimulation? AddMapEntityFromModel(Model model)
+    {
+        ArgumentNullException.ThrowIfNull(model);
+        return simulation.map?.entity?.AddBehaviorFromModel(model) is { } behaviour ? new BehaviourToSimulation(behaviour) : null;
     }
 
     /// <summary>A snapshot of every live enemy unit, made at once.</summary>

@@ -36,9 +36,9 @@ public sealed partial class EngineToSimulation : IMatchBridge
 
     public delegate void RoundStartDelegate(int roundNumber);
 
-    public delegate void TowerDelegate(Tower tower);
+    public delegate void TowerDelegate(TowerToSimulation tower);
 
-    public delegate void TowerUpgradedDelegate(Tower tower, string[] newUpgrades, float cost);
+    public delegate void TowerUpgradedDelegate(TowerToSimulation tower, string[] newUpgrades, float cost);
 
     public delegate void SignalDelegate();
 
@@ -283,15 +283,24 @@ public sealed partial class EngineToSimulation : IMatchBridge
 
     private void RaiseLastVumbleEmitted() => OnLastVumbleEmitted?.Invoke();
 
-    private void RaiseTowerCreated(Tower tower) => OnTowerCreated?.Invoke(tower);
+    // A snapshot is made only when someone listens, and none for a tower without a model.
+    private void RaiseTowerCreated(Tower tower) => RaiseTower(OnTowerCreated, tower);
 
-    private void RaiseTowerUpgraded(Tower tower, string[] upgrades, float cost) => OnTowerUpgraded?.Invoke(tower, upgrades, cost);
+    private void RaiseTowerUpgraded(Tower tower, string[] upgrades, float cost)
+    {
+        if (OnTowerUpgraded is { } handlers && ConvertTower(tower) is { } handle) handlers(handle, upgrades, cost);
+    }
 
-    private void RaiseTowerSold(Tower tower) => OnTowerSold?.Invoke(tower);
+    private void RaiseTowerSold(Tower tower) => RaiseTower(OnTowerSold, tower);
 
-    private void RaiseTowerDestroyed(Tower tower) => OnTowerDestroyed?.Invoke(tower);
+    private void RaiseTowerDestroyed(Tower tower) => RaiseTower(OnTowerDestroyed, tower);
 
-    private void RaiseTowerWokeUp(Tower tower) => OnTowerWokeUp?.Invoke(tower);
+    private void RaiseTowerWokeUp(Tower tower) => RaiseTower(OnTowerWokeUp, tower);
+
+    private void RaiseTower(TowerDelegate? handlers, Tower tower)
+    {
+        if (handlers != null && ConvertTower(tower) is { } handle) handlers(handle);
+    }
 
     private void RaisePlayerDeath() => OnPlayerDeath?.Invoke();
 

@@ -20,7 +20,7 @@ public class PowerResumeTests
         var power = bridge.GetPower(7)!;
         var unused = bridge.GetPower(8)!;
         var heard = new List<int>();
-        bridge.OnPowerActivated += p => heard.Add(p.powerModel.itemId);
+        bridge.OnPowerActivated += p => heard.Add(p.UniqueId);
         power.Prime();
         Assert.Equal(new[] { 7 }, heard);
         power.AddTarget(new Target(new Sim.Objects.Maths.Vector3(5f, 6f, 0f)));

@@ -38,6 +38,25 @@ public class DataBootTests
     }
 
     [Fact]
+    public void The_boot_reads_the_sound_tables_and_hands_them_to_the_audio_factory_and_every_match()
+    {
+        using (var fixture = new GameHostFixture(withSoundTables: true))
+        {
+            Assert.Null(fixture.Boot().Failure);
+            var tables = Assert.IsType<Skyhollow.Bridge.Audio.AudioTables>(fixture.Game.SoundTables);
+            var setUp = Assert.IsType<Skyhollow.Bridge.BridgeMatchSetUp>(fixture.Game.Matches.SetUp);
+            Assert.Same(tables.InGame, setUp.EffectsTable);
+            Assert.Same(tables.Vumbles, setUp.VumbleEffectsTable);
+        }
+
+        // A missing bundle is no failure: the game boots and plays no table sounds.
+        using var silent = new GameHostFixture();
+        Assert.Null(silent.Boot().Failure);
+        Assert.Null(silent.Game.BootError);
+        Assert.Null(silent.Game.SoundTables);
+    }
+
+    [Fact]
     public void The_bridge_is_stepped_once_per_fixed_step_only_after_the_boot_and_never_while_the_simulation_is_locked()
     {
         using var fixture = new GameHostFixture();

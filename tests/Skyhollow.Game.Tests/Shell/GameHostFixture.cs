@@ -1,4 +1,5 @@
 using System;
+using System.Linq;
 using System.Collections.Generic;
 using System.IO;
 using Skyhollow.Engine;
@@ -23,7 +24,17 @@ namespace Skyhollow.Game.Tests.Shell;
 /// </summary>
 internal sealed class GameHostFixture : IDisposable
 {
-    public GameHostFixture(bool withGameData = true, IEnumerable<string>? extraGraphNames = null, Action<string>? tamper = null, IEnumerable<BundleEntry>? towerData = null)
+    // The three shipped tables as the content build puts them in the bundle: each entry holds the file's data object.
+    private static IEnumerable<BundleEntry> ShippedSoundTables()
+    {
+        foreach (string table in new[] { "EffectsTable", "InGameEffectsTable", "VumbleEffectsTable" })
+        {
+            var file = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(RepositoryFile("content/bundles/data/audio/" + table + ".json")));
+            yield return BundleEntry.FromText(table, file["data"]!.ToString(), "AudioEffectsTable");
+        }
+    }
+
+    public GameHostFixture(bool withGameData = true, IEnumerable<string>? extraGraphNames = null, Action<string>? tamper = null, IEnumerable<BundleEntry>? towerData = null, bool withSoundTables = false)
     {
         Root = Path.Combine(Path.GetTempPath(), "skyhollow-game-tests", Guid.NewGuid().ToString("N"));
         string data = Path.Combine(Root, "shipped");
@@ -49,7 +60,7 @@ internal sealed class GameHostFixture : IDisposable
                 BundleEntry.FromText(BundleLocation.GuidManifestAssetName, "{\"variant\":\"\",\"manifest\":{\"" + GlobalScene.GameModsGuid + "\":\"GameMods\"}}"),
                 BundleEntry.FromText("GameMods", mods, BundleAssetTypes.GameModsType),
             })),
-        });
+        }.Concat(withSoundTables ? new[] { ("data/audio", AssetBundleFile.Write(ShippedSoundTables().ToList())) } : Array.Empty<(string, byte[])>()).ToArray());
         tamper?.Invoke(location);
 
         Platform = new HeadlessPlatform(800, 600);

@@ -3,6 +3,7 @@ using Skyhollow.Bridge;
 using Skyhollow.Progression.Player;
 using Skyhollow.Services.Settings;
 using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.Models.Store;
 using Skyhollow.Sim.TowerGraph.Nodes;
 
 namespace Skyhollow.Game.Tests.Progression;

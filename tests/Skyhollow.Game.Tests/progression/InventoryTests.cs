@@ -4,6 +4,7 @@ using System.Linq;
 using Skyhollow.Bridge;
 using Skyhollow.Foundation;
 using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.Models.Store;
 using Skyhollow.Sim.TowerGraph.Nodes;
 
 namespace Skyhollow.Game.Tests.Progression;

@@ -47,4 +47,25 @@ public sealed class AsyncTimerTests
         scheduler.Tick();
         Assert.Equal(1, counterSeen);
     }
+
+    [Fact]
+    public void A_running_wait_is_checked_every_frame_without_allocating()
+    {
+        var scheduler = new FrameScheduler();
+        DateTime now = new(2026, 1, 1, 0, 0, 0, DateTimeKind.Local);
+        var timer = new AsyncTimer(scheduler, () => now);
+        int fired = 0;
+        timer.TimeUpEvent += () => fired++;
+        timer.Start(30);
+        for (int i = 0; i < 10; i++) scheduler.Tick();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++) scheduler.Tick();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        now = now.AddSeconds(30);
+        scheduler.Tick();
+        Assert.Equal(1, fired);
+    }
 }

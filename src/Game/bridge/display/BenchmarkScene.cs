@@ -144,5 +144,5 @@ public sealed class BenchmarkScene : Behaviour, IUpdate
         return made;
     }
 
-    private Font? LoadFont(int size) => Host.Data.Exists("fonts/DejaVuSans.ttf") ? Host.Graphics.LoadFont(Host.Data.Resolve("fonts/DejaVuSans.ttf"), size) : null;
+    private Font? LoadFont(int size) => MatchDisplayRoot.LoadFont(Host, size);
 }

@@ -52,6 +52,12 @@ public sealed class Scene
     /// <summary>The application's audio factory, when there is one.</summary>
     public IAudioFactory? Audio { get; set; }
 
+    /// <summary>The root's holder that presents this scene each frame, when it was made by one.</summary>
+    public MatchDisplayRoot? Holder { get; internal set; }
+
+    /// <summary>Stops the application's in-match sounds, when there is an audio factory to do it.</summary>
+    public Action? KillInGameAudio { get; set; }
+
     public Vector3 LayerDirectionOffset => layerDirectionOffset;
 
     public void Update()
@@ -71,7 +77,8 @@ public sealed class Scene
 
     public void OnRoundEnd() => displayFactory.OnRoundEnd();
 
-    public void OnGameCleanUp(Action? killInGameAudio) => killInGameAudio?.Invoke();
+    /// <summary>The match is left or restarted: the sounds of the match stop.</summary>
+    public void OnGameCleanUp() => KillInGameAudio?.Invoke();
 
     public void CleanUp() => displayFactory.Flush();
 

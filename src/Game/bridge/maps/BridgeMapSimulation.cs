@@ -19,6 +19,8 @@ public sealed class BridgeMapSimulation : IMapSimulation
 
     public bool HasGame => bridge.GameSimulation.map is not null;
 
+    public EngineToSimulation? Bridge => bridge;
+
     /// <summary>A map without its own bounds plays on the shared playfield.</summary>
     public void InitMap(MapModel map, MapBounds? bounds) => bridge.InitMap(map, bounds ?? new MapBounds());
 

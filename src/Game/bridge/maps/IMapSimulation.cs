@@ -13,6 +13,9 @@ public interface IMapSimulation
 
     event Action? GameReset;
 
+    /// <summary>The match bridge the map's round-driven behaviours act through; none where there is no match.</summary>
+    EngineToSimulation? Bridge => null;
+
     void InitMap(MapModel map, MapBounds? bounds);
 
     /// <summary>Names of obstacles the simulation cleared since the last call, or null.</summary>

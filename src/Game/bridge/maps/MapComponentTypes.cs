@@ -22,17 +22,24 @@ public static class MapComponentTypes
     public const string DollyCamera = "DollyCamera";
     public const string FilterVumbleType = "FilterVumbleType";
     public const string FilterVumbleFlag = "FilterVumbleFlag";
+    public const string MapBehaviours = "MapBehaviours";
+    public const string ActivePathPattern = "ActivePathPattern";
+    public const string SetAnimatorBoolOnRound = "SetAnimatorBoolOnRound";
+    public const string SyncAnimationToHealth = "SyncAnimationToHealth";
+    public const string TriggerActionOnRound = "TriggerActionOnRound";
 
     /// <summary>Every type the loader builds.</summary>
     public static readonly IReadOnlyList<string> Loaded = new[]
     {
         Map, Area, Path, PolyLineNodes, PointReference, Removeable, RemovableGameObjectEvent,
         MapPathHighlight, SpawnTowerAtPosition, MapBounds, DollyCamera, FilterVumbleType, FilterVumbleFlag,
+        MapBehaviours, ActivePathPattern, SetAnimatorBoolOnRound, SyncAnimationToHealth, TriggerActionOnRound,
     };
 
     /// <summary>Fields that name other objects of the map.</summary>
     public static readonly IReadOnlyList<string> ReferenceFields = new[]
     {
         "nextPath", "point", "removeableObject", "events", "positionTransform", "spawnTransform", "target",
+        "paths", "behaviourRoot", "animators", "actions",
     };
 }

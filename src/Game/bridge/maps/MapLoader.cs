@@ -39,6 +39,9 @@ public sealed class MapLoader
 
     public int GetJunctionId() => nextJunctionId++;
 
+    /// <summary>The saved match being resumed, from which round-driven behaviours take their round; none for a new match.</summary>
+    public Save.GameStateModel? ResumeState { get; set; }
+
     public MapModel InitialiseMap(ApplyMutatorModModel[]? mapMods = null)
     {
         if (currentMap is not null && GameObject.IsAlive(currentMap.GameObject) && !currentMap.IsDestroyed)
@@ -104,6 +107,7 @@ public sealed class MapLoader
 
         simulation.InitMap(model, FindFirst<MapBoundsArea>()?.Bounds);
         simulation.GameReset += OnGameReset;
+        rootObject.GetComponent<MapBehaviours>()?.InitialiseBehaviours(simulation.Bridge, ResumeState);
 
         foreach (var area in areas)
         {

@@ -24,6 +24,11 @@ public static class MapSceneBuilder
         [MapComponentTypes.DollyCamera] = o => o.AddComponent<DollyCamera>(),
         [MapComponentTypes.FilterVumbleType] = o => o.AddComponent<FilterVumbleType>(),
         [MapComponentTypes.FilterVumbleFlag] = o => o.AddComponent<FilterVumbleFlag>(),
+        [MapComponentTypes.MapBehaviours] = o => o.AddComponent<MapBehaviours>(),
+        [MapComponentTypes.ActivePathPattern] = o => o.AddComponent<ActivePathPatternModel>(),
+        [MapComponentTypes.SetAnimatorBoolOnRound] = o => o.AddComponent<SetAnimatorBoolOnRoundModel>(),
+        [MapComponentTypes.SyncAnimationToHealth] = o => o.AddComponent<SyncAnimationToHealthModel>(),
+        [MapComponentTypes.TriggerActionOnRound] = o => o.AddComponent<TriggerActionOnRoundModel>(),
     };
 
     public static GameObject Build(MapDocument document, Scene scene)

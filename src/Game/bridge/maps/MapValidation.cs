@@ -47,6 +47,7 @@ public static class MapValidation
             {
                 CheckTypeAndReferences(document, node, component, faults);
                 if (component.Type == MapComponentTypes.Area) CheckArea(node, component, scene, faults);
+                if (component.Type == MapComponentTypes.ActivePathPattern) CheckPathPattern(document, node, component, faults);
             }
 
             if (node.FindComponent(MapComponentTypes.Path) is not null) pathNodes.Add(node);
@@ -157,6 +158,23 @@ public static class MapValidation
             if (PointOf(document, node.Children[i]) == PointOf(document, node.Children[i - 1]))
             {
                 faults.Add("Path '" + node.Name + "' in map '" + scene + "' has a point '" + node.Children[i].Name + "' that duplicates '" + node.Children[i - 1].Name + "'");
+            }
+        }
+    }
+
+    // Only spawn paths take part in the round's choice of paths.
+    private static void CheckPathPattern(MapDocument document, MapNode node, MapComponentRecord component, List<string> faults)
+    {
+        foreach (var name in Names(component.Fields["paths"]))
+        {
+            var path = document.Find(name)?.FindComponent(MapComponentTypes.Path);
+            if (path is null)
+            {
+                faults.Add(document.FileName + ": object '" + node.Name + "' field 'paths' names '" + name + "', which is no path.");
+            }
+            else if (!(path.Fields.Value<bool?>("isSpawner") ?? false))
+            {
+                faults.Add(document.FileName + ": object '" + node.Name + "': path pattern being applied to non-spawner '" + name + "'");
             }
         }
     }

@@ -2,6 +2,7 @@ using System.Collections.Generic;
 using Skyhollow.Bridge;
 using Skyhollow.Services.Settings;
 using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.Models.Store;
 using Skyhollow.Sim.TowerGraph.Nodes;
 
 namespace Skyhollow.Progression.Player;

@@ -36,7 +36,7 @@ public sealed class OfflinePlayerWorld : IPlayerWorld
 
     public EquipmentSlotType? GetEquipmentSlotType(string itemId) => null;
 
-    public EquipmentSlotGates GetGate(string towerId, TowerBaseType towerBaseType) => new();
+    public EquipmentSlotGates GetGate(string towerId, TowerBaseType towerBaseType) => Bridge.Gates.EquipmentSlotGatesUtility.GetGate(Game.instance, towerId, towerBaseType) ?? new();
 
     public int GetPowerDefaultQuantity(string powerId) => TowerDataStore.GetPlayerPowerData()?.GetDefaltQuantity(powerId) ?? 1;
 

@@ -2,6 +2,7 @@ using System.Collections.Generic;
 using Skyhollow.Bridge;
 using Skyhollow.Foundation;
 using Skyhollow.Sim.Models.Core;
+using EquipmentSlotGates = Skyhollow.Sim.Models.Store.EquipmentSlotGates;
 using Skyhollow.Sim.TowerGraph.Nodes;
 using static Skyhollow.Progression.Profile.ProfileModel;
 

@@ -51,8 +51,8 @@ public sealed class AsyncTimer
         Stop();
         var canceller = new CancellationTokenSource();
         CurrentTaskCanceller = canceller;
-        DateTime started = clock();
-        scheduler.Post(() => Check(canceller, started, delaySeconds));
+        var wait = new Wait(this, canceller, clock(), delaySeconds);
+        scheduler.Post(wait.Check);
     }
 
     public void Stop()
@@ -65,17 +65,19 @@ public sealed class AsyncTimer
 
     public void ResetCounter() => Counter = 0;
 
-    private void Check(CancellationTokenSource canceller, DateTime started, float delaySeconds)
+    private void Check(Wait wait)
     {
+        CancellationTokenSource canceller = wait.canceller;
         if (canceller.IsCancellationRequested)
         {
             End(canceller);
             return;
         }
 
-        if ((clock() - started).TotalSeconds < delaySeconds)
+        // The same check goes back in the queue each frame, so a long wait costs nothing per frame.
+        if ((clock() - wait.started).TotalSeconds < wait.delaySeconds)
         {
-            scheduler.Post(() => Check(canceller, started, delaySeconds));
+            scheduler.Post(wait.Check);
             return;
         }
 
@@ -94,5 +96,22 @@ public sealed class AsyncTimer
     {
         if (CurrentTaskCanceller == canceller) CurrentTaskCanceller = null;
         canceller.Dispose();
+    }
+
+    /// <summary>One running wait, with its check made once.</summary>
+    private sealed class Wait
+    {
+        public readonly CancellationTokenSource canceller;
+        public readonly DateTime started;
+        public readonly float delaySeconds;
+        public readonly Action Check;
+
+        public Wait(AsyncTimer timer, CancellationTokenSource canceller, DateTime started, float delaySeconds)
+        {
+            this.canceller = canceller;
+            this.started = started;
+            this.delaySeconds = delaySeconds;
+            Check = () => timer.Check(this);
+        }
     }
 }

@@ -22,6 +22,7 @@ public static class GlobalScene
         host.Scenes.Register(Name, scene =>
         {
             var root = scene.CreateObject("Game");
+            root.AddComponent<Skyhollow.Bridge.Audio.AudioFactory>().ClipLoader = new Skyhollow.Bridge.Audio.AudioClipFiles(host.Audio);
             Game game = root.AddComponent<Game>();
             game.gameMods = new GameModsReference { guid = GameModsGuid };
             if (bootFlow)

@@ -37,6 +37,8 @@ public static class BundleAssetTypes
         [nameof(PlayerPowerData)] = entry => Single(Named(entry, new PlayerPowerData(), (asset, name) => asset.name = name)),
         [nameof(TrinketDisplayData)] = entry => Single(Named(entry, new TrinketDisplayData(), (asset, name) => asset.name = name)),
         [nameof(TargetSupplierIconData)] = entry => Single(Named(entry, new TargetSupplierIconData(), (asset, name) => asset.name = name)),
+        [nameof(TowerXpGates)] = entry => Single(Named(entry, new TowerXpGates(), static (_, _) => { })),
+        [nameof(EquipmentSlotGates)] = entry => Single(Named(entry, new EquipmentSlotGates(), static (_, _) => { })),
         [ProgressionAssets.WishOrbValuesType] = entry => Single(ProgressionAssets.ReadWishOrbValues(entry.Name, RequireText(entry))),
         [ProgressionAssets.LootChanceLookupsType] = entry => Single(ProgressionAssets.ReadLootChanceLookups(entry.Name, RequireText(entry))),
         [ProgressionAssets.DailyRewardTableType] = entry => Single(ProgressionAssets.ReadDailyRewardTable(entry.Name, RequireText(entry))),

@@ -39,6 +39,7 @@ public sealed partial class Game
             if (BootError is not null) yield break;
             yield return LoadTowerDataAssets();
             yield return LoadProgressionAssets();
+            LoadSoundTables();
 
             if (ResolveDataAssets() is { } assetError)
             {
@@ -145,6 +146,7 @@ public sealed partial class Game
         AssetBundleLoadAssetOperation icons = Bundles.LoadAllAssetsAsync(GraphLoading.kGraphBundleName, typeof(TargetSupplierIconData));
         yield return icons;
         if (First<TargetSupplierIconData>(icons) is { } icon) TowerDataStore.SetTargetSupplierIconData(icon);
+        yield return LoadDefaultGates();
     }
 
     private static T? First<T>(AssetBundleLoadAssetOperation operation)

@@ -12,6 +12,8 @@ namespace Skyhollow.Sim.Models.Abilities;
 /// <summary>Keeps the ability active for a number of uses, each used up by a projectile of the same count id.</summary>
 public class AbilityActiveCountModel : AbilityBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<AbilityActiveCountModel, Skyhollow.Sim.Towers.Abilities.Behaviours.AbilityActiveCountBehavior>();
+
     public string countId;
     /// <summary>Uses per activation; while uses remain the cooldown does not advance.</summary>
     public int count;
@@ -22,6 +24,8 @@ public class AbilityActiveCountModel : AbilityBehaviorModel
         this.countId = countId;
         this.count = count;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new AbilityActiveCountModel(name, countId, count);
 }

@@ -12,6 +12,8 @@ namespace Skyhollow.Sim.Models.Abilities;
 /// <summary>Fires one emission of a projectile from the tower; the clone owns copies of both.</summary>
 public class AbilityCreateProjectileModel : AbilityBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<AbilityCreateProjectileModel, Skyhollow.Sim.Towers.Abilities.Behaviours.AbilityCreateProjectileBehavior>();
+
     /// <summary>Seconds between activation and the emission; 0 or less emits at once.</summary>
     public float waitTime;
 
@@ -28,6 +30,8 @@ public class AbilityCreateProjectileModel : AbilityBehaviorModel
 
     /// <summary>Frames of the wait, computed at each read.</summary>
     public int WaitTimeFrames => Constants.SecondsToFrames(waitTime);
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new AbilityCreateProjectileModel(name, projectile?.Clone() as ProjectileModel, emission?.Clone() as EmissionModel, waitTime);
 }

@@ -12,6 +12,8 @@ namespace Skyhollow.Sim.Models.Abilities;
 /// <summary>Gives the tower extra attacks for a while; the attacks are children, cloned with the model.</summary>
 public class ActivateAttackModel : AbilityBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<ActivateAttackModel, Skyhollow.Sim.Towers.Abilities.Behaviours.ActivateAttack>();
+
     public float lifespan;
     /// <summary>Seconds from activation until the attacks start.</summary>
     public float waittime;
@@ -33,6 +35,8 @@ public class ActivateAttackModel : AbilityBehaviorModel
         waittimeFrames = Constants.SecondsToFrames(waittime);
         AddChild(attacks);
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new ActivateAttackModel(name, lifespan, waittime, CloneModels(attacks), disableOtherAttacks);
 }

@@ -12,6 +12,8 @@ namespace Skyhollow.Sim.Models.Abilities;
 /// <summary>Adds tower behaviours for a while; the behaviours are shared with clones.</summary>
 public class ActivateBehaviourOnTowerModel : AbilityBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<ActivateBehaviourOnTowerModel, Skyhollow.Sim.Towers.Abilities.Behaviours.ActivateBehaviourOnTowerBehavior>();
+
     public Model[]? behaviours;
     public float lifespan;
     public float waittime;
@@ -27,6 +29,8 @@ public class ActivateBehaviourOnTowerModel : AbilityBehaviorModel
         lifespanFrames = Constants.SecondsToFrames(lifespan);
         waittimeFrames = Constants.SecondsToFrames(waittime);
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new ActivateBehaviourOnTowerModel(name, lifespan, waittime, behaviours);
 }

@@ -12,6 +12,8 @@ namespace Skyhollow.Sim.Models.Abilities;
 /// <summary>Shows an effect on the tower at an ability moment; the effect is shared with clones.</summary>
 public class CreateEffectOnAbilityModel : AbilityBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<CreateEffectOnAbilityModel, Skyhollow.Sim.Towers.Abilities.Behaviours.CreateEffectOnAbility>();
+
     public DisplayModel? effectModel;
     /// <summary>Seconds, handed on as seconds.</summary>
     public float lifespan;
@@ -40,6 +42,8 @@ public class CreateEffectOnAbilityModel : AbilityBehaviorModel
         OnActivate = 1,
         OnDeactivate = 2,
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new CreateEffectOnAbilityModel(name, effectModel, lifespan, randomRotation, waitTime, triggerOn);
 }

@@ -12,6 +12,8 @@ namespace Skyhollow.Sim.Models.Abilities;
 /// <summary>Plays a sound at ability moments; both bits play at both.</summary>
 public class CreateSoundEffectOnAbilityModel : AbilityBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<CreateSoundEffectOnAbilityModel, Skyhollow.Sim.Towers.Abilities.Behaviours.CreateSoundEffectOnAbilityBehavior>();
+
     public SimAudioEffectEventType audioEffect;
     public AbilityTrigger abilityEvent;
 
@@ -28,6 +30,8 @@ public class CreateSoundEffectOnAbilityModel : AbilityBehaviorModel
         OnActivate = 1,
         OnDeactivate = 2,
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new CreateSoundEffectOnAbilityModel(name, audioEffect, abilityEvent);
 }

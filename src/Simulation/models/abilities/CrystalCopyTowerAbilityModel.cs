@@ -12,6 +12,8 @@ namespace Skyhollow.Sim.Models.Abilities;
 /// <summary>Creates a temporary copy of the tower, placed by the player or automatically near the path.</summary>
 public class CrystalCopyTowerAbilityModel : AbilityBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<CrystalCopyTowerAbilityModel, Skyhollow.Sim.Towers.Abilities.Behaviours.CrystalCopyTowerAbilityBehavior>();
+
     public string shaderId;
     public bool autoPlace;
     public float autoPlaceRangeMultiplier;
@@ -35,6 +37,8 @@ public class CrystalCopyTowerAbilityModel : AbilityBehaviorModel
         this.outlineColour = outlineColour;
         lifespanInFrames = Constants.SecondsToFrames(lifespanInSeconds);
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new CrystalCopyTowerAbilityModel(name, shaderId, autoPlace, lifespanInRounds, canBeSelected, autoPlaceRangeMultiplier, lifespanInSeconds, additiveColour, outlineColour);
 }

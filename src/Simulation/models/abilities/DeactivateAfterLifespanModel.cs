@@ -12,6 +12,8 @@ namespace Skyhollow.Sim.Models.Abilities;
 /// <summary>Ends the activation after a time.</summary>
 public class DeactivateAfterLifespanModel : AbilityBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<DeactivateAfterLifespanModel, Skyhollow.Sim.Towers.Abilities.Behaviours.DeactivateAfterLifespanBehavior>();
+
     public float lifespan;
 
     public DeactivateAfterLifespanModel(string name, float lifespan)
@@ -22,6 +24,8 @@ public class DeactivateAfterLifespanModel : AbilityBehaviorModel
 
     /// <summary>Frames of the lifespan, computed at each read.</summary>
     public int LifespanFrames => Constants.SecondsToFrames(lifespan);
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new DeactivateAfterLifespanModel(name, lifespan);
 }

@@ -12,6 +12,8 @@ namespace Skyhollow.Sim.Models.Abilities;
 /// <summary>Ends the activation after a number of round starts or ends, so a round's end does not cancel it.</summary>
 public class DeactivateAfterRoundEventModel : AbilityBehaviorModel, IAbilityRoundLifetimeControllerModel
 {
+    private static readonly Implementation Declared = Implementation.Of<DeactivateAfterRoundEventModel, Skyhollow.Sim.Towers.Abilities.Behaviours.DeactivateAfterRoundEventBehavior>();
+
     public int eventCount;
     public RoundEvent eventTypes;
 
@@ -28,6 +30,8 @@ public class DeactivateAfterRoundEventModel : AbilityBehaviorModel, IAbilityRoun
         RoundStart = 1,
         RoundEnd = 2,
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new DeactivateAfterRoundEventModel(name, eventCount, eventTypes);
 }

@@ -12,6 +12,8 @@ namespace Skyhollow.Sim.Models.Abilities;
 /// <summary>Pauses named attacks of the tower for a while; the names are shared with clones.</summary>
 public class DeactivateAttackModel : AbilityBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<DeactivateAttackModel, Skyhollow.Sim.Towers.Abilities.Behaviours.DeactivateAttack>();
+
     public float lifespan;
     public int lifespanFrames;
     /// <summary>Kept for the authors; nothing reads it.</summary>
@@ -30,6 +32,8 @@ public class DeactivateAttackModel : AbilityBehaviorModel
         lifespanFrames = Constants.SecondsToFrames(lifespan);
         cancelLifespanFrames = Constants.SecondsToFrames(cancelLifespan);
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new DeactivateAttackModel(name, lifespan, cancelLifespan, attacks);
 }

@@ -12,6 +12,8 @@ namespace Skyhollow.Sim.Models.Abilities;
 /// <summary>Makes the tower immune while the ability is active.</summary>
 public class ImmunityModel : AbilityBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<ImmunityModel, Skyhollow.Sim.Towers.Abilities.Behaviours.Immunity>();
+
     public float lifespan;
     public int lifespanFrames;
 
@@ -21,6 +23,8 @@ public class ImmunityModel : AbilityBehaviorModel
         this.lifespan = lifespan;
         lifespanFrames = Constants.SecondsToFrames(lifespan);
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new ImmunityModel(name, lifespan);
 }

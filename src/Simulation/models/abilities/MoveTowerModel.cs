@@ -12,6 +12,8 @@ namespace Skyhollow.Sim.Models.Abilities;
 /// <summary>Lets the player pick up a tower and place it elsewhere.</summary>
 public class MoveTowerModel : AbilityBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<MoveTowerModel, Skyhollow.Sim.Towers.Abilities.Behaviours.MoveTowerBehavior>();
+
     /// <summary>The player first selects another tower to move.</summary>
     public bool moveOthers;
 
@@ -23,6 +25,8 @@ public class MoveTowerModel : AbilityBehaviorModel
         this.moveOthers = moveOthers;
         this.highlightPrefab = highlightPrefab;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new MoveTowerModel(name, moveOthers, highlightPrefab);
 }

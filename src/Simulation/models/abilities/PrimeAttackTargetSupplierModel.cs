@@ -12,6 +12,8 @@ namespace Skyhollow.Sim.Models.Abilities;
 /// <summary>Primes the target supplier of one of the tower's attacks, named as the attack model is.</summary>
 public class PrimeAttackTargetSupplierModel : AbilityBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<PrimeAttackTargetSupplierModel, Skyhollow.Sim.Towers.Abilities.Behaviours.PrimeAttackTargetSupplierBehavior>();
+
     public string attackId;
 
     public PrimeAttackTargetSupplierModel(string name, string attackId)
@@ -19,6 +21,8 @@ public class PrimeAttackTargetSupplierModel : AbilityBehaviorModel
     {
         this.attackId = attackId;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new PrimeAttackTargetSupplierModel(name, attackId);
 }

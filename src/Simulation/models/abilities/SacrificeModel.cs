@@ -12,6 +12,8 @@ namespace Skyhollow.Sim.Models.Abilities;
 /// <summary>Consumes other towers of a name; the behaviours given to them are cloned with the model.</summary>
 public class SacrificeModel : AbilityBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<SacrificeModel, Skyhollow.Sim.Towers.Abilities.Behaviours.SacrificeBehavior>();
+
     /// <summary>Towers consumed per activation; fewer eligible towers keep the ability unready.</summary>
     public int count;
 
@@ -27,6 +29,8 @@ public class SacrificeModel : AbilityBehaviorModel
         this.sacrificeTowerAnimationTrigger = sacrificeTowerAnimationTrigger;
         this.behavioursToApply = behavioursToApply;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new SacrificeModel(name, count, towerId, sacrificeTowerAnimationTrigger, CloneModels(behavioursToApply));
 }

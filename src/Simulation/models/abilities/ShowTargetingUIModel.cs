@@ -12,6 +12,8 @@ namespace Skyhollow.Sim.Models.Abilities;
 /// <summary>Shows the targeting interface when the ability is primed.</summary>
 public class ShowTargetingUIModel : AbilityBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<ShowTargetingUIModel, Skyhollow.Sim.Towers.Abilities.Behaviours.ShowTargetingUIBehavior>();
+
     public string displayText;
 
     public ShowTargetingUIModel(string name, string displayText)
@@ -19,6 +21,8 @@ public class ShowTargetingUIModel : AbilityBehaviorModel
     {
         this.displayText = displayText;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new ShowTargetingUIModel(name, displayText);
 }

@@ -13,6 +13,8 @@ namespace Skyhollow.Sim.Models.Abilities;
 /// <summary>Swaps the display of the tower's air units and plays an animation on them.</summary>
 public class SwitchAirUnitModelApplyAnimationModel : AbilityBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<SwitchAirUnitModelApplyAnimationModel, Skyhollow.Sim.Towers.Abilities.Behaviours.SwitchAirUnitModelApplyAnimation>();
+
     public float lifespan;
     public int lifespanFrames;
     public float minimumLifespan;
@@ -54,6 +56,8 @@ public class SwitchAirUnitModelApplyAnimationModel : AbilityBehaviorModel
         minimumLifespanFrames = Constants.SecondsToFrames(minimumLifespan);
         delayFrames = Constants.SecondsToFrames(delay);
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new SwitchAirUnitModelApplyAnimationModel(name, assetId, animationState, animationTrigger, alwaysAnimate, animateIfNotIdle, stateGreaterThan, lifespan, minimumLifespan, delay, animationSpeed, stateLessThan);
 }

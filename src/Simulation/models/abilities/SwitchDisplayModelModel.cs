@@ -12,6 +12,8 @@ namespace Skyhollow.Sim.Models.Abilities;
 /// <summary>Swaps the display asset of the tower, a named model or its air units while the ability runs.</summary>
 public class SwitchDisplayModelModel : AbilityBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<SwitchDisplayModelModel, Skyhollow.Sim.Towers.Abilities.Behaviours.SwitchDisplayModel>();
+
     public float lifespan;
     public int lifespanFrames;
     public string assetId;
@@ -44,6 +46,8 @@ public class SwitchDisplayModelModel : AbilityBehaviorModel
 
     /// <summary>Frames of the destroy delay, computed at each read.</summary>
     public int DestroyDelayFrames => Constants.SecondsToFrames(destroyDelay);
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new SwitchDisplayModelModel(name, lifespan, assetId, applyToTower, applyToModelNameOnly, applyToAirUnit, applyToFirstOnly, delay, destroyOnCancel, destroyDelay);
 }

@@ -12,6 +12,8 @@ namespace Skyhollow.Sim.Models.Abilities;
 /// <summary>Keeps the ability unready until a named attack has a target.</summary>
 public class WaitForAvailableTargetModel : AbilityBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<WaitForAvailableTargetModel, Skyhollow.Sim.Towers.Abilities.Behaviours.WaitForAvailableTargetBehavior>();
+
     public string attackId;
 
     public WaitForAvailableTargetModel(string name, string attackId)
@@ -19,6 +21,8 @@ public class WaitForAvailableTargetModel : AbilityBehaviorModel
     {
         this.attackId = attackId;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new WaitForAvailableTargetModel(name, attackId);
 }

@@ -11,6 +11,8 @@ namespace Skyhollow.Sim.Models.AttackControl;
 /// <summary>Adds attacks to the tower, optionally pausing its others.</summary>
 public sealed class AddAttackModel : TowerBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<AddAttackModel, Skyhollow.Sim.Towers.Special.AddAttackBehavior>();
+
     public AttackModel[] attacks;
     public bool disableOtherAttacks;
 
@@ -20,6 +22,8 @@ public sealed class AddAttackModel : TowerBehaviorModel
         this.attacks = attacks;
         this.disableOtherAttacks = disableOtherAttacks;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new AddAttackModel(name, CloneModels(attacks)!, disableOtherAttacks);
 }

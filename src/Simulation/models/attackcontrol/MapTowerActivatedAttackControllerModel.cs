@@ -7,6 +7,8 @@ namespace Skyhollow.Sim.Models.AttackControl;
 /// <summary>A map tower whose attack the player activates, which then runs for a while.</summary>
 public sealed class MapTowerActivatedAttackControllerModel : TowerBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<MapTowerActivatedAttackControllerModel, Skyhollow.Sim.Towers.Extras.MapTowerActivatedAttackControllerBehavior>();
+
     public float idleDuration;
     public int idleDurationFrames;
     public string readyTrigger;
@@ -41,6 +43,8 @@ public sealed class MapTowerActivatedAttackControllerModel : TowerBehaviorModel
         attackDurationFrames = Constants.SecondsToFrames(attackDuration);
         modelResetDelayFrames = Constants.SecondsToFrames(modelResetDelay);
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new MapTowerActivatedAttackControllerModel(name, idleDuration, readyTrigger, inputTrigger, attackTrigger, attackDuration,
         resetTrigger, modelResetDelay, transformedModelId, attacks, selectableRadiusMultiplier, activationCost);

@@ -11,6 +11,8 @@ namespace Skyhollow.Sim.Models.AttackControl;
 /// <summary>A minion that leaves its post to take down a large blimp and comes back.</summary>
 public sealed class MinionGRAVLONTakedownModel : TowerBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<MinionGRAVLONTakedownModel, Skyhollow.Sim.Towers.Special.MinionGRAVLONTakedownBehavior>();
+
     public string mutationId;
     public string[] pauseAttacks;
     public Vector2 targetOffset;
@@ -46,6 +48,8 @@ public sealed class MinionGRAVLONTakedownModel : TowerBehaviorModel
         this.completionEffectLifespan = completionEffectLifespan;
         this.completionEffectModel = completionEffectModel;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new MinionGRAVLONTakedownModel(name, mutationId, pauseAttacks, targetOffset, animationState, animationSpeed, animationTriggerId, maximumDelayOffset, initialDuration, attackDuration, exitDuration, returnDuration, earlyExitTriggerId, towerReturnTriggerId, completionEffectLifespan, completionEffectModel);
 }

@@ -11,6 +11,8 @@ namespace Skyhollow.Sim.Models.AttackControl;
 /// <summary>Damage that grows with the number of other towers passing the filters.</summary>
 public sealed class ModifyProjectileDamageFromTowerCountModel : TowerBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<ModifyProjectileDamageFromTowerCountModel, Skyhollow.Sim.Towers.Support.ModifyProjectileDamageFromTowerCountBehavior>();
+
     public float additive;
     public int countLimit;
     public string mutationId;
@@ -24,6 +26,8 @@ public sealed class ModifyProjectileDamageFromTowerCountModel : TowerBehaviorMod
         this.mutationId = mutationId;
         this.filters = filters;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new ModifyProjectileDamageFromTowerCountModel(name, additive, countLimit, mutationId, CloneModels(filters)!);
 }

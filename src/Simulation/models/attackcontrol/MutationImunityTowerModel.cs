@@ -11,6 +11,8 @@ namespace Skyhollow.Sim.Models.AttackControl;
 /// <summary>Immunity to harmful mutators whose ids start with the listed prefixes.</summary>
 public sealed class MutationImunityTowerModel : TowerBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<MutationImunityTowerModel, Skyhollow.Sim.Towers.Support.MutationImunityTower>();
+
     public string[] mutationIds;
     public float? effectScale;
     public float? durationScale;
@@ -22,6 +24,8 @@ public sealed class MutationImunityTowerModel : TowerBehaviorModel
         this.effectScale = effectScale;
         this.durationScale = durationScale;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new MutationImunityTowerModel(name, mutationIds, effectScale, durationScale);
 }

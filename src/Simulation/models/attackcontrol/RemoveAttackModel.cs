@@ -11,6 +11,8 @@ namespace Skyhollow.Sim.Models.AttackControl;
 /// <summary>Pauses the tower's attacks of the given names.</summary>
 public sealed class RemoveAttackModel : TowerBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<RemoveAttackModel, Skyhollow.Sim.Towers.Special.RemoveAttackBehavior>();
+
     public string[] attacks;
 
     public RemoveAttackModel(string name, string[] attacks)
@@ -18,6 +20,8 @@ public sealed class RemoveAttackModel : TowerBehaviorModel
     {
         this.attacks = attacks;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new RemoveAttackModel(name, attacks);
 }

@@ -11,6 +11,8 @@ namespace Skyhollow.Sim.Models.AttackControl;
 /// <summary>Pauses or resumes all of the tower's attacks.</summary>
 public sealed class ResumeAllWeaponsModel : TowerBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<ResumeAllWeaponsModel, Skyhollow.Sim.Towers.Special.ResumeAllWeaponsBehavior>();
+
     public bool pauseWeapons;
     public TowerBehaviourFlags behaviourFlags;
 
@@ -20,6 +22,8 @@ public sealed class ResumeAllWeaponsModel : TowerBehaviorModel
         this.pauseWeapons = pauseWeapons;
         this.behaviourFlags = behaviourFlags;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new ResumeAllWeaponsModel(name, pauseWeapons, behaviourFlags);
 }

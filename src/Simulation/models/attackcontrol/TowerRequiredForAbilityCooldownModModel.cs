@@ -11,6 +11,8 @@ namespace Skyhollow.Sim.Models.AttackControl;
 /// <summary>An ability-cooldown change while a required tower stands in range.</summary>
 public sealed class TowerRequiredForAbilityCooldownModModel : TowerBehaviorModel, ITowerRequiredForGenericMod
 {
+    private static readonly Implementation Declared = Implementation.Of<TowerRequiredForAbilityCooldownModModel, Skyhollow.Sim.Towers.Support.TowerRequiredForAbilityCooldownModBehavior>();
+
     public string tower;
     public int towerBaseTypeMask;
     public bool includeSelf;
@@ -34,6 +36,8 @@ public sealed class TowerRequiredForAbilityCooldownModModel : TowerBehaviorModel
     int ITowerRequiredForGenericMod.towerBaseTypeMask => towerBaseTypeMask;
 
     bool ITowerRequiredForGenericMod.includeSelf => includeSelf;
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new TowerRequiredForAbilityCooldownModModel(name, tower, towerBaseTypeMask, includeSelf, towerMutatorID, mutatorIsUnique, multiplier);
 }

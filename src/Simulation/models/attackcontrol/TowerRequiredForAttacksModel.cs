@@ -11,6 +11,8 @@ namespace Skyhollow.Sim.Models.AttackControl;
 /// <summary>Two sets of attacks switched by whether a required tower in range carries a mutator.</summary>
 public sealed class TowerRequiredForAttacksModel : TowerBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<TowerRequiredForAttacksModel, Skyhollow.Sim.Towers.Support.TowerRequiredForAttacks>();
+
     public string tower;
     public string towerMutatorID;
     public AttackModel[] attacksWithoutMutator;
@@ -24,6 +26,8 @@ public sealed class TowerRequiredForAttacksModel : TowerBehaviorModel
         this.attacksWithoutMutator = attacksWithoutMutator;
         this.attacksWithMutator = attacksWithMutator;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new TowerRequiredForAttacksModel(name, tower, towerMutatorID, attacksWithoutMutator, attacksWithMutator);
 }

@@ -11,6 +11,8 @@ namespace Skyhollow.Sim.Models.AttackControl;
 /// <summary>A damage buff while a required tower stands in range.</summary>
 public sealed class TowerRequiredForDamageModModel : TowerBehaviorModel, ITowerRequiredForGenericMod
 {
+    private static readonly Implementation Declared = Implementation.Of<TowerRequiredForDamageModModel, Skyhollow.Sim.Towers.Support.TowerRequiredForDamageModBehavior>();
+
     public string tower;
     public int towerBaseTypeMask;
     public bool includeSelf;
@@ -36,6 +38,8 @@ public sealed class TowerRequiredForDamageModModel : TowerBehaviorModel, ITowerR
     int ITowerRequiredForGenericMod.towerBaseTypeMask => towerBaseTypeMask;
 
     bool ITowerRequiredForGenericMod.includeSelf => includeSelf;
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new TowerRequiredForDamageModModel(name, tower, towerBaseTypeMask, includeSelf, towerMutatorID, mutatorIsUnique, multiplier, additive);
 }

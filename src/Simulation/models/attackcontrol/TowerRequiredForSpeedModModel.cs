@@ -11,6 +11,8 @@ namespace Skyhollow.Sim.Models.AttackControl;
 /// <summary>An attack-speed buff while a required tower stands in range.</summary>
 public sealed class TowerRequiredForSpeedModModel : TowerBehaviorModel, ITowerRequiredForGenericMod
 {
+    private static readonly Implementation Declared = Implementation.Of<TowerRequiredForSpeedModModel, Skyhollow.Sim.Towers.Support.TowerRequiredForSpeedModBehavior>();
+
     public string tower;
     public int towerBaseTypeMask;
     public bool includeSelf;
@@ -34,6 +36,8 @@ public sealed class TowerRequiredForSpeedModModel : TowerBehaviorModel, ITowerRe
     int ITowerRequiredForGenericMod.towerBaseTypeMask => towerBaseTypeMask;
 
     bool ITowerRequiredForGenericMod.includeSelf => includeSelf;
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new TowerRequiredForSpeedModModel(name, tower, towerBaseTypeMask, includeSelf, towerMutatorID, mutatorIsUnique, speedMultiplier);
 }

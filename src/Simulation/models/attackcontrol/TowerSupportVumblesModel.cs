@@ -8,6 +8,8 @@ namespace Skyhollow.Sim.Models.AttackControl;
 /// <summary>A tower's support whose mutator goes on the enemy units in its zone instead of towers.</summary>
 public sealed class TowerSupportVumblesModel : SupportModel
 {
+    private static readonly Implementation Declared = Implementation.Of<TowerSupportVumblesModel, Skyhollow.Sim.Towers.Support.TowerSupportVumblesBehavior>(boxInEntity: true);
+
     public bool removeOnExit;
     public float rangeMultiplier;
 
@@ -18,6 +20,8 @@ public sealed class TowerSupportVumblesModel : SupportModel
         this.removeOnExit = removeOnExit;
         this.rangeMultiplier = rangeMultiplier;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new TowerSupportVumblesModel(name, mutatorId, isUnique, CloneModels(modifiers), CloneModels(filters), isGlobal, isNegativeEffect,
         priority, lifetimeInFrames, removeOnExit, rangeMultiplier);

@@ -19,4 +19,7 @@ public enum TowerBaseType
     Sentry = 13,
     Environmental = 14,
     Power = 15,
+    Lutharion = 16,
+    Quenzarine = 17,
+    Nocthelm = 18,
 }

@@ -7,6 +7,8 @@ namespace Skyhollow.Sim.Models.Economy;
 /// <summary>Creates a map area around the tower when it is placed.</summary>
 public sealed class CreateMapAreaOnPlacementModel : TowerBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<CreateMapAreaOnPlacementModel, Skyhollow.Sim.Towers.Special.CreateMapAreaOnPlacementBehavior>();
+
     public float areaRadius;
     public float areaHeight;
     public int areaPoints;
@@ -20,6 +22,8 @@ public sealed class CreateMapAreaOnPlacementModel : TowerBehaviorModel
         this.areaPoints = areaPoints;
         this.areaType = areaType;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new CreateMapAreaOnPlacementModel(name, areaRadius, areaHeight, areaPoints, areaType);
 }

@@ -6,6 +6,8 @@ namespace Skyhollow.Sim.Models.Economy;
 /// <summary>Pauses the tower's behaviours and supports for some rounds.</summary>
 public sealed class PauseTowerForRoundsModel : TowerBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<PauseTowerForRoundsModel, Skyhollow.Sim.Towers.Special.PauseTowerForRoundsBehavior>();
+
     public int roundCount;
     public AttackModel[] attacks;
     public PauseTowerFlags pauseFlags;
@@ -21,6 +23,8 @@ public sealed class PauseTowerForRoundsModel : TowerBehaviorModel
         this.towerSelectable = towerSelectable;
         this.isNegative = isNegative;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new PauseTowerForRoundsModel(name, roundCount, attacks, pauseFlags, towerSelectable, isNegative);
 }

@@ -6,6 +6,8 @@ namespace Skyhollow.Sim.Models.Economy;
 /// <summary>Absorbs leak damage, renewed each round when it says so.</summary>
 public sealed class PreventDamageModel : TowerBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<PreventDamageModel, Skyhollow.Sim.Towers.Special.PreventDamageBehavior>();
+
     public float damageToPrevent;
     public bool resetOnRoundEnd;
 
@@ -15,6 +17,8 @@ public sealed class PreventDamageModel : TowerBehaviorModel
         this.damageToPrevent = damageToPrevent;
         this.resetOnRoundEnd = resetOnRoundEnd;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new PreventDamageModel(name, damageToPrevent, resetOnRoundEnd);
 }

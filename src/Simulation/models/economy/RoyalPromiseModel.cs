@@ -6,6 +6,8 @@ namespace Skyhollow.Sim.Models.Economy;
 /// <summary>A promise between this tower and another in its range, broken by a leak.</summary>
 public sealed class RoyalPromiseModel : TowerBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<RoyalPromiseModel, Skyhollow.Sim.Towers.Special.RoyalPromise>();
+
     public float livesToLose;
     public string towerId;
     public string[]? requiredUpgrades;
@@ -23,6 +25,8 @@ public sealed class RoyalPromiseModel : TowerBehaviorModel
         this.priority = priority;
         this.effectOnBreak = effectOnBreak;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new RoyalPromiseModel(name, livesToLose, towerId, requiredUpgrades, mutatorId, priority, effectOnBreak);
 }

@@ -7,6 +7,10 @@ namespace Skyhollow.Sim.Models.Economy;
 /// <summary>Removes the tower once it has lived its lifespan, counted always or only during rounds.</summary>
 public sealed class TowerExpireModel : TowerBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<TowerExpireModel, Skyhollow.Sim.Towers.Lifetime.TowerExpire>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     public bool expireBetweenRounds;
     public bool expireOnRoundComplete;
     public bool ownLifespan;

@@ -7,6 +7,8 @@ namespace Skyhollow.Sim.Models.Effects;
 /// <summary>Captures units up to a capacity and pulls them toward the tower. The clone shares the curves.</summary>
 public class HookVumbleModel : ProjectileBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<HookVumbleModel, Skyhollow.Sim.Towers.Weapons.HookVumbleBehavior>();
+
     public int lifespanFrames;
 
     public int capacity;
@@ -43,6 +45,8 @@ public class HookVumbleModel : ProjectileBehaviorModel
         this.useRQEForCapacity = useRQEForCapacity;
         this.holdUntillVumblePops = holdUntillVumblePops;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() =>
         new HookVumbleModel(name, lifespanFrames, capacity, captureAnimation, earlyReleaseAnimation, exitTimeFrames, useRQEForCapacity, holdUntillVumblePops);

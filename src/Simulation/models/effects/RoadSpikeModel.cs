@@ -6,6 +6,8 @@ namespace Skyhollow.Sim.Models.Effects;
 /// <summary>A pile of spikes on the path that absorbs a pool of enemy strength.</summary>
 public class RoadSpikeModel : ProjectileBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<RoadSpikeModel, Skyhollow.Sim.Towers.Weapons.RoadSpikeBehavior>();
+
     public float rqeTotalDamage;
 
     /// <summary>Take the pool from the weapon's road-spike controller when it has one.</summary>
@@ -45,6 +47,8 @@ public class RoadSpikeModel : ProjectileBehaviorModel
         this.followPathDirection = followPathDirection;
         this.displayHealthBar = displayHealthBar;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() =>
         new RoadSpikeModel(name, rqeTotalDamage, rqeTotalDamageComesFromWeapon, damageType, maxDamagePerHit, shouldDamageVumble, resetOnRoundEnd, followPathDirection, displayHealthBar);

@@ -6,6 +6,8 @@ namespace Skyhollow.Sim.Models.Effects;
 /// <summary>The damage dealt to the units a vacuum lets go; it never inherits its damage type.</summary>
 public class VacuumVumblesDamageModifierModel : DamageModel
 {
+    private static readonly Implementation Declared = Implementation.Of<VacuumVumblesDamageModifierModel, Skyhollow.Sim.Towers.Weapons.VacuumVumblesDamageModifierBehaviour>();
+
     public VacuumVumblesDamageModifierModel(
         string name,
         float damage,
@@ -16,6 +18,8 @@ public class VacuumVumblesDamageModifierModel : DamageModel
         : base(name, damage, maxDamage, damageType, distributeToChildren, collisionPass, false)
     {
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() =>
         new VacuumVumblesDamageModifierModel(name, damage, maxDamage, damageType, distributeToChildren, collisionPass);

@@ -7,6 +7,8 @@ namespace Skyhollow.Sim.Models.Effects;
 /// <summary>Sucks the units it hits toward the projectile or the tower. The clone shares the curve.</summary>
 public class VacuumVumblesModel : ProjectileBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<VacuumVumblesModel, Skyhollow.Sim.Towers.Weapons.VacuumVumbles>();
+
     public string mutatorId;
 
     public int lifespanFrames;
@@ -42,6 +44,8 @@ public class VacuumVumblesModel : ProjectileBehaviorModel
         this.addCantTargetVumbleMutator = addCantTargetVumbleMutator;
         this.mutatorId = mutatorId;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() =>
         new VacuumVumblesModel(name, lifespanFrames, capacity, animation, includeProjectileAge, useProjectilePosition, addCantTargetVumbleMutator, mutatorId);

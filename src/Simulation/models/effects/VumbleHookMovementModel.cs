@@ -7,6 +7,8 @@ namespace Skyhollow.Sim.Models.Effects;
 /// <summary>Moves the projectile with the unit it hooked.</summary>
 public class VumbleHookMovementModel : ProjectileBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<VumbleHookMovementModel, Skyhollow.Sim.Towers.Weapons.VumbleHookMovementBehavior>();
+
     public float speed;
 
     /// <summary>Distance per frame.</summary>
@@ -36,6 +38,8 @@ public class VumbleHookMovementModel : ProjectileBehaviorModel
         speedFrames = speed * Constants.fixedUpdateTime;
         lifespanFramesAfterCollision = Constants.SecondsToFrames(lifespanAfterCollision);
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() =>
         new VumbleHookMovementModel(name, speed, lifespanAfterCollision, maxRange, releaseOnDegrade);

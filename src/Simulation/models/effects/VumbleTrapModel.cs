@@ -7,6 +7,8 @@ namespace Skyhollow.Sim.Models.Effects;
 /// <summary>Swallows the units it hits until full and pays cash for them when picked up. The clone shares the displays.</summary>
 public class VumbleTrapModel : ProjectileBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<VumbleTrapModel, Skyhollow.Sim.Towers.Weapons.VumbleTrapBehavior>();
+
     public float totalRQE;
 
     public double rqeCashMultiplier;
@@ -36,6 +38,8 @@ public class VumbleTrapModel : ProjectileBehaviorModel
         this.effectsLifespan = effectsLifespan;
         this.displayModels = displayModels;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() =>
         new VumbleTrapModel(name, totalRQE, rqeCashMultiplier, animationOnCollision, animationOnFull, effectsLifespan, displayModels);

@@ -13,6 +13,10 @@ namespace Skyhollow.Sim.Models.Presentation;
 /// <summary>Sets an animation when a round starts.</summary>
 public sealed class AnimateOnRoundStartModel : TowerBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<AnimateOnRoundStartModel, Skyhollow.Sim.Towers.Presentation.AnimateOnRoundStart>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     public string triggerId;
     public int stateId;
     public float animationSpeed;

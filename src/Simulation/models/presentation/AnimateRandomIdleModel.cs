@@ -13,6 +13,10 @@ namespace Skyhollow.Sim.Models.Presentation;
 /// <summary>Plays an idle animation at random moments, drawn from the cosmetic random source.</summary>
 public sealed class AnimateRandomIdleModel : TowerBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<AnimateRandomIdleModel, Skyhollow.Sim.Towers.Presentation.AnimateRandomIdleBehavior>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     public string triggerId;
     public int timeMinimum;
     public int timeMaximum;

@@ -13,6 +13,8 @@ namespace Skyhollow.Sim.Models.Presentation;
 /// <summary>Clears zombie revival markers near the tower at each round's end.</summary>
 public sealed class ClearZombieRevivalMarkersModel : TowerBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<ClearZombieRevivalMarkersModel, Skyhollow.Sim.Towers.Special.ClearZombieRevivalMarkersBehavior>();
+
     public int maxCount;
     public float effectLifespan;
     public DisplayModel? displayModel;
@@ -24,6 +26,8 @@ public sealed class ClearZombieRevivalMarkersModel : TowerBehaviorModel
         this.effectLifespan = effectLifespan;
         this.displayModel = displayModel;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new ClearZombieRevivalMarkersModel(name, maxCount, effectLifespan, displayModel);
 }

@@ -13,6 +13,10 @@ namespace Skyhollow.Sim.Models.Presentation;
 /// <summary>An effect when the tower is destroyed.</summary>
 public sealed class CreateEffectOnDestroyModel : TowerBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<CreateEffectOnDestroyModel, Skyhollow.Sim.Towers.Presentation.CreateEffectOnDestroy>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     public float lifetime;
     public DisplayModel? displayModel;
 

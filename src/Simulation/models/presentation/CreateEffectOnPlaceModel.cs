@@ -13,6 +13,10 @@ namespace Skyhollow.Sim.Models.Presentation;
 /// <summary>An effect when the tower is placed.</summary>
 public sealed class CreateEffectOnPlaceModel : TowerBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<CreateEffectOnPlaceModel, Skyhollow.Sim.Towers.Presentation.CreateEffectOnPlace>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     public float lifetime;
     public DisplayModel? displayModel;
 

@@ -9,6 +9,10 @@ namespace Skyhollow.Sim.Models.Presentation;
 /// <summary>Effects on the tower's events, after a delay.</summary>
 public sealed class CreateEffectOnTowerEventModel : TowerBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<CreateEffectOnTowerEventModel, Skyhollow.Sim.Towers.Presentation.CreateEffectOnTowerEventBehavior>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     public float lifespan;
     public float waitTime;
     public DisplayModel[] effects;

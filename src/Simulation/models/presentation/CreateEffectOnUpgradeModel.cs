@@ -13,6 +13,10 @@ namespace Skyhollow.Sim.Models.Presentation;
 /// <summary>An effect when the tower is upgraded, another asset for chosen upgrades.</summary>
 public sealed class CreateEffectOnUpgradeModel : TowerBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<CreateEffectOnUpgradeModel, Skyhollow.Sim.Towers.Presentation.CreateEffectOnUpgrade>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     public float lifetime;
     public DisplayModel? displayModel;
     public Dictionary<string, string> overrideEffects;

@@ -13,6 +13,10 @@ namespace Skyhollow.Sim.Models.Presentation;
 /// <summary>A sound when the tower is destroyed.</summary>
 public sealed class CreateSoundEffectOnTowerEventModel : TowerBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<CreateSoundEffectOnTowerEventModel, Skyhollow.Sim.Towers.Presentation.CreateSoundEffectOnTowerEventBehavior>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     public PlayEffectFlags playFlags;
     public SimAudioEffectEventType audioEffect;
 

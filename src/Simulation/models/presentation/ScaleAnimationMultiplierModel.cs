@@ -13,6 +13,10 @@ namespace Skyhollow.Sim.Models.Presentation;
 /// <summary>Scales an animation's speed so it takes a new length.</summary>
 public sealed class ScaleAnimationMultiplierModel : TowerBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<ScaleAnimationMultiplierModel, Skyhollow.Sim.Towers.Presentation.ScaleAnimationMultiplierBehavior>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     public float originalLength;
     public float newLength;
     public bool pauseOutsideRound;

@@ -13,6 +13,10 @@ namespace Skyhollow.Sim.Models.Presentation;
 /// <summary>Shows one display picked at random.</summary>
 public sealed class SwitchTowerDisplayModel : TowerBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<SwitchTowerDisplayModel, Skyhollow.Sim.Towers.Lifetime.SwitchTowerDisplay>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     public string[] sprites;
 
     public SwitchTowerDisplayModel(string name, string[] sprites)

@@ -6,6 +6,8 @@ namespace Skyhollow.Sim.Models.Towers;
 /// <summary>Lets towers placed near its carrier stand closer: their footprint shrinks by a share inside the zone.</summary>
 public class FootprintZoneModel : SupportModel
 {
+    private static readonly Implementation Declared = Implementation.Of<FootprintZoneModel, Skyhollow.Sim.Towers.Support.FootprintZone>(boxInEntity: true);
+
     public float footprintReduction;
 
     public FootprintZoneModel(string name, bool isUnique, float footprintReduction, string? mutatorId, FilterModel[]? filters, bool applyToSelf, bool applyToSelfAndOthers)
@@ -15,6 +17,8 @@ public class FootprintZoneModel : SupportModel
     }
 
     /// <summary>Every field is kept, whether the zone also reaches its own carrier included; the filters are shared.</summary>
+    protected internal override Implementation? Implementation => Declared;
+
     public override Model Clone() => new FootprintZoneModel(name, isUnique, footprintReduction, mutatorId, filters, applyToSelf, applyToSelfAndOthers);
 
     public override bool IsEqualToInternal(ISupportModel other) =>

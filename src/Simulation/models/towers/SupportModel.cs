@@ -12,6 +12,8 @@ namespace Skyhollow.Sim.Models.Towers;
 /// </summary>
 public class SupportModel : TowerBehaviorModel, ISupportModel
 {
+    private static readonly Implementation Declared = Implementation.Of<SupportModel, Skyhollow.Sim.Towers.Support.Support>(boxInEntity: true);
+
     public bool applyToTargets;
     public bool applyToSelf;
     public bool applyToSelfAndOthers;
@@ -56,6 +58,8 @@ public class SupportModel : TowerBehaviorModel, ISupportModel
     public int lifetimeInFrames { get; set; }
 
     public bool expireBetweenRounds { get; set; }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new SupportModel(name, mutatorId, isUnique, CloneModels(modifiers), CloneModels(filters), isGlobal, applyToSelf,
         applyToSelfAndOthers, isNegativeEffect, refreshOnTowerPlaced, priority, lifetimeInFrames, chainLength, applyToTargets, true);

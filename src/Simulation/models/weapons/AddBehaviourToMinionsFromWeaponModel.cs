@@ -6,6 +6,8 @@ namespace Skyhollow.Sim.Models.Weapons;
 /// <summary>Adds tower behaviours to the tower's minions for a time when the weapon fires. The behaviours are neither children nor cloned: the clone shares them.</summary>
 public class AddBehaviourToMinionsFromWeaponModel : WeaponBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<AddBehaviourToMinionsFromWeaponModel, Skyhollow.Sim.Towers.Weapons.AddBehaviourToMinionsFromWeaponBehavior>();
+
     /// <summary>The tower model name of the minions that receive the behaviours.</summary>
     public string requiredMinionId;
 
@@ -48,6 +50,8 @@ public class AddBehaviourToMinionsFromWeaponModel : WeaponBehaviorModel
         this.mutationId = mutationId;
         this.behaviours = behaviours;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() =>
         new AddBehaviourToMinionsFromWeaponModel(name, requiredMinionId, requiresMinionOwnership, onEmissionStarted, lifespanFrames, expireBetweenRounds, expireOnRoundEnd, roundEndLifespanFrames, mutationId, behaviours);

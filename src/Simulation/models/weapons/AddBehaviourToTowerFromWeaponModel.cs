@@ -6,6 +6,8 @@ namespace Skyhollow.Sim.Models.Weapons;
 /// <summary>Adds tower behaviours to the weapon's own tower for a time when it fires. The behaviours are neither children nor cloned: the clone shares them.</summary>
 public class AddBehaviourToTowerFromWeaponModel : WeaponBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<AddBehaviourToTowerFromWeaponModel, Skyhollow.Sim.Towers.Weapons.AddBehaviourToTowerFromWeapon>();
+
     public bool onEmissionStarted;
 
     /// <summary>Seconds the added behaviours last.</summary>
@@ -46,6 +48,8 @@ public class AddBehaviourToTowerFromWeaponModel : WeaponBehaviorModel
         this.lifespan = lifespan;
         this.behaviours = behaviours;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() =>
         new AddBehaviourToTowerFromWeaponModel(name, onEmissionStarted, expireBetweenRounds, expireOnRoundEnd, roundEndLifespanFrames, scaleWithAnimationSpeed, mutationId, lifespan, behaviours);

@@ -7,6 +7,8 @@ namespace Skyhollow.Sim.Models.Weapons;
 /// <summary>Removes the weapon's tower after an emission.</summary>
 public class DestroyTowerModel : WeaponBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<DestroyTowerModel, Skyhollow.Sim.Towers.Weapons.DestroyTowerBehavior>();
+
     public float delay;
 
     public int delayFrames;
@@ -17,6 +19,8 @@ public class DestroyTowerModel : WeaponBehaviorModel
         this.delay = delay;
         delayFrames = Constants.SecondsToFrames(delay);
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new DestroyTowerModel(name, delay);
 }

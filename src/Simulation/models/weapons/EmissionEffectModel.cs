@@ -8,6 +8,10 @@ namespace Skyhollow.Sim.Models.Weapons;
 /// <summary>Shows a display effect when the weapon fires or ejects. The clone shares the display model.</summary>
 public class EmissionEffectModel : WeaponBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<EmissionEffectModel, Skyhollow.Sim.Towers.Presentation.EmissionEffect>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     /// <summary>Play once only, until a round end allows it again with <see cref="resetOnRoundEnd"/>.</summary>
     public bool playOnce;
 

@@ -9,6 +9,10 @@ namespace Skyhollow.Sim.Models.Weapons;
 /// </summary>
 public class EmissionLimitEffectModel : EmissionEffectModel
 {
+    private static readonly Implementation Declared = Implementation.Of<EmissionLimitEffectModel, Skyhollow.Sim.Towers.Presentation.EmissionLimitEffect>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     /// <summary>Emissions per activation that show the effect.</summary>
     public int fireCount;
 

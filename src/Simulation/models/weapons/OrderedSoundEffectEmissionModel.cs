@@ -7,6 +7,10 @@ namespace Skyhollow.Sim.Models.Weapons;
 /// <summary>Plays one sound per emission, chosen by slot as the ordered sentry spawner chooses.</summary>
 public class OrderedSoundEffectEmissionModel : WeaponBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<OrderedSoundEffectEmissionModel, Skyhollow.Sim.Towers.Presentation.OrderedSoundEffectEmissionBehavior>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     public SimAudioEffectEventType[] sfxTypes;
 
     public int[] delayFrames;

@@ -6,6 +6,10 @@ namespace Skyhollow.Sim.Models.Weapons;
 /// <summary>Sets a bool of the tower's animation when the weapon fires.</summary>
 public class SetAnimationBoolOnFireModel : WeaponBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<SetAnimationBoolOnFireModel, Skyhollow.Sim.Towers.Presentation.SetAnimationBoolOnFireBehavior>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     public string parameter;
 
     public bool setOnce;

@@ -7,6 +7,10 @@ namespace Skyhollow.Sim.Models.Weapons;
 /// <summary>Turns the tower continuously, optionally turning its projectiles with it.</summary>
 public class SpinModel : WeaponBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<SpinModel, Skyhollow.Sim.Towers.Presentation.Spin>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     /// <summary>Degrees a second.</summary>
     public float rotationPerSecond;
 

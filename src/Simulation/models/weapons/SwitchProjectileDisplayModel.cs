@@ -6,6 +6,10 @@ namespace Skyhollow.Sim.Models.Weapons;
 /// <summary>Gives the projectiles of each emission one of several displays, in turn or at random.</summary>
 public class SwitchProjectileDisplayModel : WeaponBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<SwitchProjectileDisplayModel, Skyhollow.Sim.Towers.Presentation.SwitchProjectileDisplay>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     public string[]? sprites;
 
     public bool randomiseSwitch;

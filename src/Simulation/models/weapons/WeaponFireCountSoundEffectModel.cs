@@ -7,6 +7,10 @@ namespace Skyhollow.Sim.Models.Weapons;
 /// <summary>Keeps a sound going while the weapon's fire-count gate has shots left, fading it out when they run out.</summary>
 public class WeaponFireCountSoundEffectModel : WeaponBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<WeaponFireCountSoundEffectModel, Skyhollow.Sim.Towers.Presentation.WeaponFireCountSoundEffectBehavior>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     public SimAudioEffectEventType sfxType;
 
     public bool onFire;

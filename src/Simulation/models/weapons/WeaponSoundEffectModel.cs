@@ -7,6 +7,10 @@ namespace Skyhollow.Sim.Models.Weapons;
 /// <summary>Plays a sound when the weapon fires or ejects.</summary>
 public class WeaponSoundEffectModel : WeaponBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<WeaponSoundEffectModel, Skyhollow.Sim.Towers.Presentation.WeaponSoundEffectBehavior>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     public SimAudioEffectEventType sfxType;
 
     public bool onFire;

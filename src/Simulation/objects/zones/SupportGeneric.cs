@@ -24,7 +24,11 @@ public abstract class SupportGeneric<T> : Mutable, ISupportable, IPoolable
 
     public bool IsActive => isActive;
 
-    public IViewer<T>? Viewer => viewer;
+    public IViewer<T>? Viewer
+    {
+        get => viewer;
+        protected set => viewer = value;
+    }
 
     protected ISupportModel SupportModel => iSupportModel!;
 
@@ -147,7 +151,8 @@ public abstract class SupportGeneric<T> : Mutable, ISupportable, IPoolable
         }
     }
 
-    public abstract IViewer<T> CreateViewer();
+    /// <summary>The view to buff through; none when the support keeps its own views (a chain of zones).</summary>
+    public abstract IViewer<T>? CreateViewer();
 
     /// <summary>A support whose view depends on its model moves or resizes its viewer here.</summary>
     public virtual void RefreshViewer(ISupportModel previousModel, ISupportModel newModel)

@@ -59,6 +59,9 @@ public class Tower : SelectableObject, ITargetable, ISupportable
         set => ChangeTargetType(value);
     }
 
+    /// <summary>A tower whose model is not selectable (a map tower, or one paused unselectable) is passed over by touches.</summary>
+    public override bool IsSelectable => towerModel?.isSelectable ?? true;
+
     public bool CanBeTargeted => towerModel?.canBeTargeted ?? true;
 
     public bool CanBeSupported => towerModel?.canBeSupported ?? true;
@@ -281,6 +284,20 @@ public class Tower : SelectableObject, ITargetable, ISupportable
         attackTracker.TryGetValue(attack, out var count);
         attackTracker[attack] = count + 1;
         hooks.AttackStarted();
+    }
+
+    /// <summary>The tower's own behaviours may refuse or scale a mutator; the first refusal wins.</summary>
+    public override bool FilterMutation(BehaviorMutator mutator, List<BehaviorMutatorFilter> filters)
+    {
+        for (var i = 0; i < modelBehaviors.Count; i++)
+        {
+            if (modelBehaviors[i] is ITowerMutationFilterHook hook && !hook.FilterMutation(mutator, filters))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     public override void OnDestroy()

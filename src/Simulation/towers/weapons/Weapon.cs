@@ -168,6 +168,10 @@ public class Weapon : AttackBehavior
         if (IsReloadReadyForCooldown(CooldownInFrames()))
         {
             TryFire(elapsed);
+            if (IsDestroyed)
+            {
+                return;
+            }
         }
 
         if (animationStartedAt >= 0 && elapsed >= animationStartedAt + weaponModel.animationOffsetFrames)
@@ -311,6 +315,12 @@ public class Weapon : AttackBehavior
             {
                 behaviour.EmissionStarted();
             }
+        }
+
+        // A behaviour may have spent the tower, and this weapon with it: the firing ends here.
+        if (IsDestroyed)
+        {
+            return;
         }
 
         var ejectPoint = GetEjectPosition();

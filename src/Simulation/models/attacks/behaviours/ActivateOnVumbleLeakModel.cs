@@ -7,6 +7,10 @@ namespace Skyhollow.Sim.Models.Attacks.Behaviours;
 /// <summary>Keeps the attack asleep and wakes it for a while whenever an enemy unit leaks.</summary>
 public class ActivateOnVumbleLeakModel : AttackBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<ActivateOnVumbleLeakModel, Skyhollow.Sim.Towers.Aiming.ActivateOnVumbleLeakBehavior>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     /// <summary>How long the attack stays awake after a leak, in seconds.</summary>
     public float activationSeconds;
 

@@ -7,6 +7,10 @@ namespace Skyhollow.Sim.Models.Attacks.Behaviours;
 /// <summary>Limits the attack's targets to those every filter passes.</summary>
 public class AttackFilterModel : AttackBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<AttackFilterModel, Skyhollow.Sim.Towers.Aiming.AttackFilter>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     /// <summary>The target filters; none passes every target.</summary>
     public FilterModel[] filters;
 

@@ -8,6 +8,10 @@ namespace Skyhollow.Sim.Models.Attacks.Behaviours;
 /// <summary>Shows display effects on the tower while the attack holds a target.</summary>
 public class CreateEffectWhileAttackingModel : AttackBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<CreateEffectWhileAttackingModel, Skyhollow.Sim.Towers.Presentation.CreateEffectWhileAttackingBehavior>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     /// <summary>The effects; the clone shares them.</summary>
     public DisplayModel[] displayModels;
 

@@ -7,6 +7,10 @@ namespace Skyhollow.Sim.Models.Attacks.Behaviours;
 /// <summary>Plays a sound while the attack fires and fades it when the attack stops.</summary>
 public class CreateSoundEffectWhileAttackingModel : AttackBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<CreateSoundEffectWhileAttackingModel, Skyhollow.Sim.Towers.Presentation.CreateSoundEffectWhileAttackingBehavior>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     /// <summary>The sound event.</summary>
     public SimAudioEffectEventType audioEffect;
 

@@ -7,6 +7,10 @@ namespace Skyhollow.Sim.Models.Attacks.Behaviours;
 /// <summary>Primes the attack's target suppliers when the behaviour is attached or enabled.</summary>
 public class PrimeAttackOnEventModel : AttackBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<PrimeAttackOnEventModel, Skyhollow.Sim.Towers.Aiming.PrimeAttackOnEventBehavior>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     /// <summary>The events that prime the attack.</summary>
     public PrimeAttackEventFlag eventFlag;
 

@@ -6,6 +6,10 @@ namespace Skyhollow.Sim.Models.Attacks.Behaviours;
 /// <summary>Turns one bone of the tower's animated display towards the target.</summary>
 public class RotateBoneToTargetModel : AttackBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<RotateBoneToTargetModel, Skyhollow.Sim.Towers.Aiming.RotateBoneToTarget>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     /// <summary>Follow the target only while a weapon of the attack is in its throw.</summary>
     public bool onlyRotateDuringThrow;
 

@@ -6,6 +6,10 @@ namespace Skyhollow.Sim.Models.Attacks.Behaviours;
 /// <summary>Turns the attack towards its target.</summary>
 public class RotateToTargetModel : AttackBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<RotateToTargetModel, Skyhollow.Sim.Towers.Aiming.RotateToTarget>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     /// <summary>Turn only while a weapon is in its throw.</summary>
     public bool onlyRotateDuringThrow;
 

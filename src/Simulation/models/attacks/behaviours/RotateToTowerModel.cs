@@ -6,6 +6,10 @@ namespace Skyhollow.Sim.Models.Attacks.Behaviours;
 /// <summary>Keeps the attack turned towards another tower.</summary>
 public class RotateToTowerModel : AttackBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<RotateToTowerModel, Skyhollow.Sim.Towers.Aiming.RotateToTower>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     /// <summary>The tower id to face.</summary>
     public string targetTower;
 

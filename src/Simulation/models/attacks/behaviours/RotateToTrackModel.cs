@@ -6,6 +6,10 @@ namespace Skyhollow.Sim.Models.Attacks.Behaviours;
 /// <summary>Turns the attack along the track.</summary>
 public class RotateToTrackModel : AttackBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<RotateToTrackModel, Skyhollow.Sim.Towers.Aiming.RotateToTrack>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     /// <summary>Degrees added to the computed direction.</summary>
     public float rotationOffset;
 

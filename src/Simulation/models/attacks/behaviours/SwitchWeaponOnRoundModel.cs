@@ -6,6 +6,10 @@ namespace Skyhollow.Sim.Models.Attacks.Behaviours;
 /// <summary>Gives the attack a different weapon in given rounds.</summary>
 public class SwitchWeaponOnRoundModel : AttackBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<SwitchWeaponOnRoundModel, Skyhollow.Sim.Towers.Aiming.SwitchWeaponOnRoundBehavior>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     /// <summary>The round-to-weapon table, sorted by round when built; shared with the clone.</summary>
     public WeaponRound[] weaponRounds;
 

@@ -11,6 +11,8 @@ namespace Skyhollow.Sim.Models.Projectiles.Rewards;
 /// <summary>Puts tower behaviours on towers for a while when the projectile is exhausted. The behaviours are shared with clones, not children.</summary>
 public class AddBehaviorToTowerModel : ProjectileBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<AddBehaviorToTowerModel, Skyhollow.Sim.Towers.Weapons.AddBehaviorToTower>();
+
     public string mutationId;
     public bool applyToParentTower;
     /// <summary>Otherwise the closest tower in the projectile's radius; when false every tower in it but the firing one.</summary>
@@ -36,6 +38,8 @@ public class AddBehaviorToTowerModel : ProjectileBehaviorModel
         this.isNegativeEffect = isNegativeEffect;
         lifespanFrames = Constants.SecondsToFrames(lifespan);
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new AddBehaviorToTowerModel(name, mutationId, applyToParentTower, useClosest, lifespan, behaviors, assetId, isNegativeEffect);
 }

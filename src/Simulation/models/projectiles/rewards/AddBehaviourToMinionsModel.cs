@@ -11,6 +11,8 @@ namespace Skyhollow.Sim.Models.Projectiles.Rewards;
 /// <summary>Puts tower behaviours on the firing tower's minions. The behaviours are shared with clones.</summary>
 public class AddBehaviourToMinionsModel : ProjectileBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<AddBehaviourToMinionsModel, Skyhollow.Sim.Towers.Weapons.AddBehaviourToMinionsBehavior>();
+
     /// <summary>Root node name of the minion towers affected.</summary>
     public string requiredMinionId;
 
@@ -39,6 +41,8 @@ public class AddBehaviourToMinionsModel : ProjectileBehaviorModel
         this.mutationId = mutationId;
         this.behaviours = behaviours;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new AddBehaviourToMinionsModel(name, requiredMinionId, requiresMinionOwnership, lifespanFrames, expireBetweenRounds, expireOnRoundEnd, roundEndLifespanFrames, mutationId, behaviours);
 }

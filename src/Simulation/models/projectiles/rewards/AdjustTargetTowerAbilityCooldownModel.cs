@@ -11,6 +11,8 @@ namespace Skyhollow.Sim.Models.Projectiles.Rewards;
 /// <summary>When the projectile expires, changes the cooldown of its target tower's abilities that are cooling down.</summary>
 public class AdjustTargetTowerAbilityCooldownModel : ProjectileBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<AdjustTargetTowerAbilityCooldownModel, Skyhollow.Sim.Towers.Weapons.AdjustTargetTowerAbilityCooldown>();
+
     public float cooldownAdjustment;
     public int cooldownAdjustmentFrames;
 
@@ -20,6 +22,8 @@ public class AdjustTargetTowerAbilityCooldownModel : ProjectileBehaviorModel
         this.cooldownAdjustment = cooldownAdjustment;
         cooldownAdjustmentFrames = Constants.SecondsToFrames(cooldownAdjustment);
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new AdjustTargetTowerAbilityCooldownModel(name, cooldownAdjustment);
 }

@@ -11,6 +11,10 @@ namespace Skyhollow.Sim.Models.Projectiles.Rewards;
 /// <summary>Animates the firing tower on projectile events.</summary>
 public class PlayAnimationOnTowerModel : ProjectileBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<PlayAnimationOnTowerModel, Skyhollow.Sim.Towers.Presentation.PlayAnimationOnTower>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     public EventFlags onEvent;
     public int animationIndex;
     public string animationTrigger;

@@ -11,6 +11,8 @@ namespace Skyhollow.Sim.Models.Projectiles.Rewards;
 /// <summary>Changes the fire count of the projectile's weapon on projectile events.</summary>
 public class ReduceWeaponFireCountModel : ProjectileBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<ReduceWeaponFireCountModel, Skyhollow.Sim.Towers.Weapons.ReduceWeaponFireCountBehavior>();
+
     public EventFlags onEvent;
     public int reductionValue;
     public bool shouldResetValue;
@@ -35,6 +37,8 @@ public class ReduceWeaponFireCountModel : ProjectileBehaviorModel
         this.forceWeaponCooldown = forceWeaponCooldown;
         this.useBlackboard = useBlackboard;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new ReduceWeaponFireCountModel(name, reductionValue, shouldResetValue, onEvent, fireCountId, maximumProjectileCountReduction, forceWeaponCooldown, useBlackboard);
 }

@@ -11,6 +11,8 @@ namespace Skyhollow.Sim.Models.Projectiles.Rewards;
 /// <summary>Makes the fire-count emission of the projectile's weapon wait rounds.</summary>
 public class SetRoundWaitOnWeaponFireCountModel : ProjectileBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<SetRoundWaitOnWeaponFireCountModel, Skyhollow.Sim.Towers.Weapons.SetRoundWaitOnWeaponFireCountBehavior>();
+
     public EventFlags onEvent;
     public int roundsToWaitValue;
 
@@ -20,6 +22,8 @@ public class SetRoundWaitOnWeaponFireCountModel : ProjectileBehaviorModel
         this.roundsToWaitValue = roundsToWaitValue;
         this.onEvent = onEvent;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new SetRoundWaitOnWeaponFireCountModel(name, roundsToWaitValue, onEvent);
 }

@@ -11,6 +11,8 @@ namespace Skyhollow.Sim.Models.Projectiles.Rewards;
 /// <summary>Speeds up towers for a while when the projectile is exhausted. Clones share the displays.</summary>
 public class SpeedUpTowersModel : ProjectileBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<SpeedUpTowersModel, Skyhollow.Sim.Towers.Weapons.SpeedUpTowers>();
+
     public float increase;
     public float lifespan;
     public bool isUnique;
@@ -44,6 +46,8 @@ public class SpeedUpTowersModel : ProjectileBehaviorModel
         OthersAndSelf = 3,
         OthersNotSelf = 4,
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new SpeedUpTowersModel(name, increase, lifespan, isUnique, applyTo, mutatorId, priority, isNegativeEffect, additionalDisplays);
 }

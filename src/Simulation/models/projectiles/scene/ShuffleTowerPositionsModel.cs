@@ -7,6 +7,8 @@ namespace Skyhollow.Sim.Models.Projectiles.Scene;
 /// <summary>The eligible towers on the map swap places among themselves.</summary>
 public sealed class ShuffleTowerPositionsModel : ProjectileBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<ShuffleTowerPositionsModel, Skyhollow.Sim.Towers.Weapons.ShuffleTowerPositionsBehavior>();
+
     public DisplayModel? displayModel;
 
     public ShuffleTowerPositionsModel(string name, DisplayModel? displayModel)
@@ -14,6 +16,8 @@ public sealed class ShuffleTowerPositionsModel : ProjectileBehaviorModel
     {
         this.displayModel = displayModel;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new ShuffleTowerPositionsModel(name, displayModel);
 }

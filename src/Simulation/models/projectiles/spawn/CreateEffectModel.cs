@@ -15,6 +15,10 @@ namespace Skyhollow.Sim.Models.Projectiles.Spawn;
 /// <summary>Shows an effect display at chosen moments; the display model is shared with clones.</summary>
 public class CreateEffectModel : ProjectileBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<CreateEffectModel, Skyhollow.Sim.Towers.Presentation.CreateEffect>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     public DisplayModel? displayModel;
     public SpawnEffectFlags spawnFlags;
     /// <summary>Limits contact and last-hit effects to these base types (bit n = value n); 0 is no limit.</summary>

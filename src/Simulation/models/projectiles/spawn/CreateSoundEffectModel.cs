@@ -15,6 +15,10 @@ namespace Skyhollow.Sim.Models.Projectiles.Spawn;
 /// <summary>Plays a sound at chosen moments.</summary>
 public class CreateSoundEffectModel : ProjectileBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<CreateSoundEffectModel, Skyhollow.Sim.Towers.Presentation.CreateSoundEffectBehavior>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     public SimAudioEffectEventType soundEffect;
     public ProjectileSoundEventFlags eventFlag;
     public bool fadeOutSound;

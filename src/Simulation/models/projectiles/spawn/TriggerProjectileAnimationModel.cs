@@ -15,6 +15,10 @@ namespace Skyhollow.Sim.Models.Projectiles.Spawn;
 /// <summary>Sets an animation trigger on the projectile's display or on its target's.</summary>
 public class TriggerProjectileAnimationModel : ProjectileBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<TriggerProjectileAnimationModel, Skyhollow.Sim.Towers.Presentation.TriggerProjectileAnimationBehavior>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     public string triggerId;
     public TriggerProjectileAnimationFlags triggerEvent;
     public TriggerProjectileAnimationTarget triggerTarget;

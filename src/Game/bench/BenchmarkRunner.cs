@@ -1,0 +1,331 @@
+using System;
+using System.Collections.Generic;
+using System.Diagnostics;
+using System.IO;
+using System.Linq;
+using System.Text;
+using Skyhollow.Bridge;
+using Skyhollow.Bridge.Maps;
+using Skyhollow.Bridge.Rounds;
+using Skyhollow.Bridge.Towers;
+using Skyhollow.Engine;
+using Skyhollow.Engine.Backends.Headless;
+using Skyhollow.Engine.Bundles;
+using Skyhollow.Engine.Files;
+using Skyhollow.Sim.Core;
+using Skyhollow.Sim.Core.Data;
+using Skyhollow.Sim.Models.Store;
+using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.TowerGraph.Data;
+using Path = System.IO.Path;
+
+namespace Skyhollow.Bench;
+
+/// <summary>
+/// Runs a benchmark scenario on the simulation alone, from a built data folder: the game model with the
+/// scenario's modifiers, the round set, the map through the map loader, the towers; then steps on demand,
+/// timing each step and counting what the steps allocate. The "Benchmark" window scene and the command line
+/// share it.
+/// </summary>
+public sealed class BenchmarkRunner : IDisposable
+{
+    private readonly EngineHost host;
+    private readonly bool ownsHost;
+    private readonly string? hostRoot;
+
+    private BenchmarkRunner(BenchmarkScenario scenario, EngineToSimulation bridge, EngineHost host, bool ownsHost, string? hostRoot, int towersPlaced)
+    {
+        Scenario = scenario;
+        Bridge = bridge;
+        this.host = host;
+        this.ownsHost = ownsHost;
+        this.hostRoot = hostRoot;
+        TowersPlaced = towersPlaced;
+        bridge.OnRoundEnd += OnRoundEnd;
+    }
+
+    public BenchmarkScenario Scenario { get; }
+
+    public EngineToSimulation Bridge { get; }
+
+    public int TowersPlaced { get; }
+
+    /// <summary>Steps taken since the scenario was loaded.</summary>
+    public int CurrentFrame { get; private set; }
+
+    public int RoundsSimulated { get; private set; }
+
+    /// <summary>The round being played: the starting round plus the rounds ended.</summary>
+    public int CurrentRound => Scenario.startingRound + RoundsSimulated;
+
+    /// <summary>The longest single step since the scenario was loaded, in seconds.</summary>
+    public double PeakFrameTime { get; private set; }
+
+    public bool Finished => RoundsSimulated >= Scenario.numberOfRounds;
+
+    public static string ScenarioPath(string dataDir, string name) => Path.Combine(dataDir, BenchmarkScenario.Folder, name + BenchmarkScenario.FileSuffix);
+
+    /// <summary>The scenarios the data folder holds, by name.</summary>
+    public static IReadOnlyList<string> Scenarios(string dataDir)
+    {
+        var folder = Path.Combine(dataDir, BenchmarkScenario.Folder);
+        return Directory.Exists(folder)
+            ? Directory.GetFiles(folder, "*" + BenchmarkScenario.FileSuffix).Select(f => Path.GetFileName(f)[..^BenchmarkScenario.FileSuffix.Length]).Order(StringComparer.Ordinal).ToList()
+            : Array.Empty<string>();
+    }
+
+    /// <summary>
+    /// Loads and sets up a scenario from a built data folder. Without a host one of its own, headless, builds the
+    /// map scene; with one, the map scene is built there and unloaded again once the map is installed.
+    /// </summary>
+    public static BenchmarkRunner Load(string dataDir, string scenarioName, EngineHost? host = null)
+    {
+        var file = BenchmarkScenario.Folder + "/" + scenarioName + BenchmarkScenario.FileSuffix;
+        var path = ScenarioPath(dataDir, scenarioName);
+        if (!File.Exists(path))
+        {
+            throw new InvalidDataException(file + ": there is no such scenario.");
+        }
+
+        var scenario = BenchmarkScenario.Read(File.ReadAllText(path), file);
+        LoadTowerGraphs(dataDir);
+        var gameModel = GameModel(dataDir, scenario);
+        var bridge = new EngineToSimulation(scenario.difficulty, 1, gameModel, false, false);
+
+        string? root = null;
+        if (host == null)
+        {
+            root = Path.Combine(Path.GetTempPath(), "skyhollow-benchmark-" + Guid.NewGuid().ToString("N"));
+            Directory.CreateDirectory(root);
+            host = new EngineHost(new HeadlessPlatform(), EngineFolders.UnderRoot(root, dataDir));
+        }
+
+        try
+        {
+            bridge.InitRoundSet(RoundSetAssets.Load(dataDir, scenario.roundSet), 0);
+            InstallMap(dataDir, scenario.map, bridge, host);
+            bridge.InitPlayer();
+            var placed = SetUp(scenario, bridge);
+            return new BenchmarkRunner(scenario, bridge, host, root != null, root, placed);
+        }
+        catch
+        {
+            if (root != null)
+            {
+                host.Dispose();
+                Directory.Delete(root, recursive: true);
+            }
+
+            throw;
+        }
+    }
+
+    /// <summary>Whether a step is still wanted: rounds are left to run.</summary>
+    public bool ShouldSimulate => !Finished;
+
+    /// <summary>Takes up to <paramref name="steps"/> steps, stopping when the rounds are done; returns what they cost.</summary>
+    public BenchmarkBatch Step(int steps)
+    {
+        var taken = 0;
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        var batchStart = Stopwatch.GetTimestamp();
+        while (taken < steps && ShouldSimulate)
+        {
+            var stepStart = Stopwatch.GetTimestamp();
+            Bridge.Simulate(0);
+            var seconds = Stopwatch.GetElapsedTime(stepStart).TotalSeconds;
+            PeakFrameTime = Math.Max(PeakFrameTime, seconds);
+            CurrentFrame++;
+            taken++;
+            if (Finished)
+            {
+                Bridge.Clear();
+            }
+        }
+
+        return new BenchmarkBatch(taken, Stopwatch.GetElapsedTime(batchStart).TotalSeconds, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+    }
+
+    /// <summary>Steps until the scenario's rounds are done, at most <paramref name="maxSteps"/>.</summary>
+    public BenchmarkBatch RunToEnd(int maxSteps = 2_000_000) => Step(maxSteps);
+
+    /// <summary>The pools holding instances that are not in use, most first.</summary>
+    public IReadOnlyList<RootObjectReport> LeakedPools() =>
+        Bridge.GameSimulation.factory.GenerateObjectReports().Where(r => r.leakedCount > 0).OrderByDescending(r => r.leakedCount).ToList();
+
+    /// <summary>The panel's reading of a time: seconds, milliseconds or microseconds with three decimals.</summary>
+    public static string FormatTime(double seconds) =>
+        seconds >= 1 ? string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:F3} s", seconds)
+        : seconds >= 0.001 ? string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:F3} ms", seconds * 1000)
+        : string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:F3} μs", seconds * 1000000);
+
+    /// <summary>The panel's reading of a size: MB, KB or bytes.</summary>
+    public static string FormatSize(long bytes) =>
+        bytes > 1048575 ? string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:F3} MB", bytes / 1024.0 / 1024.0)
+        : bytes > 1023 ? string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:F3} KB", bytes / 1024.0)
+        : bytes.ToString(System.Globalization.CultureInfo.InvariantCulture) + " B";
+
+    public void Dispose()
+    {
+        Bridge.OnRoundEnd -= OnRoundEnd;
+        if (ownsHost)
+        {
+            host.Dispose();
+            if (hostRoot != null && Directory.Exists(hostRoot))
+            {
+                Directory.Delete(hostRoot, recursive: true);
+            }
+        }
+    }
+
+    private void OnRoundEnd(int round, bool completed)
+    {
+        RoundsSimulated++;
+        if (!Finished)
+        {
+            Bridge.StartRound();
+        }
+    }
+
+    // The graphs of the shipped tower bundle, registered as the game's boot does.
+    private static void LoadTowerGraphs(string dataDir)
+    {
+        var folder = Path.Combine(dataDir, "bundles", GraphLoading.kGraphBundleName);
+        if (!Directory.Exists(folder))
+        {
+            return;
+        }
+
+        foreach (var path in Directory.GetFiles(folder, "*.asset.json").Order(StringComparer.Ordinal))
+        {
+            var name = Path.GetFileName(path)[..^".asset.json".Length];
+            if (TowerDataStore.GetTowerGraph(name) != null)
+            {
+                continue;
+            }
+
+            var asset = GraphAssetFile.Read(name, File.ReadAllText(path, Encoding.UTF8));
+            if (asset.Errors.Count > 0)
+            {
+                throw new InvalidDataException(GraphLoading.kGraphBundleName + "/" + name + ": " + string.Join("; ", asset.Errors));
+            }
+
+            asset.Graph.ResolveSubAssetReferences(new AssetList(asset.AllObjects()));
+            TowerDataStore.AddTowerGraph(name, asset.Graph);
+        }
+    }
+
+    private static GameModel GameModel(string dataDir, BenchmarkScenario scenario)
+    {
+        GameModel model;
+        using (var stream = File.OpenRead(Path.Combine(dataDir, GameDataFile.FileName)))
+        {
+            model = Sim.Core.GameModel.LoadStream(stream) ?? throw new InvalidDataException(GameDataFile.FileName + ": holds no game model.");
+        }
+
+        if (scenario.gameMods.Length == 0)
+        {
+            return model;
+        }
+
+        var mods = GameModsAsset(dataDir, scenario.gameMods).GetMods(scenario.difficulty).ToList();
+        return model.CreateModded(mods);
+    }
+
+    // The game-modifier asset of the shipped bundles whose guid the scenario names.
+    private static Shell.Root.GameMods GameModsAsset(string dataDir, string guid)
+    {
+        var location = Path.Combine(dataDir, BundleLocation.BundlesFolder, BundleLocation.LinuxFolder);
+        foreach (var file in Directory.Exists(location) ? Directory.GetFiles(location, "*", SearchOption.AllDirectories) : Array.Empty<string>())
+        {
+            var name = Path.GetRelativePath(location, file).Replace('\\', '/');
+            if (name.StartsWith("__", StringComparison.Ordinal))
+            {
+                continue;
+            }
+
+            AssetBundle bundle;
+            try
+            {
+                bundle = AssetBundleFile.Read(name, File.ReadAllBytes(file));
+            }
+            catch (InvalidDataException)
+            {
+                continue;
+            }
+
+            var manifest = bundle.GetEntry(BundleLocation.GuidManifestAssetName)?.Text;
+            var asset = manifest == null ? null : (string?)Newtonsoft.Json.Linq.JObject.Parse(manifest)["manifest"]?[guid];
+            if (asset != null && bundle.GetEntry(asset)?.Text is { } json)
+            {
+                return Shell.Root.GameMods.FromJson(asset, json);
+            }
+        }
+
+        throw new InvalidDataException("The game-modifier asset " + guid + " is in no shipped bundle.");
+    }
+
+    private static void InstallMap(string dataDir, string mapName, EngineToSimulation bridge, EngineHost host)
+    {
+        var file = MapContentFile(mapName);
+        var document = MapDocument.Parse(File.ReadAllText(Path.Combine(dataDir, "maps", mapName + MapDocument.FileSuffix)), file);
+        var scene = host.Scenes.CreateScene(document.Name);
+        MapSceneBuilder.Build(document, scene);
+        var adapter = new BridgeMapSimulation(bridge);
+        var loader = new MapLoader(adapter, host.Scenes, document.Name);
+        loader.InitialiseMap();
+        loader.CleanUp();
+        adapter.Detach();
+        host.Scenes.Unload(scene.Name);
+    }
+
+    private static string MapContentFile(string mapName) => "maps/" + mapName + MapDocument.FileSuffix;
+
+    // Cash, immunity, towers, the starting round, then the first round and two steps.
+    private static int SetUp(BenchmarkScenario scenario, EngineToSimulation bridge)
+    {
+        var simulation = bridge.GameSimulation;
+        simulation.Cash += scenario.startingCash;
+        if (scenario.isImmune)
+        {
+            simulation.immunity++;
+        }
+
+        var placed = 0;
+        foreach (var tower in scenario.towers)
+        {
+            placed += PlaceNewTower(bridge, tower) ? 1 : 0;
+        }
+
+        if (scenario.startingRound > 0)
+        {
+            bridge.JumpToRound(scenario.startingRound);
+        }
+
+        bridge.StartRound();
+        bridge.Simulate(0);
+        bridge.Simulate(0);
+        return placed;
+    }
+
+    /// <summary>Builds the tower from its graph and queues it at its place; a tower without graph or model is skipped.</summary>
+    public static bool PlaceNewTower(EngineToSimulation bridge, BenchmarkScenario.TowerInfo tower)
+    {
+        var graph = TowerGraphs.GetTowerGraphForChild(tower.name);
+        if (graph == null)
+        {
+            return false;
+        }
+
+        var items = tower.items.Select(id => new Item(id, 0)).ToList();
+        var model = TowerHelper.CreateTower(tower.name, graph, 1, tower.level, items, tower.upgrades, null, bridge);
+        if (model == null)
+        {
+            return false;
+        }
+
+        model.isBenchmarkModel = true;
+        bridge.CreateTower(model, new Sim.Objects.Maths.Vector3(tower.x, tower.y, 0f));
+        return true;
+    }
+}

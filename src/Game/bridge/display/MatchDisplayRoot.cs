@@ -1,0 +1,97 @@
+using System;
+using Skyhollow.Bridge.Audio;
+using Skyhollow.Bridge.Towers;
+using Skyhollow.Engine;
+using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.Rendering;
+
+namespace Skyhollow.Bridge.Display;
+
+/// <summary>
+/// What the root object keeps for drawing matches: the display factory and its pools, the two range meshes and
+/// the asset source, all of which outlive a match, and the display scene of the match under way, presented once
+/// per rendered frame. While it stands, tower menu displays are placed through its asset source.
+/// </summary>
+public sealed class MatchDisplayRoot : Behaviour, IAwake, IUpdate, IDestroy
+{
+    public const string ObjectName = "MatchDisplay";
+
+    private TowerDisplays.EngineTowerDisplayAssets? menuAssets;
+
+    public DisplayFactory Factory { get; private set; } = null!;
+
+    public WorldMesh RangeProject { get; private set; } = null!;
+
+    public WorldMesh RangeOutlineProject { get; private set; } = null!;
+
+    public GeneratedDisplayAssets Assets { get; private set; } = null!;
+
+    /// <summary>The scene of the match under way; none between matches.</summary>
+    public Scene? Current { get; private set; }
+
+    /// <summary>The holder under <paramref name="rootObject"/>, made on first use.</summary>
+    public static MatchDisplayRoot On(GameObject rootObject)
+    {
+        ArgumentNullException.ThrowIfNull(rootObject);
+        if (rootObject.Transform.FindChild(ObjectName)?.GameObject.GetComponent<MatchDisplayRoot>() is { } existing) return existing;
+        return rootObject.CreateChild(ObjectName).AddComponent<MatchDisplayRoot>();
+    }
+
+    /// <summary>The shipped font at a size, or none when the data has no font.</summary>
+    public static Font? LoadFont(EngineHost host, int size)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        return host.Data.Exists("fonts/DejaVuSans.ttf") ? host.Graphics.LoadFont(host.Data.Resolve("fonts/DejaVuSans.ttf"), size) : null;
+    }
+
+    public void Awake()
+    {
+        Font? font = LoadFont(Host, 40);
+        Assets = new GeneratedDisplayAssets(Host, () => font, new AtlasPictures(Host.Graphics, Host.Data.Resolve("art")));
+        GameObject factoryObject = GameObject.CreateChild("DisplayFactory");
+        factoryObject.SetActive(false);
+        Factory = factoryObject.AddComponent<DisplayFactory>();
+        Factory.Assets = Assets;
+        factoryObject.SetActive(true);
+
+        RangeProject = GameObject.CreateChild("RangeProject").AddComponent<WorldMesh>();
+        RangeProject.Color = new Color(255, 255, 255, 60);
+        RangeProject.SortingOrder = MapGroundDrawing.GroundOrder + 40;
+        RangeOutlineProject = GameObject.CreateChild("RangeOutlineProject").AddComponent<WorldMesh>();
+        RangeOutlineProject.Color = new Color(255, 255, 255, 140);
+        RangeOutlineProject.SortingOrder = MapGroundDrawing.GroundOrder + 41;
+
+        menuAssets = new TowerDisplays.EngineTowerDisplayAssets(Assets, GameObject.CreateChild("MenuDisplays").Transform);
+        TowerHelper.DisplayAssets = menuAssets;
+    }
+
+    /// <summary>The display scene of a new match, presented from the next rendered frame on.</summary>
+    public Scene CreateScene(EngineToSimulation bridge, IAudioFactory? audio)
+    {
+        ArgumentNullException.ThrowIfNull(bridge);
+        Current = new Scene(bridge, Factory, RangeProject, RangeOutlineProject)
+        {
+            TextTargets = new FloatingTexts(),
+            Audio = audio,
+            KillInGameAudio = audio is AudioFactory factory ? factory.KillInGameAudio : null,
+            Holder = this,
+        };
+        return Current;
+    }
+
+    /// <summary>The match is unloaded: its objects go back to the factory, which stays for the next one.</summary>
+    public void Release(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        scene.CleanUp();
+        if (ReferenceEquals(Current, scene)) Current = null;
+    }
+
+    public void Update() => Current?.Update();
+
+    public void OnDestroy()
+    {
+        if (ReferenceEquals(TowerHelper.DisplayAssets, menuAssets)) TowerHelper.DisplayAssets = null;
+        Current = null;
+    }
+}

@@ -1,0 +1,47 @@
+using System.IO;
+using Skyhollow.Bridge;
+using Skyhollow.Bridge.Audio;
+using Skyhollow.Foundation;
+using Skyhollow.Shell.Bundles;
+
+namespace Skyhollow.Shell.Root;
+
+/// <summary>The run-wide sound tables: read once at boot, handed to the interface's audio factory and to every match.</summary>
+public sealed partial class Game
+{
+    /// <summary>The tables of the audio bundle; null when it is missing or refused, and the game then plays no table sounds.</summary>
+    public AudioTables? SoundTables { get; private set; }
+
+    private void LoadSoundTables()
+    {
+        if (SoundTables is not null)
+        {
+            return;
+        }
+
+        LoadedAssetBundle? loaded = Bundles.GetLoadedAssetBundle(AudioTables.BundleName);
+        if (loaded is null)
+        {
+            DebugLog.LogWarning(kLogTag + " No \"" + AudioTables.BundleName + "\" bundle: the game plays no table sounds.");
+            return;
+        }
+
+        try
+        {
+            // Which of several lines plays is presentation, not gameplay, so a clock-seeded generator is right here.
+            SoundTables = AudioTables.Read(loaded.m_AssetBundle, new Random());
+        }
+        catch (InvalidDataException error)
+        {
+            DebugLog.LogError(kLogTag + " " + error.Message);
+            return;
+        }
+
+        GameObject?.GetComponent<AudioFactory>()?.SetEffectsTable(SoundTables.Effects);
+        if (Matches.SetUp is BridgeMatchSetUp setUp)
+        {
+            setUp.EffectsTable = SoundTables.InGame;
+            setUp.VumbleEffectsTable = SoundTables.Vumbles;
+        }
+    }
+}

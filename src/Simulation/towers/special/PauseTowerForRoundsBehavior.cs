@@ -1,0 +1,236 @@
+using System.Collections.Generic;
+using Skyhollow.Sim.Core.Rounds;
+using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.Models.Economy;
+using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Towers.Core;
+
+namespace Skyhollow.Sim.Towers.Special;
+
+/// <summary>
+/// The tower arrives switched off for a number of rounds: every behaviour and support it has is paused,
+/// under a marker mutator. The pause ends when the countdown runs out or when the marker is taken off by
+/// anything else; it never comes back once the countdown has reached zero.
+/// </summary>
+public class PauseTowerForRoundsBehavior : TowerBehavior, ITowerPlaceHook, ITowerUpgradedHook
+{
+    public const string kMutatorId = "PauseForRounds";
+
+    public readonly List<RootBehavior> attacks = new();
+    public readonly List<TowerBehavior> pausedTowerBehaviours = new();
+    public readonly List<Support.Support> pausedSupportBehaviours = new();
+    public int roundsLeft;
+    public bool towerPaused;
+    public PauseTowerForRoundsMutator? mutator;
+
+    private Spawner? spawner;
+    private Spawner.RoundEndDelegate? roundEndHandler;
+    private MutatorRemovedDelegate? removedHandler;
+    private Mutable? watched;
+
+    public PauseTowerForRoundsModel? pauseTowerForRoundsModel => model as PauseTowerForRoundsModel;
+
+    public override void Initialise(Entity target, Model modelToUse)
+    {
+        base.Initialise(target, modelToUse);
+        var m = (PauseTowerForRoundsModel)modelToUse;
+        roundsLeft = m.roundCount;
+        spawner = Sim.map?.spawner;
+        if (spawner != null)
+        {
+            spawner.OnRoundEnd += roundEndHandler ??= OnRoundEnd;
+        }
+
+        attacks.Clear();
+        (tower?.entity ?? target).AddBehaviorFromModelsInPlace(attacks, m.attacks);
+        pausedTowerBehaviours.Clear();
+        pausedSupportBehaviours.Clear();
+        towerPaused = false;
+    }
+
+    public override void UpdatedModel(Model modelToUse)
+    {
+        base.UpdatedModel(modelToUse);
+        (tower?.entity ?? entity).AddBehaviorsOrUpdateModelsInPlace(attacks, ((PauseTowerForRoundsModel)modelToUse).attacks);
+    }
+
+    public override void Attached()
+    {
+        base.Attached();
+        if ((pauseTowerForRoundsModel!.pauseFlags & PauseTowerFlags.OnAttach) != 0 && roundsLeft != 0)
+        {
+            PauseTower();
+        }
+    }
+
+    public void OnPlace()
+    {
+        if ((pauseTowerForRoundsModel!.pauseFlags & PauseTowerFlags.OnPlace) != 0 && roundsLeft != 0)
+        {
+            PauseTower();
+        }
+    }
+
+    public void OnUpgraded(string[] newUpgrades)
+    {
+        if (!towerPaused || roundsLeft == 0 || tower == null)
+        {
+            return;
+        }
+
+        // Behaviours the upgrade brought are paused too; those it took away are let go.
+        var before = new List<TowerBehavior>(pausedTowerBehaviours);
+        var supportsBefore = new List<Support.Support>(pausedSupportBehaviours);
+        PauseAllOfTower();
+        foreach (var behaviour in before)
+        {
+            behaviour.PauseCount--;
+        }
+
+        foreach (var support in supportsBefore)
+        {
+            support.PauseCount--;
+        }
+    }
+
+    public void PauseTower()
+    {
+        if (towerPaused || tower == null)
+        {
+            return;
+        }
+
+        var m = pauseTowerForRoundsModel!;
+        mutator = new PauseTowerForRoundsMutator(kMutatorId, m.towerSelectable, m.isNegative);
+        tower.AddMutator(mutator, -1);
+        PauseAllOfTower();
+        towerPaused = true;
+        watched = tower;
+        tower.OnMutatorRemoved += removedHandler ??= OnMutatorRemoved;
+    }
+
+    public void UnpauseTower()
+    {
+        foreach (var support in pausedSupportBehaviours)
+        {
+            support.PauseCount--;
+        }
+
+        foreach (var behaviour in pausedTowerBehaviours)
+        {
+            behaviour.PauseCount--;
+        }
+
+        pausedSupportBehaviours.Clear();
+        pausedTowerBehaviours.Clear();
+        towerPaused = false;
+    }
+
+    public override void OnDestroy()
+    {
+        var own = tower;
+        base.OnDestroy();
+        if (spawner != null)
+        {
+            spawner.OnRoundEnd -= roundEndHandler!;
+            spawner = null;
+        }
+
+        StopWatching();
+        if (mutator != null && own is { IsDestroyed: false })
+        {
+            own.RemoveMutator(mutator);
+        }
+
+        mutator = null;
+        (own?.entity ?? entity)?.RemoveBehaviors(attacks);
+        attacks.Clear();
+        if (towerPaused)
+        {
+            UnpauseTower();
+        }
+    }
+
+    private void PauseAllOfTower()
+    {
+        pausedTowerBehaviours.Clear();
+        pausedSupportBehaviours.Clear();
+        foreach (var behaviour in tower!.entity.GetBehaviorsInDependants<TowerBehavior>())
+        {
+            pausedTowerBehaviours.Add(behaviour);
+        }
+
+        foreach (var support in tower.entity.GetBehaviorsInDependants<Support.Support>())
+        {
+            pausedSupportBehaviours.Add(support);
+        }
+
+        foreach (var behaviour in pausedTowerBehaviours)
+        {
+            behaviour.PauseCount++;
+        }
+
+        foreach (var support in pausedSupportBehaviours)
+        {
+            support.PauseCount++;
+        }
+    }
+
+    private void OnRoundEnd(bool roundCompleted)
+    {
+        if (!towerPaused || roundsLeft < 1)
+        {
+            return;
+        }
+
+        roundsLeft--;
+        if (roundsLeft == 0 && mutator != null)
+        {
+            tower?.RemoveMutator(mutator);
+        }
+    }
+
+    private void OnMutatorRemoved(BehaviorMutator removed, Mutable from)
+    {
+        if (!ReferenceEquals(removed, mutator))
+        {
+            return;
+        }
+
+        mutator = null;
+        UnpauseTower();
+        StopWatching();
+    }
+
+    private void StopWatching()
+    {
+        if (watched != null)
+        {
+            watched.OnMutatorRemoved -= removedHandler!;
+            watched = null;
+        }
+    }
+
+    /// <summary>Marks the paused tower; it also keeps it from being selected unless told otherwise.</summary>
+    public sealed class PauseTowerForRoundsMutator : BehaviorMutator
+    {
+        public readonly bool towerSelectable;
+
+        public PauseTowerForRoundsMutator(string id, bool towerSelectable, bool isNegative)
+            : base(true, id, 1)
+        {
+            this.towerSelectable = towerSelectable;
+            negativeEffect = isNegative;
+        }
+
+        public override bool Mutate(Model baseModel, Model model, IReadOnlyList<BehaviorMutatorFilter> filters)
+        {
+            if (model is TowerModel tower && !towerSelectable)
+            {
+                tower.isSelectable = false;
+            }
+
+            return true;
+        }
+    }
+}

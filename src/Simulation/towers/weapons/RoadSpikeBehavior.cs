@@ -1,0 +1,159 @@
+using Skyhollow.Sim.Core.Enemies;
+using Skyhollow.Sim.Core.Rounds;
+using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.Models.Effects;
+using Skyhollow.Sim.Objects;
+
+namespace Skyhollow.Sim.Towers.Weapons;
+
+/// <summary>Spikes on the road that soak up a total amount of enemy strength, then are used up.</summary>
+public class RoadSpikeBehavior : ProjectileBehavior, IHasOnEnable, IPoolable
+{
+    public ulong towerId;
+    public float collected;
+
+    private Spawner? spawner;
+    private Spawner.RoundEndDelegate? roundEndHandler;
+    private Skyhollow.Sim.Core.Simulation.ProcessDelegate? alignHandler;
+    private bool aligning;
+
+    // The enable hook runs again after every unpause; the road alignment is a one-shot step.
+    private bool enabledOnce;
+
+    public RoadSpikeModel RoadSpikeModel => (RoadSpikeModel)model;
+
+    /// <summary>The strength the spikes can take in all.</summary>
+    public float RqeTotalDamage =>
+        RoadSpikeModel.rqeTotalDamageComesFromWeapon && projectile?.weapon is { IsDestroyed: false } w && w.entity.GetBehavior<RoadSpikeController>() is { } controller
+            ? controller.RoadSpikeRqe
+            : RoadSpikeModel.rqeTotalDamage;
+
+    public override void Initialise(Entity target, Model modelToUse)
+    {
+        base.Initialise(target, modelToUse);
+        collected = 0f;
+        enabledOnce = false;
+        if (((RoadSpikeModel)modelToUse).resetOnRoundEnd)
+        {
+            spawner = Sim.map?.spawner;
+            if (spawner != null)
+            {
+                spawner.OnRoundEnd += roundEndHandler ??= OnRoundEnd;
+            }
+        }
+    }
+
+    public void OnEnable()
+    {
+        if (enabledOnce)
+        {
+            return;
+        }
+
+        enabledOnce = true;
+        if (RoadSpikeModel.followPathDirection && !aligning)
+        {
+            aligning = true;
+            process += alignHandler ??= Align;
+        }
+
+        if (RoadSpikeModel.displayHealthBar && projectile?.emittedBy is { } tower)
+        {
+            towerId = tower.Id;
+        }
+    }
+
+    public override bool Collide(Vumble vumble)
+    {
+        if (IsDestroyed || projectile == null)
+        {
+            return true;
+        }
+
+        var m = RoadSpikeModel;
+        var total = RqeTotalDamage;
+        var strength = vumble.vumbleModel.GetTotalLeakDamage(Sim.model);
+        if (m.maxDamagePerHit > 0f && strength > m.maxDamagePerHit)
+        {
+            strength = m.maxDamagePerHit;
+        }
+
+        var amount = System.MathF.Min(total - collected, strength);
+        collected += amount;
+        if (m.shouldDamageVumble)
+        {
+            vumble.Damage(amount, m.damageType, projectile, DamageDistributionMethod.Default, true, projectile.emittedBy);
+        }
+
+        if (total <= collected)
+        {
+            projectile.Deplete();
+        }
+
+        return true;
+    }
+
+    public override void OnDestroy()
+    {
+        if (spawner != null)
+        {
+            spawner.OnRoundEnd -= roundEndHandler!;
+            spawner = null;
+        }
+
+        StopAligning();
+        base.OnDestroy();
+    }
+
+    public void Reset()
+    {
+        towerId = 0;
+        collected = 0f;
+        aligning = false;
+        enabledOnce = false;
+        spawner = null;
+    }
+
+    private void OnRoundEnd(bool roundCompleted) => projectile?.Expire();
+
+    /// <summary>Turns the spikes along the road segment whose start is nearest, once the map has a path.</summary>
+    private void Align(int elapsed)
+    {
+        var p = projectile;
+        var paths = Sim.map?.pathManager?.paths;
+        if (p == null || paths == null || paths.Count == 0 || paths[0].def.points.Length < 2)
+        {
+            return;
+        }
+
+        // A segment runs from one point of a path to the next; the first path's first segment is the default.
+        var at = p.ProjectilePosition;
+        var first = paths[0].def.points;
+        var (bestStart, bestEnd) = (first[0], first[1]);
+        var bestDistance = bestStart.DistanceSquared(at);
+        foreach (var path in paths)
+        {
+            var points = path.def.points;
+            for (var i = 0; i + 1 < points.Length; i++)
+            {
+                var d = points[i].DistanceSquared(at);
+                if (d < bestDistance)
+                {
+                    (bestStart, bestEnd, bestDistance) = (points[i], points[i + 1], d);
+                }
+            }
+        }
+
+        p.Rotation = (bestEnd - bestStart).Rotation;
+        StopAligning();
+    }
+
+    private void StopAligning()
+    {
+        if (aligning)
+        {
+            process -= alignHandler!;
+            aligning = false;
+        }
+    }
+}

@@ -1,0 +1,85 @@
+using System.Collections.Generic;
+using Skyhollow.Foundation;
+using Skyhollow.Sim.Core.Track;
+using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.Models.Projectiles.Scene;
+using Skyhollow.Sim.Objects.Maths;
+using Skyhollow.Sim.Towers.Core;
+using Skyhollow.Sim.Towers.Extras;
+using Skyhollow.Sim.Towers.Extras.Movement;
+
+namespace Skyhollow.Sim.Towers.Weapons;
+
+/// <summary>
+/// Swaps the places of every tower that can stand anywhere off the track among themselves, at random from the
+/// cosmetic generator; supports then re-check whom they reach.
+/// </summary>
+public class ShuffleTowerPositionsBehavior : ProjectileBehavior
+{
+    /// <summary>How long the swap's effect shows on each moved tower, in seconds.</summary>
+    public const float EffectLifespan = 2f;
+
+    private readonly List<Tower> collected = new();
+    private readonly List<ShuffleLocation> locations = new();
+
+    public ShuffleTowerPositionsModel ShuffleTowerPositionsModel => (ShuffleTowerPositionsModel)model;
+
+    public override void Attached()
+    {
+        base.Attached();
+        Sim.CancelAction();
+        collected.Clear();
+        locations.Clear();
+        foreach (var tower in Sim.towerManager.GetTowers())
+        {
+            var tm = tower.towerModel;
+            if (tower.IsDestroyed || tm == null || (tm.placeableArea & PlaceableArea.Track) != 0 || !tower.IsSelectable
+                || tm.baseType == TowerBaseType.Environmental || tm.baseType == TowerBaseType.Power)
+            {
+                continue;
+            }
+
+            collected.Add(tower);
+            locations.Add(new ShuffleLocation(tower.Position.data, tower.placedOnArea));
+        }
+
+        var shuffled = new List<ShuffleLocation>(locations.Shuffle(Sim.ndRandom));
+        foreach (var tower in collected)
+        {
+            var spot = shuffled[^1];
+            shuffled.RemoveAt(shuffled.Count - 1);
+            tower.placedOnArea = spot.placedOnArea;
+            tower.Position.data = spot.position;
+            foreach (var unit in tower.entity.GetBehaviorsInDependants<AirUnit>())
+            {
+                var movement = unit.entity.GetBehaviorInDependants<PathMovement>();
+                var at = unit.entity.GetBehavior<Skyhollow.Sim.Objects.Behaviors.TransformBehavior>();
+                if (movement != null && at != null)
+                {
+                    at.position.data = spot.position;
+                    movement.RefreshTowerOrigin();
+                }
+            }
+
+            if (ShuffleTowerPositionsModel.displayModel != null)
+            {
+                Sim.SpawnEffect(tower.entity, tower.entity, ShuffleTowerPositionsModel.displayModel, EffectLifespan, false);
+            }
+        }
+
+        Sim.TriggerTowerSupportRefilter();
+        foreach (var tower in Sim.towerManager.GetTowers())
+        {
+            if (!tower.IsDestroyed)
+            {
+                tower.UpdateRangeMesh(true);
+            }
+        }
+
+        collected.Clear();
+        locations.Clear();
+    }
+
+    /// <summary>A place a tower stood: its position and the map area under it.</summary>
+    public readonly record struct ShuffleLocation(Vector3 position, AreaModel? placedOnArea);
+}

@@ -1,0 +1,89 @@
+using System;
+using System.IO;
+using System.Linq;
+using Skyhollow.Engine.Bundles;
+using Skyhollow.Sim.TowerGraph.Data;
+
+namespace Skyhollow.Content.Tests;
+
+public sealed class TowerDataContentTests : IClassFixture<TowerDataContentTests.Built>, IDisposable
+{
+    private readonly Built built;
+    private readonly string root = Path.Combine(Path.GetTempPath(), "skyhollow-tower-data-" + Guid.NewGuid().ToString("N"));
+
+    public TowerDataContentTests(Built built) => this.built = built;
+
+    [Fact]
+    public void The_shipped_tower_data_assets_read_strictly_and_name_only_what_exists()
+    {
+        Assert.True(TowerDataContent.Verify(built.Data) >= 4);
+    }
+
+    [Theory]
+    [InlineData("OskelUpgradeLayout", "TowerUpgradeLayout", "{\"upgrades\":[{\"id\":\"NoSuchUpgrade\"}]}", "upgrades[0].id")]
+    [InlineData("OskelUpgradeLayout", "TowerUpgradeLayout", "{\"upgrades\":[{\"id\":\"KeenArrows\",\"directChildUpgradeId\":\"Nope\"}]}", "upgrades[0].directChildUpgradeId")]
+    [InlineData("OskelUpgradeLayout", "TowerUpgradeLayout", "{\"upgrades\":[{\"id\":\"KeenArrows\"}],\"connections\":[{\"fromId\":\"KeenArrows\",\"toId\":\"HeavyDraw\"}]}", "connections[0].toId")]
+    [InlineData("OskelUpgradeLayout", "TowerUpgradeLayout", "{\"shopIcn\":\"Tower/Oskel\"}", "shopIcn")]
+    [InlineData("OskelUpgradeLayout", "TowerUpgradeLayout", "{\"shopIcon\":\"Tower/Nowhere\"}", "shopIcon")]
+    [InlineData("OskelUpgradeLayout", "TowerUpgradeLayout", "{\"upgradesBoostedByLevel\":[{\"level\":2,\"text\":\"No_Such_Text\"}]}", "upgradesBoostedByLevel[0].text")]
+    [InlineData("OskelUpgradeLayout", "TowerUpgradeLayout", "{\"towerClassData\":{\"name\":\"\"}}", "towerClassData.name")]
+    [InlineData("OskelUpgradeLayout", "TowerUpgradeLayout", "{\"towerClassData\":{\"name\":\"Oskel\",\"towerXpGate\":{\"levelXpGates\":[0,-1]}}}", "towerClassData.towerXpGate.levelXpGates[1]")]
+    [InlineData("GhostUpgradeLayout", "TowerUpgradeLayout", "{}", "name")]
+    [InlineData("Archers", "TowerClassData", "{}", "name")]
+    [InlineData("DefaultTowerXpGates", "TowerXpGates", "{\"levelXpGates\":[0,100,-5]}", "levelXpGates[2]")]
+    [InlineData("DefaultEquipmentSlotGates", "EquipmentSlotGates", "{\"equipmentSlotLevelUnlocks\":[{\"Slots\":[{\"slotType\":\"Trinket\",\"capacity\":0}]}]}", "equipmentSlotLevelUnlocks[0].Slots[0].capacity")]
+    [InlineData("DefaultEquipmentSlotGates", "EquipmentSlotGates", "{\"equipmentSlotLevelUnlocks\":[{\"Slots\":[{\"slotType\":9,\"capacity\":1}]}]}", "equipmentSlotLevelUnlocks[0].Slots[0].slotType")]
+    [InlineData("TrinketDisplayData", "TrinketDisplayData", "{\"trinkets\":[{\"id\":\"NoSuchItem\"}]}", "trinkets[0].id")]
+    public void A_tower_data_asset_naming_what_does_not_exist_or_holding_an_unusable_value_is_refused_by_file_id_and_field(string name, string type, string data, string field)
+    {
+        string data2 = built.CopyWith(root, name, type, data);
+
+        var error = Assert.Throws<ContentException>(() => TowerDataContent.Verify(data2));
+
+        Assert.Equal("bundles/data/towers/" + name + ".json", error.File);
+        Assert.Equal(name, error.Id);
+        Assert.Equal(field, error.Field);
+    }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(root)) Directory.Delete(root, recursive: true);
+    }
+
+    /// <summary>The shipped content built once; each case copies the tower bundle with one asset put in or replaced, beside the built art and texts.</summary>
+    public sealed class Built : IDisposable
+    {
+        public Built()
+        {
+            ContentBuilder.Build(ContentFolder.Shipped, Data);
+        }
+
+        public string Data { get; } = Path.Combine(Path.GetTempPath(), "skyhollow-tower-data-built-" + Guid.NewGuid().ToString("N"));
+
+        public string CopyWith(string root, string name, string type, string json)
+        {
+            string location = BundleContent.LocationFolder(Data);
+            AssetBundle towers = AssetBundleFile.Read(GraphLoading.kGraphBundleName, File.ReadAllBytes(Path.Combine(location, GraphLoading.kGraphBundleName)));
+            var entries = towers.Entries.Where(entry => entry.Name != name).Append(BundleEntry.FromText(name, json, type)).ToList();
+
+            string copy = Path.Combine(root, Guid.NewGuid().ToString("N"));
+            string bundle = Path.Combine(BundleContent.LocationFolder(copy), GraphLoading.kGraphBundleName);
+            Directory.CreateDirectory(Path.GetDirectoryName(bundle)!);
+            File.WriteAllBytes(bundle, AssetBundleFile.Write(entries));
+            CopyTree(Path.Combine(Data, "art"), Path.Combine(copy, "art"));
+            CopyTree(Path.Combine(Data, "resources", "Languages"), Path.Combine(copy, "resources", "Languages"));
+            return copy;
+        }
+
+        public void Dispose()
+        {
+            if (Directory.Exists(Data)) Directory.Delete(Data, recursive: true);
+        }
+
+        private static void CopyTree(string from, string to)
+        {
+            Directory.CreateDirectory(to);
+            foreach (string file in Directory.GetFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        }
+    }
+}

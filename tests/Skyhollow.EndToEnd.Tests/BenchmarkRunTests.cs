@@ -1,0 +1,112 @@
+using System;
+using System.IO;
+using System.Linq;
+using Skyhollow.Bench;
+
+namespace Skyhollow.EndToEnd.Tests;
+
+public class BenchmarkRunTests
+{
+    private static string Data => Path.Combine(AppContext.BaseDirectory, "data");
+
+    [Fact]
+    public void The_shipped_scenario_places_its_towers_plays_its_rounds_and_then_takes_no_more_steps()
+    {
+        Assert.Contains("Meadow", BenchmarkRunner.Scenarios(Data));
+        using var runner = BenchmarkRunner.Load(Data, "Meadow");
+        Assert.Equal(5, runner.TowersPlaced);
+        Assert.Equal(5, runner.Bridge.GameSimulation.towerManager.GetTowers().Count(t => !t.IsDestroyed));
+        Assert.True(runner.Bridge.GameSimulation.Cash > 45000, "the starting cash was not added");
+        Assert.True(runner.Bridge.GameSimulation.immunity > 0);
+
+        var first = runner.Step(10);
+        runner.Step(10);
+        Assert.Equal((10, 20), (first.Steps, runner.CurrentFrame));
+        var peak = runner.PeakFrameTime;
+
+        runner.Scenario.numberOfRounds = 2;
+        var rest = runner.RunToEnd();
+        Assert.True(runner.Finished);
+        Assert.Equal(2, runner.RoundsSimulated);
+        Assert.Equal(20 + rest.Steps, runner.CurrentFrame);
+        Assert.True(runner.PeakFrameTime >= peak);
+        Assert.True(rest.StepsPerSecond > 0 && rest.BytesAllocated >= 0);
+
+        // Done: no step is taken any more.
+        Assert.Equal(0, runner.Step(100).Steps);
+    }
+
+    [Fact]
+    public void The_benchmark_component_takes_jumps_from_the_current_frame_runs_a_step_a_frame_and_stops_at_the_end()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "skyhollow-benchmark-component-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(root);
+        var host = new Engine.EngineHost(new Engine.Backends.Headless.HeadlessPlatform(), Engine.Files.EngineFolders.UnderRoot(root, Data));
+        try
+        {
+            var benchmark = host.Scenes.CreateScene("Benchmark").CreateObject("Benchmark").AddComponent<Benchmark>();
+            benchmark.DataDir = Data;
+            benchmark.LoadScenario("Meadow");
+            benchmark.Jump(10);
+            benchmark.Jump(10);
+            host.RunFrame(1f / 60f);
+            Assert.Equal(10, benchmark.CurrentFrame);
+            var batchBytes = benchmark.gcAllocated;
+
+            benchmark.isRunning = true;
+            host.RunFrame(1f / 60f);
+            host.RunFrame(1f / 60f);
+            Assert.Equal(11, benchmark.CurrentFrame);
+            benchmark.fastForward = true;
+            host.RunFrame(1f / 60f);
+            host.RunFrame(1f / 60f);
+            Assert.Equal(15, benchmark.CurrentFrame);
+            Assert.Equal(batchBytes, benchmark.gcAllocated);
+            Assert.StartsWith("Current Frame: 15 (0) | Total: ", benchmark.StatusLine(), StringComparison.Ordinal);
+            Assert.True(Bridge.Debug.DebugRenderer.Instance(host).Reserved > 0, "the debug view was not drawn");
+
+            benchmark.isRunning = false;
+            benchmark.scenario!.Scenario.numberOfRounds = 1;
+            benchmark.JumpToEnd();
+            host.RunFrame(1f / 60f);
+            Assert.False(benchmark.CanStep);
+            var end = benchmark.CurrentFrame;
+            benchmark.Jump(10);
+            host.RunFrame(1f / 60f);
+            Assert.Equal(end, benchmark.CurrentFrame);
+            Assert.Equal(("1 Frame", "10 Frames"), (Benchmark.JumpLabel(1), Benchmark.JumpLabel(10)));
+        }
+        finally
+        {
+            host.Dispose();
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData(2.5, "2.500 s")]
+    [InlineData(0.0125, "12.500 ms")]
+    [InlineData(0.001, "1.000 ms")]
+    [InlineData(0.0000425, "42.500 μs")]
+    public void Times_read_in_seconds_milliseconds_or_microseconds(double seconds, string expected) => Assert.Equal(expected, BenchmarkRunner.FormatTime(seconds));
+
+    [Theory]
+    [InlineData(1048576, "1.000 MB")]
+    [InlineData(1048575, "1023.999 KB")]
+    [InlineData(1024, "1.000 KB")]
+    [InlineData(1023, "1023 B")]
+    public void Sizes_read_in_megabytes_kilobytes_or_bytes(long bytes, string expected) => Assert.Equal(expected, BenchmarkRunner.FormatSize(bytes));
+
+    [Theory]
+    [InlineData("""{"map":"Meadow","roundSet":"Meadow","speed":3}""", "S, field 'speed': is not known.")]
+    [InlineData("""{"roundSet":"Meadow"}""", "S, field 'map': must be a text that is not empty.")]
+    [InlineData("""{"map":"Meadow","roundSet":"Meadow","difficulty":"Brutal"}""", "\"Brutal\" is not Easy, Medium, Hard or Vortane")]
+    [InlineData("""{"map":"Meadow","roundSet":"Meadow","numberOfRounds":0}""", "field 'numberOfRounds': is out of range.")]
+    [InlineData("""{"map":"Meadow","roundSet":"Meadow","towers":[{"name":"Oskel","pos":[1]}]}""", "S: towers[0], field 'pos': must be [x, y].")]
+    [InlineData("""{"map":"Meadow","roundSet":"Meadow","towers":[{"name":"Oskel","pos":[1,2],"lvl":3}]}""", "S: towers[0], field 'lvl': is not known.")]
+    public void A_broken_scenario_is_refused_naming_the_field(string json, string expected)
+    {
+        var error = Assert.Throws<InvalidDataException>(() => BenchmarkScenario.Read(json, "S"));
+        Assert.Contains(expected, error.Message, StringComparison.Ordinal);
+    }
+}

@@ -1,0 +1,89 @@
+using Skyhollow.Sim.Models.Attacks;
+using Skyhollow.Sim.Models.Attacks.Behaviours;
+using Skyhollow.Sim.Tests.Support;
+using static Skyhollow.Sim.Tests.Presentation.AttackBehaviourFixtures;
+
+namespace Skyhollow.Sim.Tests.Presentation;
+
+public class AimingTests
+{
+    [Theory]
+    [InlineData(0f, 10f, -90f)] // on the facing line: d = 0 takes the left turn
+    [InlineData(10f, 0f, 0f)] // already on the right flank
+    [InlineData(-10f, 0f, 0f)] // already on the left flank
+    [InlineData(0f, -10f, 90f)] // behind, on the facing line again
+    [InlineData(10f, 10f, -45f)]
+    public void The_nearer_flank_swings_to_the_target(float x, float y, float expected)
+    {
+        var sim = Match();
+        var tower = Place(sim, Model("Side", 100f, new RotateClosestSideToTargetModel("Side", false)), 0f, 30f);
+        tower.Rotation = 0f;
+        UnitAt(sim, x, 30f + y);
+
+        sim.Step();
+
+        Assert.Equal(expected, tower.Rotation, 3);
+    }
+
+    [Fact]
+    public void Rotate_to_target_follows_the_target_and_stops_while_the_attack_is_paused()
+    {
+        var sim = Match();
+        var tower = Place(sim, Model("Aimer", 100f, new RotateToTargetModel("Aim", false, false)), 0f, 30f);
+        var unit = UnitAt(sim, 10f, 40f);
+        var transform = AttackOf(tower).Transform!;
+
+        sim.Step();
+        Assert.Equal(45f, transform.rotation.value, 3);
+
+        AttackOf(tower).PauseCount++;
+        unit.Position.data = new Skyhollow.Sim.Objects.Maths.Vector3(-10f, 40f, 0f);
+        sim.Step(2);
+        Assert.Equal(45f, transform.rotation.value, 3);
+
+        AttackOf(tower).PauseCount--;
+        sim.Step();
+        Assert.Equal(-45f, transform.rotation.value, 3);
+    }
+
+    [Fact]
+    public void Rotate_to_track_keeps_trying_until_track_is_in_range_then_turns_once()
+    {
+        var sim = Match();
+        var tower = Place(sim, Model("Tracker", 10f, new RotateToTrackModel("Track", 15f)), 0f, 60f);
+        var transform = AttackOf(tower).Transform!;
+        transform.rotation.value = 7f;
+
+        sim.Step(3);
+        Assert.Equal(7f, transform.rotation.value);
+
+        AttackOf(tower).attackModel!.range = 80f;
+        sim.Step();
+        Assert.Equal(90f + 15f, transform.rotation.value, 3);
+
+        transform.rotation.value = 7f;
+        sim.Step(3);
+        Assert.Equal(7f, transform.rotation.value);
+    }
+
+    [Fact]
+    public void Rotate_to_tower_adopts_the_next_tower_of_its_name_and_drops_a_destroyed_one()
+    {
+        var sim = Match();
+        var tower = Place(sim, Model("Watcher", 5f, new RotateToTowerModel("Watch", "Anchor", false, string.Empty)), 0f, 60f);
+        var transform = AttackOf(tower).Transform!;
+        transform.rotation.value = 3f;
+
+        sim.Step();
+        Assert.Equal(3f, transform.rotation.value);
+
+        var anchor = Place(sim, Skyhollow.Sim.Tests.Towers.TowerFixtures.Model("Anchor", 0f), 20f, 60f);
+        sim.Step();
+        Assert.Equal(90f, transform.rotation.value, 3);
+
+        sim.DestroyTower(anchor);
+        Place(sim, Skyhollow.Sim.Tests.Towers.TowerFixtures.Model("Anchor", 0f), 0f, 40f);
+        sim.Step();
+        Assert.Equal(180f, System.Math.Abs(transform.rotation.value), 3);
+    }
+}

@@ -1,0 +1,109 @@
+using System.Linq;
+using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.Models.Economy;
+using Skyhollow.Sim.Models.Store;
+using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Tests.Support;
+using Skyhollow.Sim.Tests.TowerGraphBuild;
+using Skyhollow.Sim.Tests.Towers;
+using Skyhollow.Sim.TowerGraph.Authoring;
+using static Skyhollow.Sim.Tests.Presentation.AttackBehaviourFixtures;
+
+namespace Skyhollow.Sim.Tests.Presentation;
+
+[Collection(TowerDataStoreCollection.Name)]
+public class TowerLifetimeTests
+{
+    private static TowerModel With(TowerModel tower, params Model[] extra)
+    {
+        var copy = (TowerModel)tower.Clone();
+        copy.behaviors = copy.behaviors.Concat(extra).ToArray();
+        copy.AddChild(extra);
+        return copy;
+    }
+
+    [Theory]
+    [InlineData(true)] // placed during a round: gone at the end of that round
+    [InlineData(false)] // placed between rounds: gone at the end of the next one
+    public void A_one_round_tower_is_removed_at_the_first_round_end_it_sees(bool placedDuringRound)
+    {
+        var sim = Match();
+        Skyhollow.Sim.Towers.Core.Tower? tower = null;
+        void PlaceIt() => tower = Place(sim, With(Model("Brief", 20f), new TowerExpireRoundsModel("Expire", 1)), 0f, 60f);
+        if (!placedDuringRound)
+        {
+            PlaceIt();
+        }
+
+        var rounds = 0;
+        for (var round = 0; round < 3 && (tower == null || !tower.IsDestroyed); round++)
+        {
+            RoundDriver.PlayRound(sim, round, placedDuringRound && round == 0 ? PlaceIt : null);
+            rounds++;
+        }
+
+        Assert.True(tower!.IsDestroyed);
+        Assert.Equal(1, rounds);
+        Assert.Empty(sim.towerManager.GetTowers().ToList());
+    }
+
+    [Theory]
+    [InlineData(false, false)] // on the round clock: between rounds the tower never ages
+    [InlineData(true, true)]
+    public void A_timed_tower_expires_between_rounds_only_when_its_model_says_so(bool expireBetweenRounds, bool expired)
+    {
+        var sim = Match();
+        var tower = Place(sim, With(Model("Timed", 20f), new TowerExpireModel("Expire", 0.5f, expireBetweenRounds, false, false)), 0f, 60f);
+
+        sim.Step(100);
+
+        Assert.Equal(expired, tower.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_free_upgrade_source_buys_the_cheapest_next_upgrade_once_per_tower()
+    {
+        var graph = TowerGraphSource.Compile(
+            "towers/Oskel.graph.json",
+            System.IO.File.ReadAllText(System.IO.Path.Combine(ContentRoot(), "towers", "Oskel.graph.json"))).Build();
+        var oskel = OskelHero.Model();
+        TowerDataStore.AddTowerGraph(graph.Name, graph);
+        try
+        {
+            var sim = Match();
+            var once = new UpgradeOnPlaceModel("Free", FreeUpgradeSouce.Weapon, System.Array.Empty<string>());
+            var twice = new UpgradeOnPlaceModel("FreeAgain", FreeUpgradeSouce.Weapon, System.Array.Empty<string>());
+            var model = With(oskel, once, twice);
+
+            var first = Place(sim, model, 0f, 60f);
+            var second = Place(sim, model, 30f, 60f);
+
+            foreach (var tower in new[] { first, second })
+            {
+                Assert.Equal(new[] { "LongSight" }, tower.towerModel!.appliedUpgrades);
+                Assert.Equal(new[] { "Weapon" }, tower.freeUpgradeSources);
+            }
+
+            var listed = new UpgradeOnPlaceModel("Listed", FreeUpgradeSouce.Trinket, new[] { "Splitwood", "Barbed" });
+            var third = Place(sim, With(oskel, listed), -30f, 60f);
+            Assert.Equal(new[] { "Splitwood", "Barbed" }, third.towerModel!.appliedUpgrades);
+        }
+        finally
+        {
+            TowerDataStore.RemoveTowerGraph(graph.Name, graph);
+        }
+    }
+
+    private static string ContentRoot()
+    {
+        for (var dir = new System.IO.DirectoryInfo(System.AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            if (System.IO.File.Exists(System.IO.Path.Combine(dir.FullName, "Skyhollow.sln")))
+            {
+                return System.IO.Path.Combine(dir.FullName, "content");
+            }
+        }
+
+        throw new System.IO.DirectoryNotFoundException("content/ not found above the test folder");
+    }
+}

@@ -1,0 +1,248 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using System.Linq;
+using Newtonsoft.Json;
+using Skyhollow.Engine.Atlas;
+using Skyhollow.Engine.Bundles;
+using Skyhollow.Foundation.Localisation;
+using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.Models.Store;
+using Skyhollow.Sim.TowerGraph.Data;
+using Skyhollow.Sim.TowerGraph.Nodes;
+
+namespace Skyhollow.Content;
+
+/// <summary>
+/// Checks the tower data assets of the built "data/towers" bundle — upgrade layouts, class data, trinket display
+/// data and the default gates — as the game reads them (unknown members refused), and that what they name exists:
+/// the layout's tower and its upgrades in that tower's graph, each class a tower base type, each icon a sprite,
+/// each text an English key, and gates the level code can use.
+/// </summary>
+public static class TowerDataContent
+{
+    private static readonly JsonSerializerSettings Strict = new()
+    {
+        TypeNameHandling = TypeNameHandling.None,
+        MissingMemberHandling = MissingMemberHandling.Error,
+        MaxDepth = 32,
+    };
+
+    public static int Verify(string dataDir)
+    {
+        string path = Path.Combine(BundleContent.LocationFolder(dataDir), GraphLoading.kGraphBundleName);
+        if (!File.Exists(path)) return 0;
+        AssetBundle bundle = AssetBundleFile.Read(GraphLoading.kGraphBundleName, File.ReadAllBytes(path));
+        var names = new Names(bundle, SpriteIds(dataDir), EnglishKeys(dataDir));
+        int count = 0;
+        foreach (BundleEntry entry in bundle.Entries)
+        {
+            var asset = new Where(BundleContent.SourceFolder + "/" + GraphLoading.kGraphBundleName + "/" + entry.Name + ".json", entry.Name);
+            switch (entry.AssetType)
+            {
+                case nameof(TowerUpgradeLayout):
+                    CheckLayout(asset, Read<TowerUpgradeLayout>(asset, entry), names);
+                    break;
+                case nameof(TowerClassData):
+                    TowerClassData data = Read<TowerClassData>(asset, entry);
+                    data.name = entry.Name;
+                    CheckClass(asset, string.Empty, data, names);
+                    break;
+                case nameof(TrinketDisplayData):
+                    CheckTrinkets(asset, Read<TrinketDisplayData>(asset, entry), names);
+                    break;
+                case nameof(TowerXpGates):
+                    CheckXpGates(asset, string.Empty, Read<TowerXpGates>(asset, entry));
+                    break;
+                case nameof(EquipmentSlotGates):
+                    CheckSlotGates(asset, string.Empty, Read<EquipmentSlotGates>(asset, entry));
+                    break;
+                default:
+                    continue;
+            }
+
+            count++;
+        }
+
+        return count;
+    }
+
+    private static T Read<T>(Where asset, BundleEntry entry)
+        where T : class, new()
+    {
+        var value = new T();
+        try
+        {
+            JsonConvert.PopulateObject(entry.Text ?? string.Empty, value, Strict);
+        }
+        catch (JsonException error)
+        {
+            throw asset.Fail(error is JsonSerializationException { Path: { } at } ? at : "data", error.Message);
+        }
+
+        return value;
+    }
+
+    private static void CheckLayout(Where asset, TowerUpgradeLayout layout, Names names)
+    {
+        string towerId = asset.Id.Replace(TowerUpgradeLayout.kAssetSuffix, string.Empty, StringComparison.Ordinal);
+        if (towerId.Length == 0 || towerId == asset.Id || !names.Graphs.TryGetValue(towerId, out HashSet<string>? upgrades))
+        {
+            throw asset.Fail("name", "a layout is named after its tower's graph followed by \"" + TowerUpgradeLayout.kAssetSuffix + "\", and no graph \"" + towerId + "\" exists");
+        }
+
+        names.Sprite(asset, "shopIcon", layout.shopIcon);
+        names.Sprite(asset, "towerShopInfoBg", layout.towerShopInfoBg);
+        names.Sprite(asset, "fullScreenAvatar", layout.fullScreenAvatar);
+        if (layout.towerClassData is { } inline)
+        {
+            if (inline.name.Length == 0) throw asset.Fail("towerClassData.name", "class data inside a layout needs the class name the remote settings use");
+            CheckClass(asset, "towerClassData.", inline, names);
+        }
+
+        if (layout.towerXpGate is { } xp) CheckXpGates(asset, "towerXpGate.", xp);
+        if (layout.equipmentSlotGates is { } slots) CheckSlotGates(asset, "equipmentSlotGates.", slots);
+
+        var cells = new HashSet<string>(StringComparer.Ordinal);
+        for (int i = 0; i < layout.upgrades.Count; i++)
+        {
+            string field = "upgrades[" + i + "]";
+            TowerUpgradeLayout.UpgradeLayout cell = layout.upgrades[i] ?? throw asset.Fail(field, "empty");
+            Upgrade(asset, field + ".id", cell.id, upgrades, towerId);
+            if (!cells.Add(cell.id)) throw asset.Fail(field + ".id", "\"" + cell.id + "\" has a cell already");
+            if (cell.directChildUpgradeId is { } child) Upgrade(asset, field + ".directChildUpgradeId", child, upgrades, towerId);
+            names.Sprite(asset, field + ".icon", cell.icon);
+        }
+
+        for (int i = 0; i < layout.connections.Count; i++)
+        {
+            string field = "connections[" + i + "]";
+            TowerUpgradeLayout.ConnectionLayout line = layout.connections[i] ?? throw asset.Fail(field, "empty");
+            Upgrade(asset, field + ".fromId", line.fromId, cells, "the layout's cells");
+            Upgrade(asset, field + ".toId", line.toId, cells, "the layout's cells");
+        }
+
+        for (int i = 0; i < layout.specialIcons.Count; i++)
+        {
+            TowerUpgradeLayout.SpecialIcons special = layout.specialIcons[i] ?? throw asset.Fail("specialIcons[" + i + "]", "empty");
+            if (special.id.Length == 0) throw asset.Fail("specialIcons[" + i + "].id", "empty");
+            names.Sprite(asset, "specialIcons[" + i + "].icon", special.icon);
+        }
+
+        for (int i = 0; i < layout.upgradesBoostedByLevel.Count; i++)
+        {
+            string field = "upgradesBoostedByLevel[" + i + "]";
+            TowerUpgradeLayout.LevelUpgradeBoosts boost = layout.upgradesBoostedByLevel[i] ?? throw asset.Fail(field, "empty");
+            if (boost.level < 1) throw asset.Fail(field + ".level", boost.level + " is no tower level");
+            names.Sprite(asset, field + ".icon", boost.icon);
+            names.Text(asset, field + ".text", boost.text);
+        }
+    }
+
+    private static void CheckClass(Where asset, string prefix, TowerClassData data, Names names)
+    {
+        // The boot registers class data by the base type its name spells; any other name would be dropped there.
+        if (!Enum.TryParse(data.name, ignoreCase: false, out TowerBaseType type) || !Enum.IsDefined(type) || data.name.Length == 0 || char.IsDigit(data.name[0]))
+        {
+            throw asset.Fail(prefix + "name", "\"" + data.name + "\" is no tower base type");
+        }
+
+        names.Sprite(asset, prefix + "classBackground", data.classBackground);
+        names.Text(asset, prefix + "xpCollectText", data.xpCollectText);
+        if (data.towerXpGate is { } xp) CheckXpGates(asset, prefix + "towerXpGate.", xp);
+        if (data.equipmentSlotGate is { } slots) CheckSlotGates(asset, prefix + "equipmentSlotGate.", slots);
+    }
+
+    private static void CheckTrinkets(Where asset, TrinketDisplayData data, Names names)
+    {
+        for (int i = 0; i < data.trinkets.Count; i++)
+        {
+            string field = "trinkets[" + i + "]";
+            TrinketDisplayData.TrinketDisplay trinket = data.trinkets[i] ?? throw asset.Fail(field, "empty");
+            Upgrade(asset, field + ".id", trinket.id, names.Items, "the items of the tower graphs");
+            names.Sprite(asset, field + ".abilityIcon", trinket.abilityIcon);
+        }
+    }
+
+    private static void CheckXpGates(Where asset, string prefix, TowerXpGates gates)
+    {
+        int[] levels = gates.levelXpGates ?? throw asset.Fail(prefix + "levelXpGates", "missing");
+        for (int i = 0; i < levels.Length; i++)
+        {
+            if (levels[i] < 0) throw asset.Fail(prefix + "levelXpGates[" + i + "]", levels[i] + " XP is below zero");
+        }
+    }
+
+    private static void CheckSlotGates(Where asset, string prefix, EquipmentSlotGates gates)
+    {
+        for (int i = 0; i < gates.equipmentSlotLevelUnlocks.Count; i++)
+        {
+            string field = prefix + "equipmentSlotLevelUnlocks[" + i + "]";
+            EquipmentSlotGates.EquipmentSlotUnlock unlock = gates.equipmentSlotLevelUnlocks[i] ?? throw asset.Fail(field, "empty");
+            if (unlock.Slots is null) throw asset.Fail(field + ".Slots", "missing");
+            for (int j = 0; j < unlock.Slots.Count; j++)
+            {
+                EquipmentSlotList slots = unlock.Slots[j];
+                if (!Enum.IsDefined(slots.slotType)) throw asset.Fail(field + ".Slots[" + j + "].slotType", (int)slots.slotType + " is no slot type");
+                if (slots.capacity < 1) throw asset.Fail(field + ".Slots[" + j + "].capacity", "a level gains 1 or more slots, not " + slots.capacity);
+            }
+        }
+    }
+
+    private static void Upgrade(Where asset, string field, string? id, IReadOnlySet<string> known, string of)
+    {
+        if (string.IsNullOrEmpty(id) || !known.Contains(id)) throw asset.Fail(field, "\"" + id + "\" is not one of " + of);
+    }
+
+    private static HashSet<string>? SpriteIds(string dataDir)
+    {
+        string folder = Path.Combine(dataDir, Art.ArtContent.Folder);
+        if (!Directory.Exists(folder)) return null;
+        return Directory.GetFiles(folder, "*" + AtlasFile.FileSuffix).SelectMany(file => AtlasFile.Read(file).Sprites).Select(sprite => sprite.Id).ToHashSet(StringComparer.Ordinal);
+    }
+
+    private static HashSet<string>? EnglishKeys(string dataDir)
+    {
+        string file = Path.Combine(dataDir, "resources", LocalizationManager.LANGUAGE_FOLDER, LocalizationManager.DEFAULT_LANGUAGE + ".xml");
+        if (!File.Exists(file)) return null;
+        return LanguageFileReader.ReadLanguageFile(LocalizationManager.DEFAULT_LANGUAGE, File.ReadAllText(file)).textLookup.Keys.ToHashSet(StringComparer.Ordinal);
+    }
+
+    private readonly record struct Where(string File, string Id)
+    {
+        public ContentException Fail(string field, string problem) => new(File, Id, field, problem);
+    }
+
+    /// <summary>What the assets may name: the graphs with their upgrades, the items, the sprites and the English texts (the last two when built).</summary>
+    private sealed class Names
+    {
+        private readonly HashSet<string>? sprites;
+        private readonly HashSet<string>? texts;
+
+        public Names(AssetBundle bundle, HashSet<string>? sprites, HashSet<string>? texts)
+        {
+            this.sprites = sprites;
+            this.texts = texts;
+            foreach (BundleEntry entry in bundle.Entries.Where(entry => entry.AssetType == "TowerGraph"))
+            {
+                Graph graph = GraphAssetFile.Read(entry.Name, entry.Text ?? string.Empty).Graph;
+                Graphs[entry.Name] = graph.m_allNodes.Where(node => node.Node is TowerUpgrade).Select(node => node.m_name).ToHashSet(StringComparer.Ordinal);
+                Items.UnionWith(graph.m_allNodes.Where(node => node.Node is EquipmentNode).Select(node => node.m_name));
+            }
+        }
+
+        public Dictionary<string, HashSet<string>> Graphs { get; } = new(StringComparer.Ordinal);
+
+        public HashSet<string> Items { get; } = new(StringComparer.Ordinal);
+
+        public void Sprite(Where asset, string field, string? id)
+        {
+            if (id is not null && sprites is not null && !sprites.Contains(id)) throw asset.Fail(field, "the sprite \"" + id + "\" is not in the art");
+        }
+
+        public void Text(Where asset, string field, string? key)
+        {
+            if (key is not null && texts is not null && !texts.Contains(key)) throw asset.Fail(field, "the text \"" + key + "\" has no English entry");
+        }
+    }
+}
