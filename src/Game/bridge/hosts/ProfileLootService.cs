@@ -18,7 +18,7 @@ public sealed class ProfileLootService : IProfileLootService
 
     public ProfileLootService(SkyhollowPlayer player) => this.player = player ?? throw new ArgumentNullException(nameof(player));
 
-    // The profile's reward record keeps no grant ids yet, so the ids stop here, as they do for store purchases.
+    // The profile records a grant by its source, kind and amount; it keeps no ids, so they stop here, as for store purchases.
     public void GiveCoins(int coins, string source, Guid activityGuid, Guid resourceFlowId) =>
         Give(new GameRewards { Money = coins }, source);
 
