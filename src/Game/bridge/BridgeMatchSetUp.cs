@@ -81,6 +81,11 @@ public sealed class BridgeMatchSetUp : IMatchSetUp
 
         // The player is rebuilt from the powers the match holds now, so the source reads the live list.
         bridge.GameSimulation.playerModelSource = new PlayerHelper(bridge.GameSimulation.consumedPowers);
+        if (Player != null)
+        {
+            bridge.GameSimulation.profileRank = new ProfilePlayerRank(Player);
+        }
+
         if (resuming != null)
         {
             bridge.LoadRandomStateFromGameState(resuming);

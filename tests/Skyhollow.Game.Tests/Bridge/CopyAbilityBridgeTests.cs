@@ -77,3 +77,42 @@ public class CopyAbilityBridgeTests
         return bridge.GetAllTowers(null).Single();
     }
 }
+
+public class CopyPowerBridgeTests
+{
+    [Fact]
+    public void The_copy_power_primes_a_free_copy_of_the_hero_the_player_picks()
+    {
+        BridgeMatch.WithHeroGraph(() =>
+        {
+            var bridge = BridgeMatch.Start(player: new MirrorPlayer());
+            bridge.CreateTower(BridgeMatch.Hero(), BridgeMatch.HeroSpots[0]);
+            bridge.Simulate(0d);
+            var spot = BridgeMatch.HeroSpots[0];
+
+            bridge.GetAllPowers().Single().Prime();
+            bridge.CursorUp(new Vector2(spot.x, spot.y), autoReplace: false);
+            bridge.Simulate(0d);
+
+            var primed = bridge.GetPrimedTower()!;
+            Assert.Equal(("Oskel" + Sim.Towers.Abilities.Powers.CrystalCopy.ActionName, 0f), (primed.name, primed.cost));
+            Assert.Single(primed.GetChildren<Sim.Models.Economy.CrystalCopyModel>());
+        });
+    }
+
+    private sealed class MirrorPlayer : Sim.Core.IPlayerModelSource
+    {
+        public Model? CreatePlayer(int playerLevel) => new Sim.Towers.Abilities.PlayerModel("Player")
+        {
+            behaviors = new Model[]
+            {
+                new Sim.Towers.Abilities.PowerTrackerModel("PowerTracker"),
+                new Sim.Towers.Abilities.PowerModel("Mirror_3", "Mirror", 3, 0f, false, 1f, 1f, 1f, 1f, new Sim.Towers.Abilities.PowerBehaviorModel[]
+                {
+                    new Sim.Towers.Abilities.Powers.PickTargetModel("Pick", Sim.Towers.Abilities.Powers.PowerTargetType.Tower, 1, string.Empty, "Pick a hero", null),
+                    new Sim.Towers.Abilities.Powers.CrystalCopyModel("Copy", "Glass", 2, false, default, default, null),
+                }, SimAudioEffectEventType.None, false),
+            },
+        };
+    }
+}

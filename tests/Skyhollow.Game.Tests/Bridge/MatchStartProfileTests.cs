@@ -35,7 +35,7 @@ public sealed class MatchStartProfileTests : IDisposable
     [InlineData(3, true, 670d)]
     [InlineData(5, true, 680d)]
     [InlineData(5, false, 650d)]
-    public void The_player_s_rank_raises_the_starting_cash_unless_the_match_forbids_rank_bonuses(int rank, bool allowRankMods, double cash)
+    public void The_player_s_rank_raises_the_starting_cash_unless_the_match_forbids_rank_bonuses_and_powers_read_it(int rank, bool allowRankMods, double cash)
     {
         using var fixture = new PlayerFixture();
         fixture.Player.Profile.rank = rank;
@@ -46,6 +46,10 @@ public sealed class MatchStartProfileTests : IDisposable
         var bridge = (EngineToSimulation)setUp.CreateBridge(model, Meadow, BridgeMatch.Rounds(), GameDifficulty.Easy, null, rank);
 
         Assert.Equal(cash, bridge.GetCash());
+
+        // Rank-based power awards read the same player.
+        Assert.True(bridge.GameSimulation.profileRank!.TryGetRank(out var seen));
+        Assert.Equal(rank, seen);
     }
 
     [Theory]
@@ -60,6 +64,6 @@ public sealed class MatchStartProfileTests : IDisposable
         var plain = (EngineToSimulation)withoutPlayer.CreateBridge(BridgeMatch.Game(), Meadow, BridgeMatch.Rounds(), GameDifficulty.Easy, null, 1);
 
         Assert.Equal(completedBefore, bridge.GameSimulation.HasPreviouslyCompletedMap);
-        Assert.Equal((false, 650d), (plain.GameSimulation.HasPreviouslyCompletedMap, plain.GetCash()));
+        Assert.Equal((false, 650d, null), (plain.GameSimulation.HasPreviouslyCompletedMap, plain.GetCash(), plain.GameSimulation.profileRank));
     }
 }
