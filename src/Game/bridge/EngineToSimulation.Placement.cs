@@ -14,6 +14,18 @@ public sealed partial class EngineToSimulation
     /// <summary>The range the marker shows; 0 while the simulation has no marker.</summary>
     public float GetPlacementMarkerRange() => simulation.towerPlacementMarker?.displayRange ?? 0f;
 
-    /// <summary>In the order earned; the tower-experience ones name a seed, and the profile side picks the tower.</summary>
-    public IReadOnlyList<PendingMatchReward> PendingRewards => simulation.PendingRewards;
+    /// <summary>The rewards towers rolled for a win, in the order earned, made afresh on each read.</summary>
+    public List<ExtraMatchReward> PendingRewards
+    {
+        get
+        {
+            var rewards = new List<ExtraMatchReward>(simulation.PendingRewards.Count);
+            foreach (PendingMatchReward pending in simulation.PendingRewards)
+            {
+                rewards.Add(ExtraMatchReward.From(pending));
+            }
+
+            return rewards;
+        }
+    }
 }
