@@ -48,7 +48,7 @@ public sealed class BridgeMatchSetUp : IMatchSetUp
     public Func<EngineToSimulation, object>? CreateDisplay { get; set; }
 
     /// <summary>The signed-in player, whose rank raises the starting cash; none plays without the bonus.</summary>
-    public Func<SkyhollowPlayer?>? Player { get; set; }
+    public Func<SkyhollowPlayer?> Player { get; set; } = () => PlayerService.Instance?.Player;
 
     /// <summary>Whether the player has completed the map before, which hides the map's own towers that ask for it; unknown reads as not.</summary>
     public Func<MatchConfig, bool>? HasCompletedMap { get; set; }
@@ -62,7 +62,6 @@ public sealed class BridgeMatchSetUp : IMatchSetUp
         return new BridgeMatchSetUp(game.Host.Scenes, () => game.activeSkuSettings?.inGame)
         {
             CreateDisplay = bridge => Display.MatchDisplayRoot.On(game.GameObject).CreateScene(bridge, game.audioFactory),
-            Player = () => game.PlayerService?.Player,
         };
     }
 
@@ -75,17 +74,14 @@ public sealed class BridgeMatchSetUp : IMatchSetUp
             MapSaveDataModel save => save.gameState,
             _ => null,
         };
-        ApplyRankMods(model, Player?.Invoke());
+        SkyhollowPlayer? player = Player();
+        ApplyRankMods(model, player);
         bool completedBefore = HasCompletedMap?.Invoke(config) ?? false;
         var bridge = new EngineToSimulation(difficulty, playerLevel, model, completedBefore, resuming != null, null, inGameSettings());
 
         // The player is rebuilt from the powers the match holds now, so the source reads the live list.
         bridge.GameSimulation.playerModelSource = new PlayerHelper(bridge.GameSimulation.consumedPowers);
-        if (Player != null)
-        {
-            bridge.GameSimulation.profileRank = new ProfilePlayerRank(Player);
-        }
-
+        Hosts.MatchHosts.Install(bridge.GameSimulation, player);
         if (resuming != null)
         {
             bridge.LoadRandomStateFromGameState(resuming);

@@ -30,7 +30,7 @@ public sealed partial class EngineToSimulation : IMatchBridge
         ApplyLootCaps(inGameSettings);
         simulation.Initialise(playerLevel, model, hasPreviouslyCompletedMap, simulationIsResumed);
         simulation.crystalCopyModelSource = new Towers.TowerHelperCrystalCopySource(simulation);
-        simulation.powerTowerModels = Towers.TowerHelperPowerTowerModels.Instance;
+        simulation.powerTowerModels = new Hosts.PowerTowerModels();
         SetCallbacks();
     }
 

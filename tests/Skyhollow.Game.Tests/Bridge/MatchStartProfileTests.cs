@@ -57,8 +57,8 @@ public sealed class MatchStartProfileTests : IDisposable
     [InlineData("Marsh", false)]
     public void A_match_starts_knowing_whether_the_profile_completed_its_map_before(string completedMap, bool completedBefore)
     {
-        var withoutPlayer = new BridgeMatchSetUp(host.Scenes, () => null);
-        var setUp = new BridgeMatchSetUp(host.Scenes, () => null) { HasCompletedMap = config => config.mapName == completedMap };
+        var withoutPlayer = new BridgeMatchSetUp(host.Scenes, () => null) { Player = () => null };
+        var setUp = new BridgeMatchSetUp(host.Scenes, () => null) { Player = () => null, HasCompletedMap = config => config.mapName == completedMap };
 
         var bridge = (EngineToSimulation)setUp.CreateBridge(BridgeMatch.Game(), Meadow, BridgeMatch.Rounds(), GameDifficulty.Easy, null, 1);
         var plain = (EngineToSimulation)withoutPlayer.CreateBridge(BridgeMatch.Game(), Meadow, BridgeMatch.Rounds(), GameDifficulty.Easy, null, 1);

@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using Skyhollow.Bridge.Towers;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Objects;
 using Skyhollow.Sim.Objects.Maths;
@@ -6,17 +7,14 @@ using Skyhollow.Sim.TowerGraph.Data;
 using Skyhollow.Sim.Towers.Abilities.Powers;
 using Skyhollow.Sim.Towers.Core;
 
-namespace Skyhollow.Bridge.Towers;
+namespace Skyhollow.Bridge.Hosts;
 
-/// <summary>Power towers are built from their graphs like any tower, bare: no equipment, upgrades or parent.</summary>
-public sealed class TowerHelperPowerTowerModels : IPowerTowerModels
+/// <summary>
+/// Builds the towers powers create the way the game builds every tower. A power's tower is the bare tower of
+/// its graph at the power's level: none of the player's equipment, no upgrades and no parent tower.
+/// </summary>
+public sealed class PowerTowerModels : IPowerTowerModels
 {
-    public static readonly TowerHelperPowerTowerModels Instance = new();
-
-    private TowerHelperPowerTowerModels()
-    {
-    }
-
     public TowerModel? CreateTower(string towerName, Graph? graph, int playerLevel, int towerLevel) =>
         TowerHelper.CreateTower(towerName, graph, playerLevel, towerLevel, null, null, null);
 
