@@ -37,6 +37,24 @@ public class BenchmarkRunTests
     }
 
     [Fact]
+    public void Three_rounds_of_the_shipped_scenario_run_headless_report_no_leaked_pool_type_on_the_match_of_its_difficulty_bound()
+    {
+        using var runner = BenchmarkRunner.Load(Data, "Meadow");
+
+        // The round set's Medium bound sets the lives and the sell multiplier of the scenario's game model.
+        var model = runner.Bridge.GameSimulation.model;
+        Assert.Equal((150f, 0.7f), (model.health, model.sellMultiplier));
+
+        runner.Scenario.numberOfRounds = 3;
+        runner.Step(600);
+        Assert.Contains(runner.Bridge.GameSimulation.factory.GenerateObjectReports(), r => r.activeCount > 0);
+        runner.RunToEnd();
+
+        Assert.Equal(3, runner.RoundsSimulated);
+        Assert.Empty(runner.LeakedPools());
+    }
+
+    [Fact]
     public void The_benchmark_component_takes_jumps_from_the_current_frame_runs_a_step_a_frame_and_stops_at_the_end()
     {
         var root = Path.Combine(Path.GetTempPath(), "skyhollow-benchmark-component-" + Guid.NewGuid().ToString("N"));
