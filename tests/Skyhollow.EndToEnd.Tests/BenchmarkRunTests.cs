@@ -101,6 +101,60 @@ public class BenchmarkRunTests
         }
     }
 
+    [Fact]
+    public void The_panel_loads_a_scenario_jumps_from_the_current_frame_toggles_running_sells_and_greys_out_what_cannot_apply()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "skyhollow-benchmark-panel-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(root);
+        var host = new Engine.EngineHost(new Engine.Backends.Headless.HeadlessPlatform(), Engine.Files.EngineFolders.UnderRoot(root, Data));
+        try
+        {
+            var holder = host.Scenes.CreateScene("Benchmark").CreateObject("Benchmark");
+            var benchmark = holder.AddComponent<Benchmark>();
+            benchmark.DataDir = Data;
+            var gui = holder.AddComponent<BenchmarkGui>();
+            gui.Benchmark = benchmark;
+            float width = host.Graphics.ScreenWidth;
+            bool Press(string label)
+            {
+                var item = gui.Layout(width).First(i => i.Label == label);
+                return gui.Click(new System.Numerics.Vector2(item.Area.X + (item.Area.Width / 2), item.Area.Y + (item.Area.Height / 2)));
+            }
+
+            Assert.False(gui.Layout(width).Single(i => i.Label == "10 Frames").Enabled);
+            Assert.False(Press("10 Frames"));
+            Assert.True(Press("Meadow"));
+            Assert.NotNull(benchmark.scenario);
+
+            Assert.True(Press("10 Frames"));
+            Assert.True(Press("10 Frames"));
+            host.RunFrame(1f / 60f);
+            Assert.Equal(10, benchmark.CurrentFrame);
+            Assert.Contains(gui.Layout(width), i => i.Label == "Current Frame: 10 (0)");
+            Assert.All(gui.Layout(width), i => Assert.InRange(i.Area.X + i.Area.Width, 0f, width - BenchmarkGui.Margin));
+
+            var sells = gui.Layout(width).Where(i => i.Label.StartsWith("Sell ", StringComparison.Ordinal)).ToList();
+            Assert.Equal(5, sells.Count);
+            Assert.True(Press(sells[0].Label));
+            Assert.True(Press(" Running"));
+            Assert.Equal(true, gui.Layout(width).Single(i => i.Label == " Running").On);
+            host.RunFrame(1f / 60f);
+            host.RunFrame(1f / 60f);
+            Assert.Equal(4, benchmark.scenario!.Bridge.GetAllTowers().Count(t => !t.IsDestroyed));
+
+            // A hidden panel presses nothing.
+            benchmark.guiEnabled = false;
+            Assert.False(Press("GC.Collect"));
+            Assert.Empty(gui.LeakLines());
+            Assert.Equal("Tower: active: 2, leaked: 3", BenchmarkGui.LeakLine(new Sim.Objects.RootObjectReport(typeof(Sim.Towers.Core.Tower), 2, 5)));
+        }
+        finally
+        {
+            host.Dispose();
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData(2.5, "2.500 s")]
     [InlineData(0.0125, "12.500 ms")]
