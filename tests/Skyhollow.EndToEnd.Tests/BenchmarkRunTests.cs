@@ -57,10 +57,7 @@ public class BenchmarkRunTests
     [Fact]
     public void The_benchmark_component_takes_jumps_from_the_current_frame_runs_a_step_a_frame_and_stops_at_the_end()
     {
-        var root = Path.Combine(Path.GetTempPath(), "skyhollow-benchmark-component-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(root);
-        var host = new Engine.EngineHost(new Engine.Backends.Headless.HeadlessPlatform(), Engine.Files.EngineFolders.UnderRoot(root, Data));
-        try
+        InScratchHost(host =>
         {
             var benchmark = host.Scenes.CreateScene("Benchmark").CreateObject("Benchmark").AddComponent<Benchmark>();
             benchmark.DataDir = Data;
@@ -93,21 +90,13 @@ public class BenchmarkRunTests
             host.RunFrame(1f / 60f);
             Assert.Equal(end, benchmark.CurrentFrame);
             Assert.Equal(("1 Frame", "10 Frames"), (Benchmark.JumpLabel(1), Benchmark.JumpLabel(10)));
-        }
-        finally
-        {
-            host.Dispose();
-            Directory.Delete(root, recursive: true);
-        }
+        });
     }
 
     [Fact]
     public void The_panel_loads_a_scenario_jumps_from_the_current_frame_toggles_running_sells_and_greys_out_what_cannot_apply()
     {
-        var root = Path.Combine(Path.GetTempPath(), "skyhollow-benchmark-panel-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(root);
-        var host = new Engine.EngineHost(new Engine.Backends.Headless.HeadlessPlatform(), Engine.Files.EngineFolders.UnderRoot(root, Data));
-        try
+        InScratchHost(host =>
         {
             var holder = host.Scenes.CreateScene("Benchmark").CreateObject("Benchmark");
             var benchmark = holder.AddComponent<Benchmark>();
@@ -147,12 +136,7 @@ public class BenchmarkRunTests
             Assert.False(Press("GC.Collect"));
             Assert.Empty(gui.LeakLines());
             Assert.Equal("Tower: active: 2, leaked: 3", BenchmarkGui.LeakLine(new Sim.Objects.RootObjectReport(typeof(Sim.Towers.Core.Tower), 2, 5)));
-        }
-        finally
-        {
-            host.Dispose();
-            Directory.Delete(root, recursive: true);
-        }
+        });
     }
 
     [Theory]
@@ -180,5 +164,22 @@ public class BenchmarkRunTests
     {
         var error = Assert.Throws<InvalidDataException>(() => BenchmarkScenario.Read(json, "S"));
         Assert.Contains(expected, error.Message, StringComparison.Ordinal);
+    }
+
+    // A headless engine over a temporary folder, reading the built data, removed afterwards.
+    private static void InScratchHost(Action<Engine.EngineHost> body)
+    {
+        var root = Path.Combine(Path.GetTempPath(), "skyhollow-benchmark-host-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(root);
+        var host = new Engine.EngineHost(new Engine.Backends.Headless.HeadlessPlatform(), Engine.Files.EngineFolders.UnderRoot(root, Data));
+        try
+        {
+            body(host);
+        }
+        finally
+        {
+            host.Dispose();
+            Directory.Delete(root, recursive: true);
+        }
     }
 }
