@@ -72,6 +72,7 @@ public sealed class BridgeMatchSetUp : IMatchSetUp
 
         // The player is rebuilt from the powers the match holds now, so the source reads the live list.
         bridge.GameSimulation.playerModelSource = new PlayerHelper(bridge.GameSimulation.consumedPowers);
+        Hosts.MatchHosts.Install(bridge.GameSimulation, PlayerService.Instance?.Player);
         if (resuming != null)
         {
             bridge.LoadRandomStateFromGameState(resuming);
