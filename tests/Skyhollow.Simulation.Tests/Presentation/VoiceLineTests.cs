@@ -84,6 +84,49 @@ public class VoiceLineTests
         Assert.Equal(played, Played(sim));
     }
 
+    [Fact]
+    public void A_thinned_creation_line_speaks_for_the_first_fourth_and_seventh_matching_tower()
+    {
+        var (sim, _) = Hero(new TowerCreatedSoundbiteModel("Friends", "Friend", SimTowerVOAudioEventType.None, "friend", 3));
+        sim.Step();
+        var spoke = new System.Collections.Generic.List<int>();
+        for (var i = 1; i <= 8; i++)
+        {
+            sim.audioManager.AudioTasks.Clear();
+            Place(sim, TowerFixtures.Model("Stranger", 0f, 20f), -100f, 60f);
+            Place(sim, TowerFixtures.Model("Friend", 0f, 20f), 10f * i, 90f);
+            sim.Step();
+            if (Played(sim).Contains("welcome"))
+            {
+                spoke.Add(i);
+            }
+        }
+
+        Assert.Equal(new[] { 1, 4, 7 }, spoke);
+    }
+
+    [Fact]
+    public void A_hero_placed_where_its_named_tower_is_itself_always_has_its_line()
+    {
+        var (sim, _) = Hero(new PlacementOnTowerExistModel("Self", "Hero", SimTowerVOAudioEventType.None, "friend"));
+        sim.Step();
+        Assert.Equal(new[] { "welcome" }, Played(sim));
+    }
+
+    [Fact]
+    public void A_lost_effect_line_is_silent_for_an_effect_never_held_and_speaks_once_when_a_held_one_runs_out()
+    {
+        var (sim, tower) = Hero(new MutatorLostSoundbiteModel("Lost", "Boost", SimTowerVOAudioEventType.None, "lost"));
+        sim.Step(3);
+        tower.AddMutator(new Skyhollow.Sim.Towers.Special.SwitchDisplayMutator("Other", "x"), 5);
+        sim.Step(10);
+        Assert.Empty(Played(sim));
+
+        tower.AddMutator(new Skyhollow.Sim.Towers.Special.SwitchDisplayMutator("Boost", "x"), 5);
+        sim.Step(20);
+        Assert.Equal(new[] { "worn_off" }, Played(sim));
+    }
+
     private static string[] Played(Simulation sim) => sim.audioManager.AudioTasks.Select(t => t.assetId).ToArray();
 
     private static (Simulation sim, Tower tower) Hero(params AudioBehaviourModel[] rules)
@@ -95,6 +138,8 @@ public class VoiceLineTests
             new Entry { type = SimTowerVOAudioEventType.TowerSelected, audioTasks = new[] { Line("hello", 1) } },
             new Entry { type = SimTowerVOAudioEventType.TowerMultipleTap, audioTasks = new[] { Line("stop_poking", 5) } },
             new Entry { type = SimTowerVOAudioEventType.None, customEventId = "bank_full", audioTasks = new[] { Line("full_up", 1) } },
+            new Entry { type = SimTowerVOAudioEventType.None, customEventId = "friend", audioTasks = new[] { Line("welcome", 1) } },
+            new Entry { type = SimTowerVOAudioEventType.None, customEventId = "lost", audioTasks = new[] { Line("worn_off", 1) } },
         }, new Foundation.Random(7));
         var controller = new TowerSoundbiteControllerModel("Voice", table, rules);
         var tower = Place(sim, TowerFixtures.Model("Hero", 0f, 20f, controller), 0f, 60f);
