@@ -47,6 +47,7 @@ public class DataBootTests
             var setUp = Assert.IsType<Skyhollow.Bridge.BridgeMatchSetUp>(fixture.Game.Matches.SetUp);
             Assert.Same(tables.InGame, setUp.EffectsTable);
             Assert.Same(tables.Vumbles, setUp.VumbleEffectsTable);
+            Assert.NotNull(Skyhollow.Bridge.Towers.TowerHelper.VoiceTables?.For(Sim.Models.Core.TowerBaseType.Oskel));
         }
 
         // A missing bundle is no failure: the game boots and plays no table sounds.

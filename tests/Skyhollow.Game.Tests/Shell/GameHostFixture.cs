@@ -27,7 +27,7 @@ internal sealed class GameHostFixture : IDisposable
     // The three shipped tables as the content build puts them in the bundle: each entry holds the file's data object.
     private static IEnumerable<BundleEntry> ShippedSoundTables()
     {
-        foreach (string table in new[] { "EffectsTable", "InGameEffectsTable", "VumbleEffectsTable" })
+        foreach (string table in new[] { "EffectsTable", "InGameEffectsTable", "VumbleEffectsTable", "OskelVoiceTable" })
         {
             var file = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(RepositoryFile("content/bundles/data/audio/" + table + ".json")));
             yield return BundleEntry.FromText(table, file["data"]!.ToString(), "AudioEffectsTable");

@@ -52,6 +52,7 @@ public static partial class TowerHelper
         if (result.Model is TowerModel model && !result.IsAnyIssueFound)
         {
             model.towerParentId = towerParentId;
+            VoiceTables?.Voice(model);
             return model;
         }
 

@@ -6,7 +6,7 @@ using Skyhollow.Shell.Bundles;
 
 namespace Skyhollow.Shell.Root;
 
-/// <summary>The run-wide sound tables: read once at boot, handed to the interface's audio factory and to every match.</summary>
+/// <summary>The run-wide sound tables: read once at boot, handed to the interface's audio factory, to every match and to the heroes' voices.</summary>
 public sealed partial class Game
 {
     /// <summary>The tables of the audio bundle; null when it is missing or refused, and the game then plays no table sounds.</summary>
@@ -19,6 +19,8 @@ public sealed partial class Game
             return;
         }
 
+        // The voice tables are process-wide; a run without the bundle must not keep an earlier run's.
+        Bridge.Towers.TowerHelper.VoiceTables = null;
         LoadedAssetBundle? loaded = Bundles.GetLoadedAssetBundle(AudioTables.BundleName);
         if (loaded is null)
         {
@@ -30,6 +32,7 @@ public sealed partial class Game
         {
             // Which of several lines plays is presentation, not gameplay, so a clock-seeded generator is right here.
             SoundTables = AudioTables.Read(loaded.m_AssetBundle, new Random());
+            Bridge.Towers.TowerHelper.VoiceTables = CharacterVoiceTables.Read(loaded.m_AssetBundle, new Random());
         }
         catch (InvalidDataException error)
         {
