@@ -8,7 +8,7 @@ namespace Skyhollow.Bridge.Maps;
 
 /// <summary>
 /// Scenery that plays an animation when tapped while a map tower is ready to fire. Written
-/// {"type": "ClickableMapTowerAnimationTrigger", "animators": [...], "towerId": "...", "trigger": "..."}.
+/// {"type": "ClickableMapTowerAnimationTrigger", "animators": [...], "towerId": "...", "trigger": "..."}, with "colliderSize" as on a clickable area.
 /// </summary>
 public sealed class ClickableMapTowerAnimationTrigger : Component, IPointerClickHandler, IEngineMapObject, IMapAuthored
 {
@@ -32,6 +32,7 @@ public sealed class ClickableMapTowerAnimationTrigger : Component, IPointerClick
 
         towerId = context.String(fields, GameObject, nameof(towerId));
         trigger = context.String(fields, GameObject, nameof(trigger));
+        ClickableArea.ReadCollider(fields, context, GameObject);
     }
 
     public void Initialise(EngineToSimulation sim) => simulation = sim;
