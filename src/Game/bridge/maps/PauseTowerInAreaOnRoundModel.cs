@@ -77,16 +77,23 @@ public sealed class PauseTowerInAreaOnRoundModel : Behaviour, IPatternMapBehavio
 
     public IMapBehaviour Def(EngineToSimulation sim, GameStateModel? gameState)
     {
-        pauseZones.Clear();
-        foreach (var zone in zoneObjects)
+        // The file names objects whose components exist only once the whole scene is built.
+        if (zoneObjects.Count > 0)
         {
-            if (zone.GetComponent<Area>() is { } area) pauseZones.Add(area);
+            pauseZones.Clear();
+            foreach (var zone in zoneObjects)
+            {
+                if (zone.GetComponent<Area>() is { } area) pauseZones.Add(area);
+            }
         }
 
-        dependantControllers.Clear();
-        foreach (var dependant in dependantObjects)
+        if (dependantObjects.Count > 0)
         {
-            if (dependant.GetComponent<IPatternMapBehaviourModel>() is { } model) dependantControllers.Add(model);
+            dependantControllers.Clear();
+            foreach (var dependant in dependantObjects)
+            {
+                if (dependant.GetComponent<IPatternMapBehaviourModel>() is { } model) dependantControllers.Add(model);
+            }
         }
 
         if (zoneEffects.Length != pauseZones.Count)
