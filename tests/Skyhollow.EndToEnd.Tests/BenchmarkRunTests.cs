@@ -37,12 +37,27 @@ public class BenchmarkRunTests
     }
 
     [Fact]
+    public void Three_rounds_of_the_shipped_scenario_run_headless_report_no_leaked_pool_type_on_the_match_of_its_difficulty_bound()
+    {
+        using var runner = BenchmarkRunner.Load(Data, "Meadow");
+
+        // The round set's Medium bound sets the lives and the sell multiplier of the scenario's game model.
+        var model = runner.Bridge.GameSimulation.model;
+        Assert.Equal((150f, 0.7f), (model.health, model.sellMultiplier));
+
+        runner.Scenario.numberOfRounds = 3;
+        runner.Step(600);
+        Assert.Contains(runner.Bridge.GameSimulation.factory.GenerateObjectReports(), r => r.activeCount > 0);
+        runner.RunToEnd();
+
+        Assert.Equal(3, runner.RoundsSimulated);
+        Assert.Empty(runner.LeakedPools());
+    }
+
+    [Fact]
     public void The_benchmark_component_takes_jumps_from_the_current_frame_runs_a_step_a_frame_and_stops_at_the_end()
     {
-        var root = Path.Combine(Path.GetTempPath(), "skyhollow-benchmark-component-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(root);
-        var host = new Engine.EngineHost(new Engine.Backends.Headless.HeadlessPlatform(), Engine.Files.EngineFolders.UnderRoot(root, Data));
-        try
+        InScratchHost(host =>
         {
             var benchmark = host.Scenes.CreateScene("Benchmark").CreateObject("Benchmark").AddComponent<Benchmark>();
             benchmark.DataDir = Data;
@@ -75,12 +90,53 @@ public class BenchmarkRunTests
             host.RunFrame(1f / 60f);
             Assert.Equal(end, benchmark.CurrentFrame);
             Assert.Equal(("1 Frame", "10 Frames"), (Benchmark.JumpLabel(1), Benchmark.JumpLabel(10)));
-        }
-        finally
+        });
+    }
+
+    [Fact]
+    public void The_panel_loads_a_scenario_jumps_from_the_current_frame_toggles_running_sells_and_greys_out_what_cannot_apply()
+    {
+        InScratchHost(host =>
         {
-            host.Dispose();
-            Directory.Delete(root, recursive: true);
-        }
+            var holder = host.Scenes.CreateScene("Benchmark").CreateObject("Benchmark");
+            var benchmark = holder.AddComponent<Benchmark>();
+            benchmark.DataDir = Data;
+            var gui = holder.AddComponent<BenchmarkGui>();
+            gui.Benchmark = benchmark;
+            float width = host.Graphics.ScreenWidth;
+            bool Press(string label)
+            {
+                var item = gui.Layout(width).First(i => i.Label == label);
+                return gui.Click(new System.Numerics.Vector2(item.Area.X + (item.Area.Width / 2), item.Area.Y + (item.Area.Height / 2)));
+            }
+
+            Assert.False(gui.Layout(width).Single(i => i.Label == "10 Frames").Enabled);
+            Assert.False(Press("10 Frames"));
+            Assert.True(Press("Meadow"));
+            Assert.NotNull(benchmark.scenario);
+
+            Assert.True(Press("10 Frames"));
+            Assert.True(Press("10 Frames"));
+            host.RunFrame(1f / 60f);
+            Assert.Equal(10, benchmark.CurrentFrame);
+            Assert.Contains(gui.Layout(width), i => i.Label == "Current Frame: 10 (0)");
+            Assert.All(gui.Layout(width), i => Assert.InRange(i.Area.X + i.Area.Width, 0f, width - BenchmarkGui.Margin));
+
+            var sells = gui.Layout(width).Where(i => i.Label.StartsWith("Sell ", StringComparison.Ordinal)).ToList();
+            Assert.Equal(5, sells.Count);
+            Assert.True(Press(sells[0].Label));
+            Assert.True(Press(" Running"));
+            Assert.Equal(true, gui.Layout(width).Single(i => i.Label == " Running").On);
+            host.RunFrame(1f / 60f);
+            host.RunFrame(1f / 60f);
+            Assert.Equal(4, benchmark.scenario!.Bridge.GetAllTowers().Count(t => !t.IsDestroyed));
+
+            // A hidden panel presses nothing.
+            benchmark.guiEnabled = false;
+            Assert.False(Press("GC.Collect"));
+            Assert.Empty(gui.LeakLines());
+            Assert.Equal("Tower: active: 2, leaked: 3", BenchmarkGui.LeakLine(new Sim.Objects.RootObjectReport(typeof(Sim.Towers.Core.Tower), 2, 5)));
+        });
     }
 
     [Theory]
@@ -108,5 +164,22 @@ public class BenchmarkRunTests
     {
         var error = Assert.Throws<InvalidDataException>(() => BenchmarkScenario.Read(json, "S"));
         Assert.Contains(expected, error.Message, StringComparison.Ordinal);
+    }
+
+    // A headless engine over a temporary folder, reading the built data, removed afterwards.
+    private static void InScratchHost(Action<Engine.EngineHost> body)
+    {
+        var root = Path.Combine(Path.GetTempPath(), "skyhollow-benchmark-host-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(root);
+        var host = new Engine.EngineHost(new Engine.Backends.Headless.HeadlessPlatform(), Engine.Files.EngineFolders.UnderRoot(root, Data));
+        try
+        {
+            body(host);
+        }
+        finally
+        {
+            host.Dispose();
+            Directory.Delete(root, recursive: true);
+        }
     }
 }

@@ -14,6 +14,7 @@ using Skyhollow.Engine.Bundles;
 using Skyhollow.Engine.Files;
 using Skyhollow.Sim.Core;
 using Skyhollow.Sim.Core.Data;
+using Skyhollow.Sim.Core.Rounds;
 using Skyhollow.Sim.Models.Store;
 using Skyhollow.Sim.Objects;
 using Skyhollow.Sim.TowerGraph.Data;
@@ -89,7 +90,8 @@ public sealed class BenchmarkRunner : IDisposable
 
         var scenario = BenchmarkScenario.Read(File.ReadAllText(path), file);
         LoadTowerGraphs(dataDir);
-        var gameModel = GameModel(dataDir, scenario);
+        var roundSet = RoundSetAssets.Load(dataDir, scenario.roundSet);
+        var gameModel = GameModel(dataDir, scenario, roundSet);
         var bridge = new EngineToSimulation(scenario.difficulty, 1, gameModel, false, false);
 
         string? root = null;
@@ -102,7 +104,7 @@ public sealed class BenchmarkRunner : IDisposable
 
         try
         {
-            bridge.InitRoundSet(RoundSetAssets.Load(dataDir, scenario.roundSet), 0);
+            bridge.InitRoundSet(roundSet, 0);
             InstallMap(dataDir, scenario.map, bridge, host);
             bridge.InitPlayer();
             var placed = SetUp(scenario, bridge);
@@ -215,7 +217,9 @@ public sealed class BenchmarkRunner : IDisposable
         }
     }
 
-    private static GameModel GameModel(string dataDir, BenchmarkScenario scenario)
+    // The game model with the scenario's modifiers for its difficulty, then those of every bound of the round set
+    // named after that difficulty (starting cash and lives, sell multiplier, round bonus, speed), as a match has.
+    private static GameModel GameModel(string dataDir, BenchmarkScenario scenario, RoundSetModel roundSet)
     {
         GameModel model;
         using (var stream = File.OpenRead(Path.Combine(dataDir, GameDataFile.FileName)))
@@ -223,13 +227,22 @@ public sealed class BenchmarkRunner : IDisposable
             model = Sim.Core.GameModel.LoadStream(stream) ?? throw new InvalidDataException(GameDataFile.FileName + ": holds no game model.");
         }
 
-        if (scenario.gameMods.Length == 0)
+        var mods = new List<Sim.Models.Mods.MutatorModModel>();
+        if (scenario.gameMods.Length > 0)
         {
-            return model;
+            mods.AddRange(GameModsAsset(dataDir, scenario.gameMods).GetMods(scenario.difficulty));
         }
 
-        var mods = GameModsAsset(dataDir, scenario.gameMods).GetMods(scenario.difficulty).ToList();
-        return model.CreateModded(mods);
+        var difficultyName = scenario.difficulty.ToString();
+        foreach (var bound in roundSet.difficultyBounds)
+        {
+            if (bound != null && string.Equals(bound.name, difficultyName, StringComparison.Ordinal))
+            {
+                mods.AddRange(bound.GetMutatorMods());
+            }
+        }
+
+        return mods.Count == 0 ? model : model.CreateModded(mods);
     }
 
     // The game-modifier asset of the shipped bundles whose guid the scenario names.

@@ -47,6 +47,12 @@ public sealed class BridgeMatchSetUp : IMatchSetUp
     /// <summary>Makes the match's display scene; until a display exists the match runs without one.</summary>
     public Func<EngineToSimulation, object>? CreateDisplay { get; set; }
 
+    /// <summary>The signed-in player, whose rank raises the starting cash; none plays without the bonus.</summary>
+    public Func<SkyhollowPlayer?> Player { get; set; } = () => PlayerService.Instance?.Player;
+
+    /// <summary>Whether the player has completed the map before, which hides the map's own towers that ask for it; unknown reads as not.</summary>
+    public Func<MatchConfig, bool>? HasCompletedMap { get; set; }
+
     /// <summary>The match screen's start, told whether it restarts or resumes.</summary>
     public Action<MatchConfig, bool, bool>? MatchStarted { get; set; }
 
@@ -68,10 +74,14 @@ public sealed class BridgeMatchSetUp : IMatchSetUp
             MapSaveDataModel save => save.gameState,
             _ => null,
         };
-        var bridge = new EngineToSimulation(difficulty, playerLevel, model, false, resuming != null, null, inGameSettings());
+        SkyhollowPlayer? player = Player();
+        ApplyRankMods(model, player);
+        bool completedBefore = HasCompletedMap?.Invoke(config) ?? false;
+        var bridge = new EngineToSimulation(difficulty, playerLevel, model, completedBefore, resuming != null, null, inGameSettings());
 
         // The player is rebuilt from the powers the match holds now, so the source reads the live list.
         bridge.GameSimulation.playerModelSource = new PlayerHelper(bridge.GameSimulation.consumedPowers);
+        Hosts.MatchHosts.Install(bridge.GameSimulation, player);
         if (resuming != null)
         {
             bridge.LoadRandomStateFromGameState(resuming);
@@ -93,6 +103,19 @@ public sealed class BridgeMatchSetUp : IMatchSetUp
         }
 
         return bridge;
+    }
+
+    /// <summary>The rank's starting-cash bonus, put on the match's own copy of the game model unless the match forbids rank bonuses.</summary>
+    public static GameModel ApplyRankMods(GameModel model, SkyhollowPlayer? player)
+    {
+        ArgumentNullException.ThrowIfNull(model);
+        if (!model.allowRankMods || player?.Data is null) return model;
+        foreach (var mod in Progression.Rank.PlayerRankUtility.GetGameMods(player))
+        {
+            mod.Mutate(model, 1f);
+        }
+
+        return model;
     }
 
     public object CreateDisplayScene(IMatchBridge bridge)

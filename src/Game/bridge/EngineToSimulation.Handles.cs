@@ -98,10 +98,8 @@ public sealed partial class EngineToSimulation
             position = transform?.position.Flip(true) ?? default,
             rotation = transform?.rotation.value ?? 0f,
             placedOn = tower.placedOnArea?.type ?? AreaType.land,
-
-            // The simulation has no selectable target suppliers or sale-blocking behaviours yet.
-            selectTargetInfo = new TowerToSimulation.SelectTargetInfo(false, null),
-            canSell = true,
+            selectTargetInfo = SelectTargetInfoOf(tower.entity),
+            canSell = CanSell(tower.entity),
             targetType = tower.TargetType,
         };
     }

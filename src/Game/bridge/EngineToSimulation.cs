@@ -29,6 +29,8 @@ public sealed partial class EngineToSimulation : IMatchBridge
         simulation = new Simulation { difficulty = difficulty, playerModelSource = playerModelSource };
         ApplyLootCaps(inGameSettings);
         simulation.Initialise(playerLevel, model, hasPreviouslyCompletedMap, simulationIsResumed);
+        simulation.crystalCopyModelSource = new Towers.TowerHelperCrystalCopySource(simulation);
+        simulation.powerTowerModels = new Hosts.PowerTowerModels();
         SetCallbacks();
     }
 

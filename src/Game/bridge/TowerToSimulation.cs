@@ -51,6 +51,12 @@ public sealed class TowerToSimulation
         Simulation.SetTowerLevel(id, newLevel);
     }
 
+    /// <summary>Nothing when the tower offered no target to pick when this snapshot was made.</summary>
+    public void SelectTarget()
+    {
+        if (selectTargetInfo.hasTargetType) Simulation.SelectTowerTarget(id);
+    }
+
     /// <summary>The match sets no cap on bank pay-outs yet, so a bank can always be emptied.</summary>
     public bool CanCollectFromBank() => true;
 

@@ -8,7 +8,7 @@ namespace Skyhollow.Engine.UI.Animation;
 /// Plays an <see cref="AnimatorController"/> on its object: bool, int and trigger parameters,
 /// transitions checked once per rendered frame on unscaled time, timed events raised as they pass.
 /// </summary>
-public sealed class Animator : Behaviour, IUpdate
+public sealed partial class Animator : Behaviour, IUpdate
 {
     private readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
@@ -37,6 +37,7 @@ public sealed class Animator : Behaviour, IUpdate
             transitionLeft = 0f;
             current = value?.FindState(value.DefaultState);
             currentTime = 0f;
+            MakeBehaviours(value);
         }
     }
 
@@ -109,9 +110,7 @@ public sealed class Animator : Behaviour, IUpdate
     {
         AnimatorState? s = controller?.FindState(state);
         if (s is null) return;
-        current = s;
-        currentTime = 0f;
-        next = null;
+        SwitchPlayedState(s, 0f);
         StateEntered?.Invoke(s.Name);
     }
 
@@ -125,9 +124,7 @@ public sealed class Animator : Behaviour, IUpdate
         foreach (AnimatorState s in controller.States)
         {
             if (s.NameHash != stateNameHash) continue;
-            current = s;
-            currentTime = Math.Max(0f, normalizedTime) * s.Length;
-            next = null;
+            SwitchPlayedState(s, Math.Max(0f, normalizedTime) * s.Length);
             return;
         }
     }
@@ -138,20 +135,31 @@ public sealed class Animator : Behaviour, IUpdate
     public void Step(float delta)
     {
         if (controller is null || current is null) return;
+        EnterMachineOnce();
         if (next is not null)
         {
-            Advance(current, ref currentTime, delta);
-            Advance(next, ref nextTime, delta);
+            AnimatorState fadingOut = current, fadingIn = next;
+            Advance(fadingOut, ref currentTime, delta);
+            Advance(fadingIn, ref nextTime, delta);
+            UpdateState(fadingOut, delta);
+            UpdateState(fadingIn, delta);
+
+            // A behaviour may have played another state meanwhile; that ended the cross-fade.
+            if (next != fadingIn || current != fadingOut) return;
             transitionLeft -= delta;
             if (transitionLeft > 0f) return;
-            current = next;
+            current = fadingIn;
             currentTime = nextTime;
             next = null;
-            StateEntered?.Invoke(current.Name);
+            ExitState(fadingOut);
+            StateEntered?.Invoke(fadingIn.Name);
         }
         else
         {
-            Advance(current, ref currentTime, delta);
+            AnimatorState playing = current;
+            Advance(playing, ref currentTime, delta);
+            UpdateState(playing, delta);
+            if (current != playing || next is not null) return;
         }
 
         TryStartTransition();
@@ -159,8 +167,11 @@ public sealed class Animator : Behaviour, IUpdate
 
     private void TryStartTransition()
     {
-        foreach (AnimatorTransition t in controller!.Transitions)
+        // Indexed loops: the lists are read through interfaces, whose enumerators would be boxed every step.
+        IReadOnlyList<AnimatorTransition> transitions = controller!.Transitions;
+        for (int i = 0; i < transitions.Count; i++)
         {
+            AnimatorTransition t = transitions[i];
             if (t.From is not null && t.From != current!.Name) continue;
             if (t.From is null && t.To == current!.Name) continue;
             if (t.ExitTime is float exit && Normalised(current!, currentTime) < exit) continue;
@@ -170,8 +181,11 @@ public sealed class Animator : Behaviour, IUpdate
             ConsumeTriggers(t);
             if (t.Duration <= 0f)
             {
+                AnimatorState left = current!;
                 current = target;
                 currentTime = 0f;
+                ExitState(left);
+                EnterState(target);
                 StateEntered?.Invoke(target.Name);
             }
             else
@@ -179,6 +193,7 @@ public sealed class Animator : Behaviour, IUpdate
                 next = target;
                 nextTime = 0f;
                 transitionLeft = t.Duration;
+                EnterState(target);
             }
 
             return;
@@ -187,8 +202,9 @@ public sealed class Animator : Behaviour, IUpdate
 
     private bool Passes(AnimatorTransition t)
     {
-        foreach (AnimatorCondition c in t.Conditions)
+        for (int i = 0; i < t.Conditions.Count; i++)
         {
+            AnimatorCondition c = t.Conditions[i];
             if (floats.TryGetValue(c.Parameter, out float f))
             {
                 bool passes = c.Mode switch
@@ -220,8 +236,9 @@ public sealed class Animator : Behaviour, IUpdate
 
     private void ConsumeTriggers(AnimatorTransition t)
     {
-        foreach (AnimatorCondition c in t.Conditions)
+        for (int i = 0; i < t.Conditions.Count; i++)
         {
+            AnimatorCondition c = t.Conditions[i];
             if (controller!.Parameters.TryGetValue(c.Parameter, out AnimatorParameterType type) && type == AnimatorParameterType.Trigger)
             {
                 values[c.Parameter] = 0;

@@ -10,6 +10,7 @@ public sealed class AnimatorController
     private readonly Dictionary<string, AnimatorParameterType> parameters = new(StringComparer.Ordinal);
     private readonly List<AnimatorTransition> transitions = new();
     private readonly Dictionary<int, string> parameterHashes = new();
+    private readonly List<(string? State, Func<IAnimatorStateBehaviour> Create)> behaviours = new();
 
     public AnimatorController(string defaultState)
     {
@@ -43,6 +44,30 @@ public sealed class AnimatorController
         transitions.Add(transition);
         return this;
     }
+
+    /// <summary>
+    /// Attaches a behaviour to a state. The controller is shared, so it keeps how to make the behaviour and each
+    /// animator makes its own when it takes the controller.
+    /// </summary>
+    public AnimatorController StateBehaviour(string state, Func<IAnimatorStateBehaviour> create)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(state);
+        ArgumentNullException.ThrowIfNull(create);
+        if (!states.ContainsKey(state)) throw new ArgumentException($"The controller has no state \"{state}\" to attach a behaviour to.", nameof(state));
+        behaviours.Add((state, create));
+        return this;
+    }
+
+    /// <summary>Attaches a behaviour to the whole state machine: it hears the machine's entry and every state's callbacks.</summary>
+    public AnimatorController MachineBehaviour(Func<IAnimatorStateBehaviour> create)
+    {
+        ArgumentNullException.ThrowIfNull(create);
+        behaviours.Add((null, create));
+        return this;
+    }
+
+    /// <summary>The attached behaviours in the order they were attached; a null state is the whole machine.</summary>
+    public IReadOnlyList<(string? State, Func<IAnimatorStateBehaviour> Create)> Behaviours => behaviours;
 
     /// <summary>The name of the parameter whose hash is <paramref name="hash"/>, or null when the controller has none.</summary>
     public string? ParameterName(int hash) => parameterHashes.TryGetValue(hash, out string? name) ? name : null;

@@ -13,6 +13,10 @@ public abstract class AnimatorStateBehaviour : IAnimatorStateBehaviour
     {
     }
 
+    public virtual void OnStateExit(Animator animator)
+    {
+    }
+
     public virtual void OnStateMachineEnter(Animator animator)
     {
     }

@@ -13,6 +13,8 @@ namespace Skyhollow.Sim.Models.Presentation;
 /// <summary>Another display when the tower stands on a given kind of ground.</summary>
 public sealed class CreateDisplayForPlacementAreaModel : TowerBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<CreateDisplayForPlacementAreaModel, Skyhollow.Sim.Towers.Support.CreateDisplayForPlacementAreaBehavior>();
+
     public PlaceableArea area;
     public DisplayModel? displayModel;
 
@@ -25,6 +27,8 @@ public sealed class CreateDisplayForPlacementAreaModel : TowerBehaviorModel
 
     /// <summary>Only a placement type equal to the area matches: an area of two flags never matches one of them.</summary>
     public bool Matches(PlaceableArea placementType) => placementType == area;
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new CreateDisplayForPlacementAreaModel(name, area, displayModel);
 }

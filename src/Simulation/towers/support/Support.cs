@@ -16,7 +16,7 @@ using Simulation = Skyhollow.Sim.Core.Simulation;
 /// reaches, the whole map, or the towers its owner targets. Chains are rebuilt whenever a tower comes or
 /// goes; membership inside a zone is re-tested by the zone itself every frame.
 /// </summary>
-public class Support : SupportGeneric<Tower>, IPoolable
+public class Support : SupportGeneric<Tower>, IPoolable, ITowerModelSupport
 {
     public Tower? tower;
 

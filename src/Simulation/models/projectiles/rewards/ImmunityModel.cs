@@ -11,6 +11,8 @@ namespace Skyhollow.Sim.Models.Projectiles.Rewards;
 /// <summary>The player cannot lose the match for a while, counted from the projectile's making.</summary>
 public class ImmunityModel : ProjectileBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<ImmunityModel, Skyhollow.Sim.Towers.Weapons.Immunity>();
+
     public float lifespan;
     public int lifespanFrames;
 
@@ -20,6 +22,8 @@ public class ImmunityModel : ProjectileBehaviorModel
         this.lifespan = lifespan;
         lifespanFrames = Constants.SecondsToFrames(lifespan);
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new ImmunityModel(name, lifespan);
 }

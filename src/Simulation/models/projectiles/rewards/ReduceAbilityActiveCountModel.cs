@@ -11,6 +11,8 @@ namespace Skyhollow.Sim.Models.Projectiles.Rewards;
 /// <summary>Uses up one use of an active ability, tied to it by the count id.</summary>
 public class ReduceAbilityActiveCountModel : ProjectileBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<ReduceAbilityActiveCountModel, Skyhollow.Sim.Towers.Weapons.ReduceAbilityActiveCountBehavior>();
+
     public string countId;
 
     public ReduceAbilityActiveCountModel(string name, string countId)
@@ -18,6 +20,8 @@ public class ReduceAbilityActiveCountModel : ProjectileBehaviorModel
     {
         this.countId = countId;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new ReduceAbilityActiveCountModel(name, countId);
 }

@@ -5,6 +5,8 @@ namespace Skyhollow.Sim.Towers.Abilities.Powers;
 /// <summary>Gives the target units further behaviours for a while, down to so many layers.</summary>
 public sealed class AddBehaviourToVumbleModel : AddBehaviourModel
 {
+    private static readonly Implementation Declared = Implementation.Of<AddBehaviourToVumbleModel, AddBehaviourToVumble>();
+
     public int numLayers;
     public bool shouldConsumeTarget;
 
@@ -14,6 +16,8 @@ public sealed class AddBehaviourToVumbleModel : AddBehaviourModel
         this.numLayers = numLayers;
         this.shouldConsumeTarget = shouldConsumeTarget;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() =>
         new AddBehaviourToVumbleModel(name, mutationId, lifespan, lifespanRounds, limitTargetsAffectedPerSecond, CloneModels(behaviours), numLayers, shouldConsumeTarget);

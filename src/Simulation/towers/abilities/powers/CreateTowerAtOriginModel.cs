@@ -6,10 +6,14 @@ namespace Skyhollow.Sim.Towers.Abilities.Powers;
 /// <summary>Creates a tower at the power's origin, placed at once and active.</summary>
 public sealed class CreateTowerAtOriginModel : CreateTowerAtTargetModel
 {
+    private static readonly Implementation Declared = Implementation.Of<CreateTowerAtOriginModel, CreateTowerAtOrigin>();
+
     public CreateTowerAtOriginModel(string name, Graph? towerGraph, string towerName, int level, bool canBeTargeted, bool canBeSupported, bool canBeSelected, bool canPlaceMultiple, bool activeWhenTowerCreated, bool autoPlace)
         : base(name, towerGraph, towerName, level, canBeTargeted, canBeSupported, canBeSelected, canPlaceMultiple, activeWhenTowerCreated, autoPlace)
     {
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new CreateTowerAtOriginModel(name, towerGraph, towerName, level, canBeTargeted, canBeSupported, canBeSelected, canPlaceMultiple, activeWhenTowerCreated, autoPlace);
 }

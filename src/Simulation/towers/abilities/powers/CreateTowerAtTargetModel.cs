@@ -6,6 +6,8 @@ namespace Skyhollow.Sim.Towers.Abilities.Powers;
 /// <summary>Creates a tower at the picked point.</summary>
 public class CreateTowerAtTargetModel : PowerBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<CreateTowerAtTargetModel, CreateTowerAtTarget>();
+
     public Graph? towerGraph;
     public string towerName;
     public int level;
@@ -29,6 +31,8 @@ public class CreateTowerAtTargetModel : PowerBehaviorModel
         this.activeWhenTowerCreated = activeWhenTowerCreated;
         this.autoPlace = autoPlace;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new CreateTowerAtTargetModel(name, towerGraph, towerName, level, canBeTargeted, canBeSupported, canBeSelected, canPlaceMultiple, activeWhenTowerCreated, autoPlace);
 }

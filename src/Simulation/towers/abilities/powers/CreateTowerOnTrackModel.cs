@@ -6,6 +6,8 @@ namespace Skyhollow.Sim.Towers.Abilities.Powers;
 /// <summary>Creates a tower on the track.</summary>
 public sealed class CreateTowerOnTrackModel : PowerBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<CreateTowerOnTrackModel, CreateTowerOnTrack>();
+
     public Graph? towerGraph;
     public string towerName;
     public int level;
@@ -27,6 +29,8 @@ public sealed class CreateTowerOnTrackModel : PowerBehaviorModel
         this.canPlaceMultiple = canPlaceMultiple;
         this.activeWhenTowerCreated = activeWhenTowerCreated;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new CreateTowerOnTrackModel(name, towerGraph, towerName, level, canBeTargeted, canBeSupported, canBeSelected, canPlaceMultiple, activeWhenTowerCreated);
 }

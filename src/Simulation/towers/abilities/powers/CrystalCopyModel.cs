@@ -7,6 +7,8 @@ namespace Skyhollow.Sim.Towers.Abilities.Powers;
 /// <summary>A temporary crystal copy of a tower.</summary>
 public sealed class CrystalCopyModel : PowerBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<CrystalCopyModel, CrystalCopy>();
+
     public string shaderId;
     public int lifespanInRounds;
     public bool canBeSelected;
@@ -24,6 +26,8 @@ public sealed class CrystalCopyModel : PowerBehaviorModel
         this.outlineColour = outlineColour;
         this.additionalEffects = additionalEffects;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new CrystalCopyModel(name, shaderId, lifespanInRounds, canBeSelected, additiveColour, outlineColour, CloneModels(additionalEffects));
 }

@@ -3,7 +3,6 @@ using System.Linq;
 using Skyhollow.Foundation;
 using Skyhollow.Sim.Core.Enemies;
 using Skyhollow.Sim.Objects;
-using Skyhollow.Sim.Objects.Zones;
 using Skyhollow.Sim.Towers.Core;
 
 namespace Skyhollow.Sim.Towers.Abilities.Powers;
@@ -74,13 +73,9 @@ public class GatherTargets : PowerBehavior
         }
     }
 
-    public bool FilterTower(Tower? tower) =>
-        tower != null && !tower.IsDestroyed && tower.CanBeTargeted && (tower.towerModel?.isSelectable ?? false)
-        && !(power?.HasTarget(t => ReferenceEquals(t.tower, tower)) ?? false) && FilterUtils.FilterAll(tower, filters);
+    public bool FilterTower(Tower? tower) => PowerTargetEligibility.Tower(power, tower, filters);
 
-    public bool FilterVumble(Vumble? unit) =>
-        unit != null && !unit.IsDestroyed && unit.CanBeTargeted
-        && !(power?.HasTarget(t => ReferenceEquals(t.vumble, unit)) ?? false) && FilterUtils.FilterAll(unit, filters);
+    public bool FilterVumble(Vumble? unit) => PowerTargetEligibility.Vumble(power, unit, filters);
 
     public IEnumerable<Tower> AllEligibleTowers() => Sim.towerManager.GetTowers().Where(FilterTower);
 

@@ -6,6 +6,8 @@ namespace Skyhollow.Sim.Towers.Abilities.Powers;
 /// <summary>A chance of wish orbs, with better odds by player level.</summary>
 public sealed class GiveWishOrbModel : PowerBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<GiveWishOrbModel, GiveWishOrb>();
+
     public int amount;
     public float wishOrbChance;
     public ChanceData[] chanceData;
@@ -17,6 +19,8 @@ public sealed class GiveWishOrbModel : PowerBehaviorModel
         this.wishOrbChance = wishOrbChance;
         this.chanceData = chanceData ?? Array.Empty<ChanceData>();
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new GiveWishOrbModel(name, amount, wishOrbChance, (ChanceData[])chanceData.Clone());
 

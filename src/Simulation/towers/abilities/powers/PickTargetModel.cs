@@ -6,6 +6,8 @@ namespace Skyhollow.Sim.Towers.Abilities.Powers;
 /// <summary>The player picks targets for the power.</summary>
 public sealed class PickTargetModel : PowerBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<PickTargetModel, PickTarget>();
+
     public PowerTargetType powerTargetType;
     public int numTargets;
     public string highlightPrefab;
@@ -22,6 +24,8 @@ public sealed class PickTargetModel : PowerBehaviorModel
         this.filters = filters ?? System.Array.Empty<FilterModel>();
         AddChild(this.filters);
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new PickTargetModel(name, powerTargetType, numTargets, highlightPrefab, targetDisplayText, CloneModels(filters));
 }

@@ -1,0 +1,52 @@
+using System;
+using System.Collections.Generic;
+using Skyhollow.Progression.Player;
+using Skyhollow.Progression.Profile;
+using Skyhollow.Progression.Rewards;
+using Skyhollow.Sim.Towers.Extras.Loot;
+
+namespace Skyhollow.Bridge.Hosts;
+
+/// <summary>
+/// Loot found in a match, handed to the loaded player's profile the moment it is picked up. Coins, gems and
+/// powers go through the profile's reward record, so they are announced as loot like every other grant; wish
+/// orbs are only counted. Nothing is saved here: the match end saves the profile.
+/// </summary>
+public sealed class ProfileLootService : IProfileLootService
+{
+    private readonly SkyhollowPlayer player;
+
+    public ProfileLootService(SkyhollowPlayer player) => this.player = player ?? throw new ArgumentNullException(nameof(player));
+
+    // The profile records a grant by its source, kind and amount; it keeps no ids, so they stop here, as for store purchases.
+    public void GiveCoins(int coins, string source, Guid activityGuid, Guid resourceFlowId) =>
+        Give(new GameRewards { Money = coins }, source);
+
+    public void GiveGems(int gems, string source, Guid activityGuid, Guid resourceFlowId) =>
+        Give(new GameRewards { Gems = gems }, source);
+
+    public void AddWishOrbs(WishOrbRarity rarity, int count, string source, Guid activityGuid, Guid resourceFlowId)
+    {
+        if (player.Data is null) return;
+        player.AddWishOrbs(ProfileRarity(rarity), count);
+    }
+
+    public void GivePower(string powerId, string source, Guid activityGuid, Guid resourceFlowId)
+    {
+        ArgumentNullException.ThrowIfNull(powerId);
+        Give(new GameRewards { powerData = new List<string> { powerId } }, source);
+    }
+
+    /// <summary>The match's rarity as the profile counts it; both tables hold the same rarities by the same values.</summary>
+    public static ProfileModel.WishOrbRarity ProfileRarity(WishOrbRarity rarity) =>
+        Enum.IsDefined((ProfileModel.WishOrbRarity)(int)rarity)
+            ? (ProfileModel.WishOrbRarity)(int)rarity
+            : throw new ArgumentOutOfRangeException(nameof(rarity), rarity, "no such wish orb rarity in the profile");
+
+    // A player whose profile went away mid-match (signed out) gets nothing rather than a crash inside the step.
+    private void Give(GameRewards rewards, string source)
+    {
+        if (player.Data is null) return;
+        player.GiveRewards(rewards, source);
+    }
+}
