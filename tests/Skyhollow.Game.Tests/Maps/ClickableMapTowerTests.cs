@@ -10,10 +10,6 @@ using Skyhollow.Engine.Backends.Headless;
 using Skyhollow.Engine.Files;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.UI.Animation;
-using Skyhollow.Sim.Models.AttackControl;
-using Skyhollow.Sim.Models.Core;
-using Skyhollow.Sim.Objects.Display;
-using Skyhollow.Sim.Towers.Core;
 using Skyhollow.Sim.Towers.Extras;
 using State = Skyhollow.Sim.Towers.Extras.MapTowerActivatedAttackControllerBehavior.MapTowerState;
 
@@ -64,20 +60,7 @@ public sealed class ClickableMapTowerTests : IDisposable
         }
     }
 
-    private MapTowerActivatedAttackControllerBehavior PlaceCannon(State state)
-    {
-        var attack = new AttackModel("Cannonade", 0, Array.Empty<WeaponModel>(), 30f, null, true, false, false);
-        var controller = new MapTowerActivatedAttackControllerModel(
-            "Cannon", 1f, "ready", MapTowerActivatedAttackControllerModel.ActivationTrigger.OnCursorDown, "fire", 1f, "reset", 0f, string.Empty,
-            new[] { attack }, 2f, 50d);
-        var display = new DisplayModelAnimated("Display", "cannon", DisplayNodeCategory.TowerDisplay, 0, 0, null, null, null);
-        var model = new TowerModel("MapCannon", TowerBaseType.Oskel, default, PlaceableArea.Land, true, true, true, 0f, 5f, 30f, false, null, null, null,
-            new Sim.Objects.Model[] { controller, display }, 1, false, false, false) { isSelectable = false };
-        var tower = bridge.GameSimulation.towerManager.CreateTower(model, new Sim.Objects.Maths.Vector3(0f, 0f, 0f), zeroCost: true, null)!;
-        var behaviour = tower.entity.GetBehavior<MapTowerActivatedAttackControllerBehavior>()!;
-        behaviour.currentState = state;
-        return behaviour;
-    }
+    private MapTowerActivatedAttackControllerBehavior PlaceCannon(State state) => MapCannon.Place(bridge, state);
 
     private T Scenery<T>(string name, Vector3 at)
         where T : Component, new()

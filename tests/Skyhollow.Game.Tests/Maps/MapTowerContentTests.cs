@@ -9,10 +9,6 @@ using Skyhollow.Bridge.Maps;
 using Skyhollow.Engine;
 using Skyhollow.Engine.Backends.Headless;
 using Skyhollow.Engine.Files;
-using Skyhollow.Sim.Models.AttackControl;
-using Skyhollow.Sim.Models.Core;
-using Skyhollow.Sim.Objects.Display;
-using Skyhollow.Sim.Towers.Core;
 using Skyhollow.Sim.Towers.Extras;
 
 namespace Skyhollow.Game.Tests.Maps;
@@ -68,14 +64,7 @@ public sealed class MapTowerContentTests : IDisposable
         new MapLoader(new BridgeMapSimulation(bridge), host.Scenes, "Meadow") { TowerConfirmation = confirmation }.InitialiseMap();
         bridge.InitPlayer();
 
-        var controller = new MapTowerActivatedAttackControllerModel(
-            "Cannon", 1f, "ready", MapTowerActivatedAttackControllerModel.ActivationTrigger.OnCursorDown, "fire", 1f, "reset", 0f, string.Empty,
-            new[] { new AttackModel("Cannonade", 0, Array.Empty<WeaponModel>(), 30f, null, true, false, false) }, 2f, 75d);
-        var display = new DisplayModelAnimated("Display", "cannon", DisplayNodeCategory.TowerDisplay, 0, 0, null, null, null);
-        var model = new TowerModel("MapCannon", TowerBaseType.Oskel, default, PlaceableArea.Land, true, true, true, 0f, 5f, 30f, false, null, null, null,
-            new Sim.Objects.Model[] { controller, display }, 1, false, false, false);
-        var tower = bridge.GameSimulation.towerManager.CreateTower(model, new Sim.Objects.Maths.Vector3(150f, 20f, 0f), zeroCost: true, null)!;
-        tower.entity.GetBehavior<MapTowerActivatedAttackControllerBehavior>()!.currentState = MapTowerActivatedAttackControllerBehavior.MapTowerState.ReadyToAttack;
+        MapCannon.Place(bridge, MapTowerActivatedAttackControllerBehavior.MapTowerState.ReadyToAttack, cost: 75d);
 
         var clicks = new MapObjectClicks();
         Assert.False(clicks.Click(host, new System.Numerics.Vector3(170f, 50f, -20f), -System.Numerics.Vector3.UnitY));
