@@ -8,6 +8,9 @@ using Skyhollow.Engine;
 using Skyhollow.Engine.Backends.Headless;
 using Skyhollow.Engine.Files;
 using Skyhollow.Foundation;
+using Skyhollow.Sim.Core.Audio;
+using Skyhollow.Sim.Models.Audio;
+using static Skyhollow.Sim.Models.Audio.SimulationCharacterAudioTable;
 using Skyhollow.Sim.Models.Economy;
 using Skyhollow.Sim.Models.Filters;
 using Skyhollow.Sim.Objects.Display;
@@ -119,5 +122,42 @@ public sealed class PauseZoneTests : IDisposable
         var behaviour = (PauseTowerInAreaOnRoundBehaviour)model.Def(bridge, new Skyhollow.Bridge.Save.GameStateModel { round = 3 });
         Assert.Equal(1, behaviour.activePatternIndex);
         Assert.Equal(new[] { 1, 0 }, Counts(behaviour));
+    }
+
+    [Fact]
+    public void A_voice_line_plays_on_every_second_activation_in_turn_and_never_at_map_load()
+    {
+        static AudioEffectEntry Entry(string id) => new()
+        {
+            customEventId = id,
+            audioTasks = new[] { new AudioTask { assetId = "Grove/" + id, operation = AudioOperation.PLAY } },
+        };
+
+        var model = Model(new[] { true, true });
+        model.setFirstRoundOnMapLoad = true;
+        model.characterVOTable = new SimulationCharacterAudioTable("Grove", new[] { Entry("hush"), Entry("wake") }, new Foundation.Random(3));
+        model.voAudioEventIds = new[] { "hush", "wake" };
+        model.voWaitInterval = 1;
+        var behaviour = model.Def(bridge, null);
+
+        var heard = new System.Collections.Generic.List<string>();
+        void Frame()
+        {
+            bridge.Simulate(0d);
+            var tasks = bridge.GetAudioTasks();
+            if (tasks == null) return;
+            heard.AddRange(tasks.Select(t => t.assetId).Where(id => id.StartsWith("Grove/", StringComparison.Ordinal)));
+            tasks.Clear();
+        }
+
+        Frame();
+        Assert.Empty(heard);
+        for (var round = 1; round <= 4; round++)
+        {
+            behaviour.OnRoundStart(round);
+            Frame();
+        }
+
+        Assert.Equal(new[] { "Grove/hush", "Grove/wake" }, heard);
     }
 }
