@@ -81,13 +81,22 @@ public static class AudioContent
         Check<AudioEffectType>(bundle, AudioTableFile.EffectsTable, outDir, faults);
         Check<SimAudioEffectEventType>(bundle, AudioTableFile.InGameEffectsTable, outDir, faults);
         Check<VumbleAudioEffectType>(bundle, AudioTableFile.VumbleEffectsTable, outDir, faults);
+        foreach (var voices in bundle.Entries)
+        {
+            if (voices.Name.EndsWith(AudioTableFile.VoiceTableSuffix, StringComparison.Ordinal))
+            {
+                Check<Skyhollow.Sim.Models.Audio.SimTowerVOAudioEventType>(bundle, voices.Name, outDir, faults, everyType: false);
+            }
+        }
+
         if (faults.Count > 0)
         {
             throw new InvalidDataException(string.Join("\n", faults));
         }
     }
 
-    private static void Check<TType>(AssetBundle bundle, string table, string outDir, List<string> faults)
+    // A sound table answers every type; a hero's voice table only the events the hero speaks on.
+    private static void Check<TType>(AssetBundle bundle, string table, string outDir, List<string> faults, bool everyType = true)
         where TType : struct, Enum
     {
         var file = BundleName + "/" + table;
@@ -99,7 +108,7 @@ public static class AudioContent
         }
 
         var entries = AudioTableFile.Read<TType>(text, file);
-        foreach (var type in Enum.GetValues<TType>().Skip(1))
+        foreach (var type in everyType ? Enum.GetValues<TType>().Skip(1) : Enumerable.Empty<TType>())
         {
             var entry = entries.FirstOrDefault(e => EqualityComparer<TType>.Default.Equals(e.type, type));
             if (entry == null || entry.audioTasks.Length == 0)

@@ -19,6 +19,9 @@ public static class AudioTableFile
     public const string InGameEffectsTable = "InGameEffectsTable";
     public const string VumbleEffectsTable = "VumbleEffectsTable";
 
+    /// <summary>A hero's voice lines are the entry named after its tower type with this suffix.</summary>
+    public const string VoiceTableSuffix = "VoiceTable";
+
     /// <summary>The asset type of the tables in the audio bundle.</summary>
     public const string AssetType = "AudioEffectsTable";
 

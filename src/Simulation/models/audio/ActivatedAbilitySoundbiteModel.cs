@@ -6,6 +6,10 @@ namespace Skyhollow.Sim.Models.Audio;
 /// <summary>Speaks when an ability of the given display name is activated.</summary>
 public sealed class ActivatedAbilitySoundbiteModel : AudioBehaviourModel
 {
+    private static readonly Implementation Declared = Implementation.Of<ActivatedAbilitySoundbiteModel, Skyhollow.Sim.Towers.Presentation.ActivatedAbilitySoundbiteBehavior>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     public string abilityName;
     public SimTowerVOAudioEventType audioEvent;
     public string? customEventId;

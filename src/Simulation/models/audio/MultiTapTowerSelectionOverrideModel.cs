@@ -7,6 +7,10 @@ namespace Skyhollow.Sim.Models.Audio;
 /// <summary>Speaks when the tower is selected so many times within a short while.</summary>
 public sealed class MultiTapTowerSelectionOverrideModel : AudioBehaviourModel
 {
+    private static readonly Implementation Declared = Implementation.Of<MultiTapTowerSelectionOverrideModel, Skyhollow.Sim.Towers.Presentation.MultiTapTowerSelectionOverrideBehavior>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     public int numberOfSelections;
     public float timeout;
     public int timeoutFrames;

@@ -6,6 +6,10 @@ namespace Skyhollow.Sim.Models.Audio;
 /// <summary>Speaks when the tower loses the timed mutator of the given id.</summary>
 public sealed class MutatorLostSoundbiteModel : AudioBehaviourModel
 {
+    private static readonly Implementation Declared = Implementation.Of<MutatorLostSoundbiteModel, Skyhollow.Sim.Towers.Presentation.MutatorLostSoundbiteBehavior>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     public string mutatorId;
     public SimTowerVOAudioEventType audioEvent;
     public string? customEventId;

@@ -6,6 +6,10 @@ namespace Skyhollow.Sim.Models.Audio;
 /// <summary>Speaks instead of the usual line when the given upgrade is bought.</summary>
 public sealed class OverrideSoundbiteForUpgradeModel : AudioBehaviourModel
 {
+    private static readonly Implementation Declared = Implementation.Of<OverrideSoundbiteForUpgradeModel, Skyhollow.Sim.Towers.Presentation.OverrideSoundbiteForUpgradeBehavior>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     public string upgradeName;
     public SimTowerVOAudioEventType audioEvent;
     public string? customEventId;

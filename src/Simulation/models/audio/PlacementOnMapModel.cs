@@ -6,6 +6,10 @@ namespace Skyhollow.Sim.Models.Audio;
 /// <summary>Speaks when the tower is placed on the given map.</summary>
 public sealed class PlacementOnMapModel : AudioBehaviourModel
 {
+    private static readonly Implementation Declared = Implementation.Of<PlacementOnMapModel, Skyhollow.Sim.Towers.Presentation.PlacementOnMapBehavior>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     public string? mapName;
     public SimTowerVOAudioEventType audioEvent;
     public string? customEventId;

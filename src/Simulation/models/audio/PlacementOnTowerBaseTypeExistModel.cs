@@ -7,6 +7,10 @@ namespace Skyhollow.Sim.Models.Audio;
 /// <summary>Speaks when the tower is placed while a tower of the given base type stands.</summary>
 public sealed class PlacementOnTowerBaseTypeExistModel : AudioBehaviourModel
 {
+    private static readonly Implementation Declared = Implementation.Of<PlacementOnTowerBaseTypeExistModel, Skyhollow.Sim.Towers.Presentation.PlacementOnTowerBaseTypeExistBehaviour>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     public TowerBaseType towerBaseType;
     public SimTowerVOAudioEventType audioEvent;
     public string? customEventId;

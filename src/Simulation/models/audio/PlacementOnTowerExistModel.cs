@@ -6,6 +6,10 @@ namespace Skyhollow.Sim.Models.Audio;
 /// <summary>Speaks when the tower is placed while the given tower stands.</summary>
 public sealed class PlacementOnTowerExistModel : AudioBehaviourModel
 {
+    private static readonly Implementation Declared = Implementation.Of<PlacementOnTowerExistModel, Skyhollow.Sim.Towers.Presentation.PlacementOnTowerExistBehavior>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     public string towerName;
     public SimTowerVOAudioEventType audioEvent;
     public string? customEventId;

@@ -6,6 +6,10 @@ namespace Skyhollow.Sim.Models.Audio;
 /// <summary>Speaks when the given tower is created, every so many creations.</summary>
 public sealed class TowerCreatedSoundbiteModel : AudioBehaviourModel
 {
+    private static readonly Implementation Declared = Implementation.Of<TowerCreatedSoundbiteModel, Skyhollow.Sim.Towers.Presentation.TowerCreatedSoundbiteBehavior>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     public string towerName;
     public SimTowerVOAudioEventType audioEvent;
     public string? customEventId;

@@ -9,6 +9,10 @@ namespace Skyhollow.Sim.Models.Effects;
 /// <summary>Gives the units it hits another look for a while. The clone shares both arrays.</summary>
 public class ChangeVumbleDisplayModel : ProjectileBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<ChangeVumbleDisplayModel, Skyhollow.Sim.Towers.Presentation.ChangeVumbleDisplay>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     /// <summary>One is picked per hit with the cosmetic generator; none when empty.</summary>
     public DisplayModel[] displayModels;
 

@@ -13,6 +13,10 @@ namespace Skyhollow.Sim.Models.Presentation;
 /// <summary>Sets an animation when the player touches the map away from any tower.</summary>
 public sealed class AnimateOnInputModel : TowerBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<AnimateOnInputModel, Skyhollow.Sim.Towers.Presentation.AnimateOnInput>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     public string triggerId;
     public int stateId;
     public float animationSpeed;

@@ -13,6 +13,10 @@ namespace Skyhollow.Sim.Models.Presentation;
 /// <summary>A health display above a minion.</summary>
 public sealed class CreateMinionHealthDisplayModel : TowerBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<CreateMinionHealthDisplayModel, Skyhollow.Sim.Towers.Presentation.CreateMinionHealthDisplayBehavior>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     public Vector3 offset;
 
     public CreateMinionHealthDisplayModel(string name, Vector3 offset)

@@ -13,6 +13,10 @@ namespace Skyhollow.Sim.Models.Presentation;
 /// <summary>A floating text on the match interface when the behaviour is enabled.</summary>
 public sealed class CreateTextEffectOnTowerEventModel : TowerBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<CreateTextEffectOnTowerEventModel, Skyhollow.Sim.Towers.Presentation.CreateTextEffectOnTowerEventBehaviour>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     public string assetId;
     public string text;
     public float lifespan;

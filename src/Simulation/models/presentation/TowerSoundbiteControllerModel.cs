@@ -13,6 +13,10 @@ namespace Skyhollow.Sim.Models.Presentation;
 /// <summary>The tower's character voice lines and the rules that pick them.</summary>
 public sealed class TowerSoundbiteControllerModel : TowerBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<TowerSoundbiteControllerModel, Skyhollow.Sim.Towers.Presentation.TowerSoundbiteControllerBehavior>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     public SimulationCharacterAudioTable? characterAudioTable;
     public AudioBehaviourModel[] audioBehaviourModels;
 

@@ -7,6 +7,10 @@ namespace Skyhollow.Sim.Models.Weapons;
 /// <summary>Swaps the tower's display, or its air units', to another asset for a time after an emission.</summary>
 public class SwitchTowerDisplayModel : WeaponBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<SwitchTowerDisplayModel, Skyhollow.Sim.Towers.Presentation.SwitchTowerDisplayBehavior>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     public float lifespan;
 
     public int lifespanFrames;

@@ -84,6 +84,8 @@ public class Cash : ProjectileBehavior, IPoolable
 
         EffectSpawning.SpawnAll(Sim, entity, cashModel.displayModels, cashModel.effectsLifespan);
         var value = System.Math.Floor(Sim.IncreaseCash(amount, reason));
+        Presentation.PayoutPresentation.ShowAmount(entity, Presentation.PayoutPresentation.CashText, (long)value);
+        Presentation.PayoutPresentation.TriggerSounds(entity);
         cashedIn = true;
         return value;
     }

@@ -65,6 +65,7 @@ public class Lives : ProjectileBehavior, IPoolable
         Sim.TryIncrementHealth(amount, livesModel.ignoreMaxHealthLimit);
         cashedIn = true;
         EffectSpawning.SpawnAll(Sim, entity, livesModel.displayModels, livesModel.effectsLifespan);
+        Presentation.PayoutPresentation.ShowAmount(entity, Presentation.PayoutPresentation.LivesText, (long)amount);
     }
 
     private void Salvage()

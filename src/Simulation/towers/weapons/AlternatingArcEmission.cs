@@ -39,7 +39,7 @@ public class AlternatingArcEmission : Emmision
 
         var own = entity.GetBehavior<Projectile>();
         var theta = own != null ? own.Rotation : OwnerRotation(weapon);
-        var spread = entity.Parent == null ? 0f : computeOffsetRotation();
+        var spread = entity.Parent == null ? 0f : computeOffsetRotation() + SpinAngles(entity.Parent);
         var a = theta + spread - (m.sliceSize * (m.count - 1) * 0.5f);
         var p = BaseEmit(def, ejectPoint, collidedTarget, elapsed, weapon, created, 0f);
 
@@ -53,5 +53,21 @@ public class AlternatingArcEmission : Emmision
         p.emittedFrom = ejectPoint + offset;
         p.Position.data = p.emittedFrom;
         currentEmissionCount = (currentEmissionCount + 1) % m.count;
+    }
+
+    // Every live spinner of the tower turns the arc, so two spinning parts add up.
+    private static float SpinAngles(Entity parent)
+    {
+        var sum = 0f;
+        using var spins = parent.GetBehaviorsInDependantsFast<Presentation.Spin>();
+        foreach (var spin in spins)
+        {
+            if (!spin.IsDestroyed)
+            {
+                sum += spin.angle;
+            }
+        }
+
+        return sum;
     }
 }

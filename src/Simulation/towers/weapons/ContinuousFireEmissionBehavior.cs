@@ -155,6 +155,11 @@ public class ContinuousFireEmissionBehavior : Emmision
             unit.OnDestroyEvent += singleTargetDestroyed ??= OnSingleTargetDestroyed;
         }
 
+        if (FirstSpin() != null)
+        {
+            startingRotation = entity.GetBehavior<Projectile>() is { } own ? own.Rotation : weapon == null ? 0f : OwnerRotation(weapon);
+        }
+
         endTime = m.lifeTimeFrames < 1 ? 0 : Sim.time.elapsed + m.lifeTimeFrames;
     }
 
@@ -202,7 +207,7 @@ public class ContinuousFireEmissionBehavior : Emmision
         }
 
         created.Clear();
-        BaseEmit(projectileDef, w.GetEjectPosition(), target, elapsed, w, created, 0f);
+        var shot = BaseEmit(projectileDef, w.GetEjectPosition(), target, elapsed, w, created, 0f);
         foreach (var p in created)
         {
             streamed.Add(new EntityRef<Projectile>(p));
@@ -213,17 +218,41 @@ public class ContinuousFireEmissionBehavior : Emmision
         // The live stream turns with the tower; projectiles that are gone leave the list.
         var theta = OwnerRotation(w);
         streamed.RemoveAll(static r => !r.IsValid);
-        if (!m.useEjectPointAsDirection && !m.matchOwnerDirection)
+        if (m.useEjectPointAsDirection || m.matchOwnerDirection)
         {
-            return;
+            foreach (var reference in streamed)
+            {
+                var p = reference.Value!;
+                p.direction.data = Heading(theta);
+                p.Rotation = theta;
+            }
         }
 
-        foreach (var reference in streamed)
+        // A spinning tower sprays the stream round: the new shot leaves at the spin's angle from the start.
+        if (FirstSpin() is { } spin)
         {
-            var p = reference.Value!;
-            p.direction.data = Heading(theta);
-            p.Rotation = theta;
+            var direction = shot.direction.data;
+            direction.Rotate(spin.angle);
+            shot.direction.data = direction;
+            shot.Rotation = startingRotation + spin.angle;
+            shot.EjectRotation = shot.Rotation;
         }
+    }
+
+    private Presentation.Spin? FirstSpin()
+    {
+        if (entity?.Parent is not { } parent)
+        {
+            return null;
+        }
+
+        using var spins = parent.GetBehaviorsInDependantsFast<Presentation.Spin>();
+        foreach (var spin in spins)
+        {
+            return spin;
+        }
+
+        return null;
     }
 
     public void UnhookProcessDelegate()

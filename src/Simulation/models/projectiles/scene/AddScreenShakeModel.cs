@@ -1,3 +1,4 @@
+using Skyhollow.Foundation;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Models.Projectiles.Spawn;
 using Skyhollow.Sim.Objects;
@@ -7,6 +8,10 @@ namespace Skyhollow.Sim.Models.Projectiles.Scene;
 /// <summary>Shakes the screen at the chosen moments of the projectile's life.</summary>
 public sealed class AddScreenShakeModel : ProjectileBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<AddScreenShakeModel, Skyhollow.Sim.Towers.Presentation.AddScreenShakeBehavior>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     public SpawnEffectFlags spawnFlags;
     public float traumaAmount;
 

@@ -15,6 +15,10 @@ namespace Skyhollow.Sim.Models.Projectiles.Spawn;
 /// <summary>Shows a display at a point of the path; the display model is shared with clones.</summary>
 public class CreateDisplayNodeOnPathModel : ProjectileBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<CreateDisplayNodeOnPathModel, Skyhollow.Sim.Towers.Presentation.CreateDisplayNodeOnPathBehavior>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     /// <summary>The point, in percent of the path length.</summary>
     public float pathPercentage;
 

@@ -15,6 +15,10 @@ namespace Skyhollow.Sim.Models.Projectiles.Spawn;
 /// <summary>Shows a text effect that may fly to the cash or lives display.</summary>
 public class CreateTextEffectModel : ProjectileBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<CreateTextEffectModel, Skyhollow.Sim.Towers.Presentation.CreateTextEffect>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     public string assetId;
     public float lifespan;
     public Vector2 positionOffset;

@@ -15,6 +15,10 @@ namespace Skyhollow.Sim.Models.Projectiles.Spawn;
 /// <summary>Draws a line display from the projectile's target to a point; the attachment is shared with clones.</summary>
 public class TargetToPointDisplayModel : ProjectileBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<TargetToPointDisplayModel, Skyhollow.Sim.Towers.Presentation.TargetToPointDisplayBehavior>();
+
+    protected internal override Implementation? Implementation => Declared;
+
     public string lineAssetRef;
     public DisplayAttachment? displayAttachment;
 

@@ -74,7 +74,8 @@ public class CashForVumbleModifiersBehavior : ProjectileBehavior
         if (total > 0f)
         {
             EffectSpawning.SpawnAll(Sim, entity, m.displayModels, m.effectsLifespan);
-            Sim.IncreaseCash(total, Simulation.CashIncreaseReason.GeneralBonus);
+            var added = Sim.IncreaseCash(total, Simulation.CashIncreaseReason.GeneralBonus);
+            Presentation.PayoutPresentation.ShowAmount(entity, Presentation.PayoutPresentation.CashText, (long)added);
         }
 
         return true;

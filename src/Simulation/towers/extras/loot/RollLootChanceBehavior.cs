@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using Skyhollow.Sim.Core;
 using Skyhollow.Sim.Core.Enemies;
+using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Models.Projectiles.Rewards;
 using Skyhollow.Sim.Models.Store;
 using Skyhollow.Sim.Objects;
@@ -202,25 +203,39 @@ public class RollLootChanceBehavior : ProjectileBehavior, IHasOnEnable, IPoolabl
         switch (lootType)
         {
             case LootChanceType.Money:
-                Sim.IncreaseCash(rounded, Simulation.CashIncreaseReason.GeneralBonus);
+                var added = Sim.IncreaseCash(rounded, Simulation.CashIncreaseReason.GeneralBonus);
+                DisplayTextEffect(kAdditionDollarText, (int)added, TextIconType.Cash, true, null);
                 break;
             case LootChanceType.Lives:
                 Sim.TryIncrementHealth(rounded, false);
+                DisplayTextEffect(kAdditionText, rounded, TextIconType.Lives, true, null);
                 break;
             case LootChanceType.Coins:
                 Sim.profileLoot?.GiveCoins(rounded, LootSource, NewGuid(), NewGuid());
+                DisplayTextEffect(kAdditionText, rounded, TextIconType.Coins, true, null);
                 break;
             case LootChanceType.Gems:
                 Sim.profileLoot?.GiveGems(rounded, LootSource, NewGuid(), NewGuid());
+                DisplayTextEffect(kAdditionText, rounded, TextIconType.Gems, true, null);
                 break;
             case var orb when IsWishOrb(orb):
                 Sim.profileLoot?.AddWishOrbs((WishOrbRarity)(orb - LootChanceType.CommonWishOrb), rounded, LootSource, NewGuid(), NewGuid());
+                DisplayTextEffect(kAdditionText, rounded, TextIconType.CommonWishOrb + (orb - LootChanceType.CommonWishOrb), true, null);
                 break;
             case LootChanceType.SmallPlayerPower or LootChanceType.MediumPlayerPower or LootChanceType.LargePlayerPower:
-                GivePowerLoot((PowerQuality)(lootType - LootChanceType.SmallPlayerPower));
+                // The power's id is its name's text key; the label is localised where it is drawn.
+                if (GivePowerLoot((PowerQuality)(lootType - LootChanceType.SmallPlayerPower)) is { } power)
+                {
+                    DisplayTextEffect(power, 0, TextIconType.Shards, true, null);
+                }
+
                 break;
         }
     }
+
+    /// <summary>Every text effect of the pickup shows the text with its value and icon; without one the loot is granted silently.</summary>
+    public void DisplayTextEffect(string text, int value, TextIconType iconType, bool appendIconToValue, TowerBaseType? xpType) =>
+        Presentation.PayoutPresentation.ShowLoot(entity, text, value, iconType, appendIconToValue, xpType);
 
     /// <summary>
     /// One power of that quality, drawn from the power store in its order, granted to the profile and announced

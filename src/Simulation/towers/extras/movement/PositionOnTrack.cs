@@ -210,6 +210,11 @@ public class PositionOnTrack : TowerBehavior, ITargetSettingSupplier, ISelectTar
     {
         MoveTowerToNearestPathPointFromPosition(p);
         SetAnimationTrigger(positionOnTrackModel.triggerOnEndMove);
+        using var bars = entity.GetBehaviorsInDependantsFast<Presentation.CreateMinionHealthDisplayBehavior>();
+        foreach (var bar in bars)
+        {
+            bar.UpdateDisplay();
+        }
     }
 
     private void SetAnimationTrigger(string trigger)

@@ -1,0 +1,150 @@
+using System.Linq;
+using Skyhollow.Sim.Core.Audio;
+using Skyhollow.Sim.Models.Audio;
+using Skyhollow.Sim.Models.Presentation;
+using Skyhollow.Sim.Models.Towers;
+using Skyhollow.Sim.Tests.Support;
+using Skyhollow.Sim.Tests.Towers;
+using Skyhollow.Sim.Towers.Core;
+using Skyhollow.Sim.Towers.Extras;
+using Skyhollow.Sim.Towers.Presentation;
+using static Skyhollow.Sim.Tests.Presentation.AttackBehaviourFixtures;
+using Entry = Skyhollow.Sim.Models.Audio.SimulationCharacterAudioTable.AudioEffectEntry;
+
+namespace Skyhollow.Sim.Tests.Presentation;
+
+using Simulation = Skyhollow.Sim.Core.Simulation;
+
+public class VoiceLineTests
+{
+    [Fact]
+    public void A_hero_says_a_placement_line_on_the_frame_after_it_is_placed_and_nothing_for_an_event_its_table_lacks()
+    {
+        var (sim, tower) = Hero(new DefaultSoundbitesModel("Default"));
+
+        sim.Step();
+        Assert.Equal(new[] { "placed" }, Played(sim));
+
+        sim.audioManager.AudioTasks.Clear();
+        tower.entity.GetBehavior<TowerSoundbiteControllerBehavior>()!.OnUpgraded(new[] { "Sharper" });
+        sim.Step();
+        Assert.Empty(Played(sim));
+    }
+
+    [Fact]
+    public void Three_quick_taps_outrank_the_selection_line_and_a_fourth_tap_opens_a_new_window()
+    {
+        var (sim, tower) = Hero(new DefaultSoundbitesModel("Default"), new MultiTapTowerSelectionOverrideModel("Taps", 3, 1f));
+        sim.Step();
+        sim.audioManager.AudioTasks.Clear();
+        var taps = tower.entity.GetBehavior<MultiTapTowerSelectionOverrideBehavior>()!;
+
+        tower.OnSelect();
+        sim.Step();
+        tower.OnSelect();
+        sim.Step();
+        tower.OnSelect();
+        sim.Step();
+        Assert.Equal(new[] { "hello", "hello", "stop_poking" }, Played(sim));
+        Assert.False(taps.isCheckingTaps);
+
+        tower.OnSelect();
+        Assert.Equal((true, 2), (taps.isCheckingTaps, taps.selectionsRemaining));
+    }
+
+    [Fact]
+    public void A_window_closes_when_its_time_runs_out_before_the_taps_are_used_up()
+    {
+        var (sim, tower) = Hero(new MultiTapTowerSelectionOverrideModel("Taps", 2, 1f));
+        var taps = tower.entity.GetBehavior<MultiTapTowerSelectionOverrideBehavior>()!;
+        sim.Step();
+        sim.audioManager.AudioTasks.Clear();
+
+        tower.OnSelect();
+        sim.Step(taps.multiTapTowerSelectionOverrideModel!.timeoutFrames);
+        tower.OnSelect();
+        sim.Step();
+
+        Assert.Empty(Played(sim));
+    }
+
+    [Theory]
+    [InlineData("bank_full", new[] { "full_up" })]
+    [InlineData("", new string[0])]
+    [InlineData("unknown", new string[0])]
+    public void A_custom_event_plays_the_line_authored_under_its_id(string eventId, string[] played)
+    {
+        var (sim, tower) = Hero(new DefaultSoundbitesModel("Default"));
+        sim.Step();
+        sim.audioManager.AudioTasks.Clear();
+
+        tower.entity.GetBehavior<ITowerCustomSoundbitePlayer>()!.PlayCustomSoundbite(eventId);
+        sim.Step();
+
+        Assert.Equal(played, Played(sim));
+    }
+
+    [Fact]
+    public void A_thinned_creation_line_speaks_for_the_first_fourth_and_seventh_matching_tower()
+    {
+        var (sim, _) = Hero(new TowerCreatedSoundbiteModel("Friends", "Friend", SimTowerVOAudioEventType.None, "friend", 3));
+        sim.Step();
+        var spoke = new System.Collections.Generic.List<int>();
+        for (var i = 1; i <= 8; i++)
+        {
+            sim.audioManager.AudioTasks.Clear();
+            Place(sim, TowerFixtures.Model("Stranger", 0f, 20f), -100f, 60f);
+            Place(sim, TowerFixtures.Model("Friend", 0f, 20f), 10f * i, 90f);
+            sim.Step();
+            if (Played(sim).Contains("welcome"))
+            {
+                spoke.Add(i);
+            }
+        }
+
+        Assert.Equal(new[] { 1, 4, 7 }, spoke);
+    }
+
+    [Fact]
+    public void A_hero_placed_where_its_named_tower_is_itself_always_has_its_line()
+    {
+        var (sim, _) = Hero(new PlacementOnTowerExistModel("Self", "Hero", SimTowerVOAudioEventType.None, "friend"));
+        sim.Step();
+        Assert.Equal(new[] { "welcome" }, Played(sim));
+    }
+
+    [Fact]
+    public void A_lost_effect_line_is_silent_for_an_effect_never_held_and_speaks_once_when_a_held_one_runs_out()
+    {
+        var (sim, tower) = Hero(new MutatorLostSoundbiteModel("Lost", "Boost", SimTowerVOAudioEventType.None, "lost"));
+        sim.Step(3);
+        tower.AddMutator(new Skyhollow.Sim.Towers.Special.SwitchDisplayMutator("Other", "x"), 5);
+        sim.Step(10);
+        Assert.Empty(Played(sim));
+
+        tower.AddMutator(new Skyhollow.Sim.Towers.Special.SwitchDisplayMutator("Boost", "x"), 5);
+        sim.Step(20);
+        Assert.Equal(new[] { "worn_off" }, Played(sim));
+    }
+
+    private static string[] Played(Simulation sim) => sim.audioManager.AudioTasks.Select(t => t.assetId).ToArray();
+
+    private static (Simulation sim, Tower tower) Hero(params AudioBehaviourModel[] rules)
+    {
+        var sim = Match();
+        var table = new SimulationCharacterAudioTable("Hero", new[]
+        {
+            new Entry { type = SimTowerVOAudioEventType.TowerPlaced, audioTasks = new[] { Line("placed", 1) } },
+            new Entry { type = SimTowerVOAudioEventType.TowerSelected, audioTasks = new[] { Line("hello", 1) } },
+            new Entry { type = SimTowerVOAudioEventType.TowerMultipleTap, audioTasks = new[] { Line("stop_poking", 5) } },
+            new Entry { type = SimTowerVOAudioEventType.None, customEventId = "bank_full", audioTasks = new[] { Line("full_up", 1) } },
+            new Entry { type = SimTowerVOAudioEventType.None, customEventId = "friend", audioTasks = new[] { Line("welcome", 1) } },
+            new Entry { type = SimTowerVOAudioEventType.None, customEventId = "lost", audioTasks = new[] { Line("worn_off", 1) } },
+        }, new Foundation.Random(7));
+        var controller = new TowerSoundbiteControllerModel("Voice", table, rules);
+        var tower = Place(sim, TowerFixtures.Model("Hero", 0f, 20f, controller), 0f, 60f);
+        return (sim, tower);
+    }
+
+    private static AudioTask Line(string asset, int priority) => new() { assetId = asset, priority = priority };
+}
