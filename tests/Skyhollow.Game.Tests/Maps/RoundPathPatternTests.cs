@@ -78,7 +78,7 @@ public sealed class RoundPathPatternTests : IDisposable
     public void The_meadow_opens_its_spawn_paths_by_the_pattern_of_the_round_to_come_and_a_restart_goes_back_to_the_first()
     {
         var (bridge, behaviours) = Load();
-        var pattern = Assert.Single(behaviours.behaviours);
+        var pattern = Assert.IsType<ActivePathPatternBehaviour>(behaviours.behaviours[0]);
         Assert.True(behaviours.Ready());
         Assert.Equal(new[] { true, true, true }, Open(bridge));
 

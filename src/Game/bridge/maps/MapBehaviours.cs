@@ -80,11 +80,22 @@ public sealed class MapBehaviours : Component, IMapAuthored, IDestroy, IFixedUpd
         }
     }
 
+    // The round frame last handed out; each is handed out once, so a fixed step in which the simulation
+    // stands still (paused, locked, or stepped later in the same step) does not fire an interval again.
+    private int lastRoundFrame;
+
     public void FixedUpdate()
     {
-        if (sim != null && sim.IsRoundActive())
+        if (sim == null || !sim.IsRoundActive())
         {
-            Process(sim.RoundTime() + 1);
+            return;
+        }
+
+        var frame = sim.RoundTime() + 1;
+        if (frame != lastRoundFrame)
+        {
+            lastRoundFrame = frame;
+            Process(frame);
         }
     }
 
@@ -116,6 +127,7 @@ public sealed class MapBehaviours : Component, IMapAuthored, IDestroy, IFixedUpd
     // The bridge's current round, not the event's argument.
     private void OnRoundStart(int roundNumber)
     {
+        lastRoundFrame = 0;
         foreach (var behaviour in behaviours)
         {
             behaviour.OnRoundStart(sim!.CurrentRound);
@@ -140,6 +152,7 @@ public sealed class MapBehaviours : Component, IMapAuthored, IDestroy, IFixedUpd
 
     private void OnGameReset()
     {
+        lastRoundFrame = 0;
         foreach (var behaviour in behaviours)
         {
             behaviour.OnGameReset();

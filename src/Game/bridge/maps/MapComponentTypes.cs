@@ -27,6 +27,10 @@ public static class MapComponentTypes
     public const string SetAnimatorBoolOnRound = "SetAnimatorBoolOnRound";
     public const string SyncAnimationToHealth = "SyncAnimationToHealth";
     public const string TriggerActionOnRound = "TriggerActionOnRound";
+    public const string PauseTowerInAreaOnRound = "PauseTowerInAreaOnRound";
+    public const string ClickableArea = "ClickableArea";
+    public const string ClickableMapTowerActivationConfirmation = "ClickableMapTowerActivationConfirmation";
+    public const string ClickableMapTowerAnimationTrigger = "ClickableMapTowerAnimationTrigger";
 
     /// <summary>Every type the loader builds.</summary>
     public static readonly IReadOnlyList<string> Loaded = new[]
@@ -34,12 +38,13 @@ public static class MapComponentTypes
         Map, Area, Path, PolyLineNodes, PointReference, Removeable, RemovableGameObjectEvent,
         MapPathHighlight, SpawnTowerAtPosition, MapBounds, DollyCamera, FilterVumbleType, FilterVumbleFlag,
         MapBehaviours, ActivePathPattern, SetAnimatorBoolOnRound, SyncAnimationToHealth, TriggerActionOnRound,
+        PauseTowerInAreaOnRound, ClickableArea, ClickableMapTowerActivationConfirmation, ClickableMapTowerAnimationTrigger,
     };
 
     /// <summary>Fields that name other objects of the map.</summary>
     public static readonly IReadOnlyList<string> ReferenceFields = new[]
     {
         "nextPath", "point", "removeableObject", "events", "positionTransform", "spawnTransform", "target",
-        "paths", "behaviourRoot", "animators", "actions",
+        "paths", "behaviourRoot", "animators", "actions", "actionOnClick", "pauseZones", "dependantControllers",
     };
 }

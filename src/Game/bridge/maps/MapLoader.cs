@@ -42,6 +42,9 @@ public sealed class MapLoader
     /// <summary>The saved match being resumed, from which round-driven behaviours take their round; none for a new match.</summary>
     public Save.GameStateModel? ResumeState { get; set; }
 
+    /// <summary>The match screen's confirmation boxes for the map's paid tower shots; none outside a match screen.</summary>
+    public IMapTowerConfirmation? TowerConfirmation { get; set; }
+
     public MapModel InitialiseMap(ApplyMutatorModModel[]? mapMods = null)
     {
         if (currentMap is not null && GameObject.IsAlive(currentMap.GameObject) && !currentMap.IsDestroyed)
@@ -108,6 +111,7 @@ public sealed class MapLoader
         simulation.InitMap(model, FindFirst<MapBoundsArea>()?.Bounds);
         simulation.GameReset += OnGameReset;
         rootObject.GetComponent<MapBehaviours>()?.InitialiseBehaviours(simulation.Bridge, ResumeState);
+        InitialiseMapObjects(rootObject);
 
         foreach (var area in areas)
         {
@@ -116,6 +120,18 @@ public sealed class MapLoader
 
         rootObject.Transform.FindChild(MapComponentTypes.DataChildName)?.GameObject.Destroy();
         return model;
+    }
+
+    private void InitialiseMapObjects(GameObject rootObject)
+    {
+        if (simulation.Bridge is not { } bridge) return;
+        var objects = new List<IEngineMapObject>();
+        rootObject.GetComponentsInChildren(objects);
+        foreach (var mapObject in objects)
+        {
+            mapObject.Initialise(bridge);
+            if (mapObject is ClickableMapTowerActivationConfirmation confirming) confirming.confirmation ??= TowerConfirmation;
+        }
     }
 
     /// <summary>

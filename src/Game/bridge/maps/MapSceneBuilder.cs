@@ -29,6 +29,10 @@ public static class MapSceneBuilder
         [MapComponentTypes.SetAnimatorBoolOnRound] = o => o.AddComponent<SetAnimatorBoolOnRoundModel>(),
         [MapComponentTypes.SyncAnimationToHealth] = o => o.AddComponent<SyncAnimationToHealthModel>(),
         [MapComponentTypes.TriggerActionOnRound] = o => o.AddComponent<TriggerActionOnRoundModel>(),
+        [MapComponentTypes.PauseTowerInAreaOnRound] = o => o.AddComponent<PauseTowerInAreaOnRoundModel>(),
+        [MapComponentTypes.ClickableArea] = o => o.AddComponent<ClickableArea>(),
+        [MapComponentTypes.ClickableMapTowerActivationConfirmation] = o => o.AddComponent<ClickableMapTowerActivationConfirmation>(),
+        [MapComponentTypes.ClickableMapTowerAnimationTrigger] = o => o.AddComponent<ClickableMapTowerAnimationTrigger>(),
     };
 
     public static GameObject Build(MapDocument document, Scene scene)

@@ -48,6 +48,11 @@ public static class MapValidation
                 CheckTypeAndReferences(document, node, component, faults);
                 if (component.Type == MapComponentTypes.Area) CheckArea(node, component, scene, faults);
                 if (component.Type == MapComponentTypes.ActivePathPattern) CheckPathPattern(document, node, component, faults);
+                if (component.Type == MapComponentTypes.PauseTowerInAreaOnRound) CheckPauseZones(document, node, component, faults);
+                if (component.Type is MapComponentTypes.ClickableMapTowerActivationConfirmation or MapComponentTypes.ClickableMapTowerAnimationTrigger)
+                {
+                    CheckMapTowerButton(document, node, component, faults);
+                }
             }
 
             if (node.FindComponent(MapComponentTypes.Path) is not null) pathNodes.Add(node);
@@ -177,6 +182,56 @@ public static class MapValidation
                 faults.Add(document.FileName + ": object '" + node.Name + "': path pattern being applied to non-spawner '" + name + "'");
             }
         }
+    }
+
+    // Each pattern switches every zone, and a zone is an area whose polygon the simulation is given.
+    private static void CheckPauseZones(MapDocument document, MapNode node, MapComponentRecord component, List<string> faults)
+    {
+        var zones = new List<string>(Names(component.Fields["pauseZones"]));
+        if (zones.Count == 0)
+        {
+            faults.Add(document.FileName + ": object '" + node.Name + "' field 'pauseZones' names no zone.");
+        }
+
+        foreach (var name in zones)
+        {
+            if (document.Find(name)?.FindComponent(MapComponentTypes.Area) is null)
+            {
+                faults.Add(document.FileName + ": object '" + node.Name + "' field 'pauseZones' names '" + name + "', which is no area.");
+            }
+        }
+
+        if (component.Fields["pattern"] is JArray patterns)
+        {
+            for (var i = 0; i < patterns.Count; i++)
+            {
+                if (patterns[i] is not JArray entry || entry.Count != zones.Count)
+                {
+                    faults.Add(document.FileName + ": object '" + node.Name + "' field 'pattern' entry " + i + " does not switch each of the " + zones.Count + " zones.");
+                }
+            }
+        }
+    }
+
+    // A tap target under the authoring data is destroyed at load, and one for a tower the map never places does nothing.
+    private static void CheckMapTowerButton(MapDocument document, MapNode node, MapComponentRecord component, List<string> faults)
+    {
+        for (var up = node; up is not null; up = up.Parent)
+        {
+            if (up.Parent is not null && up.Parent.Parent is null && up.Name == MapComponentTypes.DataChildName)
+            {
+                faults.Add(document.FileName + ": object '" + node.Name + "' is a map tower button under '" + MapComponentTypes.DataChildName + "', which is removed at load.");
+            }
+        }
+
+        var towerId = component.Fields.Value<string>("towerId") ?? string.Empty;
+        foreach (var other in document.Walk())
+        {
+            var spawn = other.FindComponent(MapComponentTypes.SpawnTowerAtPosition);
+            if (spawn is not null && string.Equals(spawn.Fields.Value<string>("towerName"), towerId, StringComparison.Ordinal)) return;
+        }
+
+        faults.Add(document.FileName + ": object '" + node.Name + "' field 'towerId' names '" + towerId + "', a tower the map does not place.");
     }
 
     private static string SpawnerMessage(string from, string spawner, string scene) =>
