@@ -22,7 +22,7 @@ public class MapContentTests
     [InlineData("next-spawner", "Path 'PathNorth' in map 'Meadow' Connecting to path 'PathJoin' that has been marked as a spawner, please make sure 'PathJoin' is not a spawner")]
     [InlineData("filter", "Non-Spawning path has a filter applied to it")]
     [InlineData("duplicate", "Path 'PathJoin' in map 'Meadow' has a point 'Join2' that duplicates 'Join1'")]
-    [InlineData("unknown-type", "object 'Land' has an unknown component 'Script'")]
+    [InlineData("unknown-type", "object 'Pond' has an unknown component 'Script'")]
     [InlineData("bad-reference", "object 'PathNorth' field 'nextPath' names no object of the map: 'Nowhere'")]
     [InlineData("no-data", "the root object has no child named 'Data'")]
     [InlineData("same-name", "the name 'Pond' is used by more than one object")]
@@ -48,7 +48,7 @@ public class MapContentTests
             case "next-spawner": First("PathJoin")["isSpawner"] = true; break;
             case "filter": ((JArray)Node("PathJoin")["components"]!).Add(JObject.Parse("{\"type\":\"FilterVumbleType\"}")); break;
             case "duplicate": Node("Join2")["position"] = Node("Join1")["position"]!.DeepClone(); break;
-            case "unknown-type": ((JArray)Node("Land")["components"]!).Add(JObject.Parse("{\"type\":\"Script\"}")); break;
+            case "unknown-type": ((JArray)Node("Pond")["components"]!).Add(JObject.Parse("{\"type\":\"Script\"}")); break;
             case "bad-reference": First("PathNorth")["nextPath"] = new JArray("Nowhere"); break;
             case "same-name": Node("Cliffs")["name"] = "Pond"; break;
             case "no-data": ((JObject)map["root"]!["children"]![0]!)["name"] = "Authoring"; break;

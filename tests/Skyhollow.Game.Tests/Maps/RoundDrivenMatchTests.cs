@@ -112,6 +112,21 @@ public sealed class RoundDrivenMatchTests : IDisposable
         return paused;
     }
 
+    [Theory]
+    [InlineData(40f, 60f, true)]    // open field
+    [InlineData(-140f, 40f, true)]  // the shade grove is a zone towers may stand in
+    [InlineData(-90f, -70f, false)] // the pond
+    [InlineData(130f, -105f, false)] // the cliffs
+    [InlineData(110f, -85f, true)]  // the hole in the cliffs
+    public void A_land_tower_may_stand_on_open_ground_and_zones_but_not_on_water_or_cliffs(float x, float y, bool placeable)
+    {
+        var (bridge, _, _) = Start();
+        var map = bridge.GameSimulation.map!;
+        var at = new Sim.Objects.Maths.Vector2(x, y);
+
+        Assert.Equal(placeable, Sim.Models.Towers.FootprintModel.CheckAreas(map.GetAreas(at, 3f), PlaceableArea.Land, map));
+    }
+
     [Fact]
     public void Across_three_rounds_the_spawn_paths_and_the_shade_grove_switch_by_their_patterns()
     {

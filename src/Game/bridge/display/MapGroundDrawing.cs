@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.Numerics;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
+using Skyhollow.Foundation;
 using Skyhollow.Sim.Core.Track;
 using Polygon = Skyhollow.Sim.Objects.Maths.Polygon;
 
@@ -32,6 +33,15 @@ public sealed class MapGroundDrawing : Behaviour, IDrawWorld
         ArgumentNullException.ThrowIfNull(map);
         shapes.Clear();
         pathSegments.Clear();
+
+        // Ground that is no area is open land where towers stand; the playfield is drawn as that first.
+        AddPolygon(new Polygon(new[]
+        {
+            new Sim.Objects.Maths.Vector2(MapBounds.worldXMin, MapBounds.worldZMin),
+            new Sim.Objects.Maths.Vector2(MapBounds.worldXMax, MapBounds.worldZMin),
+            new Sim.Objects.Maths.Vector2(MapBounds.worldXMax, MapBounds.worldZMax),
+            new Sim.Objects.Maths.Vector2(MapBounds.worldXMin, MapBounds.worldZMax),
+        }), ColourOf(AreaType.land), GroundOrder);
         foreach (AreaModel area in map.areas)
         {
             int order = GroundOrder + OrderOf(area.type);
@@ -60,7 +70,7 @@ public sealed class MapGroundDrawing : Behaviour, IDrawWorld
         _ => new Color(85, 150, 70),
     };
 
-    private static int OrderOf(AreaType type) => type == AreaType.land ? 0 : type == AreaType.block ? 10 : 5;
+    private static int OrderOf(AreaType type) => type == AreaType.land ? 1 : type == AreaType.block ? 10 : 5;
 
     private void AddPolygon(Polygon polygon, Color colour, int order)
     {
