@@ -3,6 +3,7 @@ using Skyhollow.Foundation;
 using Skyhollow.Sim.Core.Audio;
 using Skyhollow.Sim.Core.Enemies;
 using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Towers.Presentation;
 
 namespace Skyhollow.Sim.Core;
 

@@ -1,8 +1,11 @@
 using System.Linq;
 using Skyhollow.Sim.Core.Audio;
 using Skyhollow.Sim.Models.Audio;
+using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Models.Presentation;
 using Skyhollow.Sim.Models.Towers;
+using Skyhollow.Sim.Core.Enemies;
+using Skyhollow.Sim.Tests.Core.Enemies;
 using Skyhollow.Sim.Tests.Support;
 using Skyhollow.Sim.Tests.Towers;
 using Skyhollow.Sim.Towers.Core;
@@ -127,6 +130,47 @@ public class VoiceLineTests
         Assert.Equal(new[] { "worn_off" }, Played(sim));
     }
 
+    [Fact]
+    public void A_blimp_entering_the_track_gets_an_alert_once_per_cooldown_and_its_first_lost_layer_a_cheer()
+    {
+        var (sim, _) = Hero(new PowerfulVumbleSoundbiteModel("Blimps"));
+        sim.model.vumblesByName["Blimp"] = EnemyFixtures.Unit("Blimp", health: 5f, baseType: VumbleBaseType.Gravlon);
+        sim.Step();
+        sim.audioManager.AudioTasks.Clear();
+
+        var blimp = EnemyFixtures.Spawn(sim, "Blimp");
+        sim.vumbleManager.VumbleEnteredTrack(blimp);
+        sim.vumbleManager.VumbleEnteredTrack(EnemyFixtures.Spawn(sim, "Tank"));
+        sim.Step();
+        Assert.Equal(new[] { "big_one" }, Played(sim));
+        Assert.Same(blimp, sim.soundbiteManager.TrackedGravlon);
+
+        blimp.Damage(5f, DamageType.Normal, null, DamageDistributionMethod.Default, false, null);
+        sim.Step();
+        Assert.Equal(new[] { "big_one", "got_it" }, Played(sim));
+        Assert.Null(sim.soundbiteManager.TrackedGravlon);
+
+        // A second blimp within the cooldown is not announced.
+        sim.vumbleManager.VumbleEnteredTrack(EnemyFixtures.Spawn(sim, "Blimp"));
+        sim.Step();
+        Assert.Equal(2, Played(sim).Length);
+    }
+
+    [Fact]
+    public void A_leak_gets_one_complaint_and_a_second_leak_within_the_cooldown_none()
+    {
+        var (sim, _) = Hero(new VumbleLeakedSoundbiteModel("Leaks"));
+        sim.Step();
+        sim.audioManager.AudioTasks.Clear();
+
+        sim.vumbleManager.VumbleLeaked(EnemyFixtures.Spawn(sim, "Tank"));
+        sim.Step();
+        sim.vumbleManager.VumbleLeaked(EnemyFixtures.Spawn(sim, "Tank"));
+        sim.Step();
+
+        Assert.Equal(new[] { "leaked" }, Played(sim));
+    }
+
     private static string[] Played(Simulation sim) => sim.audioManager.AudioTasks.Select(t => t.assetId).ToArray();
 
     private static (Simulation sim, Tower tower) Hero(params AudioBehaviourModel[] rules)
@@ -140,6 +184,9 @@ public class VoiceLineTests
             new Entry { type = SimTowerVOAudioEventType.None, customEventId = "bank_full", audioTasks = new[] { Line("full_up", 1) } },
             new Entry { type = SimTowerVOAudioEventType.None, customEventId = "friend", audioTasks = new[] { Line("welcome", 1) } },
             new Entry { type = SimTowerVOAudioEventType.None, customEventId = "lost", audioTasks = new[] { Line("worn_off", 1) } },
+            new Entry { type = SimTowerVOAudioEventType.GravlonAppeared, audioTasks = new[] { Line("big_one", 1) } },
+            new Entry { type = SimTowerVOAudioEventType.GravlonDestroyed, audioTasks = new[] { Line("got_it", 1) } },
+            new Entry { type = SimTowerVOAudioEventType.VumbleLeaked, audioTasks = new[] { Line("leaked", 1) } },
         }, new Foundation.Random(7));
         var controller = new TowerSoundbiteControllerModel("Voice", table, rules);
         var tower = Place(sim, TowerFixtures.Model("Hero", 0f, 20f, controller), 0f, 60f);
