@@ -37,6 +37,7 @@ public sealed class Scene
         this.displayFactory = displayFactory ?? throw new ArgumentNullException(nameof(displayFactory));
         engineRangeMesh = rangeMesh ?? throw new ArgumentNullException(nameof(rangeMesh));
         engineRangeOutlineMesh = rangeOutlineMesh ?? throw new ArgumentNullException(nameof(rangeOutlineMesh));
+        bridge.GameSimulation.displayPreloader = new DisplayFactoryPreloader(displayFactory);
     }
 
     public enum ConfigureAttachmentResult

@@ -13,7 +13,11 @@ namespace Skyhollow.Sim.Models.Presentation;
 /// <summary>Keeps displays ready in the display factory.</summary>
 public sealed class PreloadDisplayModelsModel : TowerBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<PreloadDisplayModelsModel, Skyhollow.Sim.Towers.Lifetime.PreloadDisplayModels>();
+
     public string[] assetIds;
+
+    protected internal override Implementation? Implementation => Declared;
 
     public PreloadDisplayModelsModel(string name, string[] assetIds)
         : base(name)
