@@ -1,0 +1,125 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using Skyhollow.Bridge;
+using Skyhollow.Bridge.Maps;
+using Skyhollow.Engine;
+using Skyhollow.Engine.Backends.Headless;
+using Skyhollow.Engine.Files;
+using Skyhollow.Game.Tests.Bridge;
+using Skyhollow.Progression.Player;
+using Skyhollow.Services.Settings;
+using Skyhollow.Shell.Boot;
+using Skyhollow.Shell.Root;
+using Skyhollow.Sim.Core;
+using Skyhollow.Sim.Models.Store;
+using Skyhollow.Sim.TowerGraph.Authoring;
+using Skyhollow.Sim.TowerGraph.Data;
+using Path = System.IO.Path;
+
+namespace Skyhollow.Game.Tests.Hosts;
+
+/// <summary>The shipped tower-creating power, taken into a match built by the game's own set-up, puts its tower on the map.</summary>
+[Collection(GlobalStateCollection.Name)]
+public sealed class ShippedTowerPowerTests : IDisposable
+{
+    private const int WispCallId = 41;
+    private static readonly MatchConfig Meadow = new("adventure", 1, "Meadow", false, string.Empty, null, "MainMenu");
+    private readonly TempFolder folder = new();
+    private readonly EngineHost host;
+    private readonly Graph[] shipped;
+    private readonly List<Graph> earlier = new();
+
+    public ShippedTowerPowerTests()
+    {
+        host = new EngineHost(new HeadlessPlatform(), EngineFolders.UnderRoot(folder.Path));
+        var document = MapDocument.Parse(File.ReadAllText(Path.Combine(ContentRoot(), "maps", "Meadow.map.json")), "maps/Meadow.map.json");
+        MapSceneBuilder.Build(document, host.Scenes.CreateScene(document.Name));
+        host.RunFrame(1f / 60f);
+        LocalSettings.Use(host.Preferences);
+
+        // The power's graph and the graph of the tower it names, registered as the game's boot does.
+        shipped = new[] { Shipped("PlayerPowers"), Shipped("Wisps") };
+        foreach (var graph in shipped)
+        {
+            if (TowerDataStore.GetTowerGraph(graph.Name) is { } registered)
+            {
+                earlier.Add(registered);
+                TowerDataStore.RemoveTowerGraph(graph.Name, registered);
+            }
+
+            TowerDataStore.AddTowerGraph(graph.Name, graph);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var graph in shipped)
+        {
+            TowerDataStore.RemoveTowerGraph(graph.Name, graph);
+        }
+
+        foreach (var graph in earlier)
+        {
+            TowerDataStore.AddTowerGraph(graph.Name, graph);
+        }
+
+        LocalSettings.Use(null);
+        host.Dispose();
+        folder.Dispose();
+    }
+
+    [Fact]
+    public void The_wisp_call_power_puts_a_free_wisp_on_the_map_and_stays_with_it()
+    {
+        var bridge = StartMatch();
+        var cash = bridge.GetCash();
+        bridge.AddConsumedPower(new Item("WispCall", WispCallId));
+        bridge.UpdatePlayer();
+        var power = bridge.GetPower(WispCallId);
+        Assert.NotNull(power);
+        Assert.Empty(bridge.GetAllTowers());
+
+        power!.Prime();
+        bridge.Simulate(0d);
+        bridge.Simulate(0d);
+
+        var tower = Assert.Single(bridge.GetAllTowers());
+        Assert.Equal("Wisp", tower.towerModel!.name);
+        Assert.Equal((0f, 0f), (tower.Position.data.x, tower.Position.data.y));
+        Assert.Equal(0f, tower.towerModel.cost);
+        Assert.False(tower.towerModel.isSelectable);
+        Assert.Equal(cash, bridge.GetCash());
+        Assert.True(power.IsActive);
+
+        // Still active while its wisp stands, the power makes no second one.
+        power.Prime();
+        bridge.Simulate(0d);
+        bridge.Simulate(0d);
+        Assert.Single(bridge.GetAllTowers());
+    }
+
+    private EngineToSimulation StartMatch()
+    {
+        var setUp = new BridgeMatchSetUp(host.Scenes, () => null) { Player = () => null };
+        var bridge = (EngineToSimulation)setUp.CreateBridge(BridgeMatch.Game(), Meadow, BridgeMatch.Rounds(), GameDifficulty.Medium, null, 4);
+        setUp.CreateMapLoader(bridge, "Meadow");
+        return bridge;
+    }
+
+    private static Graph Shipped(string name) =>
+        TowerGraphSource.Compile("towers/" + name + ".graph.json", File.ReadAllText(Path.Combine(ContentRoot(), "towers", name + ".graph.json"))).Build();
+
+    private static string ContentRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Skyhollow.sln")))
+            {
+                return Path.Combine(dir.FullName, "content");
+            }
+        }
+
+        throw new DirectoryNotFoundException("content/ not found above the test folder");
+    }
+}
