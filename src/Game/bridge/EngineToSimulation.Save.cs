@@ -426,7 +426,7 @@ public sealed partial class EngineToSimulation
                 var match = record.targetSupplierState.Find(s => s.id == name);
                 if (match != null)
                 {
-                    supplier.RestoreFromState(TargetSupplierStates.FromFile(match), towerIdMap);
+                    RestoreSupplier(supplier, match, towerIdMap);
                 }
             }
         }
@@ -454,6 +454,20 @@ public sealed partial class EngineToSimulation
 
                 ability.RestoreFromState(record.abilityState[index++]);
             }
+        }
+    }
+
+    // A supplier that keeps nothing refuses a state; one named in a damaged save, or in a save from before the
+    // tower's supplier lost its state, is skipped so the rest of the match still resumes.
+    private static void RestoreSupplier(ITargetSettingSupplier supplier, TargetSupplierStateModel saved, IReadOnlyDictionary<ulong, Sim.Towers.Core.Tower> towerIdMap)
+    {
+        try
+        {
+            supplier.RestoreFromState(TargetSupplierStates.FromFile(saved), towerIdMap);
+        }
+        catch (System.Exception refused) when (refused is System.NotImplementedException or System.NotSupportedException)
+        {
+            DebugLog.LogWarning("The saved state of target supplier \"" + saved.id + "\" was skipped: the supplier keeps none.");
         }
     }
 }
