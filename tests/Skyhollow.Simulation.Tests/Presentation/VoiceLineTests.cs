@@ -171,12 +171,96 @@ public class VoiceLineTests
         Assert.Equal(new[] { "leaked" }, Played(sim));
     }
 
+    [Theory]
+    [InlineData("Sharper", "Hero", "sharp")]
+    [InlineData("Sharper", "Stranger", "sharp")]
+    [InlineData("Blunter", "Hero", "upgraded")]
+    public void A_named_upgrade_of_any_tower_gets_the_hero_s_own_line_over_the_ordinary_upgrade_line(string upgrade, string upgraded, string heard)
+    {
+        var sim = Match();
+        var hero = Place(sim, Voiced(
+            "Hero",
+            new AudioBehaviourModel[] { new DefaultSoundbitesModel("Default"), new OverrideSoundbiteForUpgradeModel("Sharp", "Sharper", SimTowerVOAudioEventType.None, "sharp") },
+            new Entry { type = SimTowerVOAudioEventType.TowerUpgraded, audioTasks = new[] { Line("upgraded", 2) } },
+            Custom("sharp", "sharp", 4)), 0f, 60f);
+        var stranger = Place(sim, TowerFixtures.Model("Stranger", 0f, 20f), 40f, 60f);
+        sim.Step();
+        sim.audioManager.AudioTasks.Clear();
+
+        var tower = upgraded == "Hero" ? hero : stranger;
+        var next = (TowerModel)tower.towerModel!.Clone();
+        next.appliedUpgrades = new[] { upgrade };
+        Assert.True(sim.towerManager.UpgradeTower(tower, next, 0f));
+        sim.Step();
+
+        Assert.Equal(new[] { heard }, Played(sim));
+    }
+
+    [Theory]
+    [InlineData("Storm", new[] { "storm" })]
+    [InlineData("Calm", new string[0])]
+    public void An_ability_of_another_tower_whose_name_the_hero_knows_gets_its_line(string abilityName, string[] played)
+    {
+        var (sim, _) = Hero(new ActivatedAbilitySoundbiteModel("Storm", "Storm", SimTowerVOAudioEventType.None, "friend"));
+        var ability = Skyhollow.Sim.Tests.Abilities.AbilityFixture.Model();
+        ability.displayName = abilityName;
+        var caster = Skyhollow.Sim.Tests.Abilities.AbilityFixture.Place(sim, ability);
+        sim.Step();
+        sim.audioManager.AudioTasks.Clear();
+
+        caster.Activate();
+        sim.Step();
+
+        Assert.Equal(played.Select(_ => "welcome"), Played(sim));
+    }
+
+    [Theory]
+    [InlineData("Meadow", new[] { "welcome" })]
+    [InlineData("Marsh", new string[0])]
+    public void A_hero_placed_on_the_map_its_line_names_says_it(string mapName, string[] played)
+    {
+        var sim = Match();
+        sim.mapModel!.mapName = mapName;
+        Place(sim, Voiced("Hero", new AudioBehaviourModel[] { new PlacementOnMapModel("Home", "Meadow", SimTowerVOAudioEventType.None, "friend") }), 0f, 60f);
+        sim.Step();
+
+        Assert.Equal(played, Played(sim));
+    }
+
+    [Theory]
+    [InlineData(TowerBaseType.Oskel, false, TowerBaseType.Lutharion, new string[0])]
+    [InlineData(TowerBaseType.Oskel, true, TowerBaseType.Lutharion, new[] { "welcome" })]
+    [InlineData(TowerBaseType.Lutharion, false, TowerBaseType.Lutharion, new[] { "welcome" })]
+    public void A_hero_placed_while_a_tower_of_the_named_type_stands_says_its_line_and_counts_itself(
+        TowerBaseType heroType, bool kinStands, TowerBaseType named, string[] played)
+    {
+        var sim = Match();
+        if (kinStands)
+        {
+            var kin = TowerFixtures.Model("Kin", 0f, 20f);
+            kin.baseType = named;
+            Place(sim, kin, 40f, 60f);
+        }
+
+        var hero = Voiced("Hero", new AudioBehaviourModel[] { new PlacementOnTowerBaseTypeExistModel("Kin", named, SimTowerVOAudioEventType.None, "friend") });
+        hero.baseType = heroType;
+        Place(sim, hero, 0f, 60f);
+        sim.Step();
+
+        Assert.Equal(played, Played(sim));
+    }
+
     private static string[] Played(Simulation sim) => sim.audioManager.AudioTasks.Select(t => t.assetId).ToArray();
 
     private static (Simulation sim, Tower tower) Hero(params AudioBehaviourModel[] rules)
     {
         var sim = Match();
-        var table = new SimulationCharacterAudioTable("Hero", new[]
+        return (sim, Place(sim, Voiced("Hero", rules), 0f, 60f));
+    }
+
+    private static TowerModel Voiced(string name, AudioBehaviourModel[] rules, params Entry[] moreLines)
+    {
+        var lines = new[]
         {
             new Entry { type = SimTowerVOAudioEventType.TowerPlaced, audioTasks = new[] { Line("placed", 1) } },
             new Entry { type = SimTowerVOAudioEventType.TowerSelected, audioTasks = new[] { Line("hello", 1) } },
@@ -187,11 +271,14 @@ public class VoiceLineTests
             new Entry { type = SimTowerVOAudioEventType.GravlonAppeared, audioTasks = new[] { Line("big_one", 1) } },
             new Entry { type = SimTowerVOAudioEventType.GravlonDestroyed, audioTasks = new[] { Line("got_it", 1) } },
             new Entry { type = SimTowerVOAudioEventType.VumbleLeaked, audioTasks = new[] { Line("leaked", 1) } },
-        }, new Foundation.Random(7));
+        };
+        var table = new SimulationCharacterAudioTable("Hero", lines.Concat(moreLines).ToArray(), new Foundation.Random(7));
         var controller = new TowerSoundbiteControllerModel("Voice", table, rules);
-        var tower = Place(sim, TowerFixtures.Model("Hero", 0f, 20f, controller), 0f, 60f);
-        return (sim, tower);
+        return TowerFixtures.Model(name, 0f, 20f, controller);
     }
+
+    private static Entry Custom(string id, string asset, int priority) =>
+        new() { type = SimTowerVOAudioEventType.None, customEventId = id, audioTasks = new[] { Line(asset, priority) } };
 
     private static AudioTask Line(string asset, int priority) => new() { assetId = asset, priority = priority };
 }
