@@ -32,7 +32,7 @@ public class CharacterVoiceTablesTests
         var table = controller.characterAudioTable!;
         Assert.Equal("Oskel", table.CharacterName);
         Assert.StartsWith("Voice/Oskel/", table.GetTaskForType(SimTowerVOAudioEventType.TowerPlaced, null)!.assetId);
-        Assert.Null(table.GetTaskForType(SimTowerVOAudioEventType.VumbleLeaked, null));
+        Assert.Null(table.GetTaskForType(SimTowerVOAudioEventType.Unlocked, null));
 
         var other = new TowerSoundbiteControllerModel("Voice", null, System.Array.Empty<AudioBehaviourModel>());
         voices.Voice(Tower(TowerBaseType.Minion, other));

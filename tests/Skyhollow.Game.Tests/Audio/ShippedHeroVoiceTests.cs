@@ -30,8 +30,21 @@ public class ShippedHeroVoiceTests
             Assert.Same(TowerHelper.VoiceTables!.For(Sim.Models.Core.TowerBaseType.Oskel), table);
             Assert.StartsWith("Voice/Oskel/", table.GetTaskForType(SimTowerVOAudioEventType.TowerMultipleTap, null)!.assetId);
             Assert.Equal(
-                new[] { typeof(DefaultSoundbitesModel), typeof(MultiTapTowerSelectionOverrideModel) },
+                new[]
+                {
+                    typeof(DefaultSoundbitesModel), typeof(MultiTapTowerSelectionOverrideModel), typeof(PowerfulVumbleSoundbiteModel),
+                    typeof(VumbleLeakedSoundbiteModel), typeof(ActivatedAbilitySoundbiteModel),
+                },
                 controller.audioBehaviourModels.Select(m => m.GetType()));
+
+            // Every rule the graph gives the hero has a line in its table, so none of them is silent.
+            foreach (var type in new[] { SimTowerVOAudioEventType.GravlonAppeared, SimTowerVOAudioEventType.GravlonDestroyed, SimTowerVOAudioEventType.VumbleLeaked, SimTowerVOAudioEventType.ActivateAbility })
+            {
+                Assert.StartsWith("Voice/Oskel/", table.GetTaskForType(type, null)!.assetId);
+            }
+
+            var storm = controller.audioBehaviourModels.OfType<ActivatedAbilitySoundbiteModel>().Single();
+            Assert.Equal(("OskelArrowStorm", SimTowerVOAudioEventType.ActivateAbility), (storm.abilityName, storm.audioEvent));
         }
         finally
         {
