@@ -45,6 +45,23 @@ public sealed class TowerDataContentTests : IClassFixture<TowerDataContentTests.
         Assert.Equal(field, error.Field);
     }
 
+    [Theory]
+    [InlineData("{\"rigs\":[{\"display\":\"\"}]}", "rigs[0]", "display")]
+    [InlineData("{\"rigs\":[{\"display\":\"Tower/Oskel\"},{\"display\":\"Tower/Oskel\"}]}", "Tower/Oskel", "display")]
+    [InlineData("{\"rigs\":[{\"display\":\"Tower/Oskel\",\"bones\":[{\"name\":\"Hand\"},{\"name\":\"Hand\"}]}]}", "Tower/Oskel", "bones[1].name")]
+    [InlineData("{\"rigs\":[{\"display\":\"Tower/Oskel\",\"bones\":[{\"name\":\"Hand\",\"parent\":\"Arm\"}]}]}", "Tower/Oskel", "bones[0].parent")]
+    [InlineData("{\"rigs\":[{\"display\":\"Tower/Oskel\",\"bones\":[{\"name\":\"A\",\"parent\":\"B\"},{\"name\":\"B\",\"parent\":\"A\"}]}]}", "Tower/Oskel", "bones[0].parent")]
+    [InlineData("{\"rigs\":[{\"display\":\"Tower/Oskel\",\"bones\":[{\"name\":\"Hand\",\"position\":[1,2]}]}]}", "Tower/Oskel", "bones[0].position")]
+    [InlineData("{\"rigs\":[{\"display\":\"Tower/Nowhere\"}]}", "DisplayRigs", "rigs[0].display")]
+    public void A_rig_that_cannot_place_its_bones_or_names_no_graphic_is_refused_by_file_graphic_and_field(string data, string id, string field)
+    {
+        string data2 = built.CopyWith(root, "DisplayRigs", "DisplayRigData", data);
+
+        var error = Assert.Throws<ContentException>(() => TowerDataContent.Verify(data2));
+
+        Assert.Equal(("bundles/data/towers/DisplayRigs.json", id, field), (error.File, error.Id, error.Field));
+    }
+
     public void Dispose()
     {
         if (Directory.Exists(root)) Directory.Delete(root, recursive: true);

@@ -15,7 +15,7 @@ namespace Skyhollow.Content;
 
 /// <summary>
 /// Checks the tower data assets of the built "data/towers" bundle — upgrade layouts, class data, trinket display
-/// data and the default gates — as the game reads them (unknown members refused), and that what they name exists:
+/// data, the graphics' rigs and the default gates — as the game reads them (unknown members refused), and that what they name exists:
 /// the layout's tower and its upgrades in that tower's graph, each class a tower base type, each icon a sprite,
 /// each text an English key, and gates the level code can use.
 /// </summary>
@@ -50,6 +50,9 @@ public static class TowerDataContent
                     break;
                 case nameof(TrinketDisplayData):
                     CheckTrinkets(asset, Read<TrinketDisplayData>(asset, entry), names);
+                    break;
+                case nameof(DisplayRigData):
+                    CheckRigs(asset, Read<DisplayRigData>(asset, entry), names);
                     break;
                 case nameof(TowerXpGates):
                     CheckXpGates(asset, string.Empty, Read<TowerXpGates>(asset, entry));
@@ -161,6 +164,23 @@ public static class TowerDataContent
             TrinketDisplayData.TrinketDisplay trinket = data.trinkets[i] ?? throw asset.Fail(field, "empty");
             Upgrade(asset, field + ".id", trinket.id, names.Items, "the items of the tower graphs");
             names.Sprite(asset, field + ".abilityIcon", trinket.abilityIcon);
+        }
+    }
+
+    private static void CheckRigs(Where asset, DisplayRigData data, Names names)
+    {
+        try
+        {
+            data.Build(asset.File);
+        }
+        catch (DisplayRigDataException error)
+        {
+            throw new ContentException(asset.File, error.Id, error.Field, error.Problem, error);
+        }
+
+        for (int i = 0; i < data.rigs.Count; i++)
+        {
+            names.Sprite(asset, "rigs[" + i + "].display", data.rigs[i]!.display);
         }
     }
 

@@ -81,6 +81,7 @@ public sealed class BridgeMatchSetUp : IMatchSetUp
 
         // The player is rebuilt from the powers the match holds now, so the source reads the live list.
         bridge.GameSimulation.playerModelSource = new PlayerHelper(bridge.GameSimulation.consumedPowers);
+        bridge.GameSimulation.displayRigs = Sim.Models.Store.TowerDataStore.GetDisplayRigs();
         Hosts.MatchHosts.Install(bridge.GameSimulation, player);
         if (resuming != null)
         {

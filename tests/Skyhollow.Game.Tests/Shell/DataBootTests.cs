@@ -114,6 +114,42 @@ public class DataBootTests
     }
 
     [Fact]
+    public void The_boot_reads_the_graphics_rigs_and_every_match_built_after_it_takes_them()
+    {
+        const string Rig = "{\"rigs\":[{\"display\":\"Tower/Hero\",\"bones\":[{\"name\":\"Hand\",\"position\":[3,0,0]}]}]}";
+        using var fixture = new GameHostFixture(towerData: new[] { BundleEntry.FromText("DisplayRigs", Rig, "DisplayRigData") });
+        fixture.Boot();
+        try
+        {
+            Assert.True(fixture.Game.initialised);
+            var rigs = TowerDataStore.GetDisplayRigs()!;
+            Assert.Equal(0, rigs.For("Tower/Hero")!.FindChildBF("Hand"));
+
+            var setUp = new Skyhollow.Bridge.BridgeMatchSetUp(fixture.Host.Scenes, () => null);
+            var bridge = (Skyhollow.Bridge.EngineToSimulation)setUp.CreateBridge(
+                Skyhollow.Game.Tests.Bridge.BridgeMatch.Game(), new MatchConfig("adventure", 1, "Meadow", false, string.Empty, null, "MainMenu"), Skyhollow.Game.Tests.Bridge.BridgeMatch.Rounds(), GameDifficulty.Medium, null, 1);
+            Assert.Same(rigs, bridge.GameSimulation.displayRigs);
+        }
+        finally
+        {
+            TowerDataStore.SetDisplayRigs(null);
+        }
+    }
+
+    [Fact]
+    public void A_rig_hanging_a_bone_from_one_the_rig_lacks_is_refused_naming_the_file_the_graphic_and_the_field()
+    {
+        const string Rig = "{\"rigs\":[{\"display\":\"Tower/Hero\",\"bones\":[{\"name\":\"Hand\",\"parent\":\"Arm\"}]}]}";
+        using var fixture = new GameHostFixture(towerData: new[] { BundleEntry.FromText("DisplayRigs", Rig, "DisplayRigData") });
+        fixture.Boot();
+
+        // Like any unreadable asset it is left out with an error, and shots then leave from their weapons' eject points.
+        Assert.True(fixture.Game.initialised);
+        Assert.Contains(fixture.Log.Errors, line => line.Contains("data/towers/DisplayRigs: 'Tower/Hero', field 'bones[0].parent'", StringComparison.Ordinal));
+        Assert.Null(TowerDataStore.GetDisplayRigs());
+    }
+
+    [Fact]
     public void A_missing_game_data_file_stops_the_boot_naming_the_file_and_the_game_never_steps()
     {
         using var fixture = new GameHostFixture(withGameData: false);

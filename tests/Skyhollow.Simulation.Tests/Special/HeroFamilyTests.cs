@@ -117,6 +117,30 @@ public sealed class HeroFamilyTests : IDisposable
         Assert.All(shades, shade => Assert.NotEmpty(shade.entity.GetBehaviorsInDependants<Attack>()));
     }
 
+    [Fact]
+    public void Lutharions_spear_leaves_from_his_spear_hand_as_the_shipped_rig_places_it()
+    {
+        var bare = Place(Match(), Hero("Lutharion", "FarThrow"), 80f, 60f);
+        var sim = Match();
+        sim.displayRigs = ShippedRigs();
+        var hero = Place(sim, Hero("Lutharion", "FarThrow"), 0f, 60f);
+
+        // The hand is 4 along a shoulder turned 30 degrees and 2.5 back, the spear tip 1 further: (5 cos 30, 5 sin 30 + 2.5) from the hero.
+        Assert.Equal(6.614f, (Spear(hero).GetEjectPosition() - hero.Position.data).ToVector2().Magnitude(), 3);
+        Assert.Equal(0f, (Spear(bare).GetEjectPosition() - bare.Position.data).ToVector2().Magnitude(), 3);
+    }
+
+    private static Weapon Spear(Tower tower) =>
+        tower.entity.GetBehaviorsInDependants<Weapon>().First(weapon => weapon.weaponModel!.name.Contains("LutharionSpear", StringComparison.Ordinal));
+
+    private static Skyhollow.Sim.Objects.Display.DisplayRigs ShippedRigs()
+    {
+        var file = Path.Combine(ContentRoot(), "bundles", "data", "towers", "DisplayRigs.json");
+        var data = new DisplayRigData();
+        Newtonsoft.Json.JsonConvert.PopulateObject(Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(file))["data"]!.ToString(), data);
+        return data.Build(file);
+    }
+
     /// <summary>The hero's graph as shipped, kept in the store while the match runs so that towers it spawns can be built.</summary>
     private TowerModel Hero(string hero, string upgrades)
     {

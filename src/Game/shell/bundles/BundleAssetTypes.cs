@@ -36,6 +36,7 @@ public static class BundleAssetTypes
         [nameof(TowerUpgradeLayout)] = entry => Single(Named(entry, new TowerUpgradeLayout(), (asset, name) => asset.name = name)),
         [nameof(PlayerPowerData)] = entry => Single(Named(entry, new PlayerPowerData(), (asset, name) => asset.name = name)),
         [nameof(TrinketDisplayData)] = entry => Single(Named(entry, new TrinketDisplayData(), (asset, name) => asset.name = name)),
+        [nameof(DisplayRigData)] = entry => Single(Rigs(entry)),
         [nameof(TargetSupplierIconData)] = entry => Single(Named(entry, new TargetSupplierIconData(), (asset, name) => asset.name = name)),
         [nameof(TowerXpGates)] = entry => Single(Named(entry, new TowerXpGates(), static (_, _) => { })),
         [nameof(EquipmentSlotGates)] = entry => Single(Named(entry, new EquipmentSlotGates(), static (_, _) => { })),
@@ -75,6 +76,22 @@ public static class BundleAssetTypes
         });
         setName(asset, entry.Name);
         return asset;
+    }
+
+    // Checked as it loads, so a bad rig stops the boot naming its file, graphic and field rather than a shot going astray.
+    private static DisplayRigData Rigs(BundleEntry entry)
+    {
+        DisplayRigData data = Named(entry, new DisplayRigData(), (asset, name) => asset.name = name);
+        try
+        {
+            data.Rigs = data.Build(GraphLoading.kGraphBundleName + "/" + entry.Name);
+        }
+        catch (DisplayRigDataException error)
+        {
+            throw new InvalidDataException(error.Message, error);
+        }
+
+        return data;
     }
 
     private static string RequireText(BundleEntry entry) =>

@@ -143,6 +143,10 @@ public sealed partial class Game
         yield return trinkets;
         if (First<TrinketDisplayData>(trinkets) is { } trinket) TowerDataStore.SetTrinketDisplayData(trinket);
 
+        AssetBundleLoadAssetOperation rigs = Bundles.LoadAllAssetsAsync(GraphLoading.kGraphBundleName, typeof(DisplayRigData));
+        yield return rigs;
+        TowerDataStore.SetDisplayRigs(First<DisplayRigData>(rigs)?.Rigs);
+
         AssetBundleLoadAssetOperation icons = Bundles.LoadAllAssetsAsync(GraphLoading.kGraphBundleName, typeof(TargetSupplierIconData));
         yield return icons;
         if (First<TargetSupplierIconData>(icons) is { } icon) TowerDataStore.SetTargetSupplierIconData(icon);

@@ -1,3 +1,4 @@
+using Skyhollow.Sim.Objects.Display;
 using System;
 using System.Collections.Generic;
 using Skyhollow.Foundation;
@@ -27,6 +28,7 @@ public static class TowerDataStore
     private static readonly List<string> upgradeUnlockItems = new();
     private static PlayerPowerData? playerPowerData;
     private static TrinketDisplayData? trinketDisplayData;
+    private static DisplayRigs? displayRigs;
     private static TargetSupplierIconData? targetSupplierIconData;
 
     /// <summary>Raised with a graph's name when an edited graph has been registered again.</summary>
@@ -191,6 +193,11 @@ public static class TowerDataStore
     public static void SetTrinketDisplayData(TrinketDisplayData? data) => trinketDisplayData = data;
 
     public static TrinketDisplayData? GetTrinketDisplayData() => trinketDisplayData;
+
+    /// <summary>The graphics' rigs as the boot read them; every match takes them for shots that leave from a bone.</summary>
+    public static void SetDisplayRigs(DisplayRigs? rigs) => displayRigs = rigs;
+
+    public static DisplayRigs? GetDisplayRigs() => displayRigs;
 
     public static void SetTargetSupplierIconData(TargetSupplierIconData? data) => targetSupplierIconData = data;
 

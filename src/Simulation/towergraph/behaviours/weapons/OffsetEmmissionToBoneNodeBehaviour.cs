@@ -11,7 +11,7 @@ public class OffsetEmmissionToBoneNodeBehaviour : WeaponNodeBehaviour
     public TowerField_String boneName = new();
     public TowerField_Bool cachePosition = new();
 
-    /// <summary>Authored in the simulation's own axes, so it is taken as it stands.</summary>
+    /// <summary>In the bone's own axes (the graphic's: y up), taken as it stands.</summary>
     public Vector3 offsetFromBone;
 
     public override WeaponBehaviorModel? Def(NodeBuildContext context)
