@@ -101,6 +101,21 @@ public class CaptureTests
     }
 
     [Fact]
+    public void Road_spikes_with_a_health_bar_show_their_full_strength_when_laid_and_what_is_left_after_each_hit()
+    {
+        var (sim, path, shot) = Shot(new RoadSpikeModel("Spikes", 20.5f, false, DamageType.Normal, 5f, true, false, false, true));
+        var screen = new Presentation.RecordingScreen();
+        sim.inGame = screen;
+        sim.Step();
+        var spikes = shot.entity.GetBehavior<RoadSpikeBehavior>()!;
+
+        spikes.Collide(WeaponFixtures.Stand(sim, path, "Big", 10f));
+        spikes.Collide(WeaponFixtures.Stand(sim, path, "Big", 12f));
+
+        Assert.Equal(new[] { "fill 20/20", "fill 15/20", "fill 10/20" }, screen.Calls);
+    }
+
+    [Fact]
     public void A_trap_fills_on_strength_passes_later_units_and_pays_only_when_full()
     {
         var (sim, path, shot) = Shot(new VumbleTrapModel("Trap", 10f, 2d, "caught", "full", 1f, Array.Empty<DisplayModel>()));

@@ -60,6 +60,7 @@ public class RoadSpikeBehavior : ProjectileBehavior, IHasOnEnable, IPoolable
         if (RoadSpikeModel.displayHealthBar && projectile?.emittedBy is { } tower)
         {
             towerId = tower.Id;
+            UpdateHealthBar();
         }
     }
 
@@ -90,7 +91,24 @@ public class RoadSpikeBehavior : ProjectileBehavior, IHasOnEnable, IPoolable
             projectile.Deplete();
         }
 
+        if (m.displayHealthBar)
+        {
+            UpdateHealthBar();
+        }
+
         return true;
+    }
+
+    /// <summary>The tower's bar on the match screen shows the strength the spikes can still take, in whole units.</summary>
+    private void UpdateHealthBar()
+    {
+        if (towerId == 0 || Sim.inGame is not { } screen)
+        {
+            return;
+        }
+
+        var total = System.MathF.Floor(RqeTotalDamage);
+        screen.UpdateMinionHealthBar(towerId, System.MathF.Floor(total - collected), total);
     }
 
     public override void OnDestroy()
