@@ -18,4 +18,6 @@ internal sealed class RecordingScreen : IInGameScreen
     public void UpdateMinionHealthBar(ulong towerId, float remaining, float total) => Calls.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"fill {remaining}/{total}"));
 
     public void RemoveMinionHealthBar(ulong towerId) => Calls.Add("remove");
+
+    public void CancelSelection() => Calls.Add("cancel selection");
 }

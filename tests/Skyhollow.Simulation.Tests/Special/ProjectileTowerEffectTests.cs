@@ -111,6 +111,8 @@ public class ProjectileTowerEffectTests
         var before = new System.Collections.Generic.HashSet<Vector3> { emitter.Position.data, others[0], others[1] };
         var cancelled = 0;
         sim.OnActionCancelled += () => cancelled++;
+        var screen = new Presentation.RecordingScreen();
+        sim.inGame = screen;
 
         WeaponFixtures.Made(emitter, WeaponFixtures.Carrier(new ShuffleTowerPositionsModel("Shuffle", null)));
 
@@ -124,6 +126,7 @@ public class ProjectileTowerEffectTests
         }
 
         Assert.Equal(1, cancelled);
+        Assert.Equal(new[] { "cancel selection" }, screen.Calls);
         Assert.True(before.SetEquals(after));
         Assert.Equal(new Vector3(90f, 90f, 0f), onTrack.Position.data);
     }

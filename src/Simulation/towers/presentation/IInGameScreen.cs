@@ -21,4 +21,7 @@ public interface IInGameScreen
     void UpdateMinionHealthBar(ulong towerId, float remaining, float total);
 
     void RemoveMinionHealthBar(ulong towerId);
+
+    /// <summary>Drops the tower the player has picked up to place and the pointer-down state, when towers are moved under it.</summary>
+    void CancelSelection();
 }

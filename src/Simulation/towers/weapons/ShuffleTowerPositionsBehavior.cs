@@ -27,6 +27,9 @@ public class ShuffleTowerPositionsBehavior : ProjectileBehavior
     public override void Attached()
     {
         base.Attached();
+
+        // Raised with or without a match screen, so an ability waiting on a cancel ends alike headless and in the window.
+        Sim.inGame?.CancelSelection();
         Sim.CancelAction();
         collected.Clear();
         locations.Clear();
