@@ -80,6 +80,20 @@ public class SpecialTowerTests
     }
 
     [Fact]
+    public void A_second_pause_the_tower_refuses_does_not_outlast_the_first()
+    {
+        var sim = TowerFixtures.Match(0d);
+        var tower = Place(sim, 0f, Attack(), PauseFor(2));
+        tower.entity.AddBehaviorFromModel(new PauseTowerForRoundsModel("Again", 1, Array.Empty<AttackModel>(), PauseTowerFlags.OnAttach, false, false));
+        var attack = AttackOf(tower);
+        Assert.Equal(1, attack.PauseCount);
+
+        sim.map!.spawner.TriggerRoundEnd();
+        sim.map.spawner.TriggerRoundEnd();
+        Assert.Equal((0, true), (attack.PauseCount, tower.towerModel!.isSelectable));
+    }
+
+    [Fact]
     public void An_unpause_does_not_repeat_a_one_shot_pause_of_the_attacks()
     {
         var sim = TowerFixtures.Match(0d);

@@ -102,7 +102,14 @@ public class PauseTowerForRoundsBehavior : TowerBehavior, ITowerPlaceHook, ITowe
 
         var m = pauseTowerForRoundsModel!;
         mutator = new PauseTowerForRoundsMutator(kMutatorId, m.towerSelectable, m.isNegative);
-        tower.AddMutator(mutator, -1);
+        if (tower.AddMutator(mutator, -1) == null)
+        {
+            // Refused: the tower already holds a pause, or is immune to it. Only taking the marker off wakes a
+            // paused tower, so pausing without it would switch the tower off for good.
+            mutator = null;
+            return;
+        }
+
         PauseAllOfTower();
         towerPaused = true;
         watched = tower;
