@@ -137,4 +137,26 @@ public class TowerRequirementTests
         tower.Destroy();
         Assert.True(a.IsDestroyed && b.IsDestroyed);
     }
+
+    [Fact]
+    public void An_attack_an_upgrade_adds_to_a_held_set_waits_with_its_set()
+    {
+        var sim = TowerFixtures.Match(0d);
+        static AttackModel Attack(string name) => new(name, 0, Array.Empty<WeaponModel>(), 40f, null, true, false, false);
+        static TowerModel Switch(params AttackModel[] with) =>
+            TowerFixtures.Model("Switch", 0f, 40f, new TowerRequiredForAttacksModel("Req", "Drummer", "Drums", new[] { Attack("Without") }, with));
+        var tower = Place(sim, Switch(Attack("With")), 0f);
+        var drummer = Plain(sim, "Drummer", 20f);
+        var behaviour = tower.entity.GetBehavior<TowerRequiredForAttacks>()!;
+        Assert.True(behaviour.bHasPausedWith);
+
+        sim.towerManager.UpgradeTower(tower, Switch(Attack("With"), Attack("WithToo")), 0f);
+        var added = behaviour.attacksWithMutator[1];
+        Assert.Equal("WithToo", added.model.name);
+        Assert.Equal((0, 1, 1), (behaviour.attacksWithoutMutator[0].PauseCount, behaviour.attacksWithMutator[0].PauseCount, added.PauseCount));
+
+        drummer.AddMutator(new TowerRequiredForDamageModBehavior.DamageMutator("Drums", true, 1f, 0f), -1);
+        sim.towerManager.UpgradeTower(drummer, (TowerModel)drummer.towerModel!.Clone(), 0f);
+        Assert.Equal((1, 0, 0), (behaviour.attacksWithoutMutator[0].PauseCount, behaviour.attacksWithMutator[0].PauseCount, added.PauseCount));
+    }
 }

@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using Skyhollow.Sim.Models.AttackControl;
+using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Objects;
 using Skyhollow.Sim.Objects.Maths;
 using Skyhollow.Sim.Towers.Core;
@@ -24,6 +25,9 @@ public class TowerRequiredForAttacks : TowerBehavior
     private TowerManager.TowerChangeDelegate? destroyedHandler;
     private TowerManager.TowerUpgradeDelegate? upgradedHandler;
     private bool subscribed;
+
+    // Ids rather than references: a pooled attack removed by an upgrade may come back as a new one.
+    private readonly HashSet<ulong> keptIds = new();
 
     public override void Initialise(Entity target, Model modelToUse)
     {
@@ -61,8 +65,8 @@ public class TowerRequiredForAttacks : TowerBehavior
         base.UpdatedModel(modelToUse);
         towerRequiredModel = (TowerRequiredForAttacksModel)modelToUse;
         var home = tower?.entity ?? entity;
-        home.AddBehaviorsOrUpdateModelsInPlace(attacksWithoutMutator, towerRequiredModel.attacksWithoutMutator);
-        home.AddBehaviorsOrUpdateModelsInPlace(attacksWithMutator, towerRequiredModel.attacksWithMutator);
+        Reconcile(home, attacksWithoutMutator, towerRequiredModel.attacksWithoutMutator, bHasPausedWithout);
+        Reconcile(home, attacksWithMutator, towerRequiredModel.attacksWithMutator, bHasPausedWith);
     }
 
     public override void OnDestroy()
@@ -91,6 +95,30 @@ public class TowerRequiredForAttacks : TowerBehavior
         Apply(attacksWithMutator, withMutator, bHasPausedWith);
         bHasPausedWithout = withoutMutator;
         bHasPausedWith = withMutator;
+    }
+
+    /// <summary>Brings a set in line with its models; attacks new to a set this behaviour holds paused are paused with it.</summary>
+    private void Reconcile(Entity home, List<Attack> set, AttackModel[] models, bool held)
+    {
+        keptIds.Clear();
+        foreach (var attack in set)
+        {
+            keptIds.Add(attack.Id);
+        }
+
+        home.AddBehaviorsOrUpdateModelsInPlace(set, models);
+        if (held)
+        {
+            foreach (var attack in set)
+            {
+                if (!keptIds.Contains(attack.Id))
+                {
+                    attack.PauseCount++;
+                }
+            }
+        }
+
+        keptIds.Clear();
     }
 
     private static void Apply(List<Attack> set, bool pause, bool heldBefore)
