@@ -4,7 +4,9 @@ using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Models.Towers;
 using Skyhollow.Sim.Objects;
 using Skyhollow.Sim.Objects.Maths;
+using Skyhollow.Sim.Models.Attacks.Targets;
 using Skyhollow.Sim.Tests.Towers;
+using Skyhollow.Sim.Tests.Towers.Targeting;
 using Skyhollow.Sim.Towers.Core;
 using Skyhollow.Sim.Towers.Support;
 
@@ -17,8 +19,8 @@ public class SupportZoneTests
 {
     private const string Aura = "Aura";
 
-    internal static SupportModel Aura_(int chainLength = 0, bool self = false, bool selfAndOthers = false, bool global = false) =>
-        new("Support", Aura, true, null, null, global, self, selfAndOthers, false, false, 1, -1, chainLength, false, false);
+    internal static SupportModel Aura_(int chainLength = 0, bool self = false, bool selfAndOthers = false, bool global = false, bool targets = false) =>
+        new("Support", Aura, true, null, null, global, self, selfAndOthers, false, false, 1, -1, chainLength, targets, false);
 
     internal static Tower Place(Simulation sim, float x, float y, float range, params Model[] behaviours) =>
         sim.towerManager.CreateTower(TowerFixtures.Model("T" + range, 0f, range, behaviours), new Vector3(x, y, 0f), zeroCost: true, null)!;
@@ -108,6 +110,25 @@ public class SupportZoneTests
 
         var later = Place(sim, -150f, 0f, 5f);
         Assert.True(later.IsMutatedBy(Aura));
+    }
+
+    [Fact]
+    public void A_target_following_support_buffs_the_picked_tower_and_lets_it_go_when_the_mode_changes()
+    {
+        var sim = Sim();
+        var model = TargetingFixtures.Aiming("Blesser", 50f, new TargetSelectedFriendlyModel("Pick", "Pick a friend", "Icon", "And another", "Icon2", 1, "Ring", "Glow", 2f));
+        model.behaviors = [.. model.behaviors, Aura_(targets: true)];
+        var blesser = sim.towerManager.CreateTower(model, new Vector3(0f, 0f, 0f), zeroCost: true, null)!;
+        var picked = Place(sim, 30f, 0f, 10f);
+        var other = Place(sim, -30f, 0f, 10f);
+        sim.StartTargetTypeAction(blesser, new TargetType(TargetSelectedFriendlyBehavior.Name, true));
+        sim.inputManager.TrySelectAt(picked.Position.data.ToVector2());
+        sim.Step();
+        Assert.Equal((true, false, false), (picked.IsMutatedBy(Aura), other.IsMutatedBy(Aura), blesser.IsMutatedBy(Aura)));
+
+        // A mode no supplier of the tower answers to: nothing is followed any more.
+        blesser.TargetType = TargetType.close;
+        Assert.False(picked.IsMutatedBy(Aura));
     }
 
     [Fact]

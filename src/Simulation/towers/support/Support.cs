@@ -255,6 +255,13 @@ public class Support : SupportGeneric<Tower>, IPoolable, ITowerModelSupport
 
     public void OnTowerCreated(Tower created)
     {
+        // A tower takes its first targeting mode only after its behaviours are made, so a viewer of its targets
+        // made with them looked for the supplier of a mode the tower did not have yet.
+        if (ReferenceEquals(created, tower) && Viewer is TargetViewer targets)
+        {
+            targets.OwnerTargetTypeChanged(created, created.TargetType);
+        }
+
         if (supportModel!.chainLength > 0)
         {
             CreateZones(null);
