@@ -1,10 +1,13 @@
 using System;
+using Skyhollow.Sim.Core.Enemies.Behaviors;
 using Skyhollow.Sim.Core.Input;
 using Skyhollow.Sim.Core.Track;
 using Skyhollow.Sim.Models.AttackControl;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Models.Economy;
+using Skyhollow.Sim.Models.Presentation;
 using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Objects.Behaviors;
 using Skyhollow.Sim.Objects.Maths;
 using Skyhollow.Sim.Tests.Core.Track;
 using Skyhollow.Sim.Tests.Support;
@@ -171,6 +174,26 @@ public class SpecialTowerTests
         standing.Destroy();
         sim.Step();
         Assert.True(platform.CanSell());
+    }
+
+    [Theory]
+    // Markers at these distances from a tower of range 30; which are cleared at the round's end.
+    [InlineData(0, new[] { 10f, 38f, 38.5f }, new[] { true, true, false })]
+    [InlineData(1, new[] { 10f, 20f, 60f }, new[] { true, false, false })]
+    public void Zombie_markers_a_little_beyond_the_range_are_cleared_up_to_the_count(int maxCount, float[] distances, bool[] cleared)
+    {
+        var sim = TowerFixtures.Match(0d);
+        Place(sim, 0f, new ClearZombieRevivalMarkersModel("Clear", maxCount, 1f, null));
+        var markers = new Entity[distances.Length];
+        for (var i = 0; i < distances.Length; i++)
+        {
+            markers[i] = sim.factory.CreateEntity();
+            markers[i].AddBehaviorFromModel(new TransformModel(string.Empty, new Vector3(0f, distances[i], 0f), 0f));
+            markers[i].AddBehaviorFromModel(new ZombieVumbleReviveSpawnModel("Grave", null!, null!, 0f, 0f, 0f));
+        }
+
+        sim.map!.spawner.TriggerRoundEnd();
+        Assert.Equal(cleared, Array.ConvertAll(markers, m => m.IsDestroyed));
     }
 
     [Fact]
