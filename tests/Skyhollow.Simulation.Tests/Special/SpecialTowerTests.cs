@@ -1,4 +1,5 @@
 using System;
+using System.Linq;
 using Skyhollow.Sim.Core.Enemies.Behaviors;
 using Skyhollow.Sim.Core.Input;
 using Skyhollow.Sim.Core.Track;
@@ -14,10 +15,12 @@ using Skyhollow.Sim.Tests.Support;
 using Skyhollow.Sim.Tests.Towers;
 using Skyhollow.Sim.Towers.Core;
 using Skyhollow.Sim.Towers.Special;
+using Skyhollow.Sim.Towers.Weapons;
 
 namespace Skyhollow.Sim.Tests.Special;
 
 using Simulation = Skyhollow.Sim.Core.Simulation;
+using TowerSupport = Skyhollow.Sim.Towers.Support.Support;
 
 public class SpecialTowerTests
 {
@@ -80,6 +83,27 @@ public class SpecialTowerTests
         var pause = tower.entity.GetBehavior<PauseTowerForRoundsBehavior>()!;
         sim.map!.spawner.TriggerRoundEnd();
         Assert.Equal((3, false), (pause.roundsLeft, pause.towerPaused));
+    }
+
+    [Fact]
+    public void A_support_gone_during_the_pause_is_not_released_in_its_next_life()
+    {
+        var sim = TowerFixtures.Match(0d);
+        var tower = Place(sim, 0f, Attack());
+        var auras = Enumerable.Range(0, 12).Select(i => (Model)new Skyhollow.Sim.Models.Towers.SupportModel("Aura" + i, Aura, true, null, null, false, false, false, false, false, 1, -1, 0, false, false)).ToArray();
+        tower.AddMutator(new AddBehaviorToTowerMutator("Blessing", auras, null, false), 10);
+        tower.entity.AddBehaviorFromModel(new PauseTowerForRoundsModel("Hold", 1, Array.Empty<AttackModel>(), PauseTowerFlags.OnAttach, true, false));
+        var gone = tower.entity.GetBehaviorsInDependants<TowerSupport>().ToArray();
+        Assert.Equal(12, gone.Length);
+
+        // The blessing runs out while the tower is paused, and the pool hands one of its supports to another tower.
+        sim.Step(12);
+        sim.factory.Flush();
+        var reused = Place(sim, 80f, SupportZoneTests.Aura_()).entity.GetBehaviorInDependants<TowerSupport>()!;
+        Assert.Contains(reused, gone);
+
+        sim.map!.spawner.TriggerRoundEnd();
+        Assert.Equal(0, reused.PauseCount);
     }
 
     [Fact]

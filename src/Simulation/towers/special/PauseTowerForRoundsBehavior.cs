@@ -23,6 +23,11 @@ public class PauseTowerForRoundsBehavior : TowerBehavior, ITowerPlaceHook, ITowe
     public bool towerPaused;
     public PauseTowerForRoundsMutator? mutator;
 
+    // The id each paused object had when it was paused. One destroyed during the pause goes back to its pool
+    // and may live again elsewhere under a new id; only those still in that life are given their pause back.
+    private readonly List<ulong> pausedTowerBehaviourIds = new();
+    private readonly List<ulong> pausedSupportIds = new();
+
     private Spawner? spawner;
     private Spawner.RoundEndDelegate? roundEndHandler;
     private MutatorRemovedDelegate? removedHandler;
@@ -44,7 +49,9 @@ public class PauseTowerForRoundsBehavior : TowerBehavior, ITowerPlaceHook, ITowe
         attacks.Clear();
         (tower?.entity ?? target).AddBehaviorFromModelsInPlace(attacks, m.attacks);
         pausedTowerBehaviours.Clear();
+        pausedTowerBehaviourIds.Clear();
         pausedSupportBehaviours.Clear();
+        pausedSupportIds.Clear();
         towerPaused = false;
     }
 
@@ -80,17 +87,12 @@ public class PauseTowerForRoundsBehavior : TowerBehavior, ITowerPlaceHook, ITowe
 
         // Behaviours the upgrade brought are paused too; those it took away are let go.
         var before = new List<TowerBehavior>(pausedTowerBehaviours);
+        var beforeIds = new List<ulong>(pausedTowerBehaviourIds);
         var supportsBefore = new List<Support.Support>(pausedSupportBehaviours);
+        var supportIdsBefore = new List<ulong>(pausedSupportIds);
         PauseAllOfTower();
-        foreach (var behaviour in before)
-        {
-            behaviour.PauseCount--;
-        }
-
-        foreach (var support in supportsBefore)
-        {
-            support.PauseCount--;
-        }
+        Release(before, beforeIds);
+        Release(supportsBefore, supportIdsBefore);
     }
 
     public void PauseTower()
@@ -118,18 +120,12 @@ public class PauseTowerForRoundsBehavior : TowerBehavior, ITowerPlaceHook, ITowe
 
     public void UnpauseTower()
     {
-        foreach (var support in pausedSupportBehaviours)
-        {
-            support.PauseCount--;
-        }
-
-        foreach (var behaviour in pausedTowerBehaviours)
-        {
-            behaviour.PauseCount--;
-        }
-
+        Release(pausedSupportBehaviours, pausedSupportIds);
+        Release(pausedTowerBehaviours, pausedTowerBehaviourIds);
         pausedSupportBehaviours.Clear();
+        pausedSupportIds.Clear();
         pausedTowerBehaviours.Clear();
+        pausedTowerBehaviourIds.Clear();
         towerPaused = false;
     }
 
@@ -161,15 +157,19 @@ public class PauseTowerForRoundsBehavior : TowerBehavior, ITowerPlaceHook, ITowe
     private void PauseAllOfTower()
     {
         pausedTowerBehaviours.Clear();
+        pausedTowerBehaviourIds.Clear();
         pausedSupportBehaviours.Clear();
+        pausedSupportIds.Clear();
         foreach (var behaviour in tower!.entity.GetBehaviorsInDependants<TowerBehavior>())
         {
             pausedTowerBehaviours.Add(behaviour);
+            pausedTowerBehaviourIds.Add(behaviour.Id);
         }
 
         foreach (var support in tower.entity.GetBehaviorsInDependants<Support.Support>())
         {
             pausedSupportBehaviours.Add(support);
+            pausedSupportIds.Add(support.Id);
         }
 
         foreach (var behaviour in pausedTowerBehaviours)
@@ -180,6 +180,18 @@ public class PauseTowerForRoundsBehavior : TowerBehavior, ITowerPlaceHook, ITowe
         foreach (var support in pausedSupportBehaviours)
         {
             support.PauseCount++;
+        }
+    }
+
+    private static void Release<T>(List<T> paused, List<ulong> ids)
+        where T : RootObject
+    {
+        for (var i = 0; i < paused.Count; i++)
+        {
+            if (paused[i].Id == ids[i])
+            {
+                paused[i].PauseCount--;
+            }
         }
     }
 

@@ -26,7 +26,7 @@ public class TowerRequiredForAttacks : TowerBehavior
     private TowerManager.TowerUpgradeDelegate? upgradedHandler;
     private bool subscribed;
 
-    // Ids rather than references: a pooled attack removed by an upgrade may come back as a new one.
+    // Ids rather than references: a pooled object keeps its reference from one life to the next, not its id.
     private readonly HashSet<ulong> keptIds = new();
 
     public override void Initialise(Entity target, Model modelToUse)
