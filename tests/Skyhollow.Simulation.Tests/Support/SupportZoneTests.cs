@@ -14,6 +14,7 @@ namespace Skyhollow.Sim.Tests.Support;
 
 using Simulation = Skyhollow.Sim.Core.Simulation;
 using TowerSupport = Skyhollow.Sim.Towers.Support.Support;
+using UnitMatch = Skyhollow.Sim.Tests.Presentation.AttackBehaviourFixtures;
 
 public class SupportZoneTests
 {
@@ -144,6 +145,24 @@ public class SupportZoneTests
 
         Assert.Equal(6f, inside.Radius, 4);
         Assert.Equal(8f, outside.Radius, 4);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_unit_aura_reaches_its_scaled_range_and_stays_on_a_leaver_unless_told_to_go(bool removeOnExit, bool keptOutside)
+    {
+        var sim = UnitMatch.Match();
+        // Away from the map's origin, where the fixture's units appear before they are moved.
+        Place(sim, 0f, 100f, 20f, new TowerSupportVumblesModel("Hex", "Hexed", true, null, null, false, true, 1, -1, removeOnExit, 1.5f));
+        var near = UnitMatch.UnitAt(sim, 29f, 100f);
+        var far = UnitMatch.UnitAt(sim, 31f, 100f);
+        sim.Step();
+        Assert.Equal((true, false), (near.IsMutatedBy("Hexed"), far.IsMutatedBy("Hexed")));
+
+        near.Position.data = new Vector3(100f, 0f, 0f);
+        sim.Step();
+        Assert.Equal(keptOutside, near.IsMutatedBy("Hexed"));
     }
 
     [Theory]
