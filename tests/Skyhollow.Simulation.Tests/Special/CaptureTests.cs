@@ -118,7 +118,10 @@ public class CaptureTests
     [Fact]
     public void A_trap_fills_on_strength_passes_later_units_and_pays_only_when_full()
     {
-        var (sim, path, shot) = Shot(new VumbleTrapModel("Trap", 10f, 2d, "caught", "full", 1f, Array.Empty<DisplayModel>()));
+        var (sim, path, shot) = Shot(
+            new VumbleTrapModel("Trap", 10f, 2d, "caught", "full", 1f, Array.Empty<DisplayModel>()),
+            new Skyhollow.Sim.Models.Projectiles.Spawn.CreateTextEffectModel("Text", "floating_text", 1f, default, InGameUIDestination.None, InGameUIDestination.Cash));
+        sim.inGame = new Presentation.RecordingScreen();
         sim.Step();
         var trap = shot.entity.GetBehavior<VumbleTrapBehavior>()!;
         Assert.True(trap.IsPickupBlocked());
@@ -133,5 +136,10 @@ public class CaptureTests
         Assert.False(trap.IsPickupBlocked());
         trap.Pickup();
         Assert.Equal(before + 46d, sim.Cash, 6);
+
+        // The payout floats as the cash text with the amount and its icon.
+        var text = Assert.Single(sim.factory.Get<DisplayBehaviorText>(), d => !d.IsDestroyed);
+        var shown = (DisplayModelText)text.displayModel;
+        Assert.Equal(("plus_dollar_value", 46, TextIconType.Cash, true), (shown.text, shown.value, shown.iconType, shown.appendIconToValue));
     }
 }
