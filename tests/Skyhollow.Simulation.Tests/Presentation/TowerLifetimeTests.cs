@@ -94,6 +94,38 @@ public class TowerLifetimeTests
         }
     }
 
+    [Fact]
+    public void A_free_upgrade_skips_the_cheapest_candidate_while_its_requirement_is_unmet()
+    {
+        // The cheapest first upgrade (100) asks for tower level 5; a level-1 tower gets the next cheapest (120) instead.
+        var source = System.IO.File.ReadAllText(System.IO.Path.Combine(ContentRoot(), "towers", "Oskel.graph.json"))
+            .Replace(
+                "\n  \"behaviours\": [",
+                "\n  \"behaviours\": [ { \"name\": \"NeedsLevel5\", \"class\": \"TowerUpgradeRequirements.TowerLevel\", \"fields\": { \"level\": 5 } },",
+                System.StringComparison.Ordinal)
+            .Replace(
+                "\"LongSight\", \"class\": \"TowerUpgrade\", \"after\": [ \"Oskel\" ], \"fields\": { \"cost\": 100 }",
+                "\"LongSight\", \"class\": \"TowerUpgrade\", \"after\": [ \"Oskel\" ], \"fields\": { \"cost\": 100, \"behaviours\": { \"upgradeRequirementBehaviours\": { \"behaviours\": [ \"NeedsLevel5\" ] } } }",
+                System.StringComparison.Ordinal);
+        var graph = TowerGraphSource.Compile("towers/Oskel.graph.json", source).Build();
+        var oskel = OskelHero.Model();
+        Assert.NotEmpty(((Skyhollow.Sim.TowerGraph.Nodes.TowerUpgrade)graph.Nodes.Single(n => n.m_name == "LongSight").Node!).Requirements.Behaviours);
+        TowerDataStore.AddTowerGraph(graph.Name, graph);
+        try
+        {
+            var sim = Match();
+            var free = new UpgradeOnPlaceModel("Free", FreeUpgradeSouce.Weapon, System.Array.Empty<string>());
+
+            var tower = Place(sim, With(oskel, free), 0f, 60f);
+
+            Assert.Equal(new[] { "KeenArrows" }, tower.towerModel!.appliedUpgrades);
+        }
+        finally
+        {
+            TowerDataStore.RemoveTowerGraph(graph.Name, graph);
+        }
+    }
+
     private static string ContentRoot()
     {
         for (var dir = new System.IO.DirectoryInfo(System.AppContext.BaseDirectory); dir != null; dir = dir.Parent)
