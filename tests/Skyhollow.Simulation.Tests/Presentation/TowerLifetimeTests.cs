@@ -84,6 +84,13 @@ public class TowerLifetimeTests
                 Assert.Equal(new[] { "Weapon" }, tower.freeUpgradeSources);
             }
 
+            // A benchmark tower has its sources used up before placement and keeps its model as built.
+            var benchmark = With(oskel, once);
+            benchmark.isBenchmarkModel = true;
+            var measured = Place(sim, benchmark, 0f, 90f);
+            Assert.Empty(measured.towerModel!.appliedUpgrades ?? System.Array.Empty<string>());
+            Assert.Equal(new[] { "Weapon" }, measured.freeUpgradeSources);
+
             var listed = new UpgradeOnPlaceModel("Listed", FreeUpgradeSouce.Trinket, new[] { "Splitwood", "Barbed" });
             var third = Place(sim, With(oskel, listed), -30f, 60f);
             Assert.Equal(new[] { "Splitwood", "Barbed" }, third.towerModel!.appliedUpgrades);
