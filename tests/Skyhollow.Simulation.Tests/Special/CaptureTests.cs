@@ -116,6 +116,24 @@ public class CaptureTests
     }
 
     [Fact]
+    public void Road_spikes_that_follow_the_road_turn_along_the_stretch_they_lie_on()
+    {
+        // On an L-shaped road the spikes lie on the first leg, nearer the corner than the road's start: the
+        // corner starts the second leg, but the stretch under the spikes runs along x.
+        var sim = EnemyFixtures.MakeWith(EnemyFixtures.Unit("Tough", health: 50f, speed: 10f));
+        var bend = new PathModel { id = 0, points = [new Vector3(0f, 0f, 0f), new Vector3(100f, 0f, 0f), new Vector3(100f, 100f, 0f)], isEnabled = true };
+        sim.InitialiseMap(new MapModel("map") { paths = [bend], spawner = new SplitterModel(10, [bend]) }, new Foundation.MapBounds());
+        var tower = WeaponFixtures.Place(sim, new SingleEmissionModel("Single", false, false, false));
+        var shot = WeaponFixtures.Made(tower, WeaponFixtures.Carrier(new RoadSpikeModel("Spikes", 20f, false, DamageType.Normal, 0f, true, false, true, false)));
+        shot.Position.data = new Vector3(63f, 0f, 0f);
+        shot.Rotation = 33f;
+
+        sim.Step(2);
+
+        Assert.Equal(90f, shot.Rotation, 3);
+    }
+
+    [Fact]
     public void A_trap_fills_on_strength_passes_later_units_and_pays_only_when_full()
     {
         var (sim, path, shot) = Shot(
