@@ -130,4 +130,25 @@ public class ProjectileTowerEffectTests
         Assert.True(before.SetEquals(after));
         Assert.Equal(new Vector3(90f, 90f, 0f), onTrack.Position.data);
     }
+
+    [Fact]
+    public void Shuffled_towers_take_their_attached_effects_along()
+    {
+        var (sim, _) = WeaponFixtures.Field();
+        var emitter = WeaponFixtures.Place(sim, new SingleEmissionModel("Single", false, false, false));
+        var glows = new System.Collections.Generic.List<(Tower Tower, Skyhollow.Sim.Objects.Display.DisplayBehavior Glow)>();
+        foreach (var at in new[] { new Vector3(-60f, 0f, 0f), new Vector3(0f, -70f, 0f), new Vector3(-90f, 80f, 0f) })
+        {
+            // An effect that copied the tower's place when it attached and does not follow it by itself.
+            var glow = Objects.Display.DisplayFixtures.Generic("glow", Objects.Display.DisplayFixtures.Attach(Skyhollow.Sim.Objects.Display.AttachmentEntity.Self));
+            var tower = sim.towerManager.CreateTower(TowerFixtures.Model("Land", 0f, 10f, glow), at, true, null)!;
+            glows.Add((tower, tower.entity.GetBehavior<Skyhollow.Sim.Objects.Display.DisplayBehavior>()!));
+        }
+
+        var before = glows.ConvertAll(g => g.Tower.Position.data);
+        WeaponFixtures.Made(emitter, WeaponFixtures.Carrier(new ShuffleTowerPositionsModel("Shuffle", null)));
+
+        Assert.Contains(glows, g => g.Tower.Position.data != before[glows.IndexOf(g)]);
+        Assert.All(glows, g => Assert.Equal(g.Tower.Position.data, g.Glow.node.position!.data));
+    }
 }
