@@ -7,9 +7,11 @@ using Skyhollow.Sim.Models.Projectiles.Scene;
 using Skyhollow.Sim.Models.Weapons;
 using Skyhollow.Sim.Objects;
 using Skyhollow.Sim.Objects.Maths;
+using Skyhollow.Sim.Tests.Support;
 using Skyhollow.Sim.Tests.Towers;
 using Skyhollow.Sim.Tests.Towers.Weapons;
 using Skyhollow.Sim.Towers.Core;
+using Skyhollow.Sim.Towers.Special;
 using Skyhollow.Sim.Towers.Weapons;
 
 namespace Skyhollow.Sim.Tests.Special;
@@ -92,6 +94,46 @@ public class ProjectileTowerEffectTests
         shot.Destroy();
 
         Assert.Equal((fireCount, total), (emission.fireCounter, emission.totalFireCounter));
+    }
+
+    [Fact]
+    public void Minion_effects_keep_their_tower_id_after_the_tower_is_gone_and_the_projectile_unpaused()
+    {
+        var (sim, path) = WeaponFixtures.Field();
+        var hero = WeaponFixtures.Place(sim, new SingleEmissionModel("Single", false, false, false));
+        Tower Minion(string? parent, Vector3 at)
+        {
+            var takedown = new MinionGRAVLONTakedownModel(
+                "Takedown", string.Empty, Array.Empty<string>(), new Vector2(5f, 0f), 0, 1f, "go", 0f, 1f, 1f, 1f, 1f, "early", "back", 0f, null);
+            var model = TowerFixtures.Model("Minion", 0f, 10f, takedown);
+            model.towerParentId = parent;
+            return sim.towerManager.CreateTower(model, at, true, null)!;
+        }
+
+        var owned = Minion(hero.towerModel!.name, new Vector3(-60f, 0f, 0f));
+        var stray = Minion(null, new Vector3(-90f, 0f, 0f));
+        var lent = new ResumeAllWeaponsModel("Lent", false, 0);
+        var shot = WeaponFixtures.Made(hero, WeaponFixtures.Carrier(
+            new AddBehaviourToMinionsModel("Minions", "Minion", true, -1, true, false, 0, "MinionBuff", new TowerBehaviorModel[] { lent }),
+            new SetMinionBehaviourTargetModel("Aim", "Minion")));
+        sim.Step();
+
+        // The tower goes, so the shot loses its weapon; its behaviours are then paused and enabled again.
+        sim.towerManager.DestroyTower(hero);
+        var lend = shot.entity.GetBehavior<AddBehaviourToMinionsBehavior>()!;
+        var aim = shot.entity.GetBehavior<SetMinionBehaviourTargetBehavior>()!;
+        lend.PauseCount++;
+        aim.PauseCount++;
+        lend.PauseCount--;
+        aim.PauseCount--;
+        sim.Step();
+
+        var unit = WeaponFixtures.Stand(sim, path, "Red", 10f);
+        lend.Collide(unit);
+        aim.Collide(unit);
+        Assert.Equal((true, false), (owned.IsMutatedBy("MinionBuff"), stray.IsMutatedBy("MinionBuff")));
+        Assert.Same(unit, owned.entity.GetBehavior<MinionGRAVLONTakedownBehavior>()!.targetVumble);
+        Assert.Null(stray.entity.GetBehavior<MinionGRAVLONTakedownBehavior>()!.targetVumble);
     }
 
     [Fact]
