@@ -67,6 +67,21 @@ public class AimingTests
     }
 
     [Fact]
+    public void Rotate_to_track_turns_for_a_stretch_that_reaches_into_range_though_its_middle_lies_outside()
+    {
+        // The track runs along y = 0 in 10-unit stretches; from (0, 60) with range 60.1 the stretch from x 0 to 10
+        // touches the circle at (0, 0) while its middle (5, 0) is 60.2 away.
+        var sim = Match();
+        var tower = Place(sim, Model("Tracker", 60.1f, new RotateToTrackModel("Track", 0f)), 0f, 60f);
+        var transform = AttackOf(tower).Transform!;
+        transform.rotation.value = 7f;
+
+        sim.Step();
+
+        Assert.Equal(90f, transform.rotation.value, 3);
+    }
+
+    [Fact]
     public void Rotate_to_tower_adopts_the_next_tower_of_its_name_and_drops_a_destroyed_one()
     {
         var sim = Match();

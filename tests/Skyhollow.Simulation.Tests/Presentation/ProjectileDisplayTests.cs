@@ -169,9 +169,10 @@ public class ProjectileDisplayTests
     }
 
     [Theory]
-    [InlineData(true, 30)]
-    [InlineData(false, 120)]
-    public void A_new_look_lasts_as_long_as_the_named_mutator_has_left_else_its_own_time_and_a_second_hit_changes_nothing(bool frozen, int lasts)
+    [InlineData(40, 30)]
+    [InlineData(0, 120)]
+    [InlineData(10, 1)] // the freeze's last frame: the look goes with it instead of staying for good
+    public void A_new_look_lasts_as_long_as_the_named_mutator_has_left_else_its_own_time_and_a_second_hit_changes_nothing(int freezeFrames, int lasts)
     {
         var sim = Match();
         var looks = new DisplayModel[]
@@ -188,9 +189,9 @@ public class ProjectileDisplayTests
         unit.vumbleModel.behaviors = unit.vumbleModel.behaviors
             .Append(new DisplayModelEffect("Body", "tank", DisplayNodeCategory.ProjectileEffectOnEnable, 0, 0, null, null))
             .Append(new DamageStateSetModel("States", System.Array.Empty<DamageStateModel>(), false)).ToArray();
-        if (frozen)
+        if (freezeFrames > 0)
         {
-            unit.AddMutator(new Marker("Freeze"), 40);
+            unit.AddMutator(new Marker("Freeze"), freezeFrames);
             sim.Step(10);
         }
 

@@ -84,9 +84,48 @@ public class TowerLifetimeTests
                 Assert.Equal(new[] { "Weapon" }, tower.freeUpgradeSources);
             }
 
+            // A benchmark tower has its sources used up before placement and keeps its model as built.
+            var benchmark = With(oskel, once);
+            benchmark.isBenchmarkModel = true;
+            var measured = Place(sim, benchmark, 0f, 90f);
+            Assert.Empty(measured.towerModel!.appliedUpgrades ?? System.Array.Empty<string>());
+            Assert.Equal(new[] { "Weapon" }, measured.freeUpgradeSources);
+
             var listed = new UpgradeOnPlaceModel("Listed", FreeUpgradeSouce.Trinket, new[] { "Splitwood", "Barbed" });
             var third = Place(sim, With(oskel, listed), -30f, 60f);
             Assert.Equal(new[] { "Splitwood", "Barbed" }, third.towerModel!.appliedUpgrades);
+        }
+        finally
+        {
+            TowerDataStore.RemoveTowerGraph(graph.Name, graph);
+        }
+    }
+
+    [Fact]
+    public void A_free_upgrade_skips_the_cheapest_candidate_while_its_requirement_is_unmet()
+    {
+        // The cheapest first upgrade (100) asks for tower level 5; a level-1 tower gets the next cheapest (120) instead.
+        var source = System.IO.File.ReadAllText(System.IO.Path.Combine(ContentRoot(), "towers", "Oskel.graph.json"))
+            .Replace(
+                "\n  \"behaviours\": [",
+                "\n  \"behaviours\": [ { \"name\": \"NeedsLevel5\", \"class\": \"TowerUpgradeRequirements.TowerLevel\", \"fields\": { \"level\": 5 } },",
+                System.StringComparison.Ordinal)
+            .Replace(
+                "\"LongSight\", \"class\": \"TowerUpgrade\", \"after\": [ \"Oskel\" ], \"fields\": { \"cost\": 100 }",
+                "\"LongSight\", \"class\": \"TowerUpgrade\", \"after\": [ \"Oskel\" ], \"fields\": { \"cost\": 100, \"behaviours\": { \"upgradeRequirementBehaviours\": { \"behaviours\": [ \"NeedsLevel5\" ] } } }",
+                System.StringComparison.Ordinal);
+        var graph = TowerGraphSource.Compile("towers/Oskel.graph.json", source).Build();
+        var oskel = OskelHero.Model();
+        Assert.NotEmpty(((Skyhollow.Sim.TowerGraph.Nodes.TowerUpgrade)graph.Nodes.Single(n => n.m_name == "LongSight").Node!).Requirements.Behaviours);
+        TowerDataStore.AddTowerGraph(graph.Name, graph);
+        try
+        {
+            var sim = Match();
+            var free = new UpgradeOnPlaceModel("Free", FreeUpgradeSouce.Weapon, System.Array.Empty<string>());
+
+            var tower = Place(sim, With(oskel, free), 0f, 60f);
+
+            Assert.Equal(new[] { "KeenArrows" }, tower.towerModel!.appliedUpgrades);
         }
         finally
         {

@@ -26,11 +26,11 @@ public class AttackToggleTests
     private static void StartLongRound(Simulation sim) =>
         SpawnerTests.Play(sim, new RoundModel(new List<VumbleEmissionModel[]> { new[] { new VumbleEmissionModel(5000, Sim.Core.Enemies.VumbleBaseType.Red) } }, string.Empty, false));
 
-    private static (Simulation Sim, Tower Tower, MapTowerActivatedAttackControllerBehavior Controller) MapTower(double cash)
+    private static (Simulation Sim, Tower Tower, MapTowerActivatedAttackControllerBehavior Controller) MapTower(double cash, string transformedModelId = "", float modelResetDelay = 0f)
     {
         var sim = TowerFixtures.Match(cash);
         var controller = new MapTowerActivatedAttackControllerModel(
-            "Cannon", 1f, "ready", MapTowerActivatedAttackControllerModel.ActivationTrigger.OnCursorDown, "fire", 1f, "reset", 0f, string.Empty,
+            "Cannon", 1f, "ready", MapTowerActivatedAttackControllerModel.ActivationTrigger.OnCursorDown, "fire", 1f, "reset", modelResetDelay, transformedModelId,
             new[] { Attack("Cannonade") }, 2f, 50d);
         var model = TowerFixtures.Model("MapCannon", 0f, 30f, controller, new DisplayModelAnimated("Display", "cannon", DisplayNodeCategory.TowerDisplay, 0, 0, null, null, null));
         model.isSelectable = false;
@@ -92,6 +92,30 @@ public class AttackToggleTests
         sim.map!.spawner.Clear();
         Assert.Equal(State.Idle, controller.CurrentState);
         Assert.Equal(1, tower.entity.GetBehaviorInDependants<Attack>()!.PauseCount);
+    }
+
+    [Fact]
+    public void A_swapped_display_still_held_at_the_next_firing_is_put_back_after_the_reset_delay()
+    {
+        // The swap outlasts the idle time, so the tower fires again while it still shows the swapped display.
+        var (sim, tower, controller) = MapTower(cash: 200d, transformedModelId: "cannonFiring", modelResetDelay: 5f);
+        StartLongRound(sim);
+        for (var firing = 0; firing < 2; firing++)
+        {
+            sim.Step(61);
+            Assert.Equal(State.ReadyToAttack, controller.CurrentState);
+            controller.TryActivateOnPhysics();
+            sim.Step();
+            Assert.True(tower.IsMutatedBy(MapTowerActivatedAttackControllerBehavior.SwitchDisplayId));
+            sim.Step(61);
+            Assert.Equal(State.Idle, controller.CurrentState);
+        }
+
+        // Between rounds the tower stays idle while the frame clock runs out the reset delay.
+        sim.map!.spawner.Clear();
+        sim.Step(controller.MapTowerActivatedAttackControllerModel.modelResetDelayFrames + 1);
+        Assert.Equal(State.Idle, controller.CurrentState);
+        Assert.False(tower.IsMutatedBy(MapTowerActivatedAttackControllerBehavior.SwitchDisplayId));
     }
 
     [Fact]

@@ -116,9 +116,30 @@ public class CaptureTests
     }
 
     [Fact]
+    public void Road_spikes_that_follow_the_road_turn_along_the_stretch_they_lie_on()
+    {
+        // On an L-shaped road the spikes lie on the first leg, nearer the corner than the road's start: the
+        // corner starts the second leg, but the stretch under the spikes runs along x.
+        var sim = EnemyFixtures.MakeWith(EnemyFixtures.Unit("Tough", health: 50f, speed: 10f));
+        var bend = new PathModel { id = 0, points = [new Vector3(0f, 0f, 0f), new Vector3(100f, 0f, 0f), new Vector3(100f, 100f, 0f)], isEnabled = true };
+        sim.InitialiseMap(new MapModel("map") { paths = [bend], spawner = new SplitterModel(10, [bend]) }, new Foundation.MapBounds());
+        var tower = WeaponFixtures.Place(sim, new SingleEmissionModel("Single", false, false, false));
+        var shot = WeaponFixtures.Made(tower, WeaponFixtures.Carrier(new RoadSpikeModel("Spikes", 20f, false, DamageType.Normal, 0f, true, false, true, false)));
+        shot.Position.data = new Vector3(63f, 0f, 0f);
+        shot.Rotation = 33f;
+
+        sim.Step(2);
+
+        Assert.Equal(90f, shot.Rotation, 3);
+    }
+
+    [Fact]
     public void A_trap_fills_on_strength_passes_later_units_and_pays_only_when_full()
     {
-        var (sim, path, shot) = Shot(new VumbleTrapModel("Trap", 10f, 2d, "caught", "full", 1f, Array.Empty<DisplayModel>()));
+        var (sim, path, shot) = Shot(
+            new VumbleTrapModel("Trap", 10f, 2d, "caught", "full", 1f, Array.Empty<DisplayModel>()),
+            new Skyhollow.Sim.Models.Projectiles.Spawn.CreateTextEffectModel("Text", "floating_text", 1f, default, InGameUIDestination.None, InGameUIDestination.Cash));
+        sim.inGame = new Presentation.RecordingScreen();
         sim.Step();
         var trap = shot.entity.GetBehavior<VumbleTrapBehavior>()!;
         Assert.True(trap.IsPickupBlocked());
@@ -133,5 +154,10 @@ public class CaptureTests
         Assert.False(trap.IsPickupBlocked());
         trap.Pickup();
         Assert.Equal(before + 46d, sim.Cash, 6);
+
+        // The payout floats as the cash text with the amount and its icon.
+        var text = Assert.Single(sim.factory.Get<DisplayBehaviorText>(), d => !d.IsDestroyed);
+        var shown = (DisplayModelText)text.displayModel;
+        Assert.Equal(("plus_dollar_value", 46, TextIconType.Cash, true), (shown.text, shown.value, shown.iconType, shown.appendIconToValue));
     }
 }

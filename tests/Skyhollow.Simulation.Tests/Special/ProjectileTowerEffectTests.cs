@@ -7,9 +7,11 @@ using Skyhollow.Sim.Models.Projectiles.Scene;
 using Skyhollow.Sim.Models.Weapons;
 using Skyhollow.Sim.Objects;
 using Skyhollow.Sim.Objects.Maths;
+using Skyhollow.Sim.Tests.Support;
 using Skyhollow.Sim.Tests.Towers;
 using Skyhollow.Sim.Tests.Towers.Weapons;
 using Skyhollow.Sim.Towers.Core;
+using Skyhollow.Sim.Towers.Special;
 using Skyhollow.Sim.Towers.Weapons;
 
 namespace Skyhollow.Sim.Tests.Special;
@@ -95,6 +97,46 @@ public class ProjectileTowerEffectTests
     }
 
     [Fact]
+    public void Minion_effects_keep_their_tower_id_after_the_tower_is_gone_and_the_projectile_unpaused()
+    {
+        var (sim, path) = WeaponFixtures.Field();
+        var hero = WeaponFixtures.Place(sim, new SingleEmissionModel("Single", false, false, false));
+        Tower Minion(string? parent, Vector3 at)
+        {
+            var takedown = new MinionGRAVLONTakedownModel(
+                "Takedown", string.Empty, Array.Empty<string>(), new Vector2(5f, 0f), 0, 1f, "go", 0f, 1f, 1f, 1f, 1f, "early", "back", 0f, null);
+            var model = TowerFixtures.Model("Minion", 0f, 10f, takedown);
+            model.towerParentId = parent;
+            return sim.towerManager.CreateTower(model, at, true, null)!;
+        }
+
+        var owned = Minion(hero.towerModel!.name, new Vector3(-60f, 0f, 0f));
+        var stray = Minion(null, new Vector3(-90f, 0f, 0f));
+        var lent = new ResumeAllWeaponsModel("Lent", false, 0);
+        var shot = WeaponFixtures.Made(hero, WeaponFixtures.Carrier(
+            new AddBehaviourToMinionsModel("Minions", "Minion", true, -1, true, false, 0, "MinionBuff", new TowerBehaviorModel[] { lent }),
+            new SetMinionBehaviourTargetModel("Aim", "Minion")));
+        sim.Step();
+
+        // The tower goes, so the shot loses its weapon; its behaviours are then paused and enabled again.
+        sim.towerManager.DestroyTower(hero);
+        var lend = shot.entity.GetBehavior<AddBehaviourToMinionsBehavior>()!;
+        var aim = shot.entity.GetBehavior<SetMinionBehaviourTargetBehavior>()!;
+        lend.PauseCount++;
+        aim.PauseCount++;
+        lend.PauseCount--;
+        aim.PauseCount--;
+        sim.Step();
+
+        var unit = WeaponFixtures.Stand(sim, path, "Red", 10f);
+        lend.Collide(unit);
+        aim.Collide(unit);
+        Assert.Equal((true, false), (owned.IsMutatedBy("MinionBuff"), stray.IsMutatedBy("MinionBuff")));
+        Assert.Same(unit, owned.entity.GetBehavior<MinionGRAVLONTakedownBehavior>()!.targetVumble);
+        Assert.Null(stray.entity.GetBehavior<MinionGRAVLONTakedownBehavior>()!.targetVumble);
+    }
+
+    [Fact]
     public void Shuffling_moves_only_the_towers_that_may_stand_anywhere_among_their_own_spots()
     {
         var (sim, _) = WeaponFixtures.Field();
@@ -129,5 +171,26 @@ public class ProjectileTowerEffectTests
         Assert.Equal(new[] { "cancel selection" }, screen.Calls);
         Assert.True(before.SetEquals(after));
         Assert.Equal(new Vector3(90f, 90f, 0f), onTrack.Position.data);
+    }
+
+    [Fact]
+    public void Shuffled_towers_take_their_attached_effects_along()
+    {
+        var (sim, _) = WeaponFixtures.Field();
+        var emitter = WeaponFixtures.Place(sim, new SingleEmissionModel("Single", false, false, false));
+        var glows = new System.Collections.Generic.List<(Tower Tower, Skyhollow.Sim.Objects.Display.DisplayBehavior Glow)>();
+        foreach (var at in new[] { new Vector3(-60f, 0f, 0f), new Vector3(0f, -70f, 0f), new Vector3(-90f, 80f, 0f) })
+        {
+            // An effect that copied the tower's place when it attached and does not follow it by itself.
+            var glow = Objects.Display.DisplayFixtures.Generic("glow", Objects.Display.DisplayFixtures.Attach(Skyhollow.Sim.Objects.Display.AttachmentEntity.Self));
+            var tower = sim.towerManager.CreateTower(TowerFixtures.Model("Land", 0f, 10f, glow), at, true, null)!;
+            glows.Add((tower, tower.entity.GetBehavior<Skyhollow.Sim.Objects.Display.DisplayBehavior>()!));
+        }
+
+        var before = glows.ConvertAll(g => g.Tower.Position.data);
+        WeaponFixtures.Made(emitter, WeaponFixtures.Carrier(new ShuffleTowerPositionsModel("Shuffle", null)));
+
+        Assert.Contains(glows, g => g.Tower.Position.data != before[glows.IndexOf(g)]);
+        Assert.All(glows, g => Assert.Equal(g.Tower.Position.data, g.Glow.node.position!.data));
     }
 }

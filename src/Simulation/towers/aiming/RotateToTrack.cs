@@ -1,4 +1,5 @@
 using Skyhollow.Sim.Core.Track;
+using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Models.Attacks.Behaviours;
 using Skyhollow.Sim.Objects;
 using Skyhollow.Sim.Towers.Core;
@@ -36,35 +37,16 @@ public class RotateToTrack : AttackBehavior
         rotateToTrackModel = null;
     }
 
-    /// <summary>The visible segment nearest the tower within the attack's range, or none.</summary>
+    /// <summary>The visible segment nearest the tower within the attack's range, as the attack's own close-track view sees it, or none.</summary>
     public Path.PathSegment? NearestVisibleSegment()
     {
-        var map = Sim.map;
-        var tower = attack?.tower;
-        var attackModel = attack?.attackModel;
-        if (map == null || tower == null || attackModel == null)
+        if (attack == null)
         {
             return null;
         }
 
-        var from = tower.Position.data;
-        var rangeSq = attackModel.range * attackModel.range;
-        Path.PathSegment? best = null;
-        var bestSq = float.MaxValue;
-        foreach (var path in map.pathManager.paths)
-        {
-            foreach (var segment in path.segments)
-            {
-                var sq = segment.point.DistanceSquared2(from);
-                if (sq <= rangeSq && sq < bestSq && (attackModel.attackThroughWalls || map.IsTargetLineClear(from, segment.point)))
-                {
-                    best = segment;
-                    bestSq = sq;
-                }
-            }
-        }
-
-        return best;
+        var segments = VisibleTrack.GetVisiblePathSegments(attack, TargetType.close);
+        return segments.Count > 0 ? segments[0] : null;
     }
 
     private void Process(int elapsed)

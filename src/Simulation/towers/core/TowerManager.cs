@@ -154,6 +154,18 @@ public partial class TowerManager : RootBehavior
         var tower = (Tower)towerEntity.AddBehaviorFromModel(towerModel)!;
         tower.worth += cost;
         tower.ResetAge();
+        if (towerModel.isBenchmarkModel)
+        {
+            // A benchmark tower counts its free-upgrade sources as used, so it measures the model as built.
+            foreach (var behaviour in towerModel.behaviors)
+            {
+                if (behaviour is Skyhollow.Sim.Models.Economy.UpgradeOnPlaceModel free)
+                {
+                    tower.freeUpgradeSources.Add(free.freeUpgradeSource.ToString());
+                }
+            }
+        }
+
         if (freeUpgradeSources != null)
         {
             tower.freeUpgradeSources = freeUpgradeSources;

@@ -175,8 +175,12 @@ public class MapTowerActivatedAttackControllerBehavior : TowerBehavior
                 TriggerAnimation(m.attackTrigger);
                 if (!string.IsNullOrEmpty(m.transformedModelId) && tower != null)
                 {
-                    modelSwapMutator = new SwitchDisplayMutator(SwitchDisplayId, m.transformedModelId);
-                    tower.AddMutator(modelSwapMutator, -1);
+                    // A swap still shown from the last firing refuses the new one; the held one stays the one to take off.
+                    var swap = new SwitchDisplayMutator(SwitchDisplayId, m.transformedModelId);
+                    if (tower.AddMutator(swap, -1) != null)
+                    {
+                        modelSwapMutator = swap;
+                    }
                 }
 
                 break;

@@ -65,8 +65,14 @@ public class UpgradeOnPlace : TowerBehavior, ITowerPlaceHook
         var names = new List<string>(current.appliedUpgrades ?? System.Array.Empty<string>());
         string? chosen = null;
         var chosenCost = int.MaxValue;
+        var world = new SimulationUpgradeWorld(Sim);
         foreach (var candidate in FreeUpgradeCandidates.Next(graph, current.name, names))
         {
+            if (!RequirementsMet(candidate, world, tower, current))
+            {
+                continue;
+            }
+
             var cost = (candidate.Node as TowerUpgrade)?.Cost ?? 0;
             if (cost < chosenCost)
             {
@@ -85,6 +91,25 @@ public class UpgradeOnPlace : TowerBehavior, ITowerPlaceHook
         // Recorded before the build: a build that fails still uses up the source.
         tower.freeUpgradeSources.Add(source);
         BuildAndUpgrade(tower, graph, names);
+    }
+
+    /// <summary>A free upgrade is still one the menu would offer: every requirement of the upgrade must hold.</summary>
+    private static bool RequirementsMet(NodeData candidate, SimulationUpgradeWorld world, Tower tower, TowerModel model)
+    {
+        if (candidate.Node is not TowerUpgrade upgrade)
+        {
+            return true;
+        }
+
+        foreach (var requirement in upgrade.Requirements.Behaviours)
+        {
+            if (requirement != null && !requirement.Filter(world, tower, model))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private void BuildAndUpgrade(Tower tower, Graph graph, List<string> names)

@@ -53,6 +53,10 @@ public class ChangeVumbleDisplay : ProjectileBehavior
             duration = held.expireBetweenRounds
                 ? held.lifespan + held.createdAt - Sim.time.elapsed
                 : held.lifespan + held.createdAtRoundTime - Sim.roundTime.elapsed;
+
+            // A mutator in its last frame has nothing left, and a count of 0 would never expire: the look
+            // would outlive it for good.
+            duration = System.Math.Max(duration, 1);
         }
 
         var look = m.displayModels[Sim.ndRandom.Next(m.displayModels.Length)];

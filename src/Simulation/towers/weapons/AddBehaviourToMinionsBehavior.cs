@@ -15,6 +15,9 @@ public class AddBehaviourToMinionsBehavior : ProjectileBehavior, IHasOnEnable
     private readonly HashSet<Mutable> watched = new(ReferenceEqualityComparer.Instance);
     private MutatorRemovedDelegate? removedHandler;
 
+    // The enable hook runs again after every unpause, when the shot may have lost its weapon; the tower is read once.
+    private bool enabledOnce;
+
     public AddBehaviourToMinionsModel AddBehaviourToMinionsModel => (AddBehaviourToMinionsModel)model;
 
     public override void Initialise(Entity target, Model modelToUse)
@@ -22,9 +25,17 @@ public class AddBehaviourToMinionsBehavior : ProjectileBehavior, IHasOnEnable
         base.Initialise(target, modelToUse);
         appliedMutators.Clear();
         parentTowerId = string.Empty;
+        enabledOnce = false;
     }
 
-    public void OnEnable() => parentTowerId = projectile?.weapon?.attack?.tower?.towerModel?.name ?? string.Empty;
+    public void OnEnable()
+    {
+        if (!enabledOnce)
+        {
+            enabledOnce = true;
+            parentTowerId = projectile?.weapon?.attack?.tower?.towerModel?.name ?? string.Empty;
+        }
+    }
 
     public override bool Collide(Vumble vumble)
     {

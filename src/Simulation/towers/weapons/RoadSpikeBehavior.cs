@@ -134,35 +134,34 @@ public class RoadSpikeBehavior : ProjectileBehavior, IHasOnEnable, IPoolable
 
     private void OnRoundEnd(bool roundCompleted) => projectile?.Expire();
 
-    /// <summary>Turns the spikes along the road segment whose start is nearest, once the map has a path.</summary>
+    /// <summary>Turns the spikes along the stretch of road whose start is nearest, once the map has a path.</summary>
     private void Align(int elapsed)
     {
         var p = projectile;
         var paths = Sim.map?.pathManager?.paths;
-        if (p == null || paths == null || paths.Count == 0 || paths[0].def.points.Length < 2)
+        if (p == null || paths == null || paths.Count == 0 || paths[0].segments.Length == 0)
         {
             return;
         }
 
-        // A segment runs from one point of a path to the next; the first path's first segment is the default.
+        // The track's short stretches, not the path's corner points: on a long leg the nearest corner may start
+        // another leg while the spikes lie on this one. The first path's first stretch is the default.
         var at = p.ProjectilePosition;
-        var first = paths[0].def.points;
-        var (bestStart, bestEnd) = (first[0], first[1]);
-        var bestDistance = bestStart.DistanceSquared(at);
+        var best = paths[0].segments[0];
+        var bestDistance = best.begin.DistanceSquared(at);
         foreach (var path in paths)
         {
-            var points = path.def.points;
-            for (var i = 0; i + 1 < points.Length; i++)
+            foreach (var segment in path.segments)
             {
-                var d = points[i].DistanceSquared(at);
+                var d = segment.begin.DistanceSquared(at);
                 if (d < bestDistance)
                 {
-                    (bestStart, bestEnd, bestDistance) = (points[i], points[i + 1], d);
+                    (best, bestDistance) = (segment, d);
                 }
             }
         }
 
-        p.Rotation = (bestEnd - bestStart).Rotation;
+        p.Rotation = (best.end - best.begin).Rotation;
         StopAligning();
     }
 

@@ -10,15 +10,26 @@ public class SetMinionBehaviourTargetBehavior : ProjectileBehavior, IHasOnEnable
 {
     public string? parentTowerId;
 
+    // The enable hook runs again after every unpause, when the shot may have lost its weapon; the tower is read once.
+    private bool enabledOnce;
+
     public SetMinionBehaviourTargetModel SetMinionBehaviourTargetModel => (SetMinionBehaviourTargetModel)model;
 
     public override void Initialise(Entity target, Model modelToUse)
     {
         base.Initialise(target, modelToUse);
         parentTowerId = null;
+        enabledOnce = false;
     }
 
-    public void OnEnable() => parentTowerId = projectile?.weapon?.attack?.tower?.towerModel?.name;
+    public void OnEnable()
+    {
+        if (!enabledOnce)
+        {
+            enabledOnce = true;
+            parentTowerId = projectile?.weapon?.attack?.tower?.towerModel?.name;
+        }
+    }
 
     public override bool Collide(Vumble vumble)
     {

@@ -4,9 +4,8 @@ using Skyhollow.Sim.Core.Track;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Models.Projectiles.Scene;
 using Skyhollow.Sim.Objects.Maths;
+using Skyhollow.Sim.Towers.Abilities.Behaviours;
 using Skyhollow.Sim.Towers.Core;
-using Skyhollow.Sim.Towers.Extras;
-using Skyhollow.Sim.Towers.Extras.Movement;
 
 namespace Skyhollow.Sim.Towers.Weapons;
 
@@ -53,16 +52,9 @@ public class ShuffleTowerPositionsBehavior : ProjectileBehavior
             shuffled.RemoveAt(shuffled.Count - 1);
             tower.placedOnArea = spot.placedOnArea;
             tower.Position.data = spot.position;
-            foreach (var unit in tower.entity.GetBehaviorsInDependants<AirUnit>())
-            {
-                var movement = unit.entity.GetBehaviorInDependants<PathMovement>();
-                var at = unit.entity.GetBehavior<Skyhollow.Sim.Objects.Behaviors.TransformBehavior>();
-                if (movement != null && at != null)
-                {
-                    at.position.data = spot.position;
-                    movement.RefreshTowerOrigin();
-                }
-            }
+
+            // Its suppliers, air units and attached effects go with it, as after any other move.
+            MoveTowerBehavior.RefreshSurroundings(tower, spot.position);
 
             if (ShuffleTowerPositionsModel.displayModel != null)
             {

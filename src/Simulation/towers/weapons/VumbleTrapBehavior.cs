@@ -67,6 +67,7 @@ public class VumbleTrapBehavior : ProjectileBehavior, IHasOnEnable
             Sim.SpawnEffect(entity, entity, effect, m.effectsLifespan, false);
         }
 
-        Sim.IncreaseCash(amount, Simulation.CashIncreaseReason.Collection);
+        var added = Sim.IncreaseCash(amount, Simulation.CashIncreaseReason.Collection);
+        Presentation.PayoutPresentation.ShowLoot(entity, kAdditionDollarText, (int)System.Math.Floor(added), TextIconType.Cash, true, null);
     }
 }

@@ -378,7 +378,11 @@ public class MoveTowerBehavior : SteppedAbilityBehavior
         }
     }
 
-    private static void RefreshSurroundings(Tower tower, Vector3 at)
+    /// <summary>
+    /// What must follow a tower moved to <paramref name="at"/>: suppliers that ignore movement, air units on
+    /// paths, and displays that copied the tower's place when they attached.
+    /// </summary>
+    internal static void RefreshSurroundings(Tower tower, Vector3 at)
     {
         RefreshSuppliersAndAirUnits(tower, at);
         using var displays = tower.entity.GetBehaviorsInDependantsFast<DisplayBehavior>();

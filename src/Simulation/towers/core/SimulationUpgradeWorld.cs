@@ -2,11 +2,10 @@ using System.Collections.Generic;
 using System.Linq;
 using Skyhollow.Sim.Core;
 using Skyhollow.Sim.TowerGraph.Behaviours.TowerUpgradeRequirements;
-using Skyhollow.Sim.Towers.Core;
 
-namespace Skyhollow.Bridge.Towers;
+namespace Skyhollow.Sim.Towers.Core;
 
-/// <summary>The running match as upgrade requirements see it.</summary>
+/// <summary>The running match as upgrade requirements see it: the upgrade menus and the free upgrades on placement ask it.</summary>
 public sealed class SimulationUpgradeWorld : IUpgradeRequirementWorld
 {
     private readonly Simulation sim;
