@@ -29,7 +29,8 @@ public static class FamilyFixture
 
     public static TowerModel Build(string container, string className, string fields)
     {
-        string name = "Family" + System.Threading.Interlocked.Increment(ref graphCount).ToString(CultureInfo.InvariantCulture);
+        // Its own prefix: the other family fixture numbers its graphs "Family1", "Family2", … in the same store.
+        string name = "GraphFamily" + System.Threading.Interlocked.Increment(ref graphCount).ToString(CultureInfo.InvariantCulture);
         string Slot(string owner, string key) => container == owner + "." + key ? "\"" + key + "\": { \"behaviours\": [ \"Under\" ] }" : string.Empty;
         string text = $$"""
             { "graph": "{{name}}", "parameters": { "speed": { "kind": "float", "value": 300 } },
