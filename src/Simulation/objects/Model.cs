@@ -80,7 +80,8 @@ public abstract partial class Model
         var declared = DeclaredImplementation;
         if (declared == null)
         {
-            throw new NotImplementedException();
+            // A model no behaviour is bound to is data only; building one is a fault of the caller.
+            throw new NotImplementedException(GetType().Name + " has no behaviour bound to it");
         }
 
         return declared.Create(sim);

@@ -248,7 +248,8 @@ public sealed class Equipment : QuestRewardSimpleQuantity
     {
     }
 
-    public override string TextIconTag => throw new NotImplementedException();
+    // Equipment has no text icon; screens showing reward icons never ask an equipment reward for one.
+    public override string TextIconTag => throw new NotImplementedException("An equipment reward has no text icon");
 
     public override string Description() => Format("{0} {1}", qty, equipment ?? string.Empty);
 

@@ -25,7 +25,8 @@ public sealed class CompleteSpecificAdventure : QuestObjective
     public override int Progress
     {
         get => string.IsNullOrEmpty(id) ? 0 : CurrentPlayer()?.GetAdventureProgressData(id)?.GetMapCompleteCount(difficulty) ?? 0;
-        set => throw new NotImplementedException();
+        // Read from the profile's adventure record, never written: so this kind cannot back an achievement.
+        set => throw new NotImplementedException("The progress of a specific adventure comes from the profile");
     }
 
     [JsonIgnore]
@@ -33,7 +34,8 @@ public sealed class CompleteSpecificAdventure : QuestObjective
 
     public override string ProgressString(ILocProvider textProvider) => Fraction(textProvider, Progress, QuestConditions.Current.AdventureMapCount(id));
 
-    public override string? LocalizationArg(ILocProvider textProvider) => throw new NotImplementedException();
+    // Its text names no argument; asking for one is a fault of the caller.
+    public override string? LocalizationArg(ILocProvider textProvider) => throw new NotImplementedException("A specific adventure's text takes no argument");
 
     public override void SubscribeEvents()
     {

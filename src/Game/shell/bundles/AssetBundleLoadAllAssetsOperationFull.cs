@@ -36,8 +36,9 @@ public sealed class AssetBundleLoadAllAssetsOperationFull : AssetBundleLoadAsset
 
     public override bool IsDone() => failed || result is not null;
 
+    // A load of all assets answers only with the list; a single asset is asked of a single-asset load.
     public override T? GetAsset<T>()
-        where T : class => throw new NotImplementedException();
+        where T : class => throw new NotImplementedException("A load of all assets gives its assets as a list");
 
     public override IReadOnlyList<object?> GetAssets() => result ?? (IReadOnlyList<object?>)Array.Empty<object?>();
 }

@@ -17,8 +17,9 @@ public sealed class AssetBundleLoadAllAssetsOperationSimulation : AssetBundleLoa
 
     public override bool IsDone() => true;
 
+    // A load of all assets answers only with the list; a single asset is asked of a single-asset load.
     public override T? GetAsset<T>()
-        where T : class => throw new NotImplementedException();
+        where T : class => throw new NotImplementedException("A load of all assets gives its assets as a list");
 
     public override IReadOnlyList<object?> GetAssets() => assets;
 }

@@ -93,7 +93,7 @@ internal static class DisplayRigBuilder
             toGraphic[i] = m;
         }
 
-        return new DisplayRig(entry.display, names, toGraphic);
+        return new DisplayRig(names, toGraphic);
     }
 
     private static Vector3 Triple(string file, string id, string field, float[]? value, float missing)

@@ -12,14 +12,11 @@ public sealed class DisplayRig
     private readonly string[] names;
     private readonly Matrix4x4[] toGraphic;
 
-    public DisplayRig(string display, string[] names, Matrix4x4[] toGraphic)
+    public DisplayRig(string[] names, Matrix4x4[] toGraphic)
     {
-        Display = display;
         this.names = names;
         this.toGraphic = toGraphic;
     }
-
-    public string Display { get; }
 
     /// <summary>The bone of that name, or −1. Names are unique within a rig (the file is refused otherwise), so no search order can matter.</summary>
     public int FindChildBF(string? boneName)

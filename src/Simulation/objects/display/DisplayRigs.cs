@@ -12,7 +12,5 @@ public sealed class DisplayRigs
         this.rigs = rigs;
     }
 
-    public int Count => rigs.Count;
-
     public DisplayRig? For(string? display) => display != null && rigs.TryGetValue(display, out var rig) ? rig : null;
 }

@@ -11,7 +11,7 @@ public abstract class EnemyTargetSupplier : TargetSupplier
 
     // No state is ever saved under these names, so nothing should be handed back.
     public override void RestoreFromState(TargetSupplierStateModel state, IReadOnlyDictionary<ulong, Tower> towerIdMap) =>
-        throw new System.NotImplementedException();
+        throw new System.NotImplementedException(GetName() + " keeps no state to restore");
 
     protected IEnumerable<Target> Visible(TargetType mode)
     {

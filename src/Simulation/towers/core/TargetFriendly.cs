@@ -70,7 +70,7 @@ public class TargetFriendly : TargetSupplier
 
     // Nothing is ever saved under this name, so nothing should be handed back.
     public override void RestoreFromState(TargetSupplierStateModel state, IReadOnlyDictionary<ulong, Tower> towerIdMap) =>
-        throw new NotImplementedException();
+        throw new NotImplementedException("the friendly supplier keeps no state to restore");
 
     private void Store(Model modelToUse)
     {

@@ -18,5 +18,5 @@ public class TargetSelfBehavior : TargetSupplier
 
     // Nothing is ever saved under this name, so nothing should be handed back.
     public override void RestoreFromState(TargetSupplierStateModel state, IReadOnlyDictionary<ulong, Tower> towerIdMap) =>
-        throw new System.NotImplementedException();
+        throw new System.NotImplementedException("the self supplier keeps no state to restore");
 }

@@ -17,16 +17,13 @@ public class PauseTowerForRoundsBehavior : TowerBehavior, ITowerPlaceHook, ITowe
     public const string kMutatorId = "PauseForRounds";
 
     public readonly List<RootBehavior> attacks = new();
-    public readonly List<TowerBehavior> pausedTowerBehaviours = new();
-    public readonly List<Support.Support> pausedSupportBehaviours = new();
+    // Held by references that notice recycling: one destroyed during the pause goes back to its pool and may
+    // live again elsewhere; only those still in the life they were paused in are given their pause back.
+    public readonly List<EntityRef<TowerBehavior>> pausedTowerBehaviours = new();
+    public readonly List<EntityRef<Support.Support>> pausedSupportBehaviours = new();
     public int roundsLeft;
     public bool towerPaused;
     public PauseTowerForRoundsMutator? mutator;
-
-    // The id each paused object had when it was paused. One destroyed during the pause goes back to its pool
-    // and may live again elsewhere under a new id; only those still in that life are given their pause back.
-    private readonly List<ulong> pausedTowerBehaviourIds = new();
-    private readonly List<ulong> pausedSupportIds = new();
 
     private Spawner? spawner;
     private Spawner.RoundEndDelegate? roundEndHandler;
@@ -49,9 +46,7 @@ public class PauseTowerForRoundsBehavior : TowerBehavior, ITowerPlaceHook, ITowe
         attacks.Clear();
         (tower?.entity ?? target).AddBehaviorFromModelsInPlace(attacks, m.attacks);
         pausedTowerBehaviours.Clear();
-        pausedTowerBehaviourIds.Clear();
         pausedSupportBehaviours.Clear();
-        pausedSupportIds.Clear();
         towerPaused = false;
     }
 
@@ -86,13 +81,11 @@ public class PauseTowerForRoundsBehavior : TowerBehavior, ITowerPlaceHook, ITowe
         }
 
         // Behaviours the upgrade brought are paused too; those it took away are let go.
-        var before = new List<TowerBehavior>(pausedTowerBehaviours);
-        var beforeIds = new List<ulong>(pausedTowerBehaviourIds);
-        var supportsBefore = new List<Support.Support>(pausedSupportBehaviours);
-        var supportIdsBefore = new List<ulong>(pausedSupportIds);
+        var before = new List<EntityRef<TowerBehavior>>(pausedTowerBehaviours);
+        var supportsBefore = new List<EntityRef<Support.Support>>(pausedSupportBehaviours);
         PauseAllOfTower();
-        Release(before, beforeIds);
-        Release(supportsBefore, supportIdsBefore);
+        Release(before);
+        Release(supportsBefore);
     }
 
     public void PauseTower()
@@ -120,12 +113,10 @@ public class PauseTowerForRoundsBehavior : TowerBehavior, ITowerPlaceHook, ITowe
 
     public void UnpauseTower()
     {
-        Release(pausedSupportBehaviours, pausedSupportIds);
-        Release(pausedTowerBehaviours, pausedTowerBehaviourIds);
+        Release(pausedSupportBehaviours);
+        Release(pausedTowerBehaviours);
         pausedSupportBehaviours.Clear();
-        pausedSupportIds.Clear();
         pausedTowerBehaviours.Clear();
-        pausedTowerBehaviourIds.Clear();
         towerPaused = false;
     }
 
@@ -157,40 +148,42 @@ public class PauseTowerForRoundsBehavior : TowerBehavior, ITowerPlaceHook, ITowe
     private void PauseAllOfTower()
     {
         pausedTowerBehaviours.Clear();
-        pausedTowerBehaviourIds.Clear();
         pausedSupportBehaviours.Clear();
-        pausedSupportIds.Clear();
         foreach (var behaviour in tower!.entity.GetBehaviorsInDependants<TowerBehavior>())
         {
             pausedTowerBehaviours.Add(behaviour);
-            pausedTowerBehaviourIds.Add(behaviour.Id);
         }
 
         foreach (var support in tower.entity.GetBehaviorsInDependants<Support.Support>())
         {
             pausedSupportBehaviours.Add(support);
-            pausedSupportIds.Add(support.Id);
         }
 
-        foreach (var behaviour in pausedTowerBehaviours)
-        {
-            behaviour.PauseCount++;
-        }
+        // Counted only after the lists are gathered, so a pause change cannot alter what is being walked.
+        Hold(pausedTowerBehaviours);
+        Hold(pausedSupportBehaviours);
+    }
 
-        foreach (var support in pausedSupportBehaviours)
+    private static void Hold<T>(List<EntityRef<T>> paused)
+        where T : RootObject
+    {
+        foreach (var reference in paused)
         {
-            support.PauseCount++;
+            if (reference.Value is { } live)
+            {
+                live.PauseCount++;
+            }
         }
     }
 
-    private static void Release<T>(List<T> paused, List<ulong> ids)
+    private static void Release<T>(List<EntityRef<T>> paused)
         where T : RootObject
     {
-        for (var i = 0; i < paused.Count; i++)
+        foreach (var reference in paused)
         {
-            if (paused[i].Id == ids[i])
+            if (reference.Value is { } still)
             {
-                paused[i].PauseCount--;
+                still.PauseCount--;
             }
         }
     }
