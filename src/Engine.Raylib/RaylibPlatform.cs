@@ -64,6 +64,7 @@ public sealed class RaylibPlatform : IPlatform
         Native.SetTraceLogLevel(TraceLogLevel.Warning);
         Native.SetConfigFlags(ConfigFlags.ResizableWindow);
         Native.InitWindow(width, height, title);
+        DisplayCheck.ReleaseProbe();
         if (!Native.IsWindowReady())
         {
             error = "the window could not be opened (no usable display or OpenGL driver)";
