@@ -2,6 +2,7 @@ using Skyhollow.Foundation.Utilities;
 using System;
 using System.Collections.Generic;
 using System.IO;
+using System.Runtime.InteropServices;
 using Skyhollow.Engine;
 using Skyhollow.Engine.Raylib;
 using Skyhollow.Engine.Files;
@@ -46,6 +47,11 @@ internal static class Program
 
         EngineFolders folders = EngineFolders.ForDesktop();
         using var host = new EngineHost(platform, folders, log);
+
+        // Ctrl+C and a stop request end the game after its frame, as closing the window does. Without these
+        // the local services' web host took both signals for itself and the game ran on.
+        using PosixSignalRegistration stopOnInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopAfterFrame(host));
+        using PosixSignalRegistration stopOnTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopAfterFrame(host));
         using var fileLog = new FileEngineLog(Path.Combine(host.Folders.PersistentDataPath, "logs"), log);
         host.Log = fileLog;
         DebugLog.UseSink(new EngineLogSink(host.Log));
@@ -104,6 +110,12 @@ internal static class Program
 
         return 0;
     }
+
+    private static Action<PosixSignalContext> StopAfterFrame(EngineHost host) => context =>
+    {
+        context.Cancel = true;
+        host.Quit();
+    };
 
     // The boot's own scenes are registered only when the boot runs, so the boot itself stands for them.
     private static string StartableScenes(EngineHost host)

@@ -2,6 +2,10 @@ using System;
 using System.Collections.Generic;
 using System.Diagnostics;
 using System.IO;
+using System.Net;
+using System.Net.Sockets;
+using System.Runtime.InteropServices;
+using System.Threading;
 using Skyhollow.Engine.Raylib;
 
 namespace Skyhollow.EndToEnd.Tests;
@@ -70,6 +74,61 @@ public class GameStartTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    // With the services unreachable the log had each failure's stack trace, naming the build machine's folders.
+    [WindowFact]
+    public void With_the_services_down_each_failure_is_one_log_line_with_its_reason()
+    {
+        using var display = VirtualDisplay.Start(640, 480);
+        var closed = new TcpListener(IPAddress.Loopback, 0);
+        closed.Start();
+        int port = ((IPEndPoint)closed.LocalEndpoint).Port;
+        closed.Stop();
+        var (exitCode, text) = RunGame(
+            new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null, ["SKYHOLLOW_SERVICES__ADDRESS"] = "http://127.0.0.1:" + port },
+            "--scene", "Start", "--frames", "90");
+        Assert.True(exitCode == 0, "exit " + exitCode + ": " + text);
+        Assert.Contains("Error: Failed to fetch server time: NetworkError from \"http://127.0.0.1:" + port + "/utility/time\" - (0) Connection refused", text, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", text, StringComparison.Ordinal);
+        Assert.DoesNotContain(".cs:line", text, StringComparison.Ordinal);
+    }
+
+    // The local services' web host took the stop signal for itself, and the game ran on without them.
+    [WindowFact]
+    public void A_stop_signal_ends_the_game_after_its_frame()
+    {
+        using var display = VirtualDisplay.Start(640, 480);
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (string arg in new[] { Path.Combine(AppContext.BaseDirectory, "Skyhollow.dll"), "--scene", "Start" }) start.ArgumentList.Add(arg);
+        start.Environment["DISPLAY"] = display.Name;
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        string home = Path.Combine(Path.GetTempPath(), "skyhollow-stop-" + Guid.NewGuid().ToString("N"));
+        start.Environment["SKYHOLLOW_HOME"] = home;
+        using var process = Process.Start(start)!;
+        var loaded = new ManualResetEventSlim();
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data?.Contains("Game data loaded", StringComparison.Ordinal) == true) loaded.Set();
+        };
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        try
+        {
+            Assert.True(loaded.Wait(TimeSpan.FromSeconds(60)), "the game did not start");
+            Assert.Equal(0, SendSignal(process.Id, 15));
+            Assert.True(process.WaitForExit(TimeSpan.FromSeconds(20)), "the game ran on after the stop signal");
+            Assert.Equal(0, process.ExitCode);
+        }
+        finally
+        {
+            if (!process.HasExited) process.Kill(entireProcessTree: true);
+            if (Directory.Exists(home)) Directory.Delete(home, recursive: true);
+        }
+    }
+
+    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int SendSignal(int pid, int signal);
 
     [Theory]
     [InlineData(null, null, null, "no display found")]
