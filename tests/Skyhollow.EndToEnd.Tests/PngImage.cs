@@ -32,6 +32,9 @@ internal sealed class PngImage
         }
     }
 
+    /// <summary>A picture from rows of red, green and blue bytes, as a grab of the screen gives.</summary>
+    public static PngImage FromRgb(int width, int height, byte[] rgb) => new(width, height, 3, rgb);
+
     public static PngImage Read(string path)
     {
         byte[] file = File.ReadAllBytes(path);
