@@ -155,7 +155,8 @@ public class BootFlowWindowTests
 
             // A smaller window still shows every control of the title, whole.
             window.Resize(1000, 720);
-            title = window.WaitUntil(p => p.Width == 1000 && p.Height == 720 && Near(p[100, 100], TitleBackground), "the title at 1000x720", StepLimit);
+            // The window keeps its old picture, cut, until the game has drawn the new size.
+            title = window.WaitUntil(p => p.Width == 1000 && p.Height == 720 && IsWhole(p, TitleSettingsButton) && IsWhole(p, GoButton), "the title's Settings and start buttons whole at 1000x720", StepLimit);
             var settingsButton = AssertWhole(title, TitleSettingsButton, "the title's Settings button at 1000x720");
             var startButton = AssertWhole(title, GoButton, "the title's start button at 1000x720");
             Assert.True(CountBright(title, settingsButton.Left, settingsButton.Top, settingsButton.Right, settingsButton.Bottom) > 50, "the Settings button's label is missing at 1000x720");
@@ -178,8 +179,12 @@ public class BootFlowWindowTests
         }
     }
 
-    private static (int Left, int Top, int Right, int Bottom) Found(PngImage picture, (int R, int G, int B) colour, string what) =>
-        FindColour(picture, colour) ?? throw new Xunit.Sdk.XunitException(what + " is not on screen (no pixels of " + colour + ")");
+    private static (int Left, int Top, int Right, int Bottom) Found(PngImage picture, (int R, int G, int B) colour, string what)
+    {
+        if (FindColour(picture, colour) is { } box) return box;
+        GameWindow.KeepForLooking(picture, what);
+        throw new Xunit.Sdk.XunitException(what + " is not on screen (no pixels of " + colour + ")");
+    }
 
     // Whole: inside the window with a margin of the screen's own background around it, not cut by an edge.
     private static (int Left, int Top, int Right, int Bottom) AssertWhole(PngImage picture, (int R, int G, int B) colour, string what)
@@ -188,6 +193,9 @@ public class BootFlowWindowTests
         Assert.True(box.Left > 0 && box.Top > 0 && box.Right < picture.Width && box.Bottom < picture.Height, what + " is cut by the window's edge: " + box);
         return box;
     }
+
+    private static bool IsWhole(PngImage picture, (int R, int G, int B) colour) =>
+        FindColour(picture, colour) is { } box && box.Left > 0 && box.Top > 0 && box.Right < picture.Width && box.Bottom < picture.Height;
 
     private static bool Near((byte R, byte G, byte B) pixel, (int R, int G, int B) colour) =>
         Math.Abs(pixel.R - colour.R) <= 12 && Math.Abs(pixel.G - colour.G) <= 12 && Math.Abs(pixel.B - colour.B) <= 12;

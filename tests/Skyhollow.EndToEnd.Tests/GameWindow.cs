@@ -95,9 +95,22 @@ internal sealed class GameWindow : IDisposable
         {
             PngImage picture = Grab();
             if (check(picture)) return picture;
-            if (DateTime.UtcNow >= deadline) throw new TimeoutException("the window never showed " + what);
+            if (DateTime.UtcNow >= deadline)
+            {
+                KeepForLooking(picture, what);
+                throw new TimeoutException("the window never showed " + what);
+            }
+
             Thread.Sleep(150);
         }
+    }
+
+    /// <summary>With SKYHOLLOW_KEEP_SHOTS set to a folder, saves a picture there under the name of what it should have shown.</summary>
+    public static void KeepForLooking(PngImage picture, string what)
+    {
+        if (Environment.GetEnvironmentVariable("SKYHOLLOW_KEEP_SHOTS") is not { Length: > 0 } folder) return;
+        System.IO.Directory.CreateDirectory(folder);
+        picture.Write(System.IO.Path.Combine(folder, "window-" + string.Join('-', what.Split(' ', '\'', '/')) + ".png"));
     }
 
     /// <summary>A press and release of the left button at a point, held long enough for a frame to see it.</summary>
