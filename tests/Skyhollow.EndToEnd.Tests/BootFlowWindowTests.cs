@@ -91,7 +91,6 @@ public class BootFlowWindowTests
     private static readonly (int R, int G, int B) CloseButton = (220, 70, 70);
     private static readonly (int R, int G, int B) HomeBackground = (50, 110, 70);
     private static readonly (int R, int G, int B) StatBar = (25, 40, 80);
-    private static readonly (int R, int G, int B) CoinIcon = (250, 200, 40);
 
     // Everything a new player does on the way in, by real pointer and key events on the window, each screen
     // checked in the window's own pixels; the title is also checked at a smaller window size.
@@ -167,7 +166,7 @@ public class BootFlowWindowTests
             WaitForShot(lines, shots, "front-end");
             PngImage frontEnd = window.WaitUntil(p => FindColour(p, HomeBackground, 20_000) is not null, "the front end", StepLimit);
             Found(frontEnd, StatBar, "the overlay's stat bar");
-            Found(frontEnd, CoinIcon, "the coin icon of the stat bar");
+            Assert.True(CountWhere(frontEnd, 0, 0, frontEnd.Width, 90, static (r, g, b) => r > 230 && g > 170 && b < 130) > 40, "the coin icon of the stat bar is missing");
             Assert.Single(Directory.GetFiles(Path.Combine(root, "home", "data", "vorl"), "Profile.Save", SearchOption.AllDirectories));
         }
         finally

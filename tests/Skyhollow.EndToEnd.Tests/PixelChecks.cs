@@ -36,6 +36,22 @@ internal static class PixelChecks
         return count >= minimumPixels ? (left, top, right + 1, bottom + 1) : null;
     }
 
+    /// <summary>Pixels in a box that <paramref name="accept"/> takes, for looks drawn with shading rather than one colour.</summary>
+    public static int CountWhere(PngImage picture, int left, int top, int right, int bottom, Func<byte, byte, byte, bool> accept)
+    {
+        int count = 0;
+        for (int y = top; y < Math.Min(bottom, picture.Height); y++)
+        {
+            for (int x = left; x < Math.Min(right, picture.Width); x++)
+            {
+                var (r, g, b) = picture[x, y];
+                if (accept(r, g, b)) count++;
+            }
+        }
+
+        return count;
+    }
+
     public static (int X, int Y) Centre((int Left, int Top, int Right, int Bottom) box) => ((box.Left + box.Right) / 2, (box.Top + box.Bottom) / 2);
 
     /// <summary>Near-white pixels in a box, as text drawn in white leaves them.</summary>
