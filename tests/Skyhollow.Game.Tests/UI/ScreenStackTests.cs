@@ -102,6 +102,42 @@ public class ScreenStackTests
         ui.FramesUntil(() => opened);
     }
 
+    [Theory]
+    [InlineData("UI-NoSuch", false)]
+    [InlineData("UI-Throws", true)]
+    [InlineData("UI-Bare", true)]
+    public void A_popup_scene_that_yields_no_screen_fails_cleanly_and_the_screen_below_stays(string name, bool everLeft)
+    {
+        using var ui = new UiTestHost();
+        ui.RegisterPopupScene("UI-Below");
+        ui.Host.Scenes.Register("UI-Throws", _ => throw new System.InvalidOperationException("no such art"));
+        ui.RegisterPlainScene("UI-Bare");
+        ui.Manager.StartOpenPopupScene("UI-Below", null, true, false, null);
+        ui.FramesUntil(() => !ui.Manager.IsStillChangingScreens);
+        ui.Calls.Clear();
+
+        int called = 0;
+        ui.Manager.StartOpenPopupScene(name, () => called++, true, false, null);
+        ui.FramesUntil(() => !ui.Manager.IsStillChangingScreens);
+        ui.Frames(3);
+
+        Assert.Equal(0, called);
+        Assert.Equal(new[] { "UI-Below" }, ui.Manager.SceneList.Select(s => s.sceneName));
+        Assert.All(ui.Manager.SceneList, s => Assert.NotNull(s.sceneInterface));
+        Assert.Equal(0, ui.State.InputLockCount);
+        Assert.False(ui.IsLoaded(name));
+        Assert.True(TestLog.Contains("[UISceneManager]") && TestLog.Contains("(" + name + ")"));
+
+        // Told to hide for a popup that never came, the screen below is shown again.
+        if (everLeft) Assert.Contains(ui.Calls, c => c.StartsWith("UI-Below ReShow", System.StringComparison.Ordinal));
+        else Assert.Empty(ui.Calls);
+
+        bool opened = false;
+        ui.RegisterPopupScene("UI-Fine");
+        ui.Manager.StartOpenPopupScene("UI-Fine", () => opened = true, true, false, null);
+        ui.FramesUntil(() => opened);
+    }
+
     [Fact]
     public void A_popup_scene_already_up_is_not_opened_twice()
     {

@@ -42,6 +42,7 @@ public static class BootScenes
             canvas.GameObject.AddComponent<LoadingCover>();
         });
         host.Scenes.Register(ProfileDataConflictHandler.ConflictScene, scene => BuildConflictPopup(host, scene));
+        host.Scenes.Register(SceneNames.UI_GenericPopup, scene => BuildMessageBoxScene(host, scene));
 
         // The front end is the overlay and stat bar over a plain home screen until the world map exists.
         if (!host.Scenes.IsRegistered(SceneNames.MainMenu)) Skyhollow.UI.SystemScreens.FrontendOverlayLayout.Register(host, BootFonts.For(host));
@@ -164,6 +165,15 @@ public static class BootScenes
             new GenericPopup.PopupButton(GenericPopup.ButtonFlags.Close, keyed["close"].GetComponent<Button>(), keyed["closeText"].GetComponent<Label>()),
             new GenericPopup.PopupButton(GenericPopup.ButtonFlags.No, keyed["no"].GetComponent<Button>(), keyed["noText"].GetComponent<Label>()),
         };
+    }
+
+    // The message box of GenericPopup.Show: the same box in a popup scene of its own, over any screen.
+    private static void BuildMessageBoxScene(EngineHost host, Engine.Scenes.Scene scene)
+    {
+        Canvas canvas = Ui.Canvas(scene, SceneNames.UI_GenericPopup, 100);
+        GameObject box = canvas.GameObject.CreateChild("MessageBox");
+        BuildMessageBox(host, box);
+        box.GetComponent<GenericPopup>()!.popupDisplayCanvases = new[] { canvas };
     }
 
     private static void BuildConflictPopup(EngineHost host, Engine.Scenes.Scene scene)

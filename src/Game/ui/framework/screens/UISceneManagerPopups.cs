@@ -1,5 +1,6 @@
 using System;
 using System.Collections;
+using System.Collections.Generic;
 using System.Globalization;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Scenes;
@@ -63,6 +64,13 @@ public sealed partial class UISceneManager
             yield break;
         }
 
+        // A scene no builder makes would leave an entry nothing can show, over a screen told to hide.
+        if (!Host.Scenes.IsRegistered(sceneName))
+        {
+            LogFormat("The popup scene ({0}) is not registered", sceneName);
+            yield break;
+        }
+
         IDisposable? inputLock = StartChangingScreens();
         try
         {
@@ -89,6 +97,12 @@ public sealed partial class UISceneManager
 
             sceneList.Add(new ScreenData(sceneName, popup: true));
             yield return LoadScene(sceneName, false);
+            if (!HoldsSceneInterface(sceneName))
+            {
+                yield return DropFailedPopup(sceneName);
+                yield break;
+            }
+
             UpdateActiveSceneInterfaceFromTopOfSceneStack(sceneData, true, false);
             onOpenCallback?.Invoke();
         }
@@ -199,10 +213,42 @@ public sealed partial class UISceneManager
         }
 
         if (UIState.instance is { IsInputLocked: true }) return;
+        if (backHandlersAbove.Count > 0)
+        {
+            // A panel over every screen takes the key; the screens under it never see it.
+            IHardwareBackSupport above = backHandlersAbove[^1];
+            if (above.GetHardwareCanMoveBack() && Host.Input.GetButtonUp("Cancel")) above.OnHardwareBack();
+            return;
+        }
+
         if (sceneList.Count == 0 || sceneList[^1].sceneInterface is not { } screen) return;
         IHardwareBackSupport? handler = screen.HardwareBackController ?? screen as IHardwareBackSupport;
         if (handler is null) return;
         if (handler.GetHardwareCanMoveBack() && Host.Input.GetButtonUp("Cancel")) handler.OnHardwareBack();
+    }
+
+    private bool HoldsSceneInterface(string sceneName)
+    {
+        if (LoadedScene(sceneName) is not { } scene) return false;
+        var roots = new List<GameObject>();
+        scene.GetRootObjects(roots);
+        foreach (GameObject root in roots)
+        {
+            if (root.GetComponentInChildren<ISceneInterface>() is not null) return true;
+        }
+
+        return false;
+    }
+
+    // The popup's scene failed to build or holds no screen: its entry goes, and the screen it was to
+    // cover is shown again, so nothing stays hidden behind a popup that never came.
+    private IEnumerator DropFailedPopup(string sceneName)
+    {
+        LogFormat("The popup scene ({0}) did not load a screen", sceneName);
+        if (sceneList.Count > 0 && sceneList[^1].rootObject is null && sceneList[^1].sceneName == sceneName) sceneList.RemoveAt(sceneList.Count - 1);
+        SceneOperation? unload = UnloadScene(sceneName);
+        if (unload is not null) yield return unload;
+        UpdateActiveSceneInterfaceFromTopOfSceneStack(null, true, true);
     }
 
     private static void CloseObjectEntry(in ScreenData entry)
