@@ -1,0 +1,157 @@
+using System;
+using System.Linq;
+using System.Numerics;
+using Skyhollow.Engine.Input;
+using Skyhollow.Engine.UI;
+using Skyhollow.Foundation.Promises;
+using Skyhollow.Progression.Profile;
+using Skyhollow.Services.Accounts;
+using Skyhollow.Services.Client;
+using Skyhollow.Shell.Boot;
+using Skyhollow.UI.Account;
+using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Widgets;
+using Xunit;
+
+namespace Skyhollow.Game.Tests.Boot;
+
+/// <summary>What a new player meets on the title, driven by the keyboard and the pointer on the booted game.</summary>
+[Collection(UI.UiTestHost.Collection)]
+public class BackKeyOnTheTitleTests
+{
+    [Fact]
+    public void Escape_twice_on_the_title_asks_to_quit_and_then_declines_instead_of_quitting()
+    {
+        using var boot = new BootHost(preferences: BootHost.Answered);
+        boot.Start();
+        boot.UntilCheckpoint(BootCheckpoints.TitleReady);
+
+        PressEscape(boot);
+        GenericPopup box = SettledPopup(boot);
+        Assert.Equal(BootText.Get("Quit_Game_Text"), box.Message!.Text);
+
+        PressEscape(boot);
+        boot.FramesUntil(() => boot.Popup() is null && !UISceneManager.instance!.IsStillChangingScreens);
+        Assert.False(boot.Host.ShouldStop);
+        Assert.NotNull(boot.Find<TitleScreen>());
+
+        // Asked again, the box's own Yes still quits.
+        PressEscape(boot);
+        box = SettledPopup(boot);
+        Press(boot, box.buttons.Single(b => b.flags == GenericPopup.ButtonFlags.Ok).button!);
+        Assert.True(boot.Host.ShouldStop);
+    }
+
+    [Theory]
+    [InlineData(GenericPopup.ButtonFlags.Ok, GenericPopup.ButtonFlags.No, "No")]
+    [InlineData(GenericPopup.ButtonFlags.Ok, GenericPopup.ButtonFlags.Close, "Close")]
+    [InlineData(GenericPopup.ButtonFlags.Ok, null, "Ok")]
+    public void The_message_box_scene_opens_over_the_title_and_back_presses_its_declining_button(GenericPopup.ButtonFlags first, GenericPopup.ButtonFlags? second, string expected)
+    {
+        using var boot = new BootHost(preferences: BootHost.Answered);
+        boot.Start();
+        boot.UntilCheckpoint(BootCheckpoints.TitleReady);
+        string? pressed = null;
+        GenericPopup.ButtonSettings Entry(GenericPopup.ButtonFlags flag) => new()
+        {
+            button = flag,
+            text = flag.ToString(),
+            onClick = () =>
+            {
+                pressed = flag.ToString();
+                return GenericPopup.ButtonResultAction.Close;
+            },
+        };
+
+        GenericPopup.ButtonSettings[] entries = second is { } s ? new[] { Entry(first), Entry(s) } : new[] { Entry(first) };
+        GenericPopup.Show(new GenericPopup.Settings { title = "Sure?", message = "Really sure?", buttonSettings = entries }, true);
+        GenericPopup box = SettledPopup(boot);
+        Assert.True(boot.IsLoaded(SceneNames.UI_GenericPopup));
+        Assert.Equal("Really sure?", box.Message!.Text);
+        Assert.Equal(SceneNames.UI_GenericPopup, UISceneManager.instance!.TopScene!.Value.sceneName);
+
+        PressEscape(boot);
+        boot.FramesUntil(() => !boot.IsLoaded(SceneNames.UI_GenericPopup) && !UISceneManager.instance.IsStillChangingScreens);
+        Assert.Equal(expected, pressed);
+        Assert.Equal(0, UISceneManager.instance.SceneListCount);
+    }
+
+    [Fact]
+    public void Escape_with_the_account_panel_open_closes_the_panel_and_not_the_game_behind_it()
+    {
+        using var boot = new BootHost(preferences: BootHost.Answered);
+        boot.Start();
+        boot.UntilCheckpoint(BootCheckpoints.TitleReady);
+        var controller = new VorlAccountController(new Api(new Api.Parameters(16, 1604, "DEV0SKYHOLLOW000"), ServiceAddresses.ForLocal(new Uri("http://127.0.0.1:9/")), boot.Scheduler), null);
+        var panel = new EmailAccountPanel(() => controller, boot.Host);
+        boot.Game.ProfileLoading.AccountPanel = panel;
+
+        Press(boot, boot.Find<TitleScreen>()!.loginRoot!.GameObject.GetComponent<Button>()!);
+        boot.FramesUntil(() => panel.IsShowing);
+        AccountPanelView view = panel.View!;
+
+        PressEscape(boot);
+        boot.Frames(3);
+        Assert.False(panel.IsShowing);
+        Assert.Null(boot.Popup());
+        Assert.False(boot.Host.ShouldStop);
+
+        // With the panel gone the key is the title's again.
+        PressEscape(boot);
+        Assert.Equal(BootText.Get("Quit_Game_Text"), SettledPopup(boot).Message!.Text);
+        Assert.True(view.IsDestroyed);
+    }
+
+    [Fact]
+    public void Taking_the_cloud_save_while_the_title_is_showing_completes_on_the_title()
+    {
+        using var boot = new BootHost(preferences: BootHost.Answered);
+        boot.Start();
+        boot.UntilCheckpoint(BootCheckpoints.TitleReady);
+        ProfileDataConflictHandler handler = boot.Game.profileDataConflictHandler;
+        int deletedSaves = 0;
+        handler.DeleteMapSave = () => deletedSaves++;
+        var cloud = new ProfileModel { rank = 9 };
+        var conflict = new ProfileDataConflict(new ProfileModel(), cloud, Promise.Resolved, () => Promise<ProfileModel>.Resolved(cloud));
+
+        // The title's own profile load clears the flag for its load and sets it again as the load settles.
+        handler.ShouldReturnToSplashOnConflict = false;
+        Promise resolution = handler.ResolveConflict(conflict).Then(() => handler.ShouldReturnToSplashOnConflict = true);
+        boot.FramesUntil(() => boot.Find<ProfileConflictPopup>() is not null && !UISceneManager.instance!.IsStillChangingScreens);
+        Press(boot, boot.Find<ProfileConflictPopup>()!.RemotePlayer!.button!);
+
+        boot.FramesUntil(() => boot.Find<ProfileConflictPopup>() is null && !UISceneManager.instance!.IsStillChangingScreens);
+        Assert.Equal(PromiseState.Resolved, resolution.State);
+        Assert.Equal(1, deletedSaves);
+        Assert.False(boot.Logged("No loading screen to swap scenes behind"));
+        Assert.Equal(0, UISceneManager.instance!.SceneListCount);
+
+        // Nothing is left over the title: its start still takes the player on.
+        boot.PressStart();
+        boot.UntilCheckpoint(BootCheckpoints.FrontEnd);
+    }
+
+    private static GenericPopup SettledPopup(BootHost boot)
+    {
+        boot.FramesUntil(() => boot.Popup() is not null && !UISceneManager.instance!.IsStillChangingScreens && !boot.Popup()!.IsAnimating());
+        return boot.Popup()!;
+    }
+
+    private static void PressEscape(BootHost boot)
+    {
+        boot.Platform.Script.Enqueue(Vector2.Zero, keysHeld: new[] { Key.Escape });
+        boot.Platform.Script.Enqueue(Vector2.Zero);
+        boot.Frames(3);
+    }
+
+    /// <summary>A pointer press and release on the middle of the button, as the player clicks it.</summary>
+    private static void Press(BootHost boot, Button button)
+    {
+        var rect = button.GameObject.GetComponent<RectTransform>()!.ScreenRect;
+        var at = new Vector2(rect.X + (rect.Width / 2f), rect.Y + (rect.Height / 2f));
+        boot.Platform.Script.Enqueue(at);
+        boot.Platform.Script.Enqueue(at, buttonsHeld: new[] { MouseButton.Left });
+        boot.Platform.Script.Enqueue(at);
+        boot.Frames(4);
+    }
+}
