@@ -131,6 +131,45 @@ public class BackKeyOnTheTitleTests
         boot.UntilCheckpoint(BootCheckpoints.FrontEnd);
     }
 
+    [Fact]
+    public void In_the_front_end_the_message_box_opens_over_the_world_with_the_lightbox_behind_it_and_the_title_music_on()
+    {
+        using var boot = new BootHost(preferences: BootHost.Answered);
+        boot.Start();
+        boot.UntilCheckpoint(BootCheckpoints.TitleReady);
+        Assert.Equal(GlobalScene.TitleMusic, UIMusicManager.instance!.activeBackgroundMusicId);
+        boot.PressStart();
+        boot.UntilCheckpoint(BootCheckpoints.FrontEnd);
+        boot.FramesUntil(() => !UISceneManager.instance!.IsStillChangingScreens);
+        Assert.Equal(SceneNames.FrontendWorld_Overlay, HeroOverlay.instance!.GameObject.Scene.Name);
+        BackgroundLightboxController lightbox = boot.Find<BackgroundLightboxController>()!;
+        Assert.Equal(GlobalScene.Name, lightbox.GameObject.Scene.Name);
+        Assert.False(lightbox.image!.GameObject.ActiveSelf);
+
+        bool? answer = null;
+        GenericPopup.Show(new GenericPopup.Settings
+        {
+            message = "Leave the match?",
+            buttonSettings = new[]
+            {
+                new GenericPopup.ButtonSettings { button = GenericPopup.ButtonFlags.Ok, text = "Yes", onClick = () => { answer = true; return GenericPopup.ButtonResultAction.Close; } },
+                new GenericPopup.ButtonSettings { button = GenericPopup.ButtonFlags.No, text = "No", onClick = () => { answer = false; return GenericPopup.ButtonResultAction.Close; } },
+            },
+        }, false);
+        GenericPopup box = SettledPopup(boot);
+        Assert.True(boot.IsLoaded(SceneNames.MainMenu));
+        boot.Frames(20);
+        Assert.True(lightbox.image.GameObject.ActiveSelf);
+        Assert.Equal(GlobalScene.LightboxColour, lightbox.image.Color);
+
+        Press(boot, box.buttons.Single(b => b.flags == GenericPopup.ButtonFlags.No).button!);
+        boot.FramesUntil(() => !boot.IsLoaded(SceneNames.UI_GenericPopup) && !UISceneManager.instance!.IsStillChangingScreens);
+        Assert.False(answer);
+        boot.Frames(20);
+        Assert.False(lightbox.image.GameObject.ActiveSelf);
+        Assert.Equal(new[] { SceneNames.MainMenu }, UISceneManager.instance!.SceneList.Select(e => e.sceneName));
+    }
+
     private static GenericPopup SettledPopup(BootHost boot)
     {
         boot.FramesUntil(() => boot.Popup() is not null && !UISceneManager.instance!.IsStillChangingScreens && !boot.Popup()!.IsAnimating());

@@ -1,6 +1,10 @@
 using Skyhollow.Engine;
+using Skyhollow.Engine.Rendering;
+using Skyhollow.Engine.Scenes;
+using Skyhollow.Engine.UI;
 using Skyhollow.Shell.Root;
 using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Widgets;
 using UIState = Skyhollow.UI.Framework.Widgets.UI;
 
 namespace Skyhollow.Shell.Boot;
@@ -17,6 +21,11 @@ public static class GlobalScene
     /// True when the splash and title flow runs the data boot behind the loading screen: the scene then
     /// holds the screen manager and the UI state instead of booting the data at once.
     /// </param>
+    /// <summary>The title's track, which the front end returns to when a popup's own music ends.</summary>
+    public const string TitleMusic = "Music/Title";
+
+    public static readonly Color LightboxColour = new(0, 0, 0, 150);
+
     public static void Register(EngineHost host, bool bootFlow = false)
     {
         host.Scenes.Register(Name, scene =>
@@ -29,6 +38,10 @@ public static class GlobalScene
             {
                 root.AddComponent<UIState>();
                 root.AddComponent<UISceneManager>();
+
+                // Behind every popup and over every scene set, so both live in the scene no swap unloads.
+                root.AddComponent<UIMusicManager>().titleMusic = TitleMusic;
+                BuildBackgroundLightbox(scene);
                 scene.CreateObject("EventSystem").AddComponent<Skyhollow.Engine.UI.Events.EventSystem>();
                 root.AddComponent<FrontEndWatcher>();
             }
@@ -39,5 +52,12 @@ public static class GlobalScene
 
             root.AddComponent<BootFailureScreen>();
         });
+    }
+
+    private static void BuildBackgroundLightbox(Scene scene)
+    {
+        Canvas canvas = Ui.Canvas(scene, "BackgroundLightbox", 2);
+        Ui.Node("Dim").Fill().Image(LightboxColour).Build(canvas.GameObject);
+        canvas.GameObject.AddComponent<BackgroundLightboxController>();
     }
 }
