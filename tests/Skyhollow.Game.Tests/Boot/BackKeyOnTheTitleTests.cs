@@ -46,6 +46,7 @@ public class BackKeyOnTheTitleTests
     [InlineData(GenericPopup.ButtonFlags.Ok, GenericPopup.ButtonFlags.No, "No")]
     [InlineData(GenericPopup.ButtonFlags.Ok, GenericPopup.ButtonFlags.Close, "Close")]
     [InlineData(GenericPopup.ButtonFlags.Ok, null, "Ok")]
+    [InlineData(GenericPopup.ButtonFlags.Yes, GenericPopup.ButtonFlags.No, "No")]
     public void The_message_box_scene_opens_over_the_title_and_back_presses_its_declining_button(GenericPopup.ButtonFlags first, GenericPopup.ButtonFlags? second, string expected)
     {
         using var boot = new BootHost(preferences: BootHost.Answered);

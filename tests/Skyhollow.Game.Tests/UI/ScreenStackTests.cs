@@ -132,6 +132,15 @@ public class ScreenStackTests
         if (everLeft) Assert.Contains(ui.Calls, c => c.StartsWith("UI-Below ReShow", System.StringComparison.Ordinal));
         else Assert.Empty(ui.Calls);
 
+        // An object popup without its template is refused before anything below is asked to leave.
+        ui.Calls.Clear();
+        ui.Manager.StartOpenPopupGameObject(null, "NoTemplate", _ => called++, true, true, null, null);
+        ui.Frames(3);
+        Assert.Equal(0, called);
+        Assert.Empty(ui.Calls);
+        Assert.Single(ui.Manager.SceneList);
+        Assert.False(ui.Manager.IsStillChangingScreens);
+
         bool opened = false;
         ui.RegisterPopupScene("UI-Fine");
         ui.Manager.StartOpenPopupScene("UI-Fine", () => opened = true, true, false, null);

@@ -152,6 +152,7 @@ public static class BootScenes
             Text(host, "title", string.Empty, 36).At(30, 20, 640, 50).Key("title"),
             Ui.Node("messageRoot").At(30, 80, 640, 170).Key("messageRoot").Children(Text(host, "message", string.Empty, 28).Fill().Key("message")),
             Ui.Node("buttons").At(30, 270, 640, 90).Key("buttons").Children(
+                Ui.Button("yes", BootLook.Accept, () => { }).At(0, 0, 300, 90).Key("yes").Children(Text(host, "caption", BootText.Get("Yes"), 30).At(20, 24, 260, 40).Key("yesText")),
                 Ui.Button("ok", BootLook.Accept, () => { }).At(0, 0, 300, 90).Key("ok").Children(Text(host, "caption", BootText.Get("OK"), 30).At(20, 24, 260, 40).Key("okText")),
                 Ui.Button("close", BootLook.ButtonColour, () => { }).At(340, 0, 300, 90).Key("close").Children(Text(host, "caption", BootText.Get("Close"), 30).At(20, 24, 260, 40).Key("closeText")),
                 Ui.Button("no", BootLook.ButtonColour, () => { }).At(340, 0, 300, 90).Key("no").Children(Text(host, "caption", BootText.Get("No"), 30).At(20, 24, 260, 40).Key("noText")))).Build(go, keyed);
@@ -164,6 +165,7 @@ public static class BootScenes
             new GenericPopup.PopupButton(GenericPopup.ButtonFlags.Ok, keyed["ok"].GetComponent<Button>(), keyed["okText"].GetComponent<Label>()),
             new GenericPopup.PopupButton(GenericPopup.ButtonFlags.Close, keyed["close"].GetComponent<Button>(), keyed["closeText"].GetComponent<Label>()),
             new GenericPopup.PopupButton(GenericPopup.ButtonFlags.No, keyed["no"].GetComponent<Button>(), keyed["noText"].GetComponent<Label>()),
+            new GenericPopup.PopupButton(GenericPopup.ButtonFlags.Yes, keyed["yes"].GetComponent<Button>(), keyed["yesText"].GetComponent<Label>()),
         };
     }
 

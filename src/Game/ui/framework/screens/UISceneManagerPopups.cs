@@ -121,25 +121,24 @@ public sealed partial class UISceneManager
             yield break;
         }
 
+        // Checked before the screen below is asked to leave: a popup that cannot be made must not hide it.
+        string templateId = template ?? id;
+        if (instantiateObject ? !Host.Templates.Contains(templateId) : !GameObject.IsAlive(obj))
+        {
+            LogFormat("Attempting to load null popup prefab for '{0}'", id);
+            yield break;
+        }
+
         IDisposable? inputLock = StartChangingScreens();
         try
         {
             yield return LeaveTopScene(hideCurrent, false);
-            if (instantiateObject)
+            if (instantiateObject) obj = Host.Templates.Instantiate(templateId, instantiateRoot);
+            if (!GameObject.IsAlive(obj))
             {
-                string templateId = template ?? id;
-                if (!Host.Templates.Contains(templateId))
-                {
-                    LogFormat("Attempting to load null popup prefab for '{0}'", id);
-                    yield break;
-                }
-
-                obj = Host.Templates.Instantiate(templateId, instantiateRoot);
-            }
-
-            if (obj is null)
-            {
+                // Gone while the screen below left: show that screen again rather than leave it hidden.
                 LogFormat("Attempting to load null popup prefab for '{0}'", id);
+                UpdateActiveSceneInterfaceFromTopOfSceneStack(null, true, true);
                 yield break;
             }
 
