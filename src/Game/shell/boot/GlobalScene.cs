@@ -17,15 +17,15 @@ public static class GlobalScene
     /// <summary>The guid of the difficulty health mods asset in the "data/general" bundle.</summary>
     public const string GameModsGuid = "6f1d3c2a9b8e4f70a1c5d2e3f4a5b6c7";
 
-    /// <param name="bootFlow">
-    /// True when the splash and title flow runs the data boot behind the loading screen: the scene then
-    /// holds the screen manager and the UI state instead of booting the data at once.
-    /// </param>
     /// <summary>The title's track, which the front end returns to when a popup's own music ends.</summary>
     public const string TitleMusic = "Music/Title";
 
     public static readonly Color LightboxColour = new(0, 0, 0, 150);
 
+    /// <param name="bootFlow">
+    /// True when the splash and title flow runs the data boot behind the loading screen: the scene then
+    /// holds the screen manager and the UI state instead of booting the data at once.
+    /// </param>
     public static void Register(EngineHost host, bool bootFlow = false)
     {
         host.Scenes.Register(Name, scene =>
