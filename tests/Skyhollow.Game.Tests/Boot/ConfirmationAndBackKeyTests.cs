@@ -15,9 +15,9 @@ using Xunit;
 
 namespace Skyhollow.Game.Tests.Boot;
 
-/// <summary>What a new player meets on the title, driven by the keyboard and the pointer on the booted game.</summary>
+/// <summary>Quit and confirmation boxes and the back key as a new player meets them, driven by the keyboard and the pointer on the booted game.</summary>
 [Collection(UI.UiTestHost.Collection)]
-public class BackKeyOnTheTitleTests
+public class ConfirmationAndBackKeyTests
 {
     [Fact]
     public void Escape_twice_on_the_title_asks_to_quit_and_then_declines_instead_of_quitting()
@@ -133,7 +133,7 @@ public class BackKeyOnTheTitleTests
     }
 
     [Fact]
-    public void In_the_front_end_the_message_box_opens_over_the_world_with_the_lightbox_behind_it_and_the_title_music_on()
+    public void In_the_front_end_the_confirmation_box_opens_over_the_world_with_the_lightbox_behind_it_and_the_title_music_on()
     {
         using var boot = new BootHost(preferences: BootHost.Answered);
         boot.Start();
@@ -147,28 +147,34 @@ public class BackKeyOnTheTitleTests
         Assert.Equal(GlobalScene.Name, lightbox.GameObject.Scene.Name);
         Assert.False(lightbox.image!.GameObject.ActiveSelf);
 
-        bool? answer = null;
-        GenericPopup.Show(new GenericPopup.Settings
-        {
-            message = "Leave the match?",
-            buttonSettings = new[]
-            {
-                new GenericPopup.ButtonSettings { button = GenericPopup.ButtonFlags.Ok, text = "Yes", onClick = () => { answer = true; return GenericPopup.ButtonResultAction.Close; } },
-                new GenericPopup.ButtonSettings { button = GenericPopup.ButtonFlags.No, text = "No", onClick = () => { answer = false; return GenericPopup.ButtonResultAction.Close; } },
-            },
-        }, false);
+        // The upgrade confirmation of a match opens this box and stops the clock while it is up.
+        var clock = new RecordingClock();
+        int upgrades = 0;
+        var confirmation = new Skyhollow.Bridge.Display.UpgradeConfirmationPopup(clock, BootText.Get);
+        confirmation.Show("Quit_Game_Text", () => upgrades++);
         GenericPopup box = SettledPopup(boot);
         Assert.True(boot.IsLoaded(SceneNames.MainMenu));
+        Assert.Equal(BootText.Get("Quit_Game_Text"), box.Message!.Text);
         boot.Frames(20);
         Assert.True(lightbox.image.GameObject.ActiveSelf);
         Assert.Equal(GlobalScene.LightboxColour, lightbox.image.Color);
 
-        Press(boot, box.buttons.Single(b => b.flags == GenericPopup.ButtonFlags.No).button!);
+        // Back declines: no upgrade, and the clock runs again.
+        PressEscape(boot);
         boot.FramesUntil(() => !boot.IsLoaded(SceneNames.UI_GenericPopup) && !UISceneManager.instance!.IsStillChangingScreens);
-        Assert.False(answer);
+        Assert.Equal(0, upgrades);
+        Assert.Equal(new[] { "stop", "resume" }, clock.Calls);
         boot.Frames(20);
         Assert.False(lightbox.image.GameObject.ActiveSelf);
         Assert.Equal(new[] { SceneNames.MainMenu }, UISceneManager.instance!.SceneList.Select(e => e.sceneName));
+
+        // Its Yes, pressed with the pointer, buys.
+        confirmation.Show("Quit_Game_Text", () => upgrades++);
+        box = SettledPopup(boot);
+        Press(boot, box.buttons.Single(b => b.flags == GenericPopup.ButtonFlags.Yes).button!);
+        boot.FramesUntil(() => !boot.IsLoaded(SceneNames.UI_GenericPopup) && !UISceneManager.instance.IsStillChangingScreens);
+        Assert.Equal(1, upgrades);
+        Assert.Equal(new[] { "stop", "resume", "stop", "resume" }, clock.Calls);
     }
 
     private static GenericPopup SettledPopup(BootHost boot)
@@ -193,5 +199,14 @@ public class BackKeyOnTheTitleTests
         boot.Platform.Script.Enqueue(at, buttonsHeld: new[] { MouseButton.Left });
         boot.Platform.Script.Enqueue(at);
         boot.Frames(4);
+    }
+
+    private sealed class RecordingClock : Skyhollow.UI.SystemScreens.IMatchClock
+    {
+        public System.Collections.Generic.List<string> Calls { get; } = new();
+
+        public void StopClock() => Calls.Add("stop");
+
+        public void ResumeClock() => Calls.Add("resume");
     }
 }
