@@ -132,6 +132,12 @@ public class ScreenStackTests
         if (everLeft) Assert.Contains(ui.Calls, c => c.StartsWith("UI-Below ReShow", System.StringComparison.Ordinal));
         else Assert.Empty(ui.Calls);
 
+        // Nor does a move to a scene no builder makes close anything.
+        ui.Manager.StartMoveToScene(name == "UI-NoSuch" ? name : "UIZone_NoSuch", null);
+        ui.Frames(3);
+        Assert.Single(ui.Manager.SceneList);
+        Assert.False(ui.Manager.IsStillChangingScreens);
+
         // An object popup without its template is refused before anything below is asked to leave.
         ui.Calls.Clear();
         ui.Manager.StartOpenPopupGameObject(null, "NoTemplate", _ => called++, true, true, null, null);
