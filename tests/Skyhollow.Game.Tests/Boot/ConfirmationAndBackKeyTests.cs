@@ -142,7 +142,19 @@ public class ConfirmationAndBackKeyTests
         boot.PressStart();
         boot.UntilCheckpoint(BootCheckpoints.FrontEnd);
         boot.FramesUntil(() => !UISceneManager.instance!.IsStillChangingScreens);
-        Assert.Equal(SceneNames.FrontendWorld_Overlay, HeroOverlay.instance!.GameObject.Scene.Name);
+        HeroOverlay heroes = HeroOverlay.instance!;
+        Assert.Equal(SceneNames.FrontendWorld_Overlay, heroes.GameObject.Scene.Name);
+
+        // A hero fades in beside the screens and, faded out, is gone.
+        boot.Host.Templates.Register("TestHero", go => go.AddComponent<RectTransform>());
+        heroes.SetAndShowHeroPrefab("TestHero");
+        boot.Frames(30);
+        Assert.Equal(1f, heroes.GetComponent<CanvasGroup>()!.Alpha, 3);
+        Assert.NotNull(heroes.instantiatedHero);
+        heroes.ShowHeroGameObject(false);
+        boot.FramesUntil(() => heroes.instantiatedHero is null, limit: 60);
+        Assert.Equal(0f, heroes.GetComponent<CanvasGroup>()!.Alpha, 3);
+
         BackgroundLightboxController lightbox = boot.Find<BackgroundLightboxController>()!;
         Assert.Equal(GlobalScene.Name, lightbox.GameObject.Scene.Name);
         Assert.False(lightbox.image!.GameObject.ActiveSelf);
