@@ -154,7 +154,7 @@ public class ScreenStackTests
     }
 
     [Fact]
-    public void A_popup_scene_already_up_is_not_opened_twice()
+    public void A_popup_scene_already_up_is_not_opened_twice_and_the_second_request_waits_for_the_first_to_close()
     {
         using var ui = new UiTestHost();
         ui.RegisterPopupScene("UI-A");
@@ -165,7 +165,17 @@ public class ScreenStackTests
         ui.Frames(5);
         Assert.Equal(0, called);
         Assert.Single(ui.Manager.SceneList);
+        Assert.Equal(1, ui.Manager.QueuedPopupCount);
+
+        // Directly, bypassing the queue, a second copy is still refused.
+        ui.Manager.StartRoutine(ui.Manager.OpenPopupSceneAsync("UI-A", () => called += 10, true, false, null));
+        ui.Frames(2);
         Assert.True(TestLog.Contains("This scene (UI-A) is currently loaded or loading"));
+
+        ui.Manager.StartMoveBack(null, null);
+        ui.FramesUntil(() => called == 1 && !ui.Manager.IsStillChangingScreens);
+        Assert.Equal(new[] { "UI-A" }, ui.Manager.SceneList.Select(s => s.sceneName));
+        Assert.True(ui.IsLoaded("UI-A"));
     }
 
     [Fact]

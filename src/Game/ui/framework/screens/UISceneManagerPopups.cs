@@ -15,7 +15,10 @@ public sealed partial class UISceneManager
     public void StartOpenPopupScene(string sceneName, Action? callback, bool hideCurrent, bool removeAllPopUps, ISceneData? sceneData)
     {
         ArgumentNullException.ThrowIfNull(sceneName);
-        if (changingScreenRefCount < 1 && popupQueue.Count == 0)
+
+        // A popup whose scene is still up (a second message box over the first) waits in the queue until
+        // that copy has gone, rather than being refused and lost with its callback.
+        if (changingScreenRefCount < 1 && popupQueue.Count == 0 && !IsSceneLoaded(sceneName))
         {
             StartRoutine(OpenPopupSceneAsync(sceneName, callback, hideCurrent, removeAllPopUps, sceneData));
             return;
