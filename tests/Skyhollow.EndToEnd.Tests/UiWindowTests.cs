@@ -127,6 +127,44 @@ public class UiWindowTests
         }
     }
 
+    // A real drag on the list scrolls it and is no click on what lies under the press; a quick click
+    // then still reaches the button.
+    [WindowFact]
+    public void A_real_drag_scrolls_the_list_and_a_quick_click_presses_the_button_after_it()
+    {
+        using var display = VirtualDisplay.Start(1280, 720);
+        string home = Path.Combine(Path.GetTempPath(), "skyhollow-ui-home-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var process = StartCheckScene(display, home);
+            var lines = new BlockingCollection<string>();
+            process.OutputDataReceived += (_, e) => { if (e.Data is not null) lines.Add(e.Data); };
+            Task<string> errors = process.StandardError.ReadToEndAsync();
+            process.BeginOutputReadLine();
+            try
+            {
+                WaitForLine(lines, "ui-check ready", process, errors);
+                using var input = new FakeInput(display.Name);
+
+                // The list sits at 700..1000 x 40..240 and holds 480 pixels of rows.
+                input.Drag(850, 220, 850, 80);
+                input.QuickClick(200, 130);
+                string offset = WaitForLine(lines, "ui-check list offset ", process, errors);
+                float scrolled = float.Parse(offset.Substring("ui-check list offset ".Length), CultureInfo.InvariantCulture);
+                Assert.InRange(scrolled, 120f, 280f);
+                Assert.True(process.WaitForExit(RunLimit), "the scene did not end after its click");
+            }
+            finally
+            {
+                if (!process.HasExited) process.Kill(entireProcessTree: true);
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(home)) Directory.Delete(home, recursive: true);
+        }
+    }
+
     // The window's atlas measures of the scene's texts, against the headless backend's measure of the same font.
     private static void AssertHeadlessMeasuresAgree(string output)
     {
