@@ -84,9 +84,16 @@ public sealed class TextInput : Behaviour, ITextReceiver, IPointerDownHandler, I
 
     bool IKeyHandler.OnKey(Key key)
     {
-        if (!IsFocused || (key != Key.Enter && key != Key.KeypadEnter)) return false;
-        Submitted?.Invoke(text);
-        return true;
+        if (!IsFocused) return false;
+        if (key == Key.Enter || key == Key.KeypadEnter)
+        {
+            Submitted?.Invoke(text);
+            return true;
+        }
+
+        // The keys that type characters belong to the field while it has the focus, so a screen's
+        // own shortcut on a letter does not fire while the player writes.
+        return (int)key < (int)Key.Escape;
     }
 
     void IUpdate.Update()

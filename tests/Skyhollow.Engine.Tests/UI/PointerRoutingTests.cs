@@ -177,7 +177,8 @@ public class PointerRoutingTests
         Assert.Equal(new[] { Key.Tab, Key.Enter }, top.Keys);
         Assert.Equal(new[] { Key.Enter }, low.Keys);
 
-        steps.Press("field").Type("42").Key(Key.Enter);
+        // While the field has the focus, the keys that type are its own, not the screen's shortcuts.
+        steps.Press("field").Type("42").Key(Key.S).Key(Key.Enter);
         Assert.Equal(new[] { "42" }, submitted);
         Assert.Equal(new[] { Key.Enter }, low.Keys);
     }
