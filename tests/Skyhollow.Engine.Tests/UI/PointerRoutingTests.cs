@@ -39,6 +39,19 @@ public class PointerRoutingTests
     }
 
     [Fact]
+    public void A_slider_follows_the_pointer_from_its_first_pixels_without_the_click_threshold()
+    {
+        using var t = new TestHost();
+        var steps = Steps(t);
+        Canvas canvas = Ui.Canvas(t.Host.Scenes.CreateScene("ui"), "c", 0, 800, 600);
+        Slider slider = Ui.Node("volume").At(100, 100, 200, 20).Image(Color.Black).With<Slider>().Build(canvas.GameObject).GetComponent<Slider>()!;
+        steps.Frames(1);
+
+        steps.Drag("volume", new Vector2(4, 0), steps: 2);
+        Assert.Equal(0.52f, slider.Value, 3);
+    }
+
+    [Fact]
     public void A_press_and_release_inside_one_frame_is_one_click_and_a_quick_key_is_one_key()
     {
         using var t = new TestHost();
@@ -167,6 +180,11 @@ public class PointerRoutingTests
         KeyLog low = Ui.Node("screen").At(0, 100, 10, 10).Build(under.GameObject).AddComponent<KeyLog>();
         KeyLog top = Ui.Node("popup").At(0, 200, 10, 10).Build(over.GameObject).AddComponent<KeyLog>();
         top.Handles = k => k == Key.Tab;
+
+        // The popup's screen keeps its handler on the object that holds its canvas.
+        GameObject popupScreen = scene.CreateObject("popupScreen");
+        over.Transform.SetParent(popupScreen.Transform);
+        KeyLog screenKeys = popupScreen.AddComponent<KeyLog>();
         TextInput field = keyed["field"].GetComponent<TextInput>()!;
         field.TextLabel = keyed["field"].GetComponent<Label>();
         var submitted = new List<string>();
@@ -175,6 +193,7 @@ public class PointerRoutingTests
 
         steps.Key(Key.Tab).Key(Key.Enter);
         Assert.Equal(new[] { Key.Tab, Key.Enter }, top.Keys);
+        Assert.Equal(new[] { Key.Enter }, screenKeys.Keys);
         Assert.Equal(new[] { Key.Enter }, low.Keys);
 
         // While the field has the focus, the keys that type are its own, not the screen's shortcuts.

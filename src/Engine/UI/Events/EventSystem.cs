@@ -30,10 +30,12 @@ public sealed class EventSystem : Behaviour, IUpdate
     private readonly List<IPointerEnterHandler> enters = new();
     private readonly List<IPointerExitHandler> exits = new();
     private readonly List<IKeyHandler> keyHandlers = new();
+    private readonly List<IKeyHandler> asked = new();
     private GameObject? pressed;
     private GameObject? hovered;
     private IDragHandler? dragging;
     private bool pastThreshold;
+    private float pressThreshold;
     private Vector2 pressPosition;
     private Vector2 lastPosition;
 
@@ -118,21 +120,35 @@ public sealed class EventSystem : Behaviour, IUpdate
         }
 
         GatherCanvases();
+        asked.Clear();
         foreach (Canvas c in canvases)
         {
             IReadOnlyList<UIHit> hits = c.Hits;
             for (int i = hits.Count - 1; i >= 0; i--)
             {
-                GameObject go = hits[i].Rect.GameObject;
-                if (go.IsDestroyed || !go.ActiveInHierarchy) continue;
-                keyHandlers.Clear();
-                go.GetComponents(keyHandlers);
-                foreach (IKeyHandler h in keyHandlers)
-                {
-                    if (ReferenceEquals(h, Focused) || h is Behaviour { IsActiveAndEnabled: false }) continue;
-                    if (h.OnKey(key)) return true;
-                }
+                if (Offer(hits[i].Rect.GameObject, key)) return true;
             }
+
+            // The screen a canvas belongs to may keep its handler on an object above the canvas.
+            for (Transform? t = c.Transform.Parent; t is not null; t = t.Parent)
+            {
+                if (Offer(t.GameObject, key)) return true;
+            }
+        }
+
+        return false;
+    }
+
+    private bool Offer(GameObject go, Key key)
+    {
+        if (go.IsDestroyed || !go.ActiveInHierarchy) return false;
+        keyHandlers.Clear();
+        go.GetComponents(keyHandlers);
+        foreach (IKeyHandler h in keyHandlers)
+        {
+            if (ReferenceEquals(h, Focused) || h is Behaviour { IsActiveAndEnabled: false } || asked.Contains(h)) continue;
+            asked.Add(h);
+            if (h.OnKey(key)) return true;
         }
 
         return false;
@@ -177,6 +193,22 @@ public sealed class EventSystem : Behaviour, IUpdate
 
         Bubble<IPointerDownHandler, Down>(pressed, downs, new PointerEvent(p, Vector2.Zero, p, 0f), out _);
         Focus(pressed.GetComponent<ITextReceiver>());
+        pressThreshold = FirstDragHandler(pressed) is IImmediateDragHandler ? 0f : DragThreshold;
+    }
+
+    private IDragHandler? FirstDragHandler(GameObject start)
+    {
+        for (Transform? t = start.Transform; t is not null; t = t.Parent)
+        {
+            drags.Clear();
+            t.GameObject.GetComponents(drags);
+            foreach (IDragHandler h in drags)
+            {
+                if (h is not Behaviour { IsActiveAndEnabled: false }) return h;
+            }
+        }
+
+        return null;
     }
 
     private void MoveTo(Vector2 p)
@@ -186,7 +218,7 @@ public sealed class EventSystem : Behaviour, IUpdate
         {
             // Inside the threshold the press stays a click; the first drag step then carries the
             // whole way from the press, so what is dragged keeps up with the pointer.
-            if (Vector2.Distance(p, pressPosition) < DragThreshold) return;
+            if (Vector2.Distance(p, pressPosition) < pressThreshold) return;
             pastThreshold = true;
             if (!pressed.IsDestroyed) Bubble<IDragHandler, Drag>(pressed, drags, new PointerEvent(p, p - pressPosition, pressPosition, 0f), out dragging);
         }
