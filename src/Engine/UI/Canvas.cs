@@ -105,8 +105,6 @@ public sealed class Canvas : Behaviour, IDrawScreen
             {
                 outer = outer with { Clip = outer.HasClip ? Intersect(outer.Clip, rt.ScreenRect) : rt.ScreenRect, HasClip = true };
             }
-
-            if (go.GetComponent<Canvas>() is { } c && (c.IsRootCanvas || c.OverrideSorting)) break;
         }
 
         return outer;
