@@ -10,10 +10,10 @@ public class AgeGateWindowTests
 {
     private static readonly TimeSpan StepLimit = TimeSpan.FromSeconds(45);
 
-    // The player clicks into the field with a quick click, types, and presses Return instead of the
-    // button: the terms follow.
+    // The player clicks into the field with a quick click, types, and taps Return instead of the
+    // button: the terms follow. Click and key are both quicker than a frame.
     [WindowFact]
-    public void A_quick_click_focuses_the_age_field_and_Return_submits_the_age()
+    public void A_quick_click_focuses_the_age_field_and_a_quick_Return_submits_the_age()
     {
         using var display = VirtualDisplay.Start(1280, 720);
         string root = Path.Combine(Path.GetTempPath(), "skyhollow-agegate-" + Guid.NewGuid().ToString("N"));
@@ -42,7 +42,7 @@ public class AgeGateWindowTests
             WaitForFile(Path.Combine(shots, "age-gate.png"));
             input.QuickClick(640, 320);
             input.Type("30");
-            input.Key("Return");
+            input.QuickKey("Return");
             WaitFor(lines, "terms");
         }
         finally

@@ -75,16 +75,17 @@ internal sealed class FakeInput : IDisposable
         Thread.Sleep(HoldMilliseconds);
     }
 
-    /// <summary>Presses and releases a key by its X key name ("Return", "BackSpace", "Escape").</summary>
-    public void Key(string keysym)
+    /// <summary>
+    /// Presses and releases a key by its X key name ("Return", "BackSpace", "Escape") with nothing
+    /// between, as a quick key press does: both reach the game inside one frame.
+    /// </summary>
+    public void QuickKey(string keysym)
     {
         uint code = XKeysymToKeycode(display, XStringToKeysym(keysym));
         XTestFakeKeyEvent(display, code, true, 0);
-        XFlush(display);
-        Thread.Sleep(80);
         XTestFakeKeyEvent(display, code, false, 0);
         XFlush(display);
-        Thread.Sleep(80);
+        Thread.Sleep(HoldMilliseconds);
     }
 
     public void Type(string digits)
