@@ -22,6 +22,7 @@ public sealed class EventSystem : Behaviour, IUpdate
     public const float DefaultDragThreshold = 10f;
 
     private readonly List<Canvas> canvases = new();
+    private readonly List<int> orders = new();
     private readonly List<IPointerDownHandler> downs = new();
     private readonly List<IPointerClickHandler> clicks = new();
     private readonly List<IDragHandler> drags = new();
@@ -304,18 +305,23 @@ public sealed class EventSystem : Behaviour, IUpdate
             if (drawers[i].Owner is Canvas { IsOn: true, IsDestroyed: false } c) canvases.Add(c);
         }
 
+        // Each canvas's order is read once: finding it walks the canvas's parents.
+        orders.Clear();
+        foreach (Canvas c in canvases) orders.Add(c.EffectiveSortingOrder);
         for (int i = 1; i < canvases.Count; i++)
         {
             Canvas c = canvases[i];
-            int order = c.EffectiveSortingOrder;
+            int order = orders[i];
             int j = i - 1;
-            while (j >= 0 && canvases[j].EffectiveSortingOrder < order)
+            while (j >= 0 && orders[j] < order)
             {
                 canvases[j + 1] = canvases[j];
+                orders[j + 1] = orders[j];
                 j--;
             }
 
             canvases[j + 1] = c;
+            orders[j + 1] = order;
         }
     }
 
