@@ -71,6 +71,25 @@ public class PointerRoutingTests
     }
 
     [Fact]
+    public void A_second_event_system_stands_by_so_a_click_is_delivered_once_and_takes_over_when_the_first_goes()
+    {
+        using var t = new TestHost();
+        var steps = Steps(t);
+        var second = t.Host.Scenes.CreateScene("screen").CreateObject("events").AddComponent<EventSystem>();
+        int clicked = 0;
+        Canvas canvas = Ui.Canvas(t.Host.Scenes.GetSceneByName("screen")!, "c", 0, 800, 600);
+        Ui.Button("ok", Color.Red, () => clicked++).At(100, 100, 200, 80).Build(canvas.GameObject);
+        steps.Frames(1).Press("ok");
+        Assert.Equal(1, clicked);
+        Assert.False(second.IsCurrent);
+
+        steps.Find("events").SetActive(false);
+        steps.Frames(1).Press("ok");
+        Assert.Equal(2, clicked);
+        Assert.True(second.IsCurrent);
+    }
+
+    [Fact]
     public void The_input_system_reports_a_press_and_release_inside_one_frame_as_down_and_up_on_that_frame()
     {
         using var t = new TestHost();

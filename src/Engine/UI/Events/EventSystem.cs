@@ -16,8 +16,12 @@ namespace Skyhollow.Engine.UI.Events;
 /// Input is read through the input system's replaceable adapter; Escape raises <see cref="Cancel"/>,
 /// other keys go to the focused widget and then to key handlers from the topmost canvas down.
 /// </summary>
-public sealed class EventSystem : Behaviour, IUpdate
+public sealed class EventSystem : Behaviour, IUpdate, IEnable, IDisable
 {
+    // The live event systems of each engine, first enabled first: only the first routes input, so a
+    // second one (a scene that brings its own) stands by instead of delivering every click twice.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<EngineHost, List<EventSystem>> Live = new();
+
     /// <summary>How far, in pixels, a press may wander and still be a click rather than a drag.</summary>
     public const float DefaultDragThreshold = 10f;
 
@@ -62,7 +66,28 @@ public sealed class EventSystem : Behaviour, IUpdate
         receiver?.OnFocusChanged(true);
     }
 
-    void IUpdate.Update() => Process();
+    /// <summary>Whether this is the event system that routes its engine's input (the first one enabled).</summary>
+    public bool IsCurrent => Live.TryGetValue(Host, out List<EventSystem>? live) && live.Count > 0 && ReferenceEquals(live[0], this);
+
+    void IEnable.OnEnable()
+    {
+        List<EventSystem> live = Live.GetOrCreateValue(Host);
+        if (!live.Contains(this)) live.Add(this);
+    }
+
+    void IDisable.OnDisable()
+    {
+        if (Live.TryGetValue(Host, out List<EventSystem>? live)) live.Remove(this);
+        Focus(null);
+        pressed = null;
+        dragging = null;
+        hovered = null;
+    }
+
+    void IUpdate.Update()
+    {
+        if (IsCurrent) Process();
+    }
 
     /// <summary>Handles one frame of input.</summary>
     public void Process()
