@@ -14,20 +14,17 @@ namespace Skyhollow.Engine.Raylib;
 internal sealed class RaylibInput : IInputSource
 {
     private static readonly Key[] Keys = Array.FindAll(Enum.GetValues<Key>(), k => k != Key.None);
-    private readonly Logging.IEngineLog log;
     private bool hookTried;
 
-    public RaylibInput(Logging.IEngineLog log)
-    {
-        this.log = log;
-    }
+    /// <summary>Where a failure to hook the button events is reported.</summary>
+    public Logging.IEngineLog? Log { get; set; }
 
     public void Poll(InputFrame into)
     {
         if (!hookTried)
         {
             hookTried = true;
-            if (!NativeMouseButtons.TryInstall()) log.Warning("Mouse presses are read once a frame: " + NativeMouseButtons.Failure);
+            if (!NativeMouseButtons.TryInstall()) Log?.Warning("Mouse presses are read once a frame: " + NativeMouseButtons.Failure);
         }
 
         into.MousePosition = Native.GetMousePosition();

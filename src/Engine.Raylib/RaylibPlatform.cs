@@ -21,15 +21,15 @@ public sealed class RaylibPlatform : IPlatform
 {
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly RaylibRenderDevice render;
-    private readonly RaylibInput input;
+    private readonly RaylibInput input = new();
     private double lastFrame = double.NaN;
     private bool disposed;
 
     private RaylibPlatform(IEngineLog log, IAudioDevice audio)
     {
         render = new RaylibRenderDevice(log);
-        input = new RaylibInput(log);
         Audio = audio;
+        input.Log = log;
     }
 
     public IRenderDevice Render => render;
