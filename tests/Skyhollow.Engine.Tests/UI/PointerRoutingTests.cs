@@ -39,6 +39,26 @@ public class PointerRoutingTests
     }
 
     [Fact]
+    public void A_list_coasting_after_a_fling_allocates_nothing_per_frame()
+    {
+        using var t = new TestHost();
+        var steps = Steps(t);
+        Canvas canvas = Ui.Canvas(t.Host.Scenes.CreateScene("ui"), "c", 0, 800, 600);
+        var keyed = new Dictionary<string, GameObject>();
+        Ui.Node("list").At(100, 100, 300, 300).Image(Color.Black).With<Mask>().With<ScrollView>().Key("list").Children(
+            Ui.Node("content").Rect(Vector2.Zero, new Vector2(1, 0), new Vector2(0, 5000)).With<RectTransform>(r => r.Pivot = Vector2.Zero).Key("content")).Build(canvas.GameObject, keyed);
+        ScrollView list = keyed["list"].GetComponent<ScrollView>()!;
+        list.Content = keyed["content"].GetComponent<RectTransform>();
+        steps.Frames(1).Drag("list", new Vector2(0, -150), steps: 3).Frames(2);
+        Assert.NotEqual(0f, list.Velocity);
+
+        long before = System.GC.GetAllocatedBytesForCurrentThread();
+        steps.Frames(20);
+        Assert.Equal(0, System.GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.NotEqual(0f, list.Velocity);
+    }
+
+    [Fact]
     public void A_slider_follows_the_pointer_from_its_first_pixels_without_the_click_threshold()
     {
         using var t = new TestHost();

@@ -66,6 +66,9 @@ public sealed class EventSystem : Behaviour, IUpdate, IEnable, IDisable
         receiver?.OnFocusChanged(true);
     }
 
+    /// <summary>The event system that routes an engine's input, or none; found without a search.</summary>
+    public static EventSystem? CurrentFor(EngineHost host) => Live.TryGetValue(host, out List<EventSystem>? live) && live.Count > 0 ? live[0] : null;
+
     /// <summary>Whether this is the event system that routes its engine's input (the first one enabled).</summary>
     public bool IsCurrent => Live.TryGetValue(Host, out List<EventSystem>? live) && live.Count > 0 && ReferenceEquals(live[0], this);
 
