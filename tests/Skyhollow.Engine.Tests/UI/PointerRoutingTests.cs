@@ -110,6 +110,26 @@ public class PointerRoutingTests
     }
 
     [Fact]
+    public void A_cover_hidden_since_the_last_layout_no_longer_stops_a_tap_in_the_same_frame()
+    {
+        using var t = new TestHost();
+        var steps = Steps(t);
+        var scene = t.Host.Scenes.CreateScene("ui");
+        int clicked = 0;
+        Canvas screen = Ui.Canvas(scene, "screen", 0, 800, 600);
+        Ui.Button("ok", Color.Red, () => clicked++).At(100, 100, 200, 80).Build(screen.GameObject);
+        Cover(scene);
+        steps.Frames(1);
+        Vector2 at = steps.CentreOf("ok");
+
+        // Hidden by something that runs before the event system this frame, with the tap already queued.
+        steps.Find("cover").SetActive(false);
+        t.Platform.Script.EnqueueTap(at);
+        steps.Frames(1);
+        Assert.Equal(1, clicked);
+    }
+
+    [Fact]
     public void The_input_system_reports_a_press_and_release_inside_one_frame_as_down_and_up_on_that_frame()
     {
         using var t = new TestHost();

@@ -198,8 +198,11 @@ public sealed class EventSystem : Behaviour, IUpdate, IEnable, IDisable
 
                 // The first thing that catches the pointer decides, even when it cannot be used: a
                 // blocking cover stops the pointer from reaching whatever lies under it.
+                // The hits are last layout's: an object destroyed or hidden since then is passed over.
+                GameObject go = h.Rect.GameObject;
+                if (go.IsDestroyed || !go.ActiveInHierarchy) continue;
                 canvas = c;
-                return h.Interactable ? h.Rect.GameObject : null;
+                return h.Interactable ? go : null;
             }
         }
 
