@@ -31,6 +31,7 @@ public sealed class RaylibPlatform : IPlatform
         render = new RaylibRenderDevice(log, new FramePacer(clock, EngineHost.TargetFrameRate));
         Models = new RaylibModelDevice(render.DrewOutsideFrame);
         Audio = audio;
+        input.Log = log;
     }
 
     public IRenderDevice Render => render;
