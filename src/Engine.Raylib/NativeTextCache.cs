@@ -30,10 +30,6 @@ internal sealed class NativeTextCache : IDisposable
     {
         if (copies.TryGetValue(text, out nint copy)) return (sbyte*)copy;
         if (copies.Count >= Capacity) Clear();
-
-        // Room for every copy at once: growing the table while a screen shows changing numbers would
-        // allocate in frames that otherwise allocate nothing.
-        if (copies.Count == 0) copies.EnsureCapacity(Capacity);
         int length = Encoding.UTF8.GetByteCount(text);
         copy = Marshal.AllocHGlobal(length + 1);
         var bytes = new Span<byte>((void*)copy, length + 1);
