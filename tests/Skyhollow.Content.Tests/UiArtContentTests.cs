@@ -50,7 +50,7 @@ public class UiArtContentTests
     /// <summary>The table and the recipes it leans on are checked when the content builds or verifies, naming file, entry and field.</summary>
     [Theory]
     [InlineData(UiArtContent.SourceFile, "\"Coins\": \"UI/Icon/Coins\"", "\"Coinz\": \"UI/Icon/Coins\"", "ui/ui.json: 'icons', field 'Coinz': is not an icon kind nor one of the controls' icons")]
-    [InlineData(UiArtContent.SourceFile, "\"Pause\": \"UI/Icon/Pause\",", "", "ui/ui.json: '(file)', field 'icons': lacks the control icon \"Pause\"")]
+    [InlineData(UiArtContent.SourceFile, "\"Pause\": \"UI/Icon/Pause\",", "", "ui/ui.json: '(file)', field 'icons': lacks the icon \"Pause\" that the screens show")]
     [InlineData(UiArtContent.SourceFile, "\"hover\": \"UI/Button/Hover\",", "", "ui/ui.json: 'button', field 'hover': is missing")]
     [InlineData(ArtContent.SourceFile, "\"border\": [16, 16, 16, 16]", "\"border\": [24, 16, 24, 16]", "'UI/Panel', field 'border': leaves no middle to stretch")]
     [InlineData(ArtContent.SourceFile, "[[0.28, 0.14], [0.28, 0.86], [0.86, 0.5]]", "[[0.28, 0.14], [0.28, 0.86]]", "'UI/Icon/Play shape 0', field 'points': must be a list of 3 to 64 [x, y] pairs")]

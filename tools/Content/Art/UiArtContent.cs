@@ -22,6 +22,11 @@ public static class UiArtContent
     /// <summary>The icons of controls that are not a rich-text icon kind.</summary>
     public static readonly IReadOnlyList<string> ControlIcons = new[] { "Play", "FastForward", "Pause", "Settings", "Back", "Home", "Lock", "Chest" };
 
+    /// <summary>The icons the screens show: the currencies and counters, and every control's.</summary>
+    public static readonly IReadOnlyList<string> RequiredIcons =
+        new[] { nameof(TextIconType.Coins), nameof(TextIconType.Gems), nameof(TextIconType.Shards), nameof(TextIconType.Crystals), nameof(TextIconType.Lives), nameof(TextIconType.Cash), nameof(TextIconType.Star) }
+            .Concat(ControlIcons).ToArray();
+
     /// <summary>The button's looks, in the order the file lists them.</summary>
     public static readonly IReadOnlyList<string> ButtonStates = new[] { "normal", "hover", "pressed", "disabled" };
 
@@ -100,11 +105,11 @@ public static class UiArtContent
             Id(iconEntry, icon.Name);
         }
 
-        foreach (var name in ControlIcons)
+        foreach (var name in RequiredIcons)
         {
             if (icons[name] == null)
             {
-                throw root.Fail("icons", "lacks the control icon \"" + name + "\"");
+                throw root.Fail("icons", "lacks the icon \"" + name + "\" that the screens show");
             }
         }
 

@@ -87,13 +87,25 @@ public sealed class UiArt
         var sprites = new Dictionary<string, AtlasSprite>(StringComparer.Ordinal);
         foreach (AtlasSprite sprite in atlas.Sprites) sprites[sprite.Id] = sprite;
         Texture texture = graphics.CreateTexture(atlas.Width, atlas.Height, atlas.Rgba, atlas.Name);
-        var art = new UiArt();
+        try
+        {
+            return Fill(new UiArt(), table, sprites, texture, atlas.Name, fileName);
+        }
+        catch
+        {
+            graphics.Unload(texture);
+            throw;
+        }
+    }
+
+    private static UiArt Fill(UiArt art, JObject table, Dictionary<string, AtlasSprite> sprites, Texture texture, string atlasName, string fileName)
+    {
         UiSprite Sprite(JToken? id, string field)
         {
             if (id?.Type != JTokenType.String) throw new InvalidDataException(fileName + ": field '" + field + "' must name a sprite.");
             return sprites.TryGetValue((string)id!, out AtlasSprite found)
                 ? new UiSprite(texture, found.Source, found.Border)
-                : throw new InvalidDataException(fileName + ": field '" + field + "': the sprite \"" + (string)id! + "\" is not in the atlas '" + atlas.Name + "'.");
+                : throw new InvalidDataException(fileName + ": field '" + field + "': the sprite \"" + (string)id! + "\" is not in the atlas '" + atlasName + "'.");
         }
 
         if (table["icons"] is not JObject iconTable) throw new InvalidDataException(fileName + ": field 'icons' must be an object of sprite ids by name.");
