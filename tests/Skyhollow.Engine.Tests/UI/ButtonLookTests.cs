@@ -81,4 +81,30 @@ public class ButtonLookTests
         t.Frames(1);
         Assert.Equal((ButtonLookState.Normal, 0f), (look.State, image.Source.X));
     }
+
+    [Fact]
+    public void A_steady_frame_of_two_hundred_sliced_buttons_with_looks_allocates_nothing()
+    {
+        using var t = new TestHost();
+        var scene = t.Host.Scenes.CreateScene("ui");
+        scene.CreateObject("events").AddComponent<EventSystem>();
+        Canvas canvas = Ui.Canvas(scene, "c", 0, 800, 600);
+        Texture atlas = t.Host.Graphics.CreateTexture(64, 64, new byte[64 * 64 * 4], "atlas");
+        var looks = new SpriteLook(atlas, new Rect(0, 0, 16, 16), new Vector4(4, 4, 4, 6));
+        var buttons = new UiNode[200];
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            buttons[i] = Ui.Button("b" + i, Color.Red, static () => { }).At((i % 20) * 40, (i / 20) * 40, 38, 38).With<ButtonLook>(l =>
+            {
+                l.Normal = looks;
+                l.Reapply();
+            });
+        }
+
+        Ui.Node("grid").Fill().Children(buttons).Build(canvas.GameObject);
+        t.Frames(5);
+        long before = System.GC.GetAllocatedBytesForCurrentThread();
+        t.Frames(10);
+        Assert.Equal(0, System.GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
