@@ -8,6 +8,7 @@ using Skyhollow.Engine.Atlas;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Skyhollow.Foundation;
+using Skyhollow.Sim.Objects.Display;
 
 namespace Skyhollow.UI.Widgets;
 
@@ -37,7 +38,7 @@ public sealed class UiArt
 
     public QZButtonStyle ButtonStyle { get; private set; } = new();
 
-    /// <summary>The icons by name, for labels that show them inline with a sprite tag.</summary>
+    /// <summary>The icon kinds' icons by name, for labels that show them inline with a sprite tag.</summary>
     public SpriteAsset Icons { get; } = new();
 
     public IReadOnlyCollection<string> IconNames => icons.Keys;
@@ -113,7 +114,9 @@ public sealed class UiArt
         {
             UiSprite sprite = Sprite(icon.Value, "icons." + icon.Name);
             art.icons[icon.Name] = sprite.Look;
-            art.Icons.Add(icon.Name, texture, sprite.Source);
+
+            // Only icon kinds go inline, so that a tag by number (hero experience counts from 12) never lands on a control's icon.
+            if (Enum.IsDefined(typeof(TextIconType), icon.Name)) art.Icons.Add(icon.Name, texture, sprite.Source);
         }
 
         art.Panel = Sprite(table["panel"], "panel").Look;

@@ -66,6 +66,10 @@ public class UiArtTests
             Assert.Equal(("UI", Region("UI/Icon/" + icon)), (texture.Name, source));
         }
 
+        // The controls' icons are not inline icons: a tag by number never shows the back arrow.
+        SpriteAsset inline = overlay.swordDisplayController!.coinDisplay!.GetComponent<Label>()!.Sprites!;
+        Assert.Equal((4, -1), (inline.Count, inline.IndexOf("Back")));
+
         GameObject back = overlay.backCanvasGroup!.GameObject;
         Image face = back.GetComponent<Image>()!;
         Assert.Equal((ImageType.Sliced, Region("UI/Button/Normal"), new Vector4(4, 4, 4, 5)), (face.Type, face.Source, face.Border));
