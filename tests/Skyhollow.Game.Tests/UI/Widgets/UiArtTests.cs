@@ -8,6 +8,7 @@ using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Skyhollow.Game.Tests.UI.SystemScreens;
 using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.SystemScreens;
 using Skyhollow.UI.Widgets;
 using Xunit;
@@ -79,6 +80,26 @@ public class UiArtTests
         Image arrow = back.Transform.FindChild("Icon")!.GameObject.GetComponent<Image>()!;
         Assert.Equal((Region("UI/Icon/Back"), false), (arrow.Source, arrow.RaycastTarget));
         Assert.Equal(Region("UI/Icon/Home"), overlay.homeButton!.Transform.FindChild("Icon")!.GameObject.GetComponent<Image>()!.Source);
+    }
+
+    [Fact]
+    public void The_generic_message_box_draws_its_panel_sliced_and_its_buttons_in_the_shared_style()
+    {
+        using var ui = new UiTestHost();
+        AtlasImage atlas = Atlas();
+        Ship(ui, atlas, Table);
+        Skyhollow.Shell.Boot.BootScenes.Register(ui.Host);
+        Canvas canvas = Ui.Canvas(ui.Host.Scenes.CreateScene("box"), "box", 0);
+        GameObject go = ui.Host.Templates.Instantiate(Skyhollow.Shell.Boot.BootScenes.MessageBoxTemplate, canvas.Transform);
+        ui.Frames(1);
+
+        Image panel = go.Transform.FindChild("panel")!.GameObject.GetComponent<Image>()!;
+        Assert.Equal((ImageType.Sliced, atlas.Sprites.Single(s => s.Id == "UI/Panel").Source), (panel.Type, panel.Source));
+        foreach (GenericPopup.PopupButton button in go.GetComponent<GenericPopup>()!.buttons)
+        {
+            ButtonLook look = button.button!.GameObject.GetComponent<ButtonLook>()!;
+            Assert.Equal(atlas.Sprites.Single(s => s.Id == "UI/Button/Disabled").Source, look.Disabled.Source);
+        }
     }
 
     [Fact]
