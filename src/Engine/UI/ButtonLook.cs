@@ -18,7 +18,7 @@ public enum ButtonLookState
 /// A state without a picture shows the normal one. The picture changes only when the state does, so a
 /// still frame costs a comparison.
 /// </summary>
-public sealed class ButtonLook : Behaviour, IAwake, IDisable, IUpdate, IPointerDownHandler, IPointerUpHandler
+public sealed class ButtonLook : Behaviour, IAwake, IDisable, IUpdate, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
 {
     private Button? button;
     private bool pressed;
@@ -40,7 +40,7 @@ public sealed class ButtonLook : Behaviour, IAwake, IDisable, IUpdate, IPointerD
 
     public bool IsHovered => hovered;
 
-    /// <summary>Told by the pointer's enter and exit: whether the pointer rests over the button.</summary>
+    /// <summary>Whether the pointer rests over the button; the event system's enter and exit tell it.</summary>
     public void SetHovered(bool over)
     {
         hovered = over;
@@ -97,6 +97,10 @@ public sealed class ButtonLook : Behaviour, IAwake, IDisable, IUpdate, IPointerD
         Refresh();
         return false;
     }
+
+    void IPointerEnterHandler.OnPointerEnter(in PointerEvent e) => SetHovered(true);
+
+    void IPointerExitHandler.OnPointerExit(in PointerEvent e) => SetHovered(false);
 
     bool IPointerUpHandler.OnPointerUp(in PointerEvent e)
     {

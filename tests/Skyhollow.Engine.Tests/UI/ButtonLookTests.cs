@@ -36,8 +36,17 @@ public class ButtonLookTests
         t.Frames(1);
         Assert.Equal((ButtonLookState.Normal, 0f, ImageType.Sliced), (look.State, image.Source.X, image.Type));
 
-        look.SetHovered(true);
+        // The pointer coming over the button lights it; going off and back again follows.
+        var driver = new InputDriver(t.Platform.Script);
+        driver.MoveTo(new Vector2(150, 130));
+        t.Frames(driver.Pending);
         Assert.Equal((ButtonLookState.Hover, 16f), (look.State, image.Source.X));
+        driver.MoveTo(new Vector2(500, 500));
+        t.Frames(driver.Pending);
+        Assert.Equal(ButtonLookState.Normal, look.State);
+        driver.MoveTo(new Vector2(150, 130));
+        t.Frames(driver.Pending);
+        Assert.Equal(ButtonLookState.Hover, look.State);
 
         // Held down over two frames the button looks pressed; released over it, it clicks and looks hovered again.
         var at = new Vector2(150, 130);
@@ -53,8 +62,8 @@ public class ButtonLookTests
         t.Frames(1);
         Assert.Equal((ButtonLookState.Disabled, 48f), (look.State, image.Source.X));
         go.GetComponent<Button>()!.Interactable = true;
-        look.SetHovered(false);
-        t.Frames(1);
+        driver.MoveTo(new Vector2(500, 500));
+        t.Frames(driver.Pending + 1);
         Assert.Equal((ButtonLookState.Normal, 0f), (look.State, image.Source.X));
         Assert.Equal(Color.Red, image.Color);
     }
