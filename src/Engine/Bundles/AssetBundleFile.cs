@@ -18,6 +18,19 @@ public static class AssetBundleFile
     public const int MaxEntries = 65536;
     public const int MaxNameLength = 1024;
 
+    /// <summary>
+    /// The most a bundle file and its entries may hold, by kind. The shipped bundles are a few hundred kilobytes;
+    /// a text entry becomes objects many times its size once read, so texts are held tighter than raw bytes.
+    /// </summary>
+    public const int MaxBundleBytes = 64 << 20;
+
+    public const int MaxTextEntryBytes = 4 << 20;
+
+    public const int MaxBinaryEntryBytes = 32 << 20;
+
+    /// <summary>The most bytes one entry of <paramref name="kind"/> may hold.</summary>
+    public static int MaxEntryBytes(BundleEntryKind kind) => kind == BundleEntryKind.Text ? MaxTextEntryBytes : MaxBinaryEntryBytes;
+
     private const ushort SceneBundleFlag = 1;
     private static readonly byte[] Magic = "SKYB"u8.ToArray();
 
@@ -42,12 +55,23 @@ public static class AssetBundleFile
                     throw new ArgumentException(string.Format(CultureInfo.InvariantCulture, "Two entries are named \"{0}\".", entry.Name), nameof(entries));
                 }
 
+                // The reader would refuse it; better the build says so than the game.
+                if (entry.Data.Length > MaxEntryBytes(entry.Kind))
+                {
+                    throw new ArgumentException(string.Format(CultureInfo.InvariantCulture, "Entry \"{0}\" holds {1} bytes, beyond the {2} a {3} entry may hold.", entry.Name, entry.Data.Length, MaxEntryBytes(entry.Kind), entry.Kind), nameof(entries));
+                }
+
                 writer.Write((byte)entry.Kind);
                 writer.Write(entry.Name);
                 writer.Write(entry.AssetType);
                 writer.Write(entry.Data.Length);
                 writer.Write(entry.Data);
             }
+        }
+
+        if (stream.Length > MaxBundleBytes)
+        {
+            throw new ArgumentException(string.Format(CultureInfo.InvariantCulture, "The bundle would be {0} bytes, beyond the {1} a bundle may hold.", stream.Length, MaxBundleBytes), nameof(entries));
         }
 
         return stream.ToArray();
@@ -64,6 +88,11 @@ public static class AssetBundleFile
             if (bytes.Length < 12 || !bytes.AsSpan(0, 4).SequenceEqual(Magic))
             {
                 throw new InvalidDataException("it is not a bundle file");
+            }
+
+            if (bytes.Length > MaxBundleBytes)
+            {
+                throw new InvalidDataException(string.Format(CultureInfo.InvariantCulture, "it is {0} bytes long, beyond the {1} a bundle may hold", bytes.Length, MaxBundleBytes));
             }
 
             reader.ReadBytes(4);
@@ -111,6 +140,11 @@ public static class AssetBundleFile
                 if (length < 0 || length > bytes.Length - reader.BaseStream.Position)
                 {
                     throw new InvalidDataException(string.Format(CultureInfo.InvariantCulture, "entry \"{0}\" claims {1} bytes, more than the file holds", name, length));
+                }
+
+                if (length > MaxEntryBytes(kind))
+                {
+                    throw new InvalidDataException(string.Format(CultureInfo.InvariantCulture, "entry \"{0}\" holds {1} bytes, beyond the {2} a {3} entry may hold", name, length, MaxEntryBytes(kind), kind));
                 }
 
                 entries.Add(new BundleEntry(name, assetType, kind, reader.ReadBytes(length)));
