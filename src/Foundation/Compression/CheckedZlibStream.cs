@@ -56,22 +56,23 @@ public sealed class CheckedZlibStream : Stream
             return 0;
         }
 
-        int read;
-        try
+        // Fills the buffer as far as the stream goes: fed a byte at a time, the inflater hands back little per call,
+        // and readers that look at the first bytes (a byte-order mark) need them together.
+        int read = 0;
+        while (read < buffer.Length)
         {
-            read = inflater.Read(buffer);
-        }
-        catch (IOException error) when (error.GetType().FullName == "System.IO.Compression.ZLibException")
-        {
-            // Some damaged bodies make the inflater itself fail; the runtime raises that as its own (non-public)
-            // I/O error, and it must read as damaged data, not as a failing disk.
-            throw new InvalidDataException("the compressed data is damaged", error);
-        }
+            int more = InflateInto(buffer[read..]);
+            if (more == 0)
+            {
+                break;
+            }
 
-        inflated += read;
-        if (inflated > MaxInflatedBytes)
-        {
-            throw new InvalidDataException(string.Format(CultureInfo.InvariantCulture, "the compressed data inflates beyond the limit of {0} bytes", MaxInflatedBytes));
+            read += more;
+            inflated += more;
+            if (inflated > MaxInflatedBytes)
+            {
+                throw new InvalidDataException(string.Format(CultureInfo.InvariantCulture, "the compressed data inflates beyond the limit of {0} bytes", MaxInflatedBytes));
+            }
         }
 
         if (read > 0)
@@ -104,6 +105,20 @@ public sealed class CheckedZlibStream : Stream
     public override void SetLength(long value) => throw new NotSupportedException();
 
     public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+
+    private int InflateInto(Span<byte> buffer)
+    {
+        try
+        {
+            return inflater.Read(buffer);
+        }
+        catch (IOException error) when (error.GetType().FullName == "System.IO.Compression.ZLibException")
+        {
+            // Some damaged bodies make the inflater itself fail; the runtime raises that as its own (non-public)
+            // I/O error, and it must read as damaged data, not as a failing disk.
+            throw new InvalidDataException("the compressed data is damaged", error);
+        }
+    }
 
     protected override void Dispose(bool disposing)
     {
