@@ -24,7 +24,10 @@ public static class AssetBundleFile
     /// </summary>
     public const int MaxBundleBytes = 64 << 20;
 
-    public const int MaxTextEntryBytes = 4 << 20;
+    public const int MaxTextEntryBytes = 1 << 20;
+
+    /// <summary>The most text all entries of one bundle may hold together.</summary>
+    public const int MaxBundleTextBytes = 8 << 20;
 
     public const int MaxBinaryEntryBytes = 32 << 20;
 
@@ -41,6 +44,7 @@ public static class AssetBundleFile
     {
         ArgumentNullException.ThrowIfNull(entries);
         var names = new HashSet<string>(StringComparer.Ordinal);
+        long text = 0;
         using var stream = new MemoryStream();
         using (var writer = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true))
         {
@@ -59,6 +63,12 @@ public static class AssetBundleFile
                 if (entry.Data.Length > MaxEntryBytes(entry.Kind))
                 {
                     throw new ArgumentException(string.Format(CultureInfo.InvariantCulture, "Entry \"{0}\" holds {1} bytes, beyond the {2} a {3} entry may hold.", entry.Name, entry.Data.Length, MaxEntryBytes(entry.Kind), entry.Kind), nameof(entries));
+                }
+
+                text += entry.Kind == BundleEntryKind.Text ? entry.Data.Length : 0;
+                if (text > MaxBundleTextBytes)
+                {
+                    throw new ArgumentException(string.Format(CultureInfo.InvariantCulture, "The bundle's texts would pass the {0} bytes a bundle may hold.", MaxBundleTextBytes), nameof(entries));
                 }
 
                 writer.Write((byte)entry.Kind);
@@ -116,6 +126,7 @@ public static class AssetBundleFile
 
             var entries = new List<BundleEntry>(count);
             var names = new HashSet<string>(StringComparer.Ordinal);
+            long text = 0;
             for (int i = 0; i < count; i++)
             {
                 var kind = (BundleEntryKind)reader.ReadByte();
@@ -145,6 +156,12 @@ public static class AssetBundleFile
                 if (length > MaxEntryBytes(kind))
                 {
                     throw new InvalidDataException(string.Format(CultureInfo.InvariantCulture, "entry \"{0}\" holds {1} bytes, beyond the {2} a {3} entry may hold", name, length, MaxEntryBytes(kind), kind));
+                }
+
+                text += kind == BundleEntryKind.Text ? length : 0;
+                if (text > MaxBundleTextBytes)
+                {
+                    throw new InvalidDataException(string.Format(CultureInfo.InvariantCulture, "its texts pass the {0} bytes a bundle may hold, at entry \"{1}\"", MaxBundleTextBytes, name));
                 }
 
                 entries.Add(new BundleEntry(name, assetType, kind, reader.ReadBytes(length)));

@@ -61,6 +61,16 @@ public sealed class BundleEntryFuzzTests
         Assert.Contains("beyond the", Assert.Throws<InvalidDataException>(() => AssetBundleFile.Read("big", text)).Message, StringComparison.Ordinal);
         Assert.Throws<ArgumentException>(() => AssetBundleFile.Write(new[] { new BundleEntry("big", BundleEntry.TextAssetType, BundleEntryKind.Text, new byte[AssetBundleFile.MaxTextEntryBytes + 1]) }));
 
+        var texts = Enumerable.Range(0, AssetBundleFile.MaxBundleTextBytes / AssetBundleFile.MaxTextEntryBytes + 1)
+            .Select(i => new BundleEntry("t" + i, BundleEntry.TextAssetType, BundleEntryKind.Binary, new byte[AssetBundleFile.MaxTextEntryBytes])).ToList();
+        byte[] many = AssetBundleFile.Write(texts);
+        for (int at = 12; at < many.Length; at += 1 + 1 + 2 + 1 + BundleEntry.TextAssetType.Length + 4 + AssetBundleFile.MaxTextEntryBytes)
+        {
+            many[at] = (byte)BundleEntryKind.Text;
+        }
+
+        Assert.Contains("texts pass", Assert.Throws<InvalidDataException>(() => AssetBundleFile.Read("many", many)).Message, StringComparison.Ordinal);
+
         byte[] whole = new byte[AssetBundleFile.MaxBundleBytes + 1];
         "SKYB"u8.CopyTo(whole);
         whole[4] = AssetBundleFile.FormatVersion;
