@@ -144,6 +144,7 @@ public class MapSaveFileTests
     }
 
     [Fact]
+    [Trait("Category", "Fuzz")]
     public void Every_damaged_text_is_read_whole_or_refused_never_thrown()
     {
         var text = MapSaveWriter.ToJson(Small());
