@@ -73,6 +73,9 @@ internal static class ProfileDefaults
             Type declared = field.FieldType;
             if (declared.IsValueType || declared == typeof(string) || declared.IsAbstract || declared.IsInterface || field.IsInitOnly) continue;
             if (declared.GetConstructor(Type.EmptyTypes) is null) continue;
+
+            // Only what the file holds: a field the reader never sets is the game's own business.
+            if (field.IsDefined(typeof(Newtonsoft.Json.JsonIgnoreAttribute))) continue;
             if (context.Create(field).ReadState != NullabilityState.NotNull) continue;
             fields.Add(field);
         }
