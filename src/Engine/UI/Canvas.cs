@@ -51,79 +51,98 @@ public sealed class Canvas : Behaviour, IDrawScreen
 
     void IDrawScreen.DrawScreen(DrawList draw) => LayoutAndDraw(draw);
 
-    /// <summary>Lays the tree out for the current screen and draws it into the list.</summary>
+    /// <summary>
+    /// Lays the tree out for the current screen and draws it into the list. A root canvas covers the
+    /// screen; a nested canvas that sorts itself lays out in its own rectangle within its parent's.
+    /// </summary>
     public void LayoutAndDraw(DrawList? draw)
     {
         hits.Clear();
         if (!IsRootCanvas && !OverrideSorting) return;
         Graphics g = Host.Graphics;
-        Rect screen;
+        RectTransform? own = GetComponent<RectTransform>();
         float scale;
+        RectTransform? above = null;
         if (IsRootCanvas)
         {
             scale = GetComponent<CanvasScaler>()?.ScaleFor(g.ScreenWidth, g.ScreenHeight) ?? 1f;
-            screen = new Rect(0, 0, g.ScreenWidth, g.ScreenHeight);
         }
         else
         {
             Canvas? parent = Transform.Parent!.GameObject.GetComponentInParent<Canvas>();
             scale = parent?.ScaleFactor ?? 1f;
-            screen = Transform.Parent.GameObject.GetComponent<RectTransform>()?.ScreenRect ?? new Rect(0, 0, g.ScreenWidth, g.ScreenHeight);
+            above = Transform.Parent.GameObject.GetComponentInParent<RectTransform>(includeInactive: true);
         }
 
         ScaleFactor = scale;
-        var state = new WalkState(draw, g, EffectiveSortingOrder, scale);
-        Visit(GameObject, screen, 1f, default, false, true, state, isRoot: true);
+        var state = new WalkState(draw, g, EffectiveSortingOrder, new Vector2(g.ScreenWidth / scale, g.ScreenHeight / scale), IsRootCanvas, scale);
+        Visit(GameObject, above, 1f, default, false, true, state, isRoot: true);
     }
 
-    private void Visit(GameObject go, Rect parentScreen, float alpha, Rect clip, bool hasClip, bool interactable, WalkState state, bool isRoot)
+    private void Visit(GameObject go, RectTransform? above, float alpha, Rect clip, bool hasClip, bool interactable, WalkState state, bool isRoot)
     {
         if (!go.ActiveSelf) return;
         if (!isRoot && go.GetComponent<Canvas>() is { OverrideSorting: true }) return;
-        go.GetComponent<LayoutGroup>()?.Arrange();
-        go.GetComponent<FlowLayoutGroup>()?.Arrange();
         RectTransform? rt = go.GetComponent<RectTransform>();
-        Rect screen = parentScreen;
-        if (rt is not null && !isRoot)
+        if (rt is not null)
         {
-            Rect units = rt.Place(new Rect(0, 0, parentScreen.Width / state.Scale, parentScreen.Height / state.Scale));
-            screen = new Rect(parentScreen.X + (units.X * state.Scale), parentScreen.Y + (units.Y * state.Scale), units.Width * state.Scale, units.Height * state.Scale);
+            Place(rt, above, state, isRoot);
+
+            // Children are placed again only when something that decides them changed.
+            if (go.GetComponent<LayoutGroupBase>() is { } group && group.LayoutIfChanged(rt))
+            {
+                Place(rt, above, state, isRoot);
+                group.Remember(rt);
+            }
+
+            rt.Settle();
         }
 
-        if (rt is not null) rt.ScreenRect = screen;
         bool blocks = true;
-        if (go.GetComponent<CanvasGroup>() is { } group)
+        if (go.GetComponent<CanvasGroup>() is { } cg)
         {
-            alpha *= group.Alpha;
-            interactable &= group.Interactable;
-            blocks = group.BlocksRaycasts;
+            alpha *= cg.Alpha;
+            interactable &= cg.Interactable;
+            blocks = cg.BlocksRaycasts;
         }
 
+        // An object without a rectangle of its own (a mesh, an effect) draws in the nearest one above it.
+        RectTransform? frame = rt ?? above;
         graphics.Clear();
         go.GetComponents(graphics);
         bool catches = false;
-        var context = new UIDrawContext(state.Draw!, state.Graphics, state.Order, state.Scale, alpha);
+        UIDrawContext context = default;
+        Rect upright = default;
+        bool drawing = state.Draw is not null && alpha > 0f && frame is not null;
+        if (drawing) context = UIDrawContext.For(state.Draw!, state.Graphics, state.Order, alpha, frame!.LocalToScreen, frame.LocalRect, out upright);
         foreach (IUIGraphic graphic in graphics)
         {
             if (graphic is Behaviour { IsActiveAndEnabled: false }) continue;
             catches |= graphic.RaycastTarget;
-            if (state.Draw is not null && alpha > 0f) graphic.DrawUI(context, screen);
+            if (drawing) graphic.DrawUI(context, upright);
         }
 
         catches |= go.GetComponent<Events.IPointerClickHandler>() is not null || go.GetComponent<Events.IPointerDownHandler>() is not null
             || go.GetComponent<Events.IDragHandler>() is not null || go.GetComponent<Events.IScrollHandler>() is not null;
-        if (rt is not null) hits.Add(new UIHit(rt, screen, clip, hasClip, interactable, blocks && catches));
-        bool masks = go.GetComponent<Mask>() is { IsActiveAndEnabled: true };
+        if (rt is not null) hits.Add(new UIHit(rt, rt.ScreenRect, clip, hasClip, interactable, blocks && catches));
+        bool masks = rt is not null && go.GetComponent<Mask>() is { IsActiveAndEnabled: true };
         if (masks)
         {
-            clip = hasClip ? Intersect(clip, screen) : screen;
+            clip = hasClip ? Intersect(clip, rt!.ScreenRect) : rt!.ScreenRect;
             hasClip = true;
             state.Draw?.PushClip(new Vector2(clip.X, clip.Y), new Vector2(clip.Width, clip.Height), state.Order);
         }
 
         Transform t = go.Transform;
-        for (int i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i).GameObject, screen, alpha, clip, hasClip, interactable, state, isRoot: false);
+        for (int i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i).GameObject, frame, alpha, clip, hasClip, interactable, state, isRoot: false);
         if (masks) state.Draw?.PopClip(state.Order);
+    }
+
+    private static void Place(RectTransform rt, RectTransform? above, in WalkState state, bool isRoot)
+    {
+        if (isRoot && state.CoversScreen) rt.PlaceOnScreen(state.Graphics.ScreenWidth, state.Graphics.ScreenHeight, state.Scale);
+        else if (above is not null) rt.PlaceIn(above.Size, above.Pivot);
+        else rt.PlaceIn(state.Screen, Vector2.Zero);
     }
 
     private static Rect Intersect(Rect a, Rect b)
@@ -133,5 +152,5 @@ public sealed class Canvas : Behaviour, IDrawScreen
         return new Rect(x0, y0, System.Math.Max(0, x1 - x0), System.Math.Max(0, y1 - y0));
     }
 
-    private readonly record struct WalkState(DrawList? Draw, Graphics Graphics, int Order, float Scale);
+    private readonly record struct WalkState(DrawList? Draw, Graphics Graphics, int Order, Vector2 Screen, bool CoversScreen, float Scale);
 }

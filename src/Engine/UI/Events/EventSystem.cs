@@ -114,7 +114,7 @@ public sealed class EventSystem : Behaviour, IUpdate
             for (int i = hits.Count - 1; i >= 0; i--)
             {
                 UIHit h = hits[i];
-                if (!h.Blocks || !Contains(h.ScreenRect, at) || (h.HasClip && !Contains(h.Clip, at))) continue;
+                if (!h.Blocks || !h.Contains(at)) continue;
                 if (best is null || order >= bestOrder)
                 {
                     best = h.Interactable ? h.Rect.GameObject : null;
@@ -128,8 +128,6 @@ public sealed class EventSystem : Behaviour, IUpdate
 
         return best;
     }
-
-    private static bool Contains(Rendering.Rect r, Vector2 p) => p.X >= r.X && p.Y >= r.Y && p.X < r.X + r.Width && p.Y < r.Y + r.Height;
 
     // Offers the event to the object and then its parents, until one handler reports it handled.
     // A struct invoker per event keeps the routing free of closures, so an idle frame allocates nothing.
