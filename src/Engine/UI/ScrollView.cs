@@ -63,7 +63,8 @@ public sealed class ScrollView : Behaviour, IDragHandler, IScrollHandler, IUpdat
     bool IDragHandler.OnDrag(in PointerEvent e)
     {
         if (Content is null) return false;
-        float dy = e.Delta.Y / Scale(), dx = e.Delta.X / Scale();
+        Vector2 d = LocalDelta(e);
+        float dy = d.Y, dx = d.X;
         float dt = Host.Time.UnscaledDeltaTime;
         if (Vertical)
         {
@@ -149,6 +150,17 @@ public sealed class ScrollView : Behaviour, IDragHandler, IScrollHandler, IUpdat
         float offset = Math.Clamp(-(content.AnchoredPosition.Y + dy), 0f, maxOffset);
         if (offset == 0f || offset == maxOffset) velocity = 0f;
         content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, -offset);
+    }
+
+    // The pointer's move in the view's own units, so a scaled or turned list follows the finger.
+    private Vector2 LocalDelta(in PointerEvent e)
+    {
+        if (GetComponent<RectTransform>() is { } rt && rt.ScreenPointToLocal(e.Position, out Vector2 now) && rt.ScreenPointToLocal(e.Position - e.Delta, out Vector2 before))
+        {
+            return now - before;
+        }
+
+        return e.Delta / Scale();
     }
 
     private float Scale() => GetComponentInParent<Canvas>()?.ScaleFactor is float s && s > 0f ? s : 1f;
