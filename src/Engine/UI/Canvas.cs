@@ -89,10 +89,14 @@ public sealed class Canvas : Behaviour, IDrawScreen
             Place(rt, above, state, isRoot);
 
             // Children are placed again only when something that decides them changed.
-            if (go.GetComponent<LayoutGroupBase>() is { } group && group.LayoutIfChanged(rt))
+            if (go.GetComponent<LayoutGroupBase>() is { } group)
             {
-                Place(rt, above, state, isRoot);
-                group.Remember(rt);
+                group.FitNestedGroups(rt);
+                if (group.LayoutIfChanged(rt))
+                {
+                    Place(rt, above, state, isRoot);
+                    group.Remember(rt);
+                }
             }
 
             rt.Settle();

@@ -67,6 +67,25 @@ public abstract class LayoutGroupBase : Component
         return true;
     }
 
+    /// <summary>
+    /// Lets the children that are groups fitting themselves (and theirs, in turn) take their sizes
+    /// first, so this group stacks them at those sizes in the same frame.
+    /// </summary>
+    internal void FitNestedGroups(RectTransform own)
+    {
+        Transform t = Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            GameObject child = t.GetChild(i).GameObject;
+            if (!child.ActiveSelf || child.GetComponent<LayoutGroupBase>() is not { FitContent: true } nested || child.GetComponent<RectTransform>() is not { } rt) continue;
+            rt.PlaceIn(own.Size, own.Pivot);
+            nested.FitNestedGroups(rt);
+            if (!nested.LayoutIfChanged(rt)) continue;
+            rt.PlaceIn(own.Size, own.Pivot);
+            nested.Remember(rt);
+        }
+    }
+
     /// <summary>Records what the layout was made from, once the group's own rectangle is placed again.</summary>
     internal void Remember(RectTransform? own)
     {

@@ -113,6 +113,20 @@ public class LayoutGroupTests
     }
 
     [Fact]
+    public void A_list_of_flows_that_fit_themselves_stacks_them_at_their_fitted_heights_in_the_first_frame()
+    {
+        using var t = new TestHost();
+        Canvas canvas = Ui.Canvas(t.Host.Scenes.CreateScene("ui"), "c", 0, 800, 600);
+        UiNode Flow(string name, int items) => Ui.Node(name).At(0, 0, 100, 0).With<FlowLayoutGroup>(f => f.FitContent = true)
+            .Children(Enumerable.Range(0, items).Select(i => Ui.Node("i" + i).Size(50, 10)).ToArray());
+        GameObject list = Ui.Node("list").At(0, 0, 100, 0).With<LayoutGroup>(g => g.FitContent = true).Children(Flow("three rows", 5), Flow("one row", 2)).Build(canvas.GameObject);
+        t.Frames(1);
+
+        Assert.Equal(30f, list.Transform.GetChild(1).GameObject.GetComponent<RectTransform>()!.AnchoredPosition.Y);
+        Assert.Equal(40f, list.GetComponent<RectTransform>()!.Size.Y);
+    }
+
+    [Fact]
     public void A_layout_runs_again_only_when_a_child_comes_goes_switches_or_resizes()
     {
         using var t = new TestHost();
