@@ -85,5 +85,23 @@ public class UITransformTests
         Assert.Equal(new Vector2(100, 50), rect.AnchoredPosition);
     }
 
+    [Fact]
+    public void A_slider_turned_upright_takes_its_value_along_its_own_length()
+    {
+        using var t = new TestHost();
+        var scene = t.Host.Scenes.CreateScene("ui");
+        scene.CreateObject("events").AddComponent<EventSystem>();
+        Canvas canvas = Ui.Canvas(scene, "c", 0, 800, 600);
+        GameObject node = Ui.Node("slider").Size(200, 20).Image(Color.Black).With<Slider>().Build(canvas.GameObject);
+        node.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
+        var driver = new InputDriver(t.Platform.Script);
+        t.Frames(1);
+
+        // Turned a quarter clockwise, its start is at the top (y 200) and its end at the bottom (y 400).
+        driver.Click(new Vector2(400, 350));
+        t.Frames(driver.Pending);
+        Assert.Equal(0.75f, node.GetComponent<Slider>()!.Value, 2);
+    }
+
     private static Vector2 Round(Vector2 v) => new(MathF.Round(v.X, 2), MathF.Round(v.Y, 2));
 }
