@@ -117,7 +117,7 @@ public sealed class Canvas : Behaviour, IDrawScreen
         bool catches = false;
         UIDrawContext context = default;
         Rect upright = default;
-        bool drawing = state.Draw is not null && alpha > 0f && frame is not null;
+        bool drawing = state.Draw is not null && alpha > 0f && frame is not null && graphics.Count > 0;
         if (drawing) context = UIDrawContext.For(state.Draw!, state.Graphics, state.Order, alpha, frame!.LocalToScreen, frame.LocalRect, out upright);
         foreach (IUIGraphic graphic in graphics)
         {

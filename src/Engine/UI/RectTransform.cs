@@ -83,12 +83,18 @@ public sealed class RectTransform : Component
     /// <summary>The rectangle within a parent rectangle, both in canvas units.</summary>
     public Rect Place(Rect parent)
     {
+        AbsorbTransformMove();
+        return PlaceAbsorbed(parent);
+    }
+
+    private Rect PlaceAbsorbed(Rect parent)
+    {
         Vector2 pmin = new(parent.X, parent.Y);
         Vector2 psize = new(parent.Width, parent.Height);
         Vector2 amin = pmin + (psize * AnchorMin);
         Vector2 amax = pmin + (psize * AnchorMax);
         Vector2 size = (amax - amin) + SizeDelta;
-        Vector2 pivotAt = amin + ((amax - amin) * Pivot) + AnchoredPosition;
+        Vector2 pivotAt = amin + ((amax - amin) * Pivot) + anchoredPosition;
         Vector2 corner = pivotAt - (size * Pivot);
         return new Rect(corner.X, corner.Y, size.X, size.Y);
     }
@@ -130,7 +136,7 @@ public sealed class RectTransform : Component
     internal void PlaceIn(Vector2 parentSize, Vector2 parentPivot)
     {
         AbsorbTransformMove();
-        Rect r = Place(new Rect(-parentPivot.X * parentSize.X, -parentPivot.Y * parentSize.Y, parentSize.X, parentSize.Y));
+        Rect r = PlaceAbsorbed(new Rect(-parentPivot.X * parentSize.X, -parentPivot.Y * parentSize.Y, parentSize.X, parentSize.Y));
         Size = new Vector2(r.Width, r.Height);
         ParentSize = parentSize;
         var at = new Vector2(r.X + (r.Width * Pivot.X), r.Y + (r.Height * Pivot.Y));
