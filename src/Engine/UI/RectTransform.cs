@@ -17,9 +17,15 @@ namespace Skyhollow.Engine.UI;
 /// transform directly (a tween, a flight to a counter) moves the anchored position by as much, so
 /// the next layout keeps it there.
 /// </remarks>
-public sealed class RectTransform : Component
+public sealed class RectTransform : Component, IAwake
 {
+    private Vector2 anchorMin = new(0.5f, 0.5f);
+    private Vector2 anchorMax = new(0.5f, 0.5f);
+    private Vector2 sizeDelta = new(100f, 100f);
+    private Vector2 pivot = new(0.5f, 0.5f);
     private Vector2 anchoredPosition;
+    private bool awake;
+    private bool laidOut;
     private Vector2 placedAt;
     private Transform? placedUnder;
     private bool placed;
@@ -29,9 +35,17 @@ public sealed class RectTransform : Component
     private Matrix3x2 screenToLocal;
     private bool invertible;
 
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMin
+    {
+        get => anchorMin;
+        set => Set(ref anchorMin, value);
+    }
 
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMax
+    {
+        get => anchorMax;
+        set => Set(ref anchorMax, value);
+    }
 
     public Vector2 AnchoredPosition
     {
@@ -44,13 +58,21 @@ public sealed class RectTransform : Component
         set
         {
             AbsorbTransformMove();
-            anchoredPosition = value;
+            Set(ref anchoredPosition, value);
         }
     }
 
-    public Vector2 SizeDelta { get; set; } = new(100f, 100f);
+    public Vector2 SizeDelta
+    {
+        get => sizeDelta;
+        set => Set(ref sizeDelta, value);
+    }
 
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Pivot
+    {
+        get => pivot;
+        set => Set(ref pivot, value);
+    }
 
     /// <summary>The size the last layout gave it, in canvas units.</summary>
     public Vector2 Size { get; private set; }
@@ -146,6 +168,7 @@ public sealed class RectTransform : Component
         placedAt = at;
         placedUnder = t.Parent;
         placed = true;
+        laidOut = true;
     }
 
     /// <summary>Places a root canvas over the whole screen: canvas units become pixels through the transform's scale.</summary>
@@ -172,6 +195,7 @@ public sealed class RectTransform : Component
         }
 
         placed = false;
+        laidOut = true;
     }
 
     /// <summary>Takes the transform's world matrix as drawn this frame; recomputes the screen box and inverse only when it changed.</summary>
@@ -193,6 +217,38 @@ public sealed class RectTransform : Component
         Vector2 min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
         Vector2 max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
         ScreenRect = new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
+
+    void IAwake.Awake()
+    {
+        awake = true;
+        PlaceNow();
+    }
+
+    internal override void OnParentChanged()
+    {
+        if (awake) PlaceNow();
+    }
+
+    private void Set(ref Vector2 field, Vector2 value)
+    {
+        if (field == value) return;
+        field = value;
+        if (awake) PlaceNow();
+    }
+
+    // Placed at once in a parent that has been laid out, with what is under it, so the transform's
+    // position is right before the next layout: a flight that starts from an object made or moved
+    // this frame starts where the object will be drawn.
+    private void PlaceNow()
+    {
+        if (IsDestroyed || Transform.Parent?.GameObject.GetComponent<RectTransform>() is not { laidOut: true } above) return;
+        PlaceIn(above.Size, above.Pivot);
+        Transform t = Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            if (t.GetChild(i).GameObject.GetComponent<RectTransform>() is { awake: true } child) child.PlaceNow();
+        }
     }
 
     // Someone moved the transform since the layout placed it: keep the move in the anchored position.

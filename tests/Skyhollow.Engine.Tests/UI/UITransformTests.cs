@@ -86,6 +86,26 @@ public class UITransformTests
     }
 
     [Fact]
+    public void An_object_made_or_moved_under_a_laid_out_canvas_has_its_screen_position_before_the_next_layout()
+    {
+        using var t = new TestHost();
+        Canvas canvas = Ui.Canvas(t.Host.Scenes.CreateScene("ui"), "c", 0, 400, 300);
+        GameObject panel = Ui.Node("panel").At(100, 50, 200, 100).Build(canvas.GameObject);
+        t.Frames(1);
+        t.Host.Templates.Register("coin", go => Ui.Node("icon").At(10, 10, 20, 20).Build(go.AddComponent<RectTransform>().GameObject));
+
+        // The window is twice the reference size: a canvas unit is two pixels.
+        GameObject built = Ui.Node("built").At(20, 30, 10, 10).Build(panel);
+        Assert.Equal(new Vector3(240, 160, 0), built.Transform.Position);
+        GameObject coin = t.Host.Templates.Instantiate("coin", panel.Transform);
+        RectTransform coinRect = coin.GetComponent<RectTransform>()!;
+        coinRect.AnchorMin = coinRect.AnchorMax = coinRect.Pivot = Vector2.Zero;
+        coinRect.AnchoredPosition = new Vector2(40, 0);
+        Assert.Equal(new Vector3(280, 100, 0), coin.Transform.Position);
+        Assert.Equal(new Vector3(300, 120, 0), coin.Transform.GetChild(0).Position);
+    }
+
+    [Fact]
     public void A_slider_turned_upright_takes_its_value_along_its_own_length()
     {
         using var t = new TestHost();
