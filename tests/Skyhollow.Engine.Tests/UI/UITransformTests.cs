@@ -58,6 +58,25 @@ public class UITransformTests
     }
 
     [Fact]
+    public void A_negative_scale_mirrors_a_picture_about_its_pivot()
+    {
+        using var t = new TestHost();
+        Canvas canvas = Ui.Canvas(t.Host.Scenes.CreateScene("ui"), "c", 0, 800, 600);
+        Texture texture = t.Host.Graphics.CreateTexture(4, 4, new byte[64], "arrow");
+        GameObject arrow = Ui.Node("arrow").At(100, 100, 40, 20).With<Image>(i => i.Texture = texture).Build(canvas.GameObject);
+        arrow.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
+        t.Frames(1);
+
+        // The pivot is the top-left corner, so the picture now reaches left from x 100.
+        DrawCommand sprite = t.Platform.Renderer.WindowCommands().Single(c => c.Kind == DrawCommandKind.Sprite);
+        Assert.True(sprite.FlipX);
+        Assert.False(sprite.FlipY);
+        Assert.Equal(new Vector2(80, 110), sprite.Position);
+        Assert.Equal(new Vector2(40, 20), sprite.Size);
+        Assert.Equal(0f, sprite.Rotation);
+    }
+
+    [Fact]
     public void A_parent_scale_carries_to_its_children_and_their_text_and_a_moved_transform_keeps_its_place()
     {
         using var t = new TestHost();
