@@ -49,10 +49,14 @@ public abstract class LayoutGroupBase : Component
     /// <summary>Asks for the children to be placed again at the next layout.</summary>
     public void MarkDirty() => dirty = true;
 
-    /// <summary>Places the children now, within the group's last laid-out size.</summary>
+    /// <summary>
+    /// Rebuilds the layout at once, within the group's last laid-out size, instead of at the next
+    /// layout: the children (and their transforms' positions) are where they will be drawn.
+    /// </summary>
     public void Arrange()
     {
         RectTransform? own = GetComponent<RectTransform>();
+        if (own is not null) FitNestedGroups(own);
         Arrange(own?.Size is { X: > 0f } s ? s : own?.SizeDelta ?? Vector2.Zero);
         if (own is not null && FitContent) Fit(own);
         Remember(own);

@@ -163,6 +163,12 @@ public class LayoutGroupTests
         Expect("a preferred size", () => list.Transform.GetChild(2).GameObject.GetComponent<Wants>()!.Width = 300);
         Expect("a setting", () => group.Spacing = 3);
         Assert.Equal(10f + 3f + 30f + 3f + 100f, list.GetComponent<RectTransform>()!.Size.Y);
+
+        // Rebuilt at once, a new child is in its place before any frame runs.
+        GameObject late = Ui.Node("late").Size(200, 10).Build(list);
+        group.Arrange();
+        Assert.Equal(new Vector2(0, 146 + 3), late.GetComponent<RectTransform>()!.AnchoredPosition);
+        Assert.Equal(149f, late.Transform.Position.Y);
     }
 
     // Content that wants a width on one line, and 15 units of height per line it needs at a narrower width.
