@@ -76,10 +76,37 @@ public sealed class Canvas : Behaviour, IDrawScreen
 
         ScaleFactor = scale;
         var state = new WalkState(draw, g, EffectiveSortingOrder, new Vector2(g.ScreenWidth / scale, g.ScreenHeight / scale), IsRootCanvas, scale);
-        Visit(GameObject, above, 1f, default, false, true, state, isRoot: true);
+        Inherited outer = IsRootCanvas ? new Inherited(1f, true, true, default, false) : InheritedFromAncestors();
+        if (outer.HasClip) draw?.PushClip(new Vector2(outer.Clip.X, outer.Clip.Y), new Vector2(outer.Clip.Width, outer.Clip.Height), state.Order);
+        Visit(GameObject, above, outer.Alpha, outer.Clip, outer.HasClip, outer.Interactable, outer.Blocks, state, isRoot: true);
+        if (outer.HasClip) draw?.PopClip(state.Order);
     }
 
-    private void Visit(GameObject go, RectTransform? above, float alpha, Rect clip, bool hasClip, bool interactable, WalkState state, bool isRoot)
+    // A nested canvas that draws on its own still belongs to its ancestors: their groups fade it and
+    // switch off its input, and their masks clip it, as they would if it drew with them.
+    private Inherited InheritedFromAncestors()
+    {
+        var outer = new Inherited(1f, true, true, default, false);
+        for (Transform? t = Transform.Parent; t is not null; t = t.Parent)
+        {
+            GameObject go = t.GameObject;
+            if (go.GetComponent<CanvasGroup>() is { } group)
+            {
+                outer = outer with { Alpha = outer.Alpha * group.Alpha, Interactable = outer.Interactable && group.Interactable, Blocks = outer.Blocks && group.BlocksRaycasts };
+            }
+
+            if (go.GetComponent<Mask>() is { IsActiveAndEnabled: true } && go.GetComponent<RectTransform>() is { } rt)
+            {
+                outer = outer with { Clip = outer.HasClip ? Intersect(outer.Clip, rt.ScreenRect) : rt.ScreenRect, HasClip = true };
+            }
+        }
+
+        return outer;
+    }
+
+    private readonly record struct Inherited(float Alpha, bool Interactable, bool Blocks, Rect Clip, bool HasClip);
+
+    private void Visit(GameObject go, RectTransform? above, float alpha, Rect clip, bool hasClip, bool interactable, bool blocks, WalkState state, bool isRoot)
     {
         if (!go.ActiveSelf) return;
         if (!isRoot && go.GetComponent<Canvas>() is { OverrideSorting: true }) return;
@@ -102,12 +129,13 @@ public sealed class Canvas : Behaviour, IDrawScreen
             rt.Settle();
         }
 
-        bool blocks = true;
         if (go.GetComponent<CanvasGroup>() is { } cg)
         {
             alpha *= cg.Alpha;
             interactable &= cg.Interactable;
-            blocks = cg.BlocksRaycasts;
+
+            // A group that lets the pointer through does so for everything under it.
+            blocks &= cg.BlocksRaycasts;
         }
 
         // An object without a rectangle of its own (a mesh, an effect) draws in the nearest one above it.
@@ -138,7 +166,7 @@ public sealed class Canvas : Behaviour, IDrawScreen
         }
 
         Transform t = go.Transform;
-        for (int i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i).GameObject, frame, alpha, clip, hasClip, interactable, state, isRoot: false);
+        for (int i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i).GameObject, frame, alpha, clip, hasClip, interactable, blocks, state, isRoot: false);
         if (masks) state.Draw?.PopClip(state.Order);
     }
 
