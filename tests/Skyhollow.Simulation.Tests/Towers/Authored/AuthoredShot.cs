@@ -66,10 +66,14 @@ internal static class AuthoredShot
     }
 
     /// <summary>A match with units standing on a straight path along x, and the authored tower placed.</summary>
-    public static (Simulation sim, Skyhollow.Sim.Core.Track.Path path, Tower tower) Placed(TowerModel model, Vector3 at, params Skyhollow.Sim.Core.Enemies.VumbleModel[] units)
+    public static (Simulation sim, Skyhollow.Sim.Core.Track.Path path, Tower tower) Placed(TowerModel model, Vector3 at, params Skyhollow.Sim.Core.Enemies.VumbleModel[] units) =>
+        Placed(model, at, new Skyhollow.Sim.Core.Track.MapModel("map"), units);
+
+    public static (Simulation sim, Skyhollow.Sim.Core.Track.Path path, Tower tower) Placed(
+        TowerModel model, Vector3 at, Skyhollow.Sim.Core.Track.MapModel map, params Skyhollow.Sim.Core.Enemies.VumbleModel[] units)
     {
         var sim = Skyhollow.Sim.Tests.Core.Enemies.EnemyFixtures.MakeWith(units.Length > 0 ? units : WeaponFixtures.Units());
-        sim.InitialiseMap(new Skyhollow.Sim.Core.Track.MapModel("map"), new Foundation.MapBounds());
+        sim.InitialiseMap(map, new Foundation.MapBounds());
         var path = Skyhollow.Sim.Tests.Core.Enemies.EnemyFixtures.StraightPath(sim);
         return (sim, path, FiringFixtures.Place(sim, model, at));
     }
