@@ -27,6 +27,12 @@ public partial class SoulSucking : ProjectileBehavior
     public bool applyAbilitiesToTower;
     public int damageAmount;
 
+    // Made at the first hit that needs them and shared from then on: each is unique by its id, so a unit or tower
+    // that already holds one refuses it again whichever instance is offered.
+    private AddBehaviorToVumbleMutator? drainedMark;
+    private DamageTypeMutator? leadDamageType;
+    private DamageTypeMutator? ghostDamageType;
+
     public override void Initialise(Entity target, Model modelToUse)
     {
         base.Initialise(target, modelToUse);
@@ -68,14 +74,14 @@ public partial class SoulSucking : ProjectileBehavior
 
         if (!blimpClass)
         {
-            var mark = new AddBehaviorToVumbleMutator(
+            drainedMark ??= new AddBehaviorToVumbleMutator(
                 new Model[] { new ReceiveDamageModModel("soul_sucking_damage_mod", 1f, DrainedUnitExtraDamage) },
                 "soul_sucking_damage_mutator",
                 overlays: null,
                 isUnique: true,
                 isCopyable: true,
                 pauseDamageStates: false);
-            vumble.AddMutator(mark, -1);
+            vumble.AddMutator(drainedMark, -1);
         }
 
         var tower = projectile?.emittedBy;
@@ -101,12 +107,12 @@ public partial class SoulSucking : ProjectileBehavior
 
         if (unitModel.baseType == VumbleBaseType.Lead)
         {
-            tower.AddMutator(new DamageTypeMutator("LeadVumbleDamageTypeMutator", DamageType.Shatter | DamageType.Fire), -1);
+            tower.AddMutator(leadDamageType ??= new DamageTypeMutator("LeadVumbleDamageTypeMutator", DamageType.Shatter | DamageType.Fire), -1);
         }
 
         if (unitModel.IsGhost)
         {
-            tower.AddMutator(new DamageTypeMutator("GhostVumbleDamageTypeMutator", DamageType.Normal), -1);
+            tower.AddMutator(ghostDamageType ??= new DamageTypeMutator("GhostVumbleDamageTypeMutator", DamageType.Normal), -1);
         }
 
         return true;
