@@ -33,6 +33,22 @@ public class TowerBoundShotTests
     }
 
     [Fact]
+    public void A_tower_bound_shot_ends_with_a_tower_sold_before_the_shots_first_frame()
+    {
+        var model = AuthoredShot.Build(Bound, new[] { "Bound" });
+        var (sim, _, tower) = AuthoredShot.Placed(model, new Vector3(50f, 60f, 0f));
+        var shot = AuthoredShot.Fire(sim, tower, new Target(new Vector3(0f, 0f, 0f)));
+
+        // As a sale does: the tower is told, then destroyed, all before the shot's first frame.
+        sim.towerManager.SellTower(tower, refundCash: false);
+        sim.towerManager.DestroyTower(tower);
+        Assert.Null(shot.weapon);
+        sim.Step();
+
+        Assert.True(shot.IsDestroyed);
+    }
+
+    [Fact]
     public void A_shot_of_a_reused_entity_is_not_ended_by_the_tower_of_the_shot_before()
     {
         var model = AuthoredShot.Build(Bound, new[] { "Bound" });
