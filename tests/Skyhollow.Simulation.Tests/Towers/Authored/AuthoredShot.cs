@@ -26,11 +26,12 @@ internal static class AuthoredShot
     /// The tower model built from the graph. <paramref name="behaviours"/> are the sub-assets (JSON objects,
     /// comma separated) and <paramref name="onShot"/> the names the projectile lists, in order.
     /// </summary>
-    public static TowerModel Build(string behaviours, string[] onShot, float range = 40f, string extraNodes = "")
+    public static TowerModel Build(string behaviours, string[] onShot, float range = 40f, string extraNodes = "", string[]? displays = null)
     {
         string name = "Authored" + System.Threading.Interlocked.Increment(ref count).ToString(System.Globalization.CultureInfo.InvariantCulture);
         string rangeText = range.ToString(System.Globalization.CultureInfo.InvariantCulture);
         string list = string.Join(", ", onShot.Select(n => "\"" + n + "\""));
+        string looks = string.Join(", ", (displays ?? System.Array.Empty<string>()).Select(n => "\"" + n + "\""));
         string text = $$"""
             {
               "graph": "{{name}}",
@@ -42,7 +43,7 @@ internal static class AuthoredShot
                   "fireBetweenRounds": false, "marshalledByTower": false, "forceTakeControlOfMarshal": false, "projectile": "Shot",
                   "behaviours": { "emissionBehaviours": { "behaviours": [ "One" ] } } } },
                 { "name": "Shot", "class": "TowerProjectileNode", "fields": { "pierce": 10, "maxPierce": 0, "radius": 3, "ignoreBlockers": false,
-                  "behaviours": { "projectileBehaviours": { "behaviours": [ {{list}} ] } } } }{{extraNodes}}
+                  "behaviours": { "projectileBehaviours": { "behaviours": [ {{list}} ] }, "displayBehaviours": { "behaviours": [ {{looks}} ] } } } }{{extraNodes}}
               ],
               "behaviours": [
                 { "name": "One", "class": "Emissions.SingleEmissionNodeBehaviour" },

@@ -53,6 +53,43 @@ public class FreeFlightTests
     }
 
     [Fact]
+    public void A_rising_shot_facing_upwards_turns_its_graphic_toward_the_target_along_its_curve_while_it_rises()
+    {
+        var model = AuthoredShot.Build(
+            """
+            { "name": "Rise", "class": "Movement.TravelStraitUpNodeBehaviour", "fields": { "speed": 60, "height": 60, "startFacingUpwards": true, "pauseAtEnd": 1,
+              "anim": { "keys": [ { "time": 0, "value": 0, "inTangent": 1, "outTangent": 1 }, { "time": 1, "value": 1, "inTangent": 1, "outTangent": 1 } ] } } },
+            { "name": "Look", "class": "Displays.DisplayAnimatedNodeBehaviour", "fields": { "assetRef": "Tower/Nocthelm", "category": "TowerDisplay" } }
+            """,
+            new[] { "Rise" },
+            displays: new[] { "Look" });
+        var (sim, _, tower) = AuthoredShot.Placed(model, TowerAt);
+        var aim = new Vector3(50f, 0f, 0f);
+        var shot = AuthoredShot.Fire(sim, tower, new Target(aim));
+        var node = (Skyhollow.Sim.Objects.Display.DisplayNodeAnimated)shot.entity.GetBehavior<Skyhollow.Sim.Objects.Display.DisplayBehaviorAnimated>()!.node;
+
+        sim.Step(29);
+        var before = shot.Position.data;
+        sim.Step();
+
+        Assert.Equal(30, shot.Age);
+        Assert.True(node.useTrajectory);
+        var expected = Vector3.Lerp(new Vector3(0f, 0f, -1f), (aim - before).Normalized(), 0.5f);
+        Assert.Equal((expected.x, expected.y, expected.z), (node.trajectory.x, node.trajectory.y, node.trajectory.z), new Tolerance());
+
+        sim.Step(31);
+        Assert.False(node.useTrajectory);
+    }
+
+    private sealed class Tolerance : IEqualityComparer<(float, float, float)>
+    {
+        public bool Equals((float, float, float) a, (float, float, float) b) =>
+            System.MathF.Abs(a.Item1 - b.Item1) < 1e-3f && System.MathF.Abs(a.Item2 - b.Item2) < 1e-3f && System.MathF.Abs(a.Item3 - b.Item3) < 1e-3f;
+
+        public int GetHashCode((float, float, float) obj) => 0;
+    }
+
+    [Fact]
     public void A_rising_shot_ends_at_a_round_end()
     {
         var model = AuthoredShot.Build(
