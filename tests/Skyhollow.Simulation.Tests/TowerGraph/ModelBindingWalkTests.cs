@@ -109,6 +109,29 @@ public class UnboundModelRefusalTests
         Assert.DoesNotContain(fixture.ValidationReasons(), r => r.Contains("no behaviour is bound", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_match_given_an_unbound_model_says_so_once_instead_of_dropping_it_silently()
+    {
+        var sim = Skyhollow.Sim.Tests.Support.TestSimulation.Make();
+        using var log = new Skyhollow.Sim.Tests.Support.LogCapture();
+
+        var entity = sim.factory.CreateEntity();
+        Assert.Null(entity.AddBehaviorFromModel(new InertPartModel("Lost")));
+        Assert.Null(entity.AddBehaviorFromModel(new InertPartModel("LostAgain")));
+
+        var said = Assert.Single(log.Errors);
+        Assert.Contains(nameof(InertPartModel), said, StringComparison.Ordinal);
+        Assert.Contains("\"Lost\"", said, StringComparison.Ordinal);
+    }
+
+    public sealed class InertPartModel : Skyhollow.Sim.Models.Core.ProjectileBehaviorModel
+    {
+        public InertPartModel(string name)
+            : base(name)
+        {
+        }
+    }
+
     public sealed class InertShotModel : Skyhollow.Sim.Models.Core.ProjectileBehaviorModel
     {
         public InertShotModel(string name)
