@@ -74,6 +74,7 @@ public static class BootScenes
         var account = new Skyhollow.UI.SystemScreens.GameAccountPanel();
         if (!host.Scenes.IsRegistered(SceneNames.UI_Settings)) Skyhollow.UI.SystemScreens.SettingsLayout.Register(host, audio, font, account);
         if (!host.Scenes.IsRegistered(TitleScreen.SettingsScene)) Skyhollow.UI.SystemScreens.SettingsLayout.RegisterScene(host, TitleScreen.SettingsScene, audio, font, account);
+        Skyhollow.UI.SystemScreens.TipsPopupLayout.Register(host, font);
     }
 
     private static void Screen(GameObject go, Color backdrop)
