@@ -11,7 +11,8 @@ namespace Skyhollow.Shell.Boot;
 
 /// <summary>
 /// The scenes and object templates of the boot: the first scene, the splash scene with its four screens,
-/// the loading cover, the profile conflict popup, the message box and the front end.
+/// the loading cover, the profile conflict popup, the message box, the front end, and the system
+/// screens the title and the front end open (settings, tips, news, backup prompt, cross-promotion).
 /// </summary>
 public static class BootScenes
 {
@@ -45,8 +46,10 @@ public static class BootScenes
         host.Scenes.Register(ProfileDataConflictHandler.ConflictScene, scene => BuildConflictPopup(host, scene));
         RegisterSystemScreens(host);
 
-        // The front end is the overlay and stat bar over a plain home screen until the world map exists.
-        if (!host.Scenes.IsRegistered(SceneNames.MainMenu)) Skyhollow.UI.SystemScreens.FrontendOverlayLayout.Register(host, BootFonts.For(host));
+        // The front end is the overlay and stat bar over its home screen: the world map when it is
+        // registered as "MainMenu", else a plain home screen in its place.
+        if (!host.Scenes.IsRegistered(SceneNames.FrontendWorld_Overlay)) Skyhollow.UI.SystemScreens.FrontendOverlayLayout.Register(host, BootFonts.For(host));
+        if (!host.Scenes.IsRegistered(SceneNames.MainMenu)) Skyhollow.UI.SystemScreens.FrontendHomeLayout.Register(host, BootFonts.For(host));
 
         host.Templates.Register(VideoTemplate, go =>
         {
@@ -75,6 +78,9 @@ public static class BootScenes
         if (!host.Scenes.IsRegistered(SceneNames.UI_Settings)) Skyhollow.UI.SystemScreens.SettingsLayout.Register(host, audio, font, account);
         if (!host.Scenes.IsRegistered(TitleScreen.SettingsScene)) Skyhollow.UI.SystemScreens.SettingsLayout.RegisterScene(host, TitleScreen.SettingsScene, audio, font, account);
         Skyhollow.UI.SystemScreens.TipsPopupLayout.Register(host, font);
+        if (!host.Scenes.IsRegistered(SceneNames.UI_News)) Skyhollow.UI.SystemScreens.NewsLayout.Register(host, font);
+        if (!host.Scenes.IsRegistered(SceneNames.UI_BackupPrompt)) Skyhollow.UI.SystemScreens.BackupPromptLayout.Register(host, font, account);
+        if (!host.Scenes.IsRegistered(SceneNames.Crosspromo)) Skyhollow.UI.SystemScreens.CrossPromoLayout.Register(host, font);
     }
 
     private static void Screen(GameObject go, Color backdrop)

@@ -123,6 +123,7 @@ public class FrontendOverlayTests
     private static FrontendOverlay LoadFrontend(SystemScreenHost host)
     {
         FrontendOverlayLayout.Register(host.Ui.Host, null);
+        FrontendHomeLayout.Register(host.Ui.Host, null);
         host.Ui.Manager.LoadInitialFrontend(TransitionType.Blank, null);
         host.Ui.FramesUntil(() => host.Ui.Manager.TopScene?.sceneInterface is FrontendPlaceholderScreen && !host.Ui.Manager.IsStillChangingScreens && FrontendOverlay.instance is not null);
         return FrontendOverlay.instance!;

@@ -1,0 +1,71 @@
+using Skyhollow.Engine.Backends.Headless;
+using Skyhollow.Engine.UI;
+using Skyhollow.Shell.Boot;
+using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.SystemScreens;
+using Xunit;
+using UIState = Skyhollow.UI.Framework.Widgets.UI;
+
+namespace Skyhollow.Game.Tests.Boot;
+
+/// <summary>The system screens of the front end, as the game registers them, opened the way the player reaches them.</summary>
+[Collection(UI.UiTestHost.Collection)]
+public class FrontendSystemScreensTests
+{
+    [Fact]
+    public void The_home_screens_news_button_opens_the_news_and_the_back_key_closes_it()
+    {
+        using var boot = FrontEnd();
+        var input = new InputDriver(boot.Platform.Script);
+        RectTransform news = Named(boot, "News");
+        input.ClickOn(news);
+        boot.FramesUntil(() => UISceneManager.instance!.TopScene?.sceneInterface is NewsScreen && !UISceneManager.instance.IsStillChangingScreens);
+        Assert.Equal(SceneNames.UI_News, UISceneManager.instance!.TopScene!.Value.sceneName);
+
+        boot.Frames(5);
+        input.Press(Engine.Input.Key.Escape);
+        boot.FramesUntil(() => UISceneManager.instance.TopScene?.sceneInterface is FrontendPlaceholderScreen && !UISceneManager.instance.IsStillChangingScreens);
+        Assert.False(boot.IsLoaded(SceneNames.UI_News));
+    }
+
+    [Fact]
+    public void The_backup_prompt_and_the_cross_promotion_open_as_registered_screens_over_the_home_screen()
+    {
+        using var boot = FrontEnd();
+        UIState.instance!.ShowBackupPromptPopup();
+        boot.FramesUntil(() => UISceneManager.instance!.TopScene?.sceneInterface is BackupDataPromptScreen && !UISceneManager.instance.IsStillChangingScreens);
+        BackupDataPromptScreen prompt = (BackupDataPromptScreen)UISceneManager.instance!.TopScene!.Value.sceneInterface!;
+        Assert.Equal("<sprite name=Gems>50", prompt.giftDisplayText!.GetComponent<Label>()!.Text);
+
+        // The profile button opens the game's account panel; there is none here, so the prompt stays usable.
+        boot.Frames(5);
+        new InputDriver(boot.Platform.Script).ClickOn(Named(boot, "Profile"));
+        boot.Frames(6);
+        Assert.True(prompt.GetComponent<CanvasGroup>()!.Interactable);
+        Assert.False(prompt.done);
+
+        UISceneManager.instance.StartMoveBack(null, null, null);
+        boot.FramesUntil(() => UISceneManager.instance.TopScene?.sceneInterface is FrontendPlaceholderScreen && !UISceneManager.instance.IsStillChangingScreens);
+        UISceneManager.instance.StartOpenPopupScene(SceneNames.Crosspromo, null, true, false, null);
+        boot.FramesUntil(() => UISceneManager.instance.TopScene?.sceneInterface is CrossPromoScreen && !UISceneManager.instance.IsStillChangingScreens);
+    }
+
+    private static BootHost FrontEnd()
+    {
+        var boot = new BootHost(preferences: BootHost.Answered);
+        boot.Start();
+        boot.UntilCheckpoint(BootCheckpoints.TitleReady);
+        boot.PressStart();
+        boot.UntilCheckpoint(BootCheckpoints.FrontEnd);
+        boot.FramesUntil(() => UISceneManager.instance!.TopScene?.sceneInterface is FrontendPlaceholderScreen && !UISceneManager.instance.IsStillChangingScreens);
+        boot.Frames(2);
+        return boot;
+    }
+
+    private static RectTransform Named(BootHost boot, string name)
+    {
+        var all = new System.Collections.Generic.List<RectTransform>();
+        boot.Host.FindObjectsOfType(all);
+        return all.Find(t => t.GameObject.Name == name && t.GameObject.ActiveInHierarchy) ?? throw new Xunit.Sdk.XunitException("no " + name + " on screen");
+    }
+}
