@@ -69,6 +69,7 @@ public sealed class VariantBootstrap : Behaviour, IStart
         bundles.Initialize(ProductId + "-" + Utility.GetPlatformName()?.ToLowerInvariant() + "-" + Game.AppVersion, Host);
         yield return InitialiseLocalBundles(bundles);
         yield return InitialiseCloudPackagedBundles(bundles);
+        if (SpriteAtlasLoader.Instance is { IsDestroyed: false } atlases) yield return atlases.TryLoadPendingAsync();
 
         game.PlayerService ??= Progression.Player.PlayerService.Instance;
         game.FetchSkuSettings().Catch(_ => { });
@@ -148,6 +149,7 @@ public sealed class VariantBootstrap : Behaviour, IStart
     private IEnumerator LoadIntoTargetScene(Game game)
     {
         yield return LoadScene(SceneNames.Ui_LoadingScreen);
+        if (SpriteAtlasLoader.Instance is { IsDestroyed: false } atlases) yield return atlases.TryLoadPendingAsync();
         var package = new LoadingPackage();
         package.PostUnloadOps.Add(game.BootGame);
         HandedOver = true;
