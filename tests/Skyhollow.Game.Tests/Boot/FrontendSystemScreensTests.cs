@@ -50,6 +50,18 @@ public class FrontendSystemScreensTests
         boot.FramesUntil(() => UISceneManager.instance.TopScene?.sceneInterface is CrossPromoScreen && !UISceneManager.instance.IsStillChangingScreens);
     }
 
+    [Fact]
+    public void The_stat_bars_crystals_follow_the_players_balance()
+    {
+        using var boot = FrontEnd();
+        // Crystals are shown on the Rudu contest's bar only.
+        boot.Find<SwordDisplay>()!.UpdateRequiredButtons(Skyhollow.UI.Framework.Screens.eStatBarButtons.Rudu);
+        CrystalsDisplay crystals = boot.Find<CrystalsDisplay>()!;
+        boot.Players.Player!.AddCrystals(1234);
+        boot.Frames(3);
+        Assert.Contains("1,234", crystals.GetComponent<Label>()!.Text, System.StringComparison.Ordinal);
+    }
+
     private static BootHost FrontEnd()
     {
         var boot = new BootHost(preferences: BootHost.Answered);

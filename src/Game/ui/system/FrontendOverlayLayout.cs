@@ -59,7 +59,8 @@ public static class FrontendOverlayLayout
             sword.shardDisplay = keyed["shards"];
             sword.crystalDisplay = keyed["crystals"];
             keyed["level"].AddComponent<PlayerLevelDisplay>().levelText = keyed["level"].GetComponent<Label>();
-            foreach (string balance in new[] { "coins", "gems", "shards", "crystals" }) keyed[balance].AddComponent<PlayerBalanceDisplay>();
+            foreach (string balance in new[] { "coins", "gems", "shards" }) keyed[balance].AddComponent<PlayerBalanceDisplay>();
+            keyed["crystals"].AddComponent<CrystalsDisplay>();
 
             // The overlay's object is made inactive until its fields are set, so that it wakes with them.
             GameObject host = root.CreateChild("FrontendOverlay");
