@@ -73,7 +73,30 @@ public sealed class FrontendOverlay : Behaviour, IScreenOverlay, IAwake, IUpdate
         homeButtonController?.CreateTween(0f, 0f, false);
         swordSettingsController?.CreateTween(0f, 0f, false);
         if (UISceneManager.instance is { } manager) manager.Services.FrontendOverlay = this;
+        Skyhollow.Bridge.Display.ParticleAttractorFrontendUI.CounterDisplay = static kind => instance?.FindCounterDisplay(kind);
         UpdateCanvasesForForcedButtonState();
+    }
+
+    /// <summary>The stat bar's display of coins, gems or shards, where collected rewards fly to; none for other kinds.</summary>
+    public Transform? FindCounterDisplay(Skyhollow.Bridge.Display.ParticleAttractorFrontendUI.ParticleAttraction kind)
+    {
+        Skyhollow.Sim.Objects.Display.TextIconType? wanted = kind switch
+        {
+            Skyhollow.Bridge.Display.ParticleAttractorFrontendUI.ParticleAttraction.Coins => Skyhollow.Sim.Objects.Display.TextIconType.Coins,
+            Skyhollow.Bridge.Display.ParticleAttractorFrontendUI.ParticleAttraction.Gems => Skyhollow.Sim.Objects.Display.TextIconType.Gems,
+            Skyhollow.Bridge.Display.ParticleAttractorFrontendUI.ParticleAttraction.Shards => Skyhollow.Sim.Objects.Display.TextIconType.Shards,
+            _ => null,
+        };
+        if (wanted is null) return null;
+        GameObject root = overlayCanvasGroup?.GameObject ?? GameObject;
+        var displays = new System.Collections.Generic.List<Skyhollow.UI.Widgets.ValueDisplay>();
+        root.GetComponentsInChildren(displays, includeInactive: true);
+        foreach (Skyhollow.UI.Widgets.ValueDisplay display in displays)
+        {
+            if (display.ValueType == wanted) return display.Transform;
+        }
+
+        return null;
     }
 
     public void OnDestroy()
