@@ -87,6 +87,14 @@ public class TitleLayoutTests
         boot.FramesUntil(() => UISceneManager.instance.TopScene is null && !UISceneManager.instance.IsStillChangingScreens);
         Assert.False(boot.IsLoaded(TitleScreen.SettingsScene));
         Assert.NotNull(boot.Find<TitleScreen>());
+
+        // Over the title there is no overlay, so the popup's own close button takes a mouse-only player back.
+        input.ClickOn(boot.Find<TitleScreen>()!.settingsRoot!.GetComponent<RectTransform>()!);
+        boot.FramesUntil(() => UISceneManager.instance.TopScene?.sceneInterface is SettingsScreen s && !s.IsAnimating() && !UISceneManager.instance.IsStillChangingScreens);
+        boot.Frames(2);
+        input.ClickOn(Named(((SettingsScreen)UISceneManager.instance.TopScene!.Value.sceneInterface!).GameObject, "Close").GetComponent<RectTransform>()!);
+        boot.FramesUntil(() => UISceneManager.instance.TopScene is null && !UISceneManager.instance.IsStillChangingScreens);
+        Assert.True(LocalSettings.MusicMuted);
     }
 
     private static void AssertControlsOnScreen(GameObject root, int width, int height, params string[] expected)

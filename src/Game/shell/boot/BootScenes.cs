@@ -76,7 +76,7 @@ public static class BootScenes
         var audio = new Skyhollow.UI.SystemScreens.GameAudioMuting();
         var account = new Skyhollow.UI.SystemScreens.GameAccountPanel();
         if (!host.Scenes.IsRegistered(SceneNames.UI_Settings)) Skyhollow.UI.SystemScreens.SettingsLayout.Register(host, audio, font, account);
-        if (!host.Scenes.IsRegistered(TitleScreen.SettingsScene)) Skyhollow.UI.SystemScreens.SettingsLayout.RegisterScene(host, TitleScreen.SettingsScene, audio, font, account);
+        if (!host.Scenes.IsRegistered(TitleScreen.SettingsScene)) Skyhollow.UI.SystemScreens.SettingsLayout.RegisterScene(host, TitleScreen.SettingsScene, audio, font, account, ownCloseButton: true);
         Skyhollow.UI.SystemScreens.TipsPopupLayout.Register(host, font);
         if (!host.Scenes.IsRegistered(SceneNames.UI_News)) Skyhollow.UI.SystemScreens.NewsLayout.Register(host, font);
         if (!host.Scenes.IsRegistered(SceneNames.UI_BackupPrompt)) Skyhollow.UI.SystemScreens.BackupPromptLayout.Register(host, font, account);

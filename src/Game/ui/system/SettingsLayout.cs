@@ -38,11 +38,14 @@ public static class SettingsLayout
     public static void Register(EngineHost host, IAudioGroupMuting? audio, Font? font, IAccountPanel? accountPanel = null) =>
         RegisterScene(host, SceneNames.UI_Settings, audio, font, accountPanel);
 
+    public static readonly Color CloseFill = new(220, 70, 70);
+
     /// <summary>
     /// The settings popup under a scene name of its own: the front end opens "UI-Settings" and the
-    /// title "splash_settings"; both are the same screen.
+    /// title "splash_settings"; both are the same screen. Over the title there is no overlay with its
+    /// close button, so there the popup has a close button of its own.
     /// </summary>
-    public static void RegisterScene(EngineHost host, string sceneName, IAudioGroupMuting? audio, Font? font, IAccountPanel? accountPanel = null)
+    public static void RegisterScene(EngineHost host, string sceneName, IAudioGroupMuting? audio, Font? font, IAccountPanel? accountPanel = null, bool ownCloseButton = false)
     {
         System.ArgumentNullException.ThrowIfNull(host);
         if (!host.Templates.Contains(ConfirmTemplate))
@@ -82,7 +85,10 @@ public static class SettingsLayout
                     Ui.Node("Languages").Rect(Vector2.Zero, Vector2.One, new Vector2(-40, -100), new Vector2(0, 40)).Active(false).Key("languages").Children(languageRows),
                     Ui.Node("Resolutions").Rect(Vector2.Zero, Vector2.One, new Vector2(-40, -100), new Vector2(0, 40)).Active(false).Key("resolutions").Children(resRows),
                     Ui.Node("Account").Rect(new Vector2(0, 1), new Vector2(1, 1), new Vector2(-40, 36), new Vector2(0, -28)).Key("accountInfo").Children(
-                        Ui.Label("Name", string.Empty, 24, font).Fill().Key("accountName"))))
+                        Ui.Label("Name", string.Empty, 24, font).Fill().Key("accountName")),
+                    Ui.Button("Close", CloseFill, static () => { }).Rect(new Vector2(1, 0), new Vector2(1, 0), new Vector2(56, 56), new Vector2(-10, 10))
+                        .With<RectTransform>(r => r.Pivot = new Vector2(1, 0)).Active(ownCloseButton).Key("close").Children(
+                        Ui.Label("X", "X", 34, font).Fill())))
                 .Build(canvas.GameObject, keyed);
 
             SettingsScreen screen = keyed["panel"].AddComponent<SettingsScreen>();
@@ -104,6 +110,7 @@ public static class SettingsLayout
             screen.muteMusicToggle = Wire(keyed["music"], screen.ToggleMusic);
             screen.muteSFXToggle = Wire(keyed["sound"], screen.ToggleSFX);
             screen.fullScreenToggle = Wire(keyed["fullscreen"], screen.ToggleFullScreen);
+            keyed["close"].GetComponent<Button>()!.Clicked += screen.OnHardwareBack;
             keyed["openRes"].GetComponent<Button>()!.Clicked += screen.OpenResOptions;
             keyed["openLang"].GetComponent<Button>()!.Clicked += screen.OpenLanguageOptions;
             screen.backupButton = keyed["backup"].GetComponent<Button>();

@@ -268,7 +268,12 @@ public sealed class SettingsScreen : SimplePopupDisplay, IHardwareBackSupport, I
         if (bShow)
         {
             vorlInfoDisplay?.UpdateInfo();
-            if (bFirstShow) return;
+            if (bFirstShow)
+            {
+                Skyhollow.Shell.Boot.BootCheckpoints.Reach(Skyhollow.Shell.Boot.BootCheckpoints.Settings);
+                return;
+            }
+
             if (bShowingLanguage)
             {
                 CloseResOptions();
