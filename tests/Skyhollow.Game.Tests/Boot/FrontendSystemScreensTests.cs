@@ -51,6 +51,30 @@ public class FrontendSystemScreensTests
     }
 
     [Fact]
+    public void Back_on_the_home_screen_after_enough_adventures_a_player_without_an_account_is_offered_the_backup_once()
+    {
+        using var boot = FrontEnd();
+        Skyhollow.Progression.Player.SkyhollowPlayer player = boot.Players.Player!;
+        player.Profile.progress.tutorialProgress |= Skyhollow.Progression.TutorialProgress.CharacterScreenIntroMission;
+        for (int i = 0; i < 3; i++) player.SetAdventureCompleteLevel(Skyhollow.Sim.Core.GameDifficulty.Easy, "adventure" + i, 1, 0);
+        var input = new InputDriver(boot.Platform.Script);
+
+        input.ClickOn(Named(boot, "News"));
+        boot.FramesUntil(() => UISceneManager.instance!.TopScene?.sceneInterface is NewsScreen && !UISceneManager.instance.IsStillChangingScreens);
+        boot.Frames(5);
+        input.Press(Engine.Input.Key.Escape);
+        boot.FramesUntil(() => UISceneManager.instance!.TopScene?.sceneInterface is BackupDataPromptScreen && !UISceneManager.instance.IsStillChangingScreens);
+        Assert.Equal((1, 3), (player.VorlLoginPromptCount, player.VorlLoginPromptLastCompletedAdventureCount));
+
+        boot.Frames(5);
+        input.Press(Engine.Input.Key.Escape);
+        boot.FramesUntil(() => UISceneManager.instance!.TopScene?.sceneInterface is FrontendPlaceholderScreen && !UISceneManager.instance.IsStillChangingScreens);
+        boot.Frames(10);
+        Assert.IsType<FrontendPlaceholderScreen>(UISceneManager.instance!.TopScene!.Value.sceneInterface);
+        Assert.Equal(1, player.VorlLoginPromptCount);
+    }
+
+    [Fact]
     public void The_stat_bars_crystals_follow_the_players_balance()
     {
         using var boot = FrontEnd();
