@@ -76,6 +76,10 @@ public class TitleLayoutTests
         Assert.False(boot.Logged("there is no settings scene"));
 
         SettingsScreen settings = (SettingsScreen)UISceneManager.instance.TopScene!.Value.sceneInterface!;
+
+        // The title shows the build, the settings the account's name, hidden while there is no account.
+        Assert.StartsWith("v0.1.0 ", boot.Find<BuildInfoDisplay>()!.text!.Text, System.StringComparison.Ordinal);
+        Assert.False(settings.vorlInfoDisplay!.text!.GameObject.ActiveSelf);
         boot.FramesUntil(() => !settings.IsAnimating());
         boot.Frames(2);
         Assert.False(LocalSettings.MusicMuted);
