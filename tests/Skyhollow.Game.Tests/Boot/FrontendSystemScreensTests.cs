@@ -12,20 +12,21 @@ namespace Skyhollow.Game.Tests.Boot;
 [Collection(UI.UiTestHost.Collection)]
 public class FrontendSystemScreensTests
 {
-    [Fact]
-    public void The_home_screens_news_button_opens_the_news_and_the_back_key_closes_it()
+    [Theory]
+    [InlineData("News", SceneNames.UI_News)]
+    [InlineData("Settings", SceneNames.UI_Settings)]
+    public void A_home_screen_button_opens_its_screen_and_the_back_key_closes_it(string button, string scene)
     {
         using var boot = FrontEnd();
         var input = new InputDriver(boot.Platform.Script);
-        RectTransform news = Named(boot, "News");
-        input.ClickOn(news);
-        boot.FramesUntil(() => UISceneManager.instance!.TopScene?.sceneInterface is NewsScreen && !UISceneManager.instance.IsStillChangingScreens);
-        Assert.Equal(SceneNames.UI_News, UISceneManager.instance!.TopScene!.Value.sceneName);
+        input.ClickOn(Named(boot, button));
+        boot.FramesUntil(() => UISceneManager.instance!.TopScene?.sceneName == scene && UISceneManager.instance.TopScene?.sceneInterface is not null && !UISceneManager.instance.IsStillChangingScreens);
 
-        boot.Frames(5);
+        boot.FramesUntil(() => !UISceneManager.instance!.TopScene!.Value.sceneInterface!.IsAnimating());
+        boot.Frames(2);
         input.Press(Engine.Input.Key.Escape);
-        boot.FramesUntil(() => UISceneManager.instance.TopScene?.sceneInterface is FrontendPlaceholderScreen && !UISceneManager.instance.IsStillChangingScreens);
-        Assert.False(boot.IsLoaded(SceneNames.UI_News));
+        boot.FramesUntil(() => UISceneManager.instance!.TopScene?.sceneInterface is FrontendPlaceholderScreen && !UISceneManager.instance.IsStillChangingScreens);
+        Assert.False(boot.IsLoaded(scene));
     }
 
     [Fact]
