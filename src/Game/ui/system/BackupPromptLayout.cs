@@ -25,13 +25,13 @@ public static class BackupPromptLayout
 
             // The screen is set up before it wakes, so its first show finds the gift's display.
             GameObject root = Ui.Node("Backdrop").Fill().Image(SettingsLayout.Backdrop).Active(false).Key("root").Children(
-                Ui.Panel("Panel", SettingsLayout.PanelFill).Size(640, 400).Key("panel").Children(
+                Ui.Panel("Panel", SettingsLayout.PanelFill).Size(640, 400).ArtPanel().Key("panel").Children(
                     Text("Title", "BackupPrompt_Title", font, 38).Top(20, 56),
                     Text("Message", "BackupPrompt_Text", font, 26).At(40, 96, 560, 110),
                     Ui.Node("Gift").At(40, 216, 560, 56).Children(
                         Text("Caption", "BackupPrompt_Gift", font, 26).At(0, 0, 300, 56),
                         Ui.Label("Amount", string.Empty, 32, font).At(320, 0, 240, 56).Key("gift")),
-                    Ui.Button("Profile", SettingsLayout.ButtonFill, static () => { }).At(170, 300, 300, 72).Key("profile").Children(
+                    Ui.Button("Profile", SettingsLayout.ButtonFill, static () => { }).At(170, 300, 300, 72).ArtButton().Key("profile").Children(
                         Text("Text", "Settings_Account", font, 30).At(16, 0, 268, 72))))
                 .Build(canvas.GameObject, keyed);
 

@@ -4,6 +4,7 @@ using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.SystemScreens;
 
@@ -23,7 +24,7 @@ public static class CrossPromoLayout
             Canvas canvas = Ui.Canvas(scene, SceneNames.Crosspromo, 10);
             var keyed = new Dictionary<string, GameObject>();
             GameObject root = Ui.Node("Backdrop").Fill().Image(SettingsLayout.Backdrop).Active(false).Key("root").Children(
-                Ui.Panel("Panel", SettingsLayout.PanelFill).Size(960, 540).Key("panel").Children(
+                Ui.Panel("Panel", SettingsLayout.PanelFill).Size(960, 540).ArtPanel().Key("panel").Children(
                     Ui.Label("Indent", string.Empty, 28, font).Fill().Key("indent"),
                     Ui.Panel("Spinner", Spinner).Size(60, 60).With<Skyhollow.UI.Widgets.SpinningImage>().Key("spinner"),
                     Ui.Button("Banner", Color.White, static () => { }).Fill().Active(false).Key("banner")))

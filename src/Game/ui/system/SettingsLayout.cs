@@ -87,7 +87,7 @@ public static class SettingsLayout
                     Ui.Node("Account").Rect(new Vector2(0, 1), new Vector2(1, 1), new Vector2(-40, 36), new Vector2(0, -28)).Key("accountInfo").Children(
                         Ui.Label("Name", string.Empty, 24, font).Fill().Key("accountName")),
                     Ui.Button("Close", CloseFill, static () => { }).Rect(new Vector2(1, 0), new Vector2(1, 0), new Vector2(56, 56), new Vector2(-10, 10))
-                        .With<RectTransform>(r => r.Pivot = new Vector2(1, 0)).Active(ownCloseButton).Key("close").Children(
+                        .With<RectTransform>(r => r.Pivot = new Vector2(1, 0)).ArtButton().Active(ownCloseButton).Key("close").Children(
                         Ui.Label("X", "X", 34, font).Fill())))
                 .Build(canvas.GameObject, keyed);
 

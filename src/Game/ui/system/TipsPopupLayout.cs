@@ -5,6 +5,7 @@ using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Skyhollow.UI.Framework.Screens;
 using Skyhollow.UI.Framework.Widgets;
+using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.SystemScreens;
 
@@ -32,7 +33,7 @@ public static class TipsPopupLayout
             var keyed = new Dictionary<string, GameObject>();
             TipContainer? container = null;
             Ui.Button("Background", Dim, () => container?.OnBackgroundClicked()).Fill().Key("background").Children(
-                Ui.Panel("Panel", PanelFill).Size(720, 360).Key("panel").Children(
+                Ui.Panel("Panel", PanelFill).Size(720, 360).ArtPanel().Key("panel").Children(
                     Ui.Label("Title", string.Empty, 36, font).At(30, 20, 660, 50).Key("title"),
                     Ui.Node("Icon").At(30, 90, 120, 120).Key("icon"),
                     Ui.Label("Text", string.Empty, 28, font).At(170, 90, 520, 220).Key("text"),
