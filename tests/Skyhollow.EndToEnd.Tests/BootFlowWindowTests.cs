@@ -53,6 +53,21 @@ public class BootFlowWindowTests
             input.Click(560, 500);
 
             WaitForShot(lines, shots, "title-ready");
+
+            // In a window narrowed to 1000 by 720 the title's Settings stays on screen, in its top right corner: clicking
+            // there opens the settings, where the music switch is on; a click turns it off, and the popup's own close
+            // button leaves. The window then has its first size again.
+            UiWindowTests.RunPointerDriver(display, "search", "--sync", "--name", "Skyhollow", "windowsize", "--sync", "1000", "720");
+            Thread.Sleep(800);
+            input.Click(911, 44);
+            PngImage settings = WaitForShot(lines, shots, "settings");
+            AssertColour(settings, 703, 238, (60, 200, 90), "the settings' music switch, on");
+            input.Click(677, 238);
+            Thread.Sleep(400);
+            input.Click(784, 163);
+            Thread.Sleep(800);
+            UiWindowTests.RunPointerDriver(display, "search", "--sync", "--name", "Skyhollow", "windowsize", "--sync", "1280", "720");
+            Thread.Sleep(800);
             input.Click(500, 560);
             PngImage title = WaitForShot(lines, shots, "title-progress");
             AssertColour(title, 1020, 660, (20, 20, 36), "the title's progress panel");
@@ -69,6 +84,8 @@ public class BootFlowWindowTests
             string log = File.ReadAllText(Path.Combine(root, "home", "data", "logs", "skyhollow.log"));
             Assert.Contains("Game data loaded: ", log, StringComparison.Ordinal);
             Assert.Single(Directory.GetFiles(Path.Combine(root, "home", "data", "vorl"), "Profile.Save", SearchOption.AllDirectories));
+            string preferences = File.ReadAllText(Directory.GetFiles(Path.Combine(root, "home"), "preferences.json", SearchOption.AllDirectories)[0]);
+            Assert.Matches("\"mute_music\"\\s*:\\s*1", preferences);
         }
         finally
         {
