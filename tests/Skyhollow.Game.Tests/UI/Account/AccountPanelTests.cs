@@ -65,6 +65,24 @@ public sealed class AccountPanelTests
     }
 
     [Fact]
+    public async Task EveryTextOfThePanelShowsItsLocalisedTextOnTheFirstFrame()
+    {
+        await using OnlineHarness harness = await OnlineHarness.Start();
+        using var scene = new PanelScene(harness);
+        scene.Panel.Open("en");
+        scene.Frames(1);
+
+        var localisers = new System.Collections.Generic.List<TextLocalizer>();
+        scene.Panel.View!.GameObject.GetComponentsInChildren(localisers);
+        Assert.Equal(7, System.Linq.Enumerable.Count(System.Linq.Enumerable.DistinctBy(localisers, l => l.localizeKey)));
+        Assert.All(localisers, l =>
+        {
+            Assert.Equal(UiTexts.Get(l.localizeKey), l.text!.Text);
+            Assert.DoesNotContain("not found", l.text.Text, StringComparison.Ordinal);
+        });
+    }
+
+    [Fact]
     public async Task AHiddenPanelStillShowsUntilItsRequestEndsAndAClosedOneIgnoresTheOutcome()
     {
         await using OnlineHarness harness = await OnlineHarness.Start();
