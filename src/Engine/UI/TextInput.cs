@@ -7,18 +7,22 @@ namespace Skyhollow.Engine.UI;
 /// <summary>A one-line text field: focused by a press, it takes typed characters and backspace into its label.</summary>
 public sealed class TextInput : Behaviour, ITextReceiver, IPointerDownHandler
 {
+    private string text = string.Empty;
+
     public Label? TextLabel { get; set; }
 
     public int CharacterLimit { get; set; }
 
     public bool IsFocused { get; private set; }
 
+    /// <summary>What was typed; the label shows exactly these characters, none of them read as a rich-text tag.</summary>
     public string Text
     {
-        get => TextLabel?.Text ?? string.Empty;
+        get => text;
         set
         {
-            if (TextLabel is not null) TextLabel.Text = value;
+            text = value ?? string.Empty;
+            if (TextLabel is not null) TextLabel.Text = RichText.Escape(text);
         }
     }
 
