@@ -24,7 +24,7 @@ public class TextStyleTests
     {
         using var host = new SystemScreenHost();
         var body = new TextStyle { fontSize = 0f, color = new Color(1, 2, 3) };
-        var set = new TextStyleSet { DefaultStyle = body, Title = new TextStyle { fontSize = 50f } };
+        var set = new TextStyleSet { DefaultStyle = body, Title = new TextStyle { fontSize = 50f, fontStyleList = new[] { FontStyles.Bold } } };
         Assert.Same(body, set.GetTextStyleForStyle(TextStyleSet.Style.Upgrade));
 
         GameObject go = host.Ui.Host.CreateObject("label");
@@ -40,7 +40,12 @@ public class TextStyleTests
 
         changer.textStyle = TextStyleSet.Style.Title;
         changer.SetText("Hello");
-        Assert.Equal(("Hello", 50f), (label.Text, label.FontSize));
+        Assert.Equal(("Hello", 50f, FontStyles.Bold), (label.Text, label.FontSize, label.FontStyle));
+
+        // A style without bold in its list takes the bold away again.
+        changer.textStyle = TextStyleSet.Style.Body;
+        changer.SetText("Hello");
+        Assert.Equal(FontStyles.Normal, label.FontStyle);
     }
 
     [Fact]
