@@ -309,6 +309,12 @@ public sealed class Label : Behaviour, IUIGraphic, ILayoutElement
         if (!float.IsNaN(boxWidth)) return (boxWidth, boxHeight);
         if (GetComponent<RectTransform>() is { } rt)
         {
+            // Placed by a canvas but not drawn yet (faded out, say): the place in the canvas's units.
+            if (rt.ScreenRect.Width > 0f && GetComponentInParent<Canvas>() is { ScaleFactor: > 0f } canvas)
+            {
+                return (rt.ScreenRect.Width / canvas.ScaleFactor, rt.ScreenRect.Height / canvas.ScaleFactor);
+            }
+
             float width = rt.AnchorMin.X == rt.AnchorMax.X ? rt.SizeDelta.X : float.PositiveInfinity;
             float height = rt.AnchorMin.Y == rt.AnchorMax.Y ? rt.SizeDelta.Y : float.PositiveInfinity;
             return (width, height);

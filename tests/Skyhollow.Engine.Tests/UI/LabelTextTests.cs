@@ -45,6 +45,7 @@ public class LabelTextTests
         using var rig = new Rig(Pangram, 100, 50, 200, 300, l => l.HorizontalAlignment = HorizontalTextAlignment.Center);
         string[] lines = rig.Lines;
 
+        Assert.True(rig.Measure(Pangram) > 600f, "the text is three times the box's width");
         Assert.True(lines.Length >= 3, "a long line in a 200-unit box wraps");
         Assert.Equal(Pangram, string.Join(' ', lines));
         for (int i = 0; i < lines.Length; i++)
