@@ -76,6 +76,20 @@ public class Random
         SeedArray = (int[])SeedArray.Clone(),
     };
 
+    /// <summary>A 64-bit fingerprint of the whole generator state, so two generators that will draw alike compare equal.</summary>
+    public ulong StateFingerprint()
+    {
+        var hash = 14695981039346656037UL;
+        hash = (hash ^ (uint)inext) * 1099511628211UL;
+        hash = (hash ^ (uint)inextp) * 1099511628211UL;
+        for (var i = 0; i < SeedArray.Length; i++)
+        {
+            hash = (hash ^ (uint)SeedArray[i]) * 1099511628211UL;
+        }
+
+        return hash;
+    }
+
     /// <summary>Makes the next draw the one that followed <see cref="MakeState"/> at capture time.</summary>
     public void RestoreState(RandomState state)
     {

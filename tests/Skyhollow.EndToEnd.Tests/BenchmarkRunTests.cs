@@ -5,6 +5,7 @@ using Skyhollow.Bench;
 
 namespace Skyhollow.EndToEnd.Tests;
 
+[Collection(BenchmarkCollection.Name)]
 public class BenchmarkRunTests
 {
     private static string Data => Path.Combine(AppContext.BaseDirectory, "data");

@@ -8,6 +8,7 @@ using static Skyhollow.EndToEnd.Tests.PixelChecks;
 
 namespace Skyhollow.EndToEnd.Tests;
 
+[Collection(BenchmarkCollection.Name)]
 public class BenchmarkWindowTests
 {
     /// <summary>Where the run keeps its picture of the benchmark match, beside the test build (never committed).</summary>

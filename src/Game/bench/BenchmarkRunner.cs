@@ -7,6 +7,7 @@ using System.Text;
 using Skyhollow.Bridge;
 using Skyhollow.Bridge.Maps;
 using Skyhollow.Bridge.Rounds;
+using Skyhollow.Bridge.Save;
 using Skyhollow.Bridge.Towers;
 using Skyhollow.Engine;
 using Skyhollow.Engine.Backends.Headless;
@@ -79,7 +80,7 @@ public sealed class BenchmarkRunner : IDisposable
     /// Loads and sets up a scenario from a built data folder. Without a host one of its own, headless, builds the
     /// map scene; with one, the map scene is built there and unloaded again once the map is installed.
     /// </summary>
-    public static BenchmarkRunner Load(string dataDir, string scenarioName, EngineHost? host = null)
+    public static BenchmarkRunner Load(string dataDir, string scenarioName, EngineHost? host = null, MapSaveDataModel? resumeFrom = null)
     {
         var file = BenchmarkScenario.Folder + "/" + scenarioName + BenchmarkScenario.FileSuffix;
         var path = ScenarioPath(dataDir, scenarioName);
@@ -92,7 +93,6 @@ public sealed class BenchmarkRunner : IDisposable
         LoadTowerGraphs(dataDir);
         var roundSet = RoundSetAssets.Load(dataDir, scenario.roundSet);
         var gameModel = GameModel(dataDir, scenario, roundSet);
-        var bridge = new EngineToSimulation(scenario.difficulty, 1, gameModel, false, false);
 
         string? root = null;
         if (host == null)
@@ -104,11 +104,23 @@ public sealed class BenchmarkRunner : IDisposable
 
         try
         {
-            bridge.InitRoundSet(roundSet, 0);
-            InstallMap(dataDir, scenario.map, bridge, host);
-            bridge.InitPlayer();
-            var placed = SetUp(scenario, bridge);
-            return new BenchmarkRunner(scenario, bridge, host, root != null, root, placed);
+            // The match is built the way the game builds one, so a resumed scenario comes back through the same
+            // order as a resumed match: bridge, random state, rounds, then the map, the player and the save.
+            var setUp = new BridgeMatchSetUp(host.Scenes, () => null) { Player = () => null };
+            // The round seed follows the config's map name; the benchmark has always played its rounds on seed 0.
+            var config = new Shell.Boot.MatchConfig(string.Empty, 0, string.Empty, false, string.Empty, null, string.Empty);
+            var bridge = (EngineToSimulation)setUp.CreateBridge(gameModel, config, roundSet, scenario.difficulty, resumeFrom, resumeFrom?.gameState?.playerLevel ?? 1);
+            if (resumeFrom != null && !Shell.Root.LocalSettings.HasStore)
+            {
+                // Run from the command line there is no game to own the device settings the resume clears.
+                Shell.Root.LocalSettings.Use(host.Preferences);
+            }
+
+            InstallMap(dataDir, scenario.map, setUp, bridge, host);
+            var placed = resumeFrom == null ? SetUp(scenario, bridge) : Resume(scenario, bridge);
+            var runner = new BenchmarkRunner(scenario, bridge, host, root != null, root, placed);
+            runner.RoundsSimulated = bridge.CurrentRound - scenario.startingRound - 1;
+            return runner;
         }
         catch
         {
@@ -121,6 +133,12 @@ public sealed class BenchmarkRunner : IDisposable
             throw;
         }
     }
+
+    /// <summary>Called at each round end before the next round starts, where the match screen takes its save.</summary>
+    public Action<BenchmarkRunner>? BeforeNextRound { get; set; }
+
+    /// <summary>Called after every step, with the runner (for per-frame state hashes).</summary>
+    public Action<BenchmarkRunner>? AfterStep { get; set; }
 
     /// <summary>Whether a step is still wanted: rounds are left to run.</summary>
     public bool ShouldSimulate => !Finished;
@@ -139,6 +157,7 @@ public sealed class BenchmarkRunner : IDisposable
             PeakFrameTime = Math.Max(PeakFrameTime, seconds);
             CurrentFrame++;
             taken++;
+            AfterStep?.Invoke(this);
             if (Finished)
             {
                 Bridge.Clear();
@@ -185,6 +204,7 @@ public sealed class BenchmarkRunner : IDisposable
         RoundsSimulated++;
         if (!Finished)
         {
+            BeforeNextRound?.Invoke(this);
             Bridge.StartRound();
         }
     }
@@ -278,18 +298,27 @@ public sealed class BenchmarkRunner : IDisposable
         throw new InvalidDataException("The game-modifier asset " + guid + " is in no shipped bundle.");
     }
 
-    private static void InstallMap(string dataDir, string mapName, EngineToSimulation bridge, EngineHost host)
+    private static void InstallMap(string dataDir, string mapName, BridgeMatchSetUp setUp, EngineToSimulation bridge, EngineHost host)
     {
         var file = MapContentFile(mapName);
         var document = MapDocument.Parse(File.ReadAllText(Path.Combine(dataDir, "maps", mapName + MapDocument.FileSuffix)), file);
         var scene = host.Scenes.CreateScene(document.Name);
         MapSceneBuilder.Build(document, scene);
-        var adapter = new BridgeMapSimulation(bridge);
-        var loader = new MapLoader(adapter, host.Scenes, document.Name);
-        loader.InitialiseMap();
-        loader.CleanUp();
-        adapter.Detach();
+        var loader = setUp.CreateMapLoader(bridge, document.Name);
+        setUp.DetachMap(loader);
         host.Scenes.Unload(scene.Name);
+    }
+
+    // A resumed scenario keeps what the scenario sets outside the match's own state, and starts its next round.
+    private static int Resume(BenchmarkScenario scenario, EngineToSimulation bridge)
+    {
+        if (scenario.isImmune)
+        {
+            bridge.GameSimulation.immunity++;
+        }
+
+        bridge.StartRound();
+        return bridge.GameSimulation.towerManager.GetTowers().Count(t => !t.IsDestroyed);
     }
 
     private static string MapContentFile(string mapName) => "maps/" + mapName + MapDocument.FileSuffix;

@@ -131,7 +131,7 @@ public sealed class BridgeMatchSetUp : IMatchSetUp
     {
         var match = Bridge(bridge);
         mapSimulation = new BridgeMapSimulation(match);
-        var loader = new MapLoader(mapSimulation, scenes, mapName);
+        var loader = new MapLoader(mapSimulation, scenes, mapName) { ResumeState = resuming };
         loader.InitialiseMap();
         match.InitPlayer(resuming == null ? null : EngineToSimulation.SavedPowerItems(resuming));
         if (resuming != null)
@@ -149,9 +149,7 @@ public sealed class BridgeMatchSetUp : IMatchSetUp
 
     public void Cleanup(IMatchBridge? bridge, object? displayScene, object? mapLoader)
     {
-        (mapLoader as MapLoader)?.CleanUp();
-        mapSimulation?.Detach();
-        mapSimulation = null;
+        DetachMap(mapLoader);
         UnsubscribeDisplayScene();
         if (displayScene is Display.Scene scene)
         {
@@ -161,6 +159,14 @@ public sealed class BridgeMatchSetUp : IMatchSetUp
 
         this.displayScene = null;
         (bridge as EngineToSimulation)?.Cleanup();
+    }
+
+    /// <summary>Lets go of the map scene: the match keeps its map, the scene's objects stop following it.</summary>
+    public void DetachMap(object? mapLoader)
+    {
+        (mapLoader as MapLoader)?.CleanUp();
+        mapSimulation?.Detach();
+        mapSimulation = null;
     }
 
     // Once the player and any saved state are in: the scene hears every round end and the match's clean-up.

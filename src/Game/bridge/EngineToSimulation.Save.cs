@@ -37,7 +37,10 @@ public sealed partial class EngineToSimulation
         var state = save.gameState;
         state.health = simulation.Health;
         state.cash = simulation.Cash;
-        state.round = simulation.CurrentRound;
+        // A save taken as a round is started (the fast-forward button's) holds the raised counter but not the
+        // running round: it is stored as the round before, so the resumed player's start plays that round
+        // rather than skipping it.
+        state.round = simulation.HasStartAction ? simulation.CurrentRound - 1 : simulation.CurrentRound;
         state.randomState = simulation.random.MakeState();
         state.time = simulation.time.elapsed;
         state.roundTime = simulation.roundTime.elapsed;

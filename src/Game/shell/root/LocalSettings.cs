@@ -68,6 +68,9 @@ public static class LocalSettings
     /// <summary>The preference store the settings live in (the engine's, from the root object's start-up).</summary>
     public static void Use(Preferences? preferences) => store = preferences;
 
+    /// <summary>Whether a preference store has been given.</summary>
+    public static bool HasStore => store != null;
+
     public static bool IsBelowAgeGate() => AgeGate < 16;
 
     public static string GetSupportedLanguageISOCode(SupportedLanguage language) => language switch

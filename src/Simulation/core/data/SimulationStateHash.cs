@@ -1,34 +1,57 @@
 using System;
 using System.Collections.Generic;
 using System.Globalization;
+using Skyhollow.Sim.Core.Enemies;
 using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Towers.Core;
+using Skyhollow.Sim.Towers.Weapons;
 
 namespace Skyhollow.Sim.Core.Data;
 
 /// <summary>
-/// A per-frame fingerprint of the match: cash, health, round, frame and every live object's id, type and
-/// position, folded with 64-bit FNV-1a over the exact bit patterns. It is the same on every run and
-/// machine for the same match, so two runs of a recorded match can be compared frame by frame, and
-/// <see cref="Capture"/> names the first field where they part.
+/// A per-frame fingerprint of what decides the match: cash, lives, round, both clocks, the gameplay random
+/// generator, and every live object by id and type; units also by model, position, distance, damage taken
+/// and total health, towers by model, position and damage dealt, projectiles by model, position and pierce.
+/// Objects are folded in by id, each on its own and then summed, so the order a pool happens to hold them in
+/// does not change the hash. The cosmetic random generator is left out: it only picks looks. Folded with
+/// 64-bit FNV-1a over the exact bit patterns, the hash is the same on every run and machine for the same
+/// match; <see cref="Capture"/> lists the same values by name, and <see cref="FirstDifference"/> names the
+/// first object and field where two states part.
 /// </summary>
 public static class SimulationStateHash
 {
     private const ulong OffsetBasis = 14695981039346656037UL;
     private const ulong Prime = 1099511628211UL;
 
-    public static ulong Compute(Simulation sim)
+    public static ulong Compute(Simulation sim) => Compute(sim, null);
+
+    /// <summary>The hash without the objects whose ids <paramref name="leaveOut"/> holds (a shot in flight that a save does not keep).</summary>
+    public static ulong Compute(Simulation sim, IReadOnlySet<ulong>? leaveOut)
     {
         var sink = new HashSink { hash = OffsetBasis };
-        Walk(sim, ref sink);
-        return sink.hash;
+        Walk(sim, leaveOut, ref sink);
+        return sink.Finish();
     }
 
-    /// <summary>The same values as the hash, named, for reporting where two states differ.</summary>
-    public static IReadOnlyList<KeyValuePair<string, string>> Capture(Simulation sim)
+    /// <summary>The same values as the hash, named, objects in id order, for reporting where two states differ.</summary>
+    public static IReadOnlyList<KeyValuePair<string, string>> Capture(Simulation sim, IReadOnlySet<ulong>? leaveOut = null)
     {
-        var sink = new CaptureSink { fields = new List<KeyValuePair<string, string>>() };
-        Walk(sim, ref sink);
-        return sink.fields;
+        var sink = new CaptureSink { globals = new List<KeyValuePair<string, string>>(), objects = new SortedDictionary<ulong, List<KeyValuePair<string, string>>>() };
+        Walk(sim, leaveOut, ref sink);
+        return sink.Finish();
+    }
+
+    /// <summary>The ids of every live object, to tell later which ones a resumed match did not bring back.</summary>
+    public static HashSet<ulong> LiveIds(Simulation sim)
+    {
+        var ids = new HashSet<ulong>();
+        if (sim.factory == null) return ids;
+        foreach (var live in sim.factory.Get<RootObject>())
+        {
+            ids.Add(live.Id);
+        }
+
+        return ids;
     }
 
     /// <summary>"field: a ≠ b" for the first field that differs, or null when the two states agree.</summary>
@@ -39,84 +62,177 @@ public static class SimulationStateHash
         {
             if (!string.Equals(a[i].Key, b[i].Key, StringComparison.Ordinal) || !string.Equals(a[i].Value, b[i].Value, StringComparison.Ordinal))
             {
-                return string.Concat(a[i].Key, ": ", a[i].Value, " ≠ ", b[i].Key, " ", b[i].Value);
+                return string.Equals(a[i].Key, b[i].Key, StringComparison.Ordinal)
+                    ? string.Concat(a[i].Key, ": ", a[i].Value, " ≠ ", b[i].Value)
+                    : string.Concat(a[i].Key, " = ", a[i].Value, " where the other has ", b[i].Key, " = ", b[i].Value);
             }
         }
 
-        return a.Count == b.Count ? null : string.Concat("object count: ", a.Count.ToString(CultureInfo.InvariantCulture), " ≠ ", b.Count.ToString(CultureInfo.InvariantCulture));
+        return a.Count == b.Count ? null : string.Concat("field count: ", a.Count.ToString(CultureInfo.InvariantCulture), " ≠ ", b.Count.ToString(CultureInfo.InvariantCulture));
     }
 
-    private static void Walk<TSink>(Simulation sim, ref TSink sink)
+    private static void Walk<TSink>(Simulation sim, IReadOnlySet<ulong>? leaveOut, ref TSink sink)
         where TSink : struct, IStateSink
     {
-        sink.Bits("cash", -1, (ulong)BitConverter.DoubleToInt64Bits(sim.Cash));
-        sink.Bits("health", -1, BitConverter.SingleToUInt32Bits(sim.Health));
-        sink.Bits("round", -1, (ulong)sim.CurrentRound);
-        sink.Bits("frame", -1, (ulong)sim.time.elapsed);
+        sink.Bits("cash", (ulong)BitConverter.DoubleToInt64Bits(sim.Cash));
+        sink.Bits("health", BitConverter.SingleToUInt32Bits(sim.Health));
+        sink.Bits("round", (ulong)sim.CurrentRound);
+        sink.Bits("frame", (ulong)sim.time.elapsed);
+        sink.Bits("roundTime", (ulong)sim.roundTime.elapsed);
+        sink.Bits("random", sim.random.StateFingerprint());
         if (sim.factory == null)
         {
             return;
         }
 
-        var index = 0;
         foreach (var live in sim.factory.Get<RootObject>())
         {
-            sink.Bits("id", index, live.Id);
-            sink.Text("type", index, live.GetType().Name);
-            if (live is CommonBehaviorProxy proxy && proxy.Transform != null)
+            if (leaveOut != null && leaveOut.Contains(live.Id))
             {
-                var at = proxy.Position.data;
-                sink.Bits("x", index, BitConverter.SingleToUInt32Bits(at.x));
-                sink.Bits("y", index, BitConverter.SingleToUInt32Bits(at.y));
-                sink.Bits("z", index, BitConverter.SingleToUInt32Bits(at.z));
+                continue;
             }
 
-            index++;
+            sink.BeginObject(live.Id, live.GetType().Name);
+            switch (live)
+            {
+                case Vumble unit:
+                    sink.Text("model", unit.vumbleModel?.name ?? string.Empty);
+                    Position(ref sink, unit);
+                    sink.Bits("distance", BitConverter.SingleToUInt32Bits(unit.distanceTraveled));
+                    sink.Bits("damageReceived", BitConverter.SingleToUInt32Bits(unit.damageReceived));
+                    sink.Bits("totalHealth", BitConverter.SingleToUInt32Bits(unit.totalHealth));
+                    break;
+                case Tower tower:
+                    sink.Text("model", tower.towerModel?.name ?? string.Empty);
+                    Position(ref sink, tower);
+                    sink.Bits("damage", (ulong)tower.damageDealt);
+                    break;
+                case Projectile shot:
+                    sink.Text("model", shot.projectileModel?.name ?? string.Empty);
+                    var at = shot.ProjectilePosition;
+                    sink.Bits("x", BitConverter.SingleToUInt32Bits(at.x));
+                    sink.Bits("y", BitConverter.SingleToUInt32Bits(at.y));
+                    sink.Bits("z", BitConverter.SingleToUInt32Bits(at.z));
+                    sink.Bits("pierce", BitConverter.SingleToUInt32Bits(shot.pierce));
+                    break;
+                case CommonBehaviorProxy proxy:
+                    Position(ref sink, proxy);
+                    break;
+            }
+
+            sink.EndObject();
         }
+    }
+
+    private static void Position<TSink>(ref TSink sink, CommonBehaviorProxy proxy)
+        where TSink : struct, IStateSink
+    {
+        if (proxy.Transform == null) return;
+        var at = proxy.Position.data;
+        sink.Bits("x", BitConverter.SingleToUInt32Bits(at.x));
+        sink.Bits("y", BitConverter.SingleToUInt32Bits(at.y));
+        sink.Bits("z", BitConverter.SingleToUInt32Bits(at.z));
     }
 
     private interface IStateSink
     {
-        void Bits(string field, int index, ulong bits);
+        void Bits(string field, ulong bits);
 
-        void Text(string field, int index, string text);
+        void Text(string field, string text);
+
+        void BeginObject(ulong id, string type);
+
+        void EndObject();
     }
 
     private struct HashSink : IStateSink
     {
         public ulong hash;
+        private ulong objectHash;
+        private ulong objectSum;
+        private bool inObject;
 
-        public void Bits(string field, int index, ulong bits)
+        public void Bits(string field, ulong bits)
         {
-            for (var i = 0; i < 8; i++)
-            {
-                hash = (hash ^ (byte)(bits >> (8 * i))) * Prime;
-            }
+            if (inObject) objectHash = Fold(objectHash, bits);
+            else hash = Fold(hash, bits);
         }
 
-        public void Text(string field, int index, string text)
+        public void Text(string field, string text)
         {
             for (var i = 0; i < text.Length; i++)
             {
-                Bits(field, index, text[i]);
+                Bits(field, text[i]);
             }
 
-            Bits(field, index, (ulong)text.Length);
+            Bits(field, (ulong)text.Length);
+        }
+
+        public void BeginObject(ulong id, string type)
+        {
+            inObject = true;
+            objectHash = OffsetBasis;
+            Bits("id", id);
+            Text("type", type);
+        }
+
+        // Summing the objects' own hashes makes their order irrelevant; each object's hash is well mixed, so
+        // two different sets of objects do not cancel out by accident.
+        public void EndObject()
+        {
+            inObject = false;
+            objectSum += objectHash;
+        }
+
+        public ulong Finish() => Fold(hash, objectSum);
+
+        private static ulong Fold(ulong into, ulong bits)
+        {
+            for (var i = 0; i < 8; i++)
+            {
+                into = (into ^ (byte)(bits >> (8 * i))) * Prime;
+            }
+
+            return into;
         }
     }
 
     private struct CaptureSink : IStateSink
     {
-        public List<KeyValuePair<string, string>> fields;
+        public List<KeyValuePair<string, string>> globals;
+        public SortedDictionary<ulong, List<KeyValuePair<string, string>>> objects;
+        private List<KeyValuePair<string, string>>? current;
+        private string prefix;
 
-        public void Bits(string field, int index, ulong bits) => Add(field, index, bits.ToString("X16", CultureInfo.InvariantCulture));
+        public void Bits(string field, ulong bits) => Add(field, bits.ToString("X16", CultureInfo.InvariantCulture));
 
-        public void Text(string field, int index, string text) => Add(field, index, text);
+        public void Text(string field, string text) => Add(field, text);
 
-        private void Add(string field, int index, string value)
+        public void BeginObject(ulong id, string type)
         {
-            var name = index < 0 ? field : string.Concat("object[", index.ToString(CultureInfo.InvariantCulture), "].", field);
-            fields.Add(new KeyValuePair<string, string>(name, value));
+            current = new List<KeyValuePair<string, string>>();
+            objects[id] = current;
+            prefix = string.Concat("object ", id.ToString(CultureInfo.InvariantCulture), " (", type, ").");
+            current.Add(new KeyValuePair<string, string>(string.Concat("object ", id.ToString(CultureInfo.InvariantCulture)), type));
+        }
+
+        public void EndObject() => current = null;
+
+        public List<KeyValuePair<string, string>> Finish()
+        {
+            var all = new List<KeyValuePair<string, string>>(globals);
+            foreach (var fields in objects.Values)
+            {
+                all.AddRange(fields);
+            }
+
+            return all;
+        }
+
+        private void Add(string field, string value)
+        {
+            if (current == null) globals.Add(new KeyValuePair<string, string>(field, value));
+            else current.Add(new KeyValuePair<string, string>(prefix + field, value));
         }
     }
 }

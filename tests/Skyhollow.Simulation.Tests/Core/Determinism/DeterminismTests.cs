@@ -50,8 +50,23 @@ public class DeterminismTests
 
         sim.Cash -= 1d;
         Assert.Equal(before, SimulationStateHash.Compute(sim));
-        sim.factory.GetRaw<Vumble>()[0].Position.data.x += 0.001f;
-        Assert.Contains("].x:", SimulationStateHash.FirstDifference(captured, SimulationStateHash.Capture(sim)));
+        var unit = sim.factory.GetRaw<Vumble>()[0];
+        unit.Position.data.x += 0.001f;
+        Assert.Contains("(Vumble).x:", SimulationStateHash.FirstDifference(captured, SimulationStateHash.Capture(sim)));
+        unit.Position.data.x -= 0.001f;
+
+        // What decides the match beyond positions: a unit's damage, and the next gameplay draw.
+        unit.damageReceived += 0.5f;
+        Assert.Contains("(Vumble).damageReceived:", SimulationStateHash.FirstDifference(captured, SimulationStateHash.Capture(sim)));
+        unit.damageReceived -= 0.5f;
+        Assert.Equal(before, SimulationStateHash.Compute(sim));
+        sim.random.Next();
+        Assert.StartsWith("random:", SimulationStateHash.FirstDifference(captured, SimulationStateHash.Capture(sim)));
+
+        // Leaving an object out drops it and nothing else.
+        Assert.NotEqual(SimulationStateHash.Compute(sim), SimulationStateHash.Compute(sim, new HashSet<ulong> { unit.Id }));
+        Assert.Equal(SimulationStateHash.Compute(sim), SimulationStateHash.Compute(sim, new HashSet<ulong> { ulong.MaxValue }));
+        Assert.DoesNotContain(SimulationStateHash.Capture(sim, new HashSet<ulong> { unit.Id }), f => f.Key.StartsWith("object " + unit.Id + " ", System.StringComparison.Ordinal));
     }
 
     /// <summary>Ten layered units through a fork, popped by a scripted hit every 7th frame.</summary>
