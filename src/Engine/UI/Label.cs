@@ -29,7 +29,7 @@ public sealed class Label : Behaviour, IUIGraphic, ILayoutElement
     private SpriteAsset? sprites;
     private FontStyles fontStyle;
     private bool wordWrap = true;
-    private TextOverflowMode overflow;
+    private TextOverflowMode overflow = TextOverflowMode.Truncate;
     private HorizontalTextAlignment horizontalAlignment;
     private VerticalTextAlignment verticalAlignment = VerticalTextAlignment.Middle;
     private float boxWidth = float.NaN;
@@ -98,6 +98,7 @@ public sealed class Label : Behaviour, IUIGraphic, ILayoutElement
         set => Set(ref wordWrap, value);
     }
 
+    /// <summary>Truncate by default: a label stays inside its box, and its first line is always drawn.</summary>
     public TextOverflowMode Overflow
     {
         get => overflow;
@@ -137,13 +138,11 @@ public sealed class Label : Behaviour, IUIGraphic, ILayoutElement
     public int LineCount => drawn.Lines.Count;
 
     /// <summary>The size of the lines as last drawn, in the label's units.</summary>
-    public System.Numerics.Vector2 TextSize => new(drawn.Width, drawn.Height);
+    public Vector2 TextSize => new(drawn.Width, drawn.Height);
 
     internal bool LayoutDependsOnWidth => wordWrap || overflow != TextOverflowMode.Overflow || horizontalAlignment != HorizontalTextAlignment.Left;
 
     internal bool LayoutDependsOnHeight => overflow != TextOverflowMode.Overflow;
-
-    internal IReadOnlyList<LabelLayout.Segment> DrawnSegments => drawn.Segments;
 
     public IReadOnlyList<RichTextRun> Runs
     {
