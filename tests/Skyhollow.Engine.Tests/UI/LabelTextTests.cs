@@ -124,12 +124,22 @@ public class LabelTextTests
     }
 
     [Fact]
-    public void The_lines_are_laid_out_again_only_when_the_text_its_look_or_the_box_changed()
+    public void A_steady_label_allocates_nothing_and_is_laid_out_again_only_when_its_text_its_look_or_its_box_changed()
     {
-        using var rig = new Rig(Pangram, 0, 0, 200, 300);
+        using var rig = new Rig("<b>" + Pangram + "</b> <color=#FF0000>and more</color>", 0, 0, 200, 100, l =>
+        {
+            l.HorizontalAlignment = HorizontalTextAlignment.Center;
+            l.Overflow = TextOverflowMode.Ellipsis;
+        });
         int builds = rig.Label.LayoutCount;
         rig.T.Frames(5);
-        rig.Label.Text = Pangram;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        rig.T.Frames(30);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(builds, rig.Label.LayoutCount);
+        Assert.EndsWith("\u2026", rig.Lines[^1], StringComparison.Ordinal);
+        string text = rig.Label.Text;
+        rig.Label.Text = string.Concat(text.AsSpan(0, 3), text.AsSpan(3));
         rig.Label.Color = Color.Red;
         rig.T.Frames(1);
         Assert.Equal(builds, rig.Label.LayoutCount);
