@@ -49,6 +49,21 @@ public class TextStyleTests
     }
 
     [Fact]
+    public void A_localised_text_shows_its_key_s_text_on_the_first_frame_whether_the_key_came_before_or_after_it_was_enabled()
+    {
+        using var host = new SystemScreenHost();
+        Canvas canvas = Ui.Canvas(host.Ui.Host.Scenes.CreateScene("texts"), "c", 0);
+        Label built = Ui.Label("built", "tip_1", 20).With<TextLocalizer>(l => l.localizeKey = "tip_1").Build(canvas.GameObject).GetComponent<Label>()!;
+        Assert.Equal("one", built.Text);
+
+        GameObject go = canvas.GameObject.CreateChild("late");
+        Label late = go.AddComponent<Label>();
+        go.AddComponent<TextLocalizer>().localizeKey = "tip_2";
+        host.Ui.Frames(1);
+        Assert.Equal("two", late.Text);
+    }
+
+    [Fact]
     public void An_installed_selector_wins_over_the_random_pick()
     {
         using var host = new SystemScreenHost();
