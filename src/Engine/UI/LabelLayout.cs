@@ -12,7 +12,7 @@ namespace Skyhollow.Engine.UI;
 /// only when the label's content or the box changed, into lists it keeps, so a steady label lays
 /// nothing out and allocates nothing.
 /// </summary>
-internal sealed class LabelLayout
+internal sealed partial class LabelLayout
 {
     /// <summary>A line's height over its largest text size.</summary>
     public const float LineHeightFactor = 1.2f;
@@ -316,57 +316,4 @@ internal sealed class LabelLayout
             }
         }
     }
-
-    internal enum GlyphKind : byte
-    {
-        Text,
-        Space,
-        Sprite,
-        Break,
-        Hidden,
-    }
-
-    /// <summary>One character (or surrogate pair, or inline sprite) of the runs, at its place on its line.</summary>
-    internal struct Glyph
-    {
-        public Glyph(int run, int index, int length, char character, float width, float size, bool bold, GlyphKind kind)
-        {
-            Run = run;
-            Index = index;
-            Length = length;
-            Character = character;
-            Width = width;
-            Size = size;
-            Bold = bold;
-            Kind = kind;
-        }
-
-        public int Run;
-        public int Index;
-        public int Length;
-        public char Character;
-        public float X;
-        public float Width;
-        public float Size;
-        public bool Bold;
-        public GlyphKind Kind;
-    }
-
-    /// <summary>A line: its glyphs [Start, End), where it sits and how wide its visible part is.</summary>
-    internal struct Line
-    {
-        public int Start;
-        public int End;
-        public float Width;
-        public float Height;
-        public float MaxSize;
-        public float Top;
-
-        /// <summary>The size of the ellipsis the line ends with, 0 for none.</summary>
-        public float EllipsisSize;
-        public float EllipsisX;
-    }
-
-    /// <summary>What the label draws: a stretch of text, or an inline sprite (text none, index -1 when unknown).</summary>
-    internal readonly record struct Segment(string? Text, int SpriteIndex, float X, float Y, float Size, Color? Color, bool Bold);
 }
