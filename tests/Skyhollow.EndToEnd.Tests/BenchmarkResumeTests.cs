@@ -1,31 +1,39 @@
 using System;
 using System.Collections.Generic;
 using System.IO;
+using System.Linq;
 using Skyhollow.Bench;
 using Skyhollow.Bridge.Save;
 using Skyhollow.Sim.Core.Data;
+using Skyhollow.Sim.Towers.Abilities;
 
 namespace Skyhollow.EndToEnd.Tests;
 
 /// <summary>
-/// The shipped benchmark match, saved the way the match screen saves (at each round end before the next start,
-/// and once just after a start), resumed in a fresh match for every save: from the first frame after the
-/// resume to the end, its state agrees with the match that was never interrupted. A shot or effect in flight at
-/// the save is not kept by design, so it is left out of the comparison while it lives.
+/// A match saved the way the match screen saves (at each round end before the next start, and once just after a
+/// start), resumed in a fresh match for every save: from the first frame after the resume to the end, its state
+/// agrees with the match that was never interrupted. A shot or effect in flight at the save is not kept by
+/// design, so it is left out of the comparison while it lives.
 /// </summary>
 [Collection(BenchmarkCollection.Name)]
 public class BenchmarkResumeTests
 {
+    // The dense scenario has the heroes' summoned shades, a turning spread, attacks that work in some rounds
+    // only, and an ability used late in the first round, still active at its end.
+    private const int AbilityFrame = 480;
+
     private static string Data => Path.Combine(AppContext.BaseDirectory, "data");
 
     private sealed record SavePoint(int Frame, byte[] Bytes, HashSet<ulong> LiveAtSave, string Moment);
 
-    [Fact]
-    public void Every_save_of_the_shipped_match_resumes_into_the_same_states_frame_by_frame_to_the_end()
+    [Theory]
+    [InlineData("Meadow")]
+    [InlineData("Dense")]
+    public void Every_save_resumes_into_the_same_states_frame_by_frame_to_the_end(string scenario)
     {
         // The uninterrupted match, taking its saves.
         var saves = new List<SavePoint>();
-        using (var whole = Whole())
+        using (var whole = Whole(scenario))
         {
             whole.BeforeNextRound += runner =>
             {
@@ -43,7 +51,7 @@ public class BenchmarkResumeTests
         var notKept = new List<HashSet<ulong>>();
         foreach (var save in saves)
         {
-            using var resumed = Resume(save);
+            using var resumed = Resume(scenario, save);
             var missing = new HashSet<ulong>(save.LiveAtSave);
             missing.ExceptWith(SimulationStateHash.LiveIds(resumed.Bridge.GameSimulation));
             notKept.Add(missing);
@@ -51,9 +59,9 @@ public class BenchmarkResumeTests
 
         // The uninterrupted match again, hashed every frame as each resume will be compared with it.
         var expected = new List<ulong[]>();
-        using (var whole = Whole())
+        using (var whole = Whole(scenario))
         {
-            whole.AfterStep = runner =>
+            whole.AfterStep += runner =>
             {
                 var sim = runner.Bridge.GameSimulation;
                 var full = SimulationStateHash.Compute(sim);
@@ -72,18 +80,19 @@ public class BenchmarkResumeTests
         {
             var save = saves[k];
             var leaveOut = notKept[k];
-            using var resumed = Resume(save);
-            // The save is taken inside the step that ends the round, so the resumed match's first step is the
-            // uninterrupted match's next one.
-            var frame = save.Frame + 1;
+            using var resumed = Resume(scenario, save);
+
+            // The save is taken between steps: the resumed match's first step is the uninterrupted match's next one.
+            var frame = save.Frame;
             resumed.AfterStep = runner =>
             {
                 var sim = runner.Bridge.GameSimulation;
                 if (frame >= expected.Count || expected[frame][k] != SimulationStateHash.Compute(sim, leaveOut))
                 {
-                    Assert.Fail($"resumed {save.Moment}, {frame - save.Frame} frames later: {Difference(frame, sim, leaveOut)}");
+                    Assert.Fail($"{scenario} resumed {save.Moment}, {frame - save.Frame} frames later: {Difference(scenario, frame, sim, leaveOut)}");
                 }
 
+                Script(runner, frame);
                 frame++;
             };
             resumed.RunToEnd();
@@ -92,35 +101,77 @@ public class BenchmarkResumeTests
         }
     }
 
-    // The scenario as the match screen plays it: the third round is started with the fast-forward button,
-    // whose save is taken just after the start.
-    private static BenchmarkRunner Whole()
+    [Fact]
+    public void The_dense_scenario_has_what_a_resume_must_bring_back()
     {
-        var runner = BenchmarkRunner.Load(Data, "Meadow");
+        using var runner = Whole("Dense");
+        Assert.Equal(5, runner.TowersPlaced);
+        var abilities = 0;
+        runner.AfterStep += r =>
+        {
+            if (r.CurrentFrame - 1 == AbilityFrame) abilities = r.Bridge.GameSimulation.towerManager.GetTowers().Count(t => t.entity.GetBehaviorInDependants<Ability>()?.activatedAt >= AbilityFrame - 1);
+        };
+        while (runner.RoundsSimulated < 2)
+        {
+            runner.Step(1);
+        }
+
+        var towers = runner.Bridge.GameSimulation.towerManager.GetTowers().Where(t => !t.IsDestroyed).ToList();
+        Assert.True(abilities > 0, "no ability was used");
+        Assert.Contains(towers, t => Sim.Towers.Extras.Spawning.SpawnedTowerMarks.CreatorOf(t) != null);
+        Assert.Contains(towers, t => t.entity.GetBehaviorInDependants<Sim.Towers.Presentation.Spin>() != null);
+        Assert.Contains(towers, t => t.entity.GetBehaviorInDependants<Sim.Towers.Aiming.EnabledRoundPatternBehavior>() != null);
+    }
+
+    // The uninterrupted match as the match screen plays it: the third round is started with the fast-forward
+    // button, whose save is taken just after the start; every ready ability is used at one frame of round one.
+    private static BenchmarkRunner Whole(string scenario)
+    {
+        var runner = Load(scenario, null);
         runner.BeforeNextRound = r =>
         {
             if (r.RoundsSimulated == 2) r.Bridge.StartRound();
         };
+        var frame = 0;
+        runner.AfterStep = r => Script(r, frame++);
         return runner;
     }
 
-    private static BenchmarkRunner Resume(SavePoint save)
+    private static void Script(BenchmarkRunner runner, int frame)
+    {
+        if (frame != AbilityFrame) return;
+        foreach (var tower in runner.Bridge.GameSimulation.towerManager.GetTowers())
+        {
+            foreach (var ability in tower.entity.GetBehaviorsInDependants<Ability>())
+            {
+                ability.Activate();
+            }
+        }
+    }
+
+    private static BenchmarkRunner Load(string scenario, MapSaveDataModel? resumeFrom)
+    {
+        if (scenario == "Meadow") return BenchmarkRunner.Load(Data, scenario, resumeFrom: resumeFrom);
+        var file = Path.Combine(AppContext.BaseDirectory, "Scenarios", scenario + ".benchmark.json");
+        return BenchmarkRunner.Load(Data, BenchmarkScenario.Read(File.ReadAllText(file), "Scenarios/" + scenario + ".benchmark.json"), resumeFrom: resumeFrom);
+    }
+
+    private static BenchmarkRunner Resume(string scenario, SavePoint save)
     {
         using var stream = new MemoryStream(save.Bytes);
-        var data = MapSaveReader.Parse(MapSaveReader.Inflate(stream))!;
-        return BenchmarkRunner.Load(Data, "Meadow", resumeFrom: data);
+        return Load(scenario, MapSaveReader.Parse(MapSaveReader.Inflate(stream))!);
     }
 
     private static byte[] Save(Bridge.EngineToSimulation bridge) => MapSaveWriter.ToBytes(bridge.CreateSaveData("benchmark", null));
 
     // Only on a failure: the uninterrupted match is played again to the frame to name the field that differs.
-    private static string Difference(int frame, Sim.Core.Simulation resumed, HashSet<ulong> leaveOut)
+    private static string Difference(string scenario, int frame, Sim.Core.Simulation resumed, HashSet<ulong> leaveOut)
     {
         IReadOnlyList<KeyValuePair<string, string>>? expected = null;
-        using (var whole = Whole())
+        using (var whole = Whole(scenario))
         {
             var at = 0;
-            whole.AfterStep = runner =>
+            whole.AfterStep += runner =>
             {
                 if (at++ == frame) expected = SimulationStateHash.Capture(runner.Bridge.GameSimulation, leaveOut);
             };

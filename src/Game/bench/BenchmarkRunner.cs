@@ -34,6 +34,7 @@ public sealed class BenchmarkRunner : IDisposable
     private readonly EngineHost host;
     private readonly bool ownsHost;
     private readonly string? hostRoot;
+    private bool roundJustEnded;
 
     private BenchmarkRunner(BenchmarkScenario scenario, EngineToSimulation bridge, EngineHost host, bool ownsHost, string? hostRoot, int towersPlaced)
     {
@@ -89,7 +90,12 @@ public sealed class BenchmarkRunner : IDisposable
             throw new InvalidDataException(file + ": there is no such scenario.");
         }
 
-        var scenario = BenchmarkScenario.Read(File.ReadAllText(path), file);
+        return Load(dataDir, BenchmarkScenario.Read(File.ReadAllText(path), file), host, resumeFrom);
+    }
+
+    /// <summary>Sets up a scenario read elsewhere (a test's own) on a built data folder, as <see cref="Load(string, string, EngineHost?, MapSaveDataModel?)"/> does.</summary>
+    public static BenchmarkRunner Load(string dataDir, BenchmarkScenario scenario, EngineHost? host = null, MapSaveDataModel? resumeFrom = null)
+    {
         LoadTowerGraphs(dataDir);
         var roundSet = RoundSetAssets.Load(dataDir, scenario.roundSet);
         var gameModel = GameModel(dataDir, scenario, roundSet);
@@ -134,7 +140,7 @@ public sealed class BenchmarkRunner : IDisposable
         }
     }
 
-    /// <summary>Called at each round end before the next round starts, where the match screen takes its save.</summary>
+    /// <summary>Called after the step that ended a round, before the next round starts: where the match screen takes its save.</summary>
     public Action<BenchmarkRunner>? BeforeNextRound { get; set; }
 
     /// <summary>Called after every step, with the runner (for per-frame state hashes).</summary>
@@ -158,6 +164,11 @@ public sealed class BenchmarkRunner : IDisposable
             CurrentFrame++;
             taken++;
             AfterStep?.Invoke(this);
+            if (roundJustEnded)
+            {
+                StartNextRound();
+            }
+
             if (Finished)
             {
                 Bridge.Clear();
@@ -199,9 +210,17 @@ public sealed class BenchmarkRunner : IDisposable
         }
     }
 
+    // The next round starts once the step that ended this one is over, as the player's press would: a save taken
+    // in between holds the whole step, not the part of it before the round's end was heard.
     private void OnRoundEnd(int round, bool completed)
     {
         RoundsSimulated++;
+        roundJustEnded = true;
+    }
+
+    private void StartNextRound()
+    {
+        roundJustEnded = false;
         if (!Finished)
         {
             BeforeNextRound?.Invoke(this);

@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using Skyhollow.Sim.Towers.Extras.Spawning;
 using Skyhollow.Bridge.Save;
 using Skyhollow.Bridge.Towers;
 using Skyhollow.Foundation;
@@ -149,6 +150,19 @@ public sealed partial class EngineToSimulation
         }
     }
 
+    // Neither the turn of a spread nor the place in a round pattern follows from the tower's age: both depend on
+    // pauses and on whether the tower was placed during a round, so they are kept as they are.
+    private static List<RoundPatternStateModel>? RoundPatterns(Tower tower)
+    {
+        List<RoundPatternStateModel>? states = null;
+        foreach (var pattern in tower.entity.GetBehaviorsInDependants<Sim.Towers.Aiming.EnabledRoundPatternBehavior>())
+        {
+            (states ??= new List<RoundPatternStateModel>()).Add(new RoundPatternStateModel { nextPatternIndex = pattern.nextPatternIndex, attackEnabled = pattern.attackEnabled });
+        }
+
+        return states;
+    }
+
     private static TowerInfoModel SaveTower(Tower tower)
     {
         var model = tower.towerModel!;
@@ -167,7 +181,13 @@ public sealed partial class EngineToSimulation
                 }
             }
 
-            weapons.Add(new WeaponStateModel { lastEmission = weapon.lastEmission, fractionalPierce = weapon.fractionalPierce, behaviourState = records });
+            weapons.Add(new WeaponStateModel
+            {
+                lastEmission = weapon.lastEmission,
+                fractionalPierce = weapon.fractionalPierce,
+                behaviourState = records,
+                spinAngle = weapon.entity.GetBehavior<Sim.Towers.Presentation.Spin>()?.angle,
+            });
         }
 
         var behaviours = new List<TowerBehaviourStateModel>();
@@ -218,6 +238,8 @@ public sealed partial class EngineToSimulation
             abilityState = abilities,
             behaviourState = behaviours,
             freeUpgradeSources = new List<string>(tower.freeUpgradeSources),
+            parentObjectId = SpawnedTowerMarks.CreatorOf(tower),
+            roundPatternState = RoundPatterns(tower),
         };
     }
 
@@ -312,6 +334,7 @@ public sealed partial class EngineToSimulation
     private List<(TowerInfoModel record, Tower tower)> RestoreTowers(GameStateModel gameState)
     {
         var restored = new List<(TowerInfoModel, Tower)>();
+        var madeFrom = new Dictionary<ulong, Tower>();
         foreach (var record in gameState.towers ?? new List<TowerInfoModel>())
         {
             var typeId = record.typeId ?? string.Empty;
@@ -330,6 +353,11 @@ public sealed partial class EngineToSimulation
             }
 
             model.towerParentId = record.parentId;
+            if (record.parentObjectId is { } creator)
+            {
+                // A summoned tower keeps the mark of the tower that made it, which that tower's limit counts by.
+                SpawnedTowerMarks.MarkCreator(model, madeFrom.TryGetValue(creator, out var made) ? made.Id : creator);
+            }
             if (record.isEnvironmentalTower)
             {
                 model.isEnvironmentalTower = true;
@@ -350,6 +378,7 @@ public sealed partial class EngineToSimulation
             if (tower != null)
             {
                 restored.Add((record, tower));
+                madeFrom[record.objectId] = tower;
             }
         }
 
@@ -405,6 +434,11 @@ public sealed partial class EngineToSimulation
 
                 weapon.lastEmission = record.weaponState[index].lastEmission;
                 weapon.fractionalPierce = record.weaponState[index].fractionalPierce;
+                if (record.weaponState[index].spinAngle is { } angle && weapon.entity.GetBehavior<Sim.Towers.Presentation.Spin>() is { } spin)
+                {
+                    spin.angle = angle;
+                }
+
                 var saved = record.weaponState[index].behaviourState;
                 if (saved != null)
                 {
@@ -418,6 +452,17 @@ public sealed partial class EngineToSimulation
                 }
 
                 index++;
+            }
+        }
+
+        if (record.roundPatternState != null)
+        {
+            var index = 0;
+            foreach (var pattern in tower.entity.GetBehaviorsInDependants<Sim.Towers.Aiming.EnabledRoundPatternBehavior>())
+            {
+                if (index >= record.roundPatternState.Count) break;
+                var state = record.roundPatternState[index++];
+                pattern.RestoreFromState(state.nextPatternIndex, state.attackEnabled);
             }
         }
 

@@ -94,6 +94,69 @@ public class TweenSequenceTests
         Assert.Equal(0f, b);
     }
 
+    [Fact]
+    public void Fifty_finished_one_shots_leave_nothing_live_while_reusable_sequences_stay()
+    {
+        var kept = runner.CreateSequence().Append(Linear(() => b, v => b = v, 1f, 0.5f));
+        int completions = 0;
+        for (int i = 0; i < 50; i++)
+        {
+            TweenSequence once = runner.CreateOneShot().Append(Linear(() => a, v => a = v, 1f, 0.5f));
+            once.OnComplete = () => completions++;
+            once.Restart();
+        }
+
+        kept.Restart();
+        Assert.Equal(51, runner.LiveCount);
+        runner.Update(1f, 1f);
+        Assert.Equal(50, completions);
+        Assert.Equal(1, runner.LiveCount);
+        Assert.False(kept.IsKilled);
+
+        // A one-shot its own completion restarts runs again instead of being dropped mid-play.
+        int rounds = 0;
+        TweenSequence again = runner.CreateOneShot().Append(Linear(() => c, v => c = v, 1f, 0.5f));
+        again.OnComplete = () =>
+        {
+            if (++rounds < 2) again.Restart();
+        };
+        again.Restart();
+        runner.Update(1f, 1f);
+        Assert.False(again.IsKilled);
+        runner.Update(1f, 1f);
+        Assert.Equal(2, rounds);
+        Assert.True(again.IsKilled);
+    }
+
+    [Fact]
+    public void Destroying_the_owner_ends_its_sequences_and_no_setter_reaches_it_afterwards()
+    {
+        using var test = new TestHost();
+        TweenRunner tweens = test.Host.Tweens;
+        var scene = test.Host.Scenes.CreateScene("tweens");
+        Objects.GameObject owner = scene.CreateObject("owner");
+        Objects.GameObject child = owner.CreateChild("child");
+        Objects.GameObject other = scene.CreateObject("other");
+        int writes = 0;
+        TweenSequence mine = tweens.CreateSequence(owner).Append(TweenFactory.Float(() => a, v => { a = v; writes++; }, 1f, 10f));
+        TweenSequence childs = tweens.CreateOneShot(child).Append(Linear(() => b, v => b = v, 1f, 10f));
+        TweenSequence waiting = tweens.CreateSequence(owner).Append(Linear(() => b, v => b = v, 1f, 10f));
+        TweenSequence others = tweens.CreateSequence(other).Append(Linear(() => c, v => c = v, 1f, 10f));
+        mine.Restart();
+        childs.Restart();
+        others.Restart();
+        test.Frames(2);
+        int before = writes;
+
+        owner.Destroy();
+        test.Frames(2);
+        Assert.True(mine.IsKilled && childs.IsKilled && waiting.IsKilled);
+        Assert.False(mine.IsPlaying);
+        Assert.Equal(before, writes);
+        Assert.False(others.IsKilled);
+        Assert.Equal(1, tweens.LiveCount);
+    }
+
     private static Tween Linear(System.Func<float> get, System.Action<float> set, float target, float duration) =>
         TweenFactory.Float(get, set, target, duration).SetEase(Ease.Linear);
 }

@@ -102,8 +102,59 @@ public class ScreenStackTests
         ui.FramesUntil(() => opened);
     }
 
+    [Theory]
+    [InlineData("UI-NoSuch", false)]
+    [InlineData("UI-Throws", true)]
+    [InlineData("UI-Bare", true)]
+    public void A_popup_scene_that_yields_no_screen_fails_cleanly_and_the_screen_below_stays(string name, bool everLeft)
+    {
+        using var ui = new UiTestHost();
+        ui.RegisterPopupScene("UI-Below");
+        ui.Host.Scenes.Register("UI-Throws", _ => throw new System.InvalidOperationException("no such art"));
+        ui.RegisterPlainScene("UI-Bare");
+        ui.Manager.StartOpenPopupScene("UI-Below", null, true, false, null);
+        ui.FramesUntil(() => !ui.Manager.IsStillChangingScreens);
+        ui.Calls.Clear();
+
+        int called = 0;
+        ui.Manager.StartOpenPopupScene(name, () => called++, true, false, null);
+        ui.FramesUntil(() => !ui.Manager.IsStillChangingScreens);
+        ui.Frames(3);
+
+        Assert.Equal(0, called);
+        Assert.Equal(new[] { "UI-Below" }, ui.Manager.SceneList.Select(s => s.sceneName));
+        Assert.All(ui.Manager.SceneList, s => Assert.NotNull(s.sceneInterface));
+        Assert.Equal(0, ui.State.InputLockCount);
+        Assert.False(ui.IsLoaded(name));
+        Assert.True(TestLog.Contains("[UISceneManager]") && TestLog.Contains("(" + name + ")"));
+
+        // Told to hide for a popup that never came, the screen below is shown again.
+        if (everLeft) Assert.Contains(ui.Calls, c => c.StartsWith("UI-Below ReShow", System.StringComparison.Ordinal));
+        else Assert.Empty(ui.Calls);
+
+        // Nor does a move to a scene no builder makes close anything.
+        ui.Manager.StartMoveToScene(name == "UI-NoSuch" ? name : "UIZone_NoSuch", null);
+        ui.Frames(3);
+        Assert.Single(ui.Manager.SceneList);
+        Assert.False(ui.Manager.IsStillChangingScreens);
+
+        // An object popup without its template is refused before anything below is asked to leave.
+        ui.Calls.Clear();
+        ui.Manager.StartOpenPopupGameObject(null, "NoTemplate", _ => called++, true, true, null, null);
+        ui.Frames(3);
+        Assert.Equal(0, called);
+        Assert.Empty(ui.Calls);
+        Assert.Single(ui.Manager.SceneList);
+        Assert.False(ui.Manager.IsStillChangingScreens);
+
+        bool opened = false;
+        ui.RegisterPopupScene("UI-Fine");
+        ui.Manager.StartOpenPopupScene("UI-Fine", () => opened = true, true, false, null);
+        ui.FramesUntil(() => opened);
+    }
+
     [Fact]
-    public void A_popup_scene_already_up_is_not_opened_twice()
+    public void A_popup_scene_already_up_is_not_opened_twice_and_the_second_request_waits_for_the_first_to_close()
     {
         using var ui = new UiTestHost();
         ui.RegisterPopupScene("UI-A");
@@ -114,7 +165,17 @@ public class ScreenStackTests
         ui.Frames(5);
         Assert.Equal(0, called);
         Assert.Single(ui.Manager.SceneList);
+        Assert.Equal(1, ui.Manager.QueuedPopupCount);
+
+        // Directly, bypassing the queue, a second copy is still refused.
+        ui.Manager.StartRoutine(ui.Manager.OpenPopupSceneAsync("UI-A", () => called += 10, true, false, null));
+        ui.Frames(2);
         Assert.True(TestLog.Contains("This scene (UI-A) is currently loaded or loading"));
+
+        ui.Manager.StartMoveBack(null, null);
+        ui.FramesUntil(() => called == 1 && !ui.Manager.IsStillChangingScreens);
+        Assert.Equal(new[] { "UI-A" }, ui.Manager.SceneList.Select(s => s.sceneName));
+        Assert.True(ui.IsLoaded("UI-A"));
     }
 
     [Fact]

@@ -51,6 +51,38 @@ public class TweenSequenceComponentTests
     }
 
     [Fact]
+    public void Rows_thrown_away_after_their_list_let_go_of_them_take_their_timelines_along_even_unwoken_ones()
+    {
+        using var ui = new UiTestHost();
+        int baseline = ui.Host.Tweens.LiveCount;
+        GameObject list = ui.Host.Scenes.CreateScene("s").CreateObject("List");
+        var controller = list.AddComponent<UITweenControllerManualGroup>();
+        GameObject rows = list.CreateChild("Rows");
+        for (int i = 0; i < 3; i++)
+        {
+            // Rows past the first are switched off before they wake, as a list does with rows out of view.
+            GameObject row = rows.CreateChild("Row" + i);
+            row.AddComponent<CanvasGroup>();
+            row.SetActive(i == 0);
+            var seq = row.AddComponent<UITweenSequence>();
+            seq.showDefinition.Add(Fade(1f, 0.5f));
+            seq.hideDefinition.Add(Fade(0f, 0.5f));
+            controller.AddToController(seq);
+        }
+
+        controller.CreateTween(0f, 0f, false);
+        controller.Show(false);
+        ui.Frames(2);
+        Assert.Equal(baseline + 6, ui.Host.Tweens.LiveCount);
+
+        // Refilling the list: the controller forgets the old rows, then they go.
+        controller.ClearControllerObjects();
+        rows.Destroy();
+        ui.Frames(2);
+        Assert.Equal(baseline, ui.Host.Tweens.LiveCount);
+    }
+
+    [Fact]
     public void Steps_that_cannot_be_built_are_logged_and_the_rest_still_plays()
     {
         using var ui = new UiTestHost();

@@ -1,11 +1,13 @@
 using System;
 using System.Collections.Generic;
+using Skyhollow.Engine.Objects;
 
 namespace Skyhollow.Engine.UI.Tweens;
 
 /// <summary>
 /// A timeline of tweens with a start delay. It waits until it is played, and it stays alive after
-/// completing so that it can be restarted, reversed and repositioned; only <see cref="Kill"/> ends it.
+/// completing so that it can be restarted, reversed and repositioned; only <see cref="Kill"/> ends it,
+/// unless it is a one-shot (killed once it completes) or its owner object is destroyed.
 /// Completion is reported when it reaches its end forwards, its start backwards, or when a jump of
 /// its position lands there.
 /// </summary>
@@ -18,10 +20,20 @@ public sealed class TweenSequence
     private float delayLeft;
     private bool playNotified;
 
-    internal TweenSequence(TweenRunner runner)
+    internal TweenSequence(TweenRunner runner, GameObject? owner, bool oneShot)
     {
         this.runner = runner;
+        Owner = owner;
+        IsOneShot = oneShot;
     }
+
+    /// <summary>The object whose destruction ends this sequence; none for a free one.</summary>
+    public GameObject? Owner { get; }
+
+    /// <summary>Killed as soon as it completes.</summary>
+    public bool IsOneShot { get; }
+
+    internal bool IsOrphaned => Owner is { IsDestroyed: true };
 
     public float StartDelay { get; private set; }
 
@@ -169,6 +181,9 @@ public sealed class TweenSequence
     {
         IsPlayingRaw = false;
         OnComplete?.Invoke();
+
+        // A completion handler may restart a one-shot; only one left at rest is done with.
+        if (IsOneShot && !IsPlayingRaw) Kill();
     }
 
     private void ApplyAt(float position)

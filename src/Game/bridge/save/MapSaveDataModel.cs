@@ -96,6 +96,12 @@ public sealed class TowerInfoModel
     public List<AbilityStateModel>? abilityState;
     public List<TowerBehaviourStateModel>? behaviourState;
     public List<string>? freeUpgradeSources;
+
+    /// <summary>The id of the tower that made this one (a hero's summoned tower), which its limit of made towers counts by; omitted when absent.</summary>
+    public ulong? parentObjectId;
+
+    /// <summary>One per attack that works only in the rounds of a pattern, in the tower's dependant order; omitted when it has none.</summary>
+    public List<RoundPatternStateModel>? roundPatternState;
 }
 
 public sealed class TargetSupplierStateModel
@@ -113,6 +119,16 @@ public sealed class WeaponStateModel
     public int lastEmission;
     public float fractionalPierce;
     public List<WeaponBehaviourStateModel>? behaviourState;
+
+    /// <summary>How far a turning spread has turned (degrees), for a weapon that has one; omitted when absent.</summary>
+    public float? spinAngle;
+}
+
+/// <summary>Where an attack that works only in some rounds stands in its pattern.</summary>
+public sealed class RoundPatternStateModel
+{
+    public int nextPatternIndex;
+    public bool attackEnabled;
 }
 
 public sealed class PlayerStateModel

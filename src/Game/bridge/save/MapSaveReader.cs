@@ -190,6 +190,7 @@ public static class MapSaveReader
                         fireCount = fire == null ? null : new WeaponBehaviourStateModel.FireCountState { fireCount = Int(fire, "fireCount"), totalFireCount = Int(fire, "totalFireCount"), inactiveRoundCount = Int(fire, "inactiveRoundCount") },
                     };
                 }),
+                spinAngle = s["spinAngle"] is { Type: not JTokenType.Null } ? Float(s, "spinAngle") : null,
             };
         }),
         abilityState = List(t["abilityState"], "abilityState", v =>
@@ -225,6 +226,12 @@ public static class MapSaveReader
             };
         }),
         freeUpgradeSources = List(t["freeUpgradeSources"], "freeUpgradeSources", v => StrValue(v, "freeUpgradeSources")!),
+        parentObjectId = t["parentObjectId"] is { Type: not JTokenType.Null } parent ? ULong(parent, "parentObjectId") : null,
+        roundPatternState = List(t["roundPatternState"], "roundPatternState", v =>
+        {
+            var p = Obj(v, "roundPatternState")!;
+            return new RoundPatternStateModel { nextPatternIndex = Int(p, "nextPatternIndex"), attackEnabled = Bool(p, "attackEnabled") };
+        }),
     };
 
     private static Dictionary<int, Dictionary<string, List<float>>>? Zombies(JToken? token)

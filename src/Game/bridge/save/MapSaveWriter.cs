@@ -182,6 +182,12 @@ public static class MapSaveWriter
 
                 w3.WriteEndObject();
             });
+            if (s.spinAngle.HasValue)
+            {
+                w2.WritePropertyName("spinAngle");
+                w2.WriteValue(s.spinAngle.Value);
+            }
+
             w2.WriteEndObject();
         });
         List(w, "abilityState", t.abilityState, (w2, a) =>
@@ -210,6 +216,24 @@ public static class MapSaveWriter
         });
         List(w, "behaviourState", t.behaviourState, WriteTowerBehaviour);
         List(w, "freeUpgradeSources", t.freeUpgradeSources, (w2, s) => w2.WriteValue(s));
+        if (t.parentObjectId.HasValue)
+        {
+            w.WritePropertyName("parentObjectId");
+            w.WriteValue(t.parentObjectId.Value);
+        }
+
+        if (t.roundPatternState != null)
+        {
+            List(w, "roundPatternState", t.roundPatternState, (w2, p) =>
+            {
+                w2.WriteStartObject();
+                Int(w2, "nextPatternIndex", p.nextPatternIndex);
+                w2.WritePropertyName("attackEnabled");
+                w2.WriteValue(p.attackEnabled);
+                w2.WriteEndObject();
+            });
+        }
+
         w.WriteEndObject();
     }
 

@@ -42,6 +42,7 @@ public static class BootScenes
             canvas.GameObject.AddComponent<LoadingCover>();
         });
         host.Scenes.Register(ProfileDataConflictHandler.ConflictScene, scene => BuildConflictPopup(host, scene));
+        host.Scenes.Register(SceneNames.UI_GenericPopup, scene => BuildMessageBoxScene(host, scene));
 
         // The front end is the overlay and stat bar over a plain home screen until the world map exists.
         if (!host.Scenes.IsRegistered(SceneNames.MainMenu)) Skyhollow.UI.SystemScreens.FrontendOverlayLayout.Register(host, BootFonts.For(host));
@@ -151,6 +152,7 @@ public static class BootScenes
             Text(host, "title", string.Empty, 36).At(30, 20, 640, 50).Key("title"),
             Ui.Node("messageRoot").At(30, 80, 640, 170).Key("messageRoot").Children(Text(host, "message", string.Empty, 28).Fill().Key("message")),
             Ui.Node("buttons").At(30, 270, 640, 90).Key("buttons").Children(
+                Ui.Button("yes", BootLook.Accept, () => { }).At(0, 0, 300, 90).Key("yes").Children(Text(host, "caption", BootText.Get("Yes"), 30).At(20, 24, 260, 40).Key("yesText")),
                 Ui.Button("ok", BootLook.Accept, () => { }).At(0, 0, 300, 90).Key("ok").Children(Text(host, "caption", BootText.Get("OK"), 30).At(20, 24, 260, 40).Key("okText")),
                 Ui.Button("close", BootLook.ButtonColour, () => { }).At(340, 0, 300, 90).Key("close").Children(Text(host, "caption", BootText.Get("Close"), 30).At(20, 24, 260, 40).Key("closeText")),
                 Ui.Button("no", BootLook.ButtonColour, () => { }).At(340, 0, 300, 90).Key("no").Children(Text(host, "caption", BootText.Get("No"), 30).At(20, 24, 260, 40).Key("noText")))).Build(go, keyed);
@@ -163,7 +165,17 @@ public static class BootScenes
             new GenericPopup.PopupButton(GenericPopup.ButtonFlags.Ok, keyed["ok"].GetComponent<Button>(), keyed["okText"].GetComponent<Label>()),
             new GenericPopup.PopupButton(GenericPopup.ButtonFlags.Close, keyed["close"].GetComponent<Button>(), keyed["closeText"].GetComponent<Label>()),
             new GenericPopup.PopupButton(GenericPopup.ButtonFlags.No, keyed["no"].GetComponent<Button>(), keyed["noText"].GetComponent<Label>()),
+            new GenericPopup.PopupButton(GenericPopup.ButtonFlags.Yes, keyed["yes"].GetComponent<Button>(), keyed["yesText"].GetComponent<Label>()),
         };
+    }
+
+    // The message box of GenericPopup.Show: the same box in a popup scene of its own, over any screen.
+    private static void BuildMessageBoxScene(EngineHost host, Engine.Scenes.Scene scene)
+    {
+        Canvas canvas = Ui.Canvas(scene, SceneNames.UI_GenericPopup, 100);
+        GameObject box = canvas.GameObject.CreateChild("MessageBox");
+        BuildMessageBox(host, box);
+        box.GetComponent<GenericPopup>()!.popupDisplayCanvases = new[] { canvas };
     }
 
     private static void BuildConflictPopup(EngineHost host, Engine.Scenes.Scene scene)

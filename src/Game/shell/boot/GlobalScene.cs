@@ -1,6 +1,10 @@
 using Skyhollow.Engine;
+using Skyhollow.Engine.Rendering;
+using Skyhollow.Engine.Scenes;
+using Skyhollow.Engine.UI;
 using Skyhollow.Shell.Root;
 using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Widgets;
 using UIState = Skyhollow.UI.Framework.Widgets.UI;
 
 namespace Skyhollow.Shell.Boot;
@@ -12,6 +16,11 @@ public static class GlobalScene
 
     /// <summary>The guid of the difficulty health mods asset in the "data/general" bundle.</summary>
     public const string GameModsGuid = "6f1d3c2a9b8e4f70a1c5d2e3f4a5b6c7";
+
+    /// <summary>The title's track, which the front end returns to when a popup's own music ends.</summary>
+    public const string TitleMusic = "Music/Title";
+
+    public static readonly Color LightboxColour = new(0, 0, 0, 150);
 
     /// <param name="bootFlow">
     /// True when the splash and title flow runs the data boot behind the loading screen: the scene then
@@ -29,6 +38,10 @@ public static class GlobalScene
             {
                 root.AddComponent<UIState>();
                 root.AddComponent<UISceneManager>();
+
+                // Behind every popup and over every scene set, so both live in the scene no swap unloads.
+                root.AddComponent<UIMusicManager>().titleMusic = TitleMusic;
+                BuildBackgroundLightbox(scene);
                 scene.CreateObject("EventSystem").AddComponent<Skyhollow.Engine.UI.Events.EventSystem>();
                 root.AddComponent<FrontEndWatcher>();
             }
@@ -39,5 +52,12 @@ public static class GlobalScene
 
             root.AddComponent<BootFailureScreen>();
         });
+    }
+
+    private static void BuildBackgroundLightbox(Scene scene)
+    {
+        Canvas canvas = Ui.Canvas(scene, "BackgroundLightbox", 2);
+        Ui.Node("Dim").Fill().Image(LightboxColour).Build(canvas.GameObject);
+        canvas.GameObject.AddComponent<BackgroundLightboxController>();
     }
 }

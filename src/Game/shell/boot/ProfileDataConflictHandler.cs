@@ -117,8 +117,17 @@ public sealed class ProfileDataConflictHandler
                 if (popup.GetComponent<Engine.UI.CanvasGroup>() is { } group) group.Interactable = true;
             }
 
+            // The cloud copy sends the game back to the splash, whose swap takes the popup away; where no
+            // swap follows (the title is already showing), the popup closes as for the device copy.
+            void RemoteResolved()
+            {
+                bool swapFollows = WillReturnToSplash();
+                Resolve();
+                if (!swapFollows) popup.OnClosePopupButton();
+            }
+
             popup.LocalPlayer?.SetInfo(conflict.LocalData, () => UseLocal(conflict, LocalResolved, Rejected));
-            popup.RemotePlayer?.SetInfo(conflict.RemoteData, () => UseRemote(conflict, Resolve, Rejected));
+            popup.RemotePlayer?.SetInfo(conflict.RemoteData, () => UseRemote(conflict, RemoteResolved, Rejected));
         }, true, false, null);
     });
 
@@ -162,8 +171,12 @@ public sealed class ProfileDataConflictHandler
             {
                 // Only once the cloud copy has replaced the device's is the match in progress on the old one void.
                 DeleteMapSave();
+
+                // Read before resolving: the title's own load waits on this resolution and sets the flag
+                // again as soon as it settles, which would send a title that is still showing "back" to itself.
+                bool returnToSplash = WillReturnToSplash();
                 resolve();
-                if (ShouldReturnToSplashOnConflict) ReturnToSplashScreen();
+                if (returnToSplash) ReturnToSplashScreen();
             },
             reject);
     }
@@ -197,6 +210,17 @@ public sealed class ProfileDataConflictHandler
         Game? game = Game.instance;
         if (game is not null) package.PostLoadOps.Add(game.BootGame);
         BootFlow.ReturnToSplash(() => UISceneManager.instance?.LoadInitialFrontend(TransitionType.Default, package).Done());
+    }
+
+    /// <summary>
+    /// Whether taking the cloud copy now ends with the return to the splash: only when asked for, and only
+    /// from a screen past the splash, behind the loading screen that swap needs.
+    /// </summary>
+    private bool WillReturnToSplash()
+    {
+        if (!ShouldReturnToSplashOnConflict) return false;
+        if (LoadingScreen.instance is not { IsDestroyed: false }) return false;
+        return UISceneManager.instance?.Host.Scenes.GetSceneByName(UISceneManager.kSplashSceneName) is not { IsLoaded: true };
     }
 
     private static Engine.Objects.Transform? RootOf(ProfileConflictPopup? popup)

@@ -48,9 +48,12 @@ public sealed class SplashScreens : Behaviour, IUpdate, IHardwareBackSupport
         if (!locked && GetHardwareCanMoveBack() && Host.Input.GetButtonUp("Cancel")) OnHardwareBack();
     }
 
-    /// <summary>Only from the third screen on, and only while no screen of the manager is up or changing.</summary>
+    /// <summary>
+    /// Only from the third screen on, and only while no screen of the manager is up or changing and no
+    /// panel over them (the account panel) holds the key.
+    /// </summary>
     public bool GetHardwareCanMoveBack() =>
-        currentSplashIdx >= 2 && currentSplash is not null && UISceneManager.instance is { TopScene: null, IsStillChangingScreens: false };
+        currentSplashIdx >= 2 && currentSplash is not null && UISceneManager.instance is { TopScene: null, IsStillChangingScreens: false, IsBackKeyTakenAbove: false };
 
     public void OnHardwareBack()
     {

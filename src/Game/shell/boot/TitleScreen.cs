@@ -101,6 +101,7 @@ public sealed partial class TitleScreen : SplashScreen, IAwake, IStart, IEnable,
     public void Start()
     {
         if (startButton is not null) startButton.Interactable = isDone;
+        UI.Framework.Widgets.UIMusicManager.instance?.PlayTitleMusic(false);
         SetUpLoginPrompt();
         settingsRoot?.SetActive(false);
         readyRoot?.SetActive(false);

@@ -1,6 +1,7 @@
 using System;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.UI;
+using Skyhollow.UI.Framework.Screens;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Account;
@@ -9,7 +10,7 @@ namespace Skyhollow.UI.Account;
 /// The account panel's widgets: the sign-in form for a player without an account, the profile for a
 /// signed-in one, an error line and a close button. It only shows and reads; the panel decides.
 /// </summary>
-public sealed class AccountPanelView : Behaviour
+public sealed class AccountPanelView : Behaviour, IHardwareBackSupport, IEnable, IDisable
 {
     public GameObject? signInForm;
     public GameObject? profileForm;
@@ -87,6 +88,15 @@ public sealed class AccountPanelView : Behaviour
             if (b is not null) b.Interactable = !busy;
         }
     }
+
+    /// <summary>The panel is drawn over every screen, so while it shows the back key is its own: back means close.</summary>
+    public bool GetHardwareCanMoveBack() => GameObject.ActiveInHierarchy;
+
+    public void OnHardwareBack() => CloseClicked?.Invoke();
+
+    void IEnable.OnEnable() => UISceneManager.instance?.AddBackHandlerAbove(this);
+
+    void IDisable.OnDisable() => UISceneManager.instance?.RemoveBackHandlerAbove(this);
 
     private void Raise(Action? handler)
     {

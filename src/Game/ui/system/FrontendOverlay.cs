@@ -173,7 +173,7 @@ public sealed class FrontendOverlay : Behaviour, IScreenOverlay, IAwake, IUpdate
     {
         if (Animating() || forcedButtonType == UIButtonType.None) return false;
         UISceneManager? manager = UISceneManager.instance;
-        if (manager is null || manager.IsStillChangingScreens) return false;
+        if (manager is null || manager.IsStillChangingScreens || manager.IsBackKeyTakenAbove) return false;
         if (manager.TopScene is not { } top || top.sceneInterface is not { } screen) return true;
         return screen is not IHardwareBackSupport && screen.HardwareBackController is null;
     }

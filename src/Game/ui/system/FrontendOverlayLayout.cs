@@ -85,6 +85,7 @@ public static class FrontendOverlayLayout
             keyed["back"].GetComponent<Button>()!.Clicked += overlay.NavigateBack;
             keyed["home"].GetComponent<Button>()!.Clicked += overlay.NavigateHome;
             host.SetActive(true);
+            HeroOverlayLayout.Build(canvas.GameObject);
         });
     }
 

@@ -222,7 +222,9 @@ public sealed partial class UITweenControllerUpgradeButtons : UITweenController,
         float restY = rect.AnchoredPosition.Y;
         rect.AnchoredPosition = rect.AnchoredPosition with { Y = restY + offset };
         Tween slide = TweenFactory.Float(() => rect.AnchoredPosition.Y, y => rect.AnchoredPosition = rect.AnchoredPosition with { Y = y }, restY, SlideDuration).SetEase(Ease.OutBack);
-        TweenSequence sequence = Host.Tweens.CreateSequence().SetDelay(SlideStagger * j).Append(slide);
+        // A slide plays once: it goes when it lands, and with the button if that goes first.
+        TweenSequence sequence = Host.Tweens.CreateOneShot(button.GameObject).SetDelay(SlideStagger * j).Append(slide);
+        yMovementAnimations.RemoveAll(static done => done.IsKilled);
         yMovementAnimations.Add(sequence);
         sequence.Restart();
     }

@@ -429,9 +429,13 @@ public class Ability : TowerBehavior, IAbilityLifetime, IHasOnEnable
             }
         }
 
-        if (IsActive)
+        // Only what the activation did comes back: it set the animation up for an ability without an attack
+        // of its own, and the timer it set then has run on to the saved value. An ability with an attack never
+        // had its animation set up, so setting it up here would restart its timer and hold its tower's fire.
+        if (IsActive && entity.GetBehaviorInDependants<AttackBehavior>() == null)
         {
             SetUpAnimationOnActivate(animationStartedAt);
+            abilityTimer = state.abilityTimer;
         }
     }
 

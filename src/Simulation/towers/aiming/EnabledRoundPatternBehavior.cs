@@ -48,6 +48,17 @@ public class EnabledRoundPatternBehavior : AttackBehavior
         base.OnDestroy();
     }
 
+    /// <summary>Puts the pattern back where a saved match left it, pausing the attack when it was off then.</summary>
+    public void RestoreFromState(int nextIndex, bool enabled)
+    {
+        var length = enabledRoundPatternModel?.enabledPattern?.Length ?? 0;
+        nextPatternIndex = length > 0 ? ((nextIndex % length) + length) % length : 0;
+        if (attack != null)
+        {
+            SetEnabled(enabled);
+        }
+    }
+
     private void OnRoundStart()
     {
         var pattern = enabledRoundPatternModel?.enabledPattern;
@@ -58,6 +69,11 @@ public class EnabledRoundPatternBehavior : AttackBehavior
 
         var e = pattern[nextPatternIndex % pattern.Length];
         nextPatternIndex = (nextPatternIndex + 1) % pattern.Length;
+        SetEnabled(e);
+    }
+
+    private void SetEnabled(bool e)
+    {
         if (e == attackEnabled)
         {
             return;
@@ -74,7 +90,7 @@ public class EnabledRoundPatternBehavior : AttackBehavior
         }
         else
         {
-            attack.PauseCount++;
+            attack!.PauseCount++;
             paused = attack;
         }
 

@@ -26,6 +26,7 @@ public sealed partial class UISceneManager : Behaviour, IAwake, IUpdate, IDestro
     private List<ScreenData> sceneList = new();
     private readonly List<string> scenesLoading = new();
     private readonly Dictionary<string, ISceneLoadOperation> inProgressScenes = new(StringComparer.Ordinal);
+    private readonly List<IHardwareBackSupport> backHandlersAbove = new();
     private int changingScreenRefCount;
     private IBackgroundLightboxController? backgroundLightboxController;
 
@@ -76,6 +77,21 @@ public sealed partial class UISceneManager : Behaviour, IAwake, IUpdate, IDestro
         sceneList.Count > 0 && ReferenceEquals(sceneList[^1].sceneInterface, sceneInterface);
 
     public void InsertScreenData(ScreenData screenData, int index) => sceneList.Insert(index, screenData);
+
+    /// <summary>
+    /// Whether a panel drawn over every screen (not on the stack) holds the back key. Whoever else
+    /// reads the key (the splash, the front-end overlay) leaves it alone meanwhile.
+    /// </summary>
+    public bool IsBackKeyTakenAbove => backHandlersAbove.Count > 0;
+
+    /// <summary>A panel over every screen takes the back key until it is removed; the last added goes first.</summary>
+    public void AddBackHandlerAbove(IHardwareBackSupport handler)
+    {
+        ArgumentNullException.ThrowIfNull(handler);
+        if (!backHandlersAbove.Contains(handler)) backHandlersAbove.Add(handler);
+    }
+
+    public void RemoveBackHandlerAbove(IHardwareBackSupport handler) => backHandlersAbove.Remove(handler);
 
     /// <summary>Starts a screen change: raises the change count and takes a UI input lock, which it returns.</summary>
     public IDisposable? StartChangingScreens()

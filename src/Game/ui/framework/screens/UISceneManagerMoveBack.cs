@@ -154,6 +154,13 @@ public sealed partial class UISceneManager
             yield break;
         }
 
+        // Every screen is closed before the new one loads: one that no builder makes would leave nothing.
+        if (!Host.Scenes.IsRegistered(sceneName))
+        {
+            LogFormat("The scene ({0}) to move to is not registered", sceneName);
+            yield break;
+        }
+
         IDisposable? inputLock = StartChangingScreens();
         try
         {

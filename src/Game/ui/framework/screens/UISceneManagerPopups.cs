@@ -1,5 +1,6 @@
 using System;
 using System.Collections;
+using System.Collections.Generic;
 using System.Globalization;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Scenes;
@@ -14,7 +15,10 @@ public sealed partial class UISceneManager
     public void StartOpenPopupScene(string sceneName, Action? callback, bool hideCurrent, bool removeAllPopUps, ISceneData? sceneData)
     {
         ArgumentNullException.ThrowIfNull(sceneName);
-        if (changingScreenRefCount < 1 && popupQueue.Count == 0)
+
+        // A popup whose scene is still up (a second message box over the first) waits in the queue until
+        // that copy has gone, rather than being refused and lost with its callback.
+        if (changingScreenRefCount < 1 && popupQueue.Count == 0 && !IsSceneLoaded(sceneName))
         {
             StartRoutine(OpenPopupSceneAsync(sceneName, callback, hideCurrent, removeAllPopUps, sceneData));
             return;
@@ -63,6 +67,13 @@ public sealed partial class UISceneManager
             yield break;
         }
 
+        // A scene no builder makes would leave an entry nothing can show, over a screen told to hide.
+        if (!Host.Scenes.IsRegistered(sceneName))
+        {
+            LogFormat("The popup scene ({0}) is not registered", sceneName);
+            yield break;
+        }
+
         IDisposable? inputLock = StartChangingScreens();
         try
         {
@@ -89,6 +100,12 @@ public sealed partial class UISceneManager
 
             sceneList.Add(new ScreenData(sceneName, popup: true));
             yield return LoadScene(sceneName, false);
+            if (!HoldsSceneInterface(sceneName))
+            {
+                yield return DropFailedPopup(sceneName);
+                yield break;
+            }
+
             UpdateActiveSceneInterfaceFromTopOfSceneStack(sceneData, true, false);
             onOpenCallback?.Invoke();
         }
@@ -107,25 +124,24 @@ public sealed partial class UISceneManager
             yield break;
         }
 
+        // Checked before the screen below is asked to leave: a popup that cannot be made must not hide it.
+        string templateId = template ?? id;
+        if (instantiateObject ? !Host.Templates.Contains(templateId) : !GameObject.IsAlive(obj))
+        {
+            LogFormat("Attempting to load null popup prefab for '{0}'", id);
+            yield break;
+        }
+
         IDisposable? inputLock = StartChangingScreens();
         try
         {
             yield return LeaveTopScene(hideCurrent, false);
-            if (instantiateObject)
+            if (instantiateObject) obj = Host.Templates.Instantiate(templateId, instantiateRoot);
+            if (!GameObject.IsAlive(obj))
             {
-                string templateId = template ?? id;
-                if (!Host.Templates.Contains(templateId))
-                {
-                    LogFormat("Attempting to load null popup prefab for '{0}'", id);
-                    yield break;
-                }
-
-                obj = Host.Templates.Instantiate(templateId, instantiateRoot);
-            }
-
-            if (obj is null)
-            {
+                // Gone while the screen below left: show that screen again rather than leave it hidden.
                 LogFormat("Attempting to load null popup prefab for '{0}'", id);
+                UpdateActiveSceneInterfaceFromTopOfSceneStack(null, true, true);
                 yield break;
             }
 
@@ -199,10 +215,42 @@ public sealed partial class UISceneManager
         }
 
         if (UIState.instance is { IsInputLocked: true }) return;
+        if (backHandlersAbove.Count > 0)
+        {
+            // A panel over every screen takes the key; the screens under it never see it.
+            IHardwareBackSupport above = backHandlersAbove[^1];
+            if (above.GetHardwareCanMoveBack() && Host.Input.GetButtonUp("Cancel")) above.OnHardwareBack();
+            return;
+        }
+
         if (sceneList.Count == 0 || sceneList[^1].sceneInterface is not { } screen) return;
         IHardwareBackSupport? handler = screen.HardwareBackController ?? screen as IHardwareBackSupport;
         if (handler is null) return;
         if (handler.GetHardwareCanMoveBack() && Host.Input.GetButtonUp("Cancel")) handler.OnHardwareBack();
+    }
+
+    private bool HoldsSceneInterface(string sceneName)
+    {
+        if (LoadedScene(sceneName) is not { } scene) return false;
+        var roots = new List<GameObject>();
+        scene.GetRootObjects(roots);
+        foreach (GameObject root in roots)
+        {
+            if (root.GetComponentInChildren<ISceneInterface>() is not null) return true;
+        }
+
+        return false;
+    }
+
+    // The popup's scene failed to build or holds no screen: its entry goes, and the screen it was to
+    // cover is shown again, so nothing stays hidden behind a popup that never came.
+    private IEnumerator DropFailedPopup(string sceneName)
+    {
+        LogFormat("The popup scene ({0}) did not load a screen", sceneName);
+        if (sceneList.Count > 0 && sceneList[^1].rootObject is null && sceneList[^1].sceneName == sceneName) sceneList.RemoveAt(sceneList.Count - 1);
+        SceneOperation? unload = UnloadScene(sceneName);
+        if (unload is not null) yield return unload;
+        UpdateActiveSceneInterfaceFromTopOfSceneStack(null, true, true);
     }
 
     private static void CloseObjectEntry(in ScreenData entry)

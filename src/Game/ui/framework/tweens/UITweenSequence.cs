@@ -104,7 +104,8 @@ public class UITweenSequence : UITweenBase
 
     private TweenSequence Build(TweenRunner runner, float delay, List<UITweenDefinition> steps, bool flipX)
     {
-        TweenSequence sequence = runner.CreateSequence().SetDelay(delay);
+        // Owned by this object: a destroyed object's timelines end even when this component never woke to be told.
+        TweenSequence sequence = runner.CreateSequence(GameObject).SetDelay(delay);
         foreach (UITweenDefinition step in steps) AddStep(sequence, step, flipX);
         return sequence;
     }

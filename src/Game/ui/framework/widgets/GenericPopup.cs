@@ -99,21 +99,30 @@ public sealed class GenericPopup : SimplePopupDisplay, IHardwareBackSupport
         return false;
     }
 
-    /// <summary>Presses the first shown No, Ok or Close button; a box without one is closed.</summary>
+    /// <summary>
+    /// Presses the shown button that declines: No first, then Close, and Ok only when the box offers
+    /// nothing else. A quit box whose Ok says "Yes" is therefore never confirmed by the back key.
+    /// A box without such a button is closed.
+    /// </summary>
     public void OnHardwareBack()
     {
         if (!alwaysCloseOnBack)
         {
-            foreach (PopupButton b in buttons)
+            foreach (ButtonFlags wanted in BackPreference)
             {
-                if (!IsBackButton(b)) continue;
-                b.button!.Click();
-                return;
+                foreach (PopupButton b in buttons)
+                {
+                    if ((b.flags & wanted) == 0 || !IsBackButton(b)) continue;
+                    b.button!.Click();
+                    return;
+                }
             }
         }
 
         ClosePopup();
     }
+
+    private static readonly ButtonFlags[] BackPreference = { ButtonFlags.No, ButtonFlags.Close, ButtonFlags.Ok };
 
     internal void Fill(Settings settings)
     {

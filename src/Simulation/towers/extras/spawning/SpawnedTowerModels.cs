@@ -16,8 +16,6 @@ namespace Skyhollow.Sim.Towers.Extras.Spawning;
 /// </summary>
 internal static class SpawnedTowerModels
 {
-    public const string ParentTowerName = "ParentTower";
-
     /// <summary>The creator's level, upgrades and (on request) equipment, added to what the caller already gathered.</summary>
     public static (int level, List<string> leaves, List<Item> equipment) Gather(Tower creator, int extraLevel, IEnumerable<Item>? extraEquipment, bool addCreatorEquipment)
     {
@@ -49,10 +47,7 @@ internal static class SpawnedTowerModels
 
         if (markCreator && projectile.emittedBy is { } creator)
         {
-            var behaviours = new Model[model.behaviors.Length + 1];
-            behaviours[0] = new ParentTowerModel(ParentTowerName, creator.Id);
-            model.behaviors.CopyTo(behaviours, 1);
-            model.behaviors = behaviours;
+            SpawnedTowerMarks.MarkCreator(model, creator.Id);
             if (projectile.weapon?.entity.GetBehaviorInParent<Tower>() is { } firing)
             {
                 model.towerParentId = firing.towerModel?.name;
