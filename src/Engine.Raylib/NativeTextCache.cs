@@ -12,9 +12,17 @@ namespace Skyhollow.Engine.Raylib;
 /// </summary>
 internal sealed class NativeTextCache : IDisposable
 {
-    private readonly Dictionary<string, nint> copies = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, nint> copies;
 
-    public int Capacity { get; init; } = 4096;
+    // Sized for its capacity up front: a text first seen in a steady frame (a frame-rate reading that changes
+    // under load) then costs no managed allocation for the table to grow.
+    public NativeTextCache(int capacity = 4096)
+    {
+        Capacity = capacity;
+        copies = new Dictionary<string, nint>(capacity, StringComparer.Ordinal);
+    }
+
+    public int Capacity { get; }
 
     public int Count => copies.Count;
 

@@ -36,6 +36,11 @@ public class GameContentLoaderTests
         Assert.NotNull(model.GetVumble("DreadhullFortified"));
         Assert.Equal(1f, model.GetVumble("Red")!.GetChild<DistributeCashModel>()!.cash);
         Assert.Equal(1, model.rankInfo[0].rank);
+
+        // A spent shot's deplete effect is shown once and goes again: a display time of 0 would keep it for good.
+        var immunities = model.vumbles.SelectMany(v => v.behaviors.OfType<DamageTypeImunityModel>()).ToList();
+        Assert.NotEmpty(immunities);
+        Assert.All(immunities, i => Assert.True(i.displayTime > 0f, i.depleteAssetId));
     }
 
     [Fact]
@@ -71,6 +76,8 @@ public class GameContentLoaderTests
     [InlineData("sound", "game/vumbles.json: 'Blue', field 'popSound': must be a name of VumbleAudioEffectType")]
     [InlineData("rank", "game/ranks.json: 'ranks[1]', field 'rank': ranks must count up from 1 without gaps")]
     [InlineData("json", "game/ranks.json: '(file)', field")]
+    [InlineData("depleteForever", "game/vumbles.json: '(file)', field 'depleteTime': the deplete effect is shown once and must go again")]
+    [InlineData("depleteUntimed", "game/vumbles.json: '(file)', field 'depleteTime': is missing")]
     public void Bad_data_is_refused_naming_the_file_the_entry_and_the_field(string fault, string expected)
     {
         using var folder = new ContentFolder();
@@ -92,6 +99,16 @@ public class GameContentLoaderTests
         if (fault == "json")
         {
             folder.Write(GameContentLoader.RanksFile, "{ \"ranks\": [ ");
+            return;
+        }
+
+        if (fault.StartsWith("deplete", StringComparison.Ordinal))
+        {
+            folder.Edit(GameContentLoader.VumblesFile, json =>
+            {
+                if (fault == "depleteForever") json["depleteTime"] = 0;
+                else ((JObject)json).Remove("depleteTime");
+            });
             return;
         }
 

@@ -42,7 +42,16 @@ public static class GameContentLoader
     {
         var root = new JsonEntry(VumblesFile, "(file)", Parse(contentRoot, VumblesFile));
         var regrowRate = root.NonNegative("regrowRate");
-        var effects = (Pop: root.Raw("popAsset", required: false)?.ToString() ?? string.Empty, Deplete: root.Raw("depleteAsset", required: false)?.ToString() ?? string.Empty);
+        var deplete = root.Raw("depleteAsset", required: false)?.ToString() ?? string.Empty;
+
+        // A deplete effect is shown once where a shot is spent; a display time of 0 would keep it for good.
+        var depleteTime = deplete.Length == 0 ? 0f : root.Float("depleteTime");
+        if (deplete.Length > 0 && !(depleteTime > 0f))
+        {
+            throw root.Fail("depleteTime", "the deplete effect is shown once and must go again: give it a display time above 0 seconds");
+        }
+
+        var effects = (Pop: root.Raw("popAsset", required: false)?.ToString() ?? string.Empty, Deplete: deplete, DepleteTime: depleteTime);
         var list = root.Raw("vumbles", required: true) as JArray ?? throw root.Fail("vumbles", "must be a list of enemy types");
         root.RefuseUnknownFields();
         var result = new List<VumbleModel>();
@@ -65,7 +74,7 @@ public static class GameContentLoader
         return result;
     }
 
-    private static IEnumerable<VumbleModel> Expand(JsonEntry entry, float regrowRate, (string Pop, string Deplete) effects)
+    private static IEnumerable<VumbleModel> Expand(JsonEntry entry, float regrowRate, (string Pop, string Deplete, float DepleteTime) effects)
     {
         var id = entry.String("id");
         var baseType = entry.Enum<VumbleBaseType>("baseType");
@@ -84,7 +93,7 @@ public static class GameContentLoader
         var fortifiedHealth = entry.Raw("fortifiedHealth", required: false) == null ? (float?)null : entry.NonNegative("fortifiedHealth");
         entry.RefuseUnknownFields();
 
-        yield return Make(id, baseType, layer, speed, radius, health, leak, cash, children, popSound, popAsset, immuneTo, rotate, false, false, false, regrowRate, effects.Deplete);
+        yield return Make(id, baseType, layer, speed, radius, health, leak, cash, children, popSound, popAsset, immuneTo, rotate, false, false, false, regrowRate, effects.Deplete, effects.DepleteTime);
         foreach (var variant in variants)
         {
             var regrow = variant.Contains("Regrow", StringComparison.Ordinal);
@@ -108,14 +117,14 @@ public static class GameContentLoader
 
             yield return Make(
                 id + variant, baseType, layer, speed, radius, fortified ? fortifiedHealth!.Value : health, leak, cash, variantChildren,
-                popSound, popAsset, immuneTo, rotate, camo, regrow, fortified, regrowRate, effects.Deplete);
+                popSound, popAsset, immuneTo, rotate, camo, regrow, fortified, regrowRate, effects.Deplete, effects.DepleteTime);
         }
     }
 
     private static VumbleModel Make(
         string id, VumbleBaseType baseType, int layer, float speed, float radius, float health, float leak, float cash, string[] children,
         VumbleAudioEffectType popSound, string popAsset, DamageType immuneTo, bool rotate, bool camo, bool regrow, bool fortified, float regrowRate,
-        string depleteAsset)
+        string depleteAsset, float depleteTime)
     {
         // The unit's own display comes first among its parts, as the display side expects.
         var parts = new List<Model>
@@ -129,7 +138,7 @@ public static class GameContentLoader
 
         if (immuneTo != 0)
         {
-            parts.Add(new DamageTypeImunityModel("DamageTypeImunityModel", immuneTo, 0, true, 0f, 0f, VumbleAudioEffectType.None, depleteAsset, 0f));
+            parts.Add(new DamageTypeImunityModel("DamageTypeImunityModel", immuneTo, 0, true, 0f, 0f, VumbleAudioEffectType.None, depleteAsset, depleteTime));
         }
 
         if (regrow)
