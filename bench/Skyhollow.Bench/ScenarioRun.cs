@@ -5,18 +5,31 @@ using System.IO;
 namespace Skyhollow.Bench;
 
 /// <summary>
-/// "scenario NAME [ROUNDS]": builds the content into a temporary data folder, runs the benchmark scenario
-/// headless to the end of its rounds (or of ROUNDS rounds) and prints steps per second, bytes allocated per
-/// step, the longest step and the pools that hold unused instances.
+/// "scenario NAME [ROUNDS] [--resume SAVE_FILE] [--hashes OUT_FILE]": builds the content into a temporary data
+/// folder, runs the benchmark scenario headless (from a match save when given) to the end of its rounds (or of
+/// ROUNDS rounds) and prints steps per second, bytes allocated per step, the longest step and the pools that
+/// hold unused instances; with --hashes it writes each step's state hash, one a line.
 /// </summary>
 internal static class ScenarioRun
 {
     public static int Run(string[] args)
     {
-        if (args.Length < 2 || (args.Length > 2 && !int.TryParse(args[2], NumberStyles.None, CultureInfo.InvariantCulture, out _)))
+        if (!TryParse(args, out var options))
         {
-            Console.Error.WriteLine("usage: scenario NAME [ROUNDS]");
+            Console.Error.WriteLine("usage: scenario NAME [ROUNDS] [--resume SAVE_FILE] [--hashes OUT_FILE]");
             return 2;
+        }
+
+        Bridge.Save.MapSaveDataModel? resume = null;
+        if (options.Resume != null)
+        {
+            using var file = File.OpenRead(options.Resume);
+            resume = Bridge.Save.MapSaveHelper.Read(file, options.Resume);
+            if (resume == null)
+            {
+                Console.Error.WriteLine(options.Resume + ": not a save this game can resume");
+                return 2;
+            }
         }
 
         var content = FindContent();
@@ -24,10 +37,17 @@ internal static class ScenarioRun
         try
         {
             Content.ContentBuilder.Build(content, data);
-            using var runner = BenchmarkRunner.Load(data, args[1]);
-            if (args.Length > 2)
+            using var runner = BenchmarkRunner.Load(data, options.Name, resumeFrom: resume);
+            if (options.Rounds.HasValue)
             {
-                runner.Scenario.numberOfRounds = int.Parse(args[2], CultureInfo.InvariantCulture);
+                runner.Scenario.numberOfRounds = options.Rounds.Value;
+            }
+
+            // One state hash per step, so a run in another process can be compared with this one frame by frame.
+            using var hashes = options.Hashes == null ? null : new StreamWriter(options.Hashes);
+            if (hashes != null)
+            {
+                runner.AfterStep = r => hashes.WriteLine(Sim.Core.Data.SimulationStateHash.Compute(r.Bridge.GameSimulation).ToString("X16", CultureInfo.InvariantCulture));
             }
 
             var batch = runner.RunToEnd();
@@ -52,6 +72,32 @@ internal static class ScenarioRun
                 Directory.Delete(data, recursive: true);
             }
         }
+    }
+
+    private sealed record Options(string Name, int? Rounds, string? Resume, string? Hashes);
+
+    private static bool TryParse(string[] args, out Options options)
+    {
+        options = new Options(string.Empty, null, null, null);
+        if (args.Length < 2 || args[1].StartsWith("--", StringComparison.Ordinal)) return false;
+        options = options with { Name = args[1] };
+        for (var i = 2; i < args.Length; i++)
+        {
+            if ((args[i] == "--resume" || args[i] == "--hashes") && i + 1 < args.Length)
+            {
+                options = args[i] == "--resume" ? options with { Resume = args[++i] } : options with { Hashes = args[++i] };
+            }
+            else if (i == 2 && int.TryParse(args[i], NumberStyles.None, CultureInfo.InvariantCulture, out var rounds))
+            {
+                options = options with { Rounds = rounds };
+            }
+            else
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private static string FindContent()

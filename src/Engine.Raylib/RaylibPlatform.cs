@@ -29,6 +29,7 @@ public sealed class RaylibPlatform : IPlatform
     {
         render = new RaylibRenderDevice(log);
         Audio = audio;
+        input.Log = log;
     }
 
     public IRenderDevice Render => render;

@@ -77,6 +77,7 @@ internal static class UiCheckScene
             {
                 buttonImage.Color = ButtonPressed;
                 Report("ui-check clicked");
+                Report(string.Format(CultureInfo.InvariantCulture, "ui-check list offset {0:0.#}", keyed["list"].GetComponent<ScrollView>()!.Offset));
                 reporter.Pressed();
             };
         });

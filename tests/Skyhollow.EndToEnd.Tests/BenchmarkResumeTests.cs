@@ -123,6 +123,72 @@ public class BenchmarkResumeTests
         Assert.Contains(towers, t => t.entity.GetBehaviorInDependants<Sim.Towers.Aiming.EnabledRoundPatternBehavior>() != null);
     }
 
+    [Fact]
+    public void A_save_resumed_by_the_benchmark_command_in_a_fresh_process_agrees_with_one_resumed_here_frame_by_frame()
+    {
+        SavePoint? save = null;
+        using (var whole = Whole("Meadow"))
+        {
+            whole.BeforeNextRound += runner =>
+            {
+                if (runner.RoundsSimulated == 3) save = new SavePoint(runner.CurrentFrame, Save(runner.Bridge), new HashSet<ulong>(), "at the end of round 3");
+            };
+            while (save == null && !whole.Finished) whole.Step(1);
+        }
+
+        var here = new List<string>();
+        using (var resumed = Resume("Meadow", save!))
+        {
+            resumed.AfterStep = runner => here.Add(SimulationStateHash.Compute(runner.Bridge.GameSimulation).ToString("X16", System.Globalization.CultureInfo.InvariantCulture));
+            resumed.RunToEnd();
+        }
+
+        var folder = Path.Combine(Path.GetTempPath(), "skyhollow-resume-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            var saveFile = Path.Combine(folder, "MapSaveData");
+            var hashFile = Path.Combine(folder, "hashes.txt");
+            File.WriteAllBytes(saveFile, save!.Bytes);
+            var start = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+            foreach (var arg in new[] { BenchCommand(), "scenario", "Meadow", "--resume", saveFile, "--hashes", hashFile }) start.ArgumentList.Add(arg);
+            using var process = System.Diagnostics.Process.Start(start)!;
+            var output = process.StandardOutput.ReadToEndAsync();
+            var errors = process.StandardError.ReadToEndAsync();
+            var exited = process.WaitForExit(TimeSpan.FromSeconds(120));
+            if (!exited) process.Kill(entireProcessTree: true);
+            Assert.True(exited && process.ExitCode == 0, "exit " + (exited ? process.ExitCode : -1) + ": " + errors.Result + output.Result);
+
+            var there = File.ReadAllLines(hashFile);
+            for (var frame = 0; frame < Math.Min(here.Count, there.Length); frame++)
+            {
+                Assert.True(here[frame] == there[frame], $"frame {frame} after the resume: {here[frame]} here, {there[frame]} in the fresh process");
+            }
+
+            Assert.Equal(here.Count, there.Length);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    // The benchmark command as built with the solution.
+    private static string BenchCommand()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Skyhollow.sln")))
+            {
+                var built = Path.Combine(dir.FullName, "bench", "Skyhollow.Bench", "bin", "Release", "net10.0", "Skyhollow.Bench.dll");
+                Assert.True(File.Exists(built), built + " is not built; build the solution in Release first");
+                return built;
+            }
+        }
+
+        throw new DirectoryNotFoundException("Skyhollow.sln not found above " + AppContext.BaseDirectory);
+    }
+
     // The uninterrupted match as the match screen plays it: the third round is started with the fast-forward
     // button, whose save is taken just after the start; every ready ability is used at one frame of round one.
     private static BenchmarkRunner Whole(string scenario)

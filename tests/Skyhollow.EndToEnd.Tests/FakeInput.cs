@@ -20,9 +20,12 @@ internal sealed class FakeInput : IDisposable
         if (display == IntPtr.Zero) throw new InvalidOperationException("cannot open the display " + displayName);
     }
 
-    // The game reads the mouse once a frame; a press shorter than a slow frame (software drawing on a busy
-    // machine) would be missed.
+    // A deliberate press, as a player makes it; the game also takes presses shorter than a frame
+    // (see QuickClick), but the window tests mean to click the way people do.
     private const int HoldMilliseconds = 300;
+
+    // Between the moves of a drag: several frames of the game apart, so each step is seen on its own.
+    private const int StepMilliseconds = 50;
 
     public void Click(int x, int y)
     {
@@ -33,6 +36,54 @@ internal sealed class FakeInput : IDisposable
         XFlush(display);
         Thread.Sleep(HoldMilliseconds);
         XTestFakeButtonEvent(display, 1, false, 0);
+        XFlush(display);
+        Thread.Sleep(HoldMilliseconds);
+    }
+
+    /// <summary>Press and release with nothing between, as a quick tap does: both reach the game in one frame.</summary>
+    public void QuickClick(int x, int y)
+    {
+        XTestFakeMotionEvent(display, -1, x, y, 0);
+        XFlush(display);
+        Thread.Sleep(HoldMilliseconds);
+        XTestFakeButtonEvent(display, 1, true, 0);
+        XTestFakeButtonEvent(display, 1, false, 0);
+        XFlush(display);
+        Thread.Sleep(HoldMilliseconds);
+    }
+
+    /// <summary>Presses at one point, moves to another in equal steps, and lets go there.</summary>
+    public void Drag(int fromX, int fromY, int toX, int toY, int steps = 10)
+    {
+        XTestFakeMotionEvent(display, -1, fromX, fromY, 0);
+        XFlush(display);
+        Thread.Sleep(HoldMilliseconds);
+        XTestFakeButtonEvent(display, 1, true, 0);
+        XFlush(display);
+        Thread.Sleep(StepMilliseconds);
+        for (int i = 1; i <= steps; i++)
+        {
+            int x = fromX + ((toX - fromX) * i / steps);
+            int y = fromY + ((toY - fromY) * i / steps);
+            XTestFakeMotionEvent(display, -1, x, y, 0);
+            XFlush(display);
+            Thread.Sleep(StepMilliseconds);
+        }
+
+        XTestFakeButtonEvent(display, 1, false, 0);
+        XFlush(display);
+        Thread.Sleep(HoldMilliseconds);
+    }
+
+    /// <summary>
+    /// Presses and releases a key by its X key name ("Return", "BackSpace", "Escape") with nothing
+    /// between, as a quick key press does: both reach the game inside one frame.
+    /// </summary>
+    public void QuickKey(string keysym)
+    {
+        uint code = XKeysymToKeycode(display, XStringToKeysym(keysym));
+        XTestFakeKeyEvent(display, code, true, 0);
+        XTestFakeKeyEvent(display, code, false, 0);
         XFlush(display);
         Thread.Sleep(HoldMilliseconds);
     }
@@ -64,6 +115,9 @@ internal sealed class FakeInput : IDisposable
 
     [DllImport(X11)]
     private static extern byte XKeysymToKeycode(IntPtr display, UIntPtr keysym);
+
+    [DllImport(X11)]
+    private static extern UIntPtr XStringToKeysym(string name);
 
     [DllImport(Xtst)]
     private static extern int XTestFakeMotionEvent(IntPtr display, int screen, int x, int y, ulong delay);

@@ -67,9 +67,8 @@ public class UiWindowTests
             {
                 WaitForLine(lines, "ui-check ready", process, errors);
 
-                // The button sits at 80..320 x 80..180 on screen. It is held for a while: the game
-                // reads the button state once a frame, so a press and release within one frame
-                // would go unseen.
+                // The button sits at 80..320 x 80..180 on screen; here it is held for a while, as a
+                // deliberate press is.
                 RunPointerDriver(display, "mousemove", "200", "130", "sleep", "0.1", "mousedown", "1", "sleep", "0.25", "mouseup", "1");
                 string reported = WaitForLine(lines, "ui-check screenshot ", process, errors);
                 string shot = reported.Substring("ui-check screenshot ".Length);
@@ -81,6 +80,79 @@ public class UiWindowTests
                 AssertColour(picture, 300, 170, (40, 200, 90), "the button's far corner, pressed");
                 AssertColour(picture, 42, 42, (240, 200, 40), "the panel around the button");
                 AssertColour(picture, 400, 120, (255, 255, 255), "the toggle, untouched");
+            }
+            finally
+            {
+                if (!process.HasExited) process.Kill(entireProcessTree: true);
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(home)) Directory.Delete(home, recursive: true);
+        }
+    }
+
+    // Pressed and released with nothing between, both reach the game inside one frame: only the
+    // window's own button events tell of the click, as with a quick tap on a touchpad.
+    [WindowFact(NeedsPointerDriver = true)]
+    public void A_press_and_release_quicker_than_a_frame_still_clicks_the_button()
+    {
+        using var display = VirtualDisplay.Start(1280, 720);
+        string home = Path.Combine(Path.GetTempPath(), "skyhollow-ui-home-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var process = StartCheckScene(display, home);
+            var lines = new BlockingCollection<string>();
+            process.OutputDataReceived += (_, e) => { if (e.Data is not null) lines.Add(e.Data); };
+            Task<string> errors = process.StandardError.ReadToEndAsync();
+            process.BeginOutputReadLine();
+            try
+            {
+                WaitForLine(lines, "ui-check ready", process, errors);
+                RunPointerDriver(display, "mousemove", "200", "130", "sleep", "0.2", "mousedown", "1", "mouseup", "1");
+                string reported = WaitForLine(lines, "ui-check screenshot ", process, errors);
+                Assert.True(process.WaitForExit(RunLimit), "the scene did not end after its screenshot");
+                PngImage picture = PngImage.Read(reported.Substring("ui-check screenshot ".Length));
+                AssertColour(picture, 160, 110, (40, 200, 90), "the button, clicked");
+                Assert.DoesNotContain("Mouse presses are read once a frame", errors.Result, StringComparison.Ordinal);
+            }
+            finally
+            {
+                if (!process.HasExited) process.Kill(entireProcessTree: true);
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(home)) Directory.Delete(home, recursive: true);
+        }
+    }
+
+    // A real drag on the list scrolls it and is no click on what lies under the press; a quick click
+    // then still reaches the button.
+    [WindowFact]
+    public void A_real_drag_scrolls_the_list_and_a_quick_click_presses_the_button_after_it()
+    {
+        using var display = VirtualDisplay.Start(1280, 720);
+        string home = Path.Combine(Path.GetTempPath(), "skyhollow-ui-home-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var process = StartCheckScene(display, home);
+            var lines = new BlockingCollection<string>();
+            process.OutputDataReceived += (_, e) => { if (e.Data is not null) lines.Add(e.Data); };
+            Task<string> errors = process.StandardError.ReadToEndAsync();
+            process.BeginOutputReadLine();
+            try
+            {
+                WaitForLine(lines, "ui-check ready", process, errors);
+                using var input = new FakeInput(display.Name);
+
+                // The list sits at 700..1000 x 40..240 and holds 480 pixels of rows.
+                input.Drag(850, 220, 850, 80);
+                input.QuickClick(200, 130);
+                string offset = WaitForLine(lines, "ui-check list offset ", process, errors);
+                float scrolled = float.Parse(offset.Substring("ui-check list offset ".Length), CultureInfo.InvariantCulture);
+                Assert.InRange(scrolled, 120f, 280f);
+                Assert.True(process.WaitForExit(RunLimit), "the scene did not end after its click");
             }
             finally
             {

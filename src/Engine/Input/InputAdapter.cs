@@ -1,3 +1,4 @@
+using System;
 using System.Numerics;
 
 namespace Skyhollow.Engine.Input;
@@ -28,4 +29,7 @@ public class InputAdapter
     public virtual bool GetMouseButtonDown(MouseButton button) => Input.GetMouseButtonDown(button);
 
     public virtual bool GetMouseButtonUp(MouseButton button) => Input.GetMouseButtonUp(button);
+
+    /// <summary>The mouse button presses and releases of the frame, in order; what the event system routes.</summary>
+    public virtual ReadOnlySpan<InputEvent> ButtonEvents => Input.ButtonEvents;
 }

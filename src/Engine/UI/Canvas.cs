@@ -68,15 +68,51 @@ public sealed class Canvas : Behaviour, IDrawScreen
         {
             Canvas? parent = Transform.Parent!.GameObject.GetComponentInParent<Canvas>();
             scale = parent?.ScaleFactor ?? 1f;
-            screen = Transform.Parent.GameObject.GetComponent<RectTransform>()?.ScreenRect ?? new Rect(0, 0, g.ScreenWidth, g.ScreenHeight);
+            Rect parentScreen = Transform.Parent.GameObject.GetComponent<RectTransform>()?.ScreenRect ?? new Rect(0, 0, g.ScreenWidth, g.ScreenHeight);
+
+            // A nested canvas sits in its own rectangle inside its parent's, as any child would.
+            screen = GetComponent<RectTransform>() is { } own ? PlaceIn(own, parentScreen, scale) : parentScreen;
         }
 
         ScaleFactor = scale;
         var state = new WalkState(draw, g, EffectiveSortingOrder, scale);
-        Visit(GameObject, screen, 1f, default, false, true, state, isRoot: true);
+        Inherited outer = IsRootCanvas ? new Inherited(1f, true, true, default, false) : InheritedFromAncestors();
+        if (outer.HasClip) draw?.PushClip(new Vector2(outer.Clip.X, outer.Clip.Y), new Vector2(outer.Clip.Width, outer.Clip.Height), state.Order);
+        Visit(GameObject, screen, outer.Alpha, outer.Clip, outer.HasClip, outer.Interactable, outer.Blocks, state, isRoot: true);
+        if (outer.HasClip) draw?.PopClip(state.Order);
     }
 
-    private void Visit(GameObject go, Rect parentScreen, float alpha, Rect clip, bool hasClip, bool interactable, WalkState state, bool isRoot)
+    private static Rect PlaceIn(RectTransform rt, Rect parentScreen, float scale)
+    {
+        Rect units = rt.Place(new Rect(0, 0, parentScreen.Width / scale, parentScreen.Height / scale));
+        return new Rect(parentScreen.X + (units.X * scale), parentScreen.Y + (units.Y * scale), units.Width * scale, units.Height * scale);
+    }
+
+    // A nested canvas that draws on its own still belongs to its ancestors: their groups fade it and
+    // switch off its input, and their masks clip it, as they would if it drew with them.
+    private Inherited InheritedFromAncestors()
+    {
+        var outer = new Inherited(1f, true, true, default, false);
+        for (Transform? t = Transform.Parent; t is not null; t = t.Parent)
+        {
+            GameObject go = t.GameObject;
+            if (go.GetComponent<CanvasGroup>() is { } group)
+            {
+                outer = outer with { Alpha = outer.Alpha * group.Alpha, Interactable = outer.Interactable && group.Interactable, Blocks = outer.Blocks && group.BlocksRaycasts };
+            }
+
+            if (go.GetComponent<Mask>() is { IsActiveAndEnabled: true } && go.GetComponent<RectTransform>() is { } rt)
+            {
+                outer = outer with { Clip = outer.HasClip ? Intersect(outer.Clip, rt.ScreenRect) : rt.ScreenRect, HasClip = true };
+            }
+        }
+
+        return outer;
+    }
+
+    private readonly record struct Inherited(float Alpha, bool Interactable, bool Blocks, Rect Clip, bool HasClip);
+
+    private void Visit(GameObject go, Rect parentScreen, float alpha, Rect clip, bool hasClip, bool interactable, bool blocks, WalkState state, bool isRoot)
     {
         if (!go.ActiveSelf) return;
         if (!isRoot && go.GetComponent<Canvas>() is { OverrideSorting: true }) return;
@@ -84,19 +120,16 @@ public sealed class Canvas : Behaviour, IDrawScreen
         go.GetComponent<FlowLayoutGroup>()?.Arrange();
         RectTransform? rt = go.GetComponent<RectTransform>();
         Rect screen = parentScreen;
-        if (rt is not null && !isRoot)
-        {
-            Rect units = rt.Place(new Rect(0, 0, parentScreen.Width / state.Scale, parentScreen.Height / state.Scale));
-            screen = new Rect(parentScreen.X + (units.X * state.Scale), parentScreen.Y + (units.Y * state.Scale), units.Width * state.Scale, units.Height * state.Scale);
-        }
+        if (rt is not null && !isRoot) screen = PlaceIn(rt, parentScreen, state.Scale);
 
         if (rt is not null) rt.ScreenRect = screen;
-        bool blocks = true;
         if (go.GetComponent<CanvasGroup>() is { } group)
         {
             alpha *= group.Alpha;
             interactable &= group.Interactable;
-            blocks = group.BlocksRaycasts;
+
+            // A group that lets the pointer through does so for everything under it.
+            blocks &= group.BlocksRaycasts;
         }
 
         graphics.Clear();
@@ -122,7 +155,7 @@ public sealed class Canvas : Behaviour, IDrawScreen
         }
 
         Transform t = go.Transform;
-        for (int i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i).GameObject, screen, alpha, clip, hasClip, interactable, state, isRoot: false);
+        for (int i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i).GameObject, screen, alpha, clip, hasClip, interactable, blocks, state, isRoot: false);
         if (masks) state.Draw?.PopClip(state.Order);
     }
 

@@ -97,7 +97,7 @@ public sealed class ScrollView : Behaviour, IDragHandler, IScrollHandler, IUpdat
     void IUpdate.Update()
     {
         if ((velocity == 0f && velocityX == 0f) || Content is null) return;
-        if (GetComponentInParent<Canvas>() is { } canvas && canvas.Host.FindObjectOfType<Events.EventSystem>() is { Pressed: { } p } && (p == GameObject || p.Transform.IsChildOf(Transform))) return;
+        if (Events.EventSystem.CurrentFor(Host) is { Pressed: { } p } && (p == GameObject || p.Transform.IsChildOf(Transform))) return;
         float dt = Host.Time.UnscaledDeltaTime;
         if (velocity != 0f)
         {

@@ -5,7 +5,7 @@ using Skyhollow.Engine.UI.Events;
 namespace Skyhollow.Engine.UI;
 
 /// <summary>A value between a minimum and a maximum, set by pressing or dragging along its width.</summary>
-public sealed class Slider : Behaviour, IPointerDownHandler, IDragHandler
+public sealed class Slider : Behaviour, IPointerDownHandler, IImmediateDragHandler
 {
     private float value;
 

@@ -9,6 +9,9 @@ using Skyhollow.Shell.Root;
 using Skyhollow.UI.Framework.Screens;
 using Skyhollow.UI.Framework.Widgets;
 using Xunit;
+using Key = Skyhollow.Engine.Input.Key;
+using Label = Skyhollow.Engine.UI.Label;
+using TextInput = Skyhollow.Engine.UI.TextInput;
 
 namespace Skyhollow.Game.Tests.Boot;
 
@@ -35,6 +38,24 @@ public class BootFlowTests
         Assert.True(boot.IsLoaded(SceneNames.MainMenu));
         Assert.False(boot.IsLoaded(UISceneManager.kSplashSceneName));
         Assert.True(boot.Logged("Failed splash video waterfall"));
+    }
+
+    [Fact]
+    public void The_age_field_shows_a_caret_while_typed_in_and_Enter_submits_an_age_that_passes_and_not_one_that_does_not()
+    {
+        using var boot = new BootHost();
+        boot.Start();
+        boot.UntilCheckpoint(BootCheckpoints.AgeGate);
+        SplashScreenAgeGate gate = boot.Find<SplashScreenAgeGate>()!;
+        Label shown = gate.inputField!.TextLabel!;
+        boot.Steps.Frames(1).Press("form/input").Type("0");
+        Assert.Equal("0" + TextInput.CaretGlyph, shown.Text);
+        boot.Steps.Key(Key.Enter).Frames(5);
+        Assert.DoesNotContain(BootCheckpoints.Terms, boot.Checkpoints);
+
+        boot.Steps.Key(Key.Backspace).Type("30").Key(Key.Enter);
+        boot.UntilCheckpoint(BootCheckpoints.Terms);
+        Assert.Equal(30, LocalSettings.AgeGate);
     }
 
     [Fact]

@@ -25,6 +25,7 @@ namespace Skyhollow.Game.Tests.Boot;
 internal sealed class BootHost : IDisposable
 {
     public const float Frame = 1f / 60f;
+    private Skyhollow.Tests.Ui.UiSteps? steps;
 
     private readonly GameHostFixture data = new();
     private readonly Foundation.ILogSink previousSink = Foundation.DebugLog.CurrentSink;
@@ -75,6 +76,9 @@ internal sealed class BootHost : IDisposable
         preferences.SetInt("age_gate", 30);
         preferences.SetInt(LocalSettings.TermsOfServicePrefKey, 2);
     }
+
+    /// <summary>The step script on this host's clock: press, type, keys, waits.</summary>
+    public Skyhollow.Tests.Ui.UiSteps Steps => steps ??= new Skyhollow.Tests.Ui.UiSteps(Host, Platform.Script, Frame);
 
     public void Start() => Host.Scenes.LoadAdditive(BootScenes.FirstScene);
 

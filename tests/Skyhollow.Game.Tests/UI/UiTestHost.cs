@@ -8,15 +8,20 @@ using Skyhollow.Engine.Files;
 using Skyhollow.Engine.Input;
 using Skyhollow.Engine.Logging;
 using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.UI.Events;
+using Skyhollow.Shell.Boot;
+using Skyhollow.Tests.Ui;
 using Skyhollow.UI.Framework.Screens;
 using UIState = Skyhollow.UI.Framework.Widgets.UI;
 
 namespace Skyhollow.Game.Tests.UI;
 
 /// <summary>
-/// A headless engine with the screen manager, the UI state service and the loading screen in a
-/// "Global" scene, on a stepped clock. Screens are registered scene builders; input comes from the
-/// scripted device, frame by frame.
+/// A headless engine set up as the game sets itself up: the screen manager, the UI state service, the
+/// loading screen and the event system in a "Global" scene, and the single-touch input adapter
+/// installed, so a locked UI refuses the pointer as it does in the game. On a stepped clock; screens
+/// are registered scene builders; input comes from the scripted device, frame by frame, through
+/// <see cref="Steps"/>.
 /// </summary>
 internal sealed class UiTestHost : IDisposable
 {
@@ -38,6 +43,11 @@ internal sealed class UiTestHost : IDisposable
         State = managerObject.AddComponent<UIState>();
         Manager = managerObject.AddComponent<UISceneManager>();
         Cover = managerObject.AddComponent<LoadingScreen>();
+        Events = global.CreateObject("EventSystem").AddComponent<EventSystem>();
+        TouchInput = new SingleTouchInput(Host.Input);
+        Host.Input.Adapter = TouchInput;
+        State.TouchInput = TouchInput;
+        Steps = new UiSteps(Host, Platform.Script, Frame, name => Manager.StartOpenPopupScene(name, null, false, false, null));
         Frames(1);
     }
 
@@ -52,6 +62,14 @@ internal sealed class UiTestHost : IDisposable
     public UIState State { get; }
 
     public LoadingScreen Cover { get; }
+
+    public EventSystem Events { get; }
+
+    /// <summary>The pointer adapter the UI state locks, as the game root installs it.</summary>
+    public SingleTouchInput TouchInput { get; }
+
+    /// <summary>The step script: open a popup scene, press, drag, type, wait until, check.</summary>
+    public UiSteps Steps { get; }
 
     /// <summary>Every call the screens received, in order, with the frame it came in.</summary>
     public List<string> Calls { get; } = new();

@@ -52,10 +52,12 @@ public class WidgetServiceTests
         ui.Frames(1);
         var touch = new SingleTouchInput(ui.Host.Input);
         Assert.True(touch.GetMouseButton(Skyhollow.Engine.Input.MouseButton.Left));
+        Assert.Equal(1, touch.ButtonEvents.Length);
         Assert.Equal(0, touch.GetTouch(3).FingerId);
         Assert.Equal(new System.Numerics.Vector2(10, 10), touch.GetTouch(3).Position);
         touch.touchLocked = true;
         Assert.False(touch.GetMouseButton(Skyhollow.Engine.Input.MouseButton.Left));
+        Assert.Equal(0, touch.ButtonEvents.Length);
         Assert.Equal(default, touch.GetTouch(0));
     }
 

@@ -38,6 +38,17 @@ public sealed class InputDriver
         return this;
     }
 
+    /// <summary>
+    /// Presses and releases at a point inside one frame, as a quick tap or a synthetic click does: the
+    /// button is never seen held, only its two events (one frame).
+    /// </summary>
+    public InputDriver Tap(Vector2 position)
+    {
+        at = position;
+        input.EnqueueTap(at);
+        return this;
+    }
+
     /// <summary>Clicks the middle of where the last layout put a widget.</summary>
     public InputDriver ClickOn(RectTransform widget)
     {
@@ -73,6 +84,13 @@ public sealed class InputDriver
     public InputDriver Type(string text)
     {
         input.Enqueue(at, typed: text);
+        return this;
+    }
+
+    /// <summary>Presses and releases a key inside one frame, as a quick key press does (one frame).</summary>
+    public InputDriver KeyTap(Key key)
+    {
+        input.EnqueueKeyTaps(at, key);
         return this;
     }
 

@@ -87,6 +87,7 @@ public static class BootScenes
         TextInput input = keyed["input"].GetComponent<TextInput>()!;
         input.TextLabel = keyed["inputText"].GetComponent<Label>();
         input.ValueChanged += _ => gate.OnAgeEntered();
+        input.Submitted += _ => gate.OnAgeSubmitted();
         gate.displayRoot = keyed["form"];
         gate.inputField = input;
         gate.acceptButton = keyed["accept"].GetComponent<Button>();

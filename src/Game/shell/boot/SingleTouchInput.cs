@@ -1,3 +1,4 @@
+using System;
 using Skyhollow.Engine.Input;
 
 namespace Skyhollow.Shell.Boot;
@@ -22,6 +23,9 @@ public sealed class SingleTouchInput : InputAdapter
     public override bool GetMouseButtonDown(MouseButton button) => !touchLocked && base.GetMouseButtonDown(button);
 
     public override bool GetMouseButtonUp(MouseButton button) => !touchLocked && base.GetMouseButtonUp(button);
+
+    /// <summary>The presses and releases the event system routes: none while locked, like the queries above.</summary>
+    public override ReadOnlySpan<InputEvent> ButtonEvents => touchLocked ? default : base.ButtonEvents;
 
     private int OwnTouchCount
     {

@@ -54,6 +54,13 @@ public sealed class SplashScreenAgeGate : SplashScreen, IStart
         }
     }
 
+    /// <summary>Enter in the age field: takes the age as typed and, when it is one that passes, accepts it as the button would.</summary>
+    public void OnAgeSubmitted()
+    {
+        OnAgeEntered();
+        acceptButton?.Click();
+    }
+
     private void SetAcceptable(bool value)
     {
         if (acceptButton is null) return;

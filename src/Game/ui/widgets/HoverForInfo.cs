@@ -1,6 +1,7 @@
 using System;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.UI;
+using Skyhollow.Engine.UI.Events;
 
 namespace Skyhollow.UI.Widgets;
 
@@ -9,7 +10,7 @@ namespace Skyhollow.UI.Widgets;
 /// been held on it) and hides it when the pointer leaves or lets go; a hold that showed the panel is
 /// not a click.
 /// </summary>
-public abstract class HoverForInfo : Behaviour, IUpdate, IDisable
+public abstract class HoverForInfo : Behaviour, IUpdate, IDisable, IPointerEnterHandler, IPointerExitHandler, IPointerUpHandler
 {
     public const float TooltipTriggerTime = 0.3f;
 
@@ -66,4 +67,15 @@ public abstract class HoverForInfo : Behaviour, IUpdate, IDisable
     }
 
     void IDisable.OnDisable() => HideInfo();
+
+    void IPointerEnterHandler.OnPointerEnter(in PointerEvent e) => OnPointerEnter();
+
+    void IPointerExitHandler.OnPointerExit(in PointerEvent e) => OnPointerExit();
+
+    // The desktop's pointer is the mouse, which never swallows the click; the release still hides the panel.
+    bool IPointerUpHandler.OnPointerUp(in PointerEvent e)
+    {
+        OnPointerUp(-1);
+        return false;
+    }
 }

@@ -171,7 +171,6 @@ public sealed class AccountPanelTests
             Accounts = new VorlAccountController(harness.NewApi(scheduler, connection), null);
             Panel = new EmailAccountPanel(() => Accounts, ui.Host);
             input = new InputDriver(ui.Platform.Script);
-            ui.Host.Scenes.GetSceneByName(Skyhollow.UI.Framework.Screens.UISceneManager.kGlobalSceneName)!.CreateObject("events").AddComponent<Skyhollow.Engine.UI.Events.EventSystem>();
         }
 
         public VorlAccountController Accounts { get; }

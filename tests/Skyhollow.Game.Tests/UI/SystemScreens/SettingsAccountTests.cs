@@ -33,7 +33,6 @@ public class SettingsAccountTests
     public void The_account_button_holds_the_screen_while_the_panel_is_open_and_shows_a_failure_unless_the_player_closed_it(string? failure, bool boxShown)
     {
         using var host = new SystemScreenHost();
-        host.Ui.Host.Scenes.GetSceneByName(UISceneManager.kGlobalSceneName)!.CreateObject("events").AddComponent<Skyhollow.Engine.UI.Events.EventSystem>();
         var panel = new Panel();
         SettingsLayout.Register(host.Ui.Host, host.Audio, null, panel);
         host.Ui.Manager.StartOpenPopupScene(SceneNames.UI_Settings, null, false, false, null);

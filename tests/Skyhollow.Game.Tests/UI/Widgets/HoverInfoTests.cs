@@ -31,6 +31,25 @@ public class HoverInfoTests
     }
 
     [Fact]
+    public void The_pointer_resting_on_the_control_shows_the_panel_and_moving_off_hides_it()
+    {
+        using var ui = new UiTestHost();
+        Canvas canvas = Ui.Canvas(ui.Host.Scenes.CreateScene("screen"), "canvas", 0);
+        Tip tip = Ui.Node("tower").At(100, 100, 120, 120).Image(Skyhollow.Engine.Rendering.Color.White).Build(canvas.GameObject).AddComponent<Tip>();
+        int shown = 0, hidden = 0;
+        tip.onShowInfo = _ => ++shown;
+        tip.onHideInfo = _ => hidden++;
+        ui.Frames(1);
+
+        ui.Steps.Driver.MoveTo(ui.Steps.CentreOf("tower"));
+        ui.Steps.Frames(25);
+        Assert.Equal(1, shown);
+        ui.Steps.Driver.MoveTo(new System.Numerics.Vector2(700, 500));
+        ui.Steps.Frames(1);
+        Assert.Equal(1, hidden);
+    }
+
+    [Fact]
     public void A_slider_near_the_end_shows_ninety_nine_percent()
     {
         using var ui = new UiTestHost();

@@ -60,7 +60,6 @@ public class SmallVisualsTests
     public void A_long_press_fires_after_a_second_held_and_letting_go_early_cancels_it()
     {
         using var ui = new UiTestHost();
-        ui.Host.Scenes.GetSceneByName(UISceneManager.kGlobalSceneName)!.CreateObject("events").AddComponent<EventSystem>();
         var keyed = new Dictionary<string, GameObject>();
         Ui.Node("button").At(100, 100, 200, 80).Image(Color.White).Children(Ui.Node("indicator").At(0, 0, 200, 10).With<Slider>().Key("indicator")).Build(CanvasOf(ui).GameObject, keyed);
         GameObject button = keyed["indicator"].Transform.Parent!.GameObject;
