@@ -37,7 +37,7 @@ public sealed class Image : Behaviour, IUIGraphic
         if (tint.A == 0) return;
         if (Texture is null)
         {
-            context.Draw.Rectangle(new Vector2(r.X, r.Y), new Vector2(r.Width, r.Height), tint, context.SortingOrder);
+            context.Rectangle(r, tint);
             return;
         }
 
@@ -132,11 +132,9 @@ public sealed class Image : Behaviour, IUIGraphic
             var from = new Rect(Math.Min(left, right) * texW, Math.Min(upper, lower) * texH, Math.Abs(right - left) * texW, Math.Abs(lower - upper) * texH);
             var to = new Rect(tl.Position.X, tl.Position.Y, tr.Position.X - tl.Position.X, bl.Position.Y - tl.Position.Y);
             if (from.Width <= 0 || from.Height <= 0 || to.Width <= 0 || to.Height <= 0) continue;
-            var centre = new Vector2(to.X + (to.Width / 2f), to.Y + (to.Height / 2f));
-            context.Draw.Sprite(Texture, from, centre, new Vector2(to.Width, to.Height), 0f, tint, flipX: right < left, flipY: lower < upper, sortingOrder: context.SortingOrder);
+            context.Sprite(Texture, from, to, tint, flipX: right < left, flipY: lower < upper);
         }
     }
 
-    private void Piece(in UIDrawContext context, Rect from, Rect to, Color tint) =>
-        context.Draw.Sprite(Texture!, from, new Vector2(to.X + (to.Width / 2f), to.Y + (to.Height / 2f)), new Vector2(to.Width, to.Height), 0f, tint, sortingOrder: context.SortingOrder);
+    private void Piece(in UIDrawContext context, Rect from, Rect to, Color tint) => context.Sprite(Texture!, from, to, tint);
 }
