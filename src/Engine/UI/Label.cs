@@ -283,7 +283,7 @@ public sealed class Label : Behaviour, IUIGraphic, ILayoutElement
                 if (sprites is not null && s.SpriteIndex >= 0 && s.SpriteIndex < sprites.Count)
                 {
                     (Texture tex, Rect src) = sprites.Get(s.SpriteIndex);
-                    context.Draw.Sprite(tex, src, at + new Vector2(size / 2f, size / 2f), new Vector2(size, size), 0f, context.Faded(Color.White), sortingOrder: context.SortingOrder);
+                    context.Sprite(tex, src, new Rect(at.X, at.Y, size, size), context.Faded(Color.White));
                 }
 
                 continue;
@@ -291,8 +291,8 @@ public sealed class Label : Behaviour, IUIGraphic, ILayoutElement
 
             if (font is null) continue;
             Color tint = context.Faded(TintOf(s.Color));
-            context.Draw.Text(font, s.Text, at, size, tint, context.SortingOrder);
-            if (s.Bold) context.Draw.Text(font, s.Text, at + new Vector2(BoldOffset(size), 0f), size, tint, context.SortingOrder);
+            context.Text(font, s.Text, at, size, tint);
+            if (s.Bold) context.Text(font, s.Text, at + new Vector2(BoldOffset(size), 0f), size, tint);
         }
     }
 

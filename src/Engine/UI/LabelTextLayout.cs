@@ -76,13 +76,13 @@ internal static class LabelTextLayout
             if (!isSprite)
             {
                 Color tint = context.Faded(label.TintOf(style.Color));
-                context.Draw.Text(label.Font!, info.CharacterTexts[i], corner, height, tint, context.SortingOrder);
-                if (style.Bold) context.Draw.Text(label.Font!, info.CharacterTexts[i], corner + new Vector2(Label.BoldOffset(height), 0f), height, tint, context.SortingOrder);
+                context.Text(label.Font!, info.CharacterTexts[i], corner, height, tint);
+                if (style.Bold) context.Text(label.Font!, info.CharacterTexts[i], corner + new Vector2(Label.BoldOffset(height), 0f), height, tint);
                 continue;
             }
 
             (Texture texture, Rect source) = label.Sprites!.Get(spriteIndex);
-            context.Draw.Sprite(texture, source, corner + new Vector2(width / 2f, height / 2f), new Vector2(width, height), 0f, context.Faded(Color.White), sortingOrder: context.SortingOrder);
+            context.Sprite(texture, source, new Rect(corner.X, corner.Y, width, height), context.Faded(Color.White));
         }
     }
 

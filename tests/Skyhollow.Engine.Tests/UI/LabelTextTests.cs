@@ -155,6 +155,23 @@ public class LabelTextTests
         Assert.Equal(builds + 3, rig.Label.LayoutCount);
     }
 
+    [Fact]
+    public void A_turned_label_carries_its_lines_around_with_it_and_keeps_them_level()
+    {
+        using var rig = new Rig("Play now", 100, 100, 200, 60, l => l.VerticalAlignment = VerticalTextAlignment.Top);
+        DrawCommand upright = Assert.Single(rig.Texts);
+        Assert.Equal(new System.Numerics.Vector2(100f, 102f), upright.Position);
+        rig.Label.Transform.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitZ, MathF.PI);
+        rig.T.Frames(1);
+        DrawCommand turned = Assert.Single(rig.Texts);
+
+        // Half a turn about the pivot, the box's top-left corner: the line's centre goes round it, the letters stay level.
+        float width = rig.Measure("Play now");
+        Assert.Equal(100f - width, turned.Position.X, 1);
+        Assert.Equal(100f - 2f - 20f, turned.Position.Y, 1);
+        Assert.Equal(upright.FontSize, turned.FontSize);
+    }
+
     public static TheoryData<string, string> RichTexts => new()
     {
         { "<color=#FF0000>red</color> plain", "red#FF0000FF plain" },
