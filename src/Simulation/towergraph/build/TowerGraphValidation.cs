@@ -86,6 +86,10 @@ public static class TowerGraphValidation
                         string context = "root " + root.m_name + ", level " + level.ToString(CultureInfo.InvariantCulture)
                             + ", upgrades [" + string.Join(", ", leaves) + "]";
                         Collect(graph, result.Issues, context, seen, issues);
+                        if (result.Model is { } built)
+                        {
+                            Collect(graph, UnboundModelCheck.Find(graph, built), context, seen, issues);
+                        }
                     }
                 }
             }
