@@ -111,7 +111,7 @@ public class BootFlowWindowTests
 
     // Everything a new player does on the way in, by real pointer and key events on the window, each screen
     // checked in the window's own pixels; the title is also checked at a smaller window size.
-    [WindowFact(NeedsPointerDriver = true, Skip = "waits for the title's Settings to open the settings screen and for the title to fit a 1000x720 window")]
+    [WindowFact(NeedsPointerDriver = true)]
     public void A_new_player_goes_through_the_age_gate_terms_and_the_titles_settings_into_the_front_end_by_window_input()
     {
         using var display = VirtualDisplay.Start(1280, 720);
