@@ -18,6 +18,7 @@ internal static class Program
     private const int NoDisplay = 2;
     private const int WindowFailed = 3;
     private const int BadArguments = 64;
+    private const int BadSettings = 78;
 
     private static int Main(string[] args)
     {
@@ -27,6 +28,24 @@ internal static class Program
             Console.Error.WriteLine("Skyhollow: " + argumentError);
             Console.Error.WriteLine(LaunchOptions.Usage);
             return BadArguments;
+        }
+
+        // A settings file (or an override in the environment) the game cannot use is reported, not thrown:
+        // the player service reads its save settings as it is made, so it is made here too.
+        Skyhollow.Services.Configuration.GameConfiguration settings;
+        Skyhollow.Progression.Player.PlayerService players;
+        var saveScheduler = new Skyhollow.Services.Sync.FrameScheduler();
+        EngineFolders folders = EngineFolders.ForDesktop();
+        try
+        {
+            Skyhollow.Services.Storage.FileStorage.DefaultRoot = folders.PersistentDataPath;
+            settings = Skyhollow.Services.Configuration.GameConfiguration.LoadBesideExecutable();
+            players = new Skyhollow.Progression.Player.PlayerService(settings, saveScheduler, Skyhollow.Foundation.Utilities.TargetPlatform.SteamWin);
+        }
+        catch (InvalidDataException error)
+        {
+            Console.Error.WriteLine("Skyhollow cannot start: " + error.Message);
+            return BadSettings;
         }
 
         // Checked before the native library is touched: without a display it could only fail obscurely.
@@ -45,7 +64,6 @@ internal static class Program
             return WindowFailed;
         }
 
-        EngineFolders folders = EngineFolders.ForDesktop();
         using var host = new EngineHost(platform, folders, log);
 
         // Ctrl+C and a stop request end the game after its frame, as closing the window does. Without these
@@ -57,10 +75,6 @@ internal static class Program
         DebugLog.UseSink(new EngineLogSink(host.Log));
 
         // The title screen loads (or creates) the profile when the player starts.
-        var saveScheduler = new Skyhollow.Services.Sync.FrameScheduler();
-        Skyhollow.Services.Storage.FileStorage.DefaultRoot = folders.PersistentDataPath;
-        var settings = Skyhollow.Services.Configuration.GameConfiguration.LoadBesideExecutable();
-        var players = new Skyhollow.Progression.Player.PlayerService(settings, saveScheduler, Skyhollow.Foundation.Utilities.TargetPlatform.SteamWin);
         players.Configuration.Addresses = OnlineServicesStartup.Resolve(settings, folders, out Skyhollow.Services.Local.LocalServices? localServices);
         players.Configuration.AdminGuid = OnlineServicesStartup.AdminGuid(settings);
         using Skyhollow.Services.Local.LocalServices? stopLocalServices = localServices;

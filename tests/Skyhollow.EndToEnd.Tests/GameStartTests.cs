@@ -30,6 +30,17 @@ public class GameStartTests
         Assert.Contains("Skyhollow cannot start: the display \":987\" (DISPLAY) cannot be opened", text, StringComparison.Ordinal);
     }
 
+    // A save setting that is not a number threw out of the player service's constructor, uncaught.
+    [Fact]
+    public void A_setting_the_game_cannot_use_is_reported_naming_it_and_the_game_exits_before_opening_a_window()
+    {
+        var (exitCode, text) = RunGame(new Dictionary<string, string?> { ["SKYHOLLOW_SAVE__PASSWORDSEED"] = "abc", ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+        Assert.True(exitCode == 78, "exit " + exitCode + ": " + text);
+        Assert.Contains("Skyhollow cannot start: ", text, StringComparison.Ordinal);
+        Assert.Contains("the setting \"Save:PasswordSeed\" is not a whole number", text, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", text, StringComparison.Ordinal);
+    }
+
     // "--frames 0" was refused as an "unexpected argument"; it is refused now for what it is, since
     // inside the game 0 frames would mean no limit at all.
     [Theory]
