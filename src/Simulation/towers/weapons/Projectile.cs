@@ -338,8 +338,16 @@ public class Projectile : RootBehavior, IVumbleDamageSource, IPoolable
     public override void OnDestroy()
     {
         var own = entity;
+
+        // Destroyed by its entity, the projectile is one of the behaviours going in turn: the others come
+        // after it and still need what fired it, so its references are dropped when the pool resets it.
+        var goingWithEntity = own is { IsDestroyed: true };
         base.OnDestroy();
         collidedWith.Clear();
+
+        // The entity and its behaviours go first, so their destroy steps still find the weapon, the tower
+        // and the target that fired or aimed this projectile.
+        own?.Destroy();
         if (emittedBy != null)
         {
             emittedBy.OnDestroyEvent -= towerRemoved!;
@@ -350,12 +358,16 @@ public class Projectile : RootBehavior, IVumbleDamageSource, IPoolable
             weapon.OnDestroyEvent -= weaponRemoved!;
         }
 
+        if (goingWithEntity)
+        {
+            return;
+        }
+
         storedTarget = default;
         weapon = null;
         emittedBy = null;
         Array.Clear(projectileBehaviorsOrderedByPass);
         Collider = null;
-        own?.Destroy();
     }
 
     public void Reset()
@@ -372,6 +384,7 @@ public class Projectile : RootBehavior, IVumbleDamageSource, IPoolable
         storedTarget = default;
         weapon = null;
         emittedBy = null;
+        Array.Clear(projectileBehaviorsOrderedByPass);
         Collider = null;
         EjectRotation = 0f;
     }
