@@ -240,8 +240,26 @@ internal sealed class RaylibRenderDevice : IRenderDevice, IDisposable
         // Drawing is batched; flush it so the picture holds this frame and not only its clear.
         Raylib_cs.Rlgl.DrawRenderBatchActive();
         NativeImage image = Native.LoadImageFromScreen();
-        bool saved = Native.ExportImage(image, path);
+
+        // Written beside its place and renamed, so whoever waits for the picture never reads half of it. The
+        // library picks the format by the extension, so the temporary name keeps ".png".
+        string full = Path.GetFullPath(path);
+        string partial = Path.Combine(Path.GetDirectoryName(full) ?? ".", "." + Path.GetFileNameWithoutExtension(full) + ".partial" + Path.GetExtension(full));
+        bool saved = Native.ExportImage(image, partial);
         Native.UnloadImage(image);
+        if (saved)
+        {
+            try
+            {
+                File.Move(partial, full, overwrite: true);
+            }
+            catch (IOException error)
+            {
+                saved = false;
+                log.Error(string.Format(CultureInfo.InvariantCulture, "The screenshot could not be moved into place at {0}: {1}", path, error.Message));
+            }
+        }
+
         if (!saved) log.Error(string.Format(CultureInfo.InvariantCulture, "The screenshot could not be saved to {0}.", path));
     }
 }

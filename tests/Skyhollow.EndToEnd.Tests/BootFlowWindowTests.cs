@@ -62,7 +62,7 @@ public class BootFlowWindowTests
             PngImage frontEnd = WaitForShot(lines, shots, "front-end");
             AssertColour(frontEnd, 640, 400, (50, 110, 70), "the front end's plain home background");
             AssertColour(frontEnd, 1100, 40, (25, 40, 80), "the overlay's stat bar");
-            AssertColour(frontEnd, 280, 40, (250, 200, 40), "the coin icon of the stat bar");
+            AssertColour(frontEnd, 270, 40, (255, 215, 94), "the coin icon of the stat bar");
             Assert.True(CountBright(frontEnd, 300, 15, 380, 65) > 60, "the new player's coins are missing");
 
             // Behind the loading screen the game data booted, and the title made the player's profile.

@@ -15,9 +15,9 @@ public class SystemScreensWindowTests
         {
             Assert.Contains("frontend-check ready", output, StringComparison.Ordinal);
             PixelChecks.AssertColour(picture, 1100, 40, (25, 40, 80), "the stat bar");
-            PixelChecks.AssertColour(picture, 280, 40, (250, 200, 40), "the coins icon");
-            PixelChecks.AssertColour(picture, 520, 40, (40, 220, 230), "the gems icon");
-            PixelChecks.AssertColour(picture, 760, 40, (200, 80, 220), "the shards icon");
+            PixelChecks.AssertColour(picture, 270, 40, (255, 215, 94), "the coins icon's gold face");
+            PixelChecks.AssertColour(picture, 520, 40, (63, 220, 239), "the gems icon's cyan body");
+            PixelChecks.AssertColour(picture, 765, 45, (208, 106, 232), "the shards icon's violet body");
             PixelChecks.AssertColour(picture, 640, 400, (50, 110, 70), "the home screen behind the overlay");
             PixelChecks.AssertColour(picture, 75, 645, (50, 110, 70), "no back button on the home screen");
             Assert.True(PixelChecks.CountBright(picture, 300, 16, 460, 64) > 100, "the coin balance's digits are missing");
@@ -59,7 +59,8 @@ public class SystemScreensWindowTests
                 PixelChecks.AssertColour(picture, 870, 222, (80, 80, 80), "the music switch, now off");
                 PixelChecks.AssertColour(picture, 870, 302, (60, 200, 90), "the sound switch, still on");
                 PixelChecks.AssertColour(picture, 450, 490, (200, 140, 40), "the resolution button");
-                PixelChecks.AssertColour(picture, 75, 645, (220, 70, 70), "the overlay's close button for the popup");
+                PixelChecks.AssertColour(picture, 120, 645, (220, 70, 70), "the overlay's close button for the popup");
+                PixelChecks.AssertColour(picture, 75, 645, (255, 255, 255), "the back arrow on the close button");
                 var (_, _, b) = picture[1100, 40];
                 Assert.True(b < 60, "the stat bar should be hidden under the settings popup, found blue " + b);
                 Assert.True(PixelChecks.CountBright(picture, 300, 200, 500, 245) > 100, "the music label's text is missing");

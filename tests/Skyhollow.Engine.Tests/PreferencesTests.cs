@@ -56,6 +56,13 @@ public sealed class PreferencesTests : IDisposable
     [InlineData("{\"strings\":{\"a\":\"\\ud800\"}}")]
     [InlineData("{\"strings\":{\"\\udc00\":\"x\"}}")]
     [InlineData("{\"ints\":{\"a\":1},\"strings\":{\"a\":\"one\"}}")]
+    // Found by the fuzz run: a lone surrogate in a top-level name threw past the reader, and every start failed.
+    [InlineData("{\"\\ud800ints\":{}}")]
+    [InlineData("{\"ints\":{\"a\":1,\"a\":2}}")]
+    [InlineData("{\"strings\":{\"a\":\"x\",\"a\":\"y\"}}")]
+    [InlineData("{\"ints\":{\"a\":1},\"ints\":{}}")]
+    [InlineData("{\"version\":2,\"ints\":{\"a\":1}}")]
+    [InlineData("{\"version\":\"1\",\"ints\":{\"a\":1}}")]
     public void A_damaged_file_is_reported_and_set_aside_not_overwritten(string content)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);

@@ -27,6 +27,7 @@ public static class ContentBuilder
         MapContent.Build(contentRoot, outDir);
         RoundContent.Build(contentRoot, outDir, gameModel);
         Art.ArtContent.Build(contentRoot, outDir, gameModel);
+        Art.UiArtContent.Build(contentRoot, outDir);
         Audio.AudioContent.Build(contentRoot, outDir);
         BenchmarkContent.Build(contentRoot, outDir);
         HeroModelContent.Build(contentRoot, outDir);

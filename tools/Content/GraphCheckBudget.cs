@@ -2,9 +2,8 @@ using System.Globalization;
 using System.IO;
 using System.Linq;
 using System.Text;
-using Skyhollow.Foundation;
 using Skyhollow.Sim.TowerGraph.Data;
-using Skyhollow.Sim.TowerGraph.Nodes;
+using Skyhollow.Sim.TowerGraph.Build;
 
 namespace Skyhollow.Content;
 
@@ -15,8 +14,8 @@ namespace Skyhollow.Content;
 /// </summary>
 public static class GraphCheckBudget
 {
-    /// <summary>Node visits the check may spend on one graph: a hundred times what a large tower of ours takes.</summary>
-    public const long MaxNodeBuilds = 1_000_000;
+    /// <summary>Node visits the check may spend on one graph; the same budget the check itself keeps to.</summary>
+    public const long MaxNodeBuilds = TowerGraphValidation.MaxNodeBuilds;
 
     public static void Check(string dataDir, long budget = MaxNodeBuilds)
     {
@@ -51,17 +50,5 @@ public static class GraphCheckBudget
     }
 
     /// <summary>The check's own plan: no upgrades, each upgrade with its ancestors, all upgrades; for every root and level.</summary>
-    public static long NodeBuilds(Graph graph)
-    {
-        long roots = 0;
-        long leaves = 0;
-        foreach (NodeData node in graph.Nodes)
-        {
-            roots += node.Node is TowerRootNode ? 1 : 0;
-            leaves += node.Node is ILeafNode ? 1 : 0;
-        }
-
-        long paths = 1 + leaves + (leaves > 1 ? 1 : 0);
-        return roots * paths * Constants.towerMaxLevel * graph.Nodes.Count;
-    }
+    public static long NodeBuilds(Graph graph) => TowerGraphValidation.EstimatedNodeBuilds(graph);
 }

@@ -4,12 +4,14 @@ using System.Collections.Generic;
 using System.IO;
 using System.IO.Compression;
 using System.IO.Hashing;
+using System.Numerics;
 using System.Text;
 
 namespace Skyhollow.Engine.Atlas;
 
 /// <summary>
-/// The atlas file: "SKAT", a version, the picture's size, the sprite table (id, rectangle, pivot), the pixels
+/// The atlas file: "SKAT", a version, the picture's size, the sprite table (id, rectangle, pivot and, from
+/// version 2, the nine-slice borders), the pixels
 /// as a zlib stream, and a CRC-32 of everything before it. Little-endian throughout. The reader trusts nothing:
 /// sizes are capped, every rectangle must lie inside the picture and the pixels must inflate to exactly the
 /// picture's size.
@@ -17,7 +19,10 @@ namespace Skyhollow.Engine.Atlas;
 public static class AtlasFile
 {
     public const string FileSuffix = ".atlas";
-    public const ushort Version = 1;
+    public const ushort Version = 2;
+
+    /// <summary>The first version, without borders; still read, so an older data folder loads.</summary>
+    public const ushort VersionWithoutBorders = 1;
 
     /// <summary>The largest side a texture may have on the devices we draw with.</summary>
     public const int MaxSide = 8192;
@@ -57,6 +62,10 @@ public static class AtlasFile
                 writer.Write(checked((ushort)sprite.Height));
                 writer.Write(sprite.PivotX);
                 writer.Write(sprite.PivotY);
+                writer.Write(Side(sprite.Border.X));
+                writer.Write(Side(sprite.Border.Y));
+                writer.Write(Side(sprite.Border.Z));
+                writer.Write(Side(sprite.Border.W));
             }
 
             using var pixels = new MemoryStream();
@@ -75,6 +84,9 @@ public static class AtlasFile
         stream.Write(bytes);
         stream.Write(crc);
     }
+
+    // Borders are whole pixels of the sprite; the packer and the content build only ever give whole ones.
+    private static ushort Side(float border) => checked((ushort)border);
 
     public static void Write(AtlasImage atlas, string path)
     {
@@ -118,7 +130,7 @@ public static class AtlasFile
             var reader = new SpanReader(bytes, body.Length);
             reader.Skip(4);
             var version = reader.UInt16();
-            if (version != Version)
+            if (version != Version && version != VersionWithoutBorders)
             {
                 throw new AtlasFormatException(fileName + ": version " + version.ToString(System.Globalization.CultureInfo.InvariantCulture) + " is not known.");
             }
@@ -135,6 +147,11 @@ public static class AtlasFile
             {
                 var id = reader.Text(reader.Byte());
                 var sprite = new AtlasSprite(id, reader.UInt16(), reader.UInt16(), reader.UInt16(), reader.UInt16(), reader.Single(), reader.Single());
+                if (version != VersionWithoutBorders)
+                {
+                    sprite = sprite with { Border = new Vector4(reader.UInt16(), reader.UInt16(), reader.UInt16(), reader.UInt16()) };
+                }
+
                 if (id.Length == 0 || !ids.Add(id))
                 {
                     throw new AtlasFormatException(fileName + ": sprite " + i.ToString(System.Globalization.CultureInfo.InvariantCulture) + " has an empty or repeated id '" + id + "'.");
@@ -144,6 +161,11 @@ public static class AtlasFile
                     || !float.IsFinite(sprite.PivotX) || !float.IsFinite(sprite.PivotY))
                 {
                     throw new AtlasFormatException(fileName + ": sprite '" + id + "' lies outside the picture or has no size.");
+                }
+
+                if (sprite.Border.X + sprite.Border.Z > sprite.Width || sprite.Border.Y + sprite.Border.W > sprite.Height)
+                {
+                    throw new AtlasFormatException(fileName + ": the borders of sprite '" + id + "' are wider than the sprite.");
                 }
 
                 sprites.Add(sprite);

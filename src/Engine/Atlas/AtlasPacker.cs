@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Numerics;
 
 namespace Skyhollow.Engine.Atlas;
 
@@ -12,8 +13,11 @@ public static class AtlasPacker
 {
     public const int Gutter = 2;
 
-    /// <summary>One picture to pack: its id, size, pivot and pixels (width × height × 4 bytes).</summary>
-    public readonly record struct Picture(string Id, int Width, int Height, byte[] Rgba, float PivotX = 0.5f, float PivotY = 0.5f);
+    /// <summary>
+    /// One picture to pack: its id, size, pivot and pixels (width × height × 4 bytes), and for a nine-sliced
+    /// picture its left, top, right and bottom borders in whole pixels.
+    /// </summary>
+    public readonly record struct Picture(string Id, int Width, int Height, byte[] Rgba, float PivotX = 0.5f, float PivotY = 0.5f, Vector4 Border = default);
 
     public static AtlasImage Pack(string name, IReadOnlyList<Picture> pictures)
     {
@@ -30,6 +34,13 @@ public static class AtlasPacker
             if (picture.Width <= 0 || picture.Height <= 0 || picture.Rgba.Length != picture.Width * picture.Height * 4)
             {
                 throw new ArgumentException("The picture '" + picture.Id + "' has no size or the wrong number of bytes.", nameof(pictures));
+            }
+
+            Vector4 b = picture.Border;
+            if (b.X < 0 || b.Y < 0 || b.Z < 0 || b.W < 0 || b.X + b.Z > picture.Width || b.Y + b.W > picture.Height
+                || b != new Vector4(MathF.Floor(b.X), MathF.Floor(b.Y), MathF.Floor(b.Z), MathF.Floor(b.W)))
+            {
+                throw new ArgumentException("The borders of the picture '" + picture.Id + "' are not whole pixels inside it.", nameof(pictures));
             }
 
             area += (long)(picture.Width + Gutter * 2) * (picture.Height + Gutter * 2);
@@ -95,7 +106,7 @@ public static class AtlasPacker
                 Buffer.BlockCopy(picture.Rgba, row * picture.Width * 4, rgba, ((py + row) * width + px) * 4, picture.Width * 4);
             }
 
-            sprites[i] = new AtlasSprite(picture.Id, px, py, picture.Width, picture.Height, picture.PivotX, picture.PivotY);
+            sprites[i] = new AtlasSprite(picture.Id, px, py, picture.Width, picture.Height, picture.PivotX, picture.PivotY, picture.Border);
         }
 
         return new AtlasImage(name, width, height, rgba, sprites);

@@ -18,6 +18,22 @@ public static class AssetBundleFile
     public const int MaxEntries = 65536;
     public const int MaxNameLength = 1024;
 
+    /// <summary>
+    /// The most a bundle file and its entries may hold, by kind. The shipped bundles are a few hundred kilobytes;
+    /// a text entry becomes objects many times its size once read, so texts are held tighter than raw bytes.
+    /// </summary>
+    public const int MaxBundleBytes = 64 << 20;
+
+    public const int MaxTextEntryBytes = 1 << 20;
+
+    /// <summary>The most text all entries of one bundle may hold together.</summary>
+    public const int MaxBundleTextBytes = 8 << 20;
+
+    public const int MaxBinaryEntryBytes = 32 << 20;
+
+    /// <summary>The most bytes one entry of <paramref name="kind"/> may hold.</summary>
+    public static int MaxEntryBytes(BundleEntryKind kind) => kind == BundleEntryKind.Text ? MaxTextEntryBytes : MaxBinaryEntryBytes;
+
     private const ushort SceneBundleFlag = 1;
     private static readonly byte[] Magic = "SKYB"u8.ToArray();
 
@@ -28,6 +44,7 @@ public static class AssetBundleFile
     {
         ArgumentNullException.ThrowIfNull(entries);
         var names = new HashSet<string>(StringComparer.Ordinal);
+        long text = 0;
         using var stream = new MemoryStream();
         using (var writer = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true))
         {
@@ -42,12 +59,29 @@ public static class AssetBundleFile
                     throw new ArgumentException(string.Format(CultureInfo.InvariantCulture, "Two entries are named \"{0}\".", entry.Name), nameof(entries));
                 }
 
+                // The reader would refuse it; better the build says so than the game.
+                if (entry.Data.Length > MaxEntryBytes(entry.Kind))
+                {
+                    throw new ArgumentException(string.Format(CultureInfo.InvariantCulture, "Entry \"{0}\" holds {1} bytes, beyond the {2} a {3} entry may hold.", entry.Name, entry.Data.Length, MaxEntryBytes(entry.Kind), entry.Kind), nameof(entries));
+                }
+
+                text += entry.Kind == BundleEntryKind.Text ? entry.Data.Length : 0;
+                if (text > MaxBundleTextBytes)
+                {
+                    throw new ArgumentException(string.Format(CultureInfo.InvariantCulture, "The bundle's texts would pass the {0} bytes a bundle may hold.", MaxBundleTextBytes), nameof(entries));
+                }
+
                 writer.Write((byte)entry.Kind);
                 writer.Write(entry.Name);
                 writer.Write(entry.AssetType);
                 writer.Write(entry.Data.Length);
                 writer.Write(entry.Data);
             }
+        }
+
+        if (stream.Length > MaxBundleBytes)
+        {
+            throw new ArgumentException(string.Format(CultureInfo.InvariantCulture, "The bundle would be {0} bytes, beyond the {1} a bundle may hold.", stream.Length, MaxBundleBytes), nameof(entries));
         }
 
         return stream.ToArray();
@@ -64,6 +98,11 @@ public static class AssetBundleFile
             if (bytes.Length < 12 || !bytes.AsSpan(0, 4).SequenceEqual(Magic))
             {
                 throw new InvalidDataException("it is not a bundle file");
+            }
+
+            if (bytes.Length > MaxBundleBytes)
+            {
+                throw new InvalidDataException(string.Format(CultureInfo.InvariantCulture, "it is {0} bytes long, beyond the {1} a bundle may hold", bytes.Length, MaxBundleBytes));
             }
 
             reader.ReadBytes(4);
@@ -87,6 +126,7 @@ public static class AssetBundleFile
 
             var entries = new List<BundleEntry>(count);
             var names = new HashSet<string>(StringComparer.Ordinal);
+            long text = 0;
             for (int i = 0; i < count; i++)
             {
                 var kind = (BundleEntryKind)reader.ReadByte();
@@ -111,6 +151,17 @@ public static class AssetBundleFile
                 if (length < 0 || length > bytes.Length - reader.BaseStream.Position)
                 {
                     throw new InvalidDataException(string.Format(CultureInfo.InvariantCulture, "entry \"{0}\" claims {1} bytes, more than the file holds", name, length));
+                }
+
+                if (length > MaxEntryBytes(kind))
+                {
+                    throw new InvalidDataException(string.Format(CultureInfo.InvariantCulture, "entry \"{0}\" holds {1} bytes, beyond the {2} a {3} entry may hold", name, length, MaxEntryBytes(kind), kind));
+                }
+
+                text += kind == BundleEntryKind.Text ? length : 0;
+                if (text > MaxBundleTextBytes)
+                {
+                    throw new InvalidDataException(string.Format(CultureInfo.InvariantCulture, "its texts pass the {0} bytes a bundle may hold, at entry \"{1}\"", MaxBundleTextBytes, name));
                 }
 
                 entries.Add(new BundleEntry(name, assetType, kind, reader.ReadBytes(length)));

@@ -80,7 +80,7 @@ public sealed class Preferences
         using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
         {
             writer.WriteStartObject();
-            writer.WriteNumber("version", 1);
+            writer.WriteNumber("version", PreferencesFile.Version);
             writer.WriteStartObject("ints");
             foreach (var (key, value) in ints) writer.WriteNumber(key, value);
             writer.WriteEndObject();

@@ -15,6 +15,9 @@ internal static class PreferencesFile
     /// <summary>Far above what a player's settings take; a larger file is refused before it is read.</summary>
     public const long MaxBytes = 1 << 20;
 
+    /// <summary>The version the writer puts at the top; a file without one is from before it and still reads.</summary>
+    public const int Version = 1;
+
     private const int MaxDepth = 8;
 
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
@@ -40,9 +43,37 @@ internal static class PreferencesFile
             using JsonDocument document = JsonDocument.Parse(body, new JsonDocumentOptions { MaxDepth = MaxDepth });
             JsonElement root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object) throw new PreferencesFileException(filePath, "file", "is not a JSON object");
-            if (root.TryGetProperty("ints", out JsonElement intSection))
+
+            // One pass over the top level, so a repeated or unreadable name is met here rather than
+            // by a look-up that would throw or quietly pick one of two copies.
+            JsonElement? intSection = null;
+            JsonElement? stringSection = null;
+            var seen = new HashSet<string>(StringComparer.Ordinal);
+            foreach (JsonProperty part in root.EnumerateObject())
             {
-                foreach (JsonProperty entry in Entries(filePath, intSection, "ints"))
+                string name = Text(filePath, "file", part);
+                if (!seen.Add(name)) throw new PreferencesFileException(filePath, name, "appears twice");
+                switch (name)
+                {
+                    case "version":
+                        if (part.Value.ValueKind != JsonValueKind.Number || !part.Value.TryGetInt32(out int version) || version != Version)
+                        {
+                            throw new PreferencesFileException(filePath, "version", "is not a version this game writes");
+                        }
+
+                        break;
+                    case "ints":
+                        intSection = part.Value;
+                        break;
+                    case "strings":
+                        stringSection = part.Value;
+                        break;
+                }
+            }
+
+            if (intSection is { } intEntries)
+            {
+                foreach (JsonProperty entry in Entries(filePath, intEntries, "ints"))
                 {
                     string key = Text(filePath, "ints", entry);
                     if (entry.Value.ValueKind != JsonValueKind.Number || !entry.Value.TryGetInt32(out int value))
@@ -50,13 +81,13 @@ internal static class PreferencesFile
                         throw new PreferencesFileException(filePath, "ints." + key, "is not a whole number");
                     }
 
-                    ints[key] = value;
+                    if (!ints.TryAdd(key, value)) throw new PreferencesFileException(filePath, "ints." + key, "appears twice");
                 }
             }
 
-            if (root.TryGetProperty("strings", out JsonElement stringSection))
+            if (stringSection is { } stringEntries)
             {
-                foreach (JsonProperty entry in Entries(filePath, stringSection, "strings"))
+                foreach (JsonProperty entry in Entries(filePath, stringEntries, "strings"))
                 {
                     string key = Text(filePath, "strings", entry);
                     if (entry.Value.ValueKind != JsonValueKind.String)
@@ -70,7 +101,10 @@ internal static class PreferencesFile
                         throw new PreferencesFileException(filePath, "strings." + key, "is also a whole number in ints");
                     }
 
-                    strings[key] = Value(filePath, key, entry.Value);
+                    if (!strings.TryAdd(key, Value(filePath, key, entry.Value)))
+                    {
+                        throw new PreferencesFileException(filePath, "strings." + key, "appears twice");
+                    }
                 }
             }
         }

@@ -33,6 +33,11 @@ public abstract class Component
 
     internal bool DestroyRequested { get; set; }
 
+    /// <summary>Told when its object was moved under another parent.</summary>
+    internal virtual void OnParentChanged()
+    {
+    }
+
     /// <summary>A component without an enabled switch is always enabled.</summary>
     internal virtual bool EnabledFlag => true;
 

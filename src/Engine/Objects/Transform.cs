@@ -170,6 +170,8 @@ public sealed class Transform : Component
             LocalScale = new Vector3(Divide(worldScale.X, parentScale.X), Divide(worldScale.Y, parentScale.Y), Divide(worldScale.Z, parentScale.Z));
         }
 
+        IReadOnlyList<Component> components = GameObject.ComponentList;
+        for (int i = 0; i < components.Count; i++) components[i].OnParentChanged();
         GameObject.World.RefreshTree(GameObject);
     }
 

@@ -51,41 +51,35 @@ public sealed class Canvas : Behaviour, IDrawScreen
 
     void IDrawScreen.DrawScreen(DrawList draw) => LayoutAndDraw(draw);
 
-    /// <summary>Lays the tree out for the current screen and draws it into the list.</summary>
+    /// <summary>
+    /// Lays the tree out for the current screen and draws it into the list. A root canvas covers the
+    /// screen; a nested canvas that sorts itself lays out in its own rectangle within its parent's.
+    /// </summary>
     public void LayoutAndDraw(DrawList? draw)
     {
         hits.Clear();
         if (!IsRootCanvas && !OverrideSorting) return;
         Graphics g = Host.Graphics;
-        Rect screen;
+        RectTransform? own = GetComponent<RectTransform>();
         float scale;
+        RectTransform? above = null;
         if (IsRootCanvas)
         {
             scale = GetComponent<CanvasScaler>()?.ScaleFor(g.ScreenWidth, g.ScreenHeight) ?? 1f;
-            screen = new Rect(0, 0, g.ScreenWidth, g.ScreenHeight);
         }
         else
         {
             Canvas? parent = Transform.Parent!.GameObject.GetComponentInParent<Canvas>();
             scale = parent?.ScaleFactor ?? 1f;
-            Rect parentScreen = Transform.Parent.GameObject.GetComponent<RectTransform>()?.ScreenRect ?? new Rect(0, 0, g.ScreenWidth, g.ScreenHeight);
-
-            // A nested canvas sits in its own rectangle inside its parent's, as any child would.
-            screen = GetComponent<RectTransform>() is { } own ? PlaceIn(own, parentScreen, scale) : parentScreen;
+            above = Transform.Parent.GameObject.GetComponentInParent<RectTransform>(includeInactive: true);
         }
 
         ScaleFactor = scale;
-        var state = new WalkState(draw, g, EffectiveSortingOrder, scale);
+        var state = new WalkState(draw, g, EffectiveSortingOrder, new Vector2(g.ScreenWidth / scale, g.ScreenHeight / scale), IsRootCanvas, scale);
         Inherited outer = IsRootCanvas ? new Inherited(1f, true, true, default, false) : InheritedFromAncestors();
         if (outer.HasClip) draw?.PushClip(new Vector2(outer.Clip.X, outer.Clip.Y), new Vector2(outer.Clip.Width, outer.Clip.Height), state.Order);
-        Visit(GameObject, screen, outer.Alpha, outer.Clip, outer.HasClip, outer.Interactable, outer.Blocks, state, isRoot: true);
+        Visit(GameObject, above, outer.Alpha, outer.Clip, outer.HasClip, outer.Interactable, outer.Blocks, state, isRoot: true);
         if (outer.HasClip) draw?.PopClip(state.Order);
-    }
-
-    private static Rect PlaceIn(RectTransform rt, Rect parentScreen, float scale)
-    {
-        Rect units = rt.Place(new Rect(0, 0, parentScreen.Width / scale, parentScreen.Height / scale));
-        return new Rect(parentScreen.X + (units.X * scale), parentScreen.Y + (units.Y * scale), units.Width * scale, units.Height * scale);
     }
 
     // A nested canvas that draws on its own still belongs to its ancestors: their groups fade it and
@@ -112,51 +106,75 @@ public sealed class Canvas : Behaviour, IDrawScreen
 
     private readonly record struct Inherited(float Alpha, bool Interactable, bool Blocks, Rect Clip, bool HasClip);
 
-    private void Visit(GameObject go, Rect parentScreen, float alpha, Rect clip, bool hasClip, bool interactable, bool blocks, WalkState state, bool isRoot)
+    private void Visit(GameObject go, RectTransform? above, float alpha, Rect clip, bool hasClip, bool interactable, bool blocks, WalkState state, bool isRoot)
     {
         if (!go.ActiveSelf) return;
         if (!isRoot && go.GetComponent<Canvas>() is { OverrideSorting: true }) return;
-        go.GetComponent<LayoutGroup>()?.Arrange();
-        go.GetComponent<FlowLayoutGroup>()?.Arrange();
         RectTransform? rt = go.GetComponent<RectTransform>();
-        Rect screen = parentScreen;
-        if (rt is not null && !isRoot) screen = PlaceIn(rt, parentScreen, state.Scale);
-
-        if (rt is not null) rt.ScreenRect = screen;
-        if (go.GetComponent<CanvasGroup>() is { } group)
+        if (rt is not null)
         {
-            alpha *= group.Alpha;
-            interactable &= group.Interactable;
+            Place(rt, above, state, isRoot);
 
-            // A group that lets the pointer through does so for everything under it.
-            blocks &= group.BlocksRaycasts;
+            // Children are placed again only when something that decides them changed.
+            if (go.GetComponent<LayoutGroupBase>() is { } group)
+            {
+                group.FitNestedGroups(rt);
+                if (group.LayoutIfChanged(rt))
+                {
+                    Place(rt, above, state, isRoot);
+                    group.Remember(rt);
+                }
+            }
+
+            rt.Settle();
         }
 
+        if (go.GetComponent<CanvasGroup>() is { } cg)
+        {
+            alpha *= cg.Alpha;
+            interactable &= cg.Interactable;
+
+            // A group that lets the pointer through does so for everything under it.
+            blocks &= cg.BlocksRaycasts;
+        }
+
+        // An object without a rectangle of its own (a mesh, an effect) draws in the nearest one above it.
+        RectTransform? frame = rt ?? above;
         graphics.Clear();
         go.GetComponents(graphics);
         bool catches = false;
-        var context = new UIDrawContext(state.Draw!, state.Graphics, state.Order, state.Scale, alpha);
+        UIDrawContext context = default;
+        Rect upright = default;
+        bool drawing = state.Draw is not null && alpha > 0f && frame is not null && graphics.Count > 0;
+        if (drawing) context = UIDrawContext.For(state.Draw!, state.Graphics, state.Order, alpha, frame!.LocalToScreen, frame.LocalRect, out upright);
         foreach (IUIGraphic graphic in graphics)
         {
             if (graphic is Behaviour { IsActiveAndEnabled: false }) continue;
             catches |= graphic.RaycastTarget;
-            if (state.Draw is not null && alpha > 0f) graphic.DrawUI(context, screen);
+            if (drawing) graphic.DrawUI(context, upright);
         }
 
         catches |= go.GetComponent<Events.IPointerClickHandler>() is not null || go.GetComponent<Events.IPointerDownHandler>() is not null
             || go.GetComponent<Events.IDragHandler>() is not null || go.GetComponent<Events.IScrollHandler>() is not null;
-        if (rt is not null) hits.Add(new UIHit(rt, screen, clip, hasClip, interactable, blocks && catches));
-        bool masks = go.GetComponent<Mask>() is { IsActiveAndEnabled: true };
+        if (rt is not null) hits.Add(new UIHit(rt, rt.ScreenRect, clip, hasClip, interactable, blocks && catches));
+        bool masks = rt is not null && go.GetComponent<Mask>() is { IsActiveAndEnabled: true };
         if (masks)
         {
-            clip = hasClip ? Intersect(clip, screen) : screen;
+            clip = hasClip ? Intersect(clip, rt!.ScreenRect) : rt!.ScreenRect;
             hasClip = true;
             state.Draw?.PushClip(new Vector2(clip.X, clip.Y), new Vector2(clip.Width, clip.Height), state.Order);
         }
 
         Transform t = go.Transform;
-        for (int i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i).GameObject, screen, alpha, clip, hasClip, interactable, blocks, state, isRoot: false);
+        for (int i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i).GameObject, frame, alpha, clip, hasClip, interactable, blocks, state, isRoot: false);
         if (masks) state.Draw?.PopClip(state.Order);
+    }
+
+    private static void Place(RectTransform rt, RectTransform? above, in WalkState state, bool isRoot)
+    {
+        if (isRoot && state.CoversScreen) rt.PlaceOnScreen(state.Graphics.ScreenWidth, state.Graphics.ScreenHeight, state.Scale);
+        else if (above is not null) rt.PlaceIn(above.Size, above.Pivot);
+        else rt.PlaceIn(state.Screen, Vector2.Zero);
     }
 
     private static Rect Intersect(Rect a, Rect b)
@@ -166,5 +184,5 @@ public sealed class Canvas : Behaviour, IDrawScreen
         return new Rect(x0, y0, System.Math.Max(0, x1 - x0), System.Math.Max(0, y1 - y0));
     }
 
-    private readonly record struct WalkState(DrawList? Draw, Graphics Graphics, int Order, float Scale);
+    private readonly record struct WalkState(DrawList? Draw, Graphics Graphics, int Order, Vector2 Screen, bool CoversScreen, float Scale);
 }

@@ -10,7 +10,8 @@ namespace Skyhollow.Engine.UI;
 /// <summary>
 /// Draws a 3D mesh flat on a canvas, seen from in front (from −z): each triangle in its corner colour
 /// tinted by the first material, farthest first, placed by the object's transform relative to the
-/// nearest UI rectangle above it, from that rectangle's centre, one mesh unit per canvas unit.
+/// nearest UI rectangle above it, from that rectangle's centre, one mesh unit per canvas unit; the
+/// rectangle's own scale and rotation apply as they do to its other graphics.
 /// </summary>
 public sealed class CanvasMeshRenderer : Behaviour, IUIGraphic
 {
@@ -57,6 +58,7 @@ public sealed class CanvasMeshRenderer : Behaviour, IUIGraphic
             {
                 Vector3 p = Vector3.Transform(positions[indices[(triangle * 3) + k]], place);
                 corners[k] = centre + (new Vector2(p.X, -p.Y) * context.Scale);
+                corners[k] = context.Point(corners[k]);
             }
 
             Color c = colors[indices[triangle * 3]];

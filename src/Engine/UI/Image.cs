@@ -37,7 +37,7 @@ public sealed class Image : Behaviour, IUIGraphic
         if (tint.A == 0) return;
         if (Texture is null)
         {
-            context.Draw.Rectangle(new Vector2(r.X, r.Y), new Vector2(r.Width, r.Height), tint, context.SortingOrder);
+            context.Rectangle(r, tint);
             return;
         }
 
@@ -62,8 +62,16 @@ public sealed class Image : Behaviour, IUIGraphic
         float l = Border.X, t = Border.Y, rt = Border.Z, b = Border.W;
         Span<float> sx = stackalloc float[] { src.X, src.X + l, src.X + src.Width - rt, src.X + src.Width };
         Span<float> sy = stackalloc float[] { src.Y, src.Y + t, src.Y + src.Height - b, src.Y + src.Height };
-        float dl = Math.Min(l * s, r.Width / 2f), dr = Math.Min(rt * s, r.Width / 2f);
-        float dt = Math.Min(t * s, r.Height / 2f), db = Math.Min(b * s, r.Height / 2f);
+        float dl = l * s, dr = rt * s, dt = t * s, db = b * s;
+
+        // A rectangle narrower or shorter than its borders shrinks them together, keeping their proportions,
+        // so that uneven borders (a button's deeper lip) still meet without overlapping.
+        float across = dl + dr > r.Width && dl + dr > 0 ? r.Width / (dl + dr) : 1f;
+        float down = dt + db > r.Height && dt + db > 0 ? r.Height / (dt + db) : 1f;
+        dl *= across;
+        dr *= across;
+        dt *= down;
+        db *= down;
         Span<float> dx = stackalloc float[] { r.X, r.X + dl, r.X + r.Width - dr, r.X + r.Width };
         Span<float> dy = stackalloc float[] { r.Y, r.Y + dt, r.Y + r.Height - db, r.Y + r.Height };
         for (int j = 0; j < 3; j++)
@@ -124,11 +132,9 @@ public sealed class Image : Behaviour, IUIGraphic
             var from = new Rect(Math.Min(left, right) * texW, Math.Min(upper, lower) * texH, Math.Abs(right - left) * texW, Math.Abs(lower - upper) * texH);
             var to = new Rect(tl.Position.X, tl.Position.Y, tr.Position.X - tl.Position.X, bl.Position.Y - tl.Position.Y);
             if (from.Width <= 0 || from.Height <= 0 || to.Width <= 0 || to.Height <= 0) continue;
-            var centre = new Vector2(to.X + (to.Width / 2f), to.Y + (to.Height / 2f));
-            context.Draw.Sprite(Texture, from, centre, new Vector2(to.Width, to.Height), 0f, tint, flipX: right < left, flipY: lower < upper, sortingOrder: context.SortingOrder);
+            context.Sprite(Texture, from, to, tint, flipX: right < left, flipY: lower < upper);
         }
     }
 
-    private void Piece(in UIDrawContext context, Rect from, Rect to, Color tint) =>
-        context.Draw.Sprite(Texture!, from, new Vector2(to.X + (to.Width / 2f), to.Y + (to.Height / 2f)), new Vector2(to.Width, to.Height), 0f, tint, sortingOrder: context.SortingOrder);
+    private void Piece(in UIDrawContext context, Rect from, Rect to, Color tint) => context.Sprite(Texture!, from, to, tint);
 }

@@ -11,41 +11,59 @@ public enum LayoutAxis
 }
 
 /// <summary>
-/// Stacks the active children one after another from the top-left corner, each keeping its own
-/// size, with padding and spacing in canvas units. With <see cref="FitContent"/> the group's own
-/// length along the axis becomes what its children need (a scroll list's content).
+/// Stacks the active children one after another from the top-left corner inside the padding, each
+/// keeping its own size (or, with <see cref="LayoutGroupBase.ControlChildSize"/>, a vertical list's
+/// children the group's inner width and the height their content wants at it, a row's children their
+/// preferred width), with spacing in canvas units. With <see cref="LayoutGroupBase.FitContent"/> the
+/// group's own length along the axis becomes what its children need (a scroll list's content).
 /// </summary>
-public sealed class LayoutGroup : Component
+public sealed class LayoutGroup : LayoutGroupBase
 {
-    public LayoutAxis Axis { get; set; }
+    private LayoutAxis axis;
+    private float spacing;
 
-    public float Spacing { get; set; }
+    public LayoutAxis Axis
+    {
+        get => axis;
+        set => Set(ref axis, value);
+    }
 
-    public float Padding { get; set; }
+    public float Spacing
+    {
+        get => spacing;
+        set => Set(ref spacing, value);
+    }
 
-    public bool FitContent { get; set; }
-
-    /// <summary>Places the children; the canvas calls it before laying them out.</summary>
-    public void Arrange()
+    protected override void Arrange(Vector2 size)
     {
         Transform t = Transform;
-        float cursor = Padding;
+        RectOffset pad = Padding;
+        bool vertical = axis == LayoutAxis.Vertical;
+        float cursor = vertical ? pad.Top : pad.Left;
+        float across = 0f;
         bool any = false;
         for (int i = 0; i < t.ChildCount; i++)
         {
             GameObject child = t.GetChild(i).GameObject;
             if (!child.ActiveSelf || child.GetComponent<RectTransform>() is not { } rt) continue;
-            if (any) cursor += Spacing;
+            if (any) cursor += spacing;
             any = true;
-            rt.AnchorMin = Vector2.Zero;
-            rt.AnchorMax = Vector2.Zero;
-            rt.Pivot = Vector2.Zero;
-            rt.AnchoredPosition = Axis == LayoutAxis.Vertical ? new Vector2(Padding, cursor) : new Vector2(cursor, Padding);
-            cursor += Axis == LayoutAxis.Vertical ? rt.SizeDelta.Y : rt.SizeDelta.X;
+            Vector2 childSize = rt.SizeDelta;
+            if (vertical && PreferredSize(child, size.X - pad.Horizontal) is { } wanted) childSize = wanted;
+            else if (!vertical && PreferredWidth(child) is { } width) childSize = PreferredSize(child, width) ?? childSize;
+            Put(rt, vertical ? new Vector2(pad.Left, cursor) : new Vector2(cursor, pad.Top), childSize);
+            cursor += vertical ? childSize.Y : childSize.X;
+            across = System.Math.Max(across, vertical ? childSize.X : childSize.Y);
         }
 
-        if (!FitContent || GetComponent<RectTransform>() is not { } own) return;
-        float length = cursor + Padding;
-        own.SizeDelta = Axis == LayoutAxis.Vertical ? new Vector2(own.SizeDelta.X, length) : new Vector2(length, own.SizeDelta.Y);
+        ContentSize = vertical
+            ? new Vector2(across + pad.Horizontal, cursor + pad.Bottom)
+            : new Vector2(cursor + pad.Right, across + pad.Vertical);
+    }
+
+    protected override void Fit(RectTransform own)
+    {
+        if (axis == LayoutAxis.Vertical) own.SetLength(1, ContentSize.Y);
+        else own.SetLength(0, ContentSize.X);
     }
 }

@@ -63,7 +63,8 @@ public sealed class ScrollView : Behaviour, IDragHandler, IScrollHandler, IUpdat
     bool IDragHandler.OnDrag(in PointerEvent e)
     {
         if (Content is null) return false;
-        float dy = e.Delta.Y / Scale(), dx = e.Delta.X / Scale();
+        Vector2 d = LocalDelta(e);
+        float dy = d.Y, dx = d.X;
         float dt = Host.Time.UnscaledDeltaTime;
         if (Vertical)
         {
@@ -123,28 +124,43 @@ public sealed class ScrollView : Behaviour, IDragHandler, IScrollHandler, IUpdat
         content.AnchoredPosition = new Vector2(-offset, content.AnchoredPosition.Y);
     }
 
+    // The content's and the view's laid-out sizes, so content that fits itself to its rows (or
+    // stretches with the view) scrolls exactly to its last row.
     private float MaxOffsetX()
     {
         if (Content is null) return 0f;
-        float viewWidth = GetComponent<RectTransform>() is { } rt ? rt.ScreenRect.Width / Scale() : 0f;
-        return Math.Max(0f, Content.SizeDelta.X - viewWidth);
+        float viewWidth = GetComponent<RectTransform>()?.Size.X ?? 0f;
+        return Math.Max(0f, ContentSize().X - viewWidth);
     }
 
     private float MaxOffsetY()
     {
         if (Content is null) return 0f;
-        float viewHeight = GetComponent<RectTransform>() is { } rt ? rt.ScreenRect.Height / Scale() : 0f;
-        return Math.Max(0f, Content.SizeDelta.Y - viewHeight);
+        float viewHeight = GetComponent<RectTransform>()?.Size.Y ?? 0f;
+        return Math.Max(0f, ContentSize().Y - viewHeight);
     }
+
+    // Before its first layout the content has no laid-out size yet; its own size is the best guess.
+    private Vector2 ContentSize() => Content!.Size == Vector2.Zero ? Content.SizeDelta : Content.Size;
 
     private void MoveBy(float dy)
     {
         RectTransform content = Content!;
-        float viewHeight = GetComponent<RectTransform>() is { } rt ? rt.ScreenRect.Height / Scale() : 0f;
-        float maxOffset = Math.Max(0f, content.SizeDelta.Y - viewHeight);
+        float maxOffset = MaxOffsetY();
         float offset = Math.Clamp(-(content.AnchoredPosition.Y + dy), 0f, maxOffset);
         if (offset == 0f || offset == maxOffset) velocity = 0f;
         content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, -offset);
+    }
+
+    // The pointer's move in the view's own units, so a scaled or turned list follows the finger.
+    private Vector2 LocalDelta(in PointerEvent e)
+    {
+        if (GetComponent<RectTransform>() is { } rt && rt.ScreenPointToLocal(e.Position, out Vector2 now) && rt.ScreenPointToLocal(e.Position - e.Delta, out Vector2 before))
+        {
+            return now - before;
+        }
+
+        return e.Delta / Scale();
     }
 
     private float Scale() => GetComponentInParent<Canvas>()?.ScaleFactor is float s && s > 0f ? s : 1f;

@@ -1,4 +1,5 @@
 using System;
+using System.Numerics;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.UI.Events;
 
@@ -45,8 +46,10 @@ public sealed class Slider : Behaviour, IPointerDownHandler, IImmediateDragHandl
     private bool SetFrom(in PointerEvent e)
     {
         if (!Interactable || GetComponent<RectTransform>() is not { } rt) return false;
-        var r = rt.ScreenRect;
-        float t = r.Width <= 0 ? 0f : Math.Clamp((e.Position.X - r.X) / r.Width, 0f, 1f);
+        // Along the slider's own length, so a turned or scaled slider follows the pointer.
+        if (!rt.ScreenPointToLocal(e.Position, out Vector2 local)) return true;
+        Rendering.Rect r = rt.LocalRect;
+        float t = r.Width <= 0 ? 0f : Math.Clamp((local.X - r.X) / r.Width, 0f, 1f);
         Value = MinValue + ((MaxValue - MinValue) * t);
         return true;
     }

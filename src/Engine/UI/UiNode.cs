@@ -68,6 +68,33 @@ public sealed class UiNode
         return this;
     }
 
+    /// <summary>
+    /// Lays the children out in a grid of fixed columns, each the cell's size; with
+    /// <paramref name="fitContent"/> the node grows to its rows (a scroll list's content).
+    /// </summary>
+    public UiNode Grid(Vector2 cellSize, Vector2 spacing, int columns, LayoutAlignment alignment = LayoutAlignment.UpperLeft, bool fitContent = false) =>
+        With<GridLayoutGroup>(g =>
+        {
+            g.CellSize = cellSize;
+            g.Spacing = spacing;
+            g.Constraint = GridConstraint.FixedColumnCount;
+            g.ConstraintCount = columns;
+            g.ChildAlignment = alignment;
+            g.FitContent = fitContent;
+        });
+
+    /// <summary>Space inside each side of the node's layout group (added before this call).</summary>
+    public UiNode Padding(float left, float right, float top, float bottom)
+    {
+        steps.Add(go =>
+        {
+            LayoutGroupBase group = go.GetComponent<LayoutGroupBase>()
+                ?? throw new InvalidOperationException("UI node '" + name + "' has padding but no layout group before it.");
+            group.Padding = new RectOffset(left, right, top, bottom);
+        });
+        return this;
+    }
+
     /// <summary>Names the node in the map that <see cref="Build"/> fills, so the screen's code can find its widgets.</summary>
     public UiNode Key(string id)
     {

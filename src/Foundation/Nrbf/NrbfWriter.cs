@@ -22,17 +22,23 @@ public sealed class NrbfWriter
     private const int LibraryId = 2;
 
     private readonly NrbfRegistry _registry;
+    private readonly int _maxRecords;
 
-    public NrbfWriter(NrbfRegistry registry)
+    /// <summary>
+    /// A writer that refuses, with an <see cref="NrbfGraphException"/>, a graph of more records than
+    /// <paramref name="limits"/> lets a reader take, so nothing it writes fails to read back.
+    /// </summary>
+    public NrbfWriter(NrbfRegistry registry, NrbfReadLimits? limits = null)
     {
         _registry = registry ?? throw new ArgumentNullException(nameof(registry));
+        _maxRecords = (limits ?? NrbfReadLimits.Default).MaxRecords;
     }
 
     public void Write(Stream stream, object root)
     {
         ArgumentNullException.ThrowIfNull(stream);
         ArgumentNullException.ThrowIfNull(root);
-        new Session(_registry, stream).Run(root);
+        new Session(_registry, stream, _maxRecords).Run(root);
     }
 
     private sealed class Session
@@ -44,10 +50,24 @@ public sealed class NrbfWriter
         private readonly Queue<(object Value, int Id, string FoundAt)> _pending = new();
         private int _nextId = LibraryId + 1;
 
-        public Session(NrbfRegistry registry, Stream stream)
+        private readonly int _maxRecords;
+
+        public Session(NrbfRegistry registry, Stream stream, int maxRecords)
         {
             _registry = registry;
             _stream = stream;
+            _maxRecords = maxRecords;
+        }
+
+        // Every record but the header and the end takes an id, the library included, so the ids count what a reader counts.
+        private int NextId()
+        {
+            if (_nextId > _maxRecords)
+            {
+                throw new NrbfGraphException(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"The graph needs more than {_maxRecords} records, beyond the limit a reader takes."));
+            }
+
+            return _nextId++;
         }
 
         public void Run(object root)
@@ -105,7 +125,7 @@ public sealed class NrbfWriter
             switch (member.Kind)
             {
                 case NrbfMemberKind.String:
-                    encoder.String(_nextId++, (string)wire);
+                    encoder.String(NextId(), (string)wire);
                     break;
                 case NrbfMemberKind.Object:
                     encoder.Reference(IdOf(wire, owner, member));
@@ -118,14 +138,14 @@ public sealed class NrbfWriter
                     WriteStringArray(encoder, owner, member, (IReadOnlyList<string?>)wire);
                     break;
                 default:
-                    encoder.PrimitiveArray(_nextId++, (Array)wire, member.Kind);
+                    encoder.PrimitiveArray(NextId(), (Array)wire, member.Kind);
                     break;
             }
         }
 
         private void WriteObjectArray(NrbfRecordEncoder encoder, NrbfClassBinding owner, NrbfMember member, IReadOnlyList<object?> elements)
         {
-            encoder.ObjectArrayStart(_nextId++, elements.Count);
+            encoder.ObjectArrayStart(NextId(), elements.Count);
             for (int i = 0; i < elements.Count; i++)
             {
                 switch (elements[i])
@@ -133,7 +153,7 @@ public sealed class NrbfWriter
                     case null:
                         throw NullElement(owner, member, i);
                     case string key:
-                        encoder.String(_nextId++, key);
+                        encoder.String(NextId(), key);
                         break;
                     case object model:
                         encoder.Reference(IdOf(model, owner, member));
@@ -144,10 +164,10 @@ public sealed class NrbfWriter
 
         private void WriteStringArray(NrbfRecordEncoder encoder, NrbfClassBinding owner, NrbfMember member, IReadOnlyList<string?> elements)
         {
-            encoder.StringArrayStart(_nextId++, elements.Count);
+            encoder.StringArrayStart(NextId(), elements.Count);
             for (int i = 0; i < elements.Count; i++)
             {
-                encoder.String(_nextId++, elements[i] ?? throw NullElement(owner, member, i));
+                encoder.String(NextId(), elements[i] ?? throw NullElement(owner, member, i));
             }
         }
 
@@ -156,7 +176,7 @@ public sealed class NrbfWriter
         {
             if (!_ids.TryGetValue(model, out int id))
             {
-                id = _nextId++;
+                id = NextId();
                 _ids.Add(model, id);
                 _pending.Enqueue((model, id, $"member '{member.Name}' of a '{owner.Name}'"));
             }

@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using Skyhollow.Foundation;
 
 namespace Skyhollow.Sim.Objects;
 
@@ -20,6 +21,12 @@ public static class RootBehaviourStaticFields
         }
 
         var declared = model.DeclaredImplementation;
+        if (declared == null && ModelBinding.IsUnbound(modelType))
+        {
+            // Said once per class: such a model was let through by the graph check and does nothing here.
+            DebugLog.LogError(modelType.Name + " has no behaviour bound to it, so \"" + model.name + "\" does nothing in this match");
+        }
+
         info = declared == null
             ? new ImplementationInfo(null, false, false)
             : new ImplementationInfo(declared.type, declared.boxInEntity, true);

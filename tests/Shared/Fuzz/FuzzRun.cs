@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.Diagnostics;
 using System.Globalization;
 using System.IO;
@@ -43,6 +44,34 @@ public sealed class FuzzRun
 
     public override string ToString() =>
         string.Create(CultureInfo.InvariantCulture, $"{Name}: {Ran} inputs (seed {Seed}), {Accepted} accepted, {Ran - Accepted} refused");
+
+    /// <summary>
+    /// Feeds the undamaged inputs the mutations start from: the reader must accept every one, or the run
+    /// would only ever show that it refuses things.
+    /// </summary>
+    public void AcceptSeeds(IEnumerable<byte[]> seeds, Func<byte[], bool> check)
+    {
+        int index = 0;
+        foreach (byte[] seed in seeds)
+        {
+            bool accepted;
+            try
+            {
+                accepted = check(seed);
+            }
+            catch (Exception ex)
+            {
+                throw Failure(-1 - index, seed, "seed threw " + ex.GetType().Name + ": " + ex.Message, ex);
+            }
+
+            if (!accepted)
+            {
+                throw Failure(-1 - index, seed, "seed was refused", null);
+            }
+
+            index++;
+        }
+    }
 
     /// <summary>
     /// For a check that tells no acceptance apart: returning counts as handled the documented way,

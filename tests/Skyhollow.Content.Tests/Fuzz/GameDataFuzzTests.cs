@@ -1,3 +1,4 @@
+using System;
 using System.IO;
 using Skyhollow.Sim.Core;
 using Skyhollow.Sim.Core.Data;
@@ -22,7 +23,7 @@ public sealed class GameDataFuzzTests : IClassFixture<BuiltContent>
     public void Every_damaged_game_data_file_is_read_and_round_trips_or_is_refused_as_game_data()
     {
         var run = new FuzzRun("game-data", inputs: 3000);
-        run.Run(random => ByteMutator.Mutate(shipped, random), input =>
+        Func<byte[], bool> check = input =>
         {
             GameModel? model;
             try
@@ -44,7 +45,10 @@ public sealed class GameDataFuzzTests : IClassFixture<BuiltContent>
             byte[] written = Write(model);
             Assert.Equal(written, Write(GameDataFile.Read(new MemoryStream(written))!));
             return true;
-        });
+        };
+
+        run.AcceptSeeds(new[] { shipped }, check);
+        run.Run(random => ByteMutator.Mutate(shipped, random), check);
 
         output.WriteLine(run.ToString());
     }

@@ -1,5 +1,6 @@
 using System;
 using System.IO;
+using System.Linq;
 using Skyhollow.Engine.Atlas;
 using Skyhollow.Engine.Backends.Headless;
 
@@ -26,6 +27,7 @@ public class AtlasFileTests
         new AtlasPacker.Picture("Unit/Red", 16, 16, Solid(16, 16, 255, 0, 0)),
         new AtlasPacker.Picture("Unit/Long", 70, 10, Solid(70, 10, 0, 0, 255), 0.25f, 0.75f),
         new AtlasPacker.Picture("Ünit/Grün", 5, 30, Solid(5, 30, 0, 255, 0)),
+        new AtlasPacker.Picture("UI/Panel", 24, 20, Solid(24, 20, 255, 255, 255), Border: new System.Numerics.Vector4(8, 6, 8, 9)),
     });
 
     private static byte[] Bytes(AtlasImage atlas)
@@ -48,7 +50,7 @@ public class AtlasFileTests
         // Each sprite's rectangle holds its own picture, and no two rectangles (with their gutters) overlap.
         foreach (var sprite in read.Sprites)
         {
-            var expected = sprite.Id switch { "Unit/Red" => (255, 0, 0), "Unit/Long" => (0, 0, 255), _ => (0, 255, 0) };
+            var expected = sprite.Id switch { "Unit/Red" => (255, 0, 0), "Unit/Long" => (0, 0, 255), "UI/Panel" => (255, 255, 255), _ => (0, 255, 0) };
             for (var y = sprite.Y; y < sprite.Y + sprite.Height; y++)
             {
                 for (var x = sprite.X; x < sprite.X + sprite.Width; x++)
@@ -118,6 +120,7 @@ public class AtlasFileTests
     [InlineData("version", "version 9")]
     [InlineData("outside", "lies outside the picture")]
     [InlineData("fewer-pixels", "fewer than the picture's size")]
+    [InlineData("wide-borders", "the borders of sprite 'A' are wider than the sprite")]
     public void A_damaged_file_is_refused_naming_the_file(string damage, string expected)
     {
         var bytes = Bytes(Sample());
@@ -129,6 +132,7 @@ public class AtlasFileTests
             case "empty": bytes = Array.Empty<byte>(); break;
             case "version": bytes[4] = 9; bytes = Resealed(bytes); break;
             case "outside": bytes = Resealed(Bytes(new AtlasImage("Bad", 8, 8, new byte[256], new[] { new AtlasSprite("A", 4, 4, 5, 2) }))); break;
+            case "wide-borders": bytes = Resealed(Bytes(new AtlasImage("Bad", 8, 8, new byte[256], new[] { new AtlasSprite("A", 0, 0, 5, 4, Border: new System.Numerics.Vector4(3, 0, 3, 0)) }))); break;
             case "fewer-pixels":
             {
                 // A well-formed file whose picture claims to be larger than its pixels.
@@ -143,6 +147,24 @@ public class AtlasFileTests
         Assert.IsType<AtlasFormatException>(error);
         Assert.StartsWith("Sample.atlas: ", error.Message, StringComparison.Ordinal);
         Assert.Contains(expected, error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_file_of_the_first_version_reads_with_no_borders_and_packing_refuses_borders_that_leave_the_picture()
+    {
+        // The first version's sprite record ends at the pivot: drop the 8 border bytes of the one sprite "A".
+        var current = Bytes(new AtlasImage("Old", 4, 4, Solid(4, 4, 9, 9, 9), new[] { new AtlasSprite("A", 0, 0, 4, 4, 0.25f, 0.5f, new System.Numerics.Vector4(1, 1, 1, 1)) }));
+        var old = current[..30].Concat(current[38..]).ToArray();
+        old[4] = (byte)AtlasFile.VersionWithoutBorders;
+        var read = AtlasFile.Read(Resealed(old), "Old", "Old.atlas");
+        Assert.Equal(new AtlasSprite("A", 0, 0, 4, 4, 0.25f, 0.5f), Assert.Single(read.Sprites));
+        Assert.False(read.Sprites[0].IsSliced);
+
+        foreach (var border in new[] { new System.Numerics.Vector4(3, 0, 2, 0), new System.Numerics.Vector4(0, 1.5f, 0, 0), new System.Numerics.Vector4(-1, 0, 0, 0) })
+        {
+            var error = Assert.Throws<ArgumentException>(() => AtlasPacker.Pack("Bad", new[] { new AtlasPacker.Picture("P", 4, 4, Solid(4, 4, 1, 1, 1), Border: border) }));
+            Assert.Contains("The borders of the picture 'P'", error.Message, StringComparison.Ordinal);
+        }
     }
 
     // Writes a fresh checksum so that the reader's later checks are the ones reached.

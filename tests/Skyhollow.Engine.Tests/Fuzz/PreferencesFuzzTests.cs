@@ -31,7 +31,7 @@ public sealed class PreferencesFuzzTests(ITestOutputHelper output) : IDisposable
         string original = File.ReadAllText(path, Encoding.UTF8);
 
         var run = new FuzzRun("preferences");
-        run.Run(random => random.Next(2) == 0 ? JsonMutator.Mutate(original, random) : ByteMutator.Mutate(Encoding.UTF8.GetBytes(original), random), input =>
+        Func<byte[], bool> check = input =>
         {
             Directory.CreateDirectory(folder);
             foreach (string old in Directory.GetFiles(folder)) File.Delete(old);
@@ -62,8 +62,11 @@ public sealed class PreferencesFuzzTests(ITestOutputHelper output) : IDisposable
             }
 
             return true;
-        });
+        };
 
+        // The file as written, and as written before the version was: both must read.
+        run.AcceptSeeds(new[] { Encoding.UTF8.GetBytes(original), Encoding.UTF8.GetBytes(original.Replace("\"version\": 1,", string.Empty, StringComparison.Ordinal)) }, check);
+        run.Run(random => random.Next(2) == 0 ? JsonMutator.Mutate(original, random) : ByteMutator.Mutate(Encoding.UTF8.GetBytes(original), random), check);
         output.WriteLine(run.ToString());
     }
 }

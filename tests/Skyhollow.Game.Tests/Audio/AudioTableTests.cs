@@ -117,6 +117,11 @@ public class AudioTableTests
     [InlineData("""{"audioEffects":[{"type":"MenuOpen","audioTasks":[{"volum":1}]}]}""", "T: audioEffects[0] (MenuOpen), audioTasks[0], field 'volum': is not known.")]
     [InlineData("""{"audioEffects":[{"type":"MenuOpen","audioTasks":[{"operation":"PLAYS"}]}]}""", "audioTasks[0], field 'operation': \"PLAYS\" is not a AudioOperation name.")]
     [InlineData("""{"audioEffects":[{"type":"MenuOpen","audioTasks":[{"groupLimit":1.5}]}]}""", "field 'groupLimit': must be a whole number.")]
+    // Found by the fuzz run: numbers beyond 64 bits overflowed a cast before the range check, past the boot's handling.
+    [InlineData("""{"audioEffects":[{"type":"MenuOpen","audioTasks":[{"groupLimit":99999999999999999999}]}]}""", "field 'groupLimit': must be a whole number.")]
+    [InlineData("""{"audioEffects":[{"type":"MenuOpen","audioTasks":[{"priority":-99999999999999999999}]}]}""", "field 'priority': must be a whole number.")]
+    [InlineData("""{"audioEffects":[{"type":"MenuOpen","audioTasks":[{"volume":99999999999999999999999999999999999999999}]}]}""", "field 'volume': must be a finite number.")]
+    [InlineData("""{"audioEffects":[{"type":"MenuOpen","audioTasks":[{"pitch":1e39}]}]}""", "field 'pitch': must be a finite number.")]
     [InlineData("""{"audioEffects":[{"type":"MenuOpen"}]}""", "T: audioEffects[0] (MenuOpen), field 'audioTasks': must be a list of tasks.")]
     [InlineData("""{"effects":[]}""", "T: field 'effects' is not known.")]
     [InlineData("""{"audioEffects":[""", "T: is not valid JSON")]

@@ -83,6 +83,19 @@ public class MapSaveFileTests
         new object[] { "unknown difficulty", Deflate(MapSaveWriter.ToJson(Small()).Replace("\"Hard\"", "\"Nightmare\"", StringComparison.Ordinal)), "failed to resume save game" },
         new object[] { "a type name", Deflate(MapSaveWriter.ToJson(Small()).Replace("\"type\":1", "\"type\":\"System.IO.File\"", StringComparison.Ordinal)), "failed to resume save game" },
         new object[] { "an unknown target kind", Deflate(MapSaveWriter.ToJson(Small()).Replace("\"type\":1", "\"type\":7", StringComparison.Ordinal)), "failed to resume save game" },
+        // Found by the fuzz run: nulls where an entry must be threw a null reference past the reader.
+        new object[] { "a null tower", Deflate(MapSaveWriter.ToJson(Small()).Replace("\"towers\":[", "\"towers\":[null,", StringComparison.Ordinal)), "failed to resume save game" },
+        new object[] { "a null power target", Deflate(MapSaveWriter.ToJson(Small()).Replace("\"targets\":[", "\"targets\":[null,", StringComparison.Ordinal)), "failed to resume save game" },
+        new object[] { "a null upgrade", Deflate(MapSaveWriter.ToJson(Small()).Replace("\"upgrades\":[", "\"upgrades\":[null,", StringComparison.Ordinal)), "failed to resume save game" },
+        new object[] { "a null zombies path", Deflate(MapSaveWriter.ToJson(Small()).Replace("\"zombies\":{\"0\":{\"Red\":[10.5,20.0]}}", "\"zombies\":{\"0\":null}", StringComparison.Ordinal)), "failed to resume save game" },
+        new object[] { "NaN health", Deflate(MapSaveWriter.ToJson(Small()).Replace("\"health\":150.0", "\"health\":NaN", StringComparison.Ordinal)), "failed to resume save game" },
+        new object[] { "infinite cash", Deflate(MapSaveWriter.ToJson(Small()).Replace("\"cash\":650.0", "\"cash\":1e400", StringComparison.Ordinal)), "failed to resume save game" },
+        new object[] { "a worth beyond a float", Deflate(MapSaveWriter.ToJson(Small()).Replace("\"worth\":200.0", "\"worth\":1e39", StringComparison.Ordinal)), "failed to resume save game" },
+        new object[] { "no zlib checksum", MapSaveWriter.ToBytes(Small())[..^4], "failed to resume save game" },
+        new object[] { "bytes after the zlib stream", MapSaveWriter.ToBytes(Small()).Concat(new byte[] { 0, 1, 2 }).ToArray(), "failed to resume save game" },
+        new object[] { "two zlib streams", MapSaveWriter.ToBytes(Small()).Concat(MapSaveWriter.ToBytes(Small())).ToArray(), "failed to resume save game" },
+        new object[] { "a text beyond the size cap", Deflate(new string(' ', (int)MapSaveReader.MaxTextBytes) + "{\"version\":3}"), "failed to resume save game" },
+        new object[] { "more values than a match holds", Deflate("{\"version\":3,\"gameState\":{\"towers\":[" + string.Join(",", Enumerable.Repeat("0", MapSaveReader.MaxTokens)) + "]}}"), "failed to resume save game" },
         new object[] { "a short generator table", Deflate(MapSaveWriter.ToJson(Small()).Replace("\"SeedArray\":[0,", "\"SeedArray\":[", StringComparison.Ordinal)), "failed to resume save game" },
     };
 
@@ -120,21 +133,61 @@ public class MapSaveFileTests
     }
 
     [Fact]
+    public void A_file_of_the_writer_reads_back_whole_even_near_the_value_limit()
+    {
+        var big = Small();
+        var units = new List<float>(Enumerable.Range(0, MapSaveReader.MaxTokens / 2).Select(i => i * 0.5f));
+        big.gameState.zombies![0]["Red"] = units;
+        var back = MapSaveHelper.Read(new MemoryStream(MapSaveWriter.ToBytes(big)), "big");
+        Assert.NotNull(back);
+        Assert.Equal(units, back!.gameState.zombies![0]["Red"]);
+    }
+
+    [Fact]
+    [Trait("Category", "Fuzz")]
     public void Every_damaged_text_is_read_whole_or_refused_never_thrown()
     {
-        var original = Encoding.UTF8.GetBytes(MapSaveWriter.ToJson(Small()));
-        var run = new FuzzRun("map save", inputs: 1500, seconds: 10);
-        run.Run(random => Deflate(ByteMutator.Mutate(original, random)), input =>
-        {
-            var save = MapSaveHelper.Read(new MemoryStream(input), "fuzz");
-            if (save == null)
-            {
-                return false;
-            }
+        var text = MapSaveWriter.ToJson(Small());
+        var original = Encoding.UTF8.GetBytes(text);
+        var file = MapSaveWriter.ToBytes(Small());
+        var run = new FuzzRun("map save", inputs: 3000, seconds: 10);
+        run.AcceptSeeds(new[] { file }, ReadsWholeOrRefuses);
 
-            Assert.Equal(MapSaveWriter.ToJson(save), MapSaveWriter.ToJson(MapSaveReader.Parse(MapSaveWriter.ToJson(save))!));
-            return true;
-        });
+        // Damage to the text under a good zlib stream reaches the reader; damage to the stream itself reaches the inflater.
+        run.Run(random => random.Next(3) switch
+        {
+            0 => Deflate(ByteMutator.Mutate(original, random)),
+            1 => Deflate(JsonMutator.Mutate(text, random)),
+            _ => ByteMutator.Mutate(file, random),
+        }, ReadsWholeOrRefuses);
+        Assert.True(run.Accepted > 0 && run.Accepted < run.Ran, run.ToString());
+    }
+
+    // The reader itself throws only its documented refusals; the helper turns them into "no save".
+    private static bool ReadsWholeOrRefuses(byte[] input)
+    {
+        MapSaveDataModel? save;
+        try
+        {
+            save = MapSaveReader.Parse(MapSaveReader.Inflate(new MemoryStream(input)));
+        }
+        catch (Exception error) when (error is InvalidDataException or Newtonsoft.Json.JsonException or DecoderFallbackException)
+        {
+            Assert.Null(MapSaveHelper.Read(new MemoryStream(input), "fuzz"));
+            return false;
+        }
+
+        if (save == null || save.version != MapSaveDataModel.CurrentVersion)
+        {
+            return false;
+        }
+
+        Assert.NotNull(MapSaveHelper.Read(new MemoryStream(input), "fuzz"));
+        var written = MapSaveWriter.ToBytes(save);
+        var reread = MapSaveHelper.Read(new MemoryStream(written), "written back");
+        Assert.NotNull(reread);
+        Assert.Equal(MapSaveWriter.ToJson(save), MapSaveWriter.ToJson(reread!));
+        return true;
     }
 
     /// <summary>One of everything the file can hold, kept small.</summary>

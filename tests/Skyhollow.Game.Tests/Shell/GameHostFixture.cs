@@ -25,7 +25,7 @@ namespace Skyhollow.Game.Tests.Shell;
 internal sealed class GameHostFixture : IDisposable
 {
     // The three shipped tables as the content build puts them in the bundle: each entry holds the file's data object.
-    private static IEnumerable<BundleEntry> ShippedSoundTables()
+    internal static IEnumerable<BundleEntry> ShippedSoundTables()
     {
         foreach (string table in new[] { "EffectsTable", "InGameEffectsTable", "VumbleEffectsTable", "OskelVoiceTable" })
         {
@@ -34,7 +34,7 @@ internal sealed class GameHostFixture : IDisposable
         }
     }
 
-    public GameHostFixture(bool withGameData = true, IEnumerable<string>? extraGraphNames = null, Action<string>? tamper = null, IEnumerable<BundleEntry>? towerData = null, bool withSoundTables = false)
+    public GameHostFixture(bool withGameData = true, IEnumerable<string>? extraGraphNames = null, Action<string>? tamper = null, IEnumerable<BundleEntry>? towerData = null, bool withSoundTables = false, IEnumerable<BundleEntry>? soundTables = null)
     {
         Root = Path.Combine(Path.GetTempPath(), "skyhollow-game-tests", Guid.NewGuid().ToString("N"));
         string data = Path.Combine(Root, "shipped");
@@ -60,7 +60,7 @@ internal sealed class GameHostFixture : IDisposable
                 BundleEntry.FromText(BundleLocation.GuidManifestAssetName, "{\"variant\":\"\",\"manifest\":{\"" + GlobalScene.GameModsGuid + "\":\"GameMods\"}}"),
                 BundleEntry.FromText("GameMods", mods, BundleAssetTypes.GameModsType),
             })),
-        }.Concat(withSoundTables ? new[] { ("data/audio", AssetBundleFile.Write(ShippedSoundTables().ToList())) } : Array.Empty<(string, byte[])>()).ToArray());
+        }.Concat(withSoundTables || soundTables is not null ? new[] { ("data/audio", AssetBundleFile.Write((soundTables ?? ShippedSoundTables()).ToList())) } : Array.Empty<(string, byte[])>()).ToArray());
         tamper?.Invoke(location);
 
         Platform = new HeadlessPlatform(800, 600);

@@ -8,12 +8,23 @@ namespace Skyhollow.Sim.Tests.Families;
 /// <summary>A plain emission, so that the fixture's weapons validate.</summary>
 public sealed class TestEmissionModel : EmissionModel
 {
+    private static readonly Implementation Declared = Implementation.Of<TestEmissionModel, TestEmission>();
+
     public TestEmissionModel(string name)
         : base(name)
     {
     }
 
+    protected internal override Implementation? Implementation => Declared;
+
     public override Model Clone() => new TestEmissionModel(name);
+}
+
+/// <summary>One projectile at the eject point, toward the target.</summary>
+public sealed class TestEmission : Skyhollow.Sim.Towers.Weapons.Emmision
+{
+    public override void Emit(ProjectileModel def, Skyhollow.Sim.Objects.Maths.Vector3 ejectPoint, Skyhollow.Sim.Towers.Core.Target collidedTarget, int elapsed, Skyhollow.Sim.Towers.Weapons.Weapon? weapon, System.Collections.Generic.List<Skyhollow.Sim.Towers.Weapons.Projectile> created) =>
+        BaseEmit(def, ejectPoint, collidedTarget, elapsed, weapon, created, 0f);
 }
 
 public sealed class TestEmissionNodeBehaviour : EmissionNodeBehaviour

@@ -28,6 +28,37 @@ public class ContentValidationTests
     }
 
     [Fact]
+    public void A_graph_of_many_upgrade_copies_is_refused_by_its_estimated_work_before_any_build()
+    {
+        // Found by the fuzz run: 2,000 copies of one upgrade took the check 6.6 s and 5 GB, growing with the square.
+        Graph many = Copies(2000);
+        long work = TowerGraphValidation.EstimatedNodeBuilds(many);
+
+        GraphValidationIssue issue = Assert.Single(TowerGraphValidation.ValidateAll(new[] { many }));
+        TowerDataStore.RemoveTowerGraph(many.Name, many);
+
+        Assert.True(work > TowerGraphValidation.MaxNodeBuilds);
+        Assert.Equal(("Copies2000", "builds"), (issue.Graph, issue.Context));
+        Assert.Contains(work + " node builds", issue.Reason, StringComparison.Ordinal);
+
+        // Within the budget such a graph is still built at every level and path, and found clean as before.
+        Graph few = Copies(20);
+        Assert.Empty(TowerGraphValidation.ValidateAll(new[] { few }));
+        TowerDataStore.RemoveTowerGraph(few.Name, few);
+    }
+
+    private static Graph Copies(int count)
+    {
+        string path = Path.Combine(RepositoryRoot(), "content", "towers", "PlainTower.graph.json");
+        string copies = string.Join(",", Enumerable.Range(0, count).Select(i =>
+            "{ \"name\": \"Farther" + i + "\", \"class\": \"TowerUpgrade\", \"after\": [ \"PlainTower\" ], \"fields\": { \"cost\": 150 }, \"modifiers\": { \"range\": \"range + 10\" } }"));
+        string source = File.ReadAllText(path).Replace("\"graph\": \"PlainTower\"", "\"graph\": \"Copies" + count + "\"", StringComparison.Ordinal);
+        Graph graph = TowerGraphSource.Compile("towers/Copies" + count + ".graph.json", source[..source.LastIndexOf(']')] + "," + copies + "]}").Build();
+        TowerDataStore.RemoveTowerGraph(graph.Name, graph);
+        return graph;
+    }
+
+    [Fact]
     public void A_template_field_left_empty_is_reported_once_naming_its_node_and_field()
     {
         const string Text = """

@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.IO;
 using System.Linq;
+using System.Numerics;
 using Newtonsoft.Json.Linq;
 using Skyhollow.Engine.Atlas;
 using Skyhollow.Sim.Core;
@@ -101,14 +102,14 @@ public static class ArtContent
             return atlases.FirstOrDefault(a => a.Name == name).Pictures ?? throw entry.Fail("atlas", "\"" + name + "\" is not among the file's atlases");
         }
 
-        void Add(JsonEntry entry, List<AtlasPacker.Picture> into, string id, ArtCanvas canvas)
+        void Add(JsonEntry entry, List<AtlasPacker.Picture> into, string id, ArtCanvas canvas, Vector4 border = default)
         {
             if (!ids.Add(id))
             {
                 throw entry.Fail("id", "the sprite \"" + id + "\" is drawn twice");
             }
 
-            into.Add(new AtlasPacker.Picture(id, canvas.Width, canvas.Height, canvas.Rgba));
+            into.Add(new AtlasPacker.Picture(id, canvas.Width, canvas.Height, canvas.Rgba, Border: border));
         }
 
         var tiers = new JsonEntry(SourceFile, "unitTiers", root.Raw("unitTiers", required: true));
@@ -176,8 +177,9 @@ public static class ArtContent
             var own = Size(entry, null);
             var canvas = new ArtCanvas(own.Width, own.Height);
             ArtPainter.Paint(canvas, entry.Raw("shapes", required: true) as JArray, SourceFile, id);
+            var border = Border(entry, own);
             entry.RefuseUnknownFields();
-            Add(entry, into, id, canvas);
+            Add(entry, into, id, canvas, border);
         }
 
         root.RefuseUnknownFields();
@@ -209,6 +211,32 @@ public static class ArtContent
         }
 
         return entries;
+    }
+
+    /// <summary>
+    /// "border" makes a sprite nine-sliced: [left, top, right, bottom] whole pixels that keep their size when
+    /// the sprite is stretched, together narrower and shorter than the sprite.
+    /// </summary>
+    private static Vector4 Border(JsonEntry entry, (int Width, int Height) size)
+    {
+        var token = entry.Raw("border", required: false);
+        if (token == null)
+        {
+            return default;
+        }
+
+        if (token is not JArray { Count: 4 } sides || sides.Any(t => t.Type != JTokenType.Integer || t.Value<int>() < 0))
+        {
+            throw entry.Fail("border", "must be [left, top, right, bottom] in whole pixels, none negative");
+        }
+
+        var border = new Vector4(sides[0].Value<int>(), sides[1].Value<int>(), sides[2].Value<int>(), sides[3].Value<int>());
+        if (border.X + border.Z >= size.Width || border.Y + border.W >= size.Height)
+        {
+            throw entry.Fail("border", "leaves no middle to stretch in a sprite of " + size.Width.ToString(System.Globalization.CultureInfo.InvariantCulture) + " × " + size.Height.ToString(System.Globalization.CultureInfo.InvariantCulture) + " pixels");
+        }
+
+        return border;
     }
 
     /// <summary>"size" is one number for a square or [width, height]; 4 to 512 pixels a side.</summary>

@@ -1,4 +1,5 @@
 using System;
+using System.Linq;
 using Newtonsoft.Json.Linq;
 
 namespace Skyhollow.Content.Art;
@@ -69,9 +70,27 @@ internal static class ArtPainter
 
             case "rect":
             {
+                // "radius" rounds the corners; an outline follows the rounding.
                 var hw = shape.NonNegative("w") * canvas.Width / 2f;
                 var hh = shape.NonNegative("h") * canvas.Height / 2f;
-                Outlined(canvas, shape, side, inset => (x, y) => Math.Abs(x - cx) <= hw - inset && Math.Abs(y - cy) <= hh - inset);
+                var radius = Math.Min(shape.NonNegative("radius", 0f) * side, Math.Min(hw, hh));
+                Outlined(canvas, shape, side, inset => (x, y) => RoundedBoxDistance(x - cx, y - cy, hw, hh, radius) <= -inset);
+                break;
+            }
+
+            case "points":
+            {
+                // Any outline of three or more corners, as [x, y] fractions, for arrows, roofs and facets.
+                var (xs, ys) = Corners(shape, canvas);
+                Outlined(canvas, shape, side, inset => (x, y) => Inside(xs, ys, x, y) && (inset <= 0f || EdgeDistance(xs, ys, x, y) >= inset));
+                break;
+            }
+
+            case "heart":
+            {
+                // A heart "r" tall from the centre: two lobes over a point, from its implicit curve.
+                var r = shape.NonNegative("r") * side;
+                Outlined(canvas, shape, side, inset => (x, y) => r > inset && InHeart((x - cx) / (r - inset), (y - cy) / (r - inset)));
                 break;
             }
 
@@ -135,7 +154,7 @@ internal static class ArtPainter
                 Glyph(canvas, shape, cx, cy, side);
                 break;
             default:
-                throw shape.Fail("shape", "\"" + kind + "\" is not circle, ellipse, ring, border, rect, polygon, star, line, stripes, spots or glyph");
+                throw shape.Fail("shape", "\"" + kind + "\" is not circle, ellipse, ring, border, rect, points, heart, polygon, star, line, stripes, spots or glyph");
         }
     }
 
@@ -219,6 +238,71 @@ internal static class ArtPainter
 
             return inside;
         };
+    }
+
+    private static (float[] Xs, float[] Ys) Corners(JsonEntry shape, ArtCanvas canvas)
+    {
+        if (shape.Raw("points", required: true) is not JArray list || list.Count is < 3 or > 64)
+        {
+            throw shape.Fail("points", "must be a list of 3 to 64 [x, y] pairs");
+        }
+
+        var xs = new float[list.Count];
+        var ys = new float[list.Count];
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i] is not JArray { Count: 2 } pair || pair.Any(t => t.Type is not (JTokenType.Float or JTokenType.Integer)) || pair.Any(t => !double.IsFinite(t.Value<double>())))
+            {
+                throw shape.Fail("points", "point " + i.ToString(System.Globalization.CultureInfo.InvariantCulture) + " is not an [x, y] pair of numbers");
+            }
+
+            xs[i] = pair[0].Value<float>() * canvas.Width;
+            ys[i] = pair[1].Value<float>() * canvas.Height;
+        }
+
+        return (xs, ys);
+    }
+
+    private static bool Inside(float[] xs, float[] ys, float x, float y)
+    {
+        var inside = false;
+        for (int i = 0, j = xs.Length - 1; i < xs.Length; j = i++)
+        {
+            if ((ys[i] > y) != (ys[j] > y) && x < (xs[j] - xs[i]) * (y - ys[i]) / (ys[j] - ys[i]) + xs[i])
+            {
+                inside = !inside;
+            }
+        }
+
+        return inside;
+    }
+
+    private static float EdgeDistance(float[] xs, float[] ys, float x, float y)
+    {
+        var nearest = float.MaxValue;
+        for (int i = 0, j = xs.Length - 1; i < xs.Length; j = i++)
+        {
+            nearest = Math.Min(nearest, SegmentDistance(x, y, xs[j], ys[j], xs[i], ys[i]));
+        }
+
+        return nearest;
+    }
+
+    // Signed distance to a box of half sizes (hw, hh) with corners rounded by radius: negative inside.
+    private static float RoundedBoxDistance(float x, float y, float hw, float hh, float radius)
+    {
+        float qx = Math.Abs(x) - (hw - radius), qy = Math.Abs(y) - (hh - radius);
+        var outside = MathF.Sqrt(Sq(Math.Max(qx, 0f)) + Sq(Math.Max(qy, 0f)));
+        return outside + Math.Min(Math.Max(qx, qy), 0f) - radius;
+    }
+
+    // (x² + y² − 1)³ ≤ x² y³ with y up, squeezed so that the heart spans about ±1 across and down.
+    private static bool InHeart(float x, float y)
+    {
+        x *= 1.15f;
+        y = -(y * 1.2f) + 0.25f;
+        var a = (x * x) + (y * y) - 1f;
+        return (a * a * a) - (x * x * y * y * y) <= 0f;
     }
 
     private static ArtColour Colour(JsonEntry shape, string field)

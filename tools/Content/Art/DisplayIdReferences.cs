@@ -14,7 +14,7 @@ public readonly record struct DisplayIdReference(string Id, string File, string 
 
 /// <summary>
 /// Gathers every display id the built data names: the enemy types' displays, pop and deplete effects from the
-/// game model, and the display fields of tower graphs and maps, read from the shipped files.
+/// game model, the display fields of tower graphs and maps, and the UI's sprites, read from the shipped files.
 /// </summary>
 public static class DisplayIdReferences
 {
@@ -60,6 +60,8 @@ public static class DisplayIdReferences
 
             Scan(root, Path.GetRelativePath(dataDir, file).Replace('\\', '/'), "(file)", found);
         }
+
+        found.AddRange(UiArtContent.References(dataDir));
 
         return found;
     }

@@ -194,7 +194,7 @@ public sealed class EventSystem : Behaviour, IUpdate, IEnable, IDisable
             for (int i = hits.Count - 1; i >= 0; i--)
             {
                 UIHit h = hits[i];
-                if (!h.Blocks || !Contains(h.ScreenRect, at) || (h.HasClip && !Contains(h.Clip, at))) continue;
+                if (!h.Blocks || !h.Contains(at)) continue;
 
                 // The first thing that catches the pointer decides, even when it cannot be used: a
                 // blocking cover stops the pointer from reaching whatever lies under it.
@@ -355,8 +355,6 @@ public sealed class EventSystem : Behaviour, IUpdate, IEnable, IDisable
             orders[j + 1] = order;
         }
     }
-
-    private static bool Contains(Rendering.Rect r, Vector2 p) => p.X >= r.X && p.Y >= r.Y && p.X < r.X + r.Width && p.Y < r.Y + r.Height;
 
     // Offers the event to the object and then its parents, until one handler reports it handled.
     // A struct invoker per event keeps the routing free of closures, so an idle frame allocates nothing.

@@ -38,7 +38,13 @@ public static class AudioTableFile
         JObject root;
         try
         {
-            root = JObject.Parse(text);
+            // Dates off: a text field that looks like a date stays the text it was written as.
+            using var reader = new JsonTextReader(new System.IO.StringReader(text)) { DateParseHandling = DateParseHandling.None, MaxDepth = 32 };
+            root = JObject.Load(reader);
+            if (reader.Read())
+            {
+                throw new InvalidDataException(fileName + ": text follows the table's object.");
+            }
         }
         catch (JsonException error)
         {
@@ -152,17 +158,19 @@ public static class AudioTableFile
         _ => throw new InvalidDataException(where + ", field '" + field + "': must be true or false."),
     };
 
+    // Checked on the stored value itself: a number beyond 64 bits is held as a big integer, which a cast would overflow on.
     private static float? Number(JObject json, string field, string where) => json[field] switch
     {
         null => null,
-        { Type: JTokenType.Float or JTokenType.Integer } token when double.IsFinite((double)token) => (float)(double)token,
+        JValue { Value: double d } when d is >= -float.MaxValue and <= float.MaxValue => (float)d,
+        JValue { Value: long n } => n,
         _ => throw new InvalidDataException(where + ", field '" + field + "': must be a finite number."),
     };
 
     private static int? Whole(JObject json, string field, string where) => json[field] switch
     {
         null => null,
-        { Type: JTokenType.Integer } token when (long)token is >= int.MinValue and <= int.MaxValue => (int)(long)token,
+        JValue { Value: long n } when n is >= int.MinValue and <= int.MaxValue => (int)n,
         _ => throw new InvalidDataException(where + ", field '" + field + "': must be a whole number."),
     };
 }

@@ -8,6 +8,7 @@ using System.Text;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Skyhollow.Foundation;
+using Skyhollow.Foundation.Compression;
 using Skyhollow.Sim.Core;
 using Skyhollow.Sim.Core.Rounds;
 using Skyhollow.Sim.Core.Track;
@@ -28,26 +29,21 @@ public static class MapSaveReader
     /// <summary>A save is a few hundred kilobytes at most; far more than that is not one of ours.</summary>
     public const long MaxTextBytes = 16L * 1024 * 1024;
 
+    /// <summary>
+    /// Far more values than a match holds. Counted as the text is read, so a small file that inflates to a
+    /// long run of tiny values is refused before it becomes a tree of that many objects.
+    /// </summary>
+    public const int MaxTokens = 500_000;
+
     // The generator's table size: a fresh state's table is exactly that long.
     private static readonly int RandomTableLength = new RandomState().SeedArray.Length;
 
     /// <summary>The JSON text inside a save file's bytes; throws <see cref="InvalidDataException"/> when it is not one.</summary>
     public static string Inflate(Stream input)
     {
-        using var zlib = new ZLibStream(input, CompressionMode.Decompress, leaveOpen: true);
+        using var zlib = new CheckedZlibStream(input, MaxTextBytes, leaveOpen: true);
         using var buffer = new MemoryStream();
-        var chunk = new byte[81920];
-        int read;
-        while ((read = zlib.Read(chunk, 0, chunk.Length)) > 0)
-        {
-            if (buffer.Length + read > MaxTextBytes)
-            {
-                throw new InvalidDataException("the save's text is larger than any save we write");
-            }
-
-            buffer.Write(chunk, 0, read);
-        }
-
+        zlib.CopyTo(buffer);
         return new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
     }
 
@@ -55,7 +51,7 @@ public static class MapSaveReader
     public static MapSaveDataModel? Parse(string json)
     {
         using var text = new StringReader(json);
-        using var reader = new JsonTextReader(text) { DateParseHandling = DateParseHandling.None, FloatParseHandling = FloatParseHandling.Double, MaxDepth = 32 };
+        using var reader = new CountingReader(text) { DateParseHandling = DateParseHandling.None, FloatParseHandling = FloatParseHandling.Double, MaxDepth = 32 };
         var root = JToken.ReadFrom(reader);
         if (reader.Read())
         {
@@ -67,7 +63,7 @@ public static class MapSaveReader
             return null;
         }
 
-        var o = Obj(root, "root")!;
+        var o = Item(root, "root");
         var save = new MapSaveDataModel { version = Int(o, "version") };
         if (save.version != MapSaveDataModel.CurrentVersion)
         {
@@ -105,10 +101,10 @@ public static class MapSaveReader
             playerLevel = Int(g, "playerLevel"),
             towerInventory = List(g["towerInventory"], "towerInventory", t =>
             {
-                var e = Obj(t, "towerInventory")!;
+                var e = Item(t, "towerInventory");
                 return new TowerInventoryModel { towerId = Str(e, "towerId"), parentTowerId = Str(e, "parentTowerId"), count = Int(e, "count") };
             }),
-            towers = List(g["towers"], "towers", t => Tower(Obj(t, "towers")!)),
+            towers = List(g["towers"], "towers", t => Tower(Item(t, "towers"))),
             zombies = Zombies(g["zombies"]),
             mapState = MapState(g["mapState"]),
             player = Player(g["player"]),
@@ -146,10 +142,10 @@ public static class MapSaveReader
         objectId = ULong(t["objectId"], "objectId"),
         level = Int(t, "level"),
         position = Point(t["position"], "position") ?? default,
-        upgrades = List(t["upgrades"], "upgrades", v => StrValue(v, "upgrades")!),
+        upgrades = List(t["upgrades"], "upgrades", v => ItemText(v, "upgrades")),
         equipment = List(t["equipment"], "equipment", v =>
         {
-            var e = Obj(v, "equipment")!;
+            var e = Item(v, "equipment");
             return new Item(Str(e, "name") ?? string.Empty, Int(e, "uniqueId")) { isNew = Bool(e, "isNew") };
         }),
         targetType = Str(t, "targetType"),
@@ -162,7 +158,7 @@ public static class MapSaveReader
         isEnvironmentalTower = Bool(t, "isEnvironmentalTower"),
         targetSupplierState = List(t["targetSupplierState"], "targetSupplierState", v =>
         {
-            var s = Obj(v, "targetSupplierState")!;
+            var s = Item(v, "targetSupplierState");
             return new TargetSupplierStateModel
             {
                 id = Str(s, "id"),
@@ -175,14 +171,14 @@ public static class MapSaveReader
         }),
         weaponState = List(t["weaponState"], "weaponState", v =>
         {
-            var s = Obj(v, "weaponState")!;
+            var s = Item(v, "weaponState");
             return new WeaponStateModel
             {
                 lastEmission = Int(s, "lastEmission"),
                 fractionalPierce = Float(s, "fractionalPierce"),
                 behaviourState = List(s["behaviourState"], "behaviourState", b =>
                 {
-                    var r = Obj(b, "behaviourState")!;
+                    var r = Item(b, "behaviourState");
                     var fire = Obj(r["fireCount"], "fireCount");
                     return new WeaponBehaviourStateModel
                     {
@@ -195,7 +191,7 @@ public static class MapSaveReader
         }),
         abilityState = List(t["abilityState"], "abilityState", v =>
         {
-            var a = Obj(v, "abilityState")!;
+            var a = Item(v, "abilityState");
             return new AbilityStateModel
             {
                 cooldownTime = Float(a, "cooldownTime"),
@@ -206,14 +202,14 @@ public static class MapSaveReader
                 animationStartedAt = Int(a, "animationStartedAt"),
                 behaviourState = List(a["behaviourState"], "behaviourState", b =>
                 {
-                    var r = Obj(b, "behaviourState")!;
+                    var r = Item(b, "behaviourState");
                     return new AbilityBehaviourStateModel { id = Int(r, "id"), count = OptInt(r, "count") };
                 }),
             };
         }),
         behaviourState = List(t["behaviourState"], "behaviourState", v =>
         {
-            var b = Obj(v, "behaviourState")!;
+            var b = Item(v, "behaviourState");
             var bank = Obj(b["bank"], "bank");
             var air = Obj(b["airUnit"], "airUnit");
             var path = Obj(b["pathMovement"], "pathMovement");
@@ -225,11 +221,11 @@ public static class MapSaveReader
                 pathMovement = path == null ? null : new PathMovementStateModel(Int(path, "pathIndex")),
             };
         }),
-        freeUpgradeSources = List(t["freeUpgradeSources"], "freeUpgradeSources", v => StrValue(v, "freeUpgradeSources")!),
+        freeUpgradeSources = List(t["freeUpgradeSources"], "freeUpgradeSources", v => ItemText(v, "freeUpgradeSources")),
         parentObjectId = t["parentObjectId"] is { Type: not JTokenType.Null } parent ? ULong(parent, "parentObjectId") : null,
         roundPatternState = List(t["roundPatternState"], "roundPatternState", v =>
         {
-            var p = Obj(v, "roundPatternState")!;
+            var p = Item(v, "roundPatternState");
             return new RoundPatternStateModel { nextPatternIndex = Int(p, "nextPatternIndex"), attackEnabled = Bool(p, "attackEnabled") };
         }),
     };
@@ -251,7 +247,7 @@ public static class MapSaveReader
             }
 
             var units = new Dictionary<string, List<float>>(StringComparer.Ordinal);
-            foreach (var unit in Obj(path.Value, "zombies")!)
+            foreach (var unit in Item(path.Value, "zombies"))
             {
                 units[unit.Key] = List(unit.Value, "zombies", d => FloatValue(d, "zombies")) ?? new List<float>();
             }
@@ -267,10 +263,10 @@ public static class MapSaveReader
         var o = Obj(token, "mapState");
         return o == null ? null : new MapStateModel
         {
-            activeRemoveables = List(o["activeRemoveables"], "activeRemoveables", v => StrValue(v, "activeRemoveables")!),
+            activeRemoveables = List(o["activeRemoveables"], "activeRemoveables", v => ItemText(v, "activeRemoveables")),
             junctions = List(o["junctions"], "junctions", v =>
             {
-                var j = Obj(v, "junctions")!;
+                var j = Item(v, "junctions");
                 return new JunctionStateModel(Int(j, "id"), Int(j, "currentPathIdx"));
             }),
         };
@@ -289,22 +285,22 @@ public static class MapSaveReader
         {
             cooldownState = tracker == null ? null : List(tracker["cooldownState"], "cooldownState", v =>
             {
-                var c = Obj(v, "cooldownState")!;
+                var c = Item(v, "cooldownState");
                 return new PowerCooldownStateModel { name = Str(c, "name"), cooldownFrames = Int(c, "cooldownFrames"), cooldownTotalFrames = Int(c, "cooldownTotalFrames") };
             }),
             activePowers = List(o["activePowers"], "activePowers", v =>
             {
-                var p = Obj(v, "activePowers")!;
+                var p = Item(v, "activePowers");
                 return new PowerStateModel
                 {
                     name = Str(p, "name"),
                     id = Int(p, "id"),
-                    targets = List(p["targets"], "targets", t => Target(Obj(t, "targets")!)),
+                    targets = List(p["targets"], "targets", t => Target(Item(t, "targets"))),
                     activatedAtTime = Int(p, "activatedAtTime"),
                     numRoundsActive = Int(p, "numRoundsActive"),
                     behaviours = List(p["behaviours"], "behaviours", b =>
                     {
-                        var r = Obj(b, "behaviours")!;
+                        var r = Item(b, "behaviours");
                         return new PowerBehaviourStateModel
                         {
                             id = Int(r, "id"),
@@ -418,6 +414,13 @@ public static class MapSaveReader
         return token as JObject ?? throw new InvalidDataException(field + ": expected an object");
     }
 
+    // An entry of a list (or a path of units) is never absent: null there is damage, not "none".
+    private static JObject Item(JToken? token, string field) =>
+        Obj(token, field) ?? throw new InvalidDataException(field + ": an entry is null");
+
+    private static string ItemText(JToken? token, string field) =>
+        StrValue(token, field) ?? throw new InvalidDataException(field + ": an entry is null");
+
     private static string? Str(JObject o, string key) => StrValue(o[key], key);
 
     private static string? StrValue(JToken? token, string field) => token == null || token.Type == JTokenType.Null
@@ -460,15 +463,44 @@ public static class MapSaveReader
 
     private static float Float(JObject o, string key) => FloatValue(o[key], key);
 
-    private static float FloatValue(JToken? token, string field) => (float)DoubleValue(token, field);
+    // A float the writer cannot write back as a number (NaN, infinities, beyond the float range) is refused here.
+    private static float FloatValue(JToken? token, string field)
+    {
+        var value = DoubleValue(token, field);
+        return value is >= -float.MaxValue and <= float.MaxValue
+            ? (float)value
+            : throw new InvalidDataException(field + ": the number is beyond the range of a float");
+    }
 
     private static double Double(JObject o, string key) => DoubleValue(o[key], key);
 
     private static double DoubleValue(JToken? token, string field) => token is JValue { Value: double or long } number
-        ? Convert.ToDouble(number.Value, CultureInfo.InvariantCulture)
-        : throw new InvalidDataException(field + ": expected a number");
+        && Convert.ToDouble(number.Value, CultureInfo.InvariantCulture) is var value && double.IsFinite(value)
+        ? value
+        : throw new InvalidDataException(field + ": expected a finite number");
 
     private static bool Bool(JObject o, string key) => o[key] is { Type: JTokenType.Boolean } v
         ? (bool)v
         : throw new InvalidDataException(key + ": expected true or false");
+
+    /// <summary>Counts the values as they are read and refuses the text past <see cref="MaxTokens"/>.</summary>
+    private sealed class CountingReader(TextReader text) : JsonTextReader(text)
+    {
+        private int tokens;
+
+        public override bool Read()
+        {
+            if (!base.Read())
+            {
+                return false;
+            }
+
+            if (++tokens > MaxTokens)
+            {
+                throw new InvalidDataException("the save holds more values than any match");
+            }
+
+            return true;
+        }
+    }
 }

@@ -32,7 +32,9 @@ public sealed class PlayerService : PlayerService<SkyhollowPlayer, ProfileModel>
         : base(scheduler)
     {
         ArgumentNullException.ThrowIfNull(settings);
-        int seed = int.Parse(settings.GetRequired(PasswordSeedKey), NumberStyles.Integer, CultureInfo.InvariantCulture);
+        // A seed that is not a 32-bit number is refused the way every bad setting is, naming the file and the key.
+        _ = settings.GetRequired(PasswordSeedKey);
+        int seed = settings.GetInt(PasswordSeedKey, 0);
         string newest = settings.GetRequired(PasswordKey);
         Configuration.AppID = 16;
         Configuration.SkuID = GetSkuId(target);

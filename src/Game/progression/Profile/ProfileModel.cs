@@ -58,6 +58,9 @@ public sealed partial class ProfileModel
         Legendary = 5,
     }
 
+    [System.Runtime.Serialization.OnDeserialized]
+    internal void OnRead(System.Runtime.Serialization.StreamingContext context) => ProfileDefaults.Fill(this);
+
     /// <summary>The low 32 bits of the UTC ticks, as the seed of the standard subtractive generator.</summary>
     public static int TickSeed(DateTime utcNow) => unchecked((int)utcNow.Ticks);
 

@@ -39,6 +39,16 @@ public sealed partial class ProfileModel
             public int hourViewCounter;
             public int dayViewCounter;
 
+            // A window start the clock cannot hold would throw from its view at every save; read as none, the window starts again.
+            [System.Runtime.Serialization.OnDeserialized]
+            internal void OnRead(System.Runtime.Serialization.StreamingContext context)
+            {
+                hourTimeMarker = InRange(hourTimeMarker);
+                dayTimeMarker = InRange(dayTimeMarker);
+            }
+
+            private static long? InRange(long? ticks) => ticks >= 0 && ticks <= DateTime.MaxValue.Ticks ? ticks : null;
+
             public DateTime? HourTimeMarker
             {
                 get => hourTimeMarker is long ticks ? new DateTime(ticks) : null;

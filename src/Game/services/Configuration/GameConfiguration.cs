@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Globalization;
 using System.IO;
+using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
 namespace Skyhollow.Services.Configuration;
@@ -34,31 +35,60 @@ public sealed class GameConfiguration
     public static GameConfiguration LoadBesideExecutable(Func<string, string?>? environment = null) =>
         Load(Path.Combine(AppContext.BaseDirectory, FileName), environment);
 
-    /// <summary>Reads <paramref name="path"/>; a missing file gives only the environment's values.</summary>
+    /// <summary>Reads <paramref name="path"/>; a missing file gives only the environment's values. A file that cannot be used throws <see cref="InvalidDataException"/>.</summary>
     public static GameConfiguration Load(string path, Func<string, string?>? environment = null)
     {
         environment ??= Environment.GetEnvironmentVariable;
         if (!File.Exists(path)) return new GameConfiguration(new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase), environment, path);
+        string text;
         try
         {
-            return FromJson(File.ReadAllText(path), path, environment);
+            if (new FileInfo(path).Length > MaxBytes) return Refuse(path, "is longer than " + MaxBytes.ToString(CultureInfo.InvariantCulture) + " bytes");
+            text = File.ReadAllText(path);
         }
-        catch (Newtonsoft.Json.JsonException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new InvalidDataException(string.Format(CultureInfo.InvariantCulture, "{0}: the settings file is not valid JSON: {1}", path, e.Message), e);
+            throw new InvalidDataException(string.Format(CultureInfo.InvariantCulture, "{0}: the settings file cannot be read: {1}", path, e.Message), e);
         }
+
+        return FromJson(text, path, environment);
     }
 
+    private static GameConfiguration Refuse(string path, string why) => throw new InvalidDataException(path + ": the settings file " + why);
+
+    /// <summary>Far above any settings file; a longer one is refused unread.</summary>
+    public const long MaxBytes = 1 << 20;
+
+    /// <summary>
+    /// The settings in <paramref name="json"/>; throws <see cref="InvalidDataException"/> for text that is not
+    /// one JSON object. Every value is kept as the text it was written as: a date-like password stays as it is.
+    /// </summary>
     public static GameConfiguration FromJson(string json, string source, Func<string, string?>? environment = null)
     {
+        ArgumentNullException.ThrowIfNull(json);
         var flat = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
-        JToken root = JToken.Parse(json);
-        if (root is not JObject)
+        try
         {
-            throw new InvalidDataException(source + ": the settings file must hold one JSON object");
+            using var text = new StringReader(json);
+            using var reader = new JsonTextReader(text) { DateParseHandling = DateParseHandling.None, FloatParseHandling = FloatParseHandling.Decimal, MaxDepth = 32 };
+            JToken root = JToken.ReadFrom(reader);
+            if (root is not JObject)
+            {
+                throw new InvalidDataException(source + ": the settings file must hold one JSON object");
+            }
+
+            if (reader.Read())
+            {
+                throw new InvalidDataException(source + ": the settings file holds text after its object");
+            }
+
+            Flatten(root, string.Empty, flat);
+        }
+        catch (JsonException e)
+        {
+            throw new InvalidDataException(string.Format(CultureInfo.InvariantCulture, "{0}: the settings file is not valid JSON: {1}", source, e.Message), e);
         }
 
-        Flatten(root, string.Empty, flat);
         return new GameConfiguration(flat, environment ?? (_ => null), source);
     }
 

@@ -1,6 +1,6 @@
 using System;
 using System.IO;
-using System.IO.Compression;
+using Skyhollow.Foundation.Compression;
 using System.Security.Cryptography;
 using Newtonsoft.Json;
 
@@ -39,7 +39,7 @@ public sealed class EncryptedFileReader : FileReader
         using Aes aes = FileLayerConstants.GetAes(password, salt);
         using ICryptoTransform decryptor = aes.CreateDecryptor();
         using var cipher = new CryptoStream(BaseStream, decryptor, CryptoStreamMode.Read, leaveOpen: true);
-        using var zlib = new ZLibStream(cipher, CompressionMode.Decompress, leaveOpen: true);
+        using var zlib = new CheckedZlibStream(cipher, FileLayerConstants.MaxInflatedBytes, leaveOpen: true);
         return ReadJson<T>(zlib, cipher, settings);
     }
 }

@@ -16,6 +16,12 @@ public static class FileLayerConstants
 
     public const int SaltBytes = PBKDF2_SALT_BITS / 8;
 
+    /// <summary>
+    /// The most text a body may inflate to. A profile is a few kilobytes; a body that inflates past this is a
+    /// compression bomb or damage, and is refused as such before it can take the memory it asks for.
+    /// </summary>
+    public const int MaxInflatedBytes = 4 << 20;
+
     /// <summary>The cipher for one body: the first 16 derived bytes are the IV, the next 16 the key.</summary>
     public static Aes GetAes(string password, byte[] salt)
     {

@@ -1,5 +1,5 @@
 using System.IO;
-using System.IO.Compression;
+using Skyhollow.Foundation.Compression;
 using Newtonsoft.Json;
 
 namespace Skyhollow.Services.Storage;
@@ -14,7 +14,7 @@ public sealed class UnEncryptedFileReader : FileReader
 
     public override T? ReadFileContent<T>(JsonSerializerSettings settings) where T : default
     {
-        using var zlib = new ZLibStream(BaseStream, CompressionMode.Decompress, leaveOpen: true);
+        using var zlib = new CheckedZlibStream(BaseStream, FileLayerConstants.MaxInflatedBytes, leaveOpen: true);
         return ReadJson<T>(zlib, null, settings);
     }
 }

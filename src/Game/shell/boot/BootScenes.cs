@@ -6,6 +6,7 @@ using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Skyhollow.UI.Framework.Screens;
 using Skyhollow.UI.Framework.Widgets;
+using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.Shell.Boot;
 
@@ -149,14 +150,14 @@ public static class BootScenes
         go.AddComponent<Image>().Color = new Color(0, 0, 0, 140);
         GenericPopup box = go.AddComponent<GenericPopup>();
         var keyed = new Dictionary<string, GameObject>();
-        Ui.Node("panel").At(290, 170, 700, 380).Image(BootLook.PopupPanel).Key("panel").Children(
+        Ui.Node("panel").At(290, 170, 700, 380).Image(BootLook.PopupPanel).ArtPanel().Key("panel").Children(
             Text(host, "title", string.Empty, 36).At(30, 20, 640, 50).Key("title"),
             Ui.Node("messageRoot").At(30, 80, 640, 170).Key("messageRoot").Children(Text(host, "message", string.Empty, 28).Fill().Key("message")),
             Ui.Node("buttons").At(30, 270, 640, 90).Key("buttons").Children(
-                Ui.Button("yes", BootLook.Accept, () => { }).At(0, 0, 300, 90).Key("yes").Children(Text(host, "caption", BootText.Get("Yes"), 30).At(20, 24, 260, 40).Key("yesText")),
-                Ui.Button("ok", BootLook.Accept, () => { }).At(0, 0, 300, 90).Key("ok").Children(Text(host, "caption", BootText.Get("OK"), 30).At(20, 24, 260, 40).Key("okText")),
-                Ui.Button("close", BootLook.ButtonColour, () => { }).At(340, 0, 300, 90).Key("close").Children(Text(host, "caption", BootText.Get("Close"), 30).At(20, 24, 260, 40).Key("closeText")),
-                Ui.Button("no", BootLook.ButtonColour, () => { }).At(340, 0, 300, 90).Key("no").Children(Text(host, "caption", BootText.Get("No"), 30).At(20, 24, 260, 40).Key("noText")))).Build(go, keyed);
+                Ui.Button("yes", BootLook.Accept, () => { }).At(0, 0, 300, 90).ArtButton().Key("yes").Children(Text(host, "caption", BootText.Get("Yes"), 30).At(20, 24, 260, 40).Key("yesText")),
+                Ui.Button("ok", BootLook.Accept, () => { }).At(0, 0, 300, 90).ArtButton().Key("ok").Children(Text(host, "caption", BootText.Get("OK"), 30).At(20, 24, 260, 40).Key("okText")),
+                Ui.Button("close", BootLook.ButtonColour, () => { }).At(340, 0, 300, 90).ArtButton().Key("close").Children(Text(host, "caption", BootText.Get("Close"), 30).At(20, 24, 260, 40).Key("closeText")),
+                Ui.Button("no", BootLook.ButtonColour, () => { }).At(340, 0, 300, 90).ArtButton().Key("no").Children(Text(host, "caption", BootText.Get("No"), 30).At(20, 24, 260, 40).Key("noText")))).Build(go, keyed);
         box.Title = keyed["title"].GetComponent<Label>();
         box.Message = keyed["message"].GetComponent<Label>();
         box.messageRoot = keyed["messageRoot"].Transform;
@@ -191,14 +192,14 @@ public static class BootScenes
     private static ProfileConflictPlayerDisplay Side(EngineHost host, GameObject parent, string name, float x, string heading)
     {
         var keyed = new Dictionary<string, GameObject>();
-        GameObject side = Ui.Node(name).At(x, 120, 440, 480).Image(BootLook.PopupPanel).Children(
+        GameObject side = Ui.Node(name).At(x, 120, 440, 480).Image(BootLook.PopupPanel).ArtPanel().Children(
             Text(host, "heading", heading, 32).At(20, 16, 400, 44),
             Text(host, "time", string.Empty, 24).At(20, 70, 400, 34).Key("time"),
             Text(host, "level", string.Empty, 28).At(20, 120, 400, 40).Key("level"),
             Text(host, "coins", string.Empty, 28).At(20, 170, 400, 40).Key("coins"),
             Text(host, "gems", string.Empty, 28).At(20, 220, 400, 40).Key("gems"),
             Text(host, "shards", string.Empty, 28).At(20, 270, 400, 40).Key("shards"),
-            Ui.Button("use", BootLook.Accept, () => { }).At(100, 370, 240, 80).Key("use").Children(Text(host, "caption", BootText.Get("UseThisSave"), 28).At(20, 22, 200, 40))).Build(parent, keyed);
+            Ui.Button("use", BootLook.Accept, () => { }).At(100, 370, 240, 80).ArtButton().Key("use").Children(Text(host, "caption", BootText.Get("UseThisSave"), 28).At(20, 22, 200, 40))).Build(parent, keyed);
         ProfileConflictPlayerDisplay display = side.AddComponent<ProfileConflictPlayerDisplay>();
         display.timeText = keyed["time"].GetComponent<Label>();
         display.level = keyed["level"].GetComponent<Label>();

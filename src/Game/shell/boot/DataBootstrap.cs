@@ -59,7 +59,14 @@ public sealed class DataBootstrap : Behaviour, IStart
             yield break;
         }
 
-        yield return game.BootGame();
+        // An error no step expected would end the routine where it stands and leave a blank game: it becomes
+        // the boot's failure instead, on the failure screen like any other.
+        yield return new GuardedRoutine(game.BootGame(), error =>
+        {
+            DebugLog.LogErrorTag(kLogTag, error.ToString());
+            game.Fail(new BootFailure("Game data", "the data boot stopped on an unexpected error (" + error.GetType().Name + ": " + error.Message + ")"));
+        });
+
         Finished = true;
         if (game.BootError is null)
         {

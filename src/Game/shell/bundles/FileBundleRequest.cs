@@ -18,7 +18,16 @@ public sealed class FileBundleRequest : IBundleRequest
             string full = folder.Resolve(relativePath);
             if (File.Exists(full))
             {
-                Data = File.ReadAllBytes(full);
+                // Refused unread: a file past the limit is no bundle of ours, and reading it whole could take any amount of memory.
+                long length = new FileInfo(full).Length;
+                if (length > Engine.Bundles.AssetBundleFile.MaxBundleBytes)
+                {
+                    Error = relativePath + " is " + length.ToString(System.Globalization.CultureInfo.InvariantCulture) + " bytes long, beyond the limit of a bundle";
+                }
+                else
+                {
+                    Data = File.ReadAllBytes(full);
+                }
             }
             else
             {

@@ -12,11 +12,15 @@ public sealed partial class Game
     /// <summary>The tables of the audio bundle; null when it is missing or refused, and the game then plays no table sounds.</summary>
     public AudioTables? SoundTables { get; private set; }
 
-    private void LoadSoundTables()
+    /// <summary>
+    /// Reads the tables once a run. A missing bundle or table leaves the game without table sounds; a table that
+    /// is there but damaged is the boot's failure, named by the bundle and the reader's reason.
+    /// </summary>
+    private BootFailure? LoadSoundTables()
     {
         if (SoundTables is not null)
         {
-            return;
+            return null;
         }
 
         // The voice tables are process-wide; a run without the bundle must not keep an earlier run's.
@@ -25,7 +29,16 @@ public sealed partial class Game
         if (loaded is null)
         {
             DebugLog.LogWarning(kLogTag + " No \"" + AudioTables.BundleName + "\" bundle: the game plays no table sounds.");
-            return;
+            return null;
+        }
+
+        foreach (string table in new[] { AudioTableFile.EffectsTable, AudioTableFile.InGameEffectsTable, AudioTableFile.VumbleEffectsTable })
+        {
+            if (loaded.m_AssetBundle.GetEntry(table) is null)
+            {
+                DebugLog.LogWarning(kLogTag + " The \"" + AudioTables.BundleName + "\" bundle has no \"" + table + "\": the game plays no table sounds.");
+                return null;
+            }
         }
 
         try
@@ -36,8 +49,8 @@ public sealed partial class Game
         }
         catch (InvalidDataException error)
         {
-            DebugLog.LogError(kLogTag + " " + error.Message);
-            return;
+            SoundTables = null;
+            return new BootFailure(AudioTables.BundleName, error.Message);
         }
 
         GameObject?.GetComponent<AudioFactory>()?.SetEffectsTable(SoundTables.Effects);
@@ -46,5 +59,7 @@ public sealed partial class Game
             setUp.EffectsTable = SoundTables.InGame;
             setUp.VumbleEffectsTable = SoundTables.Vumbles;
         }
+
+        return null;
     }
 }

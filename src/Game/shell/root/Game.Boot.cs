@@ -19,7 +19,6 @@ public sealed partial class Game
 
     /// <summary>Why the last boot stopped; null while it runs and after it succeeds.</summary>
     public BootFailure? BootError { get; private set; }
-
     /// <summary>The object template made once at the end of the first boot; none when empty.</summary>
     public string managersPrefab { get; set; } = string.Empty;
 
@@ -39,7 +38,11 @@ public sealed partial class Game
             if (BootError is not null) yield break;
             yield return LoadTowerDataAssets();
             yield return LoadProgressionAssets();
-            LoadSoundTables();
+            if (LoadSoundTables() is { } soundError)
+            {
+                Fail(soundError);
+                yield break;
+            }
 
             if (ResolveDataAssets() is { } assetError)
             {
@@ -175,9 +178,11 @@ public sealed partial class Game
         return null;
     }
 
-    private void Fail(BootFailure failure)
+    /// <summary>Stops the boot with <paramref name="failure"/> for the failure screen to show.</summary>
+    internal void Fail(BootFailure failure)
     {
         BootError = failure;
+
         DebugLog.LogErrorTag(kLogTag, "The game data did not load: " + failure);
     }
 }

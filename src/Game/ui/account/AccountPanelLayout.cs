@@ -25,7 +25,7 @@ public static class AccountPanelLayout
         Canvas canvas = Ui.Canvas(scene, RootName, SortingOrder);
         var keyed = new Dictionary<string, GameObject>();
         Ui.Node("Backdrop").Fill().Image(Backdrop).Children(
-            Ui.Panel("Panel", PanelFill).Size(640, 560).Key("panel").Children(
+            Ui.Panel("Panel", PanelFill).Size(640, 560).ArtPanel().Key("panel").Children(
                 Text("Title", "AccountPanel_Title", font, 36).Top(16, 50),
                 Ui.Node("SignIn").Rect(Vector2.Zero, Vector2.One, new Vector2(-40, -160), new Vector2(0, 10)).Key("signin").Children(
                     Text("EmailText", "AccountPanel_Email", font, 22).At(0, 0, 560, 30),
@@ -85,5 +85,5 @@ public static class AccountPanelLayout
             .With<TextInput>(t => t.CharacterLimit = 128);
 
     private static UiNode Push(string name, string key, Font? font, float x, float y) =>
-        Ui.Button(name, ButtonFill, () => { }).At(x, y, 270, 56).Children(Text("Text", key, font, 24).Fill());
+        Ui.Button(name, ButtonFill, () => { }).At(x, y, 270, 56).ArtButton().Children(Text("Text", key, font, 24).Fill());
 }

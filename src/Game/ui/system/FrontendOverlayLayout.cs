@@ -26,14 +26,10 @@ public static class FrontendOverlayLayout
     public static readonly Color StatBar = new(25, 40, 80);
     public static readonly Color BackColour = new(220, 70, 70);
     public static readonly Color HomeColour = new(240, 180, 60);
-    public static readonly Color CoinColour = new(250, 200, 40);
-    public static readonly Color GemColour = new(40, 220, 230);
-    public static readonly Color ShardColour = new(200, 80, 220);
-    public static readonly Color CrystalColour = new(120, 160, 255);
 
     public static void Register(EngineHost host, Font? font)
     {
-        SpriteAsset icons = Icons(host);
+        SpriteAsset icons = UiArt.For(host).Icons;
         // No comes first: the back key presses the box's first cancelling button, and it must not quit.
         SettingsLayout.RegisterBox(host, ExitPromptTemplate, font, GenericPopup.ButtonFlags.No, GenericPopup.ButtonFlags.Ok);
         host.Scenes.Register(SceneNames.MainMenu, scene =>
@@ -52,8 +48,10 @@ public static class FrontendOverlayLayout
                     Amount("Gems", TextIconType.Gems, font, 500, icons).Key("gems"),
                     Amount("Shards", TextIconType.Shards, font, 740, icons).Key("shards"),
                     Amount("Crystals", TextIconType.Crystals, font, 980, icons).Key("crystals")),
-                Ui.Button("Back", BackColour, static () => { }).Rect(new Vector2(0, 1), new Vector2(0, 1), new Vector2(110, 110), new Vector2(75, -75)).With<CanvasGroup>().With<Animator>().Key("back"),
-                Ui.Button("Home", HomeColour, static () => { }).Rect(new Vector2(0, 1), new Vector2(0, 1), new Vector2(110, 110), new Vector2(205, -75)).With<CanvasGroup>().Key("home"))
+                Ui.Button("Back", BackColour, static () => { }).Rect(new Vector2(0, 1), new Vector2(0, 1), new Vector2(110, 110), new Vector2(75, -75)).ArtButton().With<CanvasGroup>().With<Animator>().Key("back")
+                    .Children(ButtonIcon("Back")),
+                Ui.Button("Home", HomeColour, static () => { }).Rect(new Vector2(0, 1), new Vector2(0, 1), new Vector2(110, 110), new Vector2(205, -75)).ArtButton().With<CanvasGroup>().Key("home")
+                    .Children(ButtonIcon("Home")))
                 .Build(canvas.GameObject, keyed);
 
             GameObject root = keyed["overlay"];
@@ -96,29 +94,7 @@ public static class FrontendOverlayLayout
             v.ForceUpdateText();
         });
 
-    // Plain squares in each currency's colour, named after their icons, until drawn icons exist.
-    private static SpriteAsset Icons(EngineHost host)
-    {
-        var sprites = new SpriteAsset();
-        Add(host, sprites, TextIconType.Coins, CoinColour);
-        Add(host, sprites, TextIconType.Gems, GemColour);
-        Add(host, sprites, TextIconType.Shards, ShardColour);
-        Add(host, sprites, TextIconType.Crystals, CrystalColour);
-        Add(host, sprites, TextIconType.Star, new Color(255, 255, 255));
-        return sprites;
-    }
-
-    private static void Add(EngineHost host, SpriteAsset sprites, TextIconType icon, Color c)
-    {
-        byte[] rgba = new byte[8 * 8 * 4];
-        for (int i = 0; i < rgba.Length; i += 4)
-        {
-            rgba[i] = c.R;
-            rgba[i + 1] = c.G;
-            rgba[i + 2] = c.B;
-            rgba[i + 3] = 255;
-        }
-
-        sprites.Add(icon.ToString(), host.Graphics.CreateTexture(8, 8, rgba, "icon-" + icon), new Rect(0, 0, 8, 8));
-    }
+    // The icon sits a little above the middle, over the face of the button and not its lip.
+    private static UiNode ButtonIcon(string icon) =>
+        UiArtNodes.Icon("Icon", icon).Rect(new Vector2(0.5f), new Vector2(0.5f), new Vector2(64, 64), new Vector2(0, -3));
 }

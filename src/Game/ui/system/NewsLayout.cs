@@ -7,6 +7,7 @@ using Skyhollow.Engine.UI;
 using Skyhollow.UI.Events;
 using Skyhollow.UI.Framework.Screens;
 using Skyhollow.UI.Store;
+using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.SystemScreens;
 
@@ -36,7 +37,7 @@ public static class NewsLayout
             Canvas canvas = Ui.Canvas(scene, SceneNames.UI_News, 10);
             var keyed = new Dictionary<string, GameObject>();
             Ui.Node("Backdrop").Fill().Image(SettingsLayout.Backdrop).Children(
-                Ui.Panel("Panel", SettingsLayout.PanelFill).Size(760, 560).Key("panel").Children(
+                Ui.Panel("Panel", SettingsLayout.PanelFill).Size(760, 560).ArtPanel().Key("panel").Children(
                     Ui.Label("Title", "News", 40, font).Top(16, 56),
                     Ui.Node("List").Rect(Vector2.Zero, Vector2.One, new Vector2(-40, -100), new Vector2(0, 40)).With<Mask>().With<ScrollView>().Key("list").Children(
                         Ui.Node("Banners").At(0, 0, 720, 0).With<LayoutGroup>(g =>

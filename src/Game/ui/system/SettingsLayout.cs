@@ -53,7 +53,7 @@ public static class SettingsLayout
             }
 
             Ui.Node("Backdrop").Fill().Image(Backdrop).Children(
-                Ui.Panel("Panel", PanelFill).Size(720, 520).Key("panel").Children(
+                Ui.Panel("Panel", PanelFill).Size(720, 520).ArtPanel().Key("panel").Children(
                     Text("Title", "Settings_Title", font, 40).Top(16, 56),
                     Ui.Node("Main").Rect(Vector2.Zero, Vector2.One, new Vector2(-40, -100), new Vector2(0, 40)).Key("main").Children(
                         Switch("Music", "Settings_Music", font, 0).Key("music"),
@@ -124,7 +124,7 @@ public static class SettingsLayout
             Ui.Toggle("Switch", SwitchOff).At(480, 4, 120, 56).Children(Ui.Panel("On", SwitchOn).At(60, 0, 60, 56).Active(false)));
 
     private static UiNode Push(string name, string key, Font? font, float x, float y) =>
-        Ui.Button(name, ButtonFill, static () => { }).At(x, y, 300, 64).Children(Text("Text", key, font, 30).At(16, 0, 280, 64));
+        Ui.Button(name, ButtonFill, static () => { }).At(x, y, 300, 64).ArtButton().Children(Text("Text", key, font, 30).At(16, 0, 280, 64));
 
     private static UiNode Option(string name, string text, Font? font, float y, float x = 20) =>
         Ui.Button(name, SwitchOff, static () => { }).At(x, y, 280, 52).Children(
@@ -148,11 +148,11 @@ public static class SettingsLayout
         var buttons = new UiNode[flags.Length];
         for (int i = 0; i < flags.Length; i++)
         {
-            buttons[i] = Ui.Button(flags[i].ToString(), ButtonFill, static () => { }).At(40 + (i * 280), 200, 240, 64).Key("b" + i)
+            buttons[i] = Ui.Button(flags[i].ToString(), ButtonFill, static () => { }).At(40 + (i * 280), 200, 240, 64).ArtButton().Key("b" + i)
                 .Children(Ui.Label("Text", flags[i].ToString(), 30, font).At(16, 0, 220, 64));
         }
 
-        Ui.Panel("Box", new Color(30, 30, 30)).Size(600, 300).Children(
+        Ui.Panel("Box", new Color(30, 30, 30)).Size(600, 300).ArtPanel().Children(
             Ui.Label("Title", string.Empty, 34, font).At(30, 20, 540, 50).Key("title"),
             Ui.Label("Message", string.Empty, 26, font).At(30, 90, 540, 80).Key("message"),
             Ui.Node("Buttons").Fill().Children(buttons)).Build(go, keyed);

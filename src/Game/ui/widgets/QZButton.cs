@@ -81,11 +81,7 @@ public sealed class QZButton : Behaviour, IAwake
             SelectionState.Disabled => buttonMaterial?.Disabled,
             _ => buttonMaterial?.Normal,
         };
-        if (backgroundComponent is not null && sprite is not null)
-        {
-            backgroundComponent.Texture = sprite.Texture;
-            backgroundComponent.Source = sprite.Source;
-        }
+        if (backgroundComponent is not null && sprite is not null) sprite.Look.ApplyTo(backgroundComponent);
 
         if (material is null) return;
         if (backgroundComponent is not null) backgroundComponent.Color = material.Tint;

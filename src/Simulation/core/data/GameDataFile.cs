@@ -38,11 +38,24 @@ public static class GameDataFile
         }
 
         context.Finish(gameModel, source);
+
+        // A file may share one string among many places, which the writer writes once per place: a model that
+        // would not write back within the limits is refused here, not found out at the next write.
+        try
+        {
+            new NrbfWriter(GameDataRegistry.Create(), Limits).Write(Stream.Null, gameModel);
+        }
+        catch (NrbfGraphException ex)
+        {
+            throw new GameDataException(source, "graph", ex.Message, source + ": " + ex.Message, ex);
+        }
+
         return gameModel;
     }
 
+    /// <summary>Writes the model; a model beyond the limits the reader takes throws an <see cref="NrbfGraphException"/>.</summary>
     public static void Write(GameModel gameModel, Stream stream) =>
-        new NrbfWriter(GameDataRegistry.Create()).Write(stream, gameModel);
+        new NrbfWriter(GameDataRegistry.Create(), Limits).Write(stream, gameModel);
 
     /// <summary>Far above the game's own data, low enough that a hostile file fails fast.</summary>
     private static NrbfReadLimits Limits { get; } = new() { MaxRecords = 200_000, MaxArrayLength = 50_000, MaxDepth = 32, MaxBytes = 16 << 20 };

@@ -21,6 +21,9 @@ public sealed class GiveCashOnStartModel : TowerBehaviorModel, IApplyOnGameStart
 
     public override Model Clone() => new GiveCashOnStartModel(name, minimum, maximum, blackboardKey);
 
+    /// <summary>It acts once at the start of the match through <see cref="GameStartAction"/>, not as a behaviour.</summary>
+    public override Objects.RootBehavior CreateBehaviour(Simulation sim) => throw new System.NotImplementedException(NotABehaviourMessage);
+
     /// <summary>The draw is taken even when no cash follows, so the match's random sequence does not depend on the amount.</summary>
     public void GameStartAction(Simulation sim)
     {

@@ -1,11 +1,14 @@
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Towers.Weapons;
 
 namespace Skyhollow.Sim.Models.Effects;
 
 /// <summary>Deals a share of each hit unit's total health as sharp damage.</summary>
 public class DamagePercentOfMaxModel : ProjectileBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<DamagePercentOfMaxModel, DamagePercentOfMax>();
+
     /// <summary>A fraction: 1 deals all of it.</summary>
     public float percent;
 
@@ -14,6 +17,8 @@ public class DamagePercentOfMaxModel : ProjectileBehaviorModel
     {
         this.percent = percent;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new DamagePercentOfMaxModel(name, percent);
 }

@@ -1,6 +1,7 @@
 using Skyhollow.Sim.Core.Enemies;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Towers.Weapons;
 using System.Collections.Generic;
 
 namespace Skyhollow.Sim.Models.Effects;
@@ -8,6 +9,8 @@ namespace Skyhollow.Sim.Models.Effects;
 /// <summary>Drains the units it hits and lends their properties to the tower that fired it.</summary>
 public class SoulSuckingModel : ProjectileBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<SoulSuckingModel, SoulSucking>();
+
     /// <summary>The share of its remaining health a blimp-class unit keeps when hit.</summary>
     public float gravlonHealthScalar;
 
@@ -57,6 +60,8 @@ public class SoulSuckingModel : ProjectileBehaviorModel
             return true;
         }
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() =>
         new SoulSuckingModel(name, gravlonHealthScalar, damageAmount, applyAbilitiesToTower, persistentCeramicVumbleDamage, persistentGravlonVumbleDamage);

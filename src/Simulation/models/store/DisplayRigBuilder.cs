@@ -11,9 +11,10 @@ internal static class DisplayRigBuilder
     public static DisplayRigs Build(string file, DisplayRigData data)
     {
         var rigs = new Dictionary<string, DisplayRig>(StringComparer.Ordinal);
-        for (var i = 0; i < data.rigs.Count; i++)
+        var list = data.rigs ?? throw new DisplayRigDataException(file, "rigs", "rigs", "must be a list");
+        for (var i = 0; i < list.Count; i++)
         {
-            var entry = data.rigs[i] ?? throw new DisplayRigDataException(file, "rigs[" + i + "]", "rigs[" + i + "]", "empty");
+            var entry = list[i] ?? throw new DisplayRigDataException(file, "rigs[" + i + "]", "rigs[" + i + "]", "empty");
             if (string.IsNullOrEmpty(entry.display))
             {
                 throw new DisplayRigDataException(file, "rigs[" + i + "]", "display", "a rig names the graphic it belongs to");
@@ -32,14 +33,15 @@ internal static class DisplayRigBuilder
 
     private static DisplayRig Rig(string file, DisplayRigData.RigEntry entry)
     {
-        var count = entry.bones.Count;
+        var bones = entry.bones ?? throw new DisplayRigDataException(file, entry.display, "bones", "must be a list");
+        var count = bones.Count;
         var names = new string[count];
         var index = new Dictionary<string, int>(StringComparer.Ordinal);
         var locals = new Matrix4x4[count];
         for (var i = 0; i < count; i++)
         {
             var field = "bones[" + i + "]";
-            var bone = entry.bones[i] ?? throw new DisplayRigDataException(file, entry.display, field, "empty");
+            var bone = bones[i] ?? throw new DisplayRigDataException(file, entry.display, field, "empty");
             if (string.IsNullOrEmpty(bone.name))
             {
                 throw new DisplayRigDataException(file, entry.display, field + ".name", "a bone needs a name");
@@ -60,7 +62,7 @@ internal static class DisplayRigBuilder
         var parents = new int[count];
         for (var i = 0; i < count; i++)
         {
-            var parent = entry.bones[i]!.parent;
+            var parent = bones[i]!.parent;
             if (string.IsNullOrEmpty(parent))
             {
                 parents[i] = -1;

@@ -18,11 +18,37 @@ public static class TowerGraphValidation
     // Marks, in the seen set, a node that the validation pass found a fault in.
     private const string ValidatedMark = "\u0000validated";
 
+    /// <summary>Node visits the builds may spend on one graph: a hundred times what a large tower of ours takes.</summary>
+    public const long MaxNodeBuilds = 1_000_000;
+
+    /// <summary>
+    /// The builds' own plan, counted before any of them runs: every root, at every level, on every upgrade path
+    /// (none, each upgrade with its ancestors, all), over every node. Copies of roots or upgrades multiply it.
+    /// </summary>
+    public static long EstimatedNodeBuilds(Graph graph)
+    {
+        ArgumentNullException.ThrowIfNull(graph);
+        long roots = 0;
+        long leaves = 0;
+        foreach (NodeData node in graph.Nodes)
+        {
+            roots += node.Node is TowerRootNode ? 1 : 0;
+            leaves += node.Node is ILeafNode ? 1 : 0;
+        }
+
+        long paths = 1 + leaves + (leaves > 1 ? 1 : 0);
+        return roots * paths * Constants.towerMaxLevel * graph.Nodes.Count;
+    }
+
     /// <summary>
     /// Checks the graphs together (references may cross graphs). Graphs not yet in the tower data store are
     /// registered there under their names first, as boot would. An empty result means every graph is clean.
     /// </summary>
-    public static List<GraphValidationIssue> ValidateAll(IEnumerable<Graph> graphs)
+    /// <remarks>
+    /// A graph whose builds would take more than <paramref name="budget"/> node visits gets one issue saying so
+    /// and is not built: a graph of many copies would otherwise keep the check busy for minutes and gigabytes.
+    /// </remarks>
+    public static List<GraphValidationIssue> ValidateAll(IEnumerable<Graph> graphs, long budget = MaxNodeBuilds)
     {
         ArgumentNullException.ThrowIfNull(graphs);
         List<Graph> all = graphs.Where(graph => graph is not null).ToList();
@@ -41,6 +67,15 @@ public static class TowerGraphValidation
             var controller = new GraphController(graph, string.Empty);
             controller.Validate(new ValidationPackage(graph.m_parameters));
             Collect(graph, controller.Issues, "validation", seen, issues);
+            long work = EstimatedNodeBuilds(graph);
+            if (work > budget)
+            {
+                issues.Add(new GraphValidationIssue(graph.Name, string.Empty, string.Empty, string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"checking it would take {work} node builds ({graph.Nodes.Count} nodes), beyond the check's budget of {budget}; split the graph or remove copies of its roots or upgrades"), "builds"));
+                continue;
+            }
+
             foreach (NodeData root in graph.m_allNodes.Where(node => node.Node is TowerRootNode))
             {
                 foreach (string[] leaves in UpgradePaths(graph))
@@ -51,6 +86,10 @@ public static class TowerGraphValidation
                         string context = "root " + root.m_name + ", level " + level.ToString(CultureInfo.InvariantCulture)
                             + ", upgrades [" + string.Join(", ", leaves) + "]";
                         Collect(graph, result.Issues, context, seen, issues);
+                        if (result.Model is { } built)
+                        {
+                            Collect(graph, UnboundModelCheck.Find(graph, built), context, seen, issues);
+                        }
                     }
                 }
             }

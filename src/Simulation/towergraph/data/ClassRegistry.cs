@@ -31,6 +31,9 @@ public sealed class ClassRegistry<T>
         return this;
     }
 
+    /// <summary>Every listed class, for checks that walk what a graph may name.</summary>
+    public IEnumerable<Type> Classes => names.Keys;
+
     public bool Contains(string? storedName) => storedName is not null && factories.ContainsKey(storedName);
 
     /// <summary>A new object of the named class, or none for a name that is not listed.</summary>

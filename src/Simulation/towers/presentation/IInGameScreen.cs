@@ -11,6 +11,9 @@ public interface IInGameScreen
     /// <summary>The point of the match view's canvas that shows the world point (x, y).</summary>
     Vector2 GetCanvasPosFromWorldPos(float x, float y);
 
+    /// <summary>Where the world point (x, y) falls within the match view, 0 to 1 on each axis, y growing with world y.</summary>
+    Vector2 GetNormalisedCanvasPosFromWorldPos(float x, float y) => PlayfieldView.Normalised(x, y);
+
     /// <summary>A full health bar over an ally minion; a second one for the same tower is refused with a log.</summary>
     void CreateMinionHealthBar(ulong towerId, Vector3 position);
 

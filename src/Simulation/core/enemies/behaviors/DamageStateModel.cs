@@ -12,4 +12,7 @@ public class DamageStateModel : VumbleBehaviorModel
         this.displayPath = displayPath ?? string.Empty;
         this.healthPercent = healthPercent;
     }
+
+    /// <summary>Data the unit reads; it makes no behaviour of its own.</summary>
+    public override Objects.RootBehavior CreateBehaviour(Simulation sim) => throw new System.NotImplementedException(NotABehaviourMessage);
 }

@@ -43,4 +43,7 @@ public class DamageTypeImunityModel : VumbleBehaviorModel
     public bool HasDamageType(DamageType types) => (types & damageType) == types;
 
     public bool CheckBlacklist(DamageType types) => (types & damageBlacklist) != 0;
+
+    /// <summary>Data the unit reads; it makes no behaviour of its own.</summary>
+    public override Objects.RootBehavior CreateBehaviour(Simulation sim) => throw new System.NotImplementedException(NotABehaviourMessage);
 }

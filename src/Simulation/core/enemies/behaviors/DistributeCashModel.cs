@@ -10,4 +10,7 @@ public class DistributeCashModel : VumbleBehaviorModel
     {
         this.cash = cash;
     }
+
+    /// <summary>Data the unit reads; it makes no behaviour of its own.</summary>
+    public override Objects.RootBehavior CreateBehaviour(Simulation sim) => throw new System.NotImplementedException(NotABehaviourMessage);
 }

@@ -15,4 +15,7 @@ public class ModifyChildCountModel : VumbleBehaviorModel
 
     public int GetChildReductionForVumbleType(VumbleModel vumbleModel) =>
         (vumbleBaseTypeMask & (1 << ((int)vumbleModel.baseType % 32))) != 0 ? reduceChildCount : 0;
+
+    /// <summary>Data the unit reads; it makes no behaviour of its own.</summary>
+    public override Objects.RootBehavior CreateBehaviour(Simulation sim) => throw new System.NotImplementedException(NotABehaviourMessage);
 }

@@ -14,4 +14,7 @@ public class PopEffectModel : VumbleBehaviorModel
         this.displayAssetId = displayAssetId ?? string.Empty;
         this.soundEffectType = soundEffectType;
     }
+
+    /// <summary>Data the unit reads; it makes no behaviour of its own.</summary>
+    public override Objects.RootBehavior CreateBehaviour(Simulation sim) => throw new System.NotImplementedException(NotABehaviourMessage);
 }

@@ -1,8 +1,12 @@
+using Skyhollow.Sim.Objects;
+
 namespace Skyhollow.Sim.Core.Enemies.Behaviors;
 
 /// <summary>Every hit that allows modifiers deals (damage + addition) × multiplier.</summary>
 public class ReceiveDamageModModel : VumbleBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<ReceiveDamageModModel, ReceiveDamageModBehaviour>();
+
     public float multiplier;
     public float addition;
 
@@ -12,4 +16,6 @@ public class ReceiveDamageModModel : VumbleBehaviorModel
         this.multiplier = multiplier;
         this.addition = addition;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 }

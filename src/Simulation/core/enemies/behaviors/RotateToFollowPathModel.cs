@@ -7,4 +7,7 @@ public class RotateToFollowPathModel : VumbleBehaviorModel
         : base(name)
     {
     }
+
+    /// <summary>Data the unit reads; it makes no behaviour of its own.</summary>
+    public override Objects.RootBehavior CreateBehaviour(Simulation sim) => throw new System.NotImplementedException(NotABehaviourMessage);
 }

@@ -14,4 +14,7 @@ public class SpawnChildrenModel : VumbleBehaviorModel
     }
 
     public override Model Clone() => new SpawnChildrenModel(name, (string[])children.Clone());
+
+    /// <summary>Data the unit reads; it makes no behaviour of its own.</summary>
+    public override Objects.RootBehavior CreateBehaviour(Simulation sim) => throw new System.NotImplementedException(NotABehaviourMessage);
 }

@@ -2,6 +2,7 @@ using Skyhollow.Sim.Models.Attacks;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Models.Mods;
 using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Towers.Weapons.Rules;
 
 namespace Skyhollow.Sim.Models.Projectiles.Lifetime;
 
@@ -11,6 +12,8 @@ namespace Skyhollow.Sim.Models.Projectiles.Lifetime;
 /// </summary>
 public class ModifyOnCollisionModel : ProjectileBehaviorModel, ISupportModel
 {
+    private static readonly Implementation Declared = Implementation.Of<ModifyOnCollisionModel, ModifyOnCollisionBehaviour>();
+
     private readonly FilterModel[]? filterModels;
     private readonly ApplyMutatorModModel[]? modifierModels;
     private readonly bool unique;
@@ -69,6 +72,8 @@ public class ModifyOnCollisionModel : ProjectileBehaviorModel, ISupportModel
         this.dotTypeFilter = dotTypeFilter;
         betweenRounds = expireBetweenRounds;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     // The arrays are shared with the clone, and a clone's mutator always runs between rounds.
     public override Model Clone() => new ModifyOnCollisionModel(

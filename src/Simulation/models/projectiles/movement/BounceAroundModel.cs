@@ -4,6 +4,7 @@ using Skyhollow.Foundation;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Models.Projectiles.Spawn;
 using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Towers.Weapons.Movement;
 using Skyhollow.Sim.Objects.Maths;
 
 namespace Skyhollow.Sim.Models.Projectiles.Movement;
@@ -11,6 +12,8 @@ namespace Skyhollow.Sim.Models.Projectiles.Movement;
 /// <summary>Moves along the projectile's direction and bounces off blockers and the map's edges.</summary>
 public class BounceAroundModel : ProjectileBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<BounceAroundModel, BounceAround>();
+
     /// <summary>World units per second.</summary>
     public float speed;
 
@@ -38,6 +41,8 @@ public class BounceAroundModel : ProjectileBehaviorModel
         lifespanFrames = Constants.SecondsToFramesRounded(lifespan);
         speedFrames = (int)((speed * Constants.fixedUpdateTime) + 0.5f);
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new BounceAroundModel(name, speed, lifespan, bounceOffBlockers, bounceOffMapEdge);
 }

@@ -4,6 +4,7 @@ using Skyhollow.Foundation;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Models.Projectiles.Spawn;
 using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Towers.Weapons.Movement;
 using Skyhollow.Sim.Objects.Maths;
 
 namespace Skyhollow.Sim.Models.Projectiles.Movement;
@@ -11,6 +12,8 @@ namespace Skyhollow.Sim.Models.Projectiles.Movement;
 /// <summary>Moves toward the player's touch point.</summary>
 public class FollowTouchModel : ProjectileBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<FollowTouchModel, FollowTouchBehavior>();
+
     /// <summary>World units per second.</summary>
     public float projectileSpeed;
 
@@ -22,6 +25,8 @@ public class FollowTouchModel : ProjectileBehaviorModel
         this.projectileSpeed = projectileSpeed;
         speedPerFrame = projectileSpeed * Constants.fixedUpdateTime;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new FollowTouchModel(name, projectileSpeed);
 }

@@ -4,6 +4,7 @@ using Skyhollow.Foundation;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Models.Projectiles.Spawn;
 using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Towers.Weapons.Movement;
 using Skyhollow.Sim.Objects.Maths;
 
 namespace Skyhollow.Sim.Models.Projectiles.Movement;
@@ -11,6 +12,8 @@ namespace Skyhollow.Sim.Models.Projectiles.Movement;
 /// <summary>Rises straight up, then waits at the top. The blend curve is shared with clones.</summary>
 public class TravelStraitUpModel : ProjectileBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<TravelStraitUpModel, TravelStraitUp>();
+
     /// <summary>Seconds of rising: height over speed.</summary>
     public float lifespan;
 
@@ -46,6 +49,8 @@ public class TravelStraitUpModel : ProjectileBehaviorModel
         lifespanFrames = Constants.SecondsToFramesRounded(height / speed);
         pauseAtEndFrames = Constants.SecondsToFramesRounded(pauseAtEnd);
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new TravelStraitUpModel(name, speed, height, startFacingUpwards, pauseAtEnd, anim);
 }

@@ -9,6 +9,7 @@ public static class VumbleNodeBehaviours
 
     public static ClassRegistry<NodeBehaviour> AddTo(ClassRegistry<NodeBehaviour> registry) => registry
         .Add<BonusCashOnPopNodeBehaviour>(Family + nameof(BonusCashOnPopNodeBehaviour))
+        .Add<CreateProjectileOnPopNodeBehaviour>(Family + nameof(CreateProjectileOnPopNodeBehaviour))
         .Add<DamageOverTimeNodeBehaviour>(Family + nameof(DamageOverTimeNodeBehaviour))
         .Add<DamageTypeImunityNodeBehaviour>(Family + nameof(DamageTypeImunityNodeBehaviour))
         .Add<GRAVLONTakedownDamageOverTimeNodeBehaviour>(Family + nameof(GRAVLONTakedownDamageOverTimeNodeBehaviour))

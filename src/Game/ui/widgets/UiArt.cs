@@ -1,0 +1,136 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using System.Runtime.CompilerServices;
+using Newtonsoft.Json.Linq;
+using Skyhollow.Engine;
+using Skyhollow.Engine.Atlas;
+using Skyhollow.Engine.Rendering;
+using Skyhollow.Engine.UI;
+using Skyhollow.Foundation;
+using Skyhollow.Sim.Objects.Display;
+
+namespace Skyhollow.UI.Widgets;
+
+/// <summary>
+/// The UI's pictures from the content build: the icons of currencies, counters and controls by name, the
+/// nine-slice panel, and the shared button style in its four looks. Loaded once per engine from the UI
+/// atlas and the table that names its sprites; without them (a data folder without art) every look is
+/// empty and screens keep their plain colours.
+/// </summary>
+public sealed class UiArt
+{
+    public const string AtlasPath = "art/UI.atlas";
+    public const string TablePath = "ui/ui.json";
+
+    private static readonly ConditionalWeakTable<EngineHost, UiArt> Loaded = new();
+
+    private readonly Dictionary<string, SpriteLook> icons = new(StringComparer.Ordinal);
+
+    private UiArt()
+    {
+    }
+
+    /// <summary>No pictures at all.</summary>
+    public static UiArt None { get; } = new();
+
+    public SpriteLook Panel { get; private set; }
+
+    public QZButtonStyle ButtonStyle { get; private set; } = new();
+
+    /// <summary>The icon kinds' icons by name, for labels that show them inline with a sprite tag.</summary>
+    public SpriteAsset Icons { get; } = new();
+
+    public IReadOnlyCollection<string> IconNames => icons.Keys;
+
+    /// <summary>The engine's UI art, loaded on first use; a damaged file is logged and leaves the UI plain.</summary>
+    public static UiArt For(EngineHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        if (Loaded.TryGetValue(host, out UiArt? art)) return art;
+        art = None;
+        string table = host.Data.Resolve(TablePath);
+        string atlas = host.Data.Resolve(AtlasPath);
+        if (File.Exists(table) && File.Exists(atlas))
+        {
+            try
+            {
+                art = Load(host.Graphics, AtlasFile.Read(atlas), File.ReadAllText(table), TablePath);
+            }
+            catch (Exception error) when (error is IOException or InvalidDataException)
+            {
+                DebugLog.LogError("The UI art could not be loaded, the UI is drawn plain: " + error.Message);
+            }
+        }
+
+        Loaded.AddOrUpdate(host, art);
+        return art;
+    }
+
+    /// <summary>
+    /// The art of an atlas and its table ({"icons": {name: id}, "panel": id, "button": {state: id}}); throws
+    /// <see cref="InvalidDataException"/> naming the file and field of a malformed table or a missing sprite.
+    /// </summary>
+    public static UiArt Load(Graphics graphics, AtlasImage atlas, string tableJson, string fileName)
+    {
+        ArgumentNullException.ThrowIfNull(graphics);
+        ArgumentNullException.ThrowIfNull(atlas);
+        JObject table;
+        try
+        {
+            table = JToken.Parse(tableJson) as JObject ?? throw new InvalidDataException(fileName + ": must be an object.");
+        }
+        catch (Newtonsoft.Json.JsonReaderException error)
+        {
+            throw new InvalidDataException(fileName + ": is not valid JSON: " + error.Message, error);
+        }
+
+        var sprites = new Dictionary<string, AtlasSprite>(StringComparer.Ordinal);
+        foreach (AtlasSprite sprite in atlas.Sprites) sprites[sprite.Id] = sprite;
+        Texture texture = graphics.CreateTexture(atlas.Width, atlas.Height, atlas.Rgba, atlas.Name);
+        try
+        {
+            return Fill(new UiArt(), table, sprites, texture, atlas.Name, fileName);
+        }
+        catch
+        {
+            graphics.Unload(texture);
+            throw;
+        }
+    }
+
+    private static UiArt Fill(UiArt art, JObject table, Dictionary<string, AtlasSprite> sprites, Texture texture, string atlasName, string fileName)
+    {
+        UiSprite Sprite(JToken? id, string field)
+        {
+            if (id?.Type != JTokenType.String) throw new InvalidDataException(fileName + ": field '" + field + "' must name a sprite.");
+            return sprites.TryGetValue((string)id!, out AtlasSprite found)
+                ? new UiSprite(texture, found.Source, found.Border)
+                : throw new InvalidDataException(fileName + ": field '" + field + "': the sprite \"" + (string)id! + "\" is not in the atlas '" + atlasName + "'.");
+        }
+
+        if (table["icons"] is not JObject iconTable) throw new InvalidDataException(fileName + ": field 'icons' must be an object of sprite ids by name.");
+        foreach (JProperty icon in iconTable.Properties())
+        {
+            UiSprite sprite = Sprite(icon.Value, "icons." + icon.Name);
+            art.icons[icon.Name] = sprite.Look;
+
+            // Only icon kinds go inline, so that a tag by number (hero experience counts from 12) never lands on a control's icon.
+            if (Enum.IsDefined(typeof(TextIconType), icon.Name)) art.Icons.Add(icon.Name, texture, sprite.Source);
+        }
+
+        art.Panel = Sprite(table["panel"], "panel").Look;
+        if (table["button"] is not JObject button) throw new InvalidDataException(fileName + ": field 'button' must be an object of sprite ids by state.");
+        art.ButtonStyle = new QZButtonStyle
+        {
+            normalSprite = Sprite(button["normal"], "button.normal"),
+            hoverSprite = Sprite(button["hover"], "button.hover"),
+            pressedSprite = Sprite(button["pressed"], "button.pressed"),
+            disabledSprite = Sprite(button["disabled"], "button.disabled"),
+        };
+        return art;
+    }
+
+    /// <summary>The named icon; empty when there is none, which the content check keeps from happening.</summary>
+    public SpriteLook Icon(string name) => icons.TryGetValue(name, out SpriteLook look) ? look : default;
+}

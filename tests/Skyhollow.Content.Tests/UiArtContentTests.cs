@@ -1,0 +1,103 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using System.Linq;
+using Newtonsoft.Json.Linq;
+using Skyhollow.Content.Art;
+using Skyhollow.Engine.Atlas;
+
+namespace Skyhollow.Content.Tests;
+
+public class UiArtContentTests
+{
+    /// <summary>The icons the screens of the front end, the match, the store and the events show.</summary>
+    public static readonly string[] ScreenIcons =
+    {
+        "Coins", "Gems", "Shards", "Crystals", "Lives", "Cash", "Play", "FastForward", "Pause", "Settings", "Back", "Home", "Lock", "Star", "Chest",
+    };
+
+    [Fact]
+    public void Every_icon_the_screens_show_is_a_drawn_picture_of_its_own_and_the_panel_and_button_looks_slice()
+    {
+        using var work = new ContentWorkspace();
+        work.Build();
+        ContentBuilder.Verify(work.Data);
+        var table = JObject.Parse(File.ReadAllText(Path.Combine(work.Data, UiArtContent.BuiltFile)));
+        var atlas = AtlasFile.Read(Path.Combine(work.Data, ArtContent.Folder, "UI" + AtlasFile.FileSuffix));
+        var sprites = atlas.Sprites.ToDictionary(s => s.Id, StringComparer.Ordinal);
+
+        var pictures = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var name in ScreenIcons)
+        {
+            var id = (string?)table["icons"]?[name];
+            Assert.True(id != null && sprites.ContainsKey(id), name + " has no icon in the UI atlas");
+            var sprite = sprites[id!];
+            var (covered, colours) = Coverage(atlas, sprite);
+
+            // Legible: a shape that fills a good part of its square, shaded rather than one flat colour.
+            Assert.True(covered > 0.15, name + " covers only " + covered.ToString("P0", System.Globalization.CultureInfo.InvariantCulture));
+            Assert.True(colours >= 3, name + " is drawn in " + colours + " colours");
+            pictures[name] = Picture(atlas, sprite);
+        }
+
+        Assert.Empty(pictures.GroupBy(p => p.Value).Where(g => g.Count() > 1).Select(g => string.Join(" = ", g.Select(p => p.Key))));
+
+        var looks = new[] { "normal", "hover", "pressed", "disabled" }.Select(state => sprites[(string)table["button"]![state]!]).Append(sprites[(string)table["panel"]!]).ToList();
+        Assert.All(looks, look => Assert.True(look.IsSliced && look.Border.X + look.Border.Z < look.Width && look.Border.Y + look.Border.W < look.Height, look.Id));
+        Assert.Equal(looks.Count, looks.Select(look => Picture(atlas, look)).Distinct().Count());
+    }
+
+    /// <summary>The table and the recipes it leans on are checked when the content builds or verifies, naming file, entry and field.</summary>
+    [Theory]
+    [InlineData(UiArtContent.SourceFile, "\"Coins\": \"UI/Icon/Coins\"", "\"Coinz\": \"UI/Icon/Coins\"", "ui/ui.json: 'icons', field 'Coinz': is not an icon kind nor one of the controls' icons")]
+    [InlineData(UiArtContent.SourceFile, "\"Pause\": \"UI/Icon/Pause\",", "", "ui/ui.json: '(file)', field 'icons': lacks the icon \"Pause\" that the screens show")]
+    [InlineData(UiArtContent.SourceFile, "\"hover\": \"UI/Button/Hover\",", "", "ui/ui.json: 'button', field 'hover': is missing")]
+    [InlineData(ArtContent.SourceFile, "\"border\": [16, 16, 16, 16]", "\"border\": [24, 16, 24, 16]", "'UI/Panel', field 'border': leaves no middle to stretch")]
+    [InlineData(ArtContent.SourceFile, "[[0.28, 0.14], [0.28, 0.86], [0.86, 0.5]]", "[[0.28, 0.14], [0.28, 0.86]]", "'UI/Icon/Play shape 0', field 'points': must be a list of 3 to 64 [x, y] pairs")]
+    public void A_broken_ui_table_or_slice_is_refused_when_the_content_builds(string file, string from, string to, string expected)
+    {
+        using var work = new ContentWorkspace();
+        work.Edit(file, text => text.Replace(from, to, StringComparison.Ordinal));
+        var error = Assert.Throws<ContentException>(work.Build);
+        Assert.Contains(expected, error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void An_icon_id_no_sprite_is_drawn_for_fails_the_check_naming_the_icon()
+    {
+        using var work = new ContentWorkspace();
+        work.Edit(UiArtContent.SourceFile, text => text.Replace("\"Gems\": \"UI/Icon/Gems\"", "\"Gems\": \"UI/Icon/Gem\"", StringComparison.Ordinal));
+        work.Build();
+        var error = Assert.Throws<InvalidDataException>(() => ContentBuilder.Verify(work.Data));
+        Assert.Contains("ui/ui.json: 'icons', field 'Gems': the display id \"UI/Icon/Gem\" resolves to no sprite", error.Message, StringComparison.Ordinal);
+    }
+
+    private static (double Covered, int Colours) Coverage(AtlasImage atlas, AtlasSprite sprite)
+    {
+        int opaque = 0;
+        var colours = new HashSet<int>();
+        for (var y = sprite.Y; y < sprite.Y + sprite.Height; y++)
+        {
+            for (var x = sprite.X; x < sprite.X + sprite.Width; x++)
+            {
+                var i = ((y * atlas.Width) + x) * 4;
+                if (atlas.Rgba[i + 3] < 200) continue;
+                opaque++;
+                colours.Add((atlas.Rgba[i] << 16) | (atlas.Rgba[i + 1] << 8) | atlas.Rgba[i + 2]);
+            }
+        }
+
+        return (opaque / (double)(sprite.Width * sprite.Height), colours.Count);
+    }
+
+    private static string Picture(AtlasImage atlas, AtlasSprite sprite)
+    {
+        var bytes = new List<byte>();
+        for (var y = sprite.Y; y < sprite.Y + sprite.Height; y++)
+        {
+            bytes.AddRange(atlas.Rgba.AsSpan(((y * atlas.Width) + sprite.X) * 4, sprite.Width * 4).ToArray());
+        }
+
+        return Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(bytes.ToArray()));
+    }
+}

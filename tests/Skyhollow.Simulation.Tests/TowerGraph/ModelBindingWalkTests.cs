@@ -1,0 +1,153 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
+using System.Reflection;
+using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.TowerGraph.Behaviours;
+using Skyhollow.Sim.TowerGraph.Build;
+
+namespace Skyhollow.Sim.Tests.TowerGraph;
+
+/// <summary>Nothing a graph can name builds a model that silently does nothing in a match.</summary>
+public class ModelBindingWalkTests
+{
+    /// <summary>Every concrete model class a listed node behaviour's builder can return, with the node behaviours that return it.</summary>
+    private static Dictionary<Type, List<string>> BuildableModels()
+    {
+        var modelTypes = typeof(Model).Assembly.GetTypes()
+            .Where(t => !t.IsAbstract && typeof(Model).IsAssignableFrom(t))
+            .ToList();
+        var found = new Dictionary<Type, List<string>>();
+        foreach (var nodeBehaviour in KnownNodeBehaviours.Registry.Classes)
+        {
+            var builders = nodeBehaviour.GetMethods(BindingFlags.Public | BindingFlags.Instance)
+                .Where(m => m.Name == "Def" && m.GetParameters() is [{ ParameterType: var p }] && p == typeof(NodeBuildContext));
+            foreach (var builder in builders)
+            {
+                var returned = builder.ReturnType;
+                if (!typeof(Model).IsAssignableFrom(returned))
+                {
+                    continue;
+                }
+
+                foreach (var model in modelTypes.Where(returned.IsAssignableFrom))
+                {
+                    (found.TryGetValue(model, out var by) ? by : found[model] = new List<string>()).Add(nodeBehaviour.Name);
+                }
+            }
+        }
+
+        return found;
+    }
+
+    // The graph's copy of the discount zone is being folded into the one pricing reads, in its own change.
+    private static readonly string[] Folding = { "Skyhollow.Sim.Models.Towers.DiscountZoneModel" };
+
+    [Fact]
+    public void Every_model_a_listed_node_behaviour_can_build_is_bound_or_declared_data_only()
+    {
+        var unbound = BuildableModels()
+            .Where(pair => ModelBinding.IsUnbound(pair.Key) && !Folding.Contains(pair.Key.FullName))
+            .Select(pair => pair.Key.FullName + " (built by " + string.Join(", ", pair.Value.Distinct().Take(3)) + ")")
+            .OrderBy(line => line, StringComparer.Ordinal)
+            .ToList();
+
+        Assert.True(unbound.Count == 0, unbound.Count + " model classes do nothing in a match:\n" + string.Join("\n", unbound));
+    }
+
+    [Fact]
+    public void The_walk_tells_bound_data_only_and_unbound_models_apart()
+    {
+        Assert.False(ModelBinding.IsUnbound(typeof(Skyhollow.Sim.Towers.Core.ParentTowerModel)));
+        Assert.False(ModelBinding.IsUnbound(typeof(Skyhollow.Sim.Models.Towers.FootprintModel)) && !typeof(Skyhollow.Sim.Models.Towers.FootprintModel).IsAbstract);
+        Assert.True(ModelBinding.IsUnbound(typeof(UnboundProbeModel)));
+        Assert.False(ModelBinding.IsUnbound(typeof(DataOnlyProbeModel)));
+    }
+
+    private sealed class UnboundProbeModel : Skyhollow.Sim.Models.Core.ProjectileBehaviorModel
+    {
+        public UnboundProbeModel()
+            : base("Probe")
+        {
+        }
+    }
+
+    private sealed class DataOnlyProbeModel : Skyhollow.Sim.Models.Core.ProjectileBehaviorModel
+    {
+        public DataOnlyProbeModel()
+            : base("Probe")
+        {
+        }
+
+        public override RootBehavior CreateBehaviour(Skyhollow.Sim.Core.Simulation sim) => throw new NotImplementedException(NotABehaviourMessage);
+    }
+}
+
+/// <summary>The graph check refuses a graph whose build holds a model that would do nothing.</summary>
+[Collection(Skyhollow.Sim.Tests.TowerGraphBuild.TowerDataStoreCollection.Name)]
+public class UnboundModelRefusalTests
+{
+    [Fact]
+    public void A_graph_building_an_unbound_model_is_refused_naming_the_graph_node_and_class()
+    {
+        var fixture = new Skyhollow.Sim.Tests.Families.FamilyFixture(new UnboundProbeNodeBehaviour(), Skyhollow.Sim.Tests.Families.FamilyFixture.Age());
+
+        var issues = TowerGraphValidation.ValidateAll(new[] { fixture.Finish() });
+        Skyhollow.Sim.Models.Store.TowerDataStore.RemoveTowerGraph(fixture.Name, fixture.Finish());
+
+        var refused = Assert.Single(issues.Where(i => i.Reason.Contains("no behaviour is bound", StringComparison.Ordinal)).ToList());
+        Assert.Equal((fixture.Name, "Shot"), (refused.Graph, refused.NodeName));
+        Assert.Contains(nameof(InertShotModel), refused.Reason, StringComparison.Ordinal);
+        Assert.Contains("Graph \"" + fixture.Name + "\", node \"Shot\"", refused.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_graph_of_bound_and_data_only_models_passes_the_check()
+    {
+        var fixture = new Skyhollow.Sim.Tests.Families.FamilyFixture(Skyhollow.Sim.Tests.Families.FamilyFixture.Age());
+
+        Assert.DoesNotContain(fixture.ValidationReasons(), r => r.Contains("no behaviour is bound", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_match_given_an_unbound_model_says_so_once_instead_of_dropping_it_silently()
+    {
+        var sim = Skyhollow.Sim.Tests.Support.TestSimulation.Make();
+        using var log = new Skyhollow.Sim.Tests.Support.LogCapture();
+
+        var entity = sim.factory.CreateEntity();
+        Assert.Null(entity.AddBehaviorFromModel(new InertPartModel("Lost")));
+        Assert.Null(entity.AddBehaviorFromModel(new InertPartModel("LostAgain")));
+
+        var said = Assert.Single(log.Errors);
+        Assert.Contains(nameof(InertPartModel), said, StringComparison.Ordinal);
+        Assert.Contains("\"Lost\"", said, StringComparison.Ordinal);
+    }
+
+    public sealed class InertPartModel : Skyhollow.Sim.Models.Core.ProjectileBehaviorModel
+    {
+        public InertPartModel(string name)
+            : base(name)
+        {
+        }
+    }
+
+    public sealed class InertShotModel : Skyhollow.Sim.Models.Core.ProjectileBehaviorModel
+    {
+        public InertShotModel(string name)
+            : base(name)
+        {
+        }
+    }
+
+    public sealed class UnboundProbeNodeBehaviour : ProjectileNodeBehaviour
+    {
+        static UnboundProbeNodeBehaviour()
+        {
+            // The game's behaviour list is closed; the probe joins it once for the whole run.
+            KnownNodeBehaviours.Registry.Add<UnboundProbeNodeBehaviour>("Test.UnboundProbeNodeBehaviour");
+        }
+
+        public override Skyhollow.Sim.Models.Core.ProjectileBehaviorModel? Def(NodeBuildContext context) => new InertShotModel(ModelName());
+    }
+}
