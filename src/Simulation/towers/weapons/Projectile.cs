@@ -339,8 +339,8 @@ public class Projectile : RootBehavior, IVumbleDamageSource, IPoolable
     {
         var own = entity;
 
-        // Destroyed by its entity, the projectile is one of the behaviours going in turn: the others come
-        // after it and still need what fired it, so its references are dropped when the pool resets it.
+        // Destroyed by its entity, the projectile is one of the behaviours going in turn; the others would
+        // come after it, so it destroys them itself before it lets go of what fired it.
         var goingWithEntity = own is { IsDestroyed: true };
         base.OnDestroy();
         collidedWith.Clear();
@@ -348,6 +348,18 @@ public class Projectile : RootBehavior, IVumbleDamageSource, IPoolable
         // The entity and its behaviours go first, so their destroy steps still find the weapon, the tower
         // and the target that fired or aimed this projectile.
         own?.Destroy();
+        if (goingWithEntity)
+        {
+            using var behaviours = own!.GetBehaviorsFast<RootBehavior>();
+            foreach (var behaviour in behaviours)
+            {
+                if (!ReferenceEquals(behaviour, this))
+                {
+                    behaviour.Destroy();
+                }
+            }
+        }
+
         if (emittedBy != null)
         {
             emittedBy.OnDestroyEvent -= towerRemoved!;
@@ -356,11 +368,6 @@ public class Projectile : RootBehavior, IVumbleDamageSource, IPoolable
         if (weapon != null)
         {
             weapon.OnDestroyEvent -= weaponRemoved!;
-        }
-
-        if (goingWithEntity)
-        {
-            return;
         }
 
         storedTarget = default;
