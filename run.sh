@@ -1,5 +1,31 @@
 #!/usr/bin/env bash
-# Builds and starts the game.
+# Starts the game, building it first only when a source or content file changed since the last build
+# this script made. The game runs in the caller's folder, so relative file names given to it (such as
+# --screenshot shot.png) land there.
 set -euo pipefail
-cd "$(dirname "$0")"
-exec dotnet run -c Release --project src/Skyhollow -- "$@"
+here="$(cd "$(dirname "$0")" && pwd)"
+out="$here/src/Skyhollow/bin/Release/net10.0"
+stamp="$out/.run-sh-built"
+
+# The build's inputs, without what builds write (bin, obj).
+sources() {
+  find "$here/src" "$here/tools" "$here/content" "$here/Directory.Build.props" "$here/Directory.Packages.props" \
+    \( -name bin -o -name obj \) -prune -o -type f "$@" -print
+}
+
+# The stamp holds a digest of the file list, so an added, removed or renamed file counts as a change too.
+listing="$(sources | LC_ALL=C sort | cksum)"
+if [ ! -f "$out/Skyhollow.dll" ] || [ ! -f "$stamp" ] || [ "$(cat "$stamp")" != "$listing" ] || [ -n "$(sources -newer "$stamp" | head -n 1)" ]; then
+  echo "run.sh: building the game" >&2
+  # Stamped with the time the build started, so a file saved during the build is built next time.
+  started="$(mktemp "${TMPDIR:-/tmp}/skyhollow-run.XXXXXX")"
+  trap 'rm -f "$started"' EXIT
+  dotnet build "$here/src/Skyhollow/Skyhollow.csproj" -c Release -nologo -v:quiet "-clp:ErrorsOnly;NoSummary" >&2
+  printf '%s\n' "$listing" > "$stamp.new"
+  touch -r "$started" "$stamp.new"
+  mv "$stamp.new" "$stamp"
+  rm -f "$started"
+  trap - EXIT
+fi
+
+exec dotnet "$out/Skyhollow.dll" "$@"

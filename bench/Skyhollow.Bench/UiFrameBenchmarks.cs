@@ -44,7 +44,7 @@ public class UiFrameBenchmarks
     }
 
     // The labels measure their text with the font the game ships, found above the benchmark's folder.
-    private static string ShippedFontPath()
+    internal static string ShippedFontPath()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {

@@ -20,7 +20,11 @@ namespace Skyhollow.Engine.Raylib;
 internal sealed class RaylibModelDevice : IModelDevice
 {
     private readonly Dictionary<Mesh, NativeMesh> uploaded = new();
+    private readonly Action drewIntoTarget;
     private NativeMaterial? material;
+
+    /// <param name="drewIntoTarget">Told when a buffer draws, so the window draws its next frame afresh.</param>
+    public RaylibModelDevice(Action drewIntoTarget) => this.drewIntoTarget = drewIntoTarget;
 
     public RenderTexture? CreateRenderTarget(int width, int height, int depthBits, int samples, string name)
     {
@@ -39,6 +43,7 @@ internal sealed class RaylibModelDevice : IModelDevice
     public unsafe void Execute(CommandBuffer buffer)
     {
         if (buffer.Commands.Count == 0) return;
+        drewIntoTarget();
         NativeMaterial shared = material ??= Native.LoadMaterialDefault();
         bool inTarget = false;
         Rlgl.DisableBackfaceCulling();

@@ -15,7 +15,8 @@ namespace Skyhollow.Engine.Raylib;
 
 /// <summary>
 /// A resizable desktop window with OpenGL drawing, keyboard and mouse, and sound when a sound
-/// device exists (a silent device otherwise). Frames are held to 60 per second.
+/// device exists (a silent device otherwise). Frames are held to 60 per second by sleeping, and a
+/// frame that would draw the same picture as the last one is not drawn again.
 /// </summary>
 public sealed class RaylibPlatform : IPlatform
 {
@@ -27,7 +28,8 @@ public sealed class RaylibPlatform : IPlatform
 
     private RaylibPlatform(IEngineLog log, IAudioDevice audio)
     {
-        render = new RaylibRenderDevice(log);
+        render = new RaylibRenderDevice(log, new FramePacer(clock, EngineHost.TargetFrameRate));
+        Models = new RaylibModelDevice(render.DrewOutsideFrame);
         Audio = audio;
         input.Log = log;
     }
@@ -40,7 +42,7 @@ public sealed class RaylibPlatform : IPlatform
 
     public IWindow Window { get; } = new RaylibWindow();
 
-    public IModelDevice Models { get; } = new RaylibModelDevice();
+    public IModelDevice Models { get; }
 
     public bool CloseRequested => Native.WindowShouldClose();
 
@@ -65,6 +67,7 @@ public sealed class RaylibPlatform : IPlatform
         Native.SetTraceLogLevel(TraceLogLevel.Warning);
         Native.SetConfigFlags(ConfigFlags.ResizableWindow);
         Native.InitWindow(width, height, title);
+        DisplayCheck.ReleaseProbe();
         if (!Native.IsWindowReady())
         {
             error = "the window could not be opened (no usable display or OpenGL driver)";
@@ -74,7 +77,10 @@ public sealed class RaylibPlatform : IPlatform
         // Escape is the game's back key, not a way to close the window.
         Native.SetExitKey(NativeKey.Null);
         Native.SetWindowMinSize(640, 360);
-        Native.SetTargetFPS(EngineHost.TargetFrameRate);
+
+        // The frame cap is our own (the render device's pacer): a frame that repeats the last one is not
+        // drawn, and the library's cap waits only inside a drawn frame.
+        Native.SetTargetFPS(0);
 
         IAudioDevice audio = RaylibAudioDevice.Open(log);
         error = null;

@@ -22,12 +22,20 @@ internal sealed class RaylibRenderDevice : IRenderDevice, IDisposable
 {
     // The atlases hold the same characters the headless measure assumes.
     private static readonly int[] Codepoints = Skyhollow.Engine.Rendering.Fonts.FontGlyphSet.Codepoints;
+    // A frame that repeats the last one is still drawn now and then: a window uncovered on a desktop
+    // without a compositor shows the picture only once it is drawn again.
+    private const int RedrawRepeatsEvery = 30;
     private readonly IEngineLog log;
     private readonly NativeTextCache texts = new();
+    private readonly FramePacer pacer;
+    private readonly RepeatedFrameCheck repeats = new();
+    private bool drewOutsideFrame;
+    private int repeatsLeft;
 
-    public RaylibRenderDevice(IEngineLog log)
+    public RaylibRenderDevice(IEngineLog log, FramePacer pacer)
     {
         this.log = log;
+        this.pacer = pacer;
     }
 
     public int ScreenWidth => Native.GetScreenWidth();
@@ -90,8 +98,24 @@ internal sealed class RaylibRenderDevice : IRenderDevice, IDisposable
 
     public void Unload(Font font) => Native.UnloadFont(NativeOf(font));
 
+    /// <summary>Something drew into a texture between frames, so the next frame is drawn even when its list repeats.</summary>
+    public void DrewOutsideFrame() => drewOutsideFrame = true;
+
     public void Present(RenderFrame frame)
     {
+        // An idle screen repeats its frame; drawing it again would show the same picture. The frame still
+        // takes its time and reads the input, as a drawn one does.
+        bool repeat = repeats.IsRepeat(frame);
+        if (repeat && repeatsLeft > 0 && !drewOutsideFrame && frame.ScreenshotPath is null && !Native.IsWindowResized())
+        {
+            repeatsLeft--;
+            pacer.WaitForNextFrame();
+            Native.PollInputEvents();
+            return;
+        }
+
+        repeatsLeft = RedrawRepeatsEvery;
+        drewOutsideFrame = false;
         Native.BeginDrawing();
 
         // Indexed walks: a foreach over the read-only lists would box an enumerator per pass every frame.
@@ -112,6 +136,11 @@ internal sealed class RaylibRenderDevice : IRenderDevice, IDisposable
         }
 
         if (frame.ScreenshotPath is { } path) SaveScreenshot(path);
+
+        // The wait comes before the swap and the input read, as the library's own frame cap has it: the
+        // picture shows on the frame's time and the next frame reads fresh input.
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        pacer.WaitForNextFrame();
         Native.EndDrawing();
     }
 

@@ -1,5 +1,6 @@
 using System;
 using System.Globalization;
+using System.IO;
 
 namespace Skyhollow;
 
@@ -11,6 +12,11 @@ internal sealed record LaunchOptions(int Frames, string? ScreenshotPath, string 
     /// <summary>Frames a screenshot run takes when no frame count is given.</summary>
     private const int ScreenshotFrames = 30;
 
+    /// <summary>
+    /// Reads the arguments. File and folder names are made absolute against the working folder the game
+    /// was started in, so a relative name lands where the caller is. A frame count must be 1 or more:
+    /// a run of no frames would show nothing, and 0 would otherwise be mistaken for "no limit".
+    /// </summary>
     public static LaunchOptions Parse(string[] args, out string? error)
     {
         int frames = 0;
@@ -24,20 +30,28 @@ internal sealed record LaunchOptions(int Frames, string? ScreenshotPath, string 
             string? value = i + 1 < args.Length ? args[i + 1] : null;
             switch (arg)
             {
-                case "--frames" when value is not null && int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0:
+                case "--frames":
+                    if (value is null || !int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
+                    {
+                        error = value is null
+                            ? "--frames needs a number of frames (1 or more)"
+                            : string.Format(CultureInfo.InvariantCulture, "--frames needs a whole number of frames, 1 or more, not \"{0}\"", value);
+                        return new LaunchOptions(0, null, scene);
+                    }
+
                     frames = n;
                     i++;
                     break;
-                case "--screenshot" when !string.IsNullOrEmpty(value):
-                    screenshot = value;
-                    i++;
-                    break;
-                case "--checkpoint-shots" when !string.IsNullOrEmpty(value):
-                    checkpoints = value;
-                    i++;
-                    break;
-                case "--scene" when !string.IsNullOrEmpty(value):
-                    scene = value;
+                case "--screenshot" or "--checkpoint-shots" or "--scene":
+                    if (string.IsNullOrEmpty(value))
+                    {
+                        error = arg + (arg == "--scene" ? " needs a scene name" : arg == "--screenshot" ? " needs a file name" : " needs a folder name");
+                        return new LaunchOptions(0, null, scene);
+                    }
+
+                    if (arg == "--screenshot") screenshot = Path.GetFullPath(value);
+                    else if (arg == "--checkpoint-shots") checkpoints = Path.GetFullPath(value);
+                    else scene = value;
                     i++;
                     break;
                 default:

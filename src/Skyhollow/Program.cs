@@ -1,6 +1,8 @@
 using Skyhollow.Foundation.Utilities;
 using System;
+using System.Collections.Generic;
 using System.IO;
+using System.Runtime.InteropServices;
 using Skyhollow.Engine;
 using Skyhollow.Engine.Raylib;
 using Skyhollow.Engine.Files;
@@ -45,6 +47,11 @@ internal static class Program
 
         EngineFolders folders = EngineFolders.ForDesktop();
         using var host = new EngineHost(platform, folders, log);
+
+        // Ctrl+C and a stop request end the game after its frame, as closing the window does. Without these
+        // the local services' web host took both signals for itself and the game ran on.
+        using PosixSignalRegistration stopOnInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopAfterFrame(host));
+        using PosixSignalRegistration stopOnTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopAfterFrame(host));
         using var fileLog = new FileEngineLog(Path.Combine(host.Folders.PersistentDataPath, "logs"), log);
         host.Log = fileLog;
         DebugLog.UseSink(new EngineLogSink(host.Log));
@@ -72,10 +79,10 @@ internal static class Program
         bool bootFlow = options.FirstScene == BootScenes.FirstScene;
         GlobalScene.Register(host, bootFlow);
         if (bootFlow) BootScenes.Register(host);
-        if (options.CheckpointFolder is { } shots) SaveCheckpointShots(host, Path.GetFullPath(shots));
+        if (options.CheckpointFolder is { } shots) SaveCheckpointShots(host, shots);
         if (!host.Scenes.IsRegistered(options.FirstScene))
         {
-            Console.Error.WriteLine("Skyhollow: there is no scene named \"" + options.FirstScene + "\".");
+            Console.Error.WriteLine("Skyhollow: there is no scene named \"" + options.FirstScene + "\"; --scene takes one of: " + StartableScenes(host) + ".");
             return BadArguments;
         }
 
@@ -92,7 +99,7 @@ internal static class Program
         {
             if (options.ScreenshotPath is not null && host.Time.FrameCount == options.Frames - 1)
             {
-                host.Graphics.CaptureScreenshot(Path.GetFullPath(options.ScreenshotPath));
+                host.Graphics.CaptureScreenshot(options.ScreenshotPath);
             }
 
             host.RunFrame();
@@ -102,6 +109,23 @@ internal static class Program
         }
 
         return 0;
+    }
+
+    private static Action<PosixSignalContext> StopAfterFrame(EngineHost host) => context =>
+    {
+        context.Cancel = true;
+        host.Quit();
+    };
+
+    // The boot's own scenes are registered only when the boot runs, so the boot itself stands for them.
+    private static string StartableScenes(EngineHost host)
+    {
+        // The root object's scene is loaded beside every first scene, never as one.
+        var names = new List<string>(host.Scenes.RegisteredNames);
+        names.Remove(GlobalScene.Name);
+        if (!names.Contains(BootScenes.FirstScene)) names.Add(BootScenes.FirstScene);
+        names.Sort(StringComparer.Ordinal);
+        return string.Join(", ", names);
     }
 
     // For automated runs: a picture of the window at each boot checkpoint, announced on standard output.

@@ -39,6 +39,7 @@ internal static class SystemScreensCheck
         Font? font = host.Data.Exists("fonts/DejaVuSans.ttf") ? host.Graphics.LoadFont(host.Data.Resolve("fonts/DejaVuSans.ttf"), 48) : null;
         var audio = new AudioGroupMutes();
         FrontendOverlayLayout.Register(host, font);
+        FrontendHomeLayout.Register(host, font);
         SettingsLayout.Register(host, audio, font);
 
         scene.CreateObject("events").AddComponent<Skyhollow.Engine.UI.Events.EventSystem>();

@@ -29,8 +29,8 @@ internal static class UiCheckScene
     public static readonly Color ButtonPressed = new(40, 200, 90);
     public static readonly Color GemColour = new(40, 220, 230);
 
-    // Digits, Latin-1 and Latin Extended-A letters, a character the atlas lacks, and two lines.
-    private static readonly string[] MeasuredTexts = { "1,250", "Skyhollow", "Wärme Ärger", "Ŀ Ĳ œ ſ", "Round 12 of 40", "中?", "one\ntwo lines" };
+    // Digits, Latin-1 and Latin Extended-A letters, the ellipsis a cut label ends with, a character the atlas lacks, and two lines.
+    private static readonly string[] MeasuredTexts = { "1,250", "Skyhollow", "Wärme Ärger", "Ŀ Ĳ œ ſ", "Round 12 of 40", "Loading…", "中?", "one\ntwo lines" };
 
     public static void Register(EngineHost host)
     {

@@ -53,6 +53,21 @@ public class BootFlowWindowTests
             input.Click(560, 500);
 
             WaitForShot(lines, shots, "title-ready");
+
+            // In a window narrowed to 1000 by 720 the title's Settings stays on screen, in its top right corner: clicking
+            // there opens the settings, where the music switch is on; a click turns it off, and the popup's own close
+            // button leaves. The window then has its first size again.
+            UiWindowTests.RunPointerDriver(display, "search", "--sync", "--name", "Skyhollow", "windowsize", "--sync", "1000", "720");
+            Thread.Sleep(800);
+            input.Click(911, 44);
+            PngImage settings = WaitForShot(lines, shots, "settings");
+            AssertColour(settings, 703, 238, (60, 200, 90), "the settings' music switch, on");
+            input.Click(677, 238);
+            Thread.Sleep(400);
+            input.Click(784, 163);
+            Thread.Sleep(800);
+            UiWindowTests.RunPointerDriver(display, "search", "--sync", "--name", "Skyhollow", "windowsize", "--sync", "1280", "720");
+            Thread.Sleep(800);
             input.Click(500, 560);
             PngImage title = WaitForShot(lines, shots, "title-progress");
             AssertColour(title, 1020, 660, (20, 20, 36), "the title's progress panel");
@@ -69,6 +84,8 @@ public class BootFlowWindowTests
             string log = File.ReadAllText(Path.Combine(root, "home", "data", "logs", "skyhollow.log"));
             Assert.Contains("Game data loaded: ", log, StringComparison.Ordinal);
             Assert.Single(Directory.GetFiles(Path.Combine(root, "home", "data", "vorl"), "Profile.Save", SearchOption.AllDirectories));
+            string preferences = File.ReadAllText(Directory.GetFiles(Path.Combine(root, "home"), "preferences.json", SearchOption.AllDirectories)[0]);
+            Assert.Matches("\"mute_music\"\\s*:\\s*1", preferences);
         }
         finally
         {
@@ -77,6 +94,135 @@ public class BootFlowWindowTests
             if (Environment.GetEnvironmentVariable("SKYHOLLOW_KEEP_SHOTS") is { Length: > 0 } keep && Directory.Exists(shots)) CopyShots(shots, keep);
             if (Directory.Exists(root)) Directory.Delete(root, recursive: true);
         }
+    }
+
+    // The colours by which the test finds the screens' controls, wherever their layout puts them.
+    private static readonly (int R, int G, int B) TitleBackground = (70, 40, 120);
+    private static readonly (int R, int G, int B) TitleSettingsButton = (200, 120, 40);
+    private static readonly (int R, int G, int B) GoButton = (60, 170, 80);
+    private static readonly (int R, int G, int B) AgeInput = (255, 255, 255);
+    private static readonly (int R, int G, int B) DisabledButton = (90, 90, 90);
+    private static readonly (int R, int G, int B) SettingsPanel = (40, 50, 90);
+    private static readonly (int R, int G, int B) SwitchOn = (60, 200, 90);
+    private static readonly (int R, int G, int B) SwitchOff = (80, 80, 80);
+    private static readonly (int R, int G, int B) CloseButton = (220, 70, 70);
+    private static readonly (int R, int G, int B) HomeBackground = (50, 110, 70);
+    private static readonly (int R, int G, int B) StatBar = (25, 40, 80);
+
+    // Everything a new player does on the way in, by real pointer and key events on the window, each screen
+    // checked in the window's own pixels; the title is also checked at a smaller window size.
+    [WindowFact(NeedsPointerDriver = true, Skip = "waits for the title's Settings to open the settings screen and for the title to fit a 1000x720 window")]
+    public void A_new_player_goes_through_the_age_gate_terms_and_the_titles_settings_into_the_front_end_by_window_input()
+    {
+        using var display = VirtualDisplay.Start(1280, 720);
+        string root = Path.Combine(Path.GetTempPath(), "skyhollow-newplayer-" + Guid.NewGuid().ToString("N"));
+        string shots = Path.Combine(root, "shots");
+        var lines = new BlockingCollection<string>();
+        Process? process = null;
+        try
+        {
+            var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+            foreach (string arg in new[] { Path.Combine(AppContext.BaseDirectory, "Skyhollow.dll"), "--checkpoint-shots", shots }) start.ArgumentList.Add(arg);
+            start.Environment["DISPLAY"] = display.Name;
+            start.Environment.Remove("WAYLAND_DISPLAY");
+            start.Environment["SKYHOLLOW_HOME"] = Path.Combine(root, "home");
+            process = Process.Start(start)!;
+            process.OutputDataReceived += (_, e) =>
+            {
+                if (e.Data is { } line) lines.Add(line);
+            };
+            process.ErrorDataReceived += (_, _) => { };
+            process.BeginOutputReadLine();
+            process.BeginErrorReadLine();
+            using GameWindow window = GameWindow.Find(display, process, StepLimit);
+
+            // Age gate: the accept button stays disabled until an age is typed.
+            WaitForShot(lines, shots, "age-gate");
+            PngImage gate = window.Grab();
+            var input = Found(gate, AgeInput, "the age input");
+            var accept = Found(gate, DisabledButton, "the age gate's disabled accept button");
+            window.Click(Centre(input));
+            window.Press("3", "0");
+            window.WaitUntil(p => FindColour(p, DisabledButton) is null && CountBright(p, input.Left, input.Top, input.Right, input.Bottom) < (input.Right - input.Left) * (input.Bottom - input.Top), "the typed age and the accept button enabled", StepLimit);
+            window.Click(Centre(accept));
+
+            // Terms: the go-coloured button is Accept.
+            WaitForShot(lines, shots, "terms");
+            window.Click(Centre(Found(window.Grab(), GoButton, "the terms' accept button")));
+
+            // Title: Settings opens the settings screen over it.
+            WaitForShot(lines, shots, "title-ready");
+            PngImage title = window.Grab();
+            AssertColour(title, 100, 100, TitleBackground, "the title's background");
+            window.Click(Centre(Found(title, TitleSettingsButton, "the title's Settings button")));
+            PngImage settings = window.WaitUntil(p => FindColour(p, SettingsPanel, 20_000) is not null, "the settings screen", StepLimit);
+
+            // The music switch is the first switch from the top; pressing it turns it off.
+            var switches = Found(settings, SwitchOn, "the settings' switches, on for a new player");
+            var music = (X: (switches.Left + switches.Right) / 2, Y: switches.Top + 20);
+            window.Click(music);
+            window.WaitUntil(p => Near(p[music.X, music.Y], SwitchOff), "the music switch turned off", StepLimit);
+
+            // Back to the title, by the close button when the screen shows one, else by the back key.
+            if (FindColour(window.Grab(), CloseButton) is { } close) window.Click(Centre(close));
+            else window.Press("Escape");
+            title = window.WaitUntil(p => FindColour(p, SettingsPanel, 20_000) is null && Near(p[100, 100], TitleBackground), "the title again after the settings", StepLimit);
+            Assert.Equal(1, SavedIntPreference(Path.Combine(root, "home"), "mute_music"));
+
+            // A smaller window still shows every control of the title, whole.
+            window.Resize(1000, 720);
+            // The window keeps its old picture, cut, until the game has drawn the new size.
+            title = window.WaitUntil(p => p.Width == 1000 && p.Height == 720 && IsWhole(p, TitleSettingsButton) && IsWhole(p, GoButton), "the title's Settings and start buttons whole at 1000x720", StepLimit);
+            var settingsButton = AssertWhole(title, TitleSettingsButton, "the title's Settings button at 1000x720");
+            var startButton = AssertWhole(title, GoButton, "the title's start button at 1000x720");
+            Assert.True(CountBright(title, settingsButton.Left, settingsButton.Top, settingsButton.Right, settingsButton.Bottom) > 50, "the Settings button's label is missing at 1000x720");
+            Assert.True(CountBright(title, startButton.Left, startButton.Top, startButton.Right, startButton.Bottom) > 50, "the start button's label is missing at 1000x720");
+
+            // Start, from the smaller window, into the front end.
+            window.Click(Centre(startButton));
+            WaitForShot(lines, shots, "front-end");
+            PngImage frontEnd = window.WaitUntil(p => FindColour(p, HomeBackground, 20_000) is not null, "the front end", StepLimit);
+            Found(frontEnd, StatBar, "the overlay's stat bar");
+            Assert.True(CountWhere(frontEnd, 0, 0, frontEnd.Width, 90, static (r, g, b) => r > 230 && g > 170 && b < 130) > 40, "the coin icon of the stat bar is missing");
+            Assert.Single(Directory.GetFiles(Path.Combine(root, "home", "data", "vorl"), "Profile.Save", SearchOption.AllDirectories));
+        }
+        finally
+        {
+            if (process is { HasExited: false }) process.Kill(entireProcessTree: true);
+            process?.Dispose();
+            if (Environment.GetEnvironmentVariable("SKYHOLLOW_KEEP_SHOTS") is { Length: > 0 } keep && Directory.Exists(shots)) CopyShots(shots, keep);
+            if (Directory.Exists(root)) Directory.Delete(root, recursive: true);
+        }
+    }
+
+    private static (int Left, int Top, int Right, int Bottom) Found(PngImage picture, (int R, int G, int B) colour, string what)
+    {
+        if (FindColour(picture, colour) is { } box) return box;
+        GameWindow.KeepForLooking(picture, what);
+        throw new Xunit.Sdk.XunitException(what + " is not on screen (no pixels of " + colour + ")");
+    }
+
+    // Whole: inside the window with a margin of the screen's own background around it, not cut by an edge.
+    private static (int Left, int Top, int Right, int Bottom) AssertWhole(PngImage picture, (int R, int G, int B) colour, string what)
+    {
+        var box = Found(picture, colour, what);
+        Assert.True(box.Left > 0 && box.Top > 0 && box.Right < picture.Width && box.Bottom < picture.Height, what + " is cut by the window's edge: " + box);
+        return box;
+    }
+
+    private static bool IsWhole(PngImage picture, (int R, int G, int B) colour) =>
+        FindColour(picture, colour) is { } box && box.Left > 0 && box.Top > 0 && box.Right < picture.Width && box.Bottom < picture.Height;
+
+    private static bool Near((byte R, byte G, byte B) pixel, (int R, int G, int B) colour) =>
+        Math.Abs(pixel.R - colour.R) <= 12 && Math.Abs(pixel.G - colour.G) <= 12 && Math.Abs(pixel.B - colour.B) <= 12;
+
+    // A whole-number device preference as the game saved it; null when it is not saved.
+    private static int? SavedIntPreference(string home, string key)
+    {
+        string file = Path.Combine(home, "config", "preferences.json");
+        if (!File.Exists(file)) return null;
+        using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(file));
+        return json.RootElement.TryGetProperty("ints", out var ints) && ints.TryGetProperty(key, out var value) ? value.GetInt32() : null;
     }
 
     private static void CopyShots(string from, string to)

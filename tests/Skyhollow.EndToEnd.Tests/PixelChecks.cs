@@ -12,6 +12,48 @@ internal static class PixelChecks
         Assert.True(close, what + ": expected " + expected + " at " + x + "," + y + " but found " + (r, g, b));
     }
 
+    /// <summary>
+    /// The smallest box around every pixel of a colour (within the usual tolerance), or null when the colour
+    /// is not shown: how a test finds a control whose place the layout decides.
+    /// </summary>
+    public static (int Left, int Top, int Right, int Bottom)? FindColour(PngImage picture, (int R, int G, int B) colour, int minimumPixels = 50)
+    {
+        int left = int.MaxValue, top = int.MaxValue, right = -1, bottom = -1, count = 0;
+        for (int y = 0; y < picture.Height; y++)
+        {
+            for (int x = 0; x < picture.Width; x++)
+            {
+                var (r, g, b) = picture[x, y];
+                if (Math.Abs(r - colour.R) > 12 || Math.Abs(g - colour.G) > 12 || Math.Abs(b - colour.B) > 12) continue;
+                count++;
+                left = Math.Min(left, x);
+                top = Math.Min(top, y);
+                right = Math.Max(right, x);
+                bottom = Math.Max(bottom, y);
+            }
+        }
+
+        return count >= minimumPixels ? (left, top, right + 1, bottom + 1) : null;
+    }
+
+    /// <summary>Pixels in a box that <paramref name="accept"/> takes, for looks drawn with shading rather than one colour.</summary>
+    public static int CountWhere(PngImage picture, int left, int top, int right, int bottom, Func<byte, byte, byte, bool> accept)
+    {
+        int count = 0;
+        for (int y = top; y < Math.Min(bottom, picture.Height); y++)
+        {
+            for (int x = left; x < Math.Min(right, picture.Width); x++)
+            {
+                var (r, g, b) = picture[x, y];
+                if (accept(r, g, b)) count++;
+            }
+        }
+
+        return count;
+    }
+
+    public static (int X, int Y) Centre((int Left, int Top, int Right, int Bottom) box) => ((box.Left + box.Right) / 2, (box.Top + box.Bottom) / 2);
+
     /// <summary>Near-white pixels in a box, as text drawn in white leaves them.</summary>
     public static int CountBright(PngImage picture, int left, int top, int right, int bottom)
     {

@@ -2,6 +2,7 @@ using System;
 using System.Buffers.Binary;
 using System.IO;
 using System.IO.Compression;
+using System.Linq;
 
 namespace Skyhollow.EndToEnd.Tests;
 
@@ -30,6 +31,60 @@ internal sealed class PngImage
             int at = ((y * Width) + x) * channels;
             return (pixels[at], pixels[at + 1], pixels[at + 2]);
         }
+    }
+
+    /// <summary>A picture from rows of red, green and blue bytes, as a grab of the screen gives.</summary>
+    public static PngImage FromRgb(int width, int height, byte[] rgb) => new(width, height, 3, rgb);
+
+    /// <summary>Saves the picture as an RGB PNG file, so a failed window test can be looked at.</summary>
+    public void Write(string path)
+    {
+        using var raw = new MemoryStream();
+        for (int y = 0; y < Height; y++)
+        {
+            raw.WriteByte(0);
+            for (int x = 0; x < Width; x++)
+            {
+                var (r, g, b) = this[x, y];
+                raw.WriteByte(r);
+                raw.WriteByte(g);
+                raw.WriteByte(b);
+            }
+        }
+
+        using var compressed = new MemoryStream();
+        using (var deflate = new ZLibStream(compressed, CompressionLevel.Fastest, leaveOpen: true)) raw.WriteTo(deflate);
+        var header = new byte[13];
+        BinaryPrimitives.WriteInt32BigEndian(header, Width);
+        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), Height);
+        header[8] = 8;
+        header[9] = 2;
+        using var file = File.Create(path);
+        file.Write(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G', 13, 10, 26, 10 });
+        WriteChunk(file, "IHDR", header);
+        WriteChunk(file, "IDAT", compressed.ToArray());
+        WriteChunk(file, "IEND", Array.Empty<byte>());
+    }
+
+    private static void WriteChunk(Stream file, string type, byte[] body)
+    {
+        var head = new byte[8];
+        BinaryPrimitives.WriteInt32BigEndian(head, body.Length);
+        System.Text.Encoding.ASCII.GetBytes(type, head.AsSpan(4));
+        file.Write(head);
+        file.Write(body);
+        uint crc = 0xFFFFFFFFu;
+        foreach (byte b in head.AsSpan(4).ToArray().Concat(body)) crc = Crc(crc, b);
+        var tail = new byte[4];
+        BinaryPrimitives.WriteUInt32BigEndian(tail, crc ^ 0xFFFFFFFFu);
+        file.Write(tail);
+    }
+
+    private static uint Crc(uint crc, byte value)
+    {
+        crc ^= value;
+        for (int k = 0; k < 8; k++) crc = (crc & 1) != 0 ? 0xEDB88320u ^ (crc >> 1) : crc >> 1;
+        return crc;
     }
 
     public static PngImage Read(string path)

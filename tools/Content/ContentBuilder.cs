@@ -34,6 +34,7 @@ public static class ContentBuilder
         CopyFolder(Path.Combine(contentRoot, FontsFolder), Path.Combine(outDir, FontsFolder));
         CopyFolder(Path.Combine(contentRoot, LanguagesFolder), Path.Combine(outDir, "resources", LanguagesFolder));
         CopyFolder(Path.Combine(contentRoot, SettingsFolder), Path.Combine(outDir, "resources", SettingsFolder));
+        CopyFolder(Path.Combine(contentRoot, TipsContent.Folder), Path.Combine(outDir, "resources", TipsContent.Folder));
     }
 
     /// <summary>Reads the built folder back the way the game does; throws naming what fails.</summary>
@@ -64,6 +65,7 @@ public static class ContentBuilder
         LanguageContent.Verify(outDir);
         HeroModelContent.Verify(outDir);
         TowerDataContent.Verify(outDir);
+        TipsContent.Verify(outDir);
 
         return model;
     }

@@ -50,6 +50,9 @@ public sealed class SceneManager
 
     public bool IsRegistered(string name) => builders.ContainsKey(name);
 
+    /// <summary>Every registered scene name, in no set order.</summary>
+    public IEnumerable<string> RegisteredNames => builders.Keys;
+
     /// <summary>The first loaded scene of that name, or null.</summary>
     public Scene? GetSceneByName(string name)
     {

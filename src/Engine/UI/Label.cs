@@ -6,17 +6,34 @@ using Skyhollow.Engine.Rendering;
 namespace Skyhollow.Engine.UI;
 
 /// <summary>
-/// A line of rich text: plain text with inline sprites from its sprite asset. The text is parsed
-/// once per change; each inline sprite counts as one character and is drawn as a square the
-/// height of the font.
+/// A rich text in a rectangle: plain text with colour, size and bold runs and inline sprites from
+/// its sprite asset (see <see cref="RichText"/>). It wraps at the rectangle's width, aligns its lines
+/// across and its block of lines up and down the rectangle, and cuts what does not fit when asked.
+/// The text is parsed once per change and laid out again only when the text, its look or the
+/// rectangle's size changed; each inline sprite counts as one character and is drawn as a square
+/// the height of its text. For layout it wants its text's size.
 /// </summary>
-public sealed class Label : Behaviour, IUIGraphic
+public sealed class Label : Behaviour, IUIGraphic, ILayoutElement
 {
     private readonly List<RichTextRun> runs = new();
+    private readonly LabelLayout drawn = new();
+    private readonly LabelLayout oneLine = new();
+    private readonly LabelLayout measured = new();
     private string text = string.Empty;
     private bool parsed;
     private LabelTextInfo? textInfo;
     private bool drawsVertices;
+    private int version;
+    private float fontSize = 24f;
+    private Font? font;
+    private SpriteAsset? sprites;
+    private FontStyles fontStyle;
+    private bool wordWrap = true;
+    private TextOverflowMode overflow = TextOverflowMode.Truncate;
+    private HorizontalTextAlignment horizontalAlignment;
+    private VerticalTextAlignment verticalAlignment = VerticalTextAlignment.Middle;
+    private float boxWidth = float.NaN;
+    private float boxHeight = float.NaN;
 
     /// <summary>Raised for any label whose text changes, so per-character effects can follow it.</summary>
     public static event System.Action<Label>? TextChanged;
@@ -26,24 +43,106 @@ public sealed class Label : Behaviour, IUIGraphic
         get => text;
         set
         {
+            value ??= string.Empty;
             if (string.Equals(text, value, System.StringComparison.Ordinal)) return;
-            text = value ?? string.Empty;
+            text = value;
             parsed = false;
             textInfo = null;
             drawsVertices = false;
+            version++;
             TextChanged?.Invoke(this);
         }
     }
 
     public Color Color { get; set; } = Color.White;
 
-    public float FontSize { get; set; } = 24f;
+    public float FontSize
+    {
+        get => fontSize;
+        set => Set(ref fontSize, value);
+    }
 
-    public Font? Font { get; set; }
+    public Font? Font
+    {
+        get => font;
+        set
+        {
+            if (ReferenceEquals(font, value)) return;
+            font = value;
+            version++;
+        }
+    }
 
-    public SpriteAsset? Sprites { get; set; }
+    public SpriteAsset? Sprites
+    {
+        get => sprites;
+        set
+        {
+            if (ReferenceEquals(sprites, value)) return;
+            sprites = value;
+            version++;
+        }
+    }
+
+    /// <summary>Bold for the whole text (a &lt;b&gt; run is bold whatever this says).</summary>
+    public FontStyles FontStyle
+    {
+        get => fontStyle;
+        set => Set(ref fontStyle, value);
+    }
+
+    /// <summary>Whether lines break at the rectangle's width (on by default); off, only line breaks do.</summary>
+    public bool WordWrap
+    {
+        get => wordWrap;
+        set => Set(ref wordWrap, value);
+    }
+
+    /// <summary>Truncate by default: a label stays inside its box, and its first line is always drawn.</summary>
+    public TextOverflowMode Overflow
+    {
+        get => overflow;
+        set => Set(ref overflow, value);
+    }
+
+    public HorizontalTextAlignment HorizontalAlignment
+    {
+        get => horizontalAlignment;
+        set => Set(ref horizontalAlignment, value);
+    }
+
+    /// <summary>Middle by default, as a label of one line in a taller rectangle sits.</summary>
+    public VerticalTextAlignment VerticalAlignment
+    {
+        get => verticalAlignment;
+        set => Set(ref verticalAlignment, value);
+    }
 
     public bool RaycastTarget { get; set; }
+
+    /// <summary>The width of the text with no line broken but at its own line breaks.</summary>
+    public float PreferredWidth
+    {
+        get
+        {
+            EnsureParsed();
+            oneLine.Ensure(this, runs, Host.Graphics, version, float.PositiveInfinity, float.PositiveInfinity, withSegments: false);
+            return oneLine.Width;
+        }
+    }
+
+    /// <summary>How many times the lines have been laid out for drawing, for checks that a steady label does not.</summary>
+    public int LayoutCount => drawn.Builds;
+
+    /// <summary>How many lines the text was last drawn in.</summary>
+    public int LineCount => drawn.Lines.Count;
+
+    /// <summary>The size of the lines as last drawn, in the label's units.</summary>
+    public Vector2 TextSize => new(drawn.Width, drawn.Height);
+
+    internal bool LayoutDependsOnWidth => wordWrap || overflow != TextOverflowMode.Overflow || horizontalAlignment != HorizontalTextAlignment.Left;
+
+    internal bool LayoutDependsOnHeight => overflow != TextOverflowMode.Overflow;
 
     public IReadOnlyList<RichTextRun> Runs
     {
@@ -112,12 +211,18 @@ public sealed class Label : Behaviour, IUIGraphic
     /// <summary>The text information of the last <see cref="ForceMeshUpdate"/>, dropped when the text changes.</summary>
     public LabelTextInfo? TextInfo => textInfo;
 
-    /// <summary>Lays the text out character by character now, at full size; the label draws it as a whole until told otherwise.</summary>
+    /// <summary>
+    /// Lays the text out character by character now, at full size, in the rectangle the label was
+    /// last drawn in (or its set size before it has been drawn); the label draws it as a whole until
+    /// told otherwise.
+    /// </summary>
     public LabelTextInfo ForceMeshUpdate()
     {
         EnsureParsed();
         textInfo ??= new LabelTextInfo();
-        LabelTextLayout.Build(this, runs, Host.Graphics, textInfo);
+        (float width, float height) = KnownBox();
+        drawn.Ensure(this, runs, Host.Graphics, version, width, height, withSegments: true);
+        LabelTextLayout.Build(this, runs, drawn, textInfo);
         drawsVertices = false;
         return textInfo;
     }
@@ -128,39 +233,100 @@ public sealed class Label : Behaviour, IUIGraphic
         if (textInfo is not null) drawsVertices = true;
     }
 
+    /// <summary>The height of the text's lines wrapped at a width (in the label's units).</summary>
+    public float PreferredHeightAt(float width)
+    {
+        EnsureParsed();
+        measured.Ensure(this, runs, Host.Graphics, version, width, float.PositiveInfinity, withSegments: false);
+        return measured.Height;
+    }
+
+    /// <summary>The text of line <paramref name="index"/> as last drawn, sprites as U+FFFC; made on each call, for tests and tools.</summary>
+    public string GetLineText(int index)
+    {
+        EnsureParsed();
+        LabelLayout.Line line = drawn.Lines[index];
+        var sb = new System.Text.StringBuilder();
+        for (int k = line.Start; k < line.End; k++)
+        {
+            LabelLayout.Glyph g = drawn.Glyphs[k];
+            if (g.Kind == LabelLayout.GlyphKind.Sprite) sb.Append('\uFFFC');
+            else if (g.Kind is LabelLayout.GlyphKind.Text or LabelLayout.GlyphKind.Space) sb.Append(runs[g.Run].Text, g.Index, g.Length);
+        }
+
+        if (line.EllipsisSize > 0f) sb.Append(LabelLayout.EllipsisText);
+        return sb.ToString().TrimEnd();
+    }
+
     public void DrawUI(in UIDrawContext context, Rect r)
     {
         EnsureParsed();
+        float scale = context.Scale > 0f ? context.Scale : 1f;
+        boxWidth = r.Width / scale;
+        boxHeight = r.Height / scale;
         if (drawsVertices && textInfo is not null)
         {
             LabelTextLayout.Draw(this, textInfo, context, r);
             return;
         }
 
-        Color tint = context.Faded(Color);
-        float size = FontSize * context.Scale;
-        float x = r.X;
-        float y = r.Y + ((r.Height - size) / 2f);
-        foreach (RichTextRun run in runs)
+        drawn.Ensure(this, runs, context.Graphics, version, boxWidth, boxHeight, withSegments: true);
+        float top = r.Y + (LabelLayout.BlockOffset(verticalAlignment, boxHeight, drawn.Height) * scale);
+        IReadOnlyList<LabelLayout.Segment> segments = drawn.Segments;
+        for (int i = 0; i < segments.Count; i++)
         {
-            if (run.IsSprite)
+            LabelLayout.Segment s = segments[i];
+            float size = s.Size * scale;
+            var at = new Vector2(r.X + (s.X * scale), top + (s.Y * scale));
+            if (s.Text is null)
             {
-                int index = run.SpriteName is null ? run.SpriteIndex : Sprites?.IndexOf(run.SpriteName) ?? -1;
-                if (Sprites is not null && index >= 0 && index < Sprites.Count)
+                if (sprites is not null && s.SpriteIndex >= 0 && s.SpriteIndex < sprites.Count)
                 {
-                    (Texture tex, Rect src) = Sprites.Get(index);
-                    Color spriteTint = context.Faded(Color.White);
-                    context.Draw.Sprite(tex, src, new Vector2(x + (size / 2f), y + (size / 2f)), new Vector2(size, size), 0f, spriteTint, sortingOrder: context.SortingOrder);
+                    (Texture tex, Rect src) = sprites.Get(s.SpriteIndex);
+                    context.Sprite(tex, src, new Rect(at.X, at.Y, size, size), context.Faded(Color.White));
                 }
 
-                x += size;
                 continue;
             }
 
-            if (Font is null) continue;
-            context.Draw.Text(Font, run.Text!, new Vector2(x, y), size, tint, context.SortingOrder);
-            x += context.Graphics.MeasureText(Font, run.Text!, size).X;
+            if (font is null) continue;
+            Color tint = context.Faded(TintOf(s.Color));
+            context.Text(font, s.Text, at, size, tint);
+            if (s.Bold) context.Text(font, s.Text, at + new Vector2(BoldOffset(size), 0f), size, tint);
         }
+    }
+
+    /// <summary>How far right the second pass of bold text is drawn, in pixels at a drawn size.</summary>
+    internal static float BoldOffset(float drawnSize) => System.MathF.Max(1f, drawnSize * 0.04f);
+
+    /// <summary>A run's own colour keeps the label's transparency, so fading the label fades it too.</summary>
+    internal Color TintOf(Color? runColor) =>
+        runColor is { } c ? c with { A = (byte)(c.A * Color.A / 255) } : Color;
+
+    private (float Width, float Height) KnownBox()
+    {
+        if (!float.IsNaN(boxWidth)) return (boxWidth, boxHeight);
+        if (GetComponent<RectTransform>() is { } rt)
+        {
+            // Placed by a canvas but not drawn yet (faded out, say): the place in the canvas's units.
+            if (rt.ScreenRect.Width > 0f && GetComponentInParent<Canvas>() is { ScaleFactor: > 0f } canvas)
+            {
+                return (rt.ScreenRect.Width / canvas.ScaleFactor, rt.ScreenRect.Height / canvas.ScaleFactor);
+            }
+
+            float width = rt.AnchorMin.X == rt.AnchorMax.X ? rt.SizeDelta.X : float.PositiveInfinity;
+            float height = rt.AnchorMin.Y == rt.AnchorMax.Y ? rt.SizeDelta.Y : float.PositiveInfinity;
+            return (width, height);
+        }
+
+        return (float.PositiveInfinity, float.PositiveInfinity);
+    }
+
+    private void Set<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        version++;
     }
 
     private void EnsureParsed()

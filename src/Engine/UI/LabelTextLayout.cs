@@ -5,44 +5,60 @@ using Skyhollow.Engine.Rendering;
 
 namespace Skyhollow.Engine.UI;
 
-/// <summary>Lays a label's runs out into per-character corners, and draws characters from those corners.</summary>
+/// <summary>Turns a label's lines into per-character corners, and draws characters from those corners.</summary>
 internal static class LabelTextLayout
 {
-    public static void Build(Label label, List<RichTextRun> runs, Graphics graphics, LabelTextInfo info)
+    public static void Build(Label label, IReadOnlyList<RichTextRun> runs, LabelLayout layout, LabelTextInfo info)
     {
         info.Characters.Clear();
         info.CharacterTexts.Clear();
         info.SpriteIndices.Clear();
+        info.Styles.Clear();
         foreach (List<Vector3> v in info.Vertices) v.Clear();
-        float size = label.FontSize;
-        float x = 0;
-        foreach (RichTextRun run in runs)
+        info.BlockHeight = layout.Height;
+        List<LabelLayout.Glyph> glyphs = layout.Glyphs;
+        List<LabelLayout.Line> lines = layout.Lines;
+        int line = 0;
+        for (int k = 0; k < glyphs.Count; k++)
         {
-            if (run.IsSprite)
+            // A line's ellipsis comes right after its last kept character.
+            while (line < lines.Count && k >= lines[line].End)
+            {
+                AddEllipsis(label, runs, layout, lines[line], info);
+                line++;
+            }
+
+            LabelLayout.Glyph g = glyphs[k];
+            bool placed = line < lines.Count && k >= lines[line].Start && k < lines[line].End;
+            float x = placed ? layout.LineOffset(label.HorizontalAlignment, lines[line]) + g.X : 0f;
+            float y = placed ? LabelLayout.GlyphTop(lines[line], g.Size) : 0f;
+            float width = placed ? g.Width : 0f, height = placed ? g.Size : 0f;
+            RichTextRun run = runs[g.Run];
+            if (g.Kind == LabelLayout.GlyphKind.Sprite)
             {
                 int index = run.SpriteName is null ? run.SpriteIndex : label.Sprites?.IndexOf(run.SpriteName) ?? -1;
-                bool shown = label.Sprites is not null && index >= 0 && index < label.Sprites.Count;
-                Add(info, '\uFFFC', "\uFFFC", shown, LabelTextInfo.SpriteMaterial, x, size, size);
+                bool shown = placed && label.Sprites is not null && index >= 0 && index < label.Sprites.Count;
+                Add(info, '\uFFFC', "\uFFFC", shown, LabelTextInfo.SpriteMaterial, x, y, width, height, run.Color, g.Bold);
                 info.SpriteIndices.Add(index);
-                x += size;
                 continue;
             }
 
-            foreach (char c in run.Text!)
-            {
-                string one = c.ToString();
-                float width = label.Font is null ? size * 0.5f : graphics.MeasureText(label.Font, one, size).X;
-                Add(info, c, one, label.Font is not null && !char.IsWhiteSpace(c), LabelTextInfo.GlyphMaterial, x, width, size);
-                x += width;
-            }
+            string text = run.Text!;
+            string one = g.Length == 1 ? OneCharacter(g.Character) : text.Substring(g.Index, g.Length);
+            bool visible = placed && label.Font is not null && g.Kind == LabelLayout.GlyphKind.Text;
+            Add(info, g.Character, one, visible, LabelTextInfo.GlyphMaterial, x, y, width, height, run.Color, g.Bold);
+
+            // The second half of a surrogate pair is a character of the text too, drawn with the first.
+            for (int extra = 1; extra < g.Length; extra++) Add(info, text[g.Index + extra], string.Empty, false, LabelTextInfo.GlyphMaterial, x + width, y, 0f, 0f, run.Color, g.Bold);
         }
+
+        for (; line < lines.Count; line++) AddEllipsis(label, runs, layout, lines[line], info);
     }
 
     public static void Draw(Label label, LabelTextInfo info, in UIDrawContext context, Rect r)
     {
         float scale = context.Scale;
-        float top = r.Y + ((r.Height - (label.FontSize * scale)) / 2f);
-        Color tint = context.Faded(label.Color);
+        float top = r.Y + (LabelLayout.BlockOffset(label.VerticalAlignment, r.Height / scale, info.BlockHeight) * scale);
         int sprite = 0;
         for (int i = 0; i < info.Characters.Count; i++)
         {
@@ -56,25 +72,41 @@ internal static class LabelTextLayout
             float width = Math.Abs(b.X - a.X) * scale, height = Math.Abs(a.Y - b.Y) * scale;
             if (height < 0.01f || width < 0.01f) continue;
             var corner = new Vector2(r.X + (minX * scale), top + (minY * scale));
+            LabelTextInfo.Style style = info.Styles[i];
             if (!isSprite)
             {
-                context.Draw.Text(label.Font!, info.CharacterTexts[i], corner, height, tint, context.SortingOrder);
+                Color tint = context.Faded(label.TintOf(style.Color));
+                context.Text(label.Font!, info.CharacterTexts[i], corner, height, tint);
+                if (style.Bold) context.Text(label.Font!, info.CharacterTexts[i], corner + new Vector2(Label.BoldOffset(height), 0f), height, tint);
                 continue;
             }
 
             (Texture texture, Rect source) = label.Sprites!.Get(spriteIndex);
-            context.Draw.Sprite(texture, source, corner + new Vector2(width / 2f, height / 2f), new Vector2(width, height), 0f, context.Faded(Color.White), sortingOrder: context.SortingOrder);
+            context.Sprite(texture, source, new Rect(corner.X, corner.Y, width, height), context.Faded(Color.White));
         }
     }
 
-    private static void Add(LabelTextInfo info, char c, string text, bool visible, int material, float x, float width, float height)
+    private static void AddEllipsis(Label label, IReadOnlyList<RichTextRun> runs, LabelLayout layout, in LabelLayout.Line line, LabelTextInfo info)
+    {
+        if (line.EllipsisSize <= 0f) return;
+        LabelLayout.Glyph before = line.End > line.Start ? layout.Glyphs[line.End - 1] : default;
+        Color? color = line.End > line.Start ? runs[before.Run].Color : null;
+        float width = line.Width - line.EllipsisX;
+        Add(info, LabelLayout.EllipsisText[0], LabelLayout.EllipsisText, label.Font is not null, LabelTextInfo.GlyphMaterial,
+            layout.LineOffset(label.HorizontalAlignment, line) + line.EllipsisX, LabelLayout.GlyphTop(line, line.EllipsisSize), width, line.EllipsisSize, color, before.Bold);
+    }
+
+    private static string OneCharacter(char c) => c == '\uFFFC' ? "\uFFFC" : c.ToString();
+
+    private static void Add(LabelTextInfo info, char c, string text, bool visible, int material, float x, float y, float width, float height, Color? color, bool bold)
     {
         List<Vector3> v = info.Vertices[material];
         info.Characters.Add(new LabelCharacter(c, visible, v.Count, material));
         info.CharacterTexts.Add(text);
-        v.Add(new Vector3(x, height, 0));
-        v.Add(new Vector3(x, 0, 0));
-        v.Add(new Vector3(x + width, 0, 0));
-        v.Add(new Vector3(x + width, height, 0));
+        info.Styles.Add(new LabelTextInfo.Style(color, bold));
+        v.Add(new Vector3(x, y + height, 0));
+        v.Add(new Vector3(x, y, 0));
+        v.Add(new Vector3(x + width, y, 0));
+        v.Add(new Vector3(x + width, y + height, 0));
     }
 }

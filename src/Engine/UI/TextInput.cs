@@ -118,7 +118,9 @@ public sealed class TextInput : Behaviour, ITextReceiver, IPointerDownHandler, I
     private void Show()
     {
         if (label is null) return;
-        string shown = CaretShown ? text + CaretGlyph : text;
+        // Exactly the typed characters: none of them is read as a rich-text tag.
+        string typed = RichText.Escape(text);
+        string shown = CaretShown ? typed + CaretGlyph : typed;
         if (label.Text != shown) label.Text = shown;
     }
 }

@@ -108,16 +108,39 @@ public sealed class UiNode
         return this;
     }
 
-    /// <summary>Creates the objects under a parent; keyed nodes are added to <paramref name="keyed"/>.</summary>
+    /// <summary>
+    /// Creates the objects under a parent; keyed nodes are added to <paramref name="keyed"/>. Like an
+    /// object template, the whole tree is set up before any of its components wakes or is enabled,
+    /// so a component's enabling sees the settings its node gave it (a localised text its key).
+    /// </summary>
     public GameObject Build(GameObject parent, Dictionary<string, GameObject>? keyed = null)
     {
         ArgumentNullException.ThrowIfNull(parent);
         GameObject go = parent.CreateChild(name);
+        go.Building = true;
+        try
+        {
+            BuildInto(go, keyed);
+        }
+        catch
+        {
+            // Nothing of a half-built tree has woken, so it goes without callbacks.
+            go.Building = false;
+            go.World.DestroyNow(go);
+            throw;
+        }
+
+        go.Building = false;
+        go.World.RefreshTree(go);
+        return go;
+    }
+
+    private void BuildInto(GameObject go, Dictionary<string, GameObject>? keyed)
+    {
         RectTransform rt = go.AddComponent<RectTransform>();
         place?.Invoke(rt);
         foreach (Action<GameObject> step in steps) step(go);
-        foreach (UiNode child in children) child.Build(go, keyed);
+        foreach (UiNode child in children) child.BuildInto(go.CreateChild(child.name), keyed);
         if (key is not null && keyed is not null) keyed[key] = go;
-        return go;
     }
 }

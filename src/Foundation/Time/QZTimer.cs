@@ -48,8 +48,8 @@ public static class QZTimer
             e =>
             {
                 ServerTimeFailure();
-                DebugLog.LogError("Failed to fetch server time");
-                DebugLog.LogError(e.ToString());
+                // One line with the reason: the services being down is no fault of the game.
+                DebugLog.LogError("Failed to fetch server time: " + e);
             });
     }
 

@@ -138,10 +138,10 @@ public class WidgetInputTests
     {
         using var t = new TestHost();
         Label label = t.Host.Scenes.CreateScene("ui").CreateObject("l").AddComponent<Label>();
-        label.Text = "<sprite name=Gems> 1,250 and <sprite=2><b>";
+        label.Text = "<sprite name=Gems> 1,250 and <sprite=2><q>";
         Assert.Equal("Gems", label.Runs[0].SpriteName);
         Assert.Equal(2, label.Runs[2].SpriteIndex);
-        Assert.Equal(1 + " 1,250 and ".Length + 1 + "<b>".Length, label.CharacterCount);
+        Assert.Equal(1 + " 1,250 and ".Length + 1 + "<q>".Length, label.CharacterCount);
         Assert.Equal('\uFFFC', label.GetCharacter(0));
         Assert.Equal('1', label.GetCharacter(2));
         Assert.Equal(4, label.WordCount);

@@ -96,3 +96,74 @@ public sealed class ParticleAttractorTests
         Assert.Equal(100f * ((3 * 0.01f) - (2 * 0.001f)), flying[0].Position.X, 2);
     }
 }
+
+public sealed class FrontendEffectTests
+{
+    [Fact]
+    public void A_menu_attractor_flies_its_particles_into_the_counter_it_names_and_a_missing_counter_leaves_it_waiting()
+    {
+        using var d = new DisplayHost();
+        var coins = d.Host.CreateObject("coins").Transform;
+        coins.LocalPosition = new Vector3(100, 0, 0);
+        System.Func<ParticleAttractorFrontendUI.ParticleAttraction, Engine.Objects.Transform?> before = ParticleAttractorFrontendUI.CounterDisplay;
+        ParticleAttractorFrontendUI.CounterDisplay = kind => kind == ParticleAttractorFrontendUI.ParticleAttraction.Coins ? coins : null;
+        try
+        {
+            var fx = d.Host.CreateObject("fx");
+            ParticleEffect effect = fx.AddComponent<ParticleEffect>();
+            effect.StartLifetime = 1f;
+            effect.StartSpeed = 0f;
+            effect.PlayOnEnable = false;
+            var gems = fx.AddComponent<ParticleAttractorFrontendUI>();
+            gems.particleAttraction = ParticleAttractorFrontendUI.ParticleAttraction.Gems;
+            gems.Start();
+            Assert.True(gems.bRequiresSetup);
+
+            var attractor = fx.AddComponent<ParticleAttractorFrontendUI>();
+            attractor.particleAttraction = ParticleAttractorFrontendUI.ParticleAttraction.Coins;
+            attractor.moveWhenTimeLeft = 0.5f;
+            attractor.outCurveOffsetDistance = 0f;
+            attractor.inCurveOffsetDistance = 0f;
+            attractor.Start();
+            Assert.Equal(new Vector3(100, 0, 0), attractor.targetPosition);
+            Assert.Same(coins, attractor.targetUiObj);
+
+            effect.Emit(2);
+            effect.Step(0.6f);
+            attractor.Step();
+            Particle[] flying = effect.LiveParticles.ToArray();
+            Assert.Equal(new[] { 1f, 2f }, System.Array.ConvertAll(flying, p => p.CustomData.W));
+            Assert.Equal(100f * ((3 * 0.01f) - (2 * 0.001f)), flying[0].Position.X, 2);
+
+            // Reused, the effect forgets the particles it had captured.
+            fx.SetActive(false);
+            fx.SetActive(true);
+            Assert.All(effect.LiveParticles.ToArray(), p => Assert.Equal(0f, p.CustomData.W));
+        }
+        finally
+        {
+            ParticleAttractorFrontendUI.CounterDisplay = before;
+        }
+    }
+
+    [Fact]
+    public void A_reused_projectile_starts_its_trail_again_from_where_it_is()
+    {
+        using var d = new DisplayHost();
+        var shot = d.Host.CreateObject("shot");
+        TrailRenderer trail = shot.AddComponent<TrailRenderer>();
+        shot.AddComponent<ProjectileTrailEffect>();
+        trail.time = 1f;
+        for (int i = 0; i < 5; i++) trail.Record(new Vector3(i, 0, 0), 0.1f);
+        Assert.Equal(5, trail.PointCount);
+
+        shot.SetActive(false);
+        shot.SetActive(true);
+        Assert.Equal(0, trail.PointCount);
+
+        // Points older than the trail's time fall off its end.
+        trail.time = 0.95f;
+        for (int i = 0; i < 40; i++) trail.Record(new Vector3(i, 0, 0), 0.1f);
+        Assert.Equal(10, trail.PointCount);
+    }
+}

@@ -5,7 +5,7 @@ namespace Skyhollow.Engine.Rendering.Fonts;
 
 /// <summary>
 /// The characters every font atlas holds: Latin-1 and Latin Extended-A, which cover the game's
-/// European languages. The window rasterises exactly these and the headless measure assumes them,
+/// European languages, and the ellipsis a truncated label ends with. The window rasterises exactly these and the headless measure assumes them,
 /// so both lay text out alike.
 /// </summary>
 public static class FontGlyphSet
@@ -24,6 +24,7 @@ public static class FontGlyphSet
         var list = new List<int>();
         for (int c = 32; c < 127; c++) list.Add(c);
         for (int c = 160; c < 384; c++) list.Add(c);
+        list.Add(0x2026);
         return list.ToArray();
     }
 }

@@ -13,6 +13,7 @@ public static class BootCheckpoints
     public const string TitleProgress = "title-progress";
     public const string TitleReady = "title-ready";
     public const string FrontEnd = "front-end";
+    public const string Settings = "settings";
 
     public static event Action<string>? Reached;
 

@@ -12,7 +12,8 @@ namespace Skyhollow.Shell.Boot;
 
 /// <summary>
 /// The scenes and object templates of the boot: the first scene, the splash scene with its four screens,
-/// the loading cover, the profile conflict popup, the message box and the front end.
+/// the loading cover, the profile conflict popup, the message box, the front end, and the system
+/// screens the title and the front end open (settings, tips, news, backup prompt, cross-promotion).
 /// </summary>
 public static class BootScenes
 {
@@ -30,7 +31,8 @@ public static class BootScenes
         host.Scenes.Register(FirstScene, scene => scene.CreateObject("Bootstrap").AddComponent<VariantBootstrap>());
         host.Scenes.Register(UISceneManager.kSplashSceneName, scene =>
         {
-            Canvas canvas = Ui.Canvas(scene, "Splash", 10);
+            // Below every screen the manager stacks (from order 3 up), so the settings opened from the title show over it.
+            Canvas canvas = Ui.Canvas(scene, "Splash", 0);
             SplashScreens controller = canvas.GameObject.AddComponent<SplashScreens>();
             controller.popupPrefab = MessageBoxTemplate;
             controller.splashScreens.AddRange(new[] { VideoTemplate, AgeGateTemplate, TermsTemplate, TitleTemplate });
@@ -44,9 +46,12 @@ public static class BootScenes
         });
         host.Scenes.Register(ProfileDataConflictHandler.ConflictScene, scene => BuildConflictPopup(host, scene));
         host.Scenes.Register(SceneNames.UI_GenericPopup, scene => BuildMessageBoxScene(host, scene));
+        RegisterSystemScreens(host);
 
-        // The front end is the overlay and stat bar over a plain home screen until the world map exists.
-        if (!host.Scenes.IsRegistered(SceneNames.MainMenu)) Skyhollow.UI.SystemScreens.FrontendOverlayLayout.Register(host, BootFonts.For(host));
+        // The front end is the overlay and stat bar over its home screen: the world map when it is
+        // registered as "MainMenu", else a plain home screen in its place.
+        if (!host.Scenes.IsRegistered(SceneNames.FrontendWorld_Overlay)) Skyhollow.UI.SystemScreens.FrontendOverlayLayout.Register(host, BootFonts.For(host));
+        if (!host.Scenes.IsRegistered(SceneNames.MainMenu)) Skyhollow.UI.SystemScreens.FrontendHomeLayout.Register(host, BootFonts.For(host));
 
         host.Templates.Register(VideoTemplate, go =>
         {
@@ -66,6 +71,20 @@ public static class BootScenes
         host.Templates.Register(MessageBoxTemplate, go => BuildMessageBox(host, go));
     }
 
+    // The settings popup is one screen under two names: the title opens "splash_settings", the front end "UI-Settings".
+    private static void RegisterSystemScreens(EngineHost host)
+    {
+        Font? font = BootFonts.For(host);
+        var audio = new Skyhollow.UI.SystemScreens.GameAudioMuting();
+        var account = new Skyhollow.UI.SystemScreens.GameAccountPanel();
+        if (!host.Scenes.IsRegistered(SceneNames.UI_Settings)) Skyhollow.UI.SystemScreens.SettingsLayout.Register(host, audio, font, account);
+        if (!host.Scenes.IsRegistered(TitleScreen.SettingsScene)) Skyhollow.UI.SystemScreens.SettingsLayout.RegisterScene(host, TitleScreen.SettingsScene, audio, font, account, ownCloseButton: true);
+        Skyhollow.UI.SystemScreens.TipsPopupLayout.Register(host, font);
+        if (!host.Scenes.IsRegistered(SceneNames.UI_News)) Skyhollow.UI.SystemScreens.NewsLayout.Register(host, font);
+        if (!host.Scenes.IsRegistered(SceneNames.UI_BackupPrompt)) Skyhollow.UI.SystemScreens.BackupPromptLayout.Register(host, font, account);
+        if (!host.Scenes.IsRegistered(SceneNames.Crosspromo)) Skyhollow.UI.SystemScreens.CrossPromoLayout.Register(host, font);
+    }
+
     private static void Screen(GameObject go, Color backdrop)
     {
         go.AddComponent<RectTransform>().Fill();
@@ -79,7 +98,7 @@ public static class BootScenes
         Screen(go, BootLook.SplashBackdrop);
         SplashScreenAgeGate gate = go.AddComponent<SplashScreenAgeGate>();
         var keyed = new Dictionary<string, GameObject>();
-        Ui.Node("form").At(340, 140, 600, 440).Image(BootLook.AgeGatePanel).Key("form").Children(
+        Ui.Node("form").Size(600, 440).Image(BootLook.AgeGatePanel).Key("form").Children(
             Text(host, "prompt", BootText.Get("PolicyEnterAge"), 34).At(40, 30, 520, 60),
             Ui.Node("input").At(100, 140, 400, 80).Image(Color.White).With<TextInput>(i => i.CharacterLimit = 3).Key("input").Children(
                 Ui.Label("text", string.Empty, 48, BootFonts.For(host)).At(20, 10, 360, 60).With<Label>(l => l.Color = Color.Black).Key("inputText")),
@@ -99,14 +118,14 @@ public static class BootScenes
         Screen(go, BootLook.SplashBackdrop);
         SplashScreenToS terms = go.AddComponent<SplashScreenToS>();
         var keyed = new Dictionary<string, GameObject>();
-        Ui.Node("form").At(240, 120, 800, 480).Image(BootLook.TermsPanel).Key("form").Children(
-            Text(host, "message", BootText.Get("TermsOfServiceText"), 28).At(40, 30, 720, 160),
+        Ui.Node("form").Size(800, 480).Image(BootLook.TermsPanel).Key("form").Children(
+            Text(host, "message", BootText.Get("TermsOfServiceText"), 28).At(40, 30, 720, 170).Key("message"),
             Ui.Button("terms", BootLook.ButtonColour, terms.OnTermsOfUseButton).At(60, 220, 300, 70).Children(Text(host, "caption", BootText.Get("TermsOfUse"), 28).At(20, 18, 260, 40)),
             Ui.Button("privacy", BootLook.ButtonColour, terms.OnPrivacyPolicyButton).At(440, 220, 300, 70).Children(Text(host, "caption", BootText.Get("PrivacyPolicy"), 28).At(20, 18, 260, 40)),
             Ui.Button("accept", BootLook.Accept, terms.OnSplashComplete).At(260, 350, 280, 90).Children(Text(host, "caption", BootText.Get("Accept"), 40).At(40, 20, 200, 50))).Build(go, keyed);
-        Ui.Node("page").At(140, 60, 1000, 600).Image(BootLook.PopupPanel).Active(false).Key("page").Children(
-            Text(host, "text", string.Empty, 22).At(30, 30, 940, 460).Key("pageText"),
-            Ui.Button("close", BootLook.ButtonColour, () => keyed["page"].SetActive(false)).At(400, 510, 200, 70).Children(Text(host, "caption", BootText.Get("OK"), 32).At(60, 18, 100, 40))).Build(go, keyed);
+        Ui.Node("page").Inset(40, 40, 40, 40).Image(BootLook.PopupPanel).Active(false).Key("page").Children(
+            Text(host, "text", string.Empty, 22).Inset(30, 30, 30, 120).Key("pageText"),
+            Ui.Button("close", BootLook.ButtonColour, () => keyed["page"].SetActive(false)).Pin(BootAnchors.BottomCentre, 0, -30, 200, 70).Children(Text(host, "caption", BootText.Get("OK"), 32).At(60, 18, 100, 40))).Build(go, keyed);
         terms.displayRoot = keyed["form"];
         terms.webviewBackground = keyed["page"];
         terms.pageText = keyed["pageText"].GetComponent<Label>();
@@ -120,16 +139,18 @@ public static class BootScenes
         title.popupPrefab = MessageBoxTemplate;
         title.inputCanvasGroup = go.AddComponent<CanvasGroup>();
         var keyed = new Dictionary<string, GameObject>();
-        Text(host, "logo", "Skyhollow", 96).At(420, 120, 600, 120).Build(go);
-        Ui.Node("progress").At(240, 520, 800, 150).Image(BootLook.ProgressPanel).Key("progress").Children(
+        Text(host, "logo", "Skyhollow", 96).Pin(BootAnchors.TopCentre, 0, 120, 600, 120).Build(go);
+        Ui.Node("progress").Pin(BootAnchors.BottomCentre, 0, -50, 800, 150).Image(BootLook.ProgressPanel).Key("progress").Children(
             Text(host, "status", string.Empty, 30).At(30, 16, 740, 40).Key("status"),
             Ui.Node("bar").At(30, 70, 740, 30).Image(BootLook.ProgressTrack).With<Slider>(s => s.Interactable = false).Key("bar").Children(
                 Ui.Node("fill").Rect(Vector2.Zero, new Vector2(0f, 1f), Vector2.Zero).Image(BootLook.ProgressFill).Key("fill")),
             Text(host, "size", string.Empty, 24).At(30, 108, 740, 34).Key("size")).Build(go, keyed);
-        Ui.Node("ready").At(440, 520, 400, 110).Key("ready").Children(
+        Ui.Node("ready").Pin(BootAnchors.BottomCentre, 0, -90, 400, 110).Key("ready").Children(
             Ui.Button("start", BootLook.Accept, title.CloseScreen).Fill().Key("start").Children(Text(host, "caption", BootText.Get("TapToStart"), 40).At(60, 28, 300, 50))).Build(go, keyed);
-        Ui.Button("settings", BootLook.ButtonColour, title.OnSettingsButtonClicked).At(1100, 20, 160, 60).Key("settings").Children(Text(host, "caption", BootText.Get("Settings"), 26).At(16, 14, 130, 34)).Build(go, keyed);
-        Ui.Button("login", BootLook.PopupPanel, title.OnLoginClicked).At(20, 640, 420, 60).Key("login").Children(Text(host, "text", string.Empty, 24).At(16, 14, 390, 34).Key("loginText")).Build(go, keyed);
+        Ui.Button("settings", BootLook.ButtonColour, title.OnSettingsButtonClicked).Pin(BootAnchors.TopRight, -20, 20, 160, 60).Key("settings").Children(Text(host, "caption", BootText.Get("Settings"), 26).At(16, 14, 130, 34)).Build(go, keyed);
+        Ui.Button("login", BootLook.PopupPanel, title.OnLoginClicked).Pin(BootAnchors.BottomLeft, 20, -20, 420, 60).Key("login").Children(Text(host, "text", string.Empty, 24).At(16, 14, 390, 34).Key("loginText")).Build(go, keyed);
+        Text(host, "buildInfo", string.Empty, 18).Pin(BootAnchors.BottomRight, -20, -20, 360, 26).With<BuildInfoDisplay>().Key("buildInfo").Build(go, keyed);
+        keyed["buildInfo"].GetComponent<BuildInfoDisplay>()!.text = keyed["buildInfo"].GetComponent<Label>();
         ProgressBarFill bar = keyed["bar"].AddComponent<ProgressBarFill>();
         bar.slider = keyed["bar"].GetComponent<Slider>();
         bar.fill = keyed["fill"].GetComponent<RectTransform>();
@@ -147,10 +168,16 @@ public static class BootScenes
     private static void BuildMessageBox(EngineHost host, GameObject go)
     {
         go.AddComponent<RectTransform>().Fill();
+
+        // A canvas of its own, so the screen manager sorts the box above the dimming it puts behind the top screen.
+        Canvas own = go.AddComponent<Canvas>();
+        own.OverrideSorting = true;
+        own.SortingOrder = 20;
         go.AddComponent<Image>().Color = new Color(0, 0, 0, 140);
         GenericPopup box = go.AddComponent<GenericPopup>();
+        box.popupDisplayCanvases = new[] { own };
         var keyed = new Dictionary<string, GameObject>();
-        Ui.Node("panel").At(290, 170, 700, 380).Image(BootLook.PopupPanel).ArtPanel().Key("panel").Children(
+        Ui.Node("panel").Size(700, 380).Image(BootLook.PopupPanel).ArtPanel().Key("panel").Children(
             Text(host, "title", string.Empty, 36).At(30, 20, 640, 50).Key("title"),
             Ui.Node("messageRoot").At(30, 80, 640, 170).Key("messageRoot").Children(Text(host, "message", string.Empty, 28).Fill().Key("message")),
             Ui.Node("buttons").At(30, 270, 640, 90).Key("buttons").Children(
@@ -177,7 +204,7 @@ public static class BootScenes
         Canvas canvas = Ui.Canvas(scene, SceneNames.UI_GenericPopup, 100);
         GameObject box = canvas.GameObject.CreateChild("MessageBox");
         BuildMessageBox(host, box);
-        box.GetComponent<GenericPopup>()!.popupDisplayCanvases = new[] { canvas };
+        box.GetComponent<GenericPopup>()!.popupDisplayCanvases = new[] { canvas, box.GetComponent<Canvas>()! };
     }
 
     private static void BuildConflictPopup(EngineHost host, Engine.Scenes.Scene scene)

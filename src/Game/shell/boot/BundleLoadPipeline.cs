@@ -118,7 +118,8 @@ public sealed class BundleLoadPipeline
         DlcVersionModel? set = SelectActiveDlcModel(settings);
         if (set is null)
         {
-            DebugLog.LogErrorTag(kLogTag, "no dlc settings found in SKU");
+            // Settings without downloadable content are the usual case (the standalone services have none): noted, not an error.
+            DebugLog.LogTag(kLogTag, "no dlc settings found in SKU");
             return null;
         }
 

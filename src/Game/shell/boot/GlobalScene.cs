@@ -44,6 +44,9 @@ public static class GlobalScene
                 BuildBackgroundLightbox(scene);
                 scene.CreateObject("EventSystem").AddComponent<Skyhollow.Engine.UI.Events.EventSystem>();
                 root.AddComponent<FrontEndWatcher>();
+
+                // The atlas loader lives as long as the root object: every scene set after the boot asks it too.
+                root.AddComponent<SpriteAtlasLoader>();
             }
             else
             {

@@ -74,8 +74,7 @@ public sealed class ProfileLoading
             () => game.PromiseTimer.WaitWhile(_ => AccountPanel.IsShowing).Then(result.Resolve, result.Reject),
             error =>
             {
-                DebugLog.LogError("error trying to log into Vorl");
-                DebugLog.LogException(error);
+                DebugLog.LogError("error trying to log into Vorl: " + error);
                 result.Reject(error);
             });
         return result;

@@ -145,7 +145,7 @@ public sealed partial class SplashScreenToS : SplashScreen, IStart
     private void ShowText(string html)
     {
         webviewBackground?.SetActive(true);
-        if (pageText is not null) pageText.Text = PageToText(html);
+        if (pageText is not null) pageText.Text = RichText.Escape(PageToText(html));
     }
 
     [GeneratedRegex("<(script|style)[^>]*>.*?</\\1\\s*>", RegexOptions.IgnoreCase | RegexOptions.Singleline | RegexOptions.CultureInvariant)]

@@ -14,7 +14,7 @@ namespace Skyhollow.Shell.Boot;
 /// that cannot be answered yet, or that comes while loading is put off, waits until a pending pass loads its
 /// atlas; every callback waiting on a tag is called when that atlas arrives.
 /// </summary>
-public sealed class SpriteAtlasLoader : Behaviour, IAwake
+public sealed class SpriteAtlasLoader : Behaviour, IAwake, IEnable, IDisable, IDestroy
 {
     public const string kLogTag = "[SpriteAtlasLoader]";
 
@@ -43,6 +43,16 @@ public sealed class SpriteAtlasLoader : Behaviour, IAwake
 
         Instance = this;
     }
+
+    public void OnEnable()
+    {
+        SpriteAtlasRequests.AtlasRequested -= RequestAtlas;
+        SpriteAtlasRequests.AtlasRequested += RequestAtlas;
+    }
+
+    public void OnDisable() => SpriteAtlasRequests.AtlasRequested -= RequestAtlas;
+
+    void IDestroy.OnDestroy() => SpriteAtlasRequests.AtlasRequested -= RequestAtlas;
 
     public void RequestAtlas(string tag, Action<SpriteAtlas> action)
     {

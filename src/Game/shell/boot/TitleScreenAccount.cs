@@ -27,7 +27,7 @@ public sealed partial class TitleScreen
         string? expected = Game.instance?.ExpectedVorlSignInId();
         loginPromptText.Text = string.IsNullOrEmpty(expected)
             ? BootText.Get(LocalSettings.EarlyHasCompletedTutorial ? "NotBackedUp" : "IvePlayedBefore")
-            : GetVorlDisplayName();
+            : RichText.Escape(GetVorlDisplayName());
     }
 
     public static string GetVorlDisplayName()

@@ -38,13 +38,35 @@ public sealed class VariantBootstrap : Behaviour, IStart
     /// <summary>Set once the hand-over to the front end has been asked for.</summary>
     public bool HandedOver { get; private set; }
 
-    public void Start() => StartRoutine(Initialise());
+    private static bool memoryHandlerRegistered;
 
-    public static string[] GetActiveVariants(int width, int height, SupportedLanguage language)
+    public void Start()
     {
-        ActiveResolution = ResolutionHelper.DetermineScreenResolutionCategory(width, height, 0f);
+        // Once per process, never removed: a warning at any later time frees what nothing uses.
+        if (!memoryHandlerRegistered)
+        {
+            memoryHandlerRegistered = true;
+            LowMemoryWatch.LowMemory += DidReceiveMemoryWarning;
+        }
+
+        StartRoutine(Initialise());
+    }
+
+    public static string[] GetActiveVariants(int width, int height, SupportedLanguage language) => GetActiveVariants(width, height, language, 0f, 0);
+
+    /// <summary>The quality variant for the screen's size and density and the machine's memory, then the language's variant.</summary>
+    public static string[] GetActiveVariants(int width, int height, SupportedLanguage language, float dpi, int memoryMb)
+    {
+        ActiveResolution = DeviceProfile.Category(width, height, dpi, memoryMb);
         string quality = ResolutionHelper.VariantName(ActiveResolution);
         return new[] { quality, LocalizationManager.GetLanguageVariant(language) };
+    }
+
+    public static void DidReceiveMemoryWarning()
+    {
+        DebugLog.LogError("Did receive memory warning");
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
     }
 
     /// <summary>The stored language when it names one we support, otherwise the device's.</summary>
@@ -62,13 +84,15 @@ public sealed class VariantBootstrap : Behaviour, IStart
             yield break;
         }
 
-        string[] variants = GetActiveVariants(Host.Graphics.ScreenWidth, Host.Graphics.ScreenHeight, ChosenLanguage());
+        if (game.GetComponent<LowMemoryWatch>() is null) game.GameObject.AddComponent<LowMemoryWatch>();
+        string[] variants = GetActiveVariants(Host.Graphics.ScreenWidth, Host.Graphics.ScreenHeight, ChosenLanguage(), DeviceProfile.ScreenDpi(Host.Window), DeviceProfile.SystemMemoryMb());
         ResolutionVariant = variants[0];
         AssetBundleManager bundles = game.Bundles;
         bundles.ActiveVariants = new List<string>(variants);
         bundles.Initialize(ProductId + "-" + Utility.GetPlatformName()?.ToLowerInvariant() + "-" + Game.AppVersion, Host);
         yield return InitialiseLocalBundles(bundles);
         yield return InitialiseCloudPackagedBundles(bundles);
+        if (SpriteAtlasLoader.Instance is { IsDestroyed: false } atlases) yield return atlases.TryLoadPendingAsync();
 
         game.PlayerService ??= Progression.Player.PlayerService.Instance;
         game.FetchSkuSettings().Catch(_ => { });
@@ -148,6 +172,7 @@ public sealed class VariantBootstrap : Behaviour, IStart
     private IEnumerator LoadIntoTargetScene(Game game)
     {
         yield return LoadScene(SceneNames.Ui_LoadingScreen);
+        if (SpriteAtlasLoader.Instance is { IsDestroyed: false } atlases) yield return atlases.TryLoadPendingAsync();
         var package = new LoadingPackage();
         package.PostUnloadOps.Add(game.BootGame);
         HandedOver = true;

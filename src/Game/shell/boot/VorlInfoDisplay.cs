@@ -33,7 +33,7 @@ public sealed class VorlInfoDisplay : Behaviour, IStart
         }
 
         bool show = !string.IsNullOrEmpty(name);
-        text.Text = show ? name! : string.Empty;
+        text.Text = show ? RichText.Escape(name) : string.Empty;
         text.GameObject.SetActive(show);
     }
 }

@@ -26,14 +26,14 @@ public static class AccountPanelLayout
         var keyed = new Dictionary<string, GameObject>();
         Ui.Node("Backdrop").Fill().Image(Backdrop).Children(
             Ui.Panel("Panel", PanelFill).Size(640, 560).ArtPanel().Key("panel").Children(
-                Text("Title", "AccountPanel_Title", font, 36).Top(16, 50),
+                Text("Title", "AccountPanel_Title", font, 36).Top(16, 50).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center),
                 Ui.Node("SignIn").Rect(Vector2.Zero, Vector2.One, new Vector2(-40, -160), new Vector2(0, 10)).Key("signin").Children(
                     Text("EmailText", "AccountPanel_Email", font, 22).At(0, 0, 560, 30),
                     Field("Email", font, 30).Key("email"),
                     Text("PasswordText", "AccountPanel_Password", font, 22).At(0, 90, 560, 30),
                     Ui.Node("Password").At(0, 120, 560, 50).Image(FieldFill).With<TextInput>(t => t.CharacterLimit = 128).Key("password").Children(
                         Ui.Label("Value", string.Empty, 24, font).Fill().Active(false).Key("passwordValue"),
-                        Ui.Label("Shown", string.Empty, 24, font).Fill().With<Label>(l => l.Color = Color.Black).Key("passwordShown")),
+                        Ui.Label("Shown", string.Empty, 24, font).Fill().With<Label>(OneLine).Key("passwordShown")),
                     Text("NameText", "AccountPanel_DisplayName", font, 22).At(0, 180, 560, 30),
                     Field("Name", font, 210).Key("name"),
                     Push("SignInButton", "AccountPanel_SignIn", font, 0, 290).Key("signInButton"),
@@ -80,10 +80,19 @@ public static class AccountPanelLayout
             .With<Label>(l =>
             {
                 l.Font = font;
-                l.Color = Color.Black;
+                OneLine(l);
             })
             .With<TextInput>(t => t.CharacterLimit = 128);
 
+    // A field is one line, and what was typed last must stay in sight.
+    private static void OneLine(Label l)
+    {
+        l.Color = Color.Black;
+        l.WordWrap = false;
+        l.Overflow = TextOverflowMode.Overflow;
+    }
+
     private static UiNode Push(string name, string key, Font? font, float x, float y) =>
-        Ui.Button(name, ButtonFill, () => { }).At(x, y, 270, 56).ArtButton().Children(Text("Text", key, font, 24).Fill());
+        Ui.Button(name, ButtonFill, () => { }).At(x, y, 270, 56).ArtButton().Children(
+            Text("Text", key, font, 24).Fill().With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center));
 }

@@ -64,7 +64,7 @@ public sealed class AccountPanelView : Behaviour, IHardwareBackSupport, IEnable,
     {
         signInForm?.SetActive(false);
         profileForm?.SetActive(true);
-        if (signedInAs is not null) signedInAs.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, UiTexts.Get("AccountPanel_SignedInAs"), displayName, email);
+        if (signedInAs is not null) signedInAs.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, UiTexts.Get("AccountPanel_SignedInAs"), RichText.Escape(displayName), RichText.Escape(email));
         if (profileNameField is not null) profileNameField.Text = displayName ?? string.Empty;
     }
 

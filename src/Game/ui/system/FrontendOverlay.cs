@@ -67,13 +67,38 @@ public sealed class FrontendOverlay : Behaviour, IScreenOverlay, IAwake, IUpdate
     {
         instance = this;
         canvases.Clear();
-        GameObject.GetComponentsInChildren(canvases);
+
+        // The overlay's groups sit under its root, beside the object that carries this component.
+        (overlayCanvasGroup?.GameObject ?? GameObject).GetComponentsInChildren(canvases);
         transitionIconParameterId = Animator.StringToHash("IconToUse");
         backButtonController?.CreateTween(0f, 0f, false);
         homeButtonController?.CreateTween(0f, 0f, false);
         swordSettingsController?.CreateTween(0f, 0f, false);
         if (UISceneManager.instance is { } manager) manager.Services.FrontendOverlay = this;
+        Skyhollow.Bridge.Display.ParticleAttractorFrontendUI.CounterDisplay = static kind => instance?.FindCounterDisplay(kind);
         UpdateCanvasesForForcedButtonState();
+    }
+
+    /// <summary>The stat bar's display of coins, gems or shards, where collected rewards fly to; none for other kinds.</summary>
+    public Transform? FindCounterDisplay(Skyhollow.Bridge.Display.ParticleAttractorFrontendUI.ParticleAttraction kind)
+    {
+        Skyhollow.Sim.Objects.Display.TextIconType? wanted = kind switch
+        {
+            Skyhollow.Bridge.Display.ParticleAttractorFrontendUI.ParticleAttraction.Coins => Skyhollow.Sim.Objects.Display.TextIconType.Coins,
+            Skyhollow.Bridge.Display.ParticleAttractorFrontendUI.ParticleAttraction.Gems => Skyhollow.Sim.Objects.Display.TextIconType.Gems,
+            Skyhollow.Bridge.Display.ParticleAttractorFrontendUI.ParticleAttraction.Shards => Skyhollow.Sim.Objects.Display.TextIconType.Shards,
+            _ => null,
+        };
+        if (wanted is null) return null;
+        GameObject root = overlayCanvasGroup?.GameObject ?? GameObject;
+        var displays = new System.Collections.Generic.List<Skyhollow.UI.Widgets.ValueDisplay>();
+        root.GetComponentsInChildren(displays, includeInactive: true);
+        foreach (Skyhollow.UI.Widgets.ValueDisplay display in displays)
+        {
+            if (display.ValueType == wanted) return display.Transform;
+        }
+
+        return null;
     }
 
     public void OnDestroy()
@@ -230,7 +255,29 @@ public sealed class FrontendOverlay : Behaviour, IScreenOverlay, IAwake, IUpdate
             group.Interactable = forcedButtonType is not { } forced || (group == backCanvasGroup && forced == UIButtonType.Nav);
         }
 
+        HighlightBackButton(forcedButtonType == UIButtonType.Nav);
+
         UISceneManager.instance?.UpdateOverlayStatus();
+    }
+
+    /// <summary>The order a tutorial's highlighted controls draw and take the pointer at: above its dimmed cover, below the loading screen.</summary>
+    public const int TutorialHighlightOrder = 900;
+
+    // The tutorial's highlight: the back button is lifted above the tutorial's cover while it is the one control left usable.
+    private void HighlightBackButton(bool highlight)
+    {
+        if (backCanvasGroup is null || backCanvasGroup.IsDestroyed) return;
+        UILift? lift = backCanvasGroup.GetComponent<UILift>();
+        if (highlight)
+        {
+            lift ??= backCanvasGroup.GameObject.AddComponent<UILift>();
+            lift.SortingOrder = TutorialHighlightOrder;
+            lift.Enabled = true;
+        }
+        else if (lift is not null)
+        {
+            lift.Enabled = false;
+        }
     }
 
     private void MoveNavButtonIn(UITweenController? controller, CanvasGroup? group)

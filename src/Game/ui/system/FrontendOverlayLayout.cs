@@ -15,14 +15,13 @@ namespace Skyhollow.UI.SystemScreens;
 
 /// <summary>
 /// The front-end overlay's scene ("FrontendWorld_Overlay"): the stat bar along the top with the
-/// rank, coins, gems, shards and crystals, the back and home buttons, and the exit prompt's box;
-/// and the front end's placeholder home screen ("MainMenu").
+/// rank, coins, gems, shards and crystals, the back and home buttons, and the exit prompt's box.
+/// The home screen under it ("MainMenu") is registered on its own, so the world map can be it.
 /// </summary>
 public static class FrontendOverlayLayout
 {
     public const string ExitPromptTemplate = "ExitPromptPopup";
 
-    public static readonly Color HomeBackdrop = new(50, 110, 70);
     public static readonly Color StatBar = new(25, 40, 80);
     public static readonly Color BackColour = new(220, 70, 70);
     public static readonly Color HomeColour = new(240, 180, 60);
@@ -32,11 +31,6 @@ public static class FrontendOverlayLayout
         SpriteAsset icons = UiArt.For(host).Icons;
         // No comes first: the back key presses the box's first cancelling button, and it must not quit.
         SettingsLayout.RegisterBox(host, ExitPromptTemplate, font, GenericPopup.ButtonFlags.No, GenericPopup.ButtonFlags.Ok);
-        host.Scenes.Register(SceneNames.MainMenu, scene =>
-        {
-            Canvas canvas = Ui.Canvas(scene, SceneNames.MainMenu, 0);
-            Ui.Node("World").Fill().Image(HomeBackdrop).Build(canvas.GameObject).AddComponent<FrontendPlaceholderScreen>();
-        });
         host.Scenes.Register(SceneNames.FrontendWorld_Overlay, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, SceneNames.FrontendWorld_Overlay, 5);
@@ -63,7 +57,8 @@ public static class FrontendOverlayLayout
             sword.shardDisplay = keyed["shards"];
             sword.crystalDisplay = keyed["crystals"];
             keyed["level"].AddComponent<PlayerLevelDisplay>().levelText = keyed["level"].GetComponent<Label>();
-            foreach (string balance in new[] { "coins", "gems", "shards", "crystals" }) keyed[balance].AddComponent<PlayerBalanceDisplay>();
+            foreach (string balance in new[] { "coins", "gems", "shards" }) keyed[balance].AddComponent<PlayerBalanceDisplay>();
+            keyed["crystals"].AddComponent<CrystalsDisplay>();
 
             // The overlay's object is made inactive until its fields are set, so that it wakes with them.
             GameObject host = root.CreateChild("FrontendOverlay");

@@ -6,7 +6,9 @@ using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Skyhollow.Shell.Root;
+using Skyhollow.Shell.Boot;
 using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Tweens;
 using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 
@@ -28,20 +30,37 @@ public static class SettingsLayout
     public static readonly Color ButtonFill = new(200, 140, 40);
     public static readonly Color OptionLit = new(240, 220, 80);
 
+    public const float PanelFadeSeconds = 0.2f;
+
     private static readonly SupportedLanguage[] Languages = { SupportedLanguage.English, SupportedLanguage.French };
 
     /// <summary>Registers the scene and the box template; the screen mutes through <paramref name="audio"/>.</summary>
-    public static void Register(EngineHost host, IAudioGroupMuting? audio, Font? font, IAccountPanel? accountPanel = null)
+    public static void Register(EngineHost host, IAudioGroupMuting? audio, Font? font, IAccountPanel? accountPanel = null) =>
+        RegisterScene(host, SceneNames.UI_Settings, audio, font, accountPanel);
+
+    public static readonly Color CloseFill = new(220, 70, 70);
+
+    /// <summary>
+    /// The settings popup under a scene name of its own: the front end opens "UI-Settings" and the
+    /// title "splash_settings"; both are the same screen. Over the title there is no overlay with its
+    /// close button, so there the popup has a close button of its own.
+    /// </summary>
+    public static void RegisterScene(EngineHost host, string sceneName, IAudioGroupMuting? audio, Font? font, IAccountPanel? accountPanel = null, bool ownCloseButton = false)
     {
-        host.Templates.Register(ConfirmTemplate, go =>
+        System.ArgumentNullException.ThrowIfNull(host);
+        if (!host.Templates.Contains(ConfirmTemplate))
         {
-            BuildBox(go, font, GenericPopup.ButtonFlags.Yes, GenericPopup.ButtonFlags.No);
-            go.AddComponent<ResolutionCheckPopup>();
-        });
+            host.Templates.Register(ConfirmTemplate, go =>
+            {
+                BuildBox(go, font, GenericPopup.ButtonFlags.Yes, GenericPopup.ButtonFlags.No);
+                go.AddComponent<ResolutionCheckPopup>();
+            });
+        }
+
         RegisterBox(host, AlertTemplate, font, GenericPopup.ButtonFlags.Ok);
-        host.Scenes.Register(SceneNames.UI_Settings, scene =>
+        host.Scenes.Register(sceneName, scene =>
         {
-            Canvas canvas = Ui.Canvas(scene, SceneNames.UI_Settings, 10);
+            Canvas canvas = Ui.Canvas(scene, sceneName, 10);
             var keyed = new Dictionary<string, GameObject>();
             var languageRows = new UiNode[Languages.Length];
             for (int i = 0; i < Languages.Length; i++) languageRows[i] = Option("lang" + Languages[i], Languages[i].ToString(), font, 20 + (i * 70)).Key("lang" + i);
@@ -64,7 +83,12 @@ public static class SettingsLayout
                         Push("Backup", "Settings_Backup", font, 0, 330).Key("backup"),
                         Push("Account", "Settings_Account", font, 340, 330).Key("account")),
                     Ui.Node("Languages").Rect(Vector2.Zero, Vector2.One, new Vector2(-40, -100), new Vector2(0, 40)).Active(false).Key("languages").Children(languageRows),
-                    Ui.Node("Resolutions").Rect(Vector2.Zero, Vector2.One, new Vector2(-40, -100), new Vector2(0, 40)).Active(false).Key("resolutions").Children(resRows)))
+                    Ui.Node("Resolutions").Rect(Vector2.Zero, Vector2.One, new Vector2(-40, -100), new Vector2(0, 40)).Active(false).Key("resolutions").Children(resRows),
+                    Ui.Node("Account").Rect(new Vector2(0, 1), new Vector2(1, 1), new Vector2(-40, 36), new Vector2(0, -28)).Key("accountInfo").Children(
+                        Ui.Label("Name", string.Empty, 24, font).Fill().Key("accountName")),
+                    Ui.Button("Close", CloseFill, static () => { }).Rect(new Vector2(1, 0), new Vector2(1, 0), new Vector2(56, 56), new Vector2(-10, 10))
+                        .With<RectTransform>(r => r.Pivot = new Vector2(1, 0)).ArtButton().Active(ownCloseButton).Key("close").Children(
+                        Ui.Label("X", "X", 34, font).Fill())))
                 .Build(canvas.GameObject, keyed);
 
             SettingsScreen screen = keyed["panel"].AddComponent<SettingsScreen>();
@@ -77,9 +101,16 @@ public static class SettingsLayout
             screen.languageButtons = keyed["languages"];
             screen.resolutionButtons = keyed["resolutions"];
             screen.popupDisplayCanvases = new[] { canvas };
+            screen.settingsButtonsTweenController = PanelTween(keyed["main"]);
+            screen.languageButtonsTweenController = PanelTween(keyed["languages"]);
+            screen.resolutionButtonsTweenController = PanelTween(keyed["resolutions"]);
+            VorlInfoDisplay account = keyed["accountInfo"].AddComponent<VorlInfoDisplay>();
+            account.text = keyed["accountName"].GetComponent<Label>();
+            screen.vorlInfoDisplay = account;
             screen.muteMusicToggle = Wire(keyed["music"], screen.ToggleMusic);
             screen.muteSFXToggle = Wire(keyed["sound"], screen.ToggleSFX);
             screen.fullScreenToggle = Wire(keyed["fullscreen"], screen.ToggleFullScreen);
+            keyed["close"].GetComponent<Button>()!.Clicked += screen.OnHardwareBack;
             keyed["openRes"].GetComponent<Button>()!.Clicked += screen.OpenResOptions;
             keyed["openLang"].GetComponent<Button>()!.Clicked += screen.OpenLanguageOptions;
             screen.backupButton = keyed["backup"].GetComponent<Button>();
@@ -106,6 +137,32 @@ public static class SettingsLayout
             }
         });
     }
+
+    /// <summary>A panel fades in as it takes the main buttons' place, and out as it gives it back.</summary>
+    private static UITweenController PanelTween(GameObject panel)
+    {
+        if (panel.GetComponent<CanvasGroup>() is null) panel.AddComponent<CanvasGroup>();
+        UITweenSequence fade = panel.AddComponent<UITweenSequence>();
+        fade.showDefinition.Add(Fade(1f, PanelFadeSeconds));
+        fade.hideDefinition.Add(Fade(0f, PanelFadeSeconds));
+        UITweenControllerAutoSequenceGroup controller = panel.AddComponent<UITweenControllerAutoSequenceGroup>();
+        controller.includeInactiveChildren = true;
+        controller.showDelay = 0f;
+        controller.showDelayIncrement = 0f;
+        controller.hideDelay = 0f;
+        controller.hideDelayIncrement = 0f;
+        return controller;
+    }
+
+    private static UITweenDefinition Fade(float to, float seconds) => new()
+    {
+        sequenceAction = UITweenDefinition.SequenceAction.Append,
+        targetType = UITweenDefinition.TargetType.CanvasGroup,
+        animationType = UITweenDefinition.AnimationType.Fade,
+        tweenFrom = UITweenDefinition.TweenFromTo.To,
+        targetFloat = to,
+        duration = seconds,
+    };
 
     private static Toggle Wire(GameObject row, System.Action<bool> handler)
     {

@@ -57,6 +57,9 @@ public sealed class SettingsScreen : SimplePopupDisplay, IHardwareBackSupport, I
     public Func<string, Font?>? fontVariantLookup;
     public Font? defaultFont;
 
+    /// <summary>The account's display name, refreshed on every show; may be absent.</summary>
+    public Skyhollow.Shell.Boot.VorlInfoDisplay? vorlInfoDisplay;
+
     public PromiseTimer promiseTimer = new();
     public bool bShowingLanguage;
     public bool bShowingRes;
@@ -135,6 +138,7 @@ public sealed class SettingsScreen : SimplePopupDisplay, IHardwareBackSupport, I
                 LocalSettings.UseFullScreen = value;
                 startingFullScreen = value;
                 fullScreenToggle?.SetIsOnWithoutNotify(value);
+                SendDisplayAnalytics("confirmFullScreenToggle");
             },
             () =>
             {
@@ -156,6 +160,7 @@ public sealed class SettingsScreen : SimplePopupDisplay, IHardwareBackSupport, I
                 LocalSettings.SelectedRes = chosen;
                 startingRes = chosen;
                 RefreshResolutionButtons(chosen);
+                SendDisplayAnalytics("confirmNewResolution");
             },
             () =>
             {
@@ -178,9 +183,15 @@ public sealed class SettingsScreen : SimplePopupDisplay, IHardwareBackSupport, I
             return;
         }
 
-        // Restarting the front end through the splash scene waits for the splash flow; until then the
-        // fonts are swapped in place wherever the settings were opened.
-        StartRoutine(SwapFonts(variant));
+        // Opened from the title, the splash scene is still there and its labels take the new fonts in
+        // place; from the front end, the front end is built again through the splash with them.
+        if (Host.FindObjectOfType<Skyhollow.Shell.Boot.SplashScreens>() is not null || UISceneManager.instance is not { } manager)
+        {
+            StartRoutine(SwapFonts(variant));
+            return;
+        }
+
+        LanguageRestart.ThroughSplash(manager, variant);
     }
 
     public void OpenLanguageOptions()
@@ -256,7 +267,13 @@ public sealed class SettingsScreen : SimplePopupDisplay, IHardwareBackSupport, I
     {
         if (bShow)
         {
-            if (bFirstShow) return;
+            vorlInfoDisplay?.UpdateInfo();
+            if (bFirstShow)
+            {
+                Skyhollow.Shell.Boot.BootCheckpoints.Reach(Skyhollow.Shell.Boot.BootCheckpoints.Settings);
+                return;
+            }
+
             if (bShowingLanguage)
             {
                 CloseResOptions();
@@ -360,6 +377,14 @@ public sealed class SettingsScreen : SimplePopupDisplay, IHardwareBackSupport, I
             },
         };
         GenericPopup.ShowFromPrefab(resolutionConfirmPrefab, name, Transform, settings, null, true);
+    }
+
+    private static void SendDisplayAnalytics(string eventName)
+    {
+        var data = new Skyhollow.Services.Analytics.AnalyticsData(eventName);
+        data.AddPair("selected_resolution", LocalSettings.SelectedRes.ToString());
+        data.AddPair("fullscreen", LocalSettings.UseFullScreen);
+        Skyhollow.Services.Analytics.QZAnalytics.Send(data, Skyhollow.Services.Analytics.AnalyticsEventGroup.global, Skyhollow.Services.Analytics.AnalyticsServiceFilter.All);
     }
 
     private static bool HasServicesAccount(PlayerService players) => players.Player is { VorlAccount: not null };

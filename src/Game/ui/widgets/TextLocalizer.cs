@@ -4,7 +4,7 @@ using Skyhollow.Engine.UI;
 namespace Skyhollow.UI.Widgets;
 
 /// <summary>Shows the localised text of one key in its label, again after each language change.</summary>
-public sealed class TextLocalizer : Behaviour, IEnable, IDisable
+public sealed class TextLocalizer : Behaviour, IEnable, IStart, IDisable
 {
     public Label? text;
     public string localizeKey = string.Empty;
@@ -15,6 +15,9 @@ public sealed class TextLocalizer : Behaviour, IEnable, IDisable
         Localize();
         if (text is not null) UiTexts.Changed += Localize;
     }
+
+    // Again before the first frame, so a key given after the localiser was added to a live object shows too.
+    public void Start() => Localize();
 
     public void OnDisable() => UiTexts.Changed -= Localize;
 

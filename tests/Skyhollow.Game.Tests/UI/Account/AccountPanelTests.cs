@@ -1,5 +1,6 @@
 using System;
 using System.IO;
+using System.Linq;
 using System.Threading;
 using System.Threading.Tasks;
 using Skyhollow.Engine.Backends.Headless;
@@ -62,6 +63,39 @@ public sealed class AccountPanelTests
         scene.Until(() => !scene.Panel.IsShowing);
         Assert.Equal("Rowan of the Hollow", scene.Accounts.VorlAccount!.DisplayName);
         Assert.Equal("fr", scene.Panel.LanguageCode);
+    }
+
+    [Fact]
+    public async Task EveryTextOfThePanelShowsItsLocalisedTextOnTheFirstFrame()
+    {
+        await using OnlineHarness harness = await OnlineHarness.Start();
+        using var scene = new PanelScene(harness);
+        scene.Panel.Open("en");
+        scene.Frames(1);
+
+        var localisers = new System.Collections.Generic.List<TextLocalizer>();
+        scene.Panel.View!.GameObject.GetComponentsInChildren(localisers);
+        Assert.Equal(7, System.Linq.Enumerable.Count(System.Linq.Enumerable.DistinctBy(localisers, l => l.localizeKey)));
+        Assert.All(localisers, l =>
+        {
+            Assert.Equal(UiTexts.Get(l.localizeKey), l.text!.Text);
+            Assert.DoesNotContain("not found", l.text.Text, StringComparison.Ordinal);
+        });
+    }
+
+    [Fact]
+    public void ANameOrAddressWithTagsInItIsShownAsItsCharactersNotAsMarkup()
+    {
+        using var ui = new UiTestHost();
+        UiTexts.Manager = PanelScene.EnglishTexts();
+        AccountPanelView view = AccountPanelLayout.Build(ui.Host.Scenes.PersistentScene, null);
+        view.ShowProfile("<sprite=0>", "<b>me</b>@skyhollow.test");
+        UiTexts.Manager = null;
+        Label shown = view.signedInAs!;
+        Assert.DoesNotContain(shown.Runs, r => r.IsSprite || r.Bold);
+        Assert.EndsWith("<sprite=0> (<b>me</b>@skyhollow.test)", new string(Enumerable.Range(0, shown.CharacterCount).Select(shown.GetCharacter).ToArray()), StringComparison.Ordinal);
+        Assert.Equal("<sprite=0>", view.profileNameField!.Text);
+        Assert.Equal("<sprite=0>", string.Concat(view.profileNameField.TextLabel!.Runs.Select(r => r.Text)));
     }
 
     [Fact]
@@ -133,10 +167,7 @@ public sealed class AccountPanelTests
 
         public PanelScene(OnlineHarness harness, Connection? connection = null)
         {
-            string english = File.ReadAllText(Path.Combine(RepoRoot(), "content", "Languages", "English.xml"));
-            var texts = new LocalizationManager(name => name == "Languages/Languages" ? """<Languages><L name="en" file="English"/></Languages>""" : name == "Languages/English" ? english : null);
-            texts.LoadLanguageFile(LocalizationManager.DEFAULT_LANGUAGE);
-            UiTexts.Manager = texts;
+            UiTexts.Manager = EnglishTexts();
             Accounts = new VorlAccountController(harness.NewApi(scheduler, connection), null);
             Panel = new EmailAccountPanel(() => Accounts, ui.Host);
             input = new InputDriver(ui.Platform.Script);
@@ -185,6 +216,14 @@ public sealed class AccountPanelTests
         {
             UiTexts.Manager = null;
             ui.Dispose();
+        }
+
+        public static LocalizationManager EnglishTexts()
+        {
+            string english = File.ReadAllText(Path.Combine(RepoRoot(), "content", "Languages", "English.xml"));
+            var texts = new LocalizationManager(name => name == "Languages/Languages" ? """<Languages><L name="en" file="English"/></Languages>""" : name == "Languages/English" ? english : null);
+            texts.LoadLanguageFile(LocalizationManager.DEFAULT_LANGUAGE);
+            return texts;
         }
 
         private static string RepoRoot()

@@ -25,6 +25,9 @@ public class FontSwapTests
         texts.LoadLanguageFile(LocalizationManager.DEFAULT_LANGUAGE);
         UiTexts.Manager = texts;
         SettingsLayout.Register(host.Ui.Host, host.Audio, null);
+
+        // Opened from the title: the splash scene's controller is there, so the fonts are swapped in place.
+        host.Ui.Manager.GameObject.Scene.CreateObject("splash").AddComponent<Skyhollow.Shell.Boot.SplashScreens>();
         host.Ui.Manager.StartOpenPopupScene(SceneNames.UI_Settings, null, false, false, null);
         host.Ui.FramesUntil(() => host.Ui.Manager.TopScene?.sceneInterface is SettingsScreen && !host.Ui.Manager.IsStillChangingScreens);
         var screen = (SettingsScreen)host.Ui.Manager.TopScene!.Value.sceneInterface!;

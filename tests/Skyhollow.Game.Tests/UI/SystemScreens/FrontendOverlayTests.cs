@@ -62,8 +62,14 @@ public class FrontendOverlayTests
         Assert.True(overlay.backCanvasGroup!.Interactable);
         Assert.False(overlay.homeCanvasGroup!.Interactable);
         Assert.False(overlay.overlayCanvasGroup!.Interactable);
+        Assert.False(overlay.swordDisplayController!.GetComponent<Skyhollow.Engine.UI.CanvasGroup>()!.Interactable);
 
+        // The one usable control is lifted above a tutorial's cover; the lift goes when the forced state does.
+        Skyhollow.Engine.UI.UILift lift = overlay.backCanvasGroup.GetComponent<Skyhollow.Engine.UI.UILift>()!;
+        Assert.True(lift.Enabled);
+        Assert.Equal(FrontendOverlay.TutorialHighlightOrder, lift.SortingOrder);
         overlay.ForcedButtonType = UIButtonType.None;
+        Assert.False(lift.Enabled);
         Assert.False(overlay.backCanvasGroup.Interactable);
         Assert.False(overlay.GetHardwareCanMoveBack());
         host.Ui.PressBack();
@@ -71,6 +77,7 @@ public class FrontendOverlayTests
         Assert.Equal("Popup", host.Ui.Manager.TopScene?.sceneName);
 
         overlay.ForcedButtonType = null;
+        Assert.True(overlay.swordDisplayController.GetComponent<Skyhollow.Engine.UI.CanvasGroup>()!.Interactable);
         Assert.True(overlay.overlayCanvasGroup.Interactable);
         Assert.True(overlay.homeCanvasGroup.Interactable);
     }
@@ -123,6 +130,7 @@ public class FrontendOverlayTests
     private static FrontendOverlay LoadFrontend(SystemScreenHost host)
     {
         FrontendOverlayLayout.Register(host.Ui.Host, null);
+        FrontendHomeLayout.Register(host.Ui.Host, null);
         host.Ui.Manager.LoadInitialFrontend(TransitionType.Blank, null);
         host.Ui.FramesUntil(() => host.Ui.Manager.TopScene?.sceneInterface is FrontendPlaceholderScreen && !host.Ui.Manager.IsStillChangingScreens && FrontendOverlay.instance is not null);
         return FrontendOverlay.instance!;

@@ -112,7 +112,11 @@ public class SettingsScreenTests
         Assert.Equal(eBackButtonType.Close, screen.GetBackButtonType());
         Assert.Equal(eStatBarType.None, screen.GetStatsBarType());
 
+        // The panel fades in; the back key waits for the screen to stand still.
         screen.OpenLanguageOptions();
+        Assert.True(screen.IsAnimating());
+        host.Ui.FramesUntil(() => !screen.IsAnimating());
+        Assert.Equal(1f, screen.languageButtons!.GetComponent<Skyhollow.Engine.UI.CanvasGroup>()!.Alpha);
         host.Ui.PressBack();
         host.Ui.FramesUntil(() => host.Ui.Manager.SceneListCount == 0);
     }

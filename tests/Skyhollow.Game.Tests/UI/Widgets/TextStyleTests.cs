@@ -24,7 +24,7 @@ public class TextStyleTests
     {
         using var host = new SystemScreenHost();
         var body = new TextStyle { fontSize = 0f, color = new Color(1, 2, 3) };
-        var set = new TextStyleSet { DefaultStyle = body, Title = new TextStyle { fontSize = 50f } };
+        var set = new TextStyleSet { DefaultStyle = body, Title = new TextStyle { fontSize = 50f, fontStyleList = new[] { FontStyles.Bold } } };
         Assert.Same(body, set.GetTextStyleForStyle(TextStyleSet.Style.Upgrade));
 
         GameObject go = host.Ui.Host.CreateObject("label");
@@ -40,7 +40,27 @@ public class TextStyleTests
 
         changer.textStyle = TextStyleSet.Style.Title;
         changer.SetText("Hello");
-        Assert.Equal(("Hello", 50f), (label.Text, label.FontSize));
+        Assert.Equal(("Hello", 50f, FontStyles.Bold), (label.Text, label.FontSize, label.FontStyle));
+
+        // A style without bold in its list takes the bold away again.
+        changer.textStyle = TextStyleSet.Style.Body;
+        changer.SetText("Hello");
+        Assert.Equal(FontStyles.Normal, label.FontStyle);
+    }
+
+    [Fact]
+    public void A_localised_text_shows_its_key_s_text_on_the_first_frame_whether_the_key_came_before_or_after_it_was_enabled()
+    {
+        using var host = new SystemScreenHost();
+        Canvas canvas = Ui.Canvas(host.Ui.Host.Scenes.CreateScene("texts"), "c", 0);
+        Label built = Ui.Label("built", "tip_1", 20).With<TextLocalizer>(l => l.localizeKey = "tip_1").Build(canvas.GameObject).GetComponent<Label>()!;
+        Assert.Equal("one", built.Text);
+
+        GameObject go = canvas.GameObject.CreateChild("late");
+        Label late = go.AddComponent<Label>();
+        go.AddComponent<TextLocalizer>().localizeKey = "tip_2";
+        host.Ui.Frames(1);
+        Assert.Equal("two", late.Text);
     }
 
     [Fact]

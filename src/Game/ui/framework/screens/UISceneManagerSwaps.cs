@@ -107,7 +107,9 @@ public sealed partial class UISceneManager
                 advertShown = adverts.ShowInterstitial(false);
             }
 
+            bool atlasesDelayed = Skyhollow.Shell.Boot.DelayedAtlasLoad.Begin(loadingPackage);
             yield return LoadPhase(cover, loadScenes);
+            yield return Skyhollow.Shell.Boot.DelayedAtlasLoad.End(atlasesDelayed);
             UpdateActiveSceneInterfaceFromTopOfSceneStack(null, true, false);
             if (loadingPackage is not null)
             {

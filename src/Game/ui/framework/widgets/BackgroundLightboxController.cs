@@ -30,6 +30,8 @@ public sealed class BackgroundLightboxController : Behaviour, IBackgroundLightbo
         oldColour = image.Color;
         if (!active)
         {
+            // Fading out, the dim no longer stands between the player and the screen it uncovers.
+            image.RaycastTarget = false;
             if (transitionToActive) targetColour = inactiveColour;
             timer = 0f;
             transitionToActive = false;
@@ -42,6 +44,7 @@ public sealed class BackgroundLightboxController : Behaviour, IBackgroundLightbo
         timer = 0f;
         transitionToActive = true;
         isAnimating = true;
+        image.RaycastTarget = true;
         image.GameObject.SetActive(true);
     }
 

@@ -10,8 +10,21 @@ namespace Skyhollow.UI.Framework.Widgets;
 /// The message box: a title, a message, optional extra message objects and up to four kinds of
 /// buttons, all described by one <see cref="Settings"/> value built by the caller.
 /// </summary>
-public sealed class GenericPopup : SimplePopupDisplay, IHardwareBackSupport
+public sealed class GenericPopup : SimplePopupDisplay, IHardwareBackSupport, IStart
 {
+    /// <summary>Before its first frame the box takes the current zone's look from the nearest re-skinnable tree around it.</summary>
+    void IStart.Start()
+    {
+        for (Transform? at = Transform; at is not null; at = at.Parent)
+        {
+            if (at.GameObject.GetComponent<Skyhollow.UI.Widgets.ZoneReplacerSetup>() is { } setup)
+            {
+                setup.UpdateComponents();
+                return;
+            }
+        }
+    }
+
     public const ButtonFlags kCancelOpFlags = ButtonFlags.No | ButtonFlags.Ok | ButtonFlags.Close;
 
     public Label? Title;

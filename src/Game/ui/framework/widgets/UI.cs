@@ -1,18 +1,27 @@
 using System;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Foundation;
+using Skyhollow.Progression;
 using Skyhollow.Shell.Boot;
+using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.SystemScreens;
 
 namespace Skyhollow.UI.Framework.Widgets;
 
 /// <summary>
 /// The interface-wide state: the input-lock count (mirrored into the touch input, so a locked UI
-/// ignores touches) and the screen-ratio and device-class tests.
+/// ignores touches) and the screen-ratio and device-class tests; and the way into the tips popup and
+/// the backup prompt.
 /// </summary>
 public sealed class UI : Behaviour, IAwake, IDestroy
 {
     private int inputLock;
     private SingleTouchInput? touchInput;
+    private TipsData? tipsData;
+    private bool tipsRead;
+
+    /// <summary>The popup-object id of the tips popup, and the template it is made from.</summary>
+    public const string TipsPopupId = "TipsPopup";
 
     public static UI? instance { get; private set; }
 
@@ -37,6 +46,58 @@ public sealed class UI : Behaviour, IAwake, IDestroy
             inputLock = value;
             if (TouchInput is { } touch) touch.touchLocked = inputLock > 0;
         }
+    }
+
+    /// <summary>The game's tips: set by whoever holds them, else read from the shipped tips file on first use.</summary>
+    public TipsData? TipsData
+    {
+        get
+        {
+            if (tipsData is null && !tipsRead)
+            {
+                tipsRead = true;
+                tipsData = ReadShippedTips();
+            }
+
+            return tipsData;
+        }
+
+        set => tipsData = value;
+    }
+
+    /// <summary>
+    /// Opens the tips popup for one kind of tip under <paramref name="rootObject"/>; queued by the screen
+    /// manager while a screen change runs. A kind without a tip opens nothing.
+    /// </summary>
+    public void ShowTipPopup(TipType tipType, Transform? rootObject)
+    {
+        if (TipsData is not { } data)
+        {
+            DebugLog.LogError("no tip data available");
+            return;
+        }
+
+        if (data.GetTip(tipType) is not { } tip) return;
+        UISceneManager.instance?.StartOpenPopupGameObject(
+            null,
+            TipsPopupId,
+            popup => popup.GetComponentInChildren<TipContainer>()?.UpdateContent(tip),
+            false,
+            true,
+            rootObject,
+            null,
+            TipsPopupLayout.Template);
+    }
+
+    /// <summary>The backup prompt over whatever shows, nothing hidden or removed.</summary>
+    public void ShowBackupPromptPopup() => UISceneManager.instance?.StartOpenPopupScene(SceneNames.UI_BackupPrompt, null, false, false, null);
+
+    /// <summary>Reports that a menu was opened.</summary>
+    public static void SendMenuOpenAnalyticEvent(string menuId)
+    {
+        var data = new Skyhollow.Services.Analytics.AnalyticsData("menuOpen");
+        data.AddPair("menu_name", menuId);
+        Skyhollow.Services.Analytics.QZAnalytics.Send(data, Skyhollow.Services.Analytics.AnalyticsEventGroup.global, Skyhollow.Services.Analytics.AnalyticsServiceFilter.All);
     }
 
     public void LockInput(bool value)
@@ -77,6 +138,21 @@ public sealed class UI : Behaviour, IAwake, IDestroy
         smallestWidthDp >= 600f && GetRatio(width, height) < 1.6f;
 
     public static bool IsOnPhone(float smallestWidthDp, int width, int height) => !IsOnTablet(smallestWidthDp, width, height);
+
+    private TipsData? ReadShippedTips()
+    {
+        string? text = Host.Resources.LoadText(TipsFile.ResourceName);
+        if (text is null) return null;
+        try
+        {
+            return TipsFile.Read(text, TipsFile.ResourceName);
+        }
+        catch (System.IO.InvalidDataException e)
+        {
+            DebugLog.LogError("[UI] " + e.Message);
+            return null;
+        }
+    }
 
     void IAwake.Awake()
     {

@@ -1,0 +1,41 @@
+using Skyhollow.Engine;
+using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.Rendering;
+using Skyhollow.Engine.UI;
+using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Widgets;
+
+namespace Skyhollow.UI.SystemScreens;
+
+/// <summary>
+/// The front end's home screen ("MainMenu") until the world map is registered in its place: a plain
+/// field under the overlay, with the news and settings buttons.
+/// </summary>
+public static class FrontendHomeLayout
+{
+    public static readonly Color HomeBackdrop = new(50, 110, 70);
+    public static readonly Color NewsColour = new(60, 130, 200);
+    public static readonly Color SettingsColour = new(200, 140, 40);
+
+    public static void Register(EngineHost host, Font? font)
+    {
+        System.ArgumentNullException.ThrowIfNull(host);
+        host.Scenes.Register(SceneNames.MainMenu, scene =>
+        {
+            Canvas canvas = Ui.Canvas(scene, SceneNames.MainMenu, 0);
+            GameObject world = Ui.Node("World").Fill().Image(HomeBackdrop).Children(
+                Ui.Button("News", NewsColour, FrontendPlaceholderScreen.OpenNews)
+                    .Rect(Vector(1f, 1f), Vector(1f, 1f), new System.Numerics.Vector2(200, 80), new System.Numerics.Vector2(-20, -20))
+                    .With<RectTransform>(r => r.Pivot = Vector(1f, 1f)).ArtButton()
+                    .Children(Ui.Label("Text", "Frontend_News", 32, font).With<TextLocalizer>(l => l.localizeKey = "Frontend_News").Fill()),
+                Ui.Button("Settings", SettingsColour, FrontendPlaceholderScreen.OpenSettings)
+                    .Rect(Vector(1f, 1f), Vector(1f, 1f), new System.Numerics.Vector2(200, 80), new System.Numerics.Vector2(-240, -20))
+                    .With<RectTransform>(r => r.Pivot = Vector(1f, 1f)).ArtButton()
+                    .Children(Ui.Label("Text", "Settings", 32, font).With<TextLocalizer>(l => l.localizeKey = "Settings").Fill()))
+                .Build(canvas.GameObject);
+            world.AddComponent<FrontendPlaceholderScreen>().popupDisplayCanvases = new[] { canvas };
+        });
+    }
+
+    private static System.Numerics.Vector2 Vector(float x, float y) => new(x, y);
+}

@@ -1,0 +1,45 @@
+using System;
+using System.Collections;
+using Skyhollow.Foundation;
+using Skyhollow.Shell.Boot;
+using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Widgets;
+
+namespace Skyhollow.UI.SystemScreens;
+
+/// <summary>
+/// A language whose texts need another font set, chosen in the front end: the front end is unloaded
+/// behind a blank cover, the fonts are changed while nothing is loaded, and the title runs again
+/// before the front end is built anew with them.
+/// </summary>
+public static class LanguageRestart
+{
+    public static void ThroughSplash(UISceneManager manager, string variant)
+    {
+        ArgumentNullException.ThrowIfNull(manager);
+        ArgumentNullException.ThrowIfNull(variant);
+        var package = new LoadingPackage();
+        package.PostUnloadOps.Add(() => ChangeFonts(variant));
+        package.PostLoadOps.Add(() => ShowTitleAgain(manager));
+        manager.PerformLoadPackagePromise(manager.GetAllScenesToDispose(), new[] { UISceneManager.kSplashSceneName }, Array.Empty<ScreenData>(), package, TransitionType.Blank).Done();
+    }
+
+    private static IEnumerator ChangeFonts(string variant)
+    {
+        if (UiTexts.Manager is { } texts) yield return texts.ChangeFontBundleVariant(variant);
+    }
+
+    private static IEnumerator ShowTitleAgain(UISceneManager manager)
+    {
+        SplashScreens? controller = manager.Host.FindObjectOfType<SplashScreens>();
+        if (controller is null)
+        {
+            DebugLog.LogError("[SettingsScreen] no splash screen controller to return to; the front end is loaded again");
+            manager.LoadInitialFrontend(TransitionType.Default, null).Done();
+            yield break;
+        }
+
+        controller.onSplashScreensFinished += () => manager.LoadInitialFrontend(TransitionType.Default, null).Done();
+        controller.ForceShowLastSplashSequence();
+    }
+}
