@@ -37,6 +37,24 @@ public class BenchmarkRunTests
         Assert.Equal(0, runner.Step(100).Steps);
     }
 
+    [Theory]
+    [InlineData(-90f, -70f, 0)]
+    [InlineData(-90f, -95f, 0)]
+    [InlineData(60f, 110f, 1)]
+    [InlineData(-40f, -100f, 1)]
+    public void A_scenario_tower_is_placed_only_where_a_player_could_place_it(float x, float y, int placed)
+    {
+        // The pond lies around (-90, -70); a land tower in it, or overlapping its shore, is refused.
+        var scenario = BenchmarkScenario.Read(
+            "{\"map\":\"Meadow\",\"roundSet\":\"Meadow\",\"towers\":[{\"name\":\"PlainTower\",\"level\":1,\"pos\":["
+            + x.ToString(System.Globalization.CultureInfo.InvariantCulture) + "," + y.ToString(System.Globalization.CultureInfo.InvariantCulture) + "]}]}",
+            "S");
+        using var runner = BenchmarkRunner.Load(Data, scenario);
+
+        Assert.Equal(placed, runner.TowersPlaced);
+        Assert.Equal(placed, runner.Bridge.GameSimulation.towerManager.GetTowers().Count(t => !t.IsDestroyed));
+    }
+
     [Fact]
     public void Three_rounds_of_the_shipped_scenario_run_headless_report_no_leaked_pool_type_on_the_match_of_its_difficulty_bound()
     {

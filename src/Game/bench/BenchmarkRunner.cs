@@ -369,7 +369,10 @@ public sealed class BenchmarkRunner : IDisposable
         return placed;
     }
 
-    /// <summary>Builds the tower from its graph and queues it at its place; a tower without graph or model is skipped.</summary>
+    /// <summary>
+    /// Builds the tower from its graph and queues it at its place through the input manager, as a player's
+    /// tower is placed; a tower without graph or model, or where the placement check refuses it, is skipped.
+    /// </summary>
     public static bool PlaceNewTower(EngineToSimulation bridge, BenchmarkScenario.TowerInfo tower)
     {
         var graph = TowerGraphs.GetTowerGraphForChild(tower.name);
@@ -386,7 +389,16 @@ public sealed class BenchmarkRunner : IDisposable
         }
 
         model.isBenchmarkModel = true;
-        bridge.CreateTower(model, new Sim.Objects.Maths.Vector3(tower.x, tower.y, 0f));
+        var input = bridge.GameSimulation.inputManager;
+        var at = new Sim.Objects.Maths.Vector2(tower.x, tower.y);
+        input.PrimeTower(model, at);
+        if (!input.CheckCurrentTowerPlacement(ref at))
+        {
+            input.PrimeTower(null);
+            return false;
+        }
+
+        input.AddTower(at);
         return true;
     }
 }

@@ -56,4 +56,30 @@ public sealed class DisplaySceneMatchTests
 
         Assert.True(checkedCount > 0);
     }
+
+    [Fact]
+    public void Animated_displays_follow_their_nodes_every_frame_after_the_one_their_graphic_is_made_in()
+    {
+        using var match = new DisplayedMatch();
+        match.Frames(30);
+        var animated = match.Match.Bridge.GameSimulation.factory.GetRaw<DisplayBehaviorAnimated>();
+        var shown = Enumerable.Range(0, animated.Count).Select(i => animated[i])
+            .Where(b => !b.IsDestroyed && b.TypedNode.graphic is EngineDisplayNodeAnimated).ToList();
+        Assert.NotEmpty(shown);
+
+        foreach (var b in shown)
+        {
+            b.TypedNode.AnimationState = 7;
+            b.TypedNode.position!.data = b.TypedNode.position.data + new Sim.Objects.Maths.Vector3(3f, 0f, 0f);
+        }
+
+        match.Frames(1);
+
+        Assert.All(shown, b =>
+        {
+            var g = (EngineDisplayNodeAnimated)b.TypedNode.graphic!;
+            Assert.Equal(7, g.AnimationState);
+            Assert.True(System.Numerics.Vector3.Distance(b.TypedNode.position!.Flip(true), g.Transform.LocalPosition) < 1e-3f);
+        });
+    }
 }

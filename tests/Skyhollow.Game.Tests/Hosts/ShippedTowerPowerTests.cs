@@ -39,7 +39,7 @@ public sealed class ShippedTowerPowerTests : IDisposable
         LocalSettings.Use(host.Preferences);
 
         // The power's graph and the graph of the tower it names, registered as the game's boot does.
-        shipped = new[] { Shipped("PlayerPowers"), Shipped("Wisps") };
+        shipped = new[] { Shipped("PlayerPowers"), Shipped("Wisps"), Shipped("PlainTower") };
         foreach (var graph in shipped)
         {
             if (TowerDataStore.GetTowerGraph(graph.Name) is { } registered)
@@ -97,6 +97,35 @@ public sealed class ShippedTowerPowerTests : IDisposable
         bridge.Simulate(0d);
         bridge.Simulate(0d);
         Assert.Single(bridge.GetAllTowers());
+    }
+
+    [Fact]
+    public void The_bargain_power_puts_a_discount_zone_on_the_picked_tower_that_prices_upgrades_bought_in_its_reach()
+    {
+        var bridge = StartMatch();
+        bridge.GameSimulation.Cash += 5000d;
+        var model = Skyhollow.Bridge.Towers.TowerHelper.CreateTower("PlainTower", TowerDataStore.GetTowerGraph("PlainTower"), 1, 1, null, null, null, bridge)!;
+        bridge.CreateTower(model, new Sim.Objects.Maths.Vector3(120f, 75f, 0f));
+        bridge.Simulate(0d);
+        var tower = Assert.Single(bridge.GetAllTowers());
+        bridge.AddConsumedPower(new Item("Bargain", 42));
+        bridge.UpdatePlayer();
+        var power = bridge.GetPower(42)!;
+
+        power.Prime();
+        power.entity.GetBehaviorInDependants<Sim.Towers.Abilities.Powers.PickTarget>()!.OnTowerSelected(tower);
+        bridge.Simulate(0d);
+        bridge.Simulate(0d);
+
+        // The graph's zone takes a fifth off upgrades, its own tower's included, and nothing off towers.
+        var zone = Assert.Single(tower.entity.GetBehaviorsInDependants<Sim.Towers.Core.DiscountZone>());
+        Assert.Equal("Bargain", zone.zoneModel.stackName);
+        var manager = bridge.GameSimulation.towerManager;
+        var upgrade = new Sim.Towers.Core.UpgradeInfo("Sharper", false, false);
+        Assert.Equal(800f, manager.TransformCost(1000f, tower.Position.data, tower.Id, tower.towerModel, false, upgrade), 3);
+        Assert.Equal(800f, manager.TransformCost(1000f, tower.Position.data + new Sim.Objects.Maths.Vector3(5f, 0f, 0f), null, model, false, upgrade), 3);
+        Assert.Equal(1000f, manager.TransformCost(1000f, new Sim.Objects.Maths.Vector3(-150f, -120f, 0f), null, model, false, upgrade), 3);
+        Assert.Equal(1000f, manager.TransformCost(1000f, tower.Position.data, null, model, false, null), 3);
     }
 
     private EngineToSimulation StartMatch()

@@ -97,33 +97,6 @@ public class PlacementTableTests
         Assert.True(Check(sim, Circle(PlaceableArea.Land, 5f), 70f, 60f));
     }
 
-    [Theory]
-    [InlineData(DiscountSource.Upgrade, 0.8f)]
-    [InlineData(DiscountSource.Item, 0.72f)]
-    public void DiscountGroupsOfOneSourceCombineByItsRule(DiscountSource source, float factor)
-    {
-        DiscountPricing.Zone Zone(string group, float share) => new(
-            new DiscountZoneModel("z", 0, group, group, false, false, false, share, share, false, null, null, source), true, false, true);
-
-        float price = DiscountPricing.Apply(1000f, new[] { Zone("a", 0.1f), Zone("b", 0.2f) }, null);
-
-        Assert.Equal(1000f * factor, price, 2);
-    }
-
-    [Theory]
-    [InlineData(1, 900f)]
-    [InlineData(0, 800f)]
-    public void AStackLimitCountsOnlySoManyZonesOfOneStack(int stackLimit, float expected)
-    {
-        DiscountPricing.Zone Zone(bool inReach) => new(
-            new DiscountZoneModel("z", stackLimit, "stack", "group", false, false, false, 0.1f, 0.1f, false, null, null, DiscountSource.Item), inReach, false, true);
-
-        Assert.Equal(expected, DiscountPricing.Apply(1000f, new[] { Zone(true), Zone(true) }, null), 2);
-
-        // An out-of-reach first zone still sets the allowance: a limit of 0 then reads exactly 0 for the next.
-        Assert.Equal(stackLimit == 1 ? 900f : 1000f, DiscountPricing.Apply(1000f, new[] { Zone(false), Zone(true) }, null), 2);
-    }
-
     [Fact]
     public void ZoneClonesKeepEveryField()
     {

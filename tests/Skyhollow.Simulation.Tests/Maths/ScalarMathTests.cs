@@ -135,11 +135,25 @@ public class ScalarMathTests
         Assert.Equal(2f, p.y, 5);
     }
 
-    [Fact]
-    public void Trigonometry_is_computed_in_double_and_narrowed()
+    // Inputs where the single-precision functions give a neighbouring float: the double path is the one a
+    // recorded match was played with.
+    [Theory]
+    [InlineData("sin", 8.835133f, 0f, 0.55606633f, 0.5560663f)]
+    [InlineData("sin", 9.584082f, 0f, -0.15863074f, -0.15863076f)]
+    [InlineData("atan2", -4.3454156f, 2.3069282f, -1.0827448f, -1.082745f)]
+    [InlineData("atan2", 4.0850306f, 4.0359335f, 0.7914438f, 0.79144377f)]
+    [InlineData("pow", 5.176199f, -6.9973226f, 1.0088695E-05f, 1.00886955E-05f)]
+    [InlineData("pow", 5.163757f, -9.6517515f, 1.3141091E-07f, 1.314109E-07f)]
+    public void Trigonometry_is_computed_in_double_and_narrowed(string function, float x, float y, float doublePath, float singlePath)
     {
-        Assert.Equal((float)System.Math.Sin(0.3f), SimMath.Sin(0.3f));
-        Assert.Equal((float)System.Math.Atan2(1f, 0f), SimMath.Atan2(1f, 0f));
-        Assert.Equal((float)System.Math.Pow(1.1f, 2.5f), SimMath.Pow(1.1f, 2.5f));
+        float result = function switch
+        {
+            "sin" => SimMath.Sin(x),
+            "atan2" => SimMath.Atan2(x, y),
+            _ => SimMath.Pow(x, y),
+        };
+
+        Assert.NotEqual(singlePath, doublePath);
+        Assert.Equal(doublePath, result);
     }
 }

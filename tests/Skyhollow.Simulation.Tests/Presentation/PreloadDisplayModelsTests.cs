@@ -31,8 +31,15 @@ public class PreloadDisplayModelsTests
 
         var tower = Place(sim, TowerFixtures.Model("Shifter", 0f, 20f, new PreloadDisplayModelsModel("Preload", new[] { "Tower/Wolf" })), 0f, 60f);
         sim.Step();
-
+        Assert.False(tower.IsDestroyed);
         Assert.NotNull(tower.entity.GetBehavior<PreloadDisplayModels>());
+
+        // A factory that turns up later is not handed the looks afterwards, not even on a model change.
+        var late = new RecordingPreloader();
+        sim.displayPreloader = late;
+        tower.entity.GetBehavior<PreloadDisplayModels>()!.UpdatedModel(new PreloadDisplayModelsModel("Preload", new[] { "Tower/Wolf" }));
+        sim.Step();
+        Assert.Empty(late.Reserved);
     }
 
     private sealed class RecordingPreloader : IDisplayPreloader

@@ -53,9 +53,9 @@ public class CaptureTests
     }
 
     [Fact]
-    public void A_grappling_line_spends_its_step_length_from_a_squared_budget()
+    public void A_grappling_line_spends_its_squared_step_from_a_squared_budget()
     {
-        // Range 10 gives a budget of 100; a speed of 2 per frame spends 2 each frame, so it flies 50 frames.
+        // Range 10 gives a budget of 100; a speed of 2 per frame spends 4 each frame, so it flies 25 frames (50 units).
         var speed = 2f / Foundation.Constants.fixedUpdateTime;
         var (sim, _, shot) = Shot(new VumbleHookMovementModel("Line", speed, 0f, 10f, true));
         shot.direction.data = new Vector3(1f, 0f, 0f);
@@ -66,8 +66,8 @@ public class CaptureTests
             frames++;
         }
 
-        // Spending the square (4 a frame) would end it after 25.
-        Assert.InRange(frames, 50, 51);
+        // Spending the plain step (2 a frame) would keep it going for 50 frames; an unsquared budget would end it after 5.
+        Assert.InRange(frames, 25, 26);
     }
 
     [Fact]

@@ -259,6 +259,32 @@ public class FiringChainTests
         Assert.Equal(aimedAt, attack.target.vumble?.Position.data.x);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_projectile_s_entity_and_behaviours_go_while_it_still_holds_its_weapon_tower_and_target(bool destroyEntity)
+    {
+        var (sim, tower) = Lined();
+        var weapon = WeaponOf(tower);
+        var unit = sim.vumbleManager.GetVumbles().First();
+        var created = new List<Projectile>();
+        weapon.Emit(new Vector3(0f, 100f, 0f), sim.time.elapsed, created, new Target(unit));
+        var shot = created.Single();
+        (Weapon?, Tower?, Vumble?) seen = default;
+        shot.entity.OnDestroyEvent += _ => seen = (shot.weapon, shot.emittedBy, shot.target.vumble);
+
+        if (destroyEntity)
+        {
+            shot.entity.Destroy();
+        }
+        else
+        {
+            shot.Expire();
+        }
+
+        Assert.Equal((weapon, tower, unit), seen);
+    }
+
     [Fact]
     public void Selling_a_tower_destroys_its_attack_and_weapon_while_its_shots_fly_on_without_them()
     {

@@ -5,6 +5,7 @@ using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Models.Emissions;
 using Skyhollow.Sim.Models.Towers;
 using Skyhollow.Sim.Models.Weapons;
+using Skyhollow.Sim.Objects.Display;
 using Skyhollow.Sim.Objects.Maths;
 using Skyhollow.Sim.Tests.Support;
 using Skyhollow.Sim.Towers.Weapons;
@@ -75,6 +76,31 @@ public class FiringGateTests
 
         Assert.Equal(2, resumed.blackboard.GetInt("shots", 0));
         Assert.Equal(1, Firings(resumed, again, 60));
+    }
+
+    [Fact]
+    public void The_count_is_shown_on_the_tower_s_graphic_and_a_weapon_resting_for_rounds_shows_zero()
+    {
+        var sim = TowerFixtures.Match(0);
+        var gun = new WeaponModel(
+            "Gun", 0, null, Shot(1f), true, true, false, 1f, 0.05f, 0f, 0f, 0f, 0f, 0f,
+            WeaponMarshal.RequestFireFlags.None, new SingleEmissionModel("Single", false, false, false),
+            new WeaponBehaviorModel[] { new FireCountEmissionModel("FireCount", 3, "shotsFired", true, "shots", 0, false, false, false, false) });
+        var body = new DisplayModelAnimated("Body", "body", DisplayNodeCategory.TowerDisplay, 0, 0, null, null, null);
+        var model = TowerFixtures.Model(
+            "Gated", 0f, 60f, new DefaultTargetSupplierModel("DefaultTargetSupplier", false), new AttackModel("Attack", 0, new[] { gun }, 60f, null, true, false, false), body);
+        var weapon = WeaponOf(Place(sim, model, default(Vector3)));
+        var shown = weapon.entity.GetBehaviorInParent<DisplayBehaviorAnimated>()!.TypedNode.AnimationParameters;
+
+        Firings(sim, weapon, 4);
+        Assert.Equal(AnimationParameterValue.Int(2), shown["shotsFired"]);
+
+        var gate = weapon.entity.GetBehavior<FireCountEmission>()!;
+        gate.SetRoundWaitCounter(1);
+        Assert.Equal(AnimationParameterValue.Int(0), shown["shotsFired"]);
+        gate.SetRoundWaitCounter(0);
+        gate.ReduceFireCount(1);
+        Assert.Equal(AnimationParameterValue.Int(1), shown["shotsFired"]);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using Skyhollow.Foundation;
 using Skyhollow.Sim.Core;
 using Skyhollow.Sim.Core.Track;
 using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.Models.Towers;
 using Skyhollow.Sim.Objects;
 using Skyhollow.Sim.Objects.Maths;
 using Skyhollow.Sim.Towers.Core;
@@ -33,7 +34,7 @@ internal static class TowerFixtures
         bool global = false,
         bool affectSelf = false,
         string[]? upgradeIds = null) =>
-        new("Zone", tower, upgrade, limit, stack, group, affectSelf, global, false, false, upgradeIds, null, source);
+        new("Zone", limit, stack, group, affectSelf, global, false, tower, upgrade, false, null, upgradeIds, source);
 
     /// <summary>A tower with the zones, placed free so that its own price does not matter.</summary>
     public static Tower ZoneTower(Simulation sim, Vector3 at, float range, params DiscountZoneModel[] zones) =>

@@ -1,5 +1,6 @@
 using System.Linq;
 using Skyhollow.Sim.Core.Behaviors;
+using Skyhollow.Sim.Models.Towers;
 using Skyhollow.Sim.Objects.Maths;
 using Skyhollow.Sim.Tests.Support;
 using Skyhollow.Sim.Towers.Core;
@@ -78,6 +79,21 @@ public class TowerPricingTests
 
         Assert.Equal(720f, sim.towerManager.TransformCost(1000f, default, null, hero, testGlobalZonesOnly: false, upgrade: null), 3);
         Assert.Equal(900f, sim.towerManager.TransformCost(1000f, default, null, hero, testGlobalZonesOnly: true, upgrade: null), 3);
+    }
+
+    [Theory]
+    [InlineData(1, 2, 900f)]
+    [InlineData(0, 2, 1000f)]
+    [InlineData(2, 1, 800f)]
+    public void The_first_zone_met_of_a_stack_sets_its_allowance_even_out_of_reach(int firstLimit, int laterLimit, float price)
+    {
+        // The first zone of the stack is out of reach; the two after it reach the purchase.
+        var sim = Match(5000d);
+        ZoneTower(sim, new Vector3(150f, 0f, 0f), 20f, Zone(0.1f, limit: firstLimit));
+        ZoneTower(sim, new Vector3(10f, 0f, 0f), 50f, Zone(0.1f, limit: laterLimit));
+        ZoneTower(sim, new Vector3(10f, 0f, 0f), 50f, Zone(0.1f, limit: laterLimit));
+
+        Assert.Equal(price, sim.towerManager.TransformCost(1000f, default, null, Model("Hero", 1000f), false, null), 3);
     }
 
     [Fact]

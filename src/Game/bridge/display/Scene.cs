@@ -91,7 +91,9 @@ public sealed class Scene
         foreach (DisplayBehaviorAnimated b in engineToSimulation.GetDisplayList<DisplayBehaviorAnimated>())
         {
             DisplayNodeAnimated n = b.TypedNode;
-            if (!Obtain<EngineDisplayNodeAnimated>(b, n, out _)) continue;
+            // Made now or in an earlier frame, the graphic follows its node every frame.
+            Obtain<EngineDisplayNodeAnimated>(b, n, out _);
+            if (n.graphic is not EngineDisplayNodeAnimated) continue;
             UpdateDisplayNodeGraphic(b);
 
             // The attachment step destroyed it: the rest of the list waits for the next frame.

@@ -11,7 +11,8 @@ namespace Skyhollow.Progression.Player;
 
 /// <summary>
 /// The world before the store, slot gates and power table exist: towers come from the loaded tower
-/// graphs, items have no slots, no tower gains slots, powers give the units of the loaded power table and nothing is sold.
+/// graphs, an item's slot is that of its loaded equipment node, no tower gains slots, powers give the units of the
+/// loaded power table and nothing is sold.
 /// </summary>
 public sealed class OfflinePlayerWorld : IPlayerWorld
 {
@@ -34,7 +35,8 @@ public sealed class OfflinePlayerWorld : IPlayerWorld
 
     public TowerBaseType? GetTowerBaseType(string towerId) => TowerDataStore.GetTowerNode(towerId)?.towerBaseType;
 
-    public EquipmentSlotType? GetEquipmentSlotType(string itemId) => null;
+    /// <summary>The slot of the loaded equipment item of that id; none for an id no loaded graph holds.</summary>
+    public EquipmentSlotType? GetEquipmentSlotType(string itemId) => TowerDataStore.GetEquipmentNode(itemId)?.SlotType;
 
     public EquipmentSlotGates GetGate(string towerId, TowerBaseType towerBaseType) => Bridge.Gates.EquipmentSlotGatesUtility.GetGate(Game.instance, towerId, towerBaseType) ?? new();
 

@@ -19,12 +19,13 @@ public partial class VumbleManager
     /// The targetable units in range ordered by the target type ("First", "Last", "Strong",
     /// "StrongExceptGravlon", "Random"; any other id keeps the in-range order), then filtered.
     /// </summary>
-    public IEnumerable<Vumble> GetTargets(float range, TargetType targetType, Vector3 position, int count, VumbleFilter? filter) =>
-        (targetQuery ??= new VumbleTargetQuery(this)).Set(range, position.ToVector2(), targetType.id, filter);
+    /// <remarks>"Close" keeps the in-range order unless <paramref name="closeByDistance"/> orders it nearest first.</remarks>
+    public IEnumerable<Vumble> GetTargets(float range, TargetType targetType, Vector3 position, int count, VumbleFilter? filter, bool closeByDistance = false) =>
+        (targetQuery ??= new VumbleTargetQuery(this)).Set(range, position.ToVector2(), targetType.id, filter, closeByDistance);
 
     /// <summary>The first unit <see cref="GetTargets"/> would yield, chosen in one pass over the units in range.</summary>
-    public Vumble? GetTarget(float range, TargetType targetType, Vector3 position, VumbleFilter? filter) =>
-        (targetQuery ??= new VumbleTargetQuery(this)).Set(range, position.ToVector2(), targetType.id, filter).FirstTarget();
+    public Vumble? GetTarget(float range, TargetType targetType, Vector3 position, VumbleFilter? filter, bool closeByDistance = false) =>
+        (targetQuery ??= new VumbleTargetQuery(this)).Set(range, position.ToVector2(), targetType.id, filter, closeByDistance).FirstTarget();
 
     /// <summary>A mark no unit carries yet; 0 is skipped because new units start with it.</summary>
     internal int NextTargetQueryStamp()

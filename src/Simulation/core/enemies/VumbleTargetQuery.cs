@@ -21,6 +21,7 @@ public sealed class VumbleTargetQuery : IEnumerable<Vumble>, IEnumerator<Vumble>
     private string targetTypeId = string.Empty;
     private VumbleManager.VumbleFilter? filter;
     private bool shuffle;
+    private bool closeByDistance;
     private int index;
     private Vumble? current;
     private Order order;
@@ -39,8 +40,13 @@ public sealed class VumbleTargetQuery : IEnumerable<Vumble>, IEnumerator<Vumble>
     object IEnumerator.Current => current!;
 
     /// <summary>Sets the query up; the units are read when it is enumerated.</summary>
-    public VumbleTargetQuery Set(float queryRange, Vector2 queryPosition, string? typeId, VumbleManager.VumbleFilter? queryFilter)
+    /// <remarks>
+    /// "Close" keeps the grid's order unless <paramref name="orderCloseByDistance"/> asks for the nearest unit
+    /// first (ties keep the grid's order); the chain and homing queries want the grid's order.
+    /// </remarks>
+    public VumbleTargetQuery Set(float queryRange, Vector2 queryPosition, string? typeId, VumbleManager.VumbleFilter? queryFilter, bool orderCloseByDistance = false)
     {
+        closeByDistance = orderCloseByDistance;
         range = queryRange;
         position = queryPosition;
         targetTypeId = typeId ?? string.Empty;
@@ -120,6 +126,10 @@ public sealed class VumbleTargetQuery : IEnumerable<Vumble>, IEnumerator<Vumble>
 
         shuffle = string.Equals(targetTypeId, TargetType.random.id, StringComparison.Ordinal);
         order = OrderOf(targetTypeId, exceptGravlon);
+        if (order == Order.None && closeByDistance && string.Equals(targetTypeId, TargetType.close.id, StringComparison.Ordinal))
+        {
+            order = Order.Close;
+        }
     }
 
     /// <summary>
@@ -166,6 +176,7 @@ public sealed class VumbleTargetQuery : IEnumerable<Vumble>, IEnumerator<Vumble>
         First,
         Last,
         Strong,
+        Close,
     }
 
     private static Order OrderOf(string typeId, bool exceptGravlon)
@@ -183,11 +194,13 @@ public sealed class VumbleTargetQuery : IEnumerable<Vumble>, IEnumerator<Vumble>
         return exceptGravlon || string.Equals(typeId, TargetType.strong.id, StringComparison.Ordinal) ? Order.Strong : Order.None;
     }
 
-    // Every order as an ascending key: nearest the exit first, farthest first, most leak damage first.
+    // Every order as an ascending key: nearest the exit first, farthest first, nearest the query first,
+    // most leak damage first.
     private float KeyOf(Vumble unit) => order switch
     {
         Order.First => unit.DistanceToEndOfPath,
         Order.Last => -unit.DistanceToEndOfPath,
+        Order.Close => (unit.Position.data.ToVector2() - position).MagnitudeSquared(),
         _ => -unit.vumbleModel.GetTotalLeakDamage(manager.Sim.model),
     };
 

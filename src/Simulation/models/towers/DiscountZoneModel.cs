@@ -2,14 +2,21 @@ using System;
 using Skyhollow.Sim.Models.Attacks;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Towers.Core;
 
 namespace Skyhollow.Sim.Models.Towers;
 
 /// <summary>Takes a share off the price of towers or upgrades bought within its carrier's reach.</summary>
 public class DiscountZoneModel : TowerBehaviorModel
 {
+    private static readonly Implementation Declared = Implementation.Of<DiscountZoneModel, DiscountZone>();
+
+    /// <summary>Fraction taken off a tower's price (0.1 is 10 %).</summary>
     public float towerDiscountMultiplier;
+
     public float upgradeDiscountMultiplier;
+
+    /// <summary>How many zones of the stack count for one price; the first zone met of the stack sets it, 0 or less never limits.</summary>
     public int stackLimit;
     public string stackName;
     public string groupName;
@@ -38,6 +45,8 @@ public class DiscountZoneModel : TowerBehaviorModel
         this.upgradeIds = upgradeIds ?? Array.Empty<string>();
         this.discountSource = discountSource;
     }
+
+    protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new DiscountZoneModel(name, stackLimit, stackName, groupName, affectSelf, isGlobal, abilityUpgradesOnly,
         towerDiscountMultiplier, upgradeDiscountMultiplier, synergyUpgradesOnly, filters, (string[])upgradeIds.Clone(), discountSource);

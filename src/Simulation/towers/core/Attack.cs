@@ -122,7 +122,7 @@ public class Attack : TowerBehavior
         foreach (var unit in units)
         {
             var candidate = new Target(unit);
-            if (IsVisible(unit) && FilterTarget(candidate))
+            if (FilterTarget(candidate))
             {
                 yield return candidate;
             }
@@ -161,7 +161,7 @@ public class Attack : TowerBehavior
 
     public void OnProjectileSpawned() => onProjectileSpawned?.Invoke();
 
-    /// <summary>The default supplier's units for that mode, with this attack's wall rule and range; none for a mode it does not serve.</summary>
+    /// <summary>The default supplier's visible units for that mode, with this attack's wall rule and range; none for a mode it does not serve.</summary>
     public IEnumerable<Vumble> GetVisibleVumbles(TargetType targetType) =>
         defaultTargetSupplier != null && attackModel != null
         && defaultTargetSupplier.TryGetVisibleVumbles(targetType, attackModel.attackThroughWalls, attackModel.range, out var units)
@@ -198,21 +198,6 @@ public class Attack : TowerBehavior
         createdAttackBehaviors.Clear();
         createdWeaponBehaviors.Clear();
         AttackCount = 0;
-    }
-
-    /// <summary>
-    /// Solid areas hide a unit on the track unless the attack shoots through walls; a unit off the track
-    /// needs a clear line whatever the attack.
-    /// </summary>
-    private bool IsVisible(Vumble unit)
-    {
-        var map = Sim.map;
-        if (map == null || tower == null || (attackModel!.attackThroughWalls && unit.offTrackCount < 1))
-        {
-            return true;
-        }
-
-        return map.IsTargetLineClear(tower.Position.data, unit.Position.data);
     }
 
     private void SetUpSuppliers()
@@ -270,8 +255,8 @@ public class Attack : TowerBehavior
             return default;
         }
 
-        unitFilter ??= unit => IsVisible(unit) && FilterTarget(new Target(unit));
-        var unit = defaultTargetSupplier.FirstVisibleVumble(tower.TargetType, attackModel.range, unitFilter);
+        unitFilter ??= unit => FilterTarget(new Target(unit));
+        var unit = defaultTargetSupplier.FirstVisibleVumble(tower.TargetType, attackModel.attackThroughWalls, attackModel.range, unitFilter);
         return new Target(unit);
     }
 }

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.Models.Towers;
 using Skyhollow.Sim.Objects;
 using Skyhollow.Sim.Objects.Zones;
 

@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using Skyhollow.Sim.Core.Behaviors;
 using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.Models.Towers;
 using Skyhollow.Sim.Objects.Maths;
 
 namespace Skyhollow.Sim.Towers.Core;
@@ -10,7 +11,7 @@ namespace Skyhollow.Sim.Towers.Core;
 public partial class TowerManager
 {
     private readonly List<SimulationBehavior> costRules = new();
-    private readonly Dictionary<string, int> stackCounters = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> stackAllowances = new(StringComparer.Ordinal);
     private readonly List<(string group, float value, DiscountSource source)> discountGroups = new();
 
     /// <summary>
@@ -45,16 +46,26 @@ public partial class TowerManager
     /// <summary>
     /// The price after the discount zones that reach the position. Zones of one group add their fractions;
     /// of the upgrade-source groups only the largest applies, item-source groups compound, largest first.
-    /// A zone counts against its stack's limit only once it passed its reach and filter tests, and a limit
-    /// of 0 or less means no limit. Never below 0.
+    /// The first zone met of a stack name sets that stack's allowance, whether it reaches the purchase or
+    /// not; a later zone of the stack is skipped once the allowance is exactly 0, so a limit of 0 or less
+    /// never runs out. A zone uses up the allowance only when it counts. Never below 0.
     /// </summary>
     public float TransformCost(float cost, Vector3 position, ulong? towerId, TowerModel? towerModel, bool testGlobalZonesOnly, UpgradeInfo? upgrade)
     {
-        stackCounters.Clear();
+        stackAllowances.Clear();
         discountGroups.Clear();
         foreach (var zone in Sim.factory.Get<DiscountZone>())
         {
             var m = zone.zoneModel;
+            if (!stackAllowances.TryGetValue(m.stackName, out var allowance))
+            {
+                stackAllowances[m.stackName] = allowance = m.stackLimit;
+            }
+            else if (allowance == 0)
+            {
+                continue;
+            }
+
             var owner = zone.tower;
             if (owner == null
                 || (!m.affectSelf && towerId.HasValue && owner.Id == towerId.Value)
@@ -65,17 +76,7 @@ public partial class TowerManager
                 continue;
             }
 
-            if (m.stackLimit > 0)
-            {
-                stackCounters.TryGetValue(m.stackName, out var used);
-                if (used >= m.stackLimit)
-                {
-                    continue;
-                }
-
-                stackCounters[m.stackName] = used + 1;
-            }
-
+            stackAllowances[m.stackName] = allowance - 1;
             AddToGroup(m.groupName, upgrade.HasValue ? m.upgradeDiscountMultiplier : m.towerDiscountMultiplier, m.discountSource);
         }
 
@@ -85,7 +86,7 @@ public partial class TowerManager
         }
 
         discountGroups.Clear();
-        stackCounters.Clear();
+        stackAllowances.Clear();
         return MathF.Max(0f, cost);
     }
 

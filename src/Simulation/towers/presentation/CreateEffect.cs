@@ -18,10 +18,6 @@ public class CreateEffect : ProjectileBehavior, IHasOnEnable, IPoolable
     private DestroyedEventHandler? destroyed;
     private Entity? watched;
 
-    // The projectile lets go of its weapon before its entity's destroyed event, so the weapon is kept here
-    // for an effect made then; checked by id so that a recycled weapon is never taken for it.
-    private EntityRef<Weapon> firingWeapon;
-
     public CreateEffectModel? createEffectModel => model as CreateEffectModel;
 
     public override void Initialise(Entity target, Model modelToUse)
@@ -29,7 +25,6 @@ public class CreateEffect : ProjectileBehavior, IHasOnEnable, IPoolable
         base.Initialise(target, modelToUse);
         isDone = false;
         enabledOnce = false;
-        firingWeapon = default;
         if (Has(SpawnEffectFlags.OnDestroy) && watched == null)
         {
             watched = target;
@@ -45,7 +40,6 @@ public class CreateEffect : ProjectileBehavior, IHasOnEnable, IPoolable
         }
 
         enabledOnce = true;
-        firingWeapon = projectile?.weapon;
         if (Has(SpawnEffectFlags.OnEnable))
         {
             Spawn(null);
@@ -97,7 +91,6 @@ public class CreateEffect : ProjectileBehavior, IHasOnEnable, IPoolable
         isDone = false;
         enabledOnce = false;
         watched = null;
-        firingWeapon = default;
     }
 
     private bool Has(SpawnEffectFlags flag) => createEffectModel is { } m && (m.spawnFlags & flag) != 0;
@@ -127,12 +120,7 @@ public class CreateEffect : ProjectileBehavior, IHasOnEnable, IPoolable
             return;
         }
 
-        if (projectile?.weapon is { } current)
-        {
-            firingWeapon = current;
-        }
-
-        if (m.destroyOnAttackDestroy && firingWeapon.Value?.attack is { } attack)
+        if (m.destroyOnAttackDestroy && projectile?.weapon?.attack is { } attack)
         {
             effect.AddBehaviorFromModel(new DestroyOnAttackPauseModel("DestroyOnPause", attack));
         }

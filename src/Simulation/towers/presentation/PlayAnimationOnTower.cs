@@ -10,17 +10,12 @@ public class PlayAnimationOnTower : ProjectileBehavior, IHasOnEnable
 {
     private bool enabledOnce;
 
-    // The projectile lets go of its weapon before its behaviours' destroy steps run, so the weapon is kept
-    // here, checked by id so that a recycled weapon is never taken for it.
-    private EntityRef<Weapon> firingWeapon;
-
     public PlayAnimationOnTowerModel? playAnimationOnTowerModel => model as PlayAnimationOnTowerModel;
 
     public override void Initialise(Entity target, Model modelToUse)
     {
         base.Initialise(target, modelToUse);
         enabledOnce = false;
-        firingWeapon = default;
     }
 
     // The projectile's first frame only: an unpause enables it again but is not a new first frame.
@@ -60,20 +55,14 @@ public class PlayAnimationOnTower : ProjectileBehavior, IHasOnEnable
     public override void OnDestroy()
     {
         On(EventFlags.OnDestroy);
-        firingWeapon = default;
         base.OnDestroy();
     }
 
     private void On(EventFlags flag)
     {
-        if (projectile?.weapon is { } current)
-        {
-            firingWeapon = current;
-        }
-
         var m = playAnimationOnTowerModel;
         if (m == null || (m.onEvent & flag) == 0 || projectile == null || projectile.IsDestroyed && flag != EventFlags.OnDestroy
-            || firingWeapon.Value is not { } weapon || weapon.attack is not { IsDestroyed: false } attack
+            || projectile.weapon is not { } weapon || weapon.attack is not { IsDestroyed: false } attack
             || attack.tower is not { IsDestroyed: false } tower)
         {
             return;

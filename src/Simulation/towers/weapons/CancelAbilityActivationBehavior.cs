@@ -8,37 +8,12 @@ namespace Skyhollow.Sim.Towers.Weapons;
 /// When the projectile goes, the ability whose added attack fired it stops: the first attack-activating ability
 /// behaviour on the firing weapon's entity or above it has its ability's activation cancelled.
 /// </summary>
-public class CancelAbilityActivationBehavior : ProjectileBehavior, IHasOnEnable
+public class CancelAbilityActivationBehavior : ProjectileBehavior
 {
-    // The projectile lets go of its weapon before its behaviours' destroy steps run, so the weapon is kept here.
-    private Weapon? firingWeapon;
-
-    public override void Initialise(Entity target, Model modelToUse)
-    {
-        base.Initialise(target, modelToUse);
-        firingWeapon = null;
-    }
-
-    public void OnEnable() => Remember();
-
-    public override bool Collide(Vumble vumble)
-    {
-        Remember();
-        return true;
-    }
-
-    public override void Exhausted()
-    {
-        base.Exhausted();
-        Remember();
-    }
-
     public override void OnDestroy()
     {
         base.OnDestroy();
-        Remember();
-        var weapon = firingWeapon;
-        firingWeapon = null;
+        var weapon = projectile?.weapon;
         if (weapon == null || weapon.IsDestroyed || Sim.IsResetting)
         {
             return;
@@ -53,6 +28,4 @@ public class CancelAbilityActivationBehavior : ProjectileBehavior, IHasOnEnable
             }
         }
     }
-
-    private void Remember() => firingWeapon = projectile?.weapon ?? firingWeapon;
 }

@@ -2,6 +2,7 @@ using Skyhollow.Foundation;
 using Skyhollow.Sim.Core.Rounds;
 using Skyhollow.Sim.Models.Weapons;
 using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Objects.Display;
 using Skyhollow.Sim.Towers.Core;
 
 namespace Skyhollow.Sim.Towers.Weapons;
@@ -17,6 +18,9 @@ public class FireCountEmission : WeaponBehavior, IWeaponBehaviourStateHandler
     public string bbFireCountKey = string.Empty;
     public FireCountEmissionModel? fireCountModel;
     public int totalFireCounter;
+
+    /// <summary>The tower's animated graphic, which shows the count when a parameter is named.</summary>
+    public DisplayBehaviorAnimated? towerDisplay;
     private Spawner? spawner;
     private Spawner.RoundEndDelegate? roundEndHandler;
 
@@ -39,6 +43,7 @@ public class FireCountEmission : WeaponBehavior, IWeaponBehaviourStateHandler
             GetFireCountFromBlackboard();
         }
 
+        towerDisplay = target.GetBehaviorInParent<DisplayBehaviorAnimated>();
         if (fireCountModel is { resetPerRound: true })
         {
             spawner = Sim.map?.spawner;
@@ -53,11 +58,13 @@ public class FireCountEmission : WeaponBehavior, IWeaponBehaviourStateHandler
     {
         base.UpdatedModel(modelToUse);
         fireCountModel = modelToUse as FireCountEmissionModel;
+        towerDisplay = entity.GetBehaviorInParent<DisplayBehaviorAnimated>();
     }
 
     public override void OnDestroy()
     {
         base.OnDestroy();
+        towerDisplay = null;
         if (spawner != null)
         {
             spawner.OnRoundEnd -= roundEndHandler!;
@@ -99,6 +106,7 @@ public class FireCountEmission : WeaponBehavior, IWeaponBehaviourStateHandler
             PutFireCountToBlackboard();
         }
 
+        UpdateAnimationParameter();
         if (fireCountModel is { pauseWeaponWhenConsumedCount: true } && weapon != null && !CanFire())
         {
             weapon.PauseCount++;
@@ -116,6 +124,21 @@ public class FireCountEmission : WeaponBehavior, IWeaponBehaviourStateHandler
 
     public void PutFireCountToBlackboard() => Sim.blackboard.SetInt(bbFireCountKey, fireCounter);
 
+    /// <summary>Shows the count on the tower's graphic; a weapon resting for rounds shows 0.</summary>
+    public void SetFireCountAnimationParameter()
+    {
+        // The tower's graphic may be made after its weapons, so it is looked for again while missing.
+        if (towerDisplay == null || towerDisplay.IsDestroyed)
+        {
+            towerDisplay = entity?.GetBehaviorInParent<DisplayBehaviorAnimated>();
+        }
+
+        if (towerDisplay?.TypedNode is { } node && fireCountModel != null)
+        {
+            node.AnimationParameters[fireCountModel.intAnimationParameter] = AnimationParameterValue.Int(inactiveRoundsCounter >= 1 ? 0 : fireCounter);
+        }
+    }
+
     public void ReduceFireCount(int value)
     {
         fireCounter = System.Math.Max(0, fireCounter - value);
@@ -123,6 +146,8 @@ public class FireCountEmission : WeaponBehavior, IWeaponBehaviourStateHandler
         {
             PutFireCountToBlackboard();
         }
+
+        UpdateAnimationParameter();
     }
 
     public void ReduceMaximumProjectileCount(int value) => totalFireCounter = System.Math.Max(0, totalFireCounter - value);
@@ -134,9 +159,15 @@ public class FireCountEmission : WeaponBehavior, IWeaponBehaviourStateHandler
         {
             PutFireCountToBlackboard();
         }
+
+        UpdateAnimationParameter();
     }
 
-    public void SetRoundWaitCounter(int roundWait) => inactiveRoundsCounter = roundWait;
+    public void SetRoundWaitCounter(int roundWait)
+    {
+        inactiveRoundsCounter = roundWait;
+        UpdateAnimationParameter();
+    }
 
     public override void OnAttackActivation()
     {
@@ -175,6 +206,14 @@ public class FireCountEmission : WeaponBehavior, IWeaponBehaviourStateHandler
         else
         {
             totalFireCounter = saved.totalFireCount;
+        }
+    }
+
+    private void UpdateAnimationParameter()
+    {
+        if (!string.IsNullOrEmpty(fireCountModel?.intAnimationParameter))
+        {
+            SetFireCountAnimationParameter();
         }
     }
 

@@ -338,8 +338,28 @@ public class Projectile : RootBehavior, IVumbleDamageSource, IPoolable
     public override void OnDestroy()
     {
         var own = entity;
+
+        // Destroyed by its entity, the projectile is one of the behaviours going in turn; the others would
+        // come after it, so it destroys them itself before it lets go of what fired it.
+        var goingWithEntity = own is { IsDestroyed: true };
         base.OnDestroy();
         collidedWith.Clear();
+
+        // The entity and its behaviours go first, so their destroy steps still find the weapon, the tower
+        // and the target that fired or aimed this projectile.
+        own?.Destroy();
+        if (goingWithEntity)
+        {
+            using var behaviours = own!.GetBehaviorsFast<RootBehavior>();
+            foreach (var behaviour in behaviours)
+            {
+                if (!ReferenceEquals(behaviour, this))
+                {
+                    behaviour.Destroy();
+                }
+            }
+        }
+
         if (emittedBy != null)
         {
             emittedBy.OnDestroyEvent -= towerRemoved!;
@@ -355,7 +375,6 @@ public class Projectile : RootBehavior, IVumbleDamageSource, IPoolable
         emittedBy = null;
         Array.Clear(projectileBehaviorsOrderedByPass);
         Collider = null;
-        own?.Destroy();
     }
 
     public void Reset()
@@ -372,6 +391,7 @@ public class Projectile : RootBehavior, IVumbleDamageSource, IPoolable
         storedTarget = default;
         weapon = null;
         emittedBy = null;
+        Array.Clear(projectileBehaviorsOrderedByPass);
         Collider = null;
         EjectRotation = 0f;
     }

@@ -13,9 +13,6 @@ public class ReduceWeaponFireCountBehavior : ProjectileBehavior, IHasOnEnable
     // The enable hook runs again after every unpause; the enable event is acted on once.
     private bool enabledOnce;
 
-    // The projectile lets go of its weapon before its behaviours' destroy steps run, so the weapon is kept here.
-    private Weapon? firingWeapon;
-
     public ReduceWeaponFireCountModel ReduceWeaponFireCountModel => (ReduceWeaponFireCountModel)model;
 
     public override void Initialise(Entity target, Model modelToUse)
@@ -23,7 +20,6 @@ public class ReduceWeaponFireCountBehavior : ProjectileBehavior, IHasOnEnable
         base.Initialise(target, modelToUse);
         bbFireCountKey = string.Empty;
         enabledOnce = false;
-        firingWeapon = null;
     }
 
     public void OnEnable()
@@ -34,7 +30,6 @@ public class ReduceWeaponFireCountBehavior : ProjectileBehavior, IHasOnEnable
         }
 
         enabledOnce = true;
-        firingWeapon = projectile?.weapon;
         var m = ReduceWeaponFireCountModel;
         if (m.useBlackboard && projectile?.weapon is { } weapon && weapon.attack?.tower is { } tower)
         {
@@ -46,7 +41,6 @@ public class ReduceWeaponFireCountBehavior : ProjectileBehavior, IHasOnEnable
 
     public override bool Collide(Vumble vumble)
     {
-        firingWeapon = projectile?.weapon ?? firingWeapon;
         On(EventFlags.OnContact);
         return true;
     }
@@ -54,7 +48,6 @@ public class ReduceWeaponFireCountBehavior : ProjectileBehavior, IHasOnEnable
     public override void Exhausted()
     {
         base.Exhausted();
-        firingWeapon = projectile?.weapon ?? firingWeapon;
         On(EventFlags.OnExhaust);
     }
 
@@ -65,14 +58,12 @@ public class ReduceWeaponFireCountBehavior : ProjectileBehavior, IHasOnEnable
         {
             On(EventFlags.OnDestroy);
         }
-
-        firingWeapon = null;
     }
 
     public void Reduce()
     {
         var m = ReduceWeaponFireCountModel;
-        if ((projectile?.weapon ?? firingWeapon) is { IsDestroyed: false } weapon)
+        if (projectile?.weapon is { IsDestroyed: false } weapon)
         {
             foreach (var emission in weapon.entity.GetBehaviors<FireCountEmission>())
             {

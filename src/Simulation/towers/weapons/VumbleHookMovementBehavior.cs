@@ -86,8 +86,8 @@ public class VumbleHookMovementBehavior : ProjectileBehavior
         {
             var stepVector = p.direction.data * VumbleHookMovementModel.speedFrames;
 
-            // The budget is squared, so the step's length is what it spends, not its square.
-            maxRange -= stepVector.Magnitude;
+            // The budget is a squared length, so each step spends its squared length too.
+            maxRange -= stepVector.MagnitudeSquared;
             p.Position.data += stepVector;
             if (maxRange <= 0f)
             {

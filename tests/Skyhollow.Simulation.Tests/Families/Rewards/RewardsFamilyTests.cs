@@ -99,12 +99,16 @@ public class RewardsFamilyTests
     [Fact]
     public void A_minion_reference_that_names_no_node_fails_the_build()
     {
+        var sound = new FamilyFixture();
+        sound.OnShot(Minions(sound)).OnShot(Age());
+        Assert.Empty(sound.BuildIssues());
+
         var fixture = new FamilyFixture();
         var minions = (AddBehaviourToMinionsNodeBehaviour)Minions(fixture);
         minions.requiredMinion.Id = "NoSuchMinion";
         fixture.OnShot(minions).OnShot(Age());
 
-        Assert.NotEmpty(fixture.BuildIssues());
+        Assert.Contains(fixture.BuildIssues(), issue => issue.Message.Contains("NoSuchMinion", System.StringComparison.Ordinal));
     }
 
     private static NodeBehaviour Minions(FamilyFixture fixture) => new AddBehaviourToMinionsNodeBehaviour

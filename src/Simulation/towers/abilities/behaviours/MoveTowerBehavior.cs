@@ -405,8 +405,8 @@ public class MoveTowerBehavior : SteppedAbilityBehavior
             {
                 if (supplier.IgnoreTowerMovement)
                 {
-                    // Its queries read the tower where it stands now; marking it dirty drops what it cached.
-                    supplier.Dirty = true;
+                    // It does not follow the tower by itself, so it is told where the tower now stands.
+                    supplier.ForceTargetRefresh(at);
                 }
             }
         }

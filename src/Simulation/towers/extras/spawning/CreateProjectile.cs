@@ -21,9 +21,6 @@ public class CreateProjectile : ProjectileBehavior, IHasOnEnable, IPoolable
     public int contactCount;
     public readonly List<RootBehavior> filters = new();
 
-    // The projectile lets go of its weapon before its behaviours are destroyed; a last spawn still fires from it.
-    private EntityRef<Weapon> firingWeapon;
-
     public override void Initialise(Entity target, Model modelToUse)
     {
         base.Initialise(target, modelToUse);
@@ -54,7 +51,6 @@ public class CreateProjectile : ProjectileBehavior, IHasOnEnable, IPoolable
 
     public void OnEnable()
     {
-        firingWeapon = projectile?.weapon;
         if (Has(SpawnProjectileFlags.OnEnable))
         {
             SpawnAtProjectile();
@@ -63,7 +59,6 @@ public class CreateProjectile : ProjectileBehavior, IHasOnEnable, IPoolable
 
     public override bool Collide(Vumble vumble)
     {
-        firingWeapon = projectile?.weapon ?? firingWeapon.Value;
         if (Has(SpawnProjectileFlags.OnContact))
         {
             SpawnAtVumble(vumble);
@@ -100,7 +95,6 @@ public class CreateProjectile : ProjectileBehavior, IHasOnEnable, IPoolable
     public override void Exhausted()
     {
         base.Exhausted();
-        firingWeapon = projectile?.weapon ?? firingWeapon.Value;
         if (!isDone && Has(SpawnProjectileFlags.OnExhausted))
         {
             SpawnAtProjectile();
@@ -131,7 +125,6 @@ public class CreateProjectile : ProjectileBehavior, IHasOnEnable, IPoolable
         createdProjectiles.Clear();
         contactCount = 0;
         isDone = false;
-        firingWeapon = default;
     }
 
     public bool FilterEmission(Vumble vumble) => FilterUtils.FilterAll(vumble, filters);
@@ -147,7 +140,7 @@ public class CreateProjectile : ProjectileBehavior, IHasOnEnable, IPoolable
             return;
         }
 
-        SubProjectiles.SpawnAtProjectile(parent, emission, m.projectile, m.useRotation, createdProjectiles, parent.weapon ?? firingWeapon.Value);
+        SubProjectiles.SpawnAtProjectile(parent, emission, m.projectile, m.useRotation, createdProjectiles, parent.weapon);
         if (m.copyParentEmittedFrom)
         {
             foreach (var child in createdProjectiles)
