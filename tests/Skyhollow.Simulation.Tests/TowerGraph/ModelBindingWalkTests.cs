@@ -40,14 +40,11 @@ public class ModelBindingWalkTests
         return found;
     }
 
-    // The graph's copy of the discount zone is being folded into the one pricing reads, in its own change.
-    private static readonly string[] Folding = { "Skyhollow.Sim.Models.Towers.DiscountZoneModel" };
-
     [Fact]
     public void Every_model_a_listed_node_behaviour_can_build_is_bound_or_declared_data_only()
     {
         var unbound = BuildableModels()
-            .Where(pair => ModelBinding.IsUnbound(pair.Key) && !Folding.Contains(pair.Key.FullName))
+            .Where(pair => ModelBinding.IsUnbound(pair.Key))
             .Select(pair => pair.Key.FullName + " (built by " + string.Join(", ", pair.Value.Distinct().Take(3)) + ")")
             .OrderBy(line => line, StringComparer.Ordinal)
             .ToList();
