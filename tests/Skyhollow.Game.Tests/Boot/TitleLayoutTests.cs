@@ -59,7 +59,33 @@ public class TitleLayoutTests
         boot.Frames(2);
         AssertControlsOnScreen(terms.webviewBackground, width, height, "close");
         Rect page = terms.webviewBackground.GetComponent<RectTransform>()!.ScreenRect;
-        Assert.True(Inside(terms.pageText!.GetComponent<RectTransform>()!.ScreenRect, page), "the page's text runs past its page");
+        Rect view = Named(terms.webviewBackground, "scroll").GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(Inside(view, page), "the page's text " + view + " runs past its page " + page);
+    }
+
+    // A fetched page was cut at the bottom of its panel: it is as tall as its lines and scrolls to its end.
+    [Fact]
+    public void A_long_terms_page_is_as_tall_as_its_lines_and_scrolls_to_its_last_line()
+    {
+        using var boot = new BootHost(preferences: p => p.SetInt("age_gate", 30));
+        boot.Start();
+        boot.UntilCheckpoint(BootCheckpoints.Terms);
+        SplashScreenToS terms = boot.Find<SplashScreenToS>()!;
+        terms.webviewBackground!.SetActive(true);
+        terms.pageText!.Text = string.Join(" ", Enumerable.Repeat("Every word of the terms can be read to the end.", 120));
+        boot.Frames(3);
+
+        ScrollView scroll = Named(terms.webviewBackground, "scroll").GetComponent<ScrollView>()!;
+        Rect view = scroll.GetComponent<RectTransform>()!.ScreenRect;
+        Rect text = terms.pageText.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(text.Height > view.Height * 2, "the text " + text + " is not as tall as its lines");
+        Assert.True(System.Math.Abs(text.Width - view.Width) < 1f, "the text " + text + " does not take the page's width " + view);
+
+        var input = new InputDriver(boot.Platform.Script);
+        input.Scroll(new System.Numerics.Vector2(view.X + (view.Width / 2), view.Y + (view.Height / 2)), -400);
+        boot.Frames(60);
+        Rect scrolled = terms.pageText.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(System.Math.Abs((scrolled.Y + scrolled.Height) - (view.Y + view.Height)) < 2f, "the last line " + scrolled + " does not reach the bottom of " + view);
     }
 
     [Fact]

@@ -124,11 +124,20 @@ public static class BootScenes
             Ui.Button("privacy", BootLook.ButtonColour, terms.OnPrivacyPolicyButton).At(440, 220, 300, 70).Children(Text(host, "caption", BootText.Get("PrivacyPolicy"), 28).At(20, 18, 260, 40)),
             Ui.Button("accept", BootLook.Accept, terms.OnSplashComplete).At(260, 350, 280, 90).Children(Text(host, "caption", BootText.Get("Accept"), 40).At(40, 20, 200, 50))).Build(go, keyed);
         Ui.Node("page").Inset(40, 40, 40, 40).Image(BootLook.PopupPanel).Active(false).Key("page").Children(
-            Text(host, "text", string.Empty, 22).Inset(30, 30, 30, 120).Key("pageText"),
+            // A fetched page is longer than any window: it scrolls, its text as tall as its lines need.
+            Ui.Node("scroll").Inset(30, 30, 30, 120).With<Mask>().With<ScrollView>().Key("pageScroll").Children(
+                Ui.Node("column").Top(0, 0).With<LayoutGroup>(g =>
+                {
+                    g.Axis = LayoutAxis.Vertical;
+                    g.FitContent = true;
+                    g.ControlChildSize = true;
+                }).Key("pageColumn").Children(
+                    Text(host, "text", string.Empty, 22).At(0, 0, 0, 0).With<Label>(l => l.Overflow = TextOverflowMode.Overflow).Key("pageText"))),
             Ui.Button("close", BootLook.ButtonColour, () => keyed["page"].SetActive(false)).Pin(BootAnchors.BottomCentre, 0, -30, 200, 70).Children(Text(host, "caption", BootText.Get("OK"), 32).At(60, 18, 100, 40))).Build(go, keyed);
         terms.displayRoot = keyed["form"];
         terms.webviewBackground = keyed["page"];
         terms.pageText = keyed["pageText"].GetComponent<Label>();
+        keyed["pageScroll"].GetComponent<ScrollView>()!.Content = keyed["pageColumn"].GetComponent<RectTransform>();
     }
 
     private static void BuildTitle(EngineHost host, GameObject go)
