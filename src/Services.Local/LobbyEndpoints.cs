@@ -7,7 +7,8 @@ namespace Skyhollow.Services.Local;
 
 /// <summary>
 /// Lobbies filed under buckets with a player limit and a lifetime. A signed-in player takes part as
-/// its account; an anonymous one gets a fresh player id. Only a player may take itself out.
+/// its account; an anonymous one may open a lobby under a fresh player id but joins and leaves
+/// only signed in, so no one fills a lobby or takes a player out without a session of its own.
 /// </summary>
 internal static class LobbyEndpoints
 {
@@ -54,7 +55,7 @@ internal static class LobbyEndpoints
         if ((long)lobby[1]! <= caller.Now.ToUnixTimeMilliseconds()) throw new ServiceError("ERR_MATCH_NOT_FOUND", "the lobby has expired");
         long count = (long)db.Scalar("SELECT COUNT(*) FROM lobby_players WHERE lobby_id = $id", ("$id", id))!;
         if (count >= (long)lobby[0]!) throw new ServiceError("ERR_MATCH_FULL", "the lobby is full");
-        string player = PlayerOf(caller);
+        string player = caller.RequireAccount();
         JsonObject joined = AddPlayer(player, db, id);
         // A player who joins with a leave time may be purged from the lobby once it has passed.
         long leaveIn = Math.Clamp(Body.Number(body, "leaveMatchIn"), 0, 24L * 3600 * 1000);
@@ -72,8 +73,8 @@ internal static class LobbyEndpoints
     {
         string id = Body.RequiredText(body, "matchID");
         string player = Body.RequiredText(body, "playerGlobalID");
-        // A signed-in player leaves only as itself.
-        if (caller.AccountId is { } account && player != account) throw new ServiceError("ERR_ACCESS_DENIED", "a player can take only itself out of a lobby");
+        // A player leaves only as itself, proved by its own session.
+        if (player != caller.RequireAccount()) throw new ServiceError("ERR_ACCESS_DENIED", "a player can take only itself out of a lobby");
         int removed = db.Execute("DELETE FROM lobby_players WHERE lobby_id = $id AND player_global_id = $p", ("$id", id), ("$p", player));
         return new JsonObject { ["leftMatch"] = removed > 0 };
     }
