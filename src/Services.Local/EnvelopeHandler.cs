@@ -218,6 +218,10 @@ internal sealed class EnvelopeHandler
             throw new ServiceError("ERR_INVALID_REQUEST", "the request is not valid JSON");
         }
 
+        // Only the account-less calls answer a request without a session; every other one is the
+        // caller's own and is refused before its action runs, whatever the action checks itself.
+        if (session is null && !accountLess) throw new ServiceError("ERR_SESSION_REQUIRED", "this action needs a signed-in session");
+
         return db.Locked(d =>
         {
             DateTimeOffset now = options.Clock();
