@@ -199,13 +199,14 @@ internal sealed class EnvelopeHandler
         JsonObject body;
         string data;
         string? session;
+        string nonce;
         try
         {
             envelope = JsonNode.Parse(requestText, documentOptions: new JsonDocumentOptions { MaxDepth = 32 }) as JsonObject ?? throw new ServiceError("ERR_INVALID_REQUEST", "the envelope is not an object");
             data = Body.RequiredText(envelope, "data");
             session = envelope["auth"] is JsonObject auth ? Body.Text(auth, "session") : null;
             string sig = Body.RequiredText(envelope, "sig");
-            string nonce = Body.RequiredText(envelope, "nonce");
+            nonce = Body.RequiredText(envelope, "nonce");
             if (!Signatures.SameText(Signatures.RequestSignature(session, options.SkuSignature, data, nonce), sig))
             {
                 throw new ServiceError("ERR_INVALID_SIGNATURE", "the request signature does not match");
@@ -221,6 +222,13 @@ internal sealed class EnvelopeHandler
         // Only the account-less calls answer a request without a session; every other one is the
         // caller's own and is refused before its action runs, whatever the action checks itself.
         if (session is null && !accountLess) throw new ServiceError("ERR_SESSION_REQUIRED", "this action needs a signed-in session");
+
+        // The nonce is kept in its own step, so a repeat is refused even when the first was refused.
+        db.Locked(d =>
+        {
+            NonceLedger.Record(d, session, nonce, options.Clock(), options.SessionLifetime);
+            return 0;
+        });
 
         return db.Locked(d =>
         {

@@ -52,6 +52,8 @@ internal sealed class ServicesDatabase : IDisposable
             CREATE INDEX IF NOT EXISTS documents_by_index ON documents (idx, created_at);
             CREATE TABLE IF NOT EXISTS linked_providers (key TEXT PRIMARY KEY, user_id TEXT NOT NULL);
             CREATE TABLE IF NOT EXISTS user_details (user_id TEXT PRIMARY KEY, age INTEGER, gender TEXT, country TEXT, continent TEXT, avatar INTEGER);
+            CREATE TABLE IF NOT EXISTS nonces (session TEXT NOT NULL, nonce TEXT NOT NULL, expires INTEGER NOT NULL, PRIMARY KEY (session, nonce));
+            CREATE INDEX IF NOT EXISTS nonces_by_expiry ON nonces (expires);
             CREATE TABLE IF NOT EXISTS scores (board TEXT NOT NULL, user_id TEXT NOT NULL, score INTEGER NOT NULL, metadata TEXT NOT NULL, expires_at INTEGER NOT NULL, PRIMARY KEY (board, user_id));
             """);
     }

@@ -38,6 +38,9 @@ internal static class Signatures
     /// <summary>A public name for a session, so a play-session reply never hands out a credential.</summary>
     public static string PublicName(string session) => Convert.ToHexStringLower(SHA256.HashData(Utf8.GetBytes(session)).AsSpan(0, 16));
 
+    /// <summary>The digest a session token is kept and looked up under, so the database holds no usable token.</summary>
+    public static string TokenHash(string token) => Convert.ToHexStringLower(SHA256.HashData(Utf8.GetBytes(token)));
+
     public static (string Hash, string Salt) HashPassword(string password, int iterations, string? salt = null)
     {
         byte[] saltBytes = salt is null ? RandomNumberGenerator.GetBytes(16) : Convert.FromHexString(salt);

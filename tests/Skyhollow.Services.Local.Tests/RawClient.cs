@@ -26,10 +26,11 @@ public sealed class RawClient
         return options;
     }
 
-    public async Task<(int Status, JsonObject Reply)> Post(string path, JsonObject body, string? signing = null, string? session = null)
+    public async Task<(int Status, JsonObject Reply)> Post(string path, JsonObject body, string? signing = null, string? session = null, string? nonce = null)
     {
         string data = body.ToJsonString();
-        string nonce = "1234567890123456789";
+        // A fresh nonce for every request, as the game's client sends; the server refuses repeats.
+        nonce ??= Convert.ToString(Random.Shared.NextInt64(1_000_000_000_000_000_000L, long.MaxValue), System.Globalization.CultureInfo.InvariantCulture)[..19];
         string? s = session ?? Session;
 #pragma warning disable CA5351 // the wire format's request signature
         string sig = Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes((s ?? string.Empty) + (signing ?? Signing) + data + nonce)));
@@ -52,9 +53,9 @@ public sealed class RawClient
         return (JsonObject)JsonNode.Parse(data)!;
     }
 
-    public async Task<string> Refused(string path, JsonObject body, string? signing = null, string? session = null)
+    public async Task<string> Refused(string path, JsonObject body, string? signing = null, string? session = null, string? nonce = null)
     {
-        (int status, JsonObject reply) = await Post(path, body, signing, session);
+        (int status, JsonObject reply) = await Post(path, body, signing, session, nonce);
         Assert.Equal(500, status);
         return (string)reply["error"]!["type"]!;
     }
