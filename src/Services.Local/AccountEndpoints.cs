@@ -52,6 +52,13 @@ internal sealed class AccountEndpoints
     {
         foreach (OperatorAccount account in options.Operators)
         {
+            // A configured password that no longer matches is a changed password: its old sessions end.
+            object?[]? stored = db.Rows("SELECT password_hash, salt, iterations FROM users WHERE id = $id", ("$id", account.Id)).Find(_ => true);
+            if (stored is not null && ((long)stored[2]! < 1 || !Signatures.SameText(Signatures.HashPassword(account.Password, (int)(long)stored[2]!, (string)stored[1]!).Hash, (string)stored[0]!)))
+            {
+                EndSessions(db, account.Id);
+            }
+
             (string hash, string salt) = Signatures.HashPassword(account.Password, options.PasswordIterations);
             db.Execute(
                 "INSERT INTO users (id, email, display_name, password_hash, salt, iterations, operator) VALUES ($id, $email, $name, $hash, $salt, $it, 1) " +
@@ -93,12 +100,18 @@ internal sealed class AccountEndpoints
         return Session(caller, db, (string)row[0]!);
     }
 
+    /// <summary>Sessions an account keeps at once; a new sign-in ends the oldest beyond these.</summary>
+    public const int SessionsPerAccount = 5;
+
     private JsonObject Session(Caller caller, ServicesDatabase db, string id)
     {
         string session = Signatures.NewToken();
         long expires = (caller.Now + options.SessionLifetime).ToUnixTimeMilliseconds();
         db.Execute("DELETE FROM sessions WHERE user_id = $id AND expires <= $now", ("$id", id), ("$now", caller.Now.ToUnixTimeMilliseconds()));
         db.Execute("INSERT INTO sessions (id, user_id, expires) VALUES ($s, $id, $e)", ("$s", session), ("$id", id), ("$e", expires));
+        db.Execute(
+            "DELETE FROM sessions WHERE user_id = $id AND rowid NOT IN (SELECT rowid FROM sessions WHERE user_id = $id ORDER BY rowid DESC LIMIT $keep)",
+            ("$id", id), ("$keep", SessionsPerAccount));
         return new JsonObject { ["user"] = UserRecord(db, id), ["session"] = new JsonObject { ["sessionID"] = session, ["expires"] = expires } };
     }
 
@@ -142,6 +155,17 @@ internal sealed class AccountEndpoints
         if (!Signatures.SameText(expected, confirmation)) throw new ServiceError("ERR_LOGIN_FAILED", "the confirmation does not match");
         return provider + ":" + identifier;
     }
+
+    /// <summary>Ends the caller's own session; the account's other devices stay signed in.</summary>
+    public static JsonObject Logout(Caller caller, JsonObject body, ServicesDatabase db)
+    {
+        caller.RequireAccount();
+        int ended = db.Execute("DELETE FROM sessions WHERE id = $s", ("$s", caller.Session));
+        return new JsonObject { ["loggedOut"] = ended > 0 };
+    }
+
+    /// <summary>Ends every session of an account, as a changed password must.</summary>
+    public static void EndSessions(ServicesDatabase db, string id) => db.Execute("DELETE FROM sessions WHERE user_id = $id", ("$id", id));
 
     public JsonObject Current(Caller caller, JsonObject body, ServicesDatabase db) =>
         new() { ["user"] = UserRecord(db, caller.RequireAccount()) };

@@ -40,6 +40,7 @@ internal sealed class EnvelopeHandler
             ["/user/create/vapra"] = accounts.Create,
             ["/user/login/vapra"] = accounts.Login,
             ["/user/current"] = accounts.Current,
+            ["/user/logout"] = AccountEndpoints.Logout,
             ["/user/create/steam"] = (c, b, d) => accounts.PlatformCreate("steam", c, b, d),
             ["/user/login/steam"] = (c, b, d) => accounts.PlatformLogin("steam", c, b, d),
             ["/user/create/googleplay"] = (c, b, d) => accounts.PlatformCreate("googleplay", c, b, d),

@@ -20,6 +20,7 @@ public sealed class VorlAccount : IVorlAccount
         Storage_Load = new Storage_Load(connection, authority, options, scheduler);
         User_CheckAndSetPlaySession = new User_CheckAndSetPlaySession(connection, authority, options, scheduler);
         User_Current = new User_Current(connection, authority, options, scheduler);
+        User_Logout = new User_Logout(connection, authority, options, scheduler);
         PubSub_Read = new PubSub_Read(connection, authority, options, scheduler);
         PubSub_Send = new PubSub_Send(connection, authority, options, scheduler);
         PubSub_Remove = new PubSub_Remove(connection, authority, options, scheduler);
@@ -164,6 +165,8 @@ public sealed class VorlAccount : IVorlAccount
     public User_CheckAndSetPlaySession User_CheckAndSetPlaySession { get; }
 
     public User_Current User_Current { get; }
+
+    public User_Logout User_Logout { get; }
 
     public PubSub_Read PubSub_Read { get; }
 

@@ -149,7 +149,18 @@ public class PlayerService<PlayerT, DataT>
         loadedPlayer = null;
     }
 
-    public void LogOut() => playerFactory?.LogOut();
+    /// <summary>
+    /// Drops "current" from the player index and ends the loaded account's session at the services, so
+    /// the session kept in its identity file no longer signs in. The services may be out of reach; the
+    /// session then runs out on its own.
+    /// </summary>
+    public void LogOut()
+    {
+        playerFactory?.LogOut();
+        loadedPlayer?.VorlAccount?.User_Logout.Call().Then(
+            (bool _) => Logger.Log(LogLevel.DEBUG, "PlayerService:: -> signed out"),
+            (Exception e) => Logger.Log(LogLevel.INFO, "PlayerService:: -> sign-out not confirmed: {0}", e.Message));
+    }
 
     public List<PlayerSlotInfo> GetPlayerSlotsInfo() => playerFactory?.GetPlayerSlotsInfo() ?? new List<PlayerSlotInfo>();
 

@@ -48,6 +48,20 @@ public sealed class User_Current : UserAction
     public Promise<UserModel> Call() => SendMessage(new Message("User_Current", "/user/current", "{}"));
 }
 
+/// <summary>Ends this session at the services, so a copy of it left behind no longer signs in.</summary>
+public sealed class User_Logout : Action<bool>
+{
+    public User_Logout(Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler)
+        : base(connection, authority, options, scheduler)
+    {
+    }
+
+    public Promise<bool> Call() => SendMessage(new Message("User_Logout", "/user/logout", "{}"));
+
+    public override bool Receive(string data) =>
+        Wrapped(data, "loggedOut") is Newtonsoft.Json.Linq.JValue { Type: Newtonsoft.Json.Linq.JTokenType.Boolean } done ? (bool)done : throw new Newtonsoft.Json.JsonSerializationException("\"loggedOut\" is not true or false");
+}
+
 public sealed class User_CreateSteam : UserAction
 {
     public User_CreateSteam(Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler)
