@@ -6,7 +6,11 @@ namespace Skyhollow.Services.Local;
 /// <summary>E-mail accounts: creation, sign-in with a fresh expiring session, and the current account.</summary>
 internal sealed class AccountEndpoints
 {
+    private const string StandInSalt = "00000000000000000000000000000000";
+    private const string StandInHash = "";
+
     private readonly LocalServicesOptions options;
+    private readonly SignInLimiter limiter = new();
 
     public AccountEndpoints(LocalServicesOptions options)
     {
@@ -67,37 +71,54 @@ internal sealed class AccountEndpoints
         }
     }
 
+    /// <summary>Signs up; the password is hashed before the database is taken, so other requests do not wait on it.</summary>
     public JsonObject Create(Caller caller, JsonObject body, ServicesDatabase db)
     {
         string email = Body.RequiredText(body, "email").Trim();
         string password = Body.RequiredText(body, "password");
         string name = Body.Text(body, "username") is { Length: > 0 } given ? given : email.Split('@')[0];
         if (!email.Contains('@', StringComparison.Ordinal)) throw new ServiceError("ERR_INVALID_EMAIL", "not an e-mail address");
-        if (db.Scalar("SELECT 1 FROM users WHERE email = $email", ("$email", email)) is not null)
-        {
-            throw new ServiceError("ERR_USER_EMAIL_ALREADY_TAKEN", "an account with this e-mail exists");
-        }
-
-        string id = Guid.NewGuid().ToString("N");
         (string hash, string salt) = Signatures.HashPassword(password, options.PasswordIterations);
-        db.Execute(
-            "INSERT INTO users (id, email, display_name, password_hash, salt, iterations) VALUES ($id, $email, $name, $hash, $salt, $it)",
-            ("$id", id), ("$email", email), ("$name", name), ("$hash", hash), ("$salt", salt), ("$it", options.PasswordIterations));
-        return new JsonObject { ["user"] = UserRecord(db, id) };
+        return db.Locked(d =>
+        {
+            if (d.Scalar("SELECT 1 FROM users WHERE email = $email", ("$email", email)) is not null)
+            {
+                throw new ServiceError("ERR_USER_EMAIL_ALREADY_TAKEN", "an account with this e-mail exists");
+            }
+
+            string id = Guid.NewGuid().ToString("N");
+            d.Execute(
+                "INSERT INTO users (id, email, display_name, password_hash, salt, iterations) VALUES ($id, $email, $name, $hash, $salt, $it)",
+                ("$id", id), ("$email", email), ("$name", name), ("$hash", hash), ("$salt", salt), ("$it", options.PasswordIterations));
+            return new JsonObject { ["user"] = UserRecord(d, id) };
+        });
     }
 
+    /// <summary>
+    /// Signs in by e-mail. The limiter is asked first; the stored hash is read under the database's
+    /// lock but the password is hashed outside it. An unknown address is hashed against a stand-in
+    /// of the same cost, so the answer's time does not tell whether an account exists.
+    /// </summary>
     public JsonObject Login(Caller caller, JsonObject body, ServicesDatabase db)
     {
         string email = Body.RequiredText(body, "email").Trim();
         string password = Body.RequiredText(body, "password");
-        object?[]? row = db.Rows("SELECT id, password_hash, salt, iterations FROM users WHERE email = $email", ("$email", email)).Find(_ => true);
+        limiter.Check(email, caller.Address, caller.Now);
+        object?[]? row = db.Locked(d => d.Rows("SELECT id, password_hash, salt, iterations FROM users WHERE email = $email", ("$email", email)).Find(_ => true));
+        bool usable = row is not null && (long)row[3]! >= 1;
+        string expected = usable ? (string)row![1]! : StandInHash;
+        string salt = usable ? (string)row![2]! : StandInSalt;
+        int iterations = usable ? (int)(long)row![3]! : options.PasswordIterations;
+        bool matches = Signatures.SameText(Signatures.HashPassword(password, iterations, salt).Hash, expected);
         // One answer for an unknown address and a wrong password, so sign-in tells nobody which accounts exist.
-        if (row is null || (long)row[3]! < 1 || !Signatures.SameText(Signatures.HashPassword(password, (int)(long)row[3]!, (string)row[2]!).Hash, (string)row[1]!))
+        if (!usable || !matches)
         {
+            limiter.Failed(email, caller.Address, caller.Now);
             throw new ServiceError("ERR_LOGIN_FAILED", "wrong e-mail or password");
         }
 
-        return Session(caller, db, (string)row[0]!);
+        limiter.Succeeded(email);
+        return db.Locked(d => Session(caller, d, (string)row![0]!));
     }
 
     /// <summary>Sessions an account keeps at once; a new sign-in ends the oldest beyond these.</summary>

@@ -6,6 +6,9 @@ namespace Skyhollow.Services.Local;
 /// <summary>Who sent a request, as its session proves; none for a call made before sign-in.</summary>
 internal sealed record Caller(string? AccountId, string? Session, bool IsOperator, DateTimeOffset Now)
 {
+    /// <summary>The address the request came from, for limits kept per address.</summary>
+    public string Address { get; init; } = string.Empty;
+
     public string RequireAccount() => AccountId ?? throw new ServiceError("ERR_SESSION_REQUIRED", "this action needs a signed-in session");
 }
 

@@ -22,6 +22,9 @@ internal sealed class EnvelopeHandler
     private readonly ServicesDatabase db;
     private readonly Dictionary<string, Handler> actions;
 
+    // Actions that take the database's lock themselves, for work (password hashing) that must not hold it.
+    private readonly Dictionary<string, Handler> selfLocking;
+
     public EnvelopeHandler(LocalServicesOptions options, ServicesDatabase db)
     {
         this.options = options;
@@ -37,8 +40,6 @@ internal sealed class EnvelopeHandler
         });
         actions = new Dictionary<string, Handler>(StringComparer.Ordinal)
         {
-            ["/user/create/vapra"] = accounts.Create,
-            ["/user/login/vapra"] = accounts.Login,
             ["/user/current"] = accounts.Current,
             ["/user/logout"] = AccountEndpoints.Logout,
             ["/user/create/steam"] = (c, b, d) => accounts.PlatformCreate("steam", c, b, d),
@@ -133,12 +134,18 @@ internal sealed class EnvelopeHandler
             ["/guild/members/permissions/add"] = GuildEndpoints.AddPermissions,
             ["/guild/members/permissions/remove"] = GuildEndpoints.RemovePermissions,
         };
+        selfLocking = new Dictionary<string, Handler>(StringComparer.Ordinal)
+        {
+            ["/user/create/vapra"] = accounts.Create,
+            ["/user/login/vapra"] = accounts.Login,
+        };
     }
 
     public async Task Handle(HttpContext context)
     {
         string path = context.Request.Path.Value ?? string.Empty;
-        if (!actions.TryGetValue(path, out Handler? action))
+        bool locksItself = selfLocking.TryGetValue(path, out Handler? action);
+        if (!locksItself && !actions.TryGetValue(path, out action))
         {
             context.Response.StatusCode = StatusCodes.Status404NotFound;
             return;
@@ -151,7 +158,8 @@ internal sealed class EnvelopeHandler
         ServiceError? refused = null;
         try
         {
-            reply = Answer(action, requestText, AccountLess.Contains(path));
+            string address = context.Connection.RemoteIpAddress?.ToString() ?? string.Empty;
+            reply = Answer(action!, requestText, AccountLess.Contains(path), locksItself, address);
         }
         catch (ServiceError e)
         {
@@ -194,7 +202,7 @@ internal sealed class EnvelopeHandler
         "/guild/valid/name", "/guild/get/id/multi", "/guild/get/name", "/guild/list", "/guild/search",
     };
 
-    private JsonObject Answer(Handler action, string requestText, bool accountLess)
+    private JsonObject Answer(Handler action, string requestText, bool accountLess, bool locksItself, string address)
     {
         JsonObject envelope;
         JsonObject body;
@@ -231,11 +239,14 @@ internal sealed class EnvelopeHandler
             return 0;
         });
 
+        // Account-less actions that lock for themselves act for no account, whatever session they carry.
+        if (locksItself) return action(new Caller(null, null, false, options.Clock()) { Address = address }, body, db);
+
         return db.Locked(d =>
         {
             DateTimeOffset now = options.Clock();
             Caller caller = session is null ? new Caller(null, null, false, now) : Authenticate(d, session, now, accountLess);
-            return action(caller, body, d);
+            return action(caller with { Address = address }, body, d);
         });
     }
 

@@ -6,7 +6,7 @@ namespace Skyhollow.Services.Local;
 
 /// <summary>
 /// Looking accounts up and changing one's own details. A lookup needs a session and never shows another
-/// account's e-mail address, whichever way it was found.
+/// account's e-mail address, whichever way it was found, nor finds another account by its address.
 /// </summary>
 internal static class UserDirectoryEndpoints
 {
@@ -22,7 +22,7 @@ internal static class UserDirectoryEndpoints
         foreach (JsonNode? node in keys.Take(MaxKeys))
         {
             string key = node is JsonValue v && v.TryGetValue(out string? text) ? text : throw new ServiceError("ERR_INVALID_PARAMETER", "a key must be text");
-            foreach (string id in Lookup(db, method, key))
+            foreach (string id in Lookup(db, method, key, me))
             {
                 if (users.ContainsKey(id)) continue;
                 JsonObject record = AccountEndpoints.UserRecord(db, id, self: id == me);
@@ -65,16 +65,17 @@ internal static class UserDirectoryEndpoints
         return value is >= 0 and <= int.MaxValue ? value : throw new ServiceError("ERR_INVALID_PARAMETER", "\"" + key + "\" is out of range");
     }
 
-    private static System.Collections.Generic.IEnumerable<string> Lookup(ServicesDatabase db, string method, string key)
+    private static System.Collections.Generic.IEnumerable<string> Lookup(ServicesDatabase db, string method, string key, string me)
     {
         string sql = method switch
         {
-            "email" => "SELECT id FROM users WHERE email = $k AND iterations > 0",
+            // An address finds only the caller's own account: no one learns who holds an address.
+            "email" => "SELECT id FROM users WHERE email = $k AND iterations > 0 AND id = $me",
             "qzapiID" => "SELECT id FROM users WHERE id = $k",
             "provider" => "SELECT id FROM users WHERE email = $k AND instr(email, ':') > 0 UNION SELECT user_id FROM linked_providers WHERE key = $k",
             "displayName" => "SELECT id FROM users WHERE display_name = $k COLLATE NOCASE ORDER BY rowid LIMIT 20",
             _ => throw new ServiceError("ERR_INVALID_PARAMETER", "unknown search method"),
         };
-        return db.Rows(sql, ("$k", key)).Select(r => (string)r[0]!).ToList();
+        return db.Rows(sql, ("$k", key), ("$me", me)).Select(r => (string)r[0]!).ToList();
     }
 }

@@ -157,9 +157,12 @@ public sealed class CatalogueAuthorisationTests : IAsyncLifetime
         string bobId = await bob.SignUpAndIn("bob@test");
 
         JsonObject byMail = await bob.Ok("/user/search", new JsonObject { ["method"] = "email", ["keys"] = new JsonArray("ann@test", "bob@test"), ["includeOnlineStatus"] = true });
-        Assert.Null(byMail["users"]![annId]!["email"]);
+        // Another account is never found by its address; the caller's own is.
+        Assert.Null(byMail["users"]![annId]);
         Assert.Equal("bob@test", (string?)byMail["users"]![bobId]!["email"]);
-        Assert.False((bool)byMail["users"]![annId]!["online"]!);
+        JsonObject byId = await bob.Ok("/user/search", new JsonObject { ["method"] = "qzapiID", ["keys"] = new JsonArray(annId), ["includeOnlineStatus"] = true });
+        Assert.Null(byId["users"]![annId]!["email"]);
+        Assert.False((bool)byId["users"]![annId]!["online"]!);
 
         JsonObject updated = await bob.Ok("/user/update", new JsonObject { ["age"] = 30, ["avatar"] = null, ["gender"] = null, ["country"] = "NZ", ["displayName"] = "Bobby", ["continent"] = null, ["qzapiID"] = annId });
         Assert.Equal((bobId, "Bobby", 30L, "NZ"), ((string?)updated["user"]!["qzapiID"], (string?)updated["user"]!["displayName"], (long)updated["user"]!["age"]!, (string?)updated["user"]!["country"]));
