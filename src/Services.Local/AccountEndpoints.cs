@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.Text.Json.Nodes;
 
 namespace Skyhollow.Services.Local;
@@ -52,8 +53,14 @@ internal sealed class AccountEndpoints
         };
     }
 
-    public void CreateOperators(ServicesDatabase db)
+    /// <summary>
+    /// Makes or refreshes the configured operators, known by their ids. An operator's address that a
+    /// player registered first stays the player's: the operator is kept under a stand-in address it
+    /// cannot sign in with, and the clash is reported so the operator's address can be changed.
+    /// </summary>
+    public IReadOnlyList<string> CreateOperators(ServicesDatabase db)
     {
+        var clashes = new List<string>();
         foreach (OperatorAccount account in options.Operators)
         {
             // A configured password that no longer matches is a changed password: its old sessions end.
@@ -63,12 +70,22 @@ internal sealed class AccountEndpoints
                 EndSessions(db, account.Id);
             }
 
+            string email = account.Email;
+            if (db.Scalar("SELECT id FROM users WHERE email = $email AND id <> $id", ("$email", email), ("$id", account.Id)) is not null)
+            {
+                clashes.Add("operator \"" + account.Id + "\": its e-mail address is already a player's account; the operator cannot sign in until its address is changed");
+                email = "operator-" + account.Id + "@operators.invalid";
+                if (db.Scalar("SELECT id FROM users WHERE email = $email AND id <> $id", ("$email", email), ("$id", account.Id)) is not null) continue;
+            }
+
             (string hash, string salt) = Signatures.HashPassword(account.Password, options.PasswordIterations);
             db.Execute(
                 "INSERT INTO users (id, email, display_name, password_hash, salt, iterations, operator) VALUES ($id, $email, $name, $hash, $salt, $it, 1) " +
                 "ON CONFLICT(id) DO UPDATE SET email = $email, display_name = $name, password_hash = $hash, salt = $salt, iterations = $it, operator = 1",
-                ("$id", account.Id), ("$email", account.Email), ("$name", account.DisplayName), ("$hash", hash), ("$salt", salt), ("$it", options.PasswordIterations));
+                ("$id", account.Id), ("$email", email), ("$name", account.DisplayName), ("$hash", hash), ("$salt", salt), ("$it", options.PasswordIterations));
         }
+
+        return clashes;
     }
 
     /// <summary>Signs up; the password is hashed before the database is taken, so other requests do not wait on it.</summary>

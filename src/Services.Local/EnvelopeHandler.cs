@@ -33,11 +33,7 @@ internal sealed class EnvelopeHandler
         var guilds = new GuildEndpoints(options);
         var links = new AccountLinkEndpoints(options, accounts);
         var store = new StoreEndpoints(options);
-        db.Locked(d =>
-        {
-            accounts.CreateOperators(d);
-            return 0;
-        });
+        StartupWarnings = db.Locked(accounts.CreateOperators);
         actions = new Dictionary<string, Handler>(StringComparer.Ordinal)
         {
             ["/user/current"] = accounts.Current,
@@ -140,6 +136,9 @@ internal sealed class EnvelopeHandler
             ["/user/login/vapra"] = accounts.Login,
         };
     }
+
+    /// <summary>What the start found wrong in the configuration without refusing to start.</summary>
+    public IReadOnlyList<string> StartupWarnings { get; }
 
     public async Task Handle(HttpContext context)
     {

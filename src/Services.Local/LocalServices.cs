@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.Linq;
 using System.Net;
 using System.Threading.Tasks;
@@ -23,8 +24,9 @@ public sealed class LocalServices : IAsyncDisposable, IDisposable
 
     private readonly AnalyticsSink analytics;
 
-    private LocalServices(WebApplication app, ServicesDatabase db, AnalyticsSink analytics, Uri address)
+    private LocalServices(WebApplication app, ServicesDatabase db, AnalyticsSink analytics, Uri address, IReadOnlyList<string> warnings)
     {
+        Warnings = warnings;
         this.app = app;
         this.db = db;
         this.analytics = analytics;
@@ -38,6 +40,9 @@ public sealed class LocalServices : IAsyncDisposable, IDisposable
     public Uri Address { get; }
 
     public string DatabasePath => db.Path;
+
+    /// <summary>Faults of the configuration found at start that did not stop it, such as an operator's address taken by a player.</summary>
+    public IReadOnlyList<string> Warnings { get; }
 
     public static async Task<LocalServices> StartAsync(LocalServicesOptions options)
     {
@@ -64,7 +69,7 @@ public sealed class LocalServices : IAsyncDisposable, IDisposable
             app.MapPost("/{**path}", handler.Handle);
             await app.StartAsync().ConfigureAwait(false);
             string bound = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
-            return new LocalServices(app, db, analytics, new Uri(bound.Replace("[::1]", "127.0.0.1", StringComparison.Ordinal)));
+            return new LocalServices(app, db, analytics, new Uri(bound.Replace("[::1]", "127.0.0.1", StringComparison.Ordinal)), handler.StartupWarnings);
         }
         catch
         {
