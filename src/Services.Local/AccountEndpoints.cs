@@ -146,7 +146,7 @@ internal sealed class AccountEndpoints
         string session = Signatures.NewToken();
         long expires = (caller.Now + options.SessionLifetime).ToUnixTimeMilliseconds();
         db.Execute("DELETE FROM sessions WHERE user_id = $id AND expires <= $now", ("$id", id), ("$now", caller.Now.ToUnixTimeMilliseconds()));
-        db.Execute("INSERT INTO sessions (id, user_id, expires) VALUES ($s, $id, $e)", ("$s", session), ("$id", id), ("$e", expires));
+        db.Execute("INSERT INTO sessions (id, user_id, expires) VALUES ($s, $id, $e)", ("$s", Signatures.TokenHash(session)), ("$id", id), ("$e", expires));
         db.Execute(
             "DELETE FROM sessions WHERE user_id = $id AND rowid NOT IN (SELECT rowid FROM sessions WHERE user_id = $id ORDER BY rowid DESC LIMIT $keep)",
             ("$id", id), ("$keep", SessionsPerAccount));
@@ -198,7 +198,7 @@ internal sealed class AccountEndpoints
     public static JsonObject Logout(Caller caller, JsonObject body, ServicesDatabase db)
     {
         caller.RequireAccount();
-        int ended = db.Execute("DELETE FROM sessions WHERE id = $s", ("$s", caller.Session));
+        int ended = db.Execute("DELETE FROM sessions WHERE id = $s", ("$s", Signatures.TokenHash(caller.Session!)));
         return new JsonObject { ["loggedOut"] = ended > 0 };
     }
 

@@ -45,7 +45,7 @@ internal sealed class AccountLinkEndpoints
             "UPDATE users SET email = $email, password_hash = $hash, salt = $salt, iterations = $it WHERE id = $id",
             ("$email", email), ("$hash", hash), ("$salt", salt), ("$it", options.PasswordIterations), ("$id", me));
         // A new password ends the account's other sessions; the one that set it stays signed in.
-        db.Execute("DELETE FROM sessions WHERE user_id = $id AND id <> $s", ("$id", me), ("$s", caller.Session));
+        db.Execute("DELETE FROM sessions WHERE user_id = $id AND id <> $s", ("$id", me), ("$s", Signatures.TokenHash(caller.Session!)));
         return new JsonObject { ["user"] = AccountEndpoints.UserRecord(db, me) };
     }
 

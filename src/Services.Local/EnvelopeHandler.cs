@@ -252,7 +252,7 @@ internal sealed class EnvelopeHandler
     private static Caller Authenticate(ServicesDatabase d, string session, DateTimeOffset now, bool accountLess)
     {
         object?[]? row = d.Rows(
-            "SELECT s.user_id, s.expires, u.operator FROM sessions s JOIN users u ON u.id = s.user_id WHERE s.id = $s", ("$s", session)).Find(_ => true);
+            "SELECT s.user_id, s.expires, u.operator FROM sessions s JOIN users u ON u.id = s.user_id WHERE s.id = $s", ("$s", Signatures.TokenHash(session))).Find(_ => true);
         if (row is null || (long)row[1]! <= now.ToUnixTimeMilliseconds())
         {
             if (accountLess) return new Caller(null, null, false, now);

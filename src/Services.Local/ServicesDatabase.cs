@@ -21,6 +21,7 @@ internal sealed class ServicesDatabase : IDisposable
     {
         Directory.CreateDirectory(folder);
         Path = System.IO.Path.Combine(folder, FileName);
+        OwnerOnly.Prepare(Path);
         connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = Path, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false }.ToString());
         connection.Open();
         Execute("PRAGMA journal_mode=WAL;");
@@ -56,6 +57,13 @@ internal sealed class ServicesDatabase : IDisposable
             CREATE INDEX IF NOT EXISTS nonces_by_expiry ON nonces (expires);
             CREATE TABLE IF NOT EXISTS scores (board TEXT NOT NULL, user_id TEXT NOT NULL, score INTEGER NOT NULL, metadata TEXT NOT NULL, expires_at INTEGER NOT NULL, PRIMARY KEY (board, user_id));
             """);
+        // Sessions were once kept as their tokens; those rows are dropped (their players sign in again)
+        // and every session since is kept only as its token's digest.
+        if ((long)Scalar("PRAGMA user_version;")! < 1)
+        {
+            Execute("DELETE FROM sessions;");
+            Execute("PRAGMA user_version = 1;");
+        }
     }
 
     public string Path { get; }
