@@ -20,24 +20,32 @@ internal sealed class AnalyticsSink
 
     private readonly LocalServicesOptions options;
     private readonly ServicesDatabase db;
+    private readonly AddressAllowance allowance;
 
     public AnalyticsSink(LocalServicesOptions options, ServicesDatabase db)
     {
         this.options = options;
         this.db = db;
+        allowance = new AddressAllowance(options.MaxAnalyticsEventsPerAddressHour, TimeSpan.FromHours(1));
         db.Execute("CREATE TABLE IF NOT EXISTS analytics_events (received_at INTEGER NOT NULL, path TEXT NOT NULL, data TEXT NOT NULL)");
     }
 
     public async Task Handle(HttpContext context)
     {
         string path = (context.Request.Path.Value ?? string.Empty)["/analytics/".Length..];
-        string? text = await RequestBody.ReadAsync(context, options.MaxRequestBytes).ConfigureAwait(false);
+        string? text = await RequestBody.ReadAsync(context, Math.Min(options.MaxRequestBytes, options.MaxAnalyticsRequestBytes)).ConfigureAwait(false);
         if (text is null) return;
 
+        string address = context.Connection.RemoteIpAddress?.ToString() ?? string.Empty;
         JsonObject reply;
         try
         {
-            reply = path == "multi" ? Batch(text) : One(path, text, context.Request.Headers["signature"].ToString()).Body;
+            reply = path == "multi" ? Batch(text, address) : OneAllowed(path, text, context.Request.Headers["signature"].ToString(), address).Body;
+        }
+        catch (AllowanceSpentException)
+        {
+            context.Response.StatusCode = StatusCodes.Status429TooManyRequests;
+            return;
         }
         catch (Exception e) when (e is JsonException or InvalidDataException or InvalidOperationException or ArgumentException)
         {
@@ -51,10 +59,17 @@ internal sealed class AnalyticsSink
 
     public int Count() => db.Locked(d => Convert.ToInt32(d.Scalar("SELECT COUNT(*) FROM analytics_events"), System.Globalization.CultureInfo.InvariantCulture));
 
-    private JsonObject Batch(string text)
+    private (int Status, JsonObject Body) OneAllowed(string path, string data, string signature, string address)
+    {
+        if (!allowance.Take(address, 1, options.Clock())) throw new AllowanceSpentException();
+        return One(path, data, signature);
+    }
+
+    private JsonObject Batch(string text, string address)
     {
         JsonArray events = (JsonNode.Parse(text) as JsonObject)?["events"] as JsonArray ?? throw new InvalidDataException("no events");
         if (events.Count > MaxBatchEvents) throw new InvalidDataException("too many events");
+        if (!allowance.Take(address, events.Count, options.Clock())) throw new AllowanceSpentException();
         var responses = new JsonArray();
         foreach (JsonNode? node in events)
         {
@@ -78,4 +93,9 @@ internal sealed class AnalyticsSink
         db.Locked(d => d.Execute("INSERT INTO analytics_events (received_at, path, data) VALUES ($t, $p, $d)", ("$t", options.Clock().ToUnixTimeMilliseconds()), ("$p", path), ("$d", data)));
         return (200, new JsonObject { ["send"] = true });
     }
+}
+
+/// <summary>An address has sent all the events its hour allows.</summary>
+internal sealed class AllowanceSpentException : Exception
+{
 }

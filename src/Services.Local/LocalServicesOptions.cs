@@ -23,6 +23,18 @@ public sealed class LocalServicesOptions
     /// <summary>Largest request body accepted, in bytes.</summary>
     public int MaxRequestBytes { get; set; } = 4 * 1024 * 1024;
 
+    /// <summary>Files one account may keep in storage.</summary>
+    public int MaxFilesPerAccount { get; set; } = 8;
+
+    /// <summary>Bytes of stored file bodies one account may keep in all.</summary>
+    public long MaxStoredBytesPerAccount { get; set; } = 8L * 1024 * 1024;
+
+    /// <summary>Largest analytics request body, in bytes; events are small and come in batches.</summary>
+    public int MaxAnalyticsRequestBytes { get; set; } = 1024 * 1024;
+
+    /// <summary>Analytics events one address may send in an hour; the rest are refused until the hour turns.</summary>
+    public int MaxAnalyticsEventsPerAddressHour { get; set; } = 5000;
+
     /// <summary>Accounts allowed to write into other players' channels (the gift inbox), made at start.</summary>
     public IList<OperatorAccount> Operators { get; } = new List<OperatorAccount>();
 

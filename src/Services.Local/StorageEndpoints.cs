@@ -9,7 +9,7 @@ namespace Skyhollow.Services.Local;
 /// </summary>
 internal static class StorageEndpoints
 {
-    public static JsonObject Save(Caller caller, JsonObject body, ServicesDatabase db)
+    public static JsonObject Save(LocalServicesOptions limits, Caller caller, JsonObject body, ServicesDatabase db)
     {
         string owner = caller.RequireAccount();
         string filename = Body.RequiredText(body, "filename");
@@ -34,6 +34,15 @@ internal static class StorageEndpoints
         if (existing is not null && (string)existing[0]! == etag && (string)existing[1]! == optionsText)
         {
             throw new ServiceError("ERR_STORAGE_FILE_IDENTICAL", "the stored file is identical");
+        }
+
+        // The account's other files and this one's new body must fit its share; the old body is replaced.
+        object?[] used = db.Rows(
+            "SELECT COUNT(*), COALESCE(SUM(length(CAST(data AS BLOB))), 0) FROM storage WHERE owner = $o AND filename <> $f", ("$o", owner), ("$f", filename))[0];
+        if ((long)used[0]! >= limits.MaxFilesPerAccount) throw new ServiceError("ERR_STORAGE_LIMIT", "an account keeps at most " + limits.MaxFilesPerAccount + " files");
+        if ((long)used[1]! + System.Text.Encoding.UTF8.GetByteCount(data) > limits.MaxStoredBytesPerAccount)
+        {
+            throw new ServiceError("ERR_STORAGE_LIMIT", "an account keeps at most " + limits.MaxStoredBytesPerAccount + " bytes of files");
         }
 
         db.Execute(
