@@ -49,7 +49,8 @@ internal sealed class AccountEndpoints
             ["onlineApp"] = 0,
             ["providersAvailable"] = providers,
             ["access"] = (long)row[3]! == 1 ? 1 : 0,
-            ["shortcode"] = ((string)row[0]!)[..8],
+            // Operator ids come from configuration and may be shorter than the eight characters shown.
+            ["shortcode"] = ((string)row[0]!)[..Math.Min(8, ((string)row[0]!).Length)],
         };
     }
 
@@ -93,8 +94,9 @@ internal sealed class AccountEndpoints
     {
         string email = Body.RequiredText(body, "email").Trim();
         string password = Body.RequiredText(body, "password");
-        string name = Body.Text(body, "username") is { Length: > 0 } given ? given : email.Split('@')[0];
         if (!email.Contains('@', StringComparison.Ordinal)) throw new ServiceError("ERR_INVALID_EMAIL", "not an e-mail address");
+        string name = DisplayName(Body.Text(body, "username") is { Length: > 0 } given ? given : email.Split('@')[0]);
+        RequireUsablePassword(password);
         (string hash, string salt) = Signatures.HashPassword(password, options.PasswordIterations);
         return db.Locked(d =>
         {
@@ -138,6 +140,20 @@ internal sealed class AccountEndpoints
         return db.Locked(d => Session(caller, d, (string)row![0]!));
     }
 
+    public const int MinPasswordLength = 8;
+
+    /// <summary>A display name as kept: trimmed, 1 to 32 characters, as an update also demands.</summary>
+    public static string DisplayName(string given)
+    {
+        string name = given.Trim();
+        return name.Length is >= 1 and <= 32 ? name : throw new ServiceError("ERR_INVALID_PARAMETER", "a display name has 1 to 32 characters");
+    }
+
+    public static void RequireUsablePassword(string password)
+    {
+        if (password.Length < MinPasswordLength) throw new ServiceError("ERR_PASSWORD_TOO_SHORT", "a password has at least " + MinPasswordLength + " characters");
+    }
+
     /// <summary>Sessions an account keeps at once; a new sign-in ends the oldest beyond these.</summary>
     public const int SessionsPerAccount = 5;
 
@@ -163,7 +179,7 @@ internal sealed class AccountEndpoints
         }
 
         string id = Guid.NewGuid().ToString("N");
-        string name = Body.Text(body, "username") is { Length: > 0 } given ? given : provider;
+        string name = DisplayName(Body.Text(body, "username") is { Length: > 0 } given ? given : provider);
         db.Execute(
             "INSERT INTO users (id, email, display_name, password_hash, salt, iterations) VALUES ($id, $email, $name, '', '', 0)",
             ("$id", id), ("$email", key), ("$name", name));

@@ -47,7 +47,7 @@ internal sealed class AnalyticsSink
             context.Response.StatusCode = StatusCodes.Status429TooManyRequests;
             return;
         }
-        catch (Exception e) when (e is JsonException or InvalidDataException or InvalidOperationException or ArgumentException)
+        catch (Exception e) when (e is JsonException or InvalidDataException or InvalidOperationException or ArgumentException or ServiceError)
         {
             context.Response.StatusCode = StatusCodes.Status400BadRequest;
             return;

@@ -5,13 +5,18 @@ using Microsoft.AspNetCore.Http;
 
 namespace Skyhollow.Services.Local;
 
-/// <summary>Reads a request body of bounded size as strict UTF-8; answers 413 or 400 itself and gives none.</summary>
+/// <summary>
+/// Reads a JSON request body of bounded size as strict UTF-8; answers 415, 413 or 400 itself and gives
+/// none. Only the JSON type is taken, so a web page cannot post here with a plain form or text body
+/// (those go without asking the browser's leave first; a JSON post must ask, and is not allowed).
+/// </summary>
 internal static class RequestBody
 {
     private static readonly UTF8Encoding Strict = new(false, throwOnInvalidBytes: true);
 
     public static async Task<string?> ReadAsync(HttpContext context, int maxBytes)
     {
+        if (!IsJson(context.Request.ContentType)) return Refuse(context, StatusCodes.Status415UnsupportedMediaType);
         if (context.Request.ContentLength > maxBytes) return Refuse(context, StatusCodes.Status413PayloadTooLarge);
         using var buffer = new MemoryStream();
         byte[] chunk = new byte[16 * 1024];
@@ -38,6 +43,10 @@ internal static class RequestBody
             return Refuse(context, StatusCodes.Status400BadRequest);
         }
     }
+
+    private static bool IsJson(string? contentType) =>
+        Microsoft.Net.Http.Headers.MediaTypeHeaderValue.TryParse(contentType, out Microsoft.Net.Http.Headers.MediaTypeHeaderValue? type)
+        && string.Equals(type.MediaType.Value, "application/json", System.StringComparison.OrdinalIgnoreCase);
 
     private static string? Refuse(HttpContext context, int status)
     {

@@ -40,8 +40,7 @@ internal static class UserDirectoryEndpoints
         string me = caller.RequireAccount();
         if (Body.Text(body, "displayName") is { } name)
         {
-            name = name.Trim();
-            if (name.Length is < 1 or > 32) throw new ServiceError("ERR_INVALID_PARAMETER", "a display name has 1 to 32 characters");
+            name = AccountEndpoints.DisplayName(name);
             db.Execute("UPDATE users SET display_name = $n WHERE id = $id", ("$n", name), ("$id", me));
         }
 

@@ -30,6 +30,7 @@ public sealed class EnvelopeFuzzTests
             {
                 // A refused oversized body closes its connection, so each input gets a fresh one.
                 using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(server.Address, "/storage/save/buffer")) { Content = new ByteArrayContent(input) };
+                request.Content.Headers.ContentType = new System.Net.Http.Headers.MediaTypeHeaderValue("application/json");
                 request.Headers.ConnectionClose = true;
                 using HttpResponseMessage response = Http.Send(request);
                 int status = (int)response.StatusCode;
