@@ -73,6 +73,24 @@ public class GameDataHandWrittenBytesTests
         Assert.True(actual.Length > expected.Length, $"the file has only {actual.Length} bytes");
         Assert.Equal(Convert.ToHexString(expected), Convert.ToHexString(actual, 0, expected.Length));
         Assert.Equal(MessageEnd, actual[^1]);
+
+        // The first enemy, object 7, describes the enemy class once: its stored fields in declaration order (the
+        // cached ones are made again after reading and are not written), enumerations as their 32-bit values.
+        var enemy = new List<byte> { ClassWithMembersAndTypes };
+        I32(enemy, 7); Str(enemy, "Skyhollow.Sim.Core.Enemies.VumbleModel"); I32(enemy, 19);
+        foreach (string name in new[] { "name", "id", "baseType", "behaviors", "radius", "speed", "selfLeakDamage", "health", "children", "layerNumber", "isCamo", "isFortified", "isFrozen", "rotateToFollowPath", "canBeTargeted", "canBeSupported", "canBeCollided", "popAssetGuid", "popSoundEffectType" })
+        {
+            Str(enemy, name);
+        }
+
+        enemy.AddRange(new[] { StringKind, StringKind, Primitive, ObjectArrayKind, Primitive, Primitive, Primitive, Primitive, StringArrayKind, Primitive });
+        enemy.AddRange(Enumerable.Repeat(Primitive, 7));
+        enemy.AddRange(new[] { StringKind, Primitive });
+        enemy.AddRange(new[] { Int32, Single, Single, Single, Single, Int32 });
+        enemy.AddRange(Enumerable.Repeat(Boolean, 7));
+        enemy.Add(Int32);
+        I32(enemy, 2);
+        Assert.Equal(Convert.ToHexString(enemy.ToArray()), Convert.ToHexString(actual, expected.Length, enemy.Count));
     }
 
     private static void I32(List<byte> bytes, int value) => bytes.AddRange(BitConverter.GetBytes(value));
