@@ -27,11 +27,11 @@ public static class FrontendHomeLayout
                 Ui.Button("News", NewsColour, FrontendPlaceholderScreen.OpenNews)
                     .Rect(Vector(1f, 1f), Vector(1f, 1f), new System.Numerics.Vector2(200, 80), new System.Numerics.Vector2(-20, -20))
                     .With<RectTransform>(r => r.Pivot = Vector(1f, 1f)).ArtButton()
-                    .Children(Ui.Label("Text", "Frontend_News", 32, font).With<TextLocalizer>(l => l.localizeKey = "Frontend_News").Fill()),
+                    .Children(Ui.Label("Text", "Frontend_News", 32, font).With<TextLocalizer>(l => l.localizeKey = "Frontend_News").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill()),
                 Ui.Button("Settings", SettingsColour, FrontendPlaceholderScreen.OpenSettings)
                     .Rect(Vector(1f, 1f), Vector(1f, 1f), new System.Numerics.Vector2(200, 80), new System.Numerics.Vector2(-240, -20))
                     .With<RectTransform>(r => r.Pivot = Vector(1f, 1f)).ArtButton()
-                    .Children(Ui.Label("Text", "Settings", 32, font).With<TextLocalizer>(l => l.localizeKey = "Settings").Fill()))
+                    .Children(Ui.Label("Text", "Settings", 32, font).With<TextLocalizer>(l => l.localizeKey = "Settings").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill()))
                 .Build(canvas.GameObject);
             world.AddComponent<FrontendPlaceholderScreen>().popupDisplayCanvases = new[] { canvas };
         });
