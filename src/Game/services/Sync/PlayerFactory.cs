@@ -18,6 +18,7 @@ public sealed class PlayerFactory<PlayerT, DataT>
         PlayerOptions = options ?? throw new ArgumentNullException(nameof(options), "playerOptions can't be null");
         PlayerDataFileName = options.PlayerDataFileName;
         PlayerIndex = new PlayerIndex(environmentName, options.PlayerDataRootPath, Logger);
+        if (PlayerIndex.Notice is not null) notices.Add(PlayerIndex.Notice);
         Logger.Log(LogLevel.TRACE, "PlayerFactory::instantiated - save file \"{0}\"", PlayerDataFileName);
     }
 
