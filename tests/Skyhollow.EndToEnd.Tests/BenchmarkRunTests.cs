@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using System;
 using System.IO;
 using System.Linq;
@@ -67,10 +68,32 @@ public class BenchmarkRunTests
         runner.Scenario.numberOfRounds = 3;
         runner.Step(600);
         Assert.Contains(runner.Bridge.GameSimulation.factory.GenerateObjectReports(), r => r.activeCount > 0);
+        Assert.Empty(runner.LeakedPools());
         runner.RunToEnd();
 
         Assert.Equal(3, runner.RoundsSimulated);
         Assert.Empty(runner.LeakedPools());
+    }
+
+    [Fact]
+    public void An_object_held_past_its_pool_shows_in_the_leaked_pool_report_until_it_is_let_go()
+    {
+        var held = new List<Skyhollow.Sim.Objects.Zones.AddBehaviourToTowerInAreaBehaviour>();
+        using (var runner = BenchmarkRunner.Load(Data, "Meadow"))
+        {
+            runner.Scenario.numberOfRounds = 1;
+            runner.Step(10);
+            held.AddRange(runner.Bridge.GameSimulation.factory.Get<Skyhollow.Sim.Objects.Zones.AddBehaviourToTowerInAreaBehaviour>());
+            Assert.NotEmpty(held);
+
+            // The end of the run clears every pool; the list here still holds the map's zones.
+            runner.RunToEnd();
+            var leak = Assert.Single(runner.LeakedPools(), r => r.objectType == typeof(Skyhollow.Sim.Objects.Zones.AddBehaviourToTowerInAreaBehaviour));
+            Assert.Equal((0, held.Count, held.Count), (leak.activeCount, leak.instanceCount, leak.leakedCount));
+
+            held.Clear();
+            Assert.Empty(runner.LeakedPools());
+        }
     }
 
     [Fact]

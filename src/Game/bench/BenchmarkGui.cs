@@ -76,7 +76,7 @@ public sealed class BenchmarkGui : Behaviour, IUpdate, IDrawScreen
 
     /// <summary>The lower area's lines: the pools whose instances leak, most first.</summary>
     public IReadOnlyList<string> LeakLines() =>
-        Benchmark?.scenario is { } loaded ? loaded.LeakedPools().Select(LeakLine).ToList() : new List<string>();
+        Benchmark?.scenario is { } loaded ? loaded.LeakedPools(recount: false).Select(LeakLine).ToList() : new List<string>();
 
     public static string LeakLine(RootObjectReport report) =>
         string.Format(CultureInfo.InvariantCulture, "{0}: active: {1}, leaked: {2}", report.objectType.Name, report.activeCount, report.leakedCount);

@@ -97,6 +97,9 @@ public sealed class BenchmarkRunner : IDisposable
     public static BenchmarkRunner Load(string dataDir, BenchmarkScenario scenario, EngineHost? host = null, MapSaveDataModel? resumeFrom = null)
     {
         LoadTowerGraphs(dataDir);
+
+        // Before the match is made, so every object of it is counted.
+        LiveInstanceCensus.Install();
         var roundSet = RoundSetAssets.Load(dataDir, scenario.roundSet);
         var gameModel = GameModel(dataDir, scenario, roundSet);
 
@@ -175,15 +178,30 @@ public sealed class BenchmarkRunner : IDisposable
             }
         }
 
-        return new BenchmarkBatch(taken, Stopwatch.GetElapsedTime(batchStart).TotalSeconds, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+        var batch = new BenchmarkBatch(taken, Stopwatch.GetElapsedTime(batchStart).TotalSeconds, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+
+        // Counted once the rounds are done and the match cleared, outside the batch's measurement.
+        if (taken > 0 && Finished)
+        {
+            LiveInstanceCensus.Shared.Take(Bridge.GameSimulation);
+        }
+
+        return batch;
     }
 
     /// <summary>Steps until the scenario's rounds are done, at most <paramref name="maxSteps"/>.</summary>
     public BenchmarkBatch RunToEnd(int maxSteps = 2_000_000) => Step(maxSteps);
 
-    /// <summary>The pools holding instances that are not in use, most first.</summary>
-    public IReadOnlyList<RootObjectReport> LeakedPools() =>
-        Bridge.GameSimulation.factory.GenerateObjectReports().Where(r => r.leakedCount > 0).OrderByDescending(r => r.leakedCount).ToList();
+    /// <summary>
+    /// The classes with live instances that their pool no longer holds (something else keeps them), most
+    /// first. A recount collects garbage first, so a reading taken every frame (the panel's) passes false
+    /// and shows the count made when the run ended.
+    /// </summary>
+    public IReadOnlyList<RootObjectReport> LeakedPools(bool recount = true)
+    {
+        if (recount) LiveInstanceCensus.Shared.Take(Bridge.GameSimulation);
+        return Bridge.GameSimulation.factory.GenerateObjectReports().Where(r => r.leakedCount > 0).OrderByDescending(r => r.leakedCount).ToList();
+    }
 
     /// <summary>The panel's reading of a time: seconds, milliseconds or microseconds with three decimals.</summary>
     public static string FormatTime(double seconds) =>

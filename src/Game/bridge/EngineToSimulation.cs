@@ -50,6 +50,9 @@ public sealed partial class EngineToSimulation : IMatchBridge
 
     public event RoundStartDelegate? OnRoundStart;
 
+    /// <summary>Raised once the simulation has been cleared for good; holders of its objects drop them.</summary>
+    public event SignalDelegate? OnMatchCleared;
+
     public event TowerDelegate? OnTowerCreated;
 
     public event TowerUpgradedDelegate? OnTowerUpgraded;
@@ -163,6 +166,15 @@ public sealed partial class EngineToSimulation : IMatchBridge
         RemoveCallbacks();
         UnsubscribePathHighlight();
         simulation.Clear();
+
+        // The match is gone for good: whoever still listens for its rounds (the map's pause zones, which
+        // hold handles to the zones just destroyed) lets go now, or would keep those zones alive.
+        OnMatchCleared?.Invoke();
+        OnMatchCleared = null;
+        OnRoundStart = null;
+        OnRoundEnd = null;
+        OnLastVumbleEmitted = null;
+        OnGameReset = () => { };
     }
 
     /// <summary>Nothing to release; kept so the match unload reads the same for every piece it tears down.</summary>

@@ -50,6 +50,7 @@ public sealed class Factory<T> : IFactory
     public T Create()
     {
         T obj;
+        var made = false;
         if (pool != null)
         {
             if (freePtr < pool.Count)
@@ -60,6 +61,7 @@ public sealed class Factory<T> : IFactory
             else
             {
                 obj = new T();
+                made = true;
                 pool.Add(obj);
                 freePtr = pool.Count;
             }
@@ -67,9 +69,15 @@ public sealed class Factory<T> : IFactory
         else
         {
             obj = new T();
+            made = true;
         }
 
         obj.Sim = Sim;
+        if (made)
+        {
+            FactoryFactory_StaticFields.census?.Made(obj);
+        }
+
         active.Add(obj);
         obj.Create(this);
         Raise(onCreate, obj);

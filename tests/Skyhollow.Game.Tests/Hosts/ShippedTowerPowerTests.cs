@@ -100,7 +100,7 @@ public sealed class ShippedTowerPowerTests : IDisposable
     }
 
     [Fact]
-    public void The_bargain_power_puts_a_discount_zone_on_the_picked_tower_that_prices_upgrades_bought_in_its_reach()
+    public void The_bargain_power_puts_a_discount_zone_on_the_picked_tower_that_prices_towers_and_upgrades_bought_in_its_reach()
     {
         var bridge = StartMatch();
         bridge.GameSimulation.Cash += 5000d;
@@ -117,7 +117,7 @@ public sealed class ShippedTowerPowerTests : IDisposable
         bridge.Simulate(0d);
         bridge.Simulate(0d);
 
-        // The graph's zone takes a fifth off upgrades, its own tower's included, and nothing off towers.
+        // The graph's zone takes a fifth off upgrades, its own tower's included, and off towers bought in its reach.
         var zone = Assert.Single(tower.entity.GetBehaviorsInDependants<Sim.Towers.Core.DiscountZone>());
         Assert.Equal("Bargain", zone.zoneModel.stackName);
         var manager = bridge.GameSimulation.towerManager;
@@ -125,7 +125,20 @@ public sealed class ShippedTowerPowerTests : IDisposable
         Assert.Equal(800f, manager.TransformCost(1000f, tower.Position.data, tower.Id, tower.towerModel, false, upgrade), 3);
         Assert.Equal(800f, manager.TransformCost(1000f, tower.Position.data + new Sim.Objects.Maths.Vector3(5f, 0f, 0f), null, model, false, upgrade), 3);
         Assert.Equal(1000f, manager.TransformCost(1000f, new Sim.Objects.Maths.Vector3(-150f, -120f, 0f), null, model, false, upgrade), 3);
-        Assert.Equal(1000f, manager.TransformCost(1000f, tower.Position.data, null, model, false, null), 3);
+        Assert.Equal(800f, manager.TransformCost(1000f, tower.Position.data, null, model, false, null), 3);
+
+        // A tower bought in the zone pays four fifths of its price, one bought out of reach all of it.
+        float price = bridge.GetTowerCost("PlainTower", model);
+        double before = bridge.GameSimulation.Cash;
+        bridge.CreateTower(model, tower.Position.data + new Sim.Objects.Maths.Vector3(20f, 0f, 0f));
+        bridge.Simulate(0d);
+        Assert.Equal(2, System.Linq.Enumerable.Count(bridge.GetAllTowers()));
+        Assert.Equal(price * 0.8, before - bridge.GameSimulation.Cash, 3);
+        before = bridge.GameSimulation.Cash;
+        bridge.CreateTower(model, new Sim.Objects.Maths.Vector3(-150f, -120f, 0f));
+        bridge.Simulate(0d);
+        Assert.Equal(3, System.Linq.Enumerable.Count(bridge.GetAllTowers()));
+        Assert.Equal(price, before - bridge.GameSimulation.Cash, 3);
     }
 
     private EngineToSimulation StartMatch()

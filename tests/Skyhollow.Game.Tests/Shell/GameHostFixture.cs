@@ -34,12 +34,18 @@ internal sealed class GameHostFixture : IDisposable
         }
     }
 
-    public GameHostFixture(bool withGameData = true, IEnumerable<string>? extraGraphNames = null, Action<string>? tamper = null, IEnumerable<BundleEntry>? towerData = null, bool withSoundTables = false, IEnumerable<BundleEntry>? soundTables = null)
+    public GameHostFixture(bool withGameData = true, IEnumerable<string>? extraGraphNames = null, Action<string>? tamper = null, IEnumerable<BundleEntry>? towerData = null, bool withSoundTables = false, IEnumerable<BundleEntry>? soundTables = null, bool withModifierAssets = false)
     {
         Root = Path.Combine(Path.GetTempPath(), "skyhollow-game-tests", Guid.NewGuid().ToString("N"));
         string data = Path.Combine(Root, "shipped");
         Directory.CreateDirectory(Path.Combine(data, "fonts"));
         File.Copy(RepositoryFile("content/fonts/DejaVuSans.ttf"), Path.Combine(data, "fonts", "DejaVuSans.ttf"));
+        if (withModifierAssets)
+        {
+            Directory.CreateDirectory(Path.Combine(data, "resources", "ui"));
+            File.Copy(RepositoryFile("content/ui/vumbleModifierAssets.json"), Path.Combine(data, Skyhollow.Shell.Boot.VumbleModifierAssetFile.RelativePath));
+        }
+
         if (withGameData)
         {
             using FileStream stream = File.Create(Path.Combine(data, GameDataFile.FileName));
@@ -111,6 +117,7 @@ internal sealed class GameHostFixture : IDisposable
     {
         Host.Dispose();
         TowerDataStore.ClearGraphs();
+        Skyhollow.Sim.Core.Enemies.Behaviors.VumbleModifierAssets.Source = null;
         Skyhollow.Foundation.DebugLog.UseSink(previousSink);
         try
         {

@@ -46,11 +46,20 @@ public sealed class ContainerFormatTests : IDisposable
         Assert.Equal(0, (bytes.Length - 76) % 16);
         Assert.Equal("00112233-4455-6677-8899-aabbccddeeff", FileId.ToString());
 
-        using (System.Security.Cryptography.Aes aes = FileLayerConstants.GetAes("p3", Salt))
-        using (var cipher = new System.Security.Cryptography.CryptoStream(new MemoryStream(bytes[76..]), aes.CreateDecryptor(), System.Security.Cryptography.CryptoStreamMode.Read))
-        using (var zlib = new System.IO.Compression.ZLibStream(cipher, System.IO.Compression.CompressionMode.Decompress))
-        using (var plain = new MemoryStream())
+        // The key is derived here by hand rather than through the file layer, so a writer that took the key
+        // and the vector the wrong way round, or another hash or count, fails: PBKDF2-HMAC-SHA1, 10 rounds,
+        // the first 16 bytes the vector and the next 16 the AES-128 key, CBC with PKCS#7 padding.
+        byte[] derived = System.Security.Cryptography.Rfc2898DeriveBytes.Pbkdf2(
+            System.Text.Encoding.UTF8.GetBytes("p3"), Salt, 10, System.Security.Cryptography.HashAlgorithmName.SHA1, 32);
+        using (System.Security.Cryptography.Aes aes = System.Security.Cryptography.Aes.Create())
         {
+            aes.Key = derived[16..32];
+            byte[] compressed = aes.DecryptCbc(bytes[76..], derived[..16], System.Security.Cryptography.PaddingMode.PKCS7);
+
+            // zlib at level 3: deflate with a 32 KiB window and the level bits of levels 2 to 5.
+            Assert.Equal(new byte[] { 0x78, 0x5E }, compressed[..2]);
+            using var zlib = new System.IO.Compression.ZLibStream(new MemoryStream(compressed), System.IO.Compression.CompressionMode.Decompress);
+            using var plain = new MemoryStream();
             zlib.CopyTo(plain);
             byte[] text = plain.ToArray();
             Assert.Equal(new byte[] { 0xEF, 0xBB, 0xBF }, text[..3]);

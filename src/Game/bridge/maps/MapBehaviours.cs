@@ -35,6 +35,7 @@ public sealed class MapBehaviours : Component, IMapAuthored, IDestroy, IFixedUpd
         bridge.OnRoundEnd += OnRoundEnd;
         bridge.OnGameReset += OnGameReset;
         bridge.OnLastVumbleEmitted += OnLastVumbleEmitted;
+        bridge.OnMatchCleared += OnMatchCleared;
 
         models.Clear();
         GameObject.GetComponents(models);
@@ -116,12 +117,21 @@ public sealed class MapBehaviours : Component, IMapAuthored, IDestroy, IFixedUpd
             sim.OnRoundEnd -= OnRoundEnd;
             sim.OnGameReset -= OnGameReset;
             sim.OnLastVumbleEmitted -= OnLastVumbleEmitted;
+            sim.OnMatchCleared -= OnMatchCleared;
         }
 
         foreach (var behaviour in behaviours)
         {
             behaviour.OnDestroy();
         }
+    }
+
+    // A cleared match outlives nothing of it here: the behaviours hold handles to its map objects.
+    private void OnMatchCleared()
+    {
+        OnDestroy();
+        behaviours.Clear();
+        sim = null;
     }
 
     // The bridge's current round, not the event's argument.

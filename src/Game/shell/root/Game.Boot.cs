@@ -28,6 +28,13 @@ public sealed partial class Game
         BootError = null;
         if (!initialised)
         {
+            // Before any model is made: the modifier parts read their looks once, when they are built.
+            if (LoadModifierAssets() is { } assetsError)
+            {
+                Fail(assetsError);
+                yield break;
+            }
+
             if (LoadGameModel() is { } modelError)
             {
                 Fail(modelError);
@@ -62,6 +69,39 @@ public sealed partial class Game
 
         PlayerStartup?.InitLoadedPlayer(TargetAppStore);
         initialised = true;
+    }
+
+    /// <summary>
+    /// Installs the shipped registry of the enemy modifiers' looks; the failure, or null. A data folder
+    /// without it boots with every modifier graphic absent, as the simulation allows.
+    /// </summary>
+    internal BootFailure? LoadModifierAssets()
+    {
+        string? text;
+        try
+        {
+            text = Host.Data.LoadText(Shell.Boot.VumbleModifierAssetFile.RelativePath);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return new BootFailure(Shell.Boot.VumbleModifierAssetFile.RelativePath, error.Message);
+        }
+
+        if (text is null)
+        {
+            DebugLog.LogWarningTag(kLogTag, Shell.Boot.VumbleModifierAssetFile.RelativePath + " is not shipped: enemy modifiers show no overlays");
+            return null;
+        }
+
+        try
+        {
+            Sim.Core.Enemies.Behaviors.VumbleModifierAssets.Source = Shell.Boot.VumbleModifierAssetFile.Parse(text);
+            return null;
+        }
+        catch (InvalidDataException error)
+        {
+            return new BootFailure(Shell.Boot.VumbleModifierAssetFile.RelativePath, error.Message);
+        }
     }
 
     /// <summary>Reads the game model from the data folder; the failure, or null.</summary>

@@ -83,6 +83,7 @@ public class ZombieVumbleBehavior : VumbleBehavior, IHasOnEnable
         var regrow = unit.vumbleModel.IsRegrow;
         var baseType = unit.vumbleModel.baseType;
         DamageStateModel state;
+        var colour = ColorDefaults.white;
         switch (baseType)
         {
             case VumbleBaseType.Lead:
@@ -102,10 +103,11 @@ public class ZombieVumbleBehavior : VumbleBehavior, IHasOnEnable
                 break;
             default:
                 state = regrow ? part.DefaultRegrowDisplay : part.DefaultDisplay;
+                colour = VumbleModifierAssets.OutlineColour(baseType, colour);
                 break;
         }
 
-        SetDisplayState(state, baseType, ColorDefaults.white);
+        SetDisplayState(state, baseType, colour);
     }
 
     public void SetDisplayState(DamageStateModel newState, VumbleBaseType vumbleBaseType, Color colour)

@@ -1,0 +1,78 @@
+using System;
+using System.Collections.Generic;
+using Skyhollow.Sim.Core;
+using Skyhollow.Sim.Objects;
+
+namespace Skyhollow.Bench;
+
+/// <summary>
+/// Counts the objects of one simulation that are still alive, per class, so the leaked-pool report can
+/// tell an object its pool let go of but something else still holds. It keeps weak references only;
+/// taking the count collects garbage first, so what it finds is really referenced.
+/// </summary>
+public sealed class LiveInstanceCensus : IObjectCensus
+{
+    private const int PruneEvery = 4096;
+
+    private readonly object gate = new();
+    private readonly Dictionary<Type, List<WeakReference<RootObject>>> made = new();
+
+    /// <summary>The one census of the process: runners may overlap, and each counts only its own simulation.</summary>
+    public static LiveInstanceCensus Shared { get; } = new();
+
+    /// <summary>Has every pool of every simulation made from now on tell <see cref="Shared"/>.</summary>
+    public static LiveInstanceCensus Install()
+    {
+        FactoryFactory_StaticFields.census = Shared;
+        return Shared;
+    }
+
+    public void Made(RootObject obj)
+    {
+        lock (gate)
+        {
+            if (!made.TryGetValue(obj.GetType(), out var list)) made[obj.GetType()] = list = new List<WeakReference<RootObject>>();
+            // Classes made afresh all match long would otherwise grow the list without end.
+            if (list.Count % PruneEvery == PruneEvery - 1) list.RemoveAll(r => !r.TryGetTarget(out _));
+            list.Add(new WeakReference<RootObject>(obj));
+        }
+    }
+
+    /// <summary>The live objects of <paramref name="sim"/> of one class; for finding what holds a leak.</summary>
+    public List<RootObject> Alive(Simulation sim, Type type)
+    {
+        var found = new List<RootObject>();
+        lock (gate)
+        {
+            if (!made.TryGetValue(type, out var list)) return found;
+            foreach (var reference in list)
+            {
+                if (reference.TryGetTarget(out var obj) && ReferenceEquals(obj.Sim, sim)) found.Add(obj);
+            }
+        }
+
+        return found;
+    }
+
+    /// <summary>Writes the live count of each class of <paramref name="sim"/> into the report's instance counts.</summary>
+    public void Take(Simulation sim)
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        lock (gate)
+        {
+            foreach (var (type, list) in made)
+            {
+                list.RemoveAll(r => !r.TryGetTarget(out _));
+                int alive = 0;
+                foreach (var reference in list)
+                {
+                    if (reference.TryGetTarget(out var obj) && ReferenceEquals(obj.Sim, sim)) alive++;
+                }
+
+                FactoryFactory_StaticFields.instanceCounts[type] = alive;
+            }
+        }
+    }
+}
