@@ -19,6 +19,7 @@ internal static class Program
     private const int WindowFailed = 3;
     private const int BadArguments = 64;
     private const int BadSettings = 78;
+    private const int AlreadyRunning = 75;
 
     private static int Main(string[] args)
     {
@@ -36,6 +37,15 @@ internal static class Program
         Skyhollow.Progression.Player.PlayerService players;
         var saveScheduler = new Skyhollow.Services.Sync.FrameScheduler();
         EngineFolders folders = EngineFolders.ForDesktop();
+
+        // Held until the game ends: a second game on the same folder would overwrite this one's profile.
+        using Skyhollow.Services.Storage.DataFolderLock? folderLock = Skyhollow.Services.Storage.DataFolderLock.TryAcquire(folders.PersistentDataPath);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine("Skyhollow cannot start: another Skyhollow is already running on the data folder \"" + folders.PersistentDataPath + "\". Close it first.");
+            return AlreadyRunning;
+        }
+
         try
         {
             Skyhollow.Services.Storage.FileStorage.DefaultRoot = folders.PersistentDataPath;

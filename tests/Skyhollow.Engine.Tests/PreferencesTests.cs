@@ -18,6 +18,25 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
+    public void An_oversized_value_is_refused_when_written_and_a_file_the_reader_would_refuse_is_never_saved()
+    {
+        var prefs = new Preferences(FilePath, log);
+        prefs.SetInt("musicOn", 1);
+        prefs.Save();
+        Assert.Throws<ArgumentException>(() => prefs.SetString("page", new string('x', Preferences.MaxValueBytes + 1)));
+        Assert.False(prefs.HasKey("page"));
+
+        for (int i = 0; i < 20; i++) prefs.SetString("part" + i, new string('y', Preferences.MaxValueBytes));
+        prefs.Save();
+
+        Assert.NotEmpty(log.Errors);
+        Assert.False(File.Exists(FilePath + ".tmp"));
+        var reloaded = new Preferences(FilePath, log);
+        Assert.Null(reloaded.LoadDamage);
+        Assert.Equal(1, reloaded.GetInt("musicOn"));
+    }
+
+    [Fact]
     public void Values_survive_a_save_and_a_reload_and_nothing_is_written_before_save()
     {
         var prefs = new Preferences(FilePath, log);

@@ -27,6 +27,15 @@ internal static class Program
         }
 
         int saves = int.Parse(args[2], NumberStyles.Integer, CultureInfo.InvariantCulture);
+
+        // As the game does: one writer per data folder, a second one refused.
+        using Skyhollow.Services.Storage.DataFolderLock? folderLock = Skyhollow.Services.Storage.DataFolderLock.TryAcquire(args[0]);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine("locked");
+            return 75;
+        }
+
         var scheduler = new FrameScheduler();
         var service = new PlayerService(GameConfiguration.Load(args[1]), scheduler, TargetPlatform.SteamWin, args[0]);
         service.Start();

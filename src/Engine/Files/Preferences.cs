@@ -50,10 +50,22 @@ public sealed class Preferences
         dirty = true;
     }
 
+    /// <summary>
+    /// The longest text one preference may hold, in UTF-8 bytes. Preferences are settings, not a cache;
+    /// a file past <see cref="PreferencesFile.MaxBytes"/> is refused at the next start with every setting in it.
+    /// </summary>
+    public const int MaxValueBytes = 64 * 1024;
+
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(value);
+        int bytes = System.Text.Encoding.UTF8.GetByteCount(value);
+        if (bytes > MaxValueBytes)
+        {
+            throw new ArgumentException(string.Format(CultureInfo.InvariantCulture, "the preference \"{0}\" is {1} bytes long, beyond the limit of {2}", key, bytes, MaxValueBytes), nameof(value));
+        }
+
         ints.Remove(key);
         strings[key] = value;
         dirty = true;
@@ -76,6 +88,7 @@ public sealed class Preferences
 
         Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
         string temporary = FilePath + ".tmp";
+        bool oversized;
         using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
         using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
         {
@@ -90,6 +103,15 @@ public sealed class Preferences
             writer.WriteEndObject();
             writer.Flush();
             stream.Flush(flushToDisk: true);
+            oversized = stream.Length > PreferencesFile.MaxBytes;
+        }
+
+        if (oversized)
+        {
+            // The reader would refuse this file and lose every setting: keep the last one it can read.
+            File.Delete(temporary);
+            log.Error(string.Format(CultureInfo.InvariantCulture, "Preferences were not saved: they would take more than {0} bytes", PreferencesFile.MaxBytes));
+            return;
         }
 
         File.Move(temporary, FilePath, overwrite: true);

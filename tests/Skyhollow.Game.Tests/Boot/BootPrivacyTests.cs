@@ -50,6 +50,26 @@ public class BootPrivacyTests
     }
 
     [Fact]
+    public void Cached_terms_pages_live_in_the_download_cache_and_an_old_copy_leaves_the_preferences()
+    {
+        string page = "<html><body><p>" + new string('t', 40_000) + "</p></body></html>";
+        using var boot = new BootHost(preferences: p =>
+        {
+            p.SetInt("age_gate", 30);
+            p.SetString(SplashScreenToS.TermsKey, page);
+        });
+        boot.Start();
+        boot.UntilCheckpoint(BootCheckpoints.Terms);
+
+        SplashScreenToS terms = boot.Find<SplashScreenToS>()!;
+        Assert.Equal(page, terms.termsHTML);
+        Assert.Null(terms.privacyHTML);
+        Assert.False(boot.Host.Preferences.HasKey(SplashScreenToS.TermsKey));
+        string cached = System.IO.Path.Combine(boot.Host.Folders.PersistentDataPath, "kvs", "www-cache", SplashScreenToS.TermsKey);
+        Assert.Equal(page, System.IO.File.ReadAllText(cached));
+    }
+
+    [Fact]
     public void The_account_prompt_waits_for_the_start_up_and_then_invites_a_backup_or_a_restore()
     {
         using var boot = new BootHost(preferences: BootHost.Answered);

@@ -31,6 +31,34 @@ public sealed class PlayerIndexTests
         Assert.Equal(new Dictionary<string, Guid> { ["a1"] = b }, new PlayerIndex("PRODUCTION", folder.Path).Entries);
     }
 
+    [Theory]
+    [InlineData("truncated")]
+    [InlineData("zeroed")]
+    [InlineData("empty")]
+    public void ADamagedIndexFallsBackToItsBackupAndSaysSo(string damage)
+    {
+        using var folder = new TempFolder();
+        var index = new PlayerIndex("PRODUCTION", folder.Path);
+        Guid current = index.GetFileID(PlayerIndex.CURRENT);
+        index.GetFileID("a1");
+        string path = System.IO.Path.Combine(folder.Path, "vorl", "player-index-PRODUCTION");
+        byte[] good = System.IO.File.ReadAllBytes(path);
+        byte[] damaged = damage switch
+        {
+            "truncated" => good[..(good.Length / 2)],
+            "zeroed" => new byte[good.Length],
+            _ => Array.Empty<byte>(),
+        };
+        System.IO.File.WriteAllBytes(path, damaged);
+
+        var reloaded = new PlayerIndex("PRODUCTION", folder.Path);
+
+        Assert.Equal(current, reloaded.GetFileID(PlayerIndex.CURRENT));
+        Assert.NotNull(reloaded.Notice);
+        Assert.True(reloaded.Notice!.RestoredFromBackup);
+        Assert.Equal(damaged, System.IO.File.ReadAllBytes(reloaded.Notice.SetAsidePath));
+    }
+
     private sealed record Account(string ID, string DisplayName) : IVorlAccount;
 
     private sealed class Holder : IAccountHolder

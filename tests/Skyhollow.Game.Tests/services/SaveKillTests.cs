@@ -32,8 +32,40 @@ public sealed class SaveKillTests
         Assert.Empty(Directory.GetFiles(folder.Path, "*.damaged-*", SearchOption.AllDirectories));
     }
 
-    private static (int LastSaved, bool Exited) RunAndKill(string root, int killAfter, int extraSpins)
+    [Fact]
+    public void TwoWritersOnOneFolderKilledAtRandomNeverLeaveAFreshProfile()
     {
+        using var folder = new TempFolder();
+        var random = new Random(20261228);
+        int newest = 500;
+        for (int round = 0; round < 50; round++)
+        {
+            int[] killAfter = { random.Next(0, 30), random.Next(0, 30) };
+            int[] spins = { random.Next(0, 20000), random.Next(0, 20000) };
+            var runs = new System.Threading.Tasks.Task<(int LastSaved, bool Exited)>[2];
+            for (int i = 0; i < 2; i++)
+            {
+                int which = i;
+                runs[i] = System.Threading.Tasks.Task.Run(() => RunAndKill(folder.Path, killAfter[which], spins[which], refusedIsFine: true, saves: 30));
+            }
+
+            System.Threading.Tasks.Task.WaitAll(runs);
+            (int lastSaved, bool exited) = runs.Select(r => r.Result).MaxBy(r => r.LastSaved);
+            if (lastSaved >= 0) newest = lastSaved;
+
+            (_, SkyhollowPlayer player, _) = TestPlayers.Load(folder.Path);
+            int money = player.Money;
+            Assert.True(money == newest || (!exited && money == newest + 1), $"round {round}: saved {newest}, loaded {money}");
+            newest = money;
+            player.Deactivate();
+        }
+
+        Assert.Empty(Directory.GetFiles(folder.Path, "*.damaged-*", SearchOption.AllDirectories));
+    }
+
+    private static (int LastSaved, bool Exited) RunAndKill(string root, int killAfter, int extraSpins, bool refusedIsFine = false, int saves = SavesPerRun)
+    {
+        int runSaves = saves;
         string harness = Path.Combine(AppContext.BaseDirectory, "Skyhollow.SaveKillHarness.dll");
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -41,14 +73,14 @@ public sealed class SaveKillTests
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (string argument in new[] { "exec", harness, root, TestPlayers.SettingsPath, SavesPerRun.ToString(System.Globalization.CultureInfo.InvariantCulture) })
+        foreach (string argument in new[] { "exec", harness, root, TestPlayers.SettingsPath, runSaves.ToString(System.Globalization.CultureInfo.InvariantCulture) })
         {
             start.ArgumentList.Add(argument);
         }
 
         using Process child = Process.Start(start) ?? throw new InvalidOperationException("the harness did not start");
         int lastSaved = -1;
-        int saves = 0;
+        saves = 0;
         bool killed = false;
 
         // The child prints each value once its save is on disk; lines still in the pipe at the kill
@@ -66,7 +98,9 @@ public sealed class SaveKillTests
         }
 
         child.WaitForExit();
-        Assert.True(lastSaved >= 0, child.StandardError.ReadToEnd());
-        return (lastSaved, saves >= SavesPerRun);
+        string errors = child.StandardError.ReadToEnd();
+        if (refusedIsFine && child.ExitCode == 75 && errors.Contains("locked", StringComparison.Ordinal)) return (-1, false);
+        Assert.True(lastSaved >= 0 || (refusedIsFine && killed), errors);
+        return (lastSaved, saves >= runSaves);
     }
 }

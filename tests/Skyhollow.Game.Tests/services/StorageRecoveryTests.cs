@@ -1,3 +1,4 @@
+using Skyhollow.Progression.Profile;
 using Skyhollow.Foundation.Utilities;
 using System.IO;
 using System.Linq;
@@ -28,6 +29,49 @@ public sealed class StorageRecoveryTests
         Assert.True(notice!.RestoredFromBackup);
         Assert.Equal(damaged, File.ReadAllBytes(notice.SetAsidePath));
         Assert.Same(second, service.Player);
+    }
+
+    [Fact]
+    public void ASaveCutOffAfterItsSaltLoadsTheBackupAndLeavesItAsItWas()
+    {
+        using var folder = new TempFolder();
+        (PlayerService _, SkyhollowPlayer first, _) = TestPlayers.Load(folder.Path);
+        first.AddMoney(100);
+        first.Save();
+        first.AddMoney(1);
+        first.Save();
+        string save = first.DataFile.BaseFile.FullPath;
+        string backup = save + OverwriteOnDisposeFileWriter.BackupSuffix;
+        byte[] backupBytes = File.ReadAllBytes(backup);
+
+        // What an interrupted write leaves: the header, the password version and the salt, flushed, and no cipher block.
+        File.WriteAllBytes(save, File.ReadAllBytes(save)[..76]);
+
+        (PlayerService _, SkyhollowPlayer second, _) = Reload(folder.Path, out FileLoadNotice? notice);
+
+        Assert.Equal(600, second.Money);
+        Assert.True(notice!.RestoredFromBackup);
+        Assert.Equal(backupBytes, File.ReadAllBytes(backup));
+        Assert.Equal(backupBytes, File.ReadAllBytes(save));
+    }
+
+    [Fact]
+    public void AProfileFileHoldingNoDocumentIsDamageAndTheBackupLoads()
+    {
+        using var folder = new TempFolder();
+        (PlayerService _, SkyhollowPlayer first, _) = TestPlayers.Load(folder.Path);
+        first.AddMoney(100);
+        first.Save();
+        string save = first.DataFile.BaseFile.FullPath;
+        File<ProfileModel> file = first.DataFile.BaseFile;
+        file.SetContentAndSave(null);
+        byte[] backupBytes = File.ReadAllBytes(save + OverwriteOnDisposeFileWriter.BackupSuffix);
+
+        (PlayerService _, SkyhollowPlayer second, _) = Reload(folder.Path, out FileLoadNotice? notice);
+
+        Assert.Equal(600, second.Money);
+        Assert.True(notice!.RestoredFromBackup);
+        Assert.Equal(backupBytes, File.ReadAllBytes(save));
     }
 
     [Fact]

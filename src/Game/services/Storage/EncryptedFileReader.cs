@@ -36,6 +36,19 @@ public sealed class EncryptedFileReader : FileReader
         string password = passwordForVersion(version);
         byte[] salt = Reader.ReadBytes(FileLayerConstants.SaltBytes);
         if (salt.Length != FileLayerConstants.SaltBytes) throw new EndOfStreamException("the file body is truncated");
+
+        // The writer flushes after the salt, so an interrupted write usually ends right here; every body it
+        // completes holds at least one whole cipher block.
+        const int blockBytes = FileLayerConstants.AES_BLOCK_BITS / 8;
+        if (BaseStream.CanSeek)
+        {
+            long cipherBytes = BaseStream.Length - BaseStream.Position;
+            if (cipherBytes < blockBytes || cipherBytes % blockBytes != 0)
+            {
+                throw new InvalidDataException("the encrypted body holds no whole cipher block");
+            }
+        }
+
         using Aes aes = FileLayerConstants.GetAes(password, salt);
         using ICryptoTransform decryptor = aes.CreateDecryptor();
         using var cipher = new CryptoStream(BaseStream, decryptor, CryptoStreamMode.Read, leaveOpen: true);

@@ -69,6 +69,9 @@ public abstract class FileReader : IDisposable
     {
         using var text = new StreamReader(decompressed, new UTF8Encoding(false), detectEncodingFromByteOrderMarks: true, bufferSize: FileLayerConstants.ZLIB_BUFFER_BYTES, leaveOpen: true);
         using var json = new JsonTextReader(text) { CloseInput = false };
+
+        // The writer always writes a document (absent content is the text null): no document at all is damage.
+        if (!json.Read()) throw new InvalidDataException("the file holds no document");
         T? content = JsonSerializer.Create(settings).Deserialize<T>(json);
         if (json.Read() && json.TokenType != JsonToken.Comment)
         {

@@ -39,14 +39,21 @@ public static class FileStorage
     /// <summary>
     /// Loads a file; when it cannot be read it is set aside (never deleted), the last good copy takes
     /// its place when there is one, and <paramref name="notice"/> says what happened. Without a
-    /// readable copy the file starts empty.
+    /// readable copy the file starts empty. With <paramref name="requireContent"/>, a file that exists but
+    /// holds no content (the JSON text null) is damage too: the player's profile is never written empty.
     /// </summary>
-    public static File<T> LoadOrRecover<T>(string relativePath, PasswordGenerator? passwordGenerator, JsonSerializerSettings? settings, string? root, out FileLoadNotice? notice)
+    public static File<T> LoadOrRecover<T>(string relativePath, PasswordGenerator? passwordGenerator, JsonSerializerSettings? settings, string? root, out FileLoadNotice? notice, bool requireContent = false)
     {
         notice = null;
         try
         {
-            return LoadWith<T>(relativePath, passwordGenerator, settings, root);
+            File<T> loaded = LoadWith<T>(relativePath, passwordGenerator, settings, root);
+            if (requireContent && loaded.Content is null && File.Exists(loaded.FullPath))
+            {
+                throw new InvalidDataException("the file holds no content");
+            }
+
+            return loaded;
         }
         catch (Exception e) when (IsUnreadable(e))
         {
@@ -61,7 +68,10 @@ public static class FileStorage
                     using (FileReader? reader = GetFileReader(backup, passwordGenerator))
                     {
                         reader!.ReadFileFormat();
-                        reader.ReadFileContent<T>(settings ?? new JsonSerializerSettings());
+                        if (reader.ReadFileContent<T>(settings ?? new JsonSerializerSettings()) is null && requireContent)
+                        {
+                            throw new InvalidDataException("the backup holds no content");
+                        }
                     }
 
                     string restoring = target.FullPath + OverwriteOnDisposeFileWriter.TemporarySuffix;

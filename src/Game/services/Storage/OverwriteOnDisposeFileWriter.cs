@@ -42,28 +42,49 @@ public sealed class OverwriteOnDisposeFileWriter : BinaryWriter
         {
             Mode = FileMode.Create,
             Access = FileAccess.Write,
-            Share = FileShare.None,
+            // Windows refuses to rename a file held open without delete sharing; elsewhere the rename of
+            // an open file is allowed and the lock keeps every other opener out.
+            Share = OperatingSystem.IsWindows() ? FileShare.Delete : FileShare.None,
         };
         if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
         return new FileStream(path, options);
     }
 
-    /// <summary>Flushes the data to the disk, keeps the old file as the backup and renames the new one into place.</summary>
+    /// <summary>
+    /// Flushes the data to the disk, keeps the old file as the backup (flushed too) and renames the new one
+    /// into place, then flushes the folder. The temporary file stays open, and so locked, until it has been
+    /// renamed, so no other writer can take it over half-way.
+    /// </summary>
     public void Commit()
     {
         if (committed || Disposed) return;
         Flush();
         stream.Flush(flushToDisk: true);
-        stream.Dispose();
         committed = true;
-        if (File.Exists(FinalPath))
+        try
         {
-            string backupTemporary = FinalPath + BackupSuffix + TemporarySuffix;
-            File.Copy(FinalPath, backupTemporary, overwrite: true);
-            File.Move(backupTemporary, FinalPath + BackupSuffix, overwrite: true);
+            if (File.Exists(FinalPath))
+            {
+                string backupTemporary = FinalPath + BackupSuffix + TemporarySuffix;
+                using (FileStream source = new(FinalPath, FileMode.Open, FileAccess.Read, FileShare.Read))
+                using (FileStream copy = Open(backupTemporary))
+                {
+                    source.CopyTo(copy);
+                    copy.Flush(flushToDisk: true);
+                }
+
+                File.Move(backupTemporary, FinalPath + BackupSuffix, overwrite: true);
+            }
+
+            File.Move(TemporaryPath, FinalPath, overwrite: true);
+        }
+        finally
+        {
+            stream.Dispose();
         }
 
-        File.Move(TemporaryPath, FinalPath, overwrite: true);
+        string? folder = Path.GetDirectoryName(Path.GetFullPath(FinalPath));
+        if (folder is not null) DirectorySync.Sync(folder);
     }
 
     protected override void Dispose(bool disposing)

@@ -19,7 +19,15 @@ public sealed class PlayerIndex
     public PlayerIndex(string environmentName, string? root, ILogConsumer? parentLogger = null)
     {
         Logger.Parent = parentLogger;
-        indexFile = FileStorage.Load<Dictionary<string, Guid>>("vorl/player-index-" + environmentName, IndexSettings, root);
+        // The index names every save folder: a damaged one falls back to its backup like the save does,
+        // instead of quietly pointing the player at a new, empty folder.
+        indexFile = FileStorage.LoadOrRecover<Dictionary<string, Guid>>("vorl/player-index-" + environmentName, null, IndexSettings, root, out FileLoadNotice? notice, requireContent: true);
+        Notice = notice;
+        if (notice is not null)
+        {
+            Logger.Log(LogLevel.INFO, "PlayerIndex:: \"{0}\" could not be read ({1}); it was set aside as \"{2}\"", notice.FileName, notice.Reason, notice.SetAsidePath);
+        }
+
         if (indexFile.Content is null)
         {
             indexFile.SetContentAndSave(new Dictionary<string, Guid>(StringComparer.Ordinal));
@@ -29,6 +37,9 @@ public sealed class PlayerIndex
     }
 
     public Logger Logger { get; } = new();
+
+    /// <summary>What was done about a damaged index file when it was loaded, or none.</summary>
+    public FileLoadNotice? Notice { get; }
 
     public IReadOnlyDictionary<string, Guid> Entries => Index;
 

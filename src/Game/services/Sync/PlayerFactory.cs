@@ -18,6 +18,7 @@ public sealed class PlayerFactory<PlayerT, DataT>
         PlayerOptions = options ?? throw new ArgumentNullException(nameof(options), "playerOptions can't be null");
         PlayerDataFileName = options.PlayerDataFileName;
         PlayerIndex = new PlayerIndex(environmentName, options.PlayerDataRootPath, Logger);
+        if (PlayerIndex.Notice is not null) notices.Add(PlayerIndex.Notice);
         Logger.Log(LogLevel.TRACE, "PlayerFactory::instantiated - save file \"{0}\"", PlayerDataFileName);
     }
 
@@ -125,8 +126,8 @@ public sealed class PlayerFactory<PlayerT, DataT>
         string key = given?.VorlID ?? PlayerIndex.CURRENT;
         Guid fileId = PlayerIndex.GetFileID(key);
         Logger.Log(LogLevel.INFO, "PlayerFactory:: loading local storage for player using identifier: \"{0}\" and fileID: \"{1}\"", key, fileId);
-        File<DataT> dataFile = LoadFile<DataT>(FolderOf(fileId) + PlayerDataFileName);
-        File<Identity> identityFile = LoadFile<Identity>(FolderOf(fileId) + "identity");
+        File<DataT> dataFile = LoadFile<DataT>(FolderOf(fileId) + PlayerDataFileName, requireContent: true);
+        File<Identity> identityFile = LoadFile<Identity>(FolderOf(fileId) + "identity", requireContent: false);
         if (identityFile.Content is { } valid && valid.IsValid())
         {
             Logger.Log(LogLevel.DEBUG, "PlayerFactory:: Vorl token {0} found in local storage", valid.VorlID);
@@ -150,9 +151,9 @@ public sealed class PlayerFactory<PlayerT, DataT>
         return player;
     }
 
-    private File<T> LoadFile<T>(string relativePath)
+    private File<T> LoadFile<T>(string relativePath, bool requireContent)
     {
-        File<T> file = FileStorage.LoadOrRecover<T>(relativePath, PlayerOptions.PasswordGeneratorForPlayerSaves, PlayerOptions.JsonSettingsForPlayerDataAndFileStorage, PlayerOptions.PlayerDataRootPath, out FileLoadNotice? notice);
+        File<T> file = FileStorage.LoadOrRecover<T>(relativePath, PlayerOptions.PasswordGeneratorForPlayerSaves, PlayerOptions.JsonSettingsForPlayerDataAndFileStorage, PlayerOptions.PlayerDataRootPath, out FileLoadNotice? notice, requireContent);
         if (notice is not null)
         {
             Logger.Log(LogLevel.INFO, "PlayerFactory:: \"{0}\" could not be read ({1}); it was set aside as \"{2}\"", notice.FileName, notice.Reason, notice.SetAsidePath);

@@ -20,6 +20,7 @@ public class PlayerService<PlayerT, DataT>
     private Promise<PlayerT>? promiseOfLoadedPlayer;
     private Promise<PlayerT>? loadOperationInProgress;
     private PlayerFactory<PlayerT, DataT>? playerFactory;
+    private int raisedNotices;
 
     public PlayerService(FrameScheduler scheduler)
     {
@@ -28,6 +29,9 @@ public class PlayerService<PlayerT, DataT>
 
     /// <summary>A damaged save was found at load and set aside; the game tells the player.</summary>
     public event Action<FileLoadNotice>? StorageNoticeEvent;
+
+    /// <summary>A player was loaded and is now the service's player.</summary>
+    public event Action<PlayerT>? PlayerLoadedEvent;
 
     public MultiLevelLogger Logger { get; } = new();
 
@@ -110,9 +114,12 @@ public class PlayerService<PlayerT, DataT>
         Promise<PlayerT> current = WaitUntilLoaded;
         var result = new Promise<PlayerT>();
         current.Catch(result.Reject);
-        int seenNotices = factory.Notices.Count;
         Promise<PlayerT> load = factory.Load(GetDataConflictResolveHandler(), token);
-        RaiseNotices(factory.Notices, seenNotices);
+
+        // From the last one told, not from the start of this load: the index is read, and may be
+        // recovered, as the service starts.
+        RaiseNotices(factory.Notices, raisedNotices);
+        raisedNotices = factory.Notices.Count;
         loadOperationInProgress = load;
         load.Then(
             player => WaitOneFrame().Then(() =>
@@ -125,6 +132,7 @@ public class PlayerService<PlayerT, DataT>
                 }
 
                 loadedPlayer = player;
+                PlayerLoadedEvent?.Invoke(player);
                 result.Resolve(player);
                 current.Resolve(player);
             }),

@@ -38,6 +38,8 @@ public sealed partial class SplashScreenToS : SplashScreen, IStart
 
     public string? privacyHTML { get; private set; }
 
+    private Skyhollow.Services.Storage.ILocalKeyValueStorage? pageCache;
+
     public string termsUrl { get; set; } = "https://static.skyhollow.net/appdocs/4/appdocs/terms.html";
 
     public string privacyUrl { get; set; } = "https://static.skyhollow.net/appdocs/4/appdocs/priv.html";
@@ -73,9 +75,31 @@ public sealed partial class SplashScreenToS : SplashScreen, IStart
 
     public void LoadCachedHtml()
     {
-        if (Host.Preferences.HasKey(PrivacyKey)) privacyHTML = Host.Preferences.GetString(PrivacyKey, string.Empty);
-        if (Host.Preferences.HasKey(TermsKey)) termsHTML = Host.Preferences.GetString(TermsKey, string.Empty);
+        privacyHTML = LoadCachedPage(PrivacyKey);
+        termsHTML = LoadCachedPage(TermsKey);
     }
+
+    /// <summary>
+    /// Whole pages are kept in the download cache, not in the preferences: the preferences file is read only
+    /// up to a size that two pages can pass, and past it every setting would be lost. A copy an older build
+    /// left in the preferences moves to the cache.
+    /// </summary>
+    private string? LoadCachedPage(string key)
+    {
+        if (Host.Preferences.HasKey(key))
+        {
+            string old = Host.Preferences.GetString(key, string.Empty);
+            PageCache.Save(key, System.Text.Encoding.UTF8.GetBytes(old));
+            Host.Preferences.DeleteKey(key);
+            Host.Preferences.Save();
+        }
+
+        byte[]? cached = PageCache.Load(key);
+        return cached is null ? null : System.Text.Encoding.UTF8.GetString(cached);
+    }
+
+    private Skyhollow.Services.Storage.ILocalKeyValueStorage PageCache =>
+        pageCache ??= new Skyhollow.Services.Storage.FileKeyValueStorage(Skyhollow.Services.RemoteSettings.LocalStorageBackedHttpDataLoader.CacheFolder, Host.Folders.PersistentDataPath);
 
     /// <summary>Shows the cached copy and gives false; without one opens the address outside the game and gives true.</summary>
     public bool LoadCachedHtmlPageOrOpenUrl(string url, string? html)
@@ -136,8 +160,7 @@ public sealed partial class SplashScreenToS : SplashScreen, IStart
         WebOperation request = Host.Web.Get(url);
         yield return request;
         if (request.Result != WebOperationResult.Success) yield break;
-        Host.Preferences.SetString(key, request.ResponseText);
-        Host.Preferences.Save();
+        PageCache.Save(key, System.Text.Encoding.UTF8.GetBytes(request.ResponseText));
         if (key == TermsKey) termsHTML = request.ResponseText;
         else privacyHTML = request.ResponseText;
     }

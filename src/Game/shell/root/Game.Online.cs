@@ -41,6 +41,9 @@ public sealed partial class Game : IApplicationFocus, ILateUpdate
         ArgumentNullException.ThrowIfNull(players);
         ArgumentNullException.ThrowIfNull(settings);
         PlayerService = players;
+        SaveNoticeToast.Register(Host);
+        players.StorageNoticeEvent += notice => SaveNoticeToast.Push(this, SaveNoticeToast.TextFor(notice));
+        players.PlayerLoadedEvent += player => player.SaveFailedEvent += _ => SaveNoticeToast.Push(this, SaveNoticeToast.SaveFailedText);
         GiftOperatorIds = (settings.Get(GiftOperatorsKey) ?? string.Empty).Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         ProfileLoading.AccountPanel = new EmailAccountPanel(() => players.Player?.VorlAccountController, Host, BootFonts.For(Host));
         if (players.Vorl is { } vorl && settings.Get(SettingsPublicKeyKey) is { Length: > 0 } publicKey)
