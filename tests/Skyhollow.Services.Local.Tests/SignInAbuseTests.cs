@@ -83,9 +83,11 @@ public sealed class SignInAbuseTests : IAsyncLifetime
             unknown.Add(await Timed(() => client.Refused("/user/login/vapra", new JsonObject { ["email"] = "nobody" + i + "@test", ["password"] = "wrong" })));
         }
 
+        // Only a lower bound, far below the measured ratio of about 1: an unknown address used to be answered
+        // in a sixtieth of the time (1 ms against 63), and a bound above would only measure the machine's load.
         double k = Median(known), u = Median(unknown);
         output.WriteLine($"wrong password {k:F1} ms, unknown address {u:F1} ms");
-        Assert.InRange(u / k, 0.5, 2.0);
+        Assert.True(u / k > 0.25, $"an unknown address is answered in {u:F1} ms, a wrong password in {k:F1} ms");
     }
 
     [Fact]

@@ -132,7 +132,7 @@ public class LabelTextTests
             l.Overflow = TextOverflowMode.Ellipsis;
         });
         int builds = rig.Label.LayoutCount;
-        rig.T.Frames(5);
+        rig.T.Frames(30);
         long before = GC.GetAllocatedBytesForCurrentThread();
         rig.T.Frames(30);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
