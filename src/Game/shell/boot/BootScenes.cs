@@ -83,6 +83,7 @@ public static class BootScenes
         if (!host.Scenes.IsRegistered(SceneNames.UI_News)) Skyhollow.UI.SystemScreens.NewsLayout.Register(host, font);
         if (!host.Scenes.IsRegistered(SceneNames.UI_BackupPrompt)) Skyhollow.UI.SystemScreens.BackupPromptLayout.Register(host, font, account);
         if (!host.Scenes.IsRegistered(SceneNames.Crosspromo)) Skyhollow.UI.SystemScreens.CrossPromoLayout.Register(host, font);
+        if (!host.Scenes.IsRegistered(SceneNames.Ui_InGame)) Skyhollow.UI.Match.InGameLayout.Register(host, font);
     }
 
     private static void Screen(GameObject go, Color backdrop)
