@@ -54,7 +54,11 @@ public sealed partial class InGame : IUpdate
         }
 
         if (bridge is not null) ReportGameStarted(bridge, player);
+        Shell.Boot.BootCheckpoints.Reach(MatchStartedCheckpoint);
     }
+
+    /// <summary>Reached when a match has started on this screen, for automated runs to look at it.</summary>
+    public const string MatchStartedCheckpoint = "match-started";
 
     /// <summary>The XP table of the match: the map's own when it has one.</summary>
     public void LoadXpTable(Campaign.AdventureData.MapData? mapData) => xpDataForMap = mapData?.xpRewardOverride ?? xpDataForMap;
