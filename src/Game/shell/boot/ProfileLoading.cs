@@ -120,8 +120,6 @@ public sealed class ProfileLoading
         subscribedErrors = player;
         player.ErrorEvent += error => DebugLog.LogException(error);
         player.PlaySessionConflictEvent += OnPlaySessionConflict;
-        player.DataConflictEvent += conflict => game.profileDataConflictHandler.ResolveConflict(
-            new ProfileDataConflict(conflict.LocalData, conflict.RemoteData, conflict.ResolveWithLocal, conflict.ResolveWithRemote));
         if (player.VorlAccountController is { } accounts) Services.Accounts.AuthProviderSlots.Fill(accounts.AuthenticationProviders, Game.TargetAppStore);
     }
 

@@ -41,6 +41,9 @@ public sealed partial class Game : IApplicationFocus, ILateUpdate
         ArgumentNullException.ThrowIfNull(players);
         ArgumentNullException.ThrowIfNull(settings);
         PlayerService = players;
+
+        // The service asks for its resolver at each conflict; the title's first load meets one as often as a later sync does.
+        players.GetDataConflictResolver = () => Promise<Services.CloudSave.DataConflictResolver<Progression.Profile.ProfileModel>>.Resolved(profileDataConflictHandler);
         SaveNoticeToast.Register(Host);
         players.StorageNoticeEvent += notice => SaveNoticeToast.Push(this, SaveNoticeToast.TextFor(notice));
         players.PlayerLoadedEvent += player => player.SaveFailedEvent += _ => SaveNoticeToast.Push(this, SaveNoticeToast.SaveFailedText);
