@@ -98,12 +98,10 @@ public sealed class ProfileLoading
     /// </summary>
     public Promise? OnPlaySessionConflict()
     {
+        // With no screen to ask on, this device does not take the session from the one playing.
+        if (UI.Framework.Screens.UISceneManager.instance is null) return Promise.Rejected(new Services.CloudSave.PlaySessionHeldElsewhereException());
+
         var answered = new Promise();
-        if (UI.Framework.Screens.UISceneManager.instance is null)
-        {
-            answered.Resolve();
-            return answered;
-        }
 
         GenericPopup.ShowFromPrefab(BootScenes.MessageBoxTemplate, PlaySessionPopupId, null, new GenericPopup.Settings
         {
