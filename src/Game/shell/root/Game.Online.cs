@@ -12,6 +12,7 @@ using Skyhollow.Services.RemoteSettings;
 using Skyhollow.Services.Sync;
 using Skyhollow.Shell.Boot;
 using Skyhollow.UI.Account;
+using Skyhollow.Foundation.Utilities;
 
 namespace Skyhollow.Shell.Root;
 
@@ -51,9 +52,10 @@ public sealed partial class Game : IApplicationFocus, ILateUpdate
         ProfileLoading.AccountPanel = new EmailAccountPanel(() => players.Player?.VorlAccountController, Host, BootFonts.For(Host));
         if (players.Vorl is { } vorl && settings.Get(SettingsPublicKeyKey) is { Length: > 0 } publicKey)
         {
+            var cypher = ScramblerSettings.Cypher(settings);
             var helper = new SkuSettingsHelper(
-                vorl.ApiParameters.AppID, vorl.ApiParameters.SkuID, vorl.ApiParameters.SkuSignature, vorl.Environment, vorl.Addresses, Convert.FromBase64String(publicKey),
-                url => new LocalStorageBackedHttpDataLoader(new HttpDataLoader(url, players.Scheduler, players.Configuration.TimeoutSeconds), Host.Folders.PersistentDataPath, TheRealVexelCypher.FromSettings(settings)));
+                vorl.ApiParameters.AppID, vorl.ApiParameters.SkuID, vorl.ApiParameters.SkuSignature, vorl.Environment, vorl.Addresses, Convert.FromBase64String(publicKey), cypher,
+                url => new LocalStorageBackedHttpDataLoader(new HttpDataLoader(url, players.Scheduler, players.Configuration.TimeoutSeconds), Host.Folders.PersistentDataPath, cypher));
             RemoteSettings.Source = new ServicesSkuSettings(helper, RemoteSettings.Source);
         }
 
