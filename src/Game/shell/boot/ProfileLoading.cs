@@ -118,7 +118,7 @@ public sealed class ProfileLoading
         subscribedErrors = player;
         player.ErrorEvent += error => DebugLog.LogException(error);
         player.PlaySessionConflictEvent += OnPlaySessionConflict;
-        if (player.VorlAccountController is { } accounts) Services.Accounts.AuthProviderSlots.Fill(accounts.AuthenticationProviders, Game.TargetAppStore);
+        if (player.VorlAccountController is { } accounts) Services.Accounts.AuthProviderSlots.Fill(accounts.AuthenticationProviders, Game.TargetAppStore, game.PlayerService?.Logger);
     }
 
     private SkyhollowPlayer? subscribedErrors;

@@ -46,9 +46,9 @@ public sealed class ShellBindingTests
     {
         var slots = new AuthenticationProvidersCollection();
         AuthProviderSlots.Fill(slots, target);
-        Assert.IsType<UnavailableAuthProvider>(slots[AuthProviderType.FACEBOOK]);
+        Assert.IsType<FacebookAuthProvider>(slots[AuthProviderType.FACEBOOK]);
         Assert.Equal(steam, slots[AuthProviderType.STEAM] is SteamAuthProvider);
-        Assert.Equal(googlePlay, slots[AuthProviderType.GOOGLEPLAY] is not null);
+        Assert.Equal(googlePlay, slots[AuthProviderType.GOOGLEPLAY] is GooglePlayAuthProvider);
         Assert.Null(slots[AuthProviderType.EMAIL]);
         Assert.Null(slots[AuthProviderType.GAMECENTRE]);
     }
