@@ -86,8 +86,10 @@ internal sealed class CloudSync<DataT>
                 Logger.Log(LogLevel.TRACE, "Player:: -> emitting data conflict event to client");
                 if (player.PlaySessionConflictHandlers.Count == 0)
                 {
+                    // Nobody here can be asked whether to take over: taking the session anyway would have two
+                    // devices seize it from each other at every check, each uploading over the other's play.
                     Logger.Log(LogLevel.INFO, "Player:: unhandled play session conflict (local = \"{0}\", remote = \"{1}\")", Redacted(account.SessionID), Redacted(reply.OtherSession?.SessionID));
-                    Finish(ForcedSync(), null);
+                    result.Reject(new PlaySessionHeldElsewhereException());
                     return;
                 }
 
@@ -200,6 +202,10 @@ internal sealed class CloudSync<DataT>
         return result;
     }
 
+    // Fresh for each run of the game: two runs that carry one session and one save (a data folder copied to
+    // another machine) are still two players to the services, and neither takes the other's play for its own.
+    private readonly string playInstance = Guid.NewGuid().ToString("N", CultureInfo.InvariantCulture);
+
     private static string Redacted(string? session) => session is null ? string.Empty : "<session>";
 
     private Promise<SetPlaySessionResponse> CheckAndSetPlaySession(bool forceSession)
@@ -207,7 +213,7 @@ internal sealed class CloudSync<DataT>
         long duration = player.Options.AutoCheckPlaySessionPeriodSeconds + 30L;
         Logger.Log(LogLevel.TRACE, "Player:: -> setting play session online for {0}s...", duration);
         player.RaiseCheckingPlaySession();
-        return account.User_CheckAndSetPlaySession.Call(duration, "test", forceSession);
+        return account.User_CheckAndSetPlaySession.Call(duration, "test", forceSession, playInstance);
     }
 
     private Promise<Guid?> FetchRemoteDeviceId()

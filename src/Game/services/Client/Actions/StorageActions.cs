@@ -58,8 +58,13 @@ public sealed class User_CheckAndSetPlaySession : Action<SetPlaySessionResponse>
     {
     }
 
-    public Foundation.Promises.Promise<SetPlaySessionResponse> Call(long durationSeconds, string gameState, bool forceSession) =>
-        SendMessage(new Message("User_CheckAndSetPlaySession", "/user/online/singleSession", SerialiseObject(new { duration = durationSeconds * 1000, gamestate = gameState, makeCurrent = forceSession })));
+    public Foundation.Promises.Promise<SetPlaySessionResponse> Call(long durationSeconds, string gameState, bool forceSession) => Call(durationSeconds, gameState, forceSession, null);
+
+    /// <summary>With a device id the services tell this device from another that carries the same session.</summary>
+    public Foundation.Promises.Promise<SetPlaySessionResponse> Call(long durationSeconds, string gameState, bool forceSession, string? device) =>
+        SendMessage(new Message("User_CheckAndSetPlaySession", "/user/online/singleSession", device is null
+            ? SerialiseObject(new { duration = durationSeconds * 1000, gamestate = gameState, makeCurrent = forceSession })
+            : SerialiseObject(new { duration = durationSeconds * 1000, gamestate = gameState, makeCurrent = forceSession, device })));
 
     public override SetPlaySessionResponse Receive(string data)
     {
