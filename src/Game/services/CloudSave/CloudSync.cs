@@ -132,8 +132,11 @@ internal sealed class CloudSync<DataT>
             result.Reject);
     }
 
-    /// <summary>Makes the local save the cloud copy, marked with this device's id.</summary>
-    public Promise Upload()
+    /// <summary>
+    /// Makes the local save the cloud copy, marked with this device's id. With the entity tag this sync read,
+    /// the services write only if the cloud copy is still that one; a conflict the player settled overwrites.
+    /// </summary>
+    public Promise Upload(string? expectedEtag = null)
     {
         player.RaiseSavingData();
         string? flagId = DataFile.ModifiedSinceSync.CurrentID;
@@ -151,7 +154,7 @@ internal sealed class CloudSync<DataT>
             return Promise.Rejected(e);
         }
 
-        account.Storage_Save.Call(DataFile.Name, binary, metadata, true, true, false, false, false, 3600000, "plain", "text/plain", false).Then(
+        account.Storage_Save.Call(DataFile.Name, binary, metadata, true, true, false, false, false, 3600000, "plain", "text/plain", false, expectedEtag).Then(
             reply =>
             {
                 DataFile.ModifiedSinceSync.ClearIfIdMatches(flagId);
@@ -204,6 +207,9 @@ internal sealed class CloudSync<DataT>
 
     // Fresh for each run of the game: two runs that carry one session and one save (a data folder copied to
     // another machine) are still two players to the services, and neither takes the other's play for its own.
+    // The cloud copy's entity tag as this sync read it ("" for none): an upload that follows expects it unchanged.
+    private string? seenEtag;
+
     private readonly string playInstance = Guid.NewGuid().ToString("N", CultureInfo.InvariantCulture);
 
     private static string Redacted(string? session) => session is null ? string.Empty : "<session>";
@@ -219,7 +225,11 @@ internal sealed class CloudSync<DataT>
     private Promise<Guid?> FetchRemoteDeviceId()
     {
         player.RaiseCheckingEtag();
-        return account.Storage_Load.Call(DataFile.Name, account.ID, true).Transform(reply => ReadDeviceId(reply.storageOptions?.metadata, player.Options.AdminGuid));
+        return account.Storage_Load.Call(DataFile.Name, account.ID, true).Transform(reply =>
+        {
+            seenEtag = reply.etag ?? string.Empty;
+            return ReadDeviceId(reply.storageOptions?.metadata, player.Options.AdminGuid);
+        });
     }
 
     internal static Guid? ReadDeviceId(string? metadata, Guid adminGuid)
@@ -245,7 +255,7 @@ internal sealed class CloudSync<DataT>
             case SyncResult.NOTHING:
                 return TakePlaySession();
             case SyncResult.UPLOAD:
-                return Upload().Then(TakePlaySession);
+                return Upload(seenEtag).Then(TakePlaySession);
             case SyncResult.DOWNLOAD when !firstSync && player.HasDataInvalidatedHandlers:
                 player.Deactivate();
                 player.RaiseDataInvalidated();
@@ -254,7 +264,7 @@ internal sealed class CloudSync<DataT>
                 return Download().Then(reply =>
                 {
                     StoreLocally(reply);
-                    return Upload();
+                    return Upload(reply.etag ?? string.Empty);
                 }).Then(TakePlaySession);
             default:
                 return Download().Then(reply => DataConflicts.Raise(this, player, reply));
