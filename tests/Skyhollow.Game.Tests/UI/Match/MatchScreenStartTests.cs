@@ -37,6 +37,35 @@ public class MatchScreenStartTests
     }
 
     [Fact]
+    public void A_fresh_start_reports_the_played_games_before_counting_one_and_a_restart_keeps_the_game_id_and_counts_none()
+    {
+        using var match = new MatchScreenHost();
+        using var folder = new TempFolder();
+        SkyhollowPlayer player = TestPlayers.Load(folder.Path).Player;
+        player.Profile.stats.playedGames = 4;
+        match.Screen.Player = () => player;
+        var reports = new System.Collections.Generic.List<Skyhollow.Progression.Events.GameStartedEventData>();
+        void Heard(Skyhollow.Progression.Events.GameStartedEventData data) => reports.Add(data);
+        Skyhollow.Progression.Events.GameEvents.GameStarted += Heard;
+        try
+        {
+            var config = new InGame.MatchConfig(null, eZone.Candy, null, true, null, null, null);
+            match.Screen.StartMatch(config, isRestart: false, isFromSave: false);
+            match.Screen.Quit();
+            match.Screen.StartMatch(config, isRestart: true, isFromSave: false);
+        }
+        finally
+        {
+            Skyhollow.Progression.Events.GameEvents.GameStarted -= Heard;
+        }
+
+        Assert.Equal(new[] { 4, 4 }, reports.ConvertAll(r => r.GameId));
+        Assert.Equal(5, player.Profile.stats.playedGames);
+        Assert.All(reports, r => Assert.Equal((eZone.Candy, true, 100000, "Meadow"), (r.Zone, r.BeaconAvailable, r.Cash, r.MapName)));
+        Assert.Same(match.Screen, match.Bridge.GameSimulation.inGame);
+    }
+
+    [Fact]
     public void Each_completed_round_saves_the_match_unless_saving_is_turned_off()
     {
         using var match = new MatchScreenHost();
