@@ -85,10 +85,20 @@ public sealed class CollisionGrid<T> : ISpatialPartitionStructure<T>
                     continue;
                 }
 
-                var found = GetInBucketRange(obj.ColliderPosition, obj.ColliderRadius, out var n, includeEmptyBuckets: true);
-                for (var b = 0; b < n; b++)
+                // Every bucket the collider's square overlaps, as a query would pick them; the buckets' own order
+                // is the live list's whichever way they are visited, so no sort by distance is needed here.
+                var position = obj.ColliderPosition;
+                var radius = obj.ColliderRadius;
+                var minCol = Math.Max(0, (int)((position.x - collisionXMin - radius) * bucketSizeInv));
+                var minRow = Math.Max(0, (int)((position.y - collisionYMin - radius) * bucketSizeInv));
+                var maxCol = Math.Min(bucketsW - 1, (int)((position.x - collisionXMin + radius) * bucketSizeInv));
+                var maxRow = Math.Min(bucketsH - 1, (int)((position.y - collisionYMin + radius) * bucketSizeInv));
+                for (var row = minRow; row <= maxRow; row++)
                 {
-                    found[b].Add(obj);
+                    for (var col = minCol; col <= maxCol; col++)
+                    {
+                        buckets[row * bucketsW + col].Add(obj);
+                    }
                 }
             }
         }
