@@ -30,6 +30,7 @@ public sealed class CollisionGrid<T> : ISpatialPartitionStructure<T>
     private readonly WhereCollidableEnumerable whereCollidableEnumerable;
     private readonly WhereCollidableColliderEnumerable whereCollidableColliderEnumerable;
     private Bucket<T>[] bucketCache = Array.Empty<Bucket<T>>();
+    private float[] bucketDistances = Array.Empty<float>();
     private int bucketCacheLen;
 
     public CollisionGrid(LockList<T> source)
@@ -161,21 +162,35 @@ public sealed class CollisionGrid<T> : ISpatialPartitionStructure<T>
         return whereCollidableColliderEnumerable;
     }
 
-    // Stable insertion sort: buckets at equal distance keep their row-major order.
+    // Stable insertion sort: buckets at equal distance keep their row-major order. Each bucket's distance is
+    // worked out once, not at every comparison.
     private void SortByDistance(Vector2 position)
     {
+        if (bucketDistances.Length < bucketCacheLen)
+        {
+            bucketDistances = new float[bucketCache.Length];
+        }
+
+        var distances = bucketDistances;
+        for (var i = 0; i < bucketCacheLen; i++)
+        {
+            distances[i] = position.DistanceSquared(bucketCache[i].Centre);
+        }
+
         for (var i = 1; i < bucketCacheLen; i++)
         {
             var item = bucketCache[i];
-            var d = position.DistanceSquared(item.Centre);
+            var d = distances[i];
             var j = i - 1;
-            while (j >= 0 && position.DistanceSquared(bucketCache[j].Centre) > d)
+            while (j >= 0 && distances[j] > d)
             {
                 bucketCache[j + 1] = bucketCache[j];
+                distances[j + 1] = distances[j];
                 j--;
             }
 
             bucketCache[j + 1] = item;
+            distances[j + 1] = d;
         }
     }
 
