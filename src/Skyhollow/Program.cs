@@ -97,7 +97,8 @@ internal static class Program
         Skyhollow.Shell.Root.Game.WhenCreated = game => game.UseOnlineServices(players, settings);
         StartScene.Register(host);
         UiCheckScene.Register(host);
-        Skyhollow.Bridge.Display.BenchmarkScene.Register(host);
+        Skyhollow.Bridge.Display.BenchmarkScene.Register(host, options.Scenario);
+        platform.FrameCap = !options.Uncapped;
         SystemScreensCheck.Register(host);
         ObjectViewerCheck.Register(host);
         bool bootFlow = options.FirstScene == BootScenes.FirstScene;

@@ -55,6 +55,9 @@ public sealed class BenchmarkRunner : IDisposable
 
     public EngineToSimulation Bridge { get; }
 
+    /// <summary>The loader that installed the map, already detached from its scene (a window that draws the match holds it as a match's).</summary>
+    public MapLoader MapLoader { get; private init; } = null!;
+
     public int TowersPlaced { get; }
 
     /// <summary>The scenario's towers that were not placed: no graph or model, or the placement check refused them.</summary>
@@ -142,10 +145,10 @@ public sealed class BenchmarkRunner : IDisposable
                 Shell.Root.LocalSettings.Use(host.Preferences);
             }
 
-            InstallMap(dataDir, scenario.map, setUp, bridge, host);
+            var loader = InstallMap(dataDir, scenario.map, setUp, bridge, host);
             var refused = new List<BenchmarkScenario.TowerInfo>();
             var placed = resumeFrom == null ? SetUp(scenario, bridge, refused) : Resume(scenario, bridge);
-            var runner = new BenchmarkRunner(scenario, bridge, host, root != null, root, placed, refused);
+            var runner = new BenchmarkRunner(scenario, bridge, host, root != null, root, placed, refused) { MapLoader = loader };
             runner.RoundsSimulated = bridge.CurrentRound - scenario.startingRound - 1;
             return runner;
         }
@@ -382,15 +385,16 @@ public sealed class BenchmarkRunner : IDisposable
         throw new InvalidDataException("The game-modifier asset " + guid + " is in no shipped bundle.");
     }
 
-    private static void InstallMap(string dataDir, string mapName, BridgeMatchSetUp setUp, EngineToSimulation bridge, EngineHost host)
+    private static MapLoader InstallMap(string dataDir, string mapName, BridgeMatchSetUp setUp, EngineToSimulation bridge, EngineHost host)
     {
         var file = MapContentFile(mapName);
         var document = MapDocument.Parse(File.ReadAllText(Path.Combine(dataDir, "maps", mapName + MapDocument.FileSuffix)), file);
         var scene = host.Scenes.CreateScene(document.Name);
         MapSceneBuilder.Build(document, scene);
-        var loader = setUp.CreateMapLoader(bridge, document.Name);
+        var loader = (MapLoader)setUp.CreateMapLoader(bridge, document.Name);
         setUp.DetachMap(loader);
         host.Scenes.Unload(scene.Name);
+        return loader;
     }
 
     // A resumed scenario keeps what the scenario sets outside the match's own state, and starts its next round.
