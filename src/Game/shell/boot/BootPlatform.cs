@@ -16,6 +16,9 @@ public static class BootPlatform
 
     public static ILocalNotifications Notifications { get; set; } = new RecordingLocalNotifications();
 
+    /// <summary>The platform's in-app purchasing; none where the build has no store.</summary>
+    public static UI.Store.Purchasing.IPurchasingService? Purchasing { get; set; }
+
     /// <summary>The app's version text (major.minor.revision).</summary>
     public static string ApplicationVersion { get; set; } = Root.Game.AppVersion;
 
@@ -27,6 +30,7 @@ public static class BootPlatform
         VideoPlayers = static () => new UnavailableVideoPlayer();
         BundleCache = new NoBundleCache();
         Notifications = new RecordingLocalNotifications();
+        Purchasing = null;
         ApplicationVersion = Root.Game.AppVersion;
     }
 }

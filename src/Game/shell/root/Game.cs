@@ -89,6 +89,7 @@ public sealed partial class Game : Behaviour, IAwake, IUpdate, IFixedUpdate, IDe
         PromiseTimer.Update(frame);
         if (!initialised) return;
         (matches?.MapLoader as Bridge.Maps.MapLoader)?.Update();
+        StoreListener?.ProcessPendingPurchases();
         TryShowNextToast();
     }
 
