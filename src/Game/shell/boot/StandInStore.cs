@@ -19,6 +19,7 @@ public sealed class StandInStore : IPurchasingService
     private readonly List<string> started = new();
     private readonly Dictionary<string, PlatformPurchase> unconfirmed = new(StringComparer.Ordinal);
     private readonly List<PlatformPurchase> owned = new();
+    private readonly List<PlatformPurchase> reported = new();
     private readonly Dictionary<string, ProductType> types = new(StringComparer.Ordinal);
     private IPurchasingListener? listener;
     private int transactions;
@@ -47,6 +48,9 @@ public sealed class StandInStore : IPurchasingService
 
     /// <summary>Products started and not yet completed or failed, in order.</summary>
     public IReadOnlyList<string> Started => started;
+
+    /// <summary>Every purchase reported to the game, in order.</summary>
+    public IReadOnlyList<PlatformPurchase> Reported => reported;
 
     /// <summary>Transactions reported to the game and not yet confirmed by it.</summary>
     public IReadOnlyCollection<string> Unconfirmed => unconfirmed.Keys;
@@ -97,6 +101,7 @@ public sealed class StandInStore : IPurchasingService
         ArgumentNullException.ThrowIfNull(purchase);
         if (listener is null) throw new InvalidOperationException("the store was never initialised");
         unconfirmed[purchase.transactionId] = purchase;
+        reported.Add(purchase);
         PurchaseProcessingResult result = listener.ProcessPurchase(purchase);
         if (result == PurchaseProcessingResult.Complete) unconfirmed.Remove(purchase.transactionId);
         return result;

@@ -194,6 +194,43 @@ public class StoreListenerTests
         Assert.Empty(rig.Listener.PendingPurchases);
     }
 
+    [Theory]
+    [InlineData(PlatformPurchaseFailure.PaymentDeclined, "error/unknown_error_msg")]
+    [InlineData(PlatformPurchaseFailure.UserCancelled, null)]
+    [InlineData(PlatformPurchaseFailure.SignatureInvalid, null)]
+    public void A_screen_hears_failures_first_and_then_the_standard_message_shows(PlatformPurchaseFailure platform, string? message)
+    {
+        var rig = new Rig();
+        rig.Store.Outcome = StandInStore.StartOutcome.StayPending;
+        var order = new List<string>();
+        var helper = new StoreEventHelper(() => rig.Listener) { ShowMessage = (title, text) => order.Add(title + "/" + text) };
+        helper.StartListening((_, r, _, _) => r, (_, f) => order.Add("screen " + f.reason));
+        helper.StartListening(null, null);
+        rig.Listener.BuyItem("coins_small", "StoreScreen");
+        rig.Store.Fail("coins_small", platform);
+        var expected = new List<string> { "screen " + StoreListener.TranslateReason(platform) };
+        if (message is not null) expected.Add(message);
+        Assert.Equal(expected, order);
+
+        helper.StopListening();
+        rig.Listener.BuyItem("coins_small", "StoreScreen");
+        rig.Store.Fail("coins_small", platform);
+        Assert.Equal(expected, order);
+    }
+
+    [Fact]
+    public void A_purchase_before_initialisation_shows_the_unavailable_message_and_asks_the_store_again()
+    {
+        var store = new StandInStore(Key) { RefuseInitialisations = 1 };
+        var listener = new StoreListener(TargetPlatform.GooglePlay, new[] { Coins }, store, new Ledger(store), new PromiseTimer());
+        var shown = new List<string>();
+        var helper = new StoreEventHelper(() => listener) { ShowMessage = (title, text) => shown.Add(title + "/" + text) };
+        helper.StartListening(null, null);
+        listener.BuyItem("coins_small", "StoreScreen");
+        Assert.Equal(new[] { "UninitializedTitle/UninitializedDesc" }, shown);
+        Assert.True(listener.IsInitialised);
+    }
+
     private sealed class Rig
     {
         public Rig(TargetPlatform target = TargetPlatform.GooglePlay)
