@@ -3,6 +3,7 @@ using Skyhollow.Services.Analytics;
 using Skyhollow.Foundation.Promises;
 using Skyhollow.Services.Client.Actions;
 using Skyhollow.Shell.Boot;
+using Skyhollow.UI.Framework.Screens;
 using Skyhollow.UI.Store.Purchasing;
 using Xunit;
 
@@ -72,6 +73,35 @@ public class PurchaseFulfilmentTests
         {
             QZAnalytics.Instance = previous;
         }
+    }
+
+    [Fact]
+    public void The_shell_starts_one_listener_whose_first_handler_grants_and_whose_pending_purchases_the_frames_retry()
+    {
+        using var boot = new BootHost();
+        var store = new StandInStore("key");
+        BootPlatform.Purchasing = store;
+        Skyhollow.Progression.Player.SkyhollowPlayer player = LoadedPlayer(boot);
+        boot.Game.ReceiptVerifier = new AcceptingVerifier();
+        var gems = new ProductInfo("gems_small", ProductType.Consumable, "EUR", 4.99m, 4.99m);
+        StoreListener listener = boot.Game.StartStoreListener(new[] { gems });
+        Assert.Same(listener, boot.Game.StartStoreListener(System.Array.Empty<ProductInfo>()));
+        Assert.True(listener.IsInitialised);
+
+        // Bought before the catalogue is there: held, and granted by a later frame once it is.
+        listener.BuyItem("gems_small", "StoreScreen");
+        boot.Frames(2);
+        Assert.Single(store.Unconfirmed);
+        Assert.Equal(0m, player.IapSpend);
+        boot.Game.PurchaseFulfilment.FindStoreItemByID = id => id == "gems_small" ? new StoreEntry(id, "Store_GemsSmall", null) : null;
+        boot.Frames(1);
+        Assert.Empty(store.Unconfirmed);
+        Assert.Equal(4.99m, player.IapSpend);
+
+        // No advert service is configured here: the screen manager is told adverts are unsupported.
+        IInterstitialAdverts adverts = Assert.IsType<Skyhollow.UI.Store.Adverts.ScreenAdverts>(Skyhollow.UI.Framework.Screens.UISceneManager.instance!.Services.Adverts);
+        Assert.False(adverts.AdvertsSupported);
+        Assert.False(adverts.IsAdvertShowing);
     }
 
     private static Skyhollow.Progression.Player.SkyhollowPlayer LoadedPlayer(BootHost boot)
