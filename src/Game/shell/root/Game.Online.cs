@@ -73,6 +73,7 @@ public sealed partial class Game : IApplicationFocus, ILateUpdate
 
     public void OnApplicationFocus(bool hasFocus)
     {
+        Adverts?.OnApplicationPause(!hasFocus);
         if (hasFocus) RefreshServerDateTime();
         else QZTimer.InvalidateServerTime();
     }
