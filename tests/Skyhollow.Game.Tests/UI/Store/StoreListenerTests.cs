@@ -175,6 +175,10 @@ public class StoreListenerTests
         rig.Listener.ProcessPendingPurchases();
         Assert.Equal(0, grants);
         Assert.Equal(PurchaseFailureReason.NetworkError, failure?.reason);
+        failure = null;
+        rig.Timer.Update(StoreListener.kReInisialiseTimer + 0.1f);
+        Assert.Null(failure);
+        Assert.Equal(0, grants);
 
         rig.Ledger.Offline = false;
         rig.Timer.Update(StoreListener.kReInisialiseTimer + 0.1f);

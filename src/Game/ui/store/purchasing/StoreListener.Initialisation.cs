@@ -81,7 +81,7 @@ public sealed partial class StoreListener
         }
         catch (Exception e)
         {
-            DebugLog.LogErrorTag(kLogTag, "Failed to initialise IAP" + e);
+            DebugLog.LogErrorTag(kLogTag, "Failed to initialise IAP " + e);
         }
     }
 

@@ -205,7 +205,10 @@ public sealed partial class StoreListener : IPurchasingListener
         {
             // No verdict (no network, services down): nothing is granted; the check is asked again later.
             DebugLog.LogErrorTag(kLogTag, "could not check the receipt of '" + purchase.productId + "': " + error.Message);
-            RaiseFailed(purchase.productId, new PurchaseFailure(PurchaseFailureReason.NetworkError, error.Message));
+
+            // The waiting screen hears it once; the later checks run quietly.
+            if (!pending.verificationFailed) RaiseFailed(purchase.productId, new PurchaseFailure(PurchaseFailureReason.NetworkError, error.Message));
+            pending.verificationFailed = true;
             if (timer is null) return;
             timer.WaitFor(kReInisialiseTimer).Done(() =>
             {
@@ -296,5 +299,7 @@ public sealed partial class StoreListener : IPurchasingListener
         public string productId { get; }
 
         public string? purchaseReason { get; }
+
+        internal bool verificationFailed { get; set; }
     }
 }
