@@ -19,7 +19,10 @@ public sealed class PurchaseFulfilment
 
     public PurchaseFulfilment(Game game) => this.game = game ?? throw new ArgumentNullException(nameof(game));
 
-    /// <summary>The store's entries by product id; none until the store catalogue is loaded.</summary>
+    /// <summary>
+    /// The store's entries by product id; none until the store catalogue is loaded. The catalogue sets it and
+    /// starts the purchase listener with its products (<see cref="Game.StartStoreListener"/>).
+    /// </summary>
     public Func<string, StoreEntry?>? FindStoreItemByID { get; set; }
 
     public PurchaseProcessingResult OnPurchaseCompleted(ProductInfo productInfo, PurchaseProcessingResult processingState, bool isGift, string? purchaseReason)

@@ -49,7 +49,11 @@ public class HeroXPShopTests
     [Fact]
     public void Where_adverts_are_unsupported_every_reroll_costs_gems()
     {
+        using var folder = new TempFolder();
+        (_, SkyhollowPlayer player, _) = TestPlayers.Load(folder.Path);
         StoreXPEntries shop = Shop(advertsSupported: false);
+        Assert.True(shop.IsXPRerollAvailable(player, out int gems));
+        Assert.Equal(shop.rerollXPGemCost[0], gems);
         shop.UpdateFromSku(new SkuStoreDataModel { maxRerollXPAdWatch = 3 });
         Assert.Equal(0, shop.maxRerollXPAdWatch);
     }

@@ -117,7 +117,9 @@ public sealed class StoreXPEntries
     {
         ArgumentNullException.ThrowIfNull(player);
         int n = player.Profile.store.xpRefreshedByReRoll;
-        int a = maxRerollXPAdWatch;
+
+        // Without adverts (a build with no advert service) the shop's own advert rerolls are not offered either.
+        int a = advertsSupported() ? maxRerollXPAdWatch : 0;
         gemCost = 0;
         if (a >= 1 && n < a) return true;
         if (n >= a + rerollXPGemCost.Length) return false;
