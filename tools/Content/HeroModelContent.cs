@@ -43,6 +43,27 @@ public static class HeroModelContent
         foreach (string file in Directory.GetFiles(folder, "*" + ModelFile.Extension)) ModelFile.Load(file);
     }
 
+    /// <summary>
+    /// Every hero graph (one whose root tower is named after the graph) has its hero entry, so that its model
+    /// exists: without one the hero builds, validates and then stands invisible in a match.
+    /// </summary>
+    public static void VerifyHeroes(string outDir, ContentErrors? errors = null)
+    {
+        string bundle = TowerGraphContent.BundleFolder(outDir);
+        if (!Directory.Exists(bundle) || errors?.HasErrorIn(Folder + "/" + HeroesFile) == true) return;
+        string models = Path.Combine(outDir, HeroesFolder);
+        foreach (string path in Directory.GetFiles(bundle, "*" + TowerGraphContent.AssetSuffix))
+        {
+            string name = Path.GetFileName(path)[..^TowerGraphContent.AssetSuffix.Length];
+            var graph = Sim.TowerGraph.Data.GraphAssetFile.Read(name, File.ReadAllText(path)).Graph;
+            bool hero = graph.m_allNodes.Exists(node => node.Node is Sim.TowerGraph.Nodes.TowerRootNode && string.Equals(node.m_name, name, StringComparison.Ordinal));
+            if (!hero || File.Exists(Path.Combine(models, name + ModelFile.Extension))) continue;
+            var fault = new ContentException(TowerGraphContent.FileOf(name), name, "graph", "the hero \"" + name + "\" has no entry in " + Folder + "/" + HeroesFile + ", so it has no model; add { \"id\": \"" + name + "\", \"body\": ..., \"head\": ..., \"hat\": ... }");
+            if (errors is null) throw fault;
+            errors.Report(fault);
+        }
+    }
+
     internal static List<Model> Read(string contentRoot, string json)
     {
         const string file = Folder + "/" + HeroesFile;

@@ -28,7 +28,13 @@ public static class TowerDataContent
         MaxDepth = 32,
     };
 
-    public static int Verify(string dataDir)
+    public static int Verify(string dataDir) => Verify(dataDir, null);
+
+    /// <summary>
+    /// As above; with <paramref name="errors"/>, each asset's first mistake is reported there and the others are
+    /// still checked, and a layout whose tower graph failed to build is left to that graph's own errors.
+    /// </summary>
+    public static int Verify(string dataDir, ContentErrors? errors)
     {
         string path = Path.Combine(BundleContent.LocationFolder(dataDir), GraphLoading.kGraphBundleName);
         if (!File.Exists(path)) return 0;
@@ -38,6 +44,34 @@ public static class TowerDataContent
         foreach (BundleEntry entry in bundle.Entries)
         {
             var asset = new Where(BundleContent.SourceFolder + "/" + GraphLoading.kGraphBundleName + "/" + entry.Name + ".json", entry.Name);
+            if (errors is not null && entry.AssetType == nameof(TowerUpgradeLayout)
+                && errors.IsBroken(entry.Name.Replace(TowerUpgradeLayout.kAssetSuffix, string.Empty, StringComparison.Ordinal)))
+            {
+                continue;
+            }
+
+            if (errors is not null)
+            {
+                if (errors.Guard(() => CheckEntry(asset, entry, names)))
+                {
+                    count++;
+                }
+
+                continue;
+            }
+
+            if (CheckEntry(asset, entry, names))
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
+
+    private static bool CheckEntry(Where asset, BundleEntry entry, Names names)
+    {
+        {
             switch (entry.AssetType)
             {
                 case nameof(TowerUpgradeLayout):
@@ -61,13 +95,11 @@ public static class TowerDataContent
                     CheckSlotGates(asset, string.Empty, Read<EquipmentSlotGates>(asset, entry));
                     break;
                 default:
-                    continue;
+                    return false;
             }
 
-            count++;
+            return true;
         }
-
-        return count;
     }
 
     private static T Read<T>(Where asset, BundleEntry entry)
@@ -111,9 +143,14 @@ public static class TowerDataContent
         {
             string field = "upgrades[" + i + "]";
             TowerUpgradeLayout.UpgradeLayout cell = layout.upgrades[i] ?? throw asset.Fail(field, "empty");
-            Upgrade(asset, field + ".id", cell.id, upgrades, towerId);
+            Upgrade(asset, field + ".id", cell.id, upgrades, "the upgrades of the graph " + towerId);
             if (!cells.Add(cell.id)) throw asset.Fail(field + ".id", "\"" + cell.id + "\" has a cell already");
-            if (cell.directChildUpgradeId is { } child) Upgrade(asset, field + ".directChildUpgradeId", child, upgrades, towerId);
+            if (cell.directChildUpgradeId is { } child)
+            {
+                Upgrade(asset, field + ".directChildUpgradeId", child, upgrades, "the upgrades of the graph " + towerId);
+                Follows(asset, field + ".directChildUpgradeId", cell.id, child, names.Parents[towerId]);
+            }
+
             names.Sprite(asset, field + ".icon", cell.icon);
         }
 
@@ -123,6 +160,7 @@ public static class TowerDataContent
             TowerUpgradeLayout.ConnectionLayout line = layout.connections[i] ?? throw asset.Fail(field, "empty");
             Upgrade(asset, field + ".fromId", line.fromId, cells, "the layout's cells");
             Upgrade(asset, field + ".toId", line.toId, cells, "the layout's cells");
+            if (upgrades.Contains(line.fromId) && upgrades.Contains(line.toId)) Follows(asset, field + ".toId", line.fromId, line.toId, names.Parents[towerId]);
         }
 
         for (int i = 0; i < layout.specialIcons.Count; i++)
@@ -211,7 +249,19 @@ public static class TowerDataContent
 
     private static void Upgrade(Where asset, string field, string? id, IReadOnlySet<string> known, string of)
     {
-        if (string.IsNullOrEmpty(id) || !known.Contains(id)) throw asset.Fail(field, "\"" + id + "\" is not one of " + of);
+        if (string.IsNullOrEmpty(id) || !known.Contains(id))
+        {
+            throw asset.Fail(field, "\"" + id + "\" is not one of " + of + Sim.TowerGraph.Authoring.NameHint.DidYouMean(id ?? string.Empty, known));
+        }
+    }
+
+    // The layout draws the tree the graph's "after" chains make; a line or child the graph does not have would
+    // show the player an order of upgrades the tower does not follow.
+    private static void Follows(Where asset, string field, string parent, string child, IReadOnlyDictionary<string, HashSet<string>> parents)
+    {
+        if (parents.TryGetValue(child, out HashSet<string>? after) && after.Contains(parent)) return;
+        string actual = after is { Count: > 0 } ? "follows " + string.Join(", ", after.OrderBy(name => name, StringComparer.Ordinal).Select(name => "\"" + name + "\"")) : "follows nothing";
+        throw asset.Fail(field, "\"" + child + "\" does not follow \"" + parent + "\" in the graph (it " + actual + "); the layout's tree must match the graph's \"after\" chains");
     }
 
     private static HashSet<string>? SpriteIds(string dataDir)
@@ -247,6 +297,17 @@ public static class TowerDataContent
             {
                 Graph graph = GraphAssetFile.Read(entry.Name, entry.Text ?? string.Empty).Graph;
                 Graphs[entry.Name] = graph.m_allNodes.Where(node => node.Node is TowerUpgrade).Select(node => node.m_name).ToHashSet(StringComparer.Ordinal);
+                var byId = graph.m_allNodes.ToDictionary(node => node.m_id, node => node.m_name, StringComparer.Ordinal);
+                var parents = new Dictionary<string, HashSet<string>>(StringComparer.Ordinal);
+                foreach (var line in graph.m_allConnections)
+                {
+                    if (byId.TryGetValue(line.m_fromNodeId, out string? from) && byId.TryGetValue(line.m_toNodeId, out string? to))
+                    {
+                        (parents.TryGetValue(to, out HashSet<string>? set) ? set : parents[to] = new HashSet<string>(StringComparer.Ordinal)).Add(from);
+                    }
+                }
+
+                Parents[entry.Name] = parents;
                 Items.UnionWith(graph.m_allNodes.Where(node => node.Node is EquipmentNode).Select(node => node.m_name));
             }
         }
@@ -254,6 +315,9 @@ public static class TowerDataContent
         public Dictionary<string, HashSet<string>> Graphs { get; } = new(StringComparer.Ordinal);
 
         public HashSet<string> Items { get; } = new(StringComparer.Ordinal);
+
+        /// <summary>By graph, each node's "after" nodes.</summary>
+        public Dictionary<string, Dictionary<string, HashSet<string>>> Parents { get; } = new(StringComparer.Ordinal);
 
         public void Sprite(Where asset, string field, string? id)
         {

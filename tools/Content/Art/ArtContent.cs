@@ -52,7 +52,10 @@ public static class ArtContent
     }
 
     /// <summary>Reads every atlas back and checks each display id the data names against them.</summary>
-    public static int Verify(string outDir, GameModel model)
+    public static int Verify(string outDir, GameModel model) => Verify(outDir, model, null);
+
+    /// <summary>As above; with <paramref name="errors"/>, each missing id is reported there against the file its author wrote.</summary>
+    public static int Verify(string outDir, GameModel model, ContentErrors? errors)
     {
         var ids = new Dictionary<string, string>(StringComparer.Ordinal);
         var folder = Path.Combine(outDir, Folder);
@@ -72,6 +75,17 @@ public static class ArtContent
         }
 
         var missing = DisplayIdReferences.Gather(outDir, model).Where(reference => !ids.ContainsKey(reference.Id)).ToList();
+        if (errors is not null)
+        {
+            foreach (var reference in missing)
+            {
+                var hint = Sim.TowerGraph.Authoring.NameHint.DidYouMean(reference.Id, ids.Keys);
+                errors.Report(SourceOf(reference.File), reference.Entry, reference.Field, "the display id \"" + reference.Id + "\" resolves to no sprite of " + SourceFile + hint, reference.Id);
+            }
+
+            return ids.Count;
+        }
+
         if (missing.Count > 0)
         {
             throw new InvalidDataException(string.Join(
@@ -80,6 +94,15 @@ public static class ArtContent
         }
 
         return ids.Count;
+    }
+
+    // A graph's display ids are named in its source, not in the asset the build made of it.
+    private static string SourceOf(string builtFile)
+    {
+        var graphs = TowerGraphContent.BundlesFolder + "/" + Sim.TowerGraph.Data.GraphLoading.kGraphBundleName + "/";
+        return builtFile.StartsWith(graphs, StringComparison.Ordinal) && builtFile.EndsWith(TowerGraphContent.AssetSuffix, StringComparison.Ordinal)
+            ? TowerGraphContent.FileOf(builtFile[graphs.Length..^TowerGraphContent.AssetSuffix.Length])
+            : builtFile;
     }
 
     private static List<(string Name, List<AtlasPacker.Picture> Pictures)> Draw(JsonEntry root, GameModel model)
