@@ -72,7 +72,7 @@ public sealed partial class ContentErrors
                 ReportSource(content.File, source);
                 break;
             case ContentException content:
-                Report(content.File, content.Id, content.Field, ProblemOf(content));
+                Report(content.File, content.Id, content.Field, ProblemOf(content), Quoted(ProblemOf(content)));
                 break;
             case InvalidDataException data when data.Data.Count > 0:
                 ReportSource(null, data);
@@ -127,9 +127,12 @@ public sealed partial class ContentErrors
         return (entry, field);
     }
 
-    private static string? QuotedValue(InvalidDataException fault)
+    private static string? QuotedValue(InvalidDataException fault) => Quoted(SourceFault.Problem(fault));
+
+    // The first text a problem quotes is the value it is about ("\"KeenArrowz\" is not one of ...").
+    private static string? Quoted(string problem)
     {
-        Match match = QuotedPattern().Match(SourceFault.Problem(fault));
+        Match match = QuotedPattern().Match(problem);
         return match.Success ? match.Groups[1].Value : null;
     }
 

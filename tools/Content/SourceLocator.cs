@@ -87,7 +87,8 @@ public sealed class SourceLocator
     {
         if (field.Length > 0)
         {
-            foreach (string path in new[] { field, "fields." + field, "modifiers." + field })
+            // Bundle assets keep their fields under "data".
+            foreach (string path in new[] { field, "fields." + field, "modifiers." + field, "data." + field })
             {
                 JToken? exact = Select(scope, path);
                 if (exact is not null)
@@ -129,6 +130,18 @@ public sealed class SourceLocator
     private static (int Line, int Column) Position(JToken token)
     {
         IJsonLineInfo info = token;
-        return info.HasLineInfo() ? (info.LineNumber, Math.Max(1, info.LinePosition)) : (1, 1);
+        if (!info.HasLineInfo())
+        {
+            return (1, 1);
+        }
+
+        // The reader marks the end of a name or text; an editor wants its opening quote.
+        int width = token switch
+        {
+            JProperty property => property.Name.Length + 2,
+            JValue { Type: JTokenType.String } text => ((string)text!).Length + 2,
+            _ => 1,
+        };
+        return (info.LineNumber, Math.Max(1, info.LinePosition - width + 1));
     }
 }

@@ -39,17 +39,11 @@ public static class TowerDataContent
         string path = Path.Combine(BundleContent.LocationFolder(dataDir), GraphLoading.kGraphBundleName);
         if (!File.Exists(path)) return 0;
         AssetBundle bundle = AssetBundleFile.Read(GraphLoading.kGraphBundleName, File.ReadAllBytes(path));
-        var names = new Names(bundle, SpriteIds(dataDir), EnglishKeys(dataDir));
+        var names = new Names(bundle, SpriteIds(dataDir), EnglishKeys(dataDir), errors);
         int count = 0;
         foreach (BundleEntry entry in bundle.Entries)
         {
             var asset = new Where(BundleContent.SourceFolder + "/" + GraphLoading.kGraphBundleName + "/" + entry.Name + ".json", entry.Name);
-            if (errors is not null && entry.AssetType == nameof(TowerUpgradeLayout)
-                && errors.IsBroken(entry.Name.Replace(TowerUpgradeLayout.kAssetSuffix, string.Empty, StringComparison.Ordinal)))
-            {
-                continue;
-            }
-
             if (errors is not null)
             {
                 if (errors.Guard(() => CheckEntry(asset, entry, names)))
@@ -121,6 +115,8 @@ public static class TowerDataContent
     private static void CheckLayout(Where asset, TowerUpgradeLayout layout, Names names)
     {
         string towerId = asset.Id.Replace(TowerUpgradeLayout.kAssetSuffix, string.Empty, StringComparison.Ordinal);
+        if (names.Broken(towerId) && !names.Graphs.ContainsKey(towerId)) return;
+        bool Left(string? id) => id is not null && names.Broken(towerId + "/" + id);
         if (towerId.Length == 0 || towerId == asset.Id || !names.Graphs.TryGetValue(towerId, out HashSet<string>? upgrades))
         {
             throw asset.Fail("name", "a layout is named after its tower's graph followed by \"" + TowerUpgradeLayout.kAssetSuffix + "\", and no graph \"" + towerId + "\" exists");
@@ -138,29 +134,35 @@ public static class TowerDataContent
         if (layout.towerXpGate is { } xp) CheckXpGates(asset, "towerXpGate.", xp);
         if (layout.equipmentSlotGates is { } slots) CheckSlotGates(asset, "equipmentSlotGates.", slots);
 
+        // Each cell and line is checked on its own, so every one that is wrong is told in one run; a cell whose
+        // id is wrong still counts as a cell, so the lines to it are not told again.
         var cells = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < layout.upgrades.Count; i++)
         {
             string field = "upgrades[" + i + "]";
             TowerUpgradeLayout.UpgradeLayout cell = layout.upgrades[i] ?? throw asset.Fail(field, "empty");
-            Upgrade(asset, field + ".id", cell.id, upgrades, "the upgrades of the graph " + towerId);
-            if (!cells.Add(cell.id)) throw asset.Fail(field + ".id", "\"" + cell.id + "\" has a cell already");
-            if (cell.directChildUpgradeId is { } child)
+            bool fresh = cells.Add(cell.id);
+            bool known = Left(cell.id) || names.Try(() => Upgrade(asset, field + ".id", cell.id, upgrades, "the upgrades of the graph " + towerId));
+            names.Try(() => { if (!fresh) throw asset.Fail(field + ".id", "\"" + cell.id + "\" has a cell already"); });
+            if (cell.directChildUpgradeId is { } child && !Left(child)
+                && names.Try(() => Upgrade(asset, field + ".directChildUpgradeId", child, upgrades, "the upgrades of the graph " + towerId)) && known && !Left(cell.id))
             {
-                Upgrade(asset, field + ".directChildUpgradeId", child, upgrades, "the upgrades of the graph " + towerId);
-                Follows(asset, field + ".directChildUpgradeId", cell.id, child, names.Parents[towerId]);
+                names.Try(() => Follows(asset, field + ".directChildUpgradeId", cell.id, child, names.Parents[towerId]));
             }
 
-            names.Sprite(asset, field + ".icon", cell.icon);
+            names.Try(() => names.Sprite(asset, field + ".icon", cell.icon));
         }
 
         for (int i = 0; i < layout.connections.Count; i++)
         {
             string field = "connections[" + i + "]";
             TowerUpgradeLayout.ConnectionLayout line = layout.connections[i] ?? throw asset.Fail(field, "empty");
-            Upgrade(asset, field + ".fromId", line.fromId, cells, "the layout's cells");
-            Upgrade(asset, field + ".toId", line.toId, cells, "the layout's cells");
-            if (upgrades.Contains(line.fromId) && upgrades.Contains(line.toId)) Follows(asset, field + ".toId", line.fromId, line.toId, names.Parents[towerId]);
+            bool from = names.Try(() => Upgrade(asset, field + ".fromId", line.fromId, cells, "the layout's cells"));
+            bool to = names.Try(() => Upgrade(asset, field + ".toId", line.toId, cells, "the layout's cells"));
+            if (from && to && !Left(line.fromId) && !Left(line.toId) && upgrades.Contains(line.fromId) && upgrades.Contains(line.toId))
+            {
+                names.Try(() => Follows(asset, field + ".toId", line.fromId, line.toId, names.Parents[towerId]));
+            }
         }
 
         for (int i = 0; i < layout.specialIcons.Count; i++)
@@ -289,8 +291,12 @@ public static class TowerDataContent
         private readonly HashSet<string>? sprites;
         private readonly HashSet<string>? texts;
 
-        public Names(AssetBundle bundle, HashSet<string>? sprites, HashSet<string>? texts)
+        private readonly ContentErrors? sink;
+
+        public Names(AssetBundle bundle, HashSet<string>? sprites, HashSet<string>? texts, ContentErrors? sink)
         {
+            this.sink = sink;
+            Broken = sink is null ? _ => false : sink.IsBroken;
             this.sprites = sprites;
             this.texts = texts;
             foreach (BundleEntry entry in bundle.Entries.Where(entry => entry.AssetType == "TowerGraph"))
@@ -315,6 +321,21 @@ public static class TowerDataContent
         public Dictionary<string, HashSet<string>> Graphs { get; } = new(StringComparer.Ordinal);
 
         public HashSet<string> Items { get; } = new(StringComparer.Ordinal);
+
+        /// <summary>Runs one check; with a sink its mistake is reported there and false returned, else it throws.</summary>
+        public bool Try(Action check)
+        {
+            if (sink is null)
+            {
+                check();
+                return true;
+            }
+
+            return sink.Guard(check);
+        }
+
+        /// <summary>Whether "graph/entry" was left out of its graph for a mistake already reported.</summary>
+        public Func<string, bool> Broken { get; }
 
         /// <summary>By graph, each node's "after" nodes.</summary>
         public Dictionary<string, Dictionary<string, HashSet<string>>> Parents { get; } = new(StringComparer.Ordinal);

@@ -89,9 +89,13 @@ public static class TowerGraphContent
         {
             var file = SourceFolder + "/" + Path.GetFileName(path);
             TowerGraphBuilder builder;
+            var faults = new List<InvalidDataException>();
+            var broken = new HashSet<string>(StringComparer.Ordinal);
             try
             {
-                builder = TowerGraphSource.Compile(file, File.ReadAllText(path, Encoding.UTF8), parts);
+                builder = errors is null
+                    ? TowerGraphSource.Compile(file, File.ReadAllText(path, Encoding.UTF8), parts)
+                    : TowerGraphSource.Compile(file, File.ReadAllText(path, Encoding.UTF8), parts, faults, broken);
             }
             catch (InvalidDataException error)
             {
@@ -117,6 +121,22 @@ public static class TowerGraphContent
 
                 errors.Report(fault);
                 continue;
+            }
+
+            if (errors is not null && faults.Count > 0)
+            {
+                // What is left of the graph is still written, so the checks of its art, layout and hero entry run;
+                // the graph check leaves it out, and the checks stay quiet about the entries left out.
+                foreach (InvalidDataException fault in faults)
+                {
+                    errors.Report(fault);
+                }
+
+                errors.MarkBroken(builder.GraphName);
+                foreach (string entry in broken)
+                {
+                    errors.MarkBroken(builder.GraphName + "/" + entry);
+                }
             }
 
             lock (SourcesByGraph)
@@ -149,6 +169,11 @@ public static class TowerGraphContent
         foreach (var path in Directory.GetFiles(bundle, "*" + AssetSuffix).OrderBy(path => path, StringComparer.Ordinal))
         {
             var name = Path.GetFileName(path)[..^AssetSuffix.Length];
+            if (errors?.IsBroken(name) == true)
+            {
+                continue;
+            }
+
             var asset = GraphAssetFile.Read(name, File.ReadAllText(path, Encoding.UTF8));
             if (asset.Errors.Count > 0)
             {

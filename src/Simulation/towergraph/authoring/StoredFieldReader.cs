@@ -31,6 +31,12 @@ internal sealed class StoredFieldReader
     /// <summary>Every behaviour reference read so far: where it stands and the behaviour it names.</summary>
     public List<(string Where, string Id)> BehaviourReferences { get; } = new();
 
+    /// <summary>
+    /// Mistakes in single fields met by <see cref="Fill"/>: each such field is left at the class's default and the
+    /// rest are still filled, so one run tells every wrong field of an entry.
+    /// </summary>
+    public List<System.IO.InvalidDataException> FieldFaults { get; } = new();
+
     /// <summary>Checks and fills the target; <paramref name="where"/> names the entry, as "node \"Dart\"".</summary>
     public void Fill(string where, JObject? fields, object target)
     {
@@ -129,11 +135,19 @@ internal sealed class StoredFieldReader
                     JsonProperty? field = record.Properties.FirstOrDefault(p => !p.Ignored && string.Equals(p.PropertyName, value.Name, StringComparison.Ordinal));
                     if (field is null)
                     {
-                        throw SourceFault.At(source, where + ", field \"" + fieldPath + "\"", Unknown(record, value.Name, contract.UnderlyingType));
+                        FieldFaults.Add(SourceFault.At(source, where + ", field \"" + fieldPath + "\"", Unknown(record, value.Name, contract.UnderlyingType)));
+                        continue;
                     }
 
                     object? held = current is null ? null : field.ValueProvider?.GetValue(current);
-                    result[value.Name] = Normalise(where, fieldPath, value.Value, field.PropertyType ?? typeof(object), held);
+                    try
+                    {
+                        result[value.Name] = Normalise(where, fieldPath, value.Value, field.PropertyType ?? typeof(object), held);
+                    }
+                    catch (System.IO.InvalidDataException fault)
+                    {
+                        FieldFaults.Add(fault);
+                    }
                 }
 
                 return result;
@@ -161,7 +175,8 @@ internal sealed class StoredFieldReader
         foreach (System.Text.RegularExpressions.Match word in Words.Matches(QuotedText.Replace(text, "''")))
         {
             bool call = word.Index + word.Length < text.Length && text.AsSpan(word.Index + word.Length).TrimStart().StartsWith("(");
-            if (call || parameterKeys.Contains(word.Value) || Keywords.Contains(word.Value))
+            if (call || parameterKeys.Contains(word.Value) || Keywords.Contains(word.Value) || BuildKeys.Contains(word.Value)
+                || word.Value.StartsWith("parent_", StringComparison.Ordinal))
             {
                 continue;
             }
@@ -173,6 +188,13 @@ internal sealed class StoredFieldReader
 
     private static readonly System.Text.RegularExpressions.Regex Words = new(@"(?<![\w.])[A-Za-z_][A-Za-z0-9_]*", System.Text.RegularExpressions.RegexOptions.CultureInvariant);
     private static readonly System.Text.RegularExpressions.Regex QuotedText = new("'[^']*'", System.Text.RegularExpressions.RegexOptions.CultureInvariant);
+    // Names a build sets beside the graph's parameters (the parent_* names of each node kind too).
+    private static readonly HashSet<string> BuildKeys = new(StringComparer.Ordinal)
+    {
+        Nodes.EquipmentNode.EquipmentIdKey, Nodes.EquipmentNode.InstrumentTypeKey, Nodes.TowerRootNode.TowerNameKey, Nodes.TowerRootNode.RangeKey,
+        Build.BuildPackage.LevelKey, Build.BuildPackage.PlayerLevelKey,
+    };
+
     private static readonly HashSet<string> Keywords = new(StringComparer.OrdinalIgnoreCase) { "true", "false", "and", "or", "not", "in", "null" };
 
     private static bool LiteralParses(TowerField probe, string text) =>

@@ -44,10 +44,29 @@ public static class TowerGraphSource
     /// <summary>As above, with parts shared by several graphs.</summary>
     public static TowerGraphBuilder Compile(string sourceName, string text, TowerGraphParts? shared)
     {
+        var faults = new List<InvalidDataException>();
+        TowerGraphBuilder builder = Compile(sourceName, text, shared, faults, new HashSet<string>(StringComparer.Ordinal));
+        if (faults.Count > 0)
+        {
+            throw SourceFault.Several(faults);
+        }
+
+        return builder;
+    }
+
+    /// <summary>
+    /// As above, but an entry's mistake goes to <paramref name="faults"/> and the entry is left out (its name in
+    /// <paramref name="broken"/>, with the nodes that follow it), so the checks of what is left can still run.
+    /// Only a source that is no graph at all (not JSON, no name) throws. A node whose "after" is wrong is kept
+    /// without that parent and named in <paramref name="broken"/> too, so its place in the tree is not judged.
+    /// </summary>
+    public static TowerGraphBuilder Compile(string sourceName, string text, TowerGraphParts? shared, List<InvalidDataException> faults, ISet<string> broken)
+    {
         ArgumentNullException.ThrowIfNull(sourceName);
         ArgumentNullException.ThrowIfNull(text);
+        ArgumentNullException.ThrowIfNull(faults);
+        ArgumentNullException.ThrowIfNull(broken);
         JObject root = Parse(sourceName, text);
-        var faults = new List<InvalidDataException>();
         Collect(faults, () => OnlyKeys(sourceName, string.Empty, root, "a graph", RootKeys));
         string graphName = root["graph"]?.Type == JTokenType.String && ((string)root["graph"]!).Length > 0
             ? (string)root["graph"]!
@@ -72,7 +91,6 @@ public static class TowerGraphSource
         JObject declared = Optional<JObject>(sourceName, root, "parameters") ?? new JObject();
         var keys = new HashSet<string>(builder.ParameterKeys.Concat(declared.Properties().Select(p => p.Name)), StringComparer.Ordinal);
         var reader = new StoredFieldReader(sourceName, keys);
-        var broken = new HashSet<string>(StringComparer.Ordinal);
 
         var behaviours = new List<(string Name, NodeBehaviour Behaviour)>();
         foreach (JObject entry in behaviourEntries)
@@ -85,13 +103,16 @@ public static class TowerGraphSource
                 OnlyKeys(sourceName, where, entry, "a behaviour", BehaviourKeys);
                 string className = ClassName(sourceName, entry, where);
                 NodeBehaviour behaviour = KnownNodeBehaviours.Registry.Create(className)
-                    ?? throw SourceFault.At(sourceName, where, "class \"" + className + "\" is not a node behaviour" + Nearest(className, KnownNodeBehaviours.Registry.Names));
+                    ?? throw SourceFault.At(sourceName, where + ", field \"class\"", "class \"" + className + "\" is not a node behaviour" + Nearest(className, KnownNodeBehaviours.Registry.Names));
                 reader.Fill(where, Optional<JObject>(sourceName, entry, "fields", where), behaviour);
                 behaviours.Add((name, behaviour));
+                Drain(reader, faults);
             }) && entryName is not null)
             {
                 broken.Add(entryName);
             }
+
+            Drain(reader, faults);
         }
 
         var nodes = new List<(string Name, string Where, Node Node, JObject Entry)>();
@@ -111,13 +132,16 @@ public static class TowerGraphSource
                 OnlyKeys(sourceName, where, entry, "a node", NodeKeys);
                 string className = ClassName(sourceName, entry, where);
                 Node node = KnownNodeClasses.Registry.Create(GraphSettings.NodeClassNamePrefix + className)
-                    ?? throw SourceFault.At(sourceName, where, "class \"" + className + "\" is not a node class" + Nearest(GraphSettings.NodeClassNamePrefix + className, KnownNodeClasses.Registry.Names).Replace(GraphSettings.NodeClassNamePrefix, string.Empty, StringComparison.Ordinal));
+                    ?? throw SourceFault.At(sourceName, where + ", field \"class\"", "class \"" + className + "\" is not a node class" + Nearest(GraphSettings.NodeClassNamePrefix + className, KnownNodeClasses.Registry.Names).Replace(GraphSettings.NodeClassNamePrefix, string.Empty, StringComparison.Ordinal));
                 reader.Fill(where, Optional<JObject>(sourceName, entry, "fields", where), node);
                 nodes.Add((name, where, node, entry));
+                Drain(reader, faults);
             }) && entryName is not null)
             {
                 broken.Add(entryName);
             }
+
+            Drain(reader, faults);
         }
 
         var behaviourNames = new HashSet<string>(behaviours.Select(b => b.Name), StringComparer.Ordinal);
@@ -150,6 +174,8 @@ public static class TowerGraphSource
                 }
             });
 
+            // A parent that is not there is told once and left out; the node itself is kept, so what names it
+            // (upgrade layouts, other nodes) is still checked.
             var after = new List<string>();
             bool followsBroken = false;
             if (entry["after"] is JToken parents)
@@ -157,48 +183,52 @@ public static class TowerGraphSource
                 if (parents is not JArray list || list.Any(parent => parent.Type != JTokenType.String))
                 {
                     faults.Add(SourceFault.At(sourceName, where + ", field \"after\"", "lists the names of the nodes it follows"));
-                    continue;
                 }
-
-                foreach (string parent in list.Select(parent => (string)parent!))
+                else
                 {
-                    if (broken.Contains(parent))
+                    foreach (string parent in list.Select(parent => (string)parent!))
                     {
-                        followsBroken = true;
-                    }
-                    else if (!nodeNames.Contains(parent, StringComparer.Ordinal))
-                    {
-                        faults.Add(SourceFault.At(sourceName, where + ", field \"after\"", "there is no node named \"" + parent + "\"" + Nearest(parent, nodeNames)));
-                        followsBroken = true;
-                    }
-                    else if (!added.Contains(parent))
-                    {
-                        faults.Add(SourceFault.At(sourceName, where + ", field \"after\"", "follows \"" + parent + "\", which comes later in the node list; a node follows only nodes listed before it"));
-                        followsBroken = true;
-                    }
-                    else
-                    {
-                        after.Add(parent);
+                        if (broken.Contains(parent))
+                        {
+                            followsBroken = true;
+                        }
+                        else if (!nodeNames.Contains(parent, StringComparer.Ordinal))
+                        {
+                            faults.Add(SourceFault.At(sourceName, where + ", field \"after\"", "there is no node named \"" + parent + "\"" + Nearest(parent, nodeNames)));
+                            followsBroken = true;
+                        }
+                        else if (!added.Contains(parent))
+                        {
+                            faults.Add(SourceFault.At(sourceName, where + ", field \"after\"", "follows \"" + parent + "\", which comes later in the node list; a node follows only nodes listed before it"));
+                            followsBroken = true;
+                        }
+                        else
+                        {
+                            after.Add(parent);
+                        }
                     }
                 }
             }
 
-            if (!followsBroken && Collect(faults, () => Guard(sourceName, where, () => builder.Node(name, node, after.ToArray()))))
+            if (Collect(faults, () => Guard(sourceName, where, () => builder.Node(name, node, after.ToArray()))))
             {
                 added.Add(name);
             }
-            else
+
+            if (followsBroken)
             {
                 broken.Add(name);
             }
         }
 
-        if (faults.Count > 0)
-        {
-            throw SourceFault.Several(faults);
-        }
-
         return builder;
+    }
+
+    // Fields left at their defaults for a mistake: the entry is kept, so what names it is still checked.
+    private static void Drain(StoredFieldReader reader, List<InvalidDataException> faults)
+    {
+        faults.AddRange(reader.FieldFaults);
+        reader.FieldFaults.Clear();
     }
 
     /// <summary>Runs one entry's reading; a mistake is kept and the reading goes on with the next entry.</summary>
