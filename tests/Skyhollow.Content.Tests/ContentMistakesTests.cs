@@ -9,7 +9,7 @@ namespace Skyhollow.Content.Tests;
 /// <summary>
 /// The folder Mistakes/ holds one case per kind of mistake a designer makes, each laid over a copy of the shipped
 /// content: its files replace or add files at the same paths, hero.json (when present) is added to the hero list,
-/// and expected.txt lists each error the check must report, once, as "file:line: field | words of the message".
+/// and expected.txt lists each error the check must report, once, as "file:line:column: field | words of the message".
 /// The check reports exactly those, and nothing that only follows from them.
 /// </summary>
 public sealed class ContentMistakesTests
@@ -46,7 +46,7 @@ public sealed class ContentMistakesTests
         Assert.True(expected.Count == errors.All.Count, told);
         foreach (string[] line in expected)
         {
-            var matching = errors.All.Where(error => error.File + ":" + error.Line + ": " + error.Field == line[0]).ToList();
+            var matching = errors.All.Where(error => error.File + ":" + error.Line + ":" + error.Column + ": " + error.Field == line[0]).ToList();
             Assert.True(matching.Count == 1, "not reported once: " + line[0] + "\n" + told);
             Assert.True(line.Length < 2 || matching[0].Message.Contains(line[1], StringComparison.Ordinal), "message of " + line[0] + " lacks \"" + (line.Length > 1 ? line[1] : string.Empty) + "\"\n" + told);
         }

@@ -45,42 +45,61 @@ public static class ContentBuilder
     public static GameModel? Check(string contentRoot, string outDir, ContentErrors errors, Func<string, bool>? only = null, Action<string>? timing = null)
     {
         ArgumentNullException.ThrowIfNull(errors);
-        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var started = System.Diagnostics.Stopwatch.StartNew();
         void Step(string name, Action step)
         {
+            var clock = System.Diagnostics.Stopwatch.StartNew();
             errors.Guard(step);
             timing?.Invoke(name + " " + clock.ElapsedMilliseconds.ToString(System.Globalization.CultureInfo.InvariantCulture) + " ms");
-            clock.Restart();
         }
 
+        // The steps run in lanes that share nothing but the files each reads after the lane that writes them:
+        // the game data beside the graphs, then the graph check beside the art beside the other data.
         GameModel? gameModel = null;
         Directory.CreateDirectory(outDir);
-        Step("game data", () =>
-        {
-            gameModel = GameContentLoader.Load(contentRoot);
-            WriteAtomically(Path.Combine(outDir, GameDataFile.FileName), gameModel);
-        });
-        Step("graphs", () => TowerGraphContent.Build(contentRoot, outDir, errors, only));
-        Step("bundles", () => BundleContent.Build(contentRoot, outDir));
-        Step("freeplay", () => FreeplayContent.Build(contentRoot, outDir));
-        Step("maps", () => MapContent.Build(contentRoot, outDir));
-        if (gameModel is not null)
-        {
-            Step("rounds", () => RoundContent.Build(contentRoot, outDir, gameModel));
-            Step("art", () => Art.ArtContent.Build(contentRoot, outDir, gameModel));
-        }
+        Lanes(
+            () => Step("game data", () =>
+            {
+                gameModel = GameContentLoader.Load(contentRoot);
+                WriteAtomically(Path.Combine(outDir, GameDataFile.FileName), gameModel);
+            }),
+            () => Step("graphs", () => TowerGraphContent.Build(contentRoot, outDir, errors, only)));
+        Lanes(
+            () =>
+            {
+                Step("graph budget", () => GraphCheckBudget.Check(outDir));
+                Step("graph check", () => TowerGraphContent.Verify(outDir, errors));
+            },
+            () =>
+            {
+                if (gameModel is not null)
+                {
+                    Step("art", () => Art.ArtContent.Build(contentRoot, outDir, gameModel));
+                }
 
-        Step("ui art", () => Art.UiArtContent.Build(contentRoot, outDir));
-        Step("audio", () => Audio.AudioContent.Build(contentRoot, outDir));
-        Step("benchmark", () => BenchmarkContent.Build(contentRoot, outDir));
-        Step("hero models", () => HeroModelContent.Build(contentRoot, outDir));
-        Step("copies", () =>
-        {
-            CopyFolder(Path.Combine(contentRoot, FontsFolder), Path.Combine(outDir, FontsFolder));
-            CopyFolder(Path.Combine(contentRoot, LanguagesFolder), Path.Combine(outDir, "resources", LanguagesFolder));
-            CopyFolder(Path.Combine(contentRoot, SettingsFolder), Path.Combine(outDir, "resources", SettingsFolder));
-            CopyFolder(Path.Combine(contentRoot, TipsContent.Folder), Path.Combine(outDir, "resources", TipsContent.Folder));
-        });
+                Step("ui art", () => Art.UiArtContent.Build(contentRoot, outDir));
+            },
+            () =>
+            {
+                Step("bundles", () => BundleContent.Build(contentRoot, outDir));
+                Step("freeplay", () => FreeplayContent.Build(contentRoot, outDir));
+                Step("maps", () => MapContent.Build(contentRoot, outDir));
+                if (gameModel is not null)
+                {
+                    Step("rounds", () => RoundContent.Build(contentRoot, outDir, gameModel));
+                }
+
+                Step("audio", () => Audio.AudioContent.Build(contentRoot, outDir));
+                Step("benchmark", () => BenchmarkContent.Build(contentRoot, outDir));
+                Step("hero models", () => HeroModelContent.Build(contentRoot, outDir));
+                Step("copies", () =>
+                {
+                    CopyFolder(Path.Combine(contentRoot, FontsFolder), Path.Combine(outDir, FontsFolder));
+                    CopyFolder(Path.Combine(contentRoot, LanguagesFolder), Path.Combine(outDir, "resources", LanguagesFolder));
+                    CopyFolder(Path.Combine(contentRoot, SettingsFolder), Path.Combine(outDir, "resources", SettingsFolder));
+                    CopyFolder(Path.Combine(contentRoot, TipsContent.Folder), Path.Combine(outDir, "resources", TipsContent.Folder));
+                });
+            });
 
         GameModel? model = null;
         if (gameModel is not null)
@@ -93,8 +112,6 @@ public static class ContentBuilder
             });
         }
 
-        Step("graph budget", () => GraphCheckBudget.Check(outDir));
-        Step("graph check", () => TowerGraphContent.Verify(outDir, errors));
         Step("hero entries", () => HeroModelContent.VerifyHeroes(outDir, errors));
         Step("bundles check", () => BundleContent.Verify(outDir));
         Step("freeplay check", () => FreeplayContent.Verify(outDir));
@@ -111,8 +128,12 @@ public static class ContentBuilder
         Step("hero models check", () => HeroModelContent.Verify(outDir));
         Step("tower data check", () => TowerDataContent.Verify(outDir, errors));
         Step("tips check", () => TipsContent.Verify(outDir));
+        timing?.Invoke("all " + started.ElapsedMilliseconds.ToString(System.Globalization.CultureInfo.InvariantCulture) + " ms");
         return model;
     }
+
+    private static void Lanes(params Action[] lanes) =>
+        System.Threading.Tasks.Task.WaitAll(Array.ConvertAll(lanes, lane => System.Threading.Tasks.Task.Run(lane)));
 
     /// <summary>Reads the built folder back the way the game does; throws naming what fails.</summary>
     public static GameModel Verify(string outDir)

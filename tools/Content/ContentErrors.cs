@@ -23,17 +23,43 @@ public sealed partial class ContentErrors
 
     public ContentErrors(string contentRoot) => locator = new SourceLocator(contentRoot);
 
-    public IReadOnlyList<ContentError> All => errors;
+    /// <summary>Every error so far, by file, line and column.</summary>
+    public IReadOnlyList<ContentError> All
+    {
+        get
+        {
+            lock (errors)
+            {
+                return errors.OrderBy(error => error.File, StringComparer.Ordinal).ThenBy(error => error.Line).ThenBy(error => error.Column)
+                    .ThenBy(error => error.Field, StringComparer.Ordinal).ToList();
+            }
+        }
+    }
 
-    public bool Any => errors.Count > 0;
+    public bool Any
+    {
+        get
+        {
+            lock (errors)
+            {
+                return errors.Count > 0;
+            }
+        }
+    }
 
     /// <summary>Whether a file already has an error, so a later check of what it feeds can stay quiet.</summary>
-    public bool HasErrorIn(string file) => filesWithErrors.Contains(file);
+    public bool HasErrorIn(string file)
+    {
+        lock (errors)
+        {
+            return filesWithErrors.Contains(file);
+        }
+    }
 
     /// <summary>Reports one mistake. <paramref name="value"/>, when given, is a text the file holds that the error is about.</summary>
     public void Report(string file, string entry, string field, string message, string? value = null)
     {
-        (int line, int column) = locator.Find(file, entry, field, value);
+        (int line, int column) = Locate(file, entry, field, value);
         string shownField = field.Length == 0 ? entry
             : entry.Length == 0 || entry == "(file)" || field.StartsWith(entry, StringComparison.Ordinal) ? field
             : entry + "." + field;
@@ -41,9 +67,21 @@ public sealed partial class ContentErrors
     }
 
     /// <summary>Marks an entry (a graph, say) that failed, so checks of what names it stay quiet.</summary>
-    public void MarkBroken(string name) => broken.Add(name);
+    public void MarkBroken(string name)
+    {
+        lock (errors)
+        {
+            broken.Add(name);
+        }
+    }
 
-    public bool IsBroken(string name) => broken.Contains(name);
+    public bool IsBroken(string name)
+    {
+        lock (errors)
+        {
+            return broken.Contains(name);
+        }
+    }
 
     /// <summary>Runs a check; what it throws is reported, and the run goes on.</summary>
     public bool Guard(Action check)
@@ -65,7 +103,11 @@ public sealed partial class ContentErrors
     public void Report(Exception error)
     {
         ArgumentNullException.ThrowIfNull(error);
-        first ??= error;
+        lock (errors)
+        {
+            first ??= error;
+        }
+
         switch (error)
         {
             case ContentException content when content.InnerException is InvalidDataException { Data.Count: > 0 } source:
@@ -86,14 +128,20 @@ public sealed partial class ContentErrors
     /// <summary>Throws the first error reported, as the checks that stop at their first mistake did.</summary>
     public void ThrowIfAny()
     {
-        if (first is not null)
+        Exception? thrown;
+        lock (errors)
         {
-            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(first).Throw();
+            thrown = first;
         }
 
-        if (errors.Count > 0)
+        if (thrown is not null)
         {
-            throw new InvalidDataException(errors[0].ToString());
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(thrown).Throw();
+        }
+
+        if (Any)
+        {
+            throw new InvalidDataException(All[0].ToString());
         }
     }
 
@@ -136,7 +184,23 @@ public sealed partial class ContentErrors
         return match.Success ? match.Groups[1].Value : null;
     }
 
+    private (int Line, int Column) Locate(string file, string entry, string field, string? value)
+    {
+        lock (locator)
+        {
+            return locator.Find(file, entry, field, value);
+        }
+    }
+
     private void Add(ContentError error, Exception? thrown)
+    {
+        lock (errors)
+        {
+            AddLocked(error, thrown);
+        }
+    }
+
+    private void AddLocked(ContentError error, Exception? thrown)
     {
         if (seen.Add(error.File + "\u0000" + error.Field + "\u0000" + error.Message))
         {

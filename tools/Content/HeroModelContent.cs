@@ -58,7 +58,7 @@ public static class HeroModelContent
             var graph = Sim.TowerGraph.Data.GraphAssetFile.Read(name, File.ReadAllText(path)).Graph;
             bool hero = graph.m_allNodes.Exists(node => node.Node is Sim.TowerGraph.Nodes.TowerRootNode && string.Equals(node.m_name, name, StringComparison.Ordinal));
             if (!hero || File.Exists(Path.Combine(models, name + ModelFile.Extension))) continue;
-            var fault = new ContentException(TowerGraphContent.FileOf(name), name, "graph", "the hero \"" + name + "\" has no entry in " + Folder + "/" + HeroesFile + ", so it has no model; add { \"id\": \"" + name + "\", \"body\": ..., \"head\": ..., \"hat\": ... }");
+            var fault = new ContentException(TowerGraphContent.FileOf(name), "(file)", "graph", "the hero \"" + name + "\" has no entry in " + Folder + "/" + HeroesFile + ", so it has no model; add { \"id\": \"" + name + "\", \"body\": ..., \"head\": ..., \"hat\": ... }");
             if (errors is null) throw fault;
             errors.Report(fault);
         }

@@ -29,9 +29,9 @@ internal static class Program
             switch (command)
             {
                 case "build" when args.Length > 1 && !args[1].StartsWith("--", StringComparison.Ordinal):
-                    ContentBuilder.Build(contentRoot, args[1]);
-                    ContentBuilder.Verify(args[1]);
-                    return 0;
+                    var errors = new ContentErrors(contentRoot);
+                    ContentBuilder.Check(contentRoot, args[1], errors);
+                    return Print(errors.All) > 0 ? 1 : 0;
                 case "validate":
                     return Validate(contentRoot, args.Length > 1 && !args[1].StartsWith("--", StringComparison.Ordinal) ? args[1] : null, args.Contains("--timings"));
                 default:
@@ -65,15 +65,8 @@ internal static class Program
         {
             var errors = new ContentErrors(contentRoot);
             var model = ContentBuilder.Check(contentRoot, temporary, errors, ContentSelection.GraphFilter(under), timings ? line => Console.Error.WriteLine("content: " + line) : null);
-            var shown = errors.All.Where(error => ContentSelection.Contains(under, error.File)).ToList();
-            foreach (var error in shown)
+            if (Print(errors.All.Where(error => ContentSelection.Contains(under, error.File)).ToList()) > 0)
             {
-                Console.Error.WriteLine(error.ToString());
-            }
-
-            if (shown.Count > 0)
-            {
-                Console.Error.WriteLine("content: " + shown.Count.ToString(CultureInfo.InvariantCulture) + " error(s).");
                 return 1;
             }
 
@@ -91,6 +84,21 @@ internal static class Program
                 Directory.Delete(temporary, recursive: true);
             }
         }
+    }
+
+    private static int Print(System.Collections.Generic.IReadOnlyList<ContentError> errors)
+    {
+        foreach (var error in errors)
+        {
+            Console.Error.WriteLine(error.ToString());
+        }
+
+        if (errors.Count > 0)
+        {
+            Console.Error.WriteLine("content: " + errors.Count.ToString(CultureInfo.InvariantCulture) + " error(s).");
+        }
+
+        return errors.Count;
     }
 
     private static string? Option(string[] args, string name)

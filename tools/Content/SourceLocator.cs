@@ -72,11 +72,15 @@ public sealed class SourceLocator
             return null;
         }
 
-        foreach (JToken token in All(root))
+        // A node may share its graph's name; the entry named so is the one meant.
+        foreach (string key in NameKeys)
         {
-            if (token is JObject json && NameKeys.Any(key => json[key] is JValue { Type: JTokenType.String } name && string.Equals((string)name!, entry, StringComparison.Ordinal)))
+            foreach (JToken token in All(root))
             {
-                return json;
+                if (token is JObject json && json[key] is JValue { Type: JTokenType.String } name && string.Equals((string)name!, entry, StringComparison.Ordinal))
+                {
+                    return json;
+                }
             }
         }
 
@@ -135,10 +139,10 @@ public sealed class SourceLocator
             return (1, 1);
         }
 
-        // The reader marks the end of a name or text; an editor wants its opening quote.
+        // The reader marks the end of a text, and of a name its colon; an editor wants the opening quote.
         int width = token switch
         {
-            JProperty property => property.Name.Length + 2,
+            JProperty property => property.Name.Length + 3,
             JValue { Type: JTokenType.String } text => ((string)text!).Length + 2,
             _ => 1,
         };
