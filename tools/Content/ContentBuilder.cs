@@ -67,7 +67,7 @@ public static class ContentBuilder
         Lanes(
             () =>
             {
-                Step("graph budget", () => GraphCheckBudget.Check(outDir));
+                // The graph check keeps to the same budget itself, graph by graph, so it is not read twice here.
                 Step("graph check", () => TowerGraphContent.Verify(outDir, errors));
             },
             () =>
@@ -101,6 +101,13 @@ public static class ContentBuilder
                 });
             });
 
+        // Without the art every display id would read as missing; the art's own errors say why.
+        bool art = gameModel is not null && !errors.HasErrorIn(Art.ArtContent.SourceFile);
+        if (!art && Directory.Exists(Path.Combine(outDir, Art.ArtContent.Folder)))
+        {
+            Directory.Delete(Path.Combine(outDir, Art.ArtContent.Folder), recursive: true);
+        }
+
         GameModel? model = null;
         if (gameModel is not null)
         {
@@ -119,7 +126,10 @@ public static class ContentBuilder
         if (model is not null)
         {
             Step("rounds check", () => RoundContent.Verify(outDir, model));
-            Step("art check", () => Art.ArtContent.Verify(outDir, model, errors));
+            if (art)
+            {
+                Step("art check", () => Art.ArtContent.Verify(outDir, model, errors));
+            }
         }
 
         Step("audio check", () => Audio.AudioContent.Verify(outDir));
@@ -128,6 +138,7 @@ public static class ContentBuilder
         Step("hero models check", () => HeroModelContent.Verify(outDir));
         Step("tower data check", () => TowerDataContent.Verify(outDir, errors));
         Step("tips check", () => TipsContent.Verify(outDir));
+        Step("modifier looks check", () => VumbleModifierAssetContent.Verify(outDir, errors));
         timing?.Invoke("all " + started.ElapsedMilliseconds.ToString(System.Globalization.CultureInfo.InvariantCulture) + " ms");
         return model;
     }
@@ -165,6 +176,7 @@ public static class ContentBuilder
         HeroModelContent.VerifyHeroes(outDir);
         TowerDataContent.Verify(outDir);
         TipsContent.Verify(outDir);
+        VumbleModifierAssetContent.Verify(outDir);
 
         return model;
     }

@@ -160,6 +160,7 @@ public static class ArtContent
             Add(entry, unitAtlas, OverlayPrefix + name, canvas);
         }
 
+        var units = new List<(JsonEntry Type, ArtCanvas Canvas, Action Paint, string Id)>();
         foreach (var unit in model.vumbles)
         {
             var baseName = unit.baseType.ToString();
@@ -170,16 +171,22 @@ public static class ArtContent
 
             var own = Size(type, size);
             var canvas = new ArtCanvas(own.Width, own.Height);
-            ArtPainter.Paint(canvas, type.Raw("shapes", required: false) as JArray, SourceFile, baseName);
+            var layers = new List<(JArray? Shapes, string Id)> { (type.Raw("shapes", required: false) as JArray, baseName) };
             foreach (var overlay in OverlayOrder)
             {
                 if (Has(unit, overlay))
                 {
-                    ArtPainter.Paint(canvas, overlays[overlay].Raw("shapes", required: false) as JArray, SourceFile, OverlayPrefix + overlay);
+                    layers.Add((overlays[overlay].Raw("shapes", required: false) as JArray, OverlayPrefix + overlay));
                 }
             }
 
-            Add(type, unitAtlas, GameContentLoader.VumbleDisplayPrefix + unit.id, canvas);
+            units.Add((type, canvas, () => layers.ForEach(layer => ArtPainter.Paint(canvas, layer.Shapes, SourceFile, layer.Id)), GameContentLoader.VumbleDisplayPrefix + unit.id));
+        }
+
+        PaintAll(units.ConvertAll(unit => unit.Paint));
+        foreach (var (type, canvas, _, id) in units)
+        {
+            Add(type, unitAtlas, id, canvas);
         }
 
         foreach (var entry in types.Values.Concat(overlays.Values))
@@ -191,6 +198,7 @@ public static class ArtContent
 
         tiers.RefuseUnknownFields();
         var sprites = root.Raw("sprites", required: true) as JArray ?? throw root.Fail("sprites", "must be a list of sprites");
+        var drawn = new List<(JsonEntry Entry, List<AtlasPacker.Picture> Into, string Id, ArtCanvas Canvas, Vector4 Border, Action Paint)>();
         for (var i = 0; i < sprites.Count; i++)
         {
             var probe = sprites[i] as JObject;
@@ -199,9 +207,15 @@ public static class ArtContent
             var into = AtlasOf(entry);
             var own = Size(entry, null);
             var canvas = new ArtCanvas(own.Width, own.Height);
-            ArtPainter.Paint(canvas, entry.Raw("shapes", required: true) as JArray, SourceFile, id);
+            var shapes = entry.Raw("shapes", required: true) as JArray;
             var border = Border(entry, own);
             entry.RefuseUnknownFields();
+            drawn.Add((entry, into, id, canvas, border, () => ArtPainter.Paint(canvas, shapes, SourceFile, id)));
+        }
+
+        PaintAll(drawn.ConvertAll(sprite => sprite.Paint));
+        foreach (var (entry, into, id, canvas, border, _) in drawn)
+        {
             Add(entry, into, id, canvas, border);
         }
 
@@ -215,6 +229,28 @@ public static class ArtContent
         }
 
         return atlases;
+    }
+
+    // Each sprite paints its own canvas, so they are painted side by side; the first in the file's order that
+    // fails is the error told, as when they were painted one by one.
+    private static void PaintAll(List<Action> paints)
+    {
+        var failures = new Exception?[paints.Count];
+        System.Threading.Tasks.Parallel.For(0, paints.Count, i =>
+        {
+            try
+            {
+                paints[i]();
+            }
+            catch (Exception error) when (error is ContentException or InvalidDataException)
+            {
+                failures[i] = error;
+            }
+        });
+        if (Array.Find(failures, failure => failure is not null) is { } first)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(first).Throw();
+        }
     }
 
     private static bool Has(VumbleModel unit, string overlay) => overlay switch
