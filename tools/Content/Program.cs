@@ -45,6 +45,12 @@ internal static class Program
             Console.Error.WriteLine("content: " + ex.Message);
             return 1;
         }
+        catch (AggregateException ex) when (ex.InnerException is not null)
+        {
+            // A step that failed outside the data checks is a fault of the tool: said in one line, not as a trace.
+            Console.Error.WriteLine("content: the check itself failed (" + ex.InnerException.GetType().Name + "): " + ex.InnerException.Message);
+            return 1;
+        }
     }
 
     private static int Validate(string contentRoot, string? selection, bool timings)
