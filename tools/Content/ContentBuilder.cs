@@ -87,10 +87,10 @@ public static class ContentBuilder
                 if (gameModel is not null)
                 {
                     Step("rounds", () => RoundContent.Build(contentRoot, outDir, gameModel));
+                    Step("benchmark", () => BenchmarkContent.Build(contentRoot, outDir, gameModel));
                 }
 
                 Step("audio", () => Audio.AudioContent.Build(contentRoot, outDir));
-                Step("benchmark", () => BenchmarkContent.Build(contentRoot, outDir));
                 Step("hero models", () => HeroModelContent.Build(contentRoot, outDir));
                 Step("copies", () =>
                 {
