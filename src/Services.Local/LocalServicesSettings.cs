@@ -17,6 +17,7 @@ public static class LocalServicesSettings
             DataFolder = settings["Services:LocalDataFolder"] ?? DefaultDataFolder(),
             Database = settings["Services:Database"] is { Length: > 0 } database ? database : null,
             AnalyticsSalt = settings["Analytics:Salt"] ?? string.Empty,
+            StoreReceiptKey = settings["Services:StoreReceiptKey"] ?? string.Empty,
             SettingsSigningKey = settings["Services:SettingsSigningKey"] is { Length: > 0 } key ? Convert.FromBase64String(key) : null,
             SettingsScrambler = Scrambler(settings["Settings:ScramblerOffset"], settings["Settings:ScramblerPeriod"]),
             Port = int.Parse(settings["Services:LocalPort"] ?? "0", NumberStyles.Integer, CultureInfo.InvariantCulture),
