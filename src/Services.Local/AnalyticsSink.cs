@@ -26,7 +26,7 @@ internal sealed class AnalyticsSink
     {
         this.options = options;
         this.db = db;
-        allowance = new AddressAllowance(options.MaxAnalyticsEventsPerAddressHour, TimeSpan.FromHours(1));
+        allowance = new AddressAllowance(db, "analytics", options.MaxAnalyticsEventsPerAddressHour, TimeSpan.FromHours(1));
     }
 
     public async Task Handle(HttpContext context)

@@ -29,7 +29,7 @@ internal sealed class EnvelopeHandler
     {
         this.options = options;
         this.db = db;
-        var accounts = new AccountEndpoints(options);
+        var accounts = new AccountEndpoints(options, db);
         var guilds = new GuildEndpoints(options);
         var links = new AccountLinkEndpoints(options, accounts);
         var store = new StoreEndpoints(options);

@@ -39,6 +39,8 @@ internal static class ServicesSchema
             CREATE TABLE IF NOT EXISTS nonces (session TEXT NOT NULL, nonce TEXT NOT NULL, expires INTEGER NOT NULL, PRIMARY KEY (session, nonce));
             CREATE INDEX IF NOT EXISTS nonces_by_expiry ON nonces (expires);
             CREATE TABLE IF NOT EXISTS scores (board TEXT NOT NULL, user_id TEXT NOT NULL, score INTEGER NOT NULL, metadata TEXT NOT NULL, expires_at INTEGER NOT NULL, PRIMARY KEY (board, user_id));
+            CREATE TABLE IF NOT EXISTS sign_in_failures (key TEXT PRIMARY KEY, failures INTEGER NOT NULL, last_at INTEGER NOT NULL, not_before INTEGER NOT NULL);
+            CREATE TABLE IF NOT EXISTS address_allowances (kind TEXT NOT NULL, address TEXT NOT NULL, window_start INTEGER NOT NULL, used INTEGER NOT NULL, PRIMARY KEY (kind, address));
             CREATE TABLE IF NOT EXISTS analytics_events (received_at INTEGER NOT NULL, path TEXT NOT NULL, data TEXT NOT NULL);
             """;
 
