@@ -13,13 +13,15 @@ namespace Skyhollow.UI.Loadout;
 /// control: to its right, or to its left when it would leave the view. A hide waits for the end of
 /// the frame, so moving from one control to the next within a frame never makes it flicker.
 /// </summary>
-public sealed class CharacterLoadout_InfoContext : Behaviour, IAwake
+public sealed class CharacterLoadout_InfoContext : Behaviour, IAwake, IStart
 {
     public Label? descriptionText;
     public List<GameObject?> sideTails = new();
     public GameObject? contextRoot;
     public float offsetAmount = 100f;
     public bool wantsToHide;
+
+    private bool shown;
 
     /// <summary>The side of the control the bubble stands on; it indexes <see cref="sideTails"/>.</summary>
     public enum DisplaySideType
@@ -35,6 +37,7 @@ public sealed class CharacterLoadout_InfoContext : Behaviour, IAwake
     {
         if (descriptionText is not null) descriptionText.Text = text ?? string.Empty;
         wantsToHide = false;
+        shown = true;
         ShowNow(control);
     }
 
@@ -54,6 +57,12 @@ public sealed class CharacterLoadout_InfoContext : Behaviour, IAwake
     public void HideNow() => contextRoot?.SetActive(false);
 
     void IAwake.Awake() => HideNow();
+
+    // A screen built by code wires the panel in after adding this component, so its first frame hides it too.
+    void IStart.Start()
+    {
+        if (!shown) HideNow();
+    }
 
     private void ShowNow(RectTransform? control)
     {

@@ -12,7 +12,7 @@ namespace Skyhollow.UI.Loadout;
 /// when it would leave the view, stays inside its window when it has one, and shows the tail that
 /// faces the control. Like the loadout bubble, a hide waits for the end of the frame.
 /// </summary>
-public sealed class StoreScreenTooltip : Behaviour, IAwake
+public sealed class StoreScreenTooltip : Behaviour, IAwake, IStart
 {
     public Label? descriptionText;
     public GameObject? leftTail;
@@ -25,6 +25,8 @@ public sealed class StoreScreenTooltip : Behaviour, IAwake
     public RectTransform? clampToRect;
     public DisplaySideType preferredDisplaySide = DisplaySideType.Top;
     public bool wantsToHide;
+
+    private bool shown;
 
     public enum DisplaySideType
     {
@@ -41,6 +43,7 @@ public sealed class StoreScreenTooltip : Behaviour, IAwake
     {
         if (descriptionText is not null) descriptionText.Text = text ?? string.Empty;
         wantsToHide = false;
+        shown = true;
         ShowNow(control);
     }
 
@@ -60,6 +63,12 @@ public sealed class StoreScreenTooltip : Behaviour, IAwake
     public void HideNow() => contextRoot?.SetActive(false);
 
     void IAwake.Awake() => HideNow();
+
+    // A screen built by code wires the panel in after adding this component, so its first frame hides it too.
+    void IStart.Start()
+    {
+        if (!shown) HideNow();
+    }
 
     private void ShowNow(RectTransform? control)
     {
