@@ -81,6 +81,51 @@ public class ItemStatsTests
         Assert.False(CharacterLoadout_ItemStats.ParseStats(item).range.isValid);
     }
 
+    [Theory]
+    [InlineData(EquipmentRarity.Premium, true, true)]
+    [InlineData(EquipmentRarity.Premium, false, false)]
+    [InlineData(EquipmentRarity.Rare, true, false)]
+    public void A_premium_card_back_shows_its_per_level_texts_in_purple_and_rows_without_one_keep_their_colour(EquipmentRarity rarity, bool cardBack, bool purple)
+    {
+        using var host = new UiTestHost();
+        host.Host.Templates.Register("StatRow", go =>
+        {
+            var row = go.AddComponent<Skyhollow.UI.Widgets.CharacterLoadout_ItemStatsObject>();
+            row.titleText = go.CreateChild("Title").AddComponent<Skyhollow.Engine.UI.Label>();
+            row.valueText = go.CreateChild("Value").AddComponent<Skyhollow.Engine.UI.Label>();
+            row.infoText = go.CreateChild("Info").AddComponent<Skyhollow.Engine.UI.Label>();
+        });
+        var texts = new Skyhollow.Foundation.Localisation.LocalizationManager(name => name switch
+        {
+            "Languages/Languages" => """<Languages><L name="en" file="English"/></Languages>""",
+            "Languages/English" => """<Language name="en"><T id="loadout_stat_speed">Speed</T><T id="loadout_stat_damage">Damage</T><T id="loadout_stat_level_staricon">{0} per {1}</T></Language>""",
+            _ => null,
+        });
+        texts.LoadLanguageFile(Skyhollow.Foundation.Localisation.LocalizationManager.DEFAULT_LANGUAGE);
+        var modifier = new ModelModifierNode();
+        Add(modifier, new ApplyMutatorModNodeBehaviourStub(), new SpeedModNodeBehaviour { multiplier = Field("1.1 + 0.02 * level") }, new DamageModNodeBehaviour { additive = Field("2") });
+        var item = new TowerEquipmentNode { rarity = rarity };
+        var rows = host.Host.Scenes.CreateScene("Card").CreateObject("Rows").Transform;
+        rows.GameObject.CreateChild("Old");
+        using (Register(item, modifier))
+        {
+            CharacterLoadout_ItemStats.SetupStats(item, "StatRow", rows, texts, cardBack);
+        }
+
+        host.Frames(1);
+        var made = new List<Skyhollow.UI.Widgets.CharacterLoadout_ItemStatsObject>();
+        for (int i = 0; i < rows.ChildCount; i++)
+        {
+            if (!rows.GetChild(i).GameObject.IsDestroyed && rows.GetChild(i).GameObject.GetComponent<Skyhollow.UI.Widgets.CharacterLoadout_ItemStatsObject>() is { } row) made.Add(row);
+        }
+
+        Assert.Equal(2, made.Count);
+        Assert.Equal(("Speed", "+10%", "+2% per <sprite name=Star>"), (made[0].titleText!.Text, made[0].valueText!.Text, made[0].infoText!.Text));
+        Assert.Equal(("Damage", "+2", string.Empty), (made[1].titleText!.Text, made[1].valueText!.Text, made[1].infoText!.Text));
+        Assert.Equal(purple ? CharacterLoadout_ItemStats.PremiumCardBackColour : Skyhollow.Engine.Rendering.Color.White, made[0].infoText!.Color);
+        Assert.Equal(Skyhollow.Engine.Rendering.Color.White, made[1].infoText!.Color);
+    }
+
     private static Skyhollow.Sim.Models.Templates.TowerField_Float Field(string expression) => new() { Expression = expression };
 
     private static void Add(ModelModifierNode node, ApplyMutatorModNodeBehaviour group, params MutatorModNodeBehaviour[] mods)

@@ -44,6 +44,24 @@ public class LoadoutUtilitiesTests
         Assert.Equal(1, CharacterLoadout_Utilities.GetCharacterNotifications(fixture.Name("B"), TowerDataStore.GetTowerNode(fixture.Name("B"))!, fixture.Player));
     }
 
+    [Theory]
+    [InlineData("Both", EquipmentSlotType.Weapon, "Both short special", "<b>Both name</b>: Both special")]
+    [InlineData("Desc", EquipmentSlotType.Weapon, "Nothing special", "<b>Desc name</b>: Desc description")]
+    [InlineData("Desc", EquipmentSlotType.Minion, "Desc description", "<b>Desc name</b>: Desc description")]
+    [InlineData("Bare", EquipmentSlotType.Trinket, "Nothing special", "Bare name")]
+    public void An_items_texts_prefer_its_special_text_to_its_description(string item, EquipmentSlotType slot, string details, string full)
+    {
+        var texts = new Skyhollow.Foundation.Localisation.LocalizationManager(name => name switch
+        {
+            "Languages/Languages" => """<Languages><L name="en" file="English"/></Languages>""",
+            "Languages/English" => """<Language name="en"><T id="loadout_no_special_properties">Nothing special</T><T id="Both">Both name</T><T id="Both_special_short">Both short special</T><T id="Both_special">Both special</T><T id="Both_desc">Both description</T><T id="Desc">Desc name</T><T id="Desc_desc">Desc description</T><T id="Bare">Bare name</T></Language>""",
+            _ => null,
+        });
+        texts.LoadLanguageFile(Skyhollow.Foundation.Localisation.LocalizationManager.DEFAULT_LANGUAGE);
+        Assert.Equal(details, CharacterLoadout_ItemStats.GetItemDetailsText(item, slot, texts));
+        Assert.Equal(full, CharacterLoadout_Utilities.GetItemFullDescriptionText(texts, item));
+    }
+
     [Fact]
     public void Shattering_an_equipped_item_takes_it_off_its_hero_gives_its_shards_and_removes_it()
     {
