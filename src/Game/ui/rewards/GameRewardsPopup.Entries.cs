@@ -165,7 +165,8 @@ public sealed partial class GameRewardsPopup
     {
         Func<string, StoreEntry?>? lookup = StoreEntryLookup ?? Game.instance?.PurchaseFulfilment.FindStoreItemByID;
         if (lookup?.Invoke(id) is not { } entry || !Host.Templates.Contains(GameRewardsPopupLayout.StoreProductTemplate)) return;
-        CreateRewardObjectFromPrefab(GameRewardsPopupLayout.StoreProductTemplate, defaultGlowColour, null, entry.TitleLocId, entry.TitleLocId, null, 0.75f, false, overlayIcon);
+        GameObject? icon = CreateRewardObjectFromPrefab(GameRewardsPopupLayout.StoreProductTemplate, defaultGlowColour, null, entry.TitleLocId, entry.TitleLocId, null, 0.75f, false, overlayIcon);
+        icon?.GetComponent<StorePackGiftLayoutDisplay>()?.CreateLayoutDisplay(entry);
     }
 
     private Color RarityColour(EquipmentRarity rarity) => GameRewardsPopupLook.ForRarity(rarity);

@@ -23,6 +23,10 @@ public static class GameRewardsPopupLayout
     public const string PlayerXpTemplate = "RewardsPopup_PlayerXP";
     public const string WishOrbTemplate = "RewardsPopup_WishOrb";
     public const string StoreProductTemplate = "RewardsPopup_StoreProduct";
+    public const string GemTemplate = "RewardsPopup_Gems";
+    public const string CoinTemplate = "RewardsPopup_Coins";
+    public const string ShardTemplate = "RewardsPopup_Shards";
+    public const int StorePackSlots = 4;
     public static readonly Vector2 EntrySize = new(170, 200);
     public const float GridGap = 20f;
 
@@ -97,7 +101,10 @@ public static class GameRewardsPopupLayout
         Template(host, CosmicEssenceTemplate, go => Icon(go, GameRewardsPopupLook.TowerXp));
         Template(host, PlayerXpTemplate, go => Icon(go, GameRewardsPopupLook.PlayerXp));
         Template(host, WishOrbTemplate, go => Icon(go, GameRewardsPopupLook.Shards));
-        Template(host, StoreProductTemplate, go => Icon(go, GameRewardsPopupLook.Entry));
+        Template(host, StoreProductTemplate, StorePack);
+        Template(host, GemTemplate, go => Icon(go, GameRewardsPopupLook.Gems));
+        Template(host, CoinTemplate, go => Icon(go, GameRewardsPopupLook.Coins));
+        Template(host, ShardTemplate, go => Icon(go, GameRewardsPopupLook.Shards));
     }
 
     private static void Template(EngineHost host, string id, System.Action<GameObject> build)
@@ -142,6 +149,20 @@ public static class GameRewardsPopupLayout
         entry.newIndicator = keyed["new"];
         entry.overlayIcon = keyed["overlay"].GetComponent<Image>();
         entry.overlayText = keyed["overlayText"].GetComponent<Label>();
+    }
+
+    // A pack's icon: four slots in a square, each filled with one thing the pack holds.
+    private static void StorePack(GameObject go)
+    {
+        Icon(go, GameRewardsPopupLook.Entry);
+        StorePackGiftLayoutDisplay slots = go.AddComponent<StorePackGiftLayoutDisplay>();
+        for (int i = 0; i < StorePackSlots; i++)
+        {
+            float x = i % 2 == 0 ? 0f : 0.5f;
+            float y = i < 2 ? 0f : 0.5f;
+            GameObject slot = Ui.Node("Slot" + i.ToString(System.Globalization.CultureInfo.InvariantCulture)).Rect(new Vector2(x, y), new Vector2(x + 0.5f, y + 0.5f), new Vector2(-8, -8)).Build(go);
+            slots.displayRoots.Add(slot.Transform);
+        }
     }
 
     private static void Icon(GameObject go, Color colour)

@@ -84,4 +84,35 @@ public class RewardsPopupStepTests
         popup.DoubleRewardDisplays();
         steps.Frames(70).Check(() => popup.RewardIcons[2].ValueText!.Text == "14" && popup.RewardIcons[2].rewardCount == 7, "doubling again counts from the shown amount, which the popup never grants");
     }
+
+    [Fact]
+    public void A_store_pack_in_a_bundle_shows_what_it_holds_in_its_slots_items_first_until_they_run_out()
+    {
+        using var host = new RewardsPopupHost();
+        var contents = new Skyhollow.Progression.Loot.GameRewardsData
+        {
+            itemData = new[] { "NoSuchItem" },
+            xpData = new[] { new Skyhollow.Progression.Loot.GameRewardsData.DataXPCharResource { tower = Skyhollow.Sim.Models.Core.TowerBaseType.Renn, count = 5 } },
+            Gems = 10,
+            Money = 5,
+            wishOrbShards = 3,
+        };
+        GameRewardsPopup.StoreEntryLookup = id => id == "pack" ? new Skyhollow.Shell.Boot.StoreEntry("pack", "Pack_Title", contents) : null;
+        try
+        {
+            host.Open(new GameRewardsPopupSceneData { rewards = new GameRewards { storeProducts = new() { "pack", "unknown" } } });
+            GameRewardsPopup popup = host.WaitForPopup();
+            host.Ui.Steps.WaitUntil(() => popup.HasShownRewards, "the grid");
+            GameRewardsPopupSmallReward entry = Assert.Single(popup.RewardIcons);
+            Assert.Contains("Pack_Title", entry.InfoText!.Text, System.StringComparison.Ordinal);
+            Assert.False(entry.ValueText!.GameObject.ActiveSelf);
+            StorePackGiftLayoutDisplay slots = entry.IconRoot!.GetChild(entry.IconRoot.ChildCount - 1).GameObject.GetComponent<StorePackGiftLayoutDisplay>()!;
+            string[] shown = slots.displayRoots.Select(root => root.ChildCount == 0 ? "-" : root.GetChild(0).GameObject.Name).ToArray();
+            Assert.Equal(new[] { "-", "-", GameRewardsPopupLayout.GemTemplate, GameRewardsPopupLayout.CoinTemplate }, shown);
+        }
+        finally
+        {
+            GameRewardsPopup.StoreEntryLookup = null;
+        }
+    }
 }
