@@ -48,6 +48,11 @@ public class RewardsPopupStepTests
             .Check(() => Enumerable.Range(0, 4).All(i => steps.Exists("Grid/Reward" + i)) && popup.GridRows == 1, "four rewards stand in one row")
             .Check(() => shown.Last() == "last" && popup.Chest!.CollectCount == 4, "each reward came out of the chest and the opener heard the grid");
 
+        popup.RewardIcons[0].ShowInfo();
+        steps.Frames(1).Check(() => steps.Exists("InfoContext/Bubble") && steps.Get<Label>("Bubble/Text").Text == "Coins buy powers.", "hovering the coins tells what coins are for");
+        popup.RewardIcons[0].HideInfo();
+        steps.Frames(1).Check(() => !steps.Exists("InfoContext/Bubble"), "leaving the coins hides the bubble");
+
         steps.Tap("Continue")
             .WaitUntil(() => host.Popup is null && !host.Ui.Manager.IsStillChangingScreens, "the popup to close");
     }
