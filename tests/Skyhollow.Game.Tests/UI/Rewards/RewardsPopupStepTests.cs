@@ -120,4 +120,24 @@ public class RewardsPopupStepTests
             GameRewardsPopup.StoreEntryLookup = null;
         }
     }
+
+    [Fact]
+    public void Two_taps_in_one_frame_after_the_grid_close_only_the_popup_and_not_the_screen_below()
+    {
+        using var host = new RewardsPopupHost();
+        host.Ui.RegisterPopupScene("Below");
+        host.Ui.Manager.StartOpenPopupScene("Below", null, false, false, null);
+        host.Ui.Steps.WaitUntil(() => host.Ui.Manager.TopScene?.sceneName == "Below" && !host.Ui.Manager.IsStillChangingScreens, "the screen below");
+        host.Open(new GameRewardsPopupSceneData { rewards = new GameRewards { Gems = 3 }, chestPrefabId = GameRewardsPopup.ChestTemplateFor("Easy"), autoOpenChest = true });
+        GameRewardsPopup popup = host.WaitForPopup();
+        var steps = host.Ui.Steps;
+        steps.WaitUntil(() => steps.Exists("Reward0"), "the reward").Tap("Continue").WaitUntil(() => popup.HasShownRewards, "the grid");
+
+        // Two taps landing in one frame (the list and the background, or a tap and the back key) close once.
+        popup.BackgroundClicked();
+        popup.BackgroundClicked();
+        steps.WaitUntil(() => host.Popup is null && !host.Ui.Manager.IsStillChangingScreens, "the popup to close")
+            .Frames(30)
+            .Check(() => host.Ui.Manager.TopScene?.sceneName == "Below", "the screen below is still open");
+    }
 }
