@@ -63,6 +63,24 @@ public class LoadoutUtilitiesTests
     }
 
     [Fact]
+    public void Toggling_a_hero_puts_it_in_the_party_or_takes_it_out_and_saves()
+    {
+        using var fixture = new LoadoutFixture(("Hero", LoadoutFixture.Hero()));
+        string hero = fixture.Name("Hero");
+        fixture.Player.UnlockTower(hero);
+        CharacterLoadout_Data.ImACharacterLoadoutScreen_CreateData();
+        CharacterRef character = CharacterLoadout_Data.GetCharacterRef(hero, true)!;
+
+        CharacterLoadout_Utilities.TogglePartyStatus(character);
+        Assert.Equal(PartyEligibility.AlreadyInParty, character.partyEligibility);
+        Assert.Contains(hero, fixture.Reloaded().TowerLoadout);
+
+        CharacterLoadout_Utilities.TogglePartyStatus(character);
+        Assert.Equal(PartyEligibility.CanAddToParty, character.partyEligibility);
+        Assert.DoesNotContain(hero, fixture.Reloaded().TowerLoadout);
+    }
+
+    [Fact]
     public void Shattering_an_equipped_item_takes_it_off_its_hero_gives_its_shards_and_removes_it()
     {
         using var fixture = new LoadoutFixture(("Hero", LoadoutFixture.Hero()), ("Sword", LoadoutFixture.Item(rarity: EquipmentRarity.Rare)));
