@@ -141,11 +141,13 @@ public sealed class GameRewardsPopupSmallReward : HoverForInfo
 
     private static string FormatNumber(int value) => UiTexts.Manager?.FormatNumber(value) ?? value.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
 
+    // The scale and the half turn suit a model seen by the object viewer; a flat icon simply fills the icon's place.
     private static void Place(GameObject made, Transform parent, float scale, bool rotate180)
     {
         made.Transform.SetParent(parent, false);
+        made.Layer = parent.GameObject.Layer;
+        if (made.GetComponent<RectTransform>() is not null) return;
         made.Transform.LocalScale = new Vector3(scale, scale, scale);
         if (rotate180) made.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, System.MathF.PI);
-        made.Layer = parent.GameObject.Layer;
     }
 }
