@@ -17,8 +17,8 @@ public class GiftDeliveryTests
     {
         using var folder = new TempFolder();
         (PlayerService service, SkyhollowPlayer player, _) = TestPlayers.Load(folder.Path);
-        using var host = new RewardsPopupHost();
-        FrontendHomeLayout.Register(host.Ui.Host, null);
+        // The home screen and the reward popup as the boot registers them.
+        using var host = new RewardsPopupHost(boot: true);
         var inbox = new QZGiftChecker<QZGiftModel>(null, 0, new[] { "operator" });
         inbox.AddGiftLocally("first", new QZGiftModel { message = "Welcome back", currencies = new() { new QZGiftCurrencyModel { name = "Gems", value = new Newtonsoft.Json.Linq.JValue(25) } } });
         inbox.AddGiftLocally("second", new QZGiftModel { message = "And more", currencies = new() { new QZGiftCurrencyModel { name = "Money", value = new Newtonsoft.Json.Linq.JValue(40) } } });

@@ -12,7 +12,8 @@ internal sealed class RewardsPopupHost : IDisposable
 {
     private const string English = """<Language name="en"><T id="Reward_Coin_Singular">Coin</T><T id="Reward_Coin_Plural">Coins</T><T id="Reward_Gem_Singular">Gem</T><T id="Reward_Gem_Plural">Gems</T><T id="Reward_Shard_Singular">Shard</T><T id="Reward_Shard_Plural">Shards</T><T id="Reward_PlayerXP">Player XP</T><T id="StoreCategory_Coins_desc">Coins buy powers.</T></Language>""";
 
-    public RewardsPopupHost()
+    /// <param name="boot">Registers every scene as the game's boot does, instead of the reward popup alone.</param>
+    public RewardsPopupHost(bool boot = false)
     {
         Ui = new UiTestHost();
         var resources = new Dictionary<string, string>
@@ -23,7 +24,8 @@ internal sealed class RewardsPopupHost : IDisposable
         var texts = new LocalizationManager(name => resources.TryGetValue(name, out string? xml) ? xml : null);
         texts.LoadLanguageFile(LocalizationManager.DEFAULT_LANGUAGE);
         UiTexts.Manager = texts;
-        GameRewardsPopupLayout.Register(Ui.Host, null);
+        if (boot) Skyhollow.Shell.Boot.BootScenes.Register(Ui.Host);
+        else GameRewardsPopupLayout.Register(Ui.Host, null);
     }
 
     public UiTestHost Ui { get; }
