@@ -140,4 +140,16 @@ public class RewardsPopupStepTests
             .Frames(30)
             .Check(() => host.Ui.Manager.TopScene?.sceneName == "Below", "the screen below is still open");
     }
+
+    [Fact]
+    public void An_empty_bundle_in_a_chest_opens_straight_into_an_empty_grid()
+    {
+        using var host = new RewardsPopupHost();
+        host.Open(new GameRewardsPopupSceneData { rewards = new GameRewards(), chestPrefabId = GameRewardsPopup.ChestTemplateFor("Hard"), autoOpenChest = true });
+        GameRewardsPopup popup = host.WaitForPopup();
+        int last = 0;
+        popup.OnRewardsLastShow += () => last++;
+        host.Ui.Steps.WaitUntil(() => popup.HasShownRewards, "the grid")
+            .Check(() => last == 1 && popup.RewardIcons.Count == 0 && popup.Chest!.HasFinishedClosing(), "the chest opened and closed, and the grid came with nothing in it");
+    }
 }
