@@ -9,7 +9,7 @@ namespace Skyhollow.UI.SystemScreens;
 
 /// <summary>
 /// The front end's home screen ("MainMenu") until the world map is registered in its place: a plain
-/// field under the overlay, with the news and settings buttons.
+/// field under the overlay, with the news and settings buttons, where pending gifts are handed out.
 /// </summary>
 public static class FrontendHomeLayout
 {
@@ -33,7 +33,11 @@ public static class FrontendHomeLayout
                     .With<RectTransform>(r => r.Pivot = Vector(1f, 1f)).ArtButton()
                     .Children(Ui.Label("Text", "Settings", 32, font).With<TextLocalizer>(l => l.localizeKey = "Settings").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill()))
                 .Build(canvas.GameObject);
-            world.AddComponent<FrontendPlaceholderScreen>().popupDisplayCanvases = new[] { canvas };
+            FrontendPlaceholderScreen home = world.AddComponent<FrontendPlaceholderScreen>();
+            home.popupDisplayCanvases = new[] { canvas };
+
+            // Gifts are handed out while the home screen is on top, each shown in the reward popup.
+            world.AddComponent<Skyhollow.UI.Rewards.GiftDelivery>().homeScreen = home;
         });
     }
 
