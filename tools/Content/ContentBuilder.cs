@@ -35,6 +35,7 @@ public static class ContentBuilder
         CopyFolder(Path.Combine(contentRoot, LanguagesFolder), Path.Combine(outDir, "resources", LanguagesFolder));
         CopyFolder(Path.Combine(contentRoot, SettingsFolder), Path.Combine(outDir, "resources", SettingsFolder));
         CopyFolder(Path.Combine(contentRoot, TipsContent.Folder), Path.Combine(outDir, "resources", TipsContent.Folder));
+        StoreContent.Build(contentRoot, outDir);
     }
 
     /// <summary>Reads the built folder back the way the game does; throws naming what fails.</summary>
@@ -66,6 +67,7 @@ public static class ContentBuilder
         HeroModelContent.Verify(outDir);
         TowerDataContent.Verify(outDir);
         TipsContent.Verify(outDir);
+        StoreContent.Verify(outDir);
 
         return model;
     }

@@ -1,0 +1,48 @@
+using System;
+using System.IO;
+using Skyhollow.Foundation;
+using Skyhollow.UI.Store;
+
+namespace Skyhollow.Shell.Root;
+
+// The store catalogue, read once with the game data; the purchase fulfilment finds its entries in it.
+public sealed partial class Game
+{
+    /// <summary>Reads the shipped catalogue into the store's keeper; the failure, or null. A data folder without one has an empty store.</summary>
+    public BootFailure? LoadStoreCatalogue()
+    {
+        string? text;
+        try
+        {
+            text = Host.Resources.LoadText(StoreCatalogueFile.ResourceName);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return new BootFailure(StoreCatalogueFile.ResourceName, error.Message);
+        }
+
+        StoreData data;
+        if (text is null)
+        {
+            DebugLog.LogWarningTag(kLogTag, StoreCatalogueFile.ResourceName + " is not shipped: the store sells nothing");
+            data = new StoreData();
+        }
+        else
+        {
+            try
+            {
+                data = StoreCatalogueFile.Read(text, StoreCatalogueFile.ResourceName);
+            }
+            catch (InvalidDataException error)
+            {
+                return new BootFailure(StoreCatalogueFile.ResourceName, error.Message);
+            }
+        }
+
+        var store = new StoreManager(data);
+        store.UpdateFromSku(activeSkuSettings, PlayerService?.Player, Foundation.Time.TimeUtil.UtcNow);
+        StoreManager.instance = store;
+        PurchaseFulfilment.FindStoreItemByID = static id => StoreManager.instance?.FindStoreItemByID(id) is { } entry ? new Boot.StoreEntry(entry.id, entry.TitleLocId, entry.gameRewardsData) : null;
+        return null;
+    }
+}
