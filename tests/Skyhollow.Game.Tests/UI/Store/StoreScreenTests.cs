@@ -1,0 +1,214 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
+using Newtonsoft.Json.Linq;
+using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.UI;
+using Skyhollow.Services.Settings;
+using Skyhollow.Shell.Boot;
+using Skyhollow.UI.Events;
+using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Store;
+using Skyhollow.UI.SystemScreens;
+using Xunit;
+using UIState = Skyhollow.UI.Framework.Widgets.UI;
+
+namespace Skyhollow.Game.Tests.UI.Store;
+
+[Collection(UiTestHost.Collection)]
+public class StoreScreenTests
+{
+    private static List<string> Children(Transform? parent)
+    {
+        var names = new List<string>();
+        for (int i = 0; parent is not null && i < parent.ChildCount; i++)
+        {
+            if (parent.GetChild(i).GameObject is { IsDestroyed: false, ActiveSelf: true }) names.Add(parent.GetChild(i).GameObject.Name);
+        }
+
+        return names;
+    }
+
+    private static string Text(StoreScreenHost host, string path) => host.Steps.Get<Label>(path).Text;
+
+    [Fact]
+    public void The_store_opens_on_its_six_tiles_and_a_tile_lists_its_cards_with_prices_and_contents_until_back_returns_to_the_tiles()
+    {
+        using var host = new StoreScreenHost();
+        StoreScreen screen = host.Open();
+
+        Assert.Equal(new[] { "Category_Coins", "Category_Gems", "Category_WishOrbShards", "Category_WishOrbs", "Category_Packs", "Category_Stars" }, Children(screen.categoryTileParent));
+        Assert.Equal("Coins", Text(host, "Category_Coins/Title"));
+        Assert.Equal(eBackButtonType.Close, screen.GetBackButtonType());
+
+        host.Steps.Press("Category_Coins");
+
+        // The advert entry is left out: this machine shows no adverts.
+        Assert.True(screen.isInEntryMenu);
+        Assert.Equal(new[] { "coins_small", "coins_large" }, Children(screen.entryListContent!.Transform));
+        Assert.Equal("0.99", Text(host, "coins_small/Buy/Cost"));
+        Assert.Equal("4.99", Text(host, "coins_large/Buy/Cost"));
+        Assert.Equal("Pouch of coins", Text(host, "coins_small/Title"));
+        Assert.EndsWith("500", Text(host, "coins_small/Coins_Value/Text"), StringComparison.Ordinal);
+        Assert.False(host.Steps.Exists("Category_Coins"));
+        Assert.Equal(eBackButtonType.Back, screen.GetBackButtonType());
+
+        // Back from a store opened on its tiles returns to them instead of closing.
+        Assert.False(screen.GoBack());
+        Assert.False(screen.isInEntryMenu);
+        Assert.True(host.Steps.Exists("Category_Gems"));
+        Assert.Empty(screen.Cards);
+
+        // A locked entry (rank 5 needed) is not listed; the open one is.
+        host.Steps.Press("Category_WishOrbs");
+        Assert.Equal(new[] { "orbs_rare" }, Children(screen.entryListContent.Transform));
+    }
+
+    [Fact]
+    public void Buying_a_coin_pack_holds_the_input_until_the_stand_in_completes_then_the_balance_rises_and_the_card_plays_its_effect()
+    {
+        using var host = new StoreScreenHost();
+        var reasons = new List<string?>();
+        host.Purchases.Purchased += (p, state, gift, reason) =>
+        {
+            reasons.Add(reason);
+            return state;
+        };
+        StoreScreen screen = host.Open(new StoreScreenData { category = StoreData.Category.Coins, openReason = "DefeatContinueUpsell" });
+        Assert.True(screen.jumpedToStore);
+        Assert.Equal(eBackButtonType.Close, screen.GetBackButtonType());
+        int coins = host.Player.Money;
+
+        host.Steps.Press("coins_small/Buy");
+        Assert.True(screen.IsWaitingForPurchase);
+        Assert.True(UIState.instance!.IsInputLocked);
+        Assert.True(host.Steps.Exists("Waiting"));
+        Assert.Equal(new[] { "coins_small" }, host.Purchases.Store.Pending);
+
+        // While it waits, other presses are refused.
+        host.Steps.Press("coins_large/Buy");
+        Assert.Equal(new[] { "coins_small" }, host.Purchases.Store.Pending);
+        Assert.Equal(coins, host.Player.Money);
+
+        Assert.Equal(PurchaseProcessingResult.Complete, host.Purchases.Store.Complete("coins_small"));
+        Assert.Equal(coins + 500, host.Player.Money);
+        Assert.Equal(new[] { "DefeatContinueUpsell" }, reasons);
+        Assert.False(screen.IsWaitingForPurchase);
+        Assert.False(UIState.instance.IsInputLocked);
+        Assert.NotNull(host.Ui.Host.FindObjectOfType<StorePurchaseEffect>());
+        host.Steps.Frames(2);
+        Assert.False(host.Steps.Exists("Waiting"));
+        host.Steps.WaitUntil(() => host.Ui.Host.FindObjectOfType<StorePurchaseEffect>() is null, "the purchase effect to end", 120);
+
+        // A consumable stays buyable; back from a store opened on a category closes it.
+        Assert.Equal("0.99", Text(host, "coins_small/Buy/Cost"));
+        Assert.True(screen.GoBack());
+    }
+
+    [Fact]
+    public void A_purchase_completed_while_another_category_is_shown_is_confirmed_not_reported_as_an_error()
+    {
+        using var host = new StoreScreenHost();
+        StoreScreen screen = host.Open();
+        host.Steps.Press("Category_Coins").Press("coins_small/Buy");
+        int coins = host.Player.Money;
+
+        // The overlay's gem shortcut moves the store on before the purchase reports back.
+        screen.JumpToSelectedCategory(StoreData.Category.Gems);
+        host.Purchases.Store.Complete("coins_small");
+        host.Ui.FramesUntil(() => host.MessageBox is not null && !host.Ui.Manager.IsStillChangingScreens);
+
+        Assert.Equal(coins + 500, host.Player.Money);
+        Assert.Equal("Thank you!", host.MessageBox!.Title!.Text);
+        Assert.Equal("Your purchase is complete and has been added to your account.", host.MessageBox.Message!.Text);
+        Assert.False(screen.IsWaitingForPurchase);
+    }
+
+    [Fact]
+    public void A_bought_pack_reads_Bought_refuses_presses_and_the_store_keeps_the_pack_to_scroll_back_to()
+    {
+        using var host = new StoreScreenHost();
+        StoreScreen screen = host.Open(new StoreScreenData { category = StoreData.Category.Packs, entry = "pack_lutharion", openReason = "AdventureLockedUpsell" });
+        Assert.Equal("5.99", Text(host, "pack_lutharion/Buy/Cost"));
+
+        host.Steps.Press("pack_lutharion/Buy");
+        host.Purchases.Store.Complete("pack_lutharion");
+
+        Assert.Equal("Bought", Text(host, "pack_lutharion/Buy/Cost"));
+        Assert.False(host.Steps.Get<Button>("pack_lutharion/Buy").Interactable);
+        var data = Assert.IsType<StoreScreenData>(screen.sceneData);
+        Assert.Equal(("pack_lutharion", "AdventureLockedUpsell"), (data.entry, data.openReason));
+    }
+
+    [Fact]
+    public void A_running_sale_shows_its_sale_entry_with_the_replaced_price_as_the_old_one_and_a_limited_time_offer_only_adds_its_timer()
+    {
+        const string Catalogue = """
+        {
+          "products": {
+            "gems_small": { "type": "Consumable", "price": 1.99 },
+            "gems_small_sale": { "type": "Consumable", "price": 0.99 },
+            "gems_large": { "type": "Consumable", "price": 9.99 },
+            "coins_small": { "type": "Consumable", "price": 0.99 },
+            "coins_large": { "type": "Consumable", "price": 4.99 }
+          },
+          "storeEntries": [
+            { "id": "gems_small", "category": "Gems", "gameRewardsData": { "_gems": 50 } },
+            { "id": "gems_small_sale", "titleid": "gems_small", "replacesid": "gems_small", "category": "Gems", "isDefaultLocked": true, "requiresSKUSaleEvent": true, "gameRewardsData": { "_gems": 80 } },
+            { "id": "gems_large", "category": "Gems", "gameRewardsData": { "_gems": 300 } },
+            { "id": "coins_small", "category": "Coins", "gameRewardsData": { "_money": 500 } },
+            { "id": "coins_large", "category": "Coins", "gameRewardsData": { "_money": 3000 } }
+          ]
+        }
+        """;
+        ulong now = (ulong)DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+        SkuEvent Event(string id, string type, object metadata) => new() { id = id, type = type, start = now - 60_000, end = now + 7_200_000, metadata = JObject.FromObject(metadata) };
+        var settings = new SkuModel
+        {
+            events = new List<SkuEvent>
+            {
+                Event("sale", "gemsaleiap", new SkuSaleIap { saleitemid = "gems_small_sale" }),
+                Event("offer", "limitedtimeiap", new SkuLimitedTimeIap { productIDs = new() { ["coins_small"] = true, ["coins_large"] = false } }),
+            },
+        };
+        using var host = new StoreScreenHost(Catalogue, settings);
+        StoreScreen screen = host.Open();
+
+        host.Steps.Press("Category_Gems");
+        Assert.Equal(new[] { "gems_small_sale", "gems_large" }, Children(screen.entryListContent!.Transform));
+        Assert.Equal("0.99", Text(host, "gems_small_sale/Buy/SalePrice/Now"));
+        Assert.Equal("1.99", Text(host, "gems_small_sale/Buy/SalePrice/Old"));
+        Assert.True(host.Steps.Exists("gems_small_sale/SaleFrame"));
+        Assert.Matches("\\d", Text(host, "gems_small_sale/SaleTimer/Text"));
+        Assert.False(host.Steps.Exists("gems_large/SaleFrame"));
+        Assert.Equal("9.99", Text(host, "gems_large/Buy/Cost"));
+
+        Assert.False(screen.GoBack());
+        host.Steps.Press("Category_Coins");
+        Assert.Equal(new[] { "coins_small", "coins_large" }, Children(screen.entryListContent.Transform));
+        Assert.True(host.Steps.Exists("coins_small/LimitedTimer"));
+        Assert.Equal("0.99", Text(host, "coins_small/Buy/Cost"));
+        Assert.False(host.Steps.Exists("coins_large/LimitedTimer"));
+    }
+
+    [Fact]
+    public void The_stat_bar_balances_open_the_store_on_their_category_and_jump_an_open_store_to_another()
+    {
+        using var host = new StoreScreenHost();
+        host.Ui.Host.Scenes.LoadAdditive(SceneNames.FrontendWorld_Overlay);
+        host.Ui.Frames(2);
+        FrontendOverlay overlay = FrontendOverlay.instance!;
+
+        overlay.GoToStoreForCategory("gems");
+        host.Settle();
+        StoreScreen screen = host.Screen!;
+        Assert.Equal((true, StoreData.Category.Gems, true), (screen.isInEntryMenu, screen.currentCategory, screen.jumpedToStore));
+
+        overlay.GoToStoreForCategory("WishOrbShards");
+        Assert.Equal(StoreData.Category.WishOrbShards, screen.currentCategory);
+        Assert.Equal(new[] { "shards_small" }, Children(screen.entryListContent!.Transform));
+
+        overlay.GoToStoreForCategory("Nonsense");
+        Assert.Equal(StoreData.Category.WishOrbShards, screen.currentCategory);
+    }
+}
