@@ -99,6 +99,7 @@ internal static class Program
         UiCheckScene.Register(host);
         Skyhollow.Bridge.Display.BenchmarkScene.Register(host);
         SystemScreensCheck.Register(host);
+        StoreCheck.Register(host);
         ObjectViewerCheck.Register(host);
         bool bootFlow = options.FirstScene == BootScenes.FirstScene;
         GlobalScene.Register(host, bootFlow);
