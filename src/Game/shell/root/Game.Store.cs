@@ -40,7 +40,7 @@ public sealed partial class Game
         }
 
         var store = new StoreManager(data);
-        store.UpdateFromSku(activeSkuSettings, PlayerService?.Player, Foundation.Time.TimeUtil.UtcNow);
+        store.UpdateFromSku(activeSkuSettings, Foundation.Time.TimeUtil.UtcNow);
         StoreManager.instance = store;
         PurchaseFulfilment.FindStoreItemByID = static id => StoreManager.instance?.FindStoreItemByID(id) is { } entry ? new Boot.StoreEntry(entry.id, entry.TitleLocId, entry.gameRewardsData) : null;
         return null;

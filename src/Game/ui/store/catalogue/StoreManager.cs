@@ -168,12 +168,11 @@ public sealed class StoreManager
         return false;
     }
 
-    /// <summary>Applies the remote store settings and the player's running store events; the list of enabled products only grows.</summary>
-    public void UpdateFromSku(SkuModel? settings, SkyhollowPlayer? player, DateTime now)
+    /// <summary>Applies the remote store settings and the running store events; the list of enabled products only grows.</summary>
+    public void UpdateFromSku(SkuModel? settings, DateTime now)
     {
         if (settings?.store?.data is not { } store) return;
         if (store.unlockAllEntries is { } unlockAll) unlockAllEntries = unlockAll;
-        if (player is null) return;
         foreach (SkuEvent e in StoreEvents.GetActiveStoreEvents(settings, now))
         {
             if (SkuEventHelper.TypeOf(e) == SkuEventType.limitedtimeiap)
