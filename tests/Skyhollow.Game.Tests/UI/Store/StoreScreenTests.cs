@@ -192,6 +192,25 @@ public class StoreScreenTests
     }
 
     [Fact]
+    public void The_hero_XP_list_shows_the_time_to_the_shops_next_refresh_and_other_lists_hide_it()
+    {
+        var settings = new SkuModel { store = new SkuStoreModel { data = new SkuStoreDataModel { minsBetweenXPPackRefresh = 90 } } };
+        using var host = new StoreScreenHost(settings: settings);
+        host.Player.Profile.store.xpRefreshedTime = Skyhollow.Foundation.Time.TimeUtil.UtcNow.AddMinutes(-30).AddSeconds(-30);
+        StoreScreen screen = host.Open();
+
+        host.Steps.Press("Category_Stars").Frames(1);
+        Assert.Equal(new[] { "xp_generic_small" }, Children(screen.entryListContent!.Transform));
+        string timer = Text(host, "StarBanner/Text");
+        Assert.StartsWith("New hero XP in ", timer, StringComparison.Ordinal);
+        Assert.Contains("59m", timer, StringComparison.Ordinal);
+
+        Assert.False(screen.GoBack());
+        host.Steps.Press("Category_Gems");
+        Assert.False(host.Steps.Exists("StarBanner"));
+    }
+
+    [Fact]
     public void The_stat_bar_balances_open_the_store_on_their_category_and_jump_an_open_store_to_another()
     {
         using var host = new StoreScreenHost();

@@ -151,6 +151,7 @@ public sealed partial class StoreScreen : SimplePopupDisplay, IEnable, IDisable,
     {
         SkuModel? settings = skuSettings();
         storeSkuEvents = settings is null ? new List<SkuEvent>() : StoreEvents.GetActiveStoreEvents(settings, TimeUtil.UtcNow);
+        minutesBetweenXpRefresh = settings?.store?.data?.minsBetweenXPPackRefresh ?? 0;
         tiles.Clear();
         if (categoryTileParent is not null && categoryTileTemplate is not null)
         {

@@ -54,7 +54,7 @@ public static class StoreScreenLayout
                 Ui.Node("Categories").At(70, 120, 1140, 440).With<CanvasGroup>().Grid(new Vector2(360, 200), new Vector2(30, 30), 3).Key("categories"),
                 Ui.Node("Entries").At(0, 110, 1280, 560).With<CanvasGroup>().Active(false).Key("entries").Children(
                     Ui.Node("StarBanner").At(440, 0, 400, 40).Image(TileFill).Active(false).Key("starBanner").Children(
-                        Ui.Label("Text", string.Empty, 24, font).Fill()),
+                        Ui.Label("Text", string.Empty, 24, font).Fill().With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("starTimer")),
                     Ui.Node("List").At(40, 60, 1200, CardHeight + 20).With<Mask>().With<ScrollView>().Key("list").Children(
                         Ui.Node("Cards").At(0, 10, 0, CardHeight).With<LayoutGroup>(g =>
                         {
@@ -83,6 +83,7 @@ public static class StoreScreenLayout
             screen.restorePurchasesButton = keyed["restore"];
             screen.xpRefreshButton = keyed["xpRefresh"];
             screen.starRefreshBanner = keyed["starBanner"];
+            screen.starRefreshTimerText = keyed["starTimer"].GetComponent<Label>();
             screen.popupDisplayCanvases = new[] { canvas };
             screen.purchases = purchases;
             screen.storeManager = store;
