@@ -130,6 +130,13 @@ public class StoreScreenTests
         using var host = new StoreScreenHost();
         StoreScreen screen = host.Open(new StoreScreenData { category = StoreData.Category.Packs, entry = "pack_lutharion", openReason = "AdventureLockedUpsell" });
         Assert.Equal("5.99", Text(host, "pack_lutharion/Buy/Cost"));
+        Assert.IsType<StoreEntryCharacterPackDisplay>(Assert.Single(screen.Cards));
+        Assert.Equal("Lutharion's pack", Text(host, "pack_lutharion/Title"));
+        Assert.Equal("• Unlocks Lutharion\n", Text(host, "pack_lutharion/Details"));
+        Assert.Equal(("Lutharion", "Joins your party of heroes."), (Text(host, "pack_lutharion/Content0/Name"), Text(host, "pack_lutharion/Content0/Description")));
+        Assert.False(host.Steps.Exists("pack_lutharion/Content1"));
+        Assert.EndsWith("100", Text(host, "pack_lutharion/Back/Gems"), StringComparison.Ordinal);
+        Assert.False(host.Steps.Exists("pack_lutharion/Back/Coins"));
 
         host.Steps.Press("pack_lutharion/Buy");
         host.Purchases.Store.Complete("pack_lutharion");

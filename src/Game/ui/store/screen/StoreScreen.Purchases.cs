@@ -96,6 +96,7 @@ public sealed partial class StoreScreen
         foreach (IStoreEntryItem other in cards)
         {
             if (other is StoreEntryDisplay standard) standard.RefreshCardFrameDisplay();
+            else if (other is StoreEntryCharacterPackDisplay pack) pack.RefreshCostDisplay();
         }
 
         if (currentCategory == StoreData.Category.Packs)

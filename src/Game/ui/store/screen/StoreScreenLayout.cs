@@ -21,6 +21,7 @@ public static class StoreScreenLayout
     public const string CategoryTileTemplate = "StoreCategoryTile";
     public const string EntryCardTemplate = "StoreEntryCard";
     public const string ValueTemplate = "StoreEntryValue";
+    public const string PackCardTemplate = "StorePackCard";
     public const string CoinsEffect = "StoreEffect_Coins";
     public const string GemsEffect = "StoreEffect_Gems";
     public const string ShardsEffect = "StoreEffect_Shards";
@@ -32,6 +33,8 @@ public static class StoreScreenLayout
     public static readonly Color TileFill = new(60, 90, 160);
     public static readonly Color CardFill = new(235, 225, 200);
     public static readonly Color BuyFill = new(60, 170, 80);
+    public static readonly Color PackFill = new(210, 225, 245);
+    public static readonly Color SaleGold = new(245, 205, 90);
     public static readonly Color SaleFill = new(210, 50, 60);
     public static readonly Color WaitingFill = new(0, 0, 0, 150);
 
@@ -160,6 +163,7 @@ public static class StoreScreenLayout
             buy.Clicked += card.EntrySelected;
             card.buttons = new[] { buy };
         });
+        Template(host, PackCardTemplate, go => BuildPackCard(go, font, icons));
         Template(host, ValueTemplate, go =>
         {
             go.AddComponent<RectTransform>().SizeDelta = new Vector2(CardWidth - 40, 40);
@@ -173,6 +177,63 @@ public static class StoreScreenLayout
         Effect(host, CoinsEffect, StorePurchaseEffect.ParticleAttraction.Coins, ParticleAttractorFrontendUI.ParticleAttraction.Coins, new Color(255, 215, 94));
         Effect(host, GemsEffect, StorePurchaseEffect.ParticleAttraction.Gems, ParticleAttractorFrontendUI.ParticleAttraction.Gems, new Color(63, 220, 239));
         Effect(host, ShardsEffect, StorePurchaseEffect.ParticleAttraction.Shards, ParticleAttractorFrontendUI.ParticleAttraction.Shards, new Color(208, 106, 232));
+    }
+
+    private static void BuildPackCard(GameObject go, Font? font, SpriteAsset? icons)
+    {
+        go.AddComponent<RectTransform>().SizeDelta = new Vector2(CardWidth, CardHeight);
+        go.AddComponent<Image>().Color = PackFill;
+        var keyed = new Dictionary<string, GameObject>();
+        UiNode Dark(string name, string text, float size) => Ui.Label(name, text, size, font).With<Label>(l =>
+        {
+            l.Color = Color.Black;
+            l.Sprites = icons;
+        });
+        UiNode Amount(string name, TextIconType icon, float x) => Dark(name, string.Empty, 24).At(x, 160, 76, 32).With<ValueDisplay>(v => v.SetType(icon, default));
+        UiNode Slot(string name, float y) => Ui.Node(name).At(16, y, CardWidth - 32, 40).Active(false).With<StoreEntryPackContentDescriptionDisplay>().Children(
+            Dark("Name", string.Empty, 22).At(0, 0, CardWidth - 32, 24), Dark("Description", string.Empty, 16).At(0, 24, CardWidth - 32, 16));
+        Ui.Node("SaleBackground").Fill().Image(SaleGold).Active(false).Key("saleGold").Build(go, keyed);
+        Dark("Title", string.Empty, 28).At(16, 16, CardWidth - 32, 40).Key("title").Build(go, keyed);
+        Dark("Item", string.Empty, 20).At(16, 58, CardWidth - 32, 26).Key("item").Build(go, keyed);
+        Dark("Details", string.Empty, 20).At(16, 88, CardWidth - 32, 66).Key("details").Build(go, keyed);
+        Ui.Node("Back").At(0, 150, CardWidth, 140).Key("back").Children(
+            Amount("Coins", TextIconType.Coins, 16).Key("coins"), Amount("Gems", TextIconType.Gems, 92).Key("gems"), Amount("Shards", TextIconType.Shards, 168).Key("shards"),
+            Slot("Content0", 200 - 150).Key("slot0"), Slot("Content1", 242 - 150).Key("slot1")).Build(go, keyed);
+        Ui.Node("SaleBanner").At(0, 0, CardWidth, 12).Image(SaleFill).Active(false).Key("saleBanner").Build(go, keyed);
+        Dark("SaleTimer", string.Empty, 20).At(16, 284, CardWidth - 32, 24).Key("saleTimer").Build(go, keyed);
+        Ui.Button("Buy", BuyFill, static () => { }).At(20, CardHeight - 90, CardWidth - 40, 70).Key("buy").Children(
+            Ui.Label("Cost", string.Empty, 30, font).Fill().With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("cost"),
+            Ui.Node("SalePrice").Fill().Active(false).Key("salePrice").Children(
+                Ui.Label("Old", string.Empty, 20, font).At(10, 5, CardWidth - 60, 26).Key("old"),
+                Ui.Label("Now", string.Empty, 30, font).At(10, 30, CardWidth - 60, 36).Key("now"))).Build(go, keyed);
+        StoreEntryPackAdditionalInfoDisplay back = keyed["back"].AddComponent<StoreEntryPackAdditionalInfoDisplay>();
+        back.coinDisplay = keyed["coins"].GetComponent<ValueDisplay>();
+        back.gemDisplay = keyed["gems"].GetComponent<ValueDisplay>();
+        back.shardDisplay = keyed["shards"].GetComponent<ValueDisplay>();
+        back.contentDescriptions = new[] { Content(keyed["slot0"]), Content(keyed["slot1"]) };
+        StoreEntryCharacterPackDisplay card = go.AddComponent<StoreEntryCharacterPackDisplay>();
+        card.titleText = keyed["title"].GetComponent<Label>();
+        card.itemText = keyed["item"].GetComponent<Label>();
+        card.detailsText = keyed["details"].GetComponent<Label>();
+        card.backInfoDisplay = back;
+        card.saleTimerText = keyed["saleTimer"].GetComponent<Label>();
+        card.saleGoldBackground = keyed["saleGold"];
+        card.saleBannerRoot = keyed["saleBanner"];
+        card.costText = keyed["cost"].GetComponent<Label>();
+        card.saleCostRoot = keyed["salePrice"];
+        card.oldPriceText = keyed["old"].GetComponent<Label>();
+        card.currentPriceText = keyed["now"].GetComponent<Label>();
+        Button buy = keyed["buy"].GetComponent<Button>()!;
+        buy.Clicked += card.EntrySelected;
+        card.buySelectables = new[] { buy };
+    }
+
+    private static StoreEntryPackContentDescriptionDisplay Content(GameObject slot)
+    {
+        StoreEntryPackContentDescriptionDisplay display = slot.GetComponent<StoreEntryPackContentDescriptionDisplay>()!;
+        display.titleText = slot.Transform.GetChild(0).GameObject.GetComponent<Label>();
+        display.descriptionText = slot.Transform.GetChild(1).GameObject.GetComponent<Label>();
+        return display;
     }
 
     private static void Effect(EngineHost host, string id, StorePurchaseEffect.ParticleAttraction target, ParticleAttractorFrontendUI.ParticleAttraction counter, Color colour) => Template(host, id, go =>
