@@ -35,6 +35,7 @@ internal static class OnlineServicesStartup
             DataFolder = Path.Combine(folders.PersistentDataPath, "services"),
             AnalyticsSalt = settings.Get("Analytics:Salt") ?? string.Empty,
             SettingsSigningKey = settings.Get("Services:SettingsSigningKey") is { Length: > 0 } key ? Convert.FromBase64String(key) : null,
+            SettingsScrambler = LocalServicesSettings.Scrambler(settings.Get("Settings:ScramblerOffset"), settings.Get("Settings:ScramblerPeriod")),
         };
         // The local services hand out the settings shipped with the game, so fetching them changes nothing offline.
         string shipped = Path.Combine(folders.StreamingAssetsPath, Skyhollow.Shell.Boot.ShippedSkuSettings.RelativePath);

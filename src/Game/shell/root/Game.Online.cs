@@ -12,6 +12,7 @@ using Skyhollow.Services.RemoteSettings;
 using Skyhollow.Services.Sync;
 using Skyhollow.Shell.Boot;
 using Skyhollow.UI.Account;
+using Skyhollow.Foundation.Utilities;
 
 namespace Skyhollow.Shell.Root;
 
@@ -41,6 +42,9 @@ public sealed partial class Game : IApplicationFocus, ILateUpdate
         ArgumentNullException.ThrowIfNull(players);
         ArgumentNullException.ThrowIfNull(settings);
         PlayerService = players;
+
+        // The service asks for its resolver at each conflict; the title's first load meets one as often as a later sync does.
+        players.GetDataConflictResolver = () => Promise<Services.CloudSave.DataConflictResolver<Progression.Profile.ProfileModel>>.Resolved(profileDataConflictHandler);
         SaveNoticeToast.Register(Host);
         players.StorageNoticeEvent += notice => SaveNoticeToast.Push(this, SaveNoticeToast.TextFor(notice));
         players.PlayerLoadedEvent += player => player.SaveFailedEvent += _ => SaveNoticeToast.Push(this, SaveNoticeToast.SaveFailedText);
@@ -48,9 +52,10 @@ public sealed partial class Game : IApplicationFocus, ILateUpdate
         ProfileLoading.AccountPanel = new EmailAccountPanel(() => players.Player?.VorlAccountController, Host, BootFonts.For(Host));
         if (players.Vorl is { } vorl && settings.Get(SettingsPublicKeyKey) is { Length: > 0 } publicKey)
         {
+            var cypher = ScramblerSettings.Cypher(settings);
             var helper = new SkuSettingsHelper(
-                vorl.ApiParameters.AppID, vorl.ApiParameters.SkuID, vorl.ApiParameters.SkuSignature, vorl.Environment, vorl.Addresses, Convert.FromBase64String(publicKey),
-                url => new LocalStorageBackedHttpDataLoader(new HttpDataLoader(url, players.Scheduler, players.Configuration.TimeoutSeconds), Host.Folders.PersistentDataPath, TheRealVexelCypher.FromSettings(settings)));
+                vorl.ApiParameters.AppID, vorl.ApiParameters.SkuID, vorl.ApiParameters.SkuSignature, vorl.Environment, vorl.Addresses, Convert.FromBase64String(publicKey), cypher,
+                url => new LocalStorageBackedHttpDataLoader(new HttpDataLoader(url, players.Scheduler, players.Configuration.TimeoutSeconds), Host.Folders.PersistentDataPath, cypher));
             RemoteSettings.Source = new ServicesSkuSettings(helper, RemoteSettings.Source);
         }
 

@@ -45,6 +45,7 @@ public sealed class OnlineHarness : IAsyncDisposable
         var options = new LocalServicesOptions { DataFolder = dataFolder, SkuSignature = Signing, PasswordIterations = 1000, AnalyticsSalt = AnalyticsSalt, Clock = () => DateTimeOffset.UtcNow + ClockShift };
         options.DisabledAnalyticsEvents.Add("usePower");
         options.SettingsSigningKey = SettingsKey.ExportPkcs8PrivateKey();
+        options.SettingsScrambler = (17, 7);
         options.SettingsDocument = "{\"profile\":{\"giftCheckIntervalMins\":3}}";
         options.StoreProducts.Add(new StoreProduct("gems", 3, "$2.99", 299));
         options.Operators.Add(new OperatorAccount(OperatorId, "ops@skyhollow.test", "operator-password", "Skyhollow"));
