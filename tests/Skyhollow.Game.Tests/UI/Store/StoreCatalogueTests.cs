@@ -19,8 +19,12 @@ public class StoreCatalogueTests
     [InlineData("""{ "id": "a", "category": "Diamonds" }""", "'a', field 'category': \"Diamonds\" is not one store category")]
     [InlineData("""{ "id": "a", "category": "3" }""", "'a', field 'category'")]
     [InlineData("""{ "id": "a", "category": "Coins", "rankRequired": "5" }""", "'a', field 'rankRequired': must be a whole number")]
-    [InlineData("""{ "id": "a", "category": "Coins", "replacesid": "b" }""", "'a', field 'replacesid': names no entry")]
-    [InlineData("""{ "id": "a", "category": "Coins", "replacesid": "a" }""", "'a', field 'replacesid': an entry cannot replace itself")]
+    [InlineData("""{ "id": "a", "category": "Coins", "replacesid": "b" }""", "'a', field 'replacesid': Store data entry a is set to an invalid replacement id b sale data not valid")]
+    [InlineData("""{ "id": "a", "category": "Coins", "replacesid": "a" }""", "'a', field 'replacesid': Store data entry a is set to be a replacement for itself.")]
+    [InlineData("""{ "id": "a", "category": "Coins", "gameRewardsData": { "_money": 5, "_gems": 2 } }, { "id": "b", "replacesid": "a", "category": "Coins", "gameRewardsData": { "_money": 9, "_gems": 1 } }""",
+        "'b', field 'replacesid': Gem currency missmatch bewteen b and a sale data not valid")]
+    [InlineData("""{ "id": "a", "category": "Coins", "gameRewardsData": { "towerData": [ "Oskel" ] } }, { "id": "b", "replacesid": "a", "category": "Coins", "gameRewardsData": { "_money": 9 } }""",
+        "'b', field 'replacesid': Tower reward missmatch bewteen b and a sale data not valid")]
     [InlineData("""{ "id": "a", "category": "Coins", "gameRewardsData": { "_mony": 5 } }""", "'a', field 'gameRewardsData'")]
     [InlineData("""{ "id": "a", "category": "Coins" }, { "id": "a", "category": "Gems" }""", "'a', field 'id': another entry has this id")]
     [InlineData("""{ "id": "a", "category": "Coins" }, { "id": "b", "category": "Coins" }""", "'b', field 'products': a paid entry needs its product")]

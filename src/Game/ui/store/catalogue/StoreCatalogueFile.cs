@@ -54,11 +54,10 @@ public static class StoreCatalogueFile
         }
 
         data.storeEntries = entries.ToArray();
+        // A sale must stand in for another entry and give at least as much as it.
         foreach (StoreData.StoreEntry entry in entries)
         {
-            if (entry.replacesid == StoreData.StoreEntry.NoReplacement) continue;
-            if (entry.replacesid == entry.id) throw new InvalidDataException(Where(fileName, entry.id, "replacesid") + "an entry cannot replace itself");
-            if (!ids.Contains(entry.replacesid)) throw new InvalidDataException(Where(fileName, entry.id, "replacesid") + "names no entry: \"" + entry.replacesid + "\"");
+            if (StoreData.SaleProblem(entry, entries) is { } problem) throw new InvalidDataException(Where(fileName, entry.id, "replacesid") + problem);
         }
 
         if (top.Object("products") is { } products)
