@@ -125,6 +125,37 @@ public class StoreScreenTests
     }
 
     [Fact]
+    public void Without_a_network_nothing_is_bought_and_an_advert_entry_with_no_advert_to_show_says_so_and_refuses_presses()
+    {
+        using var host = new StoreScreenHost();
+        StoreScreen screen = host.Open();
+        screen.adsSupported = static () => true;
+        host.Steps.Press("Category_Coins");
+        Assert.Equal(new[] { "coins_small", "coins_large", "coins_video" }, Children(screen.entryListContent!.Transform));
+        Assert.Equal("Watch a video", Text(host, "coins_video/Buy/Cost"));
+
+        host.Steps.Press("coins_video/Buy");
+        Assert.Equal("No videos available", Text(host, "coins_video/Buy/Cost"));
+        Assert.False(host.Steps.Get<Button>("coins_video/Buy").Interactable);
+        Assert.False(screen.IsWaitingForPurchase);
+
+        INetworkReachability network = BootPlatform.Network;
+        BootPlatform.Network = new SettableReachability { Reachability = NetworkReachability.NotReachable };
+        try
+        {
+            host.Steps.Press("coins_small/Buy");
+            host.Ui.FramesUntil(() => host.MessageBox is not null && !host.Ui.Manager.IsStillChangingScreens);
+            Assert.Equal("No connection", host.MessageBox!.Title!.Text);
+            Assert.Empty(host.Purchases.Store.Pending);
+            Assert.False(screen.IsWaitingForPurchase);
+        }
+        finally
+        {
+            BootPlatform.Network = network;
+        }
+    }
+
+    [Fact]
     public void A_bought_pack_reads_Bought_refuses_presses_and_the_store_keeps_the_pack_to_scroll_back_to()
     {
         using var host = new StoreScreenHost();
