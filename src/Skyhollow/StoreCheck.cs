@@ -18,9 +18,9 @@ namespace Skyhollow;
 /// <summary>
 /// A scene for buying in a real window: once the game data and the player have loaded it brings up the front
 /// end and reports where the stat bar's coin balance is and what it reads. A press there opens the store on
-/// its coins; it reports where the small coin pack's buy button is. A press there starts the purchase, which
-/// the scene tells the purchasing stand-in to complete, as the platform store would; it then reports the
-/// balance the counter shows, and ends.
+/// its coins; it reports where the small coin pack's buy button is. A press there buys the pack through the
+/// purchasing stand-in, which approves it as the game's does (a purchase left pending is completed on command);
+/// the scene then reports the balance the counter shows, and ends.
 /// </summary>
 internal static class StoreCheck
 {
@@ -88,9 +88,8 @@ internal static class StoreCheck
                     break;
                 case 3 when StandInStorePurchases.Shared.Store.Pending.Count > 0:
                     StandInStorePurchases.Shared.Store.Complete(Pack);
-                    step = 4;
                     break;
-                case 4 when Coins() is { } counter && counter.Text != before:
+                case 3 when Coins() is { } counter && counter.Text != before:
                     Report(Name + " balance " + counter.Text);
                     step = 5;
                     break;

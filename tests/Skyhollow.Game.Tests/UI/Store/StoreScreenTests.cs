@@ -106,6 +106,25 @@ public class StoreScreenTests
     }
 
     [Fact]
+    public void The_games_own_stand_in_approves_a_purchase_at_once_so_the_store_is_never_left_locked()
+    {
+        using var host = new StoreScreenHost();
+        StandInStorePurchases.Shared = null!;
+        Assert.True(StandInStorePurchases.Shared.CompleteAtOnce);
+        StandInStorePurchases.Shared = host.Purchases;
+        host.Purchases.CompleteAtOnce = true;
+        StoreScreen screen = host.Open(new StoreScreenData { category = StoreData.Category.Gems });
+        int gems = host.Player.Gems;
+
+        host.Steps.Press("gems_small/Buy");
+
+        Assert.Equal(gems + 50, host.Player.Gems);
+        Assert.Empty(host.Purchases.Store.Pending);
+        Assert.False(screen.IsWaitingForPurchase);
+        Assert.False(UIState.instance!.IsInputLocked);
+    }
+
+    [Fact]
     public void A_purchase_completed_while_another_category_is_shown_is_confirmed_not_reported_as_an_error()
     {
         using var host = new StoreScreenHost();

@@ -6,9 +6,11 @@ using Skyhollow.Shell.Boot;
 namespace Skyhollow.UI.Store;
 
 /// <summary>
-/// The store screens' purchasing on this machine: buys go to the purchasing stand-in, which keeps them
-/// pending until told to complete or fail. A completion runs the game's fulfilment first (it grants the
-/// entry, records it and saves), then the screens' handlers; only the chain's final Complete ends the purchase.
+/// The store screens' purchasing on this machine: buys go to the purchasing stand-in, which completes them at
+/// once in the game (there is no platform store to approve them) and keeps them pending until told to
+/// complete or fail when <see cref="CompleteAtOnce"/> is off. A completion runs the game's fulfilment first
+/// (it grants the entry, records it and saves), then the screens' handlers; only the chain's final Complete
+/// ends the purchase.
 /// </summary>
 public sealed class StandInStorePurchases : IStorePurchases
 {
@@ -36,7 +38,7 @@ public sealed class StandInStorePurchases : IStorePurchases
         get => shared ??= new StandInStorePurchases(
             new StandInStore(),
             static id => StoreManager.instance?.FindProduct(id),
-            static () => Shell.Root.Game.instance?.PurchaseFulfilment);
+            static () => Shell.Root.Game.instance?.PurchaseFulfilment) { CompleteAtOnce = true };
         set => shared = value;
     }
 
@@ -45,6 +47,9 @@ public sealed class StandInStorePurchases : IStorePurchases
     public event Action<ProductInfo, string>? PurchaseFailed;
 
     public StandInStore Store { get; }
+
+    /// <summary>Whether a started purchase completes at once, as an approving store would; off, it waits for a command.</summary>
+    public bool CompleteAtOnce { get; set; }
 
     public bool IsNetworkReachable => BootPlatform.Network.Reachability != NetworkReachability.NotReachable;
 
@@ -63,6 +68,7 @@ public sealed class StandInStorePurchases : IStorePurchases
 
         reasons[productId] = purchaseReason;
         Store.Buy(product);
+        if (CompleteAtOnce) Store.Complete(productId);
     }
 
     // Purchases here never outlive the run, so there is nothing to restore: report the restore finished.
