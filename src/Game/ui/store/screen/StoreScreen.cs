@@ -101,8 +101,6 @@ public sealed partial class StoreScreen : SimplePopupDisplay, IEnable, IDisable,
 
     public void StoreCategorySelected(StoreCategoryDisplay tile) => JumpToSelectedCategory(tile.Category);
 
-    public override bool IsAnimating() => base.IsAnimating();
-
     protected override void OnShow(bool bShow, bool bFirstShow)
     {
         if (!bShow)
