@@ -249,6 +249,30 @@ public class StoreScreenTests
     }
 
     [Fact]
+    public void A_list_narrower_than_its_view_is_centred_and_still_and_a_wider_one_scrolls_from_its_start_or_to_the_entry_asked_for()
+    {
+        string entries = string.Join(", ", Enumerable.Range(1, 6).Select(i => "{ \"id\": \"c" + i + "\", \"titleid\": \"coins_small\", \"category\": \"Coins\" }"));
+        string products = string.Join(", ", Enumerable.Range(1, 6).Select(i => "\"c" + i + "\": { \"type\": \"Consumable\", \"price\": 1 }"));
+        string catalogue = "{ \"products\": { " + products + ", \"g\": { \"type\": \"Consumable\", \"price\": 1 } }, \"storeEntries\": [ " + entries + ", { \"id\": \"g\", \"titleid\": \"gems_small\", \"category\": \"Gems\" } ] }";
+        using var host = new StoreScreenHost(catalogue);
+        StoreScreen screen = host.Open(new StoreScreenData { category = StoreData.Category.Coins, entry = "c3" });
+        host.Steps.Frames(1);
+
+        // Six cards and their gaps are 1660 wide in a view of 1200: the list scrolls, here to the third card ((560 + 830) / 1660).
+        Assert.True(screen.entryList!.Horizontal);
+        Assert.InRange(screen.entryList.NormalizedPosition.X, 0.83f, 0.845f);
+        screen.JumpToSelectedCategory(StoreData.Category.Coins);
+        host.Steps.Frames(1);
+        Assert.Equal(0f, screen.entryList.NormalizedPosition.X);
+
+        screen.JumpToSelectedCategory(StoreData.Category.Gems);
+        host.Steps.Frames(1);
+        Assert.False(screen.entryList.Horizontal);
+        float left = host.Steps.Get<RectTransform>("g").ScreenRect.X;
+        Assert.Equal(40f + ((1200f - StoreScreenLayout.CardWidth) / 2f), left, 1f);
+    }
+
+    [Fact]
     public void The_hero_XP_list_shows_the_time_to_the_shops_next_refresh_and_other_lists_hide_it()
     {
         var settings = new SkuModel { store = new SkuStoreModel { data = new SkuStoreDataModel { minsBetweenXPPackRefresh = 90 } } };

@@ -87,9 +87,17 @@ public sealed partial class StoreScreen
         return group.ContentSize.X;
     }
 
-    private void ScrollTo(string entry)
+    // The scroll view measures itself when the frame is laid out, so a list just built scrolls once it has been.
+    private string? pendingScroll;
+
+    private void ScrollTo(string entry) => pendingScroll = entry;
+
+    private void ApplyPendingScroll()
     {
-        if (entryList is null || entryListContent is null || !entryList.Horizontal) return;
+        if (pendingScroll is not { } entry || entryList is null || entryListContent is null) return;
+        if (entryList.GetComponent<RectTransform>() is not { Size.X: > 0f }) return;
+        pendingScroll = null;
+        if (!entryList.Horizontal) return;
         RectTransform? card = null;
         foreach (IStoreEntryItem item in cards)
         {

@@ -8,7 +8,7 @@ using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Store;
 
-// The hero-XP banner's countdown to the shop's next refresh, redrawn every frame the Stars list is shown.
+// Every frame: a list's pending scroll, and the hero-XP banner's countdown to the shop's next refresh while the Stars list is shown.
 public sealed partial class StoreScreen : IUpdate
 {
     public const string StarsRefreshKey = "StoreSale_StarsRefresh";
@@ -20,6 +20,7 @@ public sealed partial class StoreScreen : IUpdate
 
     public void Update()
     {
+        ApplyPendingScroll();
         if (isInEntryMenu && currentCategory == StoreData.Category.Stars) RefreshStarTimerText();
     }
 
