@@ -76,6 +76,9 @@ public sealed class LocalServicesOptions
 
     public string StoreCurrency { get; set; } = "USD";
 
+    /// <summary>The key the purchasing stand-in signs its receipts with; empty passes no receipt.</summary>
+    public string StoreReceiptKey { get; set; } = string.Empty;
+
     /// <summary>The clock of sessions, play sessions and messages; tests may fix it.</summary>
     public Func<DateTimeOffset> Clock { get; set; } = () => DateTimeOffset.UtcNow;
 }

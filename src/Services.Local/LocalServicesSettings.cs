@@ -16,6 +16,7 @@ public static class LocalServicesSettings
             SkuSignature = settings["Services:SkuSignature"] ?? throw new InvalidDataException("the setting \"Services:SkuSignature\" is missing"),
             DataFolder = settings["Services:LocalDataFolder"] ?? DefaultDataFolder(),
             AnalyticsSalt = settings["Analytics:Salt"] ?? string.Empty,
+            StoreReceiptKey = settings["Services:StoreReceiptKey"] ?? string.Empty,
             SettingsSigningKey = settings["Services:SettingsSigningKey"] is { Length: > 0 } key ? Convert.FromBase64String(key) : null,
             SettingsScrambler = Scrambler(settings["Settings:ScramblerOffset"], settings["Settings:ScramblerPeriod"]),
             Port = int.Parse(settings["Services:LocalPort"] ?? "0", NumberStyles.Integer, CultureInfo.InvariantCulture),

@@ -18,9 +18,10 @@ namespace Skyhollow;
 /// <summary>
 /// A scene for buying in a real window: once the game data and the player have loaded it brings up the front
 /// end and reports where the stat bar's coin balance is and what it reads. A press there opens the store on
-/// its coins; it reports where the small coin pack's buy button is. A press there buys the pack through the
-/// purchasing stand-in, which approves it as the game's does (a purchase left pending is completed on command);
-/// the scene then reports the balance the counter shows, and ends.
+/// its coins; it reports where the small coin pack's buy button is. A press there buys the pack from the
+/// purchasing stand-in through the game's purchase listener, which has its receipt checked by the local services
+/// and the shell grant it (a purchase the stand-in leaves pending is completed on command); the scene then
+/// reports the balance the counter shows, and ends.
 /// </summary>
 internal static class StoreCheck
 {
@@ -86,8 +87,8 @@ internal static class StoreCheck
                     Report(Name + " store at " + Centre(buy));
                     step = 3;
                     break;
-                case 3 when StandInStorePurchases.Shared.Store.Pending.Count > 0:
-                    StandInStorePurchases.Shared.Store.Complete(Pack);
+                case 3 when Skyhollow.Shell.Boot.BootPlatform.Purchasing is Skyhollow.Shell.Boot.StandInStore { Started.Count: > 0 } pending:
+                    pending.Complete(Pack);
                     break;
                 case 3 when Coins() is { } counter && counter.Text != before:
                     Report(Name + " balance " + counter.Text);

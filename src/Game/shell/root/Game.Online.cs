@@ -49,6 +49,7 @@ public sealed partial class Game : IApplicationFocus, ILateUpdate
         players.StorageNoticeEvent += notice => SaveNoticeToast.Push(this, SaveNoticeToast.TextFor(notice));
         players.PlayerLoadedEvent += player => player.SaveFailedEvent += _ => SaveNoticeToast.Push(this, SaveNoticeToast.SaveFailedText);
         GiftOperatorIds = (settings.Get(GiftOperatorsKey) ?? string.Empty).Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        if (players.Vorl is { } services) ReceiptVerifier = new UI.Store.Purchasing.ServicesReceiptVerifier(services);
         ProfileLoading.AccountPanel = new EmailAccountPanel(() => players.Player?.VorlAccountController, Host, BootFonts.For(Host));
         if (players.Vorl is { } vorl && settings.Get(SettingsPublicKeyKey) is { Length: > 0 } publicKey)
         {
@@ -77,6 +78,7 @@ public sealed partial class Game : IApplicationFocus, ILateUpdate
 
     public void OnApplicationFocus(bool hasFocus)
     {
+        Adverts?.OnApplicationPause(!hasFocus);
         if (hasFocus) RefreshServerDateTime();
         else QZTimer.InvalidateServerTime();
     }

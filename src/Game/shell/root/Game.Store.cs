@@ -5,7 +5,8 @@ using Skyhollow.UI.Store;
 
 namespace Skyhollow.Shell.Root;
 
-// The store catalogue, read once with the game data; the purchase fulfilment finds its entries in it.
+// The store catalogue, read once with the game data: the purchase fulfilment finds its entries in it, and the
+// purchase listener starts with its products.
 public sealed partial class Game
 {
     /// <summary>Reads the shipped catalogue into the store's keeper; the failure, or null. A data folder without one has an empty store.</summary>
@@ -43,6 +44,9 @@ public sealed partial class Game
         store.UpdateFromSku(activeSkuSettings, Foundation.Time.TimeUtil.UtcNow);
         StoreManager.instance = store;
         PurchaseFulfilment.FindStoreItemByID = static id => StoreManager.instance?.FindStoreItemByID(id) is { } entry ? new Boot.StoreEntry(entry.id, entry.TitleLocId, entry.gameRewardsData) : null;
+
+        // The purchase listener sells the catalogue's products, with the shell's granting handler first.
+        StartStoreListener(new System.Collections.Generic.List<Boot.ProductInfo>(data.products.Values));
         return null;
     }
 }

@@ -10,14 +10,16 @@ using Skyhollow.Tests.Ui;
 using Skyhollow.UI.Framework.Screens;
 using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Store;
+using Skyhollow.UI.Store.Purchasing;
+using Skyhollow.Services.Client.Actions;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.Game.Tests.UI.Store;
 
 /// <summary>
 /// The boot's scenes on the UI host (so the store is the one the game registers), the game's English texts,
-/// a loaded player, the shipped catalogue, and a purchasing stand-in whose first handler grants what was
-/// bought, as the game's own fulfilment does.
+/// a loaded player, the shipped catalogue, and a purchase listener over the platform's stand-in whose first
+/// handler grants what was bought, as the game's own fulfilment does.
 /// </summary>
 internal sealed class StoreScreenHost : IDisposable
 {
@@ -39,9 +41,11 @@ internal sealed class StoreScreenHost : IDisposable
         string json = catalogue ?? File.ReadAllText(GameHostFixture.RepositoryFile("content/store/StoreCatalogue.json"));
         Catalogue = new StoreManager(StoreCatalogueFile.Read(json, "StoreCatalogue.json"));
         StoreManager.instance = Catalogue;
-        Purchases = new StandInStorePurchases(new StandInStore(), Catalogue.FindProduct, static () => null);
-        Purchases.Purchased += Grant;
-        StandInStorePurchases.Shared = Purchases;
+        Store = new StandInStore("test-receipt-key") { Outcome = StandInStore.StartOutcome.StayPending };
+        Listener = new StoreListener(Skyhollow.Foundation.Utilities.TargetPlatform.SteamWin, new System.Collections.Generic.List<ProductInfo>(Catalogue.Data.products.Values), Store, new AcceptingVerifier(), new Skyhollow.Foundation.Promises.PromiseTimer());
+        Listener.OnPurchaseCompleted += Grant;
+        Purchases = new ListenerStorePurchases(() => Listener);
+        ListenerStorePurchases.Shared = Purchases;
         if (settings is not null) StoreScreenLayout.Register(Ui.Host, null, skuSettings: () => settings);
         BootScenes.Register(Ui.Host);
     }
@@ -54,7 +58,12 @@ internal sealed class StoreScreenHost : IDisposable
 
     public StoreManager Catalogue { get; }
 
-    public StandInStorePurchases Purchases { get; }
+    /// <summary>The platform's stand-in: purchases wait for its command unless its outcome is changed.</summary>
+    public StandInStore Store { get; }
+
+    public StoreListener Listener { get; }
+
+    public ListenerStorePurchases Purchases { get; }
 
     public StoreScreen? Screen => Ui.Host.FindObjectOfType<StoreScreen>();
 
@@ -73,7 +82,7 @@ internal sealed class StoreScreenHost : IDisposable
     public void Dispose()
     {
         StoreManager.instance = null;
-        StandInStorePurchases.Shared = null!;
+        ListenerStorePurchases.Shared = null!;
         PlayerService.Instance = previousPlayers;
         UiTexts.Manager = null;
         LocalSettings.Use(null);
@@ -85,6 +94,11 @@ internal sealed class StoreScreenHost : IDisposable
         catch (IOException)
         {
         }
+    }
+
+    private sealed class AcceptingVerifier : IReceiptVerifier
+    {
+        public Skyhollow.Foundation.Promises.Promise<ReceiptVerdict> Verify(PlatformPurchase purchase) => Skyhollow.Foundation.Promises.Promise<ReceiptVerdict>.Resolved(new ReceiptVerdict(true, false));
     }
 
     private PurchaseProcessingResult Grant(ProductInfo product, PurchaseProcessingResult state, bool isGift, string? reason)

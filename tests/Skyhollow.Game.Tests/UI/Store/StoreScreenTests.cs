@@ -83,14 +83,14 @@ public class StoreScreenTests
         Assert.True(screen.IsWaitingForPurchase);
         Assert.True(UIState.instance!.IsInputLocked);
         Assert.True(host.Steps.Exists("Waiting"));
-        Assert.Equal(new[] { "coins_small" }, host.Purchases.Store.Pending);
+        Assert.Equal(new[] { "coins_small" }, host.Store.Started);
 
         // While it waits, other presses are refused.
         host.Steps.Press("coins_large/Buy");
-        Assert.Equal(new[] { "coins_small" }, host.Purchases.Store.Pending);
+        Assert.Equal(new[] { "coins_small" }, host.Store.Started);
         Assert.Equal(coins, host.Player.Money);
 
-        Assert.Equal(PurchaseProcessingResult.Complete, host.Purchases.Store.Complete("coins_small"));
+        Assert.Equal(PurchaseProcessingResult.Complete, host.Store.Complete("coins_small"));
         Assert.Equal(coins + 500, host.Player.Money);
         Assert.Equal(new[] { "DefeatContinueUpsell" }, reasons);
         Assert.False(screen.IsWaitingForPurchase);
@@ -106,20 +106,17 @@ public class StoreScreenTests
     }
 
     [Fact]
-    public void The_games_own_stand_in_approves_a_purchase_at_once_so_the_store_is_never_left_locked()
+    public void A_purchase_the_store_approves_at_once_is_granted_and_leaves_the_store_unlocked()
     {
         using var host = new StoreScreenHost();
-        StandInStorePurchases.Shared = null!;
-        Assert.True(StandInStorePurchases.Shared.CompleteAtOnce);
-        StandInStorePurchases.Shared = host.Purchases;
-        host.Purchases.CompleteAtOnce = true;
+        host.Store.Outcome = StandInStore.StartOutcome.Complete;
         StoreScreen screen = host.Open(new StoreScreenData { category = StoreData.Category.Gems });
         int gems = host.Player.Gems;
 
         host.Steps.Press("gems_small/Buy");
 
         Assert.Equal(gems + 50, host.Player.Gems);
-        Assert.Empty(host.Purchases.Store.Pending);
+        Assert.Empty(host.Store.Started);
         Assert.False(screen.IsWaitingForPurchase);
         Assert.False(UIState.instance!.IsInputLocked);
     }
@@ -134,7 +131,7 @@ public class StoreScreenTests
 
         // The overlay's gem shortcut moves the store on before the purchase reports back.
         screen.JumpToSelectedCategory(StoreData.Category.Gems);
-        host.Purchases.Store.Complete("coins_small");
+        host.Store.Complete("coins_small");
         host.Ui.FramesUntil(() => host.MessageBox is not null && !host.Ui.Manager.IsStillChangingScreens);
 
         Assert.Equal(coins + 500, host.Player.Money);
@@ -165,7 +162,7 @@ public class StoreScreenTests
             host.Steps.Press("coins_small/Buy");
             host.Ui.FramesUntil(() => host.MessageBox is not null && !host.Ui.Manager.IsStillChangingScreens);
             Assert.Equal("No connection", host.MessageBox!.Title!.Text);
-            Assert.Empty(host.Purchases.Store.Pending);
+            Assert.Empty(host.Store.Started);
             Assert.False(screen.IsWaitingForPurchase);
         }
         finally
@@ -189,7 +186,7 @@ public class StoreScreenTests
         Assert.False(host.Steps.Exists("pack_lutharion/Back/Coins"));
 
         host.Steps.Press("pack_lutharion/Buy");
-        host.Purchases.Store.Complete("pack_lutharion");
+        host.Store.Complete("pack_lutharion");
 
         Assert.Equal("Bought", Text(host, "pack_lutharion/Buy/Cost"));
         Assert.False(host.Steps.Get<Button>("pack_lutharion/Buy").Interactable);

@@ -14,6 +14,7 @@ public sealed class OnlineHarness : IAsyncDisposable
 {
     public const string Signing = "DEV0SKYHOLLOW000";
     public const string AnalyticsSalt = "test-analytics-salt";
+    public const string StoreReceiptKey = "test-store-receipts";
     public const string OperatorId = "0perat0r0000000000000000000000aa";
 
     /// <summary>The key pair of the settings documents in these tests.</summary>
@@ -48,6 +49,7 @@ public sealed class OnlineHarness : IAsyncDisposable
         options.SettingsScrambler = (17, 7);
         options.SettingsDocument = "{\"profile\":{\"giftCheckIntervalMins\":3}}";
         options.StoreProducts.Add(new StoreProduct("gems", 3, "$2.99", 299));
+        options.StoreReceiptKey = StoreReceiptKey;
         options.Operators.Add(new OperatorAccount(OperatorId, "ops@skyhollow.test", "operator-password", "Skyhollow"));
         return options;
     }

@@ -1,5 +1,6 @@
 using System;
 using Skyhollow.Shell.Boot;
+using Skyhollow.UI.Store.Purchasing;
 
 namespace Skyhollow.UI.Store;
 
@@ -22,5 +23,5 @@ public interface IStorePurchases
     /// <summary>Runs after the game's own fulfilment has granted the purchase.</summary>
     event PurchaseCompletedHandler? Purchased;
 
-    event Action<ProductInfo, string>? PurchaseFailed;
+    event Action<ProductInfo?, PurchaseFailure>? PurchaseFailed;
 }

@@ -5,6 +5,7 @@ using Skyhollow.Foundation;
 using Skyhollow.Shell.Boot;
 using Skyhollow.UI.Framework.Screens;
 using Skyhollow.UI.Framework.Widgets;
+using Skyhollow.UI.Store.Purchasing;
 using Skyhollow.UI.SystemScreens;
 using Skyhollow.UI.Widgets;
 using UIState = Skyhollow.UI.Framework.Widgets.UI;
@@ -74,11 +75,14 @@ public sealed partial class StoreScreen
         return processingState;
     }
 
-    public void OnPurchaseFailed(ProductInfo product, string failure)
+    /// <summary>Ends the wait; the failure's own message follows, as every purchase screen shows it (none for a cancel).</summary>
+    public void OnPurchaseFailed(ProductInfo? product, PurchaseFailure failure)
     {
+        ArgumentNullException.ThrowIfNull(failure);
         HideWaitingUI();
-        DebugLog.Log("Purchase of " + product?.id + " failed: " + failure);
-        ShowMessage("error", "unknown_error_msg", hideCurrent: false);
+        DebugLog.Log("Purchase of " + product?.id + " failed: " + failure.reason + " " + failure.message);
+        if (failure.reason is PurchaseFailureReason.NotInitialised or PurchaseFailureReason.NetworkError) ShowMessage("UninitializedTitle", "UninitializedDesc", hideCurrent: false);
+        else if (failure.reason is PurchaseFailureReason.Unknown or PurchaseFailureReason.ValidationFailed) ShowMessage("error", "unknown_error_msg", hideCurrent: false);
     }
 
     private void OnPurchased(IStoreEntryItem card, Action? completionAction)

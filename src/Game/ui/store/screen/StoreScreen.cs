@@ -53,7 +53,7 @@ public sealed partial class StoreScreen : SimplePopupDisplay, IEnable, IDisable,
     public GameObject? xpRefreshButton;
     public GameObject? starRefreshBanner;
 
-    /// <summary>The game's purchasing; the running game's stand-in unless a test gives another.</summary>
+    /// <summary>The game's purchasing; the running game's purchase listener unless a test gives another.</summary>
     public IStorePurchases? purchases;
 
     /// <summary>Whether rewarded adverts can be shown; advert entries are left out of the lists while they cannot.</summary>
@@ -67,7 +67,7 @@ public sealed partial class StoreScreen : SimplePopupDisplay, IEnable, IDisable,
     private IDisposable? touchLock;
     private bool listening;
 
-    private IStorePurchases Purchases => purchases ??= StandInStorePurchases.Shared;
+    private IStorePurchases Purchases => purchases ??= ListenerStorePurchases.Shared;
 
     public IReadOnlyList<IStoreEntryItem> Cards => cards;
 
