@@ -40,7 +40,8 @@ public sealed partial class Game
             }
         }
 
-        var store = new StoreManager(data);
+        // Hero-XP packs are offered only on the days the shop has their heroes.
+        var store = new StoreManager(data) { HasXPEntryAvailableToday = (_, entry) => HeroXPShop.HasXPEntryAvailableToday(entry.gameRewardsData) };
         store.UpdateFromSku(activeSkuSettings, Foundation.Time.TimeUtil.UtcNow);
         StoreManager.instance = store;
         PurchaseFulfilment.FindStoreItemByID = static id => StoreManager.instance?.FindStoreItemByID(id) is { } entry ? new Boot.StoreEntry(entry.id, entry.TitleLocId, entry.gameRewardsData) : null;

@@ -57,7 +57,7 @@ public sealed partial class StoreScreen : SimplePopupDisplay, IEnable, IDisable,
     public IStorePurchases? purchases;
 
     /// <summary>Whether rewarded adverts can be shown; advert entries are left out of the lists while they cannot.</summary>
-    public Func<bool> adsSupported = static () => false;
+    public Func<bool> adsSupported = static () => Adverts.QZAdHandler.Instance.GetAdsSupported();
 
     /// <summary>The remote settings whose live events change the lists; the running game's.</summary>
     public Func<SkuModel?> skuSettings = static () => Shell.Root.Game.instance?.activeSkuSettings;
@@ -150,6 +150,7 @@ public sealed partial class StoreScreen : SimplePopupDisplay, IEnable, IDisable,
         SkuModel? settings = skuSettings();
         storeSkuEvents = settings is null ? new List<SkuEvent>() : StoreEvents.GetActiveStoreEvents(settings, TimeUtil.UtcNow);
         minutesBetweenXpRefresh = settings?.store?.data?.minsBetweenXPPackRefresh ?? 0;
+        if (PlayerService.Instance?.Player is { } player) Shell.Root.Game.instance?.HeroXPShop.CheckForXPEntriesRefresh(player);
         tiles.Clear();
         if (categoryTileParent is not null && categoryTileTemplate is not null)
         {
