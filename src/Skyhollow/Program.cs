@@ -98,7 +98,8 @@ internal static class Program
         Skyhollow.Shell.Boot.BootPlatform.Purchasing = new Skyhollow.Shell.Boot.StandInStore(settings.Get(OnlineServicesStartup.StoreReceiptKeyKey) ?? string.Empty);
         StartScene.Register(host);
         UiCheckScene.Register(host);
-        Skyhollow.Bridge.Display.BenchmarkScene.Register(host);
+        Skyhollow.Bridge.Display.BenchmarkScene.Register(host, options.Scenario);
+        platform.FrameCap = !options.Uncapped;
         SystemScreensCheck.Register(host);
         StoreCheck.Register(host);
         ObjectViewerCheck.Register(host);
