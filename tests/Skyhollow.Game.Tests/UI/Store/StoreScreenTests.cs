@@ -289,6 +289,29 @@ public class StoreScreenTests
     }
 
     [Fact]
+    public void Without_adverts_the_hero_XP_selection_is_refreshed_for_gems_in_rising_steps_and_short_of_gems_the_store_turns_to_gems()
+    {
+        using var host = new StoreScreenHost();
+        StoreScreen screen = host.Open();
+        screen.heroXPShop = new Skyhollow.UI.Store.HeroXP.StoreXPEntries(advertsSupported: static () => false) { rerollXPGemCost = new[] { 50, 100 } };
+        host.Player.Profile.resources.gems = 120;
+
+        host.Steps.Press("Category_Stars");
+        Assert.Equal("New heroes for <sprite name=Gems>50", Text(host, "XpRefresh/Text"));
+        Assert.False(host.Steps.Exists("XpRefresh/AdvertIcon"));
+
+        host.Steps.Press("XpRefresh");
+        Assert.Equal((70, 1), (host.Player.Gems, host.Player.Profile.store.xpRefreshedByReRoll));
+        Assert.Equal("New heroes for <sprite name=Gems>100", Text(host, "XpRefresh/Text"));
+
+        host.Steps.Press("XpRefresh");
+        Assert.Equal(70, host.Player.Gems);
+        Assert.Equal(StoreData.Category.Gems, screen.currentCategory);
+        Assert.Equal(new[] { "gems_small", "gems_large" }, Children(screen.entryListContent!.Transform));
+        Assert.False(host.Steps.Exists("XpRefresh"));
+    }
+
+    [Fact]
     public void The_stat_bar_balances_open_the_store_on_their_category_and_jump_an_open_store_to_another()
     {
         using var host = new StoreScreenHost();

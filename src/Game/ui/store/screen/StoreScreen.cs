@@ -216,6 +216,7 @@ public sealed partial class StoreScreen : SimplePopupDisplay, IEnable, IDisable,
         if (show)
         {
             restorePurchasesButton?.SetActive(false);
+            SetWatchAdForRefreshAvailability(category);
             ScrollTo(entry);
         }
         else

@@ -66,7 +66,9 @@ public static class StoreScreenLayout
                             g.FitContent = true;
                         }).Key("cards"))),
                 Ui.Node("Restore").At(1000, 640, 240, 60).Image(TileFill).Active(false).Key("restore"),
-                Ui.Node("XpRefresh").At(1000, 640, 240, 60).Image(TileFill).Active(false).Key("xpRefresh"),
+                Ui.Button("XpRefresh", BuyFill, static () => { }).At(880, 640, 360, 60).Active(false).Key("xpRefresh").Children(
+                    Ui.Node("AdvertIcon").At(8, 10, 40, 40).Image(Color.White).Key("xpAdvertIcon"),
+                    Ui.Label("Text", string.Empty, 26, font).At(56, 10, 296, 40).With<Label>(l => l.Sprites = UiArt.For(host).Icons).Key("xpRefreshText")),
                 Ui.Node("Waiting").Fill().Image(WaitingFill).Active(false).Key("waiting").Children(
                     Ui.Label("Text", "…", 60, font).Size(200, 80)))
                 .Build(canvas.GameObject, keyed);
@@ -85,6 +87,9 @@ public static class StoreScreenLayout
             screen.purchaseWaitingRoot = keyed["waiting"];
             screen.restorePurchasesButton = keyed["restore"];
             screen.xpRefreshButton = keyed["xpRefresh"];
+            screen.xpRefreshLabel = keyed["xpRefreshText"].GetComponent<Label>();
+            screen.xpRefreshAdvertIcon = keyed["xpAdvertIcon"];
+            keyed["xpRefresh"].GetComponent<Button>()!.Clicked += screen.OnXpRefreshButton;
             screen.starRefreshBanner = keyed["starBanner"];
             screen.starRefreshTimerText = keyed["starTimer"].GetComponent<Label>();
             screen.popupDisplayCanvases = new[] { canvas };
