@@ -16,7 +16,7 @@ public static class InGameLayout
         {
             Canvas canvas = Ui.Canvas(scene, SceneNames.Ui_InGame, 0);
             GameObject root = Ui.Node("InGame").Fill().Build(canvas.GameObject);
-            root.AddComponent<InGame>();
+            InGameHud.Build(root, root.AddComponent<InGame>(), font);
         });
     }
 }

@@ -1,0 +1,144 @@
+using System.Collections.Generic;
+using System.Numerics;
+using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.Rendering;
+using Skyhollow.Engine.UI;
+using Skyhollow.UI.Match.Hud;
+using Skyhollow.UI.Match.Selected;
+using Skyhollow.UI.Match.Shop;
+using Skyhollow.UI.Match.Texts;
+using Skyhollow.UI.Widgets;
+
+namespace Skyhollow.UI.Match;
+
+/// <summary>
+/// The match screen's picture: the transparent map view that catches the pointer, the counters along the
+/// top, the shop down the right with its tower list and its play and pause buttons, the target prompt, the
+/// question boxes and the floating texts' manager.
+/// </summary>
+public static class InGameHud
+{
+    public const float ShopWidth = 290f;
+    public const float TopBarHeight = 56f;
+    public static readonly Vector2 SlotSize = new(84f, 84f);
+
+    private static readonly Color Clear = new(0, 0, 0, 0);
+    private static readonly Color ShopColour = new(34, 40, 58, 235);
+    private static readonly Color SlotColour = new(70, 96, 150);
+    private static readonly Color EmptySlotColour = new(50, 56, 74, 200);
+
+    public static void Build(GameObject root, InGame inGame, Font? font)
+    {
+        var keyed = new Dictionary<string, GameObject>();
+        Ui.Node("MapView").Rect(Vector2.Zero, Vector2.One, new Vector2(-ShopWidth, 0f), new Vector2(-ShopWidth / 2f, 0f))
+            .Image(Clear).With<InGameInputCatcher>(c => c.inGame = inGame).Key("map").Build(root, keyed);
+        inGame.scene = keyed["map"].GetComponent<RectTransform>();
+
+        TopBar(font).Build(root, keyed);
+        inGame.cashDisplayRoot = keyed["cash"];
+        inGame.healthDisplayRoot = keyed["lives"];
+
+        Shop(font).Build(root, keyed);
+        ShopMenu shop = keyed["shop"].GetComponent<ShopMenu>()!;
+        shop.playAction = () =>
+        {
+            // Until the match clock is on this screen the play button only starts the next round.
+            if (inGame.Simulation is { } sim && !sim.IsRoundActive()) sim.StartRound();
+        };
+
+        Ui.Panel("TargetSelection", ShopColour).ArtPanel().Rect(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(-ShopWidth - 200f, 70f), new Vector2(-ShopWidth / 2f, -60f))
+            .Children(
+                Ui.Label("TargetText", string.Empty, 24f, font).Rect(Vector2.Zero, Vector2.One, new Vector2(-140f, 0f), new Vector2(-60f, 0f)).Key("targetText"),
+                Ui.Button("CancelTarget", new Color(150, 70, 70), () => InGame.instance?.CancelAction()).ArtButton().Rect(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(110f, 50f), new Vector2(-65f, 0f))
+                    .Children(Ui.Label("CancelText", "X", 24f, font).Fill()))
+            .With<TargetSelectionControls>().Key("target").Build(root, keyed);
+        keyed["target"].GetComponent<TargetSelectionControls>()!.menuText = keyed["targetText"].GetComponent<Label>();
+        keyed["target"].SetActive(false);
+        inGame.targetSelectionControls = keyed["target"];
+
+        GameObject boxes = Ui.Node("Confirmations").Fill().With<ConfirmationDialogHandler>().With<RemovableHandler>().Build(root);
+        inGame.confirmationDialogHandler = boxes;
+
+        GameObject texts = Ui.Node("InGameTextEffects").Fill().With<InGameTextManager>().With<CameraShakeHook>(h => h.inGame = inGame).Build(root);
+        InGameTextManager manager = texts.GetComponent<InGameTextManager>()!;
+        manager.cashTargetObj = keyed["cash"];
+        manager.healthTargetObj = keyed["lives"];
+    }
+
+    private static UiNode TopBar(Font? font) =>
+        Ui.Panel("TopBar", new Color(20, 24, 36, 190)).Rect(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(-ShopWidth, TopBarHeight), new Vector2(-ShopWidth / 2f, TopBarHeight / 2f))
+            .Children(
+                UiArtNodes.Icon("LivesIcon", "Lives").At(12f, 8f, 40f, 40f),
+                Ui.Label("Lives", "0", 30f, font).At(58f, 4f, 110f, 48f).With<HealthDisplay>().Key("lives"),
+                UiArtNodes.Icon("CashIcon", "Cash").At(180f, 8f, 40f, 40f),
+                Ui.Label("Cash", "$0", 30f, font).At(226f, 4f, 200f, 48f).With<CashDisplay>().Key("cash"),
+                Ui.Label("RoundTitle", "Round", 24f, font).At(450f, 4f, 90f, 48f),
+                Ui.Label("Round", "1", 30f, font).At(540f, 4f, 120f, 48f).With<RoundDisplay>(r => r.addTargetRound = true));
+
+    private static UiNode Shop(Font? font) =>
+        Ui.Panel("Shop", ShopColour).ArtPanel().Rect(new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(ShopWidth, 0f), new Vector2(-ShopWidth / 2f, 0f))
+            .Children(
+                Ui.Node("ShopContent").Fill().With<CanvasGroup>().Key("group").Children(
+                    Ui.Label("ShopTitle", "Heroes", 28f, font).Top(12f, 40f),
+                    Ui.Node("TowerList").Rect(Vector2.Zero, Vector2.One, new Vector2(-20f, -170f), new Vector2(0f, -15f)).Key("list").Children(
+                        Ui.Node("Content").Fill().Grid(SlotSize, new Vector2(8f, 8f), 3, LayoutAlignment.UpperCenter).Key("content")),
+                    Ui.Button("Play", new Color(70, 150, 80), () => InGame.instance?.GetComponentInChildren<ShopMenu>()?.OnPlayClick()).ArtButton()
+                        .Rect(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(150f, 70f), new Vector2(95f, -55f)).Key("play").With<GoFastForwardToggle>().Children(
+                            UiArtNodes.Icon("Go", "Play").Size(48f, 48f).Key("go"),
+                            UiArtNodes.Icon("FastForwardOn", "FastForward").Size(48f, 48f).Key("ffOn"),
+                            UiArtNodes.Icon("FastForwardOff", "Play").Size(40f, 40f).Key("ffOff")),
+                    Ui.Button("Pause", new Color(90, 100, 130), () => InGame.instance?.GetComponentInChildren<ShopMenu>()?.OnPauseClick()).ArtButton()
+                        .Rect(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(90f, 70f), new Vector2(-60f, -55f)).Key("pause").Children(
+                            UiArtNodes.Icon("PauseIcon", "Pause").Size(44f, 44f))))
+            .With<ShopMenu>().Key("shop")
+            .With<ShopWiring>();
+
+    /// <summary>Connects the shop's parts once they are all built: its buttons, its lock, its tower list and the list's templates.</summary>
+    private sealed class ShopWiring : Behaviour, IAwake
+    {
+        void IAwake.Awake()
+        {
+            ShopMenu shop = GetComponent<ShopMenu>()!;
+            Transform t = Transform;
+            shop.interactionGroup = t.FindChild("ShopContent")?.GameObject.GetComponent<CanvasGroup>();
+            GameObject list = t.FindChild("TowerList")!.GameObject;
+            shop.defaultMenu = list;
+            shop.playButton = t.FindChild("Play")?.GameObject.GetComponent<Button>();
+            shop.pauseButton = t.FindChild("Pause")?.GameObject.GetComponent<Button>();
+            GameObject play = t.FindChild("Play")!.GameObject;
+            GoFastForwardToggle toggle = play.GetComponent<GoFastForwardToggle>()!;
+            toggle.goImage = play.Transform.FindChild("Go")?.GameObject;
+            toggle.fastForwardOnImage = play.Transform.FindChild("FastForwardOn")?.GameObject;
+            toggle.fastForwardOffImage = play.Transform.FindChild("FastForwardOff")?.GameObject;
+            toggle.ApplyRoundPaused();
+            TowerSelectionMenu menu = list.AddComponent<TowerSelectionMenu>();
+            menu.contentRoot = t.FindChild("Content")?.GameObject.GetComponent<RectTransform>();
+            menu.draggingButtonRoot = t.Parent;
+            menu.buttonPrefab = BuildSlot;
+            menu.emptyButtonPrefab = parent => Ui.Panel("EmptySlot", EmptySlotColour).ArtPanel().Size(SlotSize.X, SlotSize.Y).Build(parent);
+            shop.subMenus.Clear();
+            shop.subMenus.Add(menu);
+        }
+
+        private static GameObject BuildSlot(GameObject parent)
+        {
+            GameObject go = Ui.Panel("Slot", SlotColour).ArtButton().Size(SlotSize.X, SlotSize.Y).With<CanvasGroup>().With<TowerPurchaseButton>().With<Button>()
+                .Children(
+                    Ui.Label("Name", string.Empty, 18f).Rect(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(-6f, 30f), new Vector2(0f, 20f)),
+                    Ui.Panel("PricePlate", new Color(20, 20, 30, 200)).Rect(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(-8f, 26f), new Vector2(0f, -17f))
+                        .Children(Ui.Label("Cost", "$0", 18f).Fill()),
+                    UiArtNodes.Icon("PlacedTick", "Star").Size(36f, 36f).Active(false),
+                    UiArtNodes.Icon("LockedCross", "Lock").Size(40f, 40f).Active(false))
+                .Build(parent);
+            TowerPurchaseButton slot = go.GetComponent<TowerPurchaseButton>()!;
+            slot.buttonGroup = go.GetComponent<CanvasGroup>();
+            slot.towerButton = go.GetComponent<Button>();
+            slot.nameText = go.Transform.FindChild("Name")?.GameObject.GetComponent<Label>();
+            slot.costText = go.Transform.FindChild("Cost")?.GameObject.GetComponent<Label>();
+            slot.purchasedStatusObject = go.Transform.FindChild("PricePlate")?.GameObject;
+            slot.towerPlacedTick = go.Transform.FindChild("PlacedTick")?.GameObject;
+            slot.towerLockedCross = go.Transform.FindChild("LockedCross")?.GameObject;
+            return go;
+        }
+    }
+}
