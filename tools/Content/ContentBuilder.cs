@@ -31,6 +31,7 @@ public static class ContentBuilder
         Audio.AudioContent.Build(contentRoot, outDir);
         BenchmarkContent.Build(contentRoot, outDir);
         HeroModelContent.Build(contentRoot, outDir);
+        CampaignContent.Build(contentRoot, outDir);
         CopyFolder(Path.Combine(contentRoot, FontsFolder), Path.Combine(outDir, FontsFolder));
         CopyFolder(Path.Combine(contentRoot, LanguagesFolder), Path.Combine(outDir, "resources", LanguagesFolder));
         CopyFolder(Path.Combine(contentRoot, SettingsFolder), Path.Combine(outDir, "resources", SettingsFolder));
@@ -66,6 +67,7 @@ public static class ContentBuilder
         HeroModelContent.Verify(outDir);
         TowerDataContent.Verify(outDir);
         TipsContent.Verify(outDir);
+        CampaignContent.Verify(outDir);
 
         return model;
     }

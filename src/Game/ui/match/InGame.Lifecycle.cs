@@ -17,13 +17,13 @@ public sealed partial class InGame : IAwake, IDestroy
 
         instance = this;
         ingameCanvas = GetComponentInParent<Canvas>(true);
+        scene ??= GetComponent<RectTransform>();
     }
 
     void IDestroy.OnDestroy()
     {
-        lowFrameRateTriggered = false;
-        frameRateQueue.Clear();
-        frameRateSampleTime = 0f;
+        ClearFrameRateCheck();
+        if (matchStarted) Quit();
         if (ReferenceEquals(instance, this)) instance = null;
     }
 }

@@ -57,8 +57,21 @@ public sealed partial class InGame
         inWorld = false;
     }
 
-    /// <summary>The placement and selection work of one rendered frame.</summary>
-    public void UpdatePlacementInput()
+    partial void SubscribePlacement(EngineToSimulation bridge, bool subscribe)
+    {
+        if (subscribe)
+        {
+            bridge.ForceDragInto += ForceDragInto;
+            bridge.ForceCursorInWorld += ForceCursorInWorld;
+        }
+        else
+        {
+            bridge.ForceDragInto -= ForceDragInto;
+            bridge.ForceCursorInWorld -= ForceCursorInWorld;
+        }
+    }
+
+    partial void UpdatePlacementInput()
     {
         if (Simulation is not { } sim) return;
         UpdateDragInOut();
@@ -84,14 +97,14 @@ public sealed partial class InGame
         LockShop();
         if (Simulation?.ControlScheme != PlacementControlScheme.DropAndLock) return;
         string text = Shell.Root.Game.instance?.localizationManager?.GetText("confirmdropandlock") ?? "confirmdropandlock";
-        ConfirmationButton? dialog = GetConfirmationDialog(text, OnDropAndLockConfirmClick, OnDropAndLockCancelClick);
+        var dialog = GetConfirmationDialog(text, OnDropAndLockConfirmClick, OnDropAndLockCancelClick) as ConfirmationButton;
         dropAndLockConfirmationPopup = dialog;
         dialog?.Show();
     }
 
     public void ForceDragInto() => DragInto();
 
-    public void ForceCursorInWorld(bool isInWorld) => inWorld = isInWorld;
+    public void ForceCursorInWorld() => inWorld = true;
 
     public void UpdateMousePosition()
     {
@@ -127,8 +140,6 @@ public sealed partial class InGame
     public void DragOutOf() => ClearPlacement();
 
     public void CancelPlacingTower() => ClearPlacement();
-
-    public void CancelSelection() => ClearPlacement();
 
     public void CancelAction() => Simulation?.CancelAction();
 
@@ -266,7 +277,7 @@ public sealed partial class InGame
     }
 
     /// <summary>The pixel over a ground point: the map camera fills the map view, so no band is cut off.</summary>
-    public Vector2 GetCanvasPosFromWorldPos(SimVector2 ground)
+    public Vector2 GetScreenPosFromGroundPos(SimVector2 ground)
     {
         if (MapCamera() is not { } camera) return Vector2.Zero;
         Vector3 screen = camera.WorldToScreen(new Vector3(ground.x, 0f, ground.y));
@@ -275,7 +286,7 @@ public sealed partial class InGame
 
     /// <summary>The side a menu opens on for a ground point (x, z of a display position).</summary>
     public DisplaySideType DetermineMenuDisplaySideFromWorldPosition(Vector3 world) =>
-        DetermineMenuDisplaySideFromCanvasPosition(GetCanvasPosFromWorldPos(new SimVector2(world.X, world.Z)));
+        DetermineMenuDisplaySideFromCanvasPosition(GetScreenPosFromGroundPos(new SimVector2(world.X, world.Z)));
 
     /// <summary>Right when the point is nearer the map view's left edge than its right edge; a tie opens on the left.</summary>
     public DisplaySideType DetermineMenuDisplaySideFromCanvasPosition(Vector2 screen)

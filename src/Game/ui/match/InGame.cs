@@ -154,7 +154,10 @@ public sealed partial class InGame : Behaviour, ISceneInterface, IHardwareBackSu
     public TowerModel? SelectedTowerModel { get; set; }
 
     /// <summary>The current bridge held by the game; none between matches.</summary>
-    public EngineToSimulation? Simulation => Shell.Root.Game.instance?.EngineToSimulation as EngineToSimulation;
+    public EngineToSimulation? Simulation => BridgeSource();
+
+    /// <summary>Where the current bridge is read from; the game's by default.</summary>
+    public Func<EngineToSimulation?> BridgeSource { get; set; } = static () => Shell.Root.Game.instance?.EngineToSimulation as EngineToSimulation;
 
     public bool MatchStarted => matchStarted;
 
@@ -207,12 +210,6 @@ public sealed partial class InGame : Behaviour, ISceneInterface, IHardwareBackSu
 
     public TransitionType? GetBackTransitionType() => null;
 
-    public bool GetHardwareCanMoveBack() => false;
-
-    public void OnHardwareBack()
-    {
-    }
-
     private void OnAnyShow()
     {
     }
@@ -225,7 +222,12 @@ public sealed partial class InGame : Behaviour, ISceneInterface, IHardwareBackSu
         bool beacon,
         string? eventId,
         string? musicClip,
-        string? returnScreenName);
+        string? returnScreenName)
+    {
+        /// <summary>The plain record the game's loading routine carries to the match.</summary>
+        public readonly Shell.Boot.MatchConfig ToHandOff() =>
+            new(adventure?.idName ?? string.Empty, (int)zone, mapData?.GetMapName() ?? string.Empty, beacon, eventId ?? string.Empty, musicClip, returnScreenName ?? string.Empty);
+    }
 
     /// <summary>The control a tutorial step restricts the player to.</summary>
     public enum UIButtonType

@@ -40,11 +40,9 @@ public static class InGameHud
 
         Shop(font).Build(root, keyed);
         ShopMenu shop = keyed["shop"].GetComponent<ShopMenu>()!;
-        shop.playAction = () =>
-        {
-            // Until the match clock is on this screen the play button only starts the next round.
-            if (inGame.Simulation is { } sim && !sim.IsRoundActive()) sim.StartRound();
-        };
+        shop.canStartRound = inGame.CanStartRound;
+        shop.playAction = inGame.ToggleFastForward;
+        shop.pauseAction = inGame.PauseGameAndShowScreen;
 
         Ui.Panel("TargetSelection", ShopColour).ArtPanel().Rect(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(-ShopWidth - 200f, 70f), new Vector2(-ShopWidth / 2f, -60f))
             .Children(
@@ -58,6 +56,7 @@ public static class InGameHud
 
         GameObject boxes = Ui.Node("Confirmations").Fill().With<ConfirmationDialogHandler>().With<RemovableHandler>().Build(root);
         inGame.confirmationDialogHandler = boxes;
+        inGame.ConfirmationDialogs = boxes.GetComponent<ConfirmationDialogHandler>();
 
         GameObject texts = Ui.Node("InGameTextEffects").Fill().With<InGameTextManager>().With<CameraShakeHook>(h => h.inGame = inGame).Build(root);
         InGameTextManager manager = texts.GetComponent<InGameTextManager>()!;

@@ -5,13 +5,11 @@ namespace Skyhollow.UI.Match;
 
 /// <summary>
 /// The transparent map view under the HUD: it catches the pointer where no HUD widget does and hands it to
-/// the match screen's placement and selection input, which it also runs once per rendered frame.
+/// the match screen's placement and selection input.
 /// </summary>
-public sealed class InGameInputCatcher : Behaviour, IUpdate, IPointerDownHandler, IPointerClickHandler, IPointerEnterHandler, IPointerExitHandler
+public sealed class InGameInputCatcher : Behaviour, IPointerDownHandler, IPointerClickHandler, IPointerEnterHandler, IPointerExitHandler
 {
     public InGame? inGame;
-
-    void IUpdate.Update() => inGame?.UpdatePlacementInput();
 
     public bool OnPointerDown(in PointerEvent e)
     {

@@ -19,7 +19,7 @@ public class MatchEffectsTimingTests
     [InlineData(144)]
     public void A_text_flying_to_the_cash_counter_covers_the_same_ground_in_half_a_second_at_any_frame_rate(int framesPerSecond)
     {
-        using var match = new MatchScreenHost("Oskel");
+        using var match = new ShopMatchHost("Oskel");
         InGameTextManager manager = match.Screen.GetComponentInChildren<InGameTextManager>()!;
         GameObject graphicObject = match.Ui.Host.Scenes.GetSceneByName(Skyhollow.UI.Framework.Screens.UISceneManager.kGlobalSceneName)!.CreateObject("Text");
         EngineDisplayNodeText graphic = graphicObject.AddComponent<EngineDisplayNodeText>();
@@ -39,7 +39,7 @@ public class MatchEffectsTimingTests
     [Fact]
     public void A_shake_wears_off_while_the_game_is_paused_and_leaves_the_camera_at_rest()
     {
-        using var match = new MatchScreenHost("Oskel");
+        using var match = new ShopMatchHost("Oskel");
         match.Ui.Frames(2);
         Transform rig = match.Camera.Transform.Parent!;
         CameraShake shake = rig.GameObject.GetComponent<CameraShake>()!;
@@ -62,7 +62,7 @@ public class MatchEffectsTimingTests
     [Fact]
     public void Half_trauma_shakes_a_quarter_of_the_largest_offset_and_roll()
     {
-        using var match = new MatchScreenHost("Oskel");
+        using var match = new ShopMatchHost("Oskel");
         match.Ui.Frames(2);
         Transform rig = match.Camera.Transform.Parent!;
         CameraShake shake = rig.GameObject.GetComponent<CameraShake>()!;

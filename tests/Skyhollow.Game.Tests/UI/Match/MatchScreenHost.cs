@@ -1,89 +1,90 @@
 using System;
-using System.Collections.Generic;
-using System.Numerics;
+using System.IO;
 using Skyhollow.Bridge;
 using Skyhollow.Bridge.Display;
+using Skyhollow.Bridge.Maps;
 using Skyhollow.Engine.Objects;
-using Skyhollow.Engine.UI;
-using Skyhollow.Game.Tests.Bridge;
-using Skyhollow.Sim.Models.Store;
-using Skyhollow.Tests.Ui;
+using Skyhollow.Game.Tests.Shell;
+using Skyhollow.Game.Tests.UI.SystemScreens;
+using Skyhollow.Progression;
 using Skyhollow.UI.Framework.Screens;
 using Skyhollow.UI.Match;
-using Skyhollow.UI.Match.Shop;
-using GameRoot = Skyhollow.Shell.Root.Game;
+using Skyhollow.UI.SystemScreens;
 
 namespace Skyhollow.Game.Tests.UI.Match;
 
 /// <summary>
-/// The match screen over a small running match: the game root holding the bridge, the first hero's graph
-/// registered, the match camera looking at the ground, and "Ui-InGame" open with the given heroes in its shop.
-/// The match is stepped by <see cref="Simulate"/>, so a test decides when the simulation moves.
+/// The match screen as the game opens it, headless: the screens' host with the tips popup, the shipped meadow's
+/// scene, a bridge over it that fixed steps advance, and "Ui-InGame" loaded and started on that bridge.
 /// </summary>
 internal sealed class MatchScreenHost : IDisposable
 {
-    public MatchScreenHost(params string[] heroes)
+    public MatchScreenHost()
     {
-        Ui = new UiTestHost();
-        GameObject rootObject = Ui.Host.Scenes.GetSceneByName(UISceneManager.kGlobalSceneName)!.CreateObject("Game");
-        Root = rootObject.AddComponent<GameRoot>();
-        TowerDataStore.RemoveTowerGraph(BridgeMatch.HeroGraphAsset.Name, BridgeMatch.HeroGraphAsset);
-        TowerDataStore.AddTowerGraph(BridgeMatch.HeroGraphAsset.Name, BridgeMatch.HeroGraphAsset);
-        Bridge = BridgeMatch.Start();
-        Root.EngineToSimulation = Bridge;
-        GameObject view = Ui.Host.Scenes.GetSceneByName(UISceneManager.kGlobalSceneName)!.CreateObject("MatchView");
-        Camera = MatchCamera.Create(view, null);
-        EngineDisplayNode.mainCameraTransform = Camera.Transform;
+        Screens = new SystemScreenHost();
+        TipsPopupLayout.Register(Ui.Host, null);
+        Ui.State.TipsData = TipsFile.Read(File.ReadAllText(GameHostFixture.RepositoryFile("content/ui/tips.json")), TipsFile.ResourceName);
+        TipContainer.CurrentMatch = () => InGame.instance is { MatchStarted: true } screen ? screen : null;
+
+        var document = MapDocument.Parse(File.ReadAllText(GameHostFixture.RepositoryFile("content/maps/Meadow.map.json")), "maps/Meadow.map.json");
+        MapSceneBuilder.Build(document, Ui.Host.Scenes.CreateScene(document.Name));
+        Ui.Frames(1);
+        Bridge = new EngineToSimulation(Sim.Core.GameDifficulty.Easy, 1, BenchmarkMatchSetup.Game(), false, false);
+        Bridge.InitRoundSet(BenchmarkMatchSetup.Rounds(), BenchmarkMatchSetup.Seed);
+        new MapLoader(new BridgeMapSimulation(Bridge), Ui.Host.Scenes, "Meadow").InitialiseMap();
+        Bridge.InitPlayer();
+        Ui.Host.Scenes.PersistentScene.CreateObject("Stepper").AddComponent<Stepper>().bridge = Bridge;
+
         InGameLayout.Register(Ui.Host, null);
         Ui.Host.Scenes.LoadAdditive(SceneNames.Ui_InGame);
         Ui.Frames(1);
-        Screen = InGame.instance ?? throw new InvalidOperationException("the match screen did not open");
-        Menu = Screen.GetComponentInChildren<TowerSelectionMenu>(true) ?? throw new InvalidOperationException("no tower list");
-        Menu.loadout = () => heroes;
-        Screen.RaiseGameStart();
-        Ui.Frames(2);
+        Screen = InGame.instance ?? throw new InvalidOperationException("the match screen did not make its controller");
+        Screen.BridgeSource = () => Bridge;
+        Screen.Player = () => null;
+        Screen.HasSeenTip = _ => false;
+        Screen.WriteMapSave = save => Saves++;
+        Screen.AnimationSettings = () => null;
+        Screen.StartMatch(new InGame.MatchConfig(null, eZone.Grasslands, null, false, null, null, null), isRestart: false, isFromSave: false);
+        Ui.Frames(1);
     }
 
-    public UiTestHost Ui { get; }
+    public SystemScreenHost Screens { get; }
 
-    public UiSteps Steps => Ui.Steps;
-
-    public GameRoot Root { get; }
+    public UiTestHost Ui => Screens.Ui;
 
     public EngineToSimulation Bridge { get; }
 
-    public MatchCamera Camera { get; }
-
     public InGame Screen { get; }
 
-    public TowerSelectionMenu Menu { get; }
+    public int Saves { get; private set; }
 
-    public RectTransform Content => Menu.contentRoot!;
+    public float TimeScale => Ui.Host.Time.TimeScale;
 
-    public TowerPurchaseButton Slot(int index = 0) => Menu.Slots[index];
-
-    /// <summary>The pixel over a ground point, as the map camera draws it.</summary>
-    public Vector2 ScreenOf(float groundX, float groundY)
+    /// <summary>Taps the open tip popup's backdrop until it closes.</summary>
+    public void TapThroughTip()
     {
-        Vector3 screen = Camera.Camera.WorldToScreen(new Vector3(groundX, 0f, groundY));
-        return new Vector2(screen.X, screen.Y);
-    }
-
-    /// <summary>Steps the simulation as the game root's fixed step does, with a rendered frame after each.</summary>
-    public void Simulate(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++)
+        Ui.FramesUntil(() => Ui.Host.FindObjectOfType<TipContainer>() is not null && !Ui.Manager.IsStillChangingScreens);
+        for (int page = 0; page < 10 && Ui.Host.FindObjectOfType<TipContainer>() is not null; page++)
         {
-            Bridge.Simulate(0d);
+            Ui.FramesUntil(() => !Ui.Manager.IsStillChangingScreens && Ui.Manager.TopScene?.sceneInterface?.IsAnimating() != true);
+            Ui.Steps.Press("Background");
             Ui.Frames(1);
         }
+
+        Ui.FramesUntil(() => Ui.Host.FindObjectOfType<TipContainer>() is null && !Ui.Manager.IsStillChangingScreens);
     }
 
     public void Dispose()
     {
-        TowerDataStore.RemoveTowerGraph(BridgeMatch.HeroGraphAsset.Name, BridgeMatch.HeroGraphAsset);
-        if (ReferenceEquals(EngineDisplayNode.mainCameraTransform, Camera.Transform)) EngineDisplayNode.mainCameraTransform = null;
-        Root.EngineToSimulation = null;
-        Ui.Dispose();
+        TipContainer.CurrentMatch = null;
+        Ui.Host.Time.TimeScale = 1f;
+        Screens.Dispose();
+    }
+
+    private sealed class Stepper : Component, IFixedUpdate
+    {
+        public EngineToSimulation? bridge;
+
+        public void FixedUpdate() => bridge?.Simulate(0d);
     }
 }

@@ -18,7 +18,7 @@ public class PlacementInputTests
     [InlineData("Cancel", 0)]
     public void Under_drop_and_lock_the_release_only_holds_the_hero_and_the_box_decides(string answer, int placed)
     {
-        using var match = new MatchScreenHost(Hero);
+        using var match = new ShopMatchHost(Hero);
         match.Bridge.ControlScheme = PlacementControlScheme.DropAndLock;
         Vector2 target = match.ScreenOf(-70f, 40f);
 
@@ -40,9 +40,9 @@ public class PlacementInputTests
     [Fact]
     public void One_box_at_a_time_until_the_open_one_has_closed_and_then_it_is_reused()
     {
-        using var match = new MatchScreenHost(Hero);
+        using var match = new ShopMatchHost(Hero);
         var heard = new List<string>();
-        ConfirmationButton first = match.Screen.GetConfirmationDialog("First?", () => heard.Add("yes"), () => heard.Add("no"))!;
+        var first = (ConfirmationButton)match.Screen.GetConfirmationDialog("First?", () => heard.Add("yes"), () => heard.Add("no"))!;
         first.Show();
         match.Steps.Frames(1);
         Assert.Null(match.Screen.GetConfirmationDialog("Second?", null, null));
@@ -55,7 +55,7 @@ public class PlacementInputTests
         Assert.Null(match.Screen.GetConfirmationDialog("While closing?", null, null));
 
         match.Steps.Frames(3);
-        ConfirmationButton again = match.Screen.GetConfirmationDialog("Again?", null, () => heard.Add("back"))!;
+        var again = (ConfirmationButton)match.Screen.GetConfirmationDialog("Again?", null, () => heard.Add("back"))!;
         Assert.Same(first, again);
         again.Show();
         again.GetComponentInParent<ConfirmationDialogHandler>()!.PerformCancel();
@@ -65,7 +65,7 @@ public class PlacementInputTests
     [Fact]
     public void A_tap_on_a_placed_hero_selects_it_once_and_a_tap_on_open_ground_deselects_it_once()
     {
-        using var match = new MatchScreenHost(Hero);
+        using var match = new ShopMatchHost(Hero);
         match.Bridge.CreateTower(Skyhollow.Game.Tests.Bridge.BridgeMatch.Hero(), new Sim.Objects.Maths.Vector3(-70f, 40f, 0f));
         match.Simulate(2);
         var selections = new List<TowerToSimulation?>();
@@ -86,7 +86,7 @@ public class PlacementInputTests
     [Fact]
     public void A_point_midway_across_the_map_view_opens_menus_on_the_left_and_one_nearer_the_left_edge_on_the_right()
     {
-        using var match = new MatchScreenHost(Hero);
+        using var match = new ShopMatchHost(Hero);
         var rect = match.Screen.SceneTransform!.ScreenRect;
         float middle = rect.X + (rect.Width / 2f);
 

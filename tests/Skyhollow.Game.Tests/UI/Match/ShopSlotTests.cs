@@ -19,7 +19,7 @@ public class ShopSlotTests
     [InlineData(13, 14)]
     public void The_list_is_filled_up_with_empty_slots_to_twelve_and_to_an_even_count(int heroes, int children)
     {
-        using var match = new MatchScreenHost(Enumerable.Repeat(Hero, heroes).ToArray());
+        using var match = new ShopMatchHost(Enumerable.Repeat(Hero, heroes).ToArray());
 
         Assert.Equal(heroes, match.Menu.Slots.Count);
         Assert.Equal(children, match.Content.Transform.ChildCount);
@@ -28,7 +28,7 @@ public class ShopSlotTests
     [Fact]
     public void The_price_is_affordable_at_exactly_the_cash_and_a_tower_held_in_the_inventory_costs_nothing()
     {
-        using var match = new MatchScreenHost(Hero);
+        using var match = new ShopMatchHost(Hero);
         TowerPurchaseButton slot = match.Slot();
         float price = slot.cost;
         Assert.True(price > 0f);
@@ -51,9 +51,8 @@ public class ShopSlotTests
     [Fact]
     public void A_hero_dragged_onto_the_map_is_placed_its_slot_comes_back_with_the_tick_and_a_lock_outranks_the_limit()
     {
-        using var match = new MatchScreenHost(Hero);
-        match.Bridge.OnTowerCreated += t => match.Screen.OnTowerCreated?.Invoke(t);
-        Vector2 target = match.ScreenOf(-70f, 40f);
+        using var match = new ShopMatchHost(Hero);
+                Vector2 target = match.ScreenOf(-70f, 40f);
         Assert.True(match.Screen.SceneTransform!.ContainsScreenPoint(target), "the spot is in the map view");
 
         match.Steps.Drag(Hero, target - match.Steps.CentreOf(Hero), steps: 12);
@@ -74,7 +73,7 @@ public class ShopSlotTests
     [Fact]
     public void A_hero_dropped_back_on_the_shop_is_not_placed_and_its_slot_returns()
     {
-        using var match = new MatchScreenHost(Hero);
+        using var match = new ShopMatchHost(Hero);
         Vector2 from = match.Steps.CentreOf(Hero);
 
         match.Steps.Drag(Hero, new Vector2(0f, 160f), steps: 6);

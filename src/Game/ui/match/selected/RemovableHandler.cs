@@ -54,7 +54,7 @@ public sealed class RemovableHandler : Behaviour, IStart, IDestroy, IUpdate
             {
                 if (removable.SellRemovable()) ClearSelected();
             },
-            ClearSelected);
+            ClearSelected) as ConfirmationButton;
     }
 
     public void ClearSelected()

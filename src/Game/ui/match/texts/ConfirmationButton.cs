@@ -1,6 +1,5 @@
 using System;
 using System.Collections;
-using Skyhollow.Bridge.Maps;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Routines;
 using Skyhollow.Engine.Rendering;
@@ -14,7 +13,7 @@ namespace Skyhollow.UI.Match.Texts;
 /// once, and the box is free again (inactive) only once its close animation has played to the end, so the
 /// match screen's one-box-at-a-time rule lasts until then.
 /// </summary>
-public sealed class ConfirmationButton : Behaviour, IConfirmationDialog
+public sealed class ConfirmationButton : Behaviour, Bridge.Maps.IConfirmationDialog, Match.IConfirmationDialog
 {
     public const string visibleStateLabel = "VisibleState";
     public const string closedStateName = "Closed";
@@ -79,6 +78,9 @@ public sealed class ConfirmationButton : Behaviour, IConfirmationDialog
 
     public void OnCancel() => cancelAction?.Invoke();
 
+    /// <summary>The back key: the same as the cancel button.</summary>
+    public void PerformCancel() => OnCancel();
+
     private IEnumerator CloseRoutine()
     {
         // Without an animation the box is gone on the next frame; with one, once its closed state has played out.
@@ -97,6 +99,7 @@ public sealed class ConfirmationButton : Behaviour, IConfirmationDialog
         yield return null;
         closing = null;
         GameObject.SetActive(false);
-        InGame.instance?.ClosedConfirmationDialog(this);
+        if (InGame.instance is { } screen && ReferenceEquals(screen.currentConfirmationPopup, this)) screen.ClosedConfirmationDialog();
+        if (InGame.instance is { } owner && ReferenceEquals(owner.dropAndLockConfirmationPopup, this)) owner.dropAndLockConfirmationPopup = null;
     }
 }

@@ -8,7 +8,7 @@ using Skyhollow.UI.Widgets;
 namespace Skyhollow.UI.Match.Texts;
 
 /// <summary>Hands out the match screen's question boxes, reusing a closed one before it makes another.</summary>
-public sealed class ConfirmationDialogHandler : Behaviour
+public sealed class ConfirmationDialogHandler : Behaviour, IConfirmationDialogHandler
 {
     public readonly List<GameObject> buttons = new();
     public ConfirmationButton? thisButton;
@@ -41,6 +41,8 @@ public sealed class ConfirmationDialogHandler : Behaviour
         thisButton = box;
         return box;
     }
+
+    IConfirmationDialog? IConfirmationDialogHandler.GetConfirmationButton(string text, Action? confirm, Action? cancel) => GetConfirmationButton(text, confirm, cancel);
 
     /// <summary>The back key's cancel of the box handed out last (nothing once it has closed).</summary>
     public void PerformCancel() => thisButton?.OnCancel();

@@ -88,7 +88,12 @@ public sealed class InGameTextManager : Behaviour, IStart, IUpdate, IDestroy, IM
         textList.Add(new InGameText(node, destination, moves));
     }
 
-    void IUpdate.Update() => Step(Host.Time.DeltaTime);
+    void IUpdate.Update()
+    {
+        // The match's display scene hands its new texts to this screen while it shows.
+        if (Shell.Root.Game.instance?.scene is Scene display && !ReferenceEquals(display.TextTargets, this)) display.TextTargets = this;
+        Step(Host.Time.DeltaTime);
+    }
 
     /// <summary>Drops texts whose graphic is gone and moves the others by the game time that passed.</summary>
     public void Step(float gameSeconds)
