@@ -40,6 +40,7 @@ public static class InGameHud
 
         Shop(font).Build(root, keyed);
         ShopMenu shop = keyed["shop"].GetComponent<ShopMenu>()!;
+        WireShop(shop, root.Transform, font);
         shop.canStartRound = inGame.CanStartRound;
         shop.playAction = inGame.ToggleFastForward;
         shop.pauseAction = inGame.PauseGameAndShowScreen;
@@ -79,65 +80,58 @@ public static class InGameHud
             .Children(
                 Ui.Node("ShopContent").Fill().With<CanvasGroup>().Key("group").Children(
                     Ui.Label("ShopTitle", "Heroes", 28f, font).Top(12f, 40f),
-                    Ui.Node("TowerList").Rect(Vector2.Zero, Vector2.One, new Vector2(-20f, -170f), new Vector2(0f, -15f)).Key("list").Children(
+                    Ui.Node("TowerList").With<TowerSelectionMenu>().Rect(Vector2.Zero, Vector2.One, new Vector2(-20f, -170f), new Vector2(0f, -15f)).Key("list").Children(
                         Ui.Node("Content").Fill().Grid(SlotSize, new Vector2(8f, 8f), 3, LayoutAlignment.UpperCenter).Key("content")),
-                    Ui.Button("Play", new Color(70, 150, 80), () => InGame.instance?.GetComponentInChildren<ShopMenu>()?.OnPlayClick()).ArtButton()
+                    Ui.Panel("Play", new Color(70, 150, 80)).With<Button>().ArtButton()
                         .Rect(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(150f, 70f), new Vector2(95f, -55f)).Key("play").With<GoFastForwardToggle>().Children(
                             UiArtNodes.Icon("Go", "Play").Size(48f, 48f).Key("go"),
                             UiArtNodes.Icon("FastForwardOn", "FastForward").Size(48f, 48f).Key("ffOn"),
                             UiArtNodes.Icon("FastForwardOff", "Play").Size(40f, 40f).Key("ffOff")),
-                    Ui.Button("Pause", new Color(90, 100, 130), () => InGame.instance?.GetComponentInChildren<ShopMenu>()?.OnPauseClick()).ArtButton()
+                    Ui.Panel("Pause", new Color(90, 100, 130)).With<Button>().ArtButton()
                         .Rect(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(90f, 70f), new Vector2(-60f, -55f)).Key("pause").Children(
                             UiArtNodes.Icon("PauseIcon", "Pause").Size(44f, 44f))))
-            .With<ShopMenu>().Key("shop")
-            .With<ShopWiring>();
+            .With<ShopMenu>().Key("shop");
 
-    /// <summary>Connects the shop's parts once they are all built: its buttons, its lock, its tower list and the list's templates.</summary>
-    private sealed class ShopWiring : Behaviour, IAwake
+    // Connects the shop's parts once they are all built: its buttons, its lock, its tower list and the list's
+    // templates. Plain fields only, so it holds whether the components have woken yet or not.
+    private static void WireShop(ShopMenu shop, Transform carriedRoot, Font? font)
     {
-        void IAwake.Awake()
-        {
-            ShopMenu shop = GetComponent<ShopMenu>()!;
-            Transform t = Transform;
-            shop.interactionGroup = t.FindChild("ShopContent")?.GameObject.GetComponent<CanvasGroup>();
-            GameObject list = t.FindChild("TowerList")!.GameObject;
-            shop.defaultMenu = list;
-            shop.playButton = t.FindChild("Play")?.GameObject.GetComponent<Button>();
-            shop.pauseButton = t.FindChild("Pause")?.GameObject.GetComponent<Button>();
-            GameObject play = t.FindChild("Play")!.GameObject;
-            GoFastForwardToggle toggle = play.GetComponent<GoFastForwardToggle>()!;
-            toggle.goImage = play.Transform.FindChild("Go")?.GameObject;
-            toggle.fastForwardOnImage = play.Transform.FindChild("FastForwardOn")?.GameObject;
-            toggle.fastForwardOffImage = play.Transform.FindChild("FastForwardOff")?.GameObject;
-            toggle.ApplyRoundPaused();
-            TowerSelectionMenu menu = list.AddComponent<TowerSelectionMenu>();
-            menu.contentRoot = t.FindChild("Content")?.GameObject.GetComponent<RectTransform>();
-            menu.draggingButtonRoot = t.Parent;
-            menu.buttonPrefab = BuildSlot;
-            menu.emptyButtonPrefab = parent => Ui.Panel("EmptySlot", EmptySlotColour).ArtPanel().Size(SlotSize.X, SlotSize.Y).Build(parent);
-            shop.subMenus.Clear();
-            shop.subMenus.Add(menu);
-        }
+        Transform t = shop.Transform;
+        shop.interactionGroup = t.FindChild("ShopContent")?.GameObject.GetComponent<CanvasGroup>();
+        GameObject list = t.FindChild("TowerList")!.GameObject;
+        shop.defaultMenu = list;
+        GameObject play = t.FindChild("Play")!.GameObject;
+        shop.SetButtons(play.GetComponent<Button>(), t.FindChild("Pause")?.GameObject.GetComponent<Button>(), null);
+        GoFastForwardToggle toggle = play.GetComponent<GoFastForwardToggle>()!;
+        toggle.goImage = play.Transform.FindChild("Go")?.GameObject;
+        toggle.fastForwardOnImage = play.Transform.FindChild("FastForwardOn")?.GameObject;
+        toggle.fastForwardOffImage = play.Transform.FindChild("FastForwardOff")?.GameObject;
+        toggle.ApplyRoundPaused();
+        TowerSelectionMenu menu = list.GetComponent<TowerSelectionMenu>()!;
+        menu.contentRoot = t.FindChild("Content")?.GameObject.GetComponent<RectTransform>();
+        menu.draggingButtonRoot = carriedRoot;
+        menu.buttonPrefab = parent => BuildSlot(parent, font);
+        menu.emptyButtonPrefab = parent => Ui.Panel("EmptySlot", EmptySlotColour).ArtPanel().Size(SlotSize.X, SlotSize.Y).Build(parent);
+    }
 
-        private static GameObject BuildSlot(GameObject parent)
-        {
-            GameObject go = Ui.Panel("Slot", SlotColour).ArtButton().Size(SlotSize.X, SlotSize.Y).With<CanvasGroup>().With<TowerPurchaseButton>().With<Button>()
-                .Children(
-                    Ui.Label("Name", string.Empty, 18f).Rect(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(-6f, 30f), new Vector2(0f, 20f)),
-                    Ui.Panel("PricePlate", new Color(20, 20, 30, 200)).Rect(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(-8f, 26f), new Vector2(0f, -17f))
-                        .Children(Ui.Label("Cost", "$0", 18f).Fill()),
-                    UiArtNodes.Icon("PlacedTick", "Star").Size(36f, 36f).Active(false),
-                    UiArtNodes.Icon("LockedCross", "Lock").Size(40f, 40f).Active(false))
-                .Build(parent);
-            TowerPurchaseButton slot = go.GetComponent<TowerPurchaseButton>()!;
-            slot.buttonGroup = go.GetComponent<CanvasGroup>();
-            slot.towerButton = go.GetComponent<Button>();
-            slot.nameText = go.Transform.FindChild("Name")?.GameObject.GetComponent<Label>();
-            slot.costText = go.Transform.FindChild("Cost")?.GameObject.GetComponent<Label>();
-            slot.purchasedStatusObject = go.Transform.FindChild("PricePlate")?.GameObject;
-            slot.towerPlacedTick = go.Transform.FindChild("PlacedTick")?.GameObject;
-            slot.towerLockedCross = go.Transform.FindChild("LockedCross")?.GameObject;
-            return go;
-        }
+    private static GameObject BuildSlot(GameObject parent, Font? font)
+    {
+        GameObject go = Ui.Panel("Slot", SlotColour).ArtButton().Size(SlotSize.X, SlotSize.Y).With<CanvasGroup>().With<TowerPurchaseButton>().With<Button>()
+            .Children(
+                Ui.Label("Name", string.Empty, 18f, font).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Rect(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(-6f, 30f), new Vector2(0f, 20f)),
+                Ui.Panel("PricePlate", new Color(20, 20, 30, 200)).Rect(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(-8f, 26f), new Vector2(0f, -17f))
+                    .Children(Ui.Label("Cost", "$0", 18f, font).Fill().With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center)),
+                UiArtNodes.Icon("PlacedTick", "Star").Size(36f, 36f).Active(false),
+                UiArtNodes.Icon("LockedCross", "Lock").Size(40f, 40f).Active(false))
+            .Build(parent);
+        TowerPurchaseButton slot = go.GetComponent<TowerPurchaseButton>()!;
+        slot.buttonGroup = go.GetComponent<CanvasGroup>();
+        slot.towerButton = go.GetComponent<Button>();
+        slot.nameText = go.Transform.FindChild("Name")?.GameObject.GetComponent<Label>();
+        slot.costText = go.Transform.FindChild("Cost")?.GameObject.GetComponent<Label>();
+        slot.purchasedStatusObject = go.Transform.FindChild("PricePlate")?.GameObject;
+        slot.towerPlacedTick = go.Transform.FindChild("PlacedTick")?.GameObject;
+        slot.towerLockedCross = go.Transform.FindChild("LockedCross")?.GameObject;
+        return go;
     }
 }

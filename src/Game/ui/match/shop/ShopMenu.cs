@@ -57,10 +57,19 @@ public sealed class ShopMenu : Behaviour, IAwake, IEnable, IDisable
     void IAwake.Awake()
     {
         InGameMenu = GetComponentInParent<InGame>(true);
+        subMenus.Clear();
         GameObject.GetComponentsInChildren(subMenus, includeInactive: true);
-        if (playButton is not null) playButton.Clicked += OnPlayClick;
-        if (pauseButton is not null) pauseButton.Clicked += OnPauseClick;
-        if (infoButton is not null) infoButton.Clicked += OnInfoButton;
+    }
+
+    /// <summary>Binds the play, pause and info buttons to their actions; the scene calls it once when it builds the shop.</summary>
+    public void SetButtons(Button? play, Button? pause, Button? info)
+    {
+        playButton = play;
+        pauseButton = pause;
+        infoButton = info;
+        if (play is not null) play.Clicked += OnPlayClick;
+        if (pause is not null) pause.Clicked += OnPauseClick;
+        if (info is not null) info.Clicked += OnInfoButton;
     }
 
     void IEnable.OnEnable()

@@ -74,7 +74,7 @@ public sealed partial class TowerPurchaseButton : Behaviour, IUpdate, IDestroy, 
         towerCount = 0;
         WriteCost();
         TooltipText = string.Format(System.Globalization.CultureInfo.InvariantCulture, model.baseType == TowerBaseType.Minion ? "{0}_short" : "{0}_ShortDesc", model.name);
-        if (nameText is not null) nameText.Text = Shell.Root.Game.instance?.localizationManager?.GetText(model.name) ?? model.name;
+        if (nameText is not null) nameText.Text = Shell.Root.Game.instance?.localizationManager is { } texts && texts.TryGetText(model.name, out string name) ? name : model.name;
         updateTowerCount = true;
         Evaluate();
     }
