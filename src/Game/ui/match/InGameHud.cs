@@ -55,6 +55,12 @@ public static class InGameHud
         keyed["target"].SetActive(false);
         inGame.targetSelectionControls = keyed["target"];
 
+        Ui.Node("SelectedTower").Rect(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(300f, 96f), new Vector2(162f, -60f)).With<SelectedTowerDisplayController>().Key("card").Children(
+            Card("TowerCard", font), Card("TowerCardSliding", font)).Build(root, keyed);
+        SelectedTowerDisplayController card = keyed["card"].GetComponent<SelectedTowerDisplayController>()!;
+        card.staticDisplay = WireCard(keyed["card"].Transform.FindChild("TowerCard")!.GameObject);
+        card.animatedDisplay = WireCard(keyed["card"].Transform.FindChild("TowerCardSliding")!.GameObject);
+
         GameObject boxes = Ui.Node("Confirmations").Fill().With<ConfirmationDialogHandler>().With<RemovableHandler>().Build(root);
         inGame.confirmationDialogHandler = boxes;
         inGame.ConfirmationDialogs = boxes.GetComponent<ConfirmationDialogHandler>();
@@ -63,6 +69,34 @@ public static class InGameHud
         InGameTextManager manager = texts.GetComponent<InGameTextManager>()!;
         manager.cashTargetObj = keyed["cash"];
         manager.healthTargetObj = keyed["lives"];
+    }
+
+    // A card of the selected-tower display: the idle texts, or the tower's name, level and kind.
+    private static UiNode Card(string name, Font? font) =>
+        Ui.Panel(name, ShopColour).ArtPanel().Fill().With<SelectedTowerDisplay>().Children(
+            Ui.Node("Idle").Fill().Children(
+                Ui.Label("IdleTowers", "SelectedTower_Idle", 20f, font).Fill().With<TextLocalizer>(l => l.localizeKey = "SelectedTower_Idle"),
+                Ui.Label("IdleMinions", "SelectedTower_IdleMinions", 20f, font).Fill().With<TextLocalizer>(l => l.localizeKey = "SelectedTower_IdleMinions")),
+            Ui.Node("Selected").Fill().Children(
+                Ui.Label("TowerName", string.Empty, 28f, font).At(12f, 6f, 276f, 44f),
+                Ui.Node("Level").At(12f, 52f, 160f, 36f).Children(
+                    UiArtNodes.Icon("LevelIcon", "Star").At(0f, 2f, 32f, 32f),
+                    Ui.Label("TowerLevel", "1", 26f, font).At(40f, 0f, 110f, 36f)),
+                Ui.Label("Kind", string.Empty, 22f, font).At(12f, 52f, 200f, 36f)));
+
+    private static SelectedTowerDisplay WireCard(GameObject card)
+    {
+        SelectedTowerDisplay display = card.GetComponent<SelectedTowerDisplay>()!;
+        Transform t = card.Transform;
+        display.unselectedRoot = t.FindChild("Idle")?.GameObject;
+        display.unselectedRootTowers = t.FindChild("IdleTowers")?.GameObject;
+        display.unselectedRootMinions = t.FindChild("IdleMinions")?.GameObject;
+        display.selectedRoot = t.FindChild("Selected")?.GameObject;
+        display.towerName = t.FindChild("TowerName")?.GameObject.GetComponent<Label>();
+        display.towerLevel = t.FindChild("TowerLevel")?.GameObject.GetComponent<Label>();
+        display.levelRoot = t.FindChild("Level")?.GameObject;
+        display.nonPrimaryText = t.FindChild("Kind")?.GameObject.GetComponent<Label>();
+        return display;
     }
 
     private static UiNode TopBar(Font? font) =>
