@@ -29,7 +29,7 @@ public static class ContentBuilder
         Art.ArtContent.Build(contentRoot, outDir, gameModel);
         Art.UiArtContent.Build(contentRoot, outDir);
         Audio.AudioContent.Build(contentRoot, outDir);
-        BenchmarkContent.Build(contentRoot, outDir);
+        BenchmarkContent.Build(contentRoot, outDir, gameModel);
         HeroModelContent.Build(contentRoot, outDir);
         CampaignContent.Build(contentRoot, outDir);
         CopyFolder(Path.Combine(contentRoot, FontsFolder), Path.Combine(outDir, FontsFolder));

@@ -4,7 +4,7 @@ using Skyhollow.Foundation;
 
 namespace Skyhollow.UI.Match;
 
-public sealed partial class InGame : IAwake, IDestroy
+public sealed partial class InGame : IAwake, IStart, IDestroy
 {
     void IAwake.Awake()
     {
@@ -18,6 +18,15 @@ public sealed partial class InGame : IAwake, IDestroy
         instance = this;
         ingameCanvas = GetComponentInParent<Canvas>(true);
         scene ??= GetComponent<RectTransform>();
+        Sim.Models.Store.TowerDataStore.graphUpdated += OnGraphUpdated;
+    }
+
+    // The first frame the screen is up: nothing is selected yet, and the ability toggle waits for its tip.
+    void IStart.Start()
+    {
+        autoPrime = false;
+        if (abilityToggle is { } toggle) toggle.GameObject.SetActive(HasSeenTip(Progression.TipType.ActivatedAbilities));
+        RaiseTowerSelected(null, false);
     }
 
     void IDestroy.OnDestroy()
@@ -25,5 +34,6 @@ public sealed partial class InGame : IAwake, IDestroy
         ClearFrameRateCheck();
         if (matchStarted) Quit();
         if (ReferenceEquals(instance, this)) instance = null;
+        Sim.Models.Store.TowerDataStore.graphUpdated -= OnGraphUpdated;
     }
 }

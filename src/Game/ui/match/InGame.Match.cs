@@ -53,6 +53,9 @@ public sealed partial class InGame : IUpdate
             SetupCameraInfo();
         }
 
+        // A resumed match's save already holds what the loadout did at its start.
+        if (!isFromSave && bridge is not null && player?.Data is not null) RunLoadoutGameStartActions(bridge, player);
+
         if (bridge is not null) ReportGameStarted(bridge, player);
         Shell.Boot.BootCheckpoints.Reach(MatchStartedCheckpoint);
     }

@@ -19,15 +19,15 @@ public static class MatchScreenHooks
             if (InGame.instance is { } screen) screen.StartFromHandOff(config, isRestart, isFromSave);
             else Foundation.DebugLog.LogError("No match screen to start the match " + config.mapName + " on");
         };
-        setUp.HasCompletedMap = config => HasCompletedMap(config, CampaignAssets.For(dataDir()), player());
+        setUp.HasCompletedMap = config => HasCompletedMap(config, CampaignAssets.For(dataDir())?.Adventures, player());
         TipContainer.CurrentMatch ??= static () => InGame.instance is { MatchStarted: true } screen ? screen : null;
         return setUp;
     }
 
     /// <summary>Won at any difficulty before; a map outside the campaign or a player without a profile never was.</summary>
-    public static bool HasCompletedMap(Shell.Boot.MatchConfig config, CampaignAssets? campaign, SkyhollowPlayer? player)
+    public static bool HasCompletedMap(Shell.Boot.MatchConfig config, AdventureDataList? campaign, SkyhollowPlayer? player)
     {
-        if (player?.Data is null || campaign?.Adventures.GetAdventure(config.adventureId) is not { } adventure) return false;
+        if (player?.Data is null || campaign?.GetAdventure(config.adventureId) is not { } adventure) return false;
         return adventure.GetMapIndex(config.mapName) is { } index && player.GetAdventureProgressData(adventure.idName)?.HasCompleted(index) == true;
     }
 }

@@ -26,7 +26,7 @@ public static class FrontendHomeLayout
             Canvas canvas = Ui.Canvas(scene, SceneNames.MainMenu, 0);
             GameObject world = Ui.Node("World").Fill().Image(HomeBackdrop).Children(
                 Ui.Button("Play", PlayColour, () => Skyhollow.UI.Campaign.FirstMapStart.Play())
-                    .Rect(Vector(0.5f, 0.5f), Vector(0.5f, 0.5f), new System.Numerics.Vector2(320, 120), System.Numerics.Vector2.Zero).ArtButton()
+                    .Rect(Vector(0.5f, 0.5f), Vector(0.5f, 0.5f), new System.Numerics.Vector2(320, 120), new System.Numerics.Vector2(0, -130)).ArtButton()
                     .Children(Ui.Label("Text", "Frontend_Play", 48, font).With<TextLocalizer>(l => l.localizeKey = "Frontend_Play").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill()),
                 Ui.Button("News", NewsColour, FrontendPlaceholderScreen.OpenNews)
                     .Rect(Vector(1f, 1f), Vector(1f, 1f), new System.Numerics.Vector2(200, 80), new System.Numerics.Vector2(-20, -20))

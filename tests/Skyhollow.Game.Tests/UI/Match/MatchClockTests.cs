@@ -84,6 +84,28 @@ public class MatchClockTests
     }
 
     [Fact]
+    public void The_back_key_first_drops_a_primed_tower_then_pauses_the_match_and_locks_the_shop()
+    {
+        using var match = new MatchScreenHost();
+        int locks = 0;
+        match.Screen.OnLockShopInteraction += () => locks++;
+        var attack = new Sim.Models.Core.AttackModel("Bow", 0, System.Array.Empty<Sim.Models.Core.WeaponModel>(), 30f, null, true, false, false);
+        var archer = new Sim.Models.Core.TowerModel("Archer", Sim.Models.Core.TowerBaseType.Oskel, default, Sim.Models.Core.PlaceableArea.Land, true, true, true, 0f, 5f, 30f, false, null, null, null,
+            new Sim.Objects.Model[] { attack }, 1, false, false, false);
+        match.Bridge.GameSimulation.PrimeTower(archer);
+        Assert.NotNull(match.Bridge.GetPrimedTower());
+
+        Assert.True(match.Screen.GetHardwareCanMoveBack());
+        match.Screen.OnHardwareBack();
+        Assert.Null(match.Bridge.GetPrimedTower());
+        Assert.Equal((0, 1f), (locks, match.TimeScale));
+
+        match.Screen.OnHardwareBack();
+        Assert.Equal((1, 0f, 1), (locks, match.TimeScale, match.Screen.clockLockCount));
+        Assert.False(match.Screen.GetHardwareCanMoveBack());
+    }
+
+    [Fact]
     public void The_low_frame_rate_test_first_runs_after_the_sample_size_in_periods_then_once_a_period_on_the_last_samples()
     {
         using var match = new MatchScreenHost();

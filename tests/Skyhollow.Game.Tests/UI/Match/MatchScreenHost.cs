@@ -44,7 +44,7 @@ internal sealed class MatchScreenHost : IDisposable
         Screen.HasSeenTip = _ => false;
         Screen.WriteMapSave = save => Saves++;
         Screen.AnimationSettings = () => null;
-        Screen.StartMatch(new InGame.MatchConfig(null, eZone.Grasslands, null, false, null, null, null), isRestart: false, isFromSave: false);
+        Screen.StartFromHandOff(new InGame.MatchConfig(null, eZone.Grasslands, null, false, null, null, null).ToHandOff(), isRestart: false, isFromSave: false);
         Ui.Frames(1);
     }
 
