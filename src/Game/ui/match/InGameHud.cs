@@ -61,6 +61,20 @@ public static class InGameHud
         card.staticDisplay = WireCard(keyed["card"].Transform.FindChild("TowerCard")!.GameObject);
         card.animatedDisplay = WireCard(keyed["card"].Transform.FindChild("TowerCardSliding")!.GameObject);
 
+        GameObject tooltip = Ui.Panel("Tooltip", new Color(16, 18, 28, 240)).ArtPanel().Size(320f, 90f).With<OverlayTooltip>().Children(
+            Ui.Label("TooltipText", string.Empty, 20f, font).Rect(Vector2.Zero, Vector2.One, new Vector2(-20f, -12f)),
+            Ui.Panel("TailLeft", new Color(16, 18, 28, 240)).Rect(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(14f, 24f), new Vector2(7f, 0f)),
+            Ui.Panel("TailRight", new Color(16, 18, 28, 240)).Rect(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(14f, 24f), new Vector2(-7f, 0f))).Build(root);
+        OverlayTooltip overlay = tooltip.GetComponent<OverlayTooltip>()!;
+        overlay.tooltipRoot = tooltip.GetComponent<RectTransform>();
+        overlay.text = tooltip.Transform.FindChild("TooltipText")?.GameObject.GetComponent<Label>();
+        overlay.sideTails = new[] { tooltip.Transform.FindChild("TailLeft")?.GameObject, tooltip.Transform.FindChild("TailRight")?.GameObject };
+        overlay.sceneRect = root.GetComponent<RectTransform>();
+        tooltip.SetActive(false);
+        inGame.tooltip = tooltip;
+        inGame.TooltipShow = overlay.ShowTooltip;
+        inGame.TooltipHide = overlay.HideTooltip;
+
         GameObject boxes = Ui.Node("Confirmations").Fill().With<ConfirmationDialogHandler>().With<RemovableHandler>().Build(root);
         inGame.confirmationDialogHandler = boxes;
         inGame.ConfirmationDialogs = boxes.GetComponent<ConfirmationDialogHandler>();
@@ -150,7 +164,7 @@ public static class InGameHud
 
     private static GameObject BuildSlot(GameObject parent, Font? font)
     {
-        GameObject go = Ui.Panel("Slot", SlotColour).ArtButton().Size(SlotSize.X, SlotSize.Y).With<CanvasGroup>().With<TowerPurchaseButton>().With<Button>()
+        GameObject go = Ui.Panel("Slot", SlotColour).ArtButton().Size(SlotSize.X, SlotSize.Y).With<CanvasGroup>().With<TowerPurchaseButton>().With<Button>().With<TooltipTarget>()
             .Children(
                 Ui.Label("Name", string.Empty, 18f, font).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Rect(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(-6f, 30f), new Vector2(0f, 20f)),
                 Ui.Panel("PricePlate", new Color(20, 20, 30, 200)).Rect(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(-8f, 26f), new Vector2(0f, -17f))

@@ -15,7 +15,7 @@ namespace Skyhollow.UI.Match.Shop;
 /// (locked, limit reached, too expensive, available). Events only mark the count and the price dirty; the
 /// next frame recounts and reprices, and the state is chosen again every frame, so cash needs no event.
 /// </summary>
-public sealed partial class TowerPurchaseButton : Behaviour, IUpdate, IDestroy, IPointerDownHandler, IPointerClickHandler
+public sealed partial class TowerPurchaseButton : Behaviour, IUpdate, IDestroy, IPointerDownHandler, IPointerClickHandler, Texts.ITooltippable
 {
     public Image? icon;
     public CanvasGroup? buttonGroup;
