@@ -27,6 +27,11 @@ public sealed partial class InGame : IInGameScreen, IMatchSelection
 
     public void RemoveMinionHealthBar(ulong towerId) => HealthBars?.Remove(towerId);
 
+    private Bridge.Towers.IUpgradeConfirmation? upgradeConfirmation;
+
+    /// <summary>The yes/no box before an upgrade that asks for it; this match's clock stands still while it is open.</summary>
+    public Bridge.Towers.IUpgradeConfirmation UpgradeConfirmation => upgradeConfirmation ??= new Bridge.Display.UpgradeConfirmationPopup(this, Widgets.UiTexts.Get);
+
     /// <summary>Drops the primed tower and the pressed state.</summary>
     public void CancelSelection()
     {

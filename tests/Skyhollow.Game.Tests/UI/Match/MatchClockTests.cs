@@ -106,6 +106,14 @@ public class MatchClockTests
     }
 
     [Fact]
+    public void The_upgrade_confirmation_holds_this_matchs_clock_while_it_is_open()
+    {
+        using var match = new MatchScreenHost();
+        match.Screen.UpgradeConfirmation.Show("confirm_upgrade", () => { });
+        Assert.Equal((1, 0f), (match.Screen.clockLockCount, match.TimeScale));
+    }
+
+    [Fact]
     public void The_low_frame_rate_test_first_runs_after_the_sample_size_in_periods_then_once_a_period_on_the_last_samples()
     {
         using var match = new MatchScreenHost();

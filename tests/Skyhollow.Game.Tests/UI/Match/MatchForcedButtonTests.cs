@@ -84,6 +84,23 @@ public class MatchForcedButtonTests
         Assert.NotNull(match.Screen.GetConfirmationDialog("now?", null, null));
     }
 
+    [Fact]
+    public void A_unit_entering_the_track_queues_the_tips_of_its_unseen_properties_camo_before_regrow_and_opens_the_first_at_once()
+    {
+        using var match = new MatchScreenHost();
+        var opened = new System.Collections.Generic.List<Skyhollow.Progression.TipType>();
+        match.Screen.ShowTip = (type, _) => opened.Add(type);
+        match.Screen.HasSeenTip = type => type == Skyhollow.Progression.TipType.LeadVumbles;
+        var model = new Sim.Core.Enemies.VumbleModel("LeadCamoRegrow", Sim.Core.Enemies.VumbleBaseType.Lead, 10f, 3f, true, false, false, false, 1f, 1f, null, 1,
+            new Sim.Objects.Model[] { new Sim.Core.Enemies.Behaviors.GrowModel("Grow", 3f) }, true, true, true, null, Sim.Core.Audio.VumbleAudioEffectType.None);
+
+        match.Screen.CheckVumbleSpawnTips(new Sim.Core.Enemies.Vumble { vumbleModel = model });
+        Assert.Equal(new[] { Skyhollow.Progression.TipType.CamoVumbles }, opened);
+        match.Screen.ProcessQueuedPopups();
+        match.Screen.ProcessQueuedPopups();
+        Assert.Equal(new[] { Skyhollow.Progression.TipType.CamoVumbles, Skyhollow.Progression.TipType.RegrowVumbles }, opened);
+    }
+
     private static void PlaceArcher(MatchScreenHost match)
     {
         var attack = new AttackModel("Bow", 0, Array.Empty<WeaponModel>(), 30f, null, true, false, false);
