@@ -63,6 +63,11 @@ public sealed partial class InGame
         {
             bridge.ForceDragInto += ForceDragInto;
             bridge.ForceCursorInWorld += ForceCursorInWorld;
+
+            // The map's paid tower shots ask this screen to confirm them.
+            var paidShots = new System.Collections.Generic.List<Bridge.Maps.ClickableMapTowerActivationConfirmation>();
+            Host.FindObjectsOfType(paidShots, includeInactive: true);
+            foreach (var shot in paidShots) shot.confirmation ??= this;
         }
         else
         {
