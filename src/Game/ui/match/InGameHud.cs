@@ -117,11 +117,15 @@ public static class InGameHud
         Ui.Panel("TopBar", new Color(20, 24, 36, 190)).Rect(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(-ShopWidth, TopBarHeight), new Vector2(-ShopWidth / 2f, TopBarHeight / 2f))
             .Children(
                 UiArtNodes.Icon("LivesIcon", "Lives").At(12f, 8f, 40f, 40f),
-                Ui.Label("Lives", "0", 30f, font).At(58f, 4f, 110f, 48f).With<HealthDisplay>().Key("lives"),
+                Ui.Label("Lives", "0", 30f, font).At(58f, 4f, 70f, 48f).With<HealthDisplay>().Key("lives"),
+                Ui.Node("BonusLives").At(128f, 4f, 50f, 48f).With<Engine.UI.Animation.Animator>().Children(
+                    Ui.Label("BonusLivesText", string.Empty, 22f, font).Fill().With<BonusLivesDisplay>(b => b.text = b.GetComponent<Label>())),
                 UiArtNodes.Icon("CashIcon", "Cash").At(180f, 8f, 40f, 40f),
                 Ui.Label("Cash", "$0", 30f, font).At(226f, 4f, 200f, 48f).With<CashDisplay>().Key("cash"),
                 Ui.Label("RoundTitle", "Round", 24f, font).At(450f, 4f, 90f, 48f),
-                Ui.Label("Round", "1", 30f, font).At(540f, 4f, 120f, 48f).With<RoundDisplay>(r => r.addTargetRound = true));
+                Ui.Label("Round", "1", 30f, font).At(540f, 4f, 120f, 48f).With<RoundDisplay>(r => r.addTargetRound = true),
+                UiArtNodes.Icon("CoinsIcon", "Coins").At(700f, 8f, 40f, 40f),
+                Ui.Label("Coins", "0", 26f, font).At(746f, 4f, 140f, 48f).With<CoinsDisplay>());
 
     private static UiNode Shop(Font? font) =>
         Ui.Panel("Shop", ShopColour).ArtPanel().Rect(new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(ShopWidth, 0f), new Vector2(-ShopWidth / 2f, 0f))
