@@ -101,6 +101,7 @@ internal static class Program
         Skyhollow.Bridge.Display.BenchmarkScene.Register(host, options.Scenario);
         platform.FrameCap = !options.Uncapped;
         SystemScreensCheck.Register(host);
+        StoreCheck.Register(host);
         ObjectViewerCheck.Register(host);
         bool bootFlow = options.FirstScene == BootScenes.FirstScene;
         GlobalScene.Register(host, bootFlow);

@@ -36,6 +36,7 @@ public static class ContentBuilder
         CopyFolder(Path.Combine(contentRoot, LanguagesFolder), Path.Combine(outDir, "resources", LanguagesFolder));
         CopyFolder(Path.Combine(contentRoot, SettingsFolder), Path.Combine(outDir, "resources", SettingsFolder));
         CopyFolder(Path.Combine(contentRoot, TipsContent.Folder), Path.Combine(outDir, "resources", TipsContent.Folder));
+        StoreContent.Build(contentRoot, outDir);
     }
 
     /// <summary>
@@ -99,6 +100,7 @@ public static class ContentBuilder
                     CopyFolder(Path.Combine(contentRoot, LanguagesFolder), Path.Combine(outDir, "resources", LanguagesFolder));
                     CopyFolder(Path.Combine(contentRoot, SettingsFolder), Path.Combine(outDir, "resources", SettingsFolder));
                     CopyFolder(Path.Combine(contentRoot, TipsContent.Folder), Path.Combine(outDir, "resources", TipsContent.Folder));
+                    StoreContent.Build(contentRoot, outDir);
                 });
             });
 
@@ -139,6 +141,7 @@ public static class ContentBuilder
         Step("hero models check", () => HeroModelContent.Verify(outDir));
         Step("tower data check", () => TowerDataContent.Verify(outDir, errors));
         Step("tips check", () => TipsContent.Verify(outDir));
+        Step("store check", () => StoreContent.Verify(outDir));
         Step("modifier looks check", () => VumbleModifierAssetContent.Verify(outDir, errors));
         timing?.Invoke("all " + started.ElapsedMilliseconds.ToString(System.Globalization.CultureInfo.InvariantCulture) + " ms");
         return model;
@@ -178,6 +181,7 @@ public static class ContentBuilder
         TowerDataContent.Verify(outDir);
         TipsContent.Verify(outDir);
         CampaignContent.Verify(outDir);
+        StoreContent.Verify(outDir);
         VumbleModifierAssetContent.Verify(outDir);
 
         return model;
