@@ -28,7 +28,9 @@ public static class InGameLayout
             MatchView view = world.CreateChild("SceneOriented").CreateChild("Scene").AddComponent<MatchView>();
             Canvas canvas = Ui.Canvas(scene, SceneNames.Ui_InGame, 0);
             GameObject root = Ui.Node("InGame").Fill().Build(canvas.GameObject);
-            root.AddComponent<InGame>().matchView = view;
+            InGame inGame = root.AddComponent<InGame>();
+            inGame.matchView = view;
+            InGameHud.Build(root, inGame, font);
         });
         RegisterMapScenes(host);
     }

@@ -35,15 +35,16 @@ public class MatchForcedButtonTests
         highlight.SetActive(false);
         match.Screen.towerPlacementHighlightRoot = highlight.Transform;
         match.Bridge.GameSimulation.inputManager.AddPlacementConstraint(-140f, 40f, 20f);
+        int others = Handlers(match);
 
         for (int i = 0; i < 3; i++) match.Screen.SetForcedButton(new InGame.ForcedUIButton(InGame.UIButtonType.TowerPlacement, "Archer"));
         Assert.True(highlight.ActiveSelf);
         Assert.Equal(4, highlight.GetComponent<PlacementDragHighlight>()!.Points.Length);
-        Assert.Single(match.Screen.OnTowerCreated!.GetInvocationList());
+        Assert.Equal(others + 1, Handlers(match));
 
         PlaceArcher(match);
         Assert.False(highlight.ActiveSelf);
-        Assert.Null(match.Screen.OnTowerCreated);
+        Assert.Equal(others, Handlers(match));
     }
 
     [Fact]
@@ -53,9 +54,10 @@ public class MatchForcedButtonTests
         GameObject highlight = Ui.Node("PlacementHighlight").Build(match.Screen.GameObject);
         highlight.SetActive(false);
         match.Screen.towerPlacementHighlightRoot = highlight.Transform;
+        int others = Handlers(match);
         match.Screen.SetForcedButton(new InGame.ForcedUIButton(InGame.UIButtonType.TowerPlacement, "Archer"));
         Assert.False(highlight.ActiveSelf);
-        Assert.Null(match.Screen.OnTowerCreated);
+        Assert.Equal(others, Handlers(match));
     }
 
     [Fact]
@@ -116,4 +118,7 @@ public class MatchForcedButtonTests
 
         public void PerformCancel() => Cancelled++;
     }
+
+    // The shop on the screen hears tower creation too; only the highlight's own handler is counted.
+    private static int Handlers(MatchScreenHost match) => match.Screen.OnTowerCreated?.GetInvocationList().Length ?? 0;
 }
