@@ -7,7 +7,8 @@ namespace Skyhollow.Bridge.Display;
 
 /// <summary>
 /// How far a tower has gone along each of its upgrade paths: a path starts at one of the upgrades that
-/// follow the tower's own node, in the graph's order, and its tier is how many of its upgrades are bought.
+/// follow the tower's own node, in the graph's order, and its tier is how many of its upgrades are bought
+/// (an upgrade given for free counts too, whether or not the ones before it were bought).
 /// Worked out when a tower's model changes, never per frame.
 /// </summary>
 public static class TowerPathTiers
@@ -33,9 +34,9 @@ public static class TowerPathTiers
             {
                 NodeData upgrade = open.Pop();
 
-                // Only a bought upgrade opens the way to the ones after it; one reached twice counts once.
-                if (!Contains(applied, upgrade.m_name) || !seen.Add(upgrade.m_name)) continue;
-                tiers[p]++;
+                // An upgrade two paths lead to counts for the first only.
+                if (!seen.Add(upgrade.m_name)) continue;
+                if (Contains(applied, upgrade.m_name)) tiers[p]++;
                 foreach (NodeData next in TowerHelper.GetChildUpgrades(graph, upgrade.m_name)) open.Push(next);
             }
         }
