@@ -115,7 +115,7 @@ public sealed class BenchmarkScene : Behaviour, IUpdate
             Sim.Objects.Display.DisplayNodeCategory category = factory.Live[i].category;
             if (tower is null && category == Sim.Objects.Display.DisplayNodeCategory.TowerDisplay) tower = node;
             if (badges is null && category == Sim.Objects.Display.DisplayNodeCategory.TowerDisplay && node.GetComponent<TowerTierBadges>() is { PipsShown: > 0 } shown) badges = shown;
-            if (category != Sim.Objects.Display.DisplayNodeCategory.VumbleDisplay) continue;
+            if (category != Sim.Objects.Display.DisplayNodeCategory.VumbleDisplay || !InSight(node, matchCamera.Camera)) continue;
             bool camouflaged = node.CloneOf.EndsWith("Camo", StringComparison.Ordinal);
             if (unit is null && !camouflaged) unit = node;
             if (camo is null && camouflaged) camo = node;
@@ -133,6 +133,14 @@ public sealed class BenchmarkScene : Behaviour, IUpdate
         {
             Report("pip", pip.Transform.Position, TowerTierBadges.PipSize * 2f, pip.Tint, TowerTierBadges.PipId, camera);
         }
+    }
+
+    // On screen and not under the panel, so the picture can show it.
+    private bool InSight(EngineDisplayNode node, Camera camera)
+    {
+        System.Numerics.Vector3 at = camera.WorldToScreen(node.Transform.Position);
+        var point = new System.Numerics.Vector2(at.X, at.Y);
+        return at.X >= 0 && at.Y >= 0 && at.X < Host.Graphics.ScreenWidth && at.Y < Host.Graphics.ScreenHeight && !BenchmarkPanel.Covers(point);
     }
 
     private static void Report(string what, System.Numerics.Vector3 position, float worldSize, Color colour, string id, Camera camera)

@@ -65,7 +65,7 @@ public sealed class GeneratedDisplayAssets : IDisplayAssetSource, ITierBadgeArt
                 ParticleEffect burst = go.AddComponent<ParticleEffect>();
                 burst.StartColor = spec.Colour;
                 // The size is that of the burst's sprite; a particle is a small fraction of it.
-                burst.StartSize = spec.WorldSize * 0.12f;
+                burst.StartSize = spec.WorldSize * 0.17f;
                 burst.StartSpeed = 12f;
                 burst.StartLifetime = 0.35f;
                 burst.Duration = 0.4f;
