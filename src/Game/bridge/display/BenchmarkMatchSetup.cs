@@ -51,8 +51,8 @@ public static class BenchmarkMatchSetup
         new[] { "LongSight", "QuickNock", "Sweeping", "Stormdraw", "Galeborn" },
     };
 
-    /// <summary>Every this many units of a round, one is a camouflaged red, so the camo marker shows.</summary>
-    public const int CamoEvery = 6;
+    /// <summary>Every this many units of a round, one is a camouflaged red, so the camo marker shows whichever have leaked or been popped by the time the picture is taken.</summary>
+    public const int CamoEvery = 3;
 
     public const string CamoId = "RedCamo";
 
