@@ -33,6 +33,7 @@ internal sealed class EnvelopeHandler
         var guilds = new GuildEndpoints(options);
         var links = new AccountLinkEndpoints(options, accounts);
         var store = new StoreEndpoints(options);
+        var receipts = new ReceiptEndpoints(options);
         StartupWarnings = db.Locked(accounts.CreateOperators);
         actions = new Dictionary<string, Handler>(StringComparer.Ordinal)
         {
@@ -104,6 +105,7 @@ internal sealed class EnvelopeHandler
             ["/payment/steam/iaps"] = store.SteamProducts,
             ["/payment/steam/start"] = store.SteamStart,
             ["/payment/steam/end"] = StoreEndpoints.SteamEnd,
+            ["/payment/receipt/verify"] = receipts.Verify,
             ["/zive/game/store"] = StoreEndpoints.WebsiteCatalogue,
             ["/zive/user/inventory"] = StoreEndpoints.WebsiteAccount,
             ["/zive/user/info"] = StoreEndpoints.WebsiteAccount,
@@ -197,7 +199,7 @@ internal sealed class EnvelopeHandler
         "/matchmaking/anon/create", "/matchmaking/anon/join", "/matchmaking/anon/leave", "/matchmaking/find",
         "/leaderboard/anon/top",
         "/user/create/zive", "/user/login/zive", "/user/create/kongregate", "/user/login/kongregate", "/user/create/facebook", "/user/login/facebook",
-        "/matchmaking/play", "/matchmaking/play/cancel", "/matchmaking/region", "/payment/steam/iaps", "/zive/game/store", "/utility/es/search",
+        "/matchmaking/play", "/matchmaking/play/cancel", "/matchmaking/region", "/payment/steam/iaps", "/payment/receipt/verify", "/zive/game/store", "/utility/es/search",
         "/guild/valid/name", "/guild/get/id/multi", "/guild/get/name", "/guild/list", "/guild/search",
     };
 

@@ -53,6 +53,12 @@ public sealed class LocalServicesOptions
     /// <summary>PKCS#8 private key that signs the remote settings documents; none serves no documents.</summary>
     public byte[]? SettingsSigningKey { get; set; }
 
+    /// <summary>
+    /// The scrambler's base offset and period the settings documents are served in; the game reads them
+    /// back with the same two values. Without them no documents are served.
+    /// </summary>
+    public (int Offset, int Period)? SettingsScrambler { get; set; }
+
     /// <summary>The remote settings document served to every build, a JSON object.</summary>
     public string SettingsDocument { get; set; } = "{}";
 
@@ -69,6 +75,9 @@ public sealed class LocalServicesOptions
     public IList<StoreProduct> StoreProducts { get; } = new List<StoreProduct>();
 
     public string StoreCurrency { get; set; } = "USD";
+
+    /// <summary>The key the purchasing stand-in signs its receipts with; empty passes no receipt.</summary>
+    public string StoreReceiptKey { get; set; } = string.Empty;
 
     /// <summary>The clock of sessions, play sessions and messages; tests may fix it.</summary>
     public Func<DateTimeOffset> Clock { get; set; } = () => DateTimeOffset.UtcNow;

@@ -16,7 +16,9 @@ public static class LocalServicesSettings
             SkuSignature = settings["Services:SkuSignature"] ?? throw new InvalidDataException("the setting \"Services:SkuSignature\" is missing"),
             DataFolder = settings["Services:LocalDataFolder"] ?? DefaultDataFolder(),
             AnalyticsSalt = settings["Analytics:Salt"] ?? string.Empty,
+            StoreReceiptKey = settings["Services:StoreReceiptKey"] ?? string.Empty,
             SettingsSigningKey = settings["Services:SettingsSigningKey"] is { Length: > 0 } key ? Convert.FromBase64String(key) : null,
+            SettingsScrambler = Scrambler(settings["Settings:ScramblerOffset"], settings["Settings:ScramblerPeriod"]),
             Port = int.Parse(settings["Services:LocalPort"] ?? "0", NumberStyles.Integer, CultureInfo.InvariantCulture),
         };
         foreach (IConfigurationSection op in settings.GetSection("Services:Operators").GetChildren())
@@ -29,6 +31,15 @@ public static class LocalServicesSettings
         }
 
         return options;
+    }
+
+    /// <summary>The settings documents' scrambler from its two settings; none when either is missing.</summary>
+    public static (int Offset, int Period)? Scrambler(string? offset, string? period)
+    {
+        if (string.IsNullOrEmpty(offset) || string.IsNullOrEmpty(period)) return null;
+        int parsedPeriod = int.Parse(period, NumberStyles.Integer, CultureInfo.InvariantCulture);
+        if (parsedPeriod < 1) throw new InvalidDataException("the setting \"Settings:ScramblerPeriod\" must be at least 1");
+        return (int.Parse(offset, NumberStyles.Integer, CultureInfo.InvariantCulture), parsedPeriod);
     }
 
     /// <summary>The data folder: SKYHOLLOW_HOME, else the XDG data folder, then "Skyhollow/services".</summary>

@@ -4,14 +4,19 @@ namespace Skyhollow.Services.Local;
 
 /// <summary>
 /// One active play session per account. The reply names the holder by a public name derived from
-/// its session, never by the session id itself.
+/// its session and the device it plays on, never by the session id itself: two devices that carry one
+/// session (a copied data folder) are two holders, so neither mistakes the other's play for its own.
 /// </summary>
 internal static class PlaySessionEndpoints
 {
+    private const int MaxDeviceLength = 64;
+
     public static JsonObject SingleSession(Caller caller, JsonObject body, ServicesDatabase db)
     {
         string account = caller.RequireAccount();
-        string mine = Signatures.PublicName(caller.Session!);
+        string? device = Body.Text(body, "device");
+        if (device is { Length: > MaxDeviceLength }) throw new ServiceError("ERR_INVALID_PARAMETER", "a device id has at most " + MaxDeviceLength + " characters");
+        string mine = Signatures.PublicName(device is { Length: > 0 } ? caller.Session! + "\n" + device : caller.Session!);
         long duration = System.Math.Clamp(Body.Number(body, "duration"), 0, 24L * 3600 * 1000);
         string? gamestate = Body.Text(body, "gamestate");
         bool makeCurrent = Body.Flag(body, "makeCurrent");

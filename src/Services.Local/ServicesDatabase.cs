@@ -48,6 +48,7 @@ internal sealed class ServicesDatabase : IDisposable
             CREATE TABLE IF NOT EXISTS guild_members (guild_id TEXT NOT NULL, user_id TEXT NOT NULL, permissions INTEGER NOT NULL, PRIMARY KEY (guild_id, user_id));
             CREATE TABLE IF NOT EXISTS lobby_leave (lobby_id TEXT NOT NULL, player TEXT NOT NULL, leave_at INTEGER NOT NULL, PRIMARY KEY (lobby_id, player));
             CREATE TABLE IF NOT EXISTS quick_lobbies (lobby_id TEXT PRIMARY KEY, match_key TEXT NOT NULL, score INTEGER NOT NULL);
+            CREATE TABLE IF NOT EXISTS store_receipts (id TEXT PRIMARY KEY, product TEXT NOT NULL, verified_at INTEGER NOT NULL);
             CREATE TABLE IF NOT EXISTS store_orders (id TEXT PRIMARY KEY, owner TEXT NOT NULL, item TEXT NOT NULL, description TEXT, language TEXT, state TEXT NOT NULL, created_at INTEGER NOT NULL);
             CREATE TABLE IF NOT EXISTS documents (id TEXT PRIMARY KEY, idx TEXT NOT NULL, owner TEXT NOT NULL, created_at INTEGER NOT NULL, payload TEXT NOT NULL, data TEXT);
             CREATE INDEX IF NOT EXISTS documents_by_index ON documents (idx, created_at);

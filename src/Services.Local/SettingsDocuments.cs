@@ -17,6 +17,7 @@ internal sealed class SettingsDocuments
 {
     private readonly LocalServicesOptions options;
     private readonly ECDsa? key;
+    private readonly Foundation.Utilities.TheRealVexelCypher? scrambler;
     private readonly Dictionary<string, string> documents = new(StringComparer.Ordinal);
     private readonly string branchTable;
 
@@ -29,6 +30,7 @@ internal sealed class SettingsDocuments
             key.ImportPkcs8PrivateKey(pkcs8, out _);
         }
 
+        if (options.SettingsScrambler is { } shape) scrambler = new Foundation.Utilities.TheRealVexelCypher(shape.Offset, shape.Period);
         branchTable = new JsonObject { ["Default"] = new JsonObject { ["branch"] = options.SettingsBranch } }.ToJsonString();
         string document = "{\"settings\":" + (JsonNode.Parse(options.SettingsDocument) as JsonObject ?? throw new ArgumentException("the settings document is not a JSON object", nameof(options))).ToJsonString() + "}";
         foreach (int sku in options.SettingsSkuIds)
@@ -45,10 +47,10 @@ internal sealed class SettingsDocuments
     }
 
     public Task Branches(HttpContext context, int app) =>
-        app == options.SettingsAppId ? Serve(context, branchTable) : NotFound(context);
+        app == options.SettingsAppId ? Serve(context, branchTable, scrambled: false) : NotFound(context);
 
     public Task Document(HttpContext context, string file) =>
-        documents.TryGetValue(file, out string? document) ? Serve(context, document) : NotFound(context);
+        documents.TryGetValue(file, out string? document) ? Serve(context, document, scrambled: true) : NotFound(context);
 
     private static Task NotFound(HttpContext context)
     {
@@ -56,9 +58,9 @@ internal sealed class SettingsDocuments
         return Task.CompletedTask;
     }
 
-    private Task Serve(HttpContext context, string data)
+    private Task Serve(HttpContext context, string data, bool scrambled)
     {
-        if (key is null)
+        if (key is null || (scrambled && scrambler is null))
         {
             context.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
             return Task.CompletedTask;
@@ -79,7 +81,14 @@ internal sealed class SettingsDocuments
         }
 
         context.Response.Headers.ETag = etag;
-        context.Response.ContentType = "application/json";
-        return context.Response.WriteAsync(body, context.RequestAborted);
+        if (!scrambled)
+        {
+            context.Response.ContentType = "application/json";
+            return context.Response.WriteAsync(body, context.RequestAborted);
+        }
+
+        byte[] bytes = scrambler!.Encrypt(body);
+        context.Response.ContentType = "application/octet-stream";
+        return context.Response.Body.WriteAsync(bytes, context.RequestAborted).AsTask();
     }
 }

@@ -31,6 +31,13 @@ internal static class StorageEndpoints
         string etag = Signatures.Etag(data);
         string optionsText = stored.ToJsonString();
         object?[]? existing = db.Rows("SELECT etag, options FROM storage WHERE owner = $o AND filename = $f", ("$o", owner), ("$f", filename)).Find(_ => true);
+        // A write that names the copy it was based on lands only on that copy: a replayed or raced upload
+        // cannot roll the save back past another device's.
+        if (Body.Text(body, "expectedEtag") is { } expected && expected != (existing is null ? string.Empty : (string)existing[0]!))
+        {
+            throw new ServiceError("ERR_STORAGE_VERSION_MISMATCH", "the stored file changed since it was read");
+        }
+
         if (existing is not null && (string)existing[0]! == etag && (string)existing[1]! == optionsText)
         {
             throw new ServiceError("ERR_STORAGE_FILE_IDENTICAL", "the stored file is identical");

@@ -19,6 +19,7 @@ internal static class OnlineServicesStartup
     public const string AddressKey = "Services:Address";
     public const string SkuSignatureKey = "Services:SkuSignature";
     public const string AdminGuidKey = "Services:AdminGuid";
+    public const string StoreReceiptKeyKey = "Services:StoreReceiptKey";
 
     public static ServiceAddresses Resolve(GameConfiguration settings, EngineFolders folders, out LocalServices? started)
     {
@@ -34,7 +35,9 @@ internal static class OnlineServicesStartup
             SkuSignature = settings.GetRequired(SkuSignatureKey),
             DataFolder = Path.Combine(folders.PersistentDataPath, "services"),
             AnalyticsSalt = settings.Get("Analytics:Salt") ?? string.Empty,
+            StoreReceiptKey = settings.Get(StoreReceiptKeyKey) ?? string.Empty,
             SettingsSigningKey = settings.Get("Services:SettingsSigningKey") is { Length: > 0 } key ? Convert.FromBase64String(key) : null,
+            SettingsScrambler = LocalServicesSettings.Scrambler(settings.Get("Settings:ScramblerOffset"), settings.Get("Settings:ScramblerPeriod")),
         };
         // The local services hand out the settings shipped with the game, so fetching them changes nothing offline.
         string shipped = Path.Combine(folders.StreamingAssetsPath, Skyhollow.Shell.Boot.ShippedSkuSettings.RelativePath);

@@ -95,6 +95,7 @@ internal static class Program
         if (players.Vorl is { } vorl) Skyhollow.Foundation.Time.QZTimer.RefreshServerDateTime(new Skyhollow.Services.Client.ServicesTimeSource(vorl));
         Constants.UseFixedStepSource(new EngineFixedStepSource(host.Time));
         Skyhollow.Shell.Root.Game.WhenCreated = game => game.UseOnlineServices(players, settings);
+        Skyhollow.Shell.Boot.BootPlatform.Purchasing = new Skyhollow.Shell.Boot.StandInStore(settings.Get(OnlineServicesStartup.StoreReceiptKeyKey) ?? string.Empty);
         StartScene.Register(host);
         UiCheckScene.Register(host);
         Skyhollow.Bridge.Display.BenchmarkScene.Register(host);

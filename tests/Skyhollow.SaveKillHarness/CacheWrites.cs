@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text;
 using Skyhollow.Foundation.Promises;
 using Skyhollow.Services.RemoteSettings;
+using Skyhollow.Foundation.Utilities;
 
 namespace Skyhollow.SaveKillHarness;
 

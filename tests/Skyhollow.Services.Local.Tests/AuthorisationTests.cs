@@ -83,6 +83,19 @@ public sealed class AuthorisationTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task OneSessionOnTwoDevicesIsTwoHoldersOfThePlaySession()
+    {
+        var client = new RawClient(server.Address);
+        await client.SignUpAndIn("copied@test");
+        JsonObject Check(string device) => new() { ["duration"] = 60000, ["gamestate"] = "test", ["makeCurrent"] = false, ["device"] = device };
+
+        Assert.True((bool)(await client.Ok("/user/online/singleSession", Check("a")))["online"]!["currentSessionIsActive"]!);
+        Assert.False((bool)(await client.Ok("/user/online/singleSession", Check("b")))["online"]!["currentSessionIsActive"]!);
+        Assert.True((bool)(await client.Ok("/user/online/singleSession", Check("a")))["online"]!["currentSessionIsActive"]!);
+        Assert.Equal("ERR_INVALID_PARAMETER", await client.Refused("/user/online/singleSession", Check(new string('d', 65))));
+    }
+
+    [Fact]
     public async Task OnlyOperatorsWriteToAnotherAccountsChannelAndCreationTimesOnlyGrow()
     {
         var player = new RawClient(server.Address);

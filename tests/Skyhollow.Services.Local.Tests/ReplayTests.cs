@@ -41,4 +41,26 @@ public sealed class ReplayTests : IAsyncLifetime
         Assert.Equal(200, (await anonymous.Post("/user/login/vapra", signIn, nonce: Captured)).Status);
         Assert.Equal("ERR_REQUEST_REPEATED", await anonymous.Refused("/user/login/vapra", signIn, nonce: Captured));
     }
+
+    [Fact]
+    public async Task ASaveBasedOnAnOlderCopyIsRefusedAndOneWithoutABasisOverwrites()
+    {
+        var client = new RawClient(server.Address);
+        await client.SignUpAndIn("based@test");
+        JsonObject Save(string data, string? basis)
+        {
+            var save = new JsonObject { ["filename"] = "Profile.Save", ["data"] = data, ["options"] = new JsonObject() };
+            if (basis is not null) save["expectedEtag"] = basis;
+            return save;
+        }
+
+        string first = (string)(await client.Ok("/storage/save/buffer", Save("one", "")))["storage"]!["etag"]!;
+        Assert.Equal("ERR_STORAGE_VERSION_MISMATCH", await client.Refused("/storage/save/buffer", Save("stale", "")));
+        string second = (string)(await client.Ok("/storage/save/buffer", Save("two", first)))["storage"]!["etag"]!;
+        Assert.Equal("ERR_STORAGE_VERSION_MISMATCH", await client.Refused("/storage/save/buffer", Save("rolled back", first)));
+        await client.Ok("/storage/save/buffer", Save("chosen by the player", null));
+        JsonObject loaded = await client.Ok("/storage/load", new JsonObject { ["filename"] = "Profile.Save" });
+        Assert.Equal("chosen by the player", (string?)loaded["storage"]!["data"]);
+        Assert.NotEqual(first, second);
+    }
 }

@@ -30,7 +30,7 @@ internal sealed class BootHost : IDisposable
     private readonly GameHostFixture data = new();
     private readonly Foundation.ILogSink previousSink = Foundation.DebugLog.CurrentSink;
 
-    public BootHost(string? settingsJson = null, Action<Preferences>? preferences = null, string appVersion = "0.1.0")
+    public BootHost(string? settingsJson = null, Action<Preferences>? preferences = null, string appVersion = "0.1.0", Uri? services = null, Action<string>? beforePlayers = null)
     {
         BootPlatform.Reset();
         BootPlatform.ApplicationVersion = appVersion;
@@ -48,7 +48,10 @@ internal sealed class BootHost : IDisposable
         Foundation.DebugLog.UseSink(new Skyhollow.Shell.Logging.EngineLogSink(Host.Log));
         preferences?.Invoke(Host.Preferences);
         Scheduler = new FrameScheduler();
-        Players = new PlayerService(TestPlayers.Settings(), Scheduler, TargetPlatform.SteamWin, Path.Combine(data.Root, "home", "data"));
+        PlayerDataRoot = Path.Combine(data.Root, "home", "data");
+        beforePlayers?.Invoke(PlayerDataRoot);
+        Players = new PlayerService(TestPlayers.Settings(), Scheduler, TargetPlatform.SteamWin, PlayerDataRoot);
+        if (services is not null) Players.Configuration.Addresses = Skyhollow.Services.Client.ServiceAddresses.ForLocal(services);
         Players.Start();
         PlayerService.Instance = Players;
         GlobalScene.Register(Host, bootFlow: true);
@@ -65,6 +68,9 @@ internal sealed class BootHost : IDisposable
     public FrameScheduler Scheduler { get; }
 
     public PlayerService Players { get; }
+
+    /// <summary>Where the player service keeps this device's profiles.</summary>
+    public string PlayerDataRoot { get; }
 
     public List<string> Checkpoints { get; } = new();
 

@@ -1,6 +1,10 @@
 using System.Collections.Generic;
 using Skyhollow.Services.Analytics;
+using Skyhollow.Foundation.Promises;
+using Skyhollow.Services.Client.Actions;
 using Skyhollow.Shell.Boot;
+using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Store.Purchasing;
 using Xunit;
 
 namespace Skyhollow.Game.Tests.Boot;
@@ -26,17 +30,20 @@ public class PurchaseFulfilmentTests
                 ["no_ads"] = new("no_ads", "Store_NoAds", null),
             };
             var fulfilment = new PurchaseFulfilment(boot.Game) { FindStoreItemByID = id => entries.GetValueOrDefault(id) };
-            var store = new StandInStore { PurchaseCompleted = fulfilment.OnPurchaseCompleted };
             var gems = new ProductInfo("gems_small", ProductType.Consumable, "EUR", 4.99m, 4.99m);
+            var noAds = new ProductInfo("no_ads", ProductType.NonConsumable, "EUR", 2.99m, 2.99m);
+            var retired = new ProductInfo("retired", ProductType.Consumable, "EUR", 1m, 1m);
+            var store = new StandInStore("key");
+            var listener = new StoreListener(Skyhollow.Foundation.Utilities.TargetPlatform.GooglePlay, new[] { gems, noAds, retired }, store, new AcceptingVerifier(), null);
+            listener.OnPurchaseCompleted += fulfilment.OnPurchaseCompleted;
 
-            store.Buy(gems);
-            Assert.Equal(PurchaseProcessingResult.Complete, store.Complete("gems_small"));
+            listener.BuyItem("gems_small", "StoreScreen");
+            Assert.Empty(store.Unconfirmed);
             Assert.Equal(new[] { "firstPurchase", "buyItem" }, sender.Names);
             Assert.Equal("499", sender.Sent[1]["amount_spent"]);
             Assert.Equal(4.99m, player.IapSpend);
 
-            store.Buy(gems with { localizedPrice = 0.995m });
-            store.Complete("gems_small");
+            fulfilment.OnPurchaseCompleted(gems with { localizedPrice = 0.995m }, PurchaseProcessingResult.Pending, false, null);
             Assert.Equal("99", sender.Sent[^1]["amount_spent"]);
             Assert.Equal(3, sender.Sent.Count);
 
@@ -44,7 +51,6 @@ public class PurchaseFulfilmentTests
             Assert.Equal(PurchaseProcessingResult.Complete, fulfilment.OnPurchaseCompleted(gems, PurchaseProcessingResult.Pending, true, "gift"));
             Assert.Equal(4.99m + 4.99m, player.IapSpend);
 
-            var noAds = new ProductInfo("no_ads", ProductType.NonConsumable, "EUR", 2.99m, 2.99m);
             Assert.Equal(PurchaseProcessingResult.Complete, fulfilment.OnPurchaseCompleted(noAds, PurchaseProcessingResult.Pending, false, "Restore"));
             Assert.True(player.HasPurchasedProduct("no_ads"));
             Assert.Equal(3, sender.Sent.Count);
@@ -53,20 +59,49 @@ public class PurchaseFulfilmentTests
             Assert.Equal(PurchaseProcessingResult.Complete, fulfilment.OnPurchaseCompleted(noAds, PurchaseProcessingResult.Pending, false, null));
             Assert.Equal(spend, player.IapSpend);
 
-            // Without a matching entry the purchase stays pending in the store, to be offered again.
-            store.Buy(new ProductInfo("unknown", ProductType.Consumable, "EUR", 1m, 1m));
-            Assert.Equal(PurchaseProcessingResult.Pending, store.Complete("unknown"));
-            Assert.Contains("unknown", store.Pending);
-            string? failed = null;
-            store.PurchaseFailed += (product, reason) => failed = product.id + ": " + reason;
-            store.Fail("unknown", "cancelled");
-            Assert.Equal("unknown: cancelled", failed);
-            Assert.Empty(store.Pending);
+            // A product the loaded catalogue has no entry for is finished, not offered to the chain every frame for ever.
+            listener.BuyItem("retired", "StoreScreen");
+            Assert.Empty(listener.PendingPurchases);
+            Assert.Empty(store.Unconfirmed);
+            Assert.Equal(spend, player.IapSpend);
+
+            // Before the catalogue is loaded the entry may still come, so the purchase waits.
+            var early = new PurchaseFulfilment(boot.Game);
+            Assert.Equal(PurchaseProcessingResult.Pending, early.OnPurchaseCompleted(gems, PurchaseProcessingResult.Pending, false, null));
         }
         finally
         {
             QZAnalytics.Instance = previous;
         }
+    }
+
+    [Fact]
+    public void The_shell_starts_one_listener_whose_first_handler_grants_and_whose_pending_purchases_the_frames_retry()
+    {
+        using var boot = new BootHost();
+        var store = new StandInStore("key");
+        BootPlatform.Purchasing = store;
+        Skyhollow.Progression.Player.SkyhollowPlayer player = LoadedPlayer(boot);
+        boot.Game.ReceiptVerifier = new AcceptingVerifier();
+        var gems = new ProductInfo("gems_small", ProductType.Consumable, "EUR", 4.99m, 4.99m);
+        StoreListener listener = boot.Game.StartStoreListener(new[] { gems });
+        Assert.Same(listener, boot.Game.StartStoreListener(System.Array.Empty<ProductInfo>()));
+        Assert.True(listener.IsInitialised);
+
+        // Bought before the catalogue is there: held, and granted by a later frame once it is.
+        listener.BuyItem("gems_small", "StoreScreen");
+        boot.Frames(2);
+        Assert.Single(store.Unconfirmed);
+        Assert.Equal(0m, player.IapSpend);
+        boot.Game.PurchaseFulfilment.FindStoreItemByID = id => id == "gems_small" ? new StoreEntry(id, "Store_GemsSmall", null) : null;
+        boot.Frames(1);
+        Assert.Empty(store.Unconfirmed);
+        Assert.Equal(4.99m, player.IapSpend);
+
+        // No advert service is configured here: the screen manager is told adverts are unsupported.
+        IInterstitialAdverts adverts = Assert.IsType<Skyhollow.UI.Store.Adverts.ScreenAdverts>(Skyhollow.UI.Framework.Screens.UISceneManager.instance!.Services.Adverts);
+        Assert.False(adverts.AdvertsSupported);
+        Assert.False(adverts.IsAdvertShowing);
     }
 
     private static Skyhollow.Progression.Player.SkyhollowPlayer LoadedPlayer(BootHost boot)
@@ -77,6 +112,11 @@ public class PurchaseFulfilmentTests
         boot.Game.LoadBareBonesPlayerProfile().Done();
         boot.FramesUntil(() => boot.Players.Player is not null);
         return boot.Players.Player!;
+    }
+
+    private sealed class AcceptingVerifier : IReceiptVerifier
+    {
+        public Promise<ReceiptVerdict> Verify(PlatformPurchase purchase) => Promise<ReceiptVerdict>.Resolved(new ReceiptVerdict(true, false));
     }
 
     private sealed class RecordingSender : AnalyticsService

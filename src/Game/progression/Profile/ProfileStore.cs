@@ -40,6 +40,12 @@ public sealed partial class ProfileModel
         public int dailyDealsRandomSeed;
         public int dailyDealsClaimFlags;
         public DateTime dailyDealsExpiryDate;
+
+        /// <summary>The heroes the hero-XP shop has on sale, kept with the seed so a paid reroll outlives a restart; none in older profiles.</summary>
+        public List<Sim.Models.Core.TowerBaseType>? xpSelection;
+
+        /// <summary>The keys of today's claimed daily deals; claims follow the deal, not its place in the list.</summary>
+        public List<string> dailyDealsClaimed = new();
         public List<string> purchasedProducts = new();
         public List<StoreItemOfferTracking> activeItemOffers = new();
         public int numberStarterPackOffersGiven;

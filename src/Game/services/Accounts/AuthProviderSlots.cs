@@ -10,11 +10,13 @@ namespace Skyhollow.Services.Accounts;
 /// </summary>
 public static class AuthProviderSlots
 {
-    public static void Fill(AuthenticationProvidersCollection slots, TargetPlatform targetAppStore)
+    public static readonly string[] FacebookReadPermissions = { "public_profile", "email" };
+
+    public static void Fill(AuthenticationProvidersCollection slots, TargetPlatform targetAppStore, Logging.MultiLevelLogger? logger = null)
     {
         ArgumentNullException.ThrowIfNull(slots);
-        if (targetAppStore == TargetPlatform.GooglePlay) slots[AuthProviderType.GOOGLEPLAY] = UnavailableAuthProvider.Social();
-        slots[AuthProviderType.FACEBOOK] = UnavailableAuthProvider.Facebook();
+        if (targetAppStore == TargetPlatform.GooglePlay) slots[AuthProviderType.GOOGLEPLAY] = new GooglePlayAuthProvider(logger);
+        slots[AuthProviderType.FACEBOOK] = new FacebookAuthProvider(FacebookReadPermissions, logger);
         if (targetAppStore != 0 && (targetAppStore & ~(TargetPlatform.SteamWin | TargetPlatform.SteamOsx)) == 0) slots[AuthProviderType.STEAM] = new SteamAuthProvider();
     }
 }

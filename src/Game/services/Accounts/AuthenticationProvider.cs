@@ -20,28 +20,6 @@ public sealed class TemporaryAuthProvider : AuthenticationProvider
     public override Promise<AuthenticationProviderToken> AskForAuthToken() => Promise<AuthenticationProviderToken>.Resolved(token);
 }
 
-/// <summary>
-/// Stand-in for a sign-in service that needs an outside SDK this machine does not have: it fails
-/// the way the real provider fails when its service is not there.
-/// </summary>
-public sealed class UnavailableAuthProvider : AuthenticationProvider
-{
-    private readonly string failure;
-
-    private UnavailableAuthProvider(string failure) => this.failure = failure;
-
-    /// <summary>Facebook's SDK did not initialise.</summary>
-    public static UnavailableAuthProvider Facebook() => new("Failed to initialise");
-
-    /// <summary>No platform social service (Google Play Games, Game Center).</summary>
-    public static UnavailableAuthProvider Social() => new("No active social platform");
-
-    /// <summary>The desktop store's bridge is not connected.</summary>
-    public static UnavailableAuthProvider Steam() => new("Init steam");
-
-    public override Promise<AuthenticationProviderToken> AskForAuthToken() => Promise<AuthenticationProviderToken>.Rejected(new InvalidOperationException(failure));
-}
-
 /// <summary>One provider slot per kind; an empty slot means the kind is not installed.</summary>
 public sealed class AuthenticationProvidersCollection
 {
@@ -55,12 +33,5 @@ public sealed class AuthenticationProvidersCollection
             if ((int)kind is < 0 or >= 7) throw new ArgumentOutOfRangeException(nameof(kind));
             slots[(int)kind] = value;
         }
-    }
-
-    /// <summary>The slots this machine can fill: e-mail is ours; the others fail cleanly.</summary>
-    public void InstallDesktopStandIns()
-    {
-        this[AuthProviderType.FACEBOOK] = UnavailableAuthProvider.Facebook();
-        this[AuthProviderType.STEAM] = new SteamAuthProvider();
     }
 }

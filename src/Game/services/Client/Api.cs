@@ -57,6 +57,7 @@ public sealed class Api
         Payment_SteamGetIAPs = new Payment_SteamGetIAPs(this.connection, masterAuthority, Options, scheduler);
         Payment_SteamStart = new Payment_SteamStart(this.connection, masterAuthority, Options, scheduler);
         Payment_SteamEnd = new Payment_SteamEnd(this.connection, masterAuthority, Options, scheduler);
+        Payment_VerifyReceipt = new Payment_VerifyReceipt(this.connection, masterAuthority, Options, scheduler);
         ZiVE_GetGameStore = new ZiVE_GetGameStore(this.connection, masterAuthority, Options, scheduler);
         ZiVE_GetUserInventory = new ZiVE_GetUserInventory(this.connection, masterAuthority, Options, scheduler);
         ZiVE_GetUserInfo = new ZiVE_GetUserInfo(this.connection, masterAuthority, Options, scheduler);
@@ -144,6 +145,8 @@ public sealed class Api
     public Payment_SteamStart Payment_SteamStart { get; }
 
     public Payment_SteamEnd Payment_SteamEnd { get; }
+
+    public Payment_VerifyReceipt Payment_VerifyReceipt { get; }
 
     public ZiVE_GetGameStore ZiVE_GetGameStore { get; }
 

@@ -5,6 +5,14 @@ namespace Skyhollow.Services.Client;
 /// <summary>What one sign-in provider hands the services: how to create the account and how to sign in.</summary>
 public abstract class AuthenticationProviderToken
 {
+    protected AuthenticationProviderToken(string? displayName) => DisplayName = displayName ?? string.Empty;
+
+    /// <summary>The name proposed for a new account; a provider may learn it only after the token is made.</summary>
+    public string DisplayName { get; set; }
+
+    /// <summary>Whether the proof is all there; it only feeds the sign-in log, nothing refuses an invalid token.</summary>
+    public abstract bool IsValid { get; }
+
     public abstract Promise<UserModel> CreateVorlAccount(Api api);
 
     public abstract Promise<LoginResponseModel> LoginToVorlAccount(Api api);
@@ -27,16 +35,17 @@ public sealed class EmailToken : AuthenticationProviderToken
 {
     private readonly string email;
     private readonly string password;
-    private readonly string displayName;
 
     public EmailToken(string email, string password, string displayName)
+        : base(displayName)
     {
         this.email = email;
         this.password = password;
-        this.displayName = displayName;
     }
 
-    public override Promise<UserModel> CreateVorlAccount(Api api) => api.User_CreateVorl.Call(email, password, displayName);
+    public override bool IsValid => !string.IsNullOrEmpty(email) && !string.IsNullOrEmpty(password);
+
+    public override Promise<UserModel> CreateVorlAccount(Api api) => api.User_CreateVorl.Call(email, password, DisplayName);
 
     public override Promise<LoginResponseModel> LoginToVorlAccount(Api api) => api.User_LoginVorl.Call(email, password);
 
@@ -56,15 +65,15 @@ public sealed class EmailToken : AuthenticationProviderToken
 public sealed class SteamToken : AuthenticationProviderToken
 {
     private readonly string steamId;
-    private readonly string displayName;
 
     public SteamToken(string steamId, string displayName)
-    {
-        this.steamId = steamId;
-        this.displayName = displayName;
-    }
+        : base(displayName) => this.steamId = steamId;
 
-    public override Promise<UserModel> CreateVorlAccount(Api api) => api.User_CreateSteam.Call(steamId, hash(steamId), displayName);
+    public string SteamID => steamId;
+
+    public override bool IsValid => !string.IsNullOrEmpty(steamId);
+
+    public override Promise<UserModel> CreateVorlAccount(Api api) => api.User_CreateSteam.Call(steamId, hash(steamId), DisplayName);
 
     public override Promise<LoginResponseModel> LoginToVorlAccount(Api api) => api.User_LoginSteam.Call(steamId, hash(steamId));
 
@@ -81,15 +90,15 @@ public sealed class SteamToken : AuthenticationProviderToken
 public sealed class FacebookToken : AuthenticationProviderToken
 {
     private readonly string token;
-    private readonly string displayName;
 
-    public FacebookToken(string token, string displayName)
-    {
-        this.token = token;
-        this.displayName = displayName;
-    }
+    public FacebookToken(string token, string? displayName = null)
+        : base(displayName) => this.token = token;
 
-    public override Promise<UserModel> CreateVorlAccount(Api api) => api.User_CreateFacebook.CallFacebook(token, displayName);
+    public string Token => token;
+
+    public override bool IsValid => !string.IsNullOrEmpty(token);
+
+    public override Promise<UserModel> CreateVorlAccount(Api api) => api.User_CreateFacebook.CallFacebook(token, DisplayName);
 
     public override Promise<LoginResponseModel> LoginToVorlAccount(Api api) => api.User_LoginFacebook.CallFacebook(token);
 
@@ -103,27 +112,24 @@ public sealed class FacebookToken : AuthenticationProviderToken
 }
 
 /// <summary>A platform player id confirmed by its MD5, as Game Center and Google Play send it.</summary>
-public sealed class PlatformIdToken : AuthenticationProviderToken
+public abstract class PlatformIdToken : AuthenticationProviderToken
 {
     private readonly Accounts.AuthProviderType kind;
     private readonly string id;
-    private readonly string displayName;
 
-    private PlatformIdToken(Accounts.AuthProviderType kind, string id, string displayName)
+    private protected PlatformIdToken(Accounts.AuthProviderType kind, string id, string displayName)
+        : base(displayName)
     {
         this.kind = kind;
         this.id = id;
-        this.displayName = displayName;
     }
 
-    public static PlatformIdToken GameCenterToken(string id, string displayName) => new(Accounts.AuthProviderType.GAMECENTRE, id, displayName);
-
-    public static PlatformIdToken GooglePlayToken(string playerID, string displayName) => new(Accounts.AuthProviderType.GOOGLEPLAY, playerID, displayName);
+    public override bool IsValid => !string.IsNullOrEmpty(id);
 
     public override Promise<UserModel> CreateVorlAccount(Api api)
     {
         System.ArgumentNullException.ThrowIfNull(api);
-        return (kind == Accounts.AuthProviderType.GAMECENTRE ? api.User_CreateGameCentre : api.User_CreateGooglePlay).CallPlatform(id, hash(id), displayName);
+        return (kind == Accounts.AuthProviderType.GAMECENTRE ? api.User_CreateGameCentre : api.User_CreateGooglePlay).CallPlatform(id, hash(id), DisplayName);
     }
 
     public override Promise<LoginResponseModel> LoginToVorlAccount(Api api)
@@ -141,30 +147,45 @@ public sealed class PlatformIdToken : AuthenticationProviderToken
     public override string ToString() => kind + "Token(" + id + ")";
 }
 
+public sealed class GameCenterToken : PlatformIdToken
+{
+    public GameCenterToken(string id, string displayName)
+        : base(Accounts.AuthProviderType.GAMECENTRE, id, displayName) => Id = id;
+
+    public string Id { get; }
+}
+
+public sealed class GooglePlayToken : PlatformIdToken
+{
+    public GooglePlayToken(string playerID, string displayName)
+        : base(Accounts.AuthProviderType.GOOGLEPLAY, playerID, displayName) => PlayerID = playerID;
+
+    public string PlayerID { get; }
+}
+
 /// <summary>The maker's website account or a web portal account: a user id and its token. Neither attaches.</summary>
-public sealed class WebAccountToken : AuthenticationProviderToken
+public abstract class WebAccountToken : AuthenticationProviderToken
 {
     private readonly bool portal;
     private readonly string userID;
     private readonly string token;
-    private readonly string displayName;
 
-    private WebAccountToken(bool portal, string userID, string token, string displayName)
+    private protected WebAccountToken(bool portal, string userID, string token, string displayName)
+        : base(displayName)
     {
         this.portal = portal;
         this.userID = userID;
         this.token = token;
-        this.displayName = displayName;
     }
 
-    public static WebAccountToken QZWebsiteToken(string userID, string token, string displayName) => new(false, userID, token, displayName);
+    public string UserID => userID;
 
-    public static WebAccountToken KongToken(string userID, string gameAuthToken, string displayName) => new(true, userID, gameAuthToken, displayName);
+    public override bool IsValid => !string.IsNullOrEmpty(userID) && !string.IsNullOrEmpty(token);
 
     public override Promise<UserModel> CreateVorlAccount(Api api)
     {
         System.ArgumentNullException.ThrowIfNull(api);
-        return portal ? api.User_CreateKong.CallPortal(userID, token, displayName) : api.User_CreateZiVE.CallWebsite(userID, token, displayName);
+        return portal ? api.User_CreateKong.CallPortal(userID, token, DisplayName) : api.User_CreateZiVE.CallWebsite(userID, token, DisplayName);
     }
 
     public override Promise<LoginResponseModel> LoginToVorlAccount(Api api)
@@ -174,4 +195,20 @@ public sealed class WebAccountToken : AuthenticationProviderToken
     }
 
     public override string ToString() => (portal ? "KongToken(" : "QZWebsiteToken(") + userID + ")";
+}
+
+public sealed class QZWebsiteToken : WebAccountToken
+{
+    public QZWebsiteToken(string userID, string token, string displayName)
+        : base(false, userID, token, displayName)
+    {
+    }
+}
+
+public sealed class KongToken : WebAccountToken
+{
+    public KongToken(string userID, string gameAuthToken, string displayName)
+        : base(true, userID, gameAuthToken, displayName)
+    {
+    }
 }

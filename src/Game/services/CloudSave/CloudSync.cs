@@ -86,8 +86,10 @@ internal sealed class CloudSync<DataT>
                 Logger.Log(LogLevel.TRACE, "Player:: -> emitting data conflict event to client");
                 if (player.PlaySessionConflictHandlers.Count == 0)
                 {
+                    // Nobody here can be asked whether to take over: taking the session anyway would have two
+                    // devices seize it from each other at every check, each uploading over the other's play.
                     Logger.Log(LogLevel.INFO, "Player:: unhandled play session conflict (local = \"{0}\", remote = \"{1}\")", Redacted(account.SessionID), Redacted(reply.OtherSession?.SessionID));
-                    Finish(ForcedSync(), null);
+                    result.Reject(new PlaySessionHeldElsewhereException());
                     return;
                 }
 
@@ -130,8 +132,11 @@ internal sealed class CloudSync<DataT>
             result.Reject);
     }
 
-    /// <summary>Makes the local save the cloud copy, marked with this device's id.</summary>
-    public Promise Upload()
+    /// <summary>
+    /// Makes the local save the cloud copy, marked with this device's id. With the entity tag this sync read,
+    /// the services write only if the cloud copy is still that one; a conflict the player settled overwrites.
+    /// </summary>
+    public Promise Upload(string? expectedEtag = null)
     {
         player.RaiseSavingData();
         string? flagId = DataFile.ModifiedSinceSync.CurrentID;
@@ -149,7 +154,7 @@ internal sealed class CloudSync<DataT>
             return Promise.Rejected(e);
         }
 
-        account.Storage_Save.Call(DataFile.Name, binary, metadata, true, true, false, false, false, 3600000, "plain", "text/plain", false).Then(
+        account.Storage_Save.Call(DataFile.Name, binary, metadata, true, true, false, false, false, 3600000, "plain", "text/plain", false, expectedEtag).Then(
             reply =>
             {
                 DataFile.ModifiedSinceSync.ClearIfIdMatches(flagId);
@@ -200,6 +205,13 @@ internal sealed class CloudSync<DataT>
         return result;
     }
 
+    // Fresh for each run of the game: two runs that carry one session and one save (a data folder copied to
+    // another machine) are still two players to the services, and neither takes the other's play for its own.
+    // The cloud copy's entity tag as this sync read it ("" for none): an upload that follows expects it unchanged.
+    private string? seenEtag;
+
+    private readonly string playInstance = Guid.NewGuid().ToString("N", CultureInfo.InvariantCulture);
+
     private static string Redacted(string? session) => session is null ? string.Empty : "<session>";
 
     private Promise<SetPlaySessionResponse> CheckAndSetPlaySession(bool forceSession)
@@ -207,13 +219,17 @@ internal sealed class CloudSync<DataT>
         long duration = player.Options.AutoCheckPlaySessionPeriodSeconds + 30L;
         Logger.Log(LogLevel.TRACE, "Player:: -> setting play session online for {0}s...", duration);
         player.RaiseCheckingPlaySession();
-        return account.User_CheckAndSetPlaySession.Call(duration, "test", forceSession);
+        return account.User_CheckAndSetPlaySession.Call(duration, "test", forceSession, playInstance);
     }
 
     private Promise<Guid?> FetchRemoteDeviceId()
     {
         player.RaiseCheckingEtag();
-        return account.Storage_Load.Call(DataFile.Name, account.ID, true).Transform(reply => ReadDeviceId(reply.storageOptions?.metadata, player.Options.AdminGuid));
+        return account.Storage_Load.Call(DataFile.Name, account.ID, true).Transform(reply =>
+        {
+            seenEtag = reply.etag ?? string.Empty;
+            return ReadDeviceId(reply.storageOptions?.metadata, player.Options.AdminGuid);
+        });
     }
 
     internal static Guid? ReadDeviceId(string? metadata, Guid adminGuid)
@@ -239,7 +255,7 @@ internal sealed class CloudSync<DataT>
             case SyncResult.NOTHING:
                 return TakePlaySession();
             case SyncResult.UPLOAD:
-                return Upload().Then(TakePlaySession);
+                return Upload(seenEtag).Then(TakePlaySession);
             case SyncResult.DOWNLOAD when !firstSync && player.HasDataInvalidatedHandlers:
                 player.Deactivate();
                 player.RaiseDataInvalidated();
@@ -248,7 +264,7 @@ internal sealed class CloudSync<DataT>
                 return Download().Then(reply =>
                 {
                     StoreLocally(reply);
-                    return Upload();
+                    return Upload(reply.etag ?? string.Empty);
                 }).Then(TakePlaySession);
             default:
                 return Download().Then(reply => DataConflicts.Raise(this, player, reply));

@@ -6,6 +6,7 @@ using Newtonsoft.Json;
 using Skyhollow.Foundation;
 using Skyhollow.Foundation.Promises;
 using Skyhollow.Services.Client;
+using Skyhollow.Foundation.Utilities;
 
 namespace Skyhollow.Services.RemoteSettings;
 

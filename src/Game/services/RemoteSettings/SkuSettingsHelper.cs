@@ -7,13 +7,14 @@ using Newtonsoft.Json.Linq;
 using Skyhollow.Foundation.Promises;
 using Skyhollow.Services.Client;
 using Skyhollow.Services.Sync;
+using Skyhollow.Foundation.Utilities;
 
 namespace Skyhollow.Services.RemoteSettings;
 
 /// <summary>
-/// Finds and downloads the remote settings document of this build. Every document must carry the
-/// services' ECDSA signature over its data, checked with the public key from configuration; one that
-/// fails is refused whatever the caller asked.
+/// Finds and downloads the remote settings document of this build. The branch table comes plain, each
+/// document scrambled; every one must carry the services' ECDSA signature over its data, checked with the
+/// public key from configuration, and one that fails is refused whatever the caller asked.
 /// </summary>
 public sealed class SkuSettingsHelper
 {
@@ -22,9 +23,11 @@ public sealed class SkuSettingsHelper
 
     private readonly ECDsa publicKey;
     private readonly Func<string, DataLoader> loaderFor;
+    private readonly TheRealVexelCypher cypher;
 
-    public SkuSettingsHelper(int appID, int skuID, string skuSignature, ServicesEnvironment environment, ServiceAddresses addresses, byte[] settingsPublicKey, Func<string, DataLoader> loaderFor)
+    public SkuSettingsHelper(int appID, int skuID, string skuSignature, ServicesEnvironment environment, ServiceAddresses addresses, byte[] settingsPublicKey, TheRealVexelCypher cypher, Func<string, DataLoader> loaderFor)
     {
+        this.cypher = cypher ?? throw new ArgumentNullException(nameof(cypher));
         AppID = appID;
         SkuID = skuID;
         SkuSignature = skuSignature ?? throw new ArgumentNullException(nameof(skuSignature));
@@ -71,7 +74,7 @@ public sealed class SkuSettingsHelper
         });
     }
 
-    public Promise<string?> Retrieve(string fileName, float ttlMinutes, bool checkSig, bool returnNullIfUnchanged, TheRealVexelCypher? cypher = null)
+    public Promise<string?> Retrieve(string fileName, float ttlMinutes, bool checkSig, bool returnNullIfUnchanged)
     {
         string url = string.Format(CultureInfo.InvariantCulture, "{0}/qzapi/skusettings/{1}", Addresses.Cdn, Uri.EscapeDataString(fileName));
         return Cache.GetCacheEntry(string.Format(CultureInfo.InvariantCulture, "skuSettings-{0}-{1}", fileName, Environment), ttlMinutes, loaderFor(url)).Then(entry =>
@@ -80,7 +83,7 @@ public sealed class SkuSettingsHelper
             PreviousEtag = entry.Etag;
             if (returnNullIfUnchanged && unchanged) return Promise<string?>.Resolved(null);
             byte[] bytes = (byte[])entry.Value!;
-            string text = cypher is not null && TheRealVexelCypher.CanDecrypt(bytes) ? cypher.Decrypt(bytes, checkCrc: true) : Encoding.UTF8.GetString(bytes);
+            string text = cypher.Decrypt(bytes, checkCrc: true);
             string data = ReadEnvelope(text, checkSig);
             return Promise<string?>.Resolved(data.StartsWith(START, StringComparison.Ordinal) && data.EndsWith(END, StringComparison.Ordinal) ? data.Substring(12, data.Length - 13) : data);
         });

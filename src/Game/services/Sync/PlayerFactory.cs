@@ -53,7 +53,7 @@ public sealed class PlayerFactory<PlayerT, DataT>
         }
 
         Client.Api vorl = Vorl ?? throw new InvalidOperationException("signing in needs the online services");
-        Logger.Log(LogLevel.INFO, "PlayerFactory:: loading player with {0}", token);
+        Logger.Log(LogLevel.INFO, "PlayerFactory:: loading player with {0} for \"{1}\", valid: {2}", token, token.DisplayName, token.IsValid);
         return vorl.GetIdentity(token).Then(identity =>
         {
             Logger.Log(LogLevel.DEBUG, "PlayerFactory:: auth provider resolved to Vorl ID {0}", identity.VorlID);

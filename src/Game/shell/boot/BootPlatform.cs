@@ -16,6 +16,15 @@ public static class BootPlatform
 
     public static ILocalNotifications Notifications { get; set; } = new RecordingLocalNotifications();
 
+    /// <summary>The platform's in-app purchasing; none where the build has no store.</summary>
+    public static UI.Store.Purchasing.IPurchasingService? Purchasing { get; set; }
+
+    /// <summary>The advert service; none where the build has no advert service configured, and then no adverts are offered.</summary>
+    public static UI.Store.Adverts.IAdvertService? Adverts { get; set; }
+
+    /// <summary>The advert service's application keys per store.</summary>
+    public static System.Action<UI.Store.Adverts.QZAdMediationHandler>? AdvertKeys { get; set; }
+
     /// <summary>The app's version text (major.minor.revision).</summary>
     public static string ApplicationVersion { get; set; } = Root.Game.AppVersion;
 
@@ -27,6 +36,9 @@ public static class BootPlatform
         VideoPlayers = static () => new UnavailableVideoPlayer();
         BundleCache = new NoBundleCache();
         Notifications = new RecordingLocalNotifications();
+        Purchasing = null;
+        Adverts = null;
+        AdvertKeys = null;
         ApplicationVersion = Root.Game.AppVersion;
     }
 }

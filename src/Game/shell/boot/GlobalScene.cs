@@ -37,7 +37,8 @@ public static class GlobalScene
             if (bootFlow)
             {
                 root.AddComponent<UIState>();
-                root.AddComponent<UISceneManager>();
+                // A swap of screens may show an interstitial within the advert limits; none where adverts are unsupported.
+                root.AddComponent<UISceneManager>().Services.Adverts = new Skyhollow.UI.Store.Adverts.ScreenAdverts();
 
                 // Behind every popup and over every scene set, so both live in the scene no swap unloads.
                 root.AddComponent<UIMusicManager>().titleMusic = TitleMusic;

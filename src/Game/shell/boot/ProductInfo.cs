@@ -8,7 +8,11 @@ public enum ProductType
 }
 
 /// <summary>What the platform store says a purchase was for: ids, kind, and the price as the player saw it.</summary>
-public sealed record ProductInfo(string id, ProductType type, string? isoCurrencyCode, decimal? localizedPrice, decimal price);
+public sealed record ProductInfo(string id, ProductType type, string? isoCurrencyCode, decimal? localizedPrice, decimal price)
+{
+    /// <summary>The price as the store writes it for the player; none until the store has said.</summary>
+    public string? localizedPriceString { get; init; }
+}
 
 public enum PurchaseProcessingResult
 {

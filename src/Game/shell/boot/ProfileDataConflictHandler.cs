@@ -16,7 +16,7 @@ namespace Skyhollow.Shell.Boot;
 /// a popup may interrupt. Taking the cloud copy outside the title screen's own load sends the game back to
 /// the splash scene and boots the data again for the new profile.
 /// </summary>
-public sealed class ProfileDataConflictHandler
+public sealed class ProfileDataConflictHandler : Services.CloudSave.DataConflictResolver<ProfileModel>
 {
     public const string kLogTag = "[PlayerService]";
     public const string ConflictScene = "UIProfileConflict";
@@ -44,6 +44,13 @@ public sealed class ProfileDataConflictHandler
 
     /// <summary>Real seconds now, for the time-outs.</summary>
     public Func<double> Clock { get; set; } = static () => Game.instance?.Host.Time.UnscaledTime ?? 0d;
+
+    /// <summary>The player service's way in: every conflict of the profile, at start-up or while playing, comes here.</summary>
+    public Promise ResolveConflict(Services.CloudSave.DataConflictException<ProfileModel> conflict)
+    {
+        ArgumentNullException.ThrowIfNull(conflict);
+        return ResolveConflict(new ProfileDataConflict(conflict.LocalData, conflict.RemoteData, conflict.ResolveWithLocal, conflict.ResolveWithRemote));
+    }
 
     public Promise ResolveConflict(ProfileDataConflict conflict) =>
         CloseWebViewIfOpen().Then(WaitForAppropriateTimeToShowConflict).Then(() => ShowConflictResolutionAndWait(conflict));

@@ -98,12 +98,10 @@ public sealed class ProfileLoading
     /// </summary>
     public Promise? OnPlaySessionConflict()
     {
+        // With no screen to ask on, this device does not take the session from the one playing.
+        if (UI.Framework.Screens.UISceneManager.instance is null) return Promise.Rejected(new Services.CloudSave.PlaySessionHeldElsewhereException());
+
         var answered = new Promise();
-        if (UI.Framework.Screens.UISceneManager.instance is null)
-        {
-            answered.Resolve();
-            return answered;
-        }
 
         GenericPopup.ShowFromPrefab(BootScenes.MessageBoxTemplate, PlaySessionPopupId, null, new GenericPopup.Settings
         {
@@ -120,9 +118,7 @@ public sealed class ProfileLoading
         subscribedErrors = player;
         player.ErrorEvent += error => DebugLog.LogException(error);
         player.PlaySessionConflictEvent += OnPlaySessionConflict;
-        player.DataConflictEvent += conflict => game.profileDataConflictHandler.ResolveConflict(
-            new ProfileDataConflict(conflict.LocalData, conflict.RemoteData, conflict.ResolveWithLocal, conflict.ResolveWithRemote));
-        if (player.VorlAccountController is { } accounts) Services.Accounts.AuthProviderSlots.Fill(accounts.AuthenticationProviders, Game.TargetAppStore);
+        if (player.VorlAccountController is { } accounts) Services.Accounts.AuthProviderSlots.Fill(accounts.AuthenticationProviders, Game.TargetAppStore, game.PlayerService?.Logger);
     }
 
     private SkyhollowPlayer? subscribedErrors;

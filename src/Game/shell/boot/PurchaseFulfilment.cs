@@ -19,7 +19,10 @@ public sealed class PurchaseFulfilment
 
     public PurchaseFulfilment(Game game) => this.game = game ?? throw new ArgumentNullException(nameof(game));
 
-    /// <summary>The store's entries by product id; none until the store catalogue is loaded.</summary>
+    /// <summary>
+    /// The store's entries by product id; none until the store catalogue is loaded. The catalogue sets it and
+    /// starts the purchase listener with its products (<see cref="Game.StartStoreListener"/>).
+    /// </summary>
     public Func<string, StoreEntry?>? FindStoreItemByID { get; set; }
 
     public PurchaseProcessingResult OnPurchaseCompleted(ProductInfo productInfo, PurchaseProcessingResult processingState, bool isGift, string? purchaseReason)
@@ -28,7 +31,14 @@ public sealed class PurchaseFulfilment
         DebugLog.Log(string.Format(CultureInfo.InvariantCulture, "Completing purchase of '{0}' caused by '{1}'", productInfo.id, purchaseReason ?? "natural purchase"));
         if (game.PlayerService?.Player is not { Data: not null } player) return processingState;
         if (productInfo.type != ProductType.Consumable && player.HasPurchasedProduct(productInfo.id)) return PurchaseProcessingResult.Complete;
-        if (FindStoreItemByID?.Invoke(productInfo.id) is not { } entry) return processingState;
+        if (FindStoreItemByID is not { } find) return processingState;
+        if (find(productInfo.id) is not { } entry)
+        {
+            // The loaded catalogue has no such entry and never will this run: kept pending, the purchase
+            // would be offered to every handler each frame for ever.
+            DebugLog.LogError(string.Format(CultureInfo.InvariantCulture, "The purchase of '{0}' names no store entry; it is finished without contents", productInfo.id));
+            return PurchaseProcessingResult.Complete;
+        }
 
         bool firstPurchase = player.IapSpend == 0m;
         if (!isGift) player.IapSpend += productInfo.price;

@@ -2,6 +2,7 @@ using System;
 using Skyhollow.Foundation.Promises;
 using Skyhollow.Services.Settings;
 using Skyhollow.Shell.Boot;
+using Skyhollow.UI.Store.Purchasing;
 
 namespace Skyhollow.Shell.Root;
 
@@ -39,6 +40,25 @@ public sealed partial class Game
 
     /// <summary>Fulfils completed store purchases and the store products given inside rewards.</summary>
     public PurchaseFulfilment PurchaseFulfilment => purchases ??= new PurchaseFulfilment(this);
+
+    /// <summary>The one purchase listener; none until the store catalogue starts it.</summary>
+    public StoreListener? StoreListener { get; private set; }
+
+    /// <summary>Where purchases' receipts are checked; the services' check once they are joined.</summary>
+    public IReceiptVerifier ReceiptVerifier { get; set; } = new UnavailableReceiptVerifier();
+
+    /// <summary>
+    /// Starts the purchase listener with the catalogue's products, once: the shell's granting handler is the
+    /// first of the chain, so it has given the contents before any screen reacts.
+    /// </summary>
+    public StoreListener StartStoreListener(System.Collections.Generic.IReadOnlyList<ProductInfo> catalogue)
+    {
+        if (StoreListener is { } started) return started;
+        var listener = new StoreListener(TargetAppStore, catalogue, BootPlatform.Purchasing, ReceiptVerifier, PromiseTimer);
+        listener.OnPurchaseCompleted += PurchaseFulfilment.OnPurchaseCompleted;
+        StoreListener = listener;
+        return listener;
+    }
 
     public NotificationManager NotificationManager => notifications ??= new NotificationManager(BootPlatform.Notifications, static () => DateTime.Now);
 

@@ -12,6 +12,7 @@ using Skyhollow.Services.RemoteSettings;
 using Skyhollow.Services.Sync;
 using Skyhollow.Shell.Boot;
 using Skyhollow.UI.Account;
+using Skyhollow.Foundation.Utilities;
 
 namespace Skyhollow.Shell.Root;
 
@@ -41,16 +42,21 @@ public sealed partial class Game : IApplicationFocus, ILateUpdate
         ArgumentNullException.ThrowIfNull(players);
         ArgumentNullException.ThrowIfNull(settings);
         PlayerService = players;
+
+        // The service asks for its resolver at each conflict; the title's first load meets one as often as a later sync does.
+        players.GetDataConflictResolver = () => Promise<Services.CloudSave.DataConflictResolver<Progression.Profile.ProfileModel>>.Resolved(profileDataConflictHandler);
         SaveNoticeToast.Register(Host);
         players.StorageNoticeEvent += notice => SaveNoticeToast.Push(this, SaveNoticeToast.TextFor(notice));
         players.PlayerLoadedEvent += player => player.SaveFailedEvent += _ => SaveNoticeToast.Push(this, SaveNoticeToast.SaveFailedText);
         GiftOperatorIds = (settings.Get(GiftOperatorsKey) ?? string.Empty).Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        if (players.Vorl is { } services) ReceiptVerifier = new UI.Store.Purchasing.ServicesReceiptVerifier(services);
         ProfileLoading.AccountPanel = new EmailAccountPanel(() => players.Player?.VorlAccountController, Host, BootFonts.For(Host));
         if (players.Vorl is { } vorl && settings.Get(SettingsPublicKeyKey) is { Length: > 0 } publicKey)
         {
+            var cypher = ScramblerSettings.Cypher(settings);
             var helper = new SkuSettingsHelper(
-                vorl.ApiParameters.AppID, vorl.ApiParameters.SkuID, vorl.ApiParameters.SkuSignature, vorl.Environment, vorl.Addresses, Convert.FromBase64String(publicKey),
-                url => new LocalStorageBackedHttpDataLoader(new HttpDataLoader(url, players.Scheduler, players.Configuration.TimeoutSeconds), Host.Folders.PersistentDataPath, TheRealVexelCypher.FromSettings(settings)));
+                vorl.ApiParameters.AppID, vorl.ApiParameters.SkuID, vorl.ApiParameters.SkuSignature, vorl.Environment, vorl.Addresses, Convert.FromBase64String(publicKey), cypher,
+                url => new LocalStorageBackedHttpDataLoader(new HttpDataLoader(url, players.Scheduler, players.Configuration.TimeoutSeconds), Host.Folders.PersistentDataPath, cypher));
             RemoteSettings.Source = new ServicesSkuSettings(helper, RemoteSettings.Source);
         }
 
@@ -72,6 +78,7 @@ public sealed partial class Game : IApplicationFocus, ILateUpdate
 
     public void OnApplicationFocus(bool hasFocus)
     {
+        Adverts?.OnApplicationPause(!hasFocus);
         if (hasFocus) RefreshServerDateTime();
         else QZTimer.InvalidateServerTime();
     }

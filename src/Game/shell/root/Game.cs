@@ -77,6 +77,7 @@ public sealed partial class Game : Behaviour, IAwake, IUpdate, IFixedUpdate, IDe
         ResourceManager.Use(Resources);
         LocalSettings.Use(Host.Preferences);
         MakeInterfaceServices();
+        MakeAdverts();
         WhenCreated?.Invoke(this);
     }
 
@@ -87,6 +88,9 @@ public sealed partial class Game : Behaviour, IAwake, IUpdate, IFixedUpdate, IDe
         // A long frame (the first after the app resumes) is not play time.
         if (frame < 1f) elapsedSeconds += frame;
         PromiseTimer.Update(frame);
+
+        // Purchases the chain left pending are offered again each frame, from the title screen on.
+        StoreListener?.ProcessPendingPurchases();
         if (!initialised) return;
         (matches?.MapLoader as Bridge.Maps.MapLoader)?.Update();
         TryShowNextToast();
@@ -110,6 +114,7 @@ public sealed partial class Game : Behaviour, IAwake, IUpdate, IFixedUpdate, IDe
             s_instance = null;
             ResourceManager.Use(null);
             ReleaseInterfaceServices();
+            ReleaseAdverts();
         }
     }
 }

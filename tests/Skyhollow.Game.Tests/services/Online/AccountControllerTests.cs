@@ -43,7 +43,7 @@ public sealed class AccountControllerTests
         await using OnlineHarness harness = await OnlineHarness.Start();
         var game = new OnlineGame(harness, "device");
         VorlAccountController controller = game.Load().VorlAccountController!;
-        controller.AuthenticationProviders.InstallDesktopStandIns();
+        AuthProviderSlots.Fill(controller.AuthenticationProviders, Skyhollow.Foundation.Utilities.TargetPlatform.SteamWin);
         Exception error = Record.Exception(() => OnlineHarness.Await(controller.LoginToAuthProvider(kind), game.Scheduler))!;
         Assert.Equal(text, error.Message);
         Assert.Null(controller.VorlAccount);

@@ -8,6 +8,7 @@ using Skyhollow.Foundation.Promises;
 using Skyhollow.Services.Client;
 using Skyhollow.Services.RemoteSettings;
 using Skyhollow.Services.Sync;
+using Skyhollow.Foundation.Utilities;
 
 namespace Skyhollow.Game.Tests.Services.Online;
 

@@ -167,7 +167,7 @@ public sealed class CatalogueTests
         var find = new User_Find(connection, SocialReplyTests.Authority(), new ApiOptions(), Scheduler);
         Assert.Equal("User_Find:: method parameter can't be null", Assert.Throws<ArgumentException>(() => find.Call(new[] { "x" }, (User_Find.Method)4, false)).Message);
         Assert.Equal(0, connection.Calls);
-        Assert.IsType<NotImplementedException>(Record.Exception(() => OnlineHarness.Await(WebAccountToken.KongToken("u", "t", "n").LinkToVorlAccount(null!), Scheduler)));
+        Assert.IsType<NotImplementedException>(Record.Exception(() => OnlineHarness.Await(new KongToken("u", "t", "n").LinkToVorlAccount(null!), Scheduler)));
         Assert.Equal("d41d8cd98f00b204e9800998ecf8427e", AuthenticationProviderToken.hash(string.Empty));
     }
 

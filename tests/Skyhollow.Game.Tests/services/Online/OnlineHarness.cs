@@ -14,6 +14,7 @@ public sealed class OnlineHarness : IAsyncDisposable
 {
     public const string Signing = "DEV0SKYHOLLOW000";
     public const string AnalyticsSalt = "test-analytics-salt";
+    public const string StoreReceiptKey = "test-store-receipts";
     public const string OperatorId = "0perat0r0000000000000000000000aa";
 
     /// <summary>The key pair of the settings documents in these tests.</summary>
@@ -45,8 +46,10 @@ public sealed class OnlineHarness : IAsyncDisposable
         var options = new LocalServicesOptions { DataFolder = dataFolder, SkuSignature = Signing, PasswordIterations = 1000, AnalyticsSalt = AnalyticsSalt, Clock = () => DateTimeOffset.UtcNow + ClockShift };
         options.DisabledAnalyticsEvents.Add("usePower");
         options.SettingsSigningKey = SettingsKey.ExportPkcs8PrivateKey();
+        options.SettingsScrambler = (17, 7);
         options.SettingsDocument = "{\"profile\":{\"giftCheckIntervalMins\":3}}";
         options.StoreProducts.Add(new StoreProduct("gems", 3, "$2.99", 299));
+        options.StoreReceiptKey = StoreReceiptKey;
         options.Operators.Add(new OperatorAccount(OperatorId, "ops@skyhollow.test", "operator-password", "Skyhollow"));
         return options;
     }

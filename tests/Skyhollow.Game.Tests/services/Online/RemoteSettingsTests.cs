@@ -6,6 +6,7 @@ using System.Threading.Tasks;
 using Skyhollow.Services.Client;
 using Skyhollow.Services.RemoteSettings;
 using Skyhollow.Services.Sync;
+using Skyhollow.Foundation.Utilities;
 
 namespace Skyhollow.Game.Tests.Services.Online;
 
@@ -22,6 +23,19 @@ public sealed class RemoteSettingsTests
         Assert.Equal(Document, OnlineHarness.Await(helper.RetrieveByBuild(new[] { "1.0.0", "1.0" }, 1e8f, checkSig: true, returnNullIfUnchanged: true), scheduler));
         helper.Cache.Clear();
         Assert.Null(OnlineHarness.Await(helper.RetrieveByBuild(new[] { "1.0.0", "1.0" }, 1e8f, checkSig: true, returnNullIfUnchanged: true), scheduler));
+    }
+
+    [Fact]
+    public async Task TheDocumentTravelsScrambledAndAnotherScramblerCannotReadIt()
+    {
+        await using OnlineHarness harness = await OnlineHarness.Start();
+        using var http = new System.Net.Http.HttpClient();
+        byte[] raw = await http.GetByteArrayAsync(new Uri(harness.Server.Address, "cdn/qzapi/skusettings/" + SkuSettingsHelper.DocumentName(16, 1604, "live")));
+        Assert.Equal("DGDATA", Encoding.ASCII.GetString(raw, 0, 6));
+
+        var scheduler = new FrameScheduler();
+        var stranger = new SkuSettingsHelper(16, 1604, OnlineHarness.Signing, ServicesEnvironment.STAGING, ServiceAddresses.ForLocal(harness.Server.Address), OnlineHarness.SettingsKey.ExportSubjectPublicKeyInfo(), new TheRealVexelCypher(18, 7), url => Loader(url, scheduler, Path.Combine(harness.Root, "cache")));
+        Assert.StartsWith("bad CRC", Assert.Throws<FormatException>(() => OnlineHarness.Await(stranger.RetrieveByBuild(new[] { "1.0.0" }, 1e8f, false, false), scheduler)).Message, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -56,7 +70,7 @@ public sealed class RemoteSettingsTests
 
         string address = harness.Server.Address.ToString();
         await harness.Server.DisposeAsync();
-        var offline = new SkuSettingsHelper(16, 1604, OnlineHarness.Signing, ServicesEnvironment.STAGING, ServiceAddresses.ForLocal(new Uri(address)), OnlineHarness.SettingsKey.ExportSubjectPublicKeyInfo(), url => Loader(url, scheduler, cache));
+        var offline = new SkuSettingsHelper(16, 1604, OnlineHarness.Signing, ServicesEnvironment.STAGING, ServiceAddresses.ForLocal(new Uri(address)), OnlineHarness.SettingsKey.ExportSubjectPublicKeyInfo(), new TheRealVexelCypher(17, 7), url => Loader(url, scheduler, cache));
         Assert.Equal(Document, OnlineHarness.Await(offline.RetrieveByBuild(new[] { "1.0.0" }, 1e8f, false, false), scheduler));
         await harness.Restart();
     }
@@ -86,7 +100,7 @@ public sealed class RemoteSettingsTests
     public void TheShippedSettingsNameTheScramblerAndAKeyPairThatFitsTogether()
     {
         Skyhollow.Services.Configuration.GameConfiguration settings = TestPlayers.Settings();
-        var cypher = TheRealVexelCypher.FromSettings(settings);
+        var cypher = ScramblerSettings.Cypher(settings);
         Assert.Equal("x", cypher.Decrypt(cypher.Encrypt("x"), checkCrc: true));
         using var signer = ECDsa.Create();
         signer.ImportPkcs8PrivateKey(Convert.FromBase64String(settings.GetRequired("Services:SettingsSigningKey")), out _);
@@ -97,7 +111,7 @@ public sealed class RemoteSettingsTests
     }
 
     private static SkuSettingsHelper Helper(OnlineHarness harness, FrameScheduler scheduler, string cache, ECDsa key) =>
-        new(16, 1604, OnlineHarness.Signing, ServicesEnvironment.STAGING, ServiceAddresses.ForLocal(harness.Server.Address), key.ExportSubjectPublicKeyInfo(), url => Loader(url, scheduler, cache));
+        new(16, 1604, OnlineHarness.Signing, ServicesEnvironment.STAGING, ServiceAddresses.ForLocal(harness.Server.Address), key.ExportSubjectPublicKeyInfo(), new TheRealVexelCypher(17, 7), url => Loader(url, scheduler, cache));
 
     private static DataLoader Loader(string url, FrameScheduler scheduler, string cache) =>
         new LocalStorageBackedHttpDataLoader(new HttpDataLoader(url, scheduler, 5), cache, new TheRealVexelCypher(17, 7));

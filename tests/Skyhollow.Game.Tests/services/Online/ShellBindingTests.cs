@@ -46,9 +46,9 @@ public sealed class ShellBindingTests
     {
         var slots = new AuthenticationProvidersCollection();
         AuthProviderSlots.Fill(slots, target);
-        Assert.IsType<UnavailableAuthProvider>(slots[AuthProviderType.FACEBOOK]);
+        Assert.IsType<FacebookAuthProvider>(slots[AuthProviderType.FACEBOOK]);
         Assert.Equal(steam, slots[AuthProviderType.STEAM] is SteamAuthProvider);
-        Assert.Equal(googlePlay, slots[AuthProviderType.GOOGLEPLAY] is not null);
+        Assert.Equal(googlePlay, slots[AuthProviderType.GOOGLEPLAY] is GooglePlayAuthProvider);
         Assert.Null(slots[AuthProviderType.EMAIL]);
         Assert.Null(slots[AuthProviderType.GAMECENTRE]);
     }
@@ -139,7 +139,7 @@ public sealed class ShellBindingTests
     }
 
     private static SkuSettingsHelper Helper(string address, FrameScheduler scheduler, string cache) =>
-        new(16, 1604, OnlineHarness.Signing, ServicesEnvironment.STAGING, ServiceAddresses.ForLocal(new Uri(address)), OnlineHarness.SettingsKey.ExportSubjectPublicKeyInfo(),
+        new(16, 1604, OnlineHarness.Signing, ServicesEnvironment.STAGING, ServiceAddresses.ForLocal(new Uri(address)), OnlineHarness.SettingsKey.ExportSubjectPublicKeyInfo(), new TheRealVexelCypher(17, 7),
             url => new LocalStorageBackedHttpDataLoader(new HttpDataLoader(url, scheduler, 5), cache, new TheRealVexelCypher(17, 7)));
 
     private sealed class MemoryTimePreferences : Skyhollow.Foundation.Time.ITimePreferences

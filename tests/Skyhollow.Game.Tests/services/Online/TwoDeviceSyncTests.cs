@@ -105,6 +105,35 @@ public sealed class TwoDeviceSyncTests
         Assert.Equal(0, game.Conflicts);
     }
 
+    [Fact]
+    public async Task AnUploadRacedByTheOtherDeviceIsRefusedAndTheNextSyncRaisesTheConflict()
+    {
+        await using OnlineHarness harness = await OnlineHarness.Start();
+        var first = new OnlineGame(harness, "first");
+        var second = new OnlineGame(harness, "second");
+        first.SignIn("ash@skyhollow.test", "hunter22");
+        first.SaveCoins(10);
+        first.Sync();
+        second.SignIn("ash@skyhollow.test", "hunter22");
+        second.SaveCoins(99);
+
+        // Between the first device's read of the cloud copy and its write, the second device keeps its own copy.
+        bool raced = false;
+        first.Player!.SavingDataEvent += () =>
+        {
+            if (raced) return;
+            raced = true;
+            second.Sync();
+        };
+        first.SaveCoins(11);
+        var refused = Assert.IsType<InvalidRequestError>(Record.Exception(first.Sync));
+        Assert.Equal("ERR_STORAGE_VERSION_MISMATCH", refused.Type);
+        Assert.Equal(second.Player!.DataFile.Guid.ToString(), first.CloudDeviceId());
+
+        first.Sync();
+        Assert.Equal(1, first.Conflicts);
+    }
+
     /// <summary>The real server behind a link that flips one digit of every reply signature.</summary>
     private sealed class CorruptingConnection : Connection
     {

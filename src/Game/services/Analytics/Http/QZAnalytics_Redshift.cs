@@ -3,13 +3,13 @@ using System.Collections.Generic;
 using System.Globalization;
 using System.Net.Http;
 using System.Net.Http.Headers;
-using System.Security.Cryptography;
 using System.Text;
 using System.Threading;
 using System.Threading.Tasks;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Skyhollow.Foundation.Time;
+using Skyhollow.Foundation.Utilities;
 using Skyhollow.Services.Sync;
 
 #pragma warning disable CA1707, IDE1006 // the sender and its settings keep their authored names
@@ -65,7 +65,7 @@ public sealed class QZAnalytics_Redshift : AnalyticsService
 
     public string Host => m_Environment == ServicesEnvironment.PRODUCTION ? productionHost : stagingHost;
 
-    public string UserAgent => string.Format(CultureInfo.InvariantCulture, "{0}-{1}-{2}", gameName, m_Platform.ToLowerInvariant(), m_AppVersion);
+    public string UserAgent => NetworkUtilities.MakeVorlUserAgentName(gameName, m_Platform, m_AppVersion);
 
     public string TimeStamp => TimeUtil.UtcNow.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
 
@@ -127,18 +127,10 @@ public sealed class QZAnalytics_Redshift : AnalyticsService
         FlushQueue();
     }
 
-    /// <summary>MD5 of the salt's and the body's UTF-8 bytes, in lower-case hexadecimal.</summary>
-    public static string Signature(string salt, string body)
-    {
-#pragma warning disable CA5351 // the analytics endpoint's signature is fixed as MD5
-        return Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(salt + body)));
-#pragma warning restore CA5351
-    }
-
     private void Queue(string name, string path, string json)
     {
         if (m_EventQueue.Count >= Math.Max(1, maxQueuedEvents)) m_EventQueue.RemoveAt(0);
-        m_EventQueue.Add(new EventPayload { name = name, path = path, data = json, signature = Signature(salt, json) });
+        m_EventQueue.Add(new EventPayload { name = name, path = path, data = json, signature = NetworkUtilities.Signature(salt, json) });
     }
 
     private void FlushQueue()
@@ -147,36 +139,39 @@ public sealed class QZAnalytics_Redshift : AnalyticsService
         m_SendingEvents = m_EventQueue.GetRange(0, take);
         m_EventQueue.RemoveRange(0, take);
         m_EventsInFlight = true;
-        if (m_SendingEvents.Count == 1)
+        if (m_SendingEvents.Count == 1) SendSingleEvent(m_SendingEvents[0], ClearSending, ReQueueSending);
+        else SendMultiEvent(m_SendingEvents, ClearSending, ReQueueSending);
+    }
+
+    // One event goes to its own path with its signature; a rejected one is not sent again.
+    private void SendSingleEvent(EventPayload single, Action onSuccess, Action onFailure)
+    {
+        Send(Host + "/" + single.path, single.data, single.signature, onFailure, (status, reply) =>
         {
-            EventPayload single = m_SendingEvents[0];
-            Send(Host + "/" + single.path, single.data, single.signature, (status, reply) =>
-            {
-                if (status is >= 200 and <= 299) OnEventAccepted(reply, single);
-                ClearSending();
-            });
-        }
-        else
+            if (NetworkUtilities.IsHTTPSuccess(status)) OnEventAccepted(reply, single);
+            onSuccess();
+        });
+    }
+
+    private void SendMultiEvent(List<EventPayload> batch, Action onSuccess, Action onFailure)
+    {
+        string body = JsonConvert.SerializeObject(new { events = batch });
+        Send(Host + "/" + multiEndpoint, body, string.Empty, onFailure, (status, reply) =>
         {
-            string body = JsonConvert.SerializeObject(new { events = m_SendingEvents });
-            List<EventPayload> batch = m_SendingEvents;
-            Send(Host + "/" + multiEndpoint, body, string.Empty, (status, reply) =>
+            if (NetworkUtilities.IsHTTPSuccess(status))
             {
-                if (status is >= 200 and <= 299)
-                {
-                    OnMultiSuccess(reply, batch);
-                    ClearSending();
-                }
-                else
-                {
-                    ReQueueSending();
-                }
-            });
-        }
+                OnMultiSuccess(reply, batch);
+                onSuccess();
+            }
+            else
+            {
+                onFailure();
+            }
+        });
     }
 
     /// <summary>Posts and calls back on the main thread; no reply at all (or a time-out) puts the events back.</summary>
-    private void Send(string url, string data, string signature, Action<int, string> onReply)
+    private void Send(string url, string data, string signature, Action onNetworkError, Action<int, string> onReply)
     {
         Task<(int, string)> exchange = Exchange(url, data, signature);
         exchange.ContinueWith(
@@ -184,7 +179,7 @@ public sealed class QZAnalytics_Redshift : AnalyticsService
             {
                 m_EventsInFlight = false;
                 if (done.IsCompletedSuccessfully) onReply(done.Result.Item1, done.Result.Item2);
-                else ReQueueSending();
+                else onNetworkError();
             }),
             TaskScheduler.Default);
     }
@@ -198,8 +193,8 @@ public sealed class QZAnalytics_Redshift : AnalyticsService
         }
 
         using var request = new HttpRequestMessage(HttpMethod.Post, uri) { Content = new StringContent(data, new UTF8Encoding(false)) };
-        request.Content.Headers.ContentType = new MediaTypeHeaderValue("application/json");
-        request.Headers.TryAddWithoutValidation("user-agent", UserAgent);
+        request.Content.Headers.ContentType = new MediaTypeHeaderValue(NetworkUtilities.kContentTypeJson);
+        request.Headers.TryAddWithoutValidation(NetworkUtilities.kHeader_UserAgent, UserAgent);
         request.Headers.TryAddWithoutValidation("donottrack", DoNotTrack.ToString(CultureInfo.InvariantCulture));
         if (signature.Length > 0) request.Headers.TryAddWithoutValidation("signature", signature);
         using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(Math.Max(1, timeoutSeconds)));
@@ -231,7 +226,7 @@ public sealed class QZAnalytics_Redshift : AnalyticsService
             if (JToken.Parse(reply) is not JObject root || root["responses"] is not JArray responses) return;
             for (int i = 0; i < Math.Min(responses.Count, events.Count); i++)
             {
-                if (responses[i] is JObject one && one["status"] is JValue { Type: JTokenType.Integer } status && (long)status is >= 200 and <= 299)
+                if (responses[i] is JObject one && one["status"] is JValue { Type: JTokenType.Integer } status && NetworkUtilities.IsHTTPSuccess((long)status))
                 {
                     OnEventAccepted(one["body"]?.Type == JTokenType.String ? (string)one["body"]! : one["body"]?.ToString(Formatting.None) ?? string.Empty, events[i]);
                 }

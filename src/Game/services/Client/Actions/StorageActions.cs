@@ -11,15 +11,12 @@ public sealed class Storage_Save : Action<StorageModel>
     {
     }
 
-    public Foundation.Promises.Promise<StorageModel> Call(string filename, string data, string metadata, bool buffered, bool isPublic, bool compress, bool decode, bool reducedRedundancy, long expiresIn, string render, string contentType, bool vexel)
+    /// <summary>With <paramref name="expectedEtag"/> ("" for no file) the services write only over that copy.</summary>
+    public Foundation.Promises.Promise<StorageModel> Call(string filename, string data, string metadata, bool buffered, bool isPublic, bool compress, bool decode, bool reducedRedundancy, long expiresIn, string render, string contentType, bool vexel, string? expectedEtag = null)
     {
-        var body = new
-        {
-            filename,
-            data,
-            options = new { metadata, isPublic, compress, decode, reducedRedundancy, expiresIn, render, contentType, vexel },
-        };
-        return SendMessage(new Message("Storage_Save", buffered ? "/storage/save/buffer" : "/storage/save", SerialiseObject(body)));
+        var options = new { metadata, isPublic, compress, decode, reducedRedundancy, expiresIn, render, contentType, vexel };
+        string body = expectedEtag is null ? SerialiseObject(new { filename, data, options }) : SerialiseObject(new { filename, data, options, expectedEtag });
+        return SendMessage(new Message("Storage_Save", buffered ? "/storage/save/buffer" : "/storage/save", body));
     }
 
     public override StorageModel Receive(string data) => Wrapped(data, "storage").ToObject<StorageModel>(Newtonsoft.Json.JsonSerializer.Create(Options.JsonSettingsForVorlHttp)) ?? new StorageModel();
@@ -58,8 +55,13 @@ public sealed class User_CheckAndSetPlaySession : Action<SetPlaySessionResponse>
     {
     }
 
-    public Foundation.Promises.Promise<SetPlaySessionResponse> Call(long durationSeconds, string gameState, bool forceSession) =>
-        SendMessage(new Message("User_CheckAndSetPlaySession", "/user/online/singleSession", SerialiseObject(new { duration = durationSeconds * 1000, gamestate = gameState, makeCurrent = forceSession })));
+    public Foundation.Promises.Promise<SetPlaySessionResponse> Call(long durationSeconds, string gameState, bool forceSession) => Call(durationSeconds, gameState, forceSession, null);
+
+    /// <summary>With a device id the services tell this device from another that carries the same session.</summary>
+    public Foundation.Promises.Promise<SetPlaySessionResponse> Call(long durationSeconds, string gameState, bool forceSession, string? device) =>
+        SendMessage(new Message("User_CheckAndSetPlaySession", "/user/online/singleSession", device is null
+            ? SerialiseObject(new { duration = durationSeconds * 1000, gamestate = gameState, makeCurrent = forceSession })
+            : SerialiseObject(new { duration = durationSeconds * 1000, gamestate = gameState, makeCurrent = forceSession, device })));
 
     public override SetPlaySessionResponse Receive(string data)
     {

@@ -2,12 +2,12 @@ using System;
 using System.Globalization;
 using System.Text;
 
-namespace Skyhollow.Services.RemoteSettings;
+namespace Skyhollow.Foundation.Utilities;
 
 /// <summary>
 /// The scrambled form of stored copies and settings documents: "DGDATA", an 8-digit checksum of the
 /// plain content, then each content byte raised by an offset that depends on its position. The base
-/// offset and the period come from configuration.
+/// offset and the period come from configuration; the game and the local services share them.
 /// </summary>
 public sealed class TheRealVexelCypher
 {
@@ -22,15 +22,6 @@ public sealed class TheRealVexelCypher
         if (period < 1) throw new ArgumentOutOfRangeException(nameof(period), "the scrambler period must be at least 1");
         this.baseOffset = baseOffset;
         this.period = period;
-    }
-
-    /// <summary>The scrambler of this build, from "Settings:ScramblerOffset" and "Settings:ScramblerPeriod".</summary>
-    public static TheRealVexelCypher FromSettings(Configuration.GameConfiguration settings)
-    {
-        ArgumentNullException.ThrowIfNull(settings);
-        return new TheRealVexelCypher(
-            int.Parse(settings.GetRequired("Settings:ScramblerOffset"), NumberStyles.Integer, CultureInfo.InvariantCulture),
-            int.Parse(settings.GetRequired("Settings:ScramblerPeriod"), NumberStyles.Integer, CultureInfo.InvariantCulture));
     }
 
     public static bool CanDecrypt(byte[] bytes) => bytes is { Length: >= 6 } && Encoding.ASCII.GetString(bytes, 0, 6) == Label;
