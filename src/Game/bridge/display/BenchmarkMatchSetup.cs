@@ -51,7 +51,7 @@ public static class BenchmarkMatchSetup
         new[] { "LongSight", "QuickNock", "Sweeping", "Stormdraw", "Galeborn" },
     };
 
-    /// <summary>Every this many units of a round, one is a camouflaged red, so the camo marker shows whichever have leaked or been popped by the time the picture is taken.</summary>
+    /// <summary>Every this many units of a round, one is a camouflaged red, so the camo marker shows whichever have leaked or been popped by the time the picture is taken; a round leads with one, the furthest along on a slow run.</summary>
     public const int CamoEvery = 3;
 
     public const string CamoId = "RedCamo";
@@ -116,7 +116,7 @@ public static class BenchmarkMatchSetup
             var wave = new VumbleEmissionModel[20 + (10 * r)];
             for (int i = 0; i < wave.Length; i++)
             {
-                wave[i] = i % CamoEvery == CamoEvery - 1
+                wave[i] = i % CamoEvery == 0
                     ? new VumbleEmissionModel(i * 8, VumbleBaseType.Red, true, false, false, false, false, 0, 1f, null, 0f)
                     : new VumbleEmissionModel(i * 8, Tiers[(i + r) % Tiers.Length].Type);
             }
