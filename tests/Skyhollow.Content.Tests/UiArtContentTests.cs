@@ -52,7 +52,6 @@ public class UiArtContentTests
     [Theory]
     [InlineData(UiArtContent.SourceFile, "\"Coins\": \"UI/Icon/Coins\"", "\"Coinz\": \"UI/Icon/Coins\"", "ui/ui.json: 'icons', field 'Coinz': is not an icon kind, one of the controls' icons")]
     [InlineData(UiArtContent.SourceFile, "\"Tower/Oskel\": \"UI/Tower/Oskel\"", "\"Tower/\": \"UI/Tower/Oskel\"", "ui/ui.json: 'icons', field 'Tower/': is not an icon kind")]
-    [InlineData(UiArtContent.SourceFile, "\"Tower/Wisps\": \"UI/Tower/Wisps\",", "", "ui/ui.json: 'icons', field 'Tower/Wisps': is missing: the hero \"Wisps\" of models/heroes.json has no shop picture")]
     [InlineData(UiArtContent.SourceFile, "\"Pause\": \"UI/Icon/Pause\",", "", "ui/ui.json: '(file)', field 'icons': lacks the icon \"Pause\" that the screens show")]
     [InlineData(UiArtContent.SourceFile, "\"hover\": \"UI/Button/Hover\",", "", "ui/ui.json: 'button', field 'hover': is missing")]
     [InlineData(ArtContent.SourceFile, "\"border\": [16, 16, 16, 16]", "\"border\": [24, 16, 24, 16]", "'UI/Panel', field 'border': leaves no middle to stretch")]

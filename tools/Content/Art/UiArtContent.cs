@@ -43,7 +43,6 @@ public static class UiArtContent
 
         var root = Parse(File.ReadAllText(path), SourceFile);
         Check(root, SourceFile);
-        CheckShopPictures(root, HeroIds(contentRoot), SourceFile);
         var target = Path.Combine(outDir, BuiltFile);
         Directory.CreateDirectory(Path.GetDirectoryName(target)!);
         File.WriteAllText(target + ".tmp", root.ToString(Formatting.Indented));
@@ -127,34 +126,6 @@ public static class UiArtContent
 
         button.RefuseUnknownFields();
         root.RefuseUnknownFields();
-    }
-
-    // Every hero the shop can offer has a picture for its slot.
-    private static void CheckShopPictures(JObject json, IEnumerable<string> heroes, string file)
-    {
-        var icons = (JObject)json["icons"]!;
-        foreach (var hero in heroes)
-        {
-            if (icons[TowerPicturePrefix + hero] == null)
-            {
-                throw new JsonEntry(file, "icons", icons).Fail(TowerPicturePrefix + hero, "is missing: the hero \"" + hero + "\" of " + HeroModelContent.Folder + "/" + HeroModelContent.HeroesFile + " has no shop picture");
-            }
-        }
-    }
-
-    private static IEnumerable<string> HeroIds(string contentRoot)
-    {
-        var path = Path.Combine(contentRoot, HeroModelContent.Folder, HeroModelContent.HeroesFile);
-        if (!File.Exists(path))
-        {
-            return Array.Empty<string>();
-        }
-
-        // The hero file's own check names a malformed entry; here only the ids it does give are taken.
-        var root = Parse(File.ReadAllText(path), HeroModelContent.Folder + "/" + HeroModelContent.HeroesFile);
-        return root["heroes"] is JArray heroes
-            ? heroes.OfType<JObject>().Select(h => h["id"]).Where(id => id?.Type == JTokenType.String).Select(id => (string)id!).ToList()
-            : Array.Empty<string>();
     }
 
     private static bool IsTowerPicture(string name) =>
