@@ -108,7 +108,8 @@ public static class BenchmarkMatchSetup
         return new GameModel(units, null, null, 0) { cash = 100000f, health = 100000f };
     }
 
-    public static RoundSetModel Rounds()
+    /// <summary>The benchmark's rounds; without camo units a match shows no camo tip, which holds the clock until read.</summary>
+    public static RoundSetModel Rounds(bool camo = true)
     {
         var rounds = new RoundModel[RoundCount];
         for (int r = 0; r < RoundCount; r++)
@@ -116,7 +117,7 @@ public static class BenchmarkMatchSetup
             var wave = new VumbleEmissionModel[20 + (10 * r)];
             for (int i = 0; i < wave.Length; i++)
             {
-                wave[i] = i % CamoEvery == 0
+                wave[i] = camo && i % CamoEvery == 0
                     ? new VumbleEmissionModel(i * 8, VumbleBaseType.Red, true, false, false, false, false, 0, 1f, null, 0f)
                     : new VumbleEmissionModel(i * 8, Tiers[(i + r) % Tiers.Length].Type);
             }

@@ -30,7 +30,7 @@ internal sealed class MatchScreenHost : IDisposable
         MapSceneBuilder.Build(document, Ui.Host.Scenes.CreateScene(document.Name));
         Ui.Frames(1);
         Bridge = new EngineToSimulation(Sim.Core.GameDifficulty.Easy, 1, BenchmarkMatchSetup.Game(), false, false);
-        Bridge.InitRoundSet(BenchmarkMatchSetup.Rounds(), BenchmarkMatchSetup.Seed);
+        Bridge.InitRoundSet(BenchmarkMatchSetup.Rounds(camo: false), BenchmarkMatchSetup.Seed);
         new MapLoader(new BridgeMapSimulation(Bridge), Ui.Host.Scenes, "Meadow").InitialiseMap();
         Bridge.InitPlayer();
         Ui.Host.Scenes.PersistentScene.CreateObject("Stepper").AddComponent<Stepper>().bridge = Bridge;
