@@ -177,7 +177,9 @@ internal sealed class EnvelopeHandler
         if (refused is not null)
         {
             context.Response.StatusCode = StatusCodes.Status500InternalServerError;
-            await Write(context, new JsonObject { ["error"] = new JsonObject { ["type"] = refused.Type, ["description"] = refused.Message } }).ConfigureAwait(false);
+            var error = new JsonObject { ["type"] = refused.Type, ["description"] = refused.Message };
+            if (refused.Reason is { } reason) error["details"] = new JsonObject { ["reason"] = reason, ["fix"] = string.Empty };
+            await Write(context, new JsonObject { ["error"] = error }).ConfigureAwait(false);
             return;
         }
 

@@ -17,15 +17,18 @@ namespace Skyhollow.Services.Local;
 /// The online services on this machine: Kestrel on 127.0.0.1 only, state in SQLite under the data
 /// folder. The game starts it in-process when no services address is configured.
 /// </summary>
-public sealed class LocalServices : IAsyncDisposable, IDisposable
+public sealed partial class LocalServices : IAsyncDisposable, IDisposable
 {
     private readonly WebApplication app;
     private readonly ServicesDatabase db;
 
     private readonly AnalyticsSink analytics;
 
-    private LocalServices(WebApplication app, ServicesDatabase db, AnalyticsSink analytics, Uri address, IReadOnlyList<string> warnings)
+    private readonly Func<DateTimeOffset> clock;
+
+    private LocalServices(WebApplication app, ServicesDatabase db, AnalyticsSink analytics, Uri address, IReadOnlyList<string> warnings, Func<DateTimeOffset> clock)
     {
+        this.clock = clock;
         Warnings = warnings;
         this.app = app;
         this.db = db;
@@ -69,7 +72,7 @@ public sealed class LocalServices : IAsyncDisposable, IDisposable
             app.MapPost("/{**path}", handler.Handle);
             await app.StartAsync().ConfigureAwait(false);
             string bound = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
-            return new LocalServices(app, db, analytics, new Uri(bound.Replace("[::1]", "127.0.0.1", StringComparison.Ordinal)), handler.StartupWarnings);
+            return new LocalServices(app, db, analytics, new Uri(bound.Replace("[::1]", "127.0.0.1", StringComparison.Ordinal)), handler.StartupWarnings, options.Clock);
         }
         catch
         {
