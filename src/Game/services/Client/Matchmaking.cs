@@ -7,7 +7,7 @@ using Newtonsoft.Json;
 namespace Skyhollow.Services.Client;
 
 /// <summary>What a lobby search or creation asks for.</summary>
-public sealed class MatchMakingParameters
+public class MatchMakingParameters
 {
     public string? Bucket { get; set; }
 
