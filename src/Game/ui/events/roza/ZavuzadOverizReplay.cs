@@ -45,45 +45,53 @@ public static partial class ZavuzadOverizEventAsyncTasks
             return Finished(MartianTrialRequestResult.Failed);
         }
 
-        string failedLine = "Failed to read event state for event id " + eventId + " and lobby id " + record.lobbyId;
         return UpdateFromPubSubAsync(account, record.lobbyId, record.lastPubsubReadTime, cancellationToken).Transform(read =>
         {
             if (cancellationToken.IsCancellationRequested)
             {
-                DebugLog.LogErrorTag(ZavuzadOverizEventHelper.LogTag, failedLine + " (request was cancelled)");
+                DebugLog.LogErrorTag(ZavuzadOverizEventHelper.LogTag, FailedLine(eventId, record) + " (request was cancelled)");
                 return new SkuZavuzadOverizEventUpdateResult(MartianTrialRequestResult.Cancelled, null);
             }
 
-            if (read is null)
-            {
-                DebugLog.LogErrorTag(ZavuzadOverizEventHelper.LogTag, "Failed to read event state (null message result) for event id " + eventId + " and lobby id " + record.lobbyId);
-                return new SkuZavuzadOverizEventUpdateResult(MartianTrialRequestResult.Failed, null);
-            }
-
-            if (read.readResult == MartianTrialRequestResult.Cancelled)
-            {
-                DebugLog.LogErrorTag(ZavuzadOverizEventHelper.LogTag, failedLine + " (request was cancelled)");
-                return new SkuZavuzadOverizEventUpdateResult(MartianTrialRequestResult.Cancelled, null);
-            }
-
-            if (read.readResult != MartianTrialRequestResult.Success || read.messages is null)
-            {
-                DebugLog.LogErrorTag(ZavuzadOverizEventHelper.LogTag, failedLine + " (either we failed to read or null message list)");
-                return new SkuZavuzadOverizEventUpdateResult(MartianTrialRequestResult.Failed, null);
-            }
-
-            string snapshot = JsonConvert.SerializeObject(record, SnapshotSettings);
-            try
-            {
-                return new SkuZavuzadOverizEventUpdateResult(MartianTrialRequestResult.Success, Replay(read, record, skuSettings, eventData, eventMetaData));
-            }
-            catch (Exception e)
-            {
-                DebugLog.LogException(e);
-                Restore(record, snapshot);
-                return new SkuZavuzadOverizEventUpdateResult(MartianTrialRequestResult.Failed, null);
-            }
+            return ApplyRead(read, record, skuSettings, eventData, eventMetaData);
         });
+    }
+
+    /// <summary>Replays a read into the record, or on any fault leaves the record exactly as it was.</summary>
+    public static SkuZavuzadOverizEventUpdateResult ApplyRead(SkuZavuzadOverizPubSubReadResult? read, SaveData record, SkuModel? skuSettings, SkuEvent eventData, SkuZavuzadOverizEvent eventMetaData)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        ArgumentNullException.ThrowIfNull(eventData);
+        string eventId = eventData.id ?? string.Empty;
+        if (read is null)
+        {
+            DebugLog.LogErrorTag(ZavuzadOverizEventHelper.LogTag, "Failed to read event state (null message result) for event id " + eventId + " and lobby id " + record.lobbyId);
+            return new SkuZavuzadOverizEventUpdateResult(MartianTrialRequestResult.Failed, null);
+        }
+
+        if (read.readResult == MartianTrialRequestResult.Cancelled)
+        {
+            DebugLog.LogErrorTag(ZavuzadOverizEventHelper.LogTag, FailedLine(eventId, record) + " (request was cancelled)");
+            return new SkuZavuzadOverizEventUpdateResult(MartianTrialRequestResult.Cancelled, null);
+        }
+
+        if (read.readResult != MartianTrialRequestResult.Success || read.messages is null)
+        {
+            DebugLog.LogErrorTag(ZavuzadOverizEventHelper.LogTag, FailedLine(eventId, record) + " (either we failed to read or null message list)");
+            return new SkuZavuzadOverizEventUpdateResult(MartianTrialRequestResult.Failed, null);
+        }
+
+        string snapshot = JsonConvert.SerializeObject(record, SnapshotSettings);
+        try
+        {
+            return new SkuZavuzadOverizEventUpdateResult(MartianTrialRequestResult.Success, Replay(read, record, skuSettings, eventData, eventMetaData));
+        }
+        catch (Exception e)
+        {
+            DebugLog.LogException(e);
+            Restore(record, snapshot);
+            return new SkuZavuzadOverizEventUpdateResult(MartianTrialRequestResult.Failed, null);
+        }
     }
 
     /// <summary>Applies one decoded read to the record, oldest message first, and credits the holder up to now.</summary>
@@ -142,6 +150,8 @@ public static partial class ZavuzadOverizEventAsyncTasks
 
         return results;
     }
+
+    private static string FailedLine(string eventId, SaveData record) => "Failed to read event state for event id " + eventId + " and lobby id " + record.lobbyId;
 
     private static Promise<SkuZavuzadOverizEventUpdateResult> Finished(MartianTrialRequestResult result) =>
         Promise<SkuZavuzadOverizEventUpdateResult>.Resolved(new SkuZavuzadOverizEventUpdateResult(result, null));
