@@ -25,7 +25,7 @@ public sealed partial class LocalServices
             ["messageData"] = new JsonObject { ["payload"] = payload },
             ["expiresIn"] = expiresInMs,
             ["isPublic"] = true,
-            ["type"] = type,
+            ["type"] = (long)type,
         };
         try
         {
