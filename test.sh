@@ -21,7 +21,32 @@ if ! command -v Xvfb >/dev/null 2>&1 || ! command -v xdotool >/dev/null 2>&1 || 
   fi
 fi
 
+# The services run on SQLite by default and on PostgreSQL when configured: a throwaway cluster, made
+# in a temporary folder and stopped at the end, lets their tests run on both. Without the server
+# package the PostgreSQL tests report themselves skipped (and fail on CI).
+unset SKYHOLLOW_TEST_POSTGRES
+if command -v initdb >/dev/null 2>&1 || compgen -G "/usr/lib/postgresql/*/bin/initdb" >/dev/null; then
+  PG_DIR="$(mktemp -d "${TMPDIR:-/tmp}/skyhollow-pg.XXXXXX")"
+  chmod 755 "$PG_DIR"
+  if SKYHOLLOW_TEST_POSTGRES="$(bash tools/throwaway-postgres.sh start "$PG_DIR")"; then
+    export SKYHOLLOW_TEST_POSTGRES
+    trap 'bash tools/throwaway-postgres.sh stop "$PG_DIR"' EXIT
+  else
+    echo "test.sh: could not start a PostgreSQL cluster (see $PG_DIR); the PostgreSQL tests report themselves skipped"
+    unset SKYHOLLOW_TEST_POSTGRES
+  fi
+else
+  echo "test.sh: no PostgreSQL server on this machine; the PostgreSQL tests report themselves skipped"
+fi
+
 dotnet build Skyhollow.sln -c Release -nologo -clp:ErrorsOnly
 # The content build checks every shipped data file; a failure stops the run here.
 dotnet run -c Release --no-build --project tools/Content -- validate
 dotnet test Skyhollow.sln -c Release --no-build -nologo --logger "console;verbosity=minimal"
+if [ -n "${SKYHOLLOW_TEST_POSTGRES:-}" ]; then
+  echo "test.sh: the services tests again, on PostgreSQL"
+  SKYHOLLOW_TEST_STORE=postgres dotnet test tests/Skyhollow.Services.Local.Tests -c Release --no-build -nologo --logger "console;verbosity=minimal"
+elif [ "${CI:-}" = true ]; then
+  echo "test.sh: CI needs the services tests on PostgreSQL, and no cluster could be started" >&2
+  exit 1
+fi

@@ -1,22 +1,29 @@
 using System;
+using System.Collections.Generic;
 using System.Globalization;
 using System.IO;
+using System.Linq;
 
 namespace Skyhollow.Bench;
 
 /// <summary>
-/// "scenario NAME [ROUNDS] [--resume SAVE_FILE] [--hashes OUT_FILE]": builds the content into a temporary data
-/// folder, runs the benchmark scenario headless (from a match save when given) to the end of its rounds (or of
-/// ROUNDS rounds) and prints steps per second, bytes allocated per step, the longest step and the pools that
-/// hold unused instances; with --hashes it writes each step's state hash, one a line.
+/// "scenario NAME [ROUNDS] [--window STEPS] [--resume SAVE_FILE] [--hashes OUT_FILE]": builds the content into a
+/// temporary data folder, warms up on one round, then runs the benchmark scenario headless (from a match save when
+/// given) to the end of its rounds (or of ROUNDS rounds). Every window of steps (300 unless told) prints the live
+/// units and projectiles, the pops per step, steps per second, bytes allocated per step, the longest step and the
+/// collections; the totals and the windows at 2,000 live units and at the peak follow, then the pools that hold
+/// unused instances. The same rounds then run with no towers, so the towers' share shows. With --hashes it writes
+/// each step's state hash, one a line, and runs only the match with towers.
 /// </summary>
 internal static class ScenarioRun
 {
+    private const int DefaultWindow = 300;
+
     public static int Run(string[] args)
     {
         if (!TryParse(args, out var options))
         {
-            Console.Error.WriteLine("usage: scenario NAME [ROUNDS] [--resume SAVE_FILE] [--hashes OUT_FILE]");
+            Console.Error.WriteLine("usage: scenario NAME [ROUNDS] [--window STEPS] [--resume SAVE_FILE] [--hashes OUT_FILE]");
             return 2;
         }
 
@@ -37,30 +44,20 @@ internal static class ScenarioRun
         try
         {
             Content.ContentBuilder.Build(content, data);
-            using var runner = BenchmarkRunner.Load(data, options.Name, resumeFrom: resume);
-            if (options.Rounds.HasValue)
+
+            // Warm-up: one round untimed, so the timed runs measure compiled code, not the compiler.
+            using (var warmUp = Load(data, options, resume, withTowers: true))
             {
-                runner.Scenario.numberOfRounds = options.Rounds.Value;
+                warmUp.Scenario.numberOfRounds = Math.Min(warmUp.Scenario.numberOfRounds, warmUp.RoundsSimulated + 1);
+                warmUp.RunToEnd();
             }
 
-            // One state hash per step, so a run in another process can be compared with this one frame by frame.
-            using var hashes = options.Hashes == null ? null : new StreamWriter(options.Hashes);
-            if (hashes != null)
+            Timed(data, options, resume, withTowers: true);
+            if (options.Hashes == null)
             {
-                runner.AfterStep = r => hashes.WriteLine(Sim.Core.Data.SimulationStateHash.Compute(r.Bridge.GameSimulation).ToString("X16", CultureInfo.InvariantCulture));
-            }
-
-            var batch = runner.RunToEnd();
-            var leaks = runner.LeakedPools();
-            Console.WriteLine(string.Format(
-                CultureInfo.InvariantCulture,
-                "{0}: {1} rounds, {2} towers, {3} steps in {4:F3} s: {5:F0} steps per second, {6:F1} bytes allocated per step, longest step {7}",
-                runner.Scenario.name, runner.RoundsSimulated, runner.TowersPlaced, batch.Steps, batch.Seconds, batch.StepsPerSecond, batch.BytesPerStep,
-                BenchmarkRunner.FormatTime(runner.PeakFrameTime)));
-            Console.WriteLine("leaked pool objects: " + (leaks.Count == 0 ? "none" : string.Empty));
-            foreach (var report in leaks)
-            {
-                Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "  {0}: active: {1}, leaked: {2}", report.objectType.Name, report.activeCount, report.leakedCount));
+                // The same rounds with no towers: what the units alone cost, so the towers' share shows.
+                Console.WriteLine();
+                Timed(data, options, resume, withTowers: false);
             }
 
             return 0;
@@ -74,7 +71,95 @@ internal static class ScenarioRun
         }
     }
 
-    private sealed record Options(string Name, int? Rounds, string? Resume, string? Hashes);
+    private static BenchmarkRunner Load(string data, Options options, Bridge.Save.MapSaveDataModel? resume, bool withTowers)
+    {
+        var scenario = BenchmarkRunner.ReadScenario(data, options.Name);
+        if (!withTowers)
+        {
+            Array.Resize(ref scenario.towers, 0);
+        }
+
+        if (options.Rounds.HasValue)
+        {
+            scenario.numberOfRounds = options.Rounds.Value;
+        }
+
+        return BenchmarkRunner.Load(data, scenario, resumeFrom: withTowers ? resume : null);
+    }
+
+    private static void Timed(string data, Options options, Bridge.Save.MapSaveDataModel? resume, bool withTowers)
+    {
+        using var runner = Load(data, options, resume, withTowers);
+        foreach (var refused in runner.Refused)
+        {
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "refused: {0} at ({1}, {2})", refused.name, refused.x, refused.y));
+        }
+
+        // One state hash per step, so a run in another process can be compared with this one frame by frame.
+        using var hashes = options.Hashes == null ? null : new StreamWriter(options.Hashes);
+        if (hashes != null)
+        {
+            runner.AfterStep = r => hashes.WriteLine(Sim.Core.Data.SimulationStateHash.Compute(r.Bridge.GameSimulation).ToString("X16", CultureInfo.InvariantCulture));
+        }
+
+        Console.WriteLine(withTowers ? "with towers:" : "no towers:");
+        Console.WriteLine("    steps  round   units  shots  pops/step  steps/s   bytes/step     longest  GCs");
+        var windows = new List<(int Units, BenchmarkBatch Batch)>();
+        var total = default(BenchmarkBatch);
+        while (!runner.Finished)
+        {
+            var first = runner.CurrentFrame;
+            var round = runner.CurrentRound;
+            var batch = runner.Step(options.Window);
+            if (batch.Steps == 0) break;
+            var units = runner.LiveUnits;
+            windows.Add((units, batch));
+            total = Add(total, batch);
+            Console.WriteLine(string.Format(
+                CultureInfo.InvariantCulture,
+                "{0,9} {1,6} {2,7} {3,6} {4,10:F1} {5,8:F0} {6,12:F1} {7,11} {8,4}",
+                first, round, units, runner.LiveProjectiles, batch.PopsPerStep, batch.StepsPerSecond, batch.BytesPerStep, BenchmarkRunner.FormatTime(batch.LongestStep), batch.Collections));
+        }
+
+        Console.WriteLine(string.Format(
+            CultureInfo.InvariantCulture,
+            "{0}: {1} rounds, {2} towers, {3} steps in {4:F3} s: {5:F0} steps per second, {6:F1} bytes allocated per step, longest step {7}, {8} collections",
+            runner.Scenario.name, runner.RoundsSimulated, runner.TowersPlaced, total.Steps, total.Seconds, total.StepsPerSecond, total.BytesPerStep,
+            BenchmarkRunner.FormatTime(runner.PeakFrameTime), total.Collections));
+        Summary("at 2,000 live units or more", windows.FindAll(w => w.Units >= 2000));
+        if (windows.Count > 0)
+        {
+            var peak = windows.Max(w => w.Units);
+            Summary("at the peak of " + peak.ToString(CultureInfo.InvariantCulture) + " live units", windows.FindAll(w => w.Units == peak));
+        }
+
+        var leaks = runner.LeakedPools();
+        Console.WriteLine("leaked pool objects: " + (leaks.Count == 0 ? "none" : string.Empty));
+        foreach (var report in leaks)
+        {
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "  {0}: active: {1}, leaked: {2}", report.objectType.Name, report.activeCount, report.leakedCount));
+        }
+    }
+
+    private static BenchmarkBatch Add(BenchmarkBatch a, BenchmarkBatch b) =>
+        new(a.Steps + b.Steps, a.Seconds + b.Seconds, a.BytesAllocated + b.BytesAllocated, Math.Max(a.LongestStep, b.LongestStep), a.Collections + b.Collections, a.Pops + b.Pops);
+
+    private static void Summary(string label, List<(int Units, BenchmarkBatch Batch)> windows)
+    {
+        if (windows.Count == 0)
+        {
+            Console.WriteLine("  " + label + ": no window");
+            return;
+        }
+
+        var sum = windows.Aggregate(default(BenchmarkBatch), (s, w) => Add(s, w.Batch));
+        Console.WriteLine(string.Format(
+            CultureInfo.InvariantCulture,
+            "  {0}: {1} windows, {2:F0} steps per second, {3:F1} bytes per step, {4:F1} pops per step, longest step {5}, {6} collections",
+            label, windows.Count, sum.StepsPerSecond, sum.BytesPerStep, sum.PopsPerStep, BenchmarkRunner.FormatTime(sum.LongestStep), sum.Collections));
+    }
+
+    private sealed record Options(string Name, int? Rounds, string? Resume, string? Hashes, int Window = DefaultWindow);
 
     private static bool TryParse(string[] args, out Options options)
     {
@@ -83,7 +168,12 @@ internal static class ScenarioRun
         options = options with { Name = args[1] };
         for (var i = 2; i < args.Length; i++)
         {
-            if ((args[i] == "--resume" || args[i] == "--hashes") && i + 1 < args.Length)
+            if (args[i] == "--window" && i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var window) && window > 0)
+            {
+                options = options with { Window = window };
+                i++;
+            }
+            else if ((args[i] == "--resume" || args[i] == "--hashes") && i + 1 < args.Length)
             {
                 options = args[i] == "--resume" ? options with { Resume = args[++i] } : options with { Hashes = args[++i] };
             }

@@ -22,9 +22,13 @@ internal sealed class FramePacer
         period = 1.0 / framesPerSecond;
     }
 
+    /// <summary>Whether frames are held to the rate; off, every frame starts at once (a benchmark's uncapped run).</summary>
+    public bool Enabled { get; set; } = true;
+
     /// <summary>Sleeps until the next frame may begin.</summary>
     public void WaitForNextFrame()
     {
+        if (!Enabled) return;
         double now = clock.Elapsed.TotalSeconds;
         if (double.IsNaN(next) || now - next > period) next = now;
         next += period;

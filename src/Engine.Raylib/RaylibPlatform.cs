@@ -22,19 +22,28 @@ public sealed class RaylibPlatform : IPlatform
 {
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly RaylibRenderDevice render;
+    private readonly FramePacer pacer;
     private readonly RaylibInput input = new();
     private double lastFrame = double.NaN;
     private bool disposed;
 
     private RaylibPlatform(IEngineLog log, IAudioDevice audio)
     {
-        render = new RaylibRenderDevice(log, new FramePacer(clock, EngineHost.TargetFrameRate));
+        pacer = new FramePacer(clock, EngineHost.TargetFrameRate);
+        render = new RaylibRenderDevice(log, pacer);
         Models = new RaylibModelDevice(render.DrewOutsideFrame);
         Audio = audio;
         input.Log = log;
     }
 
     public IRenderDevice Render => render;
+
+    /// <summary>Whether frames are held to 60 a second; off for a benchmark that wants the real frame time.</summary>
+    public bool FrameCap
+    {
+        get => pacer.Enabled;
+        set => pacer.Enabled = value;
+    }
 
     public IAudioDevice Audio { get; }
 

@@ -26,6 +26,9 @@ internal readonly struct LockAction<T>
 
     public LockActionKind Kind { get; }
 
+    /// <summary>The item an add or a removal names.</summary>
+    public T Item => item;
+
     public static LockAction<T> Add(T item) => new(LockActionKind.Add, item, null, 0, 0, null);
 
     public static LockAction<T> AddArr(T[] source, int sourceIndex, int length) =>

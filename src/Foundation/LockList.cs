@@ -21,6 +21,12 @@ public class LockList<T> : IEnumerable<T>
 
     private int lockCount;
 
+    // Counts of the items a run of recorded removals takes out; kept for the next replay, so it allocates once.
+    // Null items never become keys: a run stops at a null removal.
+#pragma warning disable CS8714
+    private Dictionary<T, int>? removalRun;
+#pragma warning restore CS8714
+
     public bool IsLocked => lockCount > 0;
 
     public int Count => list.Count;
@@ -126,7 +132,11 @@ public class LockList<T> : IEnumerable<T>
             // replay (by a predicate, say) is applied at once too.
             for (var i = 0; i < lockActions.Count; i++)
             {
-                lockActions[i].Run(this);
+                i = ReplayRemovalRun(i);
+                if (i < lockActions.Count)
+                {
+                    lockActions[i].Run(this);
+                }
             }
         }
         finally
@@ -134,6 +144,57 @@ public class LockList<T> : IEnumerable<T>
             // Records already applied must never be replayed by a later unlock, even after a failure.
             lockActions.Clear();
         }
+    }
+
+    /// <summary>
+    /// A run of consecutive recorded removals starting at <paramref name="start"/> is applied in one stable pass
+    /// (each takes out the first occurrence still left, as one removal after another would), instead of a
+    /// search of the list per removal: a frame that pops hundreds of units unregisters them all at once.
+    /// Returns the index of the first record after the run; a run too short to pay for itself is left alone.
+    /// </summary>
+    private int ReplayRemovalRun(int start)
+    {
+        const int ShortestRun = 4;
+        var end = start;
+        while (end < lockActions.Count && lockActions[end].Kind == LockActionKind.Remove && lockActions[end].Item is not null)
+        {
+            end++;
+        }
+
+        if (end - start < ShortestRun)
+        {
+            return start;
+        }
+
+#pragma warning disable CS8714
+        var counts = removalRun ??= new Dictionary<T, int>();
+#pragma warning restore CS8714
+        for (var i = start; i < end; i++)
+        {
+            var item = lockActions[i].Item;
+            counts[item] = counts.TryGetValue(item, out var n) ? n + 1 : 1;
+        }
+
+        var left = counts.Count;
+        var items = list.Data;
+        var size = list.Count;
+        var kept = 0;
+        for (var i = 0; i < size; i++)
+        {
+            var item = items[i];
+            if (left > 0 && item is not null && counts.TryGetValue(item, out var n) && n > 0)
+            {
+                counts[item] = n - 1;
+                left -= n == 1 ? 1 : 0;
+                continue;
+            }
+
+            items[kept++] = item;
+        }
+
+        list.RemoveRange(kept, size - kept);
+        counts.Clear();
+        return end;
     }
 
     /// <summary>Empties the list and its records back to capacity 4; the lock count is kept.</summary>

@@ -11,11 +11,12 @@ internal sealed class AccountEndpoints
     private const string StandInHash = "";
 
     private readonly LocalServicesOptions options;
-    private readonly SignInLimiter limiter = new();
+    private readonly SignInLimiter limiter;
 
-    public AccountEndpoints(LocalServicesOptions options)
+    public AccountEndpoints(LocalServicesOptions options, ServicesDatabase db)
     {
         this.options = options;
+        limiter = new SignInLimiter(db);
     }
 
     /// <summary>The account's record; another account's e-mail address is left out.</summary>

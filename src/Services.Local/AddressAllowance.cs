@@ -1,43 +1,45 @@
 using System;
-using System.Collections.Generic;
 
 namespace Skyhollow.Services.Local;
 
-/// <summary>How much each address may send in a fixed window; the count starts again when its window turns.</summary>
+/// <summary>
+/// How much each address may send in a fixed window; the count starts again when its window turns.
+/// The counts live in the database, so an address gets one allowance however many instances it reaches.
+/// </summary>
 internal sealed class AddressAllowance
 {
+    private readonly ServicesDatabase db;
+    private readonly string kind;
     private readonly int perWindow;
-    private readonly TimeSpan window;
-    private readonly object gate = new();
-    private readonly Dictionary<string, (DateTimeOffset Start, int Used)> used = new(StringComparer.Ordinal);
+    private readonly long window;
 
-    public AddressAllowance(int perWindow, TimeSpan window)
+    public AddressAllowance(ServicesDatabase db, string kind, int perWindow, TimeSpan window)
     {
+        this.db = db;
+        this.kind = kind;
         this.perWindow = perWindow;
-        this.window = window;
+        this.window = (long)window.TotalMilliseconds;
     }
 
     /// <summary>Takes <paramref name="amount"/> from the address's allowance; false, and nothing taken, when it does not fit.</summary>
     public bool Take(string address, int amount, DateTimeOffset now)
     {
-        lock (gate)
+        long at = now.ToUnixTimeMilliseconds();
+        return db.Keyed(d =>
         {
-            if (used.Count > 10_000) Forget(now);
-            if (!used.TryGetValue(address, out (DateTimeOffset Start, int Used) entry) || now - entry.Start >= window) entry = (now, 0);
-            if (entry.Used + amount > perWindow) return false;
-            used[address] = (entry.Start, entry.Used + amount);
-            return true;
-        }
-    }
+            d.Execute("DELETE FROM address_allowances WHERE window_start <= $old", ("$old", at - window));
+            long used = (long)d.Scalar(
+                "INSERT INTO address_allowances (kind, address, window_start, used) VALUES ($kind, $a, $now, $n) " +
+                "ON CONFLICT (kind, address) DO UPDATE SET " +
+                "used = CASE WHEN $now - address_allowances.window_start >= $w THEN 0 ELSE address_allowances.used END + $n, " +
+                "window_start = CASE WHEN $now - address_allowances.window_start >= $w THEN $now ELSE address_allowances.window_start END " +
+                "RETURNING used",
+                ("$kind", kind), ("$a", address), ("$now", at), ("$n", (long)amount), ("$w", window))!;
+            if (used <= perWindow) return true;
 
-    private void Forget(DateTimeOffset now)
-    {
-        var stale = new List<string>();
-        foreach (KeyValuePair<string, (DateTimeOffset Start, int Used)> entry in used)
-        {
-            if (now - entry.Value.Start >= window) stale.Add(entry.Key);
-        }
-
-        foreach (string key in stale) used.Remove(key);
+            // Over the allowance: give the amount back, so a refused request spends nothing.
+            d.Execute("UPDATE address_allowances SET used = used - $n WHERE kind = $kind AND address = $a", ("$kind", kind), ("$a", address), ("$n", (long)amount));
+            return false;
+        });
     }
 }

@@ -26,8 +26,7 @@ internal sealed class AnalyticsSink
     {
         this.options = options;
         this.db = db;
-        allowance = new AddressAllowance(options.MaxAnalyticsEventsPerAddressHour, TimeSpan.FromHours(1));
-        db.Execute("CREATE TABLE IF NOT EXISTS analytics_events (received_at INTEGER NOT NULL, path TEXT NOT NULL, data TEXT NOT NULL)");
+        allowance = new AddressAllowance(db, "analytics", options.MaxAnalyticsEventsPerAddressHour, TimeSpan.FromHours(1));
     }
 
     public async Task Handle(HttpContext context)

@@ -29,7 +29,7 @@ internal sealed class EnvelopeHandler
     {
         this.options = options;
         this.db = db;
-        var accounts = new AccountEndpoints(options);
+        var accounts = new AccountEndpoints(options, db);
         var guilds = new GuildEndpoints(options);
         var links = new AccountLinkEndpoints(options, accounts);
         var store = new StoreEndpoints(options);
@@ -236,7 +236,7 @@ internal sealed class EnvelopeHandler
         if (session is null && !accountLess) throw new ServiceError("ERR_SESSION_REQUIRED", "this action needs a signed-in session");
 
         // The nonce is kept in its own step, so a repeat is refused even when the first was refused.
-        db.Locked(d =>
+        db.Keyed(d =>
         {
             NonceLedger.Record(d, session, nonce, options.Clock(), options.SessionLifetime);
             return 0;

@@ -90,10 +90,10 @@ internal sealed class GuildEndpoints
         long limit = Math.Clamp(Body.Number(body, "limit", 20), 0, MaxPage);
         long offset = Math.Max(0, Body.Number(body, "offset"));
         string pattern = "%" + query.Replace("\\", "\\\\", StringComparison.Ordinal).Replace("%", "\\%", StringComparison.Ordinal).Replace("_", "\\_", StringComparison.Ordinal) + "%";
-        const string Where = "FROM guilds WHERE status < 4 AND name LIKE $q ESCAPE '\\'";
-        long total = (long)db.Scalar("SELECT COUNT(*) " + Where, ("$q", pattern))!;
+        string where = "FROM guilds WHERE status < 4 AND " + db.CaseInsensitiveLike("name", "$q");
+        long total = (long)db.Scalar("SELECT COUNT(*) " + where, ("$q", pattern))!;
         var guilds = new JsonArray();
-        foreach (object?[] row in db.Rows("SELECT id " + Where + " ORDER BY rowid LIMIT $l OFFSET $o", ("$q", pattern), ("$l", limit), ("$o", offset)))
+        foreach (object?[] row in db.Rows("SELECT id " + where + " ORDER BY rowid LIMIT $l OFFSET $o", ("$q", pattern), ("$l", limit), ("$o", offset)))
         {
             guilds.Add(Record(db, (string)row[0]!));
         }

@@ -44,6 +44,9 @@ public sealed partial class LocalServices : IAsyncDisposable, IDisposable
 
     public string DatabasePath => db.Path;
 
+    /// <summary>Which store holds the state, and where.</summary>
+    public string Store => db.Description;
+
     /// <summary>Faults of the configuration found at start that did not stop it, such as an operator's address taken by a player.</summary>
     public IReadOnlyList<string> Warnings { get; }
 
@@ -52,7 +55,7 @@ public sealed partial class LocalServices : IAsyncDisposable, IDisposable
         ArgumentNullException.ThrowIfNull(options);
         if (string.IsNullOrEmpty(options.SkuSignature)) throw new ArgumentException("the signing string is not configured", nameof(options));
         if (string.IsNullOrEmpty(options.DataFolder)) throw new ArgumentException("the data folder is not configured", nameof(options));
-        var db = new ServicesDatabase(options.DataFolder);
+        var db = ServicesDatabase.Open(options);
         try
         {
             var handler = new EnvelopeHandler(options, db);

@@ -50,6 +50,12 @@ public sealed class LocalServicesOptions
     /// </summary>
     public bool AllowUnverifiedPlatformIds { get; set; }
 
+    /// <summary>
+    /// A PostgreSQL connection string: the state lives in that database, shared by every instance given it.
+    /// None keeps it in SQLite in the data folder.
+    /// </summary>
+    public string? Database { get; set; }
+
     /// <summary>PKCS#8 private key that signs the remote settings documents; none serves no documents.</summary>
     public byte[]? SettingsSigningKey { get; set; }
 

@@ -23,7 +23,7 @@ public static class Program
         LocalServicesOptions options = LocalServicesSettings.Read(settings);
         await using LocalServices services = await LocalServices.StartAsync(options).ConfigureAwait(false);
         foreach (string warning in services.Warnings) Console.Error.WriteLine("warning: " + warning);
-        Console.WriteLine("Skyhollow local services at " + services.Address + " (database " + services.DatabasePath + "); Ctrl+C stops.");
+        Console.WriteLine("Skyhollow local services at " + services.Address + " (" + services.Store + "); Ctrl+C stops.");
         await services.WaitForShutdownAsync().ConfigureAwait(false);
         return 0;
     }

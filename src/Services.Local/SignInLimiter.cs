@@ -1,5 +1,4 @@
 using System;
-using System.Collections.Generic;
 
 namespace Skyhollow.Services.Local;
 
@@ -7,7 +6,8 @@ namespace Skyhollow.Services.Local;
 /// Failed sign-ins per account and per address. A few failures are free; after them each further
 /// failure doubles the wait before the next attempt is even checked, up to a ceiling, and attempts
 /// inside the wait are refused without hashing, so guessing is slow and costs the server nothing.
-/// A success clears the account's count; an address's count fades once it stops failing.
+/// A success clears the account's count; an address's count fades once it stops failing. The counts
+/// live in the database, so every instance of the services slows the same guesser.
 /// </summary>
 internal sealed class SignInLimiter
 {
@@ -16,77 +16,53 @@ internal sealed class SignInLimiter
     public static readonly TimeSpan FirstDelay = TimeSpan.FromSeconds(1);
     public static readonly TimeSpan LongestDelay = TimeSpan.FromMinutes(15);
 
-    private const int MaxTracked = 10_000;
+    private readonly ServicesDatabase db;
 
-    private readonly object gate = new();
-    private readonly Dictionary<string, Failures> tracked = new(StringComparer.Ordinal);
+    public SignInLimiter(ServicesDatabase db) => this.db = db;
 
     /// <summary>Refuses the attempt while the account or the address is waiting out its delay.</summary>
     public void Check(string email, string address, DateTimeOffset now)
     {
-        lock (gate)
+        long at = now.ToUnixTimeMilliseconds();
+        object? until = db.Keyed(d => d.Scalar(
+            "SELECT MAX(not_before) FROM sign_in_failures WHERE (key = $a OR key = $b) AND not_before > $now",
+            ("$a", AccountKey(email)), ("$b", AddressKey(address)), ("$now", at)));
+        if (until is long notBefore)
         {
-            TimeSpan wait = TimeSpan.Zero;
-            foreach (string key in Keys(email, address))
-            {
-                if (tracked.TryGetValue(key, out Failures? f) && f.NotBefore > now && f.NotBefore - now > wait) wait = f.NotBefore - now;
-            }
-
-            if (wait > TimeSpan.Zero)
-            {
-                throw new ServiceError("ERR_TOO_MANY_ATTEMPTS", "too many failed sign-ins; try again in " + Math.Ceiling(wait.TotalSeconds) + " s");
-            }
+            throw new ServiceError("ERR_TOO_MANY_ATTEMPTS", "too many failed sign-ins; try again in " + Math.Ceiling((notBefore - at) / 1000.0) + " s");
         }
     }
 
     public void Failed(string email, string address, DateTimeOffset now)
     {
-        lock (gate)
+        long at = now.ToUnixTimeMilliseconds();
+        db.Keyed(d =>
         {
-            if (tracked.Count >= MaxTracked) Forget(now);
-            Note("account:" + email.ToUpperInvariant(), FreeAccountFailures, now);
-            Note("address:" + address, FreeAddressFailures, now);
-        }
+            // Counts that stopped failing long ago fade out of the table.
+            d.Execute("DELETE FROM sign_in_failures WHERE last_at < $old", ("$old", at - (long)LongestDelay.TotalMilliseconds));
+            Note(d, AccountKey(email), FreeAccountFailures, at);
+            Note(d, AddressKey(address), FreeAddressFailures, at);
+            return 0;
+        });
     }
 
-    public void Succeeded(string email)
+    public void Succeeded(string email) => db.Keyed(d => d.Execute("DELETE FROM sign_in_failures WHERE key = $k", ("$k", AccountKey(email))));
+
+    private static string AccountKey(string email) => "account:" + email.ToUpperInvariant();
+
+    private static string AddressKey(string address) => "address:" + address;
+
+    // One statement counts the failure, so two instances failing the same account at once both count.
+    private static void Note(ServicesDatabase d, string key, int free, long at)
     {
-        lock (gate) tracked.Remove("account:" + email.ToUpperInvariant());
-    }
-
-    private static string[] Keys(string email, string address) => new[] { "account:" + email.ToUpperInvariant(), "address:" + address };
-
-    private void Note(string key, int free, DateTimeOffset now)
-    {
-        if (!tracked.TryGetValue(key, out Failures? f) || now - f.Last > LongestDelay) tracked[key] = f = new Failures();
-        f.Count++;
-        f.Last = now;
-        if (f.Count > free)
-        {
-            int doublings = Math.Min(f.Count - free - 1, 20);
-            TimeSpan delay = TimeSpan.FromTicks(Math.Min(FirstDelay.Ticks << doublings, LongestDelay.Ticks));
-            f.NotBefore = now + delay;
-        }
-    }
-
-    private void Forget(DateTimeOffset now)
-    {
-        var stale = new List<string>();
-        foreach (KeyValuePair<string, Failures> entry in tracked)
-        {
-            if (now - entry.Value.Last > LongestDelay) stale.Add(entry.Key);
-        }
-
-        // Live entries stay: each one cost a checked password, which the address's own count slows.
-        foreach (string key in stale) tracked.Remove(key);
-    }
-
-    private sealed class Failures
-    {
-        public int Count { get; set; }
-
-        public DateTimeOffset Last { get; set; }
-
-        public DateTimeOffset NotBefore { get; set; }
+        long count = (long)d.Scalar(
+            "INSERT INTO sign_in_failures (key, failures, last_at, not_before) VALUES ($k, 1, $now, 0) " +
+            "ON CONFLICT (key) DO UPDATE SET failures = CASE WHEN $now - sign_in_failures.last_at > $longest THEN 1 ELSE sign_in_failures.failures + 1 END, last_at = $now " +
+            "RETURNING failures",
+            ("$k", key), ("$now", at), ("$longest", (long)LongestDelay.TotalMilliseconds))!;
+        if (count <= free) return;
+        int doublings = (int)Math.Min(count - free - 1, 20);
+        long delay = Math.Min(FirstDelay.Ticks << doublings, LongestDelay.Ticks) / TimeSpan.TicksPerMillisecond;
+        d.Execute("UPDATE sign_in_failures SET not_before = $nb WHERE key = $k AND not_before < $nb", ("$k", key), ("$nb", at + delay));
     }
 }

@@ -45,7 +45,7 @@ internal static class StorageEndpoints
 
         // The account's other files and this one's new body must fit its share; the old body is replaced.
         object?[] used = db.Rows(
-            "SELECT COUNT(*), COALESCE(SUM(length(CAST(data AS BLOB))), 0) FROM storage WHERE owner = $o AND filename <> $f", ("$o", owner), ("$f", filename))[0];
+            "SELECT COUNT(*), COALESCE(SUM(octet_length(data)), 0) FROM storage WHERE owner = $o AND filename <> $f", ("$o", owner), ("$f", filename))[0];
         if ((long)used[0]! >= limits.MaxFilesPerAccount) throw new ServiceError("ERR_STORAGE_LIMIT", "an account keeps at most " + limits.MaxFilesPerAccount + " files");
         if ((long)used[1]! + System.Text.Encoding.UTF8.GetByteCount(data) > limits.MaxStoredBytesPerAccount)
         {

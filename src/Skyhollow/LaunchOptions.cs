@@ -7,7 +7,13 @@ namespace Skyhollow;
 /// <summary>The command line: what to run first, and the options automated runs use.</summary>
 internal sealed record LaunchOptions(int Frames, string? ScreenshotPath, string FirstScene, string? CheckpointFolder = null)
 {
-    public const string Usage = "usage: Skyhollow [--frames N] [--screenshot FILE.png] [--scene NAME] [--checkpoint-shots FOLDER]";
+    public const string Usage = "usage: Skyhollow [--frames N] [--screenshot FILE.png] [--scene NAME] [--checkpoint-shots FOLDER] [--scenario NAME] [--uncapped]";
+
+    /// <summary>The benchmark scenario the "Benchmark" scene plays instead of its built-in match.</summary>
+    public string? Scenario { get; init; }
+
+    /// <summary>Frames are not held to 60 a second, so the frame time shown is the frame's real work.</summary>
+    public bool Uncapped { get; init; }
 
     /// <summary>Frames a screenshot run takes when no frame count is given.</summary>
     private const int ScreenshotFrames = 30;
@@ -23,6 +29,8 @@ internal sealed record LaunchOptions(int Frames, string? ScreenshotPath, string 
         string? screenshot = null;
         string scene = Skyhollow.Shell.Boot.BootScenes.FirstScene;
         string? checkpoints = null;
+        string? scenario = null;
+        bool uncapped = false;
         error = null;
         for (int i = 0; i < args.Length; i++)
         {
@@ -42,15 +50,19 @@ internal sealed record LaunchOptions(int Frames, string? ScreenshotPath, string 
                     frames = n;
                     i++;
                     break;
-                case "--screenshot" or "--checkpoint-shots" or "--scene":
+                case "--uncapped":
+                    uncapped = true;
+                    break;
+                case "--screenshot" or "--checkpoint-shots" or "--scene" or "--scenario":
                     if (string.IsNullOrEmpty(value))
                     {
-                        error = arg + (arg == "--scene" ? " needs a scene name" : arg == "--screenshot" ? " needs a file name" : " needs a folder name");
+                        error = arg + (arg == "--scene" ? " needs a scene name" : arg == "--scenario" ? " needs a scenario name" : arg == "--screenshot" ? " needs a file name" : " needs a folder name");
                         return new LaunchOptions(0, null, scene);
                     }
 
                     if (arg == "--screenshot") screenshot = Path.GetFullPath(value);
                     else if (arg == "--checkpoint-shots") checkpoints = Path.GetFullPath(value);
+                    else if (arg == "--scenario") scenario = value;
                     else scene = value;
                     i++;
                     break;
@@ -61,6 +73,6 @@ internal sealed record LaunchOptions(int Frames, string? ScreenshotPath, string 
         }
 
         if (screenshot is not null && frames == 0) frames = ScreenshotFrames;
-        return new LaunchOptions(frames, screenshot, scene, checkpoints);
+        return new LaunchOptions(frames, screenshot, scene, checkpoints) { Scenario = scenario, Uncapped = uncapped };
     }
 }

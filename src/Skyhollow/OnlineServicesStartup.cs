@@ -34,6 +34,7 @@ internal static class OnlineServicesStartup
         {
             SkuSignature = settings.GetRequired(SkuSignatureKey),
             DataFolder = Path.Combine(folders.PersistentDataPath, "services"),
+            Database = settings.Get("Services:Database") is { Length: > 0 } database ? database : null,
             AnalyticsSalt = settings.Get("Analytics:Salt") ?? string.Empty,
             StoreReceiptKey = settings.Get(StoreReceiptKeyKey) ?? string.Empty,
             SettingsSigningKey = settings.Get("Services:SettingsSigningKey") is { Length: > 0 } key ? Convert.FromBase64String(key) : null,

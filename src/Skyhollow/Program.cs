@@ -98,8 +98,10 @@ internal static class Program
         Skyhollow.Shell.Boot.BootPlatform.Purchasing = new Skyhollow.Shell.Boot.StandInStore(settings.Get(OnlineServicesStartup.StoreReceiptKeyKey) ?? string.Empty);
         StartScene.Register(host);
         UiCheckScene.Register(host);
-        Skyhollow.Bridge.Display.BenchmarkScene.Register(host);
+        Skyhollow.Bridge.Display.BenchmarkScene.Register(host, options.Scenario);
+        platform.FrameCap = !options.Uncapped;
         SystemScreensCheck.Register(host);
+        StoreCheck.Register(host);
         ObjectViewerCheck.Register(host);
         bool bootFlow = options.FirstScene == BootScenes.FirstScene;
         GlobalScene.Register(host, bootFlow);

@@ -61,6 +61,42 @@ public class BenchmarkWindowTests
         }
     }
 
+    // A scenario of the data folder played in the window, uncapped: its towers are placed, the simulation steps
+    // through its runner, and every second reports the frame time with the simulation's share of it.
+    [WindowFact]
+    public void The_benchmark_scene_plays_a_named_scenario_uncapped_and_reports_frame_and_simulation_time()
+    {
+        using var display = VirtualDisplay.Start(1280, 720);
+        string home = Path.Combine(Path.GetTempPath(), "skyhollow-bench-home-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+            foreach (string arg in new[] { Path.Combine(AppContext.BaseDirectory, "Skyhollow.dll"), "--scene", "Benchmark", "--scenario", "Meadow", "--uncapped", "--frames", "900" }) start.ArgumentList.Add(arg);
+            start.Environment["DISPLAY"] = display.Name;
+            start.Environment.Remove("WAYLAND_DISPLAY");
+            start.Environment["SKYHOLLOW_HOME"] = home;
+            using var process = Process.Start(start)!;
+            Task<string> errors = process.StandardError.ReadToEndAsync();
+            Task<string> output = process.StandardOutput.ReadToEndAsync();
+            bool exited = process.WaitForExit(TimeSpan.FromSeconds(90));
+            if (!exited) process.Kill(entireProcessTree: true);
+            Assert.True(exited && process.ExitCode == 0, "exit " + (exited ? process.ExitCode : -1) + ": " + errors.Result + output.Result);
+
+            string[] lines = output.Result.Split('\n').Select(l => l.TrimEnd('\r')).ToArray();
+            Assert.Equal("benchmark started Meadow with 5 towers", Line(lines, "benchmark started", output.Result));
+            string[] fields = lines.Last(l => l.StartsWith("benchmark scenario Meadow ", StringComparison.Ordinal)).Split(' ');
+            Assert.True(int.Parse(Field(fields, "step"), CultureInfo.InvariantCulture) > 0, "the scenario took no step");
+            double frame = double.Parse(Field(fields, "frame-ms"), CultureInfo.InvariantCulture);
+            double simulation = double.Parse(Field(fields, "simulation-ms"), CultureInfo.InvariantCulture);
+            Assert.InRange(simulation, 0.0, frame);
+            Console.WriteLine(string.Join(Environment.NewLine, lines.Where(l => l.StartsWith("benchmark scenario", StringComparison.Ordinal))));
+        }
+        finally
+        {
+            if (Directory.Exists(home)) Directory.Delete(home, recursive: true);
+        }
+    }
+
     // "benchmark tower-at X Y radius R colour R G B id ID": the sprite's main colour must show around its centre.
     private static void AssertAt(PngImage picture, string line, string what)
     {

@@ -69,6 +69,20 @@ public class AllocationTests
         }));
         Assert.Equal(32, visited);
         Assert.Equal(8, list.Count);
+
+        // Many removals replayed at once (the frame that pops a crowd) allocate nothing once warmed up.
+        void RemoveAllAndAddBack()
+        {
+            using (new LockList<object>.LockScope(list))
+            {
+                foreach (var item in items) list.Remove(item);
+                foreach (var item in items) list.Add(item);
+            }
+        }
+
+        RemoveAllAndAddBack();
+        Assert.Equal(0, AllocatedBy(RemoveAllAndAddBack));
+        Assert.Equal(items, list.Data[..list.Count]);
     }
 
     [Fact]

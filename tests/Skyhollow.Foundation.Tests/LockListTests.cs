@@ -27,6 +27,12 @@ public class LockListTests
         { new[] { "x" }, l => { l.Add("p"); l.Add("q"); l.RemoveAll(s => s == "p"); }, new[] { "x", "q" } },
         { new[] { "x" }, l => { l.Clear(); l.Add(new[] { "0", "1", "2" }, 1, 2); }, new[] { "1", "2" } },
         { new[] { "x" }, l => { l.Remove("gone"); }, new[] { "x" } },
+
+        // Runs of removals long enough to be applied in one pass: first occurrences go, one per removal, in order.
+        { new[] { "a", "b", "a", "c", "d", "a", "e" }, l => { l.Remove("a"); l.Remove("d"); l.Remove("a"); l.Remove("gone"); l.Remove("e"); }, new[] { "b", "c", "a" } },
+        { new[] { "a", "b", "c", "d", "e" }, l => { l.Remove("b"); l.Remove("c"); l.Remove("d"); l.Remove("e"); l.Add("b"); l.Remove("a"); l.Remove("b"); l.Remove("x"); l.Remove("y"); }, Array.Empty<string>() },
+        { new[] { "a", "b", "c", "d" }, l => { l.Remove("a"); l.Remove("b"); l.Remove("c"); l.Remove("d"); l.Add("a"); l.Remove("q"); l.Remove("r"); l.Remove("s"); l.Remove("a"); }, Array.Empty<string>() },
+        { new[] { "a", "b", "c", "d", "e", "f" }, l => { l.Remove("f"); l.Remove("a"); l.Remove("c"); l.Remove("f"); l.Add("f"); l.Remove("e"); }, new[] { "b", "d", "f" } },
     };
 
     [Theory]

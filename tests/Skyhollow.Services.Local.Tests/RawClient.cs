@@ -23,6 +23,7 @@ public sealed class RawClient
     {
         var options = new LocalServicesOptions { DataFolder = folder, SkuSignature = Signing, PasswordIterations = 1000 };
         options.Operators.Add(new OperatorAccount("operator-1", "ops@test", "ops-password", "Ops"));
+        if (TestStore.UsePostgres) options.Database = TestStore.DatabaseFor(folder);
         return options;
     }
 

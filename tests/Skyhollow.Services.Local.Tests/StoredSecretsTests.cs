@@ -9,7 +9,7 @@ namespace Skyhollow.Services.Local.Tests;
 /// <summary>The database is its owner's alone and holds no session token a reader could sign in with.</summary>
 public sealed class StoredSecretsTests
 {
-    [Fact]
+    [SqliteFact]
     public async Task TheDatabaseIsOwnerOnlyAndKeepsNoSessionToken()
     {
         string folder = Path.Combine(Path.GetTempPath(), "skyhollow-services-" + Guid.NewGuid().ToString("N"));

@@ -6,11 +6,13 @@ namespace Skyhollow.Content;
 
 /// <summary>
 /// content/benchmark: each scenario is read as the benchmark reads it, checked against the built maps, round
-/// sets and tower graphs, and copied to data/benchmark as written.
+/// sets and tower graphs, and copied to data/benchmark as written. A round set kept beside the scenarios (any
+/// other "*.json" there) is built as the shipped ones are, into data/rounds: rounds made only to load the match
+/// stay out of content/rounds.
 /// </summary>
 public static class BenchmarkContent
 {
-    public static void Build(string contentRoot, string outDir)
+    public static void Build(string contentRoot, string outDir, Sim.Core.GameModel gameModel)
     {
         var from = Path.Combine(contentRoot, BenchmarkScenario.Folder);
         if (!Directory.Exists(from))
@@ -20,6 +22,21 @@ public static class BenchmarkContent
 
         var to = Path.Combine(outDir, BenchmarkScenario.Folder);
         Directory.CreateDirectory(to);
+        var rounds = Path.Combine(outDir, RoundContent.Folder);
+        foreach (var file in Directory.GetFiles(from, "*" + Bridge.Rounds.RoundSetFile.Extension).Where(f => !f.EndsWith(BenchmarkScenario.FileSuffix, System.StringComparison.Ordinal)).OrderBy(f => f, System.StringComparer.Ordinal))
+        {
+            if (File.Exists(Path.Combine(contentRoot, RoundContent.Folder, Path.GetFileName(file))))
+            {
+                throw new InvalidDataException(BenchmarkScenario.Folder + "/" + Path.GetFileName(file) + ": a shipped round set in " + RoundContent.Folder + " has the same name.");
+            }
+
+            var data = RoundContent.Check(File.ReadAllText(file), BenchmarkScenario.Folder + "/" + Path.GetFileName(file), gameModel);
+            Directory.CreateDirectory(rounds);
+            var target = Path.Combine(rounds, Path.GetFileName(file));
+            File.WriteAllText(target + ".tmp", Bridge.Rounds.RoundSetFile.Write(data));
+            File.Move(target + ".tmp", target, overwrite: true);
+        }
+
         foreach (var file in Directory.GetFiles(from, "*" + BenchmarkScenario.FileSuffix).OrderBy(f => f, System.StringComparer.Ordinal))
         {
             var text = File.ReadAllText(file);

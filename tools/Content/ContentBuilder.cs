@@ -29,13 +29,125 @@ public static class ContentBuilder
         Art.ArtContent.Build(contentRoot, outDir, gameModel);
         Art.UiArtContent.Build(contentRoot, outDir);
         Audio.AudioContent.Build(contentRoot, outDir);
-        BenchmarkContent.Build(contentRoot, outDir);
+        BenchmarkContent.Build(contentRoot, outDir, gameModel);
         HeroModelContent.Build(contentRoot, outDir);
         CopyFolder(Path.Combine(contentRoot, FontsFolder), Path.Combine(outDir, FontsFolder));
         CopyFolder(Path.Combine(contentRoot, LanguagesFolder), Path.Combine(outDir, "resources", LanguagesFolder));
         CopyFolder(Path.Combine(contentRoot, SettingsFolder), Path.Combine(outDir, "resources", SettingsFolder));
         CopyFolder(Path.Combine(contentRoot, TipsContent.Folder), Path.Combine(outDir, "resources", TipsContent.Folder));
+        StoreContent.Build(contentRoot, outDir);
     }
+
+    /// <summary>
+    /// Builds and checks in one run, reporting every mistake to <paramref name="errors"/> instead of stopping at the
+    /// first: each step runs on its own, and a step that needs what an earlier one failed to make is left out.
+    /// <paramref name="only"/>, when given, limits the tower graphs built and checked to the sources it holds.
+    /// </summary>
+    public static GameModel? Check(string contentRoot, string outDir, ContentErrors errors, Func<string, bool>? only = null, Action<string>? timing = null)
+    {
+        ArgumentNullException.ThrowIfNull(errors);
+        var started = System.Diagnostics.Stopwatch.StartNew();
+        void Step(string name, Action step)
+        {
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            errors.Guard(step);
+            timing?.Invoke(name + " " + clock.ElapsedMilliseconds.ToString(System.Globalization.CultureInfo.InvariantCulture) + " ms");
+        }
+
+        // The steps run in lanes that share nothing but the files each reads after the lane that writes them:
+        // the game data beside the graphs, then the graph check beside the art beside the other data.
+        GameModel? gameModel = null;
+        Directory.CreateDirectory(outDir);
+        Lanes(
+            () => Step("game data", () =>
+            {
+                gameModel = GameContentLoader.Load(contentRoot);
+                WriteAtomically(Path.Combine(outDir, GameDataFile.FileName), gameModel);
+            }),
+            () => Step("graphs", () => TowerGraphContent.Build(contentRoot, outDir, errors, only)));
+        Lanes(
+            () =>
+            {
+                // The graph check keeps to the same budget itself, graph by graph, so it is not read twice here.
+                Step("graph check", () => TowerGraphContent.Verify(outDir, errors));
+            },
+            () =>
+            {
+                if (gameModel is not null)
+                {
+                    Step("art", () => Art.ArtContent.Build(contentRoot, outDir, gameModel));
+                }
+
+                Step("ui art", () => Art.UiArtContent.Build(contentRoot, outDir));
+            },
+            () =>
+            {
+                Step("bundles", () => BundleContent.Build(contentRoot, outDir));
+                Step("freeplay", () => FreeplayContent.Build(contentRoot, outDir));
+                Step("maps", () => MapContent.Build(contentRoot, outDir));
+                if (gameModel is not null)
+                {
+                    Step("rounds", () => RoundContent.Build(contentRoot, outDir, gameModel));
+                    Step("benchmark", () => BenchmarkContent.Build(contentRoot, outDir, gameModel));
+                }
+
+                Step("audio", () => Audio.AudioContent.Build(contentRoot, outDir));
+                Step("hero models", () => HeroModelContent.Build(contentRoot, outDir));
+                Step("copies", () =>
+                {
+                    CopyFolder(Path.Combine(contentRoot, FontsFolder), Path.Combine(outDir, FontsFolder));
+                    CopyFolder(Path.Combine(contentRoot, LanguagesFolder), Path.Combine(outDir, "resources", LanguagesFolder));
+                    CopyFolder(Path.Combine(contentRoot, SettingsFolder), Path.Combine(outDir, "resources", SettingsFolder));
+                    CopyFolder(Path.Combine(contentRoot, TipsContent.Folder), Path.Combine(outDir, "resources", TipsContent.Folder));
+                    StoreContent.Build(contentRoot, outDir);
+                });
+            });
+
+        // Without the art every display id would read as missing; the art's own errors say why.
+        bool art = gameModel is not null && !errors.HasErrorIn(Art.ArtContent.SourceFile);
+        if (!art && Directory.Exists(Path.Combine(outDir, Art.ArtContent.Folder)))
+        {
+            Directory.Delete(Path.Combine(outDir, Art.ArtContent.Folder), recursive: true);
+        }
+
+        GameModel? model = null;
+        if (gameModel is not null)
+        {
+            Step("read game data", () =>
+            {
+                using var stream = File.OpenRead(Path.Combine(outDir, GameDataFile.FileName));
+                model = GameModel.LoadStream(stream) ?? throw new InvalidDataException(GameDataFile.FileName + ": the root of the graph is not a game model.");
+                if (model.vumbles.Length == 0) throw new InvalidDataException(GameDataFile.FileName + ": holds no enemy types.");
+            });
+        }
+
+        Step("hero entries", () => HeroModelContent.VerifyHeroes(outDir, errors));
+        Step("bundles check", () => BundleContent.Verify(outDir));
+        Step("freeplay check", () => FreeplayContent.Verify(outDir));
+        Step("maps check", () => MapContent.Verify(outDir));
+        if (model is not null)
+        {
+            Step("rounds check", () => RoundContent.Verify(outDir, model));
+            if (art)
+            {
+                Step("art check", () => Art.ArtContent.Verify(outDir, model, errors));
+            }
+        }
+
+        Step("audio check", () => Audio.AudioContent.Verify(outDir));
+        Step("benchmark check", () => BenchmarkContent.Verify(outDir));
+        Step("languages check", () => LanguageContent.Verify(outDir));
+        Step("hero models check", () => HeroModelContent.Verify(outDir));
+        Step("tower data check", () => TowerDataContent.Verify(outDir, errors));
+        Step("tips check", () => TipsContent.Verify(outDir));
+        Step("store check", () => StoreContent.Verify(outDir));
+        Step("modifier looks check", () => VumbleModifierAssetContent.Verify(outDir, errors));
+        timing?.Invoke("all " + started.ElapsedMilliseconds.ToString(System.Globalization.CultureInfo.InvariantCulture) + " ms");
+        return model;
+    }
+
+    private static void Lanes(params Action[] lanes) =>
+        System.Threading.Tasks.Task.WaitAll(Array.ConvertAll(lanes, lane => System.Threading.Tasks.Task.Run(lane)));
 
     /// <summary>Reads the built folder back the way the game does; throws naming what fails.</summary>
     public static GameModel Verify(string outDir)
@@ -64,8 +176,11 @@ public static class ContentBuilder
         BenchmarkContent.Verify(outDir);
         LanguageContent.Verify(outDir);
         HeroModelContent.Verify(outDir);
+        HeroModelContent.VerifyHeroes(outDir);
         TowerDataContent.Verify(outDir);
         TipsContent.Verify(outDir);
+        StoreContent.Verify(outDir);
+        VumbleModifierAssetContent.Verify(outDir);
 
         return model;
     }

@@ -182,8 +182,8 @@ public static class GameContentLoader
     private static RankInfoModel Rank(JsonEntry entry, string? name)
     {
         var rank = entry.Int("rank");
-        var xp = entry.Int("xpNeeded");
-        var bonus = entry.Int("startingCashBonus", 0);
+        var xp = entry.Float("xpNeeded");
+        var bonus = entry.Float("startingCashBonus", 0f);
         entry.RefuseUnknownFields();
         if (xp < 0 || bonus < 0)
         {

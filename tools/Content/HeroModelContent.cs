@@ -43,6 +43,42 @@ public static class HeroModelContent
         foreach (string file in Directory.GetFiles(folder, "*" + ModelFile.Extension)) ModelFile.Load(file);
     }
 
+    /// <summary>
+    /// Every hero graph (one whose root tower is named after the graph) has its hero entry, so that its model
+    /// exists: without one the hero builds, validates and then stands invisible in a match.
+    /// </summary>
+    public static void VerifyHeroes(string outDir, ContentErrors? errors = null)
+    {
+        string bundle = TowerGraphContent.BundleFolder(outDir);
+        if (!Directory.Exists(bundle) || errors?.HasErrorIn(Folder + "/" + HeroesFile) == true) return;
+        string models = Path.Combine(outDir, HeroesFolder);
+        foreach (string path in Directory.GetFiles(bundle, "*" + TowerGraphContent.AssetSuffix))
+        {
+            string name = Path.GetFileName(path)[..^TowerGraphContent.AssetSuffix.Length];
+            var graph = Sim.TowerGraph.Data.GraphAssetFile.Read(name, File.ReadAllText(path)).Graph;
+            bool hero = graph.m_allNodes.Exists(node => node.Node is Sim.TowerGraph.Nodes.TowerRootNode && string.Equals(node.m_name, name, StringComparison.Ordinal));
+            if (!hero) continue;
+            var missing = new List<string>();
+            if (!File.Exists(Path.Combine(models, name + ModelFile.Extension)))
+            {
+                missing.Add("entry in " + Folder + "/" + HeroesFile + ", so it has no model; add { \"id\": \"" + name + "\", \"body\": ..., \"head\": ..., \"hat\": ... }");
+            }
+
+            // A hero that names no display id would stand in a match with nothing drawn.
+            if (errors?.IsBroken(name) != true && Art.DisplayIdReferences.InFile(File.ReadAllText(path), name).Count == 0)
+            {
+                missing.Add("art: none of its behaviours names a display id (\"assetRef\" of a display behaviour)");
+            }
+
+            foreach (string what in missing)
+            {
+                var fault = new ContentException(TowerGraphContent.FileOf(name), "(file)", "graph", "the hero \"" + name + "\" has no " + what);
+                if (errors is null) throw fault;
+                errors.Report(fault);
+            }
+        }
+    }
+
     internal static List<Model> Read(string contentRoot, string json)
     {
         const string file = Folder + "/" + HeroesFile;

@@ -1,12 +1,16 @@
 using System;
+using System.Globalization;
 using System.IO;
+using System.Linq;
 
 namespace Skyhollow.Content;
 
 /// <summary>
 /// "build &lt;outdir&gt; [--content &lt;dir&gt;]" writes the game data folder; "validate [--content &lt;dir&gt;]"
-/// builds into a temporary folder and checks that everything loads. Exit code 0 on success, 1 on bad
-/// data, 2 on bad arguments.
+/// builds into a temporary folder and checks that everything loads, printing every mistake as
+/// "file:line:column: field: message"; "validate &lt;folder or file&gt;" reports only what lies there (and builds only
+/// the tower graphs there, when it is under towers/). "--timings" prints each step's time. Exit code 0 on success,
+/// 1 on bad data, 2 on bad arguments.
 /// </summary>
 internal static class Program
 {
@@ -25,13 +29,13 @@ internal static class Program
             switch (command)
             {
                 case "build" when args.Length > 1 && !args[1].StartsWith("--", StringComparison.Ordinal):
-                    ContentBuilder.Build(contentRoot, args[1]);
-                    ContentBuilder.Verify(args[1]);
-                    return 0;
+                    var errors = new ContentErrors(contentRoot);
+                    ContentBuilder.Check(contentRoot, args[1], errors);
+                    return Print(errors.All) > 0 ? 1 : 0;
                 case "validate":
-                    return Validate(contentRoot);
+                    return Validate(contentRoot, args.Length > 1 && !args[1].StartsWith("--", StringComparison.Ordinal) ? args[1] : null, args.Contains("--timings"));
                 default:
-                    Console.Error.WriteLine("usage: Skyhollow.Content build <outdir> [--content <dir>] | validate [--content <dir>]");
+                    Console.Error.WriteLine("usage: Skyhollow.Content build <outdir> [--content <dir>] | validate [<folder or file>] [--content <dir>] [--timings]");
                     return 2;
             }
         }
@@ -41,18 +45,42 @@ internal static class Program
             Console.Error.WriteLine("content: " + ex.Message);
             return 1;
         }
+        catch (AggregateException ex) when (ex.InnerException is not null)
+        {
+            // A step that failed outside the data checks is a fault of the tool: said in one line, not as a trace.
+            Console.Error.WriteLine("content: the check itself failed (" + ex.InnerException.GetType().Name + "): " + ex.InnerException.Message);
+            return 1;
+        }
     }
 
-    private static int Validate(string contentRoot)
+    private static int Validate(string contentRoot, string? selection, bool timings)
     {
+        string? under = null;
+        if (selection is not null)
+        {
+            under = ContentSelection.RelativeTo(contentRoot, selection);
+            if (under is null)
+            {
+                Console.Error.WriteLine("content: " + selection + " is not a file or folder inside " + contentRoot + ".");
+                return 2;
+            }
+        }
+
         var temporary = Path.Combine(Path.GetTempPath(), "skyhollow-content-" + Guid.NewGuid().ToString("N"));
         try
         {
-            ContentBuilder.Build(contentRoot, temporary);
-            var model = ContentBuilder.Verify(temporary);
-            var graphs = Directory.GetFiles(TowerGraphContent.BundleFolder(temporary), "*" + TowerGraphContent.AssetSuffix).Length;
-            Console.WriteLine("content: " + model.vumbles.Length.ToString(System.Globalization.CultureInfo.InvariantCulture) + " enemy types and "
-                + model.rankInfo.Length.ToString(System.Globalization.CultureInfo.InvariantCulture) + " ranks, " + graphs.ToString(System.Globalization.CultureInfo.InvariantCulture) + " tower graphs build and load, and the graphs pass their check.");
+            var errors = new ContentErrors(contentRoot);
+            var model = ContentBuilder.Check(contentRoot, temporary, errors, ContentSelection.GraphFilter(under), timings ? line => Console.Error.WriteLine("content: " + line) : null);
+            if (Print(errors.All.Where(error => ContentSelection.Contains(under, error.File)).ToList()) > 0)
+            {
+                return 1;
+            }
+
+            var graphs = Directory.Exists(TowerGraphContent.BundleFolder(temporary)) ? Directory.GetFiles(TowerGraphContent.BundleFolder(temporary), "*" + TowerGraphContent.AssetSuffix).Length : 0;
+            Console.WriteLine(under is null && model is not null
+                ? "content: " + model.vumbles.Length.ToString(CultureInfo.InvariantCulture) + " enemy types and "
+                    + model.rankInfo.Length.ToString(CultureInfo.InvariantCulture) + " ranks, " + graphs.ToString(CultureInfo.InvariantCulture) + " tower graphs build and load, and the graphs pass their check."
+                : "content: " + under + " passes its check.");
             return 0;
         }
         finally
@@ -62,6 +90,21 @@ internal static class Program
                 Directory.Delete(temporary, recursive: true);
             }
         }
+    }
+
+    private static int Print(System.Collections.Generic.IReadOnlyList<ContentError> errors)
+    {
+        foreach (var error in errors)
+        {
+            Console.Error.WriteLine(error.ToString());
+        }
+
+        if (errors.Count > 0)
+        {
+            Console.Error.WriteLine("content: " + errors.Count.ToString(CultureInfo.InvariantCulture) + " error(s).");
+        }
+
+        return errors.Count;
     }
 
     private static string? Option(string[] args, string name)

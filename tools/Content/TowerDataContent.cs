@@ -28,16 +28,44 @@ public static class TowerDataContent
         MaxDepth = 32,
     };
 
-    public static int Verify(string dataDir)
+    public static int Verify(string dataDir) => Verify(dataDir, null);
+
+    /// <summary>
+    /// As above; with <paramref name="errors"/>, each asset's first mistake is reported there and the others are
+    /// still checked, and a layout whose tower graph failed to build is left to that graph's own errors.
+    /// </summary>
+    public static int Verify(string dataDir, ContentErrors? errors)
     {
         string path = Path.Combine(BundleContent.LocationFolder(dataDir), GraphLoading.kGraphBundleName);
         if (!File.Exists(path)) return 0;
         AssetBundle bundle = AssetBundleFile.Read(GraphLoading.kGraphBundleName, File.ReadAllBytes(path));
-        var names = new Names(bundle, SpriteIds(dataDir), EnglishKeys(dataDir));
+        var names = new Names(bundle, SpriteIds(dataDir), EnglishKeys(dataDir), errors);
         int count = 0;
         foreach (BundleEntry entry in bundle.Entries)
         {
             var asset = new Where(BundleContent.SourceFolder + "/" + GraphLoading.kGraphBundleName + "/" + entry.Name + ".json", entry.Name);
+            if (errors is not null)
+            {
+                if (errors.Guard(() => CheckEntry(asset, entry, names)))
+                {
+                    count++;
+                }
+
+                continue;
+            }
+
+            if (CheckEntry(asset, entry, names))
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
+
+    private static bool CheckEntry(Where asset, BundleEntry entry, Names names)
+    {
+        {
             switch (entry.AssetType)
             {
                 case nameof(TowerUpgradeLayout):
@@ -61,13 +89,11 @@ public static class TowerDataContent
                     CheckSlotGates(asset, string.Empty, Read<EquipmentSlotGates>(asset, entry));
                     break;
                 default:
-                    continue;
+                    return false;
             }
 
-            count++;
+            return true;
         }
-
-        return count;
     }
 
     private static T Read<T>(Where asset, BundleEntry entry)
@@ -89,6 +115,8 @@ public static class TowerDataContent
     private static void CheckLayout(Where asset, TowerUpgradeLayout layout, Names names)
     {
         string towerId = asset.Id.Replace(TowerUpgradeLayout.kAssetSuffix, string.Empty, StringComparison.Ordinal);
+        if (names.Broken(towerId) && !names.Graphs.ContainsKey(towerId)) return;
+        bool Left(string? id) => id is not null && names.Broken(towerId + "/" + id);
         if (towerId.Length == 0 || towerId == asset.Id || !names.Graphs.TryGetValue(towerId, out HashSet<string>? upgrades))
         {
             throw asset.Fail("name", "a layout is named after its tower's graph followed by \"" + TowerUpgradeLayout.kAssetSuffix + "\", and no graph \"" + towerId + "\" exists");
@@ -106,23 +134,35 @@ public static class TowerDataContent
         if (layout.towerXpGate is { } xp) CheckXpGates(asset, "towerXpGate.", xp);
         if (layout.equipmentSlotGates is { } slots) CheckSlotGates(asset, "equipmentSlotGates.", slots);
 
+        // Each cell and line is checked on its own, so every one that is wrong is told in one run; a cell whose
+        // id is wrong still counts as a cell, so the lines to it are not told again.
         var cells = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < layout.upgrades.Count; i++)
         {
             string field = "upgrades[" + i + "]";
             TowerUpgradeLayout.UpgradeLayout cell = layout.upgrades[i] ?? throw asset.Fail(field, "empty");
-            Upgrade(asset, field + ".id", cell.id, upgrades, towerId);
-            if (!cells.Add(cell.id)) throw asset.Fail(field + ".id", "\"" + cell.id + "\" has a cell already");
-            if (cell.directChildUpgradeId is { } child) Upgrade(asset, field + ".directChildUpgradeId", child, upgrades, towerId);
-            names.Sprite(asset, field + ".icon", cell.icon);
+            bool fresh = cells.Add(cell.id);
+            bool known = Left(cell.id) || names.Try(() => Upgrade(asset, field + ".id", cell.id, upgrades, "the upgrades of the graph " + towerId));
+            names.Try(() => { if (!fresh) throw asset.Fail(field + ".id", "\"" + cell.id + "\" has a cell already"); });
+            if (cell.directChildUpgradeId is { } child && !Left(child)
+                && names.Try(() => Upgrade(asset, field + ".directChildUpgradeId", child, upgrades, "the upgrades of the graph " + towerId)) && known && !Left(cell.id))
+            {
+                names.Try(() => Follows(asset, field + ".directChildUpgradeId", cell.id, child, names.Parents[towerId]));
+            }
+
+            names.Try(() => names.Sprite(asset, field + ".icon", cell.icon));
         }
 
         for (int i = 0; i < layout.connections.Count; i++)
         {
             string field = "connections[" + i + "]";
             TowerUpgradeLayout.ConnectionLayout line = layout.connections[i] ?? throw asset.Fail(field, "empty");
-            Upgrade(asset, field + ".fromId", line.fromId, cells, "the layout's cells");
-            Upgrade(asset, field + ".toId", line.toId, cells, "the layout's cells");
+            bool from = names.Try(() => Upgrade(asset, field + ".fromId", line.fromId, cells, "the layout's cells"));
+            bool to = names.Try(() => Upgrade(asset, field + ".toId", line.toId, cells, "the layout's cells"));
+            if (from && to && !Left(line.fromId) && !Left(line.toId) && upgrades.Contains(line.fromId) && upgrades.Contains(line.toId))
+            {
+                names.Try(() => Follows(asset, field + ".toId", line.fromId, line.toId, names.Parents[towerId]));
+            }
         }
 
         for (int i = 0; i < layout.specialIcons.Count; i++)
@@ -211,7 +251,19 @@ public static class TowerDataContent
 
     private static void Upgrade(Where asset, string field, string? id, IReadOnlySet<string> known, string of)
     {
-        if (string.IsNullOrEmpty(id) || !known.Contains(id)) throw asset.Fail(field, "\"" + id + "\" is not one of " + of);
+        if (string.IsNullOrEmpty(id) || !known.Contains(id))
+        {
+            throw asset.Fail(field, "\"" + id + "\" is not one of " + of + Sim.TowerGraph.Authoring.NameHint.DidYouMean(id ?? string.Empty, known));
+        }
+    }
+
+    // The layout draws the tree the graph's "after" chains make; a line or child the graph does not have would
+    // show the player an order of upgrades the tower does not follow.
+    private static void Follows(Where asset, string field, string parent, string child, IReadOnlyDictionary<string, HashSet<string>> parents)
+    {
+        if (parents.TryGetValue(child, out HashSet<string>? after) && after.Contains(parent)) return;
+        string actual = after is { Count: > 0 } ? "follows " + string.Join(", ", after.OrderBy(name => name, StringComparer.Ordinal).Select(name => "\"" + name + "\"")) : "follows nothing";
+        throw asset.Fail(field, "\"" + child + "\" does not follow \"" + parent + "\" in the graph (it " + actual + "); the layout's tree must match the graph's \"after\" chains");
     }
 
     private static HashSet<string>? SpriteIds(string dataDir)
@@ -239,14 +291,29 @@ public static class TowerDataContent
         private readonly HashSet<string>? sprites;
         private readonly HashSet<string>? texts;
 
-        public Names(AssetBundle bundle, HashSet<string>? sprites, HashSet<string>? texts)
+        private readonly ContentErrors? sink;
+
+        public Names(AssetBundle bundle, HashSet<string>? sprites, HashSet<string>? texts, ContentErrors? sink)
         {
+            this.sink = sink;
+            Broken = sink is null ? _ => false : sink.IsBroken;
             this.sprites = sprites;
             this.texts = texts;
             foreach (BundleEntry entry in bundle.Entries.Where(entry => entry.AssetType == "TowerGraph"))
             {
                 Graph graph = GraphAssetFile.Read(entry.Name, entry.Text ?? string.Empty).Graph;
                 Graphs[entry.Name] = graph.m_allNodes.Where(node => node.Node is TowerUpgrade).Select(node => node.m_name).ToHashSet(StringComparer.Ordinal);
+                var byId = graph.m_allNodes.ToDictionary(node => node.m_id, node => node.m_name, StringComparer.Ordinal);
+                var parents = new Dictionary<string, HashSet<string>>(StringComparer.Ordinal);
+                foreach (var line in graph.m_allConnections)
+                {
+                    if (byId.TryGetValue(line.m_fromNodeId, out string? from) && byId.TryGetValue(line.m_toNodeId, out string? to))
+                    {
+                        (parents.TryGetValue(to, out HashSet<string>? set) ? set : parents[to] = new HashSet<string>(StringComparer.Ordinal)).Add(from);
+                    }
+                }
+
+                Parents[entry.Name] = parents;
                 Items.UnionWith(graph.m_allNodes.Where(node => node.Node is EquipmentNode).Select(node => node.m_name));
             }
         }
@@ -254,6 +321,24 @@ public static class TowerDataContent
         public Dictionary<string, HashSet<string>> Graphs { get; } = new(StringComparer.Ordinal);
 
         public HashSet<string> Items { get; } = new(StringComparer.Ordinal);
+
+        /// <summary>Runs one check; with a sink its mistake is reported there and false returned, else it throws.</summary>
+        public bool Try(Action check)
+        {
+            if (sink is null)
+            {
+                check();
+                return true;
+            }
+
+            return sink.Guard(check);
+        }
+
+        /// <summary>Whether "graph/entry" was left out of its graph for a mistake already reported.</summary>
+        public Func<string, bool> Broken { get; }
+
+        /// <summary>By graph, each node's "after" nodes.</summary>
+        public Dictionary<string, Dictionary<string, HashSet<string>>> Parents { get; } = new(StringComparer.Ordinal);
 
         public void Sprite(Where asset, string field, string? id)
         {

@@ -41,7 +41,13 @@ public static class TowerGraphContent
         }
     }
 
-    public static int Build(string contentRoot, string dataDir)
+    public static int Build(string contentRoot, string dataDir) => Build(contentRoot, dataDir, null);
+
+    /// <summary>
+    /// As above; with <paramref name="errors"/>, every graph's mistakes are reported there and the other graphs
+    /// still build. <paramref name="only"/>, when given, limits the build to the graph sources it holds.
+    /// </summary>
+    public static int Build(string contentRoot, string dataDir, ContentErrors? errors, Func<string, bool>? only = null)
     {
         var sourceDir = Path.Combine(contentRoot, SourceFolder);
         if (!Directory.Exists(sourceDir))
@@ -52,7 +58,8 @@ public static class TowerGraphContent
         var outDir = BundleFolder(dataDir);
         Directory.CreateDirectory(outDir);
         var names = new HashSet<string>(StringComparer.Ordinal);
-        var sources = Directory.GetFiles(sourceDir, "*" + SourceSuffix).OrderBy(path => path, StringComparer.Ordinal).ToList();
+        var sources = Directory.GetFiles(sourceDir, "*" + SourceSuffix).OrderBy(path => path, StringComparer.Ordinal)
+            .Where(path => only is null || only(SourceFolder + "/" + Path.GetFileName(path))).ToList();
         var parts = new TowerGraphParts();
         foreach (var path in Directory.GetFiles(sourceDir, "*" + PartsSuffix).OrderBy(path => path, StringComparer.Ordinal))
         {
@@ -63,7 +70,13 @@ public static class TowerGraphContent
             }
             catch (InvalidDataException error)
             {
-                throw new ContentException(file, Path.GetFileName(path), "parts", error.Message);
+                var fault = new ContentException(file, Path.GetFileName(path), "parts", error.Message, error);
+                if (errors is null)
+                {
+                    throw fault;
+                }
+
+                errors.Report(fault);
             }
         }
 
@@ -76,19 +89,54 @@ public static class TowerGraphContent
         {
             var file = SourceFolder + "/" + Path.GetFileName(path);
             TowerGraphBuilder builder;
+            var faults = new List<InvalidDataException>();
+            var broken = new HashSet<string>(StringComparer.Ordinal);
             try
             {
-                builder = TowerGraphSource.Compile(file, File.ReadAllText(path, Encoding.UTF8), parts);
+                builder = errors is null
+                    ? TowerGraphSource.Compile(file, File.ReadAllText(path, Encoding.UTF8), parts)
+                    : TowerGraphSource.Compile(file, File.ReadAllText(path, Encoding.UTF8), parts, faults, broken);
             }
             catch (InvalidDataException error)
             {
                 // The message already names the file, the entry and the field; the inner trace is for nobody.
-                throw new ContentException(file, Path.GetFileName(path), "graph", error.Message);
+                var fault = new ContentException(file, Path.GetFileName(path), "graph", error.Message, error);
+                if (errors is null)
+                {
+                    throw fault;
+                }
+
+                errors.Report(fault);
+                errors.MarkBroken(Path.GetFileName(path)[..^SourceSuffix.Length]);
+                continue;
             }
 
             if (!names.Add(builder.GraphName))
             {
-                throw new ContentException(file, builder.GraphName, "graph", "another graph has the same name");
+                var fault = new ContentException(file, builder.GraphName, "graph", "another graph has the same name");
+                if (errors is null)
+                {
+                    throw fault;
+                }
+
+                errors.Report(fault);
+                continue;
+            }
+
+            if (errors is not null && faults.Count > 0)
+            {
+                // What is left of the graph is still written, so the checks of its art, layout and hero entry run;
+                // the graph check leaves it out, and the checks stay quiet about the entries left out.
+                foreach (InvalidDataException fault in faults)
+                {
+                    errors.Report(fault);
+                }
+
+                errors.MarkBroken(builder.GraphName);
+                foreach (string entry in broken)
+                {
+                    errors.MarkBroken(builder.GraphName + "/" + entry);
+                }
             }
 
             lock (SourcesByGraph)
@@ -106,7 +154,10 @@ public static class TowerGraphContent
     }
 
     /// <summary>Reads every shipped graph asset back as the game would and runs the graph check over all of them.</summary>
-    public static int Verify(string dataDir)
+    public static int Verify(string dataDir) => Verify(dataDir, null);
+
+    /// <summary>As above; with <paramref name="errors"/>, each issue is reported there against its graph's source and node.</summary>
+    public static int Verify(string dataDir, ContentErrors? errors)
     {
         var bundle = BundleFolder(dataDir);
         if (!Directory.Exists(bundle))
@@ -118,6 +169,11 @@ public static class TowerGraphContent
         foreach (var path in Directory.GetFiles(bundle, "*" + AssetSuffix).OrderBy(path => path, StringComparer.Ordinal))
         {
             var name = Path.GetFileName(path)[..^AssetSuffix.Length];
+            if (errors?.IsBroken(name) == true)
+            {
+                continue;
+            }
+
             var asset = GraphAssetFile.Read(name, File.ReadAllText(path, Encoding.UTF8));
             if (asset.Errors.Count > 0)
             {
@@ -140,6 +196,16 @@ public static class TowerGraphContent
             TowerDataStore.ClearGraphs();
         }
 
+        if (errors is not null)
+        {
+            foreach (GraphValidationIssue issue in WithoutFollowOns(issues))
+            {
+                errors.Report(FileOf(issue.Graph), issue.NodeName.Length > 0 ? issue.NodeName : issue.Graph, string.Empty, issue.Reason + (issue.Context.Length > 0 ? " [" + issue.Context + "]" : string.Empty));
+            }
+
+            return graphs.Count;
+        }
+
         if (issues.Count > 0)
         {
             var first = issues[0];
@@ -152,5 +218,26 @@ public static class TowerGraphContent
         }
 
         return graphs.Count;
+    }
+
+    // An upgrade finds no tower to add to only because its tower failed to build; the tower's own issue says why.
+    private static IEnumerable<GraphValidationIssue> WithoutFollowOns(List<GraphValidationIssue> issues)
+    {
+        const string followOn = "has no tower model to add to";
+        var graphsWithCause = issues.Where(issue => !issue.Reason.Contains(followOn, StringComparison.Ordinal)).Select(issue => issue.Graph).ToHashSet(StringComparer.Ordinal);
+        var told = new HashSet<(string, string, string)>();
+        foreach (GraphValidationIssue issue in issues)
+        {
+            if (issue.Reason.Contains(followOn, StringComparison.Ordinal) && graphsWithCause.Contains(issue.Graph))
+            {
+                continue;
+            }
+
+            // The same fault met in several builds (levels, upgrade paths) is one fault.
+            if (told.Add((issue.Graph, issue.NodeName, issue.Reason)))
+            {
+                yield return issue;
+            }
+        }
     }
 }

@@ -36,22 +36,38 @@ public sealed class BenchmarkRunner : IDisposable
     private readonly string? hostRoot;
     private bool roundJustEnded;
 
-    private BenchmarkRunner(BenchmarkScenario scenario, EngineToSimulation bridge, EngineHost host, bool ownsHost, string? hostRoot, int towersPlaced)
+    private long pops;
+
+    private BenchmarkRunner(BenchmarkScenario scenario, EngineToSimulation bridge, EngineHost host, bool ownsHost, string? hostRoot, int towersPlaced, IReadOnlyList<BenchmarkScenario.TowerInfo> refused)
     {
         Scenario = scenario;
         Bridge = bridge;
         this.host = host;
         this.ownsHost = ownsHost;
         this.hostRoot = hostRoot;
+        Refused = refused;
         TowersPlaced = towersPlaced;
         bridge.OnRoundEnd += OnRoundEnd;
+        bridge.OnVumbleDamaged += OnVumbleDamaged;
     }
 
     public BenchmarkScenario Scenario { get; }
 
     public EngineToSimulation Bridge { get; }
 
+    /// <summary>The loader that installed the map, already detached from its scene (a window that draws the match holds it as a match's).</summary>
+    public MapLoader MapLoader { get; private init; } = null!;
+
     public int TowersPlaced { get; }
+
+    /// <summary>The scenario's towers that were not placed: no graph or model, or the placement check refused them.</summary>
+    public IReadOnlyList<BenchmarkScenario.TowerInfo> Refused { get; }
+
+    /// <summary>The units alive now (not yet destroyed).</summary>
+    public int LiveUnits => CountLive<Sim.Core.Enemies.Vumble>();
+
+    /// <summary>The projectiles alive now (not yet destroyed).</summary>
+    public int LiveProjectiles => CountLive<Sim.Towers.Weapons.Projectile>();
 
     /// <summary>Steps taken since the scenario was loaded.</summary>
     public int CurrentFrame { get; private set; }
@@ -81,7 +97,11 @@ public sealed class BenchmarkRunner : IDisposable
     /// Loads and sets up a scenario from a built data folder. Without a host one of its own, headless, builds the
     /// map scene; with one, the map scene is built there and unloaded again once the map is installed.
     /// </summary>
-    public static BenchmarkRunner Load(string dataDir, string scenarioName, EngineHost? host = null, MapSaveDataModel? resumeFrom = null)
+    public static BenchmarkRunner Load(string dataDir, string scenarioName, EngineHost? host = null, MapSaveDataModel? resumeFrom = null) =>
+        Load(dataDir, ReadScenario(dataDir, scenarioName), host, resumeFrom);
+
+    /// <summary>The scenario of that name in a built data folder, read strictly.</summary>
+    public static BenchmarkScenario ReadScenario(string dataDir, string scenarioName)
     {
         var file = BenchmarkScenario.Folder + "/" + scenarioName + BenchmarkScenario.FileSuffix;
         var path = ScenarioPath(dataDir, scenarioName);
@@ -90,7 +110,7 @@ public sealed class BenchmarkRunner : IDisposable
             throw new InvalidDataException(file + ": there is no such scenario.");
         }
 
-        return Load(dataDir, BenchmarkScenario.Read(File.ReadAllText(path), file), host, resumeFrom);
+        return BenchmarkScenario.Read(File.ReadAllText(path), file);
     }
 
     /// <summary>Sets up a scenario read elsewhere (a test's own) on a built data folder, as <see cref="Load(string, string, EngineHost?, MapSaveDataModel?)"/> does.</summary>
@@ -125,9 +145,10 @@ public sealed class BenchmarkRunner : IDisposable
                 Shell.Root.LocalSettings.Use(host.Preferences);
             }
 
-            InstallMap(dataDir, scenario.map, setUp, bridge, host);
-            var placed = resumeFrom == null ? SetUp(scenario, bridge) : Resume(scenario, bridge);
-            var runner = new BenchmarkRunner(scenario, bridge, host, root != null, root, placed);
+            var loader = InstallMap(dataDir, scenario.map, setUp, bridge, host);
+            var refused = new List<BenchmarkScenario.TowerInfo>();
+            var placed = resumeFrom == null ? SetUp(scenario, bridge, refused) : Resume(scenario, bridge);
+            var runner = new BenchmarkRunner(scenario, bridge, host, root != null, root, placed, refused) { MapLoader = loader };
             runner.RoundsSimulated = bridge.CurrentRound - scenario.startingRound - 1;
             return runner;
         }
@@ -156,6 +177,9 @@ public sealed class BenchmarkRunner : IDisposable
     public BenchmarkBatch Step(int steps)
     {
         var taken = 0;
+        var longest = 0.0;
+        var popsBefore = pops;
+        var collectionsBefore = Collections();
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var batchStart = Stopwatch.GetTimestamp();
         while (taken < steps && ShouldSimulate)
@@ -163,6 +187,7 @@ public sealed class BenchmarkRunner : IDisposable
             var stepStart = Stopwatch.GetTimestamp();
             Bridge.Simulate(0);
             var seconds = Stopwatch.GetElapsedTime(stepStart).TotalSeconds;
+            longest = Math.Max(longest, seconds);
             PeakFrameTime = Math.Max(PeakFrameTime, seconds);
             CurrentFrame++;
             taken++;
@@ -178,7 +203,8 @@ public sealed class BenchmarkRunner : IDisposable
             }
         }
 
-        var batch = new BenchmarkBatch(taken, Stopwatch.GetElapsedTime(batchStart).TotalSeconds, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+        var batch = new BenchmarkBatch(
+            taken, Stopwatch.GetElapsedTime(batchStart).TotalSeconds, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, longest, Collections() - collectionsBefore, pops - popsBefore);
 
         // Counted once the rounds are done and the match cleared, outside the batch's measurement.
         if (taken > 0 && Finished)
@@ -218,6 +244,7 @@ public sealed class BenchmarkRunner : IDisposable
     public void Dispose()
     {
         Bridge.OnRoundEnd -= OnRoundEnd;
+        Bridge.OnVumbleDamaged -= OnVumbleDamaged;
         if (ownsHost)
         {
             host.Dispose();
@@ -234,6 +261,29 @@ public sealed class BenchmarkRunner : IDisposable
     {
         RoundsSimulated++;
         roundJustEnded = true;
+    }
+
+    private void OnVumbleDamaged(bool wasPopped, Sim.Core.Enemies.VumbleModel vumbleModel, Sim.Models.Core.TowerBaseType? byTowerBaseType, string? byTower, int layersPopped)
+    {
+        if (wasPopped)
+        {
+            pops += layersPopped;
+        }
+    }
+
+    // Collections of every generation: a gen-0 collection is counted once, a gen-2 one three times (it collects all three).
+    private static int Collections() => GC.CollectionCount(0) + GC.CollectionCount(1) + GC.CollectionCount(2);
+
+    private int CountLive<T>()
+        where T : RootObject
+    {
+        var count = 0;
+        foreach (var live in Bridge.GameSimulation.factory.Get<T>())
+        {
+            count += live.IsDestroyed ? 0 : 1;
+        }
+
+        return count;
     }
 
     private void StartNextRound()
@@ -335,15 +385,16 @@ public sealed class BenchmarkRunner : IDisposable
         throw new InvalidDataException("The game-modifier asset " + guid + " is in no shipped bundle.");
     }
 
-    private static void InstallMap(string dataDir, string mapName, BridgeMatchSetUp setUp, EngineToSimulation bridge, EngineHost host)
+    private static MapLoader InstallMap(string dataDir, string mapName, BridgeMatchSetUp setUp, EngineToSimulation bridge, EngineHost host)
     {
         var file = MapContentFile(mapName);
         var document = MapDocument.Parse(File.ReadAllText(Path.Combine(dataDir, "maps", mapName + MapDocument.FileSuffix)), file);
         var scene = host.Scenes.CreateScene(document.Name);
         MapSceneBuilder.Build(document, scene);
-        var loader = setUp.CreateMapLoader(bridge, document.Name);
+        var loader = (MapLoader)setUp.CreateMapLoader(bridge, document.Name);
         setUp.DetachMap(loader);
         host.Scenes.Unload(scene.Name);
+        return loader;
     }
 
     // A resumed scenario keeps what the scenario sets outside the match's own state, and starts its next round.
@@ -361,7 +412,7 @@ public sealed class BenchmarkRunner : IDisposable
     private static string MapContentFile(string mapName) => "maps/" + mapName + MapDocument.FileSuffix;
 
     // Cash, immunity, towers, the starting round, then the first round and two steps.
-    private static int SetUp(BenchmarkScenario scenario, EngineToSimulation bridge)
+    private static int SetUp(BenchmarkScenario scenario, EngineToSimulation bridge, List<BenchmarkScenario.TowerInfo> refused)
     {
         var simulation = bridge.GameSimulation;
         simulation.Cash += scenario.startingCash;
@@ -370,10 +421,12 @@ public sealed class BenchmarkRunner : IDisposable
             simulation.immunity++;
         }
 
-        var placed = 0;
         foreach (var tower in scenario.towers)
         {
-            placed += PlaceNewTower(bridge, tower) ? 1 : 0;
+            if (!PlaceNewTower(bridge, tower))
+            {
+                refused.Add(tower);
+            }
         }
 
         if (scenario.startingRound > 0)
@@ -384,7 +437,7 @@ public sealed class BenchmarkRunner : IDisposable
         bridge.StartRound();
         bridge.Simulate(0);
         bridge.Simulate(0);
-        return placed;
+        return scenario.towers.Length - refused.Count;
     }
 
     /// <summary>

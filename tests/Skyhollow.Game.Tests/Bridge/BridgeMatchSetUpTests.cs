@@ -106,6 +106,52 @@ public sealed class BridgeMatchSetUpTests : IDisposable
         Assert.Equal(30, bridge.CurrentRound);
     }
 
+    [Fact]
+    public void Units_carrying_a_shield_a_zombie_or_a_ghost_show_its_overlay_from_the_shipped_looks_in_a_match_set_up_as_the_game_does()
+    {
+        // The boot installs the shipped looks this way before any match model is made.
+        var shipped = System.IO.Path.Combine(System.IO.Path.GetDirectoryName(System.IO.Path.GetDirectoryName(ShippedMap()))!, "ui", "vumbleModifierAssets.json");
+        Sim.Core.Enemies.Behaviors.VumbleModifierAssets.Source = VumbleModifierAssetFile.Parse(File.ReadAllText(shipped));
+        try
+        {
+            var wave = new[]
+            {
+                new Sim.Core.Rounds.VumbleEmissionModel(0, Sim.Core.Enemies.VumbleBaseType.Red, false, false, false, false, false, 5, 1f, null, 0f),
+                new Sim.Core.Rounds.VumbleEmissionModel(20, Sim.Core.Enemies.VumbleBaseType.Blue, false, false, false, true, false, 0, 1f, null, 0f),
+                new Sim.Core.Rounds.VumbleEmissionModel(40, Sim.Core.Enemies.VumbleBaseType.Green, false, false, false, false, true, 0, 1f, null, 0f),
+            };
+            var rounds = new Sim.Core.Rounds.RoundSetModel("Looks", new[] { new Sim.Core.Rounds.RoundModel(new System.Collections.Generic.List<Sim.Core.Rounds.VumbleEmissionModel[]> { wave }, string.Empty, false) }, null);
+            var setUp = new BridgeMatchSetUp(host.Scenes, () => null);
+            var bridge = (EngineToSimulation)setUp.CreateBridge(BridgeMatch.Game(), Meadow, rounds, GameDifficulty.Medium, null, 1);
+            var loader = setUp.CreateMapLoader(bridge, "Meadow");
+            bridge.StartRound();
+            for (var frame = 0; frame < 60; frame++)
+            {
+                bridge.Simulate(0d);
+            }
+
+            var shown = new System.Collections.Generic.HashSet<string>(StringComparer.Ordinal);
+            foreach (var display in bridge.GetDisplayList<Sim.Objects.Display.DisplayBehaviorGeneric>())
+            {
+                shown.Add(display.node.ObjectId!);
+            }
+
+            foreach (var display in bridge.GetDisplayList<Sim.Objects.Display.DisplayBehaviorAnimated>())
+            {
+                shown.Add(display.node.ObjectId!);
+            }
+
+            setUp.Cleanup(bridge, null, loader);
+            Assert.Contains("Overlay/Shield", shown);
+            Assert.Contains("Overlay/Zombie", shown);
+            Assert.Contains("Overlay/Ghost", shown);
+        }
+        finally
+        {
+            Sim.Core.Enemies.Behaviors.VumbleModifierAssets.Source = null;
+        }
+    }
+
     private static string ShippedMap()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)

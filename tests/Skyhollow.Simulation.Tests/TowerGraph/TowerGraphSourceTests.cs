@@ -17,6 +17,55 @@ public class TowerGraphSourceTests
 
     private const string Root = "{ \"name\": \"Hero\", \"class\": \"TowerRootNode\", \"fields\": { \"placementRadius\": 8, \"placeableArea\": \"Land\" } }";
 
+    // A number or bool field given a text that is no formula would only fail when a match evaluates it.
+    [Theory]
+    [InlineData("\"attackThroughWalls\": \"no\"", "node \"Main\", field \"attackThroughWalls\": takes a bool (true or false) (or a formula over the graph's parameters), got the text \"no\"; \"no\" is no parameter")]
+    [InlineData("\"range\": \"rnage + 1\"", "node \"Main\", field \"range\": takes a number (or a formula over the graph's parameters), got the text \"rnage + 1\"; \"rnage\" is no parameter; did you mean \"range\"?")]
+    [InlineData("\"attackThroughWalls\": \"true\"", null)]
+    [InlineData("\"attackThroughWalls\": \"level > 3 and range < Max(10, 20)\"", null)]
+    [InlineData("\"attackThroughWalls\": \"equipment_id == 2 or tower_name == 'no'\"", null)]
+    public void A_text_in_a_number_or_bool_field_must_be_a_formula_over_known_names(string field, string? expected)
+    {
+        string text = "{ \"graph\": \"Hero\", \"nodes\": [ { \"name\": \"Main\", \"class\": \"TowerAttackNode\", \"fields\": { " + field + " } } ] }";
+        if (expected is null)
+        {
+            TowerGraphSource.Compile(File, text);
+            return;
+        }
+
+        var error = Assert.Throws<InvalidDataException>(() => TowerGraphSource.Compile(File, text));
+        Assert.Equal(File + ": " + expected, error.Message);
+    }
+
+    [Fact]
+    public void Every_mistake_of_a_source_is_told_once_and_what_only_follows_from_one_is_not()
+    {
+        string text = """
+            { "graph": "Hero",
+              "behaviours": [ { "name": "Turn", "class": "Attack.RotateToTargetNodeBehavior" } ],
+              "nodes": [
+                { "name": "Hero", "class": "TowerRootNode", "fields": { "cost": "a lot", "placementRadus": 8, "placeableArea": "Land" } },
+                { "name": "Main", "class": "TowerAttackNode", "fields": { "behaviours": { "attackBehaviours": { "behaviours": [ "Turn" ] } } } },
+                { "name": "Up", "class": "TowerUpgrade", "after": [ "Heero" ] },
+                { "name": "Later", "class": "TowerUpgrade", "after": [ "Last" ] },
+                { "name": "Last", "class": "TowerUpgrade", "after": [ "Hero" ] } ] }
+            """;
+
+        var error = Assert.Throws<InvalidDataException>(() => TowerGraphSource.Compile(File, text));
+
+        Assert.Equal(
+            new[]
+            {
+                "behaviour \"Turn\", field \"class\": class \"Attack.RotateToTargetNodeBehavior\" is not a node behaviour; did you mean \"Attack.RotateToTargetNodeBehaviour\"?",
+                "node \"Hero\", field \"cost\": takes a whole number, got the text \"a lot\"",
+                "node \"Hero\", field \"placementRadus\": TowerRootNode has no field \"placementRadus\"; did you mean \"placementRadius\"?",
+                "node \"Up\", field \"after\": there is no node named \"Heero\"; did you mean \"Hero\"?",
+                "node \"Later\", field \"after\": follows \"Last\", which comes later in the node list; a node follows only nodes listed before it",
+            },
+            SourceFault.All(error).Select(fault => SourceFault.Where(fault) + ": " + SourceFault.Problem(fault)));
+        Assert.All(SourceFault.All(error), fault => Assert.DoesNotContain("(Parameter '", fault.Message, StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("\"paramters\": { }, \"nodes\": [ " + Root + " ]", "a graph has no key \"paramters\"; did you mean \"parameters\"?")]
     [InlineData("\"nodes\": [ { \"name\": \"Hero\", \"class\": \"TowerRootNode\", \"fields\": { \"placementRadious\": 8 } } ]",
@@ -27,8 +76,8 @@ public class TowerGraphSourceTests
     [InlineData("\"nodes\": [ { \"name\": \"Hero\", \"class\": \"TowerRootNode\", \"fields\": { \"towerBaseType\": 99 } } ]", "node \"Hero\", field \"towerBaseType\": 99 is not a TowerBaseType")]
     [InlineData("\"nodes\": [ { \"name\": \"Hero\", \"class\": \"TowerRootNode\", \"fields\": { \"towerBaseType\": \"torvin\" } } ]", "node \"Hero\", field \"towerBaseType\": \"torvin\" is not a TowerBaseType")]
     [InlineData("\"nodes\": [ { \"name\": \"Hero\", \"class\": \"TowerRootNode\", \"fields\": { \"attacks\": [ { \"Idd\": \"Main\" } ] } } ]", "node \"Hero\", field \"attacks[0].Idd\": AttackNodeReference has no field \"Idd\"")]
-    [InlineData("\"nodes\": [ { \"name\": \"Hero\", \"class\": \"TowerRootNod\" } ]", "node \"Hero\": class \"TowerRootNod\" is not a node class")]
-    [InlineData("\"behaviours\": [ { \"name\": \"Spin\", \"class\": \"Attack.Spinner\" } ]", "behaviour \"Spin\": class \"Attack.Spinner\" is not a node behaviour")]
+    [InlineData("\"nodes\": [ { \"name\": \"Hero\", \"class\": \"TowerRootNod\" } ]", "node \"Hero\", field \"class\": class \"TowerRootNod\" is not a node class; did you mean \"TowerRootNode\"?")]
+    [InlineData("\"behaviours\": [ { \"name\": \"Spin\", \"class\": \"Attack.Spinner\" } ]", "behaviour \"Spin\", field \"class\": class \"Attack.Spinner\" is not a node behaviour")]
     [InlineData("\"nodes\": [ " + Root + ", { \"name\": \"Up\", \"class\": \"TowerUpgrade\", \"after\": [ \"Hero\" ], \"modifiers\": { \"damage\": 2 } } ]", "node \"Up\", modifier \"damage\": the graph has no parameter \"damage\"")]
     [InlineData("\"parameters\": { \"damage\": 3 }, \"nodes\": [ " + Root + " ]", "parameter \"damage\": no field reads it by name, so its kind is unknown")]
     [InlineData("\"parameters\": { \"damage\": { \"kind\": \"float\", \"valeu\": 3 } }", "parameter \"damage\": a parameter declaration has no key \"valeu\"")]

@@ -52,7 +52,10 @@ public static class ArtContent
     }
 
     /// <summary>Reads every atlas back and checks each display id the data names against them.</summary>
-    public static int Verify(string outDir, GameModel model)
+    public static int Verify(string outDir, GameModel model) => Verify(outDir, model, null);
+
+    /// <summary>As above; with <paramref name="errors"/>, each missing id is reported there against the file its author wrote.</summary>
+    public static int Verify(string outDir, GameModel model, ContentErrors? errors)
     {
         var ids = new Dictionary<string, string>(StringComparer.Ordinal);
         var folder = Path.Combine(outDir, Folder);
@@ -72,6 +75,17 @@ public static class ArtContent
         }
 
         var missing = DisplayIdReferences.Gather(outDir, model).Where(reference => !ids.ContainsKey(reference.Id)).ToList();
+        if (errors is not null)
+        {
+            foreach (var reference in missing)
+            {
+                var hint = Sim.TowerGraph.Authoring.NameHint.DidYouMean(reference.Id, ids.Keys);
+                errors.Report(SourceOf(reference.File), reference.Entry, reference.Field, "the display id \"" + reference.Id + "\" resolves to no sprite of " + SourceFile + hint, reference.Id);
+            }
+
+            return ids.Count;
+        }
+
         if (missing.Count > 0)
         {
             throw new InvalidDataException(string.Join(
@@ -80,6 +94,15 @@ public static class ArtContent
         }
 
         return ids.Count;
+    }
+
+    // A graph's display ids are named in its source, not in the asset the build made of it.
+    private static string SourceOf(string builtFile)
+    {
+        var graphs = TowerGraphContent.BundlesFolder + "/" + Sim.TowerGraph.Data.GraphLoading.kGraphBundleName + "/";
+        return builtFile.StartsWith(graphs, StringComparison.Ordinal) && builtFile.EndsWith(TowerGraphContent.AssetSuffix, StringComparison.Ordinal)
+            ? TowerGraphContent.FileOf(builtFile[graphs.Length..^TowerGraphContent.AssetSuffix.Length])
+            : builtFile;
     }
 
     private static List<(string Name, List<AtlasPacker.Picture> Pictures)> Draw(JsonEntry root, GameModel model)
@@ -137,6 +160,7 @@ public static class ArtContent
             Add(entry, unitAtlas, OverlayPrefix + name, canvas);
         }
 
+        var units = new List<(JsonEntry Type, ArtCanvas Canvas, Action Paint, string Id)>();
         foreach (var unit in model.vumbles)
         {
             var baseName = unit.baseType.ToString();
@@ -147,16 +171,22 @@ public static class ArtContent
 
             var own = Size(type, size);
             var canvas = new ArtCanvas(own.Width, own.Height);
-            ArtPainter.Paint(canvas, type.Raw("shapes", required: false) as JArray, SourceFile, baseName);
+            var layers = new List<(JArray? Shapes, string Id)> { (type.Raw("shapes", required: false) as JArray, baseName) };
             foreach (var overlay in OverlayOrder)
             {
                 if (Has(unit, overlay))
                 {
-                    ArtPainter.Paint(canvas, overlays[overlay].Raw("shapes", required: false) as JArray, SourceFile, OverlayPrefix + overlay);
+                    layers.Add((overlays[overlay].Raw("shapes", required: false) as JArray, OverlayPrefix + overlay));
                 }
             }
 
-            Add(type, unitAtlas, GameContentLoader.VumbleDisplayPrefix + unit.id, canvas);
+            units.Add((type, canvas, () => layers.ForEach(layer => ArtPainter.Paint(canvas, layer.Shapes, SourceFile, layer.Id)), GameContentLoader.VumbleDisplayPrefix + unit.id));
+        }
+
+        PaintAll(units.ConvertAll(unit => unit.Paint));
+        foreach (var (type, canvas, _, id) in units)
+        {
+            Add(type, unitAtlas, id, canvas);
         }
 
         foreach (var entry in types.Values.Concat(overlays.Values))
@@ -168,6 +198,7 @@ public static class ArtContent
 
         tiers.RefuseUnknownFields();
         var sprites = root.Raw("sprites", required: true) as JArray ?? throw root.Fail("sprites", "must be a list of sprites");
+        var drawn = new List<(JsonEntry Entry, List<AtlasPacker.Picture> Into, string Id, ArtCanvas Canvas, Vector4 Border, Action Paint)>();
         for (var i = 0; i < sprites.Count; i++)
         {
             var probe = sprites[i] as JObject;
@@ -176,9 +207,15 @@ public static class ArtContent
             var into = AtlasOf(entry);
             var own = Size(entry, null);
             var canvas = new ArtCanvas(own.Width, own.Height);
-            ArtPainter.Paint(canvas, entry.Raw("shapes", required: true) as JArray, SourceFile, id);
+            var shapes = entry.Raw("shapes", required: true) as JArray;
             var border = Border(entry, own);
             entry.RefuseUnknownFields();
+            drawn.Add((entry, into, id, canvas, border, () => ArtPainter.Paint(canvas, shapes, SourceFile, id)));
+        }
+
+        PaintAll(drawn.ConvertAll(sprite => sprite.Paint));
+        foreach (var (entry, into, id, canvas, border, _) in drawn)
+        {
             Add(entry, into, id, canvas, border);
         }
 
@@ -192,6 +229,28 @@ public static class ArtContent
         }
 
         return atlases;
+    }
+
+    // Each sprite paints its own canvas, so they are painted side by side; the first in the file's order that
+    // fails is the error told, as when they were painted one by one.
+    private static void PaintAll(List<Action> paints)
+    {
+        var failures = new Exception?[paints.Count];
+        System.Threading.Tasks.Parallel.For(0, paints.Count, i =>
+        {
+            try
+            {
+                paints[i]();
+            }
+            catch (Exception error) when (error is ContentException or InvalidDataException)
+            {
+                failures[i] = error;
+            }
+        });
+        if (Array.Find(failures, failure => failure is not null) is { } first)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(first).Throw();
+        }
     }
 
     private static bool Has(VumbleModel unit, string overlay) => overlay switch

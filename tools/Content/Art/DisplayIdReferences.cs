@@ -80,6 +80,14 @@ public static class DisplayIdReferences
         }
     }
 
+    /// <summary>The display ids one built JSON file names (a graph asset, a map).</summary>
+    public static List<DisplayIdReference> InFile(string text, string file)
+    {
+        var found = new List<DisplayIdReference>();
+        Scan(JToken.Parse(text), file, "(file)", found);
+        return found;
+    }
+
     private static void Scan(JToken token, string file, string entry, List<DisplayIdReference> found)
     {
         switch (token)

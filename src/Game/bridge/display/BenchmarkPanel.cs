@@ -6,8 +6,8 @@ namespace Skyhollow.Bridge.Display;
 
 /// <summary>
 /// The benchmark's panel over the match: frame rate and frame time averaged over the last second,
-/// the round, live display objects and simulation steps per second. Redrawn every frame without
-/// allocating once its numbers have been seen.
+/// the simulation's time per frame, the round, live display objects and simulation steps per second.
+/// Redrawn every frame without allocating once its numbers have been seen.
 /// </summary>
 public sealed class BenchmarkPanel : Behaviour, IUpdate, IDrawScreen
 {
@@ -30,6 +30,15 @@ public sealed class BenchmarkPanel : Behaviour, IUpdate, IDrawScreen
 
     public MatchView? View { get; set; }
 
+    /// <summary>What is playing: the built-in match's map, or a scenario's name.</summary>
+    public string Title { get; set; } = "Meadow";
+
+    /// <summary>Where the steps are counted when the view does not step the match itself (a scenario's runner).</summary>
+    public System.Func<long>? StepCount { get; set; }
+
+    /// <summary>Mean real seconds per frame spent stepping the simulation, when the scene measures it.</summary>
+    public float SimulationTime { get; set; }
+
     /// <summary>The mean real seconds per frame over the last second.</summary>
     public float AverageFrameTime
     {
@@ -51,23 +60,25 @@ public sealed class BenchmarkPanel : Behaviour, IUpdate, IDrawScreen
         windowTime += delta;
         if (windowTime >= 1f && View is not null)
         {
-            stepsPerSecond = (long)((View.Steps - stepsAtWindowStart) / windowTime);
-            stepsAtWindowStart = View.Steps;
+            long steps = StepCount?.Invoke() ?? View.Steps;
+            stepsPerSecond = (long)((steps - stepsAtWindowStart) / windowTime);
+            stepsAtWindowStart = steps;
             windowTime = 0f;
         }
     }
 
     public void DrawScreen(DrawList draw)
     {
-        draw.Rectangle(new Vector2(10, 10), new Vector2(330, 170), new Color(0, 0, 0, 170), 100);
+        draw.Rectangle(new Vector2(10, 10), new Vector2(330, 196), new Color(0, 0, 0, 170), 100);
         if (Font is null) return;
         float frame = AverageFrameTime;
-        Row(draw, 0, "Benchmark", View?.Match is null ? "waiting for data" : "Meadow");
+        Row(draw, 0, "Benchmark", View?.Match is null ? "waiting for data" : Title);
         Row(draw, 1, "fps", numbers.Of(frame > 0 ? (long)(1f / frame + 0.5f) : 0));
         Row(draw, 2, "frame ms", numbers.OfTenths((long)(frame * 10000f)));
         Row(draw, 3, "round", numbers.Of(View?.Match?.Bridge.CurrentRound ?? 0));
         Row(draw, 4, "displays", numbers.Of(View?.Factory?.LiveCount ?? 0));
         Row(draw, 5, "steps/s", numbers.Of(stepsPerSecond));
+        Row(draw, 6, "sim ms", numbers.OfTenths((long)(SimulationTime * 10000f)));
     }
 
     private void Row(DrawList draw, int row, string label, string value)

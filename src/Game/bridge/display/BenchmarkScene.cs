@@ -14,9 +14,12 @@ namespace Skyhollow.Bridge.Display;
 /// The "Benchmark" scene: once the game data has booted, the benchmark match plays on the first
 /// map, drawn through the display scene, with its panel. After a while it holds the match still
 /// for a stretch of frames and reports what drawing those frames allocated (and what the whole
-/// frames did, the rest of the game included) and how long they took.
+/// frames did, the rest of the game included) and how long they took. Given a scenario of the data
+/// folder's benchmarks instead, it plays that scenario one step per fixed step to its end and reports,
+/// every second, the frame time against the simulation's share of it (run uncapped, the frame time is
+/// the frame's real work rather than the 60-a-second pace).
 /// </summary>
-public sealed class BenchmarkScene : Behaviour, IUpdate
+public sealed class BenchmarkScene : Behaviour, IUpdate, IFixedUpdate, IDestroy
 {
     public const string Name = "Benchmark";
 
@@ -35,11 +38,35 @@ public sealed class BenchmarkScene : Behaviour, IUpdate
     private int framesSinceStart;
     private long allocatedBefore;
     private long drawingBefore;
+    private Skyhollow.Bench.BenchmarkRunner? runner;
+    private double simulationSeconds;
+    private double windowSeconds;
+    private double windowSimulation;
+    private int windowFrames;
+    private bool reportedEnd;
 
-    public static void Register(EngineHost host)
+    /// <summary>The scenario to play (a name under the data folder's "benchmark"), or null for the built-in match.</summary>
+    public string? Scenario { get; set; }
+
+    /// <summary>The scenario being played, once started.</summary>
+    public Skyhollow.Bench.BenchmarkRunner? Runner => runner;
+
+    public static void Register(EngineHost host, string? scenario = null)
     {
         ArgumentNullException.ThrowIfNull(host);
-        host.Scenes.Register(Name, scene => scene.CreateObject("Benchmark").AddComponent<BenchmarkScene>());
+        host.Scenes.Register(Name, scene => scene.CreateObject("Benchmark").AddComponent<BenchmarkScene>().Scenario = scenario);
+    }
+
+    public void FixedUpdate()
+    {
+        if (runner is null || runner.Finished) return;
+        simulationSeconds += runner.Step(1).Seconds;
+    }
+
+    public void OnDestroy()
+    {
+        runner?.Dispose();
+        runner = null;
     }
 
     public void Update()
@@ -47,6 +74,12 @@ public sealed class BenchmarkScene : Behaviour, IUpdate
         if (view is null)
         {
             TryStart();
+            return;
+        }
+
+        if (runner is not null)
+        {
+            ReportScenarioFrame();
             return;
         }
 
@@ -85,10 +118,52 @@ public sealed class BenchmarkScene : Behaviour, IUpdate
         }
     }
 
+    // Once a second: the mean frame time, the simulation's part of it and the rest (the display's update and drawing).
+    private void ReportScenarioFrame()
+    {
+        windowFrames++;
+        windowSeconds += Host.Time.UnscaledDeltaTime;
+        double simulated = simulationSeconds - windowSimulation;
+        panel!.SimulationTime = (float)(simulated / windowFrames);
+        if (windowSeconds >= 1.0)
+        {
+            double frameMs = windowSeconds * 1000.0 / windowFrames;
+            double simulationMs = simulated * 1000.0 / windowFrames;
+            Console.Out.WriteLine(string.Format(
+                CultureInfo.InvariantCulture,
+                "benchmark scenario {0} step {1} round {2} units {3} frame-ms {4:0.00} simulation-ms {5:0.00} display-ms {6:0.00} fps {7:0}",
+                runner!.Scenario.name,
+                runner.CurrentFrame,
+                runner.CurrentRound,
+                runner.LiveUnits,
+                frameMs,
+                simulationMs,
+                frameMs - simulationMs,
+                windowFrames / windowSeconds));
+            Console.Out.Flush();
+            windowFrames = 0;
+            windowSeconds = 0;
+            windowSimulation = simulationSeconds;
+        }
+
+        if (runner!.Finished && !reportedEnd)
+        {
+            reportedEnd = true;
+            Console.Out.WriteLine("benchmark scenario-finished " + runner.Scenario.name + " steps " + runner.CurrentFrame.ToString(CultureInfo.InvariantCulture));
+            Console.Out.Flush();
+        }
+    }
+
     private void TryStart()
     {
         panel ??= CreatePanel();
         if (!TowerDataStore.GraphStore.TryGetValue(BenchmarkMatchSetup.HeroId, out Graph? hero)) return;
+        if (Scenario is not null)
+        {
+            StartScenario(Scenario);
+            return;
+        }
+
         BenchmarkMatch match = BenchmarkMatchSetup.Start(Host, Host.Data.Resolve("maps/" + BenchmarkMatchSetup.MapName + ".map.json"), hero);
         DollyCamera? authored = Host.FindObjectOfType<DollyCamera>();
         Font? font = LoadFont(40);
@@ -98,6 +173,24 @@ public sealed class BenchmarkScene : Behaviour, IUpdate
         view.Begin(match, assets, authored);
         panel.View = view;
         Console.Out.WriteLine("benchmark started");
+        Console.Out.Flush();
+    }
+
+    // The scenario is stepped here, one step per fixed step through its runner (which starts its rounds and stops at
+    // their end); the view only draws it, so it is held still.
+    private void StartScenario(string name)
+    {
+        runner = Skyhollow.Bench.BenchmarkRunner.Load(Host.Data.Root, name, Host);
+        Font? font = LoadFont(40);
+        view = GameObject.CreateChild("Match").AddComponent<MatchView>();
+        var atlases = new AtlasPictures(Host.Graphics, Host.Data.Resolve("art"));
+        assets = new GeneratedDisplayAssets(Host, () => font, atlases);
+        view.Begin(new BenchmarkMatch(runner.Bridge, runner.Bridge.GameSimulation.mapModel!, runner.MapLoader), assets, null);
+        view.Paused = true;
+        panel!.View = view;
+        panel.Title = runner.Scenario.name;
+        panel.StepCount = () => runner?.CurrentFrame ?? 0;
+        Console.Out.WriteLine("benchmark started " + name + " with " + runner.TowersPlaced.ToString(CultureInfo.InvariantCulture) + " towers");
         Console.Out.Flush();
     }
 

@@ -12,7 +12,7 @@ namespace Skyhollow.Progression.Player;
 /// <summary>
 /// The world before the store, slot gates and power table exist: towers come from the loaded tower
 /// graphs, an item's slot is that of its loaded equipment node, no tower gains slots, powers give the units of the
-/// loaded power table and nothing is sold.
+/// loaded power table and the store's entries are those of the loaded catalogue.
 /// </summary>
 public sealed class OfflinePlayerWorld : IPlayerWorld
 {
@@ -42,9 +42,9 @@ public sealed class OfflinePlayerWorld : IPlayerWorld
 
     public int GetPowerDefaultQuantity(string powerId) => TowerDataStore.GetPlayerPowerData()?.GetDefaltQuantity(powerId) ?? 1;
 
-    public StoreEntryInfo? FindStoreItemByID(string id) => null;
+    public StoreEntryInfo? FindStoreItemByID(string id) => UI.Store.StoreManager.instance?.FindStoreEntryInfo(id);
 
-    public IEnumerable<StoreEntryInfo> FindAllReplacementStoreItemsForID(string id) => Array.Empty<StoreEntryInfo>();
+    public IEnumerable<StoreEntryInfo> FindAllReplacementStoreItemsForID(string id) => UI.Store.StoreManager.instance?.FindReplacementInfos(id) ?? Array.Empty<StoreEntryInfo>();
 
     public bool HasProduct(string productId) => false;
 

@@ -60,21 +60,21 @@ public static class PlayerRankUtility
         int rank = Of(player).Rank;
         if (rank < ranks.Count) return ranks[rank - 1];
         RankInfoModel extra = additionalRanksModel ?? throw new InvalidOperationException("the rank table has no extra-rank step");
-        return new RankInfoModel(extra.name, rank, extra.xpNeeded, extra.startingCashBonus);
+        return new RankInfoModel(extra.name, rank, extra.xpNeeded, extra.startCashBonus);
     }
 
     public static float GetStartCashBonus(SkyhollowPlayer player)
     {
         float bonus = 0f;
         int upTo = Math.Min(Of(player).Rank, ranks.Count);
-        for (int i = 0; i < upTo; i++) bonus += ranks[i].startingCashBonus;
+        for (int i = 0; i < upTo; i++) bonus += ranks[i].startCashBonus;
         return bonus;
     }
 
     public static List<StartingCashModModel> GetGameMods(SkyhollowPlayer player)
     {
         float bonus = GetStartCashBonus(player);
-        if (player.Rank > ranks.Count) bonus += (additionalRanksModel?.startingCashBonus ?? 0) * (float)(player.Rank - ranks.Count);
+        if (player.Rank > ranks.Count) bonus += (additionalRanksModel?.startCashBonus ?? 0) * (float)(player.Rank - ranks.Count);
         var mods = new List<StartingCashModModel>();
         if (bonus > 0) mods.Add(new StartingCashModModel(StartCashModName, 1f, bonus));
         return mods;

@@ -13,7 +13,7 @@ namespace Skyhollow.Shell.Boot;
 /// <summary>
 /// The scenes and object templates of the boot: the first scene, the splash scene with its four screens,
 /// the loading cover, the profile conflict popup, the message box, the front end, and the system
-/// screens the title and the front end open (settings, tips, news, backup prompt, cross-promotion).
+/// screens the title and the front end open (settings, tips, news, backup prompt, cross-promotion, rewards, store).
 /// </summary>
 public static class BootScenes
 {
@@ -83,6 +83,8 @@ public static class BootScenes
         if (!host.Scenes.IsRegistered(SceneNames.UI_News)) Skyhollow.UI.SystemScreens.NewsLayout.Register(host, font);
         if (!host.Scenes.IsRegistered(SceneNames.UI_BackupPrompt)) Skyhollow.UI.SystemScreens.BackupPromptLayout.Register(host, font, account);
         if (!host.Scenes.IsRegistered(SceneNames.Crosspromo)) Skyhollow.UI.SystemScreens.CrossPromoLayout.Register(host, font);
+        if (!host.Scenes.IsRegistered(SceneNames.UIRewardsPopup)) Skyhollow.UI.Rewards.GameRewardsPopupLayout.Register(host, font);
+        if (!host.Scenes.IsRegistered(SceneNames.UI_Store)) Skyhollow.UI.Store.StoreScreenLayout.Register(host, font);
     }
 
     private static void Screen(GameObject go, Color backdrop)

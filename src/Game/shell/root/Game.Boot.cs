@@ -51,6 +51,12 @@ public sealed partial class Game
                 yield break;
             }
 
+            if (LoadStoreCatalogue() is { } storeError)
+            {
+                Fail(storeError);
+                yield break;
+            }
+
             if (ResolveDataAssets() is { } assetError)
             {
                 Fail(assetError);

@@ -16,6 +16,9 @@ public sealed class SkuLimitedTimeIap
 {
     public string? banner;
     public string? productId;
+
+    /// <summary>The store products the offer enables, each with whether it is on.</summary>
+    public System.Collections.Generic.Dictionary<string, bool>? productIDs;
 }
 
 /// <summary>A currency or pack sale.</summary>
@@ -23,6 +26,9 @@ public sealed class SkuSaleIap
 {
     public string? banner;
     public string? productId;
+
+    /// <summary>The store entry sold instead of the one it replaces while the sale runs.</summary>
+    public string? saleitemid;
 }
 
 /// <summary>Patch notes, shown in a web page.</summary>

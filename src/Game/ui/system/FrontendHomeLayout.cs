@@ -9,13 +9,14 @@ namespace Skyhollow.UI.SystemScreens;
 
 /// <summary>
 /// The front end's home screen ("MainMenu") until the world map is registered in its place: a plain
-/// field under the overlay, with the news and settings buttons.
+/// field under the overlay, with the store, news and settings buttons, where pending gifts are handed out.
 /// </summary>
 public static class FrontendHomeLayout
 {
     public static readonly Color HomeBackdrop = new(50, 110, 70);
     public static readonly Color NewsColour = new(60, 130, 200);
     public static readonly Color SettingsColour = new(200, 140, 40);
+    public static readonly Color StoreColour = new(170, 60, 150);
 
     public static void Register(EngineHost host, Font? font)
     {
@@ -28,12 +29,20 @@ public static class FrontendHomeLayout
                     .Rect(Vector(1f, 1f), Vector(1f, 1f), new System.Numerics.Vector2(200, 80), new System.Numerics.Vector2(-20, -20))
                     .With<RectTransform>(r => r.Pivot = Vector(1f, 1f)).ArtButton()
                     .Children(Ui.Label("Text", "Frontend_News", 32, font).With<TextLocalizer>(l => l.localizeKey = "Frontend_News").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill()),
+                Ui.Button("Store", StoreColour, FrontendPlaceholderScreen.OpenStore)
+                    .Rect(Vector(1f, 1f), Vector(1f, 1f), new System.Numerics.Vector2(200, 80), new System.Numerics.Vector2(-460, -20))
+                    .With<RectTransform>(r => r.Pivot = Vector(1f, 1f)).ArtButton()
+                    .Children(Ui.Label("Text", "Frontend_Store", 32, font).With<TextLocalizer>(l => l.localizeKey = "Frontend_Store").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill()),
                 Ui.Button("Settings", SettingsColour, FrontendPlaceholderScreen.OpenSettings)
                     .Rect(Vector(1f, 1f), Vector(1f, 1f), new System.Numerics.Vector2(200, 80), new System.Numerics.Vector2(-240, -20))
                     .With<RectTransform>(r => r.Pivot = Vector(1f, 1f)).ArtButton()
                     .Children(Ui.Label("Text", "Settings", 32, font).With<TextLocalizer>(l => l.localizeKey = "Settings").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill()))
                 .Build(canvas.GameObject);
-            world.AddComponent<FrontendPlaceholderScreen>().popupDisplayCanvases = new[] { canvas };
+            FrontendPlaceholderScreen home = world.AddComponent<FrontendPlaceholderScreen>();
+            home.popupDisplayCanvases = new[] { canvas };
+
+            // Gifts are handed out while the home screen is on top, each shown in the reward popup.
+            world.AddComponent<Skyhollow.UI.Rewards.GiftDelivery>().homeScreen = home;
         });
     }
 

@@ -182,6 +182,36 @@ public sealed class FrontendOverlay : Behaviour, IScreenOverlay, IAwake, IUpdate
     public void UpdateBackButtonIcon(eBackButtonType backType) =>
         backIconAnim?.SetInteger("IconToUse", backType == eBackButtonType.Close ? 1 : 0);
 
+    /// <summary>
+    /// The stat bar's store shortcut: jumps an open store to the category, or opens the store on it. Bound to
+    /// the coin, gem and shard counters with their category's name.
+    /// </summary>
+    public void GoToStoreForCategory(string categoryStr)
+    {
+        if (!System.Enum.TryParse(categoryStr, ignoreCase: true, out Skyhollow.UI.Store.StoreData.Category category) || !System.Enum.IsDefined(category))
+        {
+            DebugLog.LogError("Not a store category: " + categoryStr);
+            return;
+        }
+
+        UISceneManager? manager = UISceneManager.instance;
+        if (manager is null) return;
+        if (manager.Host.Scenes.GetSceneByName(SceneNames.UI_Store) is { IsLoaded: true })
+        {
+            Skyhollow.UI.Store.StoreScreen? screen = manager.Host.FindObjectOfType<Skyhollow.UI.Store.StoreScreen>();
+            if (screen is null)
+            {
+                DebugLog.LogError("Couldnt find the store screen to set category for");
+                return;
+            }
+
+            if (!screen.IsAnimating()) screen.JumpToSelectedCategory(category);
+            return;
+        }
+
+        manager.StartOpenPopupScene(SceneNames.UI_Store, null, true, false, new Skyhollow.UI.Store.StoreScreenData { category = category });
+    }
+
     public void NavigateBack() => Navigate(NavigationButton.Nav_Back);
 
     public void NavigateHome() => Navigate(NavigationButton.Nav_Home);

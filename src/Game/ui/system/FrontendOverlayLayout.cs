@@ -15,7 +15,8 @@ namespace Skyhollow.UI.SystemScreens;
 
 /// <summary>
 /// The front-end overlay's scene ("FrontendWorld_Overlay"): the stat bar along the top with the
-/// rank, coins, gems, shards and crystals, the back and home buttons, and the exit prompt's box.
+/// rank, coins, gems, shards and crystals (the first three open the store on their category), the back
+/// and home buttons, and the exit prompt's box.
 /// The home screen under it ("MainMenu") is registered on its own, so the world map can be it.
 /// </summary>
 public static class FrontendOverlayLayout
@@ -77,6 +78,14 @@ public static class FrontendOverlayLayout
             overlay.popupPrefab = ExitPromptTemplate;
             keyed["back"].GetComponent<Button>()!.Clicked += overlay.NavigateBack;
             keyed["home"].GetComponent<Button>()!.Clicked += overlay.NavigateHome;
+
+            // Each balance is the store's shortcut to the category that sells more of it.
+            foreach ((string balance, string category) in new[] { ("coins", "Coins"), ("gems", "Gems"), ("shards", "WishOrbShards") })
+            {
+                keyed[balance].GetComponent<Label>()!.RaycastTarget = true;
+                keyed[balance].AddComponent<Button>().Clicked += () => overlay.GoToStoreForCategory(category);
+            }
+
             host.SetActive(true);
             HeroOverlayLayout.Build(canvas.GameObject);
         });

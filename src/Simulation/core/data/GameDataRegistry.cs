@@ -81,8 +81,8 @@ public static partial class GameDataRegistry
         registry.Class(Core + "Data." + nameof(RankInfoModel), () => new RankInfoModel(string.Empty, 0, 0, 0))
             .Apply(ModelMembers)
             .Int("rank", m => m.rank, (m, v) => m.rank = v)
-            .Int("xpNeeded", m => m.xpNeeded, (m, v) => m.xpNeeded = v)
-            .Int("startingCashBonus", m => m.startingCashBonus, (m, v) => m.startingCashBonus = v);
+            .Float("xpNeeded", m => m.xpNeeded, (m, v) => m.xpNeeded = v)
+            .Float("startCashBonus", m => m.startCashBonus, (m, v) => m.startCashBonus = v);
 
     private static void RegisterVumbleModel(NrbfRegistry registry, GameDataReadContext context) =>
         registry.Class(Enemies + nameof(VumbleModel), context.NewPlaceholder)

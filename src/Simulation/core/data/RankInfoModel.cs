@@ -7,15 +7,19 @@ namespace Skyhollow.Sim.Core.Data;
 public class RankInfoModel : Model
 {
     public int rank;
-    public int xpNeeded;
-    public int startingCashBonus;
 
-    public RankInfoModel(string name, int rank, int xpNeeded, int startingCashBonus)
+    /// <summary>The total XP at which this rank is reached; a float in the game data.</summary>
+    public float xpNeeded;
+
+    /// <summary>Extra starting cash this rank adds; a plain float in the game data.</summary>
+    public float startCashBonus;
+
+    public RankInfoModel(string name, int rank, float xpNeeded, float startCashBonus)
         : base(name)
     {
         this.rank = rank;
         this.xpNeeded = xpNeeded;
-        this.startingCashBonus = startingCashBonus;
+        this.startCashBonus = startCashBonus;
     }
 
     public override RootBehavior CreateBehaviour(Simulation sim) => throw new NotImplementedException(NotABehaviourMessage);

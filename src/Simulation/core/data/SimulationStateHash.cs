@@ -41,6 +41,18 @@ public static class SimulationStateHash
         return sink.Finish();
     }
 
+    /// <summary>
+    /// The hash split by field: each global on its own, and for every object field (by class and name, "Vumble.x")
+    /// the sum over the objects of a hash of id and value, so the fields of two states can be compared where only
+    /// their summaries were kept. "objects" folds the ids and classes of the live objects.
+    /// </summary>
+    public static SortedDictionary<string, ulong> FieldHashes(Simulation sim)
+    {
+        var sink = new FieldSink { sums = new SortedDictionary<string, ulong>(StringComparer.Ordinal) };
+        Walk(sim, null, ref sink);
+        return sink.sums;
+    }
+
     /// <summary>The ids of every live object, to tell later which ones a resumed match did not bring back.</summary>
     public static HashSet<ulong> LiveIds(Simulation sim)
     {
@@ -186,7 +198,7 @@ public static class SimulationStateHash
 
         public ulong Finish() => Fold(hash, objectSum);
 
-        private static ulong Fold(ulong into, ulong bits)
+        public static ulong Fold(ulong into, ulong bits)
         {
             for (var i = 0; i < 8; i++)
             {
@@ -195,6 +207,54 @@ public static class SimulationStateHash
 
             return into;
         }
+    }
+
+    private struct FieldSink : IStateSink
+    {
+        public SortedDictionary<string, ulong> sums;
+        private ulong id;
+        private string? type;
+
+        public void Bits(string field, ulong bits)
+        {
+            if (type == null)
+            {
+                sums[field] = bits;
+                return;
+            }
+
+            var key = string.Concat(type, ".", field);
+            sums.TryGetValue(key, out var sum);
+            sums[key] = sum + HashSink.Fold(HashSink.Fold(OffsetBasis, id), bits);
+        }
+
+        public void Text(string field, string text)
+        {
+            var textHash = OffsetBasis;
+            for (var i = 0; i < text.Length; i++)
+            {
+                textHash = HashSink.Fold(textHash, text[i]);
+            }
+
+            Bits(field, textHash);
+        }
+
+        public void BeginObject(ulong id, string type)
+        {
+            this.id = id;
+            this.type = null;
+            var typeHash = OffsetBasis;
+            for (var i = 0; i < type.Length; i++)
+            {
+                typeHash = HashSink.Fold(typeHash, type[i]);
+            }
+
+            sums.TryGetValue("objects", out var sum);
+            sums["objects"] = sum + HashSink.Fold(HashSink.Fold(OffsetBasis, id), typeHash);
+            this.type = type;
+        }
+
+        public void EndObject() => type = null;
     }
 
     private struct CaptureSink : IStateSink

@@ -30,6 +30,7 @@ public sealed class CollisionGrid<T> : ISpatialPartitionStructure<T>
     private readonly WhereCollidableEnumerable whereCollidableEnumerable;
     private readonly WhereCollidableColliderEnumerable whereCollidableColliderEnumerable;
     private Bucket<T>[] bucketCache = Array.Empty<Bucket<T>>();
+    private float[] bucketDistances = Array.Empty<float>();
     private int bucketCacheLen;
 
     public CollisionGrid(LockList<T> source)
@@ -85,10 +86,20 @@ public sealed class CollisionGrid<T> : ISpatialPartitionStructure<T>
                     continue;
                 }
 
-                var found = GetInBucketRange(obj.ColliderPosition, obj.ColliderRadius, out var n, includeEmptyBuckets: true);
-                for (var b = 0; b < n; b++)
+                // Every bucket the collider's square overlaps, as a query would pick them; the buckets' own order
+                // is the live list's whichever way they are visited, so no sort by distance is needed here.
+                var position = obj.ColliderPosition;
+                var radius = obj.ColliderRadius;
+                var minCol = Math.Max(0, (int)((position.x - collisionXMin - radius) * bucketSizeInv));
+                var minRow = Math.Max(0, (int)((position.y - collisionYMin - radius) * bucketSizeInv));
+                var maxCol = Math.Min(bucketsW - 1, (int)((position.x - collisionXMin + radius) * bucketSizeInv));
+                var maxRow = Math.Min(bucketsH - 1, (int)((position.y - collisionYMin + radius) * bucketSizeInv));
+                for (var row = minRow; row <= maxRow; row++)
                 {
-                    found[b].Add(obj);
+                    for (var col = minCol; col <= maxCol; col++)
+                    {
+                        buckets[row * bucketsW + col].Add(obj);
+                    }
                 }
             }
         }
@@ -151,21 +162,35 @@ public sealed class CollisionGrid<T> : ISpatialPartitionStructure<T>
         return whereCollidableColliderEnumerable;
     }
 
-    // Stable insertion sort: buckets at equal distance keep their row-major order.
+    // Stable insertion sort: buckets at equal distance keep their row-major order. Each bucket's distance is
+    // worked out once, not at every comparison.
     private void SortByDistance(Vector2 position)
     {
+        if (bucketDistances.Length < bucketCacheLen)
+        {
+            bucketDistances = new float[bucketCache.Length];
+        }
+
+        var distances = bucketDistances;
+        for (var i = 0; i < bucketCacheLen; i++)
+        {
+            distances[i] = position.DistanceSquared(bucketCache[i].Centre);
+        }
+
         for (var i = 1; i < bucketCacheLen; i++)
         {
             var item = bucketCache[i];
-            var d = position.DistanceSquared(item.Centre);
+            var d = distances[i];
             var j = i - 1;
-            while (j >= 0 && position.DistanceSquared(bucketCache[j].Centre) > d)
+            while (j >= 0 && distances[j] > d)
             {
                 bucketCache[j + 1] = bucketCache[j];
+                distances[j + 1] = distances[j];
                 j--;
             }
 
             bucketCache[j + 1] = item;
+            distances[j + 1] = d;
         }
     }
 

@@ -31,6 +31,12 @@ internal sealed class StoredFieldReader
     /// <summary>Every behaviour reference read so far: where it stands and the behaviour it names.</summary>
     public List<(string Where, string Id)> BehaviourReferences { get; } = new();
 
+    /// <summary>
+    /// Mistakes in single fields met by <see cref="Fill"/>: each such field is left at the class's default and the
+    /// rest are still filled, so one run tells every wrong field of an entry.
+    /// </summary>
+    public List<System.IO.InvalidDataException> FieldFaults { get; } = new();
+
     /// <summary>Checks and fills the target; <paramref name="where"/> names the entry, as "node \"Dart\"".</summary>
     public void Fill(string where, JObject? fields, object target)
     {
@@ -65,6 +71,11 @@ internal sealed class StoredFieldReader
 
         if (typeof(TowerField).IsAssignableFrom(plain) && token.Type is JTokenType.String or JTokenType.Integer or JTokenType.Float or JTokenType.Boolean)
         {
+            if (token.Type == JTokenType.String)
+            {
+                CheckFormula(where, path, (string)token!, current?.GetType() ?? plain);
+            }
+
             // The short form: "pierce": 3 or "pierce": "damage * 2" is the field's expression.
             return new JObject { ["expression"] = ScalarText(token) };
         }
@@ -124,20 +135,122 @@ internal sealed class StoredFieldReader
                     JsonProperty? field = record.Properties.FirstOrDefault(p => !p.Ignored && string.Equals(p.PropertyName, value.Name, StringComparison.Ordinal));
                     if (field is null)
                     {
-                        throw SourceFault.At(source, where + ", field \"" + fieldPath + "\"", Unknown(record, value.Name, contract.UnderlyingType));
+                        FieldFaults.Add(SourceFault.At(source, where + ", field \"" + fieldPath + "\"", Unknown(record, value.Name, contract.UnderlyingType)));
+                        continue;
                     }
 
                     object? held = current is null ? null : field.ValueProvider?.GetValue(current);
-                    result[value.Name] = Normalise(where, fieldPath, value.Value, field.PropertyType ?? typeof(object), held);
+                    try
+                    {
+                        result[value.Name] = Normalise(where, fieldPath, value.Value, field.PropertyType ?? typeof(object), held);
+                    }
+                    catch (System.IO.InvalidDataException fault)
+                    {
+                        FieldFaults.Add(fault);
+                    }
                 }
 
                 return result;
             }
 
             default:
+                CheckScalar(where, path, token, plain);
                 return token;
         }
     }
+
+    /// <summary>
+    /// A number or bool field written as text is a formula over the graph's parameters. A word that is neither a
+    /// parameter nor a function call would only fail when a match evaluates it, so it is refused here, naming the
+    /// kind the field takes.
+    /// </summary>
+    private void CheckFormula(string where, string path, string text, Type fieldType)
+    {
+        string? kind = ScalarKindOfField(fieldType);
+        if (kind is null || text.Length == 0 || fieldType.IsAbstract || Activator.CreateInstance(fieldType) is not TowerField probe || LiteralParses(probe, text))
+        {
+            return;
+        }
+
+        foreach (System.Text.RegularExpressions.Match word in Words.Matches(QuotedText.Replace(text, "''")))
+        {
+            bool call = word.Index + word.Length < text.Length && text.AsSpan(word.Index + word.Length).TrimStart().StartsWith("(");
+            if (call || parameterKeys.Contains(word.Value) || Keywords.Contains(word.Value) || BuildKeys.Contains(word.Value)
+                || word.Value.StartsWith("parent_", StringComparison.Ordinal))
+            {
+                continue;
+            }
+
+            string hint = NearestOf(word.Value, parameterKeys);
+            throw SourceFault.At(source, FieldWhere(where, path), "takes " + kind + " (or a formula over the graph's parameters), got the text \"" + text + "\"; \"" + word.Value + "\" is no parameter" + hint);
+        }
+    }
+
+    private static readonly System.Text.RegularExpressions.Regex Words = new(@"(?<![\w.])[A-Za-z_][A-Za-z0-9_]*", System.Text.RegularExpressions.RegexOptions.CultureInvariant);
+    private static readonly System.Text.RegularExpressions.Regex QuotedText = new("'[^']*'", System.Text.RegularExpressions.RegexOptions.CultureInvariant);
+    // Names a build sets beside the graph's parameters (the parent_* names of each node kind too).
+    private static readonly HashSet<string> BuildKeys = new(StringComparer.Ordinal)
+    {
+        Nodes.EquipmentNode.EquipmentIdKey, Nodes.EquipmentNode.InstrumentTypeKey, Nodes.TowerRootNode.TowerNameKey, Nodes.TowerRootNode.RangeKey,
+        Build.BuildPackage.LevelKey, Build.BuildPackage.PlayerLevelKey,
+    };
+
+    private static readonly HashSet<string> Keywords = new(StringComparer.OrdinalIgnoreCase) { "true", "false", "and", "or", "not", "in", "null" };
+
+    private static bool LiteralParses(TowerField probe, string text) =>
+        probe.GetType().GetMethod("TryParseExpression")?.Invoke(probe, new object[] { text }) is not null;
+
+    /// <summary>"a bool", "a whole number" or "a number" for the number and bool fields; none for the rest.</summary>
+    internal static string? ScalarKindOfField(Type fieldType)
+    {
+        for (Type? type = fieldType; type is not null; type = type.BaseType)
+        {
+            if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(TowerField_TriviallyParsed<>))
+            {
+                return KindName(type.GetGenericArguments()[0]);
+            }
+        }
+
+        return null;
+    }
+
+    private static string? KindName(Type type) =>
+        type == typeof(bool) ? "a bool (true or false)"
+        : type == typeof(int) || type == typeof(short) || type == typeof(long) || type == typeof(byte) ? "a whole number"
+        : type == typeof(float) || type == typeof(double) ? "a number"
+        : type == typeof(string) ? "a text"
+        : null;
+
+    /// <summary>A plain stored field given a value of another JSON kind: named here, not in the reader's own words.</summary>
+    private void CheckScalar(string where, string path, JToken token, Type type)
+    {
+        string? kind = KindName(type);
+        if (kind is null || token.Type == JTokenType.Null)
+        {
+            return;
+        }
+
+        bool fits = type == typeof(bool) ? token.Type == JTokenType.Boolean
+            : type == typeof(string) ? token.Type == JTokenType.String
+            : type == typeof(float) || type == typeof(double) ? token.Type is JTokenType.Integer or JTokenType.Float
+            : token.Type == JTokenType.Integer;
+        if (!fits)
+        {
+            throw SourceFault.At(source, FieldWhere(where, path), "takes " + kind + ", got " + Described(token));
+        }
+    }
+
+    private static string Described(JToken token) => token.Type switch
+    {
+        JTokenType.String => "the text \"" + (string)token! + "\"",
+        JTokenType.Integer or JTokenType.Float => "the number " + ScalarText(token),
+        JTokenType.Boolean => "the bool " + ScalarText(token),
+        JTokenType.Array => "a list",
+        JTokenType.Object => "an object",
+        _ => token.Type.ToString(),
+    };
+
+    internal static string NearestOf(string given, IEnumerable<string> known) => NameHint.DidYouMean(given, known);
 
     private void CheckEnum(string where, string path, JToken token, Type type)
     {

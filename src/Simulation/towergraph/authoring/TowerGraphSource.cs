@@ -44,25 +44,47 @@ public static class TowerGraphSource
     /// <summary>As above, with parts shared by several graphs.</summary>
     public static TowerGraphBuilder Compile(string sourceName, string text, TowerGraphParts? shared)
     {
+        var faults = new List<InvalidDataException>();
+        TowerGraphBuilder builder = Compile(sourceName, text, shared, faults, new HashSet<string>(StringComparer.Ordinal));
+        if (faults.Count > 0)
+        {
+            throw SourceFault.Several(faults);
+        }
+
+        return builder;
+    }
+
+    /// <summary>
+    /// As above, but an entry's mistake goes to <paramref name="faults"/> and the entry is left out (its name in
+    /// <paramref name="broken"/>, with the nodes that follow it), so the checks of what is left can still run.
+    /// Only a source that is no graph at all (not JSON, no name) throws. A node whose "after" is wrong is kept
+    /// without that parent and named in <paramref name="broken"/> too, so its place in the tree is not judged.
+    /// </summary>
+    public static TowerGraphBuilder Compile(string sourceName, string text, TowerGraphParts? shared, List<InvalidDataException> faults, ISet<string> broken)
+    {
         ArgumentNullException.ThrowIfNull(sourceName);
         ArgumentNullException.ThrowIfNull(text);
+        ArgumentNullException.ThrowIfNull(faults);
+        ArgumentNullException.ThrowIfNull(broken);
         JObject root = Parse(sourceName, text);
-        OnlyKeys(sourceName, string.Empty, root, "a graph", RootKeys);
+        Collect(faults, () => OnlyKeys(sourceName, string.Empty, root, "a graph", RootKeys));
         string graphName = root["graph"]?.Type == JTokenType.String && ((string)root["graph"]!).Length > 0
             ? (string)root["graph"]!
             : throw SourceFault.At(sourceName, string.Empty, "has no \"graph\" name");
         TowerGraphParts parts = (shared ?? new TowerGraphParts()).With(sourceName, Optional<JObject>(sourceName, root, "parts"));
 
+        // Each entry is read on its own, so one run reports every entry's mistake; what only follows from an
+        // entry already reported (a node that follows a broken node, a reference to a broken behaviour) is not.
         var nodeEntries = new List<JObject>();
         var behaviourEntries = new List<JObject>();
         foreach (JObject entry in Entries(sourceName, root, "behaviours"))
         {
-            behaviourEntries.Add(parts.Merge(sourceName, "a behaviour", entry));
+            Collect(faults, () => behaviourEntries.Add(parts.Merge(sourceName, "a behaviour", entry)));
         }
 
         foreach (JObject entry in Entries(sourceName, root, "nodes"))
         {
-            Gather(sourceName, parts, entry, nodeEntries, behaviourEntries, 0);
+            Collect(faults, () => Gather(sourceName, parts, entry, nodeEntries, behaviourEntries, 0));
         }
 
         var builder = new TowerGraphBuilder(graphName);
@@ -73,70 +95,155 @@ public static class TowerGraphSource
         var behaviours = new List<(string Name, NodeBehaviour Behaviour)>();
         foreach (JObject entry in behaviourEntries)
         {
-            string name = Name(sourceName, entry, "behaviour");
-            string where = "behaviour \"" + name + "\"";
-            OnlyKeys(sourceName, where, entry, "a behaviour", BehaviourKeys);
-            string className = ClassName(sourceName, entry, where);
-            NodeBehaviour behaviour = KnownNodeBehaviours.Registry.Create(className)
-                ?? throw SourceFault.At(sourceName, where, "class \"" + className + "\" is not a node behaviour");
-            reader.Fill(where, Optional<JObject>(sourceName, entry, "fields", where), behaviour);
-            behaviours.Add((name, behaviour));
+            string? entryName = entry["name"]?.Type == JTokenType.String ? (string)entry["name"]! : null;
+            if (!Collect(faults, () =>
+            {
+                string name = Name(sourceName, entry, "behaviour");
+                string where = "behaviour \"" + name + "\"";
+                OnlyKeys(sourceName, where, entry, "a behaviour", BehaviourKeys);
+                string className = ClassName(sourceName, entry, where);
+                NodeBehaviour behaviour = KnownNodeBehaviours.Registry.Create(className)
+                    ?? throw SourceFault.At(sourceName, where + ", field \"class\"", "class \"" + className + "\" is not a node behaviour" + Nearest(className, KnownNodeBehaviours.Registry.Names));
+                reader.Fill(where, Optional<JObject>(sourceName, entry, "fields", where), behaviour);
+                behaviours.Add((name, behaviour));
+                Drain(reader, faults);
+            }) && entryName is not null)
+            {
+                broken.Add(entryName);
+            }
+
+            Drain(reader, faults);
         }
 
         var nodes = new List<(string Name, string Where, Node Node, JObject Entry)>();
+        var nodeNames = new List<string>();
         foreach (JObject entry in nodeEntries)
         {
-            string name = Name(sourceName, entry, "node");
-            string where = "node \"" + name + "\"";
-            OnlyKeys(sourceName, where, entry, "a node", NodeKeys);
-            string className = ClassName(sourceName, entry, where);
-            Node node = KnownNodeClasses.Registry.Create(GraphSettings.NodeClassNamePrefix + className)
-                ?? throw SourceFault.At(sourceName, where, "class \"" + className + "\" is not a node class");
-            reader.Fill(where, Optional<JObject>(sourceName, entry, "fields", where), node);
-            nodes.Add((name, where, node, entry));
+            string? entryName = entry["name"]?.Type == JTokenType.String ? (string)entry["name"]! : null;
+            if (entryName is not null)
+            {
+                nodeNames.Add(entryName);
+            }
+
+            if (!Collect(faults, () =>
+            {
+                string name = Name(sourceName, entry, "node");
+                string where = "node \"" + name + "\"";
+                OnlyKeys(sourceName, where, entry, "a node", NodeKeys);
+                string className = ClassName(sourceName, entry, where);
+                Node node = KnownNodeClasses.Registry.Create(GraphSettings.NodeClassNamePrefix + className)
+                    ?? throw SourceFault.At(sourceName, where + ", field \"class\"", "class \"" + className + "\" is not a node class" + Nearest(GraphSettings.NodeClassNamePrefix + className, KnownNodeClasses.Registry.Names).Replace(GraphSettings.NodeClassNamePrefix, string.Empty, StringComparison.Ordinal));
+                reader.Fill(where, Optional<JObject>(sourceName, entry, "fields", where), node);
+                nodes.Add((name, where, node, entry));
+                Drain(reader, faults);
+            }) && entryName is not null)
+            {
+                broken.Add(entryName);
+            }
+
+            Drain(reader, faults);
         }
 
         var behaviourNames = new HashSet<string>(behaviours.Select(b => b.Name), StringComparer.Ordinal);
-        foreach ((string where, string id) in reader.BehaviourReferences)
+        foreach ((string where, string id) in reader.BehaviourReferences.Distinct())
         {
-            if (!behaviourNames.Contains(id))
+            if (!behaviourNames.Contains(id) && !broken.Contains(id))
             {
-                throw SourceFault.At(sourceName, where, "there is no behaviour named \"" + id + "\"" + Nearest(id, behaviourNames));
+                faults.Add(SourceFault.At(sourceName, where, "there is no behaviour named \"" + id + "\"" + Nearest(id, behaviourNames)));
             }
         }
 
-        AddParameters(sourceName, builder, declared, nodes.Select(n => (object)n.Node).Concat(behaviours.Select(b => (object)b.Behaviour)), keys);
+        AddParameters(sourceName, builder, declared, nodes.Select(n => (object)n.Node).Concat(behaviours.Select(b => (object)b.Behaviour)), keys, faults);
         foreach ((string name, NodeBehaviour behaviour) in behaviours)
         {
-            Guard(sourceName, "behaviour \"" + name + "\"", () => builder.Behaviour(name, behaviour));
+            Collect(faults, () => Guard(sourceName, "behaviour \"" + name + "\"", () => builder.Behaviour(name, behaviour)));
         }
 
+        var added = new HashSet<string>(StringComparer.Ordinal);
         foreach ((string name, string where, Node node, JObject entry) in nodes)
         {
-            if (Optional<JObject>(sourceName, entry, "modifiers", where) is JObject modifiers)
+            Collect(faults, () =>
             {
-                TowerParameterContainer container = ModifiersOf(sourceName, where, node);
-                foreach (JProperty modifier in modifiers.Properties())
+                if (Optional<JObject>(sourceName, entry, "modifiers", where) is JObject modifiers)
                 {
-                    container.Add(Modifier(sourceName, where, builder, modifier));
+                    TowerParameterContainer container = ModifiersOf(sourceName, where, node);
+                    foreach (JProperty modifier in modifiers.Properties())
+                    {
+                        Collect(faults, () => container.Add(Modifier(sourceName, where, builder, modifier)));
+                    }
                 }
-            }
+            });
 
+            // A parent that is not there is told once and left out; the node itself is kept, so what names it
+            // (upgrade layouts, other nodes) is still checked.
             var after = new List<string>();
+            bool followsBroken = false;
             if (entry["after"] is JToken parents)
             {
                 if (parents is not JArray list || list.Any(parent => parent.Type != JTokenType.String))
                 {
-                    throw SourceFault.At(sourceName, where + ", field \"after\"", "lists the names of the nodes it follows");
+                    faults.Add(SourceFault.At(sourceName, where + ", field \"after\"", "lists the names of the nodes it follows"));
                 }
-
-                after.AddRange(list.Select(parent => (string)parent!));
+                else
+                {
+                    foreach (string parent in list.Select(parent => (string)parent!))
+                    {
+                        if (broken.Contains(parent))
+                        {
+                            followsBroken = true;
+                        }
+                        else if (!nodeNames.Contains(parent, StringComparer.Ordinal))
+                        {
+                            faults.Add(SourceFault.At(sourceName, where + ", field \"after\"", "there is no node named \"" + parent + "\"" + Nearest(parent, nodeNames)));
+                            followsBroken = true;
+                        }
+                        else if (!added.Contains(parent))
+                        {
+                            faults.Add(SourceFault.At(sourceName, where + ", field \"after\"", "follows \"" + parent + "\", which comes later in the node list; a node follows only nodes listed before it"));
+                            followsBroken = true;
+                        }
+                        else
+                        {
+                            after.Add(parent);
+                        }
+                    }
+                }
             }
 
-            Guard(sourceName, where, () => builder.Node(name, node, after.ToArray()));
+            if (Collect(faults, () => Guard(sourceName, where, () => builder.Node(name, node, after.ToArray()))))
+            {
+                added.Add(name);
+            }
+
+            if (followsBroken)
+            {
+                broken.Add(name);
+            }
         }
 
         return builder;
+    }
+
+    // Fields left at their defaults for a mistake: the entry is kept, so what names it is still checked.
+    private static void Drain(StoredFieldReader reader, List<InvalidDataException> faults)
+    {
+        faults.AddRange(reader.FieldFaults);
+        reader.FieldFaults.Clear();
+    }
+
+    /// <summary>Runs one entry's reading; a mistake is kept and the reading goes on with the next entry.</summary>
+    private static bool Collect(List<InvalidDataException> faults, Action read)
+    {
+        try
+        {
+            read();
+            return true;
+        }
+        catch (InvalidDataException fault)
+        {
+            faults.AddRange(SourceFault.All(fault));
+            return false;
+        }
     }
 
     internal static JObject Parse(string sourceName, string text)
@@ -195,10 +302,17 @@ public static class TowerGraphSource
         }
     }
 
-    private static void AddParameters(string source, TowerGraphBuilder builder, JObject declared, IEnumerable<object> objects, HashSet<string> keys)
+    private static void AddParameters(string source, TowerGraphBuilder builder, JObject declared, IEnumerable<object> objects, HashSet<string> keys, List<InvalidDataException> faults)
     {
         Dictionary<string, HashSet<string>> fed = SourceParameterKinds.FedKinds(objects, keys);
         foreach (JProperty parameter in declared.Properties())
+        {
+            Collect(faults, () => AddParameter(source, builder, parameter, fed));
+        }
+    }
+
+    private static void AddParameter(string source, TowerGraphBuilder builder, JProperty parameter, Dictionary<string, HashSet<string>> fed)
+    {
         {
             string where = "parameter \"" + parameter.Name + "\"";
             JToken value = parameter.Value;
@@ -302,7 +416,9 @@ public static class TowerGraphSource
         }
         catch (ArgumentException error)
         {
-            throw SourceFault.At(source, where, error.Message);
+            // The author reads the problem, not the framework's note of which argument carried it.
+            string message = error.ParamName is { } name ? error.Message.Replace(" (Parameter '" + name + "')", string.Empty, StringComparison.Ordinal) : error.Message;
+            throw SourceFault.At(source, where, message);
         }
     }
 
@@ -313,9 +429,5 @@ public static class TowerGraphSource
         _ => throw SourceFault.At(source, where, "a " + node.GetType().Name + " has no parameter modifiers"),
     };
 
-    private static string Nearest(string given, IEnumerable<string> known)
-    {
-        string? near = known.OrderBy(name => StoredFieldReader.Distance(name, given)).FirstOrDefault();
-        return near is not null && StoredFieldReader.Distance(near, given) <= Math.Max(2, given.Length / 4) ? "; did you mean \"" + near + "\"?" : string.Empty;
-    }
+    private static string Nearest(string given, IEnumerable<string> known) => NameHint.DidYouMean(given, known);
 }

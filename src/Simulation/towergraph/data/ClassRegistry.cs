@@ -34,6 +34,9 @@ public sealed class ClassRegistry<T>
     /// <summary>Every listed class, for checks that walk what a graph may name.</summary>
     public IEnumerable<Type> Classes => names.Keys;
 
+    /// <summary>Every stored name, for the hint on a misspelt class.</summary>
+    public IEnumerable<string> Names => factories.Keys;
+
     public bool Contains(string? storedName) => storedName is not null && factories.ContainsKey(storedName);
 
     /// <summary>A new object of the named class, or none for a name that is not listed.</summary>

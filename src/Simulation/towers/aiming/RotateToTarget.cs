@@ -6,11 +6,18 @@ using Skyhollow.Sim.Towers.Weapons;
 
 namespace Skyhollow.Sim.Towers.Aiming;
 
-/// <summary>Turns the attack towards its target each frame, optionally only mid-throw or when the marshal lets a weapon fire.</summary>
+/// <summary>
+/// Turns the attack towards its target each frame, optionally only mid-throw or when the marshal lets a weapon fire.
+/// While every weapon of the tower reloads (none mid-throw, none ready to fire this frame) and the unit it last
+/// aimed at is still alive, targetable and in range, it keeps facing that unit instead of asking for the frame's
+/// target: the search is what costs, and until a weapon of the tower fires (its attacks share the tower's heading)
+/// the heading is only what the player sees. In a frame where one may fire, every attack searches, as before.
+/// </summary>
 public class RotateToTarget : AttackBehavior
 {
     public RotateToTargetModel? rotateToTargetModel;
     public readonly List<Weapon> weapons = new();
+    private Target aimedAt;
     public WeaponMarshal? weaponMarshal;
     private Skyhollow.Sim.Core.Simulation.ProcessDelegate? step;
 
@@ -36,6 +43,7 @@ public class RotateToTarget : AttackBehavior
         process -= step!;
         base.OnDestroy();
         weapons.Clear();
+        aimedAt = default;
         weaponMarshal = null;
         rotateToTargetModel = null;
     }
@@ -86,7 +94,61 @@ public class RotateToTarget : AttackBehavior
             return;
         }
 
+        if (KeepsAim())
+        {
+            return;
+        }
+
         ApplyRotation();
+    }
+
+    // Faces the unit aimed at before when no weapon can read this frame's target and that unit is still a fair
+    // aim; a random order draws for every search, so it always searches, as does an attack another supplier rules.
+    private bool KeepsAim()
+    {
+        if (attack is not { tower: { } tower, defaultTargetSupplier: { } supplier, attackModel: { } model }
+            || string.Equals(tower.TargetType.id, Models.Core.TargetType.random.id, System.StringComparison.Ordinal))
+        {
+            return false;
+        }
+
+        var unit = aimedAt.vumble;
+        if (unit == null || !TowerWeaponsReload(tower))
+        {
+            return false;
+        }
+
+        if (!unit.IntersectsCircle2D(supplier.assumedPosition.ToVector2(), System.MathF.Min(model.range, supplier.assumedRange)) || attack.SupplierInForce() != null)
+        {
+            return false;
+        }
+
+        Aim.TurnTowards(attack.Transform, aimedAt.Position);
+        return true;
+    }
+
+    // Read every frame rather than kept: an upgrade may add attacks and weapons to the tower at any time. A weapon
+    // of a paused attack (an ability's, waiting for its activation) does not take its turn, so it cannot fire.
+    private static bool TowerWeaponsReload(Tower tower)
+    {
+        var any = false;
+        using var all = tower.entity.GetBehaviorsInDependantsFast<Weapon>();
+        foreach (var weapon in all)
+        {
+            if (weapon.IsPaused || weapon.attack is not { IsPaused: false } || weapon.weaponModel == null)
+            {
+                continue;
+            }
+
+            if (weapon.IsInThrow || weapon.IsReloadReady)
+            {
+                return false;
+            }
+
+            any = true;
+        }
+
+        return any;
     }
 
     private void ApplyRotation()
@@ -97,6 +159,7 @@ public class RotateToTarget : AttackBehavior
         }
 
         var target = attack.target;
+        aimedAt = target;
         if (target.IsValid)
         {
             Aim.TurnTowards(attack.Transform, target.Position);

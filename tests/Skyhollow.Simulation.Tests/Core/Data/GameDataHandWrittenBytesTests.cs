@@ -10,14 +10,15 @@ namespace Skyhollow.Sim.Tests.Core.Data;
 /// The game data golden file is written by the writer it checks. Here the start of the same file, up to the end
 /// of the game model's own record, is spelled out record by record from the binary object-graph format: the
 /// stream header, the library record, the class record with every member name in declaration order, its type
-/// kinds and primitive types, and then the member values with the constructor's defaults. The enemy and rank
-/// records that follow are left to the golden file; the stream must still end with the end-of-message record.
+/// kinds and primitive types, and then the member values with the constructor's defaults; then the rest of the
+/// file the same way: the enemies' values (later enemies reuse the first one's class record by its id), the rank
+/// records, the enemy parts in the order they were first referred to, and the end of the message.
 /// </summary>
 public class GameDataHandWrittenBytesTests
 {
     // Record kinds and type kinds of the format, by their numbers.
     private const byte ClassWithMembersAndTypes = 5, BinaryObjectString = 6, MemberReference = 9, BinaryLibrary = 12;
-    private const byte ArraySingleObject = 16, ArraySingleString = 17, MessageEnd = 11;
+    private const byte ArraySingleObject = 16, ArraySingleString = 17, MessageEnd = 11, ClassWithId = 1;
     private const byte Primitive = 0, StringKind = 1, ObjectKind = 2, ObjectArrayKind = 5, StringArrayKind = 6;
     private const byte Boolean = 1, Int32 = 8, Single = 11;
 
@@ -91,6 +92,71 @@ public class GameDataHandWrittenBytesTests
         enemy.Add(Int32);
         I32(enemy, 2);
         Assert.Equal(Convert.ToHexString(enemy.ToArray()), Convert.ToHexString(actual, expected.Length, enemy.Count));
+
+        // The rest: the sample's three enemies (speed 25, radius 3, one life, one health, layer 1, targetable,
+        // supportable, collidable, pop art "pop"), with base types Red 0, Blue 1, Lead 9 and pop sounds VumblePop 1,
+        // LeadHit 5; every string is its own object, numbered in the order written.
+        var rest = new List<byte>();
+        EnemyValues(rest, 14, "Red", 0, part: 17, children: Array.Empty<string>(), fortified: false, rotate: false, sound: 1);
+        rest.Add(ClassWithId); I32(rest, 8); I32(rest, 7);
+        EnemyValues(rest, 20, "Blue", 1, part: null, children: new[] { "Red" }, fortified: false, rotate: false, sound: 1);
+        rest.Add(ClassWithId); I32(rest, 9); I32(rest, 7);
+        EnemyValues(rest, 26, "LeadRegrowFortified", 9, part: 29, children: new[] { "Red", "Red" }, fortified: true, rotate: true, sound: 5);
+
+        // Rank records: the rank an int32, the XP needed and the start-cash bonus floats.
+        rest.Add(ClassWithMembersAndTypes); I32(rest, 11); Str(rest, "Skyhollow.Sim.Core.Data.RankInfoModel"); I32(rest, 4);
+        foreach (string name in new[] { "name", "rank", "xpNeeded", "startCashBonus" })
+        {
+            Str(rest, name);
+        }
+
+        rest.AddRange(new[] { StringKind, Primitive, Primitive, Primitive, Int32, Single, Single });
+        I32(rest, 2);
+        rest.Add(BinaryObjectString); I32(rest, 34); Str(rest, "Rank1"); I32(rest, 1); F32(rest, 0f); F32(rest, 0f);
+        rest.Add(ClassWithId); I32(rest, 12); I32(rest, 11);
+        rest.Add(BinaryObjectString); I32(rest, 35); Str(rest, "Rank2"); I32(rest, 2); F32(rest, 100f); F32(rest, 5f);
+        rest.Add(ClassWithId); I32(rest, 13); I32(rest, 11);
+        rest.Add(BinaryObjectString); I32(rest, 36); Str(rest, "More"); I32(rest, 0); F32(rest, 500f); F32(rest, 0f);
+
+        // The parts: pop cash 2; regrowth every 3 s, which is 179 frames (3 / (1/60) in single precision, truncated).
+        rest.Add(ClassWithMembersAndTypes); I32(rest, 17); Str(rest, "Skyhollow.Sim.Core.Enemies.Behaviors.DistributeCashModel"); I32(rest, 2);
+        Str(rest, "name"); Str(rest, "cash"); rest.AddRange(new[] { StringKind, Primitive, Single }); I32(rest, 2);
+        rest.Add(BinaryObjectString); I32(rest, 37); Str(rest, "Cash"); F32(rest, 2f);
+        rest.Add(ClassWithMembersAndTypes); I32(rest, 29); Str(rest, "Skyhollow.Sim.Core.Enemies.Behaviors.GrowModel"); I32(rest, 3);
+        Str(rest, "name"); Str(rest, "rate"); Str(rest, "rateFrames"); rest.AddRange(new[] { StringKind, Primitive, Primitive, Single, Int32 }); I32(rest, 2);
+        rest.Add(BinaryObjectString); I32(rest, 38); Str(rest, "Grow"); F32(rest, 3f); I32(rest, 179);
+        rest.Add(MessageEnd);
+
+        int from = expected.Length + enemy.Count;
+        Assert.Equal(Convert.ToHexString(rest.ToArray()), Convert.ToHexString(actual, from, actual.Length - from));
+    }
+
+    // One enemy's member values, its strings numbered from firstId on: name, id, behaviours array, children array
+    // (each child name its own string), pop art.
+    private static void EnemyValues(List<byte> e, int firstId, string id, int baseType, int? part, string[] children, bool fortified, bool rotate, int sound)
+    {
+        int next = firstId;
+        e.Add(BinaryObjectString); I32(e, next++); Str(e, id);
+        e.Add(BinaryObjectString); I32(e, next++); Str(e, id);
+        I32(e, baseType);
+        e.Add(ArraySingleObject); I32(e, next++); I32(e, part is null ? 0 : 1);
+        if (part is { } reference)
+        {
+            e.Add(MemberReference); I32(e, reference);
+            next++;
+        }
+
+        F32(e, 3f); F32(e, 25f); F32(e, 1f); F32(e, 1f);
+        e.Add(ArraySingleString); I32(e, next++); I32(e, children.Length);
+        foreach (string child in children)
+        {
+            e.Add(BinaryObjectString); I32(e, next++); Str(e, child);
+        }
+
+        I32(e, 1);
+        e.AddRange(new byte[] { 0, (byte)(fortified ? 1 : 0), 0, (byte)(rotate ? 1 : 0), 1, 1, 1 });
+        e.Add(BinaryObjectString); I32(e, next); Str(e, "pop");
+        I32(e, sound);
     }
 
     private static void I32(List<byte> bytes, int value) => bytes.AddRange(BitConverter.GetBytes(value));

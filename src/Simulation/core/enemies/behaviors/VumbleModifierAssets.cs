@@ -1,3 +1,5 @@
+using System.Collections.Generic;
+
 namespace Skyhollow.Sim.Core.Enemies.Behaviors;
 
 /// <summary>Where the enemy modifiers' graphics come from; the game's asset registry answers it.</summary>
@@ -20,6 +22,44 @@ public static class VumbleModifierAssets
     public static IVumbleModifierAssetSource? Source { get; set; }
 
     public static string? Get(string group, string key) => Source?.GetAssetId(group, key);
+
+    /// <summary>
+    /// Every key the modifier parts read from a group, spelt as they read it, so the content check can refuse a
+    /// key nothing reads (a misspelling would leave that graphic absent without a word) and one that is missing.
+    /// </summary>
+    public static IReadOnlyList<string> KeysOf(string group)
+    {
+        var keys = new List<string>();
+        string Numbered(string format, int i) => string.Format(System.Globalization.CultureInfo.InvariantCulture, format, i);
+        switch (group)
+        {
+            case DifficultyModifierGroup:
+                keys.AddRange(new[] { ShieldedModel.ShieldOverlayKey, ShieldedModel.ShieldRegrowOverlayKey, "zombieGraveMarker", "zombieDefaultOverlay", "zombieRegrowOverlay",
+                    "zombieLead", "zombieLeadRegrow", "zombieRainbow", "zombieRainbowRegrow" });
+                for (int i = 0; i < ZombieVumbleModel.nDamageStates; i++)
+                {
+                    keys.Add(Numbered("zombieCeramic{0}", i));
+                    keys.Add(Numbered("zombieCeramicRegrow{0}", i));
+                }
+
+                break;
+            case HalloweenGroup:
+                keys.Add("ghostDefaultOverlay");
+                keys.Add("ghostRegrowOverlay");
+                foreach (string tier in new[] { "Gravlon", "VLQ", "WRAX", "KZD", "Dreadhull" })
+                {
+                    for (int i = 0; i < GhostVumbleAssets.nDamageStates; i++)
+                    {
+                        keys.Add(Numbered("ghost" + tier + "Damage{0}", i));
+                        keys.Add(Numbered("ghost" + tier + "FortifiedDamage{0}", i));
+                    }
+                }
+
+                break;
+        }
+
+        return keys;
+    }
 
     /// <summary>The registry's outline colour for the base type, or <paramref name="fallback"/> without a registry or entry.</summary>
     public static Objects.Maths.Color OutlineColour(VumbleBaseType baseType, Objects.Maths.Color fallback) =>

@@ -1,0 +1,25 @@
+using Skyhollow.Foundation.Localisation;
+
+namespace Skyhollow.UI.Loadout;
+
+/// <summary>The orders an item list can be sorted in, and the ones the player is offered.</summary>
+public static class ItemSorting
+{
+    public static readonly Method[] kUiSortingMethods = { Method.Rarity_Low, Method.Rarity_High, Method.Alphabetical };
+
+    public enum Method
+    {
+        Rarity_Low = 0,
+        Rarity_High = 1,
+        Alphabetical = 2,
+        HasSeen = 3,
+        IsEquipped = 4,
+        WeaponType = 5,
+    }
+
+    public static string GetDisplayText(Method method, LocalizationManager loc)
+    {
+        System.ArgumentNullException.ThrowIfNull(loc);
+        return loc.GetText("loadout_sort_" + method);
+    }
+}

@@ -1,0 +1,435 @@
+using System;
+using System.Collections;
+using System.Collections.Generic;
+using System.Numerics;
+using Skyhollow.Bridge.Audio;
+using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.Rendering;
+using Skyhollow.Engine.UI;
+using Skyhollow.Foundation;
+using Skyhollow.Progression.Rewards;
+using Skyhollow.Shell.Root;
+using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Widgets;
+using Skyhollow.UI.Loadout;
+using Skyhollow.UI.Widgets;
+
+namespace Skyhollow.UI.Rewards;
+
+/// <summary>
+/// Shows a bundle of rewards its opener has already granted: the chest plays its intro and opens,
+/// the rewards come out one per tap, and then all of them are laid out in a grid. Standing alone it
+/// closes on the tap after the grid; lying over its opener (the victory screen) it never closes
+/// itself and lets taps through once the grid is up. It changes nothing in the profile.
+/// </summary>
+public sealed partial class GameRewardsPopup : SimplePopupDisplay, IHardwareBackSupport
+{
+    public const string kScreenName = SceneNames.UIRewardsPopup;
+
+    // More entries than this are laid out over two rows.
+    public const int SingleRowMaximum = 4;
+
+    public GameObject? chestRoot;
+    public Transform? chestIconRoot;
+    public GameObject? chestCollectDetails;
+    public Button? chestButton;
+    public GameObject? rewardsRoot;
+    public Transform? rewardListRoot;
+    public string? rewardEntryTemplate;
+    public Button? rewardListButton;
+    public GameObject? inputBlocker;
+    public GameObject? fullBackground;
+    public Image? rewardsTapCatcher;
+    public Image? chestTapCatcher;
+    public FlowLayoutGroup? gridLayout;
+    public string? gridContainerTemplate;
+    public GameObject? gridTitle;
+    public GameObject? adventureBannerRoot;
+    public Label? giftMessageText;
+    public CharacterLoadout_InfoContext? infoContext;
+    public Color defaultGlowColour = Color.White;
+    public Vector2 noChestRewardPosition = Vector2.Zero;
+
+    private readonly List<GameRewardsPopupSmallReward> rewardIcons = new();
+    private CharacterLoadout_TooltipController? tooltip;
+    private RewardsDelegate? onRewardsLastShow;
+    private Action<bool, bool>? onPopupShow;
+    private GameObject? chestObject;
+    private RewardChest? chest;
+    private bool adventureCompletion;
+    private bool moveBackOnClick = true;
+    private bool autoOpenChest = true;
+    private bool openingChest;
+    private bool chestHasBeganOpening;
+    private bool hasShownRewards;
+    private bool closing;
+    private int currentRewardIndex;
+
+    public delegate void RewardsDelegate();
+
+    public RewardsDelegate? OnChestOpen { get; set; }
+
+    public RewardsDelegate? OnRewardsShow { get; set; }
+
+    public Action? OnHide { get; set; }
+
+    public Action? OnHardwareBack { get; set; }
+
+    public event RewardsDelegate? OnRewardsLastShow
+    {
+        add => onRewardsLastShow += value;
+        remove => onRewardsLastShow -= value;
+    }
+
+    public event Action<bool, bool>? OnPopupShow
+    {
+        add => onPopupShow += value;
+        remove => onPopupShow -= value;
+    }
+
+    /// <summary>Every entry made, extra bundles first, in the order they were made.</summary>
+    public IReadOnlyList<GameRewardsPopupSmallReward> RewardIcons => rewardIcons;
+
+    public RewardChest? Chest => chest;
+
+    public bool HasShownRewards => hasShownRewards;
+
+    public bool IsOpeningChest => openingChest;
+
+    public int CurrentRewardIndex => currentRewardIndex;
+
+    public override Color? BackgroundColour => moveBackOnClick ? base.BackgroundColour : null;
+
+    /// <summary>
+    /// Shows rewards the caller has granted, in a popup of their own over the current screen: the
+    /// chest of <paramref name="chestType"/> (none without one), opened by the player's tap unless
+    /// <paramref name="autoOpenChest"/>, with the message under it. The store, gifts and quests use this.
+    /// </summary>
+    public static void ShowGrantedRewards(GameRewards rewards, string? message = null, string? chestType = "Easy", bool autoOpenChest = false, Action? onOpened = null)
+    {
+        ArgumentNullException.ThrowIfNull(rewards);
+        var data = new GameRewardsPopupSceneData
+        {
+            rewards = rewards,
+            moveBackOnClick = true,
+            isAdventure = false,
+            autoOpenChest = autoOpenChest,
+            chestPosition = Vector3.Zero,
+            message = message,
+            chestPrefabId = chestType is null ? null : ChestTemplateFor(chestType),
+        };
+        UISceneManager.instance?.StartOpenPopupScene(kScreenName, onOpened, false, false, data);
+    }
+
+    /// <summary>The chest template of a chest type: the icon registry's when there is one, else the popup's own.</summary>
+    public static string? ChestTemplateFor(string chestType)
+    {
+        ArgumentNullException.ThrowIfNull(chestType);
+        if (UIIconReferences.Instance is { } icons) return icons.GetChestPrefabResourceId(chestType);
+        return GameRewardsPopupLayout.ChestTemplatePrefix + chestType;
+    }
+
+    public void SetCallbacks(RewardsDelegate? onChestOpen, RewardsDelegate? onRewardsShow, RewardsDelegate? onRewardsLastShow, Action? onHide, Action? onHardwareBack)
+    {
+        OnChestOpen = onChestOpen;
+        OnRewardsShow = onRewardsShow;
+        OnHide = onHide;
+        OnHardwareBack = onHardwareBack;
+        if (onRewardsLastShow is not null) this.onRewardsLastShow += onRewardsLastShow;
+    }
+
+    public bool HasChestFinishedAnimating() => chest is null || chest.HasFinishedClosing();
+
+    public void HideBanner() => adventureBannerRoot?.SetActive(false);
+
+    /// <summary>The tap of the background, of the reward list and of the back key: it moves the popup on.</summary>
+    public void BackgroundClicked()
+    {
+        if (IsAnimating() || openingChest || closing) return;
+        if (!chestHasBeganOpening)
+        {
+            OnChestButton();
+            return;
+        }
+
+        if (currentRewardIndex <= rewardIcons.Count)
+        {
+            ShowNextRewardObject();
+            return;
+        }
+
+        if (moveBackOnClick && hasShownRewards)
+        {
+            closing = true;
+            StartRoutine(WaitForChestCloseToMoveBack());
+        }
+    }
+
+    public void OnChestButton()
+    {
+        adventureBannerRoot?.SetActive(false);
+        if (openingChest || chestHasBeganOpening) return;
+        if (chestButton is not null) chestButton.Clicked -= OnChestButton;
+        StartRoutine(RunChestOpenAnimation());
+    }
+
+    /// <summary>Plays the doubled count-up on every entry; whoever doubled the rewards has granted them.</summary>
+    public void DoubleRewardDisplays()
+    {
+        foreach (GameRewardsPopupSmallReward entry in rewardIcons) entry.TriggerDoubleRewardsEffect();
+    }
+
+    public bool GetHardwareCanMoveBack() => !IsAnimating() && !openingChest;
+
+    void IHardwareBackSupport.OnHardwareBack()
+    {
+        if (!GetHardwareCanMoveBack()) return;
+        if (!hasShownRewards || moveBackOnClick) BackgroundClicked();
+        else OnHardwareBack?.Invoke();
+    }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        defaultBackButtonType = eBackButtonType.None;
+        defaultStatBarType = eStatBarType.None;
+        tooltip = new CharacterLoadout_TooltipController(infoContext);
+    }
+
+    protected override eBackButtonType PopupBackButtonType() => eBackButtonType.None;
+
+    protected override eStatBarType PopupStatsType() => eStatBarType.None;
+
+    protected override void OnShow(bool bShow, bool bFirstShow)
+    {
+        onPopupShow?.Invoke(bShow, bFirstShow);
+        if (bShow && bFirstShow)
+        {
+            FirstShowSetUp();
+            return;
+        }
+
+        rewardsRoot?.SetActive(bShow && chestHasBeganOpening && !openingChest);
+    }
+
+    private void FirstShowSetUp()
+    {
+        fullBackground?.SetActive(false);
+        if (sceneData is not GameRewardsPopupSceneData data)
+        {
+            DebugLog.LogError("the reward popup needs its scene data");
+            return;
+        }
+
+        adventureCompletion = data.isAdventure;
+        moveBackOnClick = data.moveBackOnClick;
+        autoOpenChest = data.autoOpenChest;
+        if (data.chestPosition is { } at && chestRoot is not null)
+        {
+            Vector3 was = chestRoot.Transform.LocalPosition;
+            chestRoot.Transform.LocalPosition = adventureCompletion ? at : new Vector3(at.X, at.Y, was.Z);
+        }
+
+        if (!string.IsNullOrEmpty(data.chestPrefabId)) CreateChestFromResourceId(data.chestPrefabId);
+        if (adventureCompletion && chest is not null) chest.parentPopup = this;
+        if (giftMessageText is not null)
+        {
+            bool hasMessage = !string.IsNullOrEmpty(data.message);
+            giftMessageText.GameObject.SetActive(hasMessage);
+            if (hasMessage)
+            {
+                // A gift's message comes from the services, not from the game's own texts.
+                giftMessageText.Text = RichText.Escape(data.message);
+                if (heroDisplayPrefab is not null && HeroOverlay.instance is { } overlay)
+                {
+                    heroControlMethod = HeroControl.Automatic;
+                    overlay.SetAndShowHeroPrefab(heroDisplayPrefab);
+                }
+            }
+        }
+
+        fullBackground?.SetActive(moveBackOnClick);
+        adventureBannerRoot?.SetActive(adventureCompletion);
+        chestRoot?.SetActive(true);
+        rewardsRoot?.SetActive(false);
+        if (chest is not null) chest.StartIntro(true);
+        else if (rewardsRoot?.GetComponent<RectTransform>() is { } rect) rect.AnchoredPosition = noChestRewardPosition;
+        openingChest = false;
+
+        if (data.extraRewards is { } extras)
+        {
+            foreach (GameRewardsPopupSceneData.ExtraRewards extra in extras)
+            {
+                if (extra.rewards is not null) CreateRewardObjects(extra.rewards, extra.icon);
+            }
+        }
+
+        if (data.rewards is not null) CreateRewardObjects(data.rewards, null);
+        foreach (GameRewardsPopupSmallReward entry in rewardIcons) entry.GameObject.SetActive(false);
+
+        if (chest is not null)
+        {
+            if (autoOpenChest)
+            {
+                OnChestButton();
+            }
+            else
+            {
+                chest.SetClickCallback(OnChestButton);
+                if (chestButton is not null) chestButton.Clicked += OnChestButton;
+            }
+
+            return;
+        }
+
+        chestRoot?.SetActive(false);
+        chestHasBeganOpening = true;
+        currentRewardIndex = rewardIcons.Count + 1;
+        rewardsRoot?.SetActive(true);
+        StartRoutine(ShowGroupRewards());
+    }
+
+    /// <summary>Makes the chest from its template under the chest icon root; a template that is not there leaves the popup without chest.</summary>
+    public void CreateChestFromResourceId(string chestResourceId)
+    {
+        if (chestIconRoot is null) return;
+        var old = new List<Transform>();
+        for (int i = 0; i < chestIconRoot.ChildCount; i++) old.Add(chestIconRoot.GetChild(i));
+        foreach (Transform child in old) child.GameObject.Destroy();
+        if (!Host.Templates.Contains(chestResourceId))
+        {
+            DebugLog.LogErrorFormat("Failed to load chest template '{0}'", chestResourceId);
+            return;
+        }
+
+        chestObject = Host.Templates.Instantiate(chestResourceId, chestIconRoot);
+        SetLayerRecursively(chestObject, chestIconRoot.GameObject.Layer);
+        chest = chestObject.GetComponent<RewardChest>();
+        if (chest is not null)
+        {
+            chest.SetClickCallback(OnChestButton);
+            if (chest.selectButton is not null) chest.selectButton.Clicked += chest.SelectObject;
+        }
+    }
+
+    private IEnumerator RunChestOpenAnimation()
+    {
+        chestHasBeganOpening = true;
+        openingChest = true;
+        OnChestOpen?.Invoke();
+        chestCollectDetails?.SetActive(false);
+        inputBlocker?.SetActive(true);
+        if (chest is not null)
+        {
+            chest.Open();
+            while (!chest.HasFinishedOpening()) yield return null;
+        }
+
+        openingChest = false;
+        ShowRewardObjects();
+    }
+
+    private void ShowRewardObjects()
+    {
+        rewardsRoot?.SetActive(true);
+        ShowNextRewardObject();
+        EnableOtherInput();
+        OnRewardsShow?.Invoke();
+    }
+
+    private void EnableOtherInput()
+    {
+        if (rewardListButton is not null) rewardListButton.Interactable = true;
+        if (chestButton is not null) chestButton.Interactable = false;
+        inputBlocker?.SetActive(false);
+        if (rewardsTapCatcher is not null) rewardsTapCatcher.RaycastTarget = true;
+    }
+
+    private void ShowNextRewardObject()
+    {
+        int n = rewardIcons.Count;
+        if (currentRewardIndex != n)
+        {
+            if (currentRewardIndex > 0) HideLastReward();
+            chest?.PlayRewardCollect();
+            rewardIcons[currentRewardIndex].GameObject.SetActive(true);
+            currentRewardIndex++;
+            Game.instance?.audioFactory?.ExecuteTaskForEffect(AudioEffectType.RewardItem);
+            return;
+        }
+
+        currentRewardIndex = n + 1;
+        StartRoutine(ShowGroupRewards());
+    }
+
+    // The one on show steps aside for the next; in the grid they all come back.
+    private void HideLastReward()
+    {
+        if (currentRewardIndex - 1 < rewardIcons.Count) rewardIcons[currentRewardIndex - 1].GameObject.SetActive(false);
+    }
+
+    private void CloseChest()
+    {
+        if (rewardIcons.Count > 0) rewardIcons[^1].GameObject.SetActive(false);
+        chest?.Close();
+    }
+
+    private IEnumerator ShowGroupRewards()
+    {
+        CloseChest();
+        while (!HasChestFinishedAnimating()) yield return null;
+        chestRoot?.SetActive(false);
+        foreach (GameRewardsPopupSmallReward entry in rewardIcons)
+        {
+            entry.GameObject.SetActive(true);
+            if (gridLayout is null) continue;
+            GameObject container = gridContainerTemplate is not null && Host.Templates.Contains(gridContainerTemplate)
+                ? Host.Templates.Instantiate(gridContainerTemplate, gridLayout.Transform)
+                : gridLayout.GameObject.CreateChild("Container");
+            container.Name = "Slot" + container.Transform.GetSiblingIndex().ToString(System.Globalization.CultureInfo.InvariantCulture);
+            entry.Transform.SetParent(container.Transform, false);
+            if (entry.GetComponent<RectTransform>() is { } rect) rect.Fill();
+        }
+
+        LayOutGrid(rewardIcons.Count);
+        gridTitle?.SetActive(true);
+        onRewardsLastShow?.Invoke();
+        if (!moveBackOnClick)
+        {
+            if (rewardListButton is not null) rewardListButton.Interactable = false;
+            if (chestTapCatcher is not null) chestTapCatcher.RaycastTarget = false;
+            if (rewardsTapCatcher is not null) rewardsTapCatcher.RaycastTarget = false;
+        }
+
+        hasShownRewards = true;
+    }
+
+    private IEnumerator WaitForChestCloseToMoveBack()
+    {
+        CloseChest();
+        while (!HasChestFinishedAnimating()) yield return null;
+        if (OnHide is { } hide) hide();
+        else UISceneManager.instance?.StartMoveBack(null, null);
+    }
+
+    // Up to four entries stand in one row; more are spread over two rows of half of them, rounded up.
+    private void LayOutGrid(int count)
+    {
+        if (gridLayout?.GetComponent<RectTransform>() is not { } rect || count == 0) return;
+        Vector2 cell = gridContainerTemplate is not null && Host.Templates.Contains(gridContainerTemplate) && gridLayout.Transform.ChildCount > 0
+            ? gridLayout.Transform.GetChild(0).GameObject.GetComponent<RectTransform>()?.SizeDelta ?? Vector2.Zero
+            : Vector2.Zero;
+        int columns = count > SingleRowMaximum ? (count + 1) / 2 : count;
+        int rows = count > SingleRowMaximum ? 2 : 1;
+        rect.SizeDelta = new Vector2((columns * (cell.X + gridLayout.SpacingX)) - gridLayout.SpacingX, (rows * (cell.Y + gridLayout.SpacingY)) - gridLayout.SpacingY);
+    }
+
+    /// <summary>How many rows the grid holds now.</summary>
+    public int GridRows => gridLayout is null || rewardIcons.Count == 0 ? 0 : rewardIcons.Count > SingleRowMaximum ? 2 : 1;
+
+    private static void SetLayerRecursively(GameObject go, string layer)
+    {
+        go.Layer = layer;
+        for (int i = 0; i < go.Transform.ChildCount; i++) SetLayerRecursively(go.Transform.GetChild(i).GameObject, layer);
+    }
+}

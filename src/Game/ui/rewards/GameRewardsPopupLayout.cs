@@ -1,0 +1,173 @@
+using System.Collections.Generic;
+using System.Numerics;
+using Skyhollow.Engine;
+using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.Rendering;
+using Skyhollow.Engine.UI;
+using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Loadout;
+using Skyhollow.UI.Widgets;
+
+namespace Skyhollow.UI.Rewards;
+
+/// <summary>
+/// The reward popup's scene ("UIRewardsPopup") and its templates: the chests of each chest type, the
+/// reward entry, the grid slot and the icons of the rewards that show an object.
+/// </summary>
+public static class GameRewardsPopupLayout
+{
+    public const string ChestTemplatePrefix = "RewardChest_";
+    public const string EntryTemplate = "RewardsPopup_Entry";
+    public const string ContainerTemplate = "RewardsPopup_Slot";
+    public const string CosmicEssenceTemplate = "RewardsPopup_CosmicEssence";
+    public const string PlayerXpTemplate = "RewardsPopup_PlayerXP";
+    public const string WishOrbTemplate = "RewardsPopup_WishOrb";
+    public const string StoreProductTemplate = "RewardsPopup_StoreProduct";
+    public const string GemTemplate = "RewardsPopup_Gems";
+    public const string CoinTemplate = "RewardsPopup_Coins";
+    public const string ShardTemplate = "RewardsPopup_Shards";
+    public const int StorePackSlots = 4;
+    public static readonly Vector2 EntrySize = new(170, 200);
+    public const float GridGap = 20f;
+
+    /// <summary>The chest types the game hands out: quest chests, gifts and the adventure chests.</summary>
+    public static readonly string[] ChestTypes = { "Easy", "Medium", "Hard", "Impoppable", "EasyAdventure", "MediumAdventure", "HardAdventure", "ImpoppableAdventure" };
+
+    public static void Register(EngineHost host, Font? font)
+    {
+        System.ArgumentNullException.ThrowIfNull(host);
+        RegisterTemplates(host, font);
+        host.Scenes.Register(SceneNames.UIRewardsPopup, scene =>
+        {
+            Canvas canvas = Ui.Canvas(scene, SceneNames.UIRewardsPopup, 10);
+            var keyed = new Dictionary<string, GameObject>();
+            GameRewardsPopup? popup = null;
+            Ui.Node("Popup").Fill().Key("root").Children(
+                Ui.Button("Background", GameRewardsPopupLook.Backdrop, () => popup?.BackgroundClicked()).Fill().Key("background"),
+                Ui.Label("AdventureBanner", UiTexts.Get("AdventureComplete"), 44, font).Top(40, 70).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("banner"),
+                Ui.Label("GiftMessage", string.Empty, 30, font).Top(120, 90).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("message"),
+                Ui.Node("ChestRoot").Size(300, 300).Key("chestRoot").Children(
+                    Ui.Node("ChestIcon").Fill().Key("chestIcon"),
+                    Ui.Button("ChestButton", new Color(0, 0, 0, 0), () => { }).Fill().Key("chestButton"),
+                    Ui.Label("CollectDetails", UiTexts.Get("Reward_TapToOpen"), 26, font).Rect(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, 40f), new Vector2(0f, 30f)).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("collect")),
+                Ui.Node("RewardsRoot").Fill().Key("rewardsRoot").Children(
+                    Ui.Button("RewardListButton", new Color(0, 0, 0, 0), () => popup?.BackgroundClicked()).Fill().Key("listButton"),
+                    Ui.Node("RewardList").Size(EntrySize.X, EntrySize.Y).Key("list"),
+                    Ui.Node("Grid").Size(0, 0).With<FlowLayoutGroup>(g =>
+                    {
+                        g.SpacingX = GridGap;
+                        g.SpacingY = GridGap;
+                    }).Key("grid"),
+                    Ui.Label("GridTitle", UiTexts.Get("Reward_YouGot"), 40, font).Top(60, 60).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Active(false).Key("gridTitle"),
+                    Ui.Label("Continue", UiTexts.Get("Reward_TapToContinue"), 26, font).Rect(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(500, 50), new Vector2(0, -50)).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center)),
+                Ui.Panel("InputBlocker", new Color(0, 0, 0, 0)).Fill().Active(false).Key("blocker"),
+                Ui.Node("InfoContext").Fill().Key("info").Children(
+                    Ui.Panel("Bubble", GameRewardsPopupLook.Panel).Rect(Vector2.Zero, Vector2.Zero, new Vector2(320, 120)).ArtPanel().Key("bubble").Children(
+                        Ui.Label("Text", string.Empty, 22, font).Rect(Vector2.Zero, Vector2.One, new Vector2(-24, -16)).Key("bubbleText"))))
+                .Build(canvas.GameObject, keyed);
+
+            popup = keyed["root"].AddComponent<GameRewardsPopup>();
+            popup.popupDisplayCanvases = new[] { canvas };
+            popup.fullBackground = keyed["background"];
+            popup.adventureBannerRoot = keyed["banner"];
+            popup.giftMessageText = keyed["message"].GetComponent<Label>();
+            popup.chestRoot = keyed["chestRoot"];
+            popup.chestIconRoot = keyed["chestIcon"].Transform;
+            popup.chestButton = keyed["chestButton"].GetComponent<Button>();
+            popup.chestTapCatcher = keyed["chestButton"].GetComponent<Image>();
+            popup.chestCollectDetails = keyed["collect"];
+            popup.rewardsRoot = keyed["rewardsRoot"];
+            popup.rewardListButton = keyed["listButton"].GetComponent<Button>();
+            popup.rewardsTapCatcher = keyed["listButton"].GetComponent<Image>();
+            popup.rewardListRoot = keyed["list"].Transform;
+            popup.rewardEntryTemplate = EntryTemplate;
+            popup.gridLayout = keyed["grid"].GetComponent<FlowLayoutGroup>();
+            popup.gridContainerTemplate = ContainerTemplate;
+            popup.gridTitle = keyed["gridTitle"];
+            popup.inputBlocker = keyed["blocker"];
+            CharacterLoadout_InfoContext info = keyed["info"].AddComponent<CharacterLoadout_InfoContext>();
+            info.contextRoot = keyed["bubble"];
+            info.descriptionText = keyed["bubbleText"].GetComponent<Label>();
+            info.offsetAmount = 20f;
+            popup.infoContext = info;
+        });
+    }
+
+    private static void RegisterTemplates(EngineHost host, Font? font)
+    {
+        foreach (string type in ChestTypes) Template(host, ChestTemplatePrefix + type, go => Chest(go, type));
+        Template(host, EntryTemplate, go => Entry(go, font));
+        Template(host, ContainerTemplate, go => go.AddComponent<RectTransform>().SizeDelta = EntrySize);
+        Template(host, CosmicEssenceTemplate, go => Icon(go, GameRewardsPopupLook.TowerXp));
+        Template(host, PlayerXpTemplate, go => Icon(go, GameRewardsPopupLook.PlayerXp));
+        Template(host, WishOrbTemplate, go => Icon(go, GameRewardsPopupLook.Shards));
+        Template(host, StoreProductTemplate, StorePack);
+        Template(host, GemTemplate, go => Icon(go, GameRewardsPopupLook.Gems));
+        Template(host, CoinTemplate, go => Icon(go, GameRewardsPopupLook.Coins));
+        Template(host, ShardTemplate, go => Icon(go, GameRewardsPopupLook.Shards));
+    }
+
+    private static void Template(EngineHost host, string id, System.Action<GameObject> build)
+    {
+        if (!host.Templates.Contains(id)) host.Templates.Register(id, build);
+    }
+
+    private static void Chest(GameObject go, string type)
+    {
+        go.AddComponent<RectTransform>().Fill();
+        var keyed = new Dictionary<string, GameObject>();
+        Ui.Panel("Body", new Color(110, 70, 30)).Rect(new Vector2(0.1f, 0.35f), new Vector2(0.9f, 0.95f), Vector2.Zero).Build(go);
+        Ui.Panel("Lid", new Color(140, 90, 40)).Rect(new Vector2(0.05f, 0.1f), new Vector2(0.95f, 0.4f), Vector2.Zero).Key("lid").Build(go, keyed);
+        Ui.Panel("OpenEffects", new Color(255, 240, 150, 120)).Rect(new Vector2(0f, 0f), new Vector2(1f, 0.35f), Vector2.Zero).Active(false).Key("effects").Build(go, keyed);
+        RewardChest chest = go.AddComponent<RewardChest>();
+        chest.lid = keyed["lid"].GetComponent<Image>();
+        chest.openEffectsRoot = keyed["effects"];
+        go.Name = ChestTemplatePrefix + type;
+    }
+
+    private static void Entry(GameObject go, Font? font)
+    {
+        go.AddComponent<RectTransform>().SizeDelta = EntrySize;
+        var keyed = new Dictionary<string, GameObject>();
+        Ui.Panel("Card", GameRewardsPopupLook.Entry).Fill().ArtPanel().Key("card").Children(
+            Ui.Node("IconRoot").At(35, 20, 100, 100).Key("iconRoot").Children(
+                Ui.Panel("Icon", Color.White).Fill().Key("icon"),
+                Ui.Node("ObjectImage").Fill().Active(false).Key("object")),
+            Ui.Label("Value", string.Empty, 28, font).At(10, 125, 150, 34).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("value"),
+            Ui.Label("Info", string.Empty, 20, font).At(10, 160, 150, 34).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("info"),
+            Ui.Panel("New", new Color(230, 60, 60)).At(120, 6, 44, 24).Active(false).Key("new").Children(
+                Ui.Label("Text", UiTexts.Get("New"), 16, font).Fill()),
+            Ui.Panel("Overlay", new Color(0, 0, 0, 120)).At(6, 6, 44, 44).Active(false).Key("overlay").Children(
+                Ui.Label("Text", string.Empty, 14, font).Fill().Key("overlayText"))).Build(go, keyed);
+        GameRewardsPopupSmallReward entry = go.AddComponent<GameRewardsPopupSmallReward>();
+        entry.IconRoot = keyed["iconRoot"].Transform;
+        entry.iconImage = keyed["icon"].GetComponent<Image>();
+        entry.objectImage = keyed["object"];
+        entry.colouredImages.Add(keyed["icon"].GetComponent<Image>()!);
+        entry.ValueText = keyed["value"].GetComponent<Label>();
+        entry.InfoText = keyed["info"].GetComponent<Label>();
+        entry.newIndicator = keyed["new"];
+        entry.overlayIcon = keyed["overlay"].GetComponent<Image>();
+        entry.overlayText = keyed["overlayText"].GetComponent<Label>();
+    }
+
+    // A pack's icon: four slots in a square, each filled with one thing the pack holds.
+    private static void StorePack(GameObject go)
+    {
+        Icon(go, GameRewardsPopupLook.Entry);
+        StorePackGiftLayoutDisplay slots = go.AddComponent<StorePackGiftLayoutDisplay>();
+        for (int i = 0; i < StorePackSlots; i++)
+        {
+            float x = i % 2 == 0 ? 0f : 0.5f;
+            float y = i < 2 ? 0f : 0.5f;
+            GameObject slot = Ui.Node("Slot" + i.ToString(System.Globalization.CultureInfo.InvariantCulture)).Rect(new Vector2(x, y), new Vector2(x + 0.5f, y + 0.5f), new Vector2(-8, -8)).Build(go);
+            slots.displayRoots.Add(slot.Transform);
+        }
+    }
+
+    private static void Icon(GameObject go, Color colour)
+    {
+        go.AddComponent<RectTransform>().Fill();
+        go.AddComponent<Image>().Color = colour;
+    }
+}

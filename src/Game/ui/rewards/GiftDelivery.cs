@@ -1,0 +1,56 @@
+using System;
+using Skyhollow.Engine.Objects;
+using Skyhollow.Progression.Player;
+using Skyhollow.Progression.Rewards;
+using Skyhollow.Services.Accounts;
+using Skyhollow.Shell.Root;
+using Skyhollow.Sim.Models.Store;
+using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Widgets;
+using Skyhollow.UI.Widgets;
+
+namespace Skyhollow.UI.Rewards;
+
+/// <summary>
+/// Hands pending gifts to the player while the home screen is on top, one per frame at most, and
+/// shows each granted gift in the reward popup with its message in an "Easy" chest. A gift that
+/// cannot be given is reported in a message box; either way it leaves the inbox.
+/// </summary>
+public sealed class GiftDelivery : Behaviour, IUpdate
+{
+    public const string GiftChestType = "Easy";
+    public const string GiftErrorKey = "gift_failed_error";
+
+    /// <summary>The screen that must be on top for gifts to be handed out.</summary>
+    public ISceneInterface? homeScreen;
+
+    public Func<QZGiftChecker<QZGiftModel>?> Inbox { get; set; } = static () => Game.instance?.GiftChecker;
+
+    public Func<SkyhollowPlayer?> Player { get; set; } = static () => PlayerService.Instance?.Player;
+
+    public void Update()
+    {
+        if (UISceneManager.instance is not { } manager || manager.IsStillChangingScreens) return;
+        if (homeScreen is null || !ReferenceEquals(manager.TopScene?.sceneInterface, homeScreen)) return;
+        if (Inbox() is not { } inbox || Player() is not { Data: not null } player) return;
+        inbox.Update();
+        if (inbox.FirstPendingGift is not { } gift) return;
+        string? message = gift.data?.message;
+        var catalogue = new PlayerWorldGiftCatalogue(player.World, id => TowerDataStore.GetPowerNode(id) is not null);
+        GiftHandoutResult result = GiftHandout.HandOutNext(inbox, player, catalogue, null, out GameRewards? granted);
+        if (result == GiftHandoutResult.Granted && granted is not null)
+        {
+            GameRewardsPopup.ShowGrantedRewards(granted, message, GiftChestType, autoOpenChest: false);
+        }
+        else if (result == GiftHandoutResult.Refused)
+        {
+            GenericPopup.Show(
+                new GenericPopup.Settings
+                {
+                    message = UiTexts.Get(GiftErrorKey),
+                    buttonSettings = new[] { new GenericPopup.ButtonSettings { button = GenericPopup.ButtonFlags.Ok, text = UiTexts.Get("OK") } },
+                },
+                false);
+        }
+    }
+}

@@ -1,0 +1,242 @@
+using System;
+using System.Collections;
+using System.Collections.Generic;
+using Skyhollow.Bridge.Audio;
+using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.UI;
+using Skyhollow.Foundation;
+using Skyhollow.Foundation.Time;
+using Skyhollow.Progression.Player;
+using Skyhollow.Services.Settings;
+using Skyhollow.Shell.Boot;
+using Skyhollow.UI.Events;
+using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Widgets;
+using Skyhollow.UI.Widgets;
+using UIState = Skyhollow.UI.Framework.Widgets.UI;
+
+namespace Skyhollow.UI.Store;
+
+/// <summary>
+/// The store popup ("UI-Store"): six category tiles, and the entry menu, a horizontal list of the cards of
+/// one category. Real-money entries are bought through the purchasing; the game's own purchase handler
+/// grants them, and this screen only waits, plays the card's effect and refreshes the cards.
+/// </summary>
+public sealed partial class StoreScreen : SimplePopupDisplay, IEnable, IDisable, ILateUpdate
+{
+    public const string kScreenName = SceneNames.UI_Store;
+    public const string WishOrbsPopupScene = "UIWishOrbsPopup";
+
+    /// <summary>The tiles in the order they are shown: shards before orbs.</summary>
+    public static readonly StoreData.Category[] TileOrder =
+    {
+        StoreData.Category.Coins, StoreData.Category.Gems, StoreData.Category.WishOrbShards,
+        StoreData.Category.WishOrbs, StoreData.Category.Packs, StoreData.Category.Stars,
+    };
+
+    public bool jumpedToStore;
+    public bool isInEntryMenu;
+    public StoreData.Category currentCategory;
+    public List<SkuEvent> storeSkuEvents = new();
+    public bool supportsManualIapRestore;
+    public bool shouldHidePurchaseWaitingRoot;
+
+    public string? categoryTileTemplate;
+    public string? genericEntryCardTemplate;
+    public Transform? categoryTileParent;
+    public CanvasGroup? categoryMenu;
+    public CanvasGroup? entryMenu;
+    public ScrollView? entryList;
+    public RectTransform? entryListContent;
+    public GameObject? purchaseWaitingRoot;
+    public GameObject? restorePurchasesButton;
+    public GameObject? xpRefreshButton;
+    public GameObject? starRefreshBanner;
+
+    /// <summary>The game's purchasing; the running game's purchase listener unless a test gives another.</summary>
+    public IStorePurchases? purchases;
+
+    /// <summary>Whether rewarded adverts can be shown; advert entries are left out of the lists while they cannot.</summary>
+    public Func<bool> adsSupported = static () => Adverts.QZAdHandler.Instance.GetAdsSupported();
+
+    /// <summary>The remote settings whose live events change the lists; the running game's.</summary>
+    public Func<SkuModel?> skuSettings = static () => Shell.Root.Game.instance?.activeSkuSettings;
+
+    private readonly List<IStoreEntryItem> cards = new();
+    private readonly List<StoreCategoryDisplay> tiles = new();
+    private IDisposable? touchLock;
+    private bool listening;
+
+    private IStorePurchases Purchases => purchases ??= ListenerStorePurchases.Shared;
+
+    public IReadOnlyList<IStoreEntryItem> Cards => cards;
+
+    public bool IsWaitingForPurchase => touchLock is not null;
+
+    public void OnEnable()
+    {
+        supportsManualIapRestore = Purchases.SupportsManualRestorePurchases;
+        if (listening) return;
+        listening = true;
+        Purchases.Purchased += OnPurchased;
+        Purchases.PurchaseFailed += OnPurchaseFailed;
+        UiTexts.Changed += OnLanguageChanged;
+    }
+
+    public void OnDisable()
+    {
+        if (!listening) return;
+        listening = false;
+        Purchases.Purchased -= OnPurchased;
+        Purchases.PurchaseFailed -= OnPurchaseFailed;
+        UiTexts.Changed -= OnLanguageChanged;
+        HideWaitingUI();
+    }
+
+    public void JumpToSelectedCategory(StoreData.Category category)
+    {
+        StoreCategorySelected(category, string.Empty);
+        UISceneManager.instance?.UpdateOverlayStatus();
+    }
+
+    public void StoreCategorySelected(StoreCategoryDisplay tile) => JumpToSelectedCategory(tile.Category);
+
+    protected override void OnShow(bool bShow, bool bFirstShow)
+    {
+        if (!bShow)
+        {
+            if (isInEntryMenu && entryMenu is not null) entryMenu.Interactable = false;
+            return;
+        }
+
+        UIState.SendMenuOpenAnalyticEvent(kScreenName);
+        xpRefreshButton?.SetActive(false);
+        HideWaitingUI();
+        if (bFirstShow)
+        {
+            InitialiseValues();
+            return;
+        }
+
+        if (isInEntryMenu)
+        {
+            if (currentCategory == StoreData.Category.Packs) UpdateEntries(StoreData.Category.Packs, (sceneData as StoreScreenData)?.entry ?? string.Empty);
+            if (entryMenu is not null) entryMenu.Interactable = true;
+        }
+    }
+
+    protected override bool OnGoBack()
+    {
+        if (IsAnimating()) return false;
+        if (!isInEntryMenu || jumpedToStore) return true;
+        GoBackToCategories();
+        return false;
+    }
+
+    protected override eBackButtonType PopupBackButtonType() => jumpedToStore || !isInEntryMenu ? eBackButtonType.Close : eBackButtonType.Back;
+
+    protected override eStatBarType PopupStatsType() => eStatBarType.Active;
+
+    public void GoBackToCategories()
+    {
+        ShowEntryMenu(false, currentCategory, string.Empty);
+        ShowCategoryMenu(true);
+        DestroyCards();
+        UISceneManager.instance?.UpdateOverlayStatus();
+    }
+
+    private void InitialiseValues()
+    {
+        SkuModel? settings = skuSettings();
+        storeSkuEvents = settings is null ? new List<SkuEvent>() : StoreEvents.GetActiveStoreEvents(settings, TimeUtil.UtcNow);
+        minutesBetweenXpRefresh = settings?.store?.data?.minsBetweenXPPackRefresh ?? 0;
+        if (PlayerService.Instance?.Player is { } player) Shell.Root.Game.instance?.HeroXPShop.CheckForXPEntriesRefresh(player);
+        tiles.Clear();
+        if (categoryTileParent is not null && categoryTileTemplate is not null)
+        {
+            foreach (StoreData.Category category in TileOrder)
+            {
+                GameObject made = Host.Templates.Instantiate(categoryTileTemplate, categoryTileParent);
+                made.Name = "Category_" + category;
+                if (made.GetComponent<StoreCategoryDisplay>() is not { } tile) continue;
+                tile.SetupCategory(category);
+                tiles.Add(tile);
+            }
+        }
+
+        starRefreshBanner?.SetActive(false);
+        restorePurchasesButton?.SetActive(supportsManualIapRestore);
+        if (sceneData is StoreScreenData { category: { } opening } data && opening != 0)
+        {
+            jumpedToStore = true;
+            StoreCategorySelected(opening, data.entry);
+        }
+        else
+        {
+            jumpedToStore = false;
+            ShowCategoryMenu(true);
+            ShowEntryMenuRoot(false);
+        }
+    }
+
+    private void StoreCategorySelected(StoreData.Category category, string entry)
+    {
+        currentCategory = category;
+        ShowCategoryMenu(false);
+        UpdateEntries(category, entry);
+    }
+
+    private void UpdateEntries(StoreData.Category category, string entry)
+    {
+        ShowEntryMenu(false, category, entry);
+        SetUpEntryMenu(category);
+        ShowEntryMenu(true, category, entry);
+    }
+
+    private void ShowCategoryMenu(bool show)
+    {
+        if (categoryMenu is null) return;
+        categoryMenu.GameObject.SetActive(show);
+        categoryMenu.Interactable = show;
+    }
+
+    private void ShowEntryMenuRoot(bool show)
+    {
+        if (entryMenu is null) return;
+        entryMenu.GameObject.SetActive(show);
+        entryMenu.Interactable = show;
+    }
+
+    private void ShowEntryMenu(bool show, StoreData.Category category, string entry)
+    {
+        isInEntryMenu = show;
+        foreach (IStoreEntryItem card in cards) card.ShowEntry(show);
+        starRefreshBanner?.SetActive(show && category == StoreData.Category.Stars);
+        ShowEntryMenuRoot(show);
+        if (show)
+        {
+            restorePurchasesButton?.SetActive(false);
+            SetWatchAdForRefreshAvailability(category);
+            ScrollTo(entry);
+        }
+        else
+        {
+            restorePurchasesButton?.SetActive(supportsManualIapRestore);
+            xpRefreshButton?.SetActive(false);
+        }
+    }
+
+    private void DestroyCards()
+    {
+        cards.Clear();
+        if (entryListContent is null) return;
+        Transform content = entryListContent.Transform;
+        for (int i = content.ChildCount - 1; i >= 0; i--)
+        {
+            // Gone from the layout at once; the object itself goes at the end of the frame.
+            GameObject card = content.GetChild(i).GameObject;
+            card.SetActive(false);
+            card.Destroy();
+        }
+    }
+}

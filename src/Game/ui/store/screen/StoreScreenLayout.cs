@@ -1,0 +1,262 @@
+using System.Collections.Generic;
+using System.Numerics;
+using Skyhollow.Bridge.Display;
+using Skyhollow.Engine;
+using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.Rendering;
+using Skyhollow.Engine.UI;
+using Skyhollow.Sim.Objects.Display;
+using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Widgets;
+
+namespace Skyhollow.UI.Store;
+
+/// <summary>
+/// The store's scene ("UI-Store") under the stat bar: the six category tiles in two rows, the entry menu's
+/// sideways list of cards, the waiting overlay; and the templates of the tile, the card, a card's value line
+/// and the purchase effects that fly to the coin, gem and shard counters.
+/// </summary>
+public static class StoreScreenLayout
+{
+    public const string CategoryTileTemplate = "StoreCategoryTile";
+    public const string EntryCardTemplate = "StoreEntryCard";
+    public const string ValueTemplate = "StoreEntryValue";
+    public const string PackCardTemplate = "StorePackCard";
+    public const string CoinsEffect = "StoreEffect_Coins";
+    public const string GemsEffect = "StoreEffect_Gems";
+    public const string ShardsEffect = "StoreEffect_Shards";
+    public const float CardWidth = 260f;
+    public const float CardHeight = 400f;
+    public const float CardSpacing = 20f;
+
+    public static readonly Color Backdrop = new(22, 30, 60);
+    public static readonly Color TileFill = new(60, 90, 160);
+    public static readonly Color CardFill = new(235, 225, 200);
+    public static readonly Color BuyFill = new(60, 170, 80);
+    public static readonly Color PackFill = new(210, 225, 245);
+    public static readonly Color SaleGold = new(245, 205, 90);
+    public static readonly Color SaleFill = new(210, 50, 60);
+    public static readonly Color WaitingFill = new(0, 0, 0, 150);
+
+    // Card faces by their entry's colour-set name.
+    private static readonly Dictionary<string, Color> Faces = new()
+    {
+        ["gold"] = new Color(245, 210, 110),
+        ["violet"] = new Color(190, 150, 230),
+    };
+
+    public static void Register(EngineHost host, Font? font, IStorePurchases? purchases = null, StoreManager? store = null, System.Func<Skyhollow.Services.Settings.SkuModel?>? skuSettings = null)
+    {
+        System.ArgumentNullException.ThrowIfNull(host);
+        RegisterTemplates(host, font);
+        host.Scenes.Register(SceneNames.UI_Store, scene =>
+        {
+            Canvas canvas = Ui.Canvas(scene, SceneNames.UI_Store, 10);
+            var keyed = new Dictionary<string, GameObject>();
+            Ui.Node("Store").Fill().Image(Backdrop).Key("root").Children(
+                Ui.Node("Categories").At(70, 120, 1140, 440).With<CanvasGroup>().Grid(new Vector2(360, 200), new Vector2(30, 30), 3).Key("categories"),
+                Ui.Node("Entries").At(0, 110, 1280, 560).With<CanvasGroup>().Active(false).Key("entries").Children(
+                    Ui.Node("StarBanner").At(440, 0, 400, 40).Image(TileFill).Active(false).Key("starBanner").Children(
+                        Ui.Label("Text", string.Empty, 24, font).Fill().With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("starTimer")),
+                    Ui.Node("List").At(40, 60, 1200, CardHeight + 20).With<Mask>().With<ScrollView>().Key("list").Children(
+                        Ui.Node("Cards").At(0, 10, 0, CardHeight).With<LayoutGroup>(g =>
+                        {
+                            g.Axis = LayoutAxis.Horizontal;
+                            g.Spacing = CardSpacing;
+                            g.FitContent = true;
+                        }).Key("cards"))),
+                Ui.Node("Restore").At(1000, 640, 240, 60).Image(TileFill).Active(false).Key("restore"),
+                Ui.Button("XpRefresh", BuyFill, static () => { }).At(880, 640, 360, 60).Active(false).Key("xpRefresh").Children(
+                    Ui.Node("AdvertIcon").At(8, 10, 40, 40).Image(Color.White).Key("xpAdvertIcon"),
+                    Ui.Label("Text", string.Empty, 26, font).At(56, 10, 296, 40).With<Label>(l => l.Sprites = UiArt.For(host).Icons).Key("xpRefreshText")),
+                Ui.Node("Waiting").Fill().Image(WaitingFill).Active(false).Key("waiting").Children(
+                    Ui.Label("Text", "…", 60, font).Size(200, 80)))
+                .Build(canvas.GameObject, keyed);
+
+            ScrollView list = keyed["list"].GetComponent<ScrollView>()!;
+            list.Content = keyed["cards"].GetComponent<RectTransform>();
+            keyed["root"].SetActive(false);
+            StoreScreen screen = keyed["root"].AddComponent<StoreScreen>();
+            screen.categoryTileTemplate = CategoryTileTemplate;
+            screen.genericEntryCardTemplate = EntryCardTemplate;
+            screen.categoryTileParent = keyed["categories"].Transform;
+            screen.categoryMenu = keyed["categories"].GetComponent<CanvasGroup>();
+            screen.entryMenu = keyed["entries"].GetComponent<CanvasGroup>();
+            screen.entryList = list;
+            screen.entryListContent = keyed["cards"].GetComponent<RectTransform>();
+            screen.purchaseWaitingRoot = keyed["waiting"];
+            screen.restorePurchasesButton = keyed["restore"];
+            screen.xpRefreshButton = keyed["xpRefresh"];
+            screen.xpRefreshLabel = keyed["xpRefreshText"].GetComponent<Label>();
+            screen.xpRefreshAdvertIcon = keyed["xpAdvertIcon"];
+            keyed["xpRefresh"].GetComponent<Button>()!.Clicked += screen.OnXpRefreshButton;
+            screen.starRefreshBanner = keyed["starBanner"];
+            screen.starRefreshTimerText = keyed["starTimer"].GetComponent<Label>();
+            screen.popupDisplayCanvases = new[] { canvas };
+            screen.purchases = purchases;
+            screen.storeManager = store;
+            if (skuSettings is not null) screen.skuSettings = skuSettings;
+            keyed["root"].SetActive(true);
+        });
+    }
+
+    private static void RegisterTemplates(EngineHost host, Font? font)
+    {
+        SpriteAsset? icons = UiArt.For(host).Icons;
+        Template(host, CategoryTileTemplate, go =>
+        {
+            go.AddComponent<RectTransform>().SizeDelta = new Vector2(360, 200);
+            go.AddComponent<Image>().Color = TileFill;
+            var keyed = new Dictionary<string, GameObject>();
+            Ui.Label("Title", string.Empty, 36, font).At(20, 20, 320, 50).Key("title").Build(go, keyed);
+            Ui.Label("Description", string.Empty, 22, font).At(20, 80, 320, 90).Key("description").Build(go, keyed);
+            Ui.Node("Display").At(0, 0, 360, 200).Key("display").Build(go, keyed);
+            Ui.Node("SaleTab").At(260, 0, 100, 40).Image(SaleFill).Active(false).Key("saleTab").Build(go, keyed);
+            Ui.Node("SaleTimer").At(20, 160, 320, 30).Active(false).Key("saleTimer").Children(Ui.Label("Text", string.Empty, 20, font).Fill().Key("saleTimerText")).Build(go, keyed);
+            Ui.Node("LimitedTimer").At(20, 160, 320, 30).Active(false).Key("limitedTimer").Children(Ui.Label("Text", string.Empty, 20, font).Fill().Key("limitedTimerText")).Build(go, keyed);
+            StoreCategoryDisplay tile = go.AddComponent<StoreCategoryDisplay>();
+            tile.titleText = keyed["title"].GetComponent<Label>();
+            tile.descriptionText = keyed["description"].GetComponent<Label>();
+            tile.displayParent = keyed["display"].Transform;
+            tile.saleTab = keyed["saleTab"];
+            tile.saleTimerRoot = keyed["saleTimer"];
+            tile.saleTimerText = keyed["saleTimerText"].GetComponent<Label>();
+            tile.limitedTimeTimerRoot = keyed["limitedTimer"];
+            tile.limitedTimeTimerText = keyed["limitedTimerText"].GetComponent<Label>();
+            go.AddComponent<Button>().Clicked += tile.CategorySelected;
+        });
+        Template(host, EntryCardTemplate, go =>
+        {
+            go.AddComponent<RectTransform>().SizeDelta = new Vector2(CardWidth, CardHeight);
+            Image face = go.AddComponent<Image>();
+            face.Color = CardFill;
+            var keyed = new Dictionary<string, GameObject>();
+            Ui.Label("Title", string.Empty, 28, font).At(16, 16, CardWidth - 32, 70).With<Label>(l => l.Color = Color.Black).Key("title").Build(go, keyed);
+            Ui.Node("Display").At(0, 90, CardWidth, 120).Active(false).Key("display").Build(go, keyed);
+            Ui.Node("Values").At(20, 100, CardWidth - 40, 180).With<LayoutGroup>(g =>
+            {
+                g.Axis = LayoutAxis.Vertical;
+                g.Spacing = 8f;
+            }).Key("values").Build(go, keyed);
+            Ui.Node("SaleBanner").At(0, 0, CardWidth, 12).Image(SaleFill).Active(false).Key("saleBanner").Build(go, keyed);
+            Ui.Node("SaleTimer").At(16, 280, CardWidth - 32, 26).Active(false).Key("saleTimer").Children(Ui.Label("Text", string.Empty, 20, font).With<Label>(l => l.Color = Color.Black).Fill().Key("saleTimerText")).Build(go, keyed);
+            Ui.Node("LimitedTimer").At(16, 280, CardWidth - 32, 26).Active(false).Key("limitedTimer").Children(Ui.Label("Text", string.Empty, 20, font).With<Label>(l => l.Color = Color.Black).Fill().Key("limitedTimerText")).Build(go, keyed);
+            Ui.Node("SaleFrame").At(0, CardHeight - 6, CardWidth, 6).Image(SaleFill).Active(false).Key("saleFrame").Build(go, keyed);
+            Ui.Button("Buy", BuyFill, static () => { }).At(20, CardHeight - 90, CardWidth - 40, 70).Key("buy").Children(
+                Ui.Label("Cost", string.Empty, 30, font).Fill().With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("cost"),
+                Ui.Node("SalePrice").Fill().Active(false).Key("salePrice").Children(
+                    Ui.Label("Old", string.Empty, 20, font).At(10, 5, CardWidth - 60, 26).Key("old"),
+                    Ui.Label("Now", string.Empty, 30, font).At(10, 30, CardWidth - 60, 36).Key("now"))).Build(go, keyed);
+            StoreEntryDisplay card = go.AddComponent<StoreEntryDisplay>();
+            card.materialSwapImages = new[] { face };
+            card.materialColour = static name => name is not null && Faces.TryGetValue(name, out Color c) ? c : CardFill;
+            card.titleText = keyed["title"].GetComponent<Label>();
+            card.entryDisplay = keyed["display"];
+            card.valueDisplayTemplate = ValueTemplate;
+            card.valueDisplayParent = keyed["values"].Transform;
+            card.saleBannerRoot = keyed["saleBanner"];
+            card.saleTimerRoot = keyed["saleTimer"];
+            card.saleTimerText = keyed["saleTimerText"].GetComponent<Label>();
+            card.limitedTimeTimerRoot = keyed["limitedTimer"];
+            card.limitedTimeTimerText = keyed["limitedTimerText"].GetComponent<Label>();
+            card.saleFrame = keyed["saleFrame"];
+            card.defaultCostText = keyed["cost"].GetComponent<Label>();
+            card.salePriceRoot = keyed["salePrice"];
+            card.oldPriceText = keyed["old"].GetComponent<Label>();
+            card.currentPriceText = keyed["now"].GetComponent<Label>();
+            Button buy = keyed["buy"].GetComponent<Button>()!;
+            buy.Clicked += card.EntrySelected;
+            card.buttons = new[] { buy };
+        });
+        Template(host, PackCardTemplate, go => BuildPackCard(go, font, icons));
+        Template(host, ValueTemplate, go =>
+        {
+            go.AddComponent<RectTransform>().SizeDelta = new Vector2(CardWidth - 40, 40);
+            Ui.Label("Text", string.Empty, 30, font).Fill().With<Label>(l =>
+            {
+                l.Color = Color.Black;
+                l.Sprites = icons;
+            }).Build(go);
+            go.AddComponent<ValueDisplay>();
+        });
+        Effect(host, CoinsEffect, StorePurchaseEffect.ParticleAttraction.Coins, ParticleAttractorFrontendUI.ParticleAttraction.Coins, new Color(255, 215, 94));
+        Effect(host, GemsEffect, StorePurchaseEffect.ParticleAttraction.Gems, ParticleAttractorFrontendUI.ParticleAttraction.Gems, new Color(63, 220, 239));
+        Effect(host, ShardsEffect, StorePurchaseEffect.ParticleAttraction.Shards, ParticleAttractorFrontendUI.ParticleAttraction.Shards, new Color(208, 106, 232));
+    }
+
+    private static void BuildPackCard(GameObject go, Font? font, SpriteAsset? icons)
+    {
+        go.AddComponent<RectTransform>().SizeDelta = new Vector2(CardWidth, CardHeight);
+        go.AddComponent<Image>().Color = PackFill;
+        var keyed = new Dictionary<string, GameObject>();
+        UiNode Dark(string name, string text, float size) => Ui.Label(name, text, size, font).With<Label>(l =>
+        {
+            l.Color = Color.Black;
+            l.Sprites = icons;
+        });
+        UiNode Amount(string name, TextIconType icon, float x) => Dark(name, string.Empty, 24).At(x, 160, 76, 32).With<ValueDisplay>(v => v.SetType(icon, default));
+        UiNode Slot(string name, float y) => Ui.Node(name).At(16, y, CardWidth - 32, 40).Active(false).With<StoreEntryPackContentDescriptionDisplay>().Children(
+            Dark("Name", string.Empty, 22).At(0, 0, CardWidth - 32, 24), Dark("Description", string.Empty, 16).At(0, 24, CardWidth - 32, 16));
+        Ui.Node("SaleBackground").Fill().Image(SaleGold).Active(false).Key("saleGold").Build(go, keyed);
+        Dark("Title", string.Empty, 28).At(16, 16, CardWidth - 32, 40).Key("title").Build(go, keyed);
+        Dark("Item", string.Empty, 20).At(16, 58, CardWidth - 32, 26).Key("item").Build(go, keyed);
+        Dark("Details", string.Empty, 20).At(16, 88, CardWidth - 32, 66).Key("details").Build(go, keyed);
+        Ui.Node("Back").At(0, 150, CardWidth, 140).Key("back").Children(
+            Amount("Coins", TextIconType.Coins, 16).Key("coins"), Amount("Gems", TextIconType.Gems, 92).Key("gems"), Amount("Shards", TextIconType.Shards, 168).Key("shards"),
+            Slot("Content0", 200 - 150).Key("slot0"), Slot("Content1", 242 - 150).Key("slot1")).Build(go, keyed);
+        Ui.Node("SaleBanner").At(0, 0, CardWidth, 12).Image(SaleFill).Active(false).Key("saleBanner").Build(go, keyed);
+        Dark("SaleTimer", string.Empty, 20).At(16, 284, CardWidth - 32, 24).Key("saleTimer").Build(go, keyed);
+        Ui.Button("Buy", BuyFill, static () => { }).At(20, CardHeight - 90, CardWidth - 40, 70).Key("buy").Children(
+            Ui.Label("Cost", string.Empty, 30, font).Fill().With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("cost"),
+            Ui.Node("SalePrice").Fill().Active(false).Key("salePrice").Children(
+                Ui.Label("Old", string.Empty, 20, font).At(10, 5, CardWidth - 60, 26).Key("old"),
+                Ui.Label("Now", string.Empty, 30, font).At(10, 30, CardWidth - 60, 36).Key("now"))).Build(go, keyed);
+        StoreEntryPackAdditionalInfoDisplay back = keyed["back"].AddComponent<StoreEntryPackAdditionalInfoDisplay>();
+        back.coinDisplay = keyed["coins"].GetComponent<ValueDisplay>();
+        back.gemDisplay = keyed["gems"].GetComponent<ValueDisplay>();
+        back.shardDisplay = keyed["shards"].GetComponent<ValueDisplay>();
+        back.contentDescriptions = new[] { Content(keyed["slot0"]), Content(keyed["slot1"]) };
+        StoreEntryCharacterPackDisplay card = go.AddComponent<StoreEntryCharacterPackDisplay>();
+        card.titleText = keyed["title"].GetComponent<Label>();
+        card.itemText = keyed["item"].GetComponent<Label>();
+        card.detailsText = keyed["details"].GetComponent<Label>();
+        card.backInfoDisplay = back;
+        card.saleTimerText = keyed["saleTimer"].GetComponent<Label>();
+        card.saleGoldBackground = keyed["saleGold"];
+        card.saleBannerRoot = keyed["saleBanner"];
+        card.costText = keyed["cost"].GetComponent<Label>();
+        card.saleCostRoot = keyed["salePrice"];
+        card.oldPriceText = keyed["old"].GetComponent<Label>();
+        card.currentPriceText = keyed["now"].GetComponent<Label>();
+        Button buy = keyed["buy"].GetComponent<Button>()!;
+        buy.Clicked += card.EntrySelected;
+        card.buySelectables = new[] { buy };
+    }
+
+    private static StoreEntryPackContentDescriptionDisplay Content(GameObject slot)
+    {
+        StoreEntryPackContentDescriptionDisplay display = slot.GetComponent<StoreEntryPackContentDescriptionDisplay>()!;
+        display.titleText = slot.Transform.GetChild(0).GameObject.GetComponent<Label>();
+        display.descriptionText = slot.Transform.GetChild(1).GameObject.GetComponent<Label>();
+        return display;
+    }
+
+    private static void Effect(EngineHost host, string id, StorePurchaseEffect.ParticleAttraction target, ParticleAttractorFrontendUI.ParticleAttraction counter, Color colour) => Template(host, id, go =>
+    {
+        go.AddComponent<RectTransform>();
+        ParticleEffect particles = go.AddComponent<ParticleEffect>();
+        particles.PlayOnEnable = false;
+        particles.StartColor = colour;
+        particles.StartLifetime = 1f;
+        go.AddComponent<ParticleAttractorFrontendUI>().particleAttraction = counter;
+        StorePurchaseParticleBurstEffect effect = go.AddComponent<StorePurchaseParticleBurstEffect>();
+        effect.particles = particles;
+        effect.particleAttraction = target;
+        effect.lifespan = 1f;
+    });
+
+    private static void Template(EngineHost host, string id, System.Action<GameObject> build)
+    {
+        if (!host.Templates.Contains(id)) host.Templates.Register(id, build);
+    }
+}

@@ -1,0 +1,125 @@
+using System.Globalization;
+using Skyhollow.Engine;
+using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.Rendering;
+using Skyhollow.Engine.UI;
+using Skyhollow.Foundation.Localisation;
+using Skyhollow.Progression.Player;
+using Skyhollow.Shell.Root;
+using Skyhollow.Sim.Objects.Display;
+using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Store;
+using Skyhollow.UI.SystemScreens;
+using Skyhollow.UI.Widgets;
+using UIState = Skyhollow.UI.Framework.Widgets.UI;
+
+namespace Skyhollow;
+
+/// <summary>
+/// A scene for buying in a real window: once the game data and the player have loaded it brings up the front
+/// end and reports where the stat bar's coin balance is and what it reads. A press there opens the store on
+/// its coins; it reports where the small coin pack's buy button is. A press there buys the pack from the
+/// purchasing stand-in through the game's purchase listener, which has its receipt checked by the local services
+/// and the shell grant it (a purchase the stand-in leaves pending is completed on command); the scene then
+/// reports the balance the counter shows, and ends.
+/// </summary>
+internal static class StoreCheck
+{
+    public const string Name = "store-check";
+    public const string Pack = "coins_small";
+
+    public static void Register(EngineHost host) => host.Scenes.Register(Name, scene => Build(host, scene));
+
+    private static void Build(EngineHost host, Skyhollow.Engine.Scenes.Scene scene)
+    {
+        LocalSettings.Use(host.Preferences);
+        var texts = new LocalizationManager(name => host.Resources.LoadText(name + ".xml"));
+        texts.LoadLanguageFile(LocalizationManager.DEFAULT_LANGUAGE);
+        UiTexts.Manager = texts;
+        Font? font = host.Data.Exists("fonts/DejaVuSans.ttf") ? host.Graphics.LoadFont(host.Data.Resolve("fonts/DejaVuSans.ttf"), 48) : null;
+        FrontendOverlayLayout.Register(host, font);
+        FrontendHomeLayout.Register(host, font);
+        StoreScreenLayout.Register(host, font);
+
+        scene.CreateObject("events").AddComponent<Skyhollow.Engine.UI.Events.EventSystem>();
+        GameObject managerObject = scene.CreateObject("UISceneManager");
+        managerObject.AddComponent<UIState>();
+        UISceneManager manager = managerObject.AddComponent<UISceneManager>();
+        managerObject.AddComponent<LoadingScreen>();
+        managerObject.AddComponent<Driver>().manager = manager;
+    }
+
+    private static void Report(string line)
+    {
+        System.Console.Out.WriteLine(line);
+        System.Console.Out.Flush();
+    }
+
+    private sealed class Driver : Behaviour, IUpdate
+    {
+        private const int WaitLimitFrames = 60 * 90;
+        public UISceneManager manager = null!;
+        private int step;
+        private int waited;
+        private string before = string.Empty;
+
+        public void Update()
+        {
+            if (++waited > WaitLimitFrames)
+            {
+                Report(Name + " gave up at step " + step.ToString(CultureInfo.InvariantCulture));
+                Host.Quit();
+                return;
+            }
+
+            switch (step)
+            {
+                case 0 when StoreManager.instance is not null && PlayerService.Instance?.Player is not null && Game.instance is not null:
+                    manager.LoadInitialFrontend(TransitionType.Blank, null);
+                    step = 1;
+                    break;
+                case 1 when manager.TopScene?.sceneInterface is FrontendPlaceholderScreen && !manager.IsStillChangingScreens && Coins() is { } coins && coins.Text.Length > 0:
+                    before = coins.Text;
+                    Report(Name + " ready at " + Centre(coins.GetComponent<RectTransform>()!) + " coins " + before);
+                    step = 2;
+                    break;
+                case 2 when manager.TopScene?.sceneInterface is StoreScreen { isInEntryMenu: true } screen && !manager.IsStillChangingScreens && Buy(screen) is { } buy:
+                    Report(Name + " store at " + Centre(buy));
+                    step = 3;
+                    break;
+                case 3 when Skyhollow.Shell.Boot.BootPlatform.Purchasing is Skyhollow.Shell.Boot.StandInStore { Started.Count: > 0 } pending:
+                    pending.Complete(Pack);
+                    break;
+                case 3 when Coins() is { } counter && counter.Text != before:
+                    Report(Name + " balance " + counter.Text);
+                    step = 5;
+                    break;
+                case 5:
+                    Host.Quit();
+                    break;
+            }
+        }
+
+        private Label? Coins()
+        {
+            Transform? display = FrontendOverlay.instance?.FindCounterDisplay(Skyhollow.Bridge.Display.ParticleAttractorFrontendUI.ParticleAttraction.Coins);
+            return display?.GetComponent<Label>();
+        }
+
+        private static RectTransform? Buy(StoreScreen screen)
+        {
+            foreach (IStoreEntryItem card in screen.Cards)
+            {
+                if (card.Entry?.id == Pack && card is StoreEntryDisplay display && display.buttons.Length > 0) return display.buttons[0].GetComponent<RectTransform>();
+            }
+
+            return null;
+        }
+
+        private static string Centre(RectTransform rect)
+        {
+            var r = rect.ScreenRect;
+            return ((int)(r.X + (r.Width / 2f))).ToString(CultureInfo.InvariantCulture) + " " + ((int)(r.Y + (r.Height / 2f))).ToString(CultureInfo.InvariantCulture);
+        }
+    }
+}

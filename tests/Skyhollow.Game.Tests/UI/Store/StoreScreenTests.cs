@@ -1,0 +1,334 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
+using Newtonsoft.Json.Linq;
+using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.UI;
+using Skyhollow.Services.Settings;
+using Skyhollow.Shell.Boot;
+using Skyhollow.UI.Events;
+using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Store;
+using Skyhollow.UI.SystemScreens;
+using Xunit;
+using UIState = Skyhollow.UI.Framework.Widgets.UI;
+
+namespace Skyhollow.Game.Tests.UI.Store;
+
+[Collection(UiTestHost.Collection)]
+public class StoreScreenTests
+{
+    private static List<string> Children(Transform? parent)
+    {
+        var names = new List<string>();
+        for (int i = 0; parent is not null && i < parent.ChildCount; i++)
+        {
+            if (parent.GetChild(i).GameObject is { IsDestroyed: false, ActiveSelf: true }) names.Add(parent.GetChild(i).GameObject.Name);
+        }
+
+        return names;
+    }
+
+    private static string Text(StoreScreenHost host, string path) => host.Steps.Get<Label>(path).Text;
+
+    [Fact]
+    public void The_store_opens_on_its_six_tiles_and_a_tile_lists_its_cards_with_prices_and_contents_until_back_returns_to_the_tiles()
+    {
+        using var host = new StoreScreenHost();
+        StoreScreen screen = host.Open();
+
+        Assert.Equal(new[] { "Category_Coins", "Category_Gems", "Category_WishOrbShards", "Category_WishOrbs", "Category_Packs", "Category_Stars" }, Children(screen.categoryTileParent));
+        Assert.Equal("Coins", Text(host, "Category_Coins/Title"));
+        Assert.Equal(eBackButtonType.Close, screen.GetBackButtonType());
+
+        host.Steps.Press("Category_Coins");
+
+        // The advert entry is left out: this machine shows no adverts.
+        Assert.True(screen.isInEntryMenu);
+        Assert.Equal(new[] { "coins_small", "coins_large" }, Children(screen.entryListContent!.Transform));
+        Assert.Equal("0.99", Text(host, "coins_small/Buy/Cost"));
+        Assert.Equal("4.99", Text(host, "coins_large/Buy/Cost"));
+        Assert.Equal("Pouch of coins", Text(host, "coins_small/Title"));
+        Assert.EndsWith("500", Text(host, "coins_small/Coins_Value/Text"), StringComparison.Ordinal);
+        Assert.False(host.Steps.Exists("Category_Coins"));
+        Assert.Equal(eBackButtonType.Back, screen.GetBackButtonType());
+
+        // Back from a store opened on its tiles returns to them instead of closing.
+        Assert.False(screen.GoBack());
+        Assert.False(screen.isInEntryMenu);
+        Assert.True(host.Steps.Exists("Category_Gems"));
+        Assert.Empty(screen.Cards);
+
+        // A locked entry (rank 5 needed) is not listed; the open one is.
+        host.Steps.Press("Category_WishOrbs");
+        Assert.Equal(new[] { "orbs_rare" }, Children(screen.entryListContent.Transform));
+    }
+
+    [Fact]
+    public void Buying_a_coin_pack_holds_the_input_until_the_stand_in_completes_then_the_balance_rises_and_the_card_plays_its_effect()
+    {
+        using var host = new StoreScreenHost();
+        var reasons = new List<string?>();
+        host.Purchases.Purchased += (p, state, gift, reason) =>
+        {
+            reasons.Add(reason);
+            return state;
+        };
+        StoreScreen screen = host.Open(new StoreScreenData { category = StoreData.Category.Coins, openReason = "DefeatContinueUpsell" });
+        Assert.True(screen.jumpedToStore);
+        Assert.Equal(eBackButtonType.Close, screen.GetBackButtonType());
+        int coins = host.Player.Money;
+
+        host.Steps.Press("coins_small/Buy");
+        Assert.True(screen.IsWaitingForPurchase);
+        Assert.True(UIState.instance!.IsInputLocked);
+        Assert.True(host.Steps.Exists("Waiting"));
+        Assert.Equal(new[] { "coins_small" }, host.Store.Started);
+
+        // While it waits, other presses are refused.
+        host.Steps.Press("coins_large/Buy");
+        Assert.Equal(new[] { "coins_small" }, host.Store.Started);
+        Assert.Equal(coins, host.Player.Money);
+
+        Assert.Equal(PurchaseProcessingResult.Complete, host.Store.Complete("coins_small"));
+        Assert.Equal(coins + 500, host.Player.Money);
+        Assert.Equal(new[] { "DefeatContinueUpsell" }, reasons);
+        Assert.False(screen.IsWaitingForPurchase);
+        Assert.False(UIState.instance.IsInputLocked);
+        Assert.NotNull(host.Ui.Host.FindObjectOfType<StorePurchaseEffect>());
+        host.Steps.Frames(2);
+        Assert.False(host.Steps.Exists("Waiting"));
+        host.Steps.WaitUntil(() => host.Ui.Host.FindObjectOfType<StorePurchaseEffect>() is null, "the purchase effect to end", 120);
+
+        // A consumable stays buyable; back from a store opened on a category closes it.
+        Assert.Equal("0.99", Text(host, "coins_small/Buy/Cost"));
+        Assert.True(screen.GoBack());
+    }
+
+    [Fact]
+    public void A_purchase_the_store_approves_at_once_is_granted_and_leaves_the_store_unlocked()
+    {
+        using var host = new StoreScreenHost();
+        host.Store.Outcome = StandInStore.StartOutcome.Complete;
+        StoreScreen screen = host.Open(new StoreScreenData { category = StoreData.Category.Gems });
+        int gems = host.Player.Gems;
+
+        host.Steps.Press("gems_small/Buy");
+
+        Assert.Equal(gems + 50, host.Player.Gems);
+        Assert.Empty(host.Store.Started);
+        Assert.False(screen.IsWaitingForPurchase);
+        Assert.False(UIState.instance!.IsInputLocked);
+    }
+
+    [Fact]
+    public void A_purchase_completed_while_another_category_is_shown_is_confirmed_not_reported_as_an_error()
+    {
+        using var host = new StoreScreenHost();
+        StoreScreen screen = host.Open();
+        host.Steps.Press("Category_Coins").Press("coins_small/Buy");
+        int coins = host.Player.Money;
+
+        // The overlay's gem shortcut moves the store on before the purchase reports back.
+        screen.JumpToSelectedCategory(StoreData.Category.Gems);
+        host.Store.Complete("coins_small");
+        host.Ui.FramesUntil(() => host.MessageBox is not null && !host.Ui.Manager.IsStillChangingScreens);
+
+        Assert.Equal(coins + 500, host.Player.Money);
+        Assert.Equal("Thank you!", host.MessageBox!.Title!.Text);
+        Assert.Equal("Your purchase is complete and has been added to your account.", host.MessageBox.Message!.Text);
+        Assert.False(screen.IsWaitingForPurchase);
+    }
+
+    [Fact]
+    public void Without_a_network_nothing_is_bought_and_an_advert_entry_with_no_advert_to_show_says_so_and_refuses_presses()
+    {
+        using var host = new StoreScreenHost();
+        StoreScreen screen = host.Open();
+        screen.adsSupported = static () => true;
+        host.Steps.Press("Category_Coins");
+        Assert.Equal(new[] { "coins_small", "coins_large", "coins_video" }, Children(screen.entryListContent!.Transform));
+        Assert.Equal("Watch a video", Text(host, "coins_video/Buy/Cost"));
+
+        host.Steps.Press("coins_video/Buy");
+        Assert.Equal("No videos available", Text(host, "coins_video/Buy/Cost"));
+        Assert.False(host.Steps.Get<Button>("coins_video/Buy").Interactable);
+        Assert.False(screen.IsWaitingForPurchase);
+
+        INetworkReachability network = BootPlatform.Network;
+        BootPlatform.Network = new SettableReachability { Reachability = NetworkReachability.NotReachable };
+        try
+        {
+            host.Steps.Press("coins_small/Buy");
+            host.Ui.FramesUntil(() => host.MessageBox is not null && !host.Ui.Manager.IsStillChangingScreens);
+            Assert.Equal("No connection", host.MessageBox!.Title!.Text);
+            Assert.Empty(host.Store.Started);
+            Assert.False(screen.IsWaitingForPurchase);
+        }
+        finally
+        {
+            BootPlatform.Network = network;
+        }
+    }
+
+    [Fact]
+    public void A_bought_pack_reads_Bought_refuses_presses_and_the_store_keeps_the_pack_to_scroll_back_to()
+    {
+        using var host = new StoreScreenHost();
+        StoreScreen screen = host.Open(new StoreScreenData { category = StoreData.Category.Packs, entry = "pack_lutharion", openReason = "AdventureLockedUpsell" });
+        Assert.Equal("5.99", Text(host, "pack_lutharion/Buy/Cost"));
+        Assert.IsType<StoreEntryCharacterPackDisplay>(Assert.Single(screen.Cards));
+        Assert.Equal("Lutharion's pack", Text(host, "pack_lutharion/Title"));
+        Assert.Equal("• Unlocks Lutharion\n", Text(host, "pack_lutharion/Details"));
+        Assert.Equal(("Lutharion", "Joins your party of heroes."), (Text(host, "pack_lutharion/Content0/Name"), Text(host, "pack_lutharion/Content0/Description")));
+        Assert.False(host.Steps.Exists("pack_lutharion/Content1"));
+        Assert.EndsWith("100", Text(host, "pack_lutharion/Back/Gems"), StringComparison.Ordinal);
+        Assert.False(host.Steps.Exists("pack_lutharion/Back/Coins"));
+
+        host.Steps.Press("pack_lutharion/Buy");
+        host.Store.Complete("pack_lutharion");
+
+        Assert.Equal("Bought", Text(host, "pack_lutharion/Buy/Cost"));
+        Assert.False(host.Steps.Get<Button>("pack_lutharion/Buy").Interactable);
+        var data = Assert.IsType<StoreScreenData>(screen.sceneData);
+        Assert.Equal(("pack_lutharion", "AdventureLockedUpsell"), (data.entry, data.openReason));
+    }
+
+    [Fact]
+    public void A_running_sale_shows_its_sale_entry_with_the_replaced_price_as_the_old_one_and_a_limited_time_offer_only_adds_its_timer()
+    {
+        const string Catalogue = """
+        {
+          "products": {
+            "gems_small": { "type": "Consumable", "price": 1.99 },
+            "gems_small_sale": { "type": "Consumable", "price": 0.99 },
+            "gems_large": { "type": "Consumable", "price": 9.99 },
+            "coins_small": { "type": "Consumable", "price": 0.99 },
+            "coins_large": { "type": "Consumable", "price": 4.99 }
+          },
+          "storeEntries": [
+            { "id": "gems_small", "category": "Gems", "gameRewardsData": { "_gems": 50 } },
+            { "id": "gems_small_sale", "titleid": "gems_small", "replacesid": "gems_small", "category": "Gems", "isDefaultLocked": true, "requiresSKUSaleEvent": true, "gameRewardsData": { "_gems": 80 } },
+            { "id": "gems_large", "category": "Gems", "gameRewardsData": { "_gems": 300 } },
+            { "id": "coins_small", "category": "Coins", "gameRewardsData": { "_money": 500 } },
+            { "id": "coins_large", "category": "Coins", "gameRewardsData": { "_money": 3000 } }
+          ]
+        }
+        """;
+        ulong now = (ulong)DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+        SkuEvent Event(string id, string type, object metadata) => new() { id = id, type = type, start = now - 60_000, end = now + 7_200_000, metadata = JObject.FromObject(metadata) };
+        var settings = new SkuModel
+        {
+            events = new List<SkuEvent>
+            {
+                Event("sale", "gemsaleiap", new SkuSaleIap { saleitemid = "gems_small_sale" }),
+                Event("offer", "limitedtimeiap", new SkuLimitedTimeIap { productIDs = new() { ["coins_small"] = true, ["coins_large"] = false } }),
+            },
+        };
+        using var host = new StoreScreenHost(Catalogue, settings);
+        StoreScreen screen = host.Open();
+
+        host.Steps.Press("Category_Gems");
+        Assert.Equal(new[] { "gems_small_sale", "gems_large" }, Children(screen.entryListContent!.Transform));
+        Assert.Equal("0.99", Text(host, "gems_small_sale/Buy/SalePrice/Now"));
+        Assert.Equal("1.99", Text(host, "gems_small_sale/Buy/SalePrice/Old"));
+        Assert.True(host.Steps.Exists("gems_small_sale/SaleFrame"));
+        Assert.Matches("\\d", Text(host, "gems_small_sale/SaleTimer/Text"));
+        Assert.False(host.Steps.Exists("gems_large/SaleFrame"));
+        Assert.Equal("9.99", Text(host, "gems_large/Buy/Cost"));
+
+        Assert.False(screen.GoBack());
+        host.Steps.Press("Category_Coins");
+        Assert.Equal(new[] { "coins_small", "coins_large" }, Children(screen.entryListContent.Transform));
+        Assert.True(host.Steps.Exists("coins_small/LimitedTimer"));
+        Assert.Equal("0.99", Text(host, "coins_small/Buy/Cost"));
+        Assert.False(host.Steps.Exists("coins_large/LimitedTimer"));
+    }
+
+    [Fact]
+    public void A_list_narrower_than_its_view_is_centred_and_still_and_a_wider_one_scrolls_from_its_start_or_to_the_entry_asked_for()
+    {
+        string entries = string.Join(", ", Enumerable.Range(1, 6).Select(i => "{ \"id\": \"c" + i + "\", \"titleid\": \"coins_small\", \"category\": \"Coins\" }"));
+        string products = string.Join(", ", Enumerable.Range(1, 6).Select(i => "\"c" + i + "\": { \"type\": \"Consumable\", \"price\": 1 }"));
+        string catalogue = "{ \"products\": { " + products + ", \"g\": { \"type\": \"Consumable\", \"price\": 1 } }, \"storeEntries\": [ " + entries + ", { \"id\": \"g\", \"titleid\": \"gems_small\", \"category\": \"Gems\" } ] }";
+        using var host = new StoreScreenHost(catalogue);
+        StoreScreen screen = host.Open(new StoreScreenData { category = StoreData.Category.Coins, entry = "c3" });
+        host.Steps.Frames(1);
+
+        // Six cards and their gaps are 1660 wide in a view of 1200: the list scrolls, here to the third card ((560 + 830) / 1660).
+        Assert.True(screen.entryList!.Horizontal);
+        Assert.InRange(screen.entryList.NormalizedPosition.X, 0.83f, 0.845f);
+        screen.JumpToSelectedCategory(StoreData.Category.Coins);
+        host.Steps.Frames(1);
+        Assert.Equal(0f, screen.entryList.NormalizedPosition.X);
+
+        screen.JumpToSelectedCategory(StoreData.Category.Gems);
+        host.Steps.Frames(1);
+        Assert.False(screen.entryList.Horizontal);
+        float left = host.Steps.Get<RectTransform>("g").ScreenRect.X;
+        Assert.Equal(40f + ((1200f - StoreScreenLayout.CardWidth) / 2f), left, 1f);
+    }
+
+    [Fact]
+    public void The_hero_XP_list_shows_the_time_to_the_shops_next_refresh_and_other_lists_hide_it()
+    {
+        var settings = new SkuModel { store = new SkuStoreModel { data = new SkuStoreDataModel { minsBetweenXPPackRefresh = 90 } } };
+        using var host = new StoreScreenHost(settings: settings);
+        host.Player.Profile.store.xpRefreshedTime = Skyhollow.Foundation.Time.TimeUtil.UtcNow.AddMinutes(-30).AddSeconds(-30);
+        StoreScreen screen = host.Open();
+
+        host.Steps.Press("Category_Stars").Frames(1);
+        Assert.Equal(new[] { "xp_generic_small" }, Children(screen.entryListContent!.Transform));
+        string timer = Text(host, "StarBanner/Text");
+        Assert.StartsWith("New hero XP in ", timer, StringComparison.Ordinal);
+        Assert.Contains("59m", timer, StringComparison.Ordinal);
+
+        Assert.False(screen.GoBack());
+        host.Steps.Press("Category_Gems");
+        Assert.False(host.Steps.Exists("StarBanner"));
+    }
+
+    [Fact]
+    public void Without_adverts_the_hero_XP_selection_is_refreshed_for_gems_in_rising_steps_and_short_of_gems_the_store_turns_to_gems()
+    {
+        using var host = new StoreScreenHost();
+        StoreScreen screen = host.Open();
+        screen.heroXPShop = new Skyhollow.UI.Store.HeroXP.StoreXPEntries(advertsSupported: static () => false) { rerollXPGemCost = new[] { 50, 100 } };
+        host.Player.Profile.resources.gems = 120;
+
+        host.Steps.Press("Category_Stars");
+        Assert.Equal("New heroes for <sprite name=Gems>50", Text(host, "XpRefresh/Text"));
+        Assert.False(host.Steps.Exists("XpRefresh/AdvertIcon"));
+
+        host.Steps.Press("XpRefresh");
+        Assert.Equal((70, 1), (host.Player.Gems, host.Player.Profile.store.xpRefreshedByReRoll));
+        Assert.Equal("New heroes for <sprite name=Gems>100", Text(host, "XpRefresh/Text"));
+
+        host.Steps.Press("XpRefresh");
+        Assert.Equal(70, host.Player.Gems);
+        Assert.Equal(StoreData.Category.Gems, screen.currentCategory);
+        Assert.Equal(new[] { "gems_small", "gems_large" }, Children(screen.entryListContent!.Transform));
+        Assert.False(host.Steps.Exists("XpRefresh"));
+    }
+
+    [Fact]
+    public void The_stat_bar_balances_open_the_store_on_their_category_and_jump_an_open_store_to_another()
+    {
+        using var host = new StoreScreenHost();
+        host.Ui.Host.Scenes.LoadAdditive(SceneNames.FrontendWorld_Overlay);
+        host.Ui.Frames(2);
+        FrontendOverlay overlay = FrontendOverlay.instance!;
+
+        overlay.GoToStoreForCategory("gems");
+        host.Settle();
+        StoreScreen screen = host.Screen!;
+        Assert.Equal((true, StoreData.Category.Gems, true), (screen.isInEntryMenu, screen.currentCategory, screen.jumpedToStore));
+
+        overlay.GoToStoreForCategory("WishOrbShards");
+        Assert.Equal(StoreData.Category.WishOrbShards, screen.currentCategory);
+        Assert.Equal(new[] { "shards_small" }, Children(screen.entryListContent!.Transform));
+
+        overlay.GoToStoreForCategory("Nonsense");
+        Assert.Equal(StoreData.Category.WishOrbShards, screen.currentCategory);
+    }
+}

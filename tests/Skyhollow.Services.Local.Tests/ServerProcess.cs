@@ -1,0 +1,61 @@
+using System;
+using System.Diagnostics;
+using System.IO;
+using System.Threading.Tasks;
+
+namespace Skyhollow.Services.Local.Tests;
+
+/// <summary>One instance of the standalone services in its own process, as an operator runs it, so a test can kill it outright.</summary>
+internal sealed class ServerProcess : IDisposable
+{
+    private readonly Process process;
+
+    private ServerProcess(Process process, Uri address)
+    {
+        this.process = process;
+        Address = address;
+    }
+
+    public Uri Address { get; }
+
+    public static async Task<ServerProcess> Start(string? database, string dataFolder)
+    {
+        var start = new ProcessStartInfo("dotnet", Path.Combine(AppContext.BaseDirectory, "Skyhollow.Services.Local.dll"))
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.Environment["SKYHOLLOW_SERVICES__SKUSIGNATURE"] = RawClient.Signing;
+        start.Environment["SKYHOLLOW_SERVICES__LOCALDATAFOLDER"] = dataFolder;
+        start.Environment["SKYHOLLOW_SERVICES__LOCALPORT"] = "0";
+        start.Environment["SKYHOLLOW_SERVICES__DATABASE"] = database ?? string.Empty;
+        Process process = Process.Start(start) ?? throw new InvalidOperationException("the services did not start");
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginErrorReadLine();
+        Task<string?> line = process.StandardOutput.ReadLineAsync();
+        if (await Task.WhenAny(line, Task.Delay(TimeSpan.FromSeconds(60))) != line || await line is not { } first)
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("the services printed no address");
+        }
+
+        // "Skyhollow local services at http://127.0.0.1:PORT/ (store); Ctrl+C stops."
+        string address = first.Split(' ')[4];
+        _ = process.StandardOutput.ReadToEndAsync();
+        return new ServerProcess(process, new Uri(address));
+    }
+
+    /// <summary>SIGKILL: the instance stops mid-request, with no chance to finish or clean up.</summary>
+    public void Kill()
+    {
+        process.Kill(entireProcessTree: true);
+        process.WaitForExit();
+    }
+
+    public void Dispose()
+    {
+        if (!process.HasExited) Kill();
+        process.Dispose();
+    }
+}
