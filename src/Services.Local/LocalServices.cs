@@ -26,8 +26,11 @@ public sealed partial class LocalServices : IAsyncDisposable, IDisposable
 
     private readonly Func<DateTimeOffset> clock;
 
-    private LocalServices(WebApplication app, ServicesDatabase db, AnalyticsSink analytics, Uri address, IReadOnlyList<string> warnings, Func<DateTimeOffset> clock)
+    private readonly RelayServer relay;
+
+    private LocalServices(WebApplication app, ServicesDatabase db, AnalyticsSink analytics, Uri address, IReadOnlyList<string> warnings, Func<DateTimeOffset> clock, RelayServer relay)
     {
+        this.relay = relay;
         this.clock = clock;
         Warnings = warnings;
         this.app = app;
@@ -56,9 +59,11 @@ public sealed partial class LocalServices : IAsyncDisposable, IDisposable
         if (string.IsNullOrEmpty(options.SkuSignature)) throw new ArgumentException("the signing string is not configured", nameof(options));
         if (string.IsNullOrEmpty(options.DataFolder)) throw new ArgumentException("the data folder is not configured", nameof(options));
         var db = ServicesDatabase.Open(options);
+        RelayServer? relay = null;
         try
         {
-            var handler = new EnvelopeHandler(options, db);
+            relay = new RelayServer();
+            var handler = new EnvelopeHandler(options, db, relay);
             var analytics = new AnalyticsSink(options, db);
             WebApplicationBuilder builder = WebApplication.CreateSlimBuilder();
             builder.Logging.ClearProviders();
@@ -75,10 +80,11 @@ public sealed partial class LocalServices : IAsyncDisposable, IDisposable
             app.MapPost("/{**path}", handler.Handle);
             await app.StartAsync().ConfigureAwait(false);
             string bound = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
-            return new LocalServices(app, db, analytics, new Uri(bound.Replace("[::1]", "127.0.0.1", StringComparison.Ordinal)), handler.StartupWarnings, options.Clock);
+            return new LocalServices(app, db, analytics, new Uri(bound.Replace("[::1]", "127.0.0.1", StringComparison.Ordinal)), handler.StartupWarnings, options.Clock, relay);
         }
         catch
         {
+            if (relay is not null) await relay.DisposeAsync().ConfigureAwait(false);
             db.Dispose();
             throw;
         }
@@ -94,6 +100,7 @@ public sealed partial class LocalServices : IAsyncDisposable, IDisposable
     {
         await app.StopAsync().ConfigureAwait(false);
         await app.DisposeAsync().ConfigureAwait(false);
+        await relay.DisposeAsync().ConfigureAwait(false);
         db.Dispose();
     }
 }

@@ -1,5 +1,6 @@
 using System;
 using System.Text.Json.Nodes;
+using System.Threading.Tasks;
 
 namespace Skyhollow.Services.Local;
 
@@ -36,4 +37,10 @@ public sealed partial class LocalServices
             throw new InvalidOperationException(e.Type + ": " + e.Message, e);
         }
     }
+}
+
+// The relay can be taken down on its own, as when a match's relay is unreachable.
+public sealed partial class LocalServices
+{
+    public ValueTask StopRelayAsync() => relay.DisposeAsync();
 }

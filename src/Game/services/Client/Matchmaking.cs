@@ -91,6 +91,10 @@ public sealed class RelayInfo
 
     [JsonProperty("relay_server_protocol")]
     public string? Protocol { get; set; }
+
+    /// <summary>Proves to the relay that this player holds this seat of the lobby; never logged.</summary>
+    [JsonProperty("relay_token")]
+    public string? Token { get; set; }
 }
 
 public sealed class RelayDetails

@@ -18,6 +18,9 @@ public class Message
 
     public string Code { get; }
 
+    /// <summary>The peer the relay says sent this message; none for what the relay itself sends.</summary>
+    public int? SenderPeerID { get; set; }
+
     /// <summary>The payload, computed at most once.</summary>
     public byte[] GetBytes() => bytes ??= createBytes() ?? Array.Empty<byte>();
 

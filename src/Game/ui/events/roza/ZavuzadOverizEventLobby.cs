@@ -24,6 +24,14 @@ public class Lobby
         return VorlLobby.Leave();
     }
 
+    public static PendingLobby FindOrCreate(Api vorl, MatchMakingParameters parameters) => new(vorl, parameters, VorlLobby.Mode.FIND_OR_CREATE);
+
+    public static PendingLobby Find(Api vorl, MatchMakingParameters parameters) => new(vorl, parameters, VorlLobby.Mode.FIND);
+
+    public static PendingLobby Create(Api vorl, MatchMakingParameters parameters) => new(vorl, parameters, VorlLobby.Mode.CREATE);
+
+    public static PendingLobby Join(Api vorl, MatchMakingParameters parameters, string lobbyID) => new(vorl, parameters, lobbyID);
+
     public sealed class NotFoundException : Exception
     {
         public NotFoundException()
@@ -57,13 +65,13 @@ public sealed class ZavuzadOverizEventLobby : Lobby
     {
     }
 
-    public static PendingNoConnectionLobby FindOrCreate(Api vorl, MatchMakingParameters parameters) => new(vorl, parameters, VorlLobby.Mode.FIND_OR_CREATE);
+    public static new PendingNoConnectionLobby FindOrCreate(Api vorl, MatchMakingParameters parameters) => new(vorl, parameters, VorlLobby.Mode.FIND_OR_CREATE);
 
-    public static PendingNoConnectionLobby Find(Api vorl, MatchMakingParameters parameters) => new(vorl, parameters, VorlLobby.Mode.FIND);
+    public static new PendingNoConnectionLobby Find(Api vorl, MatchMakingParameters parameters) => new(vorl, parameters, VorlLobby.Mode.FIND);
 
-    public static PendingNoConnectionLobby Create(Api vorl, MatchMakingParameters parameters) => new(vorl, parameters, VorlLobby.Mode.CREATE);
+    public static new PendingNoConnectionLobby Create(Api vorl, MatchMakingParameters parameters) => new(vorl, parameters, VorlLobby.Mode.CREATE);
 
-    public static PendingNoConnectionLobby Join(Api vorl, MatchMakingParameters parameters, string lobbyID) => new(vorl, parameters, lobbyID);
+    public static new PendingNoConnectionLobby Join(Api vorl, MatchMakingParameters parameters, string lobbyID) => new(vorl, parameters, lobbyID);
 
 #pragma warning disable CA1034 // the contest names its own not-found error, as the other lobby kinds do
     public new sealed class NotFoundException : Exception
