@@ -76,6 +76,36 @@ public sealed class RelayTests
         Assert.Equal(new long[] { 300_000_000, 610_000_000 }, histogram.Measurements.Select(m => m.Timestamp));
     }
 
+    [Fact]
+    public void TheLastFiveAnsweredProbesGiveTheMeanAndTheOlderOnesAreDropped()
+    {
+        var relay = new QZMultiGameInterface("127.0.0.1", 1, "m", 4, null, new Skyhollow.Services.Sync.FrameScheduler());
+        long now = 0;
+        relay.Clock = () => now;
+        var seen = new System.Collections.Generic.List<LatencyMeasurements>();
+        relay.LatencyUpdateEvent += seen.Add;
+        long[] sent = new long[7];
+        for (int i = 0; i < 7; i++)
+        {
+            now = i * 10_000_000L;
+            sent[i] = relay.RecordProbe();
+        }
+
+        relay.UpdateLatency(new LatencyTestMessage(5, sent[0]));
+        Assert.Empty(seen);
+        for (int i = 0; i < 6; i++)
+        {
+            // The fourth probe (index 3) is never answered; the seventh is answered with 60 ms.
+            int probe = i < 3 ? i : i + 1;
+            now = sent[probe] + ((i + 1) * 100_000L);
+            relay.UpdateLatency(new LatencyTestMessage(4, sent[probe]));
+        }
+
+        Assert.Equal(new LatencyMeasurements(sent[6], 60, 40, 60, 20), relay.LatencyMeasurements);
+        Assert.Equal(6, relay.PendingProbes);
+        relay.Disconnect();
+    }
+
     private static MatchMakingParameters Live() => new MatchMakingParameters { MaxPlayers = 3 }.SetBucket("live");
 
     private static void Until(Func<bool> done)

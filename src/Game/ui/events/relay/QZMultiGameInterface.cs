@@ -162,9 +162,7 @@ public sealed class QZMultiGameInterface : IRelayConnection
         if (latencyTickTimer < 0)
         {
             latencyTickTimer = LatencyCheckFrequencySeconds;
-            long now = NowTicks();
-            latencyTestQueue.Enqueue(new RoundTripTiming { Sent = now });
-            Send(new LatencyTestMessage(PeerID, now));
+            Send(new LatencyTestMessage(PeerID, RecordProbe()));
         }
 
         QZMultiConnection connection = relayConnection;
@@ -197,13 +195,25 @@ public sealed class QZMultiGameInterface : IRelayConnection
         return received.ToArray();
     }
 
-    private void UpdateLatency(LatencyTestMessage echo)
+    /// <summary>Where probe times come from; the monotonic clock unless a test sets its own.</summary>
+    internal Func<long> Clock { get; set; } = NowTicks;
+
+    internal long RecordProbe()
+    {
+        long now = Clock();
+        latencyTestQueue.Enqueue(new RoundTripTiming { Sent = now });
+        return now;
+    }
+
+    internal int PendingProbes => latencyTestQueue.Count;
+
+    internal void UpdateLatency(LatencyTestMessage echo)
     {
         if (echo.PeerID != PeerID) return;
         RoundTripTiming[] timings = latencyTestQueue.ToArray();
         int matched = Array.FindIndex(timings, t => t.Sent == echo.Timestamp);
         if (matched < 0) return;
-        timings[matched].ReplyReceived = NowTicks();
+        timings[matched].ReplyReceived = Clock();
         long sum = 0, min = long.MaxValue, max = long.MinValue;
         int count = 0, stop = timings.Length - 1;
         for (int i = timings.Length - 1; i >= 0; i--)
