@@ -53,6 +53,24 @@ public sealed class ZavuzadOverizChannelTests
         Assert.Equal("ZavuzadOverizEvent: " + line, Assert.Single(log.Errors));
     }
 
+    [Fact]
+    public void SendingWithoutAPlayerOrAnAccountReportsFalseWithOneLine()
+    {
+        using var log = new RecordingLog();
+        Assert.False(Settled(ZavuzadOverizEventAsyncTasks.SendGameStatusAsync(null, false, "ev1", "L", 60)));
+        Assert.False(Settled(ZavuzadOverizEventAsyncTasks.SendStartGameStartAsync(null, true, "ev1", "L", 60)));
+        Assert.Equal(
+            new[] { "ZavuzadOverizEvent: Tried to send MT status message without valid player service", "ZavuzadOverizEvent: Tried to send a game start event in MT event without valid vorl account." },
+            log.Errors);
+    }
+
+    private static bool Settled(Skyhollow.Foundation.Promises.Promise<bool> promise)
+    {
+        bool? value = null;
+        promise.Done(v => value = v);
+        return value ?? throw new System.InvalidOperationException("the send did not settle at once");
+    }
+
     private static PubSubMessageModel Message(string id, int type, int? senderNumber, long createdAt, string? payload)
     {
         var json = new Dictionary<string, object?> { ["id"] = id, ["type"] = type, ["senderNumber"] = senderNumber, ["createdAt"] = createdAt };
