@@ -129,9 +129,14 @@ public sealed class CharacterLoadout_Loadout : Behaviour
         info.item = plan.Item;
         info.node = plan.Node;
         info.unlockLevel = plan.UnlockLevel;
-        if (tile.GetComponentInChildren<Label>(includeInactive: true) is { } label && plan.Kind == SlotTileKind.Locked)
+        if (tile.GetComponentInChildren<Label>(includeInactive: true) is { } label)
         {
-            label.Text = plan.UnlockLevel.ToString(CultureInfo.InvariantCulture);
+            label.Text = plan.Kind switch
+            {
+                SlotTileKind.Assigned => UiTexts.Get(plan.Item!.name),
+                SlotTileKind.Locked => plan.UnlockLevel.ToString(CultureInfo.InvariantCulture),
+                _ => string.Empty,
+            };
         }
 
         if (plan.Kind == SlotTileKind.Empty && tile.GetComponentInChildren<Button>(includeInactive: true) is { } button)
