@@ -16,7 +16,7 @@ namespace Skyhollow.UI.Loadout;
 public sealed class CharacterUpgrade : SimplePopupDisplay
 {
     /// <summary>How long the old level shows before it turns to the new one.</summary>
-    public float levelChangeDelay = 0.6f;
+    public float levelChangeDelay = 1.2f;
 
     public Label? towerNameText;
     public Label? levelText;

@@ -109,4 +109,14 @@ public sealed class CharacterScreenTests : IDisposable
         Assert.Equal((1, 9), (fixture.Player.CurrentTowerLevel(hero), fixture.Player.GetTowerXpCurrency(TowerBaseType.Vesska)));
         Assert.False(host.IsLoaded(SceneNames.UICharacterUpgrade));
     }
+
+    [Fact]
+    public void The_home_screens_Heroes_button_opens_the_character_screen_on_an_owned_hero()
+    {
+        host.Manager.LoadInitialFrontend(TransitionType.Blank, null);
+        host.Steps.WaitUntil(() => host.Steps.Exists("World/Heroes"), "the home screen");
+        host.Frames(5);
+        host.Steps.Press("World/Heroes");
+        host.Steps.WaitUntil(() => host.Steps.Exists("CharacterLoadout/Progress"), "the character screen");
+    }
 }
