@@ -1,0 +1,128 @@
+using System.Collections.Generic;
+using System.Numerics;
+using Skyhollow.Engine;
+using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.Rendering;
+using Skyhollow.Engine.UI;
+using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.SystemScreens;
+using Skyhollow.UI.Widgets;
+
+namespace Skyhollow.UI.Loadout;
+
+/// <summary>
+/// The character screen's scene ("UI-CharacterLoadout_Character") with its three slot rows and the
+/// tiles they are made of, and the level-up screen's scene ("UICharacterUpgrade").
+/// </summary>
+public static class CharacterLoadoutLayout
+{
+    public const string AssignedSlotTemplate = "CharacterLoadout_AssignedSlot";
+    public const string EmptySlotTemplate = "CharacterLoadout_EmptySlot";
+    public const string LockedSlotTemplate = "CharacterLoadout_LockedSlot";
+    public static readonly Color Backdrop = new(24, 30, 52);
+    public static readonly Color PanelFill = new(40, 50, 90);
+    public static readonly Color AssignedFill = new(70, 150, 200);
+    public static readonly Color EmptyFill = new(90, 100, 130);
+    public static readonly Color LockedFill = new(50, 50, 60);
+    public static readonly Color LevelUpFill = new(60, 200, 90);
+    public static readonly Color CloseFill = new(220, 70, 70);
+    public static readonly Vector2 SlotSize = new(96, 96);
+
+    public static void Register(EngineHost host, Font? font)
+    {
+        System.ArgumentNullException.ThrowIfNull(host);
+        RegisterTemplates(host, font);
+        host.Scenes.Register(SceneNames.UI_CharacterLoadout_Character, scene =>
+        {
+            Canvas canvas = Ui.Canvas(scene, SceneNames.UI_CharacterLoadout_Character, 10);
+            var keyed = new Dictionary<string, GameObject>();
+            CharacterLoadout_Character? screen = null;
+            GameObject root = Ui.Node("CharacterLoadout").Fill().Image(Backdrop).Active(false).Key("root").Children(
+                Ui.Label("Name", string.Empty, 44, font).Top(20, 60).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("name"),
+                Ui.Label("Level", string.Empty, 32, font).At(60, 100, 400, 48).Key("level"),
+                Ui.Label("Progress", string.Empty, 28, font).At(60, 150, 400, 40).Key("progress"),
+                Ui.Button("LevelUp", LevelUpFill, () => screen?.OnXpButtonClick()).At(60, 200, 280, 72).ArtButton().Key("xp").Children(
+                    Ui.Label("Text", "loadout_upgrade", 30, font).With<TextLocalizer>(l => l.localizeKey = "loadout_upgrade").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill()),
+                Ui.Button("Previous", PanelFill, () => screen?.Step(-1)).At(20, 20, 72, 72).ArtButton().Key("previous").Children(
+                    Ui.Label("Text", "<", 40, font).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill()),
+                Ui.Button("Next", PanelFill, () => screen?.Step(1)).Rect(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(72, 72), new Vector2(-260, -20)).With<RectTransform>(r => r.Pivot = new Vector2(1f, 1f)).ArtButton().Key("next").Children(
+                    Ui.Label("Text", ">", 40, font).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill()),
+                Ui.Button("Close", CloseFill, () => screen?.OnClosePopupButton()).Rect(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(160, 72), new Vector2(-20, -20)).With<RectTransform>(r => r.Pivot = new Vector2(1f, 1f)).ArtButton().Children(
+                    Ui.Label("Text", "Close", 30, font).With<TextLocalizer>(l => l.localizeKey = "Close").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill()),
+                Row("Weapons", 300, 1, font),
+                Row("Minions", 430, 4, font),
+                Row("Trinkets", 560, 4, font))
+                .Build(canvas.GameObject, keyed);
+
+            screen = root.AddComponent<CharacterLoadout_Character>();
+            screen.popupDisplayCanvases = new[] { canvas };
+            screen.characterName = keyed["name"].GetComponent<Label>();
+            screen.levelText = keyed["level"].GetComponent<Label>();
+            screen.progressText = keyed["progress"].GetComponent<Label>();
+            screen.xpButton = keyed["xp"].GetComponent<Button>();
+            screen.previousCharacter = keyed["previous"].GetComponent<Button>();
+            screen.nextCharacter = keyed["next"].GetComponent<Button>();
+            screen.weapons = Panel(keyed, "Weapons", 1);
+            screen.minions = Panel(keyed, "Minions", 4);
+            screen.trinkets = Panel(keyed, "Trinkets", 4);
+            root.SetActive(true);
+        });
+
+        host.Scenes.Register(SceneNames.UICharacterUpgrade, scene =>
+        {
+            Canvas canvas = Ui.Canvas(scene, SceneNames.UICharacterUpgrade, 20);
+            var keyed = new Dictionary<string, GameObject>();
+            CharacterUpgrade? screen = null;
+            GameObject root = Ui.Button("CharacterUpgrade", new Color(10, 12, 24, 220), () => screen?.OnBackgroundClicked()).Fill().Active(false).Key("root").Children(
+                Ui.Panel("Panel", PanelFill).Size(640, 420).ArtPanel().Children(
+                    Ui.Label("Name", string.Empty, 40, font).Top(24, 56).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("name"),
+                    Ui.Label("Caption", "character_level_up", 30, font).Top(96, 44).With<TextLocalizer>(l => l.localizeKey = "character_level_up").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center),
+                    Ui.Label("Level", string.Empty, 96, font).Top(150, 120).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("level"),
+                    Ui.Label("Slots", string.Empty, 26, font).Top(290, 100).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("slots")))
+                .Build(canvas.GameObject, keyed);
+            screen = root.AddComponent<CharacterUpgrade>();
+            screen.popupDisplayCanvases = new[] { canvas };
+            screen.towerNameText = keyed["name"].GetComponent<Label>();
+            screen.levelText = keyed["level"].GetComponent<Label>();
+            screen.slotsText = keyed["slots"].GetComponent<Label>();
+            root.SetActive(true);
+        });
+    }
+
+    private static UiNode Row(string name, float y, int columns, Font? font) =>
+        Ui.Node(name).At(480, y, 760, 120).Children(
+            Ui.Label("Title", string.Empty, 24, font).At(0, 0, 760, 24).Key(name + "Title"),
+            Ui.Node("Content").At(0, 24, 760, 96).Grid(SlotSize, new Vector2(12, 12), columns).Key(name + "Content"));
+
+    private static CharacterLoadout_Loadout Panel(Dictionary<string, GameObject> keyed, string name, int limit)
+    {
+        CharacterLoadout_Loadout panel = keyed[name + "Content"].AddComponent<CharacterLoadout_Loadout>();
+        panel.itemLimit = limit;
+        panel.contentRoot = keyed[name + "Content"].Transform;
+        panel.title = keyed[name + "Title"].GetComponent<Label>();
+        panel.titleText = "loadout_slots_" + name.ToLowerInvariant();
+        panel.assignedTemplate = AssignedSlotTemplate;
+        panel.emptyTemplate = EmptySlotTemplate;
+        panel.lockedTemplate = LockedSlotTemplate;
+        return panel;
+    }
+
+    private static void RegisterTemplates(EngineHost host, Font? font)
+    {
+        host.Templates.Register(AssignedSlotTemplate, go => Tile(go, AssignedFill, font));
+        host.Templates.Register(EmptySlotTemplate, go => Tile(go, EmptyFill, font));
+        host.Templates.Register(LockedSlotTemplate, go => Tile(go, LockedFill, font));
+    }
+
+    private static void Tile(GameObject go, Color fill, Font? font)
+    {
+        Ui.Button("Tile", fill, static () => { }).Fill().ArtButton().Children(
+            Ui.Label("Text", string.Empty, 28, font).Fill().With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center),
+            Ui.Node("Badge").Rect(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(36, 36), new Vector2(-4, -4)).Image(CloseFill).Active(false).Children(
+                Ui.Label("Count", string.Empty, 20, font).Fill().With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center)))
+            .Build(go);
+        NotificationIcon badge = go.AddComponent<NotificationIcon>();
+        badge.notificationRoot = go.Transform.GetChild(0).GetChild(1).GameObject;
+        badge.notificationText = badge.notificationRoot.GetComponentInChildren<Label>(includeInactive: true);
+    }
+}

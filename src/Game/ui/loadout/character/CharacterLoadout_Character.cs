@@ -1,0 +1,139 @@
+using System;
+using System.Collections;
+using System.Globalization;
+using Skyhollow.Engine.UI;
+using Skyhollow.Progression.Player;
+using Skyhollow.Sim.TowerGraph.Nodes;
+using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Widgets;
+
+namespace Skyhollow.UI.Loadout;
+
+/// <summary>
+/// The character screen: one hero's name, level and XP towards the next level, its weapon, ally and
+/// trinket rows, and the press that levels it up with its own XP and then shows the level-up screen.
+/// </summary>
+public sealed partial class CharacterLoadout_Character : CharacterLoadout_Screen<CharacterLoadout_Character.ScreenData>
+{
+    public const string kScreenName = "UI-CharacterLoadout_Character";
+    public const string LevelUpScreenName = "UICharacterUpgrade";
+
+    public Label? characterName;
+    public Label? levelText;
+    public Label? progressText;
+    public Button? xpButton;
+    public Button? nextCharacter;
+    public Button? previousCharacter;
+    public CharacterLoadout_Loadout? weapons;
+    public CharacterLoadout_Loadout? minions;
+    public CharacterLoadout_Loadout? trinkets;
+
+    public CharacterRef? character;
+    public Upgradability characterUpgradability;
+    public int requiredTokensToUpgrade;
+
+    /// <summary>Raised when the level-up screen this screen opened is closed.</summary>
+    public event Action? OnLevelUp;
+
+    /// <summary>Opens a popup with scene data; the screen manager unless a test says otherwise.</summary>
+    public Action<string, Action?, ISceneData?> openPopup = static (name, opened, data) => UISceneManager.instance?.StartOpenPopupScene(name, opened, true, false, data);
+
+    public override void RefreshScreen() => initialised = false;
+
+    protected override IEnumerator Init()
+    {
+        if (s_ScreenData is not { } data) yield break;
+        data.character ??= CharacterLoadout_Data.GetCharacterRef(data.characterHint, true);
+        character = data.character;
+        if (character is null || CharacterLoadout_Data.CurrentPlayer() is not { } player) yield break;
+
+        character.isOwned = player.HasUnlockedTower(character.Id);
+        if (characterName is not null) characterName.Text = UiTexts.Get(character.Id);
+        RefreshNavigation(data);
+        RefreshLevelDisplay(player);
+        if (character.isOwned) SetUpLoadoutPanels();
+        if (character.isNew)
+        {
+            character.isNew = false;
+            player.ObserveTower(character.Id);
+            player.Save();
+        }
+    }
+
+    public void OnXpButtonClick()
+    {
+        if (character is null || CharacterLoadout_Data.CurrentPlayer() is not { } player) return;
+        if (characterUpgradability != Upgradability.CanUpgrade) return;
+
+        // The rows are read before the level changes: the level-up screen compares them with the new level.
+        int oldMinions = minions?.unlockedSlotCount ?? 0;
+        int oldTrinkets = trinkets?.unlockedSlotCount ?? 0;
+        if (CharacterLevelUp.Apply(character, player) == 0) return;
+        RefreshLevelDisplay(player);
+        ShowCharacterLevelUp(oldMinions, oldTrinkets);
+    }
+
+    private void ShowCharacterLevelUp(int oldMinions, int oldTrinkets)
+    {
+        CharacterRef hero = character!;
+        var data = new CharacterUpgradeScreenData
+        {
+            characterId = hero.Id,
+            closeCallback = () => OnLevelUp?.Invoke(),
+            newMinionSlots = (minions?.CalculateUnlockedSlotCount(hero, EquipmentSlotType.Minion, hero.level) ?? 0) - oldMinions,
+            availableMinionSlots = oldMinions,
+            totalMinionSlots = minions?.GetTotalSlotCount() ?? 0,
+            newTrinketSlots = (trinkets?.CalculateUnlockedSlotCount(hero, EquipmentSlotType.Trinket, hero.level) ?? 0) - oldTrinkets,
+            availableTrinketSlots = oldTrinkets,
+            totalTrinketSlots = trinkets?.GetTotalSlotCount() ?? 0,
+        };
+        openPopup(LevelUpScreenName, SetUpLoadoutPanels, data);
+    }
+
+    private void SetUpLoadoutPanels()
+    {
+        if (character is not { isOwned: true } hero) return;
+        weapons?.SetUp(hero, EquipmentSlotType.Weapon);
+        minions?.SetUp(hero, EquipmentSlotType.Minion);
+        trinkets?.SetUp(hero, EquipmentSlotType.Trinket);
+    }
+
+    private void RefreshLevelDisplay(SkyhollowPlayer player)
+    {
+        CharacterRef hero = character!;
+        if (levelText is not null)
+        {
+            levelText.GameObject.SetActive(hero.isOwned);
+            levelText.Text = string.Format(CultureInfo.InvariantCulture, UiTexts.Get("character_level_short"), hero.level);
+        }
+
+        characterUpgradability = CharacterLevelUp.Judge(hero, player);
+        int? requirement = CharacterLevelUp.Requirement(hero);
+        requiredTokensToUpgrade = hero.isOwned ? requirement ?? 0 : 0;
+        int xp = hero.node is null ? 0 : player.GetTowerXpCurrency(hero.node.BaseType);
+        if (progressText is not null)
+        {
+            progressText.GameObject.SetActive(hero.isOwned && requiredTokensToUpgrade > 0);
+            progressText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", xp, requiredTokensToUpgrade);
+        }
+
+        if (xpButton is not null) xpButton.Interactable = characterUpgradability == Upgradability.CanUpgrade;
+    }
+
+    private void RefreshNavigation(ScreenData data)
+    {
+        bool stepping = data.OnRequestNextCharacter is not null;
+        nextCharacter?.GameObject.SetActive(stepping);
+        previousCharacter?.GameObject.SetActive(stepping);
+    }
+
+    /// <summary>Steps to the previous (−1) or next (+1) character the opener offers; the same one or none changes nothing.</summary>
+    public void Step(int direction)
+    {
+        if (s_ScreenData is not { OnRequestNextCharacter: { } next } data) return;
+        CharacterRef? to = next(direction);
+        if (to is null || ReferenceEquals(to, data.character)) return;
+        data.character = to;
+        RefreshScreen();
+    }
+}

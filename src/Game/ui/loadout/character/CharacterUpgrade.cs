@@ -1,0 +1,89 @@
+using System;
+using System.Collections;
+using System.Globalization;
+using Skyhollow.Engine.Routines;
+using Skyhollow.Engine.UI;
+using Skyhollow.UI.Framework.Widgets;
+using Skyhollow.UI.Widgets;
+
+namespace Skyhollow.UI.Loadout;
+
+/// <summary>
+/// The level-up screen: the hero's name and its level turning from the old value to the new one,
+/// with the ally and trinket slots the new level opens. A tap, once the level has turned, closes it
+/// and calls back the character screen.
+/// </summary>
+public sealed class CharacterUpgrade : SimplePopupDisplay
+{
+    /// <summary>How long the old level shows before it turns to the new one.</summary>
+    public float levelChangeDelay = 1.2f;
+
+    public Label? towerNameText;
+    public Label? levelText;
+    public Label? slotsText;
+
+    public Action? callbackOnClose;
+    public int newLevel;
+    public bool levelShown;
+    private bool closing;
+
+    protected override void OnShow(bool bShow, bool bFirstShow)
+    {
+        base.OnShow(bShow, bFirstShow);
+        if (!bShow || sceneData is not CharacterUpgradeScreenData data) return;
+        callbackOnClose = data.closeCallback;
+        DisplayTower(data);
+        StartRoutine(TurnLevel());
+    }
+
+    private void DisplayTower(CharacterUpgradeScreenData data)
+    {
+        newLevel = CharacterLoadout_Data.CurrentPlayer()?.CurrentTowerLevel(data.characterId) ?? 1;
+        levelShown = false;
+        if (towerNameText is not null) towerNameText.Text = UiTexts.Get(data.characterId);
+        if (levelText is not null) levelText.Text = (newLevel - 1).ToString(CultureInfo.InvariantCulture);
+        if (slotsText is not null)
+        {
+            string text = string.Empty;
+            if (data.newMinionSlots > 0) text += SlotLine("MinionSlotsUnlocked", data.newMinionSlots, data.availableMinionSlots, data.totalMinionSlots);
+            if (data.newTrinketSlots > 0) text += SlotLine("TrinketSlotsUnlocked", data.newTrinketSlots, data.availableTrinketSlots, data.totalTrinketSlots);
+            slotsText.Text = text;
+            slotsText.GameObject.SetActive(text.Length > 0);
+        }
+    }
+
+    private static string SlotLine(string key, int added, int available, int total) =>
+        string.Format(CultureInfo.InvariantCulture, UiTexts.Get(key), added) + " " + string.Format(CultureInfo.InvariantCulture, "({0}/{1})", available, total) + "\n";
+
+    private IEnumerator TurnLevel()
+    {
+        yield return new WaitForSeconds(levelChangeDelay);
+        OnReadyToUpdateLevel();
+    }
+
+    /// <summary>The moment the level turns to its new value.</summary>
+    public void OnReadyToUpdateLevel()
+    {
+        levelShown = true;
+        if (levelText is not null) levelText.Text = newLevel.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public override bool IsAnimating() => base.IsAnimating() || !levelShown;
+
+    /// <summary>A tap anywhere on the screen, or the back key.</summary>
+    public void OnBackgroundClicked()
+    {
+        if (IsAnimating() || closing) return;
+        closing = true;
+        ClosePopup();
+        callbackOnClose?.Invoke();
+    }
+
+    // The back key closes it like a tap; the move back our own close starts is let through.
+    protected override bool OnGoBack()
+    {
+        if (closing) return true;
+        OnBackgroundClicked();
+        return false;
+    }
+}

@@ -1,0 +1,122 @@
+using System;
+using System.IO;
+using Skyhollow.Engine.UI;
+using Skyhollow.Foundation.Localisation;
+using Skyhollow.Game.Tests.Shell;
+using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.Models.Store;
+using Skyhollow.Sim.TowerGraph.Nodes;
+using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Loadout;
+using Skyhollow.UI.Widgets;
+using Xunit;
+
+namespace Skyhollow.Game.Tests.UI.Loadout.Character;
+
+[Collection(UiTestHost.Collection)]
+public sealed class CharacterScreenTests : IDisposable
+{
+    private readonly UiTestHost host = new();
+    private readonly LoadoutFixture fixture = new(("Hero", LoadoutFixture.Hero(TowerBaseType.Vesska)));
+    private readonly LocalizationManager? previousTexts = UiTexts.Manager;
+    private readonly string hero;
+
+    public CharacterScreenTests()
+    {
+        string english = File.ReadAllText(GameHostFixture.RepositoryFile("content/Languages/English.xml"));
+        var texts = new LocalizationManager(name => name == "Languages/English" ? english : null);
+        texts.LoadLanguageFile(LocalizationManager.DEFAULT_LANGUAGE);
+        UiTexts.Manager = texts;
+        hero = fixture.Name("Hero");
+
+        // Level 1 costs 10 XP to leave and opens one trinket slot; level 2 opens a second.
+        TowerDataStore.AddTowerUpgradeLayout(hero, new TowerUpgradeLayout
+        {
+            towerXpGate = new TowerXpGates { levelXpGates = new[] { 0, 10, 20 } },
+            equipmentSlotGates = new EquipmentSlotGates
+            {
+                equipmentSlotLevelUnlocks =
+                {
+                    new() { Slots = { new EquipmentSlotList(EquipmentSlotType.Trinket, 1) } },
+                    new() { Slots = { new EquipmentSlotList(EquipmentSlotType.Trinket, 1) } },
+                },
+            },
+        });
+        fixture.Player.UnlockTower(hero);
+        Skyhollow.Shell.Boot.BootScenes.Register(host.Host);
+    }
+
+    public void Dispose()
+    {
+        UiTexts.Manager = previousTexts;
+        fixture.Dispose();
+        host.Dispose();
+    }
+
+    private CharacterLoadout_Character Open()
+    {
+        CharacterLoadout_Character.SetupScreen(new CharacterLoadout_Character.ScreenData { characterHint = hero });
+        host.Manager.StartOpenPopupScene(SceneNames.UI_CharacterLoadout_Character, null, true, false, null);
+        host.Steps.WaitUntil(() => host.Steps.Exists("CharacterLoadout/Progress"), "the character screen");
+        host.Frames(3);
+        return host.Steps.Get<CharacterLoadout_Character>("CharacterLoadout");
+    }
+
+    [Fact]
+    public void A_hero_with_exactly_the_XP_needed_levels_up_gains_its_new_slot_and_sees_the_old_then_the_new_level()
+    {
+        fixture.Player.AddTowerXpCurrency(TowerBaseType.Vesska, 10);
+        CharacterLoadout_Character screen = Open();
+        int levelUps = 0;
+        screen.OnLevelUp += () => levelUps++;
+        Assert.Equal("Level 1", host.Steps.Get<Label>("CharacterLoadout/Level").Text);
+        Assert.Equal("10/10", host.Steps.Get<Label>("CharacterLoadout/Progress").Text);
+        Assert.Equal((1, 2), (screen.trinkets!.unlockedSlotCount, screen.trinkets.GetTotalSlotCount()));
+
+        host.Steps.Press("CharacterLoadout/LevelUp");
+        Assert.Equal(2, fixture.Player.CurrentTowerLevel(hero));
+        Assert.Equal(0, fixture.Player.GetTowerXpCurrency(TowerBaseType.Vesska));
+        Assert.Equal(fixture.Player.CurrentTowerLevel(hero), fixture.Reloaded().CurrentTowerLevel(hero));
+
+        // The slot tracker follows the new level, so the slot it opens can take an item.
+        Assert.Equal(2, screen.character!.loadout[EquipmentSlotType.Trinket].capacity);
+
+        host.Steps.WaitUntil(() => host.Steps.Exists("CharacterUpgrade/Panel/Level"), "the level-up screen");
+        Label level = host.Steps.Get<Label>("CharacterUpgrade/Panel/Level");
+        Assert.Equal("1", level.Text);
+        Assert.Contains("(1/2)", host.Steps.Get<Label>("CharacterUpgrade/Panel/Slots").Text);
+        host.Steps.Press("CharacterUpgrade");
+        Assert.True(host.IsLoaded(SceneNames.UICharacterUpgrade));
+
+        host.Steps.WaitUntil(() => level.Text == "2", "the new level");
+        Assert.Equal((2, 2), (screen.trinkets.unlockedSlotCount, screen.trinkets.GetTotalSlotCount()));
+        Assert.Equal("empty_slot", screen.trinkets.GetSlotAtIndex(1)!.Name);
+        host.Steps.Press("CharacterUpgrade");
+        host.Steps.WaitUntil(() => !host.IsLoaded(SceneNames.UICharacterUpgrade), "the level-up screen to close");
+        Assert.Equal(1, levelUps);
+        Assert.Equal("Level 2", host.Steps.Get<Label>("CharacterLoadout/Level").Text);
+        Assert.False(host.Steps.Get<Button>("CharacterLoadout/LevelUp").Interactable);
+    }
+
+    [Fact]
+    public void Without_enough_XP_the_level_up_changes_nothing()
+    {
+        fixture.Player.AddTowerXpCurrency(TowerBaseType.Vesska, 9);
+        CharacterLoadout_Character screen = Open();
+        Assert.Equal(Upgradability.RequireMoreTokens, screen.characterUpgradability);
+        screen.OnXpButtonClick();
+        host.Frames(5);
+        Assert.Equal((1, 9), (fixture.Player.CurrentTowerLevel(hero), fixture.Player.GetTowerXpCurrency(TowerBaseType.Vesska)));
+        Assert.False(host.IsLoaded(SceneNames.UICharacterUpgrade));
+    }
+
+    [Fact]
+    public void The_home_screens_Heroes_button_opens_the_character_screen_on_an_owned_hero()
+    {
+        host.Manager.LoadInitialFrontend(TransitionType.Blank, null);
+        host.Steps.WaitUntil(() => host.Steps.Exists("World/Heroes"), "the home screen");
+        host.Frames(5);
+        host.Steps.Press("World/Heroes");
+        host.Steps.WaitUntil(() => host.Steps.Exists("CharacterLoadout/Progress"), "the character screen");
+    }
+}
