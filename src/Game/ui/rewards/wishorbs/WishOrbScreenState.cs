@@ -25,3 +25,11 @@ public enum WishOrbItemConsumptionMethod
     Keep = 0,
     Shard = 1,
 }
+
+/// <summary>Where the view after the last orb leads.</summary>
+public enum UpsellMethod
+{
+    None = 0,
+    Craft = 1,
+    Store = 2,
+}

@@ -48,6 +48,10 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
     public Button? backButton;
     public Label? chooseText;
     public Label? selectedRewardsDescription;
+    public GameObject? upsellRoot;
+    public Button? upsellCraftButton;
+    public Button? upsellStoreButton;
+    public Button? upsellHomeButton;
     public Func<SkuModel?> skuSettings = static () => Shell.Root.Game.instance?.activeSkuSettings;
     public Func<SkyhollowPlayer?> player = static () => PlayerService.Instance?.Player;
 
@@ -58,6 +62,7 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
     private bool hasBoughtWishOrbForItemGroup;
     private bool hasRerolledWishOrbsInGroup;
     private bool canUpsell = true;
+    private bool flowComplete;
     private CardChoice? selected;
 
     public event Action? onRevealedOrbItems;
@@ -91,6 +96,7 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
             WishOrbScreenState.WishOrbViewIdle => true,
             WishOrbScreenState.MultiCardViewIdle => hasBoughtWishOrbForItemGroup,
             WishOrbScreenState.SingleCardInfoViewIdle => true,
+            WishOrbScreenState.UpsellViewIdle => true,
             _ => false,
         };
     }
@@ -103,6 +109,7 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
             case WishOrbScreenState.WishOrbViewIdle: OnWishOrbButton(); break;
             case WishOrbScreenState.MultiCardViewIdle: OnDiscardItemsButton(); break;
             case WishOrbScreenState.SingleCardInfoViewIdle: OnBackButton(); break;
+            case WishOrbScreenState.UpsellViewIdle: LeaveUpsell(UpsellMethod.None); break;
         }
     }
 
@@ -116,11 +123,15 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
         if (discardButton is not null) discardButton.Clicked += OnDiscardItemsButton;
         if (backButton is not null) backButton.Clicked += OnBackButton;
         if (shardOrbButton is not null) shardOrbButton.Clicked += () => OnShardOrbButton(currentOrbType);
+        upsellRoot?.SetActive(false);
+        if (upsellCraftButton is not null) upsellCraftButton.Clicked += () => LeaveUpsell(UpsellMethod.Craft);
+        if (upsellStoreButton is not null) upsellStoreButton.Clicked += () => LeaveUpsell(UpsellMethod.Store);
+        if (upsellHomeButton is not null) upsellHomeButton.Clicked += () => LeaveUpsell(UpsellMethod.None);
         if (keepButton is not null) keepButton.Clicked += () => OnItemActionSelected(WishOrbItemConsumptionMethod.Keep);
         if (shardButton is not null) shardButton.Clicked += () => OnItemActionSelected(WishOrbItemConsumptionMethod.Shard);
     }
 
-    protected override eBackButtonType PopupBackButtonType() => eBackButtonType.None;
+    protected override eBackButtonType PopupBackButtonType() => flowComplete ? eBackButtonType.Back : eBackButtonType.None;
 
     protected override void OnShow(bool bShow, bool bFirstShow)
     {
@@ -393,10 +404,39 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
             return;
         }
 
-        // No orbs left: the popup closes (the upsell view that would follow is not built).
-        currentScreenState = WishOrbScreenState.WishOrbViewNone;
         ShowViews(false, false, false);
+        if (canUpsell && upsellRoot is not null)
+        {
+            upsellRoot.SetActive(true);
+            currentScreenState = WishOrbScreenState.UpsellViewIdle;
+            flowComplete = true;
+            return;
+        }
+
+        currentScreenState = WishOrbScreenState.WishOrbViewNone;
         UISceneManager.instance?.StartMoveBack(null, null);
+    }
+
+    /// <summary>Leaves the view shown after the last orb: to the creator, to the wish-orb store, or back.</summary>
+    public void LeaveUpsell(UpsellMethod method)
+    {
+        if (currentScreenState != WishOrbScreenState.UpsellViewIdle) return;
+        currentScreenState = WishOrbScreenState.UpsellViewHide;
+        upsellRoot?.SetActive(false);
+        switch (method)
+        {
+            case UpsellMethod.Store:
+                UISceneManager.instance?.StartOpenPopupScene(SceneNames.UI_Store, null, true, true, new Store.StoreScreenData { category = Store.StoreData.Category.WishOrbs, openReason = "wishOrbsUpsell" });
+                break;
+            case UpsellMethod.Craft:
+                UISceneManager.instance?.StartOpenPopupScene(SceneNames.UI_WishOrbCreator, null, true, true, null);
+                break;
+            default:
+                UISceneManager.instance?.StartMoveBack(null, null);
+                break;
+        }
+
+        currentScreenState = WishOrbScreenState.WishOrbViewNone;
     }
 
     private sealed record CardChoice(GameRewardsPopupRewardItem Card, string Item, EquipmentRarity Rarity, int Quantity, TowerBaseType HeroType);

@@ -50,6 +50,11 @@ public static class WishOrbsPopupLayout
                         Text("Text", 28, font).Fill().Key("keepText")),
                     Ui.Button("Shard", GemColour, () => { }).Rect(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(240, 70), new Vector2(140, -80)).Key("shard").Children(
                         Text("Value", 28, font).Fill().Key("shardValue"))),
+                Ui.Node("UpsellView").Fill().Key("upsell").Children(
+                    Text("Text", 34, font, UiTexts.Get("WishOrbUpsell")).Top(120, 80),
+                    Ui.Button("UpsellCraft", OrbColour, () => { }).Size(240, 80).Key("upsellCraft").Children(Text("Text", 28, font, UiTexts.Get("WishOrbCreator_Craft")).Fill()),
+                    Ui.Button("UpsellStore", GemColour, () => { }).Rect(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(240, 80), new Vector2(0, 110)).Key("upsellStore").Children(Text("Text", 28, font, UiTexts.Get("StoreCategory_WishOrbs")).Fill()),
+                    Ui.Button("UpsellHome", ButtonColour, () => { }).Rect(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(240, 80), new Vector2(0, 220)).Key("upsellHome").Children(Text("Text", 28, font, UiTexts.Get("Back")).Fill())),
                 Ui.Button("Back", ButtonColour, () => { }).At(20, 20, 140, 60).Active(false).Key("back").Children(
                     Text("Text", 26, font, UiTexts.Get("Back")).Fill()))
                 .Build(canvas.GameObject, keyed);
@@ -75,6 +80,10 @@ public static class WishOrbsPopupLayout
             popup.shardButton = keyed["shard"].GetComponent<Button>();
             popup.shardValueText = keyed["shardValue"].GetComponent<Label>();
             popup.backButton = keyed["back"].GetComponent<Button>();
+            popup.upsellRoot = keyed["upsell"];
+            popup.upsellCraftButton = keyed["upsellCraft"].GetComponent<Button>();
+            popup.upsellStoreButton = keyed["upsellStore"].GetComponent<Button>();
+            popup.upsellHomeButton = keyed["upsellHome"].GetComponent<Button>();
         });
     }
 

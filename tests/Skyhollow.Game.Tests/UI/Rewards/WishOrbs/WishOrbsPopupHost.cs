@@ -25,6 +25,7 @@ internal sealed class WishOrbsPopupHost : IDisposable
         contentValues = new[] { Chances(), Chances(), Chances(), Chances(), Chances(), Chances() },
         shardValuesForEquipmentRarity = new[] { 5, 10, 20, 40, 80 },
         gemCostForRarity = new[] { 10, 20, 30, 40, 50 },
+        shardValuesForCreation = new[] { 50, 100, 150, 200, 250 },
     };
 
     private readonly string root = Path.Combine(Path.GetTempPath(), "skyhollow-wishorb-tests", Guid.NewGuid().ToString("N"));

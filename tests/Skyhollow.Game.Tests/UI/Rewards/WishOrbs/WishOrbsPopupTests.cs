@@ -151,7 +151,7 @@ public class WishOrbsPopupTests
     }
 
     [Fact]
-    public void Shattering_the_first_card_gives_its_shards_and_the_last_orb_closes_the_popup()
+    public void Shattering_the_first_card_gives_its_shards_and_after_the_last_orb_the_upsell_view_leads_home()
     {
         using var host = new WishOrbsPopupHost();
         host.Player.AddWishOrbs(WishOrbRarity.Uncommon, 1);
@@ -160,7 +160,10 @@ public class WishOrbsPopupTests
         host.OpenOrb();
         PressCard(host, 0);
         var rarity = Skyhollow.Progression.Loot.GameRewardUtility.ItemInfo(popup.Cards[0].itemId)!.Value.Rarity;
-        host.Steps.Press("Shard").WaitUntil(() => host.Popup is null && !host.Ui.Manager.IsStillChangingScreens, "the popup to close after its last orb");
+        host.Steps.Press("Shard").WaitUntil(() => popup.currentScreenState == WishOrbScreenState.UpsellViewIdle, "the view after the last orb")
+            .Check(() => host.Steps.Exists("UpsellCraft") && host.Steps.Exists("UpsellStore"), "it offers the creator and the store")
+            .Press("UpsellHome")
+            .WaitUntil(() => host.Popup is null && !host.Ui.Manager.IsStillChangingScreens, "the popup to close");
         Assert.Equal(shards + WishOrbsPopupHost.Values.GetShardValueForEquipmentRarity(rarity), host.Player.Shards);
         Assert.Equal(0, host.Player.WishOrbs[WishOrbRarity.Uncommon]);
     }
