@@ -40,7 +40,7 @@ internal sealed class WishOrbsPopupHost : IDisposable
         texts.LoadLanguageFile(LocalizationManager.DEFAULT_LANGUAGE);
         UiTexts.Manager = texts;
         var catalogue = new RewardCatalogue();
-        for (var rarity = EquipmentRarity.Common; rarity <= EquipmentRarity.Epic; rarity++)
+        for (var rarity = EquipmentRarity.Common; rarity <= EquipmentRarity.Premium; rarity++)
         {
             for (int i = 0; i < 6; i++) catalogue.Items.Add(new(rarity + "_" + i, rarity, EquipmentSlotType.Weapon));
         }

@@ -167,4 +167,52 @@ public class WishOrbsPopupTests
         Assert.Equal(shards + WishOrbsPopupHost.Values.GetShardValueForEquipmentRarity(rarity), host.Player.Shards);
         Assert.Equal(0, host.Player.WishOrbs[WishOrbRarity.Uncommon]);
     }
+
+    [Theory]
+    [InlineData(9, WishOrbRarity.Epic, false)]
+    [InlineData(10, WishOrbRarity.Epic, true)]
+    [InlineData(10, WishOrbRarity.Legendary, false)]
+    public void The_shard_shortcut_shows_from_rank_10_for_non_legendary_orbs_and_consumes_the_orb_unopened(int rank, WishOrbRarity orb, bool offered)
+    {
+        using var host = new WishOrbsPopupHost();
+        host.Player.Profile.rank = rank;
+        host.Player.AddWishOrbs(orb, 1);
+        int shards = host.Player.Shards;
+        var chosen = new List<WishOrbItemChosenEventData>();
+        WishOrbItemChosenEventHandler onChosen = chosen.Add;
+        PlayerEvents.WishOrbItemChosen += onChosen;
+        try
+        {
+            WishOrbsPopup popup = host.Open();
+            host.Steps.WaitUntil(() => popup.currentScreenState == WishOrbScreenState.WishOrbViewIdle, "the closed orb");
+            Assert.Equal(offered, host.Steps.Exists("ShardOrbButton"));
+            if (!offered) return;
+            host.Steps.Press("ShardOrbButton").WaitUntil(() => popup.currentScreenState == WishOrbScreenState.UpsellViewIdle, "the view after the last orb");
+            Assert.Equal(shards + 80, host.Player.Shards);
+            Assert.Equal(new ItemNameAndRarity("Orb Shortcut", Skyhollow.Sim.TowerGraph.Nodes.EquipmentRarity.Epic), chosen.Single().WishOrbReward);
+            Assert.Equal(0, host.Player.WishOrbs[orb]);
+        }
+        finally
+        {
+            PlayerEvents.WishOrbItemChosen -= onChosen;
+        }
+    }
+
+    [Fact]
+    public void A_legendary_orb_gives_one_pick_without_shattering_and_the_back_key_waits_for_the_first_pick()
+    {
+        using var host = new WishOrbsPopupHost();
+        host.Player.AddWishOrbs(WishOrbRarity.Legendary, 1);
+        host.Player.AddWishOrbs(WishOrbRarity.Common, 1);
+        WishOrbsPopup popup = host.Open();
+        host.OpenOrb();
+        Assert.Equal(WishOrbRarity.Legendary, popup.currentOrbType);
+        Assert.Equal(3, popup.Cards.Count);
+        Assert.False(popup.GetHardwareCanMoveBack(), "before the first pick the back key does not discard");
+        PressCard(host, 0);
+        Assert.False(host.Steps.Exists("Shard"));
+        host.Steps.Press("Keep").WaitUntil(() => popup.currentScreenState == WishOrbScreenState.WishOrbViewIdle, "the next orb");
+        Assert.Equal(WishOrbRarity.Common, popup.currentOrbType);
+        Assert.Equal(0, host.Player.WishOrbs[WishOrbRarity.Legendary]);
+    }
 }
