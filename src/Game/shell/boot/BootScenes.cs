@@ -87,6 +87,7 @@ public static class BootScenes
         if (!host.Scenes.IsRegistered(SceneNames.UI_Store)) Skyhollow.UI.Store.StoreScreenLayout.Register(host, font);
         if (!host.Scenes.IsRegistered(SceneNames.UIWishOrbsPopup)) Skyhollow.UI.Rewards.WishOrbs.WishOrbsPopupLayout.Register(host, font);
         if (!host.Scenes.IsRegistered(SceneNames.UI_WishOrbCreator)) Skyhollow.UI.Rewards.WishOrbs.WishOrbCreatorLayout.Register(host, font);
+        if (!host.Scenes.IsRegistered(SceneNames.Ui_InGame)) Skyhollow.UI.Match.InGameLayout.Register(host, font);
     }
 
     private static void Screen(GameObject go, Color backdrop)
