@@ -291,7 +291,11 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
         _ => reward.itemName,
     };
 
-    private static EquipmentRarity? RarityOf(string id) => GameRewardUtility.ItemInfo(id)?.Rarity;
+    private static EquipmentRarity? RarityOf(string id) => ItemOf(id)?.Rarity;
+
+    // The catalogue's look-up answers an empty entry, not none, for an id it does not hold.
+    private static RewardCatalogue.CatalogueItem? ItemOf(string id) =>
+        GameRewardUtility.ItemInfo(id) is { } item && item.Id == id ? item : null;
 
     private static string Format(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
@@ -364,7 +368,7 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
         selected = choice;
         backButton?.GameObject.SetActive(true);
         ShowViews(false, false, true);
-        if (selectedRewardsDescription is not null) selectedRewardsDescription.Text = UiTexts.Get(choice.Item);
+        SetupDetails(choice.Item, choice.HeroType);
         SetUpItemButtons(choice);
         currentScreenState = WishOrbScreenState.SingleCardInfoViewIdle;
     }

@@ -204,11 +204,19 @@ public class WishOrbsPopupTests
         using var host = new WishOrbsPopupHost();
         host.Player.AddWishOrbs(WishOrbRarity.Legendary, 1);
         host.Player.AddWishOrbs(WishOrbRarity.Common, 1);
+        host.Player.UpdateWishOrbSeed(WishOrbRarity.Legendary, 1); // a roll with both kinds of XP card
         WishOrbsPopup popup = host.Open();
         host.OpenOrb();
         Assert.Equal(WishOrbRarity.Legendary, popup.currentOrbType);
         Assert.Equal(3, popup.Cards.Count);
         Assert.False(popup.GetHardwareCanMoveBack(), "before the first pick the back key does not discard");
+        foreach ((string item, string details) in new[] { ("GenericXP", "Generic XP levels up any hero."), ("CharacterEssence", "XP that levels up ") })
+        {
+            PressCard(host, popup.Cards.ToList().FindIndex(c => c.itemId == item));
+            Assert.StartsWith(details, host.Steps.Get<Label>("CardView/Details").Text, System.StringComparison.Ordinal);
+            host.Steps.Press("Back").WaitUntil(() => popup.currentScreenState == WishOrbScreenState.MultiCardViewIdle, "the card list again");
+        }
+
         PressCard(host, 0);
         Assert.False(host.Steps.Exists("Shard"));
         host.Steps.Press("Keep").WaitUntil(() => popup.currentScreenState == WishOrbScreenState.WishOrbViewIdle, "the next orb");
