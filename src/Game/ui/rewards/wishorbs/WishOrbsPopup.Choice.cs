@@ -68,8 +68,6 @@ public sealed partial class WishOrbsPopup
         currentScreenState = WishOrbScreenState.MultiCardViewShow;
         hasRerolledWishOrbsInGroup = true;
         ShowWishOrbRewards(currentOrbType, true);
-        hasRerolledWishOrbsInGroup = true;
-        SetupRerollButton();
         PlayerEvents.OnWishOrbRerolled(new WishOrbRerolledEventData { WishOrbRarity = currentOrbType, WishOrbCounter = p.WishOrbsOpenedTotalCount, InGameCurrency = currencyUsed, InGameCurrencyValue = cost });
     }
 
