@@ -102,6 +102,7 @@ internal static class Program
         platform.FrameCap = !options.Uncapped;
         SystemScreensCheck.Register(host);
         StoreCheck.Register(host);
+        WishOrbCheck.Register(host);
         ObjectViewerCheck.Register(host);
         bool bootFlow = options.FirstScene == BootScenes.FirstScene;
         GlobalScene.Register(host, bootFlow);

@@ -86,6 +86,8 @@ public static class BootScenes
         if (!host.Scenes.IsRegistered(SceneNames.UIRewardsPopup)) Skyhollow.UI.Rewards.GameRewardsPopupLayout.Register(host, font);
         if (!host.Scenes.IsRegistered(SceneNames.UI_Store)) Skyhollow.UI.Store.StoreScreenLayout.Register(host, font);
         if (!host.Scenes.IsRegistered(SceneNames.UI_CharacterLoadout_Character)) Skyhollow.UI.Loadout.CharacterLoadoutLayout.Register(host, font);
+        if (!host.Scenes.IsRegistered(SceneNames.UIWishOrbsPopup)) Skyhollow.UI.Rewards.WishOrbs.WishOrbsPopupLayout.Register(host, font);
+        if (!host.Scenes.IsRegistered(SceneNames.UI_WishOrbCreator)) Skyhollow.UI.Rewards.WishOrbs.WishOrbCreatorLayout.Register(host, font);
         if (!host.Scenes.IsRegistered(SceneNames.Ui_InGame)) Skyhollow.UI.Match.InGameLayout.Register(host, font);
     }
 

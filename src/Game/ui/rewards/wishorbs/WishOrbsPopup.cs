@@ -1,0 +1,447 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
+using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.UI;
+using Skyhollow.Foundation;
+using Skyhollow.Progression.Events;
+using Skyhollow.Progression.Loot;
+using Skyhollow.Progression.Player;
+using Skyhollow.Progression.Profile;
+using Skyhollow.Services.Settings;
+using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.TowerGraph.Nodes;
+using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Widgets;
+using Skyhollow.UI.Widgets;
+using Random = Skyhollow.Foundation.Random;
+
+namespace Skyhollow.UI.Rewards.WishOrbs;
+
+/// <summary>
+/// Opens the player's unopened wish orbs one after another, highest rarity first: a tap opens the
+/// orb into three cards rolled from the rarity's stored seed, so the same orb shows the same cards
+/// until it is consumed or rerolled. The first pick is free and consumes the orb.
+/// </summary>
+public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSupport, IUpdate
+{
+    public const string kScreenName = SceneNames.UIWishOrbsPopup;
+    public const string kRerollAdCurrency = "item_reroll";
+    public const string CardTemplate = "WishOrbRewardCard";
+
+    public GameObject? wishOrbRoot;
+    public GameObject? wishOrbRewardsRoot;
+    public GameObject? wishOrbRewardItemRoot;
+    public Button? wishOrbButton;
+    public Button? shardOrbButton;
+    public Label? shardOrbValue;
+    public Label? titleText;
+    public Label? rarityText;
+    public Transform? cardListRoot;
+    public Button? rerollButton;
+    public Label? rerollText;
+    public Button? discardButton;
+    public Button? keepButton;
+    public Label? keepText;
+    public Button? shardButton;
+    public Label? shardValueText;
+    public Button? backButton;
+    public Label? chooseText;
+    public Label? selectedRewardsDescription;
+    public GameObject? upsellRoot;
+    public Button? upsellCraftButton;
+    public Button? upsellStoreButton;
+    public Button? upsellHomeButton;
+    public Func<SkuModel?> skuSettings = static () => Shell.Root.Game.instance?.activeSkuSettings;
+    public Func<SkyhollowPlayer?> player = static () => PlayerService.Instance?.Player;
+
+    private readonly int[] pendingOrbCounts = new int[6];
+    private readonly List<GameRewardsPopupRewardItem> possibleWishOrbRewards = new();
+    private readonly Dictionary<GameRewardsPopupRewardItem, CardChoice> choices = new();
+    private Random? wishOrbItemRnd;
+    private bool hasBoughtWishOrbForItemGroup;
+    private bool hasRerolledWishOrbsInGroup;
+    private bool canUpsell = true;
+    private bool flowComplete;
+    private CardChoice? selected;
+
+    public event Action? onRevealedOrbItems;
+
+    public event Action? onKeepItem;
+
+    public int totalOrbCount { get; private set; }
+
+    public int openedOrbCount { get; private set; }
+
+    public ProfileModel.WishOrbRarity currentOrbType { get; private set; }
+
+    public WishOrbScreenState currentScreenState { get; private set; } = WishOrbScreenState.WishOrbViewShow;
+
+    /// <summary>Item ids that replace the roll of non-legendary orbs.</summary>
+    public string[]? ForcedRollRewards { get; set; }
+
+    public IReadOnlyList<GameRewardsPopupRewardItem> Cards => possibleWishOrbRewards;
+
+    public bool HasRerolled => hasRerolledWishOrbsInGroup;
+
+    public bool IsOrbConsumed => hasBoughtWishOrbForItemGroup;
+
+    public override int CanvasDepthBufferSize => 10;
+
+    public bool GetHardwareCanMoveBack()
+    {
+        if ((Framework.Widgets.UI.instance?.IsInputLocked ?? false) || IsAnimating()) return false;
+        return currentScreenState switch
+        {
+            WishOrbScreenState.WishOrbViewIdle => true,
+            WishOrbScreenState.MultiCardViewIdle => hasBoughtWishOrbForItemGroup,
+            WishOrbScreenState.SingleCardInfoViewIdle => true,
+            WishOrbScreenState.UpsellViewIdle => true,
+            _ => false,
+        };
+    }
+
+    public void OnHardwareBack()
+    {
+        if (!GetHardwareCanMoveBack()) return;
+        switch (currentScreenState)
+        {
+            case WishOrbScreenState.WishOrbViewIdle: OnWishOrbButton(); break;
+            case WishOrbScreenState.MultiCardViewIdle: OnDiscardItemsButton(); break;
+            case WishOrbScreenState.SingleCardInfoViewIdle: OnBackButton(); break;
+            case WishOrbScreenState.UpsellViewIdle: LeaveUpsell(UpsellMethod.None); break;
+        }
+    }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        defaultStatBarType = eStatBarType.Inactive;
+        ShowViews(false, false, false);
+        if (wishOrbButton is not null) wishOrbButton.Clicked += OnWishOrbButton;
+        if (rerollButton is not null) rerollButton.Clicked += OnRerollItemsButton;
+        if (discardButton is not null) discardButton.Clicked += OnDiscardItemsButton;
+        if (backButton is not null) backButton.Clicked += OnBackButton;
+        if (shardOrbButton is not null) shardOrbButton.Clicked += () => OnShardOrbButton(currentOrbType);
+        upsellRoot?.SetActive(false);
+        if (upsellCraftButton is not null) upsellCraftButton.Clicked += () => LeaveUpsell(UpsellMethod.Craft);
+        if (upsellStoreButton is not null) upsellStoreButton.Clicked += () => LeaveUpsell(UpsellMethod.Store);
+        if (upsellHomeButton is not null) upsellHomeButton.Clicked += () => LeaveUpsell(UpsellMethod.None);
+        if (keepButton is not null) keepButton.Clicked += () => OnItemActionSelected(WishOrbItemConsumptionMethod.Keep);
+        if (shardButton is not null) shardButton.Clicked += () => OnItemActionSelected(WishOrbItemConsumptionMethod.Shard);
+    }
+
+    protected override eBackButtonType PopupBackButtonType() => flowComplete ? eBackButtonType.Back : eBackButtonType.None;
+
+    protected override void OnShow(bool bShow, bool bFirstShow)
+    {
+        if (sceneData is WishOrbPopupData data) canUpsell = data.canUpsell;
+        if (!bShow)
+        {
+            backButton?.GameObject.SetActive(false);
+            return;
+        }
+
+        if (!bFirstShow) return;
+        Framework.Widgets.UI.SendMenuOpenAnalyticEvent(kScreenName);
+        SetUp();
+    }
+
+    private void SetUp()
+    {
+        Array.Clear(pendingOrbCounts);
+        if (player() is { } p)
+        {
+            foreach (KeyValuePair<ProfileModel.WishOrbRarity, int> entry in p.WishOrbs)
+            {
+                int index = (int)entry.Key;
+                if (index >= 0 && index < pendingOrbCounts.Length) pendingOrbCounts[index] = Math.Max(0, entry.Value);
+            }
+        }
+
+        totalOrbCount = pendingOrbCounts.Sum();
+        if (TakeNextOrb() is not { } orb)
+        {
+            UISceneManager.instance?.StartMoveBack(null, null);
+            return;
+        }
+
+        backButton?.GameObject.SetActive(false);
+        ShowPendingWishOrb(orb);
+    }
+
+    /// <summary>The highest rarity with an orb left in the popup's snapshot, counted down.</summary>
+    private ProfileModel.WishOrbRarity? TakeNextOrb()
+    {
+        for (int rarity = pendingOrbCounts.Length - 1; rarity >= 0; rarity--)
+        {
+            if (pendingOrbCounts[rarity] < 1) continue;
+            pendingOrbCounts[rarity]--;
+            return (ProfileModel.WishOrbRarity)rarity;
+        }
+
+        return null;
+    }
+
+    private void ShowViews(bool orb, bool cards, bool single)
+    {
+        wishOrbRoot?.SetActive(orb);
+        wishOrbRewardsRoot?.SetActive(cards);
+        wishOrbRewardItemRoot?.SetActive(single);
+    }
+
+    public void ShowPendingWishOrb(ProfileModel.WishOrbRarity wishOrbType)
+    {
+        currentOrbType = wishOrbType;
+        currentScreenState = WishOrbScreenState.WishOrbViewShow;
+        hasBoughtWishOrbForItemGroup = false;
+        hasRerolledWishOrbsInGroup = player() is { } p && p.Profile.resources.wishOrbs.currentRerollCount != 0;
+        ShowViews(true, false, false);
+        openedOrbCount++;
+        if (titleText is not null)
+        {
+            titleText.Text = totalOrbCount > 1
+                ? string.Format(System.Globalization.CultureInfo.InvariantCulture, UiTexts.Get("WishOrbRemaining"), openedOrbCount, totalOrbCount)
+                : UiTexts.Get("WishOrb");
+        }
+
+        if (rarityText is not null) rarityText.Text = UiTexts.Get(wishOrbType.ToString());
+        bool shortcut = player() is { Rank: >= 10 } && wishOrbType != ProfileModel.WishOrbRarity.Legendary;
+        shardOrbButton?.GameObject.SetActive(shortcut);
+        if (shardOrbValue is not null) shardOrbValue.Text = Format(GameRewardUtility.WishOrbValues?.GetShardValueForEquipmentRarity(WishOrbValues.TranslateOrbRarityToEquipment(wishOrbType)) ?? 0);
+    }
+
+    /// <summary>A tap on the closed orb (or the back key) opens it into its cards.</summary>
+    public void OnWishOrbButton()
+    {
+        if (currentScreenState != WishOrbScreenState.WishOrbViewIdle || (Framework.Widgets.UI.instance?.IsInputLocked ?? false)) return;
+        currentScreenState = WishOrbScreenState.WishOrbViewHide;
+    }
+
+    public void Update()
+    {
+        switch (currentScreenState)
+        {
+            case WishOrbScreenState.WishOrbViewShow:
+                currentScreenState = WishOrbScreenState.WishOrbViewIdle;
+                break;
+            case WishOrbScreenState.WishOrbViewHide:
+                currentScreenState = WishOrbScreenState.MultiCardViewShow;
+                ShowWishOrbRewards(currentOrbType, false);
+                break;
+            case WishOrbScreenState.MultiCardViewShow when possibleWishOrbRewards.All(c => c.IsRevealed):
+                currentScreenState = WishOrbScreenState.MultiCardViewIdle;
+                SetCardsInteractable(true);
+                onRevealedOrbItems?.Invoke();
+                break;
+        }
+    }
+
+    /// <summary>Rolls the cards of an orb from the rarity's stored seed.</summary>
+    public void ShowWishOrbRewards(ProfileModel.WishOrbRarity wishOrbType, bool rerolled)
+    {
+        hasBoughtWishOrbForItemGroup = false;
+        if (chooseText is not null) chooseText.Text = UiTexts.Get("ChooseReward");
+        ShowViews(false, true, false);
+        SetupRerollButton();
+        discardButton?.GameObject.SetActive(false);
+        ClearCards();
+        if (player() is not { } p) return;
+        wishOrbItemRnd = new Random(WishOrbSeeds.SeedFor(p, wishOrbType));
+        WishOrbValues values = GameRewardUtility.WishOrbValues ?? new WishOrbValues();
+        string[] blacklist = Array.Empty<string>();
+        if (wishOrbType == ProfileModel.WishOrbRarity.Legendary)
+        {
+            // Walked once: a second walk of a shuffled roll could list the offers in another order and draw again.
+            List<WishOrbLegendaryReward> rewards = GameRewardUtility.RollLegendaryRewardsFromWishOrb(p, values, wishOrbType, blacklist, wishOrbItemRnd, GameRewardUtility.LegendaryOrbSettings(skuSettings())).ToList();
+            foreach (WishOrbLegendaryReward reward in rewards) SetupRewardItem(reward.itemName, reward.quantity, reward.characterXpType);
+            var analytics = new Services.Analytics.AnalyticsData("openWishOrb")
+                .AddPair("wish_orb_rarity", "Legendary")
+                .AddPair("wish_orb_number", p.WishOrbsOpenedTotalCount)
+                .AddPair("rerolled", rerolled);
+            for (int i = 0; i < rewards.Count; i++)
+            {
+                string n = (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+                analytics.AddPair("option_" + n + "_name", LegendaryName(rewards[i]));
+                analytics.AddPair("option_" + n + "_rarity", RarityOf(rewards[i].itemName)?.ToString() ?? "Premium");
+            }
+
+            Services.Analytics.QZAnalytics.Send(analytics, Services.Analytics.AnalyticsEventGroup.global, Services.Analytics.AnalyticsServiceFilter.All);
+        }
+        else
+        {
+            List<string> ids = ForcedRollRewards?.ToList() ?? GameRewardUtility.RollRewardsFromWishOrb(p, values, wishOrbType, blacklist, wishOrbItemRnd).ToList();
+            foreach (string id in ids) SetupRewardItem(id, 1, TowerBaseType.Minion);
+            var opened = new List<ItemNameAndRarity>();
+            foreach (string id in ids)
+            {
+                if (RarityOf(id) is { } rarity) opened.Add(new ItemNameAndRarity(id, rarity));
+            }
+
+            PlayerEvents.OnWishOrbOpened(new WishOrbOpenedEventData { WishOrbRarity = wishOrbType, WishOrbCounter = p.WishOrbsOpenedTotalCount, WishOrbRewards = opened.ToArray() });
+        }
+
+        SetCardsInteractable(false);
+    }
+
+    private static string LegendaryName(WishOrbLegendaryReward reward) => reward.itemName switch
+    {
+        WishOrbLegendaryReward.CharacterEssence => reward.characterXpType + Format(reward.quantity),
+        WishOrbLegendaryReward.GenericXP => "GenericXP" + Format(reward.quantity) + "XP",
+        _ => reward.itemName,
+    };
+
+    private static EquipmentRarity? RarityOf(string id) => ItemOf(id)?.Rarity;
+
+    // The catalogue's look-up answers an empty entry, not none, for an id it does not hold.
+    private static RewardCatalogue.CatalogueItem? ItemOf(string id) =>
+        GameRewardUtility.ItemInfo(id) is { } item && item.Id == id ? item : null;
+
+    private static string Format(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private void SetupRewardItem(string item, int quantity, TowerBaseType heroType)
+    {
+        bool xp = item is WishOrbLegendaryReward.CharacterEssence or WishOrbLegendaryReward.GenericXP;
+        EquipmentRarity? itemRarity = RarityOf(item);
+        if (itemRarity is null && !xp)
+        {
+            DebugLog.LogError("Wish orb reward item " + item + " does not have a matching equipment node, and is not recognised as character xp or cosmic essence from a legendary orb.");
+            return;
+        }
+
+        EquipmentRarity rarity = itemRarity ?? EquipmentRarity.Premium;
+        GameRewardsPopupRewardItem card = CreateRewardItem(item, rarity, cardListRoot);
+        if (xp)
+        {
+            card.SetupXpCard(quantity);
+            if (card.nameText is not null)
+            {
+                card.nameText.Text = item == WishOrbLegendaryReward.GenericXP ? UiTexts.Get("loadout_upgrade_genericxp") : UiTexts.Get(heroType + "XP");
+            }
+        }
+
+        var choice = new CardChoice(card, item, rarity, quantity, heroType);
+        choices[card] = choice;
+        possibleWishOrbRewards.Add(card);
+        if (card.button is not null) card.button.Clicked += () => ShowDetails(choice);
+    }
+
+    /// <summary>An unrevealed card for one reward, free to choose, carrying the gem cost of its rarity.</summary>
+    public GameRewardsPopupRewardItem CreateRewardItem(string item, EquipmentRarity rarity, Transform? root)
+    {
+        GameObject go = Host.Templates.Instantiate(CardTemplate, root ?? Transform);
+        go.Name = item + "RewardDisplay";
+        GameRewardsPopupRewardItem card = go.GetComponent<GameRewardsPopupRewardItem>() ?? go.AddComponent<GameRewardsPopupRewardItem>();
+        card.itemId = item;
+        card.IsFreeChoice = true;
+        card.Cost = GameRewardUtility.WishOrbValues?.GetGemCostForRarity(rarity) ?? 0;
+        if (card.nameText is not null) card.nameText.Text = UiTexts.Get(item);
+        if (card.rarityText is not null) card.rarityText.Text = UiTexts.Get(rarity.ToString());
+        return card;
+    }
+
+    private void SetCardsInteractable(bool interactable)
+    {
+        foreach (GameRewardsPopupRewardItem card in possibleWishOrbRewards)
+        {
+            if (card.button is not null) card.button.Interactable = interactable;
+        }
+    }
+
+    private void ClearCards()
+    {
+        foreach (GameRewardsPopupRewardItem card in possibleWishOrbRewards) card.GameObject.Destroy();
+        possibleWishOrbRewards.Clear();
+        choices.Clear();
+    }
+
+    private void RemoveCard(GameRewardsPopupRewardItem card)
+    {
+        possibleWishOrbRewards.Remove(card);
+        choices.Remove(card);
+        card.GameObject.Destroy();
+    }
+
+    private void ShowDetails(CardChoice choice)
+    {
+        if (currentScreenState != WishOrbScreenState.MultiCardViewIdle || (Framework.Widgets.UI.instance?.IsInputLocked ?? false)) return;
+        selected = choice;
+        backButton?.GameObject.SetActive(true);
+        ShowViews(false, false, true);
+        SetupDetails(choice.Item, choice.HeroType);
+        SetUpItemButtons(choice);
+        currentScreenState = WishOrbScreenState.SingleCardInfoViewIdle;
+    }
+
+    /// <summary>The details view's back button: the card list again, nothing taken.</summary>
+    public void OnBackButton()
+    {
+        if (currentScreenState != WishOrbScreenState.SingleCardInfoViewIdle) return;
+        backButton?.GameObject.SetActive(false);
+        ShowRewardList();
+    }
+
+    private void ShowRewardList()
+    {
+        ShowViews(false, true, false);
+        SetupRerollButton();
+        discardButton?.GameObject.SetActive(hasBoughtWishOrbForItemGroup);
+        currentScreenState = WishOrbScreenState.MultiCardViewShow;
+    }
+
+    /// <summary>Gives up the remaining cards of a consumed orb and moves on.</summary>
+    public void OnDiscardItemsButton()
+    {
+        if (currentScreenState != WishOrbScreenState.MultiCardViewIdle || !hasBoughtWishOrbForItemGroup) return;
+        Shell.Root.Game.instance?.audioFactory?.ExecuteTaskForEffect(Bridge.Audio.AudioEffectType.WishorbDiscard);
+        NextOrbOrEnd();
+    }
+
+    private void NextOrbOrEnd()
+    {
+        ClearCards();
+        selected = null;
+        backButton?.GameObject.SetActive(false);
+        if (TakeNextOrb() is { } orb)
+        {
+            ShowPendingWishOrb(orb);
+            return;
+        }
+
+        ShowViews(false, false, false);
+        if (canUpsell && upsellRoot is not null)
+        {
+            upsellRoot.SetActive(true);
+            currentScreenState = WishOrbScreenState.UpsellViewIdle;
+            flowComplete = true;
+            return;
+        }
+
+        currentScreenState = WishOrbScreenState.WishOrbViewNone;
+        UISceneManager.instance?.StartMoveBack(null, null);
+    }
+
+    /// <summary>Leaves the view shown after the last orb: to the creator, to the wish-orb store, or back.</summary>
+    public void LeaveUpsell(UpsellMethod method)
+    {
+        if (currentScreenState != WishOrbScreenState.UpsellViewIdle) return;
+        currentScreenState = WishOrbScreenState.UpsellViewHide;
+        upsellRoot?.SetActive(false);
+        switch (method)
+        {
+            case UpsellMethod.Store:
+                UISceneManager.instance?.StartOpenPopupScene(SceneNames.UI_Store, null, true, true, new Store.StoreScreenData { category = Store.StoreData.Category.WishOrbs, openReason = "wishOrbsUpsell" });
+                break;
+            case UpsellMethod.Craft:
+                UISceneManager.instance?.StartOpenPopupScene(SceneNames.UI_WishOrbCreator, null, true, true, null);
+                break;
+            default:
+                UISceneManager.instance?.StartMoveBack(null, null);
+                break;
+        }
+
+        currentScreenState = WishOrbScreenState.WishOrbViewNone;
+    }
+
+    private sealed record CardChoice(GameRewardsPopupRewardItem Card, string Item, EquipmentRarity Rarity, int Quantity, TowerBaseType HeroType);
+}

@@ -1,0 +1,111 @@
+using System.Collections.Generic;
+using System.Numerics;
+using Skyhollow.Engine;
+using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.Rendering;
+using Skyhollow.Engine.UI;
+using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Widgets;
+
+namespace Skyhollow.UI.Rewards.WishOrbs;
+
+/// <summary>The wish-orb popup's scene ("UIWishOrbsPopup"): the closed orb, the card list, the single card, and the card template.</summary>
+public static class WishOrbsPopupLayout
+{
+    public static readonly Color Backdrop = new(0, 2, 1, 232);
+    public static readonly Color OrbColour = new(120, 90, 220);
+    public static readonly Color CardColour = new(60, 60, 90);
+    public static readonly Color ButtonColour = new(70, 140, 90);
+    public static readonly Color GemColour = new(60, 170, 220);
+
+    public static void Register(EngineHost host, Font? font)
+    {
+        System.ArgumentNullException.ThrowIfNull(host);
+        if (!host.Templates.Contains(WishOrbsPopup.CardTemplate)) host.Templates.Register(WishOrbsPopup.CardTemplate, go => Card(go, font));
+        host.Scenes.Register(SceneNames.UIWishOrbsPopup, scene =>
+        {
+            Canvas canvas = Ui.Canvas(scene, SceneNames.UIWishOrbsPopup, 10);
+            var keyed = new Dictionary<string, GameObject>();
+            Ui.Panel("WishOrbsPopup", Backdrop).Fill().Key("root").Children(
+                Ui.Node("OrbView").Fill().Key("orbView").Children(
+                    Text("Title", 40, font).Top(40, 60).Key("title"),
+                    Text("Rarity", 30, font).Top(110, 40).Key("rarity"),
+                    Ui.Button("OrbButton", OrbColour, () => { }).Size(220, 220).ArtButton().Key("orb"),
+                    Ui.Button("ShardOrbButton", GemColour, () => { }).Rect(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(260, 70), new Vector2(0, -80)).Key("shortcut").Children(
+                        Text("Value", 28, font).Fill().Key("shortcutValue"))),
+                Ui.Node("CardsView").Fill().Key("cardsView").Children(
+                    Text("Choose", 36, font).Top(40, 50).Key("choose"),
+                    Ui.Node("Cards").Size(720, 300).With<LayoutGroup>(g =>
+                    {
+                        g.Axis = LayoutAxis.Horizontal;
+                        g.Spacing = 30f;
+                    }).Key("cards"),
+                    Ui.Button("Reroll", GemColour, () => { }).Rect(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(260, 70), new Vector2(-150, -80)).Key("reroll").Children(
+                        Text("Text", 26, font).Fill().Key("rerollText")),
+                    Ui.Button("Discard", ButtonColour, () => { }).Rect(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(260, 70), new Vector2(150, -80)).Key("discard").Children(
+                        Text("Text", 26, font, UiTexts.Get("Discard")).Fill())),
+                Ui.Node("CardView").Fill().Key("cardView").Children(
+                    Text("Details", 28, font).Top(80, 200).Key("details"),
+                    Ui.Button("Keep", ButtonColour, () => { }).Rect(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(240, 70), new Vector2(-140, -80)).Key("keep").Children(
+                        Text("Text", 28, font).Fill().Key("keepText")),
+                    Ui.Button("Shard", GemColour, () => { }).Rect(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(240, 70), new Vector2(140, -80)).Key("shard").Children(
+                        Text("Value", 28, font).Fill().Key("shardValue"))),
+                Ui.Node("UpsellView").Fill().Key("upsell").Children(
+                    Text("Text", 34, font, UiTexts.Get("WishOrbUpsell")).Top(120, 80),
+                    Ui.Button("UpsellCraft", OrbColour, () => { }).Size(240, 80).Key("upsellCraft").Children(Text("Text", 28, font, UiTexts.Get("WishOrbCreator_Craft")).Fill()),
+                    Ui.Button("UpsellStore", GemColour, () => { }).Rect(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(240, 80), new Vector2(0, 110)).Key("upsellStore").Children(Text("Text", 28, font, UiTexts.Get("StoreCategory_WishOrbs")).Fill()),
+                    Ui.Button("UpsellHome", ButtonColour, () => { }).Rect(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(240, 80), new Vector2(0, 220)).Key("upsellHome").Children(Text("Text", 28, font, UiTexts.Get("Back")).Fill())),
+                Ui.Button("Back", ButtonColour, () => { }).At(20, 20, 140, 60).Active(false).Key("back").Children(
+                    Text("Text", 26, font, UiTexts.Get("Back")).Fill()))
+                .Build(canvas.GameObject, keyed);
+
+            WishOrbsPopup popup = keyed["root"].AddComponent<WishOrbsPopup>();
+            popup.popupDisplayCanvases = new[] { canvas };
+            popup.wishOrbRoot = keyed["orbView"];
+            popup.wishOrbRewardsRoot = keyed["cardsView"];
+            popup.wishOrbRewardItemRoot = keyed["cardView"];
+            popup.wishOrbButton = keyed["orb"].GetComponent<Button>();
+            popup.shardOrbButton = keyed["shortcut"].GetComponent<Button>();
+            popup.shardOrbValue = keyed["shortcutValue"].GetComponent<Label>();
+            popup.titleText = keyed["title"].GetComponent<Label>();
+            popup.rarityText = keyed["rarity"].GetComponent<Label>();
+            popup.chooseText = keyed["choose"].GetComponent<Label>();
+            popup.cardListRoot = keyed["cards"].Transform;
+            popup.rerollButton = keyed["reroll"].GetComponent<Button>();
+            popup.rerollText = keyed["rerollText"].GetComponent<Label>();
+            popup.discardButton = keyed["discard"].GetComponent<Button>();
+            popup.selectedRewardsDescription = keyed["details"].GetComponent<Label>();
+            popup.keepButton = keyed["keep"].GetComponent<Button>();
+            popup.keepText = keyed["keepText"].GetComponent<Label>();
+            popup.shardButton = keyed["shard"].GetComponent<Button>();
+            popup.shardValueText = keyed["shardValue"].GetComponent<Label>();
+            popup.backButton = keyed["back"].GetComponent<Button>();
+            popup.upsellRoot = keyed["upsell"];
+            popup.upsellCraftButton = keyed["upsellCraft"].GetComponent<Button>();
+            popup.upsellStoreButton = keyed["upsellStore"].GetComponent<Button>();
+            popup.upsellHomeButton = keyed["upsellHome"].GetComponent<Button>();
+        });
+    }
+
+    private static UiNode Text(string name, float size, Font? font, string text = "") =>
+        Ui.Label(name, text, size, font).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center);
+
+    private static void Card(GameObject go, Font? font)
+    {
+        go.AddComponent<RectTransform>().SizeDelta = new Vector2(200, 280);
+        var keyed = new Dictionary<string, GameObject>();
+        Ui.Button("Card", CardColour, () => { }).Fill().ArtButton().Key("card").Children(
+            Text("Name", 24, font).At(10, 20, 180, 60).Key("name"),
+            Text("Rarity", 20, font).At(10, 90, 180, 30).Key("rarity"),
+            Text("Amount", 28, font).At(10, 140, 180, 40).Active(false).Key("xp"),
+            Ui.Panel("Cost", GemColour).At(60, 230, 80, 36).Active(false).Key("cost").Children(
+                Text("Value", 22, font).Fill().Key("costValue"))).Build(go, keyed);
+        GameRewardsPopupRewardItem card = go.AddComponent<GameRewardsPopupRewardItem>();
+        card.button = keyed["card"].GetComponent<Button>();
+        card.nameText = keyed["name"].GetComponent<Label>();
+        card.rarityText = keyed["rarity"].GetComponent<Label>();
+        card.xpValueDisplay = keyed["xp"].GetComponent<Label>();
+        card.costRoot = keyed["cost"];
+        card.costValueDisplay = keyed["costValue"].GetComponent<Label>();
+    }
+}
