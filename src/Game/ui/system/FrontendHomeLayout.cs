@@ -17,6 +17,7 @@ public static class FrontendHomeLayout
     public static readonly Color NewsColour = new(60, 130, 200);
     public static readonly Color SettingsColour = new(200, 140, 40);
     public static readonly Color StoreColour = new(170, 60, 150);
+    public static readonly Color DailyDealsColour = new(220, 170, 40);
 
     public static void Register(EngineHost host, Font? font)
     {
@@ -33,6 +34,10 @@ public static class FrontendHomeLayout
                     .Rect(Vector(1f, 1f), Vector(1f, 1f), new System.Numerics.Vector2(200, 80), new System.Numerics.Vector2(-460, -20))
                     .With<RectTransform>(r => r.Pivot = Vector(1f, 1f)).ArtButton()
                     .Children(Ui.Label("Text", "Frontend_Store", 32, font).With<TextLocalizer>(l => l.localizeKey = "Frontend_Store").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill()),
+                Ui.Button("DailyDeals", DailyDealsColour, static () => UISceneManager.instance?.StartOpenPopupScene(SceneNames.UI_DailyDeals, null, false, false, null))
+                    .Rect(Vector(1f, 1f), Vector(1f, 1f), new System.Numerics.Vector2(200, 80), new System.Numerics.Vector2(-680, -20))
+                    .With<RectTransform>(r => r.Pivot = Vector(1f, 1f)).ArtButton()
+                    .Children(Ui.Label("Text", "DailyDeals_Title", 32, font).With<TextLocalizer>(l => l.localizeKey = "DailyDeals_Title").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill()),
                 Ui.Button("Settings", SettingsColour, FrontendPlaceholderScreen.OpenSettings)
                     .Rect(Vector(1f, 1f), Vector(1f, 1f), new System.Numerics.Vector2(200, 80), new System.Numerics.Vector2(-240, -20))
                     .With<RectTransform>(r => r.Pivot = Vector(1f, 1f)).ArtButton()
