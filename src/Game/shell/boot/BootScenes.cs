@@ -85,6 +85,7 @@ public static class BootScenes
         if (!host.Scenes.IsRegistered(SceneNames.Crosspromo)) Skyhollow.UI.SystemScreens.CrossPromoLayout.Register(host, font);
         if (!host.Scenes.IsRegistered(SceneNames.UIRewardsPopup)) Skyhollow.UI.Rewards.GameRewardsPopupLayout.Register(host, font);
         if (!host.Scenes.IsRegistered(SceneNames.UI_Store)) Skyhollow.UI.Store.StoreScreenLayout.Register(host, font);
+        if (!host.Scenes.IsRegistered(Skyhollow.UI.Loadout.CharacterLoadout_Items.kScreenName)) Skyhollow.UI.Loadout.CharacterLoadout_ItemsLayout.Register(host, font);
         if (!host.Scenes.IsRegistered(Skyhollow.UI.Loadout.CharacterLoadout_Item.kScreenName)) Skyhollow.UI.Loadout.CharacterLoadout_ItemLayout.Register(host, font);
         if (!host.Scenes.IsRegistered(SceneNames.UI_DailyDeals)) Skyhollow.UI.Store.DailyDeals.DailyDealsScreenLayout.Register(host, font);
     }
