@@ -63,7 +63,7 @@ public class ItemScreenTests
 
         public List<int> Equipped => Fixture.Player.GetTowerData(HeroId)!.equippedItems;
 
-        public CharacterLoadout_Item Open(bool withHero, int? swapping = null, Func<IItemButton, int, IItemButton?>? next = null)
+        public CharacterLoadout_Item Open(bool withHero, int? swapping = null, Func<int, IItemButton?>? next = null)
         {
             Ui.Manager.StartOpenPopupScene(CharacterLoadout_Item.CharacterScreenName, null, false, false, null);
             Ui.FramesUntil(() => !Ui.Manager.IsStillChangingScreens);
@@ -183,7 +183,7 @@ public class ItemScreenTests
         using var host = new Host();
         IItemButton axe = host.Button("Axe", host.Axe);
         var asked = new List<int>();
-        CharacterLoadout_Item screen = host.Open(withHero: true, next: (current, direction) =>
+        CharacterLoadout_Item screen = host.Open(withHero: true, next: direction =>
         {
             asked.Add(direction);
             return axe;

@@ -60,7 +60,7 @@ public class ItemsScreenTests
             var slot = new LimitedItemList(2);
             slot.items.AddRange(new Skyhollow.Bridge.Towers.ProfileTowerProgression(Fixture.Player).CurrentTowerEquippedItems(HeroId));
             hero.loadout = new Dictionary<EquipmentSlotType, LimitedItemList> { [EquipmentSlotType.Weapon] = slot };
-            CharacterLoadout_Items.SetupScreen(new CharacterLoadout_Items.ScreenData { slotType = EquipmentSlotType.Weapon, character = hero, swapping_item = swapping });
+            CharacterLoadout_Items.SetupScreen(new CharacterLoadout_Items.ScreenData { slotType = EquipmentSlotType.Weapon, context_character = hero, swapping_item = swapping });
             Ui.Manager.StartOpenPopupScene(CharacterLoadout_Items.kScreenName, null, false, false, null);
             Ui.FramesUntil(() => Ui.Manager.TopScene?.sceneInterface is CharacterLoadout_Items { Initialised: true } && !Ui.Manager.IsStillChangingScreens);
             return Ui.Host.FindObjectOfType<CharacterLoadout_Items>()!;

@@ -41,7 +41,7 @@ public sealed class CharacterLoadout_Item : CharacterLoadout_Screen<CharacterLoa
         public CharacterRef? context_character;
         public IItemButton? context_itembutton;
         public int? swapping_item;
-        public Func<IItemButton, int, IItemButton?>? OnRequestNextItem;
+        public Func<int, IItemButton?>? OnRequestNextItem;
     }
 
     private (bool CanEquip, int? Worn) equipChoice;
@@ -107,7 +107,7 @@ public sealed class CharacterLoadout_Item : CharacterLoadout_Screen<CharacterLoa
 
     public void RefreshNavigationButtons()
     {
-        Func<IItemButton, int, IItemButton?>? next = Data?.OnRequestNextItem;
+        Func<int, IItemButton?>? next = Data?.OnRequestNextItem;
         Bind(previousItem, next, -1);
         Bind(nextItem, next, +1);
     }
@@ -179,7 +179,7 @@ public sealed class CharacterLoadout_Item : CharacterLoadout_Screen<CharacterLoa
         return null;
     }
 
-    private void Bind(Button? arrow, Func<IItemButton, int, IItemButton?>? next, int direction)
+    private void Bind(Button? arrow, Func<int, IItemButton?>? next, int direction)
     {
         if (arrow is null) return;
         arrow.GameObject.SetActive(next is not null);
@@ -187,7 +187,7 @@ public sealed class CharacterLoadout_Item : CharacterLoadout_Screen<CharacterLoa
 
     private void Step(int direction)
     {
-        if (itemButton is null || Data?.OnRequestNextItem is not { } next || next(itemButton, direction) is not { } other) return;
+        if (Data?.OnRequestNextItem is not { } next || next(direction) is not { } other) return;
         Data.context_itembutton = other;
         RefreshScreen();
     }

@@ -38,7 +38,7 @@ public sealed class CharacterLoadout_Items : CharacterLoadout_Screen<CharacterLo
     public sealed class ScreenData : IScreenData
     {
         public EquipmentSlotType slotType;
-        public CharacterRef? character;
+        public CharacterRef? context_character;
         public int? swapping_item;
         public bool blockDailyDealDisplay;
     }
@@ -53,7 +53,7 @@ public sealed class CharacterLoadout_Items : CharacterLoadout_Screen<CharacterLo
         if (title is not null) title.Text = Text(DailyDealsItemCard.SlotTypePrefix + data.slotType);
         List<int>? self = null;
         List<int>? others = null;
-        if (data.character is { } character && CharacterLoadout_Data.CurrentPlayer() is { Data: not null } player)
+        if (data.context_character is { } character && CharacterLoadout_Data.CurrentPlayer() is { Data: not null } player)
         {
             self = player.GetTowerData(character.Id)?.equippedItems.ToList() ?? new List<int>();
             others = player.Profile.inventory.towers.Where(t => t.Key != character.Id).SelectMany(t => t.Value.equippedItems).ToList();
@@ -74,7 +74,7 @@ public sealed class CharacterLoadout_Items : CharacterLoadout_Screen<CharacterLo
     public List<IItemFilter> CreationFilters()
     {
         var filters = new List<IItemFilter> { new ItemFilter_SlotType(Data?.slotType ?? EquipmentSlotType.Weapon) };
-        if (Data?.character is { node: not null } character) filters.Add(new ItemFilter_SupportedByCharacter(character, EquipItemResult.NotQualified));
+        if (Data?.context_character is { node: not null } character) filters.Add(new ItemFilter_SupportedByCharacter(character, EquipItemResult.NotQualified));
         return filters;
     }
 
@@ -99,15 +99,15 @@ public sealed class CharacterLoadout_Items : CharacterLoadout_Screen<CharacterLo
             {
                 context_itembutton = itemButton,
                 swapping_item = data.swapping_item,
-                context_character = data.character,
-                OnRequestNextItem = (current, direction) => itemList?.GetNextItem(current, direction),
+                context_character = data.context_character,
+                OnRequestNextItem = direction => itemList is not null && CharacterLoadout_Item.s_ScreenData?.context_itembutton is { } current ? itemList.GetNextItem(current, direction) : null,
             });
             UISceneManager.instance?.StartOpenPopupScene(CharacterLoadout_Item.kScreenName, null, true, false, null);
         }
 
         Action? equip = null;
         SkyhollowPlayer? player = CharacterLoadout_Data.CurrentPlayer();
-        if (data.character is { node: { } hero } character && player is not null && player.HasSeenItem(itemButton.Id) && itemButton.ItemRefs.Count > 0
+        if (data.context_character is { node: { } hero } character && player is not null && player.HasSeenItem(itemButton.Id) && itemButton.ItemRefs.Count > 0
             && (EquipmentUtilities.CanEquipItemAccordingToTracker(character.Id, hero, itemButton.Id, itemButton.node, character.loadout) & (EquipItemResult.AlreadyEquipped | EquipItemResult.NotQualified)) == 0)
         {
             equip = () =>
@@ -125,7 +125,7 @@ public sealed class CharacterLoadout_Items : CharacterLoadout_Screen<CharacterLo
     public void CreateSaleBanner()
     {
         if (dailyDealsBannerRoot is null || dailyDealsBannerPrefab is null || !Host.Templates.Contains(dailyDealsBannerPrefab)) return;
-        if (dailyDeals() is not { } store || CharacterLoadout_Data.CurrentPlayer() is not { Data: not null } player || Data is not { character: { node: { } hero } character } data) return;
+        if (dailyDeals() is not { } store || CharacterLoadout_Data.CurrentPlayer() is not { Data: not null } player || Data is not { context_character: { node: { } hero } character } data) return;
         StoreDailyDeals.DailyDealItem? deal = store.GetDeals(player).OfType<StoreDailyDeals.DailyDealItem>()
             .Where(d => !d.IsClaimed && (EquipmentUtilities.CanEquipItemAccordingToTracker(character.Id, hero, d.ItemId, d.ItemNode, null) & EquipItemResult.NotQualified) == 0)
             .OrderByDescending(d => (int)d.ItemNode.rarity)
