@@ -18,8 +18,8 @@ namespace Skyhollow.UI.Loadout;
 /// </summary>
 public sealed class CharacterLoadout_Item : CharacterLoadout_Screen<CharacterLoadout_Item.ScreenData>
 {
-    public const string kScreenName = "UI-CharacterLoadout_Item";
-    public const string CharacterScreenName = "UI-CharacterLoadout_Character";
+    public const string kScreenName = SceneNames.UI_CharacterLoadout_Item;
+    public const string CharacterScreenName = SceneNames.UI_CharacterLoadout_Character;
     public const string kNoSpecialProperties = "loadout_no_special_properties";
 
     public Button? nextItem;

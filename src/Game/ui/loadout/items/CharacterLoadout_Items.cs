@@ -18,7 +18,7 @@ namespace Skyhollow.UI.Loadout;
 /// </summary>
 public sealed class CharacterLoadout_Items : CharacterLoadout_Screen<CharacterLoadout_Items.ScreenData>
 {
-    public const string kScreenName = "UI-CharacterLoadout_Items";
+    public const string kScreenName = SceneNames.UI_CharacterLoadout_Items;
 
     public Label? title;
     public Label? sortingText;
