@@ -107,9 +107,9 @@ public sealed class CharacterLoadout_Item : CharacterLoadout_Screen<CharacterLoa
 
     public void RefreshNavigationButtons()
     {
-        Func<int, IItemButton?>? next = Data?.OnRequestNextItem;
-        Bind(previousItem, next, -1);
-        Bind(nextItem, next, +1);
+        bool navigable = Data?.OnRequestNextItem is not null;
+        previousItem?.GameObject.SetActive(navigable);
+        nextItem?.GameObject.SetActive(navigable);
     }
 
     public void OpenShardConfirmation()
@@ -177,12 +177,6 @@ public sealed class CharacterLoadout_Item : CharacterLoadout_Screen<CharacterLoa
         }
 
         return null;
-    }
-
-    private void Bind(Button? arrow, Func<int, IItemButton?>? next, int direction)
-    {
-        if (arrow is null) return;
-        arrow.GameObject.SetActive(next is not null);
     }
 
     private void Step(int direction)
