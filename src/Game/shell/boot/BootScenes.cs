@@ -88,6 +88,9 @@ public static class BootScenes
         if (!host.Scenes.IsRegistered(SceneNames.UI_CharacterLoadout_Character)) Skyhollow.UI.Loadout.CharacterLoadoutLayout.Register(host, font);
         if (!host.Scenes.IsRegistered(SceneNames.UIWishOrbsPopup)) Skyhollow.UI.Rewards.WishOrbs.WishOrbsPopupLayout.Register(host, font);
         if (!host.Scenes.IsRegistered(SceneNames.UI_WishOrbCreator)) Skyhollow.UI.Rewards.WishOrbs.WishOrbCreatorLayout.Register(host, font);
+        if (!host.Scenes.IsRegistered(Skyhollow.UI.Loadout.CharacterLoadout_Items.kScreenName)) Skyhollow.UI.Loadout.CharacterLoadout_ItemsLayout.Register(host, font);
+        if (!host.Scenes.IsRegistered(Skyhollow.UI.Loadout.CharacterLoadout_Item.kScreenName)) Skyhollow.UI.Loadout.CharacterLoadout_ItemLayout.Register(host, font);
+        if (!host.Scenes.IsRegistered(SceneNames.UI_DailyDeals)) Skyhollow.UI.Store.DailyDeals.DailyDealsScreenLayout.Register(host, font);
         if (!host.Scenes.IsRegistered(SceneNames.Ui_InGame)) Skyhollow.UI.Match.InGameLayout.Register(host, font);
     }
 

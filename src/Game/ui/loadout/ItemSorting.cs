@@ -17,6 +17,16 @@ public static class ItemSorting
         WeaponType = 5,
     }
 
+    public static ItemButtonComparer CreateComparer(Method method, LocalizationManager? loc) => method switch
+    {
+        Method.Rarity_High => new ItemButtonComparer_Rarity_High(),
+        Method.Alphabetical => new ItemButtonComparer_Alphabetical(loc),
+        Method.HasSeen => new ItemButtonComparer_HasSeen(),
+        Method.IsEquipped => new ItemButtonComparer_IsEquipped(),
+        Method.WeaponType => new ItemButtonComparer_WeaponType(),
+        _ => new ItemButtonComparer_Rarity_Low(),
+    };
+
     public static string GetDisplayText(Method method, LocalizationManager loc)
     {
         System.ArgumentNullException.ThrowIfNull(loc);

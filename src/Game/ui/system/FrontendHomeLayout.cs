@@ -19,6 +19,7 @@ public static class FrontendHomeLayout
     public static readonly Color SettingsColour = new(200, 140, 40);
     public static readonly Color PlayColour = new(70, 170, 60);
     public static readonly Color StoreColour = new(170, 60, 150);
+    public static readonly Color DailyDealsColour = new(220, 170, 40);
 
     public static void Register(EngineHost host, Font? font)
     {
@@ -46,6 +47,10 @@ public static class FrontendHomeLayout
                     .Rect(Vector(1f, 1f), Vector(1f, 1f), new System.Numerics.Vector2(200, 80), new System.Numerics.Vector2(-20, -120))
                     .With<RectTransform>(r => r.Pivot = Vector(1f, 1f)).ArtButton()
                     .Children(Ui.Label("Text", "Frontend_WishOrbs", 32, font).With<TextLocalizer>(l => l.localizeKey = "Frontend_WishOrbs").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill()),
+                Ui.Button("DailyDeals", DailyDealsColour, static () => UISceneManager.instance?.StartOpenPopupScene(SceneNames.UI_DailyDeals, null, false, false, null))
+                    .Rect(Vector(1f, 1f), Vector(1f, 1f), new System.Numerics.Vector2(200, 80), new System.Numerics.Vector2(-240, -120))
+                    .With<RectTransform>(r => r.Pivot = Vector(1f, 1f)).ArtButton()
+                    .Children(Ui.Label("Text", "DailyDeals_Title", 32, font).With<TextLocalizer>(l => l.localizeKey = "DailyDeals_Title").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill()),
                 Ui.Button("Settings", SettingsColour, FrontendPlaceholderScreen.OpenSettings)
                     .Rect(Vector(1f, 1f), Vector(1f, 1f), new System.Numerics.Vector2(200, 80), new System.Numerics.Vector2(-240, -20))
                     .With<RectTransform>(r => r.Pivot = Vector(1f, 1f)).ArtButton()

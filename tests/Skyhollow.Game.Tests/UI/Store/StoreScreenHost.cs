@@ -26,7 +26,7 @@ internal sealed class StoreScreenHost : IDisposable
     private readonly string root = Path.Combine(Path.GetTempPath(), "skyhollow-store-tests", Guid.NewGuid().ToString("N"));
     private readonly PlayerService? previousPlayers = PlayerService.Instance;
 
-    public StoreScreenHost(string? catalogue = null, Skyhollow.Services.Settings.SkuModel? settings = null)
+    public StoreScreenHost(string? catalogue = null, Skyhollow.Services.Settings.SkuModel? settings = null, Action<Skyhollow.Engine.EngineHost>? registerFirst = null)
     {
         Ui = new UiTestHost();
         LocalSettings.Use(Ui.Host.Preferences);
@@ -46,6 +46,7 @@ internal sealed class StoreScreenHost : IDisposable
         Listener.OnPurchaseCompleted += Grant;
         Purchases = new ListenerStorePurchases(() => Listener);
         ListenerStorePurchases.Shared = Purchases;
+        registerFirst?.Invoke(Ui.Host);
         if (settings is not null) StoreScreenLayout.Register(Ui.Host, null, skuSettings: () => settings);
         BootScenes.Register(Ui.Host);
     }

@@ -1,0 +1,76 @@
+using System;
+using System.Collections.Generic;
+using System.Globalization;
+using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.Rendering;
+using Skyhollow.Engine.UI;
+using Skyhollow.Sim.TowerGraph.Nodes;
+
+namespace Skyhollow.UI.Loadout;
+
+/// <summary>The loadout's item tile: the item's name, how many copies, and its new, locked and equipped marks.</summary>
+public sealed class CharacterLoadout_ItemButton : Behaviour, IItemButton
+{
+    public Image? background;
+    public Label? nameText;
+    public Label? quantity;
+    public GameObject? isNewIndicator;
+    public GameObject? isLockedIndicator;
+    public GameObject? isEquippedIndicator;
+    public Color hiddenIconBGColour = Color.White;
+    public Color seenBGColour = Color.White;
+
+    private string itemName = string.Empty;
+
+    public event Action<IItemButton>? onClick;
+
+    public string Id => itemName;
+
+    public EquipmentNode? node { get; private set; }
+
+    public Stack<int> ItemRefs { get; } = new();
+
+    public bool HasSeenItemBefore { get; private set; }
+
+    public bool IsEventReward => false;
+
+    public bool IsEquipped { get; private set; }
+
+    public void SetItem(string itemName, EquipmentNode? itemNode)
+    {
+        this.itemName = itemName ?? throw new ArgumentNullException(nameof(itemName));
+        node = itemNode;
+        if (nameText is not null) nameText.Text = Widgets.UiTexts.Get(itemName);
+    }
+
+    public void AddItem(int itemUniqueId) => ItemRefs.Push(itemUniqueId);
+
+    public void RefreshInfo(int qty, bool isNew, bool hasSeenItemBefore)
+    {
+        HasSeenItemBefore = hasSeenItemBefore;
+        RefreshQuantity(qty);
+        isNewIndicator?.SetActive(isNew);
+        isLockedIndicator?.SetActive(!hasSeenItemBefore);
+        if (background is not null) background.Color = hasSeenItemBefore ? seenBGColour : hiddenIconBGColour;
+    }
+
+    public void RefreshQuantity(int qty)
+    {
+        if (quantity is null) return;
+        quantity.Text = string.Format(CultureInfo.InvariantCulture, "x{0}", qty);
+        quantity.GameObject.SetActive(qty > 0);
+    }
+
+    public void MarkAsEquipped(bool isEquipped)
+    {
+        IsEquipped = isEquipped;
+        isEquippedIndicator?.SetActive(isEquipped);
+    }
+
+    /// <summary>Raises the click only while the tile's button accepts presses.</summary>
+    public void Clicked()
+    {
+        if (GetComponent<Button>() is { Interactable: false }) return;
+        onClick?.Invoke(this);
+    }
+}

@@ -1,0 +1,131 @@
+using System.Collections.Generic;
+using System.Numerics;
+using Skyhollow.Engine;
+using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.Rendering;
+using Skyhollow.Engine.UI;
+using Skyhollow.UI.Store.DailyDeals;
+using Skyhollow.UI.Widgets;
+
+namespace Skyhollow.UI.Loadout;
+
+/// <summary>
+/// The items screen's scene ("UI-CharacterLoadout_Items"): title, sort arrows, the grid of item tiles, the sale
+/// banner's place and the context menu; and the templates of the item tile and the sale banner.
+/// </summary>
+public static class CharacterLoadout_ItemsLayout
+{
+    public const string ItemButtonTemplate = "CharacterLoadout_ItemButton";
+    public const string SaleBannerTemplate = "CharacterLoadout_DailyDealsBanner";
+
+    public static readonly Color Backdrop = new(28, 36, 52);
+    public static readonly Color TileFill = new(235, 225, 200);
+    public static readonly Color LockedFill = new(110, 110, 120);
+    public static readonly Color MenuFill = new(50, 60, 90);
+    public static readonly Color ActionFill = new(60, 170, 80);
+    public static readonly Color BannerFill = new(210, 50, 60);
+
+    public static void Register(EngineHost host, Font? font, StoreDailyDeals? deals = null)
+    {
+        System.ArgumentNullException.ThrowIfNull(host);
+        RegisterTemplates(host, font);
+        host.Scenes.Register(CharacterLoadout_Items.kScreenName, scene =>
+        {
+            Canvas canvas = Ui.Canvas(scene, CharacterLoadout_Items.kScreenName, 10);
+            var keyed = new Dictionary<string, GameObject>();
+            UiNode Text(string name, string text, float size) => Ui.Label(name, text, size, font).With<Label>(l =>
+            {
+                l.HorizontalAlignment = HorizontalTextAlignment.Center;
+                l.Sprites = UiArt.For(host).Icons;
+            });
+            Ui.Node("Items").Fill().Image(Backdrop).Key("root").Children(
+                Ui.Label("Title", string.Empty, 40, font).At(60, 100, 500, 56).Key("title"),
+                Ui.Button("SortLeft", MenuFill, static () => { }).At(640, 100, 60, 56).Key("sortLeft").Children(Text("Text", "<", 40).Fill()),
+                Text("Sorting", string.Empty, 28).At(700, 100, 280, 56).Key("sorting"),
+                Ui.Button("SortRight", MenuFill, static () => { }).At(980, 100, 60, 56).Key("sortRight").Children(Text("Text", ">", 40).Fill()),
+                Ui.Node("List").At(60, 170, 960, 520).Grid(new Vector2(180, 140), new Vector2(12, 12), 5).Key("content"),
+                Ui.Node("SaleBanner").At(1040, 170, 220, 300).Active(false).Key("banner"),
+                Ui.Node("ContextMenu").At(400, 300, 320, 200).Image(MenuFill).Active(false).Key("menu").Children(
+                    Ui.Button("Action", ActionFill, static () => { }).At(20, 20, 280, 70).Key("action").Children(Text("Text", string.Empty, 30).Fill().Key("actionText")),
+                    Ui.Button("Info", MenuFill, static () => { }).At(20, 110, 280, 70).Key("info").Children(
+                        Text("Text", "loadout_item_info", 30).Fill().With<TextLocalizer>(l => l.localizeKey = "loadout_item_info"))))
+                .Build(canvas.GameObject, keyed);
+            keyed["root"].SetActive(false);
+            CharacterLoadout_ItemList list = keyed["content"].AddComponent<CharacterLoadout_ItemList>();
+            list.itemButtonPrefab = ItemButtonTemplate;
+            list.itemScrollerContent = keyed["content"].Transform;
+            CharacterLoadout_ItemContextMenu menu = keyed["menu"].AddComponent<CharacterLoadout_ItemContextMenu>();
+            menu.contextRoot = keyed["menu"];
+            menu.actionRoot = keyed["action"];
+            menu.infoRoot = keyed["info"];
+            keyed["action"].GetComponent<Button>()!.Clicked += menu.ItemActionRequested;
+            keyed["info"].GetComponent<Button>()!.Clicked += menu.ItemInfoRequested;
+            CharacterLoadout_Items screen = keyed["root"].AddComponent<CharacterLoadout_Items>();
+            screen.title = keyed["title"].GetComponent<Label>();
+            screen.sortingText = keyed["sorting"].GetComponent<Label>();
+            screen.contextMenu = menu;
+            screen.contextMenuEquipText = keyed["actionText"].GetComponent<Label>();
+            screen.itemList = list;
+            screen.dailyDealsBannerRoot = keyed["banner"].Transform;
+            screen.dailyDealsBannerPrefab = SaleBannerTemplate;
+            if (deals is not null) screen.dailyDeals = () => deals;
+            keyed["sortLeft"].GetComponent<Button>()!.Clicked += () => screen.OnMoveSortDirection(-1);
+            keyed["sortRight"].GetComponent<Button>()!.Clicked += () => screen.OnMoveSortDirection(+1);
+            screen.popupDisplayCanvases = new[] { canvas };
+            keyed["root"].SetActive(true);
+        });
+    }
+
+    private static void RegisterTemplates(EngineHost host, Font? font)
+    {
+        SpriteAsset? icons = UiArt.For(host).Icons;
+        UiNode Dark(string name, float size) => Ui.Label(name, string.Empty, size, font).With<Label>(l =>
+        {
+            l.Color = Color.Black;
+            l.Sprites = icons;
+        });
+        Template(host, ItemButtonTemplate, go =>
+        {
+            go.AddComponent<RectTransform>().SizeDelta = new Vector2(180, 140);
+            Image face = go.AddComponent<Image>();
+            face.Color = TileFill;
+            var keyed = new Dictionary<string, GameObject>();
+            Dark("Name", 20).At(8, 8, 164, 60).Key("name").Build(go, keyed);
+            Dark("Quantity", 24).At(110, 100, 64, 32).Key("quantity").Build(go, keyed);
+            Ui.Node("New").At(0, 0, 50, 22).Image(BannerFill).Active(false).Key("new").Build(go, keyed);
+            Ui.Node("Locked").At(70, 70, 40, 40).Image(LockedFill).Active(false).Key("locked").Build(go, keyed);
+            Ui.Node("Equipped").At(130, 0, 50, 22).Image(ActionFill).Active(false).Key("equipped").Build(go, keyed);
+            CharacterLoadout_ItemButton button = go.AddComponent<CharacterLoadout_ItemButton>();
+            button.background = face;
+            button.seenBGColour = TileFill;
+            button.hiddenIconBGColour = LockedFill;
+            button.nameText = keyed["name"].GetComponent<Label>();
+            button.quantity = keyed["quantity"].GetComponent<Label>();
+            button.isNewIndicator = keyed["new"];
+            button.isLockedIndicator = keyed["locked"];
+            button.isEquippedIndicator = keyed["equipped"];
+            go.AddComponent<Button>().Clicked += button.Clicked;
+        });
+        Template(host, SaleBannerTemplate, go =>
+        {
+            go.AddComponent<RectTransform>().SizeDelta = new Vector2(220, 300);
+            go.AddComponent<Image>().Color = BannerFill;
+            var keyed = new Dictionary<string, GameObject>();
+            Ui.Node("Icon").At(20, 10, 180, 140).Key("icon").Build(go, keyed);
+            Ui.Label("Title", string.Empty, 22, font).At(10, 160, 200, 40).Key("title").Build(go, keyed);
+            Ui.Label("Cost", string.Empty, 24, font).At(10, 200, 200, 36).With<Label>(l => l.Sprites = icons).Key("cost").Build(go, keyed);
+            Ui.Label("Time", string.Empty, 18, font).At(10, 240, 200, 50).With<Label>(l => l.Sprites = icons).Key("time").Build(go, keyed);
+            CharacterLoadout_DailyDealsBanner banner = go.AddComponent<CharacterLoadout_DailyDealsBanner>();
+            banner.iconRoot = keyed["icon"].Transform;
+            banner.iconPrefab = ItemButtonTemplate;
+            banner.title = keyed["title"].GetComponent<Label>();
+            banner.cost = keyed["cost"].GetComponent<Label>();
+            banner.time = keyed["time"].GetComponent<Label>();
+        });
+    }
+
+    private static void Template(EngineHost host, string id, System.Action<GameObject> build)
+    {
+        if (!host.Templates.Contains(id)) host.Templates.Register(id, build);
+    }
+}

@@ -1,0 +1,175 @@
+using System;
+using System.Collections;
+using System.Globalization;
+using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.Routines;
+using Skyhollow.Engine.UI;
+using Skyhollow.Foundation.Localisation;
+using Skyhollow.Progression.Player;
+using Skyhollow.Sim.Objects.Display;
+using Skyhollow.UI.Widgets;
+
+namespace Skyhollow.UI.Store.DailyDeals;
+
+/// <summary>Answers a buy press with the gems spent; 0 when nothing was bought.</summary>
+public delegate int DealPurchaseAttemptedDelegate();
+
+/// <summary>
+/// One deal of the daily deals screen: its card, its gem price and buy button, or, once claimed, the come-back look.
+/// </summary>
+public sealed class DailyDealsRibbon : Behaviour
+{
+    public const string ComeBackKey = "DailyDeals_ComeBack";
+    public const string PurchasedKey = "DailyDeals_Purchased";
+    public const string GenericXPKey = "StoreEntry_GenericXP";
+    public const string ClaimedCardName = "claimed";
+
+    public Label? title;
+    public Label? cost;
+    public Label? buyNow;
+    public Button? buyButton;
+    public Transform? cardRoot;
+    public string? itemCardTemplate;
+    public string? xpCardTemplate;
+    public string? claimedCardTemplate;
+    public string? purchaseEffectTemplate;
+    public Transform? purchaseEffectParent;
+    public Transform? purchaseEffectTarget;
+
+    public DailyDealsItemCard? itemCard;
+    public DealPurchaseAttemptedDelegate? OnDealPurchaseAttempted;
+    public Action OnItemCardSelected = static () => { };
+
+    private LocalizationManager? locMgr;
+    private bool listening;
+
+    public StoreDailyDeals.DailyDeal? Deal { get; private set; }
+
+    public bool IsClaimedLook { get; private set; }
+
+    public void Setup(StoreDailyDeals.DailyDealItem deal, SkyhollowPlayer? player, LocalizationManager? locManager)
+    {
+        ArgumentNullException.ThrowIfNull(deal);
+        Begin(deal, locManager);
+        if (deal.IsClaimed)
+        {
+            SetupClaimed();
+            return;
+        }
+
+        SetupCommon(deal);
+        if (title is not null) title.Text = Text(deal.ItemId);
+        GameObject? card = ReplaceCard(itemCardTemplate, deal.ItemId);
+        itemCard = card?.GetComponent<DailyDealsItemCard>();
+        if (itemCard is null) return;
+        bool seen = player?.HasSeenItem(deal.ItemId) ?? false;
+        itemCard.Setup(deal, locMgr, !seen, seen ? player!.GetInventoryCountOfEquipment(deal.ItemId) : 0);
+        itemCard.OnCardClicked = CardSelected;
+    }
+
+    public void Setup(StoreDailyDeals.DailyDealCharacterXP deal, LocalizationManager? locManager)
+    {
+        ArgumentNullException.ThrowIfNull(deal);
+        Begin(deal, locManager);
+        if (deal.IsClaimed)
+        {
+            SetupClaimed();
+            return;
+        }
+
+        SetupCommon(deal);
+        string name = Text(deal.TowerType + "XP");
+        if (title is not null) title.Text = name;
+        ReplaceCard(xpCardTemplate, name)?.GetComponent<DailyDealsXPCard>()?.SetupCharacterXP(deal, locMgr);
+    }
+
+    public void Setup(StoreDailyDeals.DailyDealGenericXP deal, LocalizationManager? locManager)
+    {
+        ArgumentNullException.ThrowIfNull(deal);
+        Begin(deal, locManager);
+        if (deal.IsClaimed)
+        {
+            SetupClaimed();
+            return;
+        }
+
+        SetupCommon(deal);
+        string name = Text(GenericXPKey);
+        if (title is not null) title.Text = name;
+        ReplaceCard(xpCardTemplate, name)?.GetComponent<DailyDealsXPCard>()?.SetupCosmicEssence(deal, locMgr);
+    }
+
+    public void SetupClaimed()
+    {
+        IsClaimedLook = true;
+        if (title is not null) title.Text = Text(ComeBackKey);
+        if (buyButton is not null) buyButton.Interactable = false;
+        buyNow?.GameObject.SetActive(false);
+        if (cost is not null) cost.Text = Text(PurchasedKey);
+        itemCard = null;
+        ReplaceCard(claimedCardTemplate, ClaimedCardName);
+    }
+
+    public void PurchaseButtonClicked()
+    {
+        if (IsClaimedLook || OnDealPurchaseAttempted is null) return;
+        int spent = OnDealPurchaseAttempted();
+
+        // A free deal spends nothing but is still claimed, so the ribbon must close on it too.
+        if (spent > 0 || Deal is { IsClaimed: true }) StartRoutine(SwitchToClaimed(spent));
+    }
+
+    public void CardSelected() => OnItemCardSelected();
+
+    private IEnumerator SwitchToClaimed(int spent)
+    {
+        if (buyButton is not null) buyButton.Interactable = false;
+        if (purchaseEffectTemplate is not null && Host.Templates.Contains(purchaseEffectTemplate))
+        {
+            GameObject made = Host.Templates.Instantiate(purchaseEffectTemplate, purchaseEffectParent ?? Transform);
+            made.SetActive(true);
+            if (made.GetComponent<StorePurchaseEffect>() is { } effect)
+            {
+                effect.customAttractPoint = purchaseEffectTarget;
+                effect.Purchased(spent);
+            }
+        }
+
+        yield return new WaitForSeconds(1f);
+        SetupClaimed();
+    }
+
+    private void Begin(StoreDailyDeals.DailyDeal deal, LocalizationManager? locManager)
+    {
+        Deal = deal;
+        locMgr = locManager;
+        IsClaimedLook = false;
+    }
+
+    private void SetupCommon(StoreDailyDeals.DailyDeal deal)
+    {
+        if (cost is not null)
+        {
+            string amount = locMgr?.FormatNumber(deal.GemCost) ?? deal.GemCost.ToString("N0", CultureInfo.InvariantCulture);
+            cost.Text = string.Format(CultureInfo.InvariantCulture, "{0}{1}", UIIconReferences.GetIconTextTagForIcon(TextIconType.Gems, default), amount);
+        }
+
+        if (buyButton is not null && !listening)
+        {
+            listening = true;
+            buyButton.Clicked += PurchaseButtonClicked;
+        }
+    }
+
+    private GameObject? ReplaceCard(string? template, string name)
+    {
+        if (cardRoot is null) return null;
+        for (int i = cardRoot.ChildCount - 1; i >= 0; i--) cardRoot.GetChild(i).GameObject.Destroy();
+        if (template is null || !Host.Templates.Contains(template)) return null;
+        GameObject made = Host.Templates.Instantiate(template, cardRoot);
+        made.Name = name;
+        return made;
+    }
+
+    private string Text(string key) => locMgr?.GetText(key) ?? key;
+}

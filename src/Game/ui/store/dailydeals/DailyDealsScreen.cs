@@ -1,0 +1,132 @@
+using System;
+using System.Collections.Generic;
+using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.Routines;
+using Skyhollow.Engine.UI;
+using Skyhollow.Foundation.Time;
+using Skyhollow.Progression.Player;
+using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Widgets;
+using Skyhollow.UI.Widgets;
+using UIState = Skyhollow.UI.Framework.Widgets.UI;
+
+namespace Skyhollow.UI.Store.DailyDeals;
+
+/// <summary>
+/// The daily deals popup ("UI-DailyDeals"): one ribbon per deal of the day, item deals first, then generic XP,
+/// then hero XP, under a countdown to the deals' change. A deal is claimed for gems; short of gems, the store
+/// opens on its Gems category.
+/// </summary>
+public sealed class DailyDealsScreen : SimplePopupDisplay
+{
+    public const string kScreenName = SceneNames.UI_DailyDeals;
+    public const string ClaimSpendReason = "Claim Daily Deal";
+    public const string UpsellReason = "claimDailyDealUpsell";
+
+    public Label? timerText;
+    public Transform? ribbonParent;
+    public string? ribbonTemplate;
+
+    /// <summary>The run's daily deals; a test gives its own.</summary>
+    public Func<StoreDailyDeals?> dailyDeals = static () => Shell.Root.Game.instance?.DailyDeals;
+
+    public Func<SkyhollowPlayer?> player = static () => PlayerService.Instance?.Player;
+
+    private readonly List<DailyDealsRibbon> ribbons = new();
+    private Routine? countdown;
+
+    public IReadOnlyList<DailyDealsRibbon> Ribbons => ribbons;
+
+    /// <summary>When the running game's deals change; none without a loaded player.</summary>
+    public static DateTime? CurrentExpiryDate() =>
+        Shell.Root.Game.instance?.DailyDeals is { } deals && PlayerService.Instance?.Player is { } player ? deals.GetDealsExpiryDate(player) : null;
+
+    protected override void OnShow(bool bShow, bool bFirstShow)
+    {
+        if (!bShow) return;
+        UIState.SendMenuOpenAnalyticEvent(kScreenName);
+        if (bFirstShow) RefreshScreen();
+    }
+
+    protected override eBackButtonType PopupBackButtonType() => eBackButtonType.Close;
+
+    public void RefreshScreen()
+    {
+        foreach (DailyDealsRibbon old in ribbons) old.GameObject.Destroy();
+        ribbons.Clear();
+        StoreDailyDeals? store = dailyDeals();
+        SkyhollowPlayer? owner = player();
+        if (store is null || owner is null) return;
+        IReadOnlyList<StoreDailyDeals.DailyDeal> deals = store.GetDeals(owner);
+        if (ribbonTemplate is not null && ribbonParent is not null)
+        {
+            foreach (StoreDailyDeals.DailyDeal deal in deals) if (deal is StoreDailyDeals.DailyDealItem) CreateRibbon(store, owner, deal);
+            foreach (StoreDailyDeals.DailyDeal deal in deals) if (deal is StoreDailyDeals.DailyDealGenericXP) CreateRibbon(store, owner, deal);
+            foreach (StoreDailyDeals.DailyDeal deal in deals) if (deal is StoreDailyDeals.DailyDealCharacterXP) CreateRibbon(store, owner, deal);
+        }
+
+        StopRoutine(countdown);
+        countdown = null;
+        if (GameObject.ActiveInHierarchy) countdown = StartRoutine(DailyDealsCountdown.UpdateTimer(timerText, store.GetDealsExpiryDate(owner), UiTexts.Manager, null, false));
+    }
+
+    /// <summary>
+    /// Spends the deal's gems and grants what it sells, or sends the player to buy gems. A claimed deal is refused:
+    /// a free deal would otherwise be granted on every press.
+    /// </summary>
+    public int ClaimDeal(StoreDailyDeals store, SkyhollowPlayer owner, StoreDailyDeals.DailyDeal deal)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        ArgumentNullException.ThrowIfNull(owner);
+        ArgumentNullException.ThrowIfNull(deal);
+        if (deal.IsClaimed) return 0;
+        if (!owner.TryUseGems(deal.GemCost, ClaimSpendReason, TimeUtil.UtcNow, deal.PurchaseReasonString(), false))
+        {
+            UISceneManager.instance?.StartOpenPopupScene(SceneNames.UI_Store, null, true, false, new StoreScreenData { category = StoreData.Category.Gems, openReason = UpsellReason });
+            return 0;
+        }
+
+        switch (deal)
+        {
+            case StoreDailyDeals.DailyDealItem item:
+                owner.GrantItem(item.ItemId);
+                break;
+            case StoreDailyDeals.DailyDealGenericXP generic:
+                owner.AddGenericTowerXPCurrency(generic.Quantity);
+                break;
+            case StoreDailyDeals.DailyDealCharacterXP hero:
+                owner.AddTowerXpCurrency(hero.TowerType, hero.Quantity);
+                break;
+        }
+
+        store.ClaimDeal(owner, deal);
+        return deal.GemCost;
+    }
+
+    private void CreateRibbon(StoreDailyDeals store, SkyhollowPlayer owner, StoreDailyDeals.DailyDeal deal)
+    {
+        GameObject made = Host.Templates.Instantiate(ribbonTemplate!, ribbonParent!);
+        if (made.GetComponent<DailyDealsRibbon>() is not { } ribbon)
+        {
+            made.Destroy();
+            return;
+        }
+
+        switch (deal)
+        {
+            case StoreDailyDeals.DailyDealItem item:
+                ribbon.Setup(item, owner, UiTexts.Manager);
+                break;
+            case StoreDailyDeals.DailyDealGenericXP generic:
+                ribbon.Setup(generic, UiTexts.Manager);
+                break;
+            case StoreDailyDeals.DailyDealCharacterXP hero:
+                ribbon.Setup(hero, UiTexts.Manager);
+                break;
+        }
+
+        made.Name = "Deal_" + ribbons.Count;
+        ribbon.OnDealPurchaseAttempted = () => ClaimDeal(store, owner, deal);
+        ribbons.Add(ribbon);
+    }
+}

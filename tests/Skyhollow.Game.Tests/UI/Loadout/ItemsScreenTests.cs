@@ -1,0 +1,195 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using System.Linq;
+using Skyhollow.Engine.Objects;
+using Skyhollow.Foundation.Localisation;
+using Skyhollow.Game.Tests.Shell;
+using Skyhollow.Shell.Boot;
+using Skyhollow.Shell.Root;
+using Skyhollow.Sim.TowerGraph.Nodes;
+using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Loadout;
+using Skyhollow.UI.Store.DailyDeals;
+using Skyhollow.UI.Widgets;
+using Xunit;
+
+namespace Skyhollow.Game.Tests.UI.Loadout;
+
+[Collection(UiTestHost.Collection)]
+public class ItemsScreenTests
+{
+    /// <summary>A hero and a second hero, two swords, a rare bow, a ring (trinket) and a hidden axe nobody owns.</summary>
+    private sealed class Host : IDisposable
+    {
+        public Host(Func<LoadoutFixture, StoreDailyDeals>? deals = null)
+        {
+            TowerEquipmentNode axe = LoadoutFixture.Item();
+            axe.hiddenIfNotOwned = true;
+            Fixture = new LoadoutFixture(("Hero", LoadoutFixture.Hero()), ("Other", LoadoutFixture.Hero()), ("Sword", LoadoutFixture.Item()), ("Bow", LoadoutFixture.Item(rarity: EquipmentRarity.Rare)),
+                ("Ring", LoadoutFixture.Item(EquipmentSlotType.Trinket)), ("Axe", axe));
+            Ui = new UiTestHost();
+            LocalSettings.Use(Ui.Host.Preferences);
+            string english = File.ReadAllText(GameHostFixture.RepositoryFile("content/Languages/English.xml"));
+            var texts = new LocalizationManager(name => name == "Languages/English" ? english : null);
+            texts.LoadLanguageFile(LocalizationManager.DEFAULT_LANGUAGE);
+            UiTexts.Manager = texts;
+            Ui.RegisterPopupScene(CharacterLoadout_Item.CharacterScreenName);
+            Ui.RegisterPopupScene(SceneNames.UI_DailyDeals);
+            CharacterLoadout_ItemsLayout.Register(Ui.Host, null, deals?.Invoke(Fixture));
+            BootScenes.Register(Ui.Host);
+            HeroId = Fixture.Name("Hero");
+            Fixture.Player.UnlockTower(HeroId);
+            Fixture.Player.UnlockTower(Fixture.Name("Other"));
+        }
+
+        public LoadoutFixture Fixture { get; }
+
+        public UiTestHost Ui { get; }
+
+        public string HeroId { get; }
+
+        public int Grant(string name) => Fixture.Player.GrantItem(Fixture.Name(name)).uniqueId;
+
+        public CharacterLoadout_Items Open(int? swapping = null)
+        {
+            Ui.Manager.StartOpenPopupScene(CharacterLoadout_Item.CharacterScreenName, null, false, false, null);
+            Ui.FramesUntil(() => !Ui.Manager.IsStillChangingScreens);
+            CharacterLoadout_Data.ImACharacterLoadoutScreen_CreateData();
+            CharacterRef hero = CharacterLoadout_Data.CreateCharacterReference(HeroId)!;
+            var slot = new LimitedItemList(2);
+            slot.items.AddRange(new Skyhollow.Bridge.Towers.ProfileTowerProgression(Fixture.Player).CurrentTowerEquippedItems(HeroId));
+            hero.loadout = new Dictionary<EquipmentSlotType, LimitedItemList> { [EquipmentSlotType.Weapon] = slot };
+            CharacterLoadout_Items.SetupScreen(new CharacterLoadout_Items.ScreenData { slotType = EquipmentSlotType.Weapon, context_character = hero, swapping_item = swapping });
+            Ui.Manager.StartOpenPopupScene(CharacterLoadout_Items.kScreenName, null, false, false, null);
+            Ui.FramesUntil(() => Ui.Manager.TopScene?.sceneInterface is CharacterLoadout_Items { Initialised: true } && !Ui.Manager.IsStillChangingScreens);
+            return Ui.Host.FindObjectOfType<CharacterLoadout_Items>()!;
+        }
+
+        public string[] Listed(CharacterLoadout_Items screen) => screen.itemList!.items.Select(b => b.Id.Split('-')[0]).ToArray();
+
+        public string TopScene => Ui.Manager.TopScene?.sceneName ?? string.Empty;
+
+        public void Dispose()
+        {
+            UiTexts.Manager = null;
+            LocalSettings.Use(null);
+            Ui.Dispose();
+            Fixture.Dispose();
+        }
+    }
+
+    [Fact]
+    public void The_list_holds_the_slot_s_items_equipped_first_counts_only_free_copies_and_clears_new_marks_saved_on_leaving()
+    {
+        using var host = new Host();
+        int worn = host.Grant("Sword");
+        int othersSword = host.Grant("Sword");
+        host.Grant("Bow");
+        host.Grant("Ring");
+        host.Fixture.Player.GetTowerData(host.HeroId)!.equippedItems.Add(worn);
+        host.Fixture.Player.GetTowerData(host.Fixture.Name("Other"))!.equippedItems.Add(othersSword);
+
+        CharacterLoadout_Items screen = host.Open();
+
+        // The hidden axe is owned by nobody and the ring is a trinket: neither is listed.
+        Assert.Equal(new[] { "Sword", "Bow" }, host.Listed(screen));
+        IItemButton sword = screen.itemList!.items[0];
+        Assert.True(sword.IsEquipped);
+        Assert.Equal(new[] { worn }, sword.ItemRefs);
+        Assert.True(screen.itemList.playerIsDirty);
+        Assert.DoesNotContain(host.Fixture.Player.Items(), i => i.name == host.Fixture.Name("Bow") && i.isNew);
+
+        host.Ui.Manager.StartMoveBack(null, null);
+        host.Ui.FramesUntil(() => !host.Ui.Manager.IsStillChangingScreens);
+        Assert.DoesNotContain(host.Fixture.Reloaded().Items(), i => i.name == host.Fixture.Name("Bow") && i.isNew);
+    }
+
+    [Fact]
+    public void Tapping_an_item_offers_equip_which_puts_it_on_the_hero_and_returns_to_the_hero()
+    {
+        using var host = new Host();
+        int bow = host.Grant("Bow");
+        CharacterLoadout_Items screen = host.Open();
+
+        host.Ui.Steps.Press(host.Fixture.Name("Bow"));
+        Assert.True(screen.contextMenu!.IsShowing());
+        Assert.Equal("Equip", screen.contextMenuEquipText!.Text);
+        host.Ui.Steps.Press("ContextMenu/Action");
+        host.Ui.FramesUntil(() => !host.Ui.Manager.IsStillChangingScreens);
+
+        Assert.Equal(new[] { bow }, host.Fixture.Player.GetTowerData(host.HeroId)!.equippedItems);
+        Assert.Equal(CharacterLoadout_Item.CharacterScreenName, host.TopScene);
+    }
+
+    [Fact]
+    public void Info_opens_the_item_screen_whose_arrows_step_through_the_shown_items_and_wrap()
+    {
+        using var host = new Host();
+        host.Grant("Sword");
+        host.Grant("Bow");
+        host.Open();
+
+        host.Ui.Steps.Press(host.Fixture.Name("Sword"));
+        host.Ui.Steps.Press("ContextMenu/Info");
+        host.Ui.FramesUntil(() => host.Ui.Manager.TopScene?.sceneInterface is CharacterLoadout_Item { Initialised: true } && !host.Ui.Manager.IsStillChangingScreens);
+        CharacterLoadout_Item item = host.Ui.Host.FindObjectOfType<CharacterLoadout_Item>()!;
+        Assert.Equal(host.Fixture.Name("Sword"), item.itemButton!.Id);
+
+        host.Ui.Steps.Press("Next");
+        host.Ui.FramesUntil(() => item.Initialised && item.itemButton!.Id == host.Fixture.Name("Bow"));
+        host.Ui.Steps.Press("Next");
+        host.Ui.FramesUntil(() => item.Initialised && item.itemButton!.Id == host.Fixture.Name("Sword"));
+    }
+
+    [Fact]
+    public void The_sale_banner_shows_the_rarest_unclaimed_deal_for_this_slot_and_opens_the_daily_deals()
+    {
+        StoreDailyDeals? made = null;
+        using var host = new Host(fixture => made = new StoreDailyDeals
+        {
+            itemVsXPChance = 1,
+            numberOfDeals = 3,
+            Items = () => new[] { "Ring", "Sword", "Bow" }.Select(n => new KeyValuePair<string, Node?>(fixture.Name(n), Sim.Models.Store.TowerDataStore.GetEquipmentNode(fixture.Name(n)))),
+            Blacklist = () => Array.Empty<string>(),
+        });
+        host.Grant("Sword");
+        CharacterLoadout_Items screen = host.Open();
+
+        Assert.True(screen.dailyDealsBannerRoot!.GameObject.ActiveSelf);
+        CharacterLoadout_DailyDealsBanner banner = screen.dailyDealsBannerRoot.GetChild(0).GameObject.GetComponent<CharacterLoadout_DailyDealsBanner>()!;
+        Assert.Equal("<sprite name=Gems>600", banner.cost!.Text);
+        Assert.StartsWith("<sprite name=Stopwatch>", banner.time!.Text, StringComparison.Ordinal);
+
+        banner.PurchaseButtonClicked();
+        host.Ui.FramesUntil(() => !host.Ui.Manager.IsStillChangingScreens);
+        Assert.Equal(SceneNames.UI_DailyDeals, host.TopScene);
+
+        // Once the bow's deal is claimed the sword's is the one offered.
+        made!.ClaimDeal(host.Fixture.Player, made.GetDeals(host.Fixture.Player).First(d => d.Key.Contains("Bow", StringComparison.Ordinal)));
+        screen.RefreshScreen();
+        host.Ui.Frames(3);
+        Assert.Equal("<sprite name=Gems>150", screen.dailyDealsBannerRoot.GetChild(screen.dailyDealsBannerRoot.ChildCount - 1).GameObject.GetComponent<CharacterLoadout_DailyDealsBanner>()!.cost!.Text);
+    }
+
+    [Fact]
+    public void The_comparers_put_missing_tiles_first_and_sorting_keeps_ties_in_their_order()
+    {
+        ItemButtonComparer rarity = ItemSorting.CreateComparer(ItemSorting.Method.Rarity_Low, null);
+        using var ui = new UiTestHost();
+        CharacterLoadout_ItemButton Tile(string name, EquipmentRarity r)
+        {
+            CharacterLoadout_ItemButton b = ui.Host.CreateObject(name).AddComponent<CharacterLoadout_ItemButton>();
+            b.SetItem(name, new TowerEquipmentNode { rarity = r });
+            return b;
+        }
+
+        IItemButton a = Tile("a", EquipmentRarity.Rare), b = Tile("b", EquipmentRarity.Common), c = Tile("c", EquipmentRarity.Rare);
+        Assert.True(rarity.Compare(null, a) < 0);
+        Assert.True(rarity.Compare(a, null) > 0);
+        Assert.Equal(0, rarity.Compare(null, null));
+        Assert.Equal(new[] { "b", "a", "c" }, CharacterLoadout_ItemList.SortButtons(new[] { ItemSorting.Method.Rarity_Low }, new[] { a, b, c }).Select(x => x.Id));
+        Assert.Equal(new[] { "a", "c", "b" }, CharacterLoadout_ItemList.SortButtons(new[] { ItemSorting.Method.Rarity_High }, new[] { a, b, c }).Select(x => x.Id));
+        Assert.Equal(new[] { "a", "b", "c" }, CharacterLoadout_ItemList.SortButtons(Array.Empty<ItemSorting.Method>(), new[] { a, b, c }).Select(x => x.Id));
+    }
+}

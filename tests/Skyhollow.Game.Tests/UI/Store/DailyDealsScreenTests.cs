@@ -1,0 +1,145 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
+using Skyhollow.Engine.UI;
+using Skyhollow.Foundation.Time;
+using Skyhollow.Progression.Player;
+using Skyhollow.Sim.TowerGraph.Nodes;
+using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Widgets;
+using Skyhollow.UI.Store;
+using Skyhollow.UI.Store.DailyDeals;
+using Skyhollow.UI.Widgets;
+using Xunit;
+
+namespace Skyhollow.Game.Tests.UI.Store;
+
+[Collection(UiTestHost.Collection)]
+public class DailyDealsScreenTests
+{
+    private const string GemTag = "<sprite name=Gems>";
+
+    private static StoreDailyDeals Deals(double itemChance, int rareCost = 600) => new()
+    {
+        itemVsXPChance = itemChance,
+        characterVsGenericXPChance = 0.5,
+        Items = () => Enumerable.Range(0, 8).Select(i => new KeyValuePair<string, Node?>("item_" + i, new TowerEquipmentNode { rarity = EquipmentRarity.Rare, slotType = EquipmentSlotType.Trinket })).ToList(),
+        Blacklist = () => Array.Empty<string>(),
+        rarityCosts = { [EquipmentRarity.Rare] = rareCost },
+    };
+
+    private static StoreScreenHost Host(StoreDailyDeals deals) => new(registerFirst: host => DailyDealsScreenLayout.Register(host, null, deals));
+
+    private static DailyDealsScreen Open(StoreScreenHost host)
+    {
+        host.Ui.Manager.StartOpenPopupScene(SceneNames.UI_DailyDeals, null, false, false, null);
+        host.Ui.FramesUntil(() => host.Ui.Manager.TopScene?.sceneInterface is DailyDealsScreen && !host.Ui.Manager.IsStillChangingScreens);
+        return host.Ui.Host.FindObjectOfType<DailyDealsScreen>()!;
+    }
+
+    private static int Rank(StoreDailyDeals.DailyDeal deal) => deal switch
+    {
+        StoreDailyDeals.DailyDealItem => 0,
+        StoreDailyDeals.DailyDealGenericXP => 1,
+        _ => 2,
+    };
+
+    [Fact]
+    public void The_ribbons_list_item_deals_then_generic_then_hero_xp_with_gem_prices_and_a_claimed_deal_opens_in_its_come_back_look()
+    {
+        StoreDailyDeals deals = Deals(itemChance: 0.5);
+        using StoreScreenHost host = Host(deals);
+        IReadOnlyList<StoreDailyDeals.DailyDeal> today = deals.GetDeals(host.Player);
+        deals.ClaimDeal(host.Player, today[0]);
+
+        DailyDealsScreen screen = Open(host);
+
+        Assert.Equal(today.OrderBy(Rank).Select(d => d.Key), screen.Ribbons.Select(r => r.Deal!.Key));
+        Assert.Equal(eBackButtonType.Close, screen.GetBackButtonType());
+        DailyDealsRibbon claimed = screen.Ribbons.Single(r => ReferenceEquals(r.Deal, today[0]));
+        Assert.True(claimed.IsClaimedLook);
+        Assert.Equal("Come back tomorrow", claimed.title!.Text);
+        Assert.Equal("Purchased", claimed.cost!.Text);
+        Assert.False(claimed.buyButton!.Interactable);
+        Assert.Equal(DailyDealsRibbon.ClaimedCardName, claimed.cardRoot!.GetChild(0).GameObject.Name);
+
+        foreach (DailyDealsRibbon open in screen.Ribbons.Where(r => !r.IsClaimedLook))
+        {
+            Assert.StartsWith(GemTag, open.cost!.Text, StringComparison.Ordinal);
+            Assert.EndsWith(open.Deal is StoreDailyDeals.DailyDealItem ? "600" : "400", open.cost.Text, StringComparison.Ordinal);
+        }
+
+        Assert.StartsWith("<sprite name=Stopwatch>Ends in ", screen.timerText!.Text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Claiming_with_exactly_the_price_grants_the_item_once_and_closes_the_ribbon_after_its_effect()
+    {
+        StoreDailyDeals deals = Deals(itemChance: 1);
+        using StoreScreenHost host = Host(deals);
+        host.Player.Profile.resources.gems = 600;
+        DailyDealsScreen screen = Open(host);
+        DailyDealsRibbon first = screen.Ribbons[0];
+        string item = ((StoreDailyDeals.DailyDealItem)first.Deal!).ItemId;
+
+        host.Steps.Press(first.GameObject.Name + "/Buy");
+
+        Assert.Equal(0, host.Player.Gems);
+        Assert.Equal(1, host.Player.GetInventoryCountOfEquipment(item));
+        Assert.Contains(first.Deal.Key, host.Player.Profile.store.dailyDealsClaimed);
+        Assert.False(first.buyButton!.Interactable);
+        host.Steps.Frames(70);
+        Assert.True(first.IsClaimedLook);
+        Assert.Equal("Come back tomorrow", first.title!.Text);
+    }
+
+    [Fact]
+    public void One_gem_short_opens_the_store_on_gems_and_spends_grants_and_claims_nothing()
+    {
+        StoreDailyDeals deals = Deals(itemChance: 1);
+        using StoreScreenHost host = Host(deals);
+        host.Player.Profile.resources.gems = 599;
+        DailyDealsScreen screen = Open(host);
+        DailyDealsRibbon first = screen.Ribbons[0];
+
+        host.Steps.Press(first.GameObject.Name + "/Buy");
+        host.Settle();
+
+        StoreScreen store = host.Screen!;
+        Assert.Equal(StoreData.Category.Gems, ((StoreScreenData)store.sceneData!).category);
+        Assert.Equal("claimDailyDealUpsell", ((StoreScreenData)store.sceneData!).openReason);
+        Assert.Equal(599, host.Player.Gems);
+        Assert.Empty(host.Player.Items());
+        Assert.Empty(host.Player.Profile.store.dailyDealsClaimed);
+        Assert.False(first.IsClaimedLook);
+    }
+
+    [Fact]
+    public void A_free_deal_is_granted_once_and_refused_once_claimed()
+    {
+        StoreDailyDeals deals = Deals(itemChance: 1, rareCost: 0);
+        using StoreScreenHost host = Host(deals);
+        DailyDealsScreen screen = Open(host);
+        DailyDealsRibbon first = screen.Ribbons[0];
+        StoreDailyDeals.DailyDeal deal = first.Deal!;
+
+        host.Steps.Press(first.GameObject.Name + "/Buy");
+        host.Steps.Frames(70);
+        Assert.True(first.IsClaimedLook);
+
+        // The claim routine itself refuses it too, whatever calls it.
+        Assert.Equal(0, screen.ClaimDeal(deals, host.Player, deal));
+        Assert.Single(host.Player.Items());
+        Assert.Equal(0, host.Player.Gems);
+    }
+
+    [Theory]
+    [InlineData(1, 2, 3, true, "<sprite name=Stopwatch>01:02:03")]
+    [InlineData(1, 2, 3, false, "<sprite name=Stopwatch>Ends in 01:02:03")]
+    [InlineData(25, 0, 9, true, "<sprite name=Stopwatch>01:00:09")]
+    public void The_countdown_shows_hours_minutes_and_seconds_within_the_day(int hours, int minutes, int seconds, bool shortDisplay, string expected)
+    {
+        using StoreScreenHost host = Host(Deals(itemChance: 1));
+        Assert.Equal(expected, DailyDealsCountdown.Format(new TimeSpan(hours, minutes, seconds), UiTexts.Manager, shortDisplay));
+    }
+}
