@@ -20,13 +20,28 @@ public partial class Vumble
     /// </summary>
     public static List<Vumble> Degrade(Simulation Sim, Vumble vumble, IVumbleDamageSource? projectile, float damage, out float unspentDamage, out int layersPopped)
     {
+        var scratch = DegradeScratch.Current;
+        var mark = scratch.Begin();
+        try
+        {
+            return Degrade(Sim, vumble, projectile, damage, scratch, out unspentDamage, out layersPopped);
+        }
+        finally
+        {
+            scratch.End(mark);
+        }
+    }
+
+    private static List<Vumble> Degrade(Simulation Sim, Vumble vumble, IVumbleDamageSource? projectile, float damage, DegradeScratch scratch, out float unspentDamage, out int layersPopped)
+    {
         var created = VumbleStaticFields.createdChildrenList;
         created.Clear();
         var model = vumble.vumbleModel;
         var maxChildCount = LimitChildCount(Sim, model, projectile?.projectileModel);
         var noCash = model.layerNumber - vumble.lowestLayerNumber;
-        var lineage = CreateLineage((vumble.RootModel as VumbleModel)!);
-        var result = new DegradeResult(Sim, model, damage, maxChildCount, noCash, lineage);
+        var lineage = scratch.RentLineage();
+        lineage.Add((vumble.RootModel as VumbleModel)!);
+        var result = new DegradeResult(Sim, model, damage, maxChildCount, noCash, lineage, scratch);
         layersPopped = result.Layers;
         Sim.IncreaseCash(result.GeneratedCash, Simulation.CashIncreaseReason.VumblePopped);
         projectile?.OnVumblePopped(vumble, result.GeneratedCash);
@@ -114,10 +129,6 @@ public partial class Vumble
 
         return count;
     }
-
-    public static List<VumbleModel> CreateLineage(VumbleModel firstParent) => new() { firstParent };
-
-    public static List<VumbleModel> BranchLineage(List<VumbleModel> lineage) => new(lineage);
 
     private static int ReduceChildCount(int count, Objects.Model[] parts, VumbleModel vumbleModel)
     {
