@@ -14,6 +14,9 @@ public partial class Vumble
     /// <summary>The spread of all the children of one pop, before the cap.</summary>
     public const float ChildSpread = 27f;
 
+    // The transform copies the model's values, so one model serves every child; the position is set after.
+    private static readonly TransformModel ChildTransform = new(string.Empty, default, 0f);
+
     /// <summary>
     /// Pays the pop's cash and turns the unit into the surviving children: new units for all but the
     /// last, which is this unit itself. Returns the shared list of units that carry on.
@@ -163,7 +166,8 @@ public partial class Vumble
     private Vumble CreateChild(VumbleModel childModel)
     {
         var childEntity = Sim.factory.CreateEntity();
-        childEntity.AddBehaviorFromModel(new TransformModel(string.Empty, Position.data, 0f));
+        var transform = (TransformBehavior)childEntity.AddBehaviorFromModel(ChildTransform)!;
+        transform.position.data = Position.data;
         var unit = (Vumble)childEntity.AddBehaviorFromModel(childModel)!;
         unit.CopyMutatorsFrom(this);
         for (var i = 0; i < lineage.Count; i++)
