@@ -25,7 +25,7 @@ internal sealed class EnvelopeHandler
     // Actions that take the database's lock themselves, for work (password hashing) that must not hold it.
     private readonly Dictionary<string, Handler> selfLocking;
 
-    public EnvelopeHandler(LocalServicesOptions options, ServicesDatabase db)
+    public EnvelopeHandler(LocalServicesOptions options, ServicesDatabase db, RelayServer? relay = null)
     {
         this.options = options;
         this.db = db;
@@ -56,11 +56,11 @@ internal sealed class EnvelopeHandler
             ["/pubsub/global/read"] = PubSubEndpoints.GlobalRead,
             ["/pubsub/global/send"] = PubSubEndpoints.GlobalSend,
             ["/pubsub/global/wipe"] = PubSubEndpoints.GlobalWipe,
-            ["/matchmaking/create"] = LobbyEndpoints.Create,
-            ["/matchmaking/anon/create"] = LobbyEndpoints.Create,
+            ["/matchmaking/create"] = relay is null ? LobbyEndpoints.Create : (c, b, d) => relay.WithRelay(LobbyEndpoints.Create(c, b, d)),
+            ["/matchmaking/anon/create"] = relay is null ? LobbyEndpoints.Create : (c, b, d) => relay.WithRelay(LobbyEndpoints.Create(c, b, d)),
             ["/matchmaking/find"] = LobbyEndpoints.Find,
-            ["/matchmaking/join"] = LobbyEndpoints.Join,
-            ["/matchmaking/anon/join"] = LobbyEndpoints.Join,
+            ["/matchmaking/join"] = relay is null ? LobbyEndpoints.Join : (c, b, d) => relay.WithRelay(LobbyEndpoints.Join(c, b, d)),
+            ["/matchmaking/anon/join"] = relay is null ? LobbyEndpoints.Join : (c, b, d) => relay.WithRelay(LobbyEndpoints.Join(c, b, d)),
             ["/matchmaking/leave"] = LobbyEndpoints.Leave,
             ["/matchmaking/anon/leave"] = LobbyEndpoints.Leave,
             ["/bank/balances"] = WalletEndpoints.Balances,
@@ -177,7 +177,9 @@ internal sealed class EnvelopeHandler
         if (refused is not null)
         {
             context.Response.StatusCode = StatusCodes.Status500InternalServerError;
-            await Write(context, new JsonObject { ["error"] = new JsonObject { ["type"] = refused.Type, ["description"] = refused.Message } }).ConfigureAwait(false);
+            var error = new JsonObject { ["type"] = refused.Type, ["description"] = refused.Message };
+            if (refused.Reason is { } reason) error["details"] = new JsonObject { ["reason"] = reason, ["fix"] = string.Empty };
+            await Write(context, new JsonObject { ["error"] = error }).ConfigureAwait(false);
             return;
         }
 

@@ -51,8 +51,8 @@ internal static class LobbyEndpoints
     {
         string id = Body.RequiredText(body, "matchID");
         object?[] lobby = db.Rows("SELECT max_players, expires_at FROM lobbies WHERE id = $id", ("$id", id)).FirstOrDefault()
-            ?? throw new ServiceError("ERR_MATCH_NOT_FOUND", "no such lobby");
-        if ((long)lobby[1]! <= caller.Now.ToUnixTimeMilliseconds()) throw new ServiceError("ERR_MATCH_NOT_FOUND", "the lobby has expired");
+            ?? throw new ServiceError("ERR_MATCH_NOT_FOUND", "no such lobby") { Reason = "the lobby doesn't exist" };
+        if ((long)lobby[1]! <= caller.Now.ToUnixTimeMilliseconds()) throw new ServiceError("ERR_MATCH_NOT_FOUND", "the lobby has expired") { Reason = "the lobby doesn't exist any more" };
         long count = (long)db.Scalar("SELECT COUNT(*) FROM lobby_players WHERE lobby_id = $id", ("$id", id))!;
         if (count >= (long)lobby[0]!) throw new ServiceError("ERR_MATCH_FULL", "the lobby is full");
         string player = caller.RequireAccount();
@@ -72,8 +72,8 @@ internal static class LobbyEndpoints
     public static JsonObject Leave(Caller caller, JsonObject body, ServicesDatabase db)
     {
         string id = Body.RequiredText(body, "matchID");
-        string player = Body.RequiredText(body, "playerGlobalID");
-        // A player leaves only as itself, proved by its own session.
+        // A player leaves only as itself, proved by its own session; without a player id it means itself.
+        string player = Body.Text(body, "playerGlobalID") is { Length: > 0 } named ? named : caller.RequireAccount();
         if (player != caller.RequireAccount()) throw new ServiceError("ERR_ACCESS_DENIED", "a player can take only itself out of a lobby");
         int removed = db.Execute("DELETE FROM lobby_players WHERE lobby_id = $id AND player_global_id = $p", ("$id", id), ("$p", player));
         return new JsonObject { ["leftMatch"] = removed > 0 };
@@ -134,7 +134,11 @@ internal static class LobbyEndpoints
         db.Execute("DELETE FROM lobbies WHERE id = $id", ("$id", id));
     }
 
-    private static bool Exists(ServicesDatabase db, string id) => db.Scalar("SELECT 1 FROM lobbies WHERE id = $id", ("$id", id)) is not null;
+    /// <summary>The caller's number in the lobby named <paramref name="id"/>; none when there is no such lobby.</summary>
+    internal static long? NumberIn(ServicesDatabase db, string id, string player) =>
+        db.Scalar("SELECT local_id FROM lobby_players WHERE lobby_id = $id AND player_global_id = $p", ("$id", id), ("$p", player)) as long?;
+
+    internal static bool Exists(ServicesDatabase db, string id) => db.Scalar("SELECT 1 FROM lobbies WHERE id = $id", ("$id", id)) is not null;
 
     private static void RequireHost(ServicesDatabase db, string id, string me)
     {

@@ -17,15 +17,21 @@ namespace Skyhollow.Services.Local;
 /// The online services on this machine: Kestrel on 127.0.0.1 only, state in SQLite under the data
 /// folder. The game starts it in-process when no services address is configured.
 /// </summary>
-public sealed class LocalServices : IAsyncDisposable, IDisposable
+public sealed partial class LocalServices : IAsyncDisposable, IDisposable
 {
     private readonly WebApplication app;
     private readonly ServicesDatabase db;
 
     private readonly AnalyticsSink analytics;
 
-    private LocalServices(WebApplication app, ServicesDatabase db, AnalyticsSink analytics, Uri address, IReadOnlyList<string> warnings)
+    private readonly Func<DateTimeOffset> clock;
+
+    private readonly RelayServer relay;
+
+    private LocalServices(WebApplication app, ServicesDatabase db, AnalyticsSink analytics, Uri address, IReadOnlyList<string> warnings, Func<DateTimeOffset> clock, RelayServer relay)
     {
+        this.relay = relay;
+        this.clock = clock;
         Warnings = warnings;
         this.app = app;
         this.db = db;
@@ -53,9 +59,11 @@ public sealed class LocalServices : IAsyncDisposable, IDisposable
         if (string.IsNullOrEmpty(options.SkuSignature)) throw new ArgumentException("the signing string is not configured", nameof(options));
         if (string.IsNullOrEmpty(options.DataFolder)) throw new ArgumentException("the data folder is not configured", nameof(options));
         var db = ServicesDatabase.Open(options);
+        RelayServer? relay = null;
         try
         {
-            var handler = new EnvelopeHandler(options, db);
+            relay = new RelayServer();
+            var handler = new EnvelopeHandler(options, db, relay);
             var analytics = new AnalyticsSink(options, db);
             WebApplicationBuilder builder = WebApplication.CreateSlimBuilder();
             builder.Logging.ClearProviders();
@@ -72,10 +80,11 @@ public sealed class LocalServices : IAsyncDisposable, IDisposable
             app.MapPost("/{**path}", handler.Handle);
             await app.StartAsync().ConfigureAwait(false);
             string bound = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
-            return new LocalServices(app, db, analytics, new Uri(bound.Replace("[::1]", "127.0.0.1", StringComparison.Ordinal)), handler.StartupWarnings);
+            return new LocalServices(app, db, analytics, new Uri(bound.Replace("[::1]", "127.0.0.1", StringComparison.Ordinal)), handler.StartupWarnings, options.Clock, relay);
         }
         catch
         {
+            if (relay is not null) await relay.DisposeAsync().ConfigureAwait(false);
             db.Dispose();
             throw;
         }
@@ -91,6 +100,7 @@ public sealed class LocalServices : IAsyncDisposable, IDisposable
     {
         await app.StopAsync().ConfigureAwait(false);
         await app.DisposeAsync().ConfigureAwait(false);
+        await relay.DisposeAsync().ConfigureAwait(false);
         db.Dispose();
     }
 }

@@ -19,8 +19,19 @@ internal static class PubSubEndpoints
 
     public static JsonObject GlobalRead(Caller caller, JsonObject body, ServicesDatabase db)
     {
-        caller.RequireAccount();
+        string me = caller.RequireAccount();
+        RequireMemberOfLobbyChannel(db, Body.RequiredText(body, "channel"), me);
         return Read(GlobalOwner, caller, body, db);
+    }
+
+    /// <summary>
+    /// A shared channel named after a lobby belongs to that lobby's players: only they read it or
+    /// write to it, and what they write carries their number in the lobby, so no one speaks for another.
+    /// </summary>
+    private static long? RequireMemberOfLobbyChannel(ServicesDatabase db, string channel, string player)
+    {
+        if (!LobbyEndpoints.Exists(db, channel)) return null;
+        return LobbyEndpoints.NumberIn(db, channel, player) ?? throw new ServiceError("ERR_ACCESS_DENIED", "only the lobby's players use its channel");
     }
 
     public static JsonObject GlobalSend(Caller caller, JsonObject body, ServicesDatabase db)
@@ -29,7 +40,12 @@ internal static class PubSubEndpoints
         if (body["channels"] is JsonArray channels)
         {
             var addressed = new JsonArray();
-            foreach (JsonNode? channel in channels) addressed.Add(GlobalOwner + "/" + (channel is JsonValue v && v.TryGetValue(out string? t) && t.Length > 0 && !t.Contains('/', StringComparison.Ordinal) ? t : throw new ServiceError("ERR_INVALID_PARAMETER", "a channel must be a plain name")));
+            foreach (JsonNode? channel in channels)
+            {
+                string name = channel is JsonValue v && v.TryGetValue(out string? t) && t.Length > 0 && !t.Contains('/', StringComparison.Ordinal) ? t : throw new ServiceError("ERR_INVALID_PARAMETER", "a channel must be a plain name");
+                RequireMemberOfLobbyChannel(db, name, caller.AccountId!);
+                addressed.Add(GlobalOwner + "/" + name);
+            }
             body["channels"] = addressed;
         }
 
@@ -42,6 +58,7 @@ internal static class PubSubEndpoints
         caller.RequireAccount();
         if (!caller.IsOperator) throw new ServiceError("ERR_ACCESS_DENIED", "only operators wipe a shared channel");
         string channel = Body.RequiredText(body, "channel");
+        db.Execute("DELETE FROM message_senders WHERE message_id IN (SELECT id FROM messages WHERE owner = $o AND channel = $c)", ("$o", GlobalOwner), ("$c", channel));
         db.Execute("DELETE FROM messages WHERE owner = $o AND channel = $c", ("$o", GlobalOwner), ("$c", channel));
         return new JsonObject { ["success"] = true };
     }
@@ -56,13 +73,14 @@ internal static class PubSubEndpoints
         var messages = new JsonArray();
         long latest = since;
         foreach (object?[] row in db.Rows(
-                     "SELECT id, sender, created_at, expires_at, is_public, type, message_data FROM messages " +
-                     "WHERE owner = $o AND channel = $c AND created_at > $since AND expires_at > $now ORDER BY created_at LIMIT $limit",
+                     "SELECT m.id, m.sender, m.created_at, m.expires_at, m.is_public, m.type, m.message_data, s.sender_number FROM messages m " +
+                     "LEFT JOIN message_senders s ON s.message_id = m.id " +
+                     "WHERE m.owner = $o AND m.channel = $c AND m.created_at > $since AND m.expires_at > $now ORDER BY m.created_at LIMIT $limit",
                      ("$o", account), ("$c", channel), ("$since", since), ("$now", now), ("$limit", MaxMessagesPerRead)))
         {
             long created = (long)row[2]!;
             latest = Math.Max(latest, created);
-            messages.Add(Message((string)row[0]!, (string)row[1]!, created, (long)row[3]!, now, (long)row[4]! == 1, (int)(long)row[5]!, (string)row[6]!));
+            messages.Add(Message((string)row[0]!, (string)row[1]!, created, (long)row[3]!, now, (long)row[4]! == 1, (int)(long)row[5]!, (string)row[6]!, row[7] as long?));
         }
 
         return new JsonObject
@@ -107,7 +125,9 @@ internal static class PubSubEndpoints
             db.Execute(
                 "INSERT INTO messages (id, owner, channel, sender, created_at, expires_at, is_public, type, message_data) VALUES ($id, $o, $c, $s, $t, $e, $p, $ty, $d)",
                 ("$id", id), ("$o", owner), ("$c", channel), ("$s", sender), ("$t", created), ("$e", created + expiresIn), ("$p", isPublic ? 1 : 0), ("$ty", type), ("$d", dataText));
-            last = Message(id, sender, created, created + expiresIn, now, isPublic, type, dataText);
+            long? senderNumber = owner == GlobalOwner ? LobbyEndpoints.Exists(db, channel) ? LobbyEndpoints.NumberIn(db, channel, sender) : null : null;
+            if (senderNumber is { } number) db.Execute("INSERT INTO message_senders (message_id, sender_number) VALUES ($id, $n)", ("$id", id), ("$n", number));
+            last = Message(id, sender, created, created + expiresIn, now, isPublic, type, dataText, senderNumber);
         }
 
         return new JsonObject { ["message"] = last };
@@ -130,8 +150,9 @@ internal static class PubSubEndpoints
         return slash < 0 ? (sender, target) : (target[..slash], target[(slash + 1)..]);
     }
 
-    private static JsonObject Message(string id, string sender, long created, long expiresAt, long now, bool isPublic, int type, string data) => new()
+    private static JsonObject Message(string id, string sender, long created, long expiresAt, long now, bool isPublic, int type, string data, long? senderNumber = null) => new()
     {
+        ["senderNumber"] = senderNumber,
         ["id"] = id,
         ["sender"] = sender,
         ["createdAt"] = created,

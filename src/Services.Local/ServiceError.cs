@@ -12,4 +12,7 @@ internal sealed class ServiceError : Exception
     }
 
     public string Type { get; }
+
+    /// <summary>Why, as the reply's "details" reason; none when the description says it all.</summary>
+    public string? Reason { get; init; }
 }

@@ -21,6 +21,7 @@ internal static class ServicesSchema
                 id TEXT PRIMARY KEY, owner TEXT NOT NULL, channel TEXT NOT NULL, sender TEXT NOT NULL, created_at INTEGER NOT NULL,
                 expires_at INTEGER NOT NULL, is_public INTEGER NOT NULL, type INTEGER NOT NULL, message_data TEXT NOT NULL);
             CREATE INDEX IF NOT EXISTS messages_by_channel ON messages (owner, channel, created_at);
+            CREATE TABLE IF NOT EXISTS message_senders (message_id TEXT PRIMARY KEY, sender_number INTEGER NOT NULL);
             CREATE TABLE IF NOT EXISTS wallets (owner TEXT NOT NULL, wallet TEXT NOT NULL, currency TEXT NOT NULL, amount INTEGER NOT NULL, PRIMARY KEY (owner, wallet, currency));
             CREATE TABLE IF NOT EXISTS lobbies (id TEXT PRIMARY KEY, name TEXT NOT NULL, bucket TEXT NOT NULL, max_players INTEGER NOT NULL, expires_at INTEGER NOT NULL, metadata TEXT NOT NULL);
             CREATE TABLE IF NOT EXISTS lobby_players (lobby_id TEXT NOT NULL, player_global_id TEXT NOT NULL, local_id INTEGER NOT NULL, PRIMARY KEY (lobby_id, player_global_id));

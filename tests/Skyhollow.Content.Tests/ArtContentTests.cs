@@ -63,8 +63,8 @@ public class ArtContentTests
     [Theory]
     [InlineData("\"Lead\": {\"shapes\"", "\"Leed\": {\"shapes\"", "'unitTiers', field 'types': has no recipe for the base type \"Lead\" of the enemy type \"Lead\"")]
     [InlineData("\"shape\": \"polygon\", \"sides\": 8", "\"shape\": \"polygon\", \"sides\": 2", "'Lead shape 0', field 'sides': must be between 3 and 64")]
-    [InlineData("\"fill\": \"#e23b3b\"", "\"fill\": \"red\"", "'Red shape 0', field 'fill': \"red\" is not a colour")]
-    [InlineData("\"text\": \"1\"", "\"text\": \"1%\"", "'Red shape 2', field 'text': the glyph '%' is not in the art font")]
+    [InlineData("\"fill\": \"#e23b3b\"", "\"fill\": \"red\"", "'Red shape 1', field 'fill': \"red\" is not a colour")]
+    [InlineData("\"text\": \"1\"", "\"text\": \"1%\"", "'Glyph/1 shape 0', field 'text': the glyph '%' is not in the art font")]
     [InlineData("\"id\": \"Effects/Deplete\", \"atlas\": \"Effects\"", "\"id\": \"Effects/Deplete\", \"atlas\": \"Effect\"", "'Effects/Deplete', field 'atlas': \"Effect\" is not among the file's atlases")]
     [InlineData("\"id\": \"Effects/Deplete\"", "\"id\": \"Effects/Pop\"", "'Effects/Pop', field 'id': the sprite \"Effects/Pop\" is drawn twice")]
     [InlineData("\"shape\": \"ring\", \"r\": 0.49, \"width\": 0.02", "\"shape\": \"rung\", \"r\": 0.49, \"width\": 0.02", "\"rung\" is not circle")]
@@ -76,6 +76,66 @@ public class ArtContentTests
         var error = Assert.Throws<ContentException>(work.Build);
         Assert.StartsWith(ArtContent.SourceFile + ": ", error.Message, StringComparison.Ordinal);
         Assert.Contains(expected, error.Message, StringComparison.Ordinal);
+    }
+
+    // A layer reads by its colour: each base type's picture has its own two commonest colours, and a camo,
+    // regrow or fortified variant leaves at least half of its layer's main colour showing while adding its markers' colours.
+    [Fact]
+    public void Every_layer_shows_its_own_colour_and_its_variants_keep_it_under_their_markers()
+    {
+        using var work = new ContentWorkspace();
+        work.Build();
+        var model = ContentBuilder.Verify(work.Data);
+        var colours = new Dictionary<string, Dictionary<int, int>>(StringComparer.Ordinal);
+        foreach (var atlas in Directory.GetFiles(Path.Combine(work.Data, ArtContent.Folder), "*" + AtlasFile.FileSuffix).Select(AtlasFile.Read))
+        {
+            foreach (var sprite in atlas.Sprites)
+            {
+                colours[sprite.Id] = OpaqueColours(atlas, sprite);
+            }
+        }
+
+        string Id(string unit) => GameContentLoader.VumbleDisplayPrefix + unit;
+        var plain = model.vumbles.Where(v => v.id == v.baseType.ToString()).ToList();
+        var looks = plain.Select(v => (v.id, Top: string.Join(",", colours[Id(v.id)].OrderByDescending(c => c.Value).Take(2).Select(c => c.Key)))).ToList();
+        var shared = looks.GroupBy(l => l.Top).Where(g => g.Count() > 1).Select(g => string.Join(" = ", g.Select(l => l.id))).ToList();
+        Assert.Empty(shared);
+
+        var variants = model.vumbles.Where(v => v.id != v.baseType.ToString()).ToList();
+        Assert.Contains(variants, v => v.IsCamo);
+        Assert.Contains(variants, v => v.IsFortified);
+        Assert.Contains(variants, v => v.IsRegrow);
+        foreach (var variant in variants)
+        {
+            var own = colours[Id(variant.id)];
+            var layer = colours[Id(variant.baseType.ToString())];
+            var main = Commonest(layer);
+            Assert.True(own.GetValueOrDefault(main) >= layer[main] / 2, variant.id + " no longer reads as " + variant.baseType + " under its markers: " + own.GetValueOrDefault(main) + " of " + layer[main] + " pixels left");
+            Assert.True(own.Keys.Any(c => !layer.ContainsKey(c)), variant.id + " shows no marker colour its plain layer lacks");
+        }
+    }
+
+    private static int Commonest(Dictionary<int, int> colours) => colours.OrderByDescending(c => c.Value).First().Key;
+
+    private static Dictionary<int, int> OpaqueColours(AtlasImage atlas, AtlasSprite sprite)
+    {
+        var counts = new Dictionary<int, int>();
+        for (var y = sprite.Y; y < sprite.Y + sprite.Height; y++)
+        {
+            for (var x = sprite.X; x < sprite.X + sprite.Width; x++)
+            {
+                var at = ((y * atlas.Width) + x) * 4;
+                if (atlas.Rgba[at + 3] < 250)
+                {
+                    continue;
+                }
+
+                var key = (atlas.Rgba[at] << 16) | (atlas.Rgba[at + 1] << 8) | atlas.Rgba[at + 2];
+                counts[key] = counts.GetValueOrDefault(key) + 1;
+            }
+        }
+
+        return counts;
     }
 
     private static string ReplaceFirst(string text, string from, string to)

@@ -13,7 +13,8 @@ public class UiArtContentTests
     /// <summary>The icons the screens of the front end, the match, the store and the events show.</summary>
     public static readonly string[] ScreenIcons =
     {
-        "Coins", "Gems", "Shards", "Crystals", "Lives", "Cash", "Play", "FastForward", "Pause", "Settings", "Back", "Home", "Lock", "Star", "Chest",
+        "Coins", "Gems", "Shards", "Crystals", "Lives", "Cash", "Play", "FastForward", "Pause", "Settings", "Back", "Home", "Lock", "Star", "Chest", "Round",
+        "Tower/PlainTower", "Tower/Oskel", "Tower/Wisps", "Tower/Lutharion", "Tower/Quenzarine", "Tower/Nocthelm",
     };
 
     [Fact]
@@ -49,7 +50,8 @@ public class UiArtContentTests
 
     /// <summary>The table and the recipes it leans on are checked when the content builds or verifies, naming file, entry and field.</summary>
     [Theory]
-    [InlineData(UiArtContent.SourceFile, "\"Coins\": \"UI/Icon/Coins\"", "\"Coinz\": \"UI/Icon/Coins\"", "ui/ui.json: 'icons', field 'Coinz': is not an icon kind nor one of the controls' icons")]
+    [InlineData(UiArtContent.SourceFile, "\"Coins\": \"UI/Icon/Coins\"", "\"Coinz\": \"UI/Icon/Coins\"", "ui/ui.json: 'icons', field 'Coinz': is not an icon kind, one of the controls' icons")]
+    [InlineData(UiArtContent.SourceFile, "\"Tower/Oskel\": \"UI/Tower/Oskel\"", "\"Tower/\": \"UI/Tower/Oskel\"", "ui/ui.json: 'icons', field 'Tower/': is not an icon kind")]
     [InlineData(UiArtContent.SourceFile, "\"Pause\": \"UI/Icon/Pause\",", "", "ui/ui.json: '(file)', field 'icons': lacks the icon \"Pause\" that the screens show")]
     [InlineData(UiArtContent.SourceFile, "\"hover\": \"UI/Button/Hover\",", "", "ui/ui.json: 'button', field 'hover': is missing")]
     [InlineData(ArtContent.SourceFile, "\"border\": [16, 16, 16, 16]", "\"border\": [24, 16, 24, 16]", "'UI/Panel', field 'border': leaves no middle to stretch")]

@@ -15,7 +15,8 @@ public class BenchmarkWindowTests
     private static readonly string ArtifactFolder = Path.Combine(AppContext.BaseDirectory, "artifacts");
 
     // A few hundred frames of the benchmark match in the window: the picture shows the heroes, the
-    // units and the paths where the game says they stand, and the still frames it then measures
+    // units in their layer's colour, a camouflaged unit's blotches, an upgraded hero's tier pip and the
+    // paths where the game says they stand, and the still frames it then measures
     // are drawn, and whole frames run, without allocating.
     [WindowFact]
     public void The_benchmark_scene_draws_heroes_units_and_paths_and_runs_still_frames_without_allocating()
@@ -51,6 +52,8 @@ public class BenchmarkWindowTests
             PngImage picture = PngImage.Read(Path.Combine(shots, "benchmark-still.png"));
             AssertAt(picture, Line(lines, "benchmark tower-at ", output.Result), "a hero");
             AssertAt(picture, Line(lines, "benchmark unit-at ", output.Result), "an enemy unit");
+            AssertAt(picture, Line(lines, "benchmark marker-at ", output.Result), "a camo marker");
+            AssertAt(picture, Line(lines, "benchmark pip-at ", output.Result), "an upgraded hero's tier pip");
             Assert.True(Count(picture, (205, 175, 120)) > 5000, "the paths are missing");
             Assert.True(Count(picture, (85, 150, 70)) > 100000, "the land is missing");
             Assert.True(CountBright(picture, 15, 15, 330, 175) > 200, "the panel's text is missing");

@@ -12,7 +12,7 @@ public class BootFlowWindowTests
     private static readonly TimeSpan StepLimit = TimeSpan.FromSeconds(45);
 
     [WindowFact]
-    public void A_fresh_machine_without_network_boots_through_the_age_gate_terms_and_title_into_the_front_end()
+    public void A_fresh_machine_without_network_boots_through_the_age_gate_terms_and_title_into_the_front_end_whose_play_button_opens_the_first_map()
     {
         using var display = VirtualDisplay.Start(1280, 720);
         string root = Path.Combine(Path.GetTempPath(), "skyhollow-boot-" + Guid.NewGuid().ToString("N"));
@@ -86,6 +86,14 @@ public class BootFlowWindowTests
             Assert.Single(Directory.GetFiles(Path.Combine(root, "home", "data", "vorl"), "Profile.Save", SearchOption.AllDirectories));
             string preferences = File.ReadAllText(Directory.GetFiles(Path.Combine(root, "home"), "preferences.json", SearchOption.AllDirectories)[0]);
             Assert.Matches("\"mute_music\"\\s*:\\s*1", preferences);
+
+            // The home screen's play button starts the campaign's first map: the meadow's ground under the match camera.
+            AssertColour(frontEnd, 510, 260, (70, 170, 60), "the home screen's play button");
+            input.Click(640, 230);
+            PngImage match = WaitForShot(lines, shots, "match-started");
+            AssertColour(match, 330, 59, (205, 175, 120), "a path of the meadow");
+            AssertColour(match, 360, 500, (50, 110, 200), "the meadow's pond");
+            AssertColour(match, 700, 500, (85, 150, 70), "the meadow's open land");
         }
         finally
         {

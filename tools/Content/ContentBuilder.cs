@@ -31,6 +31,7 @@ public static class ContentBuilder
         Audio.AudioContent.Build(contentRoot, outDir);
         BenchmarkContent.Build(contentRoot, outDir, gameModel);
         HeroModelContent.Build(contentRoot, outDir);
+        CampaignContent.Build(contentRoot, outDir);
         CopyFolder(Path.Combine(contentRoot, FontsFolder), Path.Combine(outDir, FontsFolder));
         CopyFolder(Path.Combine(contentRoot, LanguagesFolder), Path.Combine(outDir, "resources", LanguagesFolder));
         CopyFolder(Path.Combine(contentRoot, SettingsFolder), Path.Combine(outDir, "resources", SettingsFolder));
@@ -93,6 +94,7 @@ public static class ContentBuilder
 
                 Step("audio", () => Audio.AudioContent.Build(contentRoot, outDir));
                 Step("hero models", () => HeroModelContent.Build(contentRoot, outDir));
+                Step("campaign", () => CampaignContent.Build(contentRoot, outDir));
                 Step("copies", () =>
                 {
                     CopyFolder(Path.Combine(contentRoot, FontsFolder), Path.Combine(outDir, FontsFolder));
@@ -142,6 +144,7 @@ public static class ContentBuilder
         Step("tips check", () => TipsContent.Verify(outDir));
         Step("store check", () => StoreContent.Verify(outDir));
         Step("modifier looks check", () => VumbleModifierAssetContent.Verify(outDir, errors));
+        Step("campaign check", () => CampaignContent.Verify(outDir));
         timing?.Invoke("all " + started.ElapsedMilliseconds.ToString(System.Globalization.CultureInfo.InvariantCulture) + " ms");
         return model;
     }
@@ -181,6 +184,7 @@ public static class ContentBuilder
         TipsContent.Verify(outDir);
         StoreContent.Verify(outDir);
         VumbleModifierAssetContent.Verify(outDir);
+        CampaignContent.Verify(outDir);
 
         return model;
     }

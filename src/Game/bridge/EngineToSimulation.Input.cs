@@ -11,7 +11,8 @@ namespace Skyhollow.Bridge;
 /// </summary>
 public sealed partial class EngineToSimulation
 {
-    public void PrimeTower(TowerModel tower) => simulation.PrimeTower(tower);
+    /// <summary>Primes the tower to place; none clears the placement marker.</summary>
+    public void PrimeTower(TowerModel? tower) => simulation.PrimeTower(tower);
 
     public void CancelSelection() => simulation.CancelSelection();
 

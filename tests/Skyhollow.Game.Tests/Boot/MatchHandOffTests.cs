@@ -17,7 +17,6 @@ public class MatchHandOffTests
     {
         using var boot = new BootHost(preferences: BootHost.Answered);
         boot.Host.Scenes.Register("TestMap", scene => scene.CreateObject("map"));
-        boot.Host.Scenes.Register(SceneNames.Ui_InGame, scene => scene.CreateObject("hud"));
         boot.Start();
         boot.UntilCheckpoint(BootCheckpoints.TitleReady);
         boot.PressStart();
@@ -37,6 +36,8 @@ public class MatchHandOffTests
         Assert.NotSame(boot.Game.model, parts.Model);
         Assert.Equal(1, parts.PlayerLevel);
         Assert.True(boot.IsLoaded("TestMap"));
+        Assert.True(boot.IsLoaded(SceneNames.Ui_InGame));
+        Assert.NotNull(Skyhollow.UI.Match.InGame.instance);
 
         matches.UnloadGame();
         Assert.Null(boot.Game.EngineToSimulation);

@@ -44,6 +44,9 @@ public sealed class MatchViewAllocationTests
         long allocated = System.GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.True(match.View.Factory!.LiveCount > BenchmarkMatchSetup.HeroSpots.Length, "too little on screen to measure");
+
+        // The upgraded heroes' tier badges are placed in those frames too.
+        Assert.Contains(match.View.Factory.Live, l => l.node.GetComponent<TowerTierBadges>() is { PipsShown: > 0, HaloShown: true });
         Assert.Equal(0, allocated);
     }
 }

@@ -20,7 +20,10 @@ public static class UiArtContent
     public const string BuiltFile = "ui/ui.json";
 
     /// <summary>The icons of controls that are not a rich-text icon kind.</summary>
-    public static readonly IReadOnlyList<string> ControlIcons = new[] { "Play", "FastForward", "Pause", "Settings", "Back", "Home", "Lock", "Chest" };
+    public static readonly IReadOnlyList<string> ControlIcons = new[] { "Play", "FastForward", "Pause", "Settings", "Back", "Home", "Lock", "Chest", "Round" };
+
+    /// <summary>A shop slot's picture of a tower is named this followed by the tower's id.</summary>
+    public const string TowerPicturePrefix = "Tower/";
 
     /// <summary>The icons the screens show: the currencies and counters, and every control's.</summary>
     public static readonly IReadOnlyList<string> RequiredIcons =
@@ -97,9 +100,9 @@ public static class UiArtContent
         var iconEntry = new JsonEntry(file, "icons", icons);
         foreach (var icon in icons.Properties())
         {
-            if (!Enum.IsDefined(typeof(TextIconType), icon.Name) && !ControlIcons.Contains(icon.Name, StringComparer.Ordinal))
+            if (!Enum.IsDefined(typeof(TextIconType), icon.Name) && !ControlIcons.Contains(icon.Name, StringComparer.Ordinal) && !IsTowerPicture(icon.Name))
             {
-                throw iconEntry.Fail(icon.Name, "is not an icon kind nor one of the controls' icons (" + string.Join(", ", ControlIcons) + ")");
+                throw iconEntry.Fail(icon.Name, "is not an icon kind, one of the controls' icons (" + string.Join(", ", ControlIcons) + ") nor a tower's picture (\"" + TowerPicturePrefix + "\" and its id)");
             }
 
             Id(iconEntry, icon.Name);
@@ -124,6 +127,9 @@ public static class UiArtContent
         button.RefuseUnknownFields();
         root.RefuseUnknownFields();
     }
+
+    private static bool IsTowerPicture(string name) =>
+        name.Length > TowerPicturePrefix.Length && name.StartsWith(TowerPicturePrefix, StringComparison.Ordinal) && name.IndexOf('/', TowerPicturePrefix.Length) < 0;
 
     private static void Id(JsonEntry entry, string field)
     {

@@ -70,7 +70,36 @@ public sealed class AtlasPictures
     public string? AtlasOf(string id) => sprites.TryGetValue(id, out var found) ? found.Atlas.Name : null;
 
     /// <summary>The commonest opaque colour of a sprite: what most of it looks like on screen.</summary>
-    public Color? MainColour(string id)
+    public Color? MainColour(string id) => MainColour(id, null);
+
+    /// <summary>
+    /// The commonest opaque colour of a sprite that another sprite does not show at all: what a variant adds
+    /// to its plain picture, such as a marker's colour.
+    /// </summary>
+    public Color? MainColour(string id, string? without)
+    {
+        Dictionary<int, int>? counts = Colours(id);
+        if (counts is null) return null;
+        if (without is not null && Colours(without) is { } plain)
+        {
+            foreach (int key in plain.Keys) counts.Remove(key);
+        }
+
+        int best = -1;
+        int most = 0;
+        foreach (KeyValuePair<int, int> pair in counts)
+        {
+            if (pair.Value > most)
+            {
+                most = pair.Value;
+                best = pair.Key;
+            }
+        }
+
+        return best < 0 ? null : new Color((byte)(best >> 16), (byte)(best >> 8), (byte)best);
+    }
+
+    private Dictionary<int, int>? Colours(string id)
     {
         if (!sprites.TryGetValue(id, out var found)) return null;
         var counts = new Dictionary<int, int>();
@@ -87,17 +116,6 @@ public sealed class AtlasPictures
             }
         }
 
-        int best = -1;
-        int most = 0;
-        foreach (KeyValuePair<int, int> pair in counts)
-        {
-            if (pair.Value > most)
-            {
-                most = pair.Value;
-                best = pair.Key;
-            }
-        }
-
-        return best < 0 ? null : new Color((byte)(best >> 16), (byte)(best >> 8), (byte)best);
+        return counts;
     }
 }

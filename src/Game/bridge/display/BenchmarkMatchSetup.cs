@@ -39,6 +39,26 @@ public static class BenchmarkMatchSetup
         new(-40f, -85f, 0f), new(35f, -20f, 0f), new(140f, 80f, 0f), new(-130f, -100f, 0f),
     };
 
+    /// <summary>
+    /// Upgrades bought on the heroes, by spot, so their tier badges are drawn (and measured) too: one path
+    /// each, two paths, and one path complete.
+    /// </summary>
+    public static readonly string[][] HeroUpgrades =
+    {
+        Array.Empty<string>(),
+        new[] { "KeenArrows" },
+        new[] { "LongSight", "QuickNock", "Splitwood" },
+        new[] { "LongSight", "QuickNock", "Sweeping", "Stormdraw", "Galeborn" },
+    };
+
+    /// <summary>Every this many units of a round, one is a camouflaged red, so the camo marker shows whichever have leaked or been popped by the time the picture is taken; a round leads with one, the furthest along on a slow run.</summary>
+    public const int CamoEvery = 3;
+
+    public const string CamoId = "RedCamo";
+
+    /// <summary>The picture of the camouflaged red without its marker.</summary>
+    public const string CamoPlainId = "Vumble/Red";
+
     private static readonly (string Id, VumbleBaseType Type, float Speed, string? Child)[] Tiers =
     {
         ("Red", VumbleBaseType.Red, 25f, null),
@@ -61,13 +81,17 @@ public static class BenchmarkMatchSetup
         MapModel map = loader.InitialiseMap();
         bridge.InitPlayer();
         TowerModel hero = Hero(heroGraph);
-        foreach (Vector3 spot in HeroSpots) bridge.CreateTower(hero, spot);
+        for (int i = 0; i < HeroSpots.Length; i++)
+        {
+            TowerModel placed = i < HeroUpgrades.Length && HeroUpgrades[i].Length > 0 ? Hero(heroGraph, HeroUpgrades[i]) : hero;
+            bridge.CreateTower(placed, HeroSpots[i]);
+        }
         return new BenchmarkMatch(bridge, map, loader);
     }
 
     public static GameModel Game()
     {
-        var units = new VumbleModel[Tiers.Length];
+        var units = new VumbleModel[Tiers.Length + 1];
         for (int i = 0; i < Tiers.Length; i++)
         {
             var (id, type, speed, child) = Tiers[i];
@@ -77,26 +101,36 @@ public static class BenchmarkMatchSetup
                 new Model[] { new DistributeCashModel(id + "Cash", 1f), display }, true, true, true, "Effects/Pop", VumbleAudioEffectType.None);
         }
 
+        var camo = new DisplayModelGeneric(CamoId + "Display", "Vumble/" + CamoId, DisplayNodeCategory.VumbleDisplay, 0, 0, null, null);
+        units[^1] = new VumbleModel(
+            CamoId, VumbleBaseType.Red, 25f, 3f, true, false, false, false, 1f, 1f, Array.Empty<string>(), 1,
+            new Model[] { new DistributeCashModel(CamoId + "Cash", 1f), camo }, true, true, true, "Effects/Pop", VumbleAudioEffectType.None);
         return new GameModel(units, null, null, 0) { cash = 100000f, health = 100000f };
     }
 
-    public static RoundSetModel Rounds()
+    /// <summary>The benchmark's rounds; without camo units a match shows no camo tip, which holds the clock until read.</summary>
+    public static RoundSetModel Rounds(bool camo = true)
     {
         var rounds = new RoundModel[RoundCount];
         for (int r = 0; r < RoundCount; r++)
         {
             var wave = new VumbleEmissionModel[20 + (10 * r)];
-            for (int i = 0; i < wave.Length; i++) wave[i] = new VumbleEmissionModel(i * 8, Tiers[(i + r) % Tiers.Length].Type);
+            for (int i = 0; i < wave.Length; i++)
+            {
+                wave[i] = camo && i % CamoEvery == 0
+                    ? new VumbleEmissionModel(i * 8, VumbleBaseType.Red, true, false, false, false, false, 0, 1f, null, 0f)
+                    : new VumbleEmissionModel(i * 8, Tiers[(i + r) % Tiers.Length].Type);
+            }
             rounds[r] = new RoundModel(new List<VumbleEmissionModel[]> { wave }, string.Empty, false);
         }
 
         return new RoundSetModel("BenchmarkRounds", rounds, null);
     }
 
-    /// <summary>The hero at level 1, its body and darts given display ids.</summary>
-    public static TowerModel Hero(Graph heroGraph)
+    /// <summary>The hero at level 1 with <paramref name="upgrades"/> bought, its body and darts given display ids.</summary>
+    public static TowerModel Hero(Graph heroGraph, IReadOnlyList<string>? upgrades = null)
     {
-        ExecuteGraphResult result = GraphUtility.ExecuteGraph(heroGraph, HeroId, 1, 0, null, null);
+        ExecuteGraphResult result = GraphUtility.ExecuteGraph(heroGraph, HeroId, 1, 0, upgrades is null ? null : new List<string>(upgrades), null);
         if (result.IsAnyIssueFound || result.Model is not TowerModel tower)
         {
             throw new InvalidDataException("The benchmark hero \"" + HeroId + "\" does not build: " + string.Join("; ", result.issues.ConvertAll(i => i.Message)));

@@ -12,6 +12,13 @@ namespace Skyhollow.Bridge.Display;
 public sealed class BenchmarkPanel : Behaviour, IUpdate, IDrawScreen
 {
     private const int Window = 60;
+
+    /// <summary>Where the panel stands on screen, in pixels from the top left.</summary>
+    public static readonly Vector2 Corner = new(10, 10);
+    public static readonly Vector2 Size = new(330, 196);
+
+    /// <summary>Whether the panel hides this screen point.</summary>
+    public static bool Covers(Vector2 point) => point.X >= Corner.X && point.Y >= Corner.Y && point.X <= Corner.X + Size.X && point.Y <= Corner.Y + Size.Y;
     private readonly float[] frameTimes = new float[Window];
     private readonly NumberText numbers = new();
     private int next;
@@ -69,7 +76,7 @@ public sealed class BenchmarkPanel : Behaviour, IUpdate, IDrawScreen
 
     public void DrawScreen(DrawList draw)
     {
-        draw.Rectangle(new Vector2(10, 10), new Vector2(330, 196), new Color(0, 0, 0, 170), 100);
+        draw.Rectangle(Corner, Size, new Color(0, 0, 0, 170), 100);
         if (Font is null) return;
         float frame = AverageFrameTime;
         Row(draw, 0, "Benchmark", View?.Match is null ? "waiting for data" : Title);

@@ -194,29 +194,52 @@ public sealed class BenchmarkScene : Behaviour, IUpdate, IFixedUpdate, IDestroy
         Console.Out.Flush();
     }
 
-    // Where one hero and one unit stand on screen, and in which colour, so a picture can be checked.
+    // Where one hero, one unit, one camo marker and one tier pip stand on screen, and in which colour, so a picture can be checked.
     private void ReportWhereThingsAre()
     {
-        if (view?.Factory is not { } factory || view.View is not { } matchCamera) return;
+        if (view?.Factory is not { } factory || view.View is not { } matchCamera || assets is null) return;
         EngineDisplayNode? tower = null;
         EngineDisplayNode? unit = null;
+        EngineDisplayNode? camo = null;
+        TowerTierBadges? badges = null;
         for (int i = 0; i < factory.Live.Count; i++)
         {
             EngineDisplayNode node = factory.Live[i].node;
-            if (tower is null && factory.Live[i].category == Sim.Objects.Display.DisplayNodeCategory.TowerDisplay) tower = node;
-            if (unit is null && factory.Live[i].category == Sim.Objects.Display.DisplayNodeCategory.VumbleDisplay) unit = node;
+            Sim.Objects.Display.DisplayNodeCategory category = factory.Live[i].category;
+            if (tower is null && category == Sim.Objects.Display.DisplayNodeCategory.TowerDisplay) tower = node;
+            if (badges is null && category == Sim.Objects.Display.DisplayNodeCategory.TowerDisplay && node.GetComponent<TowerTierBadges>() is { PipsShown: > 0 } shown) badges = shown;
+            if (category != Sim.Objects.Display.DisplayNodeCategory.VumbleDisplay || !InSight(node, matchCamera.Camera)) continue;
+            bool camouflaged = node.CloneOf.EndsWith("Camo", StringComparison.Ordinal);
+            if (unit is null && !camouflaged) unit = node;
+            if (camo is null && camouflaged) camo = node;
         }
 
-        Report("tower", tower, matchCamera.Camera);
-        Report("unit", unit, matchCamera.Camera);
+        Camera camera = matchCamera.Camera;
+        if (tower is not null) Report("tower", tower.Transform.Position, DisplayArtSpec.For(tower.CloneOf).WorldSize, assets.MainColour(tower.CloneOf), tower.CloneOf, camera);
+        if (unit is not null) Report("unit", unit.Transform.Position, DisplayArtSpec.For(unit.CloneOf).WorldSize, assets.MainColour(unit.CloneOf), unit.CloneOf, camera);
+        if (camo is not null && assets.Atlases?.MainColour(camo.CloneOf, BenchmarkMatchSetup.CamoPlainId) is { } blotches)
+        {
+            Report("marker", camo.Transform.Position, DisplayArtSpec.For(camo.CloneOf).WorldSize, blotches, camo.CloneOf, camera);
+        }
+
+        if (badges?.FirstPip is { } pip)
+        {
+            Report("pip", pip.Transform.Position, TowerTierBadges.PipSize * 2f, pip.Tint, TowerTierBadges.PipId, camera);
+        }
     }
 
-    private void Report(string what, EngineDisplayNode? node, Camera camera)
+    // On screen and not under the panel, so the picture can show it.
+    private bool InSight(EngineDisplayNode node, Camera camera)
     {
-        if (node is null || assets is null) return;
         System.Numerics.Vector3 at = camera.WorldToScreen(node.Transform.Position);
-        float radius = camera.PixelsPerUnitAt(at.Z) * DisplayArtSpec.For(node.CloneOf).WorldSize * 0.3f;
-        Color colour = assets.MainColour(node.CloneOf);
+        var point = new System.Numerics.Vector2(at.X, at.Y);
+        return at.X >= 0 && at.Y >= 0 && at.X < Host.Graphics.ScreenWidth && at.Y < Host.Graphics.ScreenHeight && !BenchmarkPanel.Covers(point);
+    }
+
+    private static void Report(string what, System.Numerics.Vector3 position, float worldSize, Color colour, string id, Camera camera)
+    {
+        System.Numerics.Vector3 at = camera.WorldToScreen(position);
+        float radius = camera.PixelsPerUnitAt(at.Z) * worldSize * 0.3f;
         Console.Out.WriteLine(string.Format(
             CultureInfo.InvariantCulture,
             "benchmark {0}-at {1:0} {2:0} radius {3:0} colour {4} {5} {6} id {7}",
@@ -227,7 +250,7 @@ public sealed class BenchmarkScene : Behaviour, IUpdate, IFixedUpdate, IDestroy
             colour.R,
             colour.G,
             colour.B,
-            node.CloneOf));
+            id));
     }
 
     private BenchmarkPanel CreatePanel()

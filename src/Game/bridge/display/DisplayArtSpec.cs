@@ -30,7 +30,7 @@ public readonly record struct DisplayArtSpec(DisplayShape Shape, Color Colour, f
         ArgumentNullException.ThrowIfNull(id);
         if (Has(id, "Text")) return new DisplayArtSpec(DisplayShape.Text, Color.White, 6f);
         if (Has(id, "Range") || Has(id, "Mesh")) return new DisplayArtSpec(DisplayShape.Mesh, new Color(255, 255, 255, 70), 1f);
-        if (Has(id, "Pop") || Has(id, "Deplete") || Has(id, "Burst")) return new DisplayArtSpec(DisplayShape.Burst, new Color(255, 240, 160), 1.2f);
+        if (Has(id, "Pop") || Has(id, "Deplete") || Has(id, "Burst")) return new DisplayArtSpec(DisplayShape.Burst, new Color(255, 240, 160), 7f);
         if (Has(id, "Projectile") || Has(id, "Dart") || Has(id, "Bolt")) return new DisplayArtSpec(DisplayShape.Dart, new Color(250, 250, 210), 5f);
         if (Has(id, "Tower") || Has(id, "Hero")) return new DisplayArtSpec(DisplayShape.Square, new Color(120, 80, 200), 14f);
         foreach ((string word, Color colour) in UnitColours)

@@ -10,4 +10,5 @@ public enum DisplayShape
     Burst,
     Text,
     Mesh,
+    Ring,
 }

@@ -12,11 +12,13 @@ namespace Skyhollow.Bridge.Display;
 /// picture (an atlas, or a generated shape) is made once and shared through a reference-counted
 /// cache; prototypes hold it, and it is freed once none does.
 /// </summary>
-public sealed class GeneratedDisplayAssets : IDisplayAssetSource
+public sealed class GeneratedDisplayAssets : IDisplayAssetSource, ITierBadgeArt
 {
     private readonly EngineHost host;
     private readonly AssetCache<Texture> textures;
     private readonly Func<Font?> font;
+    private Texture? generatedPip;
+    private Texture? generatedHalo;
 
     public GeneratedDisplayAssets(EngineHost host, Func<Font?>? font = null, AtlasPictures? atlases = null)
     {
@@ -62,7 +64,8 @@ public sealed class GeneratedDisplayAssets : IDisplayAssetSource
             case DisplayShape.Burst:
                 ParticleEffect burst = go.AddComponent<ParticleEffect>();
                 burst.StartColor = spec.Colour;
-                burst.StartSize = spec.WorldSize;
+                // The size is that of the burst's sprite; a particle is a small fraction of it.
+                burst.StartSize = spec.WorldSize * 0.17f;
                 burst.StartSpeed = 12f;
                 burst.StartLifetime = 0.35f;
                 burst.Duration = 0.4f;
@@ -80,6 +83,28 @@ public sealed class GeneratedDisplayAssets : IDisplayAssetSource
         }
 
         return go;
+    }
+
+    /// <summary>
+    /// A badge from the atlases, held for the rest of the match (badges outlive any one figure); without
+    /// atlases a plain white disc or ring made once.
+    /// </summary>
+    public bool TryGetBadge(string badgeId, out Texture? texture, out Rect? source)
+    {
+        source = null;
+        if (Atlases is not null && Atlases.Contains(badgeId))
+        {
+            Atlases.Hold(badgeId);
+            bool found = Atlases.TryGet(badgeId, out texture, out var region);
+            source = found ? region.Source : null;
+            return found;
+        }
+
+        bool ring = string.Equals(badgeId, TowerTierBadges.HaloId, StringComparison.Ordinal);
+        ref Texture? made = ref ring ? ref generatedHalo : ref generatedPip;
+        made ??= host.Graphics.CreateTexture(ShapeTexture.Size, ShapeTexture.Size, ShapeTexture.Paint(ring ? DisplayShape.Ring : DisplayShape.Disc, Color.White), badgeId);
+        texture = made;
+        return texture is not null;
     }
 
     public void Hold(string assetId)

@@ -2,16 +2,19 @@ using System;
 using Skyhollow.Bridge.Maps;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
+using Skyhollow.Sim.Core.Track;
 
 namespace Skyhollow.Bridge.Display;
 
 /// <summary>
-/// A match running and drawn: the simulation stepped once per fixed step, rounds started one after
-/// another while it plays on, and the display scene presented once per rendered frame.
+/// A match drawn: its ground and its camera. For the benchmark it also runs the match (the simulation stepped
+/// once per fixed step, rounds started one after another, the display scene presented once per rendered
+/// frame); for a match the game runs it only frames what the game steps and presents.
 /// </summary>
 public sealed class MatchView : Behaviour, IFixedUpdate, IUpdate, IDestroy
 {
     private bool roundActive;
+    private bool ownsScene;
 
     public BenchmarkMatch? Match { get; private set; }
 
@@ -20,6 +23,8 @@ public sealed class MatchView : Behaviour, IFixedUpdate, IUpdate, IDestroy
     public DisplayFactory? Factory { get; private set; }
 
     public MatchCamera? View { get; private set; }
+
+    public MapGroundDrawing? Ground { get; private set; }
 
     /// <summary>Starts the next round whenever one ends.</summary>
     public bool AutoStartRounds { get; set; } = true;
@@ -32,11 +37,12 @@ public sealed class MatchView : Behaviour, IFixedUpdate, IUpdate, IDestroy
     /// <summary>Holds the simulation still while the display goes on drawing it.</summary>
     public bool Paused { get; set; }
 
-    /// <summary>Shows <paramref name="match"/> through a factory, camera and ground made under this object.</summary>
+    /// <summary>Shows <paramref name="match"/> through a factory, camera and ground made under this object; this view steps it.</summary>
     public void Begin(BenchmarkMatch match, IDisplayAssetSource assets, DollyCamera? authoredCamera)
     {
         ArgumentNullException.ThrowIfNull(match);
         Match = match;
+        ownsScene = true;
         GameObject factoryObject = GameObject.CreateChild("DisplayFactory");
         factoryObject.SetActive(false);
         Factory = factoryObject.AddComponent<DisplayFactory>();
@@ -44,8 +50,7 @@ public sealed class MatchView : Behaviour, IFixedUpdate, IUpdate, IDestroy
         Factory.categoryLimits.Add(new(Sim.Objects.Display.DisplayNodeCategory.VumblePopEffect, new DisplayFactory.Limits { activeLimit = 200 }));
         factoryObject.SetActive(true);
 
-        GameObject ground = GameObject.CreateChild("Ground");
-        ground.AddComponent<MapGroundDrawing>().Build(match.Map);
+        BuildGroundAndCamera(match.Map, authoredCamera);
         WorldMesh range = GameObject.CreateChild("RangeMesh").AddComponent<WorldMesh>();
         range.Color = new Color(255, 255, 255, 60);
         range.SortingOrder = MapGroundDrawing.GroundOrder + 40;
@@ -53,15 +58,37 @@ public sealed class MatchView : Behaviour, IFixedUpdate, IUpdate, IDestroy
         outline.Color = new Color(255, 255, 255, 140);
         outline.SortingOrder = MapGroundDrawing.GroundOrder + 41;
 
-        View = MatchCamera.Create(GameObject, authoredCamera);
-        EngineDisplayNode.mainCameraTransform = View.Transform;
         DisplayScene = new Scene(match.Bridge, Factory, range, outline) { TextTargets = new FloatingTexts() };
-        DisplayScene.SetLayeringDirection(-View.Camera.Forward);
+        DisplayScene.SetLayeringDirection(-View!.Camera.Forward);
         match.Bridge.OnRoundEnd += (_, _) =>
         {
             roundActive = false;
             DisplayScene.OnRoundEnd();
         };
+    }
+
+    /// <summary>
+    /// Frames a match that the game steps and whose display scene the game presents: only the ground and the
+    /// camera are made here, and the display scene's objects are layered towards this camera.
+    /// </summary>
+    public void Show(MapModel map, Scene? displayScene, DollyCamera? authoredCamera)
+    {
+        ArgumentNullException.ThrowIfNull(map);
+        ownsScene = false;
+        Ground?.GameObject.Destroy();
+        View?.Transform.Parent?.GameObject.Destroy();
+        BuildGroundAndCamera(map, authoredCamera);
+        DisplayScene = displayScene;
+        displayScene?.SetLayeringDirection(-View!.Camera.Forward);
+    }
+
+    private void BuildGroundAndCamera(MapModel map, DollyCamera? authoredCamera)
+    {
+        GameObject ground = GameObject.CreateChild("Ground");
+        Ground = ground.AddComponent<MapGroundDrawing>();
+        Ground.Build(map);
+        View = MatchCamera.Create(GameObject, authoredCamera);
+        EngineDisplayNode.mainCameraTransform = View.Transform;
     }
 
     public void FixedUpdate()
@@ -86,13 +113,14 @@ public sealed class MatchView : Behaviour, IFixedUpdate, IUpdate, IDestroy
 
     public void Update()
     {
+        if (!ownsScene) return;
         DisplayScene?.Update();
         Match?.Loader.Update();
     }
 
     public void OnDestroy()
     {
-        DisplayScene?.CleanUp();
+        if (ownsScene) DisplayScene?.CleanUp();
         if (ReferenceEquals(EngineDisplayNode.mainCameraTransform, View?.Transform)) EngineDisplayNode.mainCameraTransform = null;
         Match?.Loader.CleanUp();
     }

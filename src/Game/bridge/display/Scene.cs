@@ -138,7 +138,15 @@ public sealed class Scene
 
             g.AbilityDuration = n.AbilityDuration;
             g.Hilight = n.isHighlighted;
+            if (b.displayModel.category == DisplayNodeCategory.TowerDisplay) PresentTiers(b, g);
         }
+    }
+
+    // A tower's own figure shows its upgrades; displays a tower makes for others (a pet, a summon) do not.
+    private void PresentTiers(DisplayBehaviorAnimated b, EngineDisplayNode g)
+    {
+        if (displayFactory.Assets is not ITierBadgeArt art || b.entity?.GetBehavior<Sim.Towers.Core.Tower>() is not { } tower) return;
+        TowerTierBadges.Of(g, art).Present(tower.towerModel, g);
     }
 
     private void PresentMeshNodes()

@@ -24,12 +24,13 @@ public static class ShapeTexture
                 {
                     DisplayShape.Square => 1f - MathF.Max(MathF.Abs(dx), MathF.Abs(dy)),
                     DisplayShape.Diamond => 1f - (MathF.Abs(dx) + MathF.Abs(dy)),
+                    DisplayShape.Ring => 0.15f - MathF.Abs(0.82f - MathF.Sqrt((dx * dx) + (dy * dy))),
                     DisplayShape.Dart => 1f - MathF.Max(MathF.Abs(dx) * 3f, MathF.Abs(dy)) - (dy > 0 ? 0f : MathF.Abs(dx) * 1.5f),
                     _ => 1f - MathF.Sqrt((dx * dx) + (dy * dy)),
                 };
                 if (inside < 0f) continue;
                 int at = ((y * Size) + x) * 4;
-                bool rim = inside < 0.12f;
+                bool rim = shape != DisplayShape.Ring && inside < 0.12f;
                 pixels[at] = rim ? (byte)(colour.R / 3) : colour.R;
                 pixels[at + 1] = rim ? (byte)(colour.G / 3) : colour.G;
                 pixels[at + 2] = rim ? (byte)(colour.B / 3) : colour.B;

@@ -7,7 +7,7 @@ using Newtonsoft.Json;
 namespace Skyhollow.Services.Client;
 
 /// <summary>What a lobby search or creation asks for.</summary>
-public sealed class MatchMakingParameters
+public class MatchMakingParameters
 {
     public string? Bucket { get; set; }
 
@@ -91,6 +91,10 @@ public sealed class RelayInfo
 
     [JsonProperty("relay_server_protocol")]
     public string? Protocol { get; set; }
+
+    /// <summary>Proves to the relay that this player holds this seat of the lobby; never logged.</summary>
+    [JsonProperty("relay_token")]
+    public string? Token { get; set; }
 }
 
 public sealed class RelayDetails

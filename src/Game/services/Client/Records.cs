@@ -118,6 +118,10 @@ public sealed class PubSubMessageModel
     [JsonProperty("sender")]
     public string? Sender { get; set; }
 
+    /// <summary>The sender's number in the lobby whose channel this is, as the services stamped it; none elsewhere.</summary>
+    [JsonProperty("senderNumber")]
+    public int? SenderNumber { get; set; }
+
     [JsonProperty("createdAt")]
     public long CreatedAt { get; set; }
 

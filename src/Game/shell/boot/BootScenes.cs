@@ -85,6 +85,7 @@ public static class BootScenes
         if (!host.Scenes.IsRegistered(SceneNames.Crosspromo)) Skyhollow.UI.SystemScreens.CrossPromoLayout.Register(host, font);
         if (!host.Scenes.IsRegistered(SceneNames.UIRewardsPopup)) Skyhollow.UI.Rewards.GameRewardsPopupLayout.Register(host, font);
         if (!host.Scenes.IsRegistered(SceneNames.UI_Store)) Skyhollow.UI.Store.StoreScreenLayout.Register(host, font);
+        if (!host.Scenes.IsRegistered(SceneNames.Ui_InGame)) Skyhollow.UI.Match.InGameLayout.Register(host, font);
     }
 
     private static void Screen(GameObject go, Color backdrop)

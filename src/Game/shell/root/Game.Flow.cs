@@ -63,7 +63,10 @@ public sealed partial class Game
     public NotificationManager NotificationManager => notifications ??= new NotificationManager(BootPlatform.Notifications, static () => DateTime.Now);
 
     /// <summary>Starts matches behind the loading screen and drops them at their end.</summary>
-    public MatchHandOff Matches => matches ??= new MatchHandOff(this) { SetUp = Bridge.BridgeMatchSetUp.For(this) };
+    public MatchHandOff Matches => matches ??= new MatchHandOff(this)
+    {
+        SetUp = UI.Match.MatchScreenHooks.Install(Bridge.BridgeMatchSetUp.For(this), () => Host.Data.Root, () => PlayerService?.Player ?? Progression.Player.PlayerService.Instance?.Player),
+    };
 
     /// <summary>The display scene of the match under way; null between matches.</summary>
     public object? scene { get; set; }

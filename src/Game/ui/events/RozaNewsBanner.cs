@@ -1,6 +1,7 @@
 using Skyhollow.Engine.Objects;
 using Skyhollow.Services.RemoteSettings;
 using Skyhollow.Services.Settings;
+using Skyhollow.UI.Events.Roza;
 
 namespace Skyhollow.UI.Events;
 

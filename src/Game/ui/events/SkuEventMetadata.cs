@@ -45,9 +45,3 @@ public sealed class SkuCollectionEvent
     public string? eventType;
 }
 
-/// <summary>The Rudu contest.</summary>
-public sealed class SkuZavuzadOverizEvent
-{
-    public string? banner;
-    public string? mapId;
-}

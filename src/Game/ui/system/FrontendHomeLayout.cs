@@ -9,13 +9,15 @@ namespace Skyhollow.UI.SystemScreens;
 
 /// <summary>
 /// The front end's home screen ("MainMenu") until the world map is registered in its place: a plain
-/// field under the overlay, with the store, news and settings buttons, where pending gifts are handed out.
+/// field under the overlay, with the play button that starts the first map, the store, news and settings buttons,
+/// where pending gifts are handed out.
 /// </summary>
 public static class FrontendHomeLayout
 {
     public static readonly Color HomeBackdrop = new(50, 110, 70);
     public static readonly Color NewsColour = new(60, 130, 200);
     public static readonly Color SettingsColour = new(200, 140, 40);
+    public static readonly Color PlayColour = new(70, 170, 60);
     public static readonly Color StoreColour = new(170, 60, 150);
 
     public static void Register(EngineHost host, Font? font)
@@ -25,6 +27,9 @@ public static class FrontendHomeLayout
         {
             Canvas canvas = Ui.Canvas(scene, SceneNames.MainMenu, 0);
             GameObject world = Ui.Node("World").Fill().Image(HomeBackdrop).Children(
+                Ui.Button("Play", PlayColour, () => Skyhollow.UI.Campaign.FirstMapStart.Play())
+                    .Rect(Vector(0.5f, 0.5f), Vector(0.5f, 0.5f), new System.Numerics.Vector2(320, 120), new System.Numerics.Vector2(0, -130)).ArtButton()
+                    .Children(Ui.Label("Text", "Frontend_Play", 48, font).With<TextLocalizer>(l => l.localizeKey = "Frontend_Play").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill()),
                 Ui.Button("News", NewsColour, FrontendPlaceholderScreen.OpenNews)
                     .Rect(Vector(1f, 1f), Vector(1f, 1f), new System.Numerics.Vector2(200, 80), new System.Numerics.Vector2(-20, -20))
                     .With<RectTransform>(r => r.Pivot = Vector(1f, 1f)).ArtButton()

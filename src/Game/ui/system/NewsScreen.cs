@@ -7,6 +7,7 @@ using Skyhollow.Foundation;
 using Skyhollow.Services.RemoteSettings;
 using Skyhollow.Services.Settings;
 using Skyhollow.UI.Events;
+using Skyhollow.UI.Events.Roza;
 using Skyhollow.UI.Framework.Screens;
 using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Store;

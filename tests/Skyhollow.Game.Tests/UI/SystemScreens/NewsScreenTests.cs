@@ -6,6 +6,7 @@ using Skyhollow.Engine.UI;
 using Skyhollow.Progression.Profile;
 using Skyhollow.Services.Settings;
 using Skyhollow.UI.Events;
+using Skyhollow.UI.Events.Roza;
 using Skyhollow.UI.Framework.Screens;
 using Skyhollow.UI.Store;
 using Skyhollow.UI.SystemScreens;

@@ -35,10 +35,13 @@ public sealed class OnlineHarness : IAsyncDisposable
 
     public string Root => folder.Path;
 
-    public static async Task<OnlineHarness> Start()
+    /// <summary>Starts the services, on a clock of the test's own when it gives one.</summary>
+    public static async Task<OnlineHarness> Start(Func<DateTimeOffset>? clock = null)
     {
         var root = new TempFolder();
-        return new OnlineHarness(root, await LocalServices.StartAsync(Options(System.IO.Path.Combine(root.Path, "services"))));
+        LocalServicesOptions options = Options(System.IO.Path.Combine(root.Path, "services"));
+        if (clock is not null) options.Clock = clock;
+        return new OnlineHarness(root, await LocalServices.StartAsync(options));
     }
 
     public static LocalServicesOptions Options(string dataFolder)

@@ -95,7 +95,7 @@ public sealed class Matchmaking_Leave : MatchmakingAction<bool>
     {
     }
 
-    public Promise<bool> Call(string lobbyID, string playerGlobalID) =>
+    public Promise<bool> Call(string lobbyID, string? playerGlobalID) =>
         SendMessage(new Message("Matchmaking_Leave", PathOf("leave"), SerialiseObject(new { matchID = lobbyID, playerGlobalID })));
 
     public override bool Receive(string data) =>

@@ -1,0 +1,48 @@
+using Skyhollow.Bridge.Display;
+using Skyhollow.Bridge.Maps;
+using Skyhollow.Progression;
+using Skyhollow.UI.Campaign;
+using HandOffConfig = Skyhollow.Shell.Boot.MatchConfig;
+
+namespace Skyhollow.UI.Match;
+
+// The match arrives from the game's loading routine as the plain hand-off record; the screen looks its adventure
+// and map up in the campaign, frames the map, and starts.
+public sealed partial class InGame
+{
+    /// <summary>Frames and draws the match world; set by the scene.</summary>
+    public MatchView? matchView;
+
+    /// <summary>Starts the match the loading routine has set up.</summary>
+    public void StartFromHandOff(HandOffConfig handOff, bool isRestart, bool isFromSave)
+    {
+        MatchConfig resolved = Resolve(handOff, CampaignAssets.For(Host.Data.Root));
+        ShowMatchWorld();
+        StartMatch(resolved, isRestart, isFromSave);
+    }
+
+    /// <summary>The hand-off record with its adventure and map found in the campaign; what is not found stays empty.</summary>
+    public static MatchConfig Resolve(HandOffConfig handOff, CampaignAssets? campaign)
+    {
+        AdventureData? adventure = campaign?.Adventures.GetAdventure(handOff.adventureId);
+        AdventureData.MapData? map = null;
+        if (adventure?.GetMapIndex(handOff.mapName) is { } index) map = adventure.mapData[index];
+        return new MatchConfig(adventure, (eZone)handOff.zone, map, handOff.beacon, handOff.eventId, handOff.musicClip, handOff.returnScreenName);
+    }
+
+    // The camera and ground of this match's map; the health bars over minions drawn with them.
+    private void ShowMatchWorld()
+    {
+        if (matchView is null || Simulation?.GameSimulation.map?.mapModel is not { } map) return;
+        matchView.Show(map, Shell.Root.Game.instance?.scene as Scene, Host.FindObjectOfType<DollyCamera>());
+        sceneCamera = matchView.View?.Camera;
+        gameCameraTransform = matchView.View?.Transform;
+        HealthBars ??= matchView.GameObject.AddComponent<MinionHealthBars>();
+    }
+
+    /// <summary>The camera's set-up at a fresh start; a restart keeps it.</summary>
+    public void SetupCameraInfo()
+    {
+        if (sceneCamera is { } camera && Shell.Root.Game.instance?.scene is Scene display) display.SetLayeringDirection(-camera.Forward);
+    }
+}

@@ -1,0 +1,189 @@
+using System.Collections.Generic;
+using System.Numerics;
+using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.Rendering;
+using Skyhollow.Engine.UI;
+using Skyhollow.UI.Match.Hud;
+using Skyhollow.UI.Match.Selected;
+using Skyhollow.UI.Match.Shop;
+using Skyhollow.UI.Match.Texts;
+using Skyhollow.UI.Widgets;
+
+namespace Skyhollow.UI.Match;
+
+/// <summary>
+/// The match screen's picture: the transparent map view that catches the pointer, the counters along the
+/// top, the shop down the right with its tower list and its play and pause buttons, the target prompt, the
+/// question boxes and the floating texts' manager.
+/// </summary>
+public static class InGameHud
+{
+    public const float ShopWidth = 290f;
+    public const float TopBarHeight = 56f;
+    public static readonly Vector2 SlotSize = new(84f, 84f);
+
+    private static readonly Color Clear = new(0, 0, 0, 0);
+    private static readonly Color ShopColour = new(34, 40, 58, 235);
+    private static readonly Color SlotColour = new(70, 96, 150);
+    private static readonly Color EmptySlotColour = new(50, 56, 74, 200);
+
+    public static void Build(GameObject root, InGame inGame, Font? font)
+    {
+        var keyed = new Dictionary<string, GameObject>();
+        Ui.Node("MapView").Rect(Vector2.Zero, Vector2.One, new Vector2(-ShopWidth, 0f), new Vector2(-ShopWidth / 2f, 0f))
+            .Image(Clear).With<InGameInputCatcher>(c => c.inGame = inGame).Key("map").Build(root, keyed);
+        inGame.scene = keyed["map"].GetComponent<RectTransform>();
+
+        TopBar(font).Build(root, keyed);
+        inGame.cashDisplayRoot = keyed["cash"];
+        inGame.healthDisplayRoot = keyed["lives"];
+
+        Shop(font).Build(root, keyed);
+        ShopMenu shop = keyed["shop"].GetComponent<ShopMenu>()!;
+        WireShop(shop, root.Transform, font);
+        shop.canStartRound = inGame.CanStartRound;
+        shop.playAction = inGame.ToggleFastForward;
+        shop.pauseAction = inGame.PauseGameAndShowScreen;
+
+        Ui.Panel("TargetSelection", ShopColour).ArtPanel().Rect(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(-ShopWidth - 200f, 70f), new Vector2(-ShopWidth / 2f, -60f))
+            .Children(
+                Ui.Label("TargetText", string.Empty, 24f, font).Rect(Vector2.Zero, Vector2.One, new Vector2(-140f, 0f), new Vector2(-60f, 0f)).Key("targetText"),
+                Ui.Button("CancelTarget", new Color(150, 70, 70), () => InGame.instance?.CancelAction()).ArtButton().Rect(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(110f, 50f), new Vector2(-65f, 0f))
+                    .Children(Ui.Label("CancelText", "X", 24f, font).Fill()))
+            .With<TargetSelectionControls>().Key("target").Build(root, keyed);
+        keyed["target"].GetComponent<TargetSelectionControls>()!.menuText = keyed["targetText"].GetComponent<Label>();
+        keyed["target"].SetActive(false);
+        inGame.targetSelectionControls = keyed["target"];
+
+        Ui.Node("SelectedTower").Rect(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(300f, 96f), new Vector2(162f, -60f)).With<SelectedTowerDisplayController>().Key("card").Children(
+            Card("TowerCard", font), Card("TowerCardSliding", font)).Build(root, keyed);
+        SelectedTowerDisplayController card = keyed["card"].GetComponent<SelectedTowerDisplayController>()!;
+        card.staticDisplay = WireCard(keyed["card"].Transform.FindChild("TowerCard")!.GameObject);
+        card.animatedDisplay = WireCard(keyed["card"].Transform.FindChild("TowerCardSliding")!.GameObject);
+
+        GameObject tooltip = Ui.Panel("Tooltip", new Color(16, 18, 28, 240)).ArtPanel().Size(320f, 90f).With<OverlayTooltip>().Children(
+            Ui.Label("TooltipText", string.Empty, 20f, font).Rect(Vector2.Zero, Vector2.One, new Vector2(-20f, -12f)),
+            Ui.Panel("TailLeft", new Color(16, 18, 28, 240)).Rect(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(14f, 24f), new Vector2(7f, 0f)),
+            Ui.Panel("TailRight", new Color(16, 18, 28, 240)).Rect(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(14f, 24f), new Vector2(-7f, 0f))).Build(root);
+        OverlayTooltip overlay = tooltip.GetComponent<OverlayTooltip>()!;
+        overlay.tooltipRoot = tooltip.GetComponent<RectTransform>();
+        overlay.text = tooltip.Transform.FindChild("TooltipText")?.GameObject.GetComponent<Label>();
+        overlay.sideTails = new[] { tooltip.Transform.FindChild("TailLeft")?.GameObject, tooltip.Transform.FindChild("TailRight")?.GameObject };
+        overlay.sceneRect = root.GetComponent<RectTransform>();
+        tooltip.SetActive(false);
+        inGame.tooltip = tooltip;
+        inGame.TooltipShow = overlay.ShowTooltip;
+        inGame.TooltipHide = overlay.HideTooltip;
+
+        GameObject boxes = Ui.Node("Confirmations").Fill().With<ConfirmationDialogHandler>().With<RemovableHandler>().Build(root);
+        inGame.confirmationDialogHandler = boxes;
+        inGame.ConfirmationDialogs = boxes.GetComponent<ConfirmationDialogHandler>();
+
+        GameObject texts = Ui.Node("InGameTextEffects").Fill().With<InGameTextManager>().With<CameraShakeHook>(h => h.inGame = inGame).Build(root);
+        InGameTextManager manager = texts.GetComponent<InGameTextManager>()!;
+        manager.cashTargetObj = keyed["cash"];
+        manager.healthTargetObj = keyed["lives"];
+    }
+
+    // A card of the selected-tower display: the idle texts, or the tower's name, level and kind.
+    private static UiNode Card(string name, Font? font) =>
+        Ui.Panel(name, ShopColour).ArtPanel().Fill().With<SelectedTowerDisplay>().Children(
+            Ui.Node("Idle").Fill().Children(
+                Ui.Label("IdleTowers", "SelectedTower_Idle", 20f, font).Fill().With<TextLocalizer>(l => l.localizeKey = "SelectedTower_Idle"),
+                Ui.Label("IdleMinions", "SelectedTower_IdleMinions", 20f, font).Fill().With<TextLocalizer>(l => l.localizeKey = "SelectedTower_IdleMinions")),
+            Ui.Node("Selected").Fill().Children(
+                Ui.Label("TowerName", string.Empty, 28f, font).At(12f, 6f, 276f, 44f),
+                Ui.Node("Level").At(12f, 52f, 160f, 36f).Children(
+                    UiArtNodes.Icon("LevelIcon", "Star").At(0f, 2f, 32f, 32f),
+                    Ui.Label("TowerLevel", "1", 26f, font).At(40f, 0f, 110f, 36f)),
+                Ui.Label("Kind", string.Empty, 22f, font).At(12f, 52f, 200f, 36f)));
+
+    private static SelectedTowerDisplay WireCard(GameObject card)
+    {
+        SelectedTowerDisplay display = card.GetComponent<SelectedTowerDisplay>()!;
+        Transform t = card.Transform;
+        display.unselectedRoot = t.FindChild("Idle")?.GameObject;
+        display.unselectedRootTowers = t.FindChild("IdleTowers")?.GameObject;
+        display.unselectedRootMinions = t.FindChild("IdleMinions")?.GameObject;
+        display.selectedRoot = t.FindChild("Selected")?.GameObject;
+        display.towerName = t.FindChild("TowerName")?.GameObject.GetComponent<Label>();
+        display.towerLevel = t.FindChild("TowerLevel")?.GameObject.GetComponent<Label>();
+        display.levelRoot = t.FindChild("Level")?.GameObject;
+        display.nonPrimaryText = t.FindChild("Kind")?.GameObject.GetComponent<Label>();
+        return display;
+    }
+
+    private static UiNode TopBar(Font? font) =>
+        Ui.Panel("TopBar", new Color(20, 24, 36, 190)).Rect(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(-ShopWidth, TopBarHeight), new Vector2(-ShopWidth / 2f, TopBarHeight / 2f))
+            .Children(
+                UiArtNodes.Icon("LivesIcon", "Lives").At(12f, 8f, 40f, 40f),
+                Ui.Label("Lives", "0", 30f, font).At(58f, 4f, 70f, 48f).With<HealthDisplay>().Key("lives"),
+                Ui.Node("BonusLives").At(128f, 4f, 50f, 48f).With<Engine.UI.Animation.Animator>().Children(
+                    Ui.Label("BonusLivesText", string.Empty, 22f, font).Fill().With<BonusLivesDisplay>(b => b.text = b.GetComponent<Label>())),
+                UiArtNodes.Icon("CashIcon", "Cash").At(180f, 8f, 40f, 40f),
+                Ui.Label("Cash", "$0", 30f, font).At(226f, 4f, 200f, 48f).With<CashDisplay>().Key("cash"),
+                Ui.Label("RoundTitle", "Round", 24f, font).At(450f, 4f, 90f, 48f),
+                Ui.Label("Round", "1", 30f, font).At(540f, 4f, 120f, 48f).With<RoundDisplay>(r => r.addTargetRound = true),
+                UiArtNodes.Icon("CoinsIcon", "Coins").At(700f, 8f, 40f, 40f),
+                Ui.Label("Coins", "0", 26f, font).At(746f, 4f, 140f, 48f).With<CoinsDisplay>());
+
+    private static UiNode Shop(Font? font) =>
+        Ui.Panel("Shop", ShopColour).ArtPanel().Rect(new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(ShopWidth, 0f), new Vector2(-ShopWidth / 2f, 0f))
+            .Children(
+                Ui.Node("ShopContent").Fill().With<CanvasGroup>().Key("group").Children(
+                    Ui.Label("ShopTitle", "Heroes", 28f, font).Top(12f, 40f),
+                    Ui.Node("TowerList").With<TowerSelectionMenu>().Rect(Vector2.Zero, Vector2.One, new Vector2(-20f, -170f), new Vector2(0f, -15f)).Key("list").Children(
+                        Ui.Node("Content").Fill().Grid(SlotSize, new Vector2(8f, 8f), 3, LayoutAlignment.UpperCenter).Key("content")),
+                    Ui.Panel("Play", new Color(70, 150, 80)).With<Button>().ArtButton()
+                        .Rect(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(150f, 70f), new Vector2(95f, -55f)).Key("play").With<GoFastForwardToggle>().Children(
+                            UiArtNodes.Icon("Go", "Play").Size(48f, 48f).Key("go"),
+                            UiArtNodes.Icon("FastForwardOn", "FastForward").Size(48f, 48f).Key("ffOn"),
+                            UiArtNodes.Icon("FastForwardOff", "Play").Size(40f, 40f).Key("ffOff")),
+                    Ui.Panel("Pause", new Color(90, 100, 130)).With<Button>().ArtButton()
+                        .Rect(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(90f, 70f), new Vector2(-60f, -55f)).Key("pause").Children(
+                            UiArtNodes.Icon("PauseIcon", "Pause").Size(44f, 44f))))
+            .With<ShopMenu>().Key("shop");
+
+    // Connects the shop's parts once they are all built: its buttons, its lock, its tower list and the list's
+    // templates. Plain fields only, so it holds whether the components have woken yet or not.
+    private static void WireShop(ShopMenu shop, Transform carriedRoot, Font? font)
+    {
+        Transform t = shop.Transform;
+        shop.interactionGroup = t.FindChild("ShopContent")?.GameObject.GetComponent<CanvasGroup>();
+        GameObject list = t.FindChild("TowerList")!.GameObject;
+        shop.defaultMenu = list;
+        GameObject play = t.FindChild("Play")!.GameObject;
+        shop.SetButtons(play.GetComponent<Button>(), t.FindChild("Pause")?.GameObject.GetComponent<Button>(), null);
+        GoFastForwardToggle toggle = play.GetComponent<GoFastForwardToggle>()!;
+        toggle.goImage = play.Transform.FindChild("Go")?.GameObject;
+        toggle.fastForwardOnImage = play.Transform.FindChild("FastForwardOn")?.GameObject;
+        toggle.fastForwardOffImage = play.Transform.FindChild("FastForwardOff")?.GameObject;
+        toggle.ApplyRoundPaused();
+        TowerSelectionMenu menu = list.GetComponent<TowerSelectionMenu>()!;
+        menu.contentRoot = t.FindChild("Content")?.GameObject.GetComponent<RectTransform>();
+        menu.draggingButtonRoot = carriedRoot;
+        menu.buttonPrefab = parent => BuildSlot(parent, font);
+        menu.emptyButtonPrefab = parent => Ui.Panel("EmptySlot", EmptySlotColour).ArtPanel().Size(SlotSize.X, SlotSize.Y).Build(parent);
+    }
+
+    private static GameObject BuildSlot(GameObject parent, Font? font)
+    {
+        GameObject go = Ui.Panel("Slot", SlotColour).ArtButton().Size(SlotSize.X, SlotSize.Y).With<CanvasGroup>().With<TowerPurchaseButton>().With<Button>().With<TooltipTarget>()
+            .Children(
+                Ui.Label("Name", string.Empty, 18f, font).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Rect(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(-6f, 30f), new Vector2(0f, 20f)),
+                Ui.Panel("PricePlate", new Color(20, 20, 30, 200)).Rect(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(-8f, 26f), new Vector2(0f, -17f))
+                    .Children(Ui.Label("Cost", "$0", 18f, font).Fill().With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center)),
+                UiArtNodes.Icon("PlacedTick", "Star").Size(36f, 36f).Active(false),
+                UiArtNodes.Icon("LockedCross", "Lock").Size(40f, 40f).Active(false))
+            .Build(parent);
+        TowerPurchaseButton slot = go.GetComponent<TowerPurchaseButton>()!;
+        slot.buttonGroup = go.GetComponent<CanvasGroup>();
+        slot.towerButton = go.GetComponent<Button>();
+        slot.nameText = go.Transform.FindChild("Name")?.GameObject.GetComponent<Label>();
+        slot.costText = go.Transform.FindChild("Cost")?.GameObject.GetComponent<Label>();
+        slot.purchasedStatusObject = go.Transform.FindChild("PricePlate")?.GameObject;
+        slot.towerPlacedTick = go.Transform.FindChild("PlacedTick")?.GameObject;
+        slot.towerLockedCross = go.Transform.FindChild("LockedCross")?.GameObject;
+        return go;
+    }
+}

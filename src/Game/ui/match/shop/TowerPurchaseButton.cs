@@ -1,0 +1,233 @@
+using System;
+using Skyhollow.Bridge;
+using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.Rendering;
+using Skyhollow.Engine.UI;
+using Skyhollow.Engine.UI.Events;
+using Skyhollow.Foundation;
+using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.TowerGraph.Behaviours;
+
+namespace Skyhollow.UI.Match.Shop;
+
+/// <summary>
+/// One slot of the shop's tower list: a hero or minion with its price, its placed-count limit and its state
+/// (locked, limit reached, too expensive, available). Events only mark the count and the price dirty; the
+/// next frame recounts and reprices, and the state is chosen again every frame, so cash needs no event.
+/// </summary>
+public sealed partial class TowerPurchaseButton : Behaviour, IUpdate, IDestroy, IPointerDownHandler, IPointerClickHandler, Texts.ITooltippable
+{
+    public Image? icon;
+    public CanvasGroup? buttonGroup;
+    public Label? costText;
+    public Label? nameText;
+    public GameObject? purchasedStatusObject;
+    public GameObject? towerPlacedTick;
+    public GameObject? towerLockedCross;
+    public Button? towerButton;
+    public Color iconColour = Color.White;
+    public Color cantAffordIconColour = new(110, 110, 110);
+    public Color availableCostTextColour = new(255, 235, 120);
+    public Color unavailableCostTextColour = new(230, 70, 70);
+
+    public int defaultTowerMax;
+    public int towerCountMax;
+    public int towerCount;
+    public bool updateTowerCount;
+    public bool updateTowerCost;
+    public bool lockedByCloneRule;
+    public bool supportsSecondPress = true;
+
+    public Action<TowerPurchaseButton> TowerButtonFirstPress = static _ => { };
+    public Action<TowerPurchaseButton> TowerButtonSecondPress = static _ => { };
+
+    private TowerNodeReference? tower;
+    private TowerModel? towerModel;
+    private string parentTowerId = string.Empty;
+
+    public float cost { get; private set; }
+
+    public TowerNodeReference? Tower => tower;
+
+    public TowerModel? Model => towerModel;
+
+    public string? TowerName => tower?.Id;
+
+    public string ParentTowerId => parentTowerId;
+
+    public CanvasGroup? ButtonGroup => buttonGroup;
+
+    /// <summary>The state the last evaluation chose.</summary>
+    public PurchaseState State { get; private set; } = PurchaseState.Available;
+
+    public string TooltipTitle => string.Empty;
+
+    public string TooltipText { get; private set; } = string.Empty;
+
+    public void SetTower(TowerNodeReference towerReference, TowerModel model, string? towerIcon, string? baseButtonStyle, float towerCost, int count, string? parentId)
+    {
+        cost = towerCost;
+        tower = towerReference ?? throw new ArgumentNullException(nameof(towerReference));
+        towerModel = model ?? throw new ArgumentNullException(nameof(model));
+        parentTowerId = parentId ?? string.Empty;
+        defaultTowerMax = towerCountMax = count;
+        towerCount = 0;
+        WriteCost();
+        TooltipText = string.Format(System.Globalization.CultureInfo.InvariantCulture, model.baseType == TowerBaseType.Minion ? "{0}_short" : "{0}_ShortDesc", model.name);
+        if (nameText is not null) nameText.Text = Shell.Root.Game.instance?.localizationManager is { } texts && texts.TryGetText(model.name, out string name) ? name : model.name;
+        updateTowerCount = true;
+        Evaluate();
+    }
+
+    public void UpdateTower(TowerNodeReference towerReference, TowerModel model, float towerCost)
+    {
+        tower = towerReference;
+        towerModel = model;
+        cost = towerCost;
+        updateTowerCost = true;
+    }
+
+    public void SetTowerCostDirty() => updateTowerCost = true;
+
+    public void IncreaseDefaultMax(int amount)
+    {
+        defaultTowerMax += amount;
+        towerCountMax += amount;
+        updateTowerCount = true;
+    }
+
+    public void SoldTower(TowerToSimulation soldTower)
+    {
+        if (TowerName is null) return;
+        updateTowerCount = true;
+        updateTowerCost = true;
+    }
+
+    public void TowerUpgraded(TowerToSimulation upgraded)
+    {
+        updateTowerCount = true;
+        updateTowerCost = true;
+    }
+
+    public bool GetIsTowerLocked() =>
+        lockedByCloneRule || (towerModel is not null && InGame.instance?.Simulation?.Model().lockedTowerIds.Contains(towerModel.name) == true);
+
+    void IUpdate.Update() => Evaluate();
+
+    void IDestroy.OnDestroy()
+    {
+        TowerButtonFirstPress = static _ => { };
+        TowerButtonSecondPress = static _ => { };
+    }
+
+    /// <summary>Recounts and reprices when marked, then chooses the state: lock, then limit, then cash.</summary>
+    public void Evaluate()
+    {
+        if (Shell.Root.Game.instance is null) return;
+        EngineToSimulation? sim = InGame.instance?.Simulation;
+        if (updateTowerCount) Recount(sim);
+        if (updateTowerCost) Reprice(sim);
+        if (GetIsTowerLocked()) SetTowerLocked();
+        else if (towerCount >= towerCountMax) SetUnavailable();
+        else if (sim is not null && sim.GetCash() < cost) SetNotEnoughCash();
+        else SetAvailable();
+    }
+
+    public void SetTowerLocked()
+    {
+        State = PurchaseState.Locked;
+        SetInteractable(false);
+        SetIconColour(iconColour);
+        SetShown(costText?.GameObject, false);
+        SetShown(purchasedStatusObject, false);
+        SetShown(towerPlacedTick, false);
+        SetShown(towerLockedCross, true);
+    }
+
+    public void SetUnavailable()
+    {
+        State = PurchaseState.Unavailable;
+        SetInteractable(false);
+        SetIconColour(iconColour);
+        SetShown(costText?.GameObject, false);
+        SetShown(purchasedStatusObject, false);
+        SetShown(towerPlacedTick, true);
+        SetShown(towerLockedCross, false);
+    }
+
+    public void SetNotEnoughCash()
+    {
+        State = PurchaseState.NotEnoughCash;
+        SetInteractable(false);
+        SetIconColour(cantAffordIconColour);
+        SetShown(costText?.GameObject, true);
+        SetShown(purchasedStatusObject, true);
+        SetShown(towerPlacedTick, false);
+        SetCostColour(unavailableCostTextColour);
+    }
+
+    public void SetAvailable()
+    {
+        State = PurchaseState.Available;
+        SetInteractable(true);
+        SetIconColour(iconColour);
+        SetShown(costText?.GameObject, true);
+        SetShown(purchasedStatusObject, true);
+        SetShown(towerPlacedTick, false);
+        SetShown(towerLockedCross, false);
+        SetCostColour(availableCostTextColour);
+    }
+
+    bool IPointerDownHandler.OnPointerDown(in PointerEvent e)
+    {
+        if (InGame.instance is not { } inGame) return false;
+        bool alreadyShown = inGame.SetTowerDetails(towerModel, false);
+        if (!alreadyShown) TowerButtonFirstPress(this);
+        else if (supportsSecondPress) TowerButtonSecondPress(this);
+
+        // The press is not kept: a drag of the slot goes on to the tower list above it.
+        return false;
+    }
+
+    bool IPointerClickHandler.OnPointerClick(in PointerEvent e)
+    {
+        if (towerButton is { Interactable: false }) return true;
+        GetComponentInParent<TowerSelectionMenu>()?.OnTowerButtonClick(this, e);
+        return true;
+    }
+
+    private void Reprice(EngineToSimulation? sim)
+    {
+        updateTowerCost = false;
+        if (sim is null || towerModel is null || TowerName is null) return;
+        cost = sim.HasInventoryTower(towerModel.name, towerModel.towerParentId ?? string.Empty) ? 0f : sim.GetTowerCost(TowerName, towerModel);
+        WriteCost();
+    }
+
+    private void WriteCost()
+    {
+        if (costText is null) return;
+        int whole = (int)MathF.Floor(cost);
+        costText.Text = Shell.Root.Game.instance?.localizationManager?.FormatInGameCash(whole) ?? "$" + whole.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private void SetInteractable(bool interactable)
+    {
+        if (towerButton is not null) towerButton.Interactable = interactable;
+    }
+
+    private void SetIconColour(Color colour)
+    {
+        if (icon is not null) icon.Color = colour;
+    }
+
+    private void SetCostColour(Color colour)
+    {
+        if (costText is not null) costText.Color = colour;
+    }
+
+    private static void SetShown(GameObject? go, bool shown)
+    {
+        if (go is not null && go.ActiveSelf != shown) go.SetActive(shown);
+    }
+}

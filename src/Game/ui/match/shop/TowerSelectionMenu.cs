@@ -1,0 +1,308 @@
+using System;
+using System.Collections.Generic;
+using Skyhollow.Bridge;
+using Skyhollow.Bridge.Towers;
+using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.UI;
+using Skyhollow.Progression.Player;
+using Skyhollow.Sim.Core;
+using Skyhollow.Sim.Models.AttackControl;
+using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.Models.Store;
+using Skyhollow.Sim.TowerGraph.Behaviours;
+using Skyhollow.Sim.TowerGraph.Data;
+using Skyhollow.Sim.TowerGraph.Nodes;
+
+namespace Skyhollow.UI.Match.Shop;
+
+/// <summary>
+/// The shop's tower list: a slot per loadout hero, per extra tower the match asks for and per minion those
+/// heroes bring, filled up with empty slots. It listens to the shop, never to the match screen itself, and is
+/// where a placement starts: a slot carried into the map view hands its tower to the placement input.
+/// </summary>
+public sealed partial class TowerSelectionMenu : Behaviour, IShopSubMenu, IAwake, IEnable, IDisable
+{
+    /// <summary>Builds a purchase slot (a <see cref="TowerPurchaseButton"/> among its objects) under a parent.</summary>
+    public Func<GameObject, GameObject> buttonPrefab = static parent => parent.CreateChild("Slot");
+
+    /// <summary>Builds an empty slot under a parent: the fill-up and a carried slot's placeholder.</summary>
+    public Func<GameObject, GameObject> emptyButtonPrefab = static parent => parent.CreateChild("EmptySlot");
+
+    public CanvasGroup? shopControlGroup;
+    public Transform? draggingButtonRoot;
+    public RectTransform? contentRoot;
+    public readonly List<GameObject> enabledObjects = new();
+    public GameObject? selectedButtonHighlightGlow;
+
+    /// <summary>The heroes to offer, in order; the player's loadout unless the scene says otherwise.</summary>
+    public Func<IEnumerable<string>> loadout = static () => (IEnumerable<string>?)PlayerService.Instance?.Player?.TowerLoadout ?? Array.Empty<string>();
+
+    /// <summary>The tower levels and items the models are built with; the player's profile unless the scene says otherwise.</summary>
+    public Func<ITowerProgression> progression = static () =>
+        PlayerService.Instance?.Player is { } player ? new ProfileTowerProgression(player) : NoProgression.Instance;
+
+    public Action<TowerToSimulation, TowerModel> TowerButtonSecondPress = static (_, _) => { };
+
+    public ShopMenu? shopMenu;
+    public RectTransform? gameScreenTransform;
+    public InGame.ForcedUIButton? forceUIButton;
+    public bool useClonePlacementLimitRules;
+
+    private readonly List<TowerPurchaseButton> slots = new();
+
+    /// <summary>The filled slots in list order (empty slots are not among them).</summary>
+    public IReadOnlyList<TowerPurchaseButton> Slots => slots;
+
+    void IAwake.Awake()
+    {
+        draggingButtonRoot ??= Transform;
+        shopMenu = GetComponentInParent<ShopMenu>(true);
+        gameScreenTransform = InGame.instance?.SceneTransform;
+        selectedButtonHighlightGlow?.SetActive(false);
+    }
+
+    void IEnable.OnEnable()
+    {
+        if (shopMenu is not { } shop) return;
+        shop.OnSetUpMenu += SetUpMenu;
+        shop.OnTowerCreated += TowerCreated;
+        shop.OnTowerDestroyed += TowerDestroyed;
+        shop.OnClearSelection += ClearSelection;
+        shop.OnTowerSelected += TowerSelected;
+        shop.OnTowerUpgraded += TowerUpgraded;
+        shop.OnSetForcedButton += SetForcedButton;
+        shop.OnTowerWokeUp += TowerWokeUp;
+    }
+
+    void IDisable.OnDisable()
+    {
+        if (shopMenu is not { } shop) return;
+        shop.OnSetUpMenu -= SetUpMenu;
+        shop.OnTowerCreated -= TowerCreated;
+        shop.OnTowerDestroyed -= TowerDestroyed;
+        shop.OnClearSelection -= ClearSelection;
+        shop.OnTowerSelected -= TowerSelected;
+        shop.OnTowerUpgraded -= TowerUpgraded;
+        shop.OnSetForcedButton -= SetForcedButton;
+        shop.OnTowerWokeUp -= TowerWokeUp;
+    }
+
+    public void Show() => SetShown(true);
+
+    public void Hide() => SetShown(false);
+
+    /// <summary>Throws the slots away and makes them afresh, then fills up to the shop's minimum (and an even count).</summary>
+    public void SetUpMenu(List<string> additionalTowers)
+    {
+        if (contentRoot is null) return;
+        Transform content = contentRoot.Transform;
+        HideButtonGlow();
+        for (int i = content.ChildCount - 1; i >= 0; i--)
+        {
+            GameObject child = content.GetChild(i).GameObject;
+            child.Transform.SetParent(null, keepWorldPlacement: false);
+            child.Destroy();
+        }
+
+        slots.Clear();
+        CreateRequiredButtons(additionalTowers ?? new List<string>(), InGame.instance?.Simulation);
+        int minimum = shopMenu?.MinimumTowerSlotsToShow ?? 0;
+        bool even = shopMenu?.RequireEvenButtonAmount ?? false;
+        while (content.ChildCount < minimum || (even && content.ChildCount % 2 == 1))
+        {
+            emptyButtonPrefab(content.GameObject);
+        }
+    }
+
+    public TowerPurchaseButton? GetTowerButton(string id)
+    {
+        foreach (TowerPurchaseButton slot in slots)
+        {
+            if (slot.TowerName == id) return slot;
+        }
+
+        return null;
+    }
+
+    public TowerPurchaseButton? GetTowerButton(string id, string parentId)
+    {
+        foreach (TowerPurchaseButton slot in slots)
+        {
+            if (slot.TowerName == id && slot.ParentTowerId == parentId) return slot;
+        }
+
+        return null;
+    }
+
+    /// <summary>Adds one slot; none for a tower without a graph or without a tower root of that name.</summary>
+    public TowerPurchaseButton? AddTowerButton(string towerName, int count, string parentTowerId, EngineToSimulation? sim)
+    {
+        if (contentRoot is null || sim is null) return null;
+        Graph? graph = TowerDataStore.GetTowerGraphForChild(towerName);
+        if (graph is null) return null;
+        NodeData? node = graph.Nodes.Find(n => n.m_name == towerName && n.Node is TowerRootNode);
+        if (node is null) return null;
+        var reference = new TowerNodeReference { Id = towerName, graphReference = new GraphReference(graph.Name) };
+        reference.SetNodeRef(node.Node);
+        TowerUpgradeLayout? iconLayout = TowerDataStore.GetTowerUpgradeLayout(towerName);
+        TowerUpgradeLayout? styleLayout = parentTowerId.Length == 0 ? iconLayout : TowerDataStore.GetTowerUpgradeLayout(parentTowerId);
+        TowerModel? model = TowerHelper.CreateTowerInGame(towerName, graph, sim.PlayerLevel, sim.Model(), parentTowerId, progression(), sim);
+        if (model is null) return null;
+        GameObject go = buttonPrefab(contentRoot.GameObject);
+        go.Name = towerName;
+        TowerPurchaseButton slot = go.GetComponentInChildren<TowerPurchaseButton>(true) ?? throw new InvalidOperationException("The slot template has no TowerPurchaseButton.");
+        slot.SetTower(reference, model, iconLayout?.shopIcon, styleLayout?.shopButtonStyle, sim.GetTowerCost(towerName, model), count, parentTowerId);
+        slot.TowerButtonFirstPress += ShowButtonGlow;
+        slots.Add(slot);
+        return slot;
+    }
+
+    public void ShowButtonGlow(TowerPurchaseButton button)
+    {
+        if (selectedButtonHighlightGlow is not { } glow) return;
+        glow.Transform.SetParent(button.Transform, keepWorldPlacement: false);
+        glow.Transform.LocalPosition = default;
+        glow.Transform.SetSiblingIndex(0);
+        glow.SetActive(true);
+    }
+
+    public void HideButtonGlow()
+    {
+        if (selectedButtonHighlightGlow is not { } glow) return;
+        glow.Transform.SetParent(Transform, keepWorldPlacement: false);
+        glow.SetActive(false);
+    }
+
+    public static bool IsFlyingCharacter(TowerModel model)
+    {
+        foreach (Sim.Models.Towers.AirUnitModel air in model.GetDescendants<Sim.Models.Towers.AirUnitModel>())
+        {
+            if (air.isPrimaryModTarget) return true;
+        }
+
+        return false;
+    }
+
+    public void OnTowerButtonSecondPress(TowerPurchaseButton button)
+    {
+        if (forceUIButton is { } forced && !forced.IsType(InGame.UIButtonType.AnyButton)) return;
+        if (InGame.instance?.Simulation is not { } sim || button.Model is not { } model) return;
+        foreach (TowerToSimulation placed in sim.GetAllTowers(model.name))
+        {
+            TowerButtonSecondPress(placed, model);
+            return;
+        }
+    }
+
+    private void CreateRequiredButtons(List<string> additionalTowers, EngineToSimulation? sim)
+    {
+        GameModel? game = shopMenu?.GetGameModel();
+        if (game?.useClonePlacementLimitRules == true) useClonePlacementLimitRules = true;
+        var heroes = new List<TowerPurchaseButton>();
+        foreach (string id in loadout()) AddHero(id, sim, heroes);
+        foreach (string id in additionalTowers) AddHero(id, sim, heroes);
+        foreach (TowerPurchaseButton hero in heroes) AddMinions(hero, sim, game);
+        if (game?.alliesOnly != true) return;
+        foreach (TowerPurchaseButton hero in heroes)
+        {
+            if (hero.Model?.baseType != TowerBaseType.Minion) hero.GameObject.SetActive(false);
+        }
+    }
+
+    private void AddHero(string id, EngineToSimulation? sim, List<TowerPurchaseButton> heroes)
+    {
+        if (AddTowerButton(id, 1, string.Empty, sim) is not { } slot) return;
+        slot.TowerButtonSecondPress += OnTowerButtonSecondPress;
+        heroes.Add(slot);
+    }
+
+    private bool AddMinions(TowerPurchaseButton hero, EngineToSimulation? sim, GameModel? game)
+    {
+        if (hero.Model is not { } model || sim is null) return false;
+        bool any = false;
+        foreach (Item item in model.appliedEquipment ?? Array.Empty<Item>())
+        {
+            if (TowerDataStore.GetEquipmentNode(item.name) is not TowerEquipmentNode equipment) continue;
+            foreach (TowerEquipmentNode.Minion minion in equipment.minions) AddTowerButton(minion.tower.Id, minion.count, model.name, sim);
+            any = true;
+        }
+
+        if (game?.removeAllies == true) return any;
+        foreach (MinionCountIncreaseModel increase in model.GetDescendants<MinionCountIncreaseModel>())
+        {
+            if (increase.countIncrease <= 0 || !increase.addToInventory) continue;
+            foreach (string id in increase.towerIds)
+            {
+                if (!sim.WasResumed) sim.AddInventoryTower(id, model.name, increase.countIncrease);
+                TowerPurchaseButton? slot = GetTowerButton(id, model.name);
+                if (slot is not null) slot.IncreaseDefaultMax(increase.countIncrease);
+                else slot = AddTowerButton(id, increase.countIncrease, model.name, sim);
+                slot?.SetTowerCostDirty();
+            }
+
+            if (increase.towerIds.Length > 0) any = true;
+        }
+
+        return any;
+    }
+
+    private void SetShown(bool shown)
+    {
+        if (shopControlGroup is not null)
+        {
+            shopControlGroup.Interactable = shown;
+            shopControlGroup.BlocksRaycasts = shown;
+        }
+
+        for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.SetActive(shown);
+        foreach (GameObject go in enabledObjects) go.SetActive(shown);
+        HideButtonGlow();
+    }
+
+    private void TowerCreated(TowerToSimulation tower)
+    {
+        bool crystalCopy = tower.Def.GetDescendants<Sim.Models.Economy.CrystalCopyModel>().GetEnumerator().MoveNext();
+        foreach (TowerPurchaseButton slot in slots) slot.PurchasedTower(tower, crystalCopy, useClonePlacementLimitRules);
+    }
+
+    private void TowerDestroyed(TowerToSimulation tower)
+    {
+        foreach (TowerPurchaseButton slot in slots)
+        {
+            if (slot.TowerName is null || slot.towerCount == -1) continue;
+            slot.updateTowerCount = true;
+            slot.SetTowerCostDirty();
+        }
+    }
+
+    private void TowerUpgraded(TowerToSimulation tower)
+    {
+        foreach (TowerPurchaseButton slot in slots) slot.TowerUpgraded(tower);
+    }
+
+    private void TowerWokeUp(TowerToSimulation tower)
+    {
+        HideButtonGlow();
+        if (GetTowerButton(tower.Def.name) is null) SetUpMenu(new List<string> { tower.Def.name });
+    }
+
+    private void SetForcedButton(InGame.ForcedUIButton button)
+    {
+        forceUIButton = button;
+        foreach (TowerPurchaseButton slot in slots)
+        {
+            if (slot.ButtonGroup is not { } group) continue;
+            group.Interactable = button.IsType(InGame.UIButtonType.AnyButton) || (button.IsType(InGame.UIButtonType.TowerPlacement) && slot.TowerName == button.buttonId);
+        }
+    }
+
+    /// <summary>Tower building without a profile: level one and nothing equipped.</summary>
+    private sealed class NoProgression : ITowerProgression
+    {
+        public static readonly NoProgression Instance = new();
+
+        public int CurrentTowerLevel(string towerName) => 1;
+
+        public IEnumerable<Item> CurrentTowerEquippedItems(string towerName) => Array.Empty<Item>();
+    }
+}

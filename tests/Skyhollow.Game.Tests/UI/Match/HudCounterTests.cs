@@ -1,0 +1,56 @@
+using Skyhollow.Engine.UI;
+using Skyhollow.Engine.UI.Animation;
+using Xunit;
+
+namespace Skyhollow.Game.Tests.UI.Match;
+
+[Collection(UiTestHost.Collection)]
+public class HudCounterTests
+{
+    [Fact]
+    public void Bonus_lives_activate_when_they_appear_empty_when_lost_and_immunity_shows_without_a_number()
+    {
+        using var match = new ShopMatchHost("Oskel");
+        Animator animator = match.Steps.Get<Animator>("BonusLives");
+        Label text = match.Steps.Get<Label>("BonusLivesText");
+        Assert.Equal(string.Empty, text.Text);
+
+        match.Bridge.GameSimulation.BonusLives = 2;
+        match.Steps.Frames(1);
+        Assert.True(animator.GetBool("Activate"));
+        Assert.Equal("2", text.Text);
+
+        animator.ResetTrigger("Activate");
+        match.Bridge.GameSimulation.BonusLives = 0;
+        match.Steps.Frames(1);
+        Assert.True(animator.GetBool("AllLivesLost"));
+        Assert.False(animator.GetBool("Activate"));
+
+        animator.ResetTrigger("AllLivesLost");
+        match.Bridge.GameSimulation.immunity = 3;
+        match.Steps.Frames(1);
+        Assert.True(animator.GetBool("Activate"));
+        Assert.Equal(string.Empty, text.Text);
+        match.Bridge.GameSimulation.immunity = 0;
+        match.Steps.Frames(1);
+        Assert.True(animator.GetBool("AllLivesLost"));
+    }
+
+    [Fact]
+    public void The_counters_show_whole_cash_lives_the_round_without_an_unknown_last_and_no_coins_without_a_profile()
+    {
+        using var match = new ShopMatchHost("Oskel");
+        match.Bridge.GameSimulation.Cash = 1234.9;
+        match.Steps.Frames(1);
+        Assert.Equal("$1,234", match.Steps.Get<Label>("Cash").Text);
+        int rewrites = match.Steps.Get<Label>("Cash").LayoutCount;
+        match.Bridge.GameSimulation.Cash = 1234.2;
+        match.Steps.Frames(2);
+        Assert.Equal(rewrites, match.Steps.Get<Label>("Cash").LayoutCount);
+
+        Assert.Equal(((int)match.Bridge.GetHealth()).ToString(System.Globalization.CultureInfo.InvariantCulture), match.Steps.Get<Label>("Lives").Text);
+        Assert.True(match.Bridge.GetEndRound() < 1, "this match names no last round");
+        Assert.Equal("1", match.Steps.Get<Label>("Round").Text);
+        Assert.Equal("0", match.Steps.Get<Label>("Coins").Text);
+    }
+}

@@ -1,0 +1,39 @@
+using System.IO;
+using Path = System.IO.Path;
+using Skyhollow.Game.Tests.Shell;
+using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Match;
+using Xunit;
+
+namespace Skyhollow.Game.Tests.UI.Match;
+
+/// <summary>The scenes the match screen registers from the data: its own and one per map the campaign plays.</summary>
+[Collection(UiTestHost.Collection)]
+public class MapSceneRegistrationTests
+{
+    [Fact]
+    public void Every_campaign_map_in_the_data_becomes_a_scene_built_from_its_file_and_a_missing_map_is_logged()
+    {
+        using var ui = new UiTestHost();
+        string data = ui.Host.Data.Root;
+        Directory.CreateDirectory(Path.Combine(data, "campaign"));
+        Directory.CreateDirectory(Path.Combine(data, "maps"));
+        Directory.CreateDirectory(Path.Combine(data, "rounds"));
+        File.Copy(GameHostFixture.RepositoryFile("content/maps/Meadow.map.json"), Path.Combine(data, "maps", "Meadow.map.json"));
+        File.Copy(GameHostFixture.RepositoryFile("content/rounds/Meadow.json"), Path.Combine(data, "rounds", "Meadow.json"));
+        string campaign = File.ReadAllText(GameHostFixture.RepositoryFile("content/campaign/campaign.json"));
+        File.WriteAllText(Path.Combine(data, "campaign", "campaign.json"), campaign.Replace(
+            "\"maps\": [",
+            "\"maps\": [ { \"mapPath\": \"maps/Marsh.map.json\", \"roundSet\": \"Meadow\", \"difficultySkulls\": 1 },",
+            System.StringComparison.Ordinal));
+
+        InGameLayout.Register(ui.Host, null);
+        Assert.True(ui.Host.Scenes.IsRegistered(SceneNames.Ui_InGame));
+        Assert.False(ui.Host.Scenes.IsRegistered("Marsh"));
+        Assert.True(TestLog.Contains("The campaign plays the map maps/Marsh.map.json, which the data does not have"));
+
+        ui.Host.Scenes.LoadAdditive("Meadow");
+        ui.Frames(1);
+        Assert.NotNull(ui.Host.FindObjectOfType<Skyhollow.Bridge.Maps.Map>());
+    }
+}

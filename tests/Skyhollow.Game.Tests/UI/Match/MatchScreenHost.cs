@@ -1,0 +1,90 @@
+using System;
+using System.IO;
+using Skyhollow.Bridge;
+using Skyhollow.Bridge.Display;
+using Skyhollow.Bridge.Maps;
+using Skyhollow.Engine.Objects;
+using Skyhollow.Game.Tests.Shell;
+using Skyhollow.Game.Tests.UI.SystemScreens;
+using Skyhollow.Progression;
+using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Match;
+using Skyhollow.UI.SystemScreens;
+
+namespace Skyhollow.Game.Tests.UI.Match;
+
+/// <summary>
+/// The match screen as the game opens it, headless: the screens' host with the tips popup, the shipped meadow's
+/// scene, a bridge over it that fixed steps advance, and "Ui-InGame" loaded and started on that bridge.
+/// </summary>
+internal sealed class MatchScreenHost : IDisposable
+{
+    public MatchScreenHost()
+    {
+        Screens = new SystemScreenHost();
+        TipsPopupLayout.Register(Ui.Host, null);
+        Ui.State.TipsData = TipsFile.Read(File.ReadAllText(GameHostFixture.RepositoryFile("content/ui/tips.json")), TipsFile.ResourceName);
+        TipContainer.CurrentMatch = () => InGame.instance is { MatchStarted: true } screen ? screen : null;
+
+        var document = MapDocument.Parse(File.ReadAllText(GameHostFixture.RepositoryFile("content/maps/Meadow.map.json")), "maps/Meadow.map.json");
+        MapSceneBuilder.Build(document, Ui.Host.Scenes.CreateScene(document.Name));
+        Ui.Frames(1);
+        Bridge = new EngineToSimulation(Sim.Core.GameDifficulty.Easy, 1, BenchmarkMatchSetup.Game(), false, false);
+        Bridge.InitRoundSet(BenchmarkMatchSetup.Rounds(camo: false), BenchmarkMatchSetup.Seed);
+        new MapLoader(new BridgeMapSimulation(Bridge), Ui.Host.Scenes, "Meadow").InitialiseMap();
+        Bridge.InitPlayer();
+        Ui.Host.Scenes.PersistentScene.CreateObject("Stepper").AddComponent<Stepper>().bridge = Bridge;
+
+        InGameLayout.Register(Ui.Host, null);
+        Ui.Host.Scenes.LoadAdditive(SceneNames.Ui_InGame);
+        Ui.Frames(1);
+        Screen = InGame.instance ?? throw new InvalidOperationException("the match screen did not make its controller");
+        Screen.BridgeSource = () => Bridge;
+        Screen.Player = () => null;
+        Screen.HasSeenTip = _ => false;
+        Screen.WriteMapSave = save => Saves++;
+        Screen.AnimationSettings = () => null;
+        Screen.StartFromHandOff(new InGame.MatchConfig(null, eZone.Grasslands, null, false, null, null, null).ToHandOff(), isRestart: false, isFromSave: false);
+        Ui.Frames(1);
+    }
+
+    public SystemScreenHost Screens { get; }
+
+    public UiTestHost Ui => Screens.Ui;
+
+    public EngineToSimulation Bridge { get; }
+
+    public InGame Screen { get; }
+
+    public int Saves { get; private set; }
+
+    public float TimeScale => Ui.Host.Time.TimeScale;
+
+    /// <summary>Taps the open tip popup's backdrop until it closes.</summary>
+    public void TapThroughTip()
+    {
+        Ui.FramesUntil(() => Ui.Host.FindObjectOfType<TipContainer>() is not null && !Ui.Manager.IsStillChangingScreens);
+        for (int page = 0; page < 10 && Ui.Host.FindObjectOfType<TipContainer>() is not null; page++)
+        {
+            Ui.FramesUntil(() => !Ui.Manager.IsStillChangingScreens && Ui.Manager.TopScene?.sceneInterface?.IsAnimating() != true);
+            Ui.Steps.Press("Background");
+            Ui.Frames(1);
+        }
+
+        Ui.FramesUntil(() => Ui.Host.FindObjectOfType<TipContainer>() is null && !Ui.Manager.IsStillChangingScreens);
+    }
+
+    public void Dispose()
+    {
+        TipContainer.CurrentMatch = null;
+        Ui.Host.Time.TimeScale = 1f;
+        Screens.Dispose();
+    }
+
+    private sealed class Stepper : Component, IFixedUpdate
+    {
+        public EngineToSimulation? bridge;
+
+        public void FixedUpdate() => bridge?.Simulate(0d);
+    }
+}

@@ -1,0 +1,108 @@
+using System.IO;
+using Skyhollow.Bridge.Rounds;
+using Skyhollow.Game.Tests.Shell;
+using Skyhollow.Progression;
+using Skyhollow.Progression.Player;
+using Skyhollow.Sim.Core;
+using Skyhollow.UI.Campaign;
+using Skyhollow.UI.Match;
+using Xunit;
+
+namespace Skyhollow.Game.Tests.UI.Match;
+
+/// <summary>The match screen's start on a bridge, its hooks in the simulation, and the saves after rounds.</summary>
+[Collection(UiTestHost.Collection)]
+public class MatchScreenStartTests
+{
+    [Fact]
+    public void A_started_screen_is_the_simulations_screen_and_selection_and_a_quit_takes_both_back()
+    {
+        using var match = new MatchScreenHost();
+        Assert.Same(match.Screen, match.Bridge.GameSimulation.inGame);
+        Assert.Same(match.Screen, match.Bridge.GameSimulation.matchSelection);
+        Assert.NotNull(match.Screen.SceneCamera);
+        Assert.True(match.Screen.matchView!.Ground!.ShapeCount > 0);
+
+        match.Screen.CreateMinionHealthBar(7, new Sim.Objects.Maths.Vector3(10f, 20f, 0f));
+        match.Screen.CreateMinionHealthBar(7, new Sim.Objects.Maths.Vector3(10f, 20f, 0f));
+        Assert.True(TestLog.Contains("A minion health bar already exists for tower 7"));
+        match.Screen.UpdateMinionHealthBar(7, 1f, 4f);
+        Assert.True(match.Screen.HealthBars!.TryGet(7, out System.Numerics.Vector3 at, out float share));
+        Assert.Equal((new System.Numerics.Vector3(10f, 0f, 20f), 0.25f), (at, share));
+
+        match.Screen.Quit();
+        Assert.Null(match.Bridge.GameSimulation.inGame);
+        Assert.Null(match.Bridge.GameSimulation.matchSelection);
+        Assert.Equal(0, match.Screen.HealthBars.Count);
+    }
+
+    [Fact]
+    public void A_fresh_start_reports_the_played_games_before_counting_one_and_a_restart_keeps_the_game_id_and_counts_none()
+    {
+        using var match = new MatchScreenHost();
+        using var folder = new TempFolder();
+        SkyhollowPlayer player = TestPlayers.Load(folder.Path).Player;
+        player.Profile.stats.playedGames = 4;
+        match.Screen.Player = () => player;
+        var reports = new System.Collections.Generic.List<Skyhollow.Progression.Events.GameStartedEventData>();
+        void Heard(Skyhollow.Progression.Events.GameStartedEventData data) => reports.Add(data);
+        Skyhollow.Progression.Events.GameEvents.GameStarted += Heard;
+        try
+        {
+            var config = new InGame.MatchConfig(null, eZone.Candy, null, true, null, null, null);
+            match.Screen.StartMatch(config, isRestart: false, isFromSave: false);
+            match.Screen.Quit();
+            match.Screen.StartMatch(config, isRestart: true, isFromSave: false);
+        }
+        finally
+        {
+            Skyhollow.Progression.Events.GameEvents.GameStarted -= Heard;
+        }
+
+        Assert.Equal(new[] { 4, 4 }, reports.ConvertAll(r => r.GameId));
+        Assert.Equal(5, player.Profile.stats.playedGames);
+        Assert.All(reports, r => Assert.Equal((eZone.Candy, true, 100000, "Meadow"), (r.Zone, r.BeaconAvailable, r.Cash, r.MapName)));
+        Assert.Same(match.Screen, match.Bridge.GameSimulation.inGame);
+    }
+
+    [Fact]
+    public void Each_completed_round_saves_the_match_unless_saving_is_turned_off()
+    {
+        using var match = new MatchScreenHost();
+        match.Screen.autoPlay = true;
+        match.Screen.ToggleFastForward();
+        match.Ui.FramesUntil(() => match.Bridge.IsRoundActive(), 10);
+        Assert.Equal(0, match.Saves);
+        match.Ui.FramesUntil(() => match.Saves == 1, 20000);
+
+        // Automatic play starts the next round by itself, without a save of its own.
+        match.Ui.FramesUntil(() => match.Bridge.IsRoundActive(), 10);
+        Assert.Equal(1, match.Saves);
+        match.Screen.MapSavingDisabled = () => true;
+        match.Ui.FramesUntil(() => !match.Bridge.IsRoundActive(), 20000);
+        match.Ui.Frames(5);
+        Assert.Equal(1, match.Saves);
+    }
+
+    [Fact]
+    public void A_hand_off_is_resolved_in_the_campaign_and_a_map_counts_as_won_before_at_any_difficulty()
+    {
+        string content = GameHostFixture.RepositoryFile("content");
+        AdventureDataList list = CampaignFile.Read(File.ReadAllText(Path.Combine(content, "campaign/campaign.json")), "campaign/campaign.json", _ => new RoundSetData()).Adventures;
+        AdventureData meadow = list.GetAdventure("GreenMeadow")!;
+        var config = new InGame.MatchConfig(meadow, eZone.Grasslands, meadow.mapData[0], true, null, null, "MainMenu");
+        Skyhollow.Shell.Boot.MatchConfig handOff = config.ToHandOff();
+        Assert.Equal(("GreenMeadow", "Meadow", 0, string.Empty), (handOff.adventureId, handOff.mapName, handOff.zone, handOff.eventId));
+
+        InGame.MatchConfig back = InGame.Resolve(handOff, null);
+        Assert.Null(back.adventure);
+        Assert.True(back.beacon);
+
+        using var folder = new TempFolder();
+        SkyhollowPlayer player = TestPlayers.Load(folder.Path).Player;
+        Assert.False(MatchScreenHooks.HasCompletedMap(handOff, list, player));
+        player.SetAdventureCompleteLevel(GameDifficulty.Vortane, "GreenMeadow", 1, 0);
+        Assert.True(MatchScreenHooks.HasCompletedMap(handOff, list, player));
+        Assert.False(MatchScreenHooks.HasCompletedMap(handOff with { mapName = "Elsewhere" }, list, player));
+    }
+}

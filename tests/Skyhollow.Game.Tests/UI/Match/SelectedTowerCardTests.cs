@@ -1,0 +1,41 @@
+using Skyhollow.Engine.UI;
+using Skyhollow.UI.Match.Selected;
+using Xunit;
+
+namespace Skyhollow.Game.Tests.UI.Match;
+
+[Collection(UiTestHost.Collection)]
+public class SelectedTowerCardTests
+{
+    [Fact]
+    public void Pressing_a_shop_hero_slides_its_card_in_once_and_clearing_the_details_slides_the_idle_card_back()
+    {
+        using var match = new ShopMatchHost("Oskel");
+        SelectedTowerDisplayController card = match.Screen.GetComponentInChildren<SelectedTowerDisplayController>()!;
+        int before = card.SlidesStarted;
+        match.Steps.Check(() => match.Steps.Exists("TowerCard/IdleTowers"), "the idle card before anything is picked");
+
+        match.Steps.Press("Oskel");
+        match.Steps.Frames(2);
+        Assert.Equal(before + 1, card.SlidesStarted);
+        Assert.True(match.Steps.Exists("TowerCardSliding/TowerName"), "the sliding card shows the tower while it slides");
+        match.Steps.WaitUntil(() => !card.slidingIn, "the slide to finish");
+        Assert.Equal("Oskel", match.Steps.Get<Label>("TowerCard/TowerName").Text);
+        Assert.Equal("1", match.Steps.Get<Label>("TowerCard/TowerLevel").Text);
+        Assert.False(match.Steps.Exists("TowerCardSliding"));
+
+        match.Steps.Press("Oskel");
+        match.Steps.Frames(2);
+        Assert.Equal(before + 1, card.SlidesStarted);
+
+        match.Screen.SetTowerDetails(null, false);
+        match.Steps.WaitUntil(() => !card.slidingIn && card.SlidesStarted == before + 2, "the idle card to slide back");
+        Assert.True(match.Steps.Exists("TowerCard/IdleTowers"));
+    }
+
+    [Theory]
+    [InlineData(1, "1")]
+    [InlineData(10, "10")]
+    [InlineData(12, "10")]
+    public void The_level_shown_stops_at_ten(int level, string shown) => Assert.Equal(shown, SelectedTowerDisplay.BuildLevelDisplay(level));
+}

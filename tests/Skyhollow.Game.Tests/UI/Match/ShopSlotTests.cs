@@ -1,0 +1,88 @@
+using System.Linq;
+using System.Numerics;
+using Skyhollow.Engine.UI;
+using Skyhollow.Sim.Core;
+using Skyhollow.UI.Match.Shop;
+using Xunit;
+
+namespace Skyhollow.Game.Tests.UI.Match;
+
+[Collection(UiTestHost.Collection)]
+public class ShopSlotTests
+{
+    private const string Hero = "Oskel";
+
+    [Theory]
+    [InlineData(1, 12)]
+    [InlineData(5, 12)]
+    [InlineData(12, 12)]
+    [InlineData(13, 14)]
+    public void The_list_is_filled_up_with_empty_slots_to_twelve_and_to_an_even_count(int heroes, int children)
+    {
+        using var match = new ShopMatchHost(Enumerable.Repeat(Hero, heroes).ToArray());
+
+        Assert.Equal(heroes, match.Menu.Slots.Count);
+        Assert.Equal(children, match.Content.Transform.ChildCount);
+    }
+
+    [Fact]
+    public void The_price_is_affordable_at_exactly_the_cash_and_a_tower_held_in_the_inventory_costs_nothing()
+    {
+        using var match = new ShopMatchHost(Hero);
+        TowerPurchaseButton slot = match.Slot();
+        float price = slot.cost;
+        Assert.True(price > 0f);
+        Assert.Equal("$" + ((int)price).ToString("N0", System.Globalization.CultureInfo.InvariantCulture), match.Steps.Get<Label>(Hero + "/Cost").Text);
+
+        match.Bridge.GameSimulation.Cash = price;
+        match.Steps.Frames(1).Check(() => slot.State == PurchaseState.Available, "cash equal to the price buys the tower");
+        match.Bridge.GameSimulation.Cash = price - 1f;
+        match.Steps.Frames(1).Check(() => slot.State == PurchaseState.NotEnoughCash, "a unit short of the price does not");
+        Assert.False(slot.towerButton!.Interactable);
+
+        match.Bridge.GameSimulation.Cash = 0;
+        match.Bridge.AddInventoryTower(Hero, string.Empty, 1);
+        slot.SetTowerCostDirty();
+        match.Steps.Frames(1)
+            .Check(() => match.Steps.Get<Label>(Hero + "/Cost").Text == "$0", "an inventory tower is priced $0")
+            .Check(() => slot.State == PurchaseState.Available, "an inventory tower is available with no cash");
+    }
+
+    [Fact]
+    public void A_hero_dragged_onto_the_map_is_placed_its_slot_comes_back_with_the_tick_and_a_lock_outranks_the_limit()
+    {
+        using var match = new ShopMatchHost(Hero);
+                Vector2 target = match.ScreenOf(-70f, 40f);
+        Assert.True(match.Screen.SceneTransform!.ContainsScreenPoint(target), "the spot is in the map view");
+
+        match.Steps.Drag(Hero, target - match.Steps.CentreOf(Hero), steps: 12);
+        match.Simulate(2);
+
+        Assert.Single(match.Bridge.GetAllTowers());
+        Assert.Null(match.Bridge.GetPrimedTower());
+        TowerPurchaseButton slot = match.Slot();
+        match.Steps.Check(() => match.Steps.Exists(Hero + "/PlacedTick"), "the placed hero's slot shows its tick")
+            .Check(() => slot.State == PurchaseState.Unavailable, "a hero of limit one is not offered twice");
+
+        match.Bridge.Model().lockedTowerIds.Add(Hero);
+        match.Steps.Frames(1)
+            .Check(() => slot.State == PurchaseState.Locked, "a locked tower is shown locked even at its limit")
+            .Check(() => match.Steps.Exists(Hero + "/LockedCross") && !match.Steps.Exists(Hero + "/PlacedTick"), "only the cross shows");
+    }
+
+    [Fact]
+    public void A_hero_dropped_back_on_the_shop_is_not_placed_and_its_slot_returns()
+    {
+        using var match = new ShopMatchHost(Hero);
+        Vector2 from = match.Steps.CentreOf(Hero);
+
+        match.Steps.Drag(Hero, new Vector2(0f, 160f), steps: 6);
+        match.Simulate(2);
+
+        Assert.Empty(match.Bridge.GetAllTowers());
+        Assert.Null(match.Bridge.GetPrimedTower());
+        Assert.Equal(from, match.Steps.CentreOf(Hero));
+        Assert.Equal(12, match.Content.Transform.ChildCount);
+        Assert.Null(match.Menu.draggingButton);
+    }
+}
