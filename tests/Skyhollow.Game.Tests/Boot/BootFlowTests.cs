@@ -38,6 +38,10 @@ public class BootFlowTests
         Assert.True(boot.IsLoaded(SceneNames.MainMenu));
         Assert.False(boot.IsLoaded(UISceneManager.kSplashSceneName));
         Assert.True(boot.Logged("Failed splash video waterfall"));
+
+        // Tower rebuilds in a match read the rank of the profile the boot loaded.
+        boot.Players.Player!.Data!.rank = 7;
+        Assert.Equal(7, Skyhollow.Sim.Models.Mods.WeaponLevelModModel.PlayerRankSource?.PlayerRank);
     }
 
     [Fact]

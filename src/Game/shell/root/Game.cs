@@ -78,6 +78,9 @@ public sealed partial class Game : Behaviour, IAwake, IUpdate, IFixedUpdate, IDe
         LocalSettings.Use(Host.Preferences);
         MakeInterfaceServices();
         MakeAdverts();
+
+        // Level rebuilds of towers in a match read the player's rank from whichever profile is loaded.
+        Sim.Models.Mods.WeaponLevelModModel.PlayerRankSource = new Progression.Rank.LoadedPlayerRank();
         WhenCreated?.Invoke(this);
     }
 

@@ -75,6 +75,9 @@ public sealed partial class TowerPurchaseButton : Behaviour, IUpdate, IDestroy, 
         WriteCost();
         TooltipText = string.Format(System.Globalization.CultureInfo.InvariantCulture, model.baseType == TowerBaseType.Minion ? "{0}_short" : "{0}_ShortDesc", model.name);
         if (nameText is not null) nameText.Text = Shell.Root.Game.instance?.localizationManager is { } texts && texts.TryGetText(model.name, out string name) ? name : model.name;
+
+        // The hero's picture from the interface atlas, where the content check makes sure every shipped hero has one.
+        if (icon is not null) UI.Widgets.UiArt.For(icon.Host).Icon("Tower/" + towerReference.Id).ApplyTo(icon);
         updateTowerCount = true;
         Evaluate();
     }
