@@ -14,6 +14,9 @@ public class LockList<T> : IEnumerable<T>
 {
     private const int DefaultCapacity = 4;
 
+    /// <summary>The largest capacity <see cref="Reset"/> keeps.</summary>
+    public const int KeptCapacity = 32;
+
     private readonly ListLite<T> list = new(DefaultCapacity);
 
     // Stored as one value record kind so that a change made while locked boxes nothing.
@@ -197,13 +200,24 @@ public class LockList<T> : IEnumerable<T>
         return end;
     }
 
-    /// <summary>Empties the list and its records back to capacity 4; the lock count is kept.</summary>
+    /// <summary>
+    /// Empties the list and its records for a recycled owner; the lock count is kept. Arrays up to
+    /// <see cref="KeptCapacity"/> are kept, so the next owner does not grow them again; larger ones go
+    /// back to capacity 4.
+    /// </summary>
     public void Reset()
     {
         list.Clear();
-        list.Capacity = DefaultCapacity;
+        if (list.Capacity > KeptCapacity)
+        {
+            list.Capacity = DefaultCapacity;
+        }
+
         lockActions.Clear();
-        lockActions.Capacity = DefaultCapacity;
+        if (lockActions.Capacity > KeptCapacity)
+        {
+            lockActions.Capacity = DefaultCapacity;
+        }
     }
 
     /// <summary>Locks now; disposing the returned enumerable unlocks. Allocates nothing.</summary>

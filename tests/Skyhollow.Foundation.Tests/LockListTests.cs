@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Linq;
 using Skyhollow.Foundation;
 
 namespace Skyhollow.Foundation.Tests;
@@ -149,16 +150,21 @@ public class LockListTests
         Assert.Equal(new[] { "a" }, Contents(list));
     }
 
-    [Fact]
-    public void Reset_empties_list_and_records_and_keeps_the_lock()
+    [Theory]
+    [InlineData(5, true)]
+    [InlineData(28, true)]
+    [InlineData(29, false)]
+    public void Reset_empties_list_and_records_keeps_the_lock_and_a_small_array(int items, bool arrayKept)
     {
-        var list = ListOf("a", "b", "c", "d", "e");
+        var list = ListOf(Enumerable.Range(0, items).Select(i => "x" + i).ToArray());
+        var before = list.Capacity;
         list.Lock();
         list.Add("pending");
         list.Reset();
         Assert.True(list.IsLocked);
         Assert.Equal(0, list.Count);
-        Assert.Equal(4, list.Capacity);
+        Assert.Equal(arrayKept ? before : 4, list.Capacity);
+        Assert.Equal(arrayKept, before <= LockList<string>.KeptCapacity);
         list.Unlock();
         Assert.Equal(0, list.Count);
     }

@@ -8,7 +8,8 @@ namespace Skyhollow.Sim.Objects;
 /// <summary>
 /// The pool of one concrete class. It keeps the objects in use in order; for classes that implement
 /// <see cref="IPoolable"/> it also keeps reset instances to hand out again. Destroyed objects stay in
-/// the active list until the next flush.
+/// the active list until the next flush. Classes that implement <see cref="IOrderedPoolable"/> keep their
+/// active list in creation order instead and hand out reset instances from a free list.
 /// </summary>
 public sealed class Factory<T> : IFactory
     where T : RootObject, new()
@@ -19,6 +20,7 @@ public sealed class Factory<T> : IFactory
     private static readonly Predicate<T> IsEmptySlot = static obj => obj == null;
 
     private readonly ListLite<T>? pool;
+    private readonly ListLite<T>? free;
     private readonly LockList<T> active = new();
     private readonly LockList<OnCreateDelegate> onCreate = new();
     private readonly LockList<OnCreateDelegate> onDestroy = new();
@@ -27,7 +29,11 @@ public sealed class Factory<T> : IFactory
     public Factory(Simulation sim)
     {
         Sim = sim;
-        if (typeof(IPoolable).IsAssignableFrom(typeof(T)))
+        if (typeof(IOrderedPoolable).IsAssignableFrom(typeof(T)))
+        {
+            free = new ListLite<T>(defaultCapacity);
+        }
+        else if (typeof(IPoolable).IsAssignableFrom(typeof(T)))
         {
             pool = new ListLite<T>(defaultCapacity);
         }
@@ -40,7 +46,7 @@ public sealed class Factory<T> : IFactory
     /// <summary>The objects in use, in order; destroyed ones stay until the flush.</summary>
     public LockList<T> Active => active;
 
-    public int ActiveCount => pool?.Count ?? active.Count;
+    public int ActiveCount => pool?.Count ?? active.Count + (free?.Count ?? 0);
 
     public int ActiveListCount => active.Count;
 
@@ -65,6 +71,11 @@ public sealed class Factory<T> : IFactory
                 pool.Add(obj);
                 freePtr = pool.Count;
             }
+        }
+        else if (free != null && free.Count > 0)
+        {
+            obj = free[free.Count - 1];
+            free.RemoveAt(free.Count - 1);
         }
         else
         {
@@ -105,7 +116,7 @@ public sealed class Factory<T> : IFactory
         }
         else
         {
-            FlushUnpooled();
+            FlushInOrder();
         }
     }
 
@@ -140,7 +151,7 @@ public sealed class Factory<T> : IFactory
                 if (!obj.IsDestroyed)
                 {
                     obj.Destroy();
-                    obj.Cleanup();
+                    Release(obj);
                 }
             }
         }
@@ -150,6 +161,7 @@ public sealed class Factory<T> : IFactory
         }
 
         active.Clear();
+        free?.Clear();
     }
 
     public IEnumerable<K> CastAll<K>()
@@ -234,7 +246,9 @@ public sealed class Factory<T> : IFactory
         }
     }
 
-    private void FlushUnpooled()
+    // Destroyed objects are compacted out in place so the live ones keep their order. Reset instances are kept
+    // whole in the free list: trimming it would make a steady match allocate them again.
+    private void FlushInOrder()
     {
         active.Lock();
         try
@@ -245,7 +259,7 @@ public sealed class Factory<T> : IFactory
                 var obj = active[i];
                 if (obj.IsDestroyed)
                 {
-                    obj.Cleanup();
+                    Release(obj);
                     active[i] = null!;
                 }
             }
@@ -256,5 +270,17 @@ public sealed class Factory<T> : IFactory
         }
 
         active.RemoveAll(IsEmptySlot);
+    }
+
+    private void Release(T obj)
+    {
+        if (free == null)
+        {
+            obj.Cleanup();
+            return;
+        }
+
+        ((IPoolable)obj).Reset();
+        free.Add(obj);
     }
 }

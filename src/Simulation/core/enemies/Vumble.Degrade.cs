@@ -14,19 +14,37 @@ public partial class Vumble
     /// <summary>The spread of all the children of one pop, before the cap.</summary>
     public const float ChildSpread = 27f;
 
+    // The transform copies the model's values, so one model serves every child; the position is set after.
+    private static readonly TransformModel ChildTransform = new(string.Empty, default, 0f);
+
     /// <summary>
     /// Pays the pop's cash and turns the unit into the surviving children: new units for all but the
     /// last, which is this unit itself. Returns the shared list of units that carry on.
     /// </summary>
     public static List<Vumble> Degrade(Simulation Sim, Vumble vumble, IVumbleDamageSource? projectile, float damage, out float unspentDamage, out int layersPopped)
     {
+        var scratch = DegradeScratch.Current;
+        var mark = scratch.Begin();
+        try
+        {
+            return Degrade(Sim, vumble, projectile, damage, scratch, out unspentDamage, out layersPopped);
+        }
+        finally
+        {
+            scratch.End(mark);
+        }
+    }
+
+    private static List<Vumble> Degrade(Simulation Sim, Vumble vumble, IVumbleDamageSource? projectile, float damage, DegradeScratch scratch, out float unspentDamage, out int layersPopped)
+    {
         var created = VumbleStaticFields.createdChildrenList;
         created.Clear();
         var model = vumble.vumbleModel;
         var maxChildCount = LimitChildCount(Sim, model, projectile?.projectileModel);
         var noCash = model.layerNumber - vumble.lowestLayerNumber;
-        var lineage = CreateLineage((vumble.RootModel as VumbleModel)!);
-        var result = new DegradeResult(Sim, model, damage, maxChildCount, noCash, lineage);
+        var lineage = scratch.RentLineage();
+        lineage.Add((vumble.RootModel as VumbleModel)!);
+        var result = new DegradeResult(Sim, model, damage, maxChildCount, noCash, lineage, scratch);
         layersPopped = result.Layers;
         Sim.IncreaseCash(result.GeneratedCash, Simulation.CashIncreaseReason.VumblePopped);
         projectile?.OnVumblePopped(vumble, result.GeneratedCash);
@@ -115,10 +133,6 @@ public partial class Vumble
         return count;
     }
 
-    public static List<VumbleModel> CreateLineage(VumbleModel firstParent) => new() { firstParent };
-
-    public static List<VumbleModel> BranchLineage(List<VumbleModel> lineage) => new(lineage);
-
     private static int ReduceChildCount(int count, Objects.Model[] parts, VumbleModel vumbleModel)
     {
         for (var i = 0; i < parts.Length; i++)
@@ -152,7 +166,8 @@ public partial class Vumble
     private Vumble CreateChild(VumbleModel childModel)
     {
         var childEntity = Sim.factory.CreateEntity();
-        childEntity.AddBehaviorFromModel(new TransformModel(string.Empty, Position.data, 0f));
+        var transform = (TransformBehavior)childEntity.AddBehaviorFromModel(ChildTransform)!;
+        transform.position.data = Position.data;
         var unit = (Vumble)childEntity.AddBehaviorFromModel(childModel)!;
         unit.CopyMutatorsFrom(this);
         for (var i = 0; i < lineage.Count; i++)

@@ -24,7 +24,8 @@ public partial class Vumble
         /// <summary>Layers regrown since the unit was lowest: popping them again pays nothing.</summary>
         public int noCashUntilDepth;
 
-        public DegradeResult(Simulation sim, VumbleModel model, float damage, int maxChildCount, int noCashForSteps, List<VumbleModel> lineage)
+        // Lists come from the pop's scratch and are valid only until the pop has made its children.
+        internal DegradeResult(Simulation sim, VumbleModel model, float damage, int maxChildCount, int noCashForSteps, List<VumbleModel> lineage, DegradeScratch scratch)
         {
             Children = null;
             RemainingDamage = 0f;
@@ -32,10 +33,10 @@ public partial class Vumble
             Layers = 0;
             Branches = 0;
             noCashUntilDepth = noCashForSteps;
-            Execute(sim, model, damage, maxChildCount, lineage);
+            Execute(sim, model, damage, maxChildCount, lineage, scratch);
         }
 
-        private void Execute(Simulation sim, VumbleModel model, float damage, int maxChildCount, List<VumbleModel> lineage)
+        private void Execute(Simulation sim, VumbleModel model, float damage, int maxChildCount, List<VumbleModel> lineage, DegradeScratch scratch)
         {
             Layers++;
             RemainingDamage = damage;
@@ -63,7 +64,7 @@ public partial class Vumble
 
                 if (damage < health)
                 {
-                    (Children ??= new ListLite<VumbleWithLineage>()).Add(new VumbleWithLineage(kid, lineage));
+                    (Children ??= scratch.RentChildren()).Add(new VumbleWithLineage(kid, lineage));
                     maxChildCount--;
                     if (maxChildCount == 0)
                     {
@@ -80,12 +81,13 @@ public partial class Vumble
                 }
                 else
                 {
-                    kidLineage = BranchLineage(lineage);
+                    kidLineage = scratch.RentLineage();
+                    kidLineage.AddRange(lineage);
                     Branches++;
                 }
 
                 kidLineage.Add(kid);
-                Execute(sim, kid, damage - health, maxChildCount, kidLineage);
+                Execute(sim, kid, damage - health, maxChildCount, kidLineage, scratch);
             }
         }
     }

@@ -11,7 +11,7 @@ namespace Skyhollow.Sim.Core.Enemies;
 /// and when damage reaches its health it pops: it pays cash and carries on as its last child, with a new
 /// layer id and model but the same object id, so references by object id keep pointing at it.
 /// </summary>
-public partial class Vumble : CommonBehaviorProxy, ITargetable, ISupportable, ICollidable
+public partial class Vumble : CommonBehaviorProxy, ITargetable, ISupportable, ICollidable, IOrderedPoolable
 {
     public Path? path;
     public VumbleModel vumbleModel = null!;
@@ -162,14 +162,10 @@ public partial class Vumble : CommonBehaviorProxy, ITargetable, ISupportable, IC
         lineage.Clear();
         modelBehaviors.Clear();
         path = null;
-        triggeredBy = null;
+        triggeredBy?.Clear();
     }
 
-    /// <summary>
-    /// Units have no pool: the flush drops a destroyed unit after this, so only what could keep other
-    /// objects reachable through it is let go. Keeping units out of a pool also keeps their order: a
-    /// pooled flush would move the newest unit into a freed slot, reordering target ties mid-match.
-    /// </summary>
+    /// <summary>Lets go of what could keep other objects reachable through a recycled unit.</summary>
     public override void Cleanup()
     {
         base.Cleanup();
@@ -178,5 +174,32 @@ public partial class Vumble : CommonBehaviorProxy, ITargetable, ISupportable, IC
         OnVumbleDegraded = null;
         OnVumblePostDamage = null;
         OnVumbleExhausted = null;
+    }
+
+    /// <summary>
+    /// Units are recycled by a pool that keeps the live ones in creation order, so target ties break as they
+    /// would with new instances. The lists and the cached step delegate are kept for the next unit.
+    /// </summary>
+    public void Reset()
+    {
+        Cleanup();
+        vumbleModel = null!;
+        offTrackCount = 0;
+        layerId = 0;
+        lowestLayerNumber = int.MaxValue;
+        lineage.Clear();
+        modelBehaviors.Clear();
+        damageReceived = 0f;
+        totalHealth = 0f;
+        lastPopEffectFrame = 0;
+        followPath = 1;
+        pathIndexHint = -1;
+        distanceTraveled = 0f;
+        speedMultiplier = 1f;
+        invalidTargetCount = 0;
+        chargedMutators.Clear();
+        targetQueryStamp = 0;
+        triggeredBy?.Clear();
+        baseHealthBoost = 0f;
     }
 }

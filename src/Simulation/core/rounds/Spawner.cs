@@ -19,6 +19,9 @@ namespace Skyhollow.Sim.Core.Rounds;
 /// </summary>
 public class Spawner : RootBehavior
 {
+    // Every unit starts off screen; the transform copies the values, so one model serves every spawn.
+    private static readonly TransformModel OffScreenTransform = new(string.Empty, new Vector3(-3000f, 0f, 0f), 0f);
+
     public const string ShieldMutatorId = "ShieldVumbleMutator";
     public const string ZombieMutatorId = "ZombieVumbleMutator";
     public const string GhostMutatorId = "GhostVumbleMutator";
@@ -188,7 +191,7 @@ public class Spawner : RootBehavior
         }
 
         var unitEntity = sim.factory.CreateEntity();
-        unitEntity.AddBehaviorFromModel(new TransformModel(string.Empty, new Vector3(-3000f, 0f, 0f), 0f));
+        unitEntity.AddBehaviorFromModel(OffScreenTransform);
         if (unitEntity.AddBehaviorFromModel(model) is not Vumble unit)
         {
             unitEntity.Destroy();

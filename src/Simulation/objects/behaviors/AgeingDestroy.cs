@@ -1,3 +1,4 @@
+using Skyhollow.Sim.Core;
 using Skyhollow.Sim.Core.Rounds;
 
 namespace Skyhollow.Sim.Objects.Behaviors;
@@ -6,6 +7,9 @@ namespace Skyhollow.Sim.Objects.Behaviors;
 public class AgeingDestroy : RootBehavior, IPoolable
 {
     private Spawner.RoundEndDelegate? roundEndHandler;
+
+    // Kept so that a recycled instance subscribes its step without making a new delegate.
+    private Simulation.ProcessDelegate? stepHandler;
     private Spawner? spawner;
 
     public int remainingFrames { get; private set; }
@@ -20,7 +24,7 @@ public class AgeingDestroy : RootBehavior, IPoolable
         var ageing = (AgeingDestroyModel)modelToUse;
         remainingFrames = ageing.lifespanInFrames;
         remainingRounds = ageing.lifespanInRounds;
-        process += Step;
+        process += stepHandler ??= Step;
         if (remainingRounds > 0)
         {
             spawner = Sim.map?.spawner;

@@ -1,4 +1,5 @@
 using System.Linq;
+using Skyhollow.Sim.Core.Enemies;
 using Skyhollow.Sim.Models.Core;
 using static Skyhollow.Sim.Tests.Core.Enemies.EnemyFixtures;
 
@@ -18,7 +19,41 @@ public class VumbleLifecycleTests
         var later = Spawn(sim, "Red", path, 50f);
 
         Assert.Equal(new[] { units[0], units[2], units[3], later }, sim.vumbleManager.GetVumbles().ToArray());
-        Assert.NotSame(units[1], later);
+    }
+
+    [Fact]
+    public void A_recycled_unit_starts_as_a_new_one_under_a_new_id()
+    {
+        var sim = MakeWith(Layered());
+        var path = StraightPath(sim);
+        var used = Spawn(sim, "Green", path, 30f);
+        used.speedMultiplier = 3f;
+        used.invalidTargetCount = 2;
+        used.followPath = 0;
+        used.SetTriggeredBy(7);
+        used.Damage(1f, DamageType.Normal, null, DamageDistributionMethod.Default, false, null);
+        var oldId = used.Id;
+        used.Destroy();
+        sim.factory.Flush();
+
+        var again = Spawn(sim, "Blue", path, 5f);
+        var fresh = Spawn(sim, "Blue", path, 5f);
+
+        Assert.Same(used, again);
+        Assert.NotEqual(oldId, again.Id);
+        Assert.False(again.IsDestroyed);
+        Assert.Equal(fresh.lineage.Count, again.lineage.Count);
+        Assert.Equal(fresh.TotalHealth, again.TotalHealth);
+        Assert.Equal(fresh.Health, again.Health);
+        Assert.Equal(fresh.speedMultiplier, again.speedMultiplier);
+        Assert.Equal(fresh.invalidTargetCount, again.invalidTargetCount);
+        Assert.Equal(fresh.followPath, again.followPath);
+        Assert.Equal(fresh.lowestLayerNumber, again.lowestLayerNumber);
+        Assert.Equal(fresh.modelBehaviors.Count, again.modelBehaviors.Count);
+        Assert.Equal(fresh.Mutators.Count, again.Mutators.Count);
+        Assert.False(again.GetTriggeredBy(7));
+        Assert.Same(again, again.entity.GetBehavior<Vumble>());
+        Assert.Equal(5f, again.Position.data.x);
     }
 
     [Fact]
