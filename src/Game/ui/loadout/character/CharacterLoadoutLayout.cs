@@ -49,6 +49,9 @@ public static class CharacterLoadoutLayout
                     Ui.Label("Text", ">", 40, font).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill()),
                 Ui.Button("Close", CloseFill, () => screen?.OnClosePopupButton()).Rect(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(160, 72), new Vector2(-20, -20)).With<RectTransform>(r => r.Pivot = new Vector2(1f, 1f)).ArtButton().Children(
                     Ui.Label("Text", "Close", 30, font).With<TextLocalizer>(l => l.localizeKey = "Close").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill()),
+                Ui.Node("Stats").At(60, 300, 380, 264).Key("stats").Children(
+                    StatRow("Cost", 0, font), StatRow("Range", 1, font), StatRow("Speed", 2, font),
+                    StatRow("Pierce", 3, font), StatRow("Damage", 4, font), StatRow("DamageType", 5, font)),
                 Row("Weapons", 300, 1, font),
                 Row("Minions", 430, 4, font),
                 Row("Trinkets", 560, 4, font))
@@ -62,6 +65,7 @@ public static class CharacterLoadoutLayout
             screen.xpButton = keyed["xp"].GetComponent<Button>();
             screen.previousCharacter = keyed["previous"].GetComponent<Button>();
             screen.nextCharacter = keyed["next"].GetComponent<Button>();
+            screen.statsPanel = StatsPanel(keyed);
             screen.weapons = Panel(keyed, "Weapons", 1);
             screen.minions = Panel(keyed, "Minions", 4);
             screen.trinkets = Panel(keyed, "Trinkets", 4);
@@ -93,6 +97,24 @@ public static class CharacterLoadoutLayout
         Ui.Node(name).At(480, y, 760, 120).Children(
             Ui.Label("Title", string.Empty, 24, font).At(0, 0, 760, 24).Key(name + "Title"),
             Ui.Node("Content").At(0, 24, 760, 96).Grid(SlotSize, new Vector2(12, 12), columns).Key(name + "Content"));
+
+    // One row of the stats panel: its caption on the left, the value on the right.
+    private static UiNode StatRow(string name, int index, Font? font) =>
+        Ui.Node(name).At(0, index * 44, 380, 40).Children(
+            Ui.Label("Caption", "loadout_stat_" + name.ToLowerInvariant(), 24, font).With<TextLocalizer>(l => l.localizeKey = "loadout_stat_" + name.ToLowerInvariant()).At(0, 0, 160, 40),
+            Ui.Label("Value", string.Empty, 24, font).At(160, 0, 220, 40).Key("stat" + name));
+
+    private static CharacterLoadout_CharacterStats StatsPanel(Dictionary<string, GameObject> keyed)
+    {
+        CharacterLoadout_CharacterStats stats = keyed["stats"].AddComponent<CharacterLoadout_CharacterStats>();
+        stats.stat_cost = keyed["statCost"].GetComponent<Label>();
+        stats.stat_range = keyed["statRange"].GetComponent<Label>();
+        stats.stat_speed = keyed["statSpeed"].GetComponent<Label>();
+        stats.stat_pierce = keyed["statPierce"].GetComponent<Label>();
+        stats.stat_damage = keyed["statDamage"].GetComponent<Label>();
+        stats.stat_damagetype = keyed["statDamageType"].GetComponent<Label>();
+        return stats;
+    }
 
     private static CharacterLoadout_Loadout Panel(Dictionary<string, GameObject> keyed, string name, int limit)
     {

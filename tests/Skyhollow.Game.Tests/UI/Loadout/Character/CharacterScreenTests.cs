@@ -17,7 +17,7 @@ namespace Skyhollow.Game.Tests.UI.Loadout.Character;
 public sealed class CharacterScreenTests : IDisposable
 {
     private readonly UiTestHost host = new();
-    private readonly LoadoutFixture fixture = new(("Hero", LoadoutFixture.Hero(TowerBaseType.Vesska)));
+    private readonly LoadoutFixture fixture = new(("Hero", LoadoutFixture.Hero(TowerBaseType.Vesska)), ("Stranger", LoadoutFixture.Hero(TowerBaseType.Vesska)));
     private readonly LocalizationManager? previousTexts = UiTexts.Manager;
     private readonly string hero;
 
@@ -53,9 +53,9 @@ public sealed class CharacterScreenTests : IDisposable
         host.Dispose();
     }
 
-    private CharacterLoadout_Character Open()
+    private CharacterLoadout_Character Open(string? id = null)
     {
-        CharacterLoadout_Character.SetupScreen(new CharacterLoadout_Character.ScreenData { characterHint = hero });
+        CharacterLoadout_Character.SetupScreen(new CharacterLoadout_Character.ScreenData { characterHint = id ?? hero });
         host.Manager.StartOpenPopupScene(SceneNames.UI_CharacterLoadout_Character, null, true, false, null);
         host.Steps.WaitUntil(() => host.Steps.Exists("CharacterLoadout/Progress"), "the character screen");
         host.Frames(3);
@@ -96,6 +96,21 @@ public sealed class CharacterScreenTests : IDisposable
         Assert.Equal(1, levelUps);
         Assert.Equal("Level 2", host.Steps.Get<Label>("CharacterLoadout/Level").Text);
         Assert.False(host.Steps.Get<Button>("CharacterLoadout/LevelUp").Interactable);
+    }
+
+    [Fact]
+    public void An_owned_hero_shows_its_stats_and_one_not_owned_does_not()
+    {
+        CharacterLoadout_Character screen = Open();
+        Assert.True(host.Steps.Exists("CharacterLoadout/Stats/Range/Value"));
+        Assert.Equal(UiTexts.Get("loadout_stat_range"), host.Steps.Get<Label>("CharacterLoadout/Stats/Range/Caption").Text);
+        Assert.NotEqual(string.Empty, host.Steps.Get<Label>("CharacterLoadout/Stats/Range/Value").Text);
+
+        CharacterLoadout_Character.SetupScreen(new CharacterLoadout_Character.ScreenData { characterHint = fixture.Name("Stranger") });
+        screen.RefreshScreen();
+        host.Frames(3);
+        Assert.False(screen.character!.isOwned);
+        Assert.False(host.Steps.Exists("CharacterLoadout/Stats/Range/Value"));
     }
 
     [Fact]
