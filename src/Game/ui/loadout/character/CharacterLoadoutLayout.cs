@@ -19,6 +19,8 @@ public static class CharacterLoadoutLayout
     public const string AssignedSlotTemplate = "CharacterLoadout_AssignedSlot";
     public const string EmptySlotTemplate = "CharacterLoadout_EmptySlot";
     public const string LockedSlotTemplate = "CharacterLoadout_LockedSlot";
+    public const string AbilityTemplate = "CharacterLoadout_AbilityButton";
+    public static readonly Vector2 AbilitySize = new(80, 80);
     public static readonly Color Backdrop = new(24, 30, 52);
     public static readonly Color PanelFill = new(40, 50, 90);
     public static readonly Color AssignedFill = new(70, 150, 200);
@@ -52,9 +54,13 @@ public static class CharacterLoadoutLayout
                 Ui.Node("Stats").At(60, 300, 380, 264).Key("stats").Children(
                     StatRow("Cost", 0, font), StatRow("Range", 1, font), StatRow("Speed", 2, font),
                     StatRow("Pierce", 3, font), StatRow("Damage", 4, font), StatRow("DamageType", 5, font)),
+                Ui.Node("Abilities").At(60, 580, 380, 176).Grid(AbilitySize, new Vector2(12, 12), 4).Key("abilities"),
                 Row("Weapons", 300, 1, font),
                 Row("Minions", 430, 4, font),
-                Row("Trinkets", 560, 4, font))
+                Row("Trinkets", 560, 4, font),
+                Ui.Node("InfoContext").Fill().Key("info").Children(
+                    Ui.Panel("Bubble", PanelFill).Rect(Vector2.Zero, Vector2.Zero, new Vector2(320, 120)).ArtPanel().Key("bubble").Children(
+                        Ui.Label("Text", string.Empty, 22, font).Rect(Vector2.Zero, Vector2.One, new Vector2(-24, -16)).Key("bubbleText"))))
                 .Build(canvas.GameObject, keyed);
 
             screen = root.AddComponent<CharacterLoadout_Character>();
@@ -66,6 +72,13 @@ public static class CharacterLoadoutLayout
             screen.previousCharacter = keyed["previous"].GetComponent<Button>();
             screen.nextCharacter = keyed["next"].GetComponent<Button>();
             screen.statsPanel = StatsPanel(keyed);
+            screen.abilityPrefab = AbilityTemplate;
+            screen.abilityRoot = keyed["abilities"].Transform;
+            CharacterLoadout_InfoContext info = keyed["info"].AddComponent<CharacterLoadout_InfoContext>();
+            info.contextRoot = keyed["bubble"];
+            info.descriptionText = keyed["bubbleText"].GetComponent<Label>();
+            info.offsetAmount = 20f;
+            screen.infoContext = info;
             screen.weapons = Panel(keyed, "Weapons", 1);
             screen.minions = Panel(keyed, "Minions", 4);
             screen.trinkets = Panel(keyed, "Trinkets", 4);
@@ -134,6 +147,18 @@ public static class CharacterLoadoutLayout
         host.Templates.Register(AssignedSlotTemplate, go => Tile(go, AssignedFill, font));
         host.Templates.Register(EmptySlotTemplate, go => Tile(go, EmptyFill, font));
         host.Templates.Register(LockedSlotTemplate, go => Tile(go, LockedFill, font));
+        host.Templates.Register(AbilityTemplate, AbilityTile);
+    }
+
+    private static void AbilityTile(GameObject go)
+    {
+        var keyed = new Dictionary<string, GameObject>();
+        Ui.Node("Background").Fill().Image(PanelFill).Key("background").Children(
+            Ui.Node("Icon").Fill().Image(Color.White).Key("icon"))
+            .Build(go, keyed);
+        CharacterLoadout_AbilityButton button = go.AddComponent<CharacterLoadout_AbilityButton>();
+        button.background = keyed["background"].GetComponent<Image>();
+        button.icon = keyed["icon"].GetComponent<Image>();
     }
 
     private static void Tile(GameObject go, Color fill, Font? font)

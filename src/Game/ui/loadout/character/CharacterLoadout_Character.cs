@@ -48,12 +48,14 @@ public sealed partial class CharacterLoadout_Character : CharacterLoadout_Screen
         character = data.character;
         if (character is null || CharacterLoadout_Data.CurrentPlayer() is not { } player) yield break;
 
+        tooltipController = new CharacterLoadout_TooltipController(infoContext);
         character.isOwned = player.HasUnlockedTower(character.Id);
         if (characterName is not null) characterName.Text = UiTexts.Get(character.Id);
         RefreshInfoPanel();
         RefreshNavigation(data);
         RefreshLevelDisplay(player);
         if (character.isOwned) SetUpLoadoutPanels();
+        RefreshAbilityDisplay();
         if (character.isNew)
         {
             character.isNew = false;

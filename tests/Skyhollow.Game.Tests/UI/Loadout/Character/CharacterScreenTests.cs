@@ -5,6 +5,8 @@ using Skyhollow.Foundation.Localisation;
 using Skyhollow.Game.Tests.Shell;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Models.Store;
+using Skyhollow.Sim.TowerGraph.Behaviours;
+using Skyhollow.Sim.TowerGraph.Data;
 using Skyhollow.Sim.TowerGraph.Nodes;
 using Skyhollow.UI.Framework.Screens;
 using Skyhollow.UI.Loadout;
@@ -44,6 +46,13 @@ public sealed class CharacterScreenTests : IDisposable
         });
         fixture.Player.UnlockTower(hero);
         Skyhollow.Shell.Boot.BootScenes.Register(host.Host);
+    }
+
+    private static TowerUpgrade Upgrade(bool ability)
+    {
+        var upgrade = new TowerUpgrade();
+        if (ability) upgrade.behaviours.towerBehaviours.behaviours.Add(new BehaviourReference("ability") { behaviour = new Skyhollow.Sim.TowerGraph.Behaviours.TowerBehaviours.AbilityNodeBehaviour() });
+        return upgrade;
     }
 
     public void Dispose()
@@ -111,6 +120,44 @@ public sealed class CharacterScreenTests : IDisposable
         host.Frames(3);
         Assert.False(screen.character!.isOwned);
         Assert.False(host.Steps.Exists("CharacterLoadout/Stats/Range/Value"));
+    }
+
+    [Fact]
+    public void Only_upgrades_that_grant_an_ability_get_a_tile_and_its_hover_shows_the_abilitys_text()
+    {
+        // The game registers each hero's graph under the hero's own name, as this one is.
+        string archer = fixture.Name("Archer"), volley = fixture.Name("Volley");
+        var graph = new Graph { Name = archer };
+        graph.m_allNodes.Add(new NodeData(archer, LoadoutFixture.Hero(TowerBaseType.Vesska), 0, 0));
+        graph.m_allNodes.Add(new NodeData(volley, Upgrade(ability: true), 0, 0));
+        graph.m_allNodes.Add(new NodeData(fixture.Name("Sharpen"), Upgrade(ability: false), 0, 0));
+        Assert.True(TowerDataStore.AddTowerGraph(archer, graph));
+        TowerDataStore.AddTowerUpgradeLayout(archer, new TowerUpgradeLayout { towerXpGate = new TowerXpGates { levelXpGates = new[] { 0, 10 } } });
+        fixture.Player.UnlockTower(archer);
+        try
+        {
+            CharacterLoadout_Character screen = Open(archer);
+
+            Assert.True(host.Steps.Exists("CharacterLoadout/Abilities/" + volley));
+            Assert.False(host.Steps.Exists("CharacterLoadout/Abilities/" + fixture.Name("Sharpen")));
+
+            // A layout without an icon for it leaves the tile without a blank icon.
+            var tile = host.Steps.Get<CharacterLoadout_AbilityButton>("CharacterLoadout/Abilities/" + volley);
+            Assert.False(tile.icon!.Enabled);
+
+            tile.ShowInfo();
+            host.Frames(1);
+            Assert.Equal(UiTexts.Get(volley + "_desc"), host.Steps.Get<Label>("CharacterLoadout/InfoContext/Bubble/Text").Text);
+
+            // Filling again replaces the tiles rather than adding to them.
+            screen.RefreshScreen();
+            host.Frames(3);
+            Assert.Equal(1, screen.abilityRoot!.ChildCount);
+        }
+        finally
+        {
+            TowerDataStore.RemoveTowerGraph(archer, graph);
+        }
     }
 
     [Fact]
