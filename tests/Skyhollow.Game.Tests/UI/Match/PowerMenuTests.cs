@@ -41,10 +41,15 @@ public sealed class PowerMenuTests
         Assert.Equal(new[] { first.UniqueId }, match.Bridge.ConsumedPowersThisRound);
         Assert.Same(button, match.Screen.lastActivatedPowerButton);
 
+        // The running power shows its tinted icon with its live text.
+        ActivePowerDisplay icon = Assert.Single(match.Screen.GetComponentInChildren<ActivePowerDisplayController>(true)!.activePowers).Value;
+        Assert.Equal(("lit", new Skyhollow.Engine.Rendering.Color(255, 128, 0, 255)), (icon.iconText!.Text, icon.tintableBackgroundImages[0].Color));
+
         Lamp.Of(first).lit = false;
         match.Ui.Frames(3);
         Assert.Equal(leftAfterFirstEnds.ToString(System.Globalization.CultureInfo.InvariantCulture), Count(button));
         Assert.Equal(autoActivate, button.Power!.IsActive);
+        Assert.Equal(autoActivate ? 1 : 0, match.Screen.GetComponentInChildren<ActivePowerDisplayController>(true)!.activePowers.Count);
 
         // The chain stops at the last item: priming it clears the remembered button.
         if (autoActivate) Assert.Null(match.Screen.lastActivatedPowerButton);
@@ -147,6 +152,8 @@ public sealed class PowerMenuTests
         public override void Activate() => lit = true;
 
         public override bool IsActive() => lit;
+
+        public override string GetIconText() => lit ? "lit" : string.Empty;
 
         public override PowerBehaviourStateModel? CreateSaveState(int behaviourId) => null;
 

@@ -8,7 +8,8 @@ namespace Skyhollow.UI.Match.Powers;
 
 /// <summary>
 /// The powers panel along the bottom of the match screen, beside the selected-tower card: the toggle that opens
-/// it and the row of power buttons, one made from the template per power of the loadout.
+/// it and the row of power buttons, one made from the template per power of the loadout; and, under the counters,
+/// the row of icons of the powers running.
 /// </summary>
 public static class PowerMenuLayout
 {
@@ -31,7 +32,26 @@ public static class PowerMenuLayout
         menu.powerButtonPrefab = parent => BuildButton(parent, font);
         menu.menuContent.SetActive(false);
         inGame.powerMenu = panel;
+
+        GameObject row = Ui.Node("ActivePowers").Rect(new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(400f, 56f), new Vector2(212f, InGameHud.TopBarHeight + 36f))
+            .Grid(new Vector2(52f, 52f), new Vector2(6f, 0f), 7, LayoutAlignment.MiddleLeft).With<ActivePowerDisplayController>().Build(root);
+        ActivePowerDisplayController controller = row.GetComponent<ActivePowerDisplayController>()!;
+        controller.inGameMenu = inGame;
+        controller.iconTemplate = parent => BuildActiveIcon(parent, font);
         return menu;
+    }
+
+    private static GameObject BuildActiveIcon(GameObject parent, Font? font)
+    {
+        GameObject go = Ui.Panel("ActivePower", PanelColour).ArtPanel().Size(52f, 52f).With<ActivePowerDisplay>().Children(
+                Ui.Node("Icon").With<Image>(static i => i.RaycastTarget = false).Size(40f, 40f),
+                Ui.Label("IconText", string.Empty, 16f, font).Rect(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, 20f), new Vector2(0f, -10f)))
+            .Build(parent);
+        ActivePowerDisplay display = go.GetComponent<ActivePowerDisplay>()!;
+        display.icon = go.Transform.FindChild("Icon")?.GameObject.GetComponent<Image>();
+        display.iconText = go.Transform.FindChild("IconText")?.GameObject.GetComponent<Label>();
+        display.tintableBackgroundImages.Add(go.GetComponent<Image>()!);
+        return go;
     }
 
     private static GameObject BuildButton(GameObject parent, Font? font)
