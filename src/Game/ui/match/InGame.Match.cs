@@ -56,6 +56,8 @@ public sealed partial class InGame : IUpdate
         // A resumed match's save already holds what the loadout did at its start.
         if (!isFromSave && bridge is not null && player?.Data is not null) RunLoadoutGameStartActions(bridge, player);
 
+        lastActivatedPowerButton = null;
+        PowerMenuPanel?.SetMenuEnabled(true, false);
         if (bridge is not null) ReportGameStarted(bridge, player);
         Shell.Boot.BootCheckpoints.Reach(MatchStartedCheckpoint);
     }
