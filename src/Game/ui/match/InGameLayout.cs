@@ -31,6 +31,7 @@ public static class InGameLayout
             InGame inGame = root.AddComponent<InGame>();
             inGame.matchView = view;
             InGameHud.Build(root, inGame, font);
+            inGame.pauseScreenObject = End.PauseScreenLayout.Build(root, host, font);
         });
         RegisterMapScenes(host);
     }
