@@ -33,6 +33,7 @@ public static class InGameLayout
             InGameHud.Build(root, inGame, font);
             inGame.pauseScreenObject = End.PauseScreenLayout.Build(root, host, font);
         });
+        End.DefeatScreenLayout.Register(host, font);
         RegisterMapScenes(host);
     }
 
