@@ -124,6 +124,29 @@ public class DefeatContinueTests
         Assert.Equal((false, true), (screen.continueButton.GameObject.ActiveSelf, screen.restartButton.GameObject.ActiveSelf));
     }
 
+    [Fact]
+    public void A_choice_that_throws_after_the_hide_releases_the_screens_input_lock_once_and_leaves_another_holders_lock()
+    {
+        using var match = new MatchScreenHost();
+        DefeatScreen screen = Die(match);
+        match.Ui.FramesUntil(() => match.Ui.State.InputLockCount == 0);
+        using System.IDisposable other = match.Ui.State.GetInputLock();
+        screen.onHomeClick = () => throw new System.InvalidOperationException("home failed");
+        screen.HomeClick();
+        for (int frame = 0; frame < 30; frame++)
+        {
+            try
+            {
+                match.Ui.Frames(1);
+            }
+            catch (System.InvalidOperationException)
+            {
+            }
+        }
+
+        Assert.Equal(1, match.Ui.State.InputLockCount);
+    }
+
     private static int StartRoundAndDie(MatchScreenHost match)
     {
         match.Screen.ToggleFastForward();
