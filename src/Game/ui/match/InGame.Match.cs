@@ -203,6 +203,7 @@ public sealed partial class InGame : IUpdate
     {
         StopClock();
         RaiseGameComplete(false);
+        if (!showingGameOverScreen) LoadGameOverScreen(false, false, null);
     }
 
     private void OnTowerPlacedSim(TowerModel model, System.Numerics.Vector2 position, PlaceableArea area)
