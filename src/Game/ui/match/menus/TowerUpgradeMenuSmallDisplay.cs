@@ -1,0 +1,160 @@
+using System.Collections.Generic;
+using System.Globalization;
+using Skyhollow.Bridge;
+using Skyhollow.Bridge.Towers;
+using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.UI;
+using Skyhollow.Sim.Models.Store;
+using Skyhollow.Sim.TowerGraph.Data;
+
+namespace Skyhollow.UI.Match.Menus;
+
+/// <summary>
+/// The panel beside a selected tower: its damage count, the sell button with the sale value, and up to
+/// <see cref="MaxNumUpgrades"/> upgrade buttons, one per path that can still be followed, in display order.
+/// The buttons belong to the menu; the panel only decides which show and where.
+/// </summary>
+public sealed class TowerUpgradeMenuSmallDisplay : Behaviour, IStart, IUpdate, IDestroy
+{
+    public TowerUpgradeMenu? towerUpgradeMenu;
+    public GameObject? panelRoot;
+    public Button? sellButton;
+    public Label? sellAmountText;
+    public Label? numberDamageText;
+    public Transform? upgradeLayoutRoot;
+    public int MaxNumUpgrades = 5;
+    public DisplaySideType lastDisplaySide = DisplaySideType.Right;
+
+    private readonly List<Transform> layoutUpgradeTransforms = new();
+    private bool bound;
+
+    public TowerToSimulation? Tower => towerUpgradeMenu?.Tower;
+
+    /// <summary>The buttons in the slots, in slot order.</summary>
+    public IReadOnlyList<TowerUpgradeMenuTowerUpgrade> Slotted { get; private set; } = System.Array.Empty<TowerUpgradeMenuTowerUpgrade>();
+
+    void IStart.Start() => Bind();
+
+    /// <summary>Listens to the menu and the sell button; done once, whether the panel starts shown or not.</summary>
+    public void Bind()
+    {
+        if (bound || towerUpgradeMenu is null) return;
+        bound = true;
+        towerUpgradeMenu.OnRefreshDisplay += RefreshDisplay;
+        towerUpgradeMenu.OnResetDisplay += ResetDisplay;
+        towerUpgradeMenu.OnRefreshUpgradeDisplay += RefreshUpgradeDisplay;
+        towerUpgradeMenu.OnSmallDisplaySetActive += SetMenuActive;
+        towerUpgradeMenu.OnSetForcedButton += SetForcedButton;
+        if (sellButton is not null) sellButton.Clicked += OnSellButton;
+    }
+
+    void IDestroy.OnDestroy()
+    {
+        if (!bound || towerUpgradeMenu is null) return;
+        towerUpgradeMenu.OnRefreshDisplay -= RefreshDisplay;
+        towerUpgradeMenu.OnResetDisplay -= ResetDisplay;
+        towerUpgradeMenu.OnRefreshUpgradeDisplay -= RefreshUpgradeDisplay;
+        towerUpgradeMenu.OnSmallDisplaySetActive -= SetMenuActive;
+        towerUpgradeMenu.OnSetForcedButton -= SetForcedButton;
+    }
+
+    public void SetMenuActive(bool isActive, bool allowAnimation, DisplaySideType side) => panelRoot?.SetActive(isActive);
+
+    public void ResetDisplay(TowerUpgradeLayout? layout, DisplaySideType side)
+    {
+        if (Tower is not { } tower) return;
+        lastDisplaySide = side;
+        ApplySale(tower);
+        CreateUpgradeLayout();
+        UpdateDisplay(tower);
+    }
+
+    public void RefreshDisplay()
+    {
+        if (Tower is { } tower) ApplySale(tower);
+    }
+
+    // The sale is allowed by the tower itself; a tutorial may only take it away, never grant it.
+    private void ApplySale(TowerToSimulation tower)
+    {
+        if (sellButton is not null) sellButton.Interactable = tower.canSell;
+        if (sellAmountText is not null) sellAmountText.Text = Cash(tower.sellFor);
+    }
+
+    private void CreateUpgradeLayout()
+    {
+        layoutUpgradeTransforms.Clear();
+        if (upgradeLayoutRoot is null) return;
+        for (int i = 0; i < upgradeLayoutRoot.ChildCount && layoutUpgradeTransforms.Count < MaxNumUpgrades; i++) layoutUpgradeTransforms.Add(upgradeLayoutRoot.GetChild(i));
+    }
+
+    public void UpdateDisplay(TowerToSimulation tower)
+    {
+        if (numberDamageText is not null) numberDamageText.Text = tower.damage.ToString(CultureInfo.InvariantCulture);
+    }
+
+    void IUpdate.Update()
+    {
+        if (Tower is { } tower) UpdateDisplay(tower);
+    }
+
+    /// <summary>Shows the ordered buttons that should display, the first ones in the slots; every other button is hidden.</summary>
+    public void RefreshUpgradeDisplay(Graph? graph, TowerToSimulation? tower, TowerUpgradeMenuTowerUpgrade[]? buttons)
+    {
+        var slotted = new List<TowerUpgradeMenuTowerUpgrade>();
+        if (graph is not null && tower is not null && buttons is not null)
+        {
+            foreach (TowerUpgradeMenuTowerUpgrade button in BuildDisplayOrder(graph, tower, buttons))
+            {
+                if (slotted.Count >= layoutUpgradeTransforms.Count) break;
+                if (button.Availability.shouldDisplay) slotted.Add(button);
+            }
+
+            foreach (TowerUpgradeMenuTowerUpgrade button in buttons)
+            {
+                int slot = slotted.IndexOf(button);
+                button.GameObject.SetActive(slot >= 0);
+                if (slot >= 0) button.Transform.SetParent(layoutUpgradeTransforms[slot], keepWorldPlacement: false);
+            }
+        }
+
+        Slotted = slotted;
+    }
+
+    /// <summary>The buttons in display order, for the tower's graph and the upgrades it has bought.</summary>
+    public static List<TowerUpgradeMenuTowerUpgrade> BuildDisplayOrder(Graph graph, TowerToSimulation tower, IReadOnlyList<TowerUpgradeMenuTowerUpgrade> buttons)
+    {
+        var byId = new Dictionary<string, TowerUpgradeMenuTowerUpgrade>();
+        foreach (TowerUpgradeMenuTowerUpgrade button in buttons)
+        {
+            if (button.UpgradeNode is { } node && button.Layout is not null) byId.TryAdd(node.m_name, button);
+        }
+
+        var nodes = new Dictionary<string, NodeData>();
+        foreach (NodeData node in graph.Nodes) nodes.TryAdd(node.m_name, node);
+        List<string> order = UpgradeDisplayOrder.Build(
+            TowerHelper.GetRootUpgrades(graph, tower.Def.name).ConvertAll(n => n.m_name),
+            tower.Def.appliedUpgrades ?? (IReadOnlyList<string>)System.Array.Empty<string>(),
+            id => nodes.TryGetValue(id, out NodeData? n) ? TowerHelper.GetUpgradeChildren(graph, n).ConvertAll(c => c.m_name) : new List<string>(),
+            id => nodes.TryGetValue(id, out NodeData? n) ? TowerHelper.GetUpgradeParents(graph, n).ConvertAll(c => c.m_name) : new List<string>(),
+            id => byId.TryGetValue(id, out TowerUpgradeMenuTowerUpgrade? b) ? b.Layout : null);
+        return order.ConvertAll(id => byId[id]);
+    }
+
+    /// <summary>A tutorial may restrict the sell button; lifting the restriction gives back only what the tower allows.</summary>
+    public void SetForcedButton(InGame.ForcedUIButton button)
+    {
+        if (sellButton is not null) sellButton.Interactable = button.IsType(InGame.UIButtonType.AnyButton) && Tower is { canSell: true };
+    }
+
+    /// <summary>Sells the shown tower, asking the simulation again whether it may be sold: the button's state can be stale.</summary>
+    public void OnSellButton()
+    {
+        if (Tower is not { } shown || towerUpgradeMenu?.InGameMenu is not { } inGame || inGame.Simulation is not { } bridge) return;
+        if (bridge.GetTower(shown.id) is not { canSell: true } fresh) return;
+        inGame.SellTower(fresh);
+    }
+
+    private static string Cash(float amount) =>
+        Shell.Root.Game.instance?.localizationManager?.FormatInGameCash((int)amount) ?? "$" + ((int)amount).ToString(CultureInfo.InvariantCulture);
+}
