@@ -1,0 +1,101 @@
+using System.Linq;
+using Skyhollow.Engine.UI;
+using Skyhollow.Game.Tests.Bridge;
+using Skyhollow.Sim.Models.Store;
+using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Towers.Core;
+using Skyhollow.Sim.Towers.Special;
+using Skyhollow.UI.Match;
+using Skyhollow.UI.Match.Menus;
+using Xunit;
+
+namespace Skyhollow.Game.Tests.UI.Match.Menus;
+
+[Collection(UiTestHost.Collection)]
+public class TowerUpgradeMenuTests
+{
+    private static readonly Sim.Objects.Maths.Vector3 Spot = new(-140f, 40f, 0f);
+
+    [Fact]
+    public void Selecting_a_placed_hero_opens_its_panel_where_an_upgrade_is_bought_and_the_hero_sold()
+    {
+        using var match = new ShopMatchHost("Oskel");
+        EnsureLayout();
+        match.Bridge.GameSimulation.Cash = 100000;
+        Tower tower = Place(match);
+        Select(match, tower);
+
+        TowerUpgradeMenuSmallDisplay panel = Panel(match);
+        Assert.True(match.Steps.Exists("TowerUpgradeMenu/Panel"), "the panel opens for the selected hero");
+        Assert.Contains("KeenArrows", panel.Slotted.Select(b => b.GameObject.Name));
+        double cash = match.Bridge.GameSimulation.Cash;
+        float price = panel.Slotted.First(b => b.GameObject.Name == "KeenArrows").Cost;
+
+        match.Steps.Press("KeenArrows");
+        match.Simulate(1);
+        Assert.Contains("KeenArrows", tower.towerModel!.appliedUpgrades!);
+        Assert.Equal(cash - price, match.Bridge.GameSimulation.Cash);
+        Assert.DoesNotContain("KeenArrows", panel.Slotted.Select(b => b.GameObject.Name));
+        Assert.Contains("HeavyDraw", panel.Slotted.Select(b => b.GameObject.Name));
+
+        double beforeSale = match.Bridge.GameSimulation.Cash;
+        match.Steps.Press("TowerUpgradeMenu/Sell");
+        match.Simulate(2);
+        Assert.True(tower.IsDestroyed, "the sale goes through on the next simulation frame");
+        Assert.True(match.Bridge.GameSimulation.Cash > beforeSale);
+        Assert.False(match.Steps.Exists("TowerUpgradeMenu/Panel"), "the panel closes with the selection");
+    }
+
+    [Fact]
+    public void An_unsellable_hero_stays_unsellable_after_a_tutorial_lifts_its_button_restriction()
+    {
+        using var match = new ShopMatchHost("Oskel");
+        EnsureLayout();
+        Tower tower = Place(match);
+        tower.entity.AddBehaviorInitAndAttach(new NoSale { IsDestroyed = false } /* made by hand, not by a pool, so it is live at once */);
+        match.Simulate(1);
+        Assert.False(match.Bridge.GetTower(tower.Id)!.canSell);
+        Select(match, tower);
+        TowerUpgradeMenuSmallDisplay panel = Panel(match);
+        Assert.False(panel.sellButton!.Interactable);
+
+        match.Screen.SetForcedButton(new InGame.ForcedUIButton(InGame.UIButtonType.Upgrade, "KeenArrows"));
+        match.Screen.SetForcedButton(new InGame.ForcedUIButton(InGame.UIButtonType.AnyButton, null));
+        Assert.False(panel.sellButton.Interactable, "lifting the restriction does not make the hero sellable");
+
+        // Even a press that reaches the handler is refused by the tower's own answer.
+        panel.OnSellButton();
+        match.Simulate(2);
+        Assert.False(tower.IsDestroyed);
+    }
+
+    private static Tower Place(ShopMatchHost match)
+    {
+        Tower tower = match.Bridge.GameSimulation.towerManager.CreateTower(BridgeMatch.Hero(), Spot, zeroCost: true, null)!;
+        match.Simulate(1);
+        return tower;
+    }
+
+    private static void Select(ShopMatchHost match, Tower tower)
+    {
+        match.Bridge.GameSimulation.inputManager.TrySelectAt(new Sim.Objects.Maths.Vector2(tower.Position.X, tower.Position.Y));
+        match.Ui.Frames(2);
+    }
+
+    private static TowerUpgradeMenuSmallDisplay Panel(ShopMatchHost match) => match.Screen.GetComponentInChildren<TowerUpgradeMenuSmallDisplay>(true)!;
+
+    // The shipped layout when the boot has registered it; otherwise the first path's two cells.
+    private static void EnsureLayout()
+    {
+        if (TowerDataStore.GetTowerUpgradeLayout("Oskel") is not null) return;
+        var layout = new TowerUpgradeLayout { name = "OskelUpgradeLayout" };
+        layout.upgrades.Add(new TowerUpgradeLayout.UpgradeLayout { id = "KeenArrows", row = 0, directChildUpgradeId = "HeavyDraw" });
+        layout.upgrades.Add(new TowerUpgradeLayout.UpgradeLayout { id = "HeavyDraw", row = 0, directChildUpgradeId = "FanOfArrows" });
+        TowerDataStore.AddTowerUpgradeLayout("Oskel", layout);
+    }
+
+    private sealed class NoSale : RootBehavior, ITowerSellableStateModifier
+    {
+        public bool CanSell() => false;
+    }
+}
