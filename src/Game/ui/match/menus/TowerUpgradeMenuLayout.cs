@@ -23,7 +23,10 @@ public static class TowerUpgradeMenuLayout
         GameObject menuObject = Ui.Node("TowerUpgradeMenu").Fill().With<TowerUpgradeMenu>().Children(
             Ui.Node("SmallDisplay").Fill().With<TowerUpgradeMenuSmallDisplay>().Children(
                 Ui.Panel("Panel", PanelColour).ArtPanel().Rect(Vector2.Zero, new Vector2(0f, 1f), new Vector2(280f, -170f), new Vector2(150f, 40f)).Children(
-                    Ui.Label("Damage", "0", 22f, font).At(10f, 8f, 120f, 32f),
+                    Ui.Label("Damage", "0", 22f, font).At(10f, 8f, 60f, 32f),
+                    Ui.Button("PrevTargetMode", UpgradeColour, static () => { }).ArtButton().At(74f, 8f, 30f, 32f).Children(Ui.Label("PrevText", "<", 20f, font).Fill()),
+                    Ui.Label("TargetMode", string.Empty, 16f, font).At(108f, 4f, 128f, 40f),
+                    Ui.Button("NextTargetMode", UpgradeColour, static () => { }).ArtButton().At(240f, 8f, 30f, 32f).Children(Ui.Label("NextText", ">", 20f, font).Fill()),
                     Ui.Node("Upgrades").At(0f, 44f, 280f, 380f).Children(slots),
                     Ui.Button("Sell", new Color(150, 70, 70), static () => { }).ArtButton().At(10f, 430f, 260f, 56f).Children(
                         Ui.Label("SellAmount", "$0", 24f, font).Fill())))).Build(root);
@@ -36,6 +39,9 @@ public static class TowerUpgradeMenuLayout
         panel.panelRoot = t.FindChild("Panel")?.GameObject;
         panel.numberDamageText = t.FindChild("Damage")?.GameObject.GetComponent<Label>();
         panel.upgradeLayoutRoot = t.FindChild("Upgrades");
+        panel.targetModeText = t.FindChild("TargetMode")?.GameObject.GetComponent<Label>();
+        panel.prevTargetModeButton = t.FindChild("PrevTargetMode")?.GameObject.GetComponent<Button>();
+        panel.nextTargetModeButton = t.FindChild("NextTargetMode")?.GameObject.GetComponent<Button>();
         panel.sellButton = t.FindChild("Sell")?.GameObject.GetComponent<Button>();
         panel.sellAmountText = t.FindChild("SellAmount")?.GameObject.GetComponent<Label>();
         panel.Bind();

@@ -21,6 +21,9 @@ public sealed class TowerUpgradeMenuSmallDisplay : Behaviour, IStart, IUpdate, I
     public Button? sellButton;
     public Label? sellAmountText;
     public Label? numberDamageText;
+    public Label? targetModeText;
+    public Button? prevTargetModeButton;
+    public Button? nextTargetModeButton;
     public Transform? upgradeLayoutRoot;
     public int MaxNumUpgrades = 5;
     public DisplaySideType lastDisplaySide = DisplaySideType.Right;
@@ -46,6 +49,8 @@ public sealed class TowerUpgradeMenuSmallDisplay : Behaviour, IStart, IUpdate, I
         towerUpgradeMenu.OnSmallDisplaySetActive += SetMenuActive;
         towerUpgradeMenu.OnSetForcedButton += SetForcedButton;
         if (sellButton is not null) sellButton.Clicked += OnSellButton;
+        if (prevTargetModeButton is not null) prevTargetModeButton.Clicked += OnPrevTargetModeButton;
+        if (nextTargetModeButton is not null) nextTargetModeButton.Clicked += OnNextTargetModeButton;
     }
 
     void IDestroy.OnDestroy()
@@ -91,6 +96,40 @@ public sealed class TowerUpgradeMenuSmallDisplay : Behaviour, IStart, IUpdate, I
     public void UpdateDisplay(TowerToSimulation tower)
     {
         if (numberDamageText is not null) numberDamageText.Text = tower.damage.ToString(CultureInfo.InvariantCulture);
+        if (targetModeText is not null) targetModeText.Text = Widgets.UiTexts.Get("TowerTarget") + "\n" + Widgets.UiTexts.Get("TT_" + tower.targetType.id);
+    }
+
+    public void OnPrevTargetModeButton() => ChangeTargetMode(-1);
+
+    public void OnNextTargetModeButton() => ChangeTargetMode(+1);
+
+    /// <summary>Queues the next or previous of the tower's target types, wrapping round; a current type the tower does not list stays.</summary>
+    public void ChangeTargetMode(int direction)
+    {
+        if (Tower is not { } tower || towerUpgradeMenu?.InGameMenu?.Simulation is not { } bridge) return;
+        int next = NextTargetModeIndex(tower.Def.targetTypes, tower.targetType.id, direction);
+        if (next < 0) return;
+        Sim.Models.Core.TargetType type = tower.Def.targetTypes[next];
+        bridge.SetTowerTargetType(tower.id, type);
+        if (type.isActionable) bridge.StartTargetTypeAction(tower.id, type);
+    }
+
+    /// <summary>The index after stepping from the current type; −1 without types or when the current one is not among them.</summary>
+    public static int NextTargetModeIndex(IReadOnlyList<Sim.Models.Core.TargetType>? types, string currentId, int direction)
+    {
+        if (types is null || types.Count == 0) return -1;
+        int at = -1;
+        for (int i = 0; i < types.Count; i++)
+        {
+            if (types[i].id == currentId)
+            {
+                at = i;
+                break;
+            }
+        }
+
+        if (at < 0) return -1;
+        return (((at + direction) % types.Count) + types.Count) % types.Count;
     }
 
     void IUpdate.Update()
@@ -144,7 +183,10 @@ public sealed class TowerUpgradeMenuSmallDisplay : Behaviour, IStart, IUpdate, I
     /// <summary>A tutorial may restrict the sell button; lifting the restriction gives back only what the tower allows.</summary>
     public void SetForcedButton(InGame.ForcedUIButton button)
     {
-        if (sellButton is not null) sellButton.Interactable = button.IsType(InGame.UIButtonType.AnyButton) && Tower is { canSell: true };
+        bool free = button.IsType(InGame.UIButtonType.AnyButton);
+        if (sellButton is not null) sellButton.Interactable = free && Tower is { canSell: true };
+        if (prevTargetModeButton is not null) prevTargetModeButton.Interactable = free;
+        if (nextTargetModeButton is not null) nextTargetModeButton.Interactable = free;
     }
 
     /// <summary>Sells the shown tower, asking the simulation again whether it may be sold: the button's state can be stale.</summary>
