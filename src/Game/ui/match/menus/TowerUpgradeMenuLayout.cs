@@ -21,8 +21,8 @@ public static class TowerUpgradeMenuLayout
         var slots = new UiNode[SlotCount];
         for (int i = 0; i < SlotCount; i++) slots[i] = Ui.Node("Slot" + (i + 1)).At(10f, 10f + (i * 74f), 260f, 68f);
         GameObject menuObject = Ui.Node("TowerUpgradeMenu").Fill().With<TowerUpgradeMenu>().Children(
-            Ui.Node("SmallDisplay").Fill().With<TowerUpgradeMenuSmallDisplay>().Children(
-                Ui.Panel("Panel", PanelColour).ArtPanel().Rect(Vector2.Zero, new Vector2(0f, 1f), new Vector2(280f, -170f), new Vector2(150f, 40f)).Children(
+            Ui.Node("SmallDisplay").Rect(Vector2.Zero, Vector2.One, new Vector2(-InGameHud.ShopWidth, 0f), new Vector2(-InGameHud.ShopWidth / 2f, 0f)).With<TowerUpgradeMenuSmallDisplay>().Children(
+                Ui.Panel("Panel", PanelColour).ArtPanel().Rect(new Vector2(1f, 0f), Vector2.One, new Vector2(280f, -170f), new Vector2(-150f, 40f)).Children(
                     Ui.Label("Damage", "0", 22f, font).At(10f, 8f, 60f, 32f),
                     Ui.Button("PrevTargetMode", UpgradeColour, static () => { }).ArtButton().At(74f, 8f, 30f, 32f).Children(Ui.Label("PrevText", "<", 20f, font).Fill()),
                     Ui.Label("TargetMode", string.Empty, 16f, font).At(108f, 4f, 128f, 40f),

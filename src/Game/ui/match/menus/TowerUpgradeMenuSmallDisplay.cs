@@ -68,10 +68,26 @@ public sealed class TowerUpgradeMenuSmallDisplay : Behaviour, IStart, IUpdate, I
     public void ResetDisplay(TowerUpgradeLayout? layout, DisplaySideType side)
     {
         if (Tower is not { } tower) return;
-        lastDisplaySide = side;
+        if (side != lastDisplaySide)
+        {
+            Mirror(panelRoot?.GetComponent<RectTransform>());
+            lastDisplaySide = side;
+        }
+
         ApplySale(tower);
         CreateUpgradeLayout();
         UpdateDisplay(tower);
+    }
+
+    // The panel is laid out for the right side; the left side is its mirror image, and mirroring again restores it.
+    private static void Mirror(RectTransform? rect)
+    {
+        if (rect is null) return;
+        System.Numerics.Vector2 min = rect.AnchorMin, max = rect.AnchorMax, at = rect.AnchoredPosition, pivot = rect.Pivot;
+        rect.AnchorMin = new System.Numerics.Vector2(1f - max.X, min.Y);
+        rect.AnchorMax = new System.Numerics.Vector2(1f - min.X, max.Y);
+        rect.Pivot = new System.Numerics.Vector2(1f - pivot.X, pivot.Y);
+        rect.AnchoredPosition = new System.Numerics.Vector2(-at.X, at.Y);
     }
 
     public void RefreshDisplay()

@@ -28,6 +28,9 @@ public class TowerUpgradeMenuTests
         TowerUpgradeMenuSmallDisplay panel = Panel(match);
         Assert.True(match.Steps.Exists("TowerUpgradeMenu/Panel"), "the panel opens for the selected hero");
         Assert.Contains("KeenArrows", panel.Slotted.Select(b => b.GameObject.Name));
+        DisplaySideType side = match.Screen.DetermineMenuDisplaySideFromWorldPosition(match.Bridge.GetTower(tower.Id)!.position);
+        Assert.Equal(side, panel.lastDisplaySide);
+        Assert.Equal(side == DisplaySideType.Right ? 1f : 0f, panel.panelRoot!.GetComponent<RectTransform>()!.AnchorMin.X);
         double cash = match.Bridge.GameSimulation.Cash;
         float price = panel.Slotted.First(b => b.GameObject.Name == "KeenArrows").Cost;
 
@@ -69,9 +72,29 @@ public class TowerUpgradeMenuTests
         Assert.False(tower.IsDestroyed);
     }
 
-    private static Tower Place(ShopMatchHost match)
+    [Fact]
+    public void The_panel_opens_away_from_the_nearer_edge_and_mirrors_back_for_the_other_side()
     {
-        Tower tower = match.Bridge.GameSimulation.towerManager.CreateTower(BridgeMatch.Hero(), Spot, zeroCost: true, null)!;
+        using var match = new ShopMatchHost("Oskel");
+        EnsureLayout();
+        Tower left = Place(match);
+        Tower right = Place(match, new Sim.Objects.Maths.Vector3(140f, 40f, 0f));
+        TowerUpgradeMenuSmallDisplay panel = Panel(match);
+        RectTransform rect = panel.panelRoot!.GetComponent<RectTransform>()!;
+
+        Select(match, right);
+        Assert.Equal(DisplaySideType.Left, panel.lastDisplaySide);
+        Assert.Equal(0f, rect.AnchorMin.X);
+
+        Select(match, left);
+        Assert.Equal(DisplaySideType.Right, panel.lastDisplaySide);
+        Assert.Equal(1f, rect.AnchorMin.X);
+        Assert.Equal(-150f, rect.AnchoredPosition.X);
+    }
+
+    private static Tower Place(ShopMatchHost match, Sim.Objects.Maths.Vector3? at = null)
+    {
+        Tower tower = match.Bridge.GameSimulation.towerManager.CreateTower(BridgeMatch.Hero(), at ?? Spot, zeroCost: true, null)!;
         match.Simulate(1);
         return tower;
     }
