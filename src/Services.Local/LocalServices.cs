@@ -19,6 +19,9 @@ namespace Skyhollow.Services.Local;
 /// </summary>
 public sealed partial class LocalServices : IAsyncDisposable, IDisposable
 {
+    /// <summary>Shortest relay token key accepted; a short key would let a token be guessed from the ones handed out.</summary>
+    public const int MinRelayTokenKeyLength = 32;
+
     private readonly WebApplication app;
     private readonly ServicesDatabase db;
 
@@ -58,11 +61,12 @@ public sealed partial class LocalServices : IAsyncDisposable, IDisposable
         ArgumentNullException.ThrowIfNull(options);
         if (string.IsNullOrEmpty(options.SkuSignature)) throw new ArgumentException("the signing string is not configured", nameof(options));
         if (string.IsNullOrEmpty(options.DataFolder)) throw new ArgumentException("the data folder is not configured", nameof(options));
+        if (options.RelayTokenKey is { Length: > 0 and < MinRelayTokenKeyLength }) throw new ArgumentException("the relay token key (Services:RelayTokenKey) must be at least " + MinRelayTokenKeyLength + " characters", nameof(options));
         var db = ServicesDatabase.Open(options);
         RelayServer? relay = null;
         try
         {
-            relay = new RelayServer();
+            relay = new RelayServer(options.RelayTokenKey is { Length: > 0 } key ? System.Text.Encoding.UTF8.GetBytes(key) : null);
             var handler = new EnvelopeHandler(options, db, relay);
             var analytics = new AnalyticsSink(options, db);
             WebApplicationBuilder builder = WebApplication.CreateSlimBuilder();
@@ -80,7 +84,13 @@ public sealed partial class LocalServices : IAsyncDisposable, IDisposable
             app.MapPost("/{**path}", handler.Handle);
             await app.StartAsync().ConfigureAwait(false);
             string bound = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
-            return new LocalServices(app, db, analytics, new Uri(bound.Replace("[::1]", "127.0.0.1", StringComparison.Ordinal)), handler.StartupWarnings, options.Clock, relay);
+            var warnings = new List<string>(handler.StartupWarnings);
+            if (options.Database is not null && options.RelayTokenKey is null)
+            {
+                warnings.Add("no relay token key (Services:RelayTokenKey) is set: a player who joins a lobby through another instance than its host's is refused by the lobby's relay");
+            }
+
+            return new LocalServices(app, db, analytics, new Uri(bound.Replace("[::1]", "127.0.0.1", StringComparison.Ordinal)), warnings, options.Clock, relay);
         }
         catch
         {

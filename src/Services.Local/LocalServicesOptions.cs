@@ -56,6 +56,13 @@ public sealed class LocalServicesOptions
     /// </summary>
     public string? Database { get; set; }
 
+    /// <summary>
+    /// The key the match relays make and check their join tokens with, at least 32 characters. Every
+    /// instance on one database needs the same one, so a player who joined through one instance is
+    /// seated by the relay of another. None gives each instance a random key of its own.
+    /// </summary>
+    public string? RelayTokenKey { get; set; }
+
     /// <summary>PKCS#8 private key that signs the remote settings documents; none serves no documents.</summary>
     public byte[]? SettingsSigningKey { get; set; }
 

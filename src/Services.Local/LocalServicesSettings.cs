@@ -16,6 +16,7 @@ public static class LocalServicesSettings
             SkuSignature = settings["Services:SkuSignature"] ?? throw new InvalidDataException("the setting \"Services:SkuSignature\" is missing"),
             DataFolder = settings["Services:LocalDataFolder"] ?? DefaultDataFolder(),
             Database = settings["Services:Database"] is { Length: > 0 } database ? database : null,
+            RelayTokenKey = settings["Services:RelayTokenKey"] is { Length: > 0 } relayKey ? relayKey : null,
             AnalyticsSalt = settings["Analytics:Salt"] ?? string.Empty,
             StoreReceiptKey = settings["Services:StoreReceiptKey"] ?? string.Empty,
             SettingsSigningKey = settings["Services:SettingsSigningKey"] is { Length: > 0 } key ? Convert.FromBase64String(key) : null,

@@ -23,14 +23,19 @@ internal sealed class RelayServer : IAsyncDisposable
     public const int MaxFramesPerSecond = 200;
 
     private readonly TcpListener listener = new(IPAddress.Loopback, 0);
-    private readonly byte[] secret = RandomNumberGenerator.GetBytes(32);
+    private readonly byte[] secret;
     private readonly ConcurrentDictionary<(string Match, int Peer), Seat> seats = new();
     private readonly CancellationTokenSource stopping = new();
     private readonly Task accepting;
     private int disposed;
 
-    public RelayServer()
+    /// <param name="tokenKey">
+    /// The key the join tokens are made with. Instances that share a database share it, so a token one
+    /// instance hands out is accepted by the relay of another; none keeps a random key of this relay's own.
+    /// </param>
+    public RelayServer(byte[]? tokenKey = null)
     {
+        secret = tokenKey is { Length: > 0 } ? (byte[])tokenKey.Clone() : RandomNumberGenerator.GetBytes(32);
         listener.Start();
         Port = ((IPEndPoint)listener.LocalEndpoint).Port;
         accepting = Task.Run(AcceptLoop);
@@ -38,15 +43,21 @@ internal sealed class RelayServer : IAsyncDisposable
 
     public int Port { get; }
 
-    /// <summary>Adds the relay's address and the player's join token to a lobby reply.</summary>
-    public JsonObject WithRelay(JsonObject reply)
+    /// <summary>Where players reach this relay, as "host:port"; a lobby opened here keeps it.</summary>
+    public string Address => Host + ":" + Port.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private const string Host = "127.0.0.1";
+
+    /// <summary>Adds the lobby's relay (by its address) and the player's join token to a lobby reply.</summary>
+    public JsonObject WithRelay(JsonObject reply, string relayAddress)
     {
         string lobby = reply["matchID"]!.GetValue<string>();
         long peer = reply["playerLocalID"]!.GetValue<long>();
+        int colon = relayAddress.LastIndexOf(':');
         reply["metadata"] = new JsonObject
         {
-            ["relay_server_ip"] = "127.0.0.1",
-            ["relay_server_port"] = Port,
+            ["relay_server_ip"] = relayAddress[..colon],
+            ["relay_server_port"] = int.Parse(relayAddress.AsSpan(colon + 1), System.Globalization.CultureInfo.InvariantCulture),
             ["relay_server_protocol"] = "tcp",
             ["relay_token"] = Token(lobby, peer),
         };

@@ -51,5 +51,8 @@ internal static class ServicesSchema
         // Sessions were once kept as their tokens; those rows are dropped (their players sign in again)
         // and every session since is kept only as its token's digest.
         (1, "DELETE FROM sessions;"),
+
+        // The relay a lobby's members meet on, as "host:port": the relay of the instance that opened it.
+        (2, "ALTER TABLE lobbies ADD COLUMN relay_address TEXT;"),
     };
 }

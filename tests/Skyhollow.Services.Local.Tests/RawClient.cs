@@ -12,6 +12,9 @@ public sealed class RawClient
 {
     public const string Signing = "LOCAL0TEST000000";
 
+    /// <summary>The relay token key instances on one database share in these tests.</summary>
+    public const string RelayKey = "test-relay-key-0123456789abcdef-0123";
+
     private static readonly HttpClient Http = new();
     private readonly Uri root;
 
@@ -23,7 +26,12 @@ public sealed class RawClient
     {
         var options = new LocalServicesOptions { DataFolder = folder, SkuSignature = Signing, PasswordIterations = 1000 };
         options.Operators.Add(new OperatorAccount("operator-1", "ops@test", "ops-password", "Ops"));
-        if (TestStore.UsePostgres) options.Database = TestStore.DatabaseFor(folder);
+        if (TestStore.UsePostgres)
+        {
+            options.Database = TestStore.DatabaseFor(folder);
+            options.RelayTokenKey = RelayKey;
+        }
+
         return options;
     }
 

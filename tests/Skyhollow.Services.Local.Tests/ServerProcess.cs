@@ -18,7 +18,7 @@ internal sealed class ServerProcess : IDisposable
 
     public Uri Address { get; }
 
-    public static async Task<ServerProcess> Start(string? database, string dataFolder)
+    public static async Task<ServerProcess> Start(string? database, string dataFolder, string? relayTokenKey = null)
     {
         var start = new ProcessStartInfo("dotnet", Path.Combine(AppContext.BaseDirectory, "Skyhollow.Services.Local.dll"))
         {
@@ -30,6 +30,7 @@ internal sealed class ServerProcess : IDisposable
         start.Environment["SKYHOLLOW_SERVICES__LOCALDATAFOLDER"] = dataFolder;
         start.Environment["SKYHOLLOW_SERVICES__LOCALPORT"] = "0";
         start.Environment["SKYHOLLOW_SERVICES__DATABASE"] = database ?? string.Empty;
+        start.Environment["SKYHOLLOW_SERVICES__RELAYTOKENKEY"] = relayTokenKey ?? string.Empty;
         Process process = Process.Start(start) ?? throw new InvalidOperationException("the services did not start");
         process.ErrorDataReceived += (_, _) => { };
         process.BeginErrorReadLine();

@@ -1,4 +1,5 @@
 using System;
+using System.Buffers.Binary;
 using System.Collections.Generic;
 using System.Diagnostics;
 using System.IO;
@@ -67,6 +68,36 @@ public sealed class SharedDatabaseTests(ITestOutputHelper output)
         Assert.Contains("from the guest", read.ToJsonString(), StringComparison.Ordinal);
     }
 
+    [PostgresFact]
+    public async Task MembersWhoJoinALobbyThroughDifferentInstancesMeetOnTheRelayOfItsHost()
+    {
+        using var folder = new Folder();
+        string database = TestStore.DatabaseFor(folder.Path);
+        using var fleet = new Fleet(await Task.WhenAll(Enumerable.Range(0, 2).Select(i => ServerProcess.Start(database, Path.Combine(folder.Path, "i" + i), RawClient.RelayKey))));
+        var host = new RawClient(fleet.Live[0].Address);
+        var guest = new RawClient(fleet.Live[1].Address);
+        await host.SignUpAndIn("host@test");
+        await guest.SignUpAndIn("guest@test");
+
+        JsonObject created = await host.Ok("/matchmaking/create", new JsonObject { ["bucket"] = "live", ["maxPlayers"] = 2 });
+        JsonObject joined = await guest.Ok("/matchmaking/join", new JsonObject { ["matchID"] = created["matchID"]!.DeepClone() });
+        Assert.Equal(Relay(created), Relay(joined));
+
+        // Both are seated by the host's relay, the guest with the token the other instance made, and reach each other.
+        using RelayPeer hostPeer = await RelayPeer.Join(created);
+        using RelayPeer guestPeer = await RelayPeer.Join(joined);
+        await hostPeer.Echo();
+        await guestPeer.Echo();
+        byte[] targeted = new byte[8];
+        BinaryPrimitives.WriteInt32LittleEndian(targeted, hostPeer.Peer);
+        "ping"u8.CopyTo(targeted.AsSpan(4));
+        await guestPeer.Send("TRG", targeted);
+        (string code, byte[] payload) = await hostPeer.Receive();
+        Assert.Equal("TRG", code);
+        Assert.Equal(guestPeer.Peer, BinaryPrimitives.ReadInt32LittleEndian(payload));
+        Assert.Equal("ping"u8.ToArray(), payload[4..]);
+    }
+
     /// <summary>The same load on one SQLite instance, one PostgreSQL instance and three: the figures, not a verdict.</summary>
     [PostgresFact]
     public async Task TheSameLoadIsMeasuredOnEachStore()
@@ -81,6 +112,9 @@ public sealed class SharedDatabaseTests(ITestOutputHelper output)
             output.WriteLine(load.Report(name));
         }
     }
+
+    private static (string?, int?) Relay(JsonObject lobbyReply) =>
+        ((string?)lobbyReply["metadata"]!["relay_server_ip"], (int?)lobbyReply["metadata"]!["relay_server_port"]);
 
     private sealed class Fleet(ServerProcess[] instances) : IDisposable
     {
