@@ -27,6 +27,9 @@ public sealed class TowerUpgradeMenu : Behaviour, IStart, IUpdate, IDestroy
     /// <summary>Makes a default upgrade button under the given parent.</summary>
     public Func<GameObject, GameObject>? upgradePrefab;
 
+    /// <summary>Where a tower's upgrade layout is found; the game's tower data unless a host supplies its own.</summary>
+    public Func<string, TowerUpgradeLayout?> FindLayout = Shell.Root.Game.FindTowerUpgradeLayout;
+
     public InGame? InGameMenu;
     public DisplaySideType DisplaySide = DisplaySideType.Right;
 
@@ -80,10 +83,10 @@ public sealed class TowerUpgradeMenu : Behaviour, IStart, IUpdate, IDestroy
     {
         if (simTower is not { } tower) return;
         towerGraph = TowerGraphs.GetTowerGraphForChild(tower.Def.name);
-        TowerUpgradeLayout? towerLayout = Shell.Root.Game.FindTowerUpgradeLayout(tower.Def.name);
+        TowerUpgradeLayout? towerLayout = FindLayout(tower.Def.name);
         if (InGameMenu is not null) DisplaySide = InGameMenu.DetermineMenuDisplaySideFromWorldPosition(tower.position);
         TowerUpgradeLayout? style = towerLayout;
-        if (!string.IsNullOrEmpty(tower.Def.towerParentId) && Shell.Root.Game.FindTowerUpgradeLayout(tower.Def.towerParentId) is { } parent) style = parent;
+        if (!string.IsNullOrEmpty(tower.Def.towerParentId) && FindLayout(tower.Def.towerParentId) is { } parent) style = parent;
         OnResetDisplay?.Invoke(style, DisplaySide);
         CreateUpgradeButtons(towerLayout);
         ApplyDisplayMode();

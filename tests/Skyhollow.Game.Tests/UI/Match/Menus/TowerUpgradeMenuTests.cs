@@ -20,7 +20,7 @@ public class TowerUpgradeMenuTests
     public void Selecting_a_placed_hero_opens_its_panel_where_an_upgrade_is_bought_and_the_hero_sold()
     {
         using var match = new ShopMatchHost("Oskel");
-        EnsureLayout();
+        UseLayout(match);
         match.Bridge.GameSimulation.Cash = 100000;
         Tower tower = Place(match);
         Select(match, tower);
@@ -53,7 +53,7 @@ public class TowerUpgradeMenuTests
     public void An_unsellable_hero_stays_unsellable_after_a_tutorial_lifts_its_button_restriction()
     {
         using var match = new ShopMatchHost("Oskel");
-        EnsureLayout();
+        UseLayout(match);
         Tower tower = Place(match);
         tower.entity.AddBehaviorInitAndAttach(new NoSale { IsDestroyed = false } /* made by hand, not by a pool, so it is live at once */);
         match.Simulate(1);
@@ -76,7 +76,7 @@ public class TowerUpgradeMenuTests
     public void The_panel_opens_away_from_the_nearer_edge_and_mirrors_back_for_the_other_side()
     {
         using var match = new ShopMatchHost("Oskel");
-        EnsureLayout();
+        UseLayout(match);
         Tower left = Place(match);
         Tower right = Place(match, new Sim.Objects.Maths.Vector3(140f, 40f, 0f));
         TowerUpgradeMenuSmallDisplay panel = Panel(match);
@@ -107,14 +107,13 @@ public class TowerUpgradeMenuTests
 
     private static TowerUpgradeMenuSmallDisplay Panel(ShopMatchHost match) => match.Screen.GetComponentInChildren<TowerUpgradeMenuSmallDisplay>(true)!;
 
-    // The shipped layout when the boot has registered it; otherwise the first path's two cells.
-    private static void EnsureLayout()
+    // The first path's two cells, given to this screen's menu only: the shared tower data stays as the boot leaves it.
+    private static void UseLayout(ShopMatchHost match)
     {
-        if (TowerDataStore.GetTowerUpgradeLayout("Oskel") is not null) return;
         var layout = new TowerUpgradeLayout { name = "OskelUpgradeLayout" };
         layout.upgrades.Add(new TowerUpgradeLayout.UpgradeLayout { id = "KeenArrows", row = 0, directChildUpgradeId = "HeavyDraw" });
         layout.upgrades.Add(new TowerUpgradeLayout.UpgradeLayout { id = "HeavyDraw", row = 0, directChildUpgradeId = "FanOfArrows" });
-        TowerDataStore.AddTowerUpgradeLayout("Oskel", layout);
+        match.Screen.GetComponentInChildren<TowerUpgradeMenu>(true)!.FindLayout = id => id == "Oskel" ? layout : null;
     }
 
     private sealed class NoSale : RootBehavior, ITowerSellableStateModifier
