@@ -19,6 +19,15 @@ public sealed class InputSystem
     private static readonly Dictionary<string, Key> Buttons = new(StringComparer.Ordinal)
     {
         ["Cancel"] = Key.Escape,
+        ["UsePower1"] = Key.One,
+        ["UsePower2"] = Key.Two,
+        ["UsePower3"] = Key.Three,
+        ["UsePower4"] = Key.Four,
+        ["UsePower5"] = Key.Five,
+        ["UsePower6"] = Key.Six,
+        ["UsePower7"] = Key.Seven,
+        ["UsePower8"] = Key.Eight,
+        ["UsePower9"] = Key.Nine,
     };
 
     private readonly IInputSource source;

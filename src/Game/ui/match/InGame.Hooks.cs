@@ -55,12 +55,14 @@ public sealed partial class InGame : IInGameScreen, IMatchSelection
     {
         bridge.GameSimulation.inGame = this;
         bridge.GameSimulation.matchSelection = this;
+        bridge.GameSimulation.lastPowerReactivator = this;
     }
 
     private void DetachHooks(EngineToSimulation bridge)
     {
         if (ReferenceEquals(bridge.GameSimulation.inGame, this)) bridge.GameSimulation.inGame = null;
         if (ReferenceEquals(bridge.GameSimulation.matchSelection, this)) bridge.GameSimulation.matchSelection = null;
+        if (ReferenceEquals(bridge.GameSimulation.lastPowerReactivator, this)) bridge.GameSimulation.lastPowerReactivator = null;
         HealthBars?.Clear();
     }
 }

@@ -56,6 +56,8 @@ public sealed partial class InGame : IUpdate
         // A resumed match's save already holds what the loadout did at its start.
         if (!isFromSave && bridge is not null && player?.Data is not null) RunLoadoutGameStartActions(bridge, player);
 
+        lastActivatedPowerButton = null;
+        PowerMenuPanel?.SetMenuEnabled(true, false);
         if (bridge is not null) ReportGameStarted(bridge, player);
         Shell.Boot.BootCheckpoints.Reach(MatchStartedCheckpoint);
     }
@@ -201,6 +203,7 @@ public sealed partial class InGame : IUpdate
     {
         StopClock();
         RaiseGameComplete(false);
+        if (!showingGameOverScreen) LoadGameOverScreen(false, false, null);
     }
 
     private void OnTowerPlacedSim(TowerModel model, System.Numerics.Vector2 position, PlaceableArea area)

@@ -82,6 +82,8 @@ public static class InGameHud
         inGame.confirmationDialogHandler = boxes;
         inGame.ConfirmationDialogs = boxes.GetComponent<ConfirmationDialogHandler>();
 
+        Powers.PowerMenuLayout.Build(root, inGame, font);
+
         GameObject texts = Ui.Node("InGameTextEffects").Fill().With<InGameTextManager>().With<CameraShakeHook>(h => h.inGame = inGame).Build(root);
         InGameTextManager manager = texts.GetComponent<InGameTextManager>()!;
         manager.cashTargetObj = keyed["cash"];

@@ -31,7 +31,9 @@ public static class InGameLayout
             InGame inGame = root.AddComponent<InGame>();
             inGame.matchView = view;
             InGameHud.Build(root, inGame, font);
+            inGame.pauseScreenObject = End.PauseScreenLayout.Build(root, host, font);
         });
+        End.DefeatScreenLayout.Register(host, font);
         RegisterMapScenes(host);
     }
 

@@ -7,6 +7,8 @@ using Skyhollow.Engine.Objects;
 using Skyhollow.Game.Tests.Shell;
 using Skyhollow.Game.Tests.UI.SystemScreens;
 using Skyhollow.Progression;
+using Skyhollow.Progression.Player;
+using Skyhollow.Sim.Core;
 using Skyhollow.UI.Framework.Screens;
 using Skyhollow.UI.Match;
 using Skyhollow.UI.SystemScreens;
@@ -19,7 +21,9 @@ namespace Skyhollow.Game.Tests.UI.Match;
 /// </summary>
 internal sealed class MatchScreenHost : IDisposable
 {
-    public MatchScreenHost()
+    /// <param name="playerModel">The player the simulation builds, with the powers taken into the match; none by default.</param>
+    /// <param name="player">The profile the screen reads; none by default.</param>
+    public MatchScreenHost(IPlayerModelSource? playerModel = null, SkyhollowPlayer? player = null)
     {
         Screens = new SystemScreenHost();
         TipsPopupLayout.Register(Ui.Host, null);
@@ -29,7 +33,7 @@ internal sealed class MatchScreenHost : IDisposable
         var document = MapDocument.Parse(File.ReadAllText(GameHostFixture.RepositoryFile("content/maps/Meadow.map.json")), "maps/Meadow.map.json");
         MapSceneBuilder.Build(document, Ui.Host.Scenes.CreateScene(document.Name));
         Ui.Frames(1);
-        Bridge = new EngineToSimulation(Sim.Core.GameDifficulty.Easy, 1, BenchmarkMatchSetup.Game(), false, false);
+        Bridge = new EngineToSimulation(Sim.Core.GameDifficulty.Easy, 1, BenchmarkMatchSetup.Game(), false, false, playerModel);
         Bridge.InitRoundSet(BenchmarkMatchSetup.Rounds(camo: false), BenchmarkMatchSetup.Seed);
         new MapLoader(new BridgeMapSimulation(Bridge), Ui.Host.Scenes, "Meadow").InitialiseMap();
         Bridge.InitPlayer();
@@ -40,7 +44,7 @@ internal sealed class MatchScreenHost : IDisposable
         Ui.Frames(1);
         Screen = InGame.instance ?? throw new InvalidOperationException("the match screen did not make its controller");
         Screen.BridgeSource = () => Bridge;
-        Screen.Player = () => null;
+        Screen.Player = () => player;
         Screen.HasSeenTip = _ => false;
         Screen.WriteMapSave = save => Saves++;
         Screen.AnimationSettings = () => null;

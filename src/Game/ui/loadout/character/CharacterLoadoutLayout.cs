@@ -19,6 +19,8 @@ public static class CharacterLoadoutLayout
     public const string AssignedSlotTemplate = "CharacterLoadout_AssignedSlot";
     public const string EmptySlotTemplate = "CharacterLoadout_EmptySlot";
     public const string LockedSlotTemplate = "CharacterLoadout_LockedSlot";
+    public const string AbilityTemplate = "CharacterLoadout_AbilityButton";
+    public static readonly Vector2 AbilitySize = new(80, 80);
     public static readonly Color Backdrop = new(24, 30, 52);
     public static readonly Color PanelFill = new(40, 50, 90);
     public static readonly Color AssignedFill = new(70, 150, 200);
@@ -49,9 +51,16 @@ public static class CharacterLoadoutLayout
                     Ui.Label("Text", ">", 40, font).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill()),
                 Ui.Button("Close", CloseFill, () => screen?.OnClosePopupButton()).Rect(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(160, 72), new Vector2(-20, -20)).With<RectTransform>(r => r.Pivot = new Vector2(1f, 1f)).ArtButton().Children(
                     Ui.Label("Text", "Close", 30, font).With<TextLocalizer>(l => l.localizeKey = "Close").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill()),
+                Ui.Node("Stats").At(60, 300, 380, 264).Key("stats").Children(
+                    StatRow("Cost", 0, font), StatRow("Range", 1, font), StatRow("Speed", 2, font),
+                    StatRow("Pierce", 3, font), StatRow("Damage", 4, font), StatRow("DamageType", 5, font)),
+                Ui.Node("Abilities").At(60, 580, 380, 176).Grid(AbilitySize, new Vector2(12, 12), 4).Key("abilities"),
                 Row("Weapons", 300, 1, font),
                 Row("Minions", 430, 4, font),
-                Row("Trinkets", 560, 4, font))
+                Row("Trinkets", 560, 4, font),
+                Ui.Node("InfoContext").Fill().Key("info").Children(
+                    Ui.Panel("Bubble", PanelFill).Rect(Vector2.Zero, Vector2.Zero, new Vector2(320, 120)).ArtPanel().Key("bubble").Children(
+                        Ui.Label("Text", string.Empty, 22, font).Rect(Vector2.Zero, Vector2.One, new Vector2(-24, -16)).Key("bubbleText"))))
                 .Build(canvas.GameObject, keyed);
 
             screen = root.AddComponent<CharacterLoadout_Character>();
@@ -62,6 +71,14 @@ public static class CharacterLoadoutLayout
             screen.xpButton = keyed["xp"].GetComponent<Button>();
             screen.previousCharacter = keyed["previous"].GetComponent<Button>();
             screen.nextCharacter = keyed["next"].GetComponent<Button>();
+            screen.statsPanel = StatsPanel(keyed);
+            screen.abilityPrefab = AbilityTemplate;
+            screen.abilityRoot = keyed["abilities"].Transform;
+            CharacterLoadout_InfoContext info = keyed["info"].AddComponent<CharacterLoadout_InfoContext>();
+            info.contextRoot = keyed["bubble"];
+            info.descriptionText = keyed["bubbleText"].GetComponent<Label>();
+            info.offsetAmount = 20f;
+            screen.infoContext = info;
             screen.weapons = Panel(keyed, "Weapons", 1);
             screen.minions = Panel(keyed, "Minions", 4);
             screen.trinkets = Panel(keyed, "Trinkets", 4);
@@ -94,6 +111,24 @@ public static class CharacterLoadoutLayout
             Ui.Label("Title", string.Empty, 24, font).At(0, 0, 760, 24).Key(name + "Title"),
             Ui.Node("Content").At(0, 24, 760, 96).Grid(SlotSize, new Vector2(12, 12), columns).Key(name + "Content"));
 
+    // One row of the stats panel: its caption on the left, the value on the right.
+    private static UiNode StatRow(string name, int index, Font? font) =>
+        Ui.Node(name).At(0, index * 44, 380, 40).Children(
+            Ui.Label("Caption", "loadout_stat_" + name.ToLowerInvariant(), 24, font).With<TextLocalizer>(l => l.localizeKey = "loadout_stat_" + name.ToLowerInvariant()).At(0, 0, 160, 40),
+            Ui.Label("Value", string.Empty, 24, font).At(160, 0, 220, 40).Key("stat" + name));
+
+    private static CharacterLoadout_CharacterStats StatsPanel(Dictionary<string, GameObject> keyed)
+    {
+        CharacterLoadout_CharacterStats stats = keyed["stats"].AddComponent<CharacterLoadout_CharacterStats>();
+        stats.stat_cost = keyed["statCost"].GetComponent<Label>();
+        stats.stat_range = keyed["statRange"].GetComponent<Label>();
+        stats.stat_speed = keyed["statSpeed"].GetComponent<Label>();
+        stats.stat_pierce = keyed["statPierce"].GetComponent<Label>();
+        stats.stat_damage = keyed["statDamage"].GetComponent<Label>();
+        stats.stat_damagetype = keyed["statDamageType"].GetComponent<Label>();
+        return stats;
+    }
+
     private static CharacterLoadout_Loadout Panel(Dictionary<string, GameObject> keyed, string name, int limit)
     {
         CharacterLoadout_Loadout panel = keyed[name + "Content"].AddComponent<CharacterLoadout_Loadout>();
@@ -112,6 +147,18 @@ public static class CharacterLoadoutLayout
         host.Templates.Register(AssignedSlotTemplate, go => Tile(go, AssignedFill, font));
         host.Templates.Register(EmptySlotTemplate, go => Tile(go, EmptyFill, font));
         host.Templates.Register(LockedSlotTemplate, go => Tile(go, LockedFill, font));
+        host.Templates.Register(AbilityTemplate, AbilityTile);
+    }
+
+    private static void AbilityTile(GameObject go)
+    {
+        var keyed = new Dictionary<string, GameObject>();
+        Ui.Node("Background").Fill().Image(PanelFill).Key("background").Children(
+            Ui.Node("Icon").Fill().Image(Color.White).Key("icon"))
+            .Build(go, keyed);
+        CharacterLoadout_AbilityButton button = go.AddComponent<CharacterLoadout_AbilityButton>();
+        button.background = keyed["background"].GetComponent<Image>();
+        button.icon = keyed["icon"].GetComponent<Image>();
     }
 
     private static void Tile(GameObject go, Color fill, Font? font)

@@ -24,6 +24,7 @@ public sealed partial class CharacterLoadout_Character : CharacterLoadout_Screen
     public Button? xpButton;
     public Button? nextCharacter;
     public Button? previousCharacter;
+    public CharacterLoadout_CharacterStats? statsPanel;
     public CharacterLoadout_Loadout? weapons;
     public CharacterLoadout_Loadout? minions;
     public CharacterLoadout_Loadout? trinkets;
@@ -47,11 +48,14 @@ public sealed partial class CharacterLoadout_Character : CharacterLoadout_Screen
         character = data.character;
         if (character is null || CharacterLoadout_Data.CurrentPlayer() is not { } player) yield break;
 
+        tooltipController = new CharacterLoadout_TooltipController(infoContext);
         character.isOwned = player.HasUnlockedTower(character.Id);
         if (characterName is not null) characterName.Text = UiTexts.Get(character.Id);
+        RefreshInfoPanel();
         RefreshNavigation(data);
         RefreshLevelDisplay(player);
         if (character.isOwned) SetUpLoadoutPanels();
+        RefreshAbilityDisplay();
         if (character.isNew)
         {
             character.isNew = false;
@@ -118,6 +122,15 @@ public sealed partial class CharacterLoadout_Character : CharacterLoadout_Screen
         }
 
         if (xpButton is not null) xpButton.Interactable = characterUpgradability == Upgradability.CanUpgrade;
+    }
+
+    // The stats compare the hero as it is now equipped with the model its reference was made with.
+    private void RefreshInfoPanel()
+    {
+        if (statsPanel is null) return;
+        CharacterRef hero = character!;
+        statsPanel.GameObject.SetActive(hero.isOwned);
+        if (hero.isOwned) statsPanel.RefreshStats(hero.baseModel, hero.model);
     }
 
     private void RefreshNavigation(ScreenData data)

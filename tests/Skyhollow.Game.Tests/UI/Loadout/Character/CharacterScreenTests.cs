@@ -5,6 +5,8 @@ using Skyhollow.Foundation.Localisation;
 using Skyhollow.Game.Tests.Shell;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Models.Store;
+using Skyhollow.Sim.TowerGraph.Behaviours;
+using Skyhollow.Sim.TowerGraph.Data;
 using Skyhollow.Sim.TowerGraph.Nodes;
 using Skyhollow.UI.Framework.Screens;
 using Skyhollow.UI.Loadout;
@@ -17,7 +19,7 @@ namespace Skyhollow.Game.Tests.UI.Loadout.Character;
 public sealed class CharacterScreenTests : IDisposable
 {
     private readonly UiTestHost host = new();
-    private readonly LoadoutFixture fixture = new(("Hero", LoadoutFixture.Hero(TowerBaseType.Vesska)));
+    private readonly LoadoutFixture fixture = new(("Hero", LoadoutFixture.Hero(TowerBaseType.Vesska)), ("Stranger", LoadoutFixture.Hero(TowerBaseType.Vesska)));
     private readonly LocalizationManager? previousTexts = UiTexts.Manager;
     private readonly string hero;
 
@@ -46,6 +48,13 @@ public sealed class CharacterScreenTests : IDisposable
         Skyhollow.Shell.Boot.BootScenes.Register(host.Host);
     }
 
+    private static TowerUpgrade Upgrade(bool ability)
+    {
+        var upgrade = new TowerUpgrade();
+        if (ability) upgrade.behaviours.towerBehaviours.behaviours.Add(new BehaviourReference("ability") { behaviour = new Skyhollow.Sim.TowerGraph.Behaviours.TowerBehaviours.AbilityNodeBehaviour() });
+        return upgrade;
+    }
+
     public void Dispose()
     {
         UiTexts.Manager = previousTexts;
@@ -53,9 +62,9 @@ public sealed class CharacterScreenTests : IDisposable
         host.Dispose();
     }
 
-    private CharacterLoadout_Character Open()
+    private CharacterLoadout_Character Open(string? id = null)
     {
-        CharacterLoadout_Character.SetupScreen(new CharacterLoadout_Character.ScreenData { characterHint = hero });
+        CharacterLoadout_Character.SetupScreen(new CharacterLoadout_Character.ScreenData { characterHint = id ?? hero });
         host.Manager.StartOpenPopupScene(SceneNames.UI_CharacterLoadout_Character, null, true, false, null);
         host.Steps.WaitUntil(() => host.Steps.Exists("CharacterLoadout/Progress"), "the character screen");
         host.Frames(3);
@@ -96,6 +105,59 @@ public sealed class CharacterScreenTests : IDisposable
         Assert.Equal(1, levelUps);
         Assert.Equal("Level 2", host.Steps.Get<Label>("CharacterLoadout/Level").Text);
         Assert.False(host.Steps.Get<Button>("CharacterLoadout/LevelUp").Interactable);
+    }
+
+    [Fact]
+    public void An_owned_hero_shows_its_stats_and_one_not_owned_does_not()
+    {
+        CharacterLoadout_Character screen = Open();
+        Assert.True(host.Steps.Exists("CharacterLoadout/Stats/Range/Value"));
+        Assert.Equal(UiTexts.Get("loadout_stat_range"), host.Steps.Get<Label>("CharacterLoadout/Stats/Range/Caption").Text);
+        Assert.NotEqual(string.Empty, host.Steps.Get<Label>("CharacterLoadout/Stats/Range/Value").Text);
+
+        CharacterLoadout_Character.SetupScreen(new CharacterLoadout_Character.ScreenData { characterHint = fixture.Name("Stranger") });
+        screen.RefreshScreen();
+        host.Frames(3);
+        Assert.False(screen.character!.isOwned);
+        Assert.False(host.Steps.Exists("CharacterLoadout/Stats/Range/Value"));
+    }
+
+    [Fact]
+    public void Only_upgrades_that_grant_an_ability_get_a_tile_and_its_hover_shows_the_abilitys_text()
+    {
+        // The game registers each hero's graph under the hero's own name, as this one is.
+        string archer = fixture.Name("Archer"), volley = fixture.Name("Volley");
+        var graph = new Graph { Name = archer };
+        graph.m_allNodes.Add(new NodeData(archer, LoadoutFixture.Hero(TowerBaseType.Vesska), 0, 0));
+        graph.m_allNodes.Add(new NodeData(volley, Upgrade(ability: true), 0, 0));
+        graph.m_allNodes.Add(new NodeData(fixture.Name("Sharpen"), Upgrade(ability: false), 0, 0));
+        Assert.True(TowerDataStore.AddTowerGraph(archer, graph));
+        TowerDataStore.AddTowerUpgradeLayout(archer, new TowerUpgradeLayout { towerXpGate = new TowerXpGates { levelXpGates = new[] { 0, 10 } } });
+        fixture.Player.UnlockTower(archer);
+        try
+        {
+            CharacterLoadout_Character screen = Open(archer);
+
+            Assert.True(host.Steps.Exists("CharacterLoadout/Abilities/" + volley));
+            Assert.False(host.Steps.Exists("CharacterLoadout/Abilities/" + fixture.Name("Sharpen")));
+
+            // A layout without an icon for it leaves the tile without a blank icon.
+            var tile = host.Steps.Get<CharacterLoadout_AbilityButton>("CharacterLoadout/Abilities/" + volley);
+            Assert.False(tile.icon!.Enabled);
+
+            tile.ShowInfo();
+            host.Frames(1);
+            Assert.Equal(UiTexts.Get(volley + "_desc"), host.Steps.Get<Label>("CharacterLoadout/InfoContext/Bubble/Text").Text);
+
+            // Filling again replaces the tiles rather than adding to them.
+            screen.RefreshScreen();
+            host.Frames(3);
+            Assert.Equal(1, screen.abilityRoot!.ChildCount);
+        }
+        finally
+        {
+            TowerDataStore.RemoveTowerGraph(archer, graph);
+        }
     }
 
     [Fact]

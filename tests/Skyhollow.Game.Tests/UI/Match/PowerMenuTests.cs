@@ -1,0 +1,168 @@
+using System.Collections.Generic;
+using System.Linq;
+using Skyhollow.Bridge;
+using Skyhollow.Engine.Input;
+using Skyhollow.Progression.Player;
+using Skyhollow.Sim.Core;
+using Skyhollow.Sim.Core.Audio;
+using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Towers.Abilities;
+using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Match;
+using Skyhollow.UI.Match.Powers;
+using Xunit;
+
+namespace Skyhollow.Game.Tests.UI.Match;
+
+/// <summary>The power menu in a running match: counts, priming from its buttons and keys, the chain to the next item and the way to the shop.</summary>
+[Collection(UiTestHost.Collection)]
+public sealed class PowerMenuTests
+{
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void A_power_primed_from_its_button_counts_down_and_a_re_activating_one_fires_the_next_item_when_it_ends(bool autoActivate, int leftAfterFirstEnds)
+    {
+        using var folder = new TempFolder();
+        using var match = PowerMatch(folder, 2, autoActivate, out SkyhollowPlayer player);
+        PowerButton button = Button(match);
+        Assert.Equal(("2", false), (Count(button), button.IsInteractable));
+
+        // Powers wait for the round.
+        match.Screen.ToggleFastForward();
+        match.Ui.FramesUntil(() => match.Bridge.IsRoundActive(), 10);
+        match.Ui.Frames(1);
+        Assert.True(button.IsInteractable);
+
+        match.Ui.Steps.Press("Flare");
+        PowerToSimulation first = button.Power!;
+        Assert.True(first.IsActive);
+        Assert.Equal(("1", false, PowerButton.Running), (Count(button), button.IsInteractable, button.icon!.Color));
+        Assert.Equal(new[] { first.UniqueId }, match.Bridge.ConsumedPowersThisRound);
+        Assert.Same(button, match.Screen.lastActivatedPowerButton);
+
+        // The running power shows its tinted icon with its live text.
+        ActivePowerDisplay icon = Assert.Single(match.Screen.GetComponentInChildren<ActivePowerDisplayController>(true)!.activePowers).Value;
+        Assert.Equal(("lit", new Skyhollow.Engine.Rendering.Color(255, 128, 0, 255)), (icon.iconText!.Text, icon.tintableBackgroundImages[0].Color));
+
+        Lamp.Of(first).lit = false;
+        match.Ui.Frames(3);
+        Assert.Equal(leftAfterFirstEnds.ToString(System.Globalization.CultureInfo.InvariantCulture), Count(button));
+        Assert.Equal(autoActivate, button.Power!.IsActive);
+        Assert.Equal(autoActivate ? 1 : 0, match.Screen.GetComponentInChildren<ActivePowerDisplayController>(true)!.activePowers.Count);
+
+        // The chain stops at the last item: priming it clears the remembered button.
+        if (autoActivate) Assert.Null(match.Screen.lastActivatedPowerButton);
+
+        // The first item leaves the profile at the round's flush.
+        match.Bridge.FlushConsumedPowers(false, new ProfilePowerInventory(player));
+        Assert.Null(player.FindPowerByUniqueId(first.UniqueId));
+    }
+
+    [Fact]
+    public void A_tutorial_restriction_lets_only_the_named_power_be_used_and_its_number_key_uses_it()
+    {
+        using var folder = new TempFolder();
+        using var match = PowerMatch(folder, 1, false, out _);
+        PowerButton button = Button(match);
+        match.Screen.ToggleFastForward();
+        match.Ui.FramesUntil(() => match.Bridge.IsRoundActive(), 10);
+
+        match.Screen.SetForcedButton(new InGame.ForcedUIButton(InGame.UIButtonType.UsePower, "Other"));
+        match.Ui.Steps.Key(Key.One);
+        Assert.False(button.Power!.IsActive);
+        Assert.False(button.GetComponent<Skyhollow.Engine.UI.CanvasGroup>()!.Interactable);
+
+        match.Screen.SetForcedButton(new InGame.ForcedUIButton(InGame.UIButtonType.UsePower, "Flare"));
+        match.Ui.Steps.Key(Key.One);
+        Assert.True(button.Power!.IsActive);
+    }
+
+    [Fact]
+    public void With_none_left_the_button_stays_pressable_between_rounds_and_opens_the_power_shop()
+    {
+        using var folder = new TempFolder();
+        using var match = PowerMatch(folder, 0, false, out _);
+        PowerButton button = Button(match);
+        var opened = new List<string>();
+        button.openPopup = (name, _) => opened.Add(name);
+        match.Ui.Frames(1);
+
+        Assert.Equal(("0", true, PowerButton.Unavailable), (Count(button), button.IsInteractable, button.icon!.Color));
+        match.Ui.Steps.Press("Flare");
+        Assert.Equal(new[] { SceneNames.UI_PowersInGame }, opened);
+    }
+
+    private static MatchScreenHost PowerMatch(TempFolder folder, int items, bool autoActivate, out SkyhollowPlayer player)
+    {
+        (_, SkyhollowPlayer loaded, _) = TestPlayers.Load(folder.Path);
+        loaded.PowerLoadout.Clear();
+        loaded.PowerLoadout.Add("Flare");
+        var ids = Enumerable.Range(0, items).Select(_ => loaded.GrantPower("Flare").uniqueId).ToArray();
+        var match = new MatchScreenHost(new LampPlayer(ids, autoActivate), loaded);
+        player = loaded;
+        match.Screen.GetComponentInChildren<PowerMenu>(true)!.powerToggle!.IsChecked = true;
+        match.Ui.Frames(1);
+        return match;
+    }
+
+    private static PowerButton Button(MatchScreenHost match) => match.Ui.Steps.Find("Flare").GetComponent<PowerButton>()!;
+
+    private static string Count(PowerButton button) => button.count!.Text;
+
+    private sealed class LampPlayer : IPlayerModelSource
+    {
+        private readonly int[] ids;
+        private readonly bool autoActivate;
+
+        public LampPlayer(int[] ids, bool autoActivate)
+        {
+            this.ids = ids;
+            this.autoActivate = autoActivate;
+        }
+
+        public Model? CreatePlayer(int playerLevel) => new PlayerModel("Player")
+        {
+            behaviors = new Model[] { new PowerTrackerModel("PowerTracker") }
+                .Concat(ids.Select(id => (Model)new PowerModel("Flare_" + id, "Flare", id, 0f, true, 1f, 0.5f, 0f, 1f, new PowerBehaviorModel[] { new LampModel("Lamp") }, SimAudioEffectEventType.None, autoActivate)))
+                .ToArray(),
+        };
+    }
+
+    private sealed class LampModel : PowerBehaviorModel
+    {
+        private static readonly Implementation Declared = Implementation.Of<LampModel, Lamp>();
+
+        public LampModel(string name)
+            : base(name)
+        {
+        }
+
+        protected override Implementation? Implementation => Declared;
+
+        public override Model Clone() => new LampModel(name);
+    }
+
+    private sealed class Lamp : PowerBehavior
+    {
+        public bool lit;
+
+        public static Lamp Of(PowerToSimulation handle) => (Lamp)handle.power.PowerBehaviours().Single();
+
+        public override void Activate() => lit = true;
+
+        public override bool IsActive() => lit;
+
+        public override string GetIconText() => lit ? "lit" : string.Empty;
+
+        public override PowerBehaviourStateModel? CreateSaveState(int behaviourId) => null;
+
+        public override void ActivateFromState(PowerBehaviourStateModel? state, IReadOnlyDictionary<ulong, Sim.Towers.Core.Tower> towerIdLookup) => lit = false;
+
+        public override void Cleanup()
+        {
+            base.Cleanup();
+            lit = false;
+        }
+    }
+}
