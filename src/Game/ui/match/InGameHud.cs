@@ -4,6 +4,7 @@ using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Skyhollow.UI.Match.Hud;
+using Skyhollow.UI.Match.Menus;
 using Skyhollow.UI.Match.Selected;
 using Skyhollow.UI.Match.Shop;
 using Skyhollow.UI.Match.Texts;
@@ -60,6 +61,8 @@ public static class InGameHud
         SelectedTowerDisplayController card = keyed["card"].GetComponent<SelectedTowerDisplayController>()!;
         card.staticDisplay = WireCard(keyed["card"].Transform.FindChild("TowerCard")!.GameObject);
         card.animatedDisplay = WireCard(keyed["card"].Transform.FindChild("TowerCardSliding")!.GameObject);
+
+        TowerUpgradeMenuLayout.Build(root, inGame, font);
 
         GameObject tooltip = Ui.Panel("Tooltip", new Color(16, 18, 28, 240)).ArtPanel().Size(320f, 90f).With<OverlayTooltip>().Children(
             Ui.Label("TooltipText", string.Empty, 20f, font).Rect(Vector2.Zero, Vector2.One, new Vector2(-20f, -12f)),

@@ -1,0 +1,200 @@
+using System;
+using System.Collections.Generic;
+using Skyhollow.Bridge;
+using Skyhollow.Bridge.Towers;
+using Skyhollow.Engine.Objects;
+using Skyhollow.Sim.Models.Store;
+using Skyhollow.Sim.TowerGraph.Data;
+using Skyhollow.Sim.TowerGraph.Nodes;
+
+namespace Skyhollow.UI.Match.Menus;
+
+/// <summary>
+/// Follows the selected tower: makes one upgrade button per cell of the tower's upgrade layout, keeps their
+/// prices and availability current, buys an upgrade on a tap, and tells its panel when to open, close,
+/// reset and refresh. The panel decides where the buttons go.
+/// </summary>
+public sealed class TowerUpgradeMenu : Behaviour, IStart, IUpdate, IDestroy
+{
+    public delegate void OnSmallDisplaySetActiveHandler(bool isActive, bool allowAnimation, DisplaySideType side);
+
+    public event Action? OnRefreshDisplay;
+    public event Action<TowerUpgradeLayout?, DisplaySideType>? OnResetDisplay;
+    public event Action<Graph?, TowerToSimulation?, TowerUpgradeMenuTowerUpgrade[]?>? OnRefreshUpgradeDisplay;
+    public event Action<InGame.ForcedUIButton>? OnSetForcedButton;
+    public event OnSmallDisplaySetActiveHandler? OnSmallDisplaySetActive;
+
+    /// <summary>Makes a default upgrade button under the given parent.</summary>
+    public Func<GameObject, GameObject>? upgradePrefab;
+
+    /// <summary>Where a tower's upgrade layout is found; the game's tower data unless a host supplies its own.</summary>
+    public Func<string, TowerUpgradeLayout?> FindLayout = Shell.Root.Game.FindTowerUpgradeLayout;
+
+    public InGame? InGameMenu;
+    public DisplaySideType DisplaySide = DisplaySideType.Right;
+
+    private TowerToSimulation? simTower;
+    private Graph? towerGraph;
+    private TowerUpgradeMenuTowerUpgrade[]? upgradeObjects;
+    private double lastKnownCash = double.NaN;
+
+    public TowerToSimulation? Tower
+    {
+        get => simTower;
+        set => simTower = value;
+    }
+
+    public Graph? TowerGraph => towerGraph;
+
+    public TowerUpgradeMenuTowerUpgrade[]? UpgradeObjects => upgradeObjects;
+
+    void IStart.Start()
+    {
+        InGameMenu ??= InGame.instance;
+        if (InGameMenu is null) return;
+        InGameMenu.OnTowerSelected += OnTowerSelected;
+        InGameMenu.OnTowerUpgraded += OnTowerUpgraded;
+        InGameMenu.OnSetForcedButton += SetForcedButton;
+    }
+
+    void IDestroy.OnDestroy()
+    {
+        if (InGameMenu is null) return;
+        InGameMenu.OnTowerSelected -= OnTowerSelected;
+        InGameMenu.OnTowerUpgraded -= OnTowerUpgraded;
+        InGameMenu.OnSetForcedButton -= SetForcedButton;
+    }
+
+    public void OnTowerSelected(TowerToSimulation? tower, bool fromSelection)
+    {
+        if (tower is null)
+        {
+            simTower = null;
+            OnSmallDisplaySetActive?.Invoke(false, true, DisplaySide);
+            return;
+        }
+
+        simTower = tower;
+        ResetDisplay();
+        OnSmallDisplaySetActive?.Invoke(true, true, DisplaySide);
+    }
+
+    public void ResetDisplay()
+    {
+        if (simTower is not { } tower) return;
+        towerGraph = TowerGraphs.GetTowerGraphForChild(tower.Def.name);
+        TowerUpgradeLayout? towerLayout = FindLayout(tower.Def.name);
+        if (InGameMenu is not null) DisplaySide = InGameMenu.DetermineMenuDisplaySideFromWorldPosition(tower.position);
+        TowerUpgradeLayout? style = towerLayout;
+        if (!string.IsNullOrEmpty(tower.Def.towerParentId) && FindLayout(tower.Def.towerParentId) is { } parent) style = parent;
+        OnResetDisplay?.Invoke(style, DisplaySide);
+        CreateUpgradeButtons(towerLayout);
+        ApplyDisplayMode();
+    }
+
+    private void CreateUpgradeButtons(TowerUpgradeLayout? towerLayout)
+    {
+        if (upgradeObjects is not null)
+        {
+            foreach (TowerUpgradeMenuTowerUpgrade old in upgradeObjects) old.GameObject.Destroy();
+        }
+
+        upgradeObjects = null;
+        if (towerLayout is null || towerGraph is null || upgradePrefab is null) return;
+        var made = new List<TowerUpgradeMenuTowerUpgrade>();
+        foreach (TowerUpgradeLayout.UpgradeLayout cell in towerLayout.upgrades)
+        {
+            // A cell naming no upgrade of the graph cannot be bought or placed; leave it out.
+            NodeData? node = towerGraph.Nodes.Find(n => n.m_name == cell.id && n.Node is TowerUpgrade);
+            if (node is null) continue;
+            GameObject go = upgradePrefab(GameObject);
+            go.Name = cell.id;
+            TowerUpgradeMenuTowerUpgrade button = go.GetComponent<TowerUpgradeMenuTowerUpgrade>() ?? go.AddComponent<TowerUpgradeMenuTowerUpgrade>();
+            button.UpgradeNode = node;
+            button.Layout = cell;
+            button.IsViewingPlacedTower = true;
+            button.Title = Widgets.UiTexts.Get(node.m_name);
+            button.Cost = Price(node);
+            if (button.selectable is not null) button.selectable.Clicked += () => TryUpgrade(button);
+            made.Add(button);
+        }
+
+        upgradeObjects = made.ToArray();
+    }
+
+    private void ApplyDisplayMode()
+    {
+        UpdateUpgradeAvailability(full: true);
+        OnRefreshUpgradeDisplay?.Invoke(towerGraph, simTower, upgradeObjects);
+    }
+
+    void IUpdate.Update()
+    {
+        if (simTower is null || InGameMenu?.Simulation is not { } bridge) return;
+        simTower = bridge.GetTower(simTower.id);
+        if (simTower is null) return;
+        double cash = bridge.GameSimulation.Cash;
+        bool full = cash != lastKnownCash;
+        lastKnownCash = cash;
+        UpdateUpgradeAvailability(full);
+    }
+
+    /// <summary>Re-prices and re-judges the buttons; between frames with unchanged cash only a changed price is judged again.</summary>
+    public void UpdateUpgradeAvailability(bool full)
+    {
+        if (simTower is not { } tower || upgradeObjects is null || towerGraph is null || InGameMenu?.Simulation is not { } bridge) return;
+        var live = bridge.GetTowerById(tower.id);
+        foreach (TowerUpgradeMenuTowerUpgrade button in upgradeObjects)
+        {
+            if (button.UpgradeNode is not { } node) continue;
+            if (!full && !button.GameObject.ActiveInHierarchy) continue;
+            float price = Price(node);
+            if (!full && price == button.Cost) continue;
+            button.Cost = price;
+            button.Availability = TowerHelper.CheckUpgradeAvailabilityState(bridge, live, tower.Def, towerGraph, node, price, TowerHelper.AvailabilityStateCheckMode.ParentLockBeforeRequirements);
+            button.UpdateDisplayForAvailability();
+        }
+    }
+
+    /// <summary>Buys the button's upgrade when its stored availability allows it; a confirmation text asks first.</summary>
+    public void TryUpgrade(TowerUpgradeMenuTowerUpgrade? button)
+    {
+        if (button?.UpgradeNode is not { } node || simTower is not { } tower || towerGraph is null || InGameMenu?.Simulation is not { } bridge) return;
+        TowerHelper.TryUpgradeTower(bridge, tower.id, towerGraph, bridge.GameSimulation.PlayerLevel, node, button.Availability.availability, InGameMenu.UpgradeConfirmation);
+    }
+
+    public void OnTowerUpgraded(TowerToSimulation tower, string[] newUpgrades)
+    {
+        if (simTower is null || tower.id != simTower.id) return;
+        simTower = tower;
+        if (upgradeObjects is not null)
+        {
+            foreach (TowerUpgradeMenuTowerUpgrade button in upgradeObjects)
+            {
+                if (button.UpgradeNode is { } node) button.Cost = Price(node);
+            }
+        }
+
+        OnRefreshDisplay?.Invoke();
+        ApplyDisplayMode();
+    }
+
+    public void SetForcedButton(InGame.ForcedUIButton button)
+    {
+        OnSetForcedButton?.Invoke(button);
+        if (upgradeObjects is null) return;
+        foreach (TowerUpgradeMenuTowerUpgrade upgrade in upgradeObjects)
+        {
+            if (upgrade.selectable is null || upgrade.UpgradeNode is not { } node) continue;
+            bool named = button.buttonId == node.m_name;
+            bool allowed = button.IsType(InGame.UIButtonType.AnyButton) || (button.IsType(InGame.UIButtonType.Upgrade) && named);
+            upgrade.selectable.Interactable = allowed && upgrade.Availability.availability == UpgradeAvailability.Available;
+        }
+    }
+
+    private float Price(NodeData node)
+    {
+        if (simTower is not { } tower || InGameMenu?.Simulation is not { } bridge || node.Node is not TowerUpgrade upgrade) return 0f;
+        return bridge.GetTowerById(tower.id) is { } live ? TowerHelper.GetUpgradeCost(bridge, live, upgrade, node.m_name) : MathF.Floor(upgrade.Cost);
+    }
+}

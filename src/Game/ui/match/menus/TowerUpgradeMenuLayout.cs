@@ -1,0 +1,67 @@
+using System.Numerics;
+using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.Rendering;
+using Skyhollow.Engine.UI;
+using Skyhollow.UI.Widgets;
+
+namespace Skyhollow.UI.Match.Menus;
+
+/// <summary>
+/// The tower menu on the match screen: the menu that follows the selected tower, and its panel with the
+/// damage count, the sell button and five upgrade slots, hidden until a tower is selected.
+/// </summary>
+public static class TowerUpgradeMenuLayout
+{
+    public const int SlotCount = 5;
+    private static readonly Color PanelColour = new(34, 40, 58, 235);
+    private static readonly Color UpgradeColour = new(70, 96, 150);
+
+    public static TowerUpgradeMenu Build(GameObject root, InGame inGame, Font? font)
+    {
+        var slots = new UiNode[SlotCount];
+        for (int i = 0; i < SlotCount; i++) slots[i] = Ui.Node("Slot" + (i + 1)).At(10f, 10f + (i * 74f), 260f, 68f);
+        GameObject menuObject = Ui.Node("TowerUpgradeMenu").Fill().With<TowerUpgradeMenu>().Children(
+            Ui.Node("SmallDisplay").Rect(Vector2.Zero, Vector2.One, new Vector2(-InGameHud.ShopWidth, 0f), new Vector2(-InGameHud.ShopWidth / 2f, 0f)).With<TowerUpgradeMenuSmallDisplay>().Children(
+                Ui.Panel("Panel", PanelColour).ArtPanel().Rect(new Vector2(1f, 0f), Vector2.One, new Vector2(280f, -170f), new Vector2(-150f, 40f)).Children(
+                    Ui.Label("Damage", "0", 22f, font).At(10f, 8f, 60f, 32f),
+                    Ui.Button("PrevTargetMode", UpgradeColour, static () => { }).ArtButton().At(74f, 8f, 30f, 32f).Children(Ui.Label("PrevText", "<", 20f, font).Fill()),
+                    Ui.Label("TargetMode", string.Empty, 16f, font).At(108f, 4f, 128f, 40f),
+                    Ui.Button("NextTargetMode", UpgradeColour, static () => { }).ArtButton().At(240f, 8f, 30f, 32f).Children(Ui.Label("NextText", ">", 20f, font).Fill()),
+                    Ui.Node("Upgrades").At(0f, 44f, 280f, 380f).Children(slots),
+                    Ui.Button("Sell", new Color(150, 70, 70), static () => { }).ArtButton().At(10f, 430f, 260f, 56f).Children(
+                        Ui.Label("SellAmount", "$0", 24f, font).Fill())))).Build(root);
+        TowerUpgradeMenu menu = menuObject.GetComponent<TowerUpgradeMenu>()!;
+        menu.InGameMenu = inGame;
+        menu.upgradePrefab = parent => UpgradeButton(parent, font);
+        TowerUpgradeMenuSmallDisplay panel = menuObject.GetComponentInChildren<TowerUpgradeMenuSmallDisplay>(true)!;
+        Transform t = panel.Transform;
+        panel.towerUpgradeMenu = menu;
+        panel.panelRoot = t.FindChild("Panel")?.GameObject;
+        panel.numberDamageText = t.FindChild("Damage")?.GameObject.GetComponent<Label>();
+        panel.upgradeLayoutRoot = t.FindChild("Upgrades");
+        panel.targetModeText = t.FindChild("TargetMode")?.GameObject.GetComponent<Label>();
+        panel.prevTargetModeButton = t.FindChild("PrevTargetMode")?.GameObject.GetComponent<Button>();
+        panel.nextTargetModeButton = t.FindChild("NextTargetMode")?.GameObject.GetComponent<Button>();
+        panel.sellButton = t.FindChild("Sell")?.GameObject.GetComponent<Button>();
+        panel.sellAmountText = t.FindChild("SellAmount")?.GameObject.GetComponent<Label>();
+        panel.Bind();
+        panel.panelRoot?.SetActive(false);
+        return menu;
+    }
+
+    private static GameObject UpgradeButton(GameObject parent, Font? font)
+    {
+        GameObject go = Ui.Panel("Upgrade", UpgradeColour).ArtButton().Fill().With<Button>().With<TowerUpgradeMenuTowerUpgrade>().Children(
+            Ui.Label("Title", string.Empty, 20f, font).At(8f, 4f, 170f, 60f),
+            Ui.Label("Cost", "$0", 20f, font).At(180f, 4f, 76f, 60f),
+            UiArtNodes.Icon("Tick", "Star").At(210f, 14f, 40f, 40f).Active(false),
+            UiArtNodes.Icon("Lock", "Lock").At(210f, 14f, 40f, 40f).Active(false)).Build(parent);
+        TowerUpgradeMenuTowerUpgrade button = go.GetComponent<TowerUpgradeMenuTowerUpgrade>()!;
+        button.selectable = go.GetComponent<Button>();
+        button.title = go.Transform.FindChild("Title")?.GameObject.GetComponent<Label>();
+        button.cost = go.Transform.FindChild("Cost")?.GameObject.GetComponent<Label>();
+        button.purchaseTickRoot = go.Transform.FindChild("Tick")?.GameObject;
+        button.lockedRoot = go.Transform.FindChild("Lock")?.GameObject;
+        return go;
+    }
+}

@@ -1,0 +1,218 @@
+using System.Collections.Generic;
+using System.Globalization;
+using Skyhollow.Bridge;
+using Skyhollow.Bridge.Towers;
+using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.UI;
+using Skyhollow.Sim.Models.Store;
+using Skyhollow.Sim.TowerGraph.Data;
+
+namespace Skyhollow.UI.Match.Menus;
+
+/// <summary>
+/// The panel beside a selected tower: its damage count, the sell button with the sale value, and up to
+/// <see cref="MaxNumUpgrades"/> upgrade buttons, one per path that can still be followed, in display order.
+/// The buttons belong to the menu; the panel only decides which show and where.
+/// </summary>
+public sealed class TowerUpgradeMenuSmallDisplay : Behaviour, IStart, IUpdate, IDestroy
+{
+    public TowerUpgradeMenu? towerUpgradeMenu;
+    public GameObject? panelRoot;
+    public Button? sellButton;
+    public Label? sellAmountText;
+    public Label? numberDamageText;
+    public Label? targetModeText;
+    public Button? prevTargetModeButton;
+    public Button? nextTargetModeButton;
+    public Transform? upgradeLayoutRoot;
+    public int MaxNumUpgrades = 5;
+    public DisplaySideType lastDisplaySide = DisplaySideType.Right;
+
+    private readonly List<Transform> layoutUpgradeTransforms = new();
+    private bool bound;
+
+    public TowerToSimulation? Tower => towerUpgradeMenu?.Tower;
+
+    /// <summary>The buttons in the slots, in slot order.</summary>
+    public IReadOnlyList<TowerUpgradeMenuTowerUpgrade> Slotted { get; private set; } = System.Array.Empty<TowerUpgradeMenuTowerUpgrade>();
+
+    void IStart.Start() => Bind();
+
+    /// <summary>Listens to the menu and the sell button; done once, whether the panel starts shown or not.</summary>
+    public void Bind()
+    {
+        if (bound || towerUpgradeMenu is null) return;
+        bound = true;
+        towerUpgradeMenu.OnRefreshDisplay += RefreshDisplay;
+        towerUpgradeMenu.OnResetDisplay += ResetDisplay;
+        towerUpgradeMenu.OnRefreshUpgradeDisplay += RefreshUpgradeDisplay;
+        towerUpgradeMenu.OnSmallDisplaySetActive += SetMenuActive;
+        towerUpgradeMenu.OnSetForcedButton += SetForcedButton;
+        if (sellButton is not null) sellButton.Clicked += OnSellButton;
+        if (prevTargetModeButton is not null) prevTargetModeButton.Clicked += OnPrevTargetModeButton;
+        if (nextTargetModeButton is not null) nextTargetModeButton.Clicked += OnNextTargetModeButton;
+    }
+
+    void IDestroy.OnDestroy()
+    {
+        if (!bound || towerUpgradeMenu is null) return;
+        towerUpgradeMenu.OnRefreshDisplay -= RefreshDisplay;
+        towerUpgradeMenu.OnResetDisplay -= ResetDisplay;
+        towerUpgradeMenu.OnRefreshUpgradeDisplay -= RefreshUpgradeDisplay;
+        towerUpgradeMenu.OnSmallDisplaySetActive -= SetMenuActive;
+        towerUpgradeMenu.OnSetForcedButton -= SetForcedButton;
+    }
+
+    public void SetMenuActive(bool isActive, bool allowAnimation, DisplaySideType side) => panelRoot?.SetActive(isActive);
+
+    public void ResetDisplay(TowerUpgradeLayout? layout, DisplaySideType side)
+    {
+        if (Tower is not { } tower) return;
+        if (side != lastDisplaySide)
+        {
+            Mirror(panelRoot?.GetComponent<RectTransform>());
+            lastDisplaySide = side;
+        }
+
+        ApplySale(tower);
+        CreateUpgradeLayout();
+        UpdateDisplay(tower);
+    }
+
+    // The panel is laid out for the right side; the left side is its mirror image, and mirroring again restores it.
+    private static void Mirror(RectTransform? rect)
+    {
+        if (rect is null) return;
+        System.Numerics.Vector2 min = rect.AnchorMin, max = rect.AnchorMax, at = rect.AnchoredPosition, pivot = rect.Pivot;
+        rect.AnchorMin = new System.Numerics.Vector2(1f - max.X, min.Y);
+        rect.AnchorMax = new System.Numerics.Vector2(1f - min.X, max.Y);
+        rect.Pivot = new System.Numerics.Vector2(1f - pivot.X, pivot.Y);
+        rect.AnchoredPosition = new System.Numerics.Vector2(-at.X, at.Y);
+    }
+
+    public void RefreshDisplay()
+    {
+        if (Tower is { } tower) ApplySale(tower);
+    }
+
+    // The sale is allowed by the tower itself; a tutorial may only take it away, never grant it.
+    private void ApplySale(TowerToSimulation tower)
+    {
+        if (sellButton is not null) sellButton.Interactable = tower.canSell;
+        if (sellAmountText is not null) sellAmountText.Text = Cash(tower.sellFor);
+    }
+
+    private void CreateUpgradeLayout()
+    {
+        layoutUpgradeTransforms.Clear();
+        if (upgradeLayoutRoot is null) return;
+        for (int i = 0; i < upgradeLayoutRoot.ChildCount && layoutUpgradeTransforms.Count < MaxNumUpgrades; i++) layoutUpgradeTransforms.Add(upgradeLayoutRoot.GetChild(i));
+    }
+
+    public void UpdateDisplay(TowerToSimulation tower)
+    {
+        if (numberDamageText is not null) numberDamageText.Text = tower.damage.ToString(CultureInfo.InvariantCulture);
+        if (targetModeText is not null) targetModeText.Text = Widgets.UiTexts.Get("TowerTarget") + "\n" + Widgets.UiTexts.Get("TT_" + tower.targetType.id);
+    }
+
+    public void OnPrevTargetModeButton() => ChangeTargetMode(-1);
+
+    public void OnNextTargetModeButton() => ChangeTargetMode(+1);
+
+    /// <summary>Queues the next or previous of the tower's target types, wrapping round; a current type the tower does not list stays.</summary>
+    public void ChangeTargetMode(int direction)
+    {
+        if (Tower is not { } tower || towerUpgradeMenu?.InGameMenu?.Simulation is not { } bridge) return;
+        int next = NextTargetModeIndex(tower.Def.targetTypes, tower.targetType.id, direction);
+        if (next < 0) return;
+        Sim.Models.Core.TargetType type = tower.Def.targetTypes[next];
+        bridge.SetTowerTargetType(tower.id, type);
+        if (type.isActionable) bridge.StartTargetTypeAction(tower.id, type);
+    }
+
+    /// <summary>The index after stepping from the current type; −1 without types or when the current one is not among them.</summary>
+    public static int NextTargetModeIndex(IReadOnlyList<Sim.Models.Core.TargetType>? types, string currentId, int direction)
+    {
+        if (types is null || types.Count == 0) return -1;
+        int at = -1;
+        for (int i = 0; i < types.Count; i++)
+        {
+            if (types[i].id == currentId)
+            {
+                at = i;
+                break;
+            }
+        }
+
+        if (at < 0) return -1;
+        return (((at + direction) % types.Count) + types.Count) % types.Count;
+    }
+
+    void IUpdate.Update()
+    {
+        if (Tower is { } tower) UpdateDisplay(tower);
+    }
+
+    /// <summary>Shows the ordered buttons that should display, the first ones in the slots; every other button is hidden.</summary>
+    public void RefreshUpgradeDisplay(Graph? graph, TowerToSimulation? tower, TowerUpgradeMenuTowerUpgrade[]? buttons)
+    {
+        var slotted = new List<TowerUpgradeMenuTowerUpgrade>();
+        if (graph is not null && tower is not null && buttons is not null)
+        {
+            foreach (TowerUpgradeMenuTowerUpgrade button in BuildDisplayOrder(graph, tower, buttons))
+            {
+                if (slotted.Count >= layoutUpgradeTransforms.Count) break;
+                if (button.Availability.shouldDisplay) slotted.Add(button);
+            }
+
+            foreach (TowerUpgradeMenuTowerUpgrade button in buttons)
+            {
+                int slot = slotted.IndexOf(button);
+                button.GameObject.SetActive(slot >= 0);
+                if (slot >= 0) button.Transform.SetParent(layoutUpgradeTransforms[slot], keepWorldPlacement: false);
+            }
+        }
+
+        Slotted = slotted;
+    }
+
+    /// <summary>The buttons in display order, for the tower's graph and the upgrades it has bought.</summary>
+    public static List<TowerUpgradeMenuTowerUpgrade> BuildDisplayOrder(Graph graph, TowerToSimulation tower, IReadOnlyList<TowerUpgradeMenuTowerUpgrade> buttons)
+    {
+        var byId = new Dictionary<string, TowerUpgradeMenuTowerUpgrade>();
+        foreach (TowerUpgradeMenuTowerUpgrade button in buttons)
+        {
+            if (button.UpgradeNode is { } node && button.Layout is not null) byId.TryAdd(node.m_name, button);
+        }
+
+        var nodes = new Dictionary<string, NodeData>();
+        foreach (NodeData node in graph.Nodes) nodes.TryAdd(node.m_name, node);
+        List<string> order = UpgradeDisplayOrder.Build(
+            TowerHelper.GetRootUpgrades(graph, tower.Def.name).ConvertAll(n => n.m_name),
+            tower.Def.appliedUpgrades ?? (IReadOnlyList<string>)System.Array.Empty<string>(),
+            id => nodes.TryGetValue(id, out NodeData? n) ? TowerHelper.GetUpgradeChildren(graph, n).ConvertAll(c => c.m_name) : new List<string>(),
+            id => nodes.TryGetValue(id, out NodeData? n) ? TowerHelper.GetUpgradeParents(graph, n).ConvertAll(c => c.m_name) : new List<string>(),
+            id => byId.TryGetValue(id, out TowerUpgradeMenuTowerUpgrade? b) ? b.Layout : null);
+        return order.ConvertAll(id => byId[id]);
+    }
+
+    /// <summary>A tutorial may restrict the sell button; lifting the restriction gives back only what the tower allows.</summary>
+    public void SetForcedButton(InGame.ForcedUIButton button)
+    {
+        bool free = button.IsType(InGame.UIButtonType.AnyButton);
+        if (sellButton is not null) sellButton.Interactable = free && Tower is { canSell: true };
+        if (prevTargetModeButton is not null) prevTargetModeButton.Interactable = free;
+        if (nextTargetModeButton is not null) nextTargetModeButton.Interactable = free;
+    }
+
+    /// <summary>Sells the shown tower, asking the simulation again whether it may be sold: the button's state can be stale.</summary>
+    public void OnSellButton()
+    {
+        if (Tower is not { } shown || towerUpgradeMenu?.InGameMenu is not { } inGame || inGame.Simulation is not { } bridge) return;
+        if (bridge.GetTower(shown.id) is not { canSell: true } fresh) return;
+        inGame.SellTower(fresh);
+    }
+
+    private static string Cash(float amount) =>
+        Shell.Root.Game.instance?.localizationManager?.FormatInGameCash((int)amount) ?? "$" + ((int)amount).ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,62 @@
+using Skyhollow.Bridge.Towers;
+using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.UI;
+using Skyhollow.Sim.Models.Store;
+using Skyhollow.Sim.TowerGraph.Data;
+
+namespace Skyhollow.UI.Match.Menus;
+
+/// <summary>
+/// One upgrade button of the tower menu: its title, its price, and whether a tap may buy it. The tap is
+/// judged by the availability stored at the last refresh, so a button still marked unaffordable does nothing.
+/// </summary>
+public sealed class TowerUpgradeMenuTowerUpgrade : Behaviour
+{
+    public Label? title;
+    public Label? cost;
+    public GameObject? purchaseTickRoot;
+    public GameObject? lockedRoot;
+    public Button? selectable;
+
+    private float costValue;
+
+    public NodeData? UpgradeNode { get; set; }
+
+    public TowerUpgradeLayout.UpgradeLayout? Layout { get; set; }
+
+    public bool IsViewingPlacedTower { get; set; }
+
+    public UpgradeAvailabilityState Availability { get; set; } = new(UpgradeAvailability.Available, true, null);
+
+    public bool IsInteractable => selectable is { Interactable: true };
+
+    /// <summary>The price, a whole number; setting it rewrites the price label.</summary>
+    public float Cost
+    {
+        get => costValue;
+        set
+        {
+            costValue = value;
+            if (cost is not null) cost.Text = Shell.Root.Game.instance?.localizationManager?.FormatInGameCash((int)value) ?? "$" + ((int)value).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+    }
+
+    public string Title
+    {
+        set
+        {
+            if (title is not null) title.Text = value;
+        }
+    }
+
+    /// <summary>Only an available upgrade can be pressed; a bought one shows its tick, a locked one its lock.</summary>
+    public void UpdateDisplayForAvailability()
+    {
+        UpgradeAvailability state = Availability.availability;
+        if (selectable is not null) selectable.Interactable = state == UpgradeAvailability.Available;
+        purchaseTickRoot?.SetActive(state == UpgradeAvailability.Upgraded);
+        bool lockedOnMap = state == UpgradeAvailability.Locked && IsViewingPlacedTower;
+        lockedRoot?.SetActive(lockedOnMap);
+        cost?.GameObject.SetActive(state != UpgradeAvailability.Upgraded && !lockedOnMap);
+    }
+}

@@ -1,0 +1,123 @@
+using System.Linq;
+using Skyhollow.Engine.UI;
+using Skyhollow.Game.Tests.Bridge;
+using Skyhollow.Sim.Models.Store;
+using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Towers.Core;
+using Skyhollow.Sim.Towers.Special;
+using Skyhollow.UI.Match;
+using Skyhollow.UI.Match.Menus;
+using Xunit;
+
+namespace Skyhollow.Game.Tests.UI.Match.Menus;
+
+[Collection(UiTestHost.Collection)]
+public class TowerUpgradeMenuTests
+{
+    private static readonly Sim.Objects.Maths.Vector3 Spot = new(-140f, 40f, 0f);
+
+    [Fact]
+    public void Selecting_a_placed_hero_opens_its_panel_where_an_upgrade_is_bought_and_the_hero_sold()
+    {
+        using var match = new ShopMatchHost("Oskel");
+        UseLayout(match);
+        match.Bridge.GameSimulation.Cash = 100000;
+        Tower tower = Place(match);
+        Select(match, tower);
+
+        TowerUpgradeMenuSmallDisplay panel = Panel(match);
+        Assert.True(match.Steps.Exists("TowerUpgradeMenu/Panel"), "the panel opens for the selected hero");
+        Assert.Contains("KeenArrows", panel.Slotted.Select(b => b.GameObject.Name));
+        DisplaySideType side = match.Screen.DetermineMenuDisplaySideFromWorldPosition(match.Bridge.GetTower(tower.Id)!.position);
+        Assert.Equal(side, panel.lastDisplaySide);
+        Assert.Equal(side == DisplaySideType.Right ? 1f : 0f, panel.panelRoot!.GetComponent<RectTransform>()!.AnchorMin.X);
+        double cash = match.Bridge.GameSimulation.Cash;
+        float price = panel.Slotted.First(b => b.GameObject.Name == "KeenArrows").Cost;
+
+        match.Steps.Press("KeenArrows");
+        match.Simulate(1);
+        Assert.Contains("KeenArrows", tower.towerModel!.appliedUpgrades!);
+        Assert.Equal(cash - price, match.Bridge.GameSimulation.Cash);
+        Assert.DoesNotContain("KeenArrows", panel.Slotted.Select(b => b.GameObject.Name));
+        Assert.Contains("HeavyDraw", panel.Slotted.Select(b => b.GameObject.Name));
+
+        double beforeSale = match.Bridge.GameSimulation.Cash;
+        match.Steps.Press("TowerUpgradeMenu/Sell");
+        match.Simulate(2);
+        Assert.True(tower.IsDestroyed, "the sale goes through on the next simulation frame");
+        Assert.True(match.Bridge.GameSimulation.Cash > beforeSale);
+        Assert.False(match.Steps.Exists("TowerUpgradeMenu/Panel"), "the panel closes with the selection");
+    }
+
+    [Fact]
+    public void An_unsellable_hero_stays_unsellable_after_a_tutorial_lifts_its_button_restriction()
+    {
+        using var match = new ShopMatchHost("Oskel");
+        UseLayout(match);
+        Tower tower = Place(match);
+        tower.entity.AddBehaviorInitAndAttach(new NoSale { IsDestroyed = false } /* made by hand, not by a pool, so it is live at once */);
+        match.Simulate(1);
+        Assert.False(match.Bridge.GetTower(tower.Id)!.canSell);
+        Select(match, tower);
+        TowerUpgradeMenuSmallDisplay panel = Panel(match);
+        Assert.False(panel.sellButton!.Interactable);
+
+        match.Screen.SetForcedButton(new InGame.ForcedUIButton(InGame.UIButtonType.Upgrade, "KeenArrows"));
+        match.Screen.SetForcedButton(new InGame.ForcedUIButton(InGame.UIButtonType.AnyButton, null));
+        Assert.False(panel.sellButton.Interactable, "lifting the restriction does not make the hero sellable");
+
+        // Even a press that reaches the handler is refused by the tower's own answer.
+        panel.OnSellButton();
+        match.Simulate(2);
+        Assert.False(tower.IsDestroyed);
+    }
+
+    [Fact]
+    public void The_panel_opens_away_from_the_nearer_edge_and_mirrors_back_for_the_other_side()
+    {
+        using var match = new ShopMatchHost("Oskel");
+        UseLayout(match);
+        Tower left = Place(match);
+        Tower right = Place(match, new Sim.Objects.Maths.Vector3(140f, 40f, 0f));
+        TowerUpgradeMenuSmallDisplay panel = Panel(match);
+        RectTransform rect = panel.panelRoot!.GetComponent<RectTransform>()!;
+
+        Select(match, right);
+        Assert.Equal(DisplaySideType.Left, panel.lastDisplaySide);
+        Assert.Equal(0f, rect.AnchorMin.X);
+
+        Select(match, left);
+        Assert.Equal(DisplaySideType.Right, panel.lastDisplaySide);
+        Assert.Equal(1f, rect.AnchorMin.X);
+        Assert.Equal(-150f, rect.AnchoredPosition.X);
+    }
+
+    private static Tower Place(ShopMatchHost match, Sim.Objects.Maths.Vector3? at = null)
+    {
+        Tower tower = match.Bridge.GameSimulation.towerManager.CreateTower(BridgeMatch.Hero(), at ?? Spot, zeroCost: true, null)!;
+        match.Simulate(1);
+        return tower;
+    }
+
+    private static void Select(ShopMatchHost match, Tower tower)
+    {
+        match.Bridge.GameSimulation.inputManager.TrySelectAt(new Sim.Objects.Maths.Vector2(tower.Position.X, tower.Position.Y));
+        match.Ui.Frames(2);
+    }
+
+    private static TowerUpgradeMenuSmallDisplay Panel(ShopMatchHost match) => match.Screen.GetComponentInChildren<TowerUpgradeMenuSmallDisplay>(true)!;
+
+    // The first path's two cells, given to this screen's menu only: the shared tower data stays as the boot leaves it.
+    private static void UseLayout(ShopMatchHost match)
+    {
+        var layout = new TowerUpgradeLayout { name = "OskelUpgradeLayout" };
+        layout.upgrades.Add(new TowerUpgradeLayout.UpgradeLayout { id = "KeenArrows", row = 0, directChildUpgradeId = "HeavyDraw" });
+        layout.upgrades.Add(new TowerUpgradeLayout.UpgradeLayout { id = "HeavyDraw", row = 0, directChildUpgradeId = "FanOfArrows" });
+        match.Screen.GetComponentInChildren<TowerUpgradeMenu>(true)!.FindLayout = id => id == "Oskel" ? layout : null;
+    }
+
+    private sealed class NoSale : RootBehavior, ITowerSellableStateModifier
+    {
+        public bool CanSell() => false;
+    }
+}
