@@ -98,7 +98,7 @@ public sealed class SharedDatabaseTests(ITestOutputHelper output)
         Assert.Equal("ping"u8.ToArray(), payload[4..]);
     }
 
-    /// <summary>The same load on one SQLite instance, one PostgreSQL instance and three: the figures, not a verdict.</summary>
+    /// <summary>The same load on one SQLite instance, one PostgreSQL instance and three keeps every newest save; its figures are printed, not judged.</summary>
     [PostgresFact]
     public async Task TheSameLoadIsMeasuredOnEachStore()
     {
@@ -109,6 +109,14 @@ public sealed class SharedDatabaseTests(ITestOutputHelper output)
             using var fleet = new Fleet(await Task.WhenAll(Enumerable.Range(0, instances).Select(i => ServerProcess.Start(database, Path.Combine(folder.Path, "i" + i)))));
             Load load = await Load.SignUp(fleet, Clients);
             await load.Run(SavesEach / 2);
+
+            // Whatever the store, under this load every client's newest save is the one kept.
+            foreach (Player player in load.Players)
+            {
+                Assert.Equal((SavesEach / 2).ToString(System.Globalization.CultureInfo.InvariantCulture), await player.Read(fleet));
+                Assert.False(player.SawOlderThanAcknowledged, name + ": " + player.Email + " read a save older than one acknowledged");
+            }
+
             output.WriteLine(load.Report(name));
         }
     }
