@@ -48,12 +48,11 @@ public sealed class FrontendWorld : SimplePopupDisplay, IFrontendWorld, IStart, 
 
     public bool LocationCalloutsShown => calloutsShown;
 
-    /// <summary>The campaign the locations read; the game's by default.</summary>
-    public CampaignAssets? Campaign { get; set; } = CampaignForGame();
+    /// <summary>The campaign's zones the locations open; the game's by default.</summary>
+    public ZoneDataList? Zones { get; set; } = CampaignForGame()?.Zones;
 
-    public ZoneDataList? Zones => Campaign?.Zones;
-
-    public AdventureDataList? Adventures => Campaign?.Adventures;
+    /// <summary>The campaign's adventures the callouts list; the game's by default.</summary>
+    public AdventureDataList? Adventures { get; set; } = CampaignForGame()?.Adventures;
 
     public System.Func<SkyhollowPlayer?> PlayerSource { get; set; } = static () => PlayerService.Instance?.Player;
 
