@@ -63,6 +63,13 @@ public sealed class FrontendWorld : SimplePopupDisplay, IFrontendWorld, IStart, 
     public static CampaignAssets? CampaignForGame() =>
         Shell.Root.Game.instance is { } game ? CampaignAssets.For(game.Host.Data.Root) : null;
 
+    /// <summary>Forgets where the camera was, so the next world map starts at its own start; for a fresh session.</summary>
+    public static void ResetFocus()
+    {
+        lastZone = null;
+        lastFocusLocation = null;
+    }
+
     /// <summary>Records the zone to start over when the world map is next made.</summary>
     public static void SetFocusZone(eZone zone) => lastZone = zone;
 
