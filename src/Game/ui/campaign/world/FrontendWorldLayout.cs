@@ -99,7 +99,7 @@ public static class FrontendWorldLayout
         WorldInputSurface surface = input.AddComponent<WorldInputSurface>();
         surface.mover = mover;
         surface.worldCamera = camera;
-        CalloutPositionManager manager = callouts.AddComponent<CalloutPositionManager>();
+        CalloutPositionManager manager = infoRoot.AddComponent<CalloutPositionManager>();
         manager.sceneCamera = camera;
         FrontendWorld world = worldObject.AddComponent<FrontendWorld>();
         world.worldMover = mover;

@@ -49,7 +49,13 @@ public static class WorldCalloutLayout
 
         info.playButton = keyed["play"].GetComponent<Button>();
         info.calloutTails = panel.GetComponentInChildren<CalloutTails>(includeInactive: true);
-        panel.AddComponent<CalloutPosition>();
+        // A world callout places itself over its location; its dead space keeps the whole panel below the stat bar and above the side bar.
+        CalloutPosition position = panel.AddComponent<CalloutPosition>();
+        position.deadSpaceTop = 0.27f;
+        position.deadSpaceBottom = 0.3f;
+        position.deadSpaceLeft = 0.15f;
+        position.deadSpaceRight = 0.15f;
+        position.ComputeClampBox();
         panel.SetActive(false);
         return info;
     }
