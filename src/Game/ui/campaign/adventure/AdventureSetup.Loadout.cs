@@ -148,7 +148,8 @@ public partial class AdventureSetup
         while (emptyTowerSlotPrefab is not null && (towerLoadoutRoot.ChildCount < TowerSlots || towerLoadoutRoot.ChildCount % 2 != 0))
         {
             GameObject empty = Host.Templates.Instantiate(emptyTowerSlotPrefab, towerLoadoutRoot);
-            if (empty.GetComponent<Button>() is { } press) press.Clicked += HideForLoadout;
+            // An empty slot is a place for another hero: it leads to the hero list.
+            if (empty.GetComponent<Button>() is { } press) press.Clicked += () => ChangeLoadout(null);
         }
     }
 

@@ -18,7 +18,7 @@ namespace Skyhollow.UI.Campaign.Adventure;
 /// One difficulty of the setup screen: its caption and lives, the enemy modifiers it adds (with a tooltip naming
 /// them), a padlock, the medal and chest it can still win, the beacon marker and an extra-reward strip.
 /// </summary>
-public sealed class PreGameDifficultyButton : Behaviour, IAwake
+public sealed class PreGameDifficultyButton : Behaviour
 {
     public Image? medalImage;
     public Image? chestImage;
@@ -49,6 +49,7 @@ public sealed class PreGameDifficultyButton : Behaviour, IAwake
 
     /// <summary>The one press action: setting it replaces whatever the button did before.</summary>
     private Action? onPress;
+    private Button? hooked;
 
     public GameDifficulty Difficulty { get; set; }
 
@@ -56,16 +57,19 @@ public sealed class PreGameDifficultyButton : Behaviour, IAwake
     public Action? OnPress
     {
         get => onPress;
-        set => onPress = value;
+        set
+        {
+            onPress = value;
+
+            // The template sets the button after this component is made, so the press is hooked on first use.
+            if (button is null || hooked == button) return;
+            hooked = button;
+            button.Clicked += () => onPress?.Invoke();
+        }
     }
 
     /// <summary>True once the icons have given the tooltip something to list.</summary>
     public bool HasTooltip { get; private set; }
-
-    void IAwake.Awake()
-    {
-        if (button is not null) button.Clicked += () => onPress?.Invoke();
-    }
 
     public void ShowPadlocked(bool isLocked)
     {
