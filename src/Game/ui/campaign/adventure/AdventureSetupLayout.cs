@@ -38,6 +38,9 @@ public static class AdventureSetupLayout
     {
         System.ArgumentNullException.ThrowIfNull(host);
         RegisterTemplates(host, font);
+
+        // The track select's chest row is drawn from these; they are registered with the campaign's other screens.
+        AdventureChestLayout.RegisterTemplates(host, font);
         host.Scenes.Register(AdventureSetup.kScreenName, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, AdventureSetup.kScreenName, 10);
