@@ -94,6 +94,7 @@ public static class BootScenes
         if (!host.Scenes.IsRegistered(SceneNames.UI_DailyDeals)) Skyhollow.UI.Store.DailyDeals.DailyDealsScreenLayout.Register(host, font);
         if (!host.Scenes.IsRegistered(SceneNames.UI_StarterPackOffer)) Skyhollow.UI.Store.StarterPackOfferLayout.Register(host, font);
         if (!host.Scenes.IsRegistered(SceneNames.Ui_InGame)) Skyhollow.UI.Match.InGameLayout.Register(host, font);
+        if (!host.Scenes.IsRegistered(SceneNames.UI_AdventureDifficultySelect)) Skyhollow.UI.Campaign.Adventure.AdventureSetupLayout.Register(host, font);
     }
 
     private static void Screen(GameObject go, Color backdrop)
