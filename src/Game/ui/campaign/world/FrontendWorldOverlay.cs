@@ -111,7 +111,7 @@ public sealed class FrontendWorldOverlay : Behaviour, IAwake, IUpdate, IDestroy,
     public void SetForcedButton(Button? forcedSelectable, bool disableAll)
     {
         var buttons = new List<Button>();
-        GameObject.GetComponentsInChildren(buttons, includeInactive: true);
+        (canvasGroup?.GameObject ?? GameObject).GetComponentsInChildren(buttons, includeInactive: true);
         foreach (Button b in buttons) b.Interactable = !disableAll && (forcedSelectable is null || ReferenceEquals(b, forcedSelectable));
     }
 

@@ -61,6 +61,7 @@ public enum WorldLocationKind
 {
     Zone,
     DailyDeals,
+    Beacon,
 }
 
 /// <summary>A location: its id, kind, zone (for zone locations), focus point, trigger radius, banner colour and callout tail.</summary>
