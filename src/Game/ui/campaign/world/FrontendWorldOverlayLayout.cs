@@ -30,6 +30,9 @@ public static class FrontendWorldOverlayLayout
                 .Rect(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(320, 120), new Vector2(20, -20))
                 .With<RectTransform>(r => r.Pivot = new Vector2(0f, 1f)).ArtButton().Key("play")
                 .Children(Caption("Frontend_Play", 48, font)),
+            // The timed offers down the left, under the stat bar.
+            Ui.Node("Offers").Rect(new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(200, 380), new Vector2(120, 290))
+                .With<LayoutGroup>(g => { g.Axis = LayoutAxis.Vertical; g.Spacing = 10; }).Key("offers"),
             Ui.Node("Buttons").Rect(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(900, 200), new Vector2(-20, -20))
                 .With<RectTransform>(r => r.Pivot = new Vector2(1f, 1f)).Key("buttons").Children(
                     Button("News", FrontendHomeLayout.NewsColour, FrontendPlaceholderScreen.OpenNews, "Frontend_News", 0, 0, font),
@@ -54,7 +57,11 @@ public static class FrontendWorldOverlayLayout
         overlay.characterMenuButton = keyed["heroes"].GetComponent<Button>();
         overlay.dailyRewardsContainer = keyed["dailyRewards"];
         overlay.wishOrbCreationContainer = keyed["wishOrbs"];
-        overlay.calloutBlockers = new[] { keyed["top"].GetComponent<RectTransform>()!, keyed["play"].GetComponent<RectTransform>()!, keyed["buttons"].GetComponent<RectTransform>()! };
+        Store.ActiveOfferList offers = keyed["offers"].AddComponent<Store.ActiveOfferList>();
+        offers.tileParent = keyed["offers"].Transform;
+        offers.tileTemplate = Store.StarterPackOfferLayout.OfferTileTemplate;
+        overlay.offers = offers;
+        overlay.calloutBlockers = new[] { keyed["top"].GetComponent<RectTransform>()!, keyed["offers"].GetComponent<RectTransform>()!, keyed["play"].GetComponent<RectTransform>()!, keyed["buttons"].GetComponent<RectTransform>()! };
         host.SetActive(true);
         return overlay;
     }
