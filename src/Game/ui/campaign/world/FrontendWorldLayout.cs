@@ -81,6 +81,8 @@ public static class FrontendWorldLayout
             ringShown.Add(BuildLocation(locationsRoot, shapes, l, infoRoot, zoneCallouts, font, RingGroupBase + ringShown.Count));
         }
 
+        foreach (WorldPath path in data.Paths) AddSailing(worldRoot, path);
+
         WorldPropDrawer props = worldRoot.CreateChild("Props").AddComponent<WorldPropDrawer>();
         props.SetShapes(shapes);
         props.GroupShown = group => group < RingGroupBase || group - RingGroupBase >= ringShown.Count || ringShown[group - RingGroupBase].IsShowingInfo;
@@ -179,6 +181,21 @@ public static class FrontendWorldLayout
         dealsInfo.mapCalloutFollowTransform = anchor;
         deals.locationInfoDailyDeals = dealsInfo;
         return deals;
+    }
+
+    // A boat sailing its path; the path's points are the children of its root, in order.
+    private static void AddSailing(GameObject worldRoot, WorldPath path)
+    {
+        GameObject pathRoot = worldRoot.CreateChild(path.Id + "Path");
+        foreach (Vector2 p in path.Points) pathRoot.CreateChild("Point").Transform.Position = new Vector3(p.X, 0f, p.Y);
+        GameObject boat = worldRoot.CreateChild(path.Id);
+        boat.SetActive(false);
+        boat.AddComponent<WorldMovingProp>().Colour = path.Colour;
+        FollowTransformPath follow = boat.AddComponent<FollowTransformPath>();
+        follow.pathRoot = pathRoot.Transform;
+        follow.speed = path.Speed;
+        follow.loop = path.Loop;
+        boat.SetActive(true);
     }
 
     public static void AddProp(WorldShapes shapes, WorldProp p)
