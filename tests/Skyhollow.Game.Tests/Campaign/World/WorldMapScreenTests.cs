@@ -177,4 +177,14 @@ public class WorldMapScreenTests : IDisposable
         ui.FramesUntil(() => world.CurrentLocation is WorldLocation_Beacon, 200);
         Assert.True(ui.Steps.Exists("Beacon_Title/Timer"));
     }
+
+    [Fact]
+    public void The_back_key_on_the_world_map_asks_whether_to_quit()
+    {
+        Open();
+        ui.Frames(30);
+        ui.PressBack();
+        ui.FramesUntil(() => ui.Manager.TopScene?.sceneName == FrontendOverlay.ExitPopupId && !ui.Manager.IsStillChangingScreens);
+        Assert.True(ui.IsLoaded(SceneNames.MainMenu));
+    }
 }
