@@ -30,6 +30,9 @@ public sealed class FrontendWorldOverlay : Behaviour, IAwake, IUpdate, IDestroy,
     public GameObject? questsButton;
     public GameObject? storeButton;
 
+    /// <summary>The sale or limited-time badge on the store button.</summary>
+    public StoreEventBadge? storeBadge;
+
     /// <summary>The tiles of the player's timed offers, made again on every refresh.</summary>
     public Store.ActiveOfferList? offers;
 
@@ -109,6 +112,7 @@ public sealed class FrontendWorldOverlay : Behaviour, IAwake, IUpdate, IDestroy,
         dailyRewardsContainer?.SetActive(player is not null && GameRewardUtility.AreDailyRewardsAvailable(player));
         wishOrbCreationContainer?.SetActive(GameRewardUtility.Capabilities.CanGetWishOrbs);
         offers?.Refresh();
+        storeBadge?.Refresh();
     }
 
     /// <summary>Only the forced control may be pressed; none with <paramref name="disableAll"/>; every one with no control forced.</summary>
