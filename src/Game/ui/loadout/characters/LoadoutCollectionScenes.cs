@@ -1,0 +1,21 @@
+using Skyhollow.Engine;
+using Skyhollow.Engine.Rendering;
+using Skyhollow.UI.Framework.Screens;
+
+namespace Skyhollow.UI.Loadout;
+
+/// <summary>Registers the heroes list, the collection and the power screens, and opens them from the front end.</summary>
+public static class LoadoutCollectionScenes
+{
+    public static void Register(EngineHost host, Font? font)
+    {
+        System.ArgumentNullException.ThrowIfNull(host);
+        if (!host.Scenes.IsRegistered(CharacterLoadout_Characters.kScreenName)) CharacterLoadout_CharactersLayout.Register(host, font);
+    }
+
+    public static void OpenCharacters()
+    {
+        CharacterLoadout_Characters.SetupScreen(new CharacterLoadout_Characters.ScreenData());
+        UISceneManager.instance?.StartOpenPopupScene(CharacterLoadout_Characters.kScreenName, null, true, false, null);
+    }
+}
