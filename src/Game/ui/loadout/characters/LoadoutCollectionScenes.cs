@@ -11,6 +11,14 @@ public static class LoadoutCollectionScenes
     {
         System.ArgumentNullException.ThrowIfNull(host);
         if (!host.Scenes.IsRegistered(CharacterLoadout_Characters.kScreenName)) CharacterLoadout_CharactersLayout.Register(host, font);
+        if (!host.Scenes.IsRegistered(CharacterLoadout_Collection.kScreenName)) CharacterLoadout_CollectionLayout.Register(host, font);
+    }
+
+    /// <summary>Opens the collection afresh, as the character and items screens do.</summary>
+    public static void OpenCollection()
+    {
+        CharacterLoadout_Collection.SetupScreen(new CharacterLoadout_Collection.ScreenData());
+        UISceneManager.instance?.StartOpenPopupScene(CharacterLoadout_Collection.kScreenName, null, true, false, null);
     }
 
     public static void OpenCharacters()
