@@ -13,6 +13,7 @@ public static class LoadoutCollectionScenes
         if (!host.Scenes.IsRegistered(CharacterLoadout_Characters.kScreenName)) CharacterLoadout_CharactersLayout.Register(host, font);
         if (!host.Scenes.IsRegistered(CharacterLoadout_Collection.kScreenName)) CharacterLoadout_CollectionLayout.Register(host, font);
         if (!host.Scenes.IsRegistered(Powers.PowersScreen.kScreenName)) Powers.PowersScreenLayout.Register(host, font);
+        if (!host.Scenes.IsRegistered(Powers.PowersInGameScreen.kScreenName)) Powers.PowersInGameLayout.Register(host, font);
     }
 
     /// <summary>Opens the collection afresh, as the character and items screens do.</summary>

@@ -52,7 +52,7 @@ public sealed partial class PowersScreen : SimplePopupDisplay, IHardwareBackSupp
     public CharacterLoadout_TooltipController? tooltipController;
 
     /// <summary>Where a purchase in a match is announced; none outside a match. The loaded match's bridge by default.</summary>
-    public Func<Action<string>?> matchPowerAdded = static () => Shell.Root.Game.instance?.EngineToSimulation is EngineToSimulation bridge ? bridge.PowerAdded : null;
+    public Func<Action<string>?> matchPowerAdded = static () => (Match.InGame.instance?.Simulation ?? Shell.Root.Game.instance?.EngineToSimulation as EngineToSimulation) is { } bridge ? bridge.PowerAdded : null;
 
     /// <summary>The player the screen reads and changes.</summary>
     public Func<SkyhollowPlayer?> player = static () => CharacterLoadout_Data.CurrentPlayer();

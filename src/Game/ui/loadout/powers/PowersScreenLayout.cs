@@ -27,11 +27,12 @@ public static class PowersScreenLayout
     public static readonly Color SwapBackdrop = new(0, 0, 0, 160);
     public static readonly Vector2 TileSize = new(110, 110);
 
-    public static void Register(EngineHost host, Font? font)
+    /// <param name="prices">The price table; the shipped one of the host's resources when not given.</param>
+    public static void Register(EngineHost host, Font? font, PowersCosts? prices = null)
     {
         System.ArgumentNullException.ThrowIfNull(host);
         RegisterTemplates(host, font);
-        PowersCosts? costs = null;
+        PowersCosts? costs = prices;
         host.Scenes.Register(PowersScreen.kScreenName, scene =>
         {
             costs ??= PowersCosts.Load(host);
