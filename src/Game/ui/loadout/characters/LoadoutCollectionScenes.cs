@@ -4,7 +4,7 @@ using Skyhollow.UI.Framework.Screens;
 
 namespace Skyhollow.UI.Loadout;
 
-/// <summary>Registers the heroes list, the collection and the power screens, and opens them from the front end and the loadout screens.</summary>
+/// <summary>Registers the heroes list, the collection, the hero and item reveal and the power screens, and opens them from the front end and the loadout screens.</summary>
 public static class LoadoutCollectionScenes
 {
     public static void Register(EngineHost host, Font? font)
@@ -12,6 +12,7 @@ public static class LoadoutCollectionScenes
         System.ArgumentNullException.ThrowIfNull(host);
         if (!host.Scenes.IsRegistered(CharacterLoadout_Characters.kScreenName)) CharacterLoadout_CharactersLayout.Register(host, font);
         if (!host.Scenes.IsRegistered(CharacterLoadout_Collection.kScreenName)) CharacterLoadout_CollectionLayout.Register(host, font);
+        if (!host.Scenes.IsRegistered(CharacterRewards.kScreenName)) CharacterRewardsLayout.Register(host, font);
         if (!host.Scenes.IsRegistered(Powers.PowersScreen.kScreenName)) Powers.PowersScreenLayout.Register(host, font);
         if (!host.Scenes.IsRegistered(Powers.PowersInGameScreen.kScreenName)) Powers.PowersInGameLayout.Register(host, font);
     }
