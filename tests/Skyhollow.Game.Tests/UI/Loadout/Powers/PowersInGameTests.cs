@@ -160,6 +160,25 @@ public sealed class PowersInGameTests : IDisposable
         Assert.False(match.Screen.IsClockLocked);
     }
 
+    [Fact]
+    public void The_pause_screen_opens_the_powers_screen_for_this_match_and_back_returns_to_the_pause_with_the_match_still_stopped()
+    {
+        Skyhollow.UI.Loadout.LoadoutCollectionScenes.Register(match.Ui.Host, null);
+        fixture.Player.Profile.resources.money = 1000;
+        match.Ui.Steps.Press("Pause");
+        match.Ui.FramesUntil(() => match.Ui.Manager.TopScene?.sceneInterface is Skyhollow.UI.Match.End.PauseScreen && !match.Ui.Manager.IsStillChangingScreens);
+        match.Ui.Steps.Press("PauseScreen/Panel/Powers");
+        match.Ui.Steps.WaitUntil(() => match.Ui.Host.FindObjectOfType<PowersScreen>() is { itemList.Count: > 0 } && !match.Ui.Manager.IsStillChangingScreens, "the powers screen");
+        PowersScreen screen = match.Ui.Host.FindObjectOfType<PowersScreen>()!;
+        Assert.True(screen.isInGame);
+        Assert.True(screen.inGameRoot!.ActiveSelf);
+        Assert.True(match.Screen.IsClockLocked);
+
+        match.Ui.Steps.Press("Powers/Close");
+        match.Ui.FramesUntil(() => match.Ui.Manager.TopScene?.sceneInterface is Skyhollow.UI.Match.End.PauseScreen && !match.Ui.Manager.IsStillChangingScreens);
+        Assert.True(match.Screen.IsClockLocked);
+    }
+
     private sealed class NoPowers : IPlayerModelSource
     {
         public Model? CreatePlayer(int playerLevel) => new PlayerModel("Player") { behaviors = new Model[] { new PowerTrackerModel("PowerTracker") } };
