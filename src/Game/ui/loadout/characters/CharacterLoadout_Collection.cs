@@ -136,7 +136,7 @@ public sealed class CharacterLoadout_Collection : CharacterLoadout_Screen<Charac
         if (toggleCanvas is not null) toggleCanvas.Interactable = false;
         allowItemClick = false;
         list.allowZeroCount = true;
-        yield return list.CreateButtons(new IItemFilter[] { new ItemFilter_SlotType(slot) }, button => OnItemClick(list, button), null, null);
+        yield return list.CreateButtons(new IItemFilter[] { new ItemFilter_SlotType(slot) }, button => OnItemClick(list, button), null, null, ShowInfo, HideInfo);
         list.RefreshButtons(slot == EquipmentSlotType.Weapon ? new[] { sortingMethod, ItemSorting.Method.WeaponType } : new[] { sortingMethod }, CurrentFilters);
         MarkCreated(slot);
         allowItemClick = true;
@@ -232,6 +232,15 @@ public sealed class CharacterLoadout_Collection : CharacterLoadout_Screen<Charac
         if (sortingText is not null) sortingText.Text = UiTexts.Get("loadout_sort_" + sortingMethod);
         foreach ((CharacterLoadout_ItemList? list, _, _, _) in Lists()) list?.RefreshButtons(new[] { sortingMethod }, CurrentFilters);
     }
+
+    /// <summary>The item's full text beside its tile.</summary>
+    public object? ShowInfo(IItemButton button, RectTransform? rect)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        return UiTexts.Manager is { } loc ? tooltipController?.Show(rect, CharacterLoadout_Utilities.GetItemFullDescriptionText(loc, button.Id)) : null;
+    }
+
+    public void HideInfo(object? token) => tooltipController?.Hide(token);
 
     public void OnItemClick(CharacterLoadout_ItemList list, IItemButton itemButton)
     {

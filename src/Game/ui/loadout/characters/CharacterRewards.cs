@@ -124,8 +124,17 @@ public sealed partial class CharacterRewards : SimplePopupDisplay, IHardwareBack
     private void Show(string id)
     {
         current = id;
-        if (TowerDataStore.GetTowerGraph(id) is { } graph) DisplayTower(id, graph);
-        else DisplayItem(id);
+        if (TowerDataStore.GetTowerGraph(id) is { } graph)
+        {
+            DisplayTower(id, graph);
+
+            // The reveal has no animation of its own to cue the voice line, so it plays as the hero shows.
+            TriggerCharacterVO();
+        }
+        else
+        {
+            DisplayItem(id);
+        }
     }
 
     public void DisplayPendingItem()

@@ -125,7 +125,14 @@ public sealed class CollectionScreenTests : IDisposable
         Assert.False(screen.contextMenu!.IsShowing());
         screen.allowItemClick = true;
 
-        host.Steps.Press("Collection/WeaponsScroll/Weapons/" + fixture.Name("Sword"));
+        // Resting the pointer on a tile shows its text in the bubble.
+        string sword = "Collection/WeaponsScroll/Weapons/" + fixture.Name("Sword");
+        host.Steps.Driver.MoveTo(host.Steps.CentreOf(sword));
+        host.Frames(30);
+        Assert.True(screen.infoContext!.contextRoot!.ActiveSelf);
+        Assert.Equal(UiTexts.Get(fixture.Name("Sword")), screen.infoContext.descriptionText!.Text);
+
+        host.Steps.Press(sword);
         Assert.True(screen.contextMenu.IsShowing());
         Assert.False(host.Steps.Exists("Collection/ContextMenu/Action"));
         host.Steps.Press("Collection/ContextMenu/Info");
