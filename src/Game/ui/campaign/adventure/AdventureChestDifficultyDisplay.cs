@@ -53,9 +53,9 @@ public sealed class AdventureChestDifficultyDisplay : Behaviour
             string[]? unowned = adventure.GetUnownedTowerRewards(player, difficulty);
             bool show = unowned is { Length: > 0 } && !allComplete;
             unlockTowerIcon.GameObject.SetActive(show);
-            if (show && Array.Find(unowned!, id => TowerDataStore.GetTowerUpgradeLayout(id) is not null) is { } tower && TowerDataStore.GetTowerUpgradeLayout(tower)?.shopIcon is { Length: > 0 } icon)
+            if (show && Array.Find(unowned!, id => TowerDataStore.GetTowerUpgradeLayout(id) is not null) is { } tower)
             {
-                UiArt.For(Host).Icon(icon).ApplyTo(unlockTowerIcon);
+                AdventureSetup.ShowTowerIcon(unlockTowerIcon, TowerDataStore.GetTowerUpgradeLayout(tower)?.shopIcon);
             }
         }
 

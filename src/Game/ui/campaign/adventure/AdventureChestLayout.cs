@@ -52,6 +52,7 @@ public static class AdventureChestLayout
             display.medalIcon = keyed["medal"].AddComponent<Image>();
             display.countText = keyed["count"].GetComponent<Label>();
             display.unlockTowerIcon = keyed["tower"].AddComponent<Image>();
+            display.unlockTowerIcon.Color = new Color(0, 0, 0, 0);
             display.completedDisplayRoot = keyed["completed"];
             display.collectNotification = keyed["collect"];
             Animator animator = go.AddComponent<Animator>();
