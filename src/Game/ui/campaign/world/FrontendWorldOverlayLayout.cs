@@ -35,9 +35,9 @@ public static class FrontendWorldOverlayLayout
             // The timed offers down the left, under the stat bar.
             Ui.Node("Offers").Rect(new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(200, 380), new Vector2(120, 290))
                 .With<LayoutGroup>(g => { g.Axis = LayoutAxis.Vertical; g.Spacing = 10; }).Key("offers"),
-            Ui.Node("Buttons").Rect(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(900, 200), new Vector2(-20, -20))
+            Ui.Node("Buttons").Rect(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(900, 300), new Vector2(-20, -20))
                 .With<RectTransform>(r => r.Pivot = new Vector2(1f, 1f)).Key("buttons").Children(
-                    Button("News", FrontendHomeLayout.NewsColour, FrontendPlaceholderScreen.OpenNews, "Frontend_News", 0, 0, font),
+                    Button("News", FrontendHomeLayout.NewsColour, FrontendPlaceholderScreen.OpenNews, "Frontend_News", 0, 0, font).Key("news"),
                     Button("Settings", FrontendHomeLayout.SettingsColour, FrontendPlaceholderScreen.OpenSettings, "Settings", 1, 0, font),
                     Button("Store", FrontendHomeLayout.StoreColour, FrontendPlaceholderScreen.OpenStore, "Frontend_Store", 2, 0, font).Key("store").Children(
                         Badge("SaleBadge", SaleColour, "Store_SaleBadge", font, "sale"),
@@ -45,11 +45,16 @@ public static class FrontendWorldOverlayLayout
                     Button("Heroes", FrontendHomeLayout.StoreColour, Loadout.CharacterScreenOpener.Open, "Frontend_Heroes", 3, 0, font).Key("heroes"),
                     Button("WishOrbs", FrontendHomeLayout.StoreColour, () => Open(SceneNames.UIWishOrbsPopup), "Frontend_WishOrbs", 0, 1, font).Key("wishOrbs"),
                     Button("DailyDeals", FrontendHomeLayout.DailyDealsColour, WorldLocation_DailyDeals.ShowDailyDealsPopup, "DailyDeals_Title", 1, 1, font),
-                    Button("Quests", QuestsColour, () => Open(SceneNames.UI_DailyQuests), "Frontend_Quests", 2, 1, font).Key("quests").Children(
+                    Button("Characters", FrontendHomeLayout.StoreColour, Loadout.LoadoutCollectionScenes.OpenCharacters, "Frontend_Characters", 2, 1, font)
+                        .With<Loadout.CharacterLoadout_MainMenuButton>().With<NotificationIcon>().Children(CountBadge(font)),
+                    Button("Powers", FrontendHomeLayout.StoreColour, Loadout.LoadoutCollectionScenes.OpenPowers, "Frontend_Powers", 3, 1, font)
+                        .With<Loadout.Powers.PowersScreen_MainMenuButton>().With<NotificationIcon>().Children(CountBadge(font)),
+                    Button("Quests", QuestsColour, () => Open(SceneNames.UI_DailyQuests), "Frontend_Quests", 0, 2, font).Key("quests").Children(
                         Ui.Node("Highlight").Rect(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(24, 24), new Vector2(-6, 6)).Image(new Color(250, 220, 60)).Key("questHighlight")),
-                    Button("DailyRewards", DailyRewardsColour, () => Open(SceneNames.UI_DailyRewards), "Frontend_DailyRewards", 3, 1, font).Key("dailyRewards")))
+                    Button("DailyRewards", DailyRewardsColour, () => Open(SceneNames.UI_DailyRewards), "Frontend_DailyRewards", 1, 2, font).Key("dailyRewards")))
             .Build(parent, keyed);
 
+        NewsMarker.Add(keyed["news"]);
         GameObject host = bar.CreateChild("FrontendWorldOverlay");
         host.SetActive(false);
         FrontendWorldOverlay overlay = host.AddComponent<FrontendWorldOverlay>();
@@ -88,6 +93,11 @@ public static class FrontendWorldOverlayLayout
             .Rect(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(200, 80), new Vector2(-(column * 220), -(row * 100)))
             .With<RectTransform>(r => r.Pivot = new Vector2(1f, 1f)).ArtButton()
             .Children(Caption(key, 32, font));
+
+    // The count of what is new behind a collection button, in its corner.
+    private static UiNode CountBadge(Font? font) =>
+        Ui.Panel("Badge", FrontendHomeLayout.SettingsColour).Rect(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(36, 36), new Vector2(-4, -4)).Active(false)
+            .Children(Ui.Label("Count", string.Empty, 20, font).Fill());
 
     // A badge over the top of the store button: what runs, and for how long.
     private static UiNode Badge(string name, Color colour, string key, Font? font, string id) =>

@@ -185,10 +185,10 @@ public sealed class CharactersListTests : IDisposable
     public void The_home_screen_s_party_button_opens_the_heroes_list_and_counts_the_unseen_heroes()
     {
         host.Manager.LoadInitialFrontend(TransitionType.Blank, null);
-        host.Steps.WaitUntil(() => host.Steps.Exists("World/Characters"), "the home screen");
+        host.Steps.WaitUntil(() => host.Steps.Exists("Characters"), "the home screen");
         host.Frames(5);
-        Assert.Equal(fixture.Player.UnobservedTowers().ToString(System.Globalization.CultureInfo.InvariantCulture), host.Steps.Get<Label>("World/Characters/Badge/Count").Text);
-        host.Steps.Press("World/Characters");
+        Assert.Equal(fixture.Player.UnobservedTowers().ToString(System.Globalization.CultureInfo.InvariantCulture), host.Steps.Get<Label>("Characters/Badge/Count").Text);
+        host.Steps.Press("Characters");
         host.Steps.WaitUntil(() => host.Manager.TopScene?.sceneName == CharacterLoadout_Characters.kScreenName, "the heroes list");
     }
 }

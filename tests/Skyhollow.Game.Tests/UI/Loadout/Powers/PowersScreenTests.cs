@@ -202,9 +202,9 @@ public sealed class PowersScreenTests : IDisposable
     public void The_home_screen_s_powers_button_opens_the_powers_screen()
     {
         host.Manager.LoadInitialFrontend(TransitionType.Blank, null);
-        host.Steps.WaitUntil(() => host.Steps.Exists("World/Powers"), "the home screen");
+        host.Steps.WaitUntil(() => host.Steps.Exists("Powers"), "the home screen");
         host.Frames(5);
-        host.Steps.Press("World/Powers");
+        host.Steps.Press("Powers");
         host.Steps.WaitUntil(() => host.Manager.TopScene?.sceneName == PowersScreen.kScreenName, "the powers screen");
     }
 }
