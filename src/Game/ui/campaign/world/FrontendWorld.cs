@@ -63,6 +63,9 @@ public sealed class FrontendWorld : SimplePopupDisplay, IFrontendWorld, IStart, 
     /// <summary>The run's bonus-map beacon; the game's by default.</summary>
     public System.Func<VumbleBeaconManager?> Beacon { get; set; } = static () => Shell.Root.Game.instance?.vumbleBeaconManager;
 
+    /// <summary>The lit beacon's adventure, which leads the zones' lists; none while the beacon is dark.</summary>
+    public string? BeaconAdventureId => Beacon() is { } b && b.IsVumbleBeaconAvailable() ? b.GetCurrentVumbleBeaconAdventure() : null;
+
     /// <summary>Whether the beacon's one-time unlock is still to be shown.</summary>
     public bool ShowBeaconUnlock => showBeaconUnlock;
 
@@ -128,13 +131,14 @@ public sealed class FrontendWorld : SimplePopupDisplay, IFrontendWorld, IStart, 
         foreach (WorldLocation location in locations) location.Initialise();
         if (Adventures is { } adventures && Player is { } player)
         {
-            foreach (AdventureData adventure in adventures.GetAdventuresToShowInCallouts(player))
+            foreach (AdventureData adventure in adventures.GetAdventuresToShowInCallouts(player, BeaconAdventureId))
             {
                 if (GetZoneLocation(adventures.GetZoneForAdventure(adventure)) is { } zone) zone.SetAdventureCallout(adventure, player);
             }
         }
 
         calloutManager?.InitialiseForChildCallouts();
+        UIMusicManager.instance?.PlayTitleMusic(true);
         if (showBeaconUnlock) return;
         if (lastZone is eZone z)
         {

@@ -47,7 +47,7 @@ public sealed class LocationInfo_Zone : LocationInfo_Base
         }
 
         int shown = 0;
-        AdventureData? first = adventures.GetDefaultSelectionForZone(player, thisZone);
+        AdventureData? first = adventures.GetDefaultSelectionForZone(player, thisZone, FrontendWorld.instance?.BeaconAdventureId);
         if (first is not null)
         {
             zoneInfo.AddAdventureData(first, player);
