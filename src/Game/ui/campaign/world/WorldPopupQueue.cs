@@ -51,6 +51,9 @@ public sealed class WorldPopupQueue
     /// <summary>Opens the account backup prompt.</summary>
     public Action ShowBackupPrompt { get; set; } = static () => UI.Framework.Widgets.UI.instance?.ShowBackupPromptPopup();
 
+    /// <summary>Whether the player has won a starting hero's adventure; the campaign's answer by default.</summary>
+    public Func<SkyhollowPlayer, bool> InitialCharacterUnlocked { get; set; } = HasUnlockedInitialCharacter;
+
     /// <summary>Clears the world map's selection before the wish orbs open over it.</summary>
     public Action? ClearSelection { get; set; }
 
@@ -115,7 +118,7 @@ public sealed class WorldPopupQueue
     /// <summary>The news, when the live events changed since they were last seen and more than the set hours have passed.</summary>
     public bool TryShowNewsPopup(SkyhollowPlayer player, SkuModel? settings)
     {
-        if (!player.HasCompletedTutorial(TutorialProgress.CharacterScreenIntroMission) || !HasUnlockedInitialCharacter(player)) return false;
+        if (!player.HasCompletedTutorial(TutorialProgress.CharacterScreenIntroMission) || !InitialCharacterUnlocked(player)) return false;
         if (settings?.newsSettings is not { forcepopupenabled: true } news) return false;
         List<SkuEvent> active = SkuEventHelper.GetActiveEventsForPlayer(settings, UtcNow());
         ProfileModel.NewsFeedTacking tracking = player.Profile.newsFeedTracking;
