@@ -83,6 +83,7 @@ public static class InGameHud
         inGame.ConfirmationDialogs = boxes.GetComponent<ConfirmationDialogHandler>();
 
         Powers.PowerMenuLayout.Build(root, inGame, font);
+        Abilities.AbilityMenuLayout.Build(root, inGame, font);
 
         GameObject texts = Ui.Node("InGameTextEffects").Fill().With<InGameTextManager>().With<CameraShakeHook>(h => h.inGame = inGame).Build(root);
         InGameTextManager manager = texts.GetComponent<InGameTextManager>()!;
