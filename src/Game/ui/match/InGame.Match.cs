@@ -75,6 +75,7 @@ public sealed partial class InGame : IUpdate
         trackPlayTime += Host.Time.UnscaledDeltaTime;
         if (toggleFastForwardPrimed && IsMapReady()) ActivateFastForwardToggle();
         UpdatePlacementInput();
+        UpdateSynergyDisplay();
         if (Simulation is { } bridge && bridge.PendingTips.Count > 0)
         {
             QueueTipsIfNotSeen(bridge.PendingTips);
