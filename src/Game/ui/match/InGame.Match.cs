@@ -41,6 +41,7 @@ public sealed partial class InGame : IUpdate
         autoPlay = player?.Data?.gameSettings.roundAutoPlay ?? false;
         if (string.IsNullOrEmpty(config.eventId) && config.adventure is { } adventure) player?.SeenAdventure(adventure.idName, adventure.MapCount);
         LoadXpTable(config.mapData);
+        StartZavuzadOverizEvent();
         RaiseGameStart();
         if (!isRestart)
         {
@@ -84,6 +85,7 @@ public sealed partial class InGame : IUpdate
 
         ProcessQueuedPopups();
         ProcessFrameRateCheck();
+        CheckEventTimer();
     }
 
     /// <summary>The tower placement and selection input of the frame (pointer, selection, target prompt), kept with placement.</summary>

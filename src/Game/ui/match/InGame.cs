@@ -102,8 +102,8 @@ public sealed partial class InGame : Behaviour, ISceneInterface, IHardwareBackSu
     // Rudu-contest state; the contest itself is played elsewhere.
     public bool playingZavuzadOverizEvent;
     public SkuEvent? currentSkuEvent;
-    public object? currentZavuzadOverizEvent;
-    public object? latestZavuzadOverizResult;
+    public Events.Roza.SkuZavuzadOverizEvent? currentZavuzadOverizEvent;
+    public Events.Roza.SkuZavuzadOverizUpdateResult latestZavuzadOverizResult = Events.Roza.SkuZavuzadOverizUpdateResult.localPlayerCaptureFailed;
     public int zavuzadOverizHoldingPlayerNumberAtStart;
     public float eventReadTimer;
 
