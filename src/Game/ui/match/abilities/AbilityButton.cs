@@ -25,6 +25,7 @@ public sealed class AbilityButton : PlayerActionButton, IUpdate, ITooltippable
     public Label? abilityCount;
     public readonly List<AbilityToSimulation> abilityList = new();
     public InGame? inGame;
+    private (int Ready, int Total)? countShown;
 
     /// <summary>How much of the shown ability's cooldown is left, 0 to 1; the fade overlay is drawn that full.</summary>
     public float CooldownFill { get; private set; }
@@ -47,6 +48,7 @@ public sealed class AbilityButton : PlayerActionButton, IUpdate, ITooltippable
         SetIcon(look.Texture);
         if (look.IsEmpty) return;
         if (icon is not null) look.ApplyTo(icon);
+        if (cooldownFade is not null) look.ApplyTo(cooldownFade);
     }
 
     public AbilityToSimulation? GetAbility() => abilityList.Count > 0 ? abilityList[0] : null;
@@ -82,7 +84,7 @@ public sealed class AbilityButton : PlayerActionButton, IUpdate, ITooltippable
     {
         if (abilityList.Count == 0)
         {
-            SetCount("0/0");
+            SetCount(0, 0);
             return;
         }
 
@@ -92,7 +94,7 @@ public sealed class AbilityButton : PlayerActionButton, IUpdate, ITooltippable
             if (ability.IsReady && !ability.IsActive) ready++;
         }
 
-        SetCount(ready.ToString(CultureInfo.InvariantCulture) + "/" + abilityList.Count.ToString(CultureInfo.InvariantCulture));
+        SetCount(ready, abilityList.Count);
         if (inGame?.Simulation is not { } bridge || !bridge.IsRoundActive())
         {
             if (button is not null) button.Interactable = false;
@@ -116,12 +118,19 @@ public sealed class AbilityButton : PlayerActionButton, IUpdate, ITooltippable
     /// <summary>Shows the ability that comes back first; one waiting for rounds or its round's allowance shows an empty fade.</summary>
     public void UpdateCooldown()
     {
-        if (abilityList.Count > 1)
+        // An insertion sort, stable and in place: abilities with equal time left keep their order, and a frame allocates nothing.
+        for (int i = 1; i < abilityList.Count; i++)
         {
-            // A stable sort: abilities with equal time left keep their order.
-            List<AbilityToSimulation> sorted = [.. System.Linq.Enumerable.OrderBy(abilityList, a => a.CooldownRemaining)];
-            abilityList.Clear();
-            abilityList.AddRange(sorted);
+            AbilityToSimulation moving = abilityList[i];
+            float left = moving.CooldownRemaining;
+            int at = i - 1;
+            while (at >= 0 && abilityList[at].CooldownRemaining > left)
+            {
+                abilityList[at + 1] = abilityList[at];
+                at--;
+            }
+
+            abilityList[at + 1] = moving;
         }
 
         if (GetAbility() is { } shown)
@@ -143,9 +152,12 @@ public sealed class AbilityButton : PlayerActionButton, IUpdate, ITooltippable
         shown.Activate();
     }
 
-    private void SetCount(string text)
+    // The counter's text is only rebuilt when a number changes.
+    private void SetCount(int ready, int total)
     {
-        if (abilityCount is not null && abilityCount.Text != text) abilityCount.Text = text;
+        if (abilityCount is null || (ready, total) == countShown) return;
+        countShown = (ready, total);
+        abilityCount.Text = ready.ToString(CultureInfo.InvariantCulture) + "/" + total.ToString(CultureInfo.InvariantCulture);
     }
 
     private void SetFade(float fill)
