@@ -200,5 +200,10 @@ public sealed class AbilityMenu : Behaviour, IEnable, IDisable, IUpdate
 
     private void OnTowerUpgraded(TowerToSimulation tower, string[] newUpgrades) => UpdateActivatedAbilities(tower);
 
-    private void OnGameRestart() => SetMenuActive(false);
+    // A restart closes the panel; its toggle follows without asking again.
+    private void OnGameRestart()
+    {
+        inGameMenu?.abilityToggle?.SetIsOnWithoutNotify(false);
+        SetMenuActive(false);
+    }
 }

@@ -106,7 +106,7 @@ public sealed class AbilityMenuTests
     }
 
     [Fact]
-    public void A_closed_panel_switches_itself_off_after_its_fade_and_opening_again_rebuilds_it_from_the_map()
+    public void A_closed_panel_switches_itself_off_after_its_fade_opening_again_rebuilds_it_from_the_map_and_a_restart_closes_it()
     {
         using var match = new ShopMatchHost("Oskel");
         AbilityMenu menu = Open(match);
@@ -121,6 +121,13 @@ public sealed class AbilityMenuTests
         Assert.Empty(menu.abilityButtons);
         match.Screen.abilityToggle.IsChecked = true;
         Assert.Single(menu.abilityButtons);
+
+        // A restart closes it, and one press of the toggle opens it again.
+        match.Screen.RaiseGameRestart();
+        Assert.False(menu.IsOpen);
+        Assert.False(match.Screen.abilityToggle.IsChecked);
+        match.Steps.Press("AbilityToggle");
+        Assert.True(menu.IsOpen);
     }
 
     private static AbilityModel Storm(string name = "Storm", int cooldownFrames = 0, int livesCost = 0, int maxPerRound = -1)
