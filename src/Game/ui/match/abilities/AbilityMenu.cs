@@ -49,7 +49,6 @@ public sealed class AbilityMenu : Behaviour, IEnable, IDisable, IUpdate
             g.OnGameRestart += OnGameRestart;
         }
 
-        if (tweenAnimation is { } tween && !tween.IsCreated()) tween.CreateTween(0f, 0f, false);
         SetMenuActive(false);
     }
 
@@ -68,6 +67,9 @@ public sealed class AbilityMenu : Behaviour, IEnable, IDisable, IUpdate
     public void SetMenuActive(bool isActive)
     {
         if (isActive) GameObject.SetActive(true);
+
+        // Made on first use, so a tween handed over after the panel woke is made too.
+        if (tweenAnimation is { } tween && !tween.IsCreated()) tween.CreateTween(0f, 0f, false);
         IsOpen = isActive;
         if (isActive) tweenAnimation?.Show(false);
         else tweenAnimation?.Hide(false);
