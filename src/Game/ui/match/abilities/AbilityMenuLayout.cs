@@ -15,6 +15,9 @@ namespace Skyhollow.UI.Match.Abilities;
 public static class AbilityMenuLayout
 {
     public const float FadeSeconds = 0.15f;
+
+    /// <summary>The toggle's caption: the word the abilities tip uses as its title.</summary>
+    public const string ToggleTextKey = "Tip_ActivatedAbilities_Title";
     public static readonly Vector2 ButtonSize = new(72f, 72f);
     private static readonly Color PanelColour = new(34, 40, 58, 235);
     private static readonly Color ButtonColour = new(110, 80, 150);
@@ -22,7 +25,8 @@ public static class AbilityMenuLayout
     public static AbilityMenu Build(GameObject root, InGame inGame, Font? font)
     {
         GameObject holder = Ui.Node("Abilities").Rect(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(480f, 84f), new Vector2(560f, -146f)).Children(
-                Ui.Panel("AbilityToggle", PanelColour).ArtButton().At(0f, 0f, 84f, 84f).With<Toggle>().Children(UiArtNodes.Icon("AbilitiesIcon", "Star").Size(48f, 48f)),
+                Ui.Panel("AbilityToggle", PanelColour).ArtButton().At(0f, 0f, 84f, 84f).With<Toggle>().Children(
+                    Ui.Label("AbilitiesText", ToggleTextKey, 18f, font).Fill().With<Label>(static l => l.HorizontalAlignment = HorizontalTextAlignment.Center).With<TextLocalizer>(static l => l.localizeKey = ToggleTextKey)),
                 Ui.Panel("AbilityMenu", PanelColour).ArtPanel().At(92f, 0f, 388f, 84f).With<CanvasGroup>().With<UITweenSequence>().With<AbilityMenu>().Children(
                     Ui.Node("AbilityContent").Fill().Grid(ButtonSize, new Vector2(6f, 6f), 5, LayoutAlignment.MiddleLeft).Padding(6f, 6f, 6f, 6f)))
             .Build(root);
