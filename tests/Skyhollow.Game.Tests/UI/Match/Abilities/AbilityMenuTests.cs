@@ -130,6 +130,29 @@ public sealed class AbilityMenuTests
         Assert.True(menu.IsOpen);
     }
 
+    [Fact]
+    public void The_first_tower_with_an_ability_explains_abilities_and_opens_the_panel_with_its_button()
+    {
+        using var match = new MatchScreenHost();
+        // As for a player who has not seen the abilities tip: the toggle is hidden until then.
+        Toggle toggle = match.Screen.abilityToggle!;
+        toggle.GameObject.SetActive(false);
+
+        TowerModel hero = null!;
+        Bridge.BridgeMatch.WithHeroGraph(() => hero = Bridge.BridgeMatch.Hero());
+        AbilityModel storm = Storm();
+        hero.behaviors = hero.behaviors.Append(storm).ToArray();
+        hero.AddChild(new Model[] { storm });
+        match.Bridge.GameSimulation.towerManager.CreateTower(hero, new Sim.Objects.Maths.Vector3(0f, 0f, 0f), zeroCost: true, null);
+        match.Ui.Frames(2);
+
+        Assert.True(toggle.GameObject.ActiveSelf && toggle.IsChecked);
+        AbilityMenu menu = match.Screen.GetComponentInChildren<AbilityMenu>(true)!;
+        Assert.True(menu.IsOpen);
+        Assert.Equal(new[] { "Storm" }, menu.abilityButtons.Keys);
+        match.TapThroughTip();
+    }
+
     private static AbilityModel Storm(string name = "Storm", int cooldownFrames = 0, int livesCost = 0, int maxPerRound = -1)
     {
         var model = new AbilityModel(name, name, string.Empty, 0, string.Empty, 0, System.Array.Empty<AbilityBehaviorModel>(), 0f, 0f, 0f, 0f, 0f, livesCost, maxPerRound, false, false, string.Empty, false, SimAudioEffectEventType.None, false, false);
