@@ -11,6 +11,9 @@ public static class QuestScreensRegistration
     public static void Register(EngineHost host, Font? font)
     {
         System.ArgumentNullException.ThrowIfNull(host);
+        QuestTexts.InstallIconTags();
+        DailyRewardsLayout.RegisterTemplates(host, font);
         if (!host.Scenes.IsRegistered(SceneNames.UI_DailyRewards)) DailyRewardsLayout.Register(host, font);
+        if (!host.Scenes.IsRegistered(SceneNames.UI_DailyQuests)) DailyQuests.DailyQuestsLayout.Register(host, font);
     }
 }

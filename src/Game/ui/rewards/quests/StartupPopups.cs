@@ -8,7 +8,7 @@ namespace Skyhollow.UI.Rewards.Quests;
 /// <summary>
 /// The popups the front end opens by itself when its home screen shows: a due rank-up first, then the daily login
 /// reward when one waits and the popup has not been seen today. One per show: closing it shows the home screen
-/// again, which opens the next.
+/// again, which opens the next. Newly available fixed quests are handed out first.
 /// </summary>
 public static class StartupPopups
 {
@@ -16,6 +16,8 @@ public static class StartupPopups
     public static bool TryOpenNext(SkyhollowPlayer? player, UISceneManager? screens)
     {
         if (player is null || screens is null) return false;
+        FixedQuestCheck.Run(player, screens.Host);
+        DailyQuests.QuestsButton.RefreshAll(screens.Host);
         string? scene = PlayerRankUtility.CanPlayerCanRankUp(player) && screens.Host.Scenes.IsRegistered(SceneNames.UI_PlayerRankUpPopup) ? SceneNames.UI_PlayerRankUpPopup
             : DailyRewardsScreen.ShouldOpenAtStart(player) && screens.Host.Scenes.IsRegistered(SceneNames.UI_DailyRewards) ? SceneNames.UI_DailyRewards
             : null;

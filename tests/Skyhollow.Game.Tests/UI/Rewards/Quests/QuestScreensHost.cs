@@ -65,6 +65,9 @@ internal sealed class QuestScreensHost : IDisposable
         where T : class
     {
         Steps.WaitUntil(() => Ui.Manager.TopScene?.sceneInterface is T && !Ui.Manager.IsStillChangingScreens, typeof(T).Name + " to open");
+
+        // What the screen made as it showed starts on the next frame.
+        Steps.Frames(1);
         return (T)Top!;
     }
 
