@@ -24,6 +24,8 @@ public static class QuestsHomeButtons
         System.ArgumentNullException.ThrowIfNull(home);
         GameObject quests = Button(home, "Quests", "Frontend_Quests", -900, SceneNames.UI_DailyQuests, font);
         quests.AddComponent<QuestsButton>();
+        GameObject achievements = Button(home, "Achievements", "Frontend_Achievements", -1120, SceneNames.UI_Achievements, font);
+        achievements.AddComponent<Achievements.AchievementsButton>();
     }
 
     private static GameObject Button(GameObject home, string name, string textKey, float x, string scene, Font? font)

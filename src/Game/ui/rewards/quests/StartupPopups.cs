@@ -18,6 +18,9 @@ public static class StartupPopups
         if (player is null || screens is null) return false;
         FixedQuestCheck.Run(player, screens.Host);
         DailyQuests.QuestsButton.RefreshAll(screens.Host);
+        var achievementButtons = new System.Collections.Generic.List<Achievements.AchievementsButton>();
+        screens.Host.FindObjectsOfType(achievementButtons, false);
+        foreach (Achievements.AchievementsButton button in achievementButtons) button.RefreshNotifications();
         string? scene = PlayerRankUtility.CanPlayerCanRankUp(player) && screens.Host.Scenes.IsRegistered(SceneNames.UI_PlayerRankUpPopup) ? SceneNames.UI_PlayerRankUpPopup
             : DailyRewardsScreen.ShouldOpenAtStart(player) && screens.Host.Scenes.IsRegistered(SceneNames.UI_DailyRewards) ? SceneNames.UI_DailyRewards
             : null;
