@@ -16,5 +16,6 @@ public static class QuestScreensRegistration
         if (!host.Scenes.IsRegistered(SceneNames.UI_DailyRewards)) DailyRewardsLayout.Register(host, font);
         if (!host.Scenes.IsRegistered(SceneNames.UI_DailyQuests)) DailyQuests.DailyQuestsLayout.Register(host, font);
         if (!host.Scenes.IsRegistered(SceneNames.UI_Achievements)) Achievements.AchievementsLayout.Register(host, font);
+        if (!host.Scenes.IsRegistered(SceneNames.UI_PlayerRankUpPopup)) Rank.PlayerRankUpLayout.Register(host, font);
     }
 }
