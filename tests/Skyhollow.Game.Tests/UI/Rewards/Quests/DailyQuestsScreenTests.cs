@@ -9,6 +9,7 @@ using Skyhollow.UI.Framework.Screens;
 using Skyhollow.UI.Rewards;
 using Skyhollow.UI.Rewards.Quests.DailyQuests;
 using Skyhollow.UI.Store;
+using Skyhollow.UI.Store.Adverts;
 using Xunit;
 
 namespace Skyhollow.Game.Tests.UI.Rewards.Quests;
@@ -208,6 +209,48 @@ public class DailyQuestsScreenTests
         Assert.Null(host.Player.Profile.quests.DailyQuestSlots[0].Quest);
         Assert.True(slot.empty!.GameObject.ActiveSelf);
         Assert.False(quest.IsComplete);
+    }
+
+    [Fact]
+    public void The_first_reroll_may_be_paid_by_an_advert_that_pays_out_and_one_that_does_not_changes_nothing()
+    {
+        using QuestScreensHost host = Host();
+        QZAdInterface? previous = QZAdInterface.instance;
+        var service = new Skyhollow.Shell.Boot.StandInAdverts();
+        var timer = new Skyhollow.Foundation.Promises.PromiseTimer();
+        QZAdInterface.instance = new QZAdInterface(service, Skyhollow.Foundation.Utilities.TargetPlatform.GooglePlay, timer, new QZAdMediationHandler(service, timer) { androidAppId = "android-key" });
+        var events = new System.Collections.Generic.List<(InGameCurrency, int)>();
+        QuestRerolledEventHandler onRerolled = d => events.Add((d.InGameCurrency, d.InGameCurrencyValue));
+        PlayerEvents.QuestRerolled += onRerolled;
+        try
+        {
+            Open(host);
+            host.Steps.Press("QuestSlot_0/Pick");
+            QuestSlot saved = host.Player.Profile.quests.DailyQuestSlots[0];
+            Assert.Equal("Reroll <sprite name=Advert>", host.Steps.Get<Skyhollow.Engine.UI.Label>("QuestSlot_0/RerollAd/Text").Text);
+
+            host.Steps.Press("QuestSlot_0/RerollAd");
+            service.Report(AdvertEvent.RewardedOpened);
+            service.Report(AdvertEvent.RewardedClosed);
+            timer.Update(QZAdInterface.kShowingTimeout);
+            Assert.Equal(0, saved.reRolls);
+            Assert.Empty(events);
+
+            int seed = saved.randomSeed;
+            host.Steps.Press("QuestSlot_0/RerollAd");
+            service.Report(AdvertEvent.RewardedOpened);
+            service.Report(AdvertEvent.RewardedPaidOut);
+            service.Report(AdvertEvent.RewardedClosed);
+            timer.Update(QZAdInterface.kShowingTimeout);
+            Assert.Equal((1, new Foundation.Random(seed).Next()), (saved.reRolls, saved.randomSeed));
+            Assert.Equal(new[] { (InGameCurrency.Ad, 0) }, events);
+            Assert.False(host.Steps.Exists("QuestSlot_0/RerollAd"));
+        }
+        finally
+        {
+            PlayerEvents.QuestRerolled -= onRerolled;
+            QZAdInterface.instance = previous;
+        }
     }
 
     [Fact]
