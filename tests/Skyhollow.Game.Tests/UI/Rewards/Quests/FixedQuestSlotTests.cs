@@ -80,6 +80,24 @@ public class FixedQuestSlotTests
         host.Settle<WishOrbsPopup>();
     }
 
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void An_objective_paying_only_powers_shows_their_count_with_the_power_hint(int powerRewards, bool valueShown)
+    {
+        using QuestScreensHost host = Host();
+        var builder = new QuestObjective_Builder_Simple<WinGame> { objective = { target = 1 }, rewards = new List<QuestReward_Builder>() };
+        for (int i = 0; i < powerRewards; i++) builder.rewards.Add(new QuestReward_Builder<Powers> { reward = { qty = 2, rarity = Sim.TowerGraph.Nodes.EquipmentRarity.Rare } });
+        host.Player.AddFixedQuest(new Quest(QuestChestType.Bronze, builder.Build(host.Player, null)!) { Id = "powers" });
+
+        DailyQuestsFixedSlot slot = Slot(host, "powers");
+
+        Assert.Equal(valueShown, slot.rewardDisplay!.displayType == Skyhollow.UI.Rewards.Quests.Tiles.EventRewardsNormalDisplay.DisplayType.ValueDisplay);
+        if (!valueShown) return;
+        Assert.Equal("<sprite name=CommonPower>2", slot.rewardDisplay.valueDisplay!.valueText!.Text);
+        Assert.Equal("Powers you can use in any match.", slot.rewardDisplay.TooltipText);
+    }
+
     private sealed class RecordingGo : IQuestGoNavigation
     {
         public List<string> Calls { get; } = new();
