@@ -24,6 +24,7 @@ internal sealed class QuestScreensHost : IDisposable
     private readonly QuestsData? previousQuests = QuestsData.data;
     private readonly AchievementsData? previousAchievements = AchievementsData.data;
     private readonly Func<DateTime> previousSlotClock = QuestSlot.UtcNow;
+    private readonly Func<bool> previousTutorial = Skyhollow.UI.Rewards.Quests.DailyQuests.QuestsButton.TutorialRunning;
 
     public QuestScreensHost(Action<Skyhollow.Engine.EngineHost>? registerFirst = null)
     {
@@ -84,6 +85,7 @@ internal sealed class QuestScreensHost : IDisposable
     public void Dispose()
     {
         QuestSlot.UtcNow = previousSlotClock;
+        Skyhollow.UI.Rewards.Quests.DailyQuests.QuestsButton.TutorialRunning = previousTutorial;
         GameRewardUtility.DailyRewardTable = previousDaily;
         QuestsData.data = previousQuests;
         AchievementsData.data = previousAchievements;
