@@ -49,12 +49,20 @@ public static class FrontendWorldOverlayLayout
                         .With<Loadout.CharacterLoadout_MainMenuButton>().With<NotificationIcon>().Children(CountBadge(font)),
                     Button("Powers", FrontendHomeLayout.StoreColour, Loadout.LoadoutCollectionScenes.OpenPowers, "Frontend_Powers", 3, 1, font)
                         .With<Loadout.Powers.PowersScreen_MainMenuButton>().With<NotificationIcon>().Children(CountBadge(font)),
-                    Button("Quests", QuestsColour, () => Open(SceneNames.UI_DailyQuests), "Frontend_Quests", 0, 2, font).Key("quests").Children(
-                        Ui.Node("Highlight").Rect(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(24, 24), new Vector2(-6, 6)).Image(new Color(250, 220, 60)).Key("questHighlight")),
-                    Button("DailyRewards", DailyRewardsColour, () => Open(SceneNames.UI_DailyRewards), "Frontend_DailyRewards", 1, 2, font).Key("dailyRewards")))
+                    Button("Quests", QuestsColour, () => Open(SceneNames.UI_DailyQuests), "Frontend_Quests", 0, 2, font).Key("quests")
+                        .Children(
+                            Ui.Node("Highlight").Rect(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(24, 24), new Vector2(-6, 6)).Image(new Color(250, 220, 60)).Key("questHighlight"),
+                            CountBadge(font).Key("questBadge")),
+                    Button("Achievements", QuestsColour, () => Open(SceneNames.UI_Achievements), "Frontend_Achievements", 1, 2, font).Key("achievements")
+                        .Children(CountBadge(font).Key("achievementBadge")),
+                    Button("DailyRewards", DailyRewardsColour, () => Open(SceneNames.UI_DailyRewards), "Frontend_DailyRewards", 2, 2, font).Key("dailyRewards")))
             .Build(parent, keyed);
 
         NewsMarker.Add(keyed["news"]);
+        Badged(keyed["quests"], keyed["questBadge"]);
+        keyed["quests"].AddComponent<Rewards.Quests.DailyQuests.QuestsButton>();
+        Badged(keyed["achievements"], keyed["achievementBadge"]);
+        keyed["achievements"].AddComponent<Rewards.Quests.Achievements.AchievementsButton>();
         GameObject host = bar.CreateChild("FrontendWorldOverlay");
         host.SetActive(false);
         FrontendWorldOverlay overlay = host.AddComponent<FrontendWorldOverlay>();
@@ -93,6 +101,14 @@ public static class FrontendWorldOverlayLayout
             .Rect(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(200, 80), new Vector2(-(column * 220), -(row * 100)))
             .With<RectTransform>(r => r.Pivot = new Vector2(1f, 1f)).ArtButton()
             .Children(Caption(key, 32, font));
+
+    // The count of what waits behind a quests button, shown in its badge.
+    private static void Badged(GameObject button, GameObject badge)
+    {
+        NotificationIcon icon = button.AddComponent<NotificationIcon>();
+        icon.notificationRoot = badge;
+        icon.notificationText = badge.GetComponentInChildren<Label>(includeInactive: true);
+    }
 
     // The count of what is new behind a collection button, in its corner.
     private static UiNode CountBadge(Font? font) =>
