@@ -158,6 +158,7 @@ public sealed class FrontendWorld : SimplePopupDisplay, IFrontendWorld, IStart, 
         worldMover?.SetWorldMovementEnabled(true);
         popups.ClearSelection = () => ClearSelection(false);
         bool opened = popups.CheckForPopups(bFirstShow ? PopupCheckMode.SceneInterfaceFirstShow : PopupCheckMode.SceneInterfaceReShow, DidPreviouslyWinMap);
+        CheckForAvailableFixedQuests();
         DidPreviouslyWinMap = false;
         if (opened) return;
         if (showBeaconUnlock && !IsPlayingUnlock)
@@ -211,6 +212,17 @@ public sealed class FrontendWorld : SimplePopupDisplay, IFrontendWorld, IStart, 
         foreach (LocationTrigger t in triggers) t.AllowTrigger = allow;
 
         if (!allow) ShowLocationCallouts(false);
+    }
+
+    // Newly open fixed quests are handed out, and the quests and achievements buttons count what waits.
+    private void CheckForAvailableFixedQuests()
+    {
+        if (Player is not { } player) return;
+        Rewards.Quests.FixedQuestCheck.Run(player, Host);
+        Rewards.Quests.DailyQuests.QuestsButton.RefreshAll(Host);
+        var achievements = new List<Rewards.Quests.Achievements.AchievementsButton>();
+        Host.FindObjectsOfType(achievements, false);
+        foreach (Rewards.Quests.Achievements.AchievementsButton button in achievements) button.RefreshNotifications();
     }
 
     public override void Leave(bool bHide)

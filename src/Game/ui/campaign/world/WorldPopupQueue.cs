@@ -83,7 +83,7 @@ public sealed class WorldPopupQueue
     }
 
     public bool CheckForDailyRewards(SkyhollowPlayer player) =>
-        OpenWhen(GameRewardUtility.AreNewDailyRewardsAvailable(player) && player.Profile.progress.dailyRewardLastSeenTime.Date != UtcNow().Date, SceneNames.UI_DailyRewards);
+        OpenWhen(Rewards.Quests.DailyRewards.DailyRewardsScreen.ShouldOpenAtStart(player), SceneNames.UI_DailyRewards);
 
     /// <summary>Never on the first run, which only notes the version; then once per newer (major, minor).</summary>
     public bool TryShowUpdatePopup(SkyhollowPlayer player)

@@ -144,9 +144,9 @@ public class DailyRewardsScreenTests
         using QuestScreensHost host = Host();
         host.Player.Profile.rank = 2;
         host.Ui.Manager.StartOpenPopupScene(SceneNames.MainMenu, null, false, false, null);
-        host.Settle<FrontendPlaceholderScreen>();
+        host.Settle<IFrontendWorld>();
         host.Steps.Frames(10);
-        Assert.IsType<FrontendPlaceholderScreen>(host.Top);
+        Assert.IsAssignableFrom<IFrontendWorld>(host.Top);
 
         host.Player.Profile.rank = 3;
         host.Ui.Manager.StartOpenPopupScene(SceneNames.UI_Settings, null, false, false, null);
@@ -156,7 +156,7 @@ public class DailyRewardsScreenTests
 
         host.Back();
         host.Steps.Frames(10);
-        Assert.IsType<FrontendPlaceholderScreen>(host.Top);
+        Assert.IsAssignableFrom<IFrontendWorld>(host.Top);
     }
 
     private static IEnumerable<GameObject> ChildObjects(GameObject parent) => Enumerable.Range(0, parent.Transform.ChildCount).Select(i => parent.Transform.GetChild(i).GameObject).Where(c => !c.IsDestroyed).ToList();

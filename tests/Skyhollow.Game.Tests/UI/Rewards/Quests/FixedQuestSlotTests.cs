@@ -41,7 +41,7 @@ public class FixedQuestSlotTests
     {
         using QuestScreensHost host = Host();
         host.Ui.Manager.StartOpenPopupScene(SceneNames.MainMenu, null, false, false, null);
-        host.Settle<FrontendPlaceholderScreen>();
+        host.Settle<IFrontendWorld>();
         Quest quest = host.Player.Profile.quests.FixedQuests.Single(q => q.Id == "first_steps");
         Assert.Equal("2", host.Steps.Get<Skyhollow.Engine.UI.Label>("Quests/Badge/Count").Text);
 

@@ -89,10 +89,10 @@ public class PlayerRankUpPopupTests
         try
         {
             host.Ui.Manager.StartOpenPopupScene(SceneNames.MainMenu, null, false, false, null);
-            host.Settle<FrontendPlaceholderScreen>();
+            host.Settle<IFrontendWorld>();
             host.Ui.Manager.StartOpenPopupScene(SceneNames.UI_PlayerRankUpPopup, null, false, false, null);
             host.Steps.Frames(30);
-            Assert.IsType<FrontendPlaceholderScreen>(host.Top);
+            Assert.IsAssignableFrom<IFrontendWorld>(host.Top);
             Assert.Equal(4, host.Player.Rank);
 
             host.Player.Profile.resources.xp = 400;
