@@ -75,7 +75,7 @@ public class BootFlowWindowTests
             Assert.True(CountBright(title, 270, 536, 1000, 576) > 100, "the title's status line is missing");
 
             PngImage frontEnd = WaitForShot(lines, shots, "front-end");
-            AssertColour(frontEnd, 640, 400, (50, 110, 70), "the front end's plain home background");
+            Assert.True(CountWhere(frontEnd, 300, 420, 980, 560, static (r, g, b) => g > 120 && g > r + 30 && g > b + 40) > 10000, "the world map's grass is not drawn behind the overlay");
             AssertColour(frontEnd, 1100, 40, (25, 40, 80), "the overlay's stat bar");
             AssertColour(frontEnd, 270, 40, (255, 215, 94), "the coin icon of the stat bar");
             Assert.True(CountBright(frontEnd, 300, 15, 380, 65) > 60, "the new player's coins are missing");
@@ -87,9 +87,10 @@ public class BootFlowWindowTests
             string preferences = File.ReadAllText(Directory.GetFiles(Path.Combine(root, "home"), "preferences.json", SearchOption.AllDirectories)[0]);
             Assert.Matches("\"mute_music\"\\s*:\\s*1", preferences);
 
-            // The home screen's play button starts the campaign's first map: the meadow's ground under the match camera.
-            AssertColour(frontEnd, 510, 260, (70, 170, 60), "the home screen's play button");
-            input.Click(640, 230);
+            // The world map side bar's play button, bottom left once the bar has faded in, starts the campaign's
+            // first map: the meadow's ground under the match camera.
+            Thread.Sleep(1500);
+            input.Click(180, 640);
             PngImage match = WaitForShot(lines, shots, "match-started");
             AssertColour(match, 330, 59, (205, 175, 120), "a path of the meadow");
             AssertColour(match, 360, 500, (50, 110, 200), "the meadow's pond");
@@ -114,7 +115,8 @@ public class BootFlowWindowTests
     private static readonly (int R, int G, int B) SwitchOn = (60, 200, 90);
     private static readonly (int R, int G, int B) SwitchOff = (80, 80, 80);
     private static readonly (int R, int G, int B) CloseButton = (220, 70, 70);
-    private static readonly (int R, int G, int B) HomeBackground = (50, 110, 70);
+    // The world map side bar's play button.
+    private static readonly (int R, int G, int B) WorldPlay = (70, 170, 60);
     private static readonly (int R, int G, int B) StatBar = (25, 40, 80);
 
     // Everything a new player does on the way in, by real pointer and key events on the window, each screen
@@ -189,7 +191,7 @@ public class BootFlowWindowTests
             // Start, from the smaller window, into the front end.
             window.Click(Centre(startButton));
             WaitForShot(lines, shots, "front-end");
-            PngImage frontEnd = window.WaitUntil(p => FindColour(p, HomeBackground, 20_000) is not null, "the front end", StepLimit);
+            PngImage frontEnd = window.WaitUntil(p => FindColour(p, WorldPlay, 2000) is not null, "the front end", StepLimit);
             Found(frontEnd, StatBar, "the overlay's stat bar");
             Assert.True(CountWhere(frontEnd, 0, 0, frontEnd.Width, 90, static (r, g, b) => r > 230 && g > 170 && b < 130) > 40, "the coin icon of the stat bar is missing");
             Assert.Single(Directory.GetFiles(Path.Combine(root, "home", "data", "vorl"), "Profile.Save", SearchOption.AllDirectories));
