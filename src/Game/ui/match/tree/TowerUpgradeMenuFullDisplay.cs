@@ -71,7 +71,6 @@ public sealed partial class TowerUpgradeMenuFullDisplay : Behaviour, IEnable, ID
     private readonly List<ShopMenu> shops = new();
     private readonly List<TowerSelectionMenu> towerLists = new();
     private EngineToSimulation? subscribedBridge;
-    private IHardwareBackSupport? backBefore;
     private bool created;
     private bool holdsMatch;
     private bool closing;
@@ -169,8 +168,6 @@ public sealed partial class TowerUpgradeMenuFullDisplay : Behaviour, IEnable, ID
             holdsMatch = true;
             match.StopClock();
             match.LockShop();
-            backBefore = match.HardwareBackController;
-            match.HardwareBackController = this;
         }
 
         GameObject.SetActive(active);
@@ -185,8 +182,6 @@ public sealed partial class TowerUpgradeMenuFullDisplay : Behaviour, IEnable, ID
     {
         if (!holdsMatch || inGame is not { } match) return;
         holdsMatch = false;
-        if (ReferenceEquals(match.HardwareBackController, this)) match.HardwareBackController = backBefore;
-        backBefore = null;
         match.ResumeClock();
         match.UnlockShop();
     }
@@ -247,9 +242,9 @@ public sealed partial class TowerUpgradeMenuFullDisplay : Behaviour, IEnable, ID
         if (closing && AllHidden()) FinishedHiding();
     }
 
-    // A screen under the scene manager hears the back key from it; the display takes the key itself only where
-    // no manager routes it (the match hands it over while the display is open).
-    private bool IsTakenByScreens() => UISceneManager.instance is not null && (inGame is null || ReferenceEquals(inGame.HardwareBackController, this));
+    // On the hero screens the popup holding the display hears the back key from the screen manager and closes
+    // with it. In a match the display takes the key itself: the match ignores it while its clock is held.
+    private bool IsTakenByScreens() => inGame is null && UISceneManager.instance is not null;
 
     /// <summary>Plays the hide animations; the display switches off when they end.</summary>
     public void OnCloseButton()
