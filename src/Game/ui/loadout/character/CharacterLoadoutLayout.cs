@@ -34,6 +34,7 @@ public static class CharacterLoadoutLayout
     {
         System.ArgumentNullException.ThrowIfNull(host);
         RegisterTemplates(host, font);
+        CharacterLoadout_UpgradeLayoutLayout.Register(host, font);
         host.Scenes.Register(SceneNames.UI_CharacterLoadout_Character, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, SceneNames.UI_CharacterLoadout_Character, 10);
@@ -45,6 +46,8 @@ public static class CharacterLoadoutLayout
                 Ui.Label("Progress", string.Empty, 28, font).At(60, 150, 400, 40).Key("progress"),
                 Ui.Button("LevelUp", LevelUpFill, () => screen?.OnXpButtonClick()).At(60, 200, 280, 72).ArtButton().Key("xp").Children(
                     Ui.Label("Text", "loadout_upgrade", 30, font).With<TextLocalizer>(l => l.localizeKey = "loadout_upgrade").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill()),
+                Ui.Button("Upgrades", PanelFill, () => screen?.OnShowUpgrades()).At(360, 200, 200, 72).ArtButton().Key("upgrades").Children(
+                    Ui.Label("Text", "UpgradeTree", 26, font).With<TextLocalizer>(l => l.localizeKey = "UpgradeTree").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill()),
                 Ui.Button("Previous", PanelFill, () => screen?.Step(-1)).At(20, 20, 72, 72).ArtButton().Key("previous").Children(
                     Ui.Label("Text", "<", 40, font).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill()),
                 Ui.Button("Next", PanelFill, () => screen?.Step(1)).Rect(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(72, 72), new Vector2(-260, -20)).With<RectTransform>(r => r.Pivot = new Vector2(1f, 1f)).ArtButton().Key("next").Children(

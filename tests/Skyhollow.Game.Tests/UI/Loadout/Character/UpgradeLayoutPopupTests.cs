@@ -1,0 +1,75 @@
+using System;
+using System.IO;
+using Skyhollow.Game.Tests.Shell;
+using Skyhollow.Sim.TowerGraph.Authoring;
+using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.Models.Store;
+using Skyhollow.Sim.TowerGraph.Data;
+using Skyhollow.Sim.TowerGraph.Nodes;
+using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Loadout;
+using Skyhollow.UI.Match.Tree;
+using Xunit;
+
+namespace Skyhollow.Game.Tests.UI.Loadout.Character;
+
+[Collection(UiTestHost.Collection)]
+public sealed class UpgradeLayoutPopupTests : IDisposable
+{
+    private readonly UiTestHost host = new();
+    private readonly LoadoutFixture fixture = new();
+    private readonly string archer;
+    private readonly string volley;
+    private readonly Graph graph;
+
+    public UpgradeLayoutPopupTests()
+    {
+        // The shipped hero under a name of this test's own, with a layout that places its first upgrade.
+        archer = fixture.Name("Archer");
+        volley = "KeenArrows";
+        string source = File.ReadAllText(GameHostFixture.RepositoryFile("content/towers/Oskel.graph.json")).Replace("Oskel", archer, StringComparison.Ordinal).Replace("\"towerBaseType\": \"" + archer + "\"", "\"towerBaseType\": \"Oskel\"", StringComparison.Ordinal);
+        graph = TowerGraphSource.Compile("towers/" + archer + ".graph.json", source).Build();
+        Assert.True(TowerDataStore.AddTowerGraph(archer, graph));
+        var layout = new TowerUpgradeLayout { towerXpGate = new TowerXpGates { levelXpGates = new[] { 0, 10 } } };
+        layout.upgrades.Add(new TowerUpgradeLayout.UpgradeLayout { id = volley, position = new Sim.Objects.Maths.Vector2(0f, 0f) });
+        TowerDataStore.AddTowerUpgradeLayout(archer, layout);
+        fixture.Player.UnlockTower(archer);
+        Skyhollow.Shell.Boot.BootScenes.Register(host.Host);
+    }
+
+    public void Dispose()
+    {
+        TowerDataStore.RemoveTowerGraph(archer, graph);
+        fixture.Dispose();
+        host.Dispose();
+    }
+
+    [Fact]
+    public void The_character_screen_opens_its_heros_tree_with_base_prices_and_hover_texts_and_closing_the_tree_closes_the_popup()
+    {
+        CharacterLoadout_Character.SetupScreen(new CharacterLoadout_Character.ScreenData { characterHint = archer });
+        host.Manager.StartOpenPopupScene(SceneNames.UI_CharacterLoadout_Character, null, true, false, null);
+        host.Steps.WaitUntil(() => host.Steps.Exists("CharacterLoadout/Upgrades"), "the character screen");
+        host.Frames(3);
+        CharacterLoadout_Character screen = host.Steps.Get<CharacterLoadout_Character>("CharacterLoadout");
+
+        host.Steps.Press("CharacterLoadout/Upgrades");
+        host.Steps.WaitUntil(() => host.Steps.Exists("UpgradeTree/" + volley), "the upgrade tree");
+        var popup = host.Steps.Get<CharacterLoadout_UpgradeLayout>("CharacterLoadout_UpgradeLayout");
+        TowerUpgradeMenuFullDisplay tree = popup.upgradeDisplay!;
+        Assert.Same(screen.character!.model, tree.towerModel);
+        Assert.Equal(eStatBarType.ForceHidden, popup.GetStatsBarType());
+        var cell = tree.upgradeObjects[0];
+        Assert.Equal(120f, cell.Cost);
+        Assert.False(cell.IsInteractable, "a hero screen only shows the tree");
+
+        cell.GetComponent<UpgradeTooltipHover>()!.ShowInfo();
+        host.Frames(1);
+        Assert.True(popup.infoContext!.contextRoot!.ActiveSelf);
+        Assert.Equal("<b>" + volley + "</b>: " + volley + "_desc", popup.infoContext.descriptionText!.Text);
+
+        host.Steps.Press("UpgradeTree/Close");
+        host.Steps.WaitUntil(() => !host.IsLoaded(CharacterLoadout_UpgradeLayout.kScreenName), "the popup to close");
+        Assert.True(host.Steps.Exists("CharacterLoadout/Upgrades"), "the character screen is back");
+    }
+}
