@@ -45,7 +45,9 @@ public static class CharacterLoadoutLayout
                 Ui.Label("Level", string.Empty, 32, font).At(60, 100, 400, 48).Key("level"),
                 Ui.Label("Progress", string.Empty, 28, font).At(60, 150, 400, 40).Key("progress"),
                 Ui.Button("LevelUp", LevelUpFill, () => screen?.OnXpButtonClick()).At(60, 200, 280, 72).ArtButton().Key("xp").Children(
-                    Ui.Label("Text", "loadout_upgrade", 30, font).With<TextLocalizer>(l => l.localizeKey = "loadout_upgrade").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill()),
+                    Ui.Label("Text", "loadout_upgrade", 30, font).With<TextLocalizer>(l => l.localizeKey = "loadout_upgrade").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill().Key("xpReady"),
+                    Ui.Label("NeedXp", "loadout_upgrade_need_xp", 24, font).With<TextLocalizer>(l => l.localizeKey = "loadout_upgrade_need_xp").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill().Key("xpNeeded"),
+                    Ui.Label("MaxLevel", "loadout_upgrade_max_level", 24, font).With<TextLocalizer>(l => l.localizeKey = "loadout_upgrade_max_level").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill().Key("xpMax")),
                 Ui.Button("Upgrades", PanelFill, () => screen?.OnShowUpgrades()).At(360, 200, 200, 72).ArtButton().Key("upgrades").Children(
                     Ui.Label("Text", "UpgradeTree", 26, font).With<TextLocalizer>(l => l.localizeKey = "UpgradeTree").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill()),
                 Ui.Button("Previous", PanelFill, () => screen?.Step(-1)).At(20, 20, 72, 72).ArtButton().Key("previous").Children(
@@ -72,6 +74,11 @@ public static class CharacterLoadoutLayout
             screen.levelText = keyed["level"].GetComponent<Label>();
             screen.progressText = keyed["progress"].GetComponent<Label>();
             screen.xpButton = keyed["xp"].GetComponent<Button>();
+            CharacterLoadout_UpgradeButton looks = keyed["xp"].AddComponent<CharacterLoadout_UpgradeButton>();
+            looks.objectSwitches[Upgradability.CanUpgrade] = keyed["xpReady"];
+            looks.objectSwitches[Upgradability.RequireMoreTokens] = keyed["xpNeeded"];
+            looks.objectSwitches[Upgradability.AtMaxLevel] = keyed["xpMax"];
+            screen.onUpgradabilityChanged += looks.StatusChanged;
             screen.previousCharacter = keyed["previous"].GetComponent<Button>();
             screen.nextCharacter = keyed["next"].GetComponent<Button>();
             screen.statsPanel = StatsPanel(keyed);

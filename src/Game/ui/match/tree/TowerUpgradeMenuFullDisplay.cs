@@ -145,9 +145,10 @@ public sealed partial class TowerUpgradeMenuFullDisplay : Behaviour, IEnable, ID
         towerModel = model;
         towerName = model.name;
         towerLevel = model.baseType == TowerBaseType.Minion ? null : tower?.level ?? CurrentPlayer()?.CurrentTowerLevel(model.name) ?? model.level;
-        if (GameObject.ActiveSelf && !closing)
+        if (GameObject.ActiveSelf)
         {
-            // Open already: show the new tower in place.
+            // Open already, or closing: show the new tower in place and stay open.
+            closing = false;
             Rebuild();
             return;
         }

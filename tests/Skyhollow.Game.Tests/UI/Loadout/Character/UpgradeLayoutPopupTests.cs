@@ -72,4 +72,34 @@ public sealed class UpgradeLayoutPopupTests : IDisposable
         host.Steps.WaitUntil(() => !host.IsLoaded(CharacterLoadout_UpgradeLayout.kScreenName), "the popup to close");
         Assert.True(host.Steps.Exists("CharacterLoadout/Upgrades"), "the character screen is back");
     }
+
+    [Fact]
+    public void The_level_up_button_shows_the_look_of_the_heros_next_level_need_ready_or_at_the_top()
+    {
+        CharacterLoadout_Character.SetupScreen(new CharacterLoadout_Character.ScreenData { characterHint = archer });
+        host.Manager.StartOpenPopupScene(SceneNames.UI_CharacterLoadout_Character, null, true, false, null);
+        host.Steps.WaitUntil(() => host.Steps.Exists("CharacterLoadout/Upgrades"), "the character screen");
+        host.Frames(3);
+        CharacterLoadout_Character screen = host.Steps.Get<CharacterLoadout_Character>("CharacterLoadout");
+        Assert.Equal("NeedXp", Shown());
+
+        fixture.Player.AddTowerXpCurrency(Sim.Models.Core.TowerBaseType.Oskel, 10);
+        screen.RefreshScreen();
+        host.Frames(3);
+        Assert.Equal("Text", Shown());
+
+        screen.OnXpButtonClick();
+        Assert.Equal("MaxLevel", Shown());
+    }
+
+    private string Shown()
+    {
+        var shown = new System.Collections.Generic.List<string>();
+        foreach (string name in new[] { "Text", "NeedXp", "MaxLevel" })
+        {
+            if (host.Steps.Exists("CharacterLoadout/LevelUp/" + name)) shown.Add(name);
+        }
+
+        return string.Join(",", shown);
+    }
 }
