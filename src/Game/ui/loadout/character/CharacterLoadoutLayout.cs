@@ -101,19 +101,49 @@ public static class CharacterLoadoutLayout
             var keyed = new Dictionary<string, GameObject>();
             CharacterUpgrade? screen = null;
             GameObject root = Ui.Button("CharacterUpgrade", new Color(10, 12, 24, 220), () => screen?.OnBackgroundClicked()).Fill().Active(false).Key("root").Children(
-                Ui.Panel("Panel", PanelFill).Size(640, 420).ArtPanel().Children(
+                Ui.Panel("Panel", PanelFill).Size(700, 600).ArtPanel().Children(
                     Ui.Label("Name", string.Empty, 40, font).Top(24, 56).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("name"),
                     Ui.Label("Caption", "character_level_up", 30, font).Top(96, 44).With<TextLocalizer>(l => l.localizeKey = "character_level_up").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center),
                     Ui.Label("Level", string.Empty, 96, font).Top(150, 120).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("level"),
-                    Ui.Label("Slots", string.Empty, 26, font).Top(290, 100).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("slots")))
+                    Ui.Label("Slots", string.Empty, 26, font).Top(276, 64).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("slots"),
+                    Ui.Node("UpgradesInfo").Top(346, 128).Key("upgradesInfo").Children(
+                        Ui.Label("Title", "character_upgrades_unlocked", 24, font).Top(0, 30).With<TextLocalizer>(l => l.localizeKey = "character_upgrades_unlocked").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center),
+                        Ui.Node("List").Rect(Vector2.Zero, Vector2.One, new Vector2(-40, -34), new Vector2(0, 17)).Grid(UnlockSize, new Vector2(12, 6), 2, LayoutAlignment.UpperCenter).Key("upgradeList")),
+                    Ui.Node("ImprovedStats").Top(480, 100).Key("improved").Children(
+                        Ui.Label("Title", "character_level_boost", 24, font).Top(0, 30).With<TextLocalizer>(l => l.localizeKey = "character_level_boost").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center),
+                        UnlockLine("Boost", font).Rect(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), UnlockSize, new Vector2(0, 62)).Key("boost"))))
                 .Build(canvas.GameObject, keyed);
             screen = root.AddComponent<CharacterUpgrade>();
             screen.popupDisplayCanvases = new[] { canvas };
             screen.towerNameText = keyed["name"].GetComponent<Label>();
             screen.levelText = keyed["level"].GetComponent<Label>();
             screen.slotsText = keyed["slots"].GetComponent<Label>();
+            screen.upgradesRoot = keyed["upgradeList"].Transform;
+            screen.upgradePrefab = parent => WireLine(UnlockLine("Upgrade", font).Size(UnlockSize.X, UnlockSize.Y).Build(parent));
+            screen.upgradeInfoObjects.Add(keyed["upgradesInfo"]);
+            screen.improvedStatObjects.Add(keyed["improved"]);
+            screen.upgradeBoostedDispalys.Add(WireLine(keyed["boost"]).GetComponent<CharacterUpgrade_UpgradeButton>()!);
             root.SetActive(true);
         });
+    }
+
+    public static readonly Vector2 UnlockSize = new(300, 44);
+
+    // A line of the level-up screen: an icon, the name, and a short description under it.
+    private static UiNode UnlockLine(string name, Font? font) =>
+        Ui.Node(name).Children(
+            Ui.Node("Icon").At(0, 2, 40, 40).With<Image>(i => i.RaycastTarget = false),
+            Ui.Label("Name", string.Empty, 20, font).At(48, 0, 252, 24),
+            Ui.Label("Desc", string.Empty, 15, font).At(48, 24, 252, 20));
+
+    private static GameObject WireLine(GameObject line)
+    {
+        CharacterUpgrade_UpgradeButton button = line.GetComponent<CharacterUpgrade_UpgradeButton>() ?? line.AddComponent<CharacterUpgrade_UpgradeButton>();
+        Transform t = line.Transform;
+        button.icon = t.FindChild("Icon")?.GameObject.GetComponent<Image>();
+        button.nameDisplay = t.FindChild("Name")?.GameObject.GetComponent<Label>();
+        button.descDisplay = t.FindChild("Desc")?.GameObject.GetComponent<Label>();
+        return line;
     }
 
     private static UiNode Row(string name, float y, int columns, Font? font) =>

@@ -9,11 +9,11 @@ using Skyhollow.UI.Widgets;
 namespace Skyhollow.UI.Loadout;
 
 /// <summary>
-/// The level-up screen: the hero's name and its level turning from the old value to the new one,
-/// with the ally and trinket slots the new level opens. A tap, once the level has turned, closes it
+/// The level-up screen: the hero's name and its level turning from the old value to the new one, with the
+/// upgrades and the boost the new level brings and the ally and trinket slots it opens. A tap, once the level has turned, closes it
 /// and calls back the character screen.
 /// </summary>
-public sealed class CharacterUpgrade : SimplePopupDisplay
+public sealed partial class CharacterUpgrade : SimplePopupDisplay
 {
     /// <summary>How long the old level shows before it turns to the new one.</summary>
     public float levelChangeDelay = 1.2f;
@@ -42,6 +42,7 @@ public sealed class CharacterUpgrade : SimplePopupDisplay
         levelShown = false;
         if (towerNameText is not null) towerNameText.Text = UiTexts.Get(data.characterId);
         if (levelText is not null) levelText.Text = (newLevel - 1).ToString(CultureInfo.InvariantCulture);
+        DisplayUnlocks(data.characterId, newLevel);
         if (slotsText is not null)
         {
             string text = string.Empty;
@@ -66,6 +67,7 @@ public sealed class CharacterUpgrade : SimplePopupDisplay
     {
         levelShown = true;
         if (levelText is not null) levelText.Text = newLevel.ToString(CultureInfo.InvariantCulture);
+        if (towerModel is not null) TriggerCharacterVO();
     }
 
     public override bool IsAnimating() => base.IsAnimating() || !levelShown;

@@ -21,16 +21,21 @@ public sealed class UpgradeLayoutPopupTests : IDisposable
     private readonly string archer;
     private readonly string volley;
     private readonly Graph graph;
+    private readonly TowerUpgradeLayout layout;
 
     public UpgradeLayoutPopupTests()
     {
-        // The shipped hero under a name of this test's own, with a layout that places its first upgrade.
+        // The shipped hero under a name of this test's own, its QuickNock held back until level 2, with a layout
+        // that places its first upgrade.
         archer = fixture.Name("Archer");
         volley = "KeenArrows";
-        string source = File.ReadAllText(GameHostFixture.RepositoryFile("content/towers/Oskel.graph.json")).Replace("Oskel", archer, StringComparison.Ordinal).Replace("\"towerBaseType\": \"" + archer + "\"", "\"towerBaseType\": \"Oskel\"", StringComparison.Ordinal);
+        string source = File.ReadAllText(GameHostFixture.RepositoryFile("content/towers/Oskel.graph.json")).Replace("Oskel", archer, StringComparison.Ordinal).Replace("\"towerBaseType\": \"" + archer + "\"", "\"towerBaseType\": \"Oskel\"", StringComparison.Ordinal)
+            .Replace("\n  \"behaviours\": [", "\n  \"behaviours\": [ { \"name\": \"NeedsLevel2\", \"class\": \"TowerUpgradeRequirements.TowerLevel\", \"fields\": { \"level\": 2 } },", StringComparison.Ordinal)
+            .Replace("\"fields\": { \"cost\": 220 }", "\"fields\": { \"cost\": 220, \"behaviours\": { \"upgradeRequirementBehaviours\": { \"behaviours\": [ \"NeedsLevel2\" ] } } }", StringComparison.Ordinal);
+        Assert.Contains("NeedsLevel2\" ] }", source, StringComparison.Ordinal);
         graph = TowerGraphSource.Compile("towers/" + archer + ".graph.json", source).Build();
         Assert.True(TowerDataStore.AddTowerGraph(archer, graph));
-        var layout = new TowerUpgradeLayout { towerXpGate = new TowerXpGates { levelXpGates = new[] { 0, 10 } } };
+        layout = new TowerUpgradeLayout { towerXpGate = new TowerXpGates { levelXpGates = new[] { 0, 10 } } };
         layout.upgrades.Add(new TowerUpgradeLayout.UpgradeLayout { id = volley, position = new Sim.Objects.Maths.Vector2(0f, 0f) });
         TowerDataStore.AddTowerUpgradeLayout(archer, layout);
         fixture.Player.UnlockTower(archer);
@@ -101,5 +106,27 @@ public sealed class UpgradeLayoutPopupTests : IDisposable
         }
 
         return string.Join(",", shown);
+    }
+
+    [Theory]
+    [InlineData(true, "UpgradeTree", true, true)]
+    [InlineData(false, "", false, false)]
+    public void The_level_up_screen_lists_the_upgrades_the_new_level_unlocks_and_the_boost_it_gives(bool gatedCell, string boostText, bool upgradesShown, bool boostShown)
+    {
+        if (gatedCell) layout.upgrades.Add(new TowerUpgradeLayout.UpgradeLayout { id = "QuickNock", icon = "Tower/Oskel" });
+        layout.upgradesBoostedByLevel.Add(new TowerUpgradeLayout.LevelUpgradeBoosts { level = 2, text = boostText, icon = "Star" });
+        fixture.Player.AddTowerXpCurrency(Sim.Models.Core.TowerBaseType.Oskel, 10);
+        CharacterLoadout_Character.SetupScreen(new CharacterLoadout_Character.ScreenData { characterHint = archer });
+        host.Manager.StartOpenPopupScene(SceneNames.UI_CharacterLoadout_Character, null, true, false, null);
+        host.Steps.WaitUntil(() => host.Steps.Exists("CharacterLoadout/Upgrades"), "the character screen");
+        host.Frames(3);
+
+        host.Steps.Press("CharacterLoadout/LevelUp");
+        host.Steps.WaitUntil(() => host.Steps.Exists("CharacterUpgrade/Panel/Level"), "the level-up screen");
+        Assert.Equal(upgradesShown, host.Steps.Exists("CharacterUpgrade/Panel/UpgradesInfo"));
+        Assert.Equal(upgradesShown, host.Steps.Exists("UpgradesInfo/List/QuickNock/Name"));
+        Assert.False(host.Steps.Exists("UpgradesInfo/List/KeenArrows"), "an upgrade no level holds back is not news");
+        Assert.Equal(boostShown, host.Steps.Exists("CharacterUpgrade/Panel/ImprovedStats/Boost"));
+        if (boostShown) Assert.Equal(Skyhollow.UI.Widgets.UiTexts.Get(boostText), host.Steps.Get<Skyhollow.Engine.UI.Label>("ImprovedStats/Boost/Name").Text);
     }
 }
