@@ -41,7 +41,7 @@ public static class CharacterLoadoutLayout
             var keyed = new Dictionary<string, GameObject>();
             CharacterLoadout_Character? screen = null;
             GameObject root = Ui.Node("CharacterLoadout").Fill().Image(Backdrop).Active(false).Key("root").Children(
-                Ui.Label("Name", string.Empty, 44, font).Top(20, 60).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("name"),
+                Ui.Label("Name", string.Empty, 44, font).Top(84, 56).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("name"),
                 Ui.Label("Level", string.Empty, 32, font).At(60, 100, 400, 48).Key("level"),
                 Ui.Label("Progress", string.Empty, 28, font).At(60, 150, 400, 40).Key("progress"),
                 Ui.Button("LevelUp", LevelUpFill, () => screen?.OnXpButtonClick()).At(60, 200, 280, 72).ArtButton().Key("xp").Children(
@@ -50,7 +50,8 @@ public static class CharacterLoadoutLayout
                     Ui.Label("MaxLevel", "loadout_upgrade_max_level", 24, font).With<TextLocalizer>(l => l.localizeKey = "loadout_upgrade_max_level").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill().Key("xpMax")),
                 Ui.Button("Upgrades", PanelFill, () => screen?.OnShowUpgrades()).At(360, 200, 200, 72).ArtButton().Key("upgrades").Children(
                     Ui.Label("Text", "UpgradeTree", 26, font).With<TextLocalizer>(l => l.localizeKey = "UpgradeTree").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill()),
-                Ui.Button("Previous", PanelFill, () => screen?.Step(-1)).At(20, 20, 72, 72).ArtButton().Key("previous").Children(
+                // The front end's stat bar lies over the top 80 units of every screen and takes the presses there.
+                Ui.Button("Previous", PanelFill, () => screen?.Step(-1)).Rect(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(72, 72), new Vector2(-344, -20)).With<RectTransform>(r => r.Pivot = new Vector2(1f, 1f)).ArtButton().Key("previous").Children(
                     Ui.Label("Text", "<", 40, font).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill()),
                 Ui.Button("Next", PanelFill, () => screen?.Step(1)).Rect(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(72, 72), new Vector2(-260, -20)).With<RectTransform>(r => r.Pivot = new Vector2(1f, 1f)).ArtButton().Key("next").Children(
                     Ui.Label("Text", ">", 40, font).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill()),

@@ -14,7 +14,7 @@ using Xunit;
 namespace Skyhollow.Game.Tests.UI.Loadout.Character;
 
 [Collection(UiTestHost.Collection)]
-public sealed class UpgradeLayoutPopupTests : IDisposable
+public sealed class HeroUpgradesScreenTests : IDisposable
 {
     private readonly UiTestHost host = new();
     private readonly LoadoutFixture fixture = new();
@@ -23,7 +23,7 @@ public sealed class UpgradeLayoutPopupTests : IDisposable
     private readonly Graph graph;
     private readonly TowerUpgradeLayout layout;
 
-    public UpgradeLayoutPopupTests()
+    public HeroUpgradesScreenTests()
     {
         // The shipped hero under a name of this test's own, its QuickNock held back until level 2, with a layout
         // that places its first upgrade.
@@ -128,5 +128,33 @@ public sealed class UpgradeLayoutPopupTests : IDisposable
         Assert.False(host.Steps.Exists("UpgradesInfo/List/KeenArrows"), "an upgrade no level holds back is not news");
         Assert.Equal(boostShown, host.Steps.Exists("CharacterUpgrade/Panel/ImprovedStats/Boost"));
         if (boostShown) Assert.Equal(Skyhollow.UI.Widgets.UiTexts.Get(boostText), host.Steps.Get<Skyhollow.Engine.UI.Label>("ImprovedStats/Boost/Name").Text);
+    }
+
+    [Fact]
+    public void Under_the_front_ends_stat_bar_the_arrows_still_step_between_the_owned_heroes()
+    {
+        string second = fixture.Name("Second");
+        string source = File.ReadAllText(GameHostFixture.RepositoryFile("content/towers/Oskel.graph.json")).Replace("Oskel", second, StringComparison.Ordinal).Replace("\"towerBaseType\": \"" + second + "\"", "\"towerBaseType\": \"Oskel\"", StringComparison.Ordinal);
+        Graph other = TowerGraphSource.Compile("towers/" + second + ".graph.json", source).Build();
+        Assert.True(TowerDataStore.AddTowerGraph(second, other));
+        try
+        {
+            fixture.Player.UnlockTower(second);
+            host.Manager.LoadInitialFrontend(TransitionType.Blank, null);
+            host.Steps.WaitUntil(() => host.Steps.Exists("World/Heroes") && !host.Manager.IsStillChangingScreens, "the home screen");
+            host.Steps.Press("World/Heroes");
+            host.Steps.WaitUntil(() => host.Manager.TopScene?.sceneInterface is CharacterLoadout_Character { Initialised: true } && !host.Manager.IsStillChangingScreens, "the character screen");
+            var screen = (CharacterLoadout_Character)host.Manager.TopScene?.sceneInterface!;
+            string first = screen.character!.Id;
+
+            host.Steps.Press("CharacterLoadout/Previous").Frames(3);
+            Assert.NotEqual(first, screen.character!.Id);
+            host.Steps.Press("CharacterLoadout/Next").Frames(3);
+            Assert.Equal(first, screen.character!.Id);
+        }
+        finally
+        {
+            TowerDataStore.RemoveTowerGraph(second, other);
+        }
     }
 }
