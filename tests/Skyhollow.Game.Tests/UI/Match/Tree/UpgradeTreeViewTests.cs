@@ -48,7 +48,7 @@ public class UpgradeTreeViewTests
     }
 
     [Fact]
-    public void A_hero_at_the_gating_level_sees_the_line_open_and_a_tower_without_a_layout_opens_empty()
+    public void A_hero_at_the_gating_level_sees_the_line_open_a_minion_shows_no_level_and_a_tower_without_a_layout_opens_empty()
     {
         using var ui = new UiTestHost();
         Graph graph = GatedGraph();
@@ -58,6 +58,19 @@ public class UpgradeTreeViewTests
         tree.ShowMenu(Model(graph, level: 5), null);
         ui.Frames(1);
         Assert.Equal(LineTo(tree, "KeenArrows").Colour, LineTo(tree, "QuickNock").Colour);
+
+        // A minion under the hero: no level on its portrait, and the hero's button style on the frame.
+        Sim.Models.Core.TowerModel minion = Model(graph, level: 5);
+        minion.baseType = Sim.Models.Core.TowerBaseType.Minion;
+        minion.towerParentId = "Hero";
+        var heroLayout = new Sim.Models.Store.TowerUpgradeLayout { shopButtonStyle = "HeroStyle" };
+        var own = Layout();
+        tree.FindLayout = id => id == "Hero" ? heroLayout : id == "Oskel" ? own : null;
+        tree.ShowMenu(minion, null);
+        ui.Frames(1);
+        Assert.Null(tree.towerLevel);
+        Assert.False(tree.portrait!.levelInfo!.ActiveSelf);
+        Assert.Equal("HeroStyle", tree.portrait.ButtonStyle);
 
         tree.FindLayout = static _ => null;
         tree.ShowMenu(Model(graph, level: 5), null);
