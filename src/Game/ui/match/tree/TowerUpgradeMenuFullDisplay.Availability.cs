@@ -45,7 +45,7 @@ public sealed partial class TowerUpgradeMenuFullDisplay
             if (button.selectable is not null && simTower is null) button.selectable.Interactable = false;
             TowerUpgradeRequirementNodeBehaviour? failed = button.Availability.failedRequirement;
             button.LockedReason = failed is null ? string.Empty : failed.DetermineReason(ReasonTexts);
-            if (failed is not null) button.GameObject.SetActive(button.Availability.shouldDisplay);
+            button.GameObject.SetActive(failed is null || button.Availability.shouldDisplay);
         }
 
         UpdateUpgradeConnectionAvailability();

@@ -33,12 +33,13 @@ internal static class UpgradeTreeFixture
     }
 
     /// <summary>The hero's graph with QuickNock held back until hero level 5.</summary>
-    public static Graph GatedGraph()
+    /// <param name="hiddenWhileLocked">The requirement asks for its upgrade not to be shown while it holds it back.</param>
+    public static Graph GatedGraph(bool hiddenWhileLocked = false)
     {
         string source = File.ReadAllText(Shell.GameHostFixture.RepositoryFile("content/towers/Oskel.graph.json"))
             .Replace(
                 "\n  \"behaviours\": [",
-                "\n  \"behaviours\": [ { \"name\": \"NeedsLevel5\", \"class\": \"TowerUpgradeRequirements.TowerLevel\", \"fields\": { \"level\": 5 } },",
+                "\n  \"behaviours\": [ { \"name\": \"NeedsLevel5\", \"class\": \"TowerUpgradeRequirements.TowerLevel\", \"fields\": { \"level\": 5" + (hiddenWhileLocked ? ", \"showIfConditionNotMet\": false" : string.Empty) + " } },",
                 System.StringComparison.Ordinal)
             .Replace(
                 "\"QuickNock\", \"class\": \"TowerUpgrade\", \"after\": [ \"LongSight\" ], \"fields\": { \"cost\": 220 }",

@@ -80,6 +80,26 @@ public class UpgradeTreeViewTests
         Assert.Equal(0, tree.layoutRoot!.Transform.ChildCount);
     }
 
+    [Fact]
+    public void An_upgrade_hidden_while_locked_is_left_out_with_its_line_and_comes_back_once_it_may_show()
+    {
+        using var ui = new UiTestHost();
+        Graph graph = GatedGraph(hiddenWhileLocked: true);
+        using var registered = Registered(graph);
+        TowerUpgradeMenuFullDisplay tree = Build(ui, graph);
+
+        tree.ShowMenu(Model(graph, level: 1), null);
+        ui.Frames(1);
+        Assert.False(Button(tree, "QuickNock").GameObject.ActiveSelf);
+        Assert.Equal(0, LineTo(tree, "QuickNock").Colour.A);
+
+        // The same buttons judged again once nothing holds the upgrade back: it shows again.
+        Button(tree, "QuickNock").UpgradeNode = Button(tree, "HeavyDraw").UpgradeNode;
+        tree.UpdateUpgradeAvailability();
+        Assert.True(Button(tree, "QuickNock").GameObject.ActiveSelf);
+        Assert.NotEqual(0, LineTo(tree, "QuickNock").Colour.A);
+    }
+
     private static TowerUpgradeMenuFullDisplay Build(UiTestHost ui, Graph graph)
     {
         Canvas canvas = Ui.Canvas(ui.Host.Scenes.CreateScene("TreeView"), "TreeView", 5);
