@@ -106,7 +106,8 @@ public static class CharacterLoadoutLayout
                     Ui.Label("Name", string.Empty, 40, font).Top(24, 56).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("name"),
                     Ui.Label("Caption", "character_level_up", 30, font).Top(96, 44).With<TextLocalizer>(l => l.localizeKey = "character_level_up").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center),
                     Ui.Label("Level", string.Empty, 96, font).Top(150, 120).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("level"),
-                    Ui.Label("Slots", string.Empty, 26, font).Top(276, 64).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("slots"),
+                    Ui.Node("SlotsInfo").Top(276, 64).Key("slotsInfo").Children(
+                        Ui.Node("Slots").Fill().Grid(SlotLineSize, new Vector2(12, 6), 2, LayoutAlignment.UpperCenter).Key("slots")),
                     Ui.Node("UpgradesInfo").Top(346, 128).Key("upgradesInfo").Children(
                         Ui.Label("Title", "character_upgrades_unlocked", 24, font).Top(0, 30).With<TextLocalizer>(l => l.localizeKey = "character_upgrades_unlocked").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center),
                         Ui.Node("List").Rect(Vector2.Zero, Vector2.One, new Vector2(-40, -34), new Vector2(0, 17)).Grid(UnlockSize, new Vector2(12, 6), 2, LayoutAlignment.UpperCenter).Key("upgradeList")),
@@ -118,7 +119,9 @@ public static class CharacterLoadoutLayout
             screen.popupDisplayCanvases = new[] { canvas };
             screen.towerNameText = keyed["name"].GetComponent<Label>();
             screen.levelText = keyed["level"].GetComponent<Label>();
-            screen.slotsText = keyed["slots"].GetComponent<Label>();
+            screen.slotsRoot = keyed["slots"].Transform;
+            screen.slotPrefab = parent => NewSlot(parent, font);
+            screen.slotInfoObjects.Add(keyed["slotsInfo"]);
             screen.upgradesRoot = keyed["upgradeList"].Transform;
             screen.upgradePrefab = parent => WireLine(UnlockLine("Upgrade", font).Size(UnlockSize.X, UnlockSize.Y).Build(parent));
             screen.upgradeInfoObjects.Add(keyed["upgradesInfo"]);
@@ -129,6 +132,19 @@ public static class CharacterLoadoutLayout
     }
 
     public static readonly Vector2 UnlockSize = new(300, 44);
+    public static readonly Vector2 SlotLineSize = new(300, 56);
+
+    // A slot tile of the level-up screen: what opened, and how many of the kind are open of all.
+    private static GameObject NewSlot(GameObject parent, Font? font)
+    {
+        GameObject go = Ui.Node("NewSlot").Size(SlotLineSize.X, SlotLineSize.Y).Children(
+            Ui.Label("Info", string.Empty, 20, font).At(0, 0, 300, 28).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center),
+            Ui.Label("Details", string.Empty, 18, font).At(0, 28, 300, 26).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center)).Build(parent);
+        CharacterUpgrade_NewSlot slot = go.AddComponent<CharacterUpgrade_NewSlot>();
+        slot.infoText = go.Transform.FindChild("Info")?.GameObject.GetComponent<Label>();
+        slot.detailsText = go.Transform.FindChild("Details")?.GameObject.GetComponent<Label>();
+        return go;
+    }
 
     // A line of the level-up screen: an icon, the name, and a short description under it.
     private static UiNode UnlockLine(string name, Font? font) =>

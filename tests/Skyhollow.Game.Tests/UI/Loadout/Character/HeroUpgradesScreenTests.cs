@@ -124,6 +124,7 @@ public sealed class HeroUpgradesScreenTests : IDisposable
         host.Steps.Press("CharacterLoadout/LevelUp");
         host.Steps.WaitUntil(() => host.Steps.Exists("CharacterUpgrade/Panel/Level"), "the level-up screen");
         Assert.Equal(upgradesShown, host.Steps.Exists("CharacterUpgrade/Panel/UpgradesInfo"));
+        Assert.False(host.Steps.Exists("CharacterUpgrade/Panel/SlotsInfo"), "the hero has no slot gates, so the level opens none");
         Assert.Equal(upgradesShown, host.Steps.Exists("UpgradesInfo/List/QuickNock/Name"));
         Assert.False(host.Steps.Exists("UpgradesInfo/List/KeenArrows"), "an upgrade no level holds back is not news");
         Assert.Equal(boostShown, host.Steps.Exists("CharacterUpgrade/Panel/ImprovedStats/Boost"));
