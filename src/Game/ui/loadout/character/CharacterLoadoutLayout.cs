@@ -102,16 +102,17 @@ public static class CharacterLoadoutLayout
             var keyed = new Dictionary<string, GameObject>();
             CharacterUpgrade? screen = null;
             GameObject root = Ui.Button("CharacterUpgrade", new Color(10, 12, 24, 220), () => screen?.OnBackgroundClicked()).Fill().Active(false).Key("root").Children(
-                Ui.Panel("Panel", PanelFill).Size(700, 600).ArtPanel().Children(
+                Ui.Panel("Panel", PanelFill).Size(700, 560).ArtPanel().Children(
                     Ui.Label("Name", string.Empty, 40, font).Top(24, 56).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("name"),
                     Ui.Label("Caption", "character_level_up", 30, font).Top(96, 44).With<TextLocalizer>(l => l.localizeKey = "character_level_up").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center),
                     Ui.Label("Level", string.Empty, 96, font).Top(150, 120).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("level"),
-                    Ui.Node("SlotsInfo").Top(276, 64).Key("slotsInfo").Children(
+                    Ui.Node("Figure").At(24, 24, 150, 240).With<UIObjectImage>().Key("figure"),
+                    Ui.Node("SlotsInfo").Top(270, 60).Key("slotsInfo").Children(
                         Ui.Node("Slots").Fill().Grid(SlotLineSize, new Vector2(12, 6), 2, LayoutAlignment.UpperCenter).Key("slots")),
-                    Ui.Node("UpgradesInfo").Top(346, 128).Key("upgradesInfo").Children(
+                    Ui.Node("UpgradesInfo").Top(334, 118).Key("upgradesInfo").Children(
                         Ui.Label("Title", "character_upgrades_unlocked", 24, font).Top(0, 30).With<TextLocalizer>(l => l.localizeKey = "character_upgrades_unlocked").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center),
                         Ui.Node("List").Rect(Vector2.Zero, Vector2.One, new Vector2(-40, -34), new Vector2(0, 17)).Grid(UnlockSize, new Vector2(12, 6), 2, LayoutAlignment.UpperCenter).Key("upgradeList")),
-                    Ui.Node("ImprovedStats").Top(480, 100).Key("improved").Children(
+                    Ui.Node("ImprovedStats").Top(456, 96).Key("improved").Children(
                         Ui.Label("Title", "character_level_boost", 24, font).Top(0, 30).With<TextLocalizer>(l => l.localizeKey = "character_level_boost").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center),
                         UnlockLine("Boost", font).Rect(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), UnlockSize, new Vector2(0, 62)).Key("boost"))))
                 .Build(canvas.GameObject, keyed);
@@ -122,6 +123,7 @@ public static class CharacterLoadoutLayout
             screen.slotsRoot = keyed["slots"].Transform;
             screen.slotPrefab = parent => NewSlot(parent, font);
             screen.slotInfoObjects.Add(keyed["slotsInfo"]);
+            screen.characterRoot = keyed["figure"].GetComponent<UIObjectImage>();
             screen.upgradesRoot = keyed["upgradeList"].Transform;
             screen.upgradePrefab = parent => WireLine(UnlockLine("Upgrade", font).Size(UnlockSize.X, UnlockSize.Y).Build(parent));
             screen.upgradeInfoObjects.Add(keyed["upgradesInfo"]);

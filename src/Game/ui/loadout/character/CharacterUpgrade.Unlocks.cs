@@ -25,6 +25,11 @@ public sealed partial class CharacterUpgrade
     public readonly List<CharacterUpgrade_UpgradeButton> upgradeBoostedDispalys = new();
     public readonly List<BoostedUpgrade> boostedUpgrades = new();
     public TowerModel? towerModel;
+
+    /// <summary>The image the hero's figure is drawn in, and where its camera stands.</summary>
+    public UIObjectImage? characterRoot;
+    public System.Numerics.Vector3 lookAtOffset = new(0f, 10f, -50f);
+    public GameObject? characterDisplay;
     public Sim.Models.Audio.SimulationCharacterAudioTable? audioTable;
 
     /// <summary>Plays a voice line; the game's audio unless a test says otherwise.</summary>
@@ -37,6 +42,7 @@ public sealed partial class CharacterUpgrade
     {
         towerModel = null;
         audioTable = null;
+        ShowFigure(id);
         ClearUpgrades();
         boostedUpgrades.Clear();
         if (TowerDataStore.GetTowerGraph(id) is not { } graph)
@@ -70,6 +76,34 @@ public sealed partial class CharacterUpgrade
 
         bool boost = FillBoost(layout, level);
         ShowUnlocks(made > 0, boost);
+    }
+
+    // The hero's figure in its image, the camera turned to the figure's look-at point; none where the data has no figure.
+    private void ShowFigure(string id)
+    {
+        if (characterDisplay is not null)
+        {
+            characterDisplay.Transform.SetParent(null, keepWorldPlacement: false);
+            characterDisplay.Destroy();
+            characterDisplay = null;
+        }
+
+        if (characterRoot is null || !Host.Data.Exists(HeroModels.PathOf(id))) return;
+        characterDisplay = HeroModels.Create(Host, id, characterRoot.Transform);
+        if (characterDisplay is null) return;
+        characterRoot.m_CameraPosition = lookAtOffset;
+        System.Numerics.Vector3 target = System.Numerics.Vector3.Zero;
+        foreach (string bone in CharacterLoadout_Utilities.lookAtBones)
+        {
+            if (characterDisplay.Transform.FindChildChildrenFirst(bone) is { } found)
+            {
+                target = found.LocalPosition;
+                break;
+            }
+        }
+
+        characterRoot.m_CameraRotation = CharacterLoadout_AllyInfo.LookRotation(lookAtOffset, target);
+        characterRoot.m_CameraScale = 15f;
     }
 
     private static bool UnlocksAt(TowerUpgrade upgrade, int level)
