@@ -50,10 +50,11 @@ public static class CharacterLoadoutLayout
                     Ui.Label("MaxLevel", "loadout_upgrade_max_level", 24, font).With<TextLocalizer>(l => l.localizeKey = "loadout_upgrade_max_level").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill().Key("xpMax")),
                 Ui.Button("Upgrades", PanelFill, () => screen?.OnShowUpgrades()).At(360, 200, 200, 72).ArtButton().Key("upgrades").Children(
                     Ui.Label("Text", "UpgradeTree", 26, font).With<TextLocalizer>(l => l.localizeKey = "UpgradeTree").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill()),
-                // The front end's stat bar lies over the top 80 units of every screen and takes the presses there.
-                Ui.Button("Previous", PanelFill, () => screen?.Step(-1)).Rect(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(72, 72), new Vector2(-344, -20)).With<RectTransform>(r => r.Pivot = new Vector2(1f, 1f)).ArtButton().Key("previous").Children(
+                // The arrows stand together just below the front end's stat bar, which lies over the top 80 units
+                // of every screen and takes the presses there.
+                Ui.Button("Previous", PanelFill, () => screen?.Step(-1)).Rect(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(72, 72), new Vector2(-112, 96)).With<RectTransform>(r => r.Pivot = new Vector2(1f, 0f)).ArtButton().Key("previous").Children(
                     Ui.Label("Text", "<", 40, font).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill()),
-                Ui.Button("Next", PanelFill, () => screen?.Step(1)).Rect(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(72, 72), new Vector2(-260, -20)).With<RectTransform>(r => r.Pivot = new Vector2(1f, 1f)).ArtButton().Key("next").Children(
+                Ui.Button("Next", PanelFill, () => screen?.Step(1)).Rect(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(72, 72), new Vector2(-20, 96)).With<RectTransform>(r => r.Pivot = new Vector2(1f, 0f)).ArtButton().Key("next").Children(
                     Ui.Label("Text", ">", 40, font).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill()),
                 Ui.Button("Collection", PanelFill, LoadoutCollectionScenes.OpenCollection).Rect(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(160, 72), new Vector2(-352, -20)).With<RectTransform>(r => r.Pivot = new Vector2(1f, 1f)).ArtButton().Children(
                     Ui.Label("Text", "loadout_collection", 28, font).With<TextLocalizer>(l => l.localizeKey = "loadout_collection").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill()),
