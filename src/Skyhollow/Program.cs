@@ -110,6 +110,7 @@ internal static class Program
         StoreCheck.Register(host);
         WishOrbCheck.Register(host);
         LevelUpCheck.Register(host);
+        QuestsCheck.Register(host);
         ObjectViewerCheck.Register(host);
         bool bootFlow = options.FirstScene == BootScenes.FirstScene;
         GlobalScene.Register(host, bootFlow);
