@@ -71,7 +71,7 @@ public class UpgradeTreeMatchTests
 
         tree.ShowMenu(match.Bridge.GetTower(tower.Id), tower.towerModel);
         match.Ui.Frames(1);
-        match.Steps.Key(Key.Tab);
+        match.Steps.Key(Key.U);
         Assert.False(tree.IsOpen);
         tree.SetMenuActive(false);
         Assert.True(match.Screen.IsClockLocked, "closing twice gives back only the tree's own hold");
