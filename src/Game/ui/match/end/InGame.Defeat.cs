@@ -24,7 +24,13 @@ public sealed partial class InGame
         showingGameOverScreen = true;
         hasShownGameOverScreen = true;
         hasUnloadedGameOverScreen = false;
-        if (bVictory) return;
+        if (bVictory)
+        {
+            ResetClock();
+            UISceneManager.instance?.StartOpenPopupScene(Framework.Screens.SceneNames.UI_LevelComplete, ShowLevelCompleteScreen, false, false, new LevelCompleteScreenSceneData(wasEventGame, rewardsSceneData));
+            return;
+        }
+
         UISceneManager.instance?.StartOpenPopupScene(Framework.Screens.SceneNames.Ui_GameOver, ShowDefeatScreen, false, false, null);
     }
 
@@ -80,6 +86,7 @@ public sealed partial class InGame
     public void QuitGameFromDefeat()
     {
         RaiseQuitGameFromDefeat();
+        ResetRewards();
         Quit(GameQuitMethod.Loss);
         ReturnToFrontend();
     }
