@@ -27,7 +27,7 @@ public sealed partial class InGame
     public const string LootRewardType = "Loot";
 
     /// <summary>Where the end of a match leaves its records for the front end; the running game by default.</summary>
-    public Func<Shell.Root.Game?> Records { get; set; } = static () => Shell.Root.Game.instance;
+    public Func<ICompletedMatchRecords?> Records { get; set; } = static () => Shell.Root.Game.instance;
 
     /// <summary>Told when a beacon map is won; none until the beacon is running.</summary>
     public IBeaconMapCompleted? BeaconMapCompleted { get; set; }
@@ -159,7 +159,7 @@ public sealed partial class InGame
         }
 
         string? chest = GameRewardsPopup.ChestTemplateFor(rewardType);
-        Shell.Root.Game? root = Records();
+        ICompletedMatchRecords? root = Records();
         if (root is not null) root.PreviouslyCompletedGameInfo = new PreviousGameInfo(mapName, rewards, result.firstTimeCompleteMap ? difficulty : null, chest);
         if (result.firstTimeCompleteAdventure && player is not null && config.adventure is { } completed)
         {

@@ -1,0 +1,9 @@
+namespace Skyhollow.Shell.Root;
+
+/// <summary>Where the end of a match leaves what it brought, for the front end to reveal once it is back.</summary>
+public interface ICompletedMatchRecords
+{
+    PreviousGameInfo? PreviouslyCompletedGameInfo { get; set; }
+
+    CompletedAdventureInfo? PreviouslyCompletedAdventureInfo { get; set; }
+}
