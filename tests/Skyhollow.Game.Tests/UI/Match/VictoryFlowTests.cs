@@ -18,6 +18,9 @@ using Skyhollow.UI.Framework.Screens;
 using Skyhollow.UI.Match;
 using Skyhollow.UI.Match.End;
 using Skyhollow.UI.Rewards;
+using Skyhollow.UI.Store.Adverts;
+using Skyhollow.UI.Widgets;
+using Skyhollow.Foundation.Localisation;
 using Xunit;
 
 namespace Skyhollow.Game.Tests.UI.Match;
@@ -65,6 +68,9 @@ public class VictoryFlowTests
         win.Match.Ui.FramesUntil(() => win.Match.Ui.IsLoaded(SceneNames.MainMenu) && !win.Match.Ui.IsLoaded(SceneNames.Ui_InGame) && !win.Match.Ui.Manager.IsStillChangingScreens);
         Assert.Equal(new[] { GameQuitMethod.Win }, win.Ended);
         Assert.NotNull(win.Records.PreviouslyCompletedGameInfo);
+
+        // The offer left untaken is used up for the day all the same.
+        Assert.False(QZAdHandler.Instance.CanWatchRewardAd(RewardAdvertGroup.DoubleReward, win.Player));
     }
 
     [Theory]
@@ -99,6 +105,17 @@ public class VictoryFlowTests
         win.Match.Ui.PressBack();
         win.Match.Ui.FramesUntil(() => win.Match.Ui.IsLoaded(SceneNames.MainMenu) && !win.Match.Ui.Manager.IsStillChangingScreens);
         Assert.Equal(new[] { GameQuitMethod.Win }, win.Ended);
+    }
+
+    /// <summary>Plays the round, goes on from level-complete and taps through the rewards: the victory screen's buttons are up.</summary>
+    internal static VictoryScreen WinToVictoryButtons(WinHost win)
+    {
+        win.PlayTheRound();
+        win.Match.Ui.FramesUntil(() => Top(win) is LevelCompleteScreen && !win.Match.Ui.Manager.IsStillChangingScreens, RoundFrames);
+        win.Match.Ui.Steps.Press("Next");
+        win.Match.Ui.FramesUntil(() => Top(win) is GameRewardsPopup && !win.Match.Ui.Manager.IsStillChangingScreens);
+        TapThroughRewards(win);
+        return win.Match.Ui.Host.FindObjectOfType<VictoryScreen>()!;
     }
 
     private static ISceneInterface? Top(WinHost win) => win.Match.Ui.Manager.TopScene?.sceneInterface;
@@ -138,6 +155,11 @@ public class VictoryFlowTests
             adventure.adventureChestRewards[GameDifficulty.Easy] = new AdventureData.AdventureChestReward { fixedRewards = new GameRewardsDataVariable { Value = new GameRewardsData { Money = 100 } } };
             var config = new InGame.MatchConfig(adventure, eZone.Grasslands, adventure.mapData[0], false, null, null, null);
             Match = new MatchScreenHost(player: Player, rounds: OneRound(), config: config);
+
+            // The game's own English, so the screens show the texts a player reads.
+            var texts = new LocalizationManager(name => File.ReadAllText(GameHostFixture.RepositoryFile("content/" + name + ".xml")));
+            texts.LoadLanguageFile(LocalizationManager.DEFAULT_LANGUAGE);
+            UiTexts.Manager = texts;
             Match.Screen.Records = () => Records;
             Match.Screen.DeleteMapSave = () => { };
             Match.Screen.AdvertsSupported = () => false;

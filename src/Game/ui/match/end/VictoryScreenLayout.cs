@@ -3,6 +3,7 @@ using Skyhollow.Engine;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
+using Skyhollow.Shell.Boot;
 using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 
@@ -50,7 +51,8 @@ public static class VictoryScreenLayout
                     Ui.Label("Difficulty", string.Empty, 30f, font).At(170f, 100f, 230f, 48f).Key("difficulty"),
                     Ui.Label("Round", string.Empty, 28f, font).At(30f, 210f, 360f, 80f).Key("round")),
                 Ui.Node("Heroes").At(480f, 40f, 260f, 300f).Key("heroes"),
-                Ui.Node("Buttons").At(40f, 360f, 700f, 80f).Key("buttons").Active(false).Children(
+                // Along the bottom edge, clear of the reward grid in the middle of the screen.
+                Ui.Node("Buttons").Pin(BootAnchors.BottomCentre, 0f, -30f, 700f, 64f).Key("buttons").Active(false).Children(
                     Push("Home", "Home", font, 0f, 0f, ButtonFill).Key("home"),
                     Push("Freeplay", "Freeplay", font, 230f, 0f, ButtonFill).Key("freeplay"),
                     Ui.Button("DoubleRewards", DoubleFill, static () => { }).At(460f, 0f, 240f, 64f).ArtButton().Key("double").Children(
