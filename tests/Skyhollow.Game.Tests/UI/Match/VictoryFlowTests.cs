@@ -10,6 +10,7 @@ using Skyhollow.Progression.Events;
 using Skyhollow.Progression.Loot;
 using Skyhollow.Progression.Player;
 using Skyhollow.Progression.Rank;
+using Skyhollow.Progression.Rewards;
 using Skyhollow.Shell.Root;
 using Skyhollow.Sim.Core;
 using Skyhollow.Sim.Core.Rounds;
@@ -107,6 +108,36 @@ public class VictoryFlowTests
         Assert.Equal(new[] { GameQuitMethod.Win }, win.Ended);
     }
 
+    [Fact]
+    public void An_events_win_keeps_no_adventure_progress_offers_no_double_reward_and_hides_the_medal()
+    {
+        using var win = new WinHost(eventId: "spring_event");
+        VictoryScreen victory = WinToVictoryButtons(win);
+
+        Assert.Null(win.Player.GetAdventureProgressData(AdventureId));
+        Assert.Null(win.Records.PreviouslyCompletedGameInfo!.Value.Difficulty);
+        Assert.Null(win.Records.PreviouslyCompletedAdventureInfo);
+        Assert.Contains("MapComplete_Loot", win.Sources);
+        Assert.Equal((false, false), (victory.medalRoot!.ActiveSelf, victory.doubleRewardsButton!.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData(true, 70, 0)]
+    [InlineData(false, null, 1)]
+    public void A_first_win_with_a_fixed_table_grants_exactly_it_with_the_xp_and_counts_no_loot_roll(bool fixedTable, int? money, int counted)
+    {
+        using var win = new WinHost();
+        AdventureData.AdventureChestReward? own = fixedTable
+            ? new AdventureData.AdventureChestReward { fixedRewards = new GameRewardsDataVariable { Value = new GameRewardsData { Money = 70 } } }
+            : null;
+
+        GameRewards rewards = win.Match.Screen.GenerateMapCompleteReward(win.Player, new PlayerGameCapabilities(), true, own, GameDifficulty.Easy, "Easy", 1, false);
+
+        Assert.Equal(40, rewards.playerXP);
+        if (money is int exact) Assert.Equal((exact, null, null), (rewards.Money ?? 0, rewards.Gems, rewards.wishOrbs));
+        Assert.Equal(counted, win.Player.LootWishOrbGuaranteeCounter.GetValueOrDefault("map_first_easy"));
+    }
+
     /// <summary>Plays the round, goes on from level-complete and taps through the rewards: the victory screen's buttons are up.</summary>
     internal static VictoryScreen WinToVictoryButtons(WinHost win)
     {
@@ -144,7 +175,7 @@ public class VictoryFlowTests
         private readonly LootChanceLookups? lootBefore = GameRewardUtility.LootChanceLookups;
         private readonly PlayerXpDataLookups? xpBefore = GameRewardUtility.PlayerXpDataLookups;
 
-        public WinHost(int skulls = 1)
+        public WinHost(int skulls = 1, string? eventId = null)
         {
             Directory.CreateDirectory(root);
             (service, Player, _) = TestPlayers.Load(root);
@@ -153,7 +184,7 @@ public class VictoryFlowTests
             var adventure = new AdventureData { name = AdventureId, idName = AdventureId };
             adventure.mapData.Add(new AdventureData.MapData { mapPath = "maps/Meadow.map.json", difficultySkulls = skulls });
             adventure.adventureChestRewards[GameDifficulty.Easy] = new AdventureData.AdventureChestReward { fixedRewards = new GameRewardsDataVariable { Value = new GameRewardsData { Money = 100 } } };
-            var config = new InGame.MatchConfig(adventure, eZone.Grasslands, adventure.mapData[0], false, null, null, null);
+            var config = new InGame.MatchConfig(adventure, eZone.Grasslands, adventure.mapData[0], false, eventId, null, null);
             Match = new MatchScreenHost(player: Player, rounds: OneRound(), config: config);
 
             // The game's own English, so the screens show the texts a player reads.
