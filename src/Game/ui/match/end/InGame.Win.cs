@@ -174,7 +174,7 @@ public sealed partial class InGame
             if (root is not null) root.PreviouslyCompletedAdventureInfo = chestInfo;
         }
 
-        if (!eventGame && beacon) BeaconMapCompleted?.CompletedBeaconMap();
+        if (!eventGame && beacon && player is not null) BeaconMapCompleted?.CompletedBeaconMap(player);
         if (eventGame) EventMapCompleted?.EventMapCompleted(config.eventId!);
 
         var scene = new GameRewardsPopupSceneData
