@@ -75,7 +75,7 @@ public sealed partial class Game
     public PreviousGameInfo? PreviouslyCompletedGameInfo { get; set; }
 
     /// <summary>The last finished adventure, until the front end has shown its results.</summary>
-    public CompletedAdventureInfo? PreviouslyCompletedAdventureInfo { get; set; }
+    public object? PreviouslyCompletedAdventureInfo { get; set; }
 
     /// <summary>Makes the next profile load report that the player's account changed.</summary>
     public bool forceSendAccountMerged { get; set; }

@@ -5,5 +5,6 @@ public interface ICompletedMatchRecords
 {
     PreviousGameInfo? PreviouslyCompletedGameInfo { get; set; }
 
-    CompletedAdventureInfo? PreviouslyCompletedAdventureInfo { get; set; }
+    /// <summary>A <see cref="CompletedAdventureInfo"/> when the last match completed an adventure for the first time.</summary>
+    object? PreviouslyCompletedAdventureInfo { get; set; }
 }

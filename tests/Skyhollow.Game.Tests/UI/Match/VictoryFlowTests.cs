@@ -55,7 +55,8 @@ public class VictoryFlowTests
         Assert.Equal(!replay, win.Sources.Contains(InGame.AdventureCompleteFixedSource));
         PreviousGameInfo info = win.Records.PreviouslyCompletedGameInfo!.Value;
         Assert.Equal(("Meadow", replay ? null : GameDifficulty.Easy, replay ? 20 : 40), (info.MapName, info.Difficulty, info.ReceivedRewards!.playerXP));
-        Assert.Equal(!replay, win.Records.PreviouslyCompletedAdventureInfo is not null);
+        if (replay) Assert.Null(win.Records.PreviouslyCompletedAdventureInfo);
+        else Assert.Equal((100, GameDifficulty.Easy), (Assert.IsType<CompletedAdventureInfo>(win.Records.PreviouslyCompletedAdventureInfo).fixedRewards!.Money, ((CompletedAdventureInfo)win.Records.PreviouslyCompletedAdventureInfo!).difficulty));
 
         win.Match.Ui.Steps.Press("Next");
         win.Match.Ui.FramesUntil(() => Top(win) is GameRewardsPopup && !win.Match.Ui.Manager.IsStillChangingScreens);
@@ -250,6 +251,6 @@ public class VictoryFlowTests
     {
         public PreviousGameInfo? PreviouslyCompletedGameInfo { get; set; }
 
-        public CompletedAdventureInfo? PreviouslyCompletedAdventureInfo { get; set; }
+        public object? PreviouslyCompletedAdventureInfo { get; set; }
     }
 }
