@@ -11,10 +11,12 @@ using Skyhollow.Progression.Loot;
 using Skyhollow.Progression.Player;
 using Skyhollow.Progression.Rank;
 using Skyhollow.Progression.Rewards;
+using Skyhollow.Services.Settings;
 using Skyhollow.Shell.Root;
 using Skyhollow.Sim.Core;
 using Skyhollow.Sim.Core.Rounds;
 using Skyhollow.UI.Campaign;
+using Skyhollow.UI.Events;
 using Skyhollow.UI.Framework.Screens;
 using Skyhollow.UI.Match;
 using Skyhollow.UI.Match.End;
@@ -109,17 +111,30 @@ public class VictoryFlowTests
         Assert.Equal(new[] { GameQuitMethod.Win }, win.Ended);
     }
 
-    [Fact]
-    public void An_events_win_keeps_no_adventure_progress_offers_no_double_reward_and_hides_the_medal()
+    [Theory]
+    [InlineData(null, "MapComplete_Loot")]
+    [InlineData("Harvest", "MapComplete_Harvest")]
+    public void An_events_win_keeps_no_adventure_progress_offers_no_double_reward_and_hides_the_medal(string? eventType, string source)
     {
         using var win = new WinHost(eventId: "spring_event");
+        win.Match.Screen.CollectionEventFor = id => eventType is null || id != "spring_event" ? null : new SkuCollectionEvent { eventType = eventType };
         VictoryScreen victory = WinToVictoryButtons(win);
 
         Assert.Null(win.Player.GetAdventureProgressData(AdventureId));
         Assert.Null(win.Records.PreviouslyCompletedGameInfo!.Value.Difficulty);
         Assert.Null(win.Records.PreviouslyCompletedAdventureInfo);
-        Assert.Contains("MapComplete_Loot", win.Sources);
+        Assert.Contains(source, win.Sources);
         Assert.Equal((false, false), (victory.medalRoot!.ActiveSelf, victory.doubleRewardsButton!.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData("spring_event", "collectionevent", "Harvest")]
+    [InlineData("spring_event", "newsbanner", null)]
+    [InlineData("autumn_event", "collectionevent", null)]
+    public void The_collection_event_of_an_event_match_is_found_by_its_id_among_the_settings_events(string id, string type, string? eventType)
+    {
+        var settings = new SkuModel { events = new List<SkuEvent> { new() { id = id, type = type, metadata = JObject.Parse("{\"eventType\":\"Harvest\"}") } } };
+        Assert.Equal(eventType, InGame.FindCollectionEvent(settings, "spring_event")?.eventType);
     }
 
     [Theory]

@@ -6,10 +6,12 @@ using Skyhollow.Progression.Events;
 using Skyhollow.Progression.Loot;
 using Skyhollow.Progression.Player;
 using Skyhollow.Progression.Rewards;
+using Skyhollow.Services.Settings;
 using Skyhollow.Shell.Root;
 using Skyhollow.Sim.Core;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.UI.Campaign;
+using Skyhollow.UI.Events;
 using Skyhollow.UI.Rewards;
 
 namespace Skyhollow.UI.Match;
@@ -34,6 +36,21 @@ public sealed partial class InGame
 
     /// <summary>Told when a live event's map is won; none until live events are running.</summary>
     public IEventMapCompleted? EventMapCompleted { get; set; }
+
+    /// <summary>The collection event a match was played for, read from the remote settings whether or not it still runs.</summary>
+    public Func<string, SkuCollectionEvent?> CollectionEventFor { get; set; } = static id => FindCollectionEvent(Shell.Root.Game.instance?.activeSkuSettings, id);
+
+    /// <summary>The metadata of the collection event of that id in the settings; none when there is no such event.</summary>
+    public static SkuCollectionEvent? FindCollectionEvent(SkuModel? settings, string eventId)
+    {
+        if (settings?.events is not { } events) return null;
+        foreach (SkuEvent skuEvent in events)
+        {
+            if (skuEvent?.id == eventId && SkuEventHelper.TypeOf(skuEvent) == SkuEventType.collectionevent) return SkuEventHelper.GetEventMetaData<SkuCollectionEvent>(skuEvent);
+        }
+
+        return null;
+    }
 
     /// <summary>The reward type of a won map; the source of its grant is "MapComplete_" followed by it.</summary>
     public static string GetMapRewardsTypeID(SkyhollowPlayer? player, bool firstTimeCompleteMap, GameDifficulty difficulty, bool beaconAvailable, string? eventType)
@@ -145,7 +162,8 @@ public sealed partial class InGame
             result = player.SetAdventureCompleteLevel(difficulty, adventure.idName, adventure.MapCount, index);
         }
 
-        string rewardType = GetMapRewardsTypeID(player, result.firstTimeCompleteMap, difficulty, beacon, null);
+        string? eventType = eventGame ? CollectionEventFor(config.eventId!)?.eventType : null;
+        string rewardType = GetMapRewardsTypeID(player, result.firstTimeCompleteMap, difficulty, beacon, eventType);
         GameRewards? rewards = player is null
             ? null
             : GenerateMapCompleteReward(player, GameRewardUtility.Capabilities, result.firstTimeCompleteMap, config.mapData?.rewardOverride, difficulty, rewardType, skulls, beacon);
