@@ -31,7 +31,7 @@ public static class GameRewardsPopupLayout
     public const float GridGap = 20f;
 
     /// <summary>The chest types the game hands out: quest chests, gifts and the adventure chests.</summary>
-    public static readonly string[] ChestTypes = { "Easy", "Medium", "Hard", "Impoppable", "EasyAdventure", "MediumAdventure", "HardAdventure", "ImpoppableAdventure", "Vortane", "Loot", "Beacon" };
+    public static readonly string[] ChestTypes = { "Easy", "Medium", "Hard", "Impoppable", "EasyAdventure", "MediumAdventure", "HardAdventure", "ImpoppableAdventure" };
 
     public static void Register(EngineHost host, Font? font)
     {
@@ -97,6 +97,9 @@ public static class GameRewardsPopupLayout
     {
         foreach (string type in ChestTypes) Template(host, ChestTemplatePrefix + type, go => Chest(go, type));
         Template(host, EntryTemplate, go => Entry(go, font));
+
+        // The chests of a won map that was not a first win at Easy, Medium or Hard.
+        foreach (string type in new[] { "Vortane", "Loot", "Beacon" }) Template(host, ChestTemplatePrefix + type, go => Chest(go, type));
         Template(host, ContainerTemplate, go => go.AddComponent<RectTransform>().SizeDelta = EntrySize);
         Template(host, CosmicEssenceTemplate, go => Icon(go, GameRewardsPopupLook.TowerXp));
         Template(host, PlayerXpTemplate, go => Icon(go, GameRewardsPopupLook.PlayerXp));

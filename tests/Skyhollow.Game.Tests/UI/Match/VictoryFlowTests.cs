@@ -63,6 +63,7 @@ public class VictoryFlowTests
         win.Match.Ui.Steps.Press("Next");
         win.Match.Ui.FramesUntil(() => Top(win) is GameRewardsPopup && !win.Match.Ui.Manager.IsStillChangingScreens);
         Assert.True(win.Match.Ui.IsLoaded(SceneNames.Ui_Victory));
+        Assert.NotNull(win.Match.Ui.Host.FindObjectOfType<GameRewardsPopup>()!.Chest);
         VictoryScreen victory = win.Match.Ui.Host.FindObjectOfType<VictoryScreen>()!;
         Assert.False(victory.buttonRoot!.ActiveSelf);
 
