@@ -16,7 +16,7 @@ public sealed partial class InGame
     public const float ContinueCash = 5000f;
     public const string ContinueSpendReason = "continue";
 
-    /// <summary>Opens the end screen over the match; the clock stays stopped under the defeat screen.</summary>
+    /// <summary>Opens the end screen over the match: level-complete at normal speed after a win, the defeat screen with the clock still stopped.</summary>
     public void LoadGameOverScreen(bool bVictory, bool wasEventGame, GameRewardsPopupSceneData? rewardsSceneData)
     {
         RemoveMapSave();
