@@ -155,6 +155,22 @@ public class VictoryFlowTests
         Assert.Equal(counted, win.Player.LootWishOrbGuaranteeCounter.GetValueOrDefault("map_first_easy"));
     }
 
+    [Theory]
+    [InlineData(GameDifficulty.Easy, GameDifficulty.Medium, false)]
+    [InlineData(GameDifficulty.Medium, GameDifficulty.Medium, true)]
+    public void The_adventure_chest_opens_its_tier_and_plays_the_outro_once_from_its_difficulty_on(GameDifficulty won, GameDifficulty outroFrom, bool outro)
+    {
+        using var win = new WinHost();
+        var adventure = new AdventureData { name = "Outro", idName = "Outro", adventureOutroScript = "Outro_Scene", minimumDifficultyToTriggerOutro = outroFrom, xpTierAvailability = Skyhollow.UI.Campaign.XPTierAvailability.Subset };
+        adventure.mapData.Add(new AdventureData.MapData { mapPath = "maps/Meadow.map.json", difficultySkulls = 1 });
+
+        CompletedAdventureInfo? first = win.Match.Screen.GiveCompletedAdventureRewards(win.Player, new PlayerGameCapabilities(), won, adventure, null);
+        CompletedAdventureInfo? again = win.Match.Screen.GiveCompletedAdventureRewards(win.Player, new PlayerGameCapabilities(), won, adventure, null);
+
+        Assert.Equal((outro, false, won), (first!.playAvailableOutro, again!.playAvailableOutro, first.difficulty));
+        Assert.Equal(Skyhollow.Progression.XPTierAvailability.Subset, win.Player.HighestXpTierAvailability);
+    }
+
     /// <summary>Plays the round, goes on from level-complete and taps through the rewards: the victory screen's buttons are up.</summary>
     internal static VictoryScreen WinToVictoryButtons(WinHost win)
     {
