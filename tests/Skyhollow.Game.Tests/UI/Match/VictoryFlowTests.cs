@@ -95,6 +95,11 @@ public class VictoryFlowTests
         Assert.Equal(xp, win.Records.PreviouslyCompletedGameInfo!.Value.ReceivedRewards!.playerXP);
         Assert.Contains("MapComplete_Easy", win.Sources);
         Assert.True(win.Match.Screen.hasShownGameOverScreen);
+
+        // The same round ending again under the end screen wins nothing more.
+        int granted = win.Sources.Count;
+        win.Match.Screen.RoundEnd(1, true);
+        Assert.Equal(granted, win.Sources.Count);
     }
 
     [Fact]
