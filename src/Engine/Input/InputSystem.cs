@@ -19,6 +19,7 @@ public sealed class InputSystem
     private static readonly Dictionary<string, Key> Buttons = new(StringComparer.Ordinal)
     {
         ["Cancel"] = Key.Escape,
+        ["ToggleFullUpgradeDisplay"] = Key.U,
         ["UsePower1"] = Key.One,
         ["UsePower2"] = Key.Two,
         ["UsePower3"] = Key.Three,

@@ -90,6 +90,8 @@ public static class InGameHud
         InGameTextManager manager = texts.GetComponent<InGameTextManager>()!;
         manager.cashTargetObj = keyed["cash"];
         manager.healthTargetObj = keyed["lives"];
+
+        Tree.TowerUpgradeMenuFullDisplayLayout.BuildInMatch(root, inGame, font);
     }
 
     // A card of the selected-tower display: the idle texts, or the tower's name, level and kind.

@@ -34,20 +34,27 @@ public static class CharacterLoadoutLayout
     {
         System.ArgumentNullException.ThrowIfNull(host);
         RegisterTemplates(host, font);
+        CharacterLoadout_UpgradeLayoutLayout.Register(host, font);
         host.Scenes.Register(SceneNames.UI_CharacterLoadout_Character, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, SceneNames.UI_CharacterLoadout_Character, 10);
             var keyed = new Dictionary<string, GameObject>();
             CharacterLoadout_Character? screen = null;
             GameObject root = Ui.Node("CharacterLoadout").Fill().Image(Backdrop).Active(false).Key("root").Children(
-                Ui.Label("Name", string.Empty, 44, font).Top(20, 60).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("name"),
+                Ui.Label("Name", string.Empty, 44, font).Top(84, 56).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("name"),
                 Ui.Label("Level", string.Empty, 32, font).At(60, 100, 400, 48).Key("level"),
                 Ui.Label("Progress", string.Empty, 28, font).At(60, 150, 400, 40).Key("progress"),
                 Ui.Button("LevelUp", LevelUpFill, () => screen?.OnXpButtonClick()).At(60, 200, 280, 72).ArtButton().Key("xp").Children(
-                    Ui.Label("Text", "loadout_upgrade", 30, font).With<TextLocalizer>(l => l.localizeKey = "loadout_upgrade").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill()),
-                Ui.Button("Previous", PanelFill, () => screen?.Step(-1)).At(20, 20, 72, 72).ArtButton().Key("previous").Children(
+                    Ui.Label("Text", "loadout_upgrade", 30, font).With<TextLocalizer>(l => l.localizeKey = "loadout_upgrade").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill().Key("xpReady"),
+                    Ui.Label("NeedXp", "loadout_upgrade_need_xp", 24, font).With<TextLocalizer>(l => l.localizeKey = "loadout_upgrade_need_xp").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill().Key("xpNeeded"),
+                    Ui.Label("MaxLevel", "loadout_upgrade_max_level", 24, font).With<TextLocalizer>(l => l.localizeKey = "loadout_upgrade_max_level").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill().Key("xpMax")),
+                Ui.Button("Upgrades", PanelFill, () => screen?.OnShowUpgrades()).At(360, 200, 200, 72).ArtButton().Key("upgrades").Children(
+                    Ui.Label("Text", "UpgradeTree", 26, font).With<TextLocalizer>(l => l.localizeKey = "UpgradeTree").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill()),
+                // The arrows stand together just below the front end's stat bar, which lies over the top 80 units
+                // of every screen and takes the presses there.
+                Ui.Button("Previous", PanelFill, () => screen?.Step(-1)).Rect(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(72, 72), new Vector2(-112, 96)).With<RectTransform>(r => r.Pivot = new Vector2(1f, 0f)).ArtButton().Key("previous").Children(
                     Ui.Label("Text", "<", 40, font).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill()),
-                Ui.Button("Next", PanelFill, () => screen?.Step(1)).Rect(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(72, 72), new Vector2(-260, -20)).With<RectTransform>(r => r.Pivot = new Vector2(1f, 1f)).ArtButton().Key("next").Children(
+                Ui.Button("Next", PanelFill, () => screen?.Step(1)).Rect(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(72, 72), new Vector2(-20, 96)).With<RectTransform>(r => r.Pivot = new Vector2(1f, 0f)).ArtButton().Key("next").Children(
                     Ui.Label("Text", ">", 40, font).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill()),
                 Ui.Button("Collection", PanelFill, LoadoutCollectionScenes.OpenCollection).Rect(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(160, 72), new Vector2(-352, -20)).With<RectTransform>(r => r.Pivot = new Vector2(1f, 1f)).ArtButton().Children(
                     Ui.Label("Text", "loadout_collection", 28, font).With<TextLocalizer>(l => l.localizeKey = "loadout_collection").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill()),
@@ -71,6 +78,11 @@ public static class CharacterLoadoutLayout
             screen.levelText = keyed["level"].GetComponent<Label>();
             screen.progressText = keyed["progress"].GetComponent<Label>();
             screen.xpButton = keyed["xp"].GetComponent<Button>();
+            CharacterLoadout_UpgradeButton looks = keyed["xp"].AddComponent<CharacterLoadout_UpgradeButton>();
+            looks.objectSwitches[Upgradability.CanUpgrade] = keyed["xpReady"];
+            looks.objectSwitches[Upgradability.RequireMoreTokens] = keyed["xpNeeded"];
+            looks.objectSwitches[Upgradability.AtMaxLevel] = keyed["xpMax"];
+            screen.onUpgradabilityChanged += looks.StatusChanged;
             screen.previousCharacter = keyed["previous"].GetComponent<Button>();
             screen.nextCharacter = keyed["next"].GetComponent<Button>();
             screen.statsPanel = StatsPanel(keyed);
@@ -93,19 +105,67 @@ public static class CharacterLoadoutLayout
             var keyed = new Dictionary<string, GameObject>();
             CharacterUpgrade? screen = null;
             GameObject root = Ui.Button("CharacterUpgrade", new Color(10, 12, 24, 220), () => screen?.OnBackgroundClicked()).Fill().Active(false).Key("root").Children(
-                Ui.Panel("Panel", PanelFill).Size(640, 420).ArtPanel().Children(
+                Ui.Panel("Panel", PanelFill).Size(700, 560).ArtPanel().Children(
                     Ui.Label("Name", string.Empty, 40, font).Top(24, 56).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("name"),
                     Ui.Label("Caption", "character_level_up", 30, font).Top(96, 44).With<TextLocalizer>(l => l.localizeKey = "character_level_up").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center),
                     Ui.Label("Level", string.Empty, 96, font).Top(150, 120).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("level"),
-                    Ui.Label("Slots", string.Empty, 26, font).Top(290, 100).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("slots")))
+                    Ui.Node("Figure").At(24, 24, 150, 240).With<UIObjectImage>().Key("figure"),
+                    Ui.Node("SlotsInfo").Top(270, 60).Key("slotsInfo").Children(
+                        Ui.Node("Slots").Fill().Grid(SlotLineSize, new Vector2(12, 6), 2, LayoutAlignment.UpperCenter).Key("slots")),
+                    Ui.Node("UpgradesInfo").Top(334, 118).Key("upgradesInfo").Children(
+                        Ui.Label("Title", "character_upgrades_unlocked", 24, font).Top(0, 30).With<TextLocalizer>(l => l.localizeKey = "character_upgrades_unlocked").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center),
+                        Ui.Node("List").Rect(Vector2.Zero, Vector2.One, new Vector2(-40, -34), new Vector2(0, 17)).Grid(UnlockSize, new Vector2(12, 6), 2, LayoutAlignment.UpperCenter).Key("upgradeList")),
+                    Ui.Node("ImprovedStats").Top(456, 96).Key("improved").Children(
+                        Ui.Label("Title", "character_level_boost", 24, font).Top(0, 30).With<TextLocalizer>(l => l.localizeKey = "character_level_boost").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center),
+                        UnlockLine("Boost", font).Rect(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), UnlockSize, new Vector2(0, 62)).Key("boost"))))
                 .Build(canvas.GameObject, keyed);
             screen = root.AddComponent<CharacterUpgrade>();
             screen.popupDisplayCanvases = new[] { canvas };
             screen.towerNameText = keyed["name"].GetComponent<Label>();
             screen.levelText = keyed["level"].GetComponent<Label>();
-            screen.slotsText = keyed["slots"].GetComponent<Label>();
+            screen.slotsRoot = keyed["slots"].Transform;
+            screen.slotPrefab = parent => NewSlot(parent, font);
+            screen.slotInfoObjects.Add(keyed["slotsInfo"]);
+            screen.characterRoot = keyed["figure"].GetComponent<UIObjectImage>();
+            screen.upgradesRoot = keyed["upgradeList"].Transform;
+            screen.upgradePrefab = parent => WireLine(UnlockLine("Upgrade", font).Size(UnlockSize.X, UnlockSize.Y).Build(parent));
+            screen.upgradeInfoObjects.Add(keyed["upgradesInfo"]);
+            screen.improvedStatObjects.Add(keyed["improved"]);
+            screen.upgradeBoostedDispalys.Add(WireLine(keyed["boost"]).GetComponent<CharacterUpgrade_UpgradeButton>()!);
             root.SetActive(true);
         });
+    }
+
+    public static readonly Vector2 UnlockSize = new(300, 44);
+    public static readonly Vector2 SlotLineSize = new(300, 56);
+
+    // A slot tile of the level-up screen: what opened, and how many of the kind are open of all.
+    private static GameObject NewSlot(GameObject parent, Font? font)
+    {
+        GameObject go = Ui.Node("NewSlot").Size(SlotLineSize.X, SlotLineSize.Y).Children(
+            Ui.Label("Info", string.Empty, 20, font).At(0, 0, 300, 28).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center),
+            Ui.Label("Details", string.Empty, 18, font).At(0, 28, 300, 26).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center)).Build(parent);
+        CharacterUpgrade_NewSlot slot = go.AddComponent<CharacterUpgrade_NewSlot>();
+        slot.infoText = go.Transform.FindChild("Info")?.GameObject.GetComponent<Label>();
+        slot.detailsText = go.Transform.FindChild("Details")?.GameObject.GetComponent<Label>();
+        return go;
+    }
+
+    // A line of the level-up screen: an icon, the name, and a short description under it.
+    private static UiNode UnlockLine(string name, Font? font) =>
+        Ui.Node(name).Children(
+            Ui.Node("Icon").At(0, 2, 40, 40).With<Image>(i => i.RaycastTarget = false),
+            Ui.Label("Name", string.Empty, 20, font).At(48, 0, 252, 24),
+            Ui.Label("Desc", string.Empty, 15, font).At(48, 24, 252, 20));
+
+    private static GameObject WireLine(GameObject line)
+    {
+        CharacterUpgrade_UpgradeButton button = line.GetComponent<CharacterUpgrade_UpgradeButton>() ?? line.AddComponent<CharacterUpgrade_UpgradeButton>();
+        Transform t = line.Transform;
+        button.icon = t.FindChild("Icon")?.GameObject.GetComponent<Image>();
+        button.nameDisplay = t.FindChild("Name")?.GameObject.GetComponent<Label>();
+        button.descDisplay = t.FindChild("Desc")?.GameObject.GetComponent<Label>();
+        return line;
     }
 
     private static UiNode Row(string name, float y, int columns, Font? font) =>

@@ -36,6 +36,9 @@ public sealed partial class CharacterLoadout_Character : CharacterLoadout_Screen
     /// <summary>Raised when the level-up screen this screen opened is closed.</summary>
     public event Action? OnLevelUp;
 
+    /// <summary>Raised with the hero's <see cref="Upgradability"/>, as a number, each time it is judged.</summary>
+    public event Action<int>? onUpgradabilityChanged;
+
     /// <summary>Opens a popup with scene data; the screen manager unless a test says otherwise.</summary>
     public Action<string, Action?, ISceneData?> openPopup = static (name, opened, data) => UISceneManager.instance?.StartOpenPopupScene(name, opened, true, false, data);
 
@@ -122,6 +125,7 @@ public sealed partial class CharacterLoadout_Character : CharacterLoadout_Screen
         }
 
         if (xpButton is not null) xpButton.Interactable = characterUpgradability == Upgradability.CanUpgrade;
+        onUpgradabilityChanged?.Invoke((int)characterUpgradability);
     }
 
     // The stats compare the hero as it is now equipped with the model its reference was made with.

@@ -9,18 +9,20 @@ using Skyhollow.UI.Widgets;
 namespace Skyhollow.UI.Loadout;
 
 /// <summary>
-/// The level-up screen: the hero's name and its level turning from the old value to the new one,
-/// with the ally and trinket slots the new level opens. A tap, once the level has turned, closes it
+/// The level-up screen: the hero's name and its level turning from the old value to the new one, with the
+/// upgrades and the boost the new level brings and the ally and trinket slots it opens. A tap, once the level has turned, closes it
 /// and calls back the character screen.
 /// </summary>
-public sealed class CharacterUpgrade : SimplePopupDisplay
+public sealed partial class CharacterUpgrade : SimplePopupDisplay
 {
     /// <summary>How long the old level shows before it turns to the new one.</summary>
     public float levelChangeDelay = 1.2f;
 
     public Label? towerNameText;
     public Label? levelText;
-    public Label? slotsText;
+    public Engine.Objects.Transform? slotsRoot;
+    public Func<Engine.Objects.GameObject, Engine.Objects.GameObject>? slotPrefab;
+    public readonly System.Collections.Generic.List<Engine.Objects.GameObject> slotInfoObjects = new();
 
     public Action? callbackOnClose;
     public int newLevel;
@@ -42,18 +44,33 @@ public sealed class CharacterUpgrade : SimplePopupDisplay
         levelShown = false;
         if (towerNameText is not null) towerNameText.Text = UiTexts.Get(data.characterId);
         if (levelText is not null) levelText.Text = (newLevel - 1).ToString(CultureInfo.InvariantCulture);
-        if (slotsText is not null)
+        DisplayUnlocks(data.characterId, newLevel);
+        ClearSlots();
+        if (data.newMinionSlots > 0) AddSlotUnlocked(Format(UiTexts.Get("MinionSlotsUnlocked"), data.newMinionSlots), data.availableMinionSlots, data.totalMinionSlots);
+        if (data.newTrinketSlots > 0) AddSlotUnlocked(Format(UiTexts.Get("TrinketSlotsUnlocked"), data.newTrinketSlots), data.availableTrinketSlots, data.totalTrinketSlots);
+        foreach (Engine.Objects.GameObject info in slotInfoObjects) info.SetActive(data.newMinionSlots > 0 || data.newTrinketSlots > 0);
+    }
+
+    /// <summary>A tile for slots the new level opens: the text, and "(open/total)".</summary>
+    public void AddSlotUnlocked(string info, int amount, int total)
+    {
+        if (slotPrefab is null || slotsRoot is null) return;
+        Engine.Objects.GameObject tile = slotPrefab(slotsRoot.GameObject);
+        tile.GetComponent<CharacterUpgrade_NewSlot>()?.SetText(info, string.Format(CultureInfo.InvariantCulture, "({0}/{1})", amount, total));
+    }
+
+    private void ClearSlots()
+    {
+        if (slotsRoot is null) return;
+        for (int i = slotsRoot.ChildCount - 1; i >= 0; i--)
         {
-            string text = string.Empty;
-            if (data.newMinionSlots > 0) text += SlotLine("MinionSlotsUnlocked", data.newMinionSlots, data.availableMinionSlots, data.totalMinionSlots);
-            if (data.newTrinketSlots > 0) text += SlotLine("TrinketSlotsUnlocked", data.newTrinketSlots, data.availableTrinketSlots, data.totalTrinketSlots);
-            slotsText.Text = text;
-            slotsText.GameObject.SetActive(text.Length > 0);
+            Engine.Objects.GameObject old = slotsRoot.GetChild(i).GameObject;
+            old.Transform.SetParent(null, keepWorldPlacement: false);
+            old.Destroy();
         }
     }
 
-    private static string SlotLine(string key, int added, int available, int total) =>
-        string.Format(CultureInfo.InvariantCulture, UiTexts.Get(key), added) + " " + string.Format(CultureInfo.InvariantCulture, "({0}/{1})", available, total) + "\n";
+    private static string Format(string text, int value) => string.Format(CultureInfo.InvariantCulture, text, value);
 
     private IEnumerator TurnLevel()
     {
@@ -66,6 +83,7 @@ public sealed class CharacterUpgrade : SimplePopupDisplay
     {
         levelShown = true;
         if (levelText is not null) levelText.Text = newLevel.ToString(CultureInfo.InvariantCulture);
+        if (towerModel is not null) TriggerCharacterVO();
     }
 
     public override bool IsAnimating() => base.IsAnimating() || !levelShown;

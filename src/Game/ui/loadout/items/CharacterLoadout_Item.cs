@@ -33,6 +33,10 @@ public sealed class CharacterLoadout_Item : CharacterLoadout_Screen<CharacterLoa
 
     public IItemButton? itemButton;
 
+    /// <summary>The slot where an item kind's own information block goes, and the block made there for an ally.</summary>
+    public Transform? infoPanelRoot;
+    public Func<GameObject, GameObject>? allyInfoPrefab;
+
     public event Action? OnEquip;
 
     /// <summary>What the screen shows and for whom; stored with <c>SetupScreen</c> before its scene opens.</summary>
@@ -73,6 +77,26 @@ public sealed class CharacterLoadout_Item : CharacterLoadout_Screen<CharacterLoa
 
     public void RefreshInfo()
     {
+        if (infoPanelRoot is not null)
+        {
+            for (int i = infoPanelRoot.ChildCount - 1; i >= 0; i--)
+            {
+                GameObject old = infoPanelRoot.GetChild(i).GameObject;
+                old.Transform.SetParent(null, keepWorldPlacement: false);
+                old.Destroy();
+            }
+        }
+
+        // An ally shows its own block in the info slot in place of the details text.
+        bool ally = itemButton?.node is { slotType: EquipmentSlotType.Minion } && infoPanelRoot is not null && allyInfoPrefab is not null;
+        description?.GameObject.SetActive(!ally);
+        if (ally && itemButton!.node is { } allyNode)
+        {
+            GameObject block = allyInfoPrefab!(infoPanelRoot!.GameObject);
+            block.GetComponent<IItemInfo>()?.Init(itemButton.Id, allyNode, itemButton.ItemRefs.Count, itemButton.HasSeenItemBefore || itemButton.IsEventReward);
+            return;
+        }
+
         if (description is null || itemButton?.node is not { } node || LocManager is not { } loc) return;
         description.Text = CharacterLoadout_ItemStats.GetItemDetailsText(itemButton.Id, node.slotType, loc);
     }

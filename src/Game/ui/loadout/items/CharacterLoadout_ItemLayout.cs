@@ -27,6 +27,7 @@ public static class CharacterLoadout_ItemLayout
                 Ui.Label("Title", string.Empty, 44, font).At(240, 110, 640, 60).Key("title"),
                 Ui.Label("Quantity", string.Empty, 36, font).At(900, 110, 140, 60).Key("quantity"),
                 Ui.Label("Description", string.Empty, 28, font).At(240, 200, 800, 200).Key("description"),
+                Ui.Node("Info").At(240, 200, 800, 340).Key("info"),
                 Ui.Button("Equip", EquipFill, static () => { }).At(240, 560, 360, 90).Key("equip").Children(Centred("Text", string.Empty, 34).Fill().Key("equipText")),
                 Ui.Button("Shard", ShardFill, static () => { }).At(680, 560, 360, 90).Key("shard").Children(
                     Centred("Text", "ShardItem", 34).Fill().With<TextLocalizer>(l => l.localizeKey = "ShardItem")),
@@ -38,6 +39,8 @@ public static class CharacterLoadout_ItemLayout
             screen.title = keyed["title"].GetComponent<Label>();
             screen.quantity = keyed["quantity"].GetComponent<Label>();
             screen.description = keyed["description"].GetComponent<Label>();
+            screen.infoPanelRoot = keyed["info"].Transform;
+            screen.allyInfoPrefab = parent => CharacterLoadout_AllyInfoLayout.Build(parent, font);
             screen.equipButton = keyed["equip"].GetComponent<Button>();
             screen.equipText = keyed["equipText"].GetComponent<Label>();
             screen.shardButton = keyed["shard"].GetComponent<Button>();

@@ -29,7 +29,9 @@ public static class TowerUpgradeMenuLayout
                     Ui.Button("NextTargetMode", UpgradeColour, static () => { }).ArtButton().At(240f, 8f, 30f, 32f).Children(Ui.Label("NextText", ">", 20f, font).Fill()),
                     Ui.Node("Upgrades").At(0f, 44f, 280f, 380f).Children(slots),
                     Ui.Button("Sell", new Color(150, 70, 70), static () => { }).ArtButton().At(10f, 430f, 260f, 56f).Children(
-                        Ui.Label("SellAmount", "$0", 24f, font).Fill())))).Build(root);
+                        Ui.Label("SellAmount", "$0", 24f, font).Fill()),
+                    Ui.Button("UpgradeTreeButton", UpgradeColour, () => inGame.GetComponentInChildren<Shop.ShopMenu>(true)?.OnInfoButton()).ArtButton().At(10f, 492f, 260f, 48f).Children(
+                        Ui.Label("UpgradeTreeText", "UpgradeTree", 20f, font).Fill().With<TextLocalizer>(l => l.localizeKey = "UpgradeTree"))))).Build(root);
         TowerUpgradeMenu menu = menuObject.GetComponent<TowerUpgradeMenu>()!;
         menu.InGameMenu = inGame;
         menu.upgradePrefab = parent => UpgradeButton(parent, font);

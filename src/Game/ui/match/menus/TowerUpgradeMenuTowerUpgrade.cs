@@ -17,6 +17,8 @@ public sealed class TowerUpgradeMenuTowerUpgrade : Behaviour
     public GameObject? purchaseTickRoot;
     public GameObject? lockedRoot;
     public Button? selectable;
+    public Engine.UI.Image? icon;
+    public Label? lockedReason;
 
     private float costValue;
 
@@ -46,6 +48,26 @@ public sealed class TowerUpgradeMenuTowerUpgrade : Behaviour
         set
         {
             if (title is not null) title.Text = value;
+        }
+    }
+
+    /// <summary>The cell's picture, by art id; none leaves the icon as it is.</summary>
+    public string? Icon
+    {
+        set
+        {
+            if (icon is not null && !string.IsNullOrEmpty(value)) Widgets.UiArt.For(icon.Host).Icon(value).ApplyTo(icon);
+        }
+    }
+
+    /// <summary>Why a locked upgrade cannot be bought yet; empty hides the reason.</summary>
+    public string LockedReason
+    {
+        set
+        {
+            if (lockedReason is null) return;
+            lockedReason.Text = value;
+            lockedReason.GameObject.SetActive(value.Length > 0);
         }
     }
 

@@ -4,7 +4,7 @@ using Skyhollow.Engine.UI;
 namespace Skyhollow.UI.Match.Texts;
 
 /// <summary>Passes a hovered button's tooltip to the match screen, on the side of the screen its rules choose.</summary>
-public sealed class InGameToolTipController
+public sealed class InGameToolTipController : Skyhollow.UI.Framework.Widgets.ITooltipController
 {
     private readonly InGame inGameMenu;
 

@@ -104,6 +104,13 @@ public sealed partial class WishOrbsPopup
         ConsumeWishOrb(method, currentOrbType, cost, choice.Item, choice.Quantity, choice.Rarity, wishOrbItemRnd.Next(), choice.HeroType);
         RemoveCard(choice.Card);
         selected = null;
+        currentScreenState = WishOrbScreenState.HideCurrentView;
+        StartRoutine(AfterEffect(PlayConsumeParticles(GetConsumeEffectPrefab(method, choice.Rarity)), () => AfterConsume(method)));
+    }
+
+    // What follows a kept or shattered card, once its effect has played.
+    private void AfterConsume(WishOrbItemConsumptionMethod method)
+    {
         if (method == WishOrbItemConsumptionMethod.Keep)
         {
             onKeepItem?.Invoke();
@@ -174,7 +181,8 @@ public sealed partial class WishOrbsPopup
         EquipmentRarity rarity = WishOrbValues.TranslateOrbRarityToEquipment(wishOrbType);
         wishOrbItemRnd = new Random(WishOrbSeeds.SeedFor(p, wishOrbType));
         ConsumeWishOrb(WishOrbItemConsumptionMethod.Shard, wishOrbType, 0, "Orb Shortcut", 1, rarity, wishOrbItemRnd.Next(), TowerBaseType.Minion);
-        NextOrbOrEnd();
+        currentScreenState = WishOrbScreenState.HideCurrentView;
+        StartRoutine(AfterEffect(PlayConsumeParticles(GetConsumeEffectPrefab(WishOrbItemConsumptionMethod.Shard, rarity)), NextOrbOrEnd));
     }
 
     private void GoToStoreForGems(string reason)

@@ -139,10 +139,18 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
         if (!bShow)
         {
             backButton?.GameObject.SetActive(false);
+            if (!string.IsNullOrEmpty(heroCharacterPrefab)) HeroOverlay.instance?.ShowHeroGameObject(false);
             return;
         }
 
-        if (!bFirstShow) return;
+        if (!bFirstShow)
+        {
+            // Back from the store: the hero comes back holding the orb on show.
+            SetUpHeroOverlay();
+            ColourHeroForRarity(currentOrbType);
+            return;
+        }
+
         Framework.Widgets.UI.SendMenuOpenAnalyticEvent(kScreenName);
         SetUp();
     }
@@ -167,6 +175,7 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
         }
 
         backButton?.GameObject.SetActive(false);
+        SetUpHeroOverlay();
         ShowPendingWishOrb(orb);
     }
 
@@ -197,6 +206,9 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
         hasBoughtWishOrbForItemGroup = false;
         hasRerolledWishOrbsInGroup = player() is { } p && p.Profile.resources.wishOrbs.currentRerollCount != 0;
         ShowViews(true, false, false);
+        ColourHeroForRarity(wishOrbType);
+        wishOrbOpenParticlesRoot?.GameObject.SetActive(false);
+        CreateOpenParticles(wishOrbType);
         openedOrbCount++;
         if (titleText is not null)
         {
@@ -216,6 +228,9 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
     {
         if (currentScreenState != WishOrbScreenState.WishOrbViewIdle || (Framework.Widgets.UI.instance?.IsInputLocked ?? false)) return;
         currentScreenState = WishOrbScreenState.WishOrbViewHide;
+        wishOrbOpenParticlesRoot?.GameObject.SetActive(true);
+        CreateOpenParticles(currentOrbType);
+        PlayWishOrbSound(currentOrbType);
     }
 
     public void Update()
@@ -246,6 +261,9 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
         SetupRerollButton();
         discardButton?.GameObject.SetActive(false);
         ClearCards();
+
+        // While the cards show, the hero already holds the next orb.
+        if (!rerolled && PeekNextOrb() is { } next) ColourHeroForRarity(next);
         if (player() is not { } p) return;
         wishOrbItemRnd = new Random(WishOrbSeeds.SeedFor(p, wishOrbType));
         WishOrbValues values = GameRewardUtility.WishOrbValues ?? new WishOrbValues();
@@ -394,7 +412,15 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
     {
         if (currentScreenState != WishOrbScreenState.MultiCardViewIdle || !hasBoughtWishOrbForItemGroup) return;
         Shell.Root.Game.instance?.audioFactory?.ExecuteTaskForEffect(Bridge.Audio.AudioEffectType.WishorbDiscard);
-        NextOrbOrEnd();
+        currentScreenState = WishOrbScreenState.HideCurrentView;
+        StartRoutine(AfterEffect(PlayDiscardParticles(), NextOrbOrEnd));
+    }
+
+    // The popup moves on once the effect of what was just done has played.
+    private System.Collections.IEnumerator AfterEffect(System.Collections.IEnumerator effect, Action then)
+    {
+        yield return effect;
+        then();
     }
 
     private void NextOrbOrEnd()

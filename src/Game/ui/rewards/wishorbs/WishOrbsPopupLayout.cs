@@ -22,6 +22,7 @@ public static class WishOrbsPopupLayout
     {
         System.ArgumentNullException.ThrowIfNull(host);
         if (!host.Templates.Contains(WishOrbsPopup.CardTemplate)) host.Templates.Register(WishOrbsPopup.CardTemplate, go => Card(go, font));
+        WishOrbEffectsLayout.RegisterTemplates(host);
         host.Scenes.Register(SceneNames.UIWishOrbsPopup, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, SceneNames.UIWishOrbsPopup, 10);
@@ -31,6 +32,7 @@ public static class WishOrbsPopupLayout
                     Text("Title", 40, font).Top(40, 60).Key("title"),
                     Text("Rarity", 30, font).Top(110, 40).Key("rarity"),
                     Ui.Button("OrbButton", OrbColour, () => { }).Size(220, 220).ArtButton().Key("orb"),
+                    Ui.Node("OpenParticles").Size(0, 0).Key("openParticles"),
                     Ui.Button("ShardOrbButton", GemColour, () => { }).Rect(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(260, 70), new Vector2(0, -80)).Key("shortcut").Children(
                         Text("Value", 28, font).Fill().Key("shortcutValue"))),
                 Ui.Node("CardsView").Fill().Key("cardsView").Children(
@@ -84,6 +86,7 @@ public static class WishOrbsPopupLayout
             popup.upsellCraftButton = keyed["upsellCraft"].GetComponent<Button>();
             popup.upsellStoreButton = keyed["upsellStore"].GetComponent<Button>();
             popup.upsellHomeButton = keyed["upsellHome"].GetComponent<Button>();
+            WishOrbEffectsLayout.Wire(popup, keyed["openParticles"].Transform);
         });
     }
 

@@ -93,7 +93,7 @@ public sealed class CharacterScreenTests : IDisposable
         host.Steps.WaitUntil(() => host.Steps.Exists("CharacterUpgrade/Panel/Level"), "the level-up screen");
         Label level = host.Steps.Get<Label>("CharacterUpgrade/Panel/Level");
         Assert.Equal("1", level.Text);
-        Assert.Contains("(1/2)", host.Steps.Get<Label>("CharacterUpgrade/Panel/Slots").Text);
+        Assert.Equal("(1/2)", host.Steps.Get<Label>("CharacterUpgrade/Panel/Slots/NewSlot/Details").Text);
         host.Steps.Press("CharacterUpgrade");
         Assert.True(host.IsLoaded(SceneNames.UICharacterUpgrade));
 

@@ -1,0 +1,101 @@
+using System.Collections.Generic;
+using System.Numerics;
+using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.Rendering;
+using Skyhollow.Engine.UI;
+using Skyhollow.UI.Framework.Tweens;
+using Skyhollow.UI.Loadout;
+using Skyhollow.UI.Match.Menus;
+using Skyhollow.UI.Widgets;
+
+namespace Skyhollow.UI.Match.Tree;
+
+/// <summary>
+/// The full upgrade tree's picture: a dimmed backdrop over everything, the tree centred on it with the portrait
+/// and the cells where the hero's layout puts them, and a close button in the corner. Built closed.
+/// </summary>
+public static class TowerUpgradeMenuFullDisplayLayout
+{
+    public const string ObjectName = "UpgradeTree";
+    public static readonly Vector2 CellSize = new(124f, 118f);
+    private static readonly Color Backdrop = new(12, 14, 24, 235);
+    private static readonly Color CellColour = new(70, 96, 150);
+    private static readonly Color PortraitColour = new(40, 50, 90);
+    private static readonly Color CloseColour = new(150, 70, 70);
+
+    /// <summary>The tree on the match screen, drawn over the HUD; the tooltips and question boxes stay above it.</summary>
+    public static TowerUpgradeMenuFullDisplay BuildInMatch(GameObject root, InGame inGame, Font? font)
+    {
+        TowerUpgradeMenuFullDisplay display = Build(root, font, null);
+        if (inGame.tooltip is { } tooltip) tooltip.Transform.SetSiblingIndex(root.Transform.ChildCount - 1);
+        if (inGame.confirmationDialogHandler is { } boxes) boxes.Transform.SetSiblingIndex(root.Transform.ChildCount - 1);
+        return display;
+    }
+
+    /// <summary>Builds the display under the parent, with the hero screens' tooltips when an info context is given, and creates it.</summary>
+    public static TowerUpgradeMenuFullDisplay Build(GameObject parent, Font? font, CharacterLoadout_InfoContext? infoContext)
+    {
+        var keyed = new Dictionary<string, GameObject>();
+        GameObject go = Ui.Node(ObjectName).Fill().Image(Backdrop).Key("root").Children(
+            Ui.Node("Tree").Size(0f, 0f).Children(
+                Ui.Panel("Portrait", PortraitColour).ArtPanel().Size(170f, 210f).Key("portrait").Children(
+                    Ui.Node("Icon").Rect(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(-20f, 120f), new Vector2(0f, 74f)).With<Image>(i => i.RaycastTarget = false).Key("icon"),
+                    Ui.Node("IconSquare").At(35f, 14f, 100f, 100f).With<Image>(i => i.RaycastTarget = false).Key("square"),
+                    Ui.Label("Name", string.Empty, 24f, font).At(6f, 136f, 158f, 34f).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("name"),
+                    Ui.Node("LevelInfo").At(45f, 170f, 80f, 32f).Key("levelInfo").Children(
+                        UiArtNodes.Icon("LevelIcon", "Star").At(0f, 2f, 28f, 28f),
+                        Ui.Label("Level", "1", 24f, font).At(34f, 0f, 46f, 32f).Key("level"))),
+                Ui.Node("Layout").Size(0f, 0f).Key("layout")),
+            Ui.Button("Close", CloseColour, static () => { }).ArtButton().Rect(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(64f, 64f), new Vector2(-44f, 44f)).Key("close").Children(
+                Ui.Label("CloseText", "X", 30f, font).Fill().With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center)))
+            .With<UITweenControllerManualGroup>()
+            .Build(parent, keyed);
+
+        TowerUpgradeMenuFullDisplay display = go.AddComponent<TowerUpgradeMenuFullDisplay>();
+        display.layoutRoot = keyed["layout"].GetComponent<RectTransform>();
+        display.closeButton = keyed["close"].GetComponent<Button>();
+        display.buttonTweenGroup = go.GetComponent<UITweenControllerManualGroup>();
+        display.infoContext = infoContext;
+        display.upgradePrefab = p => Cell(p, font);
+        display.upgradeConnectionPrefab = static p => Ui.Node("Connection").Size(0f, 0f).With<UpgradeConnectionLine>().Build(p);
+        TowerUpgradeMenuLayoutPortrait portrait = keyed["portrait"].AddComponent<TowerUpgradeMenuLayoutPortrait>();
+        portrait.icon = keyed["icon"].GetComponent<Image>();
+        portrait.icon_square = keyed["square"].GetComponent<Image>();
+        portrait.nameText = keyed["name"].GetComponent<Label>();
+        portrait.levelText = keyed["level"].GetComponent<Label>();
+        portrait.levelInfo = keyed["levelInfo"];
+        display.portrait = portrait;
+        display.Create();
+        return display;
+    }
+
+    // A cell: the upgrade's picture, its name, its price, and the tick, lock and lock reason of its state.
+    private static GameObject Cell(GameObject parent, Font? font)
+    {
+        GameObject go = Ui.Panel("Upgrade", CellColour).ArtButton().Size(CellSize.X, CellSize.Y).With<Button>().With<TowerUpgradeMenuTowerUpgrade>().With<UpgradeTooltipHover>().Children(
+            Ui.Node("Icon").At(40f, 6f, 44f, 44f).With<Image>(i => i.RaycastTarget = false),
+            Ui.Label("Title", string.Empty, 15f, font).At(4f, 50f, 116f, 38f).With<Label>(l =>
+            {
+                l.HorizontalAlignment = HorizontalTextAlignment.Center;
+                l.WordWrap = true;
+            }),
+            Ui.Label("Cost", "$0", 18f, font).At(4f, 88f, 116f, 26f).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center),
+            UiArtNodes.Icon("Tick", "Star").At(84f, 84f, 32f, 32f).Active(false),
+            UiArtNodes.Icon("Lock", "Lock").At(46f, 84f, 32f, 32f).Active(false),
+            Ui.Label("LockedReason", string.Empty, 13f, font).At(-8f, 118f, 140f, 30f).With<Label>(l =>
+            {
+                l.HorizontalAlignment = HorizontalTextAlignment.Center;
+                l.WordWrap = true;
+            }).Active(false)).Build(parent);
+        TowerUpgradeMenuTowerUpgrade button = go.GetComponent<TowerUpgradeMenuTowerUpgrade>()!;
+        Transform t = go.Transform;
+        button.selectable = go.GetComponent<Button>();
+        button.icon = t.FindChild("Icon")?.GameObject.GetComponent<Image>();
+        button.title = t.FindChild("Title")?.GameObject.GetComponent<Label>();
+        button.cost = t.FindChild("Cost")?.GameObject.GetComponent<Label>();
+        button.purchaseTickRoot = t.FindChild("Tick")?.GameObject;
+        button.lockedRoot = t.FindChild("Lock")?.GameObject;
+        button.lockedReason = t.FindChild("LockedReason")?.GameObject.GetComponent<Label>();
+        return go;
+    }
+}

@@ -1,0 +1,103 @@
+using System;
+using System.IO;
+using Skyhollow.Engine.Rendering;
+using Skyhollow.Engine.UI;
+using Skyhollow.Game.Tests.Shell;
+using Skyhollow.Sim.Models.Store;
+using Skyhollow.Sim.TowerGraph.Authoring;
+using Skyhollow.Sim.TowerGraph.Behaviours;
+using Skyhollow.Sim.TowerGraph.Data;
+using Skyhollow.Sim.TowerGraph.Nodes;
+using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Loadout;
+using Skyhollow.UI.Match.Tree;
+using Xunit;
+
+namespace Skyhollow.Game.Tests.UI.Loadout.Character;
+
+[Collection(UiTestHost.Collection)]
+public sealed class AllyInfoTests : IDisposable
+{
+    private readonly Graph wisps = TowerGraphSource.Compile("towers/Wisps.graph.json", File.ReadAllText(GameHostFixture.RepositoryFile("content/towers/Wisps.graph.json"))).Build();
+    private readonly TowerEquipmentNode lantern = Ally();
+    private readonly LoadoutFixture fixture;
+    private readonly UiTestHost host = new();
+
+    public AllyInfoTests()
+    {
+        TowerDataStore.RemoveTowerGraph(wisps.Name, wisps);
+        TowerDataStore.AddTowerGraph(wisps.Name, wisps);
+        fixture = new LoadoutFixture(("Lantern", lantern));
+        Skyhollow.Shell.Boot.BootScenes.Register(host.Host);
+    }
+
+    public void Dispose()
+    {
+        fixture.Dispose();
+        host.Dispose();
+        TowerDataStore.RemoveTowerGraph(wisps.Name, wisps);
+    }
+
+    [Fact]
+    public void The_item_screen_shows_an_ally_in_its_info_slot_and_the_allys_tree_opens_from_it()
+    {
+        string item = fixture.Name("Lantern");
+        var layout = new TowerUpgradeLayout();
+        layout.connections.Add(new TowerUpgradeLayout.ConnectionLayout { fromId = "a", toId = "b" });
+        TowerDataStore.AddTowerUpgradeLayout(item, layout);
+        var button = host.Host.CreateObject("button").AddComponent<CharacterLoadout_ItemButton>();
+        button.SetItem(item, lantern);
+        button.AddItem(fixture.Player.GrantItem(item).uniqueId);
+
+        CharacterLoadout_Item.SetupScreen(new CharacterLoadout_Item.ScreenData { context_itembutton = button });
+        host.Manager.StartOpenPopupScene(CharacterLoadout_Item.kScreenName, null, false, false, null);
+        host.FramesUntil(() => host.Manager.TopScene?.sceneInterface is CharacterLoadout_Item { Initialised: true } && !host.Manager.IsStillChangingScreens);
+
+        CharacterLoadout_Item screen = host.Host.FindObjectOfType<CharacterLoadout_Item>()!;
+        Assert.False(screen.description!.GameObject.ActiveSelf, "the ally's block takes the details' place");
+        CharacterLoadout_AllyInfo info = host.Steps.Get<CharacterLoadout_AllyInfo>("Info/AllyInfo");
+        Assert.Equal("Wisp", info.allyModel!.name);
+        Assert.NotEqual(string.Empty, info.stats!.stat_range!.Text);
+        Assert.Equal(new[] { "Oskel", "Lutharion" }, info.LimitedTowers);
+        Assert.True(host.Steps.Exists("Info/AllyInfo/LimitedTowers/Lutharion"));
+
+        host.Steps.Press("Info/AllyInfo/Upgrades");
+        host.FramesUntil(() => host.Host.FindObjectOfType<CharacterLoadout_UpgradeLayout>() is { Initialised: true } && !host.Manager.IsStillChangingScreens);
+        TowerUpgradeMenuFullDisplay tree = host.Host.FindObjectOfType<CharacterLoadout_UpgradeLayout>()!.upgradeDisplay!;
+        Assert.True(tree.IsOpen);
+        Assert.Same(info.allyModel, tree.towerModel);
+        Assert.Null(tree.towerLevel);
+    }
+
+    [Theory]
+    [InlineData(new[] { "Oskel" }, false, true, 1)]
+    [InlineData(new[] { "Oskel" }, true, false, 0)]
+    [InlineData(new string[0], false, false, 0)]
+    public void Only_a_plain_restriction_lists_heroes_and_an_unseen_ally_shows_hidden(string[] heroes, bool inverted, bool seen, int buttons)
+    {
+        TowerEquipmentNode ally = Ally(heroes);
+        ally.invertRestrictions = inverted;
+        Canvas canvas = Ui.Canvas(host.Host.Scenes.CreateScene("Ally"), "Ally", 5);
+        CharacterLoadout_AllyInfo info = CharacterLoadout_AllyInfoLayout.Build(canvas.GameObject, null).GetComponent<CharacterLoadout_AllyInfo>()!;
+
+        info.Init("NoSuchItem", ally, 1, seen);
+        host.Frames(1);
+
+        Assert.Equal(buttons, info.limitedTowersRoot!.ChildCount);
+        Assert.Equal(buttons > 0, info.limitedTowersRoot.GameObject.ActiveSelf);
+        Assert.False(info.upgradesButton!.ActiveSelf, "no layout under the item or its ally");
+        Assert.Equal(seen ? Color.White : info.hiddenIconBGColour, info.background!.Color);
+        Assert.Equal(seen ? Color.White : info.hiddenIconMaterial!.Tint, info.objectView!.color);
+    }
+
+    private static TowerEquipmentNode Ally(params string[] heroes)
+    {
+        var node = new TowerEquipmentNode { slotType = EquipmentSlotType.Minion };
+        node.minions.Add(new TowerEquipmentNode.Minion { tower = new TowerNodeReference { Id = "Wisp", graphReference = new GraphReference("Wisps") }, count = 1 });
+        foreach (string hero in heroes) node.restrictedTowers.Add(new TowerNodeReference { Id = hero });
+        node.OnAfterLoad();
+        return node;
+    }
+
+    private static TowerEquipmentNode Ally() => Ally("Oskel", "Lutharion");
+}
