@@ -142,8 +142,8 @@ public sealed class HeroUpgradesScreenTests : IDisposable
         {
             fixture.Player.UnlockTower(second);
             host.Manager.LoadInitialFrontend(TransitionType.Blank, null);
-            host.Steps.WaitUntil(() => host.Steps.Exists("World/Heroes") && !host.Manager.IsStillChangingScreens, "the home screen");
-            host.Steps.Press("World/Heroes");
+            host.Steps.WaitUntil(() => host.Steps.Exists("Heroes") && !host.Manager.IsStillChangingScreens, "the home screen");
+            host.Steps.Press("Heroes");
             host.Steps.WaitUntil(() => host.Manager.TopScene?.sceneInterface is CharacterLoadout_Character { Initialised: true } && !host.Manager.IsStillChangingScreens, "the character screen");
             var screen = (CharacterLoadout_Character)host.Manager.TopScene?.sceneInterface!;
             string first = screen.character!.Id;
