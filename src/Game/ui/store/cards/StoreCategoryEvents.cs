@@ -6,7 +6,7 @@ using Skyhollow.UI.Events.Live;
 
 namespace Skyhollow.UI.Store;
 
-/// <summary>Which live event a category tile shows: the earliest-ending sale of the category, else its first limited-time offer.</summary>
+/// <summary>Which live event a category tile shows: the earliest-ending sale of the category (on equal ends the lower priority number), else its first limited-time offer.</summary>
 public static class StoreCategoryEvents
 {
     public static SkuEvent? GetHighestPriorityStoreEvent(StoreData.Category category)
@@ -19,7 +19,7 @@ public static class StoreCategoryEvents
         {
             if (!StoreEvents.IsSale(e.type) || SkuEventHelper.GetEventMetaData<SkuSaleIap>(e)?.saleitemid is not { } id) continue;
             if (store.FindStoreItemByID(id) is not { } entry || (entry.category & category) == 0) continue;
-            if (sale is null || e.end < sale.end) sale = e;
+            if (sale is null || SkuEventHelper.CompareEventEndTimePriority(e, sale) < 0) sale = e;
         }
 
         if (sale is not null) return sale;
