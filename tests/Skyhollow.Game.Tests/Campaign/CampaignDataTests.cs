@@ -102,11 +102,12 @@ public class CampaignDataTests
     }
 
     [Fact]
-    public void An_adventure_in_no_zone_is_placed_in_ice_with_a_log()
+    public void An_adventure_in_no_zone_has_no_zone_with_a_log()
     {
         AdventureDataList list = Read(Zone("Candy", Adventure("A")));
         Assert.Equal(eZone.Candy, list.GetZoneForAdventureID("A"));
-        Assert.Equal(eZone.Ice, list.GetZoneForAdventureID("Nowhere"));
+        Assert.Equal(eZone.None, list.GetZoneForAdventureID("Nowhere"));
+        Assert.Equal(eZone.None, list.GetZoneForAdventureID(null));
         Assert.True(TestLog.Contains("Couldnt find adventure in any zone!!"));
         Assert.Empty(list.GetAdventuresForZone((eZone)40).zoneAdventures);
     }

@@ -48,6 +48,9 @@ public static class GlobalScene
 
                 // The atlas loader lives as long as the root object: every scene set after the boot asks it too.
                 root.AddComponent<SpriteAtlasLoader>();
+
+                // The campaign selection outlives every screen on the way from the world map to a match.
+                Skyhollow.UI.Campaign.Adventure.AdventureManager.CreateForGame(scene, host.Data.Root, null);
             }
             else
             {

@@ -51,13 +51,13 @@ public sealed partial class AdventureDataList
         return GetAdventuresForZone(zone).zoneAdventures.Exists(a => a.idName == adventureId);
     }
 
-    /// <summary>The zone whose list holds the adventure; an unknown or empty id is logged and answers Ice.</summary>
+    /// <summary>The zone whose list holds the adventure; an unknown or empty id is logged and answers None, which callers must handle.</summary>
     public eZone GetZoneForAdventureID(string? adventureId)
     {
         if (string.IsNullOrEmpty(adventureId))
         {
             DebugLog.LogError("Invalid adventure ID passed to GetZoneForAdventureID");
-            return eZone.Ice;
+            return eZone.None;
         }
 
         for (int i = 0; i < adventures.Count; i++)
@@ -66,7 +66,7 @@ public sealed partial class AdventureDataList
         }
 
         DebugLog.LogError("Couldnt find adventure in any zone!!");
-        return eZone.Ice;
+        return eZone.None;
     }
 
     public eZone GetZoneForAdventure(AdventureData adventure)
