@@ -39,6 +39,23 @@ public class BundleLoadPipelineTests
         Assert.Equal(100, BundleLoadPipeline.CalculateTotalDownloadSize(required));
     }
 
+    [Fact]
+    public void Only_the_bundles_of_collection_events_not_over_yet_are_fetched()
+    {
+        string collection = Skyhollow.Game.Tests.UI.Events.Live.LiveEvents.Collection().ToString(Newtonsoft.Json.Formatting.None);
+        SkuModel settings = SkuModel.Parse("""
+        {"eventBundles":["Spooky","Frosty"],
+         "events":[
+            {"id":"on","type":"collectionevent","start":0,"end":18446744073709551615,"metadata":META},
+            {"id":"over","type":"collectionevent","start":0,"end":1,"metadata":META_FROSTY}],
+         "dlc":{"files":[{"localPath":"events/spooky-assets","url":"https://cdn.example/s"},{"localPath":"events/frosty-assets","url":"https://cdn.example/f"},{"localPath":"maps/a","url":"https://cdn.example/a"}],
+          "manifest":{"bundles":{"events/spooky-assets":{"sha256":"SHA"},"events/frosty-assets":{"sha256":"SHA"},"maps/a":{"sha256":"SHA"}}}}}
+        """.Replace("META_FROSTY", collection.Replace("Spooky", "Frosty", System.StringComparison.Ordinal), System.StringComparison.Ordinal)
+            .Replace("META", collection, System.StringComparison.Ordinal).Replace("SHA", Sha, System.StringComparison.Ordinal));
+
+        Assert.Equal(new[] { "events/spooky-assets", "maps/a" }, Pipeline("1.4.2").GetRequiredBundles(settings)!.Select(b => b.bundleName));
+    }
+
     [Theory]
     [InlineData("1.4.2", "full")]
     [InlineData("1.4.7", "minor")]

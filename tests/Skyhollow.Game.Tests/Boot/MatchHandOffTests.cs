@@ -59,7 +59,11 @@ public class MatchHandOffTests
         boot.Frames(1);
         var now = new DateTime(2026, 12, 27, 12, 0, 0, DateTimeKind.Utc);
         ulong ms = (ulong)new DateTimeOffset(now).ToUnixTimeMilliseconds();
-        SkuModel settings = SkuModel.Parse("{\"events\":[{\"id\":\"winter\",\"start\":" + (ms - 1000) + ",\"end\":" + (ms + 1000) + "},{\"id\":\"autumn\",\"start\":1,\"end\":2}]}");
+        string collection = Skyhollow.Game.Tests.UI.Events.Live.LiveEvents.Collection().ToString();
+        // The event must be live and valid: "broken" runs but its metadata fails its checks.
+        SkuModel settings = SkuModel.Parse("{\"events\":[{\"id\":\"winter\",\"type\":\"collectionevent\",\"start\":" + (ms - 1000) + ",\"end\":" + (ms + 1000) + ",\"metadata\":" + collection + "},"
+            + "{\"id\":\"broken\",\"type\":\"collectionevent\",\"start\":" + (ms - 1000) + ",\"end\":" + (ms + 1000) + ",\"metadata\":{}},"
+            + "{\"id\":\"autumn\",\"type\":\"collectionevent\",\"start\":1,\"end\":2,\"metadata\":" + collection + "}]}");
         int deleted = 0;
         MatchHandOff matches = boot.Game.Matches;
         matches.DeleteMapSave = () => deleted++;
@@ -71,6 +75,8 @@ public class MatchHandOffTests
         Assert.False(matches.CanResumeEventSave("autumn", settings, now));
         Assert.Equal(1, deleted);
         Assert.False(LocalSettings.WasPreviouslyLoadingSave);
+        Assert.False(matches.CanResumeEventSave("broken", settings, now));
+        Assert.Equal(2, deleted);
     }
 
     private sealed class RecordingSetUp : IMatchSetUp

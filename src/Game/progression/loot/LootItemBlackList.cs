@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using Skyhollow.Services.Settings;
 using Skyhollow.Sim.Models.Store;
 using Skyhollow.UI.Events;
+using Skyhollow.UI.Events.Live;
 
 namespace Skyhollow.Progression.Loot;
 
@@ -16,9 +17,8 @@ public static class LootItemBlackList
         if (settings is null) return EquipmentHelper.GetItemBlackList(table.EquipmentBlacklist, null);
 
         var whitelist = new List<string>();
-        foreach (SkuEvent running in SkuEventHelper.GetActiveEventsForPlayer(settings, nowUtc))
+        foreach (SkuEvent running in SkuEventHelper.GetActiveEventsForPlayer(settings, Player.PlayerService.Instance?.Player, SkuEventType.lootwhitelist, nowUtc))
         {
-            if (SkuEventHelper.TypeOf(running) != SkuEventType.lootwhitelist) continue;
             if (SkuEventHelper.GetEventMetaData<SkuLootWhitelistEvent>(running)?.items is { } items) whitelist.AddRange(items);
         }
 

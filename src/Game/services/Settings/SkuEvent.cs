@@ -1,4 +1,6 @@
+using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Skyhollow.UI.Events.Live;
 
 namespace Skyhollow.Services.Settings;
 
@@ -9,7 +11,9 @@ public sealed class SkuEvent
     public string? name;
     public ulong start;
     public ulong end;
-    public string? type;
+    /// <summary>The kind; one this build does not know reads as none, which every query drops.</summary>
+    [JsonConverter(typeof(SkuEventTypeEnumConverter))]
+    public SkuEventType type;
     public string? frequency;
     public int priority;
     public JToken? metadata;

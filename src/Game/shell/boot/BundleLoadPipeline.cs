@@ -48,8 +48,8 @@ public sealed class BundleLoadPipeline
     /// <summary>The app version whose set is chosen.</summary>
     public string AppVersion { get; set; } = Root.Game.AppVersion;
 
-    /// <summary>The live-event types not over yet; the services client supplies them once it exists.</summary>
-    public Func<SkuModel, IEnumerable<string>> FutureEventTypes { get; set; } = static _ => Array.Empty<string>();
+    /// <summary>The asset names of the collection events not over yet: only their event bundles are fetched.</summary>
+    public Func<SkuModel, IEnumerable<string>> FutureEventTypes { get; set; } = static settings => CollectionEventTypesNotOver(settings);
 
     public bool isLoading { get; private set; }
 
@@ -100,6 +100,14 @@ public sealed class BundleLoadPipeline
         string majorMinor = Boot.AppVersion.GetMajorMinorVersionString(AppVersion).Replace(".", "_", StringComparison.Ordinal);
         if (dlc.versions.TryGetValue(majorMinor, out DlcVersionModel? partial) && partial is not null) return partial;
         return dlc;
+    }
+
+    private static IEnumerable<string> CollectionEventTypesNotOver(SkuModel settings)
+    {
+        foreach (UI.Events.Live.SkuCollectionEvent collection in UI.Events.Live.SkuEventHelper.GetFutureCollectionEvents(settings, Foundation.Time.TimeUtil.UtcNow))
+        {
+            if (!string.IsNullOrEmpty(collection.eventType)) yield return collection.eventType;
+        }
     }
 
     /// <summary>The bundles of this run in file order, or null when the settings list none.</summary>

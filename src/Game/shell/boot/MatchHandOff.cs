@@ -51,17 +51,13 @@ public sealed class MatchHandOff
     }
 
     /// <summary>
-    /// A saved event match can only be resumed while its event is live: its rounds come from the event. A
+    /// A saved event match can only be resumed while its event is live and valid: its rounds come from the event. A
     /// stale one is refused, its save deleted and the resume flag cleared, so it is not offered again.
     /// </summary>
     public bool CanResumeEventSave(string? collectionEventId, SkuModel? settings, DateTime utcNow)
     {
         if (string.IsNullOrEmpty(collectionEventId)) return true;
-        ulong now = (ulong)Math.Max(0L, new DateTimeOffset(utcNow).ToUnixTimeMilliseconds());
-        foreach (SkuEvent live in settings?.events ?? new List<SkuEvent>())
-        {
-            if (live.id == collectionEventId && live.start <= now && now < live.end) return true;
-        }
+        if (UI.Events.Live.SkuEventHelper.GetEventActive(settings, collectionEventId, utcNow)) return true;
 
         DebugLog.LogError("The saved match of the event " + collectionEventId + " cannot be resumed: the event is no longer live. The save is deleted.");
         DeleteMapSave();

@@ -5,6 +5,7 @@ using Skyhollow.Services.Sync;
 using Skyhollow.Shell.Root;
 using Skyhollow.UI.Framework.Screens;
 using Skyhollow.UI.Framework.Widgets;
+using Skyhollow.UI.Events.Live;
 
 namespace Skyhollow.Shell.Boot;
 
@@ -89,7 +90,7 @@ public sealed partial class TitleScreen
     {
         if (Game.instance?.activeSkuSettings?.newsSettings?.patchnotesurl is not { Length: > 0 }) return;
         string language = Game.instance.localizationManager?.LoadedLanguageCode ?? "en";
-        BootPlatform.Browser.Open(UI.Events.SkuEventHelper.GetPatchNoteUrl(Game.instance.activeSkuSettings, BootPlatform.ApplicationVersion, language));
+        BootPlatform.Browser.Open(SkuEventHelper.GetPatchNoteUrl(Game.instance.activeSkuSettings, BootPlatform.ApplicationVersion, language));
     }
 
     /// <summary>The remembered background when its template still exists, else the default one.</summary>

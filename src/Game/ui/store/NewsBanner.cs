@@ -14,6 +14,7 @@ using Skyhollow.UI.Events;
 using Skyhollow.UI.Framework.Screens;
 using Skyhollow.UI.SystemScreens;
 using Skyhollow.UI.Widgets;
+using Skyhollow.UI.Events.Live;
 
 namespace Skyhollow.UI.Store;
 
@@ -56,7 +57,7 @@ public sealed class NewsBanner : Behaviour, IStart, IUpdate
         skuEvent = e;
         cache = memoryCache;
         if (e is null) return;
-        bannerType = SkuEventHelper.TypeOf(e);
+        bannerType = e.type;
         if (debugText is not null) debugText.Text = e.name ?? string.Empty;
     }
 

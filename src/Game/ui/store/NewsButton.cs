@@ -2,6 +2,7 @@ using Skyhollow.Engine.Objects;
 using Skyhollow.Services.Settings;
 using Skyhollow.UI.Events;
 using Skyhollow.UI.SystemScreens;
+using Skyhollow.UI.Events.Live;
 
 namespace Skyhollow.UI.Store;
 
@@ -22,7 +23,7 @@ public sealed class NewsButton : Behaviour, IEnable
         bool lit = false;
         if (settings is not null && feed.Tracking is { } tracking)
         {
-            var active = SkuEventHelper.GetActiveEventsForPlayer(settings, feed.UtcNow);
+            var active = new System.Collections.Generic.List<SkuEvent>(SkuEventHelper.GetActiveEventsForPlayer(settings, feed.Player, SkuEventType.none, feed.UtcNow));
             lit = active.Count > 0 && tracking.eventsHash != SkuEventHelper.GetEventsHash(active);
         }
 

@@ -15,5 +15,7 @@ public sealed class GameNewsFeed : INewsFeed
 
     public ProfileModel.NewsFeedTacking? Tracking => PlayerService.Instance?.Player?.Profile.newsFeedTracking;
 
+    public SkyhollowPlayer? Player => PlayerService.Instance?.Player;
+
     public System.DateTime UtcNow => Foundation.Time.TimeUtil.UtcNow;
 }

@@ -14,6 +14,9 @@ public interface INewsFeed
     /// <summary>The loaded player's record of the news they saw, or none before a profile is loaded.</summary>
     ProfileModel.NewsFeedTacking? Tracking { get; }
 
+    /// <summary>The player whose events are shown; offers, sales and the Rudu contest are only shown to one.</summary>
+    Progression.Player.SkyhollowPlayer? Player => null;
+
     /// <summary>The time the feed is read at.</summary>
     System.DateTime UtcNow { get; }
 }

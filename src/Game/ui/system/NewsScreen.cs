@@ -11,6 +11,7 @@ using Skyhollow.UI.Events.Roza;
 using Skyhollow.UI.Framework.Screens;
 using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Store;
+using Skyhollow.UI.Events.Live;
 
 namespace Skyhollow.UI.SystemScreens;
 
@@ -46,7 +47,7 @@ public sealed class NewsScreen : SimplePopupDisplay
 
         SkuModel? settings = feed.ActiveSkuSettings;
         if (settings is null) return;
-        List<SkuEvent> events = SkuEventHelper.GetActiveEventsForPlayer(settings, feed.UtcNow);
+        List<SkuEvent> events = new(SkuEventHelper.GetActiveEventsForPlayer(settings, feed.Player, SkuEventType.none, feed.UtcNow));
         AddCrossPromoEvents(events, settings);
         events.Sort(SkuEventHelper.CompareEventPriorityStartTime);
         foreach (SkuEvent e in events)
@@ -70,7 +71,7 @@ public sealed class NewsScreen : SimplePopupDisplay
         SkuModel? settings = feed.ActiveSkuSettings;
         if (settings is not null && feed.Tracking is { } tracking)
         {
-            List<SkuEvent> active = SkuEventHelper.GetActiveEventsForPlayer(settings, feed.UtcNow);
+            List<SkuEvent> active = new(SkuEventHelper.GetActiveEventsForPlayer(settings, feed.Player, SkuEventType.none, feed.UtcNow));
             if (active.Count > 0)
             {
                 tracking.eventsHash = SkuEventHelper.GetEventsHash(active);
@@ -84,7 +85,7 @@ public sealed class NewsScreen : SimplePopupDisplay
 
     private void AddBanner(SkuEvent e)
     {
-        switch (SkuEventHelper.TypeOf(e))
+        switch (e.type)
         {
             case SkuEventType.limitedtimeiap:
                 Banner<SkuLimitedTimeIap>(e, iapBannerPrefab, (b, d) => b.SetLimitedTimeIapData(e, d, memoryCache));
@@ -138,7 +139,7 @@ public sealed class NewsScreen : SimplePopupDisplay
             {
                 id = p.assetUrl,
                 name = CrossPromoEventName,
-                type = nameof(SkuEventType.newsbanner),
+                type = SkuEventType.newsbanner,
                 start = start,
                 end = start + (ulong)TimeSpan.FromDays(1).TotalMilliseconds,
                 priority = settings.crossPromoSettings?.crosspromonewsprority ?? 10,

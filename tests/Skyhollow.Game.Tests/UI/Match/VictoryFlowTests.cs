@@ -17,6 +17,7 @@ using Skyhollow.Sim.Core;
 using Skyhollow.Sim.Core.Rounds;
 using Skyhollow.UI.Campaign;
 using Skyhollow.UI.Events;
+using Skyhollow.UI.Events.Live;
 using Skyhollow.UI.Framework.Screens;
 using Skyhollow.UI.Match;
 using Skyhollow.UI.Match.End;
@@ -158,7 +159,7 @@ public class VictoryFlowTests
     [InlineData("autumn_event", "collectionevent", null)]
     public void The_collection_event_of_an_event_match_is_found_by_its_id_among_the_settings_events(string id, string type, string? eventType)
     {
-        var settings = new SkuModel { events = new List<SkuEvent> { new() { id = id, type = type, metadata = JObject.Parse("{\"eventType\":\"Harvest\"}") } } };
+        var settings = new SkuModel { events = new List<SkuEvent> { new() { id = id, type = Enum.Parse<SkuEventType>(type), metadata = JObject.Parse("{\"eventType\":\"Harvest\"}") } } };
         Assert.Equal(eventType, InGame.FindCollectionEvent(settings, "spring_event")?.eventType);
     }
 

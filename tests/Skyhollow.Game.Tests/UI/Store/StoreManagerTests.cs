@@ -9,6 +9,7 @@ using Skyhollow.Services.Settings;
 using Skyhollow.UI.Events;
 using Skyhollow.UI.Store;
 using Xunit;
+using Skyhollow.UI.Events.Live;
 
 namespace Skyhollow.Game.Tests.UI.Store;
 
@@ -82,7 +83,7 @@ public class StoreManagerTests : IDisposable
         var settings = new SkuModel
         {
             store = new SkuStoreModel { data = new SkuStoreDataModel() },
-            events = new() { new SkuEvent { id = "e", type = "limitedtimeiap", start = ms - 1000, end = ms + 1000, metadata = JObject.FromObject(new SkuLimitedTimeIap { productIDs = new() { ["eventOnly"] = true, ["saleOnly"] = false } }) } },
+            events = new() { new SkuEvent { id = "e", type = SkuEventType.limitedtimeiap, start = ms - 1000, end = ms + 1000, metadata = JObject.FromObject(new SkuLimitedTimeIap { itemId = "eventOnly", productIDs = new() { ["eventOnly"] = true, ["saleOnly"] = false } }) } },
         };
         store.UpdateFromSku(settings, Now);
         Assert.Equal(new[] { "open", "rank5", "eventOnly" }, Listed(StoreData.Category.Coins));

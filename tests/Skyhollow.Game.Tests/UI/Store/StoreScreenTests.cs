@@ -12,6 +12,7 @@ using Skyhollow.UI.Store;
 using Skyhollow.UI.SystemScreens;
 using Xunit;
 using UIState = Skyhollow.UI.Framework.Widgets.UI;
+using Skyhollow.UI.Events.Live;
 
 namespace Skyhollow.Game.Tests.UI.Store;
 
@@ -216,13 +217,13 @@ public class StoreScreenTests
         }
         """;
         ulong now = (ulong)DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
-        SkuEvent Event(string id, string type, object metadata) => new() { id = id, type = type, start = now - 60_000, end = now + 7_200_000, metadata = JObject.FromObject(metadata) };
+        SkuEvent Event(string id, SkuEventType type, object metadata) => new() { id = id, type = type, start = now - 60_000, end = now + 7_200_000, metadata = JObject.FromObject(metadata) };
         var settings = new SkuModel
         {
             events = new List<SkuEvent>
             {
-                Event("sale", "gemsaleiap", new SkuSaleIap { saleitemid = "gems_small_sale" }),
-                Event("offer", "limitedtimeiap", new SkuLimitedTimeIap { productIDs = new() { ["coins_small"] = true, ["coins_large"] = false } }),
+                Event("sale", SkuEventType.gemsaleiap, new SkuSaleIap { saleitemid = "gems_small_sale" }),
+                Event("offer", SkuEventType.limitedtimeiap, new SkuLimitedTimeIap { itemId = "coins_small", productIDs = new() { ["coins_small"] = true, ["coins_large"] = false } }),
             },
         };
         using var host = new StoreScreenHost(Catalogue, settings);

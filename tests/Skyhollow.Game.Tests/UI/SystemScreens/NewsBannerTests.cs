@@ -14,6 +14,7 @@ using Skyhollow.UI.Events;
 using Skyhollow.UI.Store;
 using Skyhollow.UI.SystemScreens;
 using Xunit;
+using Skyhollow.UI.Events.Live;
 
 namespace Skyhollow.Game.Tests.UI.SystemScreens;
 
@@ -94,7 +95,7 @@ public class NewsBannerTests
         using var host = new SystemScreenHost();
         DateTime now = new(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc);
         ulong ms = (ulong)new DateTimeOffset(now).ToUnixTimeMilliseconds();
-        var running = new SkuEvent { id = "spring", type = "newsbanner", start = ms - 1000, end = eventRunning ? ms + 1000 : ms - 10, metadata = JObject.FromObject(new SkuNewsBanner()) };
+        var running = new SkuEvent { id = "spring", type = SkuEventType.newsbanner, start = ms - 1000, end = eventRunning ? ms + 1000 : ms - 10, metadata = JObject.FromObject(new SkuNewsBanner { banner = "spring.png" }) };
         var feed = new Feed(new SkuModel { events = new List<SkuEvent> { running } }, now);
         feed.Tracking.eventsHash = storedHash == 0 ? SkuEventHelper.GetEventsHash(new[] { running }) : storedHash;
         GameObject button = host.Ui.Host.CreateObject("News");

@@ -11,6 +11,7 @@ using Skyhollow.UI.Framework.Screens;
 using Skyhollow.UI.Store;
 using Skyhollow.UI.SystemScreens;
 using Xunit;
+using Skyhollow.UI.Events.Live;
 
 namespace Skyhollow.Game.Tests.UI.SystemScreens;
 
@@ -28,10 +29,12 @@ public class NewsScreenTests
 
         public ProfileModel.NewsFeedTacking? Tracking { get; } = new();
 
+        public Skyhollow.Progression.Player.SkyhollowPlayer? Player { get; set; }
+
         public DateTime UtcNow => Now;
     }
 
-    private static SkuEvent Event(string id, string type, int priority, long startOffsetMinutes, object? metadata, long lengthMinutes = 600) => new()
+    private static SkuEvent Event(string id, SkuEventType type, int priority, long startOffsetMinutes, object? metadata, long lengthMinutes = 600) => new()
     {
         id = id,
         name = id + " name",
@@ -68,28 +71,32 @@ public class NewsScreenTests
     public void Showing_the_news_lists_running_events_and_promotions_by_priority_then_start_and_records_the_feed_as_seen()
     {
         using var host = new SystemScreenHost();
+        using var live = new Skyhollow.Game.Tests.UI.Events.Live.LiveEvents();
+        live.Player.Profile.progress.hasUnlockedRoza = true;
         var feed = new Feed
         {
+            Player = live.Player,
             ActiveSkuSettings = new SkuModel
             {
                 crossPromoSettings = new CrossPromoSettings { crosspromonewsprority = 5 },
                 events = new List<SkuEvent>
                 {
-                    Event("late", "newsbanner", 20, -10, new SkuNewsBanner { banner = "b" }),
-                    Event("early", "newsbanner", 20, -60, new SkuNewsBanner { banner = "a" }),
-                    Event("sale", "gemsaleiap", 30, -5, new SkuSaleIap { productId = "gems" }),
-                    Event("notes", "patchnotes", 1, -5, new SkuPatchNotes { url = "https://example.org/notes" }),
-                    Event("contest", "zavuzadoverizevent", 15, -5, new SkuZavuzadOverizEvent { mapId = "Meadow" }),
-                    Event("future", "newsbanner", 99, 60, new SkuNewsBanner()),
-                    Event("ended", "newsbanner", 99, -120, new SkuNewsBanner(), lengthMinutes: 30),
-                    Event("whitelist", "lootwhitelist", 50, -5, new { }),
+                    Event("late", SkuEventType.newsbanner, 20, -10, new SkuNewsBanner { banner = "b" }),
+                    Event("early", SkuEventType.newsbanner, 20, -60, new SkuNewsBanner { banner = "a" }),
+                    Event("sale", SkuEventType.gemsaleiap, 30, -5, new SkuSaleIap { saleitemid = "gems_sale" }),
+                    Event("notes", SkuEventType.patchnotes, 1, -5, new SkuPatchNotes { banner = "notes.png", url = "https://example.org/notes" }),
+                    Event("contest", SkuEventType.zavuzadoverizevent, 15, -5, Skyhollow.Game.Tests.UI.Events.Live.LiveEvents.Contest),
+                    Event("future", SkuEventType.newsbanner, 99, 60, new SkuNewsBanner { banner = "f" }),
+                    Event("ended", SkuEventType.newsbanner, 99, -120, new SkuNewsBanner { banner = "e" }, lengthMinutes: 30),
+                    Event("whitelist", SkuEventType.lootwhitelist, 50, -5, new { items = new[] { "Zibo" } }),
                 },
             },
             CrossPromoHelper = new CrossPromoEventHelper { newsBannerPromotions = { new("https://cdn.example/other.png", "https://store.example/other") } },
         };
 
         NewsScreen screen = Open(host, feed);
-        Assert.Equal(new[] { "sale", "early", "late", "contest", "https://cdn.example/other.png", "notes" }, BannerIds(screen));
+        // Lower priority numbers first; of equal priorities the later start first.
+        Assert.Equal(new[] { "notes", "https://cdn.example/other.png", "contest", "late", "early", "sale" }, BannerIds(screen));
         Assert.True(TestLog.Contains("Unhandled event type for event whitelist name with id whitelist"));
         Assert.False(screen.scrollRect!.Enabled);
 
@@ -97,11 +104,11 @@ public class NewsScreenTests
         Assert.Equal(SkuEventHelper.GetEventsHash(running), feed.Tracking!.eventsHash);
         Assert.Equal(Now, feed.Tracking.eventsLastSeenTime);
 
-        NewsBanner promo = screen.bannerLayoutGroup!.Transform.GetChild(4).GameObject.GetComponent<NewsBanner>()!;
+        NewsBanner promo = screen.bannerLayoutGroup!.Transform.GetChild(1).GameObject.GetComponent<NewsBanner>()!;
         Assert.Equal(SkuEventAction.openurl, promo.newsEventData!.action);
         Assert.Equal("https://store.example/other", promo.newsEventData.url);
         Assert.Equal(NewsScreen.CrossPromoEventName, promo.skuEvent!.name);
-        Assert.NotNull(screen.bannerLayoutGroup.Transform.GetChild(0).GameObject.GetComponent<NewsBanner>()!.iapSaleData);
+        Assert.NotNull(screen.bannerLayoutGroup.Transform.GetChild(5).GameObject.GetComponent<NewsBanner>()!.iapSaleData);
         Assert.Equal(eBackButtonType.Close, screen.GetBackButtonType());
     }
 
@@ -118,13 +125,13 @@ public class NewsScreenTests
         {
             events = new List<SkuEvent>
             {
-                Event("broken", "newsbanner", 9, -5, null),
-                Event("fine", "newsbanner", 1, -5, new SkuNewsBanner()),
+                Event("broken", SkuEventType.newsbanner, 9, -5, null),
+                Event("fine", SkuEventType.newsbanner, 1, -5, new SkuNewsBanner { banner = "fine.png" }),
             },
         };
         screen.ReShow();
         host.Ui.Frames(1);
         Assert.Equal(new[] { "fine" }, BannerIds(screen));
-        Assert.True(TestLog.Contains("No metadata on event broken"));
+        Assert.True(TestLog.Contains("Failed to read meta data from object for event broken event will be invalid."));
     }
 }

@@ -2,6 +2,7 @@ using System;
 using Newtonsoft.Json.Linq;
 using Skyhollow.Progression.Loot;
 using Skyhollow.Services.Settings;
+using Skyhollow.UI.Events.Live;
 
 namespace Skyhollow.Game.Tests.Progression.Loot;
 
@@ -10,13 +11,13 @@ public sealed class LootItemBlackListTests
 {
     private static readonly DateTime Now = new(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc);
 
-    private static SkuEvent Event(string type, DateTime start, DateTime end, params string[] items) => new()
+    private static SkuEvent Event(SkuEventType type, DateTime start, DateTime end, params string[] items) => new()
     {
-        id = type + start.Ticks,
+        id = type.ToString() + start.Ticks,
         type = type,
         start = (ulong)new DateTimeOffset(start).ToUnixTimeMilliseconds(),
         end = (ulong)new DateTimeOffset(end).ToUnixTimeMilliseconds(),
-        metadata = JObject.FromObject(new { items }),
+        metadata = JObject.FromObject(new { items, banner = "loot.png" }),
     };
 
     [Fact]
@@ -30,9 +31,10 @@ public sealed class LootItemBlackListTests
             {
                 events = new()
                 {
-                    Event("lootwhitelist", Now.AddDays(-1), Now.AddDays(1), "Pemberlux"),
-                    Event("lootwhitelist", Now.AddDays(-3), Now.AddDays(-2), "Zibo"),
-                    Event("news", Now.AddDays(-1), Now.AddDays(1), "Cardinel"),
+                    Event(SkuEventType.lootwhitelist, Now.AddDays(-1), Now.AddDays(1), "Pemberlux"),
+                    Event(SkuEventType.lootwhitelist, Now.AddDays(-3), Now.AddDays(-2), "Zibo"),
+                    // A news banner carrying an item list whitelists nothing.
+                    Event(SkuEventType.newsbanner, Now.AddDays(-1), Now.AddDays(1), "Cardinel"),
                 },
             };
 

@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using Skyhollow.Foundation;
+using Skyhollow.UI.Events.Live;
 
 namespace Skyhollow.UI.Events.Roza;
 

@@ -11,6 +11,7 @@ using Skyhollow.Progression.Profile;
 using Skyhollow.Services.Analytics;
 using Skyhollow.Services.Settings;
 using Skyhollow.UI.Events;
+using Skyhollow.UI.Events.Live;
 using Skyhollow.UI.Events.Roza;
 using Skyhollow.UI.Match.Contest;
 using Skyhollow.UI.Widgets;
@@ -28,9 +29,8 @@ public sealed partial class InGame
     /// <summary>The lobby's channel; the contest's own by default.</summary>
     public IZavuzadOverizMatchChannel ZavuzadOverizChannel { get; set; } = ZavuzadOverizLobbyChannel.Instance;
 
-    /// <summary>The live event a match's event id names, when it is running; the remote settings' by default.</summary>
-    public Func<string, SkuEvent?> FindLiveEvent { get; set; } = static id =>
-        SkuEventHelper.GetActiveEventsForPlayer(Shell.Root.Game.instance?.activeSkuSettings, Foundation.Time.TimeUtil.UtcNow).Find(e => e.id == id);
+    /// <summary>The live event a match's event id names, when it is running and valid; the remote settings' by default.</summary>
+    public Func<string, SkuEvent?> FindLiveEvent { get; set; } = static id => FindRunningEvent(Shell.Root.Game.instance?.activeSkuSettings, id);
 
     /// <summary>Queues a toast (template, initialiser, priority); the game's toast queue by default.</summary>
     public Action<string, Action<GameObject>?, int> PushToast { get; set; } = static (template, init, priority) => Shell.Root.Game.instance?.PushToast(template, init, priority);
@@ -42,7 +42,7 @@ public sealed partial class InGame
         playingZavuzadOverizEvent = false;
         currentSkuEvent = null;
         currentZavuzadOverizEvent = null;
-        if (string.IsNullOrEmpty(config.eventId) || FindLiveEvent(config.eventId) is not { } skuEvent || SkuEventHelper.TypeOf(skuEvent) != SkuEventType.zavuzadoverizevent) return;
+        if (string.IsNullOrEmpty(config.eventId) || FindLiveEvent(config.eventId) is not { } skuEvent || skuEvent.type != SkuEventType.zavuzadoverizevent) return;
         playingZavuzadOverizEvent = true;
         currentSkuEvent = skuEvent;
         currentZavuzadOverizEvent = SkuEventHelper.GetEventMetaData<SkuZavuzadOverizEvent>(skuEvent);
@@ -70,6 +70,16 @@ public sealed partial class InGame
         ZavuzadOverizEventToast.Register(Host);
         ZavuzadOverizToastPrefab ??= ZavuzadOverizEventToast.Template;
         SendZavuzadOverizGameStartAsync();
+    }
+
+    private static SkuEvent? FindRunningEvent(SkuModel? settings, string id)
+    {
+        foreach (SkuEvent running in SkuEventHelper.GetValidEvents(settings, requireActive: true, SkuEventType.none))
+        {
+            if (string.Equals(running.id, id, StringComparison.Ordinal)) return running;
+        }
+
+        return null;
     }
 
     public void SendZavuzadOverizGameStartAsync()

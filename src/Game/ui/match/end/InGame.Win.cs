@@ -12,6 +12,7 @@ using Skyhollow.Sim.Core;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.UI.Campaign;
 using Skyhollow.UI.Events;
+using Skyhollow.UI.Events.Live;
 using Skyhollow.UI.Rewards;
 
 namespace Skyhollow.UI.Match;
@@ -46,7 +47,7 @@ public sealed partial class InGame
         if (settings?.events is not { } events) return null;
         foreach (SkuEvent skuEvent in events)
         {
-            if (skuEvent?.id == eventId && SkuEventHelper.TypeOf(skuEvent) == SkuEventType.collectionevent) return SkuEventHelper.GetEventMetaData<SkuCollectionEvent>(skuEvent);
+            if (skuEvent?.id == eventId && skuEvent.type == SkuEventType.collectionevent) return SkuEventHelper.GetEventMetaData<SkuCollectionEvent>(skuEvent);
         }
 
         return null;

@@ -4,6 +4,7 @@ using Skyhollow.Foundation;
 using Skyhollow.Services.Settings;
 using Skyhollow.UI.Events;
 using Skyhollow.UI.Widgets;
+using Skyhollow.UI.Events.Live;
 
 namespace Skyhollow.UI.Store;
 
@@ -59,7 +60,7 @@ public sealed class StoreCategoryDisplay : Behaviour, IUpdate
         limitedTimeMetaData = null;
         if (displayEvent is not null)
         {
-            if (StoreEvents.IsSale(SkuEventHelper.TypeOf(displayEvent))) saleMetaData = SkuEventHelper.GetEventMetaData<SkuSaleIap>(displayEvent);
+            if (StoreEvents.IsSale(displayEvent.type)) saleMetaData = SkuEventHelper.GetEventMetaData<SkuSaleIap>(displayEvent);
             else limitedTimeMetaData = SkuEventHelper.GetEventMetaData<SkuLimitedTimeIap>(displayEvent);
         }
 

@@ -11,6 +11,7 @@ using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Objects.Display;
 using Skyhollow.UI.Events;
 using Skyhollow.UI.Widgets;
+using Skyhollow.UI.Events.Live;
 
 namespace Skyhollow.UI.Store;
 
@@ -198,8 +199,8 @@ public sealed class StoreEntryDisplay : Behaviour, IStoreEntryItem, IUpdate
     private void RefreshTimer()
     {
         if (skuEventData is null) return;
-        bool sale = StoreEvents.IsSale(SkuEventHelper.TypeOf(skuEventData));
-        Label? target = sale ? saleTimerText : SkuEventHelper.TypeOf(skuEventData) == SkuEventType.limitedtimeiap ? limitedTimeTimerText : null;
+        bool sale = StoreEvents.IsSale(skuEventData.type);
+        Label? target = sale ? saleTimerText : skuEventData.type == SkuEventType.limitedtimeiap ? limitedTimeTimerText : null;
         if (target is not null) target.Text = StoreEventTimes.TimeRemaining(skuEventData, true, 2, false);
     }
 

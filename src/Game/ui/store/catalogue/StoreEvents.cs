@@ -2,19 +2,24 @@ using System;
 using System.Collections.Generic;
 using Skyhollow.Services.Settings;
 using Skyhollow.UI.Events;
+using Skyhollow.UI.Events.Live;
 
 namespace Skyhollow.UI.Store;
 
 /// <summary>The running live events that change the store: sales of a currency or of packs, and limited-time offers.</summary>
 public static class StoreEvents
 {
-    public static bool IsSale(SkuEventType type) =>
-        type is SkuEventType.gemsaleiap or SkuEventType.coinsaleiap or SkuEventType.shardsaleiap or SkuEventType.wishorbsaleiap or SkuEventType.packsaleiap;
+    public static bool IsSale(SkuEventType type) => SkuEventHelper.GetIsEventSale(type);
 
-    public static List<SkuEvent> GetActiveStoreEvents(SkuModel? settings, DateTime now)
+    /// <summary>The sales and limited-time offers running at that time that the player may see, in document order.</summary>
+    public static List<SkuEvent> GetActiveStoreEvents(SkuModel? settings, Progression.Player.SkyhollowPlayer? player, DateTime now)
     {
-        List<SkuEvent> events = SkuEventHelper.GetActiveEventsForPlayer(settings, now);
-        events.RemoveAll(e => SkuEventHelper.TypeOf(e) is var t && !IsSale(t) && t != SkuEventType.limitedtimeiap);
+        var events = new List<SkuEvent>();
+        foreach (SkuEvent e in SkuEventHelper.GetActiveEventsForPlayer(settings, player, SkuEventType.none, now))
+        {
+            if (IsSale(e.type) || e.type == SkuEventType.limitedtimeiap) events.Add(e);
+        }
+
         return events;
     }
 }

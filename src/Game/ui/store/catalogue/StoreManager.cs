@@ -7,6 +7,7 @@ using Skyhollow.Services.Settings;
 using Skyhollow.Sim.Models.Store;
 using Skyhollow.UI.Events;
 using OfferTracking = Skyhollow.Progression.Profile.ProfileModel.Store.StoreItemOfferTracking;
+using Skyhollow.UI.Events.Live;
 
 namespace Skyhollow.UI.Store;
 
@@ -173,9 +174,9 @@ public sealed partial class StoreManager
     {
         if (settings?.store?.data is not { } store) return;
         if (store.unlockAllEntries is { } unlockAll) unlockAllEntries = unlockAll;
-        foreach (SkuEvent e in StoreEvents.GetActiveStoreEvents(settings, now))
+        foreach (SkuEvent e in StoreEvents.GetActiveStoreEvents(settings, currentPlayer(), now))
         {
-            if (SkuEventHelper.TypeOf(e) == SkuEventType.limitedtimeiap)
+            if (e.type == SkuEventType.limitedtimeiap)
             {
                 if (SkuEventHelper.GetEventMetaData<SkuLimitedTimeIap>(e)?.productIDs is not { } ids) continue;
                 foreach ((string id, bool on) in ids)

@@ -6,6 +6,7 @@ using Skyhollow.Foundation.Time;
 using Skyhollow.Progression.Player;
 using Skyhollow.Services.Settings;
 using Skyhollow.UI.Events;
+using Skyhollow.UI.Events.Live;
 
 namespace Skyhollow.UI.Store;
 
@@ -31,7 +32,7 @@ public sealed partial class StoreScreen
             SkuEvent? limited = null;
             foreach (SkuEvent e in storeSkuEvents)
             {
-                SkuEventType type = SkuEventHelper.TypeOf(e);
+                SkuEventType type = e.type;
                 if (StoreEvents.IsSale(type) && SkuEventHelper.GetEventMetaData<SkuSaleIap>(e)?.saleitemid is { } saleId
                     && store.FindStoreItemByID(saleId) is { } saleEntry && saleEntry.replacesid == current.id)
                 {

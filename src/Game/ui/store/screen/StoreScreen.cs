@@ -148,7 +148,7 @@ public sealed partial class StoreScreen : SimplePopupDisplay, IEnable, IDisable,
     private void InitialiseValues()
     {
         SkuModel? settings = skuSettings();
-        storeSkuEvents = settings is null ? new List<SkuEvent>() : StoreEvents.GetActiveStoreEvents(settings, TimeUtil.UtcNow);
+        storeSkuEvents = settings is null ? new List<SkuEvent>() : StoreEvents.GetActiveStoreEvents(settings, PlayerService.Instance?.Player, TimeUtil.UtcNow);
         minutesBetweenXpRefresh = settings?.store?.data?.minsBetweenXPPackRefresh ?? 0;
         if (PlayerService.Instance?.Player is { } player) Shell.Root.Game.instance?.HeroXPShop.CheckForXPEntriesRefresh(player);
         tiles.Clear();

@@ -4,6 +4,7 @@ using Skyhollow.Game.Tests.Shell;
 using Skyhollow.Services.Settings;
 using Skyhollow.UI.Events;
 using Skyhollow.UI.Events.Roza;
+using Skyhollow.UI.Events.Live;
 
 namespace Skyhollow.Game.Tests.UI.Events.Roza;
 

@@ -11,6 +11,7 @@ using Skyhollow.Game.Tests.Shell;
 using Skyhollow.Progression.Player;
 using Skyhollow.Progression.Profile;
 using Skyhollow.Services.Settings;
+using Skyhollow.UI.Events.Live;
 using Skyhollow.UI.Events.Roza;
 using Skyhollow.UI.Match;
 using Skyhollow.UI.Match.Contest;
@@ -130,7 +131,7 @@ public sealed class ContestMatchTests
             Record.playerData[Local] = new ProfileModel.ZavuzadOverizEventPlayerSaveData(Local, "Me", 12, 3, 0);
             Record.playerData[Rival] = new ProfileModel.ZavuzadOverizEventPlayerSaveData(Rival, "<b>Evil</b> Overlord of the Hollow Spires", 14, 30, 0);
             MetaData = new SkuZavuzadOverizEvent { messageLifespanDays = 9, bonusCaptureCrystals = 25, inGameMessageReadFrequency = 1000f };
-            Event = new SkuEvent { id = EventId, type = "zavuzadoverizevent", metadata = JObject.FromObject(new { messageLifespanDays = 9 }) };
+            Event = new SkuEvent { id = EventId, type = SkuEventType.zavuzadoverizevent, metadata = JObject.FromObject(new { messageLifespanDays = 9 }) };
             Match = new MatchScreenHost(player: player);
             UiTexts.Manager = texts;
             Channel = new RecordingChannel(Record);

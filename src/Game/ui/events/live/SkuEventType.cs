@@ -1,4 +1,4 @@
-namespace Skyhollow.UI.Events;
+namespace Skyhollow.UI.Events.Live;
 
 /// <summary>The kinds of live event the remote settings can list, by the names the settings document uses.</summary>
 public enum SkuEventType

@@ -1,4 +1,4 @@
-namespace Skyhollow.UI.Events;
+namespace Skyhollow.UI.Events.Live;
 
 /// <summary>A live event's metadata record that can tell whether it is fit to run.</summary>
 public interface IEventMetaData

@@ -1,4 +1,4 @@
-namespace Skyhollow.UI.Events;
+namespace Skyhollow.UI.Events.Live;
 
 /// <summary>What tapping a news banner does.</summary>
 public enum SkuEventAction
