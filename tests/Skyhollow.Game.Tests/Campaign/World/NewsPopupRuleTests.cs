@@ -24,10 +24,10 @@ public class NewsPopupRuleTests
         player.Profile.progress.tutorialProgress |= TutorialProgress.CharacterScreenIntroMission;
         var now = new System.DateTime(2026, 6, 1, 12, 0, 0, System.DateTimeKind.Utc);
         ulong ms(System.DateTime t) => (ulong)new System.DateTimeOffset(t).ToUnixTimeMilliseconds();
-        var running = new Skyhollow.Services.Settings.SkuEvent { id = "spring", start = ms(now.AddDays(-1)), end = ms(now.AddDays(eventRunning ? 1 : -0.5)) };
+        var running = new Skyhollow.Services.Settings.SkuEvent { id = "spring", type = Skyhollow.UI.Events.Live.SkuEventType.newsbanner, metadata = Newtonsoft.Json.Linq.JObject.Parse("{}"), start = ms(now.AddDays(-1)), end = ms(now.AddDays(eventRunning ? 1 : -0.5)) };
         var settings = new Skyhollow.Services.Settings.SkuModel { events = new() { running } };
         settings.newsSettings!.forcepopupenabled = true;
-        player.Profile.newsFeedTracking.eventsHash = changed ? 0 : Skyhollow.UI.Events.SkuEventHelper.GetEventsHash(new[] { running });
+        player.Profile.newsFeedTracking.eventsHash = changed ? 0 : Skyhollow.UI.Events.Live.SkuEventHelper.GetEventsHash(new[] { running });
         player.Profile.newsFeedTracking.eventsLastSeenTime = now.AddHours(-hoursSinceSeen);
         var opened = new List<string>();
         var queue = new WorldPopupQueue
@@ -41,6 +41,7 @@ public class NewsPopupRuleTests
             CanOpen = _ => true,
             Open = opened.Add,
             InitialCharacterUnlocked = _ => true,
+            ActiveEvents = (_, _) => eventRunning ? new List<Skyhollow.Services.Settings.SkuEvent> { running } : new List<Skyhollow.Services.Settings.SkuEvent>(),
         };
         player.LastSeenUpdatePromptVersionCode = 10000;
 

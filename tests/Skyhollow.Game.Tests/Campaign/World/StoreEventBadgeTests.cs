@@ -30,7 +30,7 @@ public class StoreEventBadgeTests
         badge.limitedTimeTimerText = limitedRoot.AddComponent<Label>();
         var now = new DateTime(2026, 5, 1, 12, 0, 0, DateTimeKind.Utc);
         badge.UtcNow = () => now;
-        SkuEvent? e = type is null ? null : new SkuEvent { id = "e", type = type, end = (ulong)new DateTimeOffset(now.AddHours(5)).ToUnixTimeMilliseconds() };
+        SkuEvent? e = type is null ? null : new SkuEvent { id = "e", type = Skyhollow.UI.Events.Live.SkuEventTypeEnumConverter.FromName(type), end = (ulong)new DateTimeOffset(now.AddHours(5)).ToUnixTimeMilliseconds() };
         badge.DisplayEventSource = () => e;
 
         badge.Refresh();

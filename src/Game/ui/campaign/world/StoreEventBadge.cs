@@ -3,7 +3,7 @@ using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.UI;
 using Skyhollow.Foundation.Time;
 using Skyhollow.Services.Settings;
-using Skyhollow.UI.Events;
+using Skyhollow.UI.Events.Live;
 using Skyhollow.UI.Store;
 using Skyhollow.UI.Widgets;
 
@@ -37,7 +37,7 @@ public sealed class StoreEventBadge : Behaviour, IUpdate
         storeLimitedTimeRoot?.SetActive(false);
         DisplayEvent = DisplayEventSource();
         if (DisplayEvent is not { } e) return;
-        SkuEventType type = SkuEventHelper.TypeOf(e);
+        SkuEventType type = e.type;
         if (StoreEvents.IsSale(type)) storeSaleRoot?.SetActive(true);
         else if (type == SkuEventType.limitedtimeiap) storeLimitedTimeRoot?.SetActive(true);
     }
@@ -45,7 +45,7 @@ public sealed class StoreEventBadge : Behaviour, IUpdate
     void IUpdate.Update()
     {
         if (DisplayEvent is not { } e) return;
-        SkuEventType type = SkuEventHelper.TypeOf(e);
+        SkuEventType type = e.type;
         Label? label = StoreEvents.IsSale(type) ? storeSaleTimerText : type == SkuEventType.limitedtimeiap ? limitedTimeTimerText : null;
         if (label is null) return;
         TimeSpan left = DateTimeOffset.FromUnixTimeMilliseconds((long)Math.Min(e.end, (ulong)long.MaxValue / 2)).UtcDateTime - UtcNow();

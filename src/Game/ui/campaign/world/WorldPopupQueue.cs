@@ -9,7 +9,7 @@ using Skyhollow.Progression.Player;
 using Skyhollow.Progression.Profile;
 using Skyhollow.Progression.Rank;
 using Skyhollow.Services.Settings;
-using Skyhollow.UI.Events;
+using Skyhollow.UI.Events.Live;
 using Skyhollow.UI.Framework.Screens;
 using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.SystemScreens;
@@ -50,6 +50,11 @@ public sealed class WorldPopupQueue
 
     /// <summary>Opens the account backup prompt.</summary>
     public Action ShowBackupPrompt { get; set; } = static () => UI.Framework.Widgets.UI.instance?.ShowBackupPromptPopup();
+
+    /// <summary>The live events running for the player now; the live events' own answer by default.</summary>
+    public Func<SkuModel?, SkyhollowPlayer, List<SkuEvent>> ActiveEvents { get; set; }
+
+    public WorldPopupQueue() => ActiveEvents = (settings, player) => System.Linq.Enumerable.ToList(SkuEventHelper.GetActiveEventsForPlayer(settings, player, SkuEventType.none, UtcNow()));
 
     /// <summary>Whether the player has won a starting hero's adventure; the campaign's answer by default.</summary>
     public Func<SkyhollowPlayer, bool> InitialCharacterUnlocked { get; set; } = HasUnlockedInitialCharacter;
@@ -120,7 +125,7 @@ public sealed class WorldPopupQueue
     {
         if (!player.HasCompletedTutorial(TutorialProgress.CharacterScreenIntroMission) || !InitialCharacterUnlocked(player)) return false;
         if (settings?.newsSettings is not { forcepopupenabled: true } news) return false;
-        List<SkuEvent> active = SkuEventHelper.GetActiveEventsForPlayer(settings, UtcNow());
+        List<SkuEvent> active = ActiveEvents(settings, player);
         ProfileModel.NewsFeedTacking tracking = player.Profile.newsFeedTracking;
         if (active.Count == 0 || tracking.eventsHash == SkuEventHelper.GetEventsHash(active)) return false;
         if ((UtcNow() - tracking.eventsLastSeenTime).TotalHours <= news.forcepopuphours) return false;
