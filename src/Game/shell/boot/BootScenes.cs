@@ -92,6 +92,9 @@ public static class BootScenes
         if (!host.Scenes.IsRegistered(Skyhollow.UI.Loadout.CharacterLoadout_Item.kScreenName)) Skyhollow.UI.Loadout.CharacterLoadout_ItemLayout.Register(host, font);
         if (!host.Scenes.IsRegistered(SceneNames.UI_DailyDeals)) Skyhollow.UI.Store.DailyDeals.DailyDealsScreenLayout.Register(host, font);
         if (!host.Scenes.IsRegistered(SceneNames.Ui_InGame)) Skyhollow.UI.Match.InGameLayout.Register(host, font);
+
+        // The zone screens and the campaign popups opened over them.
+        Skyhollow.UI.Campaign.Zone.ZoneScenes.Register(host, font);
     }
 
     private static void Screen(GameObject go, Color backdrop)
