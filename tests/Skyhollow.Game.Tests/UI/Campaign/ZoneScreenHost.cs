@@ -38,6 +38,8 @@ internal sealed class ZoneScreenHost : IDisposable
     public ZoneScreenHost(string? campaign = null, Action<Skyhollow.Engine.EngineHost>? registerFirst = null)
     {
         Ui = new UiTestHost();
+        // The game root ticks the screens' promise timer and holds what the last match left.
+        Game = Ui.Host.Scenes.GetSceneByName(UISceneManager.kGlobalSceneName)!.CreateObject("Game").AddComponent<Skyhollow.Shell.Root.Game>();
         LocalSettings.Use(Ui.Host.Preferences);
         string english = File.ReadAllText(GameHostFixture.RepositoryFile("content/Languages/English.xml"));
         var texts = new LocalizationManager(name => name == "Languages/English" ? english : null);
@@ -48,9 +50,6 @@ internal sealed class ZoneScreenHost : IDisposable
         PlayerService.Instance = service;
         Player = player;
         (Zones, Adventures) = CampaignFile.Read(campaign ?? DefaultCampaign, "campaign.json", Rounds);
-        GameObject global = Ui.Host.Scenes.GetSceneByName(UISceneManager.kGlobalSceneName)!.CreateObject("Timer");
-        global.AddComponent<TimerTicker>().Timer = Timer;
-        Ui.Manager.Services.PromiseTimer = Timer;
         Manager = AdventureManager.Create(Ui.Host.Scenes.GetSceneByName(UISceneManager.kGlobalSceneName)!, Adventures, Zones, null);
         QZAnalytics.Instance = new QZAnalytics(
             new Dictionary<AnalyticsEventGroup, AnalyticsGroupSettings> { [AnalyticsEventGroup.global] = new() },
@@ -81,7 +80,7 @@ internal sealed class ZoneScreenHost : IDisposable
 
     public AdventureManager Manager { get; }
 
-    public PromiseTimer Timer { get; } = new();
+    public Skyhollow.Shell.Root.Game Game { get; }
 
     public RecordingSender Sent { get; } = new();
 
@@ -150,12 +149,5 @@ internal sealed class ZoneScreenHost : IDisposable
         public override void SendDataEventWithID(string userId, AnalyticsData data, AnalyticsServer server) => Sent.Add(data);
 
         public IEnumerable<AnalyticsData> Named(string name) => Sent.Where(d => d.EventName == name);
-    }
-
-    private sealed class TimerTicker : Behaviour, IUpdate
-    {
-        public PromiseTimer? Timer { get; set; }
-
-        public void Update() => Timer?.Update(Host.Time.UnscaledDeltaTime);
     }
 }

@@ -28,6 +28,7 @@ public static class ZoneScenes
     public static void Register(EngineHost host, Font? font)
     {
         System.ArgumentNullException.ThrowIfNull(host);
+        TrackSelectLayout.Register(host, font);
         if (!host.Templates.Contains(CalloutTemplate)) host.Templates.Register(CalloutTemplate, go => BuildCallout(go, font));
         foreach (eZone zone in ZoneUtils.ValidZones)
         {

@@ -16,6 +16,9 @@ internal static class ZoneServices
     {
     }
 
+    /// <summary>The map of the adventure on which the bonus-map beacon lies; none when it lies elsewhere.</summary>
+    public static int? BeaconMapIndexOn(string adventureId) => null;
+
     /// <summary>Whether the bonus-map beacon lies on the adventure.</summary>
     public static bool IsBeaconOnAdventure(string adventureId) => false;
 
