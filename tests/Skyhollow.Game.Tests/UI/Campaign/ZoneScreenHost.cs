@@ -60,12 +60,15 @@ internal sealed class ZoneScreenHost : IDisposable
         BootScenes.Register(Ui.Host);
     }
 
-    /// <summary>Grasslands: Tavromel (three maps), Alder (needs Tavromel), Birch (two maps, Easy and Hard only).</summary>
+    /// <summary>
+    /// Grasslands: Tavromel (three maps, intro and outro), Alder (needs Tavromel), Birch (two maps offering Easy and
+    /// Hard only, an intro); Candy: Gumdrop.
+    /// </summary>
     public static string DefaultCampaign => Campaign(
         Zone("Grasslands",
-            Adventure("Tavromel", maps: 3, skulls: 1),
+            Adventure("Tavromel", maps: 3, skulls: 1, extra: ",\"adventureIntroScript\":\"TavromelIntro\",\"adventureOutroScript\":\"TavromelOutro\""),
             Adventure("Alder", deps: "\"Tavromel\"", skulls: 2),
-            Adventure("Birch", maps: 2, skulls: 3, rounds: TwoBounds)),
+            Adventure("Birch", maps: 2, skulls: 3, rounds: TwoBounds, extra: ",\"adventureIntroScript\":\"BirchIntro\"")),
         Zone("Candy", Adventure("Gumdrop")));
 
     public UiTestHost Ui { get; }
@@ -112,8 +115,17 @@ internal sealed class ZoneScreenHost : IDisposable
 
     public AdventureData Adventure(string id) => Adventures.GetAdventure(id) ?? throw new InvalidOperationException("no adventure " + id);
 
+    /// <summary>Opens the story popup by pressing the adventure's character, and waits until it is on top.</summary>
+    public AdventureStoryInfoPopup PressCharacter(string adventure)
+    {
+        Steps.Press(ZoneScenes.CharacterPrefix + adventure);
+        Ui.FramesUntil(() => Ui.Manager.TopScene?.sceneInterface is AdventureStoryInfoPopup && !Ui.Manager.IsStillChangingScreens);
+        return Ui.Host.FindObjectOfType<AdventureStoryInfoPopup>()!;
+    }
+
     public void Dispose()
     {
+        ZoneDialogue.Player = null;
         QZAnalytics.Instance = null;
         PlayerService.Instance = previousPlayers;
         UiTexts.Manager = null;
@@ -141,6 +153,22 @@ internal sealed class ZoneScreenHost : IDisposable
             },
         }).ToList(),
     };
+
+    /// <summary>Plays every dialogue at once, noting its script and what was on top when it started.</summary>
+    internal sealed class RecordingDialogue : IDialoguePlayer
+    {
+        private readonly UISceneManager manager;
+
+        public RecordingDialogue(UISceneManager manager) => this.manager = manager;
+
+        public List<string> Played { get; } = new();
+
+        public void OpenAndPlayScene(string scriptId, bool reopenCurrent, Action onFinished)
+        {
+            Played.Add(scriptId + "@" + manager.TopScene?.sceneName);
+            onFinished();
+        }
+    }
 
     internal sealed class RecordingSender : AnalyticsService
     {

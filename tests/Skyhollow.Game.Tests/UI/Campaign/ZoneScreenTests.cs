@@ -40,11 +40,16 @@ public class ZoneScreenTests
         var pressed = host.Sent.Named(AdventureInfoObject.OpenEvent).Last();
         Assert.Equal(("false", "CharacterCalloutPressed", "false"), (pressed["auto_open"], pressed["reason"], pressed["tutorial_active"]));
         Assert.True(host.Player.HasSeenAdventure("Birch"));
+        host.Ui.FramesUntil(() => host.Top == SceneNames.UI_AdventureStoryInfo && !host.Ui.Manager.IsStillChangingScreens);
         Assert.False(host.Ui.State.IsInputLocked);
+        host.Ui.Manager.StartMoveBack(null, null);
+        host.Settle();
 
-        host.Steps.Press("Adventure_Alder");
+        host.PressCharacter("Alder");
         Assert.Equal("CharacterSelection", host.Sent.Named(AdventureInfoObject.OpenEvent).Last()["reason"]);
         Assert.Same(host.Adventure("Alder"), host.Manager.GetCurrentAdventure());
+        host.Ui.Manager.StartMoveBack(null, null);
+        host.Settle();
 
         host.Ui.Manager.StartMoveBack(null, null);
         host.Ui.FramesUntil(() => !host.Ui.Manager.IsStillChangingScreens);

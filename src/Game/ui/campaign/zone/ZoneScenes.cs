@@ -29,6 +29,7 @@ public static class ZoneScenes
     {
         System.ArgumentNullException.ThrowIfNull(host);
         TrackSelectLayout.Register(host, font);
+        StoryInfoLayout.Register(host, font);
         if (!host.Templates.Contains(CalloutTemplate)) host.Templates.Register(CalloutTemplate, go => BuildCallout(go, font));
         foreach (eZone zone in ZoneUtils.ValidZones)
         {
