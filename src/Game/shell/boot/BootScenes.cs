@@ -95,6 +95,7 @@ public static class BootScenes
 
         // The zone screens and the campaign popups opened over them.
         Skyhollow.UI.Campaign.Zone.ZoneScenes.Register(host, font);
+        if (!host.Scenes.IsRegistered(SceneNames.UI_AdventureDifficultySelect)) Skyhollow.UI.Campaign.Adventure.AdventureSetupLayout.Register(host, font);
     }
 
     private static void Screen(GameObject go, Color backdrop)

@@ -1,0 +1,48 @@
+using Skyhollow.Engine.Rendering;
+using Skyhollow.Engine.UI;
+using Skyhollow.Sim.Core;
+using Skyhollow.UI.Widgets;
+
+namespace Skyhollow.UI.Campaign.Adventure;
+
+/// <summary>A picture of the UI art by icon name, tinted: the medals and chests are one shape in several colours.</summary>
+public readonly record struct AdventureIcon(string Icon, Color Tint)
+{
+    /// <summary>Shows the image with this picture; without the art the image keeps its tint as a plain colour.</summary>
+    public void ApplyTo(Image image)
+    {
+        System.ArgumentNullException.ThrowIfNull(image);
+        UiArt.For(image.Host).Icon(Icon).ApplyTo(image);
+        image.Color = Tint;
+    }
+}
+
+/// <summary>The medal won at each difficulty, and the chest behind each difficulty or reward kind.</summary>
+public static class AdventureIcons
+{
+    public const string MedalIcon = "Star";
+    public const string ChestIcon = "Chest";
+    public const string BeaconChest = "Beacon";
+    public const string LootChest = "Loot";
+
+    public static AdventureIcon GetMedalSpriteForDifficulty(GameDifficulty difficulty) => new(MedalIcon, Tint(difficulty.ToString()));
+
+    /// <summary>The chest keyed by a difficulty's name, "Beacon" or "Loot"; an unknown key is logged and has none.</summary>
+    public static AdventureIcon? GetChestSpriteForDifficulty(string key)
+    {
+        if (Tint(key) is { A: > 0 } tint) return new AdventureIcon(ChestIcon, tint);
+        Foundation.DebugLog.LogErrorFormat("Failed to find chest sprite for '{0}'", key);
+        return null;
+    }
+
+    private static Color Tint(string key) => key switch
+    {
+        nameof(GameDifficulty.Easy) => new Color(205, 127, 50),
+        nameof(GameDifficulty.Medium) => new Color(200, 205, 215),
+        nameof(GameDifficulty.Hard) => new Color(245, 200, 60),
+        nameof(GameDifficulty.Vortane) => new Color(170, 80, 220),
+        BeaconChest => new Color(80, 200, 230),
+        LootChest => new Color(150, 110, 70),
+        _ => new Color(0, 0, 0, 0),
+    };
+}

@@ -1,0 +1,50 @@
+using System;
+using Skyhollow.Bridge.Rounds;
+using Skyhollow.Foundation;
+using Skyhollow.Progression;
+using Skyhollow.Sim.Core;
+using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Match;
+
+namespace Skyhollow.UI.Campaign.Adventure;
+
+// A difficulty press: the match configuration from the selection, then the game's load of the match.
+public partial class AdventureSetup
+{
+    /// <summary>Hands the match to the game's loading routine; a test gives its own.</summary>
+    public Action<InGame.MatchConfig, GameDifficulty, RoundSetData> loadGame = static (config, difficulty, rounds) =>
+    {
+        if (Shell.Root.Game.instance is not { } game)
+        {
+            DebugLog.LogError("No game to start a match in");
+            return;
+        }
+
+        game.Matches.LoadGame(config.ToHandOff(), difficulty, rounds.GetRoundsDef(), null, null, null, TransitionType.Default);
+    };
+
+    /// <summary>Starts a fresh match once; every later press is refused, as the screen is on its way out.</summary>
+    public void StartLevel(GameDifficulty difficulty, bool bBeaconOn, RoundSetData roundSet)
+    {
+        ArgumentNullException.ThrowIfNull(roundSet);
+        if (isStartingLevel)
+        {
+            DebugLog.LogError("Already starting level!!");
+            return;
+        }
+
+        isStartingLevel = true;
+        AdventureManager? manager = adventures();
+        AdventureData? adventure = manager?.GetCurrentAdventure();
+        string? returnScreen = zoneData?.GetZoneName();
+        string? music = zoneData?.ChooseInGameMusic(static count => System.Random.Shared.Next(count));
+        manager?.SetCurrentAdventureEventId(currentEventId);
+        if (adventure is not null && !IsTutorialMatch(adventure)) player()?.SetCompletedTutorial(TutorialProgress.All, true);
+        eZone zone = adventure is not null && manager is not null ? manager.GetZoneForAdventure(adventure) : eZone.None;
+        var config = new InGame.MatchConfig(adventure, zone, manager?.GetCurrentMapData(), bBeaconOn, currentEventId, music, returnScreen);
+        loadGame(config, difficulty, roundSet);
+    }
+
+    // The tutorial is the one adventure the game walks a new player through; the rest end every tutorial section.
+    private static bool IsTutorialMatch(AdventureData adventure) => adventure.idName == AdventureDataList.TutorialAdventureId;
+}
