@@ -32,6 +32,7 @@ public static class ContentBuilder
         BenchmarkContent.Build(contentRoot, outDir, gameModel);
         HeroModelContent.Build(contentRoot, outDir);
         CampaignContent.Build(contentRoot, outDir);
+        WorldContent.Build(contentRoot, outDir);
         CopyFolder(Path.Combine(contentRoot, FontsFolder), Path.Combine(outDir, FontsFolder));
         CopyFolder(Path.Combine(contentRoot, LanguagesFolder), Path.Combine(outDir, "resources", LanguagesFolder));
         CopyFolder(Path.Combine(contentRoot, SettingsFolder), Path.Combine(outDir, "resources", SettingsFolder));
@@ -95,6 +96,7 @@ public static class ContentBuilder
                 Step("audio", () => Audio.AudioContent.Build(contentRoot, outDir));
                 Step("hero models", () => HeroModelContent.Build(contentRoot, outDir));
                 Step("campaign", () => CampaignContent.Build(contentRoot, outDir));
+                Step("world map", () => WorldContent.Build(contentRoot, outDir));
                 Step("copies", () =>
                 {
                     CopyFolder(Path.Combine(contentRoot, FontsFolder), Path.Combine(outDir, FontsFolder));
@@ -145,6 +147,7 @@ public static class ContentBuilder
         Step("store check", () => StoreContent.Verify(outDir));
         Step("modifier looks check", () => VumbleModifierAssetContent.Verify(outDir, errors));
         Step("campaign check", () => CampaignContent.Verify(outDir));
+        Step("world map check", () => WorldContent.Verify(outDir));
         timing?.Invoke("all " + started.ElapsedMilliseconds.ToString(System.Globalization.CultureInfo.InvariantCulture) + " ms");
         return model;
     }
@@ -185,6 +188,7 @@ public static class ContentBuilder
         StoreContent.Verify(outDir);
         VumbleModifierAssetContent.Verify(outDir);
         CampaignContent.Verify(outDir);
+        WorldContent.Verify(outDir);
 
         return model;
     }

@@ -25,7 +25,7 @@ public class FrontendSystemScreensTests
         boot.FramesUntil(() => !UISceneManager.instance!.TopScene!.Value.sceneInterface!.IsAnimating());
         boot.Frames(2);
         input.Press(Engine.Input.Key.Escape);
-        boot.FramesUntil(() => UISceneManager.instance!.TopScene?.sceneInterface is FrontendPlaceholderScreen && !UISceneManager.instance.IsStillChangingScreens);
+        boot.FramesUntil(() => UISceneManager.instance!.TopScene?.sceneInterface is IFrontendWorld && !UISceneManager.instance.IsStillChangingScreens);
         Assert.False(boot.IsLoaded(scene));
     }
 
@@ -46,7 +46,7 @@ public class FrontendSystemScreensTests
         Assert.False(prompt.done);
 
         UISceneManager.instance.StartMoveBack(null, null, null);
-        boot.FramesUntil(() => UISceneManager.instance.TopScene?.sceneInterface is FrontendPlaceholderScreen && !UISceneManager.instance.IsStillChangingScreens);
+        boot.FramesUntil(() => UISceneManager.instance.TopScene?.sceneInterface is IFrontendWorld && !UISceneManager.instance.IsStillChangingScreens);
         UISceneManager.instance.StartOpenPopupScene(SceneNames.Crosspromo, null, true, false, null);
         boot.FramesUntil(() => UISceneManager.instance.TopScene?.sceneInterface is CrossPromoScreen && !UISceneManager.instance.IsStillChangingScreens);
     }
@@ -69,9 +69,9 @@ public class FrontendSystemScreensTests
 
         boot.Frames(5);
         input.Press(Engine.Input.Key.Escape);
-        boot.FramesUntil(() => UISceneManager.instance!.TopScene?.sceneInterface is FrontendPlaceholderScreen && !UISceneManager.instance.IsStillChangingScreens);
+        boot.FramesUntil(() => UISceneManager.instance!.TopScene?.sceneInterface is IFrontendWorld && !UISceneManager.instance.IsStillChangingScreens);
         boot.Frames(10);
-        Assert.IsType<FrontendPlaceholderScreen>(UISceneManager.instance!.TopScene!.Value.sceneInterface);
+        Assert.IsAssignableFrom<IFrontendWorld>(UISceneManager.instance!.TopScene!.Value.sceneInterface);
         Assert.Equal(1, player.VorlLoginPromptCount);
     }
 
@@ -94,7 +94,7 @@ public class FrontendSystemScreensTests
         boot.UntilCheckpoint(BootCheckpoints.TitleReady);
         boot.PressStart();
         boot.UntilCheckpoint(BootCheckpoints.FrontEnd);
-        boot.FramesUntil(() => UISceneManager.instance!.TopScene?.sceneInterface is FrontendPlaceholderScreen && !UISceneManager.instance.IsStillChangingScreens);
+        boot.FramesUntil(() => UISceneManager.instance!.TopScene?.sceneInterface is IFrontendWorld && !UISceneManager.instance.IsStillChangingScreens);
         boot.Frames(2);
         return boot;
     }

@@ -51,6 +51,7 @@ public static class BootScenes
         // The front end is the overlay and stat bar over its home screen: the world map when it is
         // registered as "MainMenu", else a plain home screen in its place.
         if (!host.Scenes.IsRegistered(SceneNames.FrontendWorld_Overlay)) Skyhollow.UI.SystemScreens.FrontendOverlayLayout.Register(host, BootFonts.For(host));
+        if (!host.Scenes.IsRegistered(SceneNames.MainMenu)) Skyhollow.UI.Campaign.World.FrontendWorldLayout.Register(host, BootFonts.For(host));
         if (!host.Scenes.IsRegistered(SceneNames.MainMenu)) Skyhollow.UI.SystemScreens.FrontendHomeLayout.Register(host, BootFonts.For(host));
 
         host.Templates.Register(VideoTemplate, go =>

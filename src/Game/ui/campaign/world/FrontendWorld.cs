@@ -1,0 +1,227 @@
+using System.Collections;
+using System.Collections.Generic;
+using System.Numerics;
+using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.UI;
+using Skyhollow.Foundation;
+using Skyhollow.Progression;
+using Skyhollow.Progression.Player;
+using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Widgets;
+using Skyhollow.UI.SystemScreens;
+
+namespace Skyhollow.UI.Campaign.World;
+
+/// <summary>
+/// The world map, the home screen ("MainMenu"): the camera over the bent world, its locations, the
+/// side bar over it. A location is selected when the camera rests on it or is tapped to; its play
+/// button opens its zone. Each show runs the start-up popup queue.
+/// </summary>
+public sealed class FrontendWorld : SimplePopupDisplay, IFrontendWorld, IStart, IUpdate
+{
+    public UIWorldMover? worldMover;
+    public GameObject? infoRootObject;
+    public Canvas? zoneCanvas;
+    public CalloutPositionManager? calloutManager;
+    public FrontendWorldOverlay? overlay;
+
+    /// <summary>The popup queue run on every show.</summary>
+    public WorldPopupQueue popups = new();
+
+    private readonly List<WorldLocation> locations = new();
+    private bool initialised;
+    private bool calloutsShown;
+
+    public static FrontendWorld? instance { get; private set; }
+
+    /// <summary>True from the end of a won match until the end of the next show of the world map.</summary>
+    public static bool DidPreviouslyWinMap { get; set; }
+
+    private static eZone? lastZone;
+    private static Vector3? lastFocusLocation;
+
+    public UIWorldMover? WorldMover => worldMover;
+
+    public WorldLocation? CurrentLocation { get; private set; }
+
+    public bool IsInMainMenu { get; private set; }
+
+    public bool LocationCalloutsShown => calloutsShown;
+
+    /// <summary>The campaign's zones the locations open; the game's by default.</summary>
+    public ZoneDataList? Zones { get; set; } = CampaignForGame()?.Zones;
+
+    /// <summary>The campaign's adventures the callouts list; the game's by default.</summary>
+    public AdventureDataList? Adventures { get; set; } = CampaignForGame()?.Adventures;
+
+    public System.Func<SkyhollowPlayer?> PlayerSource { get; set; } = static () => PlayerService.Instance?.Player;
+
+    public SkyhollowPlayer? Player => PlayerSource();
+
+    public IReadOnlyList<WorldLocation> Locations => locations;
+
+    public static CampaignAssets? CampaignForGame() =>
+        Shell.Root.Game.instance is { } game ? CampaignAssets.For(game.Host.Data.Root) : null;
+
+    /// <summary>Forgets where the camera was, so the next world map starts at its own start; for a fresh session.</summary>
+    public static void ResetFocus()
+    {
+        lastZone = null;
+        lastFocusLocation = null;
+    }
+
+    /// <summary>Records the zone to start over when the world map is next made.</summary>
+    public static void SetFocusZone(eZone zone) => lastZone = zone;
+
+    protected override void OnCreated()
+    {
+        defaultBackButtonType = eBackButtonType.None;
+        defaultShowHomeButton = false;
+        defaultStatBarType = eStatBarType.Active;
+        base.OnCreated();
+        if (instance is { IsDestroyed: false } && instance != this)
+        {
+            DebugLog.LogError("Already have an instance of FrontendWorld!!!");
+            Destroy();
+            return;
+        }
+
+        instance = this;
+    }
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        if (instance == this) instance = null;
+    }
+
+    void IStart.Start() => Initialise();
+
+    /// <summary>Wires every location and restores the camera over the last zone or location; once per load.</summary>
+    public void Initialise()
+    {
+        if (initialised) return;
+        initialised = true;
+        GameObject.GetComponentsInChildren(locations, includeInactive: true);
+        foreach (WorldLocation location in locations) location.Initialise();
+        if (Adventures is { } adventures && Player is { } player)
+        {
+            foreach (AdventureData adventure in adventures.GetAdventuresToShowInCallouts(player))
+            {
+                if (GetZoneLocation(adventures.GetZoneForAdventure(adventure)) is { } zone) zone.SetAdventureCallout(adventure, player);
+            }
+        }
+
+        calloutManager?.InitialiseForChildCallouts();
+        if (lastZone is eZone z)
+        {
+            lastZone = null;
+            if (GetZoneLocation(z)?.worldPosition is { } focus) lastFocusLocation = focus.Position;
+        }
+
+        if (lastFocusLocation is Vector3 at) worldMover?.TransitionToWorldPosition(at, false);
+    }
+
+    protected override void OnShow(bool bShow, bool bFirstShow)
+    {
+        if (!bShow) return;
+        Initialise();
+        SceneCameraSetup.EnableWorldCamera(true);
+        IsInMainMenu = true;
+        worldMover?.SetWorldMovementEnabled(true);
+        popups.ClearSelection = () => ClearSelection(false);
+        bool opened = popups.CheckForPopups(bFirstShow ? PopupCheckMode.SceneInterfaceFirstShow : PopupCheckMode.SceneInterfaceReShow, DidPreviouslyWinMap);
+        DidPreviouslyWinMap = false;
+        if (opened) return;
+        overlay?.MoveInButtons(eStatBarButtons.Default);
+        StartRoutine(ShowCalloutsAfter(1f));
+    }
+
+    public override void Leave(bool bHide)
+    {
+        base.Leave(bHide);
+        ShowLocationCallouts(false);
+        overlay?.MoveOutButtons(false);
+        worldMover?.SetWorldMovementEnabled(false);
+        SceneCameraSetup.EnableWorldCamera(false);
+    }
+
+    protected override bool OnGoBack() => false;
+
+    void IUpdate.Update()
+    {
+    }
+
+    public void SelectLocation(WorldLocation location)
+    {
+        if (CurrentLocation is { } previous && !ReferenceEquals(previous, location)) previous.ShowInfo(false);
+        location.ShowInfo(true);
+        CurrentLocation = location;
+        if (location is WorldLocation_Zone zone) SetFocusZone(zone.zone);
+        if (location.worldPosition is { } focus) lastFocusLocation = focus.Position;
+    }
+
+    public void ClearSelection(bool shouldShowZoneCallouts)
+    {
+        if (shouldShowZoneCallouts && worldMover is not { IsMovingToTarget: true }) ShowLocationCallouts(true);
+        if (CurrentLocation is null) return;
+        CurrentLocation.ShowInfo(false);
+        CurrentLocation = null;
+    }
+
+    /// <summary>A tap on the map: the camera glides to the tapped location, which selects itself on arrival.</summary>
+    public void ObjectClicked(GameObject? clickedObject)
+    {
+        if (clickedObject is null || clickedObject.GetComponent<LocationTrigger>() is not { Location: { } location }) return;
+        worldMover?.TransitionToTransform(location.worldPosition, true).Catch(static _ => { });
+    }
+
+    /// <summary>Leaves the world map for a zone's screen; nothing without a zone or its screen.</summary>
+    public void OpenZone(ZoneData? zoneData, ISceneData? sceneData)
+    {
+        string name = zoneData?.GetZoneName() ?? string.Empty;
+        if (name.Length == 0) return;
+        if (UISceneManager.instance is not { } manager || !manager.Host.Scenes.IsRegistered(name))
+        {
+            DebugLog.LogError("[FrontendWorld] no zone screen \"" + name + "\"");
+            return;
+        }
+
+        IsInMainMenu = false;
+        manager.StartMoveToScene(name, sceneData);
+    }
+
+    public WorldLocation_Zone? GetZoneLocation(eZone zone)
+    {
+        foreach (WorldLocation l in locations)
+        {
+            if (l is WorldLocation_Zone z && z.zone == zone) return z;
+        }
+
+        return null;
+    }
+
+    public void UpdateCalloutStatus()
+    {
+        foreach (WorldLocation l in locations) l.UpdateInfo(Player);
+    }
+
+    /// <summary>Shows or hides the map callouts of the locations that are not selected.</summary>
+    public void ShowLocationCallouts(bool bShow)
+    {
+        calloutsShown = bShow;
+        if (infoRootObject is not null && infoRootObject.ActiveSelf != bShow) infoRootObject.SetActive(bShow);
+    }
+
+    private IEnumerator ShowCalloutsAfter(float seconds)
+    {
+        float left = seconds;
+        while (left > 0f)
+        {
+            left -= Host.Time.DeltaTime;
+            yield return null;
+        }
+
+        if (CurrentLocation is null) ShowLocationCallouts(true);
+    }
+}

@@ -1,0 +1,145 @@
+using System;
+using System.Collections.Generic;
+using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.Rendering;
+using Skyhollow.Engine.UI;
+using Skyhollow.Foundation;
+using Skyhollow.Progression;
+using Skyhollow.Progression.Loot;
+using Skyhollow.Progression.Player;
+using Skyhollow.UI.Framework.Screens;
+
+namespace Skyhollow.UI.Campaign.World;
+
+/// <summary>
+/// The side bar of the world map: the play, quests, store and hero buttons, the daily-rewards and
+/// wish-orb entries, news, settings and daily deals. It fades in when the world map is the idle top
+/// screen and out when it is left; only it decides which entries show and may be pressed.
+/// </summary>
+public sealed class FrontendWorldOverlay : Behaviour, IAwake, IUpdate, IDestroy, IScreenOverlay
+{
+    public const float FadeSeconds = 0.25f;
+
+    public RectTransform[] calloutBlockers = Array.Empty<RectTransform>();
+    public CanvasGroup? canvasGroup;
+    public GameObject? dailyRewardsContainer;
+    public GameObject? wishOrbCreationContainer;
+    public Button? characterMenuButton;
+    public GameObject? questButtonHighlight;
+    public GameObject? adventureButton;
+    public GameObject? questsButton;
+    public GameObject? storeButton;
+
+    /// <summary>The player the bar is refreshed for; the loaded player by default.</summary>
+    public Func<SkyhollowPlayer?> Player { get; set; } = static () => PlayerService.Instance?.Player;
+
+    private float targetAlpha;
+    private readonly List<Rect> blockerRects = new();
+
+    public static FrontendWorldOverlay? instance { get; private set; }
+
+    public bool IsShown => targetAlpha > 0f;
+
+    public bool Animating => canvasGroup is not null && canvasGroup.Alpha != targetAlpha;
+
+    void IAwake.Awake()
+    {
+        if (instance is { IsDestroyed: false } && instance != this)
+        {
+            DebugLog.LogError("Instance already exists");
+            Destroy();
+            return;
+        }
+
+        questButtonHighlight?.SetActive(false);
+        if (canvasGroup is not null)
+        {
+            canvasGroup.Alpha = 0f;
+            canvasGroup.Interactable = false;
+            canvasGroup.BlocksRaycasts = false;
+        }
+
+        instance = this;
+        if (UISceneManager.instance is { } manager) manager.Services.WorldOverlay = this;
+    }
+
+    void IDestroy.OnDestroy()
+    {
+        if (instance != this) return;
+        instance = null;
+        if (UISceneManager.instance is { } manager && ReferenceEquals(manager.Services.WorldOverlay, this)) manager.Services.WorldOverlay = null;
+    }
+
+    void IUpdate.Update()
+    {
+        if (canvasGroup is null || canvasGroup.Alpha == targetAlpha) return;
+        float step = Host.Time.UnscaledDeltaTime / FadeSeconds;
+        canvasGroup.Alpha = canvasGroup.Alpha < targetAlpha ? MathF.Min(targetAlpha, canvasGroup.Alpha + step) : MathF.Max(targetAlpha, canvasGroup.Alpha - step);
+    }
+
+    /// <summary>Brings the bar in for a button set; nothing at all when the build forbids the bottom menu.</summary>
+    public void MoveInButtons(eStatBarButtons requiredButtons)
+    {
+        if (!GameRewardUtility.Capabilities.CanUseBottomMenu) return;
+        SetInteractable(true);
+        bool main = requiredButtons != eStatBarButtons.Rudu;
+        adventureButton?.SetActive(main);
+        questsButton?.SetActive(main);
+        storeButton?.SetActive(main);
+        UpdateButtonStatus();
+        targetAlpha = 1f;
+    }
+
+    /// <summary>Takes the bar out; at once when forced.</summary>
+    public void MoveOutButtons(bool forceHide)
+    {
+        SetInteractable(false);
+        targetAlpha = 0f;
+        if (forceHide && canvasGroup is not null) canvasGroup.Alpha = 0f;
+    }
+
+    /// <summary>Refreshes which entries show.</summary>
+    public void UpdateButtonStatus()
+    {
+        SkyhollowPlayer? player = Player();
+        questButtonHighlight?.SetActive(player is not null && player.HasNewFixedQuests);
+        dailyRewardsContainer?.SetActive(player is not null && GameRewardUtility.AreDailyRewardsAvailable(player));
+        wishOrbCreationContainer?.SetActive(GameRewardUtility.Capabilities.CanGetWishOrbs);
+    }
+
+    /// <summary>Only the forced control may be pressed; none with <paramref name="disableAll"/>; every one with no control forced.</summary>
+    public void SetForcedButton(Button? forcedSelectable, bool disableAll)
+    {
+        var buttons = new List<Button>();
+        GameObject.GetComponentsInChildren(buttons, includeInactive: true);
+        foreach (Button b in buttons) b.Interactable = !disableAll && (forcedSelectable is null || ReferenceEquals(b, forcedSelectable));
+    }
+
+    /// <summary>The bar's areas that world callouts keep clear of, in screen pixels, while it shows.</summary>
+    public IReadOnlyList<Rect>? CalloutBlockerRects()
+    {
+        if (!IsShown) return null;
+        blockerRects.Clear();
+        foreach (RectTransform r in calloutBlockers)
+        {
+            if (r.GameObject.ActiveInHierarchy) blockerRects.Add(r.ScreenRect);
+        }
+
+        return blockerRects;
+    }
+
+    void IScreenOverlay.UpdateNavButtonStatus(eBackButtonType backButtonType, bool showHome)
+    {
+    }
+
+    void IScreenOverlay.ChangeState(eStatBarType statBarType, int sortOrder, eStatBarButtons buttons)
+    {
+    }
+
+    private void SetInteractable(bool on)
+    {
+        if (canvasGroup is null) return;
+        canvasGroup.Interactable = on;
+        canvasGroup.BlocksRaycasts = on;
+    }
+}

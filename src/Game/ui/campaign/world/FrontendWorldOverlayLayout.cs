@@ -1,0 +1,77 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.Rendering;
+using Skyhollow.Engine.UI;
+using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.SystemScreens;
+using Skyhollow.UI.Widgets;
+
+namespace Skyhollow.UI.Campaign.World;
+
+/// <summary>
+/// The world map's side bar, built over the world on the world map's canvas: the play button bottom
+/// left, two rows of buttons bottom right (news, settings, store, heroes; wish orbs, daily deals,
+/// quests, daily rewards), where the home screen had them.
+/// </summary>
+public static class FrontendWorldOverlayLayout
+{
+    public static readonly Color QuestsColour = new(90, 90, 190);
+    public static readonly Color DailyRewardsColour = new(200, 90, 60);
+
+    public static FrontendWorldOverlay Build(GameObject parent, Font? font)
+    {
+        var keyed = new Dictionary<string, GameObject>();
+        GameObject bar = Ui.Node("SideBar").Fill().With<CanvasGroup>().Key("bar").Children(
+            // The stat bar's strip along the top: callouts keep below it.
+            Ui.Node("TopStrip").Rect(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0, 80), new Vector2(0, 40)).Key("top"),
+            Ui.Button("Play", FrontendHomeLayout.PlayColour, static () => FirstMapStart.Play())
+                .Rect(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(320, 120), new Vector2(20, -20))
+                .With<RectTransform>(r => r.Pivot = new Vector2(0f, 1f)).ArtButton().Key("play")
+                .Children(Caption("Frontend_Play", 48, font)),
+            Ui.Node("Buttons").Rect(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(900, 200), new Vector2(-20, -20))
+                .With<RectTransform>(r => r.Pivot = new Vector2(1f, 1f)).Key("buttons").Children(
+                    Button("News", FrontendHomeLayout.NewsColour, FrontendPlaceholderScreen.OpenNews, "Frontend_News", 0, 0, font),
+                    Button("Settings", FrontendHomeLayout.SettingsColour, FrontendPlaceholderScreen.OpenSettings, "Settings", 1, 0, font),
+                    Button("Store", FrontendHomeLayout.StoreColour, FrontendPlaceholderScreen.OpenStore, "Frontend_Store", 2, 0, font).Key("store"),
+                    Button("Heroes", FrontendHomeLayout.StoreColour, Loadout.CharacterScreenOpener.Open, "Frontend_Heroes", 3, 0, font).Key("heroes"),
+                    Button("WishOrbs", FrontendHomeLayout.StoreColour, () => Open(SceneNames.UIWishOrbsPopup), "Frontend_WishOrbs", 0, 1, font).Key("wishOrbs"),
+                    Button("DailyDeals", FrontendHomeLayout.DailyDealsColour, WorldLocation_DailyDeals.ShowDailyDealsPopup, "DailyDeals_Title", 1, 1, font),
+                    Button("Quests", QuestsColour, () => Open(SceneNames.UI_DailyQuests), "Frontend_Quests", 2, 1, font).Key("quests").Children(
+                        Ui.Node("Highlight").Rect(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(24, 24), new Vector2(-6, 6)).Image(new Color(250, 220, 60)).Key("questHighlight")),
+                    Button("DailyRewards", DailyRewardsColour, () => Open(SceneNames.UI_DailyRewards), "Frontend_DailyRewards", 3, 1, font).Key("dailyRewards")))
+            .Build(parent, keyed);
+
+        GameObject host = bar.CreateChild("FrontendWorldOverlay");
+        host.SetActive(false);
+        FrontendWorldOverlay overlay = host.AddComponent<FrontendWorldOverlay>();
+        overlay.canvasGroup = bar.GetComponent<CanvasGroup>();
+        overlay.adventureButton = keyed["play"];
+        overlay.storeButton = keyed["store"];
+        overlay.questsButton = keyed["quests"];
+        overlay.questButtonHighlight = keyed["questHighlight"];
+        overlay.characterMenuButton = keyed["heroes"].GetComponent<Button>();
+        overlay.dailyRewardsContainer = keyed["dailyRewards"];
+        overlay.wishOrbCreationContainer = keyed["wishOrbs"];
+        overlay.calloutBlockers = new[] { keyed["top"].GetComponent<RectTransform>()!, keyed["play"].GetComponent<RectTransform>()!, keyed["buttons"].GetComponent<RectTransform>()! };
+        host.SetActive(true);
+        return overlay;
+    }
+
+    // A quests or rewards screen opens once its screen is in the game; until then its button does nothing.
+    private static void Open(string scene)
+    {
+        if (UISceneManager.instance is { } manager && manager.Host.Scenes.IsRegistered(scene)) manager.StartOpenPopupScene(scene, null, false, false, null);
+    }
+
+    // Buttons 200 × 80 in rows from the bottom right: column 0 is the rightmost.
+    private static UiNode Button(string name, Color colour, Action onClick, string key, int column, int row, Font? font) =>
+        Ui.Button(name, colour, onClick)
+            .Rect(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(200, 80), new Vector2(-(column * 220), -(row * 100)))
+            .With<RectTransform>(r => r.Pivot = new Vector2(1f, 1f)).ArtButton()
+            .Children(Caption(key, 32, font));
+
+    private static UiNode Caption(string key, float size, Font? font) =>
+        Ui.Label("Text", key, size, font).With<TextLocalizer>(l => l.localizeKey = key).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill();
+}

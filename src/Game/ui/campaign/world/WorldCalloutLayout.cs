@@ -1,0 +1,109 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.Rendering;
+using Skyhollow.Engine.UI;
+using Skyhollow.UI.Widgets;
+
+namespace Skyhollow.UI.Campaign.World;
+
+/// <summary>The callout panels of the world map: a location's world callout with its tails and play button, and the small map callouts.</summary>
+public static class WorldCalloutLayout
+{
+    public static readonly Color PanelColour = new(250, 244, 225);
+    public static readonly Color TitleColour = new(60, 45, 30);
+    public static readonly Color CalloutPlayColour = new(235, 150, 40);
+    public static readonly Color MapCalloutColour = new(40, 60, 110);
+
+    /// <summary>A world callout for a zone (with its adventure list) or for another location.</summary>
+    public static CalloutWorldInfo WorldCallout(GameObject parent, string name, bool zone, Font? font)
+    {
+        var keyed = new Dictionary<string, GameObject>();
+        GameObject panel = Ui.Node(name).Rect(new Vector2(0.5f), new Vector2(0.5f), new Vector2(320, 220)).Image(PanelColour).ArtPanel().Key("panel").Children(
+            Tails(),
+            Ui.Label("Title", string.Empty, 30, font).At(16, 10, 288, 40).With<Label>(l => { l.Color = TitleColour; l.HorizontalAlignment = HorizontalTextAlignment.Center; }).Key("title"),
+            Ui.Label("Description", string.Empty, 20, font).At(16, 50, 288, 28).With<Label>(l => { l.Color = TitleColour; l.HorizontalAlignment = HorizontalTextAlignment.Center; }).Key("description"),
+            Ui.Node("Adventures").At(16, 82, 288, 70).With<LayoutGroup>(g => { g.Axis = LayoutAxis.Vertical; g.ControlChildSize = true; }).Key("adventures"),
+            Ui.Label("Empty", "ZoneCallout_NoAdventure", 20, font).At(16, 90, 288, 30).With<TextLocalizer>(l => l.localizeKey = "ZoneCallout_NoAdventure").With<Label>(l => { l.Color = TitleColour; l.HorizontalAlignment = HorizontalTextAlignment.Center; }).Key("empty"),
+            Ui.Button("PlayButton", CalloutPlayColour, static () => { }).At(80, 158, 160, 52).ArtButton().Key("play").Children(
+                Ui.Label("Text", "WorldCallout_Play", 28, font).With<TextLocalizer>(l => l.localizeKey = "WorldCallout_Play").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill()))
+            .Build(parent, keyed);
+        CalloutWorldInfo info;
+        if (zone)
+        {
+            CalloutZoneInfo z = panel.AddComponent<CalloutZoneInfo>();
+            z.zoneTitle = keyed["title"].GetComponent<Label>();
+            z.zoneDescription = keyed["description"].GetComponent<Label>();
+            z.emptyInfoFiller = keyed["empty"];
+            z.selectedZoneAdventureRoot = keyed["adventures"].Transform;
+            z.selectedZoneAdventureInfoPrefab = root => AdventureRow(root.GameObject, font);
+            info = z;
+        }
+        else
+        {
+            info = panel.AddComponent<CalloutWorldInfo>();
+            keyed["empty"].SetActive(false);
+            keyed["title"].AddComponent<TextLocalizer>().localizeKey = name;
+        }
+
+        info.playButton = keyed["play"].GetComponent<Button>();
+        info.calloutTails = panel.GetComponentInChildren<CalloutTails>(includeInactive: true);
+        panel.AddComponent<CalloutPosition>();
+        panel.SetActive(false);
+        return info;
+    }
+
+    /// <summary>A small map callout with a title, pressed to glide to its location.</summary>
+    public static T MapCallout<T>(GameObject parent, string name, string titleKey, Font? font)
+        where T : CalloutMapInfo, new()
+    {
+        var keyed = new Dictionary<string, GameObject>();
+        T info = null!;
+        GameObject panel = Ui.Button(name, MapCalloutColour, () => info.OnCalloutClicked()).Rect(new Vector2(0.5f), new Vector2(0.5f), new Vector2(220, 52)).ArtButton().Children(
+            Tails(),
+            Ui.Label("Title", titleKey, 24, font).At(10, 8, 200, 36).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("title"),
+            Ui.Node("New").Rect(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(20, 20), new Vector2(-4, 4)).Image(new Color(250, 220, 60)).Key("new"),
+            Ui.Node("Locked").Rect(new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(20, 20), new Vector2(14, 14)).Image(new Color(120, 120, 120)).Active(false).Key("locked"))
+            .Build(parent, keyed);
+        info = panel.AddComponent<T>();
+        if (info is CalloutAdventureInfo adventure)
+        {
+            adventure.adventureTitle = keyed["title"].GetComponent<Label>();
+            adventure.newObject = keyed["new"];
+            adventure.lockedObject = keyed["locked"];
+        }
+        else
+        {
+            keyed["title"].AddComponent<TextLocalizer>().localizeKey = titleKey;
+            keyed["new"].SetActive(false);
+        }
+
+        CalloutPosition position = panel.AddComponent<CalloutPosition>();
+        position.shouldUpdatePosition = false;
+        return info;
+    }
+
+    private static CalloutAdventureInfo AdventureRow(GameObject parent, Font? font)
+    {
+        var keyed = new Dictionary<string, GameObject>();
+        GameObject row = Ui.Node("Adventure").Size(288, 32).Image(new Color(230, 220, 190)).Children(
+            Ui.Label("Title", string.Empty, 20, font).At(8, 4, 250, 24).With<Label>(l => l.Color = TitleColour).Key("title"),
+            Ui.Node("New").At(262, 6, 20, 20).Image(new Color(250, 200, 40)).Key("new"),
+            Ui.Node("Locked").At(262, 6, 20, 20).Image(new Color(120, 120, 120)).Active(false).Key("locked"))
+            .Build(parent, keyed);
+        CalloutAdventureInfo info = row.AddComponent<CalloutAdventureInfo>();
+        info.adventureTitle = keyed["title"].GetComponent<Label>();
+        info.newObject = keyed["new"];
+        info.lockedObject = keyed["locked"];
+        return info;
+    }
+
+    // The tails in their order: left, right, top, bottom.
+    private static UiNode Tails() =>
+        Ui.Node("Tails").Fill().With<CalloutTails>().Children(
+            Ui.Node("Left").Rect(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(18, 18), new Vector2(-9, 0)).Image(PanelColour).Active(false),
+            Ui.Node("Right").Rect(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(18, 18), new Vector2(9, 0)).Image(PanelColour).Active(false),
+            Ui.Node("Top").Rect(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(18, 18), new Vector2(0, -9)).Image(PanelColour).Active(false),
+            Ui.Node("Bottom").Rect(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(18, 18), new Vector2(0, 9)).Image(PanelColour));
+}

@@ -1,0 +1,178 @@
+using System;
+using System.Collections.Generic;
+using Skyhollow.Foundation;
+using Skyhollow.Foundation.Rating;
+using Skyhollow.Foundation.Time;
+using Skyhollow.Progression;
+using Skyhollow.Progression.Loot;
+using Skyhollow.Progression.Player;
+using Skyhollow.Progression.Profile;
+using Skyhollow.Progression.Rank;
+using Skyhollow.Services.Settings;
+using Skyhollow.UI.Events;
+using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Widgets;
+using Skyhollow.UI.SystemScreens;
+using Skyhollow.UI.Widgets;
+
+namespace Skyhollow.UI.Campaign.World;
+
+/// <summary>
+/// The world map's start-up popups: each time it becomes the top screen at most one pending popup
+/// opens, tested in a fixed order (rank-up, wish orbs, daily rewards, update note, rating, news,
+/// account prompt, starter pack). The map shows again when that popup closes, so the next one due
+/// comes up in its turn.
+/// </summary>
+public sealed class WorldPopupQueue
+{
+    public const string RatingPromptPopupName = "RatingPromptPopup";
+
+    public Func<SkyhollowPlayer?> Player { get; set; } = static () => PlayerService.Instance?.Player;
+
+    public Func<SkuModel?> Settings { get; set; } = static () => Shell.Root.Game.instance?.activeSkuSettings;
+
+    public Func<RatingManager?> Rating { get; set; } = static () => Shell.Root.Game.instance?.RatingManager;
+
+    public Func<bool> IsAutoNavigating { get; set; } = static () => Shell.Root.Game.IsAutoNavigating;
+
+    public Func<string> AppVersion { get; set; } = static () => Shell.Boot.BootPlatform.ApplicationVersion;
+
+    public Func<DateTime> UtcNow { get; set; } = static () => TimeUtil.UtcNow;
+
+    /// <summary>Whether a popup's screen exists in this build; one that does not is never due.</summary>
+    public Func<string, bool> CanOpen { get; set; } = static name => UISceneManager.instance?.Host.Scenes.IsRegistered(name) ?? false;
+
+    /// <summary>Opens a popup over the world map without hiding it.</summary>
+    public Action<string> Open { get; set; } = static name => UISceneManager.instance?.StartOpenPopupScene(name, null, false, false, null);
+
+    /// <summary>Shows the rating question; the address comes from the rating settings only when it is an allowed store page.</summary>
+    public Action<RatingManager> ShowRating { get; set; } = ShowRatingPrompt;
+
+    /// <summary>Opens the account backup prompt.</summary>
+    public Action ShowBackupPrompt { get; set; } = static () => UI.Framework.Widgets.UI.instance?.ShowBackupPromptPopup();
+
+    /// <summary>Clears the world map's selection before the wish orbs open over it.</summary>
+    public Action? ClearSelection { get; set; }
+
+    /// <summary>Offers the starter pack after a won match; true when the store opened it.</summary>
+    public Func<SkyhollowPlayer, SkuModel?, bool>? TryStarterPack { get; set; }
+
+    /// <summary>Opens at most one due popup; true when it did. Nothing while the game navigates by itself.</summary>
+    public bool CheckForPopups(PopupCheckMode mode, bool didPreviouslyWinMap)
+    {
+        if (IsAutoNavigating() || Player() is not { } player) return false;
+        SkuModel? settings = Settings();
+        if (CheckForRankUp(player) || CheckForWishOrbs(player) || CheckForDailyRewards(player)) return true;
+        if (mode == PopupCheckMode.SceneInterfaceFirstShow && TryShowUpdatePopup(player)) return true;
+        if (TryShowRatingPrompt(player, didPreviouslyWinMap) || TryShowNewsPopup(player, settings)) return true;
+        if (mode == PopupCheckMode.SceneInterfaceReShow && TryShowVorlLoginPrompt(player, settings)) return true;
+        return didPreviouslyWinMap && TryStarterPack is not null && TryStarterPack(player, settings);
+    }
+
+    public bool CheckForRankUp(SkyhollowPlayer player) => OpenWhen(PlayerRankUtility.CanPlayerCanRankUp(player), SceneNames.UI_PlayerRankUpPopup);
+
+    public bool CheckForWishOrbs(SkyhollowPlayer player)
+    {
+        if (player.GetPendingOrbCount() < 1 || !CanOpen(SceneNames.UIWishOrbsPopup)) return false;
+        ClearSelection?.Invoke();
+        Open(SceneNames.UIWishOrbsPopup);
+        return true;
+    }
+
+    public bool CheckForDailyRewards(SkyhollowPlayer player) =>
+        OpenWhen(GameRewardUtility.AreNewDailyRewardsAvailable(player) && player.Profile.progress.dailyRewardLastSeenTime.Date != UtcNow().Date, SceneNames.UI_DailyRewards);
+
+    /// <summary>Never on the first run, which only notes the version; then once per newer (major, minor).</summary>
+    public bool TryShowUpdatePopup(SkyhollowPlayer player)
+    {
+        if (!player.HasCompletedTutorial(TutorialProgress.CharacterScreenIntroMission)) return false;
+        string version = AppVersion();
+        int current = Foundation.Time.Version.FromVersionString(version).VersionCode;
+        if (player.LastSeenUpdatePromptVersionCode is not int seen)
+        {
+            player.LastSeenUpdatePromptVersionCode = current;
+            player.Save();
+            return false;
+        }
+
+        if (!UpdateNoteRule.IsDue(seen, version) || !CanOpen(SceneNames.UI_UpdatePopup)) return false;
+        player.LastSeenUpdatePromptVersionCode = current;
+        player.Save();
+        Open(SceneNames.UI_UpdatePopup);
+        return true;
+    }
+
+    public bool TryShowRatingPrompt(SkyhollowPlayer player, bool didPreviouslyWinMap)
+    {
+        if (!didPreviouslyWinMap || Rating() is not { } rating) return false;
+        if (!player.HasCompletedTutorial(TutorialProgress.CharacterScreenIntroMission) || !rating.GetIsAllowedToPrompt()) return false;
+        rating.UserPrompted();
+        player.Save();
+        ShowRating(rating);
+        return true;
+    }
+
+    /// <summary>The news, when the live events changed since they were last seen and more than the set hours have passed.</summary>
+    public bool TryShowNewsPopup(SkyhollowPlayer player, SkuModel? settings)
+    {
+        if (!player.HasCompletedTutorial(TutorialProgress.CharacterScreenIntroMission) || !HasUnlockedInitialCharacter(player)) return false;
+        if (settings?.newsSettings is not { forcepopupenabled: true } news) return false;
+        List<SkuEvent> active = SkuEventHelper.GetActiveEventsForPlayer(settings, UtcNow());
+        ProfileModel.NewsFeedTacking tracking = player.Profile.newsFeedTracking;
+        if (active.Count == 0 || tracking.eventsHash == SkuEventHelper.GetEventsHash(active)) return false;
+        if ((UtcNow() - tracking.eventsLastSeenTime).TotalHours <= news.forcepopuphours) return false;
+        return OpenWhen(true, SceneNames.UI_News);
+    }
+
+    public bool TryShowVorlLoginPrompt(SkyhollowPlayer player, SkuModel? settings) =>
+        AccountPromptCheck.TryShowVorlLoginPrompt(player, settings, ShowBackupPrompt);
+
+    /// <summary>Whether either adventure that unlocks a starting hero has every map completed at Easy.</summary>
+    public static bool HasUnlockedInitialCharacter(SkyhollowPlayer player)
+    {
+        if (FrontendWorld.CampaignForGame()?.Adventures is not { } adventures) return false;
+        foreach (string tower in new[] { "Glacimor", "CaptainOstra" })
+        {
+            if (adventures.GetAdventureThatUnlocksTower(tower) is { } adventure
+                && player.GetOrCreateAdventureProgressData(adventure.idName, adventure.mapData.Count)?.HasCompletedAllAtDifficulty(Sim.Core.GameDifficulty.Easy) == true)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private bool OpenWhen(bool due, string scene)
+    {
+        if (!due || !CanOpen(scene)) return false;
+        Open(scene);
+        return true;
+    }
+
+    private static void ShowRatingPrompt(RatingManager rating)
+    {
+        GenericPopup.Show(
+            new GenericPopup.Settings
+            {
+                title = UiTexts.Get("Rating_Prompt_Title"),
+                message = UiTexts.Get("Rating_Prompt_Text"),
+                buttonSettings = new[]
+                {
+                    new GenericPopup.ButtonSettings { button = GenericPopup.ButtonFlags.No, text = UiTexts.Get("Rating_Prompt_NotNow") },
+                    new GenericPopup.ButtonSettings
+                    {
+                        button = GenericPopup.ButtonFlags.Ok,
+                        text = UiTexts.Get("Rating_Prompt_Yes"),
+                        onClick = () =>
+                        {
+                            rating.SetNeverPromptAgain(true);
+                            if (rating.GetSafeRatingUrl() is { } url) new SystemBrowser().Open(url);
+                            return GenericPopup.ButtonResultAction.Close;
+                        },
+                    },
+                },
+            },
+            true);
+    }
+}
