@@ -121,6 +121,7 @@ public sealed partial class FrontendZone : Behaviour, ISceneInterface, IAwake, I
         }
 
         HeroOverlay.instance?.HideHeroGameObject(false);
+        ZoneServices.RefreshBeacon(Player);
         SetupAdventureList();
     }
 
@@ -136,6 +137,8 @@ public sealed partial class FrontendZone : Behaviour, ISceneInterface, IAwake, I
 
     public void Leave(bool bHide)
     {
+        ZoneServices.EnableWorldCamera(false);
+        ZoneServices.MoveOutOverlayButtons();
         ShowUICanvas(false);
     }
 
@@ -174,7 +177,7 @@ public sealed partial class FrontendZone : Behaviour, ISceneInterface, IAwake, I
 
     public void ShowOverlayButtonsIfRequired()
     {
-        if (UISceneManager.instance?.TopScene is { } top && top.sceneName == SceneName) UISceneManager.instance.UpdateOverlayStatus();
+        if (UISceneManager.instance?.TopScene is { } top && top.sceneName == SceneName) ZoneServices.MoveInOverlayButtons();
     }
 
     internal static SkyhollowPlayer? Player => PlayerService.Instance?.Player;
@@ -183,6 +186,7 @@ public sealed partial class FrontendZone : Behaviour, ISceneInterface, IAwake, I
 
     private void OnAnyShow(FrontendZoneData? data)
     {
+        ZoneServices.EnableWorldCamera(true);
         if (data?.targetAdventure is { } target)
         {
             AutoOpenAnyAdventure(target, AutoAdventureReason);
