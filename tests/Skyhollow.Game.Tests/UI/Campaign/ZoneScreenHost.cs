@@ -66,7 +66,7 @@ internal sealed class ZoneScreenHost : IDisposable
     /// </summary>
     public static string DefaultCampaign => Campaign(
         Zone("Grasslands",
-            Adventure("Tavromel", maps: 3, skulls: 1, extra: ",\"adventureIntroScript\":\"TavromelIntro\",\"adventureOutroScript\":\"TavromelOutro\""),
+            Adventure("Tavromel", maps: 3, skulls: 1, extra: ",\"adventureIntroScript\":\"TavromelIntro\",\"adventureOutroScript\":\"TavromelOutro\",\"mapOutros\":[{\"mapName\":\"TavromelMap2\",\"script\":\"TavromelMap2Outro\"}]"),
             Adventure("Alder", deps: "\"Tavromel\"", skulls: 2),
             Adventure("Birch", maps: 2, skulls: 3, rounds: TwoBounds, extra: ",\"adventureIntroScript\":\"BirchIntro\"")),
         Zone("Candy", Adventure("Gumdrop")));
@@ -159,13 +159,19 @@ internal sealed class ZoneScreenHost : IDisposable
     {
         private readonly UISceneManager manager;
 
-        public RecordingDialogue(UISceneManager manager) => this.manager = manager;
+        public RecordingDialogue(UISceneManager manager, List<string>? sink = null)
+        {
+            this.manager = manager;
+            Played = sink ?? new List<string>();
+        }
 
-        public List<string> Played { get; } = new();
+        public List<string> Played { get; }
+
+        public bool WithPlace { get; set; } = true;
 
         public void OpenAndPlayScene(string scriptId, bool reopenCurrent, Action onFinished)
         {
-            Played.Add(scriptId + "@" + manager.TopScene?.sceneName);
+            Played.Add(WithPlace ? scriptId + "@" + manager.TopScene?.sceneName : scriptId);
             onFinished();
         }
     }
