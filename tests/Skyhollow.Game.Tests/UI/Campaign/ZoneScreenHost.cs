@@ -115,6 +115,19 @@ internal sealed class ZoneScreenHost : IDisposable
 
     public AdventureData Adventure(string id) => Adventures.GetAdventure(id) ?? throw new InvalidOperationException("no adventure " + id);
 
+    /// <summary>Starts the front end on the shipped world map, as the game does after its boot.</summary>
+    public Skyhollow.UI.Campaign.World.FrontendWorld OpenWorld()
+    {
+        string world = Path.Combine(Ui.Host.Data.Root, "campaign", "world.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(world)!);
+        File.Copy(GameHostFixture.RepositoryFile("content/campaign/world.json"), world, overwrite: true);
+        Skyhollow.UI.Campaign.World.FrontendWorld.ResetFocus();
+        Ui.Manager.LoadInitialFrontend(TransitionType.Blank, null);
+        Ui.FramesUntil(() => Ui.Manager.TopScene?.sceneInterface is Skyhollow.UI.Campaign.World.FrontendWorld && !Ui.Manager.IsStillChangingScreens);
+        Ui.Frames(5);
+        return Skyhollow.UI.Campaign.World.FrontendWorld.instance!;
+    }
+
     /// <summary>Opens the story popup by pressing the adventure's character, and waits until it is on top.</summary>
     public AdventureStoryInfoPopup PressCharacter(string adventure)
     {
