@@ -30,6 +30,7 @@ public static class ZoneScenes
         System.ArgumentNullException.ThrowIfNull(host);
         TrackSelectLayout.Register(host, font);
         StoryInfoLayout.Register(host, font);
+        KingdomMenuLayout.Register(host, font);
         if (!host.Templates.Contains(CalloutTemplate)) host.Templates.Register(CalloutTemplate, go => BuildCallout(go, font));
         foreach (eZone zone in ZoneUtils.ValidZones)
         {
@@ -47,7 +48,9 @@ public static class ZoneScenes
             Ui.Node("Callouts").Fill().Key("callouts"),
             Ui.Node("ZoneUI").Fill().With<Animator>().Key("ui").Children(
                 Ui.Node("Bar").Rect(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0, 90), new Vector2(0, 45)).Image(ZoneLook.TopBar).Children(
-                    Ui.Label("Title", "ZoneTitle_" + zone, 40, font).At(180, 20, 500, 50).With<TextLocalizer>(l => l.localizeKey = "ZoneTitle_" + zone))))
+                    Ui.Label("Title", "ZoneTitle_" + zone, 40, font).At(180, 20, 500, 50).With<TextLocalizer>(l => l.localizeKey = "ZoneTitle_" + zone)),
+                Ui.Button("KingdomMenu", ZoneLook.KingdomButton, KingdomMenuPopup.Open).Rect(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(220, 80), new Vector2(130, -60)).ArtButton().Children(
+                    Ui.Label("Text", "Kingdom_Title", 30, font).Fill().With<TextLocalizer>(l => l.localizeKey = "Kingdom_Title").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center))))
             .Build(canvas.GameObject, keyed);
         GameObject root = keyed["root"];
         root.SetActive(false);
