@@ -38,19 +38,24 @@ internal sealed class StoreEndpoints
         string me = caller.RequireAccount();
         string item = Body.RequiredText(body, "itemid");
         if (!options.StoreProducts.Any(p => p.Name == item)) throw new ServiceError("ERR_ITEM_NOT_FOUND", "no such product");
-        string order = Guid.NewGuid().ToString("N");
+        // The desktop client reports its decision with a 64-bit order number, so orders are numbered that way.
+        string order = (System.Buffers.Binary.BinaryPrimitives.ReadUInt64LittleEndian(System.Security.Cryptography.RandomNumberGenerator.GetBytes(8)) >> 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
         db.Execute(
             "INSERT INTO store_orders (id, owner, item, description, language, state, created_at) VALUES ($id, $o, $i, $d, $l, 'store-unreachable', $t)",
             ("$id", order), ("$o", me), ("$i", item), ("$d", Body.Text(body, "description")), ("$l", Body.Text(body, "language")), ("$t", caller.Now.ToUnixTimeMilliseconds()));
         return new JsonObject { ["itemid"] = item, ["orderid"] = order, ["success"] = false };
     }
 
-    /// <summary>An order is ended only by the account that placed it, and never as paid: no store confirmed it.</summary>
+    /// <summary>
+    /// An order is ended only for the session's own account (the identifier in the request is not trusted),
+    /// only for the item it was placed for and only once, and never as paid: no store confirmed it.
+    /// </summary>
     public static JsonObject SteamEnd(Caller caller, JsonObject body, ServicesDatabase db)
     {
         string me = caller.RequireAccount();
         string order = Body.RequiredText(body, "orderid");
-        db.Execute("UPDATE store_orders SET state = 'ended-unconfirmed' WHERE id = $id AND owner = $o", ("$id", order), ("$o", me));
+        string item = Body.RequiredText(body, "itemid");
+        db.Execute("UPDATE store_orders SET state = 'ended-unconfirmed' WHERE id = $id AND owner = $o AND item = $i AND state = 'store-unreachable'", ("$id", order), ("$o", me), ("$i", item));
         return new JsonObject { ["success"] = false };
     }
 

@@ -95,7 +95,13 @@ internal static class Program
         if (players.Vorl is { } vorl) Skyhollow.Foundation.Time.QZTimer.RefreshServerDateTime(new Skyhollow.Services.Client.ServicesTimeSource(vorl));
         Constants.UseFixedStepSource(new EngineFixedStepSource(host.Time));
         Skyhollow.Shell.Root.Game.WhenCreated = game => game.UseOnlineServices(players, settings);
-        Skyhollow.Shell.Boot.BootPlatform.Purchasing = new Skyhollow.Shell.Boot.StandInStore(settings.Get(OnlineServicesStartup.StoreReceiptKeyKey) ?? string.Empty);
+        // The desktop store when its client runs; this machine's stand-in store otherwise.
+        var standIn = new Skyhollow.Shell.Boot.StandInStore(settings.Get(OnlineServicesStartup.StoreReceiptKeyKey) ?? string.Empty);
+        Skyhollow.Shell.Boot.BootPlatform.Purchasing = Skyhollow.UI.Store.Desktop.SteamPurchasingModule.Configure(
+            Skyhollow.Services.Accounts.SteamBridge.Instance,
+            players.Vorl is { } api ? new Skyhollow.UI.Store.Desktop.ApiSteamPayments(api) : null,
+            () => Skyhollow.UI.Store.Desktop.SteamPurchasingModule.AccountId(players),
+            standIn);
         StartScene.Register(host);
         UiCheckScene.Register(host);
         Skyhollow.Bridge.Display.BenchmarkScene.Register(host, options.Scenario);

@@ -122,6 +122,7 @@ public sealed class CatalogueAuthorisationTests : IAsyncLifetime
         await ann.SignUpAndIn("ann@test");
         JsonObject order = await ann.Ok("/payment/steam/start", new JsonObject { ["steamid"] = "1", ["language"] = "english", ["itemid"] = "gems_small", ["description"] = "Gems" });
         Assert.False((bool)order["success"]!);
+        Assert.True(ulong.TryParse((string?)order["orderid"], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out _));
         Assert.Equal("ERR_ITEM_NOT_FOUND", await ann.Refused("/payment/steam/start", new JsonObject { ["steamid"] = "1", ["itemid"] = "free_gems" }));
         Assert.False((bool)(await ann.Ok("/payment/steam/end", new JsonObject { ["identifier"] = "NO_VORL", ["orderid"] = (string?)order["orderid"], ["itemid"] = "gems_small" }))["success"]!);
         Assert.Empty((await new RawClient(server.Address).Ok("/zive/game/store", new JsonObject { ["gameName"] = "g" }))["store"]!.AsArray());

@@ -34,6 +34,12 @@ public sealed class SteamBridge
         isInitialised = true;
     }
 
+    /// <summary>The player's decision on a desktop store order: authorised or not, the app it was for and the order.</summary>
+    public event System.Action<bool, uint, ulong>? AuthorisationResponse;
+
+    /// <summary>Called by whatever connects the store client when the player has decided on an order.</summary>
+    public void DeliverAuthorisation(bool authorised, uint appId, ulong orderId) => AuthorisationResponse?.Invoke(authorised, appId, orderId);
+
     public void OnBrowserCreateFailure()
     {
     }

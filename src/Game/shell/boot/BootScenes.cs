@@ -92,6 +92,7 @@ public static class BootScenes
         if (!host.Scenes.IsRegistered(Skyhollow.UI.Loadout.CharacterLoadout_Items.kScreenName)) Skyhollow.UI.Loadout.CharacterLoadout_ItemsLayout.Register(host, font);
         if (!host.Scenes.IsRegistered(Skyhollow.UI.Loadout.CharacterLoadout_Item.kScreenName)) Skyhollow.UI.Loadout.CharacterLoadout_ItemLayout.Register(host, font);
         if (!host.Scenes.IsRegistered(SceneNames.UI_DailyDeals)) Skyhollow.UI.Store.DailyDeals.DailyDealsScreenLayout.Register(host, font);
+        if (!host.Scenes.IsRegistered(SceneNames.UI_StarterPackOffer)) Skyhollow.UI.Store.StarterPackOfferLayout.Register(host, font);
         if (!host.Scenes.IsRegistered(SceneNames.Ui_InGame)) Skyhollow.UI.Match.InGameLayout.Register(host, font);
 
         // The zone screens and the campaign popups opened over them.

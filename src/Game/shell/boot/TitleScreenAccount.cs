@@ -87,10 +87,9 @@ public sealed partial class TitleScreen
     /// <summary>The release notes of this version, when the settings name where they are.</summary>
     public void OpenPatchNotes()
     {
-        if (Game.instance?.activeSkuSettings?.newsSettings?.patchnotesurl is not { Length: > 0 } address) return;
+        if (Game.instance?.activeSkuSettings?.newsSettings?.patchnotesurl is not { Length: > 0 }) return;
         string language = Game.instance.localizationManager?.LoadedLanguageCode ?? "en";
-        string url = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}?skuid={1}&language={2}&version={3}", address, Progression.Player.PlayerService.GetSkuId(Game.TargetAppStore), Uri.EscapeDataString(language), Uri.EscapeDataString(BootPlatform.ApplicationVersion));
-        BootPlatform.Browser.Open(url);
+        BootPlatform.Browser.Open(UI.Events.SkuEventHelper.GetPatchNoteUrl(Game.instance.activeSkuSettings, BootPlatform.ApplicationVersion, language));
     }
 
     /// <summary>The remembered background when its template still exists, else the default one.</summary>

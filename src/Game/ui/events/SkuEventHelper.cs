@@ -47,6 +47,23 @@ public static class SkuEventHelper
         return unchecked((int)hash);
     }
 
+    /// <summary>
+    /// The patch notes' page for this build, or empty without news settings. The query values are escaped:
+    /// the language and version are ours, but the page address comes from the remote settings.
+    /// </summary>
+    public static string GetPatchNoteUrl(SkuModel? settings, string version, string languageCode)
+    {
+        if (settings?.newsSettings is not { } news)
+        {
+            DebugLog.LogError("No valid news settings when fetching patch note url. Are sku settings valid?");
+            return string.Empty;
+        }
+
+        if (string.IsNullOrEmpty(news.patchnotesurl)) return string.Empty;
+        string sku = Progression.Player.PlayerService.GetSkuId(Shell.Root.Game.TargetAppStore).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}?skuid={1}&language={2}&version={3}", news.patchnotesurl, Uri.EscapeDataString(sku), Uri.EscapeDataString(languageCode ?? string.Empty), Uri.EscapeDataString(version ?? string.Empty));
+    }
+
     /// <summary>Higher priority first; among equals, the one that started first.</summary>
     public static int CompareEventPriorityStartTime(SkuEvent a, SkuEvent b)
     {

@@ -15,6 +15,10 @@ public sealed class SkuNewsBanner
 public sealed class SkuLimitedTimeIap
 {
     public string? banner;
+    public SkuEventAction action;
+    public Store.StoreData.Category storeCategory;
+    public string? itemId;
+    public bool showTimer;
     public string? productId;
 
     /// <summary>The store products the offer enables, each with whether it is on.</summary>
@@ -25,6 +29,9 @@ public sealed class SkuLimitedTimeIap
 public sealed class SkuSaleIap
 {
     public string? banner;
+    public SkuEventAction action;
+    public Store.StoreData.Category storeCategory;
+    public bool showTimer;
     public string? productId;
 
     /// <summary>The store entry sold instead of the one it replaces while the sale runs.</summary>
@@ -35,6 +42,7 @@ public sealed class SkuSaleIap
 public sealed class SkuPatchNotes
 {
     public string? banner;
+    public SkuEventAction action;
     public string? url;
 }
 
@@ -42,6 +50,8 @@ public sealed class SkuPatchNotes
 public sealed class SkuCollectionEvent
 {
     public string? banner;
+    public SkuEventAction action;
+    public bool showTimer;
     public string? eventType;
 }
 

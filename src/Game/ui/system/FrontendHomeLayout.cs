@@ -59,6 +59,8 @@ public static class FrontendHomeLayout
             FrontendPlaceholderScreen home = world.AddComponent<FrontendPlaceholderScreen>();
             home.popupDisplayCanvases = new[] { canvas };
 
+            NewsMarker.Add(world.Transform.FindDirectChild("News")!.GameObject);
+
             // Gifts are handed out while the home screen is on top, each shown in the reward popup.
             world.AddComponent<Skyhollow.UI.Rewards.GiftDelivery>().homeScreen = home;
         });

@@ -28,9 +28,9 @@ public static class NewsLayout
     /// <summary>Registers the scene and the banner templates; the screen reads the game through <paramref name="feed"/> (the running game's when none).</summary>
     public static void Register(EngineHost host, Font? font, INewsFeed? feed = null)
     {
-        Template<NewsBanner>(host, IapBanner, IapFill, font);
-        Template<NewsBanner>(host, NewsBannerTemplate, NewsFill, font);
-        Template<NewsBanner>(host, PatchNotesBanner, PatchNotesFill, font);
+        BannerTemplate(host, IapBanner, IapFill, font);
+        BannerTemplate(host, NewsBannerTemplate, NewsFill, font);
+        BannerTemplate(host, PatchNotesBanner, PatchNotesFill, font);
         Template<RozaNewsBanner>(host, RozaBanner, RozaFill, font);
         host.Scenes.Register(SceneNames.UI_News, scene =>
         {
@@ -61,6 +61,28 @@ public static class NewsLayout
             screen.rozaBannerPrefab = RozaBanner;
             screen.popupDisplayCanvases = new[] { canvas };
             screen.feed = feed ?? new GameNewsFeed();
+        });
+    }
+
+    /// <summary>A banner: its picture once downloaded, a spinner until then, the countdown and the event's name for testers; the whole banner is its button.</summary>
+    private static void BannerTemplate(EngineHost host, string id, Color fill, Font? font)
+    {
+        if (host.Templates.Contains(id)) return;
+        host.Templates.Register(id, go =>
+        {
+            go.AddComponent<RectTransform>().SizeDelta = new Vector2(720, BannerHeight);
+            go.AddComponent<Image>().Color = fill;
+            var keyed = new Dictionary<string, GameObject>();
+            Ui.Node("Picture").Fill().Image(Color.White).Active(false).Key("picture").Build(go, keyed);
+            Ui.Label("Spinner", "…", 48, font).At(320, 40, 80, 80).Key("spinner").Build(go, keyed);
+            Ui.Label("Timer", string.Empty, 24, font).At(16, BannerHeight - 40, 688, 32).Active(false).Key("timer").Build(go, keyed);
+            Ui.Label("Debug", string.Empty, 20, font).At(16, 8, 688, 28).Active(false).Key("debug").Build(go, keyed);
+            NewsBanner banner = go.AddComponent<NewsBanner>();
+            banner.bannerSprite = keyed["picture"].GetComponent<Image>();
+            banner.spinnerObject = keyed["spinner"];
+            banner.timerText = keyed["timer"].GetComponent<Label>();
+            banner.debugText = keyed["debug"].GetComponent<Label>();
+            go.AddComponent<Button>().Clicked += banner.OnButtonPress;
         });
     }
 

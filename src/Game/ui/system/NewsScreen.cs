@@ -87,19 +87,19 @@ public sealed class NewsScreen : SimplePopupDisplay
         switch (SkuEventHelper.TypeOf(e))
         {
             case SkuEventType.limitedtimeiap:
-                Banner<SkuLimitedTimeIap>(e, iapBannerPrefab, (b, d) => b.limitedTimeIapEventData = d);
+                Banner<SkuLimitedTimeIap>(e, iapBannerPrefab, (b, d) => b.SetLimitedTimeIapData(e, d, memoryCache));
                 break;
             case SkuEventType.newsbanner:
-                Banner<SkuNewsBanner>(e, newsBannerPrefab, (b, d) => b.newsEventData = d);
+                Banner<SkuNewsBanner>(e, newsBannerPrefab, (b, d) => b.SetNewsData(e, d, memoryCache));
                 break;
             case SkuEventType.patchnotes:
-                if (Make(patchNotesBannerPrefab, e, out SkuPatchNotes? notes) is { } patch) patch.GetComponentInChildren<NewsBanner>()?.SetPatchNotesData(e, notes!, OnWebViewButton);
+                Banner<SkuPatchNotes>(e, patchNotesBannerPrefab, (b, d) => b.SetPatchNotesData(e, d, this, memoryCache));
                 break;
             case SkuEventType.gemsaleiap or SkuEventType.coinsaleiap or SkuEventType.shardsaleiap or SkuEventType.wishorbsaleiap or SkuEventType.packsaleiap:
-                Banner<SkuSaleIap>(e, iapBannerPrefab, (b, d) => b.iapSaleData = d);
+                Banner<SkuSaleIap>(e, iapBannerPrefab, (b, d) => b.SetIapSaleData(e, d, memoryCache));
                 break;
             case SkuEventType.collectionevent:
-                Banner<SkuCollectionEvent>(e, newsBannerPrefab, (b, d) => b.collectionEventMetaData = d);
+                Banner<SkuCollectionEvent>(e, newsBannerPrefab, (b, d) => b.SetCollectionEventData(e, d, memoryCache));
                 break;
             case SkuEventType.zavuzadoverizevent:
                 if (Make(rozaBannerPrefab, e, out SkuZavuzadOverizEvent? contest) is { } roza) roza.GetComponentInChildren<RozaNewsBanner>()?.SetZavuzadOverizEventData(e, contest!, memoryCache);
@@ -114,7 +114,6 @@ public sealed class NewsScreen : SimplePopupDisplay
         where T : class
     {
         if (Make(template, e, out T? data) is not { } made || made.GetComponentInChildren<NewsBanner>() is not { } banner) return;
-        banner.EventSetup(e, memoryCache);
         give(banner, data!);
     }
 

@@ -15,7 +15,7 @@ namespace Skyhollow.UI.Store;
 /// entry may be offered at all, which timed offers the player holds and which entry grants a tower or an
 /// adventure. It grants nothing: purchases are completed by the purchase handlers.
 /// </summary>
-public sealed class StoreManager
+public sealed partial class StoreManager
 {
     public const string kStarterPackSaleIdSuffix = "StarterPack_Sale";
     public const string kHeroPackSaleIdSuffix = "HeroPack_Sale";

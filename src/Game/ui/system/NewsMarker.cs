@@ -1,0 +1,24 @@
+using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.Rendering;
+using Skyhollow.Engine.UI;
+using Skyhollow.UI.Store;
+using Skyhollow.UI.Widgets;
+
+namespace Skyhollow.UI.SystemScreens;
+
+/// <summary>Puts the unseen-news marker on a news button: a dot in its corner, lit by the button's <see cref="NewsButton"/>.</summary>
+public static class NewsMarker
+{
+    public static readonly Color MarkerFill = new(230, 50, 50);
+
+    public static NewsButton Add(GameObject newsButton)
+    {
+        System.ArgumentNullException.ThrowIfNull(newsButton);
+        GameObject dot = Ui.Node("Unseen").At(170, -10, 30, 30).Image(MarkerFill).Active(false).Build(newsButton);
+        NotificationIcon icon = newsButton.AddComponent<NotificationIcon>();
+        icon.notificationRoot = dot;
+        NewsButton button = newsButton.AddComponent<NewsButton>();
+        button.notificationIcon = icon;
+        return button;
+    }
+}
