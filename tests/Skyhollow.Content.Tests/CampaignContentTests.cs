@@ -28,6 +28,7 @@ public class CampaignContentTests : IClassFixture<CampaignContentTests.Built>
     [InlineData("\"unlockDependencies\": []", "\"unlockDependencies\": [\"GreenMeadow\"]", "adventure GreenMeadow: field \"unlockDependencies\": no other adventure \"GreenMeadow\"")]
     [InlineData("\"idName\": \"GreenMeadow\"", "\"idName\": \"BlueMeadow\"", "adventure BlueMeadow: field \"idName\": text \"BlueMeadow_Title\" has no English text")]
     [InlineData("\"difficultySkulls\": 1", "\"difficultySkulls\": 0", "adventure GreenMeadow: map 0: field \"difficultySkulls\"")]
+    [InlineData("\"difficultySkulls\": 1", "\"difficultySkulls\": 6", "adventure GreenMeadow: map 0: field \"difficultySkulls\": 6 is outside the XP table of Easy, which has 5 levels")]
     [InlineData("\"Medium\": {", "\"Brutal\": {", "adventure GreenMeadow: field \"adventureChestRewards\": no such difficulty \"Brutal\"")]
     public void A_broken_reference_is_refused_naming_the_adventure_and_the_field(string from, string to, string expected)
     {

@@ -121,6 +121,18 @@ public static class CampaignContent
             {
                 throw new InvalidDataException(mapWhere + ": field \"difficultySkulls\" is missing or below 1");
             }
+
+            // A won map's player XP is read by its skull level; a map without a table of its own reads the shared ones.
+            if (map["xpRewardOverride"] is null or { Type: JTokenType.Null })
+            {
+                foreach ((string difficulty, int levels) in XpLevels(outDir))
+                {
+                    if ((long)skulls > levels)
+                    {
+                        throw new InvalidDataException(mapWhere + ": field \"difficultySkulls\": " + (long)skulls + " is outside the XP table of " + difficulty + ", which has " + levels + " levels");
+                    }
+                }
+            }
         }
 
         if (adventure["adventureChestRewards"] is JObject chests)
@@ -131,6 +143,29 @@ public static class CampaignContent
             }
         }
     }
+
+    /// <summary>The number of skull levels of each difficulty's shared XP table in the built rewards bundle; none without the bundle.</summary>
+    private static List<(string Difficulty, int Levels)> XpLevels(string outDir)
+    {
+        var levels = new List<(string, int)>();
+        string path = Path.Combine(BundleContent.LocationFolder(outDir), RewardsBundle);
+        if (!File.Exists(path)) return levels;
+        Skyhollow.Engine.Bundles.AssetBundle bundle = Skyhollow.Engine.Bundles.AssetBundleFile.Read(RewardsBundle, File.ReadAllBytes(path));
+        foreach (Skyhollow.Engine.Bundles.BundleEntry entry in bundle.Entries)
+        {
+            if (entry.AssetType != XpLookupsType || entry.Text is not { } text) continue;
+            if (JObject.Parse(text)["mapDifficultyXpValues"] is not JObject tables) continue;
+            foreach (JProperty table in tables.Properties())
+            {
+                if (table.Value["xpForSkullDifficulty"] is JArray values) levels.Add((table.Name, values.Count));
+            }
+        }
+
+        return levels;
+    }
+
+    private const string RewardsBundle = "data/rewards";
+    private const string XpLookupsType = "PlayerXpDataLookups";
 
     private static LanguageInfo English(string outDir)
     {

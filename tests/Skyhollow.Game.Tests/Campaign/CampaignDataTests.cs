@@ -121,6 +121,8 @@ public class CampaignDataTests
     [InlineData("{\"zones\":[{\"zone\":\"Ice\",\"screenName\":\"s\",\"adventures\":[{\"idName\":\"A\",\"maps\":[" + M + "],\"adventureChestRewards\":{\"Brutal\":{}}}]}]}", "adventure A: field \"adventureChestRewards\": Brutal")]
     [InlineData("{\"zones\":[{\"zone\":\"Ice\",\"screenName\":\"s\",\"adventures\":[{\"idName\":\"A\",\"maps\":[" + M + "],\"adventureChestRewards\":{\"Easy\":{\"fixedRewards\":{\"coins\":3}}}}]}]}", "adventure A: field \"adventureChestRewards\": Easy: fixedRewards")]
     [InlineData("{\"zones\":[{\"zone\":\"Ice\",\"screenName\":\"s\",\"adventures\":[{\"idName\":\"A\",\"maps\":[]}]}]}", "adventure A: field \"maps\"")]
+    [InlineData("{\"zones\":[{\"zone\":\"Ice\",\"screenName\":\"s\",\"adventures\":[{\"idName\":\"A\",\"maps\":[{\"mapPath\":\"maps/M.map.json\",\"roundSet\":\"R\",\"difficultySkulls\":3,\"xpRewardOverride\":{\"xpForSkullDifficulty\":[10,20]}}]}]}]}", "adventure A: map 0: field \"xpRewardOverride\": field \"difficultySkulls\": 3")]
+    [InlineData("{\"zones\":[{\"zone\":\"Ice\",\"screenName\":\"s\",\"adventures\":[{\"idName\":\"A\",\"maps\":[{\"mapPath\":\"maps/M.map.json\",\"roundSet\":\"R\",\"difficultySkulls\":1,\"xpRewardOverride\":{\"xpForSkullDifficulty\":[10,-5]}}]}]}]}", "adventure A: map 0: field \"xpRewardOverride\": field \"xpForSkullDifficulty\": entry 1")]
     public void A_faulty_campaign_is_refused_naming_the_file_the_adventure_and_the_field(string json, string named)
     {
         var error = Assert.Throws<InvalidDataException>(() => CampaignFile.Read(json, File, name => name == "R" ? new RoundSetData() : null));

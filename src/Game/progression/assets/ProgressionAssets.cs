@@ -38,7 +38,19 @@ public static class ProgressionAssets
 
     public static DailyRewardTable ReadDailyRewardTable(string name, string json) => Guard(name, () => Plain(name, json, new DailyRewardTable()));
 
-    public static PlayerXpDataLookups ReadPlayerXpDataLookups(string name, string json) => Guard(name, () => Plain(name, json, new PlayerXpDataLookups()));
+    public static PlayerXpDataLookups ReadPlayerXpDataLookups(string name, string json)
+    {
+        PlayerXpDataLookups lookups = Guard(name, () => Plain(name, json, new PlayerXpDataLookups()));
+
+        // A won map reads its XP here by skull level: a table that cannot answer is refused now, not at the win.
+        foreach ((Sim.Core.GameDifficulty difficulty, PlayerXpData? table) in lookups.mapDifficultyXpValues)
+        {
+            string? problem = table is null ? "is empty" : table.Problem();
+            if (problem is not null) throw Error(name, difficulty.ToString(), "mapDifficultyXpValues", problem);
+        }
+
+        return lookups;
+    }
 
     public static QuestsData ReadQuestsData(string name, string json) => Guard(name, () => QuestsFrom(name, json));
 

@@ -135,6 +135,8 @@ public static class CampaignFile
                 rewardOverride = m["rewardOverride"] is JObject reward ? Chest(reward, mapWhere + ": field \"rewardOverride\"") : null,
                 xpRewardOverride = m["xpRewardOverride"] is JObject xp ? Record<PlayerXpData>(xp, mapWhere + ": field \"xpRewardOverride\"") : null,
             });
+            AdventureData.MapData read = adventure.mapData[^1];
+            if (read.xpRewardOverride?.Problem(read.difficultySkulls) is { } xpProblem) throw new InvalidDataException(mapWhere + ": field \"xpRewardOverride\": " + xpProblem);
         }
 
         if (o["adventureChestRewards"] is JObject chests)

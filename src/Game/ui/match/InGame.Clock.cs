@@ -158,16 +158,6 @@ public sealed partial class InGame : IMatchClock, Engine.Objects.IApplicationFoc
         if (!hasFocus && matchStarted && CanPause()) PauseGameAndShowScreen();
     }
 
-    // Between rounds the match runs at normal speed; fast-forward is remembered for the next round, and automatic play starts it.
-    private void RoundEnd(int round, bool completed)
-    {
-        wasFF = Host.Time.TimeScale == FastForwardTimeScale;
-        if (!IsClockLocked) Host.Time.TimeScale = RegularTimeScale;
-        EngineToSimulation? bridge = Simulation;
-        bool matchOver = bridge is null || bridge.IsDead || bridge.HasFinishedGame(round);
-        if (completed && !matchOver && autoPlay && !showingBonusScreen && !showingGameOverScreen) toggleFastForwardPrimed = true;
-    }
-
     /// <summary>One sample of the frame rate per period; a low average over the last samples switches the display to cheaper animation, once.</summary>
     public void ProcessFrameRateCheck()
     {

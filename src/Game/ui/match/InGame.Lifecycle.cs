@@ -18,6 +18,7 @@ public sealed partial class InGame : IAwake, IStart, IDestroy
         instance = this;
         ingameCanvas = GetComponentInParent<Canvas>(true);
         scene ??= GetComponent<RectTransform>();
+        gemDoubleRewardCost = Shell.Root.Game.instance?.activeSkuSettings?.store?.data?.doubleRewardsGemCost ?? gemDoubleRewardCost;
         Sim.Models.Store.TowerDataStore.graphUpdated += OnGraphUpdated;
     }
 

@@ -66,7 +66,9 @@ public sealed partial class InGame : IUpdate
     public const string MatchStartedCheckpoint = "match-started";
 
     /// <summary>The XP table of the match: the map's own when it has one.</summary>
-    public void LoadXpTable(Campaign.AdventureData.MapData? mapData) => xpDataForMap = mapData?.xpRewardOverride ?? xpDataForMap;
+    public void LoadXpTable(Campaign.AdventureData.MapData? mapData) =>
+        xpDataForMap = mapData?.xpRewardOverride
+            ?? (Simulation is { } bridge ? Progression.Loot.GameRewardUtility.PlayerXpDataLookups?.GetPlayerXpDataForMapDifficulty(bridge.GetDifficulty()) : null);
 
     /// <summary>Every rendered frame once the match has started.</summary>
     public void Update()
@@ -202,7 +204,7 @@ public sealed partial class InGame : IUpdate
     private void OnPlayerDeath()
     {
         StopClock();
-        RaiseGameComplete(false);
+        GameComplete(false, config.zone, Simulation?.mapName ?? string.Empty, config.mapData?.difficultySkulls ?? 0, Simulation?.GetDifficulty() ?? default, config.beacon);
         if (!showingGameOverScreen) LoadGameOverScreen(false, false, null);
     }
 

@@ -34,6 +34,7 @@ public static class InGameLayout
             inGame.pauseScreenObject = End.PauseScreenLayout.Build(root, host, font);
         });
         End.DefeatScreenLayout.Register(host, font);
+        End.VictoryScreenLayout.Register(host, font);
         RegisterMapScenes(host);
     }
 

@@ -396,7 +396,13 @@ public sealed partial class GameRewardsPopup : SimplePopupDisplay, IHardwareBack
         onRewardsLastShow?.Invoke();
         if (!moveBackOnClick)
         {
-            if (rewardListButton is not null) rewardListButton.Interactable = false;
+            // A button catches the pointer even when it cannot be used: the list's is taken away so taps reach the opener.
+            if (rewardListButton is not null)
+            {
+                rewardListButton.Interactable = false;
+                rewardListButton.GameObject.SetActive(false);
+            }
+
             if (chestTapCatcher is not null) chestTapCatcher.RaycastTarget = false;
             if (rewardsTapCatcher is not null) rewardsTapCatcher.RaycastTarget = false;
         }

@@ -97,6 +97,9 @@ public static class GameRewardsPopupLayout
     {
         foreach (string type in ChestTypes) Template(host, ChestTemplatePrefix + type, go => Chest(go, type));
         Template(host, EntryTemplate, go => Entry(go, font));
+
+        // The chests of a won map that was not a first win at Easy, Medium or Hard.
+        foreach (string type in new[] { "Vortane", "Loot", "Beacon" }) Template(host, ChestTemplatePrefix + type, go => Chest(go, type));
         Template(host, ContainerTemplate, go => go.AddComponent<RectTransform>().SizeDelta = EntrySize);
         Template(host, CosmicEssenceTemplate, go => Icon(go, GameRewardsPopupLook.TowerXp));
         Template(host, PlayerXpTemplate, go => Icon(go, GameRewardsPopupLook.PlayerXp));

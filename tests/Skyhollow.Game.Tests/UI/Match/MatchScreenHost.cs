@@ -9,6 +9,7 @@ using Skyhollow.Game.Tests.UI.SystemScreens;
 using Skyhollow.Progression;
 using Skyhollow.Progression.Player;
 using Skyhollow.Sim.Core;
+using Skyhollow.Sim.Core.Rounds;
 using Skyhollow.UI.Framework.Screens;
 using Skyhollow.UI.Match;
 using Skyhollow.UI.SystemScreens;
@@ -23,7 +24,9 @@ internal sealed class MatchScreenHost : IDisposable
 {
     /// <param name="playerModel">The player the simulation builds, with the powers taken into the match; none by default.</param>
     /// <param name="player">The profile the screen reads; none by default.</param>
-    public MatchScreenHost(IPlayerModelSource? playerModel = null, SkyhollowPlayer? player = null)
+    /// <param name="rounds">The round set of the match; the benchmark's rounds without camo units by default.</param>
+    /// <param name="config">The match started, adventure and map included; a bare Grasslands match by default.</param>
+    public MatchScreenHost(IPlayerModelSource? playerModel = null, SkyhollowPlayer? player = null, RoundSetModel? rounds = null, InGame.MatchConfig? config = null)
     {
         Screens = new SystemScreenHost();
         TipsPopupLayout.Register(Ui.Host, null);
@@ -34,7 +37,7 @@ internal sealed class MatchScreenHost : IDisposable
         MapSceneBuilder.Build(document, Ui.Host.Scenes.CreateScene(document.Name));
         Ui.Frames(1);
         Bridge = new EngineToSimulation(Sim.Core.GameDifficulty.Easy, 1, BenchmarkMatchSetup.Game(), false, false, playerModel);
-        Bridge.InitRoundSet(BenchmarkMatchSetup.Rounds(camo: false), BenchmarkMatchSetup.Seed);
+        Bridge.InitRoundSet(rounds ?? BenchmarkMatchSetup.Rounds(camo: false), BenchmarkMatchSetup.Seed);
         new MapLoader(new BridgeMapSimulation(Bridge), Ui.Host.Scenes, "Meadow").InitialiseMap();
         Bridge.InitPlayer();
         Ui.Host.Scenes.PersistentScene.CreateObject("Stepper").AddComponent<Stepper>().bridge = Bridge;
@@ -48,7 +51,8 @@ internal sealed class MatchScreenHost : IDisposable
         Screen.HasSeenTip = _ => false;
         Screen.WriteMapSave = save => Saves++;
         Screen.AnimationSettings = () => null;
-        Screen.StartFromHandOff(new InGame.MatchConfig(null, eZone.Grasslands, null, false, null, null, null).ToHandOff(), isRestart: false, isFromSave: false);
+        if (config is { } given) Screen.StartMatch(given, isRestart: false, isFromSave: false);
+        else Screen.StartFromHandOff(new InGame.MatchConfig(null, eZone.Grasslands, null, false, null, null, null).ToHandOff(), isRestart: false, isFromSave: false);
         Ui.Frames(1);
     }
 

@@ -16,7 +16,7 @@ public sealed partial class InGame
     public const float ContinueCash = 5000f;
     public const string ContinueSpendReason = "continue";
 
-    /// <summary>Opens the end screen over the match; the clock stays stopped under the defeat screen.</summary>
+    /// <summary>Opens the end screen over the match: level-complete at normal speed after a win, the defeat screen with the clock still stopped.</summary>
     public void LoadGameOverScreen(bool bVictory, bool wasEventGame, GameRewardsPopupSceneData? rewardsSceneData)
     {
         RemoveMapSave();
@@ -24,7 +24,13 @@ public sealed partial class InGame
         showingGameOverScreen = true;
         hasShownGameOverScreen = true;
         hasUnloadedGameOverScreen = false;
-        if (bVictory) return;
+        if (bVictory)
+        {
+            ResetClock();
+            UISceneManager.instance?.StartOpenPopupScene(Framework.Screens.SceneNames.UI_LevelComplete, ShowLevelCompleteScreen, false, false, new LevelCompleteScreenSceneData(wasEventGame, rewardsSceneData));
+            return;
+        }
+
         UISceneManager.instance?.StartOpenPopupScene(Framework.Screens.SceneNames.Ui_GameOver, ShowDefeatScreen, false, false, null);
     }
 
@@ -80,6 +86,7 @@ public sealed partial class InGame
     public void QuitGameFromDefeat()
     {
         RaiseQuitGameFromDefeat();
+        ResetRewards();
         Quit(GameQuitMethod.Loss);
         ReturnToFrontend();
     }

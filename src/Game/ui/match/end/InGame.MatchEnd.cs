@@ -18,6 +18,7 @@ public sealed partial class InGame
     public void QuitGameFromForfeit()
     {
         RaiseQuitGameFromDefeat();
+        ResetRewards();
         Quit(GameQuitMethod.Quit);
         ReturnToFrontend();
     }
