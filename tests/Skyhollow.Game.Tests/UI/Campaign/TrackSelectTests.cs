@@ -40,6 +40,27 @@ public class TrackSelectTests
     }
 
     [Fact]
+    public void Picking_a_track_opens_the_difficulty_select_for_that_map_and_coming_back_keeps_the_same_layout()
+    {
+        using var host = new ZoneScreenHost();
+        host.Player.SetAdventureCompleteLevel(GameDifficulty.Easy, "Tavromel", 3, 0);
+        FrontendAdventure popup = Open(host, "Tavromel");
+        AdventureTracksLayoutDisplay layout = popup.Layout!;
+
+        host.Steps.Press("Track2/Select");
+        host.Ui.FramesUntil(() => host.Top == SceneNames.UI_AdventureDifficultySelect && !host.Ui.Manager.IsStillChangingScreens);
+        Assert.Equal(1, host.Manager.GetCurrentAdventureMapIndex());
+        var setup = (Skyhollow.UI.Campaign.Adventure.AdventureSetupSceneData)host.Ui.Host.FindObjectOfType<Skyhollow.UI.Campaign.Adventure.AdventureSetup>()!.sceneData!;
+        Assert.Equal((null, "UIZone_Grasslands"), (setup.eventId, setup.ZoneData?.GetZoneName()));
+        host.Ui.FramesUntil(() => !popup.GameObject.ActiveSelf);
+
+        host.Ui.Manager.StartMoveBack(null, null);
+        host.Ui.FramesUntil(() => host.Top == SceneNames.UI_AdventureTrackSelect && !host.Ui.Manager.IsStillChangingScreens);
+        Assert.True(popup.GameObject.ActiveSelf);
+        Assert.Same(layout, popup.Layout);
+    }
+
+    [Fact]
     public void A_map_offering_easy_and_hard_has_two_medal_slots_and_a_first_win_at_hard_animates_only_that_medal()
     {
         using var host = new ZoneScreenHost();

@@ -1,6 +1,7 @@
 using System;
 using Skyhollow.Foundation;
 using Skyhollow.Foundation.Promises;
+using Skyhollow.Progression;
 using Skyhollow.Progression.Player;
 using Skyhollow.Progression.Rank;
 using Skyhollow.UI.Framework.Screens;
@@ -45,7 +46,11 @@ public static class FrontEndZonePromises
         ArgumentNullException.ThrowIfNull(player);
         bool allowed = Shell.Root.Game.instance?.capabilities.CanGetWishOrbs ?? true;
         if (player.GetPendingOrbCount() < 1 || !allowed) return Promise.Resolved();
-        return PopupAndWait(sceneMgr, reshowSlot, SceneNames.UIWishOrbsPopup, null, moveOutOverlay: true, waitForScreens: true);
+        // Until the first wish-orb mission is done the popup has the screen to itself, without the hero beside it.
+        return PopupAndWait(sceneMgr, reshowSlot, SceneNames.UIWishOrbsPopup, null, moveOutOverlay: true, waitForScreens: true, onOpened: () =>
+        {
+            if (!player.HasCompletedTutorial(TutorialProgress.FirstWishOrbMission)) UI.Framework.Widgets.HeroOverlay.instance?.HideHeroGameObject(true);
+        });
     }
 
     /// <summary>Polled on the screens' timer until there is a top screen and it has stopped animating.</summary>
