@@ -132,6 +132,9 @@ internal sealed class BootHost : IDisposable
         BootCheckpoints.Reached -= Record;
         Host.Dispose();
         PlayerService.Instance = null;
+
+        // The booted game's store stays the static one after the host is gone; a later boot must not find it.
+        Skyhollow.UI.Store.StoreManager.instance = null;
         BootPlatform.Reset();
         TitleScreen.isDone = false;
         Foundation.DebugLog.UseSink(previousSink);

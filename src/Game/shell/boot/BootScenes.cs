@@ -98,6 +98,7 @@ public static class BootScenes
         // The zone screens and the campaign popups opened over them.
         Skyhollow.UI.Campaign.Zone.ZoneScenes.Register(host, font);
         if (!host.Scenes.IsRegistered(SceneNames.UI_AdventureDifficultySelect)) Skyhollow.UI.Campaign.Adventure.AdventureSetupLayout.Register(host, font);
+        if (!host.Scenes.IsRegistered(SceneNames.UI_VumbleBeacon)) Skyhollow.UI.Campaign.Adventure.VumbleBeaconScreenLayout.Register(host, font);
     }
 
     private static void Screen(GameObject go, Color backdrop)

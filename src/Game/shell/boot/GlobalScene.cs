@@ -36,7 +36,7 @@ public static class GlobalScene
             game.gameMods = new GameModsReference { guid = GameModsGuid };
             if (bootFlow)
             {
-                UIState uiState = root.AddComponent<UIState>();
+                root.AddComponent<UIState>();
                 // A swap of screens may show an interstitial within the advert limits; none where adverts are unsupported.
                 root.AddComponent<UISceneManager>().Services.Adverts = new Skyhollow.UI.Store.Adverts.ScreenAdverts();
 
@@ -50,7 +50,7 @@ public static class GlobalScene
                 root.AddComponent<SpriteAtlasLoader>();
 
                 // The campaign selection outlives every screen on the way from the world map to a match.
-                Skyhollow.UI.Campaign.Adventure.AdventureManager.CreateForGame(scene, host.Data.Root, uiState.TipsData);
+                Skyhollow.UI.Campaign.Adventure.AdventureManager.CreateForGame(scene, host.Data.Root, null);
             }
             else
             {

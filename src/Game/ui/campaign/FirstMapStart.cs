@@ -26,6 +26,14 @@ public static class FirstMapStart
             return false;
         }
 
+        // The match end and the zone flows read the campaign selection, so the first map is selected as a track would be.
+        if (Adventure.AdventureManager.instance is { } selection)
+        {
+            selection.SetZoneId(first.Zone);
+            selection.SetCurrentAdventure(first.Adventure);
+            selection.SetCurrentAdventureMapIndex(0);
+        }
+
         var config = new InGame.MatchConfig(first.Adventure, first.Zone, maps[0], false, null, null, SceneNames.MainMenu);
         game.Matches.LoadGame(config.ToHandOff(), GameDifficulty.Easy, rounds.GetRoundsDef(), null, null, null, TransitionType.Default);
         return true;

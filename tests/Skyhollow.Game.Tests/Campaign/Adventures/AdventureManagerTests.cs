@@ -94,6 +94,25 @@ public class AdventureManagerTests
     }
 
     [Fact]
+    public void The_default_adventure_of_a_zone_is_the_beacon_one_while_the_beacon_stands_there()
+    {
+        using var host = new AdventureSetupHost();
+        AdventureManager manager = host.Manager;
+        var now = new System.DateTime(2026, 12, 28, 9, 0, 0, System.DateTimeKind.Utc);
+        var beacon = new VumbleBeaconManager { Now = () => now, Adventures = () => manager };
+        manager.Beacon = () => beacon;
+        Assert.Equal("Trail", manager.GetDefaultZoneAdventure(host.Player, eZone.Candy)?.idName);
+
+        host.Player.Profile.rank = 5;
+        host.Player.Profile.vumbleBeacon.startTime = now;
+        host.Player.Profile.vumbleBeacon.endTime = now.AddMinutes(60);
+        host.Player.Profile.vumbleBeacon.SetBeaconMap("Tavromel", 0);
+        beacon.RefreshBeaconStatus(host.Player);
+        Assert.Equal("Tavromel", manager.GetDefaultZoneAdventure(host.Player, eZone.Candy)?.idName);
+        Assert.Contains(manager.GetAdventureFromId("Tavromel")!, manager.GetAdventuresToShowInCallouts(host.Player));
+    }
+
+    [Fact]
     public void Going_to_an_adventure_selects_its_zone_and_opens_the_zone_screen_with_it_as_the_target()
     {
         using var host = new UiTestHost();

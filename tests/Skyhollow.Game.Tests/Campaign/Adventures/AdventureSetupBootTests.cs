@@ -21,18 +21,7 @@ public class AdventureSetupBootTests
     public void The_booted_game_opens_the_setup_for_the_selected_adventure_and_a_difficulty_press_loads_that_match()
     {
         using var boot = new BootHost(preferences: BootHost.Answered);
-        string data = boot.Host.Data.Root;
-        Directory.CreateDirectory(Path.Combine(data, "campaign"));
-        Directory.CreateDirectory(Path.Combine(data, "rounds"));
-        File.Copy(GameHostFixture.RepositoryFile("content/campaign/campaign.json"), Path.Combine(data, "campaign", "campaign.json"));
-        File.Copy(GameHostFixture.RepositoryFile("content/rounds/Meadow.json"), Path.Combine(data, "rounds", "Meadow.json"));
-        boot.Host.Scenes.Register("Meadow", scene => scene.CreateObject("map"));
-        boot.Start();
-        boot.UntilCheckpoint(BootCheckpoints.TitleReady);
-        boot.PressStart();
-        boot.UntilCheckpoint(BootCheckpoints.FrontEnd);
-        var match = new RecordingMatch();
-        boot.Game.Matches.SetUp = match;
+        RecordingMatch match = BootToFrontEnd(boot);
 
         AdventureManager manager = AdventureManager.instance ?? throw new Xunit.Sdk.XunitException("the game made no adventure manager");
         manager.SetZoneId(eZone.Grasslands);
@@ -47,6 +36,36 @@ public class AdventureSetupBootTests
         Assert.Equal(new MatchConfig("GreenMeadow", (int)eZone.Grasslands, "Meadow", false, string.Empty, null, "UIZone_Grasslands"), match.Started);
         Assert.Equal(GameDifficulty.Hard, match.Difficulty);
         Assert.Equal("Meadow", match.Rounds);
+    }
+
+    [Fact]
+    public void The_home_play_button_selects_the_first_map_as_it_starts_it()
+    {
+        using var boot = new BootHost(preferences: BootHost.Answered);
+        RecordingMatch match = BootToFrontEnd(boot);
+        Assert.True(Skyhollow.UI.Campaign.FirstMapStart.Play());
+        boot.FramesUntil(() => match.Started is not null);
+        AdventureManager manager = AdventureManager.instance!;
+        Assert.Equal(("GreenMeadow", 0, eZone.Grasslands), (manager.GetCurrentAdventure()?.idName, manager.GetCurrentAdventureMapIndex(), manager.GetZoneID()));
+        Assert.Equal(GameDifficulty.Easy, match.Difficulty);
+    }
+
+    // The shipped campaign and its map's rounds in the data folder, the map scene, and a match set-up that records.
+    private static RecordingMatch BootToFrontEnd(BootHost boot)
+    {
+        string data = boot.Host.Data.Root;
+        Directory.CreateDirectory(Path.Combine(data, "campaign"));
+        Directory.CreateDirectory(Path.Combine(data, "rounds"));
+        File.Copy(GameHostFixture.RepositoryFile("content/campaign/campaign.json"), Path.Combine(data, "campaign", "campaign.json"));
+        File.Copy(GameHostFixture.RepositoryFile("content/rounds/Meadow.json"), Path.Combine(data, "rounds", "Meadow.json"));
+        boot.Host.Scenes.Register("Meadow", scene => scene.CreateObject("map"));
+        boot.Start();
+        boot.UntilCheckpoint(BootCheckpoints.TitleReady);
+        boot.PressStart();
+        boot.UntilCheckpoint(BootCheckpoints.FrontEnd);
+        var match = new RecordingMatch();
+        boot.Game.Matches.SetUp = match;
+        return match;
     }
 
     private sealed class RecordingMatch : IMatchSetUp

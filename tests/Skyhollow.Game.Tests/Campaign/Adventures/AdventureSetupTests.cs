@@ -52,6 +52,35 @@ public class AdventureSetupTests
     }
 
     [Fact]
+    public void On_the_beacon_map_a_won_difficulty_shows_the_beacon_its_chest_and_its_tower_reward_and_starts_a_beacon_match()
+    {
+        using var host = new AdventureSetupHost();
+        host.Complete("Trail", 0, GameDifficulty.Easy);
+        host.Player.Profile.rank = 5;
+        var record = host.Player.Profile.vumbleBeacon;
+        record.startTime = System.DateTime.UtcNow;
+        record.endTime = record.startTime.AddMinutes(60);
+        record.SetBeaconMap("Trail", 0);
+        record.SetBeaconFixedRewards(new Skyhollow.Progression.Rewards.GameRewards.FixedTowerRewards { useGenericXP = true });
+        var beacon = new VumbleBeaconManager { Now = () => record.startTime, Adventures = () => host.Manager };
+        beacon.RefreshBeaconStatus(host.Player);
+        AdventureSetup screen = host.Open("Trail", 0);
+        screen.beacon = () => beacon;
+        screen.OnPreviousMap();
+
+        PreGameDifficultyButton easy = host.Button(GameDifficulty.Easy);
+        Assert.True(easy.beaconRoot!.ActiveSelf);
+        Assert.Equal(AdventureIcons.GetChestSpriteForDifficulty(AdventureIcons.BeaconChest)!.Value.Tint, easy.chestImage!.Color);
+        Assert.True(easy.additionalRewardRoot!.ActiveSelf);
+        Assert.True(easy.additionalRewardsText!.GameObject.ActiveSelf);
+        PreGameDifficultyButton medium = host.Button(GameDifficulty.Medium);
+        Assert.Equal((false, false), (medium.beaconRoot!.ActiveSelf, medium.additionalRewardRoot!.ActiveSelf));
+
+        host.Steps.Frames(1).Press("Easy");
+        Assert.True(Assert.Single(host.Started).Config.beacon);
+    }
+
+    [Fact]
     public void An_early_adventure_padlocks_its_harder_difficulties_until_one_difficulty_is_finished()
     {
         using var host = new AdventureSetupHost();

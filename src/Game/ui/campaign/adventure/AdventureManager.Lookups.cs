@@ -13,16 +13,21 @@ public sealed partial class AdventureManager
 
     public int GetAvailableCountForZone(SkyhollowPlayer player, eZone zone) => dataList?.GetAvailableCountForZone(player, zone) ?? 0;
 
+    /// <summary>The run's beacon, whose adventure leads the default selections while it is available.</summary>
+    public System.Func<VumbleBeaconManager?> Beacon { get; set; } = static () => Shell.Root.Game.instance?.vumbleBeaconManager;
+
+    /// <param name="beaconAdventureId">The beacon's adventure; by default the run's beacon's while it is available.</param>
     public List<AdventureData> GetAdventuresToShowInCallouts(SkyhollowPlayer player, string? beaconAdventureId = null) =>
-        dataList?.GetAdventuresToShowInCallouts(player, beaconAdventureId) ?? new List<AdventureData>();
+        dataList?.GetAdventuresToShowInCallouts(player, beaconAdventureId ?? BeaconAdventure()) ?? new List<AdventureData>();
 
     public List<AdventureData> GetAdventuresWithMapsCompleted(SkyhollowPlayer player) => dataList?.GetAdventuresWithMapsCompleted(player) ?? new List<AdventureData>();
 
     /// <summary>The zone listing the adventure; None when no zone lists it.</summary>
     public eZone GetZoneForAdventureID(string? adventureId) => dataList?.GetZoneForAdventureID(adventureId) ?? eZone.None;
 
+    /// <param name="beaconAdventureId">The beacon's adventure; by default the run's beacon's while it is available.</param>
     public AdventureData? GetDefaultZoneAdventure(SkyhollowPlayer player, eZone zone, string? beaconAdventureId = null) =>
-        dataList?.GetDefaultSelectionForZone(player, zone, beaconAdventureId);
+        dataList?.GetDefaultSelectionForZone(player, zone, beaconAdventureId ?? BeaconAdventure());
 
     public eZone GetZoneForAdventure(AdventureData adventure)
     {
@@ -50,6 +55,8 @@ public sealed partial class AdventureManager
 
         return null;
     }
+
+    private string? BeaconAdventure() => Beacon() is { } beacon && beacon.IsVumbleBeaconAvailable() ? beacon.GetCurrentVumbleBeaconAdventure() : null;
 
     private IEnumerable<AdventureData> AllAdventures()
     {

@@ -28,7 +28,8 @@ public sealed partial class AdventureManager : Behaviour, IAwake, IDestroy
     /// <summary>Where a chosen zone is reported for the world map's camera; none until the world map hooks in.</summary>
     public static IZoneFocus? ZoneFocus { get; set; }
 
-    public TipsData? TipsData => tipsData;
+    /// <summary>The tips table given to the manager, else the UI state's, which reads the shipped one on first use.</summary>
+    public TipsData? TipsData => tipsData ?? UI.Framework.Widgets.UI.instance?.TipsData;
 
     /// <summary>
     /// Adds a manager on its own object of <paramref name="scene"/> with its lists set before it wakes, since

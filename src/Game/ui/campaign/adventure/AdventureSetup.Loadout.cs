@@ -114,6 +114,15 @@ public partial class AdventureSetup
         return currentCharacter;
     }
 
+    /// <summary>The hero's shop picture, or nothing drawn where the art has none.</summary>
+    internal static void ShowTowerIcon(Image? image, string? icon)
+    {
+        if (image is null) return;
+        Engine.UI.SpriteLook look = string.IsNullOrEmpty(icon) ? default : UiArt.For(image.Host).Icon(icon);
+        look.ApplyTo(image);
+        image.Color = look.IsEmpty ? new Engine.Rendering.Color(0, 0, 0, 0) : Engine.Rendering.Color.White;
+    }
+
     private static List<string> LoadoutTowers(SkyhollowPlayer? owner) => owner is null ? new List<string>() : owner.TowerLoadout.Take(TowerSlots).ToList();
 
     private void BuildTowerLoadoutDisplay()
@@ -130,12 +139,13 @@ public partial class AdventureSetup
                 slot.Name = id;
                 if (slot.GetComponentInChildren<FrontendTowerButton>() is { } tower && TowerDataStore.GetTowerUpgradeLayout(id) is { } layout && TowerDataStore.GetTowerNode(id) is { } node)
                 {
-                    if (tower.Icon is not null && !string.IsNullOrEmpty(layout.shopIcon)) UiArt.For(Host).Icon(layout.shopIcon).ApplyTo(tower.Icon);
+                    ShowTowerIcon(tower.Icon, layout.shopIcon);
                     tower.TowerId = id;
                     tower.IconUnavailable?.SetActive(false);
                     if (owner is not null) tower.NotificationIcon?.Refresh(CharacterLoadout_Utilities.GetCharacterNotifications(id, node, owner));
                 }
 
+                if (slot.Transform.FindDirectChild("Name")?.GameObject.GetComponent<Label>() is { } name) name.Text = UiTexts.Get(id);
                 if (slot.GetComponent<Button>() is { } press)
                 {
                     press.Interactable = !blocked;

@@ -38,6 +38,9 @@ public static class AdventureSetupLayout
     {
         System.ArgumentNullException.ThrowIfNull(host);
         RegisterTemplates(host, font);
+
+        // The track select's chest row is drawn from these; they are registered with the campaign's other screens.
+        AdventureChestLayout.RegisterTemplates(host, font);
         host.Scenes.Register(AdventureSetup.kScreenName, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, AdventureSetup.kScreenName, 10);
@@ -104,12 +107,13 @@ public static class AdventureSetupLayout
         {
             Slot(go, SlotFill);
             var keyed = new Dictionary<string, GameObject>();
-            Ui.Node("Icon").Fill().Key("icon").Build(go, keyed);
+            Ui.Node("Icon").Fill().Image(new Color(0, 0, 0, 0)).Key("icon").Build(go, keyed);
+            Ui.Label("Name", string.Empty, 16, font).At(4, 70, 88, 24).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("name").Build(go, keyed);
             Ui.Node("Unavailable").At(60, 60, 32, 32).Active(false).Key("unavailable").Children(UiArtNodes.Icon("Lock", "Lock").Fill()).Build(go, keyed);
             Ui.Node("Notification").At(68, 0, 28, 28).Image(new Color(220, 60, 60)).Active(false).Key("badge").Children(
                 Centred(Ui.Label("Count", string.Empty, 18, font)).Fill().Key("badgeText")).Build(go, keyed);
             FrontendTowerButton tower = go.AddComponent<FrontendTowerButton>();
-            tower.Icon = keyed["icon"].GetComponent<Image>() ?? keyed["icon"].AddComponent<Image>();
+            tower.Icon = keyed["icon"].GetComponent<Image>();
             tower.IconUnavailable = keyed["unavailable"];
             NotificationIcon badge = go.AddComponent<NotificationIcon>();
             badge.notificationRoot = keyed["badge"];
