@@ -83,7 +83,8 @@ public class TrackSelectTests
     [Fact]
     public void A_pending_chest_hides_the_back_button_the_back_key_collects_it_and_closing_the_rewards_returns_to_the_zone()
     {
-        using var host = new ZoneScreenHost();
+        using var host = new ZoneScreenHost(ZoneScreenHost.Campaign(ZoneScreenHost.Zone("Grasslands",
+            ZoneScreenHost.Adventure("Tavromel", maps: 3, chests: "{\"Easy\":{\"randomRewards\":{}},\"Medium\":{\"randomRewards\":{}}}"))));
         var chest = new GameRewards { Gems = 5 };
         host.Game.PreviouslyCompletedAdventureInfo = new CompletedAdventureInfo(null, chest, GameDifficulty.Medium, host.Adventure("Tavromel"), false);
 
@@ -94,6 +95,7 @@ public class TrackSelectTests
         Assert.Equal(eBackButtonType.None, popup.GetBackButtonType());
         Assert.False(popup.ShouldShowHomeButton());
         Assert.True(host.Steps.Exists("CollectChest"));
+        Assert.Equal(2, popup.adventureChestProgressRoot!.ChildCount);
 
         host.Ui.PressBack();
         host.Ui.FramesUntil(() => host.Top == SceneNames.UIRewardsPopup && !host.Ui.Manager.IsStillChangingScreens);

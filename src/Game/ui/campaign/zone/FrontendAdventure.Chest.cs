@@ -1,4 +1,6 @@
+using Skyhollow.Engine.Objects;
 using Skyhollow.Foundation;
+using Skyhollow.UI.Campaign.Adventure;
 using Skyhollow.Progression;
 using Skyhollow.Shell.Root;
 using Skyhollow.UI.Framework.Screens;
@@ -13,12 +15,40 @@ public sealed partial class FrontendAdventure
     public void OnRewardCollectClick()
     {
         rewardsClickButton?.GameObject.SetActive(false);
+        if (chestToCollectDisplay is { IsDestroyed: false } chest)
+        {
+            isPlayingCollectChestAnimation = true;
+            chest.PlayCollection(ShowAdventureChestForCollection);
+            return;
+        }
+
         ShowAdventureChestForCollection();
     }
 
+    /// <summary>One entry per chest difficulty, the pending one highlighted; only for an adventure whose chests hold random rewards.</summary>
     private void CreateAdventureChestStatus()
     {
-        adventureChestProgressRoot?.GameObject.SetActive(currentAdventure?.HasRandomAdventureChestRewards() == true);
+        chestToCollectDisplay = null;
+        if (adventureChestProgressRoot is null) return;
+        for (int i = adventureChestProgressRoot.ChildCount - 1; i >= 0; i--)
+        {
+            GameObject child = adventureChestProgressRoot.GetChild(i).GameObject;
+            child.Transform.SetParent(null);
+            child.Destroy();
+        }
+
+        bool show = currentAdventure?.HasRandomAdventureChestRewards() == true;
+        adventureChestProgressRoot.GameObject.SetActive(show);
+        if (!show || currentAdventure is null || Player is not { } player || !Host.Templates.Contains(adventureChestProgressPrefab)) return;
+        foreach (Sim.Core.GameDifficulty difficulty in currentAdventure.AdventureChestDifficulties)
+        {
+            GameObject entry = Host.Templates.Instantiate(adventureChestProgressPrefab, adventureChestProgressRoot);
+            if (entry.GetComponent<AdventureChestDifficultyDisplay>() is not { } display) continue;
+            display.SetUp(player, difficulty, currentAdventure, adventureProgress);
+            if (rewardsToCollect != difficulty) continue;
+            chestToCollectDisplay = display;
+            display.HighlightRewardPending();
+        }
     }
 
     private void ShowAdventureChestForCollection()

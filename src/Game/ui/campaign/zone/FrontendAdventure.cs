@@ -23,6 +23,7 @@ public sealed partial class FrontendAdventure : SimplePopupDisplay, IHardwareBac
     /// <summary>The layout template for an adventure of n maps at index n - 1.</summary>
     public string[] trackInfoLayoutPrefabs = System.Array.Empty<string>();
     public Transform? adventureChestProgressRoot;
+    public string adventureChestProgressPrefab = Adventure.AdventureChestLayout.EntryTemplate;
     public Button? rewardsClickButton;
 
     private bool openedDifficulty;
@@ -33,6 +34,7 @@ public sealed partial class FrontendAdventure : SimplePopupDisplay, IHardwareBac
     private FrontendZone? frontendZone;
     private ProfileModel.AdventureProgress? adventureProgress;
     private bool isPlayingCollectChestAnimation;
+    private Adventure.AdventureChestDifficultyDisplay? chestToCollectDisplay;
 
     public AdventureData? CurrentAdventure => currentAdventure;
 

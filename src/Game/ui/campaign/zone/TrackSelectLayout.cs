@@ -48,8 +48,12 @@ public static class TrackSelectLayout
             Ui.Node("TrackSelect").Fill().Image(Dim).Key("root").Children(
                 Ui.Node("Panel").Size(1040, 600).Image(PanelFill).ArtPanel().Children(
                     Ui.Label("Title", string.Empty, 40, font).At(30, 16, 800, 54).Key("title"),
-                    Ui.Node("Tracks").At(20, 80, 1000, 380).Key("tracks"),
-                    Ui.Node("ChestProgress").At(30, 480, 600, 90).Key("chests"),
+                    Ui.Node("Tracks").At(20, 70, 1000, 330).Key("tracks"),
+                    Ui.Node("ChestProgress").At(30, 410, 620, 175).With<LayoutGroup>(g =>
+                    {
+                        g.Axis = LayoutAxis.Horizontal;
+                        g.Spacing = 4f;
+                    }).Key("chests"),
                     Ui.Button("CollectChest", CollectFill, static () => { }).At(660, 490, 220, 80).ArtButton().Key("collect").Children(
                         Ui.Label("Text", "AdventureChest_Collect", 28, font).Fill().With<TextLocalizer>(l => l.localizeKey = "AdventureChest_Collect").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center)),
                     Ui.Button("Close", ZoneLook.KingdomButton, static () => { }).At(900, 490, 110, 80).ArtButton().Key("close").Children(
@@ -92,7 +96,7 @@ public static class TrackSelectLayout
         for (int i = 0; i < count; i++)
         {
             float x = (spacing * i) + ((spacing - TrackWidth) / 2f);
-            float y = i % 2 == 0 ? 30f : 140f;
+            float y = i % 2 == 0 ? 10f : 110f;
             tracks[i] = BuildTrack(go, font, i, x, y);
         }
 
