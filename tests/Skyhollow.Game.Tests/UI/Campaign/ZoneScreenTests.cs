@@ -25,7 +25,13 @@ public class ZoneScreenTests
         Assert.Equal(new[] { "Tavromel", "Alder", "Birch" }, zone.adventureInfoList.Select(a => a.adventureData!.idName));
         Assert.False(host.Steps.Exists("Adventure_Gumdrop"));
         Assert.Equal(callouts, string.Join(",", zone.adventureInfoList.Where(a => a.InfoCanvasObject is not null).Select(a => a.adventureData!.idName)));
-        foreach (string id in callouts.Split(',', System.StringSplitOptions.RemoveEmptyEntries)) Assert.True(host.Steps.Exists("callout_" + id));
+        foreach (string id in callouts.Split(',', System.StringSplitOptions.RemoveEmptyEntries))
+        {
+            Assert.True(host.Steps.Exists("callout_" + id));
+            var info = host.Steps.Get<Skyhollow.UI.Campaign.World.CalloutAdventureInfo>("callout_" + id + "/Callout");
+            Assert.Equal(Skyhollow.UI.Widgets.UiTexts.Get(id + "_Title"), info.adventureTitle!.Text);
+            Assert.Equal((int)Skyhollow.UI.Campaign.World.CalloutTails.eTailPosition.Bottom, host.Steps.Get<Skyhollow.UI.Campaign.World.CalloutTails>("callout_" + id + "/Tails").ShownTail);
+        }
     }
 
     [Fact]
@@ -35,7 +41,7 @@ public class ZoneScreenTests
         host.Player.SetCompletedTutorial(TutorialProgress.All, true);
         host.OpenZone();
 
-        host.Steps.Press("callout_Birch/Play");
+        host.Steps.Press("callout_Birch/Callout");
         Assert.Same(host.Adventure("Birch"), host.Manager.GetCurrentAdventure());
         var pressed = host.Sent.Named(AdventureInfoObject.OpenEvent).Last();
         Assert.Equal(("false", "CharacterCalloutPressed", "false"), (pressed["auto_open"], pressed["reason"], pressed["tutorial_active"]));

@@ -4,30 +4,19 @@ using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.UI;
 using Skyhollow.Foundation;
 using Skyhollow.Progression.Player;
-using Skyhollow.UI.Widgets;
+using Skyhollow.UI.Campaign.World;
 
 namespace Skyhollow.UI.Campaign.Zone;
 
 /// <summary>
-/// An adventure's callout on the zone: its title and a button, kept over the character's marker on screen, that
-/// reports a press back to the adventure's character.
+/// An adventure's callout on the zone: the adventure's callout display with its tail, kept over the character's
+/// marker on screen, whose press is reported back to the adventure's character.
 /// </summary>
 public sealed class AdventureInfoCanvas : Behaviour, ILateUpdate
 {
     public const string CalloutPressedReason = "CharacterCalloutPressed";
 
-    /// <summary>Where the callout's tail points from; the callout sits above its marker.</summary>
-    public enum eTailPosition
-    {
-        Bottom = 0,
-        Top = 1,
-        Left = 2,
-        Right = 3,
-    }
-
-    public Label? titleText;
-    public Button? button;
-    public eTailPosition tailPosition = eTailPosition.Bottom;
+    public CalloutTails.eTailPosition tailPosition = CalloutTails.eTailPosition.Bottom;
 
     private Transform? trackingObject;
 
@@ -40,15 +29,16 @@ public sealed class AdventureInfoCanvas : Behaviour, ILateUpdate
     {
         ArgumentNullException.ThrowIfNull(adventureData);
         ArgumentNullException.ThrowIfNull(player);
-        if (titleText is null)
+        if (GetComponentInChildren<CalloutAdventureInfo>(true) is not { } info)
         {
             DebugLog.LogError("No CalloutAdventureInfo component found in canvas!");
             return;
         }
 
         Adventure = adventureData;
-        titleText.Text = adventureData.GetDisplayTitleStr(UiTexts.Get);
-        if (button is not null) button.Clicked += PlayButtonPressed;
+        info.SetAdventureData(adventureData, player);
+        if (info.GetComponent<Button>() is { } button) button.Clicked += PlayButtonPressed;
+        GetComponentInChildren<CalloutTails>(true)?.SetTailPosition(tailPosition);
         trackingObject = tracking;
         Follow();
     }

@@ -98,6 +98,7 @@ public static class ZoneScenes
         character.SetActive(true);
     }
 
+    // The callout is the adventure's callout display as a button: its title, its new and locked marks, and a tail under it.
     private static void BuildCallout(GameObject go, Font? font)
     {
         RectTransform rect = go.AddComponent<RectTransform>();
@@ -105,17 +106,28 @@ public static class ZoneScenes
         rect.AnchorMax = Vector2.Zero;
         rect.SizeDelta = new Vector2(220, 90);
         rect.Pivot = new Vector2(0.5f, 1f);
-        go.AddComponent<Image>().Color = ZoneLook.Callout;
         var keyed = new Dictionary<string, GameObject>();
-        Ui.Label("Title", string.Empty, 22, font).At(10, 6, 200, 30).With<Label>(l =>
-        {
-            l.Color = Color.Black;
-            l.HorizontalAlignment = HorizontalTextAlignment.Center;
-        }).Key("title").Build(go, keyed);
-        Ui.Button("Play", ZoneLook.CalloutPlay, static () => { }).At(50, 42, 120, 40).ArtButton().Key("play").Children(
-            Ui.Label("Text", "Frontend_Play", 24, font).Fill().With<TextLocalizer>(l => l.localizeKey = "Frontend_Play").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center)).Build(go, keyed);
-        AdventureInfoCanvas callout = go.AddComponent<AdventureInfoCanvas>();
-        callout.titleText = keyed["title"].GetComponent<Label>();
-        callout.button = keyed["play"].GetComponent<Button>();
+        Ui.Button("Callout", ZoneLook.Callout, static () => { }).Fill().Key("callout").Children(
+            Ui.Label("Title", string.Empty, 22, font).At(10, 6, 200, 30).With<Label>(l =>
+            {
+                l.Color = Color.Black;
+                l.HorizontalAlignment = HorizontalTextAlignment.Center;
+            }).Key("title"),
+            Ui.Node("Play").At(50, 42, 120, 40).Image(ZoneLook.CalloutPlay).Key("play").Children(
+                Ui.Label("Text", "Frontend_Play", 24, font).Fill().With<TextLocalizer>(l => l.localizeKey = "Frontend_Play").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center)),
+            Ui.Node("New").At(180, -12, 52, 24).Image(ZoneLook.NewBadge).Active(false).Key("new").Children(
+                Ui.Label("Text", "New", 16, font).Fill().With<TextLocalizer>(l => l.localizeKey = "New")),
+            Ui.Node("Locked").At(-12, -12, 30, 30).Image(new Color(60, 60, 60)).Active(false).Key("locked")).Build(go, keyed);
+        Ui.Node("Tails").Fill().Key("tails").Children(
+            Ui.Node("Left").At(-16, 35, 16, 20).Image(ZoneLook.Callout).Active(false),
+            Ui.Node("Right").At(220, 35, 16, 20).Image(ZoneLook.Callout).Active(false),
+            Ui.Node("Top").At(100, -16, 20, 16).Image(ZoneLook.Callout).Active(false),
+            Ui.Node("Bottom").At(100, 90, 20, 16).Image(ZoneLook.Callout).Active(false)).Build(go, keyed);
+        keyed["tails"].AddComponent<Campaign.World.CalloutTails>();
+        var info = keyed["callout"].AddComponent<Campaign.World.CalloutAdventureInfo>();
+        info.adventureTitle = keyed["title"].GetComponent<Label>();
+        info.newObject = keyed["new"];
+        info.lockedObject = keyed["locked"];
+        go.AddComponent<AdventureInfoCanvas>();
     }
 }
