@@ -1,5 +1,6 @@
 using System.Linq;
 using Skyhollow.Progression;
+using Skyhollow.Sim.Core;
 using Skyhollow.UI.Campaign.Zone;
 using Skyhollow.UI.Framework.Screens;
 using Xunit;
@@ -60,6 +61,21 @@ public class ZoneScreenTests
         host.Ui.Manager.StartMoveBack(null, null);
         host.Ui.FramesUntil(() => !host.Ui.Manager.IsStillChangingScreens);
         Assert.Null(host.Manager.GetCurrentAdventure());
+    }
+
+    [Fact]
+    public void A_character_is_highlighted_while_it_is_open_and_still_has_a_medal_to_win()
+    {
+        using var host = new ZoneScreenHost();
+        host.Player.SetAdventureCompleteLevel(GameDifficulty.Easy, "Birch", 2, 0);
+        host.Player.SetAdventureCompleteLevel(GameDifficulty.Hard, "Birch", 2, 0);
+        host.Player.SetAdventureCompleteLevel(GameDifficulty.Easy, "Birch", 2, 1);
+        host.Player.SetAdventureCompleteLevel(GameDifficulty.Hard, "Birch", 2, 1);
+
+        FrontendZone zone = host.OpenZone();
+
+        // Tavromel is open with medals to win; Alder is locked; Birch has won every medal its maps offer.
+        Assert.Equal(new[] { true, false, false }, zone.adventureInfoList.Select(a => a.highlightGlow!.Enabled));
     }
 
     [Fact]

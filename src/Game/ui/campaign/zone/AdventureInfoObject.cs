@@ -29,6 +29,9 @@ public sealed class AdventureInfoObject : Behaviour, IStart
 
     /// <summary>The outline drawn round the character while its adventure is selected.</summary>
     public Engine.UI.Image? selectionOutline;
+
+    /// <summary>The glow under a character worth a visit: the beacon lies on it or a medal is still to win.</summary>
+    public Engine.UI.Image? highlightGlow;
     public bool bIsNew;
 
     /// <summary>Whether the store sells a tower the adventure needs; none counts nothing as for sale.</summary>
@@ -62,7 +65,9 @@ public sealed class AdventureInfoObject : Behaviour, IStart
         UpdateNotificationIcon();
         if (Player is not { } player || adventureData is null) return;
         purchaseDisplayRoot?.GameObject.SetActive(adventureData.RequiresPurchase(player, storeSellsTower ?? ZoneServices.StoreSellsTower));
-        characterHighlightAnimator?.SetBool(FrontendZone.ShouldShowParameter, ShouldHighlight(player));
+        bool highlight = ShouldHighlight(player);
+        characterHighlightAnimator?.SetBool(FrontendZone.ShouldShowParameter, highlight);
+        if (highlightGlow is not null) highlightGlow.Enabled = highlight;
     }
 
     public void UpdateNotificationIcon() => statusDisplayRoot?.GameObject.SetActive(bIsNew);

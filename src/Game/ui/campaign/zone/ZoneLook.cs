@@ -9,6 +9,7 @@ public static class ZoneLook
     public static readonly Color Character = new(240, 225, 190);
     public static readonly Color CharacterLocked = new(120, 120, 120);
     public static readonly Color Outline = new(255, 220, 60);
+    public static readonly Color Glow = new(255, 250, 200, 110);
     public static readonly Color NewBadge = new(220, 60, 60);
     public static readonly Color PremiumBadge = new(170, 60, 150);
     public static readonly Color Callout = new(250, 245, 230);

@@ -74,6 +74,7 @@ public static class ZoneScenes
         var keyed = new Dictionary<string, GameObject>();
         GameObject character = Ui.Button(CharacterPrefix + adventure.idName, ZoneLook.Character, () => info?.OpenAdventureInfo())
             .Rect(Vector2.Zero, Vector2.Zero, new Vector2(CharacterSize, CharacterSize), new Vector2(x, y)).ArtButton().Children(
+                Ui.Node("Glow").Inset(-16, -16, -16, -16).Image(ZoneLook.Glow).With<Animator>().Key("glow"),
                 Ui.Node("Outline").Inset(-8, -8, -8, -8).Image(ZoneLook.Outline).With<Animator>().Key("outline"),
                 Ui.Node("Figure").Inset(10, 10, 10, 40).Image(ZoneLook.Ground(eZone.None)).With<Animator>().Key("figure"),
                 Ui.Label("Name", adventure.idName + "_Title", 22, font).At(0, CharacterSize - 36, CharacterSize, 32)
@@ -87,6 +88,7 @@ public static class ZoneScenes
                 Ui.Node("Premium").At(-8, -16, 40, 28).Image(ZoneLook.PremiumBadge).Active(false).Key("premium"))
             .Build(parent, keyed);
         keyed["outline"].GetComponent<Image>()!.Enabled = false;
+        keyed["glow"].GetComponent<Image>()!.Enabled = false;
         character.SetActive(false);
         info = character.AddComponent<AdventureInfoObject>();
         info.adventureData = adventure;
@@ -94,6 +96,8 @@ public static class ZoneScenes
         info.characterAnimator = keyed["figure"].GetComponent<Animator>();
         info.characterOutlineAnimator = keyed["outline"].GetComponent<Animator>();
         info.selectionOutline = keyed["outline"].GetComponent<Image>();
+        info.characterHighlightAnimator = keyed["glow"].GetComponent<Animator>();
+        info.highlightGlow = keyed["glow"].GetComponent<Image>();
         info.purchaseDisplayRoot = keyed["premium"].Transform;
         character.SetActive(true);
     }
