@@ -51,6 +51,16 @@ public static class FrontendHomeLayout
                     .Rect(Vector(1f, 1f), Vector(1f, 1f), new System.Numerics.Vector2(200, 80), new System.Numerics.Vector2(-240, -120))
                     .With<RectTransform>(r => r.Pivot = Vector(1f, 1f)).ArtButton()
                     .Children(Ui.Label("Text", "DailyDeals_Title", 32, font).With<TextLocalizer>(l => l.localizeKey = "DailyDeals_Title").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill()),
+                Ui.Button("Characters", StoreColour, Skyhollow.UI.Loadout.LoadoutCollectionScenes.OpenCharacters)
+                    .Rect(Vector(1f, 1f), Vector(1f, 1f), new System.Numerics.Vector2(200, 80), new System.Numerics.Vector2(-460, -120))
+                    .With<RectTransform>(r => r.Pivot = Vector(1f, 1f)).ArtButton().With<Skyhollow.UI.Loadout.CharacterLoadout_MainMenuButton>().With<NotificationIcon>()
+                    .Children(Ui.Label("Text", "Frontend_Characters", 32, font).With<TextLocalizer>(l => l.localizeKey = "Frontend_Characters").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill(),
+                        Ui.Panel("Badge", SettingsColour).Rect(Vector(1f, 1f), Vector(1f, 1f), new System.Numerics.Vector2(36, 36), new System.Numerics.Vector2(-4, -4)).Active(false).Children(Ui.Label("Count", string.Empty, 20, font).Fill())),
+                Ui.Button("Powers", StoreColour, Skyhollow.UI.Loadout.LoadoutCollectionScenes.OpenPowers)
+                    .Rect(Vector(1f, 1f), Vector(1f, 1f), new System.Numerics.Vector2(200, 80), new System.Numerics.Vector2(-680, -120))
+                    .With<RectTransform>(r => r.Pivot = Vector(1f, 1f)).ArtButton().With<Skyhollow.UI.Loadout.Powers.PowersScreen_MainMenuButton>().With<NotificationIcon>()
+                    .Children(Ui.Label("Text", "Frontend_Powers", 32, font).With<TextLocalizer>(l => l.localizeKey = "Frontend_Powers").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill(),
+                        Ui.Panel("Badge", SettingsColour).Rect(Vector(1f, 1f), Vector(1f, 1f), new System.Numerics.Vector2(36, 36), new System.Numerics.Vector2(-4, -4)).Active(false).Children(Ui.Label("Count", string.Empty, 20, font).Fill())),
                 Ui.Button("Settings", SettingsColour, FrontendPlaceholderScreen.OpenSettings)
                     .Rect(Vector(1f, 1f), Vector(1f, 1f), new System.Numerics.Vector2(200, 80), new System.Numerics.Vector2(-240, -20))
                     .With<RectTransform>(r => r.Pivot = Vector(1f, 1f)).ArtButton()

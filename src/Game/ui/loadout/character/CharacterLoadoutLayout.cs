@@ -49,6 +49,8 @@ public static class CharacterLoadoutLayout
                     Ui.Label("Text", "<", 40, font).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill()),
                 Ui.Button("Next", PanelFill, () => screen?.Step(1)).Rect(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(72, 72), new Vector2(-260, -20)).With<RectTransform>(r => r.Pivot = new Vector2(1f, 1f)).ArtButton().Key("next").Children(
                     Ui.Label("Text", ">", 40, font).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill()),
+                Ui.Button("Collection", PanelFill, LoadoutCollectionScenes.OpenCollection).Rect(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(160, 72), new Vector2(-352, -20)).With<RectTransform>(r => r.Pivot = new Vector2(1f, 1f)).ArtButton().Children(
+                    Ui.Label("Text", "loadout_collection", 28, font).With<TextLocalizer>(l => l.localizeKey = "loadout_collection").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill()),
                 Ui.Button("Close", CloseFill, () => screen?.OnClosePopupButton()).Rect(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(160, 72), new Vector2(-20, -20)).With<RectTransform>(r => r.Pivot = new Vector2(1f, 1f)).ArtButton().Children(
                     Ui.Label("Text", "Close", 30, font).With<TextLocalizer>(l => l.localizeKey = "Close").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill()),
                 Ui.Node("Stats").At(60, 300, 380, 264).Key("stats").Children(

@@ -8,8 +8,8 @@ using Skyhollow.Sim.TowerGraph.Nodes;
 
 namespace Skyhollow.UI.Loadout;
 
-/// <summary>The loadout's item tile: the item's name, how many copies, and its new, locked and equipped marks.</summary>
-public sealed class CharacterLoadout_ItemButton : Behaviour, IItemButton
+/// <summary>The loadout's item tile: the item's name, how many copies, and its new, locked and equipped marks; resting the pointer on it may show its text.</summary>
+public sealed class CharacterLoadout_ItemButton : Widgets.HoverForInfo, IItemButton
 {
     public Image? background;
     public Label? nameText;

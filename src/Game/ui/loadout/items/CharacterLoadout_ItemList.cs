@@ -29,7 +29,9 @@ public sealed class CharacterLoadout_ItemList : Behaviour
 
     public List<IItemButton> items { get; } = new();
 
-    public IEnumerator CreateButtons(IEnumerable<IItemFilter> creationFilters, Action<IItemButton> onItemClick, ICollection<int>? equippedByOthers, ICollection<int>? equippedBySelf)
+    /// <param name="showInfo">Given a tile and its rectangle, shows its text and returns a token for <paramref name="hideInfo"/>; none shows nothing.</param>
+    public IEnumerator CreateButtons(IEnumerable<IItemFilter> creationFilters, Action<IItemButton> onItemClick, ICollection<int>? equippedByOthers, ICollection<int>? equippedBySelf,
+        Func<IItemButton, RectTransform?, object?>? showInfo = null, Action<object?>? hideInfo = null)
     {
         buttonsCreated = false;
         playerIsDirty = false;
@@ -66,6 +68,12 @@ public sealed class CharacterLoadout_ItemList : Behaviour
                 {
                     existing = CreateButton(itemId, node!, onItemClick);
                     if (existing is null) continue;
+                    if (showInfo is not null && existing is CharacterLoadout_ItemButton hover)
+                    {
+                        hover.onShowInfo = rect => showInfo(hover, rect);
+                        hover.onHideInfo = hideInfo;
+                    }
+
                     items.Add(existing);
                     yield return null;
                 }

@@ -41,7 +41,9 @@ public static class PauseScreenLayout
                 Switch("AutoPlay", "AUTO_PLAY", font, 300f).Key("autoPlay"),
                 Push("Resume", "Resume", font, 20f).Key("resume"),
                 Push("Restart", "Restart", font, 225f).Key("restart"),
-                Push("Quit", "Quit", font, 430f).Key("quit"))).Build(parent, keyed);
+                Push("Quit", "Quit", font, 430f).Key("quit"),
+                Ui.Button("Powers", ButtonFill, Loadout.LoadoutCollectionScenes.OpenPowers).At(470f, 16f, 150f, 56f).ArtButton().Children(
+                    Ui.Label("Text", "loadout_powers", 26f, font).With<TextLocalizer>(l => l.localizeKey = "loadout_powers").At(8f, 0f, 134f, 56f)))).Build(parent, keyed);
         PauseScreen screen = go.AddComponent<PauseScreen>();
         screen.popupDisplayCanvases = new[] { go.GetComponent<Canvas>()! };
         screen.confirmationPopupPrefab = ConfirmTemplate;

@@ -30,7 +30,7 @@ public sealed class PowerButton : PlayerActionButton, IUpdate, ITooltippable
     private int? countShown;
 
     /// <summary>Opens a popup scene with a callback once it is open; the screen manager's by default.</summary>
-    public Action<string, Action?> openPopup = static (name, opened) => UISceneManager.instance?.StartOpenPopupScene(name, opened, true, false, null);
+    public Action<string, Action?> openPopup = static (name, opened) => UISceneManager.instance?.StartOpenPopupScene(name, opened, false, false, null);
 
     /// <summary>How much of the cooldown is left, 0 to 1; the fade overlay is drawn that full.</summary>
     public float CooldownFill { get; private set; }
@@ -140,9 +140,13 @@ public sealed class PowerButton : PlayerActionButton, IUpdate, ITooltippable
         shown.Prime();
     }
 
-    /// <summary>The in-match power shop takes over from here once it exists; until then the popup opens on its own.</summary>
-    public void OnPopupOpened()
+    /// <summary>The in-match power shop, now open over the match, takes this button's power and stops the clock through it.</summary>
+    public void OnPopupOpened() => Loadout.Powers.PowersInGameScreen.OpenedFrom(this);
+
+    /// <summary>Keeps the button's tooltip from showing while the power shop is over it.</summary>
+    public void EnableTooltip(bool enable)
     {
+        if (GetComponent<Texts.TooltipTarget>() is { } target) target.tooltipEnabled = enable;
     }
 
     public void PauseGame() => inGame?.StopClock();

@@ -106,6 +106,13 @@ public class StoreEntryCharacterPackDisplay : Behaviour, IStoreEntryItem, IUpdat
     public void OnCompletedPurchase(Action? onEffectComplete)
     {
         StorePurchaseEffect.Play(entry, Transform, onEffectComplete);
+
+        // The pack's heroes are revealed one by one; they were granted before this runs.
+        if (entry?.gameRewardsData.towerData is { Length: > 0 } heroes)
+        {
+            Framework.Screens.UISceneManager.instance?.StartOpenPopupScene(Framework.Screens.SceneNames.UICharacterRewards, null, true, false, new Rewards.CharacterRewardsSceneData { towers = new System.Collections.Generic.List<string>(heroes) });
+        }
+
         RefreshCostDisplay();
     }
 

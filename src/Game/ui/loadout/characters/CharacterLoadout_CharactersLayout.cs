@@ -1,0 +1,106 @@
+using System.Collections.Generic;
+using System.Numerics;
+using Skyhollow.Engine;
+using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.Rendering;
+using Skyhollow.Engine.UI;
+using Skyhollow.UI.SystemScreens;
+using Skyhollow.UI.Widgets;
+
+namespace Skyhollow.UI.Loadout;
+
+/// <summary>
+/// The heroes list's scene ("UI-CharacterLoadout_Characters"): the top bar with the sort arrows, the party switch and
+/// its count, the scrolling grid of hero buttons with its spinner; and the hero button's template.
+/// </summary>
+public static class CharacterLoadout_CharactersLayout
+{
+    public const string CharacterButtonTemplate = "CharacterLoadout_CharacterButton";
+
+    public static readonly Color Backdrop = new(26, 34, 56);
+    public static readonly Color BarFill = new(40, 50, 90);
+    public static readonly Color ButtonFill = new(70, 90, 140);
+    public static readonly Color TileFill = new(60, 110, 160);
+    public static readonly Color PartyFill = new(60, 200, 90);
+    public static readonly Color MarkFill = new(220, 70, 70);
+    public static readonly Color PremiumFill = new(230, 190, 50);
+    public static readonly Color LockedFill = new(90, 90, 100);
+    public static readonly Color HighlightFill = new(255, 230, 80, 120);
+    public static readonly Vector2 ButtonSize = new(180, 200);
+
+    public static void Register(EngineHost host, Font? font)
+    {
+        System.ArgumentNullException.ThrowIfNull(host);
+        RegisterTemplate(host, font);
+        host.Scenes.Register(CharacterLoadout_Characters.kScreenName, scene =>
+        {
+            Canvas canvas = Ui.Canvas(scene, CharacterLoadout_Characters.kScreenName, 10);
+            var keyed = new Dictionary<string, GameObject>();
+            CharacterLoadout_Characters? screen = null;
+            UiNode Text(string name, string text, float size) => Ui.Label(name, text, size, font).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center);
+            GameObject root = Ui.Node("Characters").Fill().Image(Backdrop).Active(false).Key("root").Children(
+                Ui.Node("TopBar").At(0, 0, 1280, 96).Image(BarFill).With<CanvasGroup>().Key("topBar").Children(
+                    Ui.Button("SortLeft", ButtonFill, () => screen?.OnMoveSortDirection(-1)).At(20, 20, 60, 56).ArtButton().Children(Text("Text", "<", 40).Fill()),
+                    Text("Sorting", string.Empty, 28).At(80, 20, 240, 56).Key("sorting"),
+                    Ui.Button("SortRight", ButtonFill, () => screen?.OnMoveSortDirection(1)).At(320, 20, 60, 56).ArtButton().Children(Text("Text", ">", 40).Fill()),
+                    Ui.Toggle("Party", ButtonFill, on => screen?.OnToggleParty(on)).At(420, 20, 220, 56).ArtButton().Key("party").Children(
+                        Ui.Panel("On", PartyFill).Fill().Active(false).Key("partyOn"),
+                        Text("Text", "loadout_party_mode", 26).Fill().With<TextLocalizer>(l => l.localizeKey = "loadout_party_mode")),
+                    Text("PartyCount", string.Empty, 28).At(660, 20, 260, 56).Key("partyCount"),
+                    Ui.Button("Close", MarkFill, () => screen?.OnClosePopupButton()).At(1100, 20, 160, 56).ArtButton().Children(
+                        Text("Text", "Close", 30).Fill().With<TextLocalizer>(l => l.localizeKey = "Close"))),
+                Ui.Node("Scroll").At(40, 110, 1200, 590).With<Mask>().With<ScrollView>().Key("scroll").Children(
+                    Ui.Node("Menu").Top(0, 0).Grid(ButtonSize, new Vector2(16, 16), 6, LayoutAlignment.UpperLeft, fitContent: true).Key("menu")),
+                Text("Spinner", "loadout_loading", 32).With<TextLocalizer>(l => l.localizeKey = "loadout_loading").At(440, 360, 400, 60).Key("spinner"))
+                .Build(canvas.GameObject, keyed);
+
+            screen = root.AddComponent<CharacterLoadout_Characters>();
+            screen.popupDisplayCanvases = new[] { canvas };
+            screen.sortingText = keyed["sorting"].GetComponent<Label>();
+            screen.partyText = keyed["partyCount"].GetComponent<Label>();
+            screen.characterMenu = keyed["menu"].Transform;
+            screen.loadingSpinner = keyed["spinner"];
+            screen.characterButtonPrefab = CharacterButtonTemplate;
+            screen.topBarRoot = keyed["topBar"].GetComponent<CanvasGroup>();
+            keyed["party"].GetComponent<Toggle>()!.Checkmark = keyed["partyOn"];
+            keyed["scroll"].GetComponent<ScrollView>()!.Content = keyed["menu"].GetComponent<RectTransform>();
+            root.SetActive(true);
+        });
+    }
+
+    private static void RegisterTemplate(EngineHost host, Font? font)
+    {
+        if (host.Templates.Contains(CharacterButtonTemplate)) return;
+        host.Templates.Register(CharacterButtonTemplate, go =>
+        {
+            go.AddComponent<RectTransform>().SizeDelta = ButtonSize;
+            Image face = go.AddComponent<Image>();
+            face.Color = TileFill;
+            var keyed = new Dictionary<string, GameObject>();
+            UiNode Text(string name, float size) => Ui.Label(name, string.Empty, size, font).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center);
+            Ui.Node("Icon").At(20, 10, 140, 130).With<UIObjectImage>().Key("icon").Build(go, keyed);
+            Text("Name", 22).At(4, 140, 172, 30).Key("name").Build(go, keyed);
+            Ui.Node("Level").At(4, 170, 172, 28).Key("level").Children(Text("Text", 20).Fill()).Build(go, keyed);
+            Ui.Panel("Party", PartyFill).At(0, 0, 40, 24).Active(false).Key("party").Build(go, keyed);
+            Ui.Panel("New", MarkFill).At(140, 0, 40, 24).Active(false).Key("new").Build(go, keyed);
+            Ui.Panel("NotPurchased", PremiumFill).At(70, 60, 40, 40).Active(false).Key("notPurchased").Build(go, keyed);
+            Ui.Panel("NotUnlocked", LockedFill).At(70, 60, 40, 40).Active(false).Key("notUnlocked").Build(go, keyed);
+            Ui.Panel("Highlight", HighlightFill).Fill().With<Image>(i => i.RaycastTarget = false).Active(false).Key("highlight").Build(go, keyed);
+            Ui.Panel("Badge", MarkFill).At(150, 150, 30, 30).Active(false).Key("badge").Children(Text("Count", 18).Fill()).Build(go, keyed);
+            CharacterLoadout_CharacterButton button = go.AddComponent<CharacterLoadout_CharacterButton>();
+            button.background = face;
+            button.icon = keyed["icon"].GetComponent<UIObjectImage>();
+            button.characterName = keyed["name"].GetComponent<Label>();
+            button.levelRoot = keyed["level"];
+            button.inAdventureLoadoutIndicator = keyed["party"];
+            button.isNewIndicator = keyed["new"];
+            button.notPurchasedIndicator = keyed["notPurchased"];
+            button.notUnlockedIndicator = keyed["notUnlocked"];
+            button.highlight = keyed["highlight"];
+            NotificationIcon badge = go.AddComponent<NotificationIcon>();
+            badge.notificationRoot = keyed["badge"];
+            badge.notificationText = keyed["badge"].GetComponentInChildren<Label>(includeInactive: true);
+            go.AddComponent<Button>().Clicked += button.Clicked;
+        });
+    }
+}

@@ -1,0 +1,60 @@
+using System.Collections.Generic;
+using Skyhollow.Engine;
+using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.Rendering;
+using Skyhollow.Engine.UI;
+using Skyhollow.UI.Widgets;
+
+namespace Skyhollow.UI.Loadout.Powers;
+
+/// <summary>
+/// The in-match power shop's scene ("UI-PowersInGame"): a panel over the match with the power's icon and name, the
+/// number of packs between minus and plus, the total price on the buy button, and close.
+/// </summary>
+public static class PowersInGameLayout
+{
+    public static readonly Color Shade = new(8, 10, 20, 170);
+    public static readonly Color PanelFill = new(40, 48, 80);
+    public static readonly Color StepFill = new(70, 90, 140);
+    public static readonly Color BuyFill = new(60, 170, 80);
+    public static readonly Color CloseFill = new(220, 70, 70);
+
+    /// <param name="prices">The price table; the shipped one of the host's resources when not given.</param>
+    public static void Register(EngineHost host, Font? font, PowersCosts? prices = null)
+    {
+        System.ArgumentNullException.ThrowIfNull(host);
+        PowersCosts? costs = prices;
+        host.Scenes.Register(PowersInGameScreen.kScreenName, scene =>
+        {
+            costs ??= PowersCosts.Load(host);
+            Canvas canvas = Ui.Canvas(scene, PowersInGameScreen.kScreenName, 30);
+            var keyed = new Dictionary<string, GameObject>();
+            PowersInGameScreen? screen = null;
+            UiNode Text(string name, string text, float size) => Ui.Label(name, text, size, font).With<Label>(l =>
+            {
+                l.HorizontalAlignment = HorizontalTextAlignment.Center;
+                l.Sprites = UiArt.For(host).Icons;
+            });
+            GameObject root = Ui.Node("PowersInGame").Fill().Image(Shade).Active(false).Key("root").Children(
+                Ui.Panel("Panel", PanelFill).ArtPanel().Size(560, 420).Children(
+                    Ui.Node("Icon").At(220, 24, 120, 120).With<Image>(i => i.RaycastTarget = false).Key("icon"),
+                    Text("Name", string.Empty, 34).At(20, 150, 520, 48).Key("name"),
+                    Ui.Button("Decrement", StepFill, () => screen?.DecrementPowerCount()).At(130, 214, 80, 70).ArtButton().Children(Text("Text", "-", 44).Fill()),
+                    Text("Count", "1", 40).At(210, 214, 140, 70).Key("count"),
+                    Ui.Button("Increment", StepFill, () => screen?.IncrementPowerCount()).At(350, 214, 80, 70).ArtButton().Children(Text("Text", "+", 44).Fill()),
+                    Ui.Button("Buy", BuyFill, () => screen?.TryToPurchasePower()).At(60, 310, 260, 80).ArtButton().Key("buy").Children(Text("Price", string.Empty, 30).Fill().Key("price")),
+                    Ui.Button("Close", CloseFill, () => screen?.OnClosePopupButton()).At(340, 310, 160, 80).ArtButton().Children(
+                        Text("Text", "Close", 30).With<TextLocalizer>(l => l.localizeKey = "Close").Fill())))
+                .Build(canvas.GameObject, keyed);
+            screen = root.AddComponent<PowersInGameScreen>();
+            screen.popupDisplayCanvases = new[] { canvas };
+            screen.powersCosts = costs;
+            screen.iconImage = keyed["icon"].GetComponent<Image>();
+            screen.powerNameText = keyed["name"].GetComponent<Label>();
+            screen.powerCountText = keyed["count"].GetComponent<Label>();
+            screen.valueDisplay = keyed["price"].GetComponent<Label>();
+            screen.buyPowerEffectOrigin = keyed["buy"].Transform;
+            root.SetActive(true);
+        });
+    }
+}

@@ -1,0 +1,165 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using System.Linq;
+using Skyhollow.Engine.Objects;
+using Skyhollow.Foundation.Localisation;
+using Skyhollow.Game.Tests.Shell;
+using Skyhollow.Shell.Boot;
+using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.Models.Store;
+using Skyhollow.Sim.TowerGraph.Behaviours;
+using Skyhollow.Sim.TowerGraph.Data;
+using Skyhollow.Sim.TowerGraph.Nodes;
+using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Loadout;
+using Skyhollow.UI.Rewards;
+using Skyhollow.UI.Widgets;
+using Xunit;
+
+namespace Skyhollow.Game.Tests.UI.Loadout.Characters;
+
+[Collection(UiTestHost.Collection)]
+public sealed class CharacterRewardsTests : IDisposable
+{
+    private readonly UiTestHost host = new();
+    private readonly LoadoutFixture fixture;
+    private readonly LocalizationManager? previousTexts = UiTexts.Manager;
+    private readonly List<(string Key, Graph Graph)> graphs = new();
+
+    public CharacterRewardsTests()
+    {
+        TowerEquipmentNode wolf = LoadoutFixture.Item(EquipmentSlotType.Minion);
+        TowerEquipmentNode crow = LoadoutFixture.Item(EquipmentSlotType.Minion);
+        crow.invertRestrictions = true;
+        fixture = new LoadoutFixture(("Wolf", wolf), ("Crow", crow), ("Ring", LoadoutFixture.Item(EquipmentSlotType.Trinket)), ("Sword", LoadoutFixture.Item()));
+        wolf.restrictedTowers.Add(new TowerNodeReference { Id = fixture.Name("Knight") });
+        wolf.OnAfterLoad();
+        crow.restrictedTowers.Add(new TowerNodeReference { Id = fixture.Name("Knight") });
+        crow.OnAfterLoad();
+        Graph(fixture.Name("Knight"), TowerBaseType.Torvin, withAbility: true);
+        Graph(fixture.Name("Archer"), TowerBaseType.Oskel, withAbility: false);
+        Graph(fixture.Name("Wolf"), TowerBaseType.Minion, withAbility: false);
+        Graph(fixture.Name("Crow"), TowerBaseType.Minion, withAbility: false);
+        string english = File.ReadAllText(GameHostFixture.RepositoryFile("content/Languages/English.xml"));
+        var texts = new LocalizationManager(name => name == "Languages/English" ? english : null);
+        texts.LoadLanguageFile(LocalizationManager.DEFAULT_LANGUAGE);
+        UiTexts.Manager = texts;
+        BootScenes.Register(host.Host);
+    }
+
+    // A hero or ally graph of its own name: its root, and an upgrade that grants an ability when asked for.
+    private void Graph(string name, TowerBaseType type, bool withAbility)
+    {
+        var graph = new Graph { Name = name };
+        graph.m_allNodes.Add(new NodeData(name + "-root", new TowerRootNode { towerBaseType = type }, 0, 0));
+        if (withAbility)
+        {
+            var upgrade = new TowerUpgrade();
+            upgrade.behaviours.towerBehaviours.behaviours.Add(new BehaviourReference("ability") { behaviour = new Sim.TowerGraph.Behaviours.TowerBehaviours.AbilityNodeBehaviour() });
+            graph.m_allNodes.Add(new NodeData(name + "-Blast", upgrade, 0, 0));
+        }
+
+        Assert.True(TowerDataStore.AddTowerGraph(name, graph));
+        TowerDataStore.AddTowerUpgradeLayout(name, new TowerUpgradeLayout());
+        graphs.Add((name, graph));
+    }
+
+    public void Dispose()
+    {
+        foreach ((string key, Graph graph) in graphs) TowerDataStore.RemoveTowerGraph(key, graph);
+        UiTexts.Manager = previousTexts;
+        fixture.Dispose();
+        host.Dispose();
+    }
+
+    private CharacterRewards Open(ISceneData data)
+    {
+        host.Manager.StartOpenPopupScene(SceneNames.UICharacterRewards, null, true, false, data);
+        host.Steps.WaitUntil(() => host.Host.FindObjectOfType<CharacterRewards>() is { current: not null } && !host.Manager.IsStillChangingScreens, "the reveal");
+        return host.Host.FindObjectOfType<CharacterRewards>()!;
+    }
+
+    private string Shown(CharacterRewards screen) => screen.current!.Split('-')[0];
+
+    private bool Closed() => !host.IsLoaded(SceneNames.UICharacterRewards) && !host.Manager.IsStillChangingScreens;
+
+    [Fact]
+    public void Heroes_then_the_allies_among_the_ally_ids_then_items_are_revealed_a_tap_each_and_the_tap_after_the_last_closes()
+    {
+        CharacterRewards screen = Open(new CharacterRewardsSceneData
+        {
+            towers = new List<string> { fixture.Name("Knight"), fixture.Name("Archer") },
+            allies = new List<string> { fixture.Name("Wolf"), fixture.Name("Ring") },
+            items = new List<string> { fixture.Name("Sword") },
+        });
+
+        var seen = new List<string> { Shown(screen) };
+        Assert.Equal("New hero unlocked!", screen.unlockText!.Text);
+        Assert.True(screen.proficiencyText!.GameObject.ActiveInHierarchy);
+        for (int i = 0; i < 3; i++)
+        {
+            host.Steps.Press("CharacterRewards");
+            seen.Add(Shown(screen));
+        }
+
+        Assert.Equal(new[] { "Knight", "Archer", "Wolf", "Sword" }, seen);
+        Assert.False(screen.characterDisplayObjects[0].ActiveSelf);
+        Assert.True(screen.itemDisplayObjects[0].ActiveSelf);
+        Assert.Equal(fixture.Name("Sword") + "RewardDisplay", screen.itemRoot!.GetChild(0).GameObject.Name);
+        host.Steps.Press("CharacterRewards");
+        host.Steps.WaitUntil(Closed, "the reveal to close");
+    }
+
+    [Fact]
+    public void An_ally_shows_the_heroes_it_serves_unless_its_list_is_inverted_and_heroes_get_tiles_only_for_ability_upgrades()
+    {
+        CharacterRewards screen = Open(new CharacterRewardsSceneData { towers = new List<string> { fixture.Name("Knight"), fixture.Name("Archer") }, allies = new List<string> { fixture.Name("Wolf"), fixture.Name("Crow") } });
+        Assert.Equal(new[] { fixture.Name("Knight") + "-Blast" }, Children(screen.abilitiesRoot!));
+        host.Steps.Press("CharacterRewards");
+        Assert.Empty(Children(screen.abilitiesRoot!));
+
+        host.Steps.Press("CharacterRewards");
+        Assert.Equal("New ally unlocked!", screen.unlockText!.Text);
+        Assert.False(screen.proficiencyText!.GameObject.ActiveInHierarchy);
+        Assert.True(screen.limitedTowersRoot!.ActiveSelf);
+        Assert.Equal(new[] { fixture.Name("Knight") }, Children(screen.limitedTowerList!));
+
+        host.Steps.Press("CharacterRewards");
+        Assert.Equal("Crow", Shown(screen));
+        Assert.False(screen.limitedTowersRoot.ActiveSelf);
+    }
+
+    [Fact]
+    public void Back_closes_with_rewards_still_to_come_and_a_tap_during_a_change_does_nothing()
+    {
+        CharacterRewards screen = Open(new ItemRewardsSceneData { items = new List<string> { fixture.Name("Ring"), fixture.Name("Sword") } });
+        Assert.Equal("Ring", Shown(screen));
+
+        // An item without stats shows no stats title.
+        Assert.False(screen.itemStatsTitle!.ActiveSelf);
+        screen.isChangingTower = true;
+        host.Steps.Press("CharacterRewards");
+        Assert.Equal("Ring", Shown(screen));
+        screen.isChangingTower = false;
+
+        host.PressBack();
+        host.Steps.WaitUntil(Closed, "the reveal to close");
+    }
+
+    [Fact]
+    public void Nothing_to_reveal_logs_it_and_closes_and_an_unknown_id_shows_the_item_view_without_a_card()
+    {
+        TestLog.Install();
+        host.Manager.StartOpenPopupScene(SceneNames.UICharacterRewards, null, true, false, new CharacterRewardsSceneData { allies = new List<string> { fixture.Name("Ring") } });
+        host.Steps.WaitUntil(Closed, "the empty reveal to close");
+        Assert.True(TestLog.Contains(CharacterRewards.EmptyMessage));
+
+        CharacterRewards screen = Open(new ItemRewardsSceneData { items = new List<string> { "Nothing-" + fixture.Name("x") } });
+        Assert.True(screen.itemDisplayObjects[0].ActiveSelf);
+        Assert.Equal(0, screen.itemRoot!.ChildCount);
+        Assert.True(TestLog.Contains("failed to find equipment node for 'Nothing-"));
+    }
+
+    private static string[] Children(Transform root) => Enumerable.Range(0, root.ChildCount).Select(i => root.GetChild(i).GameObject.Name).ToArray();
+}
