@@ -35,7 +35,7 @@ public static class GiftHandout
         if (gift.id != SignInGiftId) player.GiftChannelCheckTime = Math.Max(player.GiftChannelCheckTime, gift.time);
         GiftHandoutResult result = GiftHandoutResult.Refused;
         GameRewards rewards = gift.data.GetAsGameReward();
-        if (gift.data.ValidateEquipment(catalogue) && rewards.HasAnyReward())
+        if (gift.data.ValidateEquipment(catalogue) && rewards.HasAnyReward() && GiftLimits.WithinBounds(rewards))
         {
             if (rewards.eventReward is { eventId: null } eventReward)
             {

@@ -9,6 +9,7 @@ using Skyhollow.Game.Tests.UI;
 using Skyhollow.Progression;
 using Skyhollow.Progression.Player;
 using Skyhollow.UI.Campaign;
+using Skyhollow.UI.Campaign.Adventure;
 using Skyhollow.UI.Campaign.World;
 using Skyhollow.UI.Framework.Screens;
 using Skyhollow.UI.SystemScreens;
@@ -28,14 +29,17 @@ public class WorldMapScreenTests : IDisposable
     private readonly TempFolder folder = new();
     private readonly UiTestHost ui = new();
     private readonly SkyhollowPlayer player;
+    private readonly ZoneDataList zones;
+    private readonly AdventureDataList adventures;
     private FrontendWorld? world;
+    private VumbleBeaconManager? beacon;
 
     public WorldMapScreenTests()
     {
         (_, player, _) = TestPlayers.Load(folder.Path);
         FrontendWorld.ResetFocus();
         string content = GameHostFixture.RepositoryFile("content");
-        (ZoneDataList zones, AdventureDataList adventures) = CampaignFile.Read(
+        (zones, adventures) = CampaignFile.Read(
             File.ReadAllText(Path.Combine(content, CampaignFile.RelativePath)),
             CampaignFile.RelativePath,
             name => RoundSetFile.Read(File.ReadAllText(Path.Combine(content, "rounds", name + ".json")), name));
@@ -46,10 +50,15 @@ public class WorldMapScreenTests : IDisposable
             world.PlayerSource = () => player;
             world.Zones = zones;
             world.Adventures = adventures;
+            world.Beacon = () => beacon;
             world.popups.Player = () => null;
         });
         ui.RegisterPopupScene(ZoneScene);
         ui.RegisterPopupScene(SceneNames.UI_DailyDeals);
+    }
+
+    private void Open()
+    {
         ui.Manager.LoadInitialFrontend(TransitionType.Blank, null);
         ui.FramesUntil(() => ui.Manager.TopScene?.sceneInterface is FrontendWorld && !ui.Manager.IsStillChangingScreens);
         ui.Frames(5);
@@ -71,6 +80,7 @@ public class WorldMapScreenTests : IDisposable
         };
         data.Locations.Add(new WorldLocationData("Ice", WorldLocationKind.Zone, eZone.Ice, 0, 0, 45, new Color(80, 180, 230), CalloutTails.eTailPosition.Bottom));
         data.Locations.Add(new WorldLocationData("Grasslands", WorldLocationKind.Zone, eZone.Grasslands, 150, 150, 45, new Color(40, 100, 200), CalloutTails.eTailPosition.Bottom));
+        data.Locations.Add(new WorldLocationData("Beacon", WorldLocationKind.Beacon, eZone.None, -100, 220, 35, new Color(240, 120, 40), CalloutTails.eTailPosition.Bottom));
         data.Locations.Add(new WorldLocationData("DailyDeals", WorldLocationKind.DailyDeals, eZone.None, -170, 60, 35, new Color(220, 170, 40), CalloutTails.eTailPosition.Bottom));
         return data;
     }
@@ -78,6 +88,7 @@ public class WorldMapScreenTests : IDisposable
     [Fact]
     public void A_drag_pans_to_the_next_zone_which_selects_itself_and_its_play_button_opens_the_zone()
     {
+        Open();
         Assert.Equal("Ice", world!.CurrentLocation?.GameObject.Name);
         Assert.True(ui.Steps.Exists("ZoneCallout_Ice"));
         Assert.True(FrontendWorldOverlay.instance!.IsShown);
@@ -104,6 +115,7 @@ public class WorldMapScreenTests : IDisposable
     [Fact]
     public void A_tap_on_a_location_glides_the_camera_there_and_its_own_map_callout_gives_way_to_its_world_callout()
     {
+        Open();
         Camera camera = SceneCameraSetup.GetInstance()!.sceneWorldSpaceCamera!;
         Vector3 stand = camera.WorldToScreen(new Vector3(-170, 10, 60));
         new InputDriver(ui.Platform.Script).Tap(new Vector2(stand.X, stand.Y));
@@ -116,5 +128,63 @@ public class WorldMapScreenTests : IDisposable
 
         ui.Steps.Press("DailyDeals_Title/PlayButton");
         ui.FramesUntil(() => ui.Manager.TopScene?.sceneName == SceneNames.UI_DailyDeals && !ui.Manager.IsStillChangingScreens);
+    }
+
+    // A player past the beacon's rank with its map lit in the save, who has never seen the beacon's tip.
+    private Skyhollow.Foundation.Promises.PromiseTimer LightBeacon()
+    {
+        player.Profile.rank = 6;
+        player.Profile.vumbleBeacon.startTime = DateTime.UtcNow;
+        player.Profile.vumbleBeacon.endTime = DateTime.UtcNow.AddHours(1);
+        player.Profile.vumbleBeacon.SetBeaconMap("GreenMeadow", 0);
+        beacon = new VumbleBeaconManager();
+        var timer = new Skyhollow.Foundation.Promises.PromiseTimer();
+        ui.Manager.Services.PromiseTimer = timer;
+        return timer;
+    }
+
+    [Fact]
+    public void The_beacons_unlock_glides_to_it_with_the_input_locked_and_a_focus_that_cuts_in_still_gives_the_input_back()
+    {
+        LightBeacon();
+        Open();
+        Assert.True(world!.IsPlayingUnlock);
+        Assert.False(world.WorldMover!.AllowInputDragging);
+        Assert.False(FrontendWorldOverlay.instance!.GetComponentInParent<Skyhollow.Engine.UI.CanvasGroup>()!.GameObject.GetComponentInChildren<Skyhollow.Engine.UI.Button>()!.Interactable);
+
+        // Another automatic focus cancels the glide: the unlock ends and everything is given back.
+        world.WorldMover.TransitionToWorldPosition(new Vector3(150, 0, 150), true);
+        ui.Frames(3);
+        Assert.False(world.IsPlayingUnlock);
+        Assert.True(world.WorldMover.AllowInputDragging);
+        Assert.True(FrontendWorldOverlay.instance!.IsShown);
+        Assert.True(FrontendWorldOverlay.instance.GetComponentInParent<Skyhollow.Engine.UI.CanvasGroup>()!.GameObject.GetComponentInChildren<Skyhollow.Engine.UI.Button>()!.Interactable);
+        ui.FramesUntil(() => world.CurrentLocation?.GameObject.Name == "Grasslands", 200);
+    }
+
+    [Fact]
+    public void Without_a_cut_in_the_unlock_ends_over_the_beacon_which_then_selects_itself()
+    {
+        var timer = LightBeacon();
+        Open();
+        for (int i = 0; i < 300 && world!.IsPlayingUnlock; i++)
+        {
+            ui.Frames(1);
+            timer.Update(UiTestHost.Frame);
+        }
+
+        Assert.False(world!.ShowBeaconUnlock);
+        ui.FramesUntil(() => world.CurrentLocation is WorldLocation_Beacon, 200);
+        Assert.True(ui.Steps.Exists("Beacon_Title/Timer"));
+    }
+
+    [Fact]
+    public void The_back_key_on_the_world_map_asks_whether_to_quit()
+    {
+        Open();
+        ui.Frames(30);
+        ui.PressBack();
+        ui.FramesUntil(() => ui.Manager.TopScene?.sceneName == FrontendOverlay.ExitPopupId && !ui.Manager.IsStillChangingScreens);
+        Assert.True(ui.IsLoaded(SceneNames.MainMenu));
     }
 }

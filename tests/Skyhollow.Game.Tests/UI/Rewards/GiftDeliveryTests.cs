@@ -25,7 +25,7 @@ public class GiftDeliveryTests
         int gems = player.Gems;
 
         host.Ui.Manager.StartOpenPopupScene(SceneNames.MainMenu, null, false, false, null);
-        host.Ui.Steps.WaitUntil(() => host.Ui.Manager.TopScene?.sceneInterface is FrontendPlaceholderScreen && !host.Ui.Manager.IsStillChangingScreens, "the home screen");
+        host.Ui.Steps.WaitUntil(() => host.Ui.Manager.TopScene?.sceneInterface is IFrontendWorld && !host.Ui.Manager.IsStillChangingScreens, "the home screen");
         GiftDelivery delivery = host.Ui.Host.FindObjectOfType<GiftDelivery>()!;
         delivery.Inbox = () => inbox;
         delivery.Player = () => player;

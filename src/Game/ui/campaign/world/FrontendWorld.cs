@@ -6,6 +6,7 @@ using Skyhollow.Engine.UI;
 using Skyhollow.Foundation;
 using Skyhollow.Progression;
 using Skyhollow.Progression.Player;
+using Skyhollow.UI.Campaign.Adventure;
 using Skyhollow.UI.Framework.Screens;
 using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.SystemScreens;
@@ -17,7 +18,7 @@ namespace Skyhollow.UI.Campaign.World;
 /// side bar over it. A location is selected when the camera rests on it or is tapped to; its play
 /// button opens its zone. Each show runs the start-up popup queue.
 /// </summary>
-public sealed class FrontendWorld : SimplePopupDisplay, IFrontendWorld, IStart, IUpdate
+public sealed class FrontendWorld : SimplePopupDisplay, IFrontendWorld, IStart, IUpdate, IWorldInputLock
 {
     public UIWorldMover? worldMover;
     public GameObject? infoRootObject;
@@ -31,6 +32,9 @@ public sealed class FrontendWorld : SimplePopupDisplay, IFrontendWorld, IStart, 
     private readonly List<WorldLocation> locations = new();
     private bool initialised;
     private bool calloutsShown;
+    private bool showBeaconUnlock;
+    private WorldUnlockSequence? unlock;
+    private VumbleBeaconManager? subscribedBeacon;
 
     public static FrontendWorld? instance { get; private set; }
 
@@ -55,6 +59,15 @@ public sealed class FrontendWorld : SimplePopupDisplay, IFrontendWorld, IStart, 
     public AdventureDataList? Adventures { get; set; } = CampaignForGame()?.Adventures;
 
     public System.Func<SkyhollowPlayer?> PlayerSource { get; set; } = static () => PlayerService.Instance?.Player;
+
+    /// <summary>The run's bonus-map beacon; the game's by default.</summary>
+    public System.Func<VumbleBeaconManager?> Beacon { get; set; } = static () => Shell.Root.Game.instance?.vumbleBeaconManager;
+
+    /// <summary>Whether the beacon's one-time unlock is still to be shown.</summary>
+    public bool ShowBeaconUnlock => showBeaconUnlock;
+
+    /// <summary>Whether an unlock sequence holds the input now.</summary>
+    public bool IsPlayingUnlock => unlock?.IsRunning ?? false;
 
     public SkyhollowPlayer? Player => PlayerSource();
 
@@ -92,6 +105,7 @@ public sealed class FrontendWorld : SimplePopupDisplay, IFrontendWorld, IStart, 
     protected override void OnDestroyed()
     {
         base.OnDestroyed();
+        if (subscribedBeacon is not null) subscribedBeacon.onVumbleBeaconChanged -= UpdateCalloutStatus;
         if (instance == this) instance = null;
     }
 
@@ -103,6 +117,14 @@ public sealed class FrontendWorld : SimplePopupDisplay, IFrontendWorld, IStart, 
         if (initialised) return;
         initialised = true;
         GameObject.GetComponentsInChildren(locations, includeInactive: true);
+        if (Beacon() is { } beacon && Player is { } beaconPlayer)
+        {
+            beacon.RefreshBeaconStatus(beaconPlayer);
+            beacon.onVumbleBeaconChanged += UpdateCalloutStatus;
+            subscribedBeacon = beacon;
+            showBeaconUnlock = !beaconPlayer.HasSeenTip(TipType.VumbleBeacon) && !beacon.IsVumbleBeaconLocked() && GetBeaconLocation() is not null;
+        }
+
         foreach (WorldLocation location in locations) location.Initialise();
         if (Adventures is { } adventures && Player is { } player)
         {
@@ -113,6 +135,7 @@ public sealed class FrontendWorld : SimplePopupDisplay, IFrontendWorld, IStart, 
         }
 
         calloutManager?.InitialiseForChildCallouts();
+        if (showBeaconUnlock) return;
         if (lastZone is eZone z)
         {
             lastZone = null;
@@ -133,8 +156,57 @@ public sealed class FrontendWorld : SimplePopupDisplay, IFrontendWorld, IStart, 
         bool opened = popups.CheckForPopups(bFirstShow ? PopupCheckMode.SceneInterfaceFirstShow : PopupCheckMode.SceneInterfaceReShow, DidPreviouslyWinMap);
         DidPreviouslyWinMap = false;
         if (opened) return;
+        if (showBeaconUnlock && !IsPlayingUnlock)
+        {
+            PlayBeaconUnlock();
+            return;
+        }
+
         overlay?.MoveInButtons(eStatBarButtons.Default);
         StartRoutine(ShowCalloutsAfter(1f));
+    }
+
+    /// <summary>
+    /// The beacon's one-time unlock: input locked, the camera glides to the beacon, then its tip opens.
+    /// The lock is released however the move ends.
+    /// </summary>
+    private void PlayBeaconUnlock()
+    {
+        if (worldMover is null || GetBeaconLocation() is not { } beacon || Services.PromiseTimer is not { } timer) return;
+        unlock ??= new WorldUnlockSequence(this);
+        unlock.Run(
+            timer,
+            () => worldMover.TransitionToTransform(beacon.worldPosition, true),
+            () => showBeaconUnlock = false,
+            static () => true,
+            () => UI.Framework.Widgets.UI.instance?.ShowTipPopup(TipType.VumbleBeacon, zoneCanvas?.Transform))
+            .Then(() => overlay?.MoveInButtons(eStatBarButtons.Default))
+            .Done();
+    }
+
+    private static ScreenManagerServices Services => UISceneManager.instance?.Services ?? new ScreenManagerServices();
+
+    public void LockWorldInput()
+    {
+        if (worldMover is not null) worldMover.AllowInputDragging = false;
+        SetLocationTriggers(false);
+        overlay?.SetForcedButton(null, disableAll: true);
+    }
+
+    public void RestoreWorldInput()
+    {
+        if (worldMover is not null) worldMover.AllowInputDragging = true;
+        SetLocationTriggers(true);
+        overlay?.SetForcedButton(null, disableAll: false);
+    }
+
+    private void SetLocationTriggers(bool allow)
+    {
+        var triggers = new List<LocationTrigger>();
+        GameObject.GetComponentsInChildren(triggers, includeInactive: true);
+        foreach (LocationTrigger t in triggers) t.AllowTrigger = allow;
+
+        if (!allow) ShowLocationCallouts(false);
     }
 
     public override void Leave(bool bHide)
@@ -157,7 +229,12 @@ public sealed class FrontendWorld : SimplePopupDisplay, IFrontendWorld, IStart, 
         if (CurrentLocation is { } previous && !ReferenceEquals(previous, location)) previous.ShowInfo(false);
         location.ShowInfo(true);
         CurrentLocation = location;
-        if (location is WorldLocation_Zone zone) SetFocusZone(zone.zone);
+        if (location is WorldLocation_Zone zone)
+        {
+            if (AdventureManager.instance is { } adventures) adventures.SetZoneId(zone.zone);
+            else SetFocusZone(zone.zone);
+        }
+
         if (location.worldPosition is { } focus) lastFocusLocation = focus.Position;
     }
 
@@ -169,11 +246,31 @@ public sealed class FrontendWorld : SimplePopupDisplay, IFrontendWorld, IStart, 
         CurrentLocation = null;
     }
 
-    /// <summary>A tap on the map: the camera glides to the tapped location, which selects itself on arrival.</summary>
+    /// <summary>
+    /// A tap on the map: the camera glides to the tapped location, which selects itself on arrival. A lit
+    /// beacon sends the camera to the zone that holds its map instead.
+    /// </summary>
     public void ObjectClicked(GameObject? clickedObject)
     {
         if (clickedObject is null || clickedObject.GetComponent<LocationTrigger>() is not { Location: { } location }) return;
-        worldMover?.TransitionToTransform(location.worldPosition, true).Catch(static _ => { });
+        WorldLocation target = location;
+        if (location is WorldLocation_Beacon && Beacon() is { } beacon && beacon.IsVumbleBeaconAvailable())
+        {
+            if (GetZoneLocation(beacon.GetCurrentBeaconZone()) is not { } zone) return;
+            target = zone;
+        }
+
+        worldMover?.TransitionToTransform(target.worldPosition, true).Catch(static _ => { });
+    }
+
+    public WorldLocation_Beacon? GetBeaconLocation()
+    {
+        foreach (WorldLocation l in locations)
+        {
+            if (l is WorldLocation_Beacon b) return b;
+        }
+
+        return null;
     }
 
     /// <summary>Leaves the world map for a zone's screen; nothing without a zone or its screen.</summary>

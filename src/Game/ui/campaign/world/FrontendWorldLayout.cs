@@ -28,6 +28,7 @@ public static class FrontendWorldLayout
     public static void Register(EngineHost host, Font? font)
     {
         ArgumentNullException.ThrowIfNull(host);
+        Adventure.AdventureManager.ZoneFocus ??= new WorldZoneFocus();
         host.Scenes.Register(SceneNames.MainMenu, scene =>
         {
             WorldMapData data = WorldMapFile.Load(host.Data.Root) ?? Fallback();
@@ -80,6 +81,8 @@ public static class FrontendWorldLayout
             ringShown.Add(BuildLocation(locationsRoot, shapes, l, infoRoot, zoneCallouts, font, RingGroupBase + ringShown.Count));
         }
 
+        foreach (WorldPath path in data.Paths) AddSailing(worldRoot, path);
+
         WorldPropDrawer props = worldRoot.CreateChild("Props").AddComponent<WorldPropDrawer>();
         props.SetShapes(shapes);
         props.GroupShown = group => group < RingGroupBase || group - RingGroupBase >= ringShown.Count || ringShown[group - RingGroupBase].IsShowingInfo;
@@ -99,7 +102,7 @@ public static class FrontendWorldLayout
         WorldInputSurface surface = input.AddComponent<WorldInputSurface>();
         surface.mover = mover;
         surface.worldCamera = camera;
-        CalloutPositionManager manager = callouts.AddComponent<CalloutPositionManager>();
+        CalloutPositionManager manager = infoRoot.AddComponent<CalloutPositionManager>();
         manager.sceneCamera = camera;
         FrontendWorld world = worldObject.AddComponent<FrontendWorld>();
         world.worldMover = mover;
@@ -152,6 +155,20 @@ public static class FrontendWorldLayout
             return zone;
         }
 
+        if (l.Kind == WorldLocationKind.Beacon)
+        {
+            AddBeacon(shapes, at, l.Colour);
+            WorldLocation_Beacon beacon = root.AddComponent<WorldLocation_Beacon>();
+            beacon.worldPosition = focus.Transform;
+            beacon.selectionCollider = triggerObject.GetComponent<SphereCollider>();
+            LocationInfo_Beacon beaconInfo = root.CreateChild("Info").AddComponent<LocationInfo_Beacon>();
+            beaconInfo.calloutWorldInfo = WorldCalloutLayout.BeaconCallout(zoneCallouts, font);
+            beaconInfo.calloutFollowTransform = anchor;
+            beaconInfo.tailPosition = l.Tail;
+            beacon.locationInfoBeacon = beaconInfo;
+            return beacon;
+        }
+
         AddStand(shapes, at, l.Colour);
         WorldLocation_DailyDeals deals = root.AddComponent<WorldLocation_DailyDeals>();
         deals.worldPosition = focus.Transform;
@@ -164,6 +181,21 @@ public static class FrontendWorldLayout
         dealsInfo.mapCalloutFollowTransform = anchor;
         deals.locationInfoDailyDeals = dealsInfo;
         return deals;
+    }
+
+    // A boat sailing its path; the path's points are the children of its root, in order.
+    private static void AddSailing(GameObject worldRoot, WorldPath path)
+    {
+        GameObject pathRoot = worldRoot.CreateChild(path.Id + "Path");
+        foreach (Vector2 p in path.Points) pathRoot.CreateChild("Point").Transform.Position = new Vector3(p.X, 0f, p.Y);
+        GameObject boat = worldRoot.CreateChild(path.Id);
+        boat.SetActive(false);
+        boat.AddComponent<WorldMovingProp>().Colour = path.Colour;
+        FollowTransformPath follow = boat.AddComponent<FollowTransformPath>();
+        follow.pathRoot = pathRoot.Transform;
+        follow.speed = path.Speed;
+        follow.loop = path.Loop;
+        boat.SetActive(true);
     }
 
     public static void AddProp(WorldShapes shapes, WorldProp p)
@@ -203,6 +235,15 @@ public static class FrontendWorldLayout
         shapes.Pyramid(at + new Vector3(-18f, 34f, 0f), 13f, 13f, 10f, banner);
         shapes.Pyramid(at + new Vector3(18f, 34f, 0f), 13f, 13f, 10f, banner);
         shapes.Flag(at + new Vector3(0f, 22f, 0f), 20f, banner);
+    }
+
+    // The beacon: a tall stone column with its fire on top.
+    private static void AddBeacon(WorldShapes shapes, Vector3 at, Color fire)
+    {
+        var stone = new Color(120, 110, 130);
+        shapes.Box(at, new Vector3(18f, 8f, 18f), stone);
+        shapes.Box(at + new Vector3(0f, 8f, 0f), new Vector3(9f, 40f, 9f), stone);
+        shapes.Pyramid(at + new Vector3(0f, 48f, 0f), 14f, 14f, 16f, fire);
     }
 
     // The daily-deals stand: a striped awning over a counter.

@@ -30,6 +30,12 @@ public sealed class FrontendWorldOverlay : Behaviour, IAwake, IUpdate, IDestroy,
     public GameObject? questsButton;
     public GameObject? storeButton;
 
+    /// <summary>The sale or limited-time badge on the store button.</summary>
+    public StoreEventBadge? storeBadge;
+
+    /// <summary>The tiles of the player's timed offers, made again on every refresh.</summary>
+    public Store.ActiveOfferList? offers;
+
     /// <summary>The player the bar is refreshed for; the loaded player by default.</summary>
     public Func<SkyhollowPlayer?> Player { get; set; } = static () => PlayerService.Instance?.Player;
 
@@ -105,13 +111,15 @@ public sealed class FrontendWorldOverlay : Behaviour, IAwake, IUpdate, IDestroy,
         questButtonHighlight?.SetActive(player is not null && player.HasNewFixedQuests);
         dailyRewardsContainer?.SetActive(player is not null && GameRewardUtility.AreDailyRewardsAvailable(player));
         wishOrbCreationContainer?.SetActive(GameRewardUtility.Capabilities.CanGetWishOrbs);
+        offers?.Refresh();
+        storeBadge?.Refresh();
     }
 
     /// <summary>Only the forced control may be pressed; none with <paramref name="disableAll"/>; every one with no control forced.</summary>
     public void SetForcedButton(Button? forcedSelectable, bool disableAll)
     {
         var buttons = new List<Button>();
-        GameObject.GetComponentsInChildren(buttons, includeInactive: true);
+        (canvasGroup?.GameObject ?? GameObject).GetComponentsInChildren(buttons, includeInactive: true);
         foreach (Button b in buttons) b.Interactable = !disableAll && (forcedSelectable is null || ReferenceEquals(b, forcedSelectable));
     }
 
@@ -122,7 +130,9 @@ public sealed class FrontendWorldOverlay : Behaviour, IAwake, IUpdate, IDestroy,
         blockerRects.Clear();
         foreach (RectTransform r in calloutBlockers)
         {
-            if (r.GameObject.ActiveInHierarchy) blockerRects.Add(r.ScreenRect);
+            if (!r.GameObject.ActiveInHierarchy) continue;
+            if (offers is not null && ReferenceEquals(r.GameObject, offers.GameObject) && offers.Tiles.Count == 0) continue;
+            blockerRects.Add(r.ScreenRect);
         }
 
         return blockerRects;

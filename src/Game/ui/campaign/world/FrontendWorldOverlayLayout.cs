@@ -19,6 +19,8 @@ public static class FrontendWorldOverlayLayout
 {
     public static readonly Color QuestsColour = new(90, 90, 190);
     public static readonly Color DailyRewardsColour = new(200, 90, 60);
+    public static readonly Color SaleColour = new(220, 40, 60);
+    public static readonly Color LimitedColour = new(240, 150, 30);
 
     public static FrontendWorldOverlay Build(GameObject parent, Font? font)
     {
@@ -30,11 +32,16 @@ public static class FrontendWorldOverlayLayout
                 .Rect(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(320, 120), new Vector2(20, -20))
                 .With<RectTransform>(r => r.Pivot = new Vector2(0f, 1f)).ArtButton().Key("play")
                 .Children(Caption("Frontend_Play", 48, font)),
+            // The timed offers down the left, under the stat bar.
+            Ui.Node("Offers").Rect(new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(200, 380), new Vector2(120, 290))
+                .With<LayoutGroup>(g => { g.Axis = LayoutAxis.Vertical; g.Spacing = 10; }).Key("offers"),
             Ui.Node("Buttons").Rect(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(900, 200), new Vector2(-20, -20))
                 .With<RectTransform>(r => r.Pivot = new Vector2(1f, 1f)).Key("buttons").Children(
                     Button("News", FrontendHomeLayout.NewsColour, FrontendPlaceholderScreen.OpenNews, "Frontend_News", 0, 0, font),
                     Button("Settings", FrontendHomeLayout.SettingsColour, FrontendPlaceholderScreen.OpenSettings, "Settings", 1, 0, font),
-                    Button("Store", FrontendHomeLayout.StoreColour, FrontendPlaceholderScreen.OpenStore, "Frontend_Store", 2, 0, font).Key("store"),
+                    Button("Store", FrontendHomeLayout.StoreColour, FrontendPlaceholderScreen.OpenStore, "Frontend_Store", 2, 0, font).Key("store").Children(
+                        Badge("SaleBadge", SaleColour, "Store_SaleBadge", font, "sale"),
+                        Badge("LimitedTimeBadge", LimitedColour, "Store_LimitedTimeBadge", font, "limited")),
                     Button("Heroes", FrontendHomeLayout.StoreColour, Loadout.CharacterScreenOpener.Open, "Frontend_Heroes", 3, 0, font).Key("heroes"),
                     Button("WishOrbs", FrontendHomeLayout.StoreColour, () => Open(SceneNames.UIWishOrbsPopup), "Frontend_WishOrbs", 0, 1, font).Key("wishOrbs"),
                     Button("DailyDeals", FrontendHomeLayout.DailyDealsColour, WorldLocation_DailyDeals.ShowDailyDealsPopup, "DailyDeals_Title", 1, 1, font),
@@ -54,7 +61,17 @@ public static class FrontendWorldOverlayLayout
         overlay.characterMenuButton = keyed["heroes"].GetComponent<Button>();
         overlay.dailyRewardsContainer = keyed["dailyRewards"];
         overlay.wishOrbCreationContainer = keyed["wishOrbs"];
-        overlay.calloutBlockers = new[] { keyed["top"].GetComponent<RectTransform>()!, keyed["play"].GetComponent<RectTransform>()!, keyed["buttons"].GetComponent<RectTransform>()! };
+        StoreEventBadge badge = keyed["store"].AddComponent<StoreEventBadge>();
+        badge.storeSaleRoot = keyed["sale"];
+        badge.storeSaleTimerText = keyed["saleTimer"].GetComponent<Label>();
+        badge.storeLimitedTimeRoot = keyed["limited"];
+        badge.limitedTimeTimerText = keyed["limitedTimer"].GetComponent<Label>();
+        overlay.storeBadge = badge;
+        Store.ActiveOfferList offers = keyed["offers"].AddComponent<Store.ActiveOfferList>();
+        offers.tileParent = keyed["offers"].Transform;
+        offers.tileTemplate = Store.StarterPackOfferLayout.OfferTileTemplate;
+        overlay.offers = offers;
+        overlay.calloutBlockers = new[] { keyed["top"].GetComponent<RectTransform>()!, keyed["offers"].GetComponent<RectTransform>()!, keyed["play"].GetComponent<RectTransform>()!, keyed["buttons"].GetComponent<RectTransform>()! };
         host.SetActive(true);
         return overlay;
     }
@@ -71,6 +88,12 @@ public static class FrontendWorldOverlayLayout
             .Rect(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(200, 80), new Vector2(-(column * 220), -(row * 100)))
             .With<RectTransform>(r => r.Pivot = new Vector2(1f, 1f)).ArtButton()
             .Children(Caption(key, 32, font));
+
+    // A badge over the top of the store button: what runs, and for how long.
+    private static UiNode Badge(string name, Color colour, string key, Font? font, string id) =>
+        Ui.Node(name).Rect(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0, 30), new Vector2(0, -12)).Image(colour).Active(false).Key(id).Children(
+            Ui.Label("Text", key, 18, font).At(6, 4, 90, 22).With<TextLocalizer>(l => l.localizeKey = key),
+            Ui.Label("Timer", string.Empty, 18, font).At(100, 4, 94, 22).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Right).Key(id + "Timer"));
 
     private static UiNode Caption(string key, float size, Font? font) =>
         Ui.Label("Text", key, size, font).With<TextLocalizer>(l => l.localizeKey = key).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill();

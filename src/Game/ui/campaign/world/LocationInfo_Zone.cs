@@ -19,6 +19,13 @@ public sealed class LocationInfo_Zone : LocationInfo_Base
 
     public bool HasValidCalloutInfo => hasValidCalloutInfo;
 
+    /// <summary>The zone whose adventures the callouts list.</summary>
+    public eZone Zone
+    {
+        get => thisZone;
+        set => thisZone = value;
+    }
+
     public void SetZoneInfo(eZone zone)
     {
         Setup();

@@ -49,7 +49,46 @@ public static class WorldCalloutLayout
 
         info.playButton = keyed["play"].GetComponent<Button>();
         info.calloutTails = panel.GetComponentInChildren<CalloutTails>(includeInactive: true);
-        panel.AddComponent<CalloutPosition>();
+        SelfPlacing(panel);
+        panel.SetActive(false);
+        return info;
+    }
+
+    // A world callout places itself over its location; its dead space keeps the whole panel below the stat bar and above the side bar.
+    private static void SelfPlacing(GameObject panel)
+    {
+        CalloutPosition position = panel.AddComponent<CalloutPosition>();
+        position.deadSpaceTop = 0.27f;
+        position.deadSpaceBottom = 0.3f;
+        position.deadSpaceLeft = 0.15f;
+        position.deadSpaceRight = 0.15f;
+        position.ComputeClampBox();
+    }
+
+    /// <summary>The beacon's world callout: its title, the lock with its rank, or the timer's header and time left.</summary>
+    public static CalloutBeaconInfo BeaconCallout(GameObject parent, Font? font)
+    {
+        var keyed = new Dictionary<string, GameObject>();
+        GameObject panel = Ui.Node("Beacon_Title").Rect(new Vector2(0.5f), new Vector2(0.5f), new Vector2(320, 200)).Image(PanelColour).ArtPanel().Children(
+            Tails(),
+            Ui.Label("Title", "Beacon_Title", 30, font).At(16, 10, 288, 40).With<TextLocalizer>(l => l.localizeKey = "Beacon_Title").With<Label>(l => { l.Color = TitleColour; l.HorizontalAlignment = HorizontalTextAlignment.Center; }),
+            Ui.Node("Locked").At(16, 56, 288, 70).Key("locked").Children(
+                Ui.Label("Rank", string.Empty, 22, font).Fill().With<Label>(l => { l.Color = TitleColour; l.HorizontalAlignment = HorizontalTextAlignment.Center; }).Key("rank")),
+            Ui.Node("Timer").At(16, 56, 288, 70).Key("timer").Children(
+                Ui.Label("Header", string.Empty, 20, font).At(0, 0, 288, 28).With<Label>(l => { l.Color = TitleColour; l.HorizontalAlignment = HorizontalTextAlignment.Center; }).Key("header"),
+                Ui.Label("TimeLeft", string.Empty, 26, font).At(0, 30, 288, 34).With<Label>(l => { l.Color = TitleColour; l.HorizontalAlignment = HorizontalTextAlignment.Center; }).Key("time")),
+            Ui.Button("PlayButton", CalloutPlayColour, static () => { }).At(80, 138, 160, 52).ArtButton().Key("play").Children(
+                Ui.Label("Text", "WorldCallout_Play", 28, font).With<TextLocalizer>(l => l.localizeKey = "WorldCallout_Play").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill()))
+            .Build(parent, keyed);
+        CalloutBeaconInfo info = panel.AddComponent<CalloutBeaconInfo>();
+        info.lockedRoot = keyed["locked"];
+        info.timerRoot = keyed["timer"];
+        info.rankUnlockText = keyed["rank"].GetComponent<Label>();
+        info.timerHeaderText = keyed["header"].GetComponent<Label>();
+        info.timeLeftText = keyed["time"].GetComponent<Label>();
+        info.playButton = keyed["play"].GetComponent<Button>();
+        info.calloutTails = panel.GetComponentInChildren<CalloutTails>(includeInactive: true);
+        SelfPlacing(panel);
         panel.SetActive(false);
         return info;
     }

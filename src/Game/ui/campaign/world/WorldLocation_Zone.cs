@@ -47,14 +47,15 @@ public sealed class WorldLocation_Zone : WorldLocation
         locationInfoZone.ShowCalloutInfo(true);
     }
 
-    /// <summary>Shows the adventure callout while the zone has an adventure open.</summary>
+    /// <summary>Shows the adventure callout while the zone has an adventure open or holds the lit beacon's map.</summary>
     public void UpdateCalloutStatus(SkyhollowPlayer? player)
     {
         if (locationInfoZone is null) return;
         AdventureDataList? adventures = FrontendWorld.instance?.Adventures;
+        bool beaconHere = FrontendWorld.instance?.Beacon() is { } beacon && beacon.IsVumbleBeaconAvailable() && beacon.GetCurrentBeaconZone() == zone;
         bool any = player is not null && adventures is not null && adventures.GetAvailableCountForZone(player, zone) > 0;
-        locationInfoZone.ShowCalloutInfo(any);
-        locationInfoZone.UpdateVumbleBeaconStatus(false);
+        locationInfoZone.ShowCalloutInfo(beaconHere || any);
+        locationInfoZone.UpdateVumbleBeaconStatus(beaconHere);
     }
 
     public override void UpdateInfo(SkyhollowPlayer? player)

@@ -38,7 +38,12 @@ public sealed class WorldMapData
     public List<WorldProp> Props { get; } = new();
 
     public List<WorldLocationData> Locations { get; } = new();
+
+    public List<WorldPath> Paths { get; } = new();
 }
+
+/// <summary>A decoration (a boat) sailing a path of ground points at a constant speed, round and round when it loops.</summary>
+public sealed record WorldPath(string Id, float Speed, bool Loop, Color Colour, IReadOnlyList<System.Numerics.Vector2> Points);
 
 /// <summary>A disc of ground painted one colour (water, sand, snow, candy fields); later regions paint over earlier ones.</summary>
 public readonly record struct WorldRegion(float X, float Z, float Radius, Color Colour);
@@ -61,6 +66,7 @@ public enum WorldLocationKind
 {
     Zone,
     DailyDeals,
+    Beacon,
 }
 
 /// <summary>A location: its id, kind, zone (for zone locations), focus point, trigger radius, banner colour and callout tail.</summary>

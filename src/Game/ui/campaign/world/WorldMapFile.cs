@@ -92,6 +92,28 @@ public static class WorldMapFile
             data.Locations.Add(new WorldLocationData(id, kind, zone, Number(l, "x", where), Number(l, "z", where), Positive(l, "radius", where), Colour(l, "colour", where), Kind<CalloutTails.eTailPosition>(l, "tail", where)));
         }
 
+        if (root["paths"] is JArray paths)
+        {
+            for (int i = 0; i < paths.Count; i++)
+            {
+                JObject p = Entry(paths[i], file + ": path " + i.ToString(CultureInfo.InvariantCulture));
+                string where = file + ": path " + Text(p, "id", file + ": path " + i.ToString(CultureInfo.InvariantCulture));
+                var points = new List<System.Numerics.Vector2>();
+                foreach (JToken point in Array(p, "points", where))
+                {
+                    if (point is not JArray { Count: 2 } xz || xz[0] is not JValue { Type: JTokenType.Integer or JTokenType.Float } x || xz[1] is not JValue { Type: JTokenType.Integer or JTokenType.Float } z)
+                    {
+                        throw new InvalidDataException(where + ": field \"points\": a point is not [x, z]");
+                    }
+
+                    points.Add(new System.Numerics.Vector2(x.Value<float>(), z.Value<float>()));
+                }
+
+                if (points.Count < 2) throw new InvalidDataException(where + ": field \"points\": a path has at least two points");
+                data.Paths.Add(new WorldPath(Text(p, "id", where), Positive(p, "speed", where), p["loop"] is JValue { Type: JTokenType.Boolean } loop && (bool)loop!, Colour(p, "colour", where), points));
+            }
+        }
+
         return data;
     }
 

@@ -55,7 +55,7 @@ public sealed class WorldPopupQueue
     public Action? ClearSelection { get; set; }
 
     /// <summary>Offers the starter pack after a won match; true when the store opened it.</summary>
-    public Func<SkyhollowPlayer, SkuModel?, bool>? TryStarterPack { get; set; }
+    public Func<SkyhollowPlayer, SkuModel?, bool>? TryStarterPack { get; set; } = static (player, settings) => Store.StoreManager.instance?.TryTriggerStarterPackOffer(player, settings) ?? false;
 
     /// <summary>Opens at most one due popup; true when it did. Nothing while the game navigates by itself.</summary>
     public bool CheckForPopups(PopupCheckMode mode, bool didPreviouslyWinMap)

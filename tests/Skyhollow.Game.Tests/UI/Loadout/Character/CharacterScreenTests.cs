@@ -176,9 +176,9 @@ public sealed class CharacterScreenTests : IDisposable
     public void The_home_screens_Heroes_button_opens_the_character_screen_on_an_owned_hero()
     {
         host.Manager.LoadInitialFrontend(TransitionType.Blank, null);
-        host.Steps.WaitUntil(() => host.Steps.Exists("World/Heroes"), "the home screen");
+        host.Steps.WaitUntil(() => host.Steps.Exists("Heroes"), "the home screen");
         host.Frames(5);
-        host.Steps.Press("World/Heroes");
+        host.Steps.Press("Heroes");
         host.Steps.WaitUntil(() => host.Steps.Exists("CharacterLoadout/Progress"), "the character screen");
     }
 }

@@ -1,0 +1,45 @@
+using System.Globalization;
+using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.UI;
+using Skyhollow.Progression.Player;
+using Skyhollow.UI.Campaign.Adventure;
+using Skyhollow.UI.Widgets;
+
+namespace Skyhollow.UI.Campaign.World;
+
+/// <summary>The beacon's world callout: locked until its rank with the rank shown, else how long until it lights or fades.</summary>
+public sealed class CalloutBeaconInfo : CalloutWorldInfo, IUpdate
+{
+    public const string ExpiresInKey = "Beacon_HeaderExpiresIn";
+    public const string ActivatesInKey = "Beacon_HeaderActivatesIn";
+    public const string LockedKey = "Beacon_LockedUntilRank";
+
+    public Label? timeLeftText;
+    public Label? timerHeaderText;
+    public Label? rankUnlockText;
+    public GameObject? lockedRoot;
+    public GameObject? timerRoot;
+
+    void IUpdate.Update() => UpdateStatus();
+
+    public override void UpdateStatus()
+    {
+        if (timeLeftText is null || FrontendWorld.instance is not { } world || world.Beacon() is not { } beacon) return;
+        bool locked = beacon.IsVumbleBeaconLocked();
+        SetActive(lockedRoot, locked);
+        SetActive(timerRoot, !locked);
+        if (locked)
+        {
+            if (rankUnlockText is not null) rankUnlockText.Text = string.Format(CultureInfo.InvariantCulture, UiTexts.Get(LockedKey), beacon.RankUnlock);
+            return;
+        }
+
+        if (timerHeaderText is not null) timerHeaderText.Text = UiTexts.Get(beacon.IsVumbleBeaconAvailable() ? ExpiresInKey : ActivatesInKey);
+        if (world.Player is SkyhollowPlayer player) timeLeftText.Text = beacon.GetDisplayTimeLeft(player, false);
+    }
+
+    private static void SetActive(GameObject? o, bool on)
+    {
+        if (o is not null && o.ActiveSelf != on) o.SetActive(on);
+    }
+}
