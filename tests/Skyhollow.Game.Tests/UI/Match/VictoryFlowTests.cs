@@ -133,6 +133,25 @@ public class VictoryFlowTests
         Assert.Equal((false, false), (victory.medalRoot!.ActiveSelf, victory.doubleRewardsButton!.ActiveSelf));
     }
 
+    [Fact]
+    public void A_replayed_beacon_map_is_granted_as_the_beacons_with_its_tower_reward_and_tells_the_beacon_once()
+    {
+        using var win = new WinHost(beacon: true);
+        win.Player.SetAdventureCompleteLevel(GameDifficulty.Easy, AdventureId, 1, 0);
+        win.Player.Profile.vumbleBeacon.SetBeaconFixedRewards(new GameRewards.FixedTowerRewards { useGenericXP = true });
+        win.Player.HighestXpTierAvailability = Skyhollow.Progression.XPTierAvailability.Subset;
+        var told = new List<SkyhollowPlayer>();
+        win.Match.Screen.BeaconMapCompleted = new HeardBeacon(told);
+        win.PlayTheRound();
+        win.Match.Ui.FramesUntil(() => Top(win) is LevelCompleteScreen && !win.Match.Ui.Manager.IsStillChangingScreens, RoundFrames);
+
+        Assert.Contains("MapComplete_Beacon", win.Sources);
+        Assert.Equal(new[] { win.Player }, told);
+
+        // The shipped tables have no beacon chance of the "Beacon" type, so the difficulty's gives its tower XP.
+        Assert.Equal(25, win.Records.PreviouslyCompletedGameInfo!.Value.ReceivedRewards!.genericTowerXP);
+    }
+
     [Theory]
     [InlineData("spring_event", "collectionevent", "Harvest")]
     [InlineData("spring_event", "newsbanner", null)]
@@ -213,7 +232,7 @@ public class VictoryFlowTests
         private readonly LootChanceLookups? lootBefore = GameRewardUtility.LootChanceLookups;
         private readonly PlayerXpDataLookups? xpBefore = GameRewardUtility.PlayerXpDataLookups;
 
-        public WinHost(int skulls = 1, string? eventId = null)
+        public WinHost(int skulls = 1, string? eventId = null, bool beacon = false)
         {
             Directory.CreateDirectory(root);
             (service, Player, _) = TestPlayers.Load(root);
@@ -222,7 +241,7 @@ public class VictoryFlowTests
             var adventure = new AdventureData { name = AdventureId, idName = AdventureId };
             adventure.mapData.Add(new AdventureData.MapData { mapPath = "maps/Meadow.map.json", difficultySkulls = skulls });
             adventure.adventureChestRewards[GameDifficulty.Easy] = new AdventureData.AdventureChestReward { fixedRewards = new GameRewardsDataVariable { Value = new GameRewardsData { Money = 100 } } };
-            var config = new InGame.MatchConfig(adventure, eZone.Grasslands, adventure.mapData[0], false, eventId, null, null);
+            var config = new InGame.MatchConfig(adventure, eZone.Grasslands, adventure.mapData[0], beacon, eventId, null, null);
             Match = new MatchScreenHost(player: Player, rounds: OneRound(), config: config);
 
             // The game's own English, so the screens show the texts a player reads.
@@ -282,6 +301,11 @@ public class VictoryFlowTests
         private void HeardLoot(GetLootEventData data) => Sources.Add(data.LootSource);
 
         private void HeardEnd(GameEndedEventData data) => Ended.Add(data.QuitMethod);
+    }
+
+    private sealed class HeardBeacon(List<SkyhollowPlayer> told) : IBeaconMapCompleted
+    {
+        public void CompletedBeaconMap(SkyhollowPlayer player) => told.Add(player);
     }
 
     internal sealed class RecordsHolder : ICompletedMatchRecords

@@ -31,8 +31,8 @@ public sealed partial class InGame
     /// <summary>Where the end of a match leaves its records for the front end; the running game by default.</summary>
     public Func<ICompletedMatchRecords?> Records { get; set; } = static () => Shell.Root.Game.instance;
 
-    /// <summary>Told when a beacon map is won; none until the beacon is running.</summary>
-    public IBeaconMapCompleted? BeaconMapCompleted { get; set; }
+    /// <summary>Told when a beacon map is won; the run's beacon by default.</summary>
+    public IBeaconMapCompleted? BeaconMapCompleted { get; set; } = new RunBeaconMapCompleted();
 
     /// <summary>Told when a live event's map is won; none until live events are running.</summary>
     public IEventMapCompleted? EventMapCompleted { get; set; }
