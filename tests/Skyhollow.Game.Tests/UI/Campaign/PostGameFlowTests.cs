@@ -70,9 +70,9 @@ public class PostGameFlowTests
     }
 
     [Fact]
-    public void A_map_outro_plays_once_and_a_zone_without_its_popups_still_ends_its_flow()
+    public void A_map_outro_plays_once_per_map()
     {
-        using var host = new ZoneScreenHost();
+        using var host = new ZoneScreenHost(registerFirst: engine => RegisterClosable(engine, SceneNames.UICharacterRewards));
         var order = new List<string>();
         ZoneDialogue.Player = new ZoneScreenHost.RecordingDialogue(host.Ui.Manager, order) { WithPlace = false };
         Arrange(host, Match.EmptyChestAdventureWin);
@@ -81,9 +81,40 @@ public class PostGameFlowTests
         FrontendZone zone = host.OpenZone();
         Drive(host, zone, order);
 
-        // Neither the hero reveal nor the rank-up popup exists in this game: each is reported and skipped.
-        Assert.Equal(AdventureOutro, string.Join(",", order));
-        Assert.True(TestLog.Contains("The zone cannot open " + SceneNames.UICharacterRewards));
+        Assert.Equal(AdventureOutro + "," + SceneNames.UICharacterRewards, string.Join(",", order));
+    }
+
+    [Fact]
+    public void A_popup_the_game_has_no_screen_for_is_reported_and_its_step_settles_at_once()
+    {
+        using var host = new ZoneScreenHost();
+        FrontendZone zone = host.OpenZone();
+
+        var step = FrontEndZonePromises.PopupAndWait(host.Ui.Manager, zone, "UI-NoSuchPopup", null, moveOutOverlay: false, waitForScreens: true);
+
+        // Nothing would ever close it: a flow waiting on it would keep the zone locked for good.
+        Assert.Equal(Skyhollow.Foundation.Promises.PromiseState.Resolved, step.State);
+        Assert.True(TestLog.Contains("The zone cannot open UI-NoSuchPopup"));
+    }
+
+    [Fact]
+    public void Wish_orbs_held_in_a_game_mode_that_forbids_them_open_no_wish_orb_popup()
+    {
+        using var host = new ZoneScreenHost();
+        var before = Skyhollow.Progression.Loot.GameRewardUtility.Capabilities;
+        Skyhollow.Progression.Loot.GameRewardUtility.Capabilities = new PlayerGameCapabilities { CanGetWishOrbs = false };
+        try
+        {
+            host.Player.Profile.resources.wishOrbs.orbs[Skyhollow.Progression.Profile.ProfileModel.WishOrbRarity.Common] = 1;
+            var order = new List<string>();
+            FrontendZone zone = host.OpenZone();
+            Drive(host, zone, order);
+            Assert.DoesNotContain(SceneNames.UIWishOrbsPopup, order);
+        }
+        finally
+        {
+            Skyhollow.Progression.Loot.GameRewardUtility.Capabilities = before;
+        }
     }
 
     private static void Arrange(ZoneScreenHost host, Match match)

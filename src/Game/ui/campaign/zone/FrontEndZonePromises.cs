@@ -44,7 +44,7 @@ public static class FrontEndZonePromises
     public static Promise MakeUserOpenWishOrbs(UISceneManager sceneMgr, SkyhollowPlayer player, FrontendZone reshowSlot)
     {
         ArgumentNullException.ThrowIfNull(player);
-        bool allowed = Shell.Root.Game.instance?.capabilities.CanGetWishOrbs ?? true;
+        bool allowed = Progression.Loot.GameRewardUtility.Capabilities.CanGetWishOrbs;
         if (player.GetPendingOrbCount() < 1 || !allowed) return Promise.Resolved();
         // Until the first wish-orb mission is done the popup has the screen to itself, without the hero beside it.
         return PopupAndWait(sceneMgr, reshowSlot, SceneNames.UIWishOrbsPopup, null, moveOutOverlay: true, waitForScreens: true, onOpened: () =>
