@@ -211,16 +211,7 @@ public sealed partial class FrontendZone : Behaviour, ISceneInterface, IAwake, I
         introFlowActive = true;
         if (introFlowTask is not null) return;
         Shell.Root.Game? game = Shell.Root.Game.instance;
-        Promise flow;
-        try
-        {
-            flow = IntroFlow(UISceneManager.instance, Player, ZoneServices.Adventures?.GetCurrentAdventure(), game?.PreviouslyCompletedGameInfo, game?.PreviouslyCompletedAdventureInfo as Shell.Root.CompletedAdventureInfo);
-        }
-        catch (Exception e) when (e is InvalidOperationException or NullReferenceException or ArgumentException)
-        {
-            flow = Promise.Rejected(e);
-        }
-
+        Promise flow = IntroFlow(UISceneManager.instance, Player, ZoneServices.Adventures?.GetCurrentAdventure(), game?.PreviouslyCompletedGameInfo, game?.PreviouslyCompletedAdventureInfo as Shell.Root.CompletedAdventureInfo);
         introFlowTask = flow.Then(IntroFlowFinally, e =>
         {
             DebugLog.LogError("Error when playing zone intro flow: " + e.Message);
