@@ -28,6 +28,13 @@ public sealed class InputSystem
         ["UsePower7"] = Key.Seven,
         ["UsePower8"] = Key.Eight,
         ["UsePower9"] = Key.Nine,
+        ["SellTower"] = Key.Backspace,
+        ["CycleTargetMode"] = Key.Tab,
+        ["UpgradeTowerSlot1"] = Key.Q,
+        ["UpgradeTowerSlot2"] = Key.W,
+        ["UpgradeTowerSlot3"] = Key.E,
+        ["UpgradeTowerSlot4"] = Key.R,
+        ["UpgradeTowerSlot5"] = Key.T,
     };
 
     private readonly IInputSource source;

@@ -50,6 +50,18 @@ public static class RichText
         return sb.Append(NoParseClose).ToString();
     }
 
+    /// <summary>
+    /// <see cref="Escape(string?)"/> of at most the first <paramref name="maxLength"/> characters, for a text whose
+    /// length the game does not control; a cut never splits a character made of two code units.
+    /// </summary>
+    public static string Escape(string? text, int maxLength)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(maxLength);
+        if (string.IsNullOrEmpty(text) || text.Length <= maxLength) return Escape(text);
+        int cut = maxLength > 0 && char.IsHighSurrogate(text[maxLength - 1]) ? maxLength - 1 : maxLength;
+        return Escape(text[..cut]);
+    }
+
     public static void Parse(string text, List<RichTextRun> into)
     {
         ArgumentNullException.ThrowIfNull(text);

@@ -215,6 +215,17 @@ public class LabelTextTests
         Assert.Equal(string.Empty, RichText.Escape(null));
     }
 
+    [Theory]
+    [InlineData("<b>Longname</b>", 6, "<b>Lon")]
+    [InlineData("Ab\uD83D\uDE00c", 3, "Ab")]
+    [InlineData("Short", 32, "Short")]
+    public void A_bounded_escape_keeps_at_most_the_first_characters_as_plain_text(string outside, int max, string shown)
+    {
+        var parsed = new List<RichTextRun>();
+        RichText.Parse(RichText.Escape(outside, max), parsed);
+        Assert.Equal(shown, string.Concat(parsed.Select(r => r.Text)));
+    }
+
     [Fact]
     public void Runs_draw_in_their_colour_and_size_and_bold_draws_twice()
     {

@@ -58,7 +58,11 @@ public sealed class TowerDisplayTests
     {
         var clock = new Clock();
         GenericPopup.Settings shown = default;
-        var popup = new UpgradeConfirmationPopup(clock, key => "[" + key + "]", (settings, _) => shown = settings);
+        var popup = new UpgradeConfirmationPopup(clock, key => "[" + key + "]", (settings, _, opened) =>
+        {
+            shown = settings;
+            opened();
+        });
         bool upgraded = false;
         popup.Show("upgrade_warning", () => upgraded = true);
 
@@ -72,6 +76,20 @@ public sealed class TowerDisplayTests
         Assert.Equal(GenericPopup.ButtonResultAction.Close, pressed);
         Assert.Equal(bought, upgraded);
         Assert.Equal(new[] { "stop", "resume" }, clock.Calls);
+    }
+
+    [Fact]
+    public void A_confirmation_whose_box_never_opens_leaves_the_clock_running()
+    {
+        var clock = new Clock();
+        GenericPopup.Settings shown = default;
+        var popup = new UpgradeConfirmationPopup(clock, key => key, (settings, _, _) => shown = settings);
+        popup.Show("upgrade_warning", () => { });
+        Assert.Empty(clock.Calls);
+
+        // A button reached without the box having opened gives back no lock it never took.
+        shown.buttonSettings![1].onClick!();
+        Assert.Empty(clock.Calls);
     }
 
     private static TowerModel Tower(params DisplayModel[] displays)

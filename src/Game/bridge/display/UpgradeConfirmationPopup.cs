@@ -6,28 +6,44 @@ using Skyhollow.UI.SystemScreens;
 namespace Skyhollow.Bridge.Display;
 
 /// <summary>
-/// The yes/no box before an upgrade that asks for confirmation: the match clock stops while it is
+/// The yes/no box before an upgrade that asks for confirmation: the match clock stops once the box is
 /// open, yes buys the upgrade and then resumes the clock, no only resumes it, and both close the box.
-/// The match screen gives it its clock (none outside a match), its texts and the way it opens boxes.
+/// A box that never opens leaves the clock running. The match screen gives it its clock (none outside
+/// a match), its texts and the way it opens boxes, which reports the box up through its last argument.
 /// </summary>
 public sealed class UpgradeConfirmationPopup : IUpgradeConfirmation
 {
     private readonly IMatchClock? clock;
     private readonly Func<string, string> localise;
-    private readonly Action<GenericPopup.Settings, bool> show;
+    private readonly Action<GenericPopup.Settings, bool, Action> show;
 
-    public UpgradeConfirmationPopup(IMatchClock? clock, Func<string, string> localise, Action<GenericPopup.Settings, bool>? show = null)
+    public UpgradeConfirmationPopup(IMatchClock? clock, Func<string, string> localise, Action<GenericPopup.Settings, bool, Action>? show = null)
     {
         this.clock = clock;
         this.localise = localise ?? throw new ArgumentNullException(nameof(localise));
-        this.show = show ?? GenericPopup.Show;
+        this.show = show ?? ((box, hideCurrent, opened) => GenericPopup.Show(box, hideCurrent, opened));
     }
 
     public void Show(string confirmationTextKey, Action onYes)
     {
         ArgumentNullException.ThrowIfNull(onYes);
-        IMatchClock? stopped = clock;
-        stopped?.StopClock();
+
+        // The lock is taken only when the box is up, and given back once, by whichever button closes it.
+        IMatchClock? stopped = null;
+        void Opened()
+        {
+            if (stopped is not null || clock is null) return;
+            stopped = clock;
+            stopped.StopClock();
+        }
+
+        void Resume()
+        {
+            IMatchClock? held = stopped;
+            stopped = null;
+            held?.ResumeClock();
+        }
+
         var settings = new GenericPopup.Settings
         {
             title = localise("confirm_upgrade_title"),
@@ -41,8 +57,15 @@ public sealed class UpgradeConfirmationPopup : IUpgradeConfirmation
                     text = localise("Yes"),
                     onClick = () =>
                     {
-                        onYes();
-                        stopped?.ResumeClock();
+                        try
+                        {
+                            onYes();
+                        }
+                        finally
+                        {
+                            Resume();
+                        }
+
                         return GenericPopup.ButtonResultAction.Close;
                     },
                 },
@@ -52,12 +75,12 @@ public sealed class UpgradeConfirmationPopup : IUpgradeConfirmation
                     text = localise("No"),
                     onClick = () =>
                     {
-                        stopped?.ResumeClock();
+                        Resume();
                         return GenericPopup.ButtonResultAction.Close;
                     },
                 },
             },
         };
-        show(settings, true);
+        show(settings, true, Opened);
     }
 }

@@ -41,6 +41,7 @@ public sealed partial class InGame : IUpdate
         autoPlay = player?.Data?.gameSettings.roundAutoPlay ?? false;
         if (string.IsNullOrEmpty(config.eventId) && config.adventure is { } adventure) player?.SeenAdventure(adventure.idName, adventure.MapCount);
         LoadXpTable(config.mapData);
+        StartZavuzadOverizEvent();
         RaiseGameStart();
         if (!isRestart)
         {
@@ -77,6 +78,7 @@ public sealed partial class InGame : IUpdate
         trackPlayTime += Host.Time.UnscaledDeltaTime;
         if (toggleFastForwardPrimed && IsMapReady()) ActivateFastForwardToggle();
         UpdatePlacementInput();
+        UpdateSynergyDisplay();
         if (Simulation is { } bridge && bridge.PendingTips.Count > 0)
         {
             QueueTipsIfNotSeen(bridge.PendingTips);
@@ -85,6 +87,7 @@ public sealed partial class InGame : IUpdate
 
         ProcessQueuedPopups();
         ProcessFrameRateCheck();
+        CheckEventTimer();
     }
 
     /// <summary>The tower placement and selection input of the frame (pointer, selection, target prompt), kept with placement.</summary>

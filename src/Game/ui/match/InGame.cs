@@ -92,8 +92,8 @@ public sealed partial class InGame : Behaviour, ISceneInterface, IHardwareBackSu
     public string? bottomShopPrefab;
     public Transform? shopContainer;
     public Button? ipadInfoButton;
-    public string? synergyContainerPrefab;
-    public string? synergyIconPrefab;
+    public Func<GameObject, GameObject>? synergyContainerPrefab;
+    public Func<GameObject, GameObject>? synergyIconPrefab;
     public string? healthBarPrefab;
     public Transform? healthAndSynergyRoot;
     public string? ZavuzadOverizToastPrefab;
@@ -102,8 +102,8 @@ public sealed partial class InGame : Behaviour, ISceneInterface, IHardwareBackSu
     // Rudu-contest state; the contest itself is played elsewhere.
     public bool playingZavuzadOverizEvent;
     public SkuEvent? currentSkuEvent;
-    public object? currentZavuzadOverizEvent;
-    public object? latestZavuzadOverizResult;
+    public Events.Roza.SkuZavuzadOverizEvent? currentZavuzadOverizEvent;
+    public Events.Roza.SkuZavuzadOverizUpdateResult latestZavuzadOverizResult = Events.Roza.SkuZavuzadOverizUpdateResult.localPlayerCaptureFailed;
     public int zavuzadOverizHoldingPlayerNumberAtStart;
     public float eventReadTimer;
 
@@ -141,7 +141,7 @@ public sealed partial class InGame : Behaviour, ISceneInterface, IHardwareBackSu
     public PlayerXpData? xpDataForMap;
     public List<Action> pendingPopups = new();
     public Dictionary<string, TowerInfo> Characters = new();
-    public Dictionary<ulong, object> currentSynergyDisplayGroups = new();
+    public Dictionary<string, SynergyDisplay> currentSynergyDisplayGroups = new(StringComparer.Ordinal);
     public Dictionary<ulong, object> minionHealthDisplay = new();
     public bool lowFrameRateTriggered;
     public float averageFrameRate;

@@ -34,6 +34,7 @@ public static class InGameHud
         Ui.Node("MapView").Rect(Vector2.Zero, Vector2.One, new Vector2(-ShopWidth, 0f), new Vector2(-ShopWidth / 2f, 0f))
             .Image(Clear).With<InGameInputCatcher>(c => c.inGame = inGame).Key("map").Build(root, keyed);
         inGame.scene = keyed["map"].GetComponent<RectTransform>();
+        SynergyIconLayout.Build(root, inGame);
 
         TopBar(font).Build(root, keyed);
         inGame.cashDisplayRoot = keyed["cash"];
@@ -83,6 +84,7 @@ public static class InGameHud
         inGame.ConfirmationDialogs = boxes.GetComponent<ConfirmationDialogHandler>();
 
         Powers.PowerMenuLayout.Build(root, inGame, font);
+        Abilities.AbilityMenuLayout.Build(root, inGame, font);
 
         GameObject texts = Ui.Node("InGameTextEffects").Fill().With<InGameTextManager>().With<CameraShakeHook>(h => h.inGame = inGame).Build(root);
         InGameTextManager manager = texts.GetComponent<InGameTextManager>()!;

@@ -34,7 +34,7 @@ public sealed class MinionHealthBars : Behaviour, IDrawWorld
     /// <summary>A full bar at the world point; a second bar for the same tower is refused.</summary>
     public void Create(ulong towerId, Vector3 world)
     {
-        if (!bars.TryAdd(towerId, (world, 1f))) DebugLog.LogError("A minion health bar already exists for tower " + towerId);
+        if (!bars.TryAdd(towerId, (world, 1f))) DebugLog.LogErrorFormat("trying to create a minion health bar for tower id '{0}' that already exists", towerId);
     }
 
     public void Move(ulong towerId, Vector3 world)

@@ -46,6 +46,9 @@ public sealed partial class GameRewardsPopup : SimplePopupDisplay, IHardwareBack
     public GameObject? gridTitle;
     public GameObject? adventureBannerRoot;
     public Label? giftMessageText;
+
+    /// <summary>The most of a gift's message the popup shows.</summary>
+    public const int MaxGiftMessageLength = 240;
     public CharacterLoadout_InfoContext? infoContext;
     public Color defaultGlowColour = Color.White;
     public Vector2 noChestRewardPosition = Vector2.Zero;
@@ -238,8 +241,8 @@ public sealed partial class GameRewardsPopup : SimplePopupDisplay, IHardwareBack
             giftMessageText.GameObject.SetActive(hasMessage);
             if (hasMessage)
             {
-                // A gift's message comes from the services, not from the game's own texts.
-                giftMessageText.Text = RichText.Escape(data.message);
+                // A gift's message comes from the services, not from the game's own texts: shown as written, and only so much of it.
+                giftMessageText.Text = RichText.Escape(data.message, MaxGiftMessageLength);
                 if (heroDisplayPrefab is not null && HeroOverlay.instance is { } overlay)
                 {
                     heroControlMethod = HeroControl.Automatic;

@@ -106,11 +106,14 @@ public class MatchClockTests
     }
 
     [Fact]
-    public void The_upgrade_confirmation_holds_this_matchs_clock_while_it_is_open()
+    public void An_upgrade_confirmation_whose_box_cannot_open_leaves_this_matchs_clock_running()
     {
+        // This host has no message box scene, so the box is refused; where it opens, it holds the clock (see the boot's back-key tests).
         using var match = new MatchScreenHost();
         match.Screen.UpgradeConfirmation.Show("confirm_upgrade", () => { });
-        Assert.Equal((1, 0f), (match.Screen.clockLockCount, match.TimeScale));
+        match.Ui.Frames(10);
+        Assert.False(match.Ui.IsLoaded(Skyhollow.UI.Framework.Screens.SceneNames.UI_GenericPopup));
+        Assert.Equal((0, 1f), (match.Screen.clockLockCount, match.TimeScale));
     }
 
     [Fact]

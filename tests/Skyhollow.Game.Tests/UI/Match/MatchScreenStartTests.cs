@@ -25,7 +25,7 @@ public class MatchScreenStartTests
 
         match.Screen.CreateMinionHealthBar(7, new Sim.Objects.Maths.Vector3(10f, 20f, 0f));
         match.Screen.CreateMinionHealthBar(7, new Sim.Objects.Maths.Vector3(10f, 20f, 0f));
-        Assert.True(TestLog.Contains("A minion health bar already exists for tower 7"));
+        Assert.True(TestLog.Contains("trying to create a minion health bar for tower id '7' that already exists"));
         match.Screen.UpdateMinionHealthBar(7, 1f, 4f);
         Assert.True(match.Screen.HealthBars!.TryGet(7, out System.Numerics.Vector3 at, out float share));
         Assert.Equal((new System.Numerics.Vector3(10f, 0f, 20f), 0.25f), (at, share));

@@ -50,7 +50,10 @@ public sealed class GenericPopup : SimplePopupDisplay, IHardwareBackSupport, ISt
     }
 
     /// <summary>Opens the box from its own popup scene and fills it once the scene is up.</summary>
-    public static void Show(Settings settings, bool hideCurrent)
+    public static void Show(Settings settings, bool hideCurrent) => Show(settings, hideCurrent, null);
+
+    /// <summary>Opens the box; <paramref name="onOpened"/> runs once it is filled and up, and never when it could not open.</summary>
+    public static void Show(Settings settings, bool hideCurrent, Action? onOpened)
     {
         UISceneManager? manager = UISceneManager.instance;
         if (manager is null) return;
@@ -67,7 +70,9 @@ public sealed class GenericPopup : SimplePopupDisplay, IHardwareBackSupport, ISt
                     foreach (GameObject root in roots) root.GetComponentsInChildren(found, includeInactive: true);
                 }
 
-                if (found.Count > 0) found[0].Fill(settings);
+                if (found.Count == 0) return;
+                found[0].Fill(settings);
+                onOpened?.Invoke();
             },
             hideCurrent,
             false,

@@ -14,7 +14,7 @@ namespace Skyhollow.UI.Match.Menus;
 /// <see cref="MaxNumUpgrades"/> upgrade buttons, one per path that can still be followed, in display order.
 /// The buttons belong to the menu; the panel only decides which show and where.
 /// </summary>
-public sealed class TowerUpgradeMenuSmallDisplay : Behaviour, IStart, IUpdate, IDestroy
+public sealed partial class TowerUpgradeMenuSmallDisplay : Behaviour, IStart, IUpdate, IDestroy
 {
     public TowerUpgradeMenu? towerUpgradeMenu;
     public GameObject? panelRoot;
@@ -150,7 +150,9 @@ public sealed class TowerUpgradeMenuSmallDisplay : Behaviour, IStart, IUpdate, I
 
     void IUpdate.Update()
     {
-        if (Tower is { } tower) UpdateDisplay(tower);
+        if (Tower is not { } tower) return;
+        UpdateDisplay(tower);
+        UpdateKeyboard(tower);
     }
 
     /// <summary>Shows the ordered buttons that should display, the first ones in the slots; every other button is hidden.</summary>
