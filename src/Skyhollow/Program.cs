@@ -109,6 +109,7 @@ internal static class Program
         SystemScreensCheck.Register(host);
         StoreCheck.Register(host);
         WishOrbCheck.Register(host);
+        QuestsCheck.Register(host);
         ObjectViewerCheck.Register(host);
         bool bootFlow = options.FirstScene == BootScenes.FirstScene;
         GlobalScene.Register(host, bootFlow);

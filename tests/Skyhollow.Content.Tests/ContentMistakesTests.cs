@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.IO;
 using System.Linq;
+using System.Xml.Linq;
 using Newtonsoft.Json.Linq;
 
 namespace Skyhollow.Content.Tests;
@@ -9,8 +10,9 @@ namespace Skyhollow.Content.Tests;
 /// <summary>
 /// The folder Mistakes/ holds one case per kind of mistake a designer makes, each laid over a copy of the shipped
 /// content: its files replace or add files at the same paths, hero.json (when present) is added to the hero list,
-/// and expected.txt lists each error the check must report, once, as "file:line:column: field | words of the message".
-/// The check reports exactly those, and nothing that only follows from them.
+/// texts.xml's entries join the English texts, and expected.txt lists each error the check must report, once, as
+/// "file:line:column: field | words of the message". The check reports exactly those, and nothing that only follows
+/// from them.
 /// </summary>
 public sealed class ContentMistakesTests
 {
@@ -63,6 +65,14 @@ public sealed class ContentMistakesTests
             switch (relative)
             {
                 case "expected.txt":
+                    continue;
+                case "texts.xml":
+                    // The case's own texts join the shipped English, as a new hero's texts would.
+                    string english = Path.Combine(content, ContentBuilder.LanguagesFolder, "English.xml");
+                    string entries = string.Concat(XDocument.Load(file).Root!.Elements("T").Select(entry => entry.ToString() + "\n"));
+                    string shipped = File.ReadAllText(english);
+                    int end = shipped.LastIndexOf("</Language>", StringComparison.Ordinal);
+                    File.WriteAllText(english, shipped[..end] + entries + shipped[end..]);
                     continue;
                 case "hero.json":
                     string heroes = Path.Combine(content, HeroModelContent.Folder, HeroModelContent.HeroesFile);

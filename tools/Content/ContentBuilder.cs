@@ -143,6 +143,7 @@ public static class ContentBuilder
         Step("languages check", () => LanguageContent.Verify(outDir));
         Step("hero models check", () => HeroModelContent.Verify(outDir));
         Step("tower data check", () => TowerDataContent.Verify(outDir, errors));
+        Step("graph texts check", () => GraphTextContent.Verify(outDir, errors));
         Step("tips check", () => TipsContent.Verify(outDir));
         Step("store check", () => StoreContent.Verify(outDir));
         Step("modifier looks check", () => VumbleModifierAssetContent.Verify(outDir, errors));

@@ -74,20 +74,28 @@ public sealed class Achievements
         }
     }
 
+    /// <summary>Fills a created toast with its achievement; the achievements screens set it.</summary>
+    public static Action<Engine.Objects.GameObject, Achievement>? ToastInitialiser { get; set; }
+
     public void OnAchievementCompleted(Achievement achievement)
     {
-        if (definitions?.toast is { Length: > 0 } toast) Shell.Root.Game.instance?.PushToast(toast, null, ToastPriority);
+        if (definitions?.toast is { Length: > 0 } toast) Shell.Root.Game.instance?.PushToast(toast, go => ToastInitialiser?.Invoke(go, achievement), ToastPriority);
         PlayerEvents.OnAchievementCompleted(new AchievementCompletedEventData(achievement));
     }
 
     /// <summary>Claims a level once (the screen offers it when complete): its rewards are given under the achievement's source and the player is saved.</summary>
-    public bool Claim(SkyhollowPlayer player, Achievement achievement)
+    public bool Claim(SkyhollowPlayer player, Achievement achievement) => Claim(player, achievement, null);
+
+    /// <summary>As <see cref="Claim(SkyhollowPlayer, Achievement)"/>, showing the rolled rewards to <paramref name="beforeGrant"/> (the screen's collection effects) before they are given.</summary>
+    public bool Claim(SkyhollowPlayer player, Achievement achievement, Action<Rewards.GameRewards>? beforeGrant)
     {
         ArgumentNullException.ThrowIfNull(player);
         ArgumentNullException.ThrowIfNull(achievement);
         if (achievement.Collected || definitions is null) return false;
         achievement.Collected = true;
-        player.GiveRewards(definitions.GenerateRewards(player, achievement), ClaimSourcePrefix + achievement.Id);
+        Rewards.GameRewards rewards = definitions.GenerateRewards(player, achievement);
+        beforeGrant?.Invoke(rewards);
+        player.GiveRewards(rewards, ClaimSourcePrefix + achievement.Id);
         player.Save();
         return true;
     }

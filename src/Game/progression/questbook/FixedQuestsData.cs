@@ -81,19 +81,17 @@ public sealed partial class QuestsData
 
     /// <summary>
     /// Pays the current objective of a fixed quest and moves on; after the last one, pays the completion
-    /// rewards and retires the quest. The player is saved.
+    /// rewards and retires the quest. The player is saved. Gives the objective's rewards, which the screen plays.
     /// </summary>
-    public void CollectFixedQuestObjective(SkyhollowPlayer player, Rewards.PlayerGameCapabilities capabilities, Quest quest)
+    public Rewards.GameRewards? CollectFixedQuestObjective(SkyhollowPlayer player, Rewards.PlayerGameCapabilities capabilities, Quest quest)
     {
         ArgumentNullException.ThrowIfNull(player);
         ArgumentNullException.ThrowIfNull(quest);
         int index = quest.CurrentObjectiveIdx;
-        if (quest.AllObjectives is null || index < 0 || index >= quest.AllObjectives.Length || !quest.IsActiveObjectiveComplete) return;
+        if (quest.AllObjectives is null || index < 0 || index >= quest.AllObjectives.Length || !quest.IsActiveObjectiveComplete) return null;
         string id = quest.Id ?? string.Empty;
-        if (GenerateRewards(player, capabilities, quest.ChestType, quest.GetObjective(index)?.Rewards) is { } rewards)
-        {
-            player.GiveRewards(rewards, id + "Objective" + index.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        }
+        Rewards.GameRewards? rewards = GenerateRewards(player, capabilities, quest.ChestType, quest.GetObjective(index)?.Rewards);
+        if (rewards is not null) player.GiveRewards(rewards, id + "Objective" + index.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
         Events.EventAnalytics.Send(new Services.Analytics.AnalyticsData("completeFixedQuestObjective").AddPair("player_rank", player.Rank).AddPair("quest_id", id).AddPair("objective_index", index));
         if (quest.IsComplete)
@@ -108,5 +106,6 @@ public sealed partial class QuestsData
         }
 
         player.Save();
+        return rewards;
     }
 }

@@ -13,18 +13,30 @@ public sealed partial class QuestsData
     public const int OffersPerSlot = 3;
     public const string RerollReason = "Reroll Quest";
 
-    /// <summary>Appends the slots the player's rank grants; each new slot takes its seed from the book's base seed. True when slots were added.</summary>
+    /// <summary>
+    /// Appends the slots the player's rank grants; true when slots were added. Slot i takes draw i of a generator
+    /// seeded with the book's base seed, so a slot added at a later rank gets a seed of its own, not the first
+    /// slot's again.
+    /// </summary>
     public bool EnsureDailySlots(SkyhollowPlayer player)
     {
         ArgumentNullException.ThrowIfNull(player);
         Quests book = player.Profile.quests;
-        int missing = SlotCount(player.Rank) - book.DailyQuestSlots.Count;
-        if (missing <= 0) return false;
+        int count = SlotCount(player.Rank);
+        if (book.DailyQuestSlots.Count >= count) return false;
         if (book.BaseQuestSeed == 0) book.BaseQuestSeed = Environment.TickCount;
-        var generator = new Random(book.BaseQuestSeed);
-        for (int i = 0; i < missing; i++) book.DailyQuestSlots.Add(new QuestSlot { randomSeed = generator.Next() });
+        while (book.DailyQuestSlots.Count < count) book.DailyQuestSlots.Add(new QuestSlot { randomSeed = SlotSeed(book.BaseQuestSeed, book.DailyQuestSlots.Count) });
         player.Save();
         return true;
+    }
+
+    /// <summary>The first seed of the daily slot at an index: draw number index (from 0) of the base seed's generator.</summary>
+    public static int SlotSeed(int baseSeed, int slotIndex)
+    {
+        var generator = new Random(baseSeed);
+        int seed = generator.Next();
+        for (int i = 0; i < slotIndex; i++) seed = generator.Next();
+        return seed;
     }
 
     /// <summary>The offers of an empty slot, lowest tier first; the same until the player chooses or rerolls.</summary>
@@ -85,5 +97,6 @@ public sealed partial class QuestsData
         player.Save();
     }
 
-    private static void Reseed(QuestSlot slot) => slot.randomSeed = new Random(slot.randomSeed).Next();
+    /// <summary>The slot's next offer seed: the first draw of a generator seeded with its current one.</summary>
+    public static void Reseed(QuestSlot slot) => slot.randomSeed = new Random(slot.randomSeed).Next();
 }

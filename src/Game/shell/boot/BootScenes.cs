@@ -97,6 +97,7 @@ public static class BootScenes
 
         // The zone screens and the campaign popups opened over them.
         Skyhollow.UI.Campaign.Zone.ZoneScenes.Register(host, font);
+        Skyhollow.UI.Rewards.Quests.QuestScreensRegistration.Register(host, font);
         Skyhollow.UI.Loadout.LoadoutCollectionScenes.Register(host, font);
         if (!host.Scenes.IsRegistered(SceneNames.UI_AdventureDifficultySelect)) Skyhollow.UI.Campaign.Adventure.AdventureSetupLayout.Register(host, font);
         if (!host.Scenes.IsRegistered(SceneNames.UI_VumbleBeacon)) Skyhollow.UI.Campaign.Adventure.VumbleBeaconScreenLayout.Register(host, font);

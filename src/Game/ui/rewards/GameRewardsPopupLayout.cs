@@ -31,7 +31,7 @@ public static class GameRewardsPopupLayout
     public const float GridGap = 20f;
 
     /// <summary>The chest types the game hands out: quest chests, gifts and the adventure chests.</summary>
-    public static readonly string[] ChestTypes = { "Easy", "Medium", "Hard", "Impoppable", "EasyAdventure", "MediumAdventure", "HardAdventure", "ImpoppableAdventure" };
+    public static readonly string[] ChestTypes = { "Easy", "Medium", "Hard", "Impoppable", "EasyAdventure", "MediumAdventure", "HardAdventure", "ImpoppableAdventure", "Bronze", "Silver", "Gold", "Diamond" };
 
     public static void Register(EngineHost host, Font? font)
     {

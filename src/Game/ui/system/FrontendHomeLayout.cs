@@ -66,6 +66,7 @@ public static class FrontendHomeLayout
                     .With<RectTransform>(r => r.Pivot = Vector(1f, 1f)).ArtButton()
                     .Children(Ui.Label("Text", "Settings", 32, font).With<TextLocalizer>(l => l.localizeKey = "Settings").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill()))
                 .Build(canvas.GameObject);
+            Skyhollow.UI.Rewards.Quests.QuestsHomeButtons.Build(world, font);
             FrontendPlaceholderScreen home = world.AddComponent<FrontendPlaceholderScreen>();
             home.popupDisplayCanvases = new[] { canvas };
 

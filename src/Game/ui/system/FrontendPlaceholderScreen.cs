@@ -26,6 +26,10 @@ public sealed class FrontendPlaceholderScreen : SimplePopupDisplay, IFrontendWor
 
     protected override void OnShow(bool bShow, bool bFirstShow)
     {
-        if (bShow && !bFirstShow) AccountPromptCheck.TryShowVorlLoginPrompt();
+        if (!bShow) return;
+
+        // Until the world map takes its place, the home screen opens the rank-up and the daily reward by itself.
+        if (Skyhollow.UI.Rewards.Quests.StartupPopups.TryOpenNext(Skyhollow.Progression.Player.PlayerService.Instance?.Player, UISceneManager.instance)) return;
+        if (!bFirstShow) AccountPromptCheck.TryShowVorlLoginPrompt();
     }
 }

@@ -69,9 +69,14 @@ public sealed class AchievementTests
         IPlatformAchievements previous = Achievements.Platform;
         Achievements.Platform = platform;
         var completed = new List<string>();
-        AchievementCompletedEventHandler onCompleted = d => completed.Add(d.Achievement.Id);
-        PlayerEvents.AchievementCompleted += onCompleted;
         var achievements = new Achievements();
+
+        // Screen tests running beside this one complete achievements of their own players on the same event.
+        AchievementCompletedEventHandler onCompleted = d =>
+        {
+            if (achievements.AllAchievements.Contains(d.Achievement)) completed.Add(d.Achievement.Id);
+        };
+        PlayerEvents.AchievementCompleted += onCompleted;
         achievements.achievements["Wins"] = new Achievements.AchievementCollection { levels = new Achievement?[] { new() { Progress = 1, Level = 0 } } };
         try
         {

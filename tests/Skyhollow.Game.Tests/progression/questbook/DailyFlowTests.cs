@@ -75,6 +75,9 @@ public sealed class DailyFlowTests
 
         player.Profile.rank = 3;
         Assert.True(data.EnsureDailySlots(player));
-        Assert.Equal(new Foundation.Random(player.Profile.quests.BaseQuestSeed).Next(), player.Profile.quests.DailyQuestSlots[1].randomSeed);
+        // The slot added at the later rank draws its own seed, the base generator's second, not the first slot's again.
+        var generator = new Foundation.Random(player.Profile.quests.BaseQuestSeed);
+        generator.Next();
+        Assert.Equal(generator.Next(), player.Profile.quests.DailyQuestSlots[1].randomSeed);
     }
 }

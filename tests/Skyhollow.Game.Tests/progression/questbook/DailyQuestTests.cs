@@ -36,7 +36,14 @@ public sealed class DailyQuestTests
         slot.AssignQuest(WinThreeInZone(QuestChestType.Gold), true);
         slot.Quest!.Init();
         var completed = new List<Quest>();
-        QuestCompletedEventHandler onCompleted = d => completed.Add(d.Quest);
+        Quest? loadedQuest = null;
+
+        // The event is shared by every player in the process: screen tests running beside this one complete
+        // quests of their own, so only this test's quest, before and after the reload, counts.
+        QuestCompletedEventHandler onCompleted = d =>
+        {
+            if (ReferenceEquals(d.Quest, slot.Quest) || ReferenceEquals(d.Quest, loadedQuest)) completed.Add(d.Quest);
+        };
         PlayerEvents.QuestCompleted += onCompleted;
         try
         {
@@ -50,6 +57,7 @@ public sealed class DailyQuestTests
             (_, SkyhollowPlayer second, _) = TestPlayers.Load(folder.Path);
             second.Init(Foundation.Utilities.TargetPlatform.SteamWin);
             QuestSlot loaded = second.Profile.quests.DailyQuestSlots.Single();
+            loadedQuest = loaded.Quest;
             Assert.Equal("2/3", loaded.Quest!.GetObjective(0)!.ProgressString(new PlainTexts()));
             Assert.Empty(completed);
 

@@ -1,0 +1,62 @@
+using System.Collections.Generic;
+using System.Numerics;
+using Skyhollow.Engine;
+using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.Rendering;
+using Skyhollow.Engine.UI;
+using Skyhollow.UI.Widgets;
+
+namespace Skyhollow.UI.Rewards.Quests.Tiles;
+
+/// <summary>The template of the event reward tile: a rarity border round the reward's display, its quantity and name, the collected tick and the question mark.</summary>
+public static class EventRewardTileLayout
+{
+    public const string TileTemplate = "EventRewardTile";
+    public static readonly Vector2 TileSize = new(130, 150);
+    public static readonly Color QuestionFill = new(60, 60, 80);
+    public static readonly Color TickFill = new(60, 170, 80);
+
+    public static void Register(EngineHost host, Font? font)
+    {
+        System.ArgumentNullException.ThrowIfNull(host);
+        if (host.Templates.Contains(TileTemplate)) return;
+        host.Templates.Register(TileTemplate, go =>
+        {
+            go.AddComponent<RectTransform>().SizeDelta = TileSize;
+            go.AddComponent<Image>().Color = EventRewardsNormalDisplay.BorderColour(Sim.TowerGraph.Nodes.EquipmentRarity.Common, false, true);
+            EventRewardsNormalDisplay? tile = null;
+            var keyed = new Dictionary<string, GameObject>();
+            Ui.Panel("Inner", new Color(30, 30, 40)).At(6, 6, TileSize.X - 12, TileSize.Y - 12).Children(
+                Ui.Node("Icon3D").At(24, 10, 70, 70).Key("icon3D"),
+                Ui.Node("Minion3D").At(24, 10, 70, 70).Active(false).Key("minion3D"),
+                Ui.Node("CurrencyRoot").At(24, 10, 70, 70).Children(Ui.Node("Currency3D").Fill().Key("currency3D")),
+                Ui.Node("WishOrbRoot").At(59, 45, 0, 0).Key("orbRoot"),
+                Ui.Node("Icon2D").At(24, 10, 70, 70).With<Image>(i => i.RaycastTarget = false).Active(false).Key("icon2D"),
+                Ui.Label("Value", string.Empty, 24, font).At(0, 20, TileSize.X - 12, 40).With<Label>(l =>
+                {
+                    l.HorizontalAlignment = HorizontalTextAlignment.Center;
+                    l.Sprites = UiArt.For(host).Icons;
+                }).With<ValueDisplay>().Active(false).Key("value"),
+                Ui.Label("Quantity", string.Empty, 24, font).At(0, 84, TileSize.X - 12, 28).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("quantity"),
+                Ui.Label("Name", string.Empty, 16, font).At(0, 112, TileSize.X - 12, 24).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("name"),
+                Ui.Panel("Questionmark", QuestionFill).Fill().Key("question").Children(
+                    Ui.Label("Text", "?", 48, font).Fill().With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center)),
+                Ui.Panel("CollectedTick", TickFill).At(TileSize.X - 48, 0, 36, 36).Active(false).Key("tick"))
+                .Build(go, keyed);
+            Ui.Button("Tap", new Color(0, 0, 0, 0), () => tile?.OnRewardClicked()).Fill().Build(go);
+            tile = go.AddComponent<EventRewardsNormalDisplay>();
+            tile.boarderImage = go.GetComponent<Image>();
+            tile.icon3D = keyed["icon3D"].Transform;
+            tile.minion3D = keyed["minion3D"].Transform;
+            tile.currency3D = keyed["currency3D"].Transform;
+            tile.wishOrbRoot = keyed["orbRoot"].Transform;
+            tile.icon2D = keyed["icon2D"].GetComponent<Image>();
+            tile.valueDisplay = keyed["value"].GetComponent<ValueDisplay>();
+            tile.quantityText = keyed["quantity"].GetComponent<Label>();
+            tile.itemDisplayName = keyed["name"].GetComponent<Label>();
+            tile.hiddenQuestionmark = keyed["question"];
+            tile.collectedTick = keyed["tick"];
+            tile.wishOrbRewardScale = 1f;
+        });
+    }
+}

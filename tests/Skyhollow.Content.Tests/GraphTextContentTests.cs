@@ -1,0 +1,72 @@
+using System;
+using System.IO;
+using System.Text.RegularExpressions;
+using Skyhollow.Sim.TowerGraph.Data;
+
+namespace Skyhollow.Content.Tests;
+
+public sealed class GraphTextContentTests : IClassFixture<TowerDataContentTests.Built>, IDisposable
+{
+    private readonly TowerDataContentTests.Built built;
+    private readonly string root = Path.Combine(Path.GetTempPath(), "skyhollow-graph-texts-" + Guid.NewGuid().ToString("N"));
+
+    public GraphTextContentTests(TowerDataContentTests.Built built) => this.built = built;
+
+    [Fact]
+    public void Every_hero_upgrade_item_and_power_of_the_shipped_graphs_has_its_English_texts()
+    {
+        Assert.True(GraphTextContent.Verify(built.Data) > 0);
+    }
+
+    [Theory]
+    [InlineData("Oskel", "Oskel", "Oskel")]
+    [InlineData("Oskel_con", "Oskel", "Oskel")]
+    [InlineData("KeenArrows", "Oskel", "KeenArrows")]
+    [InlineData("CashDrop_desc", "PlayerPowers", "CashDrop")]
+    [InlineData("WispLantern_desc", "Wisps", "WispLantern")]
+    public void A_missing_text_is_refused_naming_the_graph_file_the_node_and_the_key(string removed, string graph, string node)
+    {
+        string data = CopyWithout(removed);
+
+        var error = Assert.Throws<ContentException>(() => GraphTextContent.Verify(data));
+
+        Assert.Contains(graph, error.File, StringComparison.Ordinal);
+        Assert.Equal((node, "name"), (error.Id, error.Field));
+        Assert.Contains("\"" + removed + "\"", error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void With_a_sink_every_missing_text_is_reported_and_the_check_goes_on()
+    {
+        string data = CopyWithout("Nocthelm", "Quenzarine_pro");
+        var errors = new ContentErrors(ContentFolder.Shipped);
+
+        GraphTextContent.Verify(data, errors);
+
+        Assert.Equal(2, errors.All.Count);
+    }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(root)) Directory.Delete(root, recursive: true);
+    }
+
+    private string CopyWithout(params string[] keys)
+    {
+        string copy = Path.Combine(root, Guid.NewGuid().ToString("N"));
+        string bundle = Path.Combine(BundleContent.LocationFolder(copy), GraphLoading.kGraphBundleName);
+        Directory.CreateDirectory(Path.GetDirectoryName(bundle)!);
+        File.Copy(Path.Combine(BundleContent.LocationFolder(built.Data), GraphLoading.kGraphBundleName), bundle);
+        string english = File.ReadAllText(Path.Combine(built.Data, "resources", "Languages", "English.xml"));
+        foreach (string key in keys)
+        {
+            string without = Regex.Replace(english, "\\s*<T id=\"" + Regex.Escape(key) + "\">[^<]*</T>", string.Empty);
+            Assert.NotEqual(english, without);
+            english = without;
+        }
+
+        Directory.CreateDirectory(Path.Combine(copy, "resources", "Languages"));
+        File.WriteAllText(Path.Combine(copy, "resources", "Languages", "English.xml"), english);
+        return copy;
+    }
+}

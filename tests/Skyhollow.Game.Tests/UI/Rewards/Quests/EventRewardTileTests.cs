@@ -1,0 +1,138 @@
+using System;
+using System.Collections.Generic;
+using Skyhollow.Engine.Objects;
+using Skyhollow.Game.Tests.UI.Loadout;
+using Skyhollow.Progression.Profile;
+using Skyhollow.Progression.Rewards;
+using Skyhollow.Sim.Models.Store;
+using Skyhollow.Sim.TowerGraph.Nodes;
+using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Loadout;
+using Skyhollow.UI.Rewards.Quests.Tiles;
+using Xunit;
+
+namespace Skyhollow.Game.Tests.UI.Rewards.Quests;
+
+[Collection(UiTestHost.Collection)]
+public class EventRewardTileTests
+{
+    private static EventRewardsNormalDisplay Tile(QuestScreensHost host, bool startHidden = true)
+    {
+        GameObject root = host.Ui.Host.Scenes.CreateScene("Tiles").CreateObject("Root");
+        root.AddComponent<Skyhollow.Engine.UI.RectTransform>();
+        root.AddComponent<Skyhollow.Engine.UI.Canvas>();
+        EventRewardsNormalDisplay tile = host.Ui.Host.Templates.Instantiate(EventRewardTileLayout.TileTemplate, root.Transform).GetComponent<EventRewardsNormalDisplay>()!;
+        tile.rewardsStartHidden = startHidden;
+        return tile;
+    }
+
+    private static GameRewards Orbs(params (ProfileModel.WishOrbRarity Rarity, int Count)[] orbs)
+    {
+        var rewards = new GameRewards();
+        foreach ((ProfileModel.WishOrbRarity rarity, int count) in orbs) rewards.AddWishOrb(rarity, count);
+        return rewards;
+    }
+
+    [Fact]
+    public void An_uncollected_reward_hides_behind_the_question_mark_until_collected_or_it_is_the_grand_prize()
+    {
+        using var host = new QuestScreensHost();
+        EventRewardsNormalDisplay tile = Tile(host);
+        var coins = new GameRewards { Money = 50, Gems = 3 };
+
+        tile.SetupRewardDisplay(coins, false, false);
+        Assert.Equal(EventRewardsNormalDisplay.DisplayType.None, tile.displayType);
+        Assert.Equal(string.Empty, tile.quantityText!.Text);
+        Assert.True(tile.hiddenQuestionmark!.ActiveSelf);
+        Assert.False(tile.collectedTick!.ActiveSelf);
+
+        Assert.Null(tile.ShowCollectedAnimation(coins, false));
+        Assert.Equal(EventRewardsNormalDisplay.DisplayType.ValueDisplay, tile.displayType);
+        Assert.Equal("<sprite name=Gems>3", tile.valueDisplay!.valueText!.Text);
+        Assert.Equal(host.Texts.GetText("StoreCategory_Gems_desc"), tile.TooltipText);
+        Assert.True(tile.collectedTick.ActiveSelf);
+
+        EventRewardsNormalDisplay grand = Tile(host);
+        grand.SetupRewardDisplay(Orbs((ProfileModel.WishOrbRarity.Legendary, 1)), false, true);
+        Assert.Equal(6f, grand.orbGo!.Transform.LocalScale.X);
+        Assert.Equal("Legendary Wish Orb", grand.itemDisplayName!.Text);
+
+        // The first wish orb stays for the tile's life.
+        GameObject first = grand.orbGo;
+        grand.SetupRewardDisplay(Orbs((ProfileModel.WishOrbRarity.Rare, 1)), true, true);
+        Assert.Same(first, grand.orbGo);
+    }
+
+    [Theory]
+    [InlineData(new[] { ProfileModel.WishOrbRarity.Rare, ProfileModel.WishOrbRarity.Epic }, new[] { 2, 1 }, "3", "Wish Orbs", ProfileModel.WishOrbRarity.Epic)]
+    [InlineData(new[] { ProfileModel.WishOrbRarity.Uncommon }, new[] { 1 }, "1", "Wish Orb", ProfileModel.WishOrbRarity.Uncommon)]
+    public void Wish_orbs_show_their_total_and_the_rarity_listed_last(ProfileModel.WishOrbRarity[] rarities, int[] counts, string quantity, string tooltip, ProfileModel.WishOrbRarity shown)
+    {
+        using var host = new QuestScreensHost();
+        EventRewardsNormalDisplay tile = Tile(host, startHidden: false);
+        var rewards = new GameRewards();
+        for (int i = 0; i < rarities.Length; i++) rewards.AddWishOrb(rarities[i], counts[i]);
+
+        tile.SetupRewardDisplay(rewards, false, false);
+
+        Assert.Equal((quantity, tooltip), (tile.quantityText!.Text, tile.TooltipText));
+        Assert.Equal("RewardObject_WishOrb_" + shown, tile.orbGo!.Name);
+        Assert.Equal(EventRewardsNormalDisplay.BorderColour(EventRewardsNormalDisplay.GetEquipmentRarityFromWishOrb(shown), false, false), tile.boarderImage!.Color);
+        Assert.False(tile.itemDisplayName!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_last_kind_wins_powers_count_their_default_grant_and_an_item_tile_opens_the_item_screen()
+    {
+        using var host = new QuestScreensHost();
+        using var items = new LoadoutFixture(("Sword", LoadoutFixture.Item(rarity: EquipmentRarity.Rare)));
+        PlayerPowerData? previous = TowerDataStore.GetPlayerPowerData();
+        TowerDataStore.SetPlayerPowerData(new PlayerPowerData { powers = { new PlayerPowerData.PlayerPower { id = "Boost", icon = "Boost", defaultQuantity = 2 } } });
+        try
+        {
+            EventRewardsNormalDisplay powers = Tile(host, startHidden: false);
+            powers.SetupRewardDisplay(new GameRewards { powerData = new List<string> { "Boost", "Boost" } }, false, false);
+            Assert.Equal(("4", EventRewardsNormalDisplay.DisplayType.Icon2D), (powers.quantityText!.Text, powers.displayType));
+
+            string sword = items.Name("Sword");
+            EventRewardsNormalDisplay tile = Tile(host, startHidden: false);
+            tile.SetupRewardDisplay(new GameRewards { Money = 10, itemData = new List<string> { sword } }, false, false);
+            Assert.Equal(CharacterLoadout_Utilities.GetItemFullDescriptionText(host.Texts, sword), tile.TooltipText);
+            Assert.Equal(EventRewardsNormalDisplay.BorderColour(EquipmentRarity.Rare, false, false), tile.boarderImage!.Color);
+            Assert.Equal((sword, true, true), (tile.Id, tile.IsEventReward, tile.itemInfoSetup));
+            Assert.Equal(string.Empty, tile.quantityText!.Text);
+            Assert.Throws<NotSupportedException>(() => tile.AddItem(1));
+
+            powers.OnRewardClicked();
+            host.Steps.Frames(5);
+            Assert.False(host.Ui.IsLoaded(SceneNames.UI_CharacterLoadout_Item));
+            tile.OnRewardClicked();
+            host.Settle<CharacterLoadout_Item>();
+            Assert.Same(tile, CharacterLoadout_Item.s_ScreenData!.context_itembutton);
+        }
+        finally
+        {
+            TowerDataStore.SetPlayerPowerData(previous);
+        }
+    }
+
+    [Fact]
+    public void Collecting_with_an_animation_plays_the_effect_half_a_second_later()
+    {
+        using var host = new QuestScreensHost();
+        EventRewardsNormalDisplay tile = Tile(host);
+        tile.completeAnimController = tile.GameObject.AddComponent<Skyhollow.UI.Framework.Tweens.UITweenController>();
+        var rewards = new GameRewards { Money = 40 };
+
+        Skyhollow.Engine.Routines.Routine? effect = tile.ShowCollectedAnimation(rewards, false);
+
+        Assert.NotNull(effect);
+        var made = new List<Skyhollow.UI.Store.StorePurchaseEffect>();
+        host.Steps.Frames(20);
+        host.Ui.Host.FindObjectsOfType(made, false);
+        Assert.Empty(made);
+        host.Steps.WaitUntil(() => effect!.IsDone, "the delayed effect");
+        host.Ui.Host.FindObjectsOfType(made, false);
+        Assert.Single(made);
+    }
+}

@@ -1,0 +1,77 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using System.Linq;
+using Skyhollow.Engine.Bundles;
+using Skyhollow.Foundation.Localisation;
+using Skyhollow.Sim.TowerGraph.Data;
+using Skyhollow.Sim.TowerGraph.Nodes;
+
+namespace Skyhollow.Content;
+
+/// <summary>
+/// Checks that what the tower graphs put on screen has an English text, so no label reads as a missing key: a hero's
+/// name and its pros and cons (the reward card), every upgrade's name (the upgrade menu), every item's and power's
+/// name, a power's description (the powers screen) and an ally item's description (its stats read it in place of
+/// special properties). Helpers inside a graph (a hero's summoned minions) are not listed anywhere and need none.
+/// </summary>
+public static class GraphTextContent
+{
+    public static int Verify(string dataDir) => Verify(dataDir, null);
+
+    /// <summary>As above; with <paramref name="errors"/>, every missing text is reported there, and a graph that failed to build is left to its own errors.</summary>
+    public static int Verify(string dataDir, ContentErrors? errors)
+    {
+        string bundlePath = Path.Combine(BundleContent.LocationFolder(dataDir), GraphLoading.kGraphBundleName);
+        string englishPath = Path.Combine(dataDir, "resources", LocalizationManager.LANGUAGE_FOLDER, LocalizationManager.DEFAULT_LANGUAGE + ".xml");
+        if (!File.Exists(bundlePath) || !File.Exists(englishPath)) return 0;
+        IReadOnlyDictionary<string, string> english = LanguageFileReader.ReadLanguageFile(LocalizationManager.DEFAULT_LANGUAGE, File.ReadAllText(englishPath)).textLookup;
+        AssetBundle bundle = AssetBundleFile.Read(GraphLoading.kGraphBundleName, File.ReadAllBytes(bundlePath));
+        int checkedKeys = 0;
+        foreach (BundleEntry entry in bundle.Entries.Where(entry => entry.AssetType == "TowerGraph"))
+        {
+            if (errors?.IsBroken(entry.Name) == true) continue;
+            Graph graph = GraphAssetFile.Read(entry.Name, entry.Text ?? string.Empty).Graph;
+            string file = TowerGraphContent.FileOf(entry.Name);
+            foreach (NodeData node in graph.m_allNodes)
+            {
+                foreach (string key in KeysOf(node))
+                {
+                    checkedKeys++;
+                    if (english.ContainsKey(key)) continue;
+                    var fault = new ContentException(file, node.m_name, "name", "the text \"" + key + "\" has no English text");
+                    if (errors is null) throw fault;
+                    errors.Report(fault);
+                }
+            }
+        }
+
+        return checkedKeys;
+    }
+
+    private static IEnumerable<string> KeysOf(NodeData node)
+    {
+        string name = node.m_name;
+        switch (node.Node)
+        {
+            case SubTowerNode:
+                yield break;
+            case TowerRootNode:
+                yield return name;
+                yield return name + "_pro";
+                yield return name + "_con";
+                break;
+            case TowerUpgrade:
+                yield return name;
+                break;
+            case PlayerPowerNode:
+                yield return name;
+                yield return name + "_desc";
+                break;
+            case EquipmentNode item:
+                yield return name;
+                if (item.SlotType == EquipmentSlotType.Minion) yield return name + "_desc";
+                break;
+        }
+    }
+}
