@@ -94,6 +94,9 @@ public static class BootScenes
         if (!host.Scenes.IsRegistered(SceneNames.UI_DailyDeals)) Skyhollow.UI.Store.DailyDeals.DailyDealsScreenLayout.Register(host, font);
         if (!host.Scenes.IsRegistered(SceneNames.UI_StarterPackOffer)) Skyhollow.UI.Store.StarterPackOfferLayout.Register(host, font);
         if (!host.Scenes.IsRegistered(SceneNames.Ui_InGame)) Skyhollow.UI.Match.InGameLayout.Register(host, font);
+
+        // The zone screens and the campaign popups opened over them.
+        Skyhollow.UI.Campaign.Zone.ZoneScenes.Register(host, font);
         Skyhollow.UI.Rewards.Quests.QuestScreensRegistration.Register(host, font);
         Skyhollow.UI.Loadout.LoadoutCollectionScenes.Register(host, font);
         if (!host.Scenes.IsRegistered(SceneNames.UI_AdventureDifficultySelect)) Skyhollow.UI.Campaign.Adventure.AdventureSetupLayout.Register(host, font);

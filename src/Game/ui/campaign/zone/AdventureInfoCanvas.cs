@@ -1,0 +1,62 @@
+using System;
+using System.Numerics;
+using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.UI;
+using Skyhollow.Foundation;
+using Skyhollow.Progression.Player;
+using Skyhollow.UI.Campaign.World;
+
+namespace Skyhollow.UI.Campaign.Zone;
+
+/// <summary>
+/// An adventure's callout on the zone: the adventure's callout display with its tail, kept over the character's
+/// marker on screen, whose press is reported back to the adventure's character.
+/// </summary>
+public sealed class AdventureInfoCanvas : Behaviour, ILateUpdate
+{
+    public const string CalloutPressedReason = "CharacterCalloutPressed";
+
+    public CalloutTails.eTailPosition tailPosition = CalloutTails.eTailPosition.Bottom;
+
+    private Transform? trackingObject;
+
+    /// <summary>Called with whether the open was automatic and why.</summary>
+    public Action<bool, string>? OnPlayButton { get; set; }
+
+    public AdventureData? Adventure { get; private set; }
+
+    public void SetupForAdventure(AdventureData adventureData, SkyhollowPlayer player, Transform? tracking)
+    {
+        ArgumentNullException.ThrowIfNull(adventureData);
+        ArgumentNullException.ThrowIfNull(player);
+        if (GetComponentInChildren<CalloutAdventureInfo>(true) is not { } info)
+        {
+            DebugLog.LogError("No CalloutAdventureInfo component found in canvas!");
+            return;
+        }
+
+        Adventure = adventureData;
+        info.SetAdventureData(adventureData, player);
+        if (info.GetComponent<Button>() is { } button) button.Clicked += PlayButtonPressed;
+        GetComponentInChildren<CalloutTails>(true)?.SetTailPosition(tailPosition);
+        trackingObject = tracking;
+        Follow();
+    }
+
+    public void SetPlayButtonCallback(Action<bool, string>? playDelegate) => OnPlayButton = playDelegate;
+
+    public void PlayButtonPressed() => OnPlayButton?.Invoke(false, CalloutPressedReason);
+
+    void ILateUpdate.LateUpdate() => Follow();
+
+    // The callout's anchor is its parent's corner: the marker's top centre, in the parent's own space, is where it goes.
+    private void Follow()
+    {
+        if (trackingObject?.GameObject.GetComponent<RectTransform>() is not { } marker || GetComponent<RectTransform>() is not { } own) return;
+        if (Transform.Parent?.GameObject.GetComponent<RectTransform>() is not { } parent) return;
+        var r = marker.ScreenRect;
+        if (r.Width <= 0 || !parent.ScreenPointToLocal(new Vector2(r.X + (r.Width / 2f), r.Y), out Vector2 local)) return;
+        Vector2 target = local + (parent.Pivot * parent.Size);
+        if (Vector2.DistanceSquared(own.AnchoredPosition, target) > 0.01f) own.AnchoredPosition = target;
+    }
+}

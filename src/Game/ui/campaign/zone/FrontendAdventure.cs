@@ -1,0 +1,202 @@
+using System.Collections;
+using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.UI;
+using Skyhollow.Progression.Player;
+using Skyhollow.Progression.Profile;
+using Skyhollow.Shell.Root;
+using Skyhollow.Sim.Core;
+using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Widgets;
+
+namespace Skyhollow.UI.Campaign.Zone;
+
+/// <summary>
+/// The track select ("UI-AdventureTrackSelect") over a zone: the selected adventure's tracks, open one after
+/// another by the count completed, their medals (the one the last match earned animated), the beacon's marker,
+/// and the adventure chest to collect after a first completion. A track opens the difficulty select.
+/// </summary>
+public sealed partial class FrontendAdventure : SimplePopupDisplay, IHardwareBackSupport
+{
+    public Label? adventureDisplayName;
+    public Transform? trackLayoutRoot;
+
+    /// <summary>The layout template for an adventure of n maps at index n - 1.</summary>
+    public string[] trackInfoLayoutPrefabs = System.Array.Empty<string>();
+    public Transform? adventureChestProgressRoot;
+    public string adventureChestProgressPrefab = Adventure.AdventureChestLayout.EntryTemplate;
+    public Button? rewardsClickButton;
+
+    private bool openedDifficulty;
+    private AdventureTracksLayoutDisplay? trackLayout;
+    private GameDifficulty? rewardsToCollect;
+    private PreviousGameInfo? previousGameInfo;
+    private AdventureData? currentAdventure;
+    private FrontendZone? frontendZone;
+    private ProfileModel.AdventureProgress? adventureProgress;
+    private bool isPlayingCollectChestAnimation;
+    private Adventure.AdventureChestDifficultyDisplay? chestToCollectDisplay;
+
+    public AdventureData? CurrentAdventure => currentAdventure;
+
+    public AdventureTracksLayoutDisplay? Layout => trackLayout;
+
+    public GameDifficulty? RewardsToCollect => rewardsToCollect;
+
+    private static SkyhollowPlayer? Player => PlayerService.Instance?.Player;
+
+    /// <summary>The difficulty of the adventure chest the last match left to collect; none when there is none.</summary>
+    public static GameDifficulty? GetPendingAdventureChestReward(Game? game) =>
+        game?.PreviouslyCompletedAdventureInfo is CompletedAdventureInfo { randomChanceRewards: not null } info ? info.difficulty : null;
+
+    public TrackInfoObject?[]? GetTrackInfoObjects() => trackLayout?.TrackInfoObjects;
+
+    public override void Leave(bool bHide)
+    {
+        base.Leave(bHide);
+        trackLayout?.ShouldShow(false);
+    }
+
+    public bool GetHardwareCanMoveBack() => !IsAnimating() && string.IsNullOrEmpty(frontendZone?.ForceTrackSelection) && !isPlayingCollectChestAnimation;
+
+    public void OnHardwareBack()
+    {
+        if (rewardsClickButton is not null && rewardsClickButton.GameObject.ActiveInHierarchy)
+        {
+            OnRewardCollectClick();
+            return;
+        }
+
+        UISceneManager.instance?.StartMoveBack(null, null);
+    }
+
+    /// <summary>A track's pick: ignored during the chest's collection and, while the tutorial forces a track, for every other track.</summary>
+    public void OnTrackSelected(int mapIndex)
+    {
+        if (isPlayingCollectChestAnimation || currentAdventure is null) return;
+        if (!string.IsNullOrEmpty(frontendZone?.ForceTrackSelection) && currentAdventure.mapData[mapIndex].GetMapName() != frontendZone.ForceTrackSelection) return;
+        openedDifficulty = true;
+        ZoneServices.Adventures?.SetCurrentAdventureMapIndex(mapIndex);
+        ZoneData? zoneData = frontendZone?.ZoneDataForZone();
+        UISceneManager.instance?.StartOpenPopupScene(SceneNames.UI_AdventureDifficultySelect, () => StartRoutine(HideWhenReady()), true, false, ZoneServices.SetupSceneData(zoneData));
+    }
+
+    public void OnForcedTrackSelectionUpdated(string? selection)
+    {
+        // The tutorial's highlight of the forced track waits for the tutorial screens; the pick itself is already gated.
+    }
+
+    protected override bool PopupShouldShowHomeButton() => NothingPending();
+
+    protected override eBackButtonType PopupBackButtonType() => NothingPending() ? eBackButtonType.Back : eBackButtonType.None;
+
+    protected override void OnShow(bool bShow, bool bFirstShow)
+    {
+        if (!bShow)
+        {
+            previousGameInfo = null;
+            return;
+        }
+
+        Game? game = Game.instance;
+        if (frontendZone is null)
+        {
+            frontendZone = Host.FindObjectOfType<FrontendZone>();
+            if (frontendZone is not null) frontendZone.OnForcedSelectionUpdated += OnForcedTrackSelectionUpdated;
+        }
+
+        rewardsToCollect = GetPendingAdventureChestReward(game);
+        previousGameInfo = game?.PreviouslyCompletedGameInfo;
+        if (rewardsToCollect is not null)
+        {
+            if (rewardsClickButton is not null)
+            {
+                rewardsClickButton.Clicked -= OnRewardCollectClick;
+                rewardsClickButton.Clicked += OnRewardCollectClick;
+            }
+        }
+        else if (game is not null)
+        {
+            game.PreviouslyCompletedAdventureInfo = null;
+        }
+
+        if (game is not null) game.PreviouslyCompletedGameInfo = null;
+        if (!openedDifficulty) BuildLayout();
+        trackLayout?.ShouldShow(true);
+        CreateAdventureChestStatus();
+        GameObject.SetActive(true);
+        if (Player is { } player) UpdateTrackDisplay(player);
+        AnimateMedalAchieved();
+        openedDifficulty = false;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (frontendZone is not null) frontendZone.OnForcedSelectionUpdated -= OnForcedTrackSelectionUpdated;
+        base.OnDestroyed();
+    }
+
+    private bool NothingPending() => Game.instance?.PreviouslyCompletedGameInfo is null && GetPendingAdventureChestReward(Game.instance) is null;
+
+    private void BuildLayout()
+    {
+        currentAdventure = ZoneServices.Adventures?.GetCurrentAdventure();
+        trackLayout = null;
+        if (currentAdventure is null || trackLayoutRoot is null) return;
+        adventureProgress = Player?.GetOrCreateAdventureProgressData(currentAdventure.idName, currentAdventure.MapCount);
+        if (adventureDisplayName is not null) adventureDisplayName.Text = currentAdventure.GetDisplayTitleStr(Widgets.UiTexts.Get);
+        for (int i = trackLayoutRoot.ChildCount - 1; i >= 0; i--)
+        {
+            GameObject child = trackLayoutRoot.GetChild(i).GameObject;
+            child.Transform.SetParent(null);
+            child.Destroy();
+        }
+
+        int index = currentAdventure.MapCount - 1;
+        if (index < 0 || index >= trackInfoLayoutPrefabs.Length || !Host.Templates.Contains(trackInfoLayoutPrefabs[index]))
+        {
+            Foundation.DebugLog.LogError("No track layout for an adventure of " + currentAdventure.MapCount + " maps: " + currentAdventure.idName);
+            return;
+        }
+
+        GameObject layout = Host.Templates.Instantiate(trackInfoLayoutPrefabs[index], trackLayoutRoot);
+        trackLayout = layout.GetComponentInChildren<AdventureTracksLayoutDisplay>(true);
+    }
+
+    private void UpdateTrackDisplay(SkyhollowPlayer player)
+    {
+        if (trackLayout is null || currentAdventure is null)
+        {
+            rewardsClickButton?.GameObject.SetActive(false);
+            return;
+        }
+
+        int completed = player.GetMapProgressForAdventure(currentAdventure.idName);
+        int? beaconIndex = ZoneServices.BeaconMapIndexOn(currentAdventure.idName);
+        TrackInfoObject?[] tracks = trackLayout.TrackInfoObjects;
+        for (int i = 0; i < tracks.Length && i < currentAdventure.MapCount; i++)
+        {
+            if (tracks[i] is not { } track) continue;
+            track.Initialise(OnTrackSelected, currentAdventure.mapData[i], adventureProgress, i);
+            track.SetStatus(true, TrackRules.IsLocked(completed, i), beaconIndex == i);
+        }
+
+        rewardsClickButton?.GameObject.SetActive(rewardsToCollect is not null);
+    }
+
+    // Only a medal the last match earned: the record carries a difficulty only for a first completion at it.
+    private void AnimateMedalAchieved()
+    {
+        if (previousGameInfo is { Difficulty: { } difficulty } && trackLayout is not null)
+        {
+            trackLayout.ShowMedalAchieved(difficulty, ZoneServices.Adventures?.GetCurrentAdventureMapIndex() ?? 0);
+        }
+
+        previousGameInfo = null;
+    }
+
+    private IEnumerator HideWhenReady()
+    {
+        while (IsAnimating()) yield return null;
+        GameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,24 @@
+using System;
+using System.Globalization;
+using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.UI;
+using Skyhollow.Progression;
+using Skyhollow.UI.Widgets;
+
+namespace Skyhollow.UI.Campaign.Zone;
+
+/// <summary>A zone's banner in the kingdom menu: its name and how much of it is complete.</summary>
+public sealed class KingdomZoneHeader : Behaviour
+{
+    public Label? zoneNameText;
+    public Label? zoneProgressText;
+
+    /// <summary>The percentage shown for a fraction: rounded to a whole number, halves to even (12.5 gives 12, 37.5 gives 38).</summary>
+    public static int Percent(float progress) => (int)MathF.Round(progress * 100f, MidpointRounding.ToEven);
+
+    public void Setup(eZone zone, float progress)
+    {
+        if (zoneNameText is not null) zoneNameText.Text = UiTexts.Get("ZoneTitle_" + zone);
+        if (zoneProgressText is not null) zoneProgressText.Text = string.Format(CultureInfo.CurrentCulture, UiTexts.Get("PercentComplete"), Percent(progress));
+    }
+}

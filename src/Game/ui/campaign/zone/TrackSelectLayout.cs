@@ -1,0 +1,167 @@
+using System.Collections.Generic;
+using System.Numerics;
+using Skyhollow.Engine;
+using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.Rendering;
+using Skyhollow.Engine.UI;
+using Skyhollow.Engine.UI.Animation;
+using Skyhollow.Shell.Boot;
+using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Widgets;
+
+namespace Skyhollow.UI.Campaign.Zone;
+
+/// <summary>
+/// The track select's scene ("UI-AdventureTrackSelect"): the adventure's title, its tracks laid out along a path
+/// (one layout per map count), the chest progress and the chest collect button; and the track layouts' templates.
+/// </summary>
+public static class TrackSelectLayout
+{
+    public const string LayoutTemplatePrefix = "TrackLayout_";
+    public const int MaxTracks = 6;
+    public const float TrackWidth = 140f;
+    public const float TrackHeight = 210f;
+
+    public static readonly Color Dim = new(0, 0, 0, 150);
+    public static readonly Color PanelFill = new(40, 50, 80);
+    public static readonly Color TrackFill = new(230, 220, 200);
+    public static readonly Color Padlock = new(60, 60, 60, 220);
+    public static readonly Color Beacon = new(120, 220, 255);
+    public static readonly Color SlotFill = new(90, 90, 90);
+    public static readonly Color CollectFill = new(230, 170, 40);
+    public static readonly Color[] MedalColours = { new(205, 127, 50), new(192, 192, 200), new(255, 210, 60), new(170, 90, 220) };
+
+    public static void Register(EngineHost host, Font? font)
+    {
+        System.ArgumentNullException.ThrowIfNull(host);
+        for (int n = 1; n <= MaxTracks; n++)
+        {
+            int count = n;
+            if (!host.Templates.Contains(LayoutTemplatePrefix + count)) host.Templates.Register(LayoutTemplatePrefix + count, go => BuildLayout(go, font, count));
+        }
+
+        if (host.Scenes.IsRegistered(SceneNames.UI_AdventureTrackSelect)) return;
+        host.Scenes.Register(SceneNames.UI_AdventureTrackSelect, scene =>
+        {
+            Canvas canvas = Ui.Canvas(scene, SceneNames.UI_AdventureTrackSelect, 10);
+            var keyed = new Dictionary<string, GameObject>();
+            Ui.Node("TrackSelect").Fill().Image(Dim).Key("root").Children(
+                Ui.Node("Panel").Size(1040, 600).Image(PanelFill).ArtPanel().Children(
+                    Ui.Label("Title", string.Empty, 40, font).At(30, 16, 800, 54).Key("title"),
+                    Ui.Node("Tracks").At(20, 70, 1000, 330).Key("tracks"),
+                    Ui.Node("ChestProgress").At(30, 410, 620, 175).With<LayoutGroup>(g =>
+                    {
+                        g.Axis = LayoutAxis.Horizontal;
+                        g.Spacing = 4f;
+                    }).Key("chests"),
+                    Ui.Button("CollectChest", CollectFill, static () => { }).At(660, 490, 220, 80).ArtButton().Key("collect").Children(
+                        Ui.Label("Text", "AdventureChest_Collect", 28, font).Fill().With<TextLocalizer>(l => l.localizeKey = "AdventureChest_Collect").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center)),
+                    Ui.Button("Close", ZoneLook.KingdomButton, static () => { }).At(900, 490, 110, 80).ArtButton().Key("close").Children(
+                        Ui.Label("Text", "Close", 26, font).Fill().With<TextLocalizer>(l => l.localizeKey = "Close").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center))))
+                .Build(canvas.GameObject, keyed);
+            GameObject root = keyed["root"];
+            root.SetActive(false);
+            FrontendAdventure popup = root.AddComponent<FrontendAdventure>();
+            popup.adventureDisplayName = keyed["title"].GetComponent<Label>();
+            popup.trackLayoutRoot = keyed["tracks"].Transform;
+            popup.adventureChestProgressRoot = keyed["chests"].Transform;
+            popup.rewardsClickButton = keyed["collect"].GetComponent<Button>();
+            popup.popupDisplayCanvases = new[] { canvas };
+            var layouts = new string[MaxTracks];
+            for (int i = 0; i < MaxTracks; i++) layouts[i] = LayoutTemplatePrefix + (i + 1);
+            popup.trackInfoLayoutPrefabs = layouts;
+            keyed["close"].GetComponent<Button>()!.Clicked += popup.OnHardwareBack;
+            root.SetActive(true);
+        });
+    }
+
+    /// <summary>A map's thumbnail: a colour of its own, steady for its name, until maps carry pictures.</summary>
+    public static Color ThumbnailColour(AdventureData.MapData map)
+    {
+        System.ArgumentNullException.ThrowIfNull(map);
+        uint hash = 2166136261;
+        foreach (char c in map.GetMapName()) hash = (hash ^ c) * 16777619;
+        return new Color((byte)(90 + (hash & 0x7F)), (byte)(90 + ((hash >> 8) & 0x7F)), (byte)(90 + ((hash >> 16) & 0x7F)));
+    }
+
+    // The tracks climb and fall along a path across the panel, joined by a line drawn under them.
+    private static void BuildLayout(GameObject go, Font? font, int count)
+    {
+        go.AddComponent<RectTransform>().Fill();
+        var connections = Ui.Node("Connections").Rect(new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-100, 8), Vector2.Zero).Image(SlotFill).With<Animator>().Build(go);
+        var layout = go.AddComponent<AdventureTracksLayoutDisplay>();
+        layout.connectionsRootAnimator = connections.GetComponent<Animator>();
+        var tracks = new TrackInfoObject?[count];
+        float spacing = 1000f / count;
+        for (int i = 0; i < count; i++)
+        {
+            float x = (spacing * i) + ((spacing - TrackWidth) / 2f);
+            float y = i % 2 == 0 ? 10f : 110f;
+            tracks[i] = BuildTrack(go, font, i, x, y);
+        }
+
+        layout.trackInfoObjects = tracks;
+    }
+
+    private static TrackInfoObject BuildTrack(GameObject parent, Font? font, int index, float x, float y)
+    {
+        var keyed = new Dictionary<string, GameObject>();
+        var pips = new UiNode[5];
+        for (int p = 0; p < pips.Length; p++)
+        {
+            pips[p] = Ui.Node("Pip" + p).At(p * 22, 0, 18, 18).Image(SlotFill).Children(Ui.Node("On").Fill().Image(new Color(220, 50, 50)));
+        }
+
+        var medals = new UiNode[TrackAwardsDisplay.nDifficulties];
+        for (int d = 0; d < medals.Length; d++)
+        {
+            medals[d] = Ui.Node("Slot" + d).At(4 + (d * 33), 0, 30, 30).Image(SlotFill).Key("slot" + d).Children(
+                Ui.Node("Medal").Inset(3, 3, 3, 3).Image(MedalColours[d]).With<Animator>().Key("medal" + d));
+        }
+
+        GameObject track = Ui.Node("Track" + (index + 1)).At(x, y, TrackWidth, TrackHeight).Image(TrackFill).With<Animator>().Children(
+            Ui.Node("Thumbnail").At(10, 10, TrackWidth - 20, 90).Image(Color.White).Key("thumb"),
+            Ui.Label("Number", string.Empty, 24, font).At(0, 104, TrackWidth, 30).With<Label>(l =>
+            {
+                l.Color = Color.Black;
+                l.HorizontalAlignment = HorizontalTextAlignment.Center;
+            }).Key("number"),
+            Ui.Node("Pips").At(16, 138, 110, 18).Key("pips").Children(pips),
+            Ui.Node("Medals").At(2, 166, 136, 30).Key("medals").Children(medals),
+            Ui.Button("Select", new Color(255, 255, 255, 1), static () => { }).Fill().Key("button"),
+            Ui.Node("Locked").Fill().Image(Padlock).Active(false).Key("locked").Children(
+                Ui.Label("Text", "Locked", 26, font).At(0, 80, TrackWidth, 40).With<TextLocalizer>(l => l.localizeKey = "Locked").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center)),
+            Ui.Node("Beacon").At(TrackWidth - 34, -12, 40, 40).Image(Beacon).Active(false).Key("beacon"))
+            .Build(parent, keyed);
+        track.SetActive(false);
+        var status = keyed["number"].AddComponent<TrackInfoObjectStatusDisplay>();
+        status.titleText = keyed["number"].GetComponent<Label>();
+        var pipsDisplay = keyed["pips"].AddComponent<ProgressPips>();
+        pipsDisplay.rootPipsObject = keyed["pips"].Transform;
+        var awards = keyed["medals"].AddComponent<TrackAwardsDisplay>();
+        var backgrounds = keyed["medals"].AddComponent<TrackAwardsBackgrounds>();
+        awards.medals = new MedalDisplay?[TrackAwardsDisplay.nDifficulties];
+        backgrounds.medals = new GameObject?[TrackAwardsDisplay.nDifficulties];
+        for (int d = 0; d < TrackAwardsDisplay.nDifficulties; d++)
+        {
+            GameObject medal = keyed["medal" + d];
+            MedalDisplay display = medal.AddComponent<MedalDisplay>();
+            display.medalImage = medal.GetComponent<Image>();
+            awards.medals[d] = display;
+            backgrounds.medals[d] = keyed["slot" + d];
+        }
+
+        TrackInfoObject info = track.AddComponent<TrackInfoObject>();
+        info.statusDisplay = status;
+        info.buttonComponent = keyed["button"].GetComponent<Button>();
+        info.difficultyPips = pipsDisplay;
+        info.trackAwards = awards;
+        info.trackAwardsBackground = backgrounds;
+        info.thumbnail = keyed["thumb"].GetComponent<Image>();
+        info.lockedRoot = keyed["locked"];
+        info.vumbleBeaconRoot = keyed["beacon"];
+        info.buttonComponent!.Clicked += info.SelectObject;
+        track.SetActive(true);
+        return info;
+    }
+}

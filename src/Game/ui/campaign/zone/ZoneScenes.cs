@@ -1,0 +1,137 @@
+using System.Collections.Generic;
+using System.Numerics;
+using Skyhollow.Engine;
+using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.Rendering;
+using Skyhollow.Engine.UI;
+using Skyhollow.Engine.UI.Animation;
+using Skyhollow.Progression;
+using Skyhollow.UI.Framework.Screens;
+using Skyhollow.Shell.Boot;
+using Skyhollow.UI.Widgets;
+
+namespace Skyhollow.UI.Campaign.Zone;
+
+/// <summary>
+/// The zone screens, one scene per zone ("UIZone_" and the zone's name): the zone's ground with its adventures
+/// standing on it as characters, their callouts over them, and the zone's bar with its title and the kingdom menu.
+/// </summary>
+public static class ZoneScenes
+{
+    public const string ScenePrefix = "UIZone_";
+    public const string CalloutTemplate = "ZoneAdventureCallout";
+    public const string CharacterPrefix = "Adventure_";
+    public const float CharacterSize = 150f;
+
+    public static string SceneNameFor(eZone zone) => ScenePrefix + zone;
+
+    public static void Register(EngineHost host, Font? font)
+    {
+        System.ArgumentNullException.ThrowIfNull(host);
+        TrackSelectLayout.Register(host, font);
+        StoryInfoLayout.Register(host, font);
+        KingdomMenuLayout.Register(host, font);
+        if (!host.Templates.Contains(CalloutTemplate)) host.Templates.Register(CalloutTemplate, go => BuildCallout(go, font));
+        foreach (eZone zone in ZoneUtils.ValidZones)
+        {
+            string name = SceneNameFor(zone);
+            if (!host.Scenes.IsRegistered(name)) host.Scenes.Register(name, scene => Build(scene, font, zone));
+        }
+    }
+
+    private static void Build(Engine.Scenes.Scene scene, Font? font, eZone zone)
+    {
+        Canvas canvas = Ui.Canvas(scene, SceneNameFor(zone), 0);
+        var keyed = new Dictionary<string, GameObject>();
+        Ui.Node("Zone").Fill().Image(ZoneLook.Ground(zone)).Key("root").Children(
+            Ui.Node("Adventures").Fill().Key("adventures"),
+            Ui.Node("Callouts").Fill().Key("callouts"),
+            Ui.Node("ZoneUI").Fill().With<Animator>().Key("ui").Children(
+                Ui.Node("Bar").Rect(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0, 90), new Vector2(0, 45)).Image(ZoneLook.TopBar).Children(
+                    Ui.Label("Title", "ZoneTitle_" + zone, 40, font).At(180, 20, 500, 50).With<TextLocalizer>(l => l.localizeKey = "ZoneTitle_" + zone)),
+                Ui.Button("KingdomMenu", ZoneLook.KingdomButton, KingdomMenuPopup.Open).Rect(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(220, 80), new Vector2(130, -60)).ArtButton().Children(
+                    Ui.Label("Text", "Kingdom_Title", 30, font).Fill().With<TextLocalizer>(l => l.localizeKey = "Kingdom_Title").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center))))
+            .Build(canvas.GameObject, keyed);
+        GameObject root = keyed["root"];
+        root.SetActive(false);
+        List<AdventureData> adventures = ZoneServices.Adventures?.GetAdventuresForZone(zone).zoneAdventures ?? new List<AdventureData>();
+        for (int i = 0; i < adventures.Count; i++) BuildCharacter(keyed["adventures"], font, adventures[i], i, adventures.Count);
+        FrontendZone screen = root.AddComponent<FrontendZone>();
+        screen.zone = zone;
+        screen.adventuresRoot = keyed["adventures"];
+        screen.canvasRootTransform = keyed["callouts"].Transform;
+        screen.uiCanvasAnimator = keyed["ui"].GetComponent<Animator>();
+        screen.uiInfoPrefab = CalloutTemplate;
+        root.SetActive(true);
+    }
+
+    // The characters stand in a gentle zig-zag across the ground, in the zone's list order.
+    private static void BuildCharacter(GameObject parent, Font? font, AdventureData adventure, int index, int count)
+    {
+        float x = (index + 1) * (1280f / (count + 1));
+        float y = 430f + ((index % 2 == 0) ? 60f : -60f);
+        AdventureInfoObject? info = null;
+        var keyed = new Dictionary<string, GameObject>();
+        GameObject character = Ui.Button(CharacterPrefix + adventure.idName, ZoneLook.Character, () => info?.OpenAdventureInfo())
+            .Rect(Vector2.Zero, Vector2.Zero, new Vector2(CharacterSize, CharacterSize), new Vector2(x, y)).ArtButton().Children(
+                Ui.Node("Glow").Inset(-16, -16, -16, -16).Image(ZoneLook.Glow).With<Animator>().Key("glow"),
+                Ui.Node("Outline").Inset(-8, -8, -8, -8).Image(ZoneLook.Outline).With<Animator>().Key("outline"),
+                Ui.Node("Figure").Inset(10, 10, 10, 40).Image(ZoneLook.Ground(eZone.None)).With<Animator>().Key("figure"),
+                Ui.Label("Name", adventure.idName + "_Title", 22, font).At(0, CharacterSize - 36, CharacterSize, 32)
+                    .With<TextLocalizer>(l => l.localizeKey = adventure.idName + "_Title").With<Label>(l =>
+                    {
+                        l.Color = Color.Black;
+                        l.HorizontalAlignment = HorizontalTextAlignment.Center;
+                    }),
+                Ui.Node("New").At(CharacterSize - 56, -16, 64, 28).Image(ZoneLook.NewBadge).Active(false).Key("new").Children(
+                    Ui.Label("Text", "New", 18, font).Fill().With<TextLocalizer>(l => l.localizeKey = "New")),
+                Ui.Node("Premium").At(-8, -16, 40, 28).Image(ZoneLook.PremiumBadge).Active(false).Key("premium"))
+            .Build(parent, keyed);
+        keyed["outline"].GetComponent<Image>()!.Enabled = false;
+        keyed["glow"].GetComponent<Image>()!.Enabled = false;
+        character.SetActive(false);
+        info = character.AddComponent<AdventureInfoObject>();
+        info.adventureData = adventure;
+        info.statusDisplayRoot = keyed["new"].Transform;
+        info.characterAnimator = keyed["figure"].GetComponent<Animator>();
+        info.characterOutlineAnimator = keyed["outline"].GetComponent<Animator>();
+        info.selectionOutline = keyed["outline"].GetComponent<Image>();
+        info.characterHighlightAnimator = keyed["glow"].GetComponent<Animator>();
+        info.highlightGlow = keyed["glow"].GetComponent<Image>();
+        info.purchaseDisplayRoot = keyed["premium"].Transform;
+        character.SetActive(true);
+    }
+
+    // The callout is the adventure's callout display as a button: its title, its new and locked marks, and a tail under it.
+    private static void BuildCallout(GameObject go, Font? font)
+    {
+        RectTransform rect = go.AddComponent<RectTransform>();
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.Zero;
+        rect.SizeDelta = new Vector2(220, 90);
+        rect.Pivot = new Vector2(0.5f, 1f);
+        var keyed = new Dictionary<string, GameObject>();
+        Ui.Button("Callout", ZoneLook.Callout, static () => { }).Fill().Key("callout").Children(
+            Ui.Label("Title", string.Empty, 22, font).At(10, 6, 200, 30).With<Label>(l =>
+            {
+                l.Color = Color.Black;
+                l.HorizontalAlignment = HorizontalTextAlignment.Center;
+            }).Key("title"),
+            Ui.Node("Play").At(50, 42, 120, 40).Image(ZoneLook.CalloutPlay).Key("play").Children(
+                Ui.Label("Text", "Frontend_Play", 24, font).Fill().With<TextLocalizer>(l => l.localizeKey = "Frontend_Play").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center)),
+            Ui.Node("New").At(180, -12, 52, 24).Image(ZoneLook.NewBadge).Active(false).Key("new").Children(
+                Ui.Label("Text", "New", 16, font).Fill().With<TextLocalizer>(l => l.localizeKey = "New")),
+            Ui.Node("Locked").At(-12, -12, 30, 30).Image(new Color(60, 60, 60)).Active(false).Key("locked")).Build(go, keyed);
+        Ui.Node("Tails").Fill().Key("tails").Children(
+            Ui.Node("Left").At(-16, 35, 16, 20).Image(ZoneLook.Callout).Active(false),
+            Ui.Node("Right").At(220, 35, 16, 20).Image(ZoneLook.Callout).Active(false),
+            Ui.Node("Top").At(100, -16, 20, 16).Image(ZoneLook.Callout).Active(false),
+            Ui.Node("Bottom").At(100, 90, 20, 16).Image(ZoneLook.Callout).Active(false)).Build(go, keyed);
+        keyed["tails"].AddComponent<Campaign.World.CalloutTails>();
+        var info = keyed["callout"].AddComponent<Campaign.World.CalloutAdventureInfo>();
+        info.adventureTitle = keyed["title"].GetComponent<Label>();
+        info.newObject = keyed["new"];
+        info.lockedObject = keyed["locked"];
+        go.AddComponent<AdventureInfoCanvas>();
+    }
+}

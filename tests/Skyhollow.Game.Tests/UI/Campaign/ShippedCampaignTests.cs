@@ -1,0 +1,39 @@
+using System.IO;
+using System.Linq;
+using Skyhollow.Bridge.Rounds;
+using Skyhollow.Engine;
+using Skyhollow.Game.Tests.Shell;
+using Skyhollow.Progression;
+using Skyhollow.UI.Campaign;
+using Skyhollow.UI.Campaign.World;
+using Skyhollow.UI.Campaign.Zone;
+using Xunit;
+
+namespace Skyhollow.Game.Tests.UI.Campaign;
+
+/// <summary>The shipped campaign against the screens that show it: every zone can be reached and drawn.</summary>
+[Collection(UiTestHost.Collection)]
+public class ShippedCampaignTests
+{
+    [Fact]
+    public void Every_shipped_zone_has_a_registered_screen_a_world_map_location_and_a_track_layout_for_each_adventure()
+    {
+        string content = GameHostFixture.RepositoryFile("content");
+        (ZoneDataList zones, AdventureDataList adventures) = CampaignFile.Read(
+            File.ReadAllText(Path.Combine(content, CampaignFile.RelativePath)),
+            CampaignFile.RelativePath,
+            name => RoundSetFile.Read(File.ReadAllText(Path.Combine(content, "rounds", name + ".json")), name));
+        WorldMapData world = WorldMapFile.Read(File.ReadAllText(Path.Combine(content, WorldMapFile.RelativePath)), WorldMapFile.RelativePath);
+        using var ui = new UiTestHost();
+        Skyhollow.Shell.Boot.BootScenes.Register(ui.Host);
+
+        foreach (eZone zone in ZoneUtils.ValidZones)
+        {
+            if (zones.GetForZone(zone) is not { } data) continue;
+            Assert.Equal(ZoneScenes.SceneNameFor(zone), data.GetZoneName());
+            Assert.True(ui.Host.Scenes.IsRegistered(data.GetZoneName()), data.GetZoneName());
+            Assert.Contains(world.Locations, l => l.Kind == WorldLocationKind.Zone && l.Zone == zone);
+            Assert.All(adventures.GetAdventuresForZone(zone).zoneAdventures, a => Assert.InRange(a.MapCount, 1, TrackSelectLayout.MaxTracks));
+        }
+    }
+}

@@ -1,0 +1,94 @@
+using System.Linq;
+using Skyhollow.Progression;
+using Skyhollow.UI.Campaign.Zone;
+using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Widgets;
+using Xunit;
+
+namespace Skyhollow.Game.Tests.UI.Campaign;
+
+/// <summary>The story popup over a zone, opened by pressing an adventure's character.</summary>
+[Collection(UiTestHost.Collection)]
+public class StoryInfoPopupTests
+{
+    [Fact]
+    public void Playing_an_adventure_the_first_time_plays_its_intro_then_opens_the_track_select_and_later_opens_it_at_once()
+    {
+        using var host = new ZoneScreenHost();
+        var dialogue = new ZoneScreenHost.RecordingDialogue(host.Ui.Manager);
+        ZoneDialogue.Player = dialogue;
+        host.OpenZone();
+
+        AdventureStoryInfoPopup popup = host.PressCharacter("Tavromel");
+        Assert.Equal(UiTexts.Get("Tavromel_Title"), popup.titleText!.Text);
+        Assert.True(popup.playButton!.ActiveSelf);
+        Assert.False(popup.unlockInfo!.GameObject.ActiveSelf);
+        Assert.False(popup.replayIntroButton!.ActiveSelf);
+
+        host.Steps.Press("Play");
+        host.Ui.FramesUntil(() => host.Top == SceneNames.UI_AdventureTrackSelect && !host.Ui.Manager.IsStillChangingScreens);
+        Assert.Equal(new[] { "TavromelIntro@" + SceneNames.UI_AdventureStoryInfo }, dialogue.Played);
+        Assert.True(host.Player.HasPlayedAdventureIntro("Tavromel"));
+
+        host.Ui.Manager.StartMoveBack(null, null);
+        host.Ui.FramesUntil(() => host.Top == SceneNames.UI_AdventureStoryInfo && !host.Ui.Manager.IsStillChangingScreens);
+        Assert.True(popup.replayIntroButton.ActiveSelf);
+        host.Steps.Press("Play");
+        host.Ui.FramesUntil(() => host.Top == SceneNames.UI_AdventureTrackSelect && !host.Ui.Manager.IsStillChangingScreens);
+        Assert.Single(dialogue.Played);
+    }
+
+    [Fact]
+    public void A_locked_adventure_names_what_it_waits_for_and_its_jump_opens_the_unlocking_adventure_in_its_zone()
+    {
+        using var host = new ZoneScreenHost();
+        host.OpenZone();
+
+        AdventureStoryInfoPopup popup = host.PressCharacter("Alder");
+
+        Assert.False(popup.playButton!.ActiveSelf);
+        Assert.Equal(string.Format(UiTexts.Get("AdventureUnlock_SingleAdventure"), UiTexts.Get("Tavromel_Title")), popup.unlockInfo!.Text);
+        Assert.True(popup.goToAdventureRoot!.ActiveSelf);
+        Assert.False(popup.replayIntroButton!.ActiveSelf);
+        Assert.False(popup.rewardsTowerCanvas!.GameObject.ActiveSelf);
+
+        host.Steps.Press("GoTo");
+        host.Ui.FramesUntil(() => host.Top == SceneNames.UI_AdventureStoryInfo && host.Ui.Host.FindObjectOfType<AdventureStoryInfoPopup>()?.Adventure?.idName == "Tavromel" && !host.Ui.Manager.IsStillChangingScreens);
+        Assert.Equal(("true", FrontendZone.AutoAdventureReason), (host.Sent.Named(AdventureInfoObject.OpenEvent).Last()["auto_open"], host.Sent.Named(AdventureInfoObject.OpenEvent).Last()["reason"]));
+    }
+
+    [Theory]
+    [InlineData("Tavromel", true, true)]
+    [InlineData("Birch", true, false)]
+    public void A_played_adventure_offers_a_replay_of_each_dialogue_it_has(string adventure, bool intro, bool outro)
+    {
+        using var host = new ZoneScreenHost();
+        host.Player.SetPlayedAdventureIntro(adventure, host.Adventure(adventure).MapCount, true);
+        host.Player.SetPlayedAdventureOutro(adventure, host.Adventure(adventure).MapCount, true);
+        host.OpenZone();
+
+        AdventureStoryInfoPopup popup = host.PressCharacter(adventure);
+
+        Assert.Equal((intro, outro), (popup.replayIntroButton!.ActiveSelf, popup.replayOutroButton!.ActiveSelf));
+    }
+
+    [Fact]
+    public void The_arrows_step_to_the_zones_next_adventure_and_hide_when_it_has_only_one()
+    {
+        using var host = new ZoneScreenHost();
+        host.OpenZone();
+        AdventureStoryInfoPopup popup = host.PressCharacter("Tavromel");
+        Assert.True(popup.navButtonsCanvas!.GameObject.ActiveSelf);
+
+        host.Steps.Press("Next");
+        Assert.Equal("Alder", popup.Adventure!.idName);
+        Assert.Equal(UiTexts.Get("Alder_Title"), popup.titleText!.Text);
+        host.Steps.Press("Previous").Press("Previous");
+        Assert.Equal("Birch", popup.Adventure!.idName);
+
+        host.Ui.Manager.StartMoveBack(null, null);
+        host.Settle();
+        host.OpenZone(eZone.Candy);
+        Assert.False(host.PressCharacter("Gumdrop").navButtonsCanvas!.GameObject.ActiveSelf);
+    }
+}

@@ -1,0 +1,106 @@
+using System.Linq;
+using Skyhollow.Progression.Rewards;
+using Skyhollow.Shell.Root;
+using Skyhollow.Sim.Core;
+using Skyhollow.UI.Campaign.Zone;
+using Skyhollow.UI.Framework.Screens;
+using Xunit;
+
+namespace Skyhollow.Game.Tests.UI.Campaign;
+
+/// <summary>The track select over a zone: tracks open by the count completed, medals per offered difficulty, the chest to collect.</summary>
+[Collection(UiTestHost.Collection)]
+public class TrackSelectTests
+{
+    private static FrontendAdventure Open(ZoneScreenHost host, string adventure, bool byTheZone = false)
+    {
+        host.Manager.SetCurrentAdventure(host.Adventure(adventure));
+        host.OpenZone();
+        if (!byTheZone) host.Ui.Manager.StartOpenPopupScene(SceneNames.UI_AdventureTrackSelect, null, true, false, null);
+        host.Ui.FramesUntil(() => host.Ui.Manager.TopScene?.sceneInterface is FrontendAdventure && !host.Ui.Manager.IsStillChangingScreens);
+        return host.Ui.Host.FindObjectOfType<FrontendAdventure>()!;
+    }
+
+    [Theory]
+    [InlineData(new int[0], "100")]
+    [InlineData(new[] { 2 }, "110")]
+    [InlineData(new[] { 0, 2 }, "111")]
+    public void Tracks_open_by_how_many_maps_are_completed_not_which(int[] completed, string selectable)
+    {
+        using var host = new ZoneScreenHost();
+        foreach (int map in completed) host.Player.SetAdventureCompleteLevel(GameDifficulty.Medium, "Tavromel", 3, map);
+
+        FrontendAdventure popup = Open(host, "Tavromel");
+
+        TrackInfoObject[] tracks = popup.GetTrackInfoObjects()!.Select(t => t!).ToArray();
+        Assert.Equal(selectable, string.Concat(tracks.Select(t => t.Selectable ? '1' : '0')));
+        Assert.Equal(selectable, string.Concat(tracks.Select(t => t.lockedRoot!.ActiveSelf ? '0' : '1')));
+        Assert.Equal("Stage 1", tracks[0].statusDisplay!.titleText!.Text);
+        Assert.Equal(host.Adventure("Tavromel").GetDisplayTitleStr(Skyhollow.UI.Widgets.UiTexts.Get), popup.adventureDisplayName!.Text);
+    }
+
+    [Fact]
+    public void Picking_a_track_opens_the_difficulty_select_for_that_map_and_coming_back_keeps_the_same_layout()
+    {
+        using var host = new ZoneScreenHost();
+        host.Player.SetAdventureCompleteLevel(GameDifficulty.Easy, "Tavromel", 3, 0);
+        FrontendAdventure popup = Open(host, "Tavromel");
+        AdventureTracksLayoutDisplay layout = popup.Layout!;
+
+        host.Steps.Press("Track2/Select");
+        host.Ui.FramesUntil(() => host.Top == SceneNames.UI_AdventureDifficultySelect && !host.Ui.Manager.IsStillChangingScreens);
+        Assert.Equal(1, host.Manager.GetCurrentAdventureMapIndex());
+        var setup = (Skyhollow.UI.Campaign.Adventure.AdventureSetupSceneData)host.Ui.Host.FindObjectOfType<Skyhollow.UI.Campaign.Adventure.AdventureSetup>()!.sceneData!;
+        Assert.Equal((null, "UIZone_Grasslands"), (setup.eventId, setup.ZoneData?.GetZoneName()));
+        host.Ui.FramesUntil(() => !popup.GameObject.ActiveSelf);
+
+        host.Ui.Manager.StartMoveBack(null, null);
+        host.Ui.FramesUntil(() => host.Top == SceneNames.UI_AdventureTrackSelect && !host.Ui.Manager.IsStillChangingScreens);
+        Assert.True(popup.GameObject.ActiveSelf);
+        Assert.Same(layout, popup.Layout);
+    }
+
+    [Fact]
+    public void A_map_offering_easy_and_hard_has_two_medal_slots_and_a_first_win_at_hard_animates_only_that_medal()
+    {
+        using var host = new ZoneScreenHost();
+        host.Player.SetAdventureCompleteLevel(GameDifficulty.Easy, "Birch", 2, 0);
+        host.Player.SetAdventureCompleteLevel(GameDifficulty.Hard, "Birch", 2, 0);
+        host.Manager.SetCurrentAdventureMapIndex(0);
+        host.Game.PreviouslyCompletedGameInfo = new PreviousGameInfo("BirchMap0", new GameRewards(), GameDifficulty.Hard, null);
+
+        FrontendAdventure popup = Open(host, "Birch");
+
+        TrackAwardsDisplay awards = popup.GetTrackInfoObjects()![0]!.trackAwards!;
+        Assert.Equal(new[] { true, false, true, false }, awards.medals.Select(m => m!.GameObject.ActiveSelf));
+        Assert.Equal(new[] { true, false, true, false }, popup.GetTrackInfoObjects()![0]!.trackAwardsBackground!.medals.Select(m => m!.ActiveSelf));
+        Assert.Equal((MedalDisplay.MedalState.Claimed, MedalDisplay.MedalState.JustAwarded), (awards.medals[0]!.State, awards.medals[2]!.State));
+        Assert.Equal(MedalDisplay.MedalState.Empty, popup.GetTrackInfoObjects()![1]!.trackAwards!.medals[2]!.State);
+        Assert.Null(host.Game.PreviouslyCompletedGameInfo);
+        Assert.Equal(eBackButtonType.Back, popup.GetBackButtonType());
+    }
+
+    [Fact]
+    public void A_pending_chest_hides_the_back_button_the_back_key_collects_it_and_closing_the_rewards_returns_to_the_zone()
+    {
+        using var host = new ZoneScreenHost(ZoneScreenHost.Campaign(ZoneScreenHost.Zone("Grasslands",
+            ZoneScreenHost.Adventure("Tavromel", maps: 3, chests: "{\"Easy\":{\"randomRewards\":{}},\"Medium\":{\"randomRewards\":{}}}"))));
+        var chest = new GameRewards { Gems = 5 };
+        host.Game.PreviouslyCompletedAdventureInfo = new CompletedAdventureInfo(null, chest, GameDifficulty.Medium, host.Adventure("Tavromel"), false);
+
+        // The zone's post-game flow opens it, with the chest to collect.
+        FrontendAdventure popup = Open(host, "Tavromel", byTheZone: true);
+
+        Assert.Equal(GameDifficulty.Medium, popup.RewardsToCollect);
+        Assert.Equal(eBackButtonType.None, popup.GetBackButtonType());
+        Assert.False(popup.ShouldShowHomeButton());
+        Assert.True(host.Steps.Exists("CollectChest"));
+        Assert.Equal(2, popup.adventureChestProgressRoot!.ChildCount);
+
+        host.Ui.PressBack();
+        host.Ui.FramesUntil(() => host.Top == SceneNames.UIRewardsPopup && !host.Ui.Manager.IsStillChangingScreens);
+        Assert.Null(host.Game.PreviouslyCompletedAdventureInfo);
+        var rewards = host.Ui.Host.FindObjectOfType<Skyhollow.UI.Rewards.GameRewardsPopup>()!;
+        Assert.Same(chest, ((Skyhollow.UI.Rewards.GameRewardsPopupSceneData)rewards.sceneData!).rewards);
+    }
+}

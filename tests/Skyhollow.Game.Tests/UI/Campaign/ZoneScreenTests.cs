@@ -1,0 +1,117 @@
+using System.Linq;
+using Skyhollow.Progression;
+using Skyhollow.Sim.Core;
+using Skyhollow.UI.Campaign.Zone;
+using Skyhollow.UI.Framework.Screens;
+using Xunit;
+
+namespace Skyhollow.Game.Tests.UI.Campaign;
+
+/// <summary>The zone screen opened as the world map opens it, driven by presses on its characters and callouts.</summary>
+[Collection(UiTestHost.Collection)]
+public class ZoneScreenTests
+{
+    [Theory]
+    [InlineData(TutorialProgress.None, "")]
+    [InlineData(TutorialProgress.InitialMission, "Tavromel")]
+    [InlineData(TutorialProgress.InitialMission | TutorialProgress.FirstWishOrbMission, "Tavromel,Alder,Birch")]
+    public void A_zone_lists_its_own_adventures_and_gives_callouts_as_far_as_the_tutorial_allows(TutorialProgress done, string callouts)
+    {
+        using var host = new ZoneScreenHost();
+        host.Player.SetCompletedTutorial(done, true);
+
+        FrontendZone zone = host.OpenZone();
+
+        Assert.Equal(ZoneScenes.SceneNameFor(eZone.Grasslands), host.Top);
+        Assert.Equal(new[] { "Tavromel", "Alder", "Birch" }, zone.adventureInfoList.Select(a => a.adventureData!.idName));
+        Assert.False(host.Steps.Exists("Adventure_Gumdrop"));
+        Assert.Equal(callouts, string.Join(",", zone.adventureInfoList.Where(a => a.InfoCanvasObject is not null).Select(a => a.adventureData!.idName)));
+        foreach (string id in callouts.Split(',', System.StringSplitOptions.RemoveEmptyEntries))
+        {
+            Assert.True(host.Steps.Exists("callout_" + id));
+            var info = host.Steps.Get<Skyhollow.UI.Campaign.World.CalloutAdventureInfo>("callout_" + id + "/Callout");
+            Assert.Equal(Skyhollow.UI.Widgets.UiTexts.Get(id + "_Title"), info.adventureTitle!.Text);
+            Assert.Equal((int)Skyhollow.UI.Campaign.World.CalloutTails.eTailPosition.Bottom, host.Steps.Get<Skyhollow.UI.Campaign.World.CalloutTails>("callout_" + id + "/Tails").ShownTail);
+        }
+    }
+
+    [Fact]
+    public void Pressing_a_callout_or_a_character_selects_its_adventure_and_reports_why_and_back_clears_the_selection()
+    {
+        using var host = new ZoneScreenHost();
+        host.Player.SetCompletedTutorial(TutorialProgress.All, true);
+        host.OpenZone();
+
+        host.Steps.Press("callout_Birch/Callout");
+        Assert.Same(host.Adventure("Birch"), host.Manager.GetCurrentAdventure());
+        var pressed = host.Sent.Named(AdventureInfoObject.OpenEvent).Last();
+        Assert.Equal(("false", "CharacterCalloutPressed", "false"), (pressed["auto_open"], pressed["reason"], pressed["tutorial_active"]));
+        Assert.True(host.Player.HasSeenAdventure("Birch"));
+        host.Ui.FramesUntil(() => host.Top == SceneNames.UI_AdventureStoryInfo && !host.Ui.Manager.IsStillChangingScreens);
+        Assert.False(host.Ui.State.IsInputLocked);
+        host.Ui.Manager.StartMoveBack(null, null);
+        host.Settle();
+
+        host.PressCharacter("Alder");
+        Assert.Equal("CharacterSelection", host.Sent.Named(AdventureInfoObject.OpenEvent).Last()["reason"]);
+        Assert.Same(host.Adventure("Alder"), host.Manager.GetCurrentAdventure());
+        host.Ui.Manager.StartMoveBack(null, null);
+        host.Settle();
+
+        host.Ui.Manager.StartMoveBack(null, null);
+        host.Ui.FramesUntil(() => !host.Ui.Manager.IsStillChangingScreens);
+        Assert.Null(host.Manager.GetCurrentAdventure());
+    }
+
+    [Fact]
+    public void A_character_is_highlighted_while_it_is_open_and_still_has_a_medal_to_win()
+    {
+        using var host = new ZoneScreenHost();
+        host.Player.SetAdventureCompleteLevel(GameDifficulty.Easy, "Birch", 2, 0);
+        host.Player.SetAdventureCompleteLevel(GameDifficulty.Hard, "Birch", 2, 0);
+        host.Player.SetAdventureCompleteLevel(GameDifficulty.Easy, "Birch", 2, 1);
+        host.Player.SetAdventureCompleteLevel(GameDifficulty.Hard, "Birch", 2, 1);
+
+        FrontendZone zone = host.OpenZone();
+
+        // Tavromel is open with medals to win; Alder is locked; Birch has won every medal its maps offer.
+        Assert.Equal(new[] { true, false, false }, zone.adventureInfoList.Select(a => a.highlightGlow!.Enabled));
+    }
+
+    [Fact]
+    public void Moving_skips_blocked_adventures_and_wraps_and_with_every_one_blocked_the_selection_stays()
+    {
+        using var host = new ZoneScreenHost();
+        FrontendZone zone = host.OpenZone();
+        zone.adventureInfoList[1].BlockedSelection = true;
+        host.Manager.SetCurrentAdventure(host.Adventure("Tavromel"));
+        zone.UpdateCurrentAdventureIndex();
+
+        zone.MoveToNextAdventure();
+        Assert.Same(host.Adventure("Birch"), host.Manager.GetCurrentAdventure());
+        Assert.True(zone.adventureInfoList[2].characterAnimator!.GetBool(AdventureInfoObject.SelectedParameter));
+        Assert.False(zone.adventureInfoList[0].characterAnimator!.GetBool(AdventureInfoObject.SelectedParameter));
+        zone.MoveToNextAdventure();
+        Assert.Same(host.Adventure("Tavromel"), host.Manager.GetCurrentAdventure());
+        Assert.Equal(2, zone.AvailableAdventureCount);
+
+        foreach (AdventureInfoObject info in zone.adventureInfoList) info.BlockedSelection = true;
+        zone.MoveToPreviousAdventure();
+        Assert.Same(host.Adventure("Tavromel"), host.Manager.GetCurrentAdventure());
+        Assert.Equal(0, zone.AvailableAdventureCount);
+    }
+
+    [Fact]
+    public void The_zone_asks_for_no_back_button_until_its_post_game_flow_ends_and_none_while_the_tutorial_hides_it()
+    {
+        using var host = new ZoneScreenHost();
+        FrontendZone zone = host.OpenZone();
+        host.Ui.FramesUntil(() => zone.IntroFlowCompletePromise.State == Skyhollow.Foundation.Promises.PromiseState.Resolved);
+
+        Assert.Equal((eBackButtonType.Back, eStatBarType.Active), (zone.GetBackButtonType(), zone.GetStatsBarType()));
+        Assert.True(zone.uiCanvasAnimator!.GetBool(FrontendZone.ShouldShowParameter));
+        zone.forceNoNavButtons = true;
+        Assert.Equal(eBackButtonType.None, zone.GetBackButtonType());
+        Assert.False(host.Ui.State.IsInputLocked);
+    }
+}
