@@ -31,6 +31,9 @@ public interface IQuestReward
 
     int Qty { get; }
 
+    /// <summary>Whether <see cref="TextIconTag"/> may be asked: chests, equipment, legendary orbs and premium powers have no icon.</summary>
+    bool HasTextIcon { get; }
+
     string TextIconTag { get; }
 
     string Description();
@@ -62,6 +65,9 @@ public abstract class QuestReward : IQuestReward
 
     [JsonIgnore]
     public virtual int Qty => 1;
+
+    [JsonIgnore]
+    public virtual bool HasTextIcon => true;
 
     [JsonIgnore]
     public abstract string TextIconTag { get; }
@@ -101,6 +107,8 @@ public sealed class Chest : QuestReward
         : base(eQuestReward.Chest)
     {
     }
+
+    public override bool HasTextIcon => false;
 
     public override string TextIconTag => throw new NotSupportedException("We don't currently have a TextIconType for Chests!");
 
@@ -192,6 +200,8 @@ public sealed class WishOrbs : QuestRewardSimpleQuantity
     {
     }
 
+    public override bool HasTextIcon => rarity != ProfileModel.WishOrbRarity.Legendary;
+
     public override string TextIconTag => rarity == ProfileModel.WishOrbRarity.Legendary
         ? throw new NotSupportedException(Format("We don't currently have a TextIconType for {0} Wish Orbs!", rarity))
         : IconTextTag(rarity + "WishOrb", null);
@@ -209,6 +219,8 @@ public sealed class Powers : QuestRewardSimpleQuantity
         : base(eQuestReward.Powers)
     {
     }
+
+    public override bool HasTextIcon => rarity < EquipmentRarity.Premium;
 
     public override string TextIconTag => rarity >= EquipmentRarity.Premium
         ? throw new NotSupportedException(Format("We don't currently have a TextIconType for {0} Powers!", rarity))
@@ -249,6 +261,8 @@ public sealed class Equipment : QuestRewardSimpleQuantity
     }
 
     // Equipment has no text icon; screens showing reward icons never ask an equipment reward for one.
+    public override bool HasTextIcon => false;
+
     public override string TextIconTag => throw new NotImplementedException("An equipment reward has no text icon");
 
     public override string Description() => Format("{0} {1}", qty, equipment ?? string.Empty);

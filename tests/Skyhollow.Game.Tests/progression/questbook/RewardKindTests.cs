@@ -25,6 +25,24 @@ public sealed class RewardKindTests
     }
 
     [Fact]
+    public void ARewardSaysItHasAnIconExactlyWhenAskingForItsIconWouldNotFail()
+    {
+        var rewards = new System.Collections.Generic.List<IQuestReward>
+        {
+            new WishOrbs { rarity = ProfileModel.WishOrbRarity.Legendary },
+            new Powers { rarity = Sim.TowerGraph.Nodes.EquipmentRarity.Premium },
+            new Powers { rarity = Sim.TowerGraph.Nodes.EquipmentRarity.Epic },
+        };
+        foreach (eQuestReward kind in Enum.GetValues<eQuestReward>()) rewards.Add(QuestReward_Factory.CreateBuilder(kind)!.Build());
+
+        foreach (IQuestReward reward in rewards)
+        {
+            bool asked = Record.Exception(() => reward.TextIconTag) is null;
+            Assert.True(asked == reward.HasTextIcon, reward.Description() + ": has an icon " + reward.HasTextIcon + ", asking " + (asked ? "works" : "fails"));
+        }
+    }
+
+    [Fact]
     public void DefinitionsRoundTripEveryKindWithItsDefaults()
     {
         QuestReward_Definition chest = QuestReward_Factory.Serialize(new Chest());

@@ -36,14 +36,7 @@ public static class AchievementTexts
         var parts = new List<string>();
         foreach (IQuestReward reward in achievement.Objective?.Rewards ?? new List<IQuestReward>())
         {
-            try
-            {
-                parts.Add(reward.TextIconTag + QuestTexts.Instance.FormatNumber(reward.Qty));
-            }
-            catch (Exception error) when (error is NotSupportedException or NotImplementedException)
-            {
-                parts.Add(string.Empty);
-            }
+            parts.Add(reward.HasTextIcon ? reward.TextIconTag + QuestTexts.Instance.FormatNumber(reward.Qty) : string.Empty);
         }
 
         return string.Join(" ", parts);
