@@ -32,7 +32,13 @@ public sealed class TutorialHighlightTests : IDisposable
         ui.Frames(1);
     }
 
-    public void Dispose() => ui.Dispose();
+    public void Dispose()
+    {
+        Tutorial.ResetForTests();
+        Tutorial.MissionSource = static () => TutorialMissions.Starters;
+        Tutorial.ConfigSource = static () => null;
+        ui.Dispose();
+    }
 
     [Fact]
     public void Only_the_highlighted_button_takes_a_press_and_pressing_it_takes_down_the_hand_and_the_cover()
@@ -52,6 +58,33 @@ public sealed class TutorialHighlightTests : IDisposable
 
         ui.Steps.Press("store");
         Assert.Equal(new[] { "play", "store" }, clicks);
+    }
+
+    [Fact]
+    public void A_mission_that_fails_with_a_control_lifted_takes_its_cover_away()
+    {
+        TutorialFlowTests.ClearFailureCounts();
+        Tutorial.ResetForTests();
+        Tutorial.ConfigSource = static () => new TutorialConfig();
+        var failure = new Skyhollow.Foundation.Promises.Promise();
+        Tutorial.MissionSource = () => new[]
+        {
+            new TutorialMissionStarter(Skyhollow.Progression.TutorialProgress.InitialMission, _ =>
+            {
+                TutorialHelper.HighlightObjectTree(keyed["panel"], true);
+                return failure;
+            }),
+        };
+        TutorialFlowTests.Start(TutorialFlowTests.Player(Skyhollow.Progression.TutorialProgress.None));
+        ui.Frames(1);
+        ui.Steps.Press("store");
+        Assert.Empty(clicks);
+
+        failure.Reject(new InvalidOperationException("the story popup never opened"));
+        ui.Frames(1);
+        Assert.False(highlight.IsLifted);
+        ui.Steps.Press("store");
+        Assert.Equal(new[] { "store" }, clicks);
     }
 
     [Theory]

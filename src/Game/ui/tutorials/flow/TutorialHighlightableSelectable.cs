@@ -95,6 +95,7 @@ public sealed class TutorialHighlightableSelectable : Behaviour, ITutorialHighli
         if (lift is not null && !lift.IsDestroyed) lift.Enabled = false;
         if (cover is not null && !cover.IsDestroyed) cover.Destroy();
         cover = null;
+        TutorialHeld.Release(this);
         activePointer = null;
         activeFx = null;
     }
@@ -128,6 +129,12 @@ public sealed class TutorialHighlightableSelectable : Behaviour, ITutorialHighli
         Canvas coverCanvas = Ui.Canvas(GameObject.Scene, "TutorialCover", order - 1);
         Ui.Node("Blocker").Fill().Image(new Color(0, 0, 0, 0)).Build(coverCanvas.GameObject);
         cover = coverCanvas.GameObject;
+
+        // A tutorial that ends with the control still lifted must not leave its cover over the screen.
+        TutorialHeld.Hold(this, _ =>
+        {
+            if (!IsDestroyed) RemoveHighlight();
+        });
     }
 
     private IEnumerator ShowHandAfter(float seconds, string? template)
