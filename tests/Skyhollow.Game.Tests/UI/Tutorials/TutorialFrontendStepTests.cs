@@ -44,6 +44,9 @@ public sealed class TutorialFrontendStepTests : IDisposable
         Promise locked = TutorialHelper.LockZoneSelectionToAdventure(host.Game.PromiseTimer, "Birch");
         Assert.Equal(new[] { true, true, false }, zone.adventureInfoList.Select(i => i.BlockedSelection));
         Assert.False(zone.adventureInfoList[0].InfoCanvasObject?.ActiveSelf ?? false);
+        TutorialHighlightableSelectable birch = zone.adventureInfoList[2].GetComponent<TutorialHighlightableSelectable>()!;
+        host.Ui.Frames(1);
+        Assert.True(birch.IsLifted);
 
         host.Steps.Press(ZoneScenes.CharacterPrefix + "Tavromel");
         host.Ui.Frames(10);
@@ -54,6 +57,8 @@ public sealed class TutorialFrontendStepTests : IDisposable
         host.Ui.FramesUntil(() => locked.State != PromiseState.Pending);
         Assert.Equal(PromiseState.Resolved, locked.State);
         Assert.Same(host.Adventure("Birch"), story.Adventure);
+        Assert.False(birch.IsLifted);
+        Assert.True(story.playButton!.GetComponent<TutorialHighlightableSelectable>()!.IsLifted);
     }
 
     [Fact]

@@ -62,6 +62,19 @@ public sealed class TutorialHighlightableSelectable : Behaviour, ITutorialHighli
         set => forcedCanvasOrder = value;
     }
 
+    /// <summary>
+    /// Makes a screen's control one the tutorial can point at: lifted above the cover while highlighted, its hand on
+    /// a child of its own so taking the hand down leaves the control's own children alone.
+    /// </summary>
+    public static TutorialHighlightableSelectable AddTo(GameObject control)
+    {
+        ArgumentNullException.ThrowIfNull(control);
+        TutorialHighlightableSelectable highlightable = control.GetComponent<TutorialHighlightableSelectable>() ?? control.AddComponent<TutorialHighlightableSelectable>();
+        highlightable.pointerRoot ??= Ui.Node("TutorialPointer").Fill().Build(control).Transform;
+        highlightable.sortHigherOnRootCanvas = true;
+        return highlightable;
+    }
+
     public void Awake() => ListenToControls();
 
     public void OnEnable()
