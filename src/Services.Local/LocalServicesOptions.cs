@@ -75,6 +75,9 @@ public sealed class LocalServicesOptions
     /// <summary>The remote settings document served to every build, a JSON object.</summary>
     public string SettingsDocument { get; set; } = "{}";
 
+    /// <summary>Live events published in the settings documents, in their running period; none publishes only the document's own.</summary>
+    public LocalLiveEvents? LiveEvents { get; set; }
+
     public string SettingsBranch { get; set; } = "live";
 
     public int SettingsAppId { get; set; } = 16;

@@ -4,7 +4,6 @@ using Skyhollow.Bridge.Rounds;
 using Skyhollow.Foundation;
 using Skyhollow.Progression.Loot;
 using Skyhollow.Progression.Rewards;
-using Skyhollow.Shell.Bundles;
 using Skyhollow.Sim.Core;
 using Skyhollow.Sim.Models.Mods;
 using Skyhollow.Sim.TowerGraph.Behaviours;
@@ -19,7 +18,8 @@ namespace Skyhollow.UI.Events.Collection;
 /// <summary>
 /// Everything of one collection event that ships with the game rather than with the server's description: its
 /// screens, texts, art, sounds, loot, round sets and map changes. The server's metadata names it by its event type.
-/// Templates are named by their registered template ids; screens by their scene paths.
+/// Templates are named by their registered template ids, pictures by their UI art icon names, sounds by their
+/// effect names and screens by their scene paths.
 /// </summary>
 public sealed partial class CollectionEventData : IHasBehaviours
 {
@@ -37,7 +37,7 @@ public sealed partial class CollectionEventData : IHasBehaviours
     public string? chestPrefab;
     public GameRewards.BasicRewardTypes convertEventCurrencyTo;
     public float conversionMultiplier;
-    public SpriteReference? eventCurrencySprite;
+    public string? eventCurrencySprite;
 
     /// <summary>The currency's collection particles, from the first colour to the last over their life.</summary>
     public List<SimColor> eventCurrencyParticleColour = new();
@@ -59,14 +59,14 @@ public sealed partial class CollectionEventData : IHasBehaviours
     public QZMaterialSet? buttonMaterialSet;
     public UiMaterial? gridMaterial;
     public string? eventInfoPopup;
-    public SpriteReference? eventFullImage;
+    public string? eventFullImage;
     public string? valueDisplayPrefab;
     public string? spriteValueDisplayPrefab;
     public string? gameObjectValueDisplayPrefab;
     public SkinnedScreenData[] skinnedScreenSprites = { new() };
-    public AudioClipReference? useCurrencySfx;
-    public AudioClipReference? rewardRevealSfx;
-    public AudioClipReference? gridFlickerSfx;
+    public string? useCurrencySfx;
+    public string? rewardRevealSfx;
+    public string? gridFlickerSfx;
     public float gridFlickerSfxVolume = 1f;
     public ApplyMutatorModNodeBehaviourContainer? applyModBehaviours = new();
 
@@ -90,7 +90,7 @@ public sealed partial class CollectionEventData : IHasBehaviours
     }
 
 
-    public SpriteReference? EventCurrencySprite => eventCurrencySprite;
+    public string? EventCurrencySprite => eventCurrencySprite;
 
     public ApplyMutatorModNodeBehaviourContainer? ApplyModBehaviours => applyModBehaviours;
 
@@ -112,7 +112,7 @@ public sealed partial class CollectionEventData : IHasBehaviours
 
     public string? UiButtonPrefab => uiButtonPrefab;
 
-    public SpriteReference? GetRewardSprite() => eventCurrencySprite;
+    public string? GetRewardSprite() => eventCurrencySprite;
 
     public IReadOnlyList<SimColor> GetEventCurrencyParticleColour() => eventCurrencyParticleColour;
 
@@ -159,7 +159,7 @@ public sealed partial class CollectionEventData : IHasBehaviours
         }
     }
 
-    public SpriteReference? GetSpriteReferenceForLocation(ScreenSkinLocation location)
+    public string? GetSpriteReferenceForLocation(ScreenSkinLocation location)
     {
         foreach (SkinnedScreenData entry in skinnedScreenSprites)
         {
@@ -184,6 +184,6 @@ public sealed partial class CollectionEventData : IHasBehaviours
     public sealed class SkinnedScreenData
     {
         public ScreenSkinLocation location;
-        public SpriteReference? spriteReference;
+        public string? spriteReference;
     }
 }
