@@ -76,13 +76,15 @@ public sealed partial class SkuGameEventManager
     }
 
     /// <summary>After a won event map: the next position is recorded and the wait for it starts. The caller saves.</summary>
-    public static void EventMapCompleted(string? eventId)
+    public static void EventMapCompleted(string? eventId) => EventMapCompleted(eventId, Settings(), Player(), UtcNow());
+
+    /// <summary>The same for the given settings, player and time.</summary>
+    public static void EventMapCompleted(string? eventId, Services.Settings.SkuModel? settings, SkyhollowPlayer? player, DateTime now)
     {
         if (string.IsNullOrEmpty(eventId)) return;
-        if (SkuEventHelper.GetValidCollectionEvent(Settings(), eventId, requireActive: false) is not { } metadata || Player() is not { } player) return;
+        if (SkuEventHelper.GetValidCollectionEvent(settings, eventId, requireActive: false) is not { } metadata || player is null) return;
         int index = player.GetCollectionEventMapIndex(eventId);
         int set = player.GetCollectionEventMapSet(eventId);
-        DateTime now = UtcNow();
         if (GetMapAndRoundSetsForEvent(eventId, metadata.eventMaps!, metadata.eventMapRoundList!, index + 1, set, metadata.mapSetSize, player) is not null)
         {
             player.SetCollectionEventNextMapTimestamp(eventId, now.AddMinutes(metadata.intervalMinutes));

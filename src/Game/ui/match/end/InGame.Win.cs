@@ -12,6 +12,7 @@ using Skyhollow.Sim.Core;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.UI.Campaign;
 using Skyhollow.UI.Events;
+using Skyhollow.UI.Events.Collection;
 using Skyhollow.UI.Events.Live;
 using Skyhollow.UI.Rewards;
 
@@ -35,8 +36,11 @@ public sealed partial class InGame
     /// <summary>Told when a beacon map is won; the run's beacon by default.</summary>
     public IBeaconMapCompleted? BeaconMapCompleted { get; set; } = new RunBeaconMapCompleted();
 
-    /// <summary>Told when a live event's map is won; none until live events are running.</summary>
-    public IEventMapCompleted? EventMapCompleted { get; set; }
+    /// <summary>Told when a live event's map is won; the collection events' by default.</summary>
+    public IEventMapCompleted? EventMapCompleted { get; set; } = new CollectionEventMapWin();
+
+    /// <summary>Adds what a won live event's map pays to the map's rewards; the collection events' by default.</summary>
+    public IEventMapPayout? EventMapPayout { get; set; } = new CollectionEventMapWin();
 
     /// <summary>The collection event a match was played for, read from the remote settings whether or not it still runs.</summary>
     public Func<string, SkuCollectionEvent?> CollectionEventFor { get; set; } = static id => FindCollectionEvent(Shell.Root.Game.instance?.activeSkuSettings, id);
@@ -168,6 +172,7 @@ public sealed partial class InGame
         GameRewards? rewards = player is null
             ? null
             : GenerateMapCompleteReward(player, GameRewardUtility.Capabilities, result.firstTimeCompleteMap, config.mapData?.rewardOverride, difficulty, rewardType, skulls, beacon);
+        if (eventGame && rewards is not null) EventMapPayout?.AddEventMapPayout(config.eventId!, difficulty, rewards);
         if (rewards is not null) player!.GiveRewards(rewards, MapCompleteSourcePrefix + rewardType);
 
         var extras = new List<GameRewardsPopupSceneData.ExtraRewards>();
