@@ -196,7 +196,8 @@ public sealed partial class ChristmasEventPopup
 
     private void ShowRewardOverBox(GameRewards reward, Image tile)
     {
-        if (gridLineRoot is null || collectionEventLocalData?.valueDisplayPrefab is not { Length: > 0 } template) return;
+        if (gridLineRoot is null) return;
+        string template = collectionEventLocalData?.valueDisplayPrefab is { Length: > 0 } own ? own : CollectionEventPopupLayout.ValueDisplayTemplate;
         (Sim.Objects.Display.TextIconType Kind, int Amount)? shown = reward switch
         {
             { Money: > 0 } => (Sim.Objects.Display.TextIconType.Coins, reward.Money!.Value),

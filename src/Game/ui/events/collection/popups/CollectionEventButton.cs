@@ -19,9 +19,9 @@ public sealed class CollectionEventButton : Behaviour, IEnable, IDisable, IUpdat
     public CollectionEventData? currentEventLocalData;
     public SkuEvent? currentEventSkuData;
 
-    public Func<DateTime> now = static () => TimeUtil.UtcNow;
+    public Func<DateTime> now = static () => SkuGameEventManager.UtcNow();
 
-    public Func<SkyhollowPlayer?> player = static () => PlayerService.Instance?.Player;
+    public Func<SkyhollowPlayer?> player = static () => SkuGameEventManager.Player();
 
     /// <summary>Starts the navigation to the event's popup for a player and an event id.</summary>
     public Action<SkyhollowPlayer, string> navigate = static (owner, eventId) => CollectionEventNavigation.NavigateToCollectionEventPopup(owner, eventId);

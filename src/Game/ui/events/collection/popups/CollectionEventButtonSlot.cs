@@ -19,7 +19,7 @@ public sealed class CollectionEventButtonSlot : Behaviour, IEnable, IUpdate
     public Func<(SkuEvent? Event, CollectionEventData? Asset)> activeEvent = static () =>
     {
         SkuGameEventManager.CollectionEventResult found = SkuGameEventManager.FindActiveCollectionEventId();
-        return (found.skuEvent, SkuGameEventManager.Instance?.FindCollectionEventLocalData(found.metaData));
+        return (found.skuEvent, CollectionEventServices.EventManager()?.FindCollectionEventLocalData(found.metaData));
     };
 
     private GameObject? shown;

@@ -33,7 +33,7 @@ public static class CollectionEventMapSetup
             return null;
         }
 
-        RoundSetData? roundSet = SkuGameEventManager.Instance?.FindCollectionEventLocalData(metadata)?.GetEventRoundSet(map.roundSet);
+        RoundSetData? roundSet = CollectionEventServices.EventManager()?.FindCollectionEventLocalData(metadata)?.GetEventRoundSet(map.roundSet);
         if (roundSet is null) DebugLog.LogError("Event " + eventId + " has no round set named " + map.roundSet + "; the map's own rounds are played.");
         return roundSet;
     }
@@ -51,7 +51,7 @@ public static class CollectionEventMapSetup
         int currency = CollectionEventData.GetEventCurrencyRewardForDifficulty(metadata, button.Difficulty) ?? 0;
         int amount = currency;
         if (CollectionEventPopup.HasCollectedAllRewards(metadata, owner?.GetCollectionEventSaveData(eventId))
-            && SkuGameEventManager.Instance?.FindCollectionEventLocalData(metadata) is { } asset)
+            && CollectionEventServices.EventManager()?.FindCollectionEventLocalData(metadata) is { } asset)
         {
             bool converts = CollectionEventData.GetCompletedEventCurrencyConversionType(metadata, asset) != Progression.Rewards.GameRewards.BasicRewardTypes.None;
             amount = converts ? (int)(currency * CollectionEventData.GetCompletedEventCurrencyConversionMultiplier(metadata, asset)) : 0;

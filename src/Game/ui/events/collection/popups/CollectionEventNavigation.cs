@@ -25,7 +25,7 @@ public static class CollectionEventNavigation
     {
         ArgumentNullException.ThrowIfNull(player);
         SkuGameEventManager.CollectionEventResult found = SkuGameEventManager.FindSpecificEvent(eventId);
-        if (found.metaData is not { } metadata || SkuGameEventManager.Instance?.FindCollectionEventLocalData(metadata) is not { } asset)
+        if (found.metaData is not { } metadata || CollectionEventServices.EventManager()?.FindCollectionEventLocalData(metadata) is not { } asset)
         {
             DebugLog.LogError("No valid collection event data for event id " + eventId + " check sku is properly configured.");
             return;
@@ -34,7 +34,7 @@ public static class CollectionEventNavigation
         string popup = CollectionEventData.SceneFileName(asset.eventPopupScreenName);
         if (popup.Length == 0) return;
         void Open() => OpenPopup(popup, new CollectionEventPopupData(eventId));
-        if (player.HasSeenCollectionEventInfo(eventId) || string.IsNullOrEmpty(asset.eventInfoPopup))
+        if (player.HasSeenCollectionEventInfo(eventId))
         {
             Open();
             return;
@@ -42,7 +42,7 @@ public static class CollectionEventNavigation
 
         player.SetSeenCollectionEventInfo(eventId, true);
         player.Save();
-        ShowInfo(asset.eventInfoPopup, new GenericPopup.Settings
+        ShowInfo(CollectionEventServices.InfoPopupTemplate(asset), new GenericPopup.Settings
         {
             title = UiTexts.Get(asset.eventTitleLocId ?? string.Empty),
             message = string.Format(CultureInfo.CurrentCulture, UiTexts.Get("CollectionEventSeasonal"), UiTexts.Get(asset.eventInfoString1 ?? string.Empty), UiTexts.Get(asset.eventInfoString2 ?? string.Empty)),

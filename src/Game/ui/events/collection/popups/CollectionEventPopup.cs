@@ -56,15 +56,15 @@ public abstract partial class CollectionEventPopup : SimplePopupDisplay, IUpdate
     public TimeSpan timeRemaining;
 
     /// <summary>The player the popup shows the event for; a test gives its own.</summary>
-    public Func<SkyhollowPlayer?> player = static () => PlayerService.Instance?.Player;
+    public Func<SkyhollowPlayer?> player = static () => SkuGameEventManager.Player();
 
     /// <summary>The event service; none until the game has made it.</summary>
-    public Func<SkuGameEventManager?> eventService = static () => Shell.Root.Game.instance?.SkuGameEventManager;
+    public Func<SkuGameEventManager?> eventService = static () => CollectionEventServices.EventManager();
 
     /// <summary>The remote settings whose live events the popup reads.</summary>
-    public Func<SkuModel?> settings = static () => Shell.Root.Game.instance?.activeSkuSettings;
+    public Func<SkuModel?> settings = static () => SkuGameEventManager.Settings();
 
-    public Func<DateTime> now = static () => TimeUtil.UtcNow;
+    public Func<DateTime> now = static () => SkuGameEventManager.UtcNow();
 
     /// <summary>The campaign selection the play button hands to the difficulty screen.</summary>
     public Func<AdventureManager?> adventures = static () => AdventureManager.instance;
@@ -187,7 +187,8 @@ public abstract partial class CollectionEventPopup : SimplePopupDisplay, IUpdate
     /// <summary>A message box from the event's template, under this popup, closing on back.</summary>
     protected void ShowMessage(string title, string message, string? extraTemplate, bool hideCurrent)
     {
-        if (collectionEventLocalData?.eventInfoPopup is not { Length: > 0 } template) return;
+        if (collectionEventLocalData is null) return;
+        string template = CollectionEventServices.InfoPopupTemplate(collectionEventLocalData);
         var box = new GenericPopup.Settings
         {
             title = title,

@@ -61,9 +61,9 @@ public sealed class CollectionEventTimerScreen : SimplePopupDisplay, IUpdate
         Advert = 1,
     }
 
-    public Func<SkyhollowPlayer?> player = static () => PlayerService.Instance?.Player;
+    public Func<SkyhollowPlayer?> player = static () => SkuGameEventManager.Player();
 
-    public Func<DateTime> now = static () => TimeUtil.UtcNow;
+    public Func<DateTime> now = static () => SkuGameEventManager.UtcNow();
 
     public Func<QZAdHandler> adLimits = static () => QZAdHandler.Instance;
 
