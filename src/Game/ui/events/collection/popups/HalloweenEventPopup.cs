@@ -116,7 +116,7 @@ public sealed partial class HalloweenEventPopup : CollectionEventPopup
         if (rewardContainerListRoot is null || generatedGameRewards is not { } track || collectionEventMetaData?.rewardDefinitions is not { } milestones) return;
         ClearChildren(rewardContainerListRoot.Transform);
         string? currency = collectionEventLocalData?.eventCurrencySprite;
-        float width = (rewardContainerTransform?.Size.X ?? rewardContainerListRoot.Size.X) / Math.Max(1, track.Count);
+        float width = Width(rewardContainerTransform ?? rewardContainerListRoot) / Math.Max(1, track.Count);
         for (int i = 0; i < track.Count && i < milestones.Count; i++)
         {
             bool collected = i < target;
@@ -166,6 +166,9 @@ public sealed partial class HalloweenEventPopup : CollectionEventPopup
         if (!owner.HasSeenCollectionEventUnlock(id)) owner.SetHasSeenCollectionEventUnlock(id, true);
         descriptionText.Text = UiTexts.Get(DescriptionKey);
     }
+
+    // On its first show the popup has not been laid out yet: its own size is then the one its layout asked for.
+    private static float Width(RectTransform rect) => rect.Size.X > 0 ? rect.Size.X : rect.SizeDelta.X;
 
     private static void ClearChildren(Transform root)
     {
