@@ -80,6 +80,12 @@ public sealed class LocalServicesOptions
 
     public string SettingsBranch { get; set; } = "live";
 
+    /// <summary>The cross-promotion schedule, a JSON object; by default no app promotes another.</summary>
+    public string CrossPromotionSchedule { get; set; } = "{\"promotions\":{}}";
+
+    /// <summary>Each promoted app's banner list, a JSON object, by app id.</summary>
+    public IDictionary<int, string> CrossPromotionAssetLists { get; } = new Dictionary<int, string>();
+
     public int SettingsAppId { get; set; } = 16;
 
     public IList<int> SettingsSkuIds { get; } = new List<int> { 1602, 1603, 1604, 1606 };
