@@ -37,8 +37,11 @@ public static class CollectionEventPopupLayout
     public static readonly Color BarFill = new(20, 12, 30, 220);
     public static readonly Color TrackFill = new(30, 24, 44);
     public static readonly Color TrackProgress = new(230, 150, 50);
-    public static readonly Color ButtonFill = new(150, 60, 140);
-    public static readonly Vector2 PanelSize = new(1160, 640);
+    public static readonly Color ButtonFill = new(30, 140, 160);
+    public static readonly Vector2 PanelSize = new(1160, 620);
+
+    // The stat bar takes the top 80 pixels: the panel sits below it.
+    public static readonly Vector2 PanelOffset = new(0, 45);
 
     public static void Register(EngineHost host, Font? font)
     {
@@ -56,7 +59,7 @@ public static class CollectionEventPopupLayout
         var keyed = new Dictionary<string, GameObject>();
         ChristmasEventPopup? screen = null;
         Ui.Node("CollectionEventGrid").Fill().Image(Dim).Active(false).Key("root").Children(
-            Ui.Panel("Panel", PanelFill).Size(PanelSize.X, PanelSize.Y).ArtPanel().Children(
+            Ui.Panel("Panel", PanelFill).Rect(new Vector2(0.5f), new Vector2(0.5f), PanelSize, PanelOffset).ArtPanel().Children(
                 MapColumn(font, () => screen),
                 Ui.Node("Grid").At(450, 20, 680, 480).Image(MapFill).Key("grid").Children(
                     Ui.Node("Picture").Fill().With<Image>(i => i.RaycastTarget = false).Key("picture"),
@@ -106,7 +109,7 @@ public static class CollectionEventPopupLayout
         var keyed = new Dictionary<string, GameObject>();
         HalloweenEventPopup? screen = null;
         Ui.Node("CollectionEventMilestones").Fill().Image(Dim).Active(false).Key("root").Children(
-            Ui.Panel("Panel", PanelFill).Size(PanelSize.X, PanelSize.Y).ArtPanel().Children(
+            Ui.Panel("Panel", PanelFill).Rect(new Vector2(0.5f), new Vector2(0.5f), PanelSize, PanelOffset).ArtPanel().Children(
                 MapColumn(font, () => screen),
                 Text("Description", string.Empty, 26, font).At(450, 20, 680, 80).Key("description"),
                 Ui.Node("Rewards").At(450, 110, 540, 380).Key("rewards").Children(
@@ -153,7 +156,7 @@ public static class CollectionEventPopupLayout
                 Text("Timer", string.Empty, 30, font).At(0, 0, 190, 90).Key("timer"),
                 Ui.Button("SpeedUp", RefreshFill, () => screen()?.OnSpeedUpButton()).At(200, 0, 160, 90).ArtButton().With<QZButton>().Key("speedUp").Children(
                     Text("Caption", "CollectionEvent_SpeedUp", 26, font).Fill().With<TextLocalizer>(l => l.localizeKey = "CollectionEvent_SpeedUp"))),
-            Ui.Button("Info", InfoFill, () => screen()?.OpenInfoPopup()).At(120, 456, 170, 60).ArtButton().Children(
+            Ui.Button("Info", InfoFill, () => screen()?.OpenInfoPopup()).At(240, 456, 170, 60).ArtButton().Children(
                 Text("Caption", "CollectionEvent_Info", 26, font).Fill().With<TextLocalizer>(l => l.localizeKey = "CollectionEvent_Info")));
 
     private static void BindMapColumn(CollectionEventPopup screen, Dictionary<string, GameObject> keyed)
