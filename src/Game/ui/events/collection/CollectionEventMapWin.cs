@@ -1,4 +1,5 @@
 using System;
+using Skyhollow.Progression.Loot;
 using Skyhollow.Progression.Player;
 using Skyhollow.Progression.Rewards;
 using Skyhollow.Services.Settings;
@@ -22,6 +23,14 @@ public sealed class CollectionEventMapWin : IEventMapPayout, IEventMapCompleted
 
     /// <summary>The event's local asset, whose conversion settings apply where the metadata names none.</summary>
     public Func<SkuCollectionEvent, CollectionEventData?> LocalData { get; set; } = static metadata => SkuGameEventManager.Instance?.FindCollectionEventLocalData(metadata);
+
+    public LootChance? EventMapLoot(string eventId, GameDifficulty difficulty)
+    {
+        if (SkuEventHelper.GetValidCollectionEvent(Settings(), eventId, requireActive: false) is not { } metadata) return null;
+        CollectionEventData? asset = LocalData(metadata);
+        if (GameRewardUtility.LootChanceLookups is { } lookups) return lookups.GetRewardsChanceForEventMapDifficulty(difficulty, asset, static (a, d) => a.GetRewardData(d));
+        return asset?.GetRewardData(difficulty);
+    }
 
     public void AddEventMapPayout(string eventId, GameDifficulty difficulty, GameRewards rewards)
     {

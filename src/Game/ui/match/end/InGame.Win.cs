@@ -69,7 +69,8 @@ public sealed partial class InGame
     /// The map-complete reward: a first win's fixed table when the map has one that gives anything, else a roll of
     /// the beacon's, the map's own or the shared loot chance. Either way it carries the map's player XP.
     /// </summary>
-    public GameRewards GenerateMapCompleteReward(SkyhollowPlayer player, PlayerGameCapabilities capabilities, bool bFirstTime, AdventureData.AdventureChestReward? rewardOverride, GameDifficulty difficulty, string rewardType, int? skullDifficulty, bool beaconAvailable)
+    /// <param name="eventChance">A live event's own loot for its map, which stands in for the map's.</param>
+    public GameRewards GenerateMapCompleteReward(SkyhollowPlayer player, PlayerGameCapabilities capabilities, bool bFirstTime, AdventureData.AdventureChestReward? rewardOverride, GameDifficulty difficulty, string rewardType, int? skullDifficulty, bool beaconAvailable, LootChance? eventChance = null)
     {
         ArgumentNullException.ThrowIfNull(player);
         ArgumentNullException.ThrowIfNull(capabilities);
@@ -84,7 +85,11 @@ public sealed partial class InGame
         LootTable table = GameRewardUtility.GetActiveLootTable(lookups);
         GameRewards.FixedTowerRewards? fixedTower = null;
         LootChance chance;
-        if (beaconAvailable)
+        if (eventChance is not null)
+        {
+            chance = eventChance;
+        }
+        else if (beaconAvailable)
         {
             chance = lookups?.GetRewardsChanceForBeaconMapDifficulty(difficulty, rewardType) ?? NoLookups();
             fixedTower = player.Profile.vumbleBeacon.fixedTowerRewards;
@@ -171,7 +176,7 @@ public sealed partial class InGame
         string rewardType = GetMapRewardsTypeID(player, result.firstTimeCompleteMap, difficulty, beacon, eventType);
         GameRewards? rewards = player is null
             ? null
-            : GenerateMapCompleteReward(player, GameRewardUtility.Capabilities, result.firstTimeCompleteMap, config.mapData?.rewardOverride, difficulty, rewardType, skulls, beacon);
+            : GenerateMapCompleteReward(player, GameRewardUtility.Capabilities, result.firstTimeCompleteMap, config.mapData?.rewardOverride, difficulty, rewardType, skulls, beacon, eventGame ? EventMapPayout?.EventMapLoot(config.eventId!, difficulty) : null);
         if (eventGame && rewards is not null) EventMapPayout?.AddEventMapPayout(config.eventId!, difficulty, rewards);
         if (rewards is not null) player!.GiveRewards(rewards, MapCompleteSourcePrefix + rewardType);
 

@@ -147,3 +147,56 @@ public sealed class CollectionEventAssetTests
         Assert.Empty(loads);
     }
 }
+
+/// <summary>The shipped event's bundle, packed the way the content build packs it, read through the game's bundles.</summary>
+[Collection(ShellState.Name)]
+public sealed class CollectionEventBundleTests
+{
+    [Fact]
+    public void The_shipped_event_asset_loads_from_its_bundle_finds_its_round_set_and_is_read_again_after_an_unload()
+    {
+        string folder = GameHostFixture.RepositoryFile(Path.Combine("content", "bundles", "frostfall-assets"));
+        var entries = new List<Skyhollow.Engine.Bundles.BundleEntry>();
+        foreach (string file in Directory.GetFiles(folder))
+        {
+            string text = File.ReadAllText(file);
+            if (Path.GetFileName(file) == Skyhollow.Engine.Bundles.BundleLocation.GuidManifestAssetName)
+            {
+                entries.Add(Skyhollow.Engine.Bundles.BundleEntry.FromText(Path.GetFileName(file), text));
+                continue;
+            }
+
+            JObject asset = JObject.Parse(text);
+            entries.Add(Skyhollow.Engine.Bundles.BundleEntry.FromText(Path.GetFileNameWithoutExtension(file), asset["data"]!.ToString(), (string)asset["type"]!));
+        }
+
+        using var fixture = new BundleFixture(new[] { ("frostfall-assets", Skyhollow.Engine.Bundles.AssetBundleFile.Write(entries)) });
+        Skyhollow.Shell.Bundles.AssetBundleManager manager = fixture.Manager();
+        var resources = new Skyhollow.Shell.Bundles.ResourceManager();
+        resources.Initialise(manager);
+        Skyhollow.Shell.Bundles.ResourceManager.Use(resources);
+        try
+        {
+            Skyhollow.Shell.Bundles.AssetBundleLoadCatalogueOperation catalogue = manager.LoadCatalogue();
+            BundleFixture.Pump(manager, catalogue.IsDone);
+            BundleFixture.Pump(manager, manager.DownloadAllManifestBundles(catalogue.Manifest)!.IsDone);
+            SkuGameEventManager events = SkuGameEventManager.ForBundles(manager);
+
+            CollectionEventData frost = events.LoadCollectionEventData("Frostfall")!;
+            Assert.Equal("Frostfall", frost.name);
+            Assert.NotNull(frost.GetEventRoundSet("FrostfallRounds"));
+            Assert.Same(frost, events.LoadCollectionEventData("Frostfall"));
+
+            manager.UnloadAssetBundle("frostfall-assets");
+            Assert.Null(events.LoadCollectionEventData("Frostfall"));
+            manager.LoadAssetBundle("frostfall-assets");
+            BundleFixture.Pump(manager, () => manager.IsAssetBundleDownloaded("frostfall-assets"));
+            CollectionEventData again = events.LoadCollectionEventData("Frostfall")!;
+            Assert.NotSame(frost, again);
+        }
+        finally
+        {
+            Skyhollow.Shell.Bundles.ResourceManager.Use(null);
+        }
+    }
+}

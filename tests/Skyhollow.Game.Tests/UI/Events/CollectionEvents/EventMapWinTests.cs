@@ -56,6 +56,27 @@ public sealed class EventMapWinTests
     }
 
     [Fact]
+    public void An_event_map_rolls_the_events_own_loot_for_the_difficulty_and_another_map_its_usual_loot()
+    {
+        using var live = new LiveEvents();
+        var settings = new SkuModel { events = new() { LiveEvents.Event(EventId, SkuEventType.collectionevent, LiveEvents.Collection()) } };
+        var asset = new CollectionEventData();
+        var win = new CollectionEventMapWin { Settings = () => settings, Player = () => live.Player, LocalData = _ => asset };
+        Skyhollow.Progression.Loot.LootChanceLookups? before = Skyhollow.Progression.Loot.GameRewardUtility.LootChanceLookups;
+        try
+        {
+            Skyhollow.Progression.Loot.GameRewardUtility.LootChanceLookups = new Skyhollow.Progression.Loot.LootChanceLookups();
+            Assert.Same(asset.hardLootReward, win.EventMapLoot(EventId, GameDifficulty.Hard));
+            Assert.Same(asset.vortaneLootReward, win.EventMapLoot(EventId, GameDifficulty.Vortane));
+            Assert.Null(win.EventMapLoot("another", GameDifficulty.Hard));
+        }
+        finally
+        {
+            Skyhollow.Progression.Loot.GameRewardUtility.LootChanceLookups = before;
+        }
+    }
+
+    [Fact]
     public void Winning_an_event_map_in_a_match_adds_the_currency_and_moves_the_event_on()
     {
         using var win = new VictoryFlowTests.WinHost(eventId: EventId);
