@@ -70,6 +70,21 @@ public sealed class EventPopupFlowTests
     }
 
     [Fact]
+    public void The_info_button_shows_the_events_texts_over_the_popup_and_back_returns_to_it()
+    {
+        using var host = new CollectionEventHost(CollectionEventHost.Metadata("Sequential", 10, 20, 30, 40));
+        host.Open<HalloweenEventPopup>(CollectionEventPopupLayout.MilestoneScreenName);
+        host.Ui.Steps.Frames(120).Press("Info");
+        host.Ui.Steps.WaitUntil(() => host.Top is GenericPopup && !host.Ui.Manager.IsStillChangingScreens, "the event's info");
+        var box = (GenericPopup)host.Top!;
+        Assert.True(box.GameObject.ActiveInHierarchy);
+        Assert.Equal(("Frostfall", "Win the event's maps to collect its currency. Each milestone along the track grants its reward as soon as you reach it."), (box.Title!.Text, box.Message!.Text));
+
+        host.Ui.PressBack();
+        host.Ui.Steps.WaitUntil(() => host.Top is HalloweenEventPopup && !host.Ui.Manager.IsStillChangingScreens, "the popup again");
+    }
+
+    [Fact]
     public void A_popup_opened_for_an_event_the_settings_no_longer_hold_logs_it_and_closes()
     {
         using var host = new CollectionEventHost(CollectionEventHost.Metadata("RandomAccess", 10, 10, 10, 10));

@@ -34,6 +34,8 @@ public abstract partial class CollectionEventPopup
     /// <summary>Opens a reveal screen, waits for it to come up and then for the popup to be on top again.</summary>
     protected IEnumerator InFront(string scene, ISceneData data)
     {
+        // A build without the reveal screen would leave the wait for it running for ever.
+        if (UISceneManager.instance is not { } manager || !manager.Host.Scenes.IsRegistered(scene)) yield break;
         openRevealPopup(scene, data);
         yield return WaitForTop(top => top.sceneName == scene);
         yield return WaitForTop(top => ReferenceEquals(top.sceneInterface, this));

@@ -197,7 +197,7 @@ public abstract partial class CollectionEventPopup : SimplePopupDisplay, IUpdate
             alwaysCloseOnBack = true,
         };
         if (extraTemplate is { Length: > 0 }) box.extraMessageSettings = GenericPopup.Settings.MakeSingleExtraMessage(extraTemplate, 0);
-        GenericPopup.ShowFromPrefab(template, InfoPopupName, Transform, box, null, hideCurrent);
+        GenericPopup.ShowFromPrefab(template, InfoPopupName, Transform.Parent, box, null, hideCurrent);
     }
 
     private void DrawMap(Progression.eZone zone, AdventureData.MapData? map)
