@@ -45,9 +45,10 @@ public sealed class CollectionEventMapWin : IEventMapPayout, IEventMapCompleted
             return;
         }
 
+        // Without its asset the event converts only as far as its metadata says.
         CollectionEventData? asset = LocalData(metadata);
-        GameRewards.BasicRewardTypes type = metadata.convertEventCurrencyTo ?? asset?.convertEventCurrencyTo ?? GameRewards.BasicRewardTypes.None;
-        float multiplier = metadata.conversionMultiplier ?? asset?.conversionMultiplier ?? 0f;
+        GameRewards.BasicRewardTypes type = asset is null ? metadata.convertEventCurrencyTo ?? GameRewards.BasicRewardTypes.None : CollectionEventData.GetCompletedEventCurrencyConversionType(metadata, asset);
+        float multiplier = asset is null ? metadata.conversionMultiplier ?? 0f : CollectionEventData.GetCompletedEventCurrencyConversionMultiplier(metadata, asset);
         int converted = ConvertedAmount(amount, multiplier);
         switch (type)
         {
