@@ -102,6 +102,9 @@ public static class BootScenes
         Skyhollow.UI.Loadout.LoadoutCollectionScenes.Register(host, font);
         if (!host.Scenes.IsRegistered(SceneNames.UI_AdventureDifficultySelect)) Skyhollow.UI.Campaign.Adventure.AdventureSetupLayout.Register(host, font);
         if (!host.Scenes.IsRegistered(SceneNames.UI_VumbleBeacon)) Skyhollow.UI.Campaign.Adventure.VumbleBeaconScreenLayout.Register(host, font);
+
+        // The collection events' popups, timer screen and world-map button.
+        Skyhollow.UI.Events.Collection.Popups.CollectionEventPopupLayout.Register(host, font);
     }
 
     private static void Screen(GameObject go, Color backdrop)
