@@ -29,6 +29,8 @@ public sealed class VumbleTargetQuery : IEnumerable<Vumble>, IEnumerator<Vumble>
     private float[] scratchKeys = Array.Empty<float>();
     private Vumble[] units = Array.Empty<Vumble>();
     private Vumble[] scratchUnits = Array.Empty<Vumble>();
+    private int best;
+    private float bestKey;
 
     public VumbleTargetQuery(VumbleManager manager)
     {
@@ -99,36 +101,65 @@ public sealed class VumbleTargetQuery : IEnumerable<Vumble>, IEnumerator<Vumble>
         current = null;
     }
 
-    private void Fill()
+    // The grid's buckets are walked here rather than through its range sequence: this is the hottest loop of a
+    // crowded match, and the sequence's interface calls cost more than the tests. Units are taken in the same
+    // order and by the same tests as the sequence gives them. With trackBest the smallest key is kept on the way
+    // (the earliest in the grid's order among equal keys, which is what the stable sort puts first).
+    private void Fill(bool trackBest = false)
     {
         ordered.Clear();
         index = 0;
         current = null;
         var exceptGravlon = string.Equals(targetTypeId, TargetType.strongExceptGravlon.id, StringComparison.Ordinal);
-        var stamp = manager.NextTargetQueryStamp();
-        foreach (var unit in manager.Sim.collisionChecker.GetInRange<Vumble>(position, range))
-        {
-            // The grid yields a unit once for every bucket it overlaps; a target list names it once.
-            // The stamp marks the units this query has already looked at, without searching the list.
-            if (unit.targetQueryStamp == stamp)
-            {
-                continue;
-            }
-
-            unit.targetQueryStamp = stamp;
-            if (!unit.CanBeTargeted || (exceptGravlon && unit.vumbleModel.IsGravlon))
-            {
-                continue;
-            }
-
-            ordered.Add(unit);
-        }
-
         shuffle = string.Equals(targetTypeId, TargetType.random.id, StringComparison.Ordinal);
         order = OrderOf(targetTypeId, exceptGravlon);
         if (order == Order.None && closeByDistance && string.Equals(targetTypeId, TargetType.close.id, StringComparison.Ordinal))
         {
             order = Order.Close;
+        }
+
+        trackBest &= order != Order.None;
+        best = -1;
+        bestKey = 0f;
+        var stamp = manager.NextTargetQueryStamp();
+        var grid = manager.Sim.collisionChecker.GetStructure<Vumble>();
+        var buckets = grid.GetInBucketRange(position, range, out var bucketCount, includeEmptyBuckets: false);
+        for (var b = 0; b < bucketCount; b++)
+        {
+            var bucket = buckets[b];
+            var entries = bucket.Collidables;
+            var count = bucket.Count;
+            for (var e = 0; e < count; e++)
+            {
+                var unit = entries[e];
+
+                // The grid holds a unit once for every bucket it overlaps; a target list names it once. The stamp
+                // marks the units this query has already looked at, without searching the list. A unit refused
+                // in one bucket would be refused in the next, so it is marked before the tests.
+                if (unit.targetQueryStamp == stamp)
+                {
+                    continue;
+                }
+
+                unit.targetQueryStamp = stamp;
+                if (unit.IsDestroyed || !unit.CanCollide || !unit.IntersectsCircle2D(position, range)
+                    || !unit.CanBeTargeted || (exceptGravlon && unit.vumbleModel.IsGravlon))
+                {
+                    continue;
+                }
+
+                if (trackBest)
+                {
+                    var key = KeyOf(unit);
+                    if (best < 0 || key < bestKey)
+                    {
+                        best = ordered.Count;
+                        bestKey = key;
+                    }
+                }
+
+                ordered.Add(unit);
+            }
         }
     }
 
@@ -138,24 +169,10 @@ public sealed class VumbleTargetQuery : IEnumerable<Vumble>, IEnumerator<Vumble>
     /// </summary>
     public Vumble? FirstTarget()
     {
-        Fill();
+        Fill(trackBest: true);
         if (order == Order.None || ordered.Count < 2)
         {
             return MoveNext() ? current : null;
-        }
-
-        // One pass: the smallest key, the earliest in the grid's order among equal keys, which is what the
-        // stable sort puts first.
-        var best = 0;
-        var bestKey = KeyOf(ordered[0]);
-        for (var i = 1; i < ordered.Count; i++)
-        {
-            var key = KeyOf(ordered[i]);
-            if (key < bestKey)
-            {
-                best = i;
-                bestKey = key;
-            }
         }
 
         var candidate = ordered[best];
