@@ -29,8 +29,9 @@ public sealed class VumbleTargetQuery : IEnumerable<Vumble>, IEnumerator<Vumble>
     private float[] scratchKeys = Array.Empty<float>();
     private Vumble[] units = Array.Empty<Vumble>();
     private Vumble[] scratchUnits = Array.Empty<Vumble>();
-    private int best;
-    private float bestKey;
+    private int taken;
+    private bool exceptGravlon;
+    private Vumble? bestUnit;
 
     public VumbleTargetQuery(VumbleManager manager)
     {
@@ -101,26 +102,22 @@ public sealed class VumbleTargetQuery : IEnumerable<Vumble>, IEnumerator<Vumble>
         current = null;
     }
 
+    private void Fill() => Walk(listUnits: true);
+
     // The grid's buckets are walked here rather than through its range sequence: this is the hottest loop of a
     // crowded match, and the sequence's interface calls cost more than the tests. Units are taken in the same
-    // order and by the same tests as the sequence gives them. With trackBest the smallest key is kept on the way
-    // (the earliest in the grid's order among equal keys, which is what the stable sort puts first).
-    private void Fill(bool trackBest = false)
+    // order and by the same tests as the sequence gives them. Without listUnits nothing is listed: the walk
+    // only counts the units taken and keeps the one with the smallest key (the earliest in the grid's order
+    // among equal keys, which is what the stable sort puts first).
+    private void Walk(bool listUnits)
     {
         ordered.Clear();
         index = 0;
         current = null;
-        var exceptGravlon = string.Equals(targetTypeId, TargetType.strongExceptGravlon.id, StringComparison.Ordinal);
-        shuffle = string.Equals(targetTypeId, TargetType.random.id, StringComparison.Ordinal);
-        order = OrderOf(targetTypeId, exceptGravlon);
-        if (order == Order.None && closeByDistance && string.Equals(targetTypeId, TargetType.close.id, StringComparison.Ordinal))
-        {
-            order = Order.Close;
-        }
-
-        trackBest &= order != Order.None;
-        best = -1;
-        bestKey = 0f;
+        ChooseOrder();
+        taken = 0;
+        bestUnit = null;
+        var bestKey = 0f;
         var stamp = manager.NextTargetQueryStamp();
         var grid = manager.Sim.collisionChecker.GetStructure<Vumble>();
         var buckets = grid.GetInBucketRange(position, range, out var bucketCount, includeEmptyBuckets: false);
@@ -148,40 +145,71 @@ public sealed class VumbleTargetQuery : IEnumerable<Vumble>, IEnumerator<Vumble>
                     continue;
                 }
 
-                if (trackBest)
+                if (listUnits)
                 {
-                    var key = KeyOf(unit);
-                    if (best < 0 || key < bestKey)
-                    {
-                        best = ordered.Count;
-                        bestKey = key;
-                    }
+                    ordered.Add(unit);
+                    continue;
                 }
 
-                ordered.Add(unit);
+                var key = KeyOf(unit);
+                if (taken == 0 || key < bestKey)
+                {
+                    bestUnit = unit;
+                    bestKey = key;
+                }
+
+                taken++;
             }
         }
     }
 
+    // The mode's order, read from the query's settings.
+    private void ChooseOrder()
+    {
+        exceptGravlon = string.Equals(targetTypeId, TargetType.strongExceptGravlon.id, StringComparison.Ordinal);
+        shuffle = string.Equals(targetTypeId, TargetType.random.id, StringComparison.Ordinal);
+        order = OrderOf(targetTypeId, exceptGravlon);
+        if (order == Order.None && closeByDistance && string.Equals(targetTypeId, TargetType.close.id, StringComparison.Ordinal))
+        {
+            order = Order.Close;
+        }
+    }
+
     /// <summary>
-    /// The first unit the full ordered query would yield, found without sorting when the best-placed
-    /// candidate passes the filter; the filter sees the same units in the same order either way.
+    /// The first unit the full ordered query would yield. An ordered query first looks for the best-placed unit
+    /// without listing any; only when the filter refuses it are the units listed and sorted, and the rest asked
+    /// in full order. The filter sees the same units in the same order either way.
     /// </summary>
     public Vumble? FirstTarget()
     {
-        Fill(trackBest: true);
-        if (order == Order.None || ordered.Count < 2)
+        ChooseOrder();
+        if (order == Order.None)
         {
+            Fill();
             return MoveNext() ? current : null;
         }
 
-        var candidate = ordered[best];
+        Walk(listUnits: false);
+
+        var candidate = bestUnit;
+        bestUnit = null;
+        if (candidate == null)
+        {
+            return null;
+        }
+
         if (filter == null || filter(candidate))
         {
             return candidate;
         }
 
+        if (taken < 2)
+        {
+            return null;
+        }
+
         // Refused: the rest in full order, skipping the one already asked about.
+        Fill();
         Sort();
         index = 1;
         return MoveNext() ? current : null;
