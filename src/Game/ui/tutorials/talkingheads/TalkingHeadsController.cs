@@ -273,6 +273,28 @@ public sealed partial class TalkingHeadsController : Behaviour, IAwake, IUpdate,
         actorLookup.Clear();
     }
 
+    /// <summary>
+    /// Puts the controller back to rest after a scene failed part-way (an actor that cannot be made, a step in the
+    /// wrong state): its actors go, the voice stops, the music and voice lines come back, and every lock and the back
+    /// key it held are given back, so the next scene can play and the game is not left locked.
+    /// </summary>
+    public void Abandon()
+    {
+        CleanUp();
+        EndPreviousDialogueAudio();
+        speechBubble?.SetVisiblity(false);
+        if (state is not TalkingHeadsState.Hidden)
+        {
+            SetBackgroundMusicVolume(MusicVolume);
+            MuteInGameSoundbites(false);
+        }
+
+        state = TalkingHeadsState.Hidden;
+        anim?.SetInteger(transitionParameterId, 2);
+        ReleaseInputLock();
+        ReleaseBackKey();
+    }
+
     /// <summary>Called by the show animation at its end.</summary>
     public void FinishedTransitionIn()
     {
