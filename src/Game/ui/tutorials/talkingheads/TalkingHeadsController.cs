@@ -48,6 +48,7 @@ public sealed partial class TalkingHeadsController : Behaviour, IAwake, IUpdate,
     private readonly int transitionParameterId = Animator.StringToHash(AnimationIndexParameter);
     private TalkingHeadsSpeechGraph? currentSpeechGraph;
     private ISceneInterface? backKeyScreen;
+    private IHardwareBackSupport? backKeyHandlerBefore;
 
     public enum TalkingHeadsState
     {
@@ -119,6 +120,7 @@ public sealed partial class TalkingHeadsController : Behaviour, IAwake, IUpdate,
         {
             if (UISceneManager.instance?.TopScene?.sceneInterface is { } top)
             {
+                backKeyHandlerBefore = top.HardwareBackController == this ? null : top.HardwareBackController;
                 top.HardwareBackController = this;
                 backKeyScreen = top;
             }
@@ -349,8 +351,10 @@ public sealed partial class TalkingHeadsController : Behaviour, IAwake, IUpdate,
 
     private void ReleaseBackKey()
     {
-        if (backKeyScreen is not null && backKeyScreen.HardwareBackController == this) backKeyScreen.HardwareBackController = null;
+        // The screen gets back whoever had its back key before the dialogue (a match's own handler, say).
+        if (backKeyScreen is not null && backKeyScreen.HardwareBackController == this) backKeyScreen.HardwareBackController = backKeyHandlerBefore;
         backKeyScreen = null;
+        backKeyHandlerBefore = null;
         shouldCheckForBack = false;
     }
 

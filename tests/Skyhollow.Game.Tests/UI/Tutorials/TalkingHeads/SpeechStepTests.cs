@@ -29,10 +29,14 @@ public class SpeechStepTests
         Assert.Equal(canvas.Transform, group.root.Transform.Parent);
         Assert.Equal(5f, group.root.Transform.LocalPosition.Z);
 
+        var before = new BackKey();
+        Skyhollow.UI.Framework.Screens.ISceneInterface below = host.Ui.Manager.TopScene!.Value.sceneInterface!;
+        below.HardwareBackController = before;
         Promise speech = TutorialHelper.ShowSpeechSequence(host.Ui.Manager.StartRoutine, group.controller, "hello");
         Assert.Equal(1, host.Ui.State.InputLockCount);
         host.Ui.FramesUntil(() => group.controller.State == State.Visible);
         Assert.Equal(0, host.Ui.State.InputLockCount);
+        Assert.Same(group.controller, below.HardwareBackController);
         Assert.Equal("hello", group.controller.speechBubble!.textMesh!.Text);
 
         host.Ui.Steps.Press("Skip");
@@ -40,6 +44,7 @@ public class SpeechStepTests
         Assert.Equal(PromiseState.Resolved, speech.State);
         Assert.False(group.controller.GameObject.ActiveSelf);
         Assert.Equal(0, host.Ui.State.InputLockCount);
+        Assert.Same(before, below.HardwareBackController);
 
         TutorialHelper.RemoveTalkingHeadController(group);
         host.Ui.Frames(1);
@@ -85,5 +90,14 @@ public class SpeechStepTests
         }
 
         Assert.Equal(0, host.Ui.State.InputLockCount);
+    }
+
+    private sealed class BackKey : Skyhollow.UI.Framework.Screens.IHardwareBackSupport
+    {
+        public bool GetHardwareCanMoveBack() => false;
+
+        public void OnHardwareBack()
+        {
+        }
     }
 }
