@@ -103,6 +103,9 @@ public static class BootScenes
         if (!host.Scenes.IsRegistered(SceneNames.UI_AdventureDifficultySelect)) Skyhollow.UI.Campaign.Adventure.AdventureSetupLayout.Register(host, font);
         if (!host.Scenes.IsRegistered(SceneNames.UI_VumbleBeacon)) Skyhollow.UI.Campaign.Adventure.VumbleBeaconScreenLayout.Register(host, font);
 
+        // The talking heads: the dialogue popup and the overlay template the match and the tutorials put on their canvases.
+        Skyhollow.UI.Tutorials.TalkingHeads.TalkingHeadsLayout.Register(host, font);
+
         // The collection events' popups, timer screen and world-map button.
         Skyhollow.UI.Events.Collection.Popups.CollectionEventPopupLayout.Register(host, font);
     }
