@@ -101,6 +101,9 @@ public static class BootScenes
         Skyhollow.UI.Loadout.LoadoutCollectionScenes.Register(host, font);
         if (!host.Scenes.IsRegistered(SceneNames.UI_AdventureDifficultySelect)) Skyhollow.UI.Campaign.Adventure.AdventureSetupLayout.Register(host, font);
         if (!host.Scenes.IsRegistered(SceneNames.UI_VumbleBeacon)) Skyhollow.UI.Campaign.Adventure.VumbleBeaconScreenLayout.Register(host, font);
+
+        // The contest's screens: its loading screen, zone and popups.
+        Skyhollow.UI.Events.Roza.Frontend.RozaFrontendScenes.Register(host, font);
     }
 
     private static void Screen(GameObject go, Color backdrop)

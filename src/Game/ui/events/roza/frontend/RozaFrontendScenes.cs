@@ -1,0 +1,13 @@
+using Skyhollow.Engine;
+using Skyhollow.Engine.Rendering;
+
+namespace Skyhollow.UI.Events.Roza.Frontend;
+
+/// <summary>The contest's screens, registered with the boot's scenes.</summary>
+public static class RozaFrontendScenes
+{
+    public static void Register(EngineHost host, Font? font)
+    {
+        Loading.RozaLoadLayout.Register(host, font);
+    }
+}
