@@ -9,5 +9,8 @@ public static class RozaFrontendScenes
     public static void Register(EngineHost host, Font? font)
     {
         Loading.RozaLoadLayout.Register(host, font);
+        Rules.RulesJoinPopupLayout.Register(host, font);
+        Widgets.RozaIntroLayout.Register(host, font);
+        Zone.RozaZoneLayout.Register(host, font);
     }
 }

@@ -15,9 +15,9 @@ public sealed class RozaContest : IDisposable
     public const string EventId = "roza-test";
     private readonly TempFolder folder = new();
 
-    public RozaContest()
+    public RozaContest(SkyhollowPlayer? player = null)
     {
-        Player = TestPlayers.Load(folder.Path).Player;
+        Player = player ?? TestPlayers.Load(folder.Path).Player;
         Player.Profile.rank = 12;
         Player.Profile.progress.hasUnlockedRoza = true;
         Now = TimeUtil.UtcNow;
@@ -36,15 +36,15 @@ public sealed class RozaContest : IDisposable
          "inGameMessageReadFrequency":30,"rewardLifespanDays":3,"messageLifespanDays":60,"difficultyBoundaries":[{"maxRank":100,"freePlayDifficulty":2}]}
         """);
 
-    /// <summary>Adds a contest that began an hour ago and ends after <paramref name="left"/>.</summary>
-    public SkuEvent AddContest(TimeSpan left, string id = EventId, JToken? metadata = null)
+    /// <summary>Adds a contest that began <paramref name="began"/> ago (an hour by default) and ends after <paramref name="left"/>.</summary>
+    public SkuEvent AddContest(TimeSpan left, string id = EventId, JToken? metadata = null, TimeSpan? began = null)
     {
         var contest = new SkuEvent
         {
             id = id,
             name = id + " name",
             type = SkuEventType.zavuzadoverizevent,
-            start = Ms(Now - TimeSpan.FromHours(1)),
+            start = Ms(Now - (began ?? TimeSpan.FromHours(1))),
             end = Ms(Now + left),
             metadata = metadata ?? Metadata,
         };

@@ -35,7 +35,17 @@ public sealed class WorldLocation_Roza : WorldLocation
             locationInfoRoza.OnCalloutSelect = TransitionTo;
         }
 
-        zoneData = FrontendWorld.instance?.Zones?.GetForZone(zone);
+        zoneData = Campaign.Adventure.AdventureManager.instance?.GetZoneDataForZone(zone) ?? FrontendWorld.instance?.Zones?.GetForZone(zone);
+        UnlockAtRank();
+    }
+
+    // The contest opens for good once the player reaches its rank; the callout then shows it.
+    private void UnlockAtRank()
+    {
+        if (RozaServices.Player is not { } player || player.Profile.progress.hasUnlockedRoza || player.Rank < ZavuzadOverizEventHelper.RozaUnlockRank) return;
+        player.Profile.progress.hasUnlockedRoza = true;
+        player.Save();
+        locationInfoRoza?.ShowMapCallout(true);
     }
 
     public override void ShowInfo(bool bShow)
