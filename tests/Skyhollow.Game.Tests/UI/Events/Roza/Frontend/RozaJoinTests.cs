@@ -60,4 +60,52 @@ public class RozaJoinTests : IDisposable
         Assert.Equal(3, host.Channel.Sent.Count);
         Assert.False(record.resubmitScore);
     }
+
+    public static TheoryData<Exception, string, RozaZoneState> SearchFailures => new()
+    {
+        { new ZavuzadOverizEventLobby.NotFoundException(), "No contest lobby was found. Try again.", RozaZoneState.displayRules },
+        { new Skyhollow.Services.Client.NetworkError("http://127.0.0.1/matchmaking", "Timeout"), "No contest lobby was found. Try again.", RozaZoneState.displayRules },
+        { new InvalidOperationException("broken"), "Something went wrong with the contest.\n\nE: join_ex", RozaZoneState.exitToMainMenu },
+    };
+
+    [Theory]
+    [MemberData(nameof(SearchFailures))]
+    public void A_search_that_fails_shows_one_error_box_whose_OK_offers_the_rules_again_or_leaves_for_home(Exception failure, string message, RozaZoneState after)
+    {
+        host.Zone.Player.Profile.progress.seenRozaFirstTimePopup = true;
+        host.Lobbies.Failure = failure;
+        FrontendZoneRoza zone = host.Enter();
+        host.Zone.Steps.Press(RulesJoinPopupLayout.PlayName);
+        host.Settle();
+        Assert.Equal(FrontendZoneRoza.ErrorPopupName, host.Top);
+        Assert.Equal(message, host.Ui.Host.FindObjectOfType<Skyhollow.UI.Framework.Widgets.GenericPopup>()!.Message!.Text);
+        Assert.Null(host.Zone.Player.GetZavuzadOverizEventSaveData(RozaContest.EventId));
+
+        host.Zone.Steps.Press("ok");
+        host.Settle();
+        host.Ui.Frames(3);
+        host.Settle();
+        if (after == RozaZoneState.displayRules) Assert.NotNull(host.Ui.Host.FindObjectOfType<ZavuzadOverizRulesJoinPopup>());
+        else Assert.Equal(SceneNames.MainMenu, host.Top);
+    }
+
+    [Fact]
+    public void Without_a_services_account_play_opens_the_backup_prompt_and_its_close_brings_the_rules_back()
+    {
+        host.Zone.Player.Profile.progress.seenRozaFirstTimePopup = true;
+        host.Lobbies.Name = null;
+        FrontendZoneRoza zone = host.Enter();
+        host.Zone.Steps.Press(RulesJoinPopupLayout.PlayName);
+        host.Settle();
+        Assert.Equal(SceneNames.UI_BackupPrompt, host.Top);
+        Assert.Equal(RozaZoneState.waitingForVorlPrompt, zone.CurrentScreenState);
+        Assert.Empty(host.Lobbies.Buckets);
+
+        host.Ui.PressBack();
+        host.Settle();
+        host.Ui.Frames(3);
+        host.Settle();
+        Assert.Equal(RozaZoneState.displayRules, zone.CurrentScreenState);
+        Assert.NotNull(host.Ui.Host.FindObjectOfType<ZavuzadOverizRulesJoinPopup>());
+    }
 }
