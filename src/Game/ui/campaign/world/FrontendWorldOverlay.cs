@@ -16,7 +16,7 @@ namespace Skyhollow.UI.Campaign.World;
 /// wish-orb entries, news, settings and daily deals. It fades in when the world map is the idle top
 /// screen and out when it is left; only it decides which entries show and may be pressed.
 /// </summary>
-public sealed partial class FrontendWorldOverlay : Behaviour, IAwake, IUpdate, IDestroy, IScreenOverlay
+public sealed class FrontendWorldOverlay : Behaviour, IAwake, IUpdate, IDestroy, IScreenOverlay
 {
     public const float FadeSeconds = 0.25f;
 
@@ -92,7 +92,6 @@ public sealed partial class FrontendWorldOverlay : Behaviour, IAwake, IUpdate, I
         adventureButton?.SetActive(main);
         questsButton?.SetActive(main);
         storeButton?.SetActive(main);
-        ShowRozaButtons(!main);
         UpdateButtonStatus();
         targetAlpha = 1f;
     }
@@ -101,7 +100,6 @@ public sealed partial class FrontendWorldOverlay : Behaviour, IAwake, IUpdate, I
     public void MoveOutButtons(bool forceHide)
     {
         SetInteractable(false);
-        ShowRozaButtons(false);
         targetAlpha = 0f;
         if (forceHide && canvasGroup is not null) canvasGroup.Alpha = 0f;
     }

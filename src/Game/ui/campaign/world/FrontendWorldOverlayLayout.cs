@@ -32,8 +32,6 @@ public static class FrontendWorldOverlayLayout
                 .Rect(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(320, 120), new Vector2(20, -20))
                 .With<RectTransform>(r => r.Pivot = new Vector2(0f, 1f)).ArtButton().Key("play")
                 .Children(Caption("Frontend_Play", 48, font)),
-            // The contest's own buttons take the play button's corner while the contest zone shows.
-            Events.Roza.Frontend.Zone.RozaSideBarLayout.Buttons(font).Key("roza"),
             // The timed offers down the left, under the stat bar.
             Ui.Node("Offers").Rect(new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(200, 380), new Vector2(120, 290))
                 .With<LayoutGroup>(g => { g.Axis = LayoutAxis.Vertical; g.Spacing = 10; }).Key("offers"),
@@ -76,7 +74,6 @@ public static class FrontendWorldOverlayLayout
         overlay.characterMenuButton = keyed["heroes"].GetComponent<Button>();
         overlay.dailyRewardsContainer = keyed["dailyRewards"];
         overlay.wishOrbCreationContainer = keyed["wishOrbs"];
-        Events.Roza.Frontend.Zone.RozaSideBarLayout.Bind(overlay, keyed["roza"]);
         StoreEventBadge badge = keyed["store"].AddComponent<StoreEventBadge>();
         badge.storeSaleRoot = keyed["sale"];
         badge.storeSaleTimerText = keyed["saleTimer"].GetComponent<Label>();

@@ -12,5 +12,6 @@ public static class RozaFrontendScenes
         Rules.RulesJoinPopupLayout.Register(host, font);
         Widgets.RozaIntroLayout.Register(host, font);
         Zone.RozaZoneLayout.Register(host, font);
+        Setup.RozaSetupLayout.Register(host, font);
     }
 }

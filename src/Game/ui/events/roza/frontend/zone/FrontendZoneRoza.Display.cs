@@ -48,7 +48,7 @@ public sealed partial class FrontendZoneRoza
                 }
                 else
                 {
-                    FrontendWorldOverlay.instance?.HideRozaPlay();
+                    HideRozaPlay();
                     allowZoneReads = false;
                     currentScreenState = RozaZoneState.testCompletedEvent;
                     TestCompletedEvent();
@@ -109,7 +109,7 @@ public sealed partial class FrontendZoneRoza
     /// <summary>The one error box of the zone; its OK puts the zone in the given state, which the next show acts on.</summary>
     public void DisplayErrorPopup(RozaZoneState stateOnClose, string errorTitleId, string errorLocId, string? errorCode)
     {
-        FrontendWorldOverlay.instance?.MoveOutButtons(true);
+        MoveOutRozaButtons();
         string message = UiTexts.Get(errorLocId);
         if (!string.IsNullOrEmpty(errorCode)) message += "\n\n" + errorCode;
         ShowMessageBox(ErrorPopupName, UiTexts.Get(errorTitleId), message, () => currentScreenState = stateOnClose, hideCurrent: true);

@@ -62,7 +62,7 @@ public sealed partial class FrontendZoneRoza
         if (!manager.Host.Scenes.IsRegistered(SceneNames.UIWishOrbsPopup)) return Promise.Resolved();
         var shown = new Promise();
         onReshow = shown.Resolve;
-        FrontendWorldOverlay.instance?.MoveOutButtons(false);
+        MoveOutRozaButtons();
         manager.StartOpenPopupScene(SceneNames.UIWishOrbsPopup, null, true, false, null);
         return shown.Then(manager.WaitUntilNotChangingScreens);
     }
@@ -149,6 +149,6 @@ public sealed partial class FrontendZoneRoza
             FetchActiveEventLatestStateAsync(contest, meta);
         }
 
-        if (FrontendWorldOverlay.instance is not null) BringInRozaButtons();
+        BringInRozaButtons();
     }
 }

@@ -29,7 +29,7 @@ public sealed partial class FrontendZoneRoza
     /// <summary>Opens the rules with their Play button; nothing without a running contest.</summary>
     public void OpenRulesJoinPopup()
     {
-        FrontendWorldOverlay.instance?.MoveOutButtons(false);
+        MoveOutRozaButtons();
         if (currentActiveEvent is null || UISceneManager.instance is not { } manager) return;
         if (rulesJoinPopupTemplate is not { } template || !Host.Templates.Contains(template))
         {

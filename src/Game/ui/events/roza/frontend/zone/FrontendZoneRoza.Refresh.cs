@@ -127,7 +127,7 @@ public sealed partial class FrontendZoneRoza
         currentScreenState = RozaZoneState.displayLatestState;
         if (holder is not null && holder.playerNumber == record.localPlayerNumber)
         {
-            FrontendWorldOverlay.instance?.MoveOutButtons(false);
+            MoveOutRozaButtons();
             DisplayEventCapturedPopup(SkuZavuzadOverizUpdateResult.localPlayerCaptured, holder.highestRound, gain, holder.playerNumber, holder.playerName);
         }
         else
@@ -171,7 +171,7 @@ public sealed partial class FrontendZoneRoza
 
     public void DisplayEarningsPopup(RozaZoneState stateOnClose, int crystalsEarned, long timeIncrement)
     {
-        FrontendWorldOverlay.instance?.MoveOutButtons(false);
+        MoveOutRozaButtons();
         string held = UiTexts.Manager?.FormatTimespan(TimeSpan.FromMilliseconds(Math.Max(0, timeIncrement)), true, 100, false) ?? string.Empty;
         string text = string.Format(CultureInfo.InvariantCulture, UiTexts.Get(EarningsKey), "<sprite name=Crystals>", crystalsEarned)
             + "\n\n" + string.Format(CultureInfo.InvariantCulture, UiTexts.Get(TimeHeldKey), held);

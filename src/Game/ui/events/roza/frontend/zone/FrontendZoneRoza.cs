@@ -41,6 +41,10 @@ public sealed partial class FrontendZoneRoza : Behaviour, ISceneInterface, IAwak
 
     /// <summary>Where the zone's own popups are made: inside its scene, after the screen, so the screen stays the one the manager finds.</summary>
     public Transform? popupRoot;
+
+    /// <summary>The contest's buttons (play and the crystal store), shown once the joined contest is displayed.</summary>
+    public GameObject? rozaButtons;
+    public Button? rozaPlayButton;
     public string? rulesJoinPopupTemplate;
     public string? messageBoxTemplate;
     public Func<Transform, ZavuzadOverizEventNamePlate>? namePlateTemplate;
@@ -161,7 +165,7 @@ public sealed partial class FrontendZoneRoza : Behaviour, ISceneInterface, IAwak
         }
 
         allowZoneReads = false;
-        FrontendWorldOverlay.instance?.MoveOutButtons(false);
+        MoveOutRozaButtons();
     }
 
     public void OnHidden(bool isUnloading)
@@ -174,7 +178,7 @@ public sealed partial class FrontendZoneRoza : Behaviour, ISceneInterface, IAwak
         eventCanceller = null;
         allowZoneReads = false;
         currentScreenState = RozaZoneState.exitToMainMenu;
-        FrontendWorldOverlay.instance?.MoveOutRozaButtons();
+        MoveOutRozaButtons();
         AdventureManager.instance?.SetCurrentAdventure(null);
         return true;
     }
@@ -226,8 +230,8 @@ public sealed partial class FrontendZoneRoza : Behaviour, ISceneInterface, IAwak
             UIMusicManager.instance?.PlayBackgroundMusic(data.music, true);
         }
 
-        popupTransformParent = popupRoot ?? FrontendWorldOverlay.instance?.Transform.Parent;
-        if (allowOverlayButtonsOnReshow && FrontendWorldOverlay.instance is not null) BringInRozaButtons();
+        popupTransformParent = popupRoot;
+        if (allowOverlayButtonsOnReshow) BringInRozaButtons();
         HeroOverlay.instance?.HideHeroGameObject(false);
         if (!introFlowActive) OpenPendingWishOrbs().Done();
         switch (currentScreenState)
@@ -258,11 +262,19 @@ public sealed partial class FrontendZoneRoza : Behaviour, ISceneInterface, IAwak
         }
     }
 
+    // The world map's side bar is not loaded under a zone, so the zone carries the contest's own buttons.
     private void BringInRozaButtons()
     {
-        FrontendWorldOverlay.instance?.MoveInRozaButtons();
-        RozaSideBarLayout.SetPlayAction(OnPlayClicked);
+        if (rozaButtons is not null && !rozaButtons.ActiveSelf) rozaButtons.SetActive(true);
+        rozaPlayButton?.GameObject.SetActive(currentActiveEvent is not null);
     }
+
+    public void MoveOutRozaButtons()
+    {
+        if (rozaButtons is not null && rozaButtons.ActiveSelf) rozaButtons.SetActive(false);
+    }
+
+    public void HideRozaPlay() => rozaPlayButton?.GameObject.SetActive(false);
 
     /// <summary>The side bar's contest play button: the contest's match setup.</summary>
     public void OnPlayClicked()

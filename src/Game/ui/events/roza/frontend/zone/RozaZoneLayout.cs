@@ -49,10 +49,15 @@ public static class RozaZoneLayout
                     Ui.Label("CapturedBy", string.Empty, 24, font).At(20, 52, 580, 56).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("captured"),
                     Ui.Label("ResetTimer", string.Empty, 20, font).At(20, 110, 580, 26).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("reset"))))
             .Build(canvas.GameObject, keyed);
+        FrontendZoneRoza? screenRef = null;
+        RozaSideBarLayout.Buttons(font, () => screenRef?.OnPlayClicked()).Key("rozaButtons").Build(canvas.GameObject, keyed);
         Ui.Node("Popups").Fill().Key("popups").Build(canvas.GameObject, keyed);
         GameObject root = keyed["root"];
         root.SetActive(false);
         FrontendZoneRoza screen = root.AddComponent<FrontendZoneRoza>();
+        screenRef = screen;
+        screen.rozaButtons = keyed["rozaButtons"];
+        screen.rozaPlayButton = keyed["rozaPlay"].GetComponent<Button>();
         for (int n = 1; n <= FrontendZoneRoza.PlatformCount; n++) screen.characterTransporters[n - 1] = Platform(keyed["platforms"], n, PlatformCentres[n - 1]);
         GameObject throne = keyed["throne"];
         for (int n = 1; n <= FrontendZoneRoza.PlatformCount; n++) screen.throneCharacters[n - 1] = ThroneFigure(throne.Transform.FindDirectChild("Figure" + n)!.GameObject);
