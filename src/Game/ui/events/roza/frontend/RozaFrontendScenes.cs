@@ -13,5 +13,6 @@ public static class RozaFrontendScenes
         Widgets.RozaIntroLayout.Register(host, font);
         Zone.RozaZoneLayout.Register(host, font);
         Setup.RozaSetupLayout.Register(host, font);
+        End.RozaEndLayout.Register(host, font);
     }
 }

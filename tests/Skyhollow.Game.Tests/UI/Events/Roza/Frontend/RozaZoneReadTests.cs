@@ -4,6 +4,7 @@ using Skyhollow.Engine.UI;
 using Skyhollow.Foundation.Time;
 using Skyhollow.Progression.Profile;
 using Skyhollow.UI.Events.Roza;
+using Skyhollow.UI.Events.Roza.Frontend.End;
 using Skyhollow.UI.Events.Roza.Frontend.Rules;
 using Skyhollow.UI.Events.Roza.Frontend.Zone;
 using Skyhollow.UI.Framework.Screens;
@@ -104,15 +105,8 @@ public class RozaZoneReadTests : IDisposable
     }
 
     [Fact]
-    public void Taking_the_throne_since_the_last_read_opens_the_throne_captured_screen_with_the_round_and_the_crystals()
+    public void Taking_the_throne_since_the_last_read_opens_the_throne_captured_screen_once_with_the_round_and_the_crystals()
     {
-        var opened = new List<string>();
-        FrontendZoneRoza.CapturedScreenData = (result, round, crystals, number, name) =>
-        {
-            opened.Add(result + "/" + round + "/" + crystals + "/" + number + "/" + name);
-            return new FrontendZoneRozaData();
-        };
-        host.Ui.RegisterPopupScene(SceneNames.UI_RozaLevelComplete);
         host.Joined();
         host.Channel.OnRead = record =>
         {
@@ -125,7 +119,21 @@ public class RozaZoneReadTests : IDisposable
         host.Enter();
         host.Settle();
         Assert.Equal(SceneNames.UI_RozaLevelComplete, host.Top);
-        Assert.Equal(new[] { "localPlayerCaptured/13/200/1/Wren" }, opened);
+        var screen = host.Ui.Host.FindObjectOfType<LevelCompleteScreenZavuzadOveriz>()!;
+        var clips = new List<string>();
+        screen.playClip = clips.Add;
+        Assert.Equal(("Throne captured!", "You reached round 13", "You hold the throne!"), (screen.titleText!.Text, screen.roundText!.Text, screen.outcomeText!.Text));
+        Assert.Equal("Capture bonus: 200 <sprite name=Crystals>", screen.currencyText!.Text);
+        Assert.True(screen.throneCharacters[0]!.characterObject!.ActiveSelf);
+        Assert.False(screen.throneCharacters[1]!.characterObject!.ActiveSelf);
+
+        // Closing it hides it through the same show step: it is not filled, nor its throne replayed, again.
+        screen.characterAudioClips[0] = "voice";
+        host.Zone.Steps.Press(RozaEndLayout.ContinueName);
+        host.Settle();
+        Assert.Equal(SceneNames.RozaZone, host.Top);
+        Assert.Equal(1, screen.Fills);
+        Assert.Empty(clips);
     }
 
     [Fact]
