@@ -14,5 +14,6 @@ public static class RozaFrontendScenes
         Zone.RozaZoneLayout.Register(host, font);
         Setup.RozaSetupLayout.Register(host, font);
         End.RozaEndLayout.Register(host, font);
+        Leaderboard.RozaLeaderboardLayout.Register(host, font);
     }
 }

@@ -5,6 +5,7 @@ using Skyhollow.Foundation.Time;
 using Skyhollow.Progression.Profile;
 using Skyhollow.UI.Events.Roza;
 using Skyhollow.UI.Events.Roza.Frontend.End;
+using Skyhollow.UI.Events.Roza.Frontend.Leaderboard;
 using Skyhollow.UI.Events.Roza.Frontend.Rules;
 using Skyhollow.UI.Events.Roza.Frontend.Zone;
 using Skyhollow.UI.Framework.Screens;
@@ -148,6 +149,16 @@ public class RozaZoneReadTests : IDisposable
         host.Enter();
         Assert.Equal(1, host.Channel.Reads);
         Assert.Equal(120, host.Zone.Player.Crystals - before);
+
+        // The claimable contest's summary reports once; closing it forgets that contest, and the zone settles the rest.
+        Assert.Equal(SceneNames.UI_ZavuzadOverizLeaderboard, host.Top);
+        var summary = host.Ui.Host.FindObjectOfType<ZavuzadOverizLeaderboardScreen>()!;
+        Assert.Equal("The contest is over!", summary.timerText!.Text);
+        Assert.Equal("120", Assert.Single(host.Zone.Sent.Named("eventSummaryMT"))["local_player_crystals_earned"]);
+        host.Zone.Steps.Press(RozaLeaderboardLayout.CloseName);
+        host.Settle();
+        host.Ui.Frames(3);
+        host.Settle();
         Assert.Empty(host.Zone.Player.GetAllZavuzadOverizEventSaveData());
         Assert.NotNull(host.Ui.Host.FindObjectOfType<ZavuzadOverizRulesJoinPopup>());
     }

@@ -13,14 +13,16 @@ public static class RozaSideBarLayout
     public const string GroupName = "RozaButtons";
     public const string PlayName = "RozaPlay";
     public const string StoreName = "RozaStore";
+    public const string LeaderboardName = "RozaLeaderboard";
     public static readonly Color PlayColour = new(150, 70, 190);
     public static readonly Color StoreColour = new(60, 150, 170);
 
     public static UiNode Buttons(Font? font, Action onPlay) =>
-        Ui.Node(GroupName).Rect(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(560, 120), new Vector2(20, -20))
+        Ui.Node(GroupName).Rect(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(780, 120), new Vector2(20, -20))
             .With<RectTransform>(r => r.Pivot = new Vector2(0f, 1f)).Active(false).Children(
                 Ui.Button(PlayName, PlayColour, onPlay).At(0, 0, 320, 120).ArtButton().Key("rozaPlay").Children(Caption("Frontend_Play", 48, font)),
-                Ui.Button(StoreName, StoreColour, static () => Open(SceneNames.UI_RozaStore)).At(340, 20, 200, 80).ArtButton().Children(Caption("ZavuzadOverizStoreButton", 28, font)));
+                Ui.Button(StoreName, StoreColour, static () => Open(SceneNames.UI_RozaStore)).At(340, 20, 200, 80).ArtButton().Children(Caption("ZavuzadOverizStoreButton", 28, font)),
+                Ui.Button(LeaderboardName, StoreColour, static () => Leaderboard.RozaLeaderboardLayout.OpenForRunningContest()).At(560, 20, 200, 80).ArtButton().Children(Caption("ZavuzadOverizLeaderboardButton", 28, font)));
 
     // The store opens once it is in the game.
     private static void Open(string scene)
