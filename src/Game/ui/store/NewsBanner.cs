@@ -276,12 +276,12 @@ public sealed class NewsBanner : Behaviour, IStart, IUpdate
         }
     }
 
-    // Addresses come from the remote settings: only a web address reaches the browser.
+    // Addresses come from the remote settings: only an https address of an allowed host reaches the browser.
     private static void OpenInBrowser(string? url)
     {
-        if (!SystemBrowser.IsWebAddress(url))
+        if (!LiveEventAddresses.IsAllowed(url))
         {
-            DebugLog.LogError("[NewsBanner] refused to open \"" + url + "\": not a web address");
+            DebugLog.LogError("[NewsBanner] refused to open \"" + url + "\": not an https address of an allowed host");
             return;
         }
 
