@@ -16,6 +16,10 @@ public class RozaWindowTests
     private static readonly (int R, int G, int B) CalloutPlay = (235, 150, 40);
     private static readonly (int R, int G, int B) LoadingBackdrop = (40, 20, 60);
     private static readonly (int R, int G, int B) IntroPanel = (245, 238, 220);
+    private static readonly (int R, int G, int B) FrontEndPlay = (70, 170, 60);
+    private static readonly (int R, int G, int B) Ring = (255, 240, 150);
+
+    private static bool RingColour(byte r, byte g, byte b) => Math.Abs(r - Ring.R) <= 12 && Math.Abs(g - Ring.G) <= 12 && Math.Abs(b - Ring.B) <= 12;
 
     // The throne's seat on the world map, in the contest's purple, lit or shaded.
     private static bool ThroneSeat(byte r, byte g, byte b) => r is > 80 and < 150 && g is > 30 and < 90 && b is > 120 && b > r + 20;
@@ -63,7 +67,8 @@ public class RozaWindowTests
             Thread.Sleep(500);
             input.Click(500, 560);
             WaitFor(lines, "front-end");
-            window.WaitUntil(p => FindColour(p, CalloutPlay, 300) is not null, "the world map with a callout", StepLimit);
+            // The side bar has faded in and the camera rests on the Grasslands, selected, its ring around the middle.
+            window.WaitUntil(p => FindColour(p, FrontEndPlay, 2000) is not null && CountWhere(p, 440, 260, 840, 520, RingColour) > 2000 && FindColour(p, CalloutPlay, 300) is not null, "the world map at rest over the Grasslands", StepLimit);
 
             // The throne stands up the map from the Grasslands: the drag pulls it down into the view.
             Thread.Sleep(1000);
