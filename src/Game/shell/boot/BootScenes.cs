@@ -70,6 +70,7 @@ public static class BootScenes
         });
         host.Templates.Register(TitleTemplate, go => BuildTitle(host, go));
         host.Templates.Register(MessageBoxTemplate, go => BuildMessageBox(host, go));
+        Skyhollow.UI.Tutorials.Flow.TutorialPointerHand.Register(host);
     }
 
     // The settings popup is one screen under two names: the title opens "splash_settings", the front end "UI-Settings".
@@ -104,6 +105,9 @@ public static class BootScenes
 
         // The contest's screens: its loading screen, zone and popups.
         Skyhollow.UI.Events.Roza.Frontend.RozaFrontendScenes.Register(host, font);
+
+        // The collection events' popups, timer screen and world-map button.
+        Skyhollow.UI.Events.Collection.Popups.CollectionEventPopupLayout.Register(host, font);
     }
 
     private static void Screen(GameObject go, Color backdrop)
