@@ -105,6 +105,8 @@ public static class BootScenes
 
         // The talking heads: the dialogue popup and the overlay template the match and the tutorials put on their canvases.
         Skyhollow.UI.Tutorials.TalkingHeads.TalkingHeadsLayout.Register(host, font);
+        // The contest's screens: its loading screen, zone and popups.
+        Skyhollow.UI.Events.Roza.Frontend.RozaFrontendScenes.Register(host, font);
 
         // The collection events' popups, timer screen and world-map button.
         Skyhollow.UI.Events.Collection.Popups.CollectionEventPopupLayout.Register(host, font);
