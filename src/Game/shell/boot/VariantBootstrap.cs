@@ -182,7 +182,8 @@ public sealed class VariantBootstrap : Behaviour, IStart
             yield break;
         }
 
-        manager.LoadInitialFrontend(TransitionType.Default, package).Done();
+        // The start-up flow loads the front end itself, or resumes the match the app stopped in.
+        game.StartRoutine(UI.Tutorials.Missions.TutorialInitialMission.ResumeGameOrLoadFrontend(package));
     }
 
     private IEnumerator LoadScene(string name)
