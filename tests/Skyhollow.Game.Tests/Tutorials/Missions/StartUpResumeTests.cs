@@ -139,6 +139,7 @@ public class StartUpResumeTests
         Directory.CreateDirectory(Path.Combine(data, "rounds"));
         File.Copy(GameHostFixture.RepositoryFile("content/campaign/campaign.json"), Path.Combine(data, "campaign", "campaign.json"), overwrite: true);
         File.Copy(GameHostFixture.RepositoryFile("content/rounds/Meadow.json"), Path.Combine(data, "rounds", "Meadow.json"), overwrite: true);
+        File.Copy(GameHostFixture.RepositoryFile("content/rounds/TreeExterior.json"), Path.Combine(data, "rounds", "TreeExterior.json"), overwrite: true);
         boot.Host.Scenes.Register("Meadow", scene => scene.CreateObject("map"));
         boot.Start();
         boot.UntilCheckpoint(BootCheckpoints.TitleReady);
