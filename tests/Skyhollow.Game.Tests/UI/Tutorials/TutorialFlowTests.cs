@@ -23,6 +23,7 @@ public sealed class TutorialFlowTests : IDisposable
     public TutorialFlowTests()
     {
         Tutorial.ResetForTests();
+        ClearFailureCounts();
         Tutorial.ConfigSource = () =>
         {
             configLoads++;
@@ -161,6 +162,11 @@ public sealed class TutorialFlowTests : IDisposable
         Assert.Equal(4, sent.Rank);
         Assert.Equal(TimeSpan.FromMinutes(7.5), sent.CheckpointTime);
         Assert.Equal(logged, TestLog.Contains("\"" + id + "\" is not a tutorial checkpoint"));
+    }
+
+    internal static void ClearFailureCounts()
+    {
+        foreach (TutorialProgress section in new[] { TutorialProgress.InitialMission, TutorialProgress.TavromelMission, TutorialProgress.FirstWishOrbMission, TutorialProgress.CharacterScreenIntroMission }) TutorialMissionFailures.Set(section, 0);
     }
 
     internal static SkyhollowPlayer Player(TutorialProgress done)
