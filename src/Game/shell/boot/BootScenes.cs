@@ -104,6 +104,9 @@ public static class BootScenes
 
         // The talking heads: the dialogue popup and the overlay template the match and the tutorials put on their canvases.
         Skyhollow.UI.Tutorials.TalkingHeads.TalkingHeadsLayout.Register(host, font);
+
+        // The first mission's portal intro and the portal it opens over the world map.
+        Skyhollow.UI.Tutorials.Missions.PortalIntroLayout.Register(host);
     }
 
     private static void Screen(GameObject go, Color backdrop)

@@ -182,8 +182,8 @@ public sealed class VariantBootstrap : Behaviour, IStart
             yield break;
         }
 
-        // The start-up flow loads the front end itself, or resumes the match the app stopped in.
-        game.StartRoutine(UI.Tutorials.Missions.TutorialInitialMission.ResumeGameOrLoadFrontend(package));
+        // The tutorial flow loads the front end itself, resumes the match the app stopped in, or plays the first mission.
+        UI.Tutorials.Missions.StartUpFlow.Begin(game, package);
     }
 
     private IEnumerator LoadScene(string name)

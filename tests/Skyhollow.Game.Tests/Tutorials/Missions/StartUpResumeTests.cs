@@ -83,7 +83,7 @@ public class StartUpResumeTests
             if (previousResumeDied) p.SetInt("was_attempting_resume", 1);
         }, beforePlayers: data => WriteSave(data, save));
         var analytics = Record(out List<AnalyticsData> sent);
-        MissionTestHooks.Apply(fault, null);
+        MissionTestHooks.Apply(fault, "1");
         try
         {
             RecordingMatch match = BootToTitle(boot);

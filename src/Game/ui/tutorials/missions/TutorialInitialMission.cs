@@ -25,6 +25,34 @@ public static partial class TutorialInitialMission
     /// <summary>The tutorial adventure of the Grasslands; its first map is the first match.</summary>
     public const string AdventureId = "Tutorial";
 
+    /// <summary>The mission as the tutorial flow starts it.</summary>
+    public static Promise Run(TutorialContext context)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        return Run(context.StartRoutine, context.Timer, context.Player, context.InitialLoadingPackage);
+    }
+
+    public static Promise Run(Func<IEnumerator, Routine> startRoutine, PromiseTimer timer, SkyhollowPlayer player, LoadingPackage? initialLoadingPackage)
+    {
+        ArgumentNullException.ThrowIfNull(startRoutine);
+        ArgumentNullException.ThrowIfNull(player);
+        if (Tutorial.HasCompletedTutorial(player, TutorialProgress.InitialMission))
+        {
+            // The flow goes on to the next missions while the resume runs behind the loading screen.
+            startRoutine(ResumeGameOrLoadFrontend(initialLoadingPackage));
+            return Promise.Resolved();
+        }
+
+        return Promise.Sequence(
+            () => TutorialHelper.PassCheckpoint(nameof(TutorialSteps.started_initial_mission), player),
+            () => RunFrontendIntroTutorial(startRoutine, timer, player, initialLoadingPackage),
+            () => RunInGameTutorial(startRoutine, timer, player),
+            () => FinaliseTutorial(player, TutorialProgress.InitialMission),
+            () => RunTutorialAdventureOutroTutorial(timer),
+            RestorePlayerCapabilities,
+            () => TutorialHelper.PassCheckpoint(nameof(TutorialSteps.completed_initial_mission), player));
+    }
+
     /// <summary>A clean first-run profile holding only the first hero at level 1, and none of what the first match must not offer.</summary>
     public static Promise ResetProfileForInitialMission(SkyhollowPlayer player)
     {
