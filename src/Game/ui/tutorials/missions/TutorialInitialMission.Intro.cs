@@ -132,8 +132,9 @@ public static partial class TutorialInitialMission
     {
         ArgumentNullException.ThrowIfNull(world);
         string template = Tutorial.config?.WorldPortalPrefab is { Length: > 0 } named ? named : PortalIntroLayout.WorldPortalTemplate;
-        Engine.Objects.Transform parent = world.zoneCanvas?.Transform ?? world.Transform;
-        Engine.Objects.GameObject portal = world.Host.Templates.Instantiate(template, parent);
+        // A canvas of its own in the world map's scene: the map's canvas is hidden while the portal plays.
+        Engine.UI.Canvas canvas = Engine.UI.Ui.Canvas(world.GameObject.Scene, "WorldPortal", 5);
+        Engine.Objects.GameObject portal = world.Host.Templates.Instantiate(template, canvas.Transform);
         EventRaiser ended = portal.GetComponent<EventRaiser>() ?? throw new InvalidOperationException("the world portal \"" + template + "\" has no event raiser on its root");
         var finished = new Promise();
         ended.action += finished.Resolve;

@@ -167,7 +167,8 @@ public static partial class TutorialInitialMission
     private static TalkingHeadsController MatchTalkingHeads(InGame match)
     {
         if (match.loadedTalkingHeadsPlayer is TalkingHeadsController { IsDestroyed: false } made) return made;
-        Transform parent = match.GetComponentInChildren<Canvas>(true)?.Transform ?? match.Transform;
+        // On the match screen's own canvas, which is shown; its hidden popups' canvases would hide the dialogue too.
+        Transform parent = (match.GetComponentInParent<Canvas>() ?? match.GetComponentInChildren<Canvas>())?.Transform ?? match.Transform;
         GameObject overlay = match.Host.Templates.Instantiate(TalkingHeadsLayout.OverlayTemplate, parent);
         TalkingHeadsController controller = overlay.GetComponentInChildren<TalkingHeadsController>(true)
             ?? throw new InvalidOperationException("the talking-heads overlay has no controller");
