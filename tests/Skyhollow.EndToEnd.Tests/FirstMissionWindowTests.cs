@@ -61,12 +61,30 @@ public class FirstMissionWindowTests
             PngImage welcome = window.WaitUntil(p => FindColour(p, Bubble, 40000) is not null, "the first match's welcome in the talking heads' bubble", StepLimit);
             GameWindow.KeepForLooking(welcome, "the first match's welcome");
             Assert.Equal(new[] { "started_initial_mission", "entered_treeexterior" }, WaitForCheckpoints(Path.Combine(home, "data", "services", "services.sqlite"), 2));
+
+            // Each line goes on with a tap; the arrows run once along the trail, and Oskel asks to be placed.
+            TapThroughDialogue(window, input);
+            window.WaitUntil(p => FindColour(p, Bubble, 40000) is not null, "Oskel asking to be placed", StepLimit);
+            TapThroughDialogue(window, input);
+            Thread.Sleep(500);
+            input.Drag(1043, 110, 312, 252, steps: 24);
+            Assert.Equal(new[] { "started_initial_mission", "entered_treeexterior", "placed_oskel" }, WaitForCheckpoints(Path.Combine(home, "data", "services", "services.sqlite"), 3));
         }
         finally
         {
             if (process is { HasExited: false }) process.Kill(entireProcessTree: true);
             process?.Dispose();
             if (Directory.Exists(root)) Directory.Delete(root, recursive: true);
+        }
+    }
+
+    private static void TapThroughDialogue(GameWindow window, FakeInput input)
+    {
+        DateTime deadline = DateTime.UtcNow + StepLimit;
+        while (DateTime.UtcNow < deadline && FindColour(window.Grab(), Bubble, 40000) is not null)
+        {
+            input.Click(640, 580);
+            Thread.Sleep(900);
         }
     }
 
