@@ -17,10 +17,10 @@ public static partial class TutorialInitialMission
     /// <summary>The second hero, lent for this match only. The game's closest hero to the one the script was written for.</summary>
     public const string SecondHeroId = "Lutharion";
 
-    /// <summary>The first hero's first upgrade: it shoots faster.</summary>
-    public const string FirstHeroUpgrade = "QuickNock";
+    /// <summary>The first hero's first upgrade, the first the upgrade menu offers him.</summary>
+    public const string FirstHeroUpgrade = "KeenArrows";
 
-    /// <summary>The second hero's upgrade: it throws further.</summary>
+    /// <summary>The second hero's upgrade, the first of his second path: he throws further.</summary>
     public const string SecondHeroUpgrade = "FarThrow";
 
     public const string FirstHeroMarker = "TutorialPlacementMarkers/Oskel";
