@@ -108,6 +108,8 @@ public static class BootScenes
 
         // The first mission's portal intro and the portal it opens over the world map.
         Skyhollow.UI.Tutorials.Missions.PortalIntroLayout.Register(host);
+        // The collection events' popups, timer screen and world-map button.
+        Skyhollow.UI.Events.Collection.Popups.CollectionEventPopupLayout.Register(host, font);
     }
 
     private static void Screen(GameObject go, Color backdrop)
