@@ -46,6 +46,7 @@ public static class BundleAssetTypes
         [ProgressionAssets.PlayerXpDataLookupsType] = entry => Single(ProgressionAssets.ReadPlayerXpDataLookups(entry.Name, RequireText(entry))),
         [ProgressionAssets.QuestsDataType] = entry => Single(ProgressionAssets.ReadQuestsData(entry.Name, RequireText(entry))),
         [ProgressionAssets.AchievementsDataType] = entry => Single(ProgressionAssets.ReadAchievementsData(entry.Name, RequireText(entry))),
+        [UI.Tutorials.Flow.TutorialConfig.AssetType] = entry => Single(UI.Tutorials.Flow.TutorialConfig.FromJson(entry.Name, RequireText(entry))),
     };
 
     public static bool IsKnown(string assetType) => Readers.ContainsKey(assetType);

@@ -28,10 +28,14 @@ public sealed class GiftDelivery : Behaviour, IUpdate
 
     public Func<SkyhollowPlayer?> Player { get; set; } = static () => PlayerService.Instance?.Player;
 
+    /// <summary>Whether the tutorial flow runs; gifts wait until it has ended.</summary>
+    public Func<bool> TutorialRunning { get; set; } = static () => Tutorials.Flow.Tutorial.IsRunning;
+
     public void Update()
     {
         if (UISceneManager.instance is not { } manager || manager.IsStillChangingScreens) return;
         if (homeScreen is null || !ReferenceEquals(manager.TopScene?.sceneInterface, homeScreen)) return;
+        if (TutorialRunning()) return;
         if (Inbox() is not { } inbox || Player() is not { Data: not null } player) return;
         inbox.Update();
         if (inbox.FirstPendingGift is not { } gift) return;
