@@ -4,6 +4,7 @@ using Skyhollow.Foundation.Promises;
 using Skyhollow.Sim.Core.Enemies;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.UI.Match;
+using Skyhollow.UI.Tutorials.Flow;
 
 namespace Skyhollow.UI.Tutorials.Missions;
 
@@ -227,8 +228,8 @@ public static partial class TutorialTavromelMission
             if (subscribed is not null) subscribed.OnGameComplete -= onGameComplete;
             progress = StateProgress.Completed;
             if (!won) return;
-            if (lockPopupsOnWin) Steps.LockUIPopups();
-            if (finaliseOnWin && Steps.Player() is { } player) FinaliseTutorial(player, Progression.TutorialProgress.TavromelMission).Done();
+            if (lockPopupsOnWin) TutorialHelper.LockUIPopups();
+            if (finaliseOnWin && LoadedPlayer() is { } player) FinaliseTutorial(player, Progression.TutorialProgress.TavromelMission).Done();
         }
     }
 
@@ -253,7 +254,7 @@ public static partial class TutorialTavromelMission
             if (subscribed is not null) subscribed.OnTowerWokeUp += onTowerWokeUp;
             if (!locked)
             {
-                Steps.LockInput();
+                TutorialHelper.LockInput();
                 locked = true;
             }
 
@@ -269,7 +270,7 @@ public static partial class TutorialTavromelMission
             // A sequence may exit its last child twice: release only the lock this entry took.
             if (locked)
             {
-                Steps.UnlockInput();
+                TutorialHelper.UnlockInput();
                 locked = false;
             }
         }

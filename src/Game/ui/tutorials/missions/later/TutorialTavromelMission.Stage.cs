@@ -3,6 +3,7 @@ using Skyhollow.Foundation.Promises;
 using Skyhollow.UI.Framework.Screens;
 using Skyhollow.UI.Match;
 using Skyhollow.UI.Match.End;
+using Skyhollow.UI.Tutorials.Flow;
 
 namespace Skyhollow.UI.Tutorials.Missions;
 
@@ -59,10 +60,10 @@ public static partial class TutorialTavromelMission
     /// <summary>The defeat screen loses its continue offer; resolves when the next match starts.</summary>
     public static Promise WaitForRestartFromDefeatScreen(PromiseTimer promiseTimer) =>
         Promise.Sequence(
-            () => WaitForTopScreen<DefeatScreen>(promiseTimer),
+            () => TutorialHelper.WaitForTypeToBeTopScene<DefeatScreen>(promiseTimer),
             () =>
             {
-                TopScreenAs<DefeatScreen>().DisableContinueButton();
+                (TutorialHelper.GetTopSceneAs<DefeatScreen>() ?? throw new InvalidOperationException("The defeat screen is not on top.")).DisableContinueButton();
                 return Promise.Resolved();
             },
             WaitForGameStart);
@@ -81,13 +82,4 @@ public static partial class TutorialTavromelMission
         screen.OnGameStart += handler;
         return promise;
     }
-
-    internal static Promise WaitForTopScreen<T>(PromiseTimer promiseTimer)
-        where T : class =>
-        promiseTimer.WaitUntil(_ => UISceneManager.instance?.TopScene?.sceneInterface is T);
-
-    internal static T TopScreenAs<T>()
-        where T : class =>
-        UISceneManager.instance?.TopScene?.sceneInterface as T
-        ?? throw new InvalidOperationException("The top screen is not a " + typeof(T).Name + ".");
 }

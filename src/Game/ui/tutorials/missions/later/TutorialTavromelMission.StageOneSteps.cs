@@ -11,7 +11,8 @@ namespace Skyhollow.UI.Tutorials.Missions;
 // tower left primed while the power is explained.
 public static partial class TutorialTavromelMission
 {
-    public const string kForcedPowerId = "Snorvelle";
+    // The power the first map teaches: one that strikes the whole track, so it always reaches the blimp.
+    public const string kForcedPowerId = "Thunderclap";
 
     public static Promise ResetProfileForStageOneMap(SkyhollowPlayer player)
     {
