@@ -1,0 +1,77 @@
+using System;
+using System.Collections;
+using Skyhollow.Engine.Routines;
+using Skyhollow.Foundation.Promises;
+using Skyhollow.Progression;
+using Skyhollow.Progression.Player;
+using Skyhollow.UI.Campaign;
+using Skyhollow.UI.Campaign.World;
+using Skyhollow.UI.Rewards;
+using Skyhollow.UI.Tutorials.Flow;
+
+namespace Skyhollow.UI.Tutorials.Missions;
+
+/// <summary>
+/// The second tutorial mission: from the world map into the candy zone's tutorial adventure, through its first two
+/// maps on Easy and back, with a word over the adventure's completion chest. The section is finished at the win of
+/// the second map; while the mission runs the player's capabilities are narrowed.
+/// </summary>
+public static partial class TutorialTavromelMission
+{
+    public static Promise Run(Func<IEnumerator, Routine> starter, PromiseTimer timer, SkyhollowPlayer player)
+    {
+        ArgumentNullException.ThrowIfNull(starter);
+        ArgumentNullException.ThrowIfNull(timer);
+        ArgumentNullException.ThrowIfNull(player);
+        if (Tutorial.HasCompletedTutorial(player, TutorialProgress.TavromelMission)) return Promise.Resolved();
+
+        Promise mission = Promise.Sequence(
+            TutorialHelper.LockInput,
+            () => TutorialHelper.PassCheckpoint("started_tavromel_mission", player),
+            () => ResetProfileForMission(player),
+            () => TutorialHelper.WaitForFrontendWorldLoad(timer, true),
+            () => TutorialHelper.AllowLocationTriggers(FrontendWorld.instance, false),
+            () => TutorialHelper.DisableFrontendWorldInputControl(true),
+            TutorialHelper.UnlockInput,
+            () => Speech(starter, "tutorial_qv_intro"),
+            () => TutorialHelper.AllowLocationTriggers(FrontendWorld.instance, true),
+            () => TutorialHelper.HighlightAndWaitForZoneSceneLoad(timer, eZone.Candy),
+            () => TutorialHelper.PassCheckpoint("entered_sucrosia_zone", player),
+            () => TutorialHelper.LockZoneSelectionToAdventure(timer, kTavromelAdventureId),
+            () => RunStageOne(starter, timer, player),
+            () => TutorialHelper.PassCheckpoint("completed_tavromel_1", player),
+            () => RunStageTwo(timer, player),
+            () => TutorialHelper.PassCheckpoint("completed_tavromel_2", player),
+            () => TutorialHelper.WaitForFrontendOverlayLoad(timer),
+            EnableFreePlay,
+            () => TutorialHelper.WaitForTypeToBeTopScene<GameRewardsPopup>(timer),
+            () => RunAdventureChestRewardScript(starter, timer, player),
+            () => TutorialHelper.PassCheckpoint("completed_tavromel_mission", player));
+
+        // Whatever way the mission ends, the player gets back what it narrowed: a failed step must not leave the
+        // bottom menu, powers, free play or rewards switched off.
+        return mission.Then(RestoreCapabilities, error =>
+        {
+            RestoreCapabilities();
+            throw error;
+        });
+    }
+
+    /// <summary>A word over the adventure's completion chest, once its last rewards show.</summary>
+    public static Promise RunAdventureChestRewardScript(Func<IEnumerator, Routine> starter, PromiseTimer timer, SkyhollowPlayer? player)
+    {
+        ArgumentNullException.ThrowIfNull(timer);
+        GameRewardsPopup popup = TutorialHelper.GetTopSceneAs<GameRewardsPopup>() ?? throw new InvalidOperationException("The adventure's chest popup is not on top.");
+        var done = new Promise();
+        popup.OnRewardsLastShow += () =>
+        {
+            if (done.State != PromiseState.Pending) return;
+            Promise.Sequence(
+                TutorialHelper.LockInput,
+                () => timer.WaitFor(1f),
+                TutorialHelper.UnlockInput,
+                () => Speech(starter, "tutorial_qv_adventure_chest")).Done(done.Resolve, done.Reject);
+        };
+        return done;
+    }
+}
