@@ -101,6 +101,9 @@ public static class BootScenes
         Skyhollow.UI.Loadout.LoadoutCollectionScenes.Register(host, font);
         if (!host.Scenes.IsRegistered(SceneNames.UI_AdventureDifficultySelect)) Skyhollow.UI.Campaign.Adventure.AdventureSetupLayout.Register(host, font);
         if (!host.Scenes.IsRegistered(SceneNames.UI_VumbleBeacon)) Skyhollow.UI.Campaign.Adventure.VumbleBeaconScreenLayout.Register(host, font);
+
+        // The talking heads: the dialogue popup and the overlay template the match and the tutorials put on their canvases.
+        Skyhollow.UI.Tutorials.TalkingHeads.TalkingHeadsLayout.Register(host, font);
     }
 
     private static void Screen(GameObject go, Color backdrop)

@@ -66,8 +66,8 @@ public sealed class TalkingHeadActorCatalogue : ITalkingHeadActorModels
         Tilt = 4,
     }
 
-    /// <summary>The model part names every actor is built with: the picture and the name plate.</summary>
-    public static readonly IReadOnlyList<string> PartNames = new[] { "Portrait", "Plate" };
+    /// <summary>The animated part every model is built with beside the model itself: the portrait (ring and picture).</summary>
+    public static readonly IReadOnlyList<string> PartNames = new[] { "Portrait" };
 
     internal static bool IsPart(string path) => path.Length == 0 || ((IList<string>)PartNames).Contains(path);
 
