@@ -19,10 +19,10 @@ public static partial class TutorialTavromelMission
         ArgumentNullException.ThrowIfNull(promiseTimer);
         ArgumentNullException.ThrowIfNull(powerId);
         return Promise.Sequence(
-            () => ForceInGameButton(InGame.UIButtonType.Power, powerId),
+            () => TutorialHelper.ForceInGameUIButton(InGame.UIButtonType.Power, powerId),
             HighlightPowerOpen,
             WaitForPowerMenuToOpen,
-            () => ForceInGameButton(InGame.UIButtonType.UsePower, powerId),
+            () => TutorialHelper.ForceInGameUIButton(InGame.UIButtonType.UsePower, powerId),
             () => ShowInGamePowerTip(promiseTimer, powerId, TipType.Powers),
             () => TutorialHelper.WaitForSecondsWithLockedInput(promiseTimer, 0.5f),
             HighlightPowers,
@@ -86,19 +86,12 @@ public static partial class TutorialTavromelMission
         menu.SetMenuOpen(false);
         menu.powerToggle?.SetIsOnWithoutNotify(false);
         TutorialHelper.RemoveHighlightObjectTree(menu.GameObject);
-        return ForceInGameButton(InGame.UIButtonType.AnyButton, null);
+        return TutorialHelper.ForceInGameUIButton(InGame.UIButtonType.AnyButton, null);
     }
 
     public static Promise EnablePowerCapabilities(SkyhollowPlayer? player)
     {
         Caps.CanUsePowers = true;
-        return Promise.Resolved();
-    }
-
-    internal static Promise ForceInGameButton(InGame.UIButtonType type, string? id)
-    {
-        InGame screen = InGame.instance ?? throw new InvalidOperationException("There is no match screen to restrict.");
-        screen.SetForcedButton(new InGame.ForcedUIButton(type, id));
         return Promise.Resolved();
     }
 

@@ -1,20 +1,18 @@
 using System;
 using System.Collections;
 using Skyhollow.Engine.Routines;
-using Skyhollow.Foundation;
 using Skyhollow.Foundation.Promises;
+using Skyhollow.UI.Match;
+using Skyhollow.UI.Tutorials.Flow;
 
 namespace Skyhollow.UI.Tutorials.Missions;
 
-// The mission's spoken lines, by script key: on the world map, over the match and over a popup.
 public static partial class TutorialTavromelMission
 {
-    /// <summary>Plays a speech script and resolves when it has been read; by default it only records the key.</summary>
-    public static Func<Func<IEnumerator, Routine>, string, Promise> PlaySpeech { get; set; } = static (_, key) =>
+    /// <summary>Every line said during a match is played on the match screen's own talking-heads player.</summary>
+    internal static Promise MatchSpeech(Func<IEnumerator, Routine> starter, string key)
     {
-        DebugLog.LogTag("Tutorial", "speech " + key);
-        return Promise.Resolved();
-    };
-
-    internal static Promise Speech(Func<IEnumerator, Routine> starter, string key) => PlaySpeech(starter, key);
+        InGame screen = InGame.instance ?? throw new InvalidOperationException("There is no match screen to speak over.");
+        return TutorialHelper.ShowSpeechSequence(starter, screen.TalkingHeadsPlayer ?? throw new InvalidOperationException("The match screen has no talking-heads player."), key);
+    }
 }

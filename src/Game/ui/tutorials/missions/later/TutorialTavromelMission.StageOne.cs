@@ -37,18 +37,18 @@ public static partial class TutorialTavromelMission
                 () => ResetProfileForStageOneMap(player),
                 () => TutorialHelper.SetPowerMenuEnabled(false, false),
                 InsertGravlonSpawnAtEndIfNotThere,
-                () => Speech(starter, "tutorial_qv_ingame_intro"))),
+                () => MatchSpeech(starter, "tutorial_qv_ingame_intro"))),
             MakeStateWaitForTQToUnlockState(starter),
             new StateWaitForVumbleToSpawn(VumbleBaseType.Gravlon, blimp),
             new StatePromise(() => Promise.Sequence(
                 () => TutorialHelper.PauseInGame(true),
-                () => Speech(starter, "tutorial_qv_ingame_gravlon_appear"),
+                () => MatchSpeech(starter, "tutorial_qv_ingame_gravlon_appear"),
                 TutorialHelper.ResumeInGame)),
             new StateWaitForVumbleToBeInRightPlace(blimp, 0.5f, 0.25f),
             new StatePromise(() => Promise.Sequence(
                 () => TutorialHelper.PauseInGame(false),
                 DeselectTowers,
-                () => Speech(starter, "tutorial_qv_ingame_gravlon"),
+                () => MatchSpeech(starter, "tutorial_qv_ingame_gravlon"),
                 () => EnablePowerCapabilities(player),
                 () => TutorialHelper.SetPowerMenuEnabled(true, false),
                 () => ForceUsePower(timer, kForcedPowerId),
@@ -56,7 +56,7 @@ public static partial class TutorialTavromelMission
                 TutorialHelper.ResumeInGame)),
             new StateWaitForGameToComplete(lockPopupsOnWin: true, finaliseOnWin: false),
             new StatePromise(() => Promise.Sequence(
-                () => Speech(starter, "tutorial_qv_ingame_used_power"),
+                () => MatchSpeech(starter, "tutorial_qv_ingame_used_power"),
                 TutorialHelper.UnlockUIPopups,
                 () => TutorialHelper.SetNextTipLocId(4))));
     }
@@ -67,6 +67,6 @@ public static partial class TutorialTavromelMission
             new StateWaitForTowerWokeUp(kWakingHero),
             new StatePromise(() => Promise.Sequence(
                 () => TutorialHelper.PauseInGame(true),
-                () => Speech(starter, "tutorial_qv_ingame_unlocked_tq"),
+                () => MatchSpeech(starter, "tutorial_qv_ingame_unlocked_tq"),
                 TutorialHelper.ResumeInGame)));
 }

@@ -33,7 +33,7 @@ public static partial class TutorialTavromelMission
             () => TutorialHelper.AllowLocationTriggers(FrontendWorld.instance, false),
             () => TutorialHelper.DisableFrontendWorldInputControl(true),
             TutorialHelper.UnlockInput,
-            () => Speech(starter, "tutorial_qv_intro"),
+            () => TutorialHelper.ShowFrontendSpeechSequence(starter, "tutorial_qv_intro"),
             () => TutorialHelper.AllowLocationTriggers(FrontendWorld.instance, true),
             () => TutorialHelper.HighlightAndWaitForZoneSceneLoad(timer, eZone.Candy),
             () => TutorialHelper.PassCheckpoint("entered_sucrosia_zone", player),
@@ -66,12 +66,24 @@ public static partial class TutorialTavromelMission
         popup.OnRewardsLastShow += () =>
         {
             if (done.State != PromiseState.Pending) return;
+            Engine.UI.Canvas canvas = RootCanvasOf(popup.GameObject);
             Promise.Sequence(
-                TutorialHelper.LockInput,
-                () => timer.WaitFor(1f),
-                TutorialHelper.UnlockInput,
-                () => Speech(starter, "tutorial_qv_adventure_chest")).Done(done.Resolve, done.Reject);
+                    TutorialHelper.LockInput,
+                    () => timer.WaitFor(1f),
+                    () => TutorialHelper.AddTalkingHeadControllerToCanvas(canvas, 0f).Then(group => Promise.Sequence(
+                        TutorialHelper.UnlockInput,
+                        () => TutorialHelper.ShowSpeechSequence(starter, group.controller, "tutorial_qv_adventure_chest"),
+                        () => TutorialHelper.RemoveTalkingHeadController(group))))
+                .Done(done.Resolve, done.Reject);
         };
         return done;
+    }
+
+    /// <summary>The outermost canvas above an object: the one a talking-heads overlay is put on to cover the screen.</summary>
+    internal static Engine.UI.Canvas RootCanvasOf(Engine.Objects.GameObject target)
+    {
+        Engine.UI.Canvas canvas = target.GetComponentInParent<Engine.UI.Canvas>(true) ?? throw new InvalidOperationException("The screen \"" + target.Name + "\" is on no canvas.");
+        while (!canvas.IsRootCanvas && canvas.Transform.Parent?.GameObject.GetComponentInParent<Engine.UI.Canvas>(true) is { } outer) canvas = outer;
+        return canvas;
     }
 }
