@@ -14,8 +14,11 @@ public static partial class TutorialTavromelMission
 {
     public const string kTavromelAdventureId = "Tavromel";
 
-    /// <summary>The three heroes the mission's first maps are played with.</summary>
-    internal static readonly string[] MissionTowers = { nameof(TowerBaseType.Oskel), nameof(TowerBaseType.Dorv), nameof(TowerBaseType.Torvin) };
+    /// <summary>
+    /// The three heroes the mission's first maps are played with: Oskel and the two heroes who fight beside him,
+    /// Quenzarine and Lutharion.
+    /// </summary>
+    internal static readonly string[] MissionTowers = { nameof(TowerBaseType.Oskel), nameof(TowerBaseType.Quenzarine), nameof(TowerBaseType.Lutharion) };
 
     private static PlayerGameCapabilities Caps => GameRewardUtility.Capabilities;
 
@@ -73,6 +76,11 @@ public static partial class TutorialTavromelMission
     internal static void SetLoadout(SkyhollowPlayer player)
     {
         player.TowerLoadout.Clear();
-        foreach (string tower in MissionTowers) player.TowerLoadout.Add(tower);
+        foreach (string tower in MissionTowers)
+        {
+            // A hero in the party must be one the player has, or the heroes' screens would show a stranger.
+            player.UnlockTower(tower);
+            player.TowerLoadout.Add(tower);
+        }
     }
 }
