@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Globalization;
+using Skyhollow.Progression.Profile;
 using Skyhollow.Sim.Core;
 using static Skyhollow.Progression.Profile.ProfileModel;
 
@@ -142,6 +143,19 @@ public sealed partial class SkyhollowPlayer
         get => Profile.giftChannelCheckTime;
         set => Profile.giftChannelCheckTime = value;
     }
+
+    /// <summary>The inbox gifts set aside because they could not be given, oldest first.</summary>
+    public IReadOnlyList<HeldGiftSaveData> HeldGifts => Profile.heldGifts;
+
+    public bool IsGiftHeld(string id) => Profile.heldGifts.Exists(g => g.id == id);
+
+    public void HoldGift(string id, long time, string payload)
+    {
+        if (IsGiftHeld(id)) return;
+        Profile.heldGifts.Add(new HeldGiftSaveData { id = id, time = time, payload = payload });
+    }
+
+    public void ReleaseHeldGift(string id) => Profile.heldGifts.RemoveAll(g => g.id == id);
 
     public XPTierAvailability HighestXpTierAvailability
     {

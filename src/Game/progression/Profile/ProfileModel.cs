@@ -36,6 +36,7 @@ public sealed partial class ProfileModel
     public bool appLaunchedAfterTutorial;
     public int rewardRandomSeed;
     public long giftChannelCheckTime;
+    public List<HeldGiftSaveData> heldGifts = new();
 
     public ProfileModel()
         : this(DateTime.UtcNow)

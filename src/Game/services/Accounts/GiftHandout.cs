@@ -1,7 +1,9 @@
 using System;
+using Newtonsoft.Json;
 using Skyhollow.Foundation;
 using Skyhollow.Progression.Player;
 using Skyhollow.Progression.Rewards;
+using Skyhollow.Services.Client;
 
 namespace Skyhollow.Services.Accounts;
 
@@ -10,12 +12,19 @@ public enum GiftHandoutResult
 {
     NoGift,
     Granted,
+
+    /// <summary>The gift could not be given; it is kept in the profile to try again at the next start.</summary>
     Refused,
+
+    /// <summary>A gift kept from an earlier run still cannot be given; it stays kept, and the player was told before.</summary>
+    StillRefused,
 }
 
 /// <summary>
 /// Hands the oldest pending gift to the player, at most one per call: the rewards are given and
-/// saved, then the gift leaves the queue, whether or not it could be given.
+/// saved, then the gift leaves the queue. A gift that cannot be given leaves the queue too, so it does
+/// not block the ones after it, but it is kept in the profile and offered again at the next start: an
+/// update may know the item it names.
 /// </summary>
 public static class GiftHandout
 {
@@ -33,7 +42,8 @@ public static class GiftHandout
         // The read position follows the services' messages only, and only forward: a gift the game
         // queued itself carries the local time, which could pass over messages not yet read.
         if (gift.id != SignInGiftId) player.GiftChannelCheckTime = Math.Max(player.GiftChannelCheckTime, gift.time);
-        GiftHandoutResult result = GiftHandoutResult.Refused;
+        bool wasHeld = player.IsGiftHeld(gift.id);
+        GiftHandoutResult result = wasHeld ? GiftHandoutResult.StillRefused : GiftHandoutResult.Refused;
         GameRewards rewards = gift.data.GetAsGameReward();
         if (gift.data.ValidateEquipment(catalogue) && rewards.HasAnyReward() && GiftLimits.WithinBounds(rewards))
         {
@@ -45,16 +55,23 @@ public static class GiftHandout
             player.GiveRewards(rewards, RewardSource);
             granted = rewards;
             result = GiftHandoutResult.Granted;
+
+            // The sign-in gift counts as received when it is handed out, not when it is queued.
+            if (gift.id == SignInGiftId) player.ReceivedVorlSignInBonus = true;
+            player.ReleaseHeldGift(gift.id);
+            inbox.ConsumeFirstPendingGift();
         }
         else
         {
             DebugLog.LogError("gift couldn't be treated as a reward");
+
+            // The sign-in gift is queued again at every start until it is received; the services' gifts
+            // are behind the read position now, so only the profile can keep them.
+            if (gift.id != SignInGiftId) player.HoldGift(gift.id, gift.time, JsonConvert.SerializeObject(gift.data, ServicesJson.Settings));
+            inbox.SetAsideFirstPendingGift();
         }
 
-        // The sign-in gift counts as received when it is handed out, not when it is queued.
-        if (gift.id == SignInGiftId) player.ReceivedVorlSignInBonus = true;
         player.Save();
-        inbox.ConsumeFirstPendingGift();
         return result;
     }
 
@@ -68,6 +85,28 @@ public static class GiftHandout
             ? bonus
             : new QZGiftCurrencyModel { name = "Gems", value = 50 };
         inbox.AddGiftLocally(SignInGiftId, new QZGiftModel { message = message, currencies = new() { entry } });
+    }
+
+    /// <summary>Queues again the gifts an earlier run set aside; one that no longer reads is dropped.</summary>
+    public static void QueueHeldGifts(QZGiftChecker<QZGiftModel> inbox, SkyhollowPlayer player)
+    {
+        ArgumentNullException.ThrowIfNull(inbox);
+        ArgumentNullException.ThrowIfNull(player);
+        foreach (var held in System.Linq.Enumerable.ToList(player.HeldGifts))
+        {
+            QZGiftModel? gift = null;
+            try
+            {
+                gift = JsonConvert.DeserializeObject<QZGiftModel>(held.payload, ServicesJson.Settings);
+            }
+            catch (JsonException e)
+            {
+                DebugLog.LogError("a kept gift no longer reads and is dropped: " + e.Message);
+            }
+
+            if (gift is null) player.ReleaseHeldGift(held.id);
+            else inbox.AddHeldGift(held.id, held.time, gift);
+        }
     }
 
     /// <summary>The read position of a new inbox: a stored time beyond the year 3000 is taken as damage.</summary>

@@ -10,8 +10,8 @@ namespace Skyhollow.Services.Accounts;
 
 /// <summary>
 /// Polls the account's "inbox" channel and keeps the gifts not handed out yet, oldest first. Only
-/// messages sent by an operator account are gifts; a gift handed out is never queued again in this
-/// run, and the read position only moves forward.
+/// messages sent by an operator account are gifts; a gift handed out or set aside is never queued
+/// again in this run, and the read position only moves forward.
 /// </summary>
 public sealed class QZGiftChecker<TGift>
     where TGift : class
@@ -91,6 +91,20 @@ public sealed class QZGiftChecker<TGift>
         if (pendingGifts.Count == 0) return;
         handedOut.Add(pendingGifts[0].id);
         pendingGifts.RemoveAt(0);
+    }
+
+    /// <summary>
+    /// Takes the oldest gift off the queue for the rest of this run without handing it out, so a gift
+    /// that cannot be given does not hold back the ones after it. The caller keeps it for a later run.
+    /// </summary>
+    public void SetAsideFirstPendingGift() => ConsumeFirstPendingGift();
+
+    /// <summary>Queues a gift set aside in an earlier run, in its place by the time it was sent.</summary>
+    public void AddHeldGift(string id, long time, TGift gift)
+    {
+        if (IsKnown(id)) return;
+        pendingGifts.Add(new GiftMessage<TGift>(id, time, gift));
+        pendingGifts.Sort((a, b) => a.time.CompareTo(b.time));
     }
 
     public void AddGiftLocally(string id, TGift gift)

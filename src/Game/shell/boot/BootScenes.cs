@@ -70,6 +70,7 @@ public static class BootScenes
         });
         host.Templates.Register(TitleTemplate, go => BuildTitle(host, go));
         host.Templates.Register(MessageBoxTemplate, go => BuildMessageBox(host, go));
+        Skyhollow.UI.Tutorials.Flow.TutorialPointerHand.Register(host);
     }
 
     // The settings popup is one screen under two names: the title opens "splash_settings", the front end "UI-Settings".

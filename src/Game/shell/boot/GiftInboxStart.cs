@@ -23,6 +23,7 @@ public static class GiftInboxStart
         if (player.GiftChannelCheckTime > LatestPlausible) player.GiftChannelCheckTime = TimeUtil.UtcNowUnixMilliseconds;
         var inbox = new QZGiftChecker<QZGiftModel>(player.VorlAccount, player.GiftChannelCheckTime, game.GiftOperatorIds);
         if (game.activeSkuSettings?.profile?.giftCheckIntervalMins is int minutes and > 0) inbox.NextCheckInterval = TimeSpan.FromMinutes(minutes);
+        GiftHandout.QueueHeldGifts(inbox, player);
         game.GiftChecker = inbox;
         inbox.CheckForGifts();
     }

@@ -14,7 +14,7 @@ namespace Skyhollow.UI.Rewards;
 /// <summary>
 /// Hands pending gifts to the player while the home screen is on top, one per frame at most, and
 /// shows each granted gift in the reward popup with its message in an "Easy" chest. A gift that
-/// cannot be given is reported in a message box; either way it leaves the inbox.
+/// cannot be given is reported in a message box the first time and kept for a later start.
 /// </summary>
 public sealed class GiftDelivery : Behaviour, IUpdate
 {

@@ -48,7 +48,7 @@ public class GiftDeliveryTests
     }
 
     [Fact]
-    public void A_gift_that_cannot_be_given_leaves_the_inbox_and_is_reported_instead_of_shown()
+    public void A_gift_that_cannot_be_given_is_reported_once_instead_of_shown_and_kept_in_the_profile()
     {
         using var folder = new TempFolder();
         (PlayerService service, SkyhollowPlayer player, _) = TestPlayers.Load(folder.Path);
@@ -66,6 +66,7 @@ public class GiftDeliveryTests
         host.Ui.Steps.Frames(20);
         Assert.Equal(0, inbox.PendingCount);
         Assert.Equal(new string?[] { "box" }, reported);
+        Assert.Equal("odd", Assert.Single(player.HeldGifts).id);
         Assert.Null(host.Popup);
         service.Clear();
     }

@@ -110,6 +110,23 @@ public sealed class TutorialFlowTests : IDisposable
         Assert.NotNull(Tutorial.config);
     }
 
+    [Fact]
+    public void The_screens_that_hold_back_for_a_tutorial_hear_while_the_flow_runs()
+    {
+        Tutorial.MissionSource = () => new[] { new TutorialMissionStarter(TutorialProgress.InitialMission, _ => new Promise()) };
+        Func<bool>[] hooks =
+        {
+            () => Skyhollow.UI.Store.StoreManager.TutorialIsRunning(),
+            () => new Skyhollow.UI.Store.Adverts.QZAdHandler(() => DateTime.UtcNow).TutorialRunning(),
+            () => Skyhollow.UI.Campaign.Zone.ZoneServices.TutorialRunning,
+            () => new Skyhollow.UI.Campaign.World.WorldPopupQueue().TutorialRunning(),
+        };
+        Assert.All(hooks, hook => Assert.False(hook()));
+
+        Start(Player(TutorialProgress.None));
+        Assert.All(hooks, hook => Assert.True(hook()));
+    }
+
     [Theory]
     [InlineData(TutorialProgress.None, TutorialProgress.InitialMission, true)]
     [InlineData(TutorialProgress.None, TutorialProgress.CharacterScreenIntroMission, false)]

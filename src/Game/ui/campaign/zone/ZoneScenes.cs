@@ -99,6 +99,7 @@ public static class ZoneScenes
         info.characterHighlightAnimator = keyed["glow"].GetComponent<Animator>();
         info.highlightGlow = keyed["glow"].GetComponent<Image>();
         info.purchaseDisplayRoot = keyed["premium"].Transform;
+        Tutorials.Flow.TutorialHighlightableSelectable.AddTo(character);
         character.SetActive(true);
     }
 

@@ -8,7 +8,8 @@ namespace Skyhollow.UI.Tutorials.Flow;
 
 /// <summary>
 /// What the tutorial's lock steps hold right now: the input locks they took, whether they hold back popups, and
-/// how to undo each switch they turned off (overlay, world input, location triggers). A lock step records what
+/// how to undo each switch they turned off (overlay, world input, location triggers, the match's simulation lock,
+/// the covers of the controls a running tutorial highlighted). A lock step records what
 /// it takes and its unlock step gives that back; when the flow ends, whatever is still recorded is released,
 /// exactly once, so a mission that failed between a lock and its unlock leaves nothing locked behind it. After
 /// a failure the capabilities a mission narrowed go back to those of a new run.
@@ -16,13 +17,13 @@ namespace Skyhollow.UI.Tutorials.Flow;
 internal static class TutorialHeld
 {
     private static readonly Stack<IDisposable> InputLocks = new();
-    private static readonly List<(string Key, Action<bool> Undo)> Switches = new();
+    private static readonly List<(object Key, Action<bool> Undo)> Switches = new();
 
     public static int InputLockCount => InputLocks.Count;
 
     public static bool PopupsLocked { get; set; }
 
-    public static bool Holds(string key) => Switches.Exists(s => s.Key == key);
+    public static bool Holds(object key) => Switches.Exists(s => s.Key.Equals(key));
 
     public static void TakeInputLock()
     {
@@ -36,14 +37,14 @@ internal static class TutorialHeld
     }
 
     /// <summary>Records how to undo a switch a step turned off; the undo is told whether the flow failed.</summary>
-    public static void Hold(string key, Action<bool> undo)
+    public static void Hold(object key, Action<bool> undo)
     {
-        Switches.RemoveAll(s => s.Key == key);
+        Switches.RemoveAll(s => s.Key.Equals(key));
         Switches.Add((key, undo));
     }
 
     /// <summary>The switch was turned back on by its own step: nothing is left to undo.</summary>
-    public static void Release(string key) => Switches.RemoveAll(s => s.Key == key);
+    public static void Release(object key) => Switches.RemoveAll(s => s.Key.Equals(key));
 
     public static void ReleaseAll(bool failed)
     {

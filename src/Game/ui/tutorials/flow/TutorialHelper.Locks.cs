@@ -190,7 +190,8 @@ public static partial class TutorialHelper
             });
         }
 
-        if (ForceZoneSelectionToAdventure(adventureId)?.InfoCanvasObject is { } canvas) HighlightObjectTree(canvas, false);
+        // A zone whose adventure is its own button, with no info canvas beside it, points at that button.
+        if (ForceZoneSelectionToAdventure(adventureId) is { } open) HighlightObjectTree(open.InfoCanvasObject ?? open.GameObject, false);
         return WaitForTypeToBeTopScene<AdventureStoryInfoPopup>(timer).Then(() => HighlightObjectTree(GetTopSceneAs<AdventureStoryInfoPopup>()?.GameObject, false));
     }
 
