@@ -28,7 +28,7 @@ public sealed class TavromelMissionFlowTests
         """;
 
     [Fact]
-    public void A_player_past_the_first_mission_is_talked_to_on_the_world_map_and_led_into_the_candy_zone_where_only_Tavromel_can_be_chosen()
+    public void A_player_past_the_first_mission_is_talked_to_on_the_world_map_and_led_through_the_candy_zone_to_Tavromels_first_map_on_Easy()
     {
         using var host = new ZoneScreenHost(ZoneScreenHost.Campaign(
             ZoneScreenHost.Zone("Grasslands", ZoneScreenHost.Adventure("GreenMeadow")),
@@ -62,6 +62,18 @@ public sealed class TavromelMissionFlowTests
             AdventureStoryInfoPopup story = host.PressCharacter(M.kTavromelAdventureId);
             Assert.Equal(M.kTavromelAdventureId, story.Adventure?.idName);
             host.Ui.Frames(5);
+
+            // The story's own play button (the zone's lifted adventure button has the same name).
+            host.Steps.Press("StoryInfo/Play");
+            host.Ui.FramesUntil(() => host.Top == SceneNames.UI_AdventureTrackSelect && !host.Ui.Manager.IsStillChangingScreens);
+            host.Ui.Frames(5);
+            if (host.Top == SceneNames.UI_AdventureTrackSelect) host.Steps.Press("Track1/Select");
+            host.Ui.FramesUntil(() => host.Ui.Manager.TopScene?.sceneInterface is AdventureSetup && !host.Ui.Manager.IsStillChangingScreens);
+            host.Ui.Frames(5);
+
+            // The first map's setup, on Easy alone.
+            Assert.Equal((M.kTavromelAdventureId, 0), (host.Manager.GetCurrentAdventure()?.idName, host.Manager.GetCurrentAdventureMapIndex()));
+            Assert.Equal(Sim.Core.GameDifficulty.Easy, host.Ui.Host.FindObjectOfType<AdventureSetup>()!.LockDifficultySelection);
             Assert.Equal(PromiseState.Pending, mission.State);
             Assert.Equal((false, false, false), (GameRewardUtility.Capabilities.CanUseBottomMenu, GameRewardUtility.Capabilities.CanUsePowers, GameRewardUtility.Capabilities.AllowedFreeplay));
             Assert.Equal(new[] { "Oskel", "Quenzarine", "Lutharion" }.OrderBy(t => t), host.Player.TowerLoadout.OrderBy(t => t));
