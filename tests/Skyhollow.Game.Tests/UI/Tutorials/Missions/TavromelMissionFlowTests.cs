@@ -80,6 +80,8 @@ public sealed class TavromelMissionFlowTests
         }
         finally
         {
+            // The mission is left waiting in the match: what its steps hold goes, as the flow's end would give it back.
+            Skyhollow.UI.Tutorials.Flow.TutorialHeld.ReleaseAll(failed: true);
             TalkingHeadsController.Scripts = scripts;
             GameRewardUtility.Capabilities = new PlayerGameCapabilities();
         }

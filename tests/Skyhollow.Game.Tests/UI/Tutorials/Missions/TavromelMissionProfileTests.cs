@@ -62,7 +62,7 @@ public sealed class TavromelMissionProfileTests
         finally
         {
             TutorialWait.StallSeconds = stall;
-            TutorialHelper.UnlockInput();
+            TutorialHeld.ReleaseAll(failed: true);
             GameRewardUtility.Capabilities = new PlayerGameCapabilities();
         }
     }
