@@ -80,6 +80,9 @@ public sealed partial class LocalServices : IAsyncDisposable, IDisposable
             var settings = new SettingsDocuments(options);
             app.MapGet("/cdn/appdocs/{app:int}/appdocs/skuBranch", (HttpContext context, int app) => settings.Branches(context, app));
             app.MapGet("/cdn/qzapi/skusettings/{file}", (HttpContext context, string file) => settings.Document(context, file));
+            var promotions = new CrossPromotionDocuments(options);
+            app.MapGet("/utility/xpromo", promotions.Schedule);
+            app.MapGet("/storage/static/appdocs/{app:int}/appdocs/cross_promotion", (HttpContext context, int app) => promotions.AssetList(context, app));
             app.MapPost("/analytics/{**path}", analytics.Handle);
             app.MapPost("/{**path}", handler.Handle);
             await app.StartAsync().ConfigureAwait(false);

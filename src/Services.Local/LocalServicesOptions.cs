@@ -75,7 +75,16 @@ public sealed class LocalServicesOptions
     /// <summary>The remote settings document served to every build, a JSON object.</summary>
     public string SettingsDocument { get; set; } = "{}";
 
+    /// <summary>Live events published in the settings documents, in their running period; none publishes only the document's own.</summary>
+    public LocalLiveEvents? LiveEvents { get; set; }
+
     public string SettingsBranch { get; set; } = "live";
+
+    /// <summary>The cross-promotion schedule, a JSON object; by default no app promotes another.</summary>
+    public string CrossPromotionSchedule { get; set; } = "{\"promotions\":{}}";
+
+    /// <summary>Each promoted app's banner list, a JSON object, by app id.</summary>
+    public IDictionary<int, string> CrossPromotionAssetLists { get; } = new Dictionary<int, string>();
 
     public int SettingsAppId { get; set; } = 16;
 

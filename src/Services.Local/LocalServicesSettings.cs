@@ -22,6 +22,7 @@ public static class LocalServicesSettings
             SettingsSigningKey = settings["Services:SettingsSigningKey"] is { Length: > 0 } key ? Convert.FromBase64String(key) : null,
             SettingsScrambler = Scrambler(settings["Settings:ScramblerOffset"], settings["Settings:ScramblerPeriod"]),
             Port = int.Parse(settings["Services:LocalPort"] ?? "0", NumberStyles.Integer, CultureInfo.InvariantCulture),
+            LiveEvents = LocalLiveEvents.Shipped(),
         };
         foreach (IConfigurationSection op in settings.GetSection("Services:Operators").GetChildren())
         {

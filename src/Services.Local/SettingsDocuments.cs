@@ -18,7 +18,8 @@ internal sealed class SettingsDocuments
     private readonly LocalServicesOptions options;
     private readonly ECDsa? key;
     private readonly Foundation.Utilities.TheRealVexelCypher? scrambler;
-    private readonly Dictionary<string, string> documents = new(StringComparer.Ordinal);
+    private readonly HashSet<string> documents = new(StringComparer.Ordinal);
+    private readonly JsonObject settings;
     private readonly string branchTable;
 
     public SettingsDocuments(LocalServicesOptions options)
@@ -32,10 +33,10 @@ internal sealed class SettingsDocuments
 
         if (options.SettingsScrambler is { } shape) scrambler = new Foundation.Utilities.TheRealVexelCypher(shape.Offset, shape.Period);
         branchTable = new JsonObject { ["Default"] = new JsonObject { ["branch"] = options.SettingsBranch } }.ToJsonString();
-        string document = "{\"settings\":" + (JsonNode.Parse(options.SettingsDocument) as JsonObject ?? throw new ArgumentException("the settings document is not a JSON object", nameof(options))).ToJsonString() + "}";
+        settings = JsonNode.Parse(options.SettingsDocument) as JsonObject ?? throw new ArgumentException("the settings document is not a JSON object", nameof(options));
         foreach (int sku in options.SettingsSkuIds)
         {
-            documents[DocumentName(options.SettingsAppId, sku, options.SettingsBranch)] = document;
+            documents.Add(DocumentName(options.SettingsAppId, sku, options.SettingsBranch));
         }
     }
 
@@ -50,7 +51,19 @@ internal sealed class SettingsDocuments
         app == options.SettingsAppId ? Serve(context, branchTable, scrambled: false) : NotFound(context);
 
     public Task Document(HttpContext context, string file) =>
-        documents.TryGetValue(file, out string? document) ? Serve(context, document, scrambled: true) : NotFound(context);
+        documents.Contains(file) ? Serve(context, CurrentDocument(), scrambled: true) : NotFound(context);
+
+    // The live events join the document as of now, after those the document lists itself, so a running period's
+    // events are published and a finished period's are not.
+    private string CurrentDocument()
+    {
+        if (options.LiveEvents is not { } live) return "{\"settings\":" + settings.ToJsonString() + "}";
+        var current = (JsonObject)settings.DeepClone();
+        var events = current["events"] as JsonArray ?? new JsonArray();
+        foreach (JsonNode? running in live.At(options.Clock())) events.Add(running!.DeepClone());
+        current["events"] = events;
+        return "{\"settings\":" + current.ToJsonString() + "}";
+    }
 
     private static Task NotFound(HttpContext context)
     {

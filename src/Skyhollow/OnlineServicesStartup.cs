@@ -39,6 +39,7 @@ internal static class OnlineServicesStartup
             StoreReceiptKey = settings.Get(StoreReceiptKeyKey) ?? string.Empty,
             SettingsSigningKey = settings.Get("Services:SettingsSigningKey") is { Length: > 0 } key ? Convert.FromBase64String(key) : null,
             SettingsScrambler = LocalServicesSettings.Scrambler(settings.Get("Settings:ScramblerOffset"), settings.Get("Settings:ScramblerPeriod")),
+            LiveEvents = LocalLiveEvents.Shipped(),
         };
         // The local services hand out the settings shipped with the game, so fetching them changes nothing offline.
         string shipped = Path.Combine(folders.StreamingAssetsPath, Skyhollow.Shell.Boot.ShippedSkuSettings.RelativePath);

@@ -105,6 +105,9 @@ public static class BootScenes
 
         // The talking heads: the dialogue popup and the overlay template the match and the tutorials put on their canvases.
         Skyhollow.UI.Tutorials.TalkingHeads.TalkingHeadsLayout.Register(host, font);
+
+        // The collection events' popups, timer screen and world-map button.
+        Skyhollow.UI.Events.Collection.Popups.CollectionEventPopupLayout.Register(host, font);
     }
 
     private static void Screen(GameObject go, Color backdrop)

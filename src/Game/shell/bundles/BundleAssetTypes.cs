@@ -49,6 +49,7 @@ public static class BundleAssetTypes
         [UI.Tutorials.Flow.TutorialConfig.AssetType] = entry => Single(UI.Tutorials.Flow.TutorialConfig.FromJson(entry.Name, RequireText(entry))),
         [Skyhollow.UI.Tutorials.TalkingHeads.TalkingHeadsSpeechGraphFile.AssetType] = entry => Single(Skyhollow.UI.Tutorials.TalkingHeads.TalkingHeadsSpeechGraphFile.Read(entry.Name, RequireText(entry))),
         [Skyhollow.UI.Tutorials.TalkingHeads.TalkingHeadActorCatalogueFile.AssetType] = entry => Single(Skyhollow.UI.Tutorials.TalkingHeads.TalkingHeadActorCatalogueFile.Read(entry.Name, RequireText(entry))),
+        [UI.Events.Collection.CollectionEventDataFile.AssetType] = entry => Single(UI.Events.Collection.CollectionEventDataFile.Read(entry.Name, RequireText(entry))),
     };
 
     public static bool IsKnown(string assetType) => Readers.ContainsKey(assetType);

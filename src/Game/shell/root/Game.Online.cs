@@ -51,6 +51,7 @@ public sealed partial class Game : IApplicationFocus, ILateUpdate
         GiftOperatorIds = (settings.Get(GiftOperatorsKey) ?? string.Empty).Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         if (players.Vorl is { } services) ReceiptVerifier = new UI.Store.Purchasing.ServicesReceiptVerifier(services);
         ProfileLoading.AccountPanel = new EmailAccountPanel(() => players.Player?.VorlAccountController, Host, BootFonts.For(Host));
+        StartCrossPromotions(players, settings);
         if (players.Vorl is { } vorl && settings.Get(SettingsPublicKeyKey) is { Length: > 0 } publicKey)
         {
             var cypher = ScramblerSettings.Cypher(settings);

@@ -31,6 +31,9 @@ public sealed class GiftDelivery : Behaviour, IUpdate
     /// <summary>Whether the tutorial flow runs; gifts wait until it has ended.</summary>
     public Func<bool> TutorialRunning { get; set; } = static () => Tutorials.Flow.Tutorial.IsRunning;
 
+    /// <summary>The collection event a gift's event currency goes to: the one running for the player, or none.</summary>
+    public Func<string?> ActiveCollectionEventId { get; set; } = static () => UI.Events.Collection.SkuGameEventManager.FindActiveCollectionEventId().skuEvent?.id;
+
     public void Update()
     {
         if (UISceneManager.instance is not { } manager || manager.IsStillChangingScreens) return;
@@ -41,7 +44,7 @@ public sealed class GiftDelivery : Behaviour, IUpdate
         if (inbox.FirstPendingGift is not { } gift) return;
         string? message = gift.data?.message;
         var catalogue = new PlayerWorldGiftCatalogue(player.World, id => TowerDataStore.GetPowerNode(id) is not null);
-        GiftHandoutResult result = GiftHandout.HandOutNext(inbox, player, catalogue, null, out GameRewards? granted);
+        GiftHandoutResult result = GiftHandout.HandOutNext(inbox, player, catalogue, ActiveCollectionEventId(), out GameRewards? granted);
         if (result == GiftHandoutResult.Granted && granted is not null)
         {
             GameRewardsPopup.ShowGrantedRewards(granted, message, GiftChestType, autoOpenChest: false);

@@ -267,21 +267,24 @@ public sealed class NewsBanner : Behaviour, IStart, IUpdate
         }
     }
 
-    /// <summary>Collection events open their popup through the event service, which the live events bring.</summary>
+    /// <summary>A collection event's banner opens the event's popup, its info first the first time.</summary>
     public void HandleCollectionEventAction(SkuEventAction action)
     {
         if (action != SkuEventAction.openScene)
         {
             DebugLog.LogError(string.Format(CultureInfo.InvariantCulture, "Invalid action type {0} for collection event banner click. Check event is configured correctly", action));
+            return;
         }
+
+        if (Progression.Player.PlayerService.Instance?.Player is { } player && skuEvent?.id is { } id) Events.Collection.Popups.CollectionEventNavigation.NavigateToCollectionEventPopup(player, id);
     }
 
-    // Addresses come from the remote settings: only a web address reaches the browser.
+    // Addresses come from the remote settings: only an https address of an allowed host reaches the browser.
     private static void OpenInBrowser(string? url)
     {
-        if (!SystemBrowser.IsWebAddress(url))
+        if (!LiveEventAddresses.IsAllowed(url))
         {
-            DebugLog.LogError("[NewsBanner] refused to open \"" + url + "\": not a web address");
+            DebugLog.LogError("[NewsBanner] refused to open \"" + url + "\": not an https address of an allowed host");
             return;
         }
 

@@ -1,7 +1,7 @@
 using Skyhollow.Progression.Player;
 using Skyhollow.Progression.Profile;
 using Skyhollow.Services.Settings;
-using Skyhollow.UI.Events;
+using Skyhollow.UI.Events.Live;
 using RootGame = Skyhollow.Shell.Root.Game;
 
 namespace Skyhollow.UI.SystemScreens;

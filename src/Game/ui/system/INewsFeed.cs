@@ -1,6 +1,6 @@
 using Skyhollow.Progression.Profile;
 using Skyhollow.Services.Settings;
-using Skyhollow.UI.Events;
+using Skyhollow.UI.Events.Live;
 
 namespace Skyhollow.UI.SystemScreens;
 

@@ -21,7 +21,7 @@ public class GiftDeliveryTests
         using var host = new RewardsPopupHost(boot: true);
         var inbox = new QZGiftChecker<QZGiftModel>(null, 0, new[] { "operator" });
         inbox.AddGiftLocally("first", new QZGiftModel { message = "Welcome back", currencies = new() { new QZGiftCurrencyModel { name = "Gems", value = new Newtonsoft.Json.Linq.JValue(25) } } });
-        inbox.AddGiftLocally("second", new QZGiftModel { message = "And more", currencies = new() { new QZGiftCurrencyModel { name = "Money", value = new Newtonsoft.Json.Linq.JValue(40) } } });
+        inbox.AddGiftLocally("second", new QZGiftModel { message = "And more", currencies = new() { new QZGiftCurrencyModel { name = "Money", value = new Newtonsoft.Json.Linq.JValue(40) }, new QZGiftCurrencyModel { name = "eventCurrency", value = new Newtonsoft.Json.Linq.JValue(7) } } });
         int gems = player.Gems;
 
         host.Ui.Manager.StartOpenPopupScene(SceneNames.MainMenu, null, false, false, null);
@@ -29,6 +29,7 @@ public class GiftDeliveryTests
         GiftDelivery delivery = host.Ui.Host.FindObjectOfType<GiftDelivery>()!;
         delivery.Inbox = () => inbox;
         delivery.Player = () => player;
+        delivery.ActiveCollectionEventId = () => "frostfall_0";
 
         GameRewardsPopup popup = host.WaitForPopup();
         Assert.Equal(gems + 25, player.Gems);
@@ -44,6 +45,9 @@ public class GiftDeliveryTests
         host.Ui.Steps.WaitUntil(() => host.Popup is { } next && next != popup && !host.Ui.Manager.IsStillChangingScreens, "the second gift's popup");
         Assert.Equal(0, inbox.PendingCount);
         Assert.Equal("And more", host.Popup!.giftMessageText!.Text);
+
+        // The gift's event currency goes to the collection event running for the player.
+        Assert.Equal(7, player.GetCollectionEventCurrencyCount("frostfall_0"));
         service.Clear();
     }
 

@@ -54,16 +54,19 @@ public class NewsBannerTests
         Assert.Equal(expected, NewsBanner.RemoveFileExtension(NewsBanner.GetFileName(url)));
 
     [Fact]
-    public void A_tap_opens_only_web_addresses_and_the_patch_notes_address_escapes_its_query_values()
+    public void A_tap_opens_only_https_addresses_of_allowed_hosts_and_the_patch_notes_address_escapes_its_query_values()
     {
         using var host = new SystemScreenHost();
         var browser = new RecordingBrowser();
         BootPlatform.Browser = browser;
+        LiveEventAddresses.ExtraAllowedHosts.Add("news.example");
         try
         {
             NewsBanner banner = Banner(host);
             banner.HandleNewsBannerAction(SkuEventAction.openurl, "https://news.example/story");
             banner.HandleNewsBannerAction(SkuEventAction.openurl, "file:///etc/passwd");
+            banner.HandleNewsBannerAction(SkuEventAction.openurl, "http://news.example/in-clear");
+            banner.HandleNewsBannerAction(SkuEventAction.openurl, "https://elsewhere.example/story");
             banner.HandleNewsBannerAction(SkuEventAction.none, "https://news.example/none");
             banner.HandleNewsBannerAction(SkuEventAction.openwebview, "https://news.example/webview");
             Assert.Equal(new[] { "https://news.example/story" }, browser.Opened);
@@ -79,9 +82,11 @@ public class NewsBannerTests
             banner.HandlePatchNotesAction(SkuEventAction.openwebview);
             Assert.Equal(2, browser.Opened.Count);
             Assert.StartsWith("https://news.example/notes?", browser.Opened[1], StringComparison.Ordinal);
+            Assert.Equal(string.Empty, SkuEventHelper.GetPatchNoteUrl(new SkuModel { newsSettings = new NewsPopupSettings { patchnotesurl = "https://elsewhere.example/notes" } }, "1.0", "en"));
         }
         finally
         {
+            LiveEventAddresses.ExtraAllowedHosts.Remove("news.example");
             BootPlatform.Reset();
         }
     }

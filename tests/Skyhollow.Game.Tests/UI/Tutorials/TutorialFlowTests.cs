@@ -111,6 +111,16 @@ public sealed class TutorialFlowTests : IDisposable
     }
 
     [Fact]
+    public void A_damaged_configuration_is_reported_and_the_missions_still_run()
+    {
+        Tutorial.ConfigSource = static () => TutorialConfig.FromJson("TutorialConfig", "{\"ForcedWishOrbRarity\":\"Mythic\"}");
+        Start(Player(TutorialProgress.None));
+        Assert.Null(Tutorial.config);
+        Assert.Equal("InitialMission", Assert.Single(started));
+        Assert.True(TestLog.Contains("[Tutorial]: the tutorial configuration cannot be read: TutorialConfig: "));
+    }
+
+    [Fact]
     public void The_screens_that_hold_back_for_a_tutorial_hear_while_the_flow_runs()
     {
         Tutorial.MissionSource = () => new[] { new TutorialMissionStarter(TutorialProgress.InitialMission, _ => new Promise()) };

@@ -154,6 +154,27 @@ public sealed class TutorialLockTests : IDisposable
     }
 
     [Fact]
+    public void The_failure_count_is_kept_on_the_device_from_one_start_to_the_next()
+    {
+        string path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "skyhollow-tutorial-" + Guid.NewGuid().ToString("N") + ".prefs");
+        try
+        {
+            Skyhollow.Shell.Root.LocalSettings.Use(new Skyhollow.Engine.Files.Preferences(path, new Skyhollow.Engine.Logging.RecordingEngineLog()));
+            TutorialMissionFailures.Set(TutorialProgress.FirstWishOrbMission, 2);
+
+            // The next start reads the preferences file afresh.
+            Skyhollow.Shell.Root.LocalSettings.Use(new Skyhollow.Engine.Files.Preferences(path, new Skyhollow.Engine.Logging.RecordingEngineLog()));
+            Assert.Equal(2, TutorialMissionFailures.Get(TutorialProgress.FirstWishOrbMission));
+            Assert.Equal(0, TutorialMissionFailures.Get(TutorialProgress.CharacterScreenIntroMission));
+        }
+        finally
+        {
+            Skyhollow.Shell.Root.LocalSettings.Use(null);
+            System.IO.File.Delete(path);
+        }
+    }
+
+    [Fact]
     public void A_screen_wait_gives_up_only_after_the_player_was_held_up_for_the_whole_stall_time()
     {
         float before = TutorialWait.StallSeconds;

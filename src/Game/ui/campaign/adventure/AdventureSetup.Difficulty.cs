@@ -98,8 +98,9 @@ public partial class AdventureSetup
         }
     }
 
-    /// <summary>An event button's chest; the campaign has no collection events, so there is no event reward to show.</summary>
-    public virtual AdventureIcon? UpdateEventDifficultyDisplay(PreGameDifficultyButton button, string eventId) => null;
+    /// <summary>An event button shows the event currency a win there pays.</summary>
+    public virtual AdventureIcon? UpdateEventDifficultyDisplay(PreGameDifficultyButton button, string eventId) =>
+        Events.Collection.Popups.CollectionEventMapSetup.UpdateEventDifficultyDisplay(button, eventId, player());
 
     private static bool IsEarlyAdventureLocked(AdventureData adventure, ProfileModel.AdventureProgress? progress)
     {

@@ -137,16 +137,8 @@ public partial class AdventureSetup : SimplePopupDisplay, IHardwareBackSupport, 
         ResetDisplay(adventure, map, rounds);
     }
 
-    /// <summary>
-    /// Prepares a live event's match and gives its round set. The campaign has no collection events yet, so no
-    /// event is found: the failure is logged and the screen closes, as for an event the settings do not know.
-    /// </summary>
-    public virtual RoundSetData? SetupEventData(string eventId)
-    {
-        DebugLog.LogError("No valid collection event data for event id " + eventId + " check sku is properly configured.");
-        immediateClose = true;
-        return null;
-    }
+    /// <summary>Prepares a collection event's match: its current map selected, and the event's round set for it.</summary>
+    public virtual RoundSetData? SetupEventData(string eventId) => Events.Collection.Popups.CollectionEventMapSetup.SetupEventData(this, eventId);
 
     public object? ShowInfo(string tooltipText, RectTransform? rectTransform) => tooltipController?.Show(rectTransform, tooltipText);
 

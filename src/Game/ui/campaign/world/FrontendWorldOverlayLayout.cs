@@ -55,7 +55,10 @@ public static class FrontendWorldOverlayLayout
                             CountBadge(font).Key("questBadge")),
                     Button("Achievements", QuestsColour, () => Open(SceneNames.UI_Achievements), "Frontend_Achievements", 1, 2, font).Key("achievements")
                         .Children(CountBadge(font).Key("achievementBadge")),
-                    Button("DailyRewards", DailyRewardsColour, () => Open(SceneNames.UI_DailyRewards), "Frontend_DailyRewards", 2, 2, font).Key("dailyRewards")))
+                    Button("DailyRewards", DailyRewardsColour, () => Open(SceneNames.UI_DailyRewards), "Frontend_DailyRewards", 2, 2, font).Key("dailyRewards"),
+
+                    // The running collection event's button, in the last place of the third row.
+                    Events.Collection.Popups.CollectionEventButtonSlot.Node(new Vector2(-(3 * 220), -(2 * 100)))))
             .Build(parent, keyed);
 
         NewsMarker.Add(keyed["news"]);

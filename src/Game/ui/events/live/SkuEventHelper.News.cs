@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using Skyhollow.Foundation;
+using Skyhollow.Progression.Player;
 using Skyhollow.Services.Settings;
 
 namespace Skyhollow.UI.Events.Live;
@@ -8,28 +9,30 @@ namespace Skyhollow.UI.Events.Live;
 // What the news button and the patch-notes banner read of the events.
 public static partial class SkuEventHelper
 {
-    /// <summary>A hash of the events' ids one after another: it changes when the set of running events does.</summary>
+    /// <summary>The hash of the player's running events, which the news button compares with the one last seen.</summary>
+    public static int GetEventsHash(SkuModel? settings, SkyhollowPlayer? player, DateTime? nowUtc = null) =>
+        GetEventsHash(GetActiveEventsForPlayer(settings, player, SkuEventType.none, nowUtc));
+
+    /// <summary>
+    /// A hash of the events' ids written one after another: it changes when the set of running events does. It is
+    /// stored in the profile, so it is the fixed text hash of the live events.
+    /// </summary>
     public static int GetEventsHash(IEnumerable<SkuEvent> events)
     {
-        // FNV-1a, so the stored hash means the same on every run and machine.
-        uint hash = 2166136261;
-        foreach (SkuEvent e in events)
-        {
-            foreach (char c in e.id ?? string.Empty)
-            {
-                hash ^= c;
-                hash *= 16777619;
-            }
-        }
-
-        return unchecked((int)hash);
+        ArgumentNullException.ThrowIfNull(events);
+        var ids = new System.Text.StringBuilder();
+        foreach (SkuEvent e in events) ids.Append(e.id);
+        return PlatformStringHash.Of(ids.ToString());
     }
 
     /// <summary>
-    /// The patch notes' page for this build, or empty without news settings. The query values are escaped:
-    /// the language and version are ours, but the page address comes from the remote settings.
+    /// The patch notes' page for this build, or empty without news settings or when the page address is not one the
+    /// game opens (https on an allowed host). The query values are escaped, so none of them can change the address.
     /// </summary>
-    public static string GetPatchNoteUrl(SkuModel? settings, string version, string languageCode)
+    public static string GetPatchNoteUrl(SkuModel? settings, string version, string languageCode) =>
+        GetPatchNoteUrl(settings, version, languageCode, Progression.Player.PlayerService.GetSkuId(Shell.Root.Game.TargetAppStore));
+
+    public static string GetPatchNoteUrl(SkuModel? settings, string version, string languageCode, int skuId)
     {
         if (settings?.newsSettings is not { } news)
         {
@@ -38,7 +41,13 @@ public static partial class SkuEventHelper
         }
 
         if (string.IsNullOrEmpty(news.patchnotesurl)) return string.Empty;
-        string sku = Progression.Player.PlayerService.GetSkuId(Shell.Root.Game.TargetAppStore).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (!LiveEventAddresses.IsAllowed(news.patchnotesurl))
+        {
+            DebugLog.LogError("The patch notes address " + news.patchnotesurl + " is not an https address of an allowed host; the patch notes are not opened.");
+            return string.Empty;
+        }
+
+        string sku = skuId.ToString(System.Globalization.CultureInfo.InvariantCulture);
         return string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}?skuid={1}&language={2}&version={3}", news.patchnotesurl, Uri.EscapeDataString(sku), Uri.EscapeDataString(languageCode ?? string.Empty), Uri.EscapeDataString(version ?? string.Empty));
     }
 }

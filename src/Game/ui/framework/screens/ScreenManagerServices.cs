@@ -13,6 +13,7 @@ public sealed class ScreenManagerServices
 {
     private PromiseTimer? promiseTimer;
     private Action? saveProfile;
+    private Func<string, string>? remapSceneName;
 
     /// <summary>The timer to wait on; the game root's when none was handed over.</summary>
     public PromiseTimer? PromiseTimer
@@ -21,8 +22,15 @@ public sealed class ScreenManagerServices
         set => promiseTimer = value;
     }
 
-    /// <summary>The active collection event's replacement for a screen name, or the name itself.</summary>
-    public Func<string, string>? RemapSceneName { get; set; }
+    /// <summary>
+    /// The active collection event's replacement for a screen name, or the name itself; by default read through
+    /// the game's collection-event service at each call, since events start and end while the game runs.
+    /// </summary>
+    public Func<string, string>? RemapSceneName
+    {
+        get => remapSceneName ?? RemapThroughActiveEvent;
+        set => remapSceneName = value;
+    }
 
     /// <summary>Saves the player's profile after a move to a zone; by default the loaded player's save.</summary>
     public Action? SaveProfile
@@ -36,6 +44,11 @@ public sealed class ScreenManagerServices
     public IScreenOverlay? WorldOverlay { get; set; }
 
     public IInterstitialAdverts? Adverts { get; set; }
+
+    private static string RemapThroughActiveEvent(string sceneName) =>
+        Skyhollow.UI.Events.Collection.SkuGameEventManager.Instance is { } events
+            ? Skyhollow.UI.Events.Collection.SkuGameEventManager.FindReplacementScreenForEvent(sceneName, events.FindActiveCollectionEventLocalData())
+            : sceneName;
 
     private static void SaveLoadedPlayer() => Skyhollow.Progression.Player.PlayerService.Instance?.Player?.Save();
 }

@@ -12,6 +12,7 @@ using Skyhollow.Sim.Core;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.UI.Campaign;
 using Skyhollow.UI.Events;
+using Skyhollow.UI.Events.Collection;
 using Skyhollow.UI.Events.Live;
 using Skyhollow.UI.Rewards;
 
@@ -35,8 +36,11 @@ public sealed partial class InGame
     /// <summary>Told when a beacon map is won; the run's beacon by default.</summary>
     public IBeaconMapCompleted? BeaconMapCompleted { get; set; } = new RunBeaconMapCompleted();
 
-    /// <summary>Told when a live event's map is won; none until live events are running.</summary>
-    public IEventMapCompleted? EventMapCompleted { get; set; }
+    /// <summary>Told when a live event's map is won; the collection events' by default.</summary>
+    public IEventMapCompleted? EventMapCompleted { get; set; } = new CollectionEventMapWin();
+
+    /// <summary>Adds what a won live event's map pays to the map's rewards; the collection events' by default.</summary>
+    public IEventMapPayout? EventMapPayout { get; set; } = new CollectionEventMapWin();
 
     /// <summary>The collection event a match was played for, read from the remote settings whether or not it still runs.</summary>
     public Func<string, SkuCollectionEvent?> CollectionEventFor { get; set; } = static id => FindCollectionEvent(Shell.Root.Game.instance?.activeSkuSettings, id);
@@ -65,7 +69,8 @@ public sealed partial class InGame
     /// The map-complete reward: a first win's fixed table when the map has one that gives anything, else a roll of
     /// the beacon's, the map's own or the shared loot chance. Either way it carries the map's player XP.
     /// </summary>
-    public GameRewards GenerateMapCompleteReward(SkyhollowPlayer player, PlayerGameCapabilities capabilities, bool bFirstTime, AdventureData.AdventureChestReward? rewardOverride, GameDifficulty difficulty, string rewardType, int? skullDifficulty, bool beaconAvailable)
+    /// <param name="eventChance">A live event's own loot for its map, which stands in for the map's.</param>
+    public GameRewards GenerateMapCompleteReward(SkyhollowPlayer player, PlayerGameCapabilities capabilities, bool bFirstTime, AdventureData.AdventureChestReward? rewardOverride, GameDifficulty difficulty, string rewardType, int? skullDifficulty, bool beaconAvailable, LootChance? eventChance = null)
     {
         ArgumentNullException.ThrowIfNull(player);
         ArgumentNullException.ThrowIfNull(capabilities);
@@ -80,7 +85,11 @@ public sealed partial class InGame
         LootTable table = GameRewardUtility.GetActiveLootTable(lookups);
         GameRewards.FixedTowerRewards? fixedTower = null;
         LootChance chance;
-        if (beaconAvailable)
+        if (eventChance is not null)
+        {
+            chance = eventChance;
+        }
+        else if (beaconAvailable)
         {
             chance = lookups?.GetRewardsChanceForBeaconMapDifficulty(difficulty, rewardType) ?? NoLookups();
             fixedTower = player.Profile.vumbleBeacon.fixedTowerRewards;
@@ -167,7 +176,8 @@ public sealed partial class InGame
         string rewardType = GetMapRewardsTypeID(player, result.firstTimeCompleteMap, difficulty, beacon, eventType);
         GameRewards? rewards = player is null
             ? null
-            : GenerateMapCompleteReward(player, GameRewardUtility.Capabilities, result.firstTimeCompleteMap, config.mapData?.rewardOverride, difficulty, rewardType, skulls, beacon);
+            : GenerateMapCompleteReward(player, GameRewardUtility.Capabilities, result.firstTimeCompleteMap, config.mapData?.rewardOverride, difficulty, rewardType, skulls, beacon, eventGame ? EventMapPayout?.EventMapLoot(config.eventId!, difficulty) : null);
+        if (eventGame && rewards is not null) EventMapPayout?.AddEventMapPayout(config.eventId!, difficulty, rewards);
         if (rewards is not null) player!.GiveRewards(rewards, MapCompleteSourcePrefix + rewardType);
 
         var extras = new List<GameRewardsPopupSceneData.ExtraRewards>();

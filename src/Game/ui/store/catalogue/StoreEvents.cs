@@ -12,14 +12,6 @@ public static class StoreEvents
     public static bool IsSale(SkuEventType type) => SkuEventHelper.GetIsEventSale(type);
 
     /// <summary>The sales and limited-time offers running at that time that the player may see, in document order.</summary>
-    public static List<SkuEvent> GetActiveStoreEvents(SkuModel? settings, Progression.Player.SkyhollowPlayer? player, DateTime now)
-    {
-        var events = new List<SkuEvent>();
-        foreach (SkuEvent e in SkuEventHelper.GetActiveEventsForPlayer(settings, player, SkuEventType.none, now))
-        {
-            if (IsSale(e.type) || e.type == SkuEventType.limitedtimeiap) events.Add(e);
-        }
-
-        return events;
-    }
+    public static List<SkuEvent> GetActiveStoreEvents(SkuModel? settings, Progression.Player.SkyhollowPlayer? player, DateTime now) =>
+        new(SkuEventHelper.GetActiveStoreEvents(settings, player, now));
 }

@@ -43,7 +43,7 @@ public static class Tutorial
         ArgumentNullException.ThrowIfNull(timer);
         ArgumentNullException.ThrowIfNull(player);
 
-        config = ConfigSource();
+        config = LoadConfig();
         var context = new TutorialContext(startRoutine, timer, player, initialLoadingPackage);
         var starters = new List<Func<Promise>>();
         foreach (TutorialMissionStarter mission in MissionSource()) starters.Add(() => TutorialMissionFailures.Run(mission, context));
@@ -90,6 +90,20 @@ public static class Tutorial
         activeTutorial = null;
         config = null;
         debugTutorialStartPoint = TutorialProgress.None;
+    }
+
+    // A damaged configuration is reported naming the asset and field; the flow goes on without it, as without the bundle.
+    private static TutorialConfig? LoadConfig()
+    {
+        try
+        {
+            return ConfigSource();
+        }
+        catch (System.IO.InvalidDataException error)
+        {
+            DebugLog.LogErrorTag(kLogTag, "the tutorial configuration cannot be read: " + error.Message);
+            return null;
+        }
     }
 
     private static TutorialConfig? LoadShippedConfig() =>

@@ -159,6 +159,15 @@ public static partial class TutorialHelper
     {
         AdventureSetup setup = GetTopSceneAs<AdventureSetup>() ?? throw new InvalidOperationException("the top screen is not the adventure setup");
         setup.LockDifficultySelection = difficulty;
+
+        // The one difficulty left usable is the one pointed at.
+        var buttons = new List<PreGameDifficultyButton>();
+        setup.GameObject.GetComponentsInChildren(buttons, includeInactive: true);
+        foreach (PreGameDifficultyButton button in buttons)
+        {
+            if (button.Difficulty == difficulty && button.button is { } press) TutorialHighlightableSelectable.AddTo(press.GameObject).Highlight(Tutorial.config, false);
+        }
+
         return Promise.Resolved();
     }
 

@@ -45,9 +45,15 @@ public sealed class SpeechBubbleController : Behaviour, IAwake
     /// <summary>The reading time of the last text, in seconds of game time.</summary>
     public float ReadingTime { get; private set; }
 
-    void IAwake.Awake()
+    void IAwake.Awake() => GatherTails();
+
+    // The tails are gathered once they are all set: a bubble wired up after it woke gathers them on first use.
+    private void GatherTails()
     {
-        bubbleTails.AddRange(new[] { topLeftTail, middleLeftTail, bottomLeftTail, topRightTail, middleRightTail, bottomRightTail });
+        if (bubbleTails.Count > 0) return;
+        GameObject?[] tails = { topLeftTail, middleLeftTail, bottomLeftTail, topRightTail, middleRightTail, bottomRightTail };
+        if (System.Array.TrueForAll(tails, t => t is null)) return;
+        bubbleTails.AddRange(tails);
         foreach (GameObject? tail in bubbleTails) tail?.SetActive(false);
     }
 
@@ -77,6 +83,7 @@ public sealed class SpeechBubbleController : Behaviour, IAwake
 
     public void SetTail(IReadOnlyList<Tail> tails)
     {
+        GatherTails();
         foreach (GameObject tail in currentActiveTails) tail.SetActive(false);
         currentActiveTails.Clear();
         foreach (Tail tail in tails)

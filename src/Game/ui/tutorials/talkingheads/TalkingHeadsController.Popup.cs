@@ -54,7 +54,14 @@ public sealed partial class TalkingHeadsController
         }
 
         GameObject.SetActive(true);
-        yield return PlaySceneAsync(graph, null);
+        Exception? failed = null;
+        yield return new Shell.Boot.GuardedRoutine(PlaySceneAsync(graph, null), error => failed = error);
+        if (failed is not null)
+        {
+            DebugLog.LogError("[TalkingHeads] The dialogue " + assetId + " failed: " + failed.Message);
+            Abandon();
+        }
+
         GameObject.SetActive(false);
         onFinished?.Invoke();
     }
@@ -117,7 +124,14 @@ public sealed partial class TalkingHeadsController
         }
         else
         {
-            yield return controller.PlaySceneAsync(graph, null);
+            // A scene that fails part-way is reported and the popup still closes, so whatever waits goes on.
+            Exception? failed = null;
+            yield return new Shell.Boot.GuardedRoutine(controller.PlaySceneAsync(graph, null), error => failed = error);
+            if (failed is not null)
+            {
+                DebugLog.LogError("[TalkingHeads] The dialogue " + what + " failed: " + failed.Message);
+                controller.Abandon();
+            }
         }
 
         yield return manager.MoveBackEnumerator(reopenCurrent);

@@ -48,6 +48,7 @@ public sealed partial class TalkingHeadsController : Behaviour, IAwake, IUpdate,
     private readonly int transitionParameterId = Animator.StringToHash(AnimationIndexParameter);
     private TalkingHeadsSpeechGraph? currentSpeechGraph;
     private ISceneInterface? backKeyScreen;
+    private IHardwareBackSupport? backKeyHandlerBefore;
 
     public enum TalkingHeadsState
     {
@@ -119,6 +120,7 @@ public sealed partial class TalkingHeadsController : Behaviour, IAwake, IUpdate,
         {
             if (UISceneManager.instance?.TopScene?.sceneInterface is { } top)
             {
+                backKeyHandlerBefore = top.HardwareBackController == this ? null : top.HardwareBackController;
                 top.HardwareBackController = this;
                 backKeyScreen = top;
             }
@@ -273,6 +275,28 @@ public sealed partial class TalkingHeadsController : Behaviour, IAwake, IUpdate,
         actorLookup.Clear();
     }
 
+    /// <summary>
+    /// Puts the controller back to rest after a scene failed part-way (an actor that cannot be made, a step in the
+    /// wrong state): its actors go, the voice stops, the music and voice lines come back, and every lock and the back
+    /// key it held are given back, so the next scene can play and the game is not left locked.
+    /// </summary>
+    public void Abandon()
+    {
+        CleanUp();
+        EndPreviousDialogueAudio();
+        speechBubble?.SetVisiblity(false);
+        if (state is not TalkingHeadsState.Hidden)
+        {
+            SetBackgroundMusicVolume(MusicVolume);
+            MuteInGameSoundbites(false);
+        }
+
+        state = TalkingHeadsState.Hidden;
+        anim?.SetInteger(transitionParameterId, 2);
+        ReleaseInputLock();
+        ReleaseBackKey();
+    }
+
     /// <summary>Called by the show animation at its end.</summary>
     public void FinishedTransitionIn()
     {
@@ -327,8 +351,10 @@ public sealed partial class TalkingHeadsController : Behaviour, IAwake, IUpdate,
 
     private void ReleaseBackKey()
     {
-        if (backKeyScreen is not null && backKeyScreen.HardwareBackController == this) backKeyScreen.HardwareBackController = null;
+        // The screen gets back whoever had its back key before the dialogue (a match's own handler, say).
+        if (backKeyScreen is not null && backKeyScreen.HardwareBackController == this) backKeyScreen.HardwareBackController = backKeyHandlerBefore;
         backKeyScreen = null;
+        backKeyHandlerBefore = null;
         shouldCheckForBack = false;
     }
 

@@ -26,6 +26,9 @@ public static class TalkingHeadsLayout
     public const float ShowSeconds = 0.3f;
     public const float BubbleSeconds = 0.15f;
 
+    /// <summary>The actors' columns start below the skip control, so the first actor on the right stays clear of it.</summary>
+    public const float ColumnTop = 90f;
+
     public static readonly Color Dim = new(0, 0, 0, 110);
     public static readonly Color BubbleFill = new(250, 246, 232);
     public static readonly Color TextColour = new(40, 36, 52);
@@ -66,8 +69,8 @@ public static class TalkingHeadsLayout
             Ui.Node("Actors").Fill().Key("actors"),
             Column("LeftActors", 30).Key("left"),
             Column("RightActors", 1280 - 30 - TalkingHeadActorTemplates.ActorSize.X).Key("right"),
-            Ui.Node("LeftOffScreen").At(-TalkingHeadActorTemplates.ActorSize.X - 60, 40, TalkingHeadActorTemplates.ActorSize.X, 620).Key("leftOff"),
-            Ui.Node("RightOffScreen").At(1280 + 60, 40, TalkingHeadActorTemplates.ActorSize.X, 620).Key("rightOff"),
+            Ui.Node("LeftOffScreen").At(-TalkingHeadActorTemplates.ActorSize.X - 60, ColumnTop, TalkingHeadActorTemplates.ActorSize.X, 720 - ColumnTop).Key("leftOff"),
+            Ui.Node("RightOffScreen").At(1280 + 60, ColumnTop, TalkingHeadActorTemplates.ActorSize.X, 720 - ColumnTop).Key("rightOff"),
             Ui.Node("Bubble").At(300, 480, 680, 200).With<CanvasGroup>().Key("bubble").Children(
                 Ui.Panel("Panel", BubbleFill).Fill().ArtPanel().With<Image>(i => i.RaycastTarget = false),
                 Tail("TopLeftTail", -22, 24).Key("tl"),
@@ -82,7 +85,7 @@ public static class TalkingHeadsLayout
                     l.WordWrap = true;
                     l.Overflow = TextOverflowMode.Ellipsis;
                 }).Key("text"),
-                Ui.Label("Continue", "\u25B6", 30, font).At(636, 160, 36, 36).With<Label>(l => l.Color = TextColour).Active(false).Key("arrow")),
+                Ui.Label("Continue", "\u00BB", 36, font).At(636, 160, 36, 36).With<Label>(l => l.Color = TextColour).Active(false).Key("arrow")),
             Ui.Button("Skip", SkipFill, () => controller?.SkipToEnd()).At(1090, 16, 170, 56).ArtButton().Children(
                 Ui.Label("Caption", UiTexts.Get("TH_Skip"), 28, font).Fill().With<Label>(l =>
                 {
@@ -163,7 +166,7 @@ public static class TalkingHeadsLayout
     }
 
     private static UiNode Column(string name, float x) =>
-        Ui.Node(name).At(x, 40, TalkingHeadActorTemplates.ActorSize.X, 620).With<LayoutGroup>(g =>
+        Ui.Node(name).At(x, ColumnTop, TalkingHeadActorTemplates.ActorSize.X, 720 - ColumnTop).With<LayoutGroup>(g =>
         {
             g.Axis = LayoutAxis.Vertical;
             g.Spacing = 10f;

@@ -15,10 +15,6 @@ public sealed class TalkingHeadsScreen : SimplePopupDisplay
         defaultShowHomeButton = false;
     }
 
-    // Closing is the dialogue's own end; a back request only moves the lines on.
-    protected override bool OnGoBack()
-    {
-        controller?.OnHardwareBack();
-        return false;
-    }
+    // Closing is the dialogue's own end, once it has played: a request to go back from elsewhere is refused.
+    protected override bool OnGoBack() => false;
 }

@@ -38,7 +38,11 @@ public static partial class TutorialHelper
         ArgumentNullException.ThrowIfNull(startRoutine);
         ArgumentNullException.ThrowIfNull(script);
         ArgumentNullException.ThrowIfNull(controller);
-        return new Promise((resolve, reject) => startRoutine(new GuardedRoutine(controller.PlaySceneAsync(script, resolve), reject)));
+        return new Promise((resolve, reject) => startRoutine(new GuardedRoutine(controller.PlaySceneAsync(script, resolve), error =>
+        {
+            controller.Abandon();
+            reject(error);
+        })));
     }
 
     public static Promise PlayTalkingHeadScriptScene(Func<IEnumerator, Routine> startRoutine, TalkingHeadsSpeechGraph script)

@@ -118,6 +118,18 @@ public class TalkingHeadsSceneTests
         Assert.True(TestLog.Contains("\"missing\" cannot be found"));
     }
 
+    [Fact]
+    public void A_dialogue_that_fails_part_way_is_reported_and_its_popup_still_closes_with_no_lock_left()
+    {
+        using var host = new TalkingHeadsHost();
+        host.Scripts.Graphs["broken"] = TalkingHeadsSpeechGraphFile.Read("broken", """{"actorsInScene": [{"actorId": "x", "actor": "TH_Nobody"}], "speechNodes": [{"id": 1, "actorId": "x", "speechData": "hi"}]}""");
+        bool finished = false;
+        host.Ui.Manager.StartRoutine(TalkingHeadsController.OpenAndPlaySceneAsync("broken", () => finished = true, true));
+        host.Ui.FramesUntil(() => finished && host.Closed);
+        Assert.Equal(0, host.Ui.State.InputLockCount);
+        Assert.True(TestLog.Contains("\"TH_Nobody\" is not in the actors asset"));
+    }
+
     private static SpeechBubbleController.Tail[] Tails(TalkingHeadsController controller)
     {
         SpeechBubbleController bubble = controller.speechBubble!;

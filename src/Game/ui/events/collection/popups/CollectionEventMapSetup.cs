@@ -1,0 +1,63 @@
+using Skyhollow.Bridge.Rounds;
+using Skyhollow.Foundation;
+using Skyhollow.Progression.Player;
+using Skyhollow.UI.Campaign.Adventure;
+using Skyhollow.UI.Events.Live;
+using Skyhollow.UI.Widgets;
+
+namespace Skyhollow.UI.Events.Collection.Popups;
+
+/// <summary>
+/// The difficulty screen of an event map: the player's current event map selected in the campaign, played with the
+/// event's round set for its position, and each difficulty showing the event currency a win there pays.
+/// </summary>
+public static class CollectionEventMapSetup
+{
+    /// <summary>Selects the event's current map and gives its round set; an event that cannot be shown closes the screen.</summary>
+    public static RoundSetData? SetupEventData(AdventureSetup setup, string eventId)
+    {
+        System.ArgumentNullException.ThrowIfNull(setup);
+        SkuGameEventManager.CollectionEventResult found = SkuGameEventManager.FindSpecificEvent(eventId);
+        if (found.metaData is not { eventMaps: { } maps, eventMapRoundList: { } rounds } metadata || setup.player() is not { } owner)
+        {
+            DebugLog.LogError("No valid collection event data for event id " + eventId + " check sku is properly configured.");
+            setup.immediateClose = true;
+            return null;
+        }
+
+        SkuEventMapData? map = SkuGameEventManager.GetMapAndRoundSetsForEvent(eventId, maps, rounds, owner.GetCollectionEventMapIndex(eventId), owner.GetCollectionEventMapSet(eventId), metadata.mapSetSize, owner);
+        if (map is null || setup.adventures()?.SetAdventureFromMapName(map.mapName) is null)
+        {
+            DebugLog.LogError("No event map to play for event " + eventId + ", closing pop up immediately.");
+            setup.immediateClose = true;
+            return null;
+        }
+
+        RoundSetData? roundSet = CollectionEventServices.EventManager()?.FindCollectionEventLocalData(metadata)?.GetEventRoundSet(map.roundSet);
+        if (roundSet is null) DebugLog.LogError("Event " + eventId + " has no round set named " + map.roundSet + "; the map's own rounds are played.");
+        return roundSet;
+    }
+
+    /// <summary>What a win at the button's difficulty pays: the event currency, or what it converts to once every reward is held.</summary>
+    public static AdventureIcon? UpdateEventDifficultyDisplay(PreGameDifficultyButton button, string eventId, SkyhollowPlayer? owner)
+    {
+        System.ArgumentNullException.ThrowIfNull(button);
+        if (SkuGameEventManager.FindSpecificEvent(eventId).metaData is not { } metadata)
+        {
+            button.HideFixedReward();
+            return null;
+        }
+
+        int currency = CollectionEventData.GetEventCurrencyRewardForDifficulty(metadata, button.Difficulty) ?? 0;
+        int amount = currency;
+        if (CollectionEventPopup.HasCollectedAllRewards(metadata, owner?.GetCollectionEventSaveData(eventId))
+            && CollectionEventServices.EventManager()?.FindCollectionEventLocalData(metadata) is { } asset)
+        {
+            bool converts = CollectionEventData.GetCompletedEventCurrencyConversionType(metadata, asset) != Progression.Rewards.GameRewards.BasicRewardTypes.None;
+            amount = converts ? (int)(currency * CollectionEventData.GetCompletedEventCurrencyConversionMultiplier(metadata, asset)) : 0;
+        }
+
+        button.ShowFixedReward(null, amount, null);
+        return null;
+    }
+}

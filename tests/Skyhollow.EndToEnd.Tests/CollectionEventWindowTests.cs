@@ -1,0 +1,176 @@
+using System;
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.IO;
+using System.Threading;
+using static Skyhollow.EndToEnd.Tests.PixelChecks;
+
+namespace Skyhollow.EndToEnd.Tests;
+
+public class CollectionEventWindowTests
+{
+    private static readonly TimeSpan StepLimit = TimeSpan.FromSeconds(45);
+
+    // The colours by which the test reads the event: the world map's play button, the event's button on the side
+    // bar, and the grid popup's covered boxes and the lines between them.
+    private static readonly (int R, int G, int B) FrontEndPlay = (70, 170, 60);
+    private static readonly (int R, int G, int B) EventButton = (30, 140, 160);
+    private static readonly (int R, int G, int B) CoveredBox = (70, 40, 90);
+    private static readonly (int R, int G, int B) PopupPlay = (60, 150, 110);
+    private static readonly (int R, int G, int B) Difficulty = (70, 130, 90);
+
+    // Where the grid popup puts its grid in a 1280 × 720 window, below the stat bar: a 680 × 480 box whose top left is at (510, 115).
+    private static readonly (int Left, int Top, int Right, int Bottom) GridBox = (510, 115, 1190, 595);
+
+    private static bool LineColour(byte r, byte g, byte b) => r > 235 && g > 225 && b > 205;
+
+    private static bool BoxColour(byte r, byte g, byte b) => Math.Abs(r - CoveredBox.R) <= 12 && Math.Abs(g - CoveredBox.G) <= 12 && Math.Abs(b - CoveredBox.B) <= 12;
+
+    // The local services publish a random-access event of twelve boxes. A new player boots into the world map, whose
+    // side bar shows the event's button; a press shows the event's info the first time, and once it is closed the
+    // grid popup draws its twelve covered boxes as three rows of four, divided by three lines down and two across.
+    // Its play button leads through the event map's difficulty screen into the event's match.
+    [WindowFact]
+    public void The_event_button_opens_the_grid_popup_of_twelve_boxes_in_three_rows_of_four_whose_play_starts_the_event_match()
+    {
+        using var display = VirtualDisplay.Start(1280, 720);
+        string root = Path.Combine(Path.GetTempPath(), "skyhollow-event-" + Guid.NewGuid().ToString("N"));
+        var lines = new BlockingCollection<string>();
+        Process? process = null;
+        try
+        {
+            var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+            foreach (string arg in new[] { Path.Combine(AppContext.BaseDirectory, "Skyhollow.dll"), "--checkpoint-shots", Path.Combine(root, "shots") }) start.ArgumentList.Add(arg);
+            start.Environment["DISPLAY"] = display.Name;
+            start.Environment.Remove("WAYLAND_DISPLAY");
+            start.Environment["SKYHOLLOW_HOME"] = Path.Combine(root, "home");
+            start.Environment.Remove("SKYHOLLOW_SERVICES_URL");
+            process = Process.Start(start)!;
+            process.OutputDataReceived += (_, e) =>
+            {
+                if (e.Data is { } line) lines.Add(line);
+            };
+            process.ErrorDataReceived += (_, _) => { };
+            process.BeginOutputReadLine();
+            process.BeginErrorReadLine();
+            using var input = new FakeInput(display.Name);
+            using GameWindow window = GameWindow.Find(display, process, StepLimit);
+
+            WaitFor(lines, "age-gate");
+            Thread.Sleep(500);
+            input.Click(640, 320);
+            input.Type("30");
+            input.Click(560, 470);
+            WaitFor(lines, "terms");
+            Thread.Sleep(500);
+            input.Click(560, 500);
+            WaitFor(lines, "title-ready");
+            Thread.Sleep(500);
+            input.Click(500, 560);
+            WaitFor(lines, "front-end");
+
+            // The side bar's buttons stand in the bottom right quarter; the event's is the last of their third row.
+            PngImage home = window.WaitUntil(p => FindColour(p, FrontEndPlay, 2000) is not null && SideBarButton(p) is not null, "the world map with the event's button", StepLimit);
+            GameWindow.KeepForLooking(home, "the world map with the event's button");
+            var button = SideBarButton(home)!.Value;
+
+            // The first press shows the event's info; closing it leads on to the event's popup.
+            Thread.Sleep(1500);
+            input.Click(Centre(button).X, Centre(button).Y);
+            Thread.Sleep(1500);
+            input.QuickKey("Escape");
+            PngImage grid = window.WaitUntil(p => CountWhere(p, GridBox.Left, GridBox.Top, GridBox.Right, GridBox.Bottom, BoxColour) > 100000, "the grid popup's covered boxes", StepLimit);
+            GameWindow.KeepForLooking(grid, "the grid popup");
+
+            // Across the middle of the first row: four boxes and three lines; down the first column: three boxes and two lines.
+            int rowY = GridBox.Top + 80, columnX = GridBox.Left + 85;
+            Assert.Equal((4, 3), (Runs(grid, GridBox.Left + 2, rowY, GridBox.Right - 2, rowY, BoxColour), Runs(grid, GridBox.Left + 2, rowY, GridBox.Right - 2, rowY, LineColour)));
+            Assert.Equal((3, 2), (Runs(grid, columnX, GridBox.Top + 2, columnX, GridBox.Bottom - 80, BoxColour), Runs(grid, columnX, GridBox.Top + 2, columnX, GridBox.Bottom - 80, LineColour)));
+
+            // Play leads to the event map's difficulty screen, whose easiest difficulty starts the event's match.
+            Thread.Sleep(800);
+            window.Click(Centre(FindColour(grid, PopupPlay, 3000)!.Value));
+            PngImage setup = window.WaitUntil(p => Find(p, Difficulty, (540, 90, 1280, 400), 3000) is not null, "the event map's difficulty screen", StepLimit);
+            GameWindow.KeepForLooking(setup, "the event map's difficulty screen");
+            var easy = Find(setup, Difficulty, (540, 90, 1280, 400), 3000)!.Value;
+            Thread.Sleep(800);
+            window.Click(easy.Left + 85, easy.Top + 120);
+            try
+            {
+                WaitFor(lines, "match-started");
+            }
+            catch (TimeoutException)
+            {
+                GameWindow.KeepForLooking(window.Grab(), "after pressing the easiest difficulty");
+                if (Environment.GetEnvironmentVariable("SKYHOLLOW_KEEP_SHOTS") is { Length: > 0 } keep)
+                {
+                    foreach (string log in Directory.GetFiles(Path.Combine(root, "home"), "*.log", SearchOption.AllDirectories)) File.Copy(log, Path.Combine(keep, Path.GetFileName(log)), true);
+                }
+
+                throw;
+            }
+        }
+        finally
+        {
+            if (process is { HasExited: false }) process.Kill(entireProcessTree: true);
+            process?.Dispose();
+            if (Directory.Exists(root)) Directory.Delete(root, recursive: true);
+        }
+    }
+
+    private static (int Left, int Top, int Right, int Bottom)? SideBarButton(PngImage picture) => Find(picture, EventButton, (360, 360, picture.Width, picture.Height), 1500);
+
+    // The box of a colour inside another box, so a colour that also shows elsewhere is found where it is meant.
+    private static (int Left, int Top, int Right, int Bottom)? Find(PngImage picture, (int R, int G, int B) colour, (int Left, int Top, int Right, int Bottom) within, int minimumPixels)
+    {
+        int left = int.MaxValue, top = int.MaxValue, right = -1, bottom = -1, count = 0;
+        for (int y = within.Top; y < within.Bottom; y++)
+        {
+            for (int x = within.Left; x < within.Right; x++)
+            {
+                var (r, g, b) = picture[x, y];
+                if (Math.Abs(r - colour.R) > 12 || Math.Abs(g - colour.G) > 12 || Math.Abs(b - colour.B) > 12) continue;
+                count++;
+                left = Math.Min(left, x);
+                top = Math.Min(top, y);
+                right = Math.Max(right, x);
+                bottom = Math.Max(bottom, y);
+            }
+        }
+
+        return count >= minimumPixels ? (left, top, right + 1, bottom + 1) : null;
+    }
+
+    // The runs of a colour along a straight line of pixels, counting only runs of at least eight.
+    private static int Runs(PngImage picture, int x0, int y0, int x1, int y1, Func<byte, byte, byte, bool> accept)
+    {
+        int runs = 0, length = 0;
+        int steps = Math.Max(Math.Abs(x1 - x0), Math.Abs(y1 - y0));
+        for (int i = 0; i <= steps; i++)
+        {
+            int x = x0 + ((x1 - x0) * i / Math.Max(1, steps)), y = y0 + ((y1 - y0) * i / Math.Max(1, steps));
+            var (r, g, b) = picture[x, y];
+            if (accept(r, g, b))
+            {
+                length++;
+                continue;
+            }
+
+            if (length >= 8) runs++;
+            length = 0;
+        }
+
+        return length >= 8 ? runs + 1 : runs;
+    }
+
+    private static void WaitFor(BlockingCollection<string> lines, string checkpoint)
+    {
+        DateTime deadline = DateTime.UtcNow + StepLimit;
+        while (DateTime.UtcNow < deadline)
+        {
+            if (lines.TryTake(out string? line, 200) && line == "checkpoint " + checkpoint) return;
+        }
+
+        throw new TimeoutException("the game never reached the checkpoint " + checkpoint);
+    }
+}

@@ -1,0 +1,56 @@
+using System;
+using System.IO;
+using System.Linq;
+using System.Threading.Tasks;
+using Newtonsoft.Json.Linq;
+using Skyhollow.Foundation.Utilities;
+using Skyhollow.Services.Client;
+using Skyhollow.Services.Local;
+using Skyhollow.Services.RemoteSettings;
+using Skyhollow.Services.Sync;
+
+namespace Skyhollow.Game.Tests.Services.Online;
+
+public sealed class LiveEventDocumentTests
+{
+    private static readonly DateTimeOffset Epoch = new(2026, 1, 5, 0, 0, 0, TimeSpan.Zero);
+
+    [Theory]
+    [InlineData(0.0, "frostfall_0", 0)]
+    [InlineData(27.99, "frostfall_0", 0)]
+    [InlineData(30.0, "frostfall_1", 28)]
+    [InlineData(-1.0, "frostfall_-1", -28)]
+    public void The_running_period_publishes_each_event_under_the_periods_id_and_window(double daysAfterEpoch, string id, int startDay)
+    {
+        JToken published = JToken.Parse(LocalLiveEvents.Shipped().At(Epoch.AddDays(daysAfterEpoch)).ToJsonString())[0]!;
+
+        Assert.Equal(id, (string?)published["id"]);
+        Assert.Equal(Epoch.AddDays(startDay).ToUnixTimeMilliseconds(), (long)published["start"]!);
+        Assert.Equal(Epoch.AddDays(startDay + 28).ToUnixTimeMilliseconds(), (long)published["end"]!);
+    }
+
+    [Theory]
+    [InlineData("{\"periodDays\":0,\"epoch\":\"2026-01-05T00:00:00Z\",\"events\":[]}", "t.json: field \"periodDays\" must be a whole number of at least 1")]
+    [InlineData("{\"periodDays\":28,\"epoch\":\"soon\",\"events\":[]}", "t.json: field \"epoch\" must be a UTC date and time")]
+    [InlineData("{\"periodDays\":28,\"epoch\":\"2026-01-05T00:00:00Z\",\"events\":[{\"name\":\"x\"}]}", "t.json: events[0]: field \"id\" is missing")]
+    [InlineData("{\"periodDays\":28,\"epoch\":\"2026-01-05T00:00:00Z\",\"events\":[{\"id\":\"x\",\"end\":1}]}", "t.json: events[0]: \"start\" and \"end\" come from the period and may not be written")]
+    public void A_damaged_events_document_is_refused_naming_the_field(string text, string fault) =>
+        Assert.Equal(fault, Assert.Throws<InvalidDataException>(() => LocalLiveEvents.Parse(text, "t.json")).Message);
+
+    [Fact]
+    public async Task The_signed_settings_document_carries_the_running_events_after_its_own()
+    {
+        using var root = new TempFolder();
+        LocalServicesOptions options = OnlineHarness.Options(Path.Combine(root.Path, "services"));
+        options.SettingsDocument = "{\"events\":[{\"id\":\"news\",\"type\":\"newsbanner\"}]}";
+        options.LiveEvents = LocalLiveEvents.Shipped();
+        options.Clock = () => Epoch.AddDays(3);
+        await using LocalServices server = await LocalServices.StartAsync(options);
+        var scheduler = new FrameScheduler();
+        var helper = new SkuSettingsHelper(16, 1604, OnlineHarness.Signing, ServicesEnvironment.STAGING, ServiceAddresses.ForLocal(server.Address), OnlineHarness.SettingsKey.ExportSubjectPublicKeyInfo(), new TheRealVexelCypher(17, 7), url => new LocalStorageBackedHttpDataLoader(new HttpDataLoader(url, scheduler, 5), Path.Combine(root.Path, "cache"), new TheRealVexelCypher(17, 7)));
+
+        var document = JObject.Parse(OnlineHarness.Await(helper.RetrieveByBuild(new[] { "1.0.0" }, 1e8f, checkSig: true, returnNullIfUnchanged: false), scheduler)!);
+
+        Assert.Equal(new[] { "news", "frostfall_0" }, document["events"]!.Select(e => (string?)e["id"]));
+    }
+}
