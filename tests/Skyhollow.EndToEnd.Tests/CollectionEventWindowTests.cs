@@ -26,12 +26,12 @@ public class CollectionEventWindowTests
 
     private static bool BoxColour(byte r, byte g, byte b) => Math.Abs(r - CoveredBox.R) <= 12 && Math.Abs(g - CoveredBox.G) <= 12 && Math.Abs(b - CoveredBox.B) <= 12;
 
-    // The local services publish a random-access event of twelve boxes. A new player boots into the world map, whose
-    // side bar shows the event's button; a press shows the event's info the first time, and once it is closed the
-    // grid popup draws its twelve covered boxes as three rows of four, divided by three lines down and two across.
+    // The local services publish a random-access event of twelve boxes. A new player boots into the world map, which
+    // brings up the event's info and then its popup by itself; afterwards the side bar's event button opens the grid
+    // popup, which draws its twelve covered boxes as three rows of four, divided by three lines down and two across.
     // Its play button leads through the event map's difficulty screen into the event's match.
     [WindowFact]
-    public void The_event_button_opens_the_grid_popup_of_twelve_boxes_in_three_rows_of_four_whose_play_starts_the_event_match()
+    public void A_new_player_meets_the_event_and_its_button_opens_the_grid_of_twelve_boxes_in_three_rows_of_four_whose_play_starts_the_event_match()
     {
         using var display = VirtualDisplay.Start(1280, 720);
         string root = Path.Combine(Path.GetTempPath(), "skyhollow-event-" + Guid.NewGuid().ToString("N"));
@@ -69,16 +69,22 @@ public class CollectionEventWindowTests
             input.Click(500, 560);
             WaitFor(lines, "front-end");
 
+            // A new player meets the event as it unlocks: the world map shows its info by itself, and once that is
+            // closed the grid popup; leaving that, the world map stays plain.
+            Thread.Sleep(2500);
+            input.QuickKey("Escape");
+            window.WaitUntil(p => CountWhere(p, GridBox.Left, GridBox.Top, GridBox.Right, GridBox.Bottom, BoxColour) > 100000, "the grid popup after the unlock's info", StepLimit);
+            Thread.Sleep(1000);
+            input.QuickKey("Escape");
+
             // The side bar's buttons stand in the bottom right quarter; the event's is the last of their third row.
             PngImage home = window.WaitUntil(p => FindColour(p, FrontEndPlay, 2000) is not null && SideBarButton(p) is not null, "the world map with the event's button", StepLimit);
             GameWindow.KeepForLooking(home, "the world map with the event's button");
             var button = SideBarButton(home)!.Value;
 
-            // The first press shows the event's info; closing it leads on to the event's popup.
+            // The info was seen, so the button leads straight to the event's popup.
             Thread.Sleep(1500);
             input.Click(Centre(button).X, Centre(button).Y);
-            Thread.Sleep(1500);
-            input.QuickKey("Escape");
             PngImage grid = window.WaitUntil(p => CountWhere(p, GridBox.Left, GridBox.Top, GridBox.Right, GridBox.Bottom, BoxColour) > 100000, "the grid popup's covered boxes", StepLimit);
             GameWindow.KeepForLooking(grid, "the grid popup");
 

@@ -43,6 +43,7 @@ public class WorldMapWindowTests
             start.Environment["DISPLAY"] = display.Name;
             start.Environment.Remove("WAYLAND_DISPLAY");
             start.Environment["SKYHOLLOW_HOME"] = Path.Combine(root, "home");
+            start.Environment[NoLiveEvents.Variable] = NoLiveEvents.DocumentPath;
             start.Environment.Remove("SKYHOLLOW_SERVICES_URL");
             process = Process.Start(start)!;
             process.OutputDataReceived += (_, e) =>
@@ -107,6 +108,7 @@ public class WorldMapWindowTests
             start.Environment["DISPLAY"] = display.Name;
             start.Environment.Remove("WAYLAND_DISPLAY");
             start.Environment["SKYHOLLOW_HOME"] = Path.Combine(root, "home");
+            start.Environment[NoLiveEvents.Variable] = NoLiveEvents.DocumentPath;
             start.Environment.Remove("SKYHOLLOW_SERVICES_URL");
             process = Process.Start(start)!;
             process.OutputDataReceived += (_, e) =>
