@@ -108,6 +108,9 @@ public static class BootScenes
         // The contest's screens: its loading screen, zone and popups.
         Skyhollow.UI.Events.Roza.Frontend.RozaFrontendScenes.Register(host, font);
 
+
+        // The first mission's portal intro and the portal it opens over the world map.
+        Skyhollow.UI.Tutorials.Missions.PortalIntroLayout.Register(host);
         // The collection events' popups, timer screen and world-map button.
         Skyhollow.UI.Events.Collection.Popups.CollectionEventPopupLayout.Register(host, font);
     }

@@ -13,7 +13,7 @@ public static class TutorialMissions
 {
     public static IReadOnlyList<TutorialMissionStarter> Starters { get; } = new TutorialMissionStarter[]
     {
-        new(TutorialProgress.InitialMission, static _ => Promise.Resolved()),
+        new(TutorialProgress.InitialMission, Missions.TutorialInitialMission.Run),
         new(TutorialProgress.TavromelMission, static _ => Promise.Resolved()),
         new(TutorialProgress.FirstWishOrbMission, static _ => Promise.Resolved()),
         new(TutorialProgress.CharacterScreenIntroMission, static _ => Promise.Resolved()),
