@@ -7,13 +7,14 @@ using System.Linq;
 namespace Skyhollow.Bench;
 
 /// <summary>
-/// "scenario NAME [ROUNDS] [--window STEPS] [--resume SAVE_FILE] [--hashes OUT_FILE]": builds the content into a
+/// "scenario NAME [ROUNDS] [--window STEPS] [--resume SAVE_FILE] [--hashes OUT_FILE] [--allocations]": builds the content into a
 /// temporary data folder, warms up on one round, then runs the benchmark scenario headless (from a match save when
 /// given) to the end of its rounds (or of ROUNDS rounds). Every window of steps (300 unless told) prints the live
 /// units and projectiles, the pops per step, steps per second, bytes allocated per step, the longest step and the
 /// collections; the totals and the windows at 2,000 live units and at the peak follow, then the pools that hold
 /// unused instances. The same rounds then run with no towers, so the towers' share shows. With --hashes it writes
-/// each step's state hash, one a line, and runs only the match with towers.
+/// each step's state hash, one a line, and runs only the match with towers. With --allocations it also prints the
+/// types the match with towers allocates most, from the runtime's allocation samples.
 /// </summary>
 internal static class ScenarioRun
 {
@@ -23,7 +24,7 @@ internal static class ScenarioRun
     {
         if (!TryParse(args, out var options))
         {
-            Console.Error.WriteLine("usage: scenario NAME [ROUNDS] [--window STEPS] [--resume SAVE_FILE] [--hashes OUT_FILE]");
+            Console.Error.WriteLine("usage: scenario NAME [ROUNDS] [--window STEPS] [--resume SAVE_FILE] [--hashes OUT_FILE] [--allocations]");
             return 2;
         }
 
@@ -104,6 +105,8 @@ internal static class ScenarioRun
 
         Console.WriteLine(withTowers ? "with towers:" : "no towers:");
         Console.WriteLine("    steps  round   units  shots  pops/step  steps/s   bytes/step     longest  GCs");
+        using var sampler = options.Allocations && withTowers ? new AllocationSampler() : null;
+        if (sampler != null) sampler.On = true;
         var windows = new List<(int Units, BenchmarkBatch Batch)>();
         var total = default(BenchmarkBatch);
         while (!runner.Finished)
@@ -133,6 +136,13 @@ internal static class ScenarioRun
             Summary("at the peak of " + peak.ToString(CultureInfo.InvariantCulture) + " live units", windows.FindAll(w => w.Units == peak));
         }
 
+        if (sampler != null)
+        {
+            sampler.On = false;
+            Console.WriteLine("allocated most (sampled bytes by type):");
+            sampler.Print(40);
+        }
+
         var leaks = runner.LeakedPools();
         Console.WriteLine("leaked pool objects: " + (leaks.Count == 0 ? "none" : string.Empty));
         foreach (var report in leaks)
@@ -159,7 +169,7 @@ internal static class ScenarioRun
             label, windows.Count, sum.StepsPerSecond, sum.BytesPerStep, sum.PopsPerStep, BenchmarkRunner.FormatTime(sum.LongestStep), sum.Collections));
     }
 
-    private sealed record Options(string Name, int? Rounds, string? Resume, string? Hashes, int Window = DefaultWindow);
+    private sealed record Options(string Name, int? Rounds, string? Resume, string? Hashes, int Window = DefaultWindow, bool Allocations = false);
 
     private static bool TryParse(string[] args, out Options options)
     {
@@ -176,6 +186,10 @@ internal static class ScenarioRun
             else if ((args[i] == "--resume" || args[i] == "--hashes") && i + 1 < args.Length)
             {
                 options = args[i] == "--resume" ? options with { Resume = args[++i] } : options with { Hashes = args[++i] };
+            }
+            else if (args[i] == "--allocations")
+            {
+                options = options with { Allocations = true };
             }
             else if (i == 2 && int.TryParse(args[i], NumberStyles.None, CultureInfo.InvariantCulture, out var rounds))
             {

@@ -50,6 +50,7 @@ internal static class Program
         {
             Skyhollow.Services.Storage.FileStorage.DefaultRoot = folders.PersistentDataPath;
             settings = Skyhollow.Services.Configuration.GameConfiguration.LoadBesideExecutable();
+            Skyhollow.UI.Tutorials.Missions.MissionTestHooks.Apply(settings.Get(Skyhollow.UI.Tutorials.Missions.MissionTestHooks.ResumeFaultKey), settings.Get(Skyhollow.UI.Tutorials.Missions.MissionTestHooks.CompletedTutorialKey));
             players = new Skyhollow.Progression.Player.PlayerService(settings, saveScheduler, Skyhollow.Foundation.Utilities.TargetPlatform.SteamWin);
         }
         catch (InvalidDataException error)

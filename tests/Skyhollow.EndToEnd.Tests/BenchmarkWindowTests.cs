@@ -31,6 +31,7 @@ public class BenchmarkWindowTests
             start.Environment["DISPLAY"] = display.Name;
             start.Environment.Remove("WAYLAND_DISPLAY");
             start.Environment["SKYHOLLOW_HOME"] = home;
+            start.Environment["SKYHOLLOW_TESTHOOKS__COMPLETEDTUTORIAL"] = "1"; // a returning player: the first mission is done
             using var process = Process.Start(start)!;
             Task<string> errors = process.StandardError.ReadToEndAsync();
             Task<string> output = process.StandardOutput.ReadToEndAsync();
@@ -78,6 +79,7 @@ public class BenchmarkWindowTests
             start.Environment["DISPLAY"] = display.Name;
             start.Environment.Remove("WAYLAND_DISPLAY");
             start.Environment["SKYHOLLOW_HOME"] = home;
+            start.Environment["SKYHOLLOW_TESTHOOKS__COMPLETEDTUTORIAL"] = "1"; // a returning player: the first mission is done
             using var process = Process.Start(start)!;
             Task<string> errors = process.StandardError.ReadToEndAsync();
             Task<string> output = process.StandardOutput.ReadToEndAsync();

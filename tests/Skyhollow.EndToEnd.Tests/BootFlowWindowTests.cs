@@ -27,6 +27,7 @@ public class BootFlowWindowTests
             start.Environment.Remove("WAYLAND_DISPLAY");
             start.Environment["SKYHOLLOW_HOME"] = Path.Combine(root, "home");
             start.Environment[NoLiveEvents.Variable] = NoLiveEvents.DocumentPath;
+            start.Environment["SKYHOLLOW_TESTHOOKS__COMPLETEDTUTORIAL"] = "1"; // a returning player: the first mission is done
 
             // No services address is configured, so nothing may leave the machine.
             start.Environment.Remove("SKYHOLLOW_SERVICES_URL");
@@ -138,6 +139,7 @@ public class BootFlowWindowTests
             start.Environment.Remove("WAYLAND_DISPLAY");
             start.Environment["SKYHOLLOW_HOME"] = Path.Combine(root, "home");
             start.Environment[NoLiveEvents.Variable] = NoLiveEvents.DocumentPath;
+            start.Environment["SKYHOLLOW_TESTHOOKS__COMPLETEDTUTORIAL"] = "1"; // a returning player: the first mission is done
             process = Process.Start(start)!;
             process.OutputDataReceived += (_, e) =>
             {

@@ -194,6 +194,7 @@ public class UiWindowTests
         start.Environment["DISPLAY"] = display.Name;
         start.Environment.Remove("WAYLAND_DISPLAY");
         start.Environment["SKYHOLLOW_HOME"] = home;
+        start.Environment["SKYHOLLOW_TESTHOOKS__COMPLETEDTUTORIAL"] = "1"; // a returning player: the first mission is done
         return Process.Start(start)!;
     }
 

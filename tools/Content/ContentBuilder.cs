@@ -149,6 +149,7 @@ public static class ContentBuilder
         Step("modifier looks check", () => VumbleModifierAssetContent.Verify(outDir, errors));
         Step("campaign check", () => CampaignContent.Verify(outDir));
         Step("world map check", () => WorldContent.Verify(outDir));
+        Step("talking heads check", () => TalkingHeadsContent.Verify(contentRoot));
         timing?.Invoke("all " + started.ElapsedMilliseconds.ToString(System.Globalization.CultureInfo.InvariantCulture) + " ms");
         return model;
     }

@@ -17,7 +17,7 @@ public static class WorldContent
     public const string FileName = "world.json";
 
     private static readonly string[] Zones = { "Grasslands", "Candy", "Ice", "Badlands", "Pyrrhold", "Acridon", "UnderwaterCity", "Swamp", "Nebbulon", "HalloweenEvent", "Rudu" };
-    private static readonly string[] Kinds = { "Zone", "DailyDeals", "Beacon" };
+    private static readonly string[] Kinds = { "Zone", "DailyDeals", "Beacon", "Roza" };
     private static readonly string[] PropKinds = { "Tree", "House", "Tower", "Mountain", "Rock" };
 
     public static void Build(string contentRoot, string outDir)

@@ -180,7 +180,7 @@ public sealed class BenchmarkRunner : IDisposable
         var longest = 0.0;
         var popsBefore = pops;
         var collectionsBefore = Collections();
-        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread() - LiveInstanceCensus.OwnBytesOnThisThread;
         var batchStart = Stopwatch.GetTimestamp();
         while (taken < steps && ShouldSimulate)
         {
@@ -204,7 +204,7 @@ public sealed class BenchmarkRunner : IDisposable
         }
 
         var batch = new BenchmarkBatch(
-            taken, Stopwatch.GetElapsedTime(batchStart).TotalSeconds, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, longest, Collections() - collectionsBefore, pops - popsBefore);
+            taken, Stopwatch.GetElapsedTime(batchStart).TotalSeconds, GC.GetAllocatedBytesForCurrentThread() - LiveInstanceCensus.OwnBytesOnThisThread - allocatedBefore, longest, Collections() - collectionsBefore, pops - popsBefore);
 
         // Counted once the rounds are done and the match cleared, outside the batch's measurement.
         if (taken > 0 && Finished)

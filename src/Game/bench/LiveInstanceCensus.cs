@@ -17,6 +17,14 @@ public sealed class LiveInstanceCensus : IObjectCensus
     private readonly object gate = new();
     private readonly Dictionary<Type, List<WeakReference<RootObject>>> made = new();
 
+    // What the census itself allocated on this thread, so a runner can leave its bookkeeping out of the bytes a
+    // step allocates: the figure is what the match costs, not what counting it costs.
+    [ThreadStatic]
+    private static long ownBytes;
+
+    /// <summary>The bytes the census has allocated on the calling thread so far (its weak references and lists).</summary>
+    public static long OwnBytesOnThisThread => ownBytes;
+
     /// <summary>The one census of the process: runners may overlap, and each counts only its own simulation.</summary>
     public static LiveInstanceCensus Shared { get; } = new();
 
@@ -29,6 +37,7 @@ public sealed class LiveInstanceCensus : IObjectCensus
 
     public void Made(RootObject obj)
     {
+        var before = GC.GetAllocatedBytesForCurrentThread();
         lock (gate)
         {
             if (!made.TryGetValue(obj.GetType(), out var list)) made[obj.GetType()] = list = new List<WeakReference<RootObject>>();
@@ -36,6 +45,8 @@ public sealed class LiveInstanceCensus : IObjectCensus
             if (list.Count % PruneEvery == PruneEvery - 1) list.RemoveAll(r => !r.TryGetTarget(out _));
             list.Add(new WeakReference<RootObject>(obj));
         }
+
+        ownBytes += GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     /// <summary>The live objects of <paramref name="sim"/> of one class; for finding what holds a leak.</summary>

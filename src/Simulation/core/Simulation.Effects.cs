@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Objects;
 using Skyhollow.Sim.Objects.Behaviors;
@@ -13,6 +14,10 @@ namespace Skyhollow.Sim.Core;
 public partial class Simulation
 {
     public const string TextEffectLifetimeName = "Age";
+
+    // One display model per look a one-off graphic has: a chain of lightning spawns bolts every few frames,
+    // and a model made for each bolt was garbage a few frames later. Displays read their model, never change it.
+    private readonly Dictionary<(string Asset, DisplayNodeCategory Category, int Layer, int SpriteLayer), DisplayModelEffect> oneOffEffectModels = new();
 
     public Entity? SpawnEffect(Entity spawningEntity, Entity attachmentEntity, DisplayModel displayModel, float lifespan, bool removeOnRoundEnd) =>
         SpawnEffect(spawningEntity, attachmentEntity, displayModel, lifespan, removeOnRoundEnd, default);
@@ -68,7 +73,14 @@ public partial class Simulation
         effectTransformModel.UpdateModelData(position, rotation);
         effectTransformModel.scale = new Vector3(scale, scale, scale);
         effect.AddBehaviorFromModel(effectTransformModel);
-        effect.AddBehaviorFromModel(new DisplayModelEffect(string.Empty, asset, category, layer, spriteLayer, null, null));
+        var key = (asset, category, layer, spriteLayer);
+        if (!oneOffEffectModels.TryGetValue(key, out var look))
+        {
+            look = new DisplayModelEffect(string.Empty, asset, category, layer, spriteLayer, null, null);
+            oneOffEffectModels.Add(key, look);
+        }
+
+        effect.AddBehaviorFromModel(look);
         if (lifespan > 0f)
         {
             effectAgingDestroyModel.UpdateModelData(lifespan, 0);

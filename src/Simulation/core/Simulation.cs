@@ -51,7 +51,7 @@ public partial class Simulation
     public Blackboard blackboard = new();
 
     /// <summary>One dispatcher per live object with per-frame handlers, in the order they registered.</summary>
-    public readonly LockList<ProcessDelegate> process = new();
+    public readonly ProcessList process = new();
 
     /// <summary>One-shot enable hooks of behaviours created or un-paused since the last frame.</summary>
     public readonly LockList<PreProcessDelegate> preprocess = new();

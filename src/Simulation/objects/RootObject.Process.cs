@@ -10,6 +10,9 @@ namespace Skyhollow.Sim.Objects;
 public abstract partial class RootObject
 {
     private bool processAdded;
+
+    /// <summary>Where the dispatcher stands in the simulation's process list; -1 when it is not there.</summary>
+    internal int processSlot = -1;
     private LockList<Simulation.ProcessDelegate>? processInternal;
 
     // Kept so that registering and removing the dispatcher never makes a new delegate.
@@ -55,13 +58,13 @@ public abstract partial class RootObject
 
     private void RegisterDispatcher()
     {
-        Sim.process.Add(Dispatcher);
+        Sim.process.Add(this, Dispatcher);
         processAdded = true;
     }
 
     private void UnregisterDispatcher()
     {
-        Sim.process.Remove(Dispatcher);
+        Sim.process.Remove(this);
         processAdded = false;
     }
 

@@ -30,8 +30,13 @@ internal sealed class BootHost : IDisposable
     private readonly GameHostFixture data = new();
     private readonly Foundation.ILogSink previousSink = Foundation.DebugLog.CurrentSink;
 
-    public BootHost(string? settingsJson = null, Action<Preferences>? preferences = null, string appVersion = "0.1.0", Uri? services = null, Action<string>? beforePlayers = null)
+    /// <param name="completedTutorial">
+    /// The tutorial sections the profile counts as done when the boot hands over: by default the first mission, so
+    /// the start goes to the world map as a returning player's does; none plays the first mission.
+    /// </param>
+    public BootHost(string? settingsJson = null, Action<Preferences>? preferences = null, string appVersion = "0.1.0", Uri? services = null, Action<string>? beforePlayers = null, Skyhollow.Progression.TutorialProgress completedTutorial = Skyhollow.Progression.TutorialProgress.InitialMission)
     {
+        Skyhollow.UI.Tutorials.Missions.MissionTestHooks.CompletedTutorial = completedTutorial;
         BootPlatform.Reset();
         BootPlatform.ApplicationVersion = appVersion;
         TitleScreen.isDone = false;
@@ -130,6 +135,7 @@ internal sealed class BootHost : IDisposable
     public void Dispose()
     {
         BootCheckpoints.Reached -= Record;
+        Skyhollow.UI.Tutorials.Missions.MissionTestHooks.CompletedTutorial = Skyhollow.Progression.TutorialProgress.None;
         Host.Dispose();
         PlayerService.Instance = null;
 

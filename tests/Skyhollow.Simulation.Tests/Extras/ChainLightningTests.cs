@@ -72,6 +72,30 @@ public class ChainLightningTests
         Assert.True(first.IsDestroyed);
     }
 
+    [Fact]
+    public void A_chain_whose_weapon_goes_mid_chain_jumps_no_more_and_fades_its_bolts_instead_of_keeping_them_for_good()
+    {
+        var (sim, units) = Line(0f, 10f);
+        var manager = new LightningManager(sim, Settings(delay: 3));
+        manager.LightningStart(Fired(sim, 2f, units[0]), default);
+        var chain = manager.lightnings.Single();
+        Assert.True(chain.getIsActive);
+        var weapon = sim.factory.Create<LightningManagerWeapon>();
+        weapon.lightningManager = manager;
+
+        weapon.Destroy();
+
+        Assert.False(chain.getIsActive);
+        Assert.NotEmpty(chain.effectAgingDestroys);
+        Assert.All(chain.effectAgingDestroys, a => Assert.Equal(Skyhollow.Foundation.Constants.SecondsToFrames(0.5f), a.remainingFrames));
+        for (var i = 0; i < 3; i++)
+        {
+            chain.Process(1);
+        }
+
+        Assert.False(units[1].IsDestroyed);
+    }
+
     private static LightningSettings Settings(int delay) =>
         new(2, 2, 25f, "bolt", 10f, 0.5f, 1f, delay, true);
 

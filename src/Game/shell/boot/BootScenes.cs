@@ -70,6 +70,7 @@ public static class BootScenes
         });
         host.Templates.Register(TitleTemplate, go => BuildTitle(host, go));
         host.Templates.Register(MessageBoxTemplate, go => BuildMessageBox(host, go));
+        Skyhollow.UI.Tutorials.Flow.TutorialPointerHand.Register(host);
     }
 
     // The settings popup is one screen under two names: the title opens "splash_settings", the front end "UI-Settings".
@@ -102,6 +103,14 @@ public static class BootScenes
         if (!host.Scenes.IsRegistered(SceneNames.UI_AdventureDifficultySelect)) Skyhollow.UI.Campaign.Adventure.AdventureSetupLayout.Register(host, font);
         if (!host.Scenes.IsRegistered(SceneNames.UI_VumbleBeacon)) Skyhollow.UI.Campaign.Adventure.VumbleBeaconScreenLayout.Register(host, font);
 
+        // The talking heads: the dialogue popup and the overlay template the match and the tutorials put on their canvases.
+        Skyhollow.UI.Tutorials.TalkingHeads.TalkingHeadsLayout.Register(host, font);
+        // The contest's screens: its loading screen, zone and popups.
+        Skyhollow.UI.Events.Roza.Frontend.RozaFrontendScenes.Register(host, font);
+
+
+        // The first mission's portal intro and the portal it opens over the world map.
+        Skyhollow.UI.Tutorials.Missions.PortalIntroLayout.Register(host);
         // The collection events' popups, timer screen and world-map button.
         Skyhollow.UI.Events.Collection.Popups.CollectionEventPopupLayout.Register(host, font);
     }

@@ -182,7 +182,8 @@ public sealed class VariantBootstrap : Behaviour, IStart
             yield break;
         }
 
-        manager.LoadInitialFrontend(TransitionType.Default, package).Done();
+        // The tutorial flow loads the front end itself, resumes the match the app stopped in, or plays the first mission.
+        UI.Tutorials.Missions.StartUpFlow.Begin(game, package);
     }
 
     private IEnumerator LoadScene(string name)

@@ -79,6 +79,9 @@ public sealed partial class Game : Behaviour, IAwake, IUpdate, IFixedUpdate, IDe
         MakeInterfaceServices();
         MakeAdverts();
 
+        // The campaign's adventure intros and outros play in the talking-heads popup, run on the root's routines.
+        Skyhollow.UI.Campaign.Zone.ZoneDialogue.Player = new Skyhollow.UI.Tutorials.TalkingHeads.TalkingHeadsDialoguePlayer(StartRoutine);
+
         // Level rebuilds of towers in a match read the player's rank from whichever profile is loaded.
         Sim.Models.Mods.WeaponLevelModModel.PlayerRankSource = new Progression.Rank.LoadedPlayerRank();
         WhenCreated?.Invoke(this);

@@ -34,6 +34,11 @@ public static class LocalSettings
 
     public static bool WasPreviouslyLoadingSave { get => Flag("was_attempting_resume", 0); set => SetFlag("was_attempting_resume", value); }
 
+    /// <summary>How many times in a row the tutorial mission of a section failed on this device.</summary>
+    public static int GetTutorialMissionFailures(int section) => Store.GetInt("tutorial_failures_" + section.ToString(System.Globalization.CultureInfo.InvariantCulture), 0);
+
+    public static void SetTutorialMissionFailures(int section, int count) => SetInt("tutorial_failures_" + section.ToString(System.Globalization.CultureInfo.InvariantCulture), count);
+
     public static string? SplashBackgroundPrefab
     {
         get => Store.HasKey("splash_background_prefab") ? Store.GetString("splash_background_prefab") : null;

@@ -21,8 +21,8 @@ public sealed partial class InGame
     /// <summary>Whether the shop's tower list runs top to bottom (a side shop) rather than across.</summary>
     public Func<bool>? ShopIsVertical { get; set; }
 
-    /// <summary>Shows and hides the tutorial highlight over an object tree; by default the tree is shown and hidden.</summary>
-    public IMatchHighlights Highlights { get; set; } = new ShowHideHighlights();
+    /// <summary>Shows and hides the tutorial highlight over an object tree: the tree is shown and its controls point at themselves.</summary>
+    public IMatchHighlights Highlights { get; set; } = new Tutorials.Flow.TutorialMatchHighlights();
 
     /// <summary>Shows the single tooltip of the screen (text, anchor, side); none leaves tooltips unshown.</summary>
     public Action<string, Engine.Rendering.Rect, DisplaySideType>? TooltipShow { get; set; }
@@ -205,13 +205,5 @@ public sealed partial class InGame
         if (placementHighlightRemover is null) return;
         OnTowerCreated -= placementHighlightRemover;
         placementHighlightRemover = null;
-    }
-
-    /// <summary>Shows the highlighted tree and hides it again.</summary>
-    private sealed class ShowHideHighlights : IMatchHighlights
-    {
-        public void Highlight(GameObject root) => root.SetActive(true);
-
-        public void RemoveHighlight(GameObject root) => root.SetActive(false);
     }
 }

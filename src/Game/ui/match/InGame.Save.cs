@@ -12,7 +12,7 @@ public sealed partial class InGame
     public Action<MapSaveDataModel>? WriteMapSave { get; set; }
 
     /// <summary>Whether a tutorial is running, which keeps the map from being saved.</summary>
-    public Func<bool>? TutorialRunning { get; set; }
+    public Func<bool>? TutorialRunning { get; set; } = static () => Tutorials.Flow.Tutorial.IsRunning;
 
     /// <summary>Whether the remote profile settings turn map saving off.</summary>
     public Func<bool>? MapSavingDisabled { get; set; } = static () => Shell.Root.Game.instance?.activeSkuSettings?.profile?.disableMapSaving == true;

@@ -32,6 +32,7 @@ public static class InGameLayout
             inGame.matchView = view;
             InGameHud.Build(root, inGame, font);
             inGame.pauseScreenObject = End.PauseScreenLayout.Build(root, host, font);
+            Tutorials.Flow.TutorialMatchHighlightLayout.Build(root, inGame);
         });
         End.DefeatScreenLayout.Register(host, font);
         End.VictoryScreenLayout.Register(host, font);

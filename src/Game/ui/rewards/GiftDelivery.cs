@@ -28,6 +28,9 @@ public sealed class GiftDelivery : Behaviour, IUpdate
 
     public Func<SkyhollowPlayer?> Player { get; set; } = static () => PlayerService.Instance?.Player;
 
+    /// <summary>Whether the tutorial flow runs; gifts wait until it has ended.</summary>
+    public Func<bool> TutorialRunning { get; set; } = static () => Tutorials.Flow.Tutorial.IsRunning;
+
     /// <summary>The collection event a gift's event currency goes to: the one running for the player, or none.</summary>
     public Func<string?> ActiveCollectionEventId { get; set; } = static () => UI.Events.Collection.SkuGameEventManager.FindActiveCollectionEventId().skuEvent?.id;
 
@@ -35,6 +38,7 @@ public sealed class GiftDelivery : Behaviour, IUpdate
     {
         if (UISceneManager.instance is not { } manager || manager.IsStillChangingScreens) return;
         if (homeScreen is null || !ReferenceEquals(manager.TopScene?.sceneInterface, homeScreen)) return;
+        if (TutorialRunning()) return;
         if (Inbox() is not { } inbox || Player() is not { Data: not null } player) return;
         inbox.Update();
         if (inbox.FirstPendingGift is not { } gift) return;

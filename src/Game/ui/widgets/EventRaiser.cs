@@ -8,5 +8,8 @@ public sealed class EventRaiser : Behaviour
 {
     public event Action? action;
 
+    /// <summary>Whether anything listens, for an end that must not be told to no one.</summary>
+    public bool HasListeners => action is not null;
+
     public void Raise() => action?.Invoke();
 }

@@ -29,6 +29,9 @@ public sealed class VumbleTargetQuery : IEnumerable<Vumble>, IEnumerator<Vumble>
     private float[] scratchKeys = Array.Empty<float>();
     private Vumble[] units = Array.Empty<Vumble>();
     private Vumble[] scratchUnits = Array.Empty<Vumble>();
+    private int taken;
+    private bool exceptGravlon;
+    private Vumble? bestUnit;
 
     public VumbleTargetQuery(VumbleManager manager)
     {
@@ -99,31 +102,71 @@ public sealed class VumbleTargetQuery : IEnumerable<Vumble>, IEnumerator<Vumble>
         current = null;
     }
 
-    private void Fill()
+    private void Fill() => Walk(listUnits: true);
+
+    // The grid's buckets are walked here rather than through its range sequence: this is the hottest loop of a
+    // crowded match, and the sequence's interface calls cost more than the tests. Units are taken in the same
+    // order and by the same tests as the sequence gives them. Without listUnits nothing is listed: the walk
+    // only counts the units taken and keeps the one with the smallest key (the earliest in the grid's order
+    // among equal keys, which is what the stable sort puts first).
+    private void Walk(bool listUnits)
     {
         ordered.Clear();
         index = 0;
         current = null;
-        var exceptGravlon = string.Equals(targetTypeId, TargetType.strongExceptGravlon.id, StringComparison.Ordinal);
+        ChooseOrder();
+        taken = 0;
+        bestUnit = null;
+        var bestKey = 0f;
         var stamp = manager.NextTargetQueryStamp();
-        foreach (var unit in manager.Sim.collisionChecker.GetInRange<Vumble>(position, range))
+        var grid = manager.Sim.collisionChecker.GetStructure<Vumble>();
+        var buckets = grid.GetInBucketRange(position, range, out var bucketCount, includeEmptyBuckets: false);
+        for (var b = 0; b < bucketCount; b++)
         {
-            // The grid yields a unit once for every bucket it overlaps; a target list names it once.
-            // The stamp marks the units this query has already looked at, without searching the list.
-            if (unit.targetQueryStamp == stamp)
+            var bucket = buckets[b];
+            var entries = bucket.Collidables;
+            var count = bucket.Count;
+            for (var e = 0; e < count; e++)
             {
-                continue;
-            }
+                var unit = entries[e];
 
-            unit.targetQueryStamp = stamp;
-            if (!unit.CanBeTargeted || (exceptGravlon && unit.vumbleModel.IsGravlon))
-            {
-                continue;
-            }
+                // The grid holds a unit once for every bucket it overlaps; a target list names it once. The stamp
+                // marks the units this query has already looked at, without searching the list. A unit refused
+                // in one bucket would be refused in the next, so it is marked before the tests.
+                if (unit.targetQueryStamp == stamp)
+                {
+                    continue;
+                }
 
-            ordered.Add(unit);
+                unit.targetQueryStamp = stamp;
+                if (unit.IsDestroyed || !unit.CanCollide || !unit.IntersectsCircle2D(position, range)
+                    || !unit.CanBeTargeted || (exceptGravlon && unit.vumbleModel.IsGravlon))
+                {
+                    continue;
+                }
+
+                if (listUnits)
+                {
+                    ordered.Add(unit);
+                    continue;
+                }
+
+                var key = KeyOf(unit);
+                if (taken == 0 || key < bestKey)
+                {
+                    bestUnit = unit;
+                    bestKey = key;
+                }
+
+                taken++;
+            }
         }
+    }
 
+    // The mode's order, read from the query's settings.
+    private void ChooseOrder()
+    {
+        exceptGravlon = string.Equals(targetTypeId, TargetType.strongExceptGravlon.id, StringComparison.Ordinal);
         shuffle = string.Equals(targetTypeId, TargetType.random.id, StringComparison.Ordinal);
         order = OrderOf(targetTypeId, exceptGravlon);
         if (order == Order.None && closeByDistance && string.Equals(targetTypeId, TargetType.close.id, StringComparison.Ordinal))
@@ -133,38 +176,40 @@ public sealed class VumbleTargetQuery : IEnumerable<Vumble>, IEnumerator<Vumble>
     }
 
     /// <summary>
-    /// The first unit the full ordered query would yield, found without sorting when the best-placed
-    /// candidate passes the filter; the filter sees the same units in the same order either way.
+    /// The first unit the full ordered query would yield. An ordered query first looks for the best-placed unit
+    /// without listing any; only when the filter refuses it are the units listed and sorted, and the rest asked
+    /// in full order. The filter sees the same units in the same order either way.
     /// </summary>
     public Vumble? FirstTarget()
     {
-        Fill();
-        if (order == Order.None || ordered.Count < 2)
+        ChooseOrder();
+        if (order == Order.None)
         {
+            Fill();
             return MoveNext() ? current : null;
         }
 
-        // One pass: the smallest key, the earliest in the grid's order among equal keys, which is what the
-        // stable sort puts first.
-        var best = 0;
-        var bestKey = KeyOf(ordered[0]);
-        for (var i = 1; i < ordered.Count; i++)
+        Walk(listUnits: false);
+
+        var candidate = bestUnit;
+        bestUnit = null;
+        if (candidate == null)
         {
-            var key = KeyOf(ordered[i]);
-            if (key < bestKey)
-            {
-                best = i;
-                bestKey = key;
-            }
+            return null;
         }
 
-        var candidate = ordered[best];
         if (filter == null || filter(candidate))
         {
             return candidate;
         }
 
+        if (taken < 2)
+        {
+            return null;
+        }
+
         // Refused: the rest in full order, skipping the one already asked about.
+        Fill();
         Sort();
         index = 1;
         return MoveNext() ? current : null;

@@ -58,6 +58,7 @@ public class AdventureSetupBootTests
         Directory.CreateDirectory(Path.Combine(data, "rounds"));
         File.Copy(GameHostFixture.RepositoryFile("content/campaign/campaign.json"), Path.Combine(data, "campaign", "campaign.json"));
         File.Copy(GameHostFixture.RepositoryFile("content/rounds/Meadow.json"), Path.Combine(data, "rounds", "Meadow.json"));
+        File.Copy(GameHostFixture.RepositoryFile("content/rounds/TreeExterior.json"), Path.Combine(data, "rounds", "TreeExterior.json"));
         boot.Host.Scenes.Register("Meadow", scene => scene.CreateObject("map"));
         boot.Start();
         boot.UntilCheckpoint(BootCheckpoints.TitleReady);

@@ -74,7 +74,7 @@ public class AdvertLimitTests
     public void Interstitials_keep_their_gap_and_at_most_the_hourly_cap_show_in_any_hour()
     {
         var adverts = new AdvertRig(TargetPlatform.GooglePlay);
-        var handler = new QZAdHandler(() => now) { Adverts = () => adverts.Interface, Player = () => null };
+        var handler = new QZAdHandler(() => now) { Adverts = () => adverts.Interface, Player = () => null, TutorialRunning = static () => false };
         handler.UpdateFromSku(new SkuModel { adManager = new SkuAdManagerModel { watchLimitPerHour = 3 } });
 
         now = Start.AddMinutes(14);

@@ -39,12 +39,12 @@ public partial class AdventureSetup
         string? returnScreen = zoneData?.GetZoneName();
         string? music = zoneData?.ChooseInGameMusic(static count => System.Random.Shared.Next(count));
         manager?.SetCurrentAdventureEventId(currentEventId);
-        if (adventure is not null && !IsTutorialMatch(adventure)) player()?.SetCompletedTutorial(TutorialProgress.All, true);
+        if (adventure is not null && !IsTutorialMatch(adventure, difficulty)) player()?.SetCompletedTutorial(TutorialProgress.All, true);
         eZone zone = adventure is not null && manager is not null ? manager.GetZoneForAdventure(adventure) : eZone.None;
         var config = new InGame.MatchConfig(adventure, zone, manager?.GetCurrentMapData(), bBeaconOn, currentEventId, music, returnScreen);
         loadGame(config, difficulty, roundSet);
     }
 
-    // The tutorial is the one adventure the game walks a new player through; the rest end every tutorial section.
-    private static bool IsTutorialMatch(AdventureData adventure) => adventure.idName == AdventureDataList.TutorialAdventureId;
+    // The tutorials' own adventures at Easy are the matches they walk a new player through; any other match ends every tutorial section.
+    private static bool IsTutorialMatch(AdventureData adventure, GameDifficulty difficulty) => Tutorials.Flow.Tutorial.IsTutorialAdventure(adventure.idName, difficulty);
 }

@@ -41,9 +41,17 @@ public static class AdventureSetupLayout
 
         // The track select's chest row is drawn from these; they are registered with the campaign's other screens.
         AdventureChestLayout.RegisterTemplates(host, font);
-        host.Scenes.Register(AdventureSetup.kScreenName, scene =>
+        RegisterScene(host, AdventureSetup.kScreenName, font, static root => root.AddComponent<AdventureSetup>());
+    }
+
+    /// <summary>The setup's scene under another name, with the screen's own kind of setup component; its templates come from <see cref="Register"/>.</summary>
+    public static void RegisterScene(EngineHost host, string sceneName, Font? font, System.Func<GameObject, AdventureSetup> addScreen, System.Action<AdventureSetup, GameObject>? extend = null)
+    {
+        System.ArgumentNullException.ThrowIfNull(host);
+        System.ArgumentNullException.ThrowIfNull(addScreen);
+        host.Scenes.Register(sceneName, scene =>
         {
-            Canvas canvas = Ui.Canvas(scene, AdventureSetup.kScreenName, 10);
+            Canvas canvas = Ui.Canvas(scene, sceneName, 10);
             var keyed = new Dictionary<string, GameObject>();
             AdventureSetup? screen = null;
             Ui.Node("AdventureSetup").Fill().Image(Backdrop).Active(false).Key("root").Children(
@@ -71,7 +79,7 @@ public static class AdventureSetupLayout
                         Ui.Label("Text", string.Empty, 20, font).Rect(Vector2.Zero, Vector2.One, new Vector2(-24, -16)).Key("bubbleText"))))
                 .Build(canvas.GameObject, keyed);
             GameObject root = keyed["root"];
-            screen = root.AddComponent<AdventureSetup>();
+            screen = addScreen(root);
             screen.popupDisplayCanvases = new[] { canvas };
             screen.adventureDisplayName = keyed["name"].GetComponent<Label>();
             screen.difficultyPips = keyed["pips"].GetComponent<ProgressPips>();
@@ -95,6 +103,7 @@ public static class AdventureSetupLayout
             info.offsetAmount = 20f;
             screen.infoContext = info;
             keyed["pips"].GetComponent<ProgressPips>()!.rootPipsObject = keyed["pips"].Transform;
+            extend?.Invoke(screen, root);
             root.SetActive(true);
         });
     }

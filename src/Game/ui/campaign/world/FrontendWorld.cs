@@ -48,6 +48,12 @@ public sealed class FrontendWorld : SimplePopupDisplay, IFrontendWorld, IStart, 
 
     public WorldLocation? CurrentLocation { get; private set; }
 
+    /// <summary>Set while the first-run portal plays over the map: the side bar, callouts and popups stay away.</summary>
+    public bool IsShowingPortal { get; set; }
+
+    /// <summary>Where the camera rests while the first-run portal plays: over the Grasslands' keep.</summary>
+    public Engine.Objects.Transform? PortalAnimationLocator => GetZoneLocation(eZone.Grasslands)?.worldPosition;
+
     public bool IsInMainMenu { get; private set; }
 
     public bool LocationCalloutsShown => calloutsShown;
@@ -156,6 +162,7 @@ public sealed class FrontendWorld : SimplePopupDisplay, IFrontendWorld, IStart, 
         SceneCameraSetup.EnableWorldCamera(true);
         IsInMainMenu = true;
         worldMover?.SetWorldMovementEnabled(true);
+        if (IsShowingPortal) return;
         popups.ClearSelection = () => ClearSelection(false);
         bool opened = popups.CheckForPopups(bFirstShow ? PopupCheckMode.SceneInterfaceFirstShow : PopupCheckMode.SceneInterfaceReShow, DidPreviouslyWinMap);
         CheckForAvailableFixedQuests();

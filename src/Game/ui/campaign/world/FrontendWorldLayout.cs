@@ -155,6 +155,11 @@ public static class FrontendWorldLayout
             return zone;
         }
 
+        if (l.Kind == WorldLocationKind.Roza)
+        {
+            return Events.Roza.Frontend.Location.RozaLocationLayout.Build(root, shapes, at, l.Colour, l.Tail, focus, anchor, triggerObject.GetComponent<SphereCollider>()!, infoRoot, zoneCallouts, font);
+        }
+
         if (l.Kind == WorldLocationKind.Beacon)
         {
             AddBeacon(shapes, at, l.Colour);

@@ -67,6 +67,7 @@ public enum WorldLocationKind
     Zone,
     DailyDeals,
     Beacon,
+    Roza,
 }
 
 /// <summary>A location: its id, kind, zone (for zone locations), focus point, trigger radius, banner colour and callout tail.</summary>

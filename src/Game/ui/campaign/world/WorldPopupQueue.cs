@@ -35,6 +35,9 @@ public sealed class WorldPopupQueue
 
     public Func<bool> IsAutoNavigating { get; set; } = static () => Shell.Root.Game.IsAutoNavigating;
 
+    /// <summary>Whether the tutorial flow runs; the update, rating, news and account prompts then wait.</summary>
+    public Func<bool> TutorialRunning { get; set; } = static () => Tutorials.Flow.Tutorial.IsRunning;
+
     public Func<string> AppVersion { get; set; } = static () => Shell.Boot.BootPlatform.ApplicationVersion;
 
     public Func<DateTime> UtcNow { get; set; } = static () => TimeUtil.UtcNow;
@@ -74,6 +77,7 @@ public sealed class WorldPopupQueue
         if (IsAutoNavigating() || Player() is not { } player) return false;
         SkuModel? settings = Settings();
         if (CheckForRankUp(player) || CheckForWishOrbs(player) || CheckForEventPopup(player) || CheckForDailyRewards(player)) return true;
+        if (TutorialRunning()) return false;
         if (mode == PopupCheckMode.SceneInterfaceFirstShow && TryShowUpdatePopup(player)) return true;
         if (TryShowRatingPrompt(player, didPreviouslyWinMap) || TryShowNewsPopup(player, settings)) return true;
         if (mode == PopupCheckMode.SceneInterfaceReShow && TryShowVorlLoginPrompt(player, settings)) return true;

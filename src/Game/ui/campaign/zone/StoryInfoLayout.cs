@@ -70,6 +70,7 @@ public static class StoryInfoLayout
             popup.requiresTowerLayout = keyed["requireIcons"].Transform;
             popup.towerUnlockPrefab = TowerIconTemplate;
             popup.playButton = keyed["Play"];
+            Tutorials.Flow.TutorialHighlightableSelectable.AddTo(keyed["Play"]);
             popup.unlockInfo = keyed["unlock"].GetComponent<Label>();
             popup.navButtonsCanvas = keyed["nav"].GetComponent<CanvasGroup>();
             popup.purchaseRequiredRoot = keyed["Buy"];

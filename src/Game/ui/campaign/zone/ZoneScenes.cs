@@ -55,6 +55,9 @@ public static class ZoneScenes
         GameObject root = keyed["root"];
         root.SetActive(false);
         List<AdventureData> adventures = ZoneServices.Adventures?.GetAdventuresForZone(zone).zoneAdventures ?? new List<AdventureData>();
+
+        // The first match's adventure stands in its zone only while the tutorial walks a new player to it.
+        adventures = adventures.FindAll(static a => a.idName != AdventureDataList.TutorialAdventureId || ZoneServices.TutorialRunning);
         for (int i = 0; i < adventures.Count; i++) BuildCharacter(keyed["adventures"], font, adventures[i], i, adventures.Count);
         FrontendZone screen = root.AddComponent<FrontendZone>();
         screen.zone = zone;
@@ -99,6 +102,7 @@ public static class ZoneScenes
         info.characterHighlightAnimator = keyed["glow"].GetComponent<Animator>();
         info.highlightGlow = keyed["glow"].GetComponent<Image>();
         info.purchaseDisplayRoot = keyed["premium"].Transform;
+        Tutorials.Flow.TutorialHighlightableSelectable.AddTo(character);
         character.SetActive(true);
     }
 

@@ -38,6 +38,6 @@ internal static class ZoneServices
     /// <summary>Whether the store sells a pack that unlocks the tower.</summary>
     public static bool StoreSellsTower(string towerId) => Store.StoreManager.instance?.EntryForTower(towerId) is not null;
 
-    /// <summary>The game has no scripted tutorial run yet, so none is ever running.</summary>
-    public static bool TutorialRunning => false;
+    /// <summary>Whether the tutorial flow runs; the zone then holds back its own prompts.</summary>
+    public static bool TutorialRunning => Tutorials.Flow.Tutorial.IsRunning;
 }

@@ -70,7 +70,7 @@ public sealed class QZAdHandler
     };
 
     /// <summary>True while a tutorial runs; interstitials wait until it ends.</summary>
-    public Func<bool> TutorialRunning { get; set; } = static () => false;
+    public Func<bool> TutorialRunning { get; set; } = static () => Tutorials.Flow.Tutorial.IsRunning;
 
     /// <summary>The player whose spend and counts the limits read; the loaded player by default.</summary>
     public Func<SkyhollowPlayer?> Player { get; set; } = static () => PlayerService.Instance?.Player;

@@ -18,8 +18,8 @@ public sealed partial class StoreManager
     /// <summary>The first ever offer is this hero's pack when it is a candidate.</summary>
     public static readonly string FirstStarterPackId = nameof(TowerBaseType.Oskel) + kStarterPackSaleIdSuffix;
 
-    /// <summary>Whether a tutorial is running; no offer interrupts one. Filled by the tutorials when they run.</summary>
-    public static Func<bool> TutorialIsRunning { get; set; } = static () => false;
+    /// <summary>Whether a tutorial is running; no offer interrupts one.</summary>
+    public static Func<bool> TutorialIsRunning { get; set; } = static () => Tutorials.Flow.Tutorial.IsRunning;
 
     /// <summary>Picks among candidates that have no preference; the unseeded generator, not the match's.</summary>
     public Func<int, int> PickIndex { get; set; } = static count => Random.Shared.Next(count);

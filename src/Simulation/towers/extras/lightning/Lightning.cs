@@ -115,6 +115,27 @@ public sealed class Lightning
             return;
         }
 
+        FadeOut();
+    }
+
+    /// <summary>
+    /// Ends the chain now, as if its last jump had struck: no more jumps, and the bolts fade out over the display
+    /// lifetime. Their lifetime until then is all but endless, so a chain nobody steps any more (its weapon gone
+    /// mid-chain) would otherwise leave its bolts on the map for good.
+    /// </summary>
+    public void End()
+    {
+        if (!isActive)
+        {
+            return;
+        }
+
+        nextChainNodes.Clear();
+        FadeOut();
+    }
+
+    private void FadeOut()
+    {
         isActive = false;
         var frames = Constants.SecondsToFrames(settings.displayLifetime);
         foreach (var ageing in effectAgingDestroys)

@@ -32,6 +32,15 @@ public sealed class LightningManager
         lastElapsed = sim.time.elapsed;
     }
 
+    /// <summary>Ends every chain still jumping; for a weapon that goes while its chains are under way.</summary>
+    public void EndChains()
+    {
+        foreach (var lightning in lightnings)
+        {
+            lightning.End();
+        }
+    }
+
     public void LightningStart(Projectile projectile, Vector3 start)
     {
         foreach (var lightning in lightnings)

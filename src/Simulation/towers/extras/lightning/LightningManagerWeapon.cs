@@ -29,6 +29,8 @@ public class LightningManagerWeapon : WeaponBehavior, IPoolable
 
     public override void OnDestroy()
     {
+        // Nothing steps the chains once the weapon is gone: the ones under way end here, so their bolts fade.
+        lightningManager?.EndChains();
         base.OnDestroy();
         process -= processHandler!;
     }

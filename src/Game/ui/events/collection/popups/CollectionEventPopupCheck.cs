@@ -13,7 +13,7 @@ namespace Skyhollow.UI.Events.Collection.Popups;
 /// </summary>
 public sealed class CollectionEventPopupCheck
 {
-    public Func<bool> TutorialRunning { get; set; } = static () => Store.Adverts.QZAdHandler.Instance.TutorialRunning();
+    public Func<bool> TutorialRunning { get; set; } = static () => Tutorials.Flow.Tutorial.IsRunning;
 
     public Func<AdventureManager?> Adventures { get; set; } = static () => AdventureManager.instance;
 

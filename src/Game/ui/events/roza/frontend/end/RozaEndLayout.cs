@@ -1,0 +1,114 @@
+using System.Collections.Generic;
+using Skyhollow.Engine;
+using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.Rendering;
+using Skyhollow.Engine.UI;
+using Skyhollow.Engine.UI.Animation;
+using Skyhollow.UI.Events.Roza.Frontend.Widgets;
+using Skyhollow.UI.Events.Roza.Frontend.Zone;
+using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Widgets;
+
+namespace Skyhollow.UI.Events.Roza.Frontend.End;
+
+/// <summary>"UI-RozaLevelComplete" and "Ui-RozaGameOver": the panels that close a contest match or announce a capture.</summary>
+public static class RozaEndLayout
+{
+    public const string ContinueName = "Continue";
+    private static readonly Color Panel = new(245, 238, 220);
+    private static readonly Color Text = new(50, 35, 25);
+
+    public static void Register(EngineHost host, Font? font)
+    {
+        System.ArgumentNullException.ThrowIfNull(host);
+        if (!host.Scenes.IsRegistered(SceneNames.UI_RozaLevelComplete)) host.Scenes.Register(SceneNames.UI_RozaLevelComplete, scene => BuildVictory(scene, font));
+        if (!host.Scenes.IsRegistered(SceneNames.Ui_RozaGameOver)) host.Scenes.Register(SceneNames.Ui_RozaGameOver, scene => BuildDefeat(scene, font));
+        FrontendZoneRoza.CapturedScreenData = static (result, round, crystals, number, name) => new LevelCompleteScreenZavuzadOverizData
+        {
+            gameOutcome = result, roundReached = round, crystalsEarned = crystals, holdingPlayerNumber = number, holdingPlayerName = name,
+        };
+    }
+
+    private static void BuildVictory(Engine.Scenes.Scene scene, Font? font)
+    {
+        Canvas canvas = Ui.Canvas(scene, SceneNames.UI_RozaLevelComplete, 10);
+        var keyed = new Dictionary<string, GameObject>();
+        LevelCompleteScreenZavuzadOveriz? screen = null;
+        GameObject root = Ui.Node("Backdrop").Fill().Image(new Color(0, 0, 0, 150)).Active(false).Key("root").Children(
+            Ui.Node("Panel").Size(760, 560).Image(Panel).ArtPanel().Children(
+                Label("Title", 44, font).At(30, 20, 700, 60).Key("title"),
+                Ui.Node("Throne").At(300, 96, 160, 200).Image(RozaZoneLook.Throne).Key("throne"),
+                Label("Round", 30, font).At(30, 310, 700, 40).Key("round"),
+                Label("Outcome", 28, font).At(30, 356, 700, 40).Key("outcome"),
+                Ui.Node("Currency").At(30, 402, 700, 44).Key("currencyRoot").Children(Label("Bonus", 30, font).Fill().Key("currency")),
+                Ui.Button(ContinueName, RozaZoneLook.Play, () => screen?.OnNextScreen()).At(230, 460, 300, 80).ArtButton().Children(
+                    Ui.Label("Text", "Continue", 34, font).Fill().With<TextLocalizer>(l => l.localizeKey = "Continue").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center))))
+            .Build(canvas.GameObject, keyed);
+        screen = root.AddComponent<LevelCompleteScreenZavuzadOveriz>();
+        screen.popupDisplayCanvases = new[] { canvas };
+        screen.titleText = keyed["title"].GetComponent<Label>();
+        screen.roundText = keyed["round"].GetComponent<Label>();
+        screen.outcomeText = keyed["outcome"].GetComponent<Label>();
+        screen.currencyText = keyed["currency"].GetComponent<Label>();
+        screen.currencyRoot = keyed["currencyRoot"];
+        for (int n = 1; n <= screen.throneCharacters.Length; n++) screen.throneCharacters[n - 1] = Figure(keyed["throne"], n);
+        root.SetActive(true);
+    }
+
+    private static ZavuzadOverizThroneController Figure(GameObject throne, int number)
+    {
+        var keyed = new Dictionary<string, GameObject>();
+        GameObject figure = Ui.Node("Figure" + number).At(40, 40, 80, 120).Active(false).Children(
+            Ui.Node("Character").Fill().Image(RozaZoneLook.Player(number)).With<Animator>().Key("character"),
+            Ui.Node("Beam").At(-10, -40, 100, 200).Image(RozaZoneLook.Beam).Key("beam"),
+            Ui.Node("Particles").At(-20, 100, 120, 20).Image(RozaZoneLook.Sparks).Key("particles"))
+            .Build(throne, keyed);
+        ZavuzadOverizThroneController controller = figure.AddComponent<ZavuzadOverizThroneController>();
+        controller.characterObject = keyed["character"];
+        controller.characterAnimator = keyed["character"].GetComponent<Animator>();
+        controller.beamObject = keyed["beam"];
+        controller.particleEffect = keyed["particles"];
+        figure.SetActive(true);
+        return controller;
+    }
+
+    private static void BuildDefeat(Engine.Scenes.Scene scene, Font? font)
+    {
+        Canvas canvas = Ui.Canvas(scene, SceneNames.Ui_RozaGameOver, 10);
+        var keyed = new Dictionary<string, GameObject>();
+        DefeatScreenZavuzadOveriz? screen = null;
+        var icons = new UiNode[ZavuzadOverizEventHelper.MaxPlayerCount];
+        for (int n = 1; n <= icons.Length; n++) icons[n - 1] = Ui.Node("Icon" + n).At(0, 0, 60, 60).Image(RozaZoneLook.Player(n)).Key("icon" + n);
+        GameObject root = Ui.Node("Backdrop").Fill().Image(new Color(0, 0, 0, 150)).Active(false).Key("root").Children(
+            Ui.Node("Panel").Size(760, 520).Image(Panel).ArtPanel().Children(
+                Label("Title", 44, font).At(30, 20, 700, 60).Key("title"),
+                Label("Line1", 28, font).At(30, 96, 700, 40).Key("line1"),
+                Label("Line2", 28, font).At(30, 140, 700, 40).Key("line2"),
+                Label("Round", 34, font).At(30, 186, 700, 44).Key("round"),
+                Ui.Node("Holder").At(30, 240, 700, 64).Key("holderRoot").Children(
+                    Ui.Node("Icons").At(0, 2, 60, 60).Key("icons").Children(icons),
+                    Label("Name", 30, font).At(80, 10, 600, 44).Key("name")),
+                Ui.Node("NetworkError").At(30, 310, 700, 40).Active(false).Key("network").Children(Label("Text", 24, font).Fill()),
+                Ui.Node("Timeout").At(30, 310, 700, 40).Active(false).Key("timeout").Children(Label("Text", 24, font).Fill()),
+                Ui.Node("Restart").At(60, 420, 300, 80).Key("restart"),
+                Ui.Button(ContinueName, RozaZoneLook.Play, () => screen?.ClosePopup()).At(400, 420, 300, 80).ArtButton().Children(
+                    Ui.Label("Text", "Continue", 34, font).Fill().With<TextLocalizer>(l => l.localizeKey = "Continue").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center))))
+            .Build(canvas.GameObject, keyed);
+        screen = root.AddComponent<DefeatScreenZavuzadOveriz>();
+        screen.popupDisplayCanvases = new[] { canvas };
+        screen.titleText = keyed["title"].GetComponent<Label>();
+        screen.messageLine1 = keyed["line1"].GetComponent<Label>();
+        screen.messageLine2 = keyed["line2"].GetComponent<Label>();
+        screen.roundText = keyed["round"].GetComponent<Label>();
+        screen.playerName = keyed["name"].GetComponent<Label>();
+        screen.playerNameRoot = keyed["holderRoot"];
+        screen.networkErrorTextRoot = keyed["network"];
+        screen.timeoutTextRoot = keyed["timeout"];
+        screen.restartButtonRoot = keyed["restart"];
+        for (int n = 1; n <= icons.Length; n++) screen.characterIcons.Add(keyed["icon" + n]);
+        root.SetActive(true);
+    }
+
+    private static UiNode Label(string name, float size, Font? font) =>
+        Ui.Label(name, string.Empty, size, font).With<Label>(l => { l.Color = Text; l.HorizontalAlignment = HorizontalTextAlignment.Center; });
+}

@@ -1,0 +1,28 @@
+using Skyhollow.Engine;
+using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.Rendering;
+using Skyhollow.Engine.UI;
+using Skyhollow.UI.Campaign.Adventure;
+using Skyhollow.UI.Events.Roza.Frontend.Rules;
+using Skyhollow.UI.Events.Roza.Frontend.Zone;
+using Skyhollow.UI.Framework.Screens;
+
+namespace Skyhollow.UI.Events.Roza.Frontend.Setup;
+
+/// <summary>"UI-RozaAdventureDifficultySelect": the match setup's scene with the contest's rules listed above its Play button.</summary>
+public static class RozaSetupLayout
+{
+    public static void Register(EngineHost host, Font? font)
+    {
+        System.ArgumentNullException.ThrowIfNull(host);
+        if (host.Scenes.IsRegistered(SceneNames.UI_RozaAdventureDifficultySelect)) return;
+        AdventureSetupLayout.RegisterScene(host, SceneNames.UI_RozaAdventureDifficultySelect, font, static root => root.AddComponent<ZavuzadOverizAdventureSetup>(), (screen, root) =>
+        {
+            GameObject rules = Ui.Node("Rules").At(560, 10, 700, 96).With<LayoutGroup>(g => { g.Axis = LayoutAxis.Horizontal; g.Spacing = 6; g.ControlChildSize = true; }).Build(root);
+            var setup = (ZavuzadOverizAdventureSetup)screen;
+            setup.gameRuleRoot = rules.Transform;
+            setup.gameRulePrefab = parent => RulesJoinPopupLayout.RuleButton(parent.GameObject, font);
+        });
+        FrontendZoneRoza.RozaSetupData = static (eventId, zone) => new ZavuzadOverizAdventureSetupSceneData(eventId, null, zone);
+    }
+}

@@ -1,0 +1,198 @@
+using System;
+using System.Collections;
+using System.Collections.Generic;
+using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.Rendering;
+using Skyhollow.Engine.Routines;
+using Skyhollow.Engine.UI;
+
+namespace Skyhollow.UI.Tutorials.Flow;
+
+/// <summary>
+/// Points the tutorial at one button or toggle: a pointing hand after a short delay, an effect around it, and,
+/// when it sorts higher, the control lifted above an invisible cover that catches the pointer everywhere else,
+/// so exactly this control can be used. Using the control takes the highlight down.
+/// </summary>
+public sealed class TutorialHighlightableSelectable : Behaviour, ITutorialHighlightable, IAwake, IEnable
+{
+    public const float DefaultPointerShowDelay = 0.5f;
+
+    public string? pointerPrefab;
+    public Transform? pointerRoot;
+    public Transform? fxRoot;
+    public float pointerShowDelay = DefaultPointerShowDelay;
+    public string? fxPrefab;
+    public bool sortHigherOnRootCanvas;
+
+    private GameObject? activePointer;
+    private GameObject? activeFx;
+    private UILift? lift;
+    private GameObject? cover;
+    private int? forcedCanvasOrder;
+    private TutorialConfig? pendingConfig;
+    private bool pendingWithoutAction;
+    private bool pendingSetup;
+    private Routine? pendingHand;
+
+    public GameObject? ActivePointer => activePointer;
+
+    public GameObject? ActiveFx => activeFx;
+
+    public bool IsLifted => lift is { Enabled: true };
+
+    public bool IsHandPending => pendingHand is { IsDone: false };
+
+    /// <summary>The sorting order the control is lifted to: the forced one, else just above the canvas it sits in.</summary>
+    public int CanvasOrder
+    {
+        get
+        {
+            if (forcedCanvasOrder is { } forced) return forcedCanvasOrder.Value;
+            Canvas? under = GameObject.Transform.Parent?.GameObject.GetComponentInParent<Canvas>(includeInactive: true);
+            if (lift is not null)
+            {
+                while (under is not null && !under.IsRootCanvas) under = under.Transform.Parent?.GameObject.GetComponentInParent<Canvas>(includeInactive: true);
+                return under is null ? 1 : under.SortingOrder + 1;
+            }
+
+            Canvas? own = GetComponent<Canvas>();
+            return own is not null ? own.EffectiveSortingOrder + 1 : under is null ? 1 : under.EffectiveSortingOrder + 1;
+        }
+
+        set => forcedCanvasOrder = value;
+    }
+
+    /// <summary>
+    /// Makes a screen's control one the tutorial can point at: lifted above the cover while highlighted, its hand on
+    /// a child of its own so taking the hand down leaves the control's own children alone.
+    /// </summary>
+    public static TutorialHighlightableSelectable AddTo(GameObject control)
+    {
+        ArgumentNullException.ThrowIfNull(control);
+        TutorialHighlightableSelectable highlightable = control.GetComponent<TutorialHighlightableSelectable>() ?? control.AddComponent<TutorialHighlightableSelectable>();
+        highlightable.pointerRoot ??= Ui.Node("TutorialPointer").Fill().Build(control).Transform;
+        highlightable.sortHigherOnRootCanvas = true;
+        return highlightable;
+    }
+
+    public void Awake() => ListenToControls();
+
+    public void OnEnable()
+    {
+        if (!pendingSetup) return;
+        pendingSetup = false;
+        SetUp(pendingConfig, pendingWithoutAction);
+    }
+
+    public void Highlight(TutorialConfig? config, bool withoutAction)
+    {
+        ListenToControls();
+        if (GameObject.ActiveInHierarchy)
+        {
+            SetUp(config, withoutAction);
+            return;
+        }
+
+        pendingSetup = true;
+        pendingConfig = config;
+        pendingWithoutAction = withoutAction;
+    }
+
+    public void RemoveHighlight()
+    {
+        if (pendingHand is not null) StopRoutine(pendingHand);
+        pendingHand = null;
+        pendingSetup = false;
+        ClearChildren(pointerRoot);
+        ClearChildren(fxRoot);
+        if (lift is not null && !lift.IsDestroyed) lift.Enabled = false;
+        if (cover is not null && !cover.IsDestroyed) cover.Destroy();
+        cover = null;
+        TutorialHeld.Release(this);
+        activePointer = null;
+        activeFx = null;
+    }
+
+    private void SetUp(TutorialConfig? config, bool withoutAction)
+    {
+        if (!withoutAction && pointerRoot is not null && activePointer is null && !IsHandPending)
+        {
+            string? template = !string.IsNullOrEmpty(pointerPrefab) ? pointerPrefab : config?.PointerPrefab;
+            if (pointerShowDelay > 0f) pendingHand = StartRoutine(ShowHandAfter(pointerShowDelay, template));
+            else CreateHand(template);
+        }
+
+        if (fxRoot is not null && activeFx is null && !string.IsNullOrEmpty(fxPrefab) && Host.Templates.Contains(fxPrefab))
+        {
+            activeFx = Host.Templates.Instantiate(fxPrefab, fxRoot);
+            SetLayer(activeFx, fxRoot.GameObject.Layer);
+        }
+
+        if (sortHigherOnRootCanvas && !IsLifted) Lift();
+    }
+
+    // The cover sits just under the lifted control and above the screen it belongs to, made after that screen so
+    // it draws and takes the pointer before it.
+    private void Lift()
+    {
+        lift ??= GetComponent<UILift>() ?? GameObject.AddComponent<UILift>();
+        int order = CanvasOrder;
+        lift.SortingOrder = order;
+        lift.Enabled = true;
+        Canvas coverCanvas = Ui.Canvas(GameObject.Scene, "TutorialCover", order - 1);
+        Ui.Node("Blocker").Fill().Image(new Color(0, 0, 0, 0)).Build(coverCanvas.GameObject);
+        cover = coverCanvas.GameObject;
+
+        // A tutorial that ends with the control still lifted must not leave its cover over the screen.
+        TutorialHeld.Hold(this, _ =>
+        {
+            if (!IsDestroyed) RemoveHighlight();
+        });
+    }
+
+    private IEnumerator ShowHandAfter(float seconds, string? template)
+    {
+        float left = seconds;
+        while (left > 0f)
+        {
+            left -= Host.Time.UnscaledDeltaTime;
+            yield return null;
+        }
+
+        pendingHand = null;
+        CreateHand(template);
+    }
+
+    private void CreateHand(string? template)
+    {
+        if (pointerRoot is null || string.IsNullOrEmpty(template) || !Host.Templates.Contains(template)) return;
+        activePointer = Host.Templates.Instantiate(template, pointerRoot);
+        SetLayer(activePointer, pointerRoot.GameObject.Layer);
+    }
+
+    // Listeners are added, never removed: a control highlighted again calls the removal more than once, which is harmless.
+    private void ListenToControls()
+    {
+        var buttons = new List<Button>();
+        GameObject.GetComponents(buttons);
+        foreach (Button button in buttons) button.Clicked += RemoveHighlight;
+        var toggles = new List<Toggle>();
+        GameObject.GetComponents(toggles);
+        foreach (Toggle toggle in toggles) toggle.ValueChanged += on =>
+        {
+            if (on) RemoveHighlight();
+        };
+    }
+
+    internal static void ClearChildren(Transform? root)
+    {
+        if (root is null || root.IsDestroyed) return;
+        for (int i = root.ChildCount - 1; i >= 0; i--) root.GetChild(i).GameObject.Destroy();
+    }
+
+    internal static void SetLayer(GameObject go, string layer)
+    {
+        go.Layer = layer;
+        for (int i = 0; i < go.Transform.ChildCount; i++) SetLayer(go.Transform.GetChild(i).GameObject, layer);
+    }
+}

@@ -1,0 +1,179 @@
+using System;
+using System.Collections;
+using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.Routines;
+using Skyhollow.Engine.UI;
+using Skyhollow.Foundation.Promises;
+using Skyhollow.Progression.Player;
+using Skyhollow.UI.Match;
+using Skyhollow.UI.Tutorials.Flow;
+using Skyhollow.UI.Tutorials.TalkingHeads;
+
+namespace Skyhollow.UI.Tutorials.Missions;
+
+// The scripted first match: talking heads explain each move and the steps let the player make only that move.
+public static partial class TutorialInitialMission
+{
+    /// <summary>The second hero, lent for this match only. The game's closest hero to the one the script was written for.</summary>
+    public const string SecondHeroId = "Lutharion";
+
+    /// <summary>The first hero's first upgrade, the first the upgrade menu offers him.</summary>
+    public const string FirstHeroUpgrade = "KeenArrows";
+
+    /// <summary>The second hero's upgrade, the first of his second path: he throws further.</summary>
+    public const string SecondHeroUpgrade = "FarThrow";
+
+    public const string FirstHeroMarker = "TutorialPlacementMarkers/Oskel";
+    public const string SecondHeroMarker = "TutorialPlacementMarkers/Torvin";
+
+    /// <summary>The dialogue lines on which the cash and the lives are pointed at.</summary>
+    public const int CashNodeId = 4;
+    public const int LivesNodeId = 5;
+
+    /// <summary>The first match, step by step, from the loaded match to the player back in the front end.</summary>
+    public static Promise RunInGameTutorial(Func<IEnumerator, Routine> startRoutine, PromiseTimer timer, SkyhollowPlayer player)
+    {
+        ArgumentNullException.ThrowIfNull(startRoutine);
+        ArgumentNullException.ThrowIfNull(timer);
+        ArgumentNullException.ThrowIfNull(player);
+        InGame match = InGame.instance is { IsDestroyed: false } loaded ? loaded : throw new InvalidOperationException("no match is loaded for the first match's script");
+        TalkingHeadsController heads = MatchTalkingHeads(match);
+        int onTop = (heads.GetComponentInParent<Canvas>(true)?.EffectiveSortingOrder ?? 0) + 1;
+        Promise Speech(string script) => ShowSpeech(startRoutine, heads, script);
+        return Promise.Sequence(
+            () => TutorialHelper.PassCheckpoint(nameof(TutorialSteps.entered_treeexterior), player),
+            () => InsertInvincibleBlueVumble(ShieldPathFraction),
+            TutorialHelper.PausePathHighlights,
+            TutorialHelper.UnlockInput,
+            () => Speech("ingame_tutorial_welcome"),
+            TutorialHelper.WaitForLoopOfPathHighlights,
+            () => Speech("ingame_tutorial_place_oskel"),
+            () => TutorialHelper.WaitForTowerPlacement(FirstHeroId, FirstHeroMarker),
+            () => TutorialHelper.PassCheckpoint(nameof(TutorialSteps.placed_oskel), player),
+            () => Speech("ingame_tutorial_press_play"),
+            TutorialHelper.ForcePlayerToPlayRound,
+            () => ShowSpeechWhileHighlighting(startRoutine, timer, heads, "ingame_tutorial_round_end", match.cashDisplayRoot, CashNodeId, onTop),
+            () => TutorialHelper.ForceSelectTower(FirstHeroId),
+            () => Promise.All(Speech("ingame_tutorial_select_upgrade"), timer.WaitFor(1f).Then(() => HighlightUpgrade(FirstHeroUpgrade, onTop))),
+            () => TutorialHelper.ForceUpgradeSelectedTower(timer, FirstHeroUpgrade),
+            () => TutorialHelper.PassCheckpoint(nameof(TutorialSteps.upgraded_oskel), player),
+            () => Speech("ingame_tutorial_radder_faster_oskel"),
+            TutorialHelper.ForcePlayerToPlayRound,
+            () => Speech("ingame_tutorial_round_2_end"),
+            TutorialHelper.WaitForPlayButton,
+            () => WaitForVumbleToGetPastOskel(timer, ShieldPathFraction),
+            () => TutorialHelper.PauseInGame(true),
+            () => Speech("ingame_tutorial_vumble_escape"),
+            () => TutorialHelper.UnlockTower(player, SecondHeroId),
+            () => TutorialHelper.WaitForTowerPlacement(SecondHeroId, SecondHeroMarker),
+            () => TutorialHelper.PassCheckpoint(nameof(TutorialSteps.placed_torvin), player),
+            TutorialHelper.ResumeInGame,
+            () => TutorialHelper.WaitForRoundToComplete(),
+            () => ShowSpeechWhileHighlighting(startRoutine, timer, heads, "ingame_tutorial_torvin_intro", match.healthDisplayRoot, LivesNodeId, onTop),
+            TutorialHelper.ForcePlayerToPlayRound,
+            () => Speech("ingame_tutorial_upgrade_torvin"),
+            () => TutorialHelper.ForceSelectTower(SecondHeroId),
+            () => TutorialHelper.ForceUpgradeSelectedTower(timer, SecondHeroUpgrade),
+            () => TutorialHelper.PassCheckpoint(nameof(TutorialSteps.upgraded_torvin), player),
+            () => Speech("ingame_tutorial_long_range_torvin"),
+            TutorialHelper.WaitForPlayButton,
+            TutorialHelper.LockUIPopups,
+            () => TutorialHelper.WaitForRoundToComplete(),
+            () => Speech("ingame_tutorial_win"),
+            TutorialHelper.UnlockUIPopups,
+            () => TutorialHelper.SetNextTipLocId(2),
+            () => TutorialHelper.WaitForFrontendOverlayLoad(timer),
+            () => TutorialHelper.PassCheckpoint(nameof(TutorialSteps.left_treeexterior), player));
+    }
+
+    /// <summary>
+    /// Plays a dialogue and, from the line of the node on (or 2 s in without one), points at the object for at least
+    /// 2 s; input is held between the end of the dialogue and the end of those 2 s. A dialogue that ends without
+    /// reaching the node ends the step without the highlight.
+    /// </summary>
+    public static Promise ShowSpeechWhileHighlighting(Func<IEnumerator, Routine> startRoutine, PromiseTimer timer, TalkingHeadsController controller, string script, GameObject? highlighted, int? nodeId, int? canvasOrder)
+    {
+        ArgumentNullException.ThrowIfNull(controller);
+        Promise trigger;
+        Action<int>? onLine = null;
+        bool nodeReached = false;
+        if (nodeId is int node)
+        {
+            var reached = new Promise();
+            onLine = id =>
+            {
+                if (id != node || reached.State != PromiseState.Pending) return;
+                nodeReached = true;
+                reached.Resolve();
+            };
+            controller.onPlayLine += onLine;
+            trigger = reached;
+        }
+        else
+        {
+            trigger = timer.WaitFor(2f);
+        }
+
+        bool highlightShown = false;
+        bool dialogueEnded = false;
+        bool reachedNode() => nodeId is null || !dialogueEnded || nodeReached;
+        Promise speech = ShowSpeech(startRoutine, controller, script).Then(() =>
+        {
+            // The dialogue never reached its node: nothing will be pointed at, so nothing waits for it.
+            dialogueEnded = true;
+            if (nodeId is not null && trigger.State == PromiseState.Pending) trigger.Resolve();
+        }).Then(TutorialHelper.LockInput);
+        Promise highlight = trigger.Then(() =>
+        {
+            if (highlighted is null || !reachedNode()) return Promise.Resolved();
+            highlightShown = true;
+            TutorialHelper.HighlightObjectTree(highlighted, false);
+            return timer.WaitFor(2f);
+        });
+        return Promise.All(speech, highlight).Then(() =>
+        {
+            TutorialHelper.UnlockInput();
+            if (highlightShown) TutorialHelper.RemoveHighlightObjectTree(highlighted);
+            if (onLine is not null) controller.onPlayLine -= onLine;
+        });
+    }
+
+    /// <summary>Only that upgrade's first press works, drawn over the talking heads.</summary>
+    public static Promise HighlightUpgrade(string upgradeId, int? canvasOrder) =>
+        TutorialHelper.ForceInGameUIButton(InGame.UIButtonType.PreUpgrade, upgradeId, canvasOrder);
+
+    // Loads the dialogue with input held, then plays it on the match's talking heads, shown only while it plays.
+    private static Promise ShowSpeech(Func<IEnumerator, Routine> startRoutine, TalkingHeadsController controller, string script)
+    {
+        TutorialHelper.LockInput();
+        var loaded = new Promise<TalkingHeadsSpeechGraph>();
+        startRoutine(TalkingHeadsController.Scripts.LoadByName(script, graph =>
+        {
+            // The lock taken for the load goes whichever way it ends.
+            TutorialHelper.UnlockInput();
+            if (graph is null) loaded.Reject(new InvalidOperationException("the dialogue \"" + script + "\" cannot be found or read"));
+            else loaded.Resolve(graph);
+        }));
+        return loaded.Then(graph =>
+        {
+            controller.GameObject.SetActive(true);
+            var played = new Promise();
+            startRoutine(controller.PlaySceneAsync(graph, played.Resolve));
+            return played;
+        }).Then(() => controller.GameObject.SetActive(false));
+    }
+
+    // The match's own talking heads: made on its screen the first time a dialogue plays there.
+    private static TalkingHeadsController MatchTalkingHeads(InGame match)
+    {
+        if (match.loadedTalkingHeadsPlayer is TalkingHeadsController { IsDestroyed: false } made) return made;
+        // On the match screen's own canvas, which is shown; its hidden popups' canvases would hide the dialogue too.
+        Transform parent = (match.GetComponentInParent<Canvas>() ?? match.GetComponentInChildren<Canvas>())?.Transform ?? match.Transform;
+        GameObject overlay = match.Host.Templates.Instantiate(TalkingHeadsLayout.OverlayTemplate, parent);
+        TalkingHeadsController controller = overlay.GetComponentInChildren<TalkingHeadsController>(true)
+            ?? throw new InvalidOperationException("the talking-heads overlay has no controller");
+        controller.GameObject.SetActive(false);
+        match.loadedTalkingHeadsPlayer = controller;
+        return controller;
+    }
+}

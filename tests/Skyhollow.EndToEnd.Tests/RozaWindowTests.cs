@@ -1,0 +1,106 @@
+using System;
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.IO;
+using System.Threading;
+using static Skyhollow.EndToEnd.Tests.PixelChecks;
+
+namespace Skyhollow.EndToEnd.Tests;
+
+public class RozaWindowTests
+{
+    private static readonly TimeSpan StepLimit = TimeSpan.FromSeconds(45);
+
+    // The colours by which the test reads the contest's way in: the world callout's play button, the loading
+    // screen's dusk backdrop, the zone's purple ground and the first-time intro's panel.
+    private static readonly (int R, int G, int B) CalloutPlay = (235, 150, 40);
+    private static readonly (int R, int G, int B) LoadingBackdrop = (40, 20, 60);
+    private static readonly (int R, int G, int B) IntroPanel = (245, 238, 220);
+    private static readonly (int R, int G, int B) FrontEndPlay = (70, 170, 60);
+    private static readonly (int R, int G, int B) Ring = (255, 240, 150);
+
+    private static bool RingColour(byte r, byte g, byte b) => Math.Abs(r - Ring.R) <= 12 && Math.Abs(g - Ring.G) <= 12 && Math.Abs(b - Ring.B) <= 12;
+
+    // The throne's seat on the world map, in the contest's purple, lit or shaded.
+    private static bool ThroneSeat(byte r, byte g, byte b) => r is > 80 and < 150 && g is > 30 and < 90 && b is > 120 && b > r + 20;
+
+    private static bool Near((int R, int G, int B) c, byte r, byte g, byte b) => Math.Abs(r - c.R) <= 8 && Math.Abs(g - c.G) <= 8 && Math.Abs(b - c.B) <= 8;
+
+    // The Rudu throne lies north of the Grasslands: a drag brings it into the middle of the view, where it selects
+    // itself; its play button leads through the contest's loading screen to the contest zone, which greets a
+    // first visit with its intro over the throne.
+    [WindowFact]
+    public void The_rudu_throne_leads_through_its_loading_screen_to_the_contest_zone()
+    {
+        using var display = VirtualDisplay.Start(1280, 720);
+        string root = Path.Combine(Path.GetTempPath(), "skyhollow-roza-" + Guid.NewGuid().ToString("N"));
+        var lines = new BlockingCollection<string>();
+        Process? process = null;
+        try
+        {
+            var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+            foreach (string arg in new[] { Path.Combine(AppContext.BaseDirectory, "Skyhollow.dll"), "--checkpoint-shots", Path.Combine(root, "shots") }) start.ArgumentList.Add(arg);
+            start.Environment["DISPLAY"] = display.Name;
+            start.Environment.Remove("WAYLAND_DISPLAY");
+            start.Environment["SKYHOLLOW_HOME"] = Path.Combine(root, "home");
+            start.Environment.Remove("SKYHOLLOW_SERVICES_URL");
+            process = Process.Start(start)!;
+            process.OutputDataReceived += (_, e) =>
+            {
+                if (e.Data is { } line) lines.Add(line);
+            };
+            process.ErrorDataReceived += (_, _) => { };
+            process.BeginOutputReadLine();
+            process.BeginErrorReadLine();
+            using var input = new FakeInput(display.Name);
+            using GameWindow window = GameWindow.Find(display, process, StepLimit);
+
+            WaitFor(lines, "age-gate");
+            Thread.Sleep(500);
+            input.Click(640, 320);
+            input.Type("30");
+            input.Click(560, 470);
+            WaitFor(lines, "terms");
+            Thread.Sleep(500);
+            input.Click(560, 500);
+            WaitFor(lines, "title-ready");
+            Thread.Sleep(500);
+            input.Click(500, 560);
+            WaitFor(lines, "front-end");
+            // The side bar has faded in and the camera rests on the Grasslands, selected, its ring around the middle.
+            window.WaitUntil(p => FindColour(p, FrontEndPlay, 2000) is not null && CountWhere(p, 440, 260, 840, 520, RingColour) > 2000 && FindColour(p, CalloutPlay, 300) is not null, "the world map at rest over the Grasslands", StepLimit);
+
+            // The throne stands up the map from the Grasslands: the drag pulls it down into the view.
+            Thread.Sleep(1000);
+            input.Drag(330, 160, 310, 470, steps: 24);
+            PngImage throne = window.WaitUntil(p => FindColour(p, CalloutPlay, 300) is not null && CountWhere(p, 540, 290, 740, 420, ThroneSeat) > 1500, "the Rudu throne selected with its callout", StepLimit);
+            GameWindow.KeepForLooking(throne, "the world map over the Rudu throne");
+
+            Thread.Sleep(800);
+            window.Click(Centre(FindColour(window.Grab(), CalloutPlay, 300)!.Value));
+            PngImage loading = window.WaitUntil(p => CountWhere(p, 0, 0, 1280, 720, (r, g, b) => Near(LoadingBackdrop, r, g, b)) > 400000, "the contest's loading screen", StepLimit);
+            GameWindow.KeepForLooking(loading, "the contest's loading screen");
+
+            PngImage zone = window.WaitUntil(p => FindColour(p, IntroPanel, 100000) is not null, "the contest zone with its first-time intro", StepLimit);
+            GameWindow.KeepForLooking(zone, "the contest zone's first-time intro");
+            Assert.True(CountWhere(zone, 0, 0, 1280, 720, (r, g, b) => Near(LoadingBackdrop, r, g, b)) < 100000, "the loading screen is still drawn under the intro");
+        }
+        finally
+        {
+            if (process is { HasExited: false }) process.Kill(entireProcessTree: true);
+            process?.Dispose();
+            if (Directory.Exists(root)) Directory.Delete(root, recursive: true);
+        }
+    }
+
+    private static void WaitFor(BlockingCollection<string> lines, string checkpoint)
+    {
+        DateTime deadline = DateTime.UtcNow + StepLimit;
+        while (DateTime.UtcNow < deadline)
+        {
+            if (lines.TryTake(out string? line, 200) && line == "checkpoint " + checkpoint) return;
+        }
+
+        throw new TimeoutException("the game never reached the checkpoint " + checkpoint);
+    }
+}

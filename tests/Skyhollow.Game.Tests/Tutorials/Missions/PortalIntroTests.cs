@@ -1,0 +1,44 @@
+using Skyhollow.Engine.UI;
+using Skyhollow.Game.Tests.UI;
+using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Tutorials.Missions;
+using Skyhollow.UI.Widgets;
+using Xunit;
+
+namespace Skyhollow.Game.Tests.Tutorials.Missions;
+
+[Collection(UiTestHost.Collection)]
+public class PortalIntroTests
+{
+    // The intro's end is told only once the portal loops and someone listens, so a listener that comes late
+    // (the start-up work ran long) still hears it, once.
+    [Fact]
+    public void The_world_portal_loops_then_tells_its_listener_once_that_it_has_ended()
+    {
+        using var ui = new UiTestHost();
+        PortalIntroLayout.Register(ui.Host);
+        Canvas canvas = Ui.Canvas(ui.Host.Scenes.CreateScene("World"), "World", 0);
+        var portal = ui.Host.Templates.Instantiate(PortalIntroLayout.WorldPortalTemplate, canvas.Transform);
+        var transition = portal.GetComponent<PortalTransition>()!;
+        int looped = 0, ended = 0;
+        transition.onTransitionStartLoop += () => looped++;
+        ui.Frames(240);
+        Assert.Equal(1, looped);
+        Assert.Equal(0, ended);
+
+        portal.GetComponent<EventRaiser>()!.action += () => ended++;
+        ui.Frames(120);
+        Assert.Equal((1, 1), (looped, ended));
+    }
+
+    [Fact]
+    public void The_portal_intro_scene_holds_the_portal_and_its_end()
+    {
+        using var ui = new UiTestHost();
+        PortalIntroLayout.Register(ui.Host);
+        ui.Host.Scenes.LoadAdditive(SceneNames.PortalIntroScene);
+        ui.Frames(2);
+        Assert.NotNull(ui.Host.FindObjectOfType<PortalTransition>());
+        Assert.NotNull(ui.Host.FindObjectOfType<EventRaiser>());
+    }
+}

@@ -1,0 +1,111 @@
+using System;
+using System.Linq;
+using Skyhollow.Engine.UI;
+using Skyhollow.UI.Events.Roza;
+using Skyhollow.UI.Events.Roza.Frontend.Rules;
+using Skyhollow.UI.Events.Roza.Frontend.Widgets;
+using Skyhollow.UI.Events.Roza.Frontend.Zone;
+using Skyhollow.UI.Framework.Screens;
+using Xunit;
+
+namespace Skyhollow.Game.Tests.UI.Events.Roza.Frontend;
+
+/// <summary>
+/// A first visit to the contest zone: the intro, the first-time popup, the rules with their Play button, the lobby
+/// search and the first status; and what happens when the player has no account or the search fails.
+/// </summary>
+[Collection(UiTestHost.Collection)]
+public class RozaJoinTests : IDisposable
+{
+    private readonly RozaZoneHost host = new();
+
+    public RozaJoinTests() => host.Contest.AddContest(TimeSpan.FromDays(2));
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void A_first_visit_shows_the_intro_then_the_rules_and_play_joins_a_lobby_whose_unsent_first_status_is_sent_at_the_next_visit()
+    {
+        // The first status fails to go out, and so does the send when the contest first shows.
+        host.Channel.SendAnswers.Enqueue(false);
+        host.Channel.SendAnswers.Enqueue(false);
+        FrontendZoneRoza zone = host.Enter();
+        Assert.Equal(SceneNames.UI_RozaIntro, host.Top);
+        Assert.Contains("8 hours", host.Ui.Host.FindObjectOfType<ZavuzadOverizIntroScreen>()!.introText!.Text, StringComparison.Ordinal);
+
+        host.Zone.Steps.Press(RozaIntroLayout.ButtonName);
+        host.Settle();
+        Assert.True(host.Zone.Player.Profile.progress.seenRozaFirstTimePopup);
+        Assert.Equal(RozaZoneState.displayRules, zone.CurrentScreenState);
+        ZavuzadOverizRulesJoinPopup rules = host.Ui.Host.FindObjectOfType<ZavuzadOverizRulesJoinPopup>()!;
+        Assert.Equal("No powers", rules.rulesRoot!.GetChild(0).GameObject.GetComponent<ZavuzadOverizRuleButton>()!.ruleTitleText!.Text);
+
+        host.Zone.Steps.Press(RulesJoinPopupLayout.PlayName);
+        host.Settle();
+        Assert.Equal(SceneNames.RozaZone, host.Top);
+        Assert.Equal(new[] { "MT:" + RozaContest.EventId + ":0" }, host.Lobbies.Buckets);
+        var record = host.Zone.Player.GetZavuzadOverizEventSaveData(RozaContest.EventId)!;
+        Assert.Equal(("lobby-1", 1, "Wren"), (record.lobbyId, record.localPlayerNumber, record.GetLocalPlayerSaveData()!.playerName));
+        Assert.Equal(2, host.Channel.Sent.Count);
+        Assert.True(record.resubmitScore);
+        Assert.Equal(1, host.Channel.Reads);
+        Assert.Equal(RozaZoneState.displayLatestState, zone.CurrentScreenState);
+        Assert.Single(host.Zone.Sent.Named("createdMTLobby"));
+
+        // Back home and in again: the contest shows, and the status that did not go out is sent again.
+        host.Ui.PressBack();
+        host.Settle();
+        Assert.Equal(SceneNames.MainMenu, host.Top);
+        host.Enter();
+        Assert.Equal(3, host.Channel.Sent.Count);
+        Assert.False(record.resubmitScore);
+    }
+
+    public static TheoryData<Exception, string, RozaZoneState> SearchFailures => new()
+    {
+        { new ZavuzadOverizEventLobby.NotFoundException(), "No contest lobby was found. Try again.", RozaZoneState.displayRules },
+        { new Skyhollow.Services.Client.NetworkError("http://127.0.0.1/matchmaking", "Timeout"), "No contest lobby was found. Try again.", RozaZoneState.displayRules },
+        { new InvalidOperationException("broken"), "Something went wrong with the contest.\n\nE: join_ex", RozaZoneState.exitToMainMenu },
+    };
+
+    [Theory]
+    [MemberData(nameof(SearchFailures))]
+    public void A_search_that_fails_shows_one_error_box_whose_OK_offers_the_rules_again_or_leaves_for_home(Exception failure, string message, RozaZoneState after)
+    {
+        host.Zone.Player.Profile.progress.seenRozaFirstTimePopup = true;
+        host.Lobbies.Failure = failure;
+        FrontendZoneRoza zone = host.Enter();
+        host.Zone.Steps.Press(RulesJoinPopupLayout.PlayName);
+        host.Settle();
+        Assert.Equal(FrontendZoneRoza.ErrorPopupName, host.Top);
+        Assert.Equal(message, host.Ui.Host.FindObjectOfType<Skyhollow.UI.Framework.Widgets.GenericPopup>()!.Message!.Text);
+        Assert.Null(host.Zone.Player.GetZavuzadOverizEventSaveData(RozaContest.EventId));
+
+        host.Zone.Steps.Press("ok");
+        host.Settle();
+        host.Ui.Frames(3);
+        host.Settle();
+        if (after == RozaZoneState.displayRules) Assert.NotNull(host.Ui.Host.FindObjectOfType<ZavuzadOverizRulesJoinPopup>());
+        else Assert.Equal(SceneNames.MainMenu, host.Top);
+    }
+
+    [Fact]
+    public void Without_a_services_account_play_opens_the_backup_prompt_and_its_close_brings_the_rules_back()
+    {
+        host.Zone.Player.Profile.progress.seenRozaFirstTimePopup = true;
+        host.Lobbies.Name = null;
+        FrontendZoneRoza zone = host.Enter();
+        host.Zone.Steps.Press(RulesJoinPopupLayout.PlayName);
+        host.Settle();
+        Assert.Equal(SceneNames.UI_BackupPrompt, host.Top);
+        Assert.Equal(RozaZoneState.waitingForVorlPrompt, zone.CurrentScreenState);
+        Assert.Empty(host.Lobbies.Buckets);
+
+        host.Ui.PressBack();
+        host.Settle();
+        host.Ui.Frames(3);
+        host.Settle();
+        Assert.Equal(RozaZoneState.displayRules, zone.CurrentScreenState);
+        Assert.NotNull(host.Ui.Host.FindObjectOfType<ZavuzadOverizRulesJoinPopup>());
+    }
+}

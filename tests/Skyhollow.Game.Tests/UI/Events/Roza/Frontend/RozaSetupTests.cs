@@ -1,0 +1,55 @@
+using System;
+using System.Collections.Generic;
+using Skyhollow.Bridge.Rounds;
+using Skyhollow.UI.Events.Roza.Frontend.Rules;
+using Skyhollow.UI.Events.Roza.Frontend.Setup;
+using Skyhollow.UI.Events.Roza.Frontend.Zone;
+using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Match;
+using Xunit;
+
+namespace Skyhollow.Game.Tests.UI.Events.Roza.Frontend;
+
+/// <summary>The contest's match setup, opened by the zone's play button: its rules, its one Play button, and the match it starts.</summary>
+[Collection(UiTestHost.Collection)]
+public class RozaSetupTests : IDisposable
+{
+    private readonly RozaZoneHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void The_zones_play_button_opens_the_setup_with_the_rules_and_its_play_starts_the_contest_match_on_medium_back_to_the_zone()
+    {
+        var metadata = RozaContest.Metadata;
+        metadata["mapId"] = "TavromelMap0";
+        metadata["ruleSet2"] = "forcedTowerLevel";
+        metadata["forceTowerLevel"] = 5;
+        metadata["startingLives"] = 150;
+        metadata["startingCash"] = 650;
+        host.Contest.AddContest(TimeSpan.FromDays(2), metadata: metadata);
+        host.Zone.Player.Profile.progress.seenRozaFirstTimePopup = true;
+        host.Joined();
+        FrontendZoneRoza zone = host.Enter();
+
+        host.Zone.Steps.Press(RozaSideBarLayout.PlayName);
+        host.Settle();
+        Assert.Equal(SceneNames.UI_RozaAdventureDifficultySelect, host.Top);
+        var setup = host.Ui.Host.FindObjectOfType<ZavuzadOverizAdventureSetup>()!;
+        var rules = new List<ZavuzadOverizRuleButton>();
+        setup.gameRuleRoot!.GameObject.GetComponentsInChildren(rules, includeInactive: true);
+        Assert.Equal(3, rules.Count);
+        Assert.Equal(("No powers", "Fixed level", "5"), (rules[0].ruleTitleText!.Text, rules[1].ruleTitleText!.Text, rules[1].forcedLevelText!.Text));
+        Assert.True(rules[2].noRuleBg!.ActiveSelf);
+        var play = Assert.Single(setup.difficultyButtons);
+        Assert.Equal(("150", "650"), (play.livesText!.Text, play.cashText?.Text ?? "650"));
+
+        var started = new List<InGame.MatchConfig>();
+        setup.loadContestGame = (config, _) => started.Add(config);
+        play.OnPress!();
+        play.OnPress!();
+        var match = Assert.Single(started);
+        Assert.Equal((RozaContest.EventId, SceneNames.RozaZone, "Tavromel"), (match.eventId, match.returnScreenName, match.adventure?.idName));
+        Assert.False(zone.throneBanner!.ActiveSelf);
+    }
+}

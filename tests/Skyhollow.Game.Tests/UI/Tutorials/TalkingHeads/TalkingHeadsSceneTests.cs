@@ -1,0 +1,139 @@
+using System.Collections.Generic;
+using System.Linq;
+using Skyhollow.Engine.UI;
+using Skyhollow.UI.Tutorials.TalkingHeads;
+using Xunit;
+using State = Skyhollow.UI.Tutorials.TalkingHeads.TalkingHeadsController.TalkingHeadsState;
+
+namespace Skyhollow.Game.Tests.UI.Tutorials.TalkingHeads;
+
+/// <summary>The "UI-TalkingHeads" popup driven by taps, the back key and the skip control on a stepped clock.</summary>
+[Collection(UiTestHost.Collection)]
+public class TalkingHeadsSceneTests
+{
+    private const string Script = """
+        {"actorsInScene": [
+           {"actorId": "a", "actor": "TH_A", "initialState": {"actorModelId": "default"}},
+           {"actorId": "b", "startsOnScreen": false, "startsOnLeft": false, "actor": "TH_B", "initialState": {"actorModelId": "default"}}],
+         "speechNodes": [
+           {"id": 1, "actorId": "a", "speechData": "first line", "nextNodeId": 2, "dialogueAudio": "voice1"},
+           {"id": 2, "actorId": "b", "speechData": "second", "nextNodeId": 3,
+            "actorStates": [{"actorId": "b", "actorModelId": "default", "transition": "EnterScreenRight"}]},
+           {"id": 3, "actorId": "a", "speechData": "third", "nextNodeId": 0, "additionalActorIds": ["b"],
+            "actorStates": [{"actorId": "a", "actorModelId": "happy", "animationClips": [{"animatorPath": "Portrait", "animationClips": [{"motion": "Nod"}]}]}]}]}
+        """;
+
+    private static string Text(TalkingHeadsController c) => c.speechBubble!.textMesh!.Text;
+
+    [Fact]
+    public void A_dialogue_taps_through_its_lines_once_each_is_read_then_closes_with_the_screen_below_shown_and_no_lock_left()
+    {
+        using var host = new TalkingHeadsHost();
+        host.Scripts.Graphs["talk"] = TalkingHeadsSpeechGraphFile.Read("talk", Script);
+        bool finished = false;
+        TalkingHeadsController controller = host.Open("talk", () => finished = true);
+        var played = new List<int>();
+        controller.onPlayLine += played.Add;
+        var steps = host.Ui.Steps;
+
+        Assert.Equal("first line", Text(controller));
+        Assert.Equal(0, host.Ui.State.InputLockCount);
+        Assert.Contains("fade BackgroundMusic 0.05", host.Audio.Calls);
+        Assert.Contains("mute TowerSoundbites", host.Audio.Calls);
+        Assert.Contains("PLAY voice1 TalkingHeads-Dialogue", host.Audio.Calls);
+        Assert.Equal(new[] { SpeechBubbleController.Tail.MiddleLeft }, Tails(controller));
+
+        // Still reading: the tap does nothing until the continue arrow shows.
+        steps.Press("Tap");
+        Assert.Equal("first line", Text(controller));
+        steps.WaitUntil(() => controller.speechBubble!.HasFinishedReading(), "the continue arrow");
+        steps.Press("Tap");
+        Assert.Equal("second", Text(controller));
+        Assert.Contains("STOP voice1 TalkingHeads-Dialogue", host.Audio.Calls);
+        Assert.Equal(controller.rightActorContainer!.Transform, controller.Actors["b"].AnchorTarget!.Parent);
+        Assert.Equal(new[] { SpeechBubbleController.Tail.MiddleRight }, Tails(controller));
+
+        // The back key moves the lines on as the tap does.
+        steps.WaitUntil(() => controller.speechBubble!.HasFinishedReading(), "the continue arrow");
+        host.Ui.PressBack();
+        Assert.Equal("third", Text(controller));
+        Assert.Equal(new[] { SpeechBubbleController.Tail.MiddleLeft, SpeechBubbleController.Tail.MiddleRight }, Tails(controller));
+        steps.WaitUntil(() => controller.Actors["a"].currentActorModel?.id == "happy", "the swap to the happy look");
+
+        steps.WaitUntil(() => controller.speechBubble!.HasFinishedReading(), "the continue arrow");
+        steps.Press("Tap");
+        Assert.True(controller.State is State.FinishedTalking or State.TransitionOut, controller.State.ToString());
+        Assert.True(host.Ui.State.IsInputLocked);
+        steps.WaitUntil(() => host.Closed && finished, "the dialogue to close");
+
+        Assert.Equal(new[] { 2, 3 }, played);
+        Assert.Equal(0, host.Ui.State.InputLockCount);
+        Assert.Equal("fade BackgroundMusic 0.25", host.Audio.Calls.Last(c => c.StartsWith("fade")));
+        Assert.Equal("unmute TowerSoundbites", host.Audio.Calls.Last(c => c.EndsWith("TowerSoundbites")));
+    }
+
+    [Fact]
+    public void The_skip_control_ends_the_dialogue_at_once_and_the_same_graph_played_again_resumes_where_it_stopped()
+    {
+        using var host = new TalkingHeadsHost();
+        TalkingHeadsSpeechGraph graph = TalkingHeadsSpeechGraphFile.Read("talk", Script);
+        host.Scripts.Graphs["talk"] = graph;
+        bool finished = false;
+        TalkingHeadsController controller = host.Open("talk", () => finished = true);
+        host.Ui.Steps.Press("Skip");
+        host.Ui.Steps.WaitUntil(() => host.Closed && finished, "the dialogue to close");
+        Assert.Equal(0, host.Ui.State.InputLockCount);
+        Assert.Equal(1, graph.CurrentNode!.id);
+
+        // Skipped part-way, the asset is not restarted: the next play begins at the line it stopped on.
+        graph.Advance();
+        controller = host.Open("talk", () => { });
+        Assert.Equal("second", Text(controller));
+    }
+
+    [Fact]
+    public void A_skip_before_the_first_line_still_closes_the_dialogue_and_leaves_no_input_lock()
+    {
+        using var host = new TalkingHeadsHost();
+        host.Scripts.Graphs["talk"] = TalkingHeadsSpeechGraphFile.Read("talk", Script);
+        bool finished = false;
+        host.Ui.Manager.StartRoutine(TalkingHeadsController.OpenAndPlaySceneAsync("talk", () => finished = true, true));
+        host.Ui.FramesUntil(() => host.Controller?.State == State.TransitionIn);
+        TalkingHeadsController controller = host.Controller!;
+        controller.SkipToEnd();
+        host.Ui.FramesUntil(() => host.Closed && finished);
+
+        Assert.Equal(0, host.Ui.State.InputLockCount);
+        Assert.False(controller.speechBubble!.continueArrow!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_script_that_cannot_be_found_closes_the_popup_and_calls_back()
+    {
+        using var host = new TalkingHeadsHost();
+        bool finished = false;
+        host.Ui.Manager.StartRoutine(TalkingHeadsController.OpenAndPlaySceneAsync("missing", () => finished = true, true));
+        host.Ui.FramesUntil(() => finished && host.Closed);
+        Assert.Equal(0, host.Ui.State.InputLockCount);
+        Assert.True(TestLog.Contains("\"missing\" cannot be found"));
+    }
+
+    [Fact]
+    public void A_dialogue_that_fails_part_way_is_reported_and_its_popup_still_closes_with_no_lock_left()
+    {
+        using var host = new TalkingHeadsHost();
+        host.Scripts.Graphs["broken"] = TalkingHeadsSpeechGraphFile.Read("broken", """{"actorsInScene": [{"actorId": "x", "actor": "TH_Nobody"}], "speechNodes": [{"id": 1, "actorId": "x", "speechData": "hi"}]}""");
+        bool finished = false;
+        host.Ui.Manager.StartRoutine(TalkingHeadsController.OpenAndPlaySceneAsync("broken", () => finished = true, true));
+        host.Ui.FramesUntil(() => finished && host.Closed);
+        Assert.Equal(0, host.Ui.State.InputLockCount);
+        Assert.True(TestLog.Contains("\"TH_Nobody\" is not in the actors asset"));
+    }
+
+    private static SpeechBubbleController.Tail[] Tails(TalkingHeadsController controller)
+    {
+        SpeechBubbleController bubble = controller.speechBubble!;
+        var all = new[] { bubble.topLeftTail, bubble.middleLeftTail, bubble.bottomLeftTail, bubble.topRightTail, bubble.middleRightTail, bubble.bottomRightTail };
+        return bubble.ActiveTails.Select(t => (SpeechBubbleController.Tail)System.Array.IndexOf(all, t)).ToArray();
+    }
+}
