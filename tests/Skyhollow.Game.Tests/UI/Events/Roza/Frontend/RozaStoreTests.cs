@@ -1,10 +1,12 @@
 using System;
+using System.Collections.Generic;
 using System.Linq;
 using Skyhollow.Progression.Player;
 using Skyhollow.UI.Events.Roza;
 using Skyhollow.UI.Events.Roza.Frontend.Store;
 using Skyhollow.UI.Events.Roza.Frontend.Zone;
 using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Rewards;
 using Skyhollow.UI.Store.DailyDeals;
 using Skyhollow.UI.Widgets;
 using Xunit;
@@ -127,5 +129,21 @@ public class RozaStoreTests : IDisposable
         store.now = () => end;
         host.Ui.Frames(1);
         Assert.Equal("Last chance!", store.timeRemainingText!.Text);
+    }
+
+    [Fact]
+    public void The_reveal_of_a_bought_item_opens_after_its_delay_with_input_held_until_then()
+    {
+        Enter();
+        RozaStore store = Open();
+        int locks = host.Ui.State.InputLockCount;
+
+        store.StartOpenRewardPopup(new ItemRewardsSceneData { items = new List<string> { "Item" } }, RozaStore.ItemRewardDelay);
+        host.Ui.Frames(60);
+        Assert.Equal(locks + 1, host.Ui.State.InputLockCount);
+        Assert.False(host.Ui.IsLoaded(SceneNames.UICharacterRewards));
+
+        host.Ui.FramesUntil(() => host.Ui.IsLoaded(SceneNames.UICharacterRewards), 120);
+        Assert.Equal(locks, host.Ui.State.InputLockCount);
     }
 }
