@@ -196,6 +196,7 @@ public class CollectionEventWindowTests
     private static PngImage ClickThroughTo(GameWindow window, FakeInput input, Func<PngImage, bool> arrived, TimeSpan limit)
     {
         DateTime deadline = DateTime.UtcNow + limit;
+        int taps = 0;
         while (DateTime.UtcNow < deadline)
         {
             PngImage now = window.Grab();
@@ -207,7 +208,8 @@ public class CollectionEventWindowTests
             }
             else
             {
-                window.Click(640, 600);
+                // The win comes in the difficulty's chest: a player taps the chest open, then anywhere to move on.
+                window.Click(640, taps++ % 2 == 0 ? 380 : 600);
             }
 
             Thread.Sleep(1200);

@@ -27,7 +27,7 @@ public sealed partial class GameRewardsPopup
     {
         ArgumentNullException.ThrowIfNull(reward);
 
-        // Event currency needs its event's own art; no live event here carries it, so it makes no entry.
+        if (reward.eventReward is { amount: > 0 } eventCurrency) CreateEventCurrencyEntry(eventCurrency, overlayIcon);
         if (reward.Money is int coins) CreateRewardObject(GameRewardsPopupLook.Coins, coins, "Reward_Coin_Singular", "Reward_Coin_Plural", "StoreCategory_Coins_desc", overlayIcon);
         if (reward.Gems is int gems) CreateRewardObject(GameRewardsPopupLook.Gems, gems, "Reward_Gem_Singular", "Reward_Gem_Plural", "StoreCategory_Gems_desc", overlayIcon);
         if (reward.crystals is int crystals) CreateRewardObject(GameRewardsPopupLook.Gems, crystals, "Reward_Crystal_Singular", "Reward_Crystal_Plural", "LoadingHint_Roza2", overlayIcon);
@@ -68,6 +68,20 @@ public sealed partial class GameRewardsPopup
 
         if (reward.forcedAdRemoval) CreateRewardObject(defaultGlowColour, null, "Reward_RemoveAds", "Reward_RemoveAds", null, overlayIcon);
     }
+
+    /// <summary>An event's currency in its event's own look and words; without its event or local asset it makes no entry.</summary>
+    public static Func<string?, Events.Collection.CollectionEventData?> EventCurrencyAsset { get; set; } = static eventId =>
+        Events.Collection.SkuGameEventManager.FindSpecificEvent(eventId).metaData is { } metadata ? Events.Collection.SkuGameEventManager.Instance?.FindCollectionEventLocalData(metadata) : null;
+
+    private void CreateEventCurrencyEntry(GameRewards.CollectionEventReward reward, string? overlayIcon)
+    {
+        if (EventCurrencyAsset(reward.eventId) is not { } asset) return;
+        Sim.Objects.Maths.Color glow = asset.GetEventCurrencyGlowColour();
+        var colour = new Color(ToByte(glow.r), ToByte(glow.g), ToByte(glow.b), ToByte(glow.a));
+        CreateRewardObject(colour, reward.amount, asset.rewardItemSingularLocId ?? string.Empty, asset.rewardItemPluralLocId ?? string.Empty, asset.rewardItemDescriptionLocId, overlayIcon);
+    }
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
     /// <summary>An entry whose icon is a tinted image.</summary>
     public GameRewardsPopupSmallReward? CreateRewardObject(Color colour, int? count, string key, string pluralKey, string? tooltipKey, string? overlayIcon, bool isNew = false)

@@ -16,6 +16,27 @@ public class RewardsPopupStepTests
     private static string Texts(GameRewardsPopupSmallReward entry) =>
         (entry.ValueText!.GameObject.ActiveSelf ? entry.ValueText.Text + " " : string.Empty) + entry.InfoText!.Text;
 
+    // An event map's win pays event currency: it shows first, in its event's words, or not at all when the event is gone.
+    [Theory]
+    [InlineData(true, "7 Gems|1,200 Coins")]
+    [InlineData(false, "1,200 Coins")]
+    public void Event_currency_shows_first_in_its_events_words_only_while_its_event_is_known(bool eventKnown, string entries)
+    {
+        var before = GameRewardsPopup.EventCurrencyAsset;
+        GameRewardsPopup.EventCurrencyAsset = id => eventKnown && id == "frost_1" ? new Skyhollow.UI.Events.Collection.CollectionEventData { rewardItemSingularLocId = "Reward_Gem_Singular", rewardItemPluralLocId = "Reward_Gem_Plural" } : null;
+        try
+        {
+            using var host = new RewardsPopupHost();
+            GameRewardsPopup.ShowGrantedRewards(new GameRewards { Money = 1200, eventReward = new GameRewards.CollectionEventReward(7, "frost_1") }, null, "Easy");
+            GameRewardsPopup popup = host.WaitForPopup();
+            Assert.Equal(entries, string.Join("|", popup.RewardIcons.Select(Texts)));
+        }
+        finally
+        {
+            GameRewardsPopup.EventCurrencyAsset = before;
+        }
+    }
+
     [Fact]
     public void A_gift_bundle_opens_from_its_chest_is_revealed_tap_by_tap_laid_out_in_a_row_and_closes_on_the_next_tap()
     {

@@ -64,6 +64,13 @@ public sealed class CollectionEventMapWin : IEventMapPayout, IEventMapCompleted
         }
     }
 
+    public string? EventMapChest(string eventId, GameDifficulty difficulty)
+    {
+        if (SkuEventHelper.GetValidCollectionEvent(Settings(), eventId, requireActive: false) is not { } metadata) return null;
+        if (LocalData(metadata) is not { } asset) return null;
+        return string.IsNullOrEmpty(asset.ChestPrefab) ? Rewards.GameRewardsPopup.ChestTemplateFor(difficulty.ToString()) : asset.ChestPrefab;
+    }
+
     public Func<DateTime> UtcNow { get; set; } = static () => SkuGameEventManager.UtcNow();
 
     public void EventMapCompleted(string eventId) => SkuGameEventManager.EventMapCompleted(eventId, Settings(), Player(), UtcNow());

@@ -11,4 +11,10 @@ public interface IEventMapPayout
     LootChance? EventMapLoot(string eventId, GameDifficulty difficulty);
 
     void AddEventMapPayout(string eventId, GameDifficulty difficulty, GameRewards rewards);
+
+    /// <summary>
+    /// The chest template the win is shown in: the event's own chest, or the difficulty's when it names none; none
+    /// when the event's asset is not found, and the map's reward type then names the chest as on any map.
+    /// </summary>
+    string? EventMapChest(string eventId, GameDifficulty difficulty);
 }

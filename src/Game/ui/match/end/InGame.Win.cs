@@ -187,7 +187,8 @@ public sealed partial class InGame
             player?.GiveRewards(extra.rewards, ExtraMapRewardSource);
         }
 
-        string? chest = GameRewardsPopup.ChestTemplateFor(rewardType);
+        // An event's win shows the event's own chest, or the difficulty's: no chest is named after an event's type.
+        string? chest = (eventGame ? EventMapPayout?.EventMapChest(config.eventId!, difficulty) : null) ?? GameRewardsPopup.ChestTemplateFor(rewardType);
         ICompletedMatchRecords? root = Records();
         if (root is not null) root.PreviouslyCompletedGameInfo = new PreviousGameInfo(mapName, rewards, result.firstTimeCompleteMap ? difficulty : null, chest);
         if (result.firstTimeCompleteAdventure && player is not null && config.adventure is { } completed)

@@ -76,6 +76,26 @@ public sealed class EventMapWinTests
         }
     }
 
+    // No chest is named after an event's type: a win shows the event's own chest, or the chest of the difficulty.
+    [Theory]
+    [InlineData(true, "FrostChest", "FrostChest")]
+    [InlineData(true, "", "RewardChest_Hard")]
+    [InlineData(true, null, "RewardChest_Hard")]
+    [InlineData(false, null, null)]
+    public void An_event_map_is_won_in_the_events_own_chest_or_the_difficultys(bool assetFound, string? eventChest, string? shown)
+    {
+        using var live = new LiveEvents();
+        var settings = new SkuModel { events = new() { LiveEvents.Event(EventId, SkuEventType.collectionevent, LiveEvents.Collection()) } };
+        var win = new CollectionEventMapWin
+        {
+            Settings = () => settings,
+            Player = () => live.Player,
+            LocalData = _ => assetFound ? new CollectionEventData { chestPrefab = eventChest } : null,
+        };
+
+        Assert.Equal(shown, win.EventMapChest(EventId, GameDifficulty.Hard));
+    }
+
     [Fact]
     public void Winning_an_event_map_in_a_match_adds_the_currency_and_moves_the_event_on()
     {
