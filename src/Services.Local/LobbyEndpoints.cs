@@ -151,7 +151,9 @@ internal static class LobbyEndpoints
     internal static JsonObject AddPlayer(string player, ServicesDatabase db, string id)
     {
         object? existing = db.Scalar("SELECT local_id FROM lobby_players WHERE lobby_id = $id AND player_global_id = $p", ("$id", id), ("$p", player));
-        long local = existing as long? ?? (long)(db.Scalar("SELECT COALESCE(MAX(local_id) + 1, 0) FROM lobby_players WHERE lobby_id = $id", ("$id", id)) ?? 0L);
+        // Players are numbered from 1: the contest reads number 0 as "nobody" (no throne holder, no platform),
+        // so a creator numbered 0 could never be seen on the throne.
+        long local = existing as long? ?? (long)(db.Scalar("SELECT COALESCE(MAX(local_id) + 1, 1) FROM lobby_players WHERE lobby_id = $id", ("$id", id)) ?? 1L);
         if (existing is null)
         {
             db.Execute("INSERT INTO lobby_players (lobby_id, player_global_id, local_id) VALUES ($id, $p, $l)", ("$id", id), ("$p", player), ("$l", local));

@@ -21,6 +21,9 @@ internal static class OnlineServicesStartup
     public const string AdminGuidKey = "Services:AdminGuid";
     public const string StoreReceiptKeyKey = "Services:StoreReceiptKey";
 
+    /// <summary>An events document the local services publish instead of the shipped one.</summary>
+    public const string LiveEventsKey = "Services:LiveEvents";
+
     public static ServiceAddresses Resolve(GameConfiguration settings, EngineFolders folders, out LocalServices? started)
     {
         started = null;
@@ -39,7 +42,7 @@ internal static class OnlineServicesStartup
             StoreReceiptKey = settings.Get(StoreReceiptKeyKey) ?? string.Empty,
             SettingsSigningKey = settings.Get("Services:SettingsSigningKey") is { Length: > 0 } key ? Convert.FromBase64String(key) : null,
             SettingsScrambler = LocalServicesSettings.Scrambler(settings.Get("Settings:ScramblerOffset"), settings.Get("Settings:ScramblerPeriod")),
-            LiveEvents = LocalLiveEvents.Shipped(),
+            LiveEvents = settings.Get(LiveEventsKey) is { Length: > 0 } eventsFile ? LocalLiveEvents.Parse(File.ReadAllText(eventsFile), eventsFile) : LocalLiveEvents.Shipped(),
         };
         // The local services hand out the settings shipped with the game, so fetching them changes nothing offline.
         string shipped = Path.Combine(folders.StreamingAssetsPath, Skyhollow.Shell.Boot.ShippedSkuSettings.RelativePath);

@@ -26,7 +26,8 @@ public class BootFlowWindowTests
             start.Environment["DISPLAY"] = display.Name;
             start.Environment.Remove("WAYLAND_DISPLAY");
             start.Environment["SKYHOLLOW_HOME"] = Path.Combine(root, "home");
-            start.Environment["SKYHOLLOW_TESTHOOKS__COMPLETEDTUTORIAL"] = "1"; // a returning player: the first mission is done
+            start.Environment[NoLiveEvents.Variable] = NoLiveEvents.DocumentPath;
+            start.Environment["SKYHOLLOW_TESTHOOKS__COMPLETEDTUTORIAL"] = "3"; // a returning player: the first mission and the tutorial adventure are done
 
             // No services address is configured, so nothing may leave the machine.
             start.Environment.Remove("SKYHOLLOW_SERVICES_URL");
@@ -137,7 +138,8 @@ public class BootFlowWindowTests
             start.Environment["DISPLAY"] = display.Name;
             start.Environment.Remove("WAYLAND_DISPLAY");
             start.Environment["SKYHOLLOW_HOME"] = Path.Combine(root, "home");
-            start.Environment["SKYHOLLOW_TESTHOOKS__COMPLETEDTUTORIAL"] = "1"; // a returning player: the first mission is done
+            start.Environment[NoLiveEvents.Variable] = NoLiveEvents.DocumentPath;
+            start.Environment["SKYHOLLOW_TESTHOOKS__COMPLETEDTUTORIAL"] = "3"; // a returning player: the first mission and the tutorial adventure are done
             process = Process.Start(start)!;
             process.OutputDataReceived += (_, e) =>
             {

@@ -22,16 +22,26 @@ public class CollectionEventWindowTests
     // Where the grid popup puts its grid in a 1280 × 720 window, below the stat bar: a 680 × 480 box whose top left is at (510, 115).
     private static readonly (int Left, int Top, int Right, int Bottom) GridBox = (510, 115, 1190, 595);
 
+    // The match's shop and the end screens' buttons; the grid popup's use button glow and its currency count.
+    private static readonly (int R, int G, int B) HeroSlot = (70, 96, 150);
+    private static readonly (int R, int G, int B) ShopPlay = (70, 150, 80);
+    private static readonly (int R, int G, int B) EndButton = (200, 140, 40);
+    private static readonly (int R, int G, int B) RewardCoins = (250, 200, 60);
+    private static readonly (int Left, int Top, int Right, int Bottom) UseRing = (502, 607, 858, 720);
+    private static readonly (int Left, int Top, int Right, int Bottom) CurrencyCount = (936, 635, 1176, 695);
+
+    private static bool ReadyColour(byte r, byte g, byte b) => Math.Abs(r - 250) <= 12 && Math.Abs(g - 220) <= 12 && Math.Abs(b - 90) <= 12;
+
     private static bool LineColour(byte r, byte g, byte b) => r > 235 && g > 225 && b > 205;
 
     private static bool BoxColour(byte r, byte g, byte b) => Math.Abs(r - CoveredBox.R) <= 12 && Math.Abs(g - CoveredBox.G) <= 12 && Math.Abs(b - CoveredBox.B) <= 12;
 
-    // The local services publish a random-access event of twelve boxes. A new player boots into the world map, whose
-    // side bar shows the event's button; a press shows the event's info the first time, and once it is closed the
-    // grid popup draws its twelve covered boxes as three rows of four, divided by three lines down and two across.
+    // The local services publish a random-access event of twelve boxes. A new player boots into the world map, which
+    // brings up the event's info and then its popup by itself; afterwards the side bar's event button opens the grid
+    // popup, which draws its twelve covered boxes as three rows of four, divided by three lines down and two across.
     // Its play button leads through the event map's difficulty screen into the event's match.
     [WindowFact]
-    public void The_event_button_opens_the_grid_popup_of_twelve_boxes_in_three_rows_of_four_whose_play_starts_the_event_match()
+    public void A_new_player_meets_the_event_and_its_button_opens_the_grid_of_twelve_boxes_in_three_rows_of_four_whose_play_starts_the_event_match()
     {
         using var display = VirtualDisplay.Start(1280, 720);
         string root = Path.Combine(Path.GetTempPath(), "skyhollow-event-" + Guid.NewGuid().ToString("N"));
@@ -44,7 +54,7 @@ public class CollectionEventWindowTests
             start.Environment["DISPLAY"] = display.Name;
             start.Environment.Remove("WAYLAND_DISPLAY");
             start.Environment["SKYHOLLOW_HOME"] = Path.Combine(root, "home");
-            start.Environment["SKYHOLLOW_TESTHOOKS__COMPLETEDTUTORIAL"] = "1"; // a returning player: the first mission is done
+            start.Environment["SKYHOLLOW_TESTHOOKS__COMPLETEDTUTORIAL"] = "3"; // a returning player: the first mission and the tutorial adventure are done
             start.Environment.Remove("SKYHOLLOW_SERVICES_URL");
             process = Process.Start(start)!;
             process.OutputDataReceived += (_, e) =>
@@ -70,16 +80,22 @@ public class CollectionEventWindowTests
             input.Click(500, 560);
             WaitFor(lines, "front-end");
 
+            // A new player meets the event as it unlocks: the world map shows its info by itself, and once that is
+            // closed the grid popup; leaving that, the world map stays plain.
+            Thread.Sleep(2500);
+            input.QuickKey("Escape");
+            window.WaitUntil(p => CountWhere(p, GridBox.Left, GridBox.Top, GridBox.Right, GridBox.Bottom, BoxColour) > 100000, "the grid popup after the unlock's info", StepLimit);
+            Thread.Sleep(1000);
+            input.QuickKey("Escape");
+
             // The side bar's buttons stand in the bottom right quarter; the event's is the last of their third row.
             PngImage home = window.WaitUntil(p => FindColour(p, FrontEndPlay, 2000) is not null && SideBarButton(p) is not null, "the world map with the event's button", StepLimit);
             GameWindow.KeepForLooking(home, "the world map with the event's button");
             var button = SideBarButton(home)!.Value;
 
-            // The first press shows the event's info; closing it leads on to the event's popup.
+            // The info was seen, so the button leads straight to the event's popup.
             Thread.Sleep(1500);
             input.Click(Centre(button).X, Centre(button).Y);
-            Thread.Sleep(1500);
-            input.QuickKey("Escape");
             PngImage grid = window.WaitUntil(p => CountWhere(p, GridBox.Left, GridBox.Top, GridBox.Right, GridBox.Bottom, BoxColour) > 100000, "the grid popup's covered boxes", StepLimit);
             GameWindow.KeepForLooking(grid, "the grid popup");
 
@@ -117,6 +133,145 @@ public class CollectionEventWindowTests
             process?.Dispose();
             if (Directory.Exists(root)) Directory.Delete(root, recursive: true);
         }
+    }
+
+    // A won event map pays the event's currency. A new player meets the event, plays its map from the popup at Easy
+    // (a single round), drags a hero onto the grass, starts the round and fast-forwards it with the play button, then
+    // clicks through the end screens; back on the world map the popup comes up by itself, and where its currency count
+    // was empty and its use button plain, the count now reads and the use button glows as a box is affordable.
+    [WindowFact]
+    public void Winning_the_event_map_adds_the_event_currency_shown_by_the_popup_on_return()
+    {
+        using var display = VirtualDisplay.Start(1280, 720);
+        string root = Path.Combine(Path.GetTempPath(), "skyhollow-event-win-" + Guid.NewGuid().ToString("N"));
+        var lines = new BlockingCollection<string>();
+        Process? process = null;
+        try
+        {
+            process = Start(display, root, lines);
+            using var input = new FakeInput(display.Name);
+            using GameWindow window = GameWindow.Find(display, process, StepLimit);
+            BootToFrontEnd(lines, input);
+
+            Thread.Sleep(2500);
+            input.QuickKey("Escape");
+            PngImage before = window.WaitUntil(p => CountWhere(p, GridBox.Left, GridBox.Top, GridBox.Right, GridBox.Bottom, BoxColour) > 100000, "the grid popup after the unlock's info", StepLimit);
+            GameWindow.KeepForLooking(before, "the grid popup before the event map");
+            Assert.True(CountWhere(before, UseRing.Left, UseRing.Top, UseRing.Right, UseRing.Bottom, ReadyColour) < 200, "the use button glows before any currency was won");
+
+            Thread.Sleep(800);
+            window.Click(Centre(FindColour(before, PopupPlay, 3000)!.Value));
+            PngImage setup = window.WaitUntil(p => Find(p, Difficulty, (540, 90, 1280, 400), 3000) is not null, "the event map's difficulty screen", StepLimit);
+            var easy = Find(setup, Difficulty, (540, 90, 1280, 400), 3000)!.Value;
+            Thread.Sleep(800);
+            window.Click(easy.Left + 85, easy.Top + 120);
+            WaitFor(lines, "match-started");
+
+            PngImage match = window.WaitUntil(p => FindColour(p, HeroSlot, 1000) is not null, "the shop's first hero slot", StepLimit);
+            var slot = FindColour(match, HeroSlot, 1000)!.Value;
+            var play = Find(match, ShopPlay, (slot.Right, match.Height / 2, match.Width, match.Height), 500) ?? throw new InvalidOperationException("no play button in the shop");
+            var from = Centre(slot);
+            input.Drag(from.X, from.Y, (slot.Left - 20) * 35 / 100, match.Height * 42 / 100, steps: 16);
+            Thread.Sleep(800);
+
+            // The first press starts the round, the second speeds it up.
+            var go = Centre(play);
+            input.Click(go.X, go.Y);
+            Thread.Sleep(600);
+            input.Click(go.X, go.Y);
+
+            // The end screens: the orange buttons are pressed, the rewards tapped out, and once they are all out the back key goes home.
+            PngImage after = ClickThroughTo(window, input, p => CountWhere(p, GridBox.Left, GridBox.Top, GridBox.Right, GridBox.Bottom, BoxColour) > 100000, TimeSpan.FromSeconds(120));
+            GameWindow.KeepForLooking(after, "the grid popup after the event map");
+            Assert.True(CountWhere(after, UseRing.Left, UseRing.Top, UseRing.Right, UseRing.Bottom, ReadyColour) > 1000, "the use button does not glow after the won event map");
+            Assert.True(Changed(before, after, CurrencyCount) > 100, "the currency count did not change after the won event map");
+        }
+        finally
+        {
+            if (process is { HasExited: false }) process.Kill(entireProcessTree: true);
+            process?.Dispose();
+            if (Directory.Exists(root)) Directory.Delete(root, recursive: true);
+        }
+    }
+
+    private static PngImage ClickThroughTo(GameWindow window, FakeInput input, Func<PngImage, bool> arrived, TimeSpan limit)
+    {
+        DateTime deadline = DateTime.UtcNow + limit;
+        while (DateTime.UtcNow < deadline)
+        {
+            PngImage now = window.Grab();
+            if (arrived(now)) return now;
+            if (FindColour(now, RewardCoins, 6000) is not null)
+            {
+                // Every reward is out: the back key leaves for home as the victory screen's home button would.
+                input.QuickKey("Escape");
+            }
+            else if (FindColour(now, EndButton, 6000) is { } button)
+            {
+                window.Click(Centre(button));
+            }
+            else
+            {
+                window.Click(640, 600);
+            }
+
+            Thread.Sleep(1200);
+        }
+
+        GameWindow.KeepForLooking(window.Grab(), "where the way back from the event map stopped");
+        throw new TimeoutException("the event popup never came back after the event map");
+    }
+
+    private static int Changed(PngImage a, PngImage b, (int Left, int Top, int Right, int Bottom) box)
+    {
+        int count = 0;
+        for (int y = box.Top; y < box.Bottom; y++)
+        {
+            for (int x = box.Left; x < box.Right; x++)
+            {
+                var (r1, g1, b1) = a[x, y];
+                var (r2, g2, b2) = b[x, y];
+                if (Math.Abs(r1 - r2) + Math.Abs(g1 - g2) + Math.Abs(b1 - b2) > 60) count++;
+            }
+        }
+
+        return count;
+    }
+
+    private static Process Start(VirtualDisplay display, string root, BlockingCollection<string> lines)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (string arg in new[] { Path.Combine(AppContext.BaseDirectory, "Skyhollow.dll"), "--checkpoint-shots", Path.Combine(root, "shots") }) start.ArgumentList.Add(arg);
+        start.Environment["DISPLAY"] = display.Name;
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        start.Environment["SKYHOLLOW_HOME"] = Path.Combine(root, "home");
+        start.Environment["SKYHOLLOW_TESTHOOKS__COMPLETEDTUTORIAL"] = "3"; // a returning player: the first mission and the tutorial adventure are done
+        start.Environment.Remove("SKYHOLLOW_SERVICES_URL");
+        Process process = Process.Start(start)!;
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data is { } line) lines.Add(line);
+        };
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return process;
+    }
+
+    private static void BootToFrontEnd(BlockingCollection<string> lines, FakeInput input)
+    {
+        WaitFor(lines, "age-gate");
+        Thread.Sleep(500);
+        input.Click(640, 320);
+        input.Type("30");
+        input.Click(560, 470);
+        WaitFor(lines, "terms");
+        Thread.Sleep(500);
+        input.Click(560, 500);
+        WaitFor(lines, "title-ready");
+        Thread.Sleep(500);
+        input.Click(500, 560);
+        WaitFor(lines, "front-end");
     }
 
     private static (int Left, int Top, int Right, int Bottom)? SideBarButton(PngImage picture) => Find(picture, EventButton, (360, 360, picture.Width, picture.Height), 1500);

@@ -111,7 +111,8 @@ public class StartUpResumeWindowTests
             start.Environment["DISPLAY"] = display.Name;
             start.Environment.Remove("WAYLAND_DISPLAY");
             start.Environment["SKYHOLLOW_HOME"] = home;
-            start.Environment["SKYHOLLOW_TESTHOOKS__COMPLETEDTUTORIAL"] = "1"; // a returning player: the first mission is done
+            start.Environment[NoLiveEvents.Variable] = NoLiveEvents.DocumentPath;
+            start.Environment["SKYHOLLOW_TESTHOOKS__COMPLETEDTUTORIAL"] = "3"; // a returning player: the first mission and the tutorial adventure are done
             start.Environment.Remove("SKYHOLLOW_SERVICES_URL");
             if (resumeFault is not null) start.Environment["SKYHOLLOW_TESTHOOKS__RESUMEFAULT"] = resumeFault;
             var game = new Game(Process.Start(start)!);

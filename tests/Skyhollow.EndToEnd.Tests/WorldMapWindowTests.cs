@@ -43,7 +43,8 @@ public class WorldMapWindowTests
             start.Environment["DISPLAY"] = display.Name;
             start.Environment.Remove("WAYLAND_DISPLAY");
             start.Environment["SKYHOLLOW_HOME"] = Path.Combine(root, "home");
-            start.Environment["SKYHOLLOW_TESTHOOKS__COMPLETEDTUTORIAL"] = "1"; // a returning player: the first mission is done
+            start.Environment[NoLiveEvents.Variable] = NoLiveEvents.DocumentPath;
+            start.Environment["SKYHOLLOW_TESTHOOKS__COMPLETEDTUTORIAL"] = "3"; // a returning player: the first mission and the tutorial adventure are done
             start.Environment.Remove("SKYHOLLOW_SERVICES_URL");
             process = Process.Start(start)!;
             process.OutputDataReceived += (_, e) =>
@@ -108,7 +109,8 @@ public class WorldMapWindowTests
             start.Environment["DISPLAY"] = display.Name;
             start.Environment.Remove("WAYLAND_DISPLAY");
             start.Environment["SKYHOLLOW_HOME"] = Path.Combine(root, "home");
-            start.Environment["SKYHOLLOW_TESTHOOKS__COMPLETEDTUTORIAL"] = "1"; // a returning player: the first mission is done
+            start.Environment[NoLiveEvents.Variable] = NoLiveEvents.DocumentPath;
+            start.Environment["SKYHOLLOW_TESTHOOKS__COMPLETEDTUTORIAL"] = "3"; // a returning player: the first mission and the tutorial adventure are done
             start.Environment.Remove("SKYHOLLOW_SERVICES_URL");
             process = Process.Start(start)!;
             process.OutputDataReceived += (_, e) =>

@@ -78,7 +78,7 @@ public sealed class CatalogueAuthorisationTests : IAsyncLifetime
         Assert.NotEqual((string?)first["matchID"], (string?)anon["matchID"]);
 
         JsonObject second = await bob.Ok("/matchmaking/play", new JsonObject { ["bucket"] = "duel", ["score"] = 12 });
-        Assert.Equal(((string?)first["matchID"], 2L, 1L), ((string?)second["matchID"], (long)second["playerCount"]!, (long)second["playerLocalID"]!));
+        Assert.Equal(((string?)first["matchID"], 2L, 2L), ((string?)second["matchID"], (long)second["playerCount"]!, (long)second["playerLocalID"]!));
         // A matched lobby is no longer waiting, so cancelling leaves it alone.
         Assert.False((bool)(await bob.Ok("/matchmaking/play/cancel", new JsonObject { ["bucket"] = "duel" }))["canceled"]!);
         var cat = new RawClient(server.Address);

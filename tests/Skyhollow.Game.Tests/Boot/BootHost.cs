@@ -31,14 +31,16 @@ internal sealed class BootHost : IDisposable
     private readonly Foundation.ILogSink previousSink = Foundation.DebugLog.CurrentSink;
 
     /// <param name="completedTutorial">
-    /// The tutorial sections the profile counts as done when the boot hands over: by default the first mission, so
-    /// the start goes to the world map as a returning player's does; none plays the first mission.
+    /// The tutorial sections the profile counts as done when the boot hands over: by default the first mission and the
+    /// tutorial adventure, so the start goes to the world map as a returning player's does; none plays the first mission.
     /// </param>
     /// <param name="shippedContent">
     /// Boot on the data folder the content build ships (real towers, maps and rounds) instead of the data-boot fixture.
     /// </param>
-    public BootHost(string? settingsJson = null, Action<Preferences>? preferences = null, string appVersion = "0.1.0", Uri? services = null, Action<string>? beforePlayers = null, Skyhollow.Progression.TutorialProgress completedTutorial = Skyhollow.Progression.TutorialProgress.InitialMission, bool shippedContent = false)
+    public BootHost(string? settingsJson = null, Action<Preferences>? preferences = null, string appVersion = "0.1.0", Uri? services = null, Action<string>? beforePlayers = null, Skyhollow.Progression.TutorialProgress completedTutorial = Skyhollow.Progression.TutorialProgress.InitialMission | Skyhollow.Progression.TutorialProgress.TavromelMission, bool shippedContent = false)
     {
+        // A boot starts the tutorial flow once per process; a flow left running by an earlier boot would answer this one.
+        Skyhollow.UI.Tutorials.Flow.Tutorial.ResetForTests();
         Skyhollow.UI.Tutorials.Missions.MissionTestHooks.CompletedTutorial = completedTutorial;
         BootPlatform.Reset();
         BootPlatform.ApplicationVersion = appVersion;
@@ -140,6 +142,7 @@ internal sealed class BootHost : IDisposable
     {
         BootCheckpoints.Reached -= Record;
         Skyhollow.UI.Tutorials.Missions.MissionTestHooks.CompletedTutorial = Skyhollow.Progression.TutorialProgress.None;
+        Skyhollow.UI.Tutorials.Flow.Tutorial.ResetForTests();
         Host.Dispose();
         PlayerService.Instance = null;
 

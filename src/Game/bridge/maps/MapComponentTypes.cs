@@ -31,6 +31,7 @@ public static class MapComponentTypes
     public const string ClickableArea = "ClickableArea";
     public const string ClickableMapTowerActivationConfirmation = "ClickableMapTowerActivationConfirmation";
     public const string ClickableMapTowerAnimationTrigger = "ClickableMapTowerAnimationTrigger";
+    public const string WakeTowerAction = "WakeTowerAction";
 
     /// <summary>Every type the loader builds.</summary>
     public static readonly IReadOnlyList<string> Loaded = new[]
@@ -39,6 +40,7 @@ public static class MapComponentTypes
         MapPathHighlight, SpawnTowerAtPosition, MapBounds, DollyCamera, FilterVumbleType, FilterVumbleFlag,
         MapBehaviours, ActivePathPattern, SetAnimatorBoolOnRound, SyncAnimationToHealth, TriggerActionOnRound,
         PauseTowerInAreaOnRound, ClickableArea, ClickableMapTowerActivationConfirmation, ClickableMapTowerAnimationTrigger,
+        WakeTowerAction,
     };
 
     /// <summary>Fields that name other objects of the map.</summary>

@@ -33,6 +33,7 @@ public static class MapSceneBuilder
         [MapComponentTypes.ClickableArea] = o => o.AddComponent<ClickableArea>(),
         [MapComponentTypes.ClickableMapTowerActivationConfirmation] = o => o.AddComponent<ClickableMapTowerActivationConfirmation>(),
         [MapComponentTypes.ClickableMapTowerAnimationTrigger] = o => o.AddComponent<ClickableMapTowerAnimationTrigger>(),
+        [MapComponentTypes.WakeTowerAction] = o => o.AddComponent<WakeTowerActionToSimulation>(),
     };
 
     public static GameObject Build(MapDocument document, Scene scene)

@@ -46,9 +46,9 @@ public static class BundleAssetTypes
         [ProgressionAssets.PlayerXpDataLookupsType] = entry => Single(ProgressionAssets.ReadPlayerXpDataLookups(entry.Name, RequireText(entry))),
         [ProgressionAssets.QuestsDataType] = entry => Single(ProgressionAssets.ReadQuestsData(entry.Name, RequireText(entry))),
         [ProgressionAssets.AchievementsDataType] = entry => Single(ProgressionAssets.ReadAchievementsData(entry.Name, RequireText(entry))),
+        [UI.Tutorials.Flow.TutorialConfig.AssetType] = entry => Single(UI.Tutorials.Flow.TutorialConfig.FromJson(entry.Name, RequireText(entry))),
         [Skyhollow.UI.Tutorials.TalkingHeads.TalkingHeadsSpeechGraphFile.AssetType] = entry => Single(Skyhollow.UI.Tutorials.TalkingHeads.TalkingHeadsSpeechGraphFile.Read(entry.Name, RequireText(entry))),
         [Skyhollow.UI.Tutorials.TalkingHeads.TalkingHeadActorCatalogueFile.AssetType] = entry => Single(Skyhollow.UI.Tutorials.TalkingHeads.TalkingHeadActorCatalogueFile.Read(entry.Name, RequireText(entry))),
-        [UI.Tutorials.Flow.TutorialConfig.AssetType] = entry => Single(UI.Tutorials.Flow.TutorialConfig.FromJson(entry.Name, RequireText(entry))),
         [UI.Events.Collection.CollectionEventDataFile.AssetType] = entry => Single(UI.Events.Collection.CollectionEventDataFile.Read(entry.Name, RequireText(entry))),
     };
 

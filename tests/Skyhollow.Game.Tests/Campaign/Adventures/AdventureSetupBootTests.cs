@@ -57,8 +57,8 @@ public class AdventureSetupBootTests
         Directory.CreateDirectory(Path.Combine(data, "campaign"));
         Directory.CreateDirectory(Path.Combine(data, "rounds"));
         File.Copy(GameHostFixture.RepositoryFile("content/campaign/campaign.json"), Path.Combine(data, "campaign", "campaign.json"));
-        File.Copy(GameHostFixture.RepositoryFile("content/rounds/Meadow.json"), Path.Combine(data, "rounds", "Meadow.json"));
-        File.Copy(GameHostFixture.RepositoryFile("content/rounds/TreeExterior.json"), Path.Combine(data, "rounds", "TreeExterior.json"));
+        // Every shipped round set, since the campaign refuses a map whose rounds it cannot find.
+        foreach (string rounds in Directory.GetFiles(Path.GetDirectoryName(GameHostFixture.RepositoryFile("content/rounds/Meadow.json"))!, "*.json")) File.Copy(rounds, Path.Combine(data, "rounds", Path.GetFileName(rounds)));
         boot.Host.Scenes.Register("Meadow", scene => scene.CreateObject("map"));
         boot.Start();
         boot.UntilCheckpoint(BootCheckpoints.TitleReady);

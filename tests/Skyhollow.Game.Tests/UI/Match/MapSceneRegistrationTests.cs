@@ -20,8 +20,8 @@ public class MapSceneRegistrationTests
         Directory.CreateDirectory(Path.Combine(data, "maps"));
         Directory.CreateDirectory(Path.Combine(data, "rounds"));
         File.Copy(GameHostFixture.RepositoryFile("content/maps/Meadow.map.json"), Path.Combine(data, "maps", "Meadow.map.json"));
-        File.Copy(GameHostFixture.RepositoryFile("content/rounds/Meadow.json"), Path.Combine(data, "rounds", "Meadow.json"));
-        File.Copy(GameHostFixture.RepositoryFile("content/rounds/TreeExterior.json"), Path.Combine(data, "rounds", "TreeExterior.json"));
+        // Every shipped round set, since the campaign refuses a map whose rounds it cannot find.
+        foreach (string rounds in Directory.GetFiles(Path.GetDirectoryName(GameHostFixture.RepositoryFile("content/rounds/Meadow.json"))!, "*.json")) File.Copy(rounds, Path.Combine(data, "rounds", Path.GetFileName(rounds)));
         File.Copy(GameHostFixture.RepositoryFile("content/maps/TreeExterior.map.json"), Path.Combine(data, "maps", "TreeExterior.map.json"));
         string campaign = File.ReadAllText(GameHostFixture.RepositoryFile("content/campaign/campaign.json"));
         File.WriteAllText(Path.Combine(data, "campaign", "campaign.json"), campaign.Replace(

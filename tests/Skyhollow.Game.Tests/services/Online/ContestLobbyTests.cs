@@ -44,24 +44,24 @@ public sealed class ContestLobbyTests
         Assert.False(joined.wasCreated);
         string lobbyId = created.lobby.VorlLobby.ID!;
         Assert.Equal(lobbyId, joined.lobby.VorlLobby.ID);
-        Assert.Equal((0, 1), (created.lobby.VorlLobby.PlayerNumber, joined.lobby.VorlLobby.PlayerNumber));
+        Assert.Equal((1, 2), (created.lobby.VorlLobby.PlayerNumber, joined.lobby.VorlLobby.PlayerNumber));
 
         string bot = harness.Server.AddBot(lobbyId);
         now += TimeSpan.FromHours(1);
-        harness.Server.BotSend(bot, lobbyId, 1001, Status("Bot", 2, 12), 86_400_000);
+        harness.Server.BotSend(bot, lobbyId, 1001, Status("Bot", 3, 12), 86_400_000);
         // B claims to be the bot with a better round; the services stamp it as B's own.
-        OnlineHarness.Await(second.PubSub_Global_Send.Call(new[] { lobbyId }, Status("Bot", 2, 50), null, 86_400_000, 1001), b.Scheduler);
+        OnlineHarness.Await(second.PubSub_Global_Send.Call(new[] { lobbyId }, Status("Bot", 3, 50), null, 86_400_000, 1001), b.Scheduler);
 
-        var record = new ProfileModel.ZavuzadOverizEventSaveData("ev1", lobbyId, bucket, 0, 0, 2f);
+        var record = new ProfileModel.ZavuzadOverizEventSaveData("ev1", lobbyId, bucket, 1, 0, 2f);
         SkuZavuzadOverizPubSubReadResult read = OnlineHarness.Await(ZavuzadOverizEventAsyncTasks.UpdateFromPubSubAsync(first, lobbyId, 0, CancellationToken.None), a.Scheduler);
         var running = new SkuEvent { id = "ev1", start = 0, end = (ulong)(now + TimeSpan.FromDays(3)).ToUnixTimeMilliseconds() };
         Assert.Equal(MartianTrialRequestResult.Success, ZavuzadOverizEventAsyncTasks.ApplyRead(read, record, null, running, Contest).readResult);
-        Assert.Equal(2, record.holdingPlayerNumber);
-        Assert.Equal(12, record.GetPlayerSaveData(2)!.highestRound);
-        Assert.Equal(now.ToUnixTimeMilliseconds(), record.GetPlayerSaveData(2)!.timeCaptured);
+        Assert.Equal(3, record.holdingPlayerNumber);
+        Assert.Equal(12, record.GetPlayerSaveData(3)!.highestRound);
+        Assert.Equal(now.ToUnixTimeMilliseconds(), record.GetPlayerSaveData(3)!.timeCaptured);
 
         // Someone outside the lobby neither writes to its channel nor reads it.
-        var refusedSend = Assert.IsType<InvalidRequestError>(Record.Exception(() => OnlineHarness.Await(outsider.PubSub_Global_Send.Call(new[] { lobbyId }, Status("Bot", 2, 99), null, 86_400_000, 1001), c.Scheduler)));
+        var refusedSend = Assert.IsType<InvalidRequestError>(Record.Exception(() => OnlineHarness.Await(outsider.PubSub_Global_Send.Call(new[] { lobbyId }, Status("Bot", 3, 99), null, 86_400_000, 1001), c.Scheduler)));
         Assert.Equal("ERR_ACCESS_DENIED", refusedSend.Type);
         Assert.Equal("ERR_ACCESS_DENIED", Assert.IsType<InvalidRequestError>(Record.Exception(() => OnlineHarness.Await(outsider.PubSub_Global_Read.Call(lobbyId, 0), c.Scheduler))).Type);
     }

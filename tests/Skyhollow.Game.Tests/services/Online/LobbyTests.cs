@@ -19,6 +19,7 @@ public sealed class LobbyTests
 
         LobbyModel created = OnlineHarness.Await(host.Api.Matchmaking_Create.Call("rudu", 2, 120), host.Scheduler);
         Assert.Equal(host.Player!.VorlAccount!.ID, created.PlayerGlobalID);
+        Assert.Equal(1, created.PlayerLocalID);
 
         var search = new MatchMakingParameters { MaxAttempts = 0 }.SetBucket("rudu");
         Matchmaking_Find_Response found = OnlineHarness.Await(guest.Api.Matchmaking_Find.Call(search), guest.Scheduler);
@@ -28,7 +29,7 @@ public sealed class LobbyTests
 
         LobbyModel joined = OnlineHarness.Await(guest.Api.Matchmaking_Join.Call(found.LobbyID!, new MatchMakingParameters()), guest.Scheduler);
         Assert.Equal(2, joined.PlayerCount);
-        Assert.Equal(1, joined.PlayerLocalID);
+        Assert.Equal(2, joined.PlayerLocalID);
 
         Assert.False(OnlineHarness.Await(anonymous.Matchmaking_Find.Call(new MatchMakingParameters().SetBucket("rudu")), late).Success);
         LobbyModel own = OnlineHarness.Await(anonymous.Matchmaking_Create.Call("rudu", 2, 120), late);

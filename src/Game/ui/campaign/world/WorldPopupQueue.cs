@@ -19,7 +19,7 @@ namespace Skyhollow.UI.Campaign.World;
 
 /// <summary>
 /// The world map's start-up popups: each time it becomes the top screen at most one pending popup
-/// opens, tested in a fixed order (rank-up, wish orbs, daily rewards, update note, rating, news,
+/// opens, tested in a fixed order (rank-up, wish orbs, live event, daily rewards, update note, rating, news,
 /// account prompt, starter pack). The map shows again when that popup closes, so the next one due
 /// comes up in its turn.
 /// </summary>
@@ -68,12 +68,15 @@ public sealed class WorldPopupQueue
     /// <summary>Offers the starter pack after a won match; true when the store opened it.</summary>
     public Func<SkyhollowPlayer, SkuModel?, bool>? TryStarterPack { get; set; } = static (player, settings) => Store.StoreManager.instance?.TryTriggerStarterPackOffer(player, settings) ?? false;
 
+    /// <summary>Opens a collection event's popup, or the way to it, when one is due; true when it did.</summary>
+    public Func<SkyhollowPlayer, bool> CheckForEventPopup { get; set; } = new Events.Collection.Popups.CollectionEventPopupCheck().Run;
+
     /// <summary>Opens at most one due popup; true when it did. Nothing while the game navigates by itself.</summary>
     public bool CheckForPopups(PopupCheckMode mode, bool didPreviouslyWinMap)
     {
         if (IsAutoNavigating() || Player() is not { } player) return false;
         SkuModel? settings = Settings();
-        if (CheckForRankUp(player) || CheckForWishOrbs(player) || CheckForDailyRewards(player)) return true;
+        if (CheckForRankUp(player) || CheckForWishOrbs(player) || CheckForEventPopup(player) || CheckForDailyRewards(player)) return true;
         if (TutorialRunning()) return false;
         if (mode == PopupCheckMode.SceneInterfaceFirstShow && TryShowUpdatePopup(player)) return true;
         if (TryShowRatingPrompt(player, didPreviouslyWinMap) || TryShowNewsPopup(player, settings)) return true;

@@ -12,7 +12,7 @@ namespace Skyhollow.UI.Match.End;
 /// The popup over a lost match: home (leave as a loss), retry, and continue for coins behind a yes/no box
 /// showing the price. The match sets it up and receives the choice; the screen hides itself before each.
 /// </summary>
-public sealed class DefeatScreen : SimplePopupDisplay, IHardwareBackSupport
+public class DefeatScreen : SimplePopupDisplay, IHardwareBackSupport
 {
     public const string ConfirmContinuePopupName = "ConfirmContinuePopup";
     public const string ContinueUpsellReason = "DefeatContinueUpsell";

@@ -24,6 +24,12 @@ public sealed partial class InGame
         showingGameOverScreen = true;
         hasShownGameOverScreen = true;
         hasUnloadedGameOverScreen = false;
+        if (playingZavuzadOverizEvent && currentSkuEvent is { } contest && currentZavuzadOverizEvent is { } contestData)
+        {
+            HandleEventGameOverScreenAsync(contest, contestData);
+            return;
+        }
+
         if (bVictory)
         {
             ResetClock();

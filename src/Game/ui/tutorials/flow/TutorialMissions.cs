@@ -14,7 +14,7 @@ public static class TutorialMissions
     public static IReadOnlyList<TutorialMissionStarter> Starters { get; } = new TutorialMissionStarter[]
     {
         new(TutorialProgress.InitialMission, Missions.TutorialInitialMission.Run),
-        new(TutorialProgress.TavromelMission, static _ => Promise.Resolved()),
+        new(TutorialProgress.TavromelMission, static context => Missions.TutorialTavromelMission.Run(context.StartRoutine, context.Timer, context.Player)),
         new(TutorialProgress.FirstWishOrbMission, static _ => Promise.Resolved()),
         new(TutorialProgress.CharacterScreenIntroMission, static _ => Promise.Resolved()),
     };

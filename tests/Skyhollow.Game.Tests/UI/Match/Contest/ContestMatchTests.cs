@@ -23,7 +23,7 @@ namespace Skyhollow.Game.Tests.UI.Match.Contest;
 
 /// <summary>A Rudu-contest match over a recorded lobby channel: the start, the scores published, the lobby read on its period and the toasts.</summary>
 [Collection(UiTestHost.Collection)]
-public sealed class ContestMatchTests
+public sealed partial class ContestMatchTests
 {
     private const string EventId = "rudu1";
     private const int Local = 1;
@@ -186,6 +186,8 @@ public sealed class ContestMatchTests
 
         public Action<ProfileModel.ZavuzadOverizEventSaveData>? onRead;
 
+        public bool rejectRead;
+
         public Promise<bool> SendStartGame(string eventId, string lobbyId, int messageLifespanDays)
         {
             Calls.Add("start " + lobbyId + " days" + messageLifespanDays);
@@ -207,7 +209,7 @@ public sealed class ContestMatchTests
         {
             Calls.Add("read");
             onRead?.Invoke(record);
-            return Promise<SkuZavuzadOverizEventUpdateResult>.Resolved(readAnswer);
+            return rejectRead ? Promise<SkuZavuzadOverizEventUpdateResult>.Rejected(new IOException("offline")) : Promise<SkuZavuzadOverizEventUpdateResult>.Resolved(readAnswer);
         }
     }
 }

@@ -15,5 +15,6 @@ public static class RozaFrontendScenes
         Setup.RozaSetupLayout.Register(host, font);
         End.RozaEndLayout.Register(host, font);
         Leaderboard.RozaLeaderboardLayout.Register(host, font);
+        Store.RozaStoreLayout.Register(host, font);
     }
 }

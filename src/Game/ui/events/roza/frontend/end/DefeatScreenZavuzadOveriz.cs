@@ -24,8 +24,11 @@ public sealed class DefeatScreenZavuzadOverizData : ISceneData
     public bool eventExpired { get; set; }
 }
 
-/// <summary>"Ui-RozaGameOver": the throne was not taken, the contest ran out of time, or its channel could not be reached.</summary>
-public sealed class DefeatScreenZavuzadOveriz : SimplePopupDisplay
+/// <summary>
+/// "Ui-RozaGameOver": the throne was not taken, the contest ran out of time, or its channel could not be reached. It is the
+/// regular defeat popup with the contest's texts: home, retry and continue are the regular ones, wired by the match.
+/// </summary>
+public sealed class DefeatScreenZavuzadOveriz : Match.End.DefeatScreen
 {
     /// <summary>The holder's name comes from another player: it is cut and shown as plain text.</summary>
     public const int MaxNameLength = ZavuzadOverizEventAsyncTasks.MaxPlayerNameLength;

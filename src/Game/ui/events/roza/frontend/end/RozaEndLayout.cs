@@ -15,6 +15,8 @@ namespace Skyhollow.UI.Events.Roza.Frontend.End;
 public static class RozaEndLayout
 {
     public const string ContinueName = "Continue";
+    public const string HomeName = "Home";
+    public const string RetryName = "Retry";
     private static readonly Color Panel = new(245, 238, 220);
     private static readonly Color Text = new(50, 35, 25);
 
@@ -90,11 +92,17 @@ public static class RozaEndLayout
                     Label("Name", 30, font).At(80, 10, 600, 44).Key("name")),
                 Ui.Node("NetworkError").At(30, 310, 700, 40).Active(false).Key("network").Children(Label("Text", 24, font).Fill()),
                 Ui.Node("Timeout").At(30, 310, 700, 40).Active(false).Key("timeout").Children(Label("Text", 24, font).Fill()),
-                Ui.Node("Restart").At(60, 420, 300, 80).Key("restart"),
-                Ui.Button(ContinueName, RozaZoneLook.Play, () => screen?.ClosePopup()).At(400, 420, 300, 80).ArtButton().Children(
-                    Ui.Label("Text", "Continue", 34, font).Fill().With<TextLocalizer>(l => l.localizeKey = "Continue").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center))))
+                Push(HomeName, "Home", font).At(20, 420, 230, 80).Key("home"),
+                Ui.Node("Restart").At(265, 420, 230, 80).Key("restart").Children(Push(RetryName, "Retry", font).Fill().Key("retry")),
+                Push(ContinueName, "Continue", font).At(510, 420, 230, 80).Key("continue")))
             .Build(canvas.GameObject, keyed);
         screen = root.AddComponent<DefeatScreenZavuzadOveriz>();
+        screen.confirmationPopupPrefab = Match.End.DefeatScreenLayout.ConfirmTemplate;
+        keyed["home"].GetComponent<Button>()!.Clicked += screen.HomeClick;
+        screen.restartButton = keyed["retry"].GetComponent<Button>();
+        screen.restartButton!.Clicked += screen.RetryClick;
+        screen.continueButton = keyed["continue"].GetComponent<Button>();
+        screen.continueButton!.Clicked += screen.ContinueClick;
         screen.popupDisplayCanvases = new[] { canvas };
         screen.titleText = keyed["title"].GetComponent<Label>();
         screen.messageLine1 = keyed["line1"].GetComponent<Label>();
@@ -108,6 +116,10 @@ public static class RozaEndLayout
         for (int n = 1; n <= icons.Length; n++) screen.characterIcons.Add(keyed["icon" + n]);
         root.SetActive(true);
     }
+
+    private static UiNode Push(string name, string key, Font? font) =>
+        Ui.Button(name, RozaZoneLook.Play, static () => { }).ArtButton().Children(
+            Ui.Label("Text", key, 34, font).Fill().With<TextLocalizer>(l => l.localizeKey = key).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center));
 
     private static UiNode Label(string name, float size, Font? font) =>
         Ui.Label(name, string.Empty, size, font).With<Label>(l => { l.Color = Text; l.HorizontalAlignment = HorizontalTextAlignment.Center; });

@@ -1,0 +1,131 @@
+using System.Collections.Generic;
+using System.Numerics;
+using Skyhollow.Engine;
+using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.Rendering;
+using Skyhollow.Engine.UI;
+using Skyhollow.Progression.Profile;
+using Skyhollow.UI.Events.Roza.Frontend.Zone;
+using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Widgets;
+
+namespace Skyhollow.UI.Events.Roza.Frontend.Store;
+
+/// <summary>"UI-RozaStore": the countdown over a row of deals, each entry with its card, price and buy button; and the store's tiers.</summary>
+public static class RozaStoreLayout
+{
+    public const string ItemTemplate = "RozaStoreItem";
+    public const string ResourceCardTemplate = "RozaStoreResourceCard";
+    public const string TowerCardTemplate = "RozaStoreTowerCard";
+    public const string BuyName = "Buy";
+    public const string CloseName = "Close";
+    private const float EntryWidth = 230f;
+    private const float EntryHeight = 420f;
+    private static readonly Color Panel = new(245, 238, 220);
+    private static readonly Color EntryFill = new(225, 210, 185);
+    private static readonly Color CardFill = new(250, 246, 235);
+    private static readonly Color BoughtFill = new(120, 170, 110);
+    private static readonly Color Text = new(50, 35, 25);
+
+    /// <summary>The store's tiers, cheapest first; each period draws one deal from each.</summary>
+    public static RozaStoreDeals Deals { get; } = new()
+    {
+        tiers = new[]
+        {
+            Tier(40, Deal(RozaStoreDealEntryType.Money, 2500), Deal(RozaStoreDealEntryType.Money, 3000)),
+            Tier(60, Deal(RozaStoreDealEntryType.CosmicEssence, 300), Deal(RozaStoreDealEntryType.TowerResource, 250)),
+            Tier(80, Deal(RozaStoreDealEntryType.Shards, 20), Deal(RozaStoreDealEntryType.Shards, 25)),
+            Tier(120, new RozaStoreDeals.Deal { type = RozaStoreDealEntryType.WishOrb, quantity = 1, wishOrbRarity = ProfileModel.WishOrbRarity.Rare }),
+            Tier(150, Deal(RozaStoreDealEntryType.Gems, 40), Deal(RozaStoreDealEntryType.Gems, 50)),
+            Tier(300, new RozaStoreDeals.Deal { type = RozaStoreDealEntryType.Tower, towers = new[] { "Nocthelm", "Oskel", "Quenzarine" } }),
+        },
+    };
+
+    public static void Register(EngineHost host, Font? font)
+    {
+        System.ArgumentNullException.ThrowIfNull(host);
+        RegisterTemplates(host, font);
+        if (!host.Scenes.IsRegistered(SceneNames.UI_RozaStore)) host.Scenes.Register(SceneNames.UI_RozaStore, scene => Build(scene, font));
+    }
+
+    private static void Build(Engine.Scenes.Scene scene, Font? font)
+    {
+        Canvas canvas = Ui.Canvas(scene, SceneNames.UI_RozaStore, 10);
+        var keyed = new Dictionary<string, GameObject>();
+        RozaStore? screen = null;
+        GameObject root = Ui.Node("Backdrop").Fill().Image(new Color(0, 0, 0, 150)).Active(false).Key("root").Children(
+            Ui.Node("Panel").Size(1500, 640).Image(Panel).ArtPanel().Children(
+                Label("Title", 34, font).At(30, 16, 700, 48).Key("title"),
+                Label("Timer", 30, font).At(760, 16, 700, 48).Key("timer"),
+                Ui.Node("Deals").At(30, 80, 1440, EntryHeight).With<LayoutGroup>(g => { g.Axis = LayoutAxis.Horizontal; g.Spacing = 10; }).Key("deals"),
+                Ui.Button(CloseName, RozaZoneLook.Play, () => screen?.ClosePopup()).At(600, 540, 300, 76).ArtButton().Children(
+                    Ui.Label("Text", "Close", 32, font).Fill().With<TextLocalizer>(l => l.localizeKey = "Close").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center))))
+            .Build(canvas.GameObject, keyed);
+        screen = root.AddComponent<RozaStore>();
+        screen.popupDisplayCanvases = new[] { canvas };
+        screen.timeRemainingTitleText = keyed["title"].GetComponent<Label>();
+        screen.timeRemainingText = keyed["timer"].GetComponent<Label>();
+        screen.itemContent = keyed["deals"].Transform;
+        screen.itemTemplate = ItemTemplate;
+        screen.resourceCardTemplate = ResourceCardTemplate;
+        screen.towerCardTemplate = TowerCardTemplate;
+        screen.dealsData = Deals;
+        root.SetActive(true);
+    }
+
+    private static void RegisterTemplates(EngineHost host, Font? font)
+    {
+        SpriteAsset? icons = UiArt.For(host).Icons;
+        Template(host, ItemTemplate, go =>
+        {
+            go.AddComponent<RectTransform>().SizeDelta = new Vector2(EntryWidth, EntryHeight);
+            go.AddComponent<Image>().Color = EntryFill;
+            var keyed = new Dictionary<string, GameObject>();
+            Label("Title", 26, font).At(8, 8, EntryWidth - 16, 40).Key("title").Build(go, keyed);
+            Ui.Node("Card").At(15, 56, EntryWidth - 30, 240).Key("card").Build(go, keyed);
+            Label("Cost", 28, font).At(8, 302, EntryWidth - 16, 40).With<Label>(l => l.Sprites = icons).Key("cost").Build(go, keyed);
+            Ui.Button(BuyName, RozaSideBarLayout.StoreColour, static () => { }).At(25, 348, EntryWidth - 50, 60).ArtButton().Key("buy").Children(
+                Ui.Label("Text", "DailyDeals_BuyNow", 26, font).Fill().With<TextLocalizer>(l => l.localizeKey = "DailyDeals_BuyNow").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center)).Build(go, keyed);
+            Ui.Node("Bought").At(25, 348, EntryWidth - 50, 60).Image(BoughtFill).Active(false).Key("bought").Children(
+                Label("Text", 26, font).Fill().With<TextLocalizer>(l => l.localizeKey = "ZavuzadOverizStoreBought")).Build(go, keyed);
+            RozaStoreItem entry = go.AddComponent<RozaStoreItem>();
+            entry.titleText = keyed["title"].GetComponent<Label>();
+            entry.cost = keyed["cost"].GetComponent<Label>();
+            entry.buyButton = keyed["buy"].GetComponent<Button>();
+            entry.buyButton!.Clicked += entry.Buy;
+            entry.itemRoot = keyed["card"].Transform;
+            entry.buyObjects.Add(keyed["buy"]);
+            entry.purchasedObjects.Add(keyed["bought"]);
+        });
+        Template(host, ResourceCardTemplate, go => Card(go, font, icons));
+        Template(host, TowerCardTemplate, go => Card(go, font, icons));
+    }
+
+    private static void Card(GameObject go, Font? font, SpriteAsset? icons)
+    {
+        go.AddComponent<RectTransform>().SizeDelta = new Vector2(EntryWidth - 30, 240);
+        Image background = go.AddComponent<Image>();
+        background.Color = CardFill;
+        var keyed = new Dictionary<string, GameObject>();
+        Label("Value", 34, font).At(8, 80, EntryWidth - 46, 50).With<Label>(l => l.Sprites = icons).Key("value").Build(go, keyed);
+        Label("Info", 18, font).At(8, 140, EntryWidth - 46, 90).Key("info").Build(go, keyed);
+        RozaStoreCard card = go.AddComponent<RozaStoreCard>();
+        card.backgroundImage = background;
+        ValueDisplay value = keyed["value"].AddComponent<ValueDisplay>();
+        value.appendIconToValue = true;
+        card.value = value;
+        card.infoText = keyed["info"].GetComponent<Label>();
+    }
+
+    private static RozaStoreDeals.Tier Tier(int cost, params RozaStoreDeals.Deal[] deals) => new() { cost = cost, deals = deals };
+
+    private static RozaStoreDeals.Deal Deal(RozaStoreDealEntryType type, int quantity) => new() { type = type, quantity = quantity };
+
+    private static void Template(EngineHost host, string id, System.Action<GameObject> build)
+    {
+        if (!host.Templates.Contains(id)) host.Templates.Register(id, build);
+    }
+
+    private static UiNode Label(string name, float size, Font? font) =>
+        Ui.Label(name, string.Empty, size, font).With<Label>(l => { l.Color = Text; l.HorizontalAlignment = HorizontalTextAlignment.Center; });
+}

@@ -1,0 +1,149 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
+using Skyhollow.Progression.Player;
+using Skyhollow.UI.Events.Roza;
+using Skyhollow.UI.Events.Roza.Frontend.Store;
+using Skyhollow.UI.Events.Roza.Frontend.Zone;
+using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Rewards;
+using Skyhollow.UI.Store.DailyDeals;
+using Skyhollow.UI.Widgets;
+using Xunit;
+
+namespace Skyhollow.Game.Tests.UI.Events.Roza.Frontend;
+
+/// <summary>The crystal store opened from the contest zone: the period's deals, buying with crystals, and what is kept for the period.</summary>
+[Collection(UiTestHost.Collection)]
+public class RozaStoreTests : IDisposable
+{
+    private readonly RozaZoneHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    private SkyhollowPlayer Player => host.Zone.Player;
+
+    private RozaStore Open()
+    {
+        host.Zone.Steps.Press(RozaSideBarLayout.StoreName);
+        host.Settle();
+        Assert.Equal(SceneNames.UI_RozaStore, host.Top);
+        return host.Ui.Host.FindObjectOfType<RozaStore>()!;
+    }
+
+    private void Close()
+    {
+        host.Zone.Steps.Press(SceneNames.UI_RozaStore + "/" + RozaStoreLayout.CloseName);
+        host.Settle();
+        Assert.NotEqual(SceneNames.UI_RozaStore, host.Top);
+    }
+
+    private void Enter()
+    {
+        host.Contest.AddContest(TimeSpan.FromDays(2));
+        Player.Profile.progress.seenRozaFirstTimePopup = true;
+        host.Joined();
+        host.Enter();
+    }
+
+    [Fact]
+    public void A_bought_deal_is_paid_in_crystals_granted_and_stays_bought_on_reopening_in_the_same_period()
+    {
+        Enter();
+        Player.AddCrystals(100);
+        int coins = Player.Money;
+        RozaStore store = Open();
+        RozaStoreItem first = store.Entries[0];
+        var deal = Assert.IsType<StoreDailyDeals.DailyDealPlayerCurrency>(first.Deal);
+        Assert.False(first.Purchased);
+
+        host.Zone.Steps.Press("Deal_0/" + RozaStoreLayout.BuyName);
+
+        Assert.True(first.Purchased);
+        Assert.Equal((100 - deal.GemCost, coins + deal.Quantity), (Player.Crystals, Player.Money));
+        Assert.True(Player.HasPurchasedRozaStoreDeal(0));
+
+        Close();
+        RozaStore again = Open();
+        Assert.True(again.Entries[0].Purchased);
+        Assert.False(again.Entries[0].buyButton!.Interactable);
+        Assert.All(again.Entries.Skip(1), e => Assert.False(e.Purchased));
+    }
+
+    [Fact]
+    public void A_price_above_the_balance_changes_nothing_and_the_deal_stays_buyable()
+    {
+        Enter();
+        RozaStore store = Open();
+        int price = store.Entries[0].Deal!.GemCost;
+        Player.AddCrystals(price - 1);
+        int coins = Player.Money;
+
+        host.Zone.Steps.Press("Deal_0/" + RozaStoreLayout.BuyName);
+
+        Assert.False(store.Entries[0].Purchased);
+        Assert.Equal((price - 1, coins), (Player.Crystals, Player.Money));
+        Assert.False(Player.HasPurchasedRozaStoreDeal(0));
+    }
+
+    [Fact]
+    public void The_first_opening_in_a_new_period_clears_what_was_bought_in_the_old_one()
+    {
+        Enter();
+        uint current = ZavuzadOverizEventHelper.CalculateStoreGenerationId(ZavuzadOverizEventHelper.kStoreBaseTime, DateTime.UtcNow, ZavuzadOverizEventHelper.kStorePeriodTime);
+        Player.SetZavuzadOverizStoreGenerationSeed(current - 1, 77);
+        Player.SetZavuzadOverizStoreDealPurchased(0);
+        Player.SetZavuzadOverizStoreDealPurchased(2);
+
+        RozaStore store = Open();
+
+        Assert.All(store.Entries, e => Assert.False(e.Purchased));
+        Assert.Equal((current, ZavuzadOverizEventHelper.GetStoreSeed(current)), (Player.GetZavuzadOverizStoreInfo().generationId, Player.GetZavuzadOverizStoreInfo().seed));
+    }
+
+    [Fact]
+    public void A_hero_the_player_owns_is_sold_as_that_heros_xp_at_the_same_price()
+    {
+        Enter();
+        foreach (string hero in new[] { "Nocthelm", "Oskel", "Quenzarine" }) Player.UnlockTower(hero);
+        RozaStore store = Open();
+
+        RozaStoreItem last = store.Entries[^1];
+        var xp = Assert.IsType<StoreDailyDeals.DailyDealCharacterXP>(last.Deal);
+        Assert.Equal((200, 300), (xp.Quantity, xp.GemCost));
+        Assert.Equal(RozaStoreLayout.Deals.tiers.Length - 1, last.DealIndex);
+    }
+
+    [Fact]
+    public void The_countdown_runs_to_the_periods_end_and_then_says_last_chance()
+    {
+        Enter();
+        RozaStore store = Open();
+        DateTime end = store.storeRefreshTime!.Value;
+        Assert.Equal(end, ZavuzadOverizEventHelper.GetStorePeriodEnd(ZavuzadOverizEventHelper.kStoreBaseTime, ZavuzadOverizEventHelper.kStorePeriodTime, Player.GetZavuzadOverizStoreInfo().generationId));
+
+        store.now = () => end.AddHours(-25);
+        host.Ui.Frames(1);
+        Assert.Equal(UiTexts.Manager!.FormatTimespan(TimeSpan.FromHours(25), true, 3, false), store.timeRemainingText!.Text);
+
+        store.now = () => end;
+        host.Ui.Frames(1);
+        Assert.Equal("Last chance!", store.timeRemainingText!.Text);
+    }
+
+    [Fact]
+    public void The_reveal_of_a_bought_item_opens_after_its_delay_with_input_held_until_then()
+    {
+        Enter();
+        RozaStore store = Open();
+        int locks = host.Ui.State.InputLockCount;
+
+        store.StartOpenRewardPopup(new ItemRewardsSceneData { items = new List<string> { "Item" } }, RozaStore.ItemRewardDelay);
+        host.Ui.Frames(60);
+        Assert.Equal(locks + 1, host.Ui.State.InputLockCount);
+        Assert.False(host.Ui.IsLoaded(SceneNames.UICharacterRewards));
+
+        host.Ui.FramesUntil(() => host.Ui.IsLoaded(SceneNames.UICharacterRewards), 120);
+        Assert.Equal(locks, host.Ui.State.InputLockCount);
+    }
+}
