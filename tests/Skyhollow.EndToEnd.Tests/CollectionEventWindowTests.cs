@@ -26,7 +26,6 @@ public class CollectionEventWindowTests
     private static readonly (int R, int G, int B) HeroSlot = (70, 96, 150);
     private static readonly (int R, int G, int B) ShopPlay = (70, 150, 80);
     private static readonly (int R, int G, int B) EndButton = (200, 140, 40);
-    private static readonly (int R, int G, int B) RewardCoins = (250, 200, 60);
     private static readonly (int Left, int Top, int Right, int Bottom) UseRing = (502, 607, 858, 720);
     private static readonly (int Left, int Top, int Right, int Bottom) CurrencyCount = (936, 635, 1176, 695);
 
@@ -180,7 +179,7 @@ public class CollectionEventWindowTests
             Thread.Sleep(600);
             input.Click(go.X, go.Y);
 
-            // The end screens: the orange buttons are pressed, the rewards tapped out, and once they are all out the back key goes home.
+            // The end screens: the orange buttons are pressed and the rewards tapped out, as a player would.
             PngImage after = ClickThroughTo(window, input, p => CountWhere(p, GridBox.Left, GridBox.Top, GridBox.Right, GridBox.Bottom, BoxColour) > 100000, TimeSpan.FromSeconds(120));
             GameWindow.KeepForLooking(after, "the grid popup after the event map");
             Assert.True(CountWhere(after, UseRing.Left, UseRing.Top, UseRing.Right, UseRing.Bottom, ReadyColour) > 1000, "the use button does not glow after the won event map");
@@ -201,13 +200,9 @@ public class CollectionEventWindowTests
         {
             PngImage now = window.Grab();
             if (arrived(now)) return now;
-            if (FindColour(now, RewardCoins, 6000) is not null)
+            if (FindColour(now, EndButton, 6000) is { } button)
             {
-                // Every reward is out: the back key leaves for home as the victory screen's home button would.
-                input.QuickKey("Escape");
-            }
-            else if (FindColour(now, EndButton, 6000) is { } button)
-            {
+                // Level complete's Next, then, once every reward is out, the victory screen's Home.
                 window.Click(Centre(button));
             }
             else

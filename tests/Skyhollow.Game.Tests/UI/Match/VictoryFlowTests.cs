@@ -135,6 +135,22 @@ public class VictoryFlowTests
     }
 
     [Fact]
+    public void An_events_win_whose_chest_type_has_no_chest_shows_the_grid_at_once_and_still_brings_the_buttons_and_home_leaves()
+    {
+        // No chest is made for the event's own reward type, so the popup lays out its grid in its first show,
+        // before the victory screen has had the chance to listen for it.
+        using var win = new WinHost(eventId: "spring_event");
+        win.Match.Screen.CollectionEventFor = _ => new SkuCollectionEvent { eventType = "Harvest" };
+        VictoryScreen victory = WinToVictoryButtons(win);
+
+        Assert.Null(win.Match.Ui.Host.FindObjectOfType<GameRewardsPopup>()!.Chest);
+        Assert.True(victory.buttonRoot!.ActiveSelf);
+        win.Match.Ui.Steps.Press("Home");
+        win.Match.Ui.FramesUntil(() => win.Match.Ui.IsLoaded(SceneNames.MainMenu) && !win.Match.Ui.IsLoaded(SceneNames.Ui_InGame) && !win.Match.Ui.Manager.IsStillChangingScreens);
+        Assert.Equal(new[] { GameQuitMethod.Win }, win.Ended);
+    }
+
+    [Fact]
     public void A_replayed_beacon_map_is_granted_as_the_beacons_with_its_tower_reward_and_tells_the_beacon_once()
     {
         using var win = new WinHost(beacon: true);

@@ -170,5 +170,9 @@ public sealed class VictoryScreen : SimplePopupDisplay, IHardwareBackSupport
             () => buttonRoot?.SetActive(true),
             null,
             HomeClick);
+
+        // A popup without chest lays out its grid in its first show, before this callback: its last reward has
+        // already been shown and would never be raised again, so the buttons come now.
+        if (rewardsPopup.HasShownRewards) buttonRoot?.SetActive(true);
     }
 }
