@@ -22,7 +22,7 @@ public class FirstMissionFlowTests
     [Fact]
     public void A_new_player_plays_the_whole_first_mission_and_ends_on_the_world_map()
     {
-        using var boot = new BootHost(preferences: BootHost.Answered, completedTutorial: TutorialProgress.None, shippedContent: true);
+        using var boot = new BootHost(preferences: BootHost.Answered, completedTutorial: TutorialProgress.TavromelMission, shippedContent: true);
         QZAnalytics? before = Record(out List<AnalyticsData> sent);
         List<string> Passed() => sent.Where(e => e.EventName == "tutorialCheckpoint").Select(e => e["checkpoint_id"]!).ToList();
         try
