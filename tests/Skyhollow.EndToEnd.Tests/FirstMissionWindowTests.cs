@@ -17,7 +17,8 @@ public class FirstMissionWindowTests
 
     // A new player's first start: past the title the portal opens in the night, the world map follows with its
     // own portal, and the walk ends in the first match, where Oskel's welcome is spoken in the talking heads'
-    // bubble. The analytics sink has the mission's first checkpoints, in order.
+    // bubble. The match is played through to the win and back home; the analytics sink has the mission's eight
+    // checkpoints, in order.
     [WindowFact]
     public void A_new_player_starts_in_the_first_mission_from_the_portal_intro_to_the_first_match_dialogue()
     {
@@ -68,7 +69,54 @@ public class FirstMissionWindowTests
             TapThroughDialogue(window, input);
             Thread.Sleep(500);
             input.Drag(1043, 110, 312, 252, steps: 24);
-            Assert.Equal(new[] { "started_initial_mission", "entered_treeexterior", "placed_oskel" }, WaitForCheckpoints(Path.Combine(home, "data", "services", "services.sqlite"), 3));
+            string sink = Path.Combine(home, "data", "services", "services.sqlite");
+            Assert.Equal(new[] { "started_initial_mission", "entered_treeexterior", "placed_oskel" }, WaitForCheckpoints(sink, 3));
+
+            // From here each move is tried again until the script takes it: a tap that lands while the script holds
+            // the input, or before it asks, does nothing. Play, Oskel on the map, then his first upgrade.
+            PlayUntil(window, input, sink, 4, () =>
+            {
+                input.Click(1085, 665);
+                Thread.Sleep(700);
+                input.Click(327, 247);
+                Thread.Sleep(1500);
+                input.Click(840, 213);
+            });
+
+            // The next rounds, until the shielded blue gets half way and the lent hero is dragged to his marker.
+            PlayUntil(window, input, sink, 5, () =>
+            {
+                input.Click(1085, 665);
+                Thread.Sleep(700);
+                input.Drag(1135, 112, 923, 373, steps: 24);
+            });
+
+            // Lutharion on the map, then his upgrade in the menu that opens on the left.
+            PlayUntil(window, input, sink, 6, () =>
+            {
+                input.Click(1085, 665);
+                Thread.Sleep(700);
+                input.Click(923, 373);
+                Thread.Sleep(1500);
+                input.Click(150, 287);
+            });
+
+            // The last round is won: the level-complete banner, the rewards moved on with the back key, then home.
+            PlayUntil(window, input, sink, 7, () =>
+            {
+                input.Click(1085, 665);
+                Thread.Sleep(700);
+                input.Click(640, 442);
+                Thread.Sleep(700);
+                input.QuickKey("Escape");
+                Thread.Sleep(700);
+                input.Click(385, 658);
+            });
+
+            Assert.Equal(
+                new[] { "started_initial_mission", "entered_treeexterior", "placed_oskel", "upgraded_oskel", "placed_torvin", "upgraded_torvin", "left_treeexterior", "completed_initial_mission" },
+                WaitForCheckpoints(sink, 8).GetRange(0, 8));
+            GameWindow.KeepForLooking(window.Grab(), "the world map after the first mission");
         }
         finally
         {
@@ -77,6 +125,20 @@ public class FirstMissionWindowTests
             if (Directory.Exists(root)) Directory.Delete(root, recursive: true);
         }
     }
+
+    // Taps the dialogue on and makes the move until the sink has the given number of checkpoints.
+    private static void PlayUntil(GameWindow window, FakeInput input, string sink, int checkpoints, Action move)
+    {
+        DateTime deadline = DateTime.UtcNow + TimeSpan.FromMinutes(4);
+        while (DateTime.UtcNow < deadline && CountCheckpoints(sink) < checkpoints)
+        {
+            if (FindColour(window.Grab(), Bubble, 40000) is not null) TapThroughDialogue(window, input);
+            else move();
+            Thread.Sleep(500);
+        }
+    }
+
+    private static int CountCheckpoints(string sink) => WaitForCheckpoints(sink, 0).Count;
 
     private static void TapThroughDialogue(GameWindow window, FakeInput input)
     {

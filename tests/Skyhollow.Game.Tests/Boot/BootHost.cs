@@ -34,7 +34,10 @@ internal sealed class BootHost : IDisposable
     /// The tutorial sections the profile counts as done when the boot hands over: by default the first mission and the
     /// tutorial adventure, so the start goes to the world map as a returning player's does; none plays the first mission.
     /// </param>
-    public BootHost(string? settingsJson = null, Action<Preferences>? preferences = null, string appVersion = "0.1.0", Uri? services = null, Action<string>? beforePlayers = null, Skyhollow.Progression.TutorialProgress completedTutorial = Skyhollow.Progression.TutorialProgress.InitialMission | Skyhollow.Progression.TutorialProgress.TavromelMission)
+    /// <param name="shippedContent">
+    /// Boot on the data folder the content build ships (real towers, maps and rounds) instead of the data-boot fixture.
+    /// </param>
+    public BootHost(string? settingsJson = null, Action<Preferences>? preferences = null, string appVersion = "0.1.0", Uri? services = null, Action<string>? beforePlayers = null, Skyhollow.Progression.TutorialProgress completedTutorial = Skyhollow.Progression.TutorialProgress.InitialMission | Skyhollow.Progression.TutorialProgress.TavromelMission, bool shippedContent = false)
     {
         // A boot starts the tutorial flow once per process; a flow left running by an earlier boot would answer this one.
         Skyhollow.UI.Tutorials.Flow.Tutorial.ResetForTests();
@@ -43,9 +46,10 @@ internal sealed class BootHost : IDisposable
         BootPlatform.ApplicationVersion = appVersion;
         TitleScreen.isDone = false;
         string shipped = Path.Combine(data.Root, "shipped");
+        if (shippedContent) UseShippedContent(shipped);
         string languages = Path.Combine(shipped, "resources", "Languages");
         Directory.CreateDirectory(languages);
-        foreach (string file in Directory.GetFiles(GameHostFixture.RepositoryFile("content/Languages"))) File.Copy(file, Path.Combine(languages, Path.GetFileName(file)));
+        foreach (string file in Directory.GetFiles(GameHostFixture.RepositoryFile("content/Languages"))) File.Copy(file, Path.Combine(languages, Path.GetFileName(file)), overwrite: true);
         string settings = Path.Combine(shipped, ShippedSkuSettings.RelativePath);
         Directory.CreateDirectory(Path.GetDirectoryName(settings)!);
         File.WriteAllText(settings, settingsJson ?? File.ReadAllText(GameHostFixture.RepositoryFile("content/settings/default-sku.json")));
@@ -101,10 +105,10 @@ internal sealed class BootHost : IDisposable
     }
 
     /// <summary>Runs frames until the condition holds; fails after a limit instead of hanging.</summary>
-    public void FramesUntil(Func<bool> condition, int limit = 900)
+    public void FramesUntil(Func<bool> condition, int limit = 900, Func<string>? state = null)
     {
         for (int i = 0; i < limit && !condition(); i++) Step();
-        if (!condition()) throw new InvalidOperationException("The condition did not come true within " + limit + " frames: " + Report());
+        if (!condition()) throw new InvalidOperationException("The condition did not come true within " + limit + " frames: " + (state is null ? string.Empty : state() + " | ") + Report());
     }
 
     public void UntilCheckpoint(string checkpoint, int limit = 900) => FramesUntil(() => Checkpoints.Contains(checkpoint), limit);
@@ -148,6 +152,20 @@ internal sealed class BootHost : IDisposable
         TitleScreen.isDone = false;
         Foundation.DebugLog.UseSink(previousSink);
         data.Dispose();
+    }
+
+    // The fixture's folder is replaced whole: its stand-in game data and bundles must not mix with the real ones.
+    private static void UseShippedContent(string shipped)
+    {
+        string built = Path.Combine(AppContext.BaseDirectory, "shipped-content");
+        if (!File.Exists(Path.Combine(built, "Game.bin"))) throw new InvalidOperationException("The content build has not written " + built);
+        Directory.Delete(shipped, recursive: true);
+        foreach (string file in Directory.GetFiles(built, "*", SearchOption.AllDirectories))
+        {
+            string target = Path.Combine(shipped, Path.GetRelativePath(built, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
     }
 
     private void Step()
