@@ -404,9 +404,7 @@ public sealed class Scene
         engineToSimulation.ClearAudioTasks();
     }
 
-    private static EngineColor Convert(SimColor c) => new(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
-
-    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+    private static EngineColor Convert(SimColor c) => SimColours.ToEngine(c);
 
     /// <summary>Working arrays of one range mesh, reused while the sizes stay.</summary>
     public sealed class TexturedMesh

@@ -76,12 +76,8 @@ public sealed partial class GameRewardsPopup
     private void CreateEventCurrencyEntry(GameRewards.CollectionEventReward reward, string? overlayIcon)
     {
         if (EventCurrencyAsset(reward.eventId) is not { } asset) return;
-        Sim.Objects.Maths.Color glow = asset.GetEventCurrencyGlowColour();
-        var colour = new Color(ToByte(glow.r), ToByte(glow.g), ToByte(glow.b), ToByte(glow.a));
-        CreateRewardObject(colour, reward.amount, asset.rewardItemSingularLocId ?? string.Empty, asset.rewardItemPluralLocId ?? string.Empty, asset.rewardItemDescriptionLocId, overlayIcon);
+        CreateRewardObject(Bridge.Display.SimColours.ToEngine(asset.GetEventCurrencyGlowColour()), reward.amount, asset.rewardItemSingularLocId ?? string.Empty, asset.rewardItemPluralLocId ?? string.Empty, asset.rewardItemDescriptionLocId, overlayIcon);
     }
-
-    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
     /// <summary>An entry whose icon is a tinted image.</summary>
     public GameRewardsPopupSmallReward? CreateRewardObject(Color colour, int? count, string key, string pluralKey, string? tooltipKey, string? overlayIcon, bool isNew = false)
