@@ -23,7 +23,6 @@ public static class NewsLayout
     public static readonly Color IapFill = new(200, 140, 40);
     public static readonly Color NewsFill = new(60, 130, 200);
     public static readonly Color PatchNotesFill = new(90, 170, 90);
-    public static readonly Color RozaFill = new(170, 60, 150);
 
     /// <summary>Registers the scene and the banner templates; the screen reads the game through <paramref name="feed"/> (the running game's when none).</summary>
     public static void Register(EngineHost host, Font? font, INewsFeed? feed = null)
@@ -31,7 +30,7 @@ public static class NewsLayout
         BannerTemplate(host, IapBanner, IapFill, font);
         BannerTemplate(host, NewsBannerTemplate, NewsFill, font);
         BannerTemplate(host, PatchNotesBanner, PatchNotesFill, font);
-        Template<RozaNewsBanner>(host, RozaBanner, RozaFill, font);
+        RozaNewsBannerLayout.Register(host, RozaBanner, font);
         host.Scenes.Register(SceneNames.UI_News, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, SceneNames.UI_News, 10);
@@ -83,19 +82,6 @@ public static class NewsLayout
             banner.timerText = keyed["timer"].GetComponent<Label>();
             banner.debugText = keyed["debug"].GetComponent<Label>();
             go.AddComponent<Button>().Clicked += banner.OnButtonPress;
-        });
-    }
-
-    private static void Template<T>(EngineHost host, string id, Color fill, Font? font)
-        where T : Component, new()
-    {
-        if (host.Templates.Contains(id)) return;
-        host.Templates.Register(id, go =>
-        {
-            go.AddComponent<RectTransform>().SizeDelta = new Vector2(720, BannerHeight);
-            go.AddComponent<Image>().Color = fill;
-            Ui.Label("Text", id, 28, font).At(16, 0, 600, BannerHeight).Build(go);
-            go.AddComponent<T>();
         });
     }
 }

@@ -63,6 +63,11 @@ public class RozaStoreTests : IDisposable
         Assert.Equal((100 - deal.GemCost, coins + deal.Quantity), (Player.Crystals, Player.Money));
         Assert.True(Player.HasPurchasedRozaStoreDeal(0));
 
+        // The purchase step itself refuses a deal bought this period, with its button hidden or not.
+        int granted = 0;
+        Assert.False(store.TryPurchase(deal.PurchaseReasonString(), deal.GemCost, 0, _ => granted++));
+        Assert.Equal((0, 100 - deal.GemCost), (granted, Player.Crystals));
+
         Close();
         RozaStore again = Open();
         Assert.True(again.Entries[0].Purchased);
