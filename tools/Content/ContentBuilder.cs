@@ -146,6 +146,7 @@ public static class ContentBuilder
         Step("graph texts check", () => GraphTextContent.Verify(outDir, errors));
         Step("tips check", () => TipsContent.Verify(outDir));
         Step("store check", () => StoreContent.Verify(outDir));
+        Step("crystal store check", () => CrystalStoreContent.Verify(outDir));
         Step("modifier looks check", () => VumbleModifierAssetContent.Verify(outDir, errors));
         Step("campaign check", () => CampaignContent.Verify(outDir));
         Step("world map check", () => WorldContent.Verify(outDir));
@@ -188,6 +189,7 @@ public static class ContentBuilder
         TowerDataContent.Verify(outDir);
         TipsContent.Verify(outDir);
         StoreContent.Verify(outDir);
+        CrystalStoreContent.Verify(outDir);
         VumbleModifierAssetContent.Verify(outDir);
         CampaignContent.Verify(outDir);
         WorldContent.Verify(outDir);

@@ -17,13 +17,18 @@ public static class StoreContent
     public const string Folder = "store";
     public const string FileName = "StoreCatalogue.json";
 
+    public const string CrystalStoreFileName = "RozaStoreDeals.json";
+
     public static void Build(string contentRoot, string outDir)
     {
-        string from = Path.Combine(contentRoot, Folder, FileName);
-        if (!File.Exists(from)) return;
-        string to = Path.Combine(outDir, "resources", Folder, FileName);
-        Directory.CreateDirectory(Path.GetDirectoryName(to)!);
-        File.Copy(from, to, overwrite: true);
+        foreach (string file in new[] { FileName, CrystalStoreFileName })
+        {
+            string from = Path.Combine(contentRoot, Folder, file);
+            if (!File.Exists(from)) continue;
+            string to = Path.Combine(outDir, "resources", Folder, file);
+            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+            File.Copy(from, to, overwrite: true);
+        }
     }
 
     public static void Verify(string outDir)

@@ -1,12 +1,18 @@
 using System;
 using System.Collections.Generic;
 using System.Linq;
+using Skyhollow.Game.Tests.Shell;
 using Skyhollow.Progression.Player;
 using Skyhollow.UI.Events.Roza;
 using Skyhollow.UI.Events.Roza.Frontend.Store;
 using Skyhollow.UI.Events.Roza.Frontend.Zone;
 using Skyhollow.UI.Framework.Screens;
 using Skyhollow.UI.Rewards;
+using Skyhollow.UI.Rewards.Quests.DailyRewards;
+using Skyhollow.UI.Store;
+using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.UI;
+using System.Numerics;
 using Skyhollow.UI.Store.DailyDeals;
 using Skyhollow.UI.Widgets;
 using Xunit;
@@ -18,6 +24,14 @@ namespace Skyhollow.Game.Tests.UI.Events.Roza.Frontend;
 public class RozaStoreTests : IDisposable
 {
     private readonly RozaZoneHost host = new();
+
+    public RozaStoreTests()
+    {
+        // The store sells the tiers the game ships.
+        string shipped = System.IO.Path.Combine(host.Ui.Host.Data.Root, "resources", RozaStoreDealsFile.ResourceName);
+        System.IO.Directory.CreateDirectory(System.IO.Path.GetDirectoryName(shipped)!);
+        System.IO.File.Copy(GameHostFixture.RepositoryFile("content/" + RozaStoreDealsFile.ResourceName), shipped, overwrite: true);
+    }
 
     public void Dispose() => host.Dispose();
 
@@ -76,6 +90,59 @@ public class RozaStoreTests : IDisposable
     }
 
     [Fact]
+    public void Each_card_pictures_what_it_sells_and_a_bought_currency_flies_to_its_counter()
+    {
+        Enter();
+        Player.AddCrystals(100);
+        RozaStore store = Open();
+        RozaStoreCard Card<T>() => store.Entries.Single(e => e.Deal is T && e.Card is not null).Card!;
+        GameObject? Sibling(RozaStoreCard card, string name) => Enumerable.Range(0, card.Transform.ChildCount).Select(i => card.Transform.GetChild(i).GameObject).FirstOrDefault(g => g.Name == name);
+
+        // Coins stand in the card's view; shards and powers replace it with a flat picture; a wish orb stands half size, raised.
+        RozaStoreCard coins = store.Entries[0].Card!;
+        Assert.Equal((true, 1, null), (coins.itemView!.ActiveSelf, coins.itemView.Transform.ChildCount, Sibling(coins, "icon")));
+        RozaStoreCard shards = store.Entries.Single(e => e.Deal is StoreDailyDeals.DailyDealPlayerCurrency { currencyType: StoreDailyDeals.CurrencyType.Shards }).Card!;
+        Assert.Equal((false, true), (shards.itemView!.ActiveSelf, Sibling(shards, "icon")!.ActiveSelf));
+        RozaStoreCard powers = Card<StoreDailyDeals.DailyDealPower>();
+        Assert.Equal(new Vector3(2f, 2f, 1f), Sibling(powers, "icon")!.Transform.LocalScale);
+        RozaStoreCard orbs = Card<StoreDailyDeals.DailyDealWishOrb>();
+        GameObject orb = Sibling(orbs, "WishOrbHolder")!;
+        Vector2 raised = orbs.itemView!.GetComponent<RectTransform>()!.AnchoredPosition - new Vector2(0f, 30f);
+        Assert.Equal((new Vector3(0.5f), raised, 1), (orb.Transform.LocalScale, orb.GetComponent<RectTransform>()!.AnchoredPosition, orb.Transform.ChildCount));
+
+        var before = new List<StorePurchaseEffect>();
+        host.Ui.Host.FindObjectsOfType(before);
+        host.Zone.Steps.Press("Deal_0/" + RozaStoreLayout.BuyName);
+        var after = new List<StorePurchaseEffect>();
+        host.Ui.Host.FindObjectsOfType(after);
+        Assert.Equal(CollectionEffectTemplates.CoinsEffect, Assert.Single(after.Except(before)).GameObject.Name);
+    }
+
+    [Fact]
+    public void The_power_deal_grants_the_periods_draws_of_its_powers_each_with_its_own_effect()
+    {
+        Enter();
+        Player.AddCrystals(500);
+        RozaStore store = Open();
+        RozaStoreItem entry = store.Entries.Single(e => e.Deal is StoreDailyDeals.DailyDealPower);
+        var deal = (StoreDailyDeals.DailyDealPower)entry.Deal!;
+        Assert.Equal(UiTexts.Get("Reward_Powers_Plural"), entry.titleText!.Text);
+
+        host.Zone.Steps.Press(entry.GameObject.Name + "/" + RozaStoreLayout.BuyName);
+
+        Assert.True(entry.Purchased);
+        Assert.Equal(500 - deal.GemCost, Player.Crystals);
+
+        // Every player of the period gets the same powers: the draws come from the period's seed alone.
+        var draws = new Skyhollow.Foundation.Random(ZavuzadOverizEventHelper.GetStoreSeed(Player.GetZavuzadOverizStoreInfo().generationId));
+        var expected = Enumerable.Range(0, deal.Quantity).Select(_ => deal.PowerList[draws.Next(deal.PowerList.Length)]).ToList();
+        Assert.All(deal.PowerList, p => Assert.Equal(expected.Count(e => e == p), Player.GetPowerCount(p)));
+        var effects = new List<DailyRewardCollectionEffect>();
+        host.Ui.Host.FindObjectsOfType(effects);
+        Assert.Equal(Enumerable.Repeat(RozaStoreLayout.PowerIcon, deal.Quantity), effects.Select(e => e.IconName));
+    }
+
+    [Fact]
     public void A_price_above_the_balance_changes_nothing_and_the_deal_stays_buyable()
     {
         Enter();
@@ -116,7 +183,7 @@ public class RozaStoreTests : IDisposable
         RozaStoreItem last = store.Entries[^1];
         var xp = Assert.IsType<StoreDailyDeals.DailyDealCharacterXP>(last.Deal);
         Assert.Equal((200, 300), (xp.Quantity, xp.GemCost));
-        Assert.Equal(RozaStoreLayout.Deals.tiers.Length - 1, last.DealIndex);
+        Assert.Equal(RozaStoreDealsFile.Load(host.Ui.Host).tiers.Length - 1, last.DealIndex);
     }
 
     [Fact]

@@ -1,73 +1,126 @@
 using System;
 using System.Collections.Generic;
+using System.Numerics;
 using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.UI;
 using Skyhollow.Progression.Player;
-using Skyhollow.Progression.Profile;
 using Skyhollow.Sim.Models.Store;
 using Skyhollow.Sim.Objects.Display;
 using Skyhollow.UI.Loadout;
 using Skyhollow.UI.Rewards;
+using Skyhollow.UI.Rewards.Quests.DailyRewards;
 using Skyhollow.UI.Store.DailyDeals;
 using Skyhollow.UI.Widgets;
 using Random = Skyhollow.Foundation.Random;
 
 namespace Skyhollow.UI.Events.Roza.Frontend.Store;
 
-// One entry per deal, each with the card of its kind and the grant its buy button pays for.
+// One entry per deal, each with the card of its kind, the grant its buy button pays for and the effect that shows it arriving.
 public sealed partial class RozaStore
 {
+    /// <summary>How far apart the effects of several powers land, in UI units.</summary>
+    public const float PowerEffectSpread = 20f;
+
+    /// <summary>How far above the card's view a wish orb stands, in UI units.</summary>
+    public const float WishOrbRaise = 30f;
+
     public RozaStoreItem? SetupDealCurrencyCard(SkyhollowPlayer owner, StoreDailyDeals.DailyDealPlayerCurrency deal, int index)
     {
         ArgumentNullException.ThrowIfNull(deal);
-        (string title, TextIconType icon, Action<SkyhollowPlayer> grant) = deal.currencyType switch
+        (string title, TextIconType icon, string effect, Action<SkyhollowPlayer> grant) = deal.currencyType switch
         {
-            StoreDailyDeals.CurrencyType.Coins => ("Reward_Coin_Plural", TextIconType.Coins, (Action<SkyhollowPlayer>)(p => p.AddMoney(deal.Quantity))),
-            StoreDailyDeals.CurrencyType.Gems => ("Reward_Gem_Plural", TextIconType.Gems, p => p.AddGems(deal.Quantity)),
-            _ => ("Reward_Shard_Plural", TextIconType.Shards, p => p.AddWishOrbShards(deal.Quantity)),
+            StoreDailyDeals.CurrencyType.Coins => ("Reward_Coin_Plural", TextIconType.Coins, CollectionEffectTemplates.CoinsEffect, (Action<SkyhollowPlayer>)(p => p.AddMoney(deal.Quantity))),
+            StoreDailyDeals.CurrencyType.Gems => ("Reward_Gem_Plural", TextIconType.Gems, CollectionEffectTemplates.GemsEffect, p => p.AddGems(deal.Quantity)),
+            _ => ("Reward_Shard_Plural", TextIconType.Shards, CollectionEffectTemplates.ShardsEffect, p => p.AddWishOrbShards(deal.Quantity)),
         };
-        return Entry(deal, index, UiTexts.Get(title), resourceCardTemplate, grant, card => Amount(card, icon, default, deal.Quantity));
+        GameObject? art = null;
+        return Entry(deal, index, UiTexts.Get(title), resourceCardTemplate, (p, _) => grant(p), card =>
+        {
+            Amount(card, icon, default, deal.Quantity);
+            art = deal.currencyType == StoreDailyDeals.CurrencyType.Coins
+                ? ViewObject(card, coinPilePrefab)
+                : FlatIcon(card, deal.currencyType == StoreDailyDeals.CurrencyType.Gems ? GemsSprite : ShardsSprite);
+        }, (_, card) => DailyRewardsDisplay.CreateCurrenceyCollectionEffect(EffectsRoot, effect, deal.Quantity, At(card, art)));
     }
 
     public RozaStoreItem? SetupDealXpCard(SkyhollowPlayer owner, StoreDailyDeals.DailyDealCharacterXP deal, int index)
     {
         ArgumentNullException.ThrowIfNull(deal);
-        return Entry(deal, index, UiTexts.Get(deal.TowerType.ToString()) + " XP", resourceCardTemplate, p => p.AddTowerXpCurrency(deal.TowerType, deal.Quantity), card => Amount(card, TextIconType.XPCurrency, deal.TowerType, deal.Quantity));
+        GameObject? art = null;
+        return Entry(deal, index, UiTexts.Get(deal.TowerType.ToString()) + " XP", resourceCardTemplate, (p, card) =>
+        {
+            p.AddTowerXpCurrency(deal.TowerType, deal.Quantity);
+            DailyRewardsDisplay.CreateCharacterCurrencyCollectionEffect(EffectsRoot, CollectionEffectTemplates.HeroXpEffect, deal.TowerType, deal.Quantity, At(card, art));
+        }, card =>
+        {
+            Amount(card, TextIconType.XPCurrency, deal.TowerType, deal.Quantity);
+            if (TowerDataStore.GetTowerClassData(deal.TowerType) is not { } classData) return;
+            if (card.backgroundImage is not null && classData.classBackground is { } background && UiArt.For(Host).Icon(background) is { IsEmpty: false } look) look.ApplyTo(card.backgroundImage);
+            if (classData.xpIcon is { } xpIcon) art = FlatIcon(card, xpIcon);
+        });
     }
 
     public RozaStoreItem? SetupDealXpCard(SkyhollowPlayer owner, StoreDailyDeals.DailyDealGenericXP deal, int index)
     {
         ArgumentNullException.ThrowIfNull(deal);
-        return Entry(deal, index, UiTexts.Get("loadout_upgrade_genericxp"), resourceCardTemplate, p => p.AddGenericTowerXPCurrency(deal.Quantity), card => Amount(card, TextIconType.CosmicEssence, default, deal.Quantity));
+        GameObject? art = null;
+        return Entry(deal, index, UiTexts.Get("loadout_upgrade_genericxp"), resourceCardTemplate, (p, card) =>
+        {
+            p.AddGenericTowerXPCurrency(deal.Quantity);
+            DailyRewardsDisplay.CreateCurrenceyCollectionEffect(EffectsRoot, CollectionEffectTemplates.GeneralXpEffect, deal.Quantity, At(card, art));
+        }, card =>
+        {
+            Amount(card, TextIconType.CosmicEssence, default, deal.Quantity);
+            art = ViewObject(card, cosmicEssencePrefab);
+        });
     }
 
     public RozaStoreItem? SetupDealWishOrbCard(SkyhollowPlayer owner, StoreDailyDeals.DailyDealWishOrb deal, int index)
     {
         ArgumentNullException.ThrowIfNull(deal);
-        return Entry(deal, index, UiTexts.Get("Reward_WishOrb_Plural"), resourceCardTemplate, p => p.AddWishOrbs(deal.Rarity, deal.Quantity), card =>
+        GameObject? orb = null;
+        string? iconTemplate = UIIconReferences.Instance is { } icons ? icons.GetWishOrbIconPrefab(deal.Rarity) : CollectionEffectTemplates.WishOrbIcon(deal.Rarity);
+        return Entry(deal, index, UiTexts.Get("Reward_WishOrb_Plural"), resourceCardTemplate, (p, _) =>
         {
-            if (card.value is not { } value) return;
-            value.SetType(deal.Rarity);
-            value.SetValue(deal.Quantity);
+            p.AddWishOrbs(deal.Rarity, deal.Quantity);
+            if (orb is not null) DailyRewardsDisplay.CreateCollectionEffectFromPrefab(EffectsRoot, CollectionEffectTemplates.GeneralEffect, iconTemplate, deal.Quantity, orb.Transform.Position, 1f);
+        }, card =>
+        {
+            if (card.value is { } value)
+            {
+                value.SetType(deal.Rarity);
+                value.SetValue(deal.Quantity);
+            }
+
+            orb = WishOrbIcon(card, iconTemplate);
         });
     }
 
     public RozaStoreItem? SetupDealPowerCard(SkyhollowPlayer owner, StoreDailyDeals.DailyDealPower deal, int index)
     {
         ArgumentNullException.ThrowIfNull(deal);
-        return Entry(deal, index, UiTexts.Get("Reward_Powers_Plural"), resourceCardTemplate, p => GrantPowers(p, deal), card => Amount(card, TextIconType.CommonPower, default, deal.Quantity));
+        GameObject? icon = null;
+        return Entry(deal, index, UiTexts.Get("Reward_Powers_Plural"), resourceCardTemplate, (p, _) => GrantPowers(p, deal, icon), card =>
+        {
+            Amount(card, TextIconType.CommonPower, default, deal.Quantity);
+            icon = FlatIcon(card, powerItemIcon);
+            if (icon is not null) icon.Transform.LocalScale = new Vector3(2f, 2f, 1f);
+        });
     }
 
     public RozaStoreItem? SetupDealCharacterCard(SkyhollowPlayer owner, StoreDailyDeals.DailyDealTower deal, int index)
     {
         ArgumentNullException.ThrowIfNull(deal);
         if (TowerDataStore.GetTowerGraph(deal.Tower) is null) return null;
-        return Entry(deal, index, UiTexts.Get(deal.Tower), towerCardTemplate, p =>
+        return Entry(deal, index, UiTexts.Get(deal.Tower), towerCardTemplate, (p, _) =>
         {
             p.UnlockTower(deal.Tower);
             StartOpenRewardPopup(new CharacterRewardsSceneData { towers = new List<string> { deal.Tower } }, 0f);
         }, card =>
         {
             if (card.infoText is not null) card.infoText.Text = UiTexts.Get(deal.Tower + "_desc");
+            card.value?.GameObject.SetActive(false);
+            FlatIcon(card, HeroPicturePrefix + deal.Tower);
         });
     }
 
@@ -75,9 +128,19 @@ public sealed partial class RozaStore
     {
         ArgumentNullException.ThrowIfNull(deal);
         if (deal.ItemNode is not { } node) return null;
-        return Entry(deal, index, UiTexts.Get(deal.ItemId), resourceCardTemplate, p =>
+        return Entry(deal, index, UiTexts.Get(deal.ItemId), resourceCardTemplate, (p, card) =>
         {
             p.GrantItem(deal.ItemId);
+            Vector3 at = At(card, null);
+            if (node.SlotType == Sim.TowerGraph.Nodes.EquipmentSlotType.Minion)
+            {
+                if (TowerDataStore.GetTowerUpgradeLayout(deal.ItemId) is { } layout) DailyRewardsDisplay.CreateCollectionEffectFromSprite(EffectsRoot, CollectionEffectTemplates.GeneralEffect, layout.shopIcon, 1, at);
+            }
+            else
+            {
+                DailyRewardsDisplay.CreateCollectionEffectFromGameObject(EffectsRoot, CollectionEffectTemplates.General3DEffect, CharacterLoadout_Utilities.CreateItemInstance(node, EffectsRoot, useUILayer: true), 1, at);
+            }
+
             StartOpenRewardPopup(new ItemRewardsSceneData { items = new List<string> { deal.ItemId } }, ItemRewardDelay);
         }, card =>
         {
@@ -96,19 +159,23 @@ public sealed partial class RozaStore
     }
 
     // The draws come from the saved period seed alone, so every player of the period gets the same powers.
-    private static void GrantPowers(SkyhollowPlayer owner, StoreDailyDeals.DailyDealPower deal)
+    private void GrantPowers(SkyhollowPlayer owner, StoreDailyDeals.DailyDealPower deal, GameObject? icon)
     {
         if (deal.PowerList.Length == 0) return;
         var draws = new Random(owner.GetZavuzadOverizStoreInfo().seed);
+        PlayerPowerData? table = TowerDataStore.GetPlayerPowerData();
         for (int i = 0; i < deal.Quantity; i++)
         {
             string powerId = deal.PowerList[draws.Next(deal.PowerList.Length)];
-            int count = TowerDataStore.GetPlayerPowerData()?.GetDefaltQuantity(powerId) ?? 1;
+            int count = table?.GetDefaltQuantity(powerId) ?? 1;
             for (int n = 0; n < count; n++) owner.GrantPower(powerId);
+            if (icon is null) continue;
+            Vector3 at = icon.Transform.Position + (deal.Quantity >= 2 ? DailyRewardsDisplay.InsideCircle(PowerEffectSpread) : Vector3.Zero);
+            DailyRewardsDisplay.CreateCollectionEffectFromSprite(EffectsRoot, CollectionEffectTemplates.GeneralEffect, table?.GetIconFromLayout(powerId) ?? powerItemIcon, count, at);
         }
     }
 
-    private RozaStoreItem? Entry(StoreDailyDeals.DailyDeal deal, int index, string title, string? cardTemplate, Action<SkyhollowPlayer> grant, Action<RozaStoreCard> fill)
+    private RozaStoreItem? Entry(StoreDailyDeals.DailyDeal deal, int index, string title, string? cardTemplate, Action<SkyhollowPlayer, RozaStoreCard?> grant, Action<RozaStoreCard> fill, Action<SkyhollowPlayer, RozaStoreCard?>? afterPurchase = null)
     {
         if (CreateItemObject() is not { } entry) return null;
         entry.Deal = deal;
@@ -124,7 +191,9 @@ public sealed partial class RozaStore
         string reason = deal.PurchaseReasonString();
         entry.onBuy = () =>
         {
-            if (TryPurchase(reason, price, index, grant)) SetItemPurchased(entry, true);
+            if (!TryPurchase(reason, price, index, p => grant(p, entry.Card))) return;
+            SetItemPurchased(entry, true);
+            if (afterPurchase is not null && player() is { } owner) afterPurchase(owner, entry.Card);
         };
         if (entry.titleText is not null) entry.titleText.Text = title;
         if (entry.cost is not null) entry.cost.Text = UIIconReferences.GetIconTextTagForIcon(TextIconType.Crystals, default) + price.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -137,5 +206,61 @@ public sealed partial class RozaStore
         if (card.value is not { } value) return;
         value.SetType(icon, towerType);
         value.SetValue(quantity);
+    }
+
+    // Effects fly over every screen part, so they live under the screen's canvas rather than inside a scrolling entry.
+    private Transform EffectsRoot => popupDisplayCanvases is { Length: > 0 } canvases && canvases[0] is { } canvas ? canvas.Transform : Transform;
+
+    // An effect starts at the card's picture, or at the card itself when it has none.
+    private Vector3 At(RozaStoreCard? card, GameObject? art) =>
+        art is { IsDestroyed: false } ? art.Transform.Position : card?.itemView?.Transform.Position ?? card?.Transform.Position ?? Transform.Position;
+
+    // An object shown in the card's view, placed at the view's origin.
+    private GameObject? ViewObject(RozaStoreCard card, string? template)
+    {
+        if (card.itemView is not { } view || template is null || !Host.Templates.Contains(template)) return null;
+        GameObject made = Host.Templates.Instantiate(template, view.Transform);
+        made.Transform.SetParent(view.Transform, keepWorldPlacement: false);
+        made.Transform.LocalPosition = Vector3.Zero;
+        return made;
+    }
+
+    // A flat picture standing where the card's view is, which it replaces.
+    private GameObject? FlatIcon(RozaStoreCard card, string? sprite)
+    {
+        if (card.itemView is not { } view || view.Transform.Parent is not { } parent || string.IsNullOrEmpty(sprite)) return null;
+        GameObject icon = InPlaceOf(view, parent, "icon", Vector2.Zero);
+        Image image = icon.AddComponent<Image>();
+        image.RaycastTarget = false;
+        if (UiArt.For(Host).Icon(sprite) is { IsEmpty: false } look) look.ApplyTo(image);
+        view.SetActive(false);
+        return icon;
+    }
+
+    // The rarity's orb in a holder of its own where the card's view was: half size, a little raised.
+    private GameObject? WishOrbIcon(RozaStoreCard card, string? template)
+    {
+        if (card.itemView is not { } view || view.Transform.Parent is not { } parent || template is null || !Host.Templates.Contains(template)) return null;
+        // The screen's y runs downward, so raising the orb is a negative offset.
+        GameObject holder = InPlaceOf(view, parent, "WishOrbHolder", new Vector2(0f, -WishOrbRaise));
+        holder.Transform.LocalScale = new Vector3(0.5f, 0.5f, 0.5f);
+        Host.Templates.Instantiate(template, holder.Transform);
+        view.SetActive(false);
+        return holder;
+    }
+
+    // A new object that takes the view's place among its siblings and its rectangle, moved by the offset.
+    private static GameObject InPlaceOf(GameObject view, Transform parent, string name, Vector2 offset)
+    {
+        GameObject made = parent.GameObject.CreateChild(name);
+        made.Transform.SetSiblingIndex(view.Transform.GetSiblingIndex());
+        RectTransform rect = made.AddComponent<RectTransform>();
+        if (view.GetComponent<RectTransform>() is not { } from) return made;
+        rect.AnchorMin = from.AnchorMin;
+        rect.AnchorMax = from.AnchorMax;
+        rect.Pivot = from.Pivot;
+        rect.AnchoredPosition = from.AnchoredPosition + offset;
+        rect.SizeDelta = from.SizeDelta;
+        return made;
     }
 }

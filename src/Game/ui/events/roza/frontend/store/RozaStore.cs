@@ -33,6 +33,14 @@ public sealed partial class RozaStore : SimplePopupDisplay, IUpdate
     public Label? timeRemainingText;
     public RozaStoreDeals? dealsData;
 
+    /// <summary>The art of the cards: reward objects by template id, pictures by the UI art's icon id.</summary>
+    public string? coinPilePrefab;
+    public string? cosmicEssencePrefab;
+    public string? powerItemIcon;
+    public const string GemsSprite = "Gems";
+    public const string ShardsSprite = "Shards";
+    public const string HeroPicturePrefix = "Tower/";
+
     public Func<SkyhollowPlayer?> player = static () => PlayerService.Instance?.Player;
 
     public Func<SkuModel?> settings = static () => Shell.Root.Game.instance?.activeSkuSettings;

@@ -4,14 +4,14 @@ using Skyhollow.Engine;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
-using Skyhollow.Progression.Profile;
 using Skyhollow.UI.Events.Roza.Frontend.Zone;
 using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Rewards.Quests.DailyRewards;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Events.Roza.Frontend.Store;
 
-/// <summary>"UI-RozaStore": the countdown over a row of deals, each entry with its card, price and buy button; and the store's tiers.</summary>
+/// <summary>"UI-RozaStore": the countdown over a row of deals, each entry with its card, price and buy button; the tiers are the shipped file's.</summary>
 public static class RozaStoreLayout
 {
     public const string ItemTemplate = "RozaStoreItem";
@@ -19,6 +19,7 @@ public static class RozaStoreLayout
     public const string TowerCardTemplate = "RozaStoreTowerCard";
     public const string BuyName = "Buy";
     public const string CloseName = "Close";
+    public const string PowerIcon = "Star";
     private const float EntryWidth = 230f;
     private const float EntryHeight = 420f;
     private static readonly Color Panel = new(245, 238, 220);
@@ -27,24 +28,11 @@ public static class RozaStoreLayout
     private static readonly Color BoughtFill = new(120, 170, 110);
     private static readonly Color Text = new(50, 35, 25);
 
-    /// <summary>The store's tiers, cheapest first; each period draws one deal from each.</summary>
-    public static RozaStoreDeals Deals { get; } = new()
-    {
-        tiers = new[]
-        {
-            Tier(40, Deal(RozaStoreDealEntryType.Money, 2500), Deal(RozaStoreDealEntryType.Money, 3000)),
-            Tier(60, Deal(RozaStoreDealEntryType.CosmicEssence, 300), Deal(RozaStoreDealEntryType.TowerResource, 250)),
-            Tier(80, Deal(RozaStoreDealEntryType.Shards, 20), Deal(RozaStoreDealEntryType.Shards, 25)),
-            Tier(120, new RozaStoreDeals.Deal { type = RozaStoreDealEntryType.WishOrb, quantity = 1, wishOrbRarity = ProfileModel.WishOrbRarity.Rare }),
-            Tier(150, Deal(RozaStoreDealEntryType.Gems, 40), Deal(RozaStoreDealEntryType.Gems, 50)),
-            Tier(300, new RozaStoreDeals.Deal { type = RozaStoreDealEntryType.Tower, towers = new[] { "Nocthelm", "Oskel", "Quenzarine" } }),
-        },
-    };
-
     public static void Register(EngineHost host, Font? font)
     {
         System.ArgumentNullException.ThrowIfNull(host);
         RegisterTemplates(host, font);
+        DailyRewardsLayout.RegisterTemplates(host, font);
         if (!host.Scenes.IsRegistered(SceneNames.UI_RozaStore)) host.Scenes.Register(SceneNames.UI_RozaStore, scene => Build(scene, font));
     }
 
@@ -69,7 +57,10 @@ public static class RozaStoreLayout
         screen.itemTemplate = ItemTemplate;
         screen.resourceCardTemplate = ResourceCardTemplate;
         screen.towerCardTemplate = TowerCardTemplate;
-        screen.dealsData = Deals;
+        screen.dealsData = RozaStoreDealsFile.Load(root.Host);
+        screen.coinPilePrefab = CollectionEffectTemplates.Coins3D;
+        screen.cosmicEssencePrefab = CollectionEffectTemplates.GeneralXp3D;
+        screen.powerItemIcon = PowerIcon;
         root.SetActive(true);
     }
 
@@ -107,19 +98,17 @@ public static class RozaStoreLayout
         Image background = go.AddComponent<Image>();
         background.Color = CardFill;
         var keyed = new Dictionary<string, GameObject>();
-        Label("Value", 34, font).At(8, 80, EntryWidth - 46, 50).With<Label>(l => l.Sprites = icons).Key("value").Build(go, keyed);
-        Label("Info", 18, font).At(8, 140, EntryWidth - 46, 90).Key("info").Build(go, keyed);
+        Ui.Node("ItemView").At(50, 8, EntryWidth - 130, 90).Key("view").Build(go, keyed);
+        Label("Value", 34, font).At(8, 104, EntryWidth - 46, 44).With<Label>(l => l.Sprites = icons).Key("value").Build(go, keyed);
+        Label("Info", 18, font).At(8, 150, EntryWidth - 46, 84).Key("info").Build(go, keyed);
         RozaStoreCard card = go.AddComponent<RozaStoreCard>();
         card.backgroundImage = background;
         ValueDisplay value = keyed["value"].AddComponent<ValueDisplay>();
         value.appendIconToValue = true;
         card.value = value;
         card.infoText = keyed["info"].GetComponent<Label>();
+        card.itemView = keyed["view"];
     }
-
-    private static RozaStoreDeals.Tier Tier(int cost, params RozaStoreDeals.Deal[] deals) => new() { cost = cost, deals = deals };
-
-    private static RozaStoreDeals.Deal Deal(RozaStoreDealEntryType type, int quantity) => new() { type = type, quantity = quantity };
 
     private static void Template(EngineHost host, string id, System.Action<GameObject> build)
     {

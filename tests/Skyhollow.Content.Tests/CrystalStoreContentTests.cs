@@ -1,0 +1,43 @@
+using System;
+using System.IO;
+using Skyhollow.Sim.TowerGraph.Data;
+
+namespace Skyhollow.Content.Tests;
+
+public sealed class CrystalStoreContentTests : IClassFixture<TowerDataContentTests.Built>, IDisposable
+{
+    private readonly TowerDataContentTests.Built built;
+    private readonly string root = Path.Combine(Path.GetTempPath(), "skyhollow-crystal-store-" + Guid.NewGuid().ToString("N"));
+
+    public CrystalStoreContentTests(TowerDataContentTests.Built built) => this.built = built;
+
+    public void Dispose()
+    {
+        if (Directory.Exists(root)) Directory.Delete(root, recursive: true);
+    }
+
+    [Fact]
+    public void The_shipped_tiers_offer_only_heroes_items_and_powers_the_tower_data_has()
+    {
+        Assert.True(File.Exists(Path.Combine(built.Data, "resources", "store", "RozaStoreDeals.json")));
+        CrystalStoreContent.Verify(built.Data);
+    }
+
+    [Theory]
+    [InlineData("""{ "type": "Tower", "towers": [ "Oskel", "Nobody" ] }""", "deals[0].towers", "\"Nobody\" is not a hero with a graph")]
+    [InlineData("""{ "type": "Item", "items": [ "OskelBow" ] }""", "deals[0].items", "\"OskelBow\" is not an equipment item")]
+    [InlineData("""{ "type": "Power", "quantity": 1, "powers": [ "WispLantern" ] }""", "deals[0].powers", "\"WispLantern\" is not a player power")]
+    public void A_deal_naming_what_the_tower_data_lacks_is_refused_by_file_tier_and_field(string deal, string field, string problem)
+    {
+        string bundle = Path.Combine(BundleContent.LocationFolder(root), GraphLoading.kGraphBundleName);
+        Directory.CreateDirectory(Path.GetDirectoryName(bundle)!);
+        File.Copy(Path.Combine(BundleContent.LocationFolder(built.Data), GraphLoading.kGraphBundleName), bundle);
+        Directory.CreateDirectory(Path.Combine(root, "resources", "store"));
+        File.WriteAllText(Path.Combine(root, "resources", "store", "RozaStoreDeals.json"), "{ \"tiers\": [ { \"id\": \"heroes\", \"cost\": 5, \"deals\": [ " + deal + " ] } ] }");
+
+        var error = Assert.Throws<ContentException>(() => CrystalStoreContent.Verify(root));
+
+        Assert.Equal(("store/RozaStoreDeals.json", "heroes", field), (error.File, error.Id, error.Field));
+        Assert.Contains(problem, error.Message, StringComparison.Ordinal);
+    }
+}
