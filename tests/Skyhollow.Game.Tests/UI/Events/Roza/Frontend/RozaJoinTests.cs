@@ -38,7 +38,8 @@ public class RozaJoinTests : IDisposable
         Assert.True(host.Zone.Player.Profile.progress.seenRozaFirstTimePopup);
         Assert.Equal(RozaZoneState.displayRules, zone.CurrentScreenState);
         ZavuzadOverizRulesJoinPopup rules = host.Ui.Host.FindObjectOfType<ZavuzadOverizRulesJoinPopup>()!;
-        Assert.Equal("No powers", rules.rulesRoot!.GetChild(0).GameObject.GetComponent<ZavuzadOverizRuleButton>()!.ruleTitleText!.Text);
+        ZavuzadOverizRuleButton noPowers = rules.rulesRoot!.GetChild(0).GameObject.GetComponent<ZavuzadOverizRuleButton>()!;
+        Assert.Equal(("No powers", "Lock"), (noPowers.ruleTitleText!.Text, noPowers.ShownSprite));
 
         host.Zone.Steps.Press(RulesJoinPopupLayout.PlayName);
         host.Settle();

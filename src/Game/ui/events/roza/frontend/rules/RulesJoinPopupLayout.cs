@@ -70,6 +70,7 @@ public static class RulesJoinPopupLayout
         button.ruleImage = keyed["icon"].GetComponent<Image>();
         button.ruleTitleText = keyed["title"].GetComponent<Label>();
         button.forcedLevelText = keyed["level"].GetComponent<Label>();
+        button.rulesIconData = ZavuzadOverizRulesIcons.Shipped;
         return button;
     }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.UI;
 using Skyhollow.Foundation;
+using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Events.Roza.Frontend.Rules;
 
@@ -12,9 +13,15 @@ public sealed class ZavuzadOverizRuleButton : Behaviour
     public Image? ruleImage;
     public Label? ruleTitleText;
     public Label? forcedLevelText;
+
+    /// <summary>The rules' pictures, shared with the news banner.</summary>
+    public ZavuzadOverizRulesIcons? rulesIconData;
     private string toolTipText = string.Empty;
 
     public string ToolTipText => toolTipText;
+
+    /// <summary>The icon id the rule's picture shows; none for an empty slot.</summary>
+    public string? ShownSprite { get; private set; }
 
     public void SetupButton(ZavuzadOverizRules? ruleSet, int forcedLevel)
     {
@@ -34,6 +41,8 @@ public sealed class ZavuzadOverizRuleButton : Behaviour
 
         noRuleBg?.SetActive(false);
         ruleImage?.GameObject.SetActive(true);
+        ShownSprite = rulesIconData?.Sprite(rule);
+        if (ruleImage is not null && ShownSprite is { } sprite && UiArt.For(Host).Icon(sprite) is { IsEmpty: false } look) look.ApplyTo(ruleImage);
         if (ruleTitleText is not null) ruleTitleText.Text = ZavuzadOverizRuleTexts.Title(rule);
         toolTipText = ZavuzadOverizRuleTexts.Tooltip(rule, forcedLevel);
         if (rule == ZavuzadOverizRules.forcedTowerLevel && forcedLevelText is not null)
@@ -47,6 +56,7 @@ public sealed class ZavuzadOverizRuleButton : Behaviour
     {
         noRuleBg?.SetActive(true);
         ruleImage?.GameObject.SetActive(false);
+        ShownSprite = null;
         if (ruleTitleText is not null) ruleTitleText.Text = string.Empty;
         toolTipText = string.Empty;
     }
