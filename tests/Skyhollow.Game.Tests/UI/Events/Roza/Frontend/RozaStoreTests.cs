@@ -119,6 +119,26 @@ public class RozaStoreTests : IDisposable
     }
 
     [Fact]
+    public void An_item_deal_shows_the_items_reward_card_face_up_and_grants_the_item()
+    {
+        Enter();
+        Player.AddCrystals(100);
+        RozaStore store = Open();
+        var node = new Skyhollow.Sim.TowerGraph.Nodes.TowerEquipmentNode { rarity = Skyhollow.Sim.TowerGraph.Nodes.EquipmentRarity.Rare };
+        var deal = new StoreDailyDeals.DailyDealItem("WispLantern", node) { GemCost = 30 };
+
+        RozaStoreItem entry = store.SetupDealItemCard(Player, deal, 9)!;
+        host.Ui.Frames(1);
+
+        var card = entry.itemRoot!.GetChild(0).GameObject.GetComponent<Skyhollow.UI.Rewards.WishOrbs.GameRewardsPopupRewardItem>()!;
+        Assert.Equal(("WispLantern", true, "Rare", false), (card.itemId, card.IsRevealed, card.rarityText!.Text, card.nameText!.GameObject.ActiveSelf));
+        Assert.Equal(UiTexts.Get("WispLantern"), entry.titleText!.Text);
+
+        host.Zone.Steps.Press("Deal_9/" + RozaStoreLayout.BuyName);
+        Assert.Equal((true, 70, 1), (entry.Purchased, Player.Crystals, Player.GetInventoryCountOfEquipment("WispLantern")));
+    }
+
+    [Fact]
     public void The_power_deal_grants_the_periods_draws_of_its_powers_each_with_its_own_effect()
     {
         Enter();

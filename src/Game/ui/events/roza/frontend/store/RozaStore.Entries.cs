@@ -9,6 +9,7 @@ using Skyhollow.Sim.Objects.Display;
 using Skyhollow.UI.Loadout;
 using Skyhollow.UI.Rewards;
 using Skyhollow.UI.Rewards.Quests.DailyRewards;
+using Skyhollow.UI.Rewards.WishOrbs;
 using Skyhollow.UI.Store.DailyDeals;
 using Skyhollow.UI.Widgets;
 using Random = Skyhollow.Foundation.Random;
@@ -128,10 +129,12 @@ public sealed partial class RozaStore
     {
         ArgumentNullException.ThrowIfNull(deal);
         if (deal.ItemNode is not { } node) return null;
-        return Entry(deal, index, UiTexts.Get(deal.ItemId), resourceCardTemplate, (p, card) =>
+        GameObject? origin = null;
+        bool rewardCard = itemCardTemplate is not null && Host.Templates.Contains(itemCardTemplate);
+        RozaStoreItem? entry = Entry(deal, index, UiTexts.Get(deal.ItemId), rewardCard ? null : resourceCardTemplate, (p, card) =>
         {
             p.GrantItem(deal.ItemId);
-            Vector3 at = At(card, null);
+            Vector3 at = origin is { IsDestroyed: false } ? origin.Transform.Position : At(card, null);
             if (node.SlotType == Sim.TowerGraph.Nodes.EquipmentSlotType.Minion)
             {
                 if (TowerDataStore.GetTowerUpgradeLayout(deal.ItemId) is { } layout) DailyRewardsDisplay.CreateCollectionEffectFromSprite(EffectsRoot, CollectionEffectTemplates.GeneralEffect, layout.shopIcon, 1, at);
@@ -144,9 +147,25 @@ public sealed partial class RozaStore
             StartOpenRewardPopup(new ItemRewardsSceneData { items = new List<string> { deal.ItemId } }, ItemRewardDelay);
         }, card =>
         {
+            // Without the reward card the plain card says what the item does.
             card.value?.GameObject.SetActive(false);
             if (card.infoText is not null && UiTexts.Manager is { } loc) card.infoText.Text = CharacterLoadout_ItemStats.GetItemDetailsText(deal.ItemId, node.SlotType, loc);
         });
+        if (entry?.itemRoot is not { } root || !rewardCard) return entry;
+
+        // The item's own reward card, shown face up and inert: the entry's buy button is what sells it.
+        GameObject made = Host.Templates.Instantiate(itemCardTemplate!, root);
+        made.Name = deal.ItemId + "RewardDisplay";
+        origin = made;
+        if (made.GetComponent<GameRewardsPopupRewardItem>() is not { } reward) return entry;
+        storeItemCards.Add(reward);
+        reward.itemId = deal.ItemId;
+        reward.Cost = 0;
+        reward.nameText?.GameObject.SetActive(false);
+        if (reward.rarityText is not null) reward.rarityText.Text = UiTexts.Get(node.Rarity.ToString());
+        if (reward.button is not null) reward.button.Enabled = false;
+        reward.ShowInstant();
+        return entry;
     }
 
     public RozaStoreItem? CreateItemObject()

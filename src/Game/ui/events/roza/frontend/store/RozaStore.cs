@@ -28,6 +28,9 @@ public sealed partial class RozaStore : SimplePopupDisplay, IUpdate
     public string? itemTemplate;
     public string? resourceCardTemplate;
     public string? towerCardTemplate;
+
+    /// <summary>The reward card an item deal shows; without it the item gets the plain card.</summary>
+    public string? itemCardTemplate;
     public Transform? itemContent;
     public Label? timeRemainingTitleText;
     public Label? timeRemainingText;
@@ -52,6 +55,9 @@ public sealed partial class RozaStore : SimplePopupDisplay, IUpdate
 
     private readonly List<RozaStoreItem> entries = new();
 
+    /// <summary>The item deals' reward cards, let go with the screen.</summary>
+    private readonly List<Rewards.WishOrbs.GameRewardsPopupRewardItem> storeItemCards = new();
+
     public IReadOnlyList<RozaStoreItem> Entries => entries;
 
     public override eStatBarButtons GetRequiredStatBarButtons() => eStatBarButtons.Rudu;
@@ -64,6 +70,13 @@ public sealed partial class RozaStore : SimplePopupDisplay, IUpdate
     {
         base.OnShow(bShow, bFirstShow);
         if (bShow && bFirstShow) Build();
+    }
+
+    // The item cards go with the screen's objects; the list must not keep them alive past it.
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        storeItemCards.Clear();
     }
 
     public void Update()

@@ -57,6 +57,7 @@ public static class RozaStoreLayout
         screen.itemTemplate = ItemTemplate;
         screen.resourceCardTemplate = ResourceCardTemplate;
         screen.towerCardTemplate = TowerCardTemplate;
+        screen.itemCardTemplate = Rewards.WishOrbs.WishOrbsPopup.CardTemplate;
         screen.dealsData = RozaStoreDealsFile.Load(root.Host);
         screen.coinPilePrefab = CollectionEffectTemplates.Coins3D;
         screen.cosmicEssencePrefab = CollectionEffectTemplates.GeneralXp3D;
