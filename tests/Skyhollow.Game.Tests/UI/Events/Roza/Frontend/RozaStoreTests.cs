@@ -134,6 +134,9 @@ public class RozaStoreTests : IDisposable
         Assert.Equal(("WispLantern", true, "Rare", false), (card.itemId, card.IsRevealed, card.rarityText!.Text, card.nameText!.GameObject.ActiveSelf));
         Assert.Equal(UiTexts.Get("WispLantern"), entry.titleText!.Text);
 
+        // The new entry is past the end of the row: the player drags the row along to reach it.
+        host.Zone.Steps.Drag(SceneNames.UI_RozaStore + "/" + RozaStoreLayout.ScrollName, new Vector2(-2000f, 0f), 10);
+        host.Ui.Frames(30);
         host.Zone.Steps.Press("Deal_9/" + RozaStoreLayout.BuyName);
         Assert.Equal((true, 70, 1), (entry.Purchased, Player.Crystals, Player.GetInventoryCountOfEquipment("WispLantern")));
     }

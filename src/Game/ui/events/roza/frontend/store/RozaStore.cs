@@ -32,6 +32,9 @@ public sealed partial class RozaStore : SimplePopupDisplay, IUpdate
     /// <summary>The reward card an item deal shows; without it the item gets the plain card.</summary>
     public string? itemCardTemplate;
     public Transform? itemContent;
+
+    /// <summary>The scroll view holding the entries; a period may sell more deals than fit at once.</summary>
+    public ScrollView? itemScroll;
     public Label? timeRemainingTitleText;
     public Label? timeRemainingText;
     public RozaStoreDeals? dealsData;
@@ -128,6 +131,8 @@ public sealed partial class RozaStore : SimplePopupDisplay, IUpdate
             };
             if (entry is not null) entries.Add(entry);
         }
+
+        if (itemScroll is not null) itemScroll.NormalizedPosition = System.Numerics.Vector2.Zero;
     }
 
     // A hero the player already has is sold as that hero class's XP instead, at the same price and index.

@@ -19,6 +19,7 @@ public static class RozaStoreLayout
     public const string TowerCardTemplate = "RozaStoreTowerCard";
     public const string BuyName = "Buy";
     public const string CloseName = "Close";
+    public const string ScrollName = "Scroll";
     public const string PowerIcon = "Star";
     private const float EntryWidth = 230f;
     private const float EntryHeight = 420f;
@@ -45,7 +46,13 @@ public static class RozaStoreLayout
             Ui.Node("Panel").Size(1500, 640).Image(Panel).ArtPanel().Children(
                 Label("Title", 34, font).At(30, 16, 700, 48).Key("title"),
                 Label("Timer", 30, font).At(760, 16, 700, 48).Key("timer"),
-                Ui.Node("Deals").At(30, 80, 1440, EntryHeight).With<LayoutGroup>(g => { g.Axis = LayoutAxis.Horizontal; g.Spacing = 10; }).Key("deals"),
+                Ui.Node(ScrollName).At(30, 80, 1440, EntryHeight).With<Mask>().With<ScrollView>(v => { v.Horizontal = true; v.Vertical = false; }).Key("scroll").Children(
+                    Ui.Node("Deals").At(0, 0, 0, EntryHeight).With<LayoutGroup>(g =>
+                    {
+                        g.Axis = LayoutAxis.Horizontal;
+                        g.Spacing = 10;
+                        g.FitContent = true;
+                    }).Key("deals")),
                 Ui.Button(CloseName, RozaZoneLook.Play, () => screen?.ClosePopup()).At(600, 540, 300, 76).ArtButton().Children(
                     Ui.Label("Text", "Close", 32, font).Fill().With<TextLocalizer>(l => l.localizeKey = "Close").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center))))
             .Build(canvas.GameObject, keyed);
@@ -54,6 +61,8 @@ public static class RozaStoreLayout
         screen.timeRemainingTitleText = keyed["title"].GetComponent<Label>();
         screen.timeRemainingText = keyed["timer"].GetComponent<Label>();
         screen.itemContent = keyed["deals"].Transform;
+        screen.itemScroll = keyed["scroll"].GetComponent<ScrollView>();
+        screen.itemScroll!.Content = keyed["deals"].GetComponent<RectTransform>();
         screen.itemTemplate = ItemTemplate;
         screen.resourceCardTemplate = ResourceCardTemplate;
         screen.towerCardTemplate = TowerCardTemplate;
