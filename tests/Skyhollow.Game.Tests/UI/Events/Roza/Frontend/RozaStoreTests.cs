@@ -142,6 +142,40 @@ public class RozaStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_hero_deal_stands_the_hero_in_its_card_and_buying_it_unlocks_the_hero_and_shows_it_at_once()
+    {
+        // The shipped hero under a name of this test's own, so the shared graph store is left as it was found.
+        string hero = "StoreHero" + Guid.NewGuid().ToString("N")[..8];
+        string source = System.IO.File.ReadAllText(GameHostFixture.RepositoryFile("content/towers/Oskel.graph.json")).Replace("Oskel", hero, StringComparison.Ordinal)
+            .Replace("\"towerBaseType\": \"" + hero + "\"", "\"towerBaseType\": \"Oskel\"", StringComparison.Ordinal);
+        var graph = Skyhollow.Sim.TowerGraph.Authoring.TowerGraphSource.Compile("towers/" + hero + ".graph.json", source).Build();
+        Assert.True(Skyhollow.Sim.Models.Store.TowerDataStore.AddTowerGraph(hero, graph));
+        try
+        {
+            Enter();
+            Player.AddCrystals(100);
+            RozaStore store = Open();
+            RozaStoreItem entry = store.SetupDealCharacterCard(Player, new StoreDailyDeals.DailyDealTower { Tower = hero, GemCost = 50 }, 9)!;
+
+            UIObjectImage view = entry.Card!.itemView!.GetComponent<UIObjectImage>()!;
+            Assert.Equal((RozaStore.HeroCameraPosition, UIRenderMode.Dynamic), (view.m_CameraPosition, view.m_RenderMode));
+            Assert.True(view.m_CameraRotation.Y < 0f, "the camera stands to the hero's right and turns back towards it");
+            Assert.Equal(1, view.Transform.ChildCount);
+
+            host.Zone.Steps.Drag(SceneNames.UI_RozaStore + "/" + RozaStoreLayout.ScrollName, new Vector2(-2000f, 0f), 10);
+            host.Ui.Frames(30);
+            host.Zone.Steps.Press("Deal_9/" + RozaStoreLayout.BuyName);
+
+            Assert.Equal((true, 50), (Player.HasUnlockedTower(hero), Player.Crystals));
+            host.Ui.FramesUntil(() => host.Ui.IsLoaded(SceneNames.UICharacterRewards), 30);
+        }
+        finally
+        {
+            Skyhollow.Sim.Models.Store.TowerDataStore.RemoveTowerGraph(hero, graph);
+        }
+    }
+
+    [Fact]
     public void The_power_deal_grants_the_periods_draws_of_its_powers_each_with_its_own_effect()
     {
         Enter();

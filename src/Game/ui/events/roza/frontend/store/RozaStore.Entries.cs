@@ -25,6 +25,11 @@ public sealed partial class RozaStore
     /// <summary>How far above the card's view a wish orb stands, in UI units.</summary>
     public const float WishOrbRaise = 30f;
 
+    /// <summary>Where the camera of a hero's card stands, looking back at the hero.</summary>
+    public static readonly Vector3 HeroCameraPosition = new(10f, 30f, 50f);
+
+    private Bridge.Display.GeneratedDisplayAssets? displayAssets;
+
     public RozaStoreItem? SetupDealCurrencyCard(SkyhollowPlayer owner, StoreDailyDeals.DailyDealPlayerCurrency deal, int index)
     {
         ArgumentNullException.ThrowIfNull(deal);
@@ -112,7 +117,7 @@ public sealed partial class RozaStore
     public RozaStoreItem? SetupDealCharacterCard(SkyhollowPlayer owner, StoreDailyDeals.DailyDealTower deal, int index)
     {
         ArgumentNullException.ThrowIfNull(deal);
-        if (TowerDataStore.GetTowerGraph(deal.Tower) is null) return null;
+        if (TowerDataStore.GetTowerGraph(deal.Tower) is not { } graph) return null;
         return Entry(deal, index, UiTexts.Get(deal.Tower), towerCardTemplate, (p, _) =>
         {
             p.UnlockTower(deal.Tower);
@@ -121,8 +126,34 @@ public sealed partial class RozaStore
         {
             if (card.infoText is not null) card.infoText.Text = UiTexts.Get(deal.Tower + "_desc");
             card.value?.GameObject.SetActive(false);
-            FlatIcon(card, HeroPicturePrefix + deal.Tower);
+
+            // The hero stands in the card's view; without a figure to show, its picture stands in for it.
+            if (CreateTowerDisplayObject(deal.Tower, graph, HeroCameraPosition, card) is null) FlatIcon(card, HeroPicturePrefix + deal.Tower);
         });
+    }
+
+    /// <summary>The hero's figure at level 1 in the card's view, its camera at <paramref name="cameraPosition"/> facing the figure's look-at point; none when it cannot be built.</summary>
+    public GameObject? CreateTowerDisplayObject(string towerId, Sim.TowerGraph.Data.Graph graph, Vector3 cameraPosition, RozaStoreCard card)
+    {
+        ArgumentNullException.ThrowIfNull(card);
+        if (card.itemView?.GetComponent<UIObjectImage>() is not { } view) return null;
+        if (Bridge.Towers.TowerHelper.CreateTower(towerId, graph, 1, 1, null, null, null) is not { } model) return null;
+        if (Bridge.Display.TowerDisplays.CreateTowerDisplay(model, displayAssets ??= new Bridge.Display.GeneratedDisplayAssets(Host), view.Transform) is not { } figure) return null;
+        figure.Transform.SetParent(view.Transform, keepWorldPlacement: false);
+        view.m_CameraPosition = cameraPosition;
+        view.m_CameraRotation = CharacterLoadout_AllyInfo.LookRotation(cameraPosition, LookAtPoint(figure));
+        view.m_RenderMode = UIRenderMode.Dynamic;
+        return figure;
+    }
+
+    private static Vector3 LookAtPoint(GameObject figure)
+    {
+        foreach (string bone in CharacterLoadout_Utilities.lookAtBones)
+        {
+            if (figure.Transform.FindChildChildrenFirst(bone) is { } found) return found.LocalPosition;
+        }
+
+        return Vector3.Zero;
     }
 
     public RozaStoreItem? SetupDealItemCard(SkyhollowPlayer owner, StoreDailyDeals.DailyDealItem deal, int index)

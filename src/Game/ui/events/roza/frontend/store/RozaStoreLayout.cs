@@ -99,7 +99,11 @@ public static class RozaStoreLayout
             entry.purchasedObjects.Add(keyed["bought"]);
         });
         Template(host, ResourceCardTemplate, go => Card(go, font, icons));
-        Template(host, TowerCardTemplate, go => Card(go, font, icons));
+        Template(host, TowerCardTemplate, go =>
+        {
+            Card(go, font, icons);
+            go.GetComponent<RozaStoreCard>()!.itemView!.AddComponent<UIObjectImage>();
+        });
     }
 
     private static void Card(GameObject go, Font? font, SpriteAsset? icons)
