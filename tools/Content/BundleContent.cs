@@ -22,7 +22,7 @@ public static class BundleContent
     public const string SourceFolder = "bundles";
 
     /// <summary>The asset types the game reads; a data asset of any other type is refused here, as the game would.</summary>
-    public static readonly IReadOnlySet<string> KnownAssetTypes = new HashSet<string>(StringComparer.Ordinal) { BundleEntry.TextAssetType, "Binary", "TowerGraph", "GameMods", "SpriteAtlas", "TowerClassData", "TowerUpgradeLayout", "PlayerPowerData", "TrinketDisplayData", "DisplayRigData", "TargetSupplierIconData", "AudioEffectsTable", "TowerXpGates", "EquipmentSlotGates", "CollectionEventData", "RoundSetData", "TutorialConfig", "TalkingHeadsSpeechGraph", "TalkingHeadActors" };
+    public static readonly IReadOnlySet<string> KnownAssetTypes = new HashSet<string>(StringComparer.Ordinal) { BundleEntry.TextAssetType, "Binary", "TowerGraph", "GameMods", "SpriteAtlas", "TowerClassData", "TowerUpgradeLayout", "PlayerPowerData", "TrinketDisplayData", "DisplayRigData", "TargetSupplierIconData", "AudioEffectsTable", "TowerXpGates", "EquipmentSlotGates", "CollectionEventData", "ZavuzadOverizEventRuleData", "RoundSetData", "TutorialConfig", "TalkingHeadsSpeechGraph", "TalkingHeadActors" };
 
     public static string LocationFolder(string dataDir) => Path.Combine(dataDir, BundleLocation.BundlesFolder, BundleLocation.LinuxFolder);
 

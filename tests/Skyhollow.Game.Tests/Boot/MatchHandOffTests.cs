@@ -27,7 +27,7 @@ public class MatchHandOffTests
         var config = new MatchConfig("adventure", 1, "TestMap", false, string.Empty, null, SceneNames.MainMenu);
         var rounds = new RoundSetModel("rounds", null, null);
 
-        LoadingPackage fresh = matches.LoadGame(config, GameDifficulty.Hard, rounds, null, null, null, TransitionType.Default);
+        LoadingPackage fresh = matches.LoadGame(config, GameDifficulty.Hard, rounds, null, null, null, null, TransitionType.Default);
         Assert.True(fresh.bInterstitialAdvertAllowed);
         boot.FramesUntil(() => parts.Started is not null);
         Assert.False(parts.Started!.Value.FromSave);
@@ -45,7 +45,7 @@ public class MatchHandOffTests
         Assert.Null(matches.MapLoader);
         Assert.True(parts.CleanedUp);
 
-        LoadingPackage resumed = matches.LoadGame(config, GameDifficulty.Easy, rounds, new object(), 9, null, TransitionType.Default);
+        LoadingPackage resumed = matches.LoadGame(config, GameDifficulty.Easy, rounds, new object(), null, 9, null, TransitionType.Default);
         Assert.False(resumed.bInterstitialAdvertAllowed);
         boot.FramesUntil(() => parts.Started!.Value.FromSave);
         Assert.Equal(9, parts.PlayerLevel);
@@ -100,7 +100,7 @@ public class MatchHandOffTests
 
         public object CreateDisplayScene(IMatchBridge bridge) => new object();
 
-        public object CreateMapLoader(IMatchBridge bridge, string mapName) => mapName;
+        public object CreateMapLoader(IMatchBridge bridge, string mapName, Skyhollow.Sim.Models.Mods.ApplyMutatorModModel[]? mapMutators) => mapName;
 
         public void StartMatch(MatchConfig config, bool isRestart, bool isFromSave) => Started = (config, isFromSave);
 

@@ -180,7 +180,7 @@ public class StartUpResumeTests
 
         public object CreateDisplayScene(IMatchBridge bridge) => new object();
 
-        public object CreateMapLoader(IMatchBridge bridge, string mapName) => mapName;
+        public object CreateMapLoader(IMatchBridge bridge, string mapName, Skyhollow.Sim.Models.Mods.ApplyMutatorModModel[]? mapMutators) => mapName;
 
         public void StartMatch(MatchConfig config, bool isRestart, bool isFromSave) => (Started, FromSave) = (config, isFromSave);
 

@@ -68,8 +68,10 @@ public sealed class CollectionEventAssetTests
         Assert.Equal(new[] { "Couldnt find matching loot for difficulty 7 defaulting to easy." }, log.Errors);
         Assert.Null(asset.GetMapMutatorDefs());
 
-        // The asset's text cannot supply the objects behaviours bind to: they would be whatever the text made them.
-        Assert.Null(CollectionEventDataFile.Read("Frost", "{\"_subAssets\":[{\"enabled\":true}]}")._subAssets);
+        // Behaviours with nothing to bind to make no map changes, rather than changes with holes in them.
+        var unbound = new CollectionEventData();
+        unbound.applyModBehaviours!.behaviours.Add(new Skyhollow.Sim.TowerGraph.Behaviours.BehaviourReference("FrostMap"));
+        Assert.Null(unbound.GetMapMutatorDefs());
     }
 
     [Theory]

@@ -52,7 +52,7 @@ public sealed class EventPopupFlowTests
         Assert.Equal("10", host.Setup.Button(GameDifficulty.Easy).additionalRewardsAmountText!.Text);
         Assert.Equal("30", host.Setup.Button(GameDifficulty.Vortane).additionalRewardsAmountText!.Text);
 
-        setup.loadGame = (config, difficulty, _) => host.Setup.Started.Add((config, difficulty));
+        setup.loadGame = (config, difficulty, _, _) => host.Setup.Started.Add((config, difficulty));
         host.Ui.Steps.Frames(30).Press("Easy");
         var (started, chosen) = Assert.Single(host.Setup.Started);
         Assert.Equal((CollectionEventHost.EventId, "Trail1", GameDifficulty.Easy), (started.eventId, started.mapData?.GetMapName(), chosen));

@@ -45,7 +45,7 @@ public class RozaSetupTests : IDisposable
         Assert.Equal(("150", "650"), (play.livesText!.Text, play.cashText?.Text ?? "650"));
 
         var started = new List<InGame.MatchConfig>();
-        setup.loadContestGame = (config, _) => started.Add(config);
+        setup.loadContestGame = (config, _, _) => started.Add(config);
         play.OnPress!();
         play.OnPress!();
         var match = Assert.Single(started);
