@@ -157,22 +157,7 @@ public sealed class CollectionEventBundleTests
     [Fact]
     public void The_shipped_event_asset_loads_from_its_bundle_finds_its_round_set_and_is_read_again_after_an_unload()
     {
-        string folder = GameHostFixture.RepositoryFile(Path.Combine("content", "bundles", "frostfall-assets"));
-        var entries = new List<Skyhollow.Engine.Bundles.BundleEntry>();
-        foreach (string file in Directory.GetFiles(folder))
-        {
-            string text = File.ReadAllText(file);
-            if (Path.GetFileName(file) == Skyhollow.Engine.Bundles.BundleLocation.GuidManifestAssetName)
-            {
-                entries.Add(Skyhollow.Engine.Bundles.BundleEntry.FromText(Path.GetFileName(file), text));
-                continue;
-            }
-
-            JObject asset = JObject.Parse(text);
-            entries.Add(Skyhollow.Engine.Bundles.BundleEntry.FromText(Path.GetFileNameWithoutExtension(file), asset["data"]!.ToString(), (string)asset["type"]!));
-        }
-
-        using var fixture = new BundleFixture(new[] { ("frostfall-assets", Skyhollow.Engine.Bundles.AssetBundleFile.Write(entries)) });
+        using var fixture = new BundleFixture(new[] { ("frostfall-assets", ShippedBundle("frostfall-assets")) });
         Skyhollow.Shell.Bundles.AssetBundleManager manager = fixture.Manager();
         var resources = new Skyhollow.Shell.Bundles.ResourceManager();
         resources.Initialise(manager);
@@ -200,5 +185,26 @@ public sealed class CollectionEventBundleTests
         {
             Skyhollow.Shell.Bundles.ResourceManager.Use(null);
         }
+    }
+
+    /// <summary>A bundle folder of content/bundles packed as the content build packs it.</summary>
+    internal static byte[] ShippedBundle(string bundle)
+    {
+        string folder = GameHostFixture.RepositoryFile(Path.Combine("content", "bundles", bundle));
+        var entries = new List<Skyhollow.Engine.Bundles.BundleEntry>();
+        foreach (string file in Directory.GetFiles(folder))
+        {
+            string text = File.ReadAllText(file);
+            if (Path.GetFileName(file) == Skyhollow.Engine.Bundles.BundleLocation.GuidManifestAssetName)
+            {
+                entries.Add(Skyhollow.Engine.Bundles.BundleEntry.FromText(Path.GetFileName(file), text));
+                continue;
+            }
+
+            JObject asset = JObject.Parse(text);
+            entries.Add(Skyhollow.Engine.Bundles.BundleEntry.FromText(Path.GetFileNameWithoutExtension(file), asset["data"]!.ToString(), (string)asset["type"]!));
+        }
+
+        return Skyhollow.Engine.Bundles.AssetBundleFile.Write(entries);
     }
 }
