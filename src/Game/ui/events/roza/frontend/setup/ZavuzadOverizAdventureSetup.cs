@@ -129,7 +129,15 @@ public sealed class ZavuzadOverizAdventureSetup : AdventureSetup
                 if (rule == ZavuzadOverizRules.alliesOnly || locked.Contains(tower.TowerId)) tower.IconUnavailable?.SetActive(true);
             }
 
-            if (RuleData(rule)?.GetMapMutatorDefs() is { } changes) mapMods.AddRange(changes);
+            if (RuleData(rule) is { } ruleData)
+            {
+                if (ruleData.GetMapMutatorDefs() is { } changes) mapMods.AddRange(changes);
+            }
+            else if (rule is ZavuzadOverizRules.hexwick or ZavuzadOverizRules.shuffle or ZavuzadOverizRules.wizardAttack)
+            {
+                // Said once per show, so a contest whose rule data did not ship is not played unchanged unnoticed.
+                DebugLog.LogErrorTag(LogTag, "No rule data for the rule " + rule + "; the contest's map is played without its changes.");
+            }
         }
 
         if (difficultyOptionsRoot is null || difficultyOptionPrefab is null) return;
