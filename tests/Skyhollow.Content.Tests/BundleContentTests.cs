@@ -33,6 +33,7 @@ public sealed class BundleContentTests : IDisposable
     [InlineData("{\"variant\":\"\",\"manifest\":{\"guid-1\":\"Missing\"}}", "{\"type\":\"GameMods\",\"data\":{}}", "guid-1")]
     [InlineData("{\"variant\":\"\",\"manifest\":{}}", "{\"type\":\"Script\",\"data\":{}}", "Script")]
     [InlineData("{\"variant\":\"\",\"manifest\":{}}", "{\"type\":\"GameMods\"}", "'data'")]
+    [InlineData("{\"variant\":\"\",\"manifest\":{}}", "{\"type\":\"ZavuzadOverizEventRuleData\",\"data\":{\"_subAssets\":[{\"name\":\"A\",\"kind\":\"Script\"}]}}", "\"Script\" is not a kind of map change")]
     public void A_bundle_folder_with_a_dangling_guid_or_an_unknown_asset_type_stops_the_build_naming_it(string manifest, string asset, string named)
     {
         string folder = Path.Combine(Source, BundleContent.SourceFolder, "data", "general");

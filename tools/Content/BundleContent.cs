@@ -6,6 +6,9 @@ using System.Text;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Skyhollow.Engine.Bundles;
+using Skyhollow.Sim.TowerGraph.Authoring;
+using Skyhollow.Sim.TowerGraph.Behaviours;
+using Skyhollow.Sim.TowerGraph.Behaviours.Selectors;
 using Skyhollow.Sim.TowerGraph.Data;
 
 namespace Skyhollow.Content;
@@ -22,7 +25,7 @@ public static class BundleContent
     public const string SourceFolder = "bundles";
 
     /// <summary>The asset types the game reads; a data asset of any other type is refused here, as the game would.</summary>
-    public static readonly IReadOnlySet<string> KnownAssetTypes = new HashSet<string>(StringComparer.Ordinal) { BundleEntry.TextAssetType, "Binary", "TowerGraph", "GameMods", "SpriteAtlas", "TowerClassData", "TowerUpgradeLayout", "PlayerPowerData", "TrinketDisplayData", "DisplayRigData", "TargetSupplierIconData", "AudioEffectsTable", "TowerXpGates", "EquipmentSlotGates", "CollectionEventData", "RoundSetData", "TutorialConfig", "TalkingHeadsSpeechGraph", "TalkingHeadActors" };
+    public static readonly IReadOnlySet<string> KnownAssetTypes = new HashSet<string>(StringComparer.Ordinal) { BundleEntry.TextAssetType, "Binary", "TowerGraph", "GameMods", "SpriteAtlas", "TowerClassData", "TowerUpgradeLayout", "PlayerPowerData", "TrinketDisplayData", "DisplayRigData", "TargetSupplierIconData", "AudioEffectsTable", "TowerXpGates", "EquipmentSlotGates", "CollectionEventData", "ZavuzadOverizEventRuleData", "RoundSetData", "TutorialConfig", "TalkingHeadsSpeechGraph", "TalkingHeadActors" };
 
     public static string LocationFolder(string dataDir) => Path.Combine(dataDir, BundleLocation.BundlesFolder, BundleLocation.LinuxFolder);
 
@@ -69,6 +72,7 @@ public static class BundleContent
         }
 
         ProgressionContent.AddTo(bundles, contentRoot, dataDir);
+        CheckMapChanges(bundles, ProgressionContent.Known.FromGraphs(graphs));
         BundleCatalogueWriter.WriteLocation(LocationFolder(dataDir), bundles.Select(bundle => (bundle.Name, AssetBundleFile.Write(bundle.Entries))).ToList());
         return bundles.Count;
     }
@@ -151,6 +155,41 @@ public static class BundleContent
         }
 
         return BundleEntry.FromText(name, data.Type == JTokenType.String ? (string)data! : data.ToString(Formatting.None), type);
+    }
+
+    /// <summary>The data assets that carry map changes, whose sub-assets are read as the game reads them.</summary>
+    public static readonly IReadOnlySet<string> MapChangeAssetTypes = new HashSet<string>(StringComparer.Ordinal) { "CollectionEventData", "ZavuzadOverizEventRuleData" };
+
+    // A map change read as the game will read it, and every tower it places one of the shipped graphs builds, so a
+    // misspelt tower is found here rather than by an empty spot on the map.
+    private static void CheckMapChanges(List<(string Name, List<BundleEntry> Entries)> bundles, ProgressionContent.Known known)
+    {
+        foreach ((string bundle, List<BundleEntry> entries) in bundles)
+        {
+            foreach (BundleEntry entry in entries.Where(e => MapChangeAssetTypes.Contains(e.AssetType)))
+            {
+                string file = SourceFolder + "/" + bundle + "/" + entry.Name + ".json";
+                MapMutatorSet changes;
+                try
+                {
+                    JObject data = JObject.Parse(entry.Text ?? "{}");
+                    changes = MapMutatorSource.Read(file, data[MapMutatorSource.ContainerKey], data[MapMutatorSource.SubAssetsKey]);
+                }
+                catch (Exception error) when (error is InvalidDataException or JsonException)
+                {
+                    throw new ContentException(file, entry.Name, MapMutatorSource.SubAssetsKey, error.Message, error);
+                }
+
+                if (known.Towers.Count == 0) continue;
+                foreach (SpawnTowerAtPathDistanceNodeBehaviour spawn in (changes.SubAssets ?? Array.Empty<NodeBehaviour>()).OfType<SpawnTowerAtPathDistanceNodeBehaviour>())
+                {
+                    if (!known.Towers.Contains(spawn.tower.Id ?? string.Empty))
+                    {
+                        throw new ContentException(file, spawn.Name, "tower", "\"" + spawn.tower.Id + "\" is no tower of the shipped graphs");
+                    }
+                }
+            }
+        }
     }
 
     // Every guid must reach an asset of its bundle, with the variant put in, or the game could never load it.

@@ -126,13 +126,16 @@ public sealed class BridgeMatchSetUp : IMatchSetUp
         return made ?? new NoDisplayScene();
     }
 
-    /// <summary>Installs the map from its scene, then the player and, when resuming, the saved state.</summary>
-    public object CreateMapLoader(IMatchBridge bridge, string mapName)
+    /// <summary>
+    /// Installs the map from its scene with the match's map changes, then the player and, when resuming, the saved
+    /// state: a resumed match gets the same changes as the match that was saved, so its map is the same.
+    /// </summary>
+    public object CreateMapLoader(IMatchBridge bridge, string mapName, Sim.Models.Mods.ApplyMutatorModModel[]? mapMutators = null)
     {
         var match = Bridge(bridge);
         mapSimulation = new BridgeMapSimulation(match);
         var loader = new MapLoader(mapSimulation, scenes, mapName) { ResumeState = resuming };
-        loader.InitialiseMap();
+        loader.InitialiseMap(mapMutators);
         match.InitPlayer(resuming == null ? null : EngineToSimulation.SavedPowerItems(resuming));
         if (resuming != null)
         {

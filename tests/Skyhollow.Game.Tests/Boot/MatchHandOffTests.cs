@@ -27,7 +27,7 @@ public class MatchHandOffTests
         var config = new MatchConfig("adventure", 1, "TestMap", false, string.Empty, null, SceneNames.MainMenu);
         var rounds = new RoundSetModel("rounds", null, null);
 
-        LoadingPackage fresh = matches.LoadGame(config, GameDifficulty.Hard, rounds, null, null, null, TransitionType.Default);
+        LoadingPackage fresh = matches.LoadGame(config, GameDifficulty.Hard, rounds, null, null, null, null, TransitionType.Default);
         Assert.True(fresh.bInterstitialAdvertAllowed);
         boot.FramesUntil(() => parts.Started is not null);
         Assert.False(parts.Started!.Value.FromSave);
@@ -45,10 +45,15 @@ public class MatchHandOffTests
         Assert.Null(matches.MapLoader);
         Assert.True(parts.CleanedUp);
 
-        LoadingPackage resumed = matches.LoadGame(config, GameDifficulty.Easy, rounds, new object(), 9, null, TransitionType.Default);
+        Assert.Null(parts.MapMutators);
+
+        // The map changes of an event or a contest rule reach the map's build, for a resumed match as for a new one.
+        var changes = new Skyhollow.Sim.Models.Mods.ApplyMutatorModModel[] { new Skyhollow.Sim.Models.Mods.ModifyMapModel("changes", null) };
+        LoadingPackage resumed = matches.LoadGame(config, GameDifficulty.Easy, rounds, new object(), changes, 9, null, TransitionType.Default);
         Assert.False(resumed.bInterstitialAdvertAllowed);
         boot.FramesUntil(() => parts.Started!.Value.FromSave);
         Assert.Equal(9, parts.PlayerLevel);
+        Assert.Same(changes, parts.MapMutators);
     }
 
     [Fact]
@@ -100,7 +105,13 @@ public class MatchHandOffTests
 
         public object CreateDisplayScene(IMatchBridge bridge) => new object();
 
-        public object CreateMapLoader(IMatchBridge bridge, string mapName) => mapName;
+        public Skyhollow.Sim.Models.Mods.ApplyMutatorModModel[]? MapMutators { get; private set; }
+
+        public object CreateMapLoader(IMatchBridge bridge, string mapName, Skyhollow.Sim.Models.Mods.ApplyMutatorModModel[]? mapMutators)
+        {
+            MapMutators = mapMutators;
+            return mapName;
+        }
 
         public void StartMatch(MatchConfig config, bool isRestart, bool isFromSave) => Started = (config, isFromSave);
 

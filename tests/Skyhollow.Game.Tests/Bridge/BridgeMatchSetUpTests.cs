@@ -78,6 +78,58 @@ public sealed class BridgeMatchSetUpTests : IDisposable
     }
 
     [Fact]
+    public void A_rule_s_map_changes_place_their_towers_and_a_resumed_match_gets_the_same_map_without_placing_them_twice()
+    {
+        string name = Skyhollow.UI.Events.Roza.ZavuzadOverizRuleAssets.HexwickShuffleRules;
+        string text = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(Shell.GameHostFixture.RepositoryFile("content/bundles/data/general/" + name + ".json")))["data"]!.ToString();
+        Sim.Models.Mods.ApplyMutatorModModel[] Changes() => Skyhollow.UI.Events.Roza.ZavuzadOverizEventRuleDataFile.Read(name, text).GetMapMutatorDefs()!;
+        var plain = Sim.TowerGraph.Authoring.TowerGraphSource.Compile("towers/PlainTower.graph.json", File.ReadAllText(Shell.GameHostFixture.RepositoryFile("content/towers/PlainTower.graph.json"))).Build();
+        Sim.Models.Store.TowerDataStore.AddTowerGraph(plain.Name, plain);
+        try
+        {
+            BridgeMatch.WithHeroGraph(() =>
+            {
+                string[] Placed(EngineToSimulation match) => match.GetAllTowers().Where(t => t.towerModel?.isEnvironmentalTower == true)
+                    .Select(t => t.towerModel!.name + " " + t.Position.data.ToString()).OrderBy(t => t, StringComparer.Ordinal).ToArray();
+                EngineToSimulation Play(BridgeMatchSetUp setUp, object? save, Sim.Models.Mods.ApplyMutatorModModel[]? changes)
+                {
+                    var match = (EngineToSimulation)setUp.CreateBridge(BridgeMatch.Game(), Meadow, BridgeMatch.Rounds(), GameDifficulty.Medium, save, 1);
+                    setUp.CreateMapLoader(match, "Meadow", changes);
+                    if (save is null) match.StartRound();
+                    for (var frame = 0; frame < 60; frame++) match.Simulate(0d);
+                    return match;
+                }
+
+                var plainSetUp = new BridgeMatchSetUp(host.Scenes, () => null);
+                EngineToSimulation unchanged = Play(plainSetUp, null, null);
+                Assert.Empty(Placed(unchanged));
+                plainSetUp.Cleanup(unchanged, null, null);
+
+                var setUp = new BridgeMatchSetUp(host.Scenes, () => null);
+                EngineToSimulation changed = Play(setUp, null, Changes());
+                string[] placed = Placed(changed);
+                Assert.Equal(2, placed.Length);
+                Assert.All(placed, t => Assert.StartsWith("PlainTower ", t, StringComparison.Ordinal));
+                Assert.NotEqual(placed[0][11..], placed[1][11..]);
+                int mapTowers = changed.GameSimulation.map!.mapModel.spawnTowers!.Length;
+                var save = changed.CreateSaveData("adventure", null);
+                setUp.Cleanup(changed, null, null);
+
+                var again = new BridgeMatchSetUp(host.Scenes, () => null);
+                EngineToSimulation resumed = Play(again, save, Changes());
+                Assert.True(resumed.GameSimulation.WasResumed);
+                Assert.Equal(placed, Placed(resumed));
+                Assert.Equal(mapTowers, resumed.GameSimulation.map!.mapModel.spawnTowers!.Length);
+                again.Cleanup(resumed, null, null);
+            });
+        }
+        finally
+        {
+            Sim.Models.Store.TowerDataStore.RemoveTowerGraph(plain.Name, plain);
+        }
+    }
+
+    [Fact]
     public void A_round_set_s_bound_sets_the_match_s_starting_cash_lives_sell_rate_and_unit_speed()
     {
         var bound = new Sim.Core.Rounds.DifficultyBoundModel(GameDifficulty.Hard, 820, 40, 5, 0.5f, 1.25f, 120, 2, 0, 7, null, false, 0);

@@ -1,3 +1,4 @@
+using Skyhollow.Sim.Models.Mods;
 using Skyhollow.Shell.Root;
 using Skyhollow.Sim.Core;
 using Skyhollow.Sim.Core.Rounds;
@@ -14,7 +15,8 @@ public interface IMatchSetUp
 
     object CreateDisplayScene(IMatchBridge bridge);
 
-    object CreateMapLoader(IMatchBridge bridge, string mapName);
+    /// <summary>Builds the match's map from its scene with the map changes of the match's event or rules applied.</summary>
+    object CreateMapLoader(IMatchBridge bridge, string mapName, ApplyMutatorModModel[]? mapMutators);
 
     void StartMatch(MatchConfig config, bool isRestart, bool isFromSave);
 

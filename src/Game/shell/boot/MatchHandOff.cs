@@ -29,12 +29,15 @@ public sealed class MatchHandOff
     /// <summary>Deletes the saved match; the map-save service supplies it.</summary>
     public Action DeleteMapSave { get; set; } = static () => { };
 
-    /// <summary>Returns at once; the swap and the set-up go on in routines on the root object.</summary>
-    public LoadingPackage LoadGame(MatchConfig config, GameDifficulty difficulty, RoundSetModel roundSet, object? gameState, int? savedPlayerLevel, LoadingPackage? loadPackage, TransitionType transitionType)
+    /// <summary>
+    /// Returns at once; the swap and the set-up go on in routines on the root object. The map changes (an event's,
+    /// a contest rule's; none for a campaign map) are applied to the match's map as it is built, new or resumed.
+    /// </summary>
+    public LoadingPackage LoadGame(MatchConfig config, GameDifficulty difficulty, RoundSetModel roundSet, object? gameState, ApplyMutatorModModel[]? mapMutators, int? savedPlayerLevel, LoadingPackage? loadPackage, TransitionType transitionType)
     {
         ArgumentNullException.ThrowIfNull(roundSet);
         LoadingPackage package = loadPackage ?? new LoadingPackage();
-        package.PostLoadOps.Add(() => SetUpGameAsync(config, difficulty, roundSet, gameState, savedPlayerLevel));
+        package.PostLoadOps.Add(() => SetUpGameAsync(config, difficulty, roundSet, gameState, mapMutators, savedPlayerLevel));
 
         // A resumed match goes straight back to play: no advert on its way in.
         package.bInterstitialAdvertAllowed = gameState is null;
@@ -90,7 +93,7 @@ public sealed class MatchHandOff
         SetUp?.StartMatch(config, isRestart: false, isFromSave);
     }
 
-    private IEnumerator SetUpGameAsync(MatchConfig config, GameDifficulty difficulty, RoundSetModel roundSet, object? gameState, int? savedPlayerLevel)
+    private IEnumerator SetUpGameAsync(MatchConfig config, GameDifficulty difficulty, RoundSetModel roundSet, object? gameState, ApplyMutatorModModel[]? mapMutators, int? savedPlayerLevel)
     {
         game.PreviouslyCompletedGameInfo = null;
         if (SetUp is null)
@@ -103,7 +106,7 @@ public sealed class MatchHandOff
         IMatchBridge bridge = SetUp.CreateBridge(BuildMatchModel(difficulty, roundSet), config, roundSet, difficulty, gameState, playerLevel);
         game.EngineToSimulation = bridge;
         game.scene = SetUp.CreateDisplayScene(bridge);
-        MapLoader = SetUp.CreateMapLoader(bridge, config.mapName);
+        MapLoader = SetUp.CreateMapLoader(bridge, config.mapName, mapMutators);
         UISceneManager.instance?.UpdateActiveSceneInterfaceFromTopOfSceneStack(null, true, false);
     }
 }

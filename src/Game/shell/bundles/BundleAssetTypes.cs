@@ -50,6 +50,7 @@ public static class BundleAssetTypes
         [Skyhollow.UI.Tutorials.TalkingHeads.TalkingHeadsSpeechGraphFile.AssetType] = entry => Single(Skyhollow.UI.Tutorials.TalkingHeads.TalkingHeadsSpeechGraphFile.Read(entry.Name, RequireText(entry))),
         [Skyhollow.UI.Tutorials.TalkingHeads.TalkingHeadActorCatalogueFile.AssetType] = entry => Single(Skyhollow.UI.Tutorials.TalkingHeads.TalkingHeadActorCatalogueFile.Read(entry.Name, RequireText(entry))),
         [UI.Events.Collection.CollectionEventDataFile.AssetType] = entry => Single(UI.Events.Collection.CollectionEventDataFile.Read(entry.Name, RequireText(entry))),
+        [UI.Events.Roza.ZavuzadOverizEventRuleDataFile.AssetType] = entry => Single(UI.Events.Roza.ZavuzadOverizEventRuleDataFile.Read(entry.Name, RequireText(entry))),
     };
 
     public static bool IsKnown(string assetType) => Readers.ContainsKey(assetType);

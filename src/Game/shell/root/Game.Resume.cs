@@ -26,10 +26,15 @@ public sealed partial class Game
             : adventures.SetAdventureFromMapName(info.mapName) ?? throw new InvalidDataException("the saved match's map \"" + info.mapName + "\" is in no adventure");
         int mapIndex = adventure.GetMapIndex(info.mapName ?? string.Empty) ?? throw new InvalidDataException("the saved match's map \"" + info.mapName + "\" is not in the adventure " + adventure.idName);
         AdventureData.MapData map = adventure.mapData[mapIndex];
-        if (map.roundSet is not { } rounds) throw new InvalidDataException("the saved match's map \"" + info.mapName + "\" has no round set");
+        string? eventId = string.IsNullOrEmpty(info.collectionEventId) ? null : info.collectionEventId;
+
+        // A match on an event map goes on with the event's rounds for that map and the event's map changes, as it began.
+        (Bridge.Rounds.RoundSetData? eventRounds, Sim.Models.Mods.ApplyMutatorModModel[]? mapMutators) = eventId is null
+            ? (null, null)
+            : UI.Events.Collection.Popups.CollectionEventMapSetup.ForSavedMatch(eventId, info.mapName, PlayerService?.Player);
+        if ((eventRounds ?? map.roundSet) is not { } rounds) throw new InvalidDataException("the saved match's map \"" + info.mapName + "\" has no round set");
 
         Progression.eZone zone = adventures.GetZoneForAdventure(adventure);
-        string? eventId = string.IsNullOrEmpty(info.collectionEventId) ? null : info.collectionEventId;
         adventures.SetZoneId(zone);
         adventures.SetCurrentAdventure(adventure);
         adventures.SetCurrentAdventureMapIndex(mapIndex);
@@ -39,6 +44,6 @@ public sealed partial class Game
         string returnScreen = zoneData?.GetZoneName() is { Length: > 0 } zoneScreen ? zoneScreen : SceneNames.MainMenu;
         var config = new InGame.MatchConfig(adventure, zone, map, false, eventId, music, returnScreen);
         int? savedLevel = save.gameState is { playerLevel: > 0 } state ? state.playerLevel : null;
-        Matches.LoadGame(config.ToHandOff(), info.mapDifficulty, rounds.GetRoundsDef(), save, savedLevel, package, TransitionType.Default);
+        Matches.LoadGame(config.ToHandOff(), info.mapDifficulty, rounds.GetRoundsDef(), save, mapMutators, savedLevel, package, TransitionType.Default);
     }
 }

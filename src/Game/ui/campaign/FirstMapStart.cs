@@ -35,7 +35,7 @@ public static class FirstMapStart
         }
 
         var config = new InGame.MatchConfig(first.Adventure, first.Zone, maps[0], false, null, null, SceneNames.MainMenu);
-        game.Matches.LoadGame(config.ToHandOff(), GameDifficulty.Easy, rounds.GetRoundsDef(), null, null, null, TransitionType.Default);
+        game.Matches.LoadGame(config.ToHandOff(), GameDifficulty.Easy, rounds.GetRoundsDef(), null, null, null, null, TransitionType.Default);
         return true;
     }
 }

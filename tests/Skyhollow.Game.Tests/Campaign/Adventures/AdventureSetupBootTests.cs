@@ -86,7 +86,7 @@ public class AdventureSetupBootTests
 
         public object CreateDisplayScene(IMatchBridge bridge) => new object();
 
-        public object CreateMapLoader(IMatchBridge bridge, string mapName) => mapName;
+        public object CreateMapLoader(IMatchBridge bridge, string mapName, Skyhollow.Sim.Models.Mods.ApplyMutatorModModel[]? mapMutators) => mapName;
 
         public void StartMatch(MatchConfig config, bool isRestart, bool isFromSave) => Started = config;
 

@@ -97,7 +97,7 @@ internal sealed class AdventureSetupHost : IDisposable
         Ui.Manager.StartOpenPopupScene(AdventureSetup.kScreenName, null, true, false, new AdventureSetupSceneData(null, Zones.GetForZone(eZone.Candy)));
         Steps.WaitUntil(() => Screen is not null && !Ui.Manager.IsStillChangingScreens, "the setup screen to open");
         AdventureSetup screen = Screen!;
-        screen.loadGame = (config, difficulty, _) => Started.Add((config, difficulty));
+        screen.loadGame = (config, difficulty, _, _) => Started.Add((config, difficulty));
         screen.openScreen = Opened.Add;
         return screen;
     }

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.IO;
+using Newtonsoft.Json.Linq;
 using Skyhollow.Progression;
 using Skyhollow.Bridge.Save;
 using Skyhollow.Game.Tests.Boot;
@@ -55,6 +56,23 @@ public class StartUpResumeTests
         {
             QZAnalytics.Instance = analytics;
         }
+    }
+
+    [Fact]
+    public void A_match_saved_on_an_event_map_comes_back_with_the_events_round_set_and_map_changes()
+    {
+        string published = Skyhollow.Services.Local.LocalLiveEvents.Shipped().At(DateTimeOffset.UtcNow)[0]!.ToJsonString();
+        JObject settings = JObject.Parse(File.ReadAllText(GameHostFixture.RepositoryFile("content/settings/default-sku.json")));
+        settings["events"] = new JArray(JObject.Parse(published));
+        string eventId = (string)JObject.Parse(published)["id"]!;
+        using var boot = new BootHost(settings.ToString(), preferences: BootHost.Answered, beforePlayers: data => WriteSave(data, WithEvent(SavedMatch(), eventId)), shippedContent: true);
+        RecordingMatch match = BootToTitle(boot);
+        boot.PressStart();
+        boot.FramesUntil(() => match.Started is not null, 1800);
+
+        Assert.Equal((eventId, true), (match.Started!.Value.eventId, match.FromSave));
+        Assert.Equal("FrostfallRounds", match.Rounds?.name);
+        Assert.Equal(new[] { "PlainTower@0.5" }, UI.Events.MapMutators.MapMutatorTextTests.Towers(match.MapMutators!));
     }
 
     // Every way a save cannot be resumed ends on the world map with the save gone; only the settings' switch
@@ -140,7 +158,8 @@ public class StartUpResumeTests
         File.Copy(GameHostFixture.RepositoryFile("content/campaign/campaign.json"), Path.Combine(data, "campaign", "campaign.json"), overwrite: true);
         // Every shipped round set, since the campaign refuses a map whose rounds it cannot find.
         foreach (string rounds in Directory.GetFiles(Path.GetDirectoryName(GameHostFixture.RepositoryFile("content/rounds/Meadow.json"))!, "*.json")) File.Copy(rounds, Path.Combine(data, "rounds", Path.GetFileName(rounds)), overwrite: true);
-        boot.Host.Scenes.Register("Meadow", scene => scene.CreateObject("map"));
+        // The shipped content brings its own map scenes; the data-boot fixture has none.
+        if (!boot.Host.Scenes.IsRegistered("Meadow")) boot.Host.Scenes.Register("Meadow", scene => scene.CreateObject("map"));
         boot.Start();
         boot.UntilCheckpoint(BootCheckpoints.TitleReady);
         var match = new RecordingMatch();
@@ -171,16 +190,25 @@ public class StartUpResumeTests
 
         public bool FromSave { get; private set; }
 
+        public RoundSetModel? Rounds { get; private set; }
+
+        public Skyhollow.Sim.Models.Mods.ApplyMutatorModModel[]? MapMutators { get; private set; }
+
         public IMatchBridge CreateBridge(GameModel model, MatchConfig config, RoundSetModel roundSet, GameDifficulty difficulty, object? gameState, int playerLevel)
         {
             Difficulty = difficulty;
+            Rounds = roundSet;
             Resumed = gameState as MapSaveDataModel;
             return new NoBridge();
         }
 
         public object CreateDisplayScene(IMatchBridge bridge) => new object();
 
-        public object CreateMapLoader(IMatchBridge bridge, string mapName) => mapName;
+        public object CreateMapLoader(IMatchBridge bridge, string mapName, Skyhollow.Sim.Models.Mods.ApplyMutatorModModel[]? mapMutators)
+        {
+            MapMutators = mapMutators;
+            return mapName;
+        }
 
         public void StartMatch(MatchConfig config, bool isRestart, bool isFromSave) => (Started, FromSave) = (config, isFromSave);
 

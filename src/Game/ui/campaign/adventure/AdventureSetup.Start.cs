@@ -3,6 +3,7 @@ using Skyhollow.Bridge.Rounds;
 using Skyhollow.Foundation;
 using Skyhollow.Progression;
 using Skyhollow.Sim.Core;
+using Skyhollow.Sim.Models.Mods;
 using Skyhollow.UI.Framework.Screens;
 using Skyhollow.UI.Match;
 
@@ -11,8 +12,8 @@ namespace Skyhollow.UI.Campaign.Adventure;
 // A difficulty press: the match configuration from the selection, then the game's load of the match.
 public partial class AdventureSetup
 {
-    /// <summary>Hands the match to the game's loading routine; a test gives its own.</summary>
-    public Action<InGame.MatchConfig, GameDifficulty, RoundSetData> loadGame = static (config, difficulty, rounds) =>
+    /// <summary>Hands the match and its map changes to the game's loading routine; a test gives its own.</summary>
+    public Action<InGame.MatchConfig, GameDifficulty, RoundSetData, ApplyMutatorModModel[]?> loadGame = static (config, difficulty, rounds, mapMutators) =>
     {
         if (Shell.Root.Game.instance is not { } game)
         {
@@ -20,7 +21,7 @@ public partial class AdventureSetup
             return;
         }
 
-        game.Matches.LoadGame(config.ToHandOff(), difficulty, rounds.GetRoundsDef(), null, null, null, TransitionType.Default);
+        game.Matches.LoadGame(config.ToHandOff(), difficulty, rounds.GetRoundsDef(), null, mapMutators, null, null, TransitionType.Default);
     };
 
     /// <summary>Starts a fresh match once; every later press is refused, as the screen is on its way out.</summary>
@@ -42,7 +43,8 @@ public partial class AdventureSetup
         if (adventure is not null && !IsTutorialMatch(adventure, difficulty)) player()?.SetCompletedTutorial(TutorialProgress.All, true);
         eZone zone = adventure is not null && manager is not null ? manager.GetZoneForAdventure(adventure) : eZone.None;
         var config = new InGame.MatchConfig(adventure, zone, manager?.GetCurrentMapData(), bBeaconOn, currentEventId, music, returnScreen);
-        loadGame(config, difficulty, roundSet);
+        // An event map is played with the event's map changes; a campaign map with none.
+        loadGame(config, difficulty, roundSet, Events.Collection.Popups.CollectionEventMapSetup.MapMutators(currentEventId));
     }
 
     // The tutorials' own adventures at Easy are the matches they walk a new player through; any other match ends every tutorial section.

@@ -6,6 +6,7 @@ using Skyhollow.Progression.Loot;
 using Skyhollow.Progression.Rewards;
 using Skyhollow.Sim.Core;
 using Skyhollow.Sim.Models.Mods;
+using Skyhollow.Sim.TowerGraph.Authoring;
 using Skyhollow.Sim.TowerGraph.Behaviours;
 using Skyhollow.Sim.TowerGraph.Build;
 using Skyhollow.Sim.TowerGraph.Data;
@@ -68,11 +69,12 @@ public sealed partial class CollectionEventData : IHasBehaviours
     public string? rewardRevealSfx;
     public string? gridFlickerSfx;
     public float gridFlickerSfxVolume = 1f;
+    [Newtonsoft.Json.JsonIgnore]
     public ApplyMutatorModNodeBehaviourContainer? applyModBehaviours = new();
 
     /// <summary>
-    /// The embedded objects the mutator behaviours resolve their references against. Never read from the asset's
-    /// text, whose values cannot name the classes of behaviours.
+    /// The embedded behaviours the map changes resolve their references against. The asset's text names each by
+    /// one of the fixed kinds of map change, never by a class (see <see cref="CollectionEventDataFile"/>).
     /// </summary>
     [Newtonsoft.Json.JsonIgnore]
     public object?[]? _subAssets;
@@ -170,12 +172,7 @@ public sealed partial class CollectionEventData : IHasBehaviours
     }
 
     /// <summary>The mutators every event map gets, built from the embedded behaviours; none without either.</summary>
-    public ApplyMutatorModModel[]? GetMapMutatorDefs()
-    {
-        if (applyModBehaviours is null || _subAssets is null) return null;
-        applyModBehaviours.ResolveSubAssetReferences(new AssetList(_subAssets));
-        return applyModBehaviours.DefArray(new NodeBuildContext(new Dictionary<string, object?>(StringComparer.Ordinal)));
-    }
+    public ApplyMutatorModModel[]? GetMapMutatorDefs() => MapMutatorSet.Build(applyModBehaviours, _subAssets);
 
     /// <summary>A scene path reduced to the scene's name: its file name without extension.</summary>
     public static string SceneFileName(string? scenePath) => System.IO.Path.GetFileNameWithoutExtension(scenePath ?? string.Empty);

@@ -2,12 +2,15 @@ using System;
 using System.Globalization;
 using System.IO;
 using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using Skyhollow.Sim.TowerGraph.Authoring;
 
 namespace Skyhollow.UI.Events.Collection;
 
 /// <summary>
 /// Reads a collection event's asset from its bundle entry. The text binds to the known fields only (no type names,
-/// a bounded depth, unknown fields refused), and a fault names the asset and the field.
+/// a bounded depth, unknown fields refused), and a fault names the asset and the field. The map changes and the
+/// sub-assets they are built from are read by the shared map-change reader, which knows a fixed list of kinds.
 /// </summary>
 public static class CollectionEventDataFile
 {
@@ -27,9 +30,16 @@ public static class CollectionEventDataFile
     {
         ArgumentNullException.ThrowIfNull(assetName);
         CollectionEventData? asset;
+        JToken? mutators;
+        JToken? subAssets;
         try
         {
-            asset = JsonConvert.DeserializeObject<CollectionEventData>(text, Settings);
+            JToken? parsed = Parse(text);
+            if (parsed is null) throw new InvalidDataException(assetName + ": the asset is empty");
+            if (parsed is not JObject root) throw new InvalidDataException(assetName + ": the asset is a JSON object of its fields");
+            mutators = Take(root, MapMutatorSource.ContainerKey);
+            subAssets = Take(root, MapMutatorSource.SubAssetsKey);
+            asset = root.ToObject<CollectionEventData>(JsonSerializer.Create(Settings));
         }
         catch (JsonException e)
         {
@@ -39,7 +49,28 @@ public static class CollectionEventDataFile
         if (asset is null) throw new InvalidDataException(assetName + ": the asset is empty");
         asset.name = assetName;
         Check(assetName, asset);
+        MapMutatorSet changes = MapMutatorSource.Read(assetName, mutators, subAssets);
+        asset.applyModBehaviours = changes.Container;
+        asset._subAssets = changes.SubAssets;
         return asset;
+    }
+
+    /// <summary>The text as one JSON value, under the same depth bound as the binding; none for an empty text.</summary>
+    internal static JToken? Parse(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        using var reader = new JsonTextReader(new StringReader(text)) { MaxDepth = Settings.MaxDepth, DateParseHandling = DateParseHandling.None };
+        if (!reader.Read()) return null;
+        JToken value = JToken.ReadFrom(reader);
+        if (reader.Read() && reader.TokenType != JsonToken.Comment) throw new JsonReaderException("text after the asset's closing brace");
+        return value.Type == JTokenType.Null ? null : value;
+    }
+
+    private static JToken? Take(JObject root, string key)
+    {
+        JToken? value = root[key];
+        root.Remove(key);
+        return value;
     }
 
     private static void Check(string assetName, CollectionEventData asset)

@@ -119,7 +119,7 @@ public static partial class TutorialHelper
         ZoneData? zoneData = manager.GetZoneDataForZone(zone);
         var config = new InGame.MatchConfig(adventure, zone, map, false, null, zoneData?.ChooseInGameMusic(static count => System.Random.Shared.Next(count)), zoneData?.GetZoneName());
         Shell.Root.Game game = Shell.Root.Game.instance ?? throw new InvalidOperationException("no game to start a match in");
-        game.Matches.LoadGame(config.ToHandOff(), difficulty, map.roundSet!.GetRoundsDef(), null, null, null, TransitionType.Default);
+        game.Matches.LoadGame(config.ToHandOff(), difficulty, map.roundSet!.GetRoundsDef(), null, null, null, null, TransitionType.Default);
         return Promise.Resolved();
     }
 

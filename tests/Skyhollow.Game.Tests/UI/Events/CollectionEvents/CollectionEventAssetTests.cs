@@ -68,8 +68,10 @@ public sealed class CollectionEventAssetTests
         Assert.Equal(new[] { "Couldnt find matching loot for difficulty 7 defaulting to easy." }, log.Errors);
         Assert.Null(asset.GetMapMutatorDefs());
 
-        // The asset's text cannot supply the objects behaviours bind to: they would be whatever the text made them.
-        Assert.Null(CollectionEventDataFile.Read("Frost", "{\"_subAssets\":[{\"enabled\":true}]}")._subAssets);
+        // Behaviours with nothing to bind to make no map changes, rather than changes with holes in them.
+        var unbound = new CollectionEventData();
+        unbound.applyModBehaviours!.behaviours.Add(new Skyhollow.Sim.TowerGraph.Behaviours.BehaviourReference("FrostMap"));
+        Assert.Null(unbound.GetMapMutatorDefs());
     }
 
     [Theory]
@@ -155,22 +157,7 @@ public sealed class CollectionEventBundleTests
     [Fact]
     public void The_shipped_event_asset_loads_from_its_bundle_finds_its_round_set_and_is_read_again_after_an_unload()
     {
-        string folder = GameHostFixture.RepositoryFile(Path.Combine("content", "bundles", "frostfall-assets"));
-        var entries = new List<Skyhollow.Engine.Bundles.BundleEntry>();
-        foreach (string file in Directory.GetFiles(folder))
-        {
-            string text = File.ReadAllText(file);
-            if (Path.GetFileName(file) == Skyhollow.Engine.Bundles.BundleLocation.GuidManifestAssetName)
-            {
-                entries.Add(Skyhollow.Engine.Bundles.BundleEntry.FromText(Path.GetFileName(file), text));
-                continue;
-            }
-
-            JObject asset = JObject.Parse(text);
-            entries.Add(Skyhollow.Engine.Bundles.BundleEntry.FromText(Path.GetFileNameWithoutExtension(file), asset["data"]!.ToString(), (string)asset["type"]!));
-        }
-
-        using var fixture = new BundleFixture(new[] { ("frostfall-assets", Skyhollow.Engine.Bundles.AssetBundleFile.Write(entries)) });
+        using var fixture = new BundleFixture(new[] { ("frostfall-assets", ShippedBundle("frostfall-assets")) });
         Skyhollow.Shell.Bundles.AssetBundleManager manager = fixture.Manager();
         var resources = new Skyhollow.Shell.Bundles.ResourceManager();
         resources.Initialise(manager);
@@ -198,5 +185,26 @@ public sealed class CollectionEventBundleTests
         {
             Skyhollow.Shell.Bundles.ResourceManager.Use(null);
         }
+    }
+
+    /// <summary>A bundle folder of content/bundles packed as the content build packs it.</summary>
+    internal static byte[] ShippedBundle(string bundle)
+    {
+        string folder = GameHostFixture.RepositoryFile(Path.Combine("content", "bundles", bundle));
+        var entries = new List<Skyhollow.Engine.Bundles.BundleEntry>();
+        foreach (string file in Directory.GetFiles(folder))
+        {
+            string text = File.ReadAllText(file);
+            if (Path.GetFileName(file) == Skyhollow.Engine.Bundles.BundleLocation.GuidManifestAssetName)
+            {
+                entries.Add(Skyhollow.Engine.Bundles.BundleEntry.FromText(Path.GetFileName(file), text));
+                continue;
+            }
+
+            JObject asset = JObject.Parse(text);
+            entries.Add(Skyhollow.Engine.Bundles.BundleEntry.FromText(Path.GetFileNameWithoutExtension(file), asset["data"]!.ToString(), (string)asset["type"]!));
+        }
+
+        return Skyhollow.Engine.Bundles.AssetBundleFile.Write(entries);
     }
 }

@@ -4,6 +4,7 @@ using Skyhollow.Engine.UI;
 using Skyhollow.Game.Tests.Shell;
 using Skyhollow.Sim.Core;
 using Skyhollow.UI.Campaign.Adventure;
+using Skyhollow.UI.Events.Collection;
 using Skyhollow.UI.Events.Collection.Popups;
 using Skyhollow.UI.Framework.Widgets;
 using Xunit;
@@ -52,10 +53,24 @@ public sealed class EventPopupFlowTests
         Assert.Equal("10", host.Setup.Button(GameDifficulty.Easy).additionalRewardsAmountText!.Text);
         Assert.Equal("30", host.Setup.Button(GameDifficulty.Vortane).additionalRewardsAmountText!.Text);
 
-        setup.loadGame = (config, difficulty, _) => host.Setup.Started.Add((config, difficulty));
+        // The event's map changes go with the match onto the event map.
+        CollectionEventData written = CollectionEventDataFile.Read("Xmas", """
+            { "applyModBehaviours": [ "Map" ], "_subAssets": [
+              { "name": "Map", "kind": "ModifyMap", "fields": { "modBehaviours": { "behaviours": [ "Towers" ] } } },
+              { "name": "Towers", "kind": "GenericMapMod", "fields": { "spawnTowerBehaviours": { "behaviours": [ "Sentry" ] } } },
+              { "name": "Sentry", "kind": "SpawnTowerAtPathDistance", "fields": { "tower": "PlainTower", "distanceAlongPath": 0.5 } } ] }
+            """);
+        (host.Asset.applyModBehaviours, host.Asset._subAssets) = (written.applyModBehaviours, written._subAssets);
+        Sim.Models.Mods.ApplyMutatorModModel[]? changes = null;
+        setup.loadGame = (config, difficulty, _, mapMutators) =>
+        {
+            host.Setup.Started.Add((config, difficulty));
+            changes = mapMutators;
+        };
         host.Ui.Steps.Frames(30).Press("Easy");
         var (started, chosen) = Assert.Single(host.Setup.Started);
         Assert.Equal((CollectionEventHost.EventId, "Trail1", GameDifficulty.Easy), (started.eventId, started.mapData?.GetMapName(), chosen));
+        Assert.Equal(new[] { "PlainTower@0.5" }, MapMutators.MapMutatorTextTests.Towers(changes!));
     }
 
     [Fact]

@@ -38,6 +38,43 @@ public static class CollectionEventMapSetup
         return roundSet;
     }
 
+    /// <summary>
+    /// What a saved match on an event map is resumed with: the event's round set for the player's current event map
+    /// and the event's map changes. The rounds are none (the map's own are played, as when a new match cannot find
+    /// them) when the event's current map is not the saved one or the asset has no round set of that name.
+    /// </summary>
+    public static (RoundSetData? Rounds, Sim.Models.Mods.ApplyMutatorModModel[]? MapMutators) ForSavedMatch(string eventId, string? mapName, SkyhollowPlayer? owner)
+    {
+        System.ArgumentNullException.ThrowIfNull(eventId);
+        SkuGameEventManager.CollectionEventResult found = SkuGameEventManager.FindSpecificEvent(eventId);
+        if (found.metaData is not { eventMaps: { } maps, eventMapRoundList: { } rounds } metadata || owner is null)
+        {
+            DebugLog.LogError("No valid collection event data for event id " + eventId + " to resume its saved match with; the map's own rounds are played.");
+            return (null, null);
+        }
+
+        CollectionEventData? asset = CollectionEventServices.EventManager()?.FindCollectionEventLocalData(metadata);
+        Sim.Models.Mods.ApplyMutatorModModel[]? changes = asset?.GetMapMutatorDefs();
+        SkuEventMapData? map = SkuGameEventManager.GetMapAndRoundSetsForEvent(eventId, maps, rounds, owner.GetCollectionEventMapIndex(eventId), owner.GetCollectionEventMapSet(eventId), metadata.mapSetSize, owner);
+        if (map is null || !string.Equals(map.mapName, mapName, System.StringComparison.Ordinal))
+        {
+            DebugLog.LogError("The saved match of event " + eventId + " is on map " + mapName + ", not on the event's current map " + map?.mapName + "; the map's own rounds are played.");
+            return (null, changes);
+        }
+
+        RoundSetData? roundSet = asset?.GetEventRoundSet(map.roundSet);
+        if (roundSet is null) DebugLog.LogError("Event " + eventId + " has no round set named " + map.roundSet + "; the map's own rounds are played.");
+        return (roundSet, changes);
+    }
+
+    /// <summary>The map changes the event's asset puts on every event map; none outside an event or without changes.</summary>
+    public static Sim.Models.Mods.ApplyMutatorModModel[]? MapMutators(string? eventId)
+    {
+        if (string.IsNullOrEmpty(eventId)) return null;
+        SkuCollectionEvent? metadata = SkuGameEventManager.FindSpecificEvent(eventId).metaData;
+        return metadata is null ? null : CollectionEventServices.EventManager()?.FindCollectionEventLocalData(metadata)?.GetMapMutatorDefs();
+    }
+
     /// <summary>What a win at the button's difficulty pays: the event currency, or what it converts to once every reward is held.</summary>
     public static AdventureIcon? UpdateEventDifficultyDisplay(PreGameDifficultyButton button, string eventId, SkyhollowPlayer? owner)
     {

@@ -27,7 +27,7 @@ public sealed class CampaignQuestGo : IQuestGoNavigation
         }
 
         var config = new InGame.MatchConfig(adventure, campaign.Adventures.GetZoneForAdventure(adventure), maps[0], false, null, null, SceneNames.MainMenu);
-        game.Matches.LoadGame(config.ToHandOff(), difficulty, rounds.GetRoundsDef(), null, null, null, TransitionType.Default);
+        game.Matches.LoadGame(config.ToHandOff(), difficulty, rounds.GetRoundsDef(), null, null, null, null, TransitionType.Default);
     }
 
     public void GoToRudu(string reason) => DebugLog.LogError(NavigationError + ": the world map has no Rudu location to go to (" + reason + ")");

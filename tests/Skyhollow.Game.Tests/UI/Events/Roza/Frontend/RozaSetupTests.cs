@@ -1,6 +1,11 @@
 using System;
 using System.Collections.Generic;
+using System.IO;
+using Newtonsoft.Json.Linq;
 using Skyhollow.Bridge.Rounds;
+using Skyhollow.Game.Tests.UI.Events.MapMutators;
+using Skyhollow.Sim.Models.Mods;
+using Skyhollow.UI.Events.Roza;
 using Skyhollow.UI.Events.Roza.Frontend.Rules;
 using Skyhollow.UI.Events.Roza.Frontend.Setup;
 using Skyhollow.UI.Events.Roza.Frontend.Zone;
@@ -45,11 +50,45 @@ public class RozaSetupTests : IDisposable
         Assert.Equal(("150", "650"), (play.livesText!.Text, play.cashText?.Text ?? "650"));
 
         var started = new List<InGame.MatchConfig>();
-        setup.loadContestGame = (config, _) => started.Add(config);
+        setup.loadContestGame = (config, _, _) => started.Add(config);
         play.OnPress!();
         play.OnPress!();
         var match = Assert.Single(started);
         Assert.Equal((RozaContest.EventId, SceneNames.RozaZone, "Tavromel"), (match.eventId, match.returnScreenName, match.adventure?.idName));
         Assert.False(zone.throneBanner!.ActiveSelf);
+    }
+
+    // The shipped rules' map changes: the tower-remove rule places one tower, shuffle two, the wizard attack one.
+    [Theory]
+    [InlineData("noPowers", "hexwick", "shuffle", new[] { "PlainTower@0.35", "PlainTower@0.2", "PlainTower@0.8" })]
+    [InlineData("hexwick", "wizardAttack", "hexwick", new[] { "PlainTower@0.35", "Quenzarine@0.6", "PlainTower@0.35" })]
+    [InlineData("alliesOnly", "none", "none", new string[0])]
+    public void The_map_changing_rules_give_the_contest_match_their_map_changes_in_slot_order(string rule1, string rule2, string rule3, string[] towers)
+    {
+        Func<string, ZavuzadOverizEventRuleData?> loadBefore = ZavuzadOverizRuleAssets.Load;
+        ZavuzadOverizRuleAssets.Load = name => ZavuzadOverizEventRuleDataFile.Read(name, JObject.Parse(File.ReadAllText(Shell.GameHostFixture.RepositoryFile("content/bundles/" + ZavuzadOverizRuleAssets.BundleName + "/" + name + ".json")))["data"]!.ToString());
+        try
+        {
+            var metadata = RozaContest.Metadata;
+            metadata["mapId"] = "TavromelMap0";
+            (metadata["ruleSet1"], metadata["ruleSet2"], metadata["ruleSet3"]) = (rule1, rule2, rule3);
+            host.Contest.AddContest(TimeSpan.FromDays(2), metadata: metadata);
+            host.Zone.Player.Profile.progress.seenRozaFirstTimePopup = true;
+            host.Joined();
+            host.Enter();
+            host.Zone.Steps.Press(RozaSideBarLayout.PlayName);
+            host.Settle();
+            var setup = host.Ui.Host.FindObjectOfType<ZavuzadOverizAdventureSetup>()!;
+            var started = new List<ApplyMutatorModModel[]>();
+            setup.loadContestGame = (_, _, changes) => started.Add(changes);
+
+            Assert.Single(setup.difficultyButtons).OnPress!();
+
+            Assert.Equal(towers, MapMutatorTextTests.Towers(Assert.Single(started)));
+        }
+        finally
+        {
+            ZavuzadOverizRuleAssets.Load = loadBefore;
+        }
     }
 }

@@ -22,6 +22,9 @@ public static class RozaSetupLayout
             var setup = (ZavuzadOverizAdventureSetup)screen;
             setup.gameRuleRoot = rules.Transform;
             setup.gameRulePrefab = parent => RulesJoinPopupLayout.RuleButton(parent.GameObject, font);
+            setup.HexwickTowerRemoveRules = ZavuzadOverizRuleAssets.Load(ZavuzadOverizRuleAssets.HexwickTowerRemoveRules);
+            setup.HexwickShuffleRules = ZavuzadOverizRuleAssets.Load(ZavuzadOverizRuleAssets.HexwickShuffleRules);
+            setup.HexwickWizardAttackRules = ZavuzadOverizRuleAssets.Load(ZavuzadOverizRuleAssets.HexwickWizardAttackRules);
         });
         FrontendZoneRoza.RozaSetupData = static (eventId, zone) => new ZavuzadOverizAdventureSetupSceneData(eventId, null, zone);
     }

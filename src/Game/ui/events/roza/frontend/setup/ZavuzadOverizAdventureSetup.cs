@@ -7,6 +7,7 @@ using Skyhollow.Foundation;
 using Skyhollow.Progression;
 using Skyhollow.Services.Settings;
 using Skyhollow.Sim.Core;
+using Skyhollow.Sim.Models.Mods;
 using Skyhollow.UI.Campaign;
 using Skyhollow.UI.Campaign.Adventure;
 using Skyhollow.UI.Events.Live;
@@ -47,14 +48,22 @@ public sealed class ZavuzadOverizAdventureSetup : AdventureSetup
 
     public Transform? gameRuleRoot;
     public Func<Transform, ZavuzadOverizRuleButton>? gameRulePrefab;
+
+    /// <summary>The map changes of the three map-changing rules, set by the screen's scene.</summary>
+    public ZavuzadOverizEventRuleData? HexwickTowerRemoveRules;
+    public ZavuzadOverizEventRuleData? HexwickShuffleRules;
+    public ZavuzadOverizEventRuleData? HexwickWizardAttackRules;
+
+    /// <summary>The map changes the contest's rules put on its match, rebuilt with the rule buttons.</summary>
+    public readonly List<ApplyMutatorModModel> mapMods = new();
     private SkuEvent? eventData;
     private SkuZavuzadOverizEvent? trialsEventSkuData;
     private FrontendZoneRoza? rozaZone;
     private RoundSetData? contestRounds;
     private bool starting;
 
-    /// <summary>Starts the contest's match; a test gives its own.</summary>
-    public Action<InGame.MatchConfig, RoundSetData> loadContestGame = static (config, rounds) =>
+    /// <summary>Starts the contest's match with the rules' map changes; a test gives its own.</summary>
+    public Action<InGame.MatchConfig, RoundSetData, ApplyMutatorModModel[]> loadContestGame = static (config, rounds, mapMutators) =>
     {
         if (Shell.Root.Game.instance is not { } game)
         {
@@ -62,7 +71,7 @@ public sealed class ZavuzadOverizAdventureSetup : AdventureSetup
             return;
         }
 
-        game.Matches.LoadGame(config.ToHandOff(), GameDifficulty.Medium, rounds.GetRoundsDef(), null, null, null, TransitionType.DefaultRozaHints);
+        game.Matches.LoadGame(config.ToHandOff(), GameDifficulty.Medium, rounds.GetRoundsDef(), null, mapMutators, null, null, TransitionType.DefaultRozaHints);
     };
 
     protected override void OnShow(bool bShow, bool bFirstShow)
@@ -108,6 +117,7 @@ public sealed class ZavuzadOverizAdventureSetup : AdventureSetup
         ClearChildren(gameRuleRoot);
         contestRounds = roundSet;
         if (SkuEventHelper.GetEventMetaDataById<SkuZavuzadOverizEvent>(RozaServices.Settings, eventData?.id) is not { } metaData) return;
+        mapMods.Clear();
         var towers = new List<SystemScreens.FrontendTowerButton>();
         towerLoadoutRoot?.GameObject.GetComponentsInChildren(towers, includeInactive: true);
         foreach (ZavuzadOverizRules rule in new[] { metaData.ruleSet1, metaData.ruleSet2, metaData.ruleSet3 })
@@ -117,6 +127,16 @@ public sealed class ZavuzadOverizAdventureSetup : AdventureSetup
             foreach (SystemScreens.FrontendTowerButton tower in towers)
             {
                 if (rule == ZavuzadOverizRules.alliesOnly || locked.Contains(tower.TowerId)) tower.IconUnavailable?.SetActive(true);
+            }
+
+            if (RuleData(rule) is { } ruleData)
+            {
+                if (ruleData.GetMapMutatorDefs() is { } changes) mapMods.AddRange(changes);
+            }
+            else if (rule is ZavuzadOverizRules.hexwick or ZavuzadOverizRules.shuffle or ZavuzadOverizRules.wizardAttack)
+            {
+                // Said once per show, so a contest whose rule data did not ship is not played unchanged unnoticed.
+                DebugLog.LogErrorTag(LogTag, "No rule data for the rule " + rule + "; the contest's map is played without its changes.");
             }
         }
 
@@ -148,8 +168,17 @@ public sealed class ZavuzadOverizAdventureSetup : AdventureSetup
         string? music = manager?.GetZoneDataForZone(zone)?.ChooseInGameMusic(static count => System.Random.Shared.Next(count));
         rozaZone?.ShowUICanvas(false);
         var config = new InGame.MatchConfig(adventure, zone, manager?.GetCurrentMapData(), false, eventData?.id, music, SceneNames.RozaZone);
-        loadContestGame(config, contestRounds);
+        loadContestGame(config, contestRounds, mapMods.ToArray());
     }
+
+    /// <summary>The map changes of a map-changing rule; none for every other rule.</summary>
+    public ZavuzadOverizEventRuleData? RuleData(ZavuzadOverizRules rule) => rule switch
+    {
+        ZavuzadOverizRules.hexwick => HexwickTowerRemoveRules,
+        ZavuzadOverizRules.shuffle => HexwickShuffleRules,
+        ZavuzadOverizRules.wizardAttack => HexwickWizardAttackRules,
+        _ => null,
+    };
 
     private static void ClearChildren(Transform? root)
     {
