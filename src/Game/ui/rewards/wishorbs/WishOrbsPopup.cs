@@ -94,7 +94,7 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
         return currentScreenState switch
         {
             WishOrbScreenState.WishOrbViewIdle => true,
-            WishOrbScreenState.MultiCardViewIdle => hasBoughtWishOrbForItemGroup,
+            WishOrbScreenState.MultiCardViewIdle => hasBoughtWishOrbForItemGroup && forcedItemIndex is null,
             WishOrbScreenState.SingleCardInfoViewIdle => true,
             WishOrbScreenState.UpsellViewIdle => true,
             _ => false,
@@ -168,6 +168,7 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
         }
 
         totalOrbCount = pendingOrbCounts.Sum();
+        TakeTutorialPresentation();
         if (TakeNextOrb() is not { } orb)
         {
             UISceneManager.instance?.StartMoveBack(null, null);
@@ -203,6 +204,7 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
     {
         currentOrbType = wishOrbType;
         currentScreenState = WishOrbScreenState.WishOrbViewShow;
+        ShowOrbHighlight();
         hasBoughtWishOrbForItemGroup = false;
         hasRerolledWishOrbsInGroup = player() is { } p && p.Profile.resources.wishOrbs.currentRerollCount != 0;
         ShowViews(true, false, false);
@@ -228,6 +230,7 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
     {
         if (currentScreenState != WishOrbScreenState.WishOrbViewIdle || (Framework.Widgets.UI.instance?.IsInputLocked ?? false)) return;
         currentScreenState = WishOrbScreenState.WishOrbViewHide;
+        OrbOpened();
         wishOrbOpenParticlesRoot?.GameObject.SetActive(true);
         CreateOpenParticles(currentOrbType);
         PlayWishOrbSound(currentOrbType);
@@ -360,9 +363,9 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
 
     private void SetCardsInteractable(bool interactable)
     {
-        foreach (GameRewardsPopupRewardItem card in possibleWishOrbRewards)
+        for (int i = 0; i < possibleWishOrbRewards.Count; i++)
         {
-            if (card.button is not null) card.button.Interactable = interactable;
+            if (possibleWishOrbRewards[i].button is { } button) button.Interactable = interactable && CanChooseCard(i);
         }
     }
 
@@ -371,6 +374,7 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
         foreach (GameRewardsPopupRewardItem card in possibleWishOrbRewards) card.GameObject.Destroy();
         possibleWishOrbRewards.Clear();
         choices.Clear();
+        ClearForcedItemIndex();
     }
 
     private void RemoveCard(GameRewardsPopupRewardItem card)
@@ -383,6 +387,7 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
     private void ShowDetails(CardChoice choice)
     {
         if (currentScreenState != WishOrbScreenState.MultiCardViewIdle || (Framework.Widgets.UI.instance?.IsInputLocked ?? false)) return;
+        if (!CanChooseCard(possibleWishOrbRewards.IndexOf(choice.Card))) return;
         selected = choice;
         backButton?.GameObject.SetActive(true);
         ShowViews(false, false, true);
@@ -394,6 +399,12 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
     /// <summary>The details view's back button: the card list again, nothing taken.</summary>
     public void OnBackButton()
     {
+        if (currentScreenState == WishOrbScreenState.UpsellViewIdle)
+        {
+            LeaveUpsell(UpsellMethod.None);
+            return;
+        }
+
         if (currentScreenState != WishOrbScreenState.SingleCardInfoViewIdle) return;
         backButton?.GameObject.SetActive(false);
         ShowRewardList();
@@ -405,12 +416,13 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
         SetupRerollButton();
         discardButton?.GameObject.SetActive(hasBoughtWishOrbForItemGroup);
         currentScreenState = WishOrbScreenState.MultiCardViewShow;
+        ApplyForcedItemIndex();
     }
 
     /// <summary>Gives up the remaining cards of a consumed orb and moves on.</summary>
     public void OnDiscardItemsButton()
     {
-        if (currentScreenState != WishOrbScreenState.MultiCardViewIdle || !hasBoughtWishOrbForItemGroup) return;
+        if (currentScreenState != WishOrbScreenState.MultiCardViewIdle || !hasBoughtWishOrbForItemGroup || forcedItemIndex is not null) return;
         Shell.Root.Game.instance?.audioFactory?.ExecuteTaskForEffect(Bridge.Audio.AudioEffectType.WishorbDiscard);
         currentScreenState = WishOrbScreenState.HideCurrentView;
         StartRoutine(AfterEffect(PlayDiscardParticles(), NextOrbOrEnd));
@@ -435,6 +447,15 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
         }
 
         ShowViews(false, false, false);
+        if (tutorialActive)
+        {
+            // The guide still talks over the popup after the last card: it stays until the player goes back.
+            backButton?.GameObject.SetActive(true);
+            currentScreenState = WishOrbScreenState.UpsellViewIdle;
+            flowComplete = true;
+            return;
+        }
+
         if (canUpsell && upsellRoot is not null)
         {
             upsellRoot.SetActive(true);
