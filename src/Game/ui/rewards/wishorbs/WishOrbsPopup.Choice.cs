@@ -116,7 +116,7 @@ public sealed partial class WishOrbsPopup
         if (method == WishOrbItemConsumptionMethod.Keep)
         {
             onKeepItem?.Invoke();
-            if (currentOrbType != ProfileModel.WishOrbRarity.Legendary && possibleWishOrbRewards.Count >= 2)
+            if (currentOrbType != ProfileModel.WishOrbRarity.Legendary && (possibleWishOrbRewards.Count >= 2 || SecondTutorialCardLeft()))
             {
                 if (chooseText is not null) chooseText.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, UiTexts.Get("ChooseAnother"), "<gems>");
                 foreach (GameRewardsPopupRewardItem card in possibleWishOrbRewards) card.IsFreeChoice = false;

@@ -46,6 +46,17 @@ public sealed partial class WishOrbsPopup
         if (wishOrbButton?.GetComponent<TutorialHighlightableSelectable>() is { } highlight) highlight.RemoveHighlight();
     }
 
+    // The guide still talks over the popup after the last card, so it stays, offering only the way back.
+    private void ShowTutorialEnd()
+    {
+        upsellRoot?.SetActive(true);
+        upsellMessage?.SetActive(false);
+        upsellCraftButton?.GameObject.SetActive(false);
+        upsellStoreButton?.GameObject.SetActive(false);
+        currentScreenState = WishOrbScreenState.UpsellViewIdle;
+        flowComplete = true;
+    }
+
     /// <summary>
     /// Only the card at <paramref name="index"/> can be chosen, and it is pointed at; rerolling, discarding and
     /// shattering are off until the cards go. An index beyond the cards shown is ignored.
@@ -57,6 +68,9 @@ public sealed partial class WishOrbsPopup
         ApplyForcedItemIndex();
         if (possibleWishOrbRewards[index].button is { } card) TutorialHighlightableSelectable.AddTo(card.GameObject).Highlight(Tutorial.config, false);
     }
+
+    // The guided first orb shows two cards and has the player keep both: the one left after the free pick is offered too.
+    private bool SecondTutorialCardLeft() => tutorialActive && possibleWishOrbRewards.Count == 1 && possibleWishOrbRewards[0].IsFreeChoice;
 
     // The named card is gone: no other card can be chosen until the guide names the next one.
     private void ForcedCardTaken()

@@ -49,6 +49,7 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
     public Label? chooseText;
     public Label? selectedRewardsDescription;
     public GameObject? upsellRoot;
+    public GameObject? upsellMessage;
     public Button? upsellCraftButton;
     public Button? upsellStoreButton;
     public Button? upsellHomeButton;
@@ -399,12 +400,6 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
     /// <summary>The details view's back button: the card list again, nothing taken.</summary>
     public void OnBackButton()
     {
-        if (currentScreenState == WishOrbScreenState.UpsellViewIdle)
-        {
-            LeaveUpsell(UpsellMethod.None);
-            return;
-        }
-
         if (currentScreenState != WishOrbScreenState.SingleCardInfoViewIdle) return;
         backButton?.GameObject.SetActive(false);
         ShowRewardList();
@@ -449,10 +444,7 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
         ShowViews(false, false, false);
         if (tutorialActive)
         {
-            // The guide still talks over the popup after the last card: it stays until the player goes back.
-            backButton?.GameObject.SetActive(true);
-            currentScreenState = WishOrbScreenState.UpsellViewIdle;
-            flowComplete = true;
+            ShowTutorialEnd();
             return;
         }
 

@@ -15,7 +15,7 @@ public class WishOrbsPopupTutorialTests
     private static bool[] Choosable(WishOrbsPopup popup) => popup.Cards.Select(c => c.button!.Interactable).ToArray();
 
     [Fact]
-    public void A_named_card_is_the_only_choice_until_it_is_kept_and_after_the_last_card_the_popup_waits_on_its_back_button()
+    public void A_named_card_is_the_only_choice_until_it_is_kept_and_after_the_last_card_the_popup_offers_only_the_way_back()
     {
         using var host = new WishOrbsPopupHost();
         host.Player.SetCompletedTutorial(TutorialProgress.FirstWishOrbMission, false);
@@ -52,7 +52,7 @@ public class WishOrbsPopupTutorialTests
         host.Steps.Press("Common_4RewardDisplay/Card").WaitUntil(() => popup.currentScreenState == WishOrbScreenState.SingleCardInfoViewIdle, "the card's details")
             .Press("Keep").WaitUntil(() => popup.currentScreenState == WishOrbScreenState.UpsellViewIdle, "the view after the last orb")
             .Check(() => !host.Steps.Exists("UpsellStore") && !host.Steps.Exists("UpsellCraft"), "no upsell in the tutorial")
-            .Press("Back")
+            .Press("UpsellHome")
             .WaitUntil(() => host.Popup is null && !host.Ui.Manager.IsStillChangingScreens, "the popup to close");
 
         Assert.Equal((1, 1), (host.Player.GetInventoryCountOfEquipment("Uncommon_2"), host.Player.GetInventoryCountOfEquipment("Common_4")));
