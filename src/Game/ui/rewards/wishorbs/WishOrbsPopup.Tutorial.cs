@@ -3,8 +3,8 @@ using Skyhollow.UI.Tutorials.Flow;
 
 namespace Skyhollow.UI.Rewards.WishOrbs;
 
-// The popup as the first wish orb is shown to a new player: no store upsell at the end (the popup waits on its own
-// back button instead), the closed orb pointed at, and the player's choice narrowed to the one card the guide names.
+// The popup as the first wish orb is shown to a new player: no store upsell at the end (the view after the last orb
+// offers only the way back), the closed orb pointed at, and the player's choice narrowed to the one card the guide names.
 public sealed partial class WishOrbsPopup
 {
     private bool highlightOrbOpen;
@@ -12,7 +12,8 @@ public sealed partial class WishOrbsPopup
     private int? forcedItemIndex;
 
     /// <summary>
-    /// The tutorial's presentation of the popup: no store upsell after the last orb. Set by the guide, and by the
+    /// The tutorial's presentation of the popup: no store upsell after the last orb, and the card left after the free
+    /// pick offered even when it is the only one. Set by the guide, and by the
     /// popup itself for a player who has not been shown the first wish orb yet.
     /// </summary>
     public bool tutorialActive { get; set; }
