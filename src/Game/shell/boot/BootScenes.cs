@@ -111,6 +111,8 @@ public static class BootScenes
 
         // The first mission's portal intro and the portal it opens over the world map.
         Skyhollow.UI.Tutorials.Missions.PortalIntroLayout.Register(host);
+        // The gems the first wish orb's guide gives, flying to the gem counter.
+        Skyhollow.UI.Tutorials.Missions.TutorialGemCollectEffectLayout.Register(host);
         // The collection events' popups, timer screen and world-map button.
         Skyhollow.UI.Events.Collection.Popups.CollectionEventPopupLayout.Register(host, font);
     }

@@ -35,7 +35,7 @@ public sealed partial class WishOrbsPopup
 
     public void OnRerollItemsButton()
     {
-        if (currentScreenState != WishOrbScreenState.MultiCardViewIdle || hasRerolledWishOrbsInGroup || hasBoughtWishOrbForItemGroup) return;
+        if (currentScreenState != WishOrbScreenState.MultiCardViewIdle || hasRerolledWishOrbsInGroup || hasBoughtWishOrbForItemGroup || forcedItemIndex is not null) return;
         if (AdsSupported)
         {
             IDisposable? held = Framework.Widgets.UI.instance?.GetInputLock();
@@ -77,7 +77,8 @@ public sealed partial class WishOrbsPopup
     private void SetUpItemButtons(CardChoice choice)
     {
         int cost = GemCost(choice.Card, choice.Rarity);
-        shardButton?.GameObject.SetActive(cost == 0 && currentOrbType != ProfileModel.WishOrbRarity.Legendary);
+        // While the guide names the card, the card is kept: shattering it would leave the guide waiting for good.
+        shardButton?.GameObject.SetActive(cost == 0 && currentOrbType != ProfileModel.WishOrbRarity.Legendary && forcedItemIndex is null);
         if (keepText is not null)
         {
             keepText.Text = cost == 0 ? UiTexts.Get("Keep") : cost.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -103,6 +104,7 @@ public sealed partial class WishOrbsPopup
         Shell.Root.Game.instance?.audioFactory?.ExecuteTaskForEffect(method == WishOrbItemConsumptionMethod.Keep ? AudioEffectType.WishorbKeep : AudioEffectType.ShardItem);
         ConsumeWishOrb(method, currentOrbType, cost, choice.Item, choice.Quantity, choice.Rarity, wishOrbItemRnd.Next(), choice.HeroType);
         RemoveCard(choice.Card);
+        ForcedCardTaken();
         selected = null;
         currentScreenState = WishOrbScreenState.HideCurrentView;
         StartRoutine(AfterEffect(PlayConsumeParticles(GetConsumeEffectPrefab(method, choice.Rarity)), () => AfterConsume(method)));
@@ -114,7 +116,7 @@ public sealed partial class WishOrbsPopup
         if (method == WishOrbItemConsumptionMethod.Keep)
         {
             onKeepItem?.Invoke();
-            if (currentOrbType != ProfileModel.WishOrbRarity.Legendary && possibleWishOrbRewards.Count >= 2)
+            if (currentOrbType != ProfileModel.WishOrbRarity.Legendary && (possibleWishOrbRewards.Count >= 2 || SecondTutorialCardLeft()))
             {
                 if (chooseText is not null) chooseText.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, UiTexts.Get("ChooseAnother"), "<gems>");
                 foreach (GameRewardsPopupRewardItem card in possibleWishOrbRewards) card.IsFreeChoice = false;

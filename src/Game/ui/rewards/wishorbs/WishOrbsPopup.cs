@@ -49,6 +49,7 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
     public Label? chooseText;
     public Label? selectedRewardsDescription;
     public GameObject? upsellRoot;
+    public GameObject? upsellMessage;
     public Button? upsellCraftButton;
     public Button? upsellStoreButton;
     public Button? upsellHomeButton;
@@ -94,7 +95,7 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
         return currentScreenState switch
         {
             WishOrbScreenState.WishOrbViewIdle => true,
-            WishOrbScreenState.MultiCardViewIdle => hasBoughtWishOrbForItemGroup,
+            WishOrbScreenState.MultiCardViewIdle => hasBoughtWishOrbForItemGroup && forcedItemIndex is null,
             WishOrbScreenState.SingleCardInfoViewIdle => true,
             WishOrbScreenState.UpsellViewIdle => true,
             _ => false,
@@ -168,6 +169,7 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
         }
 
         totalOrbCount = pendingOrbCounts.Sum();
+        TakeTutorialPresentation();
         if (TakeNextOrb() is not { } orb)
         {
             UISceneManager.instance?.StartMoveBack(null, null);
@@ -203,6 +205,7 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
     {
         currentOrbType = wishOrbType;
         currentScreenState = WishOrbScreenState.WishOrbViewShow;
+        ShowOrbHighlight();
         hasBoughtWishOrbForItemGroup = false;
         hasRerolledWishOrbsInGroup = player() is { } p && p.Profile.resources.wishOrbs.currentRerollCount != 0;
         ShowViews(true, false, false);
@@ -228,6 +231,7 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
     {
         if (currentScreenState != WishOrbScreenState.WishOrbViewIdle || (Framework.Widgets.UI.instance?.IsInputLocked ?? false)) return;
         currentScreenState = WishOrbScreenState.WishOrbViewHide;
+        OrbOpened();
         wishOrbOpenParticlesRoot?.GameObject.SetActive(true);
         CreateOpenParticles(currentOrbType);
         PlayWishOrbSound(currentOrbType);
@@ -360,9 +364,9 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
 
     private void SetCardsInteractable(bool interactable)
     {
-        foreach (GameRewardsPopupRewardItem card in possibleWishOrbRewards)
+        for (int i = 0; i < possibleWishOrbRewards.Count; i++)
         {
-            if (card.button is not null) card.button.Interactable = interactable;
+            if (possibleWishOrbRewards[i].button is { } button) button.Interactable = interactable && CanChooseCard(i);
         }
     }
 
@@ -371,6 +375,7 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
         foreach (GameRewardsPopupRewardItem card in possibleWishOrbRewards) card.GameObject.Destroy();
         possibleWishOrbRewards.Clear();
         choices.Clear();
+        ClearForcedItemIndex();
     }
 
     private void RemoveCard(GameRewardsPopupRewardItem card)
@@ -383,6 +388,7 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
     private void ShowDetails(CardChoice choice)
     {
         if (currentScreenState != WishOrbScreenState.MultiCardViewIdle || (Framework.Widgets.UI.instance?.IsInputLocked ?? false)) return;
+        if (!CanChooseCard(possibleWishOrbRewards.IndexOf(choice.Card))) return;
         selected = choice;
         backButton?.GameObject.SetActive(true);
         ShowViews(false, false, true);
@@ -405,12 +411,13 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
         SetupRerollButton();
         discardButton?.GameObject.SetActive(hasBoughtWishOrbForItemGroup);
         currentScreenState = WishOrbScreenState.MultiCardViewShow;
+        ApplyForcedItemIndex();
     }
 
     /// <summary>Gives up the remaining cards of a consumed orb and moves on.</summary>
     public void OnDiscardItemsButton()
     {
-        if (currentScreenState != WishOrbScreenState.MultiCardViewIdle || !hasBoughtWishOrbForItemGroup) return;
+        if (currentScreenState != WishOrbScreenState.MultiCardViewIdle || !hasBoughtWishOrbForItemGroup || forcedItemIndex is not null) return;
         Shell.Root.Game.instance?.audioFactory?.ExecuteTaskForEffect(Bridge.Audio.AudioEffectType.WishorbDiscard);
         currentScreenState = WishOrbScreenState.HideCurrentView;
         StartRoutine(AfterEffect(PlayDiscardParticles(), NextOrbOrEnd));
@@ -435,6 +442,12 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
         }
 
         ShowViews(false, false, false);
+        if (tutorialActive)
+        {
+            ShowTutorialEnd();
+            return;
+        }
+
         if (canUpsell && upsellRoot is not null)
         {
             upsellRoot.SetActive(true);

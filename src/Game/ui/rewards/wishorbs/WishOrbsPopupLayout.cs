@@ -53,7 +53,7 @@ public static class WishOrbsPopupLayout
                     Ui.Button("Shard", GemColour, () => { }).Rect(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(240, 70), new Vector2(140, -80)).Key("shard").Children(
                         Text("Value", 28, font).Fill().Key("shardValue"))),
                 Ui.Node("UpsellView").Fill().Key("upsell").Children(
-                    Text("Text", 34, font, UiTexts.Get("WishOrbUpsell")).Top(120, 80),
+                    Text("Text", 34, font, UiTexts.Get("WishOrbUpsell")).Top(120, 80).Key("upsellText"),
                     Ui.Button("UpsellCraft", OrbColour, () => { }).Size(240, 80).Key("upsellCraft").Children(Text("Text", 28, font, UiTexts.Get("WishOrbCreator_Craft")).Fill()),
                     Ui.Button("UpsellStore", GemColour, () => { }).Rect(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(240, 80), new Vector2(0, 110)).Key("upsellStore").Children(Text("Text", 28, font, UiTexts.Get("StoreCategory_WishOrbs")).Fill()),
                     Ui.Button("UpsellHome", ButtonColour, () => { }).Rect(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(240, 80), new Vector2(0, 220)).Key("upsellHome").Children(Text("Text", 28, font, UiTexts.Get("Back")).Fill())),
@@ -83,6 +83,7 @@ public static class WishOrbsPopupLayout
             popup.shardValueText = keyed["shardValue"].GetComponent<Label>();
             popup.backButton = keyed["back"].GetComponent<Button>();
             popup.upsellRoot = keyed["upsell"];
+            popup.upsellMessage = keyed["upsellText"];
             popup.upsellCraftButton = keyed["upsellCraft"].GetComponent<Button>();
             popup.upsellStoreButton = keyed["upsellStore"].GetComponent<Button>();
             popup.upsellHomeButton = keyed["upsellHome"].GetComponent<Button>();

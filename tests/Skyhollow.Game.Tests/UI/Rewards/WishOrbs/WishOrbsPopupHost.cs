@@ -16,7 +16,8 @@ namespace Skyhollow.Game.Tests.UI.Rewards.WishOrbs;
 
 /// <summary>
 /// The boot's scenes on the UI host, the game's English texts, a loaded player saved under its own folder,
-/// and a small item catalogue: six items of each rarity, so a roll has something to choose.
+/// and a small item catalogue: six items of each rarity, so a roll has something to choose. The player has
+/// finished the tutorial unless a test says otherwise.
 /// </summary>
 internal sealed class WishOrbsPopupHost : IDisposable
 {
@@ -49,6 +50,10 @@ internal sealed class WishOrbsPopupHost : IDisposable
         GameRewardUtility.SetWishOrbValueData(Values);
         Directory.CreateDirectory(root);
         (service, Player, _) = TestPlayers.Load(root);
+
+        // A player past the tutorial: the popup's own presentation, not the guided first orb's.
+        Player.SetCompletedTutorial(Skyhollow.Progression.TutorialProgress.All, true);
+        Player.Save();
         PlayerService.Instance = service;
         BootScenes.Register(Ui.Host);
     }
