@@ -21,8 +21,10 @@ public partial class Vumble
             distanceTraveled = moved > 0f ? moved : 0f;
         }
 
-        var route = Path.CalculateRouteMove(_path, distanceTraveled, pathIndexHint, vumbleModel, RouteType.ForVumble);
-        Rotation = vumbleModel.RotateToFollowPath ? route.MoveResult.Trajectory.Rotation : 0f;
+        // Most units never turn, and the direction costs as much again as the position.
+        var turns = vumbleModel.RotateToFollowPath;
+        var route = Path.CalculateRouteMove(_path, distanceTraveled, pathIndexHint, vumbleModel, RouteType.ForVumble, turns);
+        Rotation = turns ? route.MoveResult.Trajectory.Rotation : 0f;
         Position.data = route.MoveResult.Position;
         path = route.Path;
         pathIndexHint = route.MoveResult.IndexHint;

@@ -46,14 +46,13 @@ public partial class Path
         }
     }
 
+    /// <summary>Whether the path has trigger sections, whose tests may change a unit while the paths walk the units.</summary>
+    public bool HasTriggerNodes => def.pathTriggerNodes is { Length: > 0 };
+
     /// <summary>Clears the segments and sorts this frame's units into them; every unit passes the trigger test.</summary>
     public void Process()
     {
-        for (var i = 0; i < segments.Length; i++)
-        {
-            segments[i].vumbles.Clear();
-        }
-
+        ClearSegments();
         vumbles.Lock();
         try
         {
@@ -80,6 +79,14 @@ public partial class Path
         finally
         {
             vumbles.Unlock();
+        }
+    }
+
+    public void ClearSegments()
+    {
+        for (var i = 0; i < segments.Length; i++)
+        {
+            segments[i].vumbles.Clear();
         }
     }
 

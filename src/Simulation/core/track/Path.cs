@@ -173,7 +173,9 @@ public partial class Path : IPath
         return true;
     }
 
-    public PathMoveResult CalculateMove(float distance, int indexHint) => pathImpl.CalculateMove(distance, indexHint);
+    public PathMoveResult CalculateMove(float distance, int indexHint) => pathImpl.CalculateMove(distance, indexHint, true);
+
+    public PathMoveResult CalculateMove(float distance, int indexHint, bool withTrajectory) => pathImpl.CalculateMove(distance, indexHint, withTrajectory);
 
     public Vector2 GetClosestPoint(Vector2 a, out Vector3 trajectory) => pathImpl.GetClosestPoint(a, out trajectory);
 
@@ -192,8 +194,11 @@ public partial class Path : IPath
         return path;
     }
 
-    /// <summary>The place at a track distance, routing through exit junctions (which advances their round-robin).</summary>
-    public static RouteMoveResult CalculateRouteMove(Path path, float distanceTravelled, int pathIndexHint, VumbleModel? unitModel, RouteType routeType)
+    /// <summary>
+    /// The place at a track distance, routing through exit junctions (which advances their round-robin); without
+    /// <paramref name="withTrajectory"/> the direction is left zero.
+    /// </summary>
+    public static RouteMoveResult CalculateRouteMove(Path path, float distanceTravelled, int pathIndexHint, VumbleModel? unitModel, RouteType routeType, bool withTrajectory = true)
     {
         var result = default(RouteMoveResult);
         if (path.entrance != null && distanceTravelled < path.StartDistance)
@@ -222,7 +227,7 @@ public partial class Path : IPath
         }
 
         result.Path = path;
-        result.MoveResult = path.CalculateMove(distanceTravelled - start, pathIndexHint);
+        result.MoveResult = path.CalculateMove(distanceTravelled - start, pathIndexHint, withTrajectory);
         return result;
     }
 

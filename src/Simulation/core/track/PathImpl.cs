@@ -133,14 +133,17 @@ public class PathImpl : IPath
         return n - 1;
     }
 
-    public PathMoveResult CalculateMove(float distance, int indexHint)
+    public PathMoveResult CalculateMove(float distance, int indexHint) => CalculateMove(distance, indexHint, true);
+
+    /// <summary>Where a distance lies; without <paramref name="withTrajectory"/> the direction is left zero, for movers that do not turn.</summary>
+    public PathMoveResult CalculateMove(float distance, int indexHint, bool withTrajectory)
     {
         var n = positions.Length;
         var f = IndexAtDistance(distance, indexHint);
         var c = (int)f;
         if (c >= n - 1)
         {
-            return new PathMoveResult { IndexHint = c, Position = positions[c], Trajectory = directions[c] };
+            return new PathMoveResult { IndexHint = c, Position = positions[c], Trajectory = withTrajectory ? directions[c] : default };
         }
 
         var t = f - c;
@@ -155,7 +158,7 @@ public class PathImpl : IPath
         {
             IndexHint = c,
             Position = position,
-            Trajectory = CubicHermite(directions[i0], directions[c], directions[c + 1], directions[i3], t),
+            Trajectory = withTrajectory ? CubicHermite(directions[i0], directions[c], directions[c + 1], directions[i3], t) : default,
         };
     }
 

@@ -61,13 +61,90 @@ public partial class PathManager : RootBehavior
 
     public void Process(int elapsed)
     {
-        for (var i = 0; i < paths.Count; i++)
+        if (AnyTriggerNodes())
         {
-            paths[i].Process();
-            UpdateBestVumbleTargets(paths[i]);
+            // A trigger test may change what the next path sees of a unit, so each path walks the units in turn.
+            for (var i = 0; i < paths.Count; i++)
+            {
+                paths[i].Process();
+                UpdateBestVumbleTargets(paths[i]);
+            }
+        }
+        else
+        {
+            ProcessTogether();
         }
 
         ProcessPathHighlight();
+    }
+
+    private bool AnyTriggerNodes()
+    {
+        for (var i = 0; i < paths.Count; i++)
+        {
+            if (paths[i].HasTriggerNodes)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    // Without trigger sections a path's walk only lists the units that are on it, and changes nothing another
+    // path reads, so one walk of the units hands each to its own path: the same lists in the same order as a
+    // walk per path, at the cost of one.
+    private void ProcessTogether()
+    {
+        if (paths.Count == 0)
+        {
+            return;
+        }
+
+        for (var i = 0; i < paths.Count; i++)
+        {
+            paths[i].ClearSegments();
+        }
+
+        var units = paths[0].vumbles;
+        units.Lock();
+        try
+        {
+            var count = units.Count;
+            for (var i = 0; i < count; i++)
+            {
+                var unit = units[i];
+                if (unit.IsDestroyed || !unit.CanBeTargeted || unit.path is not { } path || !IsOwnPath(path))
+                {
+                    continue;
+                }
+
+                path.AddVumble(unit);
+            }
+        }
+        finally
+        {
+            units.Unlock();
+        }
+
+        for (var i = 0; i < paths.Count; i++)
+        {
+            UpdateBestVumbleTargets(paths[i]);
+        }
+    }
+
+    // A unit may be on a path of no map (made on its own); only the map's paths list their units.
+    private bool IsOwnPath(Path path)
+    {
+        for (var i = 0; i < paths.Count; i++)
+        {
+            if (ReferenceEquals(paths[i], path))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     public void UpdateBestVumbleTargets(Path path)

@@ -7,6 +7,9 @@ namespace Skyhollow.Sim.Objects.Collision;
 public sealed class Bucket<T>
     where T : class
 {
+    // Entries written so far by the refill under way.
+    private int refilled;
+
     public Bucket(Vector2 centre)
     {
         Centre = centre;
@@ -19,22 +22,41 @@ public sealed class Bucket<T>
 
     public T[] Collidables { get; private set; } = new T[1];
 
-    public void Add(T item)
+    /// <summary>
+    /// Starts writing the bucket's entries again from the first. From one rebuild to the next most buckets hold
+    /// the same objects in the same order, so <see cref="Refill"/> writes only where an entry differs.
+    /// </summary>
+    public void BeginRefill() => refilled = 0;
+
+    /// <summary>The next entry of a refill: left alone when it already holds that object.</summary>
+    public void Refill(T item)
     {
-        if (Count == Collidables.Length)
+        var entries = Collidables;
+        if (refilled < entries.Length)
         {
-            var grown = Collidables;
-            Array.Resize(ref grown, Count * 2);
-            Collidables = grown;
+            if (!ReferenceEquals(entries[refilled], item))
+            {
+                entries[refilled] = item;
+            }
+        }
+        else
+        {
+            Array.Resize(ref entries, refilled * 2);
+            entries[refilled] = item;
+            Collidables = entries;
         }
 
-        Collidables[Count] = item;
-        Count++;
+        refilled++;
     }
 
-    public void Clear()
+    /// <summary>Ends a refill: the entries after the last one written are cleared.</summary>
+    public void EndRefill()
     {
-        Array.Clear(Collidables, 0, Count);
-        Count = 0;
+        if (Count > refilled)
+        {
+            Array.Clear(Collidables, refilled, Count - refilled);
+        }
+
+        Count = refilled;
     }
 }

@@ -9,7 +9,8 @@ namespace Skyhollow.Sim.Objects.Collision;
 /// <summary>
 /// A uniform grid over one kind of collidable object. It is rebuilt from the pools' live list at the start
 /// of each collision pass (or once per <see cref="SetDirty"/> for objects that never move) and keeps those
-/// positions until the next pass. Queries reuse one bucket cache and one result sequence per kind, so they
+/// positions until the next pass. A rebuild rewrites the buckets in place, touching only the entries that
+/// changed since the last: their contents are the same as if they had been emptied and filled anew. Queries reuse one bucket cache and one result sequence per kind, so they
 /// allocate nothing; a second query on the same grid overwrites a result still being walked.
 /// </summary>
 public sealed class CollisionGrid<T> : ISpatialPartitionStructure<T>
@@ -71,7 +72,7 @@ public sealed class CollisionGrid<T> : ISpatialPartitionStructure<T>
 
         for (var i = 0; i < buckets.Length; i++)
         {
-            buckets[i].Clear();
+            buckets[i].BeginRefill();
         }
 
         source.Lock();
@@ -98,13 +99,18 @@ public sealed class CollisionGrid<T> : ISpatialPartitionStructure<T>
                 {
                     for (var col = minCol; col <= maxCol; col++)
                     {
-                        buckets[row * bucketsW + col].Add(obj);
+                        buckets[row * bucketsW + col].Refill(obj);
                     }
                 }
             }
         }
         finally
         {
+            for (var i = 0; i < buckets.Length; i++)
+            {
+                buckets[i].EndRefill();
+            }
+
             source.Unlock();
         }
     }

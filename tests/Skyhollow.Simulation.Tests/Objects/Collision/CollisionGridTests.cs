@@ -77,6 +77,38 @@ public class CollisionGridTests
     }
 
     [Fact]
+    public void A_grid_rebuilt_after_moves_removals_and_additions_holds_what_a_new_grid_would()
+    {
+        var sim = TestSimulation.Make();
+        var grid = sim.collisionChecker.GetStructure<ProbeCollidable>();
+        var random = new System.Random(7);
+        var probes = Enumerable.Range(0, 60).Select(i => Add(sim, random.Next(-60, 60), random.Next(-40, 40), random.Next(0, 14))).ToList();
+        sim.Step();
+
+        for (var pass = 0; pass < 4; pass++)
+        {
+            foreach (var probe in probes.Where(p => !p.IsDestroyed && random.Next(3) == 0))
+            {
+                probe.position += new Vector2(random.Next(-30, 30), random.Next(-30, 30));
+            }
+
+            probes[random.Next(probes.Count)].Destroy();
+            probes[random.Next(probes.Count)].Destroy();
+            probes.Add(Add(sim, random.Next(-60, 60), random.Next(-40, 40), random.Next(0, 14)));
+            sim.Step();
+
+            var fresh = new CollisionGrid<ProbeCollidable>(sim.factory.GetRaw<ProbeCollidable>());
+            fresh.Build();
+            for (var i = 0; i < grid.Buckets.Count; i++)
+            {
+                var (kept, made) = (grid.Buckets[i], fresh.Buckets[i]);
+                Assert.Equal(made.Collidables.Take(made.Count), kept.Collidables.Take(kept.Count));
+                Assert.All(kept.Collidables.Skip(kept.Count), Assert.Null);
+            }
+        }
+    }
+
+    [Fact]
     public void A_dirty_grid_is_rebuilt_once_and_then_frozen()
     {
         var sim = TestSimulation.Make();
