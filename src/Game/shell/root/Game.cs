@@ -121,6 +121,13 @@ public sealed partial class Game : Behaviour, IAwake, IUpdate, IFixedUpdate, IDe
             ResourceManager.Use(null);
             ReleaseInterfaceServices();
             ReleaseAdverts();
+
+            // What this session set up lives on in statics after it: the player's quests listen on the process-wide
+            // hubs, the tutorial holds locks and narrowed capabilities, the world map remembers its focus. A game made
+            // after this one in the same process starts from none of it.
+            if ((PlayerService ?? Progression.Player.PlayerService.Instance)?.Player is { } player) player.Uninit();
+            UI.Tutorials.Flow.Tutorial.EndWithGame();
+            UI.Campaign.World.FrontendWorld.ResetFocus();
         }
     }
 }
