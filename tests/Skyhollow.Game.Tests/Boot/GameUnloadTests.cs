@@ -3,6 +3,9 @@ using Skyhollow.Progression.Events;
 using Skyhollow.Progression.Loot;
 using Skyhollow.Progression.QuestBook;
 using Skyhollow.Shell.Boot;
+using Skyhollow.Shell.Root;
+using Skyhollow.Sim.Models.Mods;
+using Skyhollow.UI.Campaign.Zone;
 using Skyhollow.UI.Tutorials.Flow;
 using Xunit;
 
@@ -12,10 +15,10 @@ namespace Skyhollow.Game.Tests.Boot;
 public class GameUnloadTests
 {
     // A game closed in the middle of the first mission: the flow ends with it, giving back the capabilities it
-    // narrowed and the locks it took, and the player's quests stop listening on the process-wide hubs. A later game
-    // in the same process starts from none of it.
+    // narrowed and the locks it took, the player's quests stop listening on the process-wide hubs, and no
+    // process-wide setting points into the game any more. A later game in the same process starts from none of it.
     [Fact]
-    public void Closing_the_game_mid_mission_gives_back_what_the_flow_held_and_stops_the_players_quests()
+    public void Closing_the_game_mid_mission_leaves_nothing_of_it_held_listening_or_pointed_at()
     {
         var placements = new PlaceCharacter();
         placements.InitSimple(5, null, null);
@@ -31,6 +34,9 @@ public class GameUnloadTests
             quest.Init();
             GameEvents.OnTowerPlaced(new TowerPlacedEventData());
             Assert.Equal(1, placements.progress);
+            Assert.True(LocalSettings.HasStore);
+            Assert.NotNull(ZoneDialogue.Player);
+            Assert.NotNull(WeaponLevelModModel.PlayerRankSource);
         }
         finally
         {
@@ -42,6 +48,9 @@ public class GameUnloadTests
             var capabilities = GameRewardUtility.Capabilities;
             Assert.True(capabilities.CanUseBottomMenu && capabilities.CanQuitGames && capabilities.AllowedFreeplay && capabilities.CanGetWishOrbs && capabilities.CanGetTowerXpRewards && capabilities.CanUsePowers);
             Assert.Equal(0, TutorialHeld.InputLockCount);
+            Assert.False(LocalSettings.HasStore);
+            Assert.Null(ZoneDialogue.Player);
+            Assert.Null(WeaponLevelModModel.PlayerRankSource);
             GameEvents.OnTowerPlaced(new TowerPlacedEventData());
             Assert.Equal(1, placements.progress);
         }
