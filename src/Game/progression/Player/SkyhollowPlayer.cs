@@ -82,14 +82,20 @@ public sealed partial class SkyhollowPlayer : Player<ProfileModel>
         if (Data is not null) Data.stats.TotalGameTime += TimeSpan.FromMilliseconds(Math.Round(seconds * 1000.0));
     }
 
-    public void OnWillBeOverwritten()
+    public void OnWillBeOverwritten() => Uninit();
+
+    /// <summary>Stops the profile's quests and achievements counting; the undo of <see cref="Init"/>.</summary>
+    public void Uninit()
     {
-        Profile.quests.Uninit();
-        Profile.achievements.Uninit();
+        if (Data is null) return;
+        Data.quests.Uninit();
+        Data.achievements.Uninit();
     }
 
     public void ClearData(TargetPlatform targetPlatform)
     {
+        // The profile being replaced must stop listening: its quests would go on counting, and completing, unseen.
+        Uninit();
         Data = new ProfileModel(UtcNow());
         Init(targetPlatform);
     }

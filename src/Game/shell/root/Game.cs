@@ -19,6 +19,8 @@ public sealed partial class Game : Behaviour, IAwake, IUpdate, IFixedUpdate, IDe
     public const string AppVersion = "0.1.0";
 
     private static Game? s_instance;
+    private Skyhollow.UI.Campaign.Zone.IDialoguePlayer? zoneDialogue;
+    private Sim.Models.Mods.IPlayerRankSource? rankSource;
 
     public static Game? instance => s_instance;
 
@@ -80,10 +82,10 @@ public sealed partial class Game : Behaviour, IAwake, IUpdate, IFixedUpdate, IDe
         MakeAdverts();
 
         // The campaign's adventure intros and outros play in the talking-heads popup, run on the root's routines.
-        Skyhollow.UI.Campaign.Zone.ZoneDialogue.Player = new Skyhollow.UI.Tutorials.TalkingHeads.TalkingHeadsDialoguePlayer(StartRoutine);
+        Skyhollow.UI.Campaign.Zone.ZoneDialogue.Player = zoneDialogue = new Skyhollow.UI.Tutorials.TalkingHeads.TalkingHeadsDialoguePlayer(StartRoutine);
 
         // Level rebuilds of towers in a match read the player's rank from whichever profile is loaded.
-        Sim.Models.Mods.WeaponLevelModModel.PlayerRankSource = new Progression.Rank.LoadedPlayerRank();
+        Sim.Models.Mods.WeaponLevelModModel.PlayerRankSource = rankSource = new Progression.Rank.LoadedPlayerRank();
         WhenCreated?.Invoke(this);
     }
 
@@ -121,6 +123,17 @@ public sealed partial class Game : Behaviour, IAwake, IUpdate, IFixedUpdate, IDe
             ResourceManager.Use(null);
             ReleaseInterfaceServices();
             ReleaseAdverts();
+
+            // What this session set up lives on in statics after it: the player's quests listen on the process-wide
+            // hubs, the tutorial holds locks and narrowed capabilities, the world map remembers its focus, and the
+            // settings, zone dialogues and rank lookups point into this game. A game made after this one in the same
+            // process starts from none of it; what another has put in their place since is left alone.
+            if ((PlayerService ?? Progression.Player.PlayerService.Instance)?.Player is { } player) player.Uninit();
+            UI.Tutorials.Flow.Tutorial.EndWithGame();
+            UI.Campaign.World.FrontendWorld.ResetFocus();
+            LocalSettings.Release(Host.Preferences);
+            if (ReferenceEquals(Skyhollow.UI.Campaign.Zone.ZoneDialogue.Player, zoneDialogue)) Skyhollow.UI.Campaign.Zone.ZoneDialogue.Player = null;
+            if (ReferenceEquals(Sim.Models.Mods.WeaponLevelModModel.PlayerRankSource, rankSource)) Sim.Models.Mods.WeaponLevelModModel.PlayerRankSource = null;
         }
     }
 }

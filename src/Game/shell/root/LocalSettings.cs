@@ -73,6 +73,12 @@ public static class LocalSettings
     /// <summary>The preference store the settings live in (the engine's, from the root object's start-up).</summary>
     public static void Use(Preferences? preferences) => store = preferences;
 
+    /// <summary>Gives up the store when it is still this one, as its owner goes away; another's store stays.</summary>
+    public static void Release(Preferences preferences)
+    {
+        if (ReferenceEquals(store, preferences)) store = null;
+    }
+
     /// <summary>Whether a preference store has been given.</summary>
     public static bool HasStore => store != null;
 

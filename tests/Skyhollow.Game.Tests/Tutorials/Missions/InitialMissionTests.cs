@@ -7,7 +7,9 @@ using Skyhollow.Engine.Logging;
 using Skyhollow.Game.Tests.Progression;
 using Skyhollow.Game.Tests.Shell;
 using Skyhollow.Progression;
+using Skyhollow.Progression.Events;
 using Skyhollow.Progression.Loot;
+using Skyhollow.Progression.QuestBook;
 using Skyhollow.Shell.Root;
 using Skyhollow.Sim.Core.Enemies;
 using Skyhollow.Sim.Core.Enemies.Behaviors;
@@ -54,22 +56,32 @@ public class InitialMissionTests
         Assert.Throws<InvalidOperationException>(() => TutorialInitialMission.InsertInvincibleBlueVumble(rounds, 0.5f));
     }
 
-    // The reset hands the first match a fresh profile of one hero without the six capabilities; the end of the
-    // mission gives a new profile's party back, whatever was lent, and every capability.
+    // The reset hands the first match a fresh profile of one hero without the six capabilities, and the profile it
+    // replaces stops listening; the end of the mission gives a new profile's party back, whatever was lent, and
+    // every capability.
     [Fact]
     public void The_reset_and_the_finish_leave_the_party_as_a_new_profile_and_every_capability_on()
     {
         using var fixture = new PlayerFixture();
         using var folder = new TempFolder();
         LocalSettings.Use(new Preferences(Path.Combine(folder.Path, "prefs"), new RecordingEngineLog()));
+        var placements = new PlaceCharacter();
+        var counting = new Quest(QuestChestType.Bronze, placements);
         try
         {
             var player = fixture.Player;
             player.Data!.resources.money = 5000;
             player.TowerLoadout.Add("Wisps");
             LocalSettings.UseDropAndLock = true;
+            placements.InitSimple(5, null, null);
+            player.AddFixedQuest(counting);
+            player.Init(Skyhollow.Foundation.Utilities.TargetPlatform.SteamWin);
 
             TutorialInitialMission.ResetProfileForInitialMission(player);
+
+            // The replaced profile's quests stop counting: nothing the new player does completes them unseen.
+            GameEvents.OnTowerPlaced(new TowerPlacedEventData());
+            Assert.Equal(0, placements.progress);
             Assert.Equal(new[] { "Oskel" }, player.TowerLoadout.ToArray());
             Assert.NotEqual(5000, player.Data!.resources.money);
             Assert.Equal(1, player.GetTowerData("Oskel")!.level);
@@ -87,6 +99,8 @@ public class InitialMissionTests
         }
         finally
         {
+            counting.Uninit();
+            fixture.Player.Uninit();
             GameRewardUtility.Capabilities = new Skyhollow.Progression.Rewards.PlayerGameCapabilities();
             LocalSettings.Use(null);
         }

@@ -48,6 +48,9 @@ public static class WorldCalloutLayout
         }
 
         info.playButton = keyed["play"].GetComponent<Button>();
+
+        // A tutorial that focuses a zone points at the play button of the callout that shows.
+        if (zone) Tutorials.Flow.TutorialHighlightableSelectable.AddTo(keyed["play"]);
         info.calloutTails = panel.GetComponentInChildren<CalloutTails>(includeInactive: true);
         SelfPlacing(panel);
         panel.SetActive(false);

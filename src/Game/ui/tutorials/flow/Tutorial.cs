@@ -84,6 +84,17 @@ public static class Tutorial
         activeTutorial = null;
     }
 
+    /// <summary>
+    /// The game that ran the flow is going away: a flow still running ends here, its end step giving back what it
+    /// holds as after a failure (the capabilities a mission narrowed go back to a new run's), and the configuration
+    /// read from that game's bundles is forgotten. A flow left pending would answer the next game's start.
+    /// </summary>
+    public static void EndWithGame()
+    {
+        if (activeTutorial is not null) Finally(failed: true);
+        config = null;
+    }
+
     /// <summary>Forgets a flow without running its end step; for tests that start many flows in one process.</summary>
     internal static void ResetForTests()
     {

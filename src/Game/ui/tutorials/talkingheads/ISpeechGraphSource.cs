@@ -23,14 +23,19 @@ public sealed class BundleSpeechGraphSource : ISpeechGraphSource
 {
     private TalkingHeadActorCatalogue? actors;
 
+    // The actors are read once per game: a later game in the same process has bundles of its own.
+    private AssetBundleManager? actorsFrom;
+
     private static AssetBundleManager? Bundles => Shell.Root.Game.instance?.Bundles;
 
     public TalkingHeadActorCatalogue? Actors
     {
         get
         {
-            if (actors is not null) return actors;
-            actors = Bundles?.LoadAssetBlocking<TalkingHeadActorCatalogue>(TalkingHeadActorCatalogue.BundleName, TalkingHeadActorCatalogue.AssetName);
+            AssetBundleManager? bundles = Bundles;
+            if (actors is not null && ReferenceEquals(actorsFrom, bundles)) return actors;
+            actorsFrom = bundles;
+            actors = bundles?.LoadAssetBlocking<TalkingHeadActorCatalogue>(TalkingHeadActorCatalogue.BundleName, TalkingHeadActorCatalogue.AssetName);
             if (actors is null) DebugLog.LogError("[TalkingHeads] The actors asset of \"" + TalkingHeadActorCatalogue.BundleName + "\" cannot be found or read");
             return actors;
         }

@@ -26,6 +26,9 @@ public static class TalkingHeadsLayout
     public const float ShowSeconds = 0.3f;
     public const float BubbleSeconds = 0.15f;
 
+    /// <summary>The continue arrow's text: a glyph every font atlas holds, so it never draws as the missing-glyph mark.</summary>
+    public const string ContinueGlyph = "\u25B6";
+
     /// <summary>The actors' columns start below the skip control, so the first actor on the right stays clear of it.</summary>
     public const float ColumnTop = 90f;
 
@@ -85,7 +88,7 @@ public static class TalkingHeadsLayout
                     l.WordWrap = true;
                     l.Overflow = TextOverflowMode.Ellipsis;
                 }).Key("text"),
-                Ui.Label("Continue", "\u00BB", 36, font).At(636, 160, 36, 36).With<Label>(l => l.Color = TextColour).Active(false).Key("arrow")),
+                Ui.Label("Continue", ContinueGlyph, 30, font).At(636, 160, 36, 36).With<Label>(l => l.Color = TextColour).Active(false).Key("arrow")),
             Ui.Button("Skip", SkipFill, () => controller?.SkipToEnd()).At(1090, 16, 170, 56).ArtButton().Children(
                 Ui.Label("Caption", UiTexts.Get("TH_Skip"), 28, font).Fill().With<Label>(l =>
                 {
