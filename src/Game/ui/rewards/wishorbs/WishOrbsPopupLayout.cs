@@ -57,7 +57,8 @@ public static class WishOrbsPopupLayout
                     Ui.Button("UpsellCraft", OrbColour, () => { }).Size(240, 80).Key("upsellCraft").Children(Text("Text", 28, font, UiTexts.Get("WishOrbCreator_Craft")).Fill()),
                     Ui.Button("UpsellStore", GemColour, () => { }).Rect(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(240, 80), new Vector2(0, 110)).Key("upsellStore").Children(Text("Text", 28, font, UiTexts.Get("StoreCategory_WishOrbs")).Fill()),
                     Ui.Button("UpsellHome", ButtonColour, () => { }).Rect(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(240, 80), new Vector2(0, 220)).Key("upsellHome").Children(Text("Text", 28, font, UiTexts.Get("Back")).Fill())),
-                Ui.Button("Back", ButtonColour, () => { }).At(20, 20, 140, 60).Active(false).Key("back").Children(
+                // Under the stat bar's strip: the bar stays drawn over this popup and would take the press.
+                Ui.Button("Back", ButtonColour, () => { }).At(20, 100, 140, 60).Active(false).Key("back").Children(
                     Text("Text", 26, font, UiTexts.Get("Back")).Fill()))
                 .Build(canvas.GameObject, keyed);
 
