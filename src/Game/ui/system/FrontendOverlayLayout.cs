@@ -23,6 +23,9 @@ public static class FrontendOverlayLayout
 {
     public const string ExitPromptTemplate = "ExitPromptPopup";
 
+    /// <summary>The height of the stat bar's strip along the top, drawn over every popup that shows the bar.</summary>
+    public const float StatBarHeight = 80f;
+
     public static readonly Color StatBar = new(25, 40, 80);
     public static readonly Color BackColour = new(220, 70, 70);
     public static readonly Color HomeColour = new(240, 180, 60);
@@ -37,7 +40,7 @@ public static class FrontendOverlayLayout
             Canvas canvas = Ui.Canvas(scene, SceneNames.FrontendWorld_Overlay, 5);
             var keyed = new Dictionary<string, GameObject>();
             Ui.Node("Overlay").Fill().Key("overlay").Children(
-                Ui.Node("Stats").Rect(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 80), new Vector2(0, 40)).Image(StatBar).With<CanvasGroup>().Key("stats").Children(
+                Ui.Node("Stats").Rect(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, StatBarHeight), new Vector2(0, StatBarHeight / 2)).Image(StatBar).With<CanvasGroup>().Key("stats").Children(
                     Ui.Label("Level", string.Empty, 40, font).At(20, 16, 200, 48).Key("level"),
                     Amount("Coins", TextIconType.Coins, font, 260, icons).Key("coins"),
                     Amount("Gems", TextIconType.Gems, font, 500, icons).Key("gems"),

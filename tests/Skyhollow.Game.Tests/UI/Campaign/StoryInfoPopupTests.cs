@@ -2,6 +2,7 @@ using System.Linq;
 using Skyhollow.Progression;
 using Skyhollow.UI.Campaign.Zone;
 using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Tutorials.Flow;
 using Skyhollow.UI.Widgets;
 using Xunit;
 
@@ -90,5 +91,41 @@ public class StoryInfoPopupTests
         host.Settle();
         host.OpenZone(eZone.Candy);
         Assert.False(host.PressCharacter("Gumdrop").navButtonsCanvas!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_lifted_callout_of_a_zone_locked_to_one_adventure_pressed_under_its_open_story_opens_no_second_one()
+    {
+        using var host = new ZoneScreenHost();
+        Tutorial.ResetForTests();
+        Tutorial.ConfigSource = static () => new TutorialConfig();
+        try
+        {
+            // Past the first mission: only the tutorial's adventure has a callout, and the tutorial points at it.
+            host.Player.SetCompletedTutorial(TutorialProgress.InitialMission, true);
+            host.OpenZone();
+            TutorialHelper.LockZoneSelectionToAdventure(host.Game.PromiseTimer, FrontendZone.TutorialAdventureId);
+            host.Ui.Frames(2);
+            AdventureStoryInfoPopup story = host.PressCharacter(FrontendZone.TutorialAdventureId);
+            host.Ui.Frames(5);
+
+            // The callout's play button stays lifted over the story; a player presses it where it is drawn.
+            host.Steps.Press(AdventureInfoObject.CalloutNamePrefix + FrontendZone.TutorialAdventureId + "/Play").Frames(30);
+
+            Assert.Single(host.Ui.Manager.SceneList, s => s.sceneName == SceneNames.UI_AdventureStoryInfo);
+            Assert.Equal(0, host.Ui.Manager.QueuedPopupCount);
+            Assert.False(Skyhollow.UI.Framework.Widgets.UI.instance!.IsInputLocked);
+
+            // The story it already shows still takes the player on.
+            host.Steps.Press("StoryInfo/Play");
+            host.Ui.FramesUntil(() => host.Top == SceneNames.UI_AdventureTrackSelect && !host.Ui.Manager.IsStillChangingScreens);
+            Assert.Same(host.Adventure(FrontendZone.TutorialAdventureId), story.Adventure);
+        }
+        finally
+        {
+            Tutorial.Finally(failed: false);
+            Tutorial.ResetForTests();
+            Tutorial.ConfigSource = static () => null;
+        }
     }
 }

@@ -136,6 +136,9 @@ public sealed class AdventureInfoObject : Behaviour, IStart
 
     private void OpenAdventurePopup()
     {
+        // A control lifted over the open story (a tutorial's pointer) must not queue a second copy: it would wait
+        // for the first to go, holding the input lock taken for it, and block every popup queued after it.
+        if (IsStoryOpen()) return;
         MarkAsSeen();
         ZoneServices.Adventures?.SetCurrentAdventure(adventureData);
         if (UISceneManager.instance is { } manager)
@@ -148,6 +151,17 @@ public sealed class AdventureInfoObject : Behaviour, IStart
         }
 
         if (!string.IsNullOrEmpty(characterUIPrefab)) HeroOverlay.instance?.SetAndShowHeroPrefab(characterUIPrefab);
+    }
+
+    private static bool IsStoryOpen()
+    {
+        if (UISceneManager.instance is not { } manager) return false;
+        foreach (ScreenData screen in manager.SceneList)
+        {
+            if (screen.sceneName == SceneNames.UI_AdventureStoryInfo) return true;
+        }
+
+        return false;
     }
 
     private void SetMarks(bool selected)

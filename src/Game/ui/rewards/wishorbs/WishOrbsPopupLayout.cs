@@ -13,6 +13,10 @@ namespace Skyhollow.UI.Rewards.WishOrbs;
 public static class WishOrbsPopupLayout
 {
     public static readonly Color Backdrop = new(0, 2, 1, 232);
+
+    // The stat bar stays over this popup, drawn above it and taking the pointer: the titles and the back
+    // button start below its strip.
+    private const float BelowStatBar = SystemScreens.FrontendOverlayLayout.StatBarHeight + 12f;
     public static readonly Color OrbColour = new(120, 90, 220);
     public static readonly Color CardColour = new(60, 60, 90);
     public static readonly Color ButtonColour = new(70, 140, 90);
@@ -29,14 +33,14 @@ public static class WishOrbsPopupLayout
             var keyed = new Dictionary<string, GameObject>();
             Ui.Panel("WishOrbsPopup", Backdrop).Fill().Key("root").Children(
                 Ui.Node("OrbView").Fill().Key("orbView").Children(
-                    Text("Title", 40, font).Top(40, 60).Key("title"),
-                    Text("Rarity", 30, font).Top(110, 40).Key("rarity"),
+                    Text("Title", 40, font).Top(BelowStatBar, 60).Key("title"),
+                    Text("Rarity", 30, font).Top(BelowStatBar + 60, 40).Key("rarity"),
                     Ui.Button("OrbButton", OrbColour, () => { }).Size(220, 220).ArtButton().Key("orb"),
                     Ui.Node("OpenParticles").Size(0, 0).Key("openParticles"),
                     Ui.Button("ShardOrbButton", GemColour, () => { }).Rect(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(260, 70), new Vector2(0, -80)).Key("shortcut").Children(
                         Text("Value", 28, font).Fill().Key("shortcutValue"))),
                 Ui.Node("CardsView").Fill().Key("cardsView").Children(
-                    Text("Choose", 36, font).Top(40, 50).Key("choose"),
+                    Text("Choose", 36, font).Top(BelowStatBar, 50).Key("choose"),
                     Ui.Node("Cards").Size(720, 300).With<LayoutGroup>(g =>
                     {
                         g.Axis = LayoutAxis.Horizontal;
@@ -57,7 +61,7 @@ public static class WishOrbsPopupLayout
                     Ui.Button("UpsellCraft", OrbColour, () => { }).Size(240, 80).Key("upsellCraft").Children(Text("Text", 28, font, UiTexts.Get("WishOrbCreator_Craft")).Fill()),
                     Ui.Button("UpsellStore", GemColour, () => { }).Rect(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(240, 80), new Vector2(0, 110)).Key("upsellStore").Children(Text("Text", 28, font, UiTexts.Get("StoreCategory_WishOrbs")).Fill()),
                     Ui.Button("UpsellHome", ButtonColour, () => { }).Rect(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(240, 80), new Vector2(0, 220)).Key("upsellHome").Children(Text("Text", 28, font, UiTexts.Get("Back")).Fill())),
-                Ui.Button("Back", ButtonColour, () => { }).At(20, 20, 140, 60).Active(false).Key("back").Children(
+                Ui.Button("Back", ButtonColour, () => { }).At(20, BelowStatBar, 140, 60).Active(false).Key("back").Children(
                     Text("Text", 26, font, UiTexts.Get("Back")).Fill()))
                 .Build(canvas.GameObject, keyed);
 
