@@ -61,7 +61,23 @@ public class Spawner : RootBehavior
 
     public event RoundStartDelegate? OnRoundStart;
 
-    public event RoundEndDelegate? OnRoundEnd;
+    // Held in a list rather than a multicast delegate: every projectile that ages by rounds subscribes and
+    // unsubscribes, and a multicast delegate would copy its whole invocation list each time.
+    private readonly LockList<RoundEndDelegate> roundEndHandlers = new();
+
+    /// <summary>Heard in subscription order; a handler added or removed while it is raised takes effect after.</summary>
+    public event RoundEndDelegate? OnRoundEnd
+    {
+        add
+        {
+            if (value != null) roundEndHandlers.Add(value);
+        }
+
+        remove
+        {
+            if (value != null) roundEndHandlers.Remove(value);
+        }
+    }
 
     public event LastVumbleEmittedDelegate OnLastVumbleEmitted = () => { };
 
@@ -289,7 +305,7 @@ public class Spawner : RootBehavior
 
         Sim.EndRound(roundNo);
         inRound = false;
-        OnRoundEnd?.Invoke(true);
+        RaiseRoundEnd(true);
         Sim.CompletedRoundEnd(roundNo);
     }
 
@@ -299,7 +315,24 @@ public class Spawner : RootBehavior
         emissions.Clear();
         vumblesOutsideOfTrack.Clear();
         inRound = false;
-        OnRoundEnd?.Invoke(false);
+        RaiseRoundEnd(false);
+    }
+
+    private void RaiseRoundEnd(bool roundCompleted)
+    {
+        roundEndHandlers.Lock();
+        try
+        {
+            var count = roundEndHandlers.Count;
+            for (var i = 0; i < count; i++)
+            {
+                roundEndHandlers[i](roundCompleted);
+            }
+        }
+        finally
+        {
+            roundEndHandlers.Unlock();
+        }
     }
 
     private static bool IsWhollyOnMap(Vumble unit)
