@@ -7,8 +7,7 @@ namespace Skyhollow.EndToEnd.Tests;
 /// <summary>
 /// The shipped stress match, its rounds played a second time in the same match: the first pass and the second
 /// pass's own peak round grow the pools, so the second pass's last round, at 2,000 live units and more, is steady
-/// play. It allocates nothing but, now and then, a reused list that reaches a new largest size; the bound leaves
-/// room for two such and nothing per object made, popped or fired. The two recycling rules that give memory back
+/// play and must allocate nothing. The two recycling rules that give memory back
 /// on purpose (a flush drops a tenth of the spare instances, a recycled transform gets new boxes) are turned off
 /// for this match, so the count holds everything else.
 /// </summary>
@@ -17,13 +16,10 @@ public class StressMatchAllocationTests
 {
     private const int Window = 240;
 
-    // Two 128-slot arrays: what a list of the weapons' step growing to a new largest size costs.
-    private const long ListGrowthAllowance = 2 * 1048;
-
     private static string Data => Path.Combine(AppContext.BaseDirectory, "data");
 
     [Fact]
-    public void A_warm_stress_match_at_two_thousand_live_units_allocates_nothing_per_unit_shot_or_pop()
+    public void A_warm_stress_match_at_two_thousand_live_units_allocates_nothing()
     {
         var scenario = BenchmarkRunner.ReadScenario(Data, "Stress");
         var firstPass = scenario.numberOfRounds;
@@ -52,6 +48,6 @@ public class StressMatchAllocationTests
         Assert.Equal(Window, window.Steps);
         Assert.True(window.Pops > 0, "the towers popped nothing in the window");
         Assert.True(runner.LiveUnits >= 1000, "the window left the peak: " + runner.LiveUnits + " live units");
-        Assert.True(window.BytesAllocated <= ListGrowthAllowance, window.BytesAllocated + " bytes allocated in " + Window + " steps");
+        Assert.Equal(0, window.BytesAllocated);
     }
 }
