@@ -50,6 +50,9 @@ public class Spawner : RootBehavior
     /// <summary>Pending emissions; their times are absolute frames.</summary>
     public readonly List<VumbleEmissionModel> emissions = new();
 
+    // The spawner's own copies of emissions already made, kept for the next rounds' so a round start makes none.
+    private readonly Stack<VumbleEmissionModel> spareEmissions = new();
+
     /// <summary>Emitted units not yet wholly inside the map bounds.</summary>
     public readonly List<Vumble> vumblesOutsideOfTrack = new();
     public int roundStartTime;
@@ -125,7 +128,17 @@ public class Spawner : RootBehavior
         var now = Sim.time.elapsed;
         for (var i = 0; i < newEmissions.Count; i++)
         {
-            emissions.Add(newEmissions[i].CreateWithAddedTime(now));
+            var source = newEmissions[i];
+            if (spareEmissions.TryPop(out var copy))
+            {
+                copy.CopyShifted(source, now);
+            }
+            else
+            {
+                copy = source.CreateWithAddedTime(now);
+            }
+
+            emissions.Add(copy);
         }
     }
 
@@ -141,6 +154,7 @@ public class Spawner : RootBehavior
 
             emissions.RemoveAt(i);
             Emit(emission);
+            spareEmissions.Push(emission);
             if (emissions.Count == 0)
             {
                 OnLastVumbleEmitted();
@@ -312,6 +326,11 @@ public class Spawner : RootBehavior
     /// <summary>Drops all pending work; the caller destroys the units.</summary>
     public void Clear()
     {
+        for (var i = 0; i < emissions.Count; i++)
+        {
+            spareEmissions.Push(emissions[i]);
+        }
+
         emissions.Clear();
         vumblesOutsideOfTrack.Clear();
         inRound = false;
