@@ -8,7 +8,7 @@ internal static class Program
     // A quick pass (about three minutes for all of them): add --job short
     // The plain stress runner: dotnet run -c Release --project bench/Skyhollow.Bench -- stress 250 1000 2000
     // The services load run is a plain runner: dotnet run -c Release --project bench/Skyhollow.Bench -- services-load
-    // A benchmark scenario, headless: dotnet run -c Release --project bench/Skyhollow.Bench -- scenario Stress [ROUNDS] [--window STEPS] [--resume SAVE] [--hashes OUT] [--allocations]
+    // A benchmark scenario, headless: dotnet run -c Release --project bench/Skyhollow.Bench -- scenario Stress [ROUNDS] [--window STEPS] [--resume SAVE] [--hashes OUT] [--allocations] [--again] [--keep-spares]
     private static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "stress")

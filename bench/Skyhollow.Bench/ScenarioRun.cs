@@ -7,14 +7,16 @@ using System.Linq;
 namespace Skyhollow.Bench;
 
 /// <summary>
-/// "scenario NAME [ROUNDS] [--window STEPS] [--resume SAVE_FILE] [--hashes OUT_FILE] [--allocations]": builds the content into a
+/// "scenario NAME [ROUNDS] [--window STEPS] [--resume SAVE_FILE] [--hashes OUT_FILE] [--allocations] [--again] [--keep-spares]": builds the content into a
 /// temporary data folder, warms up on one round, then runs the benchmark scenario headless (from a match save when
 /// given) to the end of its rounds (or of ROUNDS rounds). Every window of steps (300 unless told) prints the live
 /// units and projectiles, the pops per step, steps per second, bytes allocated per step, the longest step and the
 /// collections; the totals and the windows at 2,000 live units and at the peak follow, then the pools that hold
 /// unused instances. The same rounds then run with no towers, so the towers' share shows. With --hashes it writes
 /// each step's state hash, one a line, and runs only the match with towers. With --allocations it also prints the
-/// types the match with towers allocates most, from the runtime's allocation samples.
+/// types the match with towers allocates most, from the runtime's allocation samples. With --again the rounds are
+/// played twice in the same match and only the second pass is summed; --keep-spares turns the pools' two
+/// memory-returning rules off for the run's match.
 /// </summary>
 internal static class ScenarioRun
 {
@@ -24,7 +26,7 @@ internal static class ScenarioRun
     {
         if (!TryParse(args, out var options))
         {
-            Console.Error.WriteLine("usage: scenario NAME [ROUNDS] [--window STEPS] [--resume SAVE_FILE] [--hashes OUT_FILE] [--allocations]");
+            Console.Error.WriteLine("usage: scenario NAME [ROUNDS] [--window STEPS] [--resume SAVE_FILE] [--hashes OUT_FILE] [--allocations] [--again] [--keep-spares]");
             return 2;
         }
 
@@ -109,6 +111,31 @@ internal static class ScenarioRun
         if (sampler != null) sampler.On = true;
         var windows = new List<(int Units, BenchmarkBatch Batch)>();
         var total = default(BenchmarkBatch);
+        if (options.KeepSpares)
+        {
+            runner.Bridge.GameSimulation.factory.TrimsSpares = false;
+            runner.Bridge.GameSimulation.factory.RenewsTransformBoxes = false;
+        }
+
+        if (options.Again)
+        {
+            // The same rounds once more in the same match, with the pools as the first pass left them: steady play.
+            // Only the second pass is summed.
+            var firstPass = runner.Scenario.numberOfRounds;
+            var firstRound = runner.Bridge.GameSimulation.CurrentRound;
+            runner.Scenario.numberOfRounds = 2 * firstPass;
+            if (sampler != null) sampler.On = false;
+            runner.BeforeNextRound = r =>
+            {
+                if (r.RoundsSimulated != firstPass) return;
+                r.Bridge.GameSimulation.CurrentRound = firstRound - 1;
+                windows.Clear();
+                total = default;
+                if (sampler != null) sampler.On = true;
+                Console.WriteLine("again, in the same match:");
+            };
+        }
+
         while (!runner.Finished)
         {
             var first = runner.CurrentFrame;
@@ -169,7 +196,7 @@ internal static class ScenarioRun
             label, windows.Count, sum.StepsPerSecond, sum.BytesPerStep, sum.PopsPerStep, BenchmarkRunner.FormatTime(sum.LongestStep), sum.Collections));
     }
 
-    private sealed record Options(string Name, int? Rounds, string? Resume, string? Hashes, int Window = DefaultWindow, bool Allocations = false);
+    private sealed record Options(string Name, int? Rounds, string? Resume, string? Hashes, int Window = DefaultWindow, bool Allocations = false, bool Again = false, bool KeepSpares = false);
 
     private static bool TryParse(string[] args, out Options options)
     {
@@ -190,6 +217,14 @@ internal static class ScenarioRun
             else if (args[i] == "--allocations")
             {
                 options = options with { Allocations = true };
+            }
+            else if (args[i] == "--again")
+            {
+                options = options with { Again = true };
+            }
+            else if (args[i] == "--keep-spares")
+            {
+                options = options with { KeepSpares = true };
             }
             else if (i == 2 && int.TryParse(args[i], NumberStyles.None, CultureInfo.InvariantCulture, out var rounds))
             {

@@ -53,6 +53,9 @@ public partial class Simulation
     /// <summary>One dispatcher per live object with per-frame handlers, in the order they registered.</summary>
     public readonly ProcessList process = new();
 
+    /// <summary>The projectiles' spare hit lists, traded so that a recycled shot never grows one.</summary>
+    public readonly Towers.Weapons.HitListSpares hitLists = new();
+
     /// <summary>One-shot enable hooks of behaviours created or un-paused since the last frame.</summary>
     public readonly LockList<PreProcessDelegate> preprocess = new();
 

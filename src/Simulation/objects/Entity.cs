@@ -8,7 +8,11 @@ namespace Skyhollow.Sim.Objects;
 /// </summary>
 public partial class Entity : RootObject, IPoolable
 {
-    private readonly LockList<RootBehavior> behaviors = new();
+    // One pool serves units, projectiles and effects alike, so a recycled entity may next carry a projectile of
+    // a dozen behaviours: made that large once, a reused entity never grows its list in a steady match.
+    private const int BehaviourCapacity = 16;
+
+    private readonly LockList<RootBehavior> behaviors = new() { Capacity = BehaviourCapacity };
     private LockList<Entity>? dependants;
 
     /// <summary>The entity this one is a dependant of, or null.</summary>

@@ -234,7 +234,7 @@ public sealed class Factory<T> : IFactory
         // every flush in a steady match, for the sake of a few bytes of references.
         var free = slots.Count - freePtr;
         var keep = (int)(free * 0.9f);
-        if (keep < free)
+        if (keep < free && Sim.factory.TrimsSpares)
         {
             slots.RemoveRange(freePtr + keep, free - keep);
         }

@@ -30,6 +30,16 @@ public sealed class FactoryFactory
 
     public int ElapsedSinceFlush => elapsedSinceFlush;
 
+    /// <summary>
+    /// The two recycling rules that give memory back at a cost in allocation: a flush drops a tenth of each
+    /// pool's spare instances, and a recycled transform gets new boxes. Both are always on in a match; a
+    /// measurement turns them off for its own simulation to see what else a steady match allocates.
+    /// </summary>
+    public bool TrimsSpares { get; set; } = true;
+
+    /// <inheritdoc cref="TrimsSpares"/>
+    public bool RenewsTransformBoxes { get; set; } = true;
+
     public T Create<T>()
         where T : RootObject, new() => GetFactory<T>().Create();
 

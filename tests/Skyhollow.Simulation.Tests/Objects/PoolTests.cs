@@ -48,9 +48,11 @@ public class PoolTests
     [InlineData(11, 9)]
     [InlineData(20, 18)]
     [InlineData(21, 18)]
-    public void Each_flush_gives_back_about_a_tenth_of_the_free_instances(int free, int kept)
+    [InlineData(21, 21, false)] // a measurement's match that keeps every spare
+    public void Each_flush_gives_back_about_a_tenth_of_the_free_instances(int free, int kept, bool trims = true)
     {
         var sim = TestSimulation.Make();
+        sim.factory.TrimsSpares = trims;
         var pool = sim.factory.GetFactory<PooledProbe>();
         var made = Enumerable.Range(0, free).Select(_ => pool.Create()).ToArray();
         foreach (var obj in made)

@@ -43,6 +43,26 @@ public class TransformAndFollowTests
     }
 
     [Fact]
+    public void A_match_that_keeps_its_transforms_boxes_resets_them_in_place_to_a_new_transform_s_values()
+    {
+        var sim = TestSimulation.Make();
+        sim.factory.RenewsTransformBoxes = false;
+        var transform = sim.factory.Create<TransformBehavior>();
+        var (position, rotation, scale) = (transform.position, transform.rotation, transform.scale);
+        position.Set(5f, 6f, 7f);
+        rotation.value = 90f;
+        scale.Set(2f, 2f, 2f);
+
+        transform.Destroy();
+        transform.Reset();
+
+        Assert.Same(position, transform.position);
+        Assert.Equal((new Vector3(0f, 0f, 0f), 0f, new Vector3(1f, 1f, 1f)), (position.data, rotation.value, scale.data));
+        Assert.Same(scale, transform.scale);
+        Assert.Same(rotation, transform.rotation);
+    }
+
+    [Fact]
     public void A_position_follower_keeps_its_offset_and_stays_put_once_the_followed_transform_goes()
     {
         var sim = TestSimulation.Make();

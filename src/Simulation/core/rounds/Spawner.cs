@@ -50,6 +50,9 @@ public class Spawner : RootBehavior
     /// <summary>Pending emissions; their times are absolute frames.</summary>
     public readonly List<VumbleEmissionModel> emissions = new();
 
+    // The spawner's own copies of emissions already made, kept for the next rounds' so a round start makes none.
+    private readonly Stack<VumbleEmissionModel> spareEmissions = new();
+
     /// <summary>Emitted units not yet wholly inside the map bounds.</summary>
     public readonly List<Vumble> vumblesOutsideOfTrack = new();
     public int roundStartTime;
@@ -61,7 +64,23 @@ public class Spawner : RootBehavior
 
     public event RoundStartDelegate? OnRoundStart;
 
-    public event RoundEndDelegate? OnRoundEnd;
+    // Held in a list rather than a multicast delegate: every projectile that ages by rounds subscribes and
+    // unsubscribes, and a multicast delegate would copy its whole invocation list each time.
+    private readonly LockList<RoundEndDelegate> roundEndHandlers = new();
+
+    /// <summary>Heard in subscription order; a handler added or removed while it is raised takes effect after.</summary>
+    public event RoundEndDelegate? OnRoundEnd
+    {
+        add
+        {
+            if (value != null) roundEndHandlers.Add(value);
+        }
+
+        remove
+        {
+            if (value != null) roundEndHandlers.Remove(value);
+        }
+    }
 
     public event LastVumbleEmittedDelegate OnLastVumbleEmitted = () => { };
 
@@ -109,7 +128,17 @@ public class Spawner : RootBehavior
         var now = Sim.time.elapsed;
         for (var i = 0; i < newEmissions.Count; i++)
         {
-            emissions.Add(newEmissions[i].CreateWithAddedTime(now));
+            var source = newEmissions[i];
+            if (spareEmissions.TryPop(out var copy))
+            {
+                copy.CopyShifted(source, now);
+            }
+            else
+            {
+                copy = source.CreateWithAddedTime(now);
+            }
+
+            emissions.Add(copy);
         }
     }
 
@@ -125,6 +154,7 @@ public class Spawner : RootBehavior
 
             emissions.RemoveAt(i);
             Emit(emission);
+            spareEmissions.Push(emission);
             if (emissions.Count == 0)
             {
                 OnLastVumbleEmitted();
@@ -289,17 +319,39 @@ public class Spawner : RootBehavior
 
         Sim.EndRound(roundNo);
         inRound = false;
-        OnRoundEnd?.Invoke(true);
+        RaiseRoundEnd(true);
         Sim.CompletedRoundEnd(roundNo);
     }
 
     /// <summary>Drops all pending work; the caller destroys the units.</summary>
     public void Clear()
     {
+        for (var i = 0; i < emissions.Count; i++)
+        {
+            spareEmissions.Push(emissions[i]);
+        }
+
         emissions.Clear();
         vumblesOutsideOfTrack.Clear();
         inRound = false;
-        OnRoundEnd?.Invoke(false);
+        RaiseRoundEnd(false);
+    }
+
+    private void RaiseRoundEnd(bool roundCompleted)
+    {
+        roundEndHandlers.Lock();
+        try
+        {
+            var count = roundEndHandlers.Count;
+            for (var i = 0; i < count; i++)
+            {
+                roundEndHandlers[i](roundCompleted);
+            }
+        }
+        finally
+        {
+            roundEndHandlers.Unlock();
+        }
     }
 
     private static bool IsWhollyOnMap(Vumble unit)

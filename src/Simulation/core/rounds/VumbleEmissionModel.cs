@@ -25,8 +25,9 @@ public class VumbleEmissionModel
 
     /// <summary>Extra parts for the outer layer only.</summary>
     public Model[]? addModels;
-    public readonly float baseHealthBoost;
-    public readonly int time;
+    public float baseHealthBoost { get; private set; }
+
+    public int time { get; private set; }
 
     public VumbleEmissionModel(
         int time,
@@ -62,6 +63,23 @@ public class VumbleEmissionModel
     }
 
     public VumbleEmissionModel Clone() => CreateWithAddedTime(0);
+
+    /// <summary>Makes this a copy of another shifted in time, as <see cref="CreateWithAddedTime"/> makes a new one.</summary>
+    internal void CopyShifted(VumbleEmissionModel source, int addedTime)
+    {
+        time = source.time + addedTime;
+        vumbleBaseType = source.vumbleBaseType;
+        camo = source.camo;
+        regrow = source.regrow;
+        fortified = source.fortified;
+        zombieVumble = source.zombieVumble;
+        ghostVumble = source.ghostVumble;
+        shieldHp = source.shieldHp;
+        regrowSpeed = source.regrowSpeed;
+        addModels = Model.CloneModels(source.addModels);
+        baseHealthBoost = source.baseHealthBoost;
+        vumbleString = source.vumbleString;
+    }
 
     /// <summary>A copy whose time is shifted; the extra parts are cloned, the name is kept as it is.</summary>
     public VumbleEmissionModel CreateWithAddedTime(int addedTime) =>

@@ -71,10 +71,20 @@ public class TransformBehavior : RootBehavior, IPoolable
 
     public virtual void Reset()
     {
+        var renew = Sim?.factory.RenewsTransformBoxes ?? true;
         Cleanup();
-        position = NewPosition();
-        rotation = new FloatBoxed(0f);
-        scale = NewScale();
+        if (renew)
+        {
+            position = NewPosition();
+            rotation = new FloatBoxed(0f);
+            scale = NewScale();
+        }
+        else
+        {
+            position.Set(0f, 0f, 0f);
+            rotation.value = 0f;
+            scale.Set(1f, 1f, 1f);
+        }
     }
 
     private static Vector3Boxed NewPosition() => new(0f, 0f, 0f);

@@ -15,7 +15,8 @@ namespace Skyhollow.Sim.Towers.Weapons;
 /// </summary>
 public class Projectile : RootBehavior, IVumbleDamageSource, IPoolable
 {
-    public readonly List<ulong> collidedWith = new();
+    /// <summary>The layer ids hit so far; a shot that pierces many units trades for a larger list (<see cref="HitListSpares"/>).</summary>
+    public List<ulong> collidedWith = new(HitListCapacity);
     public readonly List<RootBehavior> createdBehaviors = new();
     public int createdAt;
     public int createdAtRoundTime;
@@ -24,7 +25,15 @@ public class Projectile : RootBehavior, IVumbleDamageSource, IPoolable
     public float pierce;
     public ProjectileModel? projectileModel { get; private set; }
     public TransformBehavior? transform;
+    /// <summary>The behaviours in collision-pass order, in the first <see cref="passCount"/> slots; the array only grows.</summary>
     public ProjectileBehavior[] projectileBehaviorsOrderedByPass = Array.Empty<ProjectileBehavior>();
+
+    /// <summary>How many slots of <see cref="projectileBehaviorsOrderedByPass"/> are in use.</summary>
+    public int passCount;
+
+    private const int HitListCapacity = 32;
+
+    private const float MaxReservedHits = 1024f;
     private readonly List<ProjectileBehavior> passScratch = new();
     private Target storedTarget;
     private DestroyedEventHandler? towerRemoved;
@@ -85,6 +94,7 @@ public class Projectile : RootBehavior, IVumbleDamageSource, IPoolable
         base.Initialise(target, modelToUse);
         projectileModel = modelToUse as ProjectileModel;
         pierce = projectileModel?.CappedPierce ?? 0f;
+        ReserveHits(pierce);
         transform = target.GetBehavior<TransformBehavior>();
         if (transform == null)
         {
@@ -98,6 +108,22 @@ public class Projectile : RootBehavior, IVumbleDamageSource, IPoolable
         target.AddBehaviorFromModelsInPlace(createdBehaviors, projectileModel?.behaviors);
         Collider = target.GetBehavior<ProjectileColliderBehaviour>();
         SetCollisionPasses();
+    }
+
+    // Room for all of a shot's hits at once, so no list grows in the middle of a volley. Only a new, empty hit
+    // list is traded: one that a copy from a parent shot already filled stays.
+    private void ReserveHits(float hits)
+    {
+        // Whole powers of two, so that the lists traded are of few sizes and a spare fits the next large shot.
+        var wanted = hits >= 1f ? (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)MathF.Min(hits + 1f, MaxReservedHits)) : HitListCapacity;
+        if (collidedWith.Count == 0)
+        {
+            collidedWith = Sim.hitLists.Trade(collidedWith, wanted, HitListCapacity);
+        }
+        else if (collidedWith.Capacity < wanted)
+        {
+            collidedWith.Capacity = wanted;
+        }
     }
 
     public override void UpdatedModel(Model modelToUse)
@@ -151,16 +177,18 @@ public class Projectile : RootBehavior, IVumbleDamageSource, IPoolable
             }
         }
 
-        // A pooled projectile keeps its array when the next model has as many behaviours.
-        if (projectileBehaviorsOrderedByPass.Length != passScratch.Count)
+        // A pooled projectile keeps its array for every later model that has no more behaviours.
+        if (projectileBehaviorsOrderedByPass.Length < passScratch.Count)
         {
-            projectileBehaviorsOrderedByPass = passScratch.ToArray();
+            projectileBehaviorsOrderedByPass = new ProjectileBehavior[passScratch.Count];
         }
         else
         {
-            passScratch.CopyTo(projectileBehaviorsOrderedByPass);
+            Array.Clear(projectileBehaviorsOrderedByPass, passScratch.Count, projectileBehaviorsOrderedByPass.Length - passScratch.Count);
         }
 
+        passScratch.CopyTo(projectileBehaviorsOrderedByPass);
+        passCount = passScratch.Count;
         passScratch.Clear();
     }
 
@@ -218,7 +246,7 @@ public class Projectile : RootBehavior, IVumbleDamageSource, IPoolable
             // Recorded first: a hit a behaviour refuses still counts as a hit.
             collidedWith.Add(unit.layerId);
             var passes = projectileBehaviorsOrderedByPass;
-            for (var i = 0; i < passes.Length; i++)
+            for (var i = 0; i < passCount; i++)
             {
                 if (!passes[i].Collide(unit) || IsDestroyed)
                 {
@@ -345,6 +373,9 @@ public class Projectile : RootBehavior, IVumbleDamageSource, IPoolable
         base.OnDestroy();
         collidedWith.Clear();
 
+        // A large list goes back to the spares, not to sleep in the pool with this projectile.
+        collidedWith = Sim.hitLists.Return(collidedWith, HitListCapacity);
+
         // The entity and its behaviours go first, so their destroy steps still find the weapon, the tower
         // and the target that fired or aimed this projectile.
         own?.Destroy();
@@ -374,6 +405,7 @@ public class Projectile : RootBehavior, IVumbleDamageSource, IPoolable
         weapon = null;
         emittedBy = null;
         Array.Clear(projectileBehaviorsOrderedByPass);
+        passCount = 0;
         Collider = null;
     }
 
@@ -383,7 +415,8 @@ public class Projectile : RootBehavior, IVumbleDamageSource, IPoolable
         createdBehaviors.Clear();
         createdAt = 0;
         createdAtRoundTime = 0;
-        direction = new Vector3Boxed(default(Vector3));
+        // Nothing outside the projectile holds its direction, so zeroing it in place is a new zero direction.
+        direction.data = default;
         emittedFrom = default;
         pierce = 0f;
         projectileModel = null;
@@ -392,6 +425,7 @@ public class Projectile : RootBehavior, IVumbleDamageSource, IPoolable
         weapon = null;
         emittedBy = null;
         Array.Clear(projectileBehaviorsOrderedByPass);
+        passCount = 0;
         Collider = null;
         EjectRotation = 0f;
     }

@@ -11,7 +11,7 @@ using Simulation = Skyhollow.Sim.Core.Simulation;
 /// A trap that swallows units whole (no pop, no cash) until it holds its total strength, then waits to be
 /// collected for cash in proportion to what it holds.
 /// </summary>
-public class VumbleTrapBehavior : ProjectileBehavior, IHasOnEnable
+public class VumbleTrapBehavior : ProjectileBehavior, IHasOnEnable, IPoolable
 {
     public const string kAdditionDollarText = "plus_dollar_value";
 
@@ -26,6 +26,14 @@ public class VumbleTrapBehavior : ProjectileBehavior, IHasOnEnable
         base.Initialise(target, modelToUse);
         rqeCollected = 0f;
         isFull = false;
+        display = null;
+    }
+
+    public void Reset()
+    {
+        Cleanup();
+        isFull = false;
+        rqeCollected = 0f;
         display = null;
     }
 

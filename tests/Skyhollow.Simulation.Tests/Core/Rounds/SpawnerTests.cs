@@ -122,6 +122,26 @@ public class SpawnerTests
     }
 
     /// <summary>A match on a one-path map with Red ← Blue ← Green.</summary>
+    [Fact]
+    public void A_later_round_s_pending_emission_made_from_a_copy_an_earlier_round_used_keeps_nothing_of_it()
+    {
+        var sim = Match(TrackFixtures.Straight(0, new Vector3(-100f, 0f, 0f), new Vector3(100f, 0f, 0f)));
+        var spawner = sim.map!.spawner;
+        var camo = new VumbleEmissionModel(0, VumbleBaseType.Red, true, true, true, false, false, 3, 2f, null, 0.5f);
+        Play(sim, new RoundModel(new List<VumbleEmissionModel[]> { new[] { camo } }, string.Empty, false));
+        sim.Step(2);
+        Assert.Empty(spawner.emissions);
+
+        var plain = new VumbleEmissionModel(7, VumbleBaseType.Blue);
+        spawner.Emit(new[] { plain });
+
+        var pending = Assert.Single(spawner.emissions);
+        Assert.NotSame(plain, pending);
+        Assert.Equal(
+            (sim.time.elapsed + 7, VumbleBaseType.Blue, false, false, false, 0, 1f, 0f, plain.vumbleString),
+            (pending.time, pending.vumbleBaseType, pending.camo, pending.regrow, pending.fortified, pending.shieldHp, pending.regrowSpeed, pending.baseHealthBoost, pending.vumbleString));
+    }
+
     internal static Simulation Match(PathModel path)
     {
         var gameModel = new GameModel(EnemyFixtures.Layered(), null, null, 0) { health = 150f };
