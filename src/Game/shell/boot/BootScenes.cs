@@ -111,6 +111,8 @@ public static class BootScenes
 
         // The first mission's portal intro and the portal it opens over the world map.
         Skyhollow.UI.Tutorials.Missions.PortalIntroLayout.Register(host);
+        // The word at the end of the last tutorial mission.
+        Skyhollow.UI.Tutorials.Missions.TutorialCompleteLayout.Register(host, font);
         // The collection events' popups, timer screen and world-map button.
         Skyhollow.UI.Events.Collection.Popups.CollectionEventPopupLayout.Register(host, font);
     }
