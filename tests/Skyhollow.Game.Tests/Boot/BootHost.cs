@@ -31,13 +31,13 @@ internal sealed class BootHost : IDisposable
     private readonly Foundation.ILogSink previousSink = Foundation.DebugLog.CurrentSink;
 
     /// <param name="completedTutorial">
-    /// The tutorial sections the profile counts as done when the boot hands over: by default the first mission and the
-    /// tutorial adventure, so the start goes to the world map as a returning player's does; none plays the first mission.
+    /// The tutorial sections the profile counts as done when the boot hands over: by default every one, so the start goes
+    /// to the world map as a returning player's does; none plays the first mission.
     /// </param>
     /// <param name="shippedContent">
     /// Boot on the data folder the content build ships (real towers, maps and rounds) instead of the data-boot fixture.
     /// </param>
-    public BootHost(string? settingsJson = null, Action<Preferences>? preferences = null, string appVersion = "0.1.0", Uri? services = null, Action<string>? beforePlayers = null, Skyhollow.Progression.TutorialProgress completedTutorial = Skyhollow.Progression.TutorialProgress.InitialMission | Skyhollow.Progression.TutorialProgress.TavromelMission, bool shippedContent = false)
+    public BootHost(string? settingsJson = null, Action<Preferences>? preferences = null, string appVersion = "0.1.0", Uri? services = null, Action<string>? beforePlayers = null, Skyhollow.Progression.TutorialProgress completedTutorial = Skyhollow.Progression.TutorialProgress.All, bool shippedContent = false)
     {
         // A boot starts the tutorial flow once per process; a flow left running by an earlier boot would answer this one.
         Skyhollow.UI.Tutorials.Flow.Tutorial.ResetForTests();

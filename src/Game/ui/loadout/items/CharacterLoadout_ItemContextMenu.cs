@@ -47,7 +47,6 @@ public sealed class CharacterLoadout_ItemContextMenu : Behaviour
 
     public void ItemActionRequested()
     {
-        if (actionRoot?.GetComponent<Button>() is { Interactable: false }) return;
         Action? run = onAction;
         Close();
         run?.Invoke();
