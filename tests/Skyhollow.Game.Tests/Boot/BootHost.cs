@@ -28,6 +28,7 @@ internal sealed class BootHost : IDisposable
     private Skyhollow.Tests.Ui.UiSteps? steps;
 
     private readonly GameHostFixture data = new();
+    private readonly Action restoreProgressionData = ProgressionDataSnapshot();
     private readonly Foundation.ILogSink previousSink = Foundation.DebugLog.CurrentSink;
 
     /// <param name="completedTutorial">
@@ -151,7 +152,29 @@ internal sealed class BootHost : IDisposable
         BootPlatform.Reset();
         TitleScreen.isDone = false;
         Foundation.DebugLog.UseSink(previousSink);
+        restoreProgressionData();
         data.Dispose();
+    }
+
+    // The boot hands the data of its bundles to static holders; the shipped data would reach later tests through
+    // them (its quests, daily rewards and loot), so each goes back to what it held before.
+    private static Action ProgressionDataSnapshot()
+    {
+        var orbs = Skyhollow.Progression.Loot.GameRewardUtility.WishOrbValues;
+        var lookups = Skyhollow.Progression.Loot.GameRewardUtility.LootChanceLookups;
+        var daily = Skyhollow.Progression.Loot.GameRewardUtility.DailyRewardTable;
+        var xp = Skyhollow.Progression.Loot.GameRewardUtility.PlayerXpDataLookups;
+        var quests = Skyhollow.Progression.QuestBook.QuestsData.data;
+        var achievements = Skyhollow.Progression.QuestBook.AchievementsData.data;
+        return () =>
+        {
+            Skyhollow.Progression.Loot.GameRewardUtility.SetWishOrbValueData(orbs);
+            Skyhollow.Progression.Loot.GameRewardUtility.LootChanceLookups = lookups;
+            Skyhollow.Progression.Loot.GameRewardUtility.DailyRewardTable = daily;
+            Skyhollow.Progression.Loot.GameRewardUtility.PlayerXpDataLookups = xp;
+            Skyhollow.Progression.QuestBook.QuestsData.data = quests;
+            Skyhollow.Progression.QuestBook.AchievementsData.data = achievements;
+        };
     }
 
     // The fixture's folder is replaced whole: its stand-in game data and bundles must not mix with the real ones.
