@@ -70,6 +70,9 @@ public class TowerGraphContentTests
             File.Copy(file, Path.Combine(content.Root, "towers", Path.GetFileName(file)));
         }
 
+        // The items' menu displays are sprites of the art.
+        Directory.CreateDirectory(Path.Combine(content.Root, "art"));
+        File.Copy(Path.Combine(ContentFolder.Shipped, "art", "art.json"), Path.Combine(content.Root, "art", "art.json"));
         var outDir = Path.Combine(content.Root, "out");
         ContentBuilder.Build(content.Root, outDir);
         Assert.True(TowerGraphContent.Verify(outDir) >= 2);

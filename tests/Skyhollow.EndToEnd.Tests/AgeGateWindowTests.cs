@@ -27,7 +27,7 @@ public class AgeGateWindowTests
             start.Environment["DISPLAY"] = display.Name;
             start.Environment.Remove("WAYLAND_DISPLAY");
             start.Environment["SKYHOLLOW_HOME"] = Path.Combine(root, "home");
-            start.Environment["SKYHOLLOW_TESTHOOKS__COMPLETEDTUTORIAL"] = "7"; // a returning player: the first mission, the tutorial adventure and the first wish orb are done
+            start.Environment["SKYHOLLOW_TESTHOOKS__COMPLETEDTUTORIAL"] = "15"; // a returning player: every tutorial mission is done
             start.Environment.Remove("SKYHOLLOW_SERVICES_URL");
             process = Process.Start(start)!;
             process.OutputDataReceived += (_, e) =>

@@ -31,7 +31,7 @@ public class BenchmarkWindowTests
             start.Environment["DISPLAY"] = display.Name;
             start.Environment.Remove("WAYLAND_DISPLAY");
             start.Environment["SKYHOLLOW_HOME"] = home;
-            start.Environment["SKYHOLLOW_TESTHOOKS__COMPLETEDTUTORIAL"] = "7"; // a returning player: the first mission, the tutorial adventure and the first wish orb are done
+            start.Environment["SKYHOLLOW_TESTHOOKS__COMPLETEDTUTORIAL"] = "15"; // a returning player: every tutorial mission is done
             using var process = Process.Start(start)!;
             Task<string> errors = process.StandardError.ReadToEndAsync();
             Task<string> output = process.StandardOutput.ReadToEndAsync();
@@ -79,7 +79,7 @@ public class BenchmarkWindowTests
             start.Environment["DISPLAY"] = display.Name;
             start.Environment.Remove("WAYLAND_DISPLAY");
             start.Environment["SKYHOLLOW_HOME"] = home;
-            start.Environment["SKYHOLLOW_TESTHOOKS__COMPLETEDTUTORIAL"] = "7"; // a returning player: the first mission, the tutorial adventure and the first wish orb are done
+            start.Environment["SKYHOLLOW_TESTHOOKS__COMPLETEDTUTORIAL"] = "15"; // a returning player: every tutorial mission is done
             using var process = Process.Start(start)!;
             Task<string> errors = process.StandardError.ReadToEndAsync();
             Task<string> output = process.StandardOutput.ReadToEndAsync();

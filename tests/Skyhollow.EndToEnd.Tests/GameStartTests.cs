@@ -115,7 +115,7 @@ public class GameStartTests
         start.Environment.Remove("WAYLAND_DISPLAY");
         string home = Path.Combine(Path.GetTempPath(), "skyhollow-stop-" + Guid.NewGuid().ToString("N"));
         start.Environment["SKYHOLLOW_HOME"] = home;
-        start.Environment["SKYHOLLOW_TESTHOOKS__COMPLETEDTUTORIAL"] = "7"; // a returning player: the first mission, the tutorial adventure and the first wish orb are done
+        start.Environment["SKYHOLLOW_TESTHOOKS__COMPLETEDTUTORIAL"] = "15"; // a returning player: every tutorial mission is done
         using var process = Process.Start(start)!;
         var loaded = new ManualResetEventSlim();
         process.OutputDataReceived += (_, e) =>
@@ -187,7 +187,7 @@ public class GameStartTests
 
         string home = Path.Combine(Path.GetTempPath(), "skyhollow-start-" + Guid.NewGuid().ToString("N"));
         start.Environment["SKYHOLLOW_HOME"] = home;
-        start.Environment["SKYHOLLOW_TESTHOOKS__COMPLETEDTUTORIAL"] = "7"; // a returning player: the first mission, the tutorial adventure and the first wish orb are done
+        start.Environment["SKYHOLLOW_TESTHOOKS__COMPLETEDTUTORIAL"] = "15"; // a returning player: every tutorial mission is done
         try
         {
             using var process = Process.Start(start)!;

@@ -112,7 +112,7 @@ public class StartUpResumeWindowTests
             start.Environment.Remove("WAYLAND_DISPLAY");
             start.Environment["SKYHOLLOW_HOME"] = home;
             start.Environment[NoLiveEvents.Variable] = NoLiveEvents.DocumentPath;
-            start.Environment["SKYHOLLOW_TESTHOOKS__COMPLETEDTUTORIAL"] = "7"; // a returning player: the first mission, the tutorial adventure and the first wish orb are done
+            start.Environment["SKYHOLLOW_TESTHOOKS__COMPLETEDTUTORIAL"] = "15"; // a returning player: every tutorial mission is done
             start.Environment.Remove("SKYHOLLOW_SERVICES_URL");
             if (resumeFault is not null) start.Environment["SKYHOLLOW_TESTHOOKS__RESUMEFAULT"] = resumeFault;
             var game = new Game(Process.Start(start)!);

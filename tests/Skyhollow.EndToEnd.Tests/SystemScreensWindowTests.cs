@@ -38,7 +38,7 @@ public class SystemScreensWindowTests
             start.Environment["DISPLAY"] = display.Name;
             start.Environment.Remove("WAYLAND_DISPLAY");
             start.Environment["SKYHOLLOW_HOME"] = home;
-            start.Environment["SKYHOLLOW_TESTHOOKS__COMPLETEDTUTORIAL"] = "7"; // a returning player: the first mission, the tutorial adventure and the first wish orb are done
+            start.Environment["SKYHOLLOW_TESTHOOKS__COMPLETEDTUTORIAL"] = "15"; // a returning player: every tutorial mission is done
             using var process = Process.Start(start)!;
             var lines = new BlockingCollection<string>();
             process.OutputDataReceived += (_, e) => { if (e.Data is not null) lines.Add(e.Data); };
@@ -90,7 +90,7 @@ public class SystemScreensWindowTests
             start.Environment["DISPLAY"] = display.Name;
             start.Environment.Remove("WAYLAND_DISPLAY");
             start.Environment["SKYHOLLOW_HOME"] = home;
-            start.Environment["SKYHOLLOW_TESTHOOKS__COMPLETEDTUTORIAL"] = "7"; // a returning player: the first mission, the tutorial adventure and the first wish orb are done
+            start.Environment["SKYHOLLOW_TESTHOOKS__COMPLETEDTUTORIAL"] = "15"; // a returning player: every tutorial mission is done
 
             using var process = Process.Start(start)!;
             Task<string> errors = process.StandardError.ReadToEndAsync();

@@ -71,7 +71,7 @@ public static class ContentBuilder
             () =>
             {
                 // The graph check keeps to the same budget itself, graph by graph, so it is not read twice here.
-                Step("graph check", () => TowerGraphContent.Verify(outDir, errors));
+                Step("graph check", () => TowerGraphContent.Verify(outDir, errors, Art.ArtSpriteIds.FromSource(contentRoot)));
             },
             () =>
             {

@@ -154,7 +154,22 @@ public static class TowerGraphContent
     }
 
     /// <summary>Reads every shipped graph asset back as the game would and runs the graph check over all of them.</summary>
-    public static int Verify(string dataDir) => Verify(dataDir, null);
+    public static int Verify(string dataDir) => Verify(dataDir, null, Art.ArtSpriteIds.FromAtlases(dataDir));
+
+    /// <summary>As above, with the sprites an item's menu display may name.</summary>
+    public static int Verify(string dataDir, ContentErrors? errors, Sim.Models.Templates.IAssetIdCheck? assets)
+    {
+        Sim.Models.Templates.IAssetIdCheck previous = Sim.Models.Templates.TemplateEnvironment.AssetIds;
+        if (assets is not null) Sim.Models.Templates.TemplateEnvironment.AssetIds = assets;
+        try
+        {
+            return Verify(dataDir, errors);
+        }
+        finally
+        {
+            Sim.Models.Templates.TemplateEnvironment.AssetIds = previous;
+        }
+    }
 
     /// <summary>As above; with <paramref name="errors"/>, each issue is reported there against its graph's source and node.</summary>
     public static int Verify(string dataDir, ContentErrors? errors)
@@ -221,14 +236,25 @@ public static class TowerGraphContent
     }
 
     // An upgrade finds no tower to add to only because its tower failed to build; the tower's own issue says why.
+    // Every hero that may wear a faulty item fails on it too; the item's own issue says why. An item's menu
+    // display that names no sprite is told by the art check, with the field and the nearest sprite's name.
     private static IEnumerable<GraphValidationIssue> WithoutFollowOns(List<GraphValidationIssue> issues)
     {
         const string followOn = "has no tower model to add to";
+        const string wornItem = "While validating attached item '";
+        const string itemDisplay = "The item's front-end display asset \"";
         var graphsWithCause = issues.Where(issue => !issue.Reason.Contains(followOn, StringComparison.Ordinal)).Select(issue => issue.Graph).ToHashSet(StringComparer.Ordinal);
+        var nodesWithCause = issues.Select(issue => issue.NodeName).ToHashSet(StringComparer.Ordinal);
         var told = new HashSet<(string, string, string)>();
         foreach (GraphValidationIssue issue in issues)
         {
             if (issue.Reason.Contains(followOn, StringComparison.Ordinal) && graphsWithCause.Contains(issue.Graph))
+            {
+                continue;
+            }
+
+            if (issue.Reason.StartsWith(itemDisplay, StringComparison.Ordinal)
+                || (issue.Reason.StartsWith(wornItem, StringComparison.Ordinal) && nodesWithCause.Contains(issue.Reason[wornItem.Length..].Split('\'')[0])))
             {
                 continue;
             }

@@ -28,16 +28,17 @@ internal sealed class BootHost : IDisposable
     private Skyhollow.Tests.Ui.UiSteps? steps;
 
     private readonly GameHostFixture data = new();
+    private readonly Action restoreProgressionData = ProgressionDataSnapshot();
     private readonly Foundation.ILogSink previousSink = Foundation.DebugLog.CurrentSink;
 
     /// <param name="completedTutorial">
-    /// The tutorial sections the profile counts as done when the boot hands over: by default the first mission, the
-    /// tutorial adventure and the first wish orb, so the start goes to the world map as a returning player's does; none plays the first mission.
+    /// The tutorial sections the profile counts as done when the boot hands over: by default every one, so the start goes
+    /// to the world map as a returning player's does; none plays the first mission.
     /// </param>
     /// <param name="shippedContent">
     /// Boot on the data folder the content build ships (real towers, maps and rounds) instead of the data-boot fixture.
     /// </param>
-    public BootHost(string? settingsJson = null, Action<Preferences>? preferences = null, string appVersion = "0.1.0", Uri? services = null, Action<string>? beforePlayers = null, Skyhollow.Progression.TutorialProgress completedTutorial = Skyhollow.Progression.TutorialProgress.InitialMission | Skyhollow.Progression.TutorialProgress.TavromelMission | Skyhollow.Progression.TutorialProgress.FirstWishOrbMission, bool shippedContent = false)
+    public BootHost(string? settingsJson = null, Action<Preferences>? preferences = null, string appVersion = "0.1.0", Uri? services = null, Action<string>? beforePlayers = null, Skyhollow.Progression.TutorialProgress completedTutorial = Skyhollow.Progression.TutorialProgress.All, bool shippedContent = false)
     {
         // A boot starts the tutorial flow once per process; a flow left running by an earlier boot would answer this one.
         Skyhollow.UI.Tutorials.Flow.Tutorial.ResetForTests();
@@ -142,10 +143,8 @@ internal sealed class BootHost : IDisposable
     {
         BootCheckpoints.Reached -= Record;
         Skyhollow.UI.Tutorials.Missions.MissionTestHooks.CompletedTutorial = Skyhollow.Progression.TutorialProgress.None;
-
-        // The game's own unload ends a flow still running and gives back what it held; only then is it forgotten.
-        Host.Dispose();
         Skyhollow.UI.Tutorials.Flow.Tutorial.ResetForTests();
+        Host.Dispose();
         PlayerService.Instance = null;
 
         // The booted game's store stays the static one after the host is gone; a later boot must not find it.
@@ -153,7 +152,29 @@ internal sealed class BootHost : IDisposable
         BootPlatform.Reset();
         TitleScreen.isDone = false;
         Foundation.DebugLog.UseSink(previousSink);
+        restoreProgressionData();
         data.Dispose();
+    }
+
+    // The boot hands the data of its bundles to static holders; the shipped data would reach later tests through
+    // them (its quests, daily rewards and loot), so each goes back to what it held before.
+    private static Action ProgressionDataSnapshot()
+    {
+        var orbs = Skyhollow.Progression.Loot.GameRewardUtility.WishOrbValues;
+        var lookups = Skyhollow.Progression.Loot.GameRewardUtility.LootChanceLookups;
+        var daily = Skyhollow.Progression.Loot.GameRewardUtility.DailyRewardTable;
+        var xp = Skyhollow.Progression.Loot.GameRewardUtility.PlayerXpDataLookups;
+        var quests = Skyhollow.Progression.QuestBook.QuestsData.data;
+        var achievements = Skyhollow.Progression.QuestBook.AchievementsData.data;
+        return () =>
+        {
+            Skyhollow.Progression.Loot.GameRewardUtility.SetWishOrbValueData(orbs);
+            Skyhollow.Progression.Loot.GameRewardUtility.LootChanceLookups = lookups;
+            Skyhollow.Progression.Loot.GameRewardUtility.DailyRewardTable = daily;
+            Skyhollow.Progression.Loot.GameRewardUtility.PlayerXpDataLookups = xp;
+            Skyhollow.Progression.QuestBook.QuestsData.data = quests;
+            Skyhollow.Progression.QuestBook.AchievementsData.data = achievements;
+        };
     }
 
     // The fixture's folder is replaced whole: its stand-in game data and bundles must not mix with the real ones.

@@ -21,7 +21,7 @@ public static class DisplayIdReferences
     /// <summary>Fields of graphs and maps whose text is a display id.</summary>
     public static readonly IReadOnlyCollection<string> DisplayFields = new HashSet<string>(StringComparer.Ordinal)
     {
-        "assetRef", "highlightPrefab", "effectPrefab", "markerAsset", "zoneEffects", "displayPath", "depleteAssetId", "displayAssetId",
+        "assetRef", "highlightPrefab", "effectPrefab", "markerAsset", "zoneEffects", "displayPath", "depleteAssetId", "displayAssetId", "frontEndPrefab",
     };
 
     public static List<DisplayIdReference> Gather(string dataDir, GameModel model)

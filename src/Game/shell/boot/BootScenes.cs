@@ -113,6 +113,8 @@ public static class BootScenes
         Skyhollow.UI.Tutorials.Missions.PortalIntroLayout.Register(host);
         // The gems the first wish orb's guide gives, flying to the gem counter.
         Skyhollow.UI.Tutorials.Missions.TutorialGemCollectEffectLayout.Register(host);
+        // The word at the end of the last tutorial mission.
+        Skyhollow.UI.Tutorials.Missions.TutorialCompleteLayout.Register(host, font);
         // The collection events' popups, timer screen and world-map button.
         Skyhollow.UI.Events.Collection.Popups.CollectionEventPopupLayout.Register(host, font);
     }

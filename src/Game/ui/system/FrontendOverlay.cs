@@ -158,7 +158,9 @@ public sealed class FrontendOverlay : Behaviour, IScreenOverlay, IAwake, IUpdate
     {
         swordDisplayController?.UpdateRequiredButtons(requiredButtons);
         swordSettingsController?.Show(false);
-        if (bEnabled && forcedButtonType is null) EnableButtons();
+        // A tutorial that leaves only the back button usable keeps the group the button sits in on; the stat bar
+        // and the home button stay off through their own groups.
+        if ((bEnabled && forcedButtonType is null) || forcedButtonType == UIButtonType.Nav) EnableButtons();
         else DisableButtons();
     }
 
@@ -282,7 +284,9 @@ public sealed class FrontendOverlay : Behaviour, IScreenOverlay, IAwake, IUpdate
         foreach (CanvasGroup group in canvases)
         {
             if (group.IsDestroyed) continue;
-            group.Interactable = forcedButtonType is not { } forced || (group == backCanvasGroup && forced == UIButtonType.Nav);
+            // A group that holds the back button (the overlay's own, its root) must stay usable with it: a
+            // group switches off the input of everything under it, lifted or not.
+            group.Interactable = forcedButtonType is not { } forced || (forced == UIButtonType.Nav && backCanvasGroup is { IsDestroyed: false } back && back.Transform.IsChildOf(group.Transform));
         }
 
         HighlightBackButton(forcedButtonType == UIButtonType.Nav);

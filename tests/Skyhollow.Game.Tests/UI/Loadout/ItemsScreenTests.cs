@@ -143,6 +143,47 @@ public class ItemsScreenTests
     }
 
     [Fact]
+    public void A_player_kept_to_one_item_can_only_open_its_info_and_then_only_equip_it()
+    {
+        using var host = new Host();
+        host.Grant("Sword");
+        int bow = host.Grant("Bow");
+        CharacterLoadout_Items screen = host.Open();
+        int menus = 0;
+        screen.OnShowContextMenu += menu =>
+        {
+            menus++;
+            menu.HighlightInfo();
+        };
+        screen.HighlightItem(host.Fixture.Name("Bow"));
+
+        host.Ui.Steps.Press("SortRight").Press(host.Fixture.Name("Sword"));
+        Assert.Equal((ItemSorting.Method.Rarity_Low, false, 0), (screen.sortingMethod, screen.contextMenu!.IsShowing(), menus));
+
+        // The menu offers only its info, and stays until that is pressed.
+        host.Ui.Steps.Press(host.Fixture.Name("Bow")).Press("ContextMenu/Action");
+        screen.contextMenu.Hide();
+        Assert.Equal((true, 1), (screen.contextMenu.IsShowing(), menus));
+        Assert.Empty(host.Fixture.Player.GetTowerData(host.HeroId)!.equippedItems);
+
+        host.Ui.Steps.Press("ContextMenu/Info");
+        host.Ui.FramesUntil(() => host.Ui.Manager.TopScene?.sceneInterface is CharacterLoadout_Item { Initialised: true } && !host.Ui.Manager.IsStillChangingScreens);
+        CharacterLoadout_Item item = host.Ui.Host.FindObjectOfType<CharacterLoadout_Item>()!;
+        int equips = 0;
+        item.OnEquip += () => equips++;
+        item.HighlightEquip();
+        host.Ui.Steps.Press("Next");
+        host.Ui.Frames(3);
+        Assert.Equal(host.Fixture.Name("Bow"), item.itemButton!.Id);
+
+        host.Ui.Steps.Press("Equip");
+        host.Ui.FramesUntil(() => !host.Ui.Manager.IsStillChangingScreens);
+        Assert.Equal(new[] { bow }, host.Fixture.Player.GetTowerData(host.HeroId)!.equippedItems);
+        Assert.Equal(1, equips);
+        Assert.Equal(CharacterLoadout_Item.CharacterScreenName, host.TopScene);
+    }
+
+    [Fact]
     public void The_sale_banner_shows_the_rarest_unclaimed_deal_for_this_slot_and_opens_the_daily_deals()
     {
         StoreDailyDeals? made = null;

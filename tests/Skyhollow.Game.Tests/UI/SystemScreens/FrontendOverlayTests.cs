@@ -61,8 +61,17 @@ public class FrontendOverlayTests
         overlay.ForcedButtonType = UIButtonType.Nav;
         Assert.True(overlay.backCanvasGroup!.Interactable);
         Assert.False(overlay.homeCanvasGroup!.Interactable);
-        Assert.False(overlay.overlayCanvasGroup!.Interactable);
         Assert.False(overlay.swordDisplayController!.GetComponent<Skyhollow.Engine.UI.CanvasGroup>()!.Interactable);
+
+        // The group the back button sits in stays usable, or a press on the button would reach nothing.
+        Assert.True(overlay.overlayCanvasGroup!.Interactable);
+        host.Ui.Steps.Press("Home");
+        host.Ui.Frames(10);
+        Assert.Equal("Popup", host.Ui.Manager.TopScene?.sceneName);
+        host.Ui.Steps.Press("Overlay/Back");
+        host.Ui.FramesUntil(() => host.Ui.Manager.TopScene?.sceneInterface is FrontendPlaceholderScreen && !host.Ui.Manager.IsStillChangingScreens);
+        host.Ui.Manager.StartOpenPopupScene("Popup", null, false, false, null);
+        host.Ui.FramesUntil(() => host.Ui.Manager.TopScene?.sceneName == "Popup" && !host.Ui.Manager.IsStillChangingScreens);
 
         // The one usable control is lifted above a tutorial's cover; the lift goes when the forced state does.
         Skyhollow.Engine.UI.UILift lift = overlay.backCanvasGroup.GetComponent<Skyhollow.Engine.UI.UILift>()!;

@@ -23,6 +23,9 @@ public sealed class FrontendWorld : SimplePopupDisplay, IFrontendWorld, IStart, 
     public UIWorldMover? worldMover;
     public GameObject? infoRootObject;
     public Canvas? zoneCanvas;
+
+    /// <summary>The callouts of the zone canvas, which also holds the side bar: hiding the callouts leaves the bar.</summary>
+    public GameObject? calloutsRoot;
     public CalloutPositionManager? calloutManager;
     public FrontendWorldOverlay? overlay;
 
@@ -53,6 +56,9 @@ public sealed class FrontendWorld : SimplePopupDisplay, IFrontendWorld, IStart, 
 
     /// <summary>Where the camera rests while the first-run portal plays: over the Grasslands' keep.</summary>
     public Engine.Objects.Transform? PortalAnimationLocator => GetZoneLocation(eZone.Grasslands)?.worldPosition;
+
+    /// <summary>Where the camera rests for the tutorial's last words over the side bar: over the Grasslands' keep, where the player started.</summary>
+    public Engine.Objects.Transform? EndOfTutorialLocator => GetZoneLocation(eZone.Grasslands)?.worldPosition;
 
     public bool IsInMainMenu { get; private set; }
 

@@ -108,6 +108,7 @@ public static class FrontendWorldLayout
         world.worldMover = mover;
         world.infoRootObject = infoRoot;
         world.zoneCanvas = canvas;
+        world.calloutsRoot = callouts;
         world.calloutManager = manager;
         world.overlay = overlay;
         world.popupDisplayCanvases = new[] { canvas };

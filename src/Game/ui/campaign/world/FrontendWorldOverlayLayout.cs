@@ -46,7 +46,7 @@ public static class FrontendWorldOverlayLayout
                     Button("WishOrbs", FrontendHomeLayout.StoreColour, () => Open(SceneNames.UIWishOrbsPopup), "Frontend_WishOrbs", 0, 1, font).Key("wishOrbs"),
                     Button("DailyDeals", FrontendHomeLayout.DailyDealsColour, WorldLocation_DailyDeals.ShowDailyDealsPopup, "DailyDeals_Title", 1, 1, font),
                     Button("Characters", FrontendHomeLayout.StoreColour, Loadout.LoadoutCollectionScenes.OpenCharacters, "Frontend_Characters", 2, 1, font)
-                        .With<Loadout.CharacterLoadout_MainMenuButton>().With<NotificationIcon>().Children(CountBadge(font)),
+                        .With<Loadout.CharacterLoadout_MainMenuButton>().With<NotificationIcon>().Children(CountBadge(font)).Key("characters"),
                     Button("Powers", FrontendHomeLayout.StoreColour, Loadout.LoadoutCollectionScenes.OpenPowers, "Frontend_Powers", 3, 1, font)
                         .With<Loadout.Powers.PowersScreen_MainMenuButton>().With<NotificationIcon>().Children(CountBadge(font)),
                     Button("Quests", QuestsColour, () => Open(SceneNames.UI_DailyQuests), "Frontend_Quests", 0, 2, font).Key("quests")
@@ -74,7 +74,7 @@ public static class FrontendWorldOverlayLayout
         overlay.storeButton = keyed["store"];
         overlay.questsButton = keyed["quests"];
         overlay.questButtonHighlight = keyed["questHighlight"];
-        overlay.characterMenuButton = keyed["heroes"].GetComponent<Button>();
+        overlay.characterMenuButton = keyed["characters"].GetComponent<Button>();
         overlay.dailyRewardsContainer = keyed["dailyRewards"];
         overlay.wishOrbCreationContainer = keyed["wishOrbs"];
         StoreEventBadge badge = keyed["store"].AddComponent<StoreEventBadge>();

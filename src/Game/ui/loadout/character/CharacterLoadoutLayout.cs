@@ -223,8 +223,10 @@ public static class CharacterLoadoutLayout
         button.icon = keyed["icon"].GetComponent<Image>();
     }
 
+    // A tile has its own rectangle, so the row's grid places it in a cell instead of every tile filling the row.
     private static void Tile(GameObject go, Color fill, Font? font)
     {
+        go.AddComponent<RectTransform>().SizeDelta = SlotSize;
         Ui.Button("Tile", fill, static () => { }).Fill().ArtButton().Children(
             Ui.Label("Text", string.Empty, 28, font).Fill().With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center),
             Ui.Node("Badge").Rect(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(36, 36), new Vector2(-4, -4)).Image(CloseFill).Active(false).Children(

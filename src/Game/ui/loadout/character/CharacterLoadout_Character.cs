@@ -59,6 +59,7 @@ public sealed partial class CharacterLoadout_Character : CharacterLoadout_Screen
         RefreshLevelDisplay(player);
         if (character.isOwned) SetUpLoadoutPanels();
         RefreshAbilityDisplay();
+        ApplyHighlight();
         if (character.isNew)
         {
             character.isNew = false;
@@ -103,6 +104,7 @@ public sealed partial class CharacterLoadout_Character : CharacterLoadout_Screen
         weapons?.SetUp(hero, EquipmentSlotType.Weapon);
         minions?.SetUp(hero, EquipmentSlotType.Minion);
         trinkets?.SetUp(hero, EquipmentSlotType.Trinket);
+        ApplyHighlight();
     }
 
     private void RefreshLevelDisplay(SkyhollowPlayer player)

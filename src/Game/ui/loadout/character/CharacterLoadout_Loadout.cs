@@ -41,6 +41,7 @@ public sealed class CharacterLoadout_Loadout : Behaviour
     public Action<string> openPopup = name => UISceneManager.instance?.StartOpenPopupScene(name, null, true, false, null);
 
     private readonly List<GameObject> items = new();
+    private CharacterRef? character;
 
     public bool Interactable
     {
@@ -60,6 +61,7 @@ public sealed class CharacterLoadout_Loadout : Behaviour
     {
         ArgumentNullException.ThrowIfNull(character);
         slotType = type;
+        this.character = character;
         foreach (GameObject tile in items) tile.Destroy();
         items.Clear();
 
@@ -154,7 +156,17 @@ public sealed class CharacterLoadout_Loadout : Behaviour
         return tile;
     }
 
-    private void OpenItemsList() => openPopup(ItemsScreenName);
+    // The items screen fills itself from the record stored here: without it, it would open on no slot and no hero.
+    private void OpenItemsList()
+    {
+        CharacterLoadout_Items.SetupScreen(new CharacterLoadout_Items.ScreenData
+        {
+            slotType = slotType,
+            context_character = character,
+            blockDailyDealDisplay = disableItemsDailyDealDisplay,
+        });
+        openPopup(ItemsScreenName);
+    }
 
     private static List<Button> Buttons(GameObject tile)
     {

@@ -31,6 +31,12 @@ public sealed class CharacterLoadout_Item : CharacterLoadout_Screen<CharacterLoa
     public Button? equipButton;
     public Label? equipText;
 
+    /// <summary>Marks the equip button while a guided player is sent to it.</summary>
+    public GameObject? equipHighlight;
+
+    /// <summary>Only the equip button works, for a guided player.</summary>
+    public bool equipOnly;
+
     public IItemButton? itemButton;
 
     /// <summary>The slot where an item kind's own information block goes, and the block made there for an ally.</summary>
@@ -63,6 +69,27 @@ public sealed class CharacterLoadout_Item : CharacterLoadout_Screen<CharacterLoa
         RefreshQuantity();
         RefreshNavigationButtons();
         RefreshInfo();
+        ApplyEquipOnly();
+    }
+
+    /// <summary>Leaves only the equip button usable, and marks it.</summary>
+    public void HighlightEquip()
+    {
+        equipOnly = true;
+        ApplyEquipOnly();
+    }
+
+    private void ApplyEquipOnly()
+    {
+        if (!equipOnly) return;
+        var buttons = new System.Collections.Generic.List<Button>();
+        GameObject.GetComponentsInChildren(buttons, includeInactive: true);
+        foreach (Button button in buttons)
+        {
+            if (button != equipButton) button.Interactable = false;
+        }
+
+        equipHighlight?.SetActive(true);
     }
 
     public void RefreshTitle()

@@ -17,6 +17,7 @@ public sealed class CharacterLoadout_ItemButton : Widgets.HoverForInfo, IItemBut
     public GameObject? isNewIndicator;
     public GameObject? isLockedIndicator;
     public GameObject? isEquippedIndicator;
+    public GameObject? highlight;
     public Color hiddenIconBGColour = Color.White;
     public Color seenBGColour = Color.White;
 
@@ -66,6 +67,9 @@ public sealed class CharacterLoadout_ItemButton : Widgets.HoverForInfo, IItemBut
         IsEquipped = isEquipped;
         isEquippedIndicator?.SetActive(isEquipped);
     }
+
+    /// <summary>Marks the one item a guided player is sent to.</summary>
+    public void SetHighlighted(bool on) => highlight?.SetActive(on);
 
     /// <summary>Raises the click only while the tile's button accepts presses.</summary>
     public void Clicked()

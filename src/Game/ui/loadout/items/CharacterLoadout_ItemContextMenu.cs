@@ -11,6 +11,12 @@ public sealed class CharacterLoadout_ItemContextMenu : Behaviour
     public GameObject? actionRoot;
     public GameObject? infoRoot;
 
+    /// <summary>Marks the info button while a guided player is sent to it.</summary>
+    public GameObject? infoHighlight;
+
+    /// <summary>Off while a guided player must choose one of the menu's own buttons.</summary>
+    public bool canDismiss = true;
+
     private Action? onAction;
     private Action? onInfo;
 
@@ -25,19 +31,33 @@ public sealed class CharacterLoadout_ItemContextMenu : Behaviour
         contextRoot?.SetActive(true);
     }
 
-    public void Hide() => contextRoot?.SetActive(false);
+    /// <summary>Takes the menu away without a choice, unless it cannot be dismissed now.</summary>
+    public void Hide()
+    {
+        if (canDismiss) Close();
+    }
+
+    /// <summary>Only the info button works, and is marked; the menu stays until it is used.</summary>
+    public void HighlightInfo()
+    {
+        canDismiss = false;
+        if (actionRoot?.GetComponent<Button>() is { } action) action.Interactable = false;
+        infoHighlight?.SetActive(true);
+    }
 
     public void ItemActionRequested()
     {
         Action? run = onAction;
-        Hide();
+        Close();
         run?.Invoke();
     }
 
     public void ItemInfoRequested()
     {
         Action? run = onInfo;
-        Hide();
+        Close();
         run?.Invoke();
     }
+
+    private void Close() => contextRoot?.SetActive(false);
 }

@@ -28,7 +28,9 @@ public static class CharacterLoadout_ItemLayout
                 Ui.Label("Quantity", string.Empty, 36, font).At(900, 110, 140, 60).Key("quantity"),
                 Ui.Label("Description", string.Empty, 28, font).At(240, 200, 800, 200).Key("description"),
                 Ui.Node("Info").At(240, 200, 800, 340).Key("info"),
-                Ui.Button("Equip", EquipFill, static () => { }).At(240, 560, 360, 90).Key("equip").Children(Centred("Text", string.Empty, 34).Fill().Key("equipText")),
+                Ui.Button("Equip", EquipFill, static () => { }).At(240, 560, 360, 90).Key("equip").Children(
+                    Centred("Text", string.Empty, 34).Fill().Key("equipText"),
+                    Ui.Panel("Highlight", CharacterLoadout_CharactersLayout.HighlightFill).Fill().With<Image>(i => i.RaycastTarget = false).Active(false).Key("equipHighlight")),
                 Ui.Button("Shard", ShardFill, static () => { }).At(680, 560, 360, 90).Key("shard").Children(
                     Centred("Text", "ShardItem", 34).Fill().With<TextLocalizer>(l => l.localizeKey = "ShardItem")),
                 Ui.Button("Previous", ArrowFill, static () => { }).At(60, 320, 120, 120).Key("previous").Children(Centred("Text", "<", 60).Fill()),
@@ -43,6 +45,7 @@ public static class CharacterLoadout_ItemLayout
             screen.allyInfoPrefab = parent => CharacterLoadout_AllyInfoLayout.Build(parent, font);
             screen.equipButton = keyed["equip"].GetComponent<Button>();
             screen.equipText = keyed["equipText"].GetComponent<Label>();
+            screen.equipHighlight = keyed["equipHighlight"];
             screen.shardButton = keyed["shard"].GetComponent<Button>();
             screen.previousItem = keyed["previous"].GetComponent<Button>();
             screen.nextItem = keyed["next"].GetComponent<Button>();

@@ -29,6 +29,12 @@ public sealed class CharacterLoadout_Items : CharacterLoadout_Screen<CharacterLo
     public string? dailyDealsBannerPrefab;
     public ItemSorting.Method sortingMethod = ItemSorting.Method.Rarity_Low;
 
+    /// <summary>The controls along the top (the sort arrows), off while a guided player is kept to one item.</summary>
+    public Button[] topBarButtons = Array.Empty<Button>();
+
+    /// <summary>The one item a guided player may tap, or none.</summary>
+    public string? highlightedItem;
+
     /// <summary>The run's daily deals, for the sale banner; a test gives its own.</summary>
     public Func<StoreDailyDeals?> dailyDeals = static () => Shell.Root.Game.instance?.DailyDeals;
 
@@ -61,8 +67,32 @@ public sealed class CharacterLoadout_Items : CharacterLoadout_Screen<CharacterLo
 
         if (itemList is not null) yield return itemList.CreateButtons(CreationFilters(), OnItemClick, others, self);
         DestroySaleBanner();
-        if (!data.blockDailyDealDisplay) CreateSaleBanner();
+        if (!data.blockDailyDealDisplay && highlightedItem is null) CreateSaleBanner();
         OnMoveSortDirection(0);
+        ApplyHighlight();
+    }
+
+    /// <summary>Keeps the player to one item: the top bar off, no sale banner, only that item's tile usable and marked.</summary>
+    public void HighlightItem(string itemId)
+    {
+        highlightedItem = itemId ?? throw new ArgumentNullException(nameof(itemId));
+        DestroySaleBanner();
+        ApplyHighlight();
+    }
+
+    // Laid on again after each fill, since a fill may add tiles.
+    private void ApplyHighlight()
+    {
+        if (highlightedItem is null) return;
+        foreach (Button button in topBarButtons) button.Interactable = false;
+        if (itemList is null) return;
+        foreach (IItemButton item in itemList.items)
+        {
+            bool match = item.Id == highlightedItem;
+            if (item is not Component shown) continue;
+            if (shown.GetComponent<Button>() is { } press) press.Interactable = match;
+            if (shown is CharacterLoadout_ItemButton tile) tile.SetHighlighted(match);
+        }
     }
 
     protected override void OnShow(bool bShow, bool bFirstShow)

@@ -48,7 +48,8 @@ public static class CharacterLoadout_ItemsLayout
                 Ui.Node("ContextMenu").At(400, 300, 320, 200).Image(MenuFill).Active(false).Key("menu").Children(
                     Ui.Button("Action", ActionFill, static () => { }).At(20, 20, 280, 70).Key("action").Children(Text("Text", string.Empty, 30).Fill().Key("actionText")),
                     Ui.Button("Info", MenuFill, static () => { }).At(20, 110, 280, 70).Key("info").Children(
-                        Text("Text", "loadout_item_info", 30).Fill().With<TextLocalizer>(l => l.localizeKey = "loadout_item_info"))))
+                        Text("Text", "loadout_item_info", 30).Fill().With<TextLocalizer>(l => l.localizeKey = "loadout_item_info"),
+                        Ui.Panel("Highlight", CharacterLoadout_CharactersLayout.HighlightFill).Fill().With<Image>(i => i.RaycastTarget = false).Active(false).Key("infoHighlight"))))
                 .Build(canvas.GameObject, keyed);
             keyed["root"].SetActive(false);
             CharacterLoadout_ItemList list = keyed["content"].AddComponent<CharacterLoadout_ItemList>();
@@ -58,6 +59,7 @@ public static class CharacterLoadout_ItemsLayout
             menu.contextRoot = keyed["menu"];
             menu.actionRoot = keyed["action"];
             menu.infoRoot = keyed["info"];
+            menu.infoHighlight = keyed["infoHighlight"];
             keyed["action"].GetComponent<Button>()!.Clicked += menu.ItemActionRequested;
             keyed["info"].GetComponent<Button>()!.Clicked += menu.ItemInfoRequested;
             CharacterLoadout_Items screen = keyed["root"].AddComponent<CharacterLoadout_Items>();
@@ -68,6 +70,7 @@ public static class CharacterLoadout_ItemsLayout
             screen.itemList = list;
             screen.dailyDealsBannerRoot = keyed["banner"].Transform;
             screen.dailyDealsBannerPrefab = SaleBannerTemplate;
+            screen.topBarButtons = new[] { keyed["sortLeft"].GetComponent<Button>()!, keyed["sortRight"].GetComponent<Button>()! };
             if (deals is not null) screen.dailyDeals = () => deals;
             keyed["sortLeft"].GetComponent<Button>()!.Clicked += () => screen.OnMoveSortDirection(-1);
             keyed["sortRight"].GetComponent<Button>()!.Clicked += () => screen.OnMoveSortDirection(+1);
@@ -95,6 +98,7 @@ public static class CharacterLoadout_ItemsLayout
             Ui.Node("New").At(0, 0, 50, 22).Image(BannerFill).Active(false).Key("new").Build(go, keyed);
             Ui.Node("Locked").At(70, 70, 40, 40).Image(LockedFill).Active(false).Key("locked").Build(go, keyed);
             Ui.Node("Equipped").At(130, 0, 50, 22).Image(ActionFill).Active(false).Key("equipped").Build(go, keyed);
+            Ui.Panel("Highlight", CharacterLoadout_CharactersLayout.HighlightFill).Fill().With<Image>(i => i.RaycastTarget = false).Active(false).Key("highlight").Build(go, keyed);
             CharacterLoadout_ItemButton button = go.AddComponent<CharacterLoadout_ItemButton>();
             button.background = face;
             button.seenBGColour = TileFill;
@@ -104,6 +108,7 @@ public static class CharacterLoadout_ItemsLayout
             button.isNewIndicator = keyed["new"];
             button.isLockedIndicator = keyed["locked"];
             button.isEquippedIndicator = keyed["equipped"];
+            button.highlight = keyed["highlight"];
             go.AddComponent<Button>().Clicked += button.Clicked;
         });
         Template(host, SaleBannerTemplate, go =>

@@ -16,6 +16,6 @@ public static class TutorialMissions
         new(TutorialProgress.InitialMission, Missions.TutorialInitialMission.Run),
         new(TutorialProgress.TavromelMission, static context => Missions.TutorialTavromelMission.Run(context.StartRoutine, context.Timer, context.Player)),
         new(TutorialProgress.FirstWishOrbMission, static context => Missions.TutorialFirstWishOrbMission.Run(context.StartRoutine, context.Timer, context.Player)),
-        new(TutorialProgress.CharacterScreenIntroMission, static _ => Promise.Resolved()),
+        new(TutorialProgress.CharacterScreenIntroMission, static context => Missions.TutorialCharacterScreenIntroMission.Run(context.StartRoutine, context.Timer, context.Player)),
     };
 }

@@ -31,7 +31,7 @@ public sealed class CharacterScreenTests : IDisposable
         UiTexts.Manager = texts;
         hero = fixture.Name("Hero");
 
-        // Level 1 costs 10 XP to leave and opens one trinket slot; level 2 opens a second.
+        // Level 1 costs 10 XP to leave and opens a weapon slot and one trinket slot; level 2 opens a second trinket slot.
         TowerDataStore.AddTowerUpgradeLayout(hero, new TowerUpgradeLayout
         {
             towerXpGate = new TowerXpGates { levelXpGates = new[] { 0, 10, 20 } },
@@ -39,7 +39,7 @@ public sealed class CharacterScreenTests : IDisposable
             {
                 equipmentSlotLevelUnlocks =
                 {
-                    new() { Slots = { new EquipmentSlotList(EquipmentSlotType.Trinket, 1) } },
+                    new() { Slots = { new EquipmentSlotList(EquipmentSlotType.Weapon, 1), new EquipmentSlotList(EquipmentSlotType.Trinket, 1) } },
                     new() { Slots = { new EquipmentSlotList(EquipmentSlotType.Trinket, 1) } },
                 },
             },
@@ -105,6 +105,33 @@ public sealed class CharacterScreenTests : IDisposable
         Assert.Equal(1, levelUps);
         Assert.Equal("Level 2", host.Steps.Get<Label>("CharacterLoadout/Level").Text);
         Assert.False(host.Steps.Get<Button>("CharacterLoadout/LevelUp").Interactable);
+    }
+
+    // What a player can still press: the weapon tile, the first trinket tile, the level-up press, the close button.
+    [Theory]
+    [InlineData(CharacterLoadout_Character.UIElement.Weapons, true, false, false, false)]
+    [InlineData(CharacterLoadout_Character.UIElement.Trinkets, false, true, false, false)]
+    [InlineData(CharacterLoadout_Character.UIElement.LevelUp, false, false, true, false)]
+    public void A_restricted_character_screen_keeps_only_that_part_usable_through_a_refresh_until_the_restriction_is_lifted(CharacterLoadout_Character.UIElement element, bool weapon, bool trinket, bool levelUp, bool close)
+    {
+        fixture.Player.AddTowerXpCurrency(TowerBaseType.Vesska, 10);
+        CharacterLoadout_Character screen = Open();
+        (bool, bool, bool, bool) Usable() => (
+            screen.weapons!.GetSlotAtIndex(0)!.GetComponentInChildren<Button>()!.Interactable,
+            screen.trinkets!.GetSlotAtIndex(0)!.GetComponentInChildren<Button>()!.Interactable,
+            host.Steps.Get<Button>("CharacterLoadout/LevelUp").Interactable,
+            host.Steps.Get<Button>("CharacterLoadout/Close").Interactable);
+
+        screen.HighlightUIElement(element);
+        Assert.Equal((weapon, trinket, levelUp, close), Usable());
+
+        // The refresh makes the rows afresh; the restriction holds on the new tiles.
+        screen.RefreshScreen();
+        host.Frames(3);
+        Assert.Equal((weapon, trinket, levelUp, close), Usable());
+
+        screen.HighlightUIElement(CharacterLoadout_Character.UIElement.None);
+        Assert.Equal((true, true, true, true), Usable());
     }
 
     [Fact]

@@ -99,6 +99,10 @@ public class EquipmentSlotPanelTests
         panel.GetSlotAtIndex(1)!.GetComponent<Button>()!.Click();
         Assert.Equal(new[] { CharacterLoadout_Loadout.ItemsScreenName }, opened);
 
+        // The items screen opens on this row's kind of slot, for this hero.
+        Assert.Equal((T, hero), (CharacterLoadout_Items.s_ScreenData?.slotType, CharacterLoadout_Items.s_ScreenData?.context_character));
+        CharacterLoadout_Items.SetupScreen(null);
+
         hero.loadout[T].items.Add(new Item(fixture.Name("Ring"), 101));
         panel.SetUp(hero, T);
         host.Frames(1);

@@ -78,13 +78,19 @@ public static partial class TutorialFirstWishOrbMission
             () => ReturnToWorld(timer)));
     }
 
-    /// <summary>At once when the world map is there; else back from the zone to it, after a second with the input locked.</summary>
+    /// <summary>At once when the world map is there; else back from the zone to it, after a second with the input locked, the camera turned to the callouts.</summary>
     public static Promise ReturnToWorld(PromiseTimer timer)
     {
         ArgumentNullException.ThrowIfNull(timer);
         if (FrontendWorld.instance is { IsDestroyed: false }) return Promise.Resolved();
         return Promise.Sequence(
             () => TutorialHelper.WaitForSecondsWithLockedInput(timer, 1f),
-            () => TutorialHelper.ReturnToWorldSceneFromZone(null));
+            () => TutorialHelper.ReturnToWorldSceneFromZone(MoveToCallouts));
+    }
+
+    // The camera is moved before the loading screen lifts, so the player never sees it jump; the move is not waited for.
+    private static void MoveToCallouts()
+    {
+        if (FrontendWorld.instance is { IsDestroyed: false, WorldMover: not null }) _ = TutorialCharacterScreenIntroMission.MoveToSomewhereWeCanShowCallouts();
     }
 }

@@ -1,0 +1,57 @@
+using System.Collections.Generic;
+using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.UI;
+
+namespace Skyhollow.UI.Loadout;
+
+/// <summary>
+/// Keeping a guided player on one part of the character screen: the weapon row, the trinket row or the level-up
+/// press stays usable and every other control of the screen is off, until the restriction is lifted. The rows are
+/// made again after each refresh and level-up, and the restriction is laid on the new tiles each time.
+/// </summary>
+public sealed partial class CharacterLoadout_Character
+{
+    /// <summary>The parts of the screen a guided player can be kept to; <see cref="None"/> keeps to none.</summary>
+    public enum UIElement
+    {
+        Weapons = 0,
+        Trinkets = 1,
+        LevelUp = 2,
+        None = 3,
+    }
+
+    public UIElement highlightedElement = UIElement.None;
+
+    private bool restricted;
+
+    public void HighlightUIElement(UIElement element)
+    {
+        highlightedElement = element;
+        ApplyHighlight();
+    }
+
+    private void ApplyHighlight()
+    {
+        if (highlightedElement == UIElement.None && !restricted) return;
+        restricted = highlightedElement != UIElement.None;
+        var buttons = new List<Button>();
+        GameObject.GetComponentsInChildren(buttons, includeInactive: true);
+        foreach (Button button in buttons) button.Interactable = !restricted;
+
+        // The level-up press keeps to its own rule: only a hero with the XP for the next level can take it.
+        if (xpButton is not null) xpButton.Interactable = characterUpgradability == Upgradability.CanUpgrade && highlightedElement is UIElement.None or UIElement.LevelUp;
+        foreach (CharacterLoadout_Loadout? row in new[] { weapons, minions, trinkets })
+        {
+            if (row is null) continue;
+            if (row == AllowedRow()) row.Interactable = true;
+            else if (!restricted) row.disableItemsDailyDealDisplay = false;
+        }
+    }
+
+    private CharacterLoadout_Loadout? AllowedRow() => highlightedElement switch
+    {
+        UIElement.Weapons => weapons,
+        UIElement.Trinkets => trinkets,
+        _ => null,
+    };
+}
