@@ -119,6 +119,37 @@ public sealed class RozaContestRunTests
             var captured = boot.Find<LevelCompleteScreenZavuzadOveriz>()!;
             Assert.Equal(("Throne captured!", "You hold the throne!"), (captured.titleText!.Text, captured.outcomeText!.Text));
             Assert.Equal("Capture bonus: 200 <sprite name=Crystals>", captured.currencyText!.Text);
+
+            // Back on the zone the bonus is claimed; an hour later on the services' clock the next read pays the hour held.
+            boot.Steps.Press(RozaEndLayout.ContinueName);
+            Until(boot, () => boot.Find<FrontendZoneRoza>() is { CurrentScreenState: RozaZoneState.displayLatestState } && Top() == SceneNames.RozaZone && Settled(), "the zone again");
+            zone = boot.Find<FrontendZoneRoza>()!;
+            SkyhollowPlayer player = boot.Players.Player!;
+            Assert.Equal(200, player.Crystals);
+            Assert.StartsWith("Held by Wren\n", zone.capturedByText!.Text, StringComparison.Ordinal);
+            shift = TimeSpan.FromHours(1);
+            Until(boot, () => Top() == FrontendZoneRoza.EarningsPopupName && Settled(), "the hour's earnings");
+            Assert.StartsWith("You earned <sprite name=Crystals> 100 on the throne!\n\nHeld for 1", boot.Find<GenericPopup>()!.Message!.Text, StringComparison.Ordinal);
+            Assert.Equal(300, player.Crystals);
+            boot.Steps.Press("ok");
+            Until(boot, () => Top() == SceneNames.RozaZone && Settled(), "the zone after the earnings");
+
+            // A deal bought with the crystals is still bought when the store opens again in the same period.
+            boot.Steps.Press(RozaSideBarLayout.StoreName);
+            Until(boot, () => Top() == SceneNames.UI_RozaStore && Settled(), "the crystal store");
+            RozaStore store = boot.Find<RozaStore>()!;
+            int price = store.Entries[0].Deal!.GemCost;
+            boot.Steps.Press("Deal_0/" + RozaStoreLayout.BuyName);
+            Until(boot, () => store.Entries[0].Purchased && Settled(), "the deal bought");
+            Assert.Equal(300 - price, player.Crystals);
+            boot.Steps.Press(SceneNames.UI_RozaStore + "/" + RozaStoreLayout.CloseName);
+            Until(boot, () => Top() == SceneNames.RozaZone && Settled(), "the store closed");
+            boot.Steps.Press(RozaSideBarLayout.StoreName);
+            Until(boot, () => Top() == SceneNames.UI_RozaStore && Settled(), "the crystal store again");
+            RozaStore again = boot.Find<RozaStore>()!;
+            Assert.True(again.Entries[0].Purchased);
+            Assert.False(again.Entries[0].buyButton!.Interactable);
+            Assert.Equal(300 - price, player.Crystals);
         }
         finally
         {
