@@ -50,13 +50,14 @@ public sealed class RozaContestRunTests
            "inGameMessageReadFrequency":5,"rewardLifespanDays":3,"messageLifespanDays":60,"difficultyBoundaries":[{"maxRank":100,"freePlayDifficulty":2}]}}]}
         """;
 
+    private DateTimeOffset? stopped;
     private TimeSpan shift;
 
     [Fact]
     public async Task A_bot_takes_the_throne_at_round_12_a_match_to_round_13_takes_it_back_an_hour_pays_and_a_bought_deal_stays_bought()
     {
-        shift = TimeSpan.Zero;
-        await using OnlineHarness harness = await OnlineHarness.Start(() => DateTimeOffset.UtcNow + shift, Publish);
+        (stopped, shift) = (null, TimeSpan.Zero);
+        await using OnlineHarness harness = await OnlineHarness.Start(() => (stopped ?? DateTimeOffset.UtcNow) + shift, Publish);
         QZAnalytics? analytics = QZAnalytics.Instance;
         using var boot = new BootHost(preferences: BootHost.Answered, services: harness.Server.Address, beforePlayers: folder => SignedInPlayer(harness, folder), completedTutorial: Skyhollow.Progression.TutorialProgress.All, shippedContent: true, changeShipped: ShortRounds);
         try
@@ -91,6 +92,14 @@ public sealed class RozaContestRunTests
             var record = boot.Players.Player!.GetZavuzadOverizEventSaveData(eventId)!;
             Assert.Equal((1, false), (record.localPlayerNumber, record.resubmitScore));
 
+            // The zone's own buttons share the bottom-left corner with the overlay's back button, and stay clear of it.
+            Engine.Rendering.Rect back = boot.Steps.Find("Overlay/Back").GetComponent<Engine.UI.RectTransform>()!.ScreenRect;
+            foreach (string button in new[] { RozaSideBarLayout.PlayName, RozaSideBarLayout.StoreName, RozaSideBarLayout.LeaderboardName })
+            {
+                Engine.Rendering.Rect own = boot.Steps.Find(button).GetComponent<Engine.UI.RectTransform>()!.ScreenRect;
+                Assert.False(own.X < back.X + back.Width && back.X < own.X + own.Width && own.Y < back.Y + back.Height && back.Y < own.Y + own.Height, button + " lies under the back button");
+            }
+
             // The bot sits down in the lobby and reports round 12: the zone's next read puts it on the throne.
             string bot = harness.Server.AddBot(record.lobbyId!);
             harness.Server.BotSend(bot, record.lobbyId!, 1001, Status("Bot", 2, 12), 86_400_000);
@@ -114,6 +123,10 @@ public sealed class RozaContestRunTests
             // and the last read of the lobby finds the player's round above the bot's.
             boot.Steps.Press("Play");
             Until(boot, () => Top() == SceneNames.UI_RozaLevelComplete && Settled(), "the throne captured", 240);
+
+            // From here the services' clock stands still but for the hour the test moves it on, so that hour pays
+            // exactly its crystals.
+            stopped = DateTimeOffset.UtcNow;
             Assert.Equal(13, record.GetLocalPlayerSaveData()!.highestRound);
             Assert.Equal(1, record.holdingPlayerNumber);
             var captured = boot.Find<LevelCompleteScreenZavuzadOveriz>()!;
