@@ -41,7 +41,7 @@ public sealed class RozaContestRunTests
 {
     private const string Email = "wren@skyhollow.test";
     private const string Password = "hunter2222";
-    private const int Rounds = 13;
+    private const int LastRound = 13;
 
     // One contest, published by the services in four-week periods: "rudu_N" is the running one.
     private const string Events = """
@@ -186,17 +186,18 @@ public sealed class RozaContestRunTests
         options.LiveEvents = LocalLiveEvents.Parse(Events, "contest events");
     }
 
-    // The contest's map plays a short set: one red unit a round, enough lives to let them all through.
+    // The contest's map plays a short set: one red unit a round, lives enough to let each through, and its end at
+    // round 13, the highest round the match reports before it is won.
     private static void ShortRounds(string shipped)
     {
         string file = Path.Combine(shipped, "rounds", "Meadow.json");
         JObject rounds = JObject.Parse(File.ReadAllText(file));
         var list = new JArray();
-        for (int i = 0; i <= Rounds; i++) list.Add(JObject.Parse("""{"hint":"","vumbleGroups":[{"groupName":"red","vumble":"Red","count":1,"start":0,"duration":1}]}"""));
+        for (int i = 0; i <= LastRound; i++) list.Add(JObject.Parse("""{"hint":"","vumbleGroups":[{"groupName":"red","vumble":"Red","count":1,"start":0,"duration":1}]}"""));
         rounds["roundSet"]!["rounds"] = list;
         foreach (JToken bound in rounds["difficultyBounds"]!)
         {
-            bound["end"] = Rounds;
+            bound["end"] = LastRound;
             bound["difficultyModifiers"] = new JArray();
         }
 
