@@ -30,6 +30,12 @@ internal sealed class BootHost : IDisposable
     private readonly GameHostFixture data = new();
     private readonly Foundation.ILogSink previousSink = Foundation.DebugLog.CurrentSink;
 
+    // The reward, quest and achievement tables a boot hands to their static holders; a boot on the shipped content
+    // fills them, and the tests after it expect them as they were.
+    private readonly (Skyhollow.Progression.Loot.WishOrbValues?, Skyhollow.Progression.Loot.LootChanceLookups?, Skyhollow.Progression.Loot.DailyRewardTable?, Skyhollow.Progression.Rank.PlayerXpDataLookups?, Skyhollow.Progression.QuestBook.QuestsData?, Skyhollow.Progression.QuestBook.AchievementsData?) progressionTables =
+        (Skyhollow.Progression.Loot.GameRewardUtility.WishOrbValues, Skyhollow.Progression.Loot.GameRewardUtility.LootChanceLookups, Skyhollow.Progression.Loot.GameRewardUtility.DailyRewardTable,
+         Skyhollow.Progression.Loot.GameRewardUtility.PlayerXpDataLookups, Skyhollow.Progression.QuestBook.QuestsData.data, Skyhollow.Progression.QuestBook.AchievementsData.data);
+
     /// <param name="completedTutorial">
     /// The tutorial sections the profile counts as done when the boot hands over: by default the first mission and the
     /// tutorial adventure, so the start goes to the world map as a returning player's does; none plays the first mission.
@@ -153,6 +159,12 @@ internal sealed class BootHost : IDisposable
         BootPlatform.Reset();
         TitleScreen.isDone = false;
         Foundation.DebugLog.UseSink(previousSink);
+        Skyhollow.Progression.Loot.GameRewardUtility.SetWishOrbValueData(progressionTables.Item1);
+        Skyhollow.Progression.Loot.GameRewardUtility.LootChanceLookups = progressionTables.Item2;
+        Skyhollow.Progression.Loot.GameRewardUtility.DailyRewardTable = progressionTables.Item3;
+        Skyhollow.Progression.Loot.GameRewardUtility.PlayerXpDataLookups = progressionTables.Item4;
+        Skyhollow.Progression.QuestBook.QuestsData.data = progressionTables.Item5;
+        Skyhollow.Progression.QuestBook.AchievementsData.data = progressionTables.Item6;
         data.Dispose();
     }
 
