@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Concurrent;
+using System.Collections.Generic;
 using System.Diagnostics;
 using System.IO;
 using System.Threading;
@@ -9,7 +10,7 @@ namespace Skyhollow.EndToEnd.Tests;
 
 public class RozaWindowTests
 {
-    private static readonly TimeSpan StepLimit = TimeSpan.FromSeconds(45);
+    internal static readonly TimeSpan StepLimit = TimeSpan.FromSeconds(45);
 
     // The colours by which the test reads the contest's way in: the world callout's play button, the loading
     // screen's dusk backdrop, the zone's purple ground and the first-time intro's panel.
@@ -38,50 +39,14 @@ public class RozaWindowTests
         Process? process = null;
         try
         {
-            var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-            foreach (string arg in new[] { Path.Combine(AppContext.BaseDirectory, "Skyhollow.dll"), "--checkpoint-shots", Path.Combine(root, "shots") }) start.ArgumentList.Add(arg);
-            start.Environment["DISPLAY"] = display.Name;
-            start.Environment.Remove("WAYLAND_DISPLAY");
-            start.Environment["SKYHOLLOW_HOME"] = Path.Combine(root, "home");
-            start.Environment[NoLiveEvents.Variable] = NoLiveEvents.DocumentPath;
-            start.Environment["SKYHOLLOW_TESTHOOKS__COMPLETEDTUTORIAL"] = "15"; // a returning player: every tutorial mission is done
-            start.Environment.Remove("SKYHOLLOW_SERVICES_URL");
-            process = Process.Start(start)!;
-            process.OutputDataReceived += (_, e) =>
+            process = Launch(display, root, lines, new Dictionary<string, string>
             {
-                if (e.Data is { } line) lines.Add(line);
-            };
-            process.ErrorDataReceived += (_, _) => { };
-            process.BeginOutputReadLine();
-            process.BeginErrorReadLine();
+                [NoLiveEvents.Variable] = NoLiveEvents.DocumentPath,
+                ["SKYHOLLOW_TESTHOOKS__COMPLETEDTUTORIAL"] = "15", // a returning player: every tutorial mission is done
+            });
             using var input = new FakeInput(display.Name);
             using GameWindow window = GameWindow.Find(display, process, StepLimit);
-
-            WaitFor(lines, "age-gate");
-            Thread.Sleep(500);
-            input.Click(640, 320);
-            input.Type("30");
-            input.Click(560, 470);
-            WaitFor(lines, "terms");
-            Thread.Sleep(500);
-            input.Click(560, 500);
-            WaitFor(lines, "title-ready");
-            Thread.Sleep(500);
-            input.Click(500, 560);
-            WaitFor(lines, "front-end");
-            // The side bar has faded in and the camera rests on the Grasslands, selected, its ring around the middle.
-            window.WaitUntil(p => FindColour(p, FrontEndPlay, 2000) is not null && CountWhere(p, 440, 260, 840, 520, RingColour) > 2000 && FindColour(p, CalloutPlay, 300) is not null, "the world map at rest over the Grasslands", StepLimit);
-
-            // The throne stands up the map from the Grasslands: the drag pulls it down into the view.
-            Thread.Sleep(1000);
-            input.Drag(330, 160, 310, 470, steps: 24);
-            PngImage throne = window.WaitUntil(p => FindColour(p, CalloutPlay, 300) is not null && CountWhere(p, 540, 290, 740, 420, ThroneSeat) > 1500, "the Rudu throne selected with its callout", StepLimit);
-            GameWindow.KeepForLooking(throne, "the world map over the Rudu throne");
-
-            Thread.Sleep(800);
-            window.Click(Centre(FindColour(window.Grab(), CalloutPlay, 300)!.Value));
-            PngImage loading = window.WaitUntil(p => CountWhere(p, 0, 0, 1280, 720, (r, g, b) => Near(LoadingBackdrop, r, g, b)) > 400000, "the contest's loading screen", StepLimit);
-            GameWindow.KeepForLooking(loading, "the contest's loading screen");
+            ThroughTheThroneToTheLoadingScreen(window, input, lines);
 
             PngImage zone = window.WaitUntil(p => FindColour(p, IntroPanel, 100000) is not null, "the contest zone with its first-time intro", StepLimit);
             GameWindow.KeepForLooking(zone, "the contest zone's first-time intro");
@@ -95,7 +60,58 @@ public class RozaWindowTests
         }
     }
 
-    private static void WaitFor(BlockingCollection<string> lines, string checkpoint)
+    // Starts the game on a fresh data folder under root, its checkpoints read from its output.
+    internal static Process Launch(VirtualDisplay display, string root, BlockingCollection<string> lines, IDictionary<string, string> environment)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (string arg in new[] { Path.Combine(AppContext.BaseDirectory, "Skyhollow.dll"), "--checkpoint-shots", Path.Combine(root, "shots") }) start.ArgumentList.Add(arg);
+        start.Environment["DISPLAY"] = display.Name;
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        start.Environment["SKYHOLLOW_HOME"] = Path.Combine(root, "home");
+        start.Environment.Remove("SKYHOLLOW_SERVICES_URL");
+        foreach (var (key, value) in environment) start.Environment[key] = value;
+        Process process = Process.Start(start)!;
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data is { } line) lines.Add(line);
+        };
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return process;
+    }
+
+    // Age gate, terms and title as a new device meets them, then the world map's throne and its play button.
+    internal static void ThroughTheThroneToTheLoadingScreen(GameWindow window, FakeInput input, BlockingCollection<string> lines)
+    {
+        WaitFor(lines, "age-gate");
+        Thread.Sleep(500);
+        input.Click(640, 320);
+        input.Type("30");
+        input.Click(560, 470);
+        WaitFor(lines, "terms");
+        Thread.Sleep(500);
+        input.Click(560, 500);
+        WaitFor(lines, "title-ready");
+        Thread.Sleep(500);
+        input.Click(500, 560);
+        WaitFor(lines, "front-end");
+        // The side bar has faded in and the camera rests on the Grasslands, selected, its ring around the middle.
+        window.WaitUntil(p => FindColour(p, FrontEndPlay, 2000) is not null && CountWhere(p, 440, 260, 840, 520, RingColour) > 2000 && FindColour(p, CalloutPlay, 300) is not null, "the world map at rest over the Grasslands", StepLimit);
+
+        // The throne stands up the map from the Grasslands: the drag pulls it down into the view.
+        Thread.Sleep(1000);
+        input.Drag(330, 160, 310, 470, steps: 24);
+        PngImage throne = window.WaitUntil(p => FindColour(p, CalloutPlay, 300) is not null && CountWhere(p, 540, 290, 740, 420, ThroneSeat) > 1500, "the Rudu throne selected with its callout", StepLimit);
+        GameWindow.KeepForLooking(throne, "the world map over the Rudu throne");
+
+        Thread.Sleep(800);
+        window.Click(Centre(FindColour(window.Grab(), CalloutPlay, 300)!.Value));
+        PngImage loading = window.WaitUntil(p => CountWhere(p, 0, 0, 1280, 720, (r, g, b) => Near(LoadingBackdrop, r, g, b)) > 400000, "the contest's loading screen", StepLimit);
+        GameWindow.KeepForLooking(loading, "the contest's loading screen");
+    }
+
+    internal static void WaitFor(BlockingCollection<string> lines, string checkpoint)
     {
         DateTime deadline = DateTime.UtcNow + StepLimit;
         while (DateTime.UtcNow < deadline)

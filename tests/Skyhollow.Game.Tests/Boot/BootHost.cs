@@ -38,7 +38,8 @@ internal sealed class BootHost : IDisposable
     /// <param name="shippedContent">
     /// Boot on the data folder the content build ships (real towers, maps and rounds) instead of the data-boot fixture.
     /// </param>
-    public BootHost(string? settingsJson = null, Action<Preferences>? preferences = null, string appVersion = "0.1.0", Uri? services = null, Action<string>? beforePlayers = null, Skyhollow.Progression.TutorialProgress completedTutorial = Skyhollow.Progression.TutorialProgress.All, bool shippedContent = false)
+    /// <param name="changeShipped">Changes the test makes to that data folder's copy (given its path) before the boot reads it.</param>
+    public BootHost(string? settingsJson = null, Action<Preferences>? preferences = null, string appVersion = "0.1.0", Uri? services = null, Action<string>? beforePlayers = null, Skyhollow.Progression.TutorialProgress completedTutorial = Skyhollow.Progression.TutorialProgress.All, bool shippedContent = false, Action<string>? changeShipped = null)
     {
         // A boot starts the tutorial flow once per process; a flow left running by an earlier boot would answer this one.
         Skyhollow.UI.Tutorials.Flow.Tutorial.ResetForTests();
@@ -48,6 +49,7 @@ internal sealed class BootHost : IDisposable
         TitleScreen.isDone = false;
         string shipped = Path.Combine(data.Root, "shipped");
         if (shippedContent) UseShippedContent(shipped);
+        changeShipped?.Invoke(shipped);
         string languages = Path.Combine(shipped, "resources", "Languages");
         Directory.CreateDirectory(languages);
         foreach (string file in Directory.GetFiles(GameHostFixture.RepositoryFile("content/Languages"))) File.Copy(file, Path.Combine(languages, Path.GetFileName(file)), overwrite: true);

@@ -35,12 +35,13 @@ public sealed class OnlineHarness : IAsyncDisposable
 
     public string Root => folder.Path;
 
-    /// <summary>Starts the services, on a clock of the test's own when it gives one.</summary>
-    public static async Task<OnlineHarness> Start(Func<DateTimeOffset>? clock = null)
+    /// <summary>Starts the services, on a clock of the test's own when it gives one, with the test's changes to the options.</summary>
+    public static async Task<OnlineHarness> Start(Func<DateTimeOffset>? clock = null, System.Action<LocalServicesOptions>? configure = null)
     {
         var root = new TempFolder();
         LocalServicesOptions options = Options(System.IO.Path.Combine(root.Path, "services"));
         if (clock is not null) options.Clock = clock;
+        configure?.Invoke(options);
         return new OnlineHarness(root, await LocalServices.StartAsync(options));
     }
 

@@ -68,14 +68,18 @@ public class RozaZoneReadTests : IDisposable
         Assert.Single(host.Zone.Sent.Named("claimedCrystals"));
     }
 
+    // The crystals earned and claimed before are 32-bit totals too: 200.3 and 100 more differ by a hair under 100.
     [Theory]
-    [InlineData(49f, false)]
-    [InlineData(50.7f, true)]
-    public void Crystals_earned_on_the_throne_are_claimed_and_from_fifty_the_earnings_box_tells_the_player(float earned, bool box)
+    [InlineData(0f, 49f, false)]
+    [InlineData(0f, 50.7f, true)]
+    [InlineData(200.3f, 100f, true)]
+    public void Crystals_earned_on_the_throne_are_claimed_and_from_fifty_the_earnings_box_tells_the_player(float already, float earned, bool box)
     {
         var joined = host.Joined();
         joined.holdingPlayerNumber = 1;
         joined.GetLocalPlayerSaveData()!.timeCaptured = Now - 3_600_000;
+        joined.GetLocalPlayerSaveData()!.totalCrystalsEarned = already;
+        joined.totalCrystalsClaimed = MathF.Floor(already);
         int before = host.Zone.Player.Crystals;
         host.Channel.OnRead = record =>
         {
@@ -84,11 +88,11 @@ public class RozaZoneReadTests : IDisposable
         };
         FrontendZoneRoza zone = host.Enter();
         Assert.Equal((int)earned, host.Zone.Player.Crystals - before);
-        Assert.Equal((float)(int)earned, joined.totalCrystalsClaimed);
+        Assert.Equal(MathF.Floor(already) + (int)earned, joined.totalCrystalsClaimed);
         if (box)
         {
             Assert.Equal(FrontendZoneRoza.EarningsPopupName, host.Top);
-            Assert.Contains("50", host.Ui.Host.FindObjectOfType<GenericPopup>()!.Message!.Text, StringComparison.Ordinal);
+            Assert.StartsWith("You earned <sprite name=Crystals> " + (int)earned + " on the throne!", host.Ui.Host.FindObjectOfType<GenericPopup>()!.Message!.Text, StringComparison.Ordinal);
             host.Zone.Steps.Press("ok");
             host.Settle();
         }

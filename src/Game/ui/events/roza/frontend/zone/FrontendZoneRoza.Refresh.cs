@@ -22,6 +22,10 @@ public sealed partial class FrontendZoneRoza
     public const string ThroneCapturedTrigger = "thronecaptured";
     public const string ThroneEmptyTrigger = "throneempty";
 
+    // Crystal totals are 32-bit floats, so the difference of two can fall a hair short of the whole crystals a read
+    // added (300.3 less 200.3 is 99.99998): the floor would tell the player of one crystal fewer than the hour paid.
+    private const float TotalsRounding = 0.01f;
+
     /// <summary>Opens the throne-captured screen; set by that screen's registration.</summary>
     public static Func<SkuZavuzadOverizUpdateResult, int, int, int, string, ISceneData>? CapturedScreenData { get; set; }
 
@@ -108,7 +112,7 @@ public sealed partial class FrontendZoneRoza
             UpdateInfoText(metadata.GetMinimumCaptureScore(), string.Empty, 0);
         }
 
-        int gain = (int)MathF.Floor(local.totalCrystalsEarned - crystalsBefore);
+        int gain = (int)MathF.Floor(local.totalCrystalsEarned - crystalsBefore + TotalsRounding);
         if (heldBefore)
         {
             if (gain >= minimumEarningsForCrystalPopup)

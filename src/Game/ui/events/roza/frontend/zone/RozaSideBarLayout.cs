@@ -7,18 +7,23 @@ using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Events.Roza.Frontend.Zone;
 
-/// <summary>The contest zone's own buttons in the bottom-left corner: its play button and the crystal store.</summary>
+/// <summary>
+/// The contest zone's own buttons in the bottom-left corner: its play button, the crystal store and the standings,
+/// to the right of the overlay's back button, which the zone shows in the same corner.
+/// </summary>
 public static class RozaSideBarLayout
 {
     public const string GroupName = "RozaButtons";
     public const string PlayName = "RozaPlay";
     public const string StoreName = "RozaStore";
     public const string LeaderboardName = "RozaLeaderboard";
+    // The back button reaches 130 pixels in from the left edge.
+    public const float BackButtonClearance = 150f;
     public static readonly Color PlayColour = new(150, 70, 190);
     public static readonly Color StoreColour = new(60, 150, 170);
 
     public static UiNode Buttons(Font? font, Action onPlay) =>
-        Ui.Node(GroupName).Rect(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(780, 120), new Vector2(20, -20))
+        Ui.Node(GroupName).Rect(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(780, 120), new Vector2(BackButtonClearance, -20))
             .With<RectTransform>(r => r.Pivot = new Vector2(0f, 1f)).Active(false).Children(
                 Ui.Button(PlayName, PlayColour, onPlay).At(0, 0, 320, 120).ArtButton().Key("rozaPlay").Children(Caption("Frontend_Play", 48, font)),
                 Ui.Button(StoreName, StoreColour, static () => Open(SceneNames.UI_RozaStore)).At(340, 20, 200, 80).ArtButton().Children(Caption("ZavuzadOverizStoreButton", 28, font)),
