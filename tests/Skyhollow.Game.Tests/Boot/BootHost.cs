@@ -145,8 +145,10 @@ internal sealed class BootHost : IDisposable
     {
         BootCheckpoints.Reached -= Record;
         Skyhollow.UI.Tutorials.Missions.MissionTestHooks.CompletedTutorial = Skyhollow.Progression.TutorialProgress.None;
-        Skyhollow.UI.Tutorials.Flow.Tutorial.ResetForTests();
+
+        // The game's own unload ends a flow still running and gives back what it held; only then is it forgotten.
         Host.Dispose();
+        Skyhollow.UI.Tutorials.Flow.Tutorial.ResetForTests();
         PlayerService.Instance = null;
 
         // The booted game's store stays the static one after the host is gone; a later boot must not find it.

@@ -160,7 +160,7 @@ public class CharacterScreenMissionTests
         }
     }
 
-    // Oskel ends with at least the XP of a level-up: 3 while the tower data is not there to say more.
+    // Oskel ends with at least the XP of a level-up: 3 while the tower data is not there to say more, else the first level's cost.
     [Theory]
     [InlineData(0, 3)]
     [InlineData(2, 3)]
@@ -177,7 +177,9 @@ public class CharacterScreenMissionTests
         TutorialCharacterScreenIntroMission.ResetProfileForMission(player);
 
         Assert.Equal(1, player.CurrentTowerLevel("Oskel"));
-        Assert.Equal(expected, player.GetTowerXpCurrency(TowerBaseType.Oskel));
+        // A game left loaded by an earlier test in this process brings its tower data, and with it the real first-level cost.
+        int firstLevel = Skyhollow.Bridge.Gates.TowerXpUtility.GetTowerXpGates(Skyhollow.Shell.Root.Game.instance, TutorialCharacterScreenIntroMission.kWeaponHeroId, TowerBaseType.Oskel)?.GetXpRequirementFromLevel(1) ?? 0;
+        Assert.Equal(System.Math.Max(expected, firstLevel), player.GetTowerXpCurrency(TowerBaseType.Oskel));
         Assert.True(player.HasUnlockedTower(TutorialCharacterScreenIntroMission.kTrinketHeroId));
         Assert.Equal(new[] { "Cardinel", "IceCreamSundae" }, player.Items().Select(i => i.name).OrderBy(n => n, System.StringComparer.Ordinal));
     }

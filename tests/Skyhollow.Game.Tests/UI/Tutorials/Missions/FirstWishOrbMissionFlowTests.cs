@@ -51,7 +51,8 @@ public sealed class FirstWishOrbMissionFlowTests : IDisposable
         Tutorial.ResetForTests();
 
         // The flow from the tutorial adventure on: the first mission's start-up load stands aside for the test's own.
-        Tutorial.MissionSource = static () => TutorialMissions.Starters.Skip(1).ToArray();
+        // The adventure (already done) and the wish orb; the character mission after it has tests of its own.
+        Tutorial.MissionSource = static () => TutorialMissions.Starters.Skip(1).Take(2).ToArray();
         foreach (string script in Scripts) lines.Graphs[script] = TalkingHeadsSpeechGraphFile.Read(script, Line);
         TalkingHeadsController.Scripts = lines;
         Tutorial.ConfigSource = static () => new TutorialConfig
@@ -60,8 +61,8 @@ public sealed class FirstWishOrbMissionFlowTests : IDisposable
             GemCollectEffectPrefab = Skyhollow.UI.Tutorials.Missions.TutorialGemCollectEffectLayout.TemplateId,
         };
         var catalogue = new RewardCatalogue();
-        catalogue.Items.Add(new("Cardinel", EquipmentRarity.Common, EquipmentSlotType.Minion));
-        catalogue.Items.Add(new("IceCreamSundae", EquipmentRarity.Uncommon, EquipmentSlotType.Minion));
+        catalogue.Items.Add(new("Cardinel", EquipmentRarity.Common, EquipmentSlotType.Weapon));
+        catalogue.Items.Add(new("IceCreamSundae", EquipmentRarity.Common, EquipmentSlotType.Trinket));
         GameRewardUtility.Catalogue = catalogue;
         GameRewardUtility.SetWishOrbValueData(Values);
 
