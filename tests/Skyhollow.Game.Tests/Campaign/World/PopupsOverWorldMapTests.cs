@@ -6,11 +6,14 @@ using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.UI;
 using Skyhollow.Foundation.Promises;
 using Skyhollow.Game.Tests.Shell;
+using Skyhollow.Progression.Loot;
+using Skyhollow.Progression.Rewards;
 using Skyhollow.Game.Tests.UI;
 using Skyhollow.Game.Tests.UI.Rewards.WishOrbs;
 using Skyhollow.Game.Tests.UI.Tutorials.TalkingHeads;
 using Skyhollow.UI.Campaign.World;
 using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Rewards.Quests.DailyRewards;
 using Skyhollow.UI.Rewards.WishOrbs;
 using Skyhollow.UI.Tutorials.Flow;
 using Skyhollow.UI.Tutorials.Missions;
@@ -121,6 +124,32 @@ public class PopupsOverWorldMapTests
         {
             TalkingHeadsController.Scripts = scripts;
             TalkingHeadsController.Audio = audio;
+        }
+    }
+
+    [Fact]
+    public void The_daily_rewards_the_world_map_queue_opens_can_be_pressed_everywhere_they_offer_a_button()
+    {
+        DailyRewardTable? table = GameRewardUtility.DailyRewardTable;
+        GameRewardUtility.DailyRewardTable = new DailyRewardTable
+        {
+            rankUnlock = 1,
+            dailyData = new[] { new GameRewardsData { Money = 100 }, new GameRewardsData { Money = 200 } },
+        };
+        try
+        {
+            using var host = new WishOrbsPopupHost();
+            host.Player.Profile.rank = 5;
+            host.Player.Save();
+            OpenWorld(host);
+            host.Steps.WaitUntil(() => host.Ui.Manager.TopScene?.sceneInterface is DailyRewardsScreen && !host.Ui.Manager.IsStillChangingScreens, "the daily rewards")
+                .Frames(60);
+
+            AssertEveryButtonReachable(host);
+        }
+        finally
+        {
+            GameRewardUtility.DailyRewardTable = table;
         }
     }
 
