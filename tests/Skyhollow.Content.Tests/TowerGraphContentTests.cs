@@ -46,6 +46,52 @@ public class TowerGraphContentTests
         Assert.Equal(1, TowerGraphContent.Verify(outDir));
     }
 
+    private static string SmallGraph(string name) =>
+        "{ \"graph\": \"" + name + "\", \"nodes\": [ { \"name\": \"" + name + "\", \"class\": \"TowerRootNode\", \"fields\": { \"placementRadius\": 6, \"placeableArea\": \"Land\" } } ] }";
+
+    [Fact]
+    public void A_rebuild_drops_the_asset_of_a_removed_graph_and_a_link_in_its_place_but_not_the_links_target()
+    {
+        using var content = new ContentFolder();
+        Directory.CreateDirectory(Path.Combine(content.Root, "towers"));
+        content.Write("towers/Kept.graph.json", SmallGraph("Kept"));
+        content.Write("towers/Gone.graph.json", SmallGraph("Gone"));
+        var outDir = Path.Combine(content.Root, "out");
+        ContentBuilder.Build(content.Root, outDir);
+        string graphs = TowerGraphContent.BundleFolder(outDir);
+        Assert.True(File.Exists(Path.Combine(graphs, "Gone" + TowerGraphContent.AssetSuffix)));
+
+        string outside = Path.Combine(content.Root, "elsewhere" + TowerGraphContent.AssetSuffix);
+        File.WriteAllText(outside, "not the build's");
+        File.CreateSymbolicLink(Path.Combine(graphs, "Linked" + TowerGraphContent.AssetSuffix), outside);
+        File.Delete(Path.Combine(content.Root, "towers/Gone.graph.json"));
+        ContentBuilder.Build(content.Root, outDir);
+
+        Assert.Equal(new[] { "Kept" + TowerGraphContent.AssetSuffix }, Directory.GetFiles(graphs).Select(Path.GetFileName).ToArray());
+        Assert.Equal("not the build's", File.ReadAllText(outside));
+        Assert.Equal(1, TowerGraphContent.Verify(outDir));
+    }
+
+    [Fact]
+    public void A_graph_folder_reached_through_a_link_is_not_cleared_of_what_the_build_did_not_write()
+    {
+        using var content = new ContentFolder();
+        Directory.CreateDirectory(Path.Combine(content.Root, "towers"));
+        content.Write("towers/Kept.graph.json", SmallGraph("Kept"));
+        string elsewhere = Path.Combine(content.Root, "elsewhere");
+        string stranger = Path.Combine(elsewhere, "towers", "Stranger" + TowerGraphContent.AssetSuffix);
+        Directory.CreateDirectory(Path.GetDirectoryName(stranger)!);
+        File.WriteAllText(stranger, "not the build's");
+        var outDir = Path.Combine(content.Root, "out");
+        Directory.CreateDirectory(Path.Combine(outDir, TowerGraphContent.BundlesFolder));
+        Directory.CreateSymbolicLink(Path.Combine(outDir, TowerGraphContent.BundlesFolder, "data"), elsewhere);
+
+        TowerGraphContent.Build(content.Root, outDir);
+
+        Assert.True(File.Exists(Path.Combine(TowerGraphContent.BundleFolder(outDir), "Kept" + TowerGraphContent.AssetSuffix)));
+        Assert.True(File.Exists(stranger));
+    }
+
     [Fact]
     public void An_authored_graph_that_does_not_compile_is_refused_naming_its_source()
     {

@@ -4,6 +4,7 @@ using System.IO;
 using System.Linq;
 using Skyhollow.Engine.Bundles;
 using Skyhollow.Foundation.Localisation;
+using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.TowerGraph.Data;
 using Skyhollow.Sim.TowerGraph.Nodes;
 
@@ -14,9 +15,14 @@ namespace Skyhollow.Content;
 /// name and its pros and cons (the reward card), every upgrade's name (the upgrade menu), every item's and power's
 /// name, a power's description (the powers screen) and an ally item's description (its stats read it in place of
 /// special properties). Helpers inside a graph (a hero's summoned minions) are not listed anywhere and need none.
+/// Every hero the game knows by base type needs its name too, graph or not: loadouts, chests and loot name heroes
+/// whose graphs have not shipped, and the screens show those names.
 /// </summary>
 public static class GraphTextContent
 {
+    // Base types of towers that are not heroes: they have no name of their own on any screen.
+    private static readonly TowerBaseType[] NotHeroes = { TowerBaseType.Minion, TowerBaseType.Sentry, TowerBaseType.Environmental, TowerBaseType.Power };
+
     public static int Verify(string dataDir) => Verify(dataDir, null);
 
     /// <summary>As above; with <paramref name="errors"/>, every missing text is reported there, and a graph that failed to build is left to its own errors.</summary>
@@ -28,6 +34,7 @@ public static class GraphTextContent
         IReadOnlyDictionary<string, string> english = LanguageFileReader.ReadLanguageFile(LocalizationManager.DEFAULT_LANGUAGE, File.ReadAllText(englishPath)).textLookup;
         AssetBundle bundle = AssetBundleFile.Read(GraphLoading.kGraphBundleName, File.ReadAllBytes(bundlePath));
         int checkedKeys = 0;
+        var graphKeys = new HashSet<string>(StringComparer.Ordinal);
         foreach (BundleEntry entry in bundle.Entries.Where(entry => entry.AssetType == "TowerGraph"))
         {
             if (errors?.IsBroken(entry.Name) == true) continue;
@@ -38,12 +45,25 @@ public static class GraphTextContent
                 foreach (string key in KeysOf(node))
                 {
                     checkedKeys++;
+                    graphKeys.Add(key);
                     if (english.ContainsKey(key)) continue;
                     var fault = new ContentException(file, node.m_name, "name", "the text \"" + key + "\" has no English text");
                     if (errors is null) throw fault;
                     errors.Report(fault);
                 }
             }
+        }
+
+        // A hero whose graph shipped was checked above, and is not reported twice.
+        foreach (TowerBaseType hero in Enum.GetValues<TowerBaseType>().Where(type => !NotHeroes.Contains(type)))
+        {
+            string key = hero.ToString();
+            if (!graphKeys.Add(key)) continue;
+            checkedKeys++;
+            if (english.ContainsKey(key)) continue;
+            var fault = new ContentException("Languages/" + LocalizationManager.DEFAULT_LANGUAGE + ".xml", key, "name", "the hero \"" + key + "\" has no English name text");
+            if (errors is null) throw fault;
+            errors.Report(fault);
         }
 
         return checkedKeys;

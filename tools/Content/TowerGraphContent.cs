@@ -85,9 +85,12 @@ public static class TowerGraphContent
             SourcesByGraph.Clear();
         }
 
+        // What this run leaves in the folder: the graphs it wrote, and the old asset of a source that failed to build.
+        var kept = new HashSet<string>(StringComparer.Ordinal);
         foreach (var path in sources)
         {
             var file = SourceFolder + "/" + Path.GetFileName(path);
+            kept.Add(Path.GetFileName(path)[..^SourceSuffix.Length]);
             TowerGraphBuilder builder;
             var faults = new List<InvalidDataException>();
             var broken = new HashSet<string>(StringComparer.Ordinal);
@@ -148,9 +151,41 @@ public static class TowerGraphContent
             var temporary = target + ".tmp";
             File.WriteAllText(temporary, builder.ToAssetText(), Encoding.UTF8);
             File.Move(temporary, target, overwrite: true);
+            kept.Add(builder.GraphName);
+        }
+
+        // A build of only some sources keeps the others' assets as they were.
+        if (only is null)
+        {
+            RemoveStaleAssets(dataDir, outDir, kept);
         }
 
         return sources.Count;
+    }
+
+    /// <summary>
+    /// Deletes the assets of graphs whose sources are gone, which the bundle would otherwise still ship. Only files
+    /// directly in the graph folder are touched, and nothing when that folder is reached through a link, which could
+    /// lead out of the data folder; a linked file is removed as a link, never its target.
+    /// </summary>
+    private static void RemoveStaleAssets(string dataDir, string folder, HashSet<string> kept)
+    {
+        var root = Path.GetFullPath(dataDir);
+        for (var at = Path.GetFullPath(folder); at.Length > root.Length; at = Path.GetDirectoryName(at)!)
+        {
+            if (new DirectoryInfo(at).Attributes.HasFlag(FileAttributes.ReparsePoint))
+            {
+                return;
+            }
+        }
+
+        foreach (var path in Directory.EnumerateFiles(folder, "*" + AssetSuffix, SearchOption.TopDirectoryOnly).ToList())
+        {
+            if (!kept.Contains(Path.GetFileName(path)[..^AssetSuffix.Length]))
+            {
+                File.Delete(path);
+            }
+        }
     }
 
     /// <summary>Reads every shipped graph asset back as the game would and runs the graph check over all of them.</summary>

@@ -212,8 +212,10 @@ public static class CharacterLoadoutLayout
         host.Templates.Register(AbilityTemplate, AbilityTile);
     }
 
+    // Like a slot tile, an ability tile has its own rectangle, so the row's grid gives it a cell.
     private static void AbilityTile(GameObject go)
     {
+        go.AddComponent<RectTransform>().SizeDelta = AbilitySize;
         var keyed = new Dictionary<string, GameObject>();
         Ui.Node("Background").Fill().Image(PanelFill).Key("background").Children(
             Ui.Node("Icon").Fill().Image(Color.White).Key("icon"))

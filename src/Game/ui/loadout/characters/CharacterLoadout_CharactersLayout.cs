@@ -28,6 +28,11 @@ public static class CharacterLoadout_CharactersLayout
     public static readonly Color HighlightFill = new(255, 230, 80, 120);
     public static readonly Vector2 ButtonSize = new(180, 200);
 
+    // The top bar's controls sit below the front-end stat bar's strip: the bar stays drawn over this popup and takes
+    // presses there. The top bar's fill runs on under the strip.
+    private const float BarTop = FrontendOverlayLayout.StatBarHeight;
+    private const float ControlsTop = BarTop + 4;
+
     public static void Register(EngineHost host, Font? font)
     {
         System.ArgumentNullException.ThrowIfNull(host);
@@ -39,17 +44,17 @@ public static class CharacterLoadout_CharactersLayout
             CharacterLoadout_Characters? screen = null;
             UiNode Text(string name, string text, float size) => Ui.Label(name, text, size, font).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center);
             GameObject root = Ui.Node("Characters").Fill().Image(Backdrop).Active(false).Key("root").Children(
-                Ui.Node("TopBar").At(0, 0, 1280, 96).Image(BarFill).With<CanvasGroup>().Key("topBar").Children(
-                    Ui.Button("SortLeft", ButtonFill, () => screen?.OnMoveSortDirection(-1)).At(20, 20, 60, 56).ArtButton().Children(Text("Text", "<", 40).Fill()),
-                    Text("Sorting", string.Empty, 28).At(80, 20, 240, 56).Key("sorting"),
-                    Ui.Button("SortRight", ButtonFill, () => screen?.OnMoveSortDirection(1)).At(320, 20, 60, 56).ArtButton().Children(Text("Text", ">", 40).Fill()),
-                    Ui.Toggle("Party", ButtonFill, on => screen?.OnToggleParty(on)).At(420, 20, 220, 56).ArtButton().Key("party").Children(
+                Ui.Node("TopBar").At(0, 0, 1280, BarTop + 66).Image(BarFill).With<CanvasGroup>().Key("topBar").Children(
+                    Ui.Button("SortLeft", ButtonFill, () => screen?.OnMoveSortDirection(-1)).At(20, ControlsTop, 60, 56).ArtButton().Children(Text("Text", "<", 40).Fill()),
+                    Text("Sorting", string.Empty, 28).At(80, ControlsTop, 240, 56).Key("sorting"),
+                    Ui.Button("SortRight", ButtonFill, () => screen?.OnMoveSortDirection(1)).At(320, ControlsTop, 60, 56).ArtButton().Children(Text("Text", ">", 40).Fill()),
+                    Ui.Toggle("Party", ButtonFill, on => screen?.OnToggleParty(on)).At(420, ControlsTop, 220, 56).ArtButton().Key("party").Children(
                         Ui.Panel("On", PartyFill).Fill().Active(false).Key("partyOn"),
                         Text("Text", "loadout_party_mode", 26).Fill().With<TextLocalizer>(l => l.localizeKey = "loadout_party_mode")),
-                    Text("PartyCount", string.Empty, 28).At(660, 20, 260, 56).Key("partyCount"),
-                    Ui.Button("Close", MarkFill, () => screen?.OnClosePopupButton()).At(1100, 20, 160, 56).ArtButton().Children(
+                    Text("PartyCount", string.Empty, 28).At(660, ControlsTop, 260, 56).Key("partyCount"),
+                    Ui.Button("Close", MarkFill, () => screen?.OnClosePopupButton()).At(1100, ControlsTop, 160, 56).ArtButton().Children(
                         Text("Text", "Close", 30).Fill().With<TextLocalizer>(l => l.localizeKey = "Close"))),
-                Ui.Node("Scroll").At(40, 110, 1200, 590).With<Mask>().With<ScrollView>().Key("scroll").Children(
+                Ui.Node("Scroll").At(40, BarTop + 76, 1200, 624 - BarTop).With<Mask>().With<ScrollView>().Key("scroll").Children(
                     Ui.Node("Menu").Top(0, 0).Grid(ButtonSize, new Vector2(16, 16), 6, LayoutAlignment.UpperLeft, fitContent: true).Key("menu")),
                 Text("Spinner", "loadout_loading", 32).With<TextLocalizer>(l => l.localizeKey = "loadout_loading").At(440, 360, 400, 60).Key("spinner"))
                 .Build(canvas.GameObject, keyed);

@@ -27,6 +27,12 @@ public static class PowersScreenLayout
     public static readonly Color SwapBackdrop = new(0, 0, 0, 160);
     public static readonly Vector2 TileSize = new(110, 110);
 
+    // Everything starts below the front-end stat bar's strip: the bar stays drawn over this popup and takes presses there.
+    private const float Top = SystemScreens.FrontendOverlayLayout.StatBarHeight;
+
+    // The collection and a power's panel share the space left under the loadout row.
+    private const float PanelHeight = 720 - 20 - (Top + 242);
+
     /// <param name="prices">The price table; the shipped one of the host's resources when not given.</param>
     public static void Register(EngineHost host, Font? font, PowersCosts? prices = null)
     {
@@ -46,25 +52,25 @@ public static class PowersScreenLayout
             });
             UiNode Localised(string name, string key, float size) => Text(name, key, size).With<TextLocalizer>(l => l.localizeKey = key);
             GameObject root = Ui.Node("Powers").Fill().Image(Backdrop).Active(false).Key("root").Children(
-                Localised("Title", "loadout_powers", 40).At(40, 16, 400, 56),
-                Ui.Button("SortLeft", PanelFill, () => screen?.MoveSortDirection(-1)).At(560, 20, 56, 50).ArtButton().Children(Text("Text", "<", 36).Fill()),
-                Text("Sorting", string.Empty, 26).At(616, 20, 280, 50).Key("sorting"),
-                Ui.Button("SortRight", PanelFill, () => screen?.MoveSortDirection(1)).At(896, 20, 56, 50).ArtButton().Children(Text("Text", ">", 36).Fill()),
-                Ui.Button("Close", CloseFill, () => screen?.BackButtonPressed()).At(1100, 16, 160, 56).ArtButton().Key("close").Children(Localised("Text", "Close", 30).Fill()),
-                Localised("InGame", "loadout_powers_ingame", 24).At(40, 70, 600, 30).Active(false).Key("inGame"),
-                Ui.Node("Loadout").At(40, 100, 1200, 130).Image(PanelFill).With<Canvas>().Key("loadoutCanvas").Children(
+                Localised("Title", "loadout_powers", 40).At(40, Top + 8, 400, 56),
+                Ui.Button("SortLeft", PanelFill, () => screen?.MoveSortDirection(-1)).At(560, Top + 12, 56, 50).ArtButton().Children(Text("Text", "<", 36).Fill()),
+                Text("Sorting", string.Empty, 26).At(616, Top + 12, 280, 50).Key("sorting"),
+                Ui.Button("SortRight", PanelFill, () => screen?.MoveSortDirection(1)).At(896, Top + 12, 56, 50).ArtButton().Children(Text("Text", ">", 36).Fill()),
+                Ui.Button("Close", CloseFill, () => screen?.BackButtonPressed()).At(1100, Top + 8, 160, 56).ArtButton().Key("close").Children(Localised("Text", "Close", 30).Fill()),
+                Localised("InGame", "loadout_powers_ingame", 24).At(40, Top + 62, 600, 30).Active(false).Key("inGame"),
+                Ui.Node("Loadout").At(40, Top + 92, 1200, 130).Image(PanelFill).With<Canvas>().Key("loadoutCanvas").Children(
                     Ui.Node("Row").At(10, 10, 1180, 110).Grid(TileSize, new Vector2(14, 0), LoadoutLimitColumns, LayoutAlignment.MiddleLeft).Key("row")),
-                Ui.Node("Collection").At(40, 250, 1200, 450).With<Canvas>().Key("collection").Children(
+                Ui.Node("Collection").At(40, Top + 242, 1200, PanelHeight).With<Canvas>().Key("collection").Children(
                     Ui.Node("Scroll").Fill().With<Mask>().With<ScrollView>().Key("scroll").Children(
                         Ui.Node("Content").Top(0, 0).Grid(TileSize, new Vector2(14, 14), 9, LayoutAlignment.UpperLeft, fitContent: true).Key("content"))),
-                Ui.Node("Info").At(40, 250, 1200, 450).Image(PanelFill).Active(false).Key("infoPanel").Children(
+                Ui.Node("Info").At(40, Top + 242, 1200, PanelHeight).Image(PanelFill).Active(false).Key("infoPanel").Children(
                     Text("Title", string.Empty, 36).At(200, 20, 800, 50).Key("infoTitle"),
                     Text("Description", string.Empty, 24).At(200, 80, 800, 120).Key("infoDescription"),
                     Ui.Node("Icon").At(60, 60, 110, 110).Key("infoIcon"),
-                    Ui.Button("Buy", BuyFill, () => screen?.infoDisplay?.OnBuyButtonClick()).At(300, 260, 260, 80).ArtButton().Children(Text("Price", string.Empty, 30).Fill().Key("price")),
-                    Ui.Button("Swap", PanelFill, () => screen?.infoDisplay?.OnSwapButtonClicked()).At(640, 260, 260, 80).ArtButton().Key("swap").Children(Localised("Text", "loadout_swap", 30).Fill()),
-                    Ui.Button("Previous", PanelFill, () => screen?.infoDisplay?.OnNextPower(-1)).At(20, 360, 70, 70).ArtButton().Children(Text("Text", "<", 36).Fill()),
-                    Ui.Button("Next", PanelFill, () => screen?.infoDisplay?.OnNextPower(1)).At(1110, 360, 70, 70).ArtButton().Children(Text("Text", ">", 36).Fill()),
+                    Ui.Button("Buy", BuyFill, () => screen?.infoDisplay?.OnBuyButtonClick()).At(300, 220, 260, 80).ArtButton().Children(Text("Price", string.Empty, 30).Fill().Key("price")),
+                    Ui.Button("Swap", PanelFill, () => screen?.infoDisplay?.OnSwapButtonClicked()).At(640, 220, 260, 80).ArtButton().Key("swap").Children(Localised("Text", "loadout_swap", 30).Fill()),
+                    Ui.Button("Previous", PanelFill, () => screen?.infoDisplay?.OnNextPower(-1)).At(20, 290, 70, 70).ArtButton().Children(Text("Text", "<", 36).Fill()),
+                    Ui.Button("Next", PanelFill, () => screen?.infoDisplay?.OnNextPower(1)).At(1110, 290, 70, 70).ArtButton().Children(Text("Text", ">", 36).Fill()),
                     Ui.Button("Back", CloseFill, () => screen?.OnHardwareBack()).At(1040, 20, 140, 56).ArtButton().Children(Localised("Text", "Back", 28).Fill())),
                 Ui.Button("SwapCancel", SwapBackdrop, () => screen?.OnSwapBackgroundPressed()).Fill().With<Canvas>().Active(false).Key("swapCancel"),
                 Ui.Node("InfoContext").Fill().With<Canvas>().Key("infoContext").Children(

@@ -29,8 +29,14 @@ public static class TalkingHeadsLayout
     /// <summary>The continue arrow's text: a glyph every font atlas holds, so it never draws as the missing-glyph mark.</summary>
     public const string ContinueGlyph = "\u25B6";
 
+    /// <summary>
+    /// The skip control's top: below the front-end stat bar's strip, which stays drawn over a popup the overlay
+    /// is laid on and would take the press.
+    /// </summary>
+    public const float SkipTop = SystemScreens.FrontendOverlayLayout.StatBarHeight + 16f;
+
     /// <summary>The actors' columns start below the skip control, so the first actor on the right stays clear of it.</summary>
-    public const float ColumnTop = 90f;
+    public const float ColumnTop = SkipTop + 74f;
 
     public static readonly Color Dim = new(0, 0, 0, 110);
     public static readonly Color BubbleFill = new(250, 246, 232);
@@ -89,7 +95,7 @@ public static class TalkingHeadsLayout
                     l.Overflow = TextOverflowMode.Ellipsis;
                 }).Key("text"),
                 Ui.Label("Continue", ContinueGlyph, 30, font).At(636, 160, 36, 36).With<Label>(l => l.Color = TextColour).Active(false).Key("arrow")),
-            Ui.Button("Skip", SkipFill, () => controller?.SkipToEnd()).At(1090, 16, 170, 56).ArtButton().Children(
+            Ui.Button("Skip", SkipFill, () => controller?.SkipToEnd()).At(1090, SkipTop, 170, 56).ArtButton().Children(
                 Ui.Label("Caption", UiTexts.Get("TH_Skip"), 28, font).Fill().With<Label>(l =>
                 {
                     l.HorizontalAlignment = HorizontalTextAlignment.Center;

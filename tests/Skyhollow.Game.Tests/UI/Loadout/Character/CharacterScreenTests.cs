@@ -1,5 +1,6 @@
 using System;
 using System.IO;
+using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Skyhollow.Foundation.Localisation;
 using Skyhollow.Game.Tests.Shell;
@@ -153,10 +154,11 @@ public sealed class CharacterScreenTests : IDisposable
     public void Only_upgrades_that_grant_an_ability_get_a_tile_and_its_hover_shows_the_abilitys_text()
     {
         // The game registers each hero's graph under the hero's own name, as this one is.
-        string archer = fixture.Name("Archer"), volley = fixture.Name("Volley");
+        string archer = fixture.Name("Archer"), volley = fixture.Name("Volley"), rain = fixture.Name("Rain");
         var graph = new Graph { Name = archer };
         graph.m_allNodes.Add(new NodeData(archer, LoadoutFixture.Hero(TowerBaseType.Vesska), 0, 0));
         graph.m_allNodes.Add(new NodeData(volley, Upgrade(ability: true), 0, 0));
+        graph.m_allNodes.Add(new NodeData(rain, Upgrade(ability: true), 0, 0));
         graph.m_allNodes.Add(new NodeData(fixture.Name("Sharpen"), Upgrade(ability: false), 0, 0));
         Assert.True(TowerDataStore.AddTowerGraph(archer, graph));
         TowerDataStore.AddTowerUpgradeLayout(archer, new TowerUpgradeLayout { towerXpGate = new TowerXpGates { levelXpGates = new[] { 0, 10 } } });
@@ -167,6 +169,13 @@ public sealed class CharacterScreenTests : IDisposable
 
             Assert.True(host.Steps.Exists("CharacterLoadout/Abilities/" + volley));
             Assert.False(host.Steps.Exists("CharacterLoadout/Abilities/" + fixture.Name("Sharpen")));
+
+            // Each tile is its own cell of the row: a tile that filled the row would hide the one drawn before it.
+            Rect first = host.Steps.Get<RectTransform>("CharacterLoadout/Abilities/" + volley).ScreenRect;
+            Rect second = host.Steps.Get<RectTransform>("CharacterLoadout/Abilities/" + rain).ScreenRect;
+            Assert.Equal((CharacterLoadoutLayout.AbilitySize.X, CharacterLoadoutLayout.AbilitySize.Y), (first.Width, first.Height));
+            Assert.Equal((first.Width, first.Height), (second.Width, second.Height));
+            Assert.True(first.X + first.Width <= second.X || second.X + second.Width <= first.X || first.Y + first.Height <= second.Y || second.Y + second.Height <= first.Y, first + " overlaps " + second);
 
             // A layout without an icon for it leaves the tile without a blank icon.
             var tile = host.Steps.Get<CharacterLoadout_AbilityButton>("CharacterLoadout/Abilities/" + volley);
@@ -179,7 +188,7 @@ public sealed class CharacterScreenTests : IDisposable
             // Filling again replaces the tiles rather than adding to them.
             screen.RefreshScreen();
             host.Frames(3);
-            Assert.Equal(1, screen.abilityRoot!.ChildCount);
+            Assert.Equal(2, screen.abilityRoot!.ChildCount);
         }
         finally
         {
