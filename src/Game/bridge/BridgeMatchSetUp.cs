@@ -42,7 +42,10 @@ public sealed class BridgeMatchSetUp : IMatchSetUp
     /// <summary>The generated rounds' look and the set whose difficulty modifiers they borrow, for a match that starts in freeplay.</summary>
     public Sim.Core.Rounds.Freeplay.FreeplayTheme? FreeplayTheme { get; set; }
 
-    public Rounds.RoundSetData? FreeplayModifiers { get; set; }
+    public RoundSetModel? FreeplayModifiers { get; set; }
+
+    /// <summary>Reads the two above the first time a match starts in freeplay without them; the game reads its data folder.</summary>
+    public Func<Rounds.FreeplayAssets?>? FreeplaySource { get; set; }
 
     /// <summary>Makes the match's display scene; until a display exists the match runs without one.</summary>
     public Func<EngineToSimulation, object>? CreateDisplay { get; set; }
@@ -62,6 +65,7 @@ public sealed class BridgeMatchSetUp : IMatchSetUp
         return new BridgeMatchSetUp(game.Host.Scenes, () => game.activeSkuSettings?.inGame)
         {
             CreateDisplay = bridge => Display.MatchDisplayRoot.On(game.GameObject).CreateScene(bridge, game.audioFactory),
+            FreeplaySource = () => Rounds.FreeplayAssets.Load(game.Host.Data.Root),
         };
     }
 
@@ -89,6 +93,12 @@ public sealed class BridgeMatchSetUp : IMatchSetUp
         }
 
         bridge.SetAudioTables(EffectsTable, VumbleEffectsTable);
+        if (model.startsInFreeplay && FreeplayTheme is null && FreeplaySource?.Invoke() is { } freeplay)
+        {
+            FreeplayTheme = freeplay.Theme;
+            FreeplayModifiers = freeplay.Modifiers;
+        }
+
         if (model.startsInFreeplay && FreeplayTheme != null)
         {
             bridge.InitFreeplay(model, model.freeplayDefaultSeed, model.freeplayDifficulty, FreeplayTheme, FreeplayModifiers);

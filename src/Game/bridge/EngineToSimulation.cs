@@ -86,8 +86,8 @@ public sealed partial class EngineToSimulation : IMatchBridge
     public void InitRoundProvider(IRoundProvider provider) => simulation.InitialiseRoundSet(provider);
 
     /// <summary>Generated rounds instead of a round set; the authored set lends only its difficulty modifiers.</summary>
-    public void InitFreeplay(GameModel gameModel, int defaultSeed, float difficulty, Sim.Core.Rounds.Freeplay.FreeplayTheme theme, Rounds.RoundSetData? difficultyModifierData) =>
-        simulation.InitialiseFreeplay(gameModel, defaultSeed, difficulty, theme, difficultyModifierData?.GetRoundsDef());
+    public void InitFreeplay(GameModel gameModel, int defaultSeed, float difficulty, Sim.Core.Rounds.Freeplay.FreeplayTheme theme, RoundSetModel? difficultyModifierData) =>
+        simulation.InitialiseFreeplay(gameModel, defaultSeed, difficulty, theme, difficultyModifierData);
 
     public void InitMap(MapModel map, MapBounds mapBounds)
     {

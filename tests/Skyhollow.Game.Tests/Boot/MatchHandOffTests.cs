@@ -1,4 +1,5 @@
 using System;
+using System.Linq;
 using Skyhollow.Services.Settings;
 using Skyhollow.Shell.Boot;
 using Skyhollow.Shell.Root;
@@ -82,6 +83,44 @@ public class MatchHandOffTests
         Assert.False(LocalSettings.WasPreviouslyLoadingSave);
         Assert.False(matches.CanResumeEventSave("broken", settings, now));
         Assert.Equal(2, deleted);
+    }
+
+    [Fact]
+    public void A_contest_match_plays_the_contests_cash_lives_start_round_and_rules_and_a_campaign_match_its_round_sets_bound()
+    {
+        using var boot = new BootHost(preferences: BootHost.Answered);
+        boot.Start();
+        boot.UntilCheckpoint(BootCheckpoints.TitleReady);
+        boot.PressStart();
+        boot.UntilCheckpoint(BootCheckpoints.FrontEnd);
+        var metadata = Skyhollow.Game.Tests.UI.Events.Live.LiveEvents.Contest;
+        (metadata["startingCash"], metadata["startingLives"], metadata["startingRound"], metadata["allowRankMods"]) = (900, 40, 20, false);
+        (metadata["ruleSet2"], metadata["ruleSet3"]) = ("vumblesCharactersOnly", "halfCash");
+        SkuEvent contest = Skyhollow.Game.Tests.UI.Events.Live.LiveEvents.Event("rudu_4", Skyhollow.UI.Events.Live.SkuEventType.zavuzadoverizevent, metadata);
+        boot.Game.RemoteSettings.Active = new SkuModel { events = new() { contest } };
+        var player = boot.Game.PlayerService!.Player!;
+        player.CreateZavuzadOverizEventSaveData("rudu_4", "lobby", "MT:rudu_4:0", 1, 0, 3f);
+        var rounds = new RoundSetModel("rounds", null, new[] { new DifficultyBoundModel(GameDifficulty.Medium, 650, 150, 0, 0.7f, 1f, 100, 1, 0, 39, null, true, 0) });
+
+        GameModel model = boot.Game.Matches.BuildMatchModel(GameDifficulty.Medium, rounds, "rudu_4");
+
+        Assert.Equal((900f, 40f, 0.5f, false), (model.cash, model.health, model.cashMultiplier, model.allowRankMods));
+        Assert.Equal((true, 20, 3f, (int)(contest.start / 1000)), (model.startsInFreeplay, model.startAtFreeplayRound, model.freeplayDifficulty, model.freeplayDefaultSeed));
+        Assert.True(model.removePowers);
+        Assert.Equal(new[] { "Taffeli", "Oskel", "Emberra", "Glacimor", "Dorv", "Vesska", "VesskaTheGloamwarden", "SerenadingDorv", "WarmasterTaffeli", "WarriorOskel" }, model.lockedTowerIds);
+
+        // Without the event (or with none) the match plays its round set's bound.
+        GameModel campaign = boot.Game.Matches.BuildMatchModel(GameDifficulty.Medium, rounds, string.Empty);
+        Assert.Equal((650f, 150f, false, 0), (campaign.cash, campaign.health, campaign.startsInFreeplay, campaign.lockedTowerIds.Count));
+    }
+
+    // The contest's rules reach the match's bound by number, so both lists must agree member for member.
+    [Fact]
+    public void The_contests_rules_and_the_match_bounds_rules_are_the_same_numbers_and_names()
+    {
+        Assert.Equal(
+            Enum.GetValues<Skyhollow.UI.Events.Roza.ZavuzadOverizRules>().Select(r => ((int)r, r.ToString())),
+            Enum.GetValues<EventRule>().Select(r => ((int)r, r.ToString())));
     }
 
     private sealed class RecordingSetUp : IMatchSetUp

@@ -159,6 +159,35 @@ public sealed class BridgeMatchSetUpTests : IDisposable
     }
 
     [Fact]
+    public void A_match_that_starts_in_freeplay_reads_the_freeplay_files_once_and_damaged_ones_leave_it_on_its_round_set()
+    {
+        Skyhollow.Game.Tests.UI.TestLog.Install();
+        var model = BridgeMatch.Game();
+        (model.startsInFreeplay, model.startAtFreeplayRound) = (true, 30);
+        string damaged = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "skyhollow-freeplay-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(System.IO.Path.Combine(damaged, Skyhollow.Bridge.Rounds.FreeplayAssets.Folder));
+        File.WriteAllText(System.IO.Path.Combine(damaged, Skyhollow.Bridge.Rounds.FreeplayAssets.Folder, Sim.Core.Rounds.Freeplay.FreeplayThemeFile.FileName), "{\"rounds\":");
+        try
+        {
+            var broken = new BridgeMatchSetUp(host.Scenes, () => null) { FreeplaySource = () => Skyhollow.Bridge.Rounds.FreeplayAssets.Load(damaged) };
+            var onRoundSet = (EngineToSimulation)broken.CreateBridge(model, Meadow, BridgeMatch.Rounds(), GameDifficulty.Medium, null, 1);
+            Assert.NotNull(onRoundSet.RoundSet);
+            Assert.True(Skyhollow.Game.Tests.UI.TestLog.Contains("freeplay/" + Sim.Core.Rounds.Freeplay.FreeplayThemeFile.FileName));
+        }
+        finally
+        {
+            Directory.Delete(damaged, recursive: true);
+        }
+
+        int reads = 0;
+        string content = System.IO.Path.GetDirectoryName(System.IO.Path.GetDirectoryName(ShippedMap()))!;
+        var setUp = new BridgeMatchSetUp(host.Scenes, () => null) { FreeplaySource = () => { reads++; return Skyhollow.Bridge.Rounds.FreeplayAssets.Load(content); } };
+        var first = (EngineToSimulation)setUp.CreateBridge(model, Meadow, BridgeMatch.Rounds(), GameDifficulty.Medium, null, 1);
+        var second = (EngineToSimulation)setUp.CreateBridge(model, Meadow, BridgeMatch.Rounds(), GameDifficulty.Medium, null, 1);
+        Assert.Equal((null, 30, null, 30, 1), (first.RoundSet, first.CurrentRound, second.RoundSet, second.CurrentRound, reads));
+    }
+
+    [Fact]
     public void Units_carrying_a_shield_a_zombie_or_a_ghost_show_its_overlay_from_the_shipped_looks_in_a_match_set_up_as_the_game_does()
     {
         // The boot installs the shipped looks this way before any match model is made.

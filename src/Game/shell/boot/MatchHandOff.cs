@@ -1,12 +1,16 @@
 using System;
 using System.Collections;
 using System.Collections.Generic;
+using System.Globalization;
+using Skyhollow.Bridge.Rounds;
 using Skyhollow.Foundation;
 using Skyhollow.Services.Settings;
 using Skyhollow.Shell.Root;
 using Skyhollow.Sim.Core;
 using Skyhollow.Sim.Core.Rounds;
 using Skyhollow.Sim.Models.Mods;
+using Skyhollow.UI.Events.Live;
+using Skyhollow.UI.Events.Roza;
 using Skyhollow.UI.Framework.Screens;
 
 namespace Skyhollow.Shell.Boot;
@@ -60,7 +64,7 @@ public sealed class MatchHandOff
     public bool CanResumeEventSave(string? collectionEventId, SkuModel? settings, DateTime utcNow)
     {
         if (string.IsNullOrEmpty(collectionEventId)) return true;
-        if (UI.Events.Live.SkuEventHelper.GetEventActive(settings, collectionEventId, utcNow)) return true;
+        if (SkuEventHelper.GetEventActive(settings, collectionEventId, utcNow)) return true;
 
         DebugLog.LogError("The saved match of the event " + collectionEventId + " cannot be resumed: the event is no longer live. The save is deleted.");
         DeleteMapSave();
@@ -69,16 +73,45 @@ public sealed class MatchHandOff
     }
 
     /// <summary>
-    /// The difficulty health mods, then the round set's bound for the difficulty (starting cash and lives, sell
-    /// multiplier, round bonus, speed), applied to a copy of the loaded model.
+    /// The difficulty health mods, then the difficulty's own: a contest match's event bound (its cash, lives, start
+    /// round in freeplay and rules), else the round set's bound for the difficulty (starting cash and lives, sell
+    /// multiplier, round bonus, speed); applied to a copy of the loaded model.
     /// </summary>
-    public GameModel BuildMatchModel(GameDifficulty difficulty, RoundSetModel? roundSet = null)
+    public GameModel BuildMatchModel(GameDifficulty difficulty, RoundSetModel? roundSet = null, string? eventId = null)
     {
         GameModel model = game.model ?? throw new InvalidOperationException("the game data has not been booted");
         var mods = new List<MutatorModModel>();
         if (game.GameMods is { } gameMods) mods.AddRange(gameMods.GetMods(difficulty));
-        if (roundSet is not null && RoundSetRoundManager.GetActiveDifficultyBound(roundSet, difficulty) is { } bound) mods.AddRange(bound.GetMutatorMods());
+        mods.AddRange(DifficultyMods(difficulty, roundSet, eventId));
         return model.CreateModded(mods);
+    }
+
+    private MutatorModModel[] DifficultyMods(GameDifficulty difficulty, RoundSetModel? roundSet, string? eventId)
+    {
+        SkuModel? settings = game.activeSkuSettings;
+        if (!string.IsNullOrEmpty(eventId) && SkuEventHelper.GetUseCustomDifficulty(settings, eventId) && SkuEventHelper.GetSkuEventById(settings, eventId) is { } skuEvent)
+        {
+            if (skuEvent.type == SkuEventType.zavuzadoverizevent)
+            {
+                if (SkuEventHelper.GetEventMetaData<SkuZavuzadOverizEvent>(skuEvent) is { } metaData) return ContestBound(eventId, skuEvent, metaData).GetMutatorMods();
+            }
+            else
+            {
+                DebugLog.LogError(string.Format(CultureInfo.InvariantCulture, "Default Case: Event type: {0} Event id: {1} expects to use custom difficulty settings but is not currently supported when building the game model.", skuEvent.type, eventId));
+            }
+        }
+
+        return roundSet is not null && RoundSetRoundManager.GetActiveDifficultyBound(roundSet, difficulty) is { } bound ? bound.GetMutatorMods() : Array.Empty<MutatorModModel>();
+    }
+
+    // The tier's freeplay difficulty was fixed when the player joined; the event's start seeds its rounds, so every
+    // player of the contest meets the same ones.
+    private EventBoundModel ContestBound(string eventId, SkuEvent skuEvent, SkuZavuzadOverizEvent metaData)
+    {
+        var player = game.PlayerService?.Player;
+        int rank = player?.Data?.rank ?? 0;
+        float eventDifficulty = player?.Data is null ? 1f : player.GetZavuzadOverizEventSaveData(eventId)?.eventDifficulty ?? 1f;
+        return new EventBoundModel(eventId, new ZavuzadOverizBoundRules(metaData), rank, eventDifficulty, unchecked((int)(skuEvent.start / 1000)));
     }
 
     private IEnumerator LoadInGameAsync(MatchConfig config, bool isFromSave, LoadingPackage package, TransitionType transitionType)
@@ -103,7 +136,7 @@ public sealed class MatchHandOff
         }
 
         int playerLevel = savedPlayerLevel ?? game.PlayerService?.Player?.Data?.rank ?? 1;
-        IMatchBridge bridge = SetUp.CreateBridge(BuildMatchModel(difficulty, roundSet), config, roundSet, difficulty, gameState, playerLevel);
+        IMatchBridge bridge = SetUp.CreateBridge(BuildMatchModel(difficulty, roundSet, config.eventId), config, roundSet, difficulty, gameState, playerLevel);
         game.EngineToSimulation = bridge;
         game.scene = SetUp.CreateDisplayScene(bridge);
         MapLoader = SetUp.CreateMapLoader(bridge, config.mapName, mapMutators);

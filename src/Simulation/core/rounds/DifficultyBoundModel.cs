@@ -80,7 +80,7 @@ public class DifficultyBoundModel : Model
         difficultyModifierSeed);
 
     /// <summary>What the bound does to the match's game model, in the order they are applied: each value replaces the model's.</summary>
-    public Models.Mods.MutatorModModel[] GetMutatorMods() => new Models.Mods.MutatorModModel[]
+    public virtual Models.Mods.MutatorModModel[] GetMutatorMods() => new Models.Mods.MutatorModModel[]
     {
         new Models.Mods.StartingCashModModel("StartingCashMod", 0f, startingCash),
         new Models.Mods.StartingHealthModModel("StartingHealthMod", 0f, startingHealth),

@@ -5,7 +5,6 @@ using System.IO;
 using System.Threading;
 using System.Threading.Tasks;
 using Newtonsoft.Json;
-using Newtonsoft.Json.Linq;
 using Skyhollow.Foundation.Time;
 using Skyhollow.Game.Tests.Boot;
 using Skyhollow.Game.Tests.Services.Online;
@@ -41,13 +40,15 @@ public sealed class RozaContestRunTests
 {
     private const string Email = "wren@skyhollow.test";
     private const string Password = "hunter2222";
+    private const int StartRound = 11;
     private const int LastRound = 13;
 
-    // One contest, published by the services in four-week periods: "rudu_N" is the running one.
+    // One contest, published by the services in four-week periods: "rudu_N" is the running one. Its matches start in
+    // freeplay after round 11, with lives enough to let every unit of rounds 12 and 13 through.
     private const string Events = """
         {"periodDays":28,"epoch":"2026-01-05T00:00:00Z","events":[{"id":"rudu","name":"Rudu","type":"zavuzadoverizevent","priority":0,"metadata":
           {"mapId":"Meadow","ruleSet1":"noPowers","minimumCaptureRound":10,"reclaimMinutes":480,"crystalsPerHour":100,"bonusCaptureCrystals":200,
-           "inGameMessageReadFrequency":5,"rewardLifespanDays":3,"messageLifespanDays":60,"difficultyBoundaries":[{"maxRank":100,"freePlayDifficulty":2}]}}]}
+           "inGameMessageReadFrequency":5,"rewardLifespanDays":3,"messageLifespanDays":60,"startingRound":11,"startingLives":5000,"startingCash":650,"difficultyBoundaries":[{"maxRank":100,"freePlayDifficulty":2}]}}]}
         """;
 
     private DateTimeOffset? stopped;
@@ -59,7 +60,7 @@ public sealed class RozaContestRunTests
         (stopped, shift) = (null, TimeSpan.Zero);
         await using OnlineHarness harness = await OnlineHarness.Start(() => (stopped ?? DateTimeOffset.UtcNow) + shift, Publish);
         QZAnalytics? analytics = QZAnalytics.Instance;
-        using var boot = new BootHost(preferences: BootHost.Answered, services: harness.Server.Address, beforePlayers: folder => SignedInPlayer(harness, folder), completedTutorial: Skyhollow.Progression.TutorialProgress.All, shippedContent: true, changeShipped: ShortRounds);
+        using var boot = new BootHost(preferences: BootHost.Answered, services: harness.Server.Address, beforePlayers: folder => SignedInPlayer(harness, folder), completedTutorial: Skyhollow.Progression.TutorialProgress.All, shippedContent: true);
         try
         {
             boot.Start();
@@ -119,10 +120,18 @@ public sealed class RozaContestRunTests
             InGame match = InGame.instance!;
             Assert.True(match.playingZavuzadOverizEvent);
 
-            // The first round is started by hand and the rest follow by themselves, fast; past round 13 the set ends
-            // and the last read of the lobby finds the player's round above the bot's.
+            // The match plays the contest's rounds from its own start, not the map's first round.
+            Skyhollow.Bridge.EngineToSimulation bridge = match.Simulation!;
+            Assert.Equal((StartRound, 5000f), (bridge.CurrentRound, bridge.GetHealth()));
+            Assert.True(bridge.Model().startsInFreeplay);
+
+            // The first round is started by hand and the rest follow by themselves, fast. Round 12 only ties the bot;
+            // once round 13 is reported the player runs out of lives in the next, and the last read of the lobby finds
+            // the player's round above the bot's. The tips on the units the player meets first are tapped through.
             boot.Steps.Press("Play");
-            Until(boot, () => Top() == SceneNames.UI_RozaLevelComplete && Settled(), "the throne captured", 240);
+            Until(boot, () => TipsTappedAway() && record.GetLocalPlayerSaveData()!.highestRound == LastRound, "round " + LastRound + " reported", 240);
+            bridge.SetHealth(1f);
+            Until(boot, () => TipsTappedAway() && Top() == SceneNames.UI_RozaLevelComplete && Settled(), "the throne captured", 240);
 
             // From here the services' clock stands still but for the hour the test moves it on, so that hour pays
             // exactly its crystals.
@@ -175,6 +184,12 @@ public sealed class RozaContestRunTests
         string? Top() => UISceneManager.instance?.TopScene?.sceneName;
 
         bool Settled() => UISceneManager.instance is { IsStillChangingScreens: false, QueuedPopupCount: 0 };
+
+        bool TipsTappedAway()
+        {
+            if (Top() == Skyhollow.UI.Framework.Widgets.UI.TipsPopupId && Settled() && boot.Steps.Exists("Background")) boot.Steps.Press("Background");
+            return true;
+        }
     }
 
     // The services sign their documents with the game's development key and publish the contest.
@@ -184,24 +199,6 @@ public sealed class RozaContestRunTests
         options.SettingsSigningKey = Convert.FromBase64String(settings.Get("Services:SettingsSigningKey")!);
         options.SettingsDocument = File.ReadAllText(Shell.GameHostFixture.RepositoryFile("content/settings/default-sku.json"));
         options.LiveEvents = LocalLiveEvents.Parse(Events, "contest events");
-    }
-
-    // The contest's map plays a short set: one red unit a round, lives enough to let each through, and its end at
-    // round 13, the highest round the match reports before it is won.
-    private static void ShortRounds(string shipped)
-    {
-        string file = Path.Combine(shipped, "rounds", "Meadow.json");
-        JObject rounds = JObject.Parse(File.ReadAllText(file));
-        var list = new JArray();
-        for (int i = 0; i <= LastRound; i++) list.Add(JObject.Parse("""{"hint":"","vumbleGroups":[{"groupName":"red","vumble":"Red","count":1,"start":0,"duration":1}]}"""));
-        rounds["roundSet"]!["rounds"] = list;
-        foreach (JToken bound in rounds["difficultyBounds"]!)
-        {
-            bound["end"] = LastRound;
-            bound["difficultyModifiers"] = new JArray();
-        }
-
-        File.WriteAllText(file, rounds.ToString());
     }
 
     // A returning player past the contest's rank who has seen today's calendar, signed in to the services, whose rounds start by themselves.
