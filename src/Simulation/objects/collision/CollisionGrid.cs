@@ -35,10 +35,12 @@ public sealed class CollisionGrid<T> : ISpatialPartitionStructure<T>
     private int bucketCacheLen;
 
     // Whether the entries keep their position boxes, and what a walk may assume of them until the next rebuild:
-    // no entry's radius above the largest noted, and no entry given a new box.
+    // no entry given a new box, no entry's radius above the largest noted, and, unless one grew, none above
+    // the radius kept beside it.
     private static readonly bool KeepsPositions = typeof(IGridPositioned).IsAssignableFrom(typeof(T));
     private int buildNumber;
     private float largestRadius;
+    private bool radiiGrown;
     private bool positionsStale = true;
 
     public CollisionGrid(LockList<T> source)
@@ -75,8 +77,25 @@ public sealed class CollisionGrid<T> : ISpatialPartitionStructure<T>
     /// <summary>The largest collider radius, without sign, of the entries since the last rebuild.</summary>
     public float LargestRadius => largestRadius;
 
-    /// <summary>An object's collider radius changed or was first set: the bound the walks rely on grows with it.</summary>
-    public void NoteRadius(float radius)
+    /// <summary>
+    /// Whether every entry's radius is still at most, without sign, the one kept beside it; when not, walks
+    /// bound every entry by <see cref="LargestRadius"/>.
+    /// </summary>
+    public bool RadiiKept => !radiiGrown;
+
+    /// <summary>An object's collider radius changed: the bounds the walks rely on grow with it.</summary>
+    public void NoteRadiusChange(float from, float to)
+    {
+        var size = MathF.Abs(to);
+        if (!(size <= MathF.Abs(from)))
+        {
+            radiiGrown = true;
+        }
+
+        NoteRadius(size);
+    }
+
+    private void NoteRadius(float radius)
     {
         var size = MathF.Abs(radius);
         if (!(size <= largestRadius))
@@ -89,14 +108,12 @@ public sealed class CollisionGrid<T> : ISpatialPartitionStructure<T>
     /// An object was set up afresh. Had this rebuild entered it in an earlier life, its kept box may be stale, so
     /// walks read the objects themselves until the next rebuild.
     /// </summary>
-    public void NoteInitialised(IGridPositioned obj, float radius)
+    public void NoteInitialised(IGridPositioned obj)
     {
         if (obj.GridBuild == buildNumber)
         {
             positionsStale = true;
         }
-
-        NoteRadius(radius);
     }
 
     public void Build()
@@ -119,6 +136,7 @@ public sealed class CollisionGrid<T> : ISpatialPartitionStructure<T>
         buildNumber = buildNumber == int.MaxValue ? 1 : buildNumber + 1;
         largestRadius = 0f;
         positionsStale = false;
+        radiiGrown = false;
         source.Lock();
         try
         {
@@ -152,7 +170,7 @@ public sealed class CollisionGrid<T> : ISpatialPartitionStructure<T>
                 {
                     for (var col = minCol; col <= maxCol; col++)
                     {
-                        buckets[row * bucketsW + col].Refill(obj, box);
+                        buckets[row * bucketsW + col].Refill(obj, box, radius);
                     }
                 }
             }
