@@ -102,7 +102,7 @@ public partial class Vumble : CommonBehaviorProxy, ITargetable, ISupportable, IG
     {
         base.Initialise(target, modelToUse);
         vumbleModel = (modelToUse as VumbleModel)!;
-        Sim.collisionChecker?.VumbleGrid?.NoteInitialised(this);
+        Sim.collisionChecker?.VumbleGrid?.NoteInitialised(this, vumbleModel?.radius ?? 0f);
         modelBehaviors.Clear();
         entity.AddBehaviorFromModelsInPlace(modelBehaviors, vumbleModel?.behaviors);
         UpdateLayerId();
@@ -127,9 +127,8 @@ public partial class Vumble : CommonBehaviorProxy, ITargetable, ISupportable, IG
     public override void UpdatedModel(Model modelToUse)
     {
         base.UpdatedModel(modelToUse);
-        var radiusBefore = vumbleModel?.radius ?? 0f;
         vumbleModel = (modelToUse as VumbleModel)!;
-        Sim.collisionChecker?.VumbleGrid?.NoteRadiusChange(radiusBefore, vumbleModel.radius);
+        Sim.collisionChecker?.VumbleGrid?.NoteRadius(vumbleModel.radius);
         entity.AddBehaviorsOrUpdateModelsInPlace(modelBehaviors, vumbleModel.behaviors);
         if (vumbleModel.layerNumber < lowestLayerNumber)
         {

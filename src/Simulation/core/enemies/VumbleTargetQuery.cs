@@ -122,35 +122,24 @@ public sealed class VumbleTargetQuery : IEnumerable<Vumble>, IEnumerator<Vumble>
         var grid = manager.Sim.collisionChecker.GetStructure<Vumble>();
         var buckets = grid.GetInBucketRange(position, range, out var bucketCount, includeEmptyBuckets: false);
 
-        // Most entries a query meets are out of range. With the grid's kept position boxes and radii they are
-        // turned away before the unit is fetched: beyond the range grown by a radius no smaller than the unit's,
-        // the exact test below would turn them away too, and a unit so refused would be refused again in any
-        // other bucket.
+        // Most entries a query meets are out of range. With the grid's kept position boxes they are turned away
+        // before the unit is fetched: beyond the range grown by the largest radius, the exact test below would
+        // turn them away too, and a unit so refused would be refused again in any other bucket.
         var boxed = grid.PositionsCurrent;
-        var radiiKept = grid.RadiiKept;
-        var absRange = MathF.Abs(range);
-        var reach = grid.LargestRadius + absRange;
+        var reach = grid.LargestRadius + MathF.Abs(range);
         var reachSquared = reach * reach;
         for (var b = 0; b < bucketCount; b++)
         {
             var bucket = buckets[b];
             var entries = bucket.Collidables;
             var positions = bucket.Positions;
-            var radii = bucket.Radii;
             var count = bucket.Count;
             for (var e = 0; e < count; e++)
             {
                 if (boxed)
                 {
                     var at = positions[e]!.data;
-                    var bound = reachSquared;
-                    if (radiiKept)
-                    {
-                        var own = MathF.Abs(radii[e]) + absRange;
-                        bound = own * own;
-                    }
-
-                    if ((position - new Vector2(at.x, at.y)).MagnitudeSquared() > bound)
+                    if ((position - new Vector2(at.x, at.y)).MagnitudeSquared() > reachSquared)
                     {
                         continue;
                     }

@@ -28,9 +28,6 @@ public sealed class Bucket<T>
     /// </summary>
     public Vector3Boxed?[] Positions { get; private set; } = new Vector3Boxed?[1];
 
-    /// <summary>Beside each entry, its collider radius when the grid was rewritten.</summary>
-    public float[] Radii { get; private set; } = new float[1];
-
     /// <summary>
     /// Starts writing the bucket's entries again from the first. From one rebuild to the next most buckets hold
     /// the same objects in the same order, so <see cref="Refill"/> writes only where an entry differs.
@@ -38,10 +35,10 @@ public sealed class Bucket<T>
     public void BeginRefill() => refilled = 0;
 
     /// <summary>The next entry of a refill: left alone when it already holds that object.</summary>
-    public void Refill(T item) => Refill(item, null, 0f);
+    public void Refill(T item) => Refill(item, null);
 
-    /// <summary>The next entry of a refill and the position box and radius kept beside it.</summary>
-    public void Refill(T item, Vector3Boxed? position, float radius)
+    /// <summary>The next entry of a refill and the position box kept beside it.</summary>
+    public void Refill(T item, Vector3Boxed? position)
     {
         var entries = Collidables;
         var positions = Positions;
@@ -56,21 +53,15 @@ public sealed class Bucket<T>
             {
                 positions[refilled] = position;
             }
-
-            Radii[refilled] = radius;
         }
         else
         {
             Array.Resize(ref entries, refilled * 2);
             Array.Resize(ref positions, refilled * 2);
-            var radii = Radii;
-            Array.Resize(ref radii, refilled * 2);
             entries[refilled] = item;
             positions[refilled] = position;
-            radii[refilled] = radius;
             Collidables = entries;
             Positions = positions;
-            Radii = radii;
         }
 
         refilled++;

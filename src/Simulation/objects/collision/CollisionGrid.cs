@@ -35,12 +35,10 @@ public sealed class CollisionGrid<T> : ISpatialPartitionStructure<T>
     private int bucketCacheLen;
 
     // Whether the entries keep their position boxes, and what a walk may assume of them until the next rebuild:
-    // no entry given a new box, no entry's radius above the largest noted, and, unless one grew, none above
-    // the radius kept beside it.
+    // no entry's radius above the largest noted, and no entry given a new box.
     private static readonly bool KeepsPositions = typeof(IGridPositioned).IsAssignableFrom(typeof(T));
     private int buildNumber;
     private float largestRadius;
-    private bool radiiGrown;
     private bool positionsStale = true;
 
     public CollisionGrid(LockList<T> source)
@@ -77,25 +75,8 @@ public sealed class CollisionGrid<T> : ISpatialPartitionStructure<T>
     /// <summary>The largest collider radius, without sign, of the entries since the last rebuild.</summary>
     public float LargestRadius => largestRadius;
 
-    /// <summary>
-    /// Whether every entry's radius is still at most, without sign, the one kept beside it; when not, walks
-    /// bound every entry by <see cref="LargestRadius"/>.
-    /// </summary>
-    public bool RadiiKept => !radiiGrown;
-
-    /// <summary>An object's collider radius changed: the bounds the walks rely on grow with it.</summary>
-    public void NoteRadiusChange(float from, float to)
-    {
-        var size = MathF.Abs(to);
-        if (!(size <= MathF.Abs(from)))
-        {
-            radiiGrown = true;
-        }
-
-        NoteRadius(size);
-    }
-
-    private void NoteRadius(float radius)
+    /// <summary>An object's collider radius changed or was first set: the bound the walks rely on grows with it.</summary>
+    public void NoteRadius(float radius)
     {
         var size = MathF.Abs(radius);
         if (!(size <= largestRadius))
@@ -108,12 +89,14 @@ public sealed class CollisionGrid<T> : ISpatialPartitionStructure<T>
     /// An object was set up afresh. Had this rebuild entered it in an earlier life, its kept box may be stale, so
     /// walks read the objects themselves until the next rebuild.
     /// </summary>
-    public void NoteInitialised(IGridPositioned obj)
+    public void NoteInitialised(IGridPositioned obj, float radius)
     {
         if (obj.GridBuild == buildNumber)
         {
             positionsStale = true;
         }
+
+        NoteRadius(radius);
     }
 
     public void Build()
@@ -136,7 +119,6 @@ public sealed class CollisionGrid<T> : ISpatialPartitionStructure<T>
         buildNumber = buildNumber == int.MaxValue ? 1 : buildNumber + 1;
         largestRadius = 0f;
         positionsStale = false;
-        radiiGrown = false;
         source.Lock();
         try
         {
@@ -170,7 +152,7 @@ public sealed class CollisionGrid<T> : ISpatialPartitionStructure<T>
                 {
                     for (var col = minCol; col <= maxCol; col++)
                     {
-                        buckets[row * bucketsW + col].Refill(obj, box, radius);
+                        buckets[row * bucketsW + col].Refill(obj, box);
                     }
                 }
             }
