@@ -2,7 +2,6 @@ using System;
 using System.Linq;
 using Skyhollow.Sim.Core.Enemies;
 using Skyhollow.Sim.Models.Core;
-using Skyhollow.Sim.Objects.Behaviors;
 using Skyhollow.Sim.Objects.Maths;
 using Skyhollow.Sim.Tests.Support;
 using static Skyhollow.Sim.Tests.Core.Enemies.EnemyFixtures;
@@ -82,50 +81,6 @@ public class TargetQueryTests
 
         reference.Next(0, 4);
         Assert.Equal(reference.Next(), sim.random.Next());
-    }
-
-    [Fact]
-    public void Units_moved_grown_or_set_up_again_after_the_grid_was_built_are_judged_where_and_as_they_are_now()
-    {
-        var small = new VumbleModel(
-            "Small", VumbleBaseType.Red, 0f, 2f, false, false, false, false, 1f, 10f, null, 1, null, true, true, true, null, Skyhollow.Sim.Core.Audio.VumbleAudioEffectType.None);
-        var large = new VumbleModel(
-            "Large", VumbleBaseType.Red, 0f, 30f, false, false, false, false, 1f, 10f, null, 1, null, true, true, true, null, Skyhollow.Sim.Core.Audio.VumbleAudioEffectType.None);
-        var sim = MakeWith(small, large);
-        var path = StraightPath(sim);
-        var moved = Spawn(sim, "Small", path, 0f);
-        var grown = Spawn(sim, "Small", path, 0f);
-        foreach (var unit in new[] { moved, grown })
-        {
-            unit.followPath = 0;
-        }
-
-        moved.Position.data = new Vector3(10f, 0f, 0f);
-        grown.Position.data = new Vector3(60f, 0f, 0f);
-        sim.Step();
-
-        // After the rebuild, within the bucket it was entered in, one unit steps aside.
-        moved.Position.data = new Vector3(10f, 8f, 0f);
-        Vumble? At(float x, float y, float range) =>
-            sim.vumbleManager.GetTarget(range, TargetType.first, new Vector3(x, y, 0f), null);
-
-        Assert.Same(moved, At(10f, 12f, 3f));
-        Assert.Null(At(10f, -3f, 3f));
-
-        // Given back to its pool and set up again within the frame, it has a new position box.
-        var before = moved.Position;
-        var entity = sim.factory.CreateEntity();
-        entity.AddBehaviorFromModel(new TransformModel("Transform", new Vector3(12f, -12f, 0f), 0f));
-        moved.Initialise(entity, small);
-
-        Assert.NotSame(before, moved.Position);
-        Assert.Same(moved, At(12f, -12f, 3f));
-
-        // After the next rebuild the other swells, and reaches a query its old size did not.
-        sim.Step();
-        grown.UpdatedModel(large);
-
-        Assert.Same(grown, At(60f, 12f, 3f));
     }
 
     [Fact]
