@@ -11,7 +11,7 @@ namespace Skyhollow.Sim.Core.Enemies;
 /// and when damage reaches its health it pops: it pays cash and carries on as its last child, with a new
 /// layer id and model but the same object id, so references by object id keep pointing at it.
 /// </summary>
-public partial class Vumble : CommonBehaviorProxy, ITargetable, ISupportable, IGridPositioned, IOrderedPoolable
+public partial class Vumble : CommonBehaviorProxy, ITargetable, ISupportable, ICollidable, IOrderedPoolable
 {
     public Path? path;
     public VumbleModel vumbleModel = null!;
@@ -83,10 +83,6 @@ public partial class Vumble : CommonBehaviorProxy, ITargetable, ISupportable, IG
 
     public float ColliderLayer => Position.data.z;
 
-    public Vector3Boxed GridPosition => Position;
-
-    public int GridBuild { get; set; }
-
     public bool IntersectsCircle2D(Vector2 position, float radius) =>
         Circle.Intersects(ColliderPosition, ColliderRadius, position, radius);
 
@@ -102,7 +98,6 @@ public partial class Vumble : CommonBehaviorProxy, ITargetable, ISupportable, IG
     {
         base.Initialise(target, modelToUse);
         vumbleModel = (modelToUse as VumbleModel)!;
-        Sim.collisionChecker?.VumbleGrid?.NoteInitialised(this, vumbleModel?.radius ?? 0f);
         modelBehaviors.Clear();
         entity.AddBehaviorFromModelsInPlace(modelBehaviors, vumbleModel?.behaviors);
         UpdateLayerId();
@@ -128,7 +123,6 @@ public partial class Vumble : CommonBehaviorProxy, ITargetable, ISupportable, IG
     {
         base.UpdatedModel(modelToUse);
         vumbleModel = (modelToUse as VumbleModel)!;
-        Sim.collisionChecker?.VumbleGrid?.NoteRadius(vumbleModel.radius);
         entity.AddBehaviorsOrUpdateModelsInPlace(modelBehaviors, vumbleModel.behaviors);
         if (vumbleModel.layerNumber < lowestLayerNumber)
         {

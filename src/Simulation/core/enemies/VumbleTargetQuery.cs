@@ -121,30 +121,13 @@ public sealed class VumbleTargetQuery : IEnumerable<Vumble>, IEnumerator<Vumble>
         var stamp = manager.NextTargetQueryStamp();
         var grid = manager.Sim.collisionChecker.GetStructure<Vumble>();
         var buckets = grid.GetInBucketRange(position, range, out var bucketCount, includeEmptyBuckets: false);
-
-        // Most entries a query meets are out of range. With the grid's kept position boxes they are turned away
-        // before the unit is fetched: beyond the range grown by the largest radius, the exact test below would
-        // turn them away too, and a unit so refused would be refused again in any other bucket.
-        var boxed = grid.PositionsCurrent;
-        var reach = grid.LargestRadius + MathF.Abs(range);
-        var reachSquared = reach * reach;
         for (var b = 0; b < bucketCount; b++)
         {
             var bucket = buckets[b];
             var entries = bucket.Collidables;
-            var positions = bucket.Positions;
             var count = bucket.Count;
             for (var e = 0; e < count; e++)
             {
-                if (boxed)
-                {
-                    var at = positions[e]!.data;
-                    if ((position - new Vector2(at.x, at.y)).MagnitudeSquared() > reachSquared)
-                    {
-                        continue;
-                    }
-                }
-
                 var unit = entries[e];
 
                 // The grid holds a unit once for every bucket it overlaps; a target list names it once. The stamp

@@ -23,45 +23,27 @@ public sealed class Bucket<T>
     public T[] Collidables { get; private set; } = new T[1];
 
     /// <summary>
-    /// Beside each entry, the position box it had when the grid was rewritten, for grids of
-    /// <see cref="IGridPositioned"/> objects; null entries elsewhere.
-    /// </summary>
-    public Vector3Boxed?[] Positions { get; private set; } = new Vector3Boxed?[1];
-
-    /// <summary>
     /// Starts writing the bucket's entries again from the first. From one rebuild to the next most buckets hold
     /// the same objects in the same order, so <see cref="Refill"/> writes only where an entry differs.
     /// </summary>
     public void BeginRefill() => refilled = 0;
 
     /// <summary>The next entry of a refill: left alone when it already holds that object.</summary>
-    public void Refill(T item) => Refill(item, null);
-
-    /// <summary>The next entry of a refill and the position box kept beside it.</summary>
-    public void Refill(T item, Vector3Boxed? position)
+    public void Refill(T item)
     {
         var entries = Collidables;
-        var positions = Positions;
         if (refilled < entries.Length)
         {
             if (!ReferenceEquals(entries[refilled], item))
             {
                 entries[refilled] = item;
             }
-
-            if (!ReferenceEquals(positions[refilled], position))
-            {
-                positions[refilled] = position;
-            }
         }
         else
         {
             Array.Resize(ref entries, refilled * 2);
-            Array.Resize(ref positions, refilled * 2);
             entries[refilled] = item;
-            positions[refilled] = position;
             Collidables = entries;
-            Positions = positions;
         }
 
         refilled++;
@@ -73,7 +55,6 @@ public sealed class Bucket<T>
         if (Count > refilled)
         {
             Array.Clear(Collidables, refilled, Count - refilled);
-            Array.Clear(Positions, refilled, Count - refilled);
         }
 
         Count = refilled;

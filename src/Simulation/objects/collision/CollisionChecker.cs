@@ -35,9 +35,6 @@ public class CollisionChecker : RootBehavior
         blockerGrid = GetStructure<MapBlocker>();
     }
 
-    /// <summary>The enemy units' grid once the checker is set up.</summary>
-    public CollisionGrid<Vumble>? VumbleGrid => vumbleGrid;
-
     /// <summary>The grid of T, made over the pools' live list of T on first request.</summary>
     public CollisionGrid<T> GetStructure<T>()
         where T : RootObject, ICollidable, new()

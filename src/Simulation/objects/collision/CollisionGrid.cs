@@ -34,13 +34,6 @@ public sealed class CollisionGrid<T> : ISpatialPartitionStructure<T>
     private float[] bucketDistances = Array.Empty<float>();
     private int bucketCacheLen;
 
-    // Whether the entries keep their position boxes, and what a walk may assume of them until the next rebuild:
-    // no entry's radius above the largest noted, and no entry given a new box.
-    private static readonly bool KeepsPositions = typeof(IGridPositioned).IsAssignableFrom(typeof(T));
-    private int buildNumber;
-    private float largestRadius;
-    private bool positionsStale = true;
-
     public CollisionGrid(LockList<T> source)
     {
         this.source = source;
@@ -65,40 +58,6 @@ public sealed class CollisionGrid<T> : ISpatialPartitionStructure<T>
 
     public void SetDirty() => status = SpatialPartitionValidation.NeedsRebuild;
 
-    /// <summary>
-    /// Whether the kept position boxes can be read for a range test: every live entry still has the box it was
-    /// entered with. Then a range test against <see cref="LargestRadius"/> may only reject what the exact test
-    /// would also reject.
-    /// </summary>
-    public bool PositionsCurrent => KeepsPositions && !positionsStale;
-
-    /// <summary>The largest collider radius, without sign, of the entries since the last rebuild.</summary>
-    public float LargestRadius => largestRadius;
-
-    /// <summary>An object's collider radius changed or was first set: the bound the walks rely on grows with it.</summary>
-    public void NoteRadius(float radius)
-    {
-        var size = MathF.Abs(radius);
-        if (!(size <= largestRadius))
-        {
-            largestRadius = float.IsNaN(size) ? float.PositiveInfinity : size;
-        }
-    }
-
-    /// <summary>
-    /// An object was set up afresh. Had this rebuild entered it in an earlier life, its kept box may be stale, so
-    /// walks read the objects themselves until the next rebuild.
-    /// </summary>
-    public void NoteInitialised(IGridPositioned obj, float radius)
-    {
-        if (obj.GridBuild == buildNumber)
-        {
-            positionsStale = true;
-        }
-
-        NoteRadius(radius);
-    }
-
     public void Build()
     {
         if (status == SpatialPartitionValidation.DoesNotNeedRebuild)
@@ -116,9 +75,6 @@ public sealed class CollisionGrid<T> : ISpatialPartitionStructure<T>
             buckets[i].BeginRefill();
         }
 
-        buildNumber = buildNumber == int.MaxValue ? 1 : buildNumber + 1;
-        largestRadius = 0f;
-        positionsStale = false;
         source.Lock();
         try
         {
@@ -135,15 +91,6 @@ public sealed class CollisionGrid<T> : ISpatialPartitionStructure<T>
                 // is the live list's whichever way they are visited, so no sort by distance is needed here.
                 var position = obj.ColliderPosition;
                 var radius = obj.ColliderRadius;
-                Vector3Boxed? box = null;
-                if (KeepsPositions)
-                {
-                    var positioned = (IGridPositioned)obj;
-                    box = positioned.GridPosition;
-                    positioned.GridBuild = buildNumber;
-                    NoteRadius(radius);
-                }
-
                 var minCol = Math.Max(0, (int)((position.x - collisionXMin - radius) * bucketSizeInv));
                 var minRow = Math.Max(0, (int)((position.y - collisionYMin - radius) * bucketSizeInv));
                 var maxCol = Math.Min(bucketsW - 1, (int)((position.x - collisionXMin + radius) * bucketSizeInv));
@@ -152,7 +99,7 @@ public sealed class CollisionGrid<T> : ISpatialPartitionStructure<T>
                 {
                     for (var col = minCol; col <= maxCol; col++)
                     {
-                        buckets[row * bucketsW + col].Refill(obj, box);
+                        buckets[row * bucketsW + col].Refill(obj);
                     }
                 }
             }
