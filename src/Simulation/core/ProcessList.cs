@@ -14,8 +14,9 @@ public sealed class ProcessList
 {
     private const int InitialCapacity = 64;
 
-    private RootObject?[] owners = new RootObject?[InitialCapacity];
-    private Simulation.ProcessDelegate?[] handlers = new Simulation.ProcessDelegate?[InitialCapacity];
+    // Owner and dispatcher side by side in a struct: storing into it needs no array-store type check, and a
+    // move while closing gaps is one copy.
+    private Entry[] entries = new Entry[InitialCapacity];
     private int[] gaps = new int[InitialCapacity];
     private int gapCount;
     private int count;
@@ -26,18 +27,16 @@ public sealed class ProcessList
     /// <summary>Dispatchers in order; a slot noted for removal keeps its dispatcher until the last unlock.</summary>
     public int Count => count;
 
-    public Simulation.ProcessDelegate this[int index] => handlers[index]!;
+    public Simulation.ProcessDelegate this[int index] => entries[index].handler!;
 
     internal void Add(RootObject owner, Simulation.ProcessDelegate dispatcher)
     {
-        if (count == owners.Length)
+        if (count == entries.Length)
         {
-            Array.Resize(ref owners, count * 2);
-            Array.Resize(ref handlers, count * 2);
+            Array.Resize(ref entries, count * 2);
         }
 
-        owners[count] = owner;
-        handlers[count] = dispatcher;
+        entries[count] = new Entry(owner, dispatcher);
         owner.processSlot = count;
         count++;
     }
@@ -82,12 +81,12 @@ public sealed class ProcessList
 
     private void CloseGaps()
     {
+        var list = entries;
         var first = count;
         for (var i = 0; i < gapCount; i++)
         {
             var slot = gaps[i];
-            owners[slot] = null;
-            handlers[slot] = null;
+            list[slot].owner = null;
             first = Math.Min(first, slot);
         }
 
@@ -95,7 +94,7 @@ public sealed class ProcessList
         var kept = first;
         for (var i = first; i < count; i++)
         {
-            var owner = owners[i];
+            var owner = list[i].owner;
             if (owner == null)
             {
                 continue;
@@ -103,16 +102,26 @@ public sealed class ProcessList
 
             if (kept != i)
             {
-                owners[kept] = owner;
-                handlers[kept] = handlers[i];
+                list[kept] = list[i];
                 owner.processSlot = kept;
             }
 
             kept++;
         }
 
-        Array.Clear(owners, kept, count - kept);
-        Array.Clear(handlers, kept, count - kept);
+        Array.Clear(list, kept, count - kept);
         count = kept;
+    }
+
+    private struct Entry
+    {
+        public RootObject? owner;
+        public Simulation.ProcessDelegate? handler;
+
+        public Entry(RootObject owner, Simulation.ProcessDelegate handler)
+        {
+            this.owner = owner;
+            this.handler = handler;
+        }
     }
 }

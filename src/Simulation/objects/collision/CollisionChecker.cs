@@ -70,7 +70,12 @@ public class CollisionChecker : RootBehavior
 
         foreach (var behaviour in Sim.factory.Get<ProjectileColliderBehaviour>())
         {
-            if (behaviour is IProjectileCollider collider)
+            // The game's own collider goes the typed way; a subclass may answer the pass's questions itself.
+            if (behaviour.GetType() == typeof(ProjectileColliderBehaviour))
+            {
+                Collide(behaviour);
+            }
+            else if (behaviour is IProjectileCollider collider)
             {
                 Collide(collider);
             }
@@ -123,6 +128,44 @@ public class CollisionChecker : RootBehavior
         if (!collider.IsDestroyed && vumbleGrid != null)
         {
             collider.CollideVumbles(vumbleGrid.GetInRange(collider));
+        }
+    }
+
+    // Typed as the one collider the pools hold, so the pass makes no interface calls on it.
+    private void Collide(ProjectileColliderBehaviour collider)
+    {
+        if (collider.IsDestroyed)
+        {
+            return;
+        }
+
+        if (!collider.AllowOffscreen && IsOffGrid(collider.ColliderPosition))
+        {
+            collider.ExpireProjectile();
+            return;
+        }
+
+        if (!collider.CanCollide)
+        {
+            return;
+        }
+
+        if (!collider.IgnoresBlockers && blockerGrid != null)
+        {
+            var blockers = blockerGrid.WalkInRange(collider);
+            while (blockers.Next() is { } blocker)
+            {
+                if (blocker.ColliderLayer < collider.ColliderLayer)
+                {
+                    collider.DestroyProjectile();
+                    break;
+                }
+            }
+        }
+
+        if (!collider.IsDestroyed && vumbleGrid != null)
+        {
+            collider.projectile?.CollideVumbles(vumbleGrid.WalkInRange(collider));
         }
     }
 }

@@ -168,6 +168,17 @@ public sealed class CollisionGrid<T> : ISpatialPartitionStructure<T>
         return whereCollidableColliderEnumerable;
     }
 
+    /// <summary>
+    /// The objects near the collider that pass the collider's own test, as a plain walk for the collision pass:
+    /// no sequence interfaces. It reads the shared bucket cache as it goes, as the range sequence does, so a
+    /// query made while it is walked changes what it reads next in the same way.
+    /// </summary>
+    public ColliderWalk WalkInRange(ICollidable collider)
+    {
+        GetInBucketRange(collider.ColliderPosition, collider.ColliderRadius, out _, includeEmptyBuckets: false);
+        return new ColliderWalk(this, collider);
+    }
+
     // Stable insertion sort: buckets at equal distance keep their row-major order. Each bucket's distance is
     // worked out once, not at every comparison.
     private void SortByDistance(Vector2 position)
@@ -205,6 +216,50 @@ public sealed class CollisionGrid<T> : ISpatialPartitionStructure<T>
 
     private bool Accepts(T obj, ICollidable collider) =>
         !obj.IsDestroyed && obj.CanCollide && collider.IntersectsCircle2D(obj.ColliderPosition, obj.ColliderRadius);
+
+    /// <summary>The walk behind <see cref="WalkInRange"/>; one pass, by value.</summary>
+    public struct ColliderWalk
+    {
+        private readonly CollisionGrid<T> grid;
+        private readonly ICollidable collider;
+        private int bucketIndex;
+        private int entryIndex;
+
+        internal ColliderWalk(CollisionGrid<T> grid, ICollidable collider)
+        {
+            this.grid = grid;
+            this.collider = collider;
+            bucketIndex = 0;
+            entryIndex = -1;
+        }
+
+        /// <summary>The next object that passes, or null when the walk is over.</summary>
+        public T? Next()
+        {
+            while (bucketIndex < grid.bucketCacheLen)
+            {
+                var bucket = grid.bucketCache[bucketIndex];
+                entryIndex++;
+                var entries = bucket.Collidables;
+                while (entryIndex < bucket.Count)
+                {
+                    var candidate = entries[entryIndex];
+                    if (!candidate.IsDestroyed && candidate.CanCollide
+                        && collider.IntersectsCircle2D(candidate.ColliderPosition, candidate.ColliderRadius))
+                    {
+                        return candidate;
+                    }
+
+                    entryIndex++;
+                }
+
+                bucketIndex++;
+                entryIndex = -1;
+            }
+
+            return null;
+        }
+    }
 
     /// <summary>Walks the cached buckets and their entries; one instance per grid, reset on each enumeration.</summary>
     private abstract class CachedBucketWalk : IEnumerable<T>, IEnumerator<T>

@@ -4,6 +4,7 @@ using Skyhollow.Sim.Core.Enemies;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Objects;
 using Skyhollow.Sim.Objects.Behaviors;
+using Skyhollow.Sim.Objects.Collision;
 using Skyhollow.Sim.Objects.Maths;
 using Skyhollow.Sim.Towers.Core;
 
@@ -233,39 +234,62 @@ public class Projectile : RootBehavior, IVumbleDamageSource, IPoolable
     {
         foreach (var unit in units)
         {
-            if (IsDestroyed)
+            if (!CollideVumble(unit))
             {
                 return;
             }
+        }
+    }
 
-            if (unit.IsDestroyed || !FilterVumble(unit))
+    /// <summary>The collision step over the collision pass's own walk of the grid.</summary>
+    public void CollideVumbles(CollisionGrid<Vumble>.ColliderWalk units)
+    {
+        while (units.Next() is { } unit)
+        {
+            if (!CollideVumble(unit))
             {
-                continue;
-            }
-
-            // Recorded first: a hit a behaviour refuses still counts as a hit.
-            collidedWith.Add(unit.layerId);
-            var passes = projectileBehaviorsOrderedByPass;
-            for (var i = 0; i < passCount; i++)
-            {
-                if (!passes[i].Collide(unit) || IsDestroyed)
-                {
-                    return;
-                }
-
-                passes = projectileBehaviorsOrderedByPass;
-            }
-
-            if (projectileModel != null && projectileModel.pierce > 0f)
-            {
-                pierce -= 1f;
-                if (pierce < 1f)
-                {
-                    Exhausted();
-                    return;
-                }
+                return;
             }
         }
+    }
+
+    // One unit of the collision step; false ends the step for this frame.
+    private bool CollideVumble(Vumble unit)
+    {
+        if (IsDestroyed)
+        {
+            return false;
+        }
+
+        if (unit.IsDestroyed || !FilterVumble(unit))
+        {
+            return true;
+        }
+
+        // Recorded first: a hit a behaviour refuses still counts as a hit.
+        collidedWith.Add(unit.layerId);
+        var passes = projectileBehaviorsOrderedByPass;
+        for (var i = 0; i < passCount; i++)
+        {
+            if (!passes[i].Collide(unit) || IsDestroyed)
+            {
+                return false;
+            }
+
+            passes = projectileBehaviorsOrderedByPass;
+        }
+
+        if (projectileModel != null && projectileModel.pierce > 0f)
+        {
+            pierce -= 1f;
+            if (pierce < 1f)
+            {
+                Exhausted();
+                return false;
+            }
+        }
+
+        return true;
     }
 
     public void Exhausted()
