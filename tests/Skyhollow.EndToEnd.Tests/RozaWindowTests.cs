@@ -81,6 +81,18 @@ public class RozaWindowTests
         return process;
     }
 
+    private static bool WaitBriefly(GameWindow window, Func<PngImage, bool> check, TimeSpan limit)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < limit)
+        {
+            if (check(window.Grab())) return true;
+            Thread.Sleep(150);
+        }
+
+        return false;
+    }
+
     // Age gate, terms and title as a new device meets them, then the world map's throne and its play button.
     internal static void ThroughTheThroneToTheLoadingScreen(GameWindow window, FakeInput input, BlockingCollection<string> lines)
     {
@@ -99,10 +111,18 @@ public class RozaWindowTests
         // The side bar has faded in and the camera rests on the Grasslands, selected, its ring around the middle.
         window.WaitUntil(p => FindColour(p, FrontEndPlay, 2000) is not null && CountWhere(p, 440, 260, 840, 520, RingColour) > 2000 && FindColour(p, CalloutPlay, 300) is not null, "the world map at rest over the Grasslands", StepLimit);
 
-        // The throne stands up the map from the Grasslands: the drag pulls it down into the view.
-        Thread.Sleep(1000);
-        input.Drag(330, 160, 310, 470, steps: 24);
-        PngImage throne = window.WaitUntil(p => FindColour(p, CalloutPlay, 300) is not null && CountWhere(p, 540, 290, 740, 420, ThroneSeat) > 1500, "the Rudu throne selected with its callout", StepLimit);
+        // The throne stands up the map from the Grasslands: the drag pulls it down into the view. On a loaded machine
+        // a drag can land while the map still holds its input; it is then not taken, the view still rests over the
+        // Grasslands, and a player drags again. A drag that moved the map is never repeated.
+        Func<PngImage, bool> throneSelected = p => FindColour(p, CalloutPlay, 300) is not null && CountWhere(p, 540, 290, 740, 420, ThroneSeat) > 1500;
+        for (int drag = 0; drag < 3; drag++)
+        {
+            Thread.Sleep(1000);
+            input.Drag(330, 160, 310, 470, steps: 24);
+            if (WaitBriefly(window, throneSelected, TimeSpan.FromSeconds(15)) || CountWhere(window.Grab(), 440, 260, 840, 520, RingColour) <= 2000) break;
+        }
+
+        PngImage throne = window.WaitUntil(throneSelected, "the Rudu throne selected with its callout", StepLimit);
         GameWindow.KeepForLooking(throne, "the world map over the Rudu throne");
 
         Thread.Sleep(800);
