@@ -52,7 +52,11 @@ internal sealed class FakeInput : IDisposable
         Thread.Sleep(HoldMilliseconds);
     }
 
-    /// <summary>Presses at one point, moves to another in equal steps, and lets go there.</summary>
+    /// <summary>
+    /// Presses at one point, moves to another in equal steps, and lets go there. The press is held as long as a
+    /// click's before the pointer moves, so a game slowed to a few frames a second by a busy machine still sees
+    /// the press where it began; the release follows the last step at once, so a fling keeps its speed.
+    /// </summary>
     public void Drag(int fromX, int fromY, int toX, int toY, int steps = 10)
     {
         XTestFakeMotionEvent(display, -1, fromX, fromY, 0);
@@ -60,7 +64,7 @@ internal sealed class FakeInput : IDisposable
         Thread.Sleep(HoldMilliseconds);
         XTestFakeButtonEvent(display, 1, true, 0);
         XFlush(display);
-        Thread.Sleep(StepMilliseconds);
+        Thread.Sleep(HoldMilliseconds);
         for (int i = 1; i <= steps; i++)
         {
             int x = fromX + ((toX - fromX) * i / steps);

@@ -67,9 +67,17 @@ public class FirstMissionWindowTests
             TapThroughDialogue(window, input);
             window.WaitUntil(p => FindColour(p, Bubble, 40000) is not null, "Oskel asking to be placed", StepLimit);
             TapThroughDialogue(window, input);
-            Thread.Sleep(500);
-            input.Drag(1043, 110, 312, 252, steps: 24);
             string sink = Path.Combine(home, "data", "services", "services.sqlite");
+
+            // A drop that lands while the script still holds the input, or while a late line opens, is not taken:
+            // the player would drag him again. Analytics reach the sink within five seconds, so a drop is only
+            // repeated once the sink has had time to show it was taken.
+            PlayUntil(window, input, sink, 3, () =>
+            {
+                Thread.Sleep(500);
+                input.Drag(1043, 110, 312, 252, steps: 24);
+                Thread.Sleep(6000);
+            });
             Assert.Equal(new[] { "started_initial_mission", "entered_treeexterior", "placed_oskel" }, WaitForCheckpoints(sink, 3));
 
             // From here each move is tried again until the script takes it: a tap that lands while the script holds
