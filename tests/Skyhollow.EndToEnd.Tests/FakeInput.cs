@@ -53,9 +53,10 @@ internal sealed class FakeInput : IDisposable
     }
 
     /// <summary>
-    /// Presses at one point, moves to another in equal steps, and lets go there. The press is held as long as a
-    /// click's before the pointer moves, so a game slowed to a few frames a second by a busy machine still sees
-    /// the press where it began; the release follows the last step at once, so a fling keeps its speed.
+    /// Presses at one point, moves to another in equal steps, and lets go there. The press and the last position
+    /// are each held as long as a click's, so a game slowed to a few frames a second by a busy machine still sees
+    /// the press where it began and a frame with the pointer at the end: the world map moves its camera once a
+    /// frame, and a release in the frame of the last steps would lose them.
     /// </summary>
     public void Drag(int fromX, int fromY, int toX, int toY, int steps = 10)
     {
@@ -74,6 +75,7 @@ internal sealed class FakeInput : IDisposable
             Thread.Sleep(StepMilliseconds);
         }
 
+        Thread.Sleep(HoldMilliseconds);
         XTestFakeButtonEvent(display, 1, false, 0);
         XFlush(display);
         Thread.Sleep(HoldMilliseconds);
