@@ -39,6 +39,8 @@ public class RepeatedFrameCheckTests
         check.Forget();
         Assert.False(check.IsRepeat(frame));
 
+        // The first comparison makes the runtime's equality comparers for the command's fields, once per process.
+        Assert.True(check.IsRepeat(frame));
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 100; i++) Assert.True(check.IsRepeat(frame));
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
