@@ -32,6 +32,10 @@ public class BenchmarkWindowTests
             start.Environment.Remove("WAYLAND_DISPLAY");
             start.Environment["SKYHOLLOW_HOME"] = home;
             start.Environment["SKYHOLLOW_TESTHOOKS__COMPLETEDTUTORIAL"] = "15"; // a returning player: every tutorial mission is done
+
+            // The counts mean our frame: profile-guided tiering's own recompiles put bytes on the main thread
+            // when its background compiler gets round to them, as in the test processes.
+            start.Environment["DOTNET_TieredPGO"] = "0";
             using var process = Process.Start(start)!;
             Task<string> errors = process.StandardError.ReadToEndAsync();
             Task<string> output = process.StandardOutput.ReadToEndAsync();
