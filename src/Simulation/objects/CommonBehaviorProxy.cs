@@ -10,8 +10,12 @@ public class CommonBehaviorProxy : Mutable
     private TransformBehavior? transform;
     private DisplayBehavior? _display;
 
+    // The transform's box, held here too: a transform keeps its boxes until it is recycled, after this object
+    // has let go of it, and the hottest loops (targeting, the unit grid, motion) save a load per object.
+    private Vector3Boxed? position;
+
     /// <summary>The transform's position box itself, not a copy.</summary>
-    public Vector3Boxed Position => transform!.position;
+    public Vector3Boxed Position => position ?? transform!.position;
 
     public float Rotation
     {
@@ -37,6 +41,7 @@ public class CommonBehaviorProxy : Mutable
     {
         base.Initialise(target, modelToUse);
         transform = target.GetBehavior<TransformBehavior>();
+        position = transform?.position;
     }
 
     public override void UpdatedModel(Model modelToUse)
@@ -51,6 +56,7 @@ public class CommonBehaviorProxy : Mutable
     {
         base.OnDestroy();
         transform = null;
+        position = null;
         _display = null;
     }
 }

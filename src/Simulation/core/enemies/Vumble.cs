@@ -11,7 +11,7 @@ namespace Skyhollow.Sim.Core.Enemies;
 /// and when damage reaches its health it pops: it pays cash and carries on as its last child, with a new
 /// layer id and model but the same object id, so references by object id keep pointing at it.
 /// </summary>
-public partial class Vumble : CommonBehaviorProxy, ITargetable, ISupportable, ICollidable, IOrderedPoolable
+public sealed partial class Vumble : CommonBehaviorProxy, ITargetable, ISupportable, ICollidable, IOrderedPoolable
 {
     public Path? path;
     public VumbleModel vumbleModel = null!;
