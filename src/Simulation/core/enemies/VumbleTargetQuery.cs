@@ -119,7 +119,7 @@ public sealed class VumbleTargetQuery : IEnumerable<Vumble>, IEnumerator<Vumble>
         bestUnit = null;
         var bestKey = 0f;
         var stamp = manager.NextTargetQueryStamp();
-        var grid = manager.Sim.collisionChecker.GetStructure<Vumble>();
+        var grid = manager.Sim.collisionChecker.UnitGrid;
         var buckets = grid.GetInBucketRange(position, range, out var bucketCount, includeEmptyBuckets: false);
         for (var b = 0; b < bucketCount; b++)
         {
