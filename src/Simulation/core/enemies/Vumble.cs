@@ -16,17 +16,8 @@ public sealed partial class Vumble : CommonBehaviorProxy, ITargetable, ISupporta
     public Path? path;
     public VumbleModel vumbleModel = null!;
 
-    /// <summary>Behaviours holding the unit away from its track; target suppliers skip it while above 0.</summary>
-    public int offTrackCount;
-    public ulong layerId;
-    public int lowestLayerNumber = int.MaxValue;
-
-    /// <summary>The layer ids of this unit and of every unit it descends from.</summary>
-    public readonly List<ulong> lineage = new();
-    public readonly List<RootBehavior> modelBehaviors = new();
-    public float damageReceived;
-    public float totalHealth;
-    public int lastPopEffectFrame;
+    // The fields every frame's walks read (motion, the path lists, target queries) are declared first of their
+    // size, so they sit together in the object, on as few cache lines as the layout allows.
 
     /// <summary>The unit moves only while this is above 0.</summary>
     public int followPath = 1;
@@ -38,16 +29,34 @@ public sealed partial class Vumble : CommonBehaviorProxy, ITargetable, ISupporta
 
     /// <summary>Path trigger sections currently making the unit untargetable.</summary>
     public int invalidTargetCount;
-    public readonly List<ChargedMutator> chargedMutators = new();
 
     /// <summary>The last target query that looked at this unit; lets a query skip the grid's repeats.</summary>
     internal int targetQueryStamp;
 
+    /// <summary>Behaviours holding the unit away from its track; target suppliers skip it while above 0.</summary>
+    public int offTrackCount;
+    public ulong layerId;
+    public int lowestLayerNumber = int.MaxValue;
+
+    /// <summary>The layer ids of this unit and of every unit it descends from.</summary>
+    public readonly List<ulong> lineage = new();
+    public readonly List<RootBehavior> modelBehaviors = new();
+    public float damageReceived;
+    public float totalHealth;
+    public int lastPopEffectFrame;
+    public readonly List<ChargedMutator> chargedMutators = new();
+
     private HashSet<int>? triggeredBy;
     private float baseHealthBoost;
 
-    // Kept so that subscribing the per-frame step never makes a new delegate.
-    private Simulation.ProcessDelegate? processHandler;
+    // Made with the unit, so subscribing the per-frame step never makes a new delegate, and the delegate the
+    // dispatch reads every frame lies beside the unit in memory.
+    private readonly Simulation.ProcessDelegate processHandler;
+
+    public Vumble()
+    {
+        processHandler = Process;
+    }
 
     public float BaseHealthBoost
     {
@@ -116,7 +125,7 @@ public sealed partial class Vumble : CommonBehaviorProxy, ITargetable, ISupporta
 
         ResetTotalHealth();
         chargedMutators.Clear();
-        process += processHandler ??= Process;
+        process += processHandler;
     }
 
     public override void UpdatedModel(Model modelToUse)
