@@ -24,6 +24,10 @@ public class LockList<T> : IEnumerable<T>
 
     private int lockCount;
 
+    // Set whenever a change is recorded and cleared when the records are: an unlock with nothing recorded (most
+    // of them: every object's per-frame dispatch locks its handlers) then never touches the record list.
+    private bool anyRecorded;
+
     // Counts of the items a run of recorded removals takes out; kept for the next replay, so it allocates once.
     // Null items never become keys: a run stops at a null removal.
 #pragma warning disable CS8714
@@ -59,7 +63,7 @@ public class LockList<T> : IEnumerable<T>
         }
         else
         {
-            lockActions.Add(LockAction<T>.Add(item));
+            Record(LockAction<T>.Add(item));
         }
     }
 
@@ -72,7 +76,7 @@ public class LockList<T> : IEnumerable<T>
         }
         else
         {
-            lockActions.Add(LockAction<T>.AddArr(source, sourceIndex, length));
+            Record(LockAction<T>.AddArr(source, sourceIndex, length));
         }
     }
 
@@ -84,7 +88,7 @@ public class LockList<T> : IEnumerable<T>
         }
         else
         {
-            lockActions.Add(LockAction<T>.Remove(item));
+            Record(LockAction<T>.Remove(item));
         }
     }
 
@@ -97,7 +101,7 @@ public class LockList<T> : IEnumerable<T>
         }
         else
         {
-            lockActions.Add(LockAction<T>.RemoveAll(match));
+            Record(LockAction<T>.RemoveAll(match));
         }
     }
 
@@ -109,7 +113,7 @@ public class LockList<T> : IEnumerable<T>
         }
         else
         {
-            lockActions.Add(LockAction<T>.Clear());
+            Record(LockAction<T>.Clear());
         }
     }
 
@@ -124,7 +128,7 @@ public class LockList<T> : IEnumerable<T>
         }
 
         lockCount--;
-        if (lockCount != 0)
+        if (lockCount != 0 || !anyRecorded)
         {
             return;
         }
@@ -146,7 +150,14 @@ public class LockList<T> : IEnumerable<T>
         {
             // Records already applied must never be replayed by a later unlock, even after a failure.
             lockActions.Clear();
+            anyRecorded = false;
         }
+    }
+
+    private void Record(LockAction<T> action)
+    {
+        lockActions.Add(action);
+        anyRecorded = true;
     }
 
     /// <summary>
@@ -214,6 +225,7 @@ public class LockList<T> : IEnumerable<T>
         }
 
         lockActions.Clear();
+        anyRecorded = false;
         if (lockActions.Capacity > KeptCapacity)
         {
             lockActions.Capacity = DefaultCapacity;

@@ -4,7 +4,7 @@ using Skyhollow.Sim.Objects;
 namespace Skyhollow.Sim.Core;
 
 /// <summary>
-/// The simulation's per-frame dispatchers, one per object with handlers, in the order the objects registered.
+/// The simulation's per-frame dispatch, one slot per object with handlers, in the order the objects registered.
 /// Each object knows its slot, so taking it out costs no search: while the list is walked (locked) a removal
 /// only notes the slot, and the last unlock closes every noted gap in one pass that keeps the order. An object
 /// added while locked goes at the end at once, past the end the walk read when it began, so it first runs on
@@ -14,8 +14,8 @@ public sealed class ProcessList
 {
     private const int InitialCapacity = 64;
 
-    // Owner and dispatcher side by side in a struct: storing into it needs no array-store type check, and a
-    // move while closing gaps is one copy.
+    // The owner in a struct: storing into it needs no array-store type check. The owner's dispatch is called
+    // directly, not through a delegate per slot: one load fewer per object and frame.
     private Entry[] entries = new Entry[InitialCapacity];
     private int[] gaps = new int[InitialCapacity];
     private int gapCount;
@@ -24,19 +24,20 @@ public sealed class ProcessList
 
     public bool IsLocked => lockCount > 0;
 
-    /// <summary>Dispatchers in order; a slot noted for removal keeps its dispatcher until the last unlock.</summary>
+    /// <summary>Slots in order; a slot noted for removal keeps its owner until the last unlock.</summary>
     public int Count => count;
 
-    public Simulation.ProcessDelegate this[int index] => entries[index].handler!;
+    /// <summary>Runs the dispatch of the object in a slot; a paused or destroyed one does nothing.</summary>
+    public void Dispatch(int index, int frame) => entries[index].owner!.ProcessRootObject(frame);
 
-    internal void Add(RootObject owner, Simulation.ProcessDelegate dispatcher)
+    internal void Add(RootObject owner)
     {
         if (count == entries.Length)
         {
             Array.Resize(ref entries, count * 2);
         }
 
-        entries[count] = new Entry(owner, dispatcher);
+        entries[count] = new Entry(owner);
         owner.processSlot = count;
         count++;
     }
@@ -116,12 +117,10 @@ public sealed class ProcessList
     private struct Entry
     {
         public RootObject? owner;
-        public Simulation.ProcessDelegate? handler;
 
-        public Entry(RootObject owner, Simulation.ProcessDelegate handler)
+        public Entry(RootObject owner)
         {
             this.owner = owner;
-            this.handler = handler;
         }
     }
 }

@@ -81,7 +81,7 @@ public partial class Simulation
             var count = process.Count;
             for (var i = 0; i < count; i++)
             {
-                process[i](frame);
+                process.Dispatch(i, frame);
             }
         }
         finally

@@ -10,13 +10,18 @@ public class CommonBehaviorProxy : Mutable
     private TransformBehavior? transform;
     private DisplayBehavior? _display;
 
+    // The transform's boxes, held here too: a transform keeps its boxes until it is recycled, after this object
+    // has let go of it, and the hottest loops (targeting, the unit grid, motion) save a load per object.
+    private Vector3Boxed? position;
+    private FloatBoxed? rotation;
+
     /// <summary>The transform's position box itself, not a copy.</summary>
-    public Vector3Boxed Position => transform!.position;
+    public Vector3Boxed Position => position ?? transform!.position;
 
     public float Rotation
     {
-        get => transform!.rotation.value;
-        set => transform!.rotation.value = value;
+        get => (rotation ?? transform!.rotation).value;
+        set => (rotation ?? transform!.rotation).value = value;
     }
 
     /// <summary>The transform's scale box; writing copies the vector into it.</summary>
@@ -37,6 +42,8 @@ public class CommonBehaviorProxy : Mutable
     {
         base.Initialise(target, modelToUse);
         transform = target.GetBehavior<TransformBehavior>();
+        position = transform?.position;
+        rotation = transform?.rotation;
     }
 
     public override void UpdatedModel(Model modelToUse)
@@ -51,6 +58,8 @@ public class CommonBehaviorProxy : Mutable
     {
         base.OnDestroy();
         transform = null;
+        position = null;
+        rotation = null;
         _display = null;
     }
 }

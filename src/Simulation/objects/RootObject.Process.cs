@@ -15,9 +15,6 @@ public abstract partial class RootObject
     internal int processSlot = -1;
     private LockList<Simulation.ProcessDelegate>? processInternal;
 
-    // Kept so that registering and removing the dispatcher never makes a new delegate.
-    private Simulation.ProcessDelegate? dispatcher;
-
     /// <summary>Handlers subscribed during the object's own dispatch first run on the next frame.</summary>
     public event Simulation.ProcessDelegate process
     {
@@ -27,8 +24,6 @@ public abstract partial class RootObject
 
     /// <summary>Whether the object's dispatcher is in the simulation's process list.</summary>
     public bool ProcessAdded => processAdded;
-
-    private Simulation.ProcessDelegate Dispatcher => dispatcher ??= ProcessRootObject;
 
     private void SubscribeProcess(Simulation.ProcessDelegate handler)
     {
@@ -58,7 +53,7 @@ public abstract partial class RootObject
 
     private void RegisterDispatcher()
     {
-        Sim.process.Add(this, Dispatcher);
+        Sim.process.Add(this);
         processAdded = true;
     }
 
@@ -68,7 +63,8 @@ public abstract partial class RootObject
         processAdded = false;
     }
 
-    private void ProcessRootObject(int frame)
+    /// <summary>The object's dispatch: its own handlers in subscription order, unless it is paused.</summary>
+    internal void ProcessRootObject(int frame)
     {
         if (IsPaused || processInternal == null)
         {

@@ -119,7 +119,7 @@ public sealed class VumbleTargetQuery : IEnumerable<Vumble>, IEnumerator<Vumble>
         bestUnit = null;
         var bestKey = 0f;
         var stamp = manager.NextTargetQueryStamp();
-        var grid = manager.Sim.collisionChecker.GetStructure<Vumble>();
+        var grid = manager.Sim.collisionChecker.UnitGrid;
         var buckets = grid.GetInBucketRange(position, range, out var bucketCount, includeEmptyBuckets: false);
         for (var b = 0; b < bucketCount; b++)
         {
@@ -240,7 +240,8 @@ public sealed class VumbleTargetQuery : IEnumerable<Vumble>, IEnumerator<Vumble>
     }
 
     // Every order as an ascending key: nearest the exit first, farthest first, nearest the query first,
-    // most leak damage first.
+    // most leak damage first. Inlined into the walk, which asks it of every unit taken.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     private float KeyOf(Vumble unit) => order switch
     {
         Order.First => unit.DistanceToEndOfPath,

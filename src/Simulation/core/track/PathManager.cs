@@ -136,7 +136,12 @@ public partial class PathManager : RootBehavior
     // A unit may be on a path of no map (made on its own); only the map's paths list their units.
     private bool IsOwnPath(Path path)
     {
-        for (var i = 0; i < paths.Count; i++)
+        if (ReferenceEquals(paths[0], path))
+        {
+            return true;
+        }
+
+        for (var i = 1; i < paths.Count; i++)
         {
             if (ReferenceEquals(paths[i], path))
             {

@@ -31,22 +31,31 @@ public sealed class Bucket<T>
     /// <summary>The next entry of a refill: left alone when it already holds that object.</summary>
     public void Refill(T item)
     {
+        // Kept free of generic lookups so that it inlines into the grids' fills; growing is the rare case.
         var entries = Collidables;
-        if (refilled < entries.Length)
+        var at = refilled;
+        if ((uint)at < (uint)entries.Length)
         {
-            if (!ReferenceEquals(entries[refilled], item))
+            if (!ReferenceEquals(entries[at], item))
             {
-                entries[refilled] = item;
+                entries[at] = item;
             }
         }
         else
         {
-            Array.Resize(ref entries, refilled * 2);
-            entries[refilled] = item;
-            Collidables = entries;
+            Grow(item);
         }
 
-        refilled++;
+        refilled = at + 1;
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private void Grow(T item)
+    {
+        var entries = Collidables;
+        Array.Resize(ref entries, refilled * 2);
+        entries[refilled] = item;
+        Collidables = entries;
     }
 
     /// <summary>Ends a refill: the entries after the last one written are cleared.</summary>

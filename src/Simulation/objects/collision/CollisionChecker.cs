@@ -35,6 +35,9 @@ public class CollisionChecker : RootBehavior
         blockerGrid = GetStructure<MapBlocker>();
     }
 
+    /// <summary>The grid of units: the one every target query walks, kept at hand rather than looked up by type.</summary>
+    public CollisionGrid<Vumble> UnitGrid => vumbleGrid ?? GetStructure<Vumble>();
+
     /// <summary>The grid of T, made over the pools' live list of T on first request.</summary>
     public CollisionGrid<T> GetStructure<T>()
         where T : RootObject, ICollidable, new()

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using Skyhollow.Foundation;
+using Skyhollow.Sim.Core.Enemies;
 using Skyhollow.Sim.Objects.Maths;
 using Math = Skyhollow.Sim.Objects.Maths.Math;
 
@@ -78,6 +79,14 @@ public sealed class CollisionGrid<T> : ISpatialPartitionStructure<T>
         source.Lock();
         try
         {
+            // The unit grid is the one rebuilt from thousands of moving objects: its fill is written for units
+            // alone, so nothing in its loop goes through an interface. The contents are the same either way.
+            if (buckets is Bucket<Vumble>[] unitBuckets)
+            {
+                UnitGridFill.Fill(unitBuckets, (LockList<Vumble>)(object)source);
+                return;
+            }
+
             var count = source.Count;
             for (var i = 0; i < count; i++)
             {
