@@ -33,9 +33,9 @@ public class BenchmarkWindowTests
             start.Environment["SKYHOLLOW_HOME"] = home;
             start.Environment["SKYHOLLOW_TESTHOOKS__COMPLETEDTUTORIAL"] = "15"; // a returning player: every tutorial mission is done
 
-            // The counts mean our frame: profile-guided tiering's own recompiles put bytes on the main thread
-            // when its background compiler gets round to them, as in the test processes.
-            start.Environment["DOTNET_TieredPGO"] = "0";
+            // The counts mean our frame: the runtime's tiered recompiles put bytes on the main thread when its
+            // background compiler gets round to them, so the game is compiled once, fully, as the test processes are.
+            start.Environment["DOTNET_TieredCompilation"] = "0";
             using var process = Process.Start(start)!;
             Task<string> errors = process.StandardError.ReadToEndAsync();
             Task<string> output = process.StandardOutput.ReadToEndAsync();
