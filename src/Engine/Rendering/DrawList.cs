@@ -196,7 +196,6 @@ public sealed class DrawList
         Span<DrawKey> order = keys.AsSpan(0, count);
         for (int i = 0; i < count; i++) order[i] = new DrawKey(unsorted[i].SortingOrder, unsorted[i].Depth, i);
         order.Sort();
-        sortSpare.Clear();
         CollectionsMarshal.SetCount(sortSpare, count);
         Span<DrawCommand> sorted = CollectionsMarshal.AsSpan(sortSpare);
         for (int i = 0; i < count; i++) sorted[i] = unsorted[order[i].Index];
