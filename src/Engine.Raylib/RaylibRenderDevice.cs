@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.Globalization;
 using System.IO;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Skyhollow.Engine.Logging;
 using Skyhollow.Engine.Rendering;
 using Native = Raylib_cs.Raylib;
@@ -149,15 +150,16 @@ internal sealed class RaylibRenderDevice : IRenderDevice, IDisposable
         // Blend modes nest: a pop goes back to the mode around it, ordinary transparency at the bottom.
         Span<BlendMode> blends = stackalloc BlendMode[16];
         int blendDepth = 0;
-        IReadOnlyList<DrawCommand> commands = pass.Commands;
-        for (int n = 0; n < commands.Count; n++)
+        // Read in place: a command is large, and a copy of each one per frame adds up over thousands of sprites.
+        ReadOnlySpan<DrawCommand> commands = CollectionsMarshal.AsSpan(pass.CommandStore);
+        for (int n = 0; n < commands.Length; n++)
         {
-            DrawCommand c = commands[n];
+            ref readonly DrawCommand c = ref commands[n];
             NativeColor color = Convert(c.Color);
             switch (c.Kind)
             {
                 case DrawCommandKind.Sprite:
-                    DrawSprite(c, color);
+                    DrawSprite(in c, color);
                     break;
                 case DrawCommandKind.Rectangle:
                     Native.DrawRectangleRec(new NativeRect(c.Position.X, c.Position.Y, c.Size.X, c.Size.Y), color);
@@ -225,7 +227,7 @@ internal sealed class RaylibRenderDevice : IRenderDevice, IDisposable
         Native.BeginBlendMode(mode == BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Multiplied);
     }
 
-    private static void DrawSprite(DrawCommand c, NativeColor tint)
+    private static void DrawSprite(in DrawCommand c, NativeColor tint)
     {
         NativeTexture texture;
         bool upsideDown = false;

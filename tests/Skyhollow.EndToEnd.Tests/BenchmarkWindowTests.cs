@@ -98,6 +98,9 @@ public class BenchmarkWindowTests
             double frame = double.Parse(Field(fields, "frame-ms"), CultureInfo.InvariantCulture);
             double simulation = double.Parse(Field(fields, "simulation-ms"), CultureInfo.InvariantCulture);
             Assert.InRange(simulation, 0.0, frame);
+
+            // The rest of the frame comes split into the display's update, our gathering and the device's presenting.
+            foreach (string part in new[] { "update-ms", "gather-ms", "present-ms" }) Assert.True(double.Parse(Field(fields, part), CultureInfo.InvariantCulture) >= 0, part);
             Console.WriteLine(string.Join(Environment.NewLine, lines.Where(l => l.StartsWith("benchmark scenario", StringComparison.Ordinal))));
         }
         finally

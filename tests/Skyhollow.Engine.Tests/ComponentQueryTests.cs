@@ -29,6 +29,17 @@ public class ComponentQueryTests
         var grandchild = hidden.CreateChild("grandchild");
         Assert.Null(grandchild.GetComponentInParent<Marked>());
         Assert.Same(marked, grandchild.GetComponentInParent<Marked>(includeInactive: true));
+
+        // Above a switched-off object the search goes on among the active ones; below it nothing counts.
+        var top = root.AddComponent<Marked>();
+        var leaf = grandchild.CreateChild("leaf");
+        leaf.AddComponent<Marked>();
+        Assert.Same(top, leaf.GetComponentInParent<Marked>());
+        Assert.Same(leaf.GetComponent<Marked>(), leaf.GetComponentInParent<Marked>(includeInactive: true));
+        hidden.SetActive(true);
+        Assert.Same(leaf.GetComponent<Marked>(), leaf.GetComponentInParent<Marked>());
+        root.SetActive(false);
+        Assert.Null(leaf.GetComponentInParent<Marked>());
     }
 
     [Fact]

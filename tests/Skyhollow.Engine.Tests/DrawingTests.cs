@@ -41,6 +41,29 @@ public class DrawingTests
         Assert.True(nearOnes[0] < nearOnes[1]);
     }
 
+    // A crowd with many equal orders and depths, NaN among them, submitted in a scrambled order: every frame
+    // (the list's storage changes hands between frames) draws them in exactly the order of the rule.
+    [Fact]
+    public void A_large_crowd_with_ties_sorts_as_the_rule_orders_it_frame_after_frame()
+    {
+        using var t = new TestHost();
+        AddCamera(t, Vector3.Zero);
+        var random = new Random(35);
+        float[] depths = { 1f, 2.5f, 2.5f, 7f, float.NaN, -3f };
+        var items = Enumerable.Range(0, 3000).Select(_ => (Order: random.Next(-2, 3), Depth: depths[random.Next(depths.Length)])).ToArray();
+        t.Host.CreateObject("crowd").AddComponent<CrowdPainter>().Items = items;
+        int[] expected = items.Select((item, index) => (item, index))
+            .OrderBy(x => x.item.Order).ThenByDescending(x => x.item.Depth).ThenBy(x => x.index)
+            .Select(x => x.index).ToArray();
+
+        for (int frame = 0; frame < 3; frame++)
+        {
+            t.Frames(1);
+            int[] drawn = t.Platform.Renderer.WindowCommands().Where(c => c.Kind == DrawCommandKind.Rectangle).Select(c => c.Color.R + (c.Color.G * 256)).ToArray();
+            Assert.Equal(expected, drawn);
+        }
+    }
+
     [Fact]
     public void A_sprite_is_projected_with_its_position_size_rotation_and_flip()
     {
@@ -164,6 +187,17 @@ public class DrawingTests
         sprite.Texture = texture;
         sprite.SortingOrder = order;
         return sprite;
+    }
+
+    // Each rectangle's colour is its submission index, so the drawn order can be read back.
+    private sealed class CrowdPainter : Behaviour, IDrawWorld
+    {
+        public (int Order, float Depth)[] Items { get; set; } = Array.Empty<(int, float)>();
+
+        public void DrawWorld(DrawList draw)
+        {
+            for (int i = 0; i < Items.Length; i++) draw.Rectangle(Vector2.Zero, Vector2.One, new Color((byte)(i % 256), (byte)(i / 256), 0, 255), Items[i].Order, Items[i].Depth);
+        }
     }
 
     private sealed class BlendPainter : Behaviour, IDrawScreen

@@ -1,3 +1,4 @@
+using System;
 using System.Numerics;
 using Skyhollow.Engine.Objects;
 
@@ -28,4 +29,41 @@ public class TransformCacheTests
         root.Transform.LocalPosition = Vector3.Zero;
         Assert.Equal(new Vector3(2, 5, 0), leaf.Transform.Position);
     }
+
+    // Each read in between fills the caches, so a change above that failed to clear them would show a stale value.
+    [Fact]
+    public void A_cached_world_rotation_and_scale_follow_every_change_above_them()
+    {
+        using var t = new TestHost();
+        var scene = t.Host.Scenes.CreateScene("s");
+        GameObject root = scene.CreateObject("root");
+        GameObject mid = root.CreateChild("mid");
+        GameObject leaf = mid.CreateChild("leaf");
+        Quaternion quarter = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
+        leaf.Transform.LocalRotation = quarter;
+        leaf.Transform.LocalScale = new Vector3(2, 1, 1);
+        AssertRotation(quarter, leaf.Transform.Rotation);
+        Assert.Equal(new Vector3(2, 1, 1), leaf.Transform.LossyScale);
+
+        root.Transform.LocalRotation = quarter;
+        AssertRotation(quarter * quarter, leaf.Transform.Rotation);
+        mid.Transform.LocalScale = new Vector3(3);
+        Assert.Equal(new Vector3(6, 3, 3), leaf.Transform.LossyScale);
+        AssertRotation(quarter * quarter, leaf.Transform.Rotation);
+
+        GameObject other = scene.CreateObject("other");
+        other.Transform.LocalScale = new Vector3(1, 5, 1);
+        mid.Transform.SetParent(other.Transform, keepWorldPlacement: false);
+        AssertRotation(quarter, leaf.Transform.Rotation);
+        Assert.Equal(new Vector3(6, 15, 3), leaf.Transform.LossyScale);
+        root.Transform.LocalRotation = Quaternion.Identity;
+        AssertRotation(quarter, leaf.Transform.Rotation);
+        other.Transform.LocalRotation = quarter;
+        AssertRotation(quarter * quarter, leaf.Transform.Rotation);
+        leaf.Transform.LocalScale = Vector3.One;
+        Assert.Equal(new Vector3(3, 15, 3), leaf.Transform.LossyScale);
+    }
+
+    private static void AssertRotation(Quaternion expected, Quaternion actual) =>
+        Assert.True(MathF.Abs(Quaternion.Dot(expected, actual)) > 0.9999f, expected + " but " + actual);
 }

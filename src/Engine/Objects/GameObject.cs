@@ -159,11 +159,22 @@ public sealed class GameObject
     public T? GetComponentInParent<T>(bool includeInactive = false)
         where T : class
     {
-        for (Transform? t = Transform; t is not null; t = t.Parent)
+        // An object is active in the hierarchy when nothing from it up is switched off, so every object at or
+        // below the topmost switched-off one is skipped; finding that one first keeps the walk linear (drawing
+        // asks this of every sprite every frame).
+        Transform? topmostOff = null;
+        if (!includeInactive)
         {
-            GameObject candidate = t.GameObject;
-            if (!includeInactive && !candidate.ActiveInHierarchy) continue;
-            T? found = candidate.GetComponent<T>();
+            for (Transform? t = Transform; t is not null; t = t.Parent)
+            {
+                if (!t.GameObject.activeSelf) topmostOff = t;
+            }
+        }
+
+        Transform? from = topmostOff is null ? Transform : topmostOff.Parent;
+        for (Transform? t = from; t is not null; t = t.Parent)
+        {
+            T? found = t.GameObject.GetComponent<T>();
             if (found is not null) return found;
         }
 

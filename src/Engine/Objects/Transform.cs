@@ -7,7 +7,9 @@ namespace Skyhollow.Engine.Objects;
 /// <summary>
 /// Position, rotation and scale of an object, relative to its parent, and the ordered list of its
 /// children. The world matrix is cached: a change of the local values or the parent marks this
-/// transform and everything under it dirty, and the next read works it out again.
+/// transform and everything under it dirty, and the next read works it out again. The world
+/// rotation and scale are cached the same way: drawing reads them for every sprite every frame,
+/// and working them out walks every ancestor.
 /// </summary>
 public sealed class Transform : Component
 {
@@ -17,6 +19,10 @@ public sealed class Transform : Component
     private Vector3 localPosition;
     private Matrix4x4 world = Matrix4x4.Identity;
     private bool worldDirty = true;
+    private Quaternion worldRotation = Quaternion.Identity;
+    private bool rotationDirty = true;
+    private Vector3 worldScale = Vector3.One;
+    private bool scaleDirty = true;
 
     internal Transform()
     {
@@ -77,12 +83,28 @@ public sealed class Transform : Component
 
     public Quaternion Rotation
     {
-        get => Parent is null ? localRotation : Quaternion.Normalize(Quaternion.Concatenate(localRotation, Parent.Rotation));
+        get
+        {
+            if (!rotationDirty) return worldRotation;
+            worldRotation = Parent is null ? localRotation : Quaternion.Normalize(Quaternion.Concatenate(localRotation, Parent.Rotation));
+            rotationDirty = false;
+            return worldRotation;
+        }
+
         set => LocalRotation = Parent is null ? value : Quaternion.Concatenate(value, Quaternion.Inverse(Parent.Rotation));
     }
 
     /// <summary>The scale in world space, ignoring any skew that rotated parents would add.</summary>
-    public Vector3 LossyScale => Parent is null ? localScale : localScale * Parent.LossyScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (!scaleDirty) return worldScale;
+            worldScale = Parent is null ? localScale : localScale * Parent.LossyScale;
+            scaleDirty = false;
+            return worldScale;
+        }
+    }
 
     /// <summary>The rotation about the view axis in degrees, counter-clockwise, as 2D drawing uses it.</summary>
     public float RotationZDegrees
@@ -225,11 +247,14 @@ public sealed class Transform : Component
         Invalidate();
     }
 
-    // A dirty transform's descendants are all dirty too, so the walk stops at the first one already marked.
+    // A cached value is worked out from its parent's, so where one is dirty it is dirty in every descendant
+    // too: the walk stops at the first transform with all three already marked.
     private void Invalidate()
     {
-        if (worldDirty) return;
+        if (worldDirty && rotationDirty && scaleDirty) return;
         worldDirty = true;
+        rotationDirty = true;
+        scaleDirty = true;
         for (int i = 0; i < children.Count; i++) children[i].Invalidate();
     }
 

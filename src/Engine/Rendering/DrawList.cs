@@ -11,7 +11,9 @@ namespace Skyhollow.Engine.Rendering;
 /// </summary>
 public sealed class DrawList
 {
-    private readonly List<DrawCommand> commands = new();
+    private List<DrawCommand> commands = new();
+    private List<DrawCommand> sortSpare = new();
+    private DrawKey[] keys = Array.Empty<DrawKey>();
     private readonly List<Vector2> vertices = new();
     private readonly List<int> indices = new();
     private readonly List<Vector3> vertices3 = new();
@@ -181,8 +183,52 @@ public sealed class DrawList
         vertices3.Clear();
     }
 
-    // Sorting through a span with a cached comparison allocates nothing; List.Sort would wrap the comparer each call.
-    internal void Sort() => CollectionsMarshal.AsSpan(commands).Sort(DrawOrder.Comparison);
+    // Sorting order first, then farther before nearer, then the order of submission, which makes the order
+    // total. The commands are large and hold references, so moving them about while sorting cost more than
+    // comparing them: their small keys are sorted instead, and each command is then copied once into its
+    // place. The key's own comparison keeps the sort free of delegates, and of allocation once grown.
+    internal void Sort()
+    {
+        int count = commands.Count;
+        if (count < 2) return;
+        if (keys.Length < count) keys = new DrawKey[Math.Max(count, keys.Length * 2)];
+        Span<DrawCommand> unsorted = CollectionsMarshal.AsSpan(commands);
+        Span<DrawKey> order = keys.AsSpan(0, count);
+        for (int i = 0; i < count; i++) order[i] = new DrawKey(unsorted[i].SortingOrder, unsorted[i].Depth, i);
+        order.Sort();
+        CollectionsMarshal.SetCount(sortSpare, count);
+        Span<DrawCommand> sorted = CollectionsMarshal.AsSpan(sortSpare);
+        for (int i = 0; i < count; i++) sorted[i] = unsorted[order[i].Index];
+        (commands, sortSpare) = (sortSpare, commands);
+
+        // The spare keeps its storage for the next frame but must not hold textures or texts alive.
+        sortSpare.Clear();
+    }
+
+    /// <summary>Where a command goes: sorting order first, then farther before nearer, then its place in the list.</summary>
+    private readonly struct DrawKey : IComparable<DrawKey>
+    {
+        private readonly int sortingOrder;
+        private readonly float depth;
+
+        public DrawKey(int sortingOrder, float depth, int index)
+        {
+            this.sortingOrder = sortingOrder;
+            this.depth = depth;
+            Index = index;
+        }
+
+        public int Index { get; }
+
+        public int CompareTo(DrawKey other)
+        {
+            int byOrder = sortingOrder.CompareTo(other.sortingOrder);
+            if (byOrder != 0) return byOrder;
+            int byDepth = other.depth.CompareTo(depth);
+            if (byDepth != 0) return byDepth;
+            return Index.CompareTo(other.Index);
+        }
+    }
 
     private void Add(DrawCommand command) => commands.Add(command with { Sequence = commands.Count, Layer = CurrentLayer });
 }

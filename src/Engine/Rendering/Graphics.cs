@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Skyhollow.Engine.Objects;
@@ -100,6 +101,15 @@ public sealed class Graphics
         screenshotPath = path;
     }
 
+    /// <summary>
+    /// Seconds the last frame spent gathering, sorting and projecting its drawing, and handing it to the
+    /// device (which on a software renderer includes the rasteriser's wait): the two sides of a slow frame.
+    /// </summary>
+    public double LastGatherSeconds { get; private set; }
+
+    /// <inheritdoc cref="LastGatherSeconds"/>
+    public double LastPresentSeconds { get; private set; }
+
     internal void Render(int frameNumber)
     {
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -109,6 +119,7 @@ public sealed class Graphics
 
     private void RenderFrameNow(int frameNumber)
     {
+        long started = Stopwatch.GetTimestamp();
         worldList.Clear();
         screenList.Clear();
         for (int i = 0; i < world.WorldDrawers.Count; i++)
@@ -150,7 +161,10 @@ public sealed class Graphics
         overlay.IsScreenSpace = true;
         if (!windowCleared) overlay.ClearColor = ScreenClearColor;
         CopyScreen(overlay);
+        long gathered = Stopwatch.GetTimestamp();
         device.Present(frame);
+        LastGatherSeconds = Stopwatch.GetElapsedTime(started, gathered).TotalSeconds;
+        LastPresentSeconds = Stopwatch.GetElapsedTime(gathered).TotalSeconds;
     }
 
     private void GatherCameras()

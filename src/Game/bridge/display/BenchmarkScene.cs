@@ -43,6 +43,9 @@ public sealed class BenchmarkScene : Behaviour, IUpdate, IFixedUpdate, IDestroy
     private double windowSeconds;
     private double windowSimulation;
     private int windowFrames;
+    private double windowUpdate;
+    private double windowGather;
+    private double windowPresent;
     private bool reportedEnd;
 
     /// <summary>The scenario to play (a name under the data folder's "benchmark"), or null for the built-in match.</summary>
@@ -118,11 +121,17 @@ public sealed class BenchmarkScene : Behaviour, IUpdate, IFixedUpdate, IDestroy
         }
     }
 
-    // Once a second: the mean frame time, the simulation's part of it and the rest (the display's update and drawing).
+    // Once a second: the mean frame time, the simulation's part of it and the rest (the display's update and drawing),
+    // with the rest split into the display scene's update, our gathering of the drawing and the device's presenting
+    // of it (the last frame's, read here before this frame draws).
     private void ReportScenarioFrame()
     {
+
         windowFrames++;
         windowSeconds += Host.Time.UnscaledDeltaTime;
+        windowUpdate += view!.LastUpdateSeconds;
+        windowGather += Host.Graphics.LastGatherSeconds;
+        windowPresent += Host.Graphics.LastPresentSeconds;
         double simulated = simulationSeconds - windowSimulation;
         panel!.SimulationTime = (float)(simulated / windowFrames);
         if (windowSeconds >= 1.0)
@@ -131,7 +140,7 @@ public sealed class BenchmarkScene : Behaviour, IUpdate, IFixedUpdate, IDestroy
             double simulationMs = simulated * 1000.0 / windowFrames;
             Console.Out.WriteLine(string.Format(
                 CultureInfo.InvariantCulture,
-                "benchmark scenario {0} step {1} round {2} units {3} frame-ms {4:0.00} simulation-ms {5:0.00} display-ms {6:0.00} fps {7:0}",
+                "benchmark scenario {0} step {1} round {2} units {3} frame-ms {4:0.00} simulation-ms {5:0.00} display-ms {6:0.00} fps {7:0} update-ms {8:0.00} gather-ms {9:0.00} present-ms {10:0.00}",
                 runner!.Scenario.name,
                 runner.CurrentFrame,
                 runner.CurrentRound,
@@ -139,9 +148,15 @@ public sealed class BenchmarkScene : Behaviour, IUpdate, IFixedUpdate, IDestroy
                 frameMs,
                 simulationMs,
                 frameMs - simulationMs,
-                windowFrames / windowSeconds));
+                windowFrames / windowSeconds,
+                windowUpdate * 1000.0 / windowFrames,
+                windowGather * 1000.0 / windowFrames,
+                windowPresent * 1000.0 / windowFrames));
             Console.Out.Flush();
             windowFrames = 0;
+            windowUpdate = 0;
+            windowGather = 0;
+            windowPresent = 0;
             windowSeconds = 0;
             windowSimulation = simulationSeconds;
         }

@@ -111,11 +111,16 @@ public sealed class MatchView : Behaviour, IFixedUpdate, IUpdate, IDestroy
         Steps++;
     }
 
+    /// <summary>Seconds the last frame's update of the display scene took (its objects following their nodes).</summary>
+    public double LastUpdateSeconds { get; private set; }
+
     public void Update()
     {
         if (!ownsScene) return;
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         DisplayScene?.Update();
         Match?.Loader.Update();
+        LastUpdateSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
     }
 
     public void OnDestroy()
