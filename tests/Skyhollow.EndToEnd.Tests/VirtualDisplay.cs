@@ -43,7 +43,9 @@ internal sealed class VirtualDisplay : IDisposable
         for (int number = 90 + Random.Shared.Next(0, 50); number < 250; number++)
         {
             if (File.Exists("/tmp/.X" + number + "-lock") || File.Exists("/tmp/.X11-unix/X" + number)) continue;
-            var start = new ProcessStartInfo(xvfb, ":" + number + " -screen 0 " + width + "x" + height + "x24 -nolisten tcp")
+            // No reset when the last client leaves: a test that starts the game twice would otherwise meet the
+            // server mid-reset and fail to open the display between the two starts.
+            var start = new ProcessStartInfo(xvfb, ":" + number + " -screen 0 " + width + "x" + height + "x24 -nolisten tcp -noreset")
             {
                 RedirectStandardError = true,
                 RedirectStandardOutput = true,
