@@ -94,6 +94,7 @@ public sealed class GameObject
         var component = new T();
         component.Attach(this);
         components.Add(component);
+        if (component is Rendering.SortingGroup) Transform.TouchAncestry();
         World.Register(component);
         World.Refresh(component);
         return component;
@@ -186,7 +187,11 @@ public sealed class GameObject
 
     public override string ToString() => IsDestroyed ? Name + " (destroyed)" : Name;
 
-    internal void RemoveComponent(Component component) => components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        components.Remove(component);
+        if (component is Rendering.SortingGroup) Transform.TouchAncestry();
+    }
 
     internal void MarkDestroyed() => IsDestroyed = true;
 

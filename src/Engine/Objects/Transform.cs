@@ -30,6 +30,12 @@ public sealed class Transform : Component
 
     public Transform? Parent { get; private set; }
 
+    /// <summary>
+    /// Changes whenever this transform's chain of ancestors, or the sorting groups along it, may have
+    /// changed, so what a sprite found by walking up can be kept until then.
+    /// </summary>
+    internal int AncestryStamp { get; private set; }
+
     public int ChildCount => children.Count;
 
     public Vector3 LocalPosition
@@ -174,6 +180,7 @@ public sealed class Transform : Component
 
         Parent = parent;
         Invalidate();
+        TouchAncestry();
         if (parent is null)
         {
             GameObject.Scene.AddRoot(GameObject);
@@ -245,6 +252,14 @@ public sealed class Transform : Component
         else Parent.children.Remove(this);
         Parent = null;
         Invalidate();
+        TouchAncestry();
+    }
+
+    /// <summary>Marks this transform and everything under it as having a changed ancestry.</summary>
+    internal void TouchAncestry()
+    {
+        AncestryStamp++;
+        for (int i = 0; i < children.Count; i++) children[i].TouchAncestry();
     }
 
     // A cached value is worked out from its parent's, so where one is dirty it is dirty in every descendant

@@ -11,14 +11,16 @@ namespace Skyhollow.Engine.Rendering;
 /// </summary>
 public sealed class DrawList
 {
-    private List<DrawCommand> commands = new();
-    private List<DrawCommand> sortSpare = new();
+    private readonly List<DrawCommand> commands = new();
     private DrawKey[] keys = Array.Empty<DrawKey>();
+    private int sortedCount;
+    private OrderedCommands? ordered;
     private readonly List<Vector2> vertices = new();
     private readonly List<int> indices = new();
     private readonly List<Vector3> vertices3 = new();
 
-    public IReadOnlyList<DrawCommand> Commands => commands;
+    /// <summary>The commands in drawing order (sorted once the frame has been gathered).</summary>
+    public IReadOnlyList<DrawCommand> Commands => sortedCount == 0 ? commands : ordered ??= new OrderedCommands(this);
 
     public IReadOnlyList<Vector2> Vertices => vertices;
 
@@ -167,8 +169,6 @@ public sealed class DrawList
     public void PopBlend(int sortingOrder = 0, float depth = 0) =>
         Add(new DrawCommand { Kind = DrawCommandKind.PopBlend, SortingOrder = sortingOrder, Depth = depth });
 
-    internal List<DrawCommand> CommandStore => commands;
-
     internal List<Vector2> VertexStore => vertices;
 
     internal List<int> IndexStore => indices;
@@ -178,31 +178,33 @@ public sealed class DrawList
     internal void Clear()
     {
         commands.Clear();
+        sortedCount = 0;
         vertices.Clear();
         indices.Clear();
         vertices3.Clear();
     }
 
+    /// <summary>The commands in drawing order: sorted by <see cref="Sort"/>, then any added after it in turn.</summary>
+    internal ref readonly DrawCommand InOrder(int i) => ref CollectionsMarshal.AsSpan(commands)[i < sortedCount ? keys[i].Index : i];
+
+    internal int Count => commands.Count;
+
     // Sorting order first, then farther before nearer, then the order of submission, which makes the order
-    // total. The commands are large and hold references, so moving them about while sorting cost more than
-    // comparing them: their small keys are sorted instead, and each command is then copied once into its
-    // place. The key's own comparison keeps the sort free of delegates, and of allocation once grown.
+    // total. The commands are large and hold references, so moving them about cost more than comparing them:
+    // their small keys are sorted instead, and whoever reads the list in order goes through the keys, so a
+    // command is never copied to its place. The key's own comparison keeps the sort free of delegates, and of
+    // allocation once grown.
     internal void Sort()
     {
         int count = commands.Count;
+        sortedCount = 0;
         if (count < 2) return;
         if (keys.Length < count) keys = new DrawKey[Math.Max(count, keys.Length * 2)];
         Span<DrawCommand> unsorted = CollectionsMarshal.AsSpan(commands);
         Span<DrawKey> order = keys.AsSpan(0, count);
         for (int i = 0; i < count; i++) order[i] = new DrawKey(unsorted[i].SortingOrder, unsorted[i].Depth, i);
         order.Sort();
-        CollectionsMarshal.SetCount(sortSpare, count);
-        Span<DrawCommand> sorted = CollectionsMarshal.AsSpan(sortSpare);
-        for (int i = 0; i < count; i++) sorted[i] = unsorted[order[i].Index];
-        (commands, sortSpare) = (sortSpare, commands);
-
-        // The spare keeps its storage for the next frame but must not hold textures or texts alive.
-        sortSpare.Clear();
+        sortedCount = count;
     }
 
     /// <summary>Where a command goes: sorting order first, then farther before nearer, then its place in the list.</summary>
@@ -231,4 +233,22 @@ public sealed class DrawList
     }
 
     private void Add(DrawCommand command) => commands.Add(command with { Sequence = commands.Count, Layer = CurrentLayer });
+
+    private sealed class OrderedCommands : IReadOnlyList<DrawCommand>
+    {
+        private readonly DrawList list;
+
+        public OrderedCommands(DrawList list) => this.list = list;
+
+        public int Count => list.Count;
+
+        public DrawCommand this[int index] => (uint)index < (uint)list.Count ? list.InOrder(index) : throw new ArgumentOutOfRangeException(nameof(index));
+
+        public IEnumerator<DrawCommand> GetEnumerator()
+        {
+            for (int i = 0; i < list.Count; i++) yield return list.InOrder(i);
+        }
+
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
+    }
 }

@@ -188,8 +188,9 @@ public sealed class Graphics
         }
 
         float ppu = camera.PixelsPerUnit;
-        foreach (DrawCommand c in worldList.CommandStore)
+        for (int k = 0; k < worldList.Count; k++)
         {
+            ref readonly DrawCommand c = ref worldList.InOrder(k);
             if (!camera.Draws(c.Layer)) continue;
             Vector2 at = ToScreen(camera, c.Position);
             DrawCommand projected = c.Kind switch
@@ -221,8 +222,9 @@ public sealed class Graphics
     private void ProjectPerspective(Camera camera, RenderPass pass)
     {
         var view = new PerspectiveView(camera);
-        foreach (DrawCommand c in worldList.CommandStore)
+        for (int k = 0; k < worldList.Count; k++)
         {
+            ref readonly DrawCommand c = ref worldList.InOrder(k);
             if (!camera.Draws(c.Layer)) continue;
             Vector3 at = view.ToScreen(new Vector3(c.Position, c.Depth));
             float scale = at.Z > 0 ? view.Focal / at.Z : 0f;
@@ -307,8 +309,9 @@ public sealed class Graphics
 
     private void CopyScreen(RenderPass pass)
     {
-        foreach (DrawCommand c in screenList.CommandStore)
+        for (int k = 0; k < screenList.Count; k++)
         {
+            ref readonly DrawCommand c = ref screenList.InOrder(k);
             DrawCommand copied = c.Kind switch
             {
                 DrawCommandKind.Polygon => c with { VertexStart = CopyVertices(null, c.VertexStart, c.VertexCount) },

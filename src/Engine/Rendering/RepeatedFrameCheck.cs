@@ -1,4 +1,6 @@
+using System;
 using System.Collections.Generic;
+using System.Runtime.InteropServices;
 using System.Numerics;
 
 namespace Skyhollow.Engine.Rendering;
@@ -20,41 +22,18 @@ public sealed class RepeatedFrameCheck
     /// <summary>Compares <paramref name="frame"/> with the frame given last, then remembers it. Allocates nothing once its copies have grown.</summary>
     public bool IsRepeat(RenderFrame frame)
     {
-        bool same = Matches(frame);
-        if (!same) Remember(frame);
-        return same;
-    }
-
-    /// <summary>Forgets the frame remembered, so the next one counts as new.</summary>
-    public void Forget() => passCount = -1;
-
-    private bool Matches(RenderFrame frame)
-    {
         IReadOnlyList<RenderPass> now = frame.Passes;
-        if (now.Count != passCount || !SameList(frame.VertexStore, vertices) || !SameList(frame.IndexStore, indices)) return false;
-        for (int p = 0; p < now.Count; p++)
-        {
-            RenderPass pass = now[p];
-            PassCopy copy = passes[p];
-            if (!ReferenceEquals(pass.Target, copy.Target) || pass.ClearColor != copy.ClearColor || pass.IsScreenSpace != copy.IsScreenSpace) return false;
-            if (!SameList(pass.CommandStore, copy.Commands)) return false;
-        }
-
-        return true;
-    }
-
-    private void Remember(RenderFrame frame)
-    {
-        IReadOnlyList<RenderPass> now = frame.Passes;
+        bool same = now.Count == passCount;
         while (passes.Count < now.Count) passes.Add(new PassCopy());
         for (int p = 0; p < now.Count; p++)
         {
             RenderPass pass = now[p];
             PassCopy copy = passes[p];
+            same &= ReferenceEquals(pass.Target, copy.Target) && pass.ClearColor == copy.ClearColor && pass.IsScreenSpace == copy.IsScreenSpace;
             copy.Target = pass.Target;
             copy.ClearColor = pass.ClearColor;
             copy.IsScreenSpace = pass.IsScreenSpace;
-            Copy(pass.CommandStore, copy.Commands);
+            same &= Follow(pass.CommandStore, copy.Commands);
         }
 
         // Passes beyond this frame's count keep their lists for reuse but must not hold textures alive.
@@ -64,27 +43,26 @@ public sealed class RepeatedFrameCheck
             passes[p].Commands.Clear();
         }
 
-        Copy(frame.VertexStore, vertices);
-        Copy(frame.IndexStore, indices);
+        same &= Follow(frame.VertexStore, vertices);
+        same &= Follow(frame.IndexStore, indices);
         passCount = now.Count;
+        return same;
     }
 
-    private static bool SameList<T>(List<T> a, List<T> b)
+    /// <summary>Forgets the frame remembered, so the next one counts as new.</summary>
+    public void Forget() => passCount = -1;
+
+    // Makes the copy equal to the list and tells whether it already was. A busy frame usually starts as the last one
+    // did (the ground, what stands still at the back), so only the part from the first difference is copied.
+    private static bool Follow<T>(List<T> now, List<T> copy)
         where T : struct, System.IEquatable<T>
     {
-        if (a.Count != b.Count) return false;
-        for (int i = 0; i < a.Count; i++)
-        {
-            if (!a[i].Equals(b[i])) return false;
-        }
-
-        return true;
-    }
-
-    private static void Copy<T>(List<T> from, List<T> to)
-    {
-        to.Clear();
-        to.AddRange(from);
+        ReadOnlySpan<T> from = CollectionsMarshal.AsSpan(now);
+        int same = CollectionsMarshal.AsSpan(copy).CommonPrefixLength(from);
+        if (same == from.Length && same == copy.Count) return true;
+        copy.RemoveRange(same, copy.Count - same);
+        copy.AddRange(from[same..]);
+        return false;
     }
 
     private sealed class PassCopy

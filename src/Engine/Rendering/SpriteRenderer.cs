@@ -8,6 +8,8 @@ namespace Skyhollow.Engine.Rendering;
 public sealed class SpriteRenderer : Behaviour, IDrawWorld
 {
     private float pixelsPerUnit = 100f;
+    private SortingGroup? group;
+    private int groupStamp = -1;
 
     public Texture? Texture { get; set; }
 
@@ -49,7 +51,7 @@ public sealed class SpriteRenderer : Behaviour, IDrawWorld
         Vector3 position = Transform.Position;
         Vector3 scale = Transform.LossyScale;
         var size = new Vector2(source.Width / pixelsPerUnit * MathF.Abs(scale.X), source.Height / pixelsPerUnit * MathF.Abs(scale.Y));
-        int order = GetComponentInParent<SortingGroup>() is { } group ? group.SortingOrder : SortingOrder;
+        int order = Group() is { } found ? found.SortingOrder : SortingOrder;
         var center = new Vector2(position.X, position.Y);
         float rotation = RotateWithHeading ? HeadingDegrees(Transform.Rotation) : Transform.RotationZDegrees;
         bool flipX = FlipX ^ (scale.X < 0);
@@ -59,6 +61,21 @@ public sealed class SpriteRenderer : Behaviour, IDrawWorld
         draw.PushBlend(BlendMode.Additive, order, position.Z);
         draw.Sprite(Texture, source, center, size, rotation, new Color(AdditiveColor.R, AdditiveColor.G, AdditiveColor.B, Tint.A), flipX, flipY, order, position.Z);
         draw.PopBlend(order, position.Z);
+    }
+
+    // Drawing asks this of every sprite every frame, and it changes only with the hierarchy above the sprite. A
+    // sprite that draws is active up to its root, so switched-off ancestors never hide a group from it then.
+    private SortingGroup? Group()
+    {
+        if (!IsOn) return GetComponentInParent<SortingGroup>();
+        Transform t = Transform;
+        if (groupStamp != t.AncestryStamp || group is { IsDestroyed: true })
+        {
+            group = GetComponentInParent<SortingGroup>();
+            groupStamp = t.AncestryStamp;
+        }
+
+        return group;
     }
 
     /// <summary>The angle of a rotation about the up axis, in degrees: the one that built it with an axis-angle about +y.</summary>

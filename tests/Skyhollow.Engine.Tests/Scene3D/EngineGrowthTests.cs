@@ -134,4 +134,49 @@ public class EngineGrowthTests
         Assert.Equal(BlendMode.Additive, commands[1].Blend);
         Assert.Equal(new Color(40, 0, 0), commands[2].Color);
     }
+
+    // The group a sprite sorts by is kept between frames, so every change above the sprite must reach it.
+    [Fact]
+    public void A_sprite_follows_its_sorting_group_through_moves_added_and_destroyed_groups()
+    {
+        using var t = new TestHost();
+        t.Host.Scenes.CreateScene("Main");
+        t.Host.CreateObject("camera").AddComponent<Camera>();
+        Texture texture = t.Host.Graphics.CreateTexture(4, 4, new byte[64], "tile");
+        GameObject front = t.Host.CreateObject("front");
+        front.AddComponent<SortingGroup>().SortingOrder = 7;
+        GameObject back = t.Host.CreateObject("back");
+        back.AddComponent<SortingGroup>().SortingOrder = -5;
+        GameObject figure = front.CreateChild("figure");
+        GameObject body = figure.CreateChild("body");
+        SpriteRenderer sprite = body.AddComponent<SpriteRenderer>();
+        sprite.Texture = texture;
+        sprite.SortingOrder = 2;
+
+        int Order()
+        {
+            t.Frames(1);
+            return Assert.Single(t.Platform.Renderer.WindowCommands()).SortingOrder;
+        }
+
+        Assert.Equal(7, Order());
+        figure.Transform.SetParent(back.Transform);
+        Assert.Equal(-5, Order());
+        SortingGroup nearer = figure.AddComponent<SortingGroup>();
+        nearer.SortingOrder = 40;
+        Assert.Equal(40, Order());
+        nearer.SortingOrder = 41;
+        Assert.Equal(41, Order());
+        nearer.Destroy();
+        Assert.Equal(-5, Order());
+        figure.Transform.SetParent(null);
+        Assert.Equal(2, Order());
+
+        // Switched off and on again above the sprite, and moved back under a group while off.
+        figure.SetActive(false);
+        t.Frames(1);
+        figure.Transform.SetParent(front.Transform);
+        figure.SetActive(true);
+        Assert.Equal(7, Order());
+    }
 }

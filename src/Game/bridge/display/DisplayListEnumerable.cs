@@ -11,11 +11,16 @@ public readonly struct DisplayListEnumerable<T>
     where T : DisplayBehavior
 {
     private readonly LockList<T> displayBehaviours;
+    private readonly int from;
 
-    public DisplayListEnumerable(LockList<T> displayBehaviours)
+    public DisplayListEnumerable(LockList<T> displayBehaviours, int from = 0)
     {
         this.displayBehaviours = displayBehaviours;
+        this.from = from;
     }
 
-    public DisplayListEnumerator<T> GetEnumerator() => new(displayBehaviours);
+    public DisplayListEnumerator<T> GetEnumerator() => new(displayBehaviours, from);
+
+    /// <summary>The same walk, starting at a place in the whole list that an earlier walk reported.</summary>
+    public DisplayListEnumerable<T> From(int index) => new(displayBehaviours, index);
 }

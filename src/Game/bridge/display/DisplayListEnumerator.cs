@@ -16,16 +16,19 @@ public struct DisplayListEnumerator<T> : IDisposable
     private T? found;
     private bool locked;
 
-    public DisplayListEnumerator(LockList<T> displayBehaviours)
+    public DisplayListEnumerator(LockList<T> displayBehaviours, int from = 0)
     {
         this.displayBehaviours = displayBehaviours;
-        index = 0;
+        index = from;
         found = null;
         displayBehaviours.Lock();
         locked = true;
     }
 
     public readonly T Current => found!;
+
+    /// <summary>Where the current behaviour stands in the whole list, for a later walk to start from it.</summary>
+    public readonly int CurrentIndex => index - 1;
 
     public bool MoveNext()
     {

@@ -163,12 +163,36 @@ public sealed class Scene
 
     private void PresentGeneric()
     {
-        // Two passes, so generic displays attached to one another find their parents made this frame.
-        foreach (DisplayBehaviorGeneric b in engineToSimulation.GetDisplayList<DisplayBehaviorGeneric>()) Obtain<EngineDisplayNodeGeneric>(b, b.TypedNode, out _);
-        foreach (DisplayBehaviorGeneric b in engineToSimulation.GetDisplayList<DisplayBehaviorGeneric>())
+        // Generic displays attached to one another must find their parents made this frame, so all are made before
+        // the first that looks at another display is placed. The ones before it depend on nothing made after them
+        // and are placed as they are made: a busy frame walks its thousands of displays once instead of twice.
+        DisplayListEnumerable<DisplayBehaviorGeneric> list = engineToSimulation.GetDisplayList<DisplayBehaviorGeneric>();
+        int firstLooking = -1;
+        using (DisplayListEnumerator<DisplayBehaviorGeneric> walk = list.GetEnumerator())
+        {
+            while (walk.MoveNext())
+            {
+                DisplayBehaviorGeneric b = walk.Current;
+                Obtain<EngineDisplayNodeGeneric>(b, b.TypedNode, out _);
+                if (firstLooking >= 0 || b.TypedNode.graphic is not EngineDisplayNode g) continue;
+                if (LooksAtOthers(b, g)) firstLooking = walk.CurrentIndex;
+                else UpdateDisplayNodeGraphic(b);
+            }
+        }
+
+        if (firstLooking < 0) return;
+        foreach (DisplayBehaviorGeneric b in list.From(firstLooking))
         {
             if (b.TypedNode.graphic is not null) UpdateDisplayNodeGraphic(b);
         }
+    }
+
+    // Whether placing the display reads another display's object (its parent's, or the one its particles fly to).
+    private static bool LooksAtOthers(DisplayBehavior b, EngineDisplayNode g)
+    {
+        DisplayAttachment? a = b.displayModel.attachment;
+        if (a is null || a.attachmentEntity == AttachmentEntity.None) return false;
+        return a.particlesAttractToTower || b.attachmentStatus != AttachmentStatus.Completed || g.ParentDestroyed;
     }
 
     private void PresentTexts()
