@@ -6,6 +6,7 @@ using Skyhollow.Engine.Rendering;
 
 namespace Skyhollow.Engine.Tests;
 
+[Collection(AllocationCounterCollection.Name)]
 public class SteadyFrameAllocationTests
 {
     [Fact]

@@ -5,6 +5,7 @@ using Skyhollow.Engine.Rendering.Fonts;
 
 namespace Skyhollow.Engine.Tests.Rendering;
 
+[Collection(AllocationCounterCollection.Name)]
 public class FontMetricsTests
 {
     private static readonly TrueTypeFile Shipped = TrueTypeFile.Read(ShippedFont.Path);

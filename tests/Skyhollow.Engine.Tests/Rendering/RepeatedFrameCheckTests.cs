@@ -4,6 +4,7 @@ using Skyhollow.Engine.Rendering;
 
 namespace Skyhollow.Engine.Tests.Rendering;
 
+[Collection(AllocationCounterCollection.Name)]
 public class RepeatedFrameCheckTests
 {
     private static readonly RenderTexture Target = new(64, 64, null);

@@ -5,6 +5,7 @@ using Xunit;
 
 namespace Skyhollow.Engine.Tests.UI;
 
+[Collection(AllocationCounterCollection.Name)]
 public class AnimatorStateBehaviourTests
 {
     private const float Step = 0.125f;

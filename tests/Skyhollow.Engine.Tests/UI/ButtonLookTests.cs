@@ -10,6 +10,7 @@ using Xunit;
 
 namespace Skyhollow.Engine.Tests.UI;
 
+[Collection(AllocationCounterCollection.Name)]
 public class ButtonLookTests
 {
     [Fact]

@@ -8,6 +8,7 @@ using Xunit;
 
 namespace Skyhollow.Engine.Tests.UI;
 
+[Collection(AllocationCounterCollection.Name)]
 public class LabelTextTests
 {
     private const string Pangram = "The quick brown fox jumps over the lazy dog and keeps running past the old mill";

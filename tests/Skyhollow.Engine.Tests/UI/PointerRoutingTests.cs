@@ -11,6 +11,7 @@ using Skyhollow.Tests.Ui;
 namespace Skyhollow.Engine.Tests.UI;
 
 /// <summary>What the pointer and the keys reach, driven through the step script on the stepped clock.</summary>
+[Collection(AllocationCounterCollection.Name)]
 public class PointerRoutingTests
 {
     [Theory]

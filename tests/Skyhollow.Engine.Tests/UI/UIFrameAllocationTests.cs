@@ -9,6 +9,7 @@ using Xunit;
 
 namespace Skyhollow.Engine.Tests.UI;
 
+[Collection(AllocationCounterCollection.Name)]
 public class UIFrameAllocationTests
 {
     [Fact]

@@ -12,6 +12,7 @@ using Xunit;
 
 namespace Skyhollow.Engine.Tests.UI;
 
+[Collection(AllocationCounterCollection.Name)]
 public class WidgetInputTests
 {
     [Fact]
