@@ -55,12 +55,20 @@ internal static class ScenarioRun
                 warmUp.RunToEnd();
             }
 
-            Timed(data, options, resume, withTowers: true);
+            var towers = Timed(data, options, resume, withTowers: true);
             if (options.Hashes == null)
             {
                 // The same rounds with no towers: what the units alone cost, so the towers' share shows.
                 Console.WriteLine();
-                Timed(data, options, resume, withTowers: false);
+                var none = Timed(data, options, resume, withTowers: false);
+                if (towers.Steps > 0 && none.Steps > 0)
+                {
+                    Console.WriteLine();
+                    Console.WriteLine(string.Format(
+                        CultureInfo.InvariantCulture,
+                        "at {0}: with towers {1:F0} steps per second, no towers {2:F0}: the towers' match runs at {3:F0}% of the speed without them",
+                        BandLabel, towers.StepsPerSecond, none.StepsPerSecond, 100 * towers.StepsPerSecond / none.StepsPerSecond));
+                }
             }
 
             return 0;
@@ -90,7 +98,14 @@ internal static class ScenarioRun
         return BenchmarkRunner.Load(data, scenario, resumeFrom: withTowers ? resume : null);
     }
 
-    private static void Timed(string data, Options options, Bridge.Save.MapSaveDataModel? resume, bool withTowers)
+    // The like-for-like band of the towers' share: the match with towers pops far past 2,000 live units and the one
+    // without barely reaches it, so "2,000 or more" would weigh the two runs at different crowds.
+    private const int BandLow = 2000;
+    private const int BandHigh = 2200;
+    private const string BandLabel = "2,000 to 2,200 live units, counted every step";
+
+    // Plays the scenario, printing a line a window, and returns the steps taken at the band's crowd.
+    private static BenchmarkBatch Timed(string data, Options options, Bridge.Save.MapSaveDataModel? resume, bool withTowers)
     {
         using var runner = Load(data, options, resume, withTowers);
         foreach (var refused in runner.Refused)
@@ -111,6 +126,8 @@ internal static class ScenarioRun
         if (sampler != null) sampler.On = true;
         var windows = new List<(int Units, BenchmarkBatch Batch)>();
         var total = default(BenchmarkBatch);
+        var band = default(BenchmarkBatch);
+        var secondPassStarts = false;
         if (options.KeepSpares)
         {
             runner.Bridge.GameSimulation.factory.TrimsSpares = false;
@@ -129,26 +146,49 @@ internal static class ScenarioRun
             {
                 if (r.RoundsSimulated != firstPass) return;
                 r.Bridge.GameSimulation.CurrentRound = firstRound - 1;
-                windows.Clear();
-                total = default;
-                if (sampler != null) sampler.On = true;
-                Console.WriteLine("again, in the same match:");
+                secondPassStarts = true;
             };
         }
 
+        // One step at a time, with the live units counted after each outside its timing: a window is filed by the
+        // largest crowd it held, not by the one left at its end.
         while (!runner.Finished)
         {
             var first = runner.CurrentFrame;
             var round = runner.CurrentRound;
-            var batch = runner.Step(options.Window);
-            if (batch.Steps == 0) break;
-            var units = runner.LiveUnits;
-            windows.Add((units, batch));
-            total = Add(total, batch);
-            Console.WriteLine(string.Format(
-                CultureInfo.InvariantCulture,
-                "{0,9} {1,6} {2,7} {3,6} {4,10:F1} {5,8:F0} {6,12:F1} {7,11} {8,4}",
-                first, round, units, runner.LiveProjectiles, batch.PopsPerStep, batch.StepsPerSecond, batch.BytesPerStep, BenchmarkRunner.FormatTime(batch.LongestStep), batch.Collections));
+            var batch = default(BenchmarkBatch);
+            var units = 0;
+            while (batch.Steps < options.Window && !runner.Finished && !secondPassStarts)
+            {
+                var step = runner.Step(1);
+                if (step.Steps == 0) break;
+                batch = Add(batch, step);
+                var live = runner.LiveUnits;
+                units = Math.Max(units, live);
+                if (live >= BandLow && live < BandHigh) band = Add(band, step);
+            }
+
+            if (batch.Steps == 0 && !secondPassStarts) break;
+            if (batch.Steps > 0)
+            {
+                windows.Add((units, batch));
+                total = Add(total, batch);
+                Console.WriteLine(string.Format(
+                    CultureInfo.InvariantCulture,
+                    "{0,9} {1,6} {2,7} {3,6} {4,10:F1} {5,8:F0} {6,12:F1} {7,11} {8,4}",
+                    first, round, units, runner.LiveProjectiles, batch.PopsPerStep, batch.StepsPerSecond, batch.BytesPerStep, BenchmarkRunner.FormatTime(batch.LongestStep), batch.Collections));
+            }
+
+            if (secondPassStarts)
+            {
+                // Only the second pass is summed: the first filled the pools.
+                secondPassStarts = false;
+                windows.Clear();
+                total = default;
+                band = default;
+                if (sampler != null) sampler.On = true;
+                Console.WriteLine("again, in the same match:");
+            }
         }
 
         Console.WriteLine(string.Format(
@@ -157,6 +197,10 @@ internal static class ScenarioRun
             runner.Scenario.name, runner.RoundsSimulated, runner.TowersPlaced, total.Steps, total.Seconds, total.StepsPerSecond, total.BytesPerStep,
             BenchmarkRunner.FormatTime(runner.PeakFrameTime), total.Collections));
         Summary("at 2,000 live units or more", windows.FindAll(w => w.Units >= 2000));
+        Console.WriteLine(string.Format(
+            CultureInfo.InvariantCulture,
+            "  at {0}: {1} steps, {2:F0} steps per second, {3:F1} bytes per step, {4:F1} pops per step, longest step {5}, {6} collections",
+            BandLabel, band.Steps, band.StepsPerSecond, band.BytesPerStep, band.PopsPerStep, BenchmarkRunner.FormatTime(band.LongestStep), band.Collections));
         if (windows.Count > 0)
         {
             var peak = windows.Max(w => w.Units);
@@ -176,6 +220,8 @@ internal static class ScenarioRun
         {
             Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "  {0}: active: {1}, leaked: {2}", report.objectType.Name, report.activeCount, report.leakedCount));
         }
+
+        return band;
     }
 
     private static BenchmarkBatch Add(BenchmarkBatch a, BenchmarkBatch b) =>
