@@ -6,6 +6,9 @@ namespace Skyhollow.Sim.Core;
 /// <summary>Tower commands: the queued ones name the tower by id, so a tower gone by then is left alone.</summary>
 public partial class Simulation
 {
+    /// <summary>Moves on whenever a weapon is made or destroyed, so what keeps a tower's weapons at hand knows to gather them again.</summary>
+    internal int weaponSetVersion;
+
     public void SellTower(Tower tower) => AddAction(new Input.SellTower(time.elapsed + 1, tower.Id));
 
     public void SetTowerTargetType(Tower tower, TargetType targetType) =>

@@ -1,5 +1,6 @@
 using Skyhollow.Sim.Models.Attacks;
 using Skyhollow.Sim.Models.Attacks.Behaviours;
+using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Tests.Support;
 using static Skyhollow.Sim.Tests.Presentation.AttackBehaviourFixtures;
 
@@ -42,6 +43,32 @@ public class AimingTests
         Assert.Equal(45f, transform.rotation.value, 3);
 
         AttackOf(tower).PauseCount--;
+        sim.Step();
+        Assert.Equal(-45f, transform.rotation.value, 3);
+    }
+
+    [Fact]
+    public void Rotate_to_target_keeps_its_aim_while_reloading_and_searches_once_an_upgrade_brings_a_ready_weapon()
+    {
+        var sim = Match();
+        var model = Model("Aimer", 100f, new RotateToTargetModel("Aim", false, false));
+        var tower = Place(sim, model, 0f, 30f);
+        UnitAt(sim, 10f, 40f);
+        var transform = AttackOf(tower).Transform!;
+        sim.Step();
+        Assert.Equal(45f, transform.rotation.value, 3);
+
+        // Further along the track, so first by the attack's order; the weapon reloads, so the old aim holds.
+        UnitAt(sim, -10f, 40f).distanceTraveled = 100f;
+        sim.Step(2);
+        Assert.Equal(45f, transform.rotation.value, 3);
+
+        // A second attack whose weapon has never fired: this frame a weapon of the tower may fire, so the aim is searched.
+        var weapon = Model("Spare", 100f).GetDescendant<WeaponModel>()!;
+        var second = new AttackModel("Second", 0, new[] { weapon }, 100f, null, true, false, false);
+        var upgraded = Skyhollow.Sim.Tests.Towers.TowerFixtures.Model(
+            "Aimer", 0f, 100f, new Skyhollow.Sim.Models.Towers.DefaultTargetSupplierModel("DefaultTargetSupplier", false), model.GetDescendant<AttackModel>()!, second);
+        Assert.True(sim.towerManager.UpgradeTower(tower, upgraded, 0f));
         sim.Step();
         Assert.Equal(-45f, transform.rotation.value, 3);
     }

@@ -18,6 +18,12 @@ public class RotateToTarget : AttackBehavior
     public RotateToTargetModel? rotateToTargetModel;
     public readonly List<Weapon> weapons = new();
     private Target aimedAt;
+
+    // The tower's weapons as its dependants' search finds them, gathered again whenever a weapon anywhere is made
+    // or destroyed: only then can the search's answer change, and the frame's test reads the rest live.
+    private readonly List<Weapon> towerWeapons = new();
+    private Tower? towerWeaponsOf;
+    private int towerWeaponsVersion;
     public WeaponMarshal? weaponMarshal;
     private Skyhollow.Sim.Core.Simulation.ProcessDelegate? step;
 
@@ -43,6 +49,8 @@ public class RotateToTarget : AttackBehavior
         process -= step!;
         base.OnDestroy();
         weapons.Clear();
+        towerWeapons.Clear();
+        towerWeaponsOf = null;
         aimedAt = default;
         weaponMarshal = null;
         rotateToTargetModel = null;
@@ -127,14 +135,16 @@ public class RotateToTarget : AttackBehavior
         return true;
     }
 
-    // Read every frame rather than kept: an upgrade may add attacks and weapons to the tower at any time. A weapon
-    // of a paused attack (an ability's, waiting for its activation) does not take its turn, so it cannot fire.
-    private static bool TowerWeaponsReload(Tower tower)
+    // An upgrade may add attacks and weapons to the tower at any time, so the list is checked against the weapons'
+    // version every frame. A weapon of a paused attack (an ability's, waiting for its activation) does not take
+    // its turn, so it cannot fire.
+    private bool TowerWeaponsReload(Tower tower)
     {
+        var weaponsOfTower = TowerWeapons(tower);
         var any = false;
-        using var all = tower.entity.GetBehaviorsInDependantsFast<Weapon>();
-        foreach (var weapon in all)
+        for (var i = 0; i < weaponsOfTower.Count; i++)
         {
+            var weapon = weaponsOfTower[i];
             if (weapon.IsPaused || weapon.attack is not { IsPaused: false } || weapon.weaponModel == null)
             {
                 continue;
@@ -149,6 +159,27 @@ public class RotateToTarget : AttackBehavior
         }
 
         return any;
+    }
+
+    private List<Weapon> TowerWeapons(Tower tower)
+    {
+        if (ReferenceEquals(towerWeaponsOf, tower) && towerWeaponsVersion == Sim.weaponSetVersion)
+        {
+            return towerWeapons;
+        }
+
+        towerWeapons.Clear();
+        using (var all = tower.entity.GetBehaviorsInDependantsFast<Weapon>())
+        {
+            foreach (var weapon in all)
+            {
+                towerWeapons.Add(weapon);
+            }
+        }
+
+        towerWeaponsOf = tower;
+        towerWeaponsVersion = Sim.weaponSetVersion;
+        return towerWeapons;
     }
 
     private void ApplyRotation()

@@ -55,6 +55,7 @@ public class Weapon : AttackBehavior
     public override void Initialise(Entity target, Model modelToUse)
     {
         base.Initialise(target, modelToUse);
+        Sim.weaponSetVersion++;
         weaponModel = modelToUse as WeaponModel;
         createdBehaviors.Clear();
         lastEmission = int.MinValue;
@@ -86,6 +87,7 @@ public class Weapon : AttackBehavior
     public override void OnDestroy()
     {
         process -= processHandler!;
+        Sim.weaponSetVersion++;
         var own = entity;
         base.OnDestroy();
         createdBehaviors.Clear();
