@@ -1,3 +1,6 @@
+using System;
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics.X86;
 using Skyhollow.Sim.Core.Track;
 using Skyhollow.Sim.Objects;
 
@@ -34,6 +37,36 @@ public abstract class VumbleFrameFields : CommonBehaviorProxy
     public int followPath = 1;
     public int pathIndexHint = -1;
     public float speedMultiplier = 1f;
+
+    // From the position box's reference, two references before the path, to the last of the numbers above; worked
+    // out from the runtime's own layout once, as constants for the compiled walks.
+    private static readonly nint WalkedFieldsStart = FieldOffset(static unit => ref Unsafe.As<Path?, byte>(ref unit.path)) - (2 * IntPtr.Size);
+    private static readonly nint WalkedFieldsEnd = FieldOffset(static unit => ref Unsafe.As<float, byte>(ref unit.speedMultiplier)) + sizeof(float) - 1;
+
+    private delegate ref byte FieldOf(VumbleFrameFields unit);
+
+    /// <summary>
+    /// Asks the memory for the lines these fields lie on, for a walk that reaches the unit a few entries later: the
+    /// walks wait on memory, not on their tests. A hint only: an address a collection has since moved is harmless.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static unsafe void Prefetch(VumbleFrameFields unit)
+    {
+        if (Sse.IsSupported)
+        {
+            var at = (byte*)Unsafe.As<VumbleFrameFields, nint>(ref unit);
+            Sse.Prefetch0(at + WalkedFieldsStart);
+            Sse.Prefetch0(at + WalkedFieldsEnd);
+        }
+    }
+
+    private static nint FieldOffset(FieldOf field)
+    {
+        var unit = (VumbleFrameFields)RuntimeHelpers.GetUninitializedObject(typeof(Vumble));
+
+        // The first field lies one method-table pointer past the address an object reference holds.
+        return Unsafe.ByteOffset(ref Unsafe.As<StrongBox<byte>>(unit).Value, ref field(unit)) + IntPtr.Size;
+    }
 
     public override void OnCreate()
     {

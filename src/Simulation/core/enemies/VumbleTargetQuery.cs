@@ -2,7 +2,6 @@ using System;
 using System.Collections;
 using System.Collections.Generic;
 using System.Runtime.CompilerServices;
-using System.Runtime.Intrinsics.X86;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Objects.Maths;
 
@@ -137,9 +136,9 @@ public sealed class VumbleTargetQuery : IEnumerable<Vumble>, IEnumerator<Vumble>
 
                 // The walk waits on memory, not on its tests: the unit a few entries on is asked for while this
                 // one is looked at.
-                if (Sse.IsSupported && e + PrefetchAhead < count)
+                if (e + PrefetchAhead < count)
                 {
-                    Prefetch(entries[e + PrefetchAhead]);
+                    VumbleFrameFields.Prefetch(entries[e + PrefetchAhead]);
                 }
 
                 // The grid holds a unit once for every bucket it overlaps; a target list names it once. The stamp
@@ -201,31 +200,6 @@ public sealed class VumbleTargetQuery : IEnumerable<Vumble>, IEnumerator<Vumble>
         unit.CanCollide && unit.CanBeTargeted && !(exceptGravlon && unit.vumbleModel.IsGravlon) && unit.IntersectsCircle2D(position, range);
 
     private const int PrefetchAhead = 6;
-
-    // From the position box's reference, two references before the path, to the last of the walked numbers; worked
-    // out from the runtime's own layout once, as constants for the compiled walk.
-    private static readonly nint WalkedFieldsStart = FieldOffset(static unit => ref Unsafe.As<Track.Path?, byte>(ref unit.path)) - (2 * IntPtr.Size);
-    private static readonly nint WalkedFieldsEnd = FieldOffset(static unit => ref Unsafe.As<float, byte>(ref unit.distanceTraveled)) + sizeof(float) - 1;
-
-    private delegate ref byte FieldOf(Vumble unit);
-
-    private static nint FieldOffset(FieldOf field)
-    {
-        var unit = (Vumble)RuntimeHelpers.GetUninitializedObject(typeof(Vumble));
-
-        // The first field lies one method-table pointer past the address an object reference holds.
-        return Unsafe.ByteOffset(ref Unsafe.As<StrongBox<byte>>(unit).Value, ref field(unit)) + IntPtr.Size;
-    }
-
-    // A hint only: an address a collection has since moved is harmless. The fields the walk reads start at the
-    // position box's reference and end at the stamp's neighbours, within two lines of the object.
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static unsafe void Prefetch(Vumble unit)
-    {
-        var at = (byte*)Unsafe.As<Vumble, nint>(ref unit);
-        Sse.Prefetch0(at + WalkedFieldsStart);
-        Sse.Prefetch0(at + WalkedFieldsEnd);
-    }
 
     // The mode's order, read from the query's settings.
     private void ChooseOrder()
