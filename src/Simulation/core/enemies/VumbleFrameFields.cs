@@ -8,7 +8,7 @@ namespace Skyhollow.Sim.Core.Enemies;
 
 /// <summary>
 /// The unit fields that every frame's walks read (the target queries, the unit grid, motion), declared in a class
-/// of their own so that they sit together in the object, straight after the position box they go with. The runtime
+/// of their own so that they sit together in the object, straight after the reference to the position box. The runtime
 /// lays out a base class's fields before its subclass's and puts a class's references before its numbers, so in the
 /// unit itself a dozen colder references would stand between these and the position.
 /// </summary>

@@ -199,7 +199,7 @@ public sealed class VumbleTargetQuery : IEnumerable<Vumble>, IEnumerator<Vumble>
     private bool IsTaken(Vumble unit) =>
         unit.CanCollide && unit.CanBeTargeted && !(exceptGravlon && unit.vumbleModel.IsGravlon) && unit.IntersectsCircle2D(position, range);
 
-    private const int PrefetchAhead = 6;
+    private const int PrefetchAhead = 12;
 
     // The mode's order, read from the query's settings.
     private void ChooseOrder()
