@@ -11,28 +11,8 @@ namespace Skyhollow.Sim.Core.Enemies;
 /// and when damage reaches its health it pops: it pays cash and carries on as its last child, with a new
 /// layer id and model but the same object id, so references by object id keep pointing at it.
 /// </summary>
-public sealed partial class Vumble : CommonBehaviorProxy, ITargetable, ISupportable, ICollidable, IOrderedPoolable
+public sealed partial class Vumble : VumbleFrameFields, ITargetable, ISupportable, ICollidable, IOrderedPoolable
 {
-    public Path? path;
-    public VumbleModel vumbleModel = null!;
-
-    // The fields every frame's walks read (motion, the path lists, target queries) are declared first of their
-    // size, so they sit together in the object, on as few cache lines as the layout allows.
-
-    /// <summary>The unit moves only while this is above 0.</summary>
-    public int followPath = 1;
-    public int pathIndexHint = -1;
-
-    /// <summary>Distance along the route from the start of the whole track.</summary>
-    public float distanceTraveled;
-    public float speedMultiplier = 1f;
-
-    /// <summary>Path trigger sections currently making the unit untargetable.</summary>
-    public int invalidTargetCount;
-
-    /// <summary>The last target query that looked at this unit; lets a query skip the grid's repeats.</summary>
-    internal int targetQueryStamp;
-
     /// <summary>Behaviours holding the unit away from its track; target suppliers skip it while above 0.</summary>
     public int offTrackCount;
     public ulong layerId;
@@ -207,7 +187,6 @@ public sealed partial class Vumble : CommonBehaviorProxy, ITargetable, ISupporta
         speedMultiplier = 1f;
         invalidTargetCount = 0;
         chargedMutators.Clear();
-        targetQueryStamp = 0;
         triggeredBy?.Clear();
         baseHealthBoost = 0f;
     }

@@ -9,7 +9,7 @@ public partial class VumbleManager
 {
     private VumbleTargetQuery? inRangeQuery;
     private VumbleTargetQuery? targetQuery;
-    private int lastTargetQueryStamp;
+    private long lastTargetQueryStamp;
 
     /// <summary>The targetable units the collision grid finds within range, in its order.</summary>
     public IEnumerable<Vumble> GetTargetableVumblesInRange(float range, Vector2 position) =>
@@ -27,10 +27,9 @@ public partial class VumbleManager
     public Vumble? GetTarget(float range, TargetType targetType, Vector3 position, VumbleFilter? filter, bool closeByDistance = false) =>
         (targetQuery ??= new VumbleTargetQuery(this)).Set(range, position.ToVector2(), targetType.id, filter, closeByDistance).FirstTarget();
 
-    /// <summary>A mark no unit carries yet; 0 is skipped because new units start with it.</summary>
-    internal int NextTargetQueryStamp()
-    {
-        lastTargetQueryStamp = lastTargetQueryStamp == int.MaxValue ? 1 : lastTargetQueryStamp + 1;
-        return lastTargetQueryStamp;
-    }
+    /// <summary>
+    /// A mark above every one a live unit carries: new units start at 0, and a 64-bit count never comes round
+    /// to the destroyed units' mark.
+    /// </summary>
+    internal long NextTargetQueryStamp() => ++lastTargetQueryStamp;
 }

@@ -1,6 +1,7 @@
 using System;
 using System.Collections;
 using System.Collections.Generic;
+using System.Runtime.CompilerServices;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Objects.Maths;
 
@@ -118,6 +119,9 @@ public sealed class VumbleTargetQuery : IEnumerable<Vumble>, IEnumerator<Vumble>
         taken = 0;
         bestUnit = null;
         var bestKey = 0f;
+
+        // Every key but the distance to the query is read from the fields beside the stamp, so it can come first.
+        var keyFirst = !listUnits && order != Order.Close;
         var stamp = manager.NextTargetQueryStamp();
         var grid = manager.Sim.collisionChecker.UnitGrid;
         var buckets = grid.GetInBucketRange(position, range, out var bucketCount, includeEmptyBuckets: false);
@@ -130,28 +134,55 @@ public sealed class VumbleTargetQuery : IEnumerable<Vumble>, IEnumerator<Vumble>
             {
                 var unit = entries[e];
 
+                // The walk waits on memory, not on its tests: the unit a few entries on is asked for while this
+                // one is looked at.
+                if (e + PrefetchAhead < count)
+                {
+                    VumbleFrameFields.Prefetch(entries[e + PrefetchAhead]);
+                }
+
                 // The grid holds a unit once for every bucket it overlaps; a target list names it once. The stamp
                 // marks the units this query has already looked at, without searching the list. A unit refused
-                // in one bucket would be refused in the next, so it is marked before the tests.
-                if (unit.targetQueryStamp == stamp)
+                // in one bucket would be refused in the next, so it is marked before the tests. A destroyed unit
+                // carries a mark above every query's, so the same test refuses it.
+                if (unit.targetQueryStamp >= stamp)
                 {
                     continue;
                 }
 
                 unit.targetQueryStamp = stamp;
-                if (unit.IsDestroyed || !unit.CanCollide || !unit.IntersectsCircle2D(position, range)
-                    || !unit.CanBeTargeted || (exceptGravlon && unit.vumbleModel.IsGravlon))
-                {
-                    continue;
-                }
-
                 if (listUnits)
                 {
-                    ordered.Add(unit);
+                    if (IsTaken(unit))
+                    {
+                        ordered.Add(unit);
+                    }
+
                     continue;
                 }
 
-                var key = KeyOf(unit);
+                var key = 0f;
+                if (keyFirst)
+                {
+                    // Once two units are taken, one that cannot come before the best changes nothing the walk
+                    // keeps, so it is not tested, and its position, the one read outside the unit, is not read.
+                    key = KeyOf(unit);
+                    if (taken >= 2 && !(key < bestKey))
+                    {
+                        continue;
+                    }
+                }
+
+                if (!IsTaken(unit))
+                {
+                    continue;
+                }
+
+                if (!keyFirst)
+                {
+                    key = KeyOf(unit);
+                }
+
                 if (taken == 0 || key < bestKey)
                 {
                     bestUnit = unit;
@@ -162,6 +193,13 @@ public sealed class VumbleTargetQuery : IEnumerable<Vumble>, IEnumerator<Vumble>
             }
         }
     }
+
+    // The query's tests, the ones read from the unit and its model first and the position last.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool IsTaken(Vumble unit) =>
+        unit.CanCollide && unit.CanBeTargeted && !(exceptGravlon && unit.vumbleModel.IsGravlon) && unit.IntersectsCircle2D(position, range);
+
+    private const int PrefetchAhead = 12;
 
     // The mode's order, read from the query's settings.
     private void ChooseOrder()
@@ -241,7 +279,7 @@ public sealed class VumbleTargetQuery : IEnumerable<Vumble>, IEnumerator<Vumble>
 
     // Every order as an ascending key: nearest the exit first, farthest first, nearest the query first,
     // most leak damage first. Inlined into the walk, which asks it of every unit taken.
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private float KeyOf(Vumble unit) => order switch
     {
         Order.First => unit.DistanceToEndOfPath,

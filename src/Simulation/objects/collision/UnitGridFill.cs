@@ -11,6 +11,8 @@ namespace Skyhollow.Sim.Objects.Collision;
 /// </summary>
 internal static class UnitGridFill
 {
+    private const int PrefetchAhead = 8;
+
     public static void Fill(Bucket<Vumble>[] buckets, LockList<Vumble> source)
     {
         const float xMin = CollisionGrid<Vumble>.collisionXMin;
@@ -23,7 +25,13 @@ internal static class UnitGridFill
         for (var i = 0; i < count; i++)
         {
             var unit = units[i];
-            if (unit.IsDestroyed)
+            if (i + PrefetchAhead < count)
+            {
+                VumbleFrameFields.Prefetch(units[i + PrefetchAhead]);
+            }
+
+            // The destroyed units' stamp, read beside the position rather than the flag further up the unit.
+            if (unit.targetQueryStamp == VumbleFrameFields.DestroyedStamp)
             {
                 continue;
             }

@@ -17,14 +17,17 @@ using Simulation = Skyhollow.Sim.Core.Simulation;
 /// </summary>
 public class TargetOrderAtScaleTests
 {
-    public static TheoryData<int, string> Fixtures()
+    // The whole crowd in range, and a range that leaves out units on either side of the query, ahead of the
+    // best one in range as well as behind it.
+    public static TheoryData<int, string, float> Fixtures()
     {
-        var data = new TheoryData<int, string>();
+        var data = new TheoryData<int, string, float>();
         foreach (var seed in new[] { 1, 7, 42 })
         {
             foreach (var type in new[] { "First", "Last", "Strong", "StrongExceptGravlon", "Close" })
             {
-                data.Add(seed, type);
+                data.Add(seed, type, 200f);
+                data.Add(seed, type, 12f);
             }
         }
 
@@ -33,15 +36,15 @@ public class TargetOrderAtScaleTests
 
     [Theory]
     [MemberData(nameof(Fixtures))]
-    public void Ordered_and_single_queries_match_the_old_insertion_sort(int seed, string typeId)
+    public void Ordered_and_single_queries_match_the_old_insertion_sort(int seed, string typeId, float range)
     {
         var sim = Crowd(seed, 300);
         var type = new TargetType(typeId);
         var at = new Vector3(50f, 0f, 0f);
-        var grid = sim.vumbleManager.GetTargetableVumblesInRange(200f, at.ToVector2()).ToList();
+        var grid = sim.vumbleManager.GetTargetableVumblesInRange(range, at.ToVector2()).ToList();
         var expected = OldOrder(sim, grid, typeId);
 
-        Assert.Equal(expected, sim.vumbleManager.GetTargets(200f, type, at, 0, null).ToList());
+        Assert.Equal(expected, sim.vumbleManager.GetTargets(range, type, at, 0, null).ToList());
 
         // A filter refusing a random half: the single query must ask about the same units, in the same order.
         var pick = new Foundation.Random(seed);
@@ -53,7 +56,7 @@ public class TargetOrderAtScaleTests
             return !refused.Contains(u);
         });
         var asked = new List<Vumble>();
-        var first = sim.vumbleManager.GetTarget(200f, type, at, u =>
+        var first = sim.vumbleManager.GetTarget(range, type, at, u =>
         {
             asked.Add(u);
             return !refused.Contains(u);

@@ -83,6 +83,33 @@ public class TargetQueryTests
         Assert.Equal(reference.Next(), sim.random.Next());
     }
 
+    // The grid is filled once a frame, so between two fills it still holds units that were destroyed since.
+    [Fact]
+    public void A_unit_stops_being_a_target_as_it_is_destroyed_stays_one_through_a_pop_and_is_one_again_when_recycled()
+    {
+        var (sim, units) = Placed();
+        var manager = sim.vumbleManager;
+        var at = new Vector3(50f, 0f, 0f);
+        string Firsts() => string.Join(",", manager.GetTargets(200f, TargetType.first, at, 0, null).Select(u => u.vumbleModel.id + "@" + u.distanceTraveled));
+        string? seenByListener = null;
+        units[3].OnDestroyEvent += _ => seenByListener = Firsts();
+
+        units[1].Destroy();
+        var afterDestroy = Firsts();
+        units[3].Damage(1f, DamageType.Normal, null, DamageDistributionMethod.Default, false, null);
+        var afterPop = Firsts();
+        units[3].Destroy();
+        sim.factory.Flush();
+        var recycled = Spawn(sim, "Blue", StraightPath(sim), 50f);
+
+        Assert.Equal("Blue@45,Red@30,Blimp@10", afterDestroy);
+        Assert.Equal("Red@45,Red@30,Blimp@10", afterPop);
+        Assert.Equal("Red@30,Blimp@10", seenByListener);
+        Assert.Contains(recycled, units);
+        Assert.Equal("Blue@50,Red@30,Blimp@10", Firsts());
+        Assert.Same(recycled, manager.GetTarget(200f, TargetType.first, at, null));
+    }
+
     [Fact]
     public void A_unit_spanning_many_buckets_comes_back_once_from_every_query()
     {

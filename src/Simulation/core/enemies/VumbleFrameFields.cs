@@ -1,0 +1,90 @@
+using System;
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics.X86;
+using Skyhollow.Sim.Core.Track;
+using Skyhollow.Sim.Objects;
+
+namespace Skyhollow.Sim.Core.Enemies;
+
+/// <summary>
+/// The unit fields that every frame's walks read (the target queries, the unit grid, motion), declared in a class
+/// of their own so that they sit together in the object, straight after the reference to the position box. The runtime
+/// lays out a base class's fields before its subclass's and puts a class's references before its numbers, so in the
+/// unit itself a dozen colder references would stand between these and the position.
+/// </summary>
+public abstract class VumbleFrameFields : CommonBehaviorProxy
+{
+    /// <summary>The mark a target query reads as "not a target": the unit is destroyed, or not yet created.</summary>
+    internal const long DestroyedStamp = long.MaxValue;
+
+    public Path? path;
+    public VumbleModel vumbleModel = null!;
+
+    /// <summary>
+    /// The last target query that looked at this unit, so a query skips the grid's repeats; <see cref="DestroyedStamp"/>
+    /// from the moment the unit is destroyed until it is created again, so the same test skips a unit the grid still
+    /// holds after its destruction without reading the destroyed flag further up the object.
+    /// </summary>
+    internal long targetQueryStamp = DestroyedStamp;
+
+    /// <summary>Path trigger sections currently making the unit untargetable.</summary>
+    public int invalidTargetCount;
+
+    /// <summary>Distance along the route from the start of the whole track.</summary>
+    public float distanceTraveled;
+
+    /// <summary>The unit moves only while this is above 0.</summary>
+    public int followPath = 1;
+    public int pathIndexHint = -1;
+    public float speedMultiplier = 1f;
+
+    // From the position box's reference, two references before the path, to the last of the numbers above; worked
+    // out from the runtime's own layout once, as constants for the compiled walks.
+    private static readonly nint WalkedFieldsStart = FieldOffset(static unit => ref Unsafe.As<Path?, byte>(ref unit.path)) - (2 * IntPtr.Size);
+    private static readonly nint WalkedFieldsEnd = FieldOffset(static unit => ref Unsafe.As<float, byte>(ref unit.speedMultiplier)) + sizeof(float) - 1;
+
+    private delegate ref byte FieldOf(VumbleFrameFields unit);
+
+    /// <summary>
+    /// Asks the memory for the lines these fields lie on, for a walk that reaches the unit a few entries later: the
+    /// walks wait on memory, not on their tests. A hint only: an address a collection has since moved is harmless.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static unsafe void Prefetch(VumbleFrameFields unit)
+    {
+        if (Sse.IsSupported)
+        {
+            var at = (byte*)Unsafe.As<VumbleFrameFields, nint>(ref unit);
+            Sse.Prefetch0(at + WalkedFieldsStart);
+            Sse.Prefetch0(at + WalkedFieldsEnd);
+        }
+    }
+
+    private static nint FieldOffset(FieldOf field)
+    {
+        var unit = (VumbleFrameFields)RuntimeHelpers.GetUninitializedObject(typeof(Vumble));
+
+        // The first field lies one method-table pointer past the address an object reference holds.
+        return Unsafe.ByteOffset(ref Unsafe.As<StrongBox<byte>>(unit).Value, ref field(unit)) + IntPtr.Size;
+    }
+
+    public override void OnCreate()
+    {
+        // Before anything the creation runs, as the destroyed flag is cleared before it.
+        targetQueryStamp = 0;
+        base.OnCreate();
+    }
+
+    public override void OnDestroy()
+    {
+        // Before the base sets the destroyed flag and tells the listeners, who may ask for targets.
+        targetQueryStamp = DestroyedStamp;
+        base.OnDestroy();
+    }
+
+    public override void Cleanup()
+    {
+        base.Cleanup();
+        targetQueryStamp = DestroyedStamp;
+    }
+}
