@@ -27,8 +27,43 @@ public sealed class ProcessList
     /// <summary>Slots in order; a slot noted for removal keeps its owner until the last unlock.</summary>
     public int Count => count;
 
-    /// <summary>Runs the dispatch of the object in a slot; a paused or destroyed one does nothing.</summary>
-    public void Dispatch(int index, int frame) => entries[index].owner!.ProcessRootObject(frame);
+    // How far ahead the walk asks for an object's fields, then for the handler list they point to: the walk waits
+    // on memory, one chain of references per object, not on the handlers most objects run.
+    private const int FieldsAhead = 16;
+    private const int HandlersAhead = 8;
+
+    /// <summary>
+    /// One frame's walk, each object's dispatch in turn (a paused or destroyed one does nothing): every slot in order, up to the count when it began, locked, so that what the handlers
+    /// add first runs on the next frame and what they remove keeps its slot until the walk ends.
+    /// </summary>
+    public void DispatchAll(int frame)
+    {
+        Lock();
+        try
+        {
+            var total = count;
+            for (var i = 0; i < total; i++)
+            {
+                // Read from the array of the moment: a handler that adds an object may have grown it.
+                var list = entries;
+                if (i + FieldsAhead < total && list[i + FieldsAhead].owner is { } later)
+                {
+                    RootObject.PrefetchOwnFields(later);
+                }
+
+                if (i + HandlersAhead < total && list[i + HandlersAhead].owner is { } next)
+                {
+                    RootObject.PrefetchHandlers(next);
+                }
+
+                list[i].owner!.ProcessRootObject(frame);
+            }
+        }
+        finally
+        {
+            Unlock();
+        }
+    }
 
     internal void Add(RootObject owner)
     {

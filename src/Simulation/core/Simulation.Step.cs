@@ -73,22 +73,7 @@ public partial class Simulation
         }
     }
 
-    private void RunProcess(int frame)
-    {
-        process.Lock();
-        try
-        {
-            var count = process.Count;
-            for (var i = 0; i < count; i++)
-            {
-                process.Dispatch(i, frame);
-            }
-        }
-        finally
-        {
-            process.Unlock();
-        }
-    }
+    private void RunProcess(int frame) => process.DispatchAll(frame);
 
     private void RunActions(int frame)
     {

@@ -60,6 +60,11 @@ public partial class Path
             for (var i = 0; i < count; i++)
             {
                 var unit = vumbles[i];
+                if (i + PathManager.UnitsAhead < count)
+                {
+                    PathManager.PrefetchUnit(vumbles[i + PathManager.UnitsAhead]);
+                }
+
                 if (unit.IsDestroyed)
                 {
                     continue;

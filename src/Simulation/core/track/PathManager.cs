@@ -114,6 +114,11 @@ public partial class PathManager : RootBehavior
             for (var i = 0; i < count; i++)
             {
                 var unit = units[i];
+                if (i + UnitsAhead < count)
+                {
+                    PrefetchUnit(units[i + UnitsAhead]);
+                }
+
                 if (unit.IsDestroyed || !unit.CanBeTargeted || unit.path is not { } path || !IsOwnPath(path))
                 {
                     continue;
@@ -131,6 +136,16 @@ public partial class PathManager : RootBehavior
         {
             UpdateBestVumbleTargets(paths[i]);
         }
+    }
+
+    // The walk waits on memory, not on its tests: the unit a few entries on, its life flag and the fields the
+    // lists read, is asked for while this one is sorted.
+    internal const int UnitsAhead = 8;
+
+    internal static void PrefetchUnit(Vumble unit)
+    {
+        RootObject.PrefetchOwnFields(unit);
+        VumbleFrameFields.Prefetch(unit);
     }
 
     // A unit may be on a path of no map (made on its own); only the map's paths list their units.

@@ -1,0 +1,65 @@
+using System;
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics.X86;
+using Skyhollow.Foundation;
+using Skyhollow.Sim.Core;
+using Skyhollow.Sim.Core.Enemies;
+
+namespace Skyhollow.Sim.Objects;
+
+/// <summary>
+/// Hints for the per-frame dispatch walk, which reaches each object through a chain of references (the object,
+/// its handler list) that the target walks have pushed out of the cache by then. Hints only: an address a
+/// collection has since moved is harmless.
+/// </summary>
+public abstract partial class RootObject
+{
+    // The object's own fields the walks read first: the handler list's reference, the pause count and the life
+    // flags, from the first reference to the last flag. Worked out from the runtime's own layout once, as
+    // constants for the compiled walks.
+    private static readonly nint HandlersOffset = FieldOffset(static o => ref Unsafe.As<LockList<Simulation.ProcessDelegate>?, byte>(ref o.processInternal));
+    private static readonly nint LifeOffset = FieldOffset(static o => ref Unsafe.As<bool, byte>(ref o.isDestroyed));
+
+    private delegate ref byte FieldOf(RootObject owner);
+
+    /// <summary>Asks for the object's own fields, for a walk that reaches it a few entries later.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static unsafe void PrefetchOwnFields(RootObject owner)
+    {
+        if (Sse.IsSupported)
+        {
+            var at = (byte*)Unsafe.As<RootObject, nint>(ref owner);
+            Sse.Prefetch0(at + HandlersOffset);
+            Sse.Prefetch0(at + LifeOffset);
+        }
+    }
+
+    /// <summary>
+    /// The next link, for an object whose own fields were asked for earlier: its handler list, and for a unit the
+    /// fields its motion reads.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static unsafe void PrefetchHandlers(RootObject owner)
+    {
+        if (Sse.IsSupported)
+        {
+            if (owner.processInternal is { } handlers)
+            {
+                Sse.Prefetch0((byte*)Unsafe.As<LockList<Simulation.ProcessDelegate>, nint>(ref handlers));
+            }
+
+            if (owner is VumbleFrameFields unit)
+            {
+                VumbleFrameFields.Prefetch(unit);
+            }
+        }
+    }
+
+    private static nint FieldOffset(FieldOf field)
+    {
+        var owner = (RootObject)RuntimeHelpers.GetUninitializedObject(typeof(Vumble));
+
+        // The first field lies one method-table pointer past the address an object reference holds.
+        return Unsafe.ByteOffset(ref Unsafe.As<StrongBox<byte>>(owner).Value, ref field(owner)) + IntPtr.Size;
+    }
+}
