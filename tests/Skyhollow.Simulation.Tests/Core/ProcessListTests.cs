@@ -1,6 +1,8 @@
 using System.Collections.Generic;
+using Skyhollow.Sim.Core.Enemies;
 using Skyhollow.Sim.Objects;
 using Skyhollow.Sim.Tests.Support;
+using static Skyhollow.Sim.Tests.Core.Enemies.EnemyFixtures;
 
 namespace Skyhollow.Sim.Tests.Core;
 
@@ -44,5 +46,37 @@ public class ProcessListTests
         sim.Step();
         Assert.Equal(new[] { "b 2", "f 2", "c 2" }, log.Entries);
         Assert.False(sim.process.IsLocked);
+    }
+
+    [Fact]
+    public void Units_destroyed_by_an_earlier_handler_in_the_walk_let_go_of_their_boxes_and_are_passed_over()
+    {
+        var sim = MakeWith(Unit("Red"));
+        var path = StraightPath(sim, 1000f);
+        var units = new List<Vumble>();
+        for (var i = 0; i < 24; i++)
+        {
+            units.Add(Spawn(sim, "Red", path, 10f));
+        }
+
+        // Every other unit after the first goes while the walk stands on the first, so the walk looks ahead at
+        // destroyed units, whose transforms are gone, at every distance.
+        units[0].process += frame =>
+        {
+            if (frame != 1) return;
+            for (var i = 1; i < units.Count; i += 2)
+            {
+                units[i].Destroy();
+            }
+        };
+
+        sim.Step();
+
+        for (var i = 1; i < units.Count; i++)
+        {
+            Assert.Equal(i % 2 == 1 ? 10f : units[0].distanceTraveled, units[i].distanceTraveled);
+        }
+
+        Assert.True(units[0].distanceTraveled > 10f);
     }
 }
