@@ -113,8 +113,6 @@ public class ButtonLookTests
 
         Ui.Node("grid").Fill().Children(buttons).Build(canvas.GameObject);
         t.Frames(5);
-        long before = System.GC.GetAllocatedBytesForCurrentThread();
-        t.Frames(10);
-        Assert.Equal(0, System.GC.GetAllocatedBytesForCurrentThread() - before);
+        SteadyFrameBytes.AssertNone(SteadyFrameBytes.Count(() => t.Frames(1), 10));
     }
 }
