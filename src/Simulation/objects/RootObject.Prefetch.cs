@@ -17,10 +17,8 @@ public abstract partial class RootObject
     // The object's own fields the walks read first: the handler list's reference, the pause count and the life
     // flags, from the first reference to the last flag. Worked out from the runtime's own layout once, as
     // constants for the compiled walks.
-    private static readonly nint HandlersOffset = FieldOffset(static o => ref Unsafe.As<LockList<Simulation.ProcessDelegate>?, byte>(ref o.processInternal));
-    private static readonly nint LifeOffset = FieldOffset(static o => ref Unsafe.As<bool, byte>(ref o.isDestroyed));
-
-    private delegate ref byte FieldOf(RootObject owner);
+    private static readonly nint HandlersOffset = UnitFieldOffsets.Of<RootObject>(static o => ref Unsafe.As<LockList<Simulation.ProcessDelegate>?, byte>(ref o.processInternal));
+    private static readonly nint LifeOffset = UnitFieldOffsets.Of<RootObject>(static o => ref Unsafe.As<bool, byte>(ref o.isDestroyed));
 
     /// <summary>Asks for the object's own fields, for a walk that reaches it a few entries later.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -53,13 +51,5 @@ public abstract partial class RootObject
                 VumbleFrameFields.Prefetch(unit);
             }
         }
-    }
-
-    private static nint FieldOffset(FieldOf field)
-    {
-        var owner = (RootObject)RuntimeHelpers.GetUninitializedObject(typeof(Vumble));
-
-        // The first field lies one method-table pointer past the address an object reference holds.
-        return Unsafe.ByteOffset(ref Unsafe.As<StrongBox<byte>>(owner).Value, ref field(owner)) + IntPtr.Size;
     }
 }

@@ -40,10 +40,8 @@ public abstract class VumbleFrameFields : CommonBehaviorProxy
 
     // From the position box's reference, two references before the path, to the last of the numbers above; worked
     // out from the runtime's own layout once, as constants for the compiled walks.
-    private static readonly nint WalkedFieldsStart = FieldOffset(static unit => ref Unsafe.As<Path?, byte>(ref unit.path)) - (2 * IntPtr.Size);
-    private static readonly nint WalkedFieldsEnd = FieldOffset(static unit => ref Unsafe.As<float, byte>(ref unit.speedMultiplier)) + sizeof(float) - 1;
-
-    private delegate ref byte FieldOf(VumbleFrameFields unit);
+    private static readonly nint WalkedFieldsStart = UnitFieldOffsets.Of<VumbleFrameFields>(static unit => ref Unsafe.As<Path?, byte>(ref unit.path)) - (2 * IntPtr.Size);
+    private static readonly nint WalkedFieldsEnd = UnitFieldOffsets.Of<VumbleFrameFields>(static unit => ref Unsafe.As<float, byte>(ref unit.speedMultiplier)) + sizeof(float) - 1;
 
     /// <summary>
     /// Asks the memory for the lines these fields lie on, for a walk that reaches the unit a few entries later: the
@@ -58,14 +56,6 @@ public abstract class VumbleFrameFields : CommonBehaviorProxy
             Sse.Prefetch0(at + WalkedFieldsStart);
             Sse.Prefetch0(at + WalkedFieldsEnd);
         }
-    }
-
-    private static nint FieldOffset(FieldOf field)
-    {
-        var unit = (VumbleFrameFields)RuntimeHelpers.GetUninitializedObject(typeof(Vumble));
-
-        // The first field lies one method-table pointer past the address an object reference holds.
-        return Unsafe.ByteOffset(ref Unsafe.As<StrongBox<byte>>(unit).Value, ref field(unit)) + IntPtr.Size;
     }
 
     public override void OnCreate()
