@@ -108,8 +108,8 @@ public sealed class VumbleTargetQuery : IEnumerable<Vumble>, IEnumerator<Vumble>
     // The grid's buckets are walked here rather than through its range sequence: this is the hottest loop of a
     // crowded match, and the sequence's interface calls cost more than the tests. Units are taken in the same
     // order and by the same tests as the sequence gives them. Without listUnits nothing is listed: the walk
-    // only counts the units taken and keeps the one with the smallest key (the earliest in the grid's order
-    // among equal keys, which is what the stable sort puts first).
+    // keeps the unit with the smallest key (the earliest in the grid's order among equal keys, which is what the
+    // stable sort puts first) and whether a second unit was taken, all that the single-target answer needs.
     private void Walk(bool listUnits)
     {
         ordered.Clear();
