@@ -29,11 +29,7 @@ public class SteadyFrameAllocationTests
         t.Host.Time.TimeScale = 3f;
         t.Frames(30);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        t.Frames(120);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
+        SteadyFrameBytes.AssertNone(SteadyFrameBytes.Count(() => t.Frames(1), 120));
     }
 
     private static IEnumerator Forever()

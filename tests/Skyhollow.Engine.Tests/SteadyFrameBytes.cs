@@ -25,10 +25,10 @@ internal static class SteadyFrameBytes
 
     /// <summary>
     /// Every frame but one counts nothing, and that one less than 16 KB. A frame that allocates does so every
-    /// frame, and is caught. On a loaded machine, about one run in forty, a single frame of a long run counted
-    /// 240 to 8,144 bytes that none of its code made: instrumented, they showed up inside a sort of plain
-    /// structs, inside list copies into spare room and inside the drawing calls, a different place each run, with
-    /// no collection in the window, and a plain loop under the same load never shows them.
+    /// frame, and is caught. On a loaded machine, about one run in twenty, a single frame of a long window counts
+    /// 240 to 8,144 bytes that none of its code made: never more than one allocation quantum of the runtime, in any
+    /// frame of the window and in any part of it, with no collection counted, while these classes run alone, and
+    /// with tiered compilation off as well. A forced background collection once gave such a frame too.
     /// </summary>
     public static void AssertNone(long[] counts)
     {

@@ -134,9 +134,7 @@ public class LabelTextTests
         });
         int builds = rig.Label.LayoutCount;
         rig.T.Frames(30);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        rig.T.Frames(30);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        SteadyFrameBytes.AssertNone(SteadyFrameBytes.Count(() => rig.T.Frames(1), 30));
         Assert.Equal(builds, rig.Label.LayoutCount);
         Assert.EndsWith("\u2026", rig.Lines[^1], StringComparison.Ordinal);
         string text = rig.Label.Text;

@@ -53,9 +53,7 @@ public class PointerRoutingTests
         steps.Frames(1).Drag("list", new Vector2(0, -150), steps: 3).Frames(2);
         Assert.NotEqual(0f, list.Velocity);
 
-        long before = System.GC.GetAllocatedBytesForCurrentThread();
-        steps.Frames(20);
-        Assert.Equal(0, System.GC.GetAllocatedBytesForCurrentThread() - before);
+        SteadyFrameBytes.AssertNone(SteadyFrameBytes.Count(() => steps.Frames(1), 20));
         Assert.NotEqual(0f, list.Velocity);
     }
 

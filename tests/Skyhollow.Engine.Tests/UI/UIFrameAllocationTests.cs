@@ -31,11 +31,7 @@ public class UIFrameAllocationTests
             Ui.Panel("spinner", Color.White).At(700, 400, 64, 64).With<Spin>()).Build(canvas.GameObject);
         t.Frames(30);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        t.Frames(120);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
+        SteadyFrameBytes.AssertNone(SteadyFrameBytes.Count(() => t.Frames(1), 120));
     }
 
     private sealed class Spin : Behaviour, IUpdate

@@ -165,8 +165,6 @@ public class WidgetInputTests
         Ui.Node("list").Fill().With<Mask>().Children(rows).Build(canvas.GameObject);
         t.Frames(10);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        t.Frames(60);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        SteadyFrameBytes.AssertNone(SteadyFrameBytes.Count(() => t.Frames(1), 60));
     }
 }
