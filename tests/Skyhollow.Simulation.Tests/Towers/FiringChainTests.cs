@@ -146,6 +146,40 @@ public class FiringChainTests
     }
 
     [Fact]
+    public void A_destroyed_collision_rule_or_damage_modifier_no_longer_acts_on_the_shots_hits()
+    {
+        var (sim, tower) = Lined();
+        var weapon = WeaponOf(tower);
+        weapon.weaponModel!.projectile = Shot(
+            5f,
+            10f,
+            new Skyhollow.Sim.Models.Projectiles.Lifetime.CollideAfterProjectileAgeModel("Late", 100f),
+            new DamageModifierForVumbleModel("Double", 2f, 0f, null, null, System.Array.Empty<Skyhollow.Sim.Models.Attacks.FilterModel>()));
+        var created = new List<Projectile>();
+        weapon.Emit(default, 0, created, default);
+        var shot = created.Single();
+        Vumble Big()
+        {
+            var unit = EnemyFixtures.Spawn(sim, "Red", EnemyFixtures.StraightPath(sim), 0f);
+            unit.totalHealth = 1000f;
+            return unit;
+        }
+
+        var first = Big();
+        shot.CollideVumbles(new[] { first });
+        Assert.Equal(0f, first.damageReceived);
+
+        shot.entity.GetBehavior<Skyhollow.Sim.Towers.Weapons.Rules.CollideAfterProjectileAgeBehaviour>()!.Destroy();
+        shot.CollideVumbles(new[] { first });
+        Assert.Equal(20f, first.damageReceived);
+
+        shot.entity.GetBehavior<DamageModifierForVumble>()!.Destroy();
+        var second = Big();
+        shot.CollideVumbles(new[] { second });
+        Assert.Equal(10f, second.damageReceived);
+    }
+
+    [Fact]
     public void A_projectile_hits_a_unit_once_in_its_lineage_and_a_refused_unit_still_counts_as_hit()
     {
         var (sim, tower) = Lined();

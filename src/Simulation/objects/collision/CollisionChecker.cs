@@ -168,7 +168,7 @@ public class CollisionChecker : RootBehavior
 
         if (!collider.IsDestroyed && vumbleGrid != null)
         {
-            collider.projectile?.CollideVumbles(vumbleGrid.WalkInRange(collider));
+            collider.projectile?.CollideVumbles(new ProjectileUnitWalk(vumbleGrid, collider));
         }
     }
 }

@@ -124,6 +124,12 @@ public sealed class CollisionGrid<T> : ISpatialPartitionStructure<T>
         }
     }
 
+    /// <summary>The shared bucket cache as the last range query left it; walks read it live, as the range sequence does.</summary>
+    internal Bucket<T>[] CachedBuckets => bucketCache;
+
+    /// <summary>How many entries of <see cref="CachedBuckets"/> the last range query used.</summary>
+    internal int CachedBucketCount => bucketCacheLen;
+
     /// <summary>The buckets a circle's square overlaps, nearest first; the shared cache and its used length.</summary>
     public Bucket<T>[] GetInBucketRange(Vector2 position, float radius, out int count, bool includeEmptyBuckets)
     {

@@ -37,16 +37,31 @@ public class Damage : ProjectileBehavior, IPoolable
         var amount = damageModel.damage;
         var type = damageType;
         var distribution = damageModel.distributeToChildren;
-        using (var modifiers = entity.GetBehaviorsFast<DamageModifier>())
+        // Every hit looks for modifiers, so the behaviour list is walked with a plain class test rather than the
+        // generic search: the same live behaviours, in the same order.
+        var behaviours = entity.Behaviors;
+        behaviours.Lock();
+        try
         {
-            foreach (var modifier in modifiers)
+            var items = behaviours.Data;
+            var count = behaviours.Count;
+            for (var i = 0; i < count; i++)
             {
+                if (items[i] is not DamageModifier modifier || modifier.IsDestroyed)
+                {
+                    continue;
+                }
+
                 var mod = modifier.GetDamageMod(vumble);
                 var changed = (amount * mod.multiplier) + mod.additive;
                 amount = changed > amount ? changed : amount;
                 type = mod.damageType ?? type;
                 distribution = mod.distributeToChildren ?? distribution;
             }
+        }
+        finally
+        {
+            behaviours.Unlock();
         }
 
         var result = vumble.Damage(amount, type, projectile, distribution, allowTransform: true, damageBy: null);

@@ -214,13 +214,25 @@ public class Projectile : RootBehavior, IVumbleDamageSource, IPoolable
             return false;
         }
 
-        using var behaviours = entity.GetBehaviorsFast<ProjectileBehavior>();
-        foreach (var behaviour in behaviours)
+        // Asked for every candidate of every collision pass, so the behaviour list is walked here with a plain
+        // class test instead of the generic search: the same live behaviours, in the same order.
+        var behaviours = entity.Behaviors;
+        behaviours.Lock();
+        try
         {
-            if (!behaviour.FilterCollision(unit))
+            var items = behaviours.Data;
+            var count = behaviours.Count;
+            for (var i = 0; i < count; i++)
             {
-                return false;
+                if (items[i] is ProjectileBehavior behaviour && !behaviour.IsDestroyed && !behaviour.FilterCollision(unit))
+                {
+                    return false;
+                }
             }
+        }
+        finally
+        {
+            behaviours.Unlock();
         }
 
         return true;
@@ -242,7 +254,7 @@ public class Projectile : RootBehavior, IVumbleDamageSource, IPoolable
     }
 
     /// <summary>The collision step over the collision pass's own walk of the grid.</summary>
-    public void CollideVumbles(CollisionGrid<Vumble>.ColliderWalk units)
+    public void CollideVumbles(ProjectileUnitWalk units)
     {
         while (units.Next() is { } unit)
         {

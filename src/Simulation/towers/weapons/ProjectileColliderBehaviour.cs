@@ -76,15 +76,33 @@ public class ProjectileColliderBehaviour : RootBehavior, IProjectileCollider, IP
 
     public void CollideVumbles(IEnumerable<Vumble> units) => projectile?.CollideVumbles(units);
 
+    /// <summary>
+    /// The collider's exact test against a circle. Nearly every shot is a circle and the collision pass asks this
+    /// of every unit near every shot, so that case is worked out here, small enough to inline into the pass's walk;
+    /// the other shapes go the longer way.
+    /// </summary>
     public bool IntersectsCircle2D(Vector2 p, float r)
+    {
+        var model = colliderModel;
+        if (model != null && model.type == ProjectileColliderModel.Type.Circular)
+        {
+            var centre = ColliderPosition;
+            var x = p.x - centre.x;
+            var y = p.y - centre.y;
+            return (x * x) + (y * y) <= (radius + r) * (radius + r);
+        }
+
+        return IntersectsShape(p, r);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private bool IntersectsShape(Vector2 p, float r)
     {
         var c = ColliderPosition;
         var dx = p.x - c.x;
         var dy = p.y - c.y;
         switch (colliderModel?.type)
         {
-            case ProjectileColliderModel.Type.Circular:
-                return (dx * dx) + (dy * dy) <= (radius + r) * (radius + r);
             case ProjectileColliderModel.Type.OBB:
                 return InBox(p, r);
             case ProjectileColliderModel.Type.Cone:

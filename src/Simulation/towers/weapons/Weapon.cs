@@ -129,17 +129,7 @@ public class Weapon : AttackBehavior
             return default;
         }
 
-        var hasFilters = false;
-        using (var filters = entity.GetBehaviorsFast<WeaponFilter>())
-        {
-            foreach (var unused in filters)
-            {
-                hasFilters = true;
-                break;
-            }
-        }
-
-        if (!hasFilters)
+        if (!HasWeaponFilter())
         {
             return attack.target;
         }
@@ -383,6 +373,23 @@ public class Weapon : AttackBehavior
         {
             node.TriggerId = weaponModel.animationTrigger;
         }
+    }
+
+    // Asked at every shot: a plain class test over the behaviour list, which nothing here can change while it is read.
+    private bool HasWeaponFilter()
+    {
+        var behaviours = entity.Behaviors;
+        var items = behaviours.Data;
+        var count = behaviours.Count;
+        for (var i = 0; i < count; i++)
+        {
+            if (items[i] is WeaponFilter filter && !filter.IsDestroyed)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private bool PassesWeaponFilters(Target candidate)

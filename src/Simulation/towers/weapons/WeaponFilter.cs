@@ -7,7 +7,7 @@ using Skyhollow.Sim.Towers.Core;
 namespace Skyhollow.Sim.Towers.Weapons;
 
 /// <summary>Narrows the weapon's targets to those its filters pass.</summary>
-public class WeaponFilter : WeaponBehavior
+public sealed class WeaponFilter : WeaponBehavior
 {
     public readonly List<RootBehavior> filters = new();
 
