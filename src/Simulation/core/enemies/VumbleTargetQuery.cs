@@ -3,6 +3,7 @@ using System.Collections;
 using System.Collections.Generic;
 using System.Runtime.CompilerServices;
 using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.Objects.Collision;
 using Skyhollow.Sim.Objects.Maths;
 
 namespace Skyhollow.Sim.Core.Enemies;
@@ -108,8 +109,7 @@ public sealed class VumbleTargetQuery : IEnumerable<Vumble>, IEnumerator<Vumble>
     // The grid's buckets are walked here rather than through its range sequence: this is the hottest loop of a
     // crowded match, and the sequence's interface calls cost more than the tests. Units are taken in the same
     // order and by the same tests as the sequence gives them. Without listUnits nothing is listed: the walk
-    // keeps the unit with the smallest key (the earliest in the grid's order among equal keys, which is what the
-    // stable sort puts first) and whether a second unit was taken, all that the single-target answer needs.
+    // keeps only what the single-target answer needs.
     private void Walk(bool listUnits)
     {
         ordered.Clear();
@@ -118,13 +118,26 @@ public sealed class VumbleTargetQuery : IEnumerable<Vumble>, IEnumerator<Vumble>
         ChooseOrder();
         taken = 0;
         bestUnit = null;
-        var bestKey = 0f;
 
-        // Every key but the distance to the query is read from the fields beside the stamp, so it can come first.
-        var keyFirst = !listUnits && order != Order.Close;
         var stamp = manager.NextTargetQueryStamp();
         var grid = manager.Sim.collisionChecker.UnitGrid;
         var buckets = grid.GetInBucketRange(position, range, out var bucketCount, includeEmptyBuckets: false);
+        if (listUnits)
+        {
+            ListInRange(buckets, bucketCount, stamp);
+        }
+        else if (order is Order.First or Order.Last)
+        {
+            BestAlongPath(buckets, bucketCount, stamp);
+        }
+        else
+        {
+            Best(buckets, bucketCount, stamp);
+        }
+    }
+
+    private void ListInRange(Bucket<Vumble>[] buckets, int bucketCount, long stamp)
+    {
         for (var b = 0; b < bucketCount; b++)
         {
             var bucket = buckets[b];
@@ -151,16 +164,113 @@ public sealed class VumbleTargetQuery : IEnumerable<Vumble>, IEnumerator<Vumble>
                 }
 
                 unit.targetQueryStamp = stamp;
-                if (listUnits)
+                if (IsTaken(unit))
                 {
-                    if (IsTaken(unit))
-                    {
-                        ordered.Add(unit);
-                    }
+                    ordered.Add(unit);
+                }
+            }
+        }
+    }
 
+    // The single-target walk for the orders keyed on the distance left to the exit, the one every tower asks
+    // most: the key is read straight after the mark, and once two units are taken a unit that cannot come before the
+    // best is passed over untested. Such a unit needs no mark either: wherever the grid holds it again its key
+    // still cannot beat the best, which only gets smaller. The paths' lengths are read once per path met, as the
+    // units of a crowd mostly share one.
+    private void BestAlongPath(Bucket<Vumble>[] buckets, int bucketCount, long stamp)
+    {
+        var negate = order == Order.Last;
+        var at = position;
+        var reach = range;
+        var skipGravlons = exceptGravlon;
+        Track.Path? lastPath = null;
+        var lastLength = 0f;
+        Vumble? best = null;
+        var bestKey = 0f;
+        var found = 0;
+        for (var b = 0; b < bucketCount; b++)
+        {
+            var bucket = buckets[b];
+            var entries = bucket.Collidables.AsSpan(0, bucket.Count);
+            var count = entries.Length;
+            for (var e = 0; e < count; e++)
+            {
+                var unit = entries[e];
+                if (e + PrefetchAhead < count)
+                {
+                    VumbleFrameFields.Prefetch(entries[e + PrefetchAhead]);
+                }
+
+                if (unit.targetQueryStamp >= stamp)
+                {
                     continue;
                 }
 
+                var path = unit.path;
+                if (!ReferenceEquals(path, lastPath))
+                {
+                    lastPath = path;
+                    lastLength = path?.MaximumDistanceUntillLeak ?? 0f;
+                }
+
+                var key = lastLength - unit.distanceTraveled;
+                if (negate)
+                {
+                    key = -key;
+                }
+
+                if (found >= 2 && !(key < bestKey))
+                {
+                    continue;
+                }
+
+                unit.targetQueryStamp = stamp;
+                if (!IsTaken(unit, at, reach, skipGravlons))
+                {
+                    continue;
+                }
+
+                if (found == 0 || key < bestKey)
+                {
+                    best = unit;
+                    bestKey = key;
+                }
+
+                found++;
+            }
+        }
+
+        bestUnit = best;
+        taken = found;
+    }
+
+    // The single-target walk for the other orders: it keeps the unit with the smallest key (the earliest in the
+    // grid's order among equal keys, which is what the stable sort puts first) and whether a second unit was taken.
+    private void Best(Bucket<Vumble>[] buckets, int bucketCount, long stamp)
+    {
+        var bestKey = 0f;
+
+        // Every key but the distance to the query is read from the fields beside the stamp, so it can come first.
+        var keyFirst = order != Order.Close;
+        for (var b = 0; b < bucketCount; b++)
+        {
+            var bucket = buckets[b];
+            var entries = bucket.Collidables;
+            var count = bucket.Count;
+            for (var e = 0; e < count; e++)
+            {
+                var unit = entries[e];
+                if (e + PrefetchAhead < count)
+                {
+                    VumbleFrameFields.Prefetch(entries[e + PrefetchAhead]);
+                }
+
+                if (unit.targetQueryStamp >= stamp)
+                {
+                    continue;
+                }
+
+                unit.targetQueryStamp = stamp;
                 var key = 0f;
                 if (keyFirst)
                 {
@@ -196,8 +306,11 @@ public sealed class VumbleTargetQuery : IEnumerable<Vumble>, IEnumerator<Vumble>
 
     // The query's tests, the ones read from the unit and its model first and the position last.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private bool IsTaken(Vumble unit) =>
-        unit.CanCollide && unit.CanBeTargeted && !(exceptGravlon && unit.vumbleModel.IsGravlon) && unit.IntersectsCircle2D(position, range);
+    private bool IsTaken(Vumble unit) => IsTaken(unit, position, range, exceptGravlon);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool IsTaken(Vumble unit, Vector2 at, float reach, bool skipGravlons) =>
+        unit.CanCollide && unit.CanBeTargeted && !(skipGravlons && unit.vumbleModel.IsGravlon) && unit.IntersectsCircle2D(at, reach);
 
     private const int PrefetchAhead = 12;
 

@@ -18,16 +18,23 @@ using Simulation = Skyhollow.Sim.Core.Simulation;
 public class TargetOrderAtScaleTests
 {
     // The whole crowd in range, and a range that leaves out units on either side of the query, ahead of the
-    // best one in range as well as behind it.
-    public static TheoryData<int, string, float> Fixtures()
+    // best one in range as well as behind it. The orders keyed on the distance to the exit also meet a crowd
+    // spread over two paths of different lengths, mixed in the same cells, with equal keys across the paths.
+    public static TheoryData<int, string, float, bool> Fixtures()
     {
-        var data = new TheoryData<int, string, float>();
+        var data = new TheoryData<int, string, float, bool>();
         foreach (var seed in new[] { 1, 7, 42 })
         {
             foreach (var type in new[] { "First", "Last", "Strong", "StrongExceptGravlon", "Close" })
             {
-                data.Add(seed, type, 200f);
-                data.Add(seed, type, 12f);
+                data.Add(seed, type, 200f, false);
+                data.Add(seed, type, 12f, false);
+            }
+
+            foreach (var type in new[] { "First", "Last" })
+            {
+                data.Add(seed, type, 200f, true);
+                data.Add(seed, type, 12f, true);
             }
         }
 
@@ -36,9 +43,9 @@ public class TargetOrderAtScaleTests
 
     [Theory]
     [MemberData(nameof(Fixtures))]
-    public void Ordered_and_single_queries_match_the_old_insertion_sort(int seed, string typeId, float range)
+    public void Ordered_and_single_queries_match_the_old_insertion_sort(int seed, string typeId, float range, bool twoPaths)
     {
-        var sim = Crowd(seed, 300);
+        var sim = Crowd(seed, 300, twoPaths);
         var type = new TargetType(typeId);
         var at = new Vector3(50f, 0f, 0f);
         var grid = sim.vumbleManager.GetTargetableVumblesInRange(range, at.ToVector2()).ToList();
@@ -66,16 +73,18 @@ public class TargetOrderAtScaleTests
         Assert.Equal(askedOld, asked);
     }
 
-    // 300 units of four kinds on whole-number distances of a 100-long path: lots of equal keys.
-    private static Simulation Crowd(int seed, int count)
+    // 300 units of four kinds on whole-number distances of a 100-long path (or of that and a 130-long one, a
+    // unit's path drawn at random): lots of equal keys.
+    private static Simulation Crowd(int seed, int count, bool twoPaths)
     {
         var blimp = Unit("Blimp", health: 10f, leak: 20f, layer: 5, baseType: VumbleBaseType.Gravlon, children: "Green");
         var sim = MakeWith(Layered().Append(blimp).ToArray());
-        var path = StraightPath(sim);
+        var paths = twoPaths ? new[] { StraightPath(sim), StraightPath(sim, 130f) } : new[] { StraightPath(sim) };
         var ids = new[] { "Red", "Blue", "Green", "Blimp" };
         var random = new Foundation.Random(seed);
         for (var i = 0; i < count; i++)
         {
+            var path = twoPaths ? paths[random.Next(2)] : paths[0];
             var unit = Spawn(sim, ids[random.Next(ids.Length)], path, random.Next(0, 100));
             unit.followPath = 0;
             unit.Position.data = new Vector3(unit.distanceTraveled, random.Next(-3, 4), 0f);
