@@ -128,7 +128,7 @@ public sealed class VumbleTargetQuery : IEnumerable<Vumble>, IEnumerator<Vumble>
         }
         else if (order is Order.First or Order.Last)
         {
-            BestAlongPath(buckets, bucketCount, stamp);
+            BestAlongPath(buckets, bucketCount, stamp, grid.KeyBounds);
         }
         else
         {
@@ -176,8 +176,9 @@ public sealed class VumbleTargetQuery : IEnumerable<Vumble>, IEnumerator<Vumble>
     // most: the key is read straight after the mark, and once two units are taken a unit that cannot come before the
     // best is passed over untested. Such a unit needs no mark either: wherever the grid holds it again its key
     // still cannot beat the best, which only gets smaller. The paths' lengths are read once per path met, as the
-    // units of a crowd mostly share one.
-    private void BestAlongPath(Bucket<Vumble>[] buckets, int bucketCount, long stamp)
+    // units of a crowd mostly share one. For the same reason a whole bucket whose bounds say none of its units can
+    // come before the best is passed over unread.
+    private void BestAlongPath(Bucket<Vumble>[] buckets, int bucketCount, long stamp, UnitKeyBounds bounds)
     {
         var negate = order == Order.Last;
         var at = position;
@@ -188,9 +189,16 @@ public sealed class VumbleTargetQuery : IEnumerable<Vumble>, IEnumerator<Vumble>
         Vumble? best = null;
         var bestKey = 0f;
         var found = 0;
+        var boundsHold = bounds.Hold;
+        var maxForward = bounds.MaxForward;
         for (var b = 0; b < bucketCount; b++)
         {
             var bucket = buckets[b];
+            if (found >= 2 && boundsHold && BucketLowestKey(bucket, negate, maxForward) >= bestKey)
+            {
+                continue;
+            }
+
             var entries = bucket.Collidables.AsSpan(0, bucket.Count);
             var count = entries.Length;
             for (var e = 0; e < count; e++)
@@ -243,6 +251,21 @@ public sealed class VumbleTargetQuery : IEnumerable<Vumble>, IEnumerator<Vumble>
         bestUnit = best;
         taken = found;
     }
+
+    // No key in the bucket can be below this: its units' keys at the fill less the furthest any unit has moved
+    // forward since (First), or their keys at the fill negated, which a move forward only raises (Last), less a
+    // margin well above the rounding of the keys' subtractions. Any bound that is not a number gives a number that
+    // is not either, which the caller's test reads as "walk the bucket".
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static float BucketLowestKey(Bucket<Vumble> bucket, bool negate, float maxForward)
+    {
+        var lowest = negate ? -bucket.MaxKey : bucket.MinKey - maxForward;
+        var magnitude = (negate ? System.MathF.Abs(bucket.MaxKey) : System.MathF.Abs(bucket.MinKey)) + maxForward;
+        return lowest - (KeyMargin + (magnitude * KeyMarginPerUnit));
+    }
+
+    private const float KeyMargin = 0.01f;
+    private const float KeyMarginPerUnit = 1f / 65536f;
 
     // The single-target walk for the other orders: it keeps the unit with the smallest key (the earliest in the
     // grid's order among equal keys, which is what the stable sort puts first) and whether a second unit was taken.
