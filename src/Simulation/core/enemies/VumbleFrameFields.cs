@@ -62,11 +62,7 @@ public abstract class VumbleFrameFields : CommonBehaviorProxy
             }
 
             routePath = value;
-            var bounds = keyBounds;
-            if (bounds != null && keyFill == bounds.Fill)
-            {
-                bounds.Broken();
-            }
+            TrackedBounds()?.Broken();
         }
     }
 
@@ -77,12 +73,18 @@ public abstract class VumbleFrameFields : CommonBehaviorProxy
         set
         {
             routeDistance = value;
-            var bounds = keyBounds;
-            if (bounds != null && keyFill == bounds.Fill)
-            {
-                bounds.Moved(value - distanceAtFill);
-            }
+            TrackedBounds()?.Moved(value - distanceAtFill);
         }
+    }
+
+    // The bounds a write must be told to: those of the grid's current fill if this unit is in it, and not while it
+    // is destroyed, when no walk reads it (its path is cleared then, a change that would otherwise end the bounds
+    // for every unit popped in the collision pass); coming back to life ends them instead, in OnCreate.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private UnitKeyBounds? TrackedBounds()
+    {
+        var bounds = keyBounds;
+        return bounds != null && keyFill == bounds.Fill && targetQueryStamp != DestroyedStamp ? bounds : null;
     }
 
     /// <summary>
@@ -121,6 +123,9 @@ public abstract class VumbleFrameFields : CommonBehaviorProxy
     {
         // Before anything the creation runs, as the destroyed flag is cleared before it.
         targetQueryStamp = 0;
+
+        // Made again while the grid still holds it from this fill: whatever it became while destroyed went untold.
+        TrackedBounds()?.Broken();
         base.OnCreate();
     }
 
