@@ -190,11 +190,12 @@ public sealed class VumbleTargetQuery : IEnumerable<Vumble>, IEnumerator<Vumble>
         var bestKey = 0f;
         var found = 0;
         var boundsHold = bounds.Hold;
-        var maxForward = bounds.MaxForward;
+        // First's key falls as units go forward, Last's as they go back.
+        var drift = negate ? bounds.MaxBack : bounds.MaxForward;
         for (var b = 0; b < bucketCount; b++)
         {
             var bucket = buckets[b];
-            if (found >= 2 && boundsHold && BucketLowestKey(bucket, negate, maxForward) >= bestKey)
+            if (found >= 2 && boundsHold && BucketLowestKey(bucket, negate, drift) >= bestKey)
             {
                 continue;
             }
@@ -252,16 +253,16 @@ public sealed class VumbleTargetQuery : IEnumerable<Vumble>, IEnumerator<Vumble>
         taken = found;
     }
 
-    // No key in the bucket can be below this: its units' keys at the fill less the furthest any unit has moved
-    // forward since (First), or their keys at the fill negated, which a move forward only raises (Last), less a
+    // No key in the bucket can be below this: the lowest key of its units at the fill (the least distance left for
+    // First, the greatest for Last, negated) less the furthest a unit has since moved the way that lowers it, less a
     // margin well above the rounding of the keys' subtractions. Any bound that is not a number gives a number that
     // is not either, which the caller's test reads as "walk the bucket".
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static float BucketLowestKey(Bucket<Vumble> bucket, bool negate, float maxForward)
+    private static float BucketLowestKey(Bucket<Vumble> bucket, bool negate, float drift)
     {
-        var lowest = negate ? -bucket.MaxKey : bucket.MinKey - maxForward;
-        var magnitude = (negate ? System.MathF.Abs(bucket.MaxKey) : System.MathF.Abs(bucket.MinKey)) + maxForward;
-        return lowest - (KeyMargin + (magnitude * KeyMarginPerUnit));
+        var atFill = negate ? -bucket.MaxKey : bucket.MinKey;
+        var margin = KeyMargin + ((System.MathF.Abs(atFill) + drift) * KeyMarginPerUnit);
+        return atFill - drift - margin;
     }
 
     private const float KeyMargin = 0.01f;

@@ -3,20 +3,24 @@ namespace Skyhollow.Sim.Objects.Collision;
 /// <summary>
 /// How far the unit grid's per-bucket bounds of the distance left to the exit may have drifted since the grid was
 /// filled. The fill takes each bucket's bounds from its units as they stand; afterwards each unit in the fill reports
-/// its own writes here instead of touching its buckets: a move forward only lowers its key, by at most the furthest
-/// any unit has gone, and anything else (a move back, a change of path, a distance that is not a number) means the
-/// bounds no longer say anything until the next fill. One per grid, as several simulations may run at once.
+/// its own writes here instead of touching its buckets. A move forward lowers its key by at most the furthest any unit
+/// has gone forward, a move back raises it by at most the furthest any has gone back; anything else (a change of path,
+/// a distance that is not a number) means the bounds say nothing until the next fill. One per grid, as several
+/// simulations may run at once.
 /// </summary>
 public sealed class UnitKeyBounds
 {
     /// <summary>The fill under way or last made; a unit entered in it carries the same number.</summary>
     internal int Fill { get; private set; }
 
-    /// <summary>Whether the buckets' bounds, widened by <see cref="MaxForward"/>, still hold every unit the grid holds.</summary>
+    /// <summary>Whether the buckets' bounds, widened by the moves since, still hold every unit the grid holds.</summary>
     internal bool Hold { get; private set; }
 
-    /// <summary>The furthest forward any unit of this fill has moved since it, as its distance's difference then and now.</summary>
+    /// <summary>The furthest forward any unit of this fill now lies from its distance at the fill.</summary>
     internal float MaxForward { get; private set; }
+
+    /// <summary>The furthest back any unit of this fill now lies from its distance at the fill.</summary>
+    internal float MaxBack { get; private set; }
 
     /// <summary>Starts a fill: the bounds about to be taken hold exactly.</summary>
     internal void Begin()
@@ -24,9 +28,10 @@ public sealed class UnitKeyBounds
         Fill++;
         Hold = true;
         MaxForward = 0f;
+        MaxBack = 0f;
     }
 
-    /// <summary>A unit of this fill now lies this far past its distance at the fill.</summary>
+    /// <summary>A unit of this fill now lies this far past its distance at the fill (below 0: behind it).</summary>
     internal void Moved(float sinceFill)
     {
         if (sinceFill >= 0f)
@@ -36,9 +41,16 @@ public sealed class UnitKeyBounds
                 MaxForward = sinceFill;
             }
         }
+        else if (sinceFill < 0f)
+        {
+            if (-sinceFill > MaxBack)
+            {
+                MaxBack = -sinceFill;
+            }
+        }
         else
         {
-            // Behind its place at the fill, or not a number.
+            // Not a number.
             Hold = false;
         }
     }
