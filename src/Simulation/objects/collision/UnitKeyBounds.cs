@@ -16,10 +16,10 @@ public sealed class UnitKeyBounds
     /// <summary>Whether the buckets' bounds, widened by the moves since, still hold every unit the grid holds.</summary>
     internal bool Hold { get; private set; }
 
-    /// <summary>The furthest forward any unit of this fill now lies from its distance at the fill.</summary>
+    /// <summary>The furthest ahead of its distance at the fill that any unit of this fill has been put since.</summary>
     internal float MaxForward { get; private set; }
 
-    /// <summary>The furthest back any unit of this fill now lies from its distance at the fill.</summary>
+    /// <summary>The furthest behind its distance at the fill that any unit of this fill has been put since.</summary>
     internal float MaxBack { get; private set; }
 
     /// <summary>Starts a fill: the bounds about to be taken hold exactly.</summary>
