@@ -3,6 +3,7 @@ using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics.X86;
 using Skyhollow.Sim.Core.Track;
 using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Objects.Collision;
 
 namespace Skyhollow.Sim.Core.Enemies;
 
@@ -17,8 +18,11 @@ public abstract class VumbleFrameFields : CommonBehaviorProxy
     /// <summary>The mark a target query reads as "not a target": the unit is destroyed, or not yet created.</summary>
     internal const long DestroyedStamp = long.MaxValue;
 
-    public Path? path;
+    private Path? routePath;
     public VumbleModel vumbleModel = null!;
+
+    // The unit grid's key bounds this unit was last filled under; see the grid fill and the property setters.
+    private UnitKeyBounds? keyBounds;
 
     /// <summary>
     /// The last target query that looked at this unit, so a query skips the grid's repeats; <see cref="DestroyedStamp"/>
@@ -30,18 +34,75 @@ public abstract class VumbleFrameFields : CommonBehaviorProxy
     /// <summary>Path trigger sections currently making the unit untargetable.</summary>
     public int invalidTargetCount;
 
-    /// <summary>Distance along the route from the start of the whole track.</summary>
-    public float distanceTraveled;
+    private float routeDistance;
 
     /// <summary>The unit moves only while this is above 0.</summary>
     public int followPath = 1;
     public int pathIndexHint = -1;
     public float speedMultiplier = 1f;
 
-    // From the position box's reference, two references before the path, to the last of the numbers above; worked
+    // The grid fill this unit was last entered in, and its distance then: what its writes are measured from.
+    private int keyFill;
+    private float distanceAtFill;
+
+    // From the position box's reference, two references before the path, to the speed multiplier; worked
     // out from the runtime's own layout once, as constants for the compiled walks.
-    private static readonly nint WalkedFieldsStart = UnitFieldOffsets.Of<VumbleFrameFields>(static unit => ref Unsafe.As<Path?, byte>(ref unit.path)) - (2 * IntPtr.Size);
+    private static readonly nint WalkedFieldsStart = UnitFieldOffsets.Of<VumbleFrameFields>(static unit => ref Unsafe.As<Path?, byte>(ref unit.routePath)) - (2 * IntPtr.Size);
     private static readonly nint WalkedFieldsEnd = UnitFieldOffsets.Of<VumbleFrameFields>(static unit => ref Unsafe.As<float, byte>(ref unit.speedMultiplier)) + sizeof(float) - 1;
+
+    /// <summary>The path the unit follows; a change is told to the unit grid's key bounds.</summary>
+    public Path? path
+    {
+        get => routePath;
+        set
+        {
+            if (ReferenceEquals(value, routePath))
+            {
+                return;
+            }
+
+            routePath = value;
+            TrackedBounds()?.Broken();
+        }
+    }
+
+    /// <summary>Distance along the route from the start of the whole track; every write is told to the unit grid's key bounds.</summary>
+    public float distanceTraveled
+    {
+        get => routeDistance;
+        set
+        {
+            routeDistance = value;
+            TrackedBounds()?.Moved(value - distanceAtFill);
+        }
+    }
+
+    // The bounds a write must be told to: those of the grid's current fill if this unit is in it, and not while it
+    // is destroyed, when no walk reads it (its path is cleared then, a change that would otherwise end the bounds
+    // for every unit popped in the collision pass); coming back to life ends them instead, in OnCreate.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private UnitKeyBounds? TrackedBounds()
+    {
+        var bounds = keyBounds;
+        return bounds != null && keyFill == bounds.Fill && targetQueryStamp != DestroyedStamp ? bounds : null;
+    }
+
+    /// <summary>
+    /// Enters the unit in a fill of the unit grid: from here until the next fill its writes to the distance and the
+    /// path are measured against the distance it has now.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal void EnterFill(UnitKeyBounds bounds)
+    {
+        // Most fills find the same bounds already there: not writing the reference again spares its write barrier.
+        if (!ReferenceEquals(keyBounds, bounds))
+        {
+            keyBounds = bounds;
+        }
+
+        keyFill = bounds.Fill;
+        distanceAtFill = routeDistance;
+    }
 
     /// <summary>
     /// Asks the memory for the lines these fields lie on, for a walk that reaches the unit a few entries later: the
@@ -62,6 +123,9 @@ public abstract class VumbleFrameFields : CommonBehaviorProxy
     {
         // Before anything the creation runs, as the destroyed flag is cleared before it.
         targetQueryStamp = 0;
+
+        // Made again while the grid still holds it from this fill: whatever it became while destroyed went untold.
+        TrackedBounds()?.Broken();
         base.OnCreate();
     }
 

@@ -128,7 +128,7 @@ public sealed class VumbleTargetQuery : IEnumerable<Vumble>, IEnumerator<Vumble>
         }
         else if (order is Order.First or Order.Last)
         {
-            BestAlongPath(buckets, bucketCount, stamp);
+            BestAlongPath(buckets, bucketCount, stamp, grid.KeyBounds);
         }
         else
         {
@@ -176,8 +176,9 @@ public sealed class VumbleTargetQuery : IEnumerable<Vumble>, IEnumerator<Vumble>
     // most: the key is read straight after the mark, and once two units are taken a unit that cannot come before the
     // best is passed over untested. Such a unit needs no mark either: wherever the grid holds it again its key
     // still cannot beat the best, which only gets smaller. The paths' lengths are read once per path met, as the
-    // units of a crowd mostly share one.
-    private void BestAlongPath(Bucket<Vumble>[] buckets, int bucketCount, long stamp)
+    // units of a crowd mostly share one. For the same reason a whole bucket whose bounds say none of its units can
+    // come before the best is passed over unread.
+    private void BestAlongPath(Bucket<Vumble>[] buckets, int bucketCount, long stamp, UnitKeyBounds bounds)
     {
         var negate = order == Order.Last;
         var at = position;
@@ -188,9 +189,17 @@ public sealed class VumbleTargetQuery : IEnumerable<Vumble>, IEnumerator<Vumble>
         Vumble? best = null;
         var bestKey = 0f;
         var found = 0;
+        var boundsHold = bounds.Hold;
+        // First's key falls as units go forward, Last's as they go back.
+        var drift = negate ? bounds.MaxBack : bounds.MaxForward;
         for (var b = 0; b < bucketCount; b++)
         {
             var bucket = buckets[b];
+            if (found >= 2 && boundsHold && BucketLowestKey(bucket, negate, drift) >= bestKey)
+            {
+                continue;
+            }
+
             var entries = bucket.Collidables.AsSpan(0, bucket.Count);
             var count = entries.Length;
             for (var e = 0; e < count; e++)
@@ -243,6 +252,21 @@ public sealed class VumbleTargetQuery : IEnumerable<Vumble>, IEnumerator<Vumble>
         bestUnit = best;
         taken = found;
     }
+
+    // No key in the bucket can be below this: the lowest key of its units at the fill (the least distance left for
+    // First, the greatest for Last, negated) less the furthest a unit has since moved the way that lowers it, less a
+    // margin well above the rounding of the keys' subtractions. Any bound that is not a number gives a number that
+    // is not either, which the caller's test reads as "walk the bucket".
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static float BucketLowestKey(Bucket<Vumble> bucket, bool negate, float drift)
+    {
+        var atFill = negate ? -bucket.MaxKey : bucket.MinKey;
+        var margin = KeyMargin + ((System.MathF.Abs(atFill) + drift) * KeyMarginPerUnit);
+        return atFill - drift - margin;
+    }
+
+    private const float KeyMargin = 0.01f;
+    private const float KeyMarginPerUnit = 1f / 65536f;
 
     // The single-target walk for the other orders: it keeps the unit with the smallest key (the earliest in the
     // grid's order among equal keys, which is what the stable sort puts first) and whether a second unit was taken.

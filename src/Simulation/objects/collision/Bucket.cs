@@ -23,10 +23,39 @@ public sealed class Bucket<T>
     public T[] Collidables { get; private set; } = new T[1];
 
     /// <summary>
+    /// In the unit grid, the least and greatest distance left to the exit among the entries as the last fill found
+    /// them (see <see cref="UnitKeyBounds"/> for how far they may have moved since); other grids leave them unset.
+    /// </summary>
+    internal float MinKey;
+
+    /// <inheritdoc cref="MinKey"/>
+    internal float MaxKey;
+
+    /// <summary>
     /// Starts writing the bucket's entries again from the first. From one rebuild to the next most buckets hold
     /// the same objects in the same order, so <see cref="Refill"/> writes only where an entry differs.
     /// </summary>
-    public void BeginRefill() => refilled = 0;
+    public void BeginRefill()
+    {
+        refilled = 0;
+        MinKey = float.PositiveInfinity;
+        MaxKey = float.NegativeInfinity;
+    }
+
+    /// <summary>Takes an entry's key into the bucket's bounds; a key that is not a number is the fill's to handle.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    internal void Widen(float key)
+    {
+        if (key < MinKey)
+        {
+            MinKey = key;
+        }
+
+        if (key > MaxKey)
+        {
+            MaxKey = key;
+        }
+    }
 
     /// <summary>The next entry of a refill: left alone when it already holds that object.</summary>
     public void Refill(T item)

@@ -57,6 +57,9 @@ public sealed class CollisionGrid<T> : ISpatialPartitionStructure<T>
     /// <summary>Row-major: bucket (col, row) is at row · 17 + col.</summary>
     public IReadOnlyList<Bucket<T>> Buckets => buckets;
 
+    /// <summary>How far the unit grid's bucket bounds on the distance left to the exit can be trusted; unused by other grids.</summary>
+    internal UnitKeyBounds KeyBounds { get; } = new();
+
     public void SetDirty() => status = SpatialPartitionValidation.NeedsRebuild;
 
     public void Build()
@@ -83,7 +86,8 @@ public sealed class CollisionGrid<T> : ISpatialPartitionStructure<T>
             // alone, so nothing in its loop goes through an interface. The contents are the same either way.
             if (buckets is Bucket<Vumble>[] unitBuckets)
             {
-                UnitGridFill.Fill(unitBuckets, (LockList<Vumble>)(object)source);
+                KeyBounds.Begin();
+                UnitGridFill.Fill(unitBuckets, (LockList<Vumble>)(object)source, KeyBounds);
                 return;
             }
 

@@ -7,13 +7,15 @@ namespace Skyhollow.Sim.Objects.Collision;
 /// <summary>
 /// The unit grid's rebuild, typed for units: the grid's shared code reaches every object's position and radius
 /// through the collidable interface, and this loop reads the unit's own fields instead. It visits the units and
-/// their buckets in the same order as the grid's general fill, so the buckets hold the same entries.
+/// their buckets in the same order as the grid's general fill, so the buckets hold the same entries. It also takes
+/// each bucket's bounds on the distance left to the exit, the key of the First and Last target walks, and enters
+/// each unit in the fill so that its later moves are measured from here.
 /// </summary>
 internal static class UnitGridFill
 {
     private const int PrefetchAhead = 8;
 
-    public static void Fill(Bucket<Vumble>[] buckets, LockList<Vumble> source)
+    public static void Fill(Bucket<Vumble>[] buckets, LockList<Vumble> source, UnitKeyBounds bounds)
     {
         const float xMin = CollisionGrid<Vumble>.collisionXMin;
         const float yMin = CollisionGrid<Vumble>.collisionYMin;
@@ -22,6 +24,10 @@ internal static class UnitGridFill
         const int h = CollisionGrid<Vumble>.bucketsH;
         var units = source.Data;
         var count = source.Count;
+
+        // The key as the target walk reads it; the paths' lengths once per path met, as a crowd mostly shares one.
+        Core.Track.Path? lastPath = null;
+        var lastLength = 0f;
         for (var i = 0; i < count; i++)
         {
             var unit = units[i];
@@ -36,6 +42,20 @@ internal static class UnitGridFill
                 continue;
             }
 
+            var path = unit.path;
+            if (!ReferenceEquals(path, lastPath))
+            {
+                lastPath = path;
+                lastLength = path?.MaximumDistanceUntillLeak ?? 0f;
+            }
+
+            var key = lastLength - unit.distanceTraveled;
+            if (float.IsNaN(key))
+            {
+                bounds.Broken();
+            }
+
+            unit.EnterFill(bounds);
             var position = unit.ColliderPosition;
             var radius = unit.vumbleModel.radius;
             var minCol = Math.Max(0, (int)((position.x - xMin - radius) * inv));
@@ -46,7 +66,9 @@ internal static class UnitGridFill
             {
                 for (var col = minCol; col <= maxCol; col++)
                 {
-                    buckets[row * w + col].Refill(unit);
+                    var bucket = buckets[row * w + col];
+                    bucket.Refill(unit);
+                    bucket.Widen(key);
                 }
             }
         }

@@ -1,0 +1,60 @@
+namespace Skyhollow.Sim.Objects.Collision;
+
+/// <summary>
+/// How far the unit grid's per-bucket bounds of the distance left to the exit may have drifted since the grid was
+/// filled. The fill takes each bucket's bounds from its units as they stand; afterwards each unit in the fill reports
+/// its own writes here instead of touching its buckets. A move forward lowers its key by at most the furthest any unit
+/// has gone forward, a move back raises it by at most the furthest any has gone back; anything else (a change of path,
+/// a distance that is not a number) means the bounds say nothing until the next fill. One per grid, as several
+/// simulations may run at once.
+/// </summary>
+public sealed class UnitKeyBounds
+{
+    /// <summary>The fill under way or last made; a unit entered in it carries the same number.</summary>
+    internal int Fill { get; private set; }
+
+    /// <summary>Whether the buckets' bounds, widened by the moves since, still hold every unit the grid holds.</summary>
+    internal bool Hold { get; private set; }
+
+    /// <summary>The furthest ahead of its distance at the fill that any unit of this fill has been put since.</summary>
+    internal float MaxForward { get; private set; }
+
+    /// <summary>The furthest behind its distance at the fill that any unit of this fill has been put since.</summary>
+    internal float MaxBack { get; private set; }
+
+    /// <summary>Starts a fill: the bounds about to be taken hold exactly.</summary>
+    internal void Begin()
+    {
+        Fill++;
+        Hold = true;
+        MaxForward = 0f;
+        MaxBack = 0f;
+    }
+
+    /// <summary>A unit of this fill now lies this far past its distance at the fill (below 0: behind it).</summary>
+    internal void Moved(float sinceFill)
+    {
+        if (sinceFill >= 0f)
+        {
+            if (sinceFill > MaxForward)
+            {
+                MaxForward = sinceFill;
+            }
+        }
+        else if (sinceFill < 0f)
+        {
+            if (-sinceFill > MaxBack)
+            {
+                MaxBack = -sinceFill;
+            }
+        }
+        else
+        {
+            // Not a number.
+            Hold = false;
+        }
+    }
+
+    /// <summary>A unit of this fill changed in a way the bounds cannot follow.</summary>
+    internal void Broken() => Hold = false;
+}

@@ -1,0 +1,109 @@
+using System.Linq;
+using Skyhollow.Sim.Core.Enemies;
+using Skyhollow.Sim.Core.Track;
+using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.Objects.Maths;
+using Skyhollow.Sim.Tests.Support;
+using static Skyhollow.Sim.Tests.Core.Enemies.EnemyFixtures;
+
+namespace Skyhollow.Sim.Tests.Core.Enemies;
+
+using Simulation = Skyhollow.Sim.Core.Simulation;
+
+/// <summary>
+/// The First and Last single-target walks pass over grid buckets by bounds taken when the grid was filled. A unit
+/// whose key changes between the fill and the query, by any of the ways a distance or a path is written, must still
+/// be found where the grid holds it, so the walk's answer stays the full ordered query's.
+/// </summary>
+public class TargetAfterGridFillTests
+{
+    private const float Length = 200f;
+    private const float Range = 250f;
+
+    // Each writer takes one unit from where the grid holds it to where it becomes the best of one order, in a bucket
+    // whose bounds at the fill said it could not hold the best.
+    public static TheoryData<string, float, string> Writers() => new()
+    {
+        { "forward", 10f, "First" },
+        { "backward", 190f, "Last" },
+        { "teleport", 195f, "Last" },
+        { "shorter path", 10f, "First" },
+        { "longer path", 190f, "Last" },
+        { "destroyed and created again", 10f, "First" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Writers))]
+    public void A_unit_moved_after_the_fill_is_found_as_the_full_order_finds_it(string writer, float from, string becomesBest)
+    {
+        var sim = MakeWith(Layered());
+        var path = StraightPath(sim, Length);
+        var units = Enumerable.Range(1, (int)Length - 1).Select(d => Placed(sim, path, d)).ToList();
+        sim.Step();
+
+        var unit = units.Single(u => u.distanceTraveled == from);
+        var moved = Apply(sim, writer, unit, path);
+
+        var best = sim.vumbleManager.GetTargets(Range, new TargetType(becomesBest), new Vector3(Length / 2f, 0f, 0f), 0, null).First();
+        Assert.Same(moved, best);
+
+        // From either end of the track, so that for each order the units near the query are the ones ahead of it.
+        foreach (var typeId in new[] { "First", "Last" })
+        {
+            foreach (var x in new[] { 0f, Length })
+            {
+                var type = new TargetType(typeId);
+                var at = new Vector3(x, 0f, 0f);
+                var expected = sim.vumbleManager.GetTargets(Range, type, at, 0, null).First();
+                Assert.Same(expected, sim.vumbleManager.GetTarget(Range, type, at, null));
+            }
+        }
+    }
+
+    private static Vumble Apply(Simulation sim, string writer, Vumble unit, Path path)
+    {
+        switch (writer)
+        {
+            case "forward":
+                Motion(unit, Length - 0.5f);
+                return unit;
+            case "backward":
+                Motion(unit, 0.5f);
+                return unit;
+            case "teleport":
+                unit.distanceTraveled = 0.25f;
+                return unit;
+            case "shorter path":
+                // 0.5 left to the exit, less than the unit nearest the exit on the long path.
+                unit.path = StraightPath(sim, unit.distanceTraveled + 0.5f);
+                return unit;
+            case "longer path":
+                unit.path = StraightPath(sim, 10f * Length);
+                return unit;
+            default:
+                // The pool hands the same object out again while the grid still holds it where it was.
+                unit.Destroy();
+                sim.factory.Flush();
+                var again = Spawn(sim, "Red", path, Length - 0.5f);
+                Assert.Same(unit, again);
+                return again;
+        }
+    }
+
+    // One step of the unit's own motion, at the speed that takes it to the given distance.
+    private static void Motion(Vumble unit, float to)
+    {
+        unit.followPath = 1;
+        unit.speedMultiplier = (to - unit.distanceTraveled) / unit.vumbleModel.speedFrames;
+        unit.ProcessMotion(unit.path, true);
+    }
+
+    // Held still, a little off the track's line so that they are not all in a row.
+    private static Vumble Placed(Simulation sim, Path path, int distance)
+    {
+        var unit = Spawn(sim, "Red", path, distance);
+        unit.followPath = 0;
+        unit.Position.data = new Vector3(distance, (distance % 7) - 3, 0f);
+        return unit;
+    }
+}
