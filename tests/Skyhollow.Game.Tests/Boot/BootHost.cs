@@ -25,11 +25,13 @@ namespace Skyhollow.Game.Tests.Boot;
 internal sealed class BootHost : IDisposable
 {
     public const float Frame = 1f / 60f;
+    private static readonly TimeSpan OnlineFrameFloor = TimeSpan.FromSeconds(Frame / 4);
     private Skyhollow.Tests.Ui.UiSteps? steps;
 
     private readonly GameHostFixture data = new();
     private readonly Action restoreProgressionData = ProgressionDataSnapshot();
     private readonly Foundation.ILogSink previousSink = Foundation.DebugLog.CurrentSink;
+    private readonly bool online;
 
     /// <param name="completedTutorial">
     /// The tutorial sections the profile counts as done when the boot hands over: by default every one, so the start goes
@@ -65,6 +67,7 @@ internal sealed class BootHost : IDisposable
         PlayerDataRoot = Path.Combine(data.Root, "home", "data");
         beforePlayers?.Invoke(PlayerDataRoot);
         Players = new PlayerService(TestPlayers.Settings(), Scheduler, TargetPlatform.SteamWin, PlayerDataRoot);
+        online = services is not null;
         if (services is not null) Players.Configuration.Addresses = Skyhollow.Services.Client.ServiceAddresses.ForLocal(services);
         Players.Start();
         PlayerService.Instance = Players;
@@ -110,7 +113,18 @@ internal sealed class BootHost : IDisposable
     /// <summary>Runs frames until the condition holds; fails after a limit instead of hanging.</summary>
     public void FramesUntil(Func<bool> condition, int limit = 900, Func<string>? state = null)
     {
-        for (int i = 0; i < limit && !condition(); i++) Step();
+        for (int i = 0; i < limit && !condition(); i++)
+        {
+            long started = System.Diagnostics.Stopwatch.GetTimestamp();
+            Step();
+
+            // A frame of the stepped clock takes microseconds, so a wait for a reply from the local services would
+            // hang on how fast a loaded machine answers a socket: 900 frames once passed before the title's first
+            // fetch came back. Held to at least a quarter of its real length, the clock gives a reply seconds, and the
+            // game's own limits (twenty seconds and more) still leave it five.
+            while (online && !condition() && System.Diagnostics.Stopwatch.GetElapsedTime(started) < OnlineFrameFloor) System.Threading.Thread.Sleep(1);
+        }
+
         if (!condition()) throw new InvalidOperationException("The condition did not come true within " + limit + " frames: " + (state is null ? string.Empty : state() + " | ") + Report());
     }
 
