@@ -14,11 +14,12 @@ namespace Skyhollow.Sim.Objects;
 /// </summary>
 public abstract partial class RootObject
 {
-    // The object's own fields the walks read first: the handler list's reference, the pause count and the life
-    // flags, from the first reference to the last flag. Worked out from the runtime's own layout once, as
+    // The object's own fields the walks read first: the handler list's reference, the one handler kept beside it,
+    // the pause count and the life flags. Worked out from the runtime's own layout once, as
     // constants for the compiled walks.
     private static readonly nint HandlersOffset = UnitFieldOffsets.Of<RootObject>(static o => ref Unsafe.As<LockList<Simulation.ProcessDelegate>?, byte>(ref o.processInternal));
     private static readonly nint LifeOffset = UnitFieldOffsets.Of<RootObject>(static o => ref Unsafe.As<bool, byte>(ref o.isDestroyed));
+    private static readonly nint SoleHandlerOffset = UnitFieldOffsets.Of<RootObject>(static o => ref Unsafe.As<Simulation.ProcessDelegate?, byte>(ref o.soleHandler));
 
     /// <summary>Asks for the object's own fields, for a walk that reaches it a few entries later.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -29,12 +30,13 @@ public abstract partial class RootObject
             var at = (byte*)Unsafe.As<RootObject, nint>(ref owner);
             Sse.Prefetch0(at + HandlersOffset);
             Sse.Prefetch0(at + LifeOffset);
+            Sse.Prefetch0(at + SoleHandlerOffset);
         }
     }
 
     /// <summary>
-    /// The next link, for an object whose own fields were asked for earlier: its handler list, and for a unit the
-    /// fields its motion reads.
+    /// The next link, for an object whose own fields were asked for earlier: its handler list, its one handler when
+    /// it has only one, and for a unit the fields its motion reads.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static unsafe void PrefetchHandlers(RootObject owner)
@@ -44,6 +46,11 @@ public abstract partial class RootObject
             if (owner.processInternal is { } handlers)
             {
                 Sse.Prefetch0((byte*)Unsafe.As<LockList<Simulation.ProcessDelegate>, nint>(ref handlers));
+            }
+
+            if (owner.soleHandler is { } sole)
+            {
+                Sse.Prefetch0((byte*)Unsafe.As<Simulation.ProcessDelegate, nint>(ref sole));
             }
 
             if (owner is VumbleFrameFields unit)

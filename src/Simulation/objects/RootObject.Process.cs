@@ -15,6 +15,12 @@ public abstract partial class RootObject
     internal int processSlot = -1;
     private LockList<Simulation.ProcessDelegate>? processInternal;
 
+    // The handler list's one applied handler when it holds exactly one, as most objects' lists do: the dispatch
+    // then reaches the delegate from the object's own fields, which its walk has already asked for, rather than
+    // through the list, its backing list and its array, a chain of misses per object and frame. Set again after
+    // every change the list applies, all of which go through this class.
+    private Simulation.ProcessDelegate? soleHandler;
+
     /// <summary>Handlers subscribed during the object's own dispatch first run on the next frame.</summary>
     public event Simulation.ProcessDelegate process
     {
@@ -28,6 +34,7 @@ public abstract partial class RootObject
     private void SubscribeProcess(Simulation.ProcessDelegate handler)
     {
         (processInternal ??= new LockList<Simulation.ProcessDelegate>()).Add(handler);
+        KeepSoleHandler();
         if (!isDestroyed && !processAdded)
         {
             RegisterDispatcher();
@@ -42,6 +49,7 @@ public abstract partial class RootObject
         }
 
         processInternal.Remove(handler);
+        KeepSoleHandler();
 
         // Read right after the removal: during the object's own dispatch the removal is still pending,
         // so the dispatcher keeps its place in the order until a later removal empties the list.
@@ -74,15 +82,28 @@ public abstract partial class RootObject
         processInternal.Lock();
         try
         {
-            var count = processInternal.Count;
-            for (var i = 0; i < count; i++)
+            // While locked the applied handlers cannot change, so the sole one read here is the list's only entry.
+            if (soleHandler is { } sole)
             {
-                processInternal[i](frame);
+                sole(frame);
+            }
+            else
+            {
+                var count = processInternal.Count;
+                for (var i = 0; i < count; i++)
+                {
+                    processInternal[i](frame);
+                }
             }
         }
         finally
         {
+            // The last unlock replays what the handlers changed.
             processInternal.Unlock();
+            KeepSoleHandler();
         }
     }
+
+    private void KeepSoleHandler() =>
+        soleHandler = processInternal is { Count: 1 } handlers ? handlers[0] : null;
 }

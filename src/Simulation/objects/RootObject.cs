@@ -138,6 +138,7 @@ public abstract partial class RootObject
         onPauseEvent?.Reset();
         onUnpauseEvent?.Reset();
         processInternal?.Reset();
+        soleHandler = null;
         Sim = null!;
         Id = 0;
         pauseCount = 0;

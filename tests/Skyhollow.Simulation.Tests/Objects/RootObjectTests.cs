@@ -115,6 +115,55 @@ public class RootObjectTests
         Assert.Equal(new[] { "early 1", "later 1", "early again 2", "later 2" }, log.Entries);
     }
 
+    // The dispatch keeps an object's one handler at hand; every way the list changes between or during frames
+    // must leave it running exactly the handlers the list holds, in order.
+    [Theory]
+    [InlineData("swapped during its own dispatch", new[] { "a 1", "b 2", "b 3" })]
+    [InlineData("a second added between frames", new[] { "a 1", "a 2", "b 2", "a 3", "b 3" })]
+    [InlineData("one of two taken out between frames", new[] { "a 1", "b 1", "a 2", "a 3" })]
+    [InlineData("the last taken out and a new one added", new[] { "a 1", "b 2", "b 3" })]
+    public void An_object_runs_the_handlers_its_list_holds_after_each_change(string change, string[] expected)
+    {
+        var sim = TestSimulation.Make();
+        var log = new CallLog();
+        var obj = sim.factory.Create<UnpooledProbe>();
+        Skyhollow.Sim.Core.Simulation.ProcessDelegate b = frame => log.Add($"b {frame}");
+        Skyhollow.Sim.Core.Simulation.ProcessDelegate? a = null;
+        a = frame =>
+        {
+            log.Add($"a {frame}");
+            if (change == "swapped during its own dispatch")
+            {
+                obj.process -= a!;
+                obj.process += b;
+            }
+        };
+        obj.process += a;
+        if (change == "one of two taken out between frames")
+        {
+            obj.process += b;
+        }
+
+        sim.Step();
+        switch (change)
+        {
+            case "a second added between frames":
+                obj.process += b;
+                break;
+            case "one of two taken out between frames":
+                obj.process -= b;
+                break;
+            case "the last taken out and a new one added":
+                obj.process -= a;
+                obj.process += b;
+                break;
+        }
+
+        sim.Step();
+        sim.Step();
+        Assert.Equal(expected, log.Entries);
+    }
+
     [Fact]
     public void An_enable_hook_runs_once_in_the_next_pre_process_pass_and_destroying_first_cancels_it()
     {
