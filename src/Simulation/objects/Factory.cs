@@ -97,6 +97,8 @@ public sealed class Factory<T> : IFactory
         return obj;
     }
 
+    public RootObject CreateObject() => Create();
+
     public void OnDestroy(RootObject obj) => Raise(onDestroy, obj);
 
     public void OnCreate(RootObject owner, OnCreateDelegate create, OnCreateDelegate? destroy)
