@@ -68,7 +68,7 @@ public sealed class Factory<T> : IFactory
             }
             else
             {
-                obj = new T();
+                obj = PoolAllocator<T>.New();
                 made = true;
                 pool.AddUnchecked(obj);
                 freePtr = pool.Count;
@@ -81,7 +81,7 @@ public sealed class Factory<T> : IFactory
         }
         else
         {
-            obj = new T();
+            obj = PoolAllocator<T>.New();
             made = true;
         }
 
@@ -229,7 +229,8 @@ public sealed class Factory<T> : IFactory
                 continue;
             }
 
-            ((IPoolable)obj).Reset();
+            // Only classes that implement IPoolable get a slot pool, so the reset needs no cast check.
+            Unsafe.As<IPoolable>(obj).Reset();
             freePtr--;
 
             // Read after the reset: a reset that made an object of this class may have grown the array.
