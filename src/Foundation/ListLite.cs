@@ -1,6 +1,8 @@
 using System;
 using System.Collections;
 using System.Collections.Generic;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Skyhollow.Foundation;
 
@@ -68,6 +70,21 @@ public class ListLite<T> : IEnumerable<T>
         }
 
         _items[_size] = item;
+        _size++;
+    }
+
+    /// <summary>
+    /// <see cref="Add(T)"/> without the runtime's check that the item fits the array's element type, a call
+    /// per store in shared generic code. The backing array is always made here as exactly a T[], so any T fits.
+    /// </summary>
+    public void AddUnchecked(T item)
+    {
+        if (_size == _items.Length)
+        {
+            EnsureCapacity(_size + 1);
+        }
+
+        Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_items), _size) = item;
         _size++;
     }
 

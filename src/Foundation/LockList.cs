@@ -67,6 +67,19 @@ public class LockList<T> : IEnumerable<T>
         }
     }
 
+    /// <inheritdoc cref="ListLite{T}.AddUnchecked"/>
+    public void AddUnchecked(T item)
+    {
+        if (lockCount == 0)
+        {
+            list.AddUnchecked(item);
+        }
+        else
+        {
+            Record(LockAction<T>.Add(item));
+        }
+    }
+
     /// <summary>While locked the caller's array is kept, not copied: it is read at replay.</summary>
     public void Add(T[] source, int sourceIndex, int length)
     {

@@ -1,5 +1,7 @@
 using System;
 using System.Collections.Generic;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Skyhollow.Foundation;
 using Skyhollow.Sim.Core;
 
@@ -66,9 +68,9 @@ public sealed class Factory<T> : IFactory
             }
             else
             {
-                obj = new T();
+                obj = PoolAllocator<T>.New();
                 made = true;
-                pool.Add(obj);
+                pool.AddUnchecked(obj);
                 freePtr = pool.Count;
             }
         }
@@ -79,7 +81,7 @@ public sealed class Factory<T> : IFactory
         }
         else
         {
-            obj = new T();
+            obj = PoolAllocator<T>.New();
             made = true;
         }
 
@@ -89,11 +91,13 @@ public sealed class Factory<T> : IFactory
             FactoryFactory_StaticFields.census?.Made(obj);
         }
 
-        active.Add(obj);
+        active.AddUnchecked(obj);
         obj.Create(this);
         Raise(onCreate, obj);
         return obj;
     }
+
+    public RootObject CreateObject() => Create();
 
     public void OnDestroy(RootObject obj) => Raise(onDestroy, obj);
 
@@ -213,6 +217,8 @@ public sealed class Factory<T> : IFactory
     private void FlushPooled(ListLite<T> slots)
     {
         // Each destroyed instance is reset and swapped with the last one in use, so nothing is shifted.
+        // The swaps store through a reference into the slot array, which is always exactly a T[]: a plain
+        // store would check the element type, a call per store in this shared generic code.
         var i = 0;
         while (i < freePtr)
         {
@@ -223,10 +229,14 @@ public sealed class Factory<T> : IFactory
                 continue;
             }
 
-            ((IPoolable)obj).Reset();
+            // Only classes that implement IPoolable get a slot pool, so the reset needs no cast check.
+            Unsafe.As<IPoolable>(obj).Reset();
             freePtr--;
-            slots[i] = slots[freePtr];
-            slots[freePtr] = obj;
+
+            // Read after the reset: a reset that made an object of this class may have grown the array.
+            ref var first = ref MemoryMarshal.GetArrayDataReference(slots.Data);
+            Unsafe.Add(ref first, i) = Unsafe.Add(ref first, freePtr);
+            Unsafe.Add(ref first, freePtr) = obj;
         }
 
         // A burst of objects is given back over time: about a tenth of the free tail, at least one, per flush.
@@ -240,6 +250,15 @@ public sealed class Factory<T> : IFactory
         }
 
         active.Clear();
+        if (!active.IsLocked)
+        {
+            // One block copy of the same array type checks no element.
+            active.Add(slots.Data, 0, freePtr);
+            return;
+        }
+
+        // A locked list keeps a block's array to read at replay, when the slots may have moved: each one is
+        // recorded as it stands now.
         for (var s = 0; s < freePtr; s++)
         {
             active.Add(slots[s]);

@@ -23,6 +23,10 @@ public sealed class FactoryFactory
     private readonly Dictionary<Type, List<IFactory>> factoryCache = new();
     private int elapsedSinceFlush;
 
+    // The pool of each declared behaviour class by the declaration's slot, so a creation from a model reaches
+    // its pool without a lookup by class.
+    private IFactory?[] poolsByDeclaration = Array.Empty<IFactory?>();
+
     public FactoryFactory(Simulation simulation)
     {
         this.simulation = simulation;
@@ -44,6 +48,19 @@ public sealed class FactoryFactory
         where T : RootObject, new() => GetFactory<T>().Create();
 
     public Entity CreateEntity() => Create<Entity>();
+
+    /// <summary>A fresh behaviour of the declared class, from its pool.</summary>
+    internal RootBehavior Create(Implementation declared)
+    {
+        var slot = declared.Slot;
+        var known = poolsByDeclaration;
+        if ((uint)slot < (uint)known.Length && known[slot] is { } pool)
+        {
+            return (RootBehavior)pool.CreateObject();
+        }
+
+        return CreateFirst(declared);
+    }
 
     /// <summary>A new entity with the model's behaviour; null when none was made or it is not a T (the entity stays).</summary>
     public T? CreateEntityWithBehavior<T, M>(M model)
@@ -84,6 +101,19 @@ public sealed class FactoryFactory
         }
 
         return pool;
+    }
+
+    private RootBehavior CreateFirst(Implementation declared)
+    {
+        var pool = declared.PoolIn(this);
+        var slot = declared.Slot;
+        if (slot >= poolsByDeclaration.Length)
+        {
+            Array.Resize(ref poolsByDeclaration, Math.Max(slot + 1, poolsByDeclaration.Length * 2));
+        }
+
+        poolsByDeclaration[slot] = pool;
+        return (RootBehavior)pool.CreateObject();
     }
 
     /// <summary>The active list of the pool of exactly T; destroyed objects stay in it until the flush.</summary>

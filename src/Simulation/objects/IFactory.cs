@@ -17,6 +17,9 @@ public interface IFactory
 
     void Clear();
 
+    /// <summary>A fresh object of the pool's class, as the typed pool's own creation makes it.</summary>
+    RootObject CreateObject();
+
     IEnumerable<K> CastAll<K>()
         where K : class;
 

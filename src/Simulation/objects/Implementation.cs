@@ -1,4 +1,5 @@
 using System;
+using System.Threading;
 using Skyhollow.Sim.Core;
 
 namespace Skyhollow.Sim.Objects;
@@ -15,14 +16,19 @@ namespace Skyhollow.Sim.Objects;
 /// </summary>
 public sealed class Implementation
 {
-    private readonly Func<Simulation, RootBehavior> create;
+    private static int slotsTaken;
 
-    private Implementation(Type modelType, Type type, bool boxInEntity, Func<Simulation, RootBehavior> create)
+    private readonly Func<FactoryFactory, IFactory> pool;
+
+    private Implementation(Type modelType, Type type, bool boxInEntity, Func<FactoryFactory, IFactory> pool)
     {
         ModelType = modelType;
         this.type = type;
         this.boxInEntity = boxInEntity;
-        this.create = create;
+        this.pool = pool;
+
+        // Declarations are made by class initialisers, which may run on several threads at once.
+        Slot = Interlocked.Increment(ref slotsTaken) - 1;
     }
 
     /// <summary>The model class that carries this declaration.</summary>
@@ -37,8 +43,14 @@ public sealed class Implementation
     public static Implementation Of<TModel, TBehavior>(bool boxInEntity = false)
         where TModel : Model
         where TBehavior : RootBehavior, new() =>
-        new(typeof(TModel), typeof(TBehavior), boxInEntity, static sim => sim.factory.Create<TBehavior>());
+        new(typeof(TModel), typeof(TBehavior), boxInEntity, static pools => pools.GetFactory<TBehavior>());
+
+    /// <summary>Numbers the declarations from 0, so each simulation's pools can keep theirs by it.</summary>
+    internal int Slot { get; }
 
     /// <summary>A fresh behaviour from the simulation's pool of the declared class.</summary>
-    public RootBehavior Create(Simulation sim) => create(sim);
+    public RootBehavior Create(Simulation sim) => sim.factory.Create(this);
+
+    /// <summary>The pool of the declared class in <paramref name="pools"/>, made there on first request.</summary>
+    internal IFactory PoolIn(FactoryFactory pools) => pool(pools);
 }

@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using System.Linq;
 using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Objects.Behaviors;
 using Skyhollow.Sim.Tests.Support;
 
 namespace Skyhollow.Sim.Tests.Objects;
@@ -121,6 +122,25 @@ public class PoolTests
         owner.Destroy();
         sim.factory.Create<PooledProbeChild>();
         Assert.Equal(3, created.Count);
+    }
+
+    [Fact]
+    public void Behaviours_made_from_one_model_in_two_simulations_come_from_each_ones_own_pool()
+    {
+        var first = TestSimulation.Make();
+        var second = TestSimulation.Make();
+        var model = new TransformModel("t", default, 0f);
+
+        var a = first.factory.CreateEntity().AddBehaviorFromModel(model)!;
+        var b = second.factory.CreateEntity().AddBehaviorFromModel(model)!;
+        var c = first.factory.CreateEntity().AddBehaviorFromModel(model)!;
+
+        Assert.Same(first, a.Sim);
+        Assert.Same(second, b.Sim);
+        Assert.Same(first, c.Sim);
+        Assert.Contains(c, first.factory.GetRaw<TransformBehavior>());
+        Assert.DoesNotContain(c, second.factory.GetRaw<TransformBehavior>());
+        Assert.Contains(b, second.factory.GetRaw<TransformBehavior>());
     }
 
     [Fact]

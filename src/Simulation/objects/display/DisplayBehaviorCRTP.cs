@@ -4,7 +4,8 @@ namespace Skyhollow.Sim.Objects.Display;
 public abstract class DisplayBehaviorCRTP<TNode> : DisplayBehavior
     where TNode : DisplayNode, new()
 {
-    private readonly TNode typedNode = new();
+    // Made with each new behaviour, which the pools make afresh all through a match.
+    private readonly TNode typedNode = PoolAllocator<TNode>.New();
 
     public override DisplayNode node => typedNode;
 
