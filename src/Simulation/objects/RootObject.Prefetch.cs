@@ -21,6 +21,16 @@ public abstract partial class RootObject
     private static readonly nint LifeOffset = UnitFieldOffsets.Of<RootObject>(static o => ref Unsafe.As<bool, byte>(ref o.isDestroyed));
     private static readonly nint SoleHandlerOffset = UnitFieldOffsets.Of<RootObject>(static o => ref Unsafe.As<Simulation.ProcessDelegate?, byte>(ref o.soleHandler));
 
+    /// <summary>Asks for the line of the life flags alone, for a walk that tests them a few entries later.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static unsafe void PrefetchLife(RootObject owner)
+    {
+        if (Sse.IsSupported)
+        {
+            Sse.Prefetch0((byte*)Unsafe.As<RootObject, nint>(ref owner) + LifeOffset);
+        }
+    }
+
     /// <summary>Asks for the object's own fields, for a walk that reaches it a few entries later.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static unsafe void PrefetchOwnFields(RootObject owner)

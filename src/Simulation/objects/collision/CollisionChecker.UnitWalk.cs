@@ -12,6 +12,8 @@ namespace Skyhollow.Sim.Objects.Collision;
 /// </summary>
 public struct ProjectileUnitWalk
 {
+    private const int PrefetchAhead = 8;
+
     private readonly CollisionGrid<Vumble> grid;
     private readonly ProjectileColliderBehaviour collider;
     private int bucketIndex;
@@ -39,6 +41,14 @@ public struct ProjectileUnitWalk
             while (entryIndex < bucket.Count)
             {
                 var candidate = entries[entryIndex];
+
+                // As in the target walks, the wait is on memory: the unit a few entries on is asked for now.
+                if (entryIndex + PrefetchAhead < bucket.Count && entries[entryIndex + PrefetchAhead] is { } ahead)
+                {
+                    RootObject.PrefetchLife(ahead);
+                    VumbleFrameFields.Prefetch(ahead);
+                }
+
                 if (!candidate.IsDestroyed && candidate.CanCollide
                     && collider.IntersectsCircle2D(candidate.ColliderPosition, candidate.ColliderRadius))
                 {
