@@ -55,15 +55,26 @@ internal static class ScenarioRun
                 warmUp.RunToEnd();
             }
 
-            var towers = Timed(data, options, resume, withTowers: true);
+            var (towers, towersQuiet) = Timed(data, options, resume, withTowers: true);
             if (options.Hashes == null)
             {
                 // The same rounds with no towers: what the units alone cost, so the towers' share shows.
                 Console.WriteLine();
-                var none = Timed(data, options, resume, withTowers: false);
+                var (none, noneQuiet) = Timed(data, options, resume, withTowers: false);
                 if (towers.Steps > 0 && none.Steps > 0)
                 {
                     Console.WriteLine();
+                    if (towersQuiet.Steps > 0 && noneQuiet.Steps > 0)
+                    {
+                        // A collection of tens of milliseconds in a band of a few hundred steps halves the band's speed,
+                        // and where one falls moves with every byte allocated before it: the towers' own work shows
+                        // apart from that here. The line after, with every step counted, stays the figure.
+                        Console.WriteLine(string.Format(
+                            CultureInfo.InvariantCulture,
+                            "at {0}, leaving out the steps a collection ran in: with towers {1:F0} steps per second, no towers {2:F0}: {3:F0}%",
+                            BandLabel, towersQuiet.StepsPerSecond, noneQuiet.StepsPerSecond, 100 * towersQuiet.StepsPerSecond / noneQuiet.StepsPerSecond));
+                    }
+
                     Console.WriteLine(string.Format(
                         CultureInfo.InvariantCulture,
                         "at {0}: with towers {1:F0} steps per second, no towers {2:F0}: the towers' match runs at {3:F0}% of the speed without them",
@@ -104,8 +115,9 @@ internal static class ScenarioRun
     private const int BandHigh = 2200;
     private const string BandLabel = "2,000 to 2,200 live units, counted every step";
 
-    // Plays the scenario, printing a line a window, and returns the steps taken at the band's crowd.
-    private static BenchmarkBatch Timed(string data, Options options, Bridge.Save.MapSaveDataModel? resume, bool withTowers)
+    // Plays the scenario, printing a line a window, and returns the steps taken at the band's crowd: all of them, and
+    // those in which no collection ran.
+    private static (BenchmarkBatch Band, BenchmarkBatch Quiet) Timed(string data, Options options, Bridge.Save.MapSaveDataModel? resume, bool withTowers)
     {
         using var runner = Load(data, options, resume, withTowers);
         foreach (var refused in runner.Refused)
@@ -127,6 +139,7 @@ internal static class ScenarioRun
         var windows = new List<(int Units, BenchmarkBatch Batch)>();
         var total = default(BenchmarkBatch);
         var band = default(BenchmarkBatch);
+        var quiet = default(BenchmarkBatch);
         var secondPassStarts = false;
         if (options.KeepSpares)
         {
@@ -165,7 +178,11 @@ internal static class ScenarioRun
                 batch = Add(batch, step);
                 var live = runner.LiveUnits;
                 units = Math.Max(units, live);
-                if (live >= BandLow && live < BandHigh) band = Add(band, step);
+                if (live >= BandLow && live < BandHigh)
+                {
+                    band = Add(band, step);
+                    if (step.Collections == 0) quiet = Add(quiet, step);
+                }
             }
 
             if (batch.Steps == 0 && !secondPassStarts) break;
@@ -186,6 +203,7 @@ internal static class ScenarioRun
                 windows.Clear();
                 total = default;
                 band = default;
+                quiet = default;
                 if (sampler != null) sampler.On = true;
                 Console.WriteLine("again, in the same match:");
             }
@@ -201,6 +219,13 @@ internal static class ScenarioRun
             CultureInfo.InvariantCulture,
             "  at {0}: {1} steps, {2:F0} steps per second, {3:F1} bytes per step, {4:F1} pops per step, longest step {5}, {6} collections",
             BandLabel, band.Steps, band.StepsPerSecond, band.BytesPerStep, band.PopsPerStep, BenchmarkRunner.FormatTime(band.LongestStep), band.Collections));
+        if (band.Collections > 0)
+        {
+            Console.WriteLine(string.Format(
+                CultureInfo.InvariantCulture,
+                "    of which the {0} steps no collection ran in: {1:F0} steps per second, longest step {2}",
+                quiet.Steps, quiet.StepsPerSecond, BenchmarkRunner.FormatTime(quiet.LongestStep)));
+        }
         if (windows.Count > 0)
         {
             var peak = windows.Max(w => w.Units);
@@ -221,7 +246,7 @@ internal static class ScenarioRun
             Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "  {0}: active: {1}, leaked: {2}", report.objectType.Name, report.activeCount, report.leakedCount));
         }
 
-        return band;
+        return (band, quiet);
     }
 
     private static BenchmarkBatch Add(BenchmarkBatch a, BenchmarkBatch b) =>
