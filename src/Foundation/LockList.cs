@@ -36,6 +36,9 @@ public class LockList<T> : IEnumerable<T>
 
     public bool IsLocked => lockCount > 0;
 
+    /// <summary>Whether changes made while locked wait for the last unlock to be applied.</summary>
+    public bool HasRecorded => anyRecorded;
+
     public int Count => list.Count;
 
     public T[] Data => list.Data;

@@ -98,9 +98,15 @@ public abstract partial class RootObject
         }
         finally
         {
-            // The last unlock replays what the handlers changed.
+            // The last unlock replays what the handlers changed. Only a replay can change the list here: a change
+            // made while it is locked is recorded, and a reset clears the sole handler itself. Reading the list's
+            // count and first entry after every dispatch would reach two more objects per object and frame.
+            var replays = processInternal.HasRecorded;
             processInternal.Unlock();
-            KeepSoleHandler();
+            if (replays)
+            {
+                KeepSoleHandler();
+            }
         }
     }
 
