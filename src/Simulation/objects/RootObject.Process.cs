@@ -21,6 +21,12 @@ public abstract partial class RootObject
     // every change the list applies, all of which go through this class.
     private Simulation.ProcessDelegate? soleHandler;
 
+    // While the sole handler runs its list is locked only once something changes it, which few handlers do: the
+    // list is then left untouched through most objects' dispatch. A change made in the handler is recorded and
+    // replayed after it, exactly as under a lock taken before the call.
+    private bool inSoleDispatch;
+    private bool soleLocked;
+
     /// <summary>Handlers subscribed during the object's own dispatch first run on the next frame.</summary>
     public event Simulation.ProcessDelegate process
     {
@@ -33,6 +39,7 @@ public abstract partial class RootObject
 
     private void SubscribeProcess(Simulation.ProcessDelegate handler)
     {
+        LockForSoleDispatch();
         (processInternal ??= new LockList<Simulation.ProcessDelegate>()).Add(handler);
         KeepSoleHandler();
         if (!isDestroyed && !processAdded)
@@ -48,6 +55,7 @@ public abstract partial class RootObject
             return;
         }
 
+        LockForSoleDispatch();
         processInternal.Remove(handler);
         KeepSoleHandler();
 
@@ -79,6 +87,15 @@ public abstract partial class RootObject
             return;
         }
 
+        if (soleHandler is { } only && !inSoleDispatch)
+        {
+            DispatchSole(only, frame);
+            return;
+        }
+
+        // Dispatched again from inside its own sole handler: the outer dispatch's deferred lock is taken first, so
+        // the inner one's changes wait for the outer's end, as they would under the outer's own lock.
+        LockForSoleDispatch();
         processInternal.Lock();
         try
         {
@@ -107,6 +124,35 @@ public abstract partial class RootObject
             {
                 KeepSoleHandler();
             }
+        }
+    }
+
+    private void DispatchSole(Simulation.ProcessDelegate handler, int frame)
+    {
+        inSoleDispatch = true;
+        try
+        {
+            handler(frame);
+        }
+        finally
+        {
+            inSoleDispatch = false;
+            if (soleLocked)
+            {
+                soleLocked = false;
+                processInternal!.Unlock();
+                KeepSoleHandler();
+            }
+        }
+    }
+
+    // The lock the sole handler's dispatch defers, taken before the first change to the list made while it runs.
+    private void LockForSoleDispatch()
+    {
+        if (inSoleDispatch && !soleLocked && processInternal != null)
+        {
+            processInternal.Lock();
+            soleLocked = true;
         }
     }
 
