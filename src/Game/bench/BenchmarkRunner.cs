@@ -181,12 +181,15 @@ public sealed class BenchmarkRunner : IDisposable
         var popsBefore = pops;
         var collectionsBefore = Collections();
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread() - LiveInstanceCensus.OwnBytesOnThisThread;
+        // The census's own time is left out of the steps' as its bytes are: it counts the match, it is not part of it.
+        var censusTicksBefore = LiveInstanceCensus.OwnTicksOnThisThread;
         var batchStart = Stopwatch.GetTimestamp();
         while (taken < steps && ShouldSimulate)
         {
             var stepStart = Stopwatch.GetTimestamp();
+            var stepCensusTicks = LiveInstanceCensus.OwnTicksOnThisThread;
             Bridge.Simulate(0);
-            var seconds = Stopwatch.GetElapsedTime(stepStart).TotalSeconds;
+            var seconds = Seconds(Stopwatch.GetTimestamp() - stepStart - (LiveInstanceCensus.OwnTicksOnThisThread - stepCensusTicks));
             longest = Math.Max(longest, seconds);
             PeakFrameTime = Math.Max(PeakFrameTime, seconds);
             CurrentFrame++;
@@ -204,7 +207,7 @@ public sealed class BenchmarkRunner : IDisposable
         }
 
         var batch = new BenchmarkBatch(
-            taken, Stopwatch.GetElapsedTime(batchStart).TotalSeconds, GC.GetAllocatedBytesForCurrentThread() - LiveInstanceCensus.OwnBytesOnThisThread - allocatedBefore, longest, Collections() - collectionsBefore, pops - popsBefore);
+            taken, Seconds(Stopwatch.GetTimestamp() - batchStart - (LiveInstanceCensus.OwnTicksOnThisThread - censusTicksBefore)), GC.GetAllocatedBytesForCurrentThread() - LiveInstanceCensus.OwnBytesOnThisThread - allocatedBefore, longest, Collections() - collectionsBefore, pops - popsBefore);
 
         // Counted once the rounds are done and the match cleared, outside the batch's measurement.
         if (taken > 0 && Finished)
@@ -214,6 +217,8 @@ public sealed class BenchmarkRunner : IDisposable
 
         return batch;
     }
+
+    private static double Seconds(long ticks) => (double)ticks / Stopwatch.Frequency;
 
     /// <summary>Steps until the scenario's rounds are done, at most <paramref name="maxSteps"/>.</summary>
     public BenchmarkBatch RunToEnd(int maxSteps = 2_000_000) => Step(maxSteps);

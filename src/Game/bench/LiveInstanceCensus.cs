@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Diagnostics;
 using Skyhollow.Sim.Core;
 using Skyhollow.Sim.Objects;
 
@@ -22,8 +23,16 @@ public sealed class LiveInstanceCensus : IObjectCensus
     [ThreadStatic]
     private static long ownBytes;
 
+    // Likewise the time it has taken on this thread, in stopwatch ticks: a match that makes many objects pays a weak
+    // reference and a lock for each, a cost no player's match has.
+    [ThreadStatic]
+    private static long ownTicks;
+
     /// <summary>The bytes the census has allocated on the calling thread so far (its weak references and lists).</summary>
     public static long OwnBytesOnThisThread => ownBytes;
+
+    /// <summary>The stopwatch ticks the census has taken on the calling thread so far.</summary>
+    public static long OwnTicksOnThisThread => ownTicks;
 
     /// <summary>The one census of the process: runners may overlap, and each counts only its own simulation.</summary>
     public static LiveInstanceCensus Shared { get; } = new();
@@ -37,6 +46,7 @@ public sealed class LiveInstanceCensus : IObjectCensus
 
     public void Made(RootObject obj)
     {
+        var started = Stopwatch.GetTimestamp();
         var before = GC.GetAllocatedBytesForCurrentThread();
         lock (gate)
         {
@@ -47,6 +57,7 @@ public sealed class LiveInstanceCensus : IObjectCensus
         }
 
         ownBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        ownTicks += Stopwatch.GetTimestamp() - started;
     }
 
     /// <summary>The live objects of <paramref name="sim"/> of one class; for finding what holds a leak.</summary>

@@ -63,7 +63,9 @@ public abstract partial class RootObject
                 Sse.Prefetch0((byte*)Unsafe.As<Simulation.ProcessDelegate, nint>(ref sole));
             }
 
-            if (owner is VumbleFrameFields unit)
+            // Asked of the sealed unit class, an exact test of the object's type: asked of the fields' base class,
+            // it walks every other object's class chain to its root, once per object and frame.
+            if (owner is Vumble unit)
             {
                 VumbleFrameFields.Prefetch(unit);
             }
