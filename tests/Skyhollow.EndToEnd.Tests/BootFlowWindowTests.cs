@@ -152,7 +152,7 @@ public class BootFlowWindowTests
 
             // Age gate: the accept button stays disabled until an age is typed.
             WaitForShot(lines, shots, "age-gate");
-            PngImage gate = window.Grab();
+            PngImage gate = window.WaitUntil(p => FindColour(p, AgeInput) is not null && FindColour(p, DisabledButton) is not null, "the age gate", StepLimit);
             var input = Found(gate, AgeInput, "the age input");
             var accept = Found(gate, DisabledButton, "the age gate's disabled accept button");
             window.Click(Centre(input));
@@ -162,11 +162,13 @@ public class BootFlowWindowTests
 
             // Terms: the go-coloured button is Accept.
             WaitForShot(lines, shots, "terms");
-            window.Click(Centre(Found(window.Grab(), GoButton, "the terms' accept button")));
+            window.Click(Centre(Found(window.WaitUntil(p => FindColour(p, GoButton) is not null, "the terms' accept button", StepLimit), GoButton, "the terms' accept button")));
 
             // Title: Settings opens the settings screen over it.
+            // The checkpoint is written when the screen is ready, which a loaded machine may show a frame or more
+            // later: the window is watched until the title is drawn rather than read once.
             WaitForShot(lines, shots, "title-ready");
-            PngImage title = window.Grab();
+            PngImage title = window.WaitUntil(p => Near(p[100, 100], TitleBackground) && FindColour(p, TitleSettingsButton) is not null, "the title with its Settings button", StepLimit);
             AssertColour(title, 100, 100, TitleBackground, "the title's background");
             window.Click(Centre(Found(title, TitleSettingsButton, "the title's Settings button")));
             PngImage settings = window.WaitUntil(p => FindColour(p, SettingsPanel, 20_000) is not null, "the settings screen", StepLimit);
