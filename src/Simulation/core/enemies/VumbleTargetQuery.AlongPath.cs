@@ -28,6 +28,11 @@ public sealed partial class VumbleTargetQuery
         var boundsHold = bounds.Hold;
         // First's key falls as units go forward, Last's as they go back.
         var drift = negate ? bounds.MaxBack : bounds.MaxForward;
+
+        // While no unit has moved the way that lowers its key since the fill, an entry's key at the fill is no
+        // more than its key now, so an entry whose kept key cannot beat the best is passed over unread.
+        var byKeptKey = boundsHold && drift == 0f && bounds.KeysHeld;
+        bounds.KeysWanted = true;
         for (var b = 0; b < bucketCount; b++)
         {
             var bucket = buckets[b];
@@ -36,7 +41,8 @@ public sealed partial class VumbleTargetQuery
                 continue;
             }
 
-            WalkAlongPath(bucket.Collidables.AsSpan(0, bucket.Count), ref walk);
+            var count = bucket.Count;
+            WalkAlongPath(bucket.Collidables.AsSpan(0, count), byKeptKey ? bucket.Keys.AsSpan(0, count) : default, ref walk);
         }
 
         bestUnit = walk.Best;
@@ -59,17 +65,22 @@ public sealed partial class VumbleTargetQuery
         public int Found;
     }
 
-    // One bucket of the First and Last walk. Its two loops are kept out of the query and free of calls, so that they
+    // One bucket of the First and Last walk. Its loops are kept out of the query and free of calls, so that they
     // keep their counters, the best so far and the query's floats in registers: inlined into the query, and with the
     // path length's getter called inside, they spilled them to the stack at every entry. A loop stops at a unit on a
     // path other than the one whose length it holds; the length is read here and the loop goes on from that unit.
+    // Given the entries' kept keys, the loop once two are taken is the one that reads only the entries whose kept key
+    // beats the best.
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static void WalkAlongPath(ReadOnlySpan<Vumble> entries, ref AlongPathWalk walk)
+    private static void WalkAlongPath(ReadOnlySpan<Vumble> entries, ReadOnlySpan<float> keptKeys, ref AlongPathWalk walk)
     {
+        var byKeptKey = keptKeys.Length == entries.Length && entries.Length > 0;
         var e = 0;
         while (e < entries.Length)
         {
-            e = walk.Found < 2 ? TestUntilTwo(entries, e, ref walk) : TestBeatingBest(entries, e, ref walk);
+            e = walk.Found < 2 ? TestUntilTwo(entries, e, ref walk)
+                : byKeptKey ? TestBeatingBestByKeptKey(entries, keptKeys, e, ref walk)
+                : TestBeatingBest(entries, e, ref walk);
             if (e < entries.Length)
             {
                 var path = entries[e].path;

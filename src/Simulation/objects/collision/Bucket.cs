@@ -23,6 +23,12 @@ public sealed class Bucket<T>
     public T[] Collidables { get; private set; } = new T[1];
 
     /// <summary>
+    /// In the unit grid, each entry's distance left to the exit as the fill found it, when the fill was asked to
+    /// keep them (see <see cref="UnitKeyBounds.KeysHeld"/>); the first <see cref="Count"/> are in use.
+    /// </summary>
+    internal float[] Keys = Array.Empty<float>();
+
+    /// <summary>
     /// In the unit grid, the least and greatest distance left to the exit among the entries as the last fill found
     /// them (see <see cref="UnitKeyBounds"/> for how far they may have moved since); other grids leave them unset.
     /// </summary>
@@ -76,6 +82,29 @@ public sealed class Bucket<T>
         }
 
         refilled = at + 1;
+    }
+
+    /// <summary>Keeps the key of the entry just written by <see cref="Refill"/>.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    internal void KeepKey(float key)
+    {
+        var keys = Keys;
+        var at = refilled - 1;
+        if ((uint)at >= (uint)keys.Length)
+        {
+            keys = GrowKeys();
+        }
+
+        keys[at] = key;
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private float[] GrowKeys()
+    {
+        var keys = Keys;
+        Array.Resize(ref keys, Collidables.Length);
+        Keys = keys;
+        return keys;
     }
 
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]

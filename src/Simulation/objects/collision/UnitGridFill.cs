@@ -28,6 +28,7 @@ internal static class UnitGridFill
         // The key as the target walk reads it; the paths' lengths once per path met, as a crowd mostly shares one.
         Core.Track.Path? lastPath = null;
         var lastLength = 0f;
+        var keepKeys = bounds.BeginKeys();
         for (var i = 0; i < count; i++)
         {
             var unit = units[i];
@@ -69,6 +70,10 @@ internal static class UnitGridFill
                     var bucket = buckets[row * w + col];
                     bucket.Refill(unit);
                     bucket.Widen(key);
+                    if (keepKeys)
+                    {
+                        bucket.KeepKey(key);
+                    }
                 }
             }
         }

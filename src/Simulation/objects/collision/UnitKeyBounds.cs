@@ -22,6 +22,23 @@ public sealed class UnitKeyBounds
     /// <summary>The furthest behind its distance at the fill that any unit of this fill has been put since.</summary>
     internal float MaxBack { get; private set; }
 
+    /// <summary>
+    /// Whether the buckets hold each entry's key as this fill found it. The fill keeps them only when a First or Last
+    /// walk asked since the fill before, so a match whose towers never ask does not pay for writing them.
+    /// </summary>
+    internal bool KeysHeld { get; private set; }
+
+    /// <summary>Set by a walk that would read the entries' keys; the next fill keeps them.</summary>
+    internal bool KeysWanted;
+
+    /// <summary>Starts a fill that keeps the entries' keys or not, as asked since the last.</summary>
+    internal bool BeginKeys()
+    {
+        KeysHeld = KeysWanted;
+        KeysWanted = false;
+        return KeysHeld;
+    }
+
     /// <summary>Starts a fill: the bounds about to be taken hold exactly.</summary>
     internal void Begin()
     {

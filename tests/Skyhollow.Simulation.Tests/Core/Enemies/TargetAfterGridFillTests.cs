@@ -21,24 +21,37 @@ public class TargetAfterGridFillTests
     private const float Range = 250f;
 
     // Each writer takes one unit from where the grid holds it to where it becomes the best of one order, in a bucket
-    // whose bounds at the fill said it could not hold the best.
-    public static TheoryData<string, float, string> Writers() => new()
+    // whose bounds at the fill said it could not hold the best. Each is played with the fill keeping every entry's key,
+    // as it does once a walk has asked, and without.
+    public static TheoryData<string, float, string, bool> Writers()
     {
-        { "forward", 10f, "First" },
-        { "backward", 190f, "Last" },
-        { "teleport", 195f, "Last" },
-        { "shorter path", 10f, "First" },
-        { "longer path", 190f, "Last" },
-        { "destroyed and created again", 10f, "First" },
-    };
+        var rows = new TheoryData<string, float, string, bool>();
+        foreach (var keysKept in new[] { false, true })
+        {
+            rows.Add("forward", 10f, "First", keysKept);
+            rows.Add("backward", 190f, "Last", keysKept);
+            rows.Add("teleport", 195f, "Last", keysKept);
+            rows.Add("shorter path", 10f, "First", keysKept);
+            rows.Add("longer path", 190f, "Last", keysKept);
+            rows.Add("destroyed and created again", 10f, "First", keysKept);
+        }
+
+        return rows;
+    }
 
     [Theory]
     [MemberData(nameof(Writers))]
-    public void A_unit_moved_after_the_fill_is_found_as_the_full_order_finds_it(string writer, float from, string becomesBest)
+    public void A_unit_moved_after_the_fill_is_found_as_the_full_order_finds_it(string writer, float from, string becomesBest, bool keysKept)
     {
         var sim = MakeWith(Layered());
         var path = StraightPath(sim, Length);
         var units = Enumerable.Range(1, (int)Length - 1).Select(d => Placed(sim, path, d)).ToList();
+        if (keysKept)
+        {
+            // A First or Last walk asks the next fill to keep the entries' keys.
+            sim.vumbleManager.GetTarget(Range, new TargetType("First"), new Vector3(Length / 2f, 0f, 0f), null);
+        }
+
         sim.Step();
 
         var unit = units.Single(u => u.distanceTraveled == from);
