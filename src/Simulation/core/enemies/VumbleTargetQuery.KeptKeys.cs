@@ -9,11 +9,11 @@ namespace Skyhollow.Sim.Core.Enemies;
 /// <summary>The First and Last walk's loop over a bucket whose entries' keys the grid's fill kept.</summary>
 public sealed partial class VumbleTargetQuery
 {
-    // As the walk's loop once two units are taken, for entries whose keys the fill kept: an entry whose kept key, signed as the order wants,
-    // does not beat the best is passed over without reading the unit, which the loop above would skip unmarked
-    // after reading it. The kept key is the same subtraction the loop makes, negated exactly for Last. The keys are
-    // compared eight at a time and only the entries that pass are visited, in order: tested one by one, a third of
-    // them passing, the test's branch is mispredicted so often that it costs about as much as the read it saves.
+    // The walk's loop once two units are taken, for entries whose keys the fill kept: an entry whose kept key, signed
+    // as the order wants, does not beat the best is passed over without reading the unit, which the plain loop skips
+    // unmarked after reading it. The kept key is the same subtraction the plain loop makes, negated exactly for Last.
+    // The keys are compared eight at a time and only the entries that pass are visited, in order: tested one by one,
+    // a third of them passing, the test's branch is mispredicted so often that it costs about what the read saves.
     private static int TestBeatingBestByKeptKey(ReadOnlySpan<Vumble> entries, ReadOnlySpan<float> keptKeys, int from, ref AlongPathWalk walk)
     {
         var count = entries.Length;
