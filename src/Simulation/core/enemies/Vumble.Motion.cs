@@ -25,7 +25,7 @@ public partial class Vumble
         var turns = vumbleModel.RotateToFollowPath;
         var route = Path.CalculateRouteMove(_path, distanceTraveled, pathIndexHint, vumbleModel, RouteType.ForVumble, turns);
         Rotation = turns ? route.MoveResult.Trajectory.Rotation : 0f;
-        Position.data = route.MoveResult.Position;
+        PlaceAt(route.MoveResult.Position);
         path = route.Path;
         pathIndexHint = route.MoveResult.IndexHint;
         if (route.HasCompletedPath)

@@ -4,6 +4,7 @@ using System.Runtime.Intrinsics.X86;
 using Skyhollow.Sim.Core.Track;
 using Skyhollow.Sim.Objects;
 using Skyhollow.Sim.Objects.Collision;
+using Skyhollow.Sim.Objects.Maths;
 
 namespace Skyhollow.Sim.Core.Enemies;
 
@@ -77,6 +78,17 @@ public abstract class VumbleFrameFields : CommonBehaviorProxy
         }
     }
 
+    /// <summary>
+    /// Puts the unit at a place. The unit grid keeps each entry's place at its fill for the target walks, so every
+    /// write of a live unit's place comes here and is told to it; a write straight into the position box would leave
+    /// the walks trusting the place the fill saw.
+    /// </summary>
+    public void PlaceAt(Vector3 at)
+    {
+        Position.data = at;
+        TrackedBounds()?.Displaced();
+    }
+
     // The bounds a write must be told to: those of the grid's current fill if this unit is in it, and not while it
     // is destroyed, when no walk reads it (its path is cleared then, a change that would otherwise end the bounds
     // for every unit popped in the collision pass); coming back to life ends them instead, in OnCreate.
@@ -117,6 +129,14 @@ public abstract class VumbleFrameFields : CommonBehaviorProxy
             Sse.Prefetch0(at + WalkedFieldsStart);
             Sse.Prefetch0(at + WalkedFieldsEnd);
         }
+    }
+
+    public override void UpdatedModel(Model modelToUse)
+    {
+        base.UpdatedModel(modelToUse);
+
+        // The new model may have another radius than the one the grid's fill kept.
+        TrackedBounds()?.Displaced();
     }
 
     public override void OnCreate()

@@ -30,8 +30,10 @@ public sealed partial class VumbleTargetQuery
         var drift = negate ? bounds.MaxBack : bounds.MaxForward;
 
         // While no unit has moved the way that lowers its key since the fill, an entry's key at the fill is no
-        // more than its key now, so an entry whose kept key cannot beat the best is passed over unread.
+        // more than its key now, so an entry whose kept key cannot beat the best is passed over unread. While no
+        // unit has been put anywhere either, an entry whose kept place is outside the circle is passed over too.
         var byKeptKey = boundsHold && drift == 0f && bounds.KeysHeld;
+        var byKeptPlace = byKeptKey && bounds.PlacesHold;
         bounds.KeysWanted = true;
         for (var b = 0; b < bucketCount; b++)
         {
@@ -42,7 +44,8 @@ public sealed partial class VumbleTargetQuery
             }
 
             var count = bucket.Count;
-            WalkAlongPath(bucket.Collidables.AsSpan(0, count), byKeptKey ? bucket.Keys.AsSpan(0, count) : default, ref walk);
+            var kept = byKeptKey ? new KeptEntries(bucket, count, byKeptPlace) : default;
+            WalkAlongPath(bucket.Collidables.AsSpan(0, count), kept, ref walk);
         }
 
         bestUnit = walk.Best;
@@ -70,16 +73,16 @@ public sealed partial class VumbleTargetQuery
     // path length's getter called inside, they spilled them to the stack at every entry. A loop stops at a unit on a
     // path other than the one whose length it holds; the length is read here and the loop goes on from that unit.
     // Given the entries' kept keys, the loop once two are taken is the one that reads only the entries whose kept key
-    // beats the best.
+    // beats the best (and, given their places, whose kept place is in the circle).
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static void WalkAlongPath(ReadOnlySpan<Vumble> entries, ReadOnlySpan<float> keptKeys, ref AlongPathWalk walk)
+    private static void WalkAlongPath(ReadOnlySpan<Vumble> entries, KeptEntries kept, ref AlongPathWalk walk)
     {
-        var byKeptKey = keptKeys.Length == entries.Length && entries.Length > 0;
+        var byKeptKey = kept.Keys.Length == entries.Length && entries.Length > 0;
         var e = 0;
         while (e < entries.Length)
         {
             e = walk.Found < 2 ? TestUntilTwo(entries, e, ref walk)
-                : byKeptKey ? TestBeatingBestByKeptKey(entries, keptKeys, e, ref walk)
+                : byKeptKey ? TestBeatingBestByKeptKey(entries, kept, e, ref walk)
                 : TestBeatingBest(entries, e, ref walk);
             if (e < entries.Length)
             {

@@ -29,6 +29,18 @@ public sealed class Bucket<T>
     internal float[] Keys = Array.Empty<float>();
 
     /// <summary>
+    /// Beside <see cref="Keys"/>, each entry's place and collision radius as the fill found them; while
+    /// <see cref="UnitKeyBounds.PlacesHold"/>, they are the entry's own.
+    /// </summary>
+    internal float[] KeptX = Array.Empty<float>();
+
+    /// <inheritdoc cref="KeptX"/>
+    internal float[] KeptY = Array.Empty<float>();
+
+    /// <inheritdoc cref="KeptX"/>
+    internal float[] KeptRadii = Array.Empty<float>();
+
+    /// <summary>
     /// In the unit grid, the least and greatest distance left to the exit among the entries as the last fill found
     /// them (see <see cref="UnitKeyBounds"/> for how far they may have moved since); other grids leave them unset.
     /// </summary>
@@ -84,9 +96,9 @@ public sealed class Bucket<T>
         refilled = at + 1;
     }
 
-    /// <summary>Keeps the key of the entry just written by <see cref="Refill"/>.</summary>
+    /// <summary>Keeps the key, place and radius of the entry just written by <see cref="Refill"/>.</summary>
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
-    internal void KeepKey(float key)
+    internal void KeepKey(float key, Vector2 place, float radius)
     {
         var keys = Keys;
         var at = refilled - 1;
@@ -96,13 +108,20 @@ public sealed class Bucket<T>
         }
 
         keys[at] = key;
+        KeptX[at] = place.x;
+        KeptY[at] = place.y;
+        KeptRadii[at] = radius;
     }
 
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private float[] GrowKeys()
     {
+        var size = Collidables.Length;
+        Array.Resize(ref KeptX, size);
+        Array.Resize(ref KeptY, size);
+        Array.Resize(ref KeptRadii, size);
         var keys = Keys;
-        Array.Resize(ref keys, Collidables.Length);
+        Array.Resize(ref keys, size);
         Keys = keys;
         return keys;
     }

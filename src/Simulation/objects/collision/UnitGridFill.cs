@@ -9,7 +9,8 @@ namespace Skyhollow.Sim.Objects.Collision;
 /// through the collidable interface, and this loop reads the unit's own fields instead. It visits the units and
 /// their buckets in the same order as the grid's general fill, so the buckets hold the same entries. It also takes
 /// each bucket's bounds on the distance left to the exit, the key of the First and Last target walks, and enters
-/// each unit in the fill so that its later moves are measured from here.
+/// each unit in the fill so that its later moves are measured from here. Once a walk has asked, it also keeps each
+/// entry's key, place and radius, which the walks read instead of the unit while nothing has moved.
 /// </summary>
 internal static class UnitGridFill
 {
@@ -72,7 +73,7 @@ internal static class UnitGridFill
                     bucket.Widen(key);
                     if (keepKeys)
                     {
-                        bucket.KeepKey(key);
+                        bucket.KeepKey(key, position, radius);
                     }
                 }
             }

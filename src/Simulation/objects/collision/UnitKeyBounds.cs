@@ -23,10 +23,17 @@ public sealed class UnitKeyBounds
     internal float MaxBack { get; private set; }
 
     /// <summary>
-    /// Whether the buckets hold each entry's key as this fill found it. The fill keeps them only when a First or Last
-    /// walk asked since the fill before, so a match whose towers never ask does not pay for writing them.
+    /// Whether the buckets hold each entry's key, place and radius as this fill found them. The fill keeps them only
+    /// when a First or Last walk asked since the fill before, so a match whose towers never ask does not pay for
+    /// writing them.
     /// </summary>
     internal bool KeysHeld { get; private set; }
+
+    /// <summary>
+    /// Whether every unit of this fill still stands where the fill found it, with the radius it had then: no unit of
+    /// it has been put anywhere since, nor given another model.
+    /// </summary>
+    internal bool PlacesHold { get; private set; }
 
     /// <summary>Set by a walk that would read the entries' keys; the next fill keeps them.</summary>
     internal bool KeysWanted;
@@ -44,6 +51,7 @@ public sealed class UnitKeyBounds
     {
         Fill++;
         Hold = true;
+        PlacesHold = true;
         MaxForward = 0f;
         MaxBack = 0f;
     }
@@ -74,4 +82,7 @@ public sealed class UnitKeyBounds
 
     /// <summary>A unit of this fill changed in a way the bounds cannot follow.</summary>
     internal void Broken() => Hold = false;
+
+    /// <summary>A unit of this fill was put somewhere, or given a model, since the fill: its kept place says nothing.</summary>
+    internal void Displaced() => PlacesHold = false;
 }

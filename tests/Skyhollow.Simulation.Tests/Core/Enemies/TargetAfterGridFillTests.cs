@@ -1,5 +1,6 @@
 using System.Linq;
 using Skyhollow.Sim.Core.Enemies;
+using Skyhollow.Sim.Core.Enemies.Behaviors;
 using Skyhollow.Sim.Core.Track;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Objects.Maths;
@@ -73,6 +74,71 @@ public class TargetAfterGridFillTests
         }
     }
 
+    // Each writer puts one unit, left outside a small circle by the fill, into it without moving it along the path,
+    // where it becomes the First. The fill keeps every entry's place beside its key, and the walk passes over an entry
+    // whose kept place is outside the circle unless a unit has been put anywhere since. Crowded, the unit's bucket
+    // holds seven more units outside the circle and ahead of the best, so its entries are compared eight at a time.
+    [Theory]
+    [InlineData("motion in place", false)]
+    [InlineData("motion in place", true)]
+    [InlineData("pulled", false)]
+    [InlineData("pulled", true)]
+    [InlineData("larger model", false)]
+    [InlineData("larger model", true)]
+    public void A_unit_put_in_the_circle_after_the_fill_is_found_as_the_full_order_finds_it(string writer, bool crowded)
+    {
+        var sim = MakeWith(Layered());
+        var path = StraightPath(sim, Length);
+        var at = new Vector3(100f, 0f, 0f);
+        const float reach = 20f;
+        for (var d = 90; d <= 110; d++)
+        {
+            Placed(sim, path, d);
+        }
+
+        for (var d = 111; crowded && d <= 117; d++)
+        {
+            PlacedAt(sim, path, d, 30f);
+        }
+
+        var unit = PlacedAt(sim, path, 118, 18f);
+        var pull = writer == "pulled" ? Pulled(sim, unit) : null;
+
+        // A First walk asks the next fill to keep the entries' keys and places.
+        sim.vumbleManager.GetTarget(reach, new TargetType("First"), at, null);
+        sim.Step();
+        Assert.Null(sim.vumbleManager.GetTargets(reach, new TargetType("First"), at, 0, null).FirstOrDefault(u => u == unit));
+
+        switch (writer)
+        {
+            case "motion in place":
+                Motion(unit, unit.distanceTraveled);
+                break;
+            case "pulled":
+                // Back to where the pull began: on the path.
+                pull!.Process(pull.frameAtInit);
+                break;
+            default:
+                var larger = Unit("Red");
+                larger.radius = 8f;
+                unit.UpdatedModel(larger);
+                break;
+        }
+
+        var type = new TargetType("First");
+        Assert.Same(unit, sim.vumbleManager.GetTargets(reach, type, at, 0, null).First());
+        Assert.Same(unit, sim.vumbleManager.GetTarget(reach, type, at, null));
+    }
+
+    // A pull towards a point far off the track, given long enough before the fill to hold the unit well away.
+    private static MoveVumbleTowardsTower Pulled(Simulation sim, Vumble unit)
+    {
+        var part = new MoveVumbleTowardsTowerModel("Pull", new Vector3(118f, 200f, 0f), AnimationCurve.Linear(0f, 0f, 1f, 1f), sim.time.elapsed + 100, 100, false, false);
+        unit.AddMutator(new AddBehaviorToVumbleMutator(new[] { part }, "Pull", null, true, true, false), 0, true, true);
+        sim.Step(10);
+        return unit.entity.GetBehavior<MoveVumbleTowardsTower>()!;
+    }
+
     private static Vumble Apply(Simulation sim, string writer, Vumble unit, Path path)
     {
         switch (writer)
@@ -112,11 +178,13 @@ public class TargetAfterGridFillTests
     }
 
     // Held still, a little off the track's line so that they are not all in a row.
-    private static Vumble Placed(Simulation sim, Path path, int distance)
+    private static Vumble Placed(Simulation sim, Path path, int distance) => PlacedAt(sim, path, distance, (distance % 7) - 3);
+
+    private static Vumble PlacedAt(Simulation sim, Path path, int distance, float offTrack)
     {
         var unit = Spawn(sim, "Red", path, distance);
         unit.followPath = 0;
-        unit.Position.data = new Vector3(distance, (distance % 7) - 3, 0f);
+        unit.Position.data = new Vector3(distance, offTrack, 0f);
         return unit;
     }
 }

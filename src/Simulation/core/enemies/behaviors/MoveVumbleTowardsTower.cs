@@ -91,7 +91,7 @@ public class MoveVumbleTowardsTower : VumbleBehavior
         }
 
         var v = animationCurve.Evaluate(t);
-        unit.Position.data = from + ((Part.targetPosition - from) * v);
+        unit.PlaceAt(from + ((Part.targetPosition - from) * v));
         if (Part.scaleVumble)
         {
             unit.Scale.Set(1f - v, 1f - v, 1f - v);
