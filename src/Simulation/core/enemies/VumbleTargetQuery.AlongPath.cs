@@ -33,7 +33,7 @@ public sealed partial class VumbleTargetQuery
         // more than its key now, so an entry whose kept key cannot beat the best is passed over unread. While no
         // unit has been put anywhere either, an entry whose kept place is outside the circle is passed over too.
         var byKeptKey = boundsHold && drift == 0f && bounds.KeysHeld;
-        var byKeptPlace = byKeptKey && bounds.PlacesHold;
+        var byKeptPlace = byKeptKey && bounds.PlacesHold && range >= 0f;
         bounds.KeysWanted = true;
         for (var b = 0; b < bucketCount; b++)
         {
@@ -45,6 +45,7 @@ public sealed partial class VumbleTargetQuery
 
             var count = bucket.Count;
             var kept = byKeptKey ? new KeptEntries(bucket, count, byKeptPlace) : default;
+            walk.PlaceReach = bucket.MaxRadius + range;
             WalkAlongPath(bucket.Collidables.AsSpan(0, count), kept, ref walk);
         }
 
@@ -57,6 +58,9 @@ public sealed partial class VumbleTargetQuery
     {
         public Vector2 At;
         public float Reach;
+
+        // The query's range plus the largest radius in the bucket: the reach its kept places are tested against.
+        public float PlaceReach;
 
         // The key's sign: 1 for First, -1 for Last (an exact negation either way).
         public float Sign;

@@ -13,9 +13,9 @@ public sealed partial class VumbleTargetQuery
     // The walk's loop once two units are taken, for entries whose keys the fill kept: an entry whose kept key, signed
     // as the order wants, does not beat the best is passed over without reading the unit, which the plain loop skips
     // unmarked after reading it. The kept key is the same subtraction the plain loop makes, negated exactly for Last.
-    // Given trusted places, an entry whose kept place is outside the circle is passed over the same way: most of the
-    // units ahead of the best in a crowd have already left the tower's circle, and reading each of them was most of
-    // the walk. The keys are compared eight at a time and only the entries that pass are visited, in order: tested one
+    // Given trusted places, an entry whose kept place is out of reach is passed over the same way: most of the units
+    // ahead of the best in a crowd have already left the tower's circle, and reading each of them was most of the
+    // walk. The keys are compared eight at a time and only the entries that pass are visited, in order: tested one
     // by one, a third of them passing, the test's branch is mispredicted so often that it costs about what the read
     // saves.
     private static int TestBeatingBestByKeptKey(ReadOnlySpan<Vumble> entries, KeptEntries kept, int from, ref AlongPathWalk walk)
@@ -40,20 +40,18 @@ public sealed partial class VumbleTargetQuery
             var signs = Vector256.Create(sign);
             var atX = Vector256.Create(at.x);
             var atY = Vector256.Create(at.y);
-            var reaches = Vector256.Create(reach);
+            var placeReach = Vector256.Create(walk.PlaceReach);
+            var placeReachSquared = placeReach * placeReach;
             ref var xs = ref MemoryMarshal.GetReference(kept.X);
             ref var ys = ref MemoryMarshal.GetReference(kept.Y);
-            ref var radii = ref MemoryMarshal.GetReference(kept.Radii);
             for (; e + Vector256<float>.Count <= count && stop < 0; e += Vector256<float>.Count)
             {
                 var passing = Vector256.LessThan(Vector256.LoadUnsafe(ref keys, (nuint)e) * signs, Vector256.Create(bestKey));
                 if (places)
                 {
-                    // The unit's own circle test, on the kept values, operation for operation.
                     var dx = atX - Vector256.LoadUnsafe(ref xs, (nuint)e);
                     var dy = atY - Vector256.LoadUnsafe(ref ys, (nuint)e);
-                    var sum = Vector256.LoadUnsafe(ref radii, (nuint)e) + reaches;
-                    passing &= Vector256.LessThanOrEqual((dx * dx) + (dy * dy), sum * sum);
+                    passing &= Vector256.LessThanOrEqual((dx * dx) + (dy * dy), placeReachSquared);
                 }
 
                 var mask = passing.ExtractMostSignificantBits();
@@ -72,7 +70,7 @@ public sealed partial class VumbleTargetQuery
 
         for (; e < count && stop < 0; e++)
         {
-            if (places && !kept.InCircle(e, at, reach))
+            if (places && !kept.InReach(e, at, walk.PlaceReach))
             {
                 continue;
             }
@@ -123,17 +121,17 @@ public sealed partial class VumbleTargetQuery
     }
 
     /// <summary>
-    /// A bucket's kept keys, and its kept places and radii when the walk may trust them; empty when the fill kept
-    /// none. A unit whose kept place fails the circle test fails its own test too, as long as no unit of the fill has
-    /// been put anywhere or given another model since, and such a unit is never taken, so passing it over unread
-    /// leaves the answer as it was.
+    /// A bucket's kept keys, and its kept places when the walk may trust them; empty when the fill kept none. A kept
+    /// place is tested as the unit's own circle test is, on the same values and in the same operations, against the
+    /// query's range plus the largest radius in the bucket: a unit that fails it fails its own test too, as long
+    /// as no unit of the fill has been put anywhere or given another model since, and such a unit is never taken, so
+    /// passing it over unread leaves the answer as it was.
     /// </summary>
     private readonly ref struct KeptEntries
     {
         public readonly ReadOnlySpan<float> Keys;
         public readonly ReadOnlySpan<float> X;
         public readonly ReadOnlySpan<float> Y;
-        public readonly ReadOnlySpan<float> Radii;
         public readonly bool Places;
 
         public KeptEntries(Bucket<Vumble> bucket, int count, bool places)
@@ -143,19 +141,16 @@ public sealed partial class VumbleTargetQuery
             {
                 X = bucket.KeptX.AsSpan(0, count);
                 Y = bucket.KeptY.AsSpan(0, count);
-                Radii = bucket.KeptRadii.AsSpan(0, count);
                 Places = true;
             }
         }
 
-        // The unit's own test (Circle.Intersects on its place and radius against the query's), on the kept values.
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public bool InCircle(int e, Vector2 at, float reach)
+        public bool InReach(int e, Vector2 at, float placeReach)
         {
             var dx = at.x - X[e];
             var dy = at.y - Y[e];
-            var sum = Radii[e] + reach;
-            return (dx * dx) + (dy * dy) <= sum * sum;
+            return (dx * dx) + (dy * dy) <= placeReach * placeReach;
         }
     }
 }

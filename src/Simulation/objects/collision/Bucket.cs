@@ -1,4 +1,6 @@
 using System;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Skyhollow.Sim.Objects.Maths;
 
 namespace Skyhollow.Sim.Objects.Collision;
@@ -29,16 +31,16 @@ public sealed class Bucket<T>
     internal float[] Keys = Array.Empty<float>();
 
     /// <summary>
-    /// Beside <see cref="Keys"/>, each entry's place and collision radius as the fill found them; while
-    /// <see cref="UnitKeyBounds.PlacesHold"/>, they are the entry's own.
+    /// Beside <see cref="Keys"/>, each entry's place as the fill found it; while <see cref="UnitKeyBounds.PlacesHold"/>,
+    /// it is the entry's own. Always as long as <see cref="Keys"/>.
     /// </summary>
     internal float[] KeptX = Array.Empty<float>();
 
     /// <inheritdoc cref="KeptX"/>
     internal float[] KeptY = Array.Empty<float>();
 
-    /// <inheritdoc cref="KeptX"/>
-    internal float[] KeptRadii = Array.Empty<float>();
+    /// <summary>The largest collision radius among the entries whose places the last fill kept.</summary>
+    internal float MaxRadius;
 
     /// <summary>
     /// In the unit grid, the least and greatest distance left to the exit among the entries as the last fill found
@@ -58,6 +60,7 @@ public sealed class Bucket<T>
         refilled = 0;
         MinKey = float.PositiveInfinity;
         MaxKey = float.NegativeInfinity;
+        MaxRadius = 0f;
     }
 
     /// <summary>Takes an entry's key into the bucket's bounds; a key that is not a number is the fill's to handle.</summary>
@@ -96,10 +99,15 @@ public sealed class Bucket<T>
         refilled = at + 1;
     }
 
-    /// <summary>Keeps the key, place and radius of the entry just written by <see cref="Refill"/>.</summary>
+    /// <summary>Keeps the key and place of the entry just written by <see cref="Refill"/>, and takes its radius into the bucket's largest.</summary>
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     internal void KeepKey(float key, Vector2 place, float radius)
     {
+        if (radius > MaxRadius)
+        {
+            MaxRadius = radius;
+        }
+
         var keys = Keys;
         var at = refilled - 1;
         if ((uint)at >= (uint)keys.Length)
@@ -107,10 +115,10 @@ public sealed class Bucket<T>
             keys = GrowKeys();
         }
 
+        // The fill's hottest writes: the place arrays grow with the keys, so the keys' bounds check covers them.
         keys[at] = key;
-        KeptX[at] = place.x;
-        KeptY[at] = place.y;
-        KeptRadii[at] = radius;
+        Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(KeptX), at) = place.x;
+        Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(KeptY), at) = place.y;
     }
 
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
@@ -119,7 +127,6 @@ public sealed class Bucket<T>
         var size = Collidables.Length;
         Array.Resize(ref KeptX, size);
         Array.Resize(ref KeptY, size);
-        Array.Resize(ref KeptRadii, size);
         var keys = Keys;
         Array.Resize(ref keys, size);
         Keys = keys;

@@ -10,7 +10,7 @@ namespace Skyhollow.Sim.Objects.Collision;
 /// their buckets in the same order as the grid's general fill, so the buckets hold the same entries. It also takes
 /// each bucket's bounds on the distance left to the exit, the key of the First and Last target walks, and enters
 /// each unit in the fill so that its later moves are measured from here. Once a walk has asked, it also keeps each
-/// entry's key, place and radius, which the walks read instead of the unit while nothing has moved.
+/// entry's key and place, and each bucket's largest radius, which the walks read instead of the unit while nothing has moved.
 /// </summary>
 internal static class UnitGridFill
 {
@@ -30,6 +30,7 @@ internal static class UnitGridFill
         Core.Track.Path? lastPath = null;
         var lastLength = 0f;
         var keepKeys = bounds.BeginKeys();
+        var radiiKnown = true;
         for (var i = 0; i < count; i++)
         {
             var unit = units[i];
@@ -60,6 +61,16 @@ internal static class UnitGridFill
             unit.EnterFill(bounds);
             var position = unit.ColliderPosition;
             var radius = unit.vumbleModel.radius;
+            if (keepKeys)
+            {
+                // The walks test kept places against each bucket's largest radius, which holds for every unit only
+                // while no radius is below 0 or not a number.
+                if (!(radius >= 0f))
+                {
+                    radiiKnown = false;
+                }
+            }
+
             var minCol = Math.Max(0, (int)((position.x - xMin - radius) * inv));
             var minRow = Math.Max(0, (int)((position.y - yMin - radius) * inv));
             var maxCol = Math.Min(w - 1, (int)((position.x - xMin + radius) * inv));
@@ -77,6 +88,11 @@ internal static class UnitGridFill
                     }
                 }
             }
+        }
+
+        if (keepKeys)
+        {
+            bounds.KeptPlaces(radiiKnown);
         }
     }
 }

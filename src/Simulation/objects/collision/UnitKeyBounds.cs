@@ -30,8 +30,8 @@ public sealed class UnitKeyBounds
     internal bool KeysHeld { get; private set; }
 
     /// <summary>
-    /// Whether every unit of this fill still stands where the fill found it, with the radius it had then: no unit of
-    /// it has been put anywhere since, nor given another model.
+    /// Whether every unit of this fill still stands where the fill found it, with a radius no larger than its
+    /// buckets' largest: no unit of it has been put anywhere since, nor given another model.
     /// </summary>
     internal bool PlacesHold { get; private set; }
 
@@ -82,6 +82,15 @@ public sealed class UnitKeyBounds
 
     /// <summary>A unit of this fill changed in a way the bounds cannot follow.</summary>
     internal void Broken() => Hold = false;
+
+    /// <summary>Ends a fill that kept the entries' places; a radius below 0 or not a number leaves them untrusted.</summary>
+    internal void KeptPlaces(bool radiiKnown)
+    {
+        if (!radiiKnown)
+        {
+            PlacesHold = false;
+        }
+    }
 
     /// <summary>A unit of this fill was put somewhere, or given a model, since the fill: its kept place says nothing.</summary>
     internal void Displaced() => PlacesHold = false;
