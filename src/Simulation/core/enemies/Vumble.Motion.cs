@@ -15,6 +15,7 @@ public partial class Vumble
             return;
         }
 
+        var before = distanceTraveled;
         if (updateDistance)
         {
             var moved = distanceTraveled + SpeedFrames;
@@ -25,7 +26,16 @@ public partial class Vumble
         var turns = vumbleModel.RotateToFollowPath;
         var route = Path.CalculateRouteMove(_path, distanceTraveled, pathIndexHint, vumbleModel, RouteType.ForVumble, turns);
         Rotation = turns ? route.MoveResult.Trajectory.Rotation : 0f;
-        PlaceAt(route.MoveResult.Position);
+        // A move along the path has told the unit grid already, through the distance; only a motion that leaves the
+        // distance as it was, as one that puts a unit back on its path, must tell it of the place.
+        if (distanceTraveled == before)
+        {
+            PlaceAt(route.MoveResult.Position);
+        }
+        else
+        {
+            Position.data = route.MoveResult.Position;
+        }
         path = route.Path;
         pathIndexHint = route.MoveResult.IndexHint;
         if (route.HasCompletedPath)

@@ -80,8 +80,8 @@ public abstract class VumbleFrameFields : CommonBehaviorProxy
 
     /// <summary>
     /// Puts the unit at a place. The unit grid keeps each entry's place at its fill for the target walks, so every
-    /// write of a live unit's place comes here and is told to it; a write straight into the position box would leave
-    /// the walks trusting the place the fill saw.
+    /// write of a live unit's place comes here and is told to it, unless a write of the distance that came with it
+    /// told it already; a write straight into the position box would leave the walks trusting the place the fill saw.
     /// </summary>
     public void PlaceAt(Vector3 at)
     {

@@ -31,7 +31,8 @@ public sealed partial class VumbleTargetQuery
 
         // While no unit has moved the way that lowers its key since the fill, an entry's key at the fill is no
         // more than its key now, so an entry whose kept key cannot beat the best is passed over unread. While no
-        // unit has been put anywhere either, an entry whose kept place is outside the circle is passed over too.
+        // unit has been put anywhere either, an entry whose kept place is out of the circle's reach is passed over
+        // too; the bucket's largest radius bounds each unit's reach only for a range of 0 or more.
         var byKeptKey = boundsHold && drift == 0f && bounds.KeysHeld;
         var byKeptPlace = byKeptKey && bounds.PlacesHold && range >= 0f;
         bounds.KeysWanted = true;
@@ -77,7 +78,7 @@ public sealed partial class VumbleTargetQuery
     // path length's getter called inside, they spilled them to the stack at every entry. A loop stops at a unit on a
     // path other than the one whose length it holds; the length is read here and the loop goes on from that unit.
     // Given the entries' kept keys, the loop once two are taken is the one that reads only the entries whose kept key
-    // beats the best (and, given their places, whose kept place is in the circle).
+    // beats the best (and, given their places, whose kept place is in reach).
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static void WalkAlongPath(ReadOnlySpan<Vumble> entries, KeptEntries kept, ref AlongPathWalk walk)
     {

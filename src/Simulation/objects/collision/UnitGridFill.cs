@@ -10,7 +10,8 @@ namespace Skyhollow.Sim.Objects.Collision;
 /// their buckets in the same order as the grid's general fill, so the buckets hold the same entries. It also takes
 /// each bucket's bounds on the distance left to the exit, the key of the First and Last target walks, and enters
 /// each unit in the fill so that its later moves are measured from here. Once a walk has asked, it also keeps each
-/// entry's key and place, and each bucket's largest radius, which the walks read instead of the unit while nothing has moved.
+/// entry's key and place, and each bucket's largest radius, which the walks read instead of the unit while nothing
+/// has moved.
 /// </summary>
 internal static class UnitGridFill
 {

@@ -23,9 +23,9 @@ public sealed class UnitKeyBounds
     internal float MaxBack { get; private set; }
 
     /// <summary>
-    /// Whether the buckets hold each entry's key, place and radius as this fill found them. The fill keeps them only
-    /// when a First or Last walk asked since the fill before, so a match whose towers never ask does not pay for
-    /// writing them.
+    /// Whether the buckets hold each entry's key and place as this fill found them, and each bucket its largest
+    /// radius. The fill keeps them only when a First or Last walk asked since the fill before, so a match whose towers
+    /// never ask does not pay for writing them.
     /// </summary>
     internal bool KeysHeld { get; private set; }
 
@@ -61,9 +61,12 @@ public sealed class UnitKeyBounds
     {
         if (sinceFill >= 0f)
         {
+            // A unit away from its distance at the fill is away from its place too: the first such move, which
+            // raises the furthest from 0, ends the kept places.
             if (sinceFill > MaxForward)
             {
                 MaxForward = sinceFill;
+                PlacesHold = false;
             }
         }
         else if (sinceFill < 0f)
@@ -71,6 +74,7 @@ public sealed class UnitKeyBounds
             if (-sinceFill > MaxBack)
             {
                 MaxBack = -sinceFill;
+                PlacesHold = false;
             }
         }
         else

@@ -74,10 +74,12 @@ public class TargetAfterGridFillTests
         }
     }
 
-    // Each writer puts one unit, left outside a small circle by the fill, into it without moving it along the path,
-    // where it becomes the First. The fill keeps every entry's place beside its key, and the walk passes over an entry
-    // whose kept place is outside the circle unless a unit has been put anywhere since. Crowded, the unit's bucket
-    // holds seven more units outside the circle and ahead of the best, so its entries are compared eight at a time.
+    // Each writer puts one unit, left outside a small circle by the fill, into it, where it becomes the First (or, moved
+    // forward from behind the circle, the Last). The fill keeps every entry's place beside its key, and the walk passes
+    // over an entry whose kept place is outside the circle unless a unit has been put anywhere since. A move forward
+    // leaves the Last walk's kept keys trusted, so only the places' own rule finds that unit. Crowded, the unit's
+    // bucket holds seven more units outside the circle and ahead of the best, so its entries are compared eight at a
+    // time.
     [Theory]
     [InlineData("motion in place", false)]
     [InlineData("motion in place", true)]
@@ -85,29 +87,34 @@ public class TargetAfterGridFillTests
     [InlineData("pulled", true)]
     [InlineData("larger model", false)]
     [InlineData("larger model", true)]
+    [InlineData("moved forward", false)]
+    [InlineData("moved forward", true)]
     public void A_unit_put_in_the_circle_after_the_fill_is_found_as_the_full_order_finds_it(string writer, bool crowded)
     {
         var sim = MakeWith(Layered());
         var path = StraightPath(sim, Length);
         var at = new Vector3(100f, 0f, 0f);
         const float reach = 20f;
+        var last = writer == "moved forward";
+        var type = new TargetType(last ? "Last" : "First");
         for (var d = 90; d <= 110; d++)
         {
             Placed(sim, path, d);
         }
 
-        for (var d = 111; crowded && d <= 117; d++)
+        // Ahead of the best for the order, in the unit's bucket, and off the track well outside the circle.
+        for (var d = last ? 81 : 111; crowded && d <= (last ? 87 : 117); d++)
         {
             PlacedAt(sim, path, d, 30f);
         }
 
-        var unit = PlacedAt(sim, path, 118, 18f);
+        var unit = PlacedAt(sim, path, last ? 80 : 118, 18f);
         var pull = writer == "pulled" ? Pulled(sim, unit) : null;
 
-        // A First walk asks the next fill to keep the entries' keys and places.
-        sim.vumbleManager.GetTarget(reach, new TargetType("First"), at, null);
+        // A walk of the order asks the next fill to keep the entries' keys and places.
+        sim.vumbleManager.GetTarget(reach, type, at, null);
         sim.Step();
-        Assert.Null(sim.vumbleManager.GetTargets(reach, new TargetType("First"), at, 0, null).FirstOrDefault(u => u == unit));
+        Assert.Null(sim.vumbleManager.GetTargets(reach, type, at, 0, null).FirstOrDefault(u => u == unit));
 
         switch (writer)
         {
@@ -118,6 +125,9 @@ public class TargetAfterGridFillTests
                 // Back to where the pull began: on the path.
                 pull!.Process(pull.frameAtInit);
                 break;
+            case "moved forward":
+                Motion(unit, 85f);
+                break;
             default:
                 var larger = Unit("Red");
                 larger.radius = 8f;
@@ -125,7 +135,6 @@ public class TargetAfterGridFillTests
                 break;
         }
 
-        var type = new TargetType("First");
         Assert.Same(unit, sim.vumbleManager.GetTargets(reach, type, at, 0, null).First());
         Assert.Same(unit, sim.vumbleManager.GetTarget(reach, type, at, null));
     }
