@@ -86,7 +86,7 @@ public sealed partial class VumbleTargetQuery
         var e = 0;
         while (e < entries.Length)
         {
-            e = walk.Found < 2 ? TestUntilTwo(entries, e, ref walk)
+            e = walk.Found < 2 ? TestUntilTwo(entries, kept, e, ref walk)
                 : byKeptKey ? TestBeatingBestByKeptKey(entries, kept, e, ref walk)
                 : TestBeatingBest(entries, e, ref walk);
             if (e < entries.Length)
@@ -101,10 +101,13 @@ public sealed partial class VumbleTargetQuery
         }
     }
 
-    // Until two units are taken every unmarked unit is tested. Returns where it stopped: the end, the entry after
-    // the second unit taken, or an unmarked unit on another path (not yet marked).
-    private static int TestUntilTwo(ReadOnlySpan<Vumble> entries, int from, ref AlongPathWalk walk)
+    // Until two units are taken every unmarked unit is tested, but for one whose trusted kept place is out of reach,
+    // which is never taken. Returns where it stopped: the end, the entry after the second unit taken, or an unmarked
+    // unit on another path (not yet marked).
+    private static int TestUntilTwo(ReadOnlySpan<Vumble> entries, KeptEntries kept, int from, ref AlongPathWalk walk)
     {
+        var places = kept.Places;
+        var placeReach = walk.PlaceReach;
         var count = entries.Length;
         var stamp = walk.Stamp;
         var sign = walk.Sign;
@@ -118,6 +121,11 @@ public sealed partial class VumbleTargetQuery
         var e = from;
         for (; e < count && found < 2; e++)
         {
+            if (places && !kept.InReach(e, at, placeReach))
+            {
+                continue;
+            }
+
             var unit = entries[e];
             if (e + PrefetchAhead < count)
             {
