@@ -45,8 +45,7 @@ public sealed partial class VumbleTargetQuery
             }
 
             var count = bucket.Count;
-            var kept = byKeptKey ? new KeptEntries(bucket, count, byKeptPlace) : default;
-            walk.PlaceReach = bucket.MaxRadius + range;
+            var kept = byKeptKey ? new KeptEntries(bucket, count, byKeptPlace, range) : default;
             WalkAlongPath(bucket.Collidables.AsSpan(0, count), kept, ref walk);
         }
 
@@ -59,9 +58,6 @@ public sealed partial class VumbleTargetQuery
     {
         public Vector2 At;
         public float Reach;
-
-        // The query's range plus the largest radius in the bucket: the reach its kept places are tested against.
-        public float PlaceReach;
 
         // The key's sign: 1 for First, -1 for Last (an exact negation either way).
         public float Sign;
@@ -107,7 +103,6 @@ public sealed partial class VumbleTargetQuery
     private static int TestUntilTwo(ReadOnlySpan<Vumble> entries, KeptEntries kept, int from, ref AlongPathWalk walk)
     {
         var places = kept.Places;
-        var placeReach = walk.PlaceReach;
         var count = entries.Length;
         var stamp = walk.Stamp;
         var sign = walk.Sign;
@@ -121,7 +116,7 @@ public sealed partial class VumbleTargetQuery
         var e = from;
         for (; e < count && found < 2; e++)
         {
-            if (places && !kept.InReach(e, at, placeReach))
+            if (places && !kept.InReach(e, at))
             {
                 continue;
             }

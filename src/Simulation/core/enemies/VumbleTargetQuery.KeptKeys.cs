@@ -40,7 +40,7 @@ public sealed partial class VumbleTargetQuery
             var signs = Vector256.Create(sign);
             var atX = Vector256.Create(at.x);
             var atY = Vector256.Create(at.y);
-            var placeReach = Vector256.Create(walk.PlaceReach);
+            var placeReach = Vector256.Create(kept.PlaceReach);
             var placeReachSquared = placeReach * placeReach;
             ref var xs = ref MemoryMarshal.GetReference(kept.X);
             ref var ys = ref MemoryMarshal.GetReference(kept.Y);
@@ -70,7 +70,7 @@ public sealed partial class VumbleTargetQuery
 
         for (; e < count && stop < 0; e++)
         {
-            if (places && !kept.InReach(e, at, walk.PlaceReach))
+            if (places && !kept.InReach(e, at))
             {
                 continue;
             }
@@ -134,7 +134,10 @@ public sealed partial class VumbleTargetQuery
         public readonly ReadOnlySpan<float> Y;
         public readonly bool Places;
 
-        public KeptEntries(Bucket<Vumble> bucket, int count, bool places)
+        // The query's range plus the largest radius in the bucket: the reach its kept places are tested against.
+        public readonly float PlaceReach;
+
+        public KeptEntries(Bucket<Vumble> bucket, int count, bool places, float range)
         {
             Keys = bucket.Keys.AsSpan(0, count);
             if (places)
@@ -142,15 +145,16 @@ public sealed partial class VumbleTargetQuery
                 X = bucket.KeptX.AsSpan(0, count);
                 Y = bucket.KeptY.AsSpan(0, count);
                 Places = true;
+                PlaceReach = bucket.MaxRadius + range;
             }
         }
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public bool InReach(int e, Vector2 at, float placeReach)
+        public bool InReach(int e, Vector2 at)
         {
             var dx = at.x - X[e];
             var dy = at.y - Y[e];
-            return (dx * dx) + (dy * dy) <= placeReach * placeReach;
+            return (dx * dx) + (dy * dy) <= PlaceReach * PlaceReach;
         }
     }
 }
