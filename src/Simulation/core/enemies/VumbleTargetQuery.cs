@@ -24,6 +24,7 @@ public sealed partial class VumbleTargetQuery : IEnumerable<Vumble>, IEnumerator
     private VumbleManager.VumbleFilter? filter;
     private bool shuffle;
     private bool closeByDistance;
+    private bool fixedCircle;
     private int index;
     private Vumble? current;
     private Order order;
@@ -47,11 +48,13 @@ public sealed partial class VumbleTargetQuery : IEnumerable<Vumble>, IEnumerator
     /// <summary>Sets the query up; the units are read when it is enumerated.</summary>
     /// <remarks>
     /// "Close" keeps the grid's order unless <paramref name="orderCloseByDistance"/> asks for the nearest unit
-    /// first (ties keep the grid's order); the chain and homing queries want the grid's order.
+    /// first (ties keep the grid's order); the chain and homing queries want the grid's order. A circle asked
+    /// about again and again (<paramref name="sameCircleAgain"/>) has its buckets' order kept by the grid.
     /// </remarks>
-    public VumbleTargetQuery Set(float queryRange, Vector2 queryPosition, string? typeId, VumbleManager.VumbleFilter? queryFilter, bool orderCloseByDistance = false)
+    public VumbleTargetQuery Set(float queryRange, Vector2 queryPosition, string? typeId, VumbleManager.VumbleFilter? queryFilter, bool orderCloseByDistance = false, bool sameCircleAgain = false)
     {
         closeByDistance = orderCloseByDistance;
+        fixedCircle = sameCircleAgain;
         range = queryRange;
         position = queryPosition;
         targetTypeId = typeId ?? string.Empty;
@@ -121,7 +124,10 @@ public sealed partial class VumbleTargetQuery : IEnumerable<Vumble>, IEnumerator
 
         var stamp = manager.NextTargetQueryStamp();
         var grid = manager.Sim.collisionChecker.UnitGrid;
-        var buckets = grid.GetInBucketRange(position, range, out var bucketCount, includeEmptyBuckets: false);
+        var bucketCount = 0;
+        var buckets = fixedCircle
+            ? grid.GetInBucketRangeOfKeptCircle(position, range, out bucketCount)
+            : grid.GetInBucketRange(position, range, out bucketCount, includeEmptyBuckets: false);
         if (listUnits)
         {
             ListInRange(buckets, bucketCount, stamp);

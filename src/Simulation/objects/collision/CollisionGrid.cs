@@ -14,7 +14,7 @@ namespace Skyhollow.Sim.Objects.Collision;
 /// changed since the last: their contents are the same as if they had been emptied and filled anew. Queries reuse one bucket cache and one result sequence per kind, so they
 /// allocate nothing; a second query on the same grid overwrites a result still being walked.
 /// </summary>
-public sealed class CollisionGrid<T> : ISpatialPartitionStructure<T>
+public sealed partial class CollisionGrid<T> : ISpatialPartitionStructure<T>
     where T : RootObject, ICollidable
 {
     public const float collisionXMin = -220f;

@@ -92,7 +92,7 @@ public class DefaultTargetSupplier : TowerBehavior
             return false;
         }
 
-        units = Sim.vumbleManager.GetTargets(MathF.Min(range, assumedRange), targetType, assumedPosition, 0, VisibleFilter(allowOccluded, null), closeByDistance: true);
+        units = Sim.vumbleManager.GetTargets(MathF.Min(range, assumedRange), targetType, assumedPosition, 0, VisibleFilter(allowOccluded, null), closeByDistance: true, fixedCircle: true);
         return true;
     }
 
@@ -108,7 +108,7 @@ public class DefaultTargetSupplier : TowerBehavior
         }
 
         var mode = Serves(targetType) ? targetType : TargetType.first;
-        return Sim.vumbleManager.GetTarget(MathF.Min(range, assumedRange), mode, assumedPosition, VisibleFilter(allowOccluded, filter), closeByDistance: true);
+        return Sim.vumbleManager.GetTarget(MathF.Min(range, assumedRange), mode, assumedPosition, VisibleFilter(allowOccluded, filter), closeByDistance: true, fixedCircle: true);
     }
 
     public override void OnDestroy()
