@@ -132,23 +132,13 @@ public sealed partial class CollisionGrid<T>
             for (var col = minCol; col <= maxCol; col++)
             {
                 var bucket = buckets[row * bucketsW + col];
-                var d = position.DistanceSquared(bucket.Centre);
-
-                // Stable insertion: a bucket goes after every earlier one at the same distance.
-                var j = count - 1;
-                while (j >= 0 && distances[j] > d)
-                {
-                    order[j + 1] = order[j];
-                    distances[j + 1] = distances[j];
-                    j--;
-                }
-
-                order[j + 1] = bucket;
-                distances[j + 1] = d;
+                order[count] = bucket;
+                distances[count] = position.DistanceSquared(bucket.Centre);
                 count++;
             }
         }
 
+        SortByDistance(order, distances, count);
         kept.Count = count;
     }
 

@@ -198,8 +198,7 @@ public sealed partial class CollisionGrid<T> : ISpatialPartitionStructure<T>
         return new ColliderWalk(this, collider);
     }
 
-    // Stable insertion sort: buckets at equal distance keep their row-major order. Each bucket's distance is
-    // worked out once, not at every comparison.
+    // Each bucket's distance is worked out once, not at every comparison.
     private void SortByDistance(Vector2 position)
     {
         if (bucketDistances.Length < bucketCacheLen)
@@ -213,19 +212,26 @@ public sealed partial class CollisionGrid<T> : ISpatialPartitionStructure<T>
             distances[i] = position.DistanceSquared(bucketCache[i].Centre);
         }
 
-        for (var i = 1; i < bucketCacheLen; i++)
+        SortByDistance(bucketCache, distances, bucketCacheLen);
+    }
+
+    // Stable insertion sort of the first count buckets by their distances beside them: buckets at equal distance
+    // keep the order they came in, which for every caller is row-major.
+    private static void SortByDistance(Bucket<T>[] order, float[] distances, int count)
+    {
+        for (var i = 1; i < count; i++)
         {
-            var item = bucketCache[i];
+            var item = order[i];
             var d = distances[i];
             var j = i - 1;
             while (j >= 0 && distances[j] > d)
             {
-                bucketCache[j + 1] = bucketCache[j];
+                order[j + 1] = order[j];
                 distances[j + 1] = distances[j];
                 j--;
             }
 
-            bucketCache[j + 1] = item;
+            order[j + 1] = item;
             distances[j + 1] = d;
         }
     }

@@ -12,7 +12,7 @@ using Simulation = Skyhollow.Sim.Core.Simulation;
 
 public class CollisionGridTests
 {
-    private static ProbeCollidable Add(Simulation sim, float x, float y, float r)
+    internal static ProbeCollidable Add(Simulation sim, float x, float y, float r)
     {
         var probe = sim.factory.Create<ProbeCollidable>();
         probe.position = new Vector2(x, y);

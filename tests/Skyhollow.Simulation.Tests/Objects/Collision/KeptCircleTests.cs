@@ -6,18 +6,8 @@ using Skyhollow.Sim.Tests.Support;
 
 namespace Skyhollow.Sim.Tests.Objects.Collision;
 
-using Simulation = Skyhollow.Sim.Core.Simulation;
-
 public class KeptCircleTests
 {
-    private static ProbeCollidable Add(Simulation sim, float x, float y, float r)
-    {
-        var probe = sim.factory.Create<ProbeCollidable>();
-        probe.position = new Vector2(x, y);
-        probe.radius = r;
-        return probe;
-    }
-
     private static List<Bucket<ProbeCollidable>> Answer(Bucket<ProbeCollidable>[] cache, int count)
     {
         // Past the answer the cache holds nothing, as a fresh query leaves it.
@@ -42,7 +32,7 @@ public class KeptCircleTests
             .Append((new Vector2(0f, 0f), 1000f))
             .ToList();
         circles.AddRange(Enumerable.Range(0, 40).Select(i => (new Vector2(12f, -30f), 10f + (i * 3f))));
-        var probes = Enumerable.Range(0, 80).Select(_ => Add(sim, random.Next(-220, 220), random.Next(-190, 190), random.Next(0, 10))).ToList();
+        var probes = Enumerable.Range(0, 80).Select(_ => CollisionGridTests.Add(sim, random.Next(-220, 220), random.Next(-190, 190), random.Next(0, 10))).ToList();
 
         for (var pass = 0; pass < 6; pass++)
         {
@@ -52,7 +42,7 @@ public class KeptCircleTests
             }
 
             probes[random.Next(probes.Count)].Destroy();
-            probes.Add(Add(sim, random.Next(-220, 220), random.Next(-190, 190), random.Next(0, 10)));
+            probes.Add(CollisionGridTests.Add(sim, random.Next(-220, 220), random.Next(-190, 190), random.Next(0, 10)));
             grid.Build();
 
             var fresh = circles.Select(c => Answer(grid.GetInBucketRange(c.Item1, c.Item2, out var count, includeEmptyBuckets: false), count)).ToList();
@@ -77,7 +67,7 @@ public class KeptCircleTests
         var random = new System.Random(5);
         for (var i = 0; i < 60; i++)
         {
-            Add(sim, random.Next(-220, 220), random.Next(-190, 190), 4f);
+            CollisionGridTests.Add(sim, random.Next(-220, 220), random.Next(-190, 190), 4f);
         }
 
         grid.Build();
