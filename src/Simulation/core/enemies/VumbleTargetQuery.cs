@@ -49,12 +49,12 @@ public sealed partial class VumbleTargetQuery : IEnumerable<Vumble>, IEnumerator
     /// <remarks>
     /// "Close" keeps the grid's order unless <paramref name="orderCloseByDistance"/> asks for the nearest unit
     /// first (ties keep the grid's order); the chain and homing queries want the grid's order. A circle asked
-    /// about again and again (<paramref name="sameCircleAgain"/>) has its buckets' order kept by the grid.
+    /// about again and again (<paramref name="isFixedCircle"/>) has its buckets' order kept by the grid.
     /// </remarks>
-    public VumbleTargetQuery Set(float queryRange, Vector2 queryPosition, string? typeId, VumbleManager.VumbleFilter? queryFilter, bool orderCloseByDistance = false, bool sameCircleAgain = false)
+    public VumbleTargetQuery Set(float queryRange, Vector2 queryPosition, string? typeId, VumbleManager.VumbleFilter? queryFilter, bool orderCloseByDistance = false, bool isFixedCircle = false)
     {
         closeByDistance = orderCloseByDistance;
-        fixedCircle = sameCircleAgain;
+        fixedCircle = isFixedCircle;
         range = queryRange;
         position = queryPosition;
         targetTypeId = typeId ?? string.Empty;
@@ -124,7 +124,7 @@ public sealed partial class VumbleTargetQuery : IEnumerable<Vumble>, IEnumerator
 
         var stamp = manager.NextTargetQueryStamp();
         var grid = manager.Sim.collisionChecker.UnitGrid;
-        var bucketCount = 0;
+        int bucketCount;
         var buckets = fixedCircle
             ? grid.GetInBucketRangeOfKeptCircle(position, range, out bucketCount)
             : grid.GetInBucketRange(position, range, out bucketCount, includeEmptyBuckets: false);

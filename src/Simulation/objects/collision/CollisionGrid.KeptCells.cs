@@ -113,10 +113,7 @@ public sealed partial class CollisionGrid<T>
     // The buckets of the circle's square as GetInBucketRange picks them, empty ones included, in its order.
     private void SortAllCells(KeptCellOrder kept, Vector2 position, float radius)
     {
-        var minCol = Math.Max(0, (int)((position.x - collisionXMin - radius) * bucketSizeInv));
-        var minRow = Math.Max(0, (int)((position.y - collisionYMin - radius) * bucketSizeInv));
-        var maxCol = Math.Min(bucketsW - 1, (int)((position.x - collisionXMin + radius) * bucketSizeInv));
-        var maxRow = Math.Min(bucketsH - 1, (int)((position.y - collisionYMin + radius) * bucketSizeInv));
+        var (minCol, minRow, maxCol, maxRow) = CellSquare(position, radius);
         var n = Math.Max(0, maxRow - minRow + 1) * Math.Max(0, maxCol - minCol + 1);
         if (kept.Buckets.Length < n)
         {

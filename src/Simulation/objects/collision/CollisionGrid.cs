@@ -104,10 +104,7 @@ public sealed partial class CollisionGrid<T> : ISpatialPartitionStructure<T>
                 // is the live list's whichever way they are visited, so no sort by distance is needed here.
                 var position = obj.ColliderPosition;
                 var radius = obj.ColliderRadius;
-                var minCol = Math.Max(0, (int)((position.x - collisionXMin - radius) * bucketSizeInv));
-                var minRow = Math.Max(0, (int)((position.y - collisionYMin - radius) * bucketSizeInv));
-                var maxCol = Math.Min(bucketsW - 1, (int)((position.x - collisionXMin + radius) * bucketSizeInv));
-                var maxRow = Math.Min(bucketsH - 1, (int)((position.y - collisionYMin + radius) * bucketSizeInv));
+                var (minCol, minRow, maxCol, maxRow) = CellSquare(position, radius);
                 for (var row = minRow; row <= maxRow; row++)
                 {
                     for (var col = minCol; col <= maxCol; col++)
@@ -139,10 +136,7 @@ public sealed partial class CollisionGrid<T> : ISpatialPartitionStructure<T>
     {
         Array.Clear(bucketCache, 0, bucketCacheLen);
         bucketCacheLen = 0;
-        var minCol = Math.Max(0, (int)((position.x - collisionXMin - radius) * bucketSizeInv));
-        var minRow = Math.Max(0, (int)((position.y - collisionYMin - radius) * bucketSizeInv));
-        var maxCol = Math.Min(bucketsW - 1, (int)((position.x - collisionXMin + radius) * bucketSizeInv));
-        var maxRow = Math.Min(bucketsH - 1, (int)((position.y - collisionYMin + radius) * bucketSizeInv));
+        var (minCol, minRow, maxCol, maxRow) = CellSquare(position, radius);
         for (var row = minRow; row <= maxRow; row++)
         {
             for (var col = minCol; col <= maxCol; col++)
@@ -170,6 +164,14 @@ public sealed partial class CollisionGrid<T> : ISpatialPartitionStructure<T>
         count = bucketCacheLen;
         return bucketCache;
     }
+
+    // The columns and rows of the buckets a circle's square overlaps, clamped to the grid; empty when it lies outside.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private static (int MinCol, int MinRow, int MaxCol, int MaxRow) CellSquare(Vector2 position, float radius) => (
+        Math.Max(0, (int)((position.x - collisionXMin - radius) * bucketSizeInv)),
+        Math.Max(0, (int)((position.y - collisionYMin - radius) * bucketSizeInv)),
+        Math.Min(bucketsW - 1, (int)((position.x - collisionXMin + radius) * bucketSizeInv)),
+        Math.Min(bucketsH - 1, (int)((position.y - collisionYMin + radius) * bucketSizeInv)));
 
     /// <summary>The objects near the circle that pass their own test against it; an object in several buckets comes once per bucket.</summary>
     public IEnumerable<T> GetInRange(Vector2 position, float radius)
