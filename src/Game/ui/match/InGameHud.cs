@@ -3,6 +3,7 @@ using System.Numerics;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Match.Hud;
 using Skyhollow.UI.Match.Menus;
 using Skyhollow.UI.Match.Selected;
@@ -30,10 +31,10 @@ public static class InGameHud
 
     public static void Build(GameObject root, InGame inGame, Font? font)
     {
-        var keyed = new Dictionary<string, GameObject>();
+        var keyed = new ScreenWiring(nameof(InGameHud));
         Ui.Node("MapView").Rect(Vector2.Zero, Vector2.One, new Vector2(-ShopWidth, 0f), new Vector2(-ShopWidth / 2f, 0f))
             .Image(Clear).With<InGameInputCatcher>(c => c.inGame = inGame).Key("map").Build(root, keyed);
-        inGame.scene = keyed["map"].GetComponent<RectTransform>();
+        inGame.scene = keyed.Get<RectTransform>("map");
         SynergyIconLayout.Build(root, inGame);
 
         TopBar(font).Build(root, keyed);
@@ -41,7 +42,7 @@ public static class InGameHud
         inGame.healthDisplayRoot = keyed["lives"];
 
         Shop(font).Build(root, keyed);
-        ShopMenu shop = keyed["shop"].GetComponent<ShopMenu>()!;
+        ShopMenu shop = keyed.Get<ShopMenu>("shop");
         WireShop(shop, root.Transform, font);
         shop.canStartRound = inGame.CanStartRound;
         shop.playAction = inGame.ToggleFastForward;
@@ -53,13 +54,13 @@ public static class InGameHud
                 Ui.Button("CancelTarget", new Color(150, 70, 70), () => InGame.instance?.CancelAction()).ArtButton().Rect(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(110f, 50f), new Vector2(-65f, 0f))
                     .Children(Ui.Label("CancelText", "X", 24f, font).Fill()))
             .With<TargetSelectionControls>().Key("target").Build(root, keyed);
-        keyed["target"].GetComponent<TargetSelectionControls>()!.menuText = keyed["targetText"].GetComponent<Label>();
+        keyed.Get<TargetSelectionControls>("target").menuText = keyed.Get<Label>("targetText");
         keyed["target"].SetActive(false);
         inGame.targetSelectionControls = keyed["target"];
 
         Ui.Node("SelectedTower").Rect(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(300f, 96f), new Vector2(162f, -60f)).With<SelectedTowerDisplayController>().Key("card").Children(
             Card("TowerCard", font), Card("TowerCardSliding", font)).Build(root, keyed);
-        SelectedTowerDisplayController card = keyed["card"].GetComponent<SelectedTowerDisplayController>()!;
+        SelectedTowerDisplayController card = keyed.Get<SelectedTowerDisplayController>("card");
         card.staticDisplay = WireCard(keyed["card"].Transform.FindChild("TowerCard")!.GameObject);
         card.animatedDisplay = WireCard(keyed["card"].Transform.FindChild("TowerCardSliding")!.GameObject);
 

@@ -61,7 +61,7 @@ public static class SettingsLayout
         host.Scenes.Register(sceneName, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, sceneName, 10);
-            var keyed = new Dictionary<string, GameObject>();
+            var keyed = new ScreenWiring(nameof(SettingsLayout));
             var languageRows = new UiNode[Languages.Length];
             for (int i = 0; i < Languages.Length; i++) languageRows[i] = Option("lang" + Languages[i], Languages[i].ToString(), font, 20 + (i * 70)).Key("lang" + i);
             var resRows = new UiNode[ResolutionButton.resData.Count];
@@ -105,17 +105,17 @@ public static class SettingsLayout
             screen.languageButtonsTweenController = PanelTween(keyed["languages"]);
             screen.resolutionButtonsTweenController = PanelTween(keyed["resolutions"]);
             VorlInfoDisplay account = keyed["accountInfo"].AddComponent<VorlInfoDisplay>();
-            account.text = keyed["accountName"].GetComponent<Label>();
+            account.text = keyed.Get<Label>("accountName");
             screen.vorlInfoDisplay = account;
             screen.muteMusicToggle = Wire(keyed["music"], screen.ToggleMusic);
             screen.muteSFXToggle = Wire(keyed["sound"], screen.ToggleSFX);
             screen.fullScreenToggle = Wire(keyed["fullscreen"], screen.ToggleFullScreen);
-            keyed["close"].GetComponent<Button>()!.Clicked += screen.OnHardwareBack;
-            keyed["openRes"].GetComponent<Button>()!.Clicked += screen.OpenResOptions;
-            keyed["openLang"].GetComponent<Button>()!.Clicked += screen.OpenLanguageOptions;
-            screen.backupButton = keyed["backup"].GetComponent<Button>();
+            keyed.Get<Button>("close").Clicked += screen.OnHardwareBack;
+            keyed.Get<Button>("openRes").Clicked += screen.OpenResOptions;
+            keyed.Get<Button>("openLang").Clicked += screen.OpenLanguageOptions;
+            screen.backupButton = keyed.Get<Button>("backup");
             screen.backupButton!.Clicked += screen.OnBackupButton;
-            screen.accountButton = keyed["account"].GetComponent<Button>();
+            screen.accountButton = keyed.Get<Button>("account");
             screen.accountButton!.Clicked += screen.OnProfileButton;
             for (int i = 0; i < Languages.Length; i++)
             {
@@ -201,7 +201,7 @@ public static class SettingsLayout
         Canvas canvas = go.AddComponent<Canvas>();
         canvas.OverrideSorting = true;
         canvas.SortingOrder = 20;
-        var keyed = new Dictionary<string, GameObject>();
+        var keyed = new ScreenWiring(nameof(SettingsLayout));
         var buttons = new UiNode[flags.Length];
         for (int i = 0; i < flags.Length; i++)
         {
@@ -215,8 +215,8 @@ public static class SettingsLayout
             Ui.Node("Buttons").Fill().Children(buttons)).Build(go, keyed);
         GenericPopup box = go.AddComponent<GenericPopup>();
         box.popupDisplayCanvases = new[] { canvas };
-        box.Title = keyed["title"].GetComponent<Label>();
-        box.Message = keyed["message"].GetComponent<Label>();
+        box.Title = keyed.Get<Label>("title");
+        box.Message = keyed.Get<Label>("message");
         var list = new GenericPopup.PopupButton[flags.Length];
         for (int i = 0; i < flags.Length; i++)
         {

@@ -4,6 +4,7 @@ using System.Numerics;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Campaign.World;
@@ -19,7 +20,7 @@ public static class WorldCalloutLayout
     /// <summary>A world callout for a zone (with its adventure list) or for another location.</summary>
     public static CalloutWorldInfo WorldCallout(GameObject parent, string name, bool zone, Font? font)
     {
-        var keyed = new Dictionary<string, GameObject>();
+        var keyed = new ScreenWiring(nameof(WorldCalloutLayout));
         GameObject panel = Ui.Node(name).Rect(new Vector2(0.5f), new Vector2(0.5f), new Vector2(320, 220)).Image(PanelColour).ArtPanel().Key("panel").Children(
             Tails(),
             Ui.Label("Title", string.Empty, 30, font).At(16, 10, 288, 40).With<Label>(l => { l.Color = TitleColour; l.HorizontalAlignment = HorizontalTextAlignment.Center; }).Key("title"),
@@ -33,8 +34,8 @@ public static class WorldCalloutLayout
         if (zone)
         {
             CalloutZoneInfo z = panel.AddComponent<CalloutZoneInfo>();
-            z.zoneTitle = keyed["title"].GetComponent<Label>();
-            z.zoneDescription = keyed["description"].GetComponent<Label>();
+            z.zoneTitle = keyed.Get<Label>("title");
+            z.zoneDescription = keyed.Get<Label>("description");
             z.emptyInfoFiller = keyed["empty"];
             z.selectedZoneAdventureRoot = keyed["adventures"].Transform;
             z.selectedZoneAdventureInfoPrefab = root => AdventureRow(root.GameObject, font);
@@ -47,7 +48,7 @@ public static class WorldCalloutLayout
             keyed["title"].AddComponent<TextLocalizer>().localizeKey = name;
         }
 
-        info.playButton = keyed["play"].GetComponent<Button>();
+        info.playButton = keyed.Get<Button>("play");
 
         // A tutorial that focuses a zone points at the play button of the callout that shows.
         if (zone) Tutorials.Flow.TutorialHighlightableSelectable.AddTo(keyed["play"]);
@@ -71,7 +72,7 @@ public static class WorldCalloutLayout
     /// <summary>The beacon's world callout: its title, the lock with its rank, or the timer's header and time left.</summary>
     public static CalloutBeaconInfo BeaconCallout(GameObject parent, Font? font)
     {
-        var keyed = new Dictionary<string, GameObject>();
+        var keyed = new ScreenWiring(nameof(WorldCalloutLayout));
         GameObject panel = Ui.Node("Beacon_Title").Rect(new Vector2(0.5f), new Vector2(0.5f), new Vector2(320, 200)).Image(PanelColour).ArtPanel().Children(
             Tails(),
             Ui.Label("Title", "Beacon_Title", 30, font).At(16, 10, 288, 40).With<TextLocalizer>(l => l.localizeKey = "Beacon_Title").With<Label>(l => { l.Color = TitleColour; l.HorizontalAlignment = HorizontalTextAlignment.Center; }),
@@ -86,10 +87,10 @@ public static class WorldCalloutLayout
         CalloutBeaconInfo info = panel.AddComponent<CalloutBeaconInfo>();
         info.lockedRoot = keyed["locked"];
         info.timerRoot = keyed["timer"];
-        info.rankUnlockText = keyed["rank"].GetComponent<Label>();
-        info.timerHeaderText = keyed["header"].GetComponent<Label>();
-        info.timeLeftText = keyed["time"].GetComponent<Label>();
-        info.playButton = keyed["play"].GetComponent<Button>();
+        info.rankUnlockText = keyed.Get<Label>("rank");
+        info.timerHeaderText = keyed.Get<Label>("header");
+        info.timeLeftText = keyed.Get<Label>("time");
+        info.playButton = keyed.Get<Button>("play");
         info.calloutTails = panel.GetComponentInChildren<CalloutTails>(includeInactive: true);
         SelfPlacing(panel);
         panel.SetActive(false);
@@ -100,7 +101,7 @@ public static class WorldCalloutLayout
     public static T MapCallout<T>(GameObject parent, string name, string titleKey, Font? font)
         where T : CalloutMapInfo, new()
     {
-        var keyed = new Dictionary<string, GameObject>();
+        var keyed = new ScreenWiring(nameof(WorldCalloutLayout));
         T info = null!;
         GameObject panel = Ui.Button(name, MapCalloutColour, () => info.OnCalloutClicked()).Rect(new Vector2(0.5f), new Vector2(0.5f), new Vector2(220, 52)).ArtButton().Children(
             Tails(),
@@ -111,7 +112,7 @@ public static class WorldCalloutLayout
         info = panel.AddComponent<T>();
         if (info is CalloutAdventureInfo adventure)
         {
-            adventure.adventureTitle = keyed["title"].GetComponent<Label>();
+            adventure.adventureTitle = keyed.Get<Label>("title");
             adventure.newObject = keyed["new"];
             adventure.lockedObject = keyed["locked"];
         }
@@ -128,14 +129,14 @@ public static class WorldCalloutLayout
 
     private static CalloutAdventureInfo AdventureRow(GameObject parent, Font? font)
     {
-        var keyed = new Dictionary<string, GameObject>();
+        var keyed = new ScreenWiring(nameof(WorldCalloutLayout));
         GameObject row = Ui.Node("Adventure").Size(288, 32).Image(new Color(230, 220, 190)).Children(
             Ui.Label("Title", string.Empty, 20, font).At(8, 4, 250, 24).With<Label>(l => l.Color = TitleColour).Key("title"),
             Ui.Node("New").At(262, 6, 20, 20).Image(new Color(250, 200, 40)).Key("new"),
             Ui.Node("Locked").At(262, 6, 20, 20).Image(new Color(120, 120, 120)).Active(false).Key("locked"))
             .Build(parent, keyed);
         CalloutAdventureInfo info = row.AddComponent<CalloutAdventureInfo>();
-        info.adventureTitle = keyed["title"].GetComponent<Label>();
+        info.adventureTitle = keyed.Get<Label>("title");
         info.newObject = keyed["new"];
         info.lockedObject = keyed["locked"];
         return info;

@@ -5,6 +5,7 @@ using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.SystemScreens;
 using Skyhollow.UI.Widgets;
 
@@ -38,7 +39,7 @@ public static class CharacterLoadoutLayout
         host.Scenes.Register(SceneNames.UI_CharacterLoadout_Character, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, SceneNames.UI_CharacterLoadout_Character, 10);
-            var keyed = new Dictionary<string, GameObject>();
+            var keyed = new ScreenWiring(nameof(CharacterLoadoutLayout));
             CharacterLoadout_Character? screen = null;
             GameObject root = Ui.Node("CharacterLoadout").Fill().Image(Backdrop).Active(false).Key("root").Children(
                 Ui.Label("Name", string.Empty, 44, font).Top(84, 56).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("name"),
@@ -74,23 +75,23 @@ public static class CharacterLoadoutLayout
 
             screen = root.AddComponent<CharacterLoadout_Character>();
             screen.popupDisplayCanvases = new[] { canvas };
-            screen.characterName = keyed["name"].GetComponent<Label>();
-            screen.levelText = keyed["level"].GetComponent<Label>();
-            screen.progressText = keyed["progress"].GetComponent<Label>();
-            screen.xpButton = keyed["xp"].GetComponent<Button>();
+            screen.characterName = keyed.Get<Label>("name");
+            screen.levelText = keyed.Get<Label>("level");
+            screen.progressText = keyed.Get<Label>("progress");
+            screen.xpButton = keyed.Get<Button>("xp");
             CharacterLoadout_UpgradeButton looks = keyed["xp"].AddComponent<CharacterLoadout_UpgradeButton>();
             looks.objectSwitches[Upgradability.CanUpgrade] = keyed["xpReady"];
             looks.objectSwitches[Upgradability.RequireMoreTokens] = keyed["xpNeeded"];
             looks.objectSwitches[Upgradability.AtMaxLevel] = keyed["xpMax"];
             screen.onUpgradabilityChanged += looks.StatusChanged;
-            screen.previousCharacter = keyed["previous"].GetComponent<Button>();
-            screen.nextCharacter = keyed["next"].GetComponent<Button>();
+            screen.previousCharacter = keyed.Get<Button>("previous");
+            screen.nextCharacter = keyed.Get<Button>("next");
             screen.statsPanel = StatsPanel(keyed);
             screen.abilityPrefab = AbilityTemplate;
             screen.abilityRoot = keyed["abilities"].Transform;
             CharacterLoadout_InfoContext info = keyed["info"].AddComponent<CharacterLoadout_InfoContext>();
             info.contextRoot = keyed["bubble"];
-            info.descriptionText = keyed["bubbleText"].GetComponent<Label>();
+            info.descriptionText = keyed.Get<Label>("bubbleText");
             info.offsetAmount = 20f;
             screen.infoContext = info;
             screen.weapons = Panel(keyed, "Weapons", 1);
@@ -102,7 +103,7 @@ public static class CharacterLoadoutLayout
         host.Scenes.Register(SceneNames.UICharacterUpgrade, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, SceneNames.UICharacterUpgrade, 20);
-            var keyed = new Dictionary<string, GameObject>();
+            var keyed = new ScreenWiring(nameof(CharacterLoadoutLayout));
             CharacterUpgrade? screen = null;
             GameObject root = Ui.Button("CharacterUpgrade", new Color(10, 12, 24, 220), () => screen?.OnBackgroundClicked()).Fill().Active(false).Key("root").Children(
                 Ui.Panel("Panel", PanelFill).Size(700, 560).ArtPanel().Children(
@@ -121,12 +122,12 @@ public static class CharacterLoadoutLayout
                 .Build(canvas.GameObject, keyed);
             screen = root.AddComponent<CharacterUpgrade>();
             screen.popupDisplayCanvases = new[] { canvas };
-            screen.towerNameText = keyed["name"].GetComponent<Label>();
-            screen.levelText = keyed["level"].GetComponent<Label>();
+            screen.towerNameText = keyed.Get<Label>("name");
+            screen.levelText = keyed.Get<Label>("level");
             screen.slotsRoot = keyed["slots"].Transform;
             screen.slotPrefab = parent => NewSlot(parent, font);
             screen.slotInfoObjects.Add(keyed["slotsInfo"]);
-            screen.characterRoot = keyed["figure"].GetComponent<UIObjectImage>();
+            screen.characterRoot = keyed.Get<UIObjectImage>("figure");
             screen.upgradesRoot = keyed["upgradeList"].Transform;
             screen.upgradePrefab = parent => WireLine(UnlockLine("Upgrade", font).Size(UnlockSize.X, UnlockSize.Y).Build(parent));
             screen.upgradeInfoObjects.Add(keyed["upgradesInfo"]);
@@ -179,24 +180,24 @@ public static class CharacterLoadoutLayout
             Ui.Label("Caption", "loadout_stat_" + name.ToLowerInvariant(), 24, font).With<TextLocalizer>(l => l.localizeKey = "loadout_stat_" + name.ToLowerInvariant()).At(0, 0, 160, 40),
             Ui.Label("Value", string.Empty, 24, font).At(160, 0, 220, 40).Key("stat" + name));
 
-    private static CharacterLoadout_CharacterStats StatsPanel(Dictionary<string, GameObject> keyed)
+    private static CharacterLoadout_CharacterStats StatsPanel(ScreenWiring keyed)
     {
         CharacterLoadout_CharacterStats stats = keyed["stats"].AddComponent<CharacterLoadout_CharacterStats>();
-        stats.stat_cost = keyed["statCost"].GetComponent<Label>();
-        stats.stat_range = keyed["statRange"].GetComponent<Label>();
-        stats.stat_speed = keyed["statSpeed"].GetComponent<Label>();
-        stats.stat_pierce = keyed["statPierce"].GetComponent<Label>();
-        stats.stat_damage = keyed["statDamage"].GetComponent<Label>();
-        stats.stat_damagetype = keyed["statDamageType"].GetComponent<Label>();
+        stats.stat_cost = keyed.Get<Label>("statCost");
+        stats.stat_range = keyed.Get<Label>("statRange");
+        stats.stat_speed = keyed.Get<Label>("statSpeed");
+        stats.stat_pierce = keyed.Get<Label>("statPierce");
+        stats.stat_damage = keyed.Get<Label>("statDamage");
+        stats.stat_damagetype = keyed.Get<Label>("statDamageType");
         return stats;
     }
 
-    private static CharacterLoadout_Loadout Panel(Dictionary<string, GameObject> keyed, string name, int limit)
+    private static CharacterLoadout_Loadout Panel(ScreenWiring keyed, string name, int limit)
     {
         CharacterLoadout_Loadout panel = keyed[name + "Content"].AddComponent<CharacterLoadout_Loadout>();
         panel.itemLimit = limit;
         panel.contentRoot = keyed[name + "Content"].Transform;
-        panel.title = keyed[name + "Title"].GetComponent<Label>();
+        panel.title = keyed.Get<Label>(name + "Title");
         panel.titleText = "loadout_slots_" + name.ToLowerInvariant();
         panel.assignedTemplate = AssignedSlotTemplate;
         panel.emptyTemplate = EmptySlotTemplate;
@@ -216,13 +217,13 @@ public static class CharacterLoadoutLayout
     private static void AbilityTile(GameObject go)
     {
         go.AddComponent<RectTransform>().SizeDelta = AbilitySize;
-        var keyed = new Dictionary<string, GameObject>();
+        var keyed = new ScreenWiring(nameof(CharacterLoadoutLayout));
         Ui.Node("Background").Fill().Image(PanelFill).Key("background").Children(
             Ui.Node("Icon").Fill().Image(Color.White).Key("icon"))
             .Build(go, keyed);
         CharacterLoadout_AbilityButton button = go.AddComponent<CharacterLoadout_AbilityButton>();
-        button.background = keyed["background"].GetComponent<Image>();
-        button.icon = keyed["icon"].GetComponent<Image>();
+        button.background = keyed.Get<Image>("background");
+        button.icon = keyed.Get<Image>("icon");
     }
 
     // A tile has its own rectangle, so the row's grid places it in a cell instead of every tile filling the row.

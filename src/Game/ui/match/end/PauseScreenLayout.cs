@@ -27,7 +27,7 @@ public static class PauseScreenLayout
     public static GameObject Build(GameObject parent, EngineHost host, Font? font)
     {
         SettingsLayout.RegisterBox(host, ConfirmTemplate, font, GenericPopup.ButtonFlags.Yes, GenericPopup.ButtonFlags.No);
-        var keyed = new Dictionary<string, GameObject>();
+        var keyed = new ScreenWiring(nameof(PauseScreenLayout));
         GameObject go = Ui.Node(ObjectName).Fill().Image(Backdrop).With<Canvas>(c =>
         {
             c.OverrideSorting = true;
@@ -52,10 +52,10 @@ public static class PauseScreenLayout
         screen.dropAndLockToggle = Wire(keyed["dropAndLock"], screen.ToggleUseDropAndLockControls);
         screen.autoPlayToggle = Wire(keyed["autoPlay"], screen.ToggleAutoPlay);
         screen.dropAndLockText = keyed["dropAndLock"].Transform.FindChild("Text")?.GameObject.GetComponent<Label>();
-        keyed["resume"].GetComponent<Button>()!.Clicked += screen.Close;
-        screen.restartButton = keyed["restart"].GetComponent<Button>();
+        keyed.Get<Button>("resume").Clicked += screen.Close;
+        screen.restartButton = keyed.Get<Button>("restart");
         screen.restartButton!.Clicked += screen.TryRestart;
-        screen.quitButton = keyed["quit"].GetComponent<Button>();
+        screen.quitButton = keyed.Get<Button>("quit");
         screen.quitButton!.Clicked += screen.TryQuit;
         go.SetActive(false);
         return go;

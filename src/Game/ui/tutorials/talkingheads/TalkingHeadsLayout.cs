@@ -7,6 +7,7 @@ using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Skyhollow.Engine.UI.Animation;
 using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Tutorials.TalkingHeads;
@@ -71,7 +72,7 @@ public static class TalkingHeadsLayout
     /// <summary>The dialogue under <paramref name="parent"/>, returning its controller.</summary>
     public static TalkingHeadsController Build(GameObject parent, Font? font)
     {
-        var keyed = new Dictionary<string, GameObject>();
+        var keyed = new ScreenWiring(nameof(TalkingHeadsLayout));
         TalkingHeadsController? controller = null;
         Ui.Node("TalkingHeads").Fill().With<CanvasGroup>().Key("root").Children(
             Ui.Button("Tap", Dim, () => controller?.OnTap()).Fill().Key("tap"),
@@ -117,7 +118,7 @@ public static class TalkingHeadsLayout
         bubbleFade.animator = bubbleAnimation;
         bubbleFade.group = bubbleObject.GetComponent<CanvasGroup>();
         SpeechBubbleController bubble = bubbleObject.AddComponent<SpeechBubbleController>();
-        bubble.textMesh = keyed["text"].GetComponent<Label>();
+        bubble.textMesh = keyed.Get<Label>("text");
         bubble.continueArrow = keyed["arrow"];
         bubble.topLeftTail = keyed["tl"];
         bubble.middleLeftTail = keyed["ml"];
@@ -129,11 +130,11 @@ public static class TalkingHeadsLayout
 
         controller = root.AddComponent<TalkingHeadsController>();
         controller.speechBubble = bubble;
-        controller.actorContainer = keyed["actors"].GetComponent<RectTransform>();
-        controller.leftActorContainer = keyed["left"].GetComponent<RectTransform>();
-        controller.rightActorContainer = keyed["right"].GetComponent<RectTransform>();
-        controller.leftActorOffScreenPoint = keyed["leftOff"].GetComponent<RectTransform>();
-        controller.rightActorOffScreenPoint = keyed["rightOff"].GetComponent<RectTransform>();
+        controller.actorContainer = keyed.Get<RectTransform>("actors");
+        controller.leftActorContainer = keyed.Get<RectTransform>("left");
+        controller.rightActorContainer = keyed.Get<RectTransform>("right");
+        controller.leftActorOffScreenPoint = keyed.Get<RectTransform>("leftOff");
+        controller.rightActorOffScreenPoint = keyed.Get<RectTransform>("rightOff");
         return controller;
     }
 
