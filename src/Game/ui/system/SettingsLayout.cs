@@ -122,7 +122,7 @@ public static class SettingsLayout
                 GameObject go = keyed["lang" + i];
                 LanguageButton b = go.AddComponent<LanguageButton>();
                 b.language = Languages[i];
-                b.lightOn = go.Transform.FindChild("Lit")?.GameObject;
+                b.lightOn = ScreenWiring.Child(nameof(SettingsLayout), go, "Lit");
                 go.GetComponent<Button>()!.Clicked += () => screen.SelectLanguage(b);
             }
 
@@ -131,8 +131,8 @@ public static class SettingsLayout
                 GameObject go = keyed["res" + i];
                 ResolutionButton b = go.AddComponent<ResolutionButton>();
                 b.resolution = ResolutionButton.resData[i].resEnum.ToString();
-                b.lightOn = go.Transform.FindChild("Lit")?.GameObject;
-                b.resolutionText = go.Transform.FindChild("Text")?.GameObject.GetComponent<Label>();
+                b.lightOn = ScreenWiring.Child(nameof(SettingsLayout), go, "Lit");
+                b.resolutionText = ScreenWiring.Child<Label>(nameof(SettingsLayout), go, "Text");
                 go.GetComponent<Button>()!.Clicked += () => screen.SelectResolution(b);
             }
         });
@@ -167,7 +167,7 @@ public static class SettingsLayout
     private static Toggle Wire(GameObject row, System.Action<bool> handler)
     {
         Toggle t = row.GetComponentInChildren<Toggle>()!;
-        t.Checkmark = t.Transform.FindChild("On")?.GameObject;
+        t.Checkmark = ScreenWiring.Child(nameof(SettingsLayout), t.GameObject, "On");
         t.ValueChanged += handler;
         return t;
     }
@@ -221,7 +221,7 @@ public static class SettingsLayout
         for (int i = 0; i < flags.Length; i++)
         {
             GameObject b = keyed["b" + i];
-            list[i] = new GenericPopup.PopupButton(flags[i], b.GetComponent<Button>(), b.Transform.FindChild("Text")?.GameObject.GetComponent<Label>());
+            list[i] = new GenericPopup.PopupButton(flags[i], b.GetComponent<Button>(), ScreenWiring.Child<Label>(nameof(SettingsLayout), b, "Text"));
         }
 
         box.buttons = list;

@@ -38,7 +38,7 @@ public sealed class ScreenWiring
 
     /// <summary>A component of a keyed object.</summary>
     public T Get<T>(string key)
-        where T : Component => Component<T>(this[key], "the object keyed \"" + key + "\"");
+        where T : Component => Component<T>(Screen, this[key], "the object keyed \"" + key + "\"");
 
     /// <summary>A descendant of a keyed object, by name (nearest first).</summary>
     public GameObject Child(string key, string name) => Child(this[key], name);
@@ -48,17 +48,27 @@ public sealed class ScreenWiring
         where T : Component => Child<T>(this[key], name);
 
     /// <summary>A descendant of one of the screen's objects, by name (nearest first).</summary>
-    public GameObject Child(GameObject parent, string name)
+    public GameObject Child(GameObject parent, string name) => Child(Screen, parent, name);
+
+    /// <summary>A component of a descendant of one of the screen's objects.</summary>
+    public T Child<T>(GameObject parent, string name)
+        where T : Component => Child<T>(Screen, parent, name);
+
+    /// <summary>
+    /// A descendant by name (nearest first) of an object of the screen named, for the wiring of a part made
+    /// from a template, which has no keyed layout of its own.
+    /// </summary>
+    public static GameObject Child(string screen, GameObject parent, string name)
     {
         ArgumentNullException.ThrowIfNull(parent);
         ArgumentNullException.ThrowIfNull(name);
         return parent.Transform.FindChild(name)?.GameObject
-            ?? throw new ScreenWiringException(Screen, "\"" + parent.Name + "\" has no child \"" + name + "\"");
+            ?? throw new ScreenWiringException(screen, "\"" + parent.Name + "\" has no child \"" + name + "\"");
     }
 
-    /// <summary>A component of a descendant of one of the screen's objects.</summary>
-    public T Child<T>(GameObject parent, string name)
-        where T : Component => Component<T>(Child(parent, name), "\"" + parent.Name + "/" + name + "\"");
+    /// <summary>A component of a descendant of an object of the screen named.</summary>
+    public static T Child<T>(string screen, GameObject parent, string name)
+        where T : Component => Component<T>(screen, Child(screen, parent, name), "\"" + parent.Name + "/" + name + "\"");
 
     /// <summary>Records what one built layout keyed; a key given twice in one screen is an error, as the second would hide the first.</summary>
     internal void Take(Dictionary<string, GameObject> built)
@@ -69,9 +79,9 @@ public sealed class ScreenWiring
         }
     }
 
-    private T Component<T>(GameObject go, string what)
+    private static T Component<T>(string screen, GameObject go, string what)
         where T : Component =>
-        go.GetComponent<T>() ?? throw new ScreenWiringException(Screen, what + " has no " + typeof(T).Name);
+        go.GetComponent<T>() ?? throw new ScreenWiringException(screen, what + " has no " + typeof(T).Name);
 }
 
 /// <summary>Builds a layout into a screen's wiring, so the screen's code looks its objects up through the checked path.</summary>

@@ -147,8 +147,8 @@ public static class CharacterLoadoutLayout
             Ui.Label("Info", string.Empty, 20, font).At(0, 0, 300, 28).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center),
             Ui.Label("Details", string.Empty, 18, font).At(0, 28, 300, 26).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center)).Build(parent);
         CharacterUpgrade_NewSlot slot = go.AddComponent<CharacterUpgrade_NewSlot>();
-        slot.infoText = go.Transform.FindChild("Info")?.GameObject.GetComponent<Label>();
-        slot.detailsText = go.Transform.FindChild("Details")?.GameObject.GetComponent<Label>();
+        slot.infoText = ScreenWiring.Child<Label>(nameof(CharacterLoadoutLayout), go, "Info");
+        slot.detailsText = ScreenWiring.Child<Label>(nameof(CharacterLoadoutLayout), go, "Details");
         return go;
     }
 
@@ -163,9 +163,9 @@ public static class CharacterLoadoutLayout
     {
         CharacterUpgrade_UpgradeButton button = line.GetComponent<CharacterUpgrade_UpgradeButton>() ?? line.AddComponent<CharacterUpgrade_UpgradeButton>();
         Transform t = line.Transform;
-        button.icon = t.FindChild("Icon")?.GameObject.GetComponent<Image>();
-        button.nameDisplay = t.FindChild("Name")?.GameObject.GetComponent<Label>();
-        button.descDisplay = t.FindChild("Desc")?.GameObject.GetComponent<Label>();
+        button.icon = ScreenWiring.Child<Image>(nameof(CharacterLoadoutLayout), t.GameObject, "Icon");
+        button.nameDisplay = ScreenWiring.Child<Label>(nameof(CharacterLoadoutLayout), t.GameObject, "Name");
+        button.descDisplay = ScreenWiring.Child<Label>(nameof(CharacterLoadoutLayout), t.GameObject, "Desc");
         return line;
     }
 

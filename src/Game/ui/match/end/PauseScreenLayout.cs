@@ -51,7 +51,7 @@ public static class PauseScreenLayout
         screen.muteSFXToggle = Wire(keyed["sound"], screen.ToggleSFX);
         screen.dropAndLockToggle = Wire(keyed["dropAndLock"], screen.ToggleUseDropAndLockControls);
         screen.autoPlayToggle = Wire(keyed["autoPlay"], screen.ToggleAutoPlay);
-        screen.dropAndLockText = keyed["dropAndLock"].Transform.FindChild("Text")?.GameObject.GetComponent<Label>();
+        screen.dropAndLockText = ScreenWiring.Child<Label>(nameof(PauseScreenLayout), keyed["dropAndLock"], "Text");
         keyed.Get<Button>("resume").Clicked += screen.Close;
         screen.restartButton = keyed.Get<Button>("restart");
         screen.restartButton!.Clicked += screen.TryRestart;
@@ -64,7 +64,7 @@ public static class PauseScreenLayout
     private static Toggle Wire(GameObject row, System.Action<bool> handler)
     {
         Toggle t = row.GetComponentInChildren<Toggle>()!;
-        t.Checkmark = t.Transform.FindChild("On")?.GameObject;
+        t.Checkmark = ScreenWiring.Child(nameof(PauseScreenLayout), t.GameObject, "On");
         t.ValueChanged += handler;
         return t;
     }

@@ -91,12 +91,12 @@ public static class TowerUpgradeMenuFullDisplayLayout
         TowerUpgradeMenuTowerUpgrade button = go.GetComponent<TowerUpgradeMenuTowerUpgrade>()!;
         Transform t = go.Transform;
         button.selectable = go.GetComponent<Button>();
-        button.icon = t.FindChild("Icon")?.GameObject.GetComponent<Image>();
-        button.title = t.FindChild("Title")?.GameObject.GetComponent<Label>();
-        button.cost = t.FindChild("Cost")?.GameObject.GetComponent<Label>();
-        button.purchaseTickRoot = t.FindChild("Tick")?.GameObject;
-        button.lockedRoot = t.FindChild("Lock")?.GameObject;
-        button.lockedReason = t.FindChild("LockedReason")?.GameObject.GetComponent<Label>();
+        button.icon = ScreenWiring.Child<Image>(nameof(TowerUpgradeMenuFullDisplayLayout), t.GameObject, "Icon");
+        button.title = ScreenWiring.Child<Label>(nameof(TowerUpgradeMenuFullDisplayLayout), t.GameObject, "Title");
+        button.cost = ScreenWiring.Child<Label>(nameof(TowerUpgradeMenuFullDisplayLayout), t.GameObject, "Cost");
+        button.purchaseTickRoot = ScreenWiring.Child(nameof(TowerUpgradeMenuFullDisplayLayout), t.GameObject, "Tick");
+        button.lockedRoot = ScreenWiring.Child(nameof(TowerUpgradeMenuFullDisplayLayout), t.GameObject, "Lock");
+        button.lockedReason = ScreenWiring.Child<Label>(nameof(TowerUpgradeMenuFullDisplayLayout), t.GameObject, "LockedReason");
         return go;
     }
 }
