@@ -127,6 +127,14 @@ public static class BootScenes
 
     private static UiNode Text(EngineHost host, string name, string text, float size) => Ui.Label(name, text, size, BootFonts.For(host));
 
+    // A button's caption stands in the middle of its button, whatever the length of the language's word.
+    private static UiNode Caption(EngineHost host, string text, float size) =>
+        Text(host, "caption", text, size).Rect(Vector2.Zero, Vector2.One, new Vector2(-24, 0)).With<Label>(static l =>
+        {
+            l.HorizontalAlignment = HorizontalTextAlignment.Center;
+            l.VerticalAlignment = VerticalTextAlignment.Middle;
+        });
+
     private static void BuildAgeGate(EngineHost host, GameObject go)
     {
         Screen(go, BootLook.SplashBackdrop);
@@ -137,7 +145,7 @@ public static class BootScenes
             Ui.Node("input").At(100, 140, 400, 80).Image(Color.White).With<TextInput>(i => i.CharacterLimit = 3).Key("input").Children(
                 Ui.Label("text", string.Empty, 48, BootFonts.For(host)).At(20, 10, 360, 60).With<Label>(l => l.Color = Color.Black).Key("inputText")),
             Ui.Button("accept", BootLook.Disabled, gate.OnSplashComplete).At(180, 300, 240, 90).Key("accept").Children(
-                Text(host, "caption", BootText.Get("OK"), 40).At(60, 20, 160, 50))).Build(go, keyed);
+                Caption(host, BootText.Get("OK"), 40))).Build(go, keyed);
         TextInput input = keyed.Get<TextInput>("input");
         input.TextLabel = keyed.Get<Label>("inputText");
         input.ValueChanged += _ => gate.OnAgeEntered();
@@ -154,9 +162,9 @@ public static class BootScenes
         var keyed = new ScreenWiring(nameof(BootScenes));
         Ui.Node("form").Size(800, 480).Image(BootLook.TermsPanel).Key("form").Children(
             Text(host, "message", BootText.Get("TermsOfServiceText"), 28).At(40, 30, 720, 170).Key("message"),
-            Ui.Button("terms", BootLook.ButtonColour, terms.OnTermsOfUseButton).At(60, 220, 300, 70).Children(Text(host, "caption", BootText.Get("TermsOfUse"), 28).At(20, 18, 260, 40)),
-            Ui.Button("privacy", BootLook.ButtonColour, terms.OnPrivacyPolicyButton).At(440, 220, 300, 70).Children(Text(host, "caption", BootText.Get("PrivacyPolicy"), 28).At(20, 18, 260, 40)),
-            Ui.Button("accept", BootLook.Accept, terms.OnSplashComplete).At(260, 350, 280, 90).Children(Text(host, "caption", BootText.Get("Accept"), 40).At(40, 20, 200, 50))).Build(go, keyed);
+            Ui.Button("terms", BootLook.ButtonColour, terms.OnTermsOfUseButton).At(60, 220, 300, 70).Children(Caption(host, BootText.Get("TermsOfUse"), 28)),
+            Ui.Button("privacy", BootLook.ButtonColour, terms.OnPrivacyPolicyButton).At(440, 220, 300, 70).Children(Caption(host, BootText.Get("PrivacyPolicy"), 28)),
+            Ui.Button("accept", BootLook.Accept, terms.OnSplashComplete).At(260, 350, 280, 90).Children(Caption(host, BootText.Get("Accept"), 40))).Build(go, keyed);
         Ui.Node("page").Inset(40, 40, 40, 40).Image(BootLook.PopupPanel).Active(false).Key("page").Children(
             // A fetched page is longer than any window: it scrolls, its text as tall as its lines need.
             Ui.Node("scroll").Inset(30, 30, 30, 120).With<Mask>().With<ScrollView>().Key("pageScroll").Children(
@@ -167,7 +175,7 @@ public static class BootScenes
                     g.ControlChildSize = true;
                 }).Key("pageColumn").Children(
                     Text(host, "text", string.Empty, 22).At(0, 0, 0, 0).With<Label>(l => l.Overflow = TextOverflowMode.Overflow).Key("pageText"))),
-            Ui.Button("close", BootLook.ButtonColour, () => keyed["page"].SetActive(false)).Pin(BootAnchors.BottomCentre, 0, -30, 200, 70).Children(Text(host, "caption", BootText.Get("OK"), 32).At(60, 18, 100, 40))).Build(go, keyed);
+            Ui.Button("close", BootLook.ButtonColour, () => keyed["page"].SetActive(false)).Pin(BootAnchors.BottomCentre, 0, -30, 200, 70).Children(Caption(host, BootText.Get("OK"), 32))).Build(go, keyed);
         terms.displayRoot = keyed["form"];
         terms.webviewBackground = keyed["page"];
         terms.pageText = keyed.Get<Label>("pageText");
@@ -189,8 +197,8 @@ public static class BootScenes
                 Ui.Node("fill").Rect(Vector2.Zero, new Vector2(0f, 1f), Vector2.Zero).Image(BootLook.ProgressFill).Key("fill")),
             Text(host, "size", string.Empty, 24).At(30, 108, 740, 34).Key("size")).Build(go, keyed);
         Ui.Node("ready").Pin(BootAnchors.BottomCentre, 0, -90, 400, 110).Key("ready").Children(
-            Ui.Button("start", BootLook.Accept, title.CloseScreen).Fill().Key("start").Children(Text(host, "caption", BootText.Get("TapToStart"), 40).At(60, 28, 300, 50))).Build(go, keyed);
-        Ui.Button("settings", BootLook.ButtonColour, title.OnSettingsButtonClicked).Pin(BootAnchors.TopRight, -20, 20, 160, 60).Key("settings").Children(Text(host, "caption", BootText.Get("Settings"), 26).At(16, 14, 130, 34)).Build(go, keyed);
+            Ui.Button("start", BootLook.Accept, title.CloseScreen).Fill().Key("start").Children(Caption(host, BootText.Get("TapToStart"), 40))).Build(go, keyed);
+        Ui.Button("settings", BootLook.ButtonColour, title.OnSettingsButtonClicked).Pin(BootAnchors.TopRight, -20, 20, 160, 60).Key("settings").Children(Caption(host, BootText.Get("Settings"), 26)).Build(go, keyed);
         Ui.Button("login", BootLook.PopupPanel, title.OnLoginClicked).Pin(BootAnchors.BottomLeft, 20, -20, 420, 60).Key("login").Children(Text(host, "text", string.Empty, 24).At(16, 14, 390, 34).Key("loginText")).Build(go, keyed);
         Text(host, "buildInfo", string.Empty, 18).Pin(BootAnchors.BottomRight, -20, -20, 360, 26).With<BuildInfoDisplay>().Key("buildInfo").Build(go, keyed);
         keyed.Get<BuildInfoDisplay>("buildInfo").text = keyed.Get<Label>("buildInfo");
@@ -224,10 +232,10 @@ public static class BootScenes
             Text(host, "title", string.Empty, 36).At(30, 20, 640, 50).Key("title"),
             Ui.Node("messageRoot").At(30, 80, 640, 170).Key("messageRoot").Children(Text(host, "message", string.Empty, 28).Fill().Key("message")),
             Ui.Node("buttons").At(30, 270, 640, 90).Key("buttons").Children(
-                Ui.Button("yes", BootLook.Accept, () => { }).At(0, 0, 300, 90).ArtButton().Key("yes").Children(Text(host, "caption", BootText.Get("Yes"), 30).At(20, 24, 260, 40).Key("yesText")),
-                Ui.Button("ok", BootLook.Accept, () => { }).At(0, 0, 300, 90).ArtButton().Key("ok").Children(Text(host, "caption", BootText.Get("OK"), 30).At(20, 24, 260, 40).Key("okText")),
-                Ui.Button("close", BootLook.ButtonColour, () => { }).At(340, 0, 300, 90).ArtButton().Key("close").Children(Text(host, "caption", BootText.Get("Close"), 30).At(20, 24, 260, 40).Key("closeText")),
-                Ui.Button("no", BootLook.ButtonColour, () => { }).At(340, 0, 300, 90).ArtButton().Key("no").Children(Text(host, "caption", BootText.Get("No"), 30).At(20, 24, 260, 40).Key("noText")))).Build(go, keyed);
+                Ui.Button("yes", BootLook.Accept, () => { }).At(0, 0, 300, 90).ArtButton().Key("yes").Children(Caption(host, BootText.Get("Yes"), 30).Key("yesText")),
+                Ui.Button("ok", BootLook.Accept, () => { }).At(0, 0, 300, 90).ArtButton().Key("ok").Children(Caption(host, BootText.Get("OK"), 30).Key("okText")),
+                Ui.Button("close", BootLook.ButtonColour, () => { }).At(340, 0, 300, 90).ArtButton().Key("close").Children(Caption(host, BootText.Get("Close"), 30).Key("closeText")),
+                Ui.Button("no", BootLook.ButtonColour, () => { }).At(340, 0, 300, 90).ArtButton().Key("no").Children(Caption(host, BootText.Get("No"), 30).Key("noText")))).Build(go, keyed);
         box.Title = keyed.Get<Label>("title");
         box.Message = keyed.Get<Label>("message");
         box.messageRoot = keyed["messageRoot"].Transform;
@@ -269,7 +277,7 @@ public static class BootScenes
             Text(host, "coins", string.Empty, 28).At(20, 170, 400, 40).Key("coins"),
             Text(host, "gems", string.Empty, 28).At(20, 220, 400, 40).Key("gems"),
             Text(host, "shards", string.Empty, 28).At(20, 270, 400, 40).Key("shards"),
-            Ui.Button("use", BootLook.Accept, () => { }).At(100, 370, 240, 80).ArtButton().Key("use").Children(Text(host, "caption", BootText.Get("UseThisSave"), 28).At(20, 22, 200, 40))).Build(parent, keyed);
+            Ui.Button("use", BootLook.Accept, () => { }).At(100, 370, 240, 80).ArtButton().Key("use").Children(Caption(host, BootText.Get("UseThisSave"), 28))).Build(parent, keyed);
         ProfileConflictPlayerDisplay display = side.AddComponent<ProfileConflictPlayerDisplay>();
         display.timeText = keyed.Get<Label>("time");
         display.level = keyed.Get<Label>("level");

@@ -206,7 +206,11 @@ public static class SettingsLayout
         for (int i = 0; i < flags.Length; i++)
         {
             buttons[i] = Ui.Button(flags[i].ToString(), ButtonFill, static () => { }).At(40 + (i * 280), 200, 240, 64).ArtButton().Key("b" + i)
-                .Children(Ui.Label("Text", flags[i].ToString(), 30, font).At(16, 0, 220, 64));
+                .Children(Ui.Label("Text", flags[i].ToString(), 30, font).Rect(Vector2.Zero, Vector2.One, new Vector2(-32, 0)).With<Label>(static l =>
+                {
+                    l.HorizontalAlignment = HorizontalTextAlignment.Center;
+                    l.VerticalAlignment = VerticalTextAlignment.Middle;
+                }));
         }
 
         Ui.Panel("Box", new Color(30, 30, 30)).Size(600, 300).ArtPanel().Children(

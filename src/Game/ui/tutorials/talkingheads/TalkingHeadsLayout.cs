@@ -182,6 +182,11 @@ public static class TalkingHeadsLayout
             g.Spacing = 10f;
         });
 
+    // A tail at a negative x stands on the bubble's left edge and points left, towards the left column.
     private static UiNode Tail(string name, float x, float y) =>
-        Ui.Panel(name, BubbleFill).At(x, y, 22, 28).With<Image>(i => i.RaycastTarget = false).Active(false);
+        Ui.Node(name).At(x, y, 22, 28).With<SpeechBubbleTail>(t =>
+        {
+            t.Colour = BubbleFill;
+            t.PointsLeft = x < 0f;
+        }).Active(false);
 }
