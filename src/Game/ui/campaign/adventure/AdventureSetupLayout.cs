@@ -63,18 +63,18 @@ public static class AdventureSetupLayout
                     UiArtNodes.Icon("Icon", "Back").Fill()),
                 Ui.Button("NextMap", TabFill, () => screen?.OnNextMap()).At(494, 240, 56, 56).ArtButton().Key("next").Children(
                     UiArtNodes.Icon("Icon", "Play").Fill()),
-                Ui.Node("DifficultyOptions").At(560, 110, 700, DifficultySize.Y).With<LayoutGroup>(g =>
+                Band(Ui.Node("DifficultyOptions"), 560, 20, 110, DifficultySize.Y).With<LayoutGroup>(g =>
                 {
                     g.Axis = LayoutAxis.Horizontal;
                     g.Spacing = 4f;
                 }).Key("options"),
                 Tab("TowersTab", "AdventureSetup_Heroes", font, () => screen?.OnTowersTab()).At(90, 400, 200, 44),
                 Tab("PowersTab", "AdventureSetup_Powers", font, () => screen?.OnPowersTab()).At(300, 400, 200, 44),
-                Ui.Node("Loadout").At(90, 450, 1100, 250).Image(PanelFill).With<CanvasGroup>().Key("loadout").Children(
+                Band(Ui.Node("Loadout"), 90, 90, 450, 250).Image(PanelFill).With<CanvasGroup>().Key("loadout").Children(
                     Localised(Ui.Label("TowersHeader", "AdventureSetup_Heroes", 24, font), "AdventureSetup_Heroes").At(16, 8, 400, 30).Key("towersHeader"),
                     Localised(Ui.Label("PowersHeader", "AdventureSetup_Powers", 24, font), "AdventureSetup_Powers").At(16, 8, 400, 30).Key("powersHeader"),
-                    Ui.Node("Towers").At(16, 40, 1068, 200).Grid(SlotSize, new Vector2(8, 8), 10).Key("towers"),
-                    Ui.Node("Powers").At(16, 40, 1068, 200).Grid(SlotSize, new Vector2(8, 8), 10).Key("powers")),
+                    SlotGrid(Band(Ui.Node("Towers"), 16, 16, 40, 200)).Key("towers"),
+                    SlotGrid(Band(Ui.Node("Powers"), 16, 16, 40, 200)).Key("powers")),
                 Ui.Node("InfoContext").Fill().Key("info").Children(
                     Ui.Panel("Bubble", PanelFill).Rect(Vector2.Zero, Vector2.Zero, new Vector2(320, 160)).ArtPanel().Key("bubble").Children(
                         Ui.Label("Text", string.Empty, 20, font).Rect(Vector2.Zero, Vector2.One, new Vector2(-24, -16)).Key("bubbleText"))))
@@ -250,4 +250,17 @@ public static class AdventureSetupLayout
     {
         if (!host.Templates.Contains(id)) host.Templates.Register(id, build);
     }
+
+    // As many slots to a row as the loadout's width holds.
+    private static UiNode SlotGrid(UiNode node) => node.With<GridLayoutGroup>(static g =>
+    {
+        g.CellSize = SlotSize;
+        g.Spacing = new Vector2(8, 8);
+        g.Constraint = GridConstraint.Flexible;
+    });
+
+    // A band at a distance from its parent's top that stretches with the window between a left and a right margin,
+    // so a window narrower than the layout's 1280 keeps its right-hand end inside.
+    private static UiNode Band(UiNode node, float left, float right, float top, float height) =>
+        node.Rect(Vector2.Zero, new Vector2(1f, 0f), new Vector2(-(left + right), height), new Vector2(left, top)).With<RectTransform>(static r => r.Pivot = Vector2.Zero);
 }

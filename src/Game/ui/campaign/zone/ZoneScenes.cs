@@ -72,12 +72,12 @@ public static class ZoneScenes
     // The characters stand in a gentle zig-zag across the ground, in the zone's list order.
     private static void BuildCharacter(GameObject parent, Font? font, AdventureData adventure, int index, int count)
     {
-        float x = (index + 1) * (1280f / (count + 1));
-        float y = 430f + ((index % 2 == 0) ? 60f : -60f);
+        // Placed by shares of the ground rather than by the 1280-wide layout, so every one stands inside a narrower window.
+        var at = new Vector2((index + 1) / (float)(count + 1), (430f + ((index % 2 == 0) ? 60f : -60f)) / 720f);
         AdventureInfoObject? info = null;
         var keyed = new ScreenWiring(nameof(ZoneScenes));
         GameObject character = Ui.Button(CharacterPrefix + adventure.idName, ZoneLook.Character, () => info?.OpenAdventureInfo())
-            .Rect(Vector2.Zero, Vector2.Zero, new Vector2(CharacterSize, CharacterSize), new Vector2(x, y)).ArtButton().Children(
+            .Rect(at, at, new Vector2(CharacterSize, CharacterSize)).ArtButton().Children(
                 Ui.Node("Glow").Inset(-16, -16, -16, -16).Image(ZoneLook.Glow).With<Animator>().Key("glow"),
                 Ui.Node("Outline").Inset(-8, -8, -8, -8).Image(ZoneLook.Outline).With<Animator>().Key("outline"),
                 Ui.Node("Figure").Inset(10, 10, 10, 40).Image(ZoneLook.Ground(eZone.None)).With<Animator>().Key("figure"),
