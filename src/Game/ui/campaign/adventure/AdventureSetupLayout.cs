@@ -202,8 +202,7 @@ public static class AdventureSetupLayout
         button.additionalRewardsText = keyed.Get<Label>("extraText");
         button.additionalRewardsAmountText = keyed.Get<Label>("extraAmount");
         button.padLockedRoot = keyed["padlock"];
-        Transform vumbles = keyed["vumbles"].Transform;
-        GameObject Icon(string name) => vumbles.FindDirectChild(name)!.GameObject;
+        GameObject Icon(string name) => keyed.Child("vumbles", name);
         button.camoIcon = Icon("Camo");
         button.promotedIcon = Icon("Promoted");
         button.regrowIcon = Icon("Regrow");

@@ -61,7 +61,7 @@ public static class RozaZoneLayout
         screen.rozaPlayButton = keyed.Get<Button>("rozaPlay");
         for (int n = 1; n <= FrontendZoneRoza.PlatformCount; n++) screen.characterTransporters[n - 1] = Platform(keyed["platforms"], n, PlatformCentres[n - 1]);
         GameObject throne = keyed["throne"];
-        for (int n = 1; n <= FrontendZoneRoza.PlatformCount; n++) screen.throneCharacters[n - 1] = ThroneFigure(throne.Transform.FindDirectChild("Figure" + n)!.GameObject);
+        for (int n = 1; n <= FrontendZoneRoza.PlatformCount; n++) screen.throneCharacters[n - 1] = ThroneFigure(ScreenWiring.Child(nameof(RozaZoneLayout), throne, "Figure" + n));
         ZavuzadOverizEventResetTimer timer = keyed["reset"].AddComponent<ZavuzadOverizEventResetTimer>();
         timer.timerText = keyed.Get<Label>("reset");
         screen.canvasRootTransform = keyed["plates"].Transform;
@@ -96,10 +96,10 @@ public static class RozaZoneLayout
     {
         figure.SetActive(false);
         ZavuzadOverizThroneController throne = figure.AddComponent<ZavuzadOverizThroneController>();
-        throne.characterObject = figure.Transform.FindDirectChild("Character")!.GameObject;
+        throne.characterObject = ScreenWiring.Child(nameof(RozaZoneLayout), figure, "Character");
         throne.characterAnimator = throne.characterObject.GetComponent<Animator>();
-        throne.beamObject = figure.Transform.FindDirectChild("Beam")!.GameObject;
-        throne.particleEffect = figure.Transform.FindDirectChild("Particles")!.GameObject;
+        throne.beamObject = ScreenWiring.Child(nameof(RozaZoneLayout), figure, "Beam");
+        throne.particleEffect = ScreenWiring.Child(nameof(RozaZoneLayout), figure, "Particles");
         figure.SetActive(true);
         return throne;
     }
