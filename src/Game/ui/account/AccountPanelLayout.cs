@@ -24,7 +24,7 @@ public static class AccountPanelLayout
     public static AccountPanelView Build(Scene scene, Font? font)
     {
         Canvas canvas = Ui.Canvas(scene, RootName, SortingOrder);
-        var keyed = new ScreenWiring(nameof(AccountPanelLayout));
+        var keyed = new ScreenWiring(RootName);
         Ui.Node("Backdrop").Fill().Image(Backdrop).Children(
             Ui.Panel("Panel", PanelFill).Size(640, 560).ArtPanel().Key("panel").Children(
                 Text("Title", "AccountPanel_Title", font, 36).Top(16, 50).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center),

@@ -41,7 +41,7 @@ public static class GameRewardsPopupLayout
         host.Scenes.Register(SceneNames.UIRewardsPopup, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, SceneNames.UIRewardsPopup, 10);
-            var keyed = new ScreenWiring(nameof(GameRewardsPopupLayout));
+            var keyed = new ScreenWiring(SceneNames.UIRewardsPopup);
             GameRewardsPopup? popup = null;
             Ui.Node("Popup").Fill().Key("root").Children(
                 Ui.Button("Background", GameRewardsPopupLook.Backdrop, () => popup?.BackgroundClicked()).Fill().Key("background"),

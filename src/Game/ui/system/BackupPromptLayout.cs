@@ -22,7 +22,7 @@ public static class BackupPromptLayout
         host.Scenes.Register(SceneNames.UI_BackupPrompt, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, SceneNames.UI_BackupPrompt, 10);
-            var keyed = new ScreenWiring(nameof(BackupPromptLayout));
+            var keyed = new ScreenWiring(SceneNames.UI_BackupPrompt);
 
             // The screen is set up before it wakes, so its first show finds the gift's display.
             GameObject root = Ui.Node("Backdrop").Fill().Image(SettingsLayout.Backdrop).Active(false).Key("root").Children(

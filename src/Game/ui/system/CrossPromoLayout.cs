@@ -23,7 +23,7 @@ public static class CrossPromoLayout
         host.Scenes.Register(SceneNames.Crosspromo, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, SceneNames.Crosspromo, 10);
-            var keyed = new ScreenWiring(nameof(CrossPromoLayout));
+            var keyed = new ScreenWiring(SceneNames.Crosspromo);
             GameObject root = Ui.Node("Backdrop").Fill().Image(SettingsLayout.Backdrop).Active(false).Key("root").Children(
                 Ui.Panel("Panel", SettingsLayout.PanelFill).Size(960, 540).ArtPanel().Key("panel").Children(
                     Ui.Label("Indent", string.Empty, 28, font).Fill().Key("indent"),

@@ -38,7 +38,7 @@ public static class FrontendOverlayLayout
         host.Scenes.Register(SceneNames.FrontendWorld_Overlay, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, SceneNames.FrontendWorld_Overlay, 5);
-            var keyed = new ScreenWiring(nameof(FrontendOverlayLayout));
+            var keyed = new ScreenWiring(SceneNames.FrontendWorld_Overlay);
             Ui.Node("Overlay").Fill().Key("overlay").Children(
                 Ui.Node("Stats").Rect(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, StatBarHeight), new Vector2(0, StatBarHeight / 2)).Image(StatBar).With<CanvasGroup>().Key("stats").Children(
                     Ui.Label("Level", string.Empty, 40, font).At(20, 16, 200, 48).Key("level"),

@@ -35,7 +35,7 @@ public static class NewsLayout
         host.Scenes.Register(SceneNames.UI_News, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, SceneNames.UI_News, 10);
-            var keyed = new ScreenWiring(nameof(NewsLayout));
+            var keyed = new ScreenWiring(SceneNames.UI_News);
             Ui.Node("Backdrop").Fill().Image(SettingsLayout.Backdrop).Children(
                 Ui.Panel("Panel", SettingsLayout.PanelFill).Size(760, 560).ArtPanel().Key("panel").Children(
                     Ui.Label("Title", "News", 40, font).Top(16, 56),

@@ -61,7 +61,7 @@ public static class SettingsLayout
         host.Scenes.Register(sceneName, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, sceneName, 10);
-            var keyed = new ScreenWiring(nameof(SettingsLayout));
+            var keyed = new ScreenWiring(sceneName);
             var languageRows = new UiNode[Languages.Length];
             for (int i = 0; i < Languages.Length; i++) languageRows[i] = Option("lang" + Languages[i], Languages[i].ToString(), font, 20 + (i * 70)).Key("lang" + i);
             var resRows = new UiNode[ResolutionButton.resData.Count];

@@ -53,7 +53,7 @@ public static class AdventureSetupLayout
         host.Scenes.Register(sceneName, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, sceneName, 10);
-            var keyed = new ScreenWiring(nameof(AdventureSetupLayout));
+            var keyed = new ScreenWiring(sceneName);
             AdventureSetup? screen = null;
             Ui.Node("AdventureSetup").Fill().Image(Backdrop).Active(false).Key("root").Children(
                 Centred(Ui.Label("MapName", string.Empty, 40, font)).At(90, 70, 430, 52).Key("name"),

@@ -23,7 +23,7 @@ public static class VumbleBeaconScreenLayout
         host.Scenes.Register(VumbleBeaconScreen.kScreenName, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, VumbleBeaconScreen.kScreenName, 10);
-            var keyed = new ScreenWiring(nameof(VumbleBeaconScreenLayout));
+            var keyed = new ScreenWiring(VumbleBeaconScreen.kScreenName);
             VumbleBeaconScreen? screen = null;
             UiNode Text(string name, string text, float size) => Ui.Label(name, text, size, font).With<Label>(l =>
             {

@@ -38,7 +38,7 @@ public static class KingdomMenuLayout
         host.Scenes.Register(SceneNames.UI_KingdomMenuScene, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, SceneNames.UI_KingdomMenuScene, 10);
-            var keyed = new ScreenWiring(nameof(KingdomMenuLayout));
+            var keyed = new ScreenWiring(SceneNames.UI_KingdomMenuScene);
             KingdomMenuPopup? popup = null;
             UiNode Button(string name, string text, Action<KingdomMenuPopup> press, float x, float width = 160) =>
                 Ui.Button(name, ZoneLook.KingdomButton, () => { if (popup is not null) press(popup); }).At(x, 14, width, 60).ArtButton().Key(name).Children(

@@ -32,7 +32,7 @@ public static class StoryInfoLayout
         host.Scenes.Register(SceneNames.UI_AdventureStoryInfo, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, SceneNames.UI_AdventureStoryInfo, 10);
-            var keyed = new ScreenWiring(nameof(StoryInfoLayout));
+            var keyed = new ScreenWiring(SceneNames.UI_AdventureStoryInfo);
             AdventureStoryInfoPopup? popup = null;
             UiNode Button(string name, Color colour, string text, Action<AdventureStoryInfoPopup> press, float x, float y, float w) =>
                 Ui.Button(name, colour, () => { if (popup is not null) press(popup); }).At(x, y, w, 70).ArtButton().Key(name).Children(

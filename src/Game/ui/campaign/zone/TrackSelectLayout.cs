@@ -45,7 +45,7 @@ public static class TrackSelectLayout
         host.Scenes.Register(SceneNames.UI_AdventureTrackSelect, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, SceneNames.UI_AdventureTrackSelect, 10);
-            var keyed = new ScreenWiring(nameof(TrackSelectLayout));
+            var keyed = new ScreenWiring(SceneNames.UI_AdventureTrackSelect);
             Ui.Node("TrackSelect").Fill().Image(Dim).Key("root").Children(
                 Ui.Node("Panel").Size(1040, 600).Image(PanelFill).ArtPanel().Children(
                     Ui.Label("Title", string.Empty, 40, font).At(30, 16, 800, 54).Key("title"),

@@ -43,7 +43,7 @@ public static class ZoneScenes
     private static void Build(Engine.Scenes.Scene scene, Font? font, eZone zone)
     {
         Canvas canvas = Ui.Canvas(scene, SceneNameFor(zone), 0);
-        var keyed = new ScreenWiring(nameof(ZoneScenes));
+        var keyed = new ScreenWiring(SceneNameFor(zone));
         Ui.Node("Zone").Fill().Image(ZoneLook.Ground(zone)).Key("root").Children(
             Ui.Node("Adventures").Fill().Key("adventures"),
             Ui.Node("Callouts").Fill().Key("callouts"),

@@ -39,7 +39,7 @@ public static class CharacterLoadoutLayout
         host.Scenes.Register(SceneNames.UI_CharacterLoadout_Character, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, SceneNames.UI_CharacterLoadout_Character, 10);
-            var keyed = new ScreenWiring(nameof(CharacterLoadoutLayout));
+            var keyed = new ScreenWiring(SceneNames.UI_CharacterLoadout_Character);
             CharacterLoadout_Character? screen = null;
             GameObject root = Ui.Node("CharacterLoadout").Fill().Image(Backdrop).Active(false).Key("root").Children(
                 Ui.Label("Name", string.Empty, 44, font).Top(84, 56).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("name"),
@@ -103,7 +103,7 @@ public static class CharacterLoadoutLayout
         host.Scenes.Register(SceneNames.UICharacterUpgrade, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, SceneNames.UICharacterUpgrade, 20);
-            var keyed = new ScreenWiring(nameof(CharacterLoadoutLayout));
+            var keyed = new ScreenWiring(SceneNames.UICharacterUpgrade);
             CharacterUpgrade? screen = null;
             GameObject root = Ui.Button("CharacterUpgrade", new Color(10, 12, 24, 220), () => screen?.OnBackgroundClicked()).Fill().Active(false).Key("root").Children(
                 Ui.Panel("Panel", PanelFill).Size(700, 560).ArtPanel().Children(

@@ -19,7 +19,7 @@ public static class CharacterLoadout_UpgradeLayoutLayout
         host.Scenes.Register(CharacterLoadout_UpgradeLayout.kScreenName, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, CharacterLoadout_UpgradeLayout.kScreenName, 30);
-            var keyed = new ScreenWiring(nameof(CharacterLoadout_UpgradeLayoutLayout));
+            var keyed = new ScreenWiring(CharacterLoadout_UpgradeLayout.kScreenName);
             GameObject root = Ui.Node("CharacterLoadout_UpgradeLayout").Fill().Active(false).Build(canvas.GameObject);
             GameObject info = Ui.Node("InfoContext").Fill().Key("info").Children(
                 Ui.Panel("Bubble", CharacterLoadoutLayout.PanelFill).Rect(Vector2.Zero, Vector2.Zero, new Vector2(320, 120)).ArtPanel().Key("bubble").Children(

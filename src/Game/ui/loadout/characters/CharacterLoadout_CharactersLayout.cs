@@ -41,7 +41,7 @@ public static class CharacterLoadout_CharactersLayout
         host.Scenes.Register(CharacterLoadout_Characters.kScreenName, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, CharacterLoadout_Characters.kScreenName, 10);
-            var keyed = new ScreenWiring(nameof(CharacterLoadout_CharactersLayout));
+            var keyed = new ScreenWiring(CharacterLoadout_Characters.kScreenName);
             CharacterLoadout_Characters? screen = null;
             UiNode Text(string name, string text, float size) => Ui.Label(name, text, size, font).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center);
             GameObject root = Ui.Node("Characters").Fill().Image(Backdrop).Active(false).Key("root").Children(

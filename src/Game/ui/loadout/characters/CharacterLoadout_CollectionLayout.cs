@@ -27,7 +27,7 @@ public static class CharacterLoadout_CollectionLayout
         host.Scenes.Register(CharacterLoadout_Collection.kScreenName, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, CharacterLoadout_Collection.kScreenName, 10);
-            var keyed = new ScreenWiring(nameof(CharacterLoadout_CollectionLayout));
+            var keyed = new ScreenWiring(CharacterLoadout_Collection.kScreenName);
             CharacterLoadout_Collection? screen = null;
             UiNode Text(string name, string text, float size) => Ui.Label(name, text, size, font).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center);
             UiNode Localised(string name, string key, float size) => Text(name, key, size).With<TextLocalizer>(l => l.localizeKey = key);

@@ -33,7 +33,7 @@ public static class CharacterRewardsLayout
         host.Scenes.Register(CharacterRewards.kScreenName, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, CharacterRewards.kScreenName, 40);
-            var keyed = new ScreenWiring(nameof(CharacterRewardsLayout));
+            var keyed = new ScreenWiring(CharacterRewards.kScreenName);
             UiNode Text(string name, float size) => Ui.Label(name, string.Empty, size, font).With<Label>(l =>
             {
                 l.HorizontalAlignment = HorizontalTextAlignment.Center;

@@ -22,7 +22,7 @@ public static class CharacterLoadout_ItemLayout
         host.Scenes.Register(CharacterLoadout_Item.kScreenName, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, CharacterLoadout_Item.kScreenName, 10);
-            var keyed = new ScreenWiring(nameof(CharacterLoadout_ItemLayout));
+            var keyed = new ScreenWiring(CharacterLoadout_Item.kScreenName);
             UiNode Centred(string name, string text, float size) => Ui.Label(name, text, size, font).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center);
             Ui.Node("Item").Fill().Image(Backdrop).Key("root").Children(
                 Ui.Label("Title", string.Empty, 44, font).At(240, 110, 640, 60).Key("title"),

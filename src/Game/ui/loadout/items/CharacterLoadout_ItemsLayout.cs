@@ -33,7 +33,7 @@ public static class CharacterLoadout_ItemsLayout
         host.Scenes.Register(CharacterLoadout_Items.kScreenName, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, CharacterLoadout_Items.kScreenName, 10);
-            var keyed = new ScreenWiring(nameof(CharacterLoadout_ItemsLayout));
+            var keyed = new ScreenWiring(CharacterLoadout_Items.kScreenName);
             UiNode Text(string name, string text, float size) => Ui.Label(name, text, size, font).With<Label>(l =>
             {
                 l.HorizontalAlignment = HorizontalTextAlignment.Center;

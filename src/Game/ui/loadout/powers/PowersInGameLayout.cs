@@ -29,7 +29,7 @@ public static class PowersInGameLayout
         {
             costs ??= PowersCosts.Load(host);
             Canvas canvas = Ui.Canvas(scene, PowersInGameScreen.kScreenName, 30);
-            var keyed = new ScreenWiring(nameof(PowersInGameLayout));
+            var keyed = new ScreenWiring(PowersInGameScreen.kScreenName);
             PowersInGameScreen? screen = null;
             UiNode Text(string name, string text, float size) => Ui.Label(name, text, size, font).With<Label>(l =>
             {

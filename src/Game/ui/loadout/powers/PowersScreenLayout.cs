@@ -44,7 +44,7 @@ public static class PowersScreenLayout
         {
             costs ??= PowersCosts.Load(host);
             Canvas canvas = Ui.Canvas(scene, PowersScreen.kScreenName, 10);
-            var keyed = new ScreenWiring(nameof(PowersScreenLayout));
+            var keyed = new ScreenWiring(PowersScreen.kScreenName);
             PowersScreen? screen = null;
             UiNode Text(string name, string text, float size) => Ui.Label(name, text, size, font).With<Label>(l =>
             {

@@ -25,7 +25,7 @@ public static class DefeatScreenLayout
         host.Scenes.Register(Framework.Screens.SceneNames.Ui_GameOver, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, Framework.Screens.SceneNames.Ui_GameOver, 12);
-            var keyed = new ScreenWiring(nameof(DefeatScreenLayout));
+            var keyed = new ScreenWiring(Framework.Screens.SceneNames.Ui_GameOver);
             GameObject go = Ui.Node("DefeatScreen").Fill().Image(Backdrop).Children(
                 Ui.Panel("Panel", PanelFill).ArtPanel().Size(640f, 360f).Children(
                     Ui.Label("Title", "Defeat", 44f, font).Top(24f, 64f).With<TextLocalizer>(l => l.localizeKey = "Defeat"),

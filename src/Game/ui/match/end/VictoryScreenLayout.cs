@@ -28,7 +28,7 @@ public static class VictoryScreenLayout
         host.Scenes.Register(Framework.Screens.SceneNames.UI_LevelComplete, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, Framework.Screens.SceneNames.UI_LevelComplete, 12);
-            var keyed = new ScreenWiring(nameof(VictoryScreenLayout));
+            var keyed = new ScreenWiring(Framework.Screens.SceneNames.UI_LevelComplete);
             GameObject go = Ui.Node("LevelCompleteScreen").Fill().Image(Backdrop).Children(
                 Ui.Panel("Banner", PanelFill).ArtPanel().Size(640f, 300f).Children(
                     Ui.Label("Title", "LevelComplete", 48f, font).Top(40f, 80f).With<TextLocalizer>(l => l.localizeKey = "LevelComplete"),
@@ -42,7 +42,7 @@ public static class VictoryScreenLayout
         {
             // Under the reward popup, which the screen opens over itself.
             Canvas canvas = Ui.Canvas(scene, Framework.Screens.SceneNames.Ui_Victory, 12);
-            var keyed = new ScreenWiring(nameof(VictoryScreenLayout));
+            var keyed = new ScreenWiring(Framework.Screens.SceneNames.Ui_Victory);
             GameObject go = Ui.Node("VictoryScreen").Fill().Image(Backdrop).Children(
                 Ui.Panel("Results", PanelFill).ArtPanel().At(40f, 40f, 420f, 300f).Key("results").Children(
                     Ui.Label("Map", string.Empty, 34f, font).Top(16f, 48f).Key("map"),

@@ -22,7 +22,7 @@ public static class WishOrbCreatorLayout
         host.Scenes.Register(SceneNames.UI_WishOrbCreator, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, SceneNames.UI_WishOrbCreator, 10);
-            var keyed = new ScreenWiring(nameof(WishOrbCreatorLayout));
+            var keyed = new ScreenWiring(SceneNames.UI_WishOrbCreator);
             var tiles = new List<UiNode>();
             for (var rarity = ProfileModel.WishOrbRarity.Common; rarity <= ProfileModel.WishOrbRarity.Epic; rarity++)
             {

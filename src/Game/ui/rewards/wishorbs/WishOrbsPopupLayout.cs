@@ -31,7 +31,7 @@ public static class WishOrbsPopupLayout
         host.Scenes.Register(SceneNames.UIWishOrbsPopup, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, SceneNames.UIWishOrbsPopup, 10);
-            var keyed = new ScreenWiring(nameof(WishOrbsPopupLayout));
+            var keyed = new ScreenWiring(SceneNames.UIWishOrbsPopup);
             Ui.Panel("WishOrbsPopup", Backdrop).Fill().Key("root").Children(
                 Ui.Node("OrbView").Fill().Key("orbView").Children(
                     Text("Title", 40, font).Top(BelowStatBar, 60).Key("title"),

@@ -36,7 +36,7 @@ public static class DailyDealsScreenLayout
         host.Scenes.Register(SceneNames.UI_DailyDeals, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, SceneNames.UI_DailyDeals, 10);
-            var keyed = new ScreenWiring(nameof(DailyDealsScreenLayout));
+            var keyed = new ScreenWiring(SceneNames.UI_DailyDeals);
             Ui.Node("DailyDeals").Fill().Image(Backdrop).Key("root").Children(
                 Ui.Label("Timer", string.Empty, 30, font).At(90, 100, RibbonWidth, 44).With<Label>(l => l.Sprites = UiArt.For(host).Icons).Key("timer"),
                 Ui.Node("Ribbons").At(90, 150, RibbonWidth, 560).With<LayoutGroup>(g =>

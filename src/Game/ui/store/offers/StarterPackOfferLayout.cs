@@ -37,7 +37,7 @@ public static class StarterPackOfferLayout
         host.Scenes.Register(SceneNames.UI_StarterPackOffer, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, SceneNames.UI_StarterPackOffer, 10);
-            var keyed = new ScreenWiring(nameof(StarterPackOfferLayout));
+            var keyed = new ScreenWiring(SceneNames.UI_StarterPackOffer);
             Ui.Node("StarterPackOffer").Fill().Image(Backdrop).Key("root").Children(
                 Ui.Panel("Panel", PanelFill).Size(CardWidth + 60, CardHeight + 60).ArtPanel().Children(
                     Ui.Node("Display").Size(CardWidth, CardHeight).Key("display")),

@@ -53,7 +53,7 @@ public static class StoreScreenLayout
         host.Scenes.Register(SceneNames.UI_Store, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, SceneNames.UI_Store, 10);
-            var keyed = new ScreenWiring(nameof(StoreScreenLayout));
+            var keyed = new ScreenWiring(SceneNames.UI_Store);
             Ui.Node("Store").Fill().Image(Backdrop).Key("root").Children(
                 Ui.Node("Categories").At(70, 120, 1140, 440).With<CanvasGroup>().Grid(new Vector2(360, 200), new Vector2(30, 30), 3).Key("categories"),
                 Ui.Node("Entries").At(0, 110, 1280, 560).With<CanvasGroup>().Active(false).Key("entries").Children(

@@ -57,7 +57,7 @@ public static class CollectionEventPopupLayout
     private static void BuildGrid(EngineHost host, Engine.Scenes.Scene scene, Font? font)
     {
         Canvas canvas = Ui.Canvas(scene, GridScreenName, 10);
-        var keyed = new ScreenWiring(nameof(CollectionEventPopupLayout));
+        var keyed = new ScreenWiring(GridScreenName);
         ChristmasEventPopup? screen = null;
         Ui.Node("CollectionEventGrid").Fill().Image(Dim).Active(false).Key("root").Children(
             Ui.Panel("Panel", PanelFill).Rect(new Vector2(0.5f), new Vector2(0.5f), PanelSize, PanelOffset).ArtPanel().Children(
@@ -107,7 +107,7 @@ public static class CollectionEventPopupLayout
     private static void BuildMilestones(EngineHost host, Engine.Scenes.Scene scene, Font? font)
     {
         Canvas canvas = Ui.Canvas(scene, MilestoneScreenName, 10);
-        var keyed = new ScreenWiring(nameof(CollectionEventPopupLayout));
+        var keyed = new ScreenWiring(MilestoneScreenName);
         HalloweenEventPopup? screen = null;
         Ui.Node("CollectionEventMilestones").Fill().Image(Dim).Active(false).Key("root").Children(
             Ui.Panel("Panel", PanelFill).Rect(new Vector2(0.5f), new Vector2(0.5f), PanelSize, PanelOffset).ArtPanel().Children(

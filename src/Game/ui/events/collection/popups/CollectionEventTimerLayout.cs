@@ -23,7 +23,7 @@ public static class CollectionEventTimerLayout
         host.Scenes.Register(CollectionEventTimerScreen.kScreenName, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, CollectionEventTimerScreen.kScreenName, 10);
-            var keyed = new ScreenWiring(nameof(CollectionEventTimerLayout));
+            var keyed = new ScreenWiring(CollectionEventTimerScreen.kScreenName);
             CollectionEventTimerScreen? screen = null;
             UiNode Text(string name, string text, float size) => CollectionEventPopupLayout.Text(name, text, size, font).With<Label>(l => l.Sprites = icons);
             Ui.Node("CollectionEventTimer").Fill().Image(Dim).Active(false).Key("root").Children(

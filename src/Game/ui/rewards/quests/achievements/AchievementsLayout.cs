@@ -34,7 +34,7 @@ public static class AchievementsLayout
         host.Scenes.Register(SceneNames.UI_Achievements, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, SceneNames.UI_Achievements, 10);
-            var keyed = new ScreenWiring(nameof(AchievementsLayout));
+            var keyed = new ScreenWiring(SceneNames.UI_Achievements);
             Ui.Node("Achievements").Fill().Image(Backdrop).Key("root").Children(
                 Ui.Label("Title", UiTexts.Get("Achievements_Title"), 44, font).Top(20, 60).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center),
                 Ui.Node("Scroll").At(90, 90, RowWidth, 610).With<Mask>().With<ScrollView>().Key("scroll").Children(

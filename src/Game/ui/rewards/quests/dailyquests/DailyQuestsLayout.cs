@@ -51,7 +51,7 @@ public static class DailyQuestsLayout
         host.Scenes.Register(SceneNames.UI_DailyQuests, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, SceneNames.UI_DailyQuests, 10);
-            var keyed = new ScreenWiring(nameof(DailyQuestsLayout));
+            var keyed = new ScreenWiring(SceneNames.UI_DailyQuests);
             Ui.Node("DailyQuests").Fill().Image(Backdrop).Key("root").Children(
                 Ui.Label("Title", UiTexts.Get("Quests_Title"), 44, font).Top(20, 60).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center),
                 Ui.Node("Scroll").At(90, 90, RowWidth, 610).With<Mask>().With<ScrollView>().Key("scroll").Children(

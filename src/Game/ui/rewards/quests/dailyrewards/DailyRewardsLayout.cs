@@ -50,7 +50,7 @@ public static class DailyRewardsLayout
         host.Scenes.Register(SceneNames.UI_DailyRewards, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, SceneNames.UI_DailyRewards, 10);
-            var keyed = new ScreenWiring(nameof(DailyRewardsLayout));
+            var keyed = new ScreenWiring(SceneNames.UI_DailyRewards);
             DailyRewardsScreen? screen = null;
             Ui.Node("DailyRewards").Fill().Key("root").Children(
                 Ui.Panel("Background", Backdrop).Fill().Key("background"),

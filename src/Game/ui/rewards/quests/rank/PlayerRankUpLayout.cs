@@ -22,7 +22,7 @@ public static class PlayerRankUpLayout
         host.Scenes.Register(SceneNames.UI_PlayerRankUpPopup, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, SceneNames.UI_PlayerRankUpPopup, 10);
-            var keyed = new ScreenWiring(nameof(PlayerRankUpLayout));
+            var keyed = new ScreenWiring(SceneNames.UI_PlayerRankUpPopup);
             PlayerRankUpPopup? popup = null;
             UiNode Centred(string name, string text, float size) => Ui.Label(name, text, size, font).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center);
             Ui.Node("RankUp").Fill().Image(Backdrop).Key("root").Children(

@@ -20,7 +20,7 @@ public static class TutorialCompleteLayout
         host.Scenes.Register(SceneNames.UI_TutorialComplete, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, SceneNames.UI_TutorialComplete, 20);
-            var keyed = new ScreenWiring(nameof(TutorialCompleteLayout));
+            var keyed = new ScreenWiring(SceneNames.UI_TutorialComplete);
             TutorialCompletePopup? screen = null;
             GameObject root = Ui.Node("TutorialComplete").Fill().Image(SettingsLayout.Backdrop).Active(false).Key("root").Children(
                 Ui.Panel("Panel", SettingsLayout.PanelFill).Size(640, 360).ArtPanel().Children(

@@ -35,7 +35,7 @@ public static class RozaEndLayout
     private static void BuildVictory(Engine.Scenes.Scene scene, Font? font)
     {
         Canvas canvas = Ui.Canvas(scene, SceneNames.UI_RozaLevelComplete, 10);
-        var keyed = new ScreenWiring(nameof(RozaEndLayout));
+        var keyed = new ScreenWiring(SceneNames.UI_RozaLevelComplete);
         LevelCompleteScreenZavuzadOveriz? screen = null;
         GameObject root = Ui.Node("Backdrop").Fill().Image(new Color(0, 0, 0, 150)).Active(false).Key("root").Children(
             Ui.Node("Panel").Size(760, 560).Image(Panel).ArtPanel().Children(
@@ -78,7 +78,7 @@ public static class RozaEndLayout
     private static void BuildDefeat(Engine.Scenes.Scene scene, Font? font)
     {
         Canvas canvas = Ui.Canvas(scene, SceneNames.Ui_RozaGameOver, 10);
-        var keyed = new ScreenWiring(nameof(RozaEndLayout));
+        var keyed = new ScreenWiring(SceneNames.Ui_RozaGameOver);
         DefeatScreenZavuzadOveriz? screen = null;
         var icons = new UiNode[ZavuzadOverizEventHelper.MaxPlayerCount];
         for (int n = 1; n <= icons.Length; n++) icons[n - 1] = Ui.Node("Icon" + n).At(0, 0, 60, 60).Image(RozaZoneLook.Player(n)).Key("icon" + n);

@@ -36,7 +36,7 @@ public static class RozaLeaderboardLayout
     private static void Build(Engine.Scenes.Scene scene, Font? font)
     {
         Canvas canvas = Ui.Canvas(scene, SceneNames.UI_ZavuzadOverizLeaderboard, 10);
-        var keyed = new ScreenWiring(nameof(RozaLeaderboardLayout));
+        var keyed = new ScreenWiring(SceneNames.UI_ZavuzadOverizLeaderboard);
         ZavuzadOverizLeaderboardScreen? screen = null;
         GameObject root = Ui.Node("Backdrop").Fill().Image(new Color(0, 0, 0, 150)).Active(false).Key("root").Children(
             Ui.Node("Panel").Size(820, 640).Image(Panel).ArtPanel().Children(

@@ -25,7 +25,7 @@ public static class RozaLoadLayout
     private static void Build(Engine.Scenes.Scene scene, Font? font)
     {
         Canvas canvas = Ui.Canvas(scene, SceneNames.LoadingScreenRoza, 0);
-        var keyed = new ScreenWiring(nameof(RozaLoadLayout));
+        var keyed = new ScreenWiring(SceneNames.LoadingScreenRoza);
 
         // The text is set now, not at its first enable, so its words can be counted when the screen starts.
         Ui.Node("Roza").Fill().Image(Backdrop).Key("root").Children(

@@ -41,7 +41,7 @@ public static class RozaStoreLayout
     private static void Build(Engine.Scenes.Scene scene, Font? font)
     {
         Canvas canvas = Ui.Canvas(scene, SceneNames.UI_RozaStore, 10);
-        var keyed = new ScreenWiring(nameof(RozaStoreLayout));
+        var keyed = new ScreenWiring(SceneNames.UI_RozaStore);
         RozaStore? screen = null;
         GameObject root = Ui.Node("Backdrop").Fill().Image(new Color(0, 0, 0, 150)).Active(false).Key("root").Children(
             Ui.Node("Panel").Size(1500, 640).Image(Panel).ArtPanel().Children(

@@ -21,7 +21,7 @@ public static class RozaIntroLayout
         host.Scenes.Register(SceneNames.UI_RozaIntro, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, SceneNames.UI_RozaIntro, 10);
-            var keyed = new ScreenWiring(nameof(RozaIntroLayout));
+            var keyed = new ScreenWiring(SceneNames.UI_RozaIntro);
             ZavuzadOverizIntroScreen? screen = null;
             GameObject root = Ui.Node("Backdrop").Fill().Image(new Color(0, 0, 0, 150)).Active(false).Key("root").Children(
                 Ui.Node("Panel").Size(760, 460).Image(new Color(245, 238, 220)).ArtPanel().Children(

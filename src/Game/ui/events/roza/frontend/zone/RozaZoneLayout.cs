@@ -37,7 +37,7 @@ public static class RozaZoneLayout
     private static void Build(Engine.Scenes.Scene scene, Font? font)
     {
         Canvas canvas = Ui.Canvas(scene, SceneNames.RozaZone, 0);
-        var keyed = new ScreenWiring(nameof(RozaZoneLayout));
+        var keyed = new ScreenWiring(SceneNames.RozaZone);
         Ui.Node("RozaZone").Fill().Image(RozaZoneLook.Ground).Key("root").Children(
             Ui.Node("Dais").Rect(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(300, 60), new Vector2(0, 360)).Image(RozaZoneLook.Stone),
             Ui.Node("Throne").Rect(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(120, 170), new Vector2(0, 260)).Image(RozaZoneLook.Throne).With<Animator>().Key("throne").Children(
