@@ -128,12 +128,7 @@ public static class BootScenes
     private static UiNode Text(EngineHost host, string name, string text, float size) => Ui.Label(name, text, size, BootFonts.For(host));
 
     // A button's caption stands in the middle of its button, whatever the length of the language's word.
-    private static UiNode Caption(EngineHost host, string text, float size) =>
-        Text(host, "caption", text, size).Rect(Vector2.Zero, Vector2.One, new Vector2(-24, 0)).With<Label>(static l =>
-        {
-            l.HorizontalAlignment = HorizontalTextAlignment.Center;
-            l.VerticalAlignment = VerticalTextAlignment.Middle;
-        });
+    private static UiNode Caption(EngineHost host, string text, float size) => Text(host, "caption", text, size).AsCaption();
 
     private static void BuildAgeGate(EngineHost host, GameObject go)
     {

@@ -181,7 +181,7 @@ public static class SettingsLayout
             Ui.Toggle("Switch", SwitchOff).At(480, 4, 120, 56).Children(Ui.Panel("On", SwitchOn).At(60, 0, 60, 56).Active(false)));
 
     private static UiNode Push(string name, string key, Font? font, float x, float y) =>
-        Ui.Button(name, ButtonFill, static () => { }).At(x, y, 300, 64).ArtButton().Children(Text("Text", key, font, 30).At(16, 0, 280, 64));
+        Ui.Button(name, ButtonFill, static () => { }).At(x, y, 300, 64).ArtButton().Children(Text("Text", key, font, 30).AsCaption(16f));
 
     private static UiNode Option(string name, string text, Font? font, float y, float x = 20) =>
         Ui.Button(name, SwitchOff, static () => { }).At(x, y, 280, 52).Children(
@@ -206,11 +206,7 @@ public static class SettingsLayout
         for (int i = 0; i < flags.Length; i++)
         {
             buttons[i] = Ui.Button(flags[i].ToString(), ButtonFill, static () => { }).At(40 + (i * 280), 200, 240, 64).ArtButton().Key("b" + i)
-                .Children(Ui.Label("Text", flags[i].ToString(), 30, font).Rect(Vector2.Zero, Vector2.One, new Vector2(-32, 0)).With<Label>(static l =>
-                {
-                    l.HorizontalAlignment = HorizontalTextAlignment.Center;
-                    l.VerticalAlignment = VerticalTextAlignment.Middle;
-                }));
+                .Children(Ui.Label("Text", flags[i].ToString(), 30, font).AsCaption(16f));
         }
 
         Ui.Panel("Box", new Color(30, 30, 30)).Size(600, 300).ArtPanel().Children(

@@ -76,5 +76,5 @@ public static class PauseScreenLayout
 
     private static UiNode Push(string name, string key, Font? font, float x) =>
         Ui.Button(name, ButtonFill, static () => { }).At(x, 420f, 190f, 64f).ArtButton().Children(
-            Ui.Label("Text", key, 28f, font).With<TextLocalizer>(l => l.localizeKey = key).At(10f, 0f, 170f, 64f));
+            Ui.Label("Text", key, 28f, font).With<TextLocalizer>(l => l.localizeKey = key).AsCaption(10f));
 }
