@@ -134,7 +134,7 @@ public static class BootScenes
     {
         Screen(go, BootLook.SplashBackdrop);
         SplashScreenAgeGate gate = go.AddComponent<SplashScreenAgeGate>();
-        var keyed = new ScreenWiring(nameof(BootScenes));
+        var keyed = new ScreenWiring(AgeGateTemplate);
         Ui.Node("form").Size(600, 440).Image(BootLook.AgeGatePanel).Key("form").Children(
             Text(host, "prompt", BootText.Get("PolicyEnterAge"), 34).At(40, 30, 520, 60),
             Ui.Node("input").At(100, 140, 400, 80).Image(Color.White).With<TextInput>(i => i.CharacterLimit = 3).Key("input").Children(
@@ -154,7 +154,7 @@ public static class BootScenes
     {
         Screen(go, BootLook.SplashBackdrop);
         SplashScreenToS terms = go.AddComponent<SplashScreenToS>();
-        var keyed = new ScreenWiring(nameof(BootScenes));
+        var keyed = new ScreenWiring(TermsTemplate);
         Ui.Node("form").Size(800, 480).Image(BootLook.TermsPanel).Key("form").Children(
             Text(host, "message", BootText.Get("TermsOfServiceText"), 28).At(40, 30, 720, 170).Key("message"),
             Ui.Button("terms", BootLook.ButtonColour, terms.OnTermsOfUseButton).At(60, 220, 300, 70).Children(Caption(host, BootText.Get("TermsOfUse"), 28)),
@@ -184,7 +184,7 @@ public static class BootScenes
         title.defaultBackgroundPrefab = TitleBackgroundTemplate;
         title.popupPrefab = MessageBoxTemplate;
         title.inputCanvasGroup = go.AddComponent<CanvasGroup>();
-        var keyed = new ScreenWiring(nameof(BootScenes));
+        var keyed = new ScreenWiring(TitleTemplate);
         Text(host, "logo", "Skyhollow", 96).Pin(BootAnchors.TopCentre, 0, 120, 600, 120).Build(go);
         Ui.Node("progress").Pin(BootAnchors.BottomCentre, 0, -50, 800, 150).Image(BootLook.ProgressPanel).Key("progress").Children(
             Text(host, "status", string.Empty, 30).At(30, 16, 740, 40).Key("status"),
@@ -222,7 +222,7 @@ public static class BootScenes
         go.AddComponent<Image>().Color = new Color(0, 0, 0, 140);
         GenericPopup box = go.AddComponent<GenericPopup>();
         box.popupDisplayCanvases = new[] { own };
-        var keyed = new ScreenWiring(nameof(BootScenes));
+        var keyed = new ScreenWiring(MessageBoxTemplate);
         Ui.Node("panel").Size(700, 380).Image(BootLook.PopupPanel).ArtPanel().Key("panel").Children(
             Text(host, "title", string.Empty, 36).At(30, 20, 640, 50).Key("title"),
             Ui.Node("messageRoot").At(30, 80, 640, 170).Key("messageRoot").Children(Text(host, "message", string.Empty, 28).Fill().Key("message")),
@@ -264,7 +264,7 @@ public static class BootScenes
 
     private static ProfileConflictPlayerDisplay Side(EngineHost host, GameObject parent, string name, float x, string heading)
     {
-        var keyed = new ScreenWiring(nameof(BootScenes));
+        var keyed = new ScreenWiring(ProfileDataConflictHandler.ConflictScene);
         GameObject side = Ui.Node(name).At(x, 120, 440, 480).Image(BootLook.PopupPanel).ArtPanel().Children(
             Text(host, "heading", heading, 32).At(20, 16, 400, 44),
             Text(host, "time", string.Empty, 24).At(20, 70, 400, 34).Key("time"),

@@ -27,7 +27,7 @@ public static class PauseScreenLayout
     public static GameObject Build(GameObject parent, EngineHost host, Font? font)
     {
         SettingsLayout.RegisterBox(host, ConfirmTemplate, font, GenericPopup.ButtonFlags.Yes, GenericPopup.ButtonFlags.No);
-        var keyed = new ScreenWiring(nameof(PauseScreenLayout));
+        var keyed = new ScreenWiring(ObjectName);
         GameObject go = Ui.Node(ObjectName).Fill().Image(Backdrop).With<Canvas>(c =>
         {
             c.OverrideSorting = true;

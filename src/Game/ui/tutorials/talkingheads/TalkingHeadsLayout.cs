@@ -72,7 +72,7 @@ public static class TalkingHeadsLayout
     /// <summary>The dialogue under <paramref name="parent"/>, returning its controller.</summary>
     public static TalkingHeadsController Build(GameObject parent, Font? font)
     {
-        var keyed = new ScreenWiring(nameof(TalkingHeadsLayout));
+        var keyed = new ScreenWiring(SceneNames.UI_TalkingHeads);
         TalkingHeadsController? controller = null;
         Ui.Node("TalkingHeads").Fill().With<CanvasGroup>().Key("root").Children(
             Ui.Button("Tap", Dim, () => controller?.OnTap()).Fill().Key("tap"),
