@@ -80,10 +80,19 @@ public sealed partial class FrontendAdventure : SimplePopupDisplay, IHardwareBac
         UISceneManager.instance?.StartOpenPopupScene(SceneNames.UI_AdventureDifficultySelect, () => StartRoutine(HideWhenReady()), true, false, ZoneServices.SetupSceneData(zoneData));
     }
 
+    /// <summary>The tutorial forced a map after the tracks were shown: the hand goes to that map's track.</summary>
     public void OnForcedTrackSelectionUpdated(string? selection)
     {
-        // The tutorial's highlight of the forced track waits for the tutorial screens; the pick itself is already gated.
+        if (trackLayout is null || currentAdventure is null) return;
+        TrackInfoObject?[] tracks = trackLayout.TrackInfoObjects;
+        for (int i = 0; i < tracks.Length && i < currentAdventure.MapCount; i++)
+        {
+            if (tracks[i] is { } track && IsForced(currentAdventure.mapData[i])) Tutorials.Flow.TutorialHelper.HighlightObjectTree(track, false);
+        }
     }
+
+    private bool IsForced(AdventureData.MapData map) =>
+        !string.IsNullOrEmpty(frontendZone?.ForceTrackSelection) && map.GetMapName() == frontendZone.ForceTrackSelection;
 
     protected override bool PopupShouldShowHomeButton() => NothingPending();
 
@@ -178,6 +187,7 @@ public sealed partial class FrontendAdventure : SimplePopupDisplay, IHardwareBac
             if (tracks[i] is not { } track) continue;
             track.Initialise(OnTrackSelected, currentAdventure.mapData[i], adventureProgress, i);
             track.SetStatus(true, TrackRules.IsLocked(completed, i), beaconIndex == i);
+            if (IsForced(currentAdventure.mapData[i])) Tutorials.Flow.TutorialHelper.HighlightObjectTree(track, false);
         }
 
         rewardsClickButton?.GameObject.SetActive(rewardsToCollect is not null);

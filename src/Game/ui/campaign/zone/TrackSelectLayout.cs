@@ -151,6 +151,8 @@ public static class TrackSelectLayout
             backgrounds.medals[d] = keyed["slot" + d];
         }
 
+        // The tutorial points at the track it makes the player pick.
+        Tutorials.Flow.TutorialHighlightableSelectable.AddTo(keyed["button"]);
         TrackInfoObject info = track.AddComponent<TrackInfoObject>();
         info.statusDisplay = status;
         info.buttonComponent = keyed["button"].GetComponent<Button>();

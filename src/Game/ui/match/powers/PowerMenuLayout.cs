@@ -29,6 +29,9 @@ public static class PowerMenuLayout
         menu.menuContent = panel.Transform.FindChild("PowerContent")!.GameObject;
         menu.powerToggle = panel.Transform.FindChild("PowerToggle")!.GameObject.GetComponent<Toggle>();
         menu.powerToggle!.ValueChanged += menu.SetMenuOpen;
+
+        // The tutorial walks the player through the menu: its toggle first, then the power to use.
+        Tutorials.Flow.TutorialHighlightableSelectable.AddTo(menu.powerToggle.GameObject);
         menu.powerButtonPrefab = parent => BuildButton(parent, font);
         menu.menuContent.SetActive(false);
         inGame.powerMenu = panel;
@@ -68,6 +71,7 @@ public static class PowerMenuLayout
         button.cooldownFade = go.Transform.FindChild("CooldownFade")?.GameObject.GetComponent<Image>();
         button.count = go.Transform.FindChild("Count")?.GameObject.GetComponent<Label>();
         button.button!.Clicked += button.OnClick;
+        Tutorials.Flow.TutorialHighlightableSelectable.AddTo(go);
         return go;
     }
 }
