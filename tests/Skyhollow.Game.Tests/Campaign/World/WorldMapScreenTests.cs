@@ -55,6 +55,7 @@ public class WorldMapScreenTests : IDisposable
         });
         ui.RegisterPopupScene(ZoneScene);
         ui.RegisterPopupScene(SceneNames.UI_DailyDeals);
+        ui.RegisterPopupScene(SceneNames.UI_VumbleBeacon);
     }
 
     private void Open()
@@ -186,5 +187,47 @@ public class WorldMapScreenTests : IDisposable
         ui.PressBack();
         ui.FramesUntil(() => ui.Manager.TopScene?.sceneName == FrontendOverlay.ExitPopupId && !ui.Manager.IsStillChangingScreens);
         Assert.True(ui.IsLoaded(SceneNames.MainMenu));
+    }
+
+    // Below its rank the beacon's callout says what it needs and offers no play button, whose popup could only
+    // read "Expired"; lit, it shows its time, the reward its map pays, and its play button opens the popup.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_beacons_callout_shows_its_lock_and_no_play_below_its_rank_and_its_timer_reward_and_play_when_lit(bool lit)
+    {
+        var timer = new Skyhollow.Foundation.Promises.PromiseTimer();
+        if (lit)
+        {
+            timer = LightBeacon();
+            player.SeenTipFlags |= 1 << (int)Skyhollow.Progression.TipType.VumbleBeacon;
+            player.Profile.vumbleBeacon.SetBeaconFixedRewards(new Skyhollow.Progression.Rewards.GameRewards.FixedTowerRewards { useGenericXP = true });
+        }
+        else
+        {
+            beacon = new VumbleBeaconManager();
+        }
+
+        Open();
+        for (int i = 0; i < 300 && world!.IsPlayingUnlock; i++)
+        {
+            ui.Frames(1);
+            timer.Update(UiTestHost.Frame);
+        }
+
+        // The camera brought over the beacon, as a drag there would.
+        world!.WorldMover!.TransitionToTransform(world.GetBeaconLocation()!.worldPosition, true);
+        ui.FramesUntil(() => world.CurrentLocation is WorldLocation_Beacon, 300);
+        ui.Frames(2);
+
+        Assert.Equal(!lit, ui.Steps.Exists("Beacon_Title/Locked"));
+        Assert.Equal(lit, ui.Steps.Exists("Beacon_Title/Timer"));
+        Assert.Equal(lit, ui.Steps.Exists("Beacon_Title/Rewards"));
+        Assert.Equal(lit, ui.Steps.Exists("Beacon_Title/PlayButton"));
+        if (!lit) return;
+
+        Assert.NotEqual("Expired", ui.Steps.Get<Skyhollow.Engine.UI.Label>("Beacon_Title/Timer/TimeLeft").Text);
+        ui.Steps.Press("Beacon_Title/PlayButton");
+        ui.FramesUntil(() => ui.Manager.TopScene?.sceneName == SceneNames.UI_VumbleBeacon && !ui.Manager.IsStillChangingScreens);
     }
 }
