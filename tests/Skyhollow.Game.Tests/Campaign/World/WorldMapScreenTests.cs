@@ -127,8 +127,42 @@ public class WorldMapScreenTests : IDisposable
         Assert.True(ui.Steps.Exists("DailyDeals_Title/PlayButton"));
         Assert.False(ui.Steps.Exists("DailyDealsCallout"));
 
+        Assert.True(ui.Steps.Exists("DailyDeals_Title/Timer"));
+        Assert.False(ui.Steps.Exists("DailyDeals_Title/Closed"));
+
         ui.Steps.Press("DailyDeals_Title/PlayButton");
         ui.FramesUntil(() => ui.Manager.TopScene?.sceneName == SceneNames.UI_DailyDeals && !ui.Manager.IsStillChangingScreens);
+    }
+
+    // While a tutorial keeps the side bar shut, the stand says the deals open after it and offers no play button
+    // (its popup would only come up later, unasked); the tutorial's end opens them again.
+    [Fact]
+    public void While_a_tutorial_shuts_the_store_the_stands_callout_says_so_and_offers_no_play()
+    {
+        Open();
+        var capabilities = Skyhollow.Progression.Loot.GameRewardUtility.Capabilities;
+        try
+        {
+            Skyhollow.Progression.Loot.GameRewardUtility.Capabilities = new Skyhollow.Progression.Rewards.PlayerGameCapabilities { CanUseBottomMenu = false };
+            world!.WorldMover!.TransitionToTransform(world.GetComponentInChildren<WorldLocation_DailyDeals>()!.worldPosition, true);
+            ui.FramesUntil(() => world.CurrentLocation is WorldLocation_DailyDeals, 300);
+            ui.Frames(2);
+            Assert.True(ui.Steps.Exists("DailyDeals_Title/Closed"));
+            Assert.False(ui.Steps.Exists("DailyDeals_Title/Timer"));
+            Assert.False(ui.Steps.Exists("DailyDeals_Title/PlayButton"));
+            WorldLocation_DailyDeals.ShowDailyDealsPopup();
+            ui.Frames(30);
+            Assert.Equal(SceneNames.MainMenu, ui.Manager.TopScene?.sceneName);
+
+            Skyhollow.Progression.Loot.GameRewardUtility.Capabilities = capabilities;
+            ui.Frames(2);
+            ui.Steps.Press("DailyDeals_Title/PlayButton");
+            ui.FramesUntil(() => ui.Manager.TopScene?.sceneName == SceneNames.UI_DailyDeals && !ui.Manager.IsStillChangingScreens);
+        }
+        finally
+        {
+            Skyhollow.Progression.Loot.GameRewardUtility.Capabilities = capabilities;
+        }
     }
 
     // A player past the beacon's rank with its map lit in the save, who has never seen the beacon's tip.

@@ -104,6 +104,34 @@ public static class WorldCalloutLayout
         return info;
     }
 
+    /// <summary>The daily-deals stand's world callout: its title, the countdown to the deals' change or why they are shut, and its play button.</summary>
+    public static CalloutDailyDealsInfo DailyDealsCallout(GameObject parent, Font? font)
+    {
+        var keyed = new Dictionary<string, GameObject>();
+        SpriteAsset icons = UiArt.For(parent.Host).Icons;
+        GameObject panel = Ui.Node("DailyDeals_Title").Rect(new Vector2(0.5f), new Vector2(0.5f), new Vector2(320, 220)).Image(PanelColour).ArtPanel().Children(
+            Tails(),
+            Ui.Label("Title", "DailyDeals_Title", 30, font).At(16, 10, 288, 40).With<TextLocalizer>(l => l.localizeKey = "DailyDeals_Title").With<Label>(l => { l.Color = TitleColour; l.HorizontalAlignment = HorizontalTextAlignment.Center; }),
+            Ui.Label("Timer", string.Empty, 24, font).At(16, 70, 288, 40).With<Label>(l => { l.Color = TitleColour; l.HorizontalAlignment = HorizontalTextAlignment.Center; l.Sprites = icons; }).Key("timer"),
+            Ui.Label("Closed", ClosedKey, 22, font).At(16, 60, 288, 80).With<TextLocalizer>(l => l.localizeKey = ClosedKey).With<Label>(l => { l.Color = TitleColour; l.HorizontalAlignment = HorizontalTextAlignment.Center; }).Active(false).Key("closed"),
+            Ui.Button("PlayButton", CalloutPlayColour, static () => { }).At(80, 158, 160, 52).ArtButton().Key("play").Children(
+                Ui.Label("Text", "WorldCallout_Play", 28, font).With<TextLocalizer>(l => l.localizeKey = "WorldCallout_Play").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill()))
+            .Build(parent, keyed);
+        Store.DailyDeals.DailyDealsTimer timer = keyed["timer"].AddComponent<Store.DailyDeals.DailyDealsTimer>();
+        timer.timeLeftText = keyed["timer"].GetComponent<Label>();
+        CalloutDailyDealsInfo info = panel.AddComponent<CalloutDailyDealsInfo>();
+        info.timerRoot = keyed["timer"];
+        info.closedRoot = keyed["closed"];
+        info.playButton = keyed["play"].GetComponent<Button>();
+        info.calloutTails = panel.GetComponentInChildren<CalloutTails>(includeInactive: true);
+        SelfPlacing(panel);
+        panel.SetActive(false);
+        return info;
+    }
+
+    /// <summary>Why the daily deals cannot be opened while a tutorial runs.</summary>
+    public const string ClosedKey = "DailyDeals_AfterTutorial";
+
     /// <summary>A small map callout with a title, pressed to glide to its location.</summary>
     public static T MapCallout<T>(GameObject parent, string name, string titleKey, Font? font)
         where T : CalloutMapInfo, new()
