@@ -14,11 +14,12 @@ using Xunit;
 namespace Skyhollow.Game.Tests.UI.Campaign;
 
 /// <summary>
-/// The way back into the campaign after a lost match, on the real boot and the shipped content, by input alone:
-/// from the defeat screen's home the zone's post-game flow puts the player on the map's setup again.
+/// The ways back through the campaign, on the real boot and the shipped content, by input alone: from the defeat
+/// screen's home the zone's post-game flow puts the player on the map's setup again, and from there each screen's
+/// back leads on to the world map.
 /// </summary>
 [Collection(UiTestHost.Collection)]
-public sealed class TutorialAdventureDefeatTests
+public sealed class CampaignWayBackTests
 {
     private const string Adventure = "Tavromel";
 
@@ -28,7 +29,7 @@ public sealed class TutorialAdventureDefeatTests
     [Fact]
     public void Home_from_a_lost_tutorial_adventure_lands_on_its_setup_and_the_map_is_played_again()
     {
-        using var boot = new BootHost(preferences: BootHost.Answered, completedTutorial: TutorialProgress.InitialMission, shippedContent: true, changeShipped: FewLives);
+        using var boot = new BootHost(preferences: BootHost.Answered, completedTutorial: TutorialProgress.InitialMission, shippedContent: true, changeShipped: shipped => FewLives(shipped, "Tavromel1"));
         boot.Start();
         boot.UntilCheckpoint(BootCheckpoints.TitleReady, 1800);
         boot.PressStart();
@@ -86,6 +87,56 @@ public sealed class TutorialAdventureDefeatTests
         boot.Start();
         boot.UntilCheckpoint(BootCheckpoints.TitleReady, 1800);
         boot.PressStart();
+        string adventure = OpenFirstTrackOfGrasslands(boot);
+        for (int time = 0; time < 2; time++)
+        {
+            if (time > 0)
+            {
+                boot.Frames(30);
+                boot.Steps.Press("Track1/Select");
+                boot.FramesUntil(() => Top<AdventureSetup>() is not null && !Changing(), 600, TopName);
+                boot.Frames(30);
+            }
+
+            if (way == "Escape") boot.Steps.Key(Skyhollow.Engine.Input.Key.Escape);
+            else boot.Steps.Press("Overlay/Back");
+            boot.FramesUntil(() => TopName() == SceneNames.UI_AdventureTrackSelect && !Changing(), 300, TopName);
+        }
+
+        Assert.Equal(adventure, AdventureManager.instance!.GetCurrentAdventure()?.idName);
+    }
+
+    // A returning player loses a map and presses home: from the map's setup the back key, then the overlay's back
+    // button twice, lead through the track select and the zone to the world map.
+    [Fact]
+    public void After_a_lost_map_the_setup_the_track_select_and_the_zone_each_lead_back_to_the_world_map()
+    {
+        using var boot = new BootHost(preferences: BootHost.Answered, shippedContent: true, changeShipped: shipped => FewLives(shipped, "Meadow"));
+        boot.Start();
+        boot.UntilCheckpoint(BootCheckpoints.TitleReady, 1800);
+        boot.PressStart();
+        OpenFirstTrackOfGrasslands(boot);
+        boot.Steps.Press(nameof(GameDifficulty.Easy));
+        boot.FramesUntil(() => InGame.instance is { IsDestroyed: false, matchStarted: true } && !Changing(), 1800, TopName);
+        PlayUntil(boot, () => Top<DefeatScreen>() is not null);
+        boot.Frames(30);
+        boot.Steps.Press("DefeatScreen/Panel/Home");
+        WaitTapping(boot, () => Top<AdventureSetup>() is not null && !Changing() && InGame.instance is null or { IsDestroyed: true }, 2400);
+        boot.Frames(30);
+
+        boot.Steps.Key(Skyhollow.Engine.Input.Key.Escape);
+        boot.FramesUntil(() => TopName() == SceneNames.UI_AdventureTrackSelect && !Changing(), 300, TopName);
+        boot.Frames(30);
+        boot.Steps.Press("Overlay/Back");
+        boot.FramesUntil(() => Top<FrontendZone>() is not null && !Changing(), 300, TopName);
+        boot.Frames(30);
+        boot.Steps.Press("Overlay/Back");
+        boot.FramesUntil(() => TopName() == SceneNames.MainMenu && !Changing(), 600, TopName);
+    }
+
+    // The first track of the Grasslands' first adventure, from the world map: its callout, the adventure, its story, the track.
+    private static string OpenFirstTrackOfGrasslands(BootHost boot)
+    {
         boot.FramesUntil(() => FrontendWorldOverlay.instance is { IsShown: true, Animating: false } && TopName() == SceneNames.MainMenu && !Changing(), 2400, TopName);
         boot.FramesUntil(() => boot.Steps.Exists("ZoneCallout_Grasslands/PlayButton"), 600, TopName);
         boot.Steps.Press("ZoneCallout_Grasslands/PlayButton");
@@ -97,25 +148,17 @@ public sealed class TutorialAdventureDefeatTests
         boot.Frames(30);
         boot.Steps.Press("StoryInfo/Play");
         WaitTapping(boot, () => TopName() == SceneNames.UI_AdventureTrackSelect && !Changing(), 1200);
-
-        for (int time = 0; time < 2; time++)
-        {
-            boot.Frames(30);
-            boot.Steps.Press("Track1/Select");
-            boot.FramesUntil(() => Top<AdventureSetup>() is not null && !Changing(), 600, TopName);
-            boot.Frames(30);
-            if (way == "Escape") boot.Steps.Key(Skyhollow.Engine.Input.Key.Escape);
-            else boot.Steps.Press("Overlay/Back");
-            boot.FramesUntil(() => TopName() == SceneNames.UI_AdventureTrackSelect && !Changing(), 300, TopName);
-        }
-
-        Assert.Equal(adventure, AdventureManager.instance.GetCurrentAdventure()?.idName);
+        boot.Frames(30);
+        boot.Steps.Press("Track1/Select");
+        boot.FramesUntil(() => Top<AdventureSetup>() is not null && !Changing(), 600, TopName);
+        boot.Frames(30);
+        return adventure;
     }
 
-    // The first map's Easy lives cut to a few, so the units of its first rounds are enough to lose it.
-    private static void FewLives(string shipped)
+    // The map's Easy lives cut to a few, so the units of its first rounds are enough to lose it.
+    private static void FewLives(string shipped, string roundSet)
     {
-        string rounds = System.IO.Path.Combine(shipped, "rounds", "Tavromel1.json");
+        string rounds = System.IO.Path.Combine(shipped, "rounds", roundSet + ".json");
         string text = System.IO.File.ReadAllText(rounds);
         text = new System.Text.RegularExpressions.Regex("\"startingHealth\": *[0-9.]+").Replace(text, "\"startingHealth\": 5", 1);
         System.IO.File.WriteAllText(rounds, text);
