@@ -134,6 +134,48 @@ public sealed class CampaignWayBackTests
         boot.FramesUntil(() => TopName() == SceneNames.MainMenu && !Changing(), 600, TopName);
     }
 
+    // Each screen of the way to a match answers the back key: the story popup and the kingdom menu close onto the
+    // zone, the zone goes back to the world map, and the daily deals close onto the world map.
+    [Fact]
+    public void The_story_popup_the_kingdom_menu_the_zone_and_the_daily_deals_each_close_by_the_back_key()
+    {
+        using var boot = new BootHost(preferences: BootHost.Answered, shippedContent: true);
+        boot.Start();
+        boot.UntilCheckpoint(BootCheckpoints.TitleReady, 1800);
+        boot.PressStart();
+        boot.FramesUntil(() => FrontendWorldOverlay.instance is { IsShown: true, Animating: false } && TopName() == SceneNames.MainMenu && !Changing(), 2400, TopName);
+        boot.FramesUntil(() => boot.Steps.Exists("ZoneCallout_Grasslands/PlayButton"), 600, TopName);
+        boot.Steps.Press("ZoneCallout_Grasslands/PlayButton");
+        boot.FramesUntil(() => Top<FrontendZone>() is not null && !Changing(), 900, TopName);
+        boot.Frames(60);
+        string zone = TopName();
+
+        string adventure = AdventureManager.instance!.GetAdventuresForZone(eZone.Grasslands).zoneAdventures[0].idName;
+        boot.Steps.Press(ZoneScenes.CharacterPrefix + adventure);
+        boot.FramesUntil(() => TopName() == SceneNames.UI_AdventureStoryInfo && !Changing(), 600, TopName);
+        boot.Frames(30);
+        Back(boot, zone);
+
+        boot.Steps.Press("KingdomMenu");
+        boot.FramesUntil(() => TopName() == SceneNames.UI_KingdomMenuScene && !Changing(), 600, TopName);
+        boot.Frames(30);
+        Back(boot, zone);
+
+        Back(boot, SceneNames.MainMenu);
+        boot.FramesUntil(() => FrontendWorldOverlay.instance is { IsShown: true, Animating: false } && boot.Steps.Exists("SideBar/Buttons/DailyDeals"), 600, TopName);
+        boot.Steps.Press("SideBar/Buttons/DailyDeals");
+        boot.FramesUntil(() => TopName() == SceneNames.UI_DailyDeals && !Changing(), 600, TopName);
+        boot.Frames(30);
+        Back(boot, SceneNames.MainMenu);
+    }
+
+    private static void Back(BootHost boot, string to)
+    {
+        boot.Steps.Key(Skyhollow.Engine.Input.Key.Escape);
+        boot.FramesUntil(() => TopName() == to && !Changing(), 600, TopName);
+        boot.Frames(30);
+    }
+
     // The first track of the Grasslands' first adventure, from the world map: its callout, the adventure, its story, the track.
     private static string OpenFirstTrackOfGrasslands(BootHost boot)
     {
