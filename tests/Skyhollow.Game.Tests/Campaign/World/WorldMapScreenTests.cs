@@ -223,12 +223,14 @@ public class WorldMapScreenTests : IDisposable
         Assert.True(ui.IsLoaded(SceneNames.MainMenu));
     }
 
-    // Below its rank the beacon's callout says what it needs and offers no play button, whose popup could only
-    // read "Expired"; lit, it shows its time, the reward its map pays, and its play button opens the popup.
+    // Locked, the beacon's callout says what it needs (its rank, or past it the maps to win) and offers no play
+    // button, whose popup could only read "Expired"; lit, it shows its time, the reward its map pays, and its play
+    // button opens the popup. The host has no texts: a label shows its text's key.
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_beacons_callout_shows_its_lock_and_no_play_below_its_rank_and_its_timer_reward_and_play_when_lit(bool lit)
+    [InlineData(1, false, "Beacon_LockedUntilRank")]
+    [InlineData(6, false, "Beacon_LockedUntilMaps")]
+    [InlineData(6, true, null)]
+    public void The_beacons_callout_says_what_it_needs_and_offers_no_play_while_locked_and_shows_its_timer_reward_and_play_when_lit(int rank, bool lit, string? lockText)
     {
         var timer = new Skyhollow.Foundation.Promises.PromiseTimer();
         if (lit)
@@ -239,6 +241,7 @@ public class WorldMapScreenTests : IDisposable
         }
         else
         {
+            player.Profile.rank = rank;
             beacon = new VumbleBeaconManager();
         }
 
@@ -258,7 +261,11 @@ public class WorldMapScreenTests : IDisposable
         Assert.Equal(lit, ui.Steps.Exists("Beacon_Title/Timer"));
         Assert.Equal(lit, ui.Steps.Exists("Beacon_Title/Rewards"));
         Assert.Equal(lit, ui.Steps.Exists("Beacon_Title/PlayButton"));
-        if (!lit) return;
+        if (!lit)
+        {
+            Assert.Equal(lockText, ui.Steps.Get<Skyhollow.Engine.UI.Label>("Beacon_Title/Locked/Rank").Text);
+            return;
+        }
 
         Assert.NotEqual("Expired", ui.Steps.Get<Skyhollow.Engine.UI.Label>("Beacon_Title/Timer/TimeLeft").Text);
         ui.Steps.Press("Beacon_Title/PlayButton");

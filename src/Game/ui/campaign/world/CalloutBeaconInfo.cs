@@ -16,6 +16,7 @@ public sealed class CalloutBeaconInfo : CalloutWorldInfo, IUpdate
     public const string ExpiresInKey = "Beacon_HeaderExpiresIn";
     public const string ActivatesInKey = "Beacon_HeaderActivatesIn";
     public const string LockedKey = "Beacon_LockedUntilRank";
+    public const string LockedMapsKey = "Beacon_LockedUntilMaps";
 
     public Label? timeLeftText;
     public Label? timerHeaderText;
@@ -42,7 +43,14 @@ public sealed class CalloutBeaconInfo : CalloutWorldInfo, IUpdate
         if (locked)
         {
             SetActive(rewardsRoot, false);
-            if (rankUnlockText is not null) rankUnlockText.Text = string.Format(CultureInfo.InvariantCulture, UiTexts.Get(LockedKey), beacon.RankUnlock);
+            // Past its rank the beacon stays dark until enough maps are won: the callout names that, not a rank already reached.
+            if (rankUnlockText is not null)
+            {
+                rankUnlockText.Text = world.Player is { } ranked && ranked.Rank >= beacon.RankUnlock
+                    ? string.Format(CultureInfo.InvariantCulture, UiTexts.Get(LockedMapsKey), VumbleBeaconManager.MinimumMapsComplete)
+                    : string.Format(CultureInfo.InvariantCulture, UiTexts.Get(LockedKey), beacon.RankUnlock);
+            }
+
             return;
         }
 
