@@ -134,6 +134,32 @@ public sealed class CampaignWayBackTests
         boot.FramesUntil(() => TopName() == SceneNames.MainMenu && !Changing(), 600, TopName);
     }
 
+    // The setup's loadout opens a hero's screen and the powers over it; each closes back onto the setup, shown again.
+    [Fact]
+    public void The_heroes_and_powers_opened_from_the_setup_close_back_onto_it()
+    {
+        using var boot = new BootHost(preferences: BootHost.Answered, shippedContent: true);
+        boot.Start();
+        boot.UntilCheckpoint(BootCheckpoints.TitleReady, 1800);
+        boot.PressStart();
+        OpenFirstTrackOfGrasslands(boot);
+        string hero = boot.Steps.Find("Loadout/Towers").Transform.GetChild(0).GameObject.Name;
+
+        boot.Steps.Press("Loadout/Towers/" + hero);
+        boot.FramesUntil(() => TopName() == SceneNames.UI_CharacterLoadout_Character && !Changing(), 600, TopName);
+        boot.Frames(30);
+        Back(boot, SceneNames.UI_AdventureDifficultySelect);
+        Assert.True(boot.Steps.Exists("Loadout/Towers/" + hero));
+
+        boot.Steps.Press("PowersTab");
+        boot.Frames(10);
+        boot.Steps.Press("PowersTab");
+        boot.FramesUntil(() => TopName() == SceneNames.UI_PowerLoadout && !Changing(), 600, TopName);
+        boot.Frames(30);
+        Back(boot, SceneNames.UI_AdventureDifficultySelect);
+        Assert.True(boot.Steps.Exists("PowersTab"));
+    }
+
     // Each screen of the way to a match answers the back key: the story popup and the kingdom menu close onto the
     // zone, the zone goes back to the world map, and the daily deals close onto the world map.
     [Fact]
