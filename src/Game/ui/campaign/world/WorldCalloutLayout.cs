@@ -12,6 +12,9 @@ namespace Skyhollow.UI.Campaign.World;
 /// <summary>The callout panels of the world map: a location's world callout with its tails and play button, and the small map callouts.</summary>
 public static class WorldCalloutLayout
 {
+    /// <summary>Why the daily deals cannot be opened while a tutorial runs.</summary>
+    public const string ClosedKey = "DailyDeals_AfterTutorial";
+
     public static readonly Color PanelColour = new(250, 244, 225);
     public static readonly Color TitleColour = new(60, 45, 30);
     public static readonly Color CalloutPlayColour = new(235, 150, 40);
@@ -128,9 +131,6 @@ public static class WorldCalloutLayout
         panel.SetActive(false);
         return info;
     }
-
-    /// <summary>Why the daily deals cannot be opened while a tutorial runs.</summary>
-    public const string ClosedKey = "DailyDeals_AfterTutorial";
 
     /// <summary>A small map callout with a title, pressed to glide to its location.</summary>
     public static T MapCallout<T>(GameObject parent, string name, string titleKey, Font? font)
