@@ -56,7 +56,7 @@ public sealed partial class FrontendAdventure : SimplePopupDisplay, IHardwareBac
         trackLayout?.ShouldShow(false);
     }
 
-    public bool GetHardwareCanMoveBack() => !IsAnimating() && string.IsNullOrEmpty(frontendZone?.ForceTrackSelection) && !isPlayingCollectChestAnimation;
+    public bool GetHardwareCanMoveBack() => !IsAnimating() && ForcedTrackIndex() is null && !isPlayingCollectChestAnimation;
 
     public void OnHardwareBack()
     {
@@ -73,26 +73,37 @@ public sealed partial class FrontendAdventure : SimplePopupDisplay, IHardwareBac
     public void OnTrackSelected(int mapIndex)
     {
         if (isPlayingCollectChestAnimation || currentAdventure is null) return;
-        if (!string.IsNullOrEmpty(frontendZone?.ForceTrackSelection) && currentAdventure.mapData[mapIndex].GetMapName() != frontendZone.ForceTrackSelection) return;
+        if (ForcedTrackIndex() is { } forced && forced != mapIndex) return;
         openedDifficulty = true;
         ZoneServices.Adventures?.SetCurrentAdventureMapIndex(mapIndex);
         ZoneData? zoneData = frontendZone?.ZoneDataForZone();
         UISceneManager.instance?.StartOpenPopupScene(SceneNames.UI_AdventureDifficultySelect, () => StartRoutine(HideWhenReady()), true, false, ZoneServices.SetupSceneData(zoneData));
     }
 
-    /// <summary>The tutorial forced a map after the tracks were shown: the hand goes to that map's track.</summary>
-    public void OnForcedTrackSelectionUpdated(string? selection)
+    public void OnForcedTrackSelectionUpdated(string? selection) => HighlightForcedTrack();
+
+    /// <summary>
+    /// The track the tutorial makes the player pick, when it is one of this adventure's. A forced map of another
+    /// adventure gates nothing here: every track would ignore its press and the popup would be a dead end.
+    /// </summary>
+    public int? ForcedTrackIndex()
     {
-        if (trackLayout is null || currentAdventure is null) return;
-        TrackInfoObject?[] tracks = trackLayout.TrackInfoObjects;
-        for (int i = 0; i < tracks.Length && i < currentAdventure.MapCount; i++)
+        string? forced = frontendZone?.ForceTrackSelection;
+        if (string.IsNullOrEmpty(forced) || currentAdventure is null) return null;
+        for (int i = 0; i < currentAdventure.MapCount; i++)
         {
-            if (tracks[i] is { } track && IsForced(currentAdventure.mapData[i])) Tutorials.Flow.TutorialHelper.HighlightObjectTree(track, false);
+            if (currentAdventure.mapData[i].GetMapName() == forced) return i;
         }
+
+        return null;
     }
 
-    private bool IsForced(AdventureData.MapData map) =>
-        !string.IsNullOrEmpty(frontendZone?.ForceTrackSelection) && map.GetMapName() == frontendZone.ForceTrackSelection;
+    private void HighlightForcedTrack()
+    {
+        if (trackLayout is null || ForcedTrackIndex() is not { } forced) return;
+        TrackInfoObject?[] tracks = trackLayout.TrackInfoObjects;
+        if (forced < tracks.Length && tracks[forced] is { } track) Tutorials.Flow.TutorialHelper.HighlightObjectTree(track, false);
+    }
 
     protected override bool PopupShouldShowHomeButton() => NothingPending();
 
@@ -187,8 +198,9 @@ public sealed partial class FrontendAdventure : SimplePopupDisplay, IHardwareBac
             if (tracks[i] is not { } track) continue;
             track.Initialise(OnTrackSelected, currentAdventure.mapData[i], adventureProgress, i);
             track.SetStatus(true, TrackRules.IsLocked(completed, i), beaconIndex == i);
-            if (IsForced(currentAdventure.mapData[i])) Tutorials.Flow.TutorialHelper.HighlightObjectTree(track, false);
         }
+
+        HighlightForcedTrack();
 
         rewardsClickButton?.GameObject.SetActive(rewardsToCollect is not null);
     }

@@ -151,8 +151,6 @@ public static class TrackSelectLayout
             backgrounds.medals[d] = keyed["slot" + d];
         }
 
-        // The tutorial points at the track it makes the player pick.
-        Tutorials.Flow.TutorialHighlightableSelectable.AddTo(keyed["button"]);
         TrackInfoObject info = track.AddComponent<TrackInfoObject>();
         info.statusDisplay = status;
         info.buttonComponent = keyed["button"].GetComponent<Button>();
@@ -163,6 +161,9 @@ public static class TrackSelectLayout
         info.lockedRoot = keyed["locked"];
         info.vumbleBeaconRoot = keyed["beacon"];
         info.buttonComponent!.Clicked += info.SelectObject;
+
+        // The track a tutorial makes the player pick is pointed at.
+        Tutorials.Flow.TutorialHighlightableSelectable.AddTo(keyed["button"]);
         track.SetActive(true);
         return info;
     }
