@@ -53,4 +53,35 @@ public class HudCounterTests
         Assert.Equal("1", match.Steps.Get<Label>("Round").Text);
         Assert.Equal("0", match.Steps.Get<Label>("Coins").Text);
     }
+
+    // The counter is made with the screen, before the match has a bridge: it must still hear every round start.
+    [Fact]
+    public void The_round_counter_follows_each_round_the_play_button_starts_and_starts_over_on_a_restart()
+    {
+        using var match = new MatchScreenHost(rounds: MatchScreenHost.ShortRounds(3));
+        Label round = match.Ui.Steps.Get<Label>("Round");
+        Assert.Equal("1/3", round.Text);
+
+        PlayRound(match);
+        Assert.Equal("1/3", round.Text);
+        PlayRound(match);
+        Assert.Equal("2/3", round.Text);
+
+        match.Screen.Restart();
+        match.Ui.Frames(2);
+        Assert.Equal("1/3", round.Text);
+        PlayRound(match);
+        PlayRound(match);
+        Assert.Equal("2/3", round.Text);
+    }
+
+    // Play starts the round, a second press hurries it, and the round's one unit walks off the map.
+    internal static void PlayRound(MatchScreenHost match)
+    {
+        match.Ui.FramesUntil(() => match.Screen.CanStartRound() && !match.Bridge.IsRoundActive(), 120);
+        match.Ui.Steps.Press("Play");
+        match.Ui.FramesUntil(() => match.Bridge.IsRoundActive(), 30);
+        match.Ui.Steps.Press("Play");
+        match.Ui.FramesUntil(() => !match.Bridge.IsRoundActive(), 3000);
+    }
 }
