@@ -19,6 +19,10 @@ public sealed class PlayerFactory<PlayerT, DataT>
         PlayerDataFileName = options.PlayerDataFileName;
         PlayerIndex = new PlayerIndex(environmentName, options.PlayerDataRootPath, Logger);
         if (PlayerIndex.Notice is not null) notices.Add(PlayerIndex.Notice);
+
+        // An index lost with its backup would start a new profile in a new folder and leave the player's
+        // own behind: the folders on disk are found again instead.
+        PlayerIndex.RecoverFromFolders(PlayerDataFileName, StoredAccountOf);
         Logger.Log(LogLevel.TRACE, "PlayerFactory::instantiated - save file \"{0}\"", PlayerDataFileName);
     }
 
@@ -120,6 +124,25 @@ public sealed class PlayerFactory<PlayerT, DataT>
     }
 
     private static string FolderOf(Guid fileId) => "vorl/" + fileId.ToString() + "/";
+
+    /// <summary>The account a save folder's identity names, read without changing anything; none when it has no readable one.</summary>
+    private string? StoredAccountOf(Guid fileId)
+    {
+        FileNameAndPath path = FileStorage.GetAbsolutePathAndInitialiseDirectory(PlayerOptions.PlayerDataRootPath, FolderOf(fileId) + "identity");
+        try
+        {
+            using FileReader? reader = FileStorage.GetFileReader(path.FullPath, PlayerOptions.PasswordGeneratorForPlayerSaves);
+            if (reader is null) return null;
+            reader.ReadFileFormat();
+            Identity? identity = reader.ReadFileContent<Identity>(PlayerOptions.JsonSettingsForPlayerDataAndFileStorage);
+            return identity is not null && identity.IsValid() ? identity.VorlID : null;
+        }
+        catch (Exception e) when (FileStorage.IsUnreadable(e) || e is System.IO.IOException)
+        {
+            Logger.Log(LogLevel.INFO, "PlayerFactory:: the identity in save folder {0} could not be read ({1})", fileId, e.Message);
+            return null;
+        }
+    }
 
     private PlayerT CreatePlayer(Identity? given)
     {
