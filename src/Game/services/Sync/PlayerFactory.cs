@@ -169,9 +169,21 @@ public sealed class PlayerFactory<PlayerT, DataT>
 
         var player = new PlayerT();
         player.Initialise(Vorl, PlayerOptions, dataFile, identityFile);
+        player.SyncMark = LoadSyncMark(fileId);
         player.SyncDoneEvent += PlayerIndex.GetIndexingAction(player, fileId);
         player.Logger.Parent = Logger;
         return player;
+    }
+
+    /// <summary>
+    /// The note of which save was last in step with the cloud. It only spares the player a needless
+    /// choice, so a damaged one is set aside and logged, not shown: without it a conflict is raised as before.
+    /// </summary>
+    private File<SyncedSaveMark> LoadSyncMark(Guid fileId)
+    {
+        File<SyncedSaveMark> mark = FileStorage.LoadOrRecover<SyncedSaveMark>(FolderOf(fileId) + SyncedSaveMark.FileName, null, PlayerOptions.JsonSettingsForPlayerDataAndFileStorage, PlayerOptions.PlayerDataRootPath, out FileLoadNotice? notice);
+        if (notice is not null) Logger.Log(LogLevel.INFO, "PlayerFactory:: \"{0}\" could not be read ({1}); it was set aside", notice.FileName, notice.Reason);
+        return mark;
     }
 
     private File<T> LoadFile<T>(string relativePath, bool requireContent)
