@@ -244,18 +244,16 @@ internal sealed class EnvelopeHandler
 
         // The session is proved before anything of the request is kept: a request whose session is
         // unknown or ended stores nothing. An account-less call with a stale session acts for no one.
-        DateTimeOffset checkedAt = options.Clock();
-        Caller caller = session is null ? new Caller(null, null, false, checkedAt) : db.Keyed(d => Authenticate(d, session, checkedAt, accountLess));
-        caller = caller with { Address = address };
-
         // A nonce is kept while the session that signed it could still be used, and only once the request
-        // was accepted: claimed first, so a repeat sent meanwhile is refused, and given back when refused.
-        long keepUntil = caller.SessionExpires ?? (checkedAt + options.SessionLifetime).ToUnixTimeMilliseconds();
-        string? signedBy = caller.AccountId is null ? null : session;
-        db.Keyed(d =>
+        // was accepted: claimed here, so a repeat sent meanwhile is refused, and given back when refused.
+        DateTimeOffset checkedAt = options.Clock();
+        string? signedBy = null;
+        Caller caller = db.Keyed(d =>
         {
-            NonceLedger.Record(d, signedBy, nonce, checkedAt, keepUntil);
-            return 0;
+            Caller proved = session is null ? new Caller(null, null, false, checkedAt) : Authenticate(d, session, checkedAt, accountLess);
+            signedBy = proved.AccountId is null ? null : session;
+            NonceLedger.Record(d, signedBy, nonce, checkedAt, proved.SessionExpires ?? (checkedAt + options.SessionLifetime).ToUnixTimeMilliseconds());
+            return proved with { Address = address };
         });
 
         try

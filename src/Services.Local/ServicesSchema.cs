@@ -43,6 +43,7 @@ internal static class ServicesSchema
             CREATE TABLE IF NOT EXISTS sign_in_failures (key TEXT PRIMARY KEY, failures INTEGER NOT NULL, last_at INTEGER NOT NULL, not_before INTEGER NOT NULL);
             CREATE TABLE IF NOT EXISTS address_allowances (kind TEXT NOT NULL, address TEXT NOT NULL, window_start INTEGER NOT NULL, used INTEGER NOT NULL, PRIMARY KEY (kind, address));
             CREATE TABLE IF NOT EXISTS ended_sessions (id TEXT PRIMARY KEY, user_id TEXT NOT NULL, reason TEXT NOT NULL, expires INTEGER NOT NULL);
+            CREATE INDEX IF NOT EXISTS ended_sessions_by_expiry ON ended_sessions (expires);
             CREATE TABLE IF NOT EXISTS analytics_events (received_at INTEGER NOT NULL, path TEXT NOT NULL, data TEXT NOT NULL);
             """;
 
