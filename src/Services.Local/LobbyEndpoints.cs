@@ -18,11 +18,7 @@ internal static class LobbyEndpoints
     public static JsonObject Create(Caller caller, JsonObject body, ServicesDatabase db)
     {
         string bucket = Body.RequiredText(body, "bucket");
-        if (caller.AccountId is null)
-        {
-            AddressAllowance.TakeWithin(db, "anonymous-lobbies", caller.Address, 1, AnonymousLobbiesPerHour, TimeSpan.FromHours(1), caller.Now,
-                new ServiceError("ERR_TOO_MANY_LOBBIES", "too many lobbies were opened from here; sign in or try again later"));
-        }
+        CountOpenedLobby(caller, db);
 
         int maxPlayers = (int)Math.Clamp(Body.Number(body, "maxPlayers", 2), 1, 64);
         long expiresIn = Math.Clamp(Body.Number(body, "expiresIn", 120_000), 1000, 24L * 3600 * 1000);
@@ -33,6 +29,14 @@ internal static class LobbyEndpoints
             "INSERT INTO lobbies (id, name, bucket, max_players, expires_at, metadata) VALUES ($id, $n, $b, $m, $e, $md)",
             ("$id", id), ("$n", "lobby-" + id[..6]), ("$b", bucket), ("$m", maxPlayers), ("$e", now + expiresIn), ("$md", metadata));
         return AddPlayer(PlayerOf(caller), db, id);
+    }
+
+    /// <summary>Counts a lobby opened without an account against its address; a signed-in player's are its own.</summary>
+    internal static void CountOpenedLobby(Caller caller, ServicesDatabase db)
+    {
+        if (caller.AccountId is not null) return;
+        AddressAllowance.TakeWithin(db, "anonymous-lobbies", caller.Address, 1, AnonymousLobbiesPerHour, TimeSpan.FromHours(1), caller.Now,
+            new ServiceError("ERR_TOO_MANY_LOBBIES", "too many lobbies were opened from here; sign in or try again later"));
     }
 
     public static JsonObject Find(Caller caller, JsonObject body, ServicesDatabase db)

@@ -85,8 +85,11 @@ public sealed class ChannelFloodTests : IAsyncLifetime
     {
         var anonymous = new RawClient(server.Address);
         JsonObject Lobby() => new() { ["bucket"] = "open", ["maxPlayers"] = 2 };
-        for (int i = 0; i < LobbyEndpoints.AnonymousLobbiesPerHour; i++) await anonymous.Ok("/matchmaking/anon/create", Lobby());
+        for (int i = 0; i < LobbyEndpoints.AnonymousLobbiesPerHour - 1; i++) await anonymous.Ok("/matchmaking/anon/create", Lobby());
+        // A quick match that opens a lobby for an anonymous player counts the same.
+        await anonymous.Ok("/matchmaking/play", new JsonObject { ["bucket"] = "quick", ["score"] = 1, ["identifier"] = "p1" });
         Assert.Equal("ERR_TOO_MANY_LOBBIES", await anonymous.Refused("/matchmaking/anon/create", Lobby()));
+        Assert.Equal("ERR_TOO_MANY_LOBBIES", await anonymous.Refused("/matchmaking/play", new JsonObject { ["bucket"] = "other", ["score"] = 1, ["identifier"] = "p2" }));
 
         // Another address, and a signed-in player, still open theirs; the address's hour turns.
         await new RawClient(server.Address, System.Net.IPAddress.Parse("127.0.0.9")).Ok("/matchmaking/anon/create", Lobby());
