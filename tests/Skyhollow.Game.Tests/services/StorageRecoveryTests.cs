@@ -113,9 +113,11 @@ public sealed class StorageRecoveryTests
         Damage(index, damage);
         if (backupToo) Damage(index + OverwriteOnDisposeFileWriter.BackupSuffix, damage);
 
-        (_, SkyhollowPlayer second, _) = Reload(folder.Path, out _);
+        (_, SkyhollowPlayer second, _) = Reload(folder.Path, out FileLoadNotice? notice);
 
         Assert.Equal(750, second.Money);
+        // Told, when it was damaged rather than gone, that the save was kept rather than started afresh.
+        Assert.True(notice is null || notice.RestoredFromBackup, notice?.ToString());
         Assert.Equal(profile, second.DataFile.BaseFile.FullPath);
         Assert.Single(Directory.GetDirectories(Path.Combine(folder.Path, "vorl")));
 

@@ -18,11 +18,10 @@ public sealed class PlayerFactory<PlayerT, DataT>
         PlayerOptions = options ?? throw new ArgumentNullException(nameof(options), "playerOptions can't be null");
         PlayerDataFileName = options.PlayerDataFileName;
         PlayerIndex = new PlayerIndex(environmentName, options.PlayerDataRootPath, Logger);
-        if (PlayerIndex.Notice is not null) notices.Add(PlayerIndex.Notice);
-
         // An index lost with its backup would start a new profile in a new folder and leave the player's
-        // own behind: the folders on disk are found again instead.
-        PlayerIndex.RecoverFromFolders(PlayerDataFileName, StoredAccountOf);
+        // own behind: the folders on disk are found again instead, and the player is told the save was kept.
+        bool found = PlayerIndex.RecoverFromFolders(PlayerDataFileName, StoredAccountOf);
+        if (PlayerIndex.Notice is { } notice) notices.Add(found ? notice with { RestoredFromBackup = true, Reason = notice.Reason + "; made again from the save folders" } : notice);
         Logger.Log(LogLevel.TRACE, "PlayerFactory::instantiated - save file \"{0}\"", PlayerDataFileName);
     }
 
