@@ -210,7 +210,6 @@ internal sealed class EnvelopeHandler
 
     private async Task<JsonObject> Answer(Handler? action, SelfLockingHandler? selfLocked, string requestText, bool accountLess, string address)
     {
-        bool locksItself = selfLocked is not null;
         JsonObject envelope;
         JsonObject body;
         string data;
