@@ -13,6 +13,9 @@ internal sealed class AddressAllowance
     private readonly int perWindow;
     private readonly long window;
 
+    /// <summary>The longest window any allowance counts in (a player's messages in a day).</summary>
+    public static readonly TimeSpan LongestWindow = TimeSpan.FromDays(1);
+
     public AddressAllowance(ServicesDatabase db, string kind, int perWindow, TimeSpan window)
     {
         this.db = db;
@@ -27,7 +30,8 @@ internal sealed class AddressAllowance
         long at = now.ToUnixTimeMilliseconds();
         return db.Keyed(d =>
         {
-            d.Execute("DELETE FROM address_allowances WHERE window_start <= $old", ("$old", at - window));
+            // Only windows no kind still counts in are cleared: each count starts again by itself when its window turns.
+            d.Execute("DELETE FROM address_allowances WHERE window_start <= $old", ("$old", at - Math.Max(window, (long)LongestWindow.TotalMilliseconds)));
             if (Count(d, kind, address, amount, at, window) <= perWindow) return true;
 
             // Over the allowance: give the amount back, so a refused request spends nothing.

@@ -65,6 +65,26 @@ public sealed class ChannelFloodTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task APlayersMessagesAreBoundedInADayThoughOtherAllowancesTurnMeanwhile()
+    {
+        var player = new RawClient(server.Address);
+        await player.SignUpAndIn("daily@test");
+        JsonObject Message() => new() { ["channels"] = new JsonArray("notes"), ["messageData"] = new JsonObject { ["payload"] = "{}" }, ["expiresIn"] = 1000, ["type"] = 1 };
+        for (int sent = 0; sent < PubSubEndpoints.MessagesPerDay; sent += PubSubEndpoints.MessagesPerMinute)
+        {
+            for (int i = 0; i < PubSubEndpoints.MessagesPerMinute; i++) await player.Ok("/pubsub/user/send", Message());
+            now += TimeSpan.FromMinutes(5);
+
+            // Hourly allowances turn while the day goes on (a sign-up here), and the day's count stays.
+            if (sent == 14 * PubSubEndpoints.MessagesPerMinute) await new RawClient(server.Address).Ok("/user/create/vapra", new JsonObject { ["username"] = "P", ["email"] = "later@test", ["password"] = "secret-1" });
+        }
+
+        Assert.Equal("ERR_TOO_MANY_MESSAGES", await player.Refused("/pubsub/user/send", Message()));
+        now += TimeSpan.FromDays(1);
+        await player.Ok("/pubsub/user/send", Message());
+    }
+
+    [Fact]
     public async Task OnlyALobbysPlayersWriteItsChannelAndNoPlayerWritesAnotherSharedChannel()
     {
         var member = new RawClient(server.Address);
