@@ -126,8 +126,12 @@ public sealed class PlayerIndex
         return () =>
         {
             Logger.Log(LogLevel.TRACE, "PlayerIndex:: indexing player to file ID {0}...", fileId);
-            Index[CURRENT] = fileId;
             IVorlAccount? account = player.VorlAccount;
+            // Every sync indexes the player again; an index that already says so is not written again.
+            bool unchanged = Index.TryGetValue(CURRENT, out Guid current) && current == fileId
+                && (account is null || (Index.TryGetValue(account.ID, out Guid indexed) && indexed == fileId && !Index.ContainsKey(GUEST)));
+            if (unchanged) return;
+            Index[CURRENT] = fileId;
             if (account is not null)
             {
                 Logger.Log(LogLevel.TRACE, "PlayerIndex:: -> player ({0}) has Vorl account - indexing Vorl ID {1} to file", account.DisplayName, account.ID);
