@@ -191,6 +191,7 @@ internal sealed class CloudSync<DataT>
     private void MarkInStep(int saveCount)
     {
         if (player.SyncMark is not { } file || DataFile.Guid is not { } local) return;
+        if (file.Content is { } noted && noted.deviceID == local && noted.saveCount == saveCount) return;
         try
         {
             file.SetContentAndSave(new SyncedSaveMark { deviceID = local, saveCount = saveCount });
