@@ -127,10 +127,16 @@ public sealed class PlayerIndex
         {
             Logger.Log(LogLevel.TRACE, "PlayerIndex:: indexing player to file ID {0}...", fileId);
             IVorlAccount? account = player.VorlAccount;
-            // Every sync indexes the player again; an index that already says so is not written again.
+            // Every sync indexes the player again. When that changes nothing, one write keeps the backup in
+            // step (the copy it keeps already says the same); only a change is written twice.
             bool unchanged = Index.TryGetValue(CURRENT, out Guid current) && current == fileId
                 && (account is null || (Index.TryGetValue(account.ID, out Guid indexed) && indexed == fileId && !Index.ContainsKey(GUEST)));
-            if (unchanged) return;
+            if (unchanged)
+            {
+                indexFile.Save();
+                return;
+            }
+
             Index[CURRENT] = fileId;
             if (account is not null)
             {
