@@ -1,0 +1,230 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
+using System.Numerics;
+using System.Text;
+using System.Text.RegularExpressions;
+using Skyhollow.Engine;
+using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.Rendering;
+using Skyhollow.Engine.UI;
+using Skyhollow.Engine.UI.Events;
+
+namespace Skyhollow.Game.Tests.UI.EveryScreen;
+
+/// <summary>
+/// Looks at a shown screen as its last frame laid it out and lists what a player would see wrong: labels that show
+/// a text id, labels whose text does not fit, controls under something that takes their clicks, and controls or
+/// labels past the window's edge. Only what is drawn counts: an inactive, faded-out or masked-out object is not seen.
+/// </summary>
+internal static partial class ScreenInspection
+{
+    // Past this much the window's edge cuts a control or a text (in pixels): less is the rounding of a scaled layout.
+    private const float EdgeSlack = 1.5f;
+
+    public static List<ScreenFault> Inspect(EngineHost host, string scene, IReadOnlyList<GameObject> roots, EnglishTexts english)
+    {
+        var faults = new List<ScreenFault>();
+        string size = host.Graphics.ScreenWidth + "x" + host.Graphics.ScreenHeight;
+        Dictionary<RectTransform, UIHit> placed = Placed(host);
+        var window = new Rect(0, 0, host.Graphics.ScreenWidth, host.Graphics.ScreenHeight);
+        EventSystem? events = EventSystem.CurrentFor(host);
+        var labels = new List<Label>();
+        var controls = new List<Behaviour>();
+        foreach (GameObject root in roots)
+        {
+            if (root.IsDestroyed || !root.ActiveInHierarchy) continue;
+            labels.Clear();
+            root.GetComponentsInChildren(labels);
+            foreach (Label label in labels)
+            {
+                if (!Seen(label.GameObject, placed, out UIHit hit) || label.Color.A == 0 || !label.IsActiveAndEnabled) continue;
+                string shown = Plain(label);
+                if (shown.Trim().Length == 0) continue;
+                string path = PathOf(label.GameObject);
+                if (RawId(shown, english) is { } why) faults.Add(new ScreenFault(scene, size, ScreenFaultKind.RawTextId, path, shown, why));
+                if (!FitsItsBox(label, hit)) faults.Add(new ScreenFault(scene, size, ScreenFaultKind.Overflow, path, shown, "box " + Box(label, hit)));
+                if (Outside(hit, window)) faults.Add(new ScreenFault(scene, size, ScreenFaultKind.OutsideWindow, path, shown, Describe(hit.ScreenRect)));
+            }
+
+            controls.Clear();
+            Controls(root, controls);
+            foreach (Behaviour control in controls)
+            {
+                if (!Seen(control.GameObject, placed, out UIHit hit) || !hit.Interactable || !hit.Blocks) continue;
+                string path = PathOf(control.GameObject);
+                string caption = Caption(control.GameObject);
+                if (Outside(hit, window)) faults.Add(new ScreenFault(scene, size, ScreenFaultKind.OutsideWindow, path, caption, Describe(hit.ScreenRect)));
+                Rect visible = Visible(hit);
+                var middle = new Vector2(visible.X + (visible.Width / 2f), visible.Y + (visible.Height / 2f));
+                if (!hit.Contains(middle) || !Inside(window, middle)) continue;
+                GameObject? taker = events?.FindTarget(middle, out _);
+                if (taker is not null && (taker == control.GameObject || taker.Transform.IsChildOf(control.Transform))) continue;
+                string by = taker is not null ? PathOf(taker) : TopBlocker(host, middle) is { } blocker ? PathOf(blocker) + " (not interactable)" : "nothing";
+                faults.Add(new ScreenFault(scene, size, ScreenFaultKind.Covered, path, caption, "under " + by));
+            }
+        }
+
+        return faults;
+    }
+
+    /// <summary>Why the shown text is a text id and not a text, or null.</summary>
+    public static string? RawId(string shown, EnglishTexts english)
+    {
+        string text = shown.Trim();
+        if (NotFound().IsMatch(text)) return "the lookup found no text";
+        if (english.IsText(text)) return null;
+        if (english.IsId(text)) return "a text id shown as its text";
+        if (IdLike().IsMatch(text)) return "looks like a text id with no entry in English";
+        return null;
+    }
+
+    private static bool FitsItsBox(Label label, UIHit hit)
+    {
+        if (label.Overflow == TextOverflowMode.Ellipsis) return true;
+        (float width, float height) = UnitsBox(label, hit);
+        if (width <= 0f || height <= 0f) return false;
+        return label.Fits(width, height);
+    }
+
+    // The box the label lays its text out in, in its own units (the drawn box over the canvas's scale).
+    private static (float Width, float Height) UnitsBox(Label label, UIHit hit)
+    {
+        Vector2 size = label.GetComponent<RectTransform>()!.Size;
+        return (size.X, size.Y);
+    }
+
+    private static string Box(Label label, UIHit hit)
+    {
+        (float w, float h) = UnitsBox(label, hit);
+        return w.ToString("0", System.Globalization.CultureInfo.InvariantCulture) + "x" + h.ToString("0", System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private static bool Outside(UIHit hit, Rect window)
+    {
+        Rect r = Visible(hit);
+        if (r.Width <= 0f || r.Height <= 0f) return false;
+        return r.X < window.X - EdgeSlack || r.Y < window.Y - EdgeSlack || r.X + r.Width > window.X + window.Width + EdgeSlack || r.Y + r.Height > window.Y + window.Height + EdgeSlack;
+    }
+
+    // What of an object its masks leave to be seen.
+    private static Rect Visible(UIHit hit)
+    {
+        Rect r = hit.ScreenRect;
+        if (!hit.HasClip) return r;
+        float x0 = MathF.Max(r.X, hit.Clip.X), y0 = MathF.Max(r.Y, hit.Clip.Y);
+        float x1 = MathF.Min(r.X + r.Width, hit.Clip.X + hit.Clip.Width), y1 = MathF.Min(r.Y + r.Height, hit.Clip.Y + hit.Clip.Height);
+        return new Rect(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
+    }
+
+    private static bool Inside(Rect r, Vector2 p) => p.X >= r.X && p.Y >= r.Y && p.X < r.X + r.Width && p.Y < r.Y + r.Height;
+
+    private static string Describe(Rect r) => FormattableString.Invariant($"at {r.X:0},{r.Y:0} size {r.Width:0}x{r.Height:0}");
+
+    /// <summary>Every object the canvases laid out last frame, with where they put it.</summary>
+    private static Dictionary<RectTransform, UIHit> Placed(EngineHost host)
+    {
+        var canvases = new List<Canvas>();
+        host.FindObjectsOfType(canvases);
+        var placed = new Dictionary<RectTransform, UIHit>();
+        foreach (Canvas c in canvases)
+        {
+            if (!c.IsActiveAndEnabled) continue;
+            foreach (UIHit h in c.Hits) placed[h.Rect] = h;
+        }
+
+        return placed;
+    }
+
+    // Drawn: laid out last frame, not faded out by a group above it, and not wholly masked away.
+    private static bool Seen(GameObject go, Dictionary<RectTransform, UIHit> placed, out UIHit hit)
+    {
+        hit = default;
+        if (!go.ActiveInHierarchy || go.GetComponent<RectTransform>() is not { } rt || !placed.TryGetValue(rt, out hit)) return false;
+        Rect v = Visible(hit);
+        if (v.Width < 1f || v.Height < 1f) return false;
+        float alpha = 1f;
+        for (Transform? t = go.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<CanvasGroup>() is { } g) alpha *= g.Alpha;
+        }
+
+        return alpha > 0.01f;
+    }
+
+    private static void Controls(GameObject root, List<Behaviour> into)
+    {
+        var found = new List<Behaviour>();
+        root.GetComponentsInChildren(found);
+        foreach (Behaviour b in found)
+        {
+            bool control = b switch
+            {
+                Button button => button.Interactable,
+                Toggle toggle => toggle.Interactable,
+                Slider slider => slider.Interactable,
+                TextInput => true,
+                IPointerClickHandler => true,
+                _ => false,
+            };
+            if (control && b.IsActiveAndEnabled && !into.Any(c => c.GameObject == b.GameObject)) into.Add(b);
+        }
+    }
+
+    /// <summary>The first text shown on a control, to name it as the player reads it.</summary>
+    private static string Caption(GameObject control)
+    {
+        var labels = new List<Label>();
+        control.GetComponentsInChildren(labels);
+        foreach (Label l in labels)
+        {
+            string t = Plain(l).Trim();
+            if (t.Length > 0) return t;
+        }
+
+        return string.Empty;
+    }
+
+    // The topmost object under a point that catches the pointer, interactable or not, as the event system walks them.
+    private static GameObject? TopBlocker(EngineHost host, Vector2 at)
+    {
+        var canvases = new List<Canvas>();
+        host.FindObjectsOfType(canvases);
+        foreach (Canvas c in canvases.Where(c => c.IsActiveAndEnabled).OrderByDescending(c => c.EffectiveSortingOrder))
+        {
+            for (int i = c.Hits.Count - 1; i >= 0; i--)
+            {
+                UIHit h = c.Hits[i];
+                if (h.Blocks && h.Contains(at) && h.Rect.GameObject.ActiveInHierarchy) return h.Rect.GameObject;
+            }
+        }
+
+        return null;
+    }
+
+    public static string Plain(Label label)
+    {
+        var sb = new StringBuilder();
+        foreach (RichTextRun r in label.Runs)
+        {
+            if (!r.IsSprite) sb.Append(r.Text);
+        }
+
+        return sb.ToString();
+    }
+
+    public static string PathOf(GameObject go)
+    {
+        var names = new List<string>();
+        for (Transform? t = go.Transform; t is not null; t = t.Parent) names.Add(t.GameObject.Name);
+        names.Reverse();
+        return string.Join("/", names);
+    }
+
+    [GeneratedRegex(@"^ID: '.*' not found$")]
+    private static partial Regex NotFound();
+
+    // An id as the texts file writes them: letters and digits joined by underscores, no spaces.
+    [GeneratedRegex(@"^[A-Za-z][A-Za-z0-9]*(_[A-Za-z0-9]+)+$")]
+    private static partial Regex IdLike();
+}
