@@ -12,6 +12,12 @@ internal enum ScreenFaultKind
     /// <summary>A control's middle is under something else that takes the click.</summary>
     Covered,
 
+    /// <summary>A label's text is under something drawn over it, or runs into another label's text.</summary>
+    TextCovered,
+
+    /// <summary>A label's text touches or crosses the edge of the panel it is drawn on.</summary>
+    TouchesEdge,
+
     /// <summary>A control or a label runs past the window's edge.</summary>
     OutsideWindow,
 

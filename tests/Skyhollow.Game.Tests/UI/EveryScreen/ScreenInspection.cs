@@ -29,6 +29,10 @@ internal static partial class ScreenInspection
         Dictionary<RectTransform, UIHit> placed = Placed(host);
         var window = new Rect(0, 0, host.Graphics.ScreenWidth, host.Graphics.ScreenHeight);
         EventSystem? events = EventSystem.CurrentFor(host);
+        List<UIHit> ordered = DrawOrder(host);
+        var index = new Dictionary<RectTransform, int>();
+        for (int i = 0; i < ordered.Count; i++) index[ordered[i].Rect] = i;
+        List<ShownText> allTexts = Texts(host, placed);
         var labels = new List<Label>();
         var controls = new List<Behaviour>();
         foreach (GameObject root in roots)
@@ -45,6 +49,24 @@ internal static partial class ScreenInspection
                 if (RawId(shown, english) is { } why) faults.Add(new ScreenFault(scene, size, ScreenFaultKind.RawTextId, path, shown, why));
                 if (!FitsItsBox(label, hit)) faults.Add(new ScreenFault(scene, size, ScreenFaultKind.Overflow, path, shown, "box " + Box(label, hit)));
                 if (Outside(hit, window)) faults.Add(new ScreenFault(scene, size, ScreenFaultKind.OutsideWindow, path, shown, Describe(hit.ScreenRect)));
+                Rect text = TextRect(label, hit);
+                if (CoveredBy(label, text, ordered, index) is { } cover) faults.Add(new ScreenFault(scene, size, ScreenFaultKind.TextCovered, path, shown, "under " + PathOf(cover)));
+                foreach (ShownText other in allTexts)
+                {
+                    if (other.Label == label || Related(label.GameObject, other.Label.GameObject)) continue;
+                    // Another screen's text counts only drawn over this one: a popup's panel hides what lies under it.
+                    bool sameScreen = other.Label.GameObject.Scene == label.GameObject.Scene;
+                    bool counts = sameScreen ? string.CompareOrdinal(PathOf(other.Label.GameObject), path) > 0 : DrawnAfter(other.Label, label, index);
+                    if (counts && Overlap(text, other.Rect) is { Width: > 2f, Height: > 2f })
+                    {
+                        faults.Add(new ScreenFault(scene, size, ScreenFaultKind.TextCovered, path, shown, "runs into " + PathOf(other.Label.GameObject) + " \"" + Plain(other.Label).Trim() + "\""));
+                    }
+                }
+
+                if (PanelOf(label) is { } panel && placed.TryGetValue(panel, out UIHit panelHit) && !Within(text, panelHit.ScreenRect, 1f))
+                {
+                    faults.Add(new ScreenFault(scene, size, ScreenFaultKind.TouchesEdge, path, shown, "on " + PathOf(panel.GameObject) + " " + Describe(panelHit.ScreenRect) + ", text " + Describe(text)));
+                }
             }
 
             controls.Clear();
@@ -66,6 +88,106 @@ internal static partial class ScreenInspection
         }
 
         return faults;
+    }
+
+    private readonly record struct ShownText(Label Label, Rect Rect);
+
+    private static List<ShownText> Texts(EngineHost host, Dictionary<RectTransform, UIHit> placed)
+    {
+        var labels = new List<Label>();
+        host.FindObjectsOfType(labels);
+        var texts = new List<ShownText>();
+        foreach (Label l in labels)
+        {
+            if (!l.IsActiveAndEnabled || l.Color.A == 0 || Plain(l).Trim().Length == 0 || !Seen(l.GameObject, placed, out UIHit hit)) continue;
+            texts.Add(new ShownText(l, TextRect(l, hit)));
+        }
+
+        return texts;
+    }
+
+    // Where the label's lines were drawn: its text's size, aligned in its box as the label aligns it.
+    private static Rect TextRect(Label label, UIHit hit)
+    {
+        Rect box = hit.ScreenRect;
+        Vector2 units = label.GetComponent<RectTransform>()!.Size;
+        float scale = units.X > 0f ? box.Width / units.X : 1f;
+        float w = MathF.Min(label.TextSize.X * scale, box.Width), h = label.TextSize.Y * scale;
+        float x = label.HorizontalAlignment switch
+        {
+            HorizontalTextAlignment.Center => box.X + ((box.Width - w) / 2f),
+            HorizontalTextAlignment.Right => box.X + box.Width - w,
+            _ => box.X,
+        };
+        float y = label.VerticalAlignment switch
+        {
+            VerticalTextAlignment.Top => box.Y,
+            VerticalTextAlignment.Bottom => box.Y + box.Height - h,
+            _ => box.Y + ((box.Height - h) / 2f),
+        };
+
+        // The label's glyphs sit a little inside their line's height: a line's box is 1.2 times its text size.
+        float inset = h * (0.1f / 1.2f);
+        return new Rect(x, y + inset, w, MathF.Max(0f, h - (2f * inset)));
+    }
+
+    // Something drawn after the label that shows and catches the pointer, over a fifth of its text or more.
+    private static GameObject? CoveredBy(Label label, Rect text, List<UIHit> ordered, Dictionary<RectTransform, int> index)
+    {
+        if (!index.TryGetValue(label.GetComponent<RectTransform>()!, out int at) || text.Width <= 0f || text.Height <= 0f) return null;
+        for (int i = at + 1; i < ordered.Count; i++)
+        {
+            UIHit h = ordered[i];
+            GameObject go = h.Rect.GameObject;
+            if (!h.Blocks || go.IsDestroyed || !go.ActiveInHierarchy || go.Transform.IsChildOf(label.Transform)) continue;
+            if (go.GetComponent<Image>() is not { IsActiveAndEnabled: true } image || image.Color.A < 8) continue;
+            Rect o = Overlap(text, Visible(h));
+            if (o.Width * o.Height >= 0.2f * text.Width * text.Height) return go;
+        }
+
+        return null;
+    }
+
+    // Every object the canvases laid out, as they draw them: canvas by canvas from the lowest order up.
+    private static List<UIHit> DrawOrder(EngineHost host)
+    {
+        var canvases = new List<Canvas>();
+        host.FindObjectsOfType(canvases);
+        var ordered = new List<UIHit>();
+        foreach (Canvas c in canvases.Where(c => c.IsActiveAndEnabled).OrderBy(c => c.EffectiveSortingOrder)) ordered.AddRange(c.Hits);
+        return ordered;
+    }
+
+    // The nearest object above the label that draws a panel behind it: a shown image that is not the whole window.
+    private static RectTransform? PanelOf(Label label)
+    {
+        for (Transform? t = label.Transform.Parent; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<Canvas>() is not null) return null;
+            if (t.GameObject.GetComponent<Image>() is { IsActiveAndEnabled: true } image && image.Color.A >= 8 && t.GameObject.GetComponent<RectTransform>() is { } rt)
+            {
+                Rect r = rt.ScreenRect;
+                if (r.X <= 0.5f && r.Y <= 0.5f && r.Width >= label.Host.Graphics.ScreenWidth - 1 && r.Height >= label.Host.Graphics.ScreenHeight - 1) return null;
+                return rt;
+            }
+        }
+
+        return null;
+    }
+
+    private static bool DrawnAfter(Label a, Label b, Dictionary<RectTransform, int> index) =>
+        index.TryGetValue(a.GetComponent<RectTransform>()!, out int ia) && index.TryGetValue(b.GetComponent<RectTransform>()!, out int ib) && ia > ib;
+
+    private static bool Related(GameObject a, GameObject b) => a.Transform.IsChildOf(b.Transform) || b.Transform.IsChildOf(a.Transform);
+
+    private static bool Within(Rect inner, Rect outer, float margin) =>
+        inner.Width <= 0f || (inner.X >= outer.X + margin && inner.Y >= outer.Y + margin && inner.X + inner.Width <= outer.X + outer.Width - margin && inner.Y + inner.Height <= outer.Y + outer.Height - margin);
+
+    private static Rect Overlap(Rect a, Rect b)
+    {
+        float x0 = MathF.Max(a.X, b.X), y0 = MathF.Max(a.Y, b.Y);
+        float x1 = MathF.Min(a.X + a.Width, b.X + b.Width), y1 = MathF.Min(a.Y + a.Height, b.Y + b.Height);
+        return new Rect(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
     }
 
     /// <summary>Why the shown text is a text id and not a text, or null.</summary>
