@@ -43,14 +43,18 @@ internal static class ScreenCases
         {
             SceneNames.UI_Settings, SceneNames.UI_News, SceneNames.UI_BackupPrompt, SceneNames.Crosspromo, SceneNames.UI_Store,
             SceneNames.UI_DailyDeals, SceneNames.UI_StarterPackOffer, SceneNames.UIWishOrbsPopup, SceneNames.UI_WishOrbCreator,
-            SceneNames.UI_CharacterLoadout_Characters, SceneNames.UI_CharacterLoadout_Character, SceneNames.UI_CharacterLoadout_Collection,
+            SceneNames.UI_CharacterLoadout_Characters, SceneNames.UI_CharacterLoadout_Collection,
             Skyhollow.UI.Loadout.CharacterLoadout_Items.kScreenName, Skyhollow.UI.Loadout.CharacterLoadout_Item.kScreenName,
-            SceneNames.UICharacterUpgrade, SceneNames.UI_DailyQuests, SceneNames.UI_DailyRewards, SceneNames.UI_Achievements,
+            SceneNames.UI_DailyQuests, SceneNames.UI_DailyRewards, SceneNames.UI_Achievements,
             SceneNames.UI_PlayerRankUpPopup, SceneNames.UI_KingdomMenuScene, SceneNames.UI_VumbleBeacon, SceneNames.UI_PowerLoadout,
         })
         {
             yield return Popup(scene);
         }
+
+        // The hero's screen as the heroes list opens it, on the first hero the profile owns, and that hero's level-up.
+        yield return new ScreenCase(SceneNames.UI_CharacterLoadout_Character, Skyhollow.UI.Loadout.CharacterScreenOpener.Open);
+        yield return new ScreenCase(SceneNames.UICharacterUpgrade, () => Manager.StartOpenPopupScene(SceneNames.UICharacterUpgrade, null, true, false, new Skyhollow.UI.Loadout.CharacterUpgradeScreenData { characterId = "Oskel" }));
 
         foreach (eZone zone in ZoneUtils.ValidZones) yield return new ScreenCase(Skyhollow.UI.Campaign.Zone.ZoneScenes.SceneNameFor(zone), () => Manager.StartMoveToScene(Skyhollow.UI.Campaign.Zone.ZoneScenes.SceneNameFor(zone), null));
 

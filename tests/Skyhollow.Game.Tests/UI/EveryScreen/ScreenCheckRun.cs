@@ -114,7 +114,8 @@ internal sealed class ScreenCheckRun
         return false;
     }
 
-    // The scene's own back and close buttons first, then the overlay's back and home buttons over it.
+    // The scene's own back and close buttons (or the tap anywhere of a screen that closes on a tap) first, then the
+    // overlay's back and home buttons over it.
     private IEnumerable<GameObject> BackButtons(string scene)
     {
         var buttons = new List<Button>();
@@ -124,13 +125,17 @@ internal sealed class ScreenCheckRun
             {
                 buttons.Clear();
                 root.GetComponentsInChildren(buttons);
-                foreach (Button b in buttons.Where(b => b.Interactable && b.GameObject.ActiveInHierarchy && BackNames.Contains(b.GameObject.Name, StringComparer.OrdinalIgnoreCase)))
+                foreach (Button b in buttons.Where(b => b.Interactable && b.GameObject.ActiveInHierarchy && (BackNames.Contains(b.GameObject.Name, StringComparer.OrdinalIgnoreCase) || owner == scene && CoversWindow(b))))
                 {
                     yield return b.GameObject;
                 }
             }
         }
     }
+
+    // A screen the player taps anywhere to close is one button as large as the window.
+    private bool CoversWindow(Button button) =>
+        button.GetComponent<RectTransform>() is { } rt && rt.ScreenRect.Width >= host.Graphics.ScreenWidth * 0.9f && rt.ScreenRect.Height >= host.Graphics.ScreenHeight * 0.9f;
 
     private void BackHome(Func<bool> home)
     {

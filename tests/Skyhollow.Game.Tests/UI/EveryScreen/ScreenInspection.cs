@@ -81,7 +81,7 @@ internal static partial class ScreenInspection
                 var middle = new Vector2(visible.X + (visible.Width / 2f), visible.Y + (visible.Height / 2f));
                 if (!hit.Contains(middle) || !Inside(window, middle)) continue;
                 GameObject? taker = events?.FindTarget(middle, out _);
-                if (taker is not null && (taker == control.GameObject || taker.Transform.IsChildOf(control.Transform))) continue;
+                if (taker is not null && (taker == control.GameObject || taker.Transform.IsChildOf(control.Transform) || TapAnywhere(taker, control, window))) continue;
                 string by = taker is not null ? PathOf(taker) : TopBlocker(host, middle) is { } blocker ? PathOf(blocker) + " (not interactable)" : "nothing";
                 faults.Add(new ScreenFault(scene, size, ScreenFaultKind.Covered, path, caption, "under " + by));
             }
@@ -189,6 +189,11 @@ internal static partial class ScreenInspection
         float x1 = MathF.Min(a.X + a.Width, b.X + b.Width), y1 = MathF.Min(a.Y + a.Height, b.Y + b.Height);
         return new Rect(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
     }
+
+    // A screen that closes or goes on at a tap anywhere lays an unseen button over the whole window on purpose.
+    private static bool TapAnywhere(GameObject taker, Behaviour control, Rect window) =>
+        taker.Scene == control.GameObject.Scene && taker.GetComponent<Button>() is not null && taker.GetComponent<Image>() is { Color.A: 0 }
+        && taker.GetComponent<RectTransform>() is { } rt && rt.ScreenRect.Width >= window.Width - 1f && rt.ScreenRect.Height >= window.Height - 1f;
 
     /// <summary>Why the shown text is a text id and not a text, or null.</summary>
     public static string? RawId(string shown, EnglishTexts english)

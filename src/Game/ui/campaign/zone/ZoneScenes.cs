@@ -91,7 +91,7 @@ public static class ZoneScenes
                     }),
                 // Over the character's top centre: the callout follows this marker's top.
                 Ui.Node("New").At((CharacterSize - 64) / 2f, -16, 64, 28).Image(ZoneLook.NewBadge).Active(false).Key("new").Children(
-                    Ui.Label("Text", "New", 18, font).Fill().With<TextLocalizer>(l => l.localizeKey = "New")),
+                    Ui.Label("Text", "New", 18, font).Fill().With<TextLocalizer>(l => l.localizeKey = "New").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center)),
                 Ui.Node("Premium").At(-8, -16, 40, 28).Image(ZoneLook.PremiumBadge).Active(false).Key("premium"))
             .Build(parent, keyed);
         keyed["outline"].GetComponent<Image>()!.Enabled = false;
@@ -128,7 +128,7 @@ public static class ZoneScenes
             Ui.Node("Play").At(50, 42, 120, 40).Image(ZoneLook.CalloutPlay).Key("play").Children(
                 Ui.Label("Text", "Frontend_Play", 24, font).Fill().With<TextLocalizer>(l => l.localizeKey = "Frontend_Play").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center)),
             Ui.Node("New").At(180, -12, 52, 24).Image(ZoneLook.NewBadge).Active(false).Key("new").Children(
-                Ui.Label("Text", "New", 16, font).Fill().With<TextLocalizer>(l => l.localizeKey = "New")),
+                Ui.Label("Text", "New", 16, font).Fill().With<TextLocalizer>(l => l.localizeKey = "New").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center)),
             Ui.Node("Locked").At(-12, -12, 30, 30).Image(new Color(60, 60, 60)).Active(false).Key("locked")).Build(go, keyed);
         Ui.Node("Tails").Fill().Key("tails").Children(
             Ui.Node("Left").At(-16, 35, 16, 20).Image(ZoneLook.Callout).Active(false),

@@ -46,8 +46,8 @@ public static class CharacterLoadoutLayout
                 Ui.Label("Progress", string.Empty, 28, font).At(60, 150, 400, 40).Key("progress"),
                 Ui.Button("LevelUp", LevelUpFill, () => screen?.OnXpButtonClick()).At(60, 200, 280, 72).ArtButton().Key("xp").Children(
                     Ui.Label("Text", "loadout_upgrade", 30, font).With<TextLocalizer>(l => l.localizeKey = "loadout_upgrade").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill().Key("xpReady"),
-                    Ui.Label("NeedXp", "loadout_upgrade_need_xp", 24, font).With<TextLocalizer>(l => l.localizeKey = "loadout_upgrade_need_xp").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill().Key("xpNeeded"),
-                    Ui.Label("MaxLevel", "loadout_upgrade_max_level", 24, font).With<TextLocalizer>(l => l.localizeKey = "loadout_upgrade_max_level").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill().Key("xpMax")),
+                    Ui.Label("NeedXp", "loadout_upgrade_need_xp", 24, font).With<TextLocalizer>(l => l.localizeKey = "loadout_upgrade_need_xp").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill().Active(false).Key("xpNeeded"),
+                    Ui.Label("MaxLevel", "loadout_upgrade_max_level", 24, font).With<TextLocalizer>(l => l.localizeKey = "loadout_upgrade_max_level").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill().Active(false).Key("xpMax")),
                 Ui.Button("Upgrades", PanelFill, () => screen?.OnShowUpgrades()).At(360, 200, 200, 72).ArtButton().Key("upgrades").Children(
                     Ui.Label("Text", "UpgradeTree", 26, font).With<TextLocalizer>(l => l.localizeKey = "UpgradeTree").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill()),
                 // The arrows stand together just below the front end's stat bar, which lies over the top 80 units
