@@ -50,11 +50,33 @@ public class EveryScreenCheckTests
         boot.Frames(120);
         run.Inspect(SceneNames.MainMenu, SceneNames.FrontendWorld_Overlay);
 
-        foreach (ScreenCase screen in ScreenCases.All()) run.Check(screen, Home);
+        foreach (ScreenCase screen in ScreenCases.All()) run.Check(screen, Home, () => UISceneManager.instance!.StartMoveHome(null));
+
+        // A match on the first map, started from its setup screen as the player starts it: its screen, then the
+        // screens it opens over itself.
+        AdventureManagerFor(boot);
+        boot.Steps.Press("Easy");
+        bool InMatch() => UISceneManager.instance!.TopScene?.sceneName == SceneNames.Ui_InGame;
+        boot.FramesUntil(() => InMatch() && !UISceneManager.instance!.IsStillChangingScreens && !LoadingScreen.IsVisible, 3000);
+        boot.Frames(120);
+        run.Inspect(SceneNames.Ui_InGame);
+        foreach (ScreenCase screen in ScreenCases.OverMatch()) run.Check(screen, InMatch, () => UISceneManager.instance!.StartMoveBackToScene(SceneNames.Ui_InGame, null));
 
         string[] notChecked = boot.Host.Scenes.RegisteredNames.Where(n => !run.Checked.Contains(n) && !ScreenCases.NotOpenedHere.ContainsKey(n)).OrderBy(n => n).ToArray();
         List<ScreenFault> faults = run.Faults.Where(f => !KnownScreenFaults.Explains(f)).ToList();
         Assert.True(faults.Count == 0 && notChecked.Length == 0, Report(faults, notChecked));
+    }
+
+    // The setup of the first map, opened as the zone opens it.
+    private static void AdventureManagerFor(BootHost boot)
+    {
+        Skyhollow.UI.Campaign.Adventure.AdventureManager manager = Skyhollow.UI.Campaign.Adventure.AdventureManager.instance!;
+        manager.SetZoneId(Skyhollow.Progression.eZone.Grasslands);
+        manager.SetCurrentAdventure(manager.GetAdventureFromId("HollowBrook"));
+        manager.SetCurrentAdventureMapIndex(0);
+        UISceneManager.instance!.StartOpenPopupScene(SceneNames.UI_AdventureDifficultySelect, null, true, false, new Skyhollow.UI.Campaign.Adventure.AdventureSetupSceneData(null, manager.GetZoneDataForZone(Skyhollow.Progression.eZone.Grasslands)));
+        boot.FramesUntil(() => UISceneManager.instance.TopScene?.sceneName == SceneNames.UI_AdventureDifficultySelect && !UISceneManager.instance.IsStillChangingScreens);
+        boot.Frames(30);
     }
 
     private static string Report(List<ScreenFault> faults, string[] notChecked) =>

@@ -47,6 +47,8 @@ internal static class ScreenCases
             Skyhollow.UI.Loadout.CharacterLoadout_Items.kScreenName, Skyhollow.UI.Loadout.CharacterLoadout_Item.kScreenName,
             SceneNames.UI_DailyQuests, SceneNames.UI_DailyRewards, SceneNames.UI_Achievements,
             SceneNames.UI_PlayerRankUpPopup, SceneNames.UI_KingdomMenuScene, SceneNames.UI_VumbleBeacon, SceneNames.UI_PowerLoadout,
+            SceneNames.UI_TutorialComplete, SceneNames.UI_RozaStore, SceneNames.UI_ZavuzadOverizLeaderboard,
+            SceneNames.Ui_RozaGameOver, "UI-CollectionEventTimer",
         })
         {
             yield return Popup(scene);
@@ -55,6 +57,16 @@ internal static class ScreenCases
         // The hero's screen as the heroes list opens it, on the first hero the profile owns, and that hero's level-up.
         yield return new ScreenCase(SceneNames.UI_CharacterLoadout_Character, Skyhollow.UI.Loadout.CharacterScreenOpener.Open);
         yield return new ScreenCase(SceneNames.UICharacterUpgrade, () => Manager.StartOpenPopupScene(SceneNames.UICharacterUpgrade, null, true, false, new Skyhollow.UI.Loadout.CharacterUpgradeScreenData { characterId = "Oskel" }));
+
+        yield return new ScreenCase(SceneNames.UI_CharacterLoadout_UpgradeLayout, () =>
+        {
+            Skyhollow.UI.Loadout.CharacterScreenOpener.Open();
+            Manager.StartOpenPopupScene(SceneNames.UI_CharacterLoadout_UpgradeLayout, null, true, false, null);
+        });
+        yield return new ScreenCase(SceneNames.UI_RozaIntro, () => Manager.StartOpenPopupScene(SceneNames.UI_RozaIntro, null, false, false, new Skyhollow.UI.Events.Roza.Frontend.Widgets.ZavuzadOverizIntroScreenSceneData(24)));
+
+        // A talking head goes on at a tap or Escape, line by line, and closes after its last: no way back is asked of it.
+        yield return new ScreenCase(SceneNames.UI_TalkingHeads, () => Manager.StartRoutine(Skyhollow.UI.Tutorials.TalkingHeads.TalkingHeadsController.OpenAndPlaySceneAsync("tutorial_char_screen_weapon_info", null, false)), WayBack: false);
 
         foreach (eZone zone in ZoneUtils.ValidZones) yield return new ScreenCase(Skyhollow.UI.Campaign.Zone.ZoneScenes.SceneNameFor(zone), () => Manager.StartMoveToScene(Skyhollow.UI.Campaign.Zone.ZoneScenes.SceneNameFor(zone), null));
 
@@ -87,6 +99,17 @@ internal static class ScreenCases
             autoOpenChest = true,
         }));
         yield return new ScreenCase(SceneNames.UICharacterRewards, () => Manager.StartOpenPopupScene(SceneNames.UICharacterRewards, null, true, false, new CharacterRewardsSceneData { towers = new List<string> { "Quenzarine" } }));
+    }
+
+    // What a won match gives, as the level-complete screen passes it on to the reward popup.
+    private static GameRewardsPopupSceneData MatchRewards() => new() { rewards = new GameRewards { Money = 120, Gems = 2 }, isAdventure = true };
+
+    /// <summary>The screens a match opens over its own, each opened over the running match as the match opens it.</summary>
+    public static IEnumerable<ScreenCase> OverMatch()
+    {
+        yield return new ScreenCase(SceneNames.UI_PowersInGame, () => Manager.StartOpenPopupScene(SceneNames.UI_PowersInGame, null, false, false, null));
+        yield return new ScreenCase(SceneNames.Ui_GameOver, () => Manager.StartOpenPopupScene(SceneNames.Ui_GameOver, null, false, false, null));
+        yield return new ScreenCase(SceneNames.UI_LevelComplete, () => Manager.StartOpenPopupScene(SceneNames.UI_LevelComplete, null, false, false, new Skyhollow.UI.Match.End.LevelCompleteScreenSceneData(false, MatchRewards())));
     }
 
     private static UISceneManager Manager => UISceneManager.instance ?? throw new InvalidOperationException("the game made no screen manager");

@@ -62,8 +62,8 @@ internal sealed class ScreenCheckRun
         foreach (string scene in scenes) Checked.Add(scene);
     }
 
-    /// <summary>Opens the case's scene, checks it, tries its way back, and returns to the world map.</summary>
-    public void Check(ScreenCase screen, Func<bool> home)
+    /// <summary>Opens the case's scene, checks it, tries its way back, and goes back to the screen it was opened over.</summary>
+    public void Check(ScreenCase screen, Func<bool> home, Action goHome)
     {
         UISceneManager manager = UISceneManager.instance!;
         int logged = errors().Count;
@@ -71,7 +71,7 @@ internal sealed class ScreenCheckRun
         if (!Wait(() => IsTop(screen.Scene) && !manager.IsStillChangingScreens, 600))
         {
             Faults.Add(new ScreenFault(screen.Scene, "-", ScreenFaultKind.NotOpened, screen.Scene, string.Empty, "top is " + manager.TopScene?.sceneName + Logged(logged)));
-            BackHome(home);
+            BackHome(home, goHome);
             return;
         }
 
@@ -84,7 +84,7 @@ internal sealed class ScreenCheckRun
             Faults.Add(new ScreenFault(screen.Scene, "-", ScreenFaultKind.NoWayBack, screen.Scene, string.Empty, "neither Escape nor a back, close or home button left it"));
         }
 
-        BackHome(home);
+        BackHome(home, goHome);
     }
 
     private static bool IsTop(string scene) => UISceneManager.instance!.TopScene?.sceneName == scene;
@@ -137,16 +137,24 @@ internal sealed class ScreenCheckRun
     private bool CoversWindow(Button button) =>
         button.GetComponent<RectTransform>() is { } rt && rt.ScreenRect.Width >= host.Graphics.ScreenWidth * 0.9f && rt.ScreenRect.Height >= host.Graphics.ScreenHeight * 0.9f;
 
-    private void BackHome(Func<bool> home)
+    private void BackHome(Func<bool> home, Action goHome)
     {
         UISceneManager manager = UISceneManager.instance!;
-        for (int attempt = 0; attempt < 3 && !home(); attempt++)
+        // The move home first; a screen that opened another on its way out (a won match's rewards) is tapped through.
+        for (int attempt = 0; attempt < 8 && !home(); attempt++)
         {
-            manager.StartMoveHome(null);
-            Wait(() => home() && !manager.IsStillChangingScreens, 600);
+            if (attempt > 0)
+            {
+                steps.Key(Key.Escape);
+                steps.Driver.Click(new Vector2(host.Graphics.ScreenWidth / 2f, host.Graphics.ScreenHeight / 2f));
+                steps.Frames(30);
+            }
+
+            goHome();
+            Wait(() => home() && !manager.IsStillChangingScreens, 300);
         }
 
-        if (!home()) throw new InvalidOperationException("The check could not return to the world map from " + manager.TopScene?.sceneName);
+        if (!home()) throw new InvalidOperationException("The check could not go back from " + string.Join(" > ", manager.SceneList.Select(s => s.sceneName)) + ": " + string.Join(" / ", errors()));
         steps.Frames(5);
     }
 }

@@ -49,7 +49,7 @@ internal static partial class ScreenInspection
                 if (RawId(shown, english) is { } why) faults.Add(new ScreenFault(scene, size, ScreenFaultKind.RawTextId, path, shown, why));
                 if (!FitsItsBox(label, hit)) faults.Add(new ScreenFault(scene, size, ScreenFaultKind.Overflow, path, shown, "box " + Box(label, hit)));
                 if (Outside(hit, window)) faults.Add(new ScreenFault(scene, size, ScreenFaultKind.OutsideWindow, path, shown, Describe(hit.ScreenRect)));
-                Rect text = TextRect(label, hit);
+                Rect text = Overlap(TextRect(label, hit), Visible(hit));
                 if (CoveredBy(label, text, ordered, index) is { } cover) faults.Add(new ScreenFault(scene, size, ScreenFaultKind.TextCovered, path, shown, "under " + PathOf(cover)));
                 foreach (ShownText other in allTexts)
                 {
@@ -100,7 +100,7 @@ internal static partial class ScreenInspection
         foreach (Label l in labels)
         {
             if (!l.IsActiveAndEnabled || l.Color.A == 0 || Plain(l).Trim().Length == 0 || !Seen(l.GameObject, placed, out UIHit hit)) continue;
-            texts.Add(new ShownText(l, TextRect(l, hit)));
+            texts.Add(new ShownText(l, Overlap(TextRect(l, hit), Visible(hit))));
         }
 
         return texts;
