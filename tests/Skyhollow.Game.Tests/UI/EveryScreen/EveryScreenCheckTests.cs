@@ -61,6 +61,7 @@ public class EveryScreenCheckTests
         boot.Frames(120);
         run.Inspect(SceneNames.Ui_InGame);
         foreach (ScreenCase screen in ScreenCases.OverMatch()) run.Check(screen, InMatch, () => UISceneManager.instance!.StartMoveBackToScene(SceneNames.Ui_InGame, null));
+        run.Check(ScreenCases.Victory(), Home, () => UISceneManager.instance!.StartMoveHome(null));
 
         string[] notChecked = boot.Host.Scenes.RegisteredNames.Where(n => !run.Checked.Contains(n) && !ScreenCases.NotOpenedHere.ContainsKey(n)).OrderBy(n => n).ToArray();
         List<ScreenFault> faults = run.Faults.Where(f => !KnownScreenFaults.Explains(f)).ToList();

@@ -12,7 +12,8 @@ using Skyhollow.UI.Rewards;
 namespace Skyhollow.Game.Tests.UI.EveryScreen;
 
 /// <summary>How the check opens one registered scene over the world map, with the data the game would give it.</summary>
-internal sealed record ScreenCase(string Scene, Action Open, bool WayBack = true)
+/// <remarks>A popup made of an object, not a scene, names its objects in <paramref name="Roots"/>.</remarks>
+internal sealed record ScreenCase(string Scene, Action Open, bool WayBack = true, Func<IReadOnlyList<Skyhollow.Engine.Objects.GameObject>>? Roots = null)
 {
     public override string ToString() => Scene;
 }
@@ -107,10 +108,26 @@ internal static class ScreenCases
     /// <summary>The screens a match opens over its own, each opened over the running match as the match opens it.</summary>
     public static IEnumerable<ScreenCase> OverMatch()
     {
+        yield return new ScreenCase(
+            Skyhollow.UI.Match.End.PauseScreenLayout.ObjectName,
+            () => Skyhollow.UI.Match.InGame.instance!.PauseGameAndShowScreen(),
+            Roots: () => new[] { Skyhollow.UI.Match.InGame.instance!.pauseScreenObject! });
         yield return new ScreenCase(SceneNames.UI_PowersInGame, () => Manager.StartOpenPopupScene(SceneNames.UI_PowersInGame, null, false, false, null));
         yield return new ScreenCase(SceneNames.Ui_GameOver, () => Manager.StartOpenPopupScene(SceneNames.Ui_GameOver, null, false, false, null));
-        yield return new ScreenCase(SceneNames.UI_LevelComplete, () => Manager.StartOpenPopupScene(SceneNames.UI_LevelComplete, null, false, false, new Skyhollow.UI.Match.End.LevelCompleteScreenSceneData(false, MatchRewards())));
+        yield return new ScreenCase(SceneNames.UI_LevelComplete, () => Manager.StartOpenPopupScene(SceneNames.UI_LevelComplete, Skyhollow.UI.Match.InGame.instance!.ShowLevelCompleteScreen, false, false, new Skyhollow.UI.Match.End.LevelCompleteScreenSceneData(false, MatchRewards())));
     }
+
+    /// <summary>The victory screen as the level-complete screen's next button opens it; its way back leaves the match.</summary>
+    public static ScreenCase Victory() => new(SceneNames.Ui_Victory, () => Manager.StartOpenPopupScene(
+        SceneNames.UI_LevelComplete,
+        () =>
+        {
+            Skyhollow.UI.Match.InGame.instance!.ShowLevelCompleteScreen();
+            Manager.Host.FindObjectOfType<Skyhollow.UI.Match.End.LevelCompleteScreen>()!.OnNextScreen();
+        },
+        false,
+        false,
+        new Skyhollow.UI.Match.End.LevelCompleteScreenSceneData(false, MatchRewards())));
 
     private static UISceneManager Manager => UISceneManager.instance ?? throw new InvalidOperationException("the game made no screen manager");
 

@@ -62,6 +62,21 @@ internal sealed class ScreenCheckRun
         foreach (string scene in scenes) Checked.Add(scene);
     }
 
+    /// <summary>Looks at a popup made of objects at every size.</summary>
+    public void InspectObjects(string name, IReadOnlyList<GameObject> roots)
+    {
+        foreach ((int width, int height) in Sizes)
+        {
+            host.Window.SetSize(width, height);
+            steps.Frames(3);
+            Faults.AddRange(ScreenInspection.Inspect(host, name, roots, EnglishTexts.Shipped));
+        }
+
+        host.Window.SetSize(Sizes[0].Width, Sizes[0].Height);
+        steps.Frames(2);
+        Checked.Add(name);
+    }
+
     /// <summary>Opens the case's scene, checks it, tries its way back, and goes back to the screen it was opened over.</summary>
     public void Check(ScreenCase screen, Func<bool> home, Action goHome)
     {
@@ -78,7 +93,8 @@ internal sealed class ScreenCheckRun
         // Long enough for the intros, tweens and counting-up texts a screen plays as it opens.
         steps.Frames(120);
         foreach (string error in errors().Skip(logged)) Faults.Add(new ScreenFault(screen.Scene, "-", ScreenFaultKind.BuildError, screen.Scene, string.Empty, error));
-        Inspect(screen.Scene);
+        if (screen.Roots is { } roots) InspectObjects(screen.Scene, roots());
+        else Inspect(screen.Scene);
         if (screen.WayBack && !LeavesByEscapeOrButton(screen.Scene))
         {
             Faults.Add(new ScreenFault(screen.Scene, "-", ScreenFaultKind.NoWayBack, screen.Scene, string.Empty, "neither Escape nor a back, close or home button left it"));
