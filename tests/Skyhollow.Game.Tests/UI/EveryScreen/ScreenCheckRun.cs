@@ -53,7 +53,9 @@ internal sealed class ScreenCheckRun
         foreach ((int width, int height) in Sizes)
         {
             host.Window.SetSize(width, height);
-            steps.Frames(3);
+
+            // What follows a point of the layout (a speaker gliding to its place) gets there again at the new size.
+            steps.Frames(30);
             foreach (string scene in scenes) Faults.AddRange(ScreenInspection.Inspect(host, scene, Roots(scene), EnglishTexts.Shipped));
         }
 
@@ -68,7 +70,9 @@ internal sealed class ScreenCheckRun
         foreach ((int width, int height) in Sizes)
         {
             host.Window.SetSize(width, height);
-            steps.Frames(3);
+
+            // What follows a point of the layout (a speaker gliding to its place) gets there again at the new size.
+            steps.Frames(30);
             Faults.AddRange(ScreenInspection.Inspect(host, name, roots, EnglishTexts.Shipped));
         }
 
