@@ -35,6 +35,16 @@ public class EveryScreenCheckTests
         boot.Frames(30);
         run.Inspect(UISceneManager.kSplashSceneName);
 
+        // A cloud save that differs from this device's, as the title finds it: the choice between the two.
+        var cloud = new Skyhollow.Progression.Profile.ProfileModel { rank = 9 };
+        Skyhollow.Foundation.Promises.Promise chosen = boot.Game.profileDataConflictHandler.ResolveConflict(new ProfileDataConflict(
+            new Skyhollow.Progression.Profile.ProfileModel(), cloud, Skyhollow.Foundation.Promises.Promise.Resolved, () => Skyhollow.Foundation.Promises.Promise<Skyhollow.Progression.Profile.ProfileModel>.Resolved(cloud)));
+        boot.FramesUntil(() => boot.Find<ProfileConflictPopup>() is not null && !UISceneManager.instance!.IsStillChangingScreens);
+        boot.Frames(60);
+        run.Inspect(ProfileDataConflictHandler.ConflictScene);
+        boot.Find<ProfileConflictPopup>()!.LocalPlayer!.button!.Click();
+        boot.FramesUntil(() => boot.Find<ProfileConflictPopup>() is null && !UISceneManager.instance!.IsStillChangingScreens);
+
         // The settings the title opens, over the title.
         UISceneManager.instance!.StartOpenPopupScene(TitleScreen.SettingsScene, null, false, false, null);
         boot.FramesUntil(() => boot.IsLoaded(TitleScreen.SettingsScene) && !UISceneManager.instance.IsStillChangingScreens);

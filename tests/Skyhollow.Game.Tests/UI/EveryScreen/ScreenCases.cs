@@ -36,6 +36,13 @@ internal static class ScreenCases
         ["Meadow"] = "a map scene the match loads: no screen",
         ["Tavromel"] = "a map scene the match loads: no screen",
         ["TreeExterior"] = "a map scene the match loads: no screen",
+        [SceneNames.PortalIntroScene] = "the first mission's portal over the world map: pictures and animation, no text or control of its own",
+        [SceneNames.LoadingScreenRoza] = "the contest's loading screen: reached only with a contest running on the services (the contest's boot test drives it)",
+        [SceneNames.RozaZone] = "the contest's zone: needs a contest running on the services, its players and its leaderboard",
+        [SceneNames.UI_RozaAdventureDifficultySelect] = "the contest's setup: needs a contest running on the services",
+        [SceneNames.UI_RozaLevelComplete] = "the contest's result: needs a contest match's result from the services",
+        ["UI-CollectionEventGrid"] = "a collection event's popup: needs a live collection event in the remote settings, and closes at once without one",
+        ["UI-CollectionEventMilestones"] = "a collection event's popup: needs a live collection event in the remote settings, and closes at once without one",
     };
 
     public static IEnumerable<ScreenCase> All()
