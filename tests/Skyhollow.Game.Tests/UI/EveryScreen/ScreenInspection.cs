@@ -14,8 +14,9 @@ namespace Skyhollow.Game.Tests.UI.EveryScreen;
 
 /// <summary>
 /// Looks at a shown screen as its last frame laid it out and lists what a player would see wrong: labels that show
-/// a text id, labels whose text does not fit, controls under something that takes their clicks, and controls or
-/// labels past the window's edge. Only what is drawn counts: an inactive, faded-out or masked-out object is not seen.
+/// a text id, labels whose text does not fit, texts under something drawn over them, running into another text or
+/// touching their panel's edge, controls under something that takes their clicks, and controls or labels past the
+/// window's edge. Only what is drawn counts: an inactive, faded-out or masked-out object is not seen.
 /// </summary>
 internal static partial class ScreenInspection
 {
@@ -25,14 +26,13 @@ internal static partial class ScreenInspection
     public static List<ScreenFault> Inspect(EngineHost host, string scene, IReadOnlyList<GameObject> roots, EnglishTexts english)
     {
         var faults = new List<ScreenFault>();
-        string size = host.Graphics.ScreenWidth + "x" + host.Graphics.ScreenHeight;
         Dictionary<RectTransform, UIHit> placed = Placed(host);
-        var window = new Rect(0, 0, host.Graphics.ScreenWidth, host.Graphics.ScreenHeight);
-        EventSystem? events = EventSystem.CurrentFor(host);
         List<UIHit> ordered = DrawOrder(host);
         var index = new Dictionary<RectTransform, int>();
         for (int i = 0; i < ordered.Count; i++) index[ordered[i].Rect] = i;
-        List<ShownText> allTexts = Texts(host, placed);
+        var shown = new Shown(
+            scene, host.Graphics.ScreenWidth + "x" + host.Graphics.ScreenHeight, new Rect(0, 0, host.Graphics.ScreenWidth, host.Graphics.ScreenHeight),
+            placed, ordered, index, Texts(host, placed), EventSystem.CurrentFor(host), english, faults);
         var labels = new List<Label>();
         var controls = new List<Behaviour>();
         foreach (GameObject root in roots)
@@ -40,54 +40,67 @@ internal static partial class ScreenInspection
             if (root.IsDestroyed || !root.ActiveInHierarchy) continue;
             labels.Clear();
             root.GetComponentsInChildren(labels);
-            foreach (Label label in labels)
-            {
-                if (!Seen(label.GameObject, placed, out UIHit hit) || label.Color.A == 0 || !label.IsActiveAndEnabled) continue;
-                string shown = Plain(label);
-                if (shown.Trim().Length == 0) continue;
-                string path = PathOf(label.GameObject);
-                if (RawId(shown, english) is { } why) faults.Add(new ScreenFault(scene, size, ScreenFaultKind.RawTextId, path, shown, why));
-                if (!FitsItsBox(label, hit)) faults.Add(new ScreenFault(scene, size, ScreenFaultKind.Overflow, path, shown, "box " + Box(label, hit)));
-                if (Outside(hit, window)) faults.Add(new ScreenFault(scene, size, ScreenFaultKind.OutsideWindow, path, shown, Describe(hit.ScreenRect)));
-                Rect text = Overlap(TextRect(label, hit), Visible(hit));
-                if (CoveredBy(label, text, ordered, index) is { } cover) faults.Add(new ScreenFault(scene, size, ScreenFaultKind.TextCovered, path, shown, "under " + PathOf(cover)));
-                foreach (ShownText other in allTexts)
-                {
-                    if (other.Label == label || Related(label.GameObject, other.Label.GameObject)) continue;
-                    // Another screen's text counts only drawn over this one: a popup's panel hides what lies under it.
-                    bool sameScreen = other.Label.GameObject.Scene == label.GameObject.Scene;
-                    bool counts = sameScreen ? string.CompareOrdinal(PathOf(other.Label.GameObject), path) > 0 : DrawnAfter(other.Label, label, index);
-                    if (counts && Overlap(text, other.Rect) is { Width: > 2f, Height: > 2f })
-                    {
-                        faults.Add(new ScreenFault(scene, size, ScreenFaultKind.TextCovered, path, shown, "runs into " + PathOf(other.Label.GameObject) + " \"" + Plain(other.Label).Trim() + "\""));
-                    }
-                }
-
-                if (PanelOf(label) is { } panel && placed.TryGetValue(panel, out UIHit panelHit) && !Within(text, panelHit.ScreenRect, 1f))
-                {
-                    faults.Add(new ScreenFault(scene, size, ScreenFaultKind.TouchesEdge, path, shown, "on " + PathOf(panel.GameObject) + " " + Describe(panelHit.ScreenRect) + ", text " + Describe(text)));
-                }
-            }
-
+            foreach (Label label in labels) InspectLabel(label, shown);
             controls.Clear();
             Controls(root, controls);
-            foreach (Behaviour control in controls)
-            {
-                if (!Seen(control.GameObject, placed, out UIHit hit) || !hit.Interactable || !hit.Blocks) continue;
-                string path = PathOf(control.GameObject);
-                string caption = Caption(control.GameObject);
-                if (Outside(hit, window)) faults.Add(new ScreenFault(scene, size, ScreenFaultKind.OutsideWindow, path, caption, Describe(hit.ScreenRect)));
-                Rect visible = Visible(hit);
-                var middle = new Vector2(visible.X + (visible.Width / 2f), visible.Y + (visible.Height / 2f));
-                if (!hit.Contains(middle) || !Inside(window, middle)) continue;
-                GameObject? taker = events?.FindTarget(middle, out _);
-                if (taker is not null && (taker == control.GameObject || taker.Transform.IsChildOf(control.Transform) || TapAnywhere(taker, control, window))) continue;
-                string by = taker is not null ? PathOf(taker) : TopBlocker(host, middle) is { } blocker ? PathOf(blocker) + " (not interactable)" : "nothing";
-                faults.Add(new ScreenFault(scene, size, ScreenFaultKind.Covered, path, caption, "under " + by));
-            }
+            foreach (Behaviour control in controls) InspectControl(host, control, shown);
         }
 
         return faults;
+    }
+
+    // What one look at the screen knows: where everything was laid out and drawn, and where the faults go.
+    private sealed record Shown(
+        string Scene, string Size, Rect Window, Dictionary<RectTransform, UIHit> Placed, List<UIHit> Ordered, Dictionary<RectTransform, int> Index,
+        List<ShownText> Texts, EventSystem? Events, EnglishTexts English, List<ScreenFault> Faults)
+    {
+        public void Add(ScreenFaultKind kind, GameObject go, string text, string detail) => Faults.Add(new ScreenFault(Scene, Size, kind, PathOf(go), text, detail));
+    }
+
+    private static void InspectLabel(Label label, Shown at)
+    {
+        if (!Seen(label.GameObject, at.Placed, out UIHit hit) || label.Color.A == 0 || !label.IsActiveAndEnabled) return;
+        string shown = Plain(label);
+        if (shown.Trim().Length == 0) return;
+        GameObject go = label.GameObject;
+        string path = PathOf(go);
+        if (RawId(shown, at.English) is { } why) at.Add(ScreenFaultKind.RawTextId, go, shown, why);
+        if (!FitsItsBox(label)) at.Add(ScreenFaultKind.Overflow, go, shown, "box " + Box(label));
+        if (Outside(hit, at.Window)) at.Add(ScreenFaultKind.OutsideWindow, go, shown, Describe(hit.ScreenRect));
+        Rect text = Overlap(TextRect(label, hit), Visible(hit));
+        if (CoveredBy(label, text, at.Ordered, at.Index) is { } cover) at.Add(ScreenFaultKind.TextCovered, go, shown, "under " + PathOf(cover));
+        foreach (ShownText other in at.Texts)
+        {
+            if (other.Label == label || Related(go, other.Label.GameObject)) continue;
+
+            // Another screen's text counts only drawn over this one: a popup's panel hides what lies under it.
+            bool sameScreen = other.Label.GameObject.Scene == go.Scene;
+            bool counts = sameScreen ? string.CompareOrdinal(PathOf(other.Label.GameObject), path) > 0 : DrawnAfter(other.Label, label, at.Index);
+            if (counts && Overlap(text, other.Rect) is { Width: > 2f, Height: > 2f })
+            {
+                at.Add(ScreenFaultKind.TextCovered, go, shown, "runs into " + PathOf(other.Label.GameObject) + " \"" + Plain(other.Label).Trim() + "\"");
+            }
+        }
+
+        if (PanelOf(label) is { } panel && at.Placed.TryGetValue(panel, out UIHit panelHit) && !Within(text, panelHit.ScreenRect, 1f))
+        {
+            at.Add(ScreenFaultKind.TouchesEdge, go, shown, "on " + PathOf(panel.GameObject) + " " + Describe(panelHit.ScreenRect) + ", text " + Describe(text));
+        }
+    }
+
+    // A control must lie inside the window and take the click at its middle itself (or through a child of its own).
+    private static void InspectControl(EngineHost host, Behaviour control, Shown at)
+    {
+        if (!Seen(control.GameObject, at.Placed, out UIHit hit) || !hit.Interactable || !hit.Blocks) return;
+        string caption = Caption(control.GameObject);
+        if (Outside(hit, at.Window)) at.Add(ScreenFaultKind.OutsideWindow, control.GameObject, caption, Describe(hit.ScreenRect));
+        Rect visible = Visible(hit);
+        var middle = new Vector2(visible.X + (visible.Width / 2f), visible.Y + (visible.Height / 2f));
+        if (!hit.Contains(middle) || !Inside(at.Window, middle)) return;
+        GameObject? taker = at.Events?.FindTarget(middle, out _);
+        if (taker is not null && (taker == control.GameObject || taker.Transform.IsChildOf(control.Transform) || TapAnywhere(taker, control, at.Window))) return;
+        string by = taker is not null ? PathOf(taker) : TopBlocker(host, middle) is { } blocker ? PathOf(blocker) + " (not interactable)" : "nothing";
+        at.Add(ScreenFaultKind.Covered, control.GameObject, caption, "under " + by);
     }
 
     private readonly record struct ShownText(Label Label, Rect Rect);
@@ -206,24 +219,24 @@ internal static partial class ScreenInspection
         return null;
     }
 
-    private static bool FitsItsBox(Label label, UIHit hit)
+    private static bool FitsItsBox(Label label)
     {
         if (label.Overflow == TextOverflowMode.Ellipsis) return true;
-        (float width, float height) = UnitsBox(label, hit);
+        (float width, float height) = UnitsBox(label);
         if (width <= 0f || height <= 0f) return false;
         return label.Fits(width, height);
     }
 
     // The box the label lays its text out in, in its own units (the drawn box over the canvas's scale).
-    private static (float Width, float Height) UnitsBox(Label label, UIHit hit)
+    private static (float Width, float Height) UnitsBox(Label label)
     {
         Vector2 size = label.GetComponent<RectTransform>()!.Size;
         return (size.X, size.Y);
     }
 
-    private static string Box(Label label, UIHit hit)
+    private static string Box(Label label)
     {
-        (float w, float h) = UnitsBox(label, hit);
+        (float w, float h) = UnitsBox(label);
         return w.ToString("0", System.Globalization.CultureInfo.InvariantCulture) + "x" + h.ToString("0", System.Globalization.CultureInfo.InvariantCulture);
     }
 
