@@ -73,7 +73,7 @@ public static class SettingsLayout
 
             Ui.Node("Backdrop").Fill().Image(Backdrop).Children(
                 Ui.Panel("Panel", PanelFill).Size(720, 520).ArtPanel().Key("panel").Children(
-                    Text("Title", "Settings_Title", font, 40).Top(16, 56),
+                    Text("Title", "Settings_Title", font, 40).Top(16, 56).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center),
                     Ui.Node("Main").Rect(Vector2.Zero, Vector2.One, new Vector2(-40, -100), new Vector2(0, 40)).Key("main").Children(
                         Switch("Music", "Settings_Music", font, 0).Key("music"),
                         Switch("Sound", "Settings_Sound", font, 80).Key("sound"),
@@ -88,7 +88,7 @@ public static class SettingsLayout
                         Ui.Label("Name", string.Empty, 24, font).Fill().Key("accountName")),
                     Ui.Button("Close", CloseFill, static () => { }).Rect(new Vector2(1, 0), new Vector2(1, 0), new Vector2(56, 56), new Vector2(-10, 10))
                         .With<RectTransform>(r => r.Pivot = new Vector2(1, 0)).ArtButton().Active(ownCloseButton).Key("close").Children(
-                        Ui.Label("X", "X", 34, font).Fill())))
+                        Ui.Label("X", "X", 34, font).Fill().With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center))))
                 .Build(canvas.GameObject, keyed);
 
             SettingsScreen screen = keyed["panel"].AddComponent<SettingsScreen>();

@@ -4,6 +4,7 @@ using Skyhollow.Engine;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
+using Skyhollow.Shell.Boot;
 using Skyhollow.UI.Loadout;
 using Skyhollow.UI.Match.Texts;
 using Skyhollow.UI.SystemScreens;
@@ -72,7 +73,8 @@ public static class AdventureSetupLayout
                 }).Key("options"),
                 Tab("TowersTab", "AdventureSetup_Heroes", font, () => screen?.OnTowersTab()).At(90, 400, 200, 44),
                 Tab("PowersTab", "AdventureSetup_Powers", font, () => screen?.OnPowersTab()).At(300, 400, 200, 44),
-                Ui.Node("Loadout").At(90, 450, 1100, 250).Image(PanelFill).With<CanvasGroup>().Key("loadout").Children(
+                // In the middle of the window at any width: the row of slots is nearly as wide as the narrowest window.
+                Ui.Node("Loadout").Pin(BootAnchors.TopCentre, 0, 450, 1100, 250).Image(PanelFill).With<CanvasGroup>().Key("loadout").Children(
                     Localised(Ui.Label("TowersHeader", "AdventureSetup_Heroes", 24, font), "AdventureSetup_Heroes").At(16, 8, 400, 30).Key("towersHeader"),
                     Localised(Ui.Label("PowersHeader", "AdventureSetup_Powers", 24, font), "AdventureSetup_Powers").At(16, 8, 400, 30).Key("powersHeader"),
                     Ui.Node("Towers").At(16, 40, 1068, 200).Grid(SlotSize, new Vector2(8, 8), 10).Key("towers"),

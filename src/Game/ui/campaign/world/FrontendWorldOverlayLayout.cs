@@ -116,7 +116,7 @@ public static class FrontendWorldOverlayLayout
     // The count of what is new behind a collection button, in its corner.
     private static UiNode CountBadge(Font? font) =>
         Ui.Panel("Badge", FrontendHomeLayout.SettingsColour).Rect(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(36, 36), new Vector2(-4, -4)).Active(false)
-            .Children(Ui.Label("Count", string.Empty, 20, font).Fill());
+            .Children(Ui.Label("Count", string.Empty, 20, font).Fill().With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center));
 
     // A badge over the top of the store button: what runs, and for how long.
     private static UiNode Badge(string name, Color colour, string key, Font? font, string id) =>

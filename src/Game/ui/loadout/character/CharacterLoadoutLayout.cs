@@ -46,8 +46,8 @@ public static class CharacterLoadoutLayout
                 Ui.Label("Progress", string.Empty, 28, font).At(60, 150, 400, 40).Key("progress"),
                 Ui.Button("LevelUp", LevelUpFill, () => screen?.OnXpButtonClick()).At(60, 200, 280, 72).ArtButton().Key("xp").Children(
                     Ui.Label("Text", "loadout_upgrade", 30, font).With<TextLocalizer>(l => l.localizeKey = "loadout_upgrade").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill().Key("xpReady"),
-                    Ui.Label("NeedXp", "loadout_upgrade_need_xp", 24, font).With<TextLocalizer>(l => l.localizeKey = "loadout_upgrade_need_xp").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill().Key("xpNeeded"),
-                    Ui.Label("MaxLevel", "loadout_upgrade_max_level", 24, font).With<TextLocalizer>(l => l.localizeKey = "loadout_upgrade_max_level").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill().Key("xpMax")),
+                    Ui.Label("NeedXp", "loadout_upgrade_need_xp", 24, font).With<TextLocalizer>(l => l.localizeKey = "loadout_upgrade_need_xp").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill().Active(false).Key("xpNeeded"),
+                    Ui.Label("MaxLevel", "loadout_upgrade_max_level", 24, font).With<TextLocalizer>(l => l.localizeKey = "loadout_upgrade_max_level").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill().Active(false).Key("xpMax")),
                 Ui.Button("Upgrades", PanelFill, () => screen?.OnShowUpgrades()).At(360, 200, 200, 72).ArtButton().Key("upgrades").Children(
                     Ui.Label("Text", "UpgradeTree", 26, font).With<TextLocalizer>(l => l.localizeKey = "UpgradeTree").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill()),
                 // The arrows stand together just below the front end's stat bar, which lies over the top 80 units
@@ -168,10 +168,11 @@ public static class CharacterLoadoutLayout
         return line;
     }
 
+    // A row runs from the stats' right to the window's right at any width; its title is as tall as its text's line.
     private static UiNode Row(string name, float y, int columns, Font? font) =>
-        Ui.Node(name).At(480, y, 760, 120).Children(
-            Ui.Label("Title", string.Empty, 24, font).At(0, 0, 760, 24).Key(name + "Title"),
-            Ui.Node("Content").At(0, 24, 760, 96).Grid(SlotSize, new Vector2(12, 12), columns).Key(name + "Content"));
+        Ui.Node(name).Rect(Vector2.Zero, new Vector2(1f, 0f), new Vector2(-(480 + 40), 120), new Vector2((480 - 40) / 2f, y + 60)).Children(
+            Ui.Label("Title", string.Empty, 24, font).Rect(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0, 30), new Vector2(0, 15)).Key(name + "Title"),
+            Ui.Node("Content").At(0, 30, 760, 90).Grid(SlotSize, new Vector2(12, 12), columns).Key(name + "Content"));
 
     // One row of the stats panel: its caption on the left, the value on the right.
     private static UiNode StatRow(string name, int index, Font? font) =>

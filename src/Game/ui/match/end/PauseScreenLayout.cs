@@ -34,7 +34,7 @@ public static class PauseScreenLayout
             c.SortingOrder = 15;
         }).Children(
             Ui.Panel("Panel", PanelFill).ArtPanel().Size(640f, 520f).Children(
-                Ui.Label("Title", "Paused", 40f, font).Top(16f, 56f).With<TextLocalizer>(l => l.localizeKey = "Paused"),
+                Ui.Label("Title", "Paused", 40f, font).Top(16f, 56f).With<TextLocalizer>(l => l.localizeKey = "Paused").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center),
                 Switch("Music", "Settings_Music", font, 90f).Key("music"),
                 Switch("Sound", "Settings_Sound", font, 160f).Key("sound"),
                 Switch("DropAndLock", "DROP_LOCK", font, 230f).Key("dropAndLock"),
