@@ -71,6 +71,19 @@ public class FrontendSystemScreensTests
 
     private const string Outside = "outside the panel";
 
+    // With no orb to open, the wish-orb button opens the creator, where shards become orbs, instead of a popup that
+    // would close at once.
+    [Fact]
+    public void With_no_wish_orb_the_wish_orb_button_opens_the_creator()
+    {
+        using var boot = FrontEnd();
+        Assert.Equal(0, boot.Players.Player!.GetPendingOrbCount());
+        new InputDriver(boot.Platform.Script).ClickOn(Named(boot, "WishOrbs"));
+        boot.FramesUntil(() => UISceneManager.instance!.TopScene?.sceneName == SceneNames.UI_WishOrbCreator && !UISceneManager.instance.IsStillChangingScreens);
+        boot.Frames(30);
+        Assert.Equal(SceneNames.UI_WishOrbCreator, UISceneManager.instance!.TopScene?.sceneName);
+    }
+
     [Fact]
     public void The_backup_prompt_and_the_cross_promotion_open_as_registered_screens_over_the_home_screen()
     {

@@ -282,5 +282,20 @@ public sealed class CharacterScreenTests : IDisposable
         host.Frames(5);
         host.Steps.Press("Heroes");
         host.Steps.WaitUntil(() => host.Steps.Exists("CharacterLoadout/Progress"), "the character screen");
+
+        // One hero owned: nowhere to step, so no arrows; with a second the arrows step between the two.
+        host.Frames(3);
+        Assert.False(host.Steps.Exists("CharacterLoadout/Next"));
+        Assert.False(host.Steps.Exists("CharacterLoadout/Previous"));
+        host.Steps.Press("CharacterLoadout/Close");
+        host.Steps.WaitUntil(() => !host.IsLoaded(SceneNames.UI_CharacterLoadout_Character), "the character screen to close");
+        fixture.Player.UnlockTower(fixture.Name("Stranger"));
+        host.Steps.Press("Heroes");
+        host.Steps.WaitUntil(() => host.Steps.Exists("CharacterLoadout/Next"), "the arrows");
+        CharacterLoadout_Character screen = host.Steps.Get<CharacterLoadout_Character>("CharacterLoadout");
+        string first = screen.character!.Id;
+        host.Steps.Press("CharacterLoadout/Next");
+        host.Frames(3);
+        Assert.NotEqual(first, screen.character!.Id);
     }
 }
