@@ -28,11 +28,13 @@ public sealed class PowerMenuTests
         PowerButton button = Button(match);
         Assert.Equal(("2", false), (Count(button), button.IsInteractable));
 
-        // Powers wait for the round.
+        // Powers wait for the round, and say so on the button until it starts.
+        Assert.True(match.Ui.Steps.Exists("Flare/BetweenRounds"));
         match.Screen.ToggleFastForward();
         match.Ui.FramesUntil(() => match.Bridge.IsRoundActive(), 10);
         match.Ui.Frames(1);
         Assert.True(button.IsInteractable);
+        Assert.False(match.Ui.Steps.Exists("Flare/BetweenRounds"));
 
         match.Ui.Steps.Press("Flare");
         PowerToSimulation first = button.Power!;
