@@ -159,6 +159,7 @@ public static class BootScenes
             Text(host, "message", BootText.Get("TermsOfServiceText"), 28).At(40, 30, 720, 170).Key("message"),
             Ui.Button("terms", BootLook.ButtonColour, terms.OnTermsOfUseButton).At(60, 220, 300, 70).Children(Caption(host, BootText.Get("TermsOfUse"), 28)),
             Ui.Button("privacy", BootLook.ButtonColour, terms.OnPrivacyPolicyButton).At(440, 220, 300, 70).Children(Caption(host, BootText.Get("PrivacyPolicy"), 28)),
+            Text(host, "browserNotice", string.Empty, 22).At(40, 298, 720, 44).Active(false).Key("browserNotice"),
             Ui.Button("accept", BootLook.Accept, terms.OnSplashComplete).At(260, 350, 280, 90).Children(Caption(host, BootText.Get("Accept"), 40))).Build(go, keyed);
         Ui.Node("page").Inset(40, 40, 40, 40).Image(BootLook.PopupPanel).Active(false).Key("page").Children(
             // A fetched page is longer than any window: it scrolls, its text as tall as its lines need.
@@ -174,6 +175,7 @@ public static class BootScenes
         terms.displayRoot = keyed["form"];
         terms.webviewBackground = keyed["page"];
         terms.pageText = keyed.Get<Label>("pageText");
+        terms.browserNotice = keyed.Get<Label>("browserNotice");
         keyed.Get<ScrollView>("pageScroll").Content = keyed.Get<RectTransform>("pageColumn");
     }
 

@@ -4,6 +4,7 @@ using Skyhollow.Engine;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
+using Skyhollow.Shell.Boot;
 using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Loadout;
 using Skyhollow.UI.Match.Texts;
@@ -25,6 +26,9 @@ public static class AdventureSetupLayout
     public const string PowerSlotTemplate = "AdventureSetup_PowerSlot";
     public const string EmptyPowerSlotTemplate = "AdventureSetup_EmptyPowerSlot";
     public const int Skulls = 5;
+
+    /// <summary>Why a padlocked difficulty of an early adventure cannot be pressed yet.</summary>
+    public const string DifficultyLockedKey = "AdventureSetup_DifficultyLocked";
 
     public static readonly Color Backdrop = new(24, 36, 30);
     public static readonly Color PanelFill = new(52, 74, 60);
@@ -63,18 +67,19 @@ public static class AdventureSetupLayout
                     UiArtNodes.Icon("Icon", "Back").Fill()),
                 Ui.Button("NextMap", TabFill, () => screen?.OnNextMap()).At(494, 240, 56, 56).ArtButton().Key("next").Children(
                     UiArtNodes.Icon("Icon", "Play").Fill()),
-                Band(Ui.Node("DifficultyOptions"), 560, 20, 110, DifficultySize.Y).With<LayoutGroup>(g =>
+                Ui.Node("DifficultyOptions").At(560, 110, 700, DifficultySize.Y).With<LayoutGroup>(g =>
                 {
                     g.Axis = LayoutAxis.Horizontal;
                     g.Spacing = 4f;
                 }).Key("options"),
                 Tab("TowersTab", "AdventureSetup_Heroes", font, () => screen?.OnTowersTab()).At(90, 400, 200, 44),
                 Tab("PowersTab", "AdventureSetup_Powers", font, () => screen?.OnPowersTab()).At(300, 400, 200, 44),
-                Band(Ui.Node("Loadout"), 90, 90, 450, 250).Image(PanelFill).With<CanvasGroup>().Key("loadout").Children(
+                // In the middle of the window at any width: the row of slots is nearly as wide as the narrowest window.
+                Ui.Node("Loadout").Pin(BootAnchors.TopCentre, 0, 450, 1100, 250).Image(PanelFill).With<CanvasGroup>().Key("loadout").Children(
                     Localised(Ui.Label("TowersHeader", "AdventureSetup_Heroes", 24, font), "AdventureSetup_Heroes").At(16, 8, 400, 30).Key("towersHeader"),
                     Localised(Ui.Label("PowersHeader", "AdventureSetup_Powers", 24, font), "AdventureSetup_Powers").At(16, 8, 400, 30).Key("powersHeader"),
-                    SlotGrid(Band(Ui.Node("Towers"), 16, 16, 40, 200)).Key("towers"),
-                    SlotGrid(Band(Ui.Node("Powers"), 16, 16, 40, 200)).Key("powers")),
+                    Ui.Node("Towers").At(16, 40, 1068, 200).Grid(SlotSize, new Vector2(8, 8), 10).Key("towers"),
+                    Ui.Node("Powers").At(16, 40, 1068, 200).Grid(SlotSize, new Vector2(8, 8), 10).Key("powers")),
                 Ui.Node("InfoContext").Fill().Key("info").Children(
                     Ui.Panel("Bubble", PanelFill).Rect(Vector2.Zero, Vector2.Zero, new Vector2(320, 160)).ArtPanel().Key("bubble").Children(
                         Ui.Label("Text", string.Empty, 20, font).Rect(Vector2.Zero, Vector2.One, new Vector2(-24, -16)).Key("bubbleText"))))
@@ -181,7 +186,10 @@ public static class AdventureSetupLayout
         Ui.Node("Locked").At(0, 50, DifficultySize.X, 190).Active(false).Key("locked").Children(
             UiArtNodes.Icon("Icon", "Lock").At(55, 40, 60, 60),
             Localised(Text("Text", 20), "AdventureSetup_VortaneLocked").At(6, 110, 158, 60)).Build(go, keyed);
-        Ui.Node("Padlock").At(55, 60, 60, 60).Active(false).Key("padlock").Children(UiArtNodes.Icon("Icon", "Lock").Fill()).Build(go, keyed);
+        // The padlock says what opens the difficulty: a press on it does nothing.
+        Ui.Node("Padlock").At(0, 56, DifficultySize.X, 92).Active(false).Key("padlock").Children(
+            UiArtNodes.Icon("Icon", "Lock").At(60, 0, 50, 50),
+            Localised(Text("Text", 18), DifficultyLockedKey).At(6, 52, 158, 40)).Build(go, keyed);
         foreach (string image in new[] { "medal", "chest", "extraIcon" }) keyed[image].AddComponent<Image>().RaycastTarget = false;
 
         PreGameDifficultyButton button = go.AddComponent<PreGameDifficultyButton>();
@@ -249,17 +257,4 @@ public static class AdventureSetupLayout
     {
         if (!host.Templates.Contains(id)) host.Templates.Register(id, build);
     }
-
-    // As many slots to a row as the loadout's width holds.
-    private static UiNode SlotGrid(UiNode node) => node.With<GridLayoutGroup>(static g =>
-    {
-        g.CellSize = SlotSize;
-        g.Spacing = new Vector2(8, 8);
-        g.Constraint = GridConstraint.Flexible;
-    });
-
-    // A band at a distance from its parent's top that stretches with the window between a left and a right margin,
-    // so a window narrower than the layout's 1280 keeps its right-hand end inside.
-    private static UiNode Band(UiNode node, float left, float right, float top, float height) =>
-        node.Rect(Vector2.Zero, new Vector2(1f, 0f), new Vector2(-(left + right), height), new Vector2(left, top)).With<RectTransform>(static r => r.Pivot = Vector2.Zero);
 }

@@ -30,6 +30,9 @@ public static class PowerMenuLayout
         menu.menuContent = ScreenWiring.Child(nameof(PowerMenuLayout), panel, "PowerContent");
         menu.powerToggle = ScreenWiring.Child<Toggle>(nameof(PowerMenuLayout), panel, "PowerToggle");
         menu.powerToggle!.ValueChanged += menu.SetMenuOpen;
+
+        // The tutorial walks the player through the menu: its toggle first, then the power to use.
+        Tutorials.Flow.TutorialHighlightableSelectable.AddTo(menu.powerToggle.GameObject);
         menu.powerButtonPrefab = parent => BuildButton(parent, font);
         menu.menuContent.SetActive(false);
         inGame.powerMenu = panel;
@@ -60,7 +63,9 @@ public static class PowerMenuLayout
         GameObject go = Ui.Panel("PowerButton", ButtonColour).ArtButton().Size(ButtonSize.X, ButtonSize.Y).With<CanvasGroup>().With<Button>().With<PowerButton>().Children(
                 Ui.Node("Icon").With<Image>(static i => i.RaycastTarget = false).Size(52f, 52f),
                 Ui.Panel("CooldownFade", new Color(0, 0, 0, 150)).Fill().With<Image>(static i => i.RaycastTarget = false).Active(true),
-                Ui.Label("Count", "0", 20f, font).Rect(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(30f, 24f), new Vector2(-16f, -12f)))
+                Ui.Label("Count", "0", 20f, font).Rect(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(30f, 24f), new Vector2(-16f, -12f)),
+                Ui.Label("BetweenRounds", PowerButton.BetweenRoundsKey, 13f, font).Rect(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 18f), new Vector2(0f, 9f))
+                    .With<Label>(static l => { l.HorizontalAlignment = HorizontalTextAlignment.Center; l.RaycastTarget = false; }).With<Skyhollow.UI.Widgets.TextLocalizer>(static l => l.localizeKey = PowerButton.BetweenRoundsKey).Active(false))
             .Build(parent);
         PowerButton button = go.GetComponent<PowerButton>()!;
         button.button = go.GetComponent<Button>();
@@ -68,7 +73,9 @@ public static class PowerMenuLayout
         button.icon = ScreenWiring.Child<Image>(nameof(PowerMenuLayout), go, "Icon");
         button.cooldownFade = ScreenWiring.Child<Image>(nameof(PowerMenuLayout), go, "CooldownFade");
         button.count = ScreenWiring.Child<Label>(nameof(PowerMenuLayout), go, "Count");
+        button.betweenRounds = ScreenWiring.Child(nameof(PowerMenuLayout), go, "BetweenRounds");
         button.button!.Clicked += button.OnClick;
+        Tutorials.Flow.TutorialHighlightableSelectable.AddTo(go);
         return go;
     }
 }

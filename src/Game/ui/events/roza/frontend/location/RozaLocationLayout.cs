@@ -32,6 +32,7 @@ public static class RozaLocationLayout
         info.calloutTemplate = parent => Callout(parent.GameObject, font);
         info.mapCalloutFollowTransform = anchor;
         location.locationInfoRoza = info;
+        location.lockText = ScreenWiring.Child<Label>(nameof(RozaLocationLayout), info.calloutWorldInfo.GameObject, "Description");
         return location;
     }
 
