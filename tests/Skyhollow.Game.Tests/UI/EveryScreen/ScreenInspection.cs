@@ -99,6 +99,7 @@ internal static partial class ScreenInspection
         if (!hit.Contains(middle) || !Inside(at.Window, middle)) return;
         GameObject? taker = at.Events?.FindTarget(middle, out _);
         if (taker is not null && (taker == control.GameObject || taker.Transform.IsChildOf(control.Transform) || TapAnywhere(taker, control, at.Window))) return;
+        if (IsBackdropPressedAside(control, visible, at)) return;
         string by = taker is not null ? PathOf(taker) : TopBlocker(host, middle) is { } blocker ? PathOf(blocker) + " (not interactable)" : "nothing";
         at.Add(ScreenFaultKind.Covered, control.GameObject, caption, "under " + by);
     }
@@ -204,6 +205,18 @@ internal static partial class ScreenInspection
     }
 
     // A screen that closes or goes on at a tap anywhere lays an unseen button over the whole window on purpose.
+    // A backdrop behind its panel, as wide as most of the window, is pressed beside the panel: near one of its corners.
+    private static bool IsBackdropPressedAside(Behaviour control, Rect visible, Shown at)
+    {
+        if (visible.Width < at.Window.Width / 2f || visible.Height < at.Window.Height / 2f) return false;
+        foreach (var corner in new[] { new Vector2(visible.X + 4f, visible.Y + 4f), new Vector2(visible.X + visible.Width - 4f, visible.Y + visible.Height - 4f) })
+        {
+            if (at.Events?.FindTarget(corner, out _) is { } taker && (taker == control.GameObject || taker.Transform.IsChildOf(control.Transform))) return true;
+        }
+
+        return false;
+    }
+
     private static bool TapAnywhere(GameObject taker, Behaviour control, Rect window) =>
         taker.Scene == control.GameObject.Scene && taker.GetComponent<Button>() is not null && taker.GetComponent<Image>() is { Color.A: 0 }
         && taker.GetComponent<RectTransform>() is { } rt && rt.ScreenRect.Width >= window.Width - 1f && rt.ScreenRect.Height >= window.Height - 1f;
