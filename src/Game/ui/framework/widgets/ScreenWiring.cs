@@ -83,17 +83,3 @@ public sealed class ScreenWiring
         where T : Component =>
         go.GetComponent<T>() ?? throw new ScreenWiringException(screen, what + " has no " + typeof(T).Name);
 }
-
-/// <summary>Builds a layout into a screen's wiring, so the screen's code looks its objects up through the checked path.</summary>
-public static class ScreenWiringBuild
-{
-    public static GameObject Build(this UiNode node, GameObject parent, ScreenWiring wiring)
-    {
-        ArgumentNullException.ThrowIfNull(node);
-        ArgumentNullException.ThrowIfNull(wiring);
-        var built = new Dictionary<string, GameObject>(StringComparer.Ordinal);
-        GameObject go = node.Build(parent, built);
-        wiring.Take(built);
-        return go;
-    }
-}
