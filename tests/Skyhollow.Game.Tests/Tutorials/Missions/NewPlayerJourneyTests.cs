@@ -13,7 +13,7 @@ namespace Skyhollow.Game.Tests.Tutorials.Missions;
 [Collection(GlobalStateCollection.Name)]
 public class NewPlayerJourneyTests
 {
-    private const string Target = "completed_wishorb_mission";
+    private const string Target = "completed_character_mission";
 
     private static readonly string[] Checkpoints =
     {
