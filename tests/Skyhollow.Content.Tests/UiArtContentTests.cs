@@ -14,7 +14,7 @@ public class UiArtContentTests
     public static readonly string[] ScreenIcons =
     {
         "Coins", "Gems", "Shards", "Crystals", "Lives", "Cash", "Play", "FastForward", "Pause", "Settings", "Back", "Home", "Lock", "Star", "Chest", "Round",
-        "Tower/PlainTower", "Tower/Oskel", "Tower/Wisps", "Tower/Lutharion", "Tower/Quenzarine", "Tower/Nocthelm",
+        "Tower/PlainTower", "Tower/Oskel", "Tower/Wisps", "Tower/Torvin", "Tower/Dorv", "Tower/Taffeli",
     };
 
     [Fact]

@@ -15,7 +15,7 @@ namespace Skyhollow.UI.Tutorials.Missions;
 public static partial class TutorialInitialMission
 {
     /// <summary>The second hero, lent for this match only. The game's closest hero to the one the script was written for.</summary>
-    public const string SecondHeroId = "Lutharion";
+    public const string SecondHeroId = "Torvin";
 
     /// <summary>The first hero's first upgrade, the first the upgrade menu offers him.</summary>
     public const string FirstHeroUpgrade = "KeenArrows";
