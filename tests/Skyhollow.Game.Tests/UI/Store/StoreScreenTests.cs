@@ -181,7 +181,7 @@ public class StoreScreenTests
         Assert.IsType<StoreEntryCharacterPackDisplay>(Assert.Single(screen.Cards));
         Assert.Equal("Torvin's pack", Text(host, "pack_lutharion/Title"));
         Assert.Equal("• Unlocks Torvin\n", Text(host, "pack_lutharion/Details"));
-        Assert.Equal(("Torvin", "Joins your party of heroes."), (Text(host, "pack_lutharion/Content0/Name"), Text(host, "pack_lutharion/Content0/Description")));
+        Assert.Equal(("Torvin", "A spear knight who throws from afar and hunts with his hawk."), (Text(host, "pack_lutharion/Content0/Name"), Text(host, "pack_lutharion/Content0/Description")));
         Assert.False(host.Steps.Exists("pack_lutharion/Content1"));
         Assert.EndsWith("100", Text(host, "pack_lutharion/Back/Gems"), StringComparison.Ordinal);
         Assert.False(host.Steps.Exists("pack_lutharion/Back/Coins"));
