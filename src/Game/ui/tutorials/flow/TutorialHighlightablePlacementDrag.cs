@@ -10,6 +10,7 @@ namespace Skyhollow.UI.Tutorials.Flow;
 /// <summary>
 /// The placement hint of a match: the hand runs, in real time and so also while the match is paused, along a
 /// curve from the hero's shop button to the spot to place it on, once every <see cref="dragDuration"/> seconds.
+/// The points are screen points.
 /// </summary>
 public sealed class TutorialHighlightablePlacementDrag : Behaviour, ITutorialHighlightable, IUpdate
 {
@@ -105,8 +106,6 @@ public sealed class TutorialHighlightablePlacementDrag : Behaviour, ITutorialHig
     private void PlaceHand(float t)
     {
         if (pointerRoot is null || pointerRoot.IsDestroyed) return;
-        Vector2 at = PointOnCurve(points, t);
-        Vector3 now = pointerRoot.Position;
-        pointerRoot.Position = new Vector3(at.X, at.Y, now.Z);
+        ScreenPointPlacement.Place(pointerRoot, PointOnCurve(points, t));
     }
 }
