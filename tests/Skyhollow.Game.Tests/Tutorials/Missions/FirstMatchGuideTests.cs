@@ -11,6 +11,7 @@ using Skyhollow.Progression;
 using Skyhollow.Sim.Towers.Core;
 using Skyhollow.UI.Match;
 using Skyhollow.UI.Match.Menus;
+using Skyhollow.UI.Tutorials.Flow;
 using Skyhollow.UI.Tutorials.Missions;
 using Xunit;
 
@@ -29,6 +30,10 @@ public class FirstMatchGuideTests
     private readonly List<string> faults = new();
     private readonly HashSet<string> checkedSteps = new(StringComparer.Ordinal);
     private long secondHeroDamageAfterItsFirstRound = -1;
+
+    // Tests of single steps give the flow a configuration of their own and leave none behind; this one plays the
+    // shipped tutorial with the shipped configuration, whose pointer is the hand.
+    public FirstMatchGuideTests() => Tutorial.ConfigSource = Tutorial.LoadShippedConfig;
 
     [Fact]
     public void The_guide_marks_the_spot_points_at_what_it_names_and_the_lent_hero_is_drawn_and_fights()
