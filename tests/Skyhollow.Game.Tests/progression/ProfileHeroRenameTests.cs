@@ -56,4 +56,15 @@ public sealed class ProfileHeroRenameTests
         Assert.Equal(6, read.inventory.towers["Torvin"].level);
         Assert.Equal(new[] { 1, 5 }, read.inventory.towers["Torvin"].equippedItems);
     }
+
+    // A match saved then names the heroes' towers, and those they make, by the old names; other towers keep theirs.
+    [Theory]
+    [InlineData("Lutharion", "Torvin")]
+    [InlineData("Quenzarine", "Dorv")]
+    [InlineData("NocthelmShade", "TaffeliShade")]
+    [InlineData("Oskel", "Oskel")]
+    [InlineData("PlainTower", "PlainTower")]
+    [InlineData("", "")]
+    public void A_saved_matchs_tower_names_are_read_under_the_present_names(string saved, string read) =>
+        Assert.Equal(read, ProfileHeroRenames.TowerModelId(saved));
 }

@@ -10,7 +10,7 @@ namespace Skyhollow.Progression.Profile;
 /// the party, the XP earned for them and the hero-XP shop's picks) under the heroes' present names, so no player
 /// loses a hero. Only the places that name a hero are read; every other text of the profile is left as it was.
 /// </summary>
-internal static class ProfileHeroRenames
+public static class ProfileHeroRenames
 {
     private static readonly Dictionary<string, string> Ids = new(StringComparer.Ordinal)
     {
@@ -28,6 +28,21 @@ internal static class ProfileHeroRenames
     };
 
     public static string Id(string id) => Ids.TryGetValue(id, out string? now) ? now : id;
+
+    /// <summary>
+    /// A tower model's name in a match saved then: the heroes' own and those of what they make ("NocthelmShade"),
+    /// which begin with the hero's name.
+    /// </summary>
+    public static string? TowerModelId(string? id)
+    {
+        if (string.IsNullOrEmpty(id)) return id;
+        foreach ((string old, string now) in Ids)
+        {
+            if (id.StartsWith(old, StringComparison.Ordinal)) return string.Concat(now, id.AsSpan(old.Length));
+        }
+
+        return id;
+    }
 
     public static TowerBaseType Type(TowerBaseType type) => Numbers.TryGetValue((int)type, out TowerBaseType now) ? now : type;
 
