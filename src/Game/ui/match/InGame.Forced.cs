@@ -181,14 +181,23 @@ public sealed partial class InGame
         if (towerPlacementHighlightRoot is not { } root || Simulation is not { } bridge) return;
         if (bridge.PlacementConstraints is not { Count: > 0 } circles) return;
         Vector2 t = GetCanvasWorldPosFromSimulationWorldPos(circles[0].position.Flip(true));
-        Vector2 s = button.buttonId is { } id && TowerButtonPosition?.Invoke(id) is { } at ? at : t;
         ScreenPointPlacement.Place(root, t);
-        Vector2 d = ShopIsVertical?.Invoke() == true ? new Vector2(-1f, 0f) : new Vector2(0f, 1f);
-        Vector2 u = t - s;
-        u = u.LengthSquared() > 0f ? Vector2.Normalize(u) : Vector2.Zero;
+
+        // A hero just lent has a shop button that is laid out only on a later frame: the path is worked out again
+        // at each run of the hand, so it starts from the button once the button is there.
+        Vector2[] Path()
+        {
+            Vector2 s = button.buttonId is { } id && TowerButtonPosition?.Invoke(id) is { } at ? at : t;
+            Vector2 d = ShopIsVertical?.Invoke() == true ? new Vector2(-1f, 0f) : new Vector2(0f, 1f);
+            Vector2 u = t - s;
+            u = u.LengthSquared() > 0f ? Vector2.Normalize(u) : Vector2.Zero;
+            return new[] { s, s + (d * 100f), t - (u * 0.2f), t };
+        }
+
         if (root.GameObject.GetComponent<PlacementDragHighlight>() is { } drag)
         {
-            drag.Points = new[] { s, s + (d * 100f), t - (u * 0.2f), t };
+            drag.Points = Path();
+            drag.Refresh = Path;
         }
 
         Highlights.Highlight(root.GameObject);

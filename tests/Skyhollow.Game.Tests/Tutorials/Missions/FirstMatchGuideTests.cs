@@ -125,8 +125,12 @@ public class FirstMatchGuideTests
             faults.Add("the spot for " + hero + " is not drawn on his marker at " + marker + (spot is null ? string.Empty : ", it stands at " + Centre(spot)));
         }
 
+        // The hand runs from his button in the shop, once the button is laid out, to the spot.
+        boot.Frames(130);
         Vector2[] path = match.towerPlacementHighlightRoot!.GameObject.GetComponent<PlacementDragHighlight>()!.Points;
+        Rect shop = boot.Steps.Find(button).GetComponent<RectTransform>()!.ScreenRect;
         if (path.Length != 4 || Vector2.Distance(path[3], marker) > Near) faults.Add("the hand's run for " + hero + " does not end on his marker at " + marker);
+        else if (!Inside(path[0], shop)) faults.Add("the hand's run for " + hero + " starts at " + path[0] + ", off his shop button at " + shop);
         checkedSteps.Add("place " + hero);
 
         // Where the old mark was left standing, the middle of the screen, is no place for him: the drop is refused.

@@ -68,7 +68,14 @@ public sealed class TutorialHighlightablePlacementDrag : Behaviour, ITutorialHig
     public void Update()
     {
         if (!isHighlighted || dragDuration <= 0f) return;
+        float before = time;
         time += Host.Time.UnscaledDeltaTime;
+        if (MathF.Floor(time / dragDuration) != MathF.Floor(before / dragDuration) && GetComponent<PlacementDragHighlight>() is { Refresh: { } refresh } drag)
+        {
+            drag.Points = refresh();
+            Points = drag.Points;
+        }
+
         float u = time % dragDuration;
         PlaceHand(movementCurve(u / dragDuration));
     }
