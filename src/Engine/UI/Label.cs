@@ -19,6 +19,7 @@ public sealed class Label : Behaviour, IUIGraphic, ILayoutElement
     private readonly LabelLayout drawn = new();
     private readonly LabelLayout oneLine = new();
     private readonly LabelLayout measured = new();
+    private readonly LabelLayout fits = new();
     private string text = string.Empty;
     private bool parsed;
     private LabelTextInfo? textInfo;
@@ -239,6 +240,20 @@ public sealed class Label : Behaviour, IUIGraphic, ILayoutElement
         EnsureParsed();
         measured.Ensure(this, runs, Host.Graphics, version, width, float.PositiveInfinity, withSegments: false);
         return measured.Height;
+    }
+
+    /// <summary>
+    /// Whether the whole text fits a box of this size (in the label's units) as the label lays it out:
+    /// no line below the bottom, no word broken between its characters, and, when it does not wrap, no
+    /// line wider than the box. What the label would cut or end with an ellipsis does not count as fitting.
+    /// </summary>
+    public bool Fits(float width, float height)
+    {
+        EnsureParsed();
+        if (runs.Count == 0) return true;
+        fits.Ensure(this, runs, Host.Graphics, version, wordWrap ? width : float.PositiveInfinity, float.PositiveInfinity, withSegments: false);
+        const float tolerance = 0.5f;
+        return !fits.BrokeWord && fits.Height <= height + tolerance && fits.Width <= width + tolerance;
     }
 
     /// <summary>The text of line <paramref name="index"/> as last drawn, sprites as U+FFFC; made on each call, for tests and tools.</summary>

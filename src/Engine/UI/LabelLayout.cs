@@ -40,6 +40,9 @@ internal sealed partial class LabelLayout
     /// <summary>The kept lines' heights together.</summary>
     public float Height { get; private set; }
 
+    /// <summary>Whether a word longer than the box's width was broken between its characters.</summary>
+    public bool BrokeWord { get; private set; }
+
     /// <summary>The box width the lines were aligned in (the widest line when the box has none).</summary>
     public float AlignWidth { get; private set; }
 
@@ -160,6 +163,7 @@ internal sealed partial class LabelLayout
     private void BreakLines(Label label, float maxWidth)
     {
         lines.Clear();
+        BrokeWord = false;
         int start = 0, lastSpace = -1;
         float x = 0f;
         for (int i = 0; i < glyphs.Count; i++)
@@ -186,6 +190,7 @@ internal sealed partial class LabelLayout
                 {
                     AddLine(label, start, i, -1);
                     start = i;
+                    BrokeWord = true;
                 }
 
                 lastSpace = -1;

@@ -40,6 +40,21 @@ public class LabelTextTests
         public void Dispose() => T.Dispose();
     }
 
+    // Fitting is the whole text as the label lays it out: every line inside the height, no word broken between its
+    // letters, and a line that does not wrap no wider than the box.
+    [Theory]
+    [InlineData("Play", 300, 30, true, true)]
+    [InlineData(Pangram, 200, 300, true, true)]
+    [InlineData(Pangram, 200, 40, true, false)]
+    [InlineData("Antidisestablishmentarianism", 60, 300, true, false)]
+    [InlineData(Pangram, 200, 300, false, false)]
+    [InlineData("", 10, 10, true, true)]
+    public void A_label_tells_whether_its_whole_text_fits_a_box(string text, float width, float height, bool wraps, bool fits)
+    {
+        using var rig = new Rig(text, 0, 0, width, height, l => l.WordWrap = wraps);
+        Assert.Equal(fits, rig.Label.Fits(width, height));
+    }
+
     [Fact]
     public void A_wrapped_centred_label_breaks_between_words_inside_its_width_and_wants_the_height_of_its_lines()
     {

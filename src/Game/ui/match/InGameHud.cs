@@ -98,7 +98,7 @@ public static class InGameHud
     private static UiNode Card(string name, Font? font) =>
         Ui.Panel(name, ShopColour).ArtPanel().Fill().With<SelectedTowerDisplay>().Children(
             Ui.Node("Idle").Fill().Children(
-                Ui.Label("IdleTowers", "SelectedTower_Idle", 20f, font).Fill().With<TextLocalizer>(l => l.localizeKey = "SelectedTower_Idle"),
+                Ui.Label("IdleTowers", "SelectedTower_Idle", 20f, font).Fill().With<TextLocalizer>(l => l.localizeKey = "SelectedTower_Idle").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center),
                 Ui.Label("IdleMinions", "SelectedTower_IdleMinions", 20f, font).Fill().With<TextLocalizer>(l => l.localizeKey = "SelectedTower_IdleMinions")),
             Ui.Node("Selected").Fill().Children(
                 Ui.Label("TowerName", string.Empty, 28f, font).At(12f, 6f, 276f, 44f),
@@ -140,7 +140,7 @@ public static class InGameHud
         Ui.Panel("Shop", ShopColour).ArtPanel().Rect(new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(ShopWidth, 0f), new Vector2(-ShopWidth / 2f, 0f))
             .Children(
                 Ui.Node("ShopContent").Fill().With<CanvasGroup>().Key("group").Children(
-                    Ui.Label("ShopTitle", "Heroes", 28f, font).Top(12f, 40f),
+                    Ui.Label("ShopTitle", "Heroes", 28f, font).Top(12f, 40f).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center),
                     Ui.Node("TowerList").With<TowerSelectionMenu>().Rect(Vector2.Zero, Vector2.One, new Vector2(-20f, -170f), new Vector2(0f, -15f)).Key("list").Children(
                         Ui.Node("Content").Fill().Grid(SlotSize, new Vector2(8f, 8f), 3, LayoutAlignment.UpperCenter).Key("content")),
                     Ui.Panel("Play", new Color(70, 150, 80)).With<Button>().ArtButton()

@@ -26,7 +26,7 @@ public static class BackupPromptLayout
             // The screen is set up before it wakes, so its first show finds the gift's display.
             GameObject root = Ui.Node("Backdrop").Fill().Image(SettingsLayout.Backdrop).Active(false).Key("root").Children(
                 Ui.Panel("Panel", SettingsLayout.PanelFill).Size(640, 400).ArtPanel().Key("panel").Children(
-                    Text("Title", "BackupPrompt_Title", font, 38).Top(20, 56),
+                    Text("Title", "BackupPrompt_Title", font, 38).Top(20, 56).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center),
                     Text("Message", "BackupPrompt_Text", font, 26).At(40, 96, 560, 110),
                     Ui.Node("Gift").At(40, 216, 560, 56).Children(
                         Text("Caption", "BackupPrompt_Gift", font, 26).At(0, 0, 300, 56),

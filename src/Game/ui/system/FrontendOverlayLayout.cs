@@ -26,6 +26,11 @@ public static class FrontendOverlayLayout
     /// <summary>The height of the stat bar's strip along the top, drawn over every popup that shows the bar.</summary>
     public const float StatBarHeight = 80f;
 
+    /// <summary>The bottom-left corner the back and home buttons hold over every screen that shows them.</summary>
+    public const float NavCornerWidth = 270f;
+
+    public const float NavCornerHeight = 140f;
+
     public static readonly Color StatBar = new(25, 40, 80);
     public static readonly Color BackColour = new(220, 70, 70);
     public static readonly Color HomeColour = new(240, 180, 60);

@@ -37,7 +37,7 @@ public static class NewsLayout
             var keyed = new Dictionary<string, GameObject>();
             Ui.Node("Backdrop").Fill().Image(SettingsLayout.Backdrop).Children(
                 Ui.Panel("Panel", SettingsLayout.PanelFill).Size(760, 560).ArtPanel().Key("panel").Children(
-                    Ui.Label("Title", "News", 40, font).Top(16, 56),
+                    Ui.Label("Title", "News", 40, font).Top(16, 56).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center),
                     Ui.Node("List").Rect(Vector2.Zero, Vector2.One, new Vector2(-40, -100), new Vector2(0, 40)).With<Mask>().With<ScrollView>().Key("list").Children(
                         Ui.Node("Banners").At(0, 0, 720, 0).With<LayoutGroup>(g =>
                         {

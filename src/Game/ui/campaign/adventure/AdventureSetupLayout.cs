@@ -4,6 +4,7 @@ using Skyhollow.Engine;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
+using Skyhollow.Shell.Boot;
 using Skyhollow.UI.Loadout;
 using Skyhollow.UI.Match.Texts;
 using Skyhollow.UI.SystemScreens;
@@ -24,6 +25,9 @@ public static class AdventureSetupLayout
     public const string PowerSlotTemplate = "AdventureSetup_PowerSlot";
     public const string EmptyPowerSlotTemplate = "AdventureSetup_EmptyPowerSlot";
     public const int Skulls = 5;
+
+    /// <summary>Why a padlocked difficulty of an early adventure cannot be pressed yet.</summary>
+    public const string DifficultyLockedKey = "AdventureSetup_DifficultyLocked";
 
     public static readonly Color Backdrop = new(24, 36, 30);
     public static readonly Color PanelFill = new(52, 74, 60);
@@ -69,7 +73,8 @@ public static class AdventureSetupLayout
                 }).Key("options"),
                 Tab("TowersTab", "AdventureSetup_Heroes", font, () => screen?.OnTowersTab()).At(90, 400, 200, 44),
                 Tab("PowersTab", "AdventureSetup_Powers", font, () => screen?.OnPowersTab()).At(300, 400, 200, 44),
-                Ui.Node("Loadout").At(90, 450, 1100, 250).Image(PanelFill).With<CanvasGroup>().Key("loadout").Children(
+                // In the middle of the window at any width: the row of slots is nearly as wide as the narrowest window.
+                Ui.Node("Loadout").Pin(BootAnchors.TopCentre, 0, 450, 1100, 250).Image(PanelFill).With<CanvasGroup>().Key("loadout").Children(
                     Localised(Ui.Label("TowersHeader", "AdventureSetup_Heroes", 24, font), "AdventureSetup_Heroes").At(16, 8, 400, 30).Key("towersHeader"),
                     Localised(Ui.Label("PowersHeader", "AdventureSetup_Powers", 24, font), "AdventureSetup_Powers").At(16, 8, 400, 30).Key("powersHeader"),
                     Ui.Node("Towers").At(16, 40, 1068, 200).Grid(SlotSize, new Vector2(8, 8), 10).Key("towers"),
@@ -180,7 +185,10 @@ public static class AdventureSetupLayout
         Ui.Node("Locked").At(0, 50, DifficultySize.X, 190).Active(false).Key("locked").Children(
             UiArtNodes.Icon("Icon", "Lock").At(55, 40, 60, 60),
             Localised(Text("Text", 20), "AdventureSetup_VortaneLocked").At(6, 110, 158, 60)).Build(go, keyed);
-        Ui.Node("Padlock").At(55, 60, 60, 60).Active(false).Key("padlock").Children(UiArtNodes.Icon("Icon", "Lock").Fill()).Build(go, keyed);
+        // The padlock says what opens the difficulty: a press on it does nothing.
+        Ui.Node("Padlock").At(0, 56, DifficultySize.X, 92).Active(false).Key("padlock").Children(
+            UiArtNodes.Icon("Icon", "Lock").At(60, 0, 50, 50),
+            Localised(Text("Text", 18), DifficultyLockedKey).At(6, 52, 158, 40)).Build(go, keyed);
         foreach (string image in new[] { "medal", "chest", "extraIcon" }) keyed[image].AddComponent<Image>().RaycastTarget = false;
 
         PreGameDifficultyButton button = go.AddComponent<PreGameDifficultyButton>();

@@ -50,13 +50,27 @@ public sealed class AdventureInfoCanvas : Behaviour, ILateUpdate
     void ILateUpdate.LateUpdate() => Follow();
 
     // The callout's anchor is its parent's corner: the marker's top centre, in the parent's own space, is where it goes.
+    // The marker is hidden while the adventure is not new, and a hidden object is not laid out: its place is then
+    // worked out from the character it stands on, so the callout stays over the character either way.
     private void Follow()
     {
         if (trackingObject?.GameObject.GetComponent<RectTransform>() is not { } marker || GetComponent<RectTransform>() is not { } own) return;
         if (Transform.Parent?.GameObject.GetComponent<RectTransform>() is not { } parent) return;
-        var r = marker.ScreenRect;
-        if (r.Width <= 0 || !parent.ScreenPointToLocal(new Vector2(r.X + (r.Width / 2f), r.Y), out Vector2 local)) return;
+        if (MarkerTop(marker) is not { } top || !parent.ScreenPointToLocal(top, out Vector2 local)) return;
         Vector2 target = local + (parent.Pivot * parent.Size);
         if (Vector2.DistanceSquared(own.AnchoredPosition, target) > 0.01f) own.AnchoredPosition = target;
+    }
+
+    private static Vector2? MarkerTop(RectTransform marker)
+    {
+        if (marker.GameObject.ActiveInHierarchy)
+        {
+            Engine.Rendering.Rect r = marker.ScreenRect;
+            return r.Width > 0 ? new Vector2(r.X + (r.Width / 2f), r.Y) : null;
+        }
+
+        if (marker.Transform.Parent?.GameObject.GetComponent<RectTransform>() is not { } holder || !holder.GameObject.ActiveInHierarchy || holder.ScreenRect.Width <= 0) return null;
+        Engine.Rendering.Rect place = marker.Place(holder.LocalRect);
+        return holder.LocalToScreenPoint(new Vector2(place.X + (place.Width / 2f), place.Y));
     }
 }

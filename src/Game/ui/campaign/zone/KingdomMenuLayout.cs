@@ -42,12 +42,14 @@ public static class KingdomMenuLayout
             UiNode Button(string name, string text, Action<KingdomMenuPopup> press, float x, float width = 160) =>
                 Ui.Button(name, ZoneLook.KingdomButton, () => { if (popup is not null) press(popup); }).At(x, 14, width, 60).ArtButton().Key(name).Children(
                     Ui.Label("Text", text, 24, font).Fill().With<TextLocalizer>(l => l.localizeKey = text).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center));
-            Ui.Node("KingdomMenu").Size(ColumnWidth + 60, 660).Image(PanelFill).ArtPanel().Key("root").Children(
+            // Between the overlay's stat bar along the top and its back and home buttons in the bottom left corner.
+            const float top = SystemScreens.FrontendOverlayLayout.StatBarHeight + 10f, bottom = SystemScreens.FrontendOverlayLayout.NavCornerHeight + 5f;
+            Ui.Node("KingdomMenu").Rect(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(ColumnWidth + 60, -(top + bottom)), new Vector2(0, (top - bottom) / 2f)).Image(PanelFill).ArtPanel().Key("root").Children(
                 Button("PrevZone", "Kingdom_Previous", p => p.ButtonPrevZone(), 30),
                 Ui.Label("ZoneName", string.Empty, 34, font).At(200, 20, 580, 50).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("label"),
                 Button("NextZone", "Kingdom_Next", p => p.ButtonNextZone(), 790),
                 Button("Close", "Close", p => p.OnHardwareBack(), 960, 70),
-                Ui.Node("Viewport").At(30, 90, ColumnWidth, 550).With<Mask>().With<ScrollView>().Key("viewport").Children(
+                Ui.Node("Viewport").Inset(30, 90, 30, 20).With<Mask>().With<ScrollView>().Key("viewport").Children(
                     Ui.Node("Column").Top(0, 0).With<LayoutGroup>(g =>
                     {
                         g.Axis = LayoutAxis.Vertical;

@@ -129,8 +129,9 @@ public static class TrackSelectLayout
             Ui.Node("Pips").At(16, 138, 110, 18).Key("pips").Children(pips),
             Ui.Node("Medals").At(2, 166, 136, 30).Key("medals").Children(medals),
             Ui.Button("Select", new Color(255, 255, 255, 1), static () => { }).Fill().Key("button"),
-            Ui.Node("Locked").Fill().Image(Padlock).Active(false).Key("locked").Children(
-                Ui.Label("Text", "Locked", 26, font).At(0, 80, TrackWidth, 40).With<TextLocalizer>(l => l.localizeKey = "Locked").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center)),
+            // The padlock covers the picture; the stage's number stays readable under it.
+            Ui.Node("Locked").At(0, 0, TrackWidth, 104).Image(Padlock).Active(false).Key("locked").Children(
+                Ui.Label("Text", "Locked", 26, font).At(0, 32, TrackWidth, 40).With<TextLocalizer>(l => l.localizeKey = "Locked").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center)),
             Ui.Node("Beacon").At(TrackWidth - 34, -12, 40, 40).Image(Beacon).Active(false).Key("beacon"))
             .Build(parent, keyed);
         track.SetActive(false);
@@ -161,6 +162,9 @@ public static class TrackSelectLayout
         info.lockedRoot = keyed["locked"];
         info.vumbleBeaconRoot = keyed["beacon"];
         info.buttonComponent!.Clicked += info.SelectObject;
+
+        // The track a tutorial makes the player pick is pointed at.
+        Tutorials.Flow.TutorialHighlightableSelectable.AddTo(keyed["button"]);
         track.SetActive(true);
         return info;
     }

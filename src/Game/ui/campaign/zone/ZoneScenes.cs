@@ -47,9 +47,11 @@ public static class ZoneScenes
             Ui.Node("Adventures").Fill().Key("adventures"),
             Ui.Node("Callouts").Fill().Key("callouts"),
             Ui.Node("ZoneUI").Fill().With<Animator>().Key("ui").Children(
-                Ui.Node("Bar").Rect(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0, 90), new Vector2(0, 45)).Image(ZoneLook.TopBar).Children(
+                // The bar sits under the overlay's stat bar, which is drawn over the zone along the window's top.
+                Ui.Node("Bar").Rect(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0, 90), new Vector2(0, SystemScreens.FrontendOverlayLayout.StatBarHeight + 45)).Image(ZoneLook.TopBar).Children(
                     Ui.Label("Title", "ZoneTitle_" + zone, 40, font).At(180, 20, 500, 50).With<TextLocalizer>(l => l.localizeKey = "ZoneTitle_" + zone)),
-                Ui.Button("KingdomMenu", ZoneLook.KingdomButton, KingdomMenuPopup.Open).Rect(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(220, 80), new Vector2(130, -60)).ArtButton().Children(
+                // Bottom right: the overlay's back and home buttons hold the bottom left corner.
+                Ui.Button("KingdomMenu", ZoneLook.KingdomButton, KingdomMenuPopup.Open).Rect(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(220, 80), new Vector2(-130, -60)).ArtButton().Children(
                     Ui.Label("Text", "Kingdom_Title", 30, font).Fill().With<TextLocalizer>(l => l.localizeKey = "Kingdom_Title").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center))))
             .Build(canvas.GameObject, keyed);
         GameObject root = keyed["root"];
@@ -68,7 +70,8 @@ public static class ZoneScenes
         root.SetActive(true);
     }
 
-    // The characters stand in a gentle zig-zag across the ground, in the zone's list order.
+    // The characters stand in a gentle zig-zag across the ground, in the zone's list order, at the same share of
+    // the window's width and height at any window size.
     private static void BuildCharacter(GameObject parent, Font? font, AdventureData adventure, int index, int count)
     {
         float x = (index + 1) * (1280f / (count + 1));
@@ -76,7 +79,7 @@ public static class ZoneScenes
         AdventureInfoObject? info = null;
         var keyed = new Dictionary<string, GameObject>();
         GameObject character = Ui.Button(CharacterPrefix + adventure.idName, ZoneLook.Character, () => info?.OpenAdventureInfo())
-            .Rect(Vector2.Zero, Vector2.Zero, new Vector2(CharacterSize, CharacterSize), new Vector2(x, y)).ArtButton().Children(
+            .Rect(new Vector2(x / 1280f, y / 720f), new Vector2(x / 1280f, y / 720f), new Vector2(CharacterSize, CharacterSize)).ArtButton().Children(
                 Ui.Node("Glow").Inset(-16, -16, -16, -16).Image(ZoneLook.Glow).With<Animator>().Key("glow"),
                 Ui.Node("Outline").Inset(-8, -8, -8, -8).Image(ZoneLook.Outline).With<Animator>().Key("outline"),
                 Ui.Node("Figure").Inset(10, 10, 10, 40).Image(ZoneLook.Ground(eZone.None)).With<Animator>().Key("figure"),
@@ -86,8 +89,9 @@ public static class ZoneScenes
                         l.Color = Color.Black;
                         l.HorizontalAlignment = HorizontalTextAlignment.Center;
                     }),
-                Ui.Node("New").At(CharacterSize - 56, -16, 64, 28).Image(ZoneLook.NewBadge).Active(false).Key("new").Children(
-                    Ui.Label("Text", "New", 18, font).Fill().With<TextLocalizer>(l => l.localizeKey = "New")),
+                // Over the character's top centre: the callout follows this marker's top.
+                Ui.Node("New").At((CharacterSize - 64) / 2f, -16, 64, 28).Image(ZoneLook.NewBadge).Active(false).Key("new").Children(
+                    Ui.Label("Text", "New", 18, font).Fill().With<TextLocalizer>(l => l.localizeKey = "New").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center)),
                 Ui.Node("Premium").At(-8, -16, 40, 28).Image(ZoneLook.PremiumBadge).Active(false).Key("premium"))
             .Build(parent, keyed);
         keyed["outline"].GetComponent<Image>()!.Enabled = false;
@@ -124,7 +128,7 @@ public static class ZoneScenes
             Ui.Node("Play").At(50, 42, 120, 40).Image(ZoneLook.CalloutPlay).Key("play").Children(
                 Ui.Label("Text", "Frontend_Play", 24, font).Fill().With<TextLocalizer>(l => l.localizeKey = "Frontend_Play").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center)),
             Ui.Node("New").At(180, -12, 52, 24).Image(ZoneLook.NewBadge).Active(false).Key("new").Children(
-                Ui.Label("Text", "New", 16, font).Fill().With<TextLocalizer>(l => l.localizeKey = "New")),
+                Ui.Label("Text", "New", 16, font).Fill().With<TextLocalizer>(l => l.localizeKey = "New").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center)),
             Ui.Node("Locked").At(-12, -12, 30, 30).Image(new Color(60, 60, 60)).Active(false).Key("locked")).Build(go, keyed);
         Ui.Node("Tails").Fill().Key("tails").Children(
             Ui.Node("Left").At(-16, 35, 16, 20).Image(ZoneLook.Callout).Active(false),

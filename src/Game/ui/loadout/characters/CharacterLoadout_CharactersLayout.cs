@@ -4,6 +4,7 @@ using Skyhollow.Engine;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
+using Skyhollow.Shell.Boot;
 using Skyhollow.UI.SystemScreens;
 using Skyhollow.UI.Widgets;
 
@@ -44,7 +45,7 @@ public static class CharacterLoadout_CharactersLayout
             CharacterLoadout_Characters? screen = null;
             UiNode Text(string name, string text, float size) => Ui.Label(name, text, size, font).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center);
             GameObject root = Ui.Node("Characters").Fill().Image(Backdrop).Active(false).Key("root").Children(
-                Ui.Node("TopBar").At(0, 0, 1280, BarTop + 66).Image(BarFill).With<CanvasGroup>().Key("topBar").Children(
+                Ui.Node("TopBar").Rect(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0, BarTop + 66), new Vector2(0, (BarTop + 66) / 2f)).Image(BarFill).With<CanvasGroup>().Key("topBar").Children(
                     Ui.Button("SortLeft", ButtonFill, () => screen?.OnMoveSortDirection(-1)).At(20, ControlsTop, 60, 56).ArtButton().Children(Text("Text", "<", 40).Fill()),
                     Text("Sorting", string.Empty, 28).At(80, ControlsTop, 240, 56).Key("sorting"),
                     Ui.Button("SortRight", ButtonFill, () => screen?.OnMoveSortDirection(1)).At(320, ControlsTop, 60, 56).ArtButton().Children(Text("Text", ">", 40).Fill()),
@@ -52,11 +53,11 @@ public static class CharacterLoadout_CharactersLayout
                         Ui.Panel("On", PartyFill).Fill().Active(false).Key("partyOn"),
                         Text("Text", "loadout_party_mode", 26).Fill().With<TextLocalizer>(l => l.localizeKey = "loadout_party_mode")),
                     Text("PartyCount", string.Empty, 28).At(660, ControlsTop, 260, 56).Key("partyCount"),
-                    Ui.Button("Close", MarkFill, () => screen?.OnClosePopupButton()).At(1100, ControlsTop, 160, 56).ArtButton().Children(
+                    Ui.Button("Close", MarkFill, () => screen?.OnClosePopupButton()).Pin(BootAnchors.TopRight, -20, ControlsTop, 160, 56).ArtButton().Children(
                         Text("Text", "Close", 30).Fill().With<TextLocalizer>(l => l.localizeKey = "Close"))),
-                Ui.Node("Scroll").At(40, BarTop + 76, 1200, 624 - BarTop).With<Mask>().With<ScrollView>().Key("scroll").Children(
+                Ui.Node("Scroll").Rect(Vector2.Zero, new Vector2(1f, 0f), new Vector2(-80, 624 - BarTop), new Vector2(0, BarTop + 76 + ((624 - BarTop) / 2f))).With<Mask>().With<ScrollView>().Key("scroll").Children(
                     Ui.Node("Menu").Top(0, 0).Grid(ButtonSize, new Vector2(16, 16), 6, LayoutAlignment.UpperLeft, fitContent: true).Key("menu")),
-                Text("Spinner", "loadout_loading", 32).With<TextLocalizer>(l => l.localizeKey = "loadout_loading").At(440, 360, 400, 60).Key("spinner"))
+                Text("Spinner", "loadout_loading", 32).With<TextLocalizer>(l => l.localizeKey = "loadout_loading").Size(400, 60).Key("spinner"))
                 .Build(canvas.GameObject, keyed);
 
             screen = root.AddComponent<CharacterLoadout_Characters>();

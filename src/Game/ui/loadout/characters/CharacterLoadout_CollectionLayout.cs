@@ -4,6 +4,7 @@ using Skyhollow.Engine;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
+using Skyhollow.Shell.Boot;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Loadout;
@@ -30,30 +31,33 @@ public static class CharacterLoadout_CollectionLayout
             CharacterLoadout_Collection? screen = null;
             UiNode Text(string name, string text, float size) => Ui.Label(name, text, size, font).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center);
             UiNode Localised(string name, string key, float size) => Text(name, key, size).With<TextLocalizer>(l => l.localizeKey = key);
-            UiNode SlotToggle(string name, string key, float x) => Ui.Toggle(name, BarFill).At(x, 20, 170, 56).ArtButton().Key(name + "Toggle").Children(
+            UiNode SlotToggle(string name, string key, float x) => Ui.Toggle(name, BarFill).At(x, 10, 170, 56).ArtButton().Key(name + "Toggle").Children(
                 Ui.Panel("On", ToggleOn).Fill().Active(false).Key(name + "On"), Localised("Text", key, 24).Fill());
-            UiNode Row(string name, float y) => Ui.Node(name + "Scroll").At(40, y, 1200, 170).With<Mask>().With<ScrollView>(s =>
+            // A row runs the window's width whatever its size.
+            UiNode Row(string name, float y) => Ui.Node(name + "Scroll").Rect(Vector2.Zero, new Vector2(1f, 0f), new Vector2(-80, 165), new Vector2(0, y + 82.5f)).With<Mask>().With<ScrollView>(s =>
             {
                 s.Horizontal = true;
                 s.Vertical = false;
             }).Key(name + "Scroll").Children(
                 Ui.Node(name).At(0, 0, 0, 150).Grid(new Vector2(180, 140), new Vector2(12, 0), 64, LayoutAlignment.UpperLeft, fitContent: true).Key(name));
+            // Everything sits under the overlay's stat bar, which is drawn over this screen along the top.
+            const float top = Skyhollow.UI.SystemScreens.FrontendOverlayLayout.StatBarHeight;
             GameObject root = Ui.Node("Collection").Fill().Image(Backdrop).Active(false).Key("root").Children(
-                Ui.Node("Toggles").At(0, 0, 1280, 96).With<CanvasGroup>().Key("toggles").Children(
+                Ui.Node("Toggles").At(0, top, 760, 76).With<CanvasGroup>().Key("toggles").Children(
                     SlotToggle("All", "loadout_collection_all", 20),
                     SlotToggle("Weapons", "loadout_slottype_Weapon", 200),
                     SlotToggle("Allies", "loadout_slottype_Minion", 380),
                     SlotToggle("Trinkets", "loadout_slottype_Trinket", 560)),
-                Ui.Button("Close", CloseFill, () => screen?.OnClosePopupButton()).At(1100, 20, 160, 56).ArtButton().Children(Localised("Text", "Close", 30).Fill()),
-                Ui.Button("CharacterLeft", BarFill, () => screen?.OnMoveCharacterDirection(-1)).At(40, 100, 56, 50).ArtButton().Children(Text("Text", "<", 36).Fill()),
-                Text("Character", string.Empty, 26).At(96, 100, 340, 50).Key("character"),
-                Ui.Button("CharacterRight", BarFill, () => screen?.OnMoveCharacterDirection(1)).At(436, 100, 56, 50).ArtButton().Children(Text("Text", ">", 36).Fill()),
-                Ui.Button("SortLeft", BarFill, () => screen?.OnMoveSortDirection(-1)).At(700, 100, 56, 50).ArtButton().Children(Text("Text", "<", 36).Fill()),
-                Text("Sorting", string.Empty, 26).At(756, 100, 280, 50).Key("sorting"),
-                Ui.Button("SortRight", BarFill, () => screen?.OnMoveSortDirection(1)).At(1036, 100, 56, 50).ArtButton().Children(Text("Text", ">", 36).Fill()),
-                Row("Weapons", 160),
-                Row("Allies", 340),
-                Row("Trinkets", 520),
+                Ui.Button("Close", CloseFill, () => screen?.OnClosePopupButton()).Pin(BootAnchors.TopRight, -20, top + 10, 160, 56).ArtButton().Children(Localised("Text", "Close", 30).Fill()),
+                Ui.Button("CharacterLeft", BarFill, () => screen?.OnMoveCharacterDirection(-1)).At(40, top + 72, 56, 50).ArtButton().Children(Text("Text", "<", 36).Fill()),
+                Text("Character", string.Empty, 26).At(96, top + 72, 340, 50).Key("character"),
+                Ui.Button("CharacterRight", BarFill, () => screen?.OnMoveCharacterDirection(1)).At(436, top + 72, 56, 50).ArtButton().Children(Text("Text", ">", 36).Fill()),
+                Ui.Button("SortLeft", BarFill, () => screen?.OnMoveSortDirection(-1)).At(700, top + 72, 56, 50).ArtButton().Children(Text("Text", "<", 36).Fill()),
+                Text("Sorting", string.Empty, 26).At(756, top + 72, 280, 50).Key("sorting"),
+                Ui.Button("SortRight", BarFill, () => screen?.OnMoveSortDirection(1)).At(1036, top + 72, 56, 50).ArtButton().Children(Text("Text", ">", 36).Fill()),
+                Row("Weapons", top + 130),
+                Row("Allies", top + 300),
+                Row("Trinkets", top + 470),
                 Ui.Node("ContextMenu").At(480, 300, 320, 110).Image(BarFill).Active(false).Key("menu").Children(
                     Ui.Button("Action", ToggleOn, static () => { }).At(20, 20, 280, 70).Active(false).Key("action"),
                     Ui.Button("Info", BarFill, static () => { }).At(20, 20, 280, 70).Key("info").Children(Localised("Text", "loadout_item_info", 30).Fill())),

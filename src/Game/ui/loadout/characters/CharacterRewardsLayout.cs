@@ -39,29 +39,30 @@ public static class CharacterRewardsLayout
                 l.Sprites = UiArt.For(host).Icons;
             });
             GameObject root = Ui.Node("CharacterRewards").Fill().Image(Backdrop).Active(false).Key("root").Children(
-                Text("Unlock", 30).Top(20, 44).Key("unlock"),
-                Text("Name", 44).Top(64, 56).Key("name"),
-                Ui.Node("Character").Fill().Key("character").Children(
-                    Ui.Node("Image").At(80, 140, 420, 420).With<UIObjectImage>().Key("image"),
-                    Ui.Node("Proficiency").At(560, 140, 640, 50).Key("proficiency").Children(
+                // Under the overlay's stat bar; the hero's or item's page keeps to the middle of the window at any width.
+                Text("Unlock", 30).Top(SystemScreens.FrontendOverlayLayout.StatBarHeight + 4, 44).Key("unlock"),
+                Text("Name", 44).Top(SystemScreens.FrontendOverlayLayout.StatBarHeight + 48, 56).Key("name"),
+                Ui.Node("Character").Rect(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(1280, 0)).Key("character").Children(
+                    Ui.Node("Image").At(80, 190, 420, 420).With<UIObjectImage>().Key("image"),
+                    Ui.Node("Proficiency").At(560, 190, 640, 50).Key("proficiency").Children(
                         Ui.Node("Icon").At(0, 0, 50, 50).With<Image>(i => i.RaycastTarget = false).Key("proficiencyIcon"),
                         Ui.Label("Text", string.Empty, 28, font).At(60, 0, 580, 50).Key("proficiencyText")),
-                    Ui.Label("Pros", string.Empty, 24, font).At(560, 200, 640, 80).With<Label>(l => l.Color = ProColour).Key("pros"),
-                    Ui.Label("Cons", string.Empty, 24, font).At(560, 290, 640, 80).With<Label>(l => l.Color = ConColour).Key("cons"),
-                    Ui.Node("Abilities").At(560, 380, 640, 90).Grid(CharacterLoadoutLayout.AbilitySize, new Vector2(12, 12), 6).Key("abilities"),
-                    Ui.Node("LimitedTowers").At(560, 480, 640, 100).Active(false).Key("limited").Children(
+                    Ui.Label("Pros", string.Empty, 24, font).At(560, 250, 640, 80).With<Label>(l => l.Color = ProColour).Key("pros"),
+                    Ui.Label("Cons", string.Empty, 24, font).At(560, 340, 640, 80).With<Label>(l => l.Color = ConColour).Key("cons"),
+                    Ui.Node("Abilities").At(560, 430, 640, 90).Grid(CharacterLoadoutLayout.AbilitySize, new Vector2(12, 12), 6).Key("abilities"),
+                    Ui.Node("LimitedTowers").At(560, 530, 640, 100).Active(false).Key("limited").Children(
                         Ui.Label("Title", "AdventureComplete_MinionLimited", 22, font).With<TextLocalizer>(l => l.localizeKey = "AdventureComplete_MinionLimited").At(0, 0, 640, 28),
                         Ui.Node("List").At(0, 30, 640, 70).Grid(new Vector2(64, 64), new Vector2(8, 0), 9).Key("limitedList"))),
-                Ui.Node("Item").Fill().Active(false).Key("item").Children(
-                    Ui.Node("Card").At(120, 150, 300, 400).Key("card"),
-                    Ui.Label("Special", string.Empty, 26, font).At(480, 150, 700, 120).Key("special"),
-                    Ui.Label("StatsTitle", "loadout_item_stats", 28, font).With<TextLocalizer>(l => l.localizeKey = "loadout_item_stats").At(480, 280, 700, 40).Active(false).Key("statsTitle"),
-                    Ui.Node("Stats").At(480, 330, 700, 260).With<LayoutGroup>(g =>
+                Ui.Node("Item").Rect(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(1280, 0)).Active(false).Key("item").Children(
+                    Ui.Node("Card").At(120, 200, 300, 400).Key("card"),
+                    Ui.Label("Special", string.Empty, 26, font).At(480, 200, 700, 120).Key("special"),
+                    Ui.Label("StatsTitle", "loadout_item_stats", 28, font).With<TextLocalizer>(l => l.localizeKey = "loadout_item_stats").At(480, 380, 700, 40).Active(false).Key("statsTitle"),
+                    Ui.Node("Stats").At(480, 380, 700, 260).With<LayoutGroup>(g =>
                     {
                         g.Axis = LayoutAxis.Vertical;
                         g.Spacing = 6;
                     }).Key("stats")),
-                Ui.Label("Hint", "AdventureComplete_TapToContinue", 22, font).With<TextLocalizer>(l => l.localizeKey = "AdventureComplete_TapToContinue").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Rect(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 40), new Vector2(0, 30)),
+                Ui.Label("Hint", "AdventureComplete_TapToContinue", 22, font).With<TextLocalizer>(l => l.localizeKey = "AdventureComplete_TapToContinue").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Rect(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, 40), new Vector2(0, -30)),
                 Ui.Node("InfoContext").Fill().Key("infoContext").Children(
                     Ui.Panel("Bubble", PanelFill).Rect(Vector2.Zero, Vector2.Zero, new Vector2(320, 120)).ArtPanel().Active(false).Key("bubble").Children(
                         Ui.Label("Text", string.Empty, 22, font).Rect(Vector2.Zero, Vector2.One, new Vector2(-24, -16)).Key("bubbleText"))))

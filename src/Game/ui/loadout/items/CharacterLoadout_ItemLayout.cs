@@ -3,6 +3,7 @@ using Skyhollow.Engine;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
+using Skyhollow.Shell.Boot;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Loadout;
@@ -34,7 +35,7 @@ public static class CharacterLoadout_ItemLayout
                 Ui.Button("Shard", ShardFill, static () => { }).At(680, 560, 360, 90).Key("shard").Children(
                     Centred("Text", "ShardItem", 34).Fill().With<TextLocalizer>(l => l.localizeKey = "ShardItem")),
                 Ui.Button("Previous", ArrowFill, static () => { }).At(60, 320, 120, 120).Key("previous").Children(Centred("Text", "<", 60).Fill()),
-                Ui.Button("Next", ArrowFill, static () => { }).At(1100, 320, 120, 120).Key("next").Children(Centred("Text", ">", 60).Fill()))
+                Ui.Button("Next", ArrowFill, static () => { }).Pin(BootAnchors.TopRight, -60, 320, 120, 120).Key("next").Children(Centred("Text", ">", 60).Fill()))
                 .Build(canvas.GameObject, keyed);
             keyed["root"].SetActive(false);
             CharacterLoadout_Item screen = keyed["root"].AddComponent<CharacterLoadout_Item>();

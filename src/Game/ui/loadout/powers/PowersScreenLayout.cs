@@ -4,6 +4,7 @@ using Skyhollow.Engine;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
+using Skyhollow.Shell.Boot;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Loadout.Powers;
@@ -56,7 +57,7 @@ public static class PowersScreenLayout
                 Ui.Button("SortLeft", PanelFill, () => screen?.MoveSortDirection(-1)).At(560, Top + 12, 56, 50).ArtButton().Children(Text("Text", "<", 36).Fill()),
                 Text("Sorting", string.Empty, 26).At(616, Top + 12, 280, 50).Key("sorting"),
                 Ui.Button("SortRight", PanelFill, () => screen?.MoveSortDirection(1)).At(896, Top + 12, 56, 50).ArtButton().Children(Text("Text", ">", 36).Fill()),
-                Ui.Button("Close", CloseFill, () => screen?.BackButtonPressed()).At(1100, Top + 8, 160, 56).ArtButton().Key("close").Children(Localised("Text", "Close", 30).Fill()),
+                Ui.Button("Close", CloseFill, () => screen?.BackButtonPressed()).Pin(BootAnchors.TopRight, -20, Top + 8, 160, 56).ArtButton().Key("close").Children(Localised("Text", "Close", 30).Fill()),
                 Localised("InGame", "loadout_powers_ingame", 24).At(40, Top + 62, 600, 30).Active(false).Key("inGame"),
                 Ui.Node("Loadout").At(40, Top + 92, 1200, 130).Image(PanelFill).With<Canvas>().Key("loadoutCanvas").Children(
                     Ui.Node("Row").At(10, 10, 1180, 110).Grid(TileSize, new Vector2(14, 0), LoadoutLimitColumns, LayoutAlignment.MiddleLeft).Key("row")),

@@ -28,7 +28,7 @@ public static class DefeatScreenLayout
             var keyed = new Dictionary<string, GameObject>();
             GameObject go = Ui.Node("DefeatScreen").Fill().Image(Backdrop).Children(
                 Ui.Panel("Panel", PanelFill).ArtPanel().Size(640f, 360f).Children(
-                    Ui.Label("Title", "Defeat", 44f, font).Top(24f, 64f).With<TextLocalizer>(l => l.localizeKey = "Defeat"),
+                    Ui.Label("Title", "Defeat", 44f, font).Top(24f, 64f).With<TextLocalizer>(l => l.localizeKey = "Defeat").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center),
                     Push("Home", "Home", font, 20f).Key("home"),
                     Push("Retry", "Retry", font, 225f).Key("retry"),
                     Push("Continue", "Continue", font, 430f).Key("continue"))).Build(canvas.GameObject, keyed);

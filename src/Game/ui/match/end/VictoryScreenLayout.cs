@@ -31,7 +31,7 @@ public static class VictoryScreenLayout
             var keyed = new Dictionary<string, GameObject>();
             GameObject go = Ui.Node("LevelCompleteScreen").Fill().Image(Backdrop).Children(
                 Ui.Panel("Banner", PanelFill).ArtPanel().Size(640f, 300f).Children(
-                    Ui.Label("Title", "LevelComplete", 48f, font).Top(40f, 80f).With<TextLocalizer>(l => l.localizeKey = "LevelComplete"),
+                    Ui.Label("Title", "LevelComplete", 48f, font).Top(40f, 80f).With<TextLocalizer>(l => l.localizeKey = "LevelComplete").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center),
                     Push("Next", "Next", font, 225f, 200f, ButtonFill).Key("next"))).Build(canvas.GameObject, keyed);
             LevelCompleteScreen screen = go.AddComponent<LevelCompleteScreen>();
             screen.popupDisplayCanvases = new[] { canvas };
@@ -45,7 +45,7 @@ public static class VictoryScreenLayout
             var keyed = new Dictionary<string, GameObject>();
             GameObject go = Ui.Node("VictoryScreen").Fill().Image(Backdrop).Children(
                 Ui.Panel("Results", PanelFill).ArtPanel().At(40f, 40f, 420f, 300f).Key("results").Children(
-                    Ui.Label("Map", string.Empty, 34f, font).Top(16f, 48f).Key("map"),
+                    Ui.Label("Map", string.Empty, 34f, font).Top(16f, 48f).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("map"),
                     Ui.Node("Medal").At(30f, 80f, 120f, 120f).Key("medal").Children(
                         Ui.Node("Image").Fill().Image(Color.White).Key("medalImage")),
                     Ui.Label("Difficulty", string.Empty, 30f, font).At(170f, 100f, 230f, 48f).Key("difficulty"),

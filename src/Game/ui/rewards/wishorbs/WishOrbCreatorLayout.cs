@@ -5,6 +5,7 @@ using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Skyhollow.Progression.Profile;
+using Skyhollow.Shell.Boot;
 using Skyhollow.UI.Framework.Screens;
 using Skyhollow.UI.Widgets;
 
@@ -33,14 +34,15 @@ public static class WishOrbCreatorLayout
             }
 
             Ui.Panel("WishOrbCreator", WishOrbsPopupLayout.Backdrop).Fill().Key("root").Children(
-                Text("CreateText", 34, font).Top(40, 60).Key("createText"),
-                Ui.Node("Tiles").Fill().Children(tiles.ToArray()),
+                // Under the overlay's stat bar; the tiles and the craft button keep to the middle of the window at any width.
+                Text("CreateText", 34, font).Top(SystemScreens.FrontendOverlayLayout.StatBarHeight + 6, 50).Key("createText"),
+                Ui.Node("Tiles").Rect(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(1280, 0)).Children(tiles.ToArray()),
                 Ui.Button("Left", WishOrbsPopupLayout.ButtonColour, () => { }).At(20, 200, 60, 60).Key("left"),
-                Ui.Button("Right", WishOrbsPopupLayout.ButtonColour, () => { }).At(1200, 200, 60, 60).Key("right"),
-                Ui.Node("Progress").At(340, 380, 600, 30).Image(WishOrbsPopupLayout.CardColour).With<Slider>(s => s.Interactable = false).Key("slider"),
-                Text("ProgressText", 26, font).At(340, 420, 600, 40).Key("progress"),
-                Text("MoreShards", 26, font).At(340, 470, 600, 40).Active(false).Key("more"),
-                Ui.Button("Craft", WishOrbsPopupLayout.ButtonColour, () => { }).At(490, 540, 300, 80).Key("craft").Children(
+                Ui.Button("Right", WishOrbsPopupLayout.ButtonColour, () => { }).Pin(BootAnchors.TopRight, -20, 200, 60, 60).Key("right"),
+                Ui.Node("Progress").Pin(BootAnchors.TopCentre, 0, 380, 600, 30).Image(WishOrbsPopupLayout.CardColour).With<Slider>(s => s.Interactable = false).Key("slider"),
+                Text("ProgressText", 26, font).Pin(BootAnchors.TopCentre, 0, 420, 600, 40).Key("progress"),
+                Text("MoreShards", 26, font).Pin(BootAnchors.TopCentre, 0, 470, 600, 40).Active(false).Key("more"),
+                Ui.Button("Craft", WishOrbsPopupLayout.ButtonColour, () => { }).Pin(BootAnchors.TopCentre, 0, 540, 300, 80).Key("craft").Children(
                     Text("Text", 30, font).Fill().Key("craftText")))
                 .Build(canvas.GameObject, keyed);
 

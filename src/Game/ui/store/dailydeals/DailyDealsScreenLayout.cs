@@ -4,6 +4,7 @@ using Skyhollow.Engine;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
+using Skyhollow.Shell.Boot;
 using Skyhollow.UI.Framework.Screens;
 using Skyhollow.UI.Widgets;
 
@@ -22,6 +23,9 @@ public static class DailyDealsScreenLayout
     public const float RibbonWidth = 1100f;
     public const float RibbonHeight = 96f;
 
+    private const float ClearTop = SystemScreens.FrontendOverlayLayout.StatBarHeight + 10f;
+    private const float ClearBottom = SystemScreens.FrontendOverlayLayout.NavCornerHeight;
+
     public static readonly Color Backdrop = new(30, 26, 56);
     public static readonly Color RibbonFill = new(230, 200, 120);
     public static readonly Color CardFill = new(245, 240, 225);
@@ -37,17 +41,23 @@ public static class DailyDealsScreenLayout
             Canvas canvas = Ui.Canvas(scene, SceneNames.UI_DailyDeals, 10);
             var keyed = new Dictionary<string, GameObject>();
             Ui.Node("DailyDeals").Fill().Image(Backdrop).Key("root").Children(
-                Ui.Label("Timer", string.Empty, 30, font).At(90, 100, RibbonWidth, 44).With<Label>(l => l.Sprites = UiArt.For(host).Icons).Key("timer"),
-                Ui.Node("Ribbons").At(90, 150, RibbonWidth, 560).With<LayoutGroup>(g =>
-                {
-                    g.Axis = LayoutAxis.Vertical;
-                    g.Spacing = 8f;
-                }).Key("ribbons"))
+                // In the middle of the window at any width, under the overlay's stat bar; the ribbons scroll above the
+                // overlay's back and home buttons in the bottom left corner, since a day's six do not fit the window's height.
+                Ui.Label("Timer", string.Empty, 30, font).Pin(BootAnchors.TopCentre, 0, ClearTop, RibbonWidth, 44).With<Label>(l => l.Sprites = UiArt.For(host).Icons).Key("timer"),
+                Ui.Node("Scroll").Rect(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(RibbonWidth, -(ClearTop + 50 + ClearBottom)), new Vector2(0, (ClearTop + 50 - ClearBottom) / 2f))
+                    .With<Mask>().With<ScrollView>(s => s.Horizontal = false).Key("scroll").Children(
+                        Ui.Node("Ribbons").Top(0, 0).With<LayoutGroup>(g =>
+                        {
+                            g.Axis = LayoutAxis.Vertical;
+                            g.Spacing = 8f;
+                            g.FitContent = true;
+                        }).Key("ribbons")))
                 .Build(canvas.GameObject, keyed);
             keyed["root"].SetActive(false);
             DailyDealsScreen screen = keyed["root"].AddComponent<DailyDealsScreen>();
             screen.timerText = keyed["timer"].GetComponent<Label>();
             screen.ribbonParent = keyed["ribbons"].Transform;
+            keyed["scroll"].GetComponent<ScrollView>()!.Content = keyed["ribbons"].GetComponent<RectTransform>();
             screen.ribbonTemplate = RibbonTemplate;
             screen.popupDisplayCanvases = new[] { canvas };
             if (deals is not null) screen.dailyDeals = () => deals;
@@ -92,9 +102,9 @@ public static class DailyDealsScreenLayout
             var keyed = new Dictionary<string, GameObject>();
             Dark("Rarity", 22).At(10, 4, 200, 28).Key("rarity").Build(go, keyed);
             Dark("SlotType", 22).At(220, 4, 190, 28).Key("slot").Build(go, keyed);
-            Dark("Info", 18).At(10, 36, 400, 40).Key("info").Build(go, keyed);
+            Dark("Info", 18).At(10, 32, 400, RibbonHeight - 16 - 36).Key("info").Build(go, keyed);
             Ui.Node("New").At(360, 0, 60, 24).Image(NewFill).Active(false).Key("new").Children(
-                Ui.Label("Text", "New", 18, font).Fill().With<TextLocalizer>(l => l.localizeKey = "New")).Build(go, keyed);
+                Ui.Label("Text", "New", 18, font).Fill().With<TextLocalizer>(l => l.localizeKey = "New").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center)).Build(go, keyed);
             Ui.Node("Owned").At(360, 0, 60, 24).Active(false).Key("owned").Children(Dark("Count", 18).Fill().Key("count")).Build(go, keyed);
             DailyDealsItemCard card = go.AddComponent<DailyDealsItemCard>();
             card.rarityText = keyed["rarity"].GetComponent<Label>();

@@ -5,6 +5,7 @@ using Skyhollow.Engine;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
+using Skyhollow.Shell.Boot;
 using Skyhollow.Sim.Objects.Display;
 using Skyhollow.UI.Framework.Screens;
 using Skyhollow.UI.Widgets;
@@ -19,6 +20,9 @@ namespace Skyhollow.UI.Store;
 public static class StoreScreenLayout
 {
     public const string CategoryTileTemplate = "StoreCategoryTile";
+
+    /// <summary>A category tile's width: three of them side by side fit the narrowest window.</summary>
+    public const float TileWidth = 340f;
     public const string EntryCardTemplate = "StoreEntryCard";
     public const string ValueTemplate = "StoreEntryValue";
     public const string PackCardTemplate = "StorePackCard";
@@ -54,19 +58,21 @@ public static class StoreScreenLayout
             Canvas canvas = Ui.Canvas(scene, SceneNames.UI_Store, 10);
             var keyed = new Dictionary<string, GameObject>();
             Ui.Node("Store").Fill().Image(Backdrop).Key("root").Children(
-                Ui.Node("Categories").At(70, 120, 1140, 440).With<CanvasGroup>().Grid(new Vector2(360, 200), new Vector2(30, 30), 3).Key("categories"),
-                Ui.Node("Entries").At(0, 110, 1280, 560).With<CanvasGroup>().Active(false).Key("entries").Children(
-                    Ui.Node("StarBanner").At(440, 0, 400, 40).Image(TileFill).Active(false).Key("starBanner").Children(
+                // The tiles, the cards and the buttons under them keep to the window at any width: three tiles fit a narrow one.
+                Ui.Node("Categories").Pin(BootAnchors.TopCentre, 0, 120, (3 * TileWidth) + 40, 440).With<CanvasGroup>().Grid(new Vector2(TileWidth, 200), new Vector2(20, 30), 3).Key("categories"),
+                Ui.Node("Entries").Rect(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0, 560), new Vector2(0, 110 + 280)).With<CanvasGroup>().Active(false).Key("entries").Children(
+                    Ui.Node("StarBanner").Pin(BootAnchors.TopCentre, 0, 0, 400, 40).Image(TileFill).Active(false).Key("starBanner").Children(
                         Ui.Label("Text", string.Empty, 24, font).Fill().With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("starTimer")),
-                    Ui.Node("List").At(40, 60, 1200, CardHeight + 20).With<Mask>().With<ScrollView>().Key("list").Children(
+                    Ui.Node("List").Rect(Vector2.Zero, new Vector2(1f, 0f), new Vector2(-80, CardHeight + 20), new Vector2(0, 60 + ((CardHeight + 20) / 2f))).With<Mask>().With<ScrollView>().Key("list").Children(
                         Ui.Node("Cards").At(0, 10, 0, CardHeight).With<LayoutGroup>(g =>
                         {
                             g.Axis = LayoutAxis.Horizontal;
                             g.Spacing = CardSpacing;
                             g.FitContent = true;
                         }).Key("cards"))),
-                Ui.Node("Restore").At(1000, 640, 240, 60).Image(TileFill).Active(false).Key("restore"),
-                Ui.Button("XpRefresh", BuyFill, static () => { }).At(880, 640, 360, 60).Active(false).Key("xpRefresh").Children(
+                Ui.Button("Restore", TileFill, static () => { }).Pin(BootAnchors.TopRight, -40, 640, 280, 60).ArtButton().Active(false).Key("restore").Children(
+                    Ui.Label("Text", "Store_RestorePurchases", 24, font).With<TextLocalizer>(l => l.localizeKey = "Store_RestorePurchases").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill()),
+                Ui.Button("XpRefresh", BuyFill, static () => { }).Pin(BootAnchors.TopRight, -40, 640, 360, 60).Active(false).Key("xpRefresh").Children(
                     Ui.Node("AdvertIcon").At(8, 10, 40, 40).Image(Color.White).Key("xpAdvertIcon"),
                     Ui.Label("Text", string.Empty, 26, font).At(56, 10, 296, 40).With<Label>(l => l.Sprites = UiArt.For(host).Icons).Key("xpRefreshText")),
                 Ui.Node("Waiting").Fill().Image(WaitingFill).Active(false).Key("waiting").Children(
@@ -86,6 +92,7 @@ public static class StoreScreenLayout
             screen.entryListContent = keyed["cards"].GetComponent<RectTransform>();
             screen.purchaseWaitingRoot = keyed["waiting"];
             screen.restorePurchasesButton = keyed["restore"];
+            keyed["restore"].GetComponent<Button>()!.Clicked += screen.OnRestorePurchaseButton;
             screen.xpRefreshButton = keyed["xpRefresh"];
             screen.xpRefreshLabel = keyed["xpRefreshText"].GetComponent<Label>();
             screen.xpRefreshAdvertIcon = keyed["xpAdvertIcon"];
@@ -105,15 +112,15 @@ public static class StoreScreenLayout
         SpriteAsset? icons = UiArt.For(host).Icons;
         Template(host, CategoryTileTemplate, go =>
         {
-            go.AddComponent<RectTransform>().SizeDelta = new Vector2(360, 200);
+            go.AddComponent<RectTransform>().SizeDelta = new Vector2(TileWidth, 200);
             go.AddComponent<Image>().Color = TileFill;
             var keyed = new Dictionary<string, GameObject>();
-            Ui.Label("Title", string.Empty, 36, font).At(20, 20, 320, 50).Key("title").Build(go, keyed);
-            Ui.Label("Description", string.Empty, 22, font).At(20, 80, 320, 90).Key("description").Build(go, keyed);
-            Ui.Node("Display").At(0, 0, 360, 200).Key("display").Build(go, keyed);
-            Ui.Node("SaleTab").At(260, 0, 100, 40).Image(SaleFill).Active(false).Key("saleTab").Build(go, keyed);
-            Ui.Node("SaleTimer").At(20, 160, 320, 30).Active(false).Key("saleTimer").Children(Ui.Label("Text", string.Empty, 20, font).Fill().Key("saleTimerText")).Build(go, keyed);
-            Ui.Node("LimitedTimer").At(20, 160, 320, 30).Active(false).Key("limitedTimer").Children(Ui.Label("Text", string.Empty, 20, font).Fill().Key("limitedTimerText")).Build(go, keyed);
+            Ui.Label("Title", string.Empty, 36, font).At(20, 20, TileWidth - 40, 50).Key("title").Build(go, keyed);
+            Ui.Label("Description", string.Empty, 22, font).At(20, 80, TileWidth - 40, 90).Key("description").Build(go, keyed);
+            Ui.Node("Display").At(0, 0, TileWidth, 200).Key("display").Build(go, keyed);
+            Ui.Node("SaleTab").At(TileWidth - 100, 0, 100, 40).Image(SaleFill).Active(false).Key("saleTab").Build(go, keyed);
+            Ui.Node("SaleTimer").At(20, 160, TileWidth - 40, 30).Active(false).Key("saleTimer").Children(Ui.Label("Text", string.Empty, 20, font).Fill().Key("saleTimerText")).Build(go, keyed);
+            Ui.Node("LimitedTimer").At(20, 160, TileWidth - 40, 30).Active(false).Key("limitedTimer").Children(Ui.Label("Text", string.Empty, 20, font).Fill().Key("limitedTimerText")).Build(go, keyed);
             StoreCategoryDisplay tile = go.AddComponent<StoreCategoryDisplay>();
             tile.titleText = keyed["title"].GetComponent<Label>();
             tile.descriptionText = keyed["description"].GetComponent<Label>();

@@ -6,6 +6,7 @@ using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Skyhollow.Engine.UI.Animation;
+using Skyhollow.Shell.Boot;
 using Skyhollow.UI.Framework.Screens;
 using Skyhollow.UI.Widgets;
 
@@ -77,10 +78,11 @@ public static class TalkingHeadsLayout
             Ui.Button("Tap", Dim, () => controller?.OnTap()).Fill().Key("tap"),
             Ui.Node("Actors").Fill().Key("actors"),
             Column("LeftActors", 30).Key("left"),
-            Column("RightActors", 1280 - 30 - TalkingHeadActorTemplates.ActorSize.X).Key("right"),
+            // The right-hand actors and the bubble keep to the window's right edge and middle at any width.
+            Column("RightActors", 0).Pin(BootAnchors.TopRight, -30, ColumnTop, TalkingHeadActorTemplates.ActorSize.X, 720 - ColumnTop).Key("right"),
             Ui.Node("LeftOffScreen").At(-TalkingHeadActorTemplates.ActorSize.X - 60, ColumnTop, TalkingHeadActorTemplates.ActorSize.X, 720 - ColumnTop).Key("leftOff"),
-            Ui.Node("RightOffScreen").At(1280 + 60, ColumnTop, TalkingHeadActorTemplates.ActorSize.X, 720 - ColumnTop).Key("rightOff"),
-            Ui.Node("Bubble").At(300, 480, 680, 200).With<CanvasGroup>().Key("bubble").Children(
+            Ui.Node("RightOffScreen").Pin(BootAnchors.TopRight, TalkingHeadActorTemplates.ActorSize.X + 60, ColumnTop, TalkingHeadActorTemplates.ActorSize.X, 720 - ColumnTop).Key("rightOff"),
+            Ui.Node("Bubble").Pin(BootAnchors.TopCentre, 0, 480, 680, 200).With<CanvasGroup>().Key("bubble").Children(
                 Ui.Panel("Panel", BubbleFill).Fill().ArtPanel().With<Image>(i => i.RaycastTarget = false),
                 Tail("TopLeftTail", -22, 24).Key("tl"),
                 Tail("MiddleLeftTail", -22, 88).Key("ml"),
@@ -95,7 +97,8 @@ public static class TalkingHeadsLayout
                     l.Overflow = TextOverflowMode.Ellipsis;
                 }).Key("text"),
                 Ui.Label("Continue", ContinueGlyph, 30, font).At(636, 160, 36, 36).With<Label>(l => l.Color = TextColour).Active(false).Key("arrow")),
-            Ui.Button("Skip", SkipFill, () => controller?.SkipToEnd()).At(1090, SkipTop, 170, 56).ArtButton().Children(
+            // Left of the match's shop, which runs down the window's right edge: over it, the button would hide its cards.
+            Ui.Button("Skip", SkipFill, () => controller?.SkipToEnd()).Pin(BootAnchors.TopRight, -(Match.InGameHud.ShopWidth + 20), SkipTop, 170, 56).ArtButton().Children(
                 Ui.Label("Caption", UiTexts.Get("TH_Skip"), 28, font).Fill().With<Label>(l =>
                 {
                     l.HorizontalAlignment = HorizontalTextAlignment.Center;

@@ -16,6 +16,11 @@ public static class AchievementsLayout
 {
     public const string SlotTemplate = "AchievementSlot";
     public const float RowWidth = 1100f;
+
+    // The title and the rows keep clear of the overlay: its stat bar along the top, its back and home buttons in the
+    // bottom left corner. The rows stand in the middle of the window at any width.
+    private const float ClearTop = SystemScreens.FrontendOverlayLayout.StatBarHeight + 4f;
+    private const float ClearBottom = SystemScreens.FrontendOverlayLayout.NavCornerHeight;
     public const float RowHeight = 130f;
 
     public static readonly Color Backdrop = new(40, 28, 60);
@@ -35,8 +40,8 @@ public static class AchievementsLayout
             Canvas canvas = Ui.Canvas(scene, SceneNames.UI_Achievements, 10);
             var keyed = new Dictionary<string, GameObject>();
             Ui.Node("Achievements").Fill().Image(Backdrop).Key("root").Children(
-                Ui.Label("Title", UiTexts.Get("Achievements_Title"), 44, font).Top(20, 60).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center),
-                Ui.Node("Scroll").At(90, 90, RowWidth, 610).With<Mask>().With<ScrollView>().Key("scroll").Children(
+                Ui.Label("Title", UiTexts.Get("Achievements_Title"), 44, font).Top(ClearTop, 56).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center),
+                Ui.Node("Scroll").Rect(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(RowWidth, -(ClearTop + 60 + ClearBottom)), new Vector2(0, (ClearTop + 60 - ClearBottom) / 2f)).With<Mask>().With<ScrollView>().Key("scroll").Children(
                     Ui.Node("Content").Top(0, 0).With<LayoutGroup>(g =>
                     {
                         g.Axis = LayoutAxis.Vertical;

@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using System.Numerics;
 using Skyhollow.Engine;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
@@ -38,11 +39,12 @@ public static class RozaLeaderboardLayout
         var keyed = new Dictionary<string, GameObject>();
         ZavuzadOverizLeaderboardScreen? screen = null;
         GameObject root = Ui.Node("Backdrop").Fill().Image(new Color(0, 0, 0, 150)).Active(false).Key("root").Children(
-            Ui.Node("Panel").Size(820, 640).Image(Panel).ArtPanel().Children(
+            // Under the overlay's stat bar, which is drawn over this popup along the top.
+            Ui.Node("Panel").Rect(new Vector2(0.5f), new Vector2(0.5f), new Vector2(820, 600), new Vector2(0, SystemScreens.FrontendOverlayLayout.StatBarHeight / 2f)).Image(Panel).ArtPanel().Children(
                 Label("Title", "ZavuzadOveriz", 40, font).With<TextLocalizer>(l => l.localizeKey = "ZavuzadOveriz").At(30, 16, 760, 52).Key("title"),
                 Label("Timer", string.Empty, 24, font).At(30, 70, 760, 34).Key("timer"),
-                Ui.Node("Rows").At(30, 112, 760, 420).With<LayoutGroup>(g => { g.Axis = LayoutAxis.Vertical; g.Spacing = 4; g.ControlChildSize = true; }).Key("rows"),
-                Ui.Button(CloseName, RozaZoneLook.Play, () => screen?.ClosePopup()).At(260, 548, 300, 76).ArtButton().Children(
+                Ui.Node("Rows").At(30, 112, 760, 380).With<LayoutGroup>(g => { g.Axis = LayoutAxis.Vertical; g.Spacing = 4; g.ControlChildSize = true; }).Key("rows"),
+                Ui.Button(CloseName, RozaZoneLook.Play, () => screen?.ClosePopup()).At(260, 508, 300, 76).ArtButton().Children(
                     Ui.Label("Text", "Close", 32, font).Fill().With<TextLocalizer>(l => l.localizeKey = "Close").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center))))
             .Build(canvas.GameObject, keyed);
         screen = root.AddComponent<ZavuzadOverizLeaderboardScreen>();

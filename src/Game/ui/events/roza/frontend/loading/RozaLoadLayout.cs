@@ -3,6 +3,7 @@ using Skyhollow.Engine;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
+using Skyhollow.Shell.Boot;
 using Skyhollow.UI.Framework.Screens;
 using Skyhollow.UI.Widgets;
 
@@ -26,10 +27,10 @@ public static class RozaLoadLayout
         Canvas canvas = Ui.Canvas(scene, SceneNames.LoadingScreenRoza, 0);
         var keyed = new Dictionary<string, GameObject>();
 
-        // The text is set now, not at its first enable, so its words can be counted when the screen starts.
+        // The texts keep to the middle of the window at any width. The text is set now, not at its first enable, so its words can be counted when the screen starts.
         Ui.Node("Roza").Fill().Image(Backdrop).Key("root").Children(
-            Ui.Label("Title", RozaLocationTitle, 48, font).At(140, 120, 1000, 70).With<TextLocalizer>(l => l.localizeKey = RozaLocationTitle).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center),
-            Ui.Label("Text", UiTexts.Get(TextKey), 30, font).At(190, 240, 900, 300).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("text"))
+            Ui.Label("Title", RozaLocationTitle, 48, font).Pin(BootAnchors.TopCentre, 0, 120, 1000, 70).With<TextLocalizer>(l => l.localizeKey = RozaLocationTitle).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center),
+            Ui.Label("Text", UiTexts.Get(TextKey), 30, font).Pin(BootAnchors.TopCentre, 0, 240, 900, 300).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("text"))
             .Build(canvas.GameObject, keyed);
         GameObject root = keyed["root"];
         root.SetActive(false);

@@ -4,6 +4,7 @@ using Skyhollow.Engine;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
+using Skyhollow.Shell.Boot;
 using Skyhollow.UI.Events.Roza.Frontend.Zone;
 using Skyhollow.UI.Framework.Screens;
 using Skyhollow.UI.Rewards.Quests.DailyRewards;
@@ -43,17 +44,18 @@ public static class RozaStoreLayout
         var keyed = new Dictionary<string, GameObject>();
         RozaStore? screen = null;
         GameObject root = Ui.Node("Backdrop").Fill().Image(new Color(0, 0, 0, 150)).Active(false).Key("root").Children(
-            Ui.Node("Panel").Size(1500, 640).Image(Panel).ArtPanel().Children(
+            // The window's width at any size, under the overlay's stat bar; the deals scroll across it.
+            Ui.Node("Panel").Inset(20, SystemScreens.FrontendOverlayLayout.StatBarHeight + 10, 20, 20).Image(Panel).ArtPanel().Children(
                 Label("Title", 34, font).At(30, 16, 700, 48).Key("title"),
-                Label("Timer", 30, font).At(760, 16, 700, 48).Key("timer"),
-                Ui.Node(ScrollName).At(30, 80, 1440, EntryHeight).With<Mask>().With<ScrollView>(v => { v.Horizontal = true; v.Vertical = false; }).Key("scroll").Children(
+                Label("Timer", 30, font).Pin(BootAnchors.TopRight, -30, 16, 500, 48).Key("timer"),
+                Ui.Node(ScrollName).Rect(Vector2.Zero, new Vector2(1f, 0f), new Vector2(-60, EntryHeight), new Vector2(0, 80 + (EntryHeight / 2f))).With<Mask>().With<ScrollView>(v => { v.Horizontal = true; v.Vertical = false; }).Key("scroll").Children(
                     Ui.Node("Deals").At(0, 0, 0, EntryHeight).With<LayoutGroup>(g =>
                     {
                         g.Axis = LayoutAxis.Horizontal;
                         g.Spacing = 10;
                         g.FitContent = true;
                     }).Key("deals")),
-                Ui.Button(CloseName, RozaZoneLook.Play, () => screen?.ClosePopup()).At(600, 540, 300, 76).ArtButton().Children(
+                Ui.Button(CloseName, RozaZoneLook.Play, () => screen?.ClosePopup()).Pin(BootAnchors.BottomCentre, 0, -16, 300, 76).ArtButton().Children(
                     Ui.Label("Text", "Close", 32, font).Fill().With<TextLocalizer>(l => l.localizeKey = "Close").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center))))
             .Build(canvas.GameObject, keyed);
         screen = root.AddComponent<RozaStore>();

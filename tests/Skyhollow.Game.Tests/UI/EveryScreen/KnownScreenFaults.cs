@@ -1,0 +1,20 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
+
+namespace Skyhollow.Game.Tests.UI.EveryScreen;
+
+/// <summary>
+/// Faults the screen check finds whose mend is larger than a layout's, each with the reason it waits. Keep it
+/// short: an entry names one scene, one kind and the start of one object's path, and goes once it is mended.
+/// </summary>
+internal static class KnownScreenFaults
+{
+    private static readonly List<(string Scene, ScreenFaultKind Kind, string Object, string Reason)> Entries = new()
+    {
+        ("PauseScreen", ScreenFaultKind.RawTextId, "Ui-InGame/InGame/PauseScreen/Panel/", "the pause screen's switch labels are looked up on the match screens' branch, which mends that screen"),
+    };
+
+    public static bool Explains(ScreenFault fault) =>
+        Entries.Any(e => e.Scene == fault.Scene && e.Kind == fault.Kind && fault.Object.StartsWith(e.Object, StringComparison.Ordinal));
+}

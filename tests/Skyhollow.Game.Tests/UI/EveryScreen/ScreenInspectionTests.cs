@@ -1,0 +1,69 @@
+using System.Collections.Generic;
+using System.Linq;
+using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.Rendering;
+using Skyhollow.Engine.UI;
+using Xunit;
+
+namespace Skyhollow.Game.Tests.UI.EveryScreen;
+
+/// <summary>The screen check on a screen made to break it: each fault is found once, named by screen, object and text.</summary>
+[Collection(UiTestHost.Collection)]
+public class ScreenInspectionTests
+{
+    private const string Scene = "FixtureScreen";
+
+    [Fact]
+    public void A_screen_with_a_raw_key_an_overflowing_label_and_a_covered_button_fails_with_three_named_errors()
+    {
+        using var ui = new UiTestHost();
+        List<GameObject> roots = Build(ui, raw: "Settings_Music", overflowing: "A line far too long for the narrow box it was given", covered: true);
+
+        List<ScreenFault> faults = ScreenInspection.Inspect(ui.Host, Scene, roots, EnglishTexts.Shipped);
+
+        Assert.Equal(
+            new[]
+            {
+                (ScreenFaultKind.RawTextId, Scene + "/Panel/Raw", "Settings_Music"),
+                (ScreenFaultKind.Overflow, Scene + "/Panel/Long", "A line far too long for the narrow box it was given"),
+                (ScreenFaultKind.Covered, Scene + "/Panel/Play", string.Empty),
+            },
+            faults.Select(f => (f.Kind, f.Object, f.Text)).OrderBy(f => f.Kind));
+        Assert.All(faults, f => Assert.Equal(Scene, f.Scene));
+        Assert.Contains("under " + Scene + "/Panel/Cover", faults.Single(f => f.Kind == ScreenFaultKind.Covered).Detail);
+    }
+
+    [Fact]
+    public void The_same_screen_mended_passes()
+    {
+        using var ui = new UiTestHost();
+        List<GameObject> roots = Build(ui, raw: "Music", overflowing: "Short", covered: false);
+
+        Assert.Empty(ScreenInspection.Inspect(ui.Host, Scene, roots, EnglishTexts.Shipped));
+    }
+
+    [Theory]
+    [InlineData("Settings_Music", true)]
+    [InlineData("ID: 'Settings_Loud' not found", true)]
+    [InlineData("Settings_NotAText", true)]
+    [InlineData("AUTO_PLAY", true)]
+    [InlineData("Music", false)]
+    [InlineData("Quenzarine", false)]
+    [InlineData("Ends in 03:24:27", false)]
+    [InlineData("1,000", false)]
+    public void A_text_id_is_told_from_a_text(string shown, bool isId) =>
+        Assert.Equal(isId, ScreenInspection.RawId(shown, EnglishTexts.Shipped) is not null);
+
+    // A panel with a label of a looked-up text, a label in a box of one short line, and a button under a later panel.
+    private static List<GameObject> Build(UiTestHost ui, string raw, string overflowing, bool covered)
+    {
+        Canvas canvas = Ui.Canvas(ui.Host.Scenes.CreateScene(Scene), Scene, 10);
+        Ui.Node("Panel").Fill().Children(
+            Ui.Label("Raw", raw, 24).At(100, 100, 400, 40),
+            Ui.Label("Long", overflowing, 24).At(100, 160, 200, 30),
+            Ui.Button("Play", new Color(60, 160, 60), static () => { }).At(100, 240, 200, 60),
+            Ui.Panel("Cover", new Color(30, 30, 30)).At(covered ? 80 : 600, 220, 260, 100)).Build(canvas.GameObject);
+        ui.Frames(2);
+        return new List<GameObject> { canvas.GameObject };
+    }
+}
