@@ -106,7 +106,7 @@ internal static class ScreenCases
             rewards = new GameRewards { Money = 250, Gems = 5 },
             autoOpenChest = true,
         }));
-        yield return new ScreenCase(SceneNames.UICharacterRewards, () => Manager.StartOpenPopupScene(SceneNames.UICharacterRewards, null, true, false, new CharacterRewardsSceneData { towers = new List<string> { "Quenzarine" } }));
+        yield return new ScreenCase(SceneNames.UICharacterRewards, () => Manager.StartOpenPopupScene(SceneNames.UICharacterRewards, null, true, false, new CharacterRewardsSceneData { towers = new List<string> { "Dorv" } }));
     }
 
     // What a won match gives, as the level-complete screen passes it on to the reward popup.

@@ -214,9 +214,9 @@ public class StoreScreenTests
         StoreScreen screen = host.Open(new StoreScreenData { category = StoreData.Category.Packs, entry = "pack_lutharion", openReason = "AdventureLockedUpsell" });
         Assert.Equal("$5.99", Text(host, "pack_lutharion/Buy/Cost"));
         Assert.IsType<StoreEntryCharacterPackDisplay>(Assert.Single(screen.Cards));
-        Assert.Equal("Lutharion's pack", Text(host, "pack_lutharion/Title"));
-        Assert.Equal("• Unlocks Lutharion\n", Text(host, "pack_lutharion/Details"));
-        Assert.Equal(("Lutharion", "Joins your party of heroes."), (Text(host, "pack_lutharion/Content0/Name"), Text(host, "pack_lutharion/Content0/Description")));
+        Assert.Equal("Torvin's pack", Text(host, "pack_lutharion/Title"));
+        Assert.Equal("• Unlocks Torvin\n", Text(host, "pack_lutharion/Details"));
+        Assert.Equal(("Torvin", "A spear knight who throws from afar and hunts with his hawk."), (Text(host, "pack_lutharion/Content0/Name"), Text(host, "pack_lutharion/Content0/Description")));
         Assert.False(host.Steps.Exists("pack_lutharion/Content1"));
         Assert.EndsWith("100", Text(host, "pack_lutharion/Back/Gems"), StringComparison.Ordinal);
         Assert.False(host.Steps.Exists("pack_lutharion/Back/Coins"));
