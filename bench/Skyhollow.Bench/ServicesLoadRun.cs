@@ -17,13 +17,19 @@ namespace Skyhollow.Bench;
 
 /// <summary>
 /// Load on the local services over loopback: 50 clients at once, each doing 100 rounds of sign-in,
-/// save, load and inbox read with signed envelopes. Every write must read back and no request may
-/// fail. Bounded in count and time: the run stops after two minutes whatever is left.
+/// save, load and inbox read with signed envelopes, every tenth round also a contest message into its
+/// lobby's channel and a read of it; meanwhile eight operator workers, each signed in on the one
+/// operator account, send gifts into the clients' inboxes. Each client also sends one message too
+/// large to be kept, whose refusal is expected and counted apart. Every write must read back and no
+/// other request may fail. Bounded in count and time: the run stops after two minutes whatever is left.
 /// Run with: dotnet run -c Release --project bench/Skyhollow.Bench -- services-load [clients] [rounds]
 /// </summary>
 internal static class ServicesLoadRun
 {
     private const string Signing = "LOAD0TEST0000000";
+    private const int OperatorWorkers = 8;
+    private const int LobbySize = 5;
+    private const string OperatorEmail = "ops@skyhollow.test";
 
     public static int Run(string[] args)
     {
@@ -36,21 +42,75 @@ internal static class ServicesLoadRun
     {
         string folder = Path.Combine(Path.GetTempPath(), "skyhollow-load-" + Guid.NewGuid().ToString("N"));
         // A light password hash: the run measures the services' handling, not the work factor.
-        await using LocalServices server = await LocalServices.StartAsync(new LocalServicesOptions { DataFolder = folder, SkuSignature = Signing, PasswordIterations = 1000 });
+        // Every client signs up from this one machine, so the sign-up allowance is the clients' number.
+        var options = new LocalServicesOptions { DataFolder = folder, SkuSignature = Signing, PasswordIterations = 1000, SignUpsPerAddressHour = clients };
+        string operatorPassword = Guid.NewGuid().ToString("N");
+        options.Operators.Add(new OperatorAccount("load-operator", OperatorEmail, operatorPassword, "Load"));
+        await using LocalServices server = await LocalServices.StartAsync(options);
         string host = server.Address.GetLeftPart(UriPartial.Authority);
         var connection = new EngineWebRequestConnection(30);
         using var deadline = new CancellationTokenSource(TimeSpan.FromMinutes(2));
         var latencies = new ConcurrentBag<double>();
+        var failures = new ConcurrentDictionary<string, int>(StringComparer.Ordinal);
         int errors = 0;
         int lost = 0;
+        int expectedRefusals = 0;
+        int gifts = 0;
+        int channelMessages = 0;
         var master = new Authority(host, 16, 1604, Signing);
+        var owners = new string[clients];
+        var lobbies = new string[clients];
         for (int c = 0; c < clients; c++)
         {
-            await Call(connection, master, "/user/create/vapra", new { username = "load" + c, email = Email(c), password = "load-password" }, latencies);
+            JObject user = await Call(connection, master, "/user/create/vapra", new { username = "load" + c, email = Email(c), password = "load-password" }, latencies);
+            owners[c] = (string)user["user"]!["qzapiID"]!;
+        }
+
+        // The clients meet in lobbies of five, as the contest's players do: the first opens it, the rest join.
+        for (int c = 0; c < clients; c++)
+        {
+            Authority account = await SignIn(connection, master, Email(c), "load-password", latencies);
+            lobbies[c] = c % LobbySize == 0
+                ? (string)(await Call(connection, account, "/matchmaking/create", new { maxPlayers = LobbySize, bucket = "load", expiresIn = 3_600_000 }, latencies))["matchID"]!
+                : (string)(await Call(connection, account, "/matchmaking/join", new { matchID = lobbies[c - c % LobbySize], maxPlayers = LobbySize }, latencies))["matchID"]!;
         }
 
         latencies.Clear();
         var clock = Stopwatch.StartNew();
+        using var clientsDone = new CancellationTokenSource();
+        Task[] senders = Enumerable.Range(0, OperatorWorkers).Select(w => Task.Run(async () =>
+        {
+            // Each worker signs in on its own: the operator account holds a session per worker.
+            Authority op;
+            try
+            {
+                op = await SignIn(connection, master, OperatorEmail, operatorPassword, latencies);
+            }
+#pragma warning disable CA1031 // every failure is counted and the run goes on
+            catch (Exception e)
+#pragma warning restore CA1031
+            {
+                Count(failures, ref errors, e);
+                return;
+            }
+
+            for (int i = 0; !clientsDone.IsCancellationRequested && !deadline.IsCancellationRequested; i++)
+            {
+                try
+                {
+                    string to = owners[(w * 7919 + i) % clients];
+                    await Call(connection, op, "/pubsub/user/send", new { channels = new[] { to + "/inbox" }, messageData = new { payload = "{\"coins\":5}" }, expiresIn = 3_600_000L, isPublic = true, type = 1 }, latencies);
+                    Interlocked.Increment(ref gifts);
+                }
+#pragma warning disable CA1031 // every failure is counted and the run goes on
+                catch (Exception e)
+#pragma warning restore CA1031
+                {
+                    Count(failures, ref errors, e);
+                }
+            }
+        })).ToArray();
+
         Task[] running = Enumerable.Range(0, clients).Select(c => Task.Run(async () =>
         {
             for (int r = 0; r < rounds && !deadline.IsCancellationRequested; r++)
@@ -65,24 +125,48 @@ internal static class ServicesLoadRun
                     JObject loaded = await Call(connection, account, "/storage/load", new { filename = "Profile.Save", owner, includeBody = true }, latencies);
                     if ((string?)loaded["storage"]?["data"] != body) Interlocked.Increment(ref lost);
                     await Call(connection, account, "/pubsub/user/read", new { channel = "inbox", lastUpdated = 0L }, latencies);
+                    if (r % 10 == 0)
+                    {
+                        string status = "{\"playerName\":\"load" + c.ToString(CultureInfo.InvariantCulture) + "\",\"highestRound\":" + r.ToString(CultureInfo.InvariantCulture) + "}";
+                        await Call(connection, account, "/pubsub/global/send", new { channels = new[] { lobbies[c] }, messageData = new { payload = status }, expiresIn = 60L * 86_400_000, isPublic = true, type = 1001 }, latencies);
+                        Interlocked.Increment(ref channelMessages);
+                        await Call(connection, account, "/pubsub/global/read", new { channel = lobbies[c], lastUpdated = 0L }, latencies);
+                    }
+
+                    if (r == rounds / 2)
+                    {
+                        // Too large to be kept: the one refusal this run means to get.
+                        try
+                        {
+                            await Call(connection, account, "/pubsub/global/send", new { channels = new[] { lobbies[c] }, messageData = new { payload = new string('x', 64 * 1024) }, expiresIn = 60_000L, isPublic = true, type = 1001 }, latencies);
+                            Count(failures, ref errors, new InvalidOperationException("an oversized channel message was kept"));
+                        }
+                        catch (Refused refused) when (refused.Type == "ERR_MESSAGE_TOO_LARGE")
+                        {
+                            Interlocked.Increment(ref expectedRefusals);
+                        }
+                    }
                 }
 #pragma warning disable CA1031 // every failure is counted and the run goes on
-                catch (Exception)
+                catch (Exception e)
 #pragma warning restore CA1031
                 {
-                    Interlocked.Increment(ref errors);
+                    Count(failures, ref errors, e);
                 }
             }
         })).ToArray();
         await Task.WhenAll(running);
+        await clientsDone.CancelAsync();
+        await Task.WhenAll(senders);
         clock.Stop();
         double[] sorted = latencies.OrderBy(x => x).ToArray();
         double p99 = sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.99) - 1)];
         Console.WriteLine(string.Format(
             CultureInfo.InvariantCulture,
-            "services load: {0} clients x {1} rounds, {2} requests in {3:0.0} s = {4:0} requests/s; p50 {5:0.0} ms, p99 {6:0.0} ms; {7} errors, {8} lost writes{9}",
-            clients, rounds, sorted.Length, clock.Elapsed.TotalSeconds, sorted.Length / clock.Elapsed.TotalSeconds,
-            sorted.Length == 0 ? 0 : sorted[sorted.Length / 2], p99, errors, lost, deadline.IsCancellationRequested ? " (stopped at the time limit)" : string.Empty));
+            "services load: {0} clients x {1} rounds and {2} gift senders, {3} requests in {4:0.0} s = {5:0} requests/s; p50 {6:0.0} ms, p99 {7:0.0} ms; {8} gifts and {9} channel messages sent; {10} expected refusals; {11} errors, {12} lost writes{13}",
+            clients, rounds, OperatorWorkers, sorted.Length, clock.Elapsed.TotalSeconds, sorted.Length / clock.Elapsed.TotalSeconds,
+            sorted.Length == 0 ? 0 : sorted[sorted.Length / 2], p99, gifts, channelMessages, expectedRefusals, errors, lost, deadline.IsCancellationRequested ? " (stopped at the time limit)" : string.Empty));
+        foreach (KeyValuePair<string, int> failure in failures.OrderByDescending(f => f.Value)) Console.WriteLine("  " + failure.Value.ToString(CultureInfo.InvariantCulture) + " x " + failure.Key);
         try
         {
             Directory.Delete(folder, recursive: true);
@@ -91,10 +175,22 @@ internal static class ServicesLoadRun
         {
         }
 
-        return errors == 0 && lost == 0 && !deadline.IsCancellationRequested ? 0 : 1;
+        return errors == 0 && lost == 0 && expectedRefusals == clients && !deadline.IsCancellationRequested ? 0 : 1;
+    }
+
+    private static void Count(ConcurrentDictionary<string, int> failures, ref int errors, Exception e)
+    {
+        Interlocked.Increment(ref errors);
+        failures.AddOrUpdate(e is Refused refused ? refused.Path + " " + refused.Type : e.GetType().Name + ": " + e.Message, 1, (_, n) => n + 1);
     }
 
     private static string Email(int client) => "load" + client.ToString(CultureInfo.InvariantCulture) + "@skyhollow.test";
+
+    private static async Task<Authority> SignIn(Connection connection, Authority master, string email, string password, ConcurrentBag<double> latencies)
+    {
+        JObject login = await Call(connection, master, "/user/login/vapra", new { email, password }, latencies);
+        return new Authority((string?)login["session"]?["sessionID"], master);
+    }
 
     private static async Task<JObject> Call(Connection connection, Authority authority, string path, object body, ConcurrentBag<double> latencies)
     {
@@ -104,8 +200,23 @@ internal static class ServicesLoadRun
         byte[] reply = await connection.Call(request.Url, bytes).ConfigureAwait(false);
         latencies.Add(clock.Elapsed.TotalMilliseconds);
         Response response = JsonConvert.DeserializeObject<Response>(Encoding.UTF8.GetString(reply), ServicesJson.Settings)!;
-        if (response.error is JObject error) throw new InvalidOperationException(path + ": " + error);
+        if (response.error is JObject error) throw new Refused(path, (string?)error["type"] ?? string.Empty, error.ToString(Formatting.None));
         if (!authority.Validate(response)) throw new InvalidOperationException(path + ": " + InvalidResponseError.InvalidSignature);
         return JObject.Parse(response.data!);
+    }
+
+    /// <summary>A request the services answered with an error, by its type.</summary>
+    private sealed class Refused : Exception
+    {
+        public Refused(string path, string type, string error)
+            : base(path + ": " + error)
+        {
+            Path = path;
+            Type = type;
+        }
+
+        public string Path { get; }
+
+        public string Type { get; }
     }
 }

@@ -12,11 +12,33 @@ internal sealed class AccountEndpoints
 
     private readonly LocalServicesOptions options;
     private readonly SignInLimiter limiter;
+    private readonly AddressAllowance signUpsByAddress;
+    private readonly AddressAllowance signUpsByAccount;
 
     public AccountEndpoints(LocalServicesOptions options, ServicesDatabase db)
     {
         this.options = options;
         limiter = new SignInLimiter(db);
+        signUpsByAddress = new AddressAllowance(db, "sign-up", options.SignUpsPerAddressHour, TimeSpan.FromHours(1));
+        signUpsByAccount = new AddressAllowance(db, "sign-up-by-account", options.SignUpsPerAddressHour, TimeSpan.FromHours(1));
+    }
+
+    /// <summary>
+    /// Counts a sign-up against its address and, when a signed-in player asks, its account: sign-ups are
+    /// bounded however they are spread, and so is what they tell about which addresses have accounts.
+    /// Inside an action's transaction (<paramref name="within"/>) the counts go with the rest of it.
+    /// </summary>
+    private void TakeSignUp(Caller caller, ServicesDatabase? within = null)
+    {
+        var refusal = new ServiceError("ERR_TOO_MANY_SIGN_UPS", "too many accounts were made from here; try again later");
+        if (within is not null)
+        {
+            AddressAllowance.TakeWithin(within, "sign-up", caller.Address, 1, options.SignUpsPerAddressHour, TimeSpan.FromHours(1), caller.Now, refusal);
+            if (caller.AccountId is { } signedIn) AddressAllowance.TakeWithin(within, "sign-up-by-account", signedIn, 1, options.SignUpsPerAddressHour, TimeSpan.FromHours(1), caller.Now, refusal);
+            return;
+        }
+
+        if (!signUpsByAddress.Take(caller.Address, 1, caller.Now) || (caller.AccountId is { } account && !signUpsByAccount.Take(account, 1, caller.Now))) throw refusal;
     }
 
     /// <summary>The account's record; another account's e-mail address is left out.</summary>
@@ -98,9 +120,12 @@ internal sealed class AccountEndpoints
         if (!email.Contains('@', StringComparison.Ordinal)) throw new ServiceError("ERR_INVALID_EMAIL", "not an e-mail address");
         string name = DisplayName(Body.Text(body, "username") is { Length: > 0 } given ? given : email.Split('@')[0]);
         RequireUsablePassword(password);
+        TakeSignUp(caller);
         (string hash, string salt) = Signatures.HashPassword(password, options.PasswordIterations);
         return db.Locked(d =>
         {
+            // The game's sign-in creates the account first and signs in when this exact answer says the
+            // address already has one, so the answer stays; the sign-up allowance bounds what it tells.
             if (d.Scalar("SELECT 1 FROM users WHERE email = $email", ("$email", email)) is not null)
             {
                 throw new ServiceError("ERR_USER_EMAIL_ALREADY_TAKEN", "an account with this e-mail exists");
@@ -119,11 +144,12 @@ internal sealed class AccountEndpoints
     /// lock but the password is hashed outside it. An unknown address is hashed against a stand-in
     /// of the same cost, so the answer's time does not tell whether an account exists.
     /// </summary>
-    public JsonObject Login(Caller caller, JsonObject body, ServicesDatabase db)
+    public async System.Threading.Tasks.Task<JsonObject> Login(Caller caller, JsonObject body, ServicesDatabase db)
     {
         string email = Body.RequiredText(body, "email").Trim();
         string password = Body.RequiredText(body, "password");
-        limiter.Check(email, caller.Address, caller.Now);
+        TimeSpan wait = limiter.Check(email, caller.Address, caller.Now);
+        if (wait > TimeSpan.Zero) await System.Threading.Tasks.Task.Delay(wait).ConfigureAwait(false);
         object?[]? row = db.Locked(d => d.Rows("SELECT id, password_hash, salt, iterations FROM users WHERE email = $email", ("$email", email)).Find(_ => true));
         bool usable = row is not null && (long)row[3]! >= 1;
         string expected = usable ? (string)row![1]! : StandInHash;
@@ -137,36 +163,59 @@ internal sealed class AccountEndpoints
             throw new ServiceError("ERR_LOGIN_FAILED", "wrong e-mail or password");
         }
 
-        limiter.Succeeded(email);
+        limiter.Succeeded(email, caller.Address);
         return db.Locked(d => Session(caller, d, (string)row![0]!));
     }
 
     public const int MinPasswordLength = 8;
 
-    /// <summary>A display name as kept: trimmed, 1 to 32 characters, as an update also demands.</summary>
+    /// <summary>
+    /// A display name as kept: trimmed, 1 to 32 characters, as an update also demands. Other players see
+    /// it, so control characters and the marks that turn the direction of text (which make a name show
+    /// as something else, or reorder what is written beside it) are refused.
+    /// </summary>
     public static string DisplayName(string given)
     {
         string name = given.Trim();
-        return name.Length is >= 1 and <= 32 ? name : throw new ServiceError("ERR_INVALID_PARAMETER", "a display name has 1 to 32 characters");
+        if (name.Length is < 1 or > 32) throw new ServiceError("ERR_INVALID_PARAMETER", "a display name has 1 to 32 characters");
+        foreach (char c in name)
+        {
+            if (char.IsControl(c) || IsDirectionMark(c)) throw new ServiceError("ERR_INVALID_PARAMETER", "a display name may not hold control or text-direction characters");
+        }
+
+        return name;
     }
+
+    private static bool IsDirectionMark(char c) => c is '\u061C' or '\u200E' or '\u200F' or (>= '\u202A' and <= '\u202E') or (>= '\u2066' and <= '\u2069');
 
     public static void RequireUsablePassword(string password)
     {
         if (password.Length < MinPasswordLength) throw new ServiceError("ERR_PASSWORD_TOO_SHORT", "a password has at least " + MinPasswordLength + " characters");
     }
 
-    /// <summary>Sessions an account keeps at once; a new sign-in ends the oldest beyond these.</summary>
+    /// <summary>Sessions a player's account keeps at once; a new sign-in ends the oldest beyond these.</summary>
     public const int SessionsPerAccount = 5;
 
     private JsonObject Session(Caller caller, ServicesDatabase db, string id)
     {
         string session = Signatures.NewToken();
+        long now = caller.Now.ToUnixTimeMilliseconds();
         long expires = (caller.Now + options.SessionLifetime).ToUnixTimeMilliseconds();
-        db.Execute("DELETE FROM sessions WHERE user_id = $id AND expires <= $now", ("$id", id), ("$now", caller.Now.ToUnixTimeMilliseconds()));
+        db.Execute("DELETE FROM sessions WHERE user_id = $id AND expires <= $now", ("$id", id), ("$now", now));
+        EndedSessions.Prune(db, caller.Now);
         db.Execute("INSERT INTO sessions (id, user_id, expires) VALUES ($s, $id, $e)", ("$s", Signatures.TokenHash(session)), ("$id", id), ("$e", expires));
-        db.Execute(
-            "DELETE FROM sessions WHERE user_id = $id AND rowid NOT IN (SELECT rowid FROM sessions WHERE user_id = $id ORDER BY rowid DESC LIMIT $keep)",
-            ("$id", id), ("$keep", SessionsPerAccount));
+
+        // Operators' tools sign in from several workers at once, each with a session of its own.
+        int keep = db.Scalar("SELECT operator FROM users WHERE id = $id", ("$id", id)) is 1L ? options.SessionsPerOperator : SessionsPerAccount;
+        foreach (object?[] ended in db.Rows(
+                     "SELECT id, expires FROM sessions WHERE user_id = $id AND rowid NOT IN (SELECT rowid FROM sessions WHERE user_id = $id ORDER BY rowid DESC LIMIT $keep)",
+                     ("$id", id), ("$keep", keep)))
+        {
+            // The device that held it is told at its next request that the account signed in elsewhere.
+            EndedSessions.Remember(db, (string)ended[0]!, id, (long)ended[1]!, EndedSessions.SignedInElsewhere);
+            db.Execute("DELETE FROM sessions WHERE id = $s", ("$s", (string)ended[0]!));
+        }
+
         return new JsonObject { ["user"] = UserRecord(db, id), ["session"] = new JsonObject { ["sessionID"] = session, ["expires"] = expires } };
     }
 
@@ -174,6 +223,7 @@ internal sealed class AccountEndpoints
     public JsonObject PlatformCreate(string provider, Caller caller, JsonObject body, ServicesDatabase db)
     {
         string key = PlatformKey(provider, body);
+        TakeSignUp(caller, db);
         if (OwnerOfPlatform(db, key) is not null)
         {
             throw new ServiceError("ERR_ACCOUNT_PROVIDER_ALREADY_USED", "this platform account is already in use");

@@ -9,6 +9,9 @@ internal sealed record Caller(string? AccountId, string? Session, bool IsOperato
     /// <summary>The address the request came from, for limits kept per address.</summary>
     public string Address { get; init; } = string.Empty;
 
+    /// <summary>When the caller's session ends, in Unix milliseconds; none without a session.</summary>
+    public long? SessionExpires { get; init; }
+
     public string RequireAccount() => AccountId ?? throw new ServiceError("ERR_SESSION_REQUIRED", "this action needs a signed-in session");
 }
 

@@ -18,12 +18,14 @@ internal sealed class EnvelopeHandler
 {
     private delegate JsonObject Handler(Caller caller, JsonObject body, ServicesDatabase db);
 
+    private delegate Task<JsonObject> SelfLockingHandler(Caller caller, JsonObject body, ServicesDatabase db);
+
     private readonly LocalServicesOptions options;
     private readonly ServicesDatabase db;
     private readonly Dictionary<string, Handler> actions;
 
     // Actions that take the database's lock themselves, for work (password hashing) that must not hold it.
-    private readonly Dictionary<string, Handler> selfLocking;
+    private readonly Dictionary<string, SelfLockingHandler> selfLocking;
 
     public EnvelopeHandler(LocalServicesOptions options, ServicesDatabase db, RelayServer? relay = null)
     {
@@ -132,9 +134,9 @@ internal sealed class EnvelopeHandler
             ["/guild/members/permissions/add"] = GuildEndpoints.AddPermissions,
             ["/guild/members/permissions/remove"] = GuildEndpoints.RemovePermissions,
         };
-        selfLocking = new Dictionary<string, Handler>(StringComparer.Ordinal)
+        selfLocking = new Dictionary<string, SelfLockingHandler>(StringComparer.Ordinal)
         {
-            ["/user/create/vapra"] = accounts.Create,
+            ["/user/create/vapra"] = (c, b, d) => Task.FromResult(accounts.Create(c, b, d)),
             ["/user/login/vapra"] = accounts.Login,
         };
     }
@@ -145,7 +147,8 @@ internal sealed class EnvelopeHandler
     public async Task Handle(HttpContext context)
     {
         string path = context.Request.Path.Value ?? string.Empty;
-        bool locksItself = selfLocking.TryGetValue(path, out Handler? action);
+        bool locksItself = selfLocking.TryGetValue(path, out SelfLockingHandler? selfLocked);
+        Handler? action = null;
         if (!locksItself && !actions.TryGetValue(path, out action))
         {
             context.Response.StatusCode = StatusCodes.Status404NotFound;
@@ -160,7 +163,7 @@ internal sealed class EnvelopeHandler
         try
         {
             string address = context.Connection.RemoteIpAddress?.ToString() ?? string.Empty;
-            reply = Answer(action!, requestText, AccountLess.Contains(path), locksItself, address);
+            reply = await Answer(action, selfLocked, requestText, AccountLess.Contains(path), address).ConfigureAwait(false);
         }
         catch (ServiceError e)
         {
@@ -205,7 +208,7 @@ internal sealed class EnvelopeHandler
         "/guild/valid/name", "/guild/get/id/multi", "/guild/get/name", "/guild/list", "/guild/search",
     };
 
-    private JsonObject Answer(Handler action, string requestText, bool accountLess, bool locksItself, string address)
+    private async Task<JsonObject> Answer(Handler? action, SelfLockingHandler? selfLocked, string requestText, bool accountLess, string address)
     {
         JsonObject envelope;
         JsonObject body;
@@ -235,34 +238,67 @@ internal sealed class EnvelopeHandler
         // caller's own and is refused before its action runs, whatever the action checks itself.
         if (session is null && !accountLess) throw new ServiceError("ERR_SESSION_REQUIRED", "this action needs a signed-in session");
 
-        // The nonce is kept in its own step, so a repeat is refused even when the first was refused.
-        db.Keyed(d =>
+        // The client's nonces are 19 digits; a long one would only be stored to fill the disk.
+        if (nonce.Length > MaxNonceLength) throw new ServiceError("ERR_INVALID_REQUEST", "the nonce is too long");
+
+        // The session is proved before anything of the request is kept: a request whose session is
+        // unknown or ended stores nothing. An account-less call with a stale session acts for no one.
+        // A nonce is kept while the session that signed it could still be used, and only once the request
+        // was accepted: claimed here, so a repeat sent meanwhile is refused, and given back when refused.
+        DateTimeOffset checkedAt = options.Clock();
+        string? signedBy = null;
+        Caller caller = db.Keyed(d =>
         {
-            NonceLedger.Record(d, session, nonce, options.Clock(), options.SessionLifetime);
-            return 0;
+            Caller proved = session is null ? new Caller(null, null, false, checkedAt) : Authenticate(d, session, checkedAt, accountLess);
+            signedBy = proved.AccountId is null ? null : session;
+            NonceLedger.Record(d, signedBy, nonce, checkedAt, proved.SessionExpires ?? (checkedAt + options.SessionLifetime).ToUnixTimeMilliseconds());
+            return proved with { Address = address };
         });
 
-        // Account-less actions that lock for themselves act for no account, whatever session they carry.
-        if (locksItself) return action(new Caller(null, null, false, options.Clock()) { Address = address }, body, db);
-
-        return db.Locked(d =>
+        try
         {
-            DateTimeOffset now = options.Clock();
-            Caller caller = session is null ? new Caller(null, null, false, now) : Authenticate(d, session, now, accountLess);
-            return action(caller with { Address = address }, body, d);
-        });
+            // Actions that lock for themselves are account-less: a session they carry only counts against its allowances.
+            if (selfLocked is not null) return await selfLocked(caller, body, db).ConfigureAwait(false);
+
+            return db.Locked(d =>
+            {
+                DateTimeOffset now = options.Clock();
+                // Signed in again inside the transaction, so a session ended meanwhile does not act.
+                Caller current = caller.AccountId is null ? caller with { Now = now } : Authenticate(d, session!, now, accountLess) with { Address = address };
+                return action!(current, body, d);
+            });
+        }
+        catch
+        {
+            db.Keyed(d =>
+            {
+                NonceLedger.Forget(d, signedBy, nonce);
+                return 0;
+            });
+            throw;
+        }
     }
+
+    /// <summary>Longest nonce kept; the game's client sends 19 digits.</summary>
+    public const int MaxNonceLength = 32;
 
     private static Caller Authenticate(ServicesDatabase d, string session, DateTimeOffset now, bool accountLess)
     {
+        string key = Signatures.TokenHash(session);
         object?[]? row = d.Rows(
-            "SELECT s.user_id, s.expires, u.operator FROM sessions s JOIN users u ON u.id = s.user_id WHERE s.id = $s", ("$s", Signatures.TokenHash(session))).Find(_ => true);
+            "SELECT s.user_id, s.expires, u.operator FROM sessions s JOIN users u ON u.id = s.user_id WHERE s.id = $s", ("$s", key)).Find(_ => true);
         if (row is null || (long)row[1]! <= now.ToUnixTimeMilliseconds())
         {
             if (accountLess) return new Caller(null, null, false, now);
+            // A session ended by a newer sign-in is told so, that the player knows another device took over.
+            if (row is null && EndedSessions.WhyEnded(d, key, now) is { } reason)
+            {
+                throw new ServiceError("ERR_SESSION_EXPIRED", "this session was ended because the account " + reason + "; sign in again") { Reason = reason };
+            }
+
             throw new ServiceError("ERR_SESSION_EXPIRED", "the session is unknown or has expired; sign in again");
         }
 
-        return new Caller((string)row[0]!, session, (long)row[2]! == 1, now);
+        return new Caller((string)row[0]!, session, (long)row[2]! == 1, now) { SessionExpires = (long)row[1]! };
     }
 }

@@ -12,9 +12,14 @@ namespace Skyhollow.Services.Local;
 /// </summary>
 internal static class LobbyEndpoints
 {
+    /// <summary>Lobbies one address may open without signing in, in an hour.</summary>
+    public const int AnonymousLobbiesPerHour = 10;
+
     public static JsonObject Create(Caller caller, JsonObject body, ServicesDatabase db)
     {
         string bucket = Body.RequiredText(body, "bucket");
+        CountOpenedLobby(caller, db);
+
         int maxPlayers = (int)Math.Clamp(Body.Number(body, "maxPlayers", 2), 1, 64);
         long expiresIn = Math.Clamp(Body.Number(body, "expiresIn", 120_000), 1000, 24L * 3600 * 1000);
         string metadata = (body["metadata"] as JsonObject)?.ToJsonString() ?? "{}";
@@ -24,6 +29,14 @@ internal static class LobbyEndpoints
             "INSERT INTO lobbies (id, name, bucket, max_players, expires_at, metadata) VALUES ($id, $n, $b, $m, $e, $md)",
             ("$id", id), ("$n", "lobby-" + id[..6]), ("$b", bucket), ("$m", maxPlayers), ("$e", now + expiresIn), ("$md", metadata));
         return AddPlayer(PlayerOf(caller), db, id);
+    }
+
+    /// <summary>Counts a lobby opened without an account against its address; a signed-in player's are its own.</summary>
+    internal static void CountOpenedLobby(Caller caller, ServicesDatabase db)
+    {
+        if (caller.AccountId is not null) return;
+        AddressAllowance.TakeWithin(db, "anonymous-lobbies", caller.Address, 1, AnonymousLobbiesPerHour, TimeSpan.FromHours(1), caller.Now,
+            new ServiceError("ERR_TOO_MANY_LOBBIES", "too many lobbies were opened from here; sign in or try again later"));
     }
 
     public static JsonObject Find(Caller caller, JsonObject body, ServicesDatabase db)
@@ -152,11 +165,15 @@ internal static class LobbyEndpoints
     {
         object? existing = db.Scalar("SELECT local_id FROM lobby_players WHERE lobby_id = $id AND player_global_id = $p", ("$id", id), ("$p", player));
         // Players are numbered from 1: the contest reads number 0 as "nobody" (no throne holder, no platform),
-        // so a creator numbered 0 could never be seen on the throne.
-        long local = existing as long? ?? (long)(db.Scalar("SELECT COALESCE(MAX(local_id) + 1, 1) FROM lobby_players WHERE lobby_id = $id", ("$id", id)) ?? 1L);
+        // so a creator numbered 0 could never be seen on the throne. A number is never given twice in a
+        // lobby: the seat of a player who left stays theirs in the messages and on the relay, and the next
+        // joiner neither reads what was meant for it nor speaks under it.
+        long local = existing as long? ?? (long)(db.Scalar(
+            "SELECT COALESCE((SELECT next_local_id FROM lobbies WHERE id = $id), (SELECT MAX(local_id) + 1 FROM lobby_players WHERE lobby_id = $id), 1)", ("$id", id)) ?? 1L);
         if (existing is null)
         {
             db.Execute("INSERT INTO lobby_players (lobby_id, player_global_id, local_id) VALUES ($id, $p, $l)", ("$id", id), ("$p", player), ("$l", local));
+            db.Execute("UPDATE lobbies SET next_local_id = $n WHERE id = $id", ("$n", local + 1), ("$id", id));
         }
 
         object?[] lobby = db.Rows("SELECT name, max_players FROM lobbies WHERE id = $id", ("$id", id)).First();

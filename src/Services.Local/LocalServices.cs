@@ -66,7 +66,7 @@ public sealed partial class LocalServices : IAsyncDisposable, IDisposable
         RelayServer? relay = null;
         try
         {
-            relay = new RelayServer(options.RelayTokenKey is { Length: > 0 } key ? System.Text.Encoding.UTF8.GetBytes(key) : null);
+            relay = new RelayServer(options.RelayTokenKey is { Length: > 0 } key ? System.Text.Encoding.UTF8.GetBytes(key) : null, db, options.Clock, options.RelayIdleTimeout);
             var handler = new EnvelopeHandler(options, db, relay);
             var analytics = new AnalyticsSink(options, db);
             WebApplicationBuilder builder = WebApplication.CreateSlimBuilder();

@@ -17,6 +17,12 @@ public sealed class LocalServicesOptions
 
     public TimeSpan SessionLifetime { get; set; } = TimeSpan.FromDays(7);
 
+    /// <summary>Sessions an operator account keeps at once: its tools send from several workers, each signed in.</summary>
+    public int SessionsPerOperator { get; set; } = 64;
+
+    /// <summary>Accounts one address (and one signed-in account) may make in an hour; the rest are refused until it turns.</summary>
+    public int SignUpsPerAddressHour { get; set; } = 10;
+
     /// <summary>Work factor of the stored password hashes (PBKDF2 with SHA-256).</summary>
     public int PasswordIterations { get; set; } = 100_000;
 
@@ -62,6 +68,9 @@ public sealed class LocalServicesOptions
     /// seated by the relay of another. None gives each instance a random key of its own.
     /// </summary>
     public string? RelayTokenKey { get; set; }
+
+    /// <summary>How long a relay peer may send nothing before it is cut off; the game's client probes every 3 seconds.</summary>
+    public TimeSpan RelayIdleTimeout { get; set; } = TimeSpan.FromSeconds(30);
 
     /// <summary>PKCS#8 private key that signs the remote settings documents; none serves no documents.</summary>
     public byte[]? SettingsSigningKey { get; set; }

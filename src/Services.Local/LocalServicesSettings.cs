@@ -24,6 +24,17 @@ public static class LocalServicesSettings
             Port = int.Parse(settings["Services:LocalPort"] ?? "0", NumberStyles.Integer, CultureInfo.InvariantCulture),
             LiveEvents = LocalLiveEvents.Shipped(),
         };
+        if (settings["Services:SignUpsPerAddressHour"] is { Length: > 0 } signUps)
+        {
+            options.SignUpsPerAddressHour = int.Parse(signUps, NumberStyles.Integer, CultureInfo.InvariantCulture);
+        }
+
+        // As many as the operators' tools run workers, each signed in on its own.
+        if (settings["Services:SessionsPerOperator"] is { Length: > 0 } operatorSessions)
+        {
+            options.SessionsPerOperator = int.Parse(operatorSessions, NumberStyles.Integer, CultureInfo.InvariantCulture);
+        }
+
         foreach (IConfigurationSection op in settings.GetSection("Services:Operators").GetChildren())
         {
             string? id = op["Id"];

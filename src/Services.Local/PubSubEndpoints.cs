@@ -8,11 +8,27 @@ namespace Skyhollow.Services.Local;
 /// Each account's private channels. A channel named plainly is the caller's own; "account/channel"
 /// names another account's, and only operators may write there (that is how gifts are sent).
 /// Creation times in a channel only ever grow, so a reader asking for "newer than" misses nothing.
+/// What a player writes is bounded in size, in rate and in lifetime, so no one fills the store;
+/// operators send gifts in bulk and are bounded only in size and lifetime.
 /// </summary>
 internal static class PubSubEndpoints
 {
     private const int MaxMessagesPerRead = 100;
-    private const int MaxMessageDataChars = 16 * 1024;
+
+    /// <summary>Largest message data a player sends; the contest's messages are a few hundred characters.</summary>
+    public const int MaxMessageDataChars = 4 * 1024;
+
+    private const int MaxOperatorMessageDataChars = 16 * 1024;
+
+    /// <summary>Messages (one per channel addressed) a player sends in a minute, and in a day.</summary>
+    public const int MessagesPerMinute = 20;
+
+    public const int MessagesPerDay = 500;
+
+    /// <summary>Longest a player's message is kept; a longer lifetime asked for is shortened to it.</summary>
+    public static readonly TimeSpan MaxMessageLifetime = TimeSpan.FromDays(90);
+
+    private static readonly TimeSpan MaxOperatorMessageLifetime = TimeSpan.FromDays(365);
 
     /// <summary>The owner under which the channels every player shares are kept.</summary>
     private const string GlobalOwner = "*global*";
@@ -27,6 +43,7 @@ internal static class PubSubEndpoints
     /// <summary>
     /// A shared channel named after a lobby belongs to that lobby's players: only they read it or
     /// write to it, and what they write carries their number in the lobby, so no one speaks for another.
+    /// Shared channels of no lobby are written by operators only: no player has a reason to.
     /// </summary>
     private static long? RequireMemberOfLobbyChannel(ServicesDatabase db, string channel, string player)
     {
@@ -37,19 +54,24 @@ internal static class PubSubEndpoints
     public static JsonObject GlobalSend(Caller caller, JsonObject body, ServicesDatabase db)
     {
         caller.RequireAccount();
+        bool sentByOperator = caller.IsOperator;
         if (body["channels"] is JsonArray channels)
         {
             var addressed = new JsonArray();
             foreach (JsonNode? channel in channels)
             {
                 string name = channel is JsonValue v && v.TryGetValue(out string? t) && t.Length > 0 && !t.Contains('/', StringComparison.Ordinal) ? t : throw new ServiceError("ERR_INVALID_PARAMETER", "a channel must be a plain name");
-                RequireMemberOfLobbyChannel(db, name, caller.AccountId!);
+                if (RequireMemberOfLobbyChannel(db, name, caller.AccountId!) is null && !sentByOperator)
+                {
+                    throw new ServiceError("ERR_ACCESS_DENIED", "only a lobby's players write to its channel, and only operators to other shared channels");
+                }
+
                 addressed.Add(GlobalOwner + "/" + name);
             }
             body["channels"] = addressed;
         }
 
-        return Send(caller with { IsOperator = true }, body, db, mayCreateOwner: true);
+        return Send(caller, body, db, sharedChannels: true);
     }
 
     /// <summary>Only operators clear a shared channel.</summary>
@@ -96,16 +118,24 @@ internal static class PubSubEndpoints
         };
     }
 
-    public static JsonObject Send(Caller caller, JsonObject body, ServicesDatabase db) => Send(caller, body, db, mayCreateOwner: false);
+    public static JsonObject Send(Caller caller, JsonObject body, ServicesDatabase db) => Send(caller, body, db, sharedChannels: false);
 
-    private static JsonObject Send(Caller caller, JsonObject body, ServicesDatabase db, bool mayCreateOwner)
+    private static JsonObject Send(Caller caller, JsonObject body, ServicesDatabase db, bool sharedChannels)
     {
         string sender = caller.RequireAccount();
         if (body["channels"] is not JsonArray channels || channels.Count == 0) throw new ServiceError("ERR_MISSING_PARAMETER", "\"channels\" is required");
         JsonObject data = body["messageData"] as JsonObject ?? new JsonObject();
         string dataText = data.ToJsonString();
-        if (dataText.Length > MaxMessageDataChars) throw new ServiceError("ERR_MESSAGE_TOO_LARGE", "the message is too large");
-        long expiresIn = Math.Clamp(Body.Number(body, "expiresIn", 30L * 24 * 3600 * 1000), 1, 365L * 24 * 3600 * 1000);
+        if (dataText.Length > (caller.IsOperator ? MaxOperatorMessageDataChars : MaxMessageDataChars)) throw new ServiceError("ERR_MESSAGE_TOO_LARGE", "the message is too large");
+        TimeSpan longest = caller.IsOperator ? MaxOperatorMessageLifetime : MaxMessageLifetime;
+        long expiresIn = Math.Clamp(Body.Number(body, "expiresIn", 30L * 24 * 3600 * 1000), 1, (long)longest.TotalMilliseconds);
+        if (!caller.IsOperator)
+        {
+            var tooMany = new ServiceError("ERR_TOO_MANY_MESSAGES", "too many messages sent; try again later");
+            AddressAllowance.TakeWithin(db, "messages-minute", sender, channels.Count, MessagesPerMinute, TimeSpan.FromMinutes(1), caller.Now, tooMany);
+            AddressAllowance.TakeWithin(db, "messages-day", sender, channels.Count, MessagesPerDay, TimeSpan.FromDays(1), caller.Now, tooMany);
+        }
+
         int type = (int)Math.Clamp(Body.Number(body, "type"), int.MinValue, int.MaxValue);
         bool isPublic = Body.Flag(body, "isPublic");
         long now = caller.Now.ToUnixTimeMilliseconds();
@@ -114,8 +144,9 @@ internal static class PubSubEndpoints
         {
             string target = node is JsonValue v && v.TryGetValue(out string? t) && t.Length > 0 ? t : throw new ServiceError("ERR_INVALID_PARAMETER", "a channel must be text");
             (string owner, string channel) = Address(target, sender);
-            if (owner != sender && !caller.IsOperator) throw new ServiceError("ERR_ACCESS_DENIED", "only operators write to another account's channels");
-            if (!mayCreateOwner && db.Scalar("SELECT 1 FROM users WHERE id = $id", ("$id", owner)) is null) throw new ServiceError("ERR_USER_NOT_FOUND", "no such account");
+            // The shared channels were checked by the caller and are kept under their own owner.
+            if (owner != sender && !caller.IsOperator && !sharedChannels) throw new ServiceError("ERR_ACCESS_DENIED", "only operators write to another account's channels");
+            if (!sharedChannels && db.Scalar("SELECT 1 FROM users WHERE id = $id", ("$id", owner)) is null) throw new ServiceError("ERR_USER_NOT_FOUND", "no such account");
             long previous = db.Scalar("SELECT latest FROM watermarks WHERE owner = $o AND channel = $c", ("$o", owner), ("$c", channel)) as long? ?? 0;
             long created = Math.Max(now, previous + 1);
             db.Execute(

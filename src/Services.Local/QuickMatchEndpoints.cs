@@ -23,8 +23,9 @@ internal static class QuickMatchEndpoints
         if (Waiting(db, key, now).FirstOrDefault(r => HasPlayer(db, (string)r[0]!, player)) is { } mine) return LobbyEndpoints.AddPlayer(player, db, (string)mine[0]!);
         object?[]? nearest = Waiting(db, key, now).OrderBy(r => Math.Abs((long)r[1]! - score)).FirstOrDefault();
         if (nearest is not null) return LobbyEndpoints.AddPlayer(player, db, (string)nearest[0]!);
-        string id = Guid.NewGuid().ToString("N");
         string bucket = Body.RequiredText(body, "bucket");
+        LobbyEndpoints.CountOpenedLobby(caller, db);
+        string id = Guid.NewGuid().ToString("N");
         db.Execute(
             "INSERT INTO lobbies (id, name, bucket, max_players, expires_at, metadata) VALUES ($id, $n, $b, $m, $e, '{}')",
             ("$id", id), ("$n", "quick-" + id[..6]), ("$b", "quick/" + bucket), ("$m", maxPlayers), ("$e", now + Lifetime));

@@ -42,6 +42,8 @@ internal static class ServicesSchema
             CREATE TABLE IF NOT EXISTS scores (board TEXT NOT NULL, user_id TEXT NOT NULL, score INTEGER NOT NULL, metadata TEXT NOT NULL, expires_at INTEGER NOT NULL, PRIMARY KEY (board, user_id));
             CREATE TABLE IF NOT EXISTS sign_in_failures (key TEXT PRIMARY KEY, failures INTEGER NOT NULL, last_at INTEGER NOT NULL, not_before INTEGER NOT NULL);
             CREATE TABLE IF NOT EXISTS address_allowances (kind TEXT NOT NULL, address TEXT NOT NULL, window_start INTEGER NOT NULL, used INTEGER NOT NULL, PRIMARY KEY (kind, address));
+            CREATE TABLE IF NOT EXISTS ended_sessions (id TEXT PRIMARY KEY, user_id TEXT NOT NULL, reason TEXT NOT NULL, expires INTEGER NOT NULL);
+            CREATE INDEX IF NOT EXISTS ended_sessions_by_expiry ON ended_sessions (expires);
             CREATE TABLE IF NOT EXISTS analytics_events (received_at INTEGER NOT NULL, path TEXT NOT NULL, data TEXT NOT NULL);
             """;
 
@@ -54,5 +56,9 @@ internal static class ServicesSchema
 
         // The relay a lobby's members meet on, as "host:port": the relay of the instance that opened it.
         (2, "ALTER TABLE lobbies ADD COLUMN relay_address TEXT;"),
+
+        // The number a lobby gives its next player: numbers are never given twice in one lobby, so a seat
+        // that was left is never confused with the next joiner's.
+        (3, "ALTER TABLE lobbies ADD COLUMN next_local_id INTEGER;"),
     };
 }

@@ -3,34 +3,55 @@ using System;
 namespace Skyhollow.Services.Local;
 
 /// <summary>
-/// Failed sign-ins per account and per address. A few failures are free; after them each further
-/// failure doubles the wait before the next attempt is even checked, up to a ceiling, and attempts
-/// inside the wait are refused without hashing, so guessing is slow and costs the server nothing.
-/// A success clears the account's count; an address's count fades once it stops failing. The counts
-/// live in the database, so every instance of the services slows the same guesser.
+/// Failed sign-ins per account and address together, and per address alone. A few failures are free;
+/// after them each further failure doubles the wait before the next attempt from there is even
+/// checked, up to a ceiling, and attempts inside the wait are refused without hashing, so guessing is
+/// slow and costs the server nothing. Failures against one account from many addresses never lock the
+/// account itself: the owner signing in from an address that has not failed is only slowed by a short
+/// wait, so no one can keep a player out by guessing wrong on purpose. A success clears the account's
+/// counts; an address's count fades once it stops failing. The counts live in the database, so every
+/// instance of the services slows the same guesser.
 /// </summary>
 internal sealed class SignInLimiter
 {
+    /// <summary>Failures one address may make on one account before it waits.</summary>
     public const int FreeAccountFailures = 5;
+
     public const int FreeAddressFailures = 20;
+
+    /// <summary>Failures on one account, from all addresses, before every attempt on it is slowed.</summary>
+    public const int FreeAccountWideFailures = 20;
+
     public static readonly TimeSpan FirstDelay = TimeSpan.FromSeconds(1);
     public static readonly TimeSpan LongestDelay = TimeSpan.FromMinutes(15);
+
+    /// <summary>How long an attempt on an account under attack waits before it is checked.</summary>
+    public static readonly TimeSpan AccountUnderAttackDelay = TimeSpan.FromSeconds(1);
 
     private readonly ServicesDatabase db;
 
     public SignInLimiter(ServicesDatabase db) => this.db = db;
 
-    /// <summary>Refuses the attempt while the account or the address is waiting out its delay.</summary>
-    public void Check(string email, string address, DateTimeOffset now)
+    /// <summary>
+    /// Refuses the attempt while this address, or this address on this account, waits out its delay;
+    /// otherwise returns how long the attempt waits before it is checked (zero unless the account is under attack).
+    /// </summary>
+    public TimeSpan Check(string email, string address, DateTimeOffset now)
     {
         long at = now.ToUnixTimeMilliseconds();
-        object? until = db.Keyed(d => d.Scalar(
-            "SELECT MAX(not_before) FROM sign_in_failures WHERE (key = $a OR key = $b) AND not_before > $now",
-            ("$a", AccountKey(email)), ("$b", AddressKey(address)), ("$now", at)));
+        (object? until, object? accountFailures) = db.Keyed(d => (
+            d.Scalar(
+                "SELECT MAX(not_before) FROM sign_in_failures WHERE (key = $a OR key = $b) AND not_before > $now",
+                ("$a", PairKey(email, address)), ("$b", AddressKey(address)), ("$now", at)),
+            d.Scalar(
+                "SELECT failures FROM sign_in_failures WHERE key = $k AND last_at >= $recent",
+                ("$k", AccountKey(email)), ("$recent", at - (long)LongestDelay.TotalMilliseconds))));
         if (until is long notBefore)
         {
             throw new ServiceError("ERR_TOO_MANY_ATTEMPTS", "too many failed sign-ins; try again in " + Math.Ceiling((notBefore - at) / 1000.0) + " s");
         }
+
+        return accountFailures is long failures && failures > FreeAccountWideFailures ? AccountUnderAttackDelay : TimeSpan.Zero;
     }
 
     public void Failed(string email, string address, DateTimeOffset now)
@@ -40,15 +61,20 @@ internal sealed class SignInLimiter
         {
             // Counts that stopped failing long ago fade out of the table.
             d.Execute("DELETE FROM sign_in_failures WHERE last_at < $old", ("$old", at - (long)LongestDelay.TotalMilliseconds));
-            Note(d, AccountKey(email), FreeAccountFailures, at);
+            Note(d, PairKey(email, address), FreeAccountFailures, at);
             Note(d, AddressKey(address), FreeAddressFailures, at);
+            // Counted only, never waited out: it slows the account's attempts, it does not shut them out.
+            Note(d, AccountKey(email), int.MaxValue, at);
             return 0;
         });
     }
 
-    public void Succeeded(string email) => db.Keyed(d => d.Execute("DELETE FROM sign_in_failures WHERE key = $k", ("$k", AccountKey(email))));
+    public void Succeeded(string email, string address) => db.Keyed(d => d.Execute(
+        "DELETE FROM sign_in_failures WHERE key = $k OR key = $p", ("$k", AccountKey(email)), ("$p", PairKey(email, address))));
 
     private static string AccountKey(string email) => "account:" + email.ToUpperInvariant();
+
+    private static string PairKey(string email, string address) => "pair:" + address + ":" + email.ToUpperInvariant();
 
     private static string AddressKey(string address) => "address:" + address;
 

@@ -103,6 +103,8 @@ internal static class Program
             players.Vorl is { } api ? new Skyhollow.UI.Store.Desktop.ApiSteamPayments(api) : null,
             () => Skyhollow.UI.Store.Desktop.SteamPurchasingModule.AccountId(players),
             standIn);
+        // Pages the game cannot show itself (terms, privacy, news, store pages) open in the desktop's browser.
+        Skyhollow.Shell.Boot.BootPlatform.Browser = new Skyhollow.UI.SystemScreens.SystemBrowser();
         StartScene.Register(host);
         UiCheckScene.Register(host);
         Skyhollow.Bridge.Display.BenchmarkScene.Register(host, options.Scenario);

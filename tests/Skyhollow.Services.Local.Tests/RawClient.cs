@@ -15,10 +15,39 @@ public sealed class RawClient
     /// <summary>The relay token key instances on one database share in these tests.</summary>
     public const string RelayKey = "test-relay-key-0123456789abcdef-0123";
 
-    private static readonly HttpClient Http = new();
+    private static readonly HttpClient Shared = new();
     private readonly Uri root;
+    private readonly HttpClient http;
 
-    public RawClient(Uri root) => this.root = root;
+    public RawClient(Uri root)
+    {
+        this.root = root;
+        http = Shared;
+    }
+
+    /// <summary>A client whose requests come from another loopback address (127.0.0.x), as another machine's would.</summary>
+    public RawClient(Uri root, System.Net.IPAddress from)
+    {
+        this.root = root;
+        http = new HttpClient(new SocketsHttpHandler
+        {
+            ConnectCallback = async (context, cancel) =>
+            {
+                var socket = new System.Net.Sockets.Socket(System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Tcp) { NoDelay = true };
+                try
+                {
+                    socket.Bind(new System.Net.IPEndPoint(from, 0));
+                    await socket.ConnectAsync(context.DnsEndPoint, cancel);
+                    return new System.Net.Sockets.NetworkStream(socket, ownsSocket: true);
+                }
+                catch
+                {
+                    socket.Dispose();
+                    throw;
+                }
+            },
+        });
+    }
 
     public string? Session { get; set; }
 
@@ -46,7 +75,7 @@ public sealed class RawClient
 #pragma warning restore CA5351
         var envelope = new JsonObject { ["data"] = data, ["auth"] = new JsonObject { ["session"] = s, ["appID"] = 16, ["skuID"] = 1604 }, ["sig"] = sig, ["nonce"] = nonce };
         using var content = new StringContent(envelope.ToJsonString(), Encoding.UTF8, "application/json");
-        using HttpResponseMessage response = await Http.PostAsync(new Uri(root, path), content);
+        using HttpResponseMessage response = await http.PostAsync(new Uri(root, path), content);
         var reply = (JsonObject)JsonNode.Parse(await response.Content.ReadAsStringAsync())!;
         return ((int)response.StatusCode, reply);
     }
@@ -67,6 +96,14 @@ public sealed class RawClient
         (int status, JsonObject reply) = await Post(path, body, signing, session, nonce);
         Assert.Equal(500, status);
         return (string)reply["error"]!["type"]!;
+    }
+
+    /// <summary>The refusal's whole "error" object: its type, description and details.</summary>
+    public async Task<JsonObject> RefusedWith(string path, JsonObject body)
+    {
+        (int status, JsonObject reply) = await Post(path, body);
+        Assert.Equal(500, status);
+        return (JsonObject)reply["error"]!;
     }
 
     public async Task<string> SignUpAndIn(string email)

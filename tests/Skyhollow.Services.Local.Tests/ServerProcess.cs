@@ -31,6 +31,8 @@ internal sealed class ServerProcess : IDisposable
         start.Environment["SKYHOLLOW_SERVICES__LOCALPORT"] = "0";
         start.Environment["SKYHOLLOW_SERVICES__DATABASE"] = database ?? string.Empty;
         start.Environment["SKYHOLLOW_SERVICES__RELAYTOKENKEY"] = relayTokenKey ?? string.Empty;
+        // The fleets' loads sign many players up from this one machine.
+        start.Environment["SKYHOLLOW_SERVICES__SIGNUPSPERADDRESSHOUR"] = "100000";
         Process process = Process.Start(start) ?? throw new InvalidOperationException("the services did not start");
         process.ErrorDataReceived += (_, _) => { };
         process.BeginErrorReadLine();

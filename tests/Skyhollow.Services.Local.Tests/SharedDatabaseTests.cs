@@ -58,7 +58,9 @@ public sealed class SharedDatabaseTests(ITestOutputHelper output)
         var guest = new RawClient(fleet.Live[1].Address);
         await host.SignUpAndIn("host@test");
         await guest.SignUpAndIn("guest@test");
-        string channel = "lobby-" + Guid.NewGuid().ToString("N");
+        // A lobby's channel: the host opens it on one instance, the guest joins through the other.
+        string channel = (string)(await host.Ok("/matchmaking/create", new JsonObject { ["bucket"] = "contest", ["maxPlayers"] = 6 }))["matchID"]!;
+        await guest.Ok("/matchmaking/join", new JsonObject { ["matchID"] = channel });
 
         await host.Ok("/pubsub/global/send", new JsonObject { ["channels"] = new JsonArray(channel), ["messageData"] = new JsonObject { ["payload"] = "from the host" }, ["expiresIn"] = 60000 });
         await guest.Ok("/pubsub/global/send", new JsonObject { ["channels"] = new JsonArray(channel), ["messageData"] = new JsonObject { ["payload"] = "from the guest" }, ["expiresIn"] = 60000 });

@@ -53,6 +53,32 @@ public sealed class SignOutTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task ASessionEndedByANewerSignInIsToldItSignedInElsewhere()
+    {
+        var first = new RawClient(server.Address);
+        await first.SignUpAndIn("elsewhere@test");
+        for (int i = 0; i < AccountEndpoints.SessionsPerAccount; i++) await SignIn("elsewhere@test", "secret-1");
+
+        JsonObject error = await first.RefusedWith("/user/current", new JsonObject());
+        // The type the client reads as "sign in again", with the reason given plainly.
+        Assert.Equal("ERR_SESSION_EXPIRED", (string)error["type"]!);
+        Assert.Equal(EndedSessions.SignedInElsewhere, (string)error["details"]!["reason"]!);
+        Assert.Contains("signed in elsewhere", (string)error["description"]!, StringComparison.Ordinal);
+
+        // A session that simply ran out, or was never one, is not said to be signed in elsewhere.
+        JsonObject unknown = await new RawClient(server.Address) { Session = "never-a-session" }.RefusedWith("/user/current", new JsonObject());
+        Assert.Null(unknown["details"]);
+    }
+
+    [Fact]
+    public async Task AnOperatorsWorkersEachKeepTheirOwnSession()
+    {
+        var workers = new List<RawClient>();
+        for (int i = 0; i < 20; i++) workers.Add(new RawClient(server.Address) { Session = await SignIn("ops@test", "ops-password") });
+        foreach (RawClient worker in workers) await worker.Ok("/user/current", new JsonObject());
+    }
+
+    [Fact]
     public async Task SettingAPasswordEndsTheAccountsOtherSessions()
     {
         var setter = new RawClient(server.Address);

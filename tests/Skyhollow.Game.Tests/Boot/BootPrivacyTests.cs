@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using Skyhollow.Engine.UI;
 using Skyhollow.Services.Analytics;
 using Skyhollow.Shell.Boot;
 using Skyhollow.Shell.Root;
@@ -47,6 +48,50 @@ public class BootPrivacyTests
     {
         const string page = "<html><head><style>p{color:red}</style><script>fetch('https://evil.example')</script></head><body><h1>Terms</h1><p>Play fair &amp; have fun.</p><img src=x onerror=alert(1)></body></html>";
         Assert.Equal("Terms Play fair & have fun.", SplashScreenToS.PageToText(page));
+    }
+
+    // The desktop has no web view: with no copy to show, a page button hands the page's address to the desktop's
+    // opener and says so on the form, or, when no browser could be started, says where the page is.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Offline_with_no_copy_the_page_buttons_open_the_page_in_the_desktops_browser_and_say_so(bool browserStarts)
+    {
+        using var boot = new BootHost(preferences: p => p.SetInt("age_gate", 30));
+        var launched = new System.Collections.Generic.List<(string Program, string Address)>();
+        BootPlatform.Browser = new Skyhollow.UI.SystemScreens.SystemBrowser((program, address) =>
+        {
+            launched.Add((program, address));
+            return browserStarts;
+        });
+        ((SettableReachability)BootPlatform.Network).Reachability = NetworkReachability.NotReachable;
+        boot.Start();
+        boot.UntilCheckpoint(BootCheckpoints.Terms);
+        SplashScreenToS terms = boot.Find<SplashScreenToS>()!;
+        Assert.False(boot.Steps.Exists("form/browserNotice"));
+
+        boot.Steps.Press("form/terms");
+        Assert.Equal(new[] { (Skyhollow.UI.SystemScreens.SystemBrowser.Opener, terms.termsUrl) }, launched);
+        string said = boot.Steps.Get<Skyhollow.Engine.UI.Label>("form/browserNotice").Text;
+        Assert.Equal(browserStarts ? "The page opens in your web browser." : RichText.Escape("No web browser could be started. The page is at " + terms.termsUrl), said);
+
+        boot.Steps.Press("form/privacy");
+        Assert.Equal(terms.privacyUrl, launched[^1].Address);
+        Assert.Equal(2, launched.Count);
+    }
+
+    [Theory]
+    [InlineData("http://static.skyhollow.net/appdocs/4/appdocs/terms.html")]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("https://")]
+    [InlineData("--new-window https://example.com")]
+    public void The_desktops_browser_is_given_only_https_addresses(string address)
+    {
+        int launches = 0;
+        var browser = new Skyhollow.UI.SystemScreens.SystemBrowser((_, _) => ++launches > 0);
+        Assert.False(browser.Open(address));
+        Assert.Equal(0, launches);
     }
 
     [Fact]

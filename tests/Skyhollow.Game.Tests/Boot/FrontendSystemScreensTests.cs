@@ -29,6 +29,61 @@ public class FrontendSystemScreensTests
         Assert.False(boot.IsLoaded(scene));
     }
 
+    // The front end's settings are closed by the mouse as by the key: its own close button, or a press on the dim
+    // backdrop outside its panel; a press inside the panel leaves it open. An open panel goes first, then the popup.
+    [Theory]
+    [InlineData("UI-Settings/Close", false)]
+    [InlineData(Outside, false)]
+    [InlineData(Outside, true)]
+    public void The_front_end_settings_close_by_their_own_button_or_a_press_outside(string press, bool languagesOpen)
+    {
+        void Press(BootHost boot, InputDriver input)
+        {
+            if (press != Outside) boot.Steps.Press(press);
+            else
+            {
+                input.Click(new System.Numerics.Vector2(40, 400));
+                boot.Frames(input.Pending + 2);
+            }
+        }
+
+        using var boot = FrontEnd();
+        var input = new InputDriver(boot.Platform.Script);
+        input.ClickOn(Named(boot, "Settings"));
+        boot.FramesUntil(() => UISceneManager.instance!.TopScene?.sceneInterface is SettingsScreen screen && !screen.IsAnimating() && !UISceneManager.instance.IsStillChangingScreens);
+        boot.Frames(2);
+        SettingsScreen settings = boot.Find<SettingsScreen>()!;
+        boot.Steps.Press("UI-Settings/Panel/Title");
+        Assert.True(boot.IsLoaded(SceneNames.UI_Settings));
+        if (languagesOpen)
+        {
+            boot.Steps.Press("UI-Settings/Language");
+            boot.FramesUntil(() => settings.bShowingLanguage && !settings.IsAnimating());
+            Press(boot, input);
+            boot.FramesUntil(() => !settings.bShowingLanguage && !settings.IsAnimating());
+            Assert.True(boot.IsLoaded(SceneNames.UI_Settings));
+        }
+
+        Press(boot, input);
+        boot.FramesUntil(() => UISceneManager.instance!.TopScene?.sceneInterface is IFrontendWorld && !UISceneManager.instance.IsStillChangingScreens);
+        Assert.False(boot.IsLoaded(SceneNames.UI_Settings));
+    }
+
+    private const string Outside = "outside the panel";
+
+    // With no orb to open, the wish-orb button opens the creator, where shards become orbs, instead of a popup that
+    // would close at once.
+    [Fact]
+    public void With_no_wish_orb_the_wish_orb_button_opens_the_creator()
+    {
+        using var boot = FrontEnd();
+        Assert.Equal(0, boot.Players.Player!.GetPendingOrbCount());
+        new InputDriver(boot.Platform.Script).ClickOn(Named(boot, "WishOrbs"));
+        boot.FramesUntil(() => UISceneManager.instance!.TopScene?.sceneName == SceneNames.UI_WishOrbCreator && !UISceneManager.instance.IsStillChangingScreens);
+        boot.Frames(30);
+        Assert.Equal(SceneNames.UI_WishOrbCreator, UISceneManager.instance!.TopScene?.sceneName);
+    }
+
     [Fact]
     public void The_backup_prompt_and_the_cross_promotion_open_as_registered_screens_over_the_home_screen()
     {

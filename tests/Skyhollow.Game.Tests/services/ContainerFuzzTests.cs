@@ -51,6 +51,34 @@ public sealed class ContainerFuzzTests
         Assert.True(run.Ran > 0 && run.Accepted < run.Ran, run.ToString());
     }
 
+    /// <summary>The note of the save last in step with the cloud: any damage reads as no note at all, set aside.</summary>
+    [Fact]
+    public void EveryDamagedSyncNoteIsEitherReadOrSetAsideUntouched()
+    {
+        using var folder = new TempFolder();
+        JsonSerializerSettings settings = ProfileJson.CreateSettings();
+        File<Skyhollow.Services.Sync.SyncedSaveMark> file = FileStorage.Load<Skyhollow.Services.Sync.SyncedSaveMark>("f/synced", settings, folder.Path);
+        file.Clock = () => new DateTime(2026, 3, 14, 15, 9, 26, DateTimeKind.Utc);
+        file.NewGuid = () => new Guid("00112233-4455-6677-8899-aabbccddeeff");
+        file.SetContentAndSave(new Skyhollow.Services.Sync.SyncedSaveMark { deviceID = new Guid("10112233-4455-6677-8899-aabbccddeeff"), saveCount = 42 });
+        byte[] good = File.ReadAllBytes(file.FullPath);
+        string directory = Path.GetDirectoryName(file.FullPath)!;
+
+        var run = new FuzzRun("sync note", inputs: 400);
+        run.Run(random => ByteMutator.Mutate(good, random), input =>
+        {
+            foreach (string old in Directory.GetFiles(directory)) File.Delete(old);
+            File.WriteAllBytes(file.FullPath, input);
+
+            File<Skyhollow.Services.Sync.SyncedSaveMark> loaded = FileStorage.LoadOrRecover<Skyhollow.Services.Sync.SyncedSaveMark>("f/synced", null, settings, folder.Path, out FileLoadNotice? notice);
+            if (notice is null) return true;
+            Assert.Equal(input, File.ReadAllBytes(notice.SetAsidePath));
+            Assert.Null(loaded.Content);
+            return false;
+        });
+        Assert.True(run.Ran > 0 && run.Accepted < run.Ran, run.ToString());
+    }
+
     [Fact]
     public void A_body_that_makes_the_inflater_fail_is_set_aside_as_damaged()
     {

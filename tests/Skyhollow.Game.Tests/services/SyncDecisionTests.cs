@@ -28,6 +28,19 @@ public sealed class SyncDecisionTests
         Assert.Equal(expected, SyncDecision.Decide(Id(local), Id(remote), modified, firstSync, Admin));
     }
 
+    [Theory]
+    [InlineData(false, false, true, SyncResult.DOWNLOAD)]
+    [InlineData(true, false, true, SyncResult.DOWNLOAD)]
+    [InlineData(false, true, true, SyncResult.CONFLICT)]
+    [InlineData(false, false, false, SyncResult.CONFLICT)]
+    public void AnotherDevicesCopyIsDownloadedOnlyWhenThisSaveIsUnchangedSinceItWasInStep(bool firstSync, bool modified, bool unchangedSinceInStep, SyncResult expected)
+    {
+        Assert.Equal(expected, SyncDecision.Decide(Id("L"), Id("R"), modified, firstSync, Admin, unchangedSinceInStep));
+        // The device's own copy, and none, are decided as before whatever the note says.
+        Assert.Equal(SyncDecision.Decide(Id("L"), Id("L"), modified, firstSync, Admin), SyncDecision.Decide(Id("L"), Id("L"), modified, firstSync, Admin, unchangedSinceInStep));
+        Assert.Equal(SyncResult.UPLOAD, SyncDecision.Decide(Id("L"), null, modified, firstSync, Admin, unchangedSinceInStep));
+    }
+
     private static Guid? Id(string? name) => name switch
     {
         null => null,

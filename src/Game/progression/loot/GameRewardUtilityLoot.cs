@@ -151,7 +151,17 @@ public static partial class GameRewardUtility
     {
         XPTierAvailability tier = player.HighestXpTierAvailability;
         int amount = chance.towerXpResourceCount;
-        if (!capabilities.CanGetTowerXpRewards || tier <= XPTierAvailability.None || amount <= 0) return;
+        if (!capabilities.CanGetTowerXpRewards || amount <= 0) return;
+
+        // Past the tutorial and before any adventure opens a tier, the tower XP a win rolls goes to the first hero:
+        // without it a new player's wins would level no hero at all.
+        if (tier == XPTierAvailability.ForcedOskel)
+        {
+            rewards.AddTowerXp(Sim.Models.Core.TowerBaseType.Oskel, amount);
+            return;
+        }
+
+        if (tier <= XPTierAvailability.None) return;
         if (fixedReward is GameRewards.FixedTowerRewards fixedTower)
         {
             if (fixedTower.useGenericXP) rewards.genericTowerXP = amount;

@@ -75,10 +75,11 @@ public sealed class LootChance
         return 0;
     }
 
+    /// <summary>A hero for tower XP by the tier: from the list for a subset, from every hero for the full tier; only heroes the roster has.</summary>
     public static TowerBaseType? GetRandomTowerForXP(XPTierAvailability tier, IReadOnlyList<TowerBaseType>? subTowers, Random generator) => tier switch
     {
-        XPTierAvailability.Subset => GetRandomTowerNameFromList(subTowers, generator),
-        XPTierAvailability.Full => GetRandomTowerNameFromList(PrimaryTowers, generator),
+        XPTierAvailability.Subset => GetRandomTowerNameFromList(subTowers is null ? null : HeroRoster.Only(subTowers), generator),
+        XPTierAvailability.Full => GetRandomTowerNameFromList(HeroRoster.Only(PrimaryTowers), generator),
         _ => null,
     };
 

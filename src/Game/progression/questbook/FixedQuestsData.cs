@@ -82,12 +82,16 @@ public sealed partial class QuestsData
     /// <summary>
     /// Pays the current objective of a fixed quest and moves on; after the last one, pays the completion
     /// rewards and retires the quest. The player is saved. Gives the objective's rewards, which the screen plays.
+    /// A quest that is not in progress in the player's book (retired, or never added) pays nothing.
     /// </summary>
     public Rewards.GameRewards? CollectFixedQuestObjective(SkyhollowPlayer player, Rewards.PlayerGameCapabilities capabilities, Quest quest)
     {
         ArgumentNullException.ThrowIfNull(player);
         ArgumentNullException.ThrowIfNull(quest);
         int index = quest.CurrentObjectiveIdx;
+
+        // A retired quest keeps its last objective current and complete: only its place in the book says it was paid.
+        if (!player.Profile.quests.FixedQuests.Contains(quest)) return null;
         if (quest.AllObjectives is null || index < 0 || index >= quest.AllObjectives.Length || !quest.IsActiveObjectiveComplete) return null;
         string id = quest.Id ?? string.Empty;
         Rewards.GameRewards? rewards = GenerateRewards(player, capabilities, quest.ChestType, quest.GetObjective(index)?.Rewards);

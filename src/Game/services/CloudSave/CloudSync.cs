@@ -60,7 +60,7 @@ internal sealed class CloudSync<DataT>
         SyncResult Decide(Guid? remote)
         {
             Guid? local = DataFile.Guid;
-            SyncResult decision = SyncDecision.Decide(local, remote, DataFile.ModifiedSinceSync, firstSync, player.Options.AdminGuid);
+            SyncResult decision = SyncDecision.Decide(local, remote, DataFile.ModifiedSinceSync, firstSync, player.Options.AdminGuid, UnchangedSinceInStep());
             LogLevel level = decision is SyncResult.DOWNLOAD or SyncResult.CONFLICT ? LogLevel.INFO : LogLevel.TRACE;
             Logger.Log(level, "Player:: -> comparing device IDs - remote {0}, local {1} - sync result: {2}", remote?.ToString() ?? string.Empty, local?.ToString() ?? string.Empty, decision);
             if (remote == player.Options.AdminGuid) Logger.Log(LogLevel.INFO, "Player:: -> OVERWRITING local save with remote set by admin!!");
@@ -140,6 +140,8 @@ internal sealed class CloudSync<DataT>
     {
         player.RaiseSavingData();
         string? flagId = DataFile.ModifiedSinceSync.CurrentID;
+        // The save as read for the upload: once the cloud holds it, this count is in step with the cloud.
+        int uploadedCount = DataFile.SaveCount;
         string metadata = JsonConvert.SerializeObject(new JObject { ["deviceID"] = DataFile.Guid?.ToString() ?? string.Empty }, ServicesJson.Settings);
         var result = new Promise();
         string binary;
@@ -158,6 +160,7 @@ internal sealed class CloudSync<DataT>
             reply =>
             {
                 DataFile.ModifiedSinceSync.ClearIfIdMatches(flagId);
+                MarkInStep(uploadedCount);
                 Logger.Log(LogLevel.TRACE, "Player:: -> uploaded, etag is now {0}", reply.etag);
                 result.Resolve();
             },
@@ -166,6 +169,7 @@ internal sealed class CloudSync<DataT>
                 if (e is InvalidRequestError { Type: UploadNotNeeded })
                 {
                     Logger.Log(LogLevel.DEBUG, "Player:: -> uploaded, but remote was already identical");
+                    MarkInStep(uploadedCount);
                     result.Resolve();
                 }
                 else
@@ -174,6 +178,28 @@ internal sealed class CloudSync<DataT>
                 }
             });
         return result;
+    }
+
+    /// <summary>Whether the local save is still the one last in step with the cloud, by the mark kept beside it.</summary>
+    private bool UnchangedSinceInStep() =>
+        player.SyncMark?.Content is { } mark && DataFile.Guid is { } local && mark.deviceID == local && mark.saveCount == DataFile.SaveCount;
+
+    /// <summary>
+    /// Notes that the local save at this count is the cloud's. A mark that cannot be written only costs a
+    /// conflict the next time another device's copy is found, so it never fails the sync.
+    /// </summary>
+    private void MarkInStep(int saveCount)
+    {
+        if (player.SyncMark is not { } file || DataFile.Guid is not { } local) return;
+        if (file.Content is { } noted && noted.deviceID == local && noted.saveCount == saveCount) return;
+        try
+        {
+            file.SetContentAndSave(new SyncedSaveMark { deviceID = local, saveCount = saveCount });
+        }
+        catch (Exception e) when (e is System.IO.IOException or UnauthorizedAccessException)
+        {
+            Logger.Log(LogLevel.INFO, "Player:: -> could not note the save in step with the cloud: {0}", e.Message);
+        }
     }
 
     public Promise<StorageModel> Download()

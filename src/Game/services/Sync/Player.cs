@@ -80,6 +80,9 @@ public class Player<DataT> : IAccountHolder
 
     public File<Identity> IdentityFile { get; private set; } = null!;
 
+    /// <summary>Which save of this device was last in step with the cloud; none keeps every other device's copy a conflict.</summary>
+    public File<SyncedSaveMark>? SyncMark { get; set; }
+
     public AsyncTimer? AutoSyncTimer { get; private set; }
 
     public bool FirstSyncDone { get; private set; }

@@ -18,7 +18,10 @@ public sealed class PlayerFactory<PlayerT, DataT>
         PlayerOptions = options ?? throw new ArgumentNullException(nameof(options), "playerOptions can't be null");
         PlayerDataFileName = options.PlayerDataFileName;
         PlayerIndex = new PlayerIndex(environmentName, options.PlayerDataRootPath, Logger);
-        if (PlayerIndex.Notice is not null) notices.Add(PlayerIndex.Notice);
+        // An index lost with its backup would start a new profile in a new folder and leave the player's
+        // own behind: the folders on disk are found again instead, and the player is told the save was kept.
+        bool found = PlayerIndex.RecoverFromFolders(PlayerDataFileName, StoredAccountOf);
+        if (PlayerIndex.Notice is { } notice) notices.Add(found ? notice with { RestoredFromBackup = true, Reason = notice.Reason + "; made again from the save folders" } : notice);
         Logger.Log(LogLevel.TRACE, "PlayerFactory::instantiated - save file \"{0}\"", PlayerDataFileName);
     }
 
@@ -121,6 +124,25 @@ public sealed class PlayerFactory<PlayerT, DataT>
 
     private static string FolderOf(Guid fileId) => "vorl/" + fileId.ToString() + "/";
 
+    /// <summary>The account a save folder's identity names, read without changing anything; none when it has no readable one.</summary>
+    private string? StoredAccountOf(Guid fileId)
+    {
+        FileNameAndPath path = FileStorage.GetAbsolutePathAndInitialiseDirectory(PlayerOptions.PlayerDataRootPath, FolderOf(fileId) + "identity");
+        try
+        {
+            using FileReader? reader = FileStorage.GetFileReader(path.FullPath, PlayerOptions.PasswordGeneratorForPlayerSaves);
+            if (reader is null) return null;
+            reader.ReadFileFormat();
+            Identity? identity = reader.ReadFileContent<Identity>(PlayerOptions.JsonSettingsForPlayerDataAndFileStorage);
+            return identity is not null && identity.IsValid() ? identity.VorlID : null;
+        }
+        catch (Exception e) when (FileStorage.IsUnreadable(e) || e is System.IO.IOException)
+        {
+            Logger.Log(LogLevel.INFO, "PlayerFactory:: the identity in save folder {0} could not be read ({1})", fileId, e.Message);
+            return null;
+        }
+    }
+
     private PlayerT CreatePlayer(Identity? given)
     {
         string key = given?.VorlID ?? PlayerIndex.CURRENT;
@@ -146,9 +168,21 @@ public sealed class PlayerFactory<PlayerT, DataT>
 
         var player = new PlayerT();
         player.Initialise(Vorl, PlayerOptions, dataFile, identityFile);
+        player.SyncMark = LoadSyncMark(fileId);
         player.SyncDoneEvent += PlayerIndex.GetIndexingAction(player, fileId);
         player.Logger.Parent = Logger;
         return player;
+    }
+
+    /// <summary>
+    /// The note of which save was last in step with the cloud. It only spares the player a needless
+    /// choice, so a damaged one is set aside and logged, not shown: without it a conflict is raised as before.
+    /// </summary>
+    private File<SyncedSaveMark> LoadSyncMark(Guid fileId)
+    {
+        File<SyncedSaveMark> mark = FileStorage.LoadOrRecover<SyncedSaveMark>(FolderOf(fileId) + SyncedSaveMark.FileName, null, PlayerOptions.JsonSettingsForPlayerDataAndFileStorage, PlayerOptions.PlayerDataRootPath, out FileLoadNotice? notice);
+        if (notice is not null) Logger.Log(LogLevel.INFO, "PlayerFactory:: \"{0}\" could not be read ({1}); it was set aside", notice.FileName, notice.Reason);
+        return mark;
     }
 
     private File<T> LoadFile<T>(string relativePath, bool requireContent)

@@ -156,6 +156,7 @@ public static class BootScenes
             Text(host, "message", BootText.Get("TermsOfServiceText"), 28).At(40, 30, 720, 170).Key("message"),
             Ui.Button("terms", BootLook.ButtonColour, terms.OnTermsOfUseButton).At(60, 220, 300, 70).Children(Text(host, "caption", BootText.Get("TermsOfUse"), 28).At(20, 18, 260, 40)),
             Ui.Button("privacy", BootLook.ButtonColour, terms.OnPrivacyPolicyButton).At(440, 220, 300, 70).Children(Text(host, "caption", BootText.Get("PrivacyPolicy"), 28).At(20, 18, 260, 40)),
+            Text(host, "browserNotice", string.Empty, 22).At(40, 298, 720, 44).Active(false).Key("browserNotice"),
             Ui.Button("accept", BootLook.Accept, terms.OnSplashComplete).At(260, 350, 280, 90).Children(Text(host, "caption", BootText.Get("Accept"), 40).At(40, 20, 200, 50))).Build(go, keyed);
         Ui.Node("page").Inset(40, 40, 40, 40).Image(BootLook.PopupPanel).Active(false).Key("page").Children(
             // A fetched page is longer than any window: it scrolls, its text as tall as its lines need.
@@ -171,6 +172,7 @@ public static class BootScenes
         terms.displayRoot = keyed["form"];
         terms.webviewBackground = keyed["page"];
         terms.pageText = keyed["pageText"].GetComponent<Label>();
+        terms.browserNotice = keyed["browserNotice"].GetComponent<Label>();
         keyed["pageScroll"].GetComponent<ScrollView>()!.Content = keyed["pageColumn"].GetComponent<RectTransform>();
     }
 

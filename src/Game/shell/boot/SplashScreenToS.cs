@@ -32,6 +32,9 @@ public sealed partial class SplashScreenToS : SplashScreen, IStart
 
     public Label? pageText { get; set; }
 
+    /// <summary>The line under the page buttons that says where a page went when the game could not show it.</summary>
+    public Label? browserNotice { get; set; }
+
     public PageType selectedPage { get; private set; }
 
     public string? termsHTML { get; private set; }
@@ -101,7 +104,10 @@ public sealed partial class SplashScreenToS : SplashScreen, IStart
     private Skyhollow.Services.Storage.ILocalKeyValueStorage PageCache =>
         pageCache ??= new Skyhollow.Services.Storage.FileKeyValueStorage(Skyhollow.Services.RemoteSettings.LocalStorageBackedHttpDataLoader.CacheFolder, Host.Folders.PersistentDataPath);
 
-    /// <summary>Shows the cached copy and gives false; without one opens the address outside the game and gives true.</summary>
+    /// <summary>
+    /// Shows the cached copy and gives false; without one opens the address in the device's browser, says so
+    /// under the buttons (or, when no browser could be started, where the page is), and gives true.
+    /// </summary>
     public bool LoadCachedHtmlPageOrOpenUrl(string url, string? html)
     {
         if (!string.IsNullOrEmpty(html))
@@ -110,9 +116,20 @@ public sealed partial class SplashScreenToS : SplashScreen, IStart
             return false;
         }
 
-        BootPlatform.Browser.Open(url);
+        bool opened = BootPlatform.Browser.Open(url);
+        if (browserNotice is not null)
+        {
+            browserNotice.Text = opened
+                ? RichText.Escape(BootText.Get(OpenedInBrowserKey))
+                : RichText.Escape(string.Format(System.Globalization.CultureInfo.InvariantCulture, BootText.Get(NoBrowserKey), url));
+            browserNotice.GameObject.SetActive(true);
+        }
+
         return true;
     }
+
+    public const string OpenedInBrowserKey = "WebPage_OpenedInBrowser";
+    public const string NoBrowserKey = "WebPage_NoBrowser";
 
     /// <summary>The readable text of a page: markup, scripts and styles are dropped, nothing of it runs.</summary>
     public static string PageToText(string html)

@@ -157,6 +157,8 @@ public sealed partial class Game
         {
             Fail(new BootFailure(GraphLoading.kGraphBundleName, "the bundle holds no tower graph that loads"));
         }
+
+        Progression.HeroRoster.UseTowerStore();
     }
 
     /// <summary>The tower class data, upgrade layouts and the single display data assets of the graph bundle.</summary>

@@ -134,6 +134,7 @@ public sealed partial class Game : Behaviour, IAwake, IUpdate, IFixedUpdate, IDe
             LocalSettings.Release(Host.Preferences);
             if (ReferenceEquals(Skyhollow.UI.Campaign.Zone.ZoneDialogue.Player, zoneDialogue)) Skyhollow.UI.Campaign.Zone.ZoneDialogue.Player = null;
             if (ReferenceEquals(Sim.Models.Mods.WeaponLevelModModel.PlayerRankSource, rankSource)) Sim.Models.Mods.WeaponLevelModModel.PlayerRankSource = null;
+            Progression.HeroRoster.Release();
         }
     }
 }

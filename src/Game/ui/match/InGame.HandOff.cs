@@ -30,14 +30,13 @@ public sealed partial class InGame
         return new MatchConfig(adventure, (eZone)handOff.zone, map, handOff.beacon, handOff.eventId, handOff.musicClip, handOff.returnScreenName);
     }
 
-    // The camera and ground of this match's map; the health bars over minions drawn with them.
+    // The camera and ground of this match's map.
     private void ShowMatchWorld()
     {
         if (matchView is null || Simulation?.GameSimulation.map?.mapModel is not { } map) return;
         matchView.Show(map, Shell.Root.Game.instance?.scene as Scene, Host.FindObjectOfType<DollyCamera>());
         sceneCamera = matchView.View?.Camera;
         gameCameraTransform = matchView.View?.Transform;
-        HealthBars ??= matchView.GameObject.AddComponent<MinionHealthBars>();
     }
 
     /// <summary>The camera's set-up at a fresh start; a restart keeps it.</summary>

@@ -10,22 +10,68 @@ namespace Skyhollow.UI.Match;
 // minions' health bars, and the selection a power or a shuffle clears.
 public sealed partial class InGame : IInGameScreen, IMatchSelection
 {
-    /// <summary>The minions' health bars; made with the match view.</summary>
-    public MinionHealthBars? HealthBars { get; set; }
-
     /// <summary>
     /// Floating texts are placed at (x, 0, −y) of what this answers and drawn in the match world, so the point given
     /// back is the world point itself with its ground axis turned: the text rises from where it happened.
     /// </summary>
     public SimVector2 GetCanvasPosFromWorldPos(float x, float y) => new(x, -y);
 
-    public void CreateMinionHealthBar(ulong towerId, SimVector3 position) => HealthBars?.Create(towerId, position.Flip(true));
+    /// <summary>A full bar over the tower's point; a second bar for the same tower is refused.</summary>
+    public void CreateMinionHealthBar(ulong towerId, SimVector3 position)
+    {
+        if (minionHealthDisplay.ContainsKey(towerId))
+        {
+            Foundation.DebugLog.LogErrorFormat("trying to create a minion health bar for tower id '{0}' that already exists", towerId);
+            return;
+        }
 
-    public void UpdateMinionHealthBar(ulong towerId, SimVector3 position) => HealthBars?.Move(towerId, position.Flip(true));
+        if (healthBarPrefab is null || !Host.Templates.Contains(healthBarPrefab)) return;
+        Engine.Objects.GameObject bar = Host.Templates.Instantiate(healthBarPrefab, healthAndSynergyRoot ?? Transform);
+        if (bar.GetComponent<Hud.MinionLifeDisplay>() is not { } display)
+        {
+            bar.Destroy();
+            return;
+        }
 
-    public void UpdateMinionHealthBar(ulong towerId, float remaining, float total) => HealthBars?.Fill(towerId, remaining, total);
+        bar.Name = "MinionHealthBar" + towerId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        PlaceOverWorld(bar.Transform, position);
+        display.SetMinionLife(1, 1);
+        minionHealthDisplay[towerId] = display;
+    }
 
-    public void RemoveMinionHealthBar(ulong towerId) => HealthBars?.Remove(towerId);
+    public void UpdateMinionHealthBar(ulong towerId, SimVector3 position)
+    {
+        if (LiveBar(towerId) is { } display) PlaceOverWorld(display.Transform, position);
+    }
+
+    public void UpdateMinionHealthBar(ulong towerId, float remaining, float total) => LiveBar(towerId)?.SetMinionLife((int)remaining, (int)total);
+
+    public void RemoveMinionHealthBar(ulong towerId)
+    {
+        if (LiveBar(towerId) is not { } display) return;
+        display.GameObject.Destroy();
+        minionHealthDisplay.Remove(towerId);
+    }
+
+    private Hud.MinionLifeDisplay? LiveBar(ulong towerId) =>
+        minionHealthDisplay.TryGetValue(towerId, out Hud.MinionLifeDisplay? display) && !display.IsDestroyed ? display : null;
+
+    private void PlaceOverWorld(Engine.Objects.Transform bar, SimVector3 position)
+    {
+        System.Numerics.Vector2 at = GetCanvasWorldPosFromSimulationWorldPos(position.Flip(true));
+        bar.Position = new System.Numerics.Vector3(at.X, at.Y, (healthAndSynergyRoot ?? Transform).Position.Z);
+    }
+
+    // A match that ends leaves no bars behind for the next one on this screen.
+    private void ClearMinionHealthBars()
+    {
+        foreach (Hud.MinionLifeDisplay display in minionHealthDisplay.Values)
+        {
+            if (!display.IsDestroyed) display.GameObject.Destroy();
+        }
+
+        minionHealthDisplay.Clear();
+    }
 
     private Bridge.Towers.IUpgradeConfirmation? upgradeConfirmation;
 
@@ -63,6 +109,6 @@ public sealed partial class InGame : IInGameScreen, IMatchSelection
         if (ReferenceEquals(bridge.GameSimulation.inGame, this)) bridge.GameSimulation.inGame = null;
         if (ReferenceEquals(bridge.GameSimulation.matchSelection, this)) bridge.GameSimulation.matchSelection = null;
         if (ReferenceEquals(bridge.GameSimulation.lastPowerReactivator, this)) bridge.GameSimulation.lastPowerReactivator = null;
-        HealthBars?.Clear();
+        ClearMinionHealthBars();
     }
 }

@@ -142,7 +142,7 @@ public sealed partial class InGame : Behaviour, ISceneInterface, IHardwareBackSu
     public List<Action> pendingPopups = new();
     public Dictionary<string, TowerInfo> Characters = new();
     public Dictionary<string, SynergyDisplay> currentSynergyDisplayGroups = new(StringComparer.Ordinal);
-    public Dictionary<ulong, object> minionHealthDisplay = new();
+    public Dictionary<ulong, Hud.MinionLifeDisplay> minionHealthDisplay = new();
     public bool lowFrameRateTriggered;
     public float averageFrameRate;
     public Queue<float> frameRateQueue = new();

@@ -47,6 +47,9 @@ public sealed partial class GameRewardsPopup : SimplePopupDisplay, IHardwareBack
     public GameObject? adventureBannerRoot;
     public Label? giftMessageText;
 
+    /// <summary>The "tap to continue" line; over its opener a tap after the grid does nothing, so there it goes with the grid.</summary>
+    public GameObject? continueHint;
+
     /// <summary>The most of a gift's message the popup shows.</summary>
     public const int MaxGiftMessageLength = 240;
     public CharacterLoadout_InfoContext? infoContext;
@@ -408,6 +411,7 @@ public sealed partial class GameRewardsPopup : SimplePopupDisplay, IHardwareBack
 
             if (chestTapCatcher is not null) chestTapCatcher.RaycastTarget = false;
             if (rewardsTapCatcher is not null) rewardsTapCatcher.RaycastTarget = false;
+            continueHint?.SetActive(false);
         }
 
         hasShownRewards = true;

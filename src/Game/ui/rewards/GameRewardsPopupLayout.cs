@@ -59,7 +59,7 @@ public static class GameRewardsPopupLayout
                         g.SpacingY = GridGap;
                     }).Key("grid"),
                     Ui.Label("GridTitle", UiTexts.Get("Reward_YouGot"), 40, font).Top(60, 60).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Active(false).Key("gridTitle"),
-                    Ui.Label("Continue", UiTexts.Get("Reward_TapToContinue"), 26, font).Rect(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(500, 50), new Vector2(0, -50)).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center)),
+                    Ui.Label("Continue", UiTexts.Get("Reward_TapToContinue"), 26, font).Rect(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(500, 50), new Vector2(0, -50)).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("continue")),
                 Ui.Panel("InputBlocker", new Color(0, 0, 0, 0)).Fill().Active(false).Key("blocker"),
                 Ui.Node("InfoContext").Fill().Key("info").Children(
                     // A reward's tip shows under the pointer: it must not take the tap meant for what lies under it.
@@ -86,6 +86,7 @@ public static class GameRewardsPopupLayout
             popup.gridContainerTemplate = ContainerTemplate;
             popup.gridTitle = keyed["gridTitle"];
             popup.inputBlocker = keyed["blocker"];
+            popup.continueHint = keyed["continue"];
             CharacterLoadout_InfoContext info = keyed["info"].AddComponent<CharacterLoadout_InfoContext>();
             info.contextRoot = keyed["bubble"];
             info.descriptionText = keyed["bubbleText"].GetComponent<Label>();

@@ -45,7 +45,11 @@ public sealed class CrossPromoScreen : SimplePopupDisplay
         StartRoutine(TryLoadImage(bannerUrl, language, true, true));
     }
 
-    public void OnButtonClick() => (webView ?? new SystemBrowser()).Open(gameUrl);
+    public void OnButtonClick()
+    {
+        if (webView is not null) webView.Open(gameUrl);
+        else Shell.Boot.BootPlatform.Browser.Open(gameUrl);
+    }
 
     protected override eBackButtonType PopupBackButtonType() => eBackButtonType.Close;
 

@@ -43,7 +43,7 @@ public static class FrontendHomeLayout
                     .Rect(Vector(1f, 1f), Vector(1f, 1f), new System.Numerics.Vector2(200, 80), new System.Numerics.Vector2(-680, -20))
                     .With<RectTransform>(r => r.Pivot = Vector(1f, 1f)).ArtButton()
                     .Children(Ui.Label("Text", "Frontend_Heroes", 32, font).With<TextLocalizer>(l => l.localizeKey = "Frontend_Heroes").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill()),
-                Ui.Button("WishOrbs", StoreColour, () => UISceneManager.instance?.StartOpenPopupScene(SceneNames.UIWishOrbsPopup, null, false, false, null))
+                Ui.Button("WishOrbs", StoreColour, Skyhollow.UI.Rewards.WishOrbs.WishOrbEntry.Open)
                     .Rect(Vector(1f, 1f), Vector(1f, 1f), new System.Numerics.Vector2(200, 80), new System.Numerics.Vector2(-20, -120))
                     .With<RectTransform>(r => r.Pivot = Vector(1f, 1f)).ArtButton()
                     .Children(Ui.Label("Text", "Frontend_WishOrbs", 32, font).With<TextLocalizer>(l => l.localizeKey = "Frontend_WishOrbs").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill()),

@@ -1,7 +1,7 @@
 namespace Skyhollow.UI.SystemScreens;
 
 /// <summary>
-/// Where web pages open. The desktop has no embedded web view, so the game's own opens the system
+/// Where web pages open. The desktop has no embedded web view, so the game's own opens the desktop's
 /// browser; tests record what was asked.
 /// </summary>
 public interface IWebView

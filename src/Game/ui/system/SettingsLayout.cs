@@ -36,14 +36,15 @@ public static class SettingsLayout
 
     /// <summary>Registers the scene and the box template; the screen mutes through <paramref name="audio"/>.</summary>
     public static void Register(EngineHost host, IAudioGroupMuting? audio, Font? font, IAccountPanel? accountPanel = null) =>
-        RegisterScene(host, SceneNames.UI_Settings, audio, font, accountPanel);
+        RegisterScene(host, SceneNames.UI_Settings, audio, font, accountPanel, ownCloseButton: true);
 
     public static readonly Color CloseFill = new(220, 70, 70);
 
     /// <summary>
     /// The settings popup under a scene name of its own: the front end opens "UI-Settings" and the
-    /// title "splash_settings"; both are the same screen. Over the title there is no overlay with its
-    /// close button, so there the popup has a close button of its own.
+    /// title "splash_settings"; both are the same screen. The popup has a close button of its own: over the
+    /// title there is no overlay, and in the front end the overlay's buttons are off while the settings show.
+    /// A press on the dimmed backdrop outside the panel goes back as the back key of the screen does.
     /// </summary>
     public static void RegisterScene(EngineHost host, string sceneName, IAudioGroupMuting? audio, Font? font, IAccountPanel? accountPanel = null, bool ownCloseButton = false)
     {
@@ -71,7 +72,9 @@ public static class SettingsLayout
                 resRows[i] = Option("res" + row.resEnum, row.width + "x" + row.height, font, 20 + ((i % 6) * 60), i < 6 ? 20 : 330).Key("res" + i);
             }
 
-            Ui.Node("Backdrop").Fill().Image(Backdrop).Children(
+            SettingsScreen? shown = null;
+            Ui.Node("Settings").Fill().Children(
+                Ui.Button("Backdrop", Backdrop, () => shown?.OnBackdropClicked()).Fill(),
                 Ui.Panel("Panel", PanelFill).Size(720, 520).ArtPanel().Key("panel").Children(
                     Text("Title", "Settings_Title", font, 40).Top(16, 56).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center),
                     Ui.Node("Main").Rect(Vector2.Zero, Vector2.One, new Vector2(-40, -100), new Vector2(0, 40)).Key("main").Children(
@@ -92,6 +95,7 @@ public static class SettingsLayout
                 .Build(canvas.GameObject, keyed);
 
             SettingsScreen screen = keyed["panel"].AddComponent<SettingsScreen>();
+            shown = screen;
             screen.audio = audio;
             screen.accountPanel = accountPanel;
             screen.defaultFont = font;

@@ -85,6 +85,13 @@ public sealed class SettingsScreen : SimplePopupDisplay, IHardwareBackSupport, I
         ClosePopup();
     }
 
+    /// <summary>A press outside the panel: an open panel is put away, else the popup closes.</summary>
+    public void OnBackdropClicked()
+    {
+        if (IsAnimating()) return;
+        if (OnGoBack()) ClosePopup();
+    }
+
     public void OnEnable()
     {
         muteMusicToggle?.SetIsOnWithoutNotify(!LocalSettings.MusicMuted);

@@ -90,6 +90,9 @@ public class AdventureSetupTests
         {
             Assert.True(host.Button(d).padLockedRoot!.ActiveSelf);
             Assert.False(host.Button(d).button!.Interactable);
+
+            // The padlock says what opens it.
+            Assert.Equal(AdventureSetupLayout.DifficultyLockedKey, host.Button(d).padLockedRoot!.GetComponentInChildren<Skyhollow.UI.Widgets.TextLocalizer>()!.localizeKey);
         });
         Assert.False(host.Button(GameDifficulty.Easy).padLockedRoot!.ActiveSelf);
         Assert.True(host.Button(GameDifficulty.Vortane).lockedRoot!.ActiveSelf);

@@ -53,4 +53,21 @@ public class WorldMapFileTests
         var e = Assert.Throws<InvalidDataException>(() => WorldMapFile.Read(twice, "campaign/world.json"));
         Assert.Contains("location Home: field \"id\": listed twice", e.Message, System.StringComparison.Ordinal);
     }
+
+    // The camera resting on one would touch the other too, and the one it reached last would keep the selection.
+    [Theory]
+    [InlineData(60, false)]
+    [InlineData(90, true)]
+    public void Two_locations_whose_circles_overlap_are_refused(int x, bool reads)
+    {
+        string two = Good.Replace("\"locations\": [ {", "\"locations\": [ { \"id\": \"Stand\", \"kind\": \"DailyDeals\", \"x\": " + x + ", \"z\": 0, \"radius\": 40, \"colour\": \"#FFFFFF\", \"tail\": \"Left\" }, {", System.StringComparison.Ordinal);
+        if (reads)
+        {
+            Assert.Equal(2, WorldMapFile.Read(two, "campaign/world.json").Locations.Count);
+            return;
+        }
+
+        var e = Assert.Throws<InvalidDataException>(() => WorldMapFile.Read(two, "campaign/world.json"));
+        Assert.Contains("campaign/world.json: location Home: field \"x\": overlaps location Stand", e.Message, System.StringComparison.Ordinal);
+    }
 }

@@ -55,6 +55,7 @@ public class WorldMapScreenTests : IDisposable
         });
         ui.RegisterPopupScene(ZoneScene);
         ui.RegisterPopupScene(SceneNames.UI_DailyDeals);
+        ui.RegisterPopupScene(SceneNames.UI_VumbleBeacon);
     }
 
     private void Open()
@@ -126,8 +127,42 @@ public class WorldMapScreenTests : IDisposable
         Assert.True(ui.Steps.Exists("DailyDeals_Title/PlayButton"));
         Assert.False(ui.Steps.Exists("DailyDealsCallout"));
 
+        Assert.True(ui.Steps.Exists("DailyDeals_Title/Timer"));
+        Assert.False(ui.Steps.Exists("DailyDeals_Title/Closed"));
+
         ui.Steps.Press("DailyDeals_Title/PlayButton");
         ui.FramesUntil(() => ui.Manager.TopScene?.sceneName == SceneNames.UI_DailyDeals && !ui.Manager.IsStillChangingScreens);
+    }
+
+    // While a tutorial keeps the side bar shut, the stand says the deals open after it and offers no play button
+    // (its popup would only come up later, unasked); the tutorial's end opens them again.
+    [Fact]
+    public void While_a_tutorial_shuts_the_store_the_stands_callout_says_so_and_offers_no_play()
+    {
+        Open();
+        var capabilities = Skyhollow.Progression.Loot.GameRewardUtility.Capabilities;
+        try
+        {
+            Skyhollow.Progression.Loot.GameRewardUtility.Capabilities = new Skyhollow.Progression.Rewards.PlayerGameCapabilities { CanUseBottomMenu = false };
+            world!.WorldMover!.TransitionToTransform(world.GetComponentInChildren<WorldLocation_DailyDeals>()!.worldPosition, true);
+            ui.FramesUntil(() => world.CurrentLocation is WorldLocation_DailyDeals, 300);
+            ui.Frames(2);
+            Assert.True(ui.Steps.Exists("DailyDeals_Title/Closed"));
+            Assert.False(ui.Steps.Exists("DailyDeals_Title/Timer"));
+            Assert.False(ui.Steps.Exists("DailyDeals_Title/PlayButton"));
+            WorldLocation_DailyDeals.ShowDailyDealsPopup();
+            ui.Frames(30);
+            Assert.Equal(SceneNames.MainMenu, ui.Manager.TopScene?.sceneName);
+
+            Skyhollow.Progression.Loot.GameRewardUtility.Capabilities = capabilities;
+            ui.Frames(2);
+            ui.Steps.Press("DailyDeals_Title/PlayButton");
+            ui.FramesUntil(() => ui.Manager.TopScene?.sceneName == SceneNames.UI_DailyDeals && !ui.Manager.IsStillChangingScreens);
+        }
+        finally
+        {
+            Skyhollow.Progression.Loot.GameRewardUtility.Capabilities = capabilities;
+        }
     }
 
     // A player past the beacon's rank with its map lit in the save, who has never seen the beacon's tip.
@@ -186,5 +221,54 @@ public class WorldMapScreenTests : IDisposable
         ui.PressBack();
         ui.FramesUntil(() => ui.Manager.TopScene?.sceneName == FrontendOverlay.ExitPopupId && !ui.Manager.IsStillChangingScreens);
         Assert.True(ui.IsLoaded(SceneNames.MainMenu));
+    }
+
+    // Locked, the beacon's callout says what it needs (its rank, or past it the maps to win) and offers no play
+    // button, whose popup could only read "Expired"; lit, it shows its time, the reward its map pays, and its play
+    // button opens the popup. The host has no texts: a label shows its text's key.
+    [Theory]
+    [InlineData(1, false, "Beacon_LockedUntilRank")]
+    [InlineData(6, false, "Beacon_LockedUntilMaps")]
+    [InlineData(6, true, null)]
+    public void The_beacons_callout_says_what_it_needs_and_offers_no_play_while_locked_and_shows_its_timer_reward_and_play_when_lit(int rank, bool lit, string? lockText)
+    {
+        var timer = new Skyhollow.Foundation.Promises.PromiseTimer();
+        if (lit)
+        {
+            timer = LightBeacon();
+            player.SeenTipFlags |= 1 << (int)Skyhollow.Progression.TipType.VumbleBeacon;
+            player.Profile.vumbleBeacon.SetBeaconFixedRewards(new Skyhollow.Progression.Rewards.GameRewards.FixedTowerRewards { useGenericXP = true });
+        }
+        else
+        {
+            player.Profile.rank = rank;
+            beacon = new VumbleBeaconManager();
+        }
+
+        Open();
+        for (int i = 0; i < 300 && world!.IsPlayingUnlock; i++)
+        {
+            ui.Frames(1);
+            timer.Update(UiTestHost.Frame);
+        }
+
+        // The camera brought over the beacon, as a drag there would.
+        world!.WorldMover!.TransitionToTransform(world.GetBeaconLocation()!.worldPosition, true);
+        ui.FramesUntil(() => world.CurrentLocation is WorldLocation_Beacon, 300);
+        ui.Frames(2);
+
+        Assert.Equal(!lit, ui.Steps.Exists("Beacon_Title/Locked"));
+        Assert.Equal(lit, ui.Steps.Exists("Beacon_Title/Timer"));
+        Assert.Equal(lit, ui.Steps.Exists("Beacon_Title/Rewards"));
+        Assert.Equal(lit, ui.Steps.Exists("Beacon_Title/PlayButton"));
+        if (!lit)
+        {
+            Assert.Equal(lockText, ui.Steps.Get<Skyhollow.Engine.UI.Label>("Beacon_Title/Locked/Rank").Text);
+            return;
+        }
+
+        Assert.NotEqual("Expired", ui.Steps.Get<Skyhollow.Engine.UI.Label>("Beacon_Title/Timer/TimeLeft").Text);
+        ui.Steps.Press("Beacon_Title/PlayButton");
+        ui.FramesUntil(() => ui.Manager.TopScene?.sceneName == SceneNames.UI_VumbleBeacon && !ui.Manager.IsStillChangingScreens);
     }
 }

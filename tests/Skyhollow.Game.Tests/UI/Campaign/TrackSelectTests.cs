@@ -60,6 +60,32 @@ public class TrackSelectTests
         Assert.Same(layout, popup.Layout);
     }
 
+    // The tutorial forces the first map: only that track takes a press and it is pointed at. A forced map of another
+    // adventure (a tutorial's force left over in another zone) gates nothing, or no track would ever open.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_forced_track_alone_opens_and_is_pointed_at_but_a_forced_map_of_another_adventure_gates_nothing(bool forcedHere)
+    {
+        using var host = new ZoneScreenHost();
+        host.Player.SetAdventureCompleteLevel(GameDifficulty.Easy, "Tavromel", 3, 0);
+        FrontendAdventure popup = Open(host, "Tavromel");
+        host.ZoneScreen!.ForceTrackSelection = forcedHere ? host.Adventure("Tavromel").mapData[0].GetMapName() : "NoSuchMap";
+        host.Ui.Frames(2);
+        var pointed = popup.GetTrackInfoObjects()![0]!.GetComponentInChildren<Skyhollow.UI.Tutorials.Flow.TutorialHighlightableSelectable>(includeInactive: true)!;
+        Assert.Equal(forcedHere, pointed.IsHandPending || pointed.ActivePointer is not null);
+
+        host.Steps.Press("Track2/Select");
+        host.Ui.Frames(30);
+        Assert.Equal(forcedHere ? SceneNames.UI_AdventureTrackSelect : SceneNames.UI_AdventureDifficultySelect, host.Top);
+        Assert.Equal(forcedHere, !popup.GetHardwareCanMoveBack());
+        if (!forcedHere) return;
+
+        host.Steps.Press("Track1/Select");
+        host.Ui.FramesUntil(() => host.Top == SceneNames.UI_AdventureDifficultySelect && !host.Ui.Manager.IsStillChangingScreens);
+        Assert.Equal(0, host.Manager.GetCurrentAdventureMapIndex());
+    }
+
     [Fact]
     public void A_map_offering_easy_and_hard_has_two_medal_slots_and_a_first_win_at_hard_animates_only_that_medal()
     {

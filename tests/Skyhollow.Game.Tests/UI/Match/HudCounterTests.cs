@@ -53,4 +53,63 @@ public class HudCounterTests
         Assert.Equal("1", match.Steps.Get<Label>("Round").Text);
         Assert.Equal("0", match.Steps.Get<Label>("Coins").Text);
     }
+
+    // The coins counter groups its digits as the player's language does, as the cash counter does.
+    [Fact]
+    public void The_coins_counter_groups_digits_in_the_players_language()
+    {
+        using var folder = new TempFolder();
+        Skyhollow.Progression.Player.PlayerService? before = Skyhollow.Progression.Player.PlayerService.Instance;
+        (Skyhollow.Progression.Player.PlayerService service, Skyhollow.Progression.Player.SkyhollowPlayer player, _) = TestPlayers.Load(folder.Path);
+        try
+        {
+            Skyhollow.Progression.Player.PlayerService.Instance = service;
+            player.AddMoney(12000 - player.Money);
+            using var match = new MatchScreenHost(player: player);
+            var french = new Skyhollow.Foundation.Localisation.LocalizationManager(name => System.IO.File.ReadAllText(Shell.GameHostFixture.RepositoryFile("content/" + name + ".xml")));
+            french.LoadLanguageFile("French");
+            Skyhollow.UI.Widgets.UiTexts.Manager = french;
+            player.AddMoney(1);
+            match.Ui.Frames(1);
+            string shown = match.Ui.Steps.Get<Label>("Coins").Text;
+            Assert.Equal(french.FormatNumber(12001), shown);
+            Assert.NotEqual("12,001", shown);
+        }
+        finally
+        {
+            Skyhollow.Progression.Player.PlayerService.Instance = before;
+            service.Clear();
+        }
+    }
+
+    // The counter is made with the screen, before the match has a bridge: it must still hear every round start.
+    [Fact]
+    public void The_round_counter_follows_each_round_the_play_button_starts_and_starts_over_on_a_restart()
+    {
+        using var match = new MatchScreenHost(rounds: MatchScreenHost.ShortRounds(3));
+        Label round = match.Ui.Steps.Get<Label>("Round");
+        Assert.Equal("1/3", round.Text);
+
+        PlayRound(match);
+        Assert.Equal("1/3", round.Text);
+        PlayRound(match);
+        Assert.Equal("2/3", round.Text);
+
+        match.Screen.Restart();
+        match.Ui.Frames(2);
+        Assert.Equal("1/3", round.Text);
+        PlayRound(match);
+        PlayRound(match);
+        Assert.Equal("2/3", round.Text);
+    }
+
+    // Play starts the round, a second press hurries it, and the round's one unit walks off the map.
+    internal static void PlayRound(MatchScreenHost match)
+    {
+        match.Ui.FramesUntil(() => match.Screen.CanStartRound() && !match.Bridge.IsRoundActive(), 120);
+        match.Ui.Steps.Press("Play");
+        match.Ui.FramesUntil(() => match.Bridge.IsRoundActive(), 30);
+        match.Ui.Steps.Press("Play");
+        match.Ui.FramesUntil(() => !match.Bridge.IsRoundActive(), 3000);
+    }
 }

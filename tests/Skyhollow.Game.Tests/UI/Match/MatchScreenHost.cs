@@ -82,6 +82,22 @@ internal sealed class MatchScreenHost : IDisposable
         Ui.FramesUntil(() => Ui.Host.FindObjectOfType<TipContainer>() is null && !Ui.Manager.IsStillChangingScreens);
     }
 
+    /// <summary>
+    /// A round set of <paramref name="count"/> short rounds (one red unit each) that ends after its last one at
+    /// <paramref name="difficulty"/>, so the counter has a last round to show.
+    /// </summary>
+    public static RoundSetModel ShortRounds(int count, Sim.Core.GameDifficulty difficulty = Sim.Core.GameDifficulty.Easy)
+    {
+        var rounds = new RoundModel[count];
+        for (int r = 0; r < count; r++)
+        {
+            var wave = new[] { new VumbleEmissionModel(0, Sim.Core.Enemies.VumbleBaseType.Red) };
+            rounds[r] = new RoundModel(new System.Collections.Generic.List<VumbleEmissionModel[]> { wave }, string.Empty, false);
+        }
+
+        return new RoundSetModel("ShortRounds", rounds, new[] { new DifficultyBoundModel("Bound") { difficulty = difficulty, start = 0, end = count - 1 } });
+    }
+
     public void Dispose()
     {
         TipContainer.CurrentMatch = null;

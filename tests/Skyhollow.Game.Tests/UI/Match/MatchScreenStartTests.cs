@@ -26,14 +26,26 @@ public class MatchScreenStartTests
         match.Screen.CreateMinionHealthBar(7, new Sim.Objects.Maths.Vector3(10f, 20f, 0f));
         match.Screen.CreateMinionHealthBar(7, new Sim.Objects.Maths.Vector3(10f, 20f, 0f));
         Assert.True(TestLog.Contains("trying to create a minion health bar for tower id '7' that already exists"));
-        match.Screen.UpdateMinionHealthBar(7, 1f, 4f);
-        Assert.True(match.Screen.HealthBars!.TryGet(7, out System.Numerics.Vector3 at, out float share));
-        Assert.Equal((new System.Numerics.Vector3(10f, 0f, 20f), 0.25f), (at, share));
+        Skyhollow.UI.Match.Hud.MinionLifeDisplay bar = Assert.Single(match.Screen.minionHealthDisplay).Value;
+        Assert.Equal((1, 1f), (bar.cachedValue, bar.FullFillAmount));
+        System.Numerics.Vector2 over = match.Screen.GetCanvasWorldPosFromSimulationWorldPos(new System.Numerics.Vector3(10f, 0f, 20f));
+        Assert.Equal((over.X, over.Y), (bar.Transform.Position.X, bar.Transform.Position.Y));
+
+        // A minion bar at 3 of 12 is a quarter full and three quarters empty, and follows its tower.
+        match.Screen.UpdateMinionHealthBar(7, 3f, 12f);
+        Assert.Equal((0.25f, 0.75f, 3), (bar.FullFillAmount, bar.EmptyFillAmount, bar.cachedValue));
+        match.Ui.Frames(1);
+        Assert.Equal(0.25f, bar.fullFill!.GetComponent<Skyhollow.Engine.UI.RectTransform>()!.AnchorMax.X);
+        match.Screen.UpdateMinionHealthBar(7, new Sim.Objects.Maths.Vector3(30f, 20f, 0f));
+        System.Numerics.Vector2 moved = match.Screen.GetCanvasWorldPosFromSimulationWorldPos(new System.Numerics.Vector3(30f, 0f, 20f));
+        Assert.Equal((moved.X, moved.Y), (bar.Transform.Position.X, bar.Transform.Position.Y));
 
         match.Screen.Quit();
         Assert.Null(match.Bridge.GameSimulation.inGame);
         Assert.Null(match.Bridge.GameSimulation.matchSelection);
-        Assert.Equal(0, match.Screen.HealthBars.Count);
+        Assert.Empty(match.Screen.minionHealthDisplay);
+        match.Ui.Frames(1);
+        Assert.True(bar.IsDestroyed);
     }
 
     [Fact]

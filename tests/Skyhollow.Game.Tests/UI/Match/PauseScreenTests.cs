@@ -7,6 +7,7 @@ using Skyhollow.Sim.Core.Audio;
 using Skyhollow.UI.Framework.Screens;
 using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Match.End;
+using Skyhollow.UI.Widgets;
 using Xunit;
 
 namespace Skyhollow.Game.Tests.UI.Match;
@@ -124,6 +125,73 @@ public class PauseScreenTests
         finally
         {
             GameRewardUtility.Capabilities.CanQuitGames = true;
+        }
+    }
+
+    [Fact]
+    public void Auto_play_switched_on_while_paused_starts_the_next_round_by_itself_and_is_kept_in_the_profile()
+    {
+        using var match = new MatchScreenHost(rounds: MatchScreenHost.ShortRounds(3));
+        using var profile = new PausedProfile(match);
+        PauseScreen pause = OpenPause(match);
+        Assert.False(pause.autoPlayToggle!.IsChecked);
+        match.Ui.Steps.Press("AutoPlay/Switch");
+        Assert.True(pause.autoPlayToggle.IsChecked);
+        match.Ui.Steps.Press("Resume");
+        match.Ui.FramesUntil(() => !pause.GameObject.ActiveSelf && !match.Ui.Manager.IsStillChangingScreens);
+        Assert.True(profile.Player.Data!.gameSettings.roundAutoPlay);
+
+        HudCounterTests.PlayRound(match);
+        match.Ui.FramesUntil(() => match.Bridge.IsRoundActive(), 30);
+        Assert.Equal(2, match.Bridge.GetCurrentRound());
+        Assert.Equal("2/3", match.Ui.Steps.Get<Skyhollow.Engine.UI.Label>("Round").Text);
+
+        // Switched off again, the round after waits for the play button.
+        pause = OpenPause(match);
+        Assert.True(pause.autoPlayToggle!.IsChecked);
+        match.Ui.Steps.Press("AutoPlay/Switch");
+        match.Ui.PressBack();
+        match.Ui.FramesUntil(() => !pause.GameObject.ActiveSelf && !match.Ui.Manager.IsStillChangingScreens);
+        match.Ui.FramesUntil(() => !match.Bridge.IsRoundActive(), 3000);
+        match.Ui.Frames(30);
+        Assert.Equal((false, 2), (match.Bridge.IsRoundActive(), match.Bridge.GetCurrentRound()));
+        Assert.False(profile.Player.Data.gameSettings.roundAutoPlay);
+    }
+
+    [Fact]
+    public void The_switches_read_their_names_in_the_players_language()
+    {
+        using var match = new MatchScreenHost();
+        var english = new Skyhollow.Foundation.Localisation.LocalizationManager(name => System.IO.File.ReadAllText(Shell.GameHostFixture.RepositoryFile("content/" + name + ".xml")));
+        english.LoadLanguageFile(Skyhollow.Foundation.Localisation.LocalizationManager.DEFAULT_LANGUAGE);
+        UiTexts.Manager = english;
+        OpenPause(match);
+        foreach ((string row, string key) in new[] { ("Music", "Settings_Music"), ("Sound", "Settings_Sound"), ("DropAndLock", "DROP_LOCK"), ("AutoPlay", "AUTO_PLAY") })
+        {
+            string shown = match.Ui.Steps.Get<Skyhollow.Engine.UI.Label>(row + "/Text").Text;
+            Assert.Equal(UiTexts.Get(key), shown);
+            Assert.NotEqual(key, shown);
+        }
+    }
+
+    private sealed class PausedProfile : System.IDisposable
+    {
+        private readonly string root = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "skyhollow-pause", System.Guid.NewGuid().ToString("N"));
+        private readonly Skyhollow.Progression.Player.PlayerService service;
+
+        public PausedProfile(MatchScreenHost match)
+        {
+            System.IO.Directory.CreateDirectory(root);
+            (service, Player, _) = TestPlayers.Load(root);
+            match.Screen.Player = () => Player;
+        }
+
+        public Skyhollow.Progression.Player.SkyhollowPlayer Player { get; }
+
+        public void Dispose()
+        {
+            service.Clear();
+            System.IO.Directory.Delete(root, true);
         }
     }
 

@@ -28,11 +28,13 @@ public sealed class PowerMenuTests
         PowerButton button = Button(match);
         Assert.Equal(("2", false), (Count(button), button.IsInteractable));
 
-        // Powers wait for the round.
+        // Powers wait for the round, and say so on the button until it starts.
+        Assert.True(match.Ui.Steps.Exists("Flare/BetweenRounds"));
         match.Screen.ToggleFastForward();
         match.Ui.FramesUntil(() => match.Bridge.IsRoundActive(), 10);
         match.Ui.Frames(1);
         Assert.True(button.IsInteractable);
+        Assert.False(match.Ui.Steps.Exists("Flare/BetweenRounds"));
 
         match.Ui.Steps.Press("Flare");
         PowerToSimulation first = button.Power!;
@@ -57,6 +59,43 @@ public sealed class PowerMenuTests
         // The first item leaves the profile at the round's flush.
         match.Bridge.FlushConsumedPowers(false, new ProfilePowerInventory(player));
         Assert.Null(player.FindPowerByUniqueId(first.UniqueId));
+    }
+
+    // The powers tip tells the player how a power is used, and that is how it is used: a tap, not a drag onto the map.
+    [Fact]
+    public void The_powers_tip_asks_for_a_tap_and_a_tap_on_the_power_uses_it_where_a_drag_to_the_map_does_not()
+    {
+        using var folder = new TempFolder();
+        using var match = PowerMatch(folder, 1, false, out _);
+        var english = new Skyhollow.Foundation.Localisation.LocalizationManager(name => System.IO.File.ReadAllText(Shell.GameHostFixture.RepositoryFile("content/" + name + ".xml")));
+        english.LoadLanguageFile(Skyhollow.Foundation.Localisation.LocalizationManager.DEFAULT_LANGUAGE);
+        Skyhollow.UI.Widgets.UiTexts.Manager = english;
+
+        match.Screen.QueueTip(Skyhollow.Progression.TipType.Powers);
+        match.Ui.FramesUntil(() => match.Ui.Host.FindObjectOfType<Skyhollow.UI.SystemScreens.TipContainer>() is not null && !match.Ui.Manager.IsStillChangingScreens);
+        var pages = new List<string>();
+        for (int page = 0; page < 10 && match.Ui.Host.FindObjectOfType<Skyhollow.UI.SystemScreens.TipContainer>() is { } tip; page++)
+        {
+            match.Ui.FramesUntil(() => !match.Ui.Manager.IsStillChangingScreens && match.Ui.Manager.TopScene?.sceneInterface?.IsAnimating() != true);
+            pages.Add(tip.tipText!.Text);
+            match.Ui.Steps.Press("Background");
+            match.Ui.Frames(1);
+        }
+
+        match.Ui.FramesUntil(() => match.Ui.Host.FindObjectOfType<Skyhollow.UI.SystemScreens.TipContainer>() is null && !match.Ui.Manager.IsStillChangingScreens);
+        Assert.Equal(2, pages.Count);
+        Assert.DoesNotContain(pages, p => p.Contains("drag", System.StringComparison.OrdinalIgnoreCase));
+        Assert.Contains("tap one", pages[0], System.StringComparison.Ordinal);
+
+        match.Ui.Steps.Press("Play");
+        match.Ui.FramesUntil(() => match.Bridge.IsRoundActive(), 10);
+        match.Ui.Frames(1);
+        PowerButton button = Button(match);
+        match.Ui.Steps.Drag("Flare", new System.Numerics.Vector2(-400f, 0f));
+        match.Ui.Frames(2);
+        Assert.False(button.Power!.IsActive);
+        match.Ui.Steps.Tap("Flare");
+        Assert.True(button.Power!.IsActive);
     }
 
     [Fact]

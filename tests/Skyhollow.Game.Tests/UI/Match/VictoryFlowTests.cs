@@ -223,6 +223,36 @@ public class VictoryFlowTests
         return win.Match.Ui.Host.FindObjectOfType<VictoryScreen>()!;
     }
 
+    // Over the victory screen a tap after the grid does nothing (the home button leaves), so the line that asks
+    // for one is there while taps move the rewards on and gone once they no longer do.
+    [Fact]
+    public void Over_the_victory_screen_the_tap_to_continue_line_shows_only_while_a_tap_moves_the_rewards_on()
+    {
+        using var win = new WinHost();
+        win.PlayTheRound();
+        win.Match.Ui.FramesUntil(() => Top(win) is LevelCompleteScreen && !win.Match.Ui.Manager.IsStillChangingScreens, RoundFrames);
+        var steps = win.Match.Ui.Steps;
+        steps.Press("Next");
+        win.Match.Ui.FramesUntil(() => Top(win) is GameRewardsPopup && !win.Match.Ui.Manager.IsStillChangingScreens);
+        GameRewardsPopup popup = win.Match.Ui.Host.FindObjectOfType<GameRewardsPopup>()!;
+        VictoryScreen victory = win.Match.Ui.Host.FindObjectOfType<VictoryScreen>()!;
+
+        steps.Press("ChestButton").WaitUntil(() => steps.Exists("Reward0") && !popup.IsOpeningChest, "the first reward");
+        for (int tap = 0; tap < 20 && !popup.HasShownRewards; tap++)
+        {
+            steps.Check(() => steps.Exists("Continue"), "the line asks for the tap that moves the rewards on").Tap("Continue");
+            win.Match.Ui.FramesUntil(() => !popup.IsAnimating());
+        }
+
+        steps.WaitUntil(() => popup.HasShownRewards && victory.buttonRoot!.ActiveSelf, "the grid and the victory screen's buttons");
+        Assert.False(steps.Exists("Continue"));
+        steps.Tap("Grid").Frames(30);
+        Assert.True(win.Match.Ui.IsLoaded(SceneNames.Ui_Victory));
+        steps.Press("Home");
+        win.Match.Ui.FramesUntil(() => win.Match.Ui.IsLoaded(SceneNames.MainMenu) && !win.Match.Ui.Manager.IsStillChangingScreens);
+        Assert.Equal(new[] { GameQuitMethod.Win }, win.Ended);
+    }
+
     private static ISceneInterface? Top(WinHost win) => win.Match.Ui.Manager.TopScene?.sceneInterface;
 
     private static void TapThroughRewards(WinHost win)

@@ -47,8 +47,8 @@ public class StoreScreenTests
         // The advert entry is left out: this machine shows no adverts.
         Assert.True(screen.isInEntryMenu);
         Assert.Equal(new[] { "coins_small", "coins_large" }, Children(screen.entryListContent!.Transform));
-        Assert.Equal("0.99", Text(host, "coins_small/Buy/Cost"));
-        Assert.Equal("4.99", Text(host, "coins_large/Buy/Cost"));
+        Assert.Equal("$0.99", Text(host, "coins_small/Buy/Cost"));
+        Assert.Equal("$4.99", Text(host, "coins_large/Buy/Cost"));
         Assert.Equal("Pouch of coins", Text(host, "coins_small/Title"));
         Assert.EndsWith("500", Text(host, "coins_small/Coins_Value/Text"), StringComparison.Ordinal);
         Assert.False(host.Steps.Exists("Category_Coins"));
@@ -63,6 +63,41 @@ public class StoreScreenTests
         // A locked entry (rank 5 needed) is not listed; the open one is.
         host.Steps.Press("Category_WishOrbs");
         Assert.Equal(new[] { "orbs_rare" }, Children(screen.entryListContent.Transform));
+    }
+
+    // A price always says its currency: the platform store's own text when it gave one, else the amount and the code.
+    [Theory]
+    [InlineData("€0,99", "EUR", "€0,99")]
+    [InlineData(null, "EUR", "0.99 EUR")]
+    [InlineData(null, null, "0.99")]
+    public void A_price_shows_its_currency(string? storeText, string? currency, string expected) =>
+        Assert.Equal(expected, StorePrices.PriceText(new Skyhollow.Shell.Boot.ProductInfo("coins_small", Skyhollow.Shell.Boot.ProductType.Consumable, currency, null, 0.99m) { localizedPriceString = storeText }));
+
+    // The restore tile of a store that restores by hand is a labelled button that starts the restore.
+    [Fact]
+    public void The_restore_tile_is_a_labelled_button_that_restores()
+    {
+        using var host = new StoreScreenHost();
+        StoreScreen screen = host.Open();
+        screen.restorePurchasesButton!.SetActive(true);
+        host.Steps.Frames(1);
+        Assert.Equal("Restore purchases", Text(host, "Restore/Text"));
+        host.Steps.Press("Restore");
+        Assert.False(host.Steps.Exists("Waiting"));
+
+        // Offline, the press says why nothing is restored.
+        INetworkReachability network = BootPlatform.Network;
+        BootPlatform.Network = new SettableReachability { Reachability = NetworkReachability.NotReachable };
+        try
+        {
+            host.Steps.Press("Restore");
+            host.Ui.FramesUntil(() => host.MessageBox is not null && !host.Ui.Manager.IsStillChangingScreens);
+            Assert.Equal("No connection", host.MessageBox!.Title!.Text);
+        }
+        finally
+        {
+            BootPlatform.Network = network;
+        }
     }
 
     [Fact]
@@ -102,7 +137,7 @@ public class StoreScreenTests
         host.Steps.WaitUntil(() => host.Ui.Host.FindObjectOfType<StorePurchaseEffect>() is null, "the purchase effect to end", 120);
 
         // A consumable stays buyable; back from a store opened on a category closes it.
-        Assert.Equal("0.99", Text(host, "coins_small/Buy/Cost"));
+        Assert.Equal("$0.99", Text(host, "coins_small/Buy/Cost"));
         Assert.True(screen.GoBack());
     }
 
@@ -177,7 +212,7 @@ public class StoreScreenTests
     {
         using var host = new StoreScreenHost();
         StoreScreen screen = host.Open(new StoreScreenData { category = StoreData.Category.Packs, entry = "pack_lutharion", openReason = "AdventureLockedUpsell" });
-        Assert.Equal("5.99", Text(host, "pack_lutharion/Buy/Cost"));
+        Assert.Equal("$5.99", Text(host, "pack_lutharion/Buy/Cost"));
         Assert.IsType<StoreEntryCharacterPackDisplay>(Assert.Single(screen.Cards));
         Assert.Equal("Lutharion's pack", Text(host, "pack_lutharion/Title"));
         Assert.Equal("• Unlocks Lutharion\n", Text(host, "pack_lutharion/Details"));
@@ -231,18 +266,18 @@ public class StoreScreenTests
 
         host.Steps.Press("Category_Gems");
         Assert.Equal(new[] { "gems_small_sale", "gems_large" }, Children(screen.entryListContent!.Transform));
-        Assert.Equal("0.99", Text(host, "gems_small_sale/Buy/SalePrice/Now"));
-        Assert.Equal("1.99", Text(host, "gems_small_sale/Buy/SalePrice/Old"));
+        Assert.Equal("$0.99", Text(host, "gems_small_sale/Buy/SalePrice/Now"));
+        Assert.Equal("$1.99", Text(host, "gems_small_sale/Buy/SalePrice/Old"));
         Assert.True(host.Steps.Exists("gems_small_sale/SaleFrame"));
         Assert.Matches("\\d", Text(host, "gems_small_sale/SaleTimer/Text"));
         Assert.False(host.Steps.Exists("gems_large/SaleFrame"));
-        Assert.Equal("9.99", Text(host, "gems_large/Buy/Cost"));
+        Assert.Equal("$9.99", Text(host, "gems_large/Buy/Cost"));
 
         Assert.False(screen.GoBack());
         host.Steps.Press("Category_Coins");
         Assert.Equal(new[] { "coins_small", "coins_large" }, Children(screen.entryListContent.Transform));
         Assert.True(host.Steps.Exists("coins_small/LimitedTimer"));
-        Assert.Equal("0.99", Text(host, "coins_small/Buy/Cost"));
+        Assert.Equal("$0.99", Text(host, "coins_small/Buy/Cost"));
         Assert.False(host.Steps.Exists("coins_large/LimitedTimer"));
     }
 

@@ -51,6 +51,6 @@ public sealed class LiveEventDocumentTests
 
         var document = JObject.Parse(OnlineHarness.Await(helper.RetrieveByBuild(new[] { "1.0.0" }, 1e8f, checkSig: true, returnNullIfUnchanged: false), scheduler)!);
 
-        Assert.Equal(new[] { "news", "frostfall_0" }, document["events"]!.Select(e => (string?)e["id"]));
+        Assert.Equal(new[] { "news", "frostfall_0", "rudu_0" }, document["events"]!.Select(e => (string?)e["id"]));
     }
 }

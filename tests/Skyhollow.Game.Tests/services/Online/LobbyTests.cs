@@ -41,7 +41,7 @@ public sealed class LobbyTests
     }
 
     [Fact]
-    public async Task SharedChannelsCarryEveryonesMessagesAndOnlyOperatorsWipeThem()
+    public async Task SharedChannelsOfNoLobbyAreWrittenAndWipedByOperatorsAndReadByEveryone()
     {
         await using OnlineHarness harness = await OnlineHarness.Start();
         var a = new OnlineGame(harness, "a");
@@ -51,7 +51,9 @@ public sealed class LobbyTests
         var ops = new OnlineGame(harness, "ops");
         VorlAccount op = ops.SignIn("ops@skyhollow.test", "operator-password").VorlAccount!;
 
-        OnlineHarness.Await(first.PubSub_Global_Send.Call(new[] { "rudu" }, "{\"wave\":3}", null, 60_000, 1), a.Scheduler);
+        // A shared channel that is no lobby's is the operators' to write: a player has no reason to.
+        Assert.Equal("ERR_ACCESS_DENIED", Assert.IsType<InvalidRequestError>(Record.Exception(() => OnlineHarness.Await(first.PubSub_Global_Send.Call(new[] { "rudu" }, "{\"wave\":2}", null, 60_000, 1), a.Scheduler))).Type);
+        OnlineHarness.Await(op.PubSub_Global_Send.Call(new[] { "rudu" }, "{\"wave\":3}", null, 60_000, 1), ops.Scheduler);
         PubSubChannelModel read = OnlineHarness.Await(second.PubSub_Global_Read.Call("rudu", 0), b.Scheduler);
         Assert.Equal("{\"wave\":3}", Assert.Single(read.messages!).Payload);
         Assert.Equal("ERR_ACCESS_DENIED", Assert.IsType<InvalidRequestError>(Record.Exception(() => OnlineHarness.Await(second.PubSub_Global_Wipe.Call("rudu"), b.Scheduler))).Type);

@@ -30,10 +30,13 @@ public sealed class StartUpConflictTests
         await using OnlineHarness harness = await OnlineHarness.Start();
         using var boot = new BootHost(preferences: BootHost.Answered, services: harness.Server.Address, beforePlayers: folder =>
         {
-            // This device played first and uploaded; the other device then kept its own copy over it.
+            // This device played first and uploaded, then played on without syncing; the other device then kept
+            // its own copy over it. Both copies hold progress the other lacks.
             (PlayerService earlier, FrameScheduler earlierScheduler) = Device(harness, folder);
-            SkyhollowPlayer here = SignedIn(earlier, earlierScheduler, coins: 7);
+            SkyhollowPlayer here = SignedIn(earlier, earlierScheduler, coins: 6);
             OnlineHarness.Await(here.Sync(), earlierScheduler);
+            here.Data!.resources.money = 7;
+            here.Save();
             here.Deactivate();
             (PlayerService other, FrameScheduler otherScheduler) = Device(harness, System.IO.Path.Combine(harness.Root, "other"));
             other.GetDataConflictResolver = () => Promise<DataConflictResolver<ProfileModel>>.Resolved(new KeepLocal());

@@ -31,8 +31,62 @@ public sealed class TwoDeviceSyncTests
         Assert.Equal(1, second.Conflicts);
         Assert.True(second.Uploads - uploads <= 1);
 
+        // The first device played on since its upload: both copies hold progress, and the player chooses.
+        first.SaveCoins(11);
         first.Sync();
         Assert.Equal(1, first.Conflicts);
+    }
+
+    [Fact]
+    public async Task ADeviceWithNoProgressSinceItsLastSyncDownloadsTheNewerCopyAtItsNextStart()
+    {
+        await using OnlineHarness harness = await OnlineHarness.Start();
+        var first = new OnlineGame(harness, "first");
+        var second = new OnlineGame(harness, "second");
+        first.SignIn("lark@skyhollow.test", "hunter22");
+        first.SaveCoins(10);
+        first.Sync();
+        second.SignIn("lark@skyhollow.test", "hunter22");
+        second.SaveCoins(99);
+        second.Sync();
+
+        // The first device starts again having played nothing since: the second's copy is simply newer, and
+        // the start's own sync (a bare load, with nobody to hand a conflict to) takes it.
+        first.ResetCounts();
+        first.Load();
+        Assert.Equal(99, first.Player!.Data!.Coins);
+        Assert.Equal(first.Player.DataFile.Guid.ToString(), first.CloudDeviceId());
+
+        // And while it runs: another device's newer copy, met by a sync with nothing saved since, is taken too.
+        second.Load();
+        second.SaveCoins(120);
+        second.Sync();
+        first.Sync();
+        Assert.Equal(0, first.Conflicts);
+        Assert.Equal(120, first.Player.Data!.Coins);
+    }
+
+    [Theory]
+    [InlineData("garbage")]
+    [InlineData("other device")]
+    public async Task WithoutATrustworthyNoteOfTheLastSyncAnotherDevicesCopyIsStillAConflict(string damage)
+    {
+        await using OnlineHarness harness = await OnlineHarness.Start();
+        var first = new OnlineGame(harness, "first");
+        var second = new OnlineGame(harness, "second");
+        first.SignIn("pipit@skyhollow.test", "hunter22");
+        first.SaveCoins(10);
+        first.Sync();
+        second.SignIn("pipit@skyhollow.test", "hunter22");
+        second.SaveCoins(99);
+        second.Sync();
+        string mark = Path.Combine(Path.GetDirectoryName(first.Player!.DataFile.BaseFile.FullPath)!, Skyhollow.Services.Sync.SyncedSaveMark.FileName);
+        if (damage == "garbage") File.WriteAllBytes(mark, new byte[] { 1, 2, 3, 4, 5 });
+        else File.Copy(Path.Combine(Path.GetDirectoryName(second.Player!.DataFile.BaseFile.FullPath)!, Skyhollow.Services.Sync.SyncedSaveMark.FileName), mark, overwrite: true);
+
+        // The start's own sync meets the conflict (this bare load has nobody to hand it to) and writes nothing.
+        Assert.Contains("DataConflictEvent", Assert.Throws<InvalidOperationException>(() => first.Load()).Message, StringComparison.Ordinal);
+        Assert.Equal(10, first.Player!.Data!.Coins);
     }
 
     [Fact]

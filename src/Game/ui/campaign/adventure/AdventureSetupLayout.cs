@@ -26,6 +26,9 @@ public static class AdventureSetupLayout
     public const string EmptyPowerSlotTemplate = "AdventureSetup_EmptyPowerSlot";
     public const int Skulls = 5;
 
+    /// <summary>Why a padlocked difficulty of an early adventure cannot be pressed yet.</summary>
+    public const string DifficultyLockedKey = "AdventureSetup_DifficultyLocked";
+
     public static readonly Color Backdrop = new(24, 36, 30);
     public static readonly Color PanelFill = new(52, 74, 60);
     public static readonly Color DifficultyFill = new(70, 130, 90);
@@ -182,7 +185,10 @@ public static class AdventureSetupLayout
         Ui.Node("Locked").At(0, 50, DifficultySize.X, 190).Active(false).Key("locked").Children(
             UiArtNodes.Icon("Icon", "Lock").At(55, 40, 60, 60),
             Localised(Text("Text", 20), "AdventureSetup_VortaneLocked").At(6, 110, 158, 60)).Build(go, keyed);
-        Ui.Node("Padlock").At(55, 60, 60, 60).Active(false).Key("padlock").Children(UiArtNodes.Icon("Icon", "Lock").Fill()).Build(go, keyed);
+        // The padlock says what opens the difficulty: a press on it does nothing.
+        Ui.Node("Padlock").At(0, 56, DifficultySize.X, 92).Active(false).Key("padlock").Children(
+            UiArtNodes.Icon("Icon", "Lock").At(60, 0, 50, 50),
+            Localised(Text("Text", 18), DifficultyLockedKey).At(6, 52, 158, 40)).Build(go, keyed);
         foreach (string image in new[] { "medal", "chest", "extraIcon" }) keyed[image].AddComponent<Image>().RaycastTarget = false;
 
         PreGameDifficultyButton button = go.AddComponent<PreGameDifficultyButton>();

@@ -164,6 +164,6 @@ public sealed class PreGameDifficultyButton : Behaviour
 
     private GameObject?[] Icons() => new[] { camoIcon, promotedIcon, regrowIcon, regrowSpeedIcon, fortifyIcon, shieldedIcon, speedIcon, zombieIcon, ghostIcon };
 
-    private static string IconTag(string icon, TowerBaseType? tower) =>
+    internal static string IconTag(string icon, TowerBaseType? tower) =>
         Enum.TryParse(icon, out TextIconType type) ? UIIconReferences.GetIconTextTagForIcon(type, tower ?? default) : string.Empty;
 }

@@ -7,18 +7,25 @@ using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Campaign.World;
 
-/// <summary>The beacon's world callout: locked until its rank with the rank shown, else how long until it lights or fades.</summary>
+/// <summary>
+/// The beacon's world callout: locked until its rank with the rank shown, else how long until it lights or fades,
+/// the tower reward its next map pays, and the way to speed it up while it is dark.
+/// </summary>
 public sealed class CalloutBeaconInfo : CalloutWorldInfo, IUpdate
 {
     public const string ExpiresInKey = "Beacon_HeaderExpiresIn";
     public const string ActivatesInKey = "Beacon_HeaderActivatesIn";
     public const string LockedKey = "Beacon_LockedUntilRank";
+    public const string LockedMapsKey = "Beacon_LockedUntilMaps";
 
     public Label? timeLeftText;
     public Label? timerHeaderText;
     public Label? rankUnlockText;
     public GameObject? lockedRoot;
     public GameObject? timerRoot;
+    public GameObject? speedUpRoot;
+    public GameObject? rewardsRoot;
+    public Label? rewardsText;
 
     void IUpdate.Update() => UpdateStatus();
 
@@ -28,14 +35,37 @@ public sealed class CalloutBeaconInfo : CalloutWorldInfo, IUpdate
         bool locked = beacon.IsVumbleBeaconLocked();
         SetActive(lockedRoot, locked);
         SetActive(timerRoot, !locked);
+        SetActive(speedUpRoot, !beacon.IsVumbleBeaconAvailable());
+
+        // A locked beacon has no timer to show and no map to open: its lock says why, and no play button offers
+        // a popup that could only read "Expired".
+        SetActive(playButton?.GameObject, !locked);
         if (locked)
         {
-            if (rankUnlockText is not null) rankUnlockText.Text = string.Format(CultureInfo.InvariantCulture, UiTexts.Get(LockedKey), beacon.RankUnlock);
+            SetActive(rewardsRoot, false);
+            // Past its rank the beacon stays dark until enough maps are won: the callout names that, not a rank already reached.
+            if (rankUnlockText is not null)
+            {
+                rankUnlockText.Text = world.Player is { } ranked && ranked.Rank >= beacon.RankUnlock
+                    ? string.Format(CultureInfo.InvariantCulture, UiTexts.Get(LockedMapsKey), VumbleBeaconManager.MinimumMapsComplete)
+                    : string.Format(CultureInfo.InvariantCulture, UiTexts.Get(LockedKey), beacon.RankUnlock);
+            }
+
             return;
         }
 
         if (timerHeaderText is not null) timerHeaderText.Text = UiTexts.Get(beacon.IsVumbleBeaconAvailable() ? ExpiresInKey : ActivatesInKey);
-        if (world.Player is SkyhollowPlayer player) timeLeftText.Text = beacon.GetDisplayTimeLeft(player, false);
+        if (world.Player is not SkyhollowPlayer player) return;
+        timeLeftText.Text = beacon.GetDisplayTimeLeft(player, false);
+        if (rewardsText is null)
+        {
+            SetActive(rewardsRoot, true);
+            return;
+        }
+
+        string reward = player.Profile.vumbleBeacon.fixedTowerRewards?.GetDisplayString(PreGameDifficultyButton.IconTag) ?? string.Empty;
+        if (rewardsText.Text != reward) rewardsText.Text = reward;
+        SetActive(rewardsRoot, reward.Length > 0);
     }
 
     private static void SetActive(GameObject? o, bool on)

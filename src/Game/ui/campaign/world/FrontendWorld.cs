@@ -327,6 +327,16 @@ public sealed class FrontendWorld : SimplePopupDisplay, IFrontendWorld, IStart, 
         return null;
     }
 
+    /// <summary>The beacon popup has opened: its speed-up and finish report back here.</summary>
+    public void ShowingVumbleBeaconPopup()
+    {
+        if (Host.FindObjectOfType<VumbleBeaconScreen>() is { } screen) screen.SetButtonCallbacks(BeaconSpeedUp, BeaconFinish);
+    }
+
+    public void BeaconSpeedUp() => UpdateCalloutStatus();
+
+    public void BeaconFinish() => UpdateCalloutStatus();
+
     public void UpdateCalloutStatus()
     {
         foreach (WorldLocation l in locations) l.UpdateInfo(Player);

@@ -180,7 +180,7 @@ public static class FrontendWorldLayout
         deals.worldPosition = focus.Transform;
         deals.selectionCollider = triggerObject.GetComponent<SphereCollider>();
         LocationInfo_DailyDeals dealsInfo = root.CreateChild("Info").AddComponent<LocationInfo_DailyDeals>();
-        dealsInfo.calloutWorldInfo = WorldCalloutLayout.WorldCallout(zoneCallouts, "DailyDeals_Title", zone: false, font);
+        dealsInfo.calloutWorldInfo = WorldCalloutLayout.DailyDealsCallout(zoneCallouts, font);
         dealsInfo.calloutFollowTransform = anchor;
         dealsInfo.tailPosition = l.Tail;
         dealsInfo.calloutMapInfo = WorldCalloutLayout.MapCallout<CalloutMapInfo>(infoRoot, "DailyDealsCallout", "DailyDeals_Title", font);

@@ -43,7 +43,7 @@ public static class FrontendWorldOverlayLayout
                         Badge("SaleBadge", SaleColour, "Store_SaleBadge", font, "sale"),
                         Badge("LimitedTimeBadge", LimitedColour, "Store_LimitedTimeBadge", font, "limited")),
                     Button("Heroes", FrontendHomeLayout.StoreColour, Loadout.CharacterScreenOpener.Open, "Frontend_Heroes", 3, 0, font).Key("heroes"),
-                    Button("WishOrbs", FrontendHomeLayout.StoreColour, () => Open(SceneNames.UIWishOrbsPopup), "Frontend_WishOrbs", 0, 1, font).Key("wishOrbs"),
+                    Button("WishOrbs", FrontendHomeLayout.StoreColour, Skyhollow.UI.Rewards.WishOrbs.WishOrbEntry.Open, "Frontend_WishOrbs", 0, 1, font).Key("wishOrbs"),
                     Button("DailyDeals", FrontendHomeLayout.DailyDealsColour, WorldLocation_DailyDeals.ShowDailyDealsPopup, "DailyDeals_Title", 1, 1, font),
                     Button("Characters", FrontendHomeLayout.StoreColour, Loadout.LoadoutCollectionScenes.OpenCharacters, "Frontend_Characters", 2, 1, font)
                         .With<Loadout.CharacterLoadout_MainMenuButton>().With<NotificationIcon>().Children(CountBadge(font)).Key("characters"),

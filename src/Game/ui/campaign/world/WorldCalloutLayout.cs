@@ -4,6 +4,7 @@ using System.Numerics;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
+using Skyhollow.Sim.Objects.Display;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Campaign.World;
@@ -11,6 +12,9 @@ namespace Skyhollow.UI.Campaign.World;
 /// <summary>The callout panels of the world map: a location's world callout with its tails and play button, and the small map callouts.</summary>
 public static class WorldCalloutLayout
 {
+    /// <summary>Why the daily deals cannot be opened while a tutorial runs.</summary>
+    public const string ClosedKey = "DailyDeals_AfterTutorial";
+
     public static readonly Color PanelColour = new(250, 244, 225);
     public static readonly Color TitleColour = new(60, 45, 30);
     public static readonly Color CalloutPlayColour = new(235, 150, 40);
@@ -72,15 +76,19 @@ public static class WorldCalloutLayout
     public static CalloutBeaconInfo BeaconCallout(GameObject parent, Font? font)
     {
         var keyed = new Dictionary<string, GameObject>();
-        GameObject panel = Ui.Node("Beacon_Title").Rect(new Vector2(0.5f), new Vector2(0.5f), new Vector2(320, 200)).Image(PanelColour).ArtPanel().Children(
+        SpriteAsset icons = UiArt.For(parent.Host).Icons;
+        GameObject panel = Ui.Node("Beacon_Title").Rect(new Vector2(0.5f), new Vector2(0.5f), new Vector2(320, 220)).Image(PanelColour).ArtPanel().Children(
             Tails(),
             Ui.Label("Title", "Beacon_Title", 30, font).At(16, 10, 288, 40).With<TextLocalizer>(l => l.localizeKey = "Beacon_Title").With<Label>(l => { l.Color = TitleColour; l.HorizontalAlignment = HorizontalTextAlignment.Center; }),
             Ui.Node("Locked").At(16, 56, 288, 70).Key("locked").Children(
                 Ui.Label("Rank", string.Empty, 22, font).Fill().With<Label>(l => { l.Color = TitleColour; l.HorizontalAlignment = HorizontalTextAlignment.Center; }).Key("rank")),
-            Ui.Node("Timer").At(16, 56, 288, 70).Key("timer").Children(
-                Ui.Label("Header", string.Empty, 20, font).At(0, 0, 288, 28).With<Label>(l => { l.Color = TitleColour; l.HorizontalAlignment = HorizontalTextAlignment.Center; }).Key("header"),
-                Ui.Label("TimeLeft", string.Empty, 26, font).At(0, 30, 288, 34).With<Label>(l => { l.Color = TitleColour; l.HorizontalAlignment = HorizontalTextAlignment.Center; }).Key("time")),
-            Ui.Button("PlayButton", CalloutPlayColour, static () => { }).At(80, 138, 160, 52).ArtButton().Key("play").Children(
+            Ui.Node("Timer").At(16, 52, 288, 62).Key("timer").Children(
+                Ui.Label("Header", string.Empty, 20, font).At(0, 0, 288, 26).With<Label>(l => { l.Color = TitleColour; l.HorizontalAlignment = HorizontalTextAlignment.Center; }).Key("header"),
+                Ui.Label("TimeLeft", string.Empty, 26, font).At(40, 28, 208, 34).With<Label>(l => { l.Color = TitleColour; l.HorizontalAlignment = HorizontalTextAlignment.Center; }).Key("time"),
+                Ui.Label("SpeedUp", UIIconReferences.GetIconTextTagForIcon(TextIconType.Stopwatch, default), 24, font).At(248, 28, 40, 34).With<Label>(l => l.Sprites = icons).Key("speedUp")),
+            Ui.Node("Rewards").At(16, 116, 288, 34).Key("rewards").Children(
+                Ui.Label("Reward", string.Empty, 24, font).Fill().With<Label>(l => { l.Color = TitleColour; l.HorizontalAlignment = HorizontalTextAlignment.Center; l.Sprites = icons; }).Key("reward")),
+            Ui.Button("PlayButton", CalloutPlayColour, static () => { }).At(80, 158, 160, 52).ArtButton().Key("play").Children(
                 Ui.Label("Text", "WorldCallout_Play", 28, font).With<TextLocalizer>(l => l.localizeKey = "WorldCallout_Play").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill()))
             .Build(parent, keyed);
         CalloutBeaconInfo info = panel.AddComponent<CalloutBeaconInfo>();
@@ -89,6 +97,34 @@ public static class WorldCalloutLayout
         info.rankUnlockText = keyed["rank"].GetComponent<Label>();
         info.timerHeaderText = keyed["header"].GetComponent<Label>();
         info.timeLeftText = keyed["time"].GetComponent<Label>();
+        info.speedUpRoot = keyed["speedUp"];
+        info.rewardsRoot = keyed["rewards"];
+        info.rewardsText = keyed["reward"].GetComponent<Label>();
+        info.playButton = keyed["play"].GetComponent<Button>();
+        info.calloutTails = panel.GetComponentInChildren<CalloutTails>(includeInactive: true);
+        SelfPlacing(panel);
+        panel.SetActive(false);
+        return info;
+    }
+
+    /// <summary>The daily-deals stand's world callout: its title, the countdown to the deals' change or why they are shut, and its play button.</summary>
+    public static CalloutDailyDealsInfo DailyDealsCallout(GameObject parent, Font? font)
+    {
+        var keyed = new Dictionary<string, GameObject>();
+        SpriteAsset icons = UiArt.For(parent.Host).Icons;
+        GameObject panel = Ui.Node("DailyDeals_Title").Rect(new Vector2(0.5f), new Vector2(0.5f), new Vector2(320, 220)).Image(PanelColour).ArtPanel().Children(
+            Tails(),
+            Ui.Label("Title", "DailyDeals_Title", 30, font).At(16, 10, 288, 40).With<TextLocalizer>(l => l.localizeKey = "DailyDeals_Title").With<Label>(l => { l.Color = TitleColour; l.HorizontalAlignment = HorizontalTextAlignment.Center; }),
+            Ui.Label("Timer", string.Empty, 24, font).At(16, 70, 288, 40).With<Label>(l => { l.Color = TitleColour; l.HorizontalAlignment = HorizontalTextAlignment.Center; l.Sprites = icons; }).Key("timer"),
+            Ui.Label("Closed", ClosedKey, 22, font).At(16, 60, 288, 80).With<TextLocalizer>(l => l.localizeKey = ClosedKey).With<Label>(l => { l.Color = TitleColour; l.HorizontalAlignment = HorizontalTextAlignment.Center; }).Active(false).Key("closed"),
+            Ui.Button("PlayButton", CalloutPlayColour, static () => { }).At(80, 158, 160, 52).ArtButton().Key("play").Children(
+                Ui.Label("Text", "WorldCallout_Play", 28, font).With<TextLocalizer>(l => l.localizeKey = "WorldCallout_Play").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill()))
+            .Build(parent, keyed);
+        Store.DailyDeals.DailyDealsTimer timer = keyed["timer"].AddComponent<Store.DailyDeals.DailyDealsTimer>();
+        timer.timeLeftText = keyed["timer"].GetComponent<Label>();
+        CalloutDailyDealsInfo info = panel.AddComponent<CalloutDailyDealsInfo>();
+        info.timerRoot = keyed["timer"];
+        info.closedRoot = keyed["closed"];
         info.playButton = keyed["play"].GetComponent<Button>();
         info.calloutTails = panel.GetComponentInChildren<CalloutTails>(includeInactive: true);
         SelfPlacing(panel);

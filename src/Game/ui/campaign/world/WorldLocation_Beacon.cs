@@ -31,9 +31,13 @@ public sealed class WorldLocation_Beacon : WorldLocation
         locationInfoBeacon?.ShowInfo(bShow);
     }
 
-    /// <summary>Opens the beacon's popup over the world map, once that screen is in the game.</summary>
+    /// <summary>
+    /// Opens the beacon's popup over the world map, which hands it its speed-up and finish callbacks once open. A
+    /// locked beacon has no wait to shorten: its callout shows the rank it needs instead.
+    /// </summary>
     public static void ShowVumbleBeaconPopup()
     {
-        if (UISceneManager.instance is { } manager && manager.Host.Scenes.IsRegistered(SceneNames.UI_VumbleBeacon)) manager.StartOpenPopupScene(SceneNames.UI_VumbleBeacon, null, true, false, null);
+        if (FrontendWorld.instance?.Beacon() is { } beacon && beacon.IsVumbleBeaconLocked()) return;
+        if (UISceneManager.instance is { } manager && manager.Host.Scenes.IsRegistered(SceneNames.UI_VumbleBeacon)) manager.StartOpenPopupScene(SceneNames.UI_VumbleBeacon, static () => FrontendWorld.instance?.ShowingVumbleBeaconPopup(), true, false, null);
     }
 }

@@ -35,5 +35,10 @@ public sealed class WorldLocation_DailyDeals : WorldLocation
 
     public override void ShowMapCallout(bool bShow) => locationInfoDailyDeals?.ShowMapCallout(bShow);
 
-    public static void ShowDailyDealsPopup() => UISceneManager.instance?.StartOpenPopupScene(SceneNames.UI_DailyDeals, null, false, false, null);
+    /// <summary>Opens the daily deals; nothing while they are shut, when the stand's callout says why.</summary>
+    public static void ShowDailyDealsPopup()
+    {
+        if (!CalloutDailyDealsInfo.CanOpen) return;
+        UISceneManager.instance?.StartOpenPopupScene(SceneNames.UI_DailyDeals, null, false, false, null);
+    }
 }

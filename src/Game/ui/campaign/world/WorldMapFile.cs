@@ -89,7 +89,19 @@ public static class WorldMapFile
                 throw new InvalidDataException(where + ": field \"zone\": only a zone location has a zone");
             }
 
-            data.Locations.Add(new WorldLocationData(id, kind, zone, Number(l, "x", where), Number(l, "z", where), Positive(l, "radius", where), Colour(l, "colour", where), Kind<CalloutTails.eTailPosition>(l, "tail", where)));
+            var location = new WorldLocationData(id, kind, zone, Number(l, "x", where), Number(l, "z", where), Positive(l, "radius", where), Colour(l, "colour", where), Kind<CalloutTails.eTailPosition>(l, "tail", where));
+
+            // The camera resting on a location selects it; a second location under it would take the selection
+            // (the one entered last keeps it), so the player could never open the first one.
+            foreach (WorldLocationData other in data.Locations)
+            {
+                float dx = location.X - other.X;
+                float dz = location.Z - other.Z;
+                float reach = location.Radius + other.Radius;
+                if ((dx * dx) + (dz * dz) < reach * reach) throw new InvalidDataException(where + ": field \"x\": overlaps location " + other.Id);
+            }
+
+            data.Locations.Add(location);
         }
 
         if (root["paths"] is JArray paths)

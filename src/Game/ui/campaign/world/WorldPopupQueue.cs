@@ -182,7 +182,7 @@ public sealed class WorldPopupQueue
                         onClick = () =>
                         {
                             rating.SetNeverPromptAgain(true);
-                            if (rating.GetSafeRatingUrl() is { } url) new SystemBrowser().Open(url);
+                            if (rating.GetSafeRatingUrl() is { } url) Shell.Boot.BootPlatform.Browser.Open(url);
                             return GenericPopup.ButtonResultAction.Close;
                         },
                     },

@@ -56,7 +56,7 @@ public sealed partial class FrontendAdventure : SimplePopupDisplay, IHardwareBac
         trackLayout?.ShouldShow(false);
     }
 
-    public bool GetHardwareCanMoveBack() => !IsAnimating() && string.IsNullOrEmpty(frontendZone?.ForceTrackSelection) && !isPlayingCollectChestAnimation;
+    public bool GetHardwareCanMoveBack() => !IsAnimating() && ForcedTrackIndex() is null && !isPlayingCollectChestAnimation;
 
     public void OnHardwareBack()
     {
@@ -73,16 +73,36 @@ public sealed partial class FrontendAdventure : SimplePopupDisplay, IHardwareBac
     public void OnTrackSelected(int mapIndex)
     {
         if (isPlayingCollectChestAnimation || currentAdventure is null) return;
-        if (!string.IsNullOrEmpty(frontendZone?.ForceTrackSelection) && currentAdventure.mapData[mapIndex].GetMapName() != frontendZone.ForceTrackSelection) return;
+        if (ForcedTrackIndex() is { } forced && forced != mapIndex) return;
         openedDifficulty = true;
         ZoneServices.Adventures?.SetCurrentAdventureMapIndex(mapIndex);
         ZoneData? zoneData = frontendZone?.ZoneDataForZone();
         UISceneManager.instance?.StartOpenPopupScene(SceneNames.UI_AdventureDifficultySelect, () => StartRoutine(HideWhenReady()), true, false, ZoneServices.SetupSceneData(zoneData));
     }
 
-    public void OnForcedTrackSelectionUpdated(string? selection)
+    public void OnForcedTrackSelectionUpdated(string? selection) => HighlightForcedTrack();
+
+    /// <summary>
+    /// The track the tutorial makes the player pick, when it is one of this adventure's. A forced map of another
+    /// adventure gates nothing here: every track would ignore its press and the popup would be a dead end.
+    /// </summary>
+    public int? ForcedTrackIndex()
     {
-        // The tutorial's highlight of the forced track waits for the tutorial screens; the pick itself is already gated.
+        string? forced = frontendZone?.ForceTrackSelection;
+        if (string.IsNullOrEmpty(forced) || currentAdventure is null) return null;
+        for (int i = 0; i < currentAdventure.MapCount; i++)
+        {
+            if (currentAdventure.mapData[i].GetMapName() == forced) return i;
+        }
+
+        return null;
+    }
+
+    private void HighlightForcedTrack()
+    {
+        if (trackLayout is null || ForcedTrackIndex() is not { } forced) return;
+        TrackInfoObject?[] tracks = trackLayout.TrackInfoObjects;
+        if (forced < tracks.Length && tracks[forced] is { } track) Tutorials.Flow.TutorialHelper.HighlightObjectTree(track, false);
     }
 
     protected override bool PopupShouldShowHomeButton() => NothingPending();
@@ -179,6 +199,8 @@ public sealed partial class FrontendAdventure : SimplePopupDisplay, IHardwareBac
             track.Initialise(OnTrackSelected, currentAdventure.mapData[i], adventureProgress, i);
             track.SetStatus(true, TrackRules.IsLocked(completed, i), beaconIndex == i);
         }
+
+        HighlightForcedTrack();
 
         rewardsClickButton?.GameObject.SetActive(rewardsToCollect is not null);
     }

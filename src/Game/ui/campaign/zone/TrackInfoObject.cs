@@ -67,7 +67,11 @@ public sealed class TrackInfoObject : Behaviour, IEnable
     }
 
     /// <summary>Bound to the track's button.</summary>
-    public void SelectObject() => onSelected(mapIndex);
+    public void SelectObject()
+    {
+        Tutorials.Flow.TutorialHelper.RemoveHighlightObjectTree(this);
+        onSelected(mapIndex);
+    }
 
     public void ShowMedalAchieved(GameDifficulty difficulty) => trackAwards?.ShowMedalAchieved(difficulty);
 

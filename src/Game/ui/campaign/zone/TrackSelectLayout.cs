@@ -162,6 +162,9 @@ public static class TrackSelectLayout
         info.lockedRoot = keyed["locked"];
         info.vumbleBeaconRoot = keyed["beacon"];
         info.buttonComponent!.Clicked += info.SelectObject;
+
+        // The track a tutorial makes the player pick is pointed at.
+        Tutorials.Flow.TutorialHighlightableSelectable.AddTo(keyed["button"]);
         track.SetActive(true);
         return info;
     }

@@ -47,7 +47,22 @@ public static class CharacterLoadoutLayout
                 Ui.Button("LevelUp", LevelUpFill, () => screen?.OnXpButtonClick()).At(60, 200, 280, 72).ArtButton().Key("xp").Children(
                     Ui.Label("Text", "loadout_upgrade", 30, font).With<TextLocalizer>(l => l.localizeKey = "loadout_upgrade").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill().Key("xpReady"),
                     Ui.Label("NeedXp", "loadout_upgrade_need_xp", 24, font).With<TextLocalizer>(l => l.localizeKey = "loadout_upgrade_need_xp").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill().Active(false).Key("xpNeeded"),
-                    Ui.Label("MaxLevel", "loadout_upgrade_max_level", 24, font).With<TextLocalizer>(l => l.localizeKey = "loadout_upgrade_max_level").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill().Active(false).Key("xpMax")),
+                    Ui.Label("MaxLevel", "loadout_upgrade_max_level", 24, font).With<TextLocalizer>(l => l.localizeKey = "loadout_upgrade_max_level").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill().Active(false).Key("xpMax"),
+                    Ui.Label("Locked", "loadout_locked", 24, font).With<TextLocalizer>(l => l.localizeKey = "loadout_locked").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill().Key("xpLocked")),
+                Ui.Label("Description", string.Empty, 22, font).At(480, 100, 600, 90).Key("desc"),
+                Ui.Button("GenericXp", PanelFill, () => screen?.OnCosmicEssenceButtonClick()).At(580, 200, 300, 72).ArtButton().Key("essence").Children(
+                    Ui.Label("Text", string.Empty, 24, font).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill().Key("essenceText")),
+                Ui.Label("GenericXpCount", string.Empty, 24, font).At(900, 200, 340, 72).Key("essenceCount"),
+                Ui.Node("StorePanel").At(60, 300, 380, 180).Active(false).Key("storePanel").Children(
+                    Ui.Label("Caption", "loadout_store_caption", 24, font).With<TextLocalizer>(l => l.localizeKey = "loadout_store_caption").At(0, 0, 380, 40),
+                    Ui.Label("Pack", string.Empty, 26, font).At(0, 44, 380, 44).Key("packName"),
+                    Ui.Button("ToStore", LevelUpFill, static () => { }).At(0, 100, 240, 64).ArtButton().Key("toStore").Children(
+                        Ui.Label("Text", "loadout_store_button", 24, font).With<TextLocalizer>(l => l.localizeKey = "loadout_store_button").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill())),
+                Ui.Node("FindPanel").At(60, 300, 380, 180).Active(false).Key("findPanel").Children(
+                    Ui.Label("Caption", string.Empty, 24, font).At(0, 0, 380, 40).Key("findCaption"),
+                    Ui.Label("Adventure", string.Empty, 26, font).At(0, 44, 380, 44).Key("adventureName"),
+                    Ui.Button("Find", LevelUpFill, static () => { }).At(0, 100, 240, 64).ArtButton().Key("find").Children(
+                        Ui.Label("Text", "loadout_find_button", 24, font).With<TextLocalizer>(l => l.localizeKey = "loadout_find_button").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill())),
                 Ui.Button("Upgrades", PanelFill, () => screen?.OnShowUpgrades()).At(360, 200, 200, 72).ArtButton().Key("upgrades").Children(
                     Ui.Label("Text", "UpgradeTree", 26, font).With<TextLocalizer>(l => l.localizeKey = "UpgradeTree").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill()),
                 // The arrows stand together just below the front end's stat bar, which lies over the top 80 units
@@ -82,6 +97,20 @@ public static class CharacterLoadoutLayout
             looks.objectSwitches[Upgradability.CanUpgrade] = keyed["xpReady"];
             looks.objectSwitches[Upgradability.RequireMoreTokens] = keyed["xpNeeded"];
             looks.objectSwitches[Upgradability.AtMaxLevel] = keyed["xpMax"];
+            looks.objectSwitches[Upgradability.Locked] = keyed["xpLocked"];
+            screen.characterDesc = keyed["desc"].GetComponent<Label>();
+            screen.cosmicEssenceButton = keyed["essence"].GetComponent<Button>();
+            screen.cosmicEssenceText = keyed["essenceText"].GetComponent<Label>();
+            screen.cosmicEssenceQuantity = keyed["essenceCount"].GetComponent<Label>();
+            CharacterLoadout_StorePanel store = keyed["storePanel"].AddComponent<CharacterLoadout_StorePanel>();
+            store.packName = keyed["packName"].GetComponent<Label>();
+            store.storeButton = keyed["toStore"].GetComponent<Button>();
+            screen.storePanel = store;
+            CharacterLoadout_FindPanel find = keyed["findPanel"].AddComponent<CharacterLoadout_FindPanel>();
+            find.caption = keyed["findCaption"].GetComponent<Label>();
+            find.adventureName = keyed["adventureName"].GetComponent<Label>();
+            find.findButton = keyed["find"].GetComponent<Button>();
+            screen.findPanel = find;
             screen.onUpgradabilityChanged += looks.StatusChanged;
             screen.previousCharacter = keyed["previous"].GetComponent<Button>();
             screen.nextCharacter = keyed["next"].GetComponent<Button>();

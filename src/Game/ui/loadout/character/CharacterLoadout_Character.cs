@@ -19,6 +19,9 @@ public sealed partial class CharacterLoadout_Character : CharacterLoadout_Screen
     public const string LevelUpScreenName = "UICharacterUpgrade";
 
     public Label? characterName;
+    public Label? characterDesc;
+    public CharacterLoadout_StorePanel? storePanel;
+    public CharacterLoadout_FindPanel? findPanel;
     public Label? levelText;
     public Label? progressText;
     public Button? xpButton;
@@ -71,6 +74,12 @@ public sealed partial class CharacterLoadout_Character : CharacterLoadout_Screen
     public void OnXpButtonClick()
     {
         if (character is null || CharacterLoadout_Data.CurrentPlayer() is not { } player) return;
+        if (characterUpgradability == Upgradability.RequireMoreTokens && character.node is { } node)
+        {
+            OpenStarsStore(node.BaseType + "XP", HeroXpUpsellReason);
+            return;
+        }
+
         if (characterUpgradability != Upgradability.CanUpgrade) return;
 
         // The rows are read before the level changes: the level-up screen compares them with the new level.
@@ -126,15 +135,23 @@ public sealed partial class CharacterLoadout_Character : CharacterLoadout_Screen
             progressText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", xp, requiredTokensToUpgrade);
         }
 
-        if (xpButton is not null) xpButton.Interactable = characterUpgradability == Upgradability.CanUpgrade;
+        if (xpButton is not null) xpButton.Interactable = characterUpgradability is Upgradability.CanUpgrade or Upgradability.RequireMoreTokens;
+        RefreshEssence(player);
         onUpgradabilityChanged?.Invoke((int)characterUpgradability);
     }
 
-    // The stats compare the hero as it is now equipped with the model its reference was made with.
+    // An owned hero shows his stats, compared with the model his reference was made with; a locked one shows how he
+    // is had: the store's pack that sells him, else the adventure that wins him.
     private void RefreshInfoPanel()
     {
-        if (statsPanel is null) return;
         CharacterRef hero = character!;
+        if (characterDesc is not null) characterDesc.Text = UiTexts.Get(hero.Id + "_desc");
+        Store.StoreData.StoreEntry? sold = hero.isOwned ? null : Store.StoreManager.instance?.EntryForTower(hero.Id);
+        storePanel?.GameObject.SetActive(!hero.isOwned && sold is not null);
+        findPanel?.GameObject.SetActive(!hero.isOwned && sold is null);
+        if (sold is not null) storePanel?.Setup(sold);
+        else if (!hero.isOwned) findPanel?.Setup(Campaign.Adventure.AdventureManager.instance?.GetAdventureThatUnlocksTower(hero.Id));
+        if (statsPanel is null) return;
         statsPanel.GameObject.SetActive(hero.isOwned);
         if (hero.isOwned) statsPanel.RefreshStats(hero.baseModel, hero.model);
     }

@@ -24,6 +24,9 @@ public static class CharacterScreenOpener
         List<string> heroes = OwnedHeroes(player);
         if (heroes.Count == 0) return null;
         var data = new CharacterLoadout_Character.ScreenData { characterHint = heroes[0] };
+
+        // With one hero there is nowhere to step: no step function, so the screen shows no arrows.
+        if (heroes.Count == 1) return data;
         data.OnRequestNextCharacter = direction =>
         {
             int at = data.character is null ? 0 : heroes.IndexOf(data.character.Id);

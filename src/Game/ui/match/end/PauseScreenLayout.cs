@@ -71,7 +71,7 @@ public static class PauseScreenLayout
 
     private static UiNode Switch(string name, string key, Font? font, float y) =>
         Ui.Node(name).At(20f, y, 600f, 60f).Children(
-            Ui.Label("Text", key, 30f, font).At(0f, 0f, 420f, 60f),
+            Ui.Label("Text", key, 30f, font).With<TextLocalizer>(l => l.localizeKey = key).At(0f, 0f, 420f, 60f),
             Ui.Toggle("Switch", SwitchOff).At(460f, 4f, 120f, 52f).Children(Ui.Panel("On", SwitchOn).At(60f, 0f, 60f, 52f).Active(false)));
 
     private static UiNode Push(string name, string key, Font? font, float x) =>

@@ -21,19 +21,32 @@ public sealed class RoundDisplay : Behaviour, IEnable, IDisable, IStart
         text ??= GetComponent<Label>();
         inGame = GetComponentInParent<InGame>(true);
         if (inGame is null) return;
-        inGame.OnGameStart += Refresh;
-        subscribedBridge = inGame.Simulation;
-        if (subscribedBridge is not null) subscribedBridge.OnRoundStart += RoundStarted;
+        inGame.OnGameStart += GameStarted;
+        SubscribeBridge(inGame.Simulation);
     }
 
     void IDisable.OnDisable()
     {
-        if (inGame is not null) inGame.OnGameStart -= Refresh;
-        if (subscribedBridge is not null) subscribedBridge.OnRoundStart -= RoundStarted;
-        subscribedBridge = null;
+        if (inGame is not null) inGame.OnGameStart -= GameStarted;
+        SubscribeBridge(null);
     }
 
     void IStart.Start() => Refresh();
+
+    // The match screen is made before the match's bridge exists, so the bridge is taken up again when the game starts.
+    private void GameStarted()
+    {
+        SubscribeBridge(inGame?.Simulation);
+        Refresh();
+    }
+
+    private void SubscribeBridge(EngineToSimulation? bridge)
+    {
+        if (ReferenceEquals(bridge, subscribedBridge)) return;
+        if (subscribedBridge is not null) subscribedBridge.OnRoundStart -= RoundStarted;
+        subscribedBridge = bridge;
+        if (bridge is not null) bridge.OnRoundStart += RoundStarted;
+    }
 
     public void Refresh()
     {

@@ -6,7 +6,7 @@ using Skyhollow.Progression.Player;
 namespace Skyhollow.UI.Match.Hud;
 
 /// <summary>
-/// A counter of one of the player's currencies during a match: 0 until a profile is loaded, group separators,
+/// A counter of one of the player's currencies during a match: 0 until a profile is loaded, the language's group separators,
 /// and the label rewritten only when the amount changes (the first amount always writes it).
 /// </summary>
 public abstract class ValueDisplay : Behaviour, IAwake, IUpdate
@@ -28,7 +28,7 @@ public abstract class ValueDisplay : Behaviour, IAwake, IUpdate
         int v = Value;
         if (previous == v) return;
         previous = v;
-        if (text is not null) text.Text = v.ToString("N0", CultureInfo.InvariantCulture);
+        if (text is not null) text.Text = Widgets.UiTexts.Manager?.FormatNumber(v) ?? v.ToString("N0", CultureInfo.InvariantCulture);
     }
 }
 

@@ -20,7 +20,13 @@ public sealed class PowerButton : PlayerActionButton, IUpdate, ITooltippable
     public static readonly Color Running = new(90, 220, 110);
     public static readonly Color Unavailable = new(120, 120, 120);
 
+    /// <summary>The text key of the line that says why a power with items left cannot be used now.</summary>
+    public const string BetweenRoundsKey = "Power_DuringRoundsOnly";
+
     public Label? count;
+
+    /// <summary>Shown between rounds on a button with items left: powers are used while a round runs.</summary>
+    public GameObject? betweenRounds;
     public Image? cooldownFade;
     public Button? button;
     public InGame? inGame;
@@ -91,6 +97,8 @@ public sealed class PowerButton : PlayerActionButton, IUpdate, ITooltippable
             SetFade(0f);
         }
 
+        bool waiting = powersRemaining > 0 && inGame?.Simulation is { } running && !running.IsRoundActive();
+        if (betweenRounds is not null && betweenRounds.ActiveSelf != waiting) betweenRounds.SetActive(waiting);
         if (powersRemaining == 0)
         {
             // The empty button opens the shop, also between rounds.

@@ -29,6 +29,9 @@ public static class PowerMenuLayout
         menu.menuContent = panel.Transform.FindChild("PowerContent")!.GameObject;
         menu.powerToggle = panel.Transform.FindChild("PowerToggle")!.GameObject.GetComponent<Toggle>();
         menu.powerToggle!.ValueChanged += menu.SetMenuOpen;
+
+        // The tutorial walks the player through the menu: its toggle first, then the power to use.
+        Tutorials.Flow.TutorialHighlightableSelectable.AddTo(menu.powerToggle.GameObject);
         menu.powerButtonPrefab = parent => BuildButton(parent, font);
         menu.menuContent.SetActive(false);
         inGame.powerMenu = panel;
@@ -59,7 +62,9 @@ public static class PowerMenuLayout
         GameObject go = Ui.Panel("PowerButton", ButtonColour).ArtButton().Size(ButtonSize.X, ButtonSize.Y).With<CanvasGroup>().With<Button>().With<PowerButton>().Children(
                 Ui.Node("Icon").With<Image>(static i => i.RaycastTarget = false).Size(52f, 52f),
                 Ui.Panel("CooldownFade", new Color(0, 0, 0, 150)).Fill().With<Image>(static i => i.RaycastTarget = false).Active(true),
-                Ui.Label("Count", "0", 20f, font).Rect(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(30f, 24f), new Vector2(-16f, -12f)))
+                Ui.Label("Count", "0", 20f, font).Rect(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(30f, 24f), new Vector2(-16f, -12f)),
+                Ui.Label("BetweenRounds", PowerButton.BetweenRoundsKey, 13f, font).Rect(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 18f), new Vector2(0f, 9f))
+                    .With<Label>(static l => { l.HorizontalAlignment = HorizontalTextAlignment.Center; l.RaycastTarget = false; }).With<Skyhollow.UI.Widgets.TextLocalizer>(static l => l.localizeKey = PowerButton.BetweenRoundsKey).Active(false))
             .Build(parent);
         PowerButton button = go.GetComponent<PowerButton>()!;
         button.button = go.GetComponent<Button>();
@@ -67,7 +72,9 @@ public static class PowerMenuLayout
         button.icon = go.Transform.FindChild("Icon")?.GameObject.GetComponent<Image>();
         button.cooldownFade = go.Transform.FindChild("CooldownFade")?.GameObject.GetComponent<Image>();
         button.count = go.Transform.FindChild("Count")?.GameObject.GetComponent<Label>();
+        button.betweenRounds = go.Transform.FindChild("BetweenRounds")?.GameObject;
         button.button!.Clicked += button.OnClick;
+        Tutorials.Flow.TutorialHighlightableSelectable.AddTo(go);
         return go;
     }
 }

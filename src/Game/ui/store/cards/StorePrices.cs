@@ -7,9 +7,17 @@ namespace Skyhollow.UI.Store;
 /// <summary>The price and buyability rules the store cards share.</summary>
 public static class StorePrices
 {
-    /// <summary>Empty without product info; else the price with two decimals, as the platform gives no price text here.</summary>
-    public static string PriceText(ProductInfo? product) =>
-        product is null ? string.Empty : (product.localizedPrice ?? product.price).ToString("F2", CultureInfo.InvariantCulture);
+    /// <summary>
+    /// Empty without product info; else the platform store's own price text when it gave one, which carries its
+    /// currency; else the price with two decimals followed by the currency's code when it is known.
+    /// </summary>
+    public static string PriceText(ProductInfo? product)
+    {
+        if (product is null) return string.Empty;
+        if (!string.IsNullOrEmpty(product.localizedPriceString)) return Engine.UI.RichText.Escape(product.localizedPriceString);
+        string amount = (product.localizedPrice ?? product.price).ToString("F2", CultureInfo.InvariantCulture);
+        return string.IsNullOrEmpty(product.isoCurrencyCode) ? amount : amount + " " + Engine.UI.RichText.Escape(product.isoCurrencyCode);
+    }
 
     /// <summary>Buyable unless it is a non-consumable the player already owns; a card without product info stays buyable.</summary>
     public static bool CanBuy(StoreData.StoreEntry entry, ProductInfo? product)

@@ -168,6 +168,10 @@ public sealed partial class StoreDailyDeals
                 new WeightedChanceParam(characterVsGenericXPChance, () => hero = true),
                 new WeightedChanceParam(genericMade ? 0 : 1 - characterVsGenericXPChance, () => hero = false),
             });
+            // Hero XP is offered only for heroes the roster has, each once a day; when none is left the deal is not made.
+            bool heroLeft = false;
+            for (int t = 1; t < 13 && !heroLeft; t++) heroLeft = !heroes.Contains((TowerBaseType)t) && Progression.HeroRoster.Has((TowerBaseType)t);
+            if (hero && !heroLeft) continue;
             if (!hero)
             {
                 genericMade = true;
@@ -180,7 +184,7 @@ public sealed partial class StoreDailyDeals
             {
                 type = (TowerBaseType)generator.Next(1, 13);
             }
-            while (heroes.Contains(type));
+            while (heroes.Contains(type) || !Progression.HeroRoster.Has(type));
             heroes.Add(type);
             built.Add(new DailyDealCharacterXP { TowerType = type, Quantity = XPDealQuantity, GemCost = XPDealGemCost });
         }

@@ -143,13 +143,14 @@ public sealed class StoreXPEntries
     {
         if (limitXPSelectionToAdventureProgress && player.HighestXpTierAvailability != XPTierAvailability.Full)
         {
-            return new List<TowerBaseType>(GameRewardUtility.GetActiveLootTable(null).subTowerList);
+            return Progression.HeroRoster.Only(GameRewardUtility.GetActiveLootTable(null).subTowerList);
         }
 
+        // Only heroes the roster has: a pack of XP for a hero the game does not have could never be spent.
         var all = new List<TowerBaseType>();
         foreach (TowerBaseType type in Enum.GetValues<TowerBaseType>())
         {
-            if (TowerBaseTypeUtils.IsPrimaryTower(type)) all.Add(type);
+            if (TowerBaseTypeUtils.IsPrimaryTower(type) && Progression.HeroRoster.Has(type)) all.Add(type);
         }
 
         return all;

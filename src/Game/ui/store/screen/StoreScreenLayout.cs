@@ -70,7 +70,8 @@ public static class StoreScreenLayout
                             g.Spacing = CardSpacing;
                             g.FitContent = true;
                         }).Key("cards"))),
-                Ui.Node("Restore").Pin(BootAnchors.TopRight, -40, 640, 240, 60).Image(TileFill).Active(false).Key("restore"),
+                Ui.Button("Restore", TileFill, static () => { }).Pin(BootAnchors.TopRight, -40, 640, 280, 60).ArtButton().Active(false).Key("restore").Children(
+                    Ui.Label("Text", "Store_RestorePurchases", 24, font).With<TextLocalizer>(l => l.localizeKey = "Store_RestorePurchases").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill()),
                 Ui.Button("XpRefresh", BuyFill, static () => { }).Pin(BootAnchors.TopRight, -40, 640, 360, 60).Active(false).Key("xpRefresh").Children(
                     Ui.Node("AdvertIcon").At(8, 10, 40, 40).Image(Color.White).Key("xpAdvertIcon"),
                     Ui.Label("Text", string.Empty, 26, font).At(56, 10, 296, 40).With<Label>(l => l.Sprites = UiArt.For(host).Icons).Key("xpRefreshText")),
@@ -91,6 +92,7 @@ public static class StoreScreenLayout
             screen.entryListContent = keyed["cards"].GetComponent<RectTransform>();
             screen.purchaseWaitingRoot = keyed["waiting"];
             screen.restorePurchasesButton = keyed["restore"];
+            keyed["restore"].GetComponent<Button>()!.Clicked += screen.OnRestorePurchaseButton;
             screen.xpRefreshButton = keyed["xpRefresh"];
             screen.xpRefreshLabel = keyed["xpRefreshText"].GetComponent<Label>();
             screen.xpRefreshAdvertIcon = keyed["xpAdvertIcon"];

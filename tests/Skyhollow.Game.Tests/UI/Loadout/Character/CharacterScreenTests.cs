@@ -105,7 +105,10 @@ public sealed class CharacterScreenTests : IDisposable
         host.Steps.WaitUntil(() => !host.IsLoaded(SceneNames.UICharacterUpgrade), "the level-up screen to close");
         Assert.Equal(1, levelUps);
         Assert.Equal("Level 2", host.Steps.Get<Label>("CharacterLoadout/Level").Text);
-        Assert.False(host.Steps.Get<Button>("CharacterLoadout/LevelUp").Interactable);
+
+        // With no XP left the press offers more: it reads "Earn more XP" and stays usable.
+        Assert.True(host.Steps.Exists("CharacterLoadout/LevelUp/NeedXp"));
+        Assert.True(host.Steps.Get<Button>("CharacterLoadout/LevelUp").Interactable);
     }
 
     // What a player can still press: the weapon tile, the first trinket tile, the level-up press, the close button.
@@ -196,16 +199,79 @@ public sealed class CharacterScreenTests : IDisposable
         }
     }
 
+    // Short of XP, "Earn more XP" levels nothing and takes the player to the store's hero XP for this hero.
     [Fact]
-    public void Without_enough_XP_the_level_up_changes_nothing()
+    public void Without_enough_XP_the_level_up_changes_nothing_and_earn_more_XP_opens_the_heroes_XP_in_the_store()
     {
         fixture.Player.AddTowerXpCurrency(TowerBaseType.Vesska, 9);
         CharacterLoadout_Character screen = Open();
+        var opened = new System.Collections.Generic.List<(string, ISceneData?)>();
+        screen.openPopup = (name, _, data) => opened.Add((name, data));
         Assert.Equal(Upgradability.RequireMoreTokens, screen.characterUpgradability);
-        screen.OnXpButtonClick();
+        Assert.Equal("Earn more XP", host.Steps.Get<Label>("CharacterLoadout/LevelUp/NeedXp").Text);
+        host.Steps.Press("CharacterLoadout/LevelUp");
         host.Frames(5);
         Assert.Equal((1, 9), (fixture.Player.CurrentTowerLevel(hero), fixture.Player.GetTowerXpCurrency(TowerBaseType.Vesska)));
         Assert.False(host.IsLoaded(SceneNames.UICharacterUpgrade));
+        (string scene, ISceneData? data) = Assert.Single(opened);
+        var store = Assert.IsType<Skyhollow.UI.Store.StoreScreenData>(data);
+        Assert.Equal((SceneNames.UI_Store, Skyhollow.UI.Store.StoreData.Category.Stars, "VesskaXP", "characterXpUpsell"), (scene, store.category, store.entry, store.openReason));
+    }
+
+    // The generic XP the player has becomes this hero's, one unit a press; with none left the press goes to the store
+    // for more while the store sells it, and does nothing (saying so) while it does not.
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(0, true)]
+    [InlineData(0, false)]
+    public void Generic_XP_turns_into_the_heroes_XP_one_unit_a_press(int generic, bool packOnSale)
+    {
+        fixture.Player.AddGenericTowerXPCurrency(generic);
+        CharacterLoadout_Character.SetupScreen(new CharacterLoadout_Character.ScreenData { characterHint = hero });
+        host.Manager.StartOpenPopupScene(SceneNames.UI_CharacterLoadout_Character, null, true, false, null);
+        host.Steps.WaitUntil(() => host.Steps.Exists("CharacterLoadout/Progress"), "the character screen");
+        CharacterLoadout_Character screen = host.Steps.Get<CharacterLoadout_Character>("CharacterLoadout");
+        screen.genericXpPackAvailable = () => packOnSale;
+        var opened = new System.Collections.Generic.List<ISceneData?>();
+        screen.openPopup = (_, _, data) => opened.Add(data);
+        screen.RefreshScreen();
+        host.Frames(3);
+        Button press = host.Steps.Get<Button>("CharacterLoadout/GenericXp");
+        Label text = host.Steps.Get<Label>("CharacterLoadout/GenericXp/Text");
+        if (generic == 0)
+        {
+            Assert.Equal(packOnSale ? "Get generic XP" : "Generic XP", text.Text);
+            Assert.Equal(packOnSale, press.Interactable);
+            if (!packOnSale) return;
+            host.Steps.Press("CharacterLoadout/GenericXp");
+            var store = Assert.IsType<Skyhollow.UI.Store.StoreScreenData>(Assert.Single(opened));
+            Assert.Equal((Skyhollow.UI.Store.StoreData.Category.Stars, "GenericXP", "genericXpUpsell"), (store.category, store.entry, store.openReason));
+            return;
+        }
+
+        Assert.Equal("Use generic XP", text.Text);
+        for (int i = 0; i < generic; i++) host.Steps.Press("CharacterLoadout/GenericXp");
+        Assert.Equal((generic, 0), (fixture.Player.GetTowerXpCurrency(TowerBaseType.Vesska), fixture.Player.GetGenericTowerXpCurrency()));
+        Assert.Equal(generic, fixture.Reloaded().GetTowerXpCurrency(TowerBaseType.Vesska));
+        Assert.Equal(generic + "/10", host.Steps.Get<Label>("CharacterLoadout/Progress").Text);
+        Assert.Equal("Generic XP: 0", host.Steps.Get<Label>("CharacterLoadout/GenericXpCount").Text);
+        Assert.Empty(opened);
+    }
+
+    // A hero the player does not have says who he is and how he is had, and its presses say it is locked.
+    [Fact]
+    public void A_locked_hero_shows_who_he_is_and_how_he_is_unlocked()
+    {
+        CharacterLoadout_Character.SetupScreen(new CharacterLoadout_Character.ScreenData { characterHint = fixture.Name("Stranger") });
+        host.Manager.StartOpenPopupScene(SceneNames.UI_CharacterLoadout_Character, null, true, false, null);
+        host.Steps.WaitUntil(() => host.Steps.TryFind("CharacterLoadout")?.GetComponent<CharacterLoadout_Character>() is { Initialised: true }, "the character screen");
+        host.Frames(3);
+        Assert.Equal(UiTexts.Get(fixture.Name("Stranger") + "_desc"), host.Steps.Get<Label>("CharacterLoadout/Description").Text);
+        Assert.Equal("Not won in any adventure yet.", host.Steps.Get<Label>("CharacterLoadout/FindPanel/Caption").Text);
+        Assert.Equal("Locked", host.Steps.Get<Label>("CharacterLoadout/LevelUp/Locked").Text);
+        Assert.False(host.Steps.Get<Button>("CharacterLoadout/LevelUp").Interactable);
+        Assert.Equal("Locked", host.Steps.Get<Label>("CharacterLoadout/GenericXp/Text").Text);
+        Assert.False(host.Steps.Exists("CharacterLoadout/Level"));
     }
 
     [Fact]
@@ -216,5 +282,20 @@ public sealed class CharacterScreenTests : IDisposable
         host.Frames(5);
         host.Steps.Press("Heroes");
         host.Steps.WaitUntil(() => host.Steps.Exists("CharacterLoadout/Progress"), "the character screen");
+
+        // One hero owned: nowhere to step, so no arrows; with a second the arrows step between the two.
+        host.Frames(3);
+        Assert.False(host.Steps.Exists("CharacterLoadout/Next"));
+        Assert.False(host.Steps.Exists("CharacterLoadout/Previous"));
+        host.Steps.Press("CharacterLoadout/Close");
+        host.Steps.WaitUntil(() => !host.IsLoaded(SceneNames.UI_CharacterLoadout_Character), "the character screen to close");
+        fixture.Player.UnlockTower(fixture.Name("Stranger"));
+        host.Steps.Press("Heroes");
+        host.Steps.WaitUntil(() => host.Steps.Exists("CharacterLoadout/Next"), "the arrows");
+        CharacterLoadout_Character screen = host.Steps.Get<CharacterLoadout_Character>("CharacterLoadout");
+        string first = screen.character!.Id;
+        host.Steps.Press("CharacterLoadout/Next");
+        host.Frames(3);
+        Assert.NotEqual(first, screen.character!.Id);
     }
 }

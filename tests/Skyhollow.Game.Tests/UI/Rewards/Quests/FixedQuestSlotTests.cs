@@ -80,6 +80,32 @@ public class FixedQuestSlotTests
         host.Settle<WishOrbsPopup>();
     }
 
+    // The wish maker pays its shards once: the slot keeps the retired quest on screen, and pressed again (or asked
+    // again by the book) its last objective, still current and complete, gives nothing more, now or in the save.
+    [Fact]
+    public void A_finished_fixed_quest_pays_once_however_often_its_collect_is_pressed()
+    {
+        using QuestScreensHost host = Host();
+        host.Ui.Manager.StartOpenPopupScene(SceneNames.MainMenu, null, false, false, null);
+        host.Settle<IFrontendWorld>();
+        Quest quest = host.Player.Profile.quests.FixedQuests.Single(q => q.Id == "wish_maker");
+        quest.GetObjective(0)!.Progress = 1;
+        DailyQuestsFixedSlot slot = Slot(host, "wish_maker");
+        int shards = host.Player.Shards;
+
+        for (int press = 0; press < 4; press++)
+        {
+            if (!host.Steps.Exists("Collect")) break;
+            host.Steps.Press("Collect");
+            host.Steps.WaitUntil(() => slot.Collecting is { IsDone: true }, "the collection to end");
+        }
+
+        Assert.Equal(shards + 25, host.Player.Shards);
+        Assert.Null(QuestsData.data!.CollectFixedQuestObjective(host.Player, new Skyhollow.Progression.Rewards.PlayerGameCapabilities(), quest));
+        Assert.Equal(shards + 25, host.Player.Shards);
+        Assert.Contains("wish_maker", host.Player.Profile.quests.CompletedFixedQuests);
+    }
+
     [Theory]
     [InlineData(1, true)]
     [InlineData(2, false)]

@@ -45,7 +45,7 @@ public sealed class DailyQuestsSlot_Active : Behaviour, IEnable, IDisable
 
     public void Refresh()
     {
-        if (slot?.Quest is not { } quest || QuestsData.data is null) return;
+        if (slot?.Quest is not { IsComplete: true } quest || QuestsData.data is null) return;
         look.Apply(quest.ChestType, bannerGraphic, null, bannerText);
         if (descriptionText is not null) descriptionText.Text = QuestLook.Description(quest);
         bool complete = quest.IsComplete;
@@ -64,7 +64,7 @@ public sealed class DailyQuestsSlot_Active : Behaviour, IEnable, IDisable
     /// <summary>The collect control: the reward popup on the quest's chest, then the rewards granted and the quest removed.</summary>
     public void Collect()
     {
-        if (slot?.Quest is not { } quest || QuestsData.data is not { } data || player() is not { } owner) return;
+        if (slot?.Quest is not { IsComplete: true } quest || QuestsData.data is not { } data || player() is not { } owner) return;
         GameRewards rewards = data.GenerateRewards(owner, GameRewardUtility.Capabilities, quest) ?? new GameRewards();
         UISceneManager.instance?.StartOpenPopupScene(SceneNames.UIRewardsPopup, null, false, false, new GameRewardsPopupSceneData
         {

@@ -90,8 +90,12 @@ public sealed class DailyQuestsFixedSlot : Behaviour
         if (quest is null || CurrentObjective() is not { IsComplete: true } || Collecting is { IsDone: false } || player() is not { } owner || QuestsData.data is not { } data) return;
 
         // The quest book grants, reports and saves; the slot plays what was granted.
+        if (!owner.Profile.quests.FixedQuests.Contains(quest)) return;
         GameRewards? reward = data.CollectFixedQuestObjective(owner, GameRewardUtility.Capabilities, quest);
         bool completed = !owner.Profile.quests.FixedQuests.Contains(quest);
+
+        // A finished quest's slot stays on screen as collected, with nothing left to press.
+        if (completed) collectButtonRoot?.SetActive(false);
         IQuestObjective? next = completed ? null : quest.GetObjective(quest.currentObjectiveIdx);
         Collecting = StartRoutine(Collection(quest.currentObjectiveIdx, next, completed, owner, reward));
     }

@@ -222,7 +222,7 @@ public sealed class RozaContestRunTests
         JsonConvert.SerializeObject(new SkuZavuzadOverizStatusPayload { playerName = name, playerNumber = number, highestRound = round, playerRank = 20 });
 
     // Taps a reward popup through as a player does: the chest open, each reward on, and the popup away.
-    private static void TapAway(BootHost boot, string popup)
+    internal static void TapAway(BootHost boot, string popup)
     {
         for (int tap = 0; tap < 30 && UISceneManager.instance?.TopScene?.sceneName == popup; tap++)
         {
@@ -237,7 +237,7 @@ public sealed class RozaContestRunTests
     }
 
     // Frames on the stepped clock until the condition holds, giving the services' replies time to arrive.
-    private static void Until(BootHost boot, Func<bool> condition, string what, int seconds = 60)
+    internal static void Until(BootHost boot, Func<bool> condition, string what, int seconds = 60)
     {
         var clock = Stopwatch.StartNew();
         while (!condition())

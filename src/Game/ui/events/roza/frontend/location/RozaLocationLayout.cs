@@ -31,6 +31,7 @@ public static class RozaLocationLayout
         info.calloutTemplate = parent => Callout(parent.GameObject, font);
         info.mapCalloutFollowTransform = anchor;
         location.locationInfoRoza = info;
+        location.lockText = info.calloutWorldInfo.Transform.FindChild("Description")?.GameObject.GetComponent<Label>();
         return location;
     }
 

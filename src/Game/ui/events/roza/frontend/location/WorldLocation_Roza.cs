@@ -37,6 +37,7 @@ public sealed class WorldLocation_Roza : WorldLocation
 
         zoneData = Campaign.Adventure.AdventureManager.instance?.GetZoneDataForZone(zone) ?? FrontendWorld.instance?.Zones?.GetForZone(zone);
         UnlockAtRank();
+        RefreshLock();
     }
 
     // The contest opens for good once the player reaches its rank; the callout then shows it.
@@ -48,8 +49,28 @@ public sealed class WorldLocation_Roza : WorldLocation
         locationInfoRoza?.ShowMapCallout(true);
     }
 
+    /// <summary>The world callout's line under its title: it says from which rank the contest opens while it is locked.</summary>
+    public Skyhollow.Engine.UI.Label? lockText;
+
+    /// <summary>Whether the player may enter the contest: from the unlock rank on.</summary>
+    public static bool IsUnlocked(Skyhollow.Progression.Player.SkyhollowPlayer? player) =>
+        player is not null && (player.Profile.progress.hasUnlockedRoza || player.Rank >= ZavuzadOverizEventHelper.RozaUnlockRank);
+
+    // Locked, the callout's play button stays but cannot be pressed, and the line above it says why.
+    private void RefreshLock()
+    {
+        bool unlocked = IsUnlocked(RozaServices.Player);
+        if (locationInfoRoza?.calloutWorldInfo?.playButton is { } play) play.Interactable = unlocked;
+        if (lockText is null) return;
+        lockText.GameObject.SetActive(!unlocked);
+        lockText.Text = unlocked ? string.Empty : string.Format(System.Globalization.CultureInfo.InvariantCulture, Skyhollow.UI.Widgets.UiTexts.Get(LockedRankKey), ZavuzadOverizEventHelper.RozaUnlockRank);
+    }
+
+    public const string LockedRankKey = "unlocks_at_rank";
+
     public override void ShowInfo(bool bShow)
     {
+        if (bShow) RefreshLock();
         base.ShowInfo(bShow);
         locationInfoRoza?.ShowInfo(bShow);
         ShowMapCallout(!bShow);
@@ -62,6 +83,12 @@ public sealed class WorldLocation_Roza : WorldLocation
     public void OpenRozaZone()
     {
         if (FrontendWorld.instance is not { } world || !ReferenceEquals(world.CurrentLocation, this)) return;
+        if (!IsUnlocked(RozaServices.Player))
+        {
+            RefreshLock();
+            return;
+        }
+
         FrontendOverlay.instance?.MoveOutPlayerStats(true);
         UISceneManager.instance?.StartMoveToScene(SceneNames.LoadingScreenRoza, new ZavuzadOverizRozaLoadSceneData { zoneData = zoneData });
     }
