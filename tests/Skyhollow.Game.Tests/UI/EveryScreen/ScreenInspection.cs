@@ -98,6 +98,9 @@ internal static partial class ScreenInspection
         Rect visible = Visible(hit);
         var middle = new Vector2(visible.X + (visible.Width / 2f), visible.Y + (visible.Height / 2f));
         if (!hit.Contains(middle) || !Inside(at.Window, middle)) return;
+
+        // A backdrop as large as the window that closes the popup at a tap beside its panel lies under that panel on purpose.
+        if (visible.Width >= at.Window.Width - 1f && visible.Height >= at.Window.Height - 1f) return;
         GameObject? taker = at.Events?.FindTarget(middle, out _);
         if (taker is not null && (taker == control.GameObject || taker.Transform.IsChildOf(control.Transform) || TapAnywhere(taker, control, at.Window))) return;
         string by = taker is not null ? PathOf(taker) : TopBlocker(host, middle) is { } blocker ? PathOf(blocker) + " (not interactable)" : "nothing";
