@@ -99,10 +99,9 @@ internal static partial class ScreenInspection
         var middle = new Vector2(visible.X + (visible.Width / 2f), visible.Y + (visible.Height / 2f));
         if (!hit.Contains(middle) || !Inside(at.Window, middle)) return;
 
-        // A backdrop as large as the window that closes the popup at a tap beside its panel lies under that panel on purpose.
-        if (visible.Width >= at.Window.Width - 1f && visible.Height >= at.Window.Height - 1f) return;
         GameObject? taker = at.Events?.FindTarget(middle, out _);
         if (taker is not null && (taker == control.GameObject || taker.Transform.IsChildOf(control.Transform) || TapAnywhere(taker, control, at.Window))) return;
+        if (IsBackdropPressedAside(control, visible, at)) return;
         string by = taker is not null ? PathOf(taker) : TopBlocker(host, middle) is { } blocker ? PathOf(blocker) + " (not interactable)" : "nothing";
         at.Add(ScreenFaultKind.Covered, control.GameObject, caption, "under " + by);
     }
@@ -238,6 +237,18 @@ internal static partial class ScreenInspection
         float x0 = MathF.Max(a.X, b.X), y0 = MathF.Max(a.Y, b.Y);
         float x1 = MathF.Min(a.X + a.Width, b.X + b.Width), y1 = MathF.Min(a.Y + a.Height, b.Y + b.Height);
         return new Rect(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
+    }
+
+    // A backdrop behind its panel, as wide as most of the window, is pressed beside the panel: near one of its corners.
+    private static bool IsBackdropPressedAside(Behaviour control, Rect visible, Shown at)
+    {
+        if (visible.Width < at.Window.Width / 2f || visible.Height < at.Window.Height / 2f) return false;
+        foreach (var corner in new[] { new Vector2(visible.X + 4f, visible.Y + 4f), new Vector2(visible.X + visible.Width - 4f, visible.Y + visible.Height - 4f) })
+        {
+            if (at.Events?.FindTarget(corner, out _) is { } taker && (taker == control.GameObject || taker.Transform.IsChildOf(control.Transform))) return true;
+        }
+
+        return false;
     }
 
     // A screen that closes or goes on at a tap anywhere lays an unseen button over the whole window on purpose.

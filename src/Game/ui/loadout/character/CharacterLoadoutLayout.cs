@@ -50,10 +50,9 @@ public static class CharacterLoadoutLayout
                     Ui.Label("MaxLevel", "loadout_upgrade_max_level", 24, font).With<TextLocalizer>(l => l.localizeKey = "loadout_upgrade_max_level").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill().Active(false).Key("xpMax"),
                     Ui.Label("Locked", "loadout_locked", 24, font).With<TextLocalizer>(l => l.localizeKey = "loadout_locked").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill().Key("xpLocked")),
                 Ui.Label("Description", string.Empty, 22, font).At(480, 100, 600, 90).Key("desc"),
-                Ui.Button("GenericXp", PanelFill, () => screen?.OnCosmicEssenceButtonClick()).At(580, 200, 300, 72).ArtButton().Key("essence").Children(
+                Ui.Button("GenericXp", PanelFill, () => screen?.OnCosmicEssenceButtonClick()).At(580, 200, 220, 72).ArtButton().Key("essence").Children(
                     Ui.Label("Text", string.Empty, 24, font).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill().Key("essenceText")),
-                // From the button to the window's right edge at any width.
-                Ui.Label("GenericXpCount", string.Empty, 24, font).Rect(Vector2.Zero, new Vector2(1f, 0f), new Vector2(-(900 + 40), 72), new Vector2((900 - 40) / 2f, 236)).Key("essenceCount"),
+                Ui.Label("GenericXpCount", string.Empty, 24, font).At(810, 200, 180, 72).Key("essenceCount"),
                 Ui.Node("StorePanel").At(60, 300, 380, 180).Active(false).Key("storePanel").Children(
                     Ui.Label("Caption", "loadout_store_caption", 24, font).With<TextLocalizer>(l => l.localizeKey = "loadout_store_caption").At(0, 0, 380, 40),
                     Ui.Label("Pack", string.Empty, 26, font).At(0, 44, 380, 44).Key("packName"),
