@@ -37,10 +37,10 @@ internal static class ScreenCases
         ["Tavromel"] = "a map scene the match loads: no screen",
         ["TreeExterior"] = "a map scene the match loads: no screen",
         [SceneNames.PortalIntroScene] = "the first mission's portal over the world map: pictures and animation, no text or control of its own",
-        [SceneNames.LoadingScreenRoza] = "the contest's loading screen: reached only with a contest running on the services (the contest's boot test drives it)",
-        [SceneNames.RozaZone] = "the contest's zone: needs a contest running on the services, its players and its leaderboard",
-        [SceneNames.UI_RozaAdventureDifficultySelect] = "the contest's setup: needs a contest running on the services",
-        [SceneNames.UI_RozaLevelComplete] = "the contest's result: needs a contest match's result from the services",
+        [SceneNames.LoadingScreenRoza] = "the contest's loading screen: reached only by joining a contest on the online services, with its lobby and players",
+        [SceneNames.RozaZone] = "the contest's zone: needs a contest joined on the online services, its lobby, players and leaderboard",
+        [SceneNames.UI_RozaAdventureDifficultySelect] = "the contest's setup: opened from the zone of a contest joined on the online services",
+        [SceneNames.UI_RozaLevelComplete] = "the contest's result: needs a contest match's result sent to the online services",
     };
 
     public static IEnumerable<ScreenCase> All()
