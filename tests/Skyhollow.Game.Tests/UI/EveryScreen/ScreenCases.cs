@@ -37,9 +37,9 @@ internal static class ScreenCases
         ["Tavromel"] = "a map scene the match loads: no screen",
         ["TreeExterior"] = "a map scene the match loads: no screen",
         [SceneNames.PortalIntroScene] = "the first mission's portal over the world map: pictures and animation, no text or control of its own",
-        [SceneNames.LoadingScreenRoza] = "the contest's loading screen: reached only by joining a contest on the online services, with its lobby and players",
-        [SceneNames.RozaZone] = "the contest's zone: needs a contest joined on the online services, its lobby, players and leaderboard",
-        [SceneNames.UI_RozaAdventureDifficultySelect] = "the contest's setup: opened from the zone of a contest joined on the online services",
+        [SceneNames.LoadingScreenRoza] = "the contest's loading screen: shown only for the moment the contest's zone loads",
+        [SceneNames.RozaZone] = "the contest's zone: needs a contest joined on the online services; the contest screen check joins one and checks it",
+        [SceneNames.UI_RozaAdventureDifficultySelect] = "the contest's setup: opened from a joined contest's zone; the contest screen check checks it",
         [SceneNames.UI_RozaLevelComplete] = "the contest's result: needs a contest match's result sent to the online services",
     };
 
