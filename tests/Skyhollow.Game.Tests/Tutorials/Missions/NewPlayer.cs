@@ -27,6 +27,10 @@ internal sealed class NewPlayer
     {
         "VictoryScreen/Buttons/Home",
         "TrackSelect/CollectChest",
+        "CardView/Keep",
+        "WishOrbsPopup/Back",
+        "UpsellView/UpsellHome",
+        "RankUp/Panel/Continue",
         "UIRewardsPopup/Popup",
         "LevelCompleteScreen/Banner/Next",
     };

@@ -13,6 +13,8 @@ namespace Skyhollow.Game.Tests.Tutorials.Missions;
 [Collection(GlobalStateCollection.Name)]
 public class NewPlayerJourneyTests
 {
+    private const string Target = "completed_wishorb_mission";
+
     private static readonly string[] Checkpoints =
     {
         "started_initial_mission", "entered_treeexterior", "placed_oskel", "upgraded_oskel", "placed_torvin", "upgraded_torvin", "left_treeexterior", "completed_initial_mission",
@@ -23,9 +25,10 @@ public class NewPlayerJourneyTests
 
     // An empty profile on the shipped content, played by input alone from the title through the first mission and
     // the tutorial adventure on Easy: the new player places the heroes the shop offers beside the track, upgrades
-    // them, uses the power the guide walks them to on the blimp, and wins both maps.
+    // them, uses the power the guide walks them to on the blimp, wins both maps, collects the adventure's chest and
+    // keeps the two cards of its wish orb the guide names.
     [Fact]
-    public void A_new_player_plays_the_first_mission_and_wins_both_maps_of_the_tutorial_adventure_by_input()
+    public void A_new_player_plays_the_first_mission_wins_the_tutorial_adventure_and_keeps_the_first_wish_orbs_cards_by_input()
     {
         using var sink = new CheckpointSink();
         using var boot = new BootHost(preferences: BootHost.Answered, completedTutorial: TutorialProgress.None, shippedContent: true);
@@ -34,10 +37,19 @@ public class NewPlayerJourneyTests
         boot.Start();
         boot.UntilCheckpoint(BootCheckpoints.TitleReady);
         boot.Steps.Press("ready/start");
-        PlayUntil(boot, player, sink, "completed_tavromel_2");
+        PlayUntil(boot, player, sink, Target);
 
-        Assert.Equal(Checkpoints.Take(13), sink.Passed());
-        Assert.True(boot.Players.Player!.HasCompletedTutorial(TutorialProgress.InitialMission | TutorialProgress.TavromelMission));
+        Assert.Equal(Checkpoints.TakeWhile(c => c != Target).Append(Target), sink.Passed().Take(Array.IndexOf(Checkpoints, Target) + 1));
+        Assert.True(boot.Players.Player!.HasCompletedTutorial(TutorialProgress.InitialMission | TutorialProgress.TavromelMission | TutorialProgress.FirstWishOrbMission));
+    }
+
+    private static string Shown(Skyhollow.Engine.Objects.GameObject go, int depth)
+    {
+        if (!go.ActiveInHierarchy || depth > 4) return string.Empty;
+        var parts = new System.Collections.Generic.List<string>();
+        for (int i = 0; i < go.Transform.ChildCount; i++) parts.Add(Shown(go.Transform.GetChild(i).GameObject, depth + 1));
+        parts.RemoveAll(string.IsNullOrEmpty);
+        return go.Name + (go.GetComponent<Skyhollow.Engine.UI.Button>() is { } b ? (b.Interactable ? "[b]" : "[b-]") : string.Empty) + (parts.Count > 0 ? "(" + string.Join(" ", parts) + ")" : string.Empty);
     }
 
     // Plays until the checkpoint is passed; a stretch of a minute of play with no new checkpoint is a dead end, named
@@ -56,6 +68,7 @@ public class NewPlayerJourneyTests
             {
                 string top = UISceneManager.instance?.TopScene?.sceneName ?? "no screen";
                 if (FrontendWorld.instance is { } w) top += " (world: selected " + (w.CurrentLocation?.GameObject.Name ?? "none") + ", camera " + w.WorldMover?.Transform.Position + ", candy " + w.GetZoneLocation(Skyhollow.Progression.eZone.Candy)?.worldPosition?.Position + ", info root " + w.infoRootObject?.ActiveInHierarchy + ", movement " + w.WorldMover?.WorldMovementEnabled + ", focusing " + w.WorldMover?.IsMovingToTarget + ", camera at " + w.WorldMover?.CameraPosition + ")";
+                if (boot.Steps.TryFind("WishOrbsPopup") is { } orbs) top += " (orbs: " + Shown(orbs, 0) + ")";
                 throw new InvalidOperationException("Stuck after \"" + sink.Passed().LastOrDefault() + "\" on " + top + "; last move: " + player.LastMove + "; " + player.Pointing() + " | " + boot.Report());
             }
         }
