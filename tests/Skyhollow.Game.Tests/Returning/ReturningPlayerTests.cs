@@ -29,6 +29,7 @@ public sealed class ReturningPlayerTests
     {
         using var boot = new BootHost(preferences: BootHost.Answered, shippedContent: true);
         var store = new StandInStore("returning-receipt-key") { Outcome = StandInStore.StartOutcome.Complete };
+        store.Confirm = Skyhollow.UI.Store.Purchasing.StandInPurchaseSheet.For(boot.Host);
         BootPlatform.Purchasing = store;
         boot.Start();
 
@@ -71,6 +72,9 @@ public sealed class ReturningPlayerTests
         boot.Frames(10);
         int generic = player.GetGenericTowerXpCurrency();
         boot.Steps.Press("xp_generic_small/Buy");
+        boot.FramesUntil(() => boot.Steps.Exists("StandInPurchaseSheet/Buy"), 300);
+        Assert.Equal(generic, player.GetGenericTowerXpCurrency());
+        boot.Steps.Press("StandInPurchaseSheet/Buy");
         boot.FramesUntil(() => player.GetGenericTowerXpCurrency() == generic + 250 && !UIState.instance!.IsInputLocked, 600);
         boot.Steps.Key(Skyhollow.Engine.Input.Key.Escape);
         boot.FramesUntil(() => Top() == SceneNames.UI_Store && Settled(), 600);
