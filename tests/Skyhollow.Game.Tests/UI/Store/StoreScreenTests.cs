@@ -344,7 +344,7 @@ public class StoreScreenTests
         StoreScreen screen = host.Open();
 
         host.Steps.Press("Category_Stars").Frames(1);
-        Assert.Equal(new[] { "xp_generic_small" }, Children(screen.entryListContent!.Transform));
+        Assert.Equal(new[] { "xp_generic_small", "OskelXP" }, Children(screen.entryListContent!.Transform));
         string timer = Text(host, "StarBanner/Text");
         Assert.StartsWith("New hero XP in ", timer, StringComparison.Ordinal);
         Assert.Contains("59m", timer, StringComparison.Ordinal);
