@@ -19,7 +19,7 @@ public static class RozaNewsBannerLayout
     private static readonly Color IconFill = new(250, 235, 250);
 
     /// <summary>The pictures a contest's map chooses from: the heroes it may be played with.</summary>
-    public static readonly string[] Pictures = { "Tower/Nocthelm", "Tower/Oskel", "Tower/Quenzarine", "Tower/Lutharion", "Tower/Torvin" };
+    public static readonly string[] Pictures = { "Tower/Taffeli", "Tower/Oskel", "Tower/Dorv", "Tower/Torvin", "Tower/PlainTower" };
 
     public static void Register(EngineHost host, string id, Font? font)
     {

@@ -46,6 +46,7 @@ public static class NewsLayout
                             g.Spacing = 16f;
                             g.FitContent = true;
                         }).Key("banners")),
+                    Ui.Label("Empty", "News_Empty", 28, font).Rect(Vector2.Zero, Vector2.One, new Vector2(-80, -140), new Vector2(0, 40)).With<TextLocalizer>(l => l.localizeKey = "News_Empty").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Active(false).Key("empty"),
                     Ui.Panel("WebViewBackground", Color.Black).Fill().Active(false).Key("webBackground")))
                 .Build(canvas.GameObject, keyed);
 
@@ -55,6 +56,7 @@ public static class NewsLayout
             screen.bannerLayoutGroup = keyed.Get<LayoutGroup>("banners");
             screen.scrollRect = list;
             screen.webviewBackground = keyed["webBackground"];
+            screen.emptyText = keyed["empty"];
             screen.iapBannerPrefab = IapBanner;
             screen.newsBannerPrefab = NewsBannerTemplate;
             screen.patchNotesBannerPrefab = PatchNotesBanner;

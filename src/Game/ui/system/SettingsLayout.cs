@@ -73,9 +73,8 @@ public static class SettingsLayout
             }
 
             SettingsScreen? shown = null;
-            Ui.Node("Settings").Fill().Children(
-                Ui.Button("Backdrop", Backdrop, () => shown?.OnBackdropClicked()).Fill(),
-                Ui.Panel("Panel", PanelFill).Size(720, 520).ArtPanel().Key("panel").Children(
+            Ui.Button("Backdrop", Backdrop, () => shown?.OnBackdropClicked()).Fill().Children(
+                Ui.Panel("Panel", PanelFill).Size(720, 520).ArtPanel().With<PanelClickSink>().Key("panel").Children(
                     Text("Title", "Settings_Title", font, 40).Top(16, 56).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center),
                     Ui.Node("Main").Rect(Vector2.Zero, Vector2.One, new Vector2(-40, -100), new Vector2(0, 40)).Key("main").Children(
                         Switch("Music", "Settings_Music", font, 0).Key("music"),

@@ -231,8 +231,11 @@ public static class CollectionEventPopupLayout
         behaviour.notificationText = keyed.Get<Label>("time");
     }
 
+    // A season's emblem on the panel's top-left corner: a badge in its colour with a star, which takes no presses. In
+    // the top-right corner, where a close button would be, a plain square read as one that did nothing.
     private static UiNode Skin(string name, Color colour) =>
-        Ui.Node(name + "Skin").At(PanelSize.X - 70, -10, 80, 80).Image(colour).Active(false);
+        Ui.Node(name + "Skin").At(-14, -14, 56, 56).Image(colour).With<Image>(static i => i.RaycastTarget = false).Active(false).Children(
+            UiArtNodes.Icon("Emblem", "Star").Rect(new Vector2(0.5f), new Vector2(0.5f), new Vector2(36, 36)));
 
     private static UiNode InfoBubble(Font? font) =>
         Ui.Node("InfoContext").Fill().Key("info").Children(

@@ -39,13 +39,14 @@ public static class RozaZoneLayout
         Canvas canvas = Ui.Canvas(scene, SceneNames.RozaZone, 0);
         var keyed = new ScreenWiring(SceneNames.RozaZone);
         Ui.Node("RozaZone").Fill().Image(RozaZoneLook.Ground).Key("root").Children(
-            Ui.Node("Dais").Rect(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(300, 60), new Vector2(0, 360)).Image(RozaZoneLook.Stone),
-            Ui.Node("Throne").Rect(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(120, 170), new Vector2(0, 260)).Image(RozaZoneLook.Throne).With<Animator>().Key("throne").Children(
+            // The banner sits under the overlay's stat bar, the throne and its dais under the banner.
+            Ui.Node("Dais").Rect(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(300, 60), new Vector2(0, 420)).Image(RozaZoneLook.Stone),
+            Ui.Node("Throne").Rect(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(120, 170), new Vector2(0, 320)).Image(RozaZoneLook.Throne).With<Animator>().Key("throne").Children(
                 ThroneFigures()),
             Ui.Node("Platforms").Fill().Key("platforms"),
             Ui.Node("Plates").Fill().Key("plates"),
             Ui.Node("ZoneUI").Fill().With<Animator>().Key("ui").Children(
-                Ui.Node(BannerName).Rect(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(620, 140), new Vector2(0, 100)).Image(RozaZoneLook.Banner).Key("banner").Children(
+                Ui.Node(BannerName).Rect(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(620, 140), new Vector2(0, SystemScreens.FrontendOverlayLayout.StatBarHeight + 80)).Image(RozaZoneLook.Banner).Key("banner").Children(
                     Ui.Label("TargetRound", string.Empty, 32, font).At(20, 10, 580, 40).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("target"),
                     Ui.Label("CapturedBy", string.Empty, 24, font).At(20, 52, 580, 56).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("captured"),
                     Ui.Label("ResetTimer", string.Empty, 20, font).At(20, 110, 580, 26).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("reset"))))
