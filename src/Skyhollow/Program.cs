@@ -51,6 +51,7 @@ internal static class Program
             Skyhollow.Services.Storage.FileStorage.DefaultRoot = folders.PersistentDataPath;
             settings = Skyhollow.Services.Configuration.GameConfiguration.LoadBesideExecutable();
             Skyhollow.UI.Tutorials.Missions.MissionTestHooks.Apply(settings.Get(Skyhollow.UI.Tutorials.Missions.MissionTestHooks.ResumeFaultKey), settings.Get(Skyhollow.UI.Tutorials.Missions.MissionTestHooks.CompletedTutorialKey));
+            Skyhollow.UI.Tutorials.Missions.MissionTestHooks.ApplyRank(settings.Get(Skyhollow.UI.Tutorials.Missions.MissionTestHooks.PlayerRankKey));
             players = new Skyhollow.Progression.Player.PlayerService(settings, saveScheduler, Skyhollow.Foundation.Utilities.TargetPlatform.SteamWin);
         }
         catch (InvalidDataException error)
