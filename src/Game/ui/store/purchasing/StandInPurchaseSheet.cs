@@ -5,6 +5,7 @@ using Skyhollow.Engine.Input;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Store.Purchasing;
@@ -53,7 +54,7 @@ public sealed class StandInPurchaseSheet : Behaviour, IUpdate
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(answer);
         Canvas canvas = Ui.Canvas(host.Scenes.PersistentScene, SheetName, 5000);
-        var keyed = new System.Collections.Generic.Dictionary<string, GameObject>();
+        var keyed = new ScreenWiring(SheetName);
         string message = string.Format(System.Globalization.CultureInfo.InvariantCulture, UiTexts.Get(MessageKey), RichText.Escape(productTitle), RichText.Escape(price));
         Ui.Node("Dim").Fill().Image(Dim).Children(
             Ui.Panel("Sheet", SheetFill).Rect(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(640, 300), new Vector2(0, -150)).Children(
@@ -65,8 +66,8 @@ public sealed class StandInPurchaseSheet : Behaviour, IUpdate
                     Ui.Label("Text", UiTexts.Get(BuyKey), 28, font).Fill().With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center))))
             .Build(canvas.GameObject, keyed);
         StandInPurchaseSheet sheet = canvas.GameObject.AddComponent<StandInPurchaseSheet>();
-        sheet.buy = keyed["buy"].GetComponent<RectTransform>();
-        sheet.cancel = keyed["cancel"].GetComponent<RectTransform>();
+        sheet.buy = keyed.Get<RectTransform>("buy");
+        sheet.cancel = keyed.Get<RectTransform>("cancel");
         sheet.answer = answer;
     }
 
