@@ -83,7 +83,16 @@ public sealed class ReturningPlayerTests
 
         // On the character screen the generic XP goes onto Oskel a unit a press, until he levels up.
         boot.Steps.Press("SideBar/Heroes");
-        boot.FramesUntil(() => boot.Find<CharacterLoadout_Character>() is { Initialised: true, character.Id: "Oskel" } && Settled(), 600);
+        boot.FramesUntil(() => boot.Find<CharacterLoadout_Character>() is { Initialised: true } && Settled(), 600);
+
+        // The heroes' screen opens on the first of the party's heroes; the arrows step to Oskel.
+        for (int step = 0; step < 4 && boot.Find<CharacterLoadout_Character>() is not { character.Id: "Oskel" }; step++)
+        {
+            boot.Steps.Press("CharacterLoadout/Next");
+            boot.FramesUntil(() => boot.Find<CharacterLoadout_Character>() is { Initialised: true } && Settled(), 600);
+        }
+
+        Assert.Equal("Oskel", boot.Find<CharacterLoadout_Character>()!.character!.Id);
         CharacterLoadout_Character screen = boot.Find<CharacterLoadout_Character>()!;
         int level = player.CurrentTowerLevel("Oskel");
 
