@@ -41,8 +41,14 @@ internal sealed class BootHost : IDisposable
     /// Boot on the data folder the content build ships (real towers, maps and rounds) instead of the data-boot fixture.
     /// </param>
     /// <param name="changeShipped">Changes the test makes to that data folder's copy (given its path) before the boot reads it.</param>
-    public BootHost(string? settingsJson = null, Action<Preferences>? preferences = null, string appVersion = "0.1.0", Uri? services = null, Action<string>? beforePlayers = null, Skyhollow.Progression.TutorialProgress completedTutorial = Skyhollow.Progression.TutorialProgress.All, bool shippedContent = false, Action<string>? changeShipped = null)
+    /// <param name="home">
+    /// The device's folders (profile, map save, preferences) kept by the test across boots, so a second boot on it is
+    /// the same player starting the game again; the host leaves it in place when it is disposed. By default a folder
+    /// of this host's own, gone with it.
+    /// </param>
+    public BootHost(string? settingsJson = null, Action<Preferences>? preferences = null, string appVersion = "0.1.0", Uri? services = null, Action<string>? beforePlayers = null, Skyhollow.Progression.TutorialProgress completedTutorial = Skyhollow.Progression.TutorialProgress.All, bool shippedContent = false, Action<string>? changeShipped = null, string? home = null)
     {
+        home ??= Path.Combine(data.Root, "home");
         // A boot starts the tutorial flow once per process; a flow left running by an earlier boot would answer this one.
         Skyhollow.UI.Tutorials.Flow.Tutorial.ResetForTests();
         Skyhollow.UI.Tutorials.Missions.MissionTestHooks.CompletedTutorial = completedTutorial;
@@ -60,11 +66,11 @@ internal sealed class BootHost : IDisposable
         File.WriteAllText(settings, settingsJson ?? File.ReadAllText(GameHostFixture.RepositoryFile("content/settings/default-sku.json")));
 
         Platform = new HeadlessPlatform(1280, 720);
-        Host = new EngineHost(Platform, EngineFolders.UnderRoot(Path.Combine(data.Root, "home"), shipped), Log);
+        Host = new EngineHost(Platform, EngineFolders.UnderRoot(home, shipped), Log);
         Foundation.DebugLog.UseSink(new Skyhollow.Shell.Logging.EngineLogSink(Host.Log));
         preferences?.Invoke(Host.Preferences);
         Scheduler = new FrameScheduler();
-        PlayerDataRoot = Path.Combine(data.Root, "home", "data");
+        PlayerDataRoot = Path.Combine(home, "data");
         beforePlayers?.Invoke(PlayerDataRoot);
         Players = new PlayerService(TestPlayers.Settings(), Scheduler, TargetPlatform.SteamWin, PlayerDataRoot);
         online = services is not null;
