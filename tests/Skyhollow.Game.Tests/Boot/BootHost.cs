@@ -32,6 +32,8 @@ internal sealed class BootHost : IDisposable
     private readonly Action restoreProgressionData = ProgressionDataSnapshot();
     private readonly Foundation.ILogSink previousSink = Foundation.DebugLog.CurrentSink;
     private readonly bool online;
+    private readonly Func<Skyhollow.UI.Tutorials.Flow.TutorialConfig?> previousTutorialConfig = Skyhollow.UI.Tutorials.Flow.Tutorial.ConfigSource;
+    private readonly Func<IReadOnlyList<Skyhollow.UI.Tutorials.Flow.TutorialMissionStarter>> previousMissions = Skyhollow.UI.Tutorials.Flow.Tutorial.MissionSource;
 
     /// <param name="completedTutorial">
     /// The tutorial sections the profile counts as done when the boot hands over: by default every one, so the start goes
@@ -51,7 +53,18 @@ internal sealed class BootHost : IDisposable
         home ??= Path.Combine(data.Root, "home");
         // A boot starts the tutorial flow once per process; a flow left running by an earlier boot would answer this one.
         Skyhollow.UI.Tutorials.Flow.Tutorial.ResetForTests();
+
+        // The real boot reads the shipped tutorial configuration and runs the game's own missions, whatever a test
+        // before it gave the flow.
+        Skyhollow.UI.Tutorials.Flow.Tutorial.ConfigSource = Skyhollow.UI.Tutorials.Flow.Tutorial.LoadShippedConfig;
+        Skyhollow.UI.Tutorials.Flow.Tutorial.MissionSource = static () => Skyhollow.UI.Tutorials.Flow.TutorialMissions.Starters;
         Skyhollow.UI.Tutorials.Missions.MissionTestHooks.CompletedTutorial = completedTutorial;
+
+        // A start of the game is a new run: every capability a tutorial narrows is on again, as in a new process.
+        Skyhollow.Progression.Loot.GameRewardUtility.Capabilities = new Skyhollow.Progression.Rewards.PlayerGameCapabilities();
+
+        // Nor is there a rank table before the data boot reads one: another test's table would rank the player up.
+        Skyhollow.Progression.Rank.PlayerRankUtility.SetupRankInformation(Array.Empty<Skyhollow.Sim.Core.Data.RankInfoModel>(), null, 1);
         BootPlatform.Reset();
         BootPlatform.ApplicationVersion = appVersion;
         TitleScreen.isDone = false;
@@ -169,6 +182,8 @@ internal sealed class BootHost : IDisposable
         // The game's own unload ends a flow still running and gives back what it held; only then is it forgotten.
         Host.Dispose();
         Skyhollow.UI.Tutorials.Flow.Tutorial.ResetForTests();
+        Skyhollow.UI.Tutorials.Flow.Tutorial.ConfigSource = previousTutorialConfig;
+        Skyhollow.UI.Tutorials.Flow.Tutorial.MissionSource = previousMissions;
         PlayerService.Instance = null;
 
         // The booted game's store stays the static one after the host is gone; a later boot must not find it.
@@ -190,8 +205,12 @@ internal sealed class BootHost : IDisposable
         var xp = Skyhollow.Progression.Loot.GameRewardUtility.PlayerXpDataLookups;
         var quests = Skyhollow.Progression.QuestBook.QuestsData.data;
         var achievements = Skyhollow.Progression.QuestBook.AchievementsData.data;
+        var ranks = Skyhollow.Progression.Rank.PlayerRankUtility.ranks;
+        var extraRank = Skyhollow.Progression.Rank.PlayerRankUtility.additionalRanksModel;
+        int rankCap = Skyhollow.Progression.Rank.PlayerRankUtility.maxRankCap;
         return () =>
         {
+            Skyhollow.Progression.Rank.PlayerRankUtility.SetupRankInformation(ranks, extraRank, rankCap);
             Skyhollow.Progression.Loot.GameRewardUtility.SetWishOrbValueData(orbs);
             Skyhollow.Progression.Loot.GameRewardUtility.LootChanceLookups = lookups;
             Skyhollow.Progression.Loot.GameRewardUtility.DailyRewardTable = daily;

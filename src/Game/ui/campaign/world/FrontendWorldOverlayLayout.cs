@@ -75,9 +75,6 @@ public static class FrontendWorldOverlayLayout
         overlay.questsButton = keyed["quests"];
         overlay.questButtonHighlight = keyed["questHighlight"];
         overlay.characterMenuButton = keyed["characters"].GetComponent<Button>();
-
-        // The last tutorial mission points at the heroes button: the pointer needs its own place on it.
-        Tutorials.Flow.TutorialHighlightableSelectable.AddTo(keyed["characters"]);
         overlay.dailyRewardsContainer = keyed["dailyRewards"];
         overlay.wishOrbCreationContainer = keyed["wishOrbs"];
         StoreEventBadge badge = keyed["store"].AddComponent<StoreEventBadge>();

@@ -117,6 +117,7 @@ public static class Tutorial
         }
     }
 
-    private static TutorialConfig? LoadShippedConfig() =>
+    /// <summary>The configuration of the loaded bundle "data/general" of the game root: the default source.</summary>
+    internal static TutorialConfig? LoadShippedConfig() =>
         Shell.Root.Game.instance?.Bundles?.LoadAssetBlocking<TutorialConfig>(TutorialConfig.BundleName, TutorialConfig.AssetName);
 }
