@@ -39,20 +39,24 @@ public class TutorialRestartTests
         Assert.Equal(expected, again.Passed());
     }
 
-    // After the wish orb the heroes mission starts again from the world map: the side bar comes in with only its
-    // heroes button usable and pointed at, and the player's press on it opens the heroes screen.
+    // After the wish orb the heroes mission starts from the world map: the side bar comes in with only its heroes
+    // button usable and pointed at, and the player's press on it opens the heroes screen. A player who quits there
+    // is led the same way again.
     [Fact]
-    public void A_player_who_quits_after_the_first_wish_orb_is_led_from_the_side_bar_to_the_heroes()
+    public void A_player_who_quits_in_the_heroes_mission_is_led_again_from_the_side_bar_to_the_heroes()
     {
         using var device = new Device();
         device.PlayAndQuit("completed_tavromel_2");
         device.PlayAndQuit("completed_wishorb_mission");
+        device.PlayAndQuit(OnTheHeroesScreen, "the heroes screen");
 
         using var again = new CheckpointSink();
         using var boot = Boot(device.Home);
-        PlayUntil(boot, new WishOrbPlayer(boot), again, () => UISceneManager.instance?.TopScene?.sceneInterface is CharacterLoadout_Characters, "the heroes screen");
+        PlayUntil(boot, new WishOrbPlayer(boot), again, OnTheHeroesScreen, "the heroes screen");
         Assert.Equal(new[] { "started_character_mission" }, again.Passed());
     }
+
+    private static bool OnTheHeroesScreen() => UISceneManager.instance?.TopScene?.sceneInterface is CharacterLoadout_Characters;
 
     // A player past the whole tutorial starts on the world map with its side bar in and every button of it usable.
     [Fact]
@@ -115,8 +119,19 @@ public class TutorialRestartTests
         public void PlayAndQuit(string checkpoint)
         {
             using var sink = new CheckpointSink();
+            PlayAndQuit(sink, () => sink.Passed().Contains(checkpoint), checkpoint);
+        }
+
+        public void PlayAndQuit(Func<bool> reached, string goal)
+        {
+            using var sink = new CheckpointSink();
+            PlayAndQuit(sink, reached, goal);
+        }
+
+        private void PlayAndQuit(CheckpointSink sink, Func<bool> reached, string goal)
+        {
             using var boot = Boot(Home);
-            PlayUntil(boot, new WishOrbPlayer(boot), sink, () => sink.Passed().Contains(checkpoint), checkpoint);
+            PlayUntil(boot, new WishOrbPlayer(boot), sink, reached, goal);
         }
 
         public void Dispose()
