@@ -25,7 +25,7 @@ public static class DefeatScreenLayout
         host.Scenes.Register(Framework.Screens.SceneNames.Ui_GameOver, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, Framework.Screens.SceneNames.Ui_GameOver, 12);
-            var keyed = new Dictionary<string, GameObject>();
+            var keyed = new ScreenWiring(Framework.Screens.SceneNames.Ui_GameOver);
             GameObject go = Ui.Node("DefeatScreen").Fill().Image(Backdrop).Children(
                 Ui.Panel("Panel", PanelFill).ArtPanel().Size(640f, 360f).Children(
                     Ui.Label("Title", "Defeat", 44f, font).Top(24f, 64f).With<TextLocalizer>(l => l.localizeKey = "Defeat").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center),
@@ -35,10 +35,10 @@ public static class DefeatScreenLayout
             DefeatScreen screen = go.AddComponent<DefeatScreen>();
             screen.popupDisplayCanvases = new[] { canvas };
             screen.confirmationPopupPrefab = ConfirmTemplate;
-            keyed["home"].GetComponent<Button>()!.Clicked += screen.HomeClick;
-            screen.restartButton = keyed["retry"].GetComponent<Button>();
+            keyed.Get<Button>("home").Clicked += screen.HomeClick;
+            screen.restartButton = keyed.Get<Button>("retry");
             screen.restartButton!.Clicked += screen.RetryClick;
-            screen.continueButton = keyed["continue"].GetComponent<Button>();
+            screen.continueButton = keyed.Get<Button>("continue");
             screen.continueButton!.Clicked += screen.ContinueClick;
         });
     }

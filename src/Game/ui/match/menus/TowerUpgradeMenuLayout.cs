@@ -2,6 +2,7 @@ using System.Numerics;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Match.Menus;
@@ -38,14 +39,14 @@ public static class TowerUpgradeMenuLayout
         TowerUpgradeMenuSmallDisplay panel = menuObject.GetComponentInChildren<TowerUpgradeMenuSmallDisplay>(true)!;
         Transform t = panel.Transform;
         panel.towerUpgradeMenu = menu;
-        panel.panelRoot = t.FindChild("Panel")?.GameObject;
-        panel.numberDamageText = t.FindChild("Damage")?.GameObject.GetComponent<Label>();
-        panel.upgradeLayoutRoot = t.FindChild("Upgrades");
-        panel.targetModeText = t.FindChild("TargetMode")?.GameObject.GetComponent<Label>();
-        panel.prevTargetModeButton = t.FindChild("PrevTargetMode")?.GameObject.GetComponent<Button>();
-        panel.nextTargetModeButton = t.FindChild("NextTargetMode")?.GameObject.GetComponent<Button>();
-        panel.sellButton = t.FindChild("Sell")?.GameObject.GetComponent<Button>();
-        panel.sellAmountText = t.FindChild("SellAmount")?.GameObject.GetComponent<Label>();
+        panel.panelRoot = ScreenWiring.Child(nameof(TowerUpgradeMenuLayout), t.GameObject, "Panel");
+        panel.numberDamageText = ScreenWiring.Child<Label>(nameof(TowerUpgradeMenuLayout), t.GameObject, "Damage");
+        panel.upgradeLayoutRoot = ScreenWiring.Child(nameof(TowerUpgradeMenuLayout), t.GameObject, "Upgrades").Transform;
+        panel.targetModeText = ScreenWiring.Child<Label>(nameof(TowerUpgradeMenuLayout), t.GameObject, "TargetMode");
+        panel.prevTargetModeButton = ScreenWiring.Child<Button>(nameof(TowerUpgradeMenuLayout), t.GameObject, "PrevTargetMode");
+        panel.nextTargetModeButton = ScreenWiring.Child<Button>(nameof(TowerUpgradeMenuLayout), t.GameObject, "NextTargetMode");
+        panel.sellButton = ScreenWiring.Child<Button>(nameof(TowerUpgradeMenuLayout), t.GameObject, "Sell");
+        panel.sellAmountText = ScreenWiring.Child<Label>(nameof(TowerUpgradeMenuLayout), t.GameObject, "SellAmount");
         panel.Bind();
         panel.panelRoot?.SetActive(false);
         return menu;
@@ -60,10 +61,10 @@ public static class TowerUpgradeMenuLayout
             UiArtNodes.Icon("Lock", "Lock").At(210f, 14f, 40f, 40f).Active(false)).Build(parent);
         TowerUpgradeMenuTowerUpgrade button = go.GetComponent<TowerUpgradeMenuTowerUpgrade>()!;
         button.selectable = go.GetComponent<Button>();
-        button.title = go.Transform.FindChild("Title")?.GameObject.GetComponent<Label>();
-        button.cost = go.Transform.FindChild("Cost")?.GameObject.GetComponent<Label>();
-        button.purchaseTickRoot = go.Transform.FindChild("Tick")?.GameObject;
-        button.lockedRoot = go.Transform.FindChild("Lock")?.GameObject;
+        button.title = ScreenWiring.Child<Label>(nameof(TowerUpgradeMenuLayout), go, "Title");
+        button.cost = ScreenWiring.Child<Label>(nameof(TowerUpgradeMenuLayout), go, "Cost");
+        button.purchaseTickRoot = ScreenWiring.Child(nameof(TowerUpgradeMenuLayout), go, "Tick");
+        button.lockedRoot = ScreenWiring.Child(nameof(TowerUpgradeMenuLayout), go, "Lock");
         return go;
     }
 }

@@ -117,7 +117,6 @@ public static class Tutorial
         }
     }
 
-    /// <summary>The configuration of the loaded bundle "data/general" of the game root: the default source.</summary>
     internal static TutorialConfig? LoadShippedConfig() =>
         Shell.Root.Game.instance?.Bundles?.LoadAssetBlocking<TutorialConfig>(TutorialConfig.BundleName, TutorialConfig.AssetName);
 }

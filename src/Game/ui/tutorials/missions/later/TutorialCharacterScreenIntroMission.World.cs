@@ -30,13 +30,8 @@ public static partial class TutorialCharacterScreenIntroMission
         overlay.SetForcedButton(overlay.characterMenuButton, false);
         overlay.MoveInButtons(eStatBarButtons.Default);
 
-        // The side bar's buttons carry no pointer of their own: a zone focus points at whatever can be highlighted on
-        // the world map's canvas, and the heroes button must not be among them then. It gets one for this mission.
-        if (overlay.characterMenuButton is { } heroes && heroes.GetComponent<TutorialHighlightableSelectable>() is null)
-        {
-            taken.addedHighlight = TutorialHighlightableSelectable.AddTo(heroes.GameObject);
-        }
-
+        // The hand goes on the heroes button alone; the rest of the side bar shares its canvas with the callouts.
+        if (overlay.characterMenuButton is { } button) TutorialHighlightableSelectable.AddTo(button.GameObject);
         TutorialHelper.HighlightObjectTree(overlay.characterMenuButton, false);
         return Promise.Resolved();
     }

@@ -62,9 +62,6 @@ public static partial class TutorialCharacterScreenIntroMission
     {
         public FrontendWorldOverlay? forcedOverlay;
         public TalkingHeadObjectGroup? talkingHeads;
-
-        /// <summary>The pointer the mission gave the side bar's heroes button, taken off again at its end.</summary>
-        public TutorialHighlightableSelectable? addedHighlight;
     }
 
     internal static void Restore(Taken taken, bool failed)
@@ -76,14 +73,6 @@ public static partial class TutorialCharacterScreenIntroMission
             overlay.SetForcedButton(null, false);
             TutorialHelper.RemoveHighlightObjectTree(overlay.characterMenuButton);
         }
-
-        if (taken.addedHighlight is { IsDestroyed: false } added)
-        {
-            added.pointerRoot?.GameObject.Destroy();
-            added.Destroy();
-        }
-
-        taken.addedHighlight = null;
 
         taken.forcedOverlay = null;
         if (!failed) return;
