@@ -27,6 +27,8 @@ public class TutorialRestartTests
     [InlineData("completed_tavromel_1", "started_tavromel_mission,entered_sucrosia_zone,completed_tavromel_1,completed_tavromel_2")]
     [InlineData("completed_tavromel_2", "started_wishorb_mission,collected_cardinel,collected_icecream,completed_wishorb_mission,started_character_mission")]
     [InlineData("completed_tavromel_2>collected_cardinel", "started_wishorb_mission,collected_cardinel,collected_icecream,completed_wishorb_mission,started_character_mission")]
+    [InlineData("completed_tavromel_2>completed_wishorb_mission>equipped_cardinel", "started_character_mission,selected_oskel,equipped_cardinel,levelled_up_oskel")]
+    [InlineData("completed_tavromel_2>completed_wishorb_mission>selected_dorv", "started_character_mission,selected_oskel,equipped_cardinel,levelled_up_oskel,selected_dorv,equipped_icecream,completed_character_mission")]
     public void A_player_who_quits_at_a_checkpoint_starts_again_at_the_step_it_leads_to(string quits, string afterRestart)
     {
         using var device = new Device();
@@ -58,15 +60,15 @@ public class TutorialRestartTests
 
     private static bool OnTheHeroesScreen() => UISceneManager.instance?.TopScene?.sceneInterface is CharacterLoadout_Characters;
 
-    // A player past the whole tutorial starts on the world map with its side bar in and every button of it usable.
+    // A player who played the whole tutorial starts again on the world map with its side bar in and every button of
+    // it usable, and no tutorial running.
     [Fact]
     public void A_player_who_finished_the_tutorial_starts_again_on_the_world_map_with_its_side_bar()
     {
         using var device = new Device();
-        using (var finished = Boot(device.Home, TutorialProgress.All))
-        {
-            finished.FramesUntil(SideBarIn, 1800);
-        }
+        device.PlayAndQuit("completed_tavromel_2");
+        device.PlayAndQuit("completed_wishorb_mission");
+        device.PlayAndQuit("completed_character_mission");
 
         using var again = new CheckpointSink();
         using var boot = Boot(device.Home);
@@ -101,9 +103,9 @@ public class TutorialRestartTests
     }
 
     // The real boot to the title on the device's folders, and the title's start pressed.
-    private static BootHost Boot(string home, TutorialProgress completedTutorial = TutorialProgress.None)
+    private static BootHost Boot(string home)
     {
-        var boot = new BootHost(preferences: BootHost.Answered, completedTutorial: completedTutorial, shippedContent: true, home: home);
+        var boot = new BootHost(preferences: BootHost.Answered, completedTutorial: TutorialProgress.None, shippedContent: true, home: home);
         boot.Start();
         boot.UntilCheckpoint(BootCheckpoints.TitleReady);
         boot.Steps.Press("ready/start");
