@@ -147,6 +147,7 @@ internal static class Program
             }
 
             host.RunFrame();
+            if (options.CheckpointFolder is not null) AnnounceScenes(host);
             Skyhollow.Foundation.Time.QZTimer.Tick(host.Time.UnscaledDeltaTime);
             saveScheduler.Tick();
             if (Skyhollow.Shell.Root.Game.instance is { PlayerStartup: null } game) game.PlayerStartup = players;
@@ -170,6 +171,22 @@ internal static class Program
         if (!names.Contains(BootScenes.FirstScene)) names.Add(BootScenes.FirstScene);
         names.Sort(StringComparer.Ordinal);
         return string.Join(", ", names);
+    }
+
+    private static readonly List<string> lastScenes = new();
+
+    // For automated runs: the loaded scenes, announced whenever they change, so a driver that finds the window
+    // not as it expected can say what was open instead.
+    private static void AnnounceScenes(EngineHost host)
+    {
+        var loaded = host.Scenes.LoadedScenes;
+        bool same = loaded.Count == lastScenes.Count;
+        for (int i = 0; same && i < loaded.Count; i++) same = string.Equals(loaded[i].Name, lastScenes[i], StringComparison.Ordinal);
+        if (same) return;
+        lastScenes.Clear();
+        foreach (var scene in loaded) lastScenes.Add(scene.Name);
+        Console.Out.WriteLine("scenes " + string.Join(", ", lastScenes));
+        Console.Out.Flush();
     }
 
     // For automated runs: a picture of the window at each boot checkpoint, announced on standard output.

@@ -56,7 +56,7 @@ public class RozaThroneWindowTests
             using GameWindow window = GameWindow.Find(display, process, RozaWindowTests.StepLimit);
             RozaWindowTests.ThroughTheThroneToTheLoadingScreen(window, input, lines);
 
-            PngImage zone = window.WaitUntil(p => FindColour(p, GoldBanner, 5000) is not null && SwordOnBlue(p) > 400, "the bot's blue plate with its sword beside the player's gold one", RozaWindowTests.StepLimit);
+            PngImage zone = RozaWindowTests.Expect(window, lines, p => FindColour(p, GoldBanner, 5000) is not null && SwordOnBlue(p) > 400, "the bot's blue plate with its sword beside the player's gold one");
             GameWindow.KeepForLooking(zone, "the contest zone with the bot on the throne");
         }
         finally

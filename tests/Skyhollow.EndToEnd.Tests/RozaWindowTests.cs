@@ -49,7 +49,7 @@ public class RozaWindowTests
             using GameWindow window = GameWindow.Find(display, process, StepLimit);
             ThroughTheThroneToTheLoadingScreen(window, input, lines);
 
-            PngImage zone = window.WaitUntil(p => FindColour(p, IntroPanel, 100000) is not null, "the contest zone with its first-time intro", StepLimit);
+            PngImage zone = Expect(window, lines, p => FindColour(p, IntroPanel, 100000) is not null, "the contest zone with its first-time intro");
             GameWindow.KeepForLooking(zone, "the contest zone's first-time intro");
             Assert.True(CountWhere(zone, 0, 0, 1280, 720, (r, g, b) => Near(LoadingBackdrop, r, g, b)) < 100000, "the loading screen is still drawn under the intro");
         }
@@ -76,7 +76,10 @@ public class RozaWindowTests
         {
             if (e.Data is { } line) lines.Add(line);
         };
-        process.ErrorDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data is { } line) lines.Add("stderr " + line);
+        };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         return process;
@@ -115,16 +118,31 @@ public class RozaWindowTests
         Func<PngImage, bool> atRest = p => FindColour(p, FrontEndPlay, 2000) is not null && CountWhere(p, 440, 260, 840, 520, RingColour) > 2000 && FindColour(p, CalloutPlay, 300) is not null;
         Func<PngImage, bool> dailyRewards = p => CountWhere(p, 480, 590, 800, 670, (r, g, b) => g > 150 && r < 90 && b < 110) > 10000;
         // The screen can open a moment after the map first comes to rest, so the map must stay clear of it a while.
-        for (int attempt = 0; attempt < 3; attempt++)
+        // What else the window shows, when it never comes to rest, is told by the scenes the game says are open.
+        var clock = Stopwatch.StartNew();
+        TimeSpan restingSince = TimeSpan.MinValue;
+        while (true)
         {
-            WaitBriefly(window, p => atRest(p) || dailyRewards(p), StepLimit);
-            if (!WaitBriefly(window, dailyRewards, TimeSpan.FromSeconds(5))) break;
-            Thread.Sleep(800);
-            window.Click((75, 643));
-        }
+            PngImage picture = window.Grab();
+            if (dailyRewards(picture))
+            {
+                restingSince = TimeSpan.MinValue;
+                Thread.Sleep(800);
+                window.Click((75, 643));
+                Thread.Sleep(500);
+            }
+            else if (!atRest(picture)) restingSince = TimeSpan.MinValue;
+            else if (restingSince == TimeSpan.MinValue) restingSince = clock.Elapsed;
+            else if (clock.Elapsed - restingSince > TimeSpan.FromSeconds(4)) break;
 
-        // The side bar has faded in and the camera rests on the Grasslands, selected, its ring around the middle.
-        window.WaitUntil(atRest, "the world map at rest over the Grasslands", StepLimit);
+            if (clock.Elapsed > 2 * StepLimit)
+            {
+                GameWindow.KeepForLooking(picture, "the world map at rest over the Grasslands");
+                throw new TimeoutException("the window never showed the world map at rest over the Grasslands; " + LastSaid(lines));
+            }
+
+            Thread.Sleep(150);
+        }
 
         // The throne stands up the map from the Grasslands: the drag pulls it down into the view. On a loaded machine
         // a drag can land while the map still holds its input; it is then not taken, the view still rests over the
@@ -137,13 +155,44 @@ public class RozaWindowTests
             if (WaitBriefly(window, throneSelected, TimeSpan.FromSeconds(15)) || CountWhere(window.Grab(), 440, 260, 840, 520, RingColour) <= 2000) break;
         }
 
-        PngImage throne = window.WaitUntil(throneSelected, "the Rudu throne selected with its callout", StepLimit);
+        PngImage throne = Expect(window, lines, throneSelected, "the Rudu throne selected with its callout");
         GameWindow.KeepForLooking(throne, "the world map over the Rudu throne");
 
         Thread.Sleep(800);
         window.Click(Centre(FindColour(window.Grab(), CalloutPlay, 300)!.Value));
-        PngImage loading = window.WaitUntil(p => CountWhere(p, 0, 0, 1280, 720, (r, g, b) => Near(LoadingBackdrop, r, g, b)) > 400000, "the contest's loading screen", StepLimit);
+        PngImage loading = Expect(window, lines, p => CountWhere(p, 0, 0, 1280, 720, (r, g, b) => Near(LoadingBackdrop, r, g, b)) > 400000, "the contest's loading screen");
         GameWindow.KeepForLooking(loading, "the contest's loading screen");
+    }
+
+    // A wait whose failure says what the game had open instead.
+    internal static PngImage Expect(GameWindow window, BlockingCollection<string> lines, Func<PngImage, bool> check, string what)
+    {
+        try
+        {
+            return window.WaitUntil(check, what, StepLimit);
+        }
+        catch (TimeoutException failure)
+        {
+            throw new TimeoutException(failure.Message + "; " + LastSaid(lines), failure);
+        }
+    }
+
+    // The game's last word on its open scenes and the last lines of its error output, for a failure's message.
+    internal static string LastSaid(BlockingCollection<string> lines)
+    {
+        string scenes = "the game named no open scenes";
+        var errors = new Queue<string>();
+        while (lines.TryTake(out string? line))
+        {
+            if (line.StartsWith("scenes ", StringComparison.Ordinal)) scenes = "open: " + line["scenes ".Length..];
+            else if (line.StartsWith("stderr ", StringComparison.Ordinal))
+            {
+                errors.Enqueue(line["stderr ".Length..]);
+                if (errors.Count > 12) errors.Dequeue();
+            }
+        }
+
+        return scenes + (errors.Count == 0 ? "" : "; its last errors: " + string.Join(" | ", errors));
     }
 
     internal static void WaitFor(BlockingCollection<string> lines, string checkpoint)
