@@ -119,7 +119,7 @@ internal sealed class NewPlayerWindow : IDisposable
     /// Taps the dialogue on and makes the move, again and again, until the sink has the checkpoint: a press that lands
     /// while the script still holds the input, or before it asks, is not taken, and the player makes it again.
     /// </summary>
-    public void PlayUntil(string checkpoint, Action move, TimeSpan? limit = null, Action? afterDialogue = null)
+    public void PlayUntil(string checkpoint, Action move, TimeSpan? limit = null)
     {
         DateTime deadline = DateTime.UtcNow + (limit ?? TimeSpan.FromMinutes(4));
         while (!Passed().Contains(checkpoint))
@@ -131,7 +131,6 @@ internal sealed class NewPlayerWindow : IDisposable
             }
 
             if (!TapThroughDialogue()) move();
-            else afterDialogue?.Invoke();
             Thread.Sleep(500);
         }
     }
