@@ -140,6 +140,7 @@ public sealed partial class InGame : IUpdate
         }
 
         subscribed = bridge;
+        wokenUp.Clear();
         if (bridge is null) return;
         bridge.OnRoundStart += RoundStart;
         bridge.OnVumbleEnterTrack += CheckVumbleSpawnTips;
@@ -256,7 +257,18 @@ public sealed partial class InGame : IUpdate
 
     private void OnTowerDestroyedSim(TowerToSimulation tower) => OnTowerDestroyed?.Invoke(tower);
 
-    private void OnTowerWokeUpSim(TowerToSimulation tower) => OnTowerWokeUp?.Invoke(tower);
+    // A map wakes its heroes on a round's end, in the same step the round ends: whoever starts to wait for a wake-up
+    // only then must still learn of it, so the match remembers who has woken.
+    private readonly HashSet<TowerBaseType> wokenUp = new();
+
+    /// <summary>Whether a hero of the base type has woken up in this match.</summary>
+    public bool HasWokenUp(TowerBaseType baseType) => wokenUp.Contains(baseType);
+
+    private void OnTowerWokeUpSim(TowerToSimulation tower)
+    {
+        wokenUp.Add(tower.Def.baseType);
+        OnTowerWokeUp?.Invoke(tower);
+    }
 
     private void OnPowerDeactivatedSim(PowerToSimulation power) => OnPowerDeactivated?.Invoke(power);
 

@@ -258,7 +258,8 @@ public static partial class TutorialTavromelMission
                 locked = true;
             }
 
-            progress = StateProgress.Processing;
+            // The hero may have woken in the very step the wait began after: then there is nothing to wait for.
+            progress = subscribed?.HasWokenUp(towerType) == true ? StateProgress.Completed : StateProgress.Processing;
         }
 
         public void Exit()

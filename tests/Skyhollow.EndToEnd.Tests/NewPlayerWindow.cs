@@ -1,0 +1,277 @@
+using System;
+using System.Collections.Concurrent;
+using System.Collections.Generic;
+using System.Diagnostics;
+using System.IO;
+using System.Linq;
+using System.Threading;
+using Microsoft.Data.Sqlite;
+using static Skyhollow.EndToEnd.Tests.PixelChecks;
+
+namespace Skyhollow.EndToEnd.Tests;
+
+/// <summary>
+/// The real game on a virtual display, started on an empty profile and played by real pointer and key events as a
+/// new player plays it. What the tutorial has seen the player do is read from the tutorial checkpoints the game's
+/// analytics deliver to the local services' sink; what the screen shows is read from the window's pixels.
+/// </summary>
+internal sealed class NewPlayerWindow : IDisposable
+{
+    public static readonly TimeSpan StepLimit = TimeSpan.FromSeconds(45);
+    public static readonly (int R, int G, int B) Bubble = (250, 246, 232);
+
+    private readonly VirtualDisplay display;
+    private readonly string root;
+    private readonly Process process;
+    private readonly BlockingCollection<string> lines = new();
+
+    private NewPlayerWindow(VirtualDisplay display, string root, Process process)
+    {
+        this.display = display;
+        this.root = root;
+        this.process = process;
+        Input = new FakeInput(display.Name);
+        Window = GameWindow.Find(display, process, StepLimit);
+    }
+
+    public FakeInput Input { get; }
+
+    public GameWindow Window { get; }
+
+    private string Sink => Path.Combine(root, "home", "data", "services", "services.sqlite");
+
+    /// <summary>Starts the game on an empty profile, with nothing but a folder for its checkpoint pictures.</summary>
+    public static NewPlayerWindow Start()
+    {
+        var display = VirtualDisplay.Start(1280, 720);
+        string root = Path.Combine(Path.GetTempPath(), "skyhollow-newplayer-" + Guid.NewGuid().ToString("N"));
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (string arg in new[] { Path.Combine(AppContext.BaseDirectory, "Skyhollow.dll"), "--checkpoint-shots", Path.Combine(root, "shots") }) start.ArgumentList.Add(arg);
+        start.Environment["DISPLAY"] = display.Name;
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        start.Environment["SKYHOLLOW_HOME"] = Path.Combine(root, "home");
+        start.Environment.Remove("SKYHOLLOW_SERVICES_URL");
+        Process process = Process.Start(start)!;
+        try
+        {
+            var game = new NewPlayerWindow(display, root, process);
+            process.OutputDataReceived += (_, e) =>
+            {
+                if (e.Data is { } line) game.lines.Add(line);
+            };
+            process.ErrorDataReceived += (_, _) => { };
+            process.BeginOutputReadLine();
+            process.BeginErrorReadLine();
+            return game;
+        }
+        catch
+        {
+            if (!process.HasExited) process.Kill(entireProcessTree: true);
+            process.Dispose();
+            display.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>The age gate answered with an adult's age, the terms accepted, and the title's start pressed.</summary>
+    public void PassTheBoot()
+    {
+        WaitForBoot("age-gate");
+        Thread.Sleep(500);
+        Input.Click(640, 320);
+        Input.Type("30");
+        Input.Click(560, 470);
+        WaitForBoot("terms");
+        Thread.Sleep(500);
+        Input.Click(560, 500);
+        WaitForBoot("title-ready");
+        Thread.Sleep(500);
+        Input.Click(500, 560);
+    }
+
+    // The talking heads' bubble stands at a fixed place at the foot of the screen, filled with its cream; the snow
+    // of the world map is near that cream, so only the bubble's own box is looked at.
+    public bool Talking(PngImage picture) => CountWhere(picture, 310, 490, 970, 670, static (r, g, b) => Math.Abs(r - Bubble.R) <= 12 && Math.Abs(g - Bubble.G) <= 12 && Math.Abs(b - Bubble.B) <= 12) > 60000;
+
+    /// <summary>Each line of the talking heads goes on with a tap, until no bubble is shown; true when one was.</summary>
+    public bool TapThroughDialogue()
+    {
+        bool tapped = false;
+        DateTime deadline = DateTime.UtcNow + (2 * StepLimit);
+        PngImage now;
+        while (Talking(now = Window.Grab()))
+        {
+            if (DateTime.UtcNow >= deadline)
+            {
+                GameWindow.KeepForLooking(now, "a dialogue that does not end");
+                throw new TimeoutException("the talking heads' bubble stayed for " + (2 * StepLimit));
+            }
+
+            Input.Click(640, 580);
+            Thread.Sleep(900);
+            tapped = true;
+        }
+
+        return tapped;
+    }
+
+    /// <summary>
+    /// Taps the dialogue on and makes the move, again and again, until the sink has the checkpoint: a press that lands
+    /// while the script still holds the input, or before it asks, is not taken, and the player makes it again.
+    /// </summary>
+    public void PlayUntil(string checkpoint, Action move, TimeSpan? limit = null)
+    {
+        DateTime deadline = DateTime.UtcNow + (limit ?? TimeSpan.FromMinutes(4));
+        while (!Passed().Contains(checkpoint))
+        {
+            if (DateTime.UtcNow >= deadline)
+            {
+                GameWindow.KeepForLooking(Window.Grab(), "stuck before " + checkpoint);
+                throw new TimeoutException("the tutorial never passed " + checkpoint + "; it had passed " + string.Join(", ", Passed()));
+            }
+
+            if (!TapThroughDialogue()) move();
+            Thread.Sleep(500);
+        }
+    }
+
+    /// <summary>
+    /// The first mission after Oskel's welcome: Oskel dragged to his spot, played, upgraded; Torvin dragged to his
+    /// marker and upgraded; the last round won and the way home taken.
+    /// </summary>
+    public void PlayTheFirstMission()
+    {
+        TapThroughDialogue();
+        Window.WaitUntil(Talking, "Oskel asking to be placed", StepLimit);
+        TapThroughDialogue();
+
+        // A drop that lands while the script still holds the input, or while a late line opens, is not taken: the
+        // player would drag him again. Analytics reach the sink within five seconds, so a drop is only repeated once
+        // the sink has had time to show it was taken.
+        PlayUntil("placed_oskel", () =>
+        {
+            Thread.Sleep(500);
+            Input.Drag(1043, 110, 312, 252, steps: 24);
+            Thread.Sleep(6000);
+        });
+
+        // Play, Oskel on the map, then his first upgrade.
+        PlayUntil("upgraded_oskel", () =>
+        {
+            Input.Click(1085, 665);
+            Thread.Sleep(700);
+            Input.Click(327, 247);
+            Thread.Sleep(1500);
+            Input.Click(840, 213);
+        });
+
+        // The next rounds, until the shielded blue gets half way and the lent hero is dragged to his marker.
+        PlayUntil("placed_torvin", () =>
+        {
+            Input.Click(1085, 665);
+            Thread.Sleep(700);
+            Input.Drag(1135, 112, 923, 373, steps: 24);
+        });
+
+        // Torvin on the map, then his upgrade in the menu that opens on the left.
+        PlayUntil("upgraded_torvin", () =>
+        {
+            Input.Click(1085, 665);
+            Thread.Sleep(700);
+            Input.Click(923, 373);
+            Thread.Sleep(1500);
+            Input.Click(150, 287);
+        });
+
+        // The last round is won: the level-complete banner, the rewards moved on with the back key, then home.
+        PlayUntil("completed_initial_mission", () =>
+        {
+            Input.Click(1085, 665);
+            Thread.Sleep(700);
+            Input.Click(640, 442);
+            Thread.Sleep(700);
+            Input.QuickKey("Escape");
+            Thread.Sleep(700);
+            Input.Click(385, 658);
+        });
+    }
+
+    /// <summary>The tutorial checkpoints the analytics sink has received, in the order they came.</summary>
+    public List<string> Passed() => Checkpoints(0, TimeSpan.Zero);
+
+    /// <summary>The checkpoints, once the sink has at least <paramref name="count"/> of them or the step's time is up.</summary>
+    public List<string> WaitForCheckpoints(int count) => Checkpoints(count, StepLimit);
+
+    private List<string> Checkpoints(int count, TimeSpan limit)
+    {
+        var found = new List<string>();
+        DateTime deadline = DateTime.UtcNow + limit;
+        while (true)
+        {
+            found.Clear();
+            try
+            {
+                using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = Sink, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString());
+                connection.Open();
+                using SqliteCommand query = connection.CreateCommand();
+                query.CommandText = "SELECT data FROM analytics_events WHERE path LIKE '%tutorialCheckpoint' ORDER BY rowid";
+                using SqliteDataReader reader = query.ExecuteReader();
+                while (reader.Read())
+                {
+                    using var data = System.Text.Json.JsonDocument.Parse(reader.GetString(0));
+                    if (FindText(data.RootElement, "checkpoint_id") is { } id) found.Add(id);
+                }
+
+                if (found.Count >= count) return found;
+            }
+            catch (SqliteException)
+            {
+                // Not made yet, or busy with the game's own write: look again.
+            }
+
+            if (DateTime.UtcNow >= deadline) return found;
+            Thread.Sleep(500);
+        }
+    }
+
+    // The event's pairs sit somewhere in its JSON; the first value under the name is the one.
+    private static string? FindText(System.Text.Json.JsonElement element, string name)
+    {
+        switch (element.ValueKind)
+        {
+            case System.Text.Json.JsonValueKind.Object:
+                foreach (System.Text.Json.JsonProperty property in element.EnumerateObject())
+                {
+                    if (property.Name == name && property.Value.ValueKind == System.Text.Json.JsonValueKind.String) return property.Value.GetString();
+                    if (FindText(property.Value, name) is { } inner) return inner;
+                }
+
+                return null;
+            case System.Text.Json.JsonValueKind.Array:
+                return element.EnumerateArray().Select(item => FindText(item, name)).FirstOrDefault(inner => inner is not null);
+            default:
+                return null;
+        }
+    }
+
+    private void WaitForBoot(string checkpoint)
+    {
+        DateTime deadline = DateTime.UtcNow + StepLimit;
+        while (DateTime.UtcNow < deadline)
+        {
+            if (lines.TryTake(out string? line, 200) && line == "checkpoint " + checkpoint) return;
+        }
+
+        throw new TimeoutException("the boot did not reach " + checkpoint);
+    }
+
+    public void Dispose()
+    {
+        Window.Dispose();
+        Input.Dispose();
+        if (!process.HasExited) process.Kill(entireProcessTree: true);
+        process.Dispose();
+        display.Dispose();
+        if (Directory.Exists(root)) Directory.Delete(root, recursive: true);
+    }
+}

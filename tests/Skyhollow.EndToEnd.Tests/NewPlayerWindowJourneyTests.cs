@@ -1,0 +1,218 @@
+using System;
+using System.Linq;
+using System.Threading;
+using static Skyhollow.EndToEnd.Tests.PixelChecks;
+
+namespace Skyhollow.EndToEnd.Tests;
+
+public class NewPlayerWindowJourneyTests
+{
+    // The match's play and pause buttons, unshaded, and the end screens' orange buttons (level complete's Next, the
+    // victory screen's Home).
+    private static readonly (int R, int G, int B) PlayColour = (70, 150, 80);
+    private static readonly (int R, int G, int B) PauseColour = (90, 100, 130);
+    private static readonly (int R, int G, int B) EndButton = (200, 140, 40);
+
+    // The tutorial adventure's map at 1280 × 720: the shop's first three heroes and the spots beside the track where
+    // each covers most of it; a tap on the track, where no hero stands, puts a selected hero's menu away.
+    private static readonly (int X, int Y)[] ShopSlots = { (1043, 112), (1135, 112), (1227, 112) };
+    private static readonly (int X, int Y)[] Spots = { (601, 309), (725, 203), (725, 333) };
+    private static readonly (int X, int Y) OnTheTrack = (483, 61);
+
+    // The selected hero's menu on the left: its three upgrades, top to bottom; the match's play button; the power
+    // menu's toggle and its first power.
+    private static readonly (int X, int Y)[] Upgrades = { (150, 213), (150, 287), (150, 361) };
+    private static readonly (int X, int Y) Play = (1085, 665);
+    private static readonly (int X, int Y) PowerToggle = (362, 666);
+    private static readonly (int X, int Y) FirstPower = (454, 666);
+
+    private static readonly string[] Checkpoints =
+    {
+        "started_initial_mission", "entered_treeexterior", "placed_oskel", "upgraded_oskel", "placed_torvin", "upgraded_torvin", "left_treeexterior", "completed_initial_mission",
+        "started_tavromel_mission", "entered_sucrosia_zone", "used_snorvelle", "completed_tavromel_1", "completed_tavromel_2", "completed_tavromel_mission",
+        "started_wishorb_mission", "collected_cardinel", "collected_icecream",
+    };
+
+    // An empty profile, no test hook: the first mission played to its end in the window, then the tutorial adventure
+    // from the world map's play button through the zone, the story, the track and the difficulty into its first map,
+    // where the heroes are dragged beside the track, upgraded and the power the guide points at is used; both maps
+    // won, the adventure's chest collected, and the first wish orb opened and both its named cards kept.
+    [WindowFact]
+    public void A_new_player_plays_the_first_mission_the_tutorial_adventure_and_the_first_wish_orb_in_the_window_by_input_alone()
+    {
+        using var game = NewPlayerWindow.Start();
+        game.PassTheBoot();
+        game.Window.WaitUntil(game.Talking, "the first match's welcome", NewPlayerWindow.StepLimit);
+        game.PlayTheFirstMission();
+
+        // The world map's guide points at its play button, which opens the candy zone.
+        game.PlayUntil("entered_sucrosia_zone", () => game.Input.Click(640, 268));
+        GameWindow.KeepForLooking(game.Window.Grab(), "the candy zone");
+
+        // The adventure's figure, the story's play, the first track's select and Easy, each where the guide points.
+        EnterMatch(game, new[] { (320, 490), (640, 575), (390, 245), (645, 230) }, "the tutorial adventure's first map");
+        PlayMatch(game, "used_snorvelle", power: true);
+        PlayMatch(game, "completed_tavromel_1", power: false);
+
+        EnterMatch(game, new[] { (890, 345), (645, 230) }, "the tutorial adventure's second map");
+        PlayMatch(game, "completed_tavromel_2", power: false);
+
+        Assert.Equal(Checkpoints.Take(13), game.Passed().Take(13));
+
+        // Home from the victory, the adventure's chest collected on the track select, its rewards tapped on; the
+        // rewards over the victory screen, which take no tap, are moved on with the back key.
+        game.PlayUntil("started_wishorb_mission", () =>
+        {
+            PngImage before = game.Window.Grab();
+            if (FindColour(before, EndButton, 6000) is { } home)
+            {
+                game.Input.Click(Centre(home).X, Centre(home).Y);
+                Thread.Sleep(1500);
+                return;
+            }
+
+            game.Input.Click(890, 590);
+            Thread.Sleep(1500);
+            game.Input.Click(640, 360);
+            Thread.Sleep(1500);
+            if (Changed(before, game.Window.Grab()) < 5000) game.Input.QuickKey("Escape");
+            Thread.Sleep(1000);
+        }, TimeSpan.FromMinutes(3));
+
+        // The wish orb the guide opens: the orb, the first card and Keep, then the second card and Keep.
+        Guided(game, "collected_cardinel", (640, 360), (610, 350), (500, 640));
+        Guided(game, "collected_icecream", (380, 350), (500, 640));
+        Assert.Equal(Checkpoints, game.Passed().Take(Checkpoints.Length));
+    }
+
+    // The presses in turn, each after the guide's lines: the guide's cover takes every press but the one it asks for.
+    private static void Guided(NewPlayerWindow game, string checkpoint, params (int X, int Y)[] presses)
+    {
+        int next = 0;
+        game.PlayUntil(checkpoint, () =>
+        {
+            var (x, y) = presses[next++ % presses.Length];
+            GameWindow.KeepForLooking(game.Window.Grab(), "before " + checkpoint + " " + next + " at " + x + " " + y);
+            game.Input.Click(x, y);
+            Thread.Sleep(1500);
+        }, TimeSpan.FromMinutes(3));
+    }
+
+    // The match with nothing over it: its play and pause buttons in their own colours, not shaded by a popup or the
+    // guide's cover.
+    private static bool InMatch(PngImage picture) =>
+        CountWhere(picture, 1015, 640, 1155, 690, (r, g, b) => Near((r, g, b), PlayColour)) > 3000 && CountWhere(picture, 1180, 640, 1262, 690, (r, g, b) => Near((r, g, b), PauseColour)) > 1500;
+
+    // Between rounds the play button shows its go arrow, taller than the smaller arrow of a round at normal speed and
+    // narrower than the double arrow of a sped-up one.
+    private static bool BetweenRounds(PngImage picture)
+    {
+        int left = int.MaxValue, right = -1, top = int.MaxValue, bottom = -1;
+        for (int y = 636; y < 692; y++)
+        {
+            for (int x = 1012; x < 1158; x++)
+            {
+                var (r, g, b) = picture[x, y];
+                if (Math.Min(r, Math.Min(g, b)) <= 180) continue;
+                (left, right, top, bottom) = (Math.Min(left, x), Math.Max(right, x), Math.Min(top, y), Math.Max(bottom, y));
+            }
+        }
+
+        return bottom - top >= 18 && right - left < 24;
+    }
+
+    // Pixels (every other one, across and down) that differ between two pictures of the window.
+    private static int Changed(PngImage a, PngImage b)
+    {
+        int changed = 0;
+        for (int y = 0; y < a.Height; y += 2)
+        {
+            for (int x = 0; x < a.Width; x += 2)
+            {
+                var (r1, g1, b1) = a[x, y];
+                var (r2, g2, b2) = b[x, y];
+                if (Math.Abs(r1 - r2) + Math.Abs(g1 - g2) + Math.Abs(b1 - b2) > 30) changed++;
+            }
+        }
+
+        return changed * 4;
+    }
+
+    private static bool Near((byte R, byte G, byte B) pixel, (int R, int G, int B) colour) =>
+        Math.Abs(pixel.R - colour.R) <= 12 && Math.Abs(pixel.G - colour.G) <= 12 && Math.Abs(pixel.B - colour.B) <= 12;
+
+    // Each press once the dialogue is done, a moment for its screen to open; then the match's shop must show.
+    private static void EnterMatch(NewPlayerWindow game, (int X, int Y)[] presses, string what)
+    {
+        foreach (var (x, y) in presses)
+        {
+            game.TapThroughDialogue();
+            Thread.Sleep(1500);
+            GameWindow.KeepForLooking(game.Window.Grab(), "before pressing " + x + " " + y);
+            game.Input.Click(x, y);
+            Thread.Sleep(1500);
+        }
+
+        game.Window.WaitUntil(p => InMatch(p) || game.Talking(p), what, NewPlayerWindow.StepLimit);
+        GameWindow.KeepForLooking(game.Window.Grab(), what);
+    }
+
+    // A match the guide leaves to the player: the three heroes dragged to their spots, every upgrade the cash allows
+    // bought, each round started and sped up. When the guide shades the match to point at the power menu, its toggle
+    // and its first power; once the match is over its end screens' buttons, and the rewards moved on with the back key.
+    private static void PlayMatch(NewPlayerWindow game, string checkpoint, bool power)
+    {
+        int sweeps = 0;
+        game.PlayUntil(checkpoint, () =>
+        {
+            PngImage now = game.Window.Grab();
+            if (FindColour(now, EndButton, 6000) is { } button)
+            {
+                game.Input.Click(Centre(button).X, Centre(button).Y);
+                Thread.Sleep(1200);
+                return;
+            }
+
+            if (!InMatch(now))
+            {
+                GameWindow.KeepForLooking(now, "the shaded match " + sweeps);
+                if (power)
+                {
+                    game.Input.Click(PowerToggle.X, PowerToggle.Y);
+                    Thread.Sleep(1200);
+                    GameWindow.KeepForLooking(game.Window.Grab(), "the power menu " + sweeps);
+                    game.Input.Click(FirstPower.X, FirstPower.Y);
+                }
+                else
+                {
+                    game.Input.QuickKey("Escape");
+                }
+
+                Thread.Sleep(1200);
+                return;
+            }
+
+            if (sweeps++ % 8 == 0)
+            {
+                for (int i = 0; i < ShopSlots.Length; i++) game.Input.Drag(ShopSlots[i].X, ShopSlots[i].Y, Spots[i].X, Spots[i].Y, steps: 24);
+            }
+
+            foreach (var (x, y) in Spots)
+            {
+                game.Input.Click(x, y);
+                Thread.Sleep(600);
+                foreach (var (ux, uy) in Upgrades) game.Input.Click(ux, uy);
+                game.Input.Click(OnTheTrack.X, OnTheTrack.Y);
+            }
+
+            if (BetweenRounds(game.Window.Grab()))
+            {
+                game.Input.Click(Play.X, Play.Y);
+                Thread.Sleep(800);
+                game.Input.Click(Play.X, Play.Y);
+            }
+
+            GameWindow.KeepForLooking(game.Window.Grab(), "the match after sweep " + sweeps);
+        }, TimeSpan.FromMinutes(12));
+    }
+}
