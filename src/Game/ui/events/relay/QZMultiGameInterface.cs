@@ -149,6 +149,11 @@ public sealed class QZMultiGameInterface : IRelayConnection
     {
         QZMultiConnection connection = relayConnection ?? throw new InvalidOperationException("QZMultiGameInterface:: not connected");
         if (connection.SendQueue.Count > QUEUE_WARNING_LIMIT) throw new InvalidOperationException("Send Queue is full");
+
+        // Refused here, where the caller learns of it: written at the next update it would end the whole connection.
+        ArgumentNullException.ThrowIfNull(message);
+        int length = RelayMessageFactory.MessageLength(message);
+        if (length > MessageBuffer.DEFAULT_BUFFER_SIZE) throw new InvalidOperationException("The message part of " + length + " bytes is larger than a relay frame takes (" + MessageBuffer.DEFAULT_BUFFER_SIZE + ")");
         connection.SendQueue.Enqueue(message);
     }
 
