@@ -167,7 +167,7 @@ public sealed class QZMultiGameInterface : IRelayConnection
         if (latencyTickTimer < 0)
         {
             latencyTickTimer = LatencyCheckFrequencySeconds;
-            Send(new LatencyTestMessage(PeerID, RecordProbe()));
+            sendLatencyTest();
         }
 
         QZMultiConnection connection = relayConnection;
@@ -202,6 +202,10 @@ public sealed class QZMultiGameInterface : IRelayConnection
 
     /// <summary>Where probe times come from; the monotonic clock unless a test sets its own.</summary>
     internal Func<long> Clock { get; set; } = NowTicks;
+
+#pragma warning disable IDE1006 // the probe keeps the name the relay's client has always given it
+    private void sendLatencyTest() => Send(new LatencyTestMessage(PeerID, RecordProbe()));
+#pragma warning restore IDE1006
 
     internal long RecordProbe()
     {
