@@ -144,6 +144,7 @@ public class RozaZoneReadTests : IDisposable
         host.Settle();
         Assert.Equal(SceneNames.UI_RozaLevelComplete, host.Top);
         var screen = host.Ui.Host.FindObjectOfType<LevelCompleteScreenZavuzadOveriz>()!;
+        Assert.All(screen.characterAudioClips, clip => Assert.Equal(RozaEndLayout.ThroneClip, clip));
         var clips = new List<string>();
         screen.playClip = clips.Add;
         Assert.Equal(("Throne captured!", "You reached round 13", "You hold the throne!"), (screen.titleText!.Text, screen.roundText!.Text, screen.outcomeText!.Text));
