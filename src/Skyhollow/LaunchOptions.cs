@@ -7,13 +7,16 @@ namespace Skyhollow;
 /// <summary>The command line: what to run first, and the options automated runs use.</summary>
 internal sealed record LaunchOptions(int Frames, string? ScreenshotPath, string FirstScene, string? CheckpointFolder = null)
 {
-    public const string Usage = "usage: Skyhollow [--frames N] [--screenshot FILE.png] [--scene NAME] [--checkpoint-shots FOLDER] [--scenario NAME] [--uncapped]";
+    public const string Usage = "usage: Skyhollow [--frames N] [--screenshot FILE.png] [--scene NAME] [--checkpoint-shots FOLDER] [--scenario NAME] [--uncapped] [--latency-overlay]";
 
     /// <summary>The benchmark scenario the "Benchmark" scene plays instead of its built-in match.</summary>
     public string? Scenario { get; init; }
 
     /// <summary>Frames are not held to 60 a second, so the frame time shown is the frame's real work.</summary>
     public bool Uncapped { get; init; }
+
+    /// <summary>Contest matches show the relay's latency overlay from their start.</summary>
+    public bool LatencyOverlay { get; init; }
 
     /// <summary>Frames a screenshot run takes when no frame count is given.</summary>
     private const int ScreenshotFrames = 30;
@@ -31,6 +34,7 @@ internal sealed record LaunchOptions(int Frames, string? ScreenshotPath, string 
         string? checkpoints = null;
         string? scenario = null;
         bool uncapped = false;
+        bool latencyOverlay = false;
         error = null;
         for (int i = 0; i < args.Length; i++)
         {
@@ -53,6 +57,9 @@ internal sealed record LaunchOptions(int Frames, string? ScreenshotPath, string 
                 case "--uncapped":
                     uncapped = true;
                     break;
+                case "--latency-overlay":
+                    latencyOverlay = true;
+                    break;
                 case "--screenshot" or "--checkpoint-shots" or "--scene" or "--scenario":
                     if (string.IsNullOrEmpty(value))
                     {
@@ -73,6 +80,6 @@ internal sealed record LaunchOptions(int Frames, string? ScreenshotPath, string 
         }
 
         if (screenshot is not null && frames == 0) frames = ScreenshotFrames;
-        return new LaunchOptions(frames, screenshot, scene, checkpoints) { Scenario = scenario, Uncapped = uncapped };
+        return new LaunchOptions(frames, screenshot, scene, checkpoints) { Scenario = scenario, Uncapped = uncapped, LatencyOverlay = latencyOverlay };
     }
 }

@@ -114,6 +114,7 @@ internal static class Program
         UiCheckScene.Register(host);
         Skyhollow.Bridge.Display.BenchmarkScene.Register(host, options.Scenario);
         platform.FrameCap = !options.Uncapped;
+        Skyhollow.UI.Events.Relay.LatencyOverlayLayout.ShowAtLaunch = options.LatencyOverlay;
         SystemScreensCheck.Register(host);
         StoreCheck.Register(host);
         WishOrbCheck.Register(host);

@@ -45,6 +45,19 @@ public sealed class RelayTests
             return heard is not null && hostRelay.LatencyMeasurements.Latest >= 0;
         });
         Assert.Equal(new byte[] { 7 }, heard!.GetBytes());
+
+        // A targeted message's frame carries at most 2,026 bytes of a three-letter message's payload: one more is
+        // refused when it is sent, and the connection carries on.
+        Assert.Throws<InvalidOperationException>(() => hostRelay.SendToPeer(guest.VorlLobby.PlayerNumber, new Message("BIG", new byte[2027])));
+        hostRelay.SendToPeer(guest.VorlLobby.PlayerNumber, new Message("BIG", new byte[2026]));
+        Message? large = null;
+        Until(() =>
+        {
+            hostRelay.Update(0.016f);
+            large ??= guestRelay.Update(0.016f).FirstOrDefault(m => m.Code == "BIG");
+            return large is not null;
+        });
+        Assert.Equal(2026, large!.GetBytes().Length);
         Assert.Equal(host.VorlLobby.PlayerNumber, heard.SenderPeerID);
         Assert.Single(hostRelay.Histogram.Measurements);
 

@@ -30,6 +30,9 @@ public sealed class FrontendWorldOverlay : Behaviour, IAwake, IUpdate, IDestroy,
     public GameObject? questsButton;
     public GameObject? storeButton;
 
+    /// <summary>The running contest's standings, shown while the player is in a running contest.</summary>
+    public GameObject? rozaLeaderboardButton;
+
     /// <summary>The sale or limited-time badge on the store button.</summary>
     public StoreEventBadge? storeBadge;
 
@@ -40,6 +43,7 @@ public sealed class FrontendWorldOverlay : Behaviour, IAwake, IUpdate, IDestroy,
     public Func<SkyhollowPlayer?> Player { get; set; } = static () => PlayerService.Instance?.Player;
 
     private float targetAlpha;
+    private bool mainButtons = true;
     private readonly List<Rect> blockerRects = new();
 
     public static FrontendWorldOverlay? instance { get; private set; }
@@ -89,6 +93,7 @@ public sealed class FrontendWorldOverlay : Behaviour, IAwake, IUpdate, IDestroy,
         if (!GameRewardUtility.Capabilities.CanUseBottomMenu) return;
         SetInteractable(true);
         bool main = requiredButtons != eStatBarButtons.Rudu;
+        mainButtons = main;
         adventureButton?.SetActive(main);
         questsButton?.SetActive(main);
         storeButton?.SetActive(main);
@@ -111,9 +116,14 @@ public sealed class FrontendWorldOverlay : Behaviour, IAwake, IUpdate, IDestroy,
         questButtonHighlight?.SetActive(player is not null && player.HasNewFixedQuests);
         dailyRewardsContainer?.SetActive(player is not null && GameRewardUtility.AreDailyRewardsAvailable(player));
         wishOrbCreationContainer?.SetActive(GameRewardUtility.Capabilities.CanGetWishOrbs);
+        // The contest's zone has its own standings button beside its play button.
+        rozaLeaderboardButton?.SetActive(mainButtons && Events.Roza.Frontend.Leaderboard.RozaLeaderboardLayout.HasRunningContest(player));
         offers?.Refresh();
         storeBadge?.Refresh();
     }
+
+    /// <summary>Opens the standings of the player's running contest, a plain view that forgets nothing when closed.</summary>
+    public static void OpenRozaLeaderboard() => Events.Roza.Frontend.Leaderboard.RozaLeaderboardLayout.OpenForRunningContest();
 
     /// <summary>Only the forced control may be pressed; none with <paramref name="disableAll"/>; every one with no control forced.</summary>
     public void SetForcedButton(Button? forcedSelectable, bool disableAll)

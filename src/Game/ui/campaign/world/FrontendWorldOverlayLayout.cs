@@ -23,6 +23,8 @@ public static class FrontendWorldOverlayLayout
     public static readonly Color SaleColour = new(220, 40, 60);
     public static readonly Color LimitedColour = new(240, 150, 30);
 
+    public const string RozaLeaderboardName = "ContestLeaderboard";
+
     public static FrontendWorldOverlay Build(GameObject parent, Font? font)
     {
         var keyed = new ScreenWiring(nameof(FrontendWorldOverlayLayout));
@@ -33,6 +35,11 @@ public static class FrontendWorldOverlayLayout
                 .Rect(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(320, 120), new Vector2(20, -20))
                 .With<RectTransform>(r => r.Pivot = new Vector2(0f, 1f)).ArtButton().Key("play")
                 .Children(Caption("Frontend_Play", 48, font)),
+            // Over the play button, the standings of the contest the player is in.
+            Ui.Button(RozaLeaderboardName, Events.Roza.Frontend.Zone.RozaSideBarLayout.StoreColour, FrontendWorldOverlay.OpenRozaLeaderboard)
+                .Rect(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(200, 80), new Vector2(20, -150))
+                .With<RectTransform>(r => r.Pivot = new Vector2(0f, 1f)).ArtButton().Active(false).Key("rozaLeaderboard")
+                .Children(Caption("ZavuzadOverizLeaderboardButton", 28, font)),
             // The timed offers down the left, under the stat bar.
             Ui.Node("Offers").Rect(new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(200, 380), new Vector2(120, 290))
                 .With<LayoutGroup>(g => { g.Axis = LayoutAxis.Vertical; g.Spacing = 10; }).Key("offers"),
@@ -73,6 +80,7 @@ public static class FrontendWorldOverlayLayout
         overlay.canvasGroup = bar.GetComponent<CanvasGroup>();
         overlay.adventureButton = keyed["play"];
         overlay.storeButton = keyed["store"];
+        overlay.rozaLeaderboardButton = keyed["rozaLeaderboard"];
         overlay.questsButton = keyed["quests"];
         overlay.questButtonHighlight = keyed["questHighlight"];
         overlay.characterMenuButton = keyed.Get<Button>("characters");
@@ -88,7 +96,7 @@ public static class FrontendWorldOverlayLayout
         offers.tileParent = keyed["offers"].Transform;
         offers.tileTemplate = Store.StarterPackOfferLayout.OfferTileTemplate;
         overlay.offers = offers;
-        overlay.calloutBlockers = new[] { keyed.Get<RectTransform>("top"), keyed.Get<RectTransform>("offers"), keyed.Get<RectTransform>("play"), keyed.Get<RectTransform>("buttons") };
+        overlay.calloutBlockers = new[] { keyed.Get<RectTransform>("top"), keyed.Get<RectTransform>("offers"), keyed.Get<RectTransform>("play"), keyed.Get<RectTransform>("rozaLeaderboard"), keyed.Get<RectTransform>("buttons") };
         host.SetActive(true);
         return overlay;
     }

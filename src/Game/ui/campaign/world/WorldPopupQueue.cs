@@ -20,7 +20,7 @@ namespace Skyhollow.UI.Campaign.World;
 /// <summary>
 /// The world map's start-up popups: each time it becomes the top screen at most one pending popup
 /// opens, tested in a fixed order (rank-up, wish orbs, live event, daily rewards, update note, rating, news,
-/// account prompt, starter pack). The map shows again when that popup closes, so the next one due
+/// cross-promotion, account prompt, starter pack). The map shows again when that popup closes, so the next one due
 /// comes up in its turn.
 /// </summary>
 public sealed class WorldPopupQueue
@@ -68,6 +68,12 @@ public sealed class WorldPopupQueue
     /// <summary>Offers the starter pack after a won match; true when the store opened it.</summary>
     public Func<SkyhollowPlayer, SkuModel?, bool>? TryStarterPack { get; set; } = static (player, settings) => Store.StoreManager.instance?.TryTriggerStarterPackOffer(player, settings) ?? false;
 
+    /// <summary>The maker's other games fetched for promotion; the game's own by default.</summary>
+    public Func<CrossPromoEventHelper?> CrossPromotions { get; set; } = static () => Shell.Root.Game.instance?.CrossPromoHelper;
+
+    /// <summary>Opens the full-screen promotion of one game.</summary>
+    public Action<CrossPromoEventHelper.Promotion> OpenCrossPromo { get; set; } = CrossPromoPopup.Open;
+
     /// <summary>Opens a collection event's popup, or the way to it, when one is due; true when it did.</summary>
     public Func<SkyhollowPlayer, bool> CheckForEventPopup { get; set; } = new Events.Collection.Popups.CollectionEventPopupCheck().Run;
 
@@ -80,6 +86,7 @@ public sealed class WorldPopupQueue
         if (TutorialRunning()) return false;
         if (mode == PopupCheckMode.SceneInterfaceFirstShow && TryShowUpdatePopup(player)) return true;
         if (TryShowRatingPrompt(player, didPreviouslyWinMap) || TryShowNewsPopup(player, settings)) return true;
+        if (TryShowCrossPromoPopup(player, settings, didPreviouslyWinMap)) return true;
         if (mode == PopupCheckMode.SceneInterfaceReShow && TryShowVorlLoginPrompt(player, settings)) return true;
         return didPreviouslyWinMap && TryStarterPack is not null && TryStarterPack(player, settings);
     }
@@ -137,6 +144,16 @@ public sealed class WorldPopupQueue
         if (active.Count == 0 || tracking.eventsHash == SkuEventHelper.GetEventsHash(active)) return false;
         if ((UtcNow() - tracking.eventsLastSeenTime).TotalHours <= news.forcepopuphours) return false;
         return OpenWhen(true, SceneNames.UI_News);
+    }
+
+    /// <summary>The first full-screen promotion, after a won match, once more than the set hours have passed since one was seen.</summary>
+    public bool TryShowCrossPromoPopup(SkyhollowPlayer player, SkuModel? settings, bool didPreviouslyWinMap)
+    {
+        if (!didPreviouslyWinMap || !player.HasCompletedTutorial(TutorialProgress.CharacterScreenIntroMission) || !InitialCharacterUnlocked(player)) return false;
+        if (CrossPromoPopup.Due(settings, CrossPromotions(), player.Profile.newsFeedTracking.crossPromoLastSeenTime, UtcNow()) is not { } promotion) return false;
+        if (!CanOpen(SceneNames.Crosspromo)) return false;
+        OpenCrossPromo(promotion);
+        return true;
     }
 
     public bool TryShowVorlLoginPrompt(SkyhollowPlayer player, SkuModel? settings) =>

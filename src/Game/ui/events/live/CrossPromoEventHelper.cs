@@ -93,38 +93,35 @@ public sealed class CrossPromoEventHelper
     /// The entry already started before the first one still to come, walking the schedule of the own app in order;
     /// none when the own app has no schedule or nothing has started.
     /// </summary>
-    public static int? ChoosePromotedApp(JToken? schedule, int ownAppId, DateTime nowUtc)
+    public static int? ChoosePromotedApp(JToken? schedule, int ownAppId, DateTime nowUtc) =>
+        ChoosePromotedApp(CrossPromoResponse.From(schedule), ownAppId, nowUtc);
+
+    public static int? ChoosePromotedApp(CrossPromoResponse schedule, int ownAppId, DateTime nowUtc)
     {
-        if (schedule?["promotions"]?[ownAppId.ToString(CultureInfo.InvariantCulture)] is not JArray entries) return null;
+        ArgumentNullException.ThrowIfNull(schedule);
+        if (!schedule.promotions.TryGetValue(ownAppId.ToString(CultureInfo.InvariantCulture), out List<CrossPromoData>? entries)) return null;
         int? chosen = null;
-        foreach (JToken entry in entries)
+        foreach (CrossPromoData entry in entries)
         {
-            if (entry is not JObject data || data["appid"]?.Type != JTokenType.Integer || data["startTime"]?.Type != JTokenType.Integer) break;
-            long start = (long)data["startTime"]!;
-            if (!(TimeUtilSeconds(start) < nowUtc)) break;
-            chosen = (int)data["appid"]!;
+            if (!(TimeUtilSeconds(entry.startTime) < nowUtc)) break;
+            chosen = entry.appid;
         }
 
         return chosen;
     }
 
     /// <summary>Sorts the banners of an asset list meant for this app and platform into the two lists; false when it ends the fetch.</summary>
-    public bool AddAssets(JToken? assetList, int ownAppId, string platformTag)
-    {
-        if (assetList?["assets"] is not JArray assets) return false;
-        string appTag = "appid-" + ownAppId.ToString(CultureInfo.InvariantCulture);
-        foreach (JToken asset in assets)
-        {
-            if (asset["tags"] is not JArray tagArray) continue;
-            var tags = new List<string>();
-            foreach (JToken tag in tagArray)
-            {
-                if (tag.Type == JTokenType.String) tags.Add((string)tag!);
-            }
+    public bool AddAssets(JToken? assetList, int ownAppId, string platformTag) => AddAssets(PromoResponse.From(assetList), ownAppId, platformTag);
 
-            if (!tags.Contains(appTag) || !tags.Contains(platformTag)) continue;
-            if (assetList["links"]?[platformTag] is not JValue { Type: JTokenType.String } link) return false;
-            AddBannerData(tags, asset["url"]?.Type == JTokenType.String ? (string)asset["url"]! : string.Empty, (string)link!);
+    public bool AddAssets(PromoResponse? assetList, int ownAppId, string platformTag)
+    {
+        if (assetList is null) return false;
+        string appTag = "appid-" + ownAppId.ToString(CultureInfo.InvariantCulture);
+        foreach (PromoData asset in assetList.assets)
+        {
+            if (!Contains(asset.tags, appTag) || !Contains(asset.tags, platformTag)) continue;
+            if (!assetList.links.TryGetValue(platformTag, out string? link)) return false;
+            AddBannerData(asset.tags, asset.url, link);
         }
 
         return true;

@@ -149,6 +149,11 @@ public sealed class QZMultiGameInterface : IRelayConnection
     {
         QZMultiConnection connection = relayConnection ?? throw new InvalidOperationException("QZMultiGameInterface:: not connected");
         if (connection.SendQueue.Count > QUEUE_WARNING_LIMIT) throw new InvalidOperationException("Send Queue is full");
+
+        // Refused here, where the caller learns of it: written at the next update it would end the whole connection.
+        ArgumentNullException.ThrowIfNull(message);
+        int length = RelayMessageFactory.MessageLength(message);
+        if (length > MessageBuffer.DEFAULT_BUFFER_SIZE) throw new InvalidOperationException("The message part of " + length + " bytes is larger than a relay frame takes (" + MessageBuffer.DEFAULT_BUFFER_SIZE + ")");
         connection.SendQueue.Enqueue(message);
     }
 
@@ -162,7 +167,7 @@ public sealed class QZMultiGameInterface : IRelayConnection
         if (latencyTickTimer < 0)
         {
             latencyTickTimer = LatencyCheckFrequencySeconds;
-            Send(new LatencyTestMessage(PeerID, RecordProbe()));
+            sendLatencyTest();
         }
 
         QZMultiConnection connection = relayConnection;
@@ -197,6 +202,10 @@ public sealed class QZMultiGameInterface : IRelayConnection
 
     /// <summary>Where probe times come from; the monotonic clock unless a test sets its own.</summary>
     internal Func<long> Clock { get; set; } = NowTicks;
+
+#pragma warning disable IDE1006 // the probe keeps the name the relay's client has always given it
+    private void sendLatencyTest() => Send(new LatencyTestMessage(PeerID, RecordProbe()));
+#pragma warning restore IDE1006
 
     internal long RecordProbe()
     {

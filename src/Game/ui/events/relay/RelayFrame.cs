@@ -29,10 +29,17 @@ public sealed class RelayMessage
 
 public static class RelayMessageFactory
 {
+    /// <summary>The size of a message's part of its frame: code length, code and payload.</summary>
+    public static int MessageLength(Message message)
+    {
+        ArgumentNullException.ThrowIfNull(message);
+        return message.Code.Length + message.GetBytes().Length + 4;
+    }
+
     public static RelayMessage Create(Message message)
     {
         ArgumentNullException.ThrowIfNull(message);
-        int length = message.Code.Length + message.GetBytes().Length + 4;
+        int length = MessageLength(message);
         if (length > MessageBuffer.DEFAULT_BUFFER_SIZE) throw new InvalidDataException("The message part of " + length + " bytes is larger than a relay frame takes (" + MessageBuffer.DEFAULT_BUFFER_SIZE + ")");
         return new RelayMessage { Head = new Head(1, (short)length), Message = message, Tail = default };
     }

@@ -67,6 +67,7 @@ public sealed partial class InGame
         }
 
         if (record is not null) zavuzadOverizHoldingPlayerNumberAtStart = record.holdingPlayerNumber;
+        Events.Relay.LatencyOverlayLayout.Attach(GameObject.Scene);
         ZavuzadOverizEventToast.Register(Host);
         ZavuzadOverizToastPrefab ??= ZavuzadOverizEventToast.Template;
         SendZavuzadOverizGameStartAsync();

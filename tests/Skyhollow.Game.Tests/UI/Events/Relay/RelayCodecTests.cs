@@ -105,6 +105,27 @@ public sealed class RelayCodecTests
         Assert.Equal(2043, reader.Read()!.GetBytes().Length);
     }
 
+    // Bytes from a peer never pick the type read back: a type name in them is ignored, and a root of another shape fails.
+    [Fact]
+    public void SerialisedGraphsReadBackOnlyAsTheTypeAsked()
+    {
+        var graph = new Probe { Name = "gull", Rounds = new[] { 12, 13 } };
+        Probe back = SerialisationUtil.Deserialise<Probe>(SerialisationUtil.Serialise(graph));
+        Assert.Equal("gull", back.Name);
+        Assert.Equal(new[] { 12, 13 }, back.Rounds);
+        byte[] named = System.Text.Encoding.UTF8.GetBytes("{\"$type\":\"System.IO.FileInfo, System.IO.FileSystem\",\"Name\":\"x\"}");
+        Assert.IsType<Probe>(SerialisationUtil.Deserialise<Probe>(named));
+        Assert.Throws<InvalidDataException>(() => SerialisationUtil.Deserialise<Probe>(System.Text.Encoding.UTF8.GetBytes("[1,2]")));
+        Assert.Equal(Hex("01 02 03 04 05 06 07 08 01 02 03 04 01 02 03 04"), new EchoCommand(99, 4, 1).GetBytes());
+    }
+
+    public sealed class Probe
+    {
+        public string? Name { get; set; }
+
+        public int[] Rounds { get; set; } = Array.Empty<int>();
+    }
+
     private static byte[] Frame(Message message)
     {
         var stream = new MemoryStream();

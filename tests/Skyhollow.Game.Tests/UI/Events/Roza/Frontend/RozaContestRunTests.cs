@@ -120,6 +120,9 @@ public sealed class RozaContestRunTests
             InGame match = InGame.instance!;
             Assert.True(match.playingZavuzadOverizEvent);
 
+            // The relay's latency overlay lies over the match, hidden until a long press or the launch option shows it.
+            Assert.False(boot.Find<Skyhollow.UI.Events.Relay.LatencyHistogramUI>()!.Visible);
+
             // The match plays the contest's rounds from its own start, not the map's first round.
             Skyhollow.Bridge.EngineToSimulation bridge = match.Simulation!;
             Assert.Equal((StartRound, 5000f), (bridge.CurrentRound, bridge.GetHealth()));

@@ -41,6 +41,17 @@ public class RozaJoinTests : IDisposable
         ZavuzadOverizRuleButton noPowers = rules.rulesRoot!.GetChild(0).GameObject.GetComponent<ZavuzadOverizRuleButton>()!;
         Assert.Equal(("No powers", "Lock"), (noPowers.ruleTitleText!.Text, noPowers.ShownSprite));
 
+        // The pointer resting on the rule opens its tooltip in the popup's bubble, and leaving it closes it again.
+        Engine.Rendering.Rect rule = noPowers.GetComponent<Engine.UI.RectTransform>()!.ScreenRect;
+        host.Zone.Steps.Driver.MoveTo(new System.Numerics.Vector2(rule.X + 40, rule.Y + (rule.Height / 2)));
+        host.Ui.Frames(30);
+        Assert.True(rules.infoContext!.contextRoot!.ActiveInHierarchy);
+        Assert.Equal(noPowers.ToolTipText, rules.infoContext.descriptionText!.Text);
+        Assert.NotEmpty(noPowers.ToolTipText);
+        host.Zone.Steps.Driver.MoveTo(new System.Numerics.Vector2(5, 5));
+        host.Ui.Frames(5);
+        Assert.False(rules.infoContext.contextRoot.ActiveInHierarchy);
+
         host.Zone.Steps.Press(RulesJoinPopupLayout.PlayName);
         host.Settle();
         Assert.Equal(SceneNames.RozaZone, host.Top);

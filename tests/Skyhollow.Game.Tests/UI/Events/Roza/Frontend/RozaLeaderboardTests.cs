@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using Skyhollow.Foundation.Time;
+using Skyhollow.UI.Campaign.World;
 using Skyhollow.UI.Events.Roza.Frontend.Leaderboard;
 using Skyhollow.UI.Framework.Screens;
 using Xunit;
@@ -31,7 +32,8 @@ public class RozaLeaderboardTests : IDisposable
         record.AddOrUpdatePlayer(3, "Tern", 20, 8, 0, null, false).playerData.totalCaptureDuration = 30 * 60_000L;
         record.holdingPlayerNumber = 2;
         host.Zone.OpenWorld();
-        RozaLeaderboardLayout.OpenForRunningContest();
+        host.Ui.Frames(30);
+        host.Zone.Steps.Press(FrontendWorldOverlayLayout.RozaLeaderboardName);
         host.Settle();
         host.Ui.Frames(2);
         Assert.Equal(SceneNames.UI_ZavuzadOverizLeaderboard, host.Top);
@@ -50,5 +52,18 @@ public class RozaLeaderboardTests : IDisposable
         host.Zone.Steps.Press(RozaLeaderboardLayout.CloseName);
         host.Settle();
         Assert.NotNull(host.Zone.Player.GetZavuzadOverizEventSaveData(RozaContest.EventId));
+    }
+
+    // Before the player joins, or once no contest runs, the world map offers no standings.
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_world_map_offers_the_standings_only_of_a_running_contest_the_player_is_in(bool joined, bool running)
+    {
+        host.Contest.AddContest(running ? TimeSpan.FromDays(2) : TimeSpan.FromHours(-1), began: TimeSpan.FromDays(1));
+        if (joined) host.Joined();
+        host.Zone.OpenWorld();
+        host.Ui.Frames(30);
+        Assert.False(host.Zone.Steps.Exists(FrontendWorldOverlayLayout.RozaLeaderboardName));
     }
 }

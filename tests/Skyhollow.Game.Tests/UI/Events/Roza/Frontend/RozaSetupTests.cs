@@ -46,6 +46,17 @@ public class RozaSetupTests : IDisposable
         Assert.Equal(3, rules.Count);
         Assert.Equal(("No powers", "Fixed level", "5"), (rules[0].ruleTitleText!.Text, rules[1].ruleTitleText!.Text, rules[1].forcedLevelText!.Text));
         Assert.True(rules[2].noRuleBg!.ActiveSelf);
+
+        // The fixed-level rule's tooltip, with its level, opens in the setup's bubble while the pointer rests on it.
+        host.Ui.Frames(2);
+        Engine.Rendering.Rect fixedLevel = rules[1].GetComponent<Engine.UI.RectTransform>()!.ScreenRect;
+        host.Zone.Steps.Driver.MoveTo(new System.Numerics.Vector2(fixedLevel.X + 20, fixedLevel.Y + (fixedLevel.Height / 2)));
+        host.Ui.Frames(30);
+        Assert.True(setup.infoContext!.contextRoot!.ActiveInHierarchy);
+        Assert.Contains("5", setup.infoContext.descriptionText!.Text, StringComparison.Ordinal);
+        Assert.Equal(rules[1].ToolTipText, setup.infoContext.descriptionText.Text);
+        host.Zone.Steps.Driver.MoveTo(new System.Numerics.Vector2(5, 700));
+        host.Ui.Frames(5);
         var play = Assert.Single(setup.difficultyButtons);
         Assert.Equal(("150", "650"), (play.livesText!.Text, play.cashText?.Text ?? "650"));
 

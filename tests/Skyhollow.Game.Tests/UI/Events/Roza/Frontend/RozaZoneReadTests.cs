@@ -109,6 +109,25 @@ public class RozaZoneReadTests : IDisposable
         Assert.Equal(after, host.Zone.Player.Crystals);
     }
 
+    // The contest began an hour ago at 100 crystals an hour with a 200-crystal capture bonus: no record, however its
+    // totals were replayed, claims more than 301 in all, and a total below what was claimed takes nothing back.
+    [Theory]
+    [InlineData(0f, 1_000_000f, 301)]
+    [InlineData(250f, 1_000_000f, 51)]
+    [InlineData(301f, 1_000_000f, 0)]
+    [InlineData(300f, 120f, 0)]
+    public void A_claim_pays_at_most_what_the_contest_can_have_paid_since_it_began(float claimed, float earned, int paid)
+    {
+        var joined = host.Joined();
+        joined.totalCrystalsClaimed = claimed;
+        int before = host.Zone.Player.Crystals;
+        host.Channel.OnRead = record => record.GetLocalPlayerSaveData()!.totalCrystalsEarned = earned;
+        host.Enter();
+        Assert.Equal(paid, host.Zone.Player.Crystals - before);
+        Assert.Equal(claimed + paid, joined.totalCrystalsClaimed);
+        Assert.Equal(paid.ToString(System.Globalization.CultureInfo.InvariantCulture), Assert.Single(host.Zone.Sent.Named("claimedCrystals"))["crystals"]);
+    }
+
     [Fact]
     public void Taking_the_throne_since_the_last_read_opens_the_throne_captured_screen_once_with_the_round_and_the_crystals()
     {
@@ -125,6 +144,7 @@ public class RozaZoneReadTests : IDisposable
         host.Settle();
         Assert.Equal(SceneNames.UI_RozaLevelComplete, host.Top);
         var screen = host.Ui.Host.FindObjectOfType<LevelCompleteScreenZavuzadOveriz>()!;
+        Assert.All(screen.characterAudioClips, clip => Assert.Equal(RozaEndLayout.ThroneClip, clip));
         var clips = new List<string>();
         screen.playClip = clips.Add;
         Assert.Equal(("Throne captured!", "You reached round 13", "You hold the throne!"), (screen.titleText!.Text, screen.roundText!.Text, screen.outcomeText!.Text));

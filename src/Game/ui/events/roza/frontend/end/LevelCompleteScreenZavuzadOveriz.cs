@@ -41,8 +41,12 @@ public sealed class LevelCompleteScreenZavuzadOveriz : SimplePopupDisplay
     public string?[] characterAudioClips = new string?[ZavuzadOverizEventHelper.MaxPlayerCount];
     private Action? onVictoryClick;
 
+    /// <summary>The audio group the holder's clip plays in.</summary>
+    public const string ClipGroup = "MiscSounds";
+
     /// <summary>Plays a holder's voice clip once; the game's audio by default.</summary>
-    public Action<string>? playClip;
+    public Action<string>? playClip = static clip => Shell.Root.Game.instance?.audioFactory?.ExecuteTask(
+        new Sim.Core.Audio.AudioTask { assetId = clip, operation = Sim.Core.Audio.AudioOperation.PLAY, groupId = ClipGroup });
 
     public int Fills { get; private set; }
 

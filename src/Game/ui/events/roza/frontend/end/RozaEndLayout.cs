@@ -55,8 +55,13 @@ public static class RozaEndLayout
         screen.currencyText = keyed.Get<Label>("currency");
         screen.currencyRoot = keyed["currencyRoot"];
         for (int n = 1; n <= screen.throneCharacters.Length; n++) screen.throneCharacters[n - 1] = Figure(keyed["throne"], n);
+
+        // The lobby's six figures have no voices of their own: each takes the throne to the same chime.
+        for (int n = 0; n < screen.characterAudioClips.Length; n++) screen.characterAudioClips[n] = ThroneClip;
         root.SetActive(true);
     }
+
+    public const string ThroneClip = "Ui/Chime";
 
     private static ZavuzadOverizThroneController Figure(GameObject throne, int number)
     {

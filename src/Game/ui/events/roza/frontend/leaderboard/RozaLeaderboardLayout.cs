@@ -34,6 +34,11 @@ public static class RozaLeaderboardLayout
         manager.StartOpenPopupScene(SceneNames.UI_ZavuzadOverizLeaderboard, null, false, false, new ZavuzadOverizLeaderboardScreenSceneData(contest, metadata, false));
     }
 
+    /// <summary>Whether the player has joined a contest that is running, whose standings the world map offers.</summary>
+    public static bool HasRunningContest(Progression.Player.SkyhollowPlayer? player) =>
+        player is not null && player.Profile.progress.hasUnlockedRoza && RozaServices.ActiveContest(player) is { } contest
+        && player.GetZavuzadOverizEventSaveData(contest.id ?? string.Empty) is not null;
+
     private static void Build(Engine.Scenes.Scene scene, Font? font)
     {
         Canvas canvas = Ui.Canvas(scene, SceneNames.UI_ZavuzadOverizLeaderboard, 10);

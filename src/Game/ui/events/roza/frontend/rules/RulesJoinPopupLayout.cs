@@ -41,6 +41,9 @@ public static class RulesJoinPopupLayout
             Ui.Node("Rules").At(30, 134, 700, 240).With<LayoutGroup>(g => { g.Axis = LayoutAxis.Vertical; g.Spacing = 10; g.ControlChildSize = true; }).Key("rules"),
             Ui.Button(PlayName, PlayColour, static () => { }).At(230, 400, 300, 90).ArtButton().Key("play").Children(
                 Ui.Label("Text", "Play", 36, font).Fill().With<TextLocalizer>(l => l.localizeKey = "Play").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center)),
+            Ui.Node("InfoContext").Fill().Key("info").Children(
+                Ui.Panel("Bubble", PanelColour).Rect(System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(320, 160)).ArtPanel().Key("bubble").Children(
+                    Ui.Label("Text", string.Empty, 20, font).Rect(System.Numerics.Vector2.Zero, System.Numerics.Vector2.One, new System.Numerics.Vector2(-24, -16)).With<Label>(l => l.Color = TextColour).Key("bubbleText"))),
             Ui.Node("Spinner").At(560, 410, 70, 70).Image(PlayColour).Key("spinner").Children(
                 Text("Status", 20, font).At(-40, 72, 150, 26).With<TextLocalizer>(l => l.localizeKey = "ZavuzadOverizJoining")))
             .Build(go, keyed);
@@ -53,6 +56,11 @@ public static class RulesJoinPopupLayout
         popup.playButton = keyed.Get<Button>("play");
         popup.spinnerRoot = keyed["spinner"];
         popup.ruleButtonTemplate = parent => RuleButton(parent.GameObject, font);
+        Loadout.CharacterLoadout_InfoContext info = keyed["info"].AddComponent<Loadout.CharacterLoadout_InfoContext>();
+        info.contextRoot = keyed["bubble"];
+        info.descriptionText = keyed.Get<Label>("bubbleText");
+        info.offsetAmount = 20f;
+        popup.infoContext = info;
         keyed["spinner"].SetActive(false);
     }
 
@@ -72,6 +80,7 @@ public static class RulesJoinPopupLayout
         button.ruleTitleText = keyed.Get<Label>("title");
         button.forcedLevelText = keyed.Get<Label>("level");
         button.rulesIconData = ZavuzadOverizRulesIcons.Shipped;
+        button.tooltipTarget = row.AddComponent<RuleTooltipTarget>();
         return button;
     }
 

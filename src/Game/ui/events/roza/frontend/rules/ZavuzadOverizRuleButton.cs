@@ -16,6 +16,9 @@ public sealed class ZavuzadOverizRuleButton : Behaviour
 
     /// <summary>The rules' pictures, shared with the news banner.</summary>
     public ZavuzadOverizRulesIcons? rulesIconData;
+
+    /// <summary>Where the pointer rests to read the rule's tooltip.</summary>
+    public RuleTooltipTarget? tooltipTarget;
     private string toolTipText = string.Empty;
 
     public string ToolTipText => toolTipText;
@@ -52,6 +55,14 @@ public sealed class ZavuzadOverizRuleButton : Behaviour
         }
     }
 
+    /// <summary>The rule's tooltip in the match setup's info bubble; nothing for an empty slot.</summary>
+    public void SetupTooltip(Campaign.Adventure.AdventureSetup adventureSetup) =>
+        SetupTooltip(text => adventureSetup?.ShowInfo(text, tooltipTarget?.GetComponent<RectTransform>()), handle => adventureSetup?.HideInfo(handle));
+
+    /// <summary>The rule's tooltip in the rules popup's info bubble; nothing for an empty slot.</summary>
+    public void SetupTooltip(ZavuzadOverizRulesJoinPopup popup) =>
+        SetupTooltip(text => popup?.ShowInfo(text, tooltipTarget?.GetComponent<RectTransform>()), handle => popup?.HideInfo(handle));
+
     public void SetNoRuleDisplay()
     {
         noRuleBg?.SetActive(true);
@@ -59,5 +70,13 @@ public sealed class ZavuzadOverizRuleButton : Behaviour
         ShownSprite = null;
         if (ruleTitleText is not null) ruleTitleText.Text = string.Empty;
         toolTipText = string.Empty;
+    }
+
+    private void SetupTooltip(System.Func<string, object?> show, System.Action<object?> hide)
+    {
+        if (tooltipTarget is null || string.IsNullOrEmpty(toolTipText)) return;
+        string text = toolTipText;
+        tooltipTarget.onShowInfo = _ => show(text);
+        tooltipTarget.onHideInfo = hide;
     }
 }

@@ -28,6 +28,9 @@ public sealed class ZavuzadOverizRulesJoinPopup : SimplePopupDisplay, IHardwareB
     public Label? difficultyText;
     public Button? playButton;
     public GameObject? spinnerRoot;
+
+    /// <summary>The bubble a rule's tooltip opens in.</summary>
+    public Loadout.CharacterLoadout_InfoContext? infoContext;
     private CloseReason closeReason = CloseReason.UserBack;
     private bool joiningGame;
 
@@ -90,7 +93,21 @@ public sealed class ZavuzadOverizRulesJoinPopup : SimplePopupDisplay, IHardwareB
     public void AddRuleSetButton(Transform root, ZavuzadOverizRules ruleSet, int forcedLevel)
     {
         ArgumentNullException.ThrowIfNull(root);
-        ruleButtonTemplate?.Invoke(root).SetupButton(ruleSet, forcedLevel);
+        if (ruleButtonTemplate?.Invoke(root) is not { } button) return;
+        button.SetupButton(ruleSet, forcedLevel);
+        button.SetupTooltip(this);
+    }
+
+    /// <summary>Shows a rule's tooltip beside it; the handle goes back to <see cref="HideInfo"/>.</summary>
+    public object? ShowInfo(string tooltipText, RectTransform? rectTransform)
+    {
+        if (infoContext is { IsDestroyed: false } bubble) bubble.Show(rectTransform, tooltipText);
+        return null;
+    }
+
+    public void HideInfo(object? data)
+    {
+        if (infoContext is { IsDestroyed: false } bubble) bubble.Hide();
     }
 
     public void ShowSpinner()

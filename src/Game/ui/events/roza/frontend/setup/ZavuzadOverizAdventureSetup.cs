@@ -122,7 +122,12 @@ public sealed class ZavuzadOverizAdventureSetup : AdventureSetup
         towerLoadoutRoot?.GameObject.GetComponentsInChildren(towers, includeInactive: true);
         foreach (ZavuzadOverizRules rule in new[] { metaData.ruleSet1, metaData.ruleSet2, metaData.ruleSet3 })
         {
-            if (gameRuleRoot is not null) gameRulePrefab?.Invoke(gameRuleRoot).SetupButton(rule, metaData.forceTowerLevel);
+            if (gameRuleRoot is not null && gameRulePrefab?.Invoke(gameRuleRoot) is { } ruleButton)
+            {
+                ruleButton.SetupButton(rule, metaData.forceTowerLevel);
+                ruleButton.SetupTooltip(this);
+            }
+
             List<string> locked = ZavuzadOverizEventHelper.GetLockedTowersForRule(rule, metaData);
             foreach (SystemScreens.FrontendTowerButton tower in towers)
             {

@@ -7,6 +7,7 @@ using Skyhollow.Services.Analytics;
 using Skyhollow.Services.Settings;
 using Skyhollow.UI.Campaign.World;
 using Skyhollow.UI.Events.Roza.Frontend.Widgets;
+using Skyhollow.UI.Events.Live;
 using Skyhollow.UI.Framework.Screens;
 using Skyhollow.UI.Widgets;
 using PlayerEntry = Skyhollow.Progression.Profile.ProfileModel.ZavuzadOverizEventPlayerSaveData;
@@ -144,9 +145,17 @@ public sealed partial class FrontendZoneRoza
     public void ClaimEventCrystals(string eventId)
     {
         if (playerSaveData is not { } player || player.GetZavuzadOverizEventSaveData(eventId) is not { } record || record.GetLocalPlayerSaveData() is not { } local) return;
-        int amount = (int)MathF.Floor(local.totalCrystalsEarned - record.totalCrystalsClaimed);
+        int amount = Math.Max(0, (int)MathF.Floor(local.totalCrystalsEarned - record.totalCrystalsClaimed));
+        int payable = PayableCrystals(eventId, record.totalCrystalsClaimed);
+        if (amount > payable)
+        {
+            DebugLog.LogErrorTag(ZavuzadOverizEventHelper.LogTag, string.Format(CultureInfo.InvariantCulture,
+                "Event {0} claim of {1} crystals is more than the contest can have paid; {2} claimed.", eventId, amount, payable));
+            amount = payable;
+        }
+
         player.AddCrystals(amount);
-        record.totalCrystalsClaimed = MathF.Floor(local.totalCrystalsEarned);
+        record.totalCrystalsClaimed = MathF.Floor(record.totalCrystalsClaimed) + amount;
         QZAnalytics.Send(
             new AnalyticsData("claimedCrystals")
                 .AddPair("player_rank", player.Rank)
@@ -159,6 +168,20 @@ public sealed partial class FrontendZoneRoza
                 .AddPair("account_total_crystals", player.Crystals),
             AnalyticsEventGroup.global,
             AnalyticsServiceFilter.All);
+    }
+
+    // What is left of the contest's most payable crystals once those already claimed are taken off; an unknown contest pays nothing.
+    private static int PayableCrystals(string eventId, float claimed)
+    {
+        SkuModel? settings = RozaServices.Settings;
+        if (SkuEventHelper.GetSkuEventById(settings, eventId, SkuEventType.zavuzadoverizevent) is not { } contest
+            || SkuEventHelper.GetEventMetaData<SkuZavuzadOverizEvent>(contest) is not { } rules)
+        {
+            return 0;
+        }
+
+        int most = ZavuzadOverizCrystalCap.MostPayable(contest, rules, settings, Foundation.Time.TimeUtil.UtcNowUnixMilliseconds);
+        return Math.Max(0, most - (int)MathF.Floor(claimed));
     }
 
     public void AddPlayerNameDisplay(int playerNumber, int playerRank, string playerName, int score, bool isLocalPlayer, long lastMessageTime, Transform? position)
