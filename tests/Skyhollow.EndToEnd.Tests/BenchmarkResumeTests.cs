@@ -20,7 +20,7 @@ public class BenchmarkResumeTests
 {
     // The dense scenario has the heroes' summoned shades, a turning spread, attacks that work in some rounds
     // only, and an ability used late in the first round, still active at its end.
-    private const int AbilityFrame = 480;
+    internal const int AbilityFrame = 480;
 
     private static string Data => Path.Combine(AppContext.BaseDirectory, "data");
 
@@ -191,7 +191,7 @@ public class BenchmarkResumeTests
 
     // The uninterrupted match as the match screen plays it: the third round is started with the fast-forward
     // button, whose save is taken just after the start; every ready ability is used at one frame of round one.
-    private static BenchmarkRunner Whole(string scenario)
+    internal static BenchmarkRunner Whole(string scenario)
     {
         var runner = Load(scenario, null);
         runner.BeforeNextRound = r =>
@@ -203,7 +203,7 @@ public class BenchmarkResumeTests
         return runner;
     }
 
-    private static void Script(BenchmarkRunner runner, int frame)
+    internal static void Script(BenchmarkRunner runner, int frame)
     {
         if (frame != AbilityFrame) return;
         foreach (var tower in runner.Bridge.GameSimulation.towerManager.GetTowers())
@@ -215,20 +215,23 @@ public class BenchmarkResumeTests
         }
     }
 
-    private static BenchmarkRunner Load(string scenario, MapSaveDataModel? resumeFrom)
+    // A shipped scenario from the data folder, else one of the tests' own.
+    internal static BenchmarkRunner Load(string scenario, MapSaveDataModel? resumeFrom)
     {
-        if (scenario == "Meadow") return BenchmarkRunner.Load(Data, scenario, resumeFrom: resumeFrom);
+        if (File.Exists(BenchmarkRunner.ScenarioPath(Data, scenario))) return BenchmarkRunner.Load(Data, scenario, resumeFrom: resumeFrom);
         var file = Path.Combine(AppContext.BaseDirectory, "Scenarios", scenario + ".benchmark.json");
         return BenchmarkRunner.Load(Data, BenchmarkScenario.Read(File.ReadAllText(file), "Scenarios/" + scenario + ".benchmark.json"), resumeFrom: resumeFrom);
     }
 
-    private static BenchmarkRunner Resume(string scenario, SavePoint save)
+    private static BenchmarkRunner Resume(string scenario, SavePoint save) => Resume(scenario, save.Bytes);
+
+    internal static BenchmarkRunner Resume(string scenario, byte[] bytes)
     {
-        using var stream = new MemoryStream(save.Bytes);
+        using var stream = new MemoryStream(bytes);
         return Load(scenario, MapSaveReader.Parse(MapSaveReader.Inflate(stream))!);
     }
 
-    private static byte[] Save(Bridge.EngineToSimulation bridge) => MapSaveWriter.ToBytes(bridge.CreateSaveData("benchmark", null));
+    internal static byte[] Save(Bridge.EngineToSimulation bridge) => MapSaveWriter.ToBytes(bridge.CreateSaveData("benchmark", null));
 
     // Only on a failure: the uninterrupted match is played again to the frame to name the field that differs.
     private static string Difference(string scenario, int frame, Sim.Core.Simulation resumed, HashSet<ulong> leaveOut)
