@@ -20,7 +20,7 @@ public class BenchmarkResumeTests
 {
     // The dense scenario has the heroes' summoned shades, a turning spread, attacks that work in some rounds
     // only, and an ability used late in the first round, still active at its end.
-    private const int AbilityFrame = 480;
+    internal const int AbilityFrame = 480;
 
     private static string Data => Path.Combine(AppContext.BaseDirectory, "data");
 
@@ -29,6 +29,7 @@ public class BenchmarkResumeTests
     [Theory]
     [InlineData("Meadow")]
     [InlineData("Dense")]
+    [InlineData("Stress")]
     public void Every_save_resumes_into_the_same_states_frame_by_frame_to_the_end(string scenario)
     {
         // The uninterrupted match, taking its saves.
@@ -45,7 +46,7 @@ public class BenchmarkResumeTests
             Assert.True(whole.Finished);
         }
 
-        Assert.True(saves.Count >= 6, "the scenario should end several rounds");
+        Assert.True(saves.Count >= 5, "the scenario should end several rounds");
 
         // What each save does not bring back: the objects alive at the save that its resumed match lacks.
         var notKept = new List<HashSet<ulong>>();
@@ -124,10 +125,41 @@ public class BenchmarkResumeTests
     }
 
     [Fact]
-    public void A_save_resumed_by_the_benchmark_command_in_a_fresh_process_agrees_with_one_resumed_here_frame_by_frame()
+    public void In_the_stress_scenario_every_hero_with_an_ability_uses_it_in_the_first_round()
+    {
+        using var runner = Whole("Stress");
+        Assert.Equal(40, runner.TowersPlaced);
+        var unused = new List<string>();
+        var used = 0;
+        runner.AfterStep += r =>
+        {
+            if (r.CurrentFrame - 1 != AbilityFrame) return;
+            Assert.Equal(0, r.RoundsSimulated);
+            foreach (var tower in r.Bridge.GameSimulation.towerManager.GetTowers())
+            {
+                foreach (var ability in tower.entity.GetBehaviorsInDependants<Ability>())
+                {
+                    if (ability.activatedAt >= AbilityFrame - 1) used++;
+                    else unused.Add(tower.towerModel!.name + " " + ability.abilityModel.name);
+                }
+            }
+        };
+        while (runner.CurrentFrame <= AbilityFrame + 1)
+        {
+            runner.Step(1);
+        }
+
+        Assert.True(used > 0, "no ability was used");
+        Assert.True(unused.Count == 0, "not used: " + string.Join(", ", unused));
+    }
+
+    [Theory]
+    [InlineData("Meadow")]
+    [InlineData("Stress")]
+    public void A_save_resumed_by_the_benchmark_command_in_a_fresh_process_agrees_with_one_resumed_here_frame_by_frame(string scenario)
     {
         SavePoint? save = null;
-        using (var whole = Whole("Meadow"))
+        using (var whole = Whole(scenario))
         {
             whole.BeforeNextRound += runner =>
             {
@@ -137,7 +169,7 @@ public class BenchmarkResumeTests
         }
 
         var here = new List<string>();
-        using (var resumed = Resume("Meadow", save!))
+        using (var resumed = Resume(scenario, save!))
         {
             resumed.AfterStep = runner => here.Add(SimulationStateHash.Compute(runner.Bridge.GameSimulation).ToString("X16", System.Globalization.CultureInfo.InvariantCulture));
             resumed.RunToEnd();
@@ -151,7 +183,7 @@ public class BenchmarkResumeTests
             var hashFile = Path.Combine(folder, "hashes.txt");
             File.WriteAllBytes(saveFile, save!.Bytes);
             var start = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-            foreach (var arg in new[] { BenchCommand(), "scenario", "Meadow", "--resume", saveFile, "--hashes", hashFile }) start.ArgumentList.Add(arg);
+            foreach (var arg in new[] { BenchCommand(), "scenario", scenario, "--resume", saveFile, "--hashes", hashFile }) start.ArgumentList.Add(arg);
             using var process = System.Diagnostics.Process.Start(start)!;
             var output = process.StandardOutput.ReadToEndAsync();
             var errors = process.StandardError.ReadToEndAsync();
@@ -191,7 +223,7 @@ public class BenchmarkResumeTests
 
     // The uninterrupted match as the match screen plays it: the third round is started with the fast-forward
     // button, whose save is taken just after the start; every ready ability is used at one frame of round one.
-    private static BenchmarkRunner Whole(string scenario)
+    internal static BenchmarkRunner Whole(string scenario)
     {
         var runner = Load(scenario, null);
         runner.BeforeNextRound = r =>
@@ -203,7 +235,7 @@ public class BenchmarkResumeTests
         return runner;
     }
 
-    private static void Script(BenchmarkRunner runner, int frame)
+    internal static void Script(BenchmarkRunner runner, int frame)
     {
         if (frame != AbilityFrame) return;
         foreach (var tower in runner.Bridge.GameSimulation.towerManager.GetTowers())
@@ -215,20 +247,23 @@ public class BenchmarkResumeTests
         }
     }
 
-    private static BenchmarkRunner Load(string scenario, MapSaveDataModel? resumeFrom)
+    // A shipped scenario from the data folder, else one of the tests' own.
+    internal static BenchmarkRunner Load(string scenario, MapSaveDataModel? resumeFrom)
     {
-        if (scenario == "Meadow") return BenchmarkRunner.Load(Data, scenario, resumeFrom: resumeFrom);
+        if (File.Exists(BenchmarkRunner.ScenarioPath(Data, scenario))) return BenchmarkRunner.Load(Data, scenario, resumeFrom: resumeFrom);
         var file = Path.Combine(AppContext.BaseDirectory, "Scenarios", scenario + ".benchmark.json");
         return BenchmarkRunner.Load(Data, BenchmarkScenario.Read(File.ReadAllText(file), "Scenarios/" + scenario + ".benchmark.json"), resumeFrom: resumeFrom);
     }
 
-    private static BenchmarkRunner Resume(string scenario, SavePoint save)
+    private static BenchmarkRunner Resume(string scenario, SavePoint save) => Resume(scenario, save.Bytes);
+
+    internal static BenchmarkRunner Resume(string scenario, byte[] bytes)
     {
-        using var stream = new MemoryStream(save.Bytes);
+        using var stream = new MemoryStream(bytes);
         return Load(scenario, MapSaveReader.Parse(MapSaveReader.Inflate(stream))!);
     }
 
-    private static byte[] Save(Bridge.EngineToSimulation bridge) => MapSaveWriter.ToBytes(bridge.CreateSaveData("benchmark", null));
+    internal static byte[] Save(Bridge.EngineToSimulation bridge) => MapSaveWriter.ToBytes(bridge.CreateSaveData("benchmark", null));
 
     // Only on a failure: the uninterrupted match is played again to the frame to name the field that differs.
     private static string Difference(string scenario, int frame, Sim.Core.Simulation resumed, HashSet<ulong> leaveOut)

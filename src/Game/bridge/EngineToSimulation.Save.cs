@@ -4,6 +4,7 @@ using Skyhollow.Bridge.Save;
 using Skyhollow.Bridge.Towers;
 using Skyhollow.Foundation;
 using Skyhollow.Sim.Core;
+using Skyhollow.Sim.Objects;
 using Skyhollow.Sim.Core.Enemies.Behaviors;
 using Skyhollow.Sim.Core.Track;
 using Skyhollow.Sim.Models.Core;
@@ -88,6 +89,9 @@ public sealed partial class EngineToSimulation
         state.player = new PlayerStateModel { cooldownState = cooldowns, activePowers = activePowers };
         state.roundProviderState = simulation.CaptureRoundProviderState();
         state.nextObjectId = simulation.idNext;
+        state.processOrder = simulation.CaptureProcessOrder();
+        state.totalSpend = simulation.totalSpend;
+        state.cosmeticRandomState = simulation.ndRandom.MakeState();
         return save;
     }
 
@@ -187,6 +191,7 @@ public sealed partial class EngineToSimulation
                 fractionalPierce = weapon.fractionalPierce,
                 behaviourState = records,
                 spinAngle = weapon.entity.GetBehavior<Sim.Towers.Presentation.Spin>()?.angle,
+                arcEmissionCount = weapon.entity.GetBehavior<AlternatingArcEmission>()?.currentEmissionCount,
             });
         }
 
@@ -240,7 +245,58 @@ public sealed partial class EngineToSimulation
             freeUpgradeSources = new List<string>(tower.freeUpgradeSources),
             parentObjectId = SpawnedTowerMarks.CreatorOf(tower),
             roundPatternState = RoundPatterns(tower),
+            rotation = tower.Transform == null ? null : tower.Rotation,
+            attackState = Attacks(tower),
+            mutatorState = Mutators(tower),
         };
+    }
+
+    private static List<MutatorStateModel>? Mutators(Tower tower)
+    {
+        List<MutatorStateModel>? states = null;
+        foreach (var held in tower.Mutators)
+        {
+            (states ??= new List<MutatorStateModel>()).Add(new MutatorStateModel { id = held.mutator.id, createdAt = held.createdAt, createdAtRoundTime = held.createdAtRoundTime });
+        }
+
+        return states;
+    }
+
+    // Once every tower, ability and power has put its mutators on again: each takes back its time, matched by id
+    // in order (a tower can hold one id more than once), so lifespans run on from where they were.
+    private static void RestoreMutatorTimes(TowerInfoModel record, Tower tower)
+    {
+        if (record.mutatorState == null)
+        {
+            return;
+        }
+
+        var used = new HashSet<TimedMutator>(ReferenceEqualityComparer.Instance);
+        foreach (var saved in record.mutatorState)
+        {
+            foreach (var held in tower.Mutators)
+            {
+                if (held.mutator.id == saved.id && used.Add(held))
+                {
+                    held.createdAt = saved.createdAt;
+                    held.createdAtRoundTime = saved.createdAtRoundTime;
+                    break;
+                }
+            }
+        }
+    }
+
+    // Every attack counts the attacks it started (an every-nth filter and a count-gated emission read the counts),
+    // and its tower counts those that are not left out of counting.
+    private static List<AttackStateModel> Attacks(Tower tower)
+    {
+        var states = new List<AttackStateModel>();
+        foreach (var attack in tower.entity.GetBehaviorsInDependants<Attack>())
+        {
+            states.Add(new AttackStateModel { attackCount = attack.AttackCount, towerCount = tower.AttackTracker.TryGetValue(attack, out var counted) ? counted : null });
+        }
+
+        return states;
     }
 
     /// <summary>
@@ -295,6 +351,27 @@ public sealed partial class EngineToSimulation
         }
 
         RestoreActivePowers(gameState.player?.activePowers, towerIdMap);
+        if (gameState.totalSpend is { } spent)
+        {
+            simulation.totalSpend = spent;
+        }
+
+        foreach (var (record, tower) in restored)
+        {
+            RestoreMutatorTimes(record, tower);
+        }
+
+        // After the towers, whose making draws from it as placing them did long before the save.
+        if (gameState.cosmeticRandomState != null)
+        {
+            simulation.ndRandom.RestoreState(gameState.cosmeticRandomState);
+        }
+
+        // Last, once every object the save brings back exists.
+        if (gameState.processOrder != null)
+        {
+            simulation.RestoreProcessOrder(gameState.processOrder);
+        }
 
         if (gameState.nextObjectId.HasValue && gameState.nextObjectId.Value > simulation.idNext)
         {
@@ -440,6 +517,11 @@ public sealed partial class EngineToSimulation
                     spin.angle = angle;
                 }
 
+                if (record.weaponState[index].arcEmissionCount is { } slot && weapon.entity.GetBehavior<AlternatingArcEmission>() is { } arc)
+                {
+                    arc.currentEmissionCount = slot;
+                }
+
                 var saved = record.weaponState[index].behaviourState;
                 if (saved != null)
                 {
@@ -453,6 +535,23 @@ public sealed partial class EngineToSimulation
                 }
 
                 index++;
+            }
+        }
+
+        if (record.rotation is { } rotation && tower.Transform != null)
+        {
+            tower.Rotation = rotation;
+        }
+
+        if (record.attackState != null)
+        {
+            var index = 0;
+            foreach (var attack in tower.entity.GetBehaviorsInDependants<Attack>())
+            {
+                if (index >= record.attackState.Count) break;
+                var state = record.attackState[index++];
+                attack.AttackCount = state.attackCount;
+                tower.RestoreAttackStarted(attack, state.towerCount ?? 0);
             }
         }
 

@@ -98,6 +98,52 @@ public sealed class ProcessList
         }
     }
 
+    /// <summary>The owner in each slot, in dispatch order.</summary>
+    public RootObject? OwnerAt(int slot) => entries[slot].owner;
+
+    /// <summary>
+    /// Lays the slots out again: <paramref name="ordered"/> first, in that order, then every other owner already in
+    /// the list in its order. A resumed match takes back the order of the match that was saved with it, objects that
+    /// keep a slot without handlers included. Not while the list is walked.
+    /// </summary>
+    internal void Reorder(System.Collections.Generic.IReadOnlyList<RootObject> ordered)
+    {
+        if (IsLocked)
+        {
+            throw new InvalidOperationException("The process list cannot be reordered while it is walked");
+        }
+
+        var placed = new System.Collections.Generic.HashSet<RootObject>(System.Collections.Generic.ReferenceEqualityComparer.Instance);
+        var next = new System.Collections.Generic.List<RootObject>(count + ordered.Count);
+        foreach (var owner in ordered)
+        {
+            if (placed.Add(owner))
+            {
+                next.Add(owner);
+            }
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            if (entries[i].owner is { } owner)
+            {
+                owner.processSlot = -1;
+                if (placed.Add(owner))
+                {
+                    next.Add(owner);
+                }
+            }
+
+            entries[i] = default;
+        }
+
+        count = 0;
+        foreach (var owner in next)
+        {
+            Add(owner);
+        }
+    }
+
     public void Lock() => lockCount++;
 
     public void Unlock()

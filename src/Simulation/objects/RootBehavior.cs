@@ -146,6 +146,21 @@ public abstract class RootBehavior : RootObject
         onEnableCallbackRegistered = false;
     }
 
+    /// <summary>
+    /// Drops an enable still waiting for the next pre-process pass: a behaviour rebuilt for a resumed match was
+    /// enabled long ago in the match that was saved.
+    /// </summary>
+    protected void CancelPendingEnable()
+    {
+        if (!onEnableCallbackRegistered)
+        {
+            return;
+        }
+
+        Sim.preprocess.Remove(onEnableHook!);
+        onEnableCallbackRegistered = false;
+    }
+
     private void OnUnpause(RootObject obj)
     {
         if (onEnableCallbackRegistered || this is not IHasOnEnable)

@@ -67,6 +67,9 @@ public abstract partial class RootObject
         }
     }
 
+    /// <summary>Counts the object as holding its slot in the process list, which <see cref="ProcessList.Reorder"/> gave it.</summary>
+    internal void HoldProcessSlot() => processAdded = true;
+
     private void RegisterDispatcher()
     {
         Sim.process.Add(this);

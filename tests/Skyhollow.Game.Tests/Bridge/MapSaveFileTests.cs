@@ -70,6 +70,42 @@ public class MapSaveFileTests
         Assert.Null(MapSaveReader.Parse(oldText)!.gameState.roundProviderState);
     }
 
+    [Fact]
+    public void What_a_resume_takes_back_to_the_frame_reads_back_and_is_left_out_when_absent()
+    {
+        var plain = MapSaveWriter.ToJson(Small());
+        foreach (var key in new[] { "processOrder", "totalSpend", "cosmeticRandomState", "rotation", "attackState", "mutatorState", "arcEmissionCount", "cooldownTimer" })
+        {
+            Assert.DoesNotContain("\"" + key + "\"", plain, StringComparison.Ordinal);
+        }
+
+        var full = Small();
+        var state = full.gameState;
+        state.processOrder = new List<ulong> { 3, 1, ulong.MaxValue };
+        state.totalSpend = 1325.5;
+        state.cosmeticRandomState = new Foundation.Random(7).MakeState();
+        var tower = state.towers![0];
+        tower.rotation = -51.61462f;
+        tower.attackState = new List<AttackStateModel> { new() { attackCount = 19, towerCount = 21 }, new() { attackCount = 4 } };
+        tower.mutatorState = new List<MutatorStateModel> { new() { id = "buff", createdAt = 8, createdAtRoundTime = 7 } };
+        tower.weaponState![0].arcEmissionCount = 2;
+        tower.abilityState![0].cooldownTimer = 2399.25f;
+
+        var json = MapSaveWriter.ToJson(full);
+        var back = MapSaveReader.Parse(json)!;
+        Assert.Equal(json, MapSaveWriter.ToJson(back));
+        Assert.Equal(new ulong[] { 3, 1, ulong.MaxValue }, back.gameState.processOrder);
+        Assert.Equal(1325.5, back.gameState.totalSpend);
+        Assert.Equal(new Foundation.Random(7).Next(), new Foundation.Random(back.gameState.cosmeticRandomState!).Next());
+        var t = back.gameState.towers![0];
+        Assert.Equal(-51.61462f, t.rotation);
+        Assert.Equal((19, 21), (t.attackState![0].attackCount, t.attackState[0].towerCount!.Value));
+        Assert.Null(t.attackState[1].towerCount);
+        Assert.Equal(("buff", 8, 7), (t.mutatorState![0].id, t.mutatorState[0].createdAt, t.mutatorState[0].createdAtRoundTime));
+        Assert.Equal(2, t.weaponState![0].arcEmissionCount);
+        Assert.Equal(2399.25f, t.abilityState![0].cooldownTimer);
+    }
+
     public static IEnumerable<object[]> Damaged() => new[]
     {
         new object[] { "not zlib", Encoding.UTF8.GetBytes("{\"version\":3}"), "failed to resume save game" },

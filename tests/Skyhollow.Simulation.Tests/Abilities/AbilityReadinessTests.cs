@@ -147,5 +147,29 @@ public class AbilityReadinessTests
         Assert.Equal(ability.activatedAt, other.activatedAt);
         Assert.Equal(1, other.activationsThisRound);
         Assert.Empty(state.behaviourState!);
+        Assert.Equal(ability.cooldownTimer, other.cooldownTimer);
+    }
+
+    [Fact]
+    public void An_ability_that_activates_on_its_own_does_so_once_and_not_again_when_it_is_restored()
+    {
+        var sim = AbilityFixture.Match();
+        // Cooled down again by the save, so nothing but the enable could hold a second activation back.
+        var model = AbilityFixture.Model(cooldownFrames: 2);
+        model.activateImmediately = true;
+        var ability = AbilityFixture.Place(sim, model);
+        AbilityFixture.StartRound(sim);
+        sim.Step(10);
+        Assert.False(ability.inCooldown);
+        Assert.True(ability.activatedAt > 0);
+        Assert.Equal(1, ability.activationsThisRound);
+
+        var state = ability.CreateSaveState();
+        var other = AbilityFixture.Place(sim, model);
+        other.RestoreFromState(state);
+        sim.Step(3);
+        Assert.Equal(state.activatedAt, other.activatedAt);
+        Assert.Equal(1, other.activationsThisRound);
+        Assert.False(other.OnEnableCallbackRegistered);
     }
 }

@@ -49,6 +49,36 @@ public class ProcessListTests
     }
 
     [Fact]
+    public void A_restored_order_puts_the_named_objects_first_and_one_named_without_handlers_keeps_its_slot_for_later()
+    {
+        var sim = TestSimulation.Make();
+        var log = new CallLog();
+        var units = new List<UnpooledProbe>();
+        foreach (var name in new[] { "a", "b", "c", "d" })
+        {
+            var unit = sim.factory.Create<UnpooledProbe>();
+            if (name != "d")
+            {
+                unit.process += frame => log.Add(name);
+            }
+
+            units.Add(unit);
+        }
+
+        // d had stepped in the saved match and kept its slot between a and b; c was not named and follows; an id
+        // this match does not have is passed over.
+        sim.RestoreProcessOrder(new[] { units[0].Id, units[3].Id, units[1].Id, 999_999UL });
+        var order = sim.CaptureProcessOrder();
+        Assert.Equal(new[] { units[0].Id, units[3].Id, units[1].Id }, order.GetRange(0, 3));
+        Assert.Equal(units[2].Id, order[^1]);
+        Assert.True(units[3].ProcessAdded);
+
+        units[3].process += frame => log.Add("d");
+        sim.Step();
+        Assert.Equal(new[] { "a", "d", "b", "c" }, log.Entries);
+    }
+
+    [Fact]
     public void Units_destroyed_by_an_earlier_handler_in_the_walk_let_go_of_their_boxes_and_are_passed_over()
     {
         var sim = MakeWith(Unit("Red"));

@@ -31,6 +31,12 @@ public sealed class PauseTowerInAreaOnRoundBehaviour : MapBehaviour, IPatternMap
             currentIntervalRound = 1;
             SetZonesWhenReady(Select(gameState?.round ?? 0));
         }
+        else if (gameState != null && gameState.round > 0 && (model.roundEventFlags & RoundEventFlags.OnRoundStart) != 0 && model.patternFollowMode == PatternFollowMode.Sequential)
+        {
+            // A resumed match's zones stand as the start of the saved round left them; a pattern in turn follows
+            // from the round alone (one chosen at random would need the draw the saved match made).
+            SetZonesWhenReady(Select(gameState.round));
+        }
 
         // Set only now, so the activation at map load never speaks.
         hasVO = model.characterVOTable != null && model.voAudioEventIds.Length > 0;

@@ -60,6 +60,22 @@ public sealed class GameStateModel
 
     /// <summary>The next simulation object id, so that objects made after a resume get the ids they would have had.</summary>
     public ulong? nextObjectId;
+
+    /// <summary>
+    /// The ids of the objects in the simulation's per-frame dispatch, in its order; omitted when absent. An object
+    /// keeps its place there after its last handler goes (an ability that stepped keeps it for its next use), and the
+    /// order decides which of two objects acts first in a frame.
+    /// </summary>
+    public List<ulong>? processOrder;
+
+    /// <summary>The cash spent in the match so far, which the match's end reports; omitted when absent.</summary>
+    public double? totalSpend;
+
+    /// <summary>
+    /// The second generator's state; omitted when absent. It picks looks, sounds and idle times, and also where a
+    /// shuffling tower moves its towers, so a resumed match draws on from where the saved one stood.
+    /// </summary>
+    public RandomState? cosmeticRandomState;
 }
 
 public sealed class TowerInventoryModel
@@ -102,6 +118,33 @@ public sealed class TowerInfoModel
 
     /// <summary>One per attack that works only in the rounds of a pattern, in the tower's dependant order; omitted when it has none.</summary>
     public List<RoundPatternStateModel>? roundPatternState;
+
+    /// <summary>Which way the tower faces (degrees); its shots leave along it until it turns again. Omitted when absent.</summary>
+    public float? rotation;
+
+    /// <summary>One per attack of the tower, in dependant order: what its every-nth and count-gated emissions count by; omitted when absent.</summary>
+    public List<AttackStateModel>? attackState;
+
+    /// <summary>When each mutator on the tower was put on it, in the tower's order; omitted when it has none.</summary>
+    public List<MutatorStateModel>? mutatorState;
+}
+
+/// <summary>
+/// When a mutator was put on a tower: its lifespan runs from then, and of two with one priority the older applies
+/// first. The resumed match puts its mutators on again as it rebuilds the towers, and takes these times back.
+/// </summary>
+public sealed class MutatorStateModel
+{
+    public string? id;
+    public int createdAt;
+    public int createdAtRoundTime;
+}
+
+/// <summary>How many attacks an attack has started, and how many of them its tower counted (none when it counts none).</summary>
+public sealed class AttackStateModel
+{
+    public int attackCount;
+    public int? towerCount;
 }
 
 public sealed class TargetSupplierStateModel
@@ -122,6 +165,9 @@ public sealed class WeaponStateModel
 
     /// <summary>How far a turning spread has turned (degrees), for a weapon that has one; omitted when absent.</summary>
     public float? spinAngle;
+
+    /// <summary>The slot of the arc an alternating emission fires from next, for a weapon that has one; omitted when absent.</summary>
+    public int? arcEmissionCount;
 }
 
 /// <summary>Where an attack that works only in some rounds stands in its pattern.</summary>

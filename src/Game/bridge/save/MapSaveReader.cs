@@ -133,6 +133,14 @@ public static class MapSaveReader
             state.nextObjectId = ULong(next, "nextObjectId");
         }
 
+        state.processOrder = List(g["processOrder"], "processOrder", id => ULong(id, "processOrder"));
+        if (g["totalSpend"] is { Type: not JTokenType.Null })
+        {
+            state.totalSpend = Double(g, "totalSpend");
+        }
+
+        state.cosmeticRandomState = Random(g["cosmeticRandomState"], "cosmeticRandomState");
+
         return state;
     }
 
@@ -187,6 +195,7 @@ public static class MapSaveReader
                     };
                 }),
                 spinAngle = s["spinAngle"] is { Type: not JTokenType.Null } ? Float(s, "spinAngle") : null,
+                arcEmissionCount = OptInt(s, "arcEmissionCount"),
             };
         }),
         abilityState = List(t["abilityState"], "abilityState", v =>
@@ -205,6 +214,7 @@ public static class MapSaveReader
                     var r = Item(b, "behaviourState");
                     return new AbilityBehaviourStateModel { id = Int(r, "id"), count = OptInt(r, "count") };
                 }),
+                cooldownTimer = a["cooldownTimer"] is { Type: not JTokenType.Null } ? Float(a, "cooldownTimer") : null,
             };
         }),
         behaviourState = List(t["behaviourState"], "behaviourState", v =>
@@ -227,6 +237,17 @@ public static class MapSaveReader
         {
             var p = Item(v, "roundPatternState");
             return new RoundPatternStateModel { nextPatternIndex = Int(p, "nextPatternIndex"), attackEnabled = Bool(p, "attackEnabled") };
+        }),
+        rotation = t["rotation"] is { Type: not JTokenType.Null } ? Float(t, "rotation") : null,
+        attackState = List(t["attackState"], "attackState", v =>
+        {
+            var a = Item(v, "attackState");
+            return new AttackStateModel { attackCount = Int(a, "attackCount"), towerCount = OptInt(a, "towerCount") };
+        }),
+        mutatorState = List(t["mutatorState"], "mutatorState", v =>
+        {
+            var m = Item(v, "mutatorState");
+            return new MutatorStateModel { id = Str(m, "id"), createdAt = Int(m, "createdAt"), createdAtRoundTime = Int(m, "createdAtRoundTime") };
         }),
     };
 

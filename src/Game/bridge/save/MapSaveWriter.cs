@@ -127,6 +127,23 @@ public static class MapSaveWriter
             w.WriteValue(g.nextObjectId.Value);
         }
 
+        if (g.processOrder != null)
+        {
+            List(w, "processOrder", g.processOrder, (w2, id) => w2.WriteValue(id));
+        }
+
+        if (g.totalSpend.HasValue)
+        {
+            w.WritePropertyName("totalSpend");
+            w.WriteValue(g.totalSpend.Value);
+        }
+
+        if (g.cosmeticRandomState != null)
+        {
+            w.WritePropertyName("cosmeticRandomState");
+            WriteRandom(w, g.cosmeticRandomState);
+        }
+
         w.WriteEndObject();
     }
 
@@ -188,6 +205,11 @@ public static class MapSaveWriter
                 w2.WriteValue(s.spinAngle.Value);
             }
 
+            if (s.arcEmissionCount.HasValue)
+            {
+                Int(w2, "arcEmissionCount", s.arcEmissionCount.Value);
+            }
+
             w2.WriteEndObject();
         });
         List(w, "abilityState", t.abilityState, (w2, a) =>
@@ -212,6 +234,12 @@ public static class MapSaveWriter
 
                 w3.WriteEndObject();
             });
+            if (a.cooldownTimer.HasValue)
+            {
+                w2.WritePropertyName("cooldownTimer");
+                w2.WriteValue(a.cooldownTimer.Value);
+            }
+
             w2.WriteEndObject();
         });
         List(w, "behaviourState", t.behaviourState, WriteTowerBehaviour);
@@ -230,6 +258,39 @@ public static class MapSaveWriter
                 Int(w2, "nextPatternIndex", p.nextPatternIndex);
                 w2.WritePropertyName("attackEnabled");
                 w2.WriteValue(p.attackEnabled);
+                w2.WriteEndObject();
+            });
+        }
+
+        if (t.rotation.HasValue)
+        {
+            w.WritePropertyName("rotation");
+            w.WriteValue(t.rotation.Value);
+        }
+
+        if (t.mutatorState != null)
+        {
+            List(w, "mutatorState", t.mutatorState, (w2, m) =>
+            {
+                w2.WriteStartObject();
+                Str(w2, "id", m.id);
+                Int(w2, "createdAt", m.createdAt);
+                Int(w2, "createdAtRoundTime", m.createdAtRoundTime);
+                w2.WriteEndObject();
+            });
+        }
+
+        if (t.attackState != null)
+        {
+            List(w, "attackState", t.attackState, (w2, a) =>
+            {
+                w2.WriteStartObject();
+                Int(w2, "attackCount", a.attackCount);
+                if (a.towerCount.HasValue)
+                {
+                    Int(w2, "towerCount", a.towerCount.Value);
+                }
+
                 w2.WriteEndObject();
             });
         }

@@ -398,6 +398,7 @@ public class Ability : TowerBehavior, IAbilityLifetime, IHasOnEnable
             activationsThisRound = activationsThisRound,
             animationStartedAt = animationStartedAt,
             behaviourState = states,
+            cooldownTimer = cooldownTimer,
         };
     }
 
@@ -414,6 +415,14 @@ public class Ability : TowerBehavior, IAbilityLifetime, IHasOnEnable
             cooldownTimer = 0f;
         }
 
+        if (state.cooldownTimer is { } timer)
+        {
+            cooldownTimer = timer;
+        }
+
+        // The saved ability was enabled when its tower was placed, and an ability that activates on its own did so then.
+        CancelPendingEnable();
+        activateImmediately = false;
         cooldownRoundsRemaining = state.cooldownRounds;
         abilityTimer = state.abilityTimer;
         activatedAt = state.activatedAt;

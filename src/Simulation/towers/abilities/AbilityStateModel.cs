@@ -12,6 +12,9 @@ public sealed class AbilityStateModel
     public int activationsThisRound;
     public int animationStartedAt;
     public List<AbilityBehaviourStateModel>? behaviourState;
+
+    /// <summary>The cooldown's own counter, exactly (the remaining time above loses it to rounding); omitted when absent.</summary>
+    public float? cooldownTimer;
 }
 
 /// <summary>One state-keeping ability behaviour's record, found again by its running index.</summary>

@@ -286,6 +286,19 @@ public class Tower : SelectableObject, ITargetable, ISupportable
         hooks.AttackStarted();
     }
 
+    /// <summary>A resumed tower takes back how many attacks it counted for one of its attacks; 0 or less counts none.</summary>
+    public void RestoreAttackStarted(Attack attack, int count)
+    {
+        if (count > 0)
+        {
+            attackTracker[attack] = count;
+        }
+        else
+        {
+            attackTracker.Remove(attack);
+        }
+    }
+
     /// <summary>The tower's own behaviours may refuse or scale a mutator; the first refusal wins.</summary>
     public override bool FilterMutation(BehaviorMutator mutator, List<BehaviorMutatorFilter> filters)
     {
