@@ -37,6 +37,7 @@ public sealed partial class InGame : IUpdate
 
         EngineToSimulation? bridge = Simulation;
         Subscribe(bridge);
+        UseDropAndLockControls(Shell.Root.LocalSettings.UseDropAndLock);
         SkyhollowPlayer? player = Player();
         autoPlay = player?.Data?.gameSettings.roundAutoPlay ?? false;
         if (string.IsNullOrEmpty(config.eventId) && config.adventure is { } adventure) player?.SeenAdventure(adventure.idName, adventure.MapCount);
