@@ -12,7 +12,7 @@ namespace Skyhollow.UI.Match.End;
 /// The popup over a lost match: home (leave as a loss), retry, and continue for coins behind a yes/no box
 /// showing the price. The match sets it up and receives the choice; the screen hides itself before each.
 /// </summary>
-public class DefeatScreen : SimplePopupDisplay, IHardwareBackSupport
+public partial class DefeatScreen : SimplePopupDisplay, IHardwareBackSupport
 {
     public const string ConfirmContinuePopupName = "ConfirmContinuePopup";
     public const string ContinueUpsellReason = "DefeatContinueUpsell";
@@ -51,6 +51,7 @@ public class DefeatScreen : SimplePopupDisplay, IHardwareBackSupport
         this.onContinueClick = onContinueClick;
         this.onRetryClick = onRetryClick;
         this.onUpsellGetClick = onUpsellGetClick;
+        if (supportsUpsell) SetupUpsell();
         if (!continueAvailable) DisableContinueButton();
     }
 

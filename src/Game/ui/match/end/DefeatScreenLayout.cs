@@ -9,7 +9,7 @@ using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Match.End;
 
-/// <summary>The defeat popup "Ui-GameOver": a title and home, retry and continue, with the continue's yes/no box.</summary>
+/// <summary>The defeat popup "Ui-GameOver": a title, home, retry and continue with the continue's yes/no box, and a store offer below.</summary>
 public static class DefeatScreenLayout
 {
     public const string ConfirmTemplate = "ContinueConfirmPopup";
@@ -17,6 +17,11 @@ public static class DefeatScreenLayout
     private static readonly Color Backdrop = new(30, 8, 12, 200);
     private static readonly Color PanelFill = new(58, 30, 40, 245);
     private static readonly Color ButtonFill = new(200, 140, 40);
+    private static readonly Color UpsellFill = new(40, 20, 30, 235);
+    private static readonly Color CardFill = new(90, 60, 120);
+
+    // The store entries the offer may promote besides the hero-XP stars: the wish orbs and the hero pack.
+    private static readonly string[] UpsellEntries = { "orbs_rare", "orbs_epic", "pack_lutharion" };
 
     public static void Register(EngineHost host, Font? font)
     {
@@ -27,11 +32,21 @@ public static class DefeatScreenLayout
             Canvas canvas = Ui.Canvas(scene, Framework.Screens.SceneNames.Ui_GameOver, 12);
             var keyed = new Dictionary<string, GameObject>();
             GameObject go = Ui.Node("DefeatScreen").Fill().Image(Backdrop).Children(
-                Ui.Panel("Panel", PanelFill).ArtPanel().Size(640f, 360f).Children(
+                Ui.Panel("Panel", PanelFill).ArtPanel().Size(640f, 600f).Children(
                     Ui.Label("Title", "Defeat", 44f, font).Top(24f, 64f).With<TextLocalizer>(l => l.localizeKey = "Defeat").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center),
                     Push("Home", "Home", font, 20f).Key("home"),
                     Push("Retry", "Retry", font, 225f).Key("retry"),
-                    Push("Continue", "Continue", font, 430f).Key("continue"))).Build(canvas.GameObject, keyed);
+                    Push("Continue", "Continue", font, 430f).Key("continue"),
+                    Ui.Panel("Upsell", UpsellFill).At(20f, 344f, 600f, 236f).Children(
+                        Ui.Label("Title", string.Empty, 28f, font).At(16f, 8f, 384f, 40f).Key("upsellTitle"),
+                        Ui.Label("Description", string.Empty, 20f, font).At(16f, 52f, 384f, 108f).Key("upsellDescription"),
+                        Ui.Node("Generic").At(416f, 16f, 168f, 144f).Key("upsellGeneric").Children(
+                            Ui.Node("Root").Fill().Key("upsellGenericRoot")),
+                        Ui.Panel("HeroCard", CardFill).At(416f, 16f, 168f, 144f).Key("upsellCard").Children(
+                            Ui.Node("Icon").At(24f, 12f, 120f, 120f).Image(Color.White).Key("upsellIcon")),
+                        Ui.Button("Get", ButtonFill, static () => { }).At(200f, 168f, 200f, 56f).ArtButton().Key("upsellGet").Children(
+                            Ui.Label("Text", "DefeatUpsellGet", 24f, font).With<TextLocalizer>(l => l.localizeKey = "DefeatUpsellGet").At(10f, 0f, 180f, 56f)),
+                        Ui.Label("TutorialHint", "DefeatTutorialHint", 24f, font).With<TextLocalizer>(l => l.localizeKey = "DefeatTutorialHint").At(16f, 16f, 568f, 204f).Key("tutorialHint")))).Build(canvas.GameObject, keyed);
             DefeatScreen screen = go.AddComponent<DefeatScreen>();
             screen.popupDisplayCanvases = new[] { canvas };
             screen.confirmationPopupPrefab = ConfirmTemplate;
@@ -40,6 +55,21 @@ public static class DefeatScreenLayout
             screen.restartButton!.Clicked += screen.RetryClick;
             screen.continueButton = keyed["continue"].GetComponent<Button>();
             screen.continueButton!.Clicked += screen.ContinueClick;
+            screen.supportsUpsell = true;
+            screen.storeItemList = UpsellEntries;
+            screen.upsellTitleText = keyed["upsellTitle"].GetComponent<Label>();
+            screen.upsellDescriptionText = keyed["upsellDescription"].GetComponent<Label>();
+            screen.upsellGenericPrefabArea = keyed["upsellGeneric"];
+            screen.upsellGenericPrefabRoot = keyed["upsellGenericRoot"].Transform;
+            screen.upsellCharacterCardRoot = keyed["upsellCard"];
+            screen.upsellCharacterBackground = keyed["upsellCard"].GetComponent<Image>();
+            screen.upsellCharacterIcon = keyed["upsellIcon"].GetComponent<Image>();
+            screen.upsellGetButton = keyed["upsellGet"].GetComponent<Button>();
+            screen.upsellGetButton!.Clicked += screen.GetButtonClick;
+            screen.tutorialGameOverRoot = keyed["tutorialHint"];
+            screen.upsellGenericPrefabArea.SetActive(false);
+            screen.upsellCharacterCardRoot.SetActive(false);
+            screen.tutorialGameOverRoot.SetActive(false);
         });
     }
 
