@@ -110,6 +110,37 @@ public class DefeatContinueTests
         Assert.Equal((1, false, 0, 1f), (match.Screen.restartCounter, match.Bridge.IsDead, match.Screen.clockLockCount, match.TimeScale));
     }
 
+    // The units that got through took every life, and the towers bought before cost what they cost: the retry's
+    // report carries those totals, with no contest behind it.
+    [Fact]
+    public void The_report_of_a_retry_carries_the_matchs_spend_and_the_damage_taken()
+    {
+        using var match = new MatchScreenHost();
+        match.Screen.DeleteMapSave = () => { };
+        var ended = new List<GameEndedEventData>();
+        void Heard(GameEndedEventData data) => ended.Add(data);
+        GameEvents.GameEnded += Heard;
+        try
+        {
+            match.Screen.ToggleFastForward();
+            match.Ui.FramesUntil(() => match.Bridge.IsRoundActive(), 10);
+            Assert.True(match.Bridge.GameSimulation.DecreaseCash(120d));
+            float lives = match.Bridge.GameSimulation.Health;
+            match.Bridge.GameSimulation.TryDecrementHealth(lives, null);
+            match.Ui.FramesUntil(() => match.Ui.Manager.TopScene?.sceneInterface is DefeatScreen && !match.Ui.Manager.IsStillChangingScreens);
+            match.Ui.Steps.Press("Retry");
+            match.Ui.FramesUntil(() => !match.Ui.IsLoaded(SceneNames.Ui_GameOver) && !match.Ui.Manager.IsStillChangingScreens);
+
+            GameEndedEventData report = Assert.Single(ended);
+            Assert.Equal((120d, lives, 0d), (report.TotalSpend, report.TotalPlayerDamage, report.TotalSellCash));
+            Assert.Equal(("null", 0, 0), (report.EventLobby, report.EventDifficulty, report.EventPlayerTier));
+        }
+        finally
+        {
+            GameEvents.GameEnded -= Heard;
+        }
+    }
+
     [Fact]
     public void In_freeplay_neither_continue_nor_retry_shows_and_without_a_continue_only_continue_goes()
     {
