@@ -36,6 +36,7 @@ public static class InGameLayout
         });
         End.DefeatScreenLayout.Register(host, font);
         End.VictoryScreenLayout.Register(host, font);
+        Navigation.InGameFrontendNavigationLayout.Register(host);
         RegisterMapScenes(host);
     }
 

@@ -65,7 +65,19 @@ public partial class DefeatScreen : SimplePopupDisplay, IHardwareBackSupport
 
     public void RetryClick() => StartRoutine(HideThen(() => onRetryClick?.Invoke()));
 
-    public void ContinueClick() => OpenContinueConfirmation();
+    public ContinueGamePopup? continuePopup;
+
+    /// <summary>The continue: the currency bar comes over the match first, then the box with the price above it.</summary>
+    public void ContinueClick()
+    {
+        if (UISceneManager.instance is { } manager && manager.Host.Scenes.IsRegistered(Framework.Screens.SceneNames.UI_InGameFrontEndNavigation))
+        {
+            manager.StartOpenPopupScene(Framework.Screens.SceneNames.UI_InGameFrontEndNavigation, OpenContinueConfirmation, false, false, null);
+            return;
+        }
+
+        OpenContinueConfirmation();
+    }
 
     public void OpenContinueConfirmation()
     {
@@ -89,7 +101,16 @@ public partial class DefeatScreen : SimplePopupDisplay, IHardwareBackSupport
                 new GenericPopup.ButtonSettings { button = GenericPopup.ButtonFlags.No },
             },
         };
-        GenericPopup.ShowFromPrefab(confirmationPopupPrefab, ConfirmContinuePopupName, Transform.Parent, settings, null, true);
+        GenericPopup.ShowFromPrefab(confirmationPopupPrefab, ConfirmContinuePopupName, Transform.Parent, settings, OnShowContinuePopup, true);
+    }
+
+    /// <summary>The box shows the cash and lives the continue gives; the defeat screen steps aside beneath it.</summary>
+    public void OnShowContinuePopup(GenericPopup popup)
+    {
+        System.ArgumentNullException.ThrowIfNull(popup);
+        continuePopup = popup.GetComponent<ContinueGamePopup>();
+        continuePopup?.SetupDisplayObjects((int)continueCash, (int)continueHealth);
+        Show(null, false, false);
     }
 
     /// <summary>

@@ -26,7 +26,7 @@ public static class DefeatScreenLayout
     public static void Register(EngineHost host, Font? font)
     {
         System.ArgumentNullException.ThrowIfNull(host);
-        SettingsLayout.RegisterBox(host, ConfirmTemplate, font, GenericPopup.ButtonFlags.Yes, GenericPopup.ButtonFlags.No);
+        if (!host.Templates.Contains(ConfirmTemplate)) host.Templates.Register(ConfirmTemplate, go => BuildContinueBox(go, font));
         host.Scenes.Register(Framework.Screens.SceneNames.Ui_GameOver, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, Framework.Screens.SceneNames.Ui_GameOver, 12);
@@ -71,6 +71,38 @@ public static class DefeatScreenLayout
             screen.upsellCharacterCardRoot.SetActive(false);
             screen.tutorialGameOverRoot.SetActive(false);
         });
+    }
+
+    // The yes/no box of the continue, with what the continue gives between the message and the buttons.
+    private static void BuildContinueBox(GameObject go, Font? font)
+    {
+        go.AddComponent<RectTransform>().Fill();
+        Canvas canvas = go.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingOrder = 20;
+        var keyed = new Dictionary<string, GameObject>();
+        Ui.Panel("Box", new Color(30, 30, 30)).Size(600f, 380f).ArtPanel().Children(
+            Ui.Label("Title", string.Empty, 34f, font).At(30f, 20f, 540f, 50f).Key("title"),
+            Ui.Label("Message", string.Empty, 26f, font).At(30f, 80f, 540f, 80f).Key("message"),
+            Ui.Label("CashCaption", "CONTINUE_CASH", 24f, font).With<TextLocalizer>(l => l.localizeKey = "CONTINUE_CASH").At(30f, 170f, 180f, 40f),
+            Ui.Label("Cash", "0", 28f, font).At(210f, 170f, 90f, 40f).Key("cash"),
+            Ui.Label("LivesCaption", "CONTINUE_LIVES", 24f, font).With<TextLocalizer>(l => l.localizeKey = "CONTINUE_LIVES").At(310f, 170f, 170f, 40f),
+            Ui.Label("Lives", "0", 28f, font).At(480f, 170f, 90f, 40f).Key("lives"),
+            Ui.Node("Buttons").Fill().Children(
+                Ui.Button("Yes", ButtonFill, static () => { }).At(40f, 280f, 240f, 64f).ArtButton().Key("yes").Children(Ui.Label("Text", "Yes", 30f, font).At(16f, 0f, 220f, 64f)),
+                Ui.Button("No", ButtonFill, static () => { }).At(320f, 280f, 240f, 64f).ArtButton().Key("no").Children(Ui.Label("Text", "No", 30f, font).At(16f, 0f, 220f, 64f)))).Build(go, keyed);
+        GenericPopup box = go.AddComponent<GenericPopup>();
+        box.popupDisplayCanvases = new[] { canvas };
+        box.Title = keyed["title"].GetComponent<Label>();
+        box.Message = keyed["message"].GetComponent<Label>();
+        box.buttons = new[]
+        {
+            new GenericPopup.PopupButton(GenericPopup.ButtonFlags.Yes, keyed["yes"].GetComponent<Button>(), keyed["yes"].Transform.FindChild("Text")?.GameObject.GetComponent<Label>()),
+            new GenericPopup.PopupButton(GenericPopup.ButtonFlags.No, keyed["no"].GetComponent<Button>(), keyed["no"].Transform.FindChild("Text")?.GameObject.GetComponent<Label>()),
+        };
+        ContinueGamePopup counters = go.AddComponent<ContinueGamePopup>();
+        counters.totalCash = keyed["cash"].GetComponent<Label>();
+        counters.totalHealth = keyed["lives"].GetComponent<Label>();
     }
 
     private static UiNode Push(string name, string key, Font? font, float x) =>
