@@ -24,9 +24,17 @@ public static class TowerUpgradeMenuLayout
             Ui.Node("SmallDisplay").Rect(Vector2.Zero, Vector2.One, new Vector2(-InGameHud.ShopWidth, 0f), new Vector2(-InGameHud.ShopWidth / 2f, 0f)).With<TowerUpgradeMenuSmallDisplay>().Children(
                 Ui.Panel("Panel", PanelColour).ArtPanel().Rect(new Vector2(1f, 0f), Vector2.One, new Vector2(280f, -170f), new Vector2(-150f, 40f)).Children(
                     Ui.Label("Damage", "0", 22f, font).At(10f, 8f, 60f, 32f),
-                    Ui.Button("PrevTargetMode", UpgradeColour, static () => { }).ArtButton().At(74f, 8f, 30f, 32f).Children(Ui.Label("PrevText", "<", 20f, font).Fill()),
-                    Ui.Label("TargetMode", string.Empty, 16f, font).At(108f, 4f, 128f, 40f),
-                    Ui.Button("NextTargetMode", UpgradeColour, static () => { }).ArtButton().At(240f, 8f, 30f, 32f).Children(Ui.Label("NextText", ">", 20f, font).Fill()),
+                    Ui.Node("TargetHeader").At(74f, 0f, 200f, 44f).Children(
+                        Ui.Button("PrevTargetMode", UpgradeColour, static () => { }).ArtButton().At(0f, 8f, 30f, 32f).Children(Ui.Label("PrevText", "<", 20f, font).Fill()),
+                        Ui.Label("TargetMode", string.Empty, 16f, font).At(34f, 2f, 128f, 34f),
+                        Ui.Node("TargetIcon").At(134f, 6f, 28f, 28f).With<Image>(i => i.RaycastTarget = false).Active(false),
+                        Ui.Node("Pips").At(34f, 36f, 128f, 8f),
+                        Ui.Button("NextTargetMode", UpgradeColour, static () => { }).ArtButton().At(166f, 8f, 30f, 32f).Children(Ui.Label("NextText", ">", 20f, font).Fill())),
+                    Ui.Node("BankHeader").At(74f, 0f, 200f, 44f).Active(false).Children(
+                        Ui.Button("CollectCash", new Color(60, 130, 70), static () => { }).ArtButton().At(0f, 4f, 196f, 36f).Children(Ui.Label("CollectText", string.Empty, 18f, font).Fill())),
+                    Ui.Node("SelectTargetHeader").At(74f, 0f, 200f, 44f).Active(false).Children(
+                        Ui.Button("SelectTarget", UpgradeColour, static () => { }).ArtButton().At(0f, 4f, 196f, 36f).Children(
+                            Ui.Label("SelectTargetText", "TowerTarget", 18f, font).Fill().With<TextLocalizer>(l => l.localizeKey = "TowerTarget"))),
                     Ui.Node("Upgrades").At(0f, 44f, 280f, 380f).Children(slots),
                     Ui.Button("Sell", new Color(150, 70, 70), static () => { }).ArtButton().At(10f, 430f, 260f, 56f).Children(
                         Ui.Label("SellAmount", "$0", 24f, font).Fill()),
@@ -44,6 +52,15 @@ public static class TowerUpgradeMenuLayout
         panel.targetModeText = t.FindChild("TargetMode")?.GameObject.GetComponent<Label>();
         panel.prevTargetModeButton = t.FindChild("PrevTargetMode")?.GameObject.GetComponent<Button>();
         panel.nextTargetModeButton = t.FindChild("NextTargetMode")?.GameObject.GetComponent<Button>();
+        panel.targetTypeIcon = t.FindChild("TargetIcon")?.GameObject.GetComponent<Image>();
+        panel.targetModePipsRoot = t.FindChild("Pips");
+        panel.targetHeaderGroup = t.FindChild("TargetHeader")?.GameObject;
+        panel.bankHeaderGroup = t.FindChild("BankHeader")?.GameObject;
+        panel.selectTargetHeaderGroup = t.FindChild("SelectTargetHeader")?.GameObject;
+        panel.bankCashCollectButton = t.FindChild("CollectCash")?.GameObject.GetComponent<Button>();
+        panel.bankCashCollectionText = t.FindChild("CollectText")?.GameObject.GetComponent<Label>();
+        panel.selectTargetButton = t.FindChild("SelectTarget")?.GameObject.GetComponent<Button>();
+        panel.selectTargetButtonText = t.FindChild("SelectTargetText")?.GameObject.GetComponent<Label>();
         panel.sellButton = t.FindChild("Sell")?.GameObject.GetComponent<Button>();
         panel.sellAmountText = t.FindChild("SellAmount")?.GameObject.GetComponent<Label>();
         panel.Bind();

@@ -49,6 +49,8 @@ public sealed partial class TowerUpgradeMenuSmallDisplay : Behaviour, IStart, IU
         towerUpgradeMenu.OnSmallDisplaySetActive += SetMenuActive;
         towerUpgradeMenu.OnSetForcedButton += SetForcedButton;
         if (sellButton is not null) sellButton.Clicked += OnSellButton;
+        if (bankCashCollectButton is not null) bankCashCollectButton.Clicked += OnCashCollect;
+        if (selectTargetButton is not null) selectTargetButton.Clicked += OnTowerSelectTarget;
         if (prevTargetModeButton is not null) prevTargetModeButton.Clicked += OnPrevTargetModeButton;
         if (nextTargetModeButton is not null) nextTargetModeButton.Clicked += OnNextTargetModeButton;
     }
@@ -75,6 +77,7 @@ public sealed partial class TowerUpgradeMenuSmallDisplay : Behaviour, IStart, IU
         }
 
         ApplySale(tower);
+        CreateTargetModePips(tower);
         CreateUpgradeLayout();
         UpdateDisplay(tower);
     }
@@ -92,7 +95,9 @@ public sealed partial class TowerUpgradeMenuSmallDisplay : Behaviour, IStart, IU
 
     public void RefreshDisplay()
     {
-        if (Tower is { } tower) ApplySale(tower);
+        if (Tower is not { } tower) return;
+        ApplySale(tower);
+        CreateTargetModePips(tower);
     }
 
     // The sale is allowed by the tower itself; a tutorial may only take it away, never grant it.
@@ -109,12 +114,6 @@ public sealed partial class TowerUpgradeMenuSmallDisplay : Behaviour, IStart, IU
         for (int i = 0; i < upgradeLayoutRoot.ChildCount && layoutUpgradeTransforms.Count < MaxNumUpgrades; i++) layoutUpgradeTransforms.Add(upgradeLayoutRoot.GetChild(i));
     }
 
-    public void UpdateDisplay(TowerToSimulation tower)
-    {
-        if (numberDamageText is not null) numberDamageText.Text = tower.damage.ToString(CultureInfo.InvariantCulture);
-        if (targetModeText is not null) targetModeText.Text = Widgets.UiTexts.Get("TowerTarget") + "\n" + Widgets.UiTexts.Get("TT_" + tower.targetType.id);
-    }
-
     public void OnPrevTargetModeButton() => ChangeTargetMode(-1);
 
     public void OnNextTargetModeButton() => ChangeTargetMode(+1);
@@ -128,6 +127,7 @@ public sealed partial class TowerUpgradeMenuSmallDisplay : Behaviour, IStart, IU
         Sim.Models.Core.TargetType type = tower.Def.targetTypes[next];
         bridge.SetTowerTargetType(tower.id, type);
         if (type.isActionable) bridge.StartTargetTypeAction(tower.id, type);
+        SetEnabledTargetModePip(next);
     }
 
     /// <summary>The index after stepping from the current type; −1 without types or when the current one is not among them.</summary>
