@@ -127,7 +127,7 @@ public static class InGameHud
             .Children(
                 UiArtNodes.Icon("LivesIcon", "Lives").At(12f, 8f, 40f, 40f),
                 Ui.Label("Lives", "0", 30f, font).At(58f, 4f, 70f, 48f).With<HealthDisplay>().Key("lives"),
-                Ui.Node("BonusLives").At(128f, 4f, 50f, 48f).With<Engine.UI.Animation.Animator>().Children(
+                Ui.Node("BonusLives").At(128f, 4f, 50f, 48f).With<CanvasGroup>(g => g.Alpha = 0f).With<Engine.UI.Animation.Animator>(a => a.Controller = BonusLivesAnimation.Create()).Children(
                     Ui.Label("BonusLivesText", string.Empty, 22f, font).Fill().With<BonusLivesDisplay>(b => b.text = b.GetComponent<Label>())),
                 UiArtNodes.Icon("CashIcon", "Cash").At(180f, 8f, 40f, 40f),
                 Ui.Label("Cash", "$0", 30f, font).At(226f, 4f, 200f, 48f).With<CashDisplay>().Key("cash"),

@@ -88,6 +88,11 @@ public class SelectedTowerHeaderTests
         Assert.True(match.Bridge.GameSimulation.Cash >= cash + 120d, "the bank's cash goes to the player");
         Assert.Equal(0f, tower.entity.GetBehavior<Bank>()!.Cash);
         Assert.Equal("Collect $0", panel.bankCashCollectionText.Text);
+
+        // Once the match's bonus cash cap is hit, the bank keeps its cash.
+        match.Bridge.GameSimulation.cashBonusLimit = 0d;
+        match.Steps.Frames(1);
+        Assert.False(panel.bankCashCollectButton!.Interactable);
     }
 
     [Fact]
