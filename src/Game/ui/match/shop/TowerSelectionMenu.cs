@@ -13,6 +13,8 @@ using Skyhollow.Sim.TowerGraph.Behaviours;
 using Skyhollow.Sim.TowerGraph.Data;
 using Skyhollow.Sim.TowerGraph.Nodes;
 
+using Skyhollow.Progression;
+
 namespace Skyhollow.UI.Match.Shop;
 
 /// <summary>
@@ -197,17 +199,28 @@ public sealed partial class TowerSelectionMenu : Behaviour, IShopSubMenu, IAwake
     private void CreateRequiredButtons(List<string> additionalTowers, EngineToSimulation? sim)
     {
         GameModel? game = shopMenu?.GetGameModel();
+        InGame? match = InGame.instance;
+        bool flyingTipSeen = match is null || match.HasSeenTip(TipType.Flyingcharacter);
         if (game?.useClonePlacementLimitRules == true) useClonePlacementLimitRules = true;
         var heroes = new List<TowerPurchaseButton>();
         foreach (string id in loadout()) AddHero(id, sim, heroes);
         foreach (string id in additionalTowers) AddHero(id, sim, heroes);
-        foreach (TowerPurchaseButton hero in heroes) AddMinions(hero, sim, game);
-        if (game?.alliesOnly != true) return;
-        foreach (TowerPurchaseButton hero in heroes)
+        bool flying = !flyingTipSeen && heroes.Exists(hero => hero.Model is { } model && IsFlyingCharacter(model));
+        bool minions = false;
+        foreach (TowerPurchaseButton hero in heroes) minions |= AddMinions(hero, sim, game);
+        if (game?.alliesOnly == true)
         {
-            if (hero.Model?.baseType != TowerBaseType.Minion) hero.GameObject.SetActive(false);
+            foreach (TowerPurchaseButton hero in heroes)
+            {
+                if (hero.Model?.baseType != TowerBaseType.Minion) hero.GameObject.SetActive(false);
+            }
         }
+
+        // The player meets a flying hero or allies in the shop for the first time: the match explains them.
+        if (flying) match?.QueueTip(TipType.Flyingcharacter);
+        if (minions) match?.QueueTipIfNotSeen(TipType.Allies);
     }
+
 
     private void AddHero(string id, EngineToSimulation? sim, List<TowerPurchaseButton> heroes)
     {
