@@ -20,8 +20,9 @@ public static class DefeatScreenLayout
     private static readonly Color UpsellFill = new(40, 20, 30, 235);
     private static readonly Color CardFill = new(90, 60, 120);
 
-    // The store entries the offer may promote besides the hero-XP stars: the wish orbs and the hero pack.
-    private static readonly string[] UpsellEntries = { "orbs_rare", "orbs_epic", "pack_lutharion" };
+    // The store entries the offer may promote besides the hero-XP stars: the wish orbs. The shipped hero pack has no
+    // defeat texts, so it is not offered here.
+    private static readonly string[] UpsellEntries = { "orbs_rare", "orbs_epic" };
 
     public static void Register(EngineHost host, Font? font)
     {

@@ -74,13 +74,19 @@ public static class TowerUpgradeMenuLayout
             Ui.Label("Title", string.Empty, 20f, font).At(8f, 4f, 170f, 60f),
             Ui.Label("Cost", "$0", 20f, font).At(180f, 4f, 76f, 60f),
             UiArtNodes.Icon("Tick", "Star").At(210f, 14f, 40f, 40f).Active(false),
-            UiArtNodes.Icon("Lock", "Lock").At(210f, 14f, 40f, 40f).Active(false)).Build(parent);
+            UiArtNodes.Icon("Lock", "Lock").At(210f, 14f, 40f, 40f).Active(false),
+            Ui.Label("LockedReason", string.Empty, 13f, font).At(8f, 46f, 160f, 20f).Active(false),
+            Ui.Node("LockedLevel").At(170f, 46f, 36f, 20f).Active(false).Children(
+                Ui.Label("LockedLevelText", string.Empty, 13f, font).Fill())).Build(parent);
         TowerUpgradeMenuTowerUpgrade button = go.GetComponent<TowerUpgradeMenuTowerUpgrade>()!;
         button.selectable = go.GetComponent<Button>();
         button.title = go.Transform.FindChild("Title")?.GameObject.GetComponent<Label>();
         button.cost = go.Transform.FindChild("Cost")?.GameObject.GetComponent<Label>();
         button.purchaseTickRoot = go.Transform.FindChild("Tick")?.GameObject;
         button.lockedRoot = go.Transform.FindChild("Lock")?.GameObject;
+        button.lockedReason = go.Transform.FindChild("LockedReason")?.GameObject.GetComponent<Label>();
+        button.lockedLevelRoot = go.Transform.FindChild("LockedLevel")?.GameObject;
+        button.lockedLevelText = go.Transform.FindChild("LockedLevelText")?.GameObject.GetComponent<Label>();
         return go;
     }
 }
