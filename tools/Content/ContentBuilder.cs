@@ -38,7 +38,6 @@ public static class ContentBuilder
         CopyFolder(Path.Combine(contentRoot, SettingsFolder), Path.Combine(outDir, "resources", SettingsFolder));
         CopyFolder(Path.Combine(contentRoot, TipsContent.Folder), Path.Combine(outDir, "resources", TipsContent.Folder));
         StoreContent.Build(contentRoot, outDir);
-        PlatformContent.Build(outDir);
     }
 
     /// <summary>
@@ -105,7 +104,6 @@ public static class ContentBuilder
                     CopyFolder(Path.Combine(contentRoot, SettingsFolder), Path.Combine(outDir, "resources", SettingsFolder));
                     CopyFolder(Path.Combine(contentRoot, TipsContent.Folder), Path.Combine(outDir, "resources", TipsContent.Folder));
                     StoreContent.Build(contentRoot, outDir);
-                    PlatformContent.Build(outDir);
                 });
             });
 

@@ -1,4 +1,3 @@
-using System.IO;
 using System.Linq;
 using System.Numerics;
 using Skyhollow.Foundation.Utilities;
@@ -60,14 +59,5 @@ public class ClickAndPlaceTests
         {
             GameRoot.Details.targetPlatform = TargetPlatform.Unknown;
         }
-    }
-
-    [Fact]
-    public void The_content_build_ships_the_desktop_store()
-    {
-        string built = Path.Combine(System.AppContext.BaseDirectory, "shipped-content", "resources", "TargetPlatform.txt");
-        TargetPlatformConfiguration? shipped = TargetPlatformConfiguration.Deserialise(File.ReadAllText(built));
-        Assert.NotNull(shipped);
-        Assert.Contains(shipped!.targetPlatform, new[] { TargetPlatform.SteamWin, TargetPlatform.SteamOsx });
     }
 }
