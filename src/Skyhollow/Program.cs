@@ -51,6 +51,7 @@ internal static class Program
             Skyhollow.Services.Storage.FileStorage.DefaultRoot = folders.PersistentDataPath;
             settings = Skyhollow.Services.Configuration.GameConfiguration.LoadBesideExecutable();
             Skyhollow.UI.Tutorials.Missions.MissionTestHooks.Apply(settings.Get(Skyhollow.UI.Tutorials.Missions.MissionTestHooks.ResumeFaultKey), settings.Get(Skyhollow.UI.Tutorials.Missions.MissionTestHooks.CompletedTutorialKey));
+            Skyhollow.UI.Tutorials.Missions.MissionTestHooks.ApplyRank(settings.Get(Skyhollow.UI.Tutorials.Missions.MissionTestHooks.PlayerRankKey));
             players = new Skyhollow.Progression.Player.PlayerService(settings, saveScheduler, Skyhollow.Foundation.Utilities.TargetPlatform.SteamWin);
         }
         catch (InvalidDataException error)
@@ -97,7 +98,11 @@ internal static class Program
         Constants.UseFixedStepSource(new EngineFixedStepSource(host.Time));
         Skyhollow.Shell.Root.Game.WhenCreated = game => game.UseOnlineServices(players, settings);
         // The desktop store when its client runs; this machine's stand-in store otherwise.
-        var standIn = new Skyhollow.Shell.Boot.StandInStore(settings.Get(OnlineServicesStartup.StoreReceiptKeyKey) ?? string.Empty);
+        var standIn = new Skyhollow.Shell.Boot.StandInStore(settings.Get(OnlineServicesStartup.StoreReceiptKeyKey) ?? string.Empty)
+        {
+            // As a platform store does, the stand-in asks the player before it takes the money.
+            Confirm = Skyhollow.UI.Store.Purchasing.StandInPurchaseSheet.For(host),
+        };
         Skyhollow.Shell.Boot.BootPlatform.Purchasing = Skyhollow.UI.Store.Desktop.SteamPurchasingModule.Configure(
             Skyhollow.Services.Accounts.SteamBridge.Instance,
             players.Vorl is { } api ? new Skyhollow.UI.Store.Desktop.ApiSteamPayments(api) : null,

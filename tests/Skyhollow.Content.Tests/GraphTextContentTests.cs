@@ -39,7 +39,7 @@ public sealed class GraphTextContentTests : IClassFixture<TowerDataContentTests.
     [Fact]
     public void With_a_sink_every_missing_text_is_reported_and_the_check_goes_on()
     {
-        string data = CopyWithout("Nocthelm", "Quenzarine_pro");
+        string data = CopyWithout("Taffeli", "Dorv_pro");
         var errors = new ContentErrors(ContentFolder.Shipped);
 
         GraphTextContent.Verify(data, errors);

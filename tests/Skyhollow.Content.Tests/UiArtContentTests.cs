@@ -13,8 +13,8 @@ public class UiArtContentTests
     /// <summary>The icons the screens of the front end, the match, the store and the events show.</summary>
     public static readonly string[] ScreenIcons =
     {
-        "Coins", "Gems", "Shards", "Crystals", "Lives", "Cash", "Play", "FastForward", "Pause", "Settings", "Back", "Home", "Lock", "Star", "Chest", "Round",
-        "Tower/PlainTower", "Tower/Oskel", "Tower/Wisps", "Tower/Lutharion", "Tower/Quenzarine", "Tower/Nocthelm",
+        "Coins", "Gems", "Shards", "Crystals", "Lives", "Cash", "Play", "FastForward", "Pause", "Settings", "Back", "Home", "Lock", "Star", "Chest", "Round", "Spot",
+        "Tower/PlainTower", "Tower/Oskel", "Tower/Wisps", "Tower/Torvin", "Tower/Dorv", "Tower/Taffeli",
     };
 
     [Fact]

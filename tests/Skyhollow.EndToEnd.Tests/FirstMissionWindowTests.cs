@@ -99,7 +99,7 @@ public class FirstMissionWindowTests
                 input.Drag(1135, 112, 923, 373, steps: 24);
             });
 
-            // Lutharion on the map, then his upgrade in the menu that opens on the left.
+            // Torvin on the map, then his upgrade in the menu that opens on the left.
             PlayUntil(window, input, sink, 6, () =>
             {
                 input.Click(1085, 665);

@@ -50,6 +50,7 @@ public class RozaThroneWindowTests
             {
                 ["SKYHOLLOW_SERVICES__ADDRESS"] = services.Address.ToString(),
                 ["SKYHOLLOW_TESTHOOKS__COMPLETEDTUTORIAL"] = "15", // a returning player past every tutorial
+                ["SKYHOLLOW_TESTHOOKS__PLAYERRANK"] = "10", // the contest opens at rank 10
             });
             using var input = new FakeInput(display.Name);
             using GameWindow window = GameWindow.Find(display, process, RozaWindowTests.StepLimit);

@@ -43,6 +43,7 @@ public class RozaWindowTests
             {
                 [NoLiveEvents.Variable] = NoLiveEvents.DocumentPath,
                 ["SKYHOLLOW_TESTHOOKS__COMPLETEDTUTORIAL"] = "15", // a returning player: every tutorial mission is done
+                ["SKYHOLLOW_TESTHOOKS__PLAYERRANK"] = "10", // the contest opens at rank 10
             });
             using var input = new FakeInput(display.Name);
             using GameWindow window = GameWindow.Find(display, process, StepLimit);
@@ -108,8 +109,19 @@ public class RozaWindowTests
         Thread.Sleep(500);
         input.Click(500, 560);
         WaitFor(lines, "front-end");
+
+        // At the contest's rank the daily rewards are open: the world map shows them by itself on the day's first
+        // visit. The player steps back from them by the overlay's back button.
+        Func<PngImage, bool> atRest = p => FindColour(p, FrontEndPlay, 2000) is not null && CountWhere(p, 440, 260, 840, 520, RingColour) > 2000 && FindColour(p, CalloutPlay, 300) is not null;
+        Func<PngImage, bool> dailyRewards = p => CountWhere(p, 480, 590, 800, 670, (r, g, b) => g > 150 && r < 90 && b < 110) > 10000;
+        if (WaitBriefly(window, p => atRest(p) || dailyRewards(p), StepLimit) && dailyRewards(window.Grab()))
+        {
+            Thread.Sleep(800);
+            window.Click((75, 643));
+        }
+
         // The side bar has faded in and the camera rests on the Grasslands, selected, its ring around the middle.
-        window.WaitUntil(p => FindColour(p, FrontEndPlay, 2000) is not null && CountWhere(p, 440, 260, 840, 520, RingColour) > 2000 && FindColour(p, CalloutPlay, 300) is not null, "the world map at rest over the Grasslands", StepLimit);
+        window.WaitUntil(atRest, "the world map at rest over the Grasslands", StepLimit);
 
         // The throne stands up the map from the Grasslands: the drag pulls it down into the view. On a loaded machine
         // a drag can land while the map still holds its input; it is then not taken, the view still rests over the

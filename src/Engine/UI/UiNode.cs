@@ -95,7 +95,7 @@ public sealed class UiNode
         return this;
     }
 
-    /// <summary>Names the node in the map that <see cref="Build"/> fills, so the screen's code can find its widgets.</summary>
+    /// <summary>Names the node in the map that <see cref="Build"/> fills, so the screen's code can find its widgets; a key is given once per map.</summary>
     public UiNode Key(string id)
     {
         key = id;
@@ -141,6 +141,10 @@ public sealed class UiNode
         place?.Invoke(rt);
         foreach (Action<GameObject> step in steps) step(go);
         foreach (UiNode child in children) child.BuildInto(go.CreateChild(child.name), keyed);
-        if (key is not null && keyed is not null) keyed[key] = go;
+        // A key given twice would leave the first node unreachable and its wiring silently undone.
+        if (key is not null && keyed is not null && !keyed.TryAdd(key, go))
+        {
+            throw new InvalidOperationException("UI node '" + name + "' is keyed '" + key + "', a key another node of the same map already has.");
+        }
     }
 }

@@ -337,7 +337,8 @@ public sealed partial class EngineToSimulation
         var madeFrom = new Dictionary<ulong, Tower>();
         foreach (var record in gameState.towers ?? new List<TowerInfoModel>())
         {
-            var typeId = record.typeId ?? string.Empty;
+            // A match saved before the heroes took their present names brings them back under those names.
+            var typeId = Progression.Profile.ProfileHeroRenames.TowerModelId(record.typeId) ?? string.Empty;
             var graph = TowerGraphs.GetTowerGraphForChild(typeId);
             if (graph == null)
             {
@@ -352,7 +353,7 @@ public sealed partial class EngineToSimulation
                 continue;
             }
 
-            model.towerParentId = record.parentId;
+            model.towerParentId = Progression.Profile.ProfileHeroRenames.TowerModelId(record.parentId);
             if (record.parentObjectId is { } creator)
             {
                 // A summoned tower keeps the mark of the tower that made it, which that tower's limit counts by.

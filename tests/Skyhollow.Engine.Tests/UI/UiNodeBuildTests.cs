@@ -47,4 +47,18 @@ public class UiNodeBuildTests
         Assert.Empty(made!.Seen);
         Assert.Equal(0, canvas.Transform.ChildCount);
     }
+
+    // Two nodes of one map under one key: the second would hide the first from the screen's code.
+    [Fact]
+    public void A_key_given_twice_in_one_map_stops_the_build_naming_the_node_and_the_key()
+    {
+        using var t = new TestHost();
+        Canvas canvas = Ui.Canvas(t.Host.Scenes.CreateScene("ui"), "c", 0);
+        var keyed = new Dictionary<string, GameObject>();
+        UiNode node = Ui.Node("root").Children(Ui.Node("first").Key("ok"), Ui.Node("second").Key("ok"));
+
+        var error = Assert.Throws<InvalidOperationException>(() => node.Build(canvas.GameObject, keyed));
+        Assert.Equal("UI node 'second' is keyed 'ok', a key another node of the same map already has.", error.Message);
+        Assert.Equal(0, canvas.Transform.ChildCount);
+    }
 }

@@ -29,6 +29,7 @@ public sealed class ReturningPlayerTests
     {
         using var boot = new BootHost(preferences: BootHost.Answered, shippedContent: true);
         var store = new StandInStore("returning-receipt-key") { Outcome = StandInStore.StartOutcome.Complete };
+        store.Confirm = Skyhollow.UI.Store.Purchasing.StandInPurchaseSheet.For(boot.Host);
         BootPlatform.Purchasing = store;
         boot.Start();
 
@@ -71,6 +72,9 @@ public sealed class ReturningPlayerTests
         boot.Frames(10);
         int generic = player.GetGenericTowerXpCurrency();
         boot.Steps.Press("xp_generic_small/Buy");
+        boot.FramesUntil(() => boot.Steps.Exists("StandInPurchaseSheet/Buy"), 300);
+        Assert.Equal(generic, player.GetGenericTowerXpCurrency());
+        boot.Steps.Press("StandInPurchaseSheet/Buy");
         boot.FramesUntil(() => player.GetGenericTowerXpCurrency() == generic + 250 && !UIState.instance!.IsInputLocked, 600);
         boot.Steps.Key(Skyhollow.Engine.Input.Key.Escape);
         boot.FramesUntil(() => Top() == SceneNames.UI_Store && Settled(), 600);
@@ -82,9 +86,28 @@ public sealed class ReturningPlayerTests
         boot.FramesUntil(() => boot.Find<CharacterLoadout_Character>() is { Initialised: true, character.Id: "Oskel" } && Settled(), 600);
         CharacterLoadout_Character screen = boot.Find<CharacterLoadout_Character>()!;
         int level = player.CurrentTowerLevel("Oskel");
+
+        // Short of XP, "Earn more XP" opens the store's hero XP, where Oskel's own pack is on sale; bought, it is his.
+        Assert.Equal(Upgradability.RequireMoreTokens, screen.characterUpgradability);
+        boot.Steps.Press("CharacterLoadout/LevelUp");
+        boot.FramesUntil(() => Top() == SceneNames.UI_Store && Settled() && boot.Steps.Exists("OskelXP/Buy"), 600);
+        int oskel = player.GetTowerXpCurrency(TowerBaseType.Oskel);
+        boot.Steps.Press("OskelXP/Buy");
+        boot.FramesUntil(() => boot.Steps.Exists("StandInPurchaseSheet/Buy"), 300);
+        boot.Steps.Press("StandInPurchaseSheet/Buy");
+        boot.FramesUntil(() => player.GetTowerXpCurrency(TowerBaseType.Oskel) == oskel + 100 && !UIState.instance!.IsInputLocked, 600);
+        boot.Steps.Key(Skyhollow.Engine.Input.Key.Escape);
+        boot.FramesUntil(() => Top() == SceneNames.UI_CharacterLoadout_Character && Settled(), 600);
+        boot.FramesUntil(() => screen.Initialised, 60);
+        boot.Frames(5);
+        // The bought generic XP goes onto Oskel a unit a press.
+        int mine = player.GetTowerXpCurrency(TowerBaseType.Oskel);
+        generic = player.GetGenericTowerXpCurrency();
+        for (int press = 0; press < 5; press++) boot.Steps.Press("CharacterLoadout/GenericXp");
+        Assert.Equal((mine + 5, generic - 5), (player.GetTowerXpCurrency(TowerBaseType.Oskel), player.GetGenericTowerXpCurrency()));
         for (int press = 0; press < 300 && screen.characterUpgradability == Upgradability.RequireMoreTokens; press++) boot.Steps.Press("CharacterLoadout/GenericXp");
         Assert.Equal(Upgradability.CanUpgrade, screen.characterUpgradability);
-        Assert.Equal(screen.requiredTokensToUpgrade + "/" + screen.requiredTokensToUpgrade, boot.Steps.Get<Label>("CharacterLoadout/Progress").Text);
+        Assert.Equal(player.GetTowerXpCurrency(TowerBaseType.Oskel) + "/" + screen.requiredTokensToUpgrade, boot.Steps.Get<Label>("CharacterLoadout/Progress").Text);
         boot.Steps.Press("CharacterLoadout/LevelUp");
         boot.FramesUntil(() => Top() == SceneNames.UICharacterUpgrade && Settled(), 600);
         Assert.Equal(level + 1, player.CurrentTowerLevel("Oskel"));

@@ -34,9 +34,9 @@ public class HeroContentTests
     }
 
     [Theory]
-    [InlineData("Lutharion", "SteelTips,TemperedHaft,Bladewheel", typeof(Spin))]
-    [InlineData("Quenzarine", "Kindling,Flarecast,Starfall", typeof(EnabledRoundPatternBehavior))]
-    [InlineData("Nocthelm", "Duskfang,Gloomedge,Nightfall", typeof(EnabledRoundPatternBehavior))]
+    [InlineData("Torvin", "SteelTips,TemperedHaft,Bladewheel", typeof(Spin))]
+    [InlineData("Dorv", "Kindling,Flarecast,Starfall", typeof(EnabledRoundPatternBehavior))]
+    [InlineData("Taffeli", "Duskfang,Gloomedge,Nightfall", typeof(EnabledRoundPatternBehavior))]
     public void A_heros_third_tier_adds_a_second_attack_whose_behaviours_come_alive(string hero, string upgrades, Type expected)
     {
         var sim = Match();

@@ -228,9 +228,9 @@ public class VoiceLineTests
     }
 
     [Theory]
-    [InlineData(TowerBaseType.Oskel, false, TowerBaseType.Lutharion, new string[0])]
-    [InlineData(TowerBaseType.Oskel, true, TowerBaseType.Lutharion, new[] { "welcome" })]
-    [InlineData(TowerBaseType.Lutharion, false, TowerBaseType.Lutharion, new[] { "welcome" })]
+    [InlineData(TowerBaseType.Oskel, false, TowerBaseType.Torvin, new string[0])]
+    [InlineData(TowerBaseType.Oskel, true, TowerBaseType.Torvin, new[] { "welcome" })]
+    [InlineData(TowerBaseType.Torvin, false, TowerBaseType.Torvin, new[] { "welcome" })]
     public void A_hero_placed_while_a_tower_of_the_named_type_stands_says_its_line_and_counts_itself(
         TowerBaseType heroType, bool kinStands, TowerBaseType named, string[] played)
     {

@@ -33,11 +33,11 @@ public sealed class HeroFamilyTests : IDisposable
     }
 
     [Fact]
-    public void Lutharions_top_throwing_tier_launches_a_hawk_that_circles_the_hero()
+    public void Torvins_top_throwing_tier_launches_a_hawk_that_circles_the_hero()
     {
         var sim = Match();
-        var hero = Place(sim, Hero("Lutharion", "FarThrow,QuickGrip,Javelineer,Volleyhand,Skyspear"), 0f, 60f);
-        Assert.Empty(Place(sim, Hero("Lutharion", "FarThrow,QuickGrip,Javelineer,Volleyhand"), 80f, 60f).entity.GetBehaviorsInDependants<AirUnit>());
+        var hero = Place(sim, Hero("Torvin", "FarThrow,QuickGrip,Javelineer,Volleyhand,Skyspear"), 0f, 60f);
+        Assert.Empty(Place(sim, Hero("Torvin", "FarThrow,QuickGrip,Javelineer,Volleyhand"), 80f, 60f).entity.GetBehaviorsInDependants<AirUnit>());
 
         var hawk = Assert.Single(hero.entity.GetBehaviorsInDependants<AirUnit>());
         var start = hawk.Position.data;
@@ -49,15 +49,15 @@ public sealed class HeroFamilyTests : IDisposable
         Assert.NotEqual(later, hawk.Position.data);
         // It flies about its hero rather than away from it.
         Assert.InRange((hawk.Position.data - hero.Position.data).ToVector2().Magnitude(), 1f, 60f);
-        Assert.Contains(hawk.entity.GetBehaviorsInDependants<Attack>(), attack => attack.attackModel!.name.Contains("LutharionHawkAttack", StringComparison.Ordinal));
+        Assert.Contains(hawk.entity.GetBehaviorsInDependants<Attack>(), attack => attack.attackModel!.name.Contains("TorvinHawkAttack", StringComparison.Ordinal));
     }
 
     [Fact]
-    public void Quenzarines_astral_tier_widens_the_reach_of_towers_beside_her_and_takes_it_back_when_sold()
+    public void Dorvs_astral_tier_widens_the_reach_of_towers_beside_him_and_takes_it_back_when_sold()
     {
         var sim = Match();
         var plain = Place(sim, Model("Plain", 20f), -100f, 60f);
-        var hero = Place(sim, Hero("Quenzarine", "Farsight,Quickened,Glimmerbolt,Arcflow,Astral"), 10f, 60f);
+        var hero = Place(sim, Hero("Dorv", "Farsight,Quickened,Glimmerbolt,Arcflow,Astral"), 10f, 60f);
         var near = Place(sim, Model("Near", 20f), 20f, 60f);
         sim.Step(2);
 
@@ -73,7 +73,7 @@ public sealed class HeroFamilyTests : IDisposable
     public void The_placement_preview_shows_the_widened_reach_inside_quenzarines_aura_only()
     {
         var sim = Match();
-        Place(sim, Hero("Quenzarine", "Farsight,Quickened,Glimmerbolt,Arcflow,Astral"), 10f, 60f);
+        Place(sim, Hero("Dorv", "Farsight,Quickened,Glimmerbolt,Arcflow,Astral"), 10f, 60f);
         sim.Step();
         var marker = sim.towerPlacementMarker;
         marker.Show(Model("Preview", 20f));
@@ -86,11 +86,11 @@ public sealed class HeroFamilyTests : IDisposable
     }
 
     [Fact]
-    public void Nocthelms_oblivion_tier_throws_snares_that_swallow_units()
+    public void Taffelis_oblivion_tier_throws_snares_that_swallow_units()
     {
         var sim = Match();
         var unit = UnitAt(sim, 0f, 0f);
-        var hero = Place(sim, Hero("Nocthelm", "Cursed,Creeping,Gravebound,Deathmark,Oblivion"), 0f, 20f);
+        var hero = Place(sim, Hero("Taffeli", "Cursed,Creeping,Gravebound,Deathmark,Oblivion"), 0f, 20f);
 
         for (var frame = 0; frame < 600 && !unit.IsDestroyed; frame++)
         {
@@ -99,31 +99,31 @@ public sealed class HeroFamilyTests : IDisposable
 
         // The unit outlasts every shot by far: only a snare takes it whole.
         Assert.True(unit.IsDestroyed);
-        Assert.Contains(hero.entity.GetBehaviorsInDependants<Attack>(), attack => attack.attackModel!.name.Contains("NocthelmSnareAttack", StringComparison.Ordinal));
+        Assert.Contains(hero.entity.GetBehaviorsInDependants<Attack>(), attack => attack.attackModel!.name.Contains("TaffeliSnareAttack", StringComparison.Ordinal));
     }
 
     [Fact]
-    public void Nocthelms_moonless_tier_raises_shades_up_to_its_limit()
+    public void Taffelis_moonless_tier_raises_shades_up_to_its_limit()
     {
         var sim = Match();
         UnitAt(sim, 0f, 0f);
-        var hero = Place(sim, Hero("Nocthelm", "Owleye,Shadowstep,Murkbolt,Nightflow,Moonless"), 0f, 20f);
+        var hero = Place(sim, Hero("Taffeli", "Owleye,Shadowstep,Murkbolt,Nightflow,Moonless"), 0f, 20f);
 
         sim.Step(60 * 30);
 
-        var shades = sim.towerManager.GetTowers().Where(tower => tower.towerModel?.name == "NocthelmShade").ToList();
+        var shades = sim.towerManager.GetTowers().Where(tower => tower.towerModel?.name == "TaffeliShade").ToList();
         Assert.Equal(2, shades.Count);
         Assert.All(shades, shade => Assert.InRange((shade.Position.data - hero.Position.data).ToVector2().Magnitude(), 0f, 20f));
         Assert.All(shades, shade => Assert.NotEmpty(shade.entity.GetBehaviorsInDependants<Attack>()));
     }
 
     [Fact]
-    public void Lutharions_spear_leaves_from_his_spear_hand_as_the_shipped_rig_places_it()
+    public void Torvins_spear_leaves_from_his_spear_hand_as_the_shipped_rig_places_it()
     {
-        var bare = Place(Match(), Hero("Lutharion", "FarThrow"), 80f, 60f);
+        var bare = Place(Match(), Hero("Torvin", "FarThrow"), 80f, 60f);
         var sim = Match();
         sim.displayRigs = ShippedRigs();
-        var hero = Place(sim, Hero("Lutharion", "FarThrow"), 0f, 60f);
+        var hero = Place(sim, Hero("Torvin", "FarThrow"), 0f, 60f);
 
         // The hand is 4 along a shoulder turned 30 degrees and 2.5 back, the spear tip 1 further: (5 cos 30, 5 sin 30 + 2.5) from the hero.
         Assert.Equal(6.614f, (Spear(hero).GetEjectPosition() - hero.Position.data).ToVector2().Magnitude(), 3);
@@ -131,7 +131,7 @@ public sealed class HeroFamilyTests : IDisposable
     }
 
     private static Weapon Spear(Tower tower) =>
-        tower.entity.GetBehaviorsInDependants<Weapon>().First(weapon => weapon.weaponModel!.name.Contains("LutharionSpear", StringComparison.Ordinal));
+        tower.entity.GetBehaviorsInDependants<Weapon>().First(weapon => weapon.weaponModel!.name.Contains("TorvinSpear", StringComparison.Ordinal));
 
     private static Skyhollow.Sim.Objects.Display.DisplayRigs ShippedRigs()
     {

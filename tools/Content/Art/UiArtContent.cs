@@ -20,7 +20,7 @@ public static class UiArtContent
     public const string BuiltFile = "ui/ui.json";
 
     /// <summary>The icons of controls that are not a rich-text icon kind.</summary>
-    public static readonly IReadOnlyList<string> ControlIcons = new[] { "Play", "FastForward", "Pause", "Settings", "Back", "Home", "Lock", "Chest", "Round" };
+    public static readonly IReadOnlyList<string> ControlIcons = new[] { "Play", "FastForward", "Pause", "Settings", "Back", "Home", "Lock", "Chest", "Round", "Spot", "Hand" };
 
     /// <summary>A shop slot's picture of a tower is named this followed by the tower's id.</summary>
     public const string TowerPicturePrefix = "Tower/";

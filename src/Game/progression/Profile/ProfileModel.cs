@@ -60,7 +60,11 @@ public sealed partial class ProfileModel
     }
 
     [System.Runtime.Serialization.OnDeserialized]
-    internal void OnRead(System.Runtime.Serialization.StreamingContext context) => ProfileDefaults.Fill(this);
+    internal void OnRead(System.Runtime.Serialization.StreamingContext context)
+    {
+        ProfileDefaults.Fill(this);
+        ProfileHeroRenames.Apply(this);
+    }
 
     /// <summary>The low 32 bits of the UTC ticks, as the seed of the standard subtractive generator.</summary>
     public static int TickSeed(DateTime utcNow) => unchecked((int)utcNow.Ticks);

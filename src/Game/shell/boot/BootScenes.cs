@@ -127,37 +127,40 @@ public static class BootScenes
 
     private static UiNode Text(EngineHost host, string name, string text, float size) => Ui.Label(name, text, size, BootFonts.For(host));
 
+    // A button's caption stands in the middle of its button, whatever the length of the language's word.
+    private static UiNode Caption(EngineHost host, string text, float size) => Text(host, "caption", text, size).AsCaption();
+
     private static void BuildAgeGate(EngineHost host, GameObject go)
     {
         Screen(go, BootLook.SplashBackdrop);
         SplashScreenAgeGate gate = go.AddComponent<SplashScreenAgeGate>();
-        var keyed = new Dictionary<string, GameObject>();
+        var keyed = new ScreenWiring(AgeGateTemplate);
         Ui.Node("form").Size(600, 440).Image(BootLook.AgeGatePanel).Key("form").Children(
             Text(host, "prompt", BootText.Get("PolicyEnterAge"), 34).At(40, 30, 520, 60),
             Ui.Node("input").At(100, 140, 400, 80).Image(Color.White).With<TextInput>(i => i.CharacterLimit = 3).Key("input").Children(
                 Ui.Label("text", string.Empty, 48, BootFonts.For(host)).At(20, 10, 360, 60).With<Label>(l => l.Color = Color.Black).Key("inputText")),
             Ui.Button("accept", BootLook.Disabled, gate.OnSplashComplete).At(180, 300, 240, 90).Key("accept").Children(
-                Text(host, "caption", BootText.Get("OK"), 40).At(60, 20, 160, 50))).Build(go, keyed);
-        TextInput input = keyed["input"].GetComponent<TextInput>()!;
-        input.TextLabel = keyed["inputText"].GetComponent<Label>();
+                Caption(host, BootText.Get("OK"), 40))).Build(go, keyed);
+        TextInput input = keyed.Get<TextInput>("input");
+        input.TextLabel = keyed.Get<Label>("inputText");
         input.ValueChanged += _ => gate.OnAgeEntered();
         input.Submitted += _ => gate.OnAgeSubmitted();
         gate.displayRoot = keyed["form"];
         gate.inputField = input;
-        gate.acceptButton = keyed["accept"].GetComponent<Button>();
+        gate.acceptButton = keyed.Get<Button>("accept");
     }
 
     private static void BuildTerms(EngineHost host, GameObject go)
     {
         Screen(go, BootLook.SplashBackdrop);
         SplashScreenToS terms = go.AddComponent<SplashScreenToS>();
-        var keyed = new Dictionary<string, GameObject>();
+        var keyed = new ScreenWiring(TermsTemplate);
         Ui.Node("form").Size(800, 480).Image(BootLook.TermsPanel).Key("form").Children(
             Text(host, "message", BootText.Get("TermsOfServiceText"), 28).At(40, 30, 720, 170).Key("message"),
-            Ui.Button("terms", BootLook.ButtonColour, terms.OnTermsOfUseButton).At(60, 220, 300, 70).Children(Text(host, "caption", BootText.Get("TermsOfUse"), 28).At(20, 18, 260, 40)),
-            Ui.Button("privacy", BootLook.ButtonColour, terms.OnPrivacyPolicyButton).At(440, 220, 300, 70).Children(Text(host, "caption", BootText.Get("PrivacyPolicy"), 28).At(20, 18, 260, 40)),
+            Ui.Button("terms", BootLook.ButtonColour, terms.OnTermsOfUseButton).At(60, 220, 300, 70).Children(Caption(host, BootText.Get("TermsOfUse"), 28)),
+            Ui.Button("privacy", BootLook.ButtonColour, terms.OnPrivacyPolicyButton).At(440, 220, 300, 70).Children(Caption(host, BootText.Get("PrivacyPolicy"), 28)),
             Text(host, "browserNotice", string.Empty, 22).At(40, 298, 720, 44).Active(false).Key("browserNotice"),
-            Ui.Button("accept", BootLook.Accept, terms.OnSplashComplete).At(260, 350, 280, 90).Children(Text(host, "caption", BootText.Get("Accept"), 40).At(40, 20, 200, 50))).Build(go, keyed);
+            Ui.Button("accept", BootLook.Accept, terms.OnSplashComplete).At(260, 350, 280, 90).Children(Caption(host, BootText.Get("Accept"), 40))).Build(go, keyed);
         Ui.Node("page").Inset(40, 40, 40, 40).Image(BootLook.PopupPanel).Active(false).Key("page").Children(
             // A fetched page is longer than any window: it scrolls, its text as tall as its lines need.
             Ui.Node("scroll").Inset(30, 30, 30, 120).With<Mask>().With<ScrollView>().Key("pageScroll").Children(
@@ -168,12 +171,12 @@ public static class BootScenes
                     g.ControlChildSize = true;
                 }).Key("pageColumn").Children(
                     Text(host, "text", string.Empty, 22).At(0, 0, 0, 0).With<Label>(l => l.Overflow = TextOverflowMode.Overflow).Key("pageText"))),
-            Ui.Button("close", BootLook.ButtonColour, () => keyed["page"].SetActive(false)).Pin(BootAnchors.BottomCentre, 0, -30, 200, 70).Children(Text(host, "caption", BootText.Get("OK"), 32).At(60, 18, 100, 40))).Build(go, keyed);
+            Ui.Button("close", BootLook.ButtonColour, () => keyed["page"].SetActive(false)).Pin(BootAnchors.BottomCentre, 0, -30, 200, 70).Children(Caption(host, BootText.Get("OK"), 32))).Build(go, keyed);
         terms.displayRoot = keyed["form"];
         terms.webviewBackground = keyed["page"];
-        terms.pageText = keyed["pageText"].GetComponent<Label>();
-        terms.browserNotice = keyed["browserNotice"].GetComponent<Label>();
-        keyed["pageScroll"].GetComponent<ScrollView>()!.Content = keyed["pageColumn"].GetComponent<RectTransform>();
+        terms.pageText = keyed.Get<Label>("pageText");
+        terms.browserNotice = keyed.Get<Label>("browserNotice");
+        keyed.Get<ScrollView>("pageScroll").Content = keyed.Get<RectTransform>("pageColumn");
     }
 
     private static void BuildTitle(EngineHost host, GameObject go)
@@ -183,7 +186,7 @@ public static class BootScenes
         title.defaultBackgroundPrefab = TitleBackgroundTemplate;
         title.popupPrefab = MessageBoxTemplate;
         title.inputCanvasGroup = go.AddComponent<CanvasGroup>();
-        var keyed = new Dictionary<string, GameObject>();
+        var keyed = new ScreenWiring(TitleTemplate);
         Text(host, "logo", "Skyhollow", 96).Pin(BootAnchors.TopCentre, 0, 120, 600, 120).Build(go);
         Ui.Node("progress").Pin(BootAnchors.BottomCentre, 0, -50, 800, 150).Image(BootLook.ProgressPanel).Key("progress").Children(
             Text(host, "status", string.Empty, 30).At(30, 16, 740, 40).Key("status"),
@@ -191,23 +194,23 @@ public static class BootScenes
                 Ui.Node("fill").Rect(Vector2.Zero, new Vector2(0f, 1f), Vector2.Zero).Image(BootLook.ProgressFill).Key("fill")),
             Text(host, "size", string.Empty, 24).At(30, 108, 740, 34).Key("size")).Build(go, keyed);
         Ui.Node("ready").Pin(BootAnchors.BottomCentre, 0, -90, 400, 110).Key("ready").Children(
-            Ui.Button("start", BootLook.Accept, title.CloseScreen).Fill().Key("start").Children(Text(host, "caption", BootText.Get("TapToStart"), 40).At(60, 28, 300, 50))).Build(go, keyed);
-        Ui.Button("settings", BootLook.ButtonColour, title.OnSettingsButtonClicked).Pin(BootAnchors.TopRight, -20, 20, 160, 60).Key("settings").Children(Text(host, "caption", BootText.Get("Settings"), 26).At(16, 14, 130, 34)).Build(go, keyed);
+            Ui.Button("start", BootLook.Accept, title.CloseScreen).Fill().Key("start").Children(Caption(host, BootText.Get("TapToStart"), 40))).Build(go, keyed);
+        Ui.Button("settings", BootLook.ButtonColour, title.OnSettingsButtonClicked).Pin(BootAnchors.TopRight, -20, 20, 160, 60).Key("settings").Children(Caption(host, BootText.Get("Settings"), 26)).Build(go, keyed);
         Ui.Button("login", BootLook.PopupPanel, title.OnLoginClicked).Pin(BootAnchors.BottomLeft, 20, -20, 420, 60).Key("login").Children(Text(host, "text", string.Empty, 24).At(16, 14, 390, 34).Key("loginText")).Build(go, keyed);
         Text(host, "buildInfo", string.Empty, 18).Pin(BootAnchors.BottomRight, -20, -20, 360, 26).With<BuildInfoDisplay>().Key("buildInfo").Build(go, keyed);
-        keyed["buildInfo"].GetComponent<BuildInfoDisplay>()!.text = keyed["buildInfo"].GetComponent<Label>();
+        keyed.Get<BuildInfoDisplay>("buildInfo").text = keyed.Get<Label>("buildInfo");
         ProgressBarFill bar = keyed["bar"].AddComponent<ProgressBarFill>();
-        bar.slider = keyed["bar"].GetComponent<Slider>();
-        bar.fill = keyed["fill"].GetComponent<RectTransform>();
+        bar.slider = keyed.Get<Slider>("bar");
+        bar.fill = keyed.Get<RectTransform>("fill");
         title.progressRoot = keyed["progress"];
-        title.statusText = keyed["status"].GetComponent<Label>();
+        title.statusText = keyed.Get<Label>("status");
         title.progressSlider = bar.slider;
-        title.downloadProgressText = keyed["size"].GetComponent<Label>();
+        title.downloadProgressText = keyed.Get<Label>("size");
         title.readyRoot = keyed["ready"];
-        title.startButton = keyed["start"].GetComponent<Button>();
+        title.startButton = keyed.Get<Button>("start");
         title.settingsRoot = keyed["settings"];
         title.loginRoot = keyed["login"].Transform;
-        title.loginPromptText = keyed["loginText"].GetComponent<Label>();
+        title.loginPromptText = keyed.Get<Label>("loginText");
     }
 
     private static void BuildMessageBox(EngineHost host, GameObject go)
@@ -221,25 +224,25 @@ public static class BootScenes
         go.AddComponent<Image>().Color = new Color(0, 0, 0, 140);
         GenericPopup box = go.AddComponent<GenericPopup>();
         box.popupDisplayCanvases = new[] { own };
-        var keyed = new Dictionary<string, GameObject>();
+        var keyed = new ScreenWiring(MessageBoxTemplate);
         Ui.Node("panel").Size(700, 380).Image(BootLook.PopupPanel).ArtPanel().Key("panel").Children(
             Text(host, "title", string.Empty, 36).At(30, 20, 640, 50).Key("title"),
             Ui.Node("messageRoot").At(30, 80, 640, 170).Key("messageRoot").Children(Text(host, "message", string.Empty, 28).Fill().Key("message")),
             Ui.Node("buttons").At(30, 270, 640, 90).Key("buttons").Children(
-                Ui.Button("yes", BootLook.Accept, () => { }).At(0, 0, 300, 90).ArtButton().Key("yes").Children(Text(host, "caption", BootText.Get("Yes"), 30).At(20, 24, 260, 40).Key("yesText")),
-                Ui.Button("ok", BootLook.Accept, () => { }).At(0, 0, 300, 90).ArtButton().Key("ok").Children(Text(host, "caption", BootText.Get("OK"), 30).At(20, 24, 260, 40).Key("okText")),
-                Ui.Button("close", BootLook.ButtonColour, () => { }).At(340, 0, 300, 90).ArtButton().Key("close").Children(Text(host, "caption", BootText.Get("Close"), 30).At(20, 24, 260, 40).Key("closeText")),
-                Ui.Button("no", BootLook.ButtonColour, () => { }).At(340, 0, 300, 90).ArtButton().Key("no").Children(Text(host, "caption", BootText.Get("No"), 30).At(20, 24, 260, 40).Key("noText")))).Build(go, keyed);
-        box.Title = keyed["title"].GetComponent<Label>();
-        box.Message = keyed["message"].GetComponent<Label>();
+                Ui.Button("yes", BootLook.Accept, () => { }).At(0, 0, 300, 90).ArtButton().Key("yes").Children(Caption(host, BootText.Get("Yes"), 30).Key("yesText")),
+                Ui.Button("ok", BootLook.Accept, () => { }).At(0, 0, 300, 90).ArtButton().Key("ok").Children(Caption(host, BootText.Get("OK"), 30).Key("okText")),
+                Ui.Button("close", BootLook.ButtonColour, () => { }).At(340, 0, 300, 90).ArtButton().Key("close").Children(Caption(host, BootText.Get("Close"), 30).Key("closeText")),
+                Ui.Button("no", BootLook.ButtonColour, () => { }).At(340, 0, 300, 90).ArtButton().Key("no").Children(Caption(host, BootText.Get("No"), 30).Key("noText")))).Build(go, keyed);
+        box.Title = keyed.Get<Label>("title");
+        box.Message = keyed.Get<Label>("message");
         box.messageRoot = keyed["messageRoot"].Transform;
         box.buttonRoot = keyed["buttons"].Transform;
         box.buttons = new[]
         {
-            new GenericPopup.PopupButton(GenericPopup.ButtonFlags.Ok, keyed["ok"].GetComponent<Button>(), keyed["okText"].GetComponent<Label>()),
-            new GenericPopup.PopupButton(GenericPopup.ButtonFlags.Close, keyed["close"].GetComponent<Button>(), keyed["closeText"].GetComponent<Label>()),
-            new GenericPopup.PopupButton(GenericPopup.ButtonFlags.No, keyed["no"].GetComponent<Button>(), keyed["noText"].GetComponent<Label>()),
-            new GenericPopup.PopupButton(GenericPopup.ButtonFlags.Yes, keyed["yes"].GetComponent<Button>(), keyed["yesText"].GetComponent<Label>()),
+            new GenericPopup.PopupButton(GenericPopup.ButtonFlags.Ok, keyed.Get<Button>("ok"), keyed.Get<Label>("okText")),
+            new GenericPopup.PopupButton(GenericPopup.ButtonFlags.Close, keyed.Get<Button>("close"), keyed.Get<Label>("closeText")),
+            new GenericPopup.PopupButton(GenericPopup.ButtonFlags.No, keyed.Get<Button>("no"), keyed.Get<Label>("noText")),
+            new GenericPopup.PopupButton(GenericPopup.ButtonFlags.Yes, keyed.Get<Button>("yes"), keyed.Get<Label>("yesText")),
         };
     }
 
@@ -263,7 +266,7 @@ public static class BootScenes
 
     private static ProfileConflictPlayerDisplay Side(EngineHost host, GameObject parent, string name, float x, string heading)
     {
-        var keyed = new Dictionary<string, GameObject>();
+        var keyed = new ScreenWiring(ProfileDataConflictHandler.ConflictScene);
         GameObject side = Ui.Node(name).At(x, 120, 440, 480).Image(BootLook.PopupPanel).ArtPanel().Children(
             Text(host, "heading", heading, 32).At(20, 16, 400, 44),
             Text(host, "time", string.Empty, 24).At(20, 70, 400, 34).Key("time"),
@@ -271,14 +274,14 @@ public static class BootScenes
             Text(host, "coins", string.Empty, 28).At(20, 170, 400, 40).Key("coins"),
             Text(host, "gems", string.Empty, 28).At(20, 220, 400, 40).Key("gems"),
             Text(host, "shards", string.Empty, 28).At(20, 270, 400, 40).Key("shards"),
-            Ui.Button("use", BootLook.Accept, () => { }).At(100, 370, 240, 80).ArtButton().Key("use").Children(Text(host, "caption", BootText.Get("UseThisSave"), 28).At(20, 22, 200, 40))).Build(parent, keyed);
+            Ui.Button("use", BootLook.Accept, () => { }).At(100, 370, 240, 80).ArtButton().Key("use").Children(Caption(host, BootText.Get("UseThisSave"), 28))).Build(parent, keyed);
         ProfileConflictPlayerDisplay display = side.AddComponent<ProfileConflictPlayerDisplay>();
-        display.timeText = keyed["time"].GetComponent<Label>();
-        display.level = keyed["level"].GetComponent<Label>();
-        display.coins = keyed["coins"].GetComponent<Label>();
-        display.gems = keyed["gems"].GetComponent<Label>();
-        display.shards = keyed["shards"].GetComponent<Label>();
-        display.button = keyed["use"].GetComponent<Button>();
+        display.timeText = keyed.Get<Label>("time");
+        display.level = keyed.Get<Label>("level");
+        display.coins = keyed.Get<Label>("coins");
+        display.gems = keyed.Get<Label>("gems");
+        display.shards = keyed.Get<Label>("shards");
+        display.button = keyed.Get<Button>("use");
         return display;
     }
 }

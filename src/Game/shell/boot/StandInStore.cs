@@ -21,6 +21,7 @@ public sealed class StandInStore : IPurchasingService
     private readonly List<PlatformPurchase> owned = new();
     private readonly List<PlatformPurchase> reported = new();
     private readonly Dictionary<string, ProductType> types = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> priceTexts = new(StringComparer.Ordinal);
     private IPurchasingListener? listener;
     private int transactions;
 
@@ -37,8 +38,14 @@ public sealed class StandInStore : IPurchasingService
         StayPending = 2,
     }
 
-    /// <summary>What a started purchase does at once.</summary>
+    /// <summary>What a started purchase does at once (after the player's confirmation, when one is asked).</summary>
     public StartOutcome Outcome { get; set; }
+
+    /// <summary>
+    /// Asks the player to confirm a started purchase, as a platform store's own sheet does: the product, its price
+    /// text and the answer to give. Without it a purchase goes on at once. A refusal fails the purchase as cancelled.
+    /// </summary>
+    public Action<string, string, Action<bool>>? Confirm { get; set; }
 
     /// <summary>How many initialisations to refuse before accepting one.</summary>
     public int RefuseInitialisations { get; set; }
@@ -73,6 +80,7 @@ public sealed class StandInStore : IPurchasingService
             if (Unlisted.Contains(product.id)) continue;
             string text = "$" + product.price.ToString("0.00", CultureInfo.InvariantCulture);
             known[product.id] = new ProductMetadata(text, product.id, string.Empty, "USD", product.price);
+            priceTexts[product.id] = text;
         }
 
         listener.OnInitialized(known);
@@ -81,6 +89,22 @@ public sealed class StandInStore : IPurchasingService
     public void StartPurchase(string productId)
     {
         started.Add(productId);
+        if (Confirm is not { } confirm)
+        {
+            GoOn(productId);
+            return;
+        }
+
+        confirm(productId, priceTexts.GetValueOrDefault(productId, string.Empty), bought =>
+        {
+            if (!started.Contains(productId)) return;
+            if (bought) GoOn(productId);
+            else Fail(productId, PlatformPurchaseFailure.UserCancelled);
+        });
+    }
+
+    private void GoOn(string productId)
+    {
         if (Outcome == StartOutcome.Complete) Complete(productId);
         else if (Outcome == StartOutcome.Fail) Fail(productId, PlatformPurchaseFailure.PaymentDeclined);
     }

@@ -5,6 +5,7 @@ using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Skyhollow.Services.Storage;
 using Skyhollow.Shell.Boot;
+using Skyhollow.UI.Framework.Widgets;
 
 
 namespace Skyhollow.Shell.Root;
@@ -33,11 +34,11 @@ public sealed class SaveNoticeToast : Behaviour, IUpdate
             Canvas canvas = go.AddComponent<Canvas>();
             canvas.OverrideSorting = true;
             canvas.SortingOrder = 30;
-            var keyed = new System.Collections.Generic.Dictionary<string, GameObject>();
+            var keyed = new ScreenWiring(nameof(SaveNoticeToast));
             Ui.Panel("Panel", new Color(30, 30, 30, 220)).At(340, 20, 600, 80).Children(
                 Ui.Label("Text", string.Empty, 24, BootFonts.For(host)).At(15, 10, 570, 60).Key("text"))
                 .Build(go, keyed);
-            go.AddComponent<SaveNoticeToast>().text = keyed["text"].GetComponent<Label>();
+            go.AddComponent<SaveNoticeToast>().text = keyed.Get<Label>("text");
         });
     }
 

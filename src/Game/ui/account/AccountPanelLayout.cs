@@ -4,6 +4,7 @@ using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.Scenes;
 using Skyhollow.Engine.UI;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Account;
@@ -23,7 +24,7 @@ public static class AccountPanelLayout
     public static AccountPanelView Build(Scene scene, Font? font)
     {
         Canvas canvas = Ui.Canvas(scene, RootName, SortingOrder);
-        var keyed = new Dictionary<string, GameObject>();
+        var keyed = new ScreenWiring(RootName);
         Ui.Node("Backdrop").Fill().Image(Backdrop).Children(
             Ui.Panel("Panel", PanelFill).Size(640, 560).ArtPanel().Key("panel").Children(
                 Text("Title", "AccountPanel_Title", font, 36).Top(16, 50).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center),
@@ -50,17 +51,17 @@ public static class AccountPanelLayout
         AccountPanelView view = canvas.GameObject.AddComponent<AccountPanelView>();
         view.signInForm = keyed["signin"];
         view.profileForm = keyed["profile"];
-        view.emailField = Input(keyed["email"], keyed["email"].GetComponent<Label>());
-        view.passwordField = Input(keyed["password"], keyed["passwordValue"].GetComponent<Label>());
-        view.passwordShown = keyed["passwordShown"].GetComponent<Label>();
-        view.nameField = Input(keyed["name"], keyed["name"].GetComponent<Label>());
-        view.profileNameField = Input(keyed["profileName"], keyed["profileName"].GetComponent<Label>());
-        view.signedInAs = keyed["signedInAs"].GetComponent<Label>();
-        view.errorLine = keyed["error"].GetComponent<Label>();
-        view.signInButton = keyed["signInButton"].GetComponent<Button>();
-        view.createButton = keyed["createButton"].GetComponent<Button>();
-        view.saveButton = keyed["saveButton"].GetComponent<Button>();
-        view.closeButton = keyed["closeButton"].GetComponent<Button>();
+        view.emailField = Input(keyed["email"], keyed.Get<Label>("email"));
+        view.passwordField = Input(keyed["password"], keyed.Get<Label>("passwordValue"));
+        view.passwordShown = keyed.Get<Label>("passwordShown");
+        view.nameField = Input(keyed["name"], keyed.Get<Label>("name"));
+        view.profileNameField = Input(keyed["profileName"], keyed.Get<Label>("profileName"));
+        view.signedInAs = keyed.Get<Label>("signedInAs");
+        view.errorLine = keyed.Get<Label>("error");
+        view.signInButton = keyed.Get<Button>("signInButton");
+        view.createButton = keyed.Get<Button>("createButton");
+        view.saveButton = keyed.Get<Button>("saveButton");
+        view.closeButton = keyed.Get<Button>("closeButton");
         view.Wire();
         return view;
     }

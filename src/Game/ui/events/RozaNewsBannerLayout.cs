@@ -5,6 +5,7 @@ using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Skyhollow.UI.Events.Roza.Frontend.Rules;
+using Skyhollow.UI.Framework.Widgets;
 
 namespace Skyhollow.UI.Events;
 
@@ -18,7 +19,7 @@ public static class RozaNewsBannerLayout
     private static readonly Color IconFill = new(250, 235, 250);
 
     /// <summary>The pictures a contest's map chooses from: the heroes it may be played with.</summary>
-    public static readonly string[] Pictures = { "Tower/Nocthelm", "Tower/Oskel", "Tower/Quenzarine", "Tower/Lutharion", "Tower/Torvin" };
+    public static readonly string[] Pictures = { "Tower/Taffeli", "Tower/Oskel", "Tower/Dorv", "Tower/Torvin", "Tower/PlainTower" };
 
     public static void Register(EngineHost host, string id, Font? font)
     {
@@ -28,7 +29,7 @@ public static class RozaNewsBannerLayout
         {
             go.AddComponent<RectTransform>().SizeDelta = new Vector2(Width, Height);
             go.AddComponent<Image>().Color = Fill;
-            var keyed = new Dictionary<string, GameObject>();
+            var keyed = new ScreenWiring(nameof(RozaNewsBannerLayout));
             Ui.Node("Picture").At(10, 10, Height - 20, Height - 20).Image(Color.White).Key("picture").Build(go, keyed);
             for (int n = 1; n <= 3; n++)
             {
@@ -42,27 +43,27 @@ public static class RozaNewsBannerLayout
 
             Ui.Label("Timer", string.Empty, 22, font).At(Height, Height - 30, Width - Height - 10, 26).Active(false).Key("timer").Build(go, keyed);
             RozaNewsBanner banner = go.AddComponent<RozaNewsBanner>();
-            banner.bannerSprite = keyed["picture"].GetComponent<Image>();
-            banner.timerText = keyed["timer"].GetComponent<Label>();
+            banner.bannerSprite = keyed.Get<Image>("picture");
+            banner.timerText = keyed.Get<Label>("timer");
             banner.bannerSprites = Pictures;
             banner.rulesIconData = ZavuzadOverizRulesIcons.Shipped;
             banner.rule1Root = keyed["Rule1"];
-            banner.rule1Text = keyed["Rule1Text"].GetComponent<Label>();
+            banner.rule1Text = keyed.Get<Label>("Rule1Text");
             banner.rule2Root = keyed["Rule2"];
-            banner.rule2Text = keyed["Rule2Text"].GetComponent<Label>();
+            banner.rule2Text = keyed.Get<Label>("Rule2Text");
             banner.rule3Root = keyed["Rule3"];
-            banner.rule3Text = keyed["Rule3Text"].GetComponent<Label>();
+            banner.rule3Text = keyed.Get<Label>("Rule3Text");
             banner.genericIcon1 = Icon(keyed, "Rule1");
             banner.genericIcon2 = Icon(keyed, "Rule2");
             banner.genericIcon3 = Icon(keyed, "Rule3");
         });
     }
 
-    private static RozaNewsBannerIcon Icon(Dictionary<string, GameObject> keyed, string row)
+    private static RozaNewsBannerIcon Icon(ScreenWiring keyed, string row)
     {
         RozaNewsBannerIcon icon = keyed[row + "Icon"].AddComponent<RozaNewsBannerIcon>();
-        icon.ruleImage = keyed[row + "Icon"].GetComponent<Image>();
-        icon.forcedLevelText = keyed[row + "Level"].GetComponent<Label>();
+        icon.ruleImage = keyed.Get<Image>(row + "Icon");
+        icon.forcedLevelText = keyed.Get<Label>(row + "Level");
         return icon;
     }
 }

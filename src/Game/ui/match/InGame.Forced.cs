@@ -58,6 +58,8 @@ public sealed partial class InGame
 
     public void ShowHighlightForForcedButton(ForcedUIButton button)
     {
+        // The mark over a tower to select stays only while selecting is what is asked; the next step points elsewhere.
+        if (!button.IsType(UIButtonType.TowerSelection) && towerSelectHighlightRoot is { } shown && shown.GameObject.ActiveSelf) Highlights.RemoveHighlight(shown.GameObject);
         if (button.IsType(UIButtonType.TowerPlacement)) ShowPlacementHighlight(button);
         else if (button.IsType(UIButtonType.TowerSelection) && towerSelectHighlightRoot is not null && Simulation is { } bridge && button.buttonId is { } id)
         {
@@ -72,8 +74,7 @@ public sealed partial class InGame
     public void ShowTowerSelectionHighlight(Vector3 world)
     {
         if (towerSelectHighlightRoot is not { } root) return;
-        Vector2 at = GetCanvasWorldPosFromSimulationWorldPos(world);
-        root.Position = new Vector3(at.X, at.Y, root.Position.Z);
+        ScreenPointPlacement.Place(root, GetCanvasWorldPosFromSimulationWorldPos(world));
         Highlights.Highlight(root.GameObject);
     }
 
@@ -180,14 +181,23 @@ public sealed partial class InGame
         if (towerPlacementHighlightRoot is not { } root || Simulation is not { } bridge) return;
         if (bridge.PlacementConstraints is not { Count: > 0 } circles) return;
         Vector2 t = GetCanvasWorldPosFromSimulationWorldPos(circles[0].position.Flip(true));
-        Vector2 s = button.buttonId is { } id && TowerButtonPosition?.Invoke(id) is { } at ? at : t;
-        root.Position = new Vector3(t.X, t.Y, root.Position.Z);
-        Vector2 d = ShopIsVertical?.Invoke() == true ? new Vector2(-1f, 0f) : new Vector2(0f, 1f);
-        Vector2 u = t - s;
-        u = u.LengthSquared() > 0f ? Vector2.Normalize(u) : Vector2.Zero;
+        ScreenPointPlacement.Place(root, t);
+
+        // A hero just lent has a shop button that is laid out only on a later frame: the path is worked out again
+        // at each run of the hand, so it starts from the button once the button is there.
+        Vector2[] Path()
+        {
+            Vector2 s = button.buttonId is { } id && TowerButtonPosition?.Invoke(id) is { } at ? at : t;
+            Vector2 d = ShopIsVertical?.Invoke() == true ? new Vector2(-1f, 0f) : new Vector2(0f, 1f);
+            Vector2 u = t - s;
+            u = u.LengthSquared() > 0f ? Vector2.Normalize(u) : Vector2.Zero;
+            return new[] { s, s + (d * 100f), t - (u * 0.2f), t };
+        }
+
         if (root.GameObject.GetComponent<PlacementDragHighlight>() is { } drag)
         {
-            drag.Points = new[] { s, s + (d * 100f), t - (u * 0.2f), t };
+            drag.Points = Path();
+            drag.Refresh = Path;
         }
 
         Highlights.Highlight(root.GameObject);

@@ -3,6 +3,7 @@ using System.Numerics;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Match.Hud;
 using Skyhollow.UI.Match.Menus;
 using Skyhollow.UI.Match.Selected;
@@ -30,10 +31,10 @@ public static class InGameHud
 
     public static void Build(GameObject root, InGame inGame, Font? font)
     {
-        var keyed = new Dictionary<string, GameObject>();
+        var keyed = new ScreenWiring(nameof(InGameHud));
         Ui.Node("MapView").Rect(Vector2.Zero, Vector2.One, new Vector2(-ShopWidth, 0f), new Vector2(-ShopWidth / 2f, 0f))
             .Image(Clear).With<InGameInputCatcher>(c => c.inGame = inGame).Key("map").Build(root, keyed);
-        inGame.scene = keyed["map"].GetComponent<RectTransform>();
+        inGame.scene = keyed.Get<RectTransform>("map");
         SynergyIconLayout.Build(root, inGame);
 
         TopBar(font).Build(root, keyed);
@@ -41,7 +42,7 @@ public static class InGameHud
         inGame.healthDisplayRoot = keyed["lives"];
 
         Shop(font).Build(root, keyed);
-        ShopMenu shop = keyed["shop"].GetComponent<ShopMenu>()!;
+        ShopMenu shop = keyed.Get<ShopMenu>("shop");
         WireShop(shop, root.Transform, font);
         shop.canStartRound = inGame.CanStartRound;
         shop.playAction = inGame.ToggleFastForward;
@@ -53,15 +54,15 @@ public static class InGameHud
                 Ui.Button("CancelTarget", new Color(150, 70, 70), () => InGame.instance?.CancelAction()).ArtButton().Rect(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(110f, 50f), new Vector2(-65f, 0f))
                     .Children(Ui.Label("CancelText", "X", 24f, font).Fill()))
             .With<TargetSelectionControls>().Key("target").Build(root, keyed);
-        keyed["target"].GetComponent<TargetSelectionControls>()!.menuText = keyed["targetText"].GetComponent<Label>();
+        keyed.Get<TargetSelectionControls>("target").menuText = keyed.Get<Label>("targetText");
         keyed["target"].SetActive(false);
         inGame.targetSelectionControls = keyed["target"];
 
         Ui.Node("SelectedTower").Rect(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(300f, 96f), new Vector2(162f, -60f)).With<SelectedTowerDisplayController>().Key("card").Children(
             Card("TowerCard", font), Card("TowerCardSliding", font)).Build(root, keyed);
-        SelectedTowerDisplayController card = keyed["card"].GetComponent<SelectedTowerDisplayController>()!;
-        card.staticDisplay = WireCard(keyed["card"].Transform.FindChild("TowerCard")!.GameObject);
-        card.animatedDisplay = WireCard(keyed["card"].Transform.FindChild("TowerCardSliding")!.GameObject);
+        SelectedTowerDisplayController card = keyed.Get<SelectedTowerDisplayController>("card");
+        card.staticDisplay = WireCard(ScreenWiring.Child(nameof(InGameHud), keyed["card"], "TowerCard"));
+        card.animatedDisplay = WireCard(ScreenWiring.Child(nameof(InGameHud), keyed["card"], "TowerCardSliding"));
 
         TowerUpgradeMenuLayout.Build(root, inGame, font);
 
@@ -71,8 +72,8 @@ public static class InGameHud
             Ui.Panel("TailRight", new Color(16, 18, 28, 240)).Rect(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(14f, 24f), new Vector2(-7f, 0f))).Build(root);
         OverlayTooltip overlay = tooltip.GetComponent<OverlayTooltip>()!;
         overlay.tooltipRoot = tooltip.GetComponent<RectTransform>();
-        overlay.text = tooltip.Transform.FindChild("TooltipText")?.GameObject.GetComponent<Label>();
-        overlay.sideTails = new[] { tooltip.Transform.FindChild("TailLeft")?.GameObject, tooltip.Transform.FindChild("TailRight")?.GameObject };
+        overlay.text = ScreenWiring.Child<Label>(nameof(InGameHud), tooltip, "TooltipText");
+        overlay.sideTails = new[] { ScreenWiring.Child(nameof(InGameHud), tooltip, "TailLeft"), ScreenWiring.Child(nameof(InGameHud), tooltip, "TailRight") };
         overlay.sceneRect = root.GetComponent<RectTransform>();
         tooltip.SetActive(false);
         inGame.tooltip = tooltip;
@@ -111,14 +112,14 @@ public static class InGameHud
     {
         SelectedTowerDisplay display = card.GetComponent<SelectedTowerDisplay>()!;
         Transform t = card.Transform;
-        display.unselectedRoot = t.FindChild("Idle")?.GameObject;
-        display.unselectedRootTowers = t.FindChild("IdleTowers")?.GameObject;
-        display.unselectedRootMinions = t.FindChild("IdleMinions")?.GameObject;
-        display.selectedRoot = t.FindChild("Selected")?.GameObject;
-        display.towerName = t.FindChild("TowerName")?.GameObject.GetComponent<Label>();
-        display.towerLevel = t.FindChild("TowerLevel")?.GameObject.GetComponent<Label>();
-        display.levelRoot = t.FindChild("Level")?.GameObject;
-        display.nonPrimaryText = t.FindChild("Kind")?.GameObject.GetComponent<Label>();
+        display.unselectedRoot = ScreenWiring.Child(nameof(InGameHud), t.GameObject, "Idle");
+        display.unselectedRootTowers = ScreenWiring.Child(nameof(InGameHud), t.GameObject, "IdleTowers");
+        display.unselectedRootMinions = ScreenWiring.Child(nameof(InGameHud), t.GameObject, "IdleMinions");
+        display.selectedRoot = ScreenWiring.Child(nameof(InGameHud), t.GameObject, "Selected");
+        display.towerName = ScreenWiring.Child<Label>(nameof(InGameHud), t.GameObject, "TowerName");
+        display.towerLevel = ScreenWiring.Child<Label>(nameof(InGameHud), t.GameObject, "TowerLevel");
+        display.levelRoot = ScreenWiring.Child(nameof(InGameHud), t.GameObject, "Level");
+        display.nonPrimaryText = ScreenWiring.Child<Label>(nameof(InGameHud), t.GameObject, "Kind");
         return display;
     }
 
@@ -158,18 +159,18 @@ public static class InGameHud
     private static void WireShop(ShopMenu shop, Transform carriedRoot, Font? font)
     {
         Transform t = shop.Transform;
-        shop.interactionGroup = t.FindChild("ShopContent")?.GameObject.GetComponent<CanvasGroup>();
-        GameObject list = t.FindChild("TowerList")!.GameObject;
+        shop.interactionGroup = ScreenWiring.Child<CanvasGroup>(nameof(InGameHud), t.GameObject, "ShopContent");
+        GameObject list = ScreenWiring.Child(nameof(InGameHud), t.GameObject, "TowerList");
         shop.defaultMenu = list;
-        GameObject play = t.FindChild("Play")!.GameObject;
-        shop.SetButtons(play.GetComponent<Button>(), t.FindChild("Pause")?.GameObject.GetComponent<Button>(), null);
+        GameObject play = ScreenWiring.Child(nameof(InGameHud), t.GameObject, "Play");
+        shop.SetButtons(play.GetComponent<Button>(), ScreenWiring.Child<Button>(nameof(InGameHud), t.GameObject, "Pause"), null);
         GoFastForwardToggle toggle = play.GetComponent<GoFastForwardToggle>()!;
-        toggle.goImage = play.Transform.FindChild("Go")?.GameObject;
-        toggle.fastForwardOnImage = play.Transform.FindChild("FastForwardOn")?.GameObject;
-        toggle.fastForwardOffImage = play.Transform.FindChild("FastForwardOff")?.GameObject;
+        toggle.goImage = ScreenWiring.Child(nameof(InGameHud), play, "Go");
+        toggle.fastForwardOnImage = ScreenWiring.Child(nameof(InGameHud), play, "FastForwardOn");
+        toggle.fastForwardOffImage = ScreenWiring.Child(nameof(InGameHud), play, "FastForwardOff");
         toggle.ApplyRoundPaused();
         TowerSelectionMenu menu = list.GetComponent<TowerSelectionMenu>()!;
-        menu.contentRoot = t.FindChild("Content")?.GameObject.GetComponent<RectTransform>();
+        menu.contentRoot = ScreenWiring.Child<RectTransform>(nameof(InGameHud), t.GameObject, "Content");
         menu.draggingButtonRoot = carriedRoot;
         menu.buttonPrefab = parent => BuildSlot(parent, font);
         menu.emptyButtonPrefab = parent => Ui.Panel("EmptySlot", EmptySlotColour).ArtPanel().Size(SlotSize.X, SlotSize.Y).Build(parent);
@@ -189,12 +190,12 @@ public static class InGameHud
         TowerPurchaseButton slot = go.GetComponent<TowerPurchaseButton>()!;
         slot.buttonGroup = go.GetComponent<CanvasGroup>();
         slot.towerButton = go.GetComponent<Button>();
-        slot.nameText = go.Transform.FindChild("Name")?.GameObject.GetComponent<Label>();
-        slot.icon = go.Transform.FindChild("Picture")?.GameObject.GetComponent<Image>();
-        slot.costText = go.Transform.FindChild("Cost")?.GameObject.GetComponent<Label>();
-        slot.purchasedStatusObject = go.Transform.FindChild("PricePlate")?.GameObject;
-        slot.towerPlacedTick = go.Transform.FindChild("PlacedTick")?.GameObject;
-        slot.towerLockedCross = go.Transform.FindChild("LockedCross")?.GameObject;
+        slot.nameText = ScreenWiring.Child<Label>(nameof(InGameHud), go, "Name");
+        slot.icon = ScreenWiring.Child<Image>(nameof(InGameHud), go, "Picture");
+        slot.costText = ScreenWiring.Child<Label>(nameof(InGameHud), go, "Cost");
+        slot.purchasedStatusObject = ScreenWiring.Child(nameof(InGameHud), go, "PricePlate");
+        slot.towerPlacedTick = ScreenWiring.Child(nameof(InGameHud), go, "PlacedTick");
+        slot.towerLockedCross = ScreenWiring.Child(nameof(InGameHud), go, "LockedCross");
         return go;
     }
 }

@@ -27,17 +27,22 @@ public sealed partial class GameRewardsPopup
     {
         ArgumentNullException.ThrowIfNull(reward);
 
+        // An amount of nothing makes no entry: a card reading "0 Gems" gives the player nothing to take.
+
         if (reward.eventReward is { amount: > 0 } eventCurrency) CreateEventCurrencyEntry(eventCurrency, overlayIcon);
-        if (reward.Money is int coins) CreateRewardObject(GameRewardsPopupLook.Coins, coins, "Reward_Coin_Singular", "Reward_Coin_Plural", "StoreCategory_Coins_desc", overlayIcon);
-        if (reward.Gems is int gems) CreateRewardObject(GameRewardsPopupLook.Gems, gems, "Reward_Gem_Singular", "Reward_Gem_Plural", "StoreCategory_Gems_desc", overlayIcon);
-        if (reward.crystals is int crystals) CreateRewardObject(GameRewardsPopupLook.Gems, crystals, "Reward_Crystal_Singular", "Reward_Crystal_Plural", "LoadingHint_Roza2", overlayIcon);
-        if (reward.genericTowerXP is int essence) CreateRewardObjectFromPrefab(GameRewardsPopupLayout.CosmicEssenceTemplate, GameRewardsPopupLook.TowerXp, essence, "Reward_CosmicEssence", "Reward_CosmicEssence", "StoreCategory_Stars_desc", 2f, true, overlayIcon);
+        if (reward.Money is int coins and > 0) CreateRewardObject(GameRewardsPopupLook.Coins, coins, "Reward_Coin_Singular", "Reward_Coin_Plural", "StoreCategory_Coins_desc", overlayIcon);
+        if (reward.Gems is int gems and > 0) CreateRewardObject(GameRewardsPopupLook.Gems, gems, "Reward_Gem_Singular", "Reward_Gem_Plural", "StoreCategory_Gems_desc", overlayIcon);
+        if (reward.crystals is int crystals and > 0) CreateRewardObject(GameRewardsPopupLook.Gems, crystals, "Reward_Crystal_Singular", "Reward_Crystal_Plural", "LoadingHint_Roza2", overlayIcon);
+        if (reward.genericTowerXP is int essence and > 0) CreateRewardObjectFromPrefab(GameRewardsPopupLayout.CosmicEssenceTemplate, GameRewardsPopupLook.TowerXp, essence, "Reward_CosmicEssence", "Reward_CosmicEssence", "StoreCategory_Stars_desc", 2f, true, overlayIcon);
         if (reward.towerXpCurrency is { } towerXp)
         {
-            foreach (KeyValuePair<TowerBaseType, int> entry in towerXp) CreateTowerXpEntry(entry.Key, entry.Value, overlayIcon);
+            foreach (KeyValuePair<TowerBaseType, int> entry in towerXp)
+            {
+                if (entry.Value > 0) CreateTowerXpEntry(entry.Key, entry.Value, overlayIcon);
+            }
         }
 
-        if (reward.wishOrbShards is int shards) CreateRewardObject(GameRewardsPopupLook.Shards, shards, "Reward_Shard_Singular", "Reward_Shard_Plural", "StoreCategory_WishOrbShards_desc", overlayIcon);
+        if (reward.wishOrbShards is int shards and > 0) CreateRewardObject(GameRewardsPopupLook.Shards, shards, "Reward_Shard_Singular", "Reward_Shard_Plural", "StoreCategory_WishOrbShards_desc", overlayIcon);
         if (reward.wishOrbs is { } orbs)
         {
             foreach (KeyValuePair<ProfileModel.WishOrbRarity, int> orb in orbs)
@@ -60,7 +65,7 @@ public sealed partial class GameRewardsPopup
             foreach (string id in items) CreateItemEntry(id, overlayIcon);
         }
 
-        if (reward.playerXP is int playerXp) CreateRewardObjectFromPrefab(GameRewardsPopupLayout.PlayerXpTemplate, GameRewardsPopupLook.PlayerXp, playerXp, "Reward_PlayerXP", "Reward_PlayerXP", "Reward_PlayerXP_desc", 1f, false, overlayIcon);
+        if (reward.playerXP is int playerXp and > 0) CreateRewardObjectFromPrefab(GameRewardsPopupLayout.PlayerXpTemplate, GameRewardsPopupLook.PlayerXp, playerXp, "Reward_PlayerXP", "Reward_PlayerXP", "Reward_PlayerXP_desc", 1f, false, overlayIcon);
         if (reward.storeProducts is { } products)
         {
             foreach (string id in products) CreateStoreProductEntry(id, overlayIcon);

@@ -81,6 +81,9 @@ public sealed partial class GameRewardsPopup : SimplePopupDisplay, IHardwareBack
 
     public Action? OnHardwareBack { get; set; }
 
+    /// <summary>The last rewards are on show: a listener added after that moment would never hear it.</summary>
+    public bool HasShownLastRewards { get; private set; }
+
     public event RewardsDelegate? OnRewardsLastShow
     {
         add => onRewardsLastShow += value;
@@ -399,6 +402,7 @@ public sealed partial class GameRewardsPopup : SimplePopupDisplay, IHardwareBack
 
         LayOutGrid(rewardIcons.Count);
         gridTitle?.SetActive(true);
+        HasShownLastRewards = true;
         onRewardsLastShow?.Invoke();
         if (!moveBackOnClick)
         {

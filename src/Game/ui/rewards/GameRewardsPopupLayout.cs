@@ -5,6 +5,7 @@ using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Loadout;
 using Skyhollow.UI.Widgets;
 
@@ -40,7 +41,7 @@ public static class GameRewardsPopupLayout
         host.Scenes.Register(SceneNames.UIRewardsPopup, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, SceneNames.UIRewardsPopup, 10);
-            var keyed = new Dictionary<string, GameObject>();
+            var keyed = new ScreenWiring(SceneNames.UIRewardsPopup);
             GameRewardsPopup? popup = null;
             Ui.Node("Popup").Fill().Key("root").Children(
                 Ui.Button("Background", GameRewardsPopupLook.Backdrop, () => popup?.BackgroundClicked()).Fill().Key("background"),
@@ -71,25 +72,25 @@ public static class GameRewardsPopupLayout
             popup.popupDisplayCanvases = new[] { canvas };
             popup.fullBackground = keyed["background"];
             popup.adventureBannerRoot = keyed["banner"];
-            popup.giftMessageText = keyed["message"].GetComponent<Label>();
+            popup.giftMessageText = keyed.Get<Label>("message");
             popup.chestRoot = keyed["chestRoot"];
             popup.chestIconRoot = keyed["chestIcon"].Transform;
-            popup.chestButton = keyed["chestButton"].GetComponent<Button>();
-            popup.chestTapCatcher = keyed["chestButton"].GetComponent<Image>();
+            popup.chestButton = keyed.Get<Button>("chestButton");
+            popup.chestTapCatcher = keyed.Get<Image>("chestButton");
             popup.chestCollectDetails = keyed["collect"];
             popup.rewardsRoot = keyed["rewardsRoot"];
-            popup.rewardListButton = keyed["listButton"].GetComponent<Button>();
-            popup.rewardsTapCatcher = keyed["listButton"].GetComponent<Image>();
+            popup.rewardListButton = keyed.Get<Button>("listButton");
+            popup.rewardsTapCatcher = keyed.Get<Image>("listButton");
             popup.rewardListRoot = keyed["list"].Transform;
             popup.rewardEntryTemplate = EntryTemplate;
-            popup.gridLayout = keyed["grid"].GetComponent<FlowLayoutGroup>();
+            popup.gridLayout = keyed.Get<FlowLayoutGroup>("grid");
             popup.gridContainerTemplate = ContainerTemplate;
             popup.gridTitle = keyed["gridTitle"];
             popup.inputBlocker = keyed["blocker"];
             popup.continueHint = keyed["continue"];
             CharacterLoadout_InfoContext info = keyed["info"].AddComponent<CharacterLoadout_InfoContext>();
             info.contextRoot = keyed["bubble"];
-            info.descriptionText = keyed["bubbleText"].GetComponent<Label>();
+            info.descriptionText = keyed.Get<Label>("bubbleText");
             info.offsetAmount = 20f;
             popup.infoContext = info;
         });
@@ -120,12 +121,12 @@ public static class GameRewardsPopupLayout
     private static void Chest(GameObject go, string type)
     {
         go.AddComponent<RectTransform>().Fill();
-        var keyed = new Dictionary<string, GameObject>();
+        var keyed = new ScreenWiring(nameof(GameRewardsPopupLayout));
         Ui.Panel("Body", new Color(110, 70, 30)).Rect(new Vector2(0.1f, 0.35f), new Vector2(0.9f, 0.95f), Vector2.Zero).Build(go);
         Ui.Panel("Lid", new Color(140, 90, 40)).Rect(new Vector2(0.05f, 0.1f), new Vector2(0.95f, 0.4f), Vector2.Zero).Key("lid").Build(go, keyed);
         Ui.Panel("OpenEffects", new Color(255, 240, 150, 120)).Rect(new Vector2(0f, 0f), new Vector2(1f, 0.35f), Vector2.Zero).Active(false).Key("effects").Build(go, keyed);
         RewardChest chest = go.AddComponent<RewardChest>();
-        chest.lid = keyed["lid"].GetComponent<Image>();
+        chest.lid = keyed.Get<Image>("lid");
         chest.openEffectsRoot = keyed["effects"];
         go.Name = ChestTemplatePrefix + type;
     }
@@ -133,7 +134,7 @@ public static class GameRewardsPopupLayout
     private static void Entry(GameObject go, Font? font)
     {
         go.AddComponent<RectTransform>().SizeDelta = EntrySize;
-        var keyed = new Dictionary<string, GameObject>();
+        var keyed = new ScreenWiring(nameof(GameRewardsPopupLayout));
         Ui.Panel("Card", GameRewardsPopupLook.Entry).Fill().ArtPanel().Key("card").Children(
             Ui.Node("IconRoot").At(35, 20, 100, 100).Key("iconRoot").Children(
                 Ui.Panel("Icon", Color.White).Fill().Key("icon"),
@@ -146,14 +147,14 @@ public static class GameRewardsPopupLayout
                 Ui.Label("Text", string.Empty, 14, font).Fill().Key("overlayText"))).Build(go, keyed);
         GameRewardsPopupSmallReward entry = go.AddComponent<GameRewardsPopupSmallReward>();
         entry.IconRoot = keyed["iconRoot"].Transform;
-        entry.iconImage = keyed["icon"].GetComponent<Image>();
+        entry.iconImage = keyed.Get<Image>("icon");
         entry.objectImage = keyed["object"];
-        entry.colouredImages.Add(keyed["icon"].GetComponent<Image>()!);
-        entry.ValueText = keyed["value"].GetComponent<Label>();
-        entry.InfoText = keyed["info"].GetComponent<Label>();
+        entry.colouredImages.Add(keyed.Get<Image>("icon"));
+        entry.ValueText = keyed.Get<Label>("value");
+        entry.InfoText = keyed.Get<Label>("info");
         entry.newIndicator = keyed["new"];
-        entry.overlayIcon = keyed["overlay"].GetComponent<Image>();
-        entry.overlayText = keyed["overlayText"].GetComponent<Label>();
+        entry.overlayIcon = keyed.Get<Image>("overlay");
+        entry.overlayText = keyed.Get<Label>("overlayText");
     }
 
     // A pack's icon: four slots in a square, each filled with one thing the pack holds.

@@ -7,14 +7,22 @@ using Skyhollow.UI.Events.Live;
 namespace Skyhollow.UI.Store;
 
 /// <summary>The marker on the news button: lit while the feed holds live events the player has not looked at.</summary>
-public sealed class NewsButton : Behaviour, IEnable
+public sealed class NewsButton : Behaviour, IEnable, IDisable
 {
     public NotificationIcon? notificationIcon;
 
     /// <summary>What the feed is read from; the running game's.</summary>
     public INewsFeed feed = new GameNewsFeed();
 
-    public void OnEnable() => RefreshNotifications();
+    // The marker follows the news being looked at while the button stays on screen under the news popup.
+    public void OnEnable()
+    {
+        NewsScreen.FeedSeen -= RefreshNotifications;
+        NewsScreen.FeedSeen += RefreshNotifications;
+        RefreshNotifications();
+    }
+
+    public void OnDisable() => NewsScreen.FeedSeen -= RefreshNotifications;
 
     public void RefreshNotifications()
     {

@@ -5,6 +5,7 @@ using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Skyhollow.Shell.Root;
 using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.SystemScreens;
@@ -21,7 +22,7 @@ public static class BackupPromptLayout
         host.Scenes.Register(SceneNames.UI_BackupPrompt, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, SceneNames.UI_BackupPrompt, 10);
-            var keyed = new Dictionary<string, GameObject>();
+            var keyed = new ScreenWiring(SceneNames.UI_BackupPrompt);
 
             // The screen is set up before it wakes, so its first show finds the gift's display.
             GameObject root = Ui.Node("Backdrop").Fill().Image(SettingsLayout.Backdrop).Active(false).Key("root").Children(
@@ -40,7 +41,7 @@ public static class BackupPromptLayout
             screen.popupDisplayCanvases = new[] { canvas };
             screen.giftDisplayText = keyed["gift"].AddComponent<ValueDisplay>();
             if (Game.instance is { } game && Progression.Player.PlayerService.Instance?.Player is { } player) screen.signInGift = Skyhollow.Shell.Boot.GiftInboxStart.SignInGift(game, player);
-            keyed["profile"].GetComponent<Button>()!.Clicked += screen.OnProfileButton;
+            keyed.Get<Button>("profile").Clicked += screen.OnProfileButton;
             root.SetActive(true);
         });
     }

@@ -4,6 +4,7 @@ using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.SystemScreens;
@@ -22,7 +23,7 @@ public static class CrossPromoLayout
         host.Scenes.Register(SceneNames.Crosspromo, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, SceneNames.Crosspromo, 10);
-            var keyed = new Dictionary<string, GameObject>();
+            var keyed = new ScreenWiring(SceneNames.Crosspromo);
             GameObject root = Ui.Node("Backdrop").Fill().Image(SettingsLayout.Backdrop).Active(false).Key("root").Children(
                 Ui.Panel("Panel", SettingsLayout.PanelFill).Size(960, 540).ArtPanel().Key("panel").Children(
                     Ui.Label("Indent", string.Empty, 28, font).Fill().Key("indent"),
@@ -32,11 +33,11 @@ public static class CrossPromoLayout
 
             CrossPromoScreen screen = root.AddComponent<CrossPromoScreen>();
             screen.popupDisplayCanvases = new[] { canvas };
-            screen.bannerImage = keyed["banner"].GetComponent<Image>();
+            screen.bannerImage = keyed.Get<Image>("banner");
             screen.spinnerObject = keyed["spinner"];
             screen.indentObject = keyed["indent"];
             if (Skyhollow.Shell.Root.Game.instance?.activeSkuSettings?.crossPromoSettings is { } promo) screen.bannerCacheMinutes = promo.bannerCacheMinutes;
-            keyed["banner"].GetComponent<Button>()!.Clicked += screen.OnButtonClick;
+            keyed.Get<Button>("banner").Clicked += screen.OnButtonClick;
             root.SetActive(true);
         });
     }

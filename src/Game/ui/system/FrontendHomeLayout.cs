@@ -3,6 +3,7 @@ using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.SystemScreens;
@@ -70,7 +71,7 @@ public static class FrontendHomeLayout
             FrontendPlaceholderScreen home = world.AddComponent<FrontendPlaceholderScreen>();
             home.popupDisplayCanvases = new[] { canvas };
 
-            NewsMarker.Add(world.Transform.FindDirectChild("News")!.GameObject);
+            NewsMarker.Add(ScreenWiring.Child(nameof(FrontendHomeLayout), world, "News"));
 
             // Gifts are handed out while the home screen is on top, each shown in the reward popup.
             world.AddComponent<Skyhollow.UI.Rewards.GiftDelivery>().homeScreen = home;

@@ -43,7 +43,7 @@ public static class FrontendOverlayLayout
         host.Scenes.Register(SceneNames.FrontendWorld_Overlay, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, SceneNames.FrontendWorld_Overlay, 5);
-            var keyed = new Dictionary<string, GameObject>();
+            var keyed = new ScreenWiring(SceneNames.FrontendWorld_Overlay);
             Ui.Node("Overlay").Fill().Key("overlay").Children(
                 Ui.Node("Stats").Rect(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, StatBarHeight), new Vector2(0, StatBarHeight / 2)).Image(StatBar).With<CanvasGroup>().Key("stats").Children(
                     Ui.Label("Level", string.Empty, 40, font).At(20, 16, 200, 48).Key("level"),
@@ -65,7 +65,7 @@ public static class FrontendOverlayLayout
             sword.gemDisplay = keyed["gems"];
             sword.shardDisplay = keyed["shards"];
             sword.crystalDisplay = keyed["crystals"];
-            keyed["level"].AddComponent<PlayerLevelDisplay>().levelText = keyed["level"].GetComponent<Label>();
+            keyed["level"].AddComponent<PlayerLevelDisplay>().levelText = keyed.Get<Label>("level");
             foreach (string balance in new[] { "coins", "gems", "shards" }) keyed[balance].AddComponent<PlayerBalanceDisplay>();
             keyed["crystals"].AddComponent<CrystalsDisplay>();
 
@@ -74,23 +74,23 @@ public static class FrontendOverlayLayout
             host.SetActive(false);
             FrontendOverlay overlay = host.AddComponent<FrontendOverlay>();
             overlay.overlayCanvasGroup = root.GetComponent<CanvasGroup>();
-            overlay.backCanvasGroup = keyed["back"].GetComponent<CanvasGroup>();
-            overlay.homeCanvasGroup = keyed["home"].GetComponent<CanvasGroup>();
+            overlay.backCanvasGroup = keyed.Get<CanvasGroup>("back");
+            overlay.homeCanvasGroup = keyed.Get<CanvasGroup>("home");
             overlay.homeButton = keyed["home"];
-            overlay.backIconAnim = keyed["back"].GetComponent<Animator>();
+            overlay.backIconAnim = keyed.Get<Animator>("back");
             overlay.backButtonController = keyed["back"].AddComponent<FadeTweenController>();
             overlay.homeButtonController = keyed["home"].AddComponent<FadeTweenController>();
             overlay.swordSettingsController = keyed["stats"].AddComponent<FadeTweenController>();
             overlay.swordDisplayController = sword;
             overlay.overlayCanvases = new[] { canvas };
             overlay.popupPrefab = ExitPromptTemplate;
-            keyed["back"].GetComponent<Button>()!.Clicked += overlay.NavigateBack;
-            keyed["home"].GetComponent<Button>()!.Clicked += overlay.NavigateHome;
+            keyed.Get<Button>("back").Clicked += overlay.NavigateBack;
+            keyed.Get<Button>("home").Clicked += overlay.NavigateHome;
 
             // Each balance is the store's shortcut to the category that sells more of it.
             foreach ((string balance, string category) in new[] { ("coins", "Coins"), ("gems", "Gems"), ("shards", "WishOrbShards") })
             {
-                keyed[balance].GetComponent<Label>()!.RaycastTarget = true;
+                keyed.Get<Label>(balance).RaycastTarget = true;
                 keyed[balance].AddComponent<Button>().Clicked += () => overlay.GoToStoreForCategory(category);
             }
 

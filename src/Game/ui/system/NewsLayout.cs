@@ -6,6 +6,7 @@ using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Skyhollow.UI.Events;
 using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Store;
 using Skyhollow.UI.Widgets;
 
@@ -34,7 +35,7 @@ public static class NewsLayout
         host.Scenes.Register(SceneNames.UI_News, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, SceneNames.UI_News, 10);
-            var keyed = new Dictionary<string, GameObject>();
+            var keyed = new ScreenWiring(SceneNames.UI_News);
             Ui.Node("Backdrop").Fill().Image(SettingsLayout.Backdrop).Children(
                 Ui.Panel("Panel", SettingsLayout.PanelFill).Size(760, 560).ArtPanel().Key("panel").Children(
                     Ui.Label("Title", "News", 40, font).Top(16, 56).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center),
@@ -45,15 +46,17 @@ public static class NewsLayout
                             g.Spacing = 16f;
                             g.FitContent = true;
                         }).Key("banners")),
+                    Ui.Label("Empty", "News_Empty", 28, font).Rect(Vector2.Zero, Vector2.One, new Vector2(-80, -140), new Vector2(0, 40)).With<TextLocalizer>(l => l.localizeKey = "News_Empty").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Active(false).Key("empty"),
                     Ui.Panel("WebViewBackground", Color.Black).Fill().Active(false).Key("webBackground")))
                 .Build(canvas.GameObject, keyed);
 
-            ScrollView list = keyed["list"].GetComponent<ScrollView>()!;
-            list.Content = keyed["banners"].GetComponent<RectTransform>();
+            ScrollView list = keyed.Get<ScrollView>("list");
+            list.Content = keyed.Get<RectTransform>("banners");
             NewsScreen screen = keyed["panel"].AddComponent<NewsScreen>();
-            screen.bannerLayoutGroup = keyed["banners"].GetComponent<LayoutGroup>();
+            screen.bannerLayoutGroup = keyed.Get<LayoutGroup>("banners");
             screen.scrollRect = list;
             screen.webviewBackground = keyed["webBackground"];
+            screen.emptyText = keyed["empty"];
             screen.iapBannerPrefab = IapBanner;
             screen.newsBannerPrefab = NewsBannerTemplate;
             screen.patchNotesBannerPrefab = PatchNotesBanner;
@@ -71,16 +74,16 @@ public static class NewsLayout
         {
             go.AddComponent<RectTransform>().SizeDelta = new Vector2(720, BannerHeight);
             go.AddComponent<Image>().Color = fill;
-            var keyed = new Dictionary<string, GameObject>();
+            var keyed = new ScreenWiring(nameof(NewsLayout));
             Ui.Node("Picture").Fill().Image(Color.White).Active(false).Key("picture").Build(go, keyed);
             Ui.Label("Spinner", "…", 48, font).At(320, 40, 80, 80).Key("spinner").Build(go, keyed);
             Ui.Label("Timer", string.Empty, 24, font).At(16, BannerHeight - 40, 688, 32).Active(false).Key("timer").Build(go, keyed);
             Ui.Label("Debug", string.Empty, 20, font).At(16, 8, 688, 28).Active(false).Key("debug").Build(go, keyed);
             NewsBanner banner = go.AddComponent<NewsBanner>();
-            banner.bannerSprite = keyed["picture"].GetComponent<Image>();
+            banner.bannerSprite = keyed.Get<Image>("picture");
             banner.spinnerObject = keyed["spinner"];
-            banner.timerText = keyed["timer"].GetComponent<Label>();
-            banner.debugText = keyed["debug"].GetComponent<Label>();
+            banner.timerText = keyed.Get<Label>("timer");
+            banner.debugText = keyed.Get<Label>("debug");
             go.AddComponent<Button>().Clicked += banner.OnButtonPress;
         });
     }

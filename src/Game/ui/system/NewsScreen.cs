@@ -35,6 +35,12 @@ public sealed class NewsScreen : SimplePopupDisplay
     public WebViewHelper webViewHelper = new();
     public INewsFeed feed = new GameNewsFeed();
 
+    /// <summary>Shown when no banner was made: the news says it has nothing now instead of showing an empty panel.</summary>
+    public GameObject? emptyText;
+
+    /// <summary>Raised when a show has recorded the feed as seen, so the news buttons put their marker out.</summary>
+    public static event Action? FeedSeen;
+
     public void OnWebViewButton(string url) => webViewHelper.TryOpenWebView(GameObject, webviewBackground, url, true);
 
     public void CreateBanners()
@@ -46,6 +52,7 @@ public sealed class NewsScreen : SimplePopupDisplay
         }
 
         SkuModel? settings = feed.ActiveSkuSettings;
+        emptyText?.SetActive(true);
         if (settings is null) return;
         List<SkuEvent> events = new(SkuEventHelper.GetActiveEventsForPlayer(settings, feed.Player, SkuEventType.none, feed.UtcNow));
         AddCrossPromoEvents(events, settings);
@@ -61,6 +68,20 @@ public sealed class NewsScreen : SimplePopupDisplay
                 DebugLog.LogError("[NewsScreen] The banner of event " + e.id + " failed: " + ex.Message);
             }
         }
+
+        emptyText?.SetActive(!HasBanners());
+    }
+
+    private bool HasBanners()
+    {
+        if (bannerLayoutGroup is null) return false;
+        Transform holder = bannerLayoutGroup.Transform;
+        for (int i = 0; i < holder.ChildCount; i++)
+        {
+            if (!holder.GetChild(i).GameObject.IsDestroyed) return true;
+        }
+
+        return false;
     }
 
     protected override eBackButtonType PopupBackButtonType() => eBackButtonType.Close;
@@ -76,6 +97,7 @@ public sealed class NewsScreen : SimplePopupDisplay
             {
                 tracking.eventsHash = SkuEventHelper.GetEventsHash(active);
                 tracking.eventsLastSeenTime = feed.UtcNow;
+                FeedSeen?.Invoke();
             }
         }
 

@@ -62,7 +62,7 @@ public static class SettingsLayout
         host.Scenes.Register(sceneName, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, sceneName, 10);
-            var keyed = new Dictionary<string, GameObject>();
+            var keyed = new ScreenWiring(sceneName);
             var languageRows = new UiNode[Languages.Length];
             for (int i = 0; i < Languages.Length; i++) languageRows[i] = Option("lang" + Languages[i], Languages[i].ToString(), font, 20 + (i * 70)).Key("lang" + i);
             var resRows = new UiNode[ResolutionButton.resData.Count];
@@ -73,9 +73,8 @@ public static class SettingsLayout
             }
 
             SettingsScreen? shown = null;
-            Ui.Node("Settings").Fill().Children(
-                Ui.Button("Backdrop", Backdrop, () => shown?.OnBackdropClicked()).Fill(),
-                Ui.Panel("Panel", PanelFill).Size(720, 520).ArtPanel().Key("panel").Children(
+            Ui.Button("Backdrop", Backdrop, () => shown?.OnBackdropClicked()).Fill().Children(
+                Ui.Panel("Panel", PanelFill).Size(720, 520).ArtPanel().With<PanelClickSink>().Key("panel").Children(
                     Text("Title", "Settings_Title", font, 40).Top(16, 56).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center),
                     Ui.Node("Main").Rect(Vector2.Zero, Vector2.One, new Vector2(-40, -100), new Vector2(0, 40)).Key("main").Children(
                         Switch("Music", "Settings_Music", font, 0).Key("music"),
@@ -109,24 +108,24 @@ public static class SettingsLayout
             screen.languageButtonsTweenController = PanelTween(keyed["languages"]);
             screen.resolutionButtonsTweenController = PanelTween(keyed["resolutions"]);
             VorlInfoDisplay account = keyed["accountInfo"].AddComponent<VorlInfoDisplay>();
-            account.text = keyed["accountName"].GetComponent<Label>();
+            account.text = keyed.Get<Label>("accountName");
             screen.vorlInfoDisplay = account;
             screen.muteMusicToggle = Wire(keyed["music"], screen.ToggleMusic);
             screen.muteSFXToggle = Wire(keyed["sound"], screen.ToggleSFX);
             screen.fullScreenToggle = Wire(keyed["fullscreen"], screen.ToggleFullScreen);
-            keyed["close"].GetComponent<Button>()!.Clicked += screen.OnHardwareBack;
-            keyed["openRes"].GetComponent<Button>()!.Clicked += screen.OpenResOptions;
-            keyed["openLang"].GetComponent<Button>()!.Clicked += screen.OpenLanguageOptions;
-            screen.backupButton = keyed["backup"].GetComponent<Button>();
+            keyed.Get<Button>("close").Clicked += screen.OnHardwareBack;
+            keyed.Get<Button>("openRes").Clicked += screen.OpenResOptions;
+            keyed.Get<Button>("openLang").Clicked += screen.OpenLanguageOptions;
+            screen.backupButton = keyed.Get<Button>("backup");
             screen.backupButton!.Clicked += screen.OnBackupButton;
-            screen.accountButton = keyed["account"].GetComponent<Button>();
+            screen.accountButton = keyed.Get<Button>("account");
             screen.accountButton!.Clicked += screen.OnProfileButton;
             for (int i = 0; i < Languages.Length; i++)
             {
                 GameObject go = keyed["lang" + i];
                 LanguageButton b = go.AddComponent<LanguageButton>();
                 b.language = Languages[i];
-                b.lightOn = go.Transform.FindChild("Lit")?.GameObject;
+                b.lightOn = ScreenWiring.Child(nameof(SettingsLayout), go, "Lit");
                 go.GetComponent<Button>()!.Clicked += () => screen.SelectLanguage(b);
             }
 
@@ -135,8 +134,8 @@ public static class SettingsLayout
                 GameObject go = keyed["res" + i];
                 ResolutionButton b = go.AddComponent<ResolutionButton>();
                 b.resolution = ResolutionButton.resData[i].resEnum.ToString();
-                b.lightOn = go.Transform.FindChild("Lit")?.GameObject;
-                b.resolutionText = go.Transform.FindChild("Text")?.GameObject.GetComponent<Label>();
+                b.lightOn = ScreenWiring.Child(nameof(SettingsLayout), go, "Lit");
+                b.resolutionText = ScreenWiring.Child<Label>(nameof(SettingsLayout), go, "Text");
                 go.GetComponent<Button>()!.Clicked += () => screen.SelectResolution(b);
             }
         });
@@ -171,7 +170,7 @@ public static class SettingsLayout
     private static Toggle Wire(GameObject row, System.Action<bool> handler)
     {
         Toggle t = row.GetComponentInChildren<Toggle>()!;
-        t.Checkmark = t.Transform.FindChild("On")?.GameObject;
+        t.Checkmark = ScreenWiring.Child(nameof(SettingsLayout), t.GameObject, "On");
         t.ValueChanged += handler;
         return t;
     }
@@ -185,7 +184,7 @@ public static class SettingsLayout
             Ui.Toggle("Switch", SwitchOff).At(480, 4, 120, 56).Children(Ui.Panel("On", SwitchOn).At(60, 0, 60, 56).Active(false)));
 
     private static UiNode Push(string name, string key, Font? font, float x, float y) =>
-        Ui.Button(name, ButtonFill, static () => { }).At(x, y, 300, 64).ArtButton().Children(Text("Text", key, font, 30).At(16, 0, 280, 64));
+        Ui.Button(name, ButtonFill, static () => { }).At(x, y, 300, 64).ArtButton().Children(Text("Text", key, font, 30).AsCaption(16f));
 
     private static UiNode Option(string name, string text, Font? font, float y, float x = 20) =>
         Ui.Button(name, SwitchOff, static () => { }).At(x, y, 280, 52).Children(
@@ -205,12 +204,12 @@ public static class SettingsLayout
         Canvas canvas = go.AddComponent<Canvas>();
         canvas.OverrideSorting = true;
         canvas.SortingOrder = 20;
-        var keyed = new Dictionary<string, GameObject>();
+        var keyed = new ScreenWiring(nameof(SettingsLayout));
         var buttons = new UiNode[flags.Length];
         for (int i = 0; i < flags.Length; i++)
         {
             buttons[i] = Ui.Button(flags[i].ToString(), ButtonFill, static () => { }).At(40 + (i * 280), 200, 240, 64).ArtButton().Key("b" + i)
-                .Children(Ui.Label("Text", flags[i].ToString(), 30, font).At(16, 0, 220, 64));
+                .Children(Ui.Label("Text", flags[i].ToString(), 30, font).AsCaption(16f));
         }
 
         Ui.Panel("Box", new Color(30, 30, 30)).Size(600, 300).ArtPanel().Children(
@@ -219,13 +218,13 @@ public static class SettingsLayout
             Ui.Node("Buttons").Fill().Children(buttons)).Build(go, keyed);
         GenericPopup box = go.AddComponent<GenericPopup>();
         box.popupDisplayCanvases = new[] { canvas };
-        box.Title = keyed["title"].GetComponent<Label>();
-        box.Message = keyed["message"].GetComponent<Label>();
+        box.Title = keyed.Get<Label>("title");
+        box.Message = keyed.Get<Label>("message");
         var list = new GenericPopup.PopupButton[flags.Length];
         for (int i = 0; i < flags.Length; i++)
         {
             GameObject b = keyed["b" + i];
-            list[i] = new GenericPopup.PopupButton(flags[i], b.GetComponent<Button>(), b.Transform.FindChild("Text")?.GameObject.GetComponent<Label>());
+            list[i] = new GenericPopup.PopupButton(flags[i], b.GetComponent<Button>(), ScreenWiring.Child<Label>(nameof(SettingsLayout), b, "Text"));
         }
 
         box.buttons = list;

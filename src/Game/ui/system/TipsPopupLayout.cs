@@ -30,7 +30,7 @@ public static class TipsPopupLayout
             Canvas canvas = go.AddComponent<Canvas>();
             canvas.OverrideSorting = true;
             canvas.SortingOrder = 20;
-            var keyed = new Dictionary<string, GameObject>();
+            var keyed = new ScreenWiring(nameof(TipsPopupLayout));
             TipContainer? container = null;
             Ui.Button("Background", Dim, () => container?.OnBackgroundClicked()).Fill().Key("background").Children(
                 Ui.Panel("Panel", PanelFill).Size(720, 360).ArtPanel().Key("panel").Children(
@@ -46,8 +46,8 @@ public static class TipsPopupLayout
             popup.defaultShowHomeButton = false;
             popup.popupDisplayCanvases = new[] { canvas };
             container = go.AddComponent<TipContainer>();
-            container.titleText = keyed["title"].GetComponent<Label>();
-            container.tipText = keyed["text"].GetComponent<Label>();
+            container.titleText = keyed.Get<Label>("title");
+            container.tipText = keyed.Get<Label>("text");
             container.iconRoot = keyed["icon"].Transform;
         });
     }

@@ -19,7 +19,4 @@ public enum TowerBaseType
     Sentry = 13,
     Environmental = 14,
     Power = 15,
-    Lutharion = 16,
-    Quenzarine = 17,
-    Nocthelm = 18,
 }

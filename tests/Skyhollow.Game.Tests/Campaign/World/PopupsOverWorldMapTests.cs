@@ -60,7 +60,12 @@ public class PopupsOverWorldMapTests
                 var r = rect.ScreenRect;
                 Vector2 middle = new(r.X + (r.Width / 2f), r.Y + (r.Height / 2f));
                 GameObject? hit = host.Ui.Events.FindTarget(middle, out Canvas? canvas);
-                if (hit is null || !(hit == control || hit.Transform.IsChildOf(control.Transform)))
+                if (Takes(hit, control)) continue;
+
+                // A backdrop behind its panel is pressed outside the panel: near one of its corners.
+                bool cornerTakes = new[] { new Vector2(r.X + 4f, r.Y + 4f), new Vector2(r.X + r.Width - 4f, r.Y + 4f), new Vector2(r.X + 4f, r.Y + r.Height - 4f), new Vector2(r.X + r.Width - 4f, r.Y + r.Height - 4f) }
+                    .Any(corner => Takes(host.Ui.Events.FindTarget(corner, out _), control));
+                if (!cornerTakes || r.Width < 640f)
                 {
                     covered.Add(control.Name + " under " + (hit?.Name ?? "a blocker") + " on " + (canvas?.GameObject.Name ?? "no canvas"));
                 }
@@ -69,6 +74,8 @@ public class PopupsOverWorldMapTests
 
         Assert.True(covered.Count == 0, top.sceneName + ": " + string.Join(", ", covered));
     }
+
+    private static bool Takes(GameObject? hit, GameObject control) => hit is not null && (hit == control || hit.Transform.IsChildOf(control.Transform));
 
     [Fact]
     public void The_wish_orb_popup_the_world_map_opens_takes_a_press_on_its_back_button()

@@ -42,7 +42,7 @@ public class CharacterScreenMissionTests
         TapThrough(boot);
 
         // Oskel alone can be chosen; his weapon slot alone can be pressed.
-        boot.Steps.Press("Characters/Scroll/Menu/Quenzarine");
+        boot.Steps.Press("Characters/Scroll/Menu/Dorv");
         boot.Frames(10);
         Assert.IsType<CharacterLoadout_Characters>(Top<CharacterLoadout_Characters>(boot));
         boot.Steps.Press("Characters/Scroll/Menu/Oskel");
@@ -188,12 +188,12 @@ public class CharacterScreenMissionTests
     [Theory]
     [InlineData("Oskel", 1)]
     [InlineData(TutorialCharacterScreenIntroMission.kTrinketHeroId, 1)]
-    [InlineData("Lutharion", 2)]
+    [InlineData("Torvin", 2)]
     public void The_reset_grants_the_weapon_only_when_every_copy_is_worn_by_a_third_hero(string wearer, int copies)
     {
         using var fixture = new PlayerFixture();
         SkyhollowPlayer player = fixture.Player;
-        foreach (string hero in new[] { "Oskel", TutorialCharacterScreenIntroMission.kTrinketHeroId, "Lutharion" }) player.UnlockTower(hero);
+        foreach (string hero in new[] { "Oskel", TutorialCharacterScreenIntroMission.kTrinketHeroId, "Torvin" }) player.UnlockTower(hero);
         player.GetTowerData(wearer)!.equippedItems.Add(player.GrantItem("Cardinel").uniqueId);
 
         TutorialCharacterScreenIntroMission.ResetProfileForMission(player);

@@ -89,7 +89,7 @@ public class InitialMissionTests
             var capabilities = GameRewardUtility.Capabilities;
             Assert.False(capabilities.CanUseBottomMenu || capabilities.CanQuitGames || capabilities.AllowedFreeplay || capabilities.CanGetWishOrbs || capabilities.CanGetTowerXpRewards || capabilities.CanUsePowers);
 
-            player.TowerLoadout.Add("Lutharion");
+            player.TowerLoadout.Add("Torvin");
             TutorialInitialMission.FinaliseTutorial(player, TutorialProgress.InitialMission);
             Assert.Equal(new[] { "Oskel" }, player.TowerLoadout.ToArray());
             Assert.True(player.HasCompletedTutorial(TutorialProgress.InitialMission));

@@ -27,6 +27,11 @@ internal sealed class NewPlayer
     {
         "VictoryScreen/Buttons/Home",
         "TrackSelect/CollectChest",
+        "CardView/Keep",
+        "WishOrbsPopup/Back",
+        "UpsellView/UpsellHome",
+        "RankUp/Panel/Continue",
+        "TutorialComplete/Panel/Continue",
         "UIRewardsPopup/Popup",
         "LevelCompleteScreen/Banner/Next",
     };
@@ -73,6 +78,16 @@ internal sealed class NewPlayer
         if (InGame.instance is not { IsDestroyed: false, forcedUiButton.buttonType: InGame.UIButtonType.TowerPlacement or InGame.UIButtonType.Play or InGame.UIButtonType.TowerSelection or InGame.UIButtonType.Upgrade } && PressPointedAt()) return true;
 
         if (PressTheOneAdventure()) return true;
+        if (PressTheOnlyControl()) return true;
+
+        // Only the overlay's back button is left to press: the guide sends the player back a screen.
+        if (Skyhollow.UI.SystemScreens.FrontendOverlay.instance is { ForcedButtonType: Skyhollow.UI.SystemScreens.UIButtonType.Nav } && boot.Steps.TryFind("Overlay/Back") is not null)
+        {
+            boot.Steps.Press("Overlay/Back");
+            boot.Frames(20);
+            LastMove = "went back by the overlay";
+            return true;
+        }
 
         foreach (string onward in WayOut)
         {
@@ -246,6 +261,28 @@ internal sealed class NewPlayer
     }
 
     private static Vector2 Flat(Skyhollow.Sim.Objects.Maths.Vector3 v) => new(v.x, v.y);
+
+    // The heroes' screens narrow what the guide lets the player press to one control: that is the one to press.
+    private bool PressTheOnlyControl()
+    {
+        if (UISceneManager.instance?.TopScene is not { } top || !(top.sceneName.StartsWith("UI-CharacterLoadout", StringComparison.Ordinal) || top.sceneName == "UICharacterUpgrade")) return false;
+        var roots = new List<GameObject>();
+        boot.Host.Scenes.GetSceneByName(top.sceneName)?.GetRootObjects(roots);
+        var usable = new List<Button>();
+        foreach (GameObject root in roots)
+        {
+            var buttons = new List<Button>();
+            root.GetComponentsInChildren(buttons, includeInactive: false);
+            usable.AddRange(buttons.Where(b => b.Interactable && b.GetComponent<RectTransform>() is { ScreenRect.Width: > 0 } && b.GetComponentInParent<CanvasGroup>() is not { Interactable: false }));
+        }
+
+        if (usable.Count != 1) return false;
+        var r = usable[0].GetComponent<RectTransform>()!.ScreenRect;
+        boot.Steps.Driver.Click(new Vector2(r.X + (r.Width / 2f), r.Y + (r.Height / 2f)));
+        boot.Frames(boot.Steps.Driver.Pending + 10);
+        LastMove = "pressed the only control " + usable[0].GameObject.Name + " of " + top.sceneName;
+        return true;
+    }
 
     // A zone the tutorial has narrowed to one adventure: that adventure's figure is the one to tap.
     private bool PressTheOneAdventure()

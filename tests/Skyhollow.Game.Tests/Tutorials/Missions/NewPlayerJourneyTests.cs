@@ -13,6 +13,12 @@ namespace Skyhollow.Game.Tests.Tutorials.Missions;
 [Collection(GlobalStateCollection.Name)]
 public class NewPlayerJourneyTests
 {
+    // Tests of single steps give the flow a configuration of their own and leave none behind; this one plays the
+    // shipped tutorial with the shipped configuration.
+    public NewPlayerJourneyTests() => Skyhollow.UI.Tutorials.Flow.Tutorial.ConfigSource = Skyhollow.UI.Tutorials.Flow.Tutorial.LoadShippedConfig;
+
+    private const string Target = "completed_character_mission";
+
     private static readonly string[] Checkpoints =
     {
         "started_initial_mission", "entered_treeexterior", "placed_oskel", "upgraded_oskel", "placed_torvin", "upgraded_torvin", "left_treeexterior", "completed_initial_mission",
@@ -21,11 +27,13 @@ public class NewPlayerJourneyTests
         "started_character_mission", "selected_oskel", "equipped_cardinel", "levelled_up_oskel", "selected_dorv", "equipped_icecream", "completed_character_mission",
     };
 
-    // An empty profile on the shipped content, played by input alone from the title through the first mission and
-    // the tutorial adventure on Easy: the new player places the heroes the shop offers beside the track, upgrades
-    // them, uses the power the guide walks them to on the blimp, and wins both maps.
+    // An empty profile on the shipped content, played by input alone from the title through the four tutorial
+    // missions: the first match; the tutorial adventure on Easy, where the new player places the heroes the shop
+    // offers beside the track, upgrades them, uses the power the guide walks them to on the blimp and wins both maps;
+    // the adventure's chest and the two cards of its wish orb; the heroes' screens. Then the side bar opens the
+    // store, the heroes, a hero's screen, the quests and the daily rewards, each with its way back.
     [Fact]
-    public void A_new_player_plays_the_first_mission_and_wins_both_maps_of_the_tutorial_adventure_by_input()
+    public void A_new_player_plays_the_four_tutorial_missions_by_input_and_reaches_the_side_bars_screens()
     {
         using var sink = new CheckpointSink();
         using var boot = new BootHost(preferences: BootHost.Answered, completedTutorial: TutorialProgress.None, shippedContent: true);
@@ -34,10 +42,66 @@ public class NewPlayerJourneyTests
         boot.Start();
         boot.UntilCheckpoint(BootCheckpoints.TitleReady);
         boot.Steps.Press("ready/start");
-        PlayUntil(boot, player, sink, "completed_tavromel_2");
+        PlayUntil(boot, player, sink, Target);
 
-        Assert.Equal(Checkpoints.Take(13), sink.Passed());
-        Assert.True(boot.Players.Player!.HasCompletedTutorial(TutorialProgress.InitialMission | TutorialProgress.TavromelMission));
+        Assert.Equal(Checkpoints.TakeWhile(c => c != Target).Append(Target), sink.Passed().Take(Array.IndexOf(Checkpoints, Target) + 1));
+        Assert.True(boot.Players.Player!.HasCompletedTutorial(TutorialProgress.All));
+
+        // The mission leaves the daily quests open over the world map; the player closes them and goes through
+        // the side bar, each screen closed again by the overlay's back button.
+        boot.FramesUntil(() => !Skyhollow.UI.Tutorials.Flow.Tutorial.IsRunning && Top() == SceneNames.UI_DailyQuests && Settled(), 1800, Top);
+        Back(boot);
+        foreach ((string button, string screen) in SideBar)
+        {
+            boot.FramesUntil(() => boot.Steps.TryFind("Buttons/" + button) is not null && Settled(), 600, () => button + " over " + Top());
+            boot.Steps.Press("Buttons/" + button);
+            boot.FramesUntil(() => Top() == screen && Settled(), 900, () => button + " opened " + Top());
+            boot.Frames(10);
+            Back(boot);
+        }
+
+        // The daily rewards open from their rank on; below it the side bar does not offer them.
+        Assert.Equal(Skyhollow.Progression.Loot.GameRewardUtility.AreDailyRewardsAvailable(boot.Players.Player!), boot.Steps.TryFind("Buttons/DailyRewards") is not null);
+        if (boot.Steps.TryFind("Buttons/DailyRewards") is not null)
+        {
+            boot.Steps.Press("Buttons/DailyRewards");
+            boot.FramesUntil(() => Top() == SceneNames.UI_DailyRewards && Settled(), 900, Top);
+            Back(boot);
+        }
+    }
+
+    private static readonly (string Button, string Screen)[] SideBar =
+    {
+        ("Store", SceneNames.UI_Store),
+        ("Characters", SceneNames.UI_CharacterLoadout_Characters),
+        ("Heroes", SceneNames.UI_CharacterLoadout_Character),
+        ("Quests", SceneNames.UI_DailyQuests),
+    };
+
+    private static string Top() => UISceneManager.instance?.TopScene?.sceneName ?? "no screen";
+
+    private static bool Settled() => UISceneManager.instance is { IsStillChangingScreens: false } && !LoadingScreen.IsVisible && !Skyhollow.UI.Framework.Widgets.UI.instance!.IsInputLocked;
+
+    // Back by the overlay's button, as the mouse does, until the world map is on top again.
+    private static void Back(BootHost boot)
+    {
+        for (int i = 0; i < 4 && Top() != SceneNames.MainMenu; i++)
+        {
+            boot.FramesUntil(() => boot.Steps.TryFind("Overlay/Back") is not null && Settled(), 600, () => "no way back from " + Top());
+            boot.Steps.Press("Overlay/Back");
+            boot.FramesUntil(Settled, 600, Top);
+        }
+
+        Assert.Equal(SceneNames.MainMenu, Top());
+    }
+
+    private static string Shown(Skyhollow.Engine.Objects.GameObject go, int depth)
+    {
+        if (!go.ActiveInHierarchy || depth > 4) return string.Empty;
+        var parts = new System.Collections.Generic.List<string>();
+        for (int i = 0; i < go.Transform.ChildCount; i++) parts.Add(Shown(go.Transform.GetChild(i).GameObject, depth + 1));
+        parts.RemoveAll(string.IsNullOrEmpty);
+        return go.Name + (go.GetComponent<Skyhollow.Engine.UI.Button>() is { } b ? (b.Interactable ? "[b]" : "[b-]") : string.Empty) + (parts.Count > 0 ? "(" + string.Join(" ", parts) + ")" : string.Empty);
     }
 
     // Plays until the checkpoint is passed; a stretch of a minute of play with no new checkpoint is a dead end, named
@@ -56,6 +120,7 @@ public class NewPlayerJourneyTests
             {
                 string top = UISceneManager.instance?.TopScene?.sceneName ?? "no screen";
                 if (FrontendWorld.instance is { } w) top += " (world: selected " + (w.CurrentLocation?.GameObject.Name ?? "none") + ", camera " + w.WorldMover?.Transform.Position + ", candy " + w.GetZoneLocation(Skyhollow.Progression.eZone.Candy)?.worldPosition?.Position + ", info root " + w.infoRootObject?.ActiveInHierarchy + ", movement " + w.WorldMover?.WorldMovementEnabled + ", focusing " + w.WorldMover?.IsMovingToTarget + ", camera at " + w.WorldMover?.CameraPosition + ")";
+                if (boot.Steps.TryFind("WishOrbsPopup") is { } orbs) top += " (orbs: " + Shown(orbs, 0) + ")";
                 throw new InvalidOperationException("Stuck after \"" + sink.Passed().LastOrDefault() + "\" on " + top + "; last move: " + player.LastMove + "; " + player.Pointing() + " | " + boot.Report());
             }
         }

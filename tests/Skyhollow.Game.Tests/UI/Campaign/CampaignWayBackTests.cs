@@ -244,6 +244,14 @@ public sealed class CampaignWayBackTests
                 continue;
             }
 
+            // A tip the match explains itself with (the heroes' allies, say) is tapped away.
+            if (TopName() == Skyhollow.UI.Framework.Widgets.UI.TipsPopupId && !Changing() && boot.Steps.Exists("Background"))
+            {
+                boot.Steps.Press("Background");
+                boot.Frames(10);
+                continue;
+            }
+
             if (InGame.instance is { Simulation: { } match } screen && !match.IsRoundActive() && screen.CanStartRound() && boot.Steps.Exists("Play") && !InputLocked())
             {
                 boot.Steps.Press("Play");

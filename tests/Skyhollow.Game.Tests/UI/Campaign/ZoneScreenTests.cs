@@ -35,6 +35,24 @@ public class ZoneScreenTests
         }
     }
 
+    // The adventures stand at shares of the ground, not at places of the 1280-wide layout: in a narrower window the
+    // last of five stood past its right edge.
+    [Fact]
+    public void In_a_window_narrower_than_the_layout_every_adventure_of_a_zone_stands_whole_inside_it()
+    {
+        string[] ids = { "Ash", "Beech", "Cedar", "Dogwood", "Elm" };
+        using var host = new ZoneScreenHost(ZoneScreenHost.Campaign(ZoneScreenHost.Zone("Grasslands", ids.Select(id => ZoneScreenHost.Adventure(id)).ToArray())));
+        host.Ui.Platform.HeadlessWindow.SetSize(1000, 720);
+        host.OpenZone();
+        host.Ui.Frames(2);
+
+        foreach (string id in ids)
+        {
+            var rect = host.Steps.Get<Skyhollow.Engine.UI.RectTransform>(ZoneScenes.CharacterPrefix + id).ScreenRect;
+            Assert.True(rect.X >= 0 && rect.X + rect.Width <= 1000 && rect.Y >= 0 && rect.Y + rect.Height <= 720, id + " stands at " + rect + " in a 1000x720 window");
+        }
+    }
+
     [Fact]
     public void Pressing_a_callout_or_a_character_selects_its_adventure_and_reports_why_and_back_clears_the_selection()
     {

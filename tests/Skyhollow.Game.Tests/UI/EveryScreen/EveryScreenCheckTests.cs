@@ -1,8 +1,12 @@
 using System.Collections.Generic;
 using System.Linq;
+using Newtonsoft.Json.Linq;
 using Skyhollow.Game.Tests.Boot;
+using Skyhollow.Game.Tests.Shell;
 using Skyhollow.Shell.Boot;
 using Skyhollow.UI.Framework.Screens;
+using System.IO;
+using Skyhollow.UI.Framework.Widgets;
 using Xunit;
 
 namespace Skyhollow.Game.Tests.UI.EveryScreen;
@@ -19,7 +23,7 @@ public class EveryScreenCheckTests
     public void Every_registered_screen_shows_whole_texts_and_reachable_controls_at_every_window_size_and_has_a_way_back()
     {
         // A device that has not answered the age gate or the terms, so the check sees them on its way to the title.
-        using var boot = new BootHost(shippedContent: true);
+        using var boot = new BootHost(settingsJson: WithLiveEvents(out string collectionEvent), shippedContent: true);
         var run = new ScreenCheckRun(boot.Host, boot.Steps, () => boot.Log.Errors);
         boot.Start();
         boot.UntilCheckpoint(BootCheckpoints.AgeGate, 1800);
@@ -58,9 +62,21 @@ public class EveryScreenCheckTests
         bool Home() => UISceneManager.instance!.TopScene?.sceneName == SceneNames.MainMenu;
         boot.FramesUntil(() => Home() && !UISceneManager.instance!.IsStillChangingScreens, 600);
         boot.Frames(120);
+
+        // What the world map brings up by itself as it opens (the running event's word, then its popup) is checked,
+        // then closed with Escape as the player closes it.
+        for (int shown = 0; shown < 4 && (ShownBox(boot) is not null || !Home()); shown++)
+        {
+            if (ShownBox(boot) is { } box) run.InspectObjects(UISceneManager.instance!.TopScene?.sceneName ?? box.GameObject.Name, new[] { Root(box.GameObject) });
+            else run.Inspect(UISceneManager.instance!.TopScene!.Value.sceneName);
+            boot.Steps.Key(Skyhollow.Engine.Input.Key.Escape);
+            boot.FramesUntil(() => !UISceneManager.instance!.IsStillChangingScreens, 600);
+            boot.Frames(60);
+        }
+
         run.Inspect(SceneNames.MainMenu, SceneNames.FrontendWorld_Overlay);
 
-        foreach (ScreenCase screen in ScreenCases.All()) run.Check(screen, Home, () => UISceneManager.instance!.StartMoveHome(null));
+        foreach (ScreenCase screen in ScreenCases.All().Concat(ScreenCases.CollectionEvent(collectionEvent))) run.Check(screen, Home, () => UISceneManager.instance!.StartMoveHome(null));
 
         // A match on the first map, started from its setup screen as the player starts it: its screen, then the
         // screens it opens over itself.
@@ -76,6 +92,30 @@ public class EveryScreenCheckTests
         string[] notChecked = boot.Host.Scenes.RegisteredNames.Where(n => !run.Checked.Contains(n) && !ScreenCases.NotOpenedHere.ContainsKey(n)).OrderBy(n => n).ToArray();
         List<ScreenFault> faults = run.Faults.Where(f => !KnownScreenFaults.Explains(f)).ToList();
         Assert.True(faults.Count == 0 && notChecked.Length == 0, Report(faults, notChecked));
+    }
+
+    private static GenericPopup? ShownBox(BootHost boot)
+    {
+        var boxes = new List<GenericPopup>();
+        boot.Host.FindObjectsOfType(boxes);
+        return boxes.FirstOrDefault(b => b.GameObject.ActiveInHierarchy);
+    }
+
+    private static Skyhollow.Engine.Objects.GameObject Root(Skyhollow.Engine.Objects.GameObject go)
+    {
+        Skyhollow.Engine.Objects.Transform t = go.Transform;
+        while (t.Parent is not null) t = t.Parent;
+        return t.GameObject;
+    }
+
+    // The shipped settings with the events the local services publish today: the collection event's popups need one running.
+    private static string WithLiveEvents(out string collectionEvent)
+    {
+        JObject settings = JObject.Parse(File.ReadAllText(GameHostFixture.RepositoryFile("content/settings/default-sku.json")));
+        var events = JArray.Parse(Skyhollow.Services.Local.LocalLiveEvents.Shipped().At(System.DateTimeOffset.UtcNow).ToJsonString());
+        settings["events"] = events;
+        collectionEvent = (string)events.First(e => (string?)e["type"] == "collectionevent")["id"]!;
+        return settings.ToString();
     }
 
     // The setup of the first map, opened as the zone opens it.

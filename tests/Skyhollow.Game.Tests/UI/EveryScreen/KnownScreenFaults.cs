@@ -12,7 +12,6 @@ internal static class KnownScreenFaults
 {
     private static readonly List<(string Scene, ScreenFaultKind Kind, string Object, string Reason)> Entries = new()
     {
-        ("PauseScreen", ScreenFaultKind.RawTextId, "Ui-InGame/InGame/PauseScreen/Panel/", "the pause screen's switch labels are looked up on the match screens' branch, which mends that screen"),
     };
 
     public static bool Explains(ScreenFault fault) =>

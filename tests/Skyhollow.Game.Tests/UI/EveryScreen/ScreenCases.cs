@@ -37,12 +37,10 @@ internal static class ScreenCases
         ["Tavromel"] = "a map scene the match loads: no screen",
         ["TreeExterior"] = "a map scene the match loads: no screen",
         [SceneNames.PortalIntroScene] = "the first mission's portal over the world map: pictures and animation, no text or control of its own",
-        [SceneNames.LoadingScreenRoza] = "the contest's loading screen: reached only with a contest running on the services (the contest's boot test drives it)",
-        [SceneNames.RozaZone] = "the contest's zone: needs a contest running on the services, its players and its leaderboard",
-        [SceneNames.UI_RozaAdventureDifficultySelect] = "the contest's setup: needs a contest running on the services",
-        [SceneNames.UI_RozaLevelComplete] = "the contest's result: needs a contest match's result from the services",
-        ["UI-CollectionEventGrid"] = "a collection event's popup: needs a live collection event in the remote settings, and closes at once without one",
-        ["UI-CollectionEventMilestones"] = "a collection event's popup: needs a live collection event in the remote settings, and closes at once without one",
+        [SceneNames.LoadingScreenRoza] = "the contest's loading screen: shown only for the moment the contest's zone loads",
+        [SceneNames.RozaZone] = "the contest's zone: needs a contest joined on the online services; the contest screen check joins one and checks it",
+        [SceneNames.UI_RozaAdventureDifficultySelect] = "the contest's setup: opened from a joined contest's zone; the contest screen check checks it",
+        [SceneNames.UI_RozaLevelComplete] = "the contest's result: needs a contest match's result sent to the online services",
     };
 
     public static IEnumerable<ScreenCase> All()
@@ -106,11 +104,20 @@ internal static class ScreenCases
             rewards = new GameRewards { Money = 250, Gems = 5 },
             autoOpenChest = true,
         }));
-        yield return new ScreenCase(SceneNames.UICharacterRewards, () => Manager.StartOpenPopupScene(SceneNames.UICharacterRewards, null, true, false, new CharacterRewardsSceneData { towers = new List<string> { "Quenzarine" } }));
+        yield return new ScreenCase(SceneNames.UICharacterRewards, () => Manager.StartOpenPopupScene(SceneNames.UICharacterRewards, null, true, false, new CharacterRewardsSceneData { towers = new List<string> { "Dorv" } }));
     }
 
     // What a won match gives, as the level-complete screen passes it on to the reward popup.
     private static GameRewardsPopupSceneData MatchRewards() => new() { rewards = new GameRewards { Money = 120, Gems = 2 }, isAdventure = true };
+
+    /// <summary>The running collection event's popups, opened on it as the world map opens them.</summary>
+    public static IEnumerable<ScreenCase> CollectionEvent(string eventId)
+    {
+        foreach (string scene in new[] { "UI-CollectionEventGrid", "UI-CollectionEventMilestones" })
+        {
+            yield return new ScreenCase(scene, () => Manager.StartOpenPopupScene(scene, null, false, false, new Skyhollow.UI.Events.Collection.Popups.CollectionEventPopupData(eventId)));
+        }
+    }
 
     /// <summary>The screens a match opens over its own, each opened over the running match as the match opens it.</summary>
     public static IEnumerable<ScreenCase> OverMatch()

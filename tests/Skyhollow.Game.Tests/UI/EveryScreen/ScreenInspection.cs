@@ -32,7 +32,7 @@ internal static partial class ScreenInspection
         for (int i = 0; i < ordered.Count; i++) index[ordered[i].Rect] = i;
         var shown = new Shown(
             scene, host.Graphics.ScreenWidth + "x" + host.Graphics.ScreenHeight, new Rect(0, 0, host.Graphics.ScreenWidth, host.Graphics.ScreenHeight),
-            placed, ordered, index, Texts(host, placed), EventSystem.CurrentFor(host), english, faults);
+            placed, ordered, index, Texts(host, placed, ordered, index), EventSystem.CurrentFor(host), english, faults);
         var labels = new List<Label>();
         var controls = new List<Behaviour>();
         foreach (GameObject root in roots)
@@ -63,6 +63,7 @@ internal static partial class ScreenInspection
         string shown = Plain(label);
         if (shown.Trim().Length == 0) return;
         GameObject go = label.GameObject;
+        if (HiddenOnPurpose(label, at.Texts)) return;
         string path = PathOf(go);
         if (RawId(shown, at.English) is { } why) at.Add(ScreenFaultKind.RawTextId, go, shown, why);
         if (!FitsItsBox(label)) at.Add(ScreenFaultKind.Overflow, go, shown, "box " + Box(label));
@@ -71,11 +72,11 @@ internal static partial class ScreenInspection
         if (CoveredBy(label, text, at.Ordered, at.Index) is { } cover) at.Add(ScreenFaultKind.TextCovered, go, shown, "under " + PathOf(cover));
         foreach (ShownText other in at.Texts)
         {
-            if (other.Label == label || Related(go, other.Label.GameObject)) continue;
+            if (other.Label == label || other.Hidden || Related(go, other.Label.GameObject)) continue;
 
-            // Another screen's text counts only drawn over this one: a popup's panel hides what lies under it.
-            bool sameScreen = other.Label.GameObject.Scene == go.Scene;
-            bool counts = sameScreen ? string.CompareOrdinal(PathOf(other.Label.GameObject), path) > 0 : DrawnAfter(other.Label, label, at.Index);
+            // A text drawn by another canvas counts only drawn over this one: a popup's panel hides what lies under it.
+            bool sameCanvas = DrawingCanvas(other.Label) == DrawingCanvas(label);
+            bool counts = sameCanvas ? string.CompareOrdinal(PathOf(other.Label.GameObject), path) > 0 : DrawnAfter(other.Label, label, at.Index);
             if (counts && Overlap(text, other.Rect) is { Width: > 2f, Height: > 2f })
             {
                 at.Add(ScreenFaultKind.TextCovered, go, shown, "runs into " + PathOf(other.Label.GameObject) + " \"" + Plain(other.Label).Trim() + "\"");
@@ -97,15 +98,36 @@ internal static partial class ScreenInspection
         Rect visible = Visible(hit);
         var middle = new Vector2(visible.X + (visible.Width / 2f), visible.Y + (visible.Height / 2f));
         if (!hit.Contains(middle) || !Inside(at.Window, middle)) return;
+
         GameObject? taker = at.Events?.FindTarget(middle, out _);
         if (taker is not null && (taker == control.GameObject || taker.Transform.IsChildOf(control.Transform) || TapAnywhere(taker, control, at.Window))) return;
+        if (IsBackdropPressedAside(control, visible, at)) return;
         string by = taker is not null ? PathOf(taker) : TopBlocker(host, middle) is { } blocker ? PathOf(blocker) + " (not interactable)" : "nothing";
         at.Add(ScreenFaultKind.Covered, control.GameObject, caption, "under " + by);
     }
 
-    private readonly record struct ShownText(Label Label, Rect Rect);
+    /// <remarks><see cref="Hidden"/>: wholly under a solid cover of its own screen, as a prize is under its question mark.</remarks>
+    private readonly record struct ShownText(Label Label, Rect Rect, bool Hidden);
 
-    private static List<ShownText> Texts(EngineHost host, Dictionary<RectTransform, UIHit> placed)
+    private static bool HiddenOnPurpose(Label label, List<ShownText> texts) => texts.Any(t => t.Label == label && t.Hidden);
+
+    // A solid image its own canvas draws over the whole of the text: the screen hides that text on purpose.
+    private static bool UnderSolidCover(Label label, Rect text, List<UIHit> ordered, Dictionary<RectTransform, int> index)
+    {
+        if (!index.TryGetValue(label.GetComponent<RectTransform>()!, out int at) || text.Width <= 0f || text.Height <= 0f) return false;
+        Canvas? own = DrawingCanvas(label);
+        for (int i = at + 1; i < ordered.Count; i++)
+        {
+            GameObject go = ordered[i].Rect.GameObject;
+            if (go.IsDestroyed || !go.ActiveInHierarchy || go.Transform.IsChildOf(label.Transform)) continue;
+            if (go.GetComponent<Image>() is not { IsActiveAndEnabled: true, Color.A: 255 } || DrawingCanvasOf(go) != own) continue;
+            if (Within(text, Visible(ordered[i]), 0f)) return true;
+        }
+
+        return false;
+    }
+
+    private static List<ShownText> Texts(EngineHost host, Dictionary<RectTransform, UIHit> placed, List<UIHit> ordered, Dictionary<RectTransform, int> index)
     {
         var labels = new List<Label>();
         host.FindObjectsOfType(labels);
@@ -113,7 +135,8 @@ internal static partial class ScreenInspection
         foreach (Label l in labels)
         {
             if (!l.IsActiveAndEnabled || l.Color.A == 0 || Plain(l).Trim().Length == 0 || !Seen(l.GameObject, placed, out UIHit hit)) continue;
-            texts.Add(new ShownText(l, Overlap(TextRect(l, hit), Visible(hit))));
+            Rect text = Overlap(TextRect(l, hit), Visible(hit));
+            texts.Add(new ShownText(l, text, UnderSolidCover(l, text, ordered, index)));
         }
 
         return texts;
@@ -188,6 +211,19 @@ internal static partial class ScreenInspection
         return null;
     }
 
+    // The canvas that draws the label: the nearest one above it that is a root or sorts itself.
+    private static Canvas? DrawingCanvas(Label label) => DrawingCanvasOf(label.GameObject);
+
+    private static Canvas? DrawingCanvasOf(GameObject go)
+    {
+        for (Transform? t = go.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<Canvas>() is { } c && (c.IsRootCanvas || c.OverrideSorting)) return c;
+        }
+
+        return null;
+    }
+
     private static bool DrawnAfter(Label a, Label b, Dictionary<RectTransform, int> index) =>
         index.TryGetValue(a.GetComponent<RectTransform>()!, out int ia) && index.TryGetValue(b.GetComponent<RectTransform>()!, out int ib) && ia > ib;
 
@@ -201,6 +237,18 @@ internal static partial class ScreenInspection
         float x0 = MathF.Max(a.X, b.X), y0 = MathF.Max(a.Y, b.Y);
         float x1 = MathF.Min(a.X + a.Width, b.X + b.Width), y1 = MathF.Min(a.Y + a.Height, b.Y + b.Height);
         return new Rect(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
+    }
+
+    // A backdrop behind its panel, as wide as most of the window, is pressed beside the panel: near one of its corners.
+    private static bool IsBackdropPressedAside(Behaviour control, Rect visible, Shown at)
+    {
+        if (visible.Width < at.Window.Width / 2f || visible.Height < at.Window.Height / 2f) return false;
+        foreach (var corner in new[] { new Vector2(visible.X + 4f, visible.Y + 4f), new Vector2(visible.X + visible.Width - 4f, visible.Y + visible.Height - 4f) })
+        {
+            if (at.Events?.FindTarget(corner, out _) is { } taker && (taker == control.GameObject || taker.Transform.IsChildOf(control.Transform))) return true;
+        }
+
+        return false;
     }
 
     // A screen that closes or goes on at a tap anywhere lays an unseen button over the whole window on purpose.

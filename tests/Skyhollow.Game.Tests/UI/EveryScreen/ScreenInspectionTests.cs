@@ -48,7 +48,7 @@ public class ScreenInspectionTests
     [InlineData("Settings_NotAText", true)]
     [InlineData("AUTO_PLAY", true)]
     [InlineData("Music", false)]
-    [InlineData("Quenzarine", false)]
+    [InlineData("Dorv", false)]
     [InlineData("Ends in 03:24:27", false)]
     [InlineData("1,000", false)]
     public void A_text_id_is_told_from_a_text(string shown, bool isId) =>

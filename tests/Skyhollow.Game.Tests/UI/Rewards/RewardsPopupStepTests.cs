@@ -11,7 +11,7 @@ namespace Skyhollow.Game.Tests.UI.Rewards;
 [Collection(UiTestHost.Collection)]
 public class RewardsPopupStepTests
 {
-    private static GameRewards Bundle() => new() { Money = 1200, Gems = 1, wishOrbShards = 0, playerXP = 30 };
+    private static GameRewards Bundle() => new() { Money = 1200, Gems = 1, wishOrbShards = 2, playerXP = 30 };
 
     private static string Texts(GameRewardsPopupSmallReward entry) =>
         (entry.ValueText!.GameObject.ActiveSelf ? entry.ValueText.Text + " " : string.Empty) + entry.InfoText!.Text;
@@ -37,6 +37,16 @@ public class RewardsPopupStepTests
         }
     }
 
+    // An amount of nothing is no reward: no entry reads "0 Gems" or "0 Shards".
+    [Fact]
+    public void A_currency_given_as_none_makes_no_entry()
+    {
+        using var host = new RewardsPopupHost();
+        GameRewardsPopup.ShowGrantedRewards(new GameRewards { Money = 50, Gems = 0, crystals = 0, genericTowerXP = 0, wishOrbShards = 0, playerXP = 0 }, null, "Easy");
+        GameRewardsPopup popup = host.WaitForPopup();
+        Assert.Equal("50 Coins", string.Join("|", popup.RewardIcons.Select(Texts)));
+    }
+
     [Fact]
     public void A_gift_bundle_opens_from_its_chest_is_revealed_tap_by_tap_laid_out_in_a_row_and_closes_on_the_next_tap()
     {
@@ -49,7 +59,7 @@ public class RewardsPopupStepTests
 
         steps.Check(() => popup.Chest is not null && steps.Exists("ChestButton") && !steps.Exists("RewardsRoot"), "the chest waits for a tap")
             .Check(() => steps.Get<Label>("GiftMessage").Text == RichText.Escape("From the <b>team</b>"), "the gift's message is shown as written")
-            .Check(() => new[] { "1,200 Coins", "1 Gem", "0 Shards", "30 Player XP" }.SequenceEqual(popup.RewardIcons.Select(Texts)), "each reward has its amount and its singular or plural name");
+            .Check(() => new[] { "1,200 Coins", "1 Gem", "2 Shards", "30 Player XP" }.SequenceEqual(popup.RewardIcons.Select(Texts)), "each reward has its amount and its singular or plural name");
 
         steps.Press("ChestButton")
             .Check(() => popup.IsOpeningChest, "the chest is opening")

@@ -72,6 +72,27 @@ public class DailyDealsScreenTests
         Assert.StartsWith("<sprite name=Stopwatch>Ends in ", screen.timerText!.Text, StringComparison.Ordinal);
     }
 
+    // The daily deals screen offers hero XP only for heroes the game has: with Oskel alone on the roster, one ribbon.
+    [Fact]
+    public void The_daily_deals_sell_XP_only_for_heroes_on_the_roster()
+    {
+        Skyhollow.Progression.HeroRoster.Use(new[] { Skyhollow.Sim.Models.Core.TowerBaseType.Oskel });
+        try
+        {
+            StoreDailyDeals deals = Deals(itemChance: 0);
+            deals.characterVsGenericXPChance = 1;
+            deals.numberOfDeals = 6;
+            using StoreScreenHost host = Host(deals);
+            DailyDealsScreen screen = Open(host);
+            var ribbon = Assert.Single(screen.Ribbons);
+            Assert.Equal(Skyhollow.Sim.Models.Core.TowerBaseType.Oskel, Assert.IsType<StoreDailyDeals.DailyDealCharacterXP>(ribbon.Deal).TowerType);
+        }
+        finally
+        {
+            Skyhollow.Progression.HeroRoster.Release();
+        }
+    }
+
     [Fact]
     public void Claiming_with_exactly_the_price_grants_the_item_once_and_closes_the_ribbon_after_its_effect()
     {

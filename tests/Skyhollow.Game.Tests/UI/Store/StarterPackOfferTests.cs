@@ -34,7 +34,7 @@ public class StarterPackOfferTests
         using var host = new StoreScreenHost();
         DateTime now = new(2026, 5, 1, 12, 0, 0, DateTimeKind.Utc);
         if (lessonDone) host.Player.Profile.progress.tutorialProgress |= TutorialProgress.CharacterScreenIntroMission;
-        if (earlierEndHours is { } hours) host.Player.AddStoreItemOffer("LutharionHeroPack_Sale", now.AddDays(-3), now.AddHours(hours), true, "None", 16);
+        if (earlierEndHours is { } hours) host.Player.AddStoreItemOffer("TorvinHeroPack_Sale", now.AddDays(-3), now.AddHours(hours), true, "None", 16);
 
         // Offers of other kinds never hold a pack back.
         host.Player.AddStoreItemOffer("coins_small", now.AddHours(-1), now.AddHours(5), true, "None", 1);

@@ -35,8 +35,8 @@ public class StoreManagerTests : IDisposable
         { "id": "eventOnly", "category": "Coins", "isDefaultLocked": true, "requiresSKUEnable": true },
         { "id": "offered", "category": "Gems", "requiresOffer": true },
         { "id": "keptAfterOffer", "category": "Gems", "requiresOffer": true, "remainVisibleAfterOffer": true },
-        { "id": "pack", "category": "Packs", "isDefaultLocked": true, "rankRequired": 99, "gameRewardsData": { "towerData": [ "Nocthelm" ] } },
-        { "id": "packSale", "replacesid": "pack", "category": "Packs", "isCharacterItemPackOffer": true, "gameRewardsData": { "towerData": [ "Nocthelm" ] } }
+        { "id": "pack", "category": "Packs", "isDefaultLocked": true, "rankRequired": 99, "gameRewardsData": { "towerData": [ "Taffeli" ] } },
+        { "id": "packSale", "replacesid": "pack", "category": "Packs", "isCharacterItemPackOffer": true, "gameRewardsData": { "towerData": [ "Taffeli" ] } }
       ]
     }
     """;
@@ -128,11 +128,11 @@ public class StoreManagerTests : IDisposable
     [Fact]
     public void The_entry_that_unlocks_an_adventure_is_found_through_its_towers_even_when_locked()
     {
-        Assert.Equal("pack", store.GetEntryThatUnlocksAdventure("Peaks", new[] { "Nocthelm" })?.id);
-        Assert.Null(store.GetEntryThatUnlocksAdventure("Peaks", new[] { "Quenzarine" }));
+        Assert.Equal("pack", store.GetEntryThatUnlocksAdventure("Peaks", new[] { "Taffeli" })?.id);
+        Assert.Null(store.GetEntryThatUnlocksAdventure("Peaks", new[] { "Dorv" }));
 
         // Sale versions of packs are not listed, and the locked pack grants no premium tower to the listing.
         Assert.Empty(store.PremiumTowers());
-        Assert.Null(store.EntryForTower("Nocthelm"));
+        Assert.Null(store.EntryForTower("Taffeli"));
     }
 }

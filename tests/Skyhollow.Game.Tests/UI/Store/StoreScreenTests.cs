@@ -100,6 +100,36 @@ public class StoreScreenTests
         }
     }
 
+    // The stand-in store asks before it takes the money, as a platform store does: cancelled, nothing is bought and the
+    // store is usable again; confirmed, the purchase goes through.
+    [Fact]
+    public void A_purchase_asks_for_confirmation_and_a_cancel_buys_nothing()
+    {
+        using var host = new StoreScreenHost();
+        host.Store.Outcome = StandInStore.StartOutcome.Complete;
+        host.Store.Confirm = Skyhollow.UI.Store.Purchasing.StandInPurchaseSheet.For(host.Ui.Host);
+        StoreScreen screen = host.Open(new StoreScreenData { category = StoreData.Category.Gems });
+        int gems = host.Player.Gems;
+
+        host.Steps.Press("gems_small/Buy");
+        host.Steps.Frames(2);
+        Assert.Equal("Buy Handful of gems for $1.99?", Text(host, "StandInPurchaseSheet/Message"));
+        Assert.Equal(gems, host.Player.Gems);
+        host.Steps.Press("StandInPurchaseSheet/Cancel");
+        host.Steps.Frames(2);
+        Assert.False(host.Steps.Exists("StandInPurchaseSheet"));
+        Assert.Equal(gems, host.Player.Gems);
+        Assert.False(screen.IsWaitingForPurchase);
+        Assert.False(UIState.instance!.IsInputLocked);
+
+        host.Steps.Press("gems_small/Buy");
+        host.Steps.Frames(2);
+        host.Steps.Press("StandInPurchaseSheet/Buy");
+        host.Steps.Frames(2);
+        Assert.Equal(gems + 50, host.Player.Gems);
+        Assert.False(screen.IsWaitingForPurchase);
+    }
+
     [Fact]
     public void Buying_a_coin_pack_holds_the_input_until_the_stand_in_completes_then_the_balance_rises_and_the_card_plays_its_effect()
     {
@@ -214,9 +244,9 @@ public class StoreScreenTests
         StoreScreen screen = host.Open(new StoreScreenData { category = StoreData.Category.Packs, entry = "pack_lutharion", openReason = "AdventureLockedUpsell" });
         Assert.Equal("$5.99", Text(host, "pack_lutharion/Buy/Cost"));
         Assert.IsType<StoreEntryCharacterPackDisplay>(Assert.Single(screen.Cards));
-        Assert.Equal("Lutharion's pack", Text(host, "pack_lutharion/Title"));
-        Assert.Equal("• Unlocks Lutharion\n", Text(host, "pack_lutharion/Details"));
-        Assert.Equal(("Lutharion", "Joins your party of heroes."), (Text(host, "pack_lutharion/Content0/Name"), Text(host, "pack_lutharion/Content0/Description")));
+        Assert.Equal("Torvin's pack", Text(host, "pack_lutharion/Title"));
+        Assert.Equal("• Unlocks Torvin\n", Text(host, "pack_lutharion/Details"));
+        Assert.Equal(("Torvin", "A spear knight who throws from afar and hunts with his hawk."), (Text(host, "pack_lutharion/Content0/Name"), Text(host, "pack_lutharion/Content0/Description")));
         Assert.False(host.Steps.Exists("pack_lutharion/Content1"));
         Assert.EndsWith("100", Text(host, "pack_lutharion/Back/Gems"), StringComparison.Ordinal);
         Assert.False(host.Steps.Exists("pack_lutharion/Back/Coins"));
@@ -314,7 +344,7 @@ public class StoreScreenTests
         StoreScreen screen = host.Open();
 
         host.Steps.Press("Category_Stars").Frames(1);
-        Assert.Equal(new[] { "xp_generic_small" }, Children(screen.entryListContent!.Transform));
+        Assert.Equal(new[] { "xp_generic_small", "OskelXP" }, Children(screen.entryListContent!.Transform));
         string timer = Text(host, "StarBanner/Text");
         Assert.StartsWith("New hero XP in ", timer, StringComparison.Ordinal);
         Assert.Contains("59m", timer, StringComparison.Ordinal);

@@ -112,6 +112,28 @@ public class NewsScreenTests
         Assert.Equal(eBackButtonType.Close, screen.GetBackButtonType());
     }
 
+    // The news button's marker, lit by news not yet looked at, goes out once the news popup has shown them, with the
+    // button still on screen beneath it.
+    [Fact]
+    public void The_news_buttons_marker_goes_out_when_the_news_has_been_shown()
+    {
+        using var host = new SystemScreenHost();
+        var feed = new Feed { ActiveSkuSettings = new SkuModel { events = new List<SkuEvent> { Event("fresh", SkuEventType.newsbanner, 1, -5, new SkuNewsBanner { banner = "fresh.png" }) } } };
+        var go = host.Ui.Host.Scenes.PersistentScene.CreateObject("NewsButtonHolder");
+        go.SetActive(false);
+        var dot = go.CreateChild("Unseen");
+        NotificationIcon icon = go.AddComponent<NotificationIcon>();
+        icon.notificationRoot = dot;
+        NewsButton button = go.AddComponent<NewsButton>();
+        button.notificationIcon = icon;
+        button.feed = feed;
+        go.SetActive(true);
+        Assert.True(dot.ActiveSelf);
+
+        Open(host, feed);
+        Assert.False(dot.ActiveSelf);
+    }
+
     [Fact]
     public void Without_remote_settings_the_news_is_empty_and_a_banner_that_fails_leaves_the_others()
     {
@@ -120,6 +142,7 @@ public class NewsScreenTests
         NewsScreen screen = Open(host, feed);
         Assert.Empty(BannerIds(screen));
         Assert.Equal(0, feed.Tracking!.eventsHash);
+        Assert.True(host.Ui.Steps.Exists("Panel/Empty"));
 
         feed.ActiveSkuSettings = new SkuModel
         {
@@ -132,6 +155,7 @@ public class NewsScreenTests
         screen.ReShow();
         host.Ui.Frames(1);
         Assert.Equal(new[] { "fine" }, BannerIds(screen));
+        Assert.False(host.Ui.Steps.Exists("Panel/Empty"));
         Assert.True(TestLog.Contains("Failed to read meta data from object for event broken event will be invalid."));
     }
 }

@@ -59,7 +59,7 @@ public class FreeFlightTests
             """
             { "name": "Rise", "class": "Movement.TravelStraitUpNodeBehaviour", "fields": { "speed": 60, "height": 60, "startFacingUpwards": true, "pauseAtEnd": 1,
               "anim": { "keys": [ { "time": 0, "value": 0, "inTangent": 1, "outTangent": 1 }, { "time": 1, "value": 1, "inTangent": 1, "outTangent": 1 } ] } } },
-            { "name": "Look", "class": "Displays.DisplayAnimatedNodeBehaviour", "fields": { "assetRef": "Tower/Nocthelm", "category": "TowerDisplay" } }
+            { "name": "Look", "class": "Displays.DisplayAnimatedNodeBehaviour", "fields": { "assetRef": "Tower/Taffeli", "category": "TowerDisplay" } }
             """,
             new[] { "Rise" },
             displays: new[] { "Look" });

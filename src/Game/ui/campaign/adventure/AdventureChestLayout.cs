@@ -6,6 +6,7 @@ using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Skyhollow.Engine.UI.Animation;
 using Skyhollow.Sim.Core;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Campaign.Adventure;
@@ -40,7 +41,7 @@ public static class AdventureChestLayout
         {
             go.AddComponent<RectTransform>().SizeDelta = EntrySize;
             go.AddComponent<Image>().Color = AdventureSetupLayout.PanelFill;
-            var keyed = new Dictionary<string, GameObject>();
+            var keyed = new ScreenWiring(nameof(AdventureChestLayout));
             Ui.Node("Chest").At(35, 10, 80, 70).Key("chest").Build(go, keyed);
             Ui.Node("Medal").At(10, 90, 40, 40).Key("medal").Build(go, keyed);
             Ui.Label("Count", string.Empty, 24, font).At(56, 94, 90, 32).Key("count").Build(go, keyed);
@@ -50,7 +51,7 @@ public static class AdventureChestLayout
             AdventureChestDifficultyDisplay display = go.AddComponent<AdventureChestDifficultyDisplay>();
             display.chestIconRoot = keyed["chest"].Transform;
             display.medalIcon = keyed["medal"].AddComponent<Image>();
-            display.countText = keyed["count"].GetComponent<Label>();
+            display.countText = keyed.Get<Label>("count");
             display.unlockTowerIcon = keyed["tower"].AddComponent<Image>();
             display.unlockTowerIcon.Color = new Color(0, 0, 0, 0);
             display.completedDisplayRoot = keyed["completed"];

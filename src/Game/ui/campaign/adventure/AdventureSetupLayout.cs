@@ -5,6 +5,7 @@ using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Skyhollow.Shell.Boot;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Loadout;
 using Skyhollow.UI.Match.Texts;
 using Skyhollow.UI.SystemScreens;
@@ -56,7 +57,7 @@ public static class AdventureSetupLayout
         host.Scenes.Register(sceneName, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, sceneName, 10);
-            var keyed = new Dictionary<string, GameObject>();
+            var keyed = new ScreenWiring(sceneName);
             AdventureSetup? screen = null;
             Ui.Node("AdventureSetup").Fill().Image(Backdrop).Active(false).Key("root").Children(
                 Centred(Ui.Label("MapName", string.Empty, 40, font)).At(90, 70, 430, 52).Key("name"),
@@ -86,14 +87,14 @@ public static class AdventureSetupLayout
             GameObject root = keyed["root"];
             screen = addScreen(root);
             screen.popupDisplayCanvases = new[] { canvas };
-            screen.adventureDisplayName = keyed["name"].GetComponent<Label>();
-            screen.difficultyPips = keyed["pips"].GetComponent<ProgressPips>();
-            screen.mapThumbnail = keyed["thumbnail"].GetComponent<Image>();
+            screen.adventureDisplayName = keyed.Get<Label>("name");
+            screen.difficultyPips = keyed.Get<ProgressPips>("pips");
+            screen.mapThumbnail = keyed.Get<Image>("thumbnail");
             screen.previousMapObject = keyed["previous"];
             screen.nextMapObject = keyed["next"];
             screen.difficultyOptionsRoot = keyed["options"].Transform;
             screen.difficultyOptionPrefab = DifficultyTemplate;
-            screen.loadoutRoot = keyed["loadout"].GetComponent<CanvasGroup>();
+            screen.loadoutRoot = keyed.Get<CanvasGroup>("loadout");
             screen.towerLoadoutRoot = keyed["towers"].Transform;
             screen.towerLoadoutTabDisplay = keyed["towersHeader"];
             screen.towerSlotPrefab = TowerSlotTemplate;
@@ -104,10 +105,10 @@ public static class AdventureSetupLayout
             screen.emptyPowerSlotPrefab = EmptyPowerSlotTemplate;
             CharacterLoadout_InfoContext info = keyed["info"].AddComponent<CharacterLoadout_InfoContext>();
             info.contextRoot = keyed["bubble"];
-            info.descriptionText = keyed["bubbleText"].GetComponent<Label>();
+            info.descriptionText = keyed.Get<Label>("bubbleText");
             info.offsetAmount = 20f;
             screen.infoContext = info;
-            keyed["pips"].GetComponent<ProgressPips>()!.rootPipsObject = keyed["pips"].Transform;
+            keyed.Get<ProgressPips>("pips").rootPipsObject = keyed["pips"].Transform;
             extend?.Invoke(screen, root);
             root.SetActive(true);
         });
@@ -120,30 +121,30 @@ public static class AdventureSetupLayout
         Template(host, TowerSlotTemplate, go =>
         {
             Slot(go, SlotFill);
-            var keyed = new Dictionary<string, GameObject>();
+            var keyed = new ScreenWiring(nameof(AdventureSetupLayout));
             Ui.Node("Icon").Fill().Image(new Color(0, 0, 0, 0)).Key("icon").Build(go, keyed);
             Ui.Label("Name", string.Empty, 16, font).At(4, 70, 88, 24).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("name").Build(go, keyed);
             Ui.Node("Unavailable").At(60, 60, 32, 32).Active(false).Key("unavailable").Children(UiArtNodes.Icon("Lock", "Lock").Fill()).Build(go, keyed);
             Ui.Node("Notification").At(68, 0, 28, 28).Image(new Color(220, 60, 60)).Active(false).Key("badge").Children(
                 Centred(Ui.Label("Count", string.Empty, 18, font)).Fill().Key("badgeText")).Build(go, keyed);
             FrontendTowerButton tower = go.AddComponent<FrontendTowerButton>();
-            tower.Icon = keyed["icon"].GetComponent<Image>();
+            tower.Icon = keyed.Get<Image>("icon");
             tower.IconUnavailable = keyed["unavailable"];
             NotificationIcon badge = go.AddComponent<NotificationIcon>();
             badge.notificationRoot = keyed["badge"];
-            badge.notificationText = keyed["badgeText"].GetComponent<Label>();
+            badge.notificationText = keyed.Get<Label>("badgeText");
             tower.NotificationIcon = badge;
         });
         Template(host, EmptyTowerSlotTemplate, go => Slot(go, EmptySlotFill));
         Template(host, PowerSlotTemplate, go =>
         {
             Slot(go, SlotFill);
-            var keyed = new Dictionary<string, GameObject>();
+            var keyed = new ScreenWiring(nameof(AdventureSetupLayout));
             Centred(Ui.Label("Name", string.Empty, 16, font)).At(4, 8, 88, 50).Key("name").Build(go, keyed);
             Centred(Ui.Label("Count", string.Empty, 20, font)).At(4, 62, 88, 28).Key("count").Build(go, keyed);
             CharacterLoadout_ItemButton item = go.AddComponent<CharacterLoadout_ItemButton>();
-            item.nameText = keyed["name"].GetComponent<Label>();
-            item.quantity = keyed["count"].GetComponent<Label>();
+            item.nameText = keyed.Get<Label>("name");
+            item.quantity = keyed.Get<Label>("count");
             item.background = go.GetComponent<Image>();
             item.seenBGColour = SlotFill;
         });
@@ -159,7 +160,7 @@ public static class AdventureSetupLayout
         QZButton look = go.AddComponent<QZButton>();
         look.backgroundComponent = background;
         look.buttonStyle = UiArt.For(host).ButtonStyle;
-        var keyed = new Dictionary<string, GameObject>();
+        var keyed = new ScreenWiring(nameof(AdventureSetupLayout));
         UiNode Text(string name, float size) => Centred(Ui.Label(name, string.Empty, size, font)).With<Label>(l => l.Sprites = icons);
         Text("Caption", 30).At(0, 8, DifficultySize.X, 40).Key("caption").Build(go, keyed);
         Ui.Node("Details").At(0, 50, DifficultySize.X, 190).Key("details").Children(
@@ -193,24 +194,23 @@ public static class AdventureSetupLayout
 
         PreGameDifficultyButton button = go.AddComponent<PreGameDifficultyButton>();
         button.button = press;
-        button.buttonText = keyed["caption"].GetComponent<Label>();
+        button.buttonText = keyed.Get<Label>("caption");
         button.detailsRoot = keyed["details"];
         button.lockedRoot = keyed["locked"];
         button.beaconRoot = keyed["beacon"];
         button.livesRoot = keyed["lives"];
-        button.livesText = keyed["livesText"].GetComponent<Label>();
-        button.cashText = keyed["cash"].GetComponent<Label>();
+        button.livesText = keyed.Get<Label>("livesText");
+        button.cashText = keyed.Get<Label>("cash");
         button.vumblesRoot = keyed["vumbles"];
-        button.tooltipTarget = keyed["vumbles"].GetComponent<TooltipTarget>();
-        button.medalImage = keyed["medal"].GetComponent<Image>();
-        button.chestImage = keyed["chest"].GetComponent<Image>();
+        button.tooltipTarget = keyed.Get<TooltipTarget>("vumbles");
+        button.medalImage = keyed.Get<Image>("medal");
+        button.chestImage = keyed.Get<Image>("chest");
         button.additionalRewardRoot = keyed["extra"];
-        button.additionalRewardIcon = keyed["extraIcon"].GetComponent<Image>();
-        button.additionalRewardsText = keyed["extraText"].GetComponent<Label>();
-        button.additionalRewardsAmountText = keyed["extraAmount"].GetComponent<Label>();
+        button.additionalRewardIcon = keyed.Get<Image>("extraIcon");
+        button.additionalRewardsText = keyed.Get<Label>("extraText");
+        button.additionalRewardsAmountText = keyed.Get<Label>("extraAmount");
         button.padLockedRoot = keyed["padlock"];
-        Transform vumbles = keyed["vumbles"].Transform;
-        GameObject Icon(string name) => vumbles.FindDirectChild(name)!.GameObject;
+        GameObject Icon(string name) => keyed.Child("vumbles", name);
         button.camoIcon = Icon("Camo");
         button.promotedIcon = Icon("Promoted");
         button.regrowIcon = Icon("Regrow");

@@ -3,6 +3,7 @@ using Skyhollow.Engine;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Campaign.Adventure;
@@ -22,7 +23,7 @@ public static class VumbleBeaconScreenLayout
         host.Scenes.Register(VumbleBeaconScreen.kScreenName, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, VumbleBeaconScreen.kScreenName, 10);
-            var keyed = new Dictionary<string, GameObject>();
+            var keyed = new ScreenWiring(VumbleBeaconScreen.kScreenName);
             VumbleBeaconScreen? screen = null;
             UiNode Text(string name, string text, float size) => Ui.Label(name, text, size, font).With<Label>(l =>
             {
@@ -42,10 +43,10 @@ public static class VumbleBeaconScreenLayout
             GameObject root = keyed["root"];
             screen = root.AddComponent<VumbleBeaconScreen>();
             screen.popupDisplayCanvases = new[] { canvas };
-            screen.timeText = keyed["time"].GetComponent<Label>();
-            screen.speedUpButton = keyed["speedUp"].GetComponent<Button>();
-            screen.speedUpButtonText = keyed["speedUpText"].GetComponent<Label>();
-            screen.finishNowGemCostDisplay = keyed["cost"].GetComponent<Label>();
+            screen.timeText = keyed.Get<Label>("time");
+            screen.speedUpButton = keyed.Get<Button>("speedUp");
+            screen.speedUpButtonText = keyed.Get<Label>("speedUpText");
+            screen.finishNowGemCostDisplay = keyed.Get<Label>("cost");
             root.SetActive(true);
         });
     }

@@ -5,6 +5,7 @@ using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.SystemScreens;
 using Skyhollow.UI.Widgets;
 
@@ -24,7 +25,7 @@ public static class FrontendWorldOverlayLayout
 
     public static FrontendWorldOverlay Build(GameObject parent, Font? font)
     {
-        var keyed = new Dictionary<string, GameObject>();
+        var keyed = new ScreenWiring(nameof(FrontendWorldOverlayLayout));
         GameObject bar = Ui.Node("SideBar").Fill().With<CanvasGroup>().Key("bar").Children(
             // The stat bar's strip along the top: callouts keep below it.
             Ui.Node("TopStrip").Rect(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0, 80), new Vector2(0, 40)).Key("top"),
@@ -74,20 +75,20 @@ public static class FrontendWorldOverlayLayout
         overlay.storeButton = keyed["store"];
         overlay.questsButton = keyed["quests"];
         overlay.questButtonHighlight = keyed["questHighlight"];
-        overlay.characterMenuButton = keyed["characters"].GetComponent<Button>();
+        overlay.characterMenuButton = keyed.Get<Button>("characters");
         overlay.dailyRewardsContainer = keyed["dailyRewards"];
         overlay.wishOrbCreationContainer = keyed["wishOrbs"];
         StoreEventBadge badge = keyed["store"].AddComponent<StoreEventBadge>();
         badge.storeSaleRoot = keyed["sale"];
-        badge.storeSaleTimerText = keyed["saleTimer"].GetComponent<Label>();
+        badge.storeSaleTimerText = keyed.Get<Label>("saleTimer");
         badge.storeLimitedTimeRoot = keyed["limited"];
-        badge.limitedTimeTimerText = keyed["limitedTimer"].GetComponent<Label>();
+        badge.limitedTimeTimerText = keyed.Get<Label>("limitedTimer");
         overlay.storeBadge = badge;
         Store.ActiveOfferList offers = keyed["offers"].AddComponent<Store.ActiveOfferList>();
         offers.tileParent = keyed["offers"].Transform;
         offers.tileTemplate = Store.StarterPackOfferLayout.OfferTileTemplate;
         overlay.offers = offers;
-        overlay.calloutBlockers = new[] { keyed["top"].GetComponent<RectTransform>()!, keyed["offers"].GetComponent<RectTransform>()!, keyed["play"].GetComponent<RectTransform>()!, keyed["buttons"].GetComponent<RectTransform>()! };
+        overlay.calloutBlockers = new[] { keyed.Get<RectTransform>("top"), keyed.Get<RectTransform>("offers"), keyed.Get<RectTransform>("play"), keyed.Get<RectTransform>("buttons") };
         host.SetActive(true);
         return overlay;
     }

@@ -5,6 +5,7 @@ using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Skyhollow.Sim.Objects.Display;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Campaign.World;
@@ -23,7 +24,7 @@ public static class WorldCalloutLayout
     /// <summary>A world callout for a zone (with its adventure list) or for another location.</summary>
     public static CalloutWorldInfo WorldCallout(GameObject parent, string name, bool zone, Font? font)
     {
-        var keyed = new Dictionary<string, GameObject>();
+        var keyed = new ScreenWiring(nameof(WorldCalloutLayout));
         GameObject panel = Ui.Node(name).Rect(new Vector2(0.5f), new Vector2(0.5f), new Vector2(320, 220)).Image(PanelColour).ArtPanel().Key("panel").Children(
             Tails(),
             Ui.Label("Title", string.Empty, 30, font).At(16, 10, 288, 40).With<Label>(l => { l.Color = TitleColour; l.HorizontalAlignment = HorizontalTextAlignment.Center; }).Key("title"),
@@ -37,8 +38,8 @@ public static class WorldCalloutLayout
         if (zone)
         {
             CalloutZoneInfo z = panel.AddComponent<CalloutZoneInfo>();
-            z.zoneTitle = keyed["title"].GetComponent<Label>();
-            z.zoneDescription = keyed["description"].GetComponent<Label>();
+            z.zoneTitle = keyed.Get<Label>("title");
+            z.zoneDescription = keyed.Get<Label>("description");
             z.emptyInfoFiller = keyed["empty"];
             z.selectedZoneAdventureRoot = keyed["adventures"].Transform;
             z.selectedZoneAdventureInfoPrefab = root => AdventureRow(root.GameObject, font);
@@ -51,7 +52,7 @@ public static class WorldCalloutLayout
             keyed["title"].AddComponent<TextLocalizer>().localizeKey = name;
         }
 
-        info.playButton = keyed["play"].GetComponent<Button>();
+        info.playButton = keyed.Get<Button>("play");
 
         // A tutorial that focuses a zone points at the play button of the callout that shows.
         if (zone) Tutorials.Flow.TutorialHighlightableSelectable.AddTo(keyed["play"]);
@@ -75,7 +76,7 @@ public static class WorldCalloutLayout
     /// <summary>The beacon's world callout: its title, the lock with its rank, or the timer's header and time left.</summary>
     public static CalloutBeaconInfo BeaconCallout(GameObject parent, Font? font)
     {
-        var keyed = new Dictionary<string, GameObject>();
+        var keyed = new ScreenWiring(nameof(WorldCalloutLayout));
         SpriteAsset icons = UiArt.For(parent.Host).Icons;
         GameObject panel = Ui.Node("Beacon_Title").Rect(new Vector2(0.5f), new Vector2(0.5f), new Vector2(320, 220)).Image(PanelColour).ArtPanel().Children(
             Tails(),
@@ -94,13 +95,13 @@ public static class WorldCalloutLayout
         CalloutBeaconInfo info = panel.AddComponent<CalloutBeaconInfo>();
         info.lockedRoot = keyed["locked"];
         info.timerRoot = keyed["timer"];
-        info.rankUnlockText = keyed["rank"].GetComponent<Label>();
-        info.timerHeaderText = keyed["header"].GetComponent<Label>();
-        info.timeLeftText = keyed["time"].GetComponent<Label>();
+        info.rankUnlockText = keyed.Get<Label>("rank");
+        info.timerHeaderText = keyed.Get<Label>("header");
+        info.timeLeftText = keyed.Get<Label>("time");
         info.speedUpRoot = keyed["speedUp"];
         info.rewardsRoot = keyed["rewards"];
-        info.rewardsText = keyed["reward"].GetComponent<Label>();
-        info.playButton = keyed["play"].GetComponent<Button>();
+        info.rewardsText = keyed.Get<Label>("reward");
+        info.playButton = keyed.Get<Button>("play");
         info.calloutTails = panel.GetComponentInChildren<CalloutTails>(includeInactive: true);
         SelfPlacing(panel);
         panel.SetActive(false);
@@ -110,7 +111,7 @@ public static class WorldCalloutLayout
     /// <summary>The daily-deals stand's world callout: its title, the countdown to the deals' change or why they are shut, and its play button.</summary>
     public static CalloutDailyDealsInfo DailyDealsCallout(GameObject parent, Font? font)
     {
-        var keyed = new Dictionary<string, GameObject>();
+        var keyed = new ScreenWiring(nameof(WorldCalloutLayout));
         SpriteAsset icons = UiArt.For(parent.Host).Icons;
         GameObject panel = Ui.Node("DailyDeals_Title").Rect(new Vector2(0.5f), new Vector2(0.5f), new Vector2(320, 220)).Image(PanelColour).ArtPanel().Children(
             Tails(),
@@ -121,11 +122,11 @@ public static class WorldCalloutLayout
                 Ui.Label("Text", "WorldCallout_Play", 28, font).With<TextLocalizer>(l => l.localizeKey = "WorldCallout_Play").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill()))
             .Build(parent, keyed);
         Store.DailyDeals.DailyDealsTimer timer = keyed["timer"].AddComponent<Store.DailyDeals.DailyDealsTimer>();
-        timer.timeLeftText = keyed["timer"].GetComponent<Label>();
+        timer.timeLeftText = keyed.Get<Label>("timer");
         CalloutDailyDealsInfo info = panel.AddComponent<CalloutDailyDealsInfo>();
         info.timerRoot = keyed["timer"];
         info.closedRoot = keyed["closed"];
-        info.playButton = keyed["play"].GetComponent<Button>();
+        info.playButton = keyed.Get<Button>("play");
         info.calloutTails = panel.GetComponentInChildren<CalloutTails>(includeInactive: true);
         SelfPlacing(panel);
         panel.SetActive(false);
@@ -136,7 +137,7 @@ public static class WorldCalloutLayout
     public static T MapCallout<T>(GameObject parent, string name, string titleKey, Font? font)
         where T : CalloutMapInfo, new()
     {
-        var keyed = new Dictionary<string, GameObject>();
+        var keyed = new ScreenWiring(nameof(WorldCalloutLayout));
         T info = null!;
         GameObject panel = Ui.Button(name, MapCalloutColour, () => info.OnCalloutClicked()).Rect(new Vector2(0.5f), new Vector2(0.5f), new Vector2(220, 52)).ArtButton().Children(
             Tails(),
@@ -147,7 +148,7 @@ public static class WorldCalloutLayout
         info = panel.AddComponent<T>();
         if (info is CalloutAdventureInfo adventure)
         {
-            adventure.adventureTitle = keyed["title"].GetComponent<Label>();
+            adventure.adventureTitle = keyed.Get<Label>("title");
             adventure.newObject = keyed["new"];
             adventure.lockedObject = keyed["locked"];
         }
@@ -164,14 +165,14 @@ public static class WorldCalloutLayout
 
     private static CalloutAdventureInfo AdventureRow(GameObject parent, Font? font)
     {
-        var keyed = new Dictionary<string, GameObject>();
+        var keyed = new ScreenWiring(nameof(WorldCalloutLayout));
         GameObject row = Ui.Node("Adventure").Size(288, 32).Image(new Color(230, 220, 190)).Children(
             Ui.Label("Title", string.Empty, 20, font).At(8, 4, 250, 24).With<Label>(l => l.Color = TitleColour).Key("title"),
             Ui.Node("New").At(262, 6, 20, 20).Image(new Color(250, 200, 40)).Key("new"),
             Ui.Node("Locked").At(262, 6, 20, 20).Image(new Color(120, 120, 120)).Active(false).Key("locked"))
             .Build(parent, keyed);
         CalloutAdventureInfo info = row.AddComponent<CalloutAdventureInfo>();
-        info.adventureTitle = keyed["title"].GetComponent<Label>();
+        info.adventureTitle = keyed.Get<Label>("title");
         info.newObject = keyed["new"];
         info.lockedObject = keyed["locked"];
         return info;

@@ -7,6 +7,7 @@ using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Skyhollow.Shell.Boot;
 using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Campaign.Zone;
@@ -37,7 +38,7 @@ public static class KingdomMenuLayout
         host.Scenes.Register(SceneNames.UI_KingdomMenuScene, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, SceneNames.UI_KingdomMenuScene, 10);
-            var keyed = new Dictionary<string, GameObject>();
+            var keyed = new ScreenWiring(SceneNames.UI_KingdomMenuScene);
             KingdomMenuPopup? popup = null;
             UiNode Button(string name, string text, Action<KingdomMenuPopup> press, float x, float width = 160) =>
                 Ui.Button(name, ZoneLook.KingdomButton, () => { if (popup is not null) press(popup); }).At(x, 14, width, 60).ArtButton().Key(name).Children(
@@ -60,12 +61,12 @@ public static class KingdomMenuLayout
             GameObject root = keyed["root"];
             root.SetActive(false);
             popup = root.AddComponent<KingdomMenuPopup>();
-            popup.viewPortRect = keyed["viewport"].GetComponent<RectTransform>();
-            popup.scrollRectEx = keyed["viewport"].GetComponent<ScrollView>();
-            popup.scrollRectEx!.Content = keyed["column"].GetComponent<RectTransform>();
-            popup.layoutGroup = keyed["column"].GetComponent<LayoutGroup>();
-            popup.zoneJumpText = keyed["label"].GetComponent<Label>();
-            popup.scrollerRoot = keyed["column"].GetComponent<RectTransform>();
+            popup.viewPortRect = keyed.Get<RectTransform>("viewport");
+            popup.scrollRectEx = keyed.Get<ScrollView>("viewport");
+            popup.scrollRectEx!.Content = keyed.Get<RectTransform>("column");
+            popup.layoutGroup = keyed.Get<LayoutGroup>("column");
+            popup.zoneJumpText = keyed.Get<Label>("label");
+            popup.scrollerRoot = keyed.Get<RectTransform>("column");
             popup.popupDisplayCanvases = new[] { canvas };
             root.SetActive(true);
         });
@@ -77,12 +78,12 @@ public static class KingdomMenuLayout
         {
             go.AddComponent<RectTransform>().SizeDelta = new Vector2(ColumnWidth, BannerHeight);
             go.AddComponent<Image>().Color = BannerFill;
-            var keyed = new Dictionary<string, GameObject>();
+            var keyed = new ScreenWiring(nameof(KingdomMenuLayout));
             Ui.Label("Name", string.Empty, 36, font).At(20, 16, 600, 50).Key("name").Build(go, keyed);
             Ui.Label("Progress", string.Empty, 28, font).At(640, 22, 340, 40).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Right).Key("progress").Build(go, keyed);
             var header = go.AddComponent<KingdomZoneHeader>();
-            header.zoneNameText = keyed["name"].GetComponent<Label>();
-            header.zoneProgressText = keyed["progress"].GetComponent<Label>();
+            header.zoneNameText = keyed.Get<Label>("name");
+            header.zoneProgressText = keyed.Get<Label>("progress");
         });
         if (!host.Templates.Contains(KingdomMenuPopup.AdventureTitleTemplate)) host.Templates.Register(KingdomMenuPopup.AdventureTitleTemplate, go =>
         {
@@ -95,7 +96,7 @@ public static class KingdomMenuLayout
     private static void BuildEntry(GameObject go, Font? font)
     {
         go.AddComponent<RectTransform>().SizeDelta = new Vector2(ColumnWidth, EntryHeight);
-        var keyed = new Dictionary<string, GameObject>();
+        var keyed = new ScreenWiring(nameof(KingdomMenuLayout));
         KingdomMapProgress? entry = null;
         var slots = new UiNode[4];
         for (int d = 0; d < slots.Length; d++)
@@ -125,8 +126,8 @@ public static class KingdomMenuLayout
             .Build(go, keyed);
         go.SetActive(false);
         entry = go.AddComponent<KingdomMapProgress>();
-        entry.mapNameText = keyed["name"].GetComponent<Label>();
-        entry.mapThumbnail = keyed["thumb"].GetComponent<Image>();
+        entry.mapNameText = keyed.Get<Label>("name");
+        entry.mapThumbnail = keyed.Get<Image>("thumb");
         entry.loadingSpinner = keyed["spinner"];
         entry.thumbnailFailed = keyed["failed"];
         var pipsDisplay = keyed["pips"].AddComponent<ProgressPips>();
@@ -140,11 +141,11 @@ public static class KingdomMenuLayout
 
         entry.contentRoot = keyed["content"];
         var tower = keyed["tower"].AddComponent<SystemScreens.FrontendTowerButton>();
-        tower.Icon = keyed["towerIcon"].GetComponent<Image>();
+        tower.Icon = keyed.Get<Image>("towerIcon");
         entry.towerReward = tower;
         entry.additionalRewardRoot = keyed["additional"];
-        entry.additionalRewardsText = keyed["additionalText"].GetComponent<Label>();
-        entry.additionalRewardsAmountText = keyed["additionalAmount"].GetComponent<Label>();
+        entry.additionalRewardsText = keyed.Get<Label>("additionalText");
+        entry.additionalRewardsAmountText = keyed.Get<Label>("additionalAmount");
         entry.padlockIconRoot = keyed["padlock"];
         entry.mapInfoRoot = keyed["info"];
         go.SetActive(true);

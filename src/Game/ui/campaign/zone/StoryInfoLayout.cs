@@ -6,6 +6,7 @@ using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Skyhollow.Shell.Boot;
 using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Campaign.Zone;
@@ -31,7 +32,7 @@ public static class StoryInfoLayout
         host.Scenes.Register(SceneNames.UI_AdventureStoryInfo, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, SceneNames.UI_AdventureStoryInfo, 10);
-            var keyed = new Dictionary<string, GameObject>();
+            var keyed = new ScreenWiring(SceneNames.UI_AdventureStoryInfo);
             AdventureStoryInfoPopup? popup = null;
             UiNode Button(string name, Color colour, string text, Action<AdventureStoryInfoPopup> press, float x, float y, float w) =>
                 Ui.Button(name, colour, () => { if (popup is not null) press(popup); }).At(x, y, w, 70).ArtButton().Key(name).Children(
@@ -60,19 +61,19 @@ public static class StoryInfoLayout
             GameObject root = keyed["root"];
             root.SetActive(false);
             popup = root.AddComponent<AdventureStoryInfoPopup>();
-            popup.titleText = keyed["title"].GetComponent<Label>();
-            popup.descText = keyed["desc"].GetComponent<Label>();
+            popup.titleText = keyed.Get<Label>("title");
+            popup.descText = keyed.Get<Label>("desc");
             popup.replayIntroButton = keyed["ReplayIntro"];
             popup.replayOutroButton = keyed["ReplayOutro"];
-            popup.rewardsTowerCanvas = keyed["rewards"].GetComponent<CanvasGroup>();
+            popup.rewardsTowerCanvas = keyed.Get<CanvasGroup>("rewards");
             popup.rewardsTowerLayout = keyed["rewardIcons"].Transform;
-            popup.requiresTowerCanvas = keyed["requires"].GetComponent<CanvasGroup>();
+            popup.requiresTowerCanvas = keyed.Get<CanvasGroup>("requires");
             popup.requiresTowerLayout = keyed["requireIcons"].Transform;
             popup.towerUnlockPrefab = TowerIconTemplate;
             popup.playButton = keyed["Play"];
             Tutorials.Flow.TutorialHighlightableSelectable.AddTo(keyed["Play"]);
-            popup.unlockInfo = keyed["unlock"].GetComponent<Label>();
-            popup.navButtonsCanvas = keyed["nav"].GetComponent<CanvasGroup>();
+            popup.unlockInfo = keyed.Get<Label>("unlock");
+            popup.navButtonsCanvas = keyed.Get<CanvasGroup>("nav");
             popup.purchaseRequiredRoot = keyed["Buy"];
             popup.goToAdventureRoot = keyed["GoTo"];
             popup.popupDisplayCanvases = new[] { canvas };
@@ -85,9 +86,9 @@ public static class StoryInfoLayout
     {
         go.AddComponent<RectTransform>().SizeDelta = new System.Numerics.Vector2(80, 80);
         go.AddComponent<Image>().Color = new Color(230, 220, 200);
-        var keyed = new Dictionary<string, GameObject>();
+        var keyed = new ScreenWiring(nameof(StoryInfoLayout));
         Ui.Node("Icon").Inset(6, 6, 6, 6).Image(Color.White).Key("icon").Build(go, keyed);
         var button = go.AddComponent<SystemScreens.FrontendTowerButton>();
-        button.Icon = keyed["icon"].GetComponent<Image>();
+        button.Icon = keyed.Get<Image>("icon");
     }
 }

@@ -7,6 +7,7 @@ using Skyhollow.Engine.UI;
 using Skyhollow.Engine.UI.Animation;
 using Skyhollow.Shell.Boot;
 using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Campaign.Zone;
@@ -44,7 +45,7 @@ public static class TrackSelectLayout
         host.Scenes.Register(SceneNames.UI_AdventureTrackSelect, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, SceneNames.UI_AdventureTrackSelect, 10);
-            var keyed = new Dictionary<string, GameObject>();
+            var keyed = new ScreenWiring(SceneNames.UI_AdventureTrackSelect);
             Ui.Node("TrackSelect").Fill().Image(Dim).Key("root").Children(
                 Ui.Node("Panel").Size(1040, 600).Image(PanelFill).ArtPanel().Children(
                     Ui.Label("Title", string.Empty, 40, font).At(30, 16, 800, 54).Key("title"),
@@ -62,15 +63,15 @@ public static class TrackSelectLayout
             GameObject root = keyed["root"];
             root.SetActive(false);
             FrontendAdventure popup = root.AddComponent<FrontendAdventure>();
-            popup.adventureDisplayName = keyed["title"].GetComponent<Label>();
+            popup.adventureDisplayName = keyed.Get<Label>("title");
             popup.trackLayoutRoot = keyed["tracks"].Transform;
             popup.adventureChestProgressRoot = keyed["chests"].Transform;
-            popup.rewardsClickButton = keyed["collect"].GetComponent<Button>();
+            popup.rewardsClickButton = keyed.Get<Button>("collect");
             popup.popupDisplayCanvases = new[] { canvas };
             var layouts = new string[MaxTracks];
             for (int i = 0; i < MaxTracks; i++) layouts[i] = LayoutTemplatePrefix + (i + 1);
             popup.trackInfoLayoutPrefabs = layouts;
-            keyed["close"].GetComponent<Button>()!.Clicked += popup.OnHardwareBack;
+            keyed.Get<Button>("close").Clicked += popup.OnHardwareBack;
             root.SetActive(true);
         });
     }
@@ -105,7 +106,7 @@ public static class TrackSelectLayout
 
     private static TrackInfoObject BuildTrack(GameObject parent, Font? font, int index, float x, float y)
     {
-        var keyed = new Dictionary<string, GameObject>();
+        var keyed = new ScreenWiring(nameof(TrackSelectLayout));
         var pips = new UiNode[5];
         for (int p = 0; p < pips.Length; p++)
         {
@@ -136,7 +137,7 @@ public static class TrackSelectLayout
             .Build(parent, keyed);
         track.SetActive(false);
         var status = keyed["number"].AddComponent<TrackInfoObjectStatusDisplay>();
-        status.titleText = keyed["number"].GetComponent<Label>();
+        status.titleText = keyed.Get<Label>("number");
         var pipsDisplay = keyed["pips"].AddComponent<ProgressPips>();
         pipsDisplay.rootPipsObject = keyed["pips"].Transform;
         var awards = keyed["medals"].AddComponent<TrackAwardsDisplay>();
@@ -154,11 +155,11 @@ public static class TrackSelectLayout
 
         TrackInfoObject info = track.AddComponent<TrackInfoObject>();
         info.statusDisplay = status;
-        info.buttonComponent = keyed["button"].GetComponent<Button>();
+        info.buttonComponent = keyed.Get<Button>("button");
         info.difficultyPips = pipsDisplay;
         info.trackAwards = awards;
         info.trackAwardsBackground = backgrounds;
-        info.thumbnail = keyed["thumb"].GetComponent<Image>();
+        info.thumbnail = keyed.Get<Image>("thumb");
         info.lockedRoot = keyed["locked"];
         info.vumbleBeaconRoot = keyed["beacon"];
         info.buttonComponent!.Clicked += info.SelectObject;

@@ -6,8 +6,9 @@ using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Skyhollow.Engine.UI.Animation;
 using Skyhollow.Progression;
-using Skyhollow.UI.Framework.Screens;
 using Skyhollow.Shell.Boot;
+using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Campaign.Zone;
@@ -42,7 +43,7 @@ public static class ZoneScenes
     private static void Build(Engine.Scenes.Scene scene, Font? font, eZone zone)
     {
         Canvas canvas = Ui.Canvas(scene, SceneNameFor(zone), 0);
-        var keyed = new Dictionary<string, GameObject>();
+        var keyed = new ScreenWiring(SceneNameFor(zone));
         Ui.Node("Zone").Fill().Image(ZoneLook.Ground(zone)).Key("root").Children(
             Ui.Node("Adventures").Fill().Key("adventures"),
             Ui.Node("Callouts").Fill().Key("callouts"),
@@ -65,7 +66,7 @@ public static class ZoneScenes
         screen.zone = zone;
         screen.adventuresRoot = keyed["adventures"];
         screen.canvasRootTransform = keyed["callouts"].Transform;
-        screen.uiCanvasAnimator = keyed["ui"].GetComponent<Animator>();
+        screen.uiCanvasAnimator = keyed.Get<Animator>("ui");
         screen.uiInfoPrefab = CalloutTemplate;
         root.SetActive(true);
     }
@@ -77,7 +78,7 @@ public static class ZoneScenes
         float x = (index + 1) * (1280f / (count + 1));
         float y = 430f + ((index % 2 == 0) ? 60f : -60f);
         AdventureInfoObject? info = null;
-        var keyed = new Dictionary<string, GameObject>();
+        var keyed = new ScreenWiring(nameof(ZoneScenes));
         GameObject character = Ui.Button(CharacterPrefix + adventure.idName, ZoneLook.Character, () => info?.OpenAdventureInfo())
             .Rect(new Vector2(x / 1280f, y / 720f), new Vector2(x / 1280f, y / 720f), new Vector2(CharacterSize, CharacterSize)).ArtButton().Children(
                 Ui.Node("Glow").Inset(-16, -16, -16, -16).Image(ZoneLook.Glow).With<Animator>().Key("glow"),
@@ -94,17 +95,17 @@ public static class ZoneScenes
                     Ui.Label("Text", "New", 18, font).Fill().With<TextLocalizer>(l => l.localizeKey = "New").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center)),
                 Ui.Node("Premium").At(-8, -16, 40, 28).Image(ZoneLook.PremiumBadge).Active(false).Key("premium"))
             .Build(parent, keyed);
-        keyed["outline"].GetComponent<Image>()!.Enabled = false;
-        keyed["glow"].GetComponent<Image>()!.Enabled = false;
+        keyed.Get<Image>("outline").Enabled = false;
+        keyed.Get<Image>("glow").Enabled = false;
         character.SetActive(false);
         info = character.AddComponent<AdventureInfoObject>();
         info.adventureData = adventure;
         info.statusDisplayRoot = keyed["new"].Transform;
-        info.characterAnimator = keyed["figure"].GetComponent<Animator>();
-        info.characterOutlineAnimator = keyed["outline"].GetComponent<Animator>();
-        info.selectionOutline = keyed["outline"].GetComponent<Image>();
-        info.characterHighlightAnimator = keyed["glow"].GetComponent<Animator>();
-        info.highlightGlow = keyed["glow"].GetComponent<Image>();
+        info.characterAnimator = keyed.Get<Animator>("figure");
+        info.characterOutlineAnimator = keyed.Get<Animator>("outline");
+        info.selectionOutline = keyed.Get<Image>("outline");
+        info.characterHighlightAnimator = keyed.Get<Animator>("glow");
+        info.highlightGlow = keyed.Get<Image>("glow");
         info.purchaseDisplayRoot = keyed["premium"].Transform;
         Tutorials.Flow.TutorialHighlightableSelectable.AddTo(character);
         character.SetActive(true);
@@ -118,7 +119,7 @@ public static class ZoneScenes
         rect.AnchorMax = Vector2.Zero;
         rect.SizeDelta = new Vector2(220, 90);
         rect.Pivot = new Vector2(0.5f, 1f);
-        var keyed = new Dictionary<string, GameObject>();
+        var keyed = new ScreenWiring(nameof(ZoneScenes));
         Ui.Button("Callout", ZoneLook.Callout, static () => { }).Fill().Key("callout").Children(
             Ui.Label("Title", string.Empty, 22, font).At(10, 6, 200, 30).With<Label>(l =>
             {
@@ -137,7 +138,7 @@ public static class ZoneScenes
             Ui.Node("Bottom").At(100, 90, 20, 16).Image(ZoneLook.Callout).Active(false)).Build(go, keyed);
         keyed["tails"].AddComponent<Campaign.World.CalloutTails>();
         var info = keyed["callout"].AddComponent<Campaign.World.CalloutAdventureInfo>();
-        info.adventureTitle = keyed["title"].GetComponent<Label>();
+        info.adventureTitle = keyed.Get<Label>("title");
         info.newObject = keyed["new"];
         info.lockedObject = keyed["locked"];
         go.AddComponent<AdventureInfoCanvas>();

@@ -5,6 +5,7 @@ using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.SystemScreens;
 using Skyhollow.UI.Widgets;
 
@@ -38,7 +39,7 @@ public static class CharacterLoadoutLayout
         host.Scenes.Register(SceneNames.UI_CharacterLoadout_Character, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, SceneNames.UI_CharacterLoadout_Character, 10);
-            var keyed = new Dictionary<string, GameObject>();
+            var keyed = new ScreenWiring(SceneNames.UI_CharacterLoadout_Character);
             CharacterLoadout_Character? screen = null;
             GameObject root = Ui.Node("CharacterLoadout").Fill().Image(Backdrop).Active(false).Key("root").Children(
                 Ui.Label("Name", string.Empty, 44, font).Top(84, 56).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("name"),
@@ -50,9 +51,9 @@ public static class CharacterLoadoutLayout
                     Ui.Label("MaxLevel", "loadout_upgrade_max_level", 24, font).With<TextLocalizer>(l => l.localizeKey = "loadout_upgrade_max_level").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill().Active(false).Key("xpMax"),
                     Ui.Label("Locked", "loadout_locked", 24, font).With<TextLocalizer>(l => l.localizeKey = "loadout_locked").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill().Key("xpLocked")),
                 Ui.Label("Description", string.Empty, 22, font).At(480, 100, 600, 90).Key("desc"),
-                Ui.Button("GenericXp", PanelFill, () => screen?.OnCosmicEssenceButtonClick()).At(580, 200, 300, 72).ArtButton().Key("essence").Children(
+                Ui.Button("GenericXp", PanelFill, () => screen?.OnCosmicEssenceButtonClick()).At(580, 200, 220, 72).ArtButton().Key("essence").Children(
                     Ui.Label("Text", string.Empty, 24, font).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill().Key("essenceText")),
-                Ui.Label("GenericXpCount", string.Empty, 24, font).At(900, 200, 340, 72).Key("essenceCount"),
+                Ui.Label("GenericXpCount", string.Empty, 24, font).At(810, 200, 180, 72).Key("essenceCount"),
                 Ui.Node("StorePanel").At(60, 300, 380, 180).Active(false).Key("storePanel").Children(
                     Ui.Label("Caption", "loadout_store_caption", 24, font).With<TextLocalizer>(l => l.localizeKey = "loadout_store_caption").At(0, 0, 380, 40),
                     Ui.Label("Pack", string.Empty, 26, font).At(0, 44, 380, 44).Key("packName"),
@@ -89,37 +90,37 @@ public static class CharacterLoadoutLayout
 
             screen = root.AddComponent<CharacterLoadout_Character>();
             screen.popupDisplayCanvases = new[] { canvas };
-            screen.characterName = keyed["name"].GetComponent<Label>();
-            screen.levelText = keyed["level"].GetComponent<Label>();
-            screen.progressText = keyed["progress"].GetComponent<Label>();
-            screen.xpButton = keyed["xp"].GetComponent<Button>();
+            screen.characterName = keyed.Get<Label>("name");
+            screen.levelText = keyed.Get<Label>("level");
+            screen.progressText = keyed.Get<Label>("progress");
+            screen.xpButton = keyed.Get<Button>("xp");
             CharacterLoadout_UpgradeButton looks = keyed["xp"].AddComponent<CharacterLoadout_UpgradeButton>();
             looks.objectSwitches[Upgradability.CanUpgrade] = keyed["xpReady"];
             looks.objectSwitches[Upgradability.RequireMoreTokens] = keyed["xpNeeded"];
             looks.objectSwitches[Upgradability.AtMaxLevel] = keyed["xpMax"];
             looks.objectSwitches[Upgradability.Locked] = keyed["xpLocked"];
-            screen.characterDesc = keyed["desc"].GetComponent<Label>();
-            screen.cosmicEssenceButton = keyed["essence"].GetComponent<Button>();
-            screen.cosmicEssenceText = keyed["essenceText"].GetComponent<Label>();
-            screen.cosmicEssenceQuantity = keyed["essenceCount"].GetComponent<Label>();
+            screen.characterDesc = keyed.Get<Label>("desc");
+            screen.cosmicEssenceButton = keyed.Get<Button>("essence");
+            screen.cosmicEssenceText = keyed.Get<Label>("essenceText");
+            screen.cosmicEssenceQuantity = keyed.Get<Label>("essenceCount");
             CharacterLoadout_StorePanel store = keyed["storePanel"].AddComponent<CharacterLoadout_StorePanel>();
-            store.packName = keyed["packName"].GetComponent<Label>();
-            store.storeButton = keyed["toStore"].GetComponent<Button>();
+            store.packName = keyed.Get<Label>("packName");
+            store.storeButton = keyed.Get<Button>("toStore");
             screen.storePanel = store;
             CharacterLoadout_FindPanel find = keyed["findPanel"].AddComponent<CharacterLoadout_FindPanel>();
-            find.caption = keyed["findCaption"].GetComponent<Label>();
-            find.adventureName = keyed["adventureName"].GetComponent<Label>();
-            find.findButton = keyed["find"].GetComponent<Button>();
+            find.caption = keyed.Get<Label>("findCaption");
+            find.adventureName = keyed.Get<Label>("adventureName");
+            find.findButton = keyed.Get<Button>("find");
             screen.findPanel = find;
             screen.onUpgradabilityChanged += looks.StatusChanged;
-            screen.previousCharacter = keyed["previous"].GetComponent<Button>();
-            screen.nextCharacter = keyed["next"].GetComponent<Button>();
+            screen.previousCharacter = keyed.Get<Button>("previous");
+            screen.nextCharacter = keyed.Get<Button>("next");
             screen.statsPanel = StatsPanel(keyed);
             screen.abilityPrefab = AbilityTemplate;
             screen.abilityRoot = keyed["abilities"].Transform;
             CharacterLoadout_InfoContext info = keyed["info"].AddComponent<CharacterLoadout_InfoContext>();
             info.contextRoot = keyed["bubble"];
-            info.descriptionText = keyed["bubbleText"].GetComponent<Label>();
+            info.descriptionText = keyed.Get<Label>("bubbleText");
             info.offsetAmount = 20f;
             screen.infoContext = info;
             screen.weapons = Panel(keyed, "Weapons", 1);
@@ -131,7 +132,7 @@ public static class CharacterLoadoutLayout
         host.Scenes.Register(SceneNames.UICharacterUpgrade, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, SceneNames.UICharacterUpgrade, 20);
-            var keyed = new Dictionary<string, GameObject>();
+            var keyed = new ScreenWiring(SceneNames.UICharacterUpgrade);
             CharacterUpgrade? screen = null;
             GameObject root = Ui.Button("CharacterUpgrade", new Color(10, 12, 24, 220), () => screen?.OnBackgroundClicked()).Fill().Active(false).Key("root").Children(
                 Ui.Panel("Panel", PanelFill).Size(700, 560).ArtPanel().Children(
@@ -150,12 +151,12 @@ public static class CharacterLoadoutLayout
                 .Build(canvas.GameObject, keyed);
             screen = root.AddComponent<CharacterUpgrade>();
             screen.popupDisplayCanvases = new[] { canvas };
-            screen.towerNameText = keyed["name"].GetComponent<Label>();
-            screen.levelText = keyed["level"].GetComponent<Label>();
+            screen.towerNameText = keyed.Get<Label>("name");
+            screen.levelText = keyed.Get<Label>("level");
             screen.slotsRoot = keyed["slots"].Transform;
             screen.slotPrefab = parent => NewSlot(parent, font);
             screen.slotInfoObjects.Add(keyed["slotsInfo"]);
-            screen.characterRoot = keyed["figure"].GetComponent<UIObjectImage>();
+            screen.characterRoot = keyed.Get<UIObjectImage>("figure");
             screen.upgradesRoot = keyed["upgradeList"].Transform;
             screen.upgradePrefab = parent => WireLine(UnlockLine("Upgrade", font).Size(UnlockSize.X, UnlockSize.Y).Build(parent));
             screen.upgradeInfoObjects.Add(keyed["upgradesInfo"]);
@@ -175,8 +176,8 @@ public static class CharacterLoadoutLayout
             Ui.Label("Info", string.Empty, 20, font).At(0, 0, 300, 28).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center),
             Ui.Label("Details", string.Empty, 18, font).At(0, 28, 300, 26).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center)).Build(parent);
         CharacterUpgrade_NewSlot slot = go.AddComponent<CharacterUpgrade_NewSlot>();
-        slot.infoText = go.Transform.FindChild("Info")?.GameObject.GetComponent<Label>();
-        slot.detailsText = go.Transform.FindChild("Details")?.GameObject.GetComponent<Label>();
+        slot.infoText = ScreenWiring.Child<Label>(nameof(CharacterLoadoutLayout), go, "Info");
+        slot.detailsText = ScreenWiring.Child<Label>(nameof(CharacterLoadoutLayout), go, "Details");
         return go;
     }
 
@@ -191,9 +192,9 @@ public static class CharacterLoadoutLayout
     {
         CharacterUpgrade_UpgradeButton button = line.GetComponent<CharacterUpgrade_UpgradeButton>() ?? line.AddComponent<CharacterUpgrade_UpgradeButton>();
         Transform t = line.Transform;
-        button.icon = t.FindChild("Icon")?.GameObject.GetComponent<Image>();
-        button.nameDisplay = t.FindChild("Name")?.GameObject.GetComponent<Label>();
-        button.descDisplay = t.FindChild("Desc")?.GameObject.GetComponent<Label>();
+        button.icon = ScreenWiring.Child<Image>(nameof(CharacterLoadoutLayout), t.GameObject, "Icon");
+        button.nameDisplay = ScreenWiring.Child<Label>(nameof(CharacterLoadoutLayout), t.GameObject, "Name");
+        button.descDisplay = ScreenWiring.Child<Label>(nameof(CharacterLoadoutLayout), t.GameObject, "Desc");
         return line;
     }
 
@@ -209,24 +210,24 @@ public static class CharacterLoadoutLayout
             Ui.Label("Caption", "loadout_stat_" + name.ToLowerInvariant(), 24, font).With<TextLocalizer>(l => l.localizeKey = "loadout_stat_" + name.ToLowerInvariant()).At(0, 0, 160, 40),
             Ui.Label("Value", string.Empty, 24, font).At(160, 0, 220, 40).Key("stat" + name));
 
-    private static CharacterLoadout_CharacterStats StatsPanel(Dictionary<string, GameObject> keyed)
+    private static CharacterLoadout_CharacterStats StatsPanel(ScreenWiring keyed)
     {
         CharacterLoadout_CharacterStats stats = keyed["stats"].AddComponent<CharacterLoadout_CharacterStats>();
-        stats.stat_cost = keyed["statCost"].GetComponent<Label>();
-        stats.stat_range = keyed["statRange"].GetComponent<Label>();
-        stats.stat_speed = keyed["statSpeed"].GetComponent<Label>();
-        stats.stat_pierce = keyed["statPierce"].GetComponent<Label>();
-        stats.stat_damage = keyed["statDamage"].GetComponent<Label>();
-        stats.stat_damagetype = keyed["statDamageType"].GetComponent<Label>();
+        stats.stat_cost = keyed.Get<Label>("statCost");
+        stats.stat_range = keyed.Get<Label>("statRange");
+        stats.stat_speed = keyed.Get<Label>("statSpeed");
+        stats.stat_pierce = keyed.Get<Label>("statPierce");
+        stats.stat_damage = keyed.Get<Label>("statDamage");
+        stats.stat_damagetype = keyed.Get<Label>("statDamageType");
         return stats;
     }
 
-    private static CharacterLoadout_Loadout Panel(Dictionary<string, GameObject> keyed, string name, int limit)
+    private static CharacterLoadout_Loadout Panel(ScreenWiring keyed, string name, int limit)
     {
         CharacterLoadout_Loadout panel = keyed[name + "Content"].AddComponent<CharacterLoadout_Loadout>();
         panel.itemLimit = limit;
         panel.contentRoot = keyed[name + "Content"].Transform;
-        panel.title = keyed[name + "Title"].GetComponent<Label>();
+        panel.title = keyed.Get<Label>(name + "Title");
         panel.titleText = "loadout_slots_" + name.ToLowerInvariant();
         panel.assignedTemplate = AssignedSlotTemplate;
         panel.emptyTemplate = EmptySlotTemplate;
@@ -246,13 +247,13 @@ public static class CharacterLoadoutLayout
     private static void AbilityTile(GameObject go)
     {
         go.AddComponent<RectTransform>().SizeDelta = AbilitySize;
-        var keyed = new Dictionary<string, GameObject>();
+        var keyed = new ScreenWiring(nameof(CharacterLoadoutLayout));
         Ui.Node("Background").Fill().Image(PanelFill).Key("background").Children(
             Ui.Node("Icon").Fill().Image(Color.White).Key("icon"))
             .Build(go, keyed);
         CharacterLoadout_AbilityButton button = go.AddComponent<CharacterLoadout_AbilityButton>();
-        button.background = keyed["background"].GetComponent<Image>();
-        button.icon = keyed["icon"].GetComponent<Image>();
+        button.background = keyed.Get<Image>("background");
+        button.icon = keyed.Get<Image>("icon");
     }
 
     // A tile has its own rectangle, so the row's grid places it in a cell instead of every tile filling the row.

@@ -3,6 +3,7 @@ using System.Numerics;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Loadout;
@@ -19,7 +20,7 @@ public static class CharacterLoadout_AllyInfoLayout
 
     public static GameObject Build(GameObject parent, Font? font)
     {
-        var keyed = new Dictionary<string, GameObject>();
+        var keyed = new ScreenWiring(nameof(CharacterLoadout_AllyInfoLayout));
         CharacterLoadout_AllyInfo? info = null;
         GameObject go = Ui.Node("AllyInfo").Fill().Children(
             Ui.Node("Background").At(0, 0, 200, 220).Image(Color.White).Key("background").Children(
@@ -36,24 +37,24 @@ public static class CharacterLoadout_AllyInfoLayout
             .Build(parent, keyed);
 
         info = go.AddComponent<CharacterLoadout_AllyInfo>();
-        info.background = keyed["background"].GetComponent<Image>();
-        info.objectView = keyed["view"].GetComponent<UIObjectImage>();
+        info.background = keyed.Get<Image>("background");
+        info.objectView = keyed.Get<UIObjectImage>("view");
         info.upgradesButton = keyed["upgrades"];
-        info.desc = keyed["desc"].GetComponent<Label>();
-        info.pro = keyed["pro"].GetComponent<Label>();
-        info.con = keyed["con"].GetComponent<Label>();
+        info.desc = keyed.Get<Label>("desc");
+        info.pro = keyed.Get<Label>("pro");
+        info.con = keyed.Get<Label>("con");
         info.limitedTowersRoot = keyed["limited"].Transform;
         info.towerButtonPrefab = static p => Ui.Panel("Hero", CharacterLoadoutLayout.EmptyFill).Size(HeroButtonSize.X, HeroButtonSize.Y).Children(
             Ui.Node("Icon").Fill().With<Image>(i => i.RaycastTarget = false)).Build(p);
         info.hiddenIconBGColour = HiddenBackground;
         info.hiddenIconMaterial = HiddenFigure;
         CharacterLoadout_CharacterStats stats = keyed["stats"].AddComponent<CharacterLoadout_CharacterStats>();
-        stats.stat_cost = keyed["statCost"].GetComponent<Label>();
-        stats.stat_range = keyed["statRange"].GetComponent<Label>();
-        stats.stat_speed = keyed["statSpeed"].GetComponent<Label>();
-        stats.stat_pierce = keyed["statPierce"].GetComponent<Label>();
-        stats.stat_damage = keyed["statDamage"].GetComponent<Label>();
-        stats.stat_damagetype = keyed["statDamageType"].GetComponent<Label>();
+        stats.stat_cost = keyed.Get<Label>("statCost");
+        stats.stat_range = keyed.Get<Label>("statRange");
+        stats.stat_speed = keyed.Get<Label>("statSpeed");
+        stats.stat_pierce = keyed.Get<Label>("statPierce");
+        stats.stat_damage = keyed.Get<Label>("statDamage");
+        stats.stat_damagetype = keyed.Get<Label>("statDamageType");
         info.stats = stats;
         return go;
     }

@@ -4,6 +4,7 @@ using Skyhollow.Engine;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Match.Tree;
 using Skyhollow.UI.Widgets;
 
@@ -18,7 +19,7 @@ public static class CharacterLoadout_UpgradeLayoutLayout
         host.Scenes.Register(CharacterLoadout_UpgradeLayout.kScreenName, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, CharacterLoadout_UpgradeLayout.kScreenName, 30);
-            var keyed = new Dictionary<string, GameObject>();
+            var keyed = new ScreenWiring(CharacterLoadout_UpgradeLayout.kScreenName);
             GameObject root = Ui.Node("CharacterLoadout_UpgradeLayout").Fill().Active(false).Build(canvas.GameObject);
             GameObject info = Ui.Node("InfoContext").Fill().Key("info").Children(
                 Ui.Panel("Bubble", CharacterLoadoutLayout.PanelFill).Rect(Vector2.Zero, Vector2.Zero, new Vector2(320, 120)).ArtPanel().Key("bubble").Children(
@@ -26,7 +27,7 @@ public static class CharacterLoadout_UpgradeLayoutLayout
                 .Build(root, keyed);
             CharacterLoadout_InfoContext context = info.AddComponent<CharacterLoadout_InfoContext>();
             context.contextRoot = keyed["bubble"];
-            context.descriptionText = keyed["bubbleText"].GetComponent<Label>();
+            context.descriptionText = keyed.Get<Label>("bubbleText");
             context.offsetAmount = 20f;
 
             // The tree is built under the bubble, which is then moved back on top of it.

@@ -5,6 +5,7 @@ using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Skyhollow.Shell.Boot;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.SystemScreens;
 using Skyhollow.UI.Widgets;
 
@@ -41,7 +42,7 @@ public static class CharacterLoadout_CharactersLayout
         host.Scenes.Register(CharacterLoadout_Characters.kScreenName, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, CharacterLoadout_Characters.kScreenName, 10);
-            var keyed = new Dictionary<string, GameObject>();
+            var keyed = new ScreenWiring(CharacterLoadout_Characters.kScreenName);
             CharacterLoadout_Characters? screen = null;
             UiNode Text(string name, string text, float size) => Ui.Label(name, text, size, font).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center);
             GameObject root = Ui.Node("Characters").Fill().Image(Backdrop).Active(false).Key("root").Children(
@@ -62,14 +63,14 @@ public static class CharacterLoadout_CharactersLayout
 
             screen = root.AddComponent<CharacterLoadout_Characters>();
             screen.popupDisplayCanvases = new[] { canvas };
-            screen.sortingText = keyed["sorting"].GetComponent<Label>();
-            screen.partyText = keyed["partyCount"].GetComponent<Label>();
+            screen.sortingText = keyed.Get<Label>("sorting");
+            screen.partyText = keyed.Get<Label>("partyCount");
             screen.characterMenu = keyed["menu"].Transform;
             screen.loadingSpinner = keyed["spinner"];
             screen.characterButtonPrefab = CharacterButtonTemplate;
-            screen.topBarRoot = keyed["topBar"].GetComponent<CanvasGroup>();
-            keyed["party"].GetComponent<Toggle>()!.Checkmark = keyed["partyOn"];
-            keyed["scroll"].GetComponent<ScrollView>()!.Content = keyed["menu"].GetComponent<RectTransform>();
+            screen.topBarRoot = keyed.Get<CanvasGroup>("topBar");
+            keyed.Get<Toggle>("party").Checkmark = keyed["partyOn"];
+            keyed.Get<ScrollView>("scroll").Content = keyed.Get<RectTransform>("menu");
             root.SetActive(true);
         });
     }
@@ -82,7 +83,7 @@ public static class CharacterLoadout_CharactersLayout
             go.AddComponent<RectTransform>().SizeDelta = ButtonSize;
             Image face = go.AddComponent<Image>();
             face.Color = TileFill;
-            var keyed = new Dictionary<string, GameObject>();
+            var keyed = new ScreenWiring(nameof(CharacterLoadout_CharactersLayout));
             UiNode Text(string name, float size) => Ui.Label(name, string.Empty, size, font).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center);
             Ui.Node("Icon").At(20, 10, 140, 130).With<UIObjectImage>().Key("icon").Build(go, keyed);
             Text("Name", 22).At(4, 140, 172, 30).Key("name").Build(go, keyed);
@@ -95,8 +96,8 @@ public static class CharacterLoadout_CharactersLayout
             Ui.Panel("Badge", MarkFill).At(150, 150, 30, 30).Active(false).Key("badge").Children(Text("Count", 18).Fill()).Build(go, keyed);
             CharacterLoadout_CharacterButton button = go.AddComponent<CharacterLoadout_CharacterButton>();
             button.background = face;
-            button.icon = keyed["icon"].GetComponent<UIObjectImage>();
-            button.characterName = keyed["name"].GetComponent<Label>();
+            button.icon = keyed.Get<UIObjectImage>("icon");
+            button.characterName = keyed.Get<Label>("name");
             button.levelRoot = keyed["level"];
             button.inAdventureLoadoutIndicator = keyed["party"];
             button.isNewIndicator = keyed["new"];

@@ -5,6 +5,7 @@ using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Skyhollow.Shell.Boot;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Loadout;
@@ -27,7 +28,7 @@ public static class CharacterLoadout_CollectionLayout
         host.Scenes.Register(CharacterLoadout_Collection.kScreenName, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, CharacterLoadout_Collection.kScreenName, 10);
-            var keyed = new Dictionary<string, GameObject>();
+            var keyed = new ScreenWiring(CharacterLoadout_Collection.kScreenName);
             CharacterLoadout_Collection? screen = null;
             UiNode Text(string name, string text, float size) => Ui.Label(name, text, size, font).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center);
             UiNode Localised(string name, string key, float size) => Text(name, key, size).With<TextLocalizer>(l => l.localizeKey = key);
@@ -68,9 +69,9 @@ public static class CharacterLoadout_CollectionLayout
 
             screen = root.AddComponent<CharacterLoadout_Collection>();
             screen.popupDisplayCanvases = new[] { canvas };
-            screen.characterText = keyed["character"].GetComponent<Label>();
-            screen.sortingText = keyed["sorting"].GetComponent<Label>();
-            screen.toggleCanvas = keyed["toggles"].GetComponent<CanvasGroup>();
+            screen.characterText = keyed.Get<Label>("character");
+            screen.sortingText = keyed.Get<Label>("sorting");
+            screen.toggleCanvas = keyed.Get<CanvasGroup>("toggles");
             screen.toggleAll = Toggle(keyed, "All");
             screen.toggleWeapons = Toggle(keyed, "Weapons");
             screen.toggleAllies = Toggle(keyed, "Allies");
@@ -85,28 +86,28 @@ public static class CharacterLoadout_CollectionLayout
             menu.contextRoot = keyed["menu"];
             menu.actionRoot = keyed["action"];
             menu.infoRoot = keyed["info"];
-            keyed["info"].GetComponent<Button>()!.Clicked += menu.ItemInfoRequested;
+            keyed.Get<Button>("info").Clicked += menu.ItemInfoRequested;
             screen.contextMenu = menu;
             CharacterLoadout_InfoContext info = keyed["infoContext"].AddComponent<CharacterLoadout_InfoContext>();
             info.contextRoot = keyed["bubble"];
-            info.descriptionText = keyed["bubbleText"].GetComponent<Label>();
+            info.descriptionText = keyed.Get<Label>("bubbleText");
             info.offsetAmount = 20f;
             screen.infoContext = info;
             root.SetActive(true);
         });
     }
 
-    private static Toggle Toggle(Dictionary<string, GameObject> keyed, string name)
+    private static Toggle Toggle(ScreenWiring keyed, string name)
     {
-        Toggle toggle = keyed[name + "Toggle"].GetComponent<Toggle>()!;
+        Toggle toggle = keyed.Get<Toggle>(name + "Toggle");
         toggle.Checkmark = keyed[name + "On"];
         return toggle;
     }
 
-    private static (ScrollView, CharacterLoadout_ItemList) List(Dictionary<string, GameObject> keyed, string name)
+    private static (ScrollView, CharacterLoadout_ItemList) List(ScreenWiring keyed, string name)
     {
-        ScrollView scroll = keyed[name + "Scroll"].GetComponent<ScrollView>()!;
-        scroll.Content = keyed[name].GetComponent<RectTransform>();
+        ScrollView scroll = keyed.Get<ScrollView>(name + "Scroll");
+        scroll.Content = keyed.Get<RectTransform>(name);
         CharacterLoadout_ItemList list = keyed[name].AddComponent<CharacterLoadout_ItemList>();
         list.itemButtonPrefab = CharacterLoadout_ItemsLayout.ItemButtonTemplate;
         list.itemScrollerContent = keyed[name].Transform;

@@ -4,6 +4,7 @@ using Skyhollow.Engine;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Rewards.WishOrbs;
 using Skyhollow.UI.SystemScreens;
 using Skyhollow.UI.Widgets;
@@ -32,7 +33,7 @@ public static class CharacterRewardsLayout
         host.Scenes.Register(CharacterRewards.kScreenName, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, CharacterRewards.kScreenName, 40);
-            var keyed = new Dictionary<string, GameObject>();
+            var keyed = new ScreenWiring(CharacterRewards.kScreenName);
             UiNode Text(string name, float size) => Ui.Label(name, string.Empty, size, font).With<Label>(l =>
             {
                 l.HorizontalAlignment = HorizontalTextAlignment.Center;
@@ -72,21 +73,21 @@ public static class CharacterRewardsLayout
             screen.popupDisplayCanvases = new[] { canvas };
             screen.characterDisplayObjects.Add(keyed["character"]);
             screen.itemDisplayObjects.Add(keyed["item"]);
-            screen.characterImage = keyed["image"].GetComponent<UIObjectImage>();
+            screen.characterImage = keyed.Get<UIObjectImage>("image");
             screen.itemRoot = keyed["card"].Transform;
             screen.itemCardPrefab = WishOrbsPopup.CardTemplate;
             screen.itemStatsTitle = keyed["statsTitle"];
             screen.itemStatsRoot = keyed["stats"].Transform;
-            screen.itemSpecialText = keyed["special"].GetComponent<Label>();
-            screen.unlockText = keyed["unlock"].GetComponent<Label>();
-            screen.towerNameText = keyed["name"].GetComponent<Label>();
-            screen.proficiencyText = keyed["proficiencyText"].GetComponent<Label>();
+            screen.itemSpecialText = keyed.Get<Label>("special");
+            screen.unlockText = keyed.Get<Label>("unlock");
+            screen.towerNameText = keyed.Get<Label>("name");
+            screen.proficiencyText = keyed.Get<Label>("proficiencyText");
             WeaponTypeIconDisplay weapon = keyed["proficiency"].AddComponent<WeaponTypeIconDisplay>();
-            weapon.icon = keyed["proficiencyIcon"].GetComponent<Image>();
+            weapon.icon = keyed.Get<Image>("proficiencyIcon");
             screen.proficiencyIcon = weapon;
             screen.primaryTowerOnlyObjects.Add(keyed["proficiency"]);
-            screen.prosText = keyed["pros"].GetComponent<Label>();
-            screen.consText = keyed["cons"].GetComponent<Label>();
+            screen.prosText = keyed.Get<Label>("pros");
+            screen.consText = keyed.Get<Label>("cons");
             screen.abilitiesRoot = keyed["abilities"].Transform;
             screen.abilityPrefab = CharacterLoadoutLayout.AbilityTemplate;
             screen.limitedTowersRoot = keyed["limited"];
@@ -95,7 +96,7 @@ public static class CharacterRewardsLayout
             screen.statsPrefabSelectedItem = StatRowTemplate;
             CharacterLoadout_InfoContext info = keyed["infoContext"].AddComponent<CharacterLoadout_InfoContext>();
             info.contextRoot = keyed["bubble"];
-            info.descriptionText = keyed["bubbleText"].GetComponent<Label>();
+            info.descriptionText = keyed.Get<Label>("bubbleText");
             info.offsetAmount = 20f;
             screen.infoContext = info;
             root.SetActive(true);
@@ -109,14 +110,14 @@ public static class CharacterRewardsLayout
             host.Templates.Register(StatRowTemplate, go =>
             {
                 go.AddComponent<RectTransform>().SizeDelta = new Vector2(700, 40);
-                var keyed = new Dictionary<string, GameObject>();
+                var keyed = new ScreenWiring(nameof(CharacterRewardsLayout));
                 Ui.Label("Title", string.Empty, 24, font).At(0, 0, 240, 40).Key("title").Build(go, keyed);
                 Ui.Label("Value", string.Empty, 24, font).At(250, 0, 160, 40).Key("value").Build(go, keyed);
                 Ui.Label("Info", string.Empty, 22, font).At(420, 0, 280, 40).With<Label>(l => l.Sprites = UiArt.For(host).Icons).Key("info").Build(go, keyed);
                 CharacterLoadout_ItemStatsObject row = go.AddComponent<CharacterLoadout_ItemStatsObject>();
-                row.titleText = keyed["title"].GetComponent<Label>();
-                row.valueText = keyed["value"].GetComponent<Label>();
-                row.infoText = keyed["info"].GetComponent<Label>();
+                row.titleText = keyed.Get<Label>("title");
+                row.valueText = keyed.Get<Label>("value");
+                row.infoText = keyed.Get<Label>("info");
             });
         }
 
@@ -126,10 +127,10 @@ public static class CharacterRewardsLayout
             {
                 go.AddComponent<RectTransform>().SizeDelta = new Vector2(64, 64);
                 go.AddComponent<Image>().Color = PanelFill;
-                var keyed = new Dictionary<string, GameObject>();
+                var keyed = new ScreenWiring(nameof(CharacterRewardsLayout));
                 Ui.Node("Icon").Fill().With<Image>(i => i.RaycastTarget = false).Key("icon").Build(go, keyed);
                 FrontendTowerButton button = go.AddComponent<FrontendTowerButton>();
-                button.Icon = keyed["icon"].GetComponent<Image>();
+                button.Icon = keyed.Get<Image>("icon");
             });
         }
     }

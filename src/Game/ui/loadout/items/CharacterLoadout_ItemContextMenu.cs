@@ -43,6 +43,9 @@ public sealed class CharacterLoadout_ItemContextMenu : Behaviour
         canDismiss = false;
         if (actionRoot?.GetComponent<Button>() is { } action) action.Interactable = false;
         infoHighlight?.SetActive(true);
+
+        // The hand stands on the info button the guide asks for.
+        if (infoRoot is not null) Tutorials.Flow.TutorialHighlightableSelectable.AddTo(infoRoot).Highlight(Tutorials.Flow.Tutorial.config, false);
     }
 
     public void ItemActionRequested()

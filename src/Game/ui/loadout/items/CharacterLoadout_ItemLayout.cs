@@ -4,6 +4,7 @@ using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Skyhollow.Shell.Boot;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Loadout;
@@ -22,7 +23,7 @@ public static class CharacterLoadout_ItemLayout
         host.Scenes.Register(CharacterLoadout_Item.kScreenName, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, CharacterLoadout_Item.kScreenName, 10);
-            var keyed = new Dictionary<string, GameObject>();
+            var keyed = new ScreenWiring(CharacterLoadout_Item.kScreenName);
             UiNode Centred(string name, string text, float size) => Ui.Label(name, text, size, font).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center);
             Ui.Node("Item").Fill().Image(Backdrop).Key("root").Children(
                 Ui.Label("Title", string.Empty, 44, font).At(240, 110, 640, 60).Key("title"),
@@ -39,17 +40,17 @@ public static class CharacterLoadout_ItemLayout
                 .Build(canvas.GameObject, keyed);
             keyed["root"].SetActive(false);
             CharacterLoadout_Item screen = keyed["root"].AddComponent<CharacterLoadout_Item>();
-            screen.title = keyed["title"].GetComponent<Label>();
-            screen.quantity = keyed["quantity"].GetComponent<Label>();
-            screen.description = keyed["description"].GetComponent<Label>();
+            screen.title = keyed.Get<Label>("title");
+            screen.quantity = keyed.Get<Label>("quantity");
+            screen.description = keyed.Get<Label>("description");
             screen.infoPanelRoot = keyed["info"].Transform;
             screen.allyInfoPrefab = parent => CharacterLoadout_AllyInfoLayout.Build(parent, font);
-            screen.equipButton = keyed["equip"].GetComponent<Button>();
-            screen.equipText = keyed["equipText"].GetComponent<Label>();
+            screen.equipButton = keyed.Get<Button>("equip");
+            screen.equipText = keyed.Get<Label>("equipText");
             screen.equipHighlight = keyed["equipHighlight"];
-            screen.shardButton = keyed["shard"].GetComponent<Button>();
-            screen.previousItem = keyed["previous"].GetComponent<Button>();
-            screen.nextItem = keyed["next"].GetComponent<Button>();
+            screen.shardButton = keyed.Get<Button>("shard");
+            screen.previousItem = keyed.Get<Button>("previous");
+            screen.nextItem = keyed.Get<Button>("next");
             screen.popupDisplayCanvases = new[] { canvas };
             keyed["root"].SetActive(true);
         });

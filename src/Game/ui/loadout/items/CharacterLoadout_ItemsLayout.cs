@@ -4,6 +4,7 @@ using Skyhollow.Engine;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Store.DailyDeals;
 using Skyhollow.UI.Widgets;
 
@@ -32,7 +33,7 @@ public static class CharacterLoadout_ItemsLayout
         host.Scenes.Register(CharacterLoadout_Items.kScreenName, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, CharacterLoadout_Items.kScreenName, 10);
-            var keyed = new Dictionary<string, GameObject>();
+            var keyed = new ScreenWiring(CharacterLoadout_Items.kScreenName);
             UiNode Text(string name, string text, float size) => Ui.Label(name, text, size, font).With<Label>(l =>
             {
                 l.HorizontalAlignment = HorizontalTextAlignment.Center;
@@ -60,20 +61,20 @@ public static class CharacterLoadout_ItemsLayout
             menu.actionRoot = keyed["action"];
             menu.infoRoot = keyed["info"];
             menu.infoHighlight = keyed["infoHighlight"];
-            keyed["action"].GetComponent<Button>()!.Clicked += menu.ItemActionRequested;
-            keyed["info"].GetComponent<Button>()!.Clicked += menu.ItemInfoRequested;
+            keyed.Get<Button>("action").Clicked += menu.ItemActionRequested;
+            keyed.Get<Button>("info").Clicked += menu.ItemInfoRequested;
             CharacterLoadout_Items screen = keyed["root"].AddComponent<CharacterLoadout_Items>();
-            screen.title = keyed["title"].GetComponent<Label>();
-            screen.sortingText = keyed["sorting"].GetComponent<Label>();
+            screen.title = keyed.Get<Label>("title");
+            screen.sortingText = keyed.Get<Label>("sorting");
             screen.contextMenu = menu;
-            screen.contextMenuEquipText = keyed["actionText"].GetComponent<Label>();
+            screen.contextMenuEquipText = keyed.Get<Label>("actionText");
             screen.itemList = list;
             screen.dailyDealsBannerRoot = keyed["banner"].Transform;
             screen.dailyDealsBannerPrefab = SaleBannerTemplate;
-            screen.topBarButtons = new[] { keyed["sortLeft"].GetComponent<Button>()!, keyed["sortRight"].GetComponent<Button>()! };
+            screen.topBarButtons = new[] { keyed.Get<Button>("sortLeft"), keyed.Get<Button>("sortRight") };
             if (deals is not null) screen.dailyDeals = () => deals;
-            keyed["sortLeft"].GetComponent<Button>()!.Clicked += () => screen.OnMoveSortDirection(-1);
-            keyed["sortRight"].GetComponent<Button>()!.Clicked += () => screen.OnMoveSortDirection(+1);
+            keyed.Get<Button>("sortLeft").Clicked += () => screen.OnMoveSortDirection(-1);
+            keyed.Get<Button>("sortRight").Clicked += () => screen.OnMoveSortDirection(+1);
             screen.popupDisplayCanvases = new[] { canvas };
             keyed["root"].SetActive(true);
         });
@@ -92,7 +93,7 @@ public static class CharacterLoadout_ItemsLayout
             go.AddComponent<RectTransform>().SizeDelta = new Vector2(180, 140);
             Image face = go.AddComponent<Image>();
             face.Color = TileFill;
-            var keyed = new Dictionary<string, GameObject>();
+            var keyed = new ScreenWiring(nameof(CharacterLoadout_ItemsLayout));
             Dark("Name", 20).At(8, 8, 164, 60).Key("name").Build(go, keyed);
             Dark("Quantity", 24).At(110, 100, 64, 32).Key("quantity").Build(go, keyed);
             Ui.Node("New").At(0, 0, 50, 22).Image(BannerFill).Active(false).Key("new").Build(go, keyed);
@@ -103,8 +104,8 @@ public static class CharacterLoadout_ItemsLayout
             button.background = face;
             button.seenBGColour = TileFill;
             button.hiddenIconBGColour = LockedFill;
-            button.nameText = keyed["name"].GetComponent<Label>();
-            button.quantity = keyed["quantity"].GetComponent<Label>();
+            button.nameText = keyed.Get<Label>("name");
+            button.quantity = keyed.Get<Label>("quantity");
             button.isNewIndicator = keyed["new"];
             button.isLockedIndicator = keyed["locked"];
             button.isEquippedIndicator = keyed["equipped"];
@@ -115,7 +116,7 @@ public static class CharacterLoadout_ItemsLayout
         {
             go.AddComponent<RectTransform>().SizeDelta = new Vector2(220, 300);
             go.AddComponent<Image>().Color = BannerFill;
-            var keyed = new Dictionary<string, GameObject>();
+            var keyed = new ScreenWiring(nameof(CharacterLoadout_ItemsLayout));
             Ui.Node("Icon").At(20, 10, 180, 140).Key("icon").Build(go, keyed);
             Ui.Label("Title", string.Empty, 22, font).At(10, 160, 200, 40).Key("title").Build(go, keyed);
             Ui.Label("Cost", string.Empty, 24, font).At(10, 200, 200, 36).With<Label>(l => l.Sprites = icons).Key("cost").Build(go, keyed);
@@ -123,9 +124,9 @@ public static class CharacterLoadout_ItemsLayout
             CharacterLoadout_DailyDealsBanner banner = go.AddComponent<CharacterLoadout_DailyDealsBanner>();
             banner.iconRoot = keyed["icon"].Transform;
             banner.iconPrefab = ItemButtonTemplate;
-            banner.title = keyed["title"].GetComponent<Label>();
-            banner.cost = keyed["cost"].GetComponent<Label>();
-            banner.time = keyed["time"].GetComponent<Label>();
+            banner.title = keyed.Get<Label>("title");
+            banner.cost = keyed.Get<Label>("cost");
+            banner.time = keyed.Get<Label>("time");
         });
     }
 

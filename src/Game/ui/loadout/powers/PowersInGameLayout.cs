@@ -3,6 +3,7 @@ using Skyhollow.Engine;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Loadout.Powers;
@@ -28,7 +29,7 @@ public static class PowersInGameLayout
         {
             costs ??= PowersCosts.Load(host);
             Canvas canvas = Ui.Canvas(scene, PowersInGameScreen.kScreenName, 30);
-            var keyed = new Dictionary<string, GameObject>();
+            var keyed = new ScreenWiring(PowersInGameScreen.kScreenName);
             PowersInGameScreen? screen = null;
             UiNode Text(string name, string text, float size) => Ui.Label(name, text, size, font).With<Label>(l =>
             {
@@ -49,10 +50,10 @@ public static class PowersInGameLayout
             screen = root.AddComponent<PowersInGameScreen>();
             screen.popupDisplayCanvases = new[] { canvas };
             screen.powersCosts = costs;
-            screen.iconImage = keyed["icon"].GetComponent<Image>();
-            screen.powerNameText = keyed["name"].GetComponent<Label>();
-            screen.powerCountText = keyed["count"].GetComponent<Label>();
-            screen.valueDisplay = keyed["price"].GetComponent<Label>();
+            screen.iconImage = keyed.Get<Image>("icon");
+            screen.powerNameText = keyed.Get<Label>("name");
+            screen.powerCountText = keyed.Get<Label>("count");
+            screen.valueDisplay = keyed.Get<Label>("price");
             screen.buyPowerEffectOrigin = keyed["buy"].Transform;
             root.SetActive(true);
         });

@@ -5,6 +5,7 @@ using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Skyhollow.Shell.Boot;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Loadout.Powers;
@@ -44,7 +45,7 @@ public static class PowersScreenLayout
         {
             costs ??= PowersCosts.Load(host);
             Canvas canvas = Ui.Canvas(scene, PowersScreen.kScreenName, 10);
-            var keyed = new Dictionary<string, GameObject>();
+            var keyed = new ScreenWiring(PowersScreen.kScreenName);
             PowersScreen? screen = null;
             UiNode Text(string name, string text, float size) => Ui.Label(name, text, size, font).With<Label>(l =>
             {
@@ -87,26 +88,26 @@ public static class PowersScreenLayout
             screen.emptyLoadoutSlotPrefab = EmptySlotTemplate;
             screen.inGameRoot = keyed["inGame"];
             screen.swapCancelRoot = keyed["swapCancel"];
-            screen.collectionCanvas = keyed["collection"].GetComponent<Canvas>();
-            screen.loadoutCanvas = keyed["loadoutCanvas"].GetComponent<Canvas>();
-            screen.infoContextCanvas = keyed["infoContext"].GetComponent<Canvas>();
-            screen.collectionScroll = keyed["scroll"].GetComponent<ScrollView>();
-            screen.collectionScroll!.Content = keyed["content"].GetComponent<RectTransform>();
+            screen.collectionCanvas = keyed.Get<Canvas>("collection");
+            screen.loadoutCanvas = keyed.Get<Canvas>("loadoutCanvas");
+            screen.infoContextCanvas = keyed.Get<Canvas>("infoContext");
+            screen.collectionScroll = keyed.Get<ScrollView>("scroll");
+            screen.collectionScroll!.Content = keyed.Get<RectTransform>("content");
             screen.collectionContent = keyed["content"].Transform;
             screen.loadoutTransform = keyed["row"].Transform;
             screen.collectionDisplay = keyed["collection"];
-            screen.sortingMethodText = keyed["sorting"].GetComponent<Label>();
+            screen.sortingMethodText = keyed.Get<Label>("sorting");
             screen.ingamePowerEffectRoot = keyed["close"].Transform;
             PowersScreen_Info info = keyed["infoPanel"].AddComponent<PowersScreen_Info>();
-            info.title = keyed["infoTitle"].GetComponent<Label>();
-            info.description = keyed["infoDescription"].GetComponent<Label>();
+            info.title = keyed.Get<Label>("infoTitle");
+            info.description = keyed.Get<Label>("infoDescription");
             info.iconRoot = keyed["infoIcon"].Transform;
-            info.buyButtonValue = keyed["price"].GetComponent<Label>();
+            info.buyButtonValue = keyed.Get<Label>("price");
             info.swapButton = keyed["swap"];
             screen.infoDisplay = info;
             CharacterLoadout_InfoContext bubble = keyed["infoContext"].AddComponent<CharacterLoadout_InfoContext>();
             bubble.contextRoot = keyed["bubble"];
-            bubble.descriptionText = keyed["bubbleText"].GetComponent<Label>();
+            bubble.descriptionText = keyed.Get<Label>("bubbleText");
             bubble.offsetAmount = 20f;
             screen.infoContext = bubble;
             root.SetActive(true);
@@ -123,16 +124,16 @@ public static class PowersScreenLayout
             {
                 go.AddComponent<RectTransform>().SizeDelta = TileSize;
                 go.AddComponent<Image>().Color = TileFill;
-                var keyed = new Dictionary<string, GameObject>();
+                var keyed = new ScreenWiring(nameof(PowersScreenLayout));
                 Ui.Node("Icon").At(15, 10, 80, 80).With<Image>(i => i.RaycastTarget = false).Key("icon").Build(go, keyed);
                 Ui.Label("Name", string.Empty, 16, font).At(4, 4, 102, 24).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("name").Build(go, keyed);
                 Ui.Label("Count", "0", 22, font).At(60, 80, 46, 28).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Right).Key("count").Build(go, keyed);
                 Ui.Panel("New", CloseFill).At(0, 0, 36, 20).Active(false).Key("new").Build(go, keyed);
                 PowerButtonFrontend tile = go.AddComponent<PowerButtonFrontend>();
-                tile.icon = keyed["icon"].GetComponent<Image>();
-                tile.count = keyed["count"].GetComponent<Label>();
+                tile.icon = keyed.Get<Image>("icon");
+                tile.count = keyed.Get<Label>("count");
                 tile.isNewIndicator = keyed["new"];
-                tile.nameText = keyed["name"].GetComponent<Label>();
+                tile.nameText = keyed.Get<Label>("name");
                 go.AddComponent<Button>().Clicked += tile.Clicked;
             });
         }

@@ -3,6 +3,7 @@ using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Skyhollow.UI.Framework.Tweens;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Match.Texts;
 using Skyhollow.UI.Widgets;
 
@@ -30,7 +31,7 @@ public static class AbilityMenuLayout
                 Ui.Panel("AbilityMenu", PanelColour).ArtPanel().At(92f, 0f, 388f, 84f).With<CanvasGroup>().With<UITweenSequence>().With<AbilityMenu>().Children(
                     Ui.Node("AbilityContent").Fill().Grid(ButtonSize, new Vector2(6f, 6f), 5, LayoutAlignment.MiddleLeft).Padding(6f, 6f, 6f, 6f)))
             .Build(root);
-        GameObject panel = holder.Transform.FindChild("AbilityMenu")!.GameObject;
+        GameObject panel = ScreenWiring.Child(nameof(AbilityMenuLayout), holder, "AbilityMenu");
         UITweenSequence fade = panel.GetComponent<UITweenSequence>()!;
         fade.showDefinition.Add(Fade(1f));
         fade.hideDefinition.Add(Fade(0f));
@@ -38,9 +39,9 @@ public static class AbilityMenuLayout
         menu.inGameMenu = inGame;
         menu.tweenAnimation = fade;
         menu.shopControlGroup = panel.GetComponent<CanvasGroup>();
-        menu.abilitiesContent = panel.Transform.FindChild("AbilityContent")!.GameObject;
+        menu.abilitiesContent = ScreenWiring.Child(nameof(AbilityMenuLayout), panel, "AbilityContent");
         menu.abilityButtonPrefab = parent => BuildButton(parent, inGame, font);
-        Toggle toggle = holder.Transform.FindChild("AbilityToggle")!.GameObject.GetComponent<Toggle>()!;
+        Toggle toggle = ScreenWiring.Child<Toggle>(nameof(AbilityMenuLayout), holder, "AbilityToggle");
         toggle.ValueChanged += menu.SetMenuActive;
         inGame.abilityMenu = panel;
         inGame.abilityToggle = toggle;
@@ -69,10 +70,10 @@ public static class AbilityMenuLayout
         button.inGame = inGame;
         button.button = go.GetComponent<Button>();
         button.background = go.GetComponent<Image>();
-        button.icon = go.Transform.FindChild("Icon")?.GameObject.GetComponent<Image>();
-        button.cooldownFade = go.Transform.FindChild("CooldownFade")?.GameObject.GetComponent<Image>();
-        button.activeEffect = go.Transform.FindChild("ActiveEffect")?.GameObject;
-        button.abilityCount = go.Transform.FindChild("Count")?.GameObject.GetComponent<Label>();
+        button.icon = ScreenWiring.Child<Image>(nameof(AbilityMenuLayout), go, "Icon");
+        button.cooldownFade = ScreenWiring.Child<Image>(nameof(AbilityMenuLayout), go, "CooldownFade");
+        button.activeEffect = ScreenWiring.Child(nameof(AbilityMenuLayout), go, "ActiveEffect");
+        button.abilityCount = ScreenWiring.Child<Label>(nameof(AbilityMenuLayout), go, "Count");
         button.button!.Clicked += button.OnClick;
         return go;
     }

@@ -4,6 +4,7 @@ using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Skyhollow.Shell.Boot;
+using Skyhollow.UI.Framework.Widgets;
 
 namespace Skyhollow.UI.Match.Contest;
 
@@ -36,14 +37,14 @@ public sealed class ZavuzadOverizEventToast : Behaviour, IUpdate
             canvas.OverrideSorting = true;
             canvas.SortingOrder = 30;
             Font? font = BootFonts.For(host);
-            var keyed = new System.Collections.Generic.Dictionary<string, GameObject>();
+            var keyed = new ScreenWiring(nameof(ZavuzadOverizEventToast));
             Ui.Panel("Panel", new Color(40, 30, 70, 230)).At(340, 70, 600, 96).Children(
                     Ui.Label("Title", string.Empty, 26, font).At(15, 8, 570, 40).Key("title"),
                     Ui.Label("Detail", string.Empty, 22, font).At(15, 50, 570, 38).Key("detail"))
                 .Build(go, keyed);
             ZavuzadOverizEventToast toast = go.AddComponent<ZavuzadOverizEventToast>();
-            toast.title = keyed["title"].GetComponent<Label>();
-            toast.detail = keyed["detail"].GetComponent<Label>();
+            toast.title = keyed.Get<Label>("title");
+            toast.detail = keyed.Get<Label>("detail");
         });
     }
 

@@ -31,7 +31,7 @@ public static class DefeatScreenLayout
         host.Scenes.Register(Framework.Screens.SceneNames.Ui_GameOver, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, Framework.Screens.SceneNames.Ui_GameOver, 12);
-            var keyed = new Dictionary<string, GameObject>();
+            var keyed = new ScreenWiring(Framework.Screens.SceneNames.Ui_GameOver);
             GameObject go = Ui.Node("DefeatScreen").Fill().Image(Backdrop).Children(
                 Ui.Panel("Panel", PanelFill).ArtPanel().Size(640f, 600f).Children(
                     Ui.Label("Title", "Defeat", 44f, font).Top(24f, 64f).With<TextLocalizer>(l => l.localizeKey = "Defeat").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center),
@@ -51,21 +51,21 @@ public static class DefeatScreenLayout
             DefeatScreen screen = go.AddComponent<DefeatScreen>();
             screen.popupDisplayCanvases = new[] { canvas };
             screen.confirmationPopupPrefab = ConfirmTemplate;
-            keyed["home"].GetComponent<Button>()!.Clicked += screen.HomeClick;
-            screen.restartButton = keyed["retry"].GetComponent<Button>();
+            keyed.Get<Button>("home").Clicked += screen.HomeClick;
+            screen.restartButton = keyed.Get<Button>("retry");
             screen.restartButton!.Clicked += screen.RetryClick;
-            screen.continueButton = keyed["continue"].GetComponent<Button>();
+            screen.continueButton = keyed.Get<Button>("continue");
             screen.continueButton!.Clicked += screen.ContinueClick;
             screen.supportsUpsell = true;
             screen.storeItemList = UpsellEntries;
-            screen.upsellTitleText = keyed["upsellTitle"].GetComponent<Label>();
-            screen.upsellDescriptionText = keyed["upsellDescription"].GetComponent<Label>();
+            screen.upsellTitleText = keyed.Get<Label>("upsellTitle");
+            screen.upsellDescriptionText = keyed.Get<Label>("upsellDescription");
             screen.upsellGenericPrefabArea = keyed["upsellGeneric"];
             screen.upsellGenericPrefabRoot = keyed["upsellGenericRoot"].Transform;
             screen.upsellCharacterCardRoot = keyed["upsellCard"];
-            screen.upsellCharacterBackground = keyed["upsellCard"].GetComponent<Image>();
-            screen.upsellCharacterIcon = keyed["upsellIcon"].GetComponent<Image>();
-            screen.upsellGetButton = keyed["upsellGet"].GetComponent<Button>();
+            screen.upsellCharacterBackground = keyed.Get<Image>("upsellCard");
+            screen.upsellCharacterIcon = keyed.Get<Image>("upsellIcon");
+            screen.upsellGetButton = keyed.Get<Button>("upsellGet");
             screen.upsellGetButton!.Clicked += screen.GetButtonClick;
             screen.tutorialGameOverRoot = keyed["tutorialHint"];
             screen.upsellGenericPrefabArea.SetActive(false);
@@ -81,7 +81,7 @@ public static class DefeatScreenLayout
         Canvas canvas = go.AddComponent<Canvas>();
         canvas.OverrideSorting = true;
         canvas.SortingOrder = 20;
-        var keyed = new Dictionary<string, GameObject>();
+        var keyed = new ScreenWiring(ConfirmTemplate);
         Ui.Panel("Box", new Color(30, 30, 30)).Size(600f, 380f).ArtPanel().Children(
             Ui.Label("Title", string.Empty, 34f, font).At(30f, 20f, 540f, 50f).Key("title"),
             Ui.Label("Message", string.Empty, 26f, font).At(30f, 80f, 540f, 80f).Key("message"),
@@ -94,16 +94,16 @@ public static class DefeatScreenLayout
                 Ui.Button("No", ButtonFill, static () => { }).At(320f, 280f, 240f, 64f).ArtButton().Key("no").Children(Ui.Label("Text", "No", 30f, font).At(16f, 0f, 220f, 64f)))).Build(go, keyed);
         GenericPopup box = go.AddComponent<GenericPopup>();
         box.popupDisplayCanvases = new[] { canvas };
-        box.Title = keyed["title"].GetComponent<Label>();
-        box.Message = keyed["message"].GetComponent<Label>();
+        box.Title = keyed.Get<Label>("title");
+        box.Message = keyed.Get<Label>("message");
         box.buttons = new[]
         {
-            new GenericPopup.PopupButton(GenericPopup.ButtonFlags.Yes, keyed["yes"].GetComponent<Button>(), keyed["yes"].Transform.FindChild("Text")?.GameObject.GetComponent<Label>()),
-            new GenericPopup.PopupButton(GenericPopup.ButtonFlags.No, keyed["no"].GetComponent<Button>(), keyed["no"].Transform.FindChild("Text")?.GameObject.GetComponent<Label>()),
+            new GenericPopup.PopupButton(GenericPopup.ButtonFlags.Yes, keyed.Get<Button>("yes"), ScreenWiring.Child<Label>(ConfirmTemplate, keyed["yes"], "Text")),
+            new GenericPopup.PopupButton(GenericPopup.ButtonFlags.No, keyed.Get<Button>("no"), ScreenWiring.Child<Label>(ConfirmTemplate, keyed["no"], "Text")),
         };
         ContinueGamePopup counters = go.AddComponent<ContinueGamePopup>();
-        counters.totalCash = keyed["cash"].GetComponent<Label>();
-        counters.totalHealth = keyed["lives"].GetComponent<Label>();
+        counters.totalCash = keyed.Get<Label>("cash");
+        counters.totalHealth = keyed.Get<Label>("lives");
     }
 
     private static UiNode Push(string name, string key, Font? font, float x) =>

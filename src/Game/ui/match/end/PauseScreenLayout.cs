@@ -27,7 +27,7 @@ public static class PauseScreenLayout
     public static GameObject Build(GameObject parent, EngineHost host, Font? font)
     {
         SettingsLayout.RegisterBox(host, ConfirmTemplate, font, GenericPopup.ButtonFlags.Yes, GenericPopup.ButtonFlags.No);
-        var keyed = new Dictionary<string, GameObject>();
+        var keyed = new ScreenWiring(ObjectName);
         GameObject go = Ui.Node(ObjectName).Fill().Image(Backdrop).With<Canvas>(c =>
         {
             c.OverrideSorting = true;
@@ -51,11 +51,11 @@ public static class PauseScreenLayout
         screen.muteSFXToggle = Wire(keyed["sound"], screen.ToggleSFX);
         screen.dropAndLockToggle = Wire(keyed["dropAndLock"], screen.ToggleUseDropAndLockControls);
         screen.autoPlayToggle = Wire(keyed["autoPlay"], screen.ToggleAutoPlay);
-        screen.dropAndLockText = keyed["dropAndLock"].Transform.FindChild("Text")?.GameObject.GetComponent<Label>();
-        keyed["resume"].GetComponent<Button>()!.Clicked += screen.Close;
-        screen.restartButton = keyed["restart"].GetComponent<Button>();
+        screen.dropAndLockText = ScreenWiring.Child<Label>(nameof(PauseScreenLayout), keyed["dropAndLock"], "Text");
+        keyed.Get<Button>("resume").Clicked += screen.Close;
+        screen.restartButton = keyed.Get<Button>("restart");
         screen.restartButton!.Clicked += screen.TryRestart;
-        screen.quitButton = keyed["quit"].GetComponent<Button>();
+        screen.quitButton = keyed.Get<Button>("quit");
         screen.quitButton!.Clicked += screen.TryQuit;
         go.SetActive(false);
         return go;
@@ -64,7 +64,7 @@ public static class PauseScreenLayout
     private static Toggle Wire(GameObject row, System.Action<bool> handler)
     {
         Toggle t = row.GetComponentInChildren<Toggle>()!;
-        t.Checkmark = t.Transform.FindChild("On")?.GameObject;
+        t.Checkmark = ScreenWiring.Child(nameof(PauseScreenLayout), t.GameObject, "On");
         t.ValueChanged += handler;
         return t;
     }
@@ -76,5 +76,5 @@ public static class PauseScreenLayout
 
     private static UiNode Push(string name, string key, Font? font, float x) =>
         Ui.Button(name, ButtonFill, static () => { }).At(x, 420f, 190f, 64f).ArtButton().Children(
-            Ui.Label("Text", key, 28f, font).With<TextLocalizer>(l => l.localizeKey = key).At(10f, 0f, 170f, 64f));
+            Ui.Label("Text", key, 28f, font).With<TextLocalizer>(l => l.localizeKey = key).AsCaption(10f));
 }

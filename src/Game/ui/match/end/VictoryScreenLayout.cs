@@ -28,21 +28,21 @@ public static class VictoryScreenLayout
         host.Scenes.Register(Framework.Screens.SceneNames.UI_LevelComplete, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, Framework.Screens.SceneNames.UI_LevelComplete, 12);
-            var keyed = new Dictionary<string, GameObject>();
+            var keyed = new ScreenWiring(Framework.Screens.SceneNames.UI_LevelComplete);
             GameObject go = Ui.Node("LevelCompleteScreen").Fill().Image(Backdrop).Children(
                 Ui.Panel("Banner", PanelFill).ArtPanel().Size(640f, 300f).Children(
                     Ui.Label("Title", "LevelComplete", 48f, font).Top(40f, 80f).With<TextLocalizer>(l => l.localizeKey = "LevelComplete").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center),
                     Push("Next", "Next", font, 225f, 200f, ButtonFill).Key("next"))).Build(canvas.GameObject, keyed);
             LevelCompleteScreen screen = go.AddComponent<LevelCompleteScreen>();
             screen.popupDisplayCanvases = new[] { canvas };
-            screen.nextScreenButton = keyed["next"].GetComponent<Button>();
+            screen.nextScreenButton = keyed.Get<Button>("next");
             screen.nextScreenButton!.Clicked += screen.OnNextScreen;
         });
         host.Scenes.Register(Framework.Screens.SceneNames.Ui_Victory, scene =>
         {
             // Under the reward popup, which the screen opens over itself.
             Canvas canvas = Ui.Canvas(scene, Framework.Screens.SceneNames.Ui_Victory, 12);
-            var keyed = new Dictionary<string, GameObject>();
+            var keyed = new ScreenWiring(Framework.Screens.SceneNames.Ui_Victory);
             GameObject go = Ui.Node("VictoryScreen").Fill().Image(Backdrop).Children(
                 Ui.Panel("Results", PanelFill).ArtPanel().At(40f, 40f, 420f, 300f).Key("results").Children(
                     Ui.Label("Map", string.Empty, 34f, font).Top(16f, 48f).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("map"),
@@ -62,21 +62,21 @@ public static class VictoryScreenLayout
                             Ui.Label("Price", string.Empty, 22f, font).Fill().Key("price"))))).Build(canvas.GameObject, keyed);
             VictoryScreen screen = go.AddComponent<VictoryScreen>();
             screen.popupDisplayCanvases = new[] { canvas };
-            screen.homeButton = keyed["home"].GetComponent<Button>();
+            screen.homeButton = keyed.Get<Button>("home");
             screen.homeButton!.Clicked += screen.HomeClick;
-            screen.freeplayButton = keyed["freeplay"].GetComponent<Button>();
+            screen.freeplayButton = keyed.Get<Button>("freeplay");
             screen.freeplayButton!.Clicked += screen.FreeplayClick;
             screen.doubleRewardsButton = keyed["double"];
-            keyed["double"].GetComponent<Button>()!.Clicked += screen.OnDoubleRewardClick;
-            screen.doubleRewardsButtonText = keyed["doubleText"].GetComponent<Label>();
+            keyed.Get<Button>("double").Clicked += screen.OnDoubleRewardClick;
+            screen.doubleRewardsButtonText = keyed.Get<Label>("doubleText");
             screen.doubleRewardsAdIconRoot = keyed["adIcon"];
             screen.doubleRewardsGemIconRoot = keyed["gemIcon"];
-            screen.doubleRewardsGemText = keyed["price"].GetComponent<Label>();
-            screen.adventureTitleText = keyed["map"].GetComponent<Label>();
-            screen.difficultyText = keyed["difficulty"].GetComponent<Label>();
-            screen.roundText = keyed["round"].GetComponent<Label>();
+            screen.doubleRewardsGemText = keyed.Get<Label>("price");
+            screen.adventureTitleText = keyed.Get<Label>("map");
+            screen.difficultyText = keyed.Get<Label>("difficulty");
+            screen.roundText = keyed.Get<Label>("round");
             screen.medalRoot = keyed["medal"];
-            screen.medalImage = keyed["medalImage"].GetComponent<Image>();
+            screen.medalImage = keyed.Get<Image>("medalImage");
             screen.resultsRoot = keyed["results"];
             screen.characterRoot = keyed["heroes"];
             screen.buttonRoot = keyed["buttons"];

@@ -90,6 +90,7 @@ public sealed class TowerUpgradeMenu : Behaviour, IStart, IUpdate, IDestroy
         OnResetDisplay?.Invoke(style, DisplaySide);
         CreateUpgradeButtons(towerLayout);
         ApplyDisplayMode();
+        PointAtForcedUpgrade(InGameMenu?.forcedUiButton);
     }
 
     private void CreateUpgradeButtons(TowerUpgradeLayout? towerLayout)
@@ -189,6 +190,28 @@ public sealed class TowerUpgradeMenu : Behaviour, IStart, IUpdate, IDestroy
             bool named = button.buttonId == node.m_name;
             bool allowed = button.IsType(InGame.UIButtonType.AnyButton) || (button.IsType(InGame.UIButtonType.Upgrade) && named);
             upgrade.selectable.Interactable = allowed && upgrade.Availability.availability == UpgradeAvailability.Available;
+        }
+
+        PointAtForcedUpgrade(button);
+    }
+
+    // The tutorial's hand stands on the upgrade it asks for, from the moment it names it until it asks for something else.
+    private void PointAtForcedUpgrade(InGame.ForcedUIButton? button)
+    {
+        if (upgradeObjects is null) return;
+        foreach (TowerUpgradeMenuTowerUpgrade upgrade in upgradeObjects)
+        {
+            bool pointed = button is { } asked && upgrade.UpgradeNode is { } node && asked.buttonId == node.m_name
+                && (asked.IsType(InGame.UIButtonType.PreUpgrade) || asked.IsType(InGame.UIButtonType.Upgrade));
+            Tutorials.Flow.TutorialHighlightableSelectable? hand = upgrade.GameObject.GetComponent<Tutorials.Flow.TutorialHighlightableSelectable>();
+            if (pointed && hand is not { ActivePointer: not null } && hand is not { IsHandPending: true })
+            {
+                Tutorials.Flow.TutorialHighlightableSelectable.AddPointer(upgrade.GameObject).Highlight(Tutorials.Flow.Tutorial.config, false);
+            }
+            else if (!pointed)
+            {
+                hand?.RemoveHighlight();
+            }
         }
     }
 

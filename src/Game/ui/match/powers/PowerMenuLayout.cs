@@ -2,6 +2,7 @@ using System.Numerics;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Match.Powers;
@@ -26,8 +27,8 @@ public static class PowerMenuLayout
             .Build(root);
         PowerMenu menu = panel.GetComponent<PowerMenu>()!;
         menu.inGameMenu = inGame;
-        menu.menuContent = panel.Transform.FindChild("PowerContent")!.GameObject;
-        menu.powerToggle = panel.Transform.FindChild("PowerToggle")!.GameObject.GetComponent<Toggle>();
+        menu.menuContent = ScreenWiring.Child(nameof(PowerMenuLayout), panel, "PowerContent");
+        menu.powerToggle = ScreenWiring.Child<Toggle>(nameof(PowerMenuLayout), panel, "PowerToggle");
         menu.powerToggle!.ValueChanged += menu.SetMenuOpen;
 
         // The tutorial walks the player through the menu: its toggle first, then the power to use.
@@ -51,8 +52,8 @@ public static class PowerMenuLayout
                 Ui.Label("IconText", string.Empty, 16f, font).Rect(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, 20f), new Vector2(0f, -10f)))
             .Build(parent);
         ActivePowerDisplay display = go.GetComponent<ActivePowerDisplay>()!;
-        display.icon = go.Transform.FindChild("Icon")?.GameObject.GetComponent<Image>();
-        display.iconText = go.Transform.FindChild("IconText")?.GameObject.GetComponent<Label>();
+        display.icon = ScreenWiring.Child<Image>(nameof(PowerMenuLayout), go, "Icon");
+        display.iconText = ScreenWiring.Child<Label>(nameof(PowerMenuLayout), go, "IconText");
         display.tintableBackgroundImages.Add(go.GetComponent<Image>()!);
         return go;
     }
@@ -69,10 +70,10 @@ public static class PowerMenuLayout
         PowerButton button = go.GetComponent<PowerButton>()!;
         button.button = go.GetComponent<Button>();
         button.background = go.GetComponent<Image>();
-        button.icon = go.Transform.FindChild("Icon")?.GameObject.GetComponent<Image>();
-        button.cooldownFade = go.Transform.FindChild("CooldownFade")?.GameObject.GetComponent<Image>();
-        button.count = go.Transform.FindChild("Count")?.GameObject.GetComponent<Label>();
-        button.betweenRounds = go.Transform.FindChild("BetweenRounds")?.GameObject;
+        button.icon = ScreenWiring.Child<Image>(nameof(PowerMenuLayout), go, "Icon");
+        button.cooldownFade = ScreenWiring.Child<Image>(nameof(PowerMenuLayout), go, "CooldownFade");
+        button.count = ScreenWiring.Child<Label>(nameof(PowerMenuLayout), go, "Count");
+        button.betweenRounds = ScreenWiring.Child(nameof(PowerMenuLayout), go, "BetweenRounds");
         button.button!.Clicked += button.OnClick;
         Tutorials.Flow.TutorialHighlightableSelectable.AddTo(go);
         return go;

@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Match.Texts;
@@ -59,9 +60,9 @@ public sealed class ConfirmationDialogHandler : Behaviour, IConfirmationDialogHa
                     .Children(Ui.Label("CancelText", "X", 24f).Fill().With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center)))
             .Build(parent);
         box = go.AddComponent<ConfirmationButton>();
-        box.displayText = go.Transform.FindChild("Text")?.GameObject.GetComponent<Label>();
-        box.confirmButton = go.Transform.FindChild("Confirm")?.GameObject.GetComponent<Button>();
-        box.confirmText = go.Transform.FindChild("ConfirmText")?.GameObject.GetComponent<Label>();
+        box.displayText = ScreenWiring.Child<Label>(nameof(ConfirmationDialogHandler), go, "Text");
+        box.confirmButton = ScreenWiring.Child<Button>(nameof(ConfirmationDialogHandler), go, "Confirm");
+        box.confirmText = ScreenWiring.Child<Label>(nameof(ConfirmationDialogHandler), go, "ConfirmText");
         return go;
     }
 }

@@ -4,6 +4,7 @@ using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Skyhollow.UI.Framework.Tweens;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Loadout;
 using Skyhollow.UI.Match.Menus;
 using Skyhollow.UI.Widgets;
@@ -35,7 +36,7 @@ public static class TowerUpgradeMenuFullDisplayLayout
     /// <summary>Builds the display under the parent, with the hero screens' tooltips when an info context is given, and creates it.</summary>
     public static TowerUpgradeMenuFullDisplay Build(GameObject parent, Font? font, CharacterLoadout_InfoContext? infoContext)
     {
-        var keyed = new Dictionary<string, GameObject>();
+        var keyed = new ScreenWiring(nameof(TowerUpgradeMenuFullDisplayLayout));
         GameObject go = Ui.Node(ObjectName).Fill().Image(Backdrop).Key("root").Children(
             Ui.Node("Tree").Size(0f, 0f).Children(
                 Ui.Panel("Portrait", PortraitColour).ArtPanel().Size(170f, 210f).Key("portrait").Children(
@@ -52,17 +53,17 @@ public static class TowerUpgradeMenuFullDisplayLayout
             .Build(parent, keyed);
 
         TowerUpgradeMenuFullDisplay display = go.AddComponent<TowerUpgradeMenuFullDisplay>();
-        display.layoutRoot = keyed["layout"].GetComponent<RectTransform>();
-        display.closeButton = keyed["close"].GetComponent<Button>();
+        display.layoutRoot = keyed.Get<RectTransform>("layout");
+        display.closeButton = keyed.Get<Button>("close");
         display.buttonTweenGroup = go.GetComponent<UITweenControllerManualGroup>();
         display.infoContext = infoContext;
         display.upgradePrefab = p => Cell(p, font);
         display.upgradeConnectionPrefab = static p => Ui.Node("Connection").Size(0f, 0f).With<UpgradeConnectionLine>().Build(p);
         TowerUpgradeMenuLayoutPortrait portrait = keyed["portrait"].AddComponent<TowerUpgradeMenuLayoutPortrait>();
-        portrait.icon = keyed["icon"].GetComponent<Image>();
-        portrait.icon_square = keyed["square"].GetComponent<Image>();
-        portrait.nameText = keyed["name"].GetComponent<Label>();
-        portrait.levelText = keyed["level"].GetComponent<Label>();
+        portrait.icon = keyed.Get<Image>("icon");
+        portrait.icon_square = keyed.Get<Image>("square");
+        portrait.nameText = keyed.Get<Label>("name");
+        portrait.levelText = keyed.Get<Label>("level");
         portrait.levelInfo = keyed["levelInfo"];
         display.portrait = portrait;
         display.Create();
@@ -90,12 +91,12 @@ public static class TowerUpgradeMenuFullDisplayLayout
         TowerUpgradeMenuTowerUpgrade button = go.GetComponent<TowerUpgradeMenuTowerUpgrade>()!;
         Transform t = go.Transform;
         button.selectable = go.GetComponent<Button>();
-        button.icon = t.FindChild("Icon")?.GameObject.GetComponent<Image>();
-        button.title = t.FindChild("Title")?.GameObject.GetComponent<Label>();
-        button.cost = t.FindChild("Cost")?.GameObject.GetComponent<Label>();
-        button.purchaseTickRoot = t.FindChild("Tick")?.GameObject;
-        button.lockedRoot = t.FindChild("Lock")?.GameObject;
-        button.lockedReason = t.FindChild("LockedReason")?.GameObject.GetComponent<Label>();
+        button.icon = ScreenWiring.Child<Image>(nameof(TowerUpgradeMenuFullDisplayLayout), t.GameObject, "Icon");
+        button.title = ScreenWiring.Child<Label>(nameof(TowerUpgradeMenuFullDisplayLayout), t.GameObject, "Title");
+        button.cost = ScreenWiring.Child<Label>(nameof(TowerUpgradeMenuFullDisplayLayout), t.GameObject, "Cost");
+        button.purchaseTickRoot = ScreenWiring.Child(nameof(TowerUpgradeMenuFullDisplayLayout), t.GameObject, "Tick");
+        button.lockedRoot = ScreenWiring.Child(nameof(TowerUpgradeMenuFullDisplayLayout), t.GameObject, "Lock");
+        button.lockedReason = ScreenWiring.Child<Label>(nameof(TowerUpgradeMenuFullDisplayLayout), t.GameObject, "LockedReason");
         return go;
     }
 }

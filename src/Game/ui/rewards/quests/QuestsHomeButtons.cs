@@ -4,6 +4,7 @@ using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Rewards.Quests.DailyQuests;
 using Skyhollow.UI.SystemScreens;
 using Skyhollow.UI.Widgets;
@@ -30,7 +31,7 @@ public static class QuestsHomeButtons
 
     private static GameObject Button(GameObject home, string name, string textKey, float x, string scene, Font? font)
     {
-        var keyed = new Dictionary<string, GameObject>();
+        var keyed = new ScreenWiring(nameof(QuestsHomeButtons));
         GameObject button = Ui.Button(name, QuestsColour, () => UISceneManager.instance?.StartOpenPopupScene(scene, null, false, false, null))
             .Rect(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(200, 80), new Vector2(x, -120))
             .With<RectTransform>(r => r.Pivot = new Vector2(1f, 1f)).ArtButton()
@@ -41,7 +42,7 @@ public static class QuestsHomeButtons
             .Build(home, keyed);
         NotificationIcon badge = button.AddComponent<NotificationIcon>();
         badge.notificationRoot = keyed["badge"];
-        badge.notificationText = keyed["count"].GetComponent<Label>();
+        badge.notificationText = keyed.Get<Label>("count");
         return button;
     }
 }

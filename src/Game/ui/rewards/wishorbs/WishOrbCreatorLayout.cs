@@ -7,6 +7,7 @@ using Skyhollow.Engine.UI;
 using Skyhollow.Progression.Profile;
 using Skyhollow.Shell.Boot;
 using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Rewards.WishOrbs;
@@ -22,7 +23,7 @@ public static class WishOrbCreatorLayout
         host.Scenes.Register(SceneNames.UI_WishOrbCreator, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, SceneNames.UI_WishOrbCreator, 10);
-            var keyed = new Dictionary<string, GameObject>();
+            var keyed = new ScreenWiring(SceneNames.UI_WishOrbCreator);
             var tiles = new List<UiNode>();
             for (var rarity = ProfileModel.WishOrbRarity.Common; rarity <= ProfileModel.WishOrbRarity.Epic; rarity++)
             {
@@ -48,22 +49,22 @@ public static class WishOrbCreatorLayout
 
             WishOrbCreator creator = keyed["root"].AddComponent<WishOrbCreator>();
             creator.popupDisplayCanvases = new[] { canvas };
-            creator.createWishOrbText = keyed["createText"].GetComponent<Label>();
-            creator.buttonLeft = keyed["left"].GetComponent<Button>();
-            creator.buttonRight = keyed["right"].GetComponent<Button>();
-            creator.progressSlider = keyed["slider"].GetComponent<Slider>();
-            creator.progressText = keyed["progress"].GetComponent<Label>();
-            creator.moreShardsNeededValue = keyed["more"].GetComponent<Label>();
-            creator.createWishOrbButton = keyed["craft"].GetComponent<Button>();
-            creator.createWishOrbButtonText = keyed["craftText"].GetComponent<Label>();
+            creator.createWishOrbText = keyed.Get<Label>("createText");
+            creator.buttonLeft = keyed.Get<Button>("left");
+            creator.buttonRight = keyed.Get<Button>("right");
+            creator.progressSlider = keyed.Get<Slider>("slider");
+            creator.progressText = keyed.Get<Label>("progress");
+            creator.moreShardsNeededValue = keyed.Get<Label>("more");
+            creator.createWishOrbButton = keyed.Get<Button>("craft");
+            creator.createWishOrbButtonText = keyed.Get<Label>("craftText");
             for (var rarity = ProfileModel.WishOrbRarity.Common; rarity <= ProfileModel.WishOrbRarity.Epic; rarity++)
             {
                 string name = rarity.ToString();
                 WishOrbTargetRoot tile = keyed["tile" + name].AddComponent<WishOrbTargetRoot>();
                 tile.orbType = rarity;
-                tile.button = keyed["tile" + name].GetComponent<Button>();
+                tile.button = keyed.Get<Button>("tile" + name);
                 tile.highlightEffect = keyed["highlight" + name];
-                tile.shardCostValueDisplayText = keyed["cost" + name].GetComponent<Label>();
+                tile.shardCostValueDisplayText = keyed.Get<Label>("cost" + name);
                 creator.wishOrbUiTargets.Add(tile);
             }
         });

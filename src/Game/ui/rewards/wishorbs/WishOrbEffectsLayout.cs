@@ -8,6 +8,7 @@ using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Skyhollow.Progression.Profile;
 using Skyhollow.Sim.TowerGraph.Nodes;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 using EngineMaterial = Skyhollow.Engine.Models.Material;
 
@@ -107,7 +108,7 @@ public static class WishOrbEffectsLayout
     // rarity's colour, and over it one particle group per orb rarity, played by the hero's animation.
     private static void Hero(GameObject go)
     {
-        var keyed = new Dictionary<string, GameObject>();
+        var keyed = new ScreenWiring(nameof(WishOrbEffectsLayout));
         Ui.Node("Hero").Fill().Children(
             UiArtNodes.Icon("Figure", "Tower/Oskel").Rect(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(220, 220), new Vector2(0, 140)),
             Ui.Node("Orb").Rect(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(90, 90), new Vector2(60, -80)).Key("orb").Children(
@@ -118,8 +119,8 @@ public static class WishOrbEffectsLayout
         foreach (GameObject part in new[] { keyed["lower"], keyed["top"] }) part.GetComponent<Image>()!.RaycastTarget = false;
 
         WishOrbRewardColourSelect colours = keyed["orb"].AddComponent<WishOrbRewardColourSelect>();
-        colours.lowerStrokeImage = keyed["lower"].GetComponent<Image>();
-        colours.topStrokeImage = keyed["top"].GetComponent<Image>();
+        colours.lowerStrokeImage = keyed.Get<Image>("lower");
+        colours.topStrokeImage = keyed.Get<Image>("top");
         colours.commonMaterial = Material(ProfileModel.WishOrbRarity.Common);
         colours.uncommonMaterial = Material(ProfileModel.WishOrbRarity.Uncommon);
         colours.rareMaterial = Material(ProfileModel.WishOrbRarity.Rare);

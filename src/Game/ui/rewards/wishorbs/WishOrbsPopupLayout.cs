@@ -5,6 +5,7 @@ using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Rewards.WishOrbs;
@@ -30,7 +31,7 @@ public static class WishOrbsPopupLayout
         host.Scenes.Register(SceneNames.UIWishOrbsPopup, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, SceneNames.UIWishOrbsPopup, 10);
-            var keyed = new Dictionary<string, GameObject>();
+            var keyed = new ScreenWiring(SceneNames.UIWishOrbsPopup);
             Ui.Panel("WishOrbsPopup", Backdrop).Fill().Key("root").Children(
                 Ui.Node("OrbView").Fill().Key("orbView").Children(
                     Text("Title", 40, font).Top(BelowStatBar, 60).Key("title"),
@@ -70,27 +71,27 @@ public static class WishOrbsPopupLayout
             popup.wishOrbRoot = keyed["orbView"];
             popup.wishOrbRewardsRoot = keyed["cardsView"];
             popup.wishOrbRewardItemRoot = keyed["cardView"];
-            popup.wishOrbButton = keyed["orb"].GetComponent<Button>();
-            popup.shardOrbButton = keyed["shortcut"].GetComponent<Button>();
-            popup.shardOrbValue = keyed["shortcutValue"].GetComponent<Label>();
-            popup.titleText = keyed["title"].GetComponent<Label>();
-            popup.rarityText = keyed["rarity"].GetComponent<Label>();
-            popup.chooseText = keyed["choose"].GetComponent<Label>();
+            popup.wishOrbButton = keyed.Get<Button>("orb");
+            popup.shardOrbButton = keyed.Get<Button>("shortcut");
+            popup.shardOrbValue = keyed.Get<Label>("shortcutValue");
+            popup.titleText = keyed.Get<Label>("title");
+            popup.rarityText = keyed.Get<Label>("rarity");
+            popup.chooseText = keyed.Get<Label>("choose");
             popup.cardListRoot = keyed["cards"].Transform;
-            popup.rerollButton = keyed["reroll"].GetComponent<Button>();
-            popup.rerollText = keyed["rerollText"].GetComponent<Label>();
-            popup.discardButton = keyed["discard"].GetComponent<Button>();
-            popup.selectedRewardsDescription = keyed["details"].GetComponent<Label>();
-            popup.keepButton = keyed["keep"].GetComponent<Button>();
-            popup.keepText = keyed["keepText"].GetComponent<Label>();
-            popup.shardButton = keyed["shard"].GetComponent<Button>();
-            popup.shardValueText = keyed["shardValue"].GetComponent<Label>();
-            popup.backButton = keyed["back"].GetComponent<Button>();
+            popup.rerollButton = keyed.Get<Button>("reroll");
+            popup.rerollText = keyed.Get<Label>("rerollText");
+            popup.discardButton = keyed.Get<Button>("discard");
+            popup.selectedRewardsDescription = keyed.Get<Label>("details");
+            popup.keepButton = keyed.Get<Button>("keep");
+            popup.keepText = keyed.Get<Label>("keepText");
+            popup.shardButton = keyed.Get<Button>("shard");
+            popup.shardValueText = keyed.Get<Label>("shardValue");
+            popup.backButton = keyed.Get<Button>("back");
             popup.upsellRoot = keyed["upsell"];
             popup.upsellMessage = keyed["upsellText"];
-            popup.upsellCraftButton = keyed["upsellCraft"].GetComponent<Button>();
-            popup.upsellStoreButton = keyed["upsellStore"].GetComponent<Button>();
-            popup.upsellHomeButton = keyed["upsellHome"].GetComponent<Button>();
+            popup.upsellCraftButton = keyed.Get<Button>("upsellCraft");
+            popup.upsellStoreButton = keyed.Get<Button>("upsellStore");
+            popup.upsellHomeButton = keyed.Get<Button>("upsellHome");
             WishOrbEffectsLayout.Wire(popup, keyed["openParticles"].Transform);
         });
     }
@@ -101,7 +102,7 @@ public static class WishOrbsPopupLayout
     private static void Card(GameObject go, Font? font)
     {
         go.AddComponent<RectTransform>().SizeDelta = new Vector2(200, 280);
-        var keyed = new Dictionary<string, GameObject>();
+        var keyed = new ScreenWiring(nameof(WishOrbsPopupLayout));
         Ui.Button("Card", CardColour, () => { }).Fill().ArtButton().Key("card").Children(
             Text("Name", 24, font).At(10, 20, 180, 60).Key("name"),
             Text("Rarity", 20, font).At(10, 90, 180, 30).Key("rarity"),
@@ -109,11 +110,11 @@ public static class WishOrbsPopupLayout
             Ui.Panel("Cost", GemColour).At(60, 230, 80, 36).Active(false).Key("cost").Children(
                 Text("Value", 22, font).Fill().Key("costValue"))).Build(go, keyed);
         GameRewardsPopupRewardItem card = go.AddComponent<GameRewardsPopupRewardItem>();
-        card.button = keyed["card"].GetComponent<Button>();
-        card.nameText = keyed["name"].GetComponent<Label>();
-        card.rarityText = keyed["rarity"].GetComponent<Label>();
-        card.xpValueDisplay = keyed["xp"].GetComponent<Label>();
+        card.button = keyed.Get<Button>("card");
+        card.nameText = keyed.Get<Label>("name");
+        card.rarityText = keyed.Get<Label>("rarity");
+        card.xpValueDisplay = keyed.Get<Label>("xp");
         card.costRoot = keyed["cost"];
-        card.costValueDisplay = keyed["costValue"].GetComponent<Label>();
+        card.costValueDisplay = keyed.Get<Label>("costValue");
     }
 }

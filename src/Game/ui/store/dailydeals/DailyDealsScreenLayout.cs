@@ -6,6 +6,7 @@ using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Skyhollow.Shell.Boot;
 using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Store.DailyDeals;
@@ -39,7 +40,7 @@ public static class DailyDealsScreenLayout
         host.Scenes.Register(SceneNames.UI_DailyDeals, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, SceneNames.UI_DailyDeals, 10);
-            var keyed = new Dictionary<string, GameObject>();
+            var keyed = new ScreenWiring(SceneNames.UI_DailyDeals);
             Ui.Node("DailyDeals").Fill().Image(Backdrop).Key("root").Children(
                 // In the middle of the window at any width, under the overlay's stat bar; the ribbons scroll above the
                 // overlay's back and home buttons in the bottom left corner, since a day's six do not fit the window's height.
@@ -55,9 +56,9 @@ public static class DailyDealsScreenLayout
                 .Build(canvas.GameObject, keyed);
             keyed["root"].SetActive(false);
             DailyDealsScreen screen = keyed["root"].AddComponent<DailyDealsScreen>();
-            screen.timerText = keyed["timer"].GetComponent<Label>();
+            screen.timerText = keyed.Get<Label>("timer");
             screen.ribbonParent = keyed["ribbons"].Transform;
-            keyed["scroll"].GetComponent<ScrollView>()!.Content = keyed["ribbons"].GetComponent<RectTransform>();
+            keyed.Get<ScrollView>("scroll").Content = keyed.Get<RectTransform>("ribbons");
             screen.ribbonTemplate = RibbonTemplate;
             screen.popupDisplayCanvases = new[] { canvas };
             if (deals is not null) screen.dailyDeals = () => deals;
@@ -77,17 +78,17 @@ public static class DailyDealsScreenLayout
         {
             go.AddComponent<RectTransform>().SizeDelta = new Vector2(RibbonWidth, RibbonHeight);
             go.AddComponent<Image>().Color = RibbonFill;
-            var keyed = new Dictionary<string, GameObject>();
+            var keyed = new ScreenWiring(nameof(DailyDealsScreenLayout));
             Ui.Node("Card").At(8, 8, 420, RibbonHeight - 16).Key("card").Build(go, keyed);
             Dark("Title", 30).At(440, 10, 380, 40).Key("title").Build(go, keyed);
             Dark("Cost", 28).At(440, 52, 380, 36).Key("cost").Build(go, keyed);
             Ui.Button("Buy", BuyFill, static () => { }).At(860, 14, 220, RibbonHeight - 28).Key("buy").Children(
                 Ui.Label("BuyNow", "DailyDeals_BuyNow", 28, font).Fill().With<TextLocalizer>(l => l.localizeKey = "DailyDeals_BuyNow").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("buyNow")).Build(go, keyed);
             DailyDealsRibbon ribbon = go.AddComponent<DailyDealsRibbon>();
-            ribbon.title = keyed["title"].GetComponent<Label>();
-            ribbon.cost = keyed["cost"].GetComponent<Label>();
-            ribbon.buyNow = keyed["buyNow"].GetComponent<Label>();
-            ribbon.buyButton = keyed["buy"].GetComponent<Button>();
+            ribbon.title = keyed.Get<Label>("title");
+            ribbon.cost = keyed.Get<Label>("cost");
+            ribbon.buyNow = keyed.Get<Label>("buyNow");
+            ribbon.buyButton = keyed.Get<Button>("buy");
             ribbon.cardRoot = keyed["card"].Transform;
             ribbon.itemCardTemplate = ItemCardTemplate;
             ribbon.xpCardTemplate = XPCardTemplate;
@@ -99,7 +100,7 @@ public static class DailyDealsScreenLayout
         {
             go.AddComponent<RectTransform>().SizeDelta = new Vector2(420, RibbonHeight - 16);
             go.AddComponent<Image>().Color = CardFill;
-            var keyed = new Dictionary<string, GameObject>();
+            var keyed = new ScreenWiring(nameof(DailyDealsScreenLayout));
             Dark("Rarity", 22).At(10, 4, 200, 28).Key("rarity").Build(go, keyed);
             Dark("SlotType", 22).At(220, 4, 190, 28).Key("slot").Build(go, keyed);
             Dark("Info", 18).At(10, 32, 400, RibbonHeight - 16 - 36).Key("info").Build(go, keyed);
@@ -107,18 +108,18 @@ public static class DailyDealsScreenLayout
                 Ui.Label("Text", "New", 18, font).Fill().With<TextLocalizer>(l => l.localizeKey = "New").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center)).Build(go, keyed);
             Ui.Node("Owned").At(360, 0, 60, 24).Active(false).Key("owned").Children(Dark("Count", 18).Fill().Key("count")).Build(go, keyed);
             DailyDealsItemCard card = go.AddComponent<DailyDealsItemCard>();
-            card.rarityText = keyed["rarity"].GetComponent<Label>();
-            card.slotTypeText = keyed["slot"].GetComponent<Label>();
-            card.infoText = keyed["info"].GetComponent<Label>();
+            card.rarityText = keyed.Get<Label>("rarity");
+            card.slotTypeText = keyed.Get<Label>("slot");
+            card.infoText = keyed.Get<Label>("info");
             card.newBadge = keyed["new"];
             card.ownedBadge = keyed["owned"];
-            card.ownedCountText = keyed["count"].GetComponent<Label>();
+            card.ownedCountText = keyed.Get<Label>("count");
         });
         Template(host, XPCardTemplate, go =>
         {
             go.AddComponent<RectTransform>().SizeDelta = new Vector2(420, RibbonHeight - 16);
             go.AddComponent<Image>().Color = CardFill;
-            var keyed = new Dictionary<string, GameObject>();
+            var keyed = new ScreenWiring(nameof(DailyDealsScreenLayout));
             Dark("Value", 30).At(10, 20, 400, 40).Key("value").Build(go, keyed);
             ValueDisplay display = keyed["value"].AddComponent<ValueDisplay>();
             display.appendIconToValue = false;

@@ -5,6 +5,7 @@ using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Store;
@@ -36,7 +37,7 @@ public static class StarterPackOfferLayout
         host.Scenes.Register(SceneNames.UI_StarterPackOffer, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, SceneNames.UI_StarterPackOffer, 10);
-            var keyed = new Dictionary<string, GameObject>();
+            var keyed = new ScreenWiring(SceneNames.UI_StarterPackOffer);
             Ui.Node("StarterPackOffer").Fill().Image(Backdrop).Key("root").Children(
                 Ui.Panel("Panel", PanelFill).Size(CardWidth + 60, CardHeight + 60).ArtPanel().Children(
                     Ui.Node("Display").Size(CardWidth, CardHeight).Key("display")),
@@ -69,7 +70,7 @@ public static class StarterPackOfferLayout
 
         go.AddComponent<RectTransform>().SizeDelta = new Vector2(CardWidth, CardHeight);
         go.AddComponent<Image>().Color = CardFill;
-        var keyed = new Dictionary<string, GameObject>();
+        var keyed = new ScreenWiring(nameof(StarterPackOfferLayout));
         Ui.Node("SaleBackground").Fill().Image(BannerFill).Active(false).Key("saleGold").Build(go, keyed);
         Ui.Node("InsetBackground").At(0, 0, CardWidth, 140).Key("insetBackground").Build(go, keyed);
         Dark("Title", 30).At(20, 14, CardWidth - 140, 40).Key("title").Build(go, keyed);
@@ -91,25 +92,25 @@ public static class StarterPackOfferLayout
                 Ui.Label("Now", string.Empty, 30, font).At(10, 30, CardWidth - 260, 36).Key("now"))).Build(go, keyed);
 
         StoreEntryStarterPackFront card = go.AddComponent<StoreEntryStarterPackFront>();
-        card.titleText = keyed["title"].GetComponent<Label>();
-        card.itemText = keyed["itemName"].GetComponent<Label>();
-        card.characterNameText = keyed["name"].GetComponent<Label>();
-        card.subheadingText = keyed["subheading"].GetComponent<Label>();
+        card.titleText = keyed.Get<Label>("title");
+        card.itemText = keyed.Get<Label>("itemName");
+        card.characterNameText = keyed.Get<Label>("name");
+        card.subheadingText = keyed.Get<Label>("subheading");
         card.characterInsetBackgroundRoot = keyed["insetBackground"].Transform;
         card.itemDisplays = new[] { Display(keyed, 0), Display(keyed, 1) };
         card.xpDisplayRoot = keyed["xp"].Transform;
-        card.xpCountText = keyed["xpCount"].GetComponent<Label>();
+        card.xpCountText = keyed.Get<Label>("xpCount");
         card.currenceyDisplayRoot = keyed["currency"].Transform;
-        card.currenceyCountText = keyed["currencyCount"].GetComponent<Label>();
+        card.currenceyCountText = keyed.Get<Label>("currencyCount");
         card.saleTabDisplayRoot = keyed["saleTab"];
-        card.saleTimerText = keyed["saleTimer"].GetComponent<Label>();
+        card.saleTimerText = keyed.Get<Label>("saleTimer");
         card.saleGoldBackground = keyed["saleGold"];
         card.saleBannerRoot = keyed["saleBanner"];
-        card.costText = keyed["cost"].GetComponent<Label>();
+        card.costText = keyed.Get<Label>("cost");
         card.saleCostRoot = keyed["salePrice"];
-        card.oldPriceText = keyed["old"].GetComponent<Label>();
-        card.currentPriceText = keyed["now"].GetComponent<Label>();
-        Button buy = keyed["buy"].GetComponent<Button>()!;
+        card.oldPriceText = keyed.Get<Label>("old");
+        card.currentPriceText = keyed.Get<Label>("now");
+        Button buy = keyed.Get<Button>("buy");
         buy.Clicked += card.EntrySelected;
         card.buySelectables = new[] { buy };
     }
@@ -119,17 +120,17 @@ public static class StarterPackOfferLayout
     {
         go.AddComponent<RectTransform>().SizeDelta = new Vector2(200, 90);
         go.AddComponent<Image>().Color = SaleFill;
-        var keyed = new Dictionary<string, GameObject>();
+        var keyed = new ScreenWiring(nameof(StarterPackOfferLayout));
         Ui.Node("Icon").At(4, 4, 60, 60).Key("icon").Build(go, keyed);
         Ui.Label("Title", string.Empty, 20, font).At(8, 6, 186, 44).Key("title").Build(go, keyed);
         Ui.Label("Timer", string.Empty, 22, font).At(8, 54, 186, 30).Key("timer").Build(go, keyed);
         ActiveOfferItem tile = go.AddComponent<ActiveOfferItem>();
-        tile.itemText = keyed["title"].GetComponent<Label>();
-        tile.timerText = keyed["timer"].GetComponent<Label>();
+        tile.itemText = keyed.Get<Label>("title");
+        tile.timerText = keyed.Get<Label>("timer");
         tile.displayRoot = keyed["icon"].Transform;
         go.AddComponent<Button>().Clicked += tile.OnClicked;
     }
 
-    private static StoreEntryStarterPackFront.ItemDisplay Display(Dictionary<string, GameObject> keyed, int i) =>
-        new(keyed["picture" + i].Transform, keyed["label" + i].GetComponent<Label>(), keyed["inset" + i].Transform, keyed["banner" + i]);
+    private static StoreEntryStarterPackFront.ItemDisplay Display(ScreenWiring keyed, int i) =>
+        new(keyed["picture" + i].Transform, keyed.Get<Label>("label" + i), keyed["inset" + i].Transform, keyed["banner" + i]);
 }

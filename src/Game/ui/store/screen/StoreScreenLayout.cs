@@ -8,6 +8,7 @@ using Skyhollow.Engine.UI;
 using Skyhollow.Shell.Boot;
 using Skyhollow.Sim.Objects.Display;
 using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Store;
@@ -56,7 +57,7 @@ public static class StoreScreenLayout
         host.Scenes.Register(SceneNames.UI_Store, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, SceneNames.UI_Store, 10);
-            var keyed = new Dictionary<string, GameObject>();
+            var keyed = new ScreenWiring(SceneNames.UI_Store);
             Ui.Node("Store").Fill().Image(Backdrop).Key("root").Children(
                 // The tiles, the cards and the buttons under them keep to the window at any width: three tiles fit a narrow one.
                 Ui.Node("Categories").Pin(BootAnchors.TopCentre, 0, 120, (3 * TileWidth) + 40, 440).With<CanvasGroup>().Grid(new Vector2(TileWidth, 200), new Vector2(20, 30), 3).Key("categories"),
@@ -79,26 +80,26 @@ public static class StoreScreenLayout
                     Ui.Label("Text", "…", 60, font).Size(200, 80)))
                 .Build(canvas.GameObject, keyed);
 
-            ScrollView list = keyed["list"].GetComponent<ScrollView>()!;
-            list.Content = keyed["cards"].GetComponent<RectTransform>();
+            ScrollView list = keyed.Get<ScrollView>("list");
+            list.Content = keyed.Get<RectTransform>("cards");
             keyed["root"].SetActive(false);
             StoreScreen screen = keyed["root"].AddComponent<StoreScreen>();
             screen.categoryTileTemplate = CategoryTileTemplate;
             screen.genericEntryCardTemplate = EntryCardTemplate;
             screen.categoryTileParent = keyed["categories"].Transform;
-            screen.categoryMenu = keyed["categories"].GetComponent<CanvasGroup>();
-            screen.entryMenu = keyed["entries"].GetComponent<CanvasGroup>();
+            screen.categoryMenu = keyed.Get<CanvasGroup>("categories");
+            screen.entryMenu = keyed.Get<CanvasGroup>("entries");
             screen.entryList = list;
-            screen.entryListContent = keyed["cards"].GetComponent<RectTransform>();
+            screen.entryListContent = keyed.Get<RectTransform>("cards");
             screen.purchaseWaitingRoot = keyed["waiting"];
             screen.restorePurchasesButton = keyed["restore"];
-            keyed["restore"].GetComponent<Button>()!.Clicked += screen.OnRestorePurchaseButton;
+            keyed.Get<Button>("restore").Clicked += screen.OnRestorePurchaseButton;
             screen.xpRefreshButton = keyed["xpRefresh"];
-            screen.xpRefreshLabel = keyed["xpRefreshText"].GetComponent<Label>();
+            screen.xpRefreshLabel = keyed.Get<Label>("xpRefreshText");
             screen.xpRefreshAdvertIcon = keyed["xpAdvertIcon"];
-            keyed["xpRefresh"].GetComponent<Button>()!.Clicked += screen.OnXpRefreshButton;
+            keyed.Get<Button>("xpRefresh").Clicked += screen.OnXpRefreshButton;
             screen.starRefreshBanner = keyed["starBanner"];
-            screen.starRefreshTimerText = keyed["starTimer"].GetComponent<Label>();
+            screen.starRefreshTimerText = keyed.Get<Label>("starTimer");
             screen.popupDisplayCanvases = new[] { canvas };
             screen.purchases = purchases;
             screen.storeManager = store;
@@ -114,7 +115,7 @@ public static class StoreScreenLayout
         {
             go.AddComponent<RectTransform>().SizeDelta = new Vector2(TileWidth, 200);
             go.AddComponent<Image>().Color = TileFill;
-            var keyed = new Dictionary<string, GameObject>();
+            var keyed = new ScreenWiring(nameof(StoreScreenLayout));
             Ui.Label("Title", string.Empty, 36, font).At(20, 20, TileWidth - 40, 50).Key("title").Build(go, keyed);
             Ui.Label("Description", string.Empty, 22, font).At(20, 80, TileWidth - 40, 90).Key("description").Build(go, keyed);
             Ui.Node("Display").At(0, 0, TileWidth, 200).Key("display").Build(go, keyed);
@@ -122,14 +123,14 @@ public static class StoreScreenLayout
             Ui.Node("SaleTimer").At(20, 160, TileWidth - 40, 30).Active(false).Key("saleTimer").Children(Ui.Label("Text", string.Empty, 20, font).Fill().Key("saleTimerText")).Build(go, keyed);
             Ui.Node("LimitedTimer").At(20, 160, TileWidth - 40, 30).Active(false).Key("limitedTimer").Children(Ui.Label("Text", string.Empty, 20, font).Fill().Key("limitedTimerText")).Build(go, keyed);
             StoreCategoryDisplay tile = go.AddComponent<StoreCategoryDisplay>();
-            tile.titleText = keyed["title"].GetComponent<Label>();
-            tile.descriptionText = keyed["description"].GetComponent<Label>();
+            tile.titleText = keyed.Get<Label>("title");
+            tile.descriptionText = keyed.Get<Label>("description");
             tile.displayParent = keyed["display"].Transform;
             tile.saleTab = keyed["saleTab"];
             tile.saleTimerRoot = keyed["saleTimer"];
-            tile.saleTimerText = keyed["saleTimerText"].GetComponent<Label>();
+            tile.saleTimerText = keyed.Get<Label>("saleTimerText");
             tile.limitedTimeTimerRoot = keyed["limitedTimer"];
-            tile.limitedTimeTimerText = keyed["limitedTimerText"].GetComponent<Label>();
+            tile.limitedTimeTimerText = keyed.Get<Label>("limitedTimerText");
             go.AddComponent<Button>().Clicked += tile.CategorySelected;
         });
         Template(host, EntryCardTemplate, go =>
@@ -137,7 +138,7 @@ public static class StoreScreenLayout
             go.AddComponent<RectTransform>().SizeDelta = new Vector2(CardWidth, CardHeight);
             Image face = go.AddComponent<Image>();
             face.Color = CardFill;
-            var keyed = new Dictionary<string, GameObject>();
+            var keyed = new ScreenWiring(nameof(StoreScreenLayout));
             Ui.Label("Title", string.Empty, 28, font).At(16, 16, CardWidth - 32, 70).With<Label>(l => l.Color = Color.Black).Key("title").Build(go, keyed);
             Ui.Node("Display").At(0, 90, CardWidth, 120).Active(false).Key("display").Build(go, keyed);
             Ui.Node("Values").At(20, 100, CardWidth - 40, 180).With<LayoutGroup>(g =>
@@ -157,21 +158,21 @@ public static class StoreScreenLayout
             StoreEntryDisplay card = go.AddComponent<StoreEntryDisplay>();
             card.materialSwapImages = new[] { face };
             card.materialColour = static name => name is not null && Faces.TryGetValue(name, out Color c) ? c : CardFill;
-            card.titleText = keyed["title"].GetComponent<Label>();
+            card.titleText = keyed.Get<Label>("title");
             card.entryDisplay = keyed["display"];
             card.valueDisplayTemplate = ValueTemplate;
             card.valueDisplayParent = keyed["values"].Transform;
             card.saleBannerRoot = keyed["saleBanner"];
             card.saleTimerRoot = keyed["saleTimer"];
-            card.saleTimerText = keyed["saleTimerText"].GetComponent<Label>();
+            card.saleTimerText = keyed.Get<Label>("saleTimerText");
             card.limitedTimeTimerRoot = keyed["limitedTimer"];
-            card.limitedTimeTimerText = keyed["limitedTimerText"].GetComponent<Label>();
+            card.limitedTimeTimerText = keyed.Get<Label>("limitedTimerText");
             card.saleFrame = keyed["saleFrame"];
-            card.defaultCostText = keyed["cost"].GetComponent<Label>();
+            card.defaultCostText = keyed.Get<Label>("cost");
             card.salePriceRoot = keyed["salePrice"];
-            card.oldPriceText = keyed["old"].GetComponent<Label>();
-            card.currentPriceText = keyed["now"].GetComponent<Label>();
-            Button buy = keyed["buy"].GetComponent<Button>()!;
+            card.oldPriceText = keyed.Get<Label>("old");
+            card.currentPriceText = keyed.Get<Label>("now");
+            Button buy = keyed.Get<Button>("buy");
             buy.Clicked += card.EntrySelected;
             card.buttons = new[] { buy };
         });
@@ -195,7 +196,7 @@ public static class StoreScreenLayout
     {
         go.AddComponent<RectTransform>().SizeDelta = new Vector2(CardWidth, CardHeight);
         go.AddComponent<Image>().Color = PackFill;
-        var keyed = new Dictionary<string, GameObject>();
+        var keyed = new ScreenWiring(nameof(StoreScreenLayout));
         UiNode Dark(string name, string text, float size) => Ui.Label(name, text, size, font).With<Label>(l =>
         {
             l.Color = Color.Black;
@@ -219,23 +220,23 @@ public static class StoreScreenLayout
                 Ui.Label("Old", string.Empty, 20, font).At(10, 5, CardWidth - 60, 26).Key("old"),
                 Ui.Label("Now", string.Empty, 30, font).At(10, 30, CardWidth - 60, 36).Key("now"))).Build(go, keyed);
         StoreEntryPackAdditionalInfoDisplay back = keyed["back"].AddComponent<StoreEntryPackAdditionalInfoDisplay>();
-        back.coinDisplay = keyed["coins"].GetComponent<ValueDisplay>();
-        back.gemDisplay = keyed["gems"].GetComponent<ValueDisplay>();
-        back.shardDisplay = keyed["shards"].GetComponent<ValueDisplay>();
+        back.coinDisplay = keyed.Get<ValueDisplay>("coins");
+        back.gemDisplay = keyed.Get<ValueDisplay>("gems");
+        back.shardDisplay = keyed.Get<ValueDisplay>("shards");
         back.contentDescriptions = new[] { Content(keyed["slot0"]), Content(keyed["slot1"]) };
         StoreEntryCharacterPackDisplay card = go.AddComponent<StoreEntryCharacterPackDisplay>();
-        card.titleText = keyed["title"].GetComponent<Label>();
-        card.itemText = keyed["item"].GetComponent<Label>();
-        card.detailsText = keyed["details"].GetComponent<Label>();
+        card.titleText = keyed.Get<Label>("title");
+        card.itemText = keyed.Get<Label>("item");
+        card.detailsText = keyed.Get<Label>("details");
         card.backInfoDisplay = back;
-        card.saleTimerText = keyed["saleTimer"].GetComponent<Label>();
+        card.saleTimerText = keyed.Get<Label>("saleTimer");
         card.saleGoldBackground = keyed["saleGold"];
         card.saleBannerRoot = keyed["saleBanner"];
-        card.costText = keyed["cost"].GetComponent<Label>();
+        card.costText = keyed.Get<Label>("cost");
         card.saleCostRoot = keyed["salePrice"];
-        card.oldPriceText = keyed["old"].GetComponent<Label>();
-        card.currentPriceText = keyed["now"].GetComponent<Label>();
-        Button buy = keyed["buy"].GetComponent<Button>()!;
+        card.oldPriceText = keyed.Get<Label>("old");
+        card.currentPriceText = keyed.Get<Label>("now");
+        Button buy = keyed.Get<Button>("buy");
         buy.Clicked += card.EntrySelected;
         card.buySelectables = new[] { buy };
     }

@@ -117,6 +117,6 @@ public static class Tutorial
         }
     }
 
-    private static TutorialConfig? LoadShippedConfig() =>
+    internal static TutorialConfig? LoadShippedConfig() =>
         Shell.Root.Game.instance?.Bundles?.LoadAssetBlocking<TutorialConfig>(TutorialConfig.BundleName, TutorialConfig.AssetName);
 }

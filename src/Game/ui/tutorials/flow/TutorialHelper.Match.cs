@@ -239,9 +239,12 @@ public static partial class TutorialHelper
         else TutorialHeld.Release(SimulationLockKey);
     }
 
+    // A name with slashes is a path: its first part is found anywhere in the loaded scenes, the rest are children
+    // under it in order ("TutorialPlacementMarkers/Oskel").
     private static GameObject? FindSceneObject(string name)
     {
         if (CurrentHost() is not { } host) return null;
+        string[] parts = name.Split('/');
         var roots = new List<GameObject>();
         foreach (Engine.Scenes.Scene scene in host.Scenes.LoadedScenes)
         {
@@ -249,7 +252,7 @@ public static partial class TutorialHelper
             scene.GetRootObjects(roots);
             foreach (GameObject root in roots)
             {
-                if (FindNamed(root, name) is { } found) return found;
+                if (FindNamed(root, parts) is { } found) return found;
             }
         }
 
@@ -258,12 +261,24 @@ public static partial class TutorialHelper
 
     private static Engine.EngineHost? CurrentHost() => Framework.Screens.UISceneManager.instance?.Host ?? Shell.Root.Game.instance?.Host;
 
-    private static GameObject? FindNamed(GameObject from, string name)
+    private static GameObject? FindNamed(GameObject from, string[] path)
     {
-        if (string.Equals(from.Name, name, StringComparison.Ordinal)) return from;
+        if (string.Equals(from.Name, path[0], StringComparison.Ordinal) && Under(from, path, 1) is { } found) return found;
         for (int i = 0; i < from.Transform.ChildCount; i++)
         {
-            if (FindNamed(from.Transform.GetChild(i).GameObject, name) is { } found) return found;
+            if (FindNamed(from.Transform.GetChild(i).GameObject, path) is { } deeper) return deeper;
+        }
+
+        return null;
+    }
+
+    private static GameObject? Under(GameObject from, string[] path, int part)
+    {
+        if (part == path.Length) return from;
+        for (int i = 0; i < from.Transform.ChildCount; i++)
+        {
+            GameObject child = from.Transform.GetChild(i).GameObject;
+            if (string.Equals(child.Name, path[part], StringComparison.Ordinal) && Under(child, path, part + 1) is { } found) return found;
         }
 
         return null;

@@ -10,6 +10,7 @@ namespace Skyhollow.UI.Tutorials.Flow;
 /// <summary>
 /// The placement hint of a match: the hand runs, in real time and so also while the match is paused, along a
 /// curve from the hero's shop button to the spot to place it on, once every <see cref="dragDuration"/> seconds.
+/// The points are screen points.
 /// </summary>
 public sealed class TutorialHighlightablePlacementDrag : Behaviour, ITutorialHighlightable, IUpdate
 {
@@ -67,7 +68,14 @@ public sealed class TutorialHighlightablePlacementDrag : Behaviour, ITutorialHig
     public void Update()
     {
         if (!isHighlighted || dragDuration <= 0f) return;
+        float before = time;
         time += Host.Time.UnscaledDeltaTime;
+        if (MathF.Floor(time / dragDuration) != MathF.Floor(before / dragDuration) && GetComponent<PlacementDragHighlight>() is { Refresh: { } refresh } drag)
+        {
+            drag.Points = refresh();
+            Points = drag.Points;
+        }
+
         float u = time % dragDuration;
         PlaceHand(movementCurve(u / dragDuration));
     }
@@ -105,8 +113,6 @@ public sealed class TutorialHighlightablePlacementDrag : Behaviour, ITutorialHig
     private void PlaceHand(float t)
     {
         if (pointerRoot is null || pointerRoot.IsDestroyed) return;
-        Vector2 at = PointOnCurve(points, t);
-        Vector3 now = pointerRoot.Position;
-        pointerRoot.Position = new Vector3(at.X, at.Y, now.Z);
+        ScreenPointPlacement.Place(pointerRoot, PointOnCurve(points, t));
     }
 }

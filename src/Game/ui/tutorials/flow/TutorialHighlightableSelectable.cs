@@ -75,6 +75,18 @@ public sealed class TutorialHighlightableSelectable : Behaviour, ITutorialHighli
         return highlightable;
     }
 
+    /// <summary>
+    /// Lets the tutorial point at a display it explains (the cash, the lives, an upgrade): the hand stands on it, and
+    /// nothing is lifted or covered, so the dialogue that explains it can still be tapped on.
+    /// </summary>
+    public static TutorialHighlightableSelectable AddPointer(GameObject display)
+    {
+        ArgumentNullException.ThrowIfNull(display);
+        TutorialHighlightableSelectable highlightable = display.GetComponent<TutorialHighlightableSelectable>() ?? display.AddComponent<TutorialHighlightableSelectable>();
+        highlightable.pointerRoot ??= Ui.Node("TutorialPointer").Fill().Build(display).Transform;
+        return highlightable;
+    }
+
     public void Awake() => ListenToControls();
 
     public void OnEnable()

@@ -1,6 +1,7 @@
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.UI;
 using Skyhollow.UI.Match;
+using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Tutorials.Flow;
 
@@ -10,11 +11,14 @@ namespace Skyhollow.UI.Tutorials.Flow;
 /// </summary>
 public static class TutorialMatchHighlightLayout
 {
+    public const float SpotSize = 64f;
+
     public static void Build(GameObject screenRoot, InGame inGame)
     {
         System.ArgumentNullException.ThrowIfNull(screenRoot);
         System.ArgumentNullException.ThrowIfNull(inGame);
-        GameObject placement = Ui.Node("TowerPlacementHighlight").Size(10f, 10f).Build(screenRoot);
+        // The spot itself is drawn while the hint shows, so "the marked spot" is one the player can see.
+        GameObject placement = Ui.Node("TowerPlacementHighlight").Size(10f, 10f).Children(UiArtNodes.Icon("Spot", "Spot").Size(SpotSize, SpotSize)).Build(screenRoot);
         placement.AddComponent<PlacementDragHighlight>();
         TutorialHighlightablePlacementDrag drag = placement.AddComponent<TutorialHighlightablePlacementDrag>();
         drag.pointerRoot = Ui.Node("PlacementPointer").Size(10f, 10f).Build(screenRoot).Transform;
@@ -26,5 +30,15 @@ public static class TutorialMatchHighlightLayout
         mark.pointerRoot = select.Transform;
         select.SetActive(false);
         inGame.towerSelectHighlightRoot = select.Transform;
+
+        // The dialogue points at the cash and the lives it talks about.
+        if (inGame.cashDisplayRoot is { } cash) TutorialHighlightableSelectable.AddPointer(cash);
+        if (inGame.healthDisplayRoot is { } lives) TutorialHighlightableSelectable.AddPointer(lives);
+
+        // The placement hint's hand starts on the hero's button in the shop.
+        inGame.TowerButtonPosition ??= id => ScreenPointPlacement.CentreOf(ShopButton(screenRoot, id));
     }
+
+    private static GameObject? ShopButton(GameObject screenRoot, string towerId) =>
+        screenRoot.Transform.FindChild("TowerList")?.FindChild("Content")?.FindDirectChild(towerId)?.GameObject;
 }

@@ -14,6 +14,9 @@ public static class MissionTestHooks
     /// <summary>The configuration key of <see cref="CompletedTutorial"/>: a tutorial section mask, e.g. "1".</summary>
     public const string CompletedTutorialKey = "TestHooks:CompletedTutorial";
 
+    /// <summary>The configuration key of <see cref="PlayerRank"/>: the least rank the loaded profile starts at, e.g. "10".</summary>
+    public const string PlayerRankKey = "TestHooks:PlayerRank";
+
     /// <summary>The exit code of the "exit" resume fault, which stands for the app dying mid-resume.</summary>
     public const int ResumeFaultExitCode = 86;
 
@@ -22,6 +25,17 @@ public static class MissionTestHooks
 
     /// <summary>Sections marked complete in the loaded profile before the tutorial flow starts.</summary>
     public static Progression.TutorialProgress CompletedTutorial { get; set; }
+
+    /// <summary>The least rank the loaded profile is given before the tutorial flow starts; 0 leaves it alone.</summary>
+    public static int PlayerRank { get; set; }
+
+    /// <summary>The rank hook from its configuration value; an unknown value is refused like the others.</summary>
+    public static void ApplyRank(string? rank) =>
+        PlayerRank = string.IsNullOrEmpty(rank)
+            ? 0
+            : int.TryParse(rank, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int value) && value is >= 1 and <= 1000
+                ? value
+                : throw new System.IO.InvalidDataException("the setting \"" + PlayerRankKey + "\" must be a rank from 1 to 1000, not \"" + rank + "\"");
 
     /// <summary>The hooks a configuration value asks for; an unknown value is refused, so a typo does not silently test nothing.</summary>
     public static void Apply(string? resumeFault, string? completedTutorial)

@@ -24,7 +24,13 @@ public static class StartUpFlow
             return;
         }
 
-        if (MissionTestHooks.CompletedTutorial != Progression.TutorialProgress.None) player.SetCompletedTutorial(MissionTestHooks.CompletedTutorial, true);
+        if (MissionTestHooks.CompletedTutorial != Progression.TutorialProgress.None)
+        {
+            player.SetCompletedTutorial(MissionTestHooks.CompletedTutorial, true);
+            CompletedSectionsGrant.Give(player, MissionTestHooks.CompletedTutorial);
+        }
+
+        if (MissionTestHooks.PlayerRank > player.Profile.rank) player.Profile.rank = MissionTestHooks.PlayerRank;
         Tutorial.InitialiseTutorialOrDefaultFlow(routine => game.StartRoutine(routine), game.PromiseTimer, player, package);
     }
 }

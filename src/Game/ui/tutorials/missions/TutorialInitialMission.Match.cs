@@ -14,8 +14,8 @@ namespace Skyhollow.UI.Tutorials.Missions;
 // The scripted first match: talking heads explain each move and the steps let the player make only that move.
 public static partial class TutorialInitialMission
 {
-    /// <summary>The second hero, lent for this match only. The game's closest hero to the one the script was written for.</summary>
-    public const string SecondHeroId = "Lutharion";
+    /// <summary>The second hero, lent for this match only.</summary>
+    public const string SecondHeroId = nameof(Sim.Models.Core.TowerBaseType.Torvin);
 
     /// <summary>The first hero's first upgrade, the first the upgrade menu offers him.</summary>
     public const string FirstHeroUpgrade = "KeenArrows";

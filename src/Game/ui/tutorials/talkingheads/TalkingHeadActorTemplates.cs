@@ -7,6 +7,7 @@ using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Skyhollow.Engine.UI.Animation;
 using Skyhollow.Shell.Boot;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Tutorials.TalkingHeads;
@@ -42,7 +43,7 @@ public static class TalkingHeadActorTemplates
         root.AnchorMax = Vector2.Zero;
         root.Pivot = Vector2.Zero;
         root.SizeDelta = ActorSize;
-        var keyed = new Dictionary<string, GameObject>();
+        var keyed = new ScreenWiring(nameof(TalkingHeadActorTemplates));
         Ui.Node("Content").Fill().Children(
             Ui.Node("Background").Fill().Image(Color.White).With<Image>(i => i.RaycastTarget = false).Active(false).Key("background"),
             Ui.Node("Body").At(0, 0, ActorSize.X, ActorSize.X).Key("body").Children(
@@ -67,7 +68,7 @@ public static class TalkingHeadActorTemplates
         head.actorId = actor.actorId;
         head.actorAnimator = container;
         head.flippableImage = keyed["mirror"].Transform;
-        head.backgroundImage = keyed["background"].GetComponent<Image>();
+        head.backgroundImage = keyed.Get<Image>("background");
         head.showBackground = static (image, sprite) =>
         {
             SpriteLook look = UiArt.For(image.Host).Icon(sprite);
@@ -77,7 +78,7 @@ public static class TalkingHeadActorTemplates
 
     private static void BuildModel(GameObject parent, TalkingHeadActorCatalogue.ModelDefinition model, IReadOnlyDictionary<string, ActorClip> clips)
     {
-        var keyed = new Dictionary<string, GameObject>();
+        var keyed = new ScreenWiring(nameof(TalkingHeadActorTemplates));
         Ui.Node(model.id).Fill().With<TalkingHeadPartAnimator>().Key("model").Children(
             Ui.Node("Portrait").Fill().With<TalkingHeadPartAnimator>().Children(
                 Picture("Ring", model.picture, Parse(model.ring)).Rect(Vector2.Zero, Vector2.One, new Vector2(16, 16)),

@@ -8,6 +8,7 @@ using Skyhollow.Engine.UI;
 using Skyhollow.Engine.UI.Animation;
 using Skyhollow.Shell.Boot;
 using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Tutorials.TalkingHeads;
@@ -72,7 +73,7 @@ public static class TalkingHeadsLayout
     /// <summary>The dialogue under <paramref name="parent"/>, returning its controller.</summary>
     public static TalkingHeadsController Build(GameObject parent, Font? font)
     {
-        var keyed = new Dictionary<string, GameObject>();
+        var keyed = new ScreenWiring(SceneNames.UI_TalkingHeads);
         TalkingHeadsController? controller = null;
         Ui.Node("TalkingHeads").Fill().With<CanvasGroup>().Key("root").Children(
             Ui.Button("Tap", Dim, () => controller?.OnTap()).Fill().Key("tap"),
@@ -120,7 +121,7 @@ public static class TalkingHeadsLayout
         bubbleFade.animator = bubbleAnimation;
         bubbleFade.group = bubbleObject.GetComponent<CanvasGroup>();
         SpeechBubbleController bubble = bubbleObject.AddComponent<SpeechBubbleController>();
-        bubble.textMesh = keyed["text"].GetComponent<Label>();
+        bubble.textMesh = keyed.Get<Label>("text");
         bubble.continueArrow = keyed["arrow"];
         bubble.topLeftTail = keyed["tl"];
         bubble.middleLeftTail = keyed["ml"];
@@ -132,11 +133,11 @@ public static class TalkingHeadsLayout
 
         controller = root.AddComponent<TalkingHeadsController>();
         controller.speechBubble = bubble;
-        controller.actorContainer = keyed["actors"].GetComponent<RectTransform>();
-        controller.leftActorContainer = keyed["left"].GetComponent<RectTransform>();
-        controller.rightActorContainer = keyed["right"].GetComponent<RectTransform>();
-        controller.leftActorOffScreenPoint = keyed["leftOff"].GetComponent<RectTransform>();
-        controller.rightActorOffScreenPoint = keyed["rightOff"].GetComponent<RectTransform>();
+        controller.actorContainer = keyed.Get<RectTransform>("actors");
+        controller.leftActorContainer = keyed.Get<RectTransform>("left");
+        controller.rightActorContainer = keyed.Get<RectTransform>("right");
+        controller.leftActorOffScreenPoint = keyed.Get<RectTransform>("leftOff");
+        controller.rightActorOffScreenPoint = keyed.Get<RectTransform>("rightOff");
         return controller;
     }
 
@@ -184,6 +185,11 @@ public static class TalkingHeadsLayout
             g.Spacing = 10f;
         });
 
+    // A tail at a negative x stands on the bubble's left edge and points left, towards the left column.
     private static UiNode Tail(string name, float x, float y) =>
-        Ui.Panel(name, BubbleFill).At(x, y, 22, 28).With<Image>(i => i.RaycastTarget = false).Active(false);
+        Ui.Node(name).At(x, y, 22, 28).With<SpeechBubbleTail>(t =>
+        {
+            t.Colour = BubbleFill;
+            t.PointsLeft = x < 0f;
+        }).Active(false);
 }

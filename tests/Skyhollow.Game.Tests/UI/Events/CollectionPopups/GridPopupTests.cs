@@ -44,6 +44,23 @@ public sealed class GridPopupTests
         Assert.Same(tiles[11], popup.Tiles()[11]);
     }
 
+    // The season's skin is an emblem in the panel's top-left corner that lets presses through; the top-right corner,
+    // where a player looks for a close button, holds no control that does nothing.
+    [Fact]
+    public void The_seasons_skin_is_an_emblem_away_from_where_a_close_button_would_be()
+    {
+        using var host = new CollectionEventHost(CollectionEventHost.Metadata("RandomAccess", 10, 20));
+        ChristmasEventPopup popup = host.Open<ChristmasEventPopup>(Grid);
+        popup.christmasSkinRoot!.SetActive(true);
+        host.Ui.Frames(1);
+        Skyhollow.Engine.Objects.GameObject skin = host.Ui.Steps.Find("ChristmasSkin");
+        Assert.True(host.Ui.Steps.Exists("ChristmasSkin/Emblem"));
+        Assert.False(skin.GetComponent<Skyhollow.Engine.UI.Image>()!.RaycastTarget);
+        var panel = host.Ui.Steps.Find("CollectionEventGrid/Panel").GetComponent<Skyhollow.Engine.UI.RectTransform>()!.ScreenRect;
+        var badge = skin.GetComponent<Skyhollow.Engine.UI.RectTransform>()!.ScreenRect;
+        Assert.True(badge.X < panel.X + (panel.Width / 2), "the skin sits on the panel's right, where a close button would be");
+    }
+
     [Fact]
     public void The_use_button_opens_a_box_the_currency_covers_even_when_the_draw_would_favour_a_dearer_one()
     {

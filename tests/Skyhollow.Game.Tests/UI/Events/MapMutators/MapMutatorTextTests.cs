@@ -22,7 +22,7 @@ public sealed class MapMutatorTextTests
           { "name": "Map", "kind": "ModifyMap", "fields": { "modBehaviours": { "behaviours": [ "Towers" ] } } },
           { "name": "Towers", "kind": "GenericMapMod", "fields": { "spawnTowerBehaviours": { "behaviours": [ "Early", "Late" ] } } },
           { "name": "Early", "kind": "SpawnTowerAtPathDistance", "fields": { "tower": "PlainTower", "distanceAlongPath": 0.25 } },
-          { "name": "Late", "kind": "SpawnTowerAtPathDistance", "fields": { "tower": "Quenzarine", "distanceAlongPath": 0.75 } }
+          { "name": "Late", "kind": "SpawnTowerAtPathDistance", "fields": { "tower": "Dorv", "distanceAlongPath": 0.75 } }
         ]
         """;
 
@@ -32,7 +32,7 @@ public sealed class MapMutatorTextTests
         CollectionEventData asset = CollectionEventDataFile.Read("Frost", "{" + Sentry + "}");
         ZavuzadOverizEventRuleData rule = ZavuzadOverizEventRuleDataFile.Read("Hexwick", "{" + Sentry + "}");
 
-        string[] expected = { "PlainTower@0.25", "Quenzarine@0.75" };
+        string[] expected = { "PlainTower@0.25", "Dorv@0.75" };
         Assert.Equal(expected, Towers(asset.GetMapMutatorDefs()!));
         Assert.Equal(expected, Towers(rule.GetMapMutatorDefs()!));
         Assert.Equal(new[] { "Map" }, rule.AllBehaviours.Select(b => b.Name));

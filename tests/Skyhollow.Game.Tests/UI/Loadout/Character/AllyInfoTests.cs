@@ -58,8 +58,8 @@ public sealed class AllyInfoTests : IDisposable
         CharacterLoadout_AllyInfo info = host.Steps.Get<CharacterLoadout_AllyInfo>("Info/AllyInfo");
         Assert.Equal("Wisp", info.allyModel!.name);
         Assert.NotEqual(string.Empty, info.stats!.stat_range!.Text);
-        Assert.Equal(new[] { "Oskel", "Lutharion" }, info.LimitedTowers);
-        Assert.True(host.Steps.Exists("Info/AllyInfo/LimitedTowers/Lutharion"));
+        Assert.Equal(new[] { "Oskel", "Torvin" }, info.LimitedTowers);
+        Assert.True(host.Steps.Exists("Info/AllyInfo/LimitedTowers/Torvin"));
 
         host.Steps.Press("Info/AllyInfo/Upgrades");
         host.FramesUntil(() => host.Host.FindObjectOfType<CharacterLoadout_UpgradeLayout>() is { Initialised: true } && !host.Manager.IsStillChangingScreens);
@@ -99,5 +99,5 @@ public sealed class AllyInfoTests : IDisposable
         return node;
     }
 
-    private static TowerEquipmentNode Ally() => Ally("Oskel", "Lutharion");
+    private static TowerEquipmentNode Ally() => Ally("Oskel", "Torvin");
 }

@@ -20,7 +20,7 @@ public sealed class HeroPackRevealTests
 
         host.Steps.WaitUntil(() => host.Ui.Manager.TopScene?.sceneInterface is CharacterRewards && !host.Ui.Manager.IsStillChangingScreens, "the reveal");
         var data = Assert.IsType<CharacterRewardsSceneData>(host.Ui.Host.FindObjectOfType<CharacterRewards>()!.sceneData);
-        Assert.Equal(new[] { "Lutharion" }, data.towers);
-        Assert.True(host.Player.HasUnlockedTower("Lutharion"));
+        Assert.Equal(new[] { "Torvin" }, data.towers);
+        Assert.True(host.Player.HasUnlockedTower("Torvin"));
     }
 }

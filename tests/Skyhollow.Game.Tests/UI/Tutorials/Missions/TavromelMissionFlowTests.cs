@@ -76,7 +76,7 @@ public sealed class TavromelMissionFlowTests
             Assert.Equal(Sim.Core.GameDifficulty.Easy, host.Ui.Host.FindObjectOfType<AdventureSetup>()!.LockDifficultySelection);
             Assert.Equal(PromiseState.Pending, mission.State);
             Assert.Equal((false, false, false), (GameRewardUtility.Capabilities.CanUseBottomMenu, GameRewardUtility.Capabilities.CanUsePowers, GameRewardUtility.Capabilities.AllowedFreeplay));
-            Assert.Equal(new[] { "Oskel", "Quenzarine", "Lutharion" }.OrderBy(t => t), host.Player.TowerLoadout.OrderBy(t => t));
+            Assert.Equal(new[] { "Oskel", "Dorv", "Torvin" }.OrderBy(t => t), host.Player.TowerLoadout.OrderBy(t => t));
         }
         finally
         {

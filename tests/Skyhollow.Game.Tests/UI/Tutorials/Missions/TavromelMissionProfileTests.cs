@@ -27,12 +27,12 @@ public sealed class TavromelMissionProfileTests
         using var folder = new TempFolder();
         (_, SkyhollowPlayer player, _) = TestPlayers.Load(folder.Path);
         ProfileModelProgress(player, before);
-        player.TowerLoadout.Add("Nocthelm");
+        player.TowerLoadout.Add("Taffeli");
 
         M.ResetProfileForMission(player);
 
         Assert.Equal(after, player.GetAdventureProgressData(M.kTavromelAdventureId)!.mapCompletionFlags);
-        Assert.Equal(new[] { "Oskel", "Quenzarine", "Lutharion" }.OrderBy(x => x), player.TowerLoadout.OrderBy(x => x));
+        Assert.Equal(new[] { "Oskel", "Dorv", "Torvin" }.OrderBy(x => x), player.TowerLoadout.OrderBy(x => x));
         Assert.Equal((false, false, false, false, false, true), (GameRewardUtility.Capabilities.CanUseBottomMenu, GameRewardUtility.Capabilities.AllowedFreeplay, GameRewardUtility.Capabilities.CanGetWishOrbs, GameRewardUtility.Capabilities.CanGetTowerXpRewards, GameRewardUtility.Capabilities.CanUsePowers, GameRewardUtility.Capabilities.CanQuitGames));
 
         // A first map already won is not played again.

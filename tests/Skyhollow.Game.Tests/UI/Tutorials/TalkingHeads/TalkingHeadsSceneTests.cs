@@ -1,5 +1,8 @@
 using System.Collections.Generic;
 using System.Linq;
+using System.Numerics;
+using Skyhollow.Engine.Backends.Headless;
+using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Skyhollow.UI.Tutorials.TalkingHeads;
 using Xunit;
@@ -70,6 +73,27 @@ public class TalkingHeadsSceneTests
         Assert.Equal(0, host.Ui.State.InputLockCount);
         Assert.Equal("fade BackgroundMusic 0.25", host.Audio.Calls.Last(c => c.StartsWith("fade")));
         Assert.Equal("unmute TowerSoundbites", host.Audio.Calls.Last(c => c.EndsWith("TowerSoundbites")));
+    }
+
+    // The tail beside a line is a triangle reaching out of the bubble's edge towards the speaker: drawn as a
+    // plain rectangle it was a stray square beside every line.
+    [Fact]
+    public void A_lines_tail_is_a_triangle_pointing_out_of_the_bubble_towards_its_speaker()
+    {
+        using var host = new TalkingHeadsHost();
+        host.Scripts.Graphs["talk"] = TalkingHeadsSpeechGraphFile.Read("talk", Script);
+        TalkingHeadsController controller = host.Open("talk", () => { });
+        host.Ui.Steps.WaitUntil(() => controller.speechBubble!.HasFinishedReading(), "the continue arrow");
+        host.Ui.Frames(1);
+
+        RectTransform bubble = controller.speechBubble!.GetComponent<RectTransform>()!;
+        float bubbleLeft = bubble.ScreenRect.X;
+        DrawCommand tail = Assert.Single(host.Ui.Platform.Renderer.WindowCommands(), c => c.Kind == DrawCommandKind.Polygon && c.Color.R == TalkingHeadsLayout.BubbleFill.R && c.Color.B == TalkingHeadsLayout.BubbleFill.B);
+        Assert.Equal(3, tail.VertexCount);
+        Vector2[] corners = host.Ui.Platform.Renderer.LastFrameVertices.Skip(tail.VertexStart).Take(3).ToArray();
+        Assert.Equal(bubbleLeft - 22f, corners.Min(p => p.X), 1f);
+        Assert.Equal(bubbleLeft, corners.Max(p => p.X), 1f);
+        Assert.Single(corners, p => p.X < bubbleLeft - 1f);
     }
 
     [Fact]

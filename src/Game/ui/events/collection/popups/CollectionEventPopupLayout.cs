@@ -5,6 +5,7 @@ using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Skyhollow.Shell.Boot;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Loadout;
 using Skyhollow.UI.Rewards.Quests.Tiles;
 using Skyhollow.UI.Widgets;
@@ -56,7 +57,7 @@ public static class CollectionEventPopupLayout
     private static void BuildGrid(EngineHost host, Engine.Scenes.Scene scene, Font? font)
     {
         Canvas canvas = Ui.Canvas(scene, GridScreenName, 10);
-        var keyed = new Dictionary<string, GameObject>();
+        var keyed = new ScreenWiring(GridScreenName);
         ChristmasEventPopup? screen = null;
         Ui.Node("CollectionEventGrid").Fill().Image(Dim).Active(false).Key("root").Children(
             Ui.Panel("Panel", PanelFill).Rect(new Vector2(0.5f), new Vector2(0.5f), PanelSize, PanelOffset).ArtPanel().Children(
@@ -85,17 +86,17 @@ public static class CollectionEventPopupLayout
         screen = root.AddComponent<ChristmasEventPopup>();
         screen.popupDisplayCanvases = new[] { canvas };
         BindMapColumn(screen, keyed);
-        screen.backgroundImage = keyed["picture"].GetComponent<Image>();
-        screen.gridRoot = keyed["tiles"].GetComponent<RectTransform>();
-        screen.gridLineRoot = keyed["lines"].GetComponent<RectTransform>();
+        screen.backgroundImage = keyed.Get<Image>("picture");
+        screen.gridRoot = keyed.Get<RectTransform>("tiles");
+        screen.gridLineRoot = keyed.Get<RectTransform>("lines");
         screen.firstUseRoots = new[] { keyed["bar"] };
-        screen.imageBarText = keyed["barText"].GetComponent<Label>();
-        screen.useCurrencyButtons = new[] { keyed["use"].GetComponent<Button>()! };
+        screen.imageBarText = keyed.Get<Label>("barText");
+        screen.useCurrencyButtons = new[] { keyed.Get<Button>("use") };
         screen.useButtonAttachmentRoots = new[] { keyed["ready"] };
-        screen.useCurrencyCostText = keyed["cost"].GetComponent<Label>();
-        screen.eventUseItemImage = keyed["useIcon"].GetComponent<Image>();
-        screen.eventItemImage = keyed["itemIcon"].GetComponent<Image>();
-        screen.eventItemCountText = keyed["count"].GetComponent<Label>();
+        screen.useCurrencyCostText = keyed.Get<Label>("cost");
+        screen.eventUseItemImage = keyed.Get<Image>("useIcon");
+        screen.eventItemImage = keyed.Get<Image>("itemIcon");
+        screen.eventItemCountText = keyed.Get<Label>("count");
         screen.halloweenSkinRoot = keyed["halloween"];
         screen.christmasSkinRoot = keyed["christmas"];
         screen.easterSkinRoot = keyed["easter"];
@@ -106,7 +107,7 @@ public static class CollectionEventPopupLayout
     private static void BuildMilestones(EngineHost host, Engine.Scenes.Scene scene, Font? font)
     {
         Canvas canvas = Ui.Canvas(scene, MilestoneScreenName, 10);
-        var keyed = new Dictionary<string, GameObject>();
+        var keyed = new ScreenWiring(MilestoneScreenName);
         HalloweenEventPopup? screen = null;
         Ui.Node("CollectionEventMilestones").Fill().Image(Dim).Active(false).Key("root").Children(
             Ui.Panel("Panel", PanelFill).Rect(new Vector2(0.5f), new Vector2(0.5f), PanelSize, PanelOffset).ArtPanel().Children(
@@ -126,19 +127,19 @@ public static class CollectionEventPopupLayout
         screen = root.AddComponent<HalloweenEventPopup>();
         screen.popupDisplayCanvases = new[] { canvas };
         BindMapColumn(screen, keyed);
-        screen.descriptionText = keyed["description"].GetComponent<Label>();
-        screen.eventProgressSlider = keyed["slider"].GetComponent<Slider>();
+        screen.descriptionText = keyed.Get<Label>("description");
+        screen.eventProgressSlider = keyed.Get<Slider>("slider");
         ProgressBarFill bar = keyed["slider"].AddComponent<ProgressBarFill>();
         bar.slider = screen.eventProgressSlider;
-        bar.fill = keyed["fill"].GetComponent<RectTransform>();
-        screen.rewardContainerTransform = keyed["rewards"].GetComponent<RectTransform>();
-        screen.rewardContainerListRoot = keyed["list"].GetComponent<RectTransform>();
+        bar.fill = keyed.Get<RectTransform>("fill");
+        screen.rewardContainerTransform = keyed.Get<RectTransform>("rewards");
+        screen.rewardContainerListRoot = keyed.Get<RectTransform>("list");
         screen.eventPrizeTopPrefab = PrizeTopTemplate;
         screen.eventPrizeBottomPrefab = PrizeBottomTemplate;
         GameObject grand = host.Templates.Instantiate(EventRewardTileLayout.TileTemplate, keyed["grand"].Transform);
         grand.Name = "GrandPrizeTile";
         screen.grandPrizeDisplay = grand.GetComponent<EventRewardsNormalDisplay>();
-        screen.eventItemCountText = keyed["count"].GetComponent<Label>();
+        screen.eventItemCountText = keyed.Get<Label>("count");
         root.SetActive(true);
     }
 
@@ -159,27 +160,27 @@ public static class CollectionEventPopupLayout
             Ui.Button("Info", InfoFill, () => screen()?.OpenInfoPopup()).At(240, 456, 170, 60).ArtButton().Children(
                 Text("Caption", "CollectionEvent_Info", 26, font).Fill().With<TextLocalizer>(l => l.localizeKey = "CollectionEvent_Info")));
 
-    private static void BindMapColumn(CollectionEventPopup screen, Dictionary<string, GameObject> keyed)
+    private static void BindMapColumn(CollectionEventPopup screen, ScreenWiring keyed)
     {
-        screen.mapDisplayName = keyed["mapName"].GetComponent<Label>();
-        screen.kingdomDisplayName = keyed["kingdom"].GetComponent<Label>();
-        screen.difficultyPips = keyed["pips"].GetComponent<ProgressPips>();
-        keyed["pips"].GetComponent<ProgressPips>()!.rootPipsObject = keyed["pips"].Transform;
-        screen.mapThumbnail = keyed["thumbnail"].GetComponent<Image>();
+        screen.mapDisplayName = keyed.Get<Label>("mapName");
+        screen.kingdomDisplayName = keyed.Get<Label>("kingdom");
+        screen.difficultyPips = keyed.Get<ProgressPips>("pips");
+        keyed.Get<ProgressPips>("pips").rootPipsObject = keyed["pips"].Transform;
+        screen.mapThumbnail = keyed.Get<Image>("thumbnail");
         screen.mapAvailableRoot = keyed["available"];
-        screen.mapPlayButton = keyed["play"].GetComponent<Button>();
+        screen.mapPlayButton = keyed.Get<Button>("play");
         screen.mapRefreshRoot = keyed["refresh"];
-        screen.mapRefreshButton = keyed["speedUp"].GetComponent<Button>();
-        screen.mapRefreshTimerText = keyed["timer"].GetComponent<Label>();
+        screen.mapRefreshButton = keyed.Get<Button>("speedUp");
+        screen.mapRefreshTimerText = keyed.Get<Label>("timer");
         foreach (string button in new[] { "play", "speedUp" })
         {
-            QZButton look = keyed[button].GetComponent<QZButton>()!;
-            look.backgroundComponent = keyed[button].GetComponent<Image>();
+            QZButton look = keyed.Get<QZButton>(button);
+            look.backgroundComponent = keyed.Get<Image>(button);
         }
 
         CharacterLoadout_InfoContext info = keyed["info"].AddComponent<CharacterLoadout_InfoContext>();
         info.contextRoot = keyed["bubble"];
-        info.descriptionText = keyed["bubbleText"].GetComponent<Label>();
+        info.descriptionText = keyed.Get<Label>("bubbleText");
         info.offsetAmount = 20f;
         screen.infoContext = info;
     }
@@ -192,10 +193,10 @@ public static class CollectionEventPopupLayout
             host.Templates.Register(ValueDisplayTemplate, go =>
             {
                 go.AddComponent<RectTransform>().SizeDelta = new Vector2(160, 160);
-                var keyed = new Dictionary<string, GameObject>();
+                var keyed = new ScreenWiring(nameof(CollectionEventPopupLayout));
                 Ui.Panel("Back", BarFill).Inset(20, 50, 20, 50).Children(Text("Value", string.Empty, 34, font).Fill().With<Label>(l => l.Sprites = UiArt.For(go.Host).Icons).Key("value")).Build(go, keyed);
                 ValueDisplay value = go.AddComponent<ValueDisplay>();
-                value.valueText = keyed["value"].GetComponent<Label>();
+                value.valueText = keyed.Get<Label>("value");
             });
         }
 
@@ -222,16 +223,19 @@ public static class CollectionEventPopupLayout
         CollectionEventButton? behaviour = null;
         go.AddComponent<Button>().Clicked += () => behaviour?.OpenEventScreen();
         UiArt.For(go.Host).ButtonStyle.ApplyTo(go.AddComponent<ButtonLook>());
-        var keyed = new Dictionary<string, GameObject>();
+        var keyed = new ScreenWiring(nameof(CollectionEventPopupLayout));
         Text("Name", string.Empty, 26, font).At(6, 6, 188, 38).Key("name").Build(go, keyed);
         Text("Time", string.Empty, 20, font).At(6, 46, 188, 28).Key("time").Build(go, keyed);
         behaviour = go.AddComponent<CollectionEventButton>();
-        behaviour.eventNameText = keyed["name"].GetComponent<Label>();
-        behaviour.notificationText = keyed["time"].GetComponent<Label>();
+        behaviour.eventNameText = keyed.Get<Label>("name");
+        behaviour.notificationText = keyed.Get<Label>("time");
     }
 
+    // A season's emblem on the panel's top-left corner: a badge in its colour with a star, which takes no presses. In
+    // the top-right corner, where a close button would be, a plain square read as one that did nothing.
     private static UiNode Skin(string name, Color colour) =>
-        Ui.Node(name + "Skin").At(PanelSize.X - 70, -10, 80, 80).Image(colour).Active(false);
+        Ui.Node(name + "Skin").At(-14, -14, 56, 56).Image(colour).With<Image>(static i => i.RaycastTarget = false).Active(false).Children(
+            UiArtNodes.Icon("Emblem", "Star").Rect(new Vector2(0.5f), new Vector2(0.5f), new Vector2(36, 36)));
 
     private static UiNode InfoBubble(Font? font) =>
         Ui.Node("InfoContext").Fill().Key("info").Children(

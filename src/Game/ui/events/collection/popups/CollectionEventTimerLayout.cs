@@ -3,6 +3,7 @@ using Skyhollow.Engine;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Events.Collection.Popups;
@@ -22,7 +23,7 @@ public static class CollectionEventTimerLayout
         host.Scenes.Register(CollectionEventTimerScreen.kScreenName, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, CollectionEventTimerScreen.kScreenName, 10);
-            var keyed = new Dictionary<string, GameObject>();
+            var keyed = new ScreenWiring(CollectionEventTimerScreen.kScreenName);
             CollectionEventTimerScreen? screen = null;
             UiNode Text(string name, string text, float size) => CollectionEventPopupLayout.Text(name, text, size, font).With<Label>(l => l.Sprites = icons);
             Ui.Node("CollectionEventTimer").Fill().Image(Dim).Active(false).Key("root").Children(
@@ -38,11 +39,11 @@ public static class CollectionEventTimerLayout
             GameObject root = keyed["root"];
             screen = root.AddComponent<CollectionEventTimerScreen>();
             screen.popupDisplayCanvases = new[] { canvas };
-            screen.titleText = keyed["title"].GetComponent<Label>();
-            screen.timeText = keyed["time"].GetComponent<Label>();
-            screen.speedUpButton = keyed["speedUp"].GetComponent<Button>();
-            screen.speedUpButtonText = keyed["speedUpText"].GetComponent<Label>();
-            screen.finishNowGemCostDisplay = keyed["cost"].GetComponent<Label>();
+            screen.titleText = keyed.Get<Label>("title");
+            screen.timeText = keyed.Get<Label>("time");
+            screen.speedUpButton = keyed.Get<Button>("speedUp");
+            screen.speedUpButtonText = keyed.Get<Label>("speedUpText");
+            screen.finishNowGemCostDisplay = keyed.Get<Label>("cost");
             root.SetActive(true);
         });
     }

@@ -7,6 +7,7 @@ using Skyhollow.Engine.UI;
 using Skyhollow.Progression.QuestBook;
 using Skyhollow.Shell.Boot;
 using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Rewards.Quests.Achievements;
@@ -38,7 +39,7 @@ public static class AchievementsLayout
         host.Scenes.Register(SceneNames.UI_Achievements, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, SceneNames.UI_Achievements, 10);
-            var keyed = new Dictionary<string, GameObject>();
+            var keyed = new ScreenWiring(SceneNames.UI_Achievements);
             Ui.Node("Achievements").Fill().Image(Backdrop).Key("root").Children(
                 Ui.Label("Title", UiTexts.Get("Achievements_Title"), 44, font).Top(ClearTop, 56).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center),
                 Ui.Node("Scroll").Rect(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(RowWidth, -(ClearTop + 60 + ClearBottom)), new Vector2(0, (ClearTop + 60 - ClearBottom) / 2f)).With<Mask>().With<ScrollView>().Key("scroll").Children(
@@ -56,8 +57,8 @@ public static class AchievementsLayout
             screen.achievementPrefab = SlotTemplate;
             screen.contentRoot = keyed["content"].Transform;
             screen.collectionEffectRoot = keyed["effects"].Transform;
-            screen.scrollRect = keyed["scroll"].GetComponent<ScrollView>();
-            screen.scrollRect!.Content = keyed["content"].GetComponent<RectTransform>();
+            screen.scrollRect = keyed.Get<ScrollView>("scroll");
+            screen.scrollRect!.Content = keyed.Get<RectTransform>("content");
             keyed["root"].SetActive(true);
         });
     }
@@ -66,7 +67,7 @@ public static class AchievementsLayout
     {
         go.AddComponent<RectTransform>().SizeDelta = new Vector2(RowWidth, RowHeight);
         go.AddComponent<Image>().Color = RowFill;
-        var keyed = new Dictionary<string, GameObject>();
+        var keyed = new ScreenWiring(nameof(AchievementsLayout));
         AchievementSlot? slot = null;
         Ui.Node("Icon").At(20, 25, 80, 80).With<Image>(i => i.RaycastTarget = false).Key("icon").Build(go, keyed);
         Dark("Title", 30, font).At(120, 10, 560, 40).Key("title").Build(go, keyed);
@@ -79,31 +80,31 @@ public static class AchievementsLayout
             Ui.Button("Collect", CollectFill, () => slot?.CollectRewards()).Fill().ArtButton().Children(
                 Ui.Label("Text", UiTexts.Get("Achievements_Collect"), 30, font).Fill().With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center))).Build(go, keyed);
         slot = go.AddComponent<AchievementSlot>();
-        slot.icon = keyed["icon"].GetComponent<Image>();
-        slot.title = keyed["title"].GetComponent<Label>();
-        slot.description = keyed["description"].GetComponent<Label>();
-        slot.rewards = keyed["rewards"].GetComponent<Label>();
-        slot.progress = keyed["progress"].GetComponent<Slider>();
-        slot.progressText = keyed["progressText"].GetComponent<Label>();
+        slot.icon = keyed.Get<Image>("icon");
+        slot.title = keyed.Get<Label>("title");
+        slot.description = keyed.Get<Label>("description");
+        slot.rewards = keyed.Get<Label>("rewards");
+        slot.progress = keyed.Get<Slider>("progress");
+        slot.progressText = keyed.Get<Label>("progressText");
         slot.collectUI = keyed["collect"];
         ProgressBarFill bar = keyed["progress"].AddComponent<ProgressBarFill>();
         bar.slider = slot.progress;
-        bar.fill = keyed["fill"].GetComponent<RectTransform>();
+        bar.fill = keyed.Get<RectTransform>("fill");
     }
 
     private static void Toast(GameObject go, Font? font)
     {
         go.AddComponent<RectTransform>().Fill();
         go.AddComponent<Canvas>().OverrideSorting = true;
-        var keyed = new Dictionary<string, GameObject>();
+        var keyed = new ScreenWiring(nameof(AchievementsLayout));
         Ui.Panel("Panel", ToastFill).At(390, 20, 500, 90).Children(
             Ui.Node("Icon").At(10, 10, 70, 70).With<Image>(i => i.RaycastTarget = false).Key("icon"),
             Ui.Label("Heading", UiTexts.Get("Achievements_Unlocked"), 20, font).At(90, 8, 400, 26),
             Ui.Label("Title", string.Empty, 30, font).At(90, 38, 400, 44).Key("title"))
             .Build(go, keyed);
         AchievementsToast toast = go.AddComponent<AchievementsToast>();
-        toast.title = keyed["title"].GetComponent<Label>();
-        toast.icon = keyed["icon"].GetComponent<Image>();
+        toast.title = keyed.Get<Label>("title");
+        toast.icon = keyed.Get<Image>("icon");
     }
 
     private static UiNode Dark(string name, float size, Font? font) => Ui.Label(name, string.Empty, size, font).With<Label>(l => l.Color = Color.Black);

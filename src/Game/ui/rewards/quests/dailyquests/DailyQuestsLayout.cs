@@ -7,6 +7,7 @@ using Skyhollow.Engine.UI;
 using Skyhollow.Progression.QuestBook;
 using Skyhollow.Shell.Boot;
 using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Rewards.Quests.FixedQuests;
 using Skyhollow.UI.Rewards.Quests.Tiles;
 using Skyhollow.UI.Widgets;
@@ -55,7 +56,7 @@ public static class DailyQuestsLayout
         host.Scenes.Register(SceneNames.UI_DailyQuests, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, SceneNames.UI_DailyQuests, 10);
-            var keyed = new Dictionary<string, GameObject>();
+            var keyed = new ScreenWiring(SceneNames.UI_DailyQuests);
             Ui.Node("DailyQuests").Fill().Image(Backdrop).Key("root").Children(
                 Ui.Label("Title", UiTexts.Get("Quests_Title"), 44, font).Top(ClearTop, 56).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center),
                 Ui.Node("Scroll").Rect(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(RowWidth, -(ClearTop + 60 + ClearBottom)), new Vector2(0, (ClearTop + 60 - ClearBottom) / 2f)).With<Mask>().With<ScrollView>().Key("scroll").Children(
@@ -72,8 +73,8 @@ public static class DailyQuestsLayout
             screen.slotPrefab = SlotTemplate;
             screen.potentialSlotPrefab = PotentialSlotTemplate;
             screen.fixedQuestPrefab = FixedSlotTemplate;
-            screen.contentRoot = keyed["content"].GetComponent<RectTransform>();
-            screen.scrollRect = keyed["scroll"].GetComponent<ScrollView>();
+            screen.contentRoot = keyed.Get<RectTransform>("content");
+            screen.scrollRect = keyed.Get<ScrollView>("scroll");
             screen.scrollRect!.Content = screen.contentRoot;
             keyed["root"].SetActive(true);
         });
@@ -86,10 +87,10 @@ public static class DailyQuestsLayout
         Template(host, PotentialSlotTemplate, go =>
         {
             Row(go, LockedFill);
-            var keyed = new Dictionary<string, GameObject>();
+            var keyed = new ScreenWiring(nameof(DailyQuestsLayout));
             Dark("Caption", UiTexts.Get("Quests_UnlocksAtRank"), 30, font).At(40, 60, 600, 40).Build(go);
             Dark("Rank", string.Empty, 44, font).At(660, 50, 200, 60).Key("rank").Build(go, keyed);
-            go.AddComponent<DailyQuestsPotentialSlot>().rankText = keyed["rank"].GetComponent<Label>();
+            go.AddComponent<DailyQuestsPotentialSlot>().rankText = keyed.Get<Label>("rank");
         });
         Template(host, FixedSlotTemplate, go => FixedSlot(go, font));
     }
@@ -105,7 +106,7 @@ public static class DailyQuestsLayout
 
     private static DailyQuestsSlot_Active Active(GameObject slot, Font? font)
     {
-        var keyed = new Dictionary<string, GameObject>();
+        var keyed = new ScreenWiring(nameof(DailyQuestsLayout));
         DailyQuestsSlot_Active? view = null;
         GameObject root = Ui.Node("Active").Fill().Active(false).Children(
             Ui.Panel("Banner", ChestTints[QuestChestType.Bronze]).At(20, 16, 260, 50).Key("banner").Children(
@@ -122,22 +123,22 @@ public static class DailyQuestsLayout
             .Build(slot, keyed);
         view = root.AddComponent<DailyQuestsSlot_Active>();
         view.bannerGraphic = keyed["banner"];
-        view.bannerText = keyed["bannerText"].GetComponent<Label>();
-        view.descriptionText = keyed["description"].GetComponent<Label>();
-        view.progress = keyed["progress"].GetComponent<Slider>();
-        view.progressText = keyed["progressText"].GetComponent<Label>();
+        view.bannerText = keyed.Get<Label>("bannerText");
+        view.descriptionText = keyed.Get<Label>("description");
+        view.progress = keyed.Get<Slider>("progress");
+        view.progressText = keyed.Get<Label>("progressText");
         view.collect = keyed["collect"];
-        view.discard = keyed["discard"].GetComponent<Button>();
+        view.discard = keyed.Get<Button>("discard");
         view.look.rewardMaterials = new Dictionary<QuestChestType, Color>(ChestTints);
         ProgressBarFill bar = keyed["progress"].AddComponent<ProgressBarFill>();
         bar.slider = view.progress;
-        bar.fill = keyed["fill"].GetComponent<RectTransform>();
+        bar.fill = keyed.Get<RectTransform>("fill");
         return view;
     }
 
     private static DailyQuestsSlot_Empty Empty(GameObject slot, Font? font)
     {
-        var keyed = new Dictionary<string, GameObject>();
+        var keyed = new ScreenWiring(nameof(DailyQuestsLayout));
         DailyQuestsSlot_Empty? view = null;
         GameObject root = Ui.Node("Empty").Fill().Active(false).Children(
             Ui.Button("Pick", ButtonFill, () => view?.PickQuest()).At(20, 60, 150, 90).ArtButton().Children(
@@ -156,7 +157,7 @@ public static class DailyQuestsLayout
         view = root.AddComponent<DailyQuestsSlot_Empty>();
         view.choiceRoot = keyed["choices"].Transform;
         view.choicePrefab = ChoiceTemplate;
-        view.reRollButton = keyed["gems"].GetComponent<Button>();
+        view.reRollButton = keyed.Get<Button>("gems");
         view.reRollForAd = keyed["ad"];
         view.reRollForGems = keyed["gems"];
         foreach (string key in new[] { "ad", "gems" })
@@ -181,13 +182,13 @@ public static class DailyQuestsLayout
 
     private static DailyQuestsSlot_Locked Locked(GameObject slot, Font? font)
     {
-        var keyed = new Dictionary<string, GameObject>();
+        var keyed = new ScreenWiring(nameof(DailyQuestsLayout));
         GameObject root = Ui.Node("Locked").Fill().Active(false).Children(
             Dark("Caption", UiTexts.Get("Quests_NextQuestIn"), 30, font).At(40, 60, 600, 40),
             Dark("Timer", string.Empty, 44, font).At(660, 50, 300, 60).Key("timer"))
             .Build(slot, keyed);
         DailyQuestsSlot_Locked view = root.AddComponent<DailyQuestsSlot_Locked>();
-        view.lockTimer = keyed["timer"].GetComponent<Label>();
+        view.lockTimer = keyed.Get<Label>("timer");
         return view;
     }
 
@@ -196,7 +197,7 @@ public static class DailyQuestsLayout
         go.AddComponent<RectTransform>().SizeDelta = new Vector2(240, 180);
         go.AddComponent<Image>().Color = ChestTints[QuestChestType.Bronze];
         DailyQuestsSlot_Choice? card = null;
-        var keyed = new Dictionary<string, GameObject>();
+        var keyed = new ScreenWiring(nameof(DailyQuestsLayout));
         Ui.Panel("Inner", RowFill).At(6, 6, 228, 168).Children(
             Ui.Panel("Banner", ChestTints[QuestChestType.Bronze]).At(0, 0, 228, 40).Key("banner").Children(
                 Dark("Text", string.Empty, 24, font).Fill().Key("bannerText")),
@@ -206,15 +207,15 @@ public static class DailyQuestsLayout
         card = go.AddComponent<DailyQuestsSlot_Choice>();
         card.borderGraphic = go.GetComponent<Image>();
         card.bannerGraphic = keyed["banner"];
-        card.bannerText = keyed["bannerText"].GetComponent<Label>();
-        card.descriptionText = keyed["description"].GetComponent<Label>();
+        card.bannerText = keyed.Get<Label>("bannerText");
+        card.descriptionText = keyed.Get<Label>("description");
         card.look.rewardMaterials = new Dictionary<QuestChestType, Color>(ChestTints);
     }
 
     private static void FixedSlot(GameObject go, Font? font)
     {
         Row(go, FixedFill);
-        var keyed = new Dictionary<string, GameObject>();
+        var keyed = new ScreenWiring(nameof(DailyQuestsLayout));
         DailyQuestsFixedSlot? slot = null;
         Ui.Node("IconRoot").At(20, 20, 64, 64).Key("iconRoot").Build(go, keyed);
         Dark("Title", string.Empty, 30, font).At(100, 12, 440, 40).Key("title").Build(go, keyed);
@@ -230,10 +231,10 @@ public static class DailyQuestsLayout
             Ui.Button("Collect", ButtonFill, () => slot?.OnCollectButtonClicked()).Fill().ArtButton().Children(
                 Ui.Label("Text", UiTexts.Get("Quests_Collect"), 30, font).Fill().With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center))).Build(go, keyed);
         slot = go.AddComponent<DailyQuestsFixedSlot>();
-        slot.title = keyed["title"].GetComponent<Label>();
-        slot.description = keyed["description"].GetComponent<Label>();
-        slot.progressText = keyed["progress"].GetComponent<Label>();
-        slot.questRewardText = keyed["questRewardText"].GetComponent<Label>();
+        slot.title = keyed.Get<Label>("title");
+        slot.description = keyed.Get<Label>("description");
+        slot.progressText = keyed.Get<Label>("progress");
+        slot.questRewardText = keyed.Get<Label>("questRewardText");
         slot.progressIconRoot = keyed["iconRoot"].Transform;
         slot.goButtonRoot = keyed["go"];
         slot.collectButtonRoot = keyed["collect"];

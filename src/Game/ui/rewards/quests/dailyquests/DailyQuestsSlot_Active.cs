@@ -45,7 +45,7 @@ public sealed class DailyQuestsSlot_Active : Behaviour, IEnable, IDisable
 
     public void Refresh()
     {
-        if (slot?.Quest is not { IsComplete: true } quest || QuestsData.data is null) return;
+        if (slot?.Quest is not { } quest || QuestsData.data is null) return;
         look.Apply(quest.ChestType, bannerGraphic, null, bannerText);
         if (descriptionText is not null) descriptionText.Text = QuestLook.Description(quest);
         bool complete = quest.IsComplete;

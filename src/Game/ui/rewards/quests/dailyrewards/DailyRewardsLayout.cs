@@ -8,6 +8,7 @@ using Skyhollow.Engine.UI;
 using Skyhollow.Progression.Profile;
 using Skyhollow.Sim.TowerGraph.Nodes;
 using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Store;
 using Skyhollow.UI.Widgets;
 
@@ -49,7 +50,7 @@ public static class DailyRewardsLayout
         host.Scenes.Register(SceneNames.UI_DailyRewards, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, SceneNames.UI_DailyRewards, 10);
-            var keyed = new Dictionary<string, GameObject>();
+            var keyed = new ScreenWiring(SceneNames.UI_DailyRewards);
             DailyRewardsScreen? screen = null;
             Ui.Node("DailyRewards").Fill().Key("root").Children(
                 Ui.Panel("Background", Backdrop).Fill().Key("background"),
@@ -68,7 +69,7 @@ public static class DailyRewardsLayout
             screen.layoutRoot = keyed["tiles"].Transform;
             screen.background = keyed["background"];
             screen.dailyRewardPrefabCurrent = TileTemplate;
-            screen.collectionButton = keyed["collect"].GetComponent<Button>();
+            screen.collectionButton = keyed.Get<Button>("collect");
             keyed["root"].SetActive(true);
         });
     }
@@ -105,7 +106,7 @@ public static class DailyRewardsLayout
     {
         go.AddComponent<RectTransform>().SizeDelta = TileSize;
         go.AddComponent<Image>().Color = TileFill;
-        var keyed = new Dictionary<string, GameObject>();
+        var keyed = new ScreenWiring(nameof(DailyRewardsLayout));
         UiNode Dark(string name, float size) => Ui.Label(name, string.Empty, size, font).With<Label>(l =>
         {
             l.Color = Color.Black;
@@ -117,9 +118,9 @@ public static class DailyRewardsLayout
         Dark("Type", 22).At(0, 214, TileSize.X, 30).Key("type").Build(go, keyed);
         Ui.Panel("Collected", CollectedFill).Fill().Active(false).Key("collected").Build(go, keyed);
         DailyRewardsDisplay display = go.AddComponent<DailyRewardsDisplay>();
-        display.dayText = keyed["day"].GetComponent<Label>();
-        display.valueText = keyed["value"].GetComponent<Label>();
-        display.typeText = keyed["type"].GetComponent<Label>();
+        display.dayText = keyed.Get<Label>("day");
+        display.valueText = keyed.Get<Label>("value");
+        display.typeText = keyed.Get<Label>("type");
         display.icon3DParent = keyed["icons"].Transform;
         display.collectedMark = keyed["collected"];
     }
@@ -159,11 +160,11 @@ public static class DailyRewardsLayout
     private static void IconEffect(GameObject go)
     {
         go.AddComponent<RectTransform>().SizeDelta = new Vector2(60, 60);
-        var keyed = new Dictionary<string, GameObject>();
+        var keyed = new ScreenWiring(nameof(DailyRewardsLayout));
         Ui.Node("Icon").Fill().With<Image>(i => i.RaycastTarget = false).Active(false).Key("icon").Build(go, keyed);
         Ui.Node("Display").Fill().Key("display").Build(go, keyed);
         DailyRewardCollectionEffect effect = go.AddComponent<DailyRewardCollectionEffect>();
-        effect.displayIcon = keyed["icon"].GetComponent<Image>();
+        effect.displayIcon = keyed.Get<Image>("icon");
         effect.displayParent = keyed["display"].Transform;
         effect.particleAttraction = StorePurchaseEffect.ParticleAttraction.HomeButton;
         effect.lifespan = 1f;

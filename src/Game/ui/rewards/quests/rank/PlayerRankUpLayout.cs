@@ -4,6 +4,7 @@ using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Rewards.Quests.Rank;
@@ -21,7 +22,7 @@ public static class PlayerRankUpLayout
         host.Scenes.Register(SceneNames.UI_PlayerRankUpPopup, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, SceneNames.UI_PlayerRankUpPopup, 10);
-            var keyed = new Dictionary<string, GameObject>();
+            var keyed = new ScreenWiring(SceneNames.UI_PlayerRankUpPopup);
             PlayerRankUpPopup? popup = null;
             UiNode Centred(string name, string text, float size) => Ui.Label(name, text, size, font).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center);
             Ui.Node("RankUp").Fill().Image(Backdrop).Key("root").Children(
@@ -36,7 +37,7 @@ public static class PlayerRankUpLayout
             keyed["root"].SetActive(false);
             popup = keyed["root"].AddComponent<PlayerRankUpPopup>();
             popup.popupDisplayCanvases = new[] { canvas };
-            popup.rankReachedText = keyed["rank"].GetComponent<Label>();
+            popup.rankReachedText = keyed.Get<Label>("rank");
             popup.cashBonusReward = Row(keyed["cash"], "RankUp_StartCash");
             popup.questSlotBonusReward = Row(keyed["slots"], "RankUp_QuestSlots");
             keyed["root"].SetActive(true);

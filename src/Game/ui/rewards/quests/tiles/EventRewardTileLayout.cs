@@ -4,6 +4,7 @@ using Skyhollow.Engine;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Rewards.Quests.Tiles;
@@ -25,7 +26,7 @@ public static class EventRewardTileLayout
             go.AddComponent<RectTransform>().SizeDelta = TileSize;
             go.AddComponent<Image>().Color = EventRewardsNormalDisplay.BorderColour(Sim.TowerGraph.Nodes.EquipmentRarity.Common, false, true);
             EventRewardsNormalDisplay? tile = null;
-            var keyed = new Dictionary<string, GameObject>();
+            var keyed = new ScreenWiring(nameof(EventRewardTileLayout));
             Ui.Panel("Inner", new Color(30, 30, 40)).At(6, 6, TileSize.X - 12, TileSize.Y - 12).Children(
                 Ui.Node("Icon3D").At(24, 10, 70, 70).Key("icon3D"),
                 Ui.Node("Minion3D").At(24, 10, 70, 70).Active(false).Key("minion3D"),
@@ -50,10 +51,10 @@ public static class EventRewardTileLayout
             tile.minion3D = keyed["minion3D"].Transform;
             tile.currency3D = keyed["currency3D"].Transform;
             tile.wishOrbRoot = keyed["orbRoot"].Transform;
-            tile.icon2D = keyed["icon2D"].GetComponent<Image>();
-            tile.valueDisplay = keyed["value"].GetComponent<ValueDisplay>();
-            tile.quantityText = keyed["quantity"].GetComponent<Label>();
-            tile.itemDisplayName = keyed["name"].GetComponent<Label>();
+            tile.icon2D = keyed.Get<Image>("icon2D");
+            tile.valueDisplay = keyed.Get<ValueDisplay>("value");
+            tile.quantityText = keyed.Get<Label>("quantity");
+            tile.itemDisplayName = keyed.Get<Label>("name");
             tile.hiddenQuestionmark = keyed["question"];
             tile.collectedTick = keyed["tick"];
             tile.wishOrbRewardScale = 1f;

@@ -15,8 +15,8 @@ public static partial class TutorialCharacterScreenIntroMission
 {
     public const string kWeaponHeroId = nameof(TowerBaseType.Oskel);
 
-    /// <summary>The hero the trinket goes on: Quenzarine, who fought beside Oskel through the tutorial adventure.</summary>
-    public const string kTrinketHeroId = nameof(TowerBaseType.Quenzarine);
+    /// <summary>The hero the trinket goes on: Dorv, who fought beside Oskel through the tutorial adventure.</summary>
+    public const string kTrinketHeroId = nameof(TowerBaseType.Dorv);
 
     public const string kWeaponId = "Cardinel";
     public const string kTrinketId = "IceCreamSundae";

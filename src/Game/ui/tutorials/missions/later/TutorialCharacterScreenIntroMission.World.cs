@@ -29,6 +29,9 @@ public static partial class TutorialCharacterScreenIntroMission
         taken.forcedOverlay = overlay;
         overlay.SetForcedButton(overlay.characterMenuButton, false);
         overlay.MoveInButtons(eStatBarButtons.Default);
+
+        // The hand goes on the heroes button alone; the rest of the side bar shares its canvas with the callouts.
+        if (overlay.characterMenuButton is { } button) TutorialHighlightableSelectable.AddTo(button.GameObject);
         TutorialHelper.HighlightObjectTree(overlay.characterMenuButton, false);
         return Promise.Resolved();
     }

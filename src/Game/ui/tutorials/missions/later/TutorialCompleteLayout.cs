@@ -4,6 +4,7 @@ using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.SystemScreens;
 using Skyhollow.UI.Widgets;
 
@@ -19,7 +20,7 @@ public static class TutorialCompleteLayout
         host.Scenes.Register(SceneNames.UI_TutorialComplete, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, SceneNames.UI_TutorialComplete, 20);
-            var keyed = new Dictionary<string, GameObject>();
+            var keyed = new ScreenWiring(SceneNames.UI_TutorialComplete);
             TutorialCompletePopup? screen = null;
             GameObject root = Ui.Node("TutorialComplete").Fill().Image(SettingsLayout.Backdrop).Active(false).Key("root").Children(
                 Ui.Panel("Panel", SettingsLayout.PanelFill).Size(640, 360).ArtPanel().Children(

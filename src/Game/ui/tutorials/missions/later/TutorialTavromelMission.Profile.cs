@@ -16,9 +16,9 @@ public static partial class TutorialTavromelMission
 
     /// <summary>
     /// The three heroes the mission's first maps are played with: Oskel and the two heroes who fight beside him,
-    /// Quenzarine and Lutharion.
+    /// Dorv and Torvin.
     /// </summary>
-    internal static readonly string[] MissionTowers = { nameof(TowerBaseType.Oskel), nameof(TowerBaseType.Quenzarine), nameof(TowerBaseType.Lutharion) };
+    internal static readonly string[] MissionTowers = { nameof(TowerBaseType.Oskel), nameof(TowerBaseType.Dorv), nameof(TowerBaseType.Torvin) };
 
     private static PlayerGameCapabilities Caps => GameRewardUtility.Capabilities;
 

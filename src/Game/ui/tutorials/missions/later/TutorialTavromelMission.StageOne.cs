@@ -15,7 +15,7 @@ namespace Skyhollow.UI.Tutorials.Missions;
 public static partial class TutorialTavromelMission
 {
     /// <summary>The hero who sleeps by the first map's path and joins the player there.</summary>
-    public const TowerBaseType kWakingHero = TowerBaseType.Nocthelm;
+    public const TowerBaseType kWakingHero = TowerBaseType.Taffeli;
 
     public static Promise RunStageOne(Func<IEnumerator, Routine> starter, PromiseTimer timer, SkyhollowPlayer player)
     {

@@ -63,9 +63,11 @@ public static partial class TutorialTavromelMission
         ArgumentNullException.ThrowIfNull(timer);
         GameRewardsPopup popup = TutorialHelper.GetTopSceneAs<GameRewardsPopup>() ?? throw new InvalidOperationException("The adventure's chest popup is not on top.");
         var done = new Promise();
-        popup.OnRewardsLastShow += () =>
+        bool started = false;
+        void OnLastShow()
         {
-            if (done.State != PromiseState.Pending) return;
+            if (started || done.State != PromiseState.Pending) return;
+            started = true;
             Engine.UI.Canvas canvas = RootCanvasOf(popup.GameObject);
             Promise.Sequence(
                     TutorialHelper.LockInput,
@@ -75,7 +77,11 @@ public static partial class TutorialTavromelMission
                         () => TutorialHelper.ShowSpeechSequence(starter, group.controller, "tutorial_qv_adventure_chest"),
                         () => TutorialHelper.RemoveTalkingHeadController(group))))
                 .Done(done.Resolve, done.Reject);
-        };
+        }
+
+        // A chest that opens by itself can show its last rewards before the script is listening.
+        popup.OnRewardsLastShow += OnLastShow;
+        if (popup.HasShownLastRewards) OnLastShow();
         return done;
     }
 

@@ -193,7 +193,7 @@ public sealed class RozaContestRunTests
     }
 
     // The services sign their documents with the game's development key and publish the contest.
-    private static void Publish(LocalServicesOptions options)
+    internal static void Publish(LocalServicesOptions options)
     {
         var settings = TestPlayers.Settings();
         options.SettingsSigningKey = Convert.FromBase64String(settings.Get("Services:SettingsSigningKey")!);
@@ -202,7 +202,7 @@ public sealed class RozaContestRunTests
     }
 
     // A returning player past the contest's rank who has seen today's calendar, signed in to the services, whose rounds start by themselves.
-    private static void SignedInPlayer(OnlineHarness harness, string folder)
+    internal static void SignedInPlayer(OnlineHarness harness, string folder)
     {
         var scheduler = new FrameScheduler();
         var service = new PlayerService(TestPlayers.Settings(), scheduler, Foundation.Utilities.TargetPlatform.SteamWin, folder);

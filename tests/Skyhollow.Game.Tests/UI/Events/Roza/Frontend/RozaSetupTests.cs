@@ -61,7 +61,7 @@ public class RozaSetupTests : IDisposable
     // The shipped rules' map changes: the tower-remove rule places one tower, shuffle two, the wizard attack one.
     [Theory]
     [InlineData("noPowers", "hexwick", "shuffle", new[] { "PlainTower@0.35", "PlainTower@0.2", "PlainTower@0.8" })]
-    [InlineData("hexwick", "wizardAttack", "hexwick", new[] { "PlainTower@0.35", "Quenzarine@0.6", "PlainTower@0.35" })]
+    [InlineData("hexwick", "wizardAttack", "hexwick", new[] { "PlainTower@0.35", "Dorv@0.6", "PlainTower@0.35" })]
     [InlineData("alliesOnly", "none", "none", new string[0])]
     public void The_map_changing_rules_give_the_contest_match_their_map_changes_in_slot_order(string rule1, string rule2, string rule3, string[] towers)
     {

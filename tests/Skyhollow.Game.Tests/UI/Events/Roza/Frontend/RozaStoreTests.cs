@@ -234,7 +234,7 @@ public class RozaStoreTests : IDisposable
     public void A_hero_the_player_owns_is_sold_as_that_heros_xp_at_the_same_price()
     {
         Enter();
-        foreach (string hero in new[] { "Nocthelm", "Oskel", "Quenzarine" }) Player.UnlockTower(hero);
+        foreach (string hero in new[] { "Taffeli", "Oskel", "Dorv" }) Player.UnlockTower(hero);
         RozaStore store = Open();
 
         RozaStoreItem last = store.Entries[^1];

@@ -7,6 +7,7 @@ using Skyhollow.Engine.UI.Animation;
 using Skyhollow.UI.Events.Roza.Frontend.Widgets;
 using Skyhollow.UI.Events.Roza.Frontend.Zone;
 using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Events.Roza.Frontend.End;
@@ -34,7 +35,7 @@ public static class RozaEndLayout
     private static void BuildVictory(Engine.Scenes.Scene scene, Font? font)
     {
         Canvas canvas = Ui.Canvas(scene, SceneNames.UI_RozaLevelComplete, 10);
-        var keyed = new Dictionary<string, GameObject>();
+        var keyed = new ScreenWiring(SceneNames.UI_RozaLevelComplete);
         LevelCompleteScreenZavuzadOveriz? screen = null;
         GameObject root = Ui.Node("Backdrop").Fill().Image(new Color(0, 0, 0, 150)).Active(false).Key("root").Children(
             Ui.Node("Panel").Size(760, 560).Image(Panel).ArtPanel().Children(
@@ -48,10 +49,10 @@ public static class RozaEndLayout
             .Build(canvas.GameObject, keyed);
         screen = root.AddComponent<LevelCompleteScreenZavuzadOveriz>();
         screen.popupDisplayCanvases = new[] { canvas };
-        screen.titleText = keyed["title"].GetComponent<Label>();
-        screen.roundText = keyed["round"].GetComponent<Label>();
-        screen.outcomeText = keyed["outcome"].GetComponent<Label>();
-        screen.currencyText = keyed["currency"].GetComponent<Label>();
+        screen.titleText = keyed.Get<Label>("title");
+        screen.roundText = keyed.Get<Label>("round");
+        screen.outcomeText = keyed.Get<Label>("outcome");
+        screen.currencyText = keyed.Get<Label>("currency");
         screen.currencyRoot = keyed["currencyRoot"];
         for (int n = 1; n <= screen.throneCharacters.Length; n++) screen.throneCharacters[n - 1] = Figure(keyed["throne"], n);
         root.SetActive(true);
@@ -59,7 +60,7 @@ public static class RozaEndLayout
 
     private static ZavuzadOverizThroneController Figure(GameObject throne, int number)
     {
-        var keyed = new Dictionary<string, GameObject>();
+        var keyed = new ScreenWiring(nameof(RozaEndLayout));
         GameObject figure = Ui.Node("Figure" + number).At(40, 40, 80, 120).Active(false).Children(
             Ui.Node("Character").Fill().Image(RozaZoneLook.Player(number)).With<Animator>().Key("character"),
             Ui.Node("Beam").At(-10, -40, 100, 200).Image(RozaZoneLook.Beam).Key("beam"),
@@ -67,7 +68,7 @@ public static class RozaEndLayout
             .Build(throne, keyed);
         ZavuzadOverizThroneController controller = figure.AddComponent<ZavuzadOverizThroneController>();
         controller.characterObject = keyed["character"];
-        controller.characterAnimator = keyed["character"].GetComponent<Animator>();
+        controller.characterAnimator = keyed.Get<Animator>("character");
         controller.beamObject = keyed["beam"];
         controller.particleEffect = keyed["particles"];
         figure.SetActive(true);
@@ -77,7 +78,7 @@ public static class RozaEndLayout
     private static void BuildDefeat(Engine.Scenes.Scene scene, Font? font)
     {
         Canvas canvas = Ui.Canvas(scene, SceneNames.Ui_RozaGameOver, 10);
-        var keyed = new Dictionary<string, GameObject>();
+        var keyed = new ScreenWiring(SceneNames.Ui_RozaGameOver);
         DefeatScreenZavuzadOveriz? screen = null;
         var icons = new UiNode[ZavuzadOverizEventHelper.MaxPlayerCount];
         for (int n = 1; n <= icons.Length; n++) icons[n - 1] = Ui.Node("Icon" + n).At(0, 0, 60, 60).Image(RozaZoneLook.Player(n)).Key("icon" + n);
@@ -98,17 +99,17 @@ public static class RozaEndLayout
             .Build(canvas.GameObject, keyed);
         screen = root.AddComponent<DefeatScreenZavuzadOveriz>();
         screen.confirmationPopupPrefab = Match.End.DefeatScreenLayout.ConfirmTemplate;
-        keyed["home"].GetComponent<Button>()!.Clicked += screen.HomeClick;
-        screen.restartButton = keyed["retry"].GetComponent<Button>();
+        keyed.Get<Button>("home").Clicked += screen.HomeClick;
+        screen.restartButton = keyed.Get<Button>("retry");
         screen.restartButton!.Clicked += screen.RetryClick;
-        screen.continueButton = keyed["continue"].GetComponent<Button>();
+        screen.continueButton = keyed.Get<Button>("continue");
         screen.continueButton!.Clicked += screen.ContinueClick;
         screen.popupDisplayCanvases = new[] { canvas };
-        screen.titleText = keyed["title"].GetComponent<Label>();
-        screen.messageLine1 = keyed["line1"].GetComponent<Label>();
-        screen.messageLine2 = keyed["line2"].GetComponent<Label>();
-        screen.roundText = keyed["round"].GetComponent<Label>();
-        screen.playerName = keyed["name"].GetComponent<Label>();
+        screen.titleText = keyed.Get<Label>("title");
+        screen.messageLine1 = keyed.Get<Label>("line1");
+        screen.messageLine2 = keyed.Get<Label>("line2");
+        screen.roundText = keyed.Get<Label>("round");
+        screen.playerName = keyed.Get<Label>("name");
         screen.playerNameRoot = keyed["holderRoot"];
         screen.networkErrorTextRoot = keyed["network"];
         screen.timeoutTextRoot = keyed["timeout"];

@@ -6,6 +6,7 @@ using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Skyhollow.UI.Events.Roza.Frontend.Zone;
 using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Events.Roza.Frontend.Leaderboard;
@@ -36,7 +37,7 @@ public static class RozaLeaderboardLayout
     private static void Build(Engine.Scenes.Scene scene, Font? font)
     {
         Canvas canvas = Ui.Canvas(scene, SceneNames.UI_ZavuzadOverizLeaderboard, 10);
-        var keyed = new Dictionary<string, GameObject>();
+        var keyed = new ScreenWiring(SceneNames.UI_ZavuzadOverizLeaderboard);
         ZavuzadOverizLeaderboardScreen? screen = null;
         GameObject root = Ui.Node("Backdrop").Fill().Image(new Color(0, 0, 0, 150)).Active(false).Key("root").Children(
             // Under the overlay's stat bar, which is drawn over this popup along the top.
@@ -49,8 +50,8 @@ public static class RozaLeaderboardLayout
             .Build(canvas.GameObject, keyed);
         screen = root.AddComponent<ZavuzadOverizLeaderboardScreen>();
         screen.popupDisplayCanvases = new[] { canvas };
-        screen.titleText = keyed["title"].GetComponent<Label>();
-        screen.timerText = keyed["timer"].GetComponent<Label>();
+        screen.titleText = keyed.Get<Label>("title");
+        screen.timerText = keyed.Get<Label>("timer");
         screen.scoreDisplayRoot = keyed["rows"].Transform;
         screen.scoreDisplayPrefab = parent => RowDisplay(parent.GameObject, font);
         root.SetActive(true);
@@ -58,7 +59,7 @@ public static class RozaLeaderboardLayout
 
     private static ZavuzadOverizLeaderboardDisplay RowDisplay(GameObject parent, Font? font)
     {
-        var keyed = new Dictionary<string, GameObject>();
+        var keyed = new ScreenWiring(nameof(RozaLeaderboardLayout));
         var icons = new UiNode[ZavuzadOverizEventHelper.MaxPlayerCount];
         for (int n = 1; n <= icons.Length; n++) icons[n - 1] = Ui.Node("Icon" + n).Fill().Image(RozaZoneLook.Player(n)).Key("icon" + n);
         GameObject row = Ui.Node("Row").Size(760, 66).Children(
@@ -72,11 +73,11 @@ public static class RozaLeaderboardLayout
             .Build(parent, keyed);
         ZavuzadOverizLeaderboardDisplay display = row.AddComponent<ZavuzadOverizLeaderboardDisplay>();
         display.backgroundDisplay = keyed["background"];
-        display.playerRankText = keyed["rank"].GetComponent<Label>();
-        display.playerNameText = keyed["name"].GetComponent<Label>();
-        display.timeHeldText = keyed["held"].GetComponent<Label>();
-        display.crystalsEarnedText = keyed["earned"].GetComponent<Label>();
-        display.crystalCountText = keyed["count"].GetComponent<Label>();
+        display.playerRankText = keyed.Get<Label>("rank");
+        display.playerNameText = keyed.Get<Label>("name");
+        display.timeHeldText = keyed.Get<Label>("held");
+        display.crystalsEarnedText = keyed.Get<Label>("earned");
+        display.crystalCountText = keyed.Get<Label>("count");
         for (int n = 1; n <= icons.Length; n++) display.characterIcons.Add(keyed["icon" + n]);
         return display;
     }

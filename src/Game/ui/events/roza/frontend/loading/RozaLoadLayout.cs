@@ -5,6 +5,7 @@ using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Skyhollow.Shell.Boot;
 using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Events.Roza.Frontend.Loading;
@@ -25,7 +26,7 @@ public static class RozaLoadLayout
     private static void Build(Engine.Scenes.Scene scene, Font? font)
     {
         Canvas canvas = Ui.Canvas(scene, SceneNames.LoadingScreenRoza, 0);
-        var keyed = new Dictionary<string, GameObject>();
+        var keyed = new ScreenWiring(SceneNames.LoadingScreenRoza);
 
         // The texts keep to the middle of the window at any width. The text is set now, not at its first enable, so its words can be counted when the screen starts.
         Ui.Node("Roza").Fill().Image(Backdrop).Key("root").Children(
@@ -35,7 +36,7 @@ public static class RozaLoadLayout
         GameObject root = keyed["root"];
         root.SetActive(false);
         ZavuzadOverizRozaLoad screen = root.AddComponent<ZavuzadOverizRozaLoad>();
-        screen.text = keyed["text"].GetComponent<Label>();
+        screen.text = keyed.Get<Label>("text");
         screen.minimumDisplayTime = MinimumDisplaySeconds;
         root.SetActive(true);
     }

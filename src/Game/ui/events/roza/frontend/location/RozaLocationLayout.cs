@@ -4,6 +4,7 @@ using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Skyhollow.UI.Campaign.World;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Events.Roza.Frontend.Location;
@@ -31,14 +32,14 @@ public static class RozaLocationLayout
         info.calloutTemplate = parent => Callout(parent.GameObject, font);
         info.mapCalloutFollowTransform = anchor;
         location.locationInfoRoza = info;
-        location.lockText = info.calloutWorldInfo.Transform.FindChild("Description")?.GameObject.GetComponent<Label>();
+        location.lockText = ScreenWiring.Child<Label>(nameof(RozaLocationLayout), info.calloutWorldInfo.GameObject, "Description");
         return location;
     }
 
     /// <summary>The contest callout: the title over one of its three looks (locked, counting down, no contest).</summary>
     public static CalloutRozaInfo Callout(GameObject parent, Font? font)
     {
-        var keyed = new Dictionary<string, GameObject>();
+        var keyed = new ScreenWiring(nameof(RozaLocationLayout));
         CalloutRozaInfo info = null!;
         GameObject panel = Ui.Button(CalloutName, CalloutColour, () => info.OnCalloutClicked()).Rect(new Vector2(0.5f), new Vector2(0.5f), new Vector2(240, 92)).ArtButton().Children(
             Ui.Label("Title", TitleKey, 24, font).At(10, 6, 220, 32).With<TextLocalizer>(l => l.localizeKey = TitleKey).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center),
@@ -57,8 +58,8 @@ public static class RozaLocationLayout
         info.timerRoot = keyed["timer"];
         info.noGamesRoot = keyed["noGames"];
         info.characterRoot = keyed["character"];
-        info.rankText = keyed["rank"].GetComponent<Label>();
-        info.timerText = keyed["time"].GetComponent<Label>();
+        info.rankText = keyed.Get<Label>("rank");
+        info.timerText = keyed.Get<Label>("time");
         CalloutPosition position = panel.AddComponent<CalloutPosition>();
         position.shouldUpdatePosition = false;
         return info;

@@ -3,6 +3,7 @@ using Skyhollow.Engine;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Events.Roza.Frontend.Rules;
@@ -32,7 +33,7 @@ public static class RulesJoinPopupLayout
         own.OverrideSorting = true;
         own.SortingOrder = 20;
         go.AddComponent<Image>().Color = new Color(0, 0, 0, 140);
-        var keyed = new Dictionary<string, GameObject>();
+        var keyed = new ScreenWiring(nameof(RulesJoinPopupLayout));
         Ui.Node("Panel").Size(760, 520).Image(PanelColour).ArtPanel().Children(
             Text("Title", 38, font).At(30, 20, 700, 50).Key("title"),
             Text("Map", 28, font).At(30, 80, 460, 40).Key("map"),
@@ -45,11 +46,11 @@ public static class RulesJoinPopupLayout
             .Build(go, keyed);
         ZavuzadOverizRulesJoinPopup popup = go.AddComponent<ZavuzadOverizRulesJoinPopup>();
         popup.popupDisplayCanvases = new[] { own };
-        popup.titleText = keyed["title"].GetComponent<Label>();
-        popup.mapText = keyed["map"].GetComponent<Label>();
-        popup.difficultyText = keyed["difficulty"].GetComponent<Label>();
+        popup.titleText = keyed.Get<Label>("title");
+        popup.mapText = keyed.Get<Label>("map");
+        popup.difficultyText = keyed.Get<Label>("difficulty");
         popup.rulesRoot = keyed["rules"].Transform;
-        popup.playButton = keyed["play"].GetComponent<Button>();
+        popup.playButton = keyed.Get<Button>("play");
         popup.spinnerRoot = keyed["spinner"];
         popup.ruleButtonTemplate = parent => RuleButton(parent.GameObject, font);
         keyed["spinner"].SetActive(false);
@@ -58,7 +59,7 @@ public static class RulesJoinPopupLayout
     /// <summary>A rule row: an icon, the rule's title and, for the forced level rule, the level.</summary>
     public static ZavuzadOverizRuleButton RuleButton(GameObject parent, Font? font)
     {
-        var keyed = new Dictionary<string, GameObject>();
+        var keyed = new ScreenWiring(nameof(RulesJoinPopupLayout));
         GameObject row = Ui.Node("Rule").Size(700, 70).Image(RuleColour).Children(
             Ui.Node("NoRule").Fill().Image(new Color(200, 195, 185)).Active(false).Key("none"),
             Ui.Node("Icon").At(10, 10, 50, 50).Image(TextColour).Key("icon"),
@@ -67,9 +68,9 @@ public static class RulesJoinPopupLayout
             .Build(parent, keyed);
         ZavuzadOverizRuleButton button = row.AddComponent<ZavuzadOverizRuleButton>();
         button.noRuleBg = keyed["none"];
-        button.ruleImage = keyed["icon"].GetComponent<Image>();
-        button.ruleTitleText = keyed["title"].GetComponent<Label>();
-        button.forcedLevelText = keyed["level"].GetComponent<Label>();
+        button.ruleImage = keyed.Get<Image>("icon");
+        button.ruleTitleText = keyed.Get<Label>("title");
+        button.forcedLevelText = keyed.Get<Label>("level");
         button.rulesIconData = ZavuzadOverizRulesIcons.Shipped;
         return button;
     }

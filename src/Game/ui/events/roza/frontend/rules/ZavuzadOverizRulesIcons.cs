@@ -41,9 +41,9 @@ public sealed class ZavuzadOverizRulesIcons
         noAlliesSprite = "Lock",
         noPowersSprite = "Lock",
         alliesOnlySprite = "Tower/Wisps",
-        skyhollowCharactersOnlySprite = "Tower/Nocthelm",
+        skyhollowCharactersOnlySprite = "Tower/Torvin",
         vumblesCharactersOnlySprite = "Tower/Oskel",
-        limitedCharactersSprite = "Tower/Quenzarine",
+        limitedCharactersSprite = "Tower/Taffeli",
         towerClonesSprite = "Tower/PlainTower",
         deflationSprite = "Cash",
         halfCashSprite = "Cash",
@@ -57,9 +57,9 @@ public sealed class ZavuzadOverizRulesIcons
         moreRegenVumblesSprite = "Lives",
         fasterRegenVumblesSprite = "Lives",
         promotedVumblesSprite = "Round",
-        hexwickSprite = "Tower/Lutharion",
+        hexwickSprite = "Tower/Taffeli",
         shuffleSprite = "FastForward",
-        wizardAttackSprite = "Tower/Torvin",
+        wizardAttackSprite = "Tower/Dorv",
     };
 
     /// <summary>The picture of a rule; none for no rule or a value the game does not know.</summary>

@@ -2,6 +2,7 @@ using Skyhollow.Engine;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
+using Skyhollow.Shell.Boot;
 using Skyhollow.UI.Campaign.Adventure;
 using Skyhollow.UI.Events.Roza.Frontend.Rules;
 using Skyhollow.UI.Events.Roza.Frontend.Zone;
@@ -18,7 +19,8 @@ public static class RozaSetupLayout
         if (host.Scenes.IsRegistered(SceneNames.UI_RozaAdventureDifficultySelect)) return;
         AdventureSetupLayout.RegisterScene(host, SceneNames.UI_RozaAdventureDifficultySelect, font, static root => root.AddComponent<ZavuzadOverizAdventureSetup>(), (screen, root) =>
         {
-            GameObject rules = Ui.Node("Rules").At(560, 10, 700, 96).With<LayoutGroup>(g => { g.Axis = LayoutAxis.Horizontal; g.Spacing = 6; g.ControlChildSize = true; }).Build(root);
+            // Above the loadout at the window's right, clear of the overlay's stat bar and the setup's tabs at any width.
+            GameObject rules = Ui.Node("Rules").Pin(BootAnchors.TopRight, -20, 362, 600, 80).With<LayoutGroup>(g => { g.Axis = LayoutAxis.Horizontal; g.Spacing = 6; g.ControlChildSize = true; }).Build(root);
             var setup = (ZavuzadOverizAdventureSetup)screen;
             setup.gameRuleRoot = rules.Transform;
             setup.gameRulePrefab = parent => RulesJoinPopupLayout.RuleButton(parent.GameObject, font);

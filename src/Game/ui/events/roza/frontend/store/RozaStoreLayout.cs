@@ -7,6 +7,7 @@ using Skyhollow.Engine.UI;
 using Skyhollow.Shell.Boot;
 using Skyhollow.UI.Events.Roza.Frontend.Zone;
 using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Rewards.Quests.DailyRewards;
 using Skyhollow.UI.Widgets;
 
@@ -41,7 +42,7 @@ public static class RozaStoreLayout
     private static void Build(Engine.Scenes.Scene scene, Font? font)
     {
         Canvas canvas = Ui.Canvas(scene, SceneNames.UI_RozaStore, 10);
-        var keyed = new Dictionary<string, GameObject>();
+        var keyed = new ScreenWiring(SceneNames.UI_RozaStore);
         RozaStore? screen = null;
         GameObject root = Ui.Node("Backdrop").Fill().Image(new Color(0, 0, 0, 150)).Active(false).Key("root").Children(
             // The window's width at any size, under the overlay's stat bar; the deals scroll across it.
@@ -60,11 +61,11 @@ public static class RozaStoreLayout
             .Build(canvas.GameObject, keyed);
         screen = root.AddComponent<RozaStore>();
         screen.popupDisplayCanvases = new[] { canvas };
-        screen.timeRemainingTitleText = keyed["title"].GetComponent<Label>();
-        screen.timeRemainingText = keyed["timer"].GetComponent<Label>();
+        screen.timeRemainingTitleText = keyed.Get<Label>("title");
+        screen.timeRemainingText = keyed.Get<Label>("timer");
         screen.itemContent = keyed["deals"].Transform;
-        screen.itemScroll = keyed["scroll"].GetComponent<ScrollView>();
-        screen.itemScroll!.Content = keyed["deals"].GetComponent<RectTransform>();
+        screen.itemScroll = keyed.Get<ScrollView>("scroll");
+        screen.itemScroll!.Content = keyed.Get<RectTransform>("deals");
         screen.itemTemplate = ItemTemplate;
         screen.resourceCardTemplate = ResourceCardTemplate;
         screen.towerCardTemplate = TowerCardTemplate;
@@ -83,7 +84,7 @@ public static class RozaStoreLayout
         {
             go.AddComponent<RectTransform>().SizeDelta = new Vector2(EntryWidth, EntryHeight);
             go.AddComponent<Image>().Color = EntryFill;
-            var keyed = new Dictionary<string, GameObject>();
+            var keyed = new ScreenWiring(nameof(RozaStoreLayout));
             Label("Title", 26, font).At(8, 8, EntryWidth - 16, 40).Key("title").Build(go, keyed);
             Ui.Node("Card").At(15, 56, EntryWidth - 30, 240).Key("card").Build(go, keyed);
             Label("Cost", 28, font).At(8, 302, EntryWidth - 16, 40).With<Label>(l => l.Sprites = icons).Key("cost").Build(go, keyed);
@@ -92,9 +93,9 @@ public static class RozaStoreLayout
             Ui.Node("Bought").At(25, 348, EntryWidth - 50, 60).Image(BoughtFill).Active(false).Key("bought").Children(
                 Label("Text", 26, font).Fill().With<TextLocalizer>(l => l.localizeKey = "ZavuzadOverizStoreBought")).Build(go, keyed);
             RozaStoreItem entry = go.AddComponent<RozaStoreItem>();
-            entry.titleText = keyed["title"].GetComponent<Label>();
-            entry.cost = keyed["cost"].GetComponent<Label>();
-            entry.buyButton = keyed["buy"].GetComponent<Button>();
+            entry.titleText = keyed.Get<Label>("title");
+            entry.cost = keyed.Get<Label>("cost");
+            entry.buyButton = keyed.Get<Button>("buy");
             entry.buyButton!.Clicked += entry.Buy;
             entry.itemRoot = keyed["card"].Transform;
             entry.buyObjects.Add(keyed["buy"]);
@@ -113,7 +114,7 @@ public static class RozaStoreLayout
         go.AddComponent<RectTransform>().SizeDelta = new Vector2(EntryWidth - 30, 240);
         Image background = go.AddComponent<Image>();
         background.Color = CardFill;
-        var keyed = new Dictionary<string, GameObject>();
+        var keyed = new ScreenWiring(nameof(RozaStoreLayout));
         Ui.Node("ItemView").At(50, 8, EntryWidth - 130, 90).Key("view").Build(go, keyed);
         Label("Value", 34, font).At(8, 104, EntryWidth - 46, 44).With<Label>(l => l.Sprites = icons).Key("value").Build(go, keyed);
         Label("Info", 18, font).At(8, 150, EntryWidth - 46, 84).Key("info").Build(go, keyed);
@@ -122,7 +123,7 @@ public static class RozaStoreLayout
         ValueDisplay value = keyed["value"].AddComponent<ValueDisplay>();
         value.appendIconToValue = true;
         card.value = value;
-        card.infoText = keyed["info"].GetComponent<Label>();
+        card.infoText = keyed.Get<Label>("info");
         card.itemView = keyed["view"];
     }
 

@@ -4,6 +4,7 @@ using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Events.Roza.Frontend.Widgets;
@@ -20,7 +21,7 @@ public static class RozaIntroLayout
         host.Scenes.Register(SceneNames.UI_RozaIntro, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, SceneNames.UI_RozaIntro, 10);
-            var keyed = new Dictionary<string, GameObject>();
+            var keyed = new ScreenWiring(SceneNames.UI_RozaIntro);
             ZavuzadOverizIntroScreen? screen = null;
             GameObject root = Ui.Node("Backdrop").Fill().Image(new Color(0, 0, 0, 150)).Active(false).Key("root").Children(
                 Ui.Node("Panel").Size(760, 460).Image(new Color(245, 238, 220)).ArtPanel().Children(
@@ -31,7 +32,7 @@ public static class RozaIntroLayout
                 .Build(canvas.GameObject, keyed);
             screen = root.AddComponent<ZavuzadOverizIntroScreen>();
             screen.popupDisplayCanvases = new[] { canvas };
-            screen.introText = keyed["intro"].GetComponent<Label>();
+            screen.introText = keyed.Get<Label>("intro");
             root.SetActive(true);
         });
     }

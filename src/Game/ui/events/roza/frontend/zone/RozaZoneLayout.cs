@@ -8,6 +8,7 @@ using Skyhollow.Engine.UI.Animation;
 using Skyhollow.Shell.Boot;
 using Skyhollow.UI.Events.Roza.Frontend.Widgets;
 using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Events.Roza.Frontend.Zone;
@@ -36,15 +37,16 @@ public static class RozaZoneLayout
     private static void Build(Engine.Scenes.Scene scene, Font? font)
     {
         Canvas canvas = Ui.Canvas(scene, SceneNames.RozaZone, 0);
-        var keyed = new Dictionary<string, GameObject>();
+        var keyed = new ScreenWiring(SceneNames.RozaZone);
         Ui.Node("RozaZone").Fill().Image(RozaZoneLook.Ground).Key("root").Children(
-            Ui.Node("Dais").Rect(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(300, 60), new Vector2(0, 360)).Image(RozaZoneLook.Stone),
-            Ui.Node("Throne").Rect(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(120, 170), new Vector2(0, 260)).Image(RozaZoneLook.Throne).With<Animator>().Key("throne").Children(
+            // The banner sits under the overlay's stat bar, the throne and its dais under the banner.
+            Ui.Node("Dais").Rect(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(300, 60), new Vector2(0, 420)).Image(RozaZoneLook.Stone),
+            Ui.Node("Throne").Rect(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(120, 170), new Vector2(0, 320)).Image(RozaZoneLook.Throne).With<Animator>().Key("throne").Children(
                 ThroneFigures()),
             Ui.Node("Platforms").Fill().Key("platforms"),
             Ui.Node("Plates").Fill().Key("plates"),
             Ui.Node("ZoneUI").Fill().With<Animator>().Key("ui").Children(
-                Ui.Node(BannerName).Rect(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(620, 140), new Vector2(0, 100)).Image(RozaZoneLook.Banner).Key("banner").Children(
+                Ui.Node(BannerName).Rect(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(620, 140), new Vector2(0, SystemScreens.FrontendOverlayLayout.StatBarHeight + 80)).Image(RozaZoneLook.Banner).Key("banner").Children(
                     Ui.Label("TargetRound", string.Empty, 32, font).At(20, 10, 580, 40).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("target"),
                     Ui.Label("CapturedBy", string.Empty, 24, font).At(20, 52, 580, 56).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("captured"),
                     Ui.Label("ResetTimer", string.Empty, 20, font).At(20, 110, 580, 26).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("reset"))))
@@ -57,19 +59,19 @@ public static class RozaZoneLayout
         FrontendZoneRoza screen = root.AddComponent<FrontendZoneRoza>();
         screenRef = screen;
         screen.rozaButtons = keyed["rozaButtons"];
-        screen.rozaPlayButton = keyed["rozaPlay"].GetComponent<Button>();
+        screen.rozaPlayButton = keyed.Get<Button>("rozaPlay");
         for (int n = 1; n <= FrontendZoneRoza.PlatformCount; n++) screen.characterTransporters[n - 1] = Platform(keyed["platforms"], n, PlatformCentres[n - 1]);
         GameObject throne = keyed["throne"];
-        for (int n = 1; n <= FrontendZoneRoza.PlatformCount; n++) screen.throneCharacters[n - 1] = ThroneFigure(throne.Transform.FindDirectChild("Figure" + n)!.GameObject);
+        for (int n = 1; n <= FrontendZoneRoza.PlatformCount; n++) screen.throneCharacters[n - 1] = ThroneFigure(ScreenWiring.Child(nameof(RozaZoneLayout), throne, "Figure" + n));
         ZavuzadOverizEventResetTimer timer = keyed["reset"].AddComponent<ZavuzadOverizEventResetTimer>();
-        timer.timerText = keyed["reset"].GetComponent<Label>();
+        timer.timerText = keyed.Get<Label>("reset");
         screen.canvasRootTransform = keyed["plates"].Transform;
         screen.uiCanvas = canvas;
         screen.popupRoot = keyed["popups"].Transform;
-        screen.uiCanvasAnimator = keyed["ui"].GetComponent<Animator>();
+        screen.uiCanvasAnimator = keyed.Get<Animator>("ui");
         screen.throneBanner = keyed["banner"];
-        screen.targetRoundText = keyed["target"].GetComponent<Label>();
-        screen.capturedByText = keyed["captured"].GetComponent<Label>();
+        screen.targetRoundText = keyed.Get<Label>("target");
+        screen.capturedByText = keyed.Get<Label>("captured");
         screen.throneAnimator = throne.GetComponent<Animator>();
         screen.messageBoxTemplate = Shell.Boot.BootScenes.MessageBoxTemplate;
         screen.rulesJoinPopupTemplate = Rules.RulesJoinPopupLayout.Template;
@@ -95,17 +97,17 @@ public static class RozaZoneLayout
     {
         figure.SetActive(false);
         ZavuzadOverizThroneController throne = figure.AddComponent<ZavuzadOverizThroneController>();
-        throne.characterObject = figure.Transform.FindDirectChild("Character")!.GameObject;
+        throne.characterObject = ScreenWiring.Child(nameof(RozaZoneLayout), figure, "Character");
         throne.characterAnimator = throne.characterObject.GetComponent<Animator>();
-        throne.beamObject = figure.Transform.FindDirectChild("Beam")!.GameObject;
-        throne.particleEffect = figure.Transform.FindDirectChild("Particles")!.GameObject;
+        throne.beamObject = ScreenWiring.Child(nameof(RozaZoneLayout), figure, "Beam");
+        throne.particleEffect = ScreenWiring.Child(nameof(RozaZoneLayout), figure, "Particles");
         figure.SetActive(true);
         return throne;
     }
 
     private static ZavuzadOverizPlatformController Platform(GameObject parent, int number, Vector2 centre)
     {
-        var keyed = new Dictionary<string, GameObject>();
+        var keyed = new ScreenWiring(nameof(RozaZoneLayout));
         GameObject platform = Ui.Node("Platform" + number).Rect(Vector2.Zero, Vector2.Zero, new Vector2(140, 40), centre).Image(RozaZoneLook.Stone).Active(false).Children(
             Ui.Node("Character").Rect(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(70, 100), new Vector2(0, -50)).Image(RozaZoneLook.Player(number)).With<Animator>().Key("character"),
             Ui.Node("Beam").Rect(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(100, 260), new Vector2(0, -120)).Image(RozaZoneLook.Beam).Key("beam"),
@@ -114,7 +116,7 @@ public static class RozaZoneLayout
             .Build(parent, keyed);
         ZavuzadOverizPlatformController controller = platform.AddComponent<ZavuzadOverizPlatformController>();
         controller.characterObject = keyed["character"];
-        controller.characterAnimator = keyed["character"].GetComponent<Animator>();
+        controller.characterAnimator = keyed.Get<Animator>("character");
         controller.beamObject = keyed["beam"];
         controller.particleEffect = keyed["particles"];
         controller.namePlatePosition = keyed["anchor"].Transform;
@@ -125,7 +127,7 @@ public static class RozaZoneLayout
     /// <summary>A name plate: the rank in its corner, the name, the best round, the two banners and the sword.</summary>
     public static ZavuzadOverizEventNamePlate NamePlate(GameObject parent, Font? font)
     {
-        var keyed = new Dictionary<string, GameObject>();
+        var keyed = new ScreenWiring(nameof(RozaZoneLayout));
         GameObject plate = Ui.Node(NamePlateName).Size(200, 64).Children(
             Ui.Node("Gold").Fill().Image(RozaZoneLook.GoldBanner).Key("gold"),
             Ui.Node("Blue").Fill().Image(RozaZoneLook.BlueBanner).Key("blue"),
@@ -138,9 +140,9 @@ public static class RozaZoneLayout
         info.goldBannerRoot = keyed["gold"];
         info.blueBannerRoot = keyed["blue"];
         info.swordRoot = keyed["sword"];
-        info.rankText = keyed["rank"].GetComponent<Label>();
-        info.playerName = keyed["name"].GetComponent<Label>();
-        info.playerScoreText = keyed["score"].GetComponent<Label>();
+        info.rankText = keyed.Get<Label>("rank");
+        info.playerName = keyed.Get<Label>("name");
+        info.playerScoreText = keyed.Get<Label>("score");
         return info;
     }
 }
