@@ -168,7 +168,7 @@ public class CollectionEventWindowTests
 
             PngImage match = window.WaitUntil(p => FindColour(p, HeroSlot, 1000) is not null, "the shop's first hero slot", StepLimit);
             var slot = FindColour(match, HeroSlot, 1000)!.Value;
-            var play = Find(match, ShopPlay, (slot.Right, match.Height / 2, match.Width, match.Height), 500) ?? throw new InvalidOperationException("no play button in the shop");
+            var play = Find(match, ShopPlay, (slot.Left - 20, match.Height / 2, match.Width, match.Height), 500) ?? throw new InvalidOperationException("no play button in the shop");
             var from = Centre(slot);
             input.Drag(from.X, from.Y, (slot.Left - 20) * 35 / 100, match.Height * 42 / 100, steps: 16);
             Thread.Sleep(800);

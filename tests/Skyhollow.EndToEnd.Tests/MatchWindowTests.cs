@@ -70,8 +70,9 @@ public class MatchWindowTests
             WaitFor(lines, "match-started");
             PngImage before = window.WaitUntil(p => FindColour(p, HeroSlot, 1000) is not null, "the shop's first hero slot", StepLimit);
             var slot = FindColour(before, HeroSlot, 1000)!.Value;
-            var play = FindIn(before, PlayButton, slot.Right, before.Height / 2, before.Width, before.Height) ?? throw Missing(before, "the shop's play button");
+            // The play button stands in the shop's lower half, below the hero slots, however many heroes the party holds.
             int shopLeft = slot.Left - 20;
+            var play = FindIn(before, PlayButton, shopLeft, before.Height / 2, before.Width, before.Height) ?? throw Missing(before, "the shop's play button");
             (int X, int Y) spot = (shopLeft * 35 / 100, before.Height * 42 / 100);
             var cash = (Left: 180, Top: 0, Right: 440, Bottom: 56);
 

@@ -114,8 +114,11 @@ public class RozaWindowTests
         // visit. The player steps back from them by the overlay's back button.
         Func<PngImage, bool> atRest = p => FindColour(p, FrontEndPlay, 2000) is not null && CountWhere(p, 440, 260, 840, 520, RingColour) > 2000 && FindColour(p, CalloutPlay, 300) is not null;
         Func<PngImage, bool> dailyRewards = p => CountWhere(p, 480, 590, 800, 670, (r, g, b) => g > 150 && r < 90 && b < 110) > 10000;
-        if (WaitBriefly(window, p => atRest(p) || dailyRewards(p), StepLimit) && dailyRewards(window.Grab()))
+        // The screen can open a moment after the map first comes to rest, so the map must stay clear of it a while.
+        for (int attempt = 0; attempt < 3; attempt++)
         {
+            WaitBriefly(window, p => atRest(p) || dailyRewards(p), StepLimit);
+            if (!WaitBriefly(window, dailyRewards, TimeSpan.FromSeconds(5))) break;
             Thread.Sleep(800);
             window.Click((75, 643));
         }

@@ -32,6 +32,8 @@ internal sealed class BootHost : IDisposable
     private readonly Action restoreProgressionData = ProgressionDataSnapshot();
     private readonly Foundation.ILogSink previousSink = Foundation.DebugLog.CurrentSink;
     private readonly bool online;
+    private readonly Func<Skyhollow.UI.Tutorials.Flow.TutorialConfig?> previousTutorialConfig = Skyhollow.UI.Tutorials.Flow.Tutorial.ConfigSource;
+    private readonly Func<IReadOnlyList<Skyhollow.UI.Tutorials.Flow.TutorialMissionStarter>> previousMissions = Skyhollow.UI.Tutorials.Flow.Tutorial.MissionSource;
 
     /// <param name="completedTutorial">
     /// The tutorial sections the profile counts as done when the boot hands over: by default every one, so the start goes
@@ -41,11 +43,28 @@ internal sealed class BootHost : IDisposable
     /// Boot on the data folder the content build ships (real towers, maps and rounds) instead of the data-boot fixture.
     /// </param>
     /// <param name="changeShipped">Changes the test makes to that data folder's copy (given its path) before the boot reads it.</param>
-    public BootHost(string? settingsJson = null, Action<Preferences>? preferences = null, string appVersion = "0.1.0", Uri? services = null, Action<string>? beforePlayers = null, Skyhollow.Progression.TutorialProgress completedTutorial = Skyhollow.Progression.TutorialProgress.All, bool shippedContent = false, Action<string>? changeShipped = null)
+    /// <param name="home">
+    /// The device's folders (profile, map save, preferences) kept by the test across boots, so a second boot on it is
+    /// the same player starting the game again; the host leaves it in place when it is disposed. By default a folder
+    /// of this host's own, gone with it.
+    /// </param>
+    public BootHost(string? settingsJson = null, Action<Preferences>? preferences = null, string appVersion = "0.1.0", Uri? services = null, Action<string>? beforePlayers = null, Skyhollow.Progression.TutorialProgress completedTutorial = Skyhollow.Progression.TutorialProgress.All, bool shippedContent = false, Action<string>? changeShipped = null, string? home = null)
     {
+        home ??= Path.Combine(data.Root, "home");
         // A boot starts the tutorial flow once per process; a flow left running by an earlier boot would answer this one.
         Skyhollow.UI.Tutorials.Flow.Tutorial.ResetForTests();
+
+        // The real boot reads the shipped tutorial configuration and runs the game's own missions, whatever a test
+        // before it gave the flow.
+        Skyhollow.UI.Tutorials.Flow.Tutorial.ConfigSource = Skyhollow.UI.Tutorials.Flow.Tutorial.LoadShippedConfig;
+        Skyhollow.UI.Tutorials.Flow.Tutorial.MissionSource = static () => Skyhollow.UI.Tutorials.Flow.TutorialMissions.Starters;
         Skyhollow.UI.Tutorials.Missions.MissionTestHooks.CompletedTutorial = completedTutorial;
+
+        // A start of the game is a new run: every capability a tutorial narrows is on again, as in a new process.
+        Skyhollow.Progression.Loot.GameRewardUtility.Capabilities = new Skyhollow.Progression.Rewards.PlayerGameCapabilities();
+
+        // Nor is there a rank table before the data boot reads one: another test's table would rank the player up.
+        Skyhollow.Progression.Rank.PlayerRankUtility.SetupRankInformation(Array.Empty<Skyhollow.Sim.Core.Data.RankInfoModel>(), null, 1);
         BootPlatform.Reset();
         BootPlatform.ApplicationVersion = appVersion;
         TitleScreen.isDone = false;
@@ -60,11 +79,11 @@ internal sealed class BootHost : IDisposable
         File.WriteAllText(settings, settingsJson ?? File.ReadAllText(GameHostFixture.RepositoryFile("content/settings/default-sku.json")));
 
         Platform = new HeadlessPlatform(1280, 720);
-        Host = new EngineHost(Platform, EngineFolders.UnderRoot(Path.Combine(data.Root, "home"), shipped), Log);
+        Host = new EngineHost(Platform, EngineFolders.UnderRoot(home, shipped), Log);
         Foundation.DebugLog.UseSink(new Skyhollow.Shell.Logging.EngineLogSink(Host.Log));
         preferences?.Invoke(Host.Preferences);
         Scheduler = new FrameScheduler();
-        PlayerDataRoot = Path.Combine(data.Root, "home", "data");
+        PlayerDataRoot = Path.Combine(home, "data");
         beforePlayers?.Invoke(PlayerDataRoot);
         Players = new PlayerService(TestPlayers.Settings(), Scheduler, TargetPlatform.SteamWin, PlayerDataRoot);
         online = services is not null;
@@ -163,6 +182,8 @@ internal sealed class BootHost : IDisposable
         // The game's own unload ends a flow still running and gives back what it held; only then is it forgotten.
         Host.Dispose();
         Skyhollow.UI.Tutorials.Flow.Tutorial.ResetForTests();
+        Skyhollow.UI.Tutorials.Flow.Tutorial.ConfigSource = previousTutorialConfig;
+        Skyhollow.UI.Tutorials.Flow.Tutorial.MissionSource = previousMissions;
         PlayerService.Instance = null;
 
         // The booted game's store stays the static one after the host is gone; a later boot must not find it.
@@ -184,8 +205,12 @@ internal sealed class BootHost : IDisposable
         var xp = Skyhollow.Progression.Loot.GameRewardUtility.PlayerXpDataLookups;
         var quests = Skyhollow.Progression.QuestBook.QuestsData.data;
         var achievements = Skyhollow.Progression.QuestBook.AchievementsData.data;
+        var ranks = Skyhollow.Progression.Rank.PlayerRankUtility.ranks;
+        var extraRank = Skyhollow.Progression.Rank.PlayerRankUtility.additionalRanksModel;
+        int rankCap = Skyhollow.Progression.Rank.PlayerRankUtility.maxRankCap;
         return () =>
         {
+            Skyhollow.Progression.Rank.PlayerRankUtility.SetupRankInformation(ranks, extraRank, rankCap);
             Skyhollow.Progression.Loot.GameRewardUtility.SetWishOrbValueData(orbs);
             Skyhollow.Progression.Loot.GameRewardUtility.LootChanceLookups = lookups;
             Skyhollow.Progression.Loot.GameRewardUtility.DailyRewardTable = daily;

@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using System;
 using System.Linq;
 using Skyhollow.Engine.UI;
@@ -83,7 +84,16 @@ public sealed class ReturningPlayerTests
 
         // On the character screen the generic XP goes onto Oskel a unit a press, until he levels up.
         boot.Steps.Press("SideBar/Heroes");
-        boot.FramesUntil(() => boot.Find<CharacterLoadout_Character>() is { Initialised: true, character.Id: "Oskel" } && Settled(), 600);
+        boot.FramesUntil(() => boot.Find<CharacterLoadout_Character>() is { Initialised: true } && Settled(), 600);
+
+        // The heroes' screen opens on the first of the party's heroes; the arrows step to Oskel.
+        for (int step = 0; step < 4 && boot.Find<CharacterLoadout_Character>() is not { character.Id: "Oskel" }; step++)
+        {
+            boot.Steps.Press("CharacterLoadout/Next");
+            boot.FramesUntil(() => boot.Find<CharacterLoadout_Character>() is { Initialised: true } && Settled(), 600);
+        }
+
+        Assert.Equal("Oskel", boot.Find<CharacterLoadout_Character>()!.character!.Id);
         CharacterLoadout_Character screen = boot.Find<CharacterLoadout_Character>()!;
         int level = player.CurrentTowerLevel("Oskel");
 
@@ -192,7 +202,7 @@ public sealed class ReturningPlayerTests
                 if (Settled() && !UIState.instance!.IsInputLocked && UISceneManager.instance!.TopScene?.sceneInterface?.IsAnimating() == false)
                 {
                     // A won wish orb is opened and its first card kept; anything else the back key puts away.
-                    string? onward = Top() == SceneNames.UIWishOrbsPopup ? new[] { "UpsellHome", "Keep", "Card" }.FirstOrDefault(boot.Steps.Exists) : null;
+                    string? onward = Top() == SceneNames.UIWishOrbsPopup ? new[] { "UpsellHome", "Keep", "Card", "OrbButton" }.FirstOrDefault(boot.Steps.Exists) : null;
                     if (onward is not null) boot.Steps.Press(onward);
                     else boot.Steps.Key(Skyhollow.Engine.Input.Key.Escape);
                     boot.Frames(20);
@@ -201,6 +211,15 @@ public sealed class ReturningPlayerTests
                 return false;
             },
             6000,
-            () => "on " + Top());
+            () => "on " + Top() + Buttons(boot));
+    }
+
+    // The usable buttons of the wish-orb popup, for a failure's message.
+    private static string Buttons(BootHost boot)
+    {
+        if (boot.Steps.TryFind("WishOrbsPopup") is not { } root) return string.Empty;
+        var buttons = new List<Skyhollow.Engine.UI.Button>();
+        root.GetComponentsInChildren(buttons, includeInactive: false);
+        return " (" + string.Join(", ", buttons.Select(b => b.GameObject.Name + (b.Interactable ? string.Empty : " off"))) + ")";
     }
 }

@@ -21,10 +21,12 @@ public class InitialMissionFailureTests
     {
         System.Func<TutorialConfig?> shipped = Tutorial.ConfigSource;
         Tutorial.ResetForTests();
-        Tutorial.ConfigSource = static () => new TutorialConfig { WorldPortalPrefab = "NoSuchPortal" };
         try
         {
             using var boot = new BootHost(preferences: BootHost.Answered, completedTutorial: TutorialProgress.None);
+
+            // The boot host gives the flow the shipped configuration; the flow reads it only once the boot has started.
+            Tutorial.ConfigSource = static () => new TutorialConfig { WorldPortalPrefab = "NoSuchPortal" };
             boot.Start();
             boot.UntilCheckpoint(BootCheckpoints.TitleReady);
             boot.PressStart();

@@ -261,7 +261,12 @@ public static class CharacterLoadoutLayout
     {
         go.AddComponent<RectTransform>().SizeDelta = SlotSize;
         Ui.Button("Tile", fill, static () => { }).Fill().ArtButton().Children(
-            Ui.Label("Text", string.Empty, 28, font).Fill().With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center),
+            // An item's name is longer than a slot is wide: it wraps at a size that fits three short lines.
+            Ui.Label("Text", string.Empty, 20, font).Fill().With<Label>(l =>
+            {
+                l.HorizontalAlignment = HorizontalTextAlignment.Center;
+                l.Overflow = TextOverflowMode.Ellipsis;
+            }),
             Ui.Node("Badge").Rect(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(36, 36), new Vector2(-4, -4)).Image(CloseFill).Active(false).Children(
                 Ui.Label("Count", string.Empty, 20, font).Fill().With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center)))
             .Build(go);

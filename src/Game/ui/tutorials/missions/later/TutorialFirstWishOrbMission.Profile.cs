@@ -32,6 +32,11 @@ public static partial class TutorialFirstWishOrbMission
             player.AddWishOrbs(WishOrbRarity.Common, 1);
         }
 
+        // The mission waits for the wish-orb popup, which the world map opens only over an unopened orb. A player who
+        // quit after opening the tutorial's orb holds none, and would wait on the world map for good with the bottom
+        // menu off: the orb the tutorial adventure gave is given again.
+        if (player.GetPendingOrbCount() < 1) player.AddWishOrbs(Tutorial.config?.ForcedWishOrbRarity ?? WishOrbRarity.Common, 1);
+
         player.WishOrbsOpenedCount.Clear();
         player.ClearTotalWishOrbCount();
 
