@@ -221,7 +221,6 @@ public sealed partial class TowerSelectionMenu : Behaviour, IShopSubMenu, IAwake
         if (minions) match?.QueueTipIfNotSeen(TipType.Allies);
     }
 
-
     private void AddHero(string id, EngineToSimulation? sim, List<TowerPurchaseButton> heroes)
     {
         if (AddTowerButton(id, 1, string.Empty, sim) is not { } slot) return;
@@ -236,8 +235,12 @@ public sealed partial class TowerSelectionMenu : Behaviour, IShopSubMenu, IAwake
         foreach (Item item in model.appliedEquipment ?? Array.Empty<Item>())
         {
             if (TowerDataStore.GetEquipmentNode(item.name) is not TowerEquipmentNode equipment) continue;
-            foreach (TowerEquipmentNode.Minion minion in equipment.minions) AddTowerButton(minion.tower.Id, minion.count, model.name, sim);
-            any = true;
+            // A weapon or a trinket is equipment too, but brings no allies: only an item with minions counts.
+            foreach (TowerEquipmentNode.Minion minion in equipment.minions)
+            {
+                AddTowerButton(minion.tower.Id, minion.count, model.name, sim);
+                any = true;
+            }
         }
 
         if (game?.removeAllies == true) return any;
