@@ -102,6 +102,7 @@ public static class InGameHud
                 Ui.Label("IdleTowers", "SelectedTower_Idle", 20f, font).Fill().With<TextLocalizer>(l => l.localizeKey = "SelectedTower_Idle").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center),
                 Ui.Label("IdleMinions", "SelectedTower_IdleMinions", 20f, font).Fill().With<TextLocalizer>(l => l.localizeKey = "SelectedTower_IdleMinions")),
             Ui.Node("Selected").Fill().Children(
+                Ui.Node("Art").Fill(),
                 Ui.Label("TowerName", string.Empty, 28f, font).At(12f, 6f, 276f, 44f),
                 Ui.Node("Level").At(12f, 52f, 160f, 36f).Children(
                     UiArtNodes.Icon("LevelIcon", "Star").At(0f, 2f, 32f, 32f),
@@ -116,6 +117,7 @@ public static class InGameHud
         display.unselectedRootTowers = ScreenWiring.Child(nameof(InGameHud), t.GameObject, "IdleTowers");
         display.unselectedRootMinions = ScreenWiring.Child(nameof(InGameHud), t.GameObject, "IdleMinions");
         display.selectedRoot = ScreenWiring.Child(nameof(InGameHud), t.GameObject, "Selected");
+        display.bgRoot = ScreenWiring.Child(nameof(InGameHud), t.GameObject, "Art").Transform;
         display.towerName = ScreenWiring.Child<Label>(nameof(InGameHud), t.GameObject, "TowerName");
         display.towerLevel = ScreenWiring.Child<Label>(nameof(InGameHud), t.GameObject, "TowerLevel");
         display.levelRoot = ScreenWiring.Child(nameof(InGameHud), t.GameObject, "Level");
