@@ -144,8 +144,8 @@ public static class InGameHud
             .Children(
                 Ui.Node("ShopContent").Fill().With<CanvasGroup>().Key("group").Children(
                     Ui.Label("ShopTitle", "Heroes", 28f, font).Top(12f, 40f).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center),
-                    Ui.Node("TowerList").With<TowerSelectionMenu>().Rect(Vector2.Zero, Vector2.One, new Vector2(-20f, -170f), new Vector2(0f, -15f)).Key("list").Children(
-                        Ui.Node("Content").Fill().Grid(SlotSize, new Vector2(8f, 8f), 3, LayoutAlignment.UpperCenter).Key("content")),
+                    Ui.Node("TowerList").With<TowerSelectionMenu>().With<Mask>().With<ScrollView>().Rect(Vector2.Zero, Vector2.One, new Vector2(-20f, -170f), new Vector2(0f, -15f)).Key("list").Children(
+                        Ui.Node("Content").Top(0f, 0f).Grid(SlotSize, new Vector2(8f, 8f), 3, LayoutAlignment.UpperCenter, fitContent: true).Key("content")),
                     Ui.Panel("Play", new Color(70, 150, 80)).With<Button>().ArtButton()
                         .Rect(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(150f, 70f), new Vector2(95f, -55f)).Key("play").With<GoFastForwardToggle>().Children(
                             UiArtNodes.Icon("Go", "Play").Size(48f, 48f).Key("go"),
@@ -173,6 +173,7 @@ public static class InGameHud
         toggle.ApplyRoundPaused();
         TowerSelectionMenu menu = list.GetComponent<TowerSelectionMenu>()!;
         menu.contentRoot = ScreenWiring.Child<RectTransform>(nameof(InGameHud), t.GameObject, "Content");
+        list.GetComponent<ScrollView>()!.Content = menu.contentRoot;
         menu.draggingButtonRoot = carriedRoot;
         menu.buttonPrefab = parent => BuildSlot(parent, font);
         menu.emptyButtonPrefab = parent => Ui.Panel("EmptySlot", EmptySlotColour).ArtPanel().Size(SlotSize.X, SlotSize.Y).Build(parent);

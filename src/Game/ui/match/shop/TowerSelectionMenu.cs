@@ -36,6 +36,9 @@ public sealed partial class TowerSelectionMenu : Behaviour, IShopSubMenu, IAwake
     public readonly List<GameObject> enabledObjects = new();
     public GameObject? selectedButtonHighlightGlow;
 
+    /// <summary>Scrolling stays on while the view is at most the content's length times this.</summary>
+    public float scrollLockContentRatio = 1f;
+
     /// <summary>The heroes to offer, in order; the player's loadout unless the scene says otherwise.</summary>
     public Func<IEnumerable<string>> loadout = static () => (IEnumerable<string>?)PlayerService.Instance?.Player?.TowerLoadout ?? Array.Empty<string>();
 
@@ -114,6 +117,26 @@ public sealed partial class TowerSelectionMenu : Behaviour, IShopSubMenu, IAwake
         {
             emptyButtonPrefab(content.GameObject);
         }
+
+        // The new slots are laid out with the next frame; the list is measured then, and once more to be sure.
+        scrollMeasures = 2;
+    }
+
+    /// <summary>The scroll view around the slots, when the list has one.</summary>
+    public ScrollView? ScrollView => contentRoot?.Transform.Parent?.GameObject.GetComponent<ScrollView>();
+
+    private int scrollMeasures;
+
+    // A list that fits its view does not scroll, so a drag on it is never taken for a scroll; it starts at the top.
+    private void LockScrollToContent()
+    {
+        if (scrollMeasures == 0) return;
+        scrollMeasures--;
+        if (ScrollView is not { } scroll || contentRoot is null || scroll.GetComponent<RectTransform>() is not { } view) return;
+        float content = scroll.Vertical ? contentRoot.Size.Y : contentRoot.Size.X;
+        float length = scroll.Vertical ? view.Size.Y : view.Size.X;
+        scroll.Enabled = length <= content * scrollLockContentRatio;
+        scroll.NormalizedPosition = new System.Numerics.Vector2(0f, 1f);
     }
 
     public TowerPurchaseButton? GetTowerButton(string id)
