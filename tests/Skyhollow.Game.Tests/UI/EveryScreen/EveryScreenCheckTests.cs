@@ -86,7 +86,7 @@ public class EveryScreenCheckTests
         boot.FramesUntil(() => InMatch() && !UISceneManager.instance!.IsStillChangingScreens && !LoadingScreen.IsVisible, 3000);
         boot.Frames(120);
 
-        // The tips the match opens with for this player (the heroes' allies) are tapped away, as the player does.
+        // Any tips the match opens with for this player (a flying hero, the heroes' allies) are tapped away, as the player does.
         for (int tap = 0; tap < 10 && UISceneManager.instance!.TopScene?.sceneName == Skyhollow.UI.Framework.Widgets.UI.TipsPopupId; tap++)
         {
             if (!UISceneManager.instance.IsStillChangingScreens && boot.Steps.Exists("Background")) boot.Steps.Press("Background");
