@@ -57,8 +57,8 @@ public sealed class TowerToSimulation
         if (selectTargetInfo.hasTargetType) Simulation.SelectTowerTarget(id);
     }
 
-    /// <summary>The match sets no cap on bank pay-outs yet, so a bank can always be emptied.</summary>
-    public bool CanCollectFromBank() => true;
+    /// <summary>A bank pays out while the match's bonus cash cap has not been hit.</summary>
+    public bool CanCollectFromBank() => !Simulation.HasReachedBonusCashCap();
 
     /// <summary>The bank's cash scaled by the match's cash multiplier; −1 without a live tower or bank.</summary>
     public float GetBankAmount()

@@ -19,6 +19,12 @@ public sealed class WorldText : Behaviour, IDrawWorld
 
     public int SortingOrder { get; set; } = 40000;
 
+    /// <summary>A picture beside the text, as tall as the text; none by default.</summary>
+    public Engine.UI.SpriteLook Icon { get; set; }
+
+    /// <summary>The picture follows the text rather than leading it.</summary>
+    public bool IconAfter { get; set; }
+
     public string Text
     {
         get => text;
@@ -33,6 +39,18 @@ public sealed class WorldText : Behaviour, IDrawWorld
     {
         if (Font is null || text.Length == 0) return;
         Vector3 p = Transform.Position;
-        draw.Text(Font, text, new Vector2(p.X - (measured.X / 2f), p.Y + (Size / 2f)), Size, Color, SortingOrder, p.Z);
+        if (Icon.Texture is not { } texture)
+        {
+            draw.Text(Font, text, new Vector2(p.X - (measured.X / 2f), p.Y + (Size / 2f)), Size, Color, SortingOrder, p.Z);
+            return;
+        }
+
+        // Text and picture are centred together on the object.
+        float gap = Size * 0.15f;
+        float left = p.X - ((measured.X + gap + Size) / 2f);
+        float textLeft = IconAfter ? left : left + Size + gap;
+        float iconCentre = IconAfter ? left + measured.X + gap + (Size / 2f) : left + (Size / 2f);
+        draw.Text(Font, text, new Vector2(textLeft, p.Y + (Size / 2f)), Size, Color, SortingOrder, p.Z);
+        draw.Sprite(texture, Icon.Source, new Vector2(iconCentre, p.Y), new Vector2(Size, Size), 0f, Color.White, false, true, SortingOrder, p.Z);
     }
 }

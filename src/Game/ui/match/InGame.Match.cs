@@ -37,6 +37,7 @@ public sealed partial class InGame : IUpdate
 
         EngineToSimulation? bridge = Simulation;
         Subscribe(bridge);
+        UseDropAndLockControls(Shell.Root.LocalSettings.UseDropAndLock);
         SkyhollowPlayer? player = Player();
         autoPlay = player?.Data?.gameSettings.roundAutoPlay ?? false;
         if (string.IsNullOrEmpty(config.eventId) && config.adventure is { } adventure) player?.SeenAdventure(adventure.idName, adventure.MapCount);
@@ -60,7 +61,21 @@ public sealed partial class InGame : IUpdate
         lastActivatedPowerButton = null;
         PowerMenuPanel?.SetMenuEnabled(true, false);
         if (bridge is not null) ReportGameStarted(bridge, player);
+        if (string.IsNullOrEmpty(config.eventId)) CheckForInGameIntro();
         Shell.Boot.BootCheckpoints.Reach(MatchStartedCheckpoint);
+    }
+
+    /// <summary>
+    /// The adventure's own words on this map, the first time the player plays it: the dialogue plays over the match
+    /// and, once it has ended, counts as heard.
+    /// </summary>
+    public void CheckForInGameIntro()
+    {
+        if (config.adventure is not { } adventure || Simulation is not { } bridge || Player() is not { } player) return;
+        string map = bridge.mapName;
+        if (!adventure.TryGetMapInGameIntro(map, out string script) || player.HasPlayedMapInGameIntro(adventure.idName, map)) return;
+        if (TalkingHeadsPlayer is not { } heads) return;
+        StartRoutine(heads.PlayScriptAsync(script, () => player.SetPlayedAdventureInGameIntro(adventure.idName, map, adventure.MapCount, true)));
     }
 
     /// <summary>Reached when a match has started on this screen, for automated runs to look at it.</summary>

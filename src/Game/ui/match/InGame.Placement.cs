@@ -6,6 +6,7 @@ using Skyhollow.Engine.Rendering;
 using Skyhollow.Foundation.Utilities;
 using Skyhollow.Sim.Core.Input;
 using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.Models.Store;
 using Skyhollow.UI.Match.Selected;
 using Skyhollow.UI.Match.Shop;
 using Skyhollow.UI.Match.Texts;
@@ -79,6 +80,7 @@ public sealed partial class InGame
     partial void UpdatePlacementInput()
     {
         if (Simulation is not { } sim) return;
+        CheckShortcutKeys();
         UpdateDragInOut();
         UpdateMousePosition();
         if (sim.ControlScheme != PlacementControlScheme.ClickAndPlace) CheckTowerPlaced(GetCursorDown());
@@ -147,6 +149,24 @@ public sealed partial class InGame
     public void CancelPlacingTower() => ClearPlacement();
 
     public void CancelAction() => Simulation?.CancelAction();
+
+    /// <summary>
+    /// Places a tower by script: its model is built at the player's level, primed at the point and added there when
+    /// the spot takes it. Nothing the player does calls this.
+    /// </summary>
+    public void PlaceNewTower(string towerId, SimVector2 position)
+    {
+        if (Simulation is not { } sim) return;
+        TowerModel? model = Bridge.Towers.TowerHelper.CreateTower(towerId, Bridge.Towers.TowerGraphs.GetTowerGraphForChild(towerId), sim.GameSimulation.PlayerLevel, 1, null, null, null, sim);
+        if (model is null) return;
+        InputManager input = sim.GetInputManager();
+        input.PrimeTower(model, position);
+        SimVector2 at = position;
+        if (input.CheckCurrentTowerPlacement(ref at)) input.AddTower(at);
+    }
+
+    /// <summary>The frame's shortcut check: a placement never re-primes the same tower by itself.</summary>
+    public void CheckShortcutKeys() => autoPrime = false;
 
     public void OnPointerDownInGameArea(Vector2 screen)
     {
@@ -260,7 +280,19 @@ public sealed partial class InGame
     {
         if (Simulation is not { } sim || TargetControls() is not { } controls) return;
         controls.SetText(sim.TargetUIText());
-        controls.SetIconName(sim.TargetUIIconName());
+        string icon = sim.TargetUIIconName();
+        string tower = sim.TargetUITowerName();
+        if (string.IsNullOrEmpty(tower))
+        {
+            // A power's prompt: its icon comes from the powers' table; without that table the icon stays as it was.
+            if (string.IsNullOrEmpty(icon)) controls.SetIconName(null);
+            else if (TowerDataStore.GetPlayerPowerData() is { } powers) controls.SetIconName(powers.GetIconFromLayout(icon));
+        }
+        else if (!string.IsNullOrEmpty(icon) && TowerDataStore.GetTowerUpgradeLayout(tower)?.GetAbilityIconFromLayout(icon) is { Length: > 0 } abilityIcon)
+        {
+            // An ability's prompt shows that tower's own icon for it; an icon its layout lacks changes nothing.
+            controls.SetIconName(abilityIcon);
+        }
     }
 
     public bool GetCursorDown() => Host.Input.Adapter.GetMouseButton(MouseButton.Left) || Host.Input.Adapter.GetMouseButtonDown(MouseButton.Left);

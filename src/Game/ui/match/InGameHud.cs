@@ -102,6 +102,7 @@ public static class InGameHud
                 Ui.Label("IdleTowers", "SelectedTower_Idle", 20f, font).Fill().With<TextLocalizer>(l => l.localizeKey = "SelectedTower_Idle").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center),
                 Ui.Label("IdleMinions", "SelectedTower_IdleMinions", 20f, font).Fill().With<TextLocalizer>(l => l.localizeKey = "SelectedTower_IdleMinions")),
             Ui.Node("Selected").Fill().Children(
+                Ui.Node("Art").Fill(),
                 Ui.Label("TowerName", string.Empty, 28f, font).At(12f, 6f, 276f, 44f),
                 Ui.Node("Level").At(12f, 52f, 160f, 36f).Children(
                     UiArtNodes.Icon("LevelIcon", "Star").At(0f, 2f, 32f, 32f),
@@ -116,6 +117,7 @@ public static class InGameHud
         display.unselectedRootTowers = ScreenWiring.Child(nameof(InGameHud), t.GameObject, "IdleTowers");
         display.unselectedRootMinions = ScreenWiring.Child(nameof(InGameHud), t.GameObject, "IdleMinions");
         display.selectedRoot = ScreenWiring.Child(nameof(InGameHud), t.GameObject, "Selected");
+        display.bgRoot = ScreenWiring.Child(nameof(InGameHud), t.GameObject, "Art").Transform;
         display.towerName = ScreenWiring.Child<Label>(nameof(InGameHud), t.GameObject, "TowerName");
         display.towerLevel = ScreenWiring.Child<Label>(nameof(InGameHud), t.GameObject, "TowerLevel");
         display.levelRoot = ScreenWiring.Child(nameof(InGameHud), t.GameObject, "Level");
@@ -128,7 +130,7 @@ public static class InGameHud
             .Children(
                 UiArtNodes.Icon("LivesIcon", "Lives").At(12f, 8f, 40f, 40f),
                 Ui.Label("Lives", "0", 30f, font).At(58f, 4f, 70f, 48f).With<HealthDisplay>().Key("lives"),
-                Ui.Node("BonusLives").At(128f, 4f, 50f, 48f).With<Engine.UI.Animation.Animator>().Children(
+                Ui.Node("BonusLives").At(128f, 4f, 50f, 48f).With<CanvasGroup>(g => g.Alpha = 0f).With<Engine.UI.Animation.Animator>(a => a.Controller = BonusLivesAnimation.Create()).Children(
                     Ui.Label("BonusLivesText", string.Empty, 22f, font).Fill().With<BonusLivesDisplay>(b => b.text = b.GetComponent<Label>())),
                 UiArtNodes.Icon("CashIcon", "Cash").At(180f, 8f, 40f, 40f),
                 Ui.Label("Cash", "$0", 30f, font).At(226f, 4f, 200f, 48f).With<CashDisplay>().Key("cash"),
@@ -142,8 +144,8 @@ public static class InGameHud
             .Children(
                 Ui.Node("ShopContent").Fill().With<CanvasGroup>().Key("group").Children(
                     Ui.Label("ShopTitle", "Heroes", 28f, font).Top(12f, 40f).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center),
-                    Ui.Node("TowerList").With<TowerSelectionMenu>().Rect(Vector2.Zero, Vector2.One, new Vector2(-20f, -170f), new Vector2(0f, -15f)).Key("list").Children(
-                        Ui.Node("Content").Fill().Grid(SlotSize, new Vector2(8f, 8f), 3, LayoutAlignment.UpperCenter).Key("content")),
+                    Ui.Node("TowerList").With<TowerSelectionMenu>().With<Mask>().With<ScrollView>().Rect(Vector2.Zero, Vector2.One, new Vector2(-20f, -170f), new Vector2(0f, -15f)).Key("list").Children(
+                        Ui.Node("Content").Top(0f, 0f).Grid(SlotSize, new Vector2(8f, 8f), 3, LayoutAlignment.UpperCenter, fitContent: true).Key("content")),
                     Ui.Panel("Play", new Color(70, 150, 80)).With<Button>().ArtButton()
                         .Rect(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(150f, 70f), new Vector2(95f, -55f)).Key("play").With<GoFastForwardToggle>().Children(
                             UiArtNodes.Icon("Go", "Play").Size(48f, 48f).Key("go"),
@@ -171,6 +173,7 @@ public static class InGameHud
         toggle.ApplyRoundPaused();
         TowerSelectionMenu menu = list.GetComponent<TowerSelectionMenu>()!;
         menu.contentRoot = ScreenWiring.Child<RectTransform>(nameof(InGameHud), t.GameObject, "Content");
+        list.GetComponent<ScrollView>()!.Content = menu.contentRoot;
         menu.draggingButtonRoot = carriedRoot;
         menu.buttonPrefab = parent => BuildSlot(parent, font);
         menu.emptyButtonPrefab = parent => Ui.Panel("EmptySlot", EmptySlotColour).ArtPanel().Size(SlotSize.X, SlotSize.Y).Build(parent);

@@ -34,8 +34,10 @@ public static class InGameLayout
             inGame.pauseScreenObject = End.PauseScreenLayout.Build(root, host, font);
             Tutorials.Flow.TutorialMatchHighlightLayout.Build(root, inGame);
         });
+        Hud.TowerShopInfoBackgroundLayout.Register(host);
         End.DefeatScreenLayout.Register(host, font);
         End.VictoryScreenLayout.Register(host, font);
+        Navigation.InGameFrontendNavigationLayout.Register(host);
         RegisterMapScenes(host);
     }
 

@@ -203,7 +203,7 @@ public sealed class CampaignWayBackTests
     }
 
     // The first track of the Grasslands' first adventure, from the world map: its callout, the adventure, its story, the track.
-    private static string OpenFirstTrackOfGrasslands(BootHost boot)
+    internal static string OpenFirstTrackOfGrasslands(BootHost boot)
     {
         boot.FramesUntil(() => FrontendWorldOverlay.instance is { IsShown: true, Animating: false } && TopName() == SceneNames.MainMenu && !Changing(), 2400, TopName);
         boot.FramesUntil(() => boot.Steps.Exists("ZoneCallout_Grasslands/PlayButton"), 600, TopName);
@@ -224,7 +224,7 @@ public sealed class CampaignWayBackTests
     }
 
     // The map's Easy lives cut to a few, so the units of its first rounds are enough to lose it.
-    private static void FewLives(string shipped, string roundSet)
+    internal static void FewLives(string shipped, string roundSet)
     {
         string rounds = System.IO.Path.Combine(shipped, "rounds", roundSet + ".json");
         string text = System.IO.File.ReadAllText(rounds);
@@ -233,7 +233,7 @@ public sealed class CampaignWayBackTests
     }
 
     // What the player does in the match: taps the dialogue on, and presses play whenever a round can start.
-    private static void PlayUntil(BootHost boot, System.Func<bool> done)
+    internal static void PlayUntil(BootHost boot, System.Func<bool> done)
     {
         for (int frame = 0; frame < 60 * 60 * 10 && !done(); frame++)
         {
@@ -241,6 +241,14 @@ public sealed class CampaignWayBackTests
             {
                 boot.Steps.Press("TalkingHeads/Tap");
                 boot.Frames(20);
+                continue;
+            }
+
+            // A tip the match explains itself with (the heroes' allies, say) is tapped away.
+            if (TopName() == Skyhollow.UI.Framework.Widgets.UI.TipsPopupId && !Changing() && boot.Steps.Exists("Background"))
+            {
+                boot.Steps.Press("Background");
+                boot.Frames(10);
                 continue;
             }
 
@@ -256,7 +264,7 @@ public sealed class CampaignWayBackTests
         Assert.True(done(), "the match did not end in a defeat: " + TopName());
     }
 
-    private static void WaitTapping(BootHost boot, System.Func<bool> done, int limit)
+    internal static void WaitTapping(BootHost boot, System.Func<bool> done, int limit)
     {
         for (int frame = 0; frame < limit && !done(); frame++)
         {
@@ -288,10 +296,10 @@ public sealed class CampaignWayBackTests
 
     private static bool InputLocked() => Skyhollow.UI.Framework.Widgets.UI.instance!.IsInputLocked;
 
-    private static T? Top<T>()
+    internal static T? Top<T>()
         where T : class => UISceneManager.instance?.TopScene?.sceneInterface as T;
 
-    private static string TopName() => UISceneManager.instance?.TopScene?.sceneName ?? "(none)";
+    internal static string TopName() => UISceneManager.instance?.TopScene?.sceneName ?? "(none)";
 
-    private static bool Changing() => UISceneManager.instance is { IsStillChangingScreens: true };
+    internal static bool Changing() => UISceneManager.instance is { IsStillChangingScreens: true };
 }

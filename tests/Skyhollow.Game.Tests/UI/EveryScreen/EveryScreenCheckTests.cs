@@ -85,6 +85,15 @@ public class EveryScreenCheckTests
         bool InMatch() => UISceneManager.instance!.TopScene?.sceneName == SceneNames.Ui_InGame;
         boot.FramesUntil(() => InMatch() && !UISceneManager.instance!.IsStillChangingScreens && !LoadingScreen.IsVisible, 3000);
         boot.Frames(120);
+
+        // Any tips the match opens with for this player (a flying hero, the heroes' allies) are tapped away, as the player does.
+        for (int tap = 0; tap < 10 && UISceneManager.instance!.TopScene?.sceneName == Skyhollow.UI.Framework.Widgets.UI.TipsPopupId; tap++)
+        {
+            if (!UISceneManager.instance.IsStillChangingScreens && boot.Steps.Exists("Background")) boot.Steps.Press("Background");
+            boot.Frames(60);
+        }
+
+        boot.FramesUntil(() => InMatch() && !UISceneManager.instance!.IsStillChangingScreens, 600);
         run.Inspect(SceneNames.Ui_InGame);
         foreach (ScreenCase screen in ScreenCases.OverMatch()) run.Check(screen, InMatch, () => UISceneManager.instance!.StartMoveBackToScene(SceneNames.Ui_InGame, null));
         run.Check(ScreenCases.Victory(), Home, () => UISceneManager.instance!.StartMoveHome(null));

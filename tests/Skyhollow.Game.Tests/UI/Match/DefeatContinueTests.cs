@@ -48,6 +48,31 @@ public class DefeatContinueTests
         }
     }
 
+    // The continue brings the currency bar's host over the match, then the box with what the continue gives; No
+    // closes the box, the host steps back out of the way by itself and the defeat screen is there again.
+    [Fact]
+    public void The_continue_box_counts_up_the_cash_and_lives_and_no_leads_back_to_the_defeat_screen()
+    {
+        using var match = new MatchScreenHost();
+        using var profile = new Profile(match, 1000);
+        StartRoundAndDie(match);
+
+        match.Ui.Steps.Press("Continue");
+        match.Ui.FramesUntil(() => match.Ui.Manager.TopScene is { } top && top.sceneName == DefeatScreen.ConfirmContinuePopupName && !match.Ui.Manager.IsStillChangingScreens);
+        Assert.True(match.Ui.IsLoaded(SceneNames.UI_InGameFrontEndNavigation), "the bar's host is under the box");
+        ContinueGamePopup counters = match.Ui.Manager.TopScene!.Value.rootObject!.GetComponentInChildren<ContinueGamePopup>()!;
+        Assert.True(counters.ShownCash < 5000, "the cash counts up");
+        match.Ui.Frames(150);
+        Assert.Equal((5000, (int)match.Bridge.Model().continueHealth), (counters.ShownCash, counters.ShownLives));
+        Assert.Equal(5000.ToString("N0", System.Globalization.CultureInfo.CurrentCulture), counters.totalCash!.Text);
+
+        GenericPopup box = match.Ui.Manager.TopScene!.Value.rootObject!.GetComponentInChildren<GenericPopup>()!;
+        box.buttons.Single(b => b.flags == GenericPopup.ButtonFlags.No).button!.Click();
+        match.Ui.FramesUntil(() => match.Ui.Manager.TopScene?.sceneInterface is DefeatScreen && !match.Ui.Manager.IsStillChangingScreens && !match.Ui.IsLoaded(SceneNames.UI_InGameFrontEndNavigation));
+        Assert.False(((DefeatScreen)match.Ui.Manager.TopScene!.Value.sceneInterface!).IsHidden());
+        Assert.Equal((1000, 0), (profile.Player.Money, match.Screen.continueCounter));
+    }
+
     [Fact]
     public void A_continue_the_purse_refuses_grants_nothing_and_opens_the_coins_store()
     {
@@ -108,6 +133,37 @@ public class DefeatContinueTests
 
         Assert.Equal(new[] { GameQuitMethod.GameOverRestart }, ended);
         Assert.Equal((1, false, 0, 1f), (match.Screen.restartCounter, match.Bridge.IsDead, match.Screen.clockLockCount, match.TimeScale));
+    }
+
+    // The units that got through took every life, and the towers bought before cost what they cost: the retry's
+    // report carries those totals, with no contest behind it.
+    [Fact]
+    public void The_report_of_a_retry_carries_the_matchs_spend_and_the_damage_taken()
+    {
+        using var match = new MatchScreenHost();
+        match.Screen.DeleteMapSave = () => { };
+        var ended = new List<GameEndedEventData>();
+        void Heard(GameEndedEventData data) => ended.Add(data);
+        GameEvents.GameEnded += Heard;
+        try
+        {
+            match.Screen.ToggleFastForward();
+            match.Ui.FramesUntil(() => match.Bridge.IsRoundActive(), 10);
+            Assert.True(match.Bridge.GameSimulation.DecreaseCash(120d));
+            float lives = match.Bridge.GameSimulation.Health;
+            match.Bridge.GameSimulation.TryDecrementHealth(lives, null);
+            match.Ui.FramesUntil(() => match.Ui.Manager.TopScene?.sceneInterface is DefeatScreen && !match.Ui.Manager.IsStillChangingScreens);
+            match.Ui.Steps.Press("Retry");
+            match.Ui.FramesUntil(() => !match.Ui.IsLoaded(SceneNames.Ui_GameOver) && !match.Ui.Manager.IsStillChangingScreens);
+
+            GameEndedEventData report = Assert.Single(ended);
+            Assert.Equal((120d, lives, 0d), (report.TotalSpend, report.TotalPlayerDamage, report.TotalSellCash));
+            Assert.Equal(("null", 0, 0), (report.EventLobby, report.EventDifficulty, report.EventPlayerTier));
+        }
+        finally
+        {
+            GameEvents.GameEnded -= Heard;
+        }
     }
 
     [Fact]

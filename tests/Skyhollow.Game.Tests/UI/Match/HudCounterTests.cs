@@ -8,32 +8,29 @@ namespace Skyhollow.Game.Tests.UI.Match;
 public class HudCounterTests
 {
     [Fact]
-    public void Bonus_lives_activate_when_they_appear_empty_when_lost_and_immunity_shows_without_a_number()
+    public void Bonus_lives_show_when_they_appear_go_from_sight_when_lost_and_immunity_shows_without_a_number()
     {
         using var match = new ShopMatchHost("Oskel");
         Animator animator = match.Steps.Get<Animator>("BonusLives");
+        CanvasGroup look = match.Steps.Get<CanvasGroup>("BonusLives");
         Label text = match.Steps.Get<Label>("BonusLivesText");
-        Assert.Equal(string.Empty, text.Text);
+        match.Steps.Frames(1);
+        Assert.Equal((string.Empty, 0f), (text.Text, look.Alpha));
 
         match.Bridge.GameSimulation.BonusLives = 2;
-        match.Steps.Frames(1);
-        Assert.True(animator.GetBool("Activate"));
-        Assert.Equal("2", text.Text);
+        match.Steps.Frames(2);
+        Assert.Equal(("Shown", "2", 1f), (animator.CurrentStateName, text.Text, look.Alpha));
 
-        animator.ResetTrigger("Activate");
         match.Bridge.GameSimulation.BonusLives = 0;
-        match.Steps.Frames(1);
-        Assert.True(animator.GetBool("AllLivesLost"));
-        Assert.False(animator.GetBool("Activate"));
+        match.Steps.Frames(2);
+        Assert.Equal(("Hidden", 0f), (animator.CurrentStateName, look.Alpha));
 
-        animator.ResetTrigger("AllLivesLost");
         match.Bridge.GameSimulation.immunity = 3;
-        match.Steps.Frames(1);
-        Assert.True(animator.GetBool("Activate"));
-        Assert.Equal(string.Empty, text.Text);
+        match.Steps.Frames(2);
+        Assert.Equal(("Shown", string.Empty, 1f), (animator.CurrentStateName, text.Text, look.Alpha));
         match.Bridge.GameSimulation.immunity = 0;
-        match.Steps.Frames(1);
-        Assert.True(animator.GetBool("AllLivesLost"));
+        match.Steps.Frames(2);
+        Assert.Equal(("Hidden", 0f), (animator.CurrentStateName, look.Alpha));
     }
 
     [Fact]

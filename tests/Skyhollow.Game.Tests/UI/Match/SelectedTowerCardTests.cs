@@ -33,6 +33,43 @@ public class SelectedTowerCardTests
         Assert.True(match.Steps.Exists("TowerCard/IdleTowers"));
     }
 
+    // The card's art is the layout's template filled with its background and portrait; a tower with a parent and
+    // no background of its own takes its parent's; the idle card has none.
+    [Theory]
+    [InlineData("Tower/Wisps", null, "Tower/Wisps")]
+    [InlineData(null, "Torvin", "Tower/Torvin")]
+    [InlineData(null, null, null)]
+    public void The_card_stands_on_the_towers_shop_info_art_and_the_idle_card_on_none(string? background, string? parent, string? shown)
+    {
+        using var match = new ShopMatchHost("Oskel");
+        SelectedTowerDisplay display = match.Screen.GetComponentInChildren<SelectedTowerDisplayController>()!.staticDisplay!;
+        var layouts = new System.Collections.Generic.Dictionary<string, Sim.Models.Store.TowerUpgradeLayout>
+        {
+            ["Oskel"] = new() { name = "OskelUpgradeLayout", shopInfoBackground = Skyhollow.UI.Match.Hud.TowerShopInfoBackgroundLayout.Template, towerShopInfoBg = background, shopIcon = "Tower/Oskel" },
+            ["Torvin"] = new() { name = "TorvinUpgradeLayout", towerShopInfoBg = "Tower/Torvin" },
+        };
+        display.FindLayout = id => layouts.TryGetValue(id, out var layout) ? layout : null;
+        Sim.Models.Core.TowerModel model = match.Slot().Model!;
+        string? before = model.towerParentId;
+        model.towerParentId = parent;
+        try
+        {
+            display.DisplayTowerInfo(model);
+            match.Steps.Frames(1);
+            Assert.True(match.Steps.Exists("TowerCard/Art/" + Skyhollow.UI.Match.Hud.TowerShopInfoBackgroundLayout.Template), "the card's art");
+            Assert.Equal(shown, display.bgDisplay!.Background);
+            Assert.Equal("Tower/Oskel", display.bgDisplay.Portrait);
+
+            display.DisplayDefaultDisplay(false);
+            match.Steps.Frames(1);
+            Assert.False(match.Steps.Exists("TowerCard/Art/" + Skyhollow.UI.Match.Hud.TowerShopInfoBackgroundLayout.Template), "art on the idle card");
+        }
+        finally
+        {
+            model.towerParentId = before;
+        }
+    }
+
     [Theory]
     [InlineData(1, "1")]
     [InlineData(10, "10")]

@@ -23,6 +23,12 @@ namespace Skyhollow.Game.Tests.UI.Match;
 internal sealed class ShopMatchHost : IDisposable
 {
     public ShopMatchHost(params string[] heroes)
+        : this(null, heroes)
+    {
+    }
+
+    /// <param name="beforeStart">Runs on the opened screen just before the match starts (device settings, the target store).</param>
+    public ShopMatchHost(Action<UiTestHost>? beforeStart, params string[] heroes)
     {
         Ui = new UiTestHost();
         GameObject rootObject = Ui.Host.Scenes.GetSceneByName(UISceneManager.kGlobalSceneName)!.CreateObject("Game");
@@ -45,6 +51,7 @@ internal sealed class ShopMatchHost : IDisposable
         Screen.HasSeenTip = _ => true;
         Screen.WriteMapSave = _ => { };
         Screen.AnimationSettings = () => null;
+        beforeStart?.Invoke(Ui);
         Screen.StartMatch(new InGame.MatchConfig(null, Skyhollow.Progression.eZone.Grasslands, null, false, null, null, null), isRestart: false, isFromSave: false);
         Ui.Frames(2);
     }

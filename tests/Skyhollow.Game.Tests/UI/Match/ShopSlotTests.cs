@@ -25,6 +25,27 @@ public class ShopSlotTests
         Assert.Equal(children, match.Content.Transform.ChildCount);
     }
 
+    // Twelve slots fit the list and it stays still; twenty do not, and the wheel brings the last row up. A rebuild
+    // starts at the top again.
+    [Theory]
+    [InlineData(12, false)]
+    [InlineData(20, true)]
+    public void A_list_longer_than_its_view_scrolls_and_one_that_fits_does_not(int heroes, bool scrolls)
+    {
+        using var match = new ShopMatchHost(Enumerable.Repeat(Hero, heroes).ToArray());
+        match.Steps.Frames(3);
+        ScrollView scroll = match.Menu.ScrollView!;
+        Assert.Equal(scrolls, scroll.Enabled);
+
+        match.Steps.Scroll("TowerList", -3f);
+        Assert.Equal(scrolls, scroll.Offset > 0f);
+
+        match.Menu.SetUpMenu(new System.Collections.Generic.List<string>());
+        match.Steps.Frames(3);
+        Assert.Equal(0f, scroll.Offset);
+        Assert.Equal(scrolls, scroll.Enabled);
+    }
+
     [Fact]
     public void The_price_is_affordable_at_exactly_the_cash_and_a_tower_held_in_the_inventory_costs_nothing()
     {

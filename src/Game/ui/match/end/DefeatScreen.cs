@@ -12,7 +12,7 @@ namespace Skyhollow.UI.Match.End;
 /// The popup over a lost match: home (leave as a loss), retry, and continue for coins behind a yes/no box
 /// showing the price. The match sets it up and receives the choice; the screen hides itself before each.
 /// </summary>
-public class DefeatScreen : SimplePopupDisplay, IHardwareBackSupport
+public partial class DefeatScreen : SimplePopupDisplay, IHardwareBackSupport
 {
     public const string ConfirmContinuePopupName = "ConfirmContinuePopup";
     public const string ContinueUpsellReason = "DefeatContinueUpsell";
@@ -51,6 +51,7 @@ public class DefeatScreen : SimplePopupDisplay, IHardwareBackSupport
         this.onContinueClick = onContinueClick;
         this.onRetryClick = onRetryClick;
         this.onUpsellGetClick = onUpsellGetClick;
+        if (supportsUpsell) SetupUpsell();
         if (!continueAvailable) DisableContinueButton();
     }
 
@@ -64,7 +65,19 @@ public class DefeatScreen : SimplePopupDisplay, IHardwareBackSupport
 
     public void RetryClick() => StartRoutine(HideThen(() => onRetryClick?.Invoke()));
 
-    public void ContinueClick() => OpenContinueConfirmation();
+    public ContinueGamePopup? continuePopup;
+
+    /// <summary>The continue: the currency bar comes over the match first, then the box with the price above it.</summary>
+    public void ContinueClick()
+    {
+        if (UISceneManager.instance is { } manager && manager.Host.Scenes.IsRegistered(Framework.Screens.SceneNames.UI_InGameFrontEndNavigation))
+        {
+            manager.StartOpenPopupScene(Framework.Screens.SceneNames.UI_InGameFrontEndNavigation, OpenContinueConfirmation, false, false, null);
+            return;
+        }
+
+        OpenContinueConfirmation();
+    }
 
     public void OpenContinueConfirmation()
     {
@@ -88,7 +101,16 @@ public class DefeatScreen : SimplePopupDisplay, IHardwareBackSupport
                 new GenericPopup.ButtonSettings { button = GenericPopup.ButtonFlags.No },
             },
         };
-        GenericPopup.ShowFromPrefab(confirmationPopupPrefab, ConfirmContinuePopupName, Transform.Parent, settings, null, true);
+        GenericPopup.ShowFromPrefab(confirmationPopupPrefab, ConfirmContinuePopupName, Transform.Parent, settings, OnShowContinuePopup, true);
+    }
+
+    /// <summary>The box shows the cash and lives the continue gives; the defeat screen steps aside beneath it.</summary>
+    public void OnShowContinuePopup(GenericPopup popup)
+    {
+        System.ArgumentNullException.ThrowIfNull(popup);
+        continuePopup = popup.GetComponent<ContinueGamePopup>();
+        continuePopup?.SetupDisplayObjects((int)continueCash, (int)continueHealth);
+        Show(null, false, false);
     }
 
     /// <summary>

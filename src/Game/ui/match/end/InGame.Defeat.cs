@@ -45,6 +45,7 @@ public sealed partial class InGame
     {
         if (Host.FindObjectOfType<DefeatScreen>() is not { } screen) return;
         screen.coins = () => Player()?.Money ?? 0;
+        screen.upsellPlayer = Player;
         GameModel? model = Simulation?.Model();
         screen.SetupScreen(
             isInFreeplay,
@@ -55,7 +56,7 @@ public sealed partial class InGame
             QuitGameFromDefeat,
             ContinueForCoins,
             Restart,
-            QuitGameFromForfeit,
+            QuitGameUpsell,
             model?.continueAvailable ?? false);
     }
 
@@ -87,6 +88,9 @@ public sealed partial class InGame
         hasShownGameOverScreen = false;
         SaveGame();
     }
+
+    /// <summary>The defeat screen's offer: the screen has left the store entry for the zone to open; the match is left as a quit.</summary>
+    public void QuitGameUpsell() => QuitGameFromForfeit();
 
     /// <summary>The defeat screen's home: the match counts as lost.</summary>
     public void QuitGameFromDefeat()

@@ -107,6 +107,9 @@ public sealed partial class InGame
     {
         EngineToSimulation? bridge = Simulation;
         var profile = Player()?.Data;
+
+        // The contest's record is read only for a contest match that still holds its live event.
+        var contest = playingZavuzadOverizEvent && currentSkuEvent is { id: { } liveId } ? Player()?.GetZavuzadOverizEventSaveData(liveId) : null;
         GameEvents.OnGameEnded(new GameEndedEventData
         {
             MapName = bridge?.mapName ?? string.Empty,
@@ -126,8 +129,14 @@ public sealed partial class InGame
             EventId = config.eventId ?? string.Empty,
             TotalTrackTime = TimeSpan.FromSeconds(trackPlayTime),
             TotalGameTime = profile?.stats.TotalGameTime ?? TimeSpan.Zero,
+            TotalSpend = bridge?.GameSimulation.totalSpend ?? 0d,
+            TotalSellCash = bridge?.GameSimulation.totalSellCash ?? 0d,
+            TotalPlayerDamage = bridge?.GameSimulation.totalPlayerDamage ?? 0f,
             TotalTowersPlaced = totalTowersPlaced,
             IsRozaEvent = currentZavuzadOverizEvent is not null,
+            EventLobby = contest?.lobbyId ?? string.Empty,
+            EventDifficulty = contest is null ? 0 : (int)MathF.Floor(contest.eventDifficulty),
+            EventPlayerTier = contest?.playerTier ?? 0,
             AverageFps = (int)averageFrameRate,
             FpsTriggered = lowFrameRateTriggered,
         });

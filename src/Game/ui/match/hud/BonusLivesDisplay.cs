@@ -59,13 +59,16 @@ public sealed class BonusLivesDisplay : Behaviour, IAwake, IEnable, IUpdate
     private void Animate(bool show, bool firstShow, string shown)
     {
         if (bonusLivesAnimator is null) return;
+        // A trigger the current state does not take would wait there and undo the next change.
         if (!show)
         {
-            bonusLivesAnimator.SetTrigger("AllLivesLost");
+            bonusLivesAnimator.ResetTrigger(BonusLivesAnimation.ActivateTrigger);
+            bonusLivesAnimator.SetTrigger(BonusLivesAnimation.AllLivesLostTrigger);
             return;
         }
 
-        if (firstShow) bonusLivesAnimator.SetTrigger("Activate");
+        bonusLivesAnimator.ResetTrigger(BonusLivesAnimation.AllLivesLostTrigger);
+        if (firstShow) bonusLivesAnimator.SetTrigger(BonusLivesAnimation.ActivateTrigger);
         if (text is not null) text.Text = shown;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
+using Skyhollow.UI.Framework.Tweens;
 using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 
@@ -16,6 +17,8 @@ public static class TowerUpgradeMenuLayout
     public const int SlotCount = 5;
     private static readonly Color PanelColour = new(34, 40, 58, 235);
     private static readonly Color UpgradeColour = new(70, 96, 150);
+    private const float SlideSeconds = 0.2f;
+    private const float SlideDistance = 60f;
 
     public static TowerUpgradeMenu Build(GameObject root, InGame inGame, Font? font)
     {
@@ -23,11 +26,19 @@ public static class TowerUpgradeMenuLayout
         for (int i = 0; i < SlotCount; i++) slots[i] = Ui.Node("Slot" + (i + 1)).At(10f, 10f + (i * 74f), 260f, 68f);
         GameObject menuObject = Ui.Node("TowerUpgradeMenu").Fill().With<TowerUpgradeMenu>().Children(
             Ui.Node("SmallDisplay").Rect(Vector2.Zero, Vector2.One, new Vector2(-InGameHud.ShopWidth, 0f), new Vector2(-InGameHud.ShopWidth / 2f, 0f)).With<TowerUpgradeMenuSmallDisplay>().Children(
-                Ui.Panel("Panel", PanelColour).ArtPanel().Rect(new Vector2(1f, 0f), Vector2.One, new Vector2(280f, -170f), new Vector2(-150f, 40f)).Children(
+                Ui.Panel("Panel", PanelColour).ArtPanel().Rect(new Vector2(1f, 0f), Vector2.One, new Vector2(280f, -170f), new Vector2(-150f, 40f)).With<CanvasGroup>().Children(
                     Ui.Label("Damage", "0", 22f, font).At(10f, 8f, 60f, 32f),
-                    Ui.Button("PrevTargetMode", UpgradeColour, static () => { }).ArtButton().At(74f, 8f, 30f, 32f).Children(Ui.Label("PrevText", "<", 20f, font).Fill()),
-                    Ui.Label("TargetMode", string.Empty, 16f, font).At(108f, 4f, 128f, 40f),
-                    Ui.Button("NextTargetMode", UpgradeColour, static () => { }).ArtButton().At(240f, 8f, 30f, 32f).Children(Ui.Label("NextText", ">", 20f, font).Fill()),
+                    Ui.Node("TargetHeader").At(74f, 0f, 200f, 44f).Children(
+                        Ui.Button("PrevTargetMode", UpgradeColour, static () => { }).ArtButton().At(0f, 8f, 30f, 32f).Children(Ui.Label("PrevText", "<", 20f, font).Fill()),
+                        Ui.Label("TargetMode", string.Empty, 16f, font).At(34f, 2f, 128f, 34f),
+                        Ui.Node("TargetIcon").At(134f, 6f, 28f, 28f).With<Image>(i => i.RaycastTarget = false).Active(false),
+                        Ui.Node("Pips").At(34f, 36f, 128f, 8f),
+                        Ui.Button("NextTargetMode", UpgradeColour, static () => { }).ArtButton().At(166f, 8f, 30f, 32f).Children(Ui.Label("NextText", ">", 20f, font).Fill())),
+                    Ui.Node("BankHeader").At(74f, 0f, 200f, 44f).Active(false).Children(
+                        Ui.Button("CollectCash", new Color(60, 130, 70), static () => { }).ArtButton().At(0f, 4f, 196f, 36f).Children(Ui.Label("CollectText", string.Empty, 18f, font).Fill())),
+                    Ui.Node("SelectTargetHeader").At(74f, 0f, 200f, 44f).Active(false).Children(
+                        Ui.Button("SelectTarget", UpgradeColour, static () => { }).ArtButton().At(0f, 4f, 196f, 36f).Children(
+                            Ui.Label("SelectTargetText", "TowerTarget", 18f, font).Fill().With<TextLocalizer>(l => l.localizeKey = "TowerTarget"))),
                     Ui.Node("Upgrades").At(0f, 44f, 280f, 380f).Children(slots),
                     Ui.Button("Sell", new Color(150, 70, 70), static () => { }).ArtButton().At(10f, 430f, 260f, 56f).Children(
                         Ui.Label("SellAmount", "$0", 24f, font).Fill()),
@@ -45,12 +56,60 @@ public static class TowerUpgradeMenuLayout
         panel.targetModeText = ScreenWiring.Child<Label>(nameof(TowerUpgradeMenuLayout), t.GameObject, "TargetMode");
         panel.prevTargetModeButton = ScreenWiring.Child<Button>(nameof(TowerUpgradeMenuLayout), t.GameObject, "PrevTargetMode");
         panel.nextTargetModeButton = ScreenWiring.Child<Button>(nameof(TowerUpgradeMenuLayout), t.GameObject, "NextTargetMode");
+        panel.targetTypeIcon = ScreenWiring.Child<Image>(nameof(TowerUpgradeMenuLayout), t.GameObject, "TargetIcon");
+        panel.targetModePipsRoot = ScreenWiring.Child(nameof(TowerUpgradeMenuLayout), t.GameObject, "Pips").Transform;
+        panel.targetHeaderGroup = ScreenWiring.Child(nameof(TowerUpgradeMenuLayout), t.GameObject, "TargetHeader");
+        panel.bankHeaderGroup = ScreenWiring.Child(nameof(TowerUpgradeMenuLayout), t.GameObject, "BankHeader");
+        panel.selectTargetHeaderGroup = ScreenWiring.Child(nameof(TowerUpgradeMenuLayout), t.GameObject, "SelectTargetHeader");
+        panel.bankCashCollectButton = ScreenWiring.Child<Button>(nameof(TowerUpgradeMenuLayout), t.GameObject, "CollectCash");
+        panel.bankCashCollectionText = ScreenWiring.Child<Label>(nameof(TowerUpgradeMenuLayout), t.GameObject, "CollectText");
+        panel.selectTargetButton = ScreenWiring.Child<Button>(nameof(TowerUpgradeMenuLayout), t.GameObject, "SelectTarget");
+        panel.selectTargetButtonText = ScreenWiring.Child<Label>(nameof(TowerUpgradeMenuLayout), t.GameObject, "SelectTargetText");
         panel.sellButton = ScreenWiring.Child<Button>(nameof(TowerUpgradeMenuLayout), t.GameObject, "Sell");
         panel.sellAmountText = ScreenWiring.Child<Label>(nameof(TowerUpgradeMenuLayout), t.GameObject, "SellAmount");
+        panel.upgradeButtonArea = ScreenWiring.Child<RectTransform>(nameof(TowerUpgradeMenuLayout), t.GameObject, "Upgrades");
+        GameObject panelObject = panel.panelRoot!;
+        panel.menuGroups.Add(panelObject.GetComponent<CanvasGroup>()!);
+        foreach (string id in new[] { "right", "left" })
+        {
+            UITweenSequence slide = panelObject.AddComponent<UITweenSequence>();
+            slide.sequenceId = id;
+            // Authored for the right side; the left side's slide is its mirror image.
+            Vector2 rest = panelObject.GetComponent<RectTransform>()!.AnchoredPosition;
+            if (id == "left") rest.X = -rest.X;
+            Slide(slide, rest, id == "left" ? -1f : 1f);
+            if (id == "left") panel.tweenSequenceLeft = slide;
+            else panel.tweenSequenceRight = slide;
+        }
+
         panel.Bind();
-        panel.panelRoot?.SetActive(false);
+        panel.panelRoot.SetActive(false);
         return menu;
     }
+
+    // In from the panel's own side of the screen, fading up; out the same way, a little quicker.
+    private static void Slide(UITweenSequence slide, Vector2 rest, float outwards)
+    {
+        var away = new Vector2(rest.X + (outwards * SlideDistance), rest.Y);
+        slide.showDefinition.Add(Step(UITweenDefinition.TargetType.RectTransform, UITweenDefinition.AnimationType.AnchorPos, away, 0f, 0f, UITweenDefinition.SequenceAction.Append));
+        slide.showDefinition.Add(Step(UITweenDefinition.TargetType.CanvasGroup, UITweenDefinition.AnimationType.Fade, default, 0f, 0f, UITweenDefinition.SequenceAction.Join));
+        slide.showDefinition.Add(Step(UITweenDefinition.TargetType.RectTransform, UITweenDefinition.AnimationType.AnchorPos, rest, 0f, SlideSeconds, UITweenDefinition.SequenceAction.Append));
+        slide.showDefinition.Add(Step(UITweenDefinition.TargetType.CanvasGroup, UITweenDefinition.AnimationType.Fade, default, 1f, SlideSeconds, UITweenDefinition.SequenceAction.Join));
+        slide.hideDefinition.Add(Step(UITweenDefinition.TargetType.RectTransform, UITweenDefinition.AnimationType.AnchorPos, away, 0f, SlideSeconds * 0.75f, UITweenDefinition.SequenceAction.Append));
+        slide.hideDefinition.Add(Step(UITweenDefinition.TargetType.CanvasGroup, UITweenDefinition.AnimationType.Fade, default, 0f, SlideSeconds * 0.75f, UITweenDefinition.SequenceAction.Join));
+    }
+
+    private static UITweenDefinition Step(UITweenDefinition.TargetType target, UITweenDefinition.AnimationType kind, Vector2 to, float fade, float seconds, UITweenDefinition.SequenceAction action) => new()
+    {
+        sequenceAction = action,
+        targetType = target,
+        animationType = kind,
+        tweenFrom = UITweenDefinition.TweenFromTo.To,
+        targetVector2 = to,
+        targetFloat = fade,
+        duration = seconds,
+        easeType = Engine.UI.Tweens.Ease.OutQuad,
+    };
 
     private static GameObject UpgradeButton(GameObject parent, Font? font)
     {
@@ -58,13 +117,19 @@ public static class TowerUpgradeMenuLayout
             Ui.Label("Title", string.Empty, 20f, font).At(8f, 4f, 170f, 60f),
             Ui.Label("Cost", "$0", 20f, font).At(180f, 4f, 76f, 60f),
             UiArtNodes.Icon("Tick", "Star").At(210f, 14f, 40f, 40f).Active(false),
-            UiArtNodes.Icon("Lock", "Lock").At(210f, 14f, 40f, 40f).Active(false)).Build(parent);
+            UiArtNodes.Icon("Lock", "Lock").At(210f, 14f, 40f, 40f).Active(false),
+            Ui.Label("LockedReason", string.Empty, 13f, font).At(8f, 46f, 160f, 20f).Active(false),
+            Ui.Node("LockedLevel").At(170f, 46f, 36f, 20f).Active(false).Children(
+                Ui.Label("LockedLevelText", string.Empty, 13f, font).Fill())).Build(parent);
         TowerUpgradeMenuTowerUpgrade button = go.GetComponent<TowerUpgradeMenuTowerUpgrade>()!;
         button.selectable = go.GetComponent<Button>();
         button.title = ScreenWiring.Child<Label>(nameof(TowerUpgradeMenuLayout), go, "Title");
         button.cost = ScreenWiring.Child<Label>(nameof(TowerUpgradeMenuLayout), go, "Cost");
         button.purchaseTickRoot = ScreenWiring.Child(nameof(TowerUpgradeMenuLayout), go, "Tick");
         button.lockedRoot = ScreenWiring.Child(nameof(TowerUpgradeMenuLayout), go, "Lock");
+        button.lockedReason = ScreenWiring.Child<Label>(nameof(TowerUpgradeMenuLayout), go, "LockedReason");
+        button.lockedLevelRoot = ScreenWiring.Child(nameof(TowerUpgradeMenuLayout), go, "LockedLevel");
+        button.lockedLevelText = ScreenWiring.Child<Label>(nameof(TowerUpgradeMenuLayout), go, "LockedLevelText");
         return go;
     }
 }

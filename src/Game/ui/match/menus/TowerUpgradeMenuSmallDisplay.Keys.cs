@@ -31,15 +31,15 @@ public sealed partial class TowerUpgradeMenuSmallDisplay
     // The header's one control: a bank collects, a tower that picks its target starts picking, otherwise the next mode.
     private void CycleTargetMode(TowerToSimulation tower)
     {
-        if (tower.GetBankAmount() >= 0f)
+        if (tower.GetBankAmount() >= 0f && bankCashCollectButton is { Interactable: true })
         {
-            if (tower.CanCollectFromBank()) tower.CollectFromBank();
+            OnCashCollect();
             return;
         }
 
-        if (tower.selectTargetInfo.hasTargetType)
+        if (ShownHeader == HeaderVariant.SelectTarget && selectTargetButton is { Interactable: true })
         {
-            tower.SelectTarget();
+            OnTowerSelectTarget();
             return;
         }
 

@@ -6,6 +6,7 @@ using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.UI;
 using Skyhollow.Sim.Models.Store;
 using Skyhollow.Sim.TowerGraph.Data;
+using Skyhollow.UI.Framework.Tweens;
 
 namespace Skyhollow.UI.Match.Menus;
 
@@ -27,6 +28,15 @@ public sealed partial class TowerUpgradeMenuSmallDisplay : Behaviour, IStart, IU
     public Transform? upgradeLayoutRoot;
     public int MaxNumUpgrades = 5;
     public DisplaySideType lastDisplaySide = DisplaySideType.Right;
+    public readonly List<CanvasGroup> menuGroups = new();
+    public bool menuGroupsEnabled;
+    public RectTransform? upgradeButtonArea;
+    public RectTransform? layoutBg;
+    public UITweenSequence? tweenSequenceRight;
+    public UITweenSequence? tweenSequenceLeft;
+
+    // The sequence of a close under way: the panel goes out of sight once it has played.
+    private UITweenSequence? closing;
 
     private readonly List<Transform> layoutUpgradeTransforms = new();
     private bool bound;
@@ -49,6 +59,8 @@ public sealed partial class TowerUpgradeMenuSmallDisplay : Behaviour, IStart, IU
         towerUpgradeMenu.OnSmallDisplaySetActive += SetMenuActive;
         towerUpgradeMenu.OnSetForcedButton += SetForcedButton;
         if (sellButton is not null) sellButton.Clicked += OnSellButton;
+        if (bankCashCollectButton is not null) bankCashCollectButton.Clicked += OnCashCollect;
+        if (selectTargetButton is not null) selectTargetButton.Clicked += OnTowerSelectTarget;
         if (prevTargetModeButton is not null) prevTargetModeButton.Clicked += OnPrevTargetModeButton;
         if (nextTargetModeButton is not null) nextTargetModeButton.Clicked += OnNextTargetModeButton;
     }
@@ -63,7 +75,87 @@ public sealed partial class TowerUpgradeMenuSmallDisplay : Behaviour, IStart, IU
         towerUpgradeMenu.OnSetForcedButton -= SetForcedButton;
     }
 
-    public void SetMenuActive(bool isActive, bool allowAnimation, DisplaySideType side) => panelRoot?.SetActive(isActive);
+    /// <summary>
+    /// Opens the panel sliding in on its side, its upgrade area shrunk (to no less than 90 %) when the buttons do not
+    /// fit; closing takes its controls away at once and puts the panel out of sight when the slide out has played.
+    /// </summary>
+    public void SetMenuActive(bool isActive, bool allowAnimation, DisplaySideType side)
+    {
+        UITweenSequence? sequence = Sequence(side);
+        if (sequence is not null && !sequence.IsCreated()) sequence.CreateTween(0f, 0f, false);
+        if (isActive)
+        {
+            closing = null;
+            panelRoot?.SetActive(true);
+            ShrinkUpgradeArea();
+
+            // The buttons do not animate on their own here, so the controls take the pointer as soon as the panel opens.
+            EnableGroups();
+            UITweenSequence? other = side == DisplaySideType.Right ? tweenSequenceLeft : tweenSequenceRight;
+            if (other is not null && other.IsCreated() && other.IsPlaying()) other.MoveToHideComplete();
+            sequence?.Show(true);
+            return;
+        }
+
+        DisableGroups(false);
+        if (panelRoot is not { ActiveSelf: true }) return;
+        if (sequence is null || !allowAnimation)
+        {
+            panelRoot.SetActive(false);
+            return;
+        }
+
+        closing = sequence;
+        sequence.Hide(false);
+    }
+
+    public void EnableGroups()
+    {
+        foreach (CanvasGroup group in menuGroups)
+        {
+            group.Interactable = true;
+            group.BlocksRaycasts = true;
+        }
+
+        menuGroupsEnabled = true;
+    }
+
+    public void DisableGroups(bool blocksRaycasts)
+    {
+        foreach (CanvasGroup group in menuGroups)
+        {
+            group.Interactable = false;
+            group.BlocksRaycasts = blocksRaycasts;
+        }
+
+        menuGroupsEnabled = false;
+    }
+
+    private UITweenSequence? Sequence(DisplaySideType side) => side == DisplaySideType.Right ? tweenSequenceRight : tweenSequenceLeft;
+
+    // Buttons taller in total than their area shrink it uniformly, never below 90 %.
+    private void ShrinkUpgradeArea()
+    {
+        if (upgradeButtonArea is null || towerUpgradeMenu?.UpgradeObjects is not { Length: > 0 } buttons) return;
+        float total = 0f;
+        for (int i = 0; i < buttons.Length && i < MaxNumUpgrades; i++)
+        {
+            if (buttons[i].GetComponent<RectTransform>() is { } rect) total += rect.Size.Y;
+        }
+
+        float height = upgradeButtonArea.Size.Y;
+        if (total <= 0f || height >= total) return;
+        float scale = System.Math.Max(0.9f, height / total);
+        upgradeButtonArea.Transform.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
+    }
+
+    // The close has played: the panel goes out of sight.
+    private void FinishClosing()
+    {
+        if (closing is null || closing.IsPlaying() || !closing.IsHidden()) return;
+        closing = null;
+        panelRoot?.SetActive(false);
+    }
 
     public void ResetDisplay(TowerUpgradeLayout? layout, DisplaySideType side)
     {
@@ -75,7 +167,8 @@ public sealed partial class TowerUpgradeMenuSmallDisplay : Behaviour, IStart, IU
         }
 
         ApplySale(tower);
-        CreateUpgradeLayout();
+        CreateTargetModePips(tower);
+        CreateUpgradeLayout(layout);
         UpdateDisplay(tower);
     }
 
@@ -92,7 +185,9 @@ public sealed partial class TowerUpgradeMenuSmallDisplay : Behaviour, IStart, IU
 
     public void RefreshDisplay()
     {
-        if (Tower is { } tower) ApplySale(tower);
+        if (Tower is not { } tower) return;
+        ApplySale(tower);
+        CreateTargetModePips(tower);
     }
 
     // The sale is allowed by the tower itself; a tutorial may only take it away, never grant it.
@@ -102,17 +197,34 @@ public sealed partial class TowerUpgradeMenuSmallDisplay : Behaviour, IStart, IU
         if (sellAmountText is not null) sellAmountText.Text = Cash(tower.sellFor);
     }
 
-    private void CreateUpgradeLayout()
+    private void CreateUpgradeLayout(TowerUpgradeLayout? layout)
     {
+        if (layoutBg is not null)
+        {
+            layoutBg.Transform.SetParent(null, keepWorldPlacement: false);
+            layoutBg.GameObject.Destroy();
+            layoutBg = null;
+        }
+
+        // The hero's background stands behind the upgrade slots; a minion's panel shows its hero's.
+        if (layout?.screenBackground is { Length: > 0 } template && upgradeLayoutRoot?.Parent is { } holder)
+        {
+            TowerUpgradeBackgroundLayout.Register(Host);
+            if (Host.Templates.Contains(template))
+            {
+                GameObject made = Host.Templates.Instantiate(template, holder);
+                made.Transform.SetSiblingIndex(0);
+                layoutBg = made.GetComponent<RectTransform>() ?? made.AddComponent<RectTransform>();
+            }
+            else
+            {
+                Foundation.DebugLog.LogError("TowerUpgradeMenuSmallDisplay: the layout of " + layout.name + " names the background \"" + template + "\", which is not a template");
+            }
+        }
+
         layoutUpgradeTransforms.Clear();
         if (upgradeLayoutRoot is null) return;
         for (int i = 0; i < upgradeLayoutRoot.ChildCount && layoutUpgradeTransforms.Count < MaxNumUpgrades; i++) layoutUpgradeTransforms.Add(upgradeLayoutRoot.GetChild(i));
-    }
-
-    public void UpdateDisplay(TowerToSimulation tower)
-    {
-        if (numberDamageText is not null) numberDamageText.Text = tower.damage.ToString(CultureInfo.InvariantCulture);
-        if (targetModeText is not null) targetModeText.Text = Widgets.UiTexts.Get("TowerTarget") + "\n" + Widgets.UiTexts.Get("TT_" + tower.targetType.id);
     }
 
     public void OnPrevTargetModeButton() => ChangeTargetMode(-1);
@@ -128,6 +240,7 @@ public sealed partial class TowerUpgradeMenuSmallDisplay : Behaviour, IStart, IU
         Sim.Models.Core.TargetType type = tower.Def.targetTypes[next];
         bridge.SetTowerTargetType(tower.id, type);
         if (type.isActionable) bridge.StartTargetTypeAction(tower.id, type);
+        SetEnabledTargetModePip(next);
     }
 
     /// <summary>The index after stepping from the current type; −1 without types or when the current one is not among them.</summary>
@@ -150,6 +263,7 @@ public sealed partial class TowerUpgradeMenuSmallDisplay : Behaviour, IStart, IU
 
     void IUpdate.Update()
     {
+        FinishClosing();
         if (Tower is not { } tower) return;
         UpdateDisplay(tower);
         UpdateKeyboard(tower);

@@ -19,6 +19,10 @@ public sealed class TowerUpgradeMenuTowerUpgrade : Behaviour
     public Button? selectable;
     public Engine.UI.Image? icon;
     public Label? lockedReason;
+    public GameObject? lockedLevelRoot;
+    public Label? lockedLevelText;
+    public Engine.Rendering.Color affordableCostColour = Engine.Rendering.Color.White;
+    public Engine.Rendering.Color cantAffordCostColour = new(230, 70, 70);
 
     private float costValue;
 
@@ -80,5 +84,15 @@ public sealed class TowerUpgradeMenuTowerUpgrade : Behaviour
         bool lockedOnMap = state == UpgradeAvailability.Locked && IsViewingPlacedTower;
         lockedRoot?.SetActive(lockedOnMap);
         cost?.GameObject.SetActive(state != UpgradeAvailability.Upgraded && !lockedOnMap);
+        if (cost is not null) cost.Color = state == UpgradeAvailability.CantAfford ? cantAffordCostColour : affordableCostColour;
+
+        // A lock explains itself; one that a tower level lifts also says which level.
+        var failed = state == UpgradeAvailability.Locked ? Availability.failedRequirement : null;
+        LockedReason = failed is null ? string.Empty : failed.DetermineReason(ReasonTexts);
+        bool byLevel = failed is not null && failed.IsLockedByLevel();
+        lockedLevelRoot?.SetActive(byLevel);
+        if (byLevel && lockedLevelText is not null) lockedLevelText.Text = failed!.GetUnlockLevelRequired().ToString(System.Globalization.CultureInfo.CurrentCulture);
     }
+
+    private static readonly Tree.UpgradeReasonTexts ReasonTexts = new();
 }

@@ -3,12 +3,15 @@ using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.UI;
 using Skyhollow.Foundation.Localisation;
 using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.Models.Store;
+using Skyhollow.UI.Match.Hud;
 
 namespace Skyhollow.UI.Match.Selected;
 
 /// <summary>
 /// One card of the selected-tower display: the name, level and kind of the tower being shown, or the idle card.
-/// A name that takes more than one line once drawn gives way to its short form where one exists.
+/// A name that takes more than one line once drawn gives way to its short form where one exists. Behind the card
+/// stands the tower's shop-info art, from its upgrade layout's template, or its hero's for a sentry.
 /// </summary>
 public sealed class SelectedTowerDisplay : Behaviour, IUpdate
 {
@@ -22,6 +25,12 @@ public sealed class SelectedTowerDisplay : Behaviour, IUpdate
     public GameObject? unselectedRootTowers;
     public GameObject? unselectedRootMinions;
     public GameObject? selectedRoot;
+    public Transform? bgRoot;
+    public GameObject? bg;
+    public TowerShopInfoBackgroundDisplay? bgDisplay;
+
+    /// <summary>The tower layouts by tower id; the registered ones unless a check gives its own.</summary>
+    public System.Func<string, TowerUpgradeLayout?> FindLayout = Shell.Root.Game.FindTowerUpgradeLayout;
 
     private string? shortNameKey;
 
@@ -36,11 +45,13 @@ public sealed class SelectedTowerDisplay : Behaviour, IUpdate
         unselectedRootMinions?.SetActive(showMinions);
         unselectedRootTowers?.SetActive(!showMinions);
         selectedRoot?.SetActive(false);
+        DestroyBackground();
     }
 
     public void DisplayTowerInfo(TowerModel model)
     {
         Shown = model;
+        DestroyBackground();
         unselectedRoot?.SetActive(false);
         selectedRoot?.SetActive(true);
         if (towerName is not null)
@@ -58,6 +69,47 @@ public sealed class SelectedTowerDisplay : Behaviour, IUpdate
             nonPrimaryText.GameObject.SetActive(!hero);
             if (!hero) nonPrimaryText.Text = Text(sentryLike ? "Sentry" : "Minion");
         }
+
+        // A sentry is drawn as part of its hero: the hero's layout, and the hero's own model when it is on the map.
+        string? parent = string.IsNullOrEmpty(model.towerParentId) ? null : model.towerParentId;
+        TowerUpgradeLayout? layout = FindLayout(sentryLike && parent is not null ? parent : model.name);
+        TowerModel art = model;
+        if (sentryLike && parent is not null && InGame.instance?.Simulation is { } bridge)
+        {
+            foreach (Sim.Towers.Core.Tower placed in bridge.GetTowersByName(parent))
+            {
+                if (placed.towerModel is { } placedModel) art = placedModel;
+                break;
+            }
+        }
+
+        if (layout?.shopInfoBackground is not { Length: > 0 } template || bgRoot is null) return;
+        if (!Host.Templates.Contains(template))
+        {
+            Foundation.DebugLog.LogError("SelectedTowerDisplay: the layout of " + layout.name + " names the shop-info background \"" + template + "\", which is not a template");
+            return;
+        }
+
+        bg = Host.Templates.Instantiate(template, bgRoot);
+        bgDisplay = bg.GetComponentInChildren<TowerShopInfoBackgroundDisplay>(true);
+        if (bgDisplay is not null) SetupTowerShopInfoBackground(layout, art);
+    }
+
+    /// <summary>The art's background is the layout's, or its parent's when it has none; the portrait is the layout's shop icon.</summary>
+    public void SetupTowerShopInfoBackground(TowerUpgradeLayout layout, TowerModel model)
+    {
+        System.ArgumentNullException.ThrowIfNull(layout);
+        System.ArgumentNullException.ThrowIfNull(model);
+        string? background = layout.towerShopInfoBg;
+        if (string.IsNullOrEmpty(background) && !string.IsNullOrEmpty(model.towerParentId)) background = FindLayout(model.towerParentId)?.towerShopInfoBg;
+        bgDisplay?.SetDisplay(background, layout.shopIcon);
+    }
+
+    private void DestroyBackground()
+    {
+        bg?.Destroy();
+        bg = null;
+        bgDisplay = null;
     }
 
     /// <summary>The level as shown: at most ten, as a plain number.</summary>

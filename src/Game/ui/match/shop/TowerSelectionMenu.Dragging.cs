@@ -48,6 +48,7 @@ public sealed partial class TowerSelectionMenu : IDragHandler, IUpdate
 
     void IUpdate.Update()
     {
+        LockScrollToContent();
         if (draggingButton is null || Scheme != PlacementControlScheme.ClickAndPlace) return;
         Vector2 mouse = Host.Input.Adapter.MousePosition;
         draggingButton.Transform.Position = new Vector3(mouse + draggingButtonOffset, 0f);

@@ -13,6 +13,8 @@ using Skyhollow.Sim.TowerGraph.Behaviours;
 using Skyhollow.Sim.TowerGraph.Data;
 using Skyhollow.Sim.TowerGraph.Nodes;
 
+using Skyhollow.Progression;
+
 namespace Skyhollow.UI.Match.Shop;
 
 /// <summary>
@@ -33,6 +35,9 @@ public sealed partial class TowerSelectionMenu : Behaviour, IShopSubMenu, IAwake
     public RectTransform? contentRoot;
     public readonly List<GameObject> enabledObjects = new();
     public GameObject? selectedButtonHighlightGlow;
+
+    /// <summary>Scrolling stays on while the view is at most the content's length times this.</summary>
+    public float scrollLockContentRatio = 1f;
 
     /// <summary>The heroes to offer, in order; the player's loadout unless the scene says otherwise.</summary>
     public Func<IEnumerable<string>> loadout = static () => (IEnumerable<string>?)PlayerService.Instance?.Player?.TowerLoadout ?? Array.Empty<string>();
@@ -112,6 +117,26 @@ public sealed partial class TowerSelectionMenu : Behaviour, IShopSubMenu, IAwake
         {
             emptyButtonPrefab(content.GameObject);
         }
+
+        // The new slots are laid out with the next frame; the list is measured then, and once more to be sure.
+        scrollMeasures = 2;
+    }
+
+    /// <summary>The scroll view around the slots, when the list has one.</summary>
+    public ScrollView? ScrollView => contentRoot?.Transform.Parent?.GameObject.GetComponent<ScrollView>();
+
+    private int scrollMeasures;
+
+    // A list that fits its view does not scroll, so a drag on it is never taken for a scroll; it starts at the top.
+    private void LockScrollToContent()
+    {
+        if (scrollMeasures == 0) return;
+        scrollMeasures--;
+        if (ScrollView is not { } scroll || contentRoot is null || scroll.GetComponent<RectTransform>() is not { } view) return;
+        float content = scroll.Vertical ? contentRoot.Size.Y : contentRoot.Size.X;
+        float length = scroll.Vertical ? view.Size.Y : view.Size.X;
+        scroll.Enabled = length <= content * scrollLockContentRatio;
+        scroll.NormalizedPosition = new System.Numerics.Vector2(0f, 1f);
     }
 
     public TowerPurchaseButton? GetTowerButton(string id)
@@ -197,16 +222,26 @@ public sealed partial class TowerSelectionMenu : Behaviour, IShopSubMenu, IAwake
     private void CreateRequiredButtons(List<string> additionalTowers, EngineToSimulation? sim)
     {
         GameModel? game = shopMenu?.GetGameModel();
+        InGame? match = InGame.instance;
+        bool flyingTipSeen = match is null || match.HasSeenTip(TipType.Flyingcharacter);
         if (game?.useClonePlacementLimitRules == true) useClonePlacementLimitRules = true;
         var heroes = new List<TowerPurchaseButton>();
         foreach (string id in loadout()) AddHero(id, sim, heroes);
         foreach (string id in additionalTowers) AddHero(id, sim, heroes);
-        foreach (TowerPurchaseButton hero in heroes) AddMinions(hero, sim, game);
-        if (game?.alliesOnly != true) return;
-        foreach (TowerPurchaseButton hero in heroes)
+        bool flying = !flyingTipSeen && heroes.Exists(hero => hero.Model is { } model && IsFlyingCharacter(model));
+        bool minions = false;
+        foreach (TowerPurchaseButton hero in heroes) minions |= AddMinions(hero, sim, game);
+        if (game?.alliesOnly == true)
         {
-            if (hero.Model?.baseType != TowerBaseType.Minion) hero.GameObject.SetActive(false);
+            foreach (TowerPurchaseButton hero in heroes)
+            {
+                if (hero.Model?.baseType != TowerBaseType.Minion) hero.GameObject.SetActive(false);
+            }
         }
+
+        // The player meets a flying hero or allies in the shop for the first time: the match explains them.
+        if (flying) match?.QueueTip(TipType.Flyingcharacter);
+        if (minions) match?.QueueTipIfNotSeen(TipType.Allies);
     }
 
     private void AddHero(string id, EngineToSimulation? sim, List<TowerPurchaseButton> heroes)
@@ -223,8 +258,12 @@ public sealed partial class TowerSelectionMenu : Behaviour, IShopSubMenu, IAwake
         foreach (Item item in model.appliedEquipment ?? Array.Empty<Item>())
         {
             if (TowerDataStore.GetEquipmentNode(item.name) is not TowerEquipmentNode equipment) continue;
-            foreach (TowerEquipmentNode.Minion minion in equipment.minions) AddTowerButton(minion.tower.Id, minion.count, model.name, sim);
-            any = true;
+            // A weapon or a trinket is equipment too, but brings no allies: only an item with minions counts.
+            foreach (TowerEquipmentNode.Minion minion in equipment.minions)
+            {
+                AddTowerButton(minion.tower.Id, minion.count, model.name, sim);
+                any = true;
+            }
         }
 
         if (game?.removeAllies == true) return any;

@@ -76,7 +76,9 @@ public sealed class InGameTextManager : Behaviour, IStart, IUpdate, IDestroy, IM
         SimVector3 destination = moves ? TargetPosition(node.destinationID) : default;
         if (graphic?.GetComponentInChildren<WorldText>() is { } label)
         {
-            label.Text = !string.IsNullOrEmpty(node.text) ? node.text : node.value.ToString(CultureInfo.InvariantCulture);
+            label.Text = Compose(node);
+            label.Icon = node.value != 0 ? Widgets.UiArt.For(Host).Icon(node.iconType.ToString()) : default;
+            label.IconAfter = node.appendIconToValue;
         }
 
         if (node.startID != InGameUIDestination.None)
@@ -86,6 +88,30 @@ public sealed class InGameTextManager : Behaviour, IStart, IUpdate, IDestroy, IM
         }
 
         textList.Add(new InGameText(node, destination, moves));
+    }
+
+    /// <summary>
+    /// A text with an amount (loot, a trap's pay-out) shows the amount with group separators, in the "{0}" of its
+    /// key's text when it has one; any other text shows as it is, and an empty one its amount.
+    /// </summary>
+    public static string Compose(DisplayNodeText node)
+    {
+        ArgumentNullException.ThrowIfNull(node);
+        if (node.value == 0) return !string.IsNullOrEmpty(node.text) ? node.text : "0";
+        string amount = node.value.ToString("N0", CultureInfo.CurrentCulture);
+        if (string.IsNullOrEmpty(node.text)) return amount;
+
+        // The text of an amount is a text key whose text holds the amount; a plain text shows as it is.
+        string format = Widgets.UiTexts.Manager is { } texts && texts.TryGetText(node.text, out string found) ? found : node.text;
+        if (!format.Contains("{0}", StringComparison.Ordinal)) return format;
+        try
+        {
+            return string.Format(CultureInfo.CurrentCulture, format, amount);
+        }
+        catch (FormatException)
+        {
+            return format;
+        }
     }
 
     void IUpdate.Update()

@@ -57,6 +57,22 @@ public sealed partial class TowerUpgradeMenuFullDisplay
         connectionTweenGroup?.ClearControllerObjects();
         if (layout is null || layoutRoot is null) return;
 
+        // The hero's background stands behind the whole tree.
+        if (layout.screenBackground is { Length: > 0 } background && layoutRoot.Transform.Parent is { } holder)
+        {
+            TowerUpgradeBackgroundLayout.Register(Host);
+            if (Host.Templates.Contains(background))
+            {
+                GameObject art = Host.Templates.Instantiate(background, holder);
+                art.Transform.SetSiblingIndex(0);
+                layoutBg = art.GetComponent<RectTransform>() ?? art.AddComponent<RectTransform>();
+            }
+            else
+            {
+                Foundation.DebugLog.LogError("TowerUpgradeMenuFullDisplay: the layout of " + layout.name + " names the background \"" + background + "\", which is not a template");
+            }
+        }
+
         SetUpPortrait(layout, parentLayout);
 
         var made = new List<TowerUpgradeMenuTowerUpgrade>();

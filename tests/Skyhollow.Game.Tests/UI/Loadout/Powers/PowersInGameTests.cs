@@ -124,6 +124,9 @@ public sealed class PowersInGameTests : IDisposable
             opened.Add((name, hide, data));
             then?.Invoke();
         };
+
+        // Without the navigation popup, the store opens straight over the match.
+        shop.sceneExists = _ => false;
         shop.IncrementPowerCount();
         shop.TryToPurchasePower();
 

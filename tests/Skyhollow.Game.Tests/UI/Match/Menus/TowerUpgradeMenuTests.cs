@@ -46,7 +46,10 @@ public class TowerUpgradeMenuTests
         match.Simulate(2);
         Assert.True(tower.IsDestroyed, "the sale goes through on the next simulation frame");
         Assert.True(match.Bridge.GameSimulation.Cash > beforeSale);
-        Assert.False(match.Steps.Exists("TowerUpgradeMenu/Panel"), "the panel closes with the selection");
+
+        // The panel slides out: its controls go at once, the panel itself once the slide has played.
+        Assert.False(panel.menuGroupsEnabled, "the closing panel's controls take no presses");
+        match.Steps.WaitUntil(() => !match.Steps.Exists("TowerUpgradeMenu/Panel"), "the panel to close with the selection");
     }
 
     [Fact]
@@ -89,7 +92,33 @@ public class TowerUpgradeMenuTests
         Select(match, left);
         Assert.Equal(DisplaySideType.Right, panel.lastDisplaySide);
         Assert.Equal(1f, rect.AnchorMin.X);
+        match.Steps.WaitUntil(() => !panel.tweenSequenceRight!.IsPlaying(), "the panel to slide in");
         Assert.Equal(-150f, rect.AnchoredPosition.X);
+    }
+
+    // The hero's layout background stands behind the slots; a layout without one leaves none behind.
+    [Fact]
+    public void The_panel_stands_on_the_heros_background_and_shrinks_buttons_that_do_not_fit()
+    {
+        using var match = new ShopMatchHost("Oskel");
+        TowerUpgradeLayout layout = UseLayout(match);
+        layout.screenBackground = TowerUpgradeBackgroundLayout.Template;
+        Tower tower = Place(match);
+        TowerUpgradeMenuSmallDisplay panel = Panel(match);
+        RectTransform area = panel.upgradeButtonArea!;
+        area.SizeDelta = new System.Numerics.Vector2(area.SizeDelta.X, 80f);
+
+        Select(match, tower);
+        Assert.True(match.Steps.Exists("TowerUpgradeMenu/Panel/" + TowerUpgradeBackgroundLayout.Template), "the hero's background");
+        Assert.Equal(0, panel.layoutBg!.Transform.GetSiblingIndex());
+        Assert.Equal(0.9f, area.Transform.LocalScale.X, 3);
+        Assert.Equal(0.9f, area.Transform.LocalScale.Y, 3);
+
+        layout.screenBackground = null;
+        match.Bridge.CancelSelection();
+        match.Steps.WaitUntil(() => !match.Steps.Exists("TowerUpgradeMenu/Panel"), "the panel to close");
+        Select(match, tower);
+        Assert.False(match.Steps.Exists("TowerUpgradeMenu/Panel/" + TowerUpgradeBackgroundLayout.Template), "a background left from before");
     }
 
     private static Tower Place(ShopMatchHost match, Sim.Objects.Maths.Vector3? at = null)
@@ -108,12 +137,13 @@ public class TowerUpgradeMenuTests
     private static TowerUpgradeMenuSmallDisplay Panel(ShopMatchHost match) => match.Screen.GetComponentInChildren<TowerUpgradeMenuSmallDisplay>(true)!;
 
     // The first path's two cells, given to this screen's menu only: the shared tower data stays as the boot leaves it.
-    private static void UseLayout(ShopMatchHost match)
+    private static TowerUpgradeLayout UseLayout(ShopMatchHost match)
     {
         var layout = new TowerUpgradeLayout { name = "OskelUpgradeLayout" };
         layout.upgrades.Add(new TowerUpgradeLayout.UpgradeLayout { id = "KeenArrows", row = 0, directChildUpgradeId = "HeavyDraw" });
         layout.upgrades.Add(new TowerUpgradeLayout.UpgradeLayout { id = "HeavyDraw", row = 0, directChildUpgradeId = "FanOfArrows" });
         match.Screen.GetComponentInChildren<TowerUpgradeMenu>(true)!.FindLayout = id => id == "Oskel" ? layout : null;
+        return layout;
     }
 
     private sealed class NoSale : RootBehavior, ITowerSellableStateModifier

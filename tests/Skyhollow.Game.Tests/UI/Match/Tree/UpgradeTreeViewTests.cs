@@ -26,6 +26,8 @@ public class UpgradeTreeViewTests
 
         Assert.True(tree.IsOpen);
         Assert.Equal(1, tree.towerLevel);
+        Assert.Same(tree.layoutRoot!.Transform.Parent, tree.layoutBg!.Transform.Parent);
+        Assert.Equal(0, tree.layoutBg.Transform.GetSiblingIndex());
         Assert.Equal(120f, Button(tree, "KeenArrows").Cost);
         Assert.Equal(220f, Button(tree, "QuickNock").Cost);
         Assert.All(tree.upgradeObjects, b =>
@@ -105,6 +107,7 @@ public class UpgradeTreeViewTests
         Canvas canvas = Ui.Canvas(ui.Host.Scenes.CreateScene("TreeView"), "TreeView", 5);
         TowerUpgradeMenuFullDisplay tree = TowerUpgradeMenuFullDisplayLayout.Build(canvas.GameObject, null, null);
         var layout = Layout();
+        layout.screenBackground = Skyhollow.UI.Match.Menus.TowerUpgradeBackgroundLayout.Template;
         tree.FindLayout = id => id == "Oskel" ? layout : null;
         tree.FindGraph = id => id == "Oskel" ? graph : null;
         ui.Frames(1);

@@ -130,7 +130,14 @@ public sealed class RozaContestRunTests
 
             // The first round is started by hand and the rest follow by themselves, fast. Round 12 only ties the bot;
             // once round 13 is reported the player runs out of lives in the next, and the last read of the lobby finds
-            // the player's round above the bot's. The tips on the units the player meets first are tapped through.
+            // the player's round above the bot's. The tips on the units the player meets first are tapped through, and
+            // so are those the match opens with (the heroes' allies, say) before play is pressed.
+            for (int settle = 0; settle < 2; settle++)
+            {
+                Until(boot, () => TipsTappedAway() && Top() == SceneNames.Ui_InGame && Settled() && InGame.instance!.pendingPopups.Count == 0, "the match at rest", 60);
+                boot.Frames(10);
+            }
+
             boot.Steps.Press("Play");
             Until(boot, () => TipsTappedAway() && record.GetLocalPlayerSaveData()!.highestRound == LastRound, "round " + LastRound + " reported", 240);
             bridge.SetHealth(1f);

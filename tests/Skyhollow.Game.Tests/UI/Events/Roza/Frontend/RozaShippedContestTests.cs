@@ -62,6 +62,11 @@ public sealed class RozaShippedContestTests
             Until(boot, () => InGame.instance is { MatchStarted: true } && Settled(), "the contest match");
             Assert.True(InGame.instance!.playingZavuzadOverizEvent);
 
+            // The tips the match opens with (the heroes' allies, say) are tapped away before play is pressed.
+            Until(boot, () => TipsTappedAway(boot) && Top() == SceneNames.Ui_InGame && Settled() && InGame.instance!.pendingPopups.Count == 0, "the match at rest");
+            boot.Frames(10);
+            Until(boot, () => TipsTappedAway(boot) && Top() == SceneNames.Ui_InGame && Settled() && InGame.instance!.pendingPopups.Count == 0, "the match at rest");
+
             // Each round played is reported to the lobby's channel; the third takes the empty throne.
             boot.Steps.Press("Play");
             Until(boot, () => TipsTappedAway(boot) && record.GetLocalPlayerSaveData()!.highestRound >= 3, "round 3 reported", 240);
