@@ -32,6 +32,15 @@ internal sealed class StoredFieldReader
     public List<(string Where, string Id)> BehaviourReferences { get; } = new();
 
     /// <summary>
+    /// The behaviour references that stand in a typed list or slot (a projectile's behaviours, a display's one
+    /// behaviour): where, the name, and the behaviour class the list takes.
+    /// </summary>
+    public List<(string Where, string Id, Type Kind)> TypedBehaviourReferences { get; } = new();
+
+    // The behaviour class the list being read takes, while its entries are read.
+    private Type? expectedKind;
+
+    /// <summary>
     /// Mistakes in single fields met by <see cref="Fill"/>: each such field is left at the class's default and the
     /// rest are still filled, so one run tells every wrong field of an entry.
     /// </summary>
@@ -86,6 +95,10 @@ internal sealed class StoredFieldReader
             if (id.Type == JTokenType.String)
             {
                 BehaviourReferences.Add((FieldWhere(where, path), (string)id!));
+                if (expectedKind is not null)
+                {
+                    TypedBehaviourReferences.Add((FieldWhere(where, path), (string)id!, expectedKind));
+                }
             }
         }
 
@@ -129,25 +142,34 @@ internal sealed class StoredFieldReader
             case JsonObjectContract record when token is JObject values:
             {
                 var result = new JObject();
-                foreach (JProperty value in values.Properties())
+                Type? outer = expectedKind;
+                expectedKind = BehaviourKindOf(contract.UnderlyingType);
+                try
                 {
-                    string fieldPath = path.Length == 0 ? value.Name : path + "." + value.Name;
-                    JsonProperty? field = record.Properties.FirstOrDefault(p => !p.Ignored && string.Equals(p.PropertyName, value.Name, StringComparison.Ordinal));
-                    if (field is null)
+                    foreach (JProperty value in values.Properties())
                     {
-                        FieldFaults.Add(SourceFault.At(source, where + ", field \"" + fieldPath + "\"", Unknown(record, value.Name, contract.UnderlyingType)));
-                        continue;
-                    }
+                        string fieldPath = path.Length == 0 ? value.Name : path + "." + value.Name;
+                        JsonProperty? field = record.Properties.FirstOrDefault(p => !p.Ignored && string.Equals(p.PropertyName, value.Name, StringComparison.Ordinal));
+                        if (field is null)
+                        {
+                            FieldFaults.Add(SourceFault.At(source, where + ", field \"" + fieldPath + "\"", Unknown(record, value.Name, contract.UnderlyingType)));
+                            continue;
+                        }
 
-                    object? held = current is null ? null : field.ValueProvider?.GetValue(current);
-                    try
-                    {
-                        result[value.Name] = Normalise(where, fieldPath, value.Value, field.PropertyType ?? typeof(object), held);
+                        object? held = current is null ? null : field.ValueProvider?.GetValue(current);
+                        try
+                        {
+                            result[value.Name] = Normalise(where, fieldPath, value.Value, field.PropertyType ?? typeof(object), held);
+                        }
+                        catch (System.IO.InvalidDataException fault)
+                        {
+                            FieldFaults.Add(fault);
+                        }
                     }
-                    catch (System.IO.InvalidDataException fault)
-                    {
-                        FieldFaults.Add(fault);
-                    }
+                }
+                finally
+                {
+                    expectedKind = outer;
                 }
 
                 return result;
@@ -199,6 +221,20 @@ internal sealed class StoredFieldReader
 
     private static bool LiteralParses(TowerField probe, string text) =>
         probe.GetType().GetMethod("TryParseExpression")?.Invoke(probe, new object[] { text }) is not null;
+
+    /// <summary>The behaviour class a typed list or single slot of behaviours takes; none for any other type.</summary>
+    internal static Type? BehaviourKindOf(Type type)
+    {
+        for (Type? at = type; at is not null; at = at.BaseType)
+        {
+            if (at.IsGenericType && (at.GetGenericTypeDefinition() == typeof(BehaviourContainer<>) || at.GetGenericTypeDefinition() == typeof(SingleBehaviour<,>)))
+            {
+                return at.GetGenericArguments()[0];
+            }
+        }
+
+        return null;
+    }
 
     /// <summary>"a bool", "a whole number" or "a number" for the number and bool fields; none for the rest.</summary>
     internal static string? ScalarKindOfField(Type fieldType)

@@ -153,6 +153,16 @@ public static class TowerGraphSource
             }
         }
 
+        // A behaviour in a list of another kind would only fail when the tower is built, deep in the build.
+        var byName = behaviours.GroupBy(b => b.Name, StringComparer.Ordinal).ToDictionary(g => g.Key, g => g.First().Behaviour, StringComparer.Ordinal);
+        foreach ((string where, string id, Type kind) in reader.TypedBehaviourReferences.Distinct())
+        {
+            if (byName.TryGetValue(id, out NodeBehaviour? named) && !kind.IsInstanceOfType(named))
+            {
+                faults.Add(SourceFault.At(sourceName, where, BehaviourKinds.Misplaced(id, named, kind)));
+            }
+        }
+
         AddParameters(sourceName, builder, declared, nodes.Select(n => (object)n.Node).Concat(behaviours.Select(b => (object)b.Behaviour)), keys, faults);
         foreach ((string name, NodeBehaviour behaviour) in behaviours)
         {
