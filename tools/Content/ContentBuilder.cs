@@ -60,6 +60,7 @@ public static class ContentBuilder
         // the game data beside the graphs, then the graph check beside the art beside the other data.
         GameModel? gameModel = null;
         Directory.CreateDirectory(outDir);
+        Step("syntax", () => JsonSyntax.Check(contentRoot, errors));
         Lanes(
             () => Step("game data", () =>
             {
@@ -84,7 +85,7 @@ public static class ContentBuilder
             },
             () =>
             {
-                Step("bundles", () => BundleContent.Build(contentRoot, outDir));
+                Step("bundles", () => BundleContent.Build(contentRoot, outDir, errors.IsUnreadable));
                 Step("freeplay", () => FreeplayContent.Build(contentRoot, outDir));
                 Step("maps", () => MapContent.Build(contentRoot, outDir));
                 if (gameModel is not null)
@@ -148,7 +149,12 @@ public static class ContentBuilder
         Step("store check", () => StoreContent.Verify(outDir));
         Step("crystal store check", () => CrystalStoreContent.Verify(outDir));
         Step("modifier looks check", () => VumbleModifierAssetContent.Verify(outDir, errors));
-        Step("campaign check", () => CampaignContent.Verify(outDir));
+        // The campaign names round sets, which are built only from readable game data.
+        if (gameModel is not null)
+        {
+            Step("campaign check", () => CampaignContent.Verify(outDir));
+        }
+
         Step("world map check", () => WorldContent.Verify(outDir));
         Step("talking heads check", () => TalkingHeadsContent.Verify(contentRoot));
         timing?.Invoke("all " + started.ElapsedMilliseconds.ToString(System.Globalization.CultureInfo.InvariantCulture) + " ms");
