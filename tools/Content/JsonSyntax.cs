@@ -109,7 +109,12 @@ public static partial class JsonSyntax
             return "the end of the line";
         }
 
-        return "\"" + row[index] + "\"";
+        return row[index] switch
+        {
+            '"' => "the double quote",
+            ' ' or '\t' => "the space",
+            char other => "\"" + other + "\"",
+        };
     }
 
     [GeneratedRegex(@" Path '[^']*'(, line \d+, position \d+)?")]

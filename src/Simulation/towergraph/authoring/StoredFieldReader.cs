@@ -37,6 +37,9 @@ internal sealed class StoredFieldReader
     /// </summary>
     public List<(string Where, string Id, Type Kind)> TypedBehaviourReferences { get; } = new();
 
+    /// <summary>Every node reference written as a bare name: where, the name, and the node class the field takes.</summary>
+    public List<(string Where, string Id, Type Accepted)> NodeReferences { get; } = new();
+
     // The behaviour class the list being read takes, while its entries are read.
     private Type? expectedKind;
 
@@ -100,6 +103,12 @@ internal sealed class StoredFieldReader
                     TypedBehaviourReferences.Add((FieldWhere(where, path), (string)id!, expectedKind));
                 }
             }
+        }
+
+        if (typeof(NodeReference).IsAssignableFrom(plain) && !plain.IsAbstract && token.Type == JTokenType.String
+            && Activator.CreateInstance(plain) is NodeReference reference)
+        {
+            NodeReferences.Add((FieldWhere(where, path), (string)token!, reference.RefType()));
         }
 
         if ((typeof(NodeReference).IsAssignableFrom(plain) || plain == typeof(BehaviourReference)) && token.Type == JTokenType.String)

@@ -32,8 +32,11 @@ namespace Skyhollow.Sim.TowerGraph.Authoring;
 /// kind is declared or comes from the fields it feeds (see <see cref="SourceParameterKinds"/>). Reuse goes
 /// through <see cref="TowerGraphParts"/>: "use" on an entry, "chain" in the node list, "parts" for the graph's own.
 /// </summary>
-public static class TowerGraphSource
+public static partial class TowerGraphSource
 {
+    [System.Text.RegularExpressions.GeneratedRegex("^[A-Za-z_][A-Za-z0-9_]*$")]
+    private static partial System.Text.RegularExpressions.Regex BareName();
+
     private static readonly string[] RootKeys = { "graph", "parameters", "parts", "nodes", "behaviours" };
     private static readonly string[] NodeKeys = { "name", "class", "after", "fields", "modifiers", "use" };
     private static readonly string[] BehaviourKeys = { "name", "class", "fields", "use" };
@@ -160,6 +163,22 @@ public static class TowerGraphSource
             if (byName.TryGetValue(id, out NodeBehaviour? named) && !kind.IsInstanceOfType(named))
             {
                 faults.Add(SourceFault.At(sourceName, where, BehaviourKinds.Misplaced(id, named, kind)));
+            }
+        }
+
+        // A node named where another class of node belongs would only be found by the build, as a formula that
+        // names no parameter. A name that is no node may be a parameter or a formula; the graph check judges it.
+        var nodesByName = nodes.GroupBy(n => n.Name, StringComparer.Ordinal).ToDictionary(g => g.Key, g => g.First().Node, StringComparer.Ordinal);
+        foreach ((string where, string id, Type accepted) in reader.NodeReferences.Distinct())
+        {
+            if (nodesByName.TryGetValue(id, out Node? named) && named.GetType() != accepted && !named.GetType().IsSubclassOf(accepted))
+            {
+                faults.Add(SourceFault.At(sourceName, where, "\"" + id + "\" is a " + named.GetType().Name + "; this field takes a " + accepted.Name));
+            }
+            else if (named is null && !nodeNames.Contains(id, StringComparer.Ordinal) && !keys.Contains(id) && BareName().IsMatch(id))
+            {
+                var fitting = nodes.Where(n => n.Node.GetType() == accepted || n.Node.GetType().IsSubclassOf(accepted)).Select(n => n.Name);
+                faults.Add(SourceFault.At(sourceName, where, "there is no " + accepted.Name + " named \"" + id + "\", nor a parameter" + Nearest(id, fitting)));
             }
         }
 
