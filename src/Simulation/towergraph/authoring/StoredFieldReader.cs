@@ -197,6 +197,11 @@ internal sealed class StoredFieldReader
     /// </summary>
     private void CheckFormula(string where, string path, string text, Type fieldType)
     {
+        if (UnknownFunction(text) is { } unknown)
+        {
+            throw SourceFault.At(source, FieldWhere(where, path), unknown);
+        }
+
         string? kind = ScalarKindOfField(fieldType);
         if (kind is null || text.Length == 0 || fieldType.IsAbstract || Activator.CreateInstance(fieldType) is not TowerField probe || LiteralParses(probe, text))
         {
@@ -215,6 +220,27 @@ internal sealed class StoredFieldReader
             string hint = NearestOf(word.Value, parameterKeys);
             throw SourceFault.At(source, FieldWhere(where, path), "takes " + kind + " (or a formula over the graph's parameters), got the text \"" + text + "\"; \"" + word.Value + "\" is no parameter" + hint);
         }
+    }
+
+    /// <summary>
+    /// The words for the first function a formula calls that no template has, or none: such a formula fails in every
+    /// build of the tower, and is better told once where it is written.
+    /// </summary>
+    internal static string? UnknownFunction(string text)
+    {
+        string plain = QuotedText.Replace(text, "''");
+        foreach (System.Text.RegularExpressions.Match word in Words.Matches(plain))
+        {
+            bool call = word.Index + word.Length < plain.Length && plain.AsSpan(word.Index + word.Length).TrimStart().StartsWith("(");
+            if (call && !Models.Templates.TemplateExpression.MathsFunctions.Contains(word.Value) && !Models.Templates.Helpers.ExtensionFunctionNames.Contains(word.Value))
+            {
+                var known = Models.Templates.TemplateExpression.MathsFunctions.Concat(Models.Templates.Helpers.ExtensionFunctionNames).Order(StringComparer.Ordinal).ToList();
+                return "the formula \"" + text + "\" calls \"" + word.Value + "\", which is no function of a formula" + NearestOf(word.Value, known)
+                    + " (functions: " + string.Join(", ", known) + ")";
+            }
+        }
+
+        return null;
     }
 
     private static readonly System.Text.RegularExpressions.Regex Words = new(@"(?<![\w.])[A-Za-z_][A-Za-z0-9_]*", System.Text.RegularExpressions.RegexOptions.CultureInvariant);

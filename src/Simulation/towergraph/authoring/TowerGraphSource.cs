@@ -389,6 +389,11 @@ public static partial class TowerGraphSource
         if (modifier.Value.Type == JTokenType.String)
         {
             // A formula over the build's parameters; the target parameter's kind reads its result.
+            if (StoredFieldReader.UnknownFunction((string)modifier.Value!) is { } unknown)
+            {
+                throw SourceFault.At(source, at, unknown);
+            }
+
             return new TowerParameter_String(modifier.Name, (string)modifier.Value!);
         }
 
