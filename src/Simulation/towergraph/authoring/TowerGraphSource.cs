@@ -137,6 +137,12 @@ public static partial class TowerGraphSource
                 Node node = KnownNodeClasses.Registry.Create(GraphSettings.NodeClassNamePrefix + className)
                     ?? throw SourceFault.At(sourceName, where + ", field \"class\"", "class \"" + className + "\" is not a node class" + Nearest(GraphSettings.NodeClassNamePrefix + className, KnownNodeClasses.Registry.Names).Replace(GraphSettings.NodeClassNamePrefix, string.Empty, StringComparison.Ordinal));
                 reader.Fill(where, Optional<JObject>(sourceName, entry, "fields", where), node);
+                if (node is TowerUpgrade { Cost: < 0 } upgrade)
+                {
+                    // A negative price would pay the player for buying it.
+                    reader.FieldFaults.Add(SourceFault.At(sourceName, where + ", field \"cost\"", "an upgrade costs 0 or more, not " + upgrade.Cost.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+                }
+
                 nodes.Add((name, where, node, entry));
                 Drain(reader, faults);
             }) && entryName is not null)
@@ -148,11 +154,26 @@ public static partial class TowerGraphSource
         }
 
         var behaviourNames = new HashSet<string>(behaviours.Select(b => b.Name), StringComparer.Ordinal);
+        var meant = new HashSet<string>(StringComparer.Ordinal);
         foreach ((string where, string id) in reader.BehaviourReferences.Distinct())
         {
             if (!behaviourNames.Contains(id) && !broken.Contains(id))
             {
-                faults.Add(SourceFault.At(sourceName, where, "there is no behaviour named \"" + id + "\"" + Nearest(id, behaviourNames)));
+                string hint = Nearest(id, behaviourNames);
+                faults.Add(SourceFault.At(sourceName, where, "there is no behaviour named \"" + id + "\"" + hint));
+                meant.Add(id);
+            }
+        }
+
+        // A behaviour no node or behaviour lists is never built: whatever it was written to do would not happen.
+        // A source of behaviours alone builds no tower at all, and is judged by what uses it.
+        var listed = new HashSet<string>(reader.BehaviourReferences.Select(r => r.Id), StringComparer.Ordinal);
+        foreach ((string name, NodeBehaviour _) in nodeEntries.Count > 0 ? behaviours : new())
+        {
+            // The behaviour a misspelt reference was meant for is told by that reference.
+            if (!listed.Contains(name) && !meant.Any(id => Nearest(id, behaviourNames).Contains("\"" + name + "\"", StringComparison.Ordinal)))
+            {
+                faults.Add(SourceFault.At(sourceName, "behaviour \"" + name + "\", field \"name\"", "no node or behaviour lists \"" + name + "\", so it would never run; list it where it belongs, or remove it"));
             }
         }
 
