@@ -145,6 +145,7 @@ public static class ContentBuilder
         Step("hero models check", () => HeroModelContent.Verify(outDir));
         Step("tower data check", () => TowerDataContent.Verify(outDir, errors));
         Step("graph texts check", () => GraphTextContent.Verify(outDir, errors));
+        Step("ability names check", () => AbilityNameContent.Verify(contentRoot, outDir, errors));
         Step("tips check", () => TipsContent.Verify(outDir));
         Step("store check", () => StoreContent.Verify(outDir));
         Step("crystal store check", () => CrystalStoreContent.Verify(outDir));
