@@ -8,6 +8,7 @@ internal static class Program
     // A quick pass (about three minutes for all of them): add --job short
     // The plain stress runner: dotnet run -c Release --project bench/Skyhollow.Bench -- stress 250 1000 2000
     // The services load run is a plain runner: dotnet run -c Release --project bench/Skyhollow.Bench -- services-load
+    // The content check on the shipped content, a fresh process per run: dotnet run -c Release --project bench/Skyhollow.Bench -- content-validate [RUNS] [--timings]
     // A benchmark scenario, headless: dotnet run -c Release --project bench/Skyhollow.Bench -- scenario Stress [ROUNDS] [--window STEPS] [--resume SAVE] [--hashes OUT] [--allocations] [--again] [--keep-spares]
     private static int Main(string[] args)
     {
@@ -19,6 +20,7 @@ internal static class Program
 
         if (args.Length > 0 && args[0] == "services-load") return ServicesLoadRun.Run(args);
         if (args.Length > 0 && args[0] == "scenario") return ScenarioRun.Run(args);
+        if (args.Length > 0 && args[0] == "content-validate") return ContentValidateRun.Run(args);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

@@ -29,7 +29,10 @@ public static class BundleContent
 
     public static string LocationFolder(string dataDir) => Path.Combine(dataDir, BundleLocation.BundlesFolder, BundleLocation.LinuxFolder);
 
-    public static int Build(string contentRoot, string dataDir)
+    public static int Build(string contentRoot, string dataDir) => Build(contentRoot, dataDir, null);
+
+    /// <summary>As above, leaving out the authored files <paramref name="skip"/> names (by their path under content/).</summary>
+    public static int Build(string contentRoot, string dataDir, Func<string, bool>? skip)
     {
         // Bundle name → entries, in the order the bundles are first met; authored files of the graph bundle join its graphs.
         var bundles = new List<(string Name, List<BundleEntry> Entries)>();
@@ -48,7 +51,8 @@ public static class BundleContent
         {
             foreach (string folder in Directory.GetDirectories(source, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
             {
-                string[] files = Directory.GetFiles(folder).Order(StringComparer.Ordinal).ToArray();
+                string[] files = Directory.GetFiles(folder).Order(StringComparer.Ordinal)
+                    .Where(path => skip is null || !skip(Path.GetRelativePath(contentRoot, path).Replace(Path.DirectorySeparatorChar, '/'))).ToArray();
                 if (files.Length == 0) continue;
                 string name = Path.GetRelativePath(source, folder).Replace(Path.DirectorySeparatorChar, '/');
                 List<BundleEntry> read = ReadBundleFolder(SourceFolder + "/" + name, files);

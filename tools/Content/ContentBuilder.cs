@@ -57,9 +57,11 @@ public static class ContentBuilder
         }
 
         // The steps run in lanes that share nothing but the files each reads after the lane that writes them:
-        // the game data beside the graphs, then the graph check beside the art beside the other data.
+        // the game data beside the graphs, then the graph check beside the art beside the other data and the checks.
         GameModel? gameModel = null;
+        GameModel? model = null;
         Directory.CreateDirectory(outDir);
+        Step("syntax", () => JsonSyntax.Check(contentRoot, errors));
         Lanes(
             () => Step("game data", () =>
             {
@@ -67,12 +69,14 @@ public static class ContentBuilder
                 WriteAtomically(Path.Combine(outDir, GameDataFile.FileName), gameModel);
             }),
             () => Step("graphs", () => TowerGraphContent.Build(contentRoot, outDir, errors, only)));
+        // The graph check, the longest step, runs beside everything after it: nothing else reads what it registers
+        // while it runs, and no later check waits for its words.
+        var graphCheck = System.Threading.Tasks.Task.Run(() =>
+        {
+            // The graph check keeps to the same budget itself, graph by graph, so it is not read twice here.
+            Step("graph check", () => TowerGraphContent.Verify(outDir, errors, Art.ArtSpriteIds.FromSource(contentRoot)));
+        });
         Lanes(
-            () =>
-            {
-                // The graph check keeps to the same budget itself, graph by graph, so it is not read twice here.
-                Step("graph check", () => TowerGraphContent.Verify(outDir, errors, Art.ArtSpriteIds.FromSource(contentRoot)));
-            },
             () =>
             {
                 if (gameModel is not null)
@@ -84,7 +88,7 @@ public static class ContentBuilder
             },
             () =>
             {
-                Step("bundles", () => BundleContent.Build(contentRoot, outDir));
+                Step("bundles", () => BundleContent.Build(contentRoot, outDir, errors.IsUnreadable));
                 Step("freeplay", () => FreeplayContent.Build(contentRoot, outDir));
                 Step("maps", () => MapContent.Build(contentRoot, outDir));
                 if (gameModel is not null)
@@ -105,6 +109,42 @@ public static class ContentBuilder
                     CopyFolder(Path.Combine(contentRoot, TipsContent.Folder), Path.Combine(outDir, "resources", TipsContent.Folder));
                     StoreContent.Build(contentRoot, outDir);
                 });
+
+                // The checks that read only files this lane and the game data wrote run beside the graph check
+                // rather than after it.
+                if (gameModel is not null)
+                {
+                    Step("read game data", () =>
+                    {
+                        using var stream = File.OpenRead(Path.Combine(outDir, GameDataFile.FileName));
+                        model = GameModel.LoadStream(stream) ?? throw new InvalidDataException(GameDataFile.FileName + ": the root of the graph is not a game model.");
+                        if (model.vumbles.Length == 0) throw new InvalidDataException(GameDataFile.FileName + ": holds no enemy types.");
+                    });
+                }
+
+                if (model is not null)
+                {
+                    Step("rounds check", () => RoundContent.Verify(outDir, model));
+                }
+
+                Step("bundles check", () => BundleContent.Verify(outDir));
+                Step("freeplay check", () => FreeplayContent.Verify(outDir));
+                Step("maps check", () => MapContent.Verify(outDir));
+                Step("audio check", () => Audio.AudioContent.Verify(outDir));
+                Step("languages check", () => LanguageContent.Verify(outDir));
+                Step("hero models check", () => HeroModelContent.Verify(outDir));
+                Step("tips check", () => TipsContent.Verify(outDir));
+                Step("store check", () => StoreContent.Verify(outDir));
+                Step("crystal store check", () => CrystalStoreContent.Verify(outDir));
+
+                // The campaign names round sets, which are built only from readable game data.
+                if (gameModel is not null)
+                {
+                    Step("campaign check", () => CampaignContent.Verify(outDir));
+                }
+
+                Step("world map check", () => WorldContent.Verify(outDir));
+                Step("talking heads check", () => TalkingHeadsContent.Verify(contentRoot));
             });
 
         // Without the art every display id would read as missing; the art's own errors say why.
@@ -114,43 +154,19 @@ public static class ContentBuilder
             Directory.Delete(Path.Combine(outDir, Art.ArtContent.Folder), recursive: true);
         }
 
-        GameModel? model = null;
-        if (gameModel is not null)
-        {
-            Step("read game data", () =>
-            {
-                using var stream = File.OpenRead(Path.Combine(outDir, GameDataFile.FileName));
-                model = GameModel.LoadStream(stream) ?? throw new InvalidDataException(GameDataFile.FileName + ": the root of the graph is not a game model.");
-                if (model.vumbles.Length == 0) throw new InvalidDataException(GameDataFile.FileName + ": holds no enemy types.");
-            });
-        }
-
         Step("hero entries", () => HeroModelContent.VerifyHeroes(outDir, errors));
-        Step("bundles check", () => BundleContent.Verify(outDir));
-        Step("freeplay check", () => FreeplayContent.Verify(outDir));
-        Step("maps check", () => MapContent.Verify(outDir));
-        if (model is not null)
+        if (model is not null && art)
         {
-            Step("rounds check", () => RoundContent.Verify(outDir, model));
-            if (art)
-            {
-                Step("art check", () => Art.ArtContent.Verify(outDir, model, errors));
-            }
+            Step("art check", () => Art.ArtContent.Verify(outDir, model, errors));
         }
 
-        Step("audio check", () => Audio.AudioContent.Verify(outDir));
         Step("benchmark check", () => BenchmarkContent.Verify(outDir));
-        Step("languages check", () => LanguageContent.Verify(outDir));
-        Step("hero models check", () => HeroModelContent.Verify(outDir));
         Step("tower data check", () => TowerDataContent.Verify(outDir, errors));
         Step("graph texts check", () => GraphTextContent.Verify(outDir, errors));
-        Step("tips check", () => TipsContent.Verify(outDir));
-        Step("store check", () => StoreContent.Verify(outDir));
-        Step("crystal store check", () => CrystalStoreContent.Verify(outDir));
+        Step("ability names check", () => AbilityNameContent.Verify(contentRoot, outDir, errors));
         Step("modifier looks check", () => VumbleModifierAssetContent.Verify(outDir, errors));
-        Step("campaign check", () => CampaignContent.Verify(outDir));
-        Step("world map check", () => WorldContent.Verify(outDir));
-        Step("talking heads check", () => TalkingHeadsContent.Verify(contentRoot));
+
+        graphCheck.Wait();
         timing?.Invoke("all " + started.ElapsedMilliseconds.ToString(System.Globalization.CultureInfo.InvariantCulture) + " ms");
         return model;
     }

@@ -19,6 +19,7 @@ public sealed partial class ContentErrors
     private readonly HashSet<string> seen = new(StringComparer.Ordinal);
     private readonly HashSet<string> filesWithErrors = new(StringComparer.Ordinal);
     private readonly HashSet<string> broken = new(StringComparer.Ordinal);
+    private readonly HashSet<string> unreadable = new(StringComparer.Ordinal);
     private Exception? first;
 
     public ContentErrors(string contentRoot) => locator = new SourceLocator(contentRoot);
@@ -64,6 +65,28 @@ public sealed partial class ContentErrors
             : entry.Length == 0 || entry == "(file)" || field.StartsWith(entry, StringComparison.Ordinal) ? field
             : entry + "." + field;
         Add(new ContentError(file, line, column, shownField, message), null);
+    }
+
+    /// <summary>
+    /// Reports a file whose syntax breaks, at the place it breaks. Nothing else is told about that file after it:
+    /// every other mistake there would only follow from the reading stopping.
+    /// </summary>
+    public void ReportSyntax(string file, int line, int column, string words)
+    {
+        lock (errors)
+        {
+            AddLocked(new ContentError(file, line, column, "(syntax)", words), null);
+            unreadable.Add(file);
+        }
+    }
+
+    /// <summary>Whether a file's syntax breaks, so the steps that read it leave it out.</summary>
+    public bool IsUnreadable(string file)
+    {
+        lock (errors)
+        {
+            return unreadable.Contains(file);
+        }
     }
 
     /// <summary>Marks an entry (a graph, say) that failed, so checks of what names it stay quiet.</summary>
@@ -202,6 +225,11 @@ public sealed partial class ContentErrors
 
     private void AddLocked(ContentError error, Exception? thrown)
     {
+        if (unreadable.Contains(error.File))
+        {
+            return;
+        }
+
         if (seen.Add(error.File + "\u0000" + error.Field + "\u0000" + error.Message))
         {
             errors.Add(error);

@@ -6,7 +6,7 @@ using System.Linq;
 namespace Skyhollow.Content;
 
 /// <summary>
-/// "build &lt;outdir&gt; [--content &lt;dir&gt;]" writes the game data folder; "validate [--content &lt;dir&gt;]"
+/// "build &lt;outdir&gt; [--content &lt;dir&gt;]" writes the game data folder, and leaves it as it was when the content has a mistake; "validate [--content &lt;dir&gt;]"
 /// builds into a temporary folder and checks that everything loads, printing every mistake as
 /// "file:line:column: field: message"; "validate &lt;folder or file&gt;" reports only what lies there (and builds only
 /// the tower graphs there, when it is under towers/). "--timings" prints each step's time. Exit code 0 on success,
@@ -30,8 +30,14 @@ internal static class Program
             {
                 case "build" when args.Length > 1 && !args[1].StartsWith("--", StringComparison.Ordinal):
                     var errors = new ContentErrors(contentRoot);
-                    ContentBuilder.Check(contentRoot, args[1], errors);
-                    return Print(errors.All) > 0 ? 1 : 0;
+                    bool built = ContentOutput.Build(contentRoot, args[1], errors);
+                    if (Print(errors.All) > 0 || !built)
+                    {
+                        Console.Error.WriteLine("content: nothing was written to " + args[1] + ".");
+                        return 1;
+                    }
+
+                    return 0;
                 case "validate":
                     return Validate(contentRoot, args.Length > 1 && !args[1].StartsWith("--", StringComparison.Ordinal) ? args[1] : null, args.Contains("--timings"));
                 default:

@@ -137,12 +137,14 @@ public static class TowerDataContent
         // Each cell and line is checked on its own, so every one that is wrong is told in one run; a cell whose
         // id is wrong still counts as a cell, so the lines to it are not told again.
         var cells = new HashSet<string>(StringComparer.Ordinal);
+        var misspelt = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < layout.upgrades.Count; i++)
         {
             string field = "upgrades[" + i + "]";
             TowerUpgradeLayout.UpgradeLayout cell = layout.upgrades[i] ?? throw asset.Fail(field, "empty");
             bool fresh = cells.Add(cell.id);
             bool known = Left(cell.id) || names.Try(() => Upgrade(asset, field + ".id", cell.id, upgrades, "the upgrades of the graph " + towerId));
+            if (!known) misspelt.Add(cell.id);
             names.Try(() => { if (!fresh) throw asset.Fail(field + ".id", "\"" + cell.id + "\" has a cell already"); });
             if (cell.directChildUpgradeId is { } child && !Left(child)
                 && names.Try(() => Upgrade(asset, field + ".directChildUpgradeId", child, upgrades, "the upgrades of the graph " + towerId)) && known && !Left(cell.id))
@@ -157,8 +159,8 @@ public static class TowerDataContent
         {
             string field = "connections[" + i + "]";
             TowerUpgradeLayout.ConnectionLayout line = layout.connections[i] ?? throw asset.Fail(field, "empty");
-            bool from = names.Try(() => Upgrade(asset, field + ".fromId", line.fromId, cells, "the layout's cells"));
-            bool to = names.Try(() => Upgrade(asset, field + ".toId", line.toId, cells, "the layout's cells"));
+            bool from = names.Try(() => LineEnd(asset, field + ".fromId", line.fromId, cells, misspelt, upgrades));
+            bool to = names.Try(() => LineEnd(asset, field + ".toId", line.toId, cells, misspelt, upgrades));
             if (from && to && !Left(line.fromId) && !Left(line.toId) && upgrades.Contains(line.fromId) && upgrades.Contains(line.toId))
             {
                 names.Try(() => Follows(asset, field + ".toId", line.fromId, line.toId, names.Parents[towerId]));
@@ -247,6 +249,16 @@ public static class TowerDataContent
                 if (slots.capacity < 1) throw asset.Fail(field + ".Slots[" + j + "].capacity", "a level gains 1 or more slots, not " + slots.capacity);
             }
         }
+    }
+
+    // A line's end names a cell. When it names an upgrade of the graph whose cell was misspelt, the cell's own error
+    // says what is wrong; and a misspelt cell is never the name to suggest.
+    private static void LineEnd(Where asset, string field, string? id, HashSet<string> cells, HashSet<string> misspelt, IReadOnlySet<string> upgrades)
+    {
+        if (id is not null && !cells.Contains(id) && misspelt.Count > 0 && upgrades.Contains(id)) return;
+        var named = new HashSet<string>(cells.Where(cell => !misspelt.Contains(cell)), StringComparer.Ordinal);
+        if (id is not null && misspelt.Contains(id)) return;
+        Upgrade(asset, field, id, named, "the layout's cells");
     }
 
     private static void Upgrade(Where asset, string field, string? id, IReadOnlySet<string> known, string of)

@@ -37,6 +37,9 @@ public static class Helpers
     public static void ExpressionExtensionFunctions(string? name, FunctionEventArgs call) =>
         ExpressionExtensionFunctions(name, call, TemplateEnvironment.Random);
 
+    /// <summary>The functions <see cref="ExpressionExtensionFunctions(string?, FunctionEventArgs, IExpressionRandom)"/> answers.</summary>
+    public static readonly System.Collections.Frozen.FrozenSet<string> ExtensionFunctionNames = System.Collections.Frozen.FrozenSet.Create(StringComparer.Ordinal, "Rand", "switch");
+
     /// <summary>As above, with <c>Rand</c> drawing from the given generator (the build's).</summary>
     public static void ExpressionExtensionFunctions(string? name, FunctionEventArgs call, IExpressionRandom random)
     {

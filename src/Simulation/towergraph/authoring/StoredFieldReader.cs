@@ -32,6 +32,18 @@ internal sealed class StoredFieldReader
     public List<(string Where, string Id)> BehaviourReferences { get; } = new();
 
     /// <summary>
+    /// The behaviour references that stand in a typed list or slot (a projectile's behaviours, a display's one
+    /// behaviour): where, the name, and the behaviour class the list takes.
+    /// </summary>
+    public List<(string Where, string Id, Type Kind)> TypedBehaviourReferences { get; } = new();
+
+    /// <summary>Every node reference written as a bare name: where, the name, and the node class the field takes.</summary>
+    public List<(string Where, string Id, Type Accepted)> NodeReferences { get; } = new();
+
+    // The behaviour class the list being read takes, while its entries are read.
+    private Type? expectedKind;
+
+    /// <summary>
     /// Mistakes in single fields met by <see cref="Fill"/>: each such field is left at the class's default and the
     /// rest are still filled, so one run tells every wrong field of an entry.
     /// </summary>
@@ -86,7 +98,17 @@ internal sealed class StoredFieldReader
             if (id.Type == JTokenType.String)
             {
                 BehaviourReferences.Add((FieldWhere(where, path), (string)id!));
+                if (expectedKind is not null)
+                {
+                    TypedBehaviourReferences.Add((FieldWhere(where, path), (string)id!, expectedKind));
+                }
             }
+        }
+
+        if (typeof(NodeReference).IsAssignableFrom(plain) && !plain.IsAbstract && token.Type == JTokenType.String
+            && Activator.CreateInstance(plain) is NodeReference reference)
+        {
+            NodeReferences.Add((FieldWhere(where, path), (string)token!, reference.RefType()));
         }
 
         if ((typeof(NodeReference).IsAssignableFrom(plain) || plain == typeof(BehaviourReference)) && token.Type == JTokenType.String)
@@ -129,25 +151,34 @@ internal sealed class StoredFieldReader
             case JsonObjectContract record when token is JObject values:
             {
                 var result = new JObject();
-                foreach (JProperty value in values.Properties())
+                Type? outer = expectedKind;
+                expectedKind = BehaviourKindOf(contract.UnderlyingType);
+                try
                 {
-                    string fieldPath = path.Length == 0 ? value.Name : path + "." + value.Name;
-                    JsonProperty? field = record.Properties.FirstOrDefault(p => !p.Ignored && string.Equals(p.PropertyName, value.Name, StringComparison.Ordinal));
-                    if (field is null)
+                    foreach (JProperty value in values.Properties())
                     {
-                        FieldFaults.Add(SourceFault.At(source, where + ", field \"" + fieldPath + "\"", Unknown(record, value.Name, contract.UnderlyingType)));
-                        continue;
-                    }
+                        string fieldPath = path.Length == 0 ? value.Name : path + "." + value.Name;
+                        JsonProperty? field = record.Properties.FirstOrDefault(p => !p.Ignored && string.Equals(p.PropertyName, value.Name, StringComparison.Ordinal));
+                        if (field is null)
+                        {
+                            FieldFaults.Add(SourceFault.At(source, where + ", field \"" + fieldPath + "\"", Unknown(record, value.Name, contract.UnderlyingType)));
+                            continue;
+                        }
 
-                    object? held = current is null ? null : field.ValueProvider?.GetValue(current);
-                    try
-                    {
-                        result[value.Name] = Normalise(where, fieldPath, value.Value, field.PropertyType ?? typeof(object), held);
+                        object? held = current is null ? null : field.ValueProvider?.GetValue(current);
+                        try
+                        {
+                            result[value.Name] = Normalise(where, fieldPath, value.Value, field.PropertyType ?? typeof(object), held);
+                        }
+                        catch (System.IO.InvalidDataException fault)
+                        {
+                            FieldFaults.Add(fault);
+                        }
                     }
-                    catch (System.IO.InvalidDataException fault)
-                    {
-                        FieldFaults.Add(fault);
-                    }
+                }
+                finally
+                {
+                    expectedKind = outer;
                 }
 
                 return result;
@@ -166,6 +197,11 @@ internal sealed class StoredFieldReader
     /// </summary>
     private void CheckFormula(string where, string path, string text, Type fieldType)
     {
+        if (UnknownFunction(text) is { } unknown)
+        {
+            throw SourceFault.At(source, FieldWhere(where, path), unknown);
+        }
+
         string? kind = ScalarKindOfField(fieldType);
         if (kind is null || text.Length == 0 || fieldType.IsAbstract || Activator.CreateInstance(fieldType) is not TowerField probe || LiteralParses(probe, text))
         {
@@ -186,6 +222,27 @@ internal sealed class StoredFieldReader
         }
     }
 
+    /// <summary>
+    /// The words for the first function a formula calls that no template has, or none: such a formula fails in every
+    /// build of the tower, and is better told once where it is written.
+    /// </summary>
+    internal static string? UnknownFunction(string text)
+    {
+        string plain = QuotedText.Replace(text, "''");
+        foreach (System.Text.RegularExpressions.Match word in Words.Matches(plain))
+        {
+            bool call = word.Index + word.Length < plain.Length && plain.AsSpan(word.Index + word.Length).TrimStart().StartsWith("(");
+            if (call && !Models.Templates.TemplateExpression.MathsFunctions.Contains(word.Value) && !Models.Templates.Helpers.ExtensionFunctionNames.Contains(word.Value))
+            {
+                var known = Models.Templates.TemplateExpression.MathsFunctions.Concat(Models.Templates.Helpers.ExtensionFunctionNames).Order(StringComparer.Ordinal).ToList();
+                return "the formula \"" + text + "\" calls \"" + word.Value + "\", which is no function of a formula" + NearestOf(word.Value, known)
+                    + " (functions: " + string.Join(", ", known) + ")";
+            }
+        }
+
+        return null;
+    }
+
     private static readonly System.Text.RegularExpressions.Regex Words = new(@"(?<![\w.])[A-Za-z_][A-Za-z0-9_]*", System.Text.RegularExpressions.RegexOptions.CultureInvariant);
     private static readonly System.Text.RegularExpressions.Regex QuotedText = new("'[^']*'", System.Text.RegularExpressions.RegexOptions.CultureInvariant);
     // Names a build sets beside the graph's parameters (the parent_* names of each node kind too).
@@ -199,6 +256,20 @@ internal sealed class StoredFieldReader
 
     private static bool LiteralParses(TowerField probe, string text) =>
         probe.GetType().GetMethod("TryParseExpression")?.Invoke(probe, new object[] { text }) is not null;
+
+    /// <summary>The behaviour class a typed list or single slot of behaviours takes; none for any other type.</summary>
+    internal static Type? BehaviourKindOf(Type type)
+    {
+        for (Type? at = type; at is not null; at = at.BaseType)
+        {
+            if (at.IsGenericType && (at.GetGenericTypeDefinition() == typeof(BehaviourContainer<>) || at.GetGenericTypeDefinition() == typeof(SingleBehaviour<,>)))
+            {
+                return at.GetGenericArguments()[0];
+            }
+        }
+
+        return null;
+    }
 
     /// <summary>"a bool", "a whole number" or "a number" for the number and bool fields; none for the rest.</summary>
     internal static string? ScalarKindOfField(Type fieldType)

@@ -32,8 +32,11 @@ namespace Skyhollow.Sim.TowerGraph.Authoring;
 /// kind is declared or comes from the fields it feeds (see <see cref="SourceParameterKinds"/>). Reuse goes
 /// through <see cref="TowerGraphParts"/>: "use" on an entry, "chain" in the node list, "parts" for the graph's own.
 /// </summary>
-public static class TowerGraphSource
+public static partial class TowerGraphSource
 {
+    [System.Text.RegularExpressions.GeneratedRegex("^[A-Za-z_][A-Za-z0-9_]*$")]
+    private static partial System.Text.RegularExpressions.Regex BareName();
+
     private static readonly string[] RootKeys = { "graph", "parameters", "parts", "nodes", "behaviours" };
     private static readonly string[] NodeKeys = { "name", "class", "after", "fields", "modifiers", "use" };
     private static readonly string[] BehaviourKeys = { "name", "class", "fields", "use" };
@@ -134,6 +137,12 @@ public static class TowerGraphSource
                 Node node = KnownNodeClasses.Registry.Create(GraphSettings.NodeClassNamePrefix + className)
                     ?? throw SourceFault.At(sourceName, where + ", field \"class\"", "class \"" + className + "\" is not a node class" + Nearest(GraphSettings.NodeClassNamePrefix + className, KnownNodeClasses.Registry.Names).Replace(GraphSettings.NodeClassNamePrefix, string.Empty, StringComparison.Ordinal));
                 reader.Fill(where, Optional<JObject>(sourceName, entry, "fields", where), node);
+                if (node is TowerUpgrade { Cost: < 0 } upgrade)
+                {
+                    // A negative price would pay the player for buying it.
+                    reader.FieldFaults.Add(SourceFault.At(sourceName, where + ", field \"cost\"", "an upgrade costs 0 or more, not " + upgrade.Cost.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+                }
+
                 nodes.Add((name, where, node, entry));
                 Drain(reader, faults);
             }) && entryName is not null)
@@ -145,11 +154,52 @@ public static class TowerGraphSource
         }
 
         var behaviourNames = new HashSet<string>(behaviours.Select(b => b.Name), StringComparer.Ordinal);
+        var meant = new HashSet<string>(StringComparer.Ordinal);
         foreach ((string where, string id) in reader.BehaviourReferences.Distinct())
         {
             if (!behaviourNames.Contains(id) && !broken.Contains(id))
             {
-                faults.Add(SourceFault.At(sourceName, where, "there is no behaviour named \"" + id + "\"" + Nearest(id, behaviourNames)));
+                string hint = Nearest(id, behaviourNames);
+                faults.Add(SourceFault.At(sourceName, where, "there is no behaviour named \"" + id + "\"" + hint));
+                meant.Add(id);
+            }
+        }
+
+        // A behaviour no node or behaviour lists is never built: whatever it was written to do would not happen.
+        // A source of behaviours alone builds no tower at all, and is judged by what uses it.
+        var listed = new HashSet<string>(reader.BehaviourReferences.Select(r => r.Id), StringComparer.Ordinal);
+        foreach ((string name, NodeBehaviour _) in nodeEntries.Count > 0 ? behaviours : new())
+        {
+            // The behaviour a misspelt reference was meant for is told by that reference.
+            if (!listed.Contains(name) && !meant.Any(id => Nearest(id, behaviourNames).Contains("\"" + name + "\"", StringComparison.Ordinal)))
+            {
+                faults.Add(SourceFault.At(sourceName, "behaviour \"" + name + "\", field \"name\"", "no node or behaviour lists \"" + name + "\", so it would never run; list it where it belongs, or remove it"));
+            }
+        }
+
+        // A behaviour in a list of another kind would only fail when the tower is built, deep in the build.
+        var byName = behaviours.GroupBy(b => b.Name, StringComparer.Ordinal).ToDictionary(g => g.Key, g => g.First().Behaviour, StringComparer.Ordinal);
+        foreach ((string where, string id, Type kind) in reader.TypedBehaviourReferences.Distinct())
+        {
+            if (byName.TryGetValue(id, out NodeBehaviour? named) && !kind.IsInstanceOfType(named))
+            {
+                faults.Add(SourceFault.At(sourceName, where, BehaviourKinds.Misplaced(id, named, kind)));
+            }
+        }
+
+        // A node named where another class of node belongs would only be found by the build, as a formula that
+        // names no parameter. A name that is no node may be a parameter or a formula; the graph check judges it.
+        var nodesByName = nodes.GroupBy(n => n.Name, StringComparer.Ordinal).ToDictionary(g => g.Key, g => g.First().Node, StringComparer.Ordinal);
+        foreach ((string where, string id, Type accepted) in reader.NodeReferences.Distinct())
+        {
+            if (nodesByName.TryGetValue(id, out Node? named) && named.GetType() != accepted && !named.GetType().IsSubclassOf(accepted))
+            {
+                faults.Add(SourceFault.At(sourceName, where, "\"" + id + "\" is a " + named.GetType().Name + "; this field takes a " + accepted.Name));
+            }
+            else if (named is null && !nodeNames.Contains(id, StringComparer.Ordinal) && !keys.Contains(id) && BareName().IsMatch(id))
+            {
+                var fitting = nodes.Where(n => n.Node.GetType() == accepted || n.Node.GetType().IsSubclassOf(accepted)).Select(n => n.Name);
+                faults.Add(SourceFault.At(sourceName, where, "there is no " + accepted.Name + " named \"" + id + "\", nor a parameter" + Nearest(id, fitting)));
             }
         }
 
@@ -360,6 +410,11 @@ public static class TowerGraphSource
         if (modifier.Value.Type == JTokenType.String)
         {
             // A formula over the build's parameters; the target parameter's kind reads its result.
+            if (StoredFieldReader.UnknownFunction((string)modifier.Value!) is { } unknown)
+            {
+                throw SourceFault.At(source, at, unknown);
+            }
+
             return new TowerParameter_String(modifier.Name, (string)modifier.Value!);
         }
 
