@@ -118,6 +118,9 @@ internal static class Program
                 () => players.Player?.VorlAccount?.ID is { Length: > 0 },
                 standIn);
         }
+        // The desktop has no advert service: rewarded adverts are the game's own short playback.
+        Skyhollow.Shell.Boot.BootPlatform.Adverts = new Skyhollow.UI.Store.Adverts.StandInAdvertPlayer(host);
+        Skyhollow.Shell.Boot.BootPlatform.AdvertKeys = keys => keys.desktopAppId = Skyhollow.UI.Store.Adverts.StandInAdvertPlayer.AppKey;
         // Pages the game cannot show itself (terms, privacy, news, store pages) open in the desktop's browser.
         Skyhollow.Shell.Boot.BootPlatform.Browser = new Skyhollow.UI.SystemScreens.SystemBrowser();
         StartScene.Register(host);

@@ -2,9 +2,12 @@ using System;
 using System.Collections;
 using Skyhollow.Bridge.Audio;
 using Skyhollow.Foundation;
+using Skyhollow.Progression;
+using Skyhollow.Progression.Player;
 using Skyhollow.Shell.Boot;
 using Skyhollow.UI.Framework.Screens;
 using Skyhollow.UI.Framework.Widgets;
+using Skyhollow.UI.Store.Adverts;
 using Skyhollow.UI.Store.Purchasing;
 using Skyhollow.UI.SystemScreens;
 using Skyhollow.UI.Widgets;
@@ -28,7 +31,13 @@ public sealed partial class StoreScreen
         ShowWaitingUI();
         if (entry.watchVideoToObtain)
         {
-            // No advert can be watched on this machine: the card says so and refuses presses.
+            if (PlayerService.Instance?.Player is { } player && QZAdHandler.Instance.CanWatchRewardAd(RewardAdvertGroup.Global, player) && QZAdInterface.instance is { } adverts)
+            {
+                adverts.ShowRewardedAd(entry.id, (amount, label) => OnRewardedAdComplete(amount, label, card));
+                return;
+            }
+
+            // Past the limits: the card says so and refuses presses.
             DebugLog.Log("Can't watch rewarded advert because our limits have failed");
             HideWaitingUI();
             card.SetAvailablity(false);
@@ -36,6 +45,21 @@ public sealed partial class StoreScreen
         }
 
         Purchases.BuyItem(entry.id, StoreScreenData.PurchaseReasonOf(sceneData));
+    }
+
+    /// <summary>The advert's report: a watched advert is counted and its entry given when the card's effect ends.</summary>
+    public void OnRewardedAdComplete(int amount, string label, IStoreEntryItem card)
+    {
+        ArgumentNullException.ThrowIfNull(card);
+        if (amount < 1 || card.Entry is not { } entry || PlayerService.Instance?.Player is not { } player)
+        {
+            HideWaitingUI();
+            return;
+        }
+
+        QZAdHandler.Instance.IncrementGroupWatchCount(RewardAdvertGroup.Global, player);
+        var contents = new StoreEntry(entry.id, entry.TitleLocId, entry.gameRewardsData);
+        OnPurchased(card, () => giveContents(contents));
     }
 
     public void OnRestorePurchaseButton()
