@@ -99,14 +99,12 @@ public sealed partial class StoreScreen
         return processingState;
     }
 
-    /// <summary>Ends the wait; the failure's own message follows, as every purchase screen shows it (none for a cancel).</summary>
+    /// <summary>Ends the wait; the event relay then shows the failure's standard message (none for a cancel).</summary>
     public void OnPurchaseFailed(ProductInfo? product, PurchaseFailure failure)
     {
         ArgumentNullException.ThrowIfNull(failure);
         HideWaitingUI();
         DebugLog.Log("Purchase of " + product?.id + " failed: " + failure.reason + " " + failure.message);
-        if (failure.reason is PurchaseFailureReason.NotInitialised or PurchaseFailureReason.NetworkError) ShowMessage("UninitializedTitle", "UninitializedDesc", hideCurrent: false);
-        else if (failure.reason is PurchaseFailureReason.Unknown or PurchaseFailureReason.ValidationFailed) ShowMessage("error", "unknown_error_msg", hideCurrent: false);
     }
 
     private void OnPurchased(IStoreEntryItem card, Action? completionAction)

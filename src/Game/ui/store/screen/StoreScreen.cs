@@ -70,6 +70,9 @@ public sealed partial class StoreScreen : SimplePopupDisplay, IEnable, IDisable,
     private IDisposable? touchLock;
     private bool listening;
 
+    // The screen's hold on the purchase events while it is enabled; it also shows the failures' standard messages.
+    private Purchasing.StoreEventHelper? storeEvents;
+
     private IStorePurchases Purchases => purchases ??= ListenerStorePurchases.Shared;
 
     public IReadOnlyList<IStoreEntryItem> Cards => cards;
@@ -81,8 +84,8 @@ public sealed partial class StoreScreen : SimplePopupDisplay, IEnable, IDisable,
         supportsManualIapRestore = Purchases.SupportsManualRestorePurchases;
         if (listening) return;
         listening = true;
-        Purchases.Purchased += OnPurchased;
-        Purchases.PurchaseFailed += OnPurchaseFailed;
+        storeEvents ??= new Purchasing.StoreEventHelper(Purchases);
+        storeEvents.StartListening(OnPurchased, OnPurchaseFailed);
         UiTexts.Changed += OnLanguageChanged;
     }
 
@@ -90,8 +93,7 @@ public sealed partial class StoreScreen : SimplePopupDisplay, IEnable, IDisable,
     {
         if (!listening) return;
         listening = false;
-        Purchases.Purchased -= OnPurchased;
-        Purchases.PurchaseFailed -= OnPurchaseFailed;
+        storeEvents?.StopListening();
         UiTexts.Changed -= OnLanguageChanged;
         HideWaitingUI();
     }
