@@ -26,6 +26,8 @@ public sealed partial class StoreScreen : SimplePopupDisplay, IEnable, IDisable,
 {
     public const string kScreenName = SceneNames.UI_Store;
     public const string WishOrbsPopupScene = "UIWishOrbsPopup";
+    public const string BackgroundMusic = "Music/Store";
+    public const string PlovenardTooltipKey = "StoreEntry_PlovenardTooltip";
 
     /// <summary>The tiles in the order they are shown: shards before orbs.</summary>
     public static readonly StoreData.Category[] TileOrder =
@@ -52,6 +54,9 @@ public sealed partial class StoreScreen : SimplePopupDisplay, IEnable, IDisable,
     public GameObject? restorePurchasesButton;
     public GameObject? xpRefreshButton;
     public GameObject? starRefreshBanner;
+    public string? backgroundMusicClip = BackgroundMusic;
+    public Loadout.StoreScreenTooltip? storeScreenTooltip;
+    public StoreTooltipTarget? plovenardTooltipButton;
 
     /// <summary>The game's purchasing; the running game's purchase listener unless a test gives another.</summary>
     public IStorePurchases? purchases;
@@ -72,6 +77,7 @@ public sealed partial class StoreScreen : SimplePopupDisplay, IEnable, IDisable,
 
     // The screen's hold on the purchase events while it is enabled; it also shows the failures' standard messages.
     private Purchasing.StoreEventHelper? storeEvents;
+    private Loadout.StoreScreen_TooltipController? tooltipController;
 
     private IStorePurchases Purchases => purchases ??= ListenerStorePurchases.Shared;
 
@@ -87,6 +93,12 @@ public sealed partial class StoreScreen : SimplePopupDisplay, IEnable, IDisable,
         storeEvents ??= new Purchasing.StoreEventHelper(Purchases);
         storeEvents.StartListening(OnPurchased, OnPurchaseFailed);
         UiTexts.Changed += OnLanguageChanged;
+        tooltipController = new Loadout.StoreScreen_TooltipController(storeScreenTooltip);
+        if (plovenardTooltipButton is not null)
+        {
+            plovenardTooltipButton.onShowInfo = control => tooltipController.Show(control, UiTexts.Get(PlovenardTooltipKey));
+            plovenardTooltipButton.onHideInfo = tooltipController.Hide;
+        }
     }
 
     public void OnDisable()
@@ -95,6 +107,13 @@ public sealed partial class StoreScreen : SimplePopupDisplay, IEnable, IDisable,
         listening = false;
         storeEvents?.StopListening();
         UiTexts.Changed -= OnLanguageChanged;
+        if (plovenardTooltipButton is not null)
+        {
+            plovenardTooltipButton.onShowInfo = null;
+            plovenardTooltipButton.onHideInfo = null;
+        }
+
+        storeScreenTooltip?.HideNow();
         HideWaitingUI();
     }
 
@@ -106,6 +125,15 @@ public sealed partial class StoreScreen : SimplePopupDisplay, IEnable, IDisable,
 
     public void StoreCategorySelected(StoreCategoryDisplay tile) => JumpToSelectedCategory(tile.Category);
 
+    /// <summary>Called by a category tile: once this frame is over, the entry list shows its left end.</summary>
+    public void UpdateLandingEntry() => StartRoutine(ScrollToStartAtEndOfFrame());
+
+    private IEnumerator ScrollToStartAtEndOfFrame()
+    {
+        yield return Skyhollow.Engine.Routines.WaitForEndOfFrame.Instance;
+        ScrollTo(string.Empty);
+    }
+
     protected override void OnShow(bool bShow, bool bFirstShow)
     {
         if (!bShow)
@@ -116,6 +144,7 @@ public sealed partial class StoreScreen : SimplePopupDisplay, IEnable, IDisable,
 
         UIState.SendMenuOpenAnalyticEvent(kScreenName);
         xpRefreshButton?.SetActive(false);
+        UIMusicManager.instance?.PlayBackgroundMusic(backgroundMusicClip, true);
         HideWaitingUI();
         if (bFirstShow)
         {
@@ -133,7 +162,12 @@ public sealed partial class StoreScreen : SimplePopupDisplay, IEnable, IDisable,
     protected override bool OnGoBack()
     {
         if (IsAnimating()) return false;
-        if (!isInEntryMenu || jumpedToStore) return true;
+        if (!isInEntryMenu || jumpedToStore)
+        {
+            UIMusicManager.instance?.PlayTitleMusic(true);
+            return true;
+        }
+
         GoBackToCategories();
         return false;
     }
