@@ -169,7 +169,7 @@ public static class DailyDealsScreenLayout
             var keyed = new ScreenWiring(nameof(DailyDealsScreenLayout));
             Dark("Rarity", 22).At(10, 4, 200, 28).Key("rarity").Build(go, keyed);
             Dark("SlotType", 22).At(220, 4, 190, 28).Key("slot").Build(go, keyed);
-            Dark("Info", 18).At(10, 32, 400, RibbonHeight - 16 - 36).Key("info").Build(go, keyed);
+            Dark("Info", 18).At(10, 32, 372, RibbonHeight - 16 - 36).Key("info").Build(go, keyed);
             Ui.Node("New").At(360, 0, 60, 24).Image(NewFill).Active(false).Key("new").Children(
                 Ui.Label("Text", "New", 18, font).Fill().With<TextLocalizer>(l => l.localizeKey = "New").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center)).Build(go, keyed);
             Ui.Node("Owned").At(360, 0, 60, 24).Active(false).Key("owned").Children(Dark("Count", 18).Fill().Key("count")).Build(go, keyed);
