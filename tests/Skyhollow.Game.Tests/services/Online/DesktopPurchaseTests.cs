@@ -81,6 +81,33 @@ public sealed class DesktopPurchaseTests
         Assert.Equal(new[] { "gems" }, standIn.Started);
     }
 
+    [Fact]
+    public async Task A_desktop_purchase_whose_receipt_is_refused_grants_nothing_and_leaves_the_store_free_for_the_next()
+    {
+        await using OnlineHarness online = await OnlineHarness.Start();
+        var ann = new OnlineGame(online, "ann");
+        string annId = ann.SignIn("ann@skyhollow.test", "hunter22").VorlAccount!.ID;
+        var bob = new OnlineGame(online, "bob");
+        bob.SignIn("bob@skyhollow.test", "hunter22");
+        var gems = new ProductInfo("gems", ProductType.Consumable, null, null, 2.99m);
+        IPurchasingService store = SteamPurchasingModule.ConfigureStandInClient(new ApiSteamPayments(ann.Api), (_, _, answer) => answer(true), () => annId, () => true, new StandInStore("unused"));
+
+        // Bob's session checks ann's receipts: none is his, so every one is refused.
+        var listener = new StoreListener(TargetPlatform.SteamWin, new[] { gems }, store, new ServicesReceiptVerifier(bob.Api), new PromiseTimer());
+        int grants = 0;
+        var failures = new List<PurchaseFailureReason>();
+        listener.OnPurchaseCompleted += (_, _, _, _) => { grants++; return PurchaseProcessingResult.Complete; };
+        listener.OnPurchaseFailed += (_, f) => failures.Add(f.reason);
+        for (int i = 0; i < 2; i++)
+        {
+            listener.BuyItem("gems", "StoreScreen");
+            OnlineHarness.Pump(() => failures.Count > i, ann.Scheduler, bob.Scheduler);
+        }
+
+        Assert.Equal(0, grants);
+        Assert.Equal(new[] { PurchaseFailureReason.ValidationFailed, PurchaseFailureReason.ValidationFailed }, failures);
+    }
+
     private sealed class RecordingPayments : ISteamPayments
     {
         private readonly ISteamPayments inner;

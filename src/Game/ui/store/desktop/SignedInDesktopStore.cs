@@ -17,6 +17,7 @@ public sealed class SignedInDesktopStore : IPurchasingService
     private readonly IPurchasingService otherwise;
     private readonly Func<bool> signedIn;
     private readonly HashSet<string> desktopTransactions = new(StringComparer.Ordinal);
+    private StoreListener? watched;
 
     public SignedInDesktopStore(IPurchasingService desktop, IPurchasingService otherwise, Func<bool> signedIn)
     {
@@ -33,6 +34,23 @@ public sealed class SignedInDesktopStore : IPurchasingService
         ArgumentNullException.ThrowIfNull(listener);
         otherwise.Initialise(listener, products);
         desktop.Initialise(new DesktopReports(listener, desktopTransactions), products);
+        if (listener is StoreListener purchases && !ReferenceEquals(watched, purchases))
+        {
+            if (watched is not null) watched.OnPurchaseFailed -= OnListenerFailed;
+            watched = purchases;
+            purchases.OnPurchaseFailed += OnListenerFailed;
+        }
+    }
+
+    // A desktop purchase whose receipt the services refuse is never finished by the listener; the desktop store
+    // must still let go of it, or every later purchase would be refused as one already in progress.
+    private void OnListenerFailed(ProductInfo? product, PurchaseFailure failure)
+    {
+        if (failure.reason != PurchaseFailureReason.ValidationFailed || desktop is not SteamStore store) return;
+        if (!store.productInProgress.bIsInProgress || product?.id != store.productInProgress.productID) return;
+        if (store.productInProgress.orderId is not { } order) return;
+        string transaction = order.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (desktopTransactions.Remove(transaction)) store.FinishedTransaction();
     }
 
     public void StartPurchase(string productId)
