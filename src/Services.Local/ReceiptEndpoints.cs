@@ -7,8 +7,10 @@ namespace Skyhollow.Services.Local;
 
 /// <summary>
 /// Checks the receipts of the purchasing stand-in: a receipt is the keyed digest of its transaction and
-/// product under the store's receipt key. Every transaction that passes is remembered, so a receipt shown
-/// a second time is reported as used and its contents are not given twice.
+/// product under the store's receipt key. A desktop store purchase's receipt is its order number instead,
+/// genuine only when that order is paid, for that product, and the session's own. Every transaction that
+/// passes is remembered, so a receipt shown a second time is reported as used and its contents are not
+/// given twice.
 /// </summary>
 internal sealed class ReceiptEndpoints
 {
@@ -25,8 +27,10 @@ internal sealed class ReceiptEndpoints
         string product = Body.RequiredText(body, "product");
         string receipt = Body.RequiredText(body, "receipt");
 
-        // Without a key nothing can be checked, so nothing passes.
-        if (options.StoreReceiptKey.Length == 0 || !Matches(options.StoreReceiptKey, transaction, product, receipt))
+        // Without a key no stand-in receipt can be checked, so none passes.
+        bool signed = options.StoreReceiptKey.Length > 0 && Matches(options.StoreReceiptKey, transaction, product, receipt);
+        bool paidOrder = !signed && receipt == transaction && StoreEndpoints.IsPaidOrder(db, transaction, product, caller.AccountId);
+        if (!signed && !paidOrder)
         {
             return new JsonObject { ["valid"] = false, ["used"] = false };
         }

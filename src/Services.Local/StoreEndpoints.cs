@@ -5,9 +5,11 @@ using System.Text.Json.Nodes;
 namespace Skyhollow.Services.Local;
 
 /// <summary>
-/// The desktop store's order flow and the maker's website shop. Neither outside service can be reached
-/// from here: the price list comes from configuration, an order is recorded but never started with the
-/// store (so nothing is charged or granted), and the website's account calls are refused.
+/// The desktop store's order flow and the maker's website shop. The desktop store cannot be reached from
+/// here, so these services stand in for its order service: the price list comes from configuration, an
+/// order is started for the session's account, the desktop client asks the player to authorise it, and
+/// ending it marks it paid. Its order number is then its receipt, checked by the receipt endpoint like any
+/// other. The website's account calls are refused.
 /// </summary>
 internal sealed class StoreEndpoints
 {
@@ -32,7 +34,7 @@ internal sealed class StoreEndpoints
         return new JsonObject { ["currency"] = options.StoreCurrency, ["iaps"] = iaps, ["tiers"] = tiers };
     }
 
-    /// <summary>Records the order of the session's account and answers that the store did not start it.</summary>
+    /// <summary>Starts an order of the session's account, waiting for the player's authorisation.</summary>
     public JsonObject SteamStart(Caller caller, JsonObject body, ServicesDatabase db)
     {
         string me = caller.RequireAccount();
@@ -41,23 +43,30 @@ internal sealed class StoreEndpoints
         // The desktop client reports its decision with a 64-bit order number, so orders are numbered that way.
         string order = (System.Buffers.Binary.BinaryPrimitives.ReadUInt64LittleEndian(System.Security.Cryptography.RandomNumberGenerator.GetBytes(8)) >> 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
         db.Execute(
-            "INSERT INTO store_orders (id, owner, item, description, language, state, created_at) VALUES ($id, $o, $i, $d, $l, 'store-unreachable', $t)",
+            "INSERT INTO store_orders (id, owner, item, description, language, state, created_at) VALUES ($id, $o, $i, $d, $l, 'awaiting-authorisation', $t)",
             ("$id", order), ("$o", me), ("$i", item), ("$d", Body.Text(body, "description")), ("$l", Body.Text(body, "language")), ("$t", caller.Now.ToUnixTimeMilliseconds()));
-        return new JsonObject { ["itemid"] = item, ["orderid"] = order, ["success"] = false };
+        return new JsonObject { ["itemid"] = item, ["orderid"] = order, ["success"] = true };
     }
 
     /// <summary>
-    /// An order is ended only for the session's own account (the identifier in the request is not trusted),
-    /// only for the item it was placed for and only once, and never as paid: no store confirmed it.
+    /// An order is ended, and so paid, only for the session's own account (the identifier in the request is
+    /// not trusted), only for the item it was placed for and only once; any other attempt answers false.
     /// </summary>
     public static JsonObject SteamEnd(Caller caller, JsonObject body, ServicesDatabase db)
     {
         string me = caller.RequireAccount();
         string order = Body.RequiredText(body, "orderid");
         string item = Body.RequiredText(body, "itemid");
-        db.Execute("UPDATE store_orders SET state = 'ended-unconfirmed' WHERE id = $id AND owner = $o AND item = $i AND state = 'store-unreachable'", ("$id", order), ("$o", me), ("$i", item));
-        return new JsonObject { ["success"] = false };
+        int ended = db.Execute(
+            "UPDATE store_orders SET state = 'paid' WHERE id = $id AND owner = $o AND item = $i AND state = 'awaiting-authorisation'",
+            ("$id", order), ("$o", me), ("$i", item));
+        return new JsonObject { ["success"] = ended == 1 };
     }
+
+    /// <summary>Whether the order is a paid order of that account for that item: the receipt of a desktop purchase.</summary>
+    public static bool IsPaidOrder(ServicesDatabase db, string order, string item, string? account) =>
+        account is not null
+        && db.Scalar("SELECT id FROM store_orders WHERE id = $id AND owner = $o AND item = $i AND state = 'paid'", ("$id", order), ("$o", account), ("$i", item)) is string;
 
     public static JsonObject WebsiteCatalogue(Caller caller, JsonObject body, ServicesDatabase db) => new() { ["store"] = new JsonArray() };
 

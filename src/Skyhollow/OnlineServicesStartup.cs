@@ -47,6 +47,9 @@ internal static class OnlineServicesStartup
         // The local services hand out the settings shipped with the game, so fetching them changes nothing offline.
         string shipped = Path.Combine(folders.StreamingAssetsPath, Skyhollow.Shell.Boot.ShippedSkuSettings.RelativePath);
         if (File.Exists(shipped)) options.SettingsDocument = File.ReadAllText(shipped);
+        // The desktop store's price list is the shipped catalogue's, so every product can be ordered.
+        string catalogue = Path.Combine(folders.StreamingAssetsPath, Skyhollow.UI.Store.StoreCatalogueFile.ResourceName);
+        if (File.Exists(catalogue)) DesktopPriceList.Fill(options, File.ReadAllText(catalogue));
         started = LocalServices.StartAsync(options).GetAwaiter().GetResult();
         return ServiceAddresses.ForLocal(started.Address);
     }

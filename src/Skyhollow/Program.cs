@@ -108,6 +108,19 @@ internal static class Program
             players.Vorl is { } api ? new Skyhollow.UI.Store.Desktop.ApiSteamPayments(api) : null,
             () => Skyhollow.UI.Store.Desktop.SteamPurchasingModule.AccountId(players),
             standIn);
+        // Without the desktop client, its stand-in asks the player to authorise each order the services start.
+        if (ReferenceEquals(Skyhollow.Shell.Boot.BootPlatform.Purchasing, standIn) && players.Vorl is { } services)
+        {
+            Skyhollow.Shell.Boot.BootPlatform.Purchasing = Skyhollow.UI.Store.Desktop.SteamPurchasingModule.ConfigureStandInClient(
+                new Skyhollow.UI.Store.Desktop.ApiSteamPayments(services),
+                Skyhollow.UI.Store.Purchasing.StandInPurchaseSheet.For(host),
+                () => Skyhollow.UI.Store.Desktop.SteamPurchasingModule.AccountId(players),
+                () => players.Player?.VorlAccount?.ID is { Length: > 0 },
+                standIn);
+        }
+        // The desktop has no advert service: rewarded adverts are the game's own short playback.
+        Skyhollow.Shell.Boot.BootPlatform.Adverts = new Skyhollow.UI.Store.Adverts.StandInAdvertPlayer(host);
+        Skyhollow.Shell.Boot.BootPlatform.AdvertKeys = keys => keys.desktopAppId = Skyhollow.UI.Store.Adverts.StandInAdvertPlayer.AppKey;
         // Pages the game cannot show itself (terms, privacy, news, store pages) open in the desktop's browser.
         Skyhollow.Shell.Boot.BootPlatform.Browser = new Skyhollow.UI.SystemScreens.SystemBrowser();
         StartScene.Register(host);

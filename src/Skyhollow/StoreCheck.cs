@@ -87,7 +87,7 @@ internal static class StoreCheck
                     Report(Name + " store at " + Centre(buy));
                     step = 3;
                     break;
-                case 3 when Skyhollow.Shell.Boot.BootPlatform.Purchasing is Skyhollow.Shell.Boot.StandInStore { Started.Count: > 0 } pending:
+                case 3 when StandIn() is { Started.Count: > 0 } pending:
                     pending.Complete(Pack);
                     break;
                 case 3 when Coins() is { } counter && counter.Text != before:
@@ -99,6 +99,14 @@ internal static class StoreCheck
                     break;
             }
         }
+
+        // The check's player has no account, so its purchase goes to the stand-in store.
+        private static Skyhollow.Shell.Boot.StandInStore? StandIn() => Skyhollow.Shell.Boot.BootPlatform.Purchasing switch
+        {
+            Skyhollow.Shell.Boot.StandInStore store => store,
+            Skyhollow.UI.Store.Desktop.SignedInDesktopStore { Otherwise: Skyhollow.Shell.Boot.StandInStore store } => store,
+            _ => null,
+        };
 
         private Label? Coins()
         {

@@ -112,7 +112,7 @@ public sealed class CatalogueAuthorisationTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task StoreOrdersAreRecordedButNeverReportedAsPaid()
+    public async Task AStoreOrderIsPaidOnlyForItsOwnAccountAndItemOnceAndItsReceiptPassesOnceForItsOwner()
     {
         JsonObject list = await new RawClient(server.Address).Ok("/payment/steam/iaps", new JsonObject { ["steamid"] = "1" });
         Assert.Equal("tier_3", (string?)list["iaps"]!["gems_small"]!["tier"]);
@@ -120,11 +120,31 @@ public sealed class CatalogueAuthorisationTests : IAsyncLifetime
 
         var ann = new RawClient(server.Address);
         await ann.SignUpAndIn("ann@test");
+        var bob = new RawClient(server.Address);
+        await bob.SignUpAndIn("bob@test");
         JsonObject order = await ann.Ok("/payment/steam/start", new JsonObject { ["steamid"] = "1", ["language"] = "english", ["itemid"] = "gems_small", ["description"] = "Gems" });
-        Assert.False((bool)order["success"]!);
-        Assert.True(ulong.TryParse((string?)order["orderid"], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out _));
+        Assert.True((bool)order["success"]!);
+        string id = (string?)order["orderid"] ?? string.Empty;
+        Assert.True(ulong.TryParse(id, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out _));
         Assert.Equal("ERR_ITEM_NOT_FOUND", await ann.Refused("/payment/steam/start", new JsonObject { ["steamid"] = "1", ["itemid"] = "free_gems" }));
-        Assert.False((bool)(await ann.Ok("/payment/steam/end", new JsonObject { ["identifier"] = "NO_VORL", ["orderid"] = (string?)order["orderid"], ["itemid"] = "gems_small" }))["success"]!);
+        var receipt = new JsonObject { ["transaction"] = id, ["product"] = "gems_small", ["receipt"] = id };
+
+        // Not paid yet: the receipt is nobody's. Another account naming ann's order, even as its own identifier, ends nothing.
+        Assert.False((bool)(await ann.Ok("/payment/receipt/verify", receipt.DeepClone().AsObject()))["valid"]!);
+        Assert.False((bool)(await bob.Ok("/payment/steam/end", new JsonObject { ["identifier"] = "ann", ["orderid"] = id, ["itemid"] = "gems_small" }))["success"]!);
+        Assert.False((bool)(await ann.Ok("/payment/steam/end", new JsonObject { ["identifier"] = "NO_VORL", ["orderid"] = id, ["itemid"] = "other" }))["success"]!);
+        Assert.True((bool)(await ann.Ok("/payment/steam/end", new JsonObject { ["identifier"] = "NO_VORL", ["orderid"] = id, ["itemid"] = "gems_small" }))["success"]!);
+        Assert.False((bool)(await ann.Ok("/payment/steam/end", new JsonObject { ["identifier"] = "NO_VORL", ["orderid"] = id, ["itemid"] = "gems_small" }))["success"]!);
+
+        // The paid order's receipt passes for ann once, never for bob, never without a session, never for another product.
+        Assert.False((bool)(await bob.Ok("/payment/receipt/verify", receipt.DeepClone().AsObject()))["valid"]!);
+        Assert.False((bool)(await new RawClient(server.Address).Ok("/payment/receipt/verify", receipt.DeepClone().AsObject()))["valid"]!);
+        Assert.False((bool)(await ann.Ok("/payment/receipt/verify", new JsonObject { ["transaction"] = id, ["product"] = "coins", ["receipt"] = id }))["valid"]!);
+        JsonObject first = await ann.Ok("/payment/receipt/verify", receipt.DeepClone().AsObject());
+        Assert.Equal((true, false), ((bool)first["valid"]!, (bool)first["used"]!));
+        JsonObject again = await ann.Ok("/payment/receipt/verify", receipt.DeepClone().AsObject());
+        Assert.Equal((true, true), ((bool)again["valid"]!, (bool)again["used"]!));
+
         Assert.Empty((await new RawClient(server.Address).Ok("/zive/game/store", new JsonObject { ["gameName"] = "g" }))["store"]!.AsArray());
         Assert.Equal("ERR_PROVIDER_UNAVAILABLE", await ann.Refused("/zive/user/info", new JsonObject { ["userid"] = "u" }));
     }

@@ -7,6 +7,7 @@ using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Skyhollow.Engine.Web;
 using Skyhollow.Foundation;
+using Skyhollow.Foundation.Utilities;
 using Skyhollow.Services.RemoteSettings;
 using Skyhollow.Services.Settings;
 using Skyhollow.Shell.Boot;
@@ -44,8 +45,8 @@ public sealed class NewsBanner : Behaviour, IStart, IUpdate
     public bool showDebugText;
     public NewsScreen? newsScreen;
 
-    /// <summary>The resolution category in banner addresses.</summary>
-    public string resolution = "HIGH";
+    /// <summary>The resolution category in banner addresses: the one the game runs at.</summary>
+    public Func<ResolutionCategory> resolution = static () => VariantBootstrap.ActiveResolution;
 
     /// <summary>The remote settings; the running game's.</summary>
     public Func<SkuModel?> settings = static () => Shell.Root.Game.instance?.activeSkuSettings;
@@ -126,13 +127,18 @@ public sealed class NewsBanner : Behaviour, IStart, IUpdate
     public IEnumerator TryLoadBanner(string url, bool enableTimer, string languageCode, bool englishFallback, bool resolutionOnlyFallback, bool debug)
     {
         Attempts++;
-        string resolved = BannerImages.ReplaceTags(url, resolution, languageCode);
+        string resolved = SkuEventHelper.ReplaceTags(url, languageCode, resolution());
 
         // Keyed by the whole address: two events whose pictures share a file name must not share a picture.
         string stored = Path.Combine(Host.Folders.TemporaryCachePath, CacheFolder, BannerImages.CacheKey(resolved) + ".png");
         byte[]? bytes = BannerImages.ReadCached(stored, TimeSpan.FromMinutes(CacheMinutes()), DateTime.UtcNow);
         string? failure = null;
-        if (bytes is null)
+        if (bytes is null && !BundleLoadPipeline.IsAllowedUrl(resolved))
+        {
+            // The address comes from the remote settings: like every other download, https, or plain http to this machine only.
+            failure = "not an https address";
+        }
+        else if (bytes is null)
         {
             WebOperation fetch = Host.Web.Get(resolved);
             yield return fetch;

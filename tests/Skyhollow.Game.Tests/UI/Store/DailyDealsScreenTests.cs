@@ -115,6 +115,39 @@ public class DailyDealsScreenTests
     }
 
     [Fact]
+    public void An_item_card_pressed_is_lifted_beside_its_details_and_back_closes_only_the_panel_and_puts_the_card_back()
+    {
+        StoreDailyDeals deals = Deals(itemChance: 1);
+        using StoreScreenHost host = Host(deals);
+        DailyDealsScreen screen = Open(host);
+        DailyDealsRibbon first = screen.Ribbons[0];
+        string item = ((StoreDailyDeals.DailyDealItem)first.Deal!).ItemId;
+        Assert.False(screen.infoPanel!.GameObject.ActiveSelf);
+
+        host.Steps.Press(first.GameObject.Name + "/Card/" + item);
+        Assert.True(screen.infoPanel.isShowing);
+        Assert.Equal(eBackButtonType.Back, screen.GetBackButtonType());
+        Assert.Same(screen.selectedCardContainer, first.itemCard!.Transform.Parent);
+        Assert.False(first.itemCard.cardButton!.Interactable);
+        Assert.Equal("No special properties", host.Steps.Get<Label>("ItemInfo/Description").Text);
+        // The fixture's trinket has no stat to list, so no stats title; it is no ally, so no ally cost.
+        Assert.False(host.Steps.Exists("ItemInfo/StatsTitle"));
+        Assert.False(host.Steps.Exists("ItemInfo/AllyCost"));
+        Assert.True(host.Steps.Exists("ItemInfo/SpecialTitle"));
+        Assert.False(host.Steps.Exists("Deal_0/Buy"));
+
+        // Back closes the panel and leaves the deals open, with the card home again and pressable.
+        Assert.False(screen.GoBack());
+        Assert.False(screen.infoPanel.isShowing);
+        Assert.False(screen.infoPanel.GameObject.ActiveSelf);
+        Assert.Equal(eBackButtonType.Close, screen.GetBackButtonType());
+        Assert.Same(first.cardRoot, first.itemCard.Transform.Parent);
+        Assert.True(first.itemCard.cardButton.Interactable);
+        Assert.True(host.Steps.Exists("Deal_0/Buy"));
+        Assert.True(screen.GoBack());
+    }
+
+    [Fact]
     public void One_gem_short_opens_the_store_on_gems_and_spends_grants_and_claims_nothing()
     {
         StoreDailyDeals deals = Deals(itemChance: 1);

@@ -93,6 +93,41 @@ public class StarterPackOfferTests
     }
 
     [Theory]
+    [InlineData(false, Skyhollow.UI.Store.Purchasing.PlatformPurchaseFailure.PaymentDeclined, "Error")]
+    [InlineData(false, Skyhollow.UI.Store.Purchasing.PlatformPurchaseFailure.UserCancelled, null)]
+    [InlineData(true, Skyhollow.UI.Store.Purchasing.PlatformPurchaseFailure.PaymentDeclined, "Error")]
+    [InlineData(true, Skyhollow.UI.Store.Purchasing.PlatformPurchaseFailure.UserCancelled, null)]
+    public void A_failed_purchase_on_the_offer_or_in_the_store_ends_the_wait_and_shows_its_reasons_message(bool inStore, Skyhollow.UI.Store.Purchasing.PlatformPurchaseFailure reason, string? title)
+    {
+        if (inStore)
+        {
+            using var storeHost = new StoreScreenHost();
+            StoreScreen store = storeHost.Open(new StoreScreenData { category = StoreData.Category.Coins });
+            storeHost.Steps.Press("coins_small/Buy");
+            storeHost.Store.Fail("coins_small", reason);
+            Assert.False(store.IsWaitingForPurchase);
+            Assert.Equal(title, ShownTitle(storeHost));
+            return;
+        }
+
+        using StoreScreenHost host = ReadyHost();
+        Assert.True(host.Catalogue.TryTriggerStarterPackOffer(host.Player, null));
+        host.Ui.FramesUntil(() => host.Ui.Host.FindObjectOfType<StarterPackOfferScreen>() is { Card: not null } && !host.Ui.Manager.IsStillChangingScreens);
+        StarterPackOfferScreen offer = host.Ui.Host.FindObjectOfType<StarterPackOfferScreen>()!;
+        host.Steps.Press("Buy");
+        host.Store.Fail(Pack, reason);
+        Assert.False(offer.IsWaitingForPurchase);
+        Assert.Equal(title, ShownTitle(host));
+    }
+
+    private static string? ShownTitle(StoreScreenHost host)
+    {
+        host.Steps.Frames(3);
+        host.Ui.FramesUntil(() => !host.Ui.Manager.IsStillChangingScreens);
+        return host.MessageBox?.Title?.Text;
+    }
+
+    [Theory]
     [InlineData(1, 59, 0, "1h")]
     [InlineData(0, 59, 59, "59m")]
     [InlineData(0, 0, 30, "30s")]

@@ -8,6 +8,7 @@ using Skyhollow.Services.Settings;
 using Skyhollow.Shell.Boot;
 using Skyhollow.UI.Events;
 using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Store;
 using Skyhollow.UI.SystemScreens;
 using Xunit;
@@ -74,6 +75,30 @@ public class StoreScreenTests
         Assert.Equal(expected, StorePrices.PriceText(new Skyhollow.Shell.Boot.ProductInfo("coins_small", Skyhollow.Shell.Boot.ProductType.Consumable, currency, null, 0.99m) { localizedPriceString = storeText }));
 
     // The restore tile of a store that restores by hand is a labelled button that starts the restore.
+    [Fact]
+    public void The_store_plays_its_music_until_it_closes_and_explains_its_keeper_on_hover()
+    {
+        using var host = new StoreScreenHost();
+        UIMusicManager music = host.Ui.Host.Scenes.CreateScene("music").CreateObject("music").AddComponent<UIMusicManager>();
+        music.Audio = new SilentAudio();
+        music.titleMusic = "Music/Title";
+        StoreScreen screen = host.Open();
+        Assert.Equal(StoreScreen.BackgroundMusic, music.activeBackgroundMusicId);
+
+        host.Steps.Driver.MoveTo(host.Steps.CentreOf("PlovenardInfo"));
+        host.Steps.Frames(25);
+        Assert.True(host.Steps.Exists("Tooltip/Tip"));
+        Assert.StartsWith("Plovenard keeps this store", Text(host, "Tooltip/Tip/Text"), StringComparison.Ordinal);
+        host.Steps.Driver.MoveTo(new System.Numerics.Vector2(640, 40));
+        host.Steps.Frames(2);
+        Assert.False(host.Steps.Exists("Tooltip/Tip"));
+
+        host.Steps.Press("Category_Coins");
+        Assert.False(screen.GoBack());
+        Assert.True(screen.GoBack());
+        Assert.Equal("Music/Title", music.activeBackgroundMusicId);
+    }
+
     [Fact]
     public void The_restore_tile_is_a_labelled_button_that_restores()
     {
@@ -328,6 +353,14 @@ public class StoreScreenTests
         host.Steps.Frames(1);
         Assert.Equal(0f, screen.entryList.NormalizedPosition.X);
 
+        // Scrolled away, a tile's landing brings the list back to its start once the frame is over.
+        screen.entryList.NormalizedPosition = new System.Numerics.Vector2(1f, 0f);
+        host.Steps.Frames(1);
+        Assert.Equal(1f, screen.entryList.NormalizedPosition.X);
+        screen.UpdateLandingEntry();
+        host.Steps.Frames(2);
+        Assert.Equal(0f, screen.entryList.NormalizedPosition.X);
+
         screen.JumpToSelectedCategory(StoreData.Category.Gems);
         host.Steps.Frames(1);
         Assert.False(screen.entryList.Horizontal);
@@ -396,5 +429,20 @@ public class StoreScreenTests
 
         overlay.GoToStoreForCategory("Nonsense");
         Assert.Equal(StoreData.Category.WishOrbShards, screen.currentCategory);
+    }
+
+    private sealed class SilentAudio : Skyhollow.Bridge.Audio.IAudioFactory
+    {
+        public void ExecuteTaskForEffect(Skyhollow.Bridge.Audio.AudioEffectType effect)
+        {
+        }
+
+        public void ExecuteTask(Skyhollow.Sim.Core.Audio.AudioTask task)
+        {
+        }
+
+        public void ClearDelayedAndPendingTasksForGroup(string groupId)
+        {
+        }
     }
 }

@@ -31,6 +31,7 @@ public class NewsBannerTests
         var web = new Replies(new Dictionary<string, byte[]> { [served] = Png(64, 32) });
         using var host = new SystemScreenHost(web);
         NewsBanner banner = Banner(host);
+        banner.resolution = static () => Skyhollow.Foundation.Utilities.ResolutionCategory.High;
 
         banner.StartRoutine(banner.TryLoadBanner(Address, true, "fr", true, true, false));
         var deadline = DateTime.UtcNow.AddSeconds(10);
@@ -44,6 +45,29 @@ public class NewsBannerTests
         Assert.Equal(shown, banner.GameObject.ActiveSelf);
         Assert.Equal(shown, banner.bannerSprite!.GameObject.ActiveSelf);
         Assert.Equal(shown, banner.showTimer);
+    }
+
+    [Theory]
+    [InlineData("https://cdn.example/news/sale_{{RES}}.png", "https://cdn.example/news/sale_ULTRA.png")]
+    [InlineData("http://cdn.example/news/sale_{{RES}}.png", null)]
+    [InlineData("file:///etc/sale_{{RES}}.png", null)]
+    public void A_banner_asks_for_the_resolution_the_game_runs_at_and_only_over_https(string address, string? asked)
+    {
+        var web = new Replies(new Dictionary<string, byte[]>());
+        using var host = new SystemScreenHost(web);
+        NewsBanner banner = Banner(host);
+        banner.resolution = static () => Skyhollow.Foundation.Utilities.ResolutionCategory.Ultra;
+
+        banner.StartRoutine(banner.TryLoadBanner(address, false, string.Empty, false, false, false));
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (banner.GameObject.ActiveSelf && DateTime.UtcNow < deadline)
+        {
+            host.Ui.Frames(1);
+            Thread.Sleep(1);
+        }
+
+        Assert.False(banner.GameObject.ActiveSelf);
+        Assert.Equal(asked is null ? Array.Empty<string>() : new[] { asked }, web.Asked);
     }
 
     [Theory]

@@ -41,10 +41,12 @@ public sealed class CatalogueTests
         Assert.Equal(made.ID, Assert.Single(page.items).ID);
         Assert.False(OnlineHarness.Await(bob.Utils_ESUpdate.Call("maps", made.ID!, new Dictionary<string, string> { ["title"] = "Bob's" }, false), b.Scheduler));
 
-        // Orders cannot start without the desktop store, and say so in the store's own words.
+        // The signed-in account's order starts, and only that account ends it.
         Assert.Equal(3, OnlineHarness.Await(a.Api.Payment_SteamGetIAPs.Call("1"), a.Scheduler).Items["gems"].PriceTier);
-        var order = Assert.IsType<InvalidResponseError>(Record.Exception(() => OnlineHarness.Await(a.Api.Payment_SteamStart.Call("gems", "Gems", "1", SteamBridge.GetCurrentLanguage()), a.Scheduler)));
-        Assert.Equal(Payment_SteamStart.NotStarted, order.Exception.Message);
+        SteamOrderModel order = OnlineHarness.Await(a.Api.Payment_SteamStart.Call("gems", "Gems", "1", SteamBridge.GetCurrentLanguage()), a.Scheduler);
+        Assert.Equal("gems", order.ItemID);
+        Assert.False(OnlineHarness.Await(b.Api.Payment_SteamEnd.Call(order.OrderID!, "gems", ann.ID), b.Scheduler));
+        Assert.True(OnlineHarness.Await(a.Api.Payment_SteamEnd.Call(order.OrderID!, "gems", ann.ID), a.Scheduler));
         var facebook = Assert.IsType<InvalidRequestError>(Record.Exception(() => OnlineHarness.Await(a.Api.GetIdentity(new FacebookToken("made-up", "Ann")), a.Scheduler)));
         Assert.Equal("ERR_PROVIDER_UNAVAILABLE", facebook.Type);
     }

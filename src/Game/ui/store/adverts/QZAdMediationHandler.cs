@@ -28,14 +28,18 @@ public sealed class QZAdMediationHandler
 
     public string iosAppId { get; set; } = string.Empty;
 
+    /// <summary>The key on the desktop stores, where the advert layer is the game's own; none leaves them without adverts.</summary>
+    public string? desktopAppId { get; set; }
+
     public bool active { get; private set; }
 
-    /// <summary>The service's key for the target store; the desktop stores have no advert service, so none.</summary>
+    /// <summary>The service's key for the target store; none where the target has no advert service.</summary>
     public string? GetAdAppId(TargetPlatform targetPlatform) => targetPlatform switch
     {
         TargetPlatform.AppleAppStore => iosAppId,
         TargetPlatform.GooglePlay => androidAppId,
         TargetPlatform.AmazonAppStore => amazonAppId,
+        TargetPlatform.SteamWin or TargetPlatform.SteamOsx or TargetPlatform.Steam => desktopAppId,
         _ => null,
     };
 

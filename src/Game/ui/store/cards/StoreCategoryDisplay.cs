@@ -89,6 +89,18 @@ public sealed class StoreCategoryDisplay : Behaviour, IUpdate
         screen.StoreCategorySelected(this);
     }
 
+    /// <summary>Bound to the tile's button after the selection: the list it opens lands on its left end.</summary>
+    public void UpdateLanding()
+    {
+        if (GetComponentInParent<StoreScreen>() is not { } screen)
+        {
+            DebugLog.LogError("Store screen component not found in hierarchy!");
+            return;
+        }
+
+        screen.UpdateLandingEntry();
+    }
+
     public void Update()
     {
         if (displayEvent is null) return;

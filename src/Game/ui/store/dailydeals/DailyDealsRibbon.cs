@@ -121,6 +121,29 @@ public sealed class DailyDealsRibbon : Behaviour
 
     public void CardSelected() => OnItemCardSelected();
 
+    /// <summary>Moves the item card out of the ribbon under <paramref name="newParent"/>, where it cannot be pressed again.</summary>
+    public void DetatchItemCard(Transform newParent)
+    {
+        ArgumentNullException.ThrowIfNull(newParent);
+        if (itemCard is null) return;
+        itemCard.Transform.SetParent(newParent, false);
+        itemCard.Transform.LocalScale = System.Numerics.Vector3.One;
+        itemCard.SetButtonsInteractable(false);
+    }
+
+    /// <summary>The lifted card's way home starts; the card has no animation of its own, so it is back at once.</summary>
+    public void MoveBack()
+    {
+    }
+
+    public void ReAttachItemCard()
+    {
+        if (itemCard is null || cardRoot is null) return;
+        itemCard.Transform.SetParent(cardRoot, false);
+        itemCard.Transform.LocalScale = System.Numerics.Vector3.One;
+        itemCard.SetButtonsInteractable(true);
+    }
+
     private IEnumerator SwitchToClaimed(int spent)
     {
         if (buyButton is not null) buyButton.Interactable = false;

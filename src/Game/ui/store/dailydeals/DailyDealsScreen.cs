@@ -27,6 +27,13 @@ public sealed class DailyDealsScreen : SimplePopupDisplay
     public Transform? ribbonParent;
     public string? ribbonTemplate;
 
+    /// <summary>The information panel an item card is lifted beside, and where the lifted card goes.</summary>
+    public SingleItemCardInfoDisplay? infoPanel;
+    public Transform? selectedCardContainer;
+
+    /// <summary>What gives way to the information panel while it shows: the countdown and the ribbons.</summary>
+    public GameObject[] hiddenWhileInfoShows = Array.Empty<GameObject>();
+
     /// <summary>The run's daily deals; a test gives its own.</summary>
     public Func<StoreDailyDeals?> dailyDeals = static () => Shell.Root.Game.instance?.DailyDeals;
 
@@ -45,10 +52,41 @@ public sealed class DailyDealsScreen : SimplePopupDisplay
     {
         if (!bShow) return;
         UIState.SendMenuOpenAnalyticEvent(kScreenName);
-        if (bFirstShow) RefreshScreen();
+        if (!bFirstShow) return;
+        RefreshScreen();
+        infoPanel?.GameObject.SetActive(false);
     }
 
-    protected override eBackButtonType PopupBackButtonType() => eBackButtonType.Close;
+    protected override eBackButtonType PopupBackButtonType() => infoPanel is { isShowing: true } ? eBackButtonType.Back : eBackButtonType.Close;
+
+    // With the information panel open, back closes only the panel.
+    protected override bool OnGoBack()
+    {
+        if (infoPanel is not { isShowing: true } panel) return true;
+        panel.Show(false);
+        return false;
+    }
+
+    /// <summary>Lifts an item ribbon's card beside the information panel, which shows the item; closing the panel puts it back.</summary>
+    public void ShowItemInfo(DailyDealsRibbon ribbon, StoreDailyDeals.DailyDealItem deal)
+    {
+        ArgumentNullException.ThrowIfNull(ribbon);
+        ArgumentNullException.ThrowIfNull(deal);
+        if (infoPanel is not { } panel || panel.isShowing) return;
+        if (selectedCardContainer is not null) ribbon.DetatchItemCard(selectedCardContainer);
+        panel.SetEquipment(deal.ItemId, deal.ItemNode);
+        foreach (GameObject hidden in hiddenWhileInfoShows) hidden.SetActive(false);
+        panel.onHideEvent = () =>
+        {
+            panel.onHideEvent = static () => { };
+            foreach (GameObject hidden in hiddenWhileInfoShows) hidden.SetActive(true);
+            ribbon.MoveBack();
+            ribbon.ReAttachItemCard();
+            UISceneManager.instance?.UpdateOverlayStatus();
+        };
+        panel.Show(true);
+        UISceneManager.instance?.UpdateOverlayStatus();
+    }
 
     public void RefreshScreen()
     {
@@ -127,6 +165,7 @@ public sealed class DailyDealsScreen : SimplePopupDisplay
 
         made.Name = "Deal_" + ribbons.Count;
         ribbon.OnDealPurchaseAttempted = () => ClaimDeal(store, owner, deal);
+        if (deal is StoreDailyDeals.DailyDealItem sold) ribbon.OnItemCardSelected = () => ShowItemInfo(ribbon, sold);
         ribbons.Add(ribbon);
     }
 }

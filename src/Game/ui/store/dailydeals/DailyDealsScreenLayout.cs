@@ -21,6 +21,8 @@ public static class DailyDealsScreenLayout
     public const string ItemCardTemplate = "DailyDealsItemCard";
     public const string XPCardTemplate = "DailyDealsXPCard";
     public const string ClaimedCardTemplate = "DailyDealsClaimedCard";
+    public const string StatRowTemplate = "DailyDealsStatRow";
+    public const string HeroTemplate = "DailyDealsHero";
     public const float RibbonWidth = 1100f;
     public const float RibbonHeight = 96f;
 
@@ -54,8 +56,12 @@ public static class DailyDealsScreenLayout
                             g.FitContent = true;
                         }).Key("ribbons")))
                 .Build(canvas.GameObject, keyed);
+            BuildInfoPanel(keyed, font);
             keyed["root"].SetActive(false);
             DailyDealsScreen screen = keyed["root"].AddComponent<DailyDealsScreen>();
+            screen.selectedCardContainer = keyed["selected"].Transform;
+            screen.infoPanel = InfoPanel(keyed);
+            screen.hiddenWhileInfoShows = new[] { keyed["scroll"], keyed["timer"] };
             screen.timerText = keyed.Get<Label>("timer");
             screen.ribbonParent = keyed["ribbons"].Transform;
             keyed.Get<ScrollView>("scroll").Content = keyed.Get<RectTransform>("ribbons");
@@ -66,8 +72,68 @@ public static class DailyDealsScreenLayout
         });
     }
 
+    // The lifted card stands on the left, the panel with the item's details on the right.
+    private static void BuildInfoPanel(ScreenWiring keyed, Font? font)
+    {
+        UiNode Dark(string name, string key, float size) => Ui.Label(name, key, size, font).With<TextLocalizer>(l => l.localizeKey = key).With<Label>(l => l.Color = Color.Black);
+        Ui.Node("Selected").Pin(BootAnchors.TopCentre, -340, ClearTop + 40, 420, RibbonHeight - 16).Key("selected").Build(keyed["root"], keyed);
+        Ui.Panel("ItemInfo", CardFill).Pin(BootAnchors.TopCentre, 230, ClearTop + 40, 620, 440).Key("info").Children(
+            Ui.Label("Description", string.Empty, 24, font).At(20, 16, 580, 90).With<Label>(l => l.Color = Color.Black).Key("infoDescription"),
+            Dark("SpecialTitle", "DailyDeals_SpecialProperties", 20).At(20, 110, 580, 26).Key("infoSpecial"),
+            Dark("StatsTitle", "loadout_item_stats", 26).At(20, 140, 580, 34).Key("infoStatsTitle"),
+            Ui.Node("Stats").At(20, 178, 580, 180).With<LayoutGroup>(g =>
+            {
+                g.Axis = LayoutAxis.Vertical;
+                g.Spacing = 4f;
+            }).Key("infoStats"),
+            Ui.Node("AllyCost").At(20, 110, 580, 26).Key("infoAlly").Children(
+                Dark("Title", "loadout_stat_cost", 22).At(0, 0, 200, 26),
+                Ui.Label("Value", string.Empty, 22, font).At(210, 0, 200, 26).With<Label>(l => l.Color = Color.Black).Key("infoAllyCost")),
+            Ui.Node("Heroes").At(20, 360, 580, 72).Key("infoHeroes").Children(
+                Ui.Node("List").Fill().With<LayoutGroup>(g =>
+                {
+                    g.Axis = LayoutAxis.Horizontal;
+                    g.Spacing = 8f;
+                }).Key("infoHeroList")))
+            .Build(keyed["root"], keyed);
+    }
+
+    private static SingleItemCardInfoDisplay InfoPanel(ScreenWiring keyed)
+    {
+        SingleItemCardInfoDisplay panel = keyed["info"].AddComponent<SingleItemCardInfoDisplay>();
+        panel.descriptionText = keyed.Get<Label>("infoDescription");
+        panel.specialPropertiesTitle = keyed["infoSpecial"];
+        panel.itemStatsTitle = keyed["infoStatsTitle"];
+        panel.itemStatsRoot = keyed["infoStats"].Transform;
+        panel.layoutToRebuild = keyed.Get<LayoutGroup>("infoStats");
+        panel.statsPrefabSelectedItem = StatRowTemplate;
+        panel.minionOnlyObjects = new[] { keyed["infoAlly"] };
+        panel.minionCostText = keyed.Get<Label>("infoAllyCost");
+        panel.restrictionsRoot = keyed["infoHeroes"];
+        panel.towerButtonParent = keyed["infoHeroList"].Transform;
+        panel.towerButtonTemplate = HeroTemplate;
+        return panel;
+    }
+
     private static void RegisterTemplates(EngineHost host, Font? font)
     {
+        Template(host, StatRowTemplate, go =>
+        {
+            go.AddComponent<RectTransform>().SizeDelta = new Vector2(580, 32);
+            var keyed = new ScreenWiring(nameof(DailyDealsScreenLayout));
+            Ui.Label("Title", string.Empty, 22, font).At(0, 0, 200, 32).With<Label>(l => l.Color = Color.Black).Key("title").Build(go, keyed);
+            Ui.Label("Value", string.Empty, 22, font).At(210, 0, 140, 32).With<Label>(l => l.Color = Color.Black).Key("value").Build(go, keyed);
+            Ui.Label("Info", string.Empty, 20, font).At(360, 0, 220, 32).With<Label>(l => { l.Color = Color.Black; l.Sprites = UiArt.For(host).Icons; }).Key("info").Build(go, keyed);
+            CharacterLoadout_ItemStatsObject row = go.AddComponent<CharacterLoadout_ItemStatsObject>();
+            row.titleText = keyed.Get<Label>("title");
+            row.valueText = keyed.Get<Label>("value");
+            row.infoText = keyed.Get<Label>("info");
+        });
+        Template(host, HeroTemplate, go =>
+        {
+            go.AddComponent<RectTransform>().SizeDelta = new Vector2(64, 64);
+            go.AddComponent<Image>().Color = RibbonFill;
+        });
         SpriteAsset? icons = UiArt.For(host).Icons;
         UiNode Dark(string name, float size) => Ui.Label(name, string.Empty, size, font).With<Label>(l =>
         {
@@ -103,11 +169,15 @@ public static class DailyDealsScreenLayout
             var keyed = new ScreenWiring(nameof(DailyDealsScreenLayout));
             Dark("Rarity", 22).At(10, 4, 200, 28).Key("rarity").Build(go, keyed);
             Dark("SlotType", 22).At(220, 4, 190, 28).Key("slot").Build(go, keyed);
-            Dark("Info", 18).At(10, 32, 400, RibbonHeight - 16 - 36).Key("info").Build(go, keyed);
+            Dark("Info", 18).At(10, 32, 372, RibbonHeight - 16 - 36).Key("info").Build(go, keyed);
             Ui.Node("New").At(360, 0, 60, 24).Image(NewFill).Active(false).Key("new").Children(
                 Ui.Label("Text", "New", 18, font).Fill().With<TextLocalizer>(l => l.localizeKey = "New").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center)).Build(go, keyed);
             Ui.Node("Owned").At(360, 0, 60, 24).Active(false).Key("owned").Children(Dark("Count", 18).Fill().Key("count")).Build(go, keyed);
+            Ui.Node("InfoMark").At(390, RibbonHeight - 16 - 30, 26, 26).Image(BuyFill).Key("infoMark").Children(
+                Ui.Label("Text", "i", 20, font).Fill().With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center)).Build(go, keyed);
             DailyDealsItemCard card = go.AddComponent<DailyDealsItemCard>();
+            card.cardButton = go.AddComponent<Button>();
+            card.infoButtonObject = keyed["infoMark"];
             card.rarityText = keyed.Get<Label>("rarity");
             card.slotTypeText = keyed.Get<Label>("slot");
             card.infoText = keyed.Get<Label>("info");

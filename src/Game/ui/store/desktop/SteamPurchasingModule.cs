@@ -18,6 +18,16 @@ public static class SteamPurchasingModule
         return new SteamStore(bridge, payments, bridge.steamAppID, accountId);
     }
 
+    /// <summary>
+    /// The desktop store over the stand-in of its client, selling to a signed-in player (a desktop order is
+    /// an account's); <paramref name="otherwise"/> sells to a player without an account.
+    /// </summary>
+    public static IPurchasingService ConfigureStandInClient(ISteamPayments payments, Action<string, string, Action<bool>> authorise, Func<string?> accountId, Func<bool> signedIn, IPurchasingService otherwise)
+    {
+        var client = new StandInDesktopClient(payments, authorise);
+        return new SignedInDesktopStore(new SteamStore(client.Bridge, client, client.Bridge.steamAppID, accountId), otherwise, signedIn);
+    }
+
     /// <summary>The account an order is finished for: the signed-in services account, else the device's id.</summary>
     public static string? AccountId(Skyhollow.Progression.Player.PlayerService? players) =>
         players?.Player?.VorlAccount?.ID is { Length: > 0 } id ? id : Skyhollow.Services.Analytics.QZAnalytics.Instance?.NonVorlId;

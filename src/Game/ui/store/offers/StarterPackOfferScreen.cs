@@ -31,6 +31,9 @@ public sealed class StarterPackOfferScreen : SimplePopupDisplay, IEnable, IDisab
     private IDisposable? touchLock;
     private bool listening;
 
+    // The popup's hold on the purchase events while it is enabled; it also shows the failures' standard messages.
+    private StoreEventHelper? storeEvents;
+
     private IStorePurchases Purchases => purchases ??= ListenerStorePurchases.Shared;
 
     public bool IsWaitingForPurchase => touchLock is not null;
@@ -60,16 +63,15 @@ public sealed class StarterPackOfferScreen : SimplePopupDisplay, IEnable, IDisab
     {
         if (listening) return;
         listening = true;
-        Purchases.Purchased += OnPurchased;
-        Purchases.PurchaseFailed += OnPurchaseFailed;
+        storeEvents ??= new StoreEventHelper(Purchases);
+        storeEvents.StartListening(OnPurchased, OnPurchaseFailed);
     }
 
     public void OnDisable()
     {
         if (!listening) return;
         listening = false;
-        Purchases.Purchased -= OnPurchased;
-        Purchases.PurchaseFailed -= OnPurchaseFailed;
+        storeEvents?.StopListening();
         HideWaitingUI();
     }
 

@@ -2,6 +2,7 @@ using System;
 using Skyhollow.Foundation;
 using Skyhollow.Shell.Boot;
 using Skyhollow.UI.Framework.Widgets;
+using Skyhollow.UI.Store;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Store.Purchasing;
@@ -13,12 +14,21 @@ namespace Skyhollow.UI.Store.Purchasing;
 public sealed class StoreEventHelper
 {
     private readonly Func<StoreListener?> listener;
+    private readonly IStorePurchases? purchases;
     private StoreListener.OnPurchaseDelegate? onSuccess;
     private Action<ProductInfo?, PurchaseFailure>? onFail;
     private StoreListener? subscribed;
+    private IStorePurchases? subscribedPurchases;
 
     public StoreEventHelper(Func<StoreListener?>? listener = null) =>
         this.listener = listener ?? (static () => Shell.Root.Game.instance?.StoreListener);
+
+    /// <summary>Over the store screens' purchasing, which joins whichever listener the game holds and reports a purchase that found none.</summary>
+    public StoreEventHelper(IStorePurchases purchases)
+    {
+        this.purchases = purchases ?? throw new ArgumentNullException(nameof(purchases));
+        listener = static () => null;
+    }
 
     public bool isListening { get; private set; }
 
@@ -36,6 +46,14 @@ public sealed class StoreEventHelper
         onSuccess = success;
         onFail = fail;
         isListening = true;
+        if (purchases is not null)
+        {
+            subscribedPurchases = purchases;
+            purchases.Purchased += RelaySuccess;
+            purchases.PurchaseFailed += RelayFailure;
+            return;
+        }
+
         subscribed = listener();
         if (subscribed is null) return;
         subscribed.OnPurchaseCompleted += RelaySuccess;
@@ -47,6 +65,13 @@ public sealed class StoreEventHelper
         isListening = false;
         onSuccess = null;
         onFail = null;
+        if (subscribedPurchases is not null)
+        {
+            subscribedPurchases.Purchased -= RelaySuccess;
+            subscribedPurchases.PurchaseFailed -= RelayFailure;
+            subscribedPurchases = null;
+        }
+
         if (subscribed is null) return;
         subscribed.OnPurchaseCompleted -= RelaySuccess;
         subscribed.OnPurchaseFailed -= RelayFailure;
@@ -74,7 +99,12 @@ public sealed class StoreEventHelper
             case PurchaseFailureReason.NotInitialised:
             case PurchaseFailureReason.NetworkError:
                 ShowMessage("UninitializedTitle", "UninitializedDesc");
-                if (failure.reason == PurchaseFailureReason.NotInitialised) subscribed?.ReInitialiseNow();
+                if (failure.reason == PurchaseFailureReason.NotInitialised)
+                {
+                    subscribed?.ReInitialiseNow();
+                    subscribedPurchases?.ReInitialiseNow();
+                }
+
                 break;
             case PurchaseFailureReason.Unknown:
                 ShowMessage("error", "unknown_error_msg");

@@ -20,6 +20,9 @@ public interface IStorePurchases
 
     void RestorePurchases(Action onFinished);
 
+    /// <summary>Tries at once to initialise a purchasing that failed to.</summary>
+    void ReInitialiseNow();
+
     /// <summary>Runs after the game's own fulfilment has granted the purchase.</summary>
     event PurchaseCompletedHandler? Purchased;
 

@@ -67,6 +67,8 @@ public sealed class ListenerStorePurchases : IStorePurchases
         else onFinished?.Invoke();
     }
 
+    public void ReInitialiseNow() => listener()?.ReInitialiseNow();
+
     // The listener is made when the catalogue loads, so the relay joins whichever listener is current.
     private void Relay()
     {

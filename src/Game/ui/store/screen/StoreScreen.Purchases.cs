@@ -2,9 +2,12 @@ using System;
 using System.Collections;
 using Skyhollow.Bridge.Audio;
 using Skyhollow.Foundation;
+using Skyhollow.Progression;
+using Skyhollow.Progression.Player;
 using Skyhollow.Shell.Boot;
 using Skyhollow.UI.Framework.Screens;
 using Skyhollow.UI.Framework.Widgets;
+using Skyhollow.UI.Store.Adverts;
 using Skyhollow.UI.Store.Purchasing;
 using Skyhollow.UI.SystemScreens;
 using Skyhollow.UI.Widgets;
@@ -28,7 +31,13 @@ public sealed partial class StoreScreen
         ShowWaitingUI();
         if (entry.watchVideoToObtain)
         {
-            // No advert can be watched on this machine: the card says so and refuses presses.
+            if (PlayerService.Instance?.Player is { } player && QZAdHandler.Instance.CanWatchRewardAd(RewardAdvertGroup.Global, player) && QZAdInterface.instance is { } adverts)
+            {
+                adverts.ShowRewardedAd(entry.id, (amount, label) => OnRewardedAdComplete(amount, label, card));
+                return;
+            }
+
+            // Past the limits: the card says so and refuses presses.
             DebugLog.Log("Can't watch rewarded advert because our limits have failed");
             HideWaitingUI();
             card.SetAvailablity(false);
@@ -36,6 +45,21 @@ public sealed partial class StoreScreen
         }
 
         Purchases.BuyItem(entry.id, StoreScreenData.PurchaseReasonOf(sceneData));
+    }
+
+    /// <summary>The advert's report: a watched advert is counted and its entry given when the card's effect ends.</summary>
+    public void OnRewardedAdComplete(int amount, string label, IStoreEntryItem card)
+    {
+        ArgumentNullException.ThrowIfNull(card);
+        if (amount < 1 || card.Entry is not { } entry || PlayerService.Instance?.Player is not { } player)
+        {
+            HideWaitingUI();
+            return;
+        }
+
+        QZAdHandler.Instance.IncrementGroupWatchCount(RewardAdvertGroup.Global, player);
+        var contents = new StoreEntry(entry.id, entry.TitleLocId, entry.gameRewardsData);
+        OnPurchased(card, () => giveContents(contents));
     }
 
     public void OnRestorePurchaseButton()
@@ -75,14 +99,12 @@ public sealed partial class StoreScreen
         return processingState;
     }
 
-    /// <summary>Ends the wait; the failure's own message follows, as every purchase screen shows it (none for a cancel).</summary>
+    /// <summary>Ends the wait; the event relay then shows the failure's standard message (none for a cancel).</summary>
     public void OnPurchaseFailed(ProductInfo? product, PurchaseFailure failure)
     {
         ArgumentNullException.ThrowIfNull(failure);
         HideWaitingUI();
         DebugLog.Log("Purchase of " + product?.id + " failed: " + failure.reason + " " + failure.message);
-        if (failure.reason is PurchaseFailureReason.NotInitialised or PurchaseFailureReason.NetworkError) ShowMessage("UninitializedTitle", "UninitializedDesc", hideCurrent: false);
-        else if (failure.reason is PurchaseFailureReason.Unknown or PurchaseFailureReason.ValidationFailed) ShowMessage("error", "unknown_error_msg", hideCurrent: false);
     }
 
     private void OnPurchased(IStoreEntryItem card, Action? completionAction)

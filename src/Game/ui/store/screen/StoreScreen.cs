@@ -26,6 +26,8 @@ public sealed partial class StoreScreen : SimplePopupDisplay, IEnable, IDisable,
 {
     public const string kScreenName = SceneNames.UI_Store;
     public const string WishOrbsPopupScene = "UIWishOrbsPopup";
+    public const string BackgroundMusic = "Music/Store";
+    public const string PlovenardTooltipKey = "StoreEntry_PlovenardTooltip";
 
     /// <summary>The tiles in the order they are shown: shards before orbs.</summary>
     public static readonly StoreData.Category[] TileOrder =
@@ -52,12 +54,18 @@ public sealed partial class StoreScreen : SimplePopupDisplay, IEnable, IDisable,
     public GameObject? restorePurchasesButton;
     public GameObject? xpRefreshButton;
     public GameObject? starRefreshBanner;
+    public string? backgroundMusicClip = BackgroundMusic;
+    public Loadout.StoreScreenTooltip? storeScreenTooltip;
+    public StoreTooltipTarget? plovenardTooltipButton;
 
     /// <summary>The game's purchasing; the running game's purchase listener unless a test gives another.</summary>
     public IStorePurchases? purchases;
 
     /// <summary>Whether rewarded adverts can be shown; advert entries are left out of the lists while they cannot.</summary>
     public Func<bool> adsSupported = static () => Adverts.QZAdHandler.Instance.GetAdsSupported();
+
+    /// <summary>Gives an entry obtained by an advert: the entry's rewards for the player, saved; the running game's fulfilment.</summary>
+    public Action<StoreEntry> giveContents = static entry => Shell.Root.Game.instance?.PurchaseFulfilment.GiveContents(entry, null, null);
 
     /// <summary>The remote settings whose live events change the lists; the running game's.</summary>
     public Func<SkuModel?> skuSettings = static () => Shell.Root.Game.instance?.activeSkuSettings;
@@ -66,6 +74,10 @@ public sealed partial class StoreScreen : SimplePopupDisplay, IEnable, IDisable,
     private readonly List<StoreCategoryDisplay> tiles = new();
     private IDisposable? touchLock;
     private bool listening;
+
+    // The screen's hold on the purchase events while it is enabled; it also shows the failures' standard messages.
+    private Purchasing.StoreEventHelper? storeEvents;
+    private Loadout.StoreScreen_TooltipController? tooltipController;
 
     private IStorePurchases Purchases => purchases ??= ListenerStorePurchases.Shared;
 
@@ -78,18 +90,30 @@ public sealed partial class StoreScreen : SimplePopupDisplay, IEnable, IDisable,
         supportsManualIapRestore = Purchases.SupportsManualRestorePurchases;
         if (listening) return;
         listening = true;
-        Purchases.Purchased += OnPurchased;
-        Purchases.PurchaseFailed += OnPurchaseFailed;
+        storeEvents ??= new Purchasing.StoreEventHelper(Purchases);
+        storeEvents.StartListening(OnPurchased, OnPurchaseFailed);
         UiTexts.Changed += OnLanguageChanged;
+        tooltipController = new Loadout.StoreScreen_TooltipController(storeScreenTooltip);
+        if (plovenardTooltipButton is not null)
+        {
+            plovenardTooltipButton.onShowInfo = control => tooltipController.Show(control, UiTexts.Get(PlovenardTooltipKey));
+            plovenardTooltipButton.onHideInfo = tooltipController.Hide;
+        }
     }
 
     public void OnDisable()
     {
         if (!listening) return;
         listening = false;
-        Purchases.Purchased -= OnPurchased;
-        Purchases.PurchaseFailed -= OnPurchaseFailed;
+        storeEvents?.StopListening();
         UiTexts.Changed -= OnLanguageChanged;
+        if (plovenardTooltipButton is not null)
+        {
+            plovenardTooltipButton.onShowInfo = null;
+            plovenardTooltipButton.onHideInfo = null;
+        }
+
+        storeScreenTooltip?.HideNow();
         HideWaitingUI();
     }
 
@@ -101,6 +125,15 @@ public sealed partial class StoreScreen : SimplePopupDisplay, IEnable, IDisable,
 
     public void StoreCategorySelected(StoreCategoryDisplay tile) => JumpToSelectedCategory(tile.Category);
 
+    /// <summary>Called by a category tile: once this frame is over, the entry list shows its left end.</summary>
+    public void UpdateLandingEntry() => StartRoutine(ScrollToStartAtEndOfFrame());
+
+    private IEnumerator ScrollToStartAtEndOfFrame()
+    {
+        yield return Skyhollow.Engine.Routines.WaitForEndOfFrame.Instance;
+        ScrollTo(string.Empty);
+    }
+
     protected override void OnShow(bool bShow, bool bFirstShow)
     {
         if (!bShow)
@@ -111,6 +144,7 @@ public sealed partial class StoreScreen : SimplePopupDisplay, IEnable, IDisable,
 
         UIState.SendMenuOpenAnalyticEvent(kScreenName);
         xpRefreshButton?.SetActive(false);
+        UIMusicManager.instance?.PlayBackgroundMusic(backgroundMusicClip, true);
         HideWaitingUI();
         if (bFirstShow)
         {
@@ -128,7 +162,12 @@ public sealed partial class StoreScreen : SimplePopupDisplay, IEnable, IDisable,
     protected override bool OnGoBack()
     {
         if (IsAnimating()) return false;
-        if (!isInEntryMenu || jumpedToStore) return true;
+        if (!isInEntryMenu || jumpedToStore)
+        {
+            UIMusicManager.instance?.PlayTitleMusic(true);
+            return true;
+        }
+
         GoBackToCategories();
         return false;
     }

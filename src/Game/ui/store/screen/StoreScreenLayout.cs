@@ -42,6 +42,7 @@ public static class StoreScreenLayout
     public static readonly Color SaleGold = new(245, 205, 90);
     public static readonly Color SaleFill = new(210, 50, 60);
     public static readonly Color WaitingFill = new(0, 0, 0, 150);
+    public static readonly Color TooltipFill = new(250, 245, 225);
 
     // Card faces by their entry's colour-set name.
     private static readonly Dictionary<string, Color> Faces = new()
@@ -76,6 +77,15 @@ public static class StoreScreenLayout
                 Ui.Button("XpRefresh", BuyFill, static () => { }).Pin(BootAnchors.TopRight, -40, 640, 360, 60).Active(false).Key("xpRefresh").Children(
                     Ui.Node("AdvertIcon").At(8, 10, 40, 40).Image(Color.White).Key("xpAdvertIcon"),
                     Ui.Label("Text", string.Empty, 26, font).At(56, 10, 296, 40).With<Label>(l => l.Sprites = UiArt.For(host).Icons).Key("xpRefreshText")),
+                Ui.Panel("PlovenardInfo", TileFill).Pin(BootAnchors.TopRight, -420, 640, 60, 60).With<StoreTooltipTarget>().Key("plovenard").Children(
+                    Ui.Label("Text", "?", 36, font).Fill().With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center)),
+                Ui.Node("Tooltip").Fill().Key("tooltip").Children(
+                    Ui.Panel("Tip", TooltipFill).Size(440, 130).Key("tip").Children(
+                        Ui.Label("Text", string.Empty, 22, font).Inset(16, 12, 16, 12).With<Label>(l => l.Color = Color.Black).Key("tipText"),
+                        Ui.Node("BottomTail").Rect(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(24, 12), new Vector2(0, 6)).Image(TooltipFill).Key("tipBottom"),
+                        Ui.Node("TopTail").Rect(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(24, 12), new Vector2(0, -6)).Image(TooltipFill).Key("tipTop"),
+                        Ui.Node("LeftTail").Rect(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(12, 24), new Vector2(-6, 0)).Image(TooltipFill).Key("tipLeft"),
+                        Ui.Node("RightTail").Rect(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(12, 24), new Vector2(6, 0)).Image(TooltipFill).Key("tipRight"))),
                 Ui.Node("Waiting").Fill().Image(WaitingFill).Active(false).Key("waiting").Children(
                     Ui.Label("Text", "…", 60, font).Size(200, 80)))
                 .Build(canvas.GameObject, keyed);
@@ -100,12 +110,26 @@ public static class StoreScreenLayout
             keyed.Get<Button>("xpRefresh").Clicked += screen.OnXpRefreshButton;
             screen.starRefreshBanner = keyed["starBanner"];
             screen.starRefreshTimerText = keyed.Get<Label>("starTimer");
+            StoreScreenTooltipView(keyed, screen);
             screen.popupDisplayCanvases = new[] { canvas };
             screen.purchases = purchases;
             screen.storeManager = store;
             if (skuSettings is not null) screen.skuSettings = skuSettings;
             keyed["root"].SetActive(true);
         });
+    }
+
+    private static void StoreScreenTooltipView(ScreenWiring keyed, StoreScreen screen)
+    {
+        Loadout.StoreScreenTooltip tip = keyed["tooltip"].AddComponent<Loadout.StoreScreenTooltip>();
+        tip.contextRoot = keyed["tip"];
+        tip.descriptionText = keyed.Get<Label>("tipText");
+        (tip.topTail, tip.bottomTail, tip.leftTail, tip.rightTail) = (keyed["tipTop"], keyed["tipBottom"], keyed["tipLeft"], keyed["tipRight"]);
+        tip.offsetAmountX = tip.offsetAmountY = 16f;
+        tip.preferredDisplaySide = Loadout.StoreScreenTooltip.DisplaySideType.Top;
+        tip.clampToRect = keyed.Get<RectTransform>("root");
+        screen.storeScreenTooltip = tip;
+        screen.plovenardTooltipButton = keyed.Get<StoreTooltipTarget>("plovenard");
     }
 
     private static void RegisterTemplates(EngineHost host, Font? font)
@@ -131,7 +155,9 @@ public static class StoreScreenLayout
             tile.saleTimerText = keyed.Get<Label>("saleTimerText");
             tile.limitedTimeTimerRoot = keyed["limitedTimer"];
             tile.limitedTimeTimerText = keyed.Get<Label>("limitedTimerText");
-            go.AddComponent<Button>().Clicked += tile.CategorySelected;
+            Button press = go.AddComponent<Button>();
+            press.Clicked += tile.CategorySelected;
+            press.Clicked += tile.UpdateLanding;
         });
         Template(host, EntryCardTemplate, go =>
         {

@@ -1,0 +1,111 @@
+using System;
+using System.Collections.Generic;
+using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.UI;
+using Skyhollow.Sim.TowerGraph.Nodes;
+using Skyhollow.Sim.Models.Store;
+using Skyhollow.Sim.Objects.Display;
+using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Loadout;
+using Skyhollow.UI.SystemScreens;
+using Skyhollow.UI.Widgets;
+
+namespace Skyhollow.UI.Store.DailyDeals;
+
+/// <summary>
+/// The daily deals' information panel beside a lifted item card: what the item does, its stats, the heroes who may
+/// use it, and for an ally what it costs to place.
+/// </summary>
+public sealed class SingleItemCardInfoDisplay : Behaviour
+{
+    public GameObject? restrictionsRoot;
+    public Transform? towerButtonParent;
+    public string? towerButtonTemplate;
+    public string? statsPrefabSelectedItem;
+    public Label? descriptionText;
+    public GameObject? itemStatsTitle;
+    public Transform? itemStatsRoot;
+    public LayoutGroup? layoutToRebuild;
+    public GameObject[] minionOnlyObjects = Array.Empty<GameObject>();
+    public Label? minionCostText;
+    public GameObject? specialPropertiesTitle;
+
+    /// <summary>Run each time the panel hides.</summary>
+    public Action onHideEvent = static () => { };
+
+    public bool isShowing { get; private set; }
+
+    public void Show(bool show)
+    {
+        if (show)
+        {
+            GameObject.SetActive(true);
+            isShowing = true;
+            FrontendOverlay.instance?.UpdateBackButtonIcon(eBackButtonType.Back);
+            return;
+        }
+
+        onHideEvent();
+        isShowing = false;
+        FrontendOverlay.instance?.UpdateBackButtonIcon(eBackButtonType.Close);
+        GameObject.SetActive(false);
+    }
+
+    public void SetEquipment(string itemId, EquipmentNode node)
+    {
+        ArgumentNullException.ThrowIfNull(itemId);
+        ArgumentNullException.ThrowIfNull(node);
+        SetUpTowerRestrictions(node);
+        SetupDetails(itemId, node);
+    }
+
+    private void SetUpTowerRestrictions(EquipmentNode node)
+    {
+        if (towerButtonParent is not null)
+        {
+            for (int i = towerButtonParent.ChildCount - 1; i >= 0; i--)
+            {
+                GameObject old = towerButtonParent.GetChild(i).GameObject;
+                old.SetActive(false);
+                old.Destroy();
+            }
+        }
+
+        List<string> heroes = EquipmentHelper.GetTowersThatCanUseItem(node);
+        restrictionsRoot?.SetActive(heroes.Count > 0);
+        if (towerButtonParent is null || towerButtonTemplate is null || !Host.Templates.Contains(towerButtonTemplate)) return;
+        foreach (string hero in heroes)
+        {
+            GameObject made = Host.Templates.Instantiate(towerButtonTemplate, towerButtonParent);
+            made.Name = hero;
+            if (TowerDataStore.GetTowerUpgradeLayout(hero) is { shopIcon: { Length: > 0 } icon } && made.GetComponent<Image>() is { } picture && UiArt.For(Host).Icon(icon) is { IsEmpty: false } look)
+            {
+                look.ApplyTo(picture);
+            }
+        }
+    }
+
+    private void SetupDetails(string itemId, EquipmentNode node)
+    {
+        bool ally = node.SlotType == EquipmentSlotType.Minion;
+        if (UiTexts.Manager is { } texts)
+        {
+            if (descriptionText is not null) descriptionText.Text = CharacterLoadout_ItemStats.GetItemDetailsText(itemId, node.SlotType, texts);
+            if (itemStatsRoot is not null && statsPrefabSelectedItem is not null) CharacterLoadout_ItemStats.SetupStats(node, statsPrefabSelectedItem, itemStatsRoot, texts, false);
+            if (minionCostText is not null && ally) minionCostText.Text = texts.FormatInGameCash(EquipmentHelper.GetMinionCost(node));
+        }
+
+        itemStatsTitle?.SetActive(itemStatsRoot is not null && LiveChildren(itemStatsRoot) > 0);
+        layoutToRebuild?.Arrange();
+        foreach (GameObject only in minionOnlyObjects) only.SetActive(ally);
+        specialPropertiesTitle?.SetActive(!ally);
+    }
+
+    // Rows replaced this frame are destroyed at its end, so only the ones still wanted are counted.
+    private static int LiveChildren(Transform root)
+    {
+        int count = 0;
+        for (int i = 0; i < root.ChildCount; i++) if (root.GetChild(i).GameObject is { IsDestroyed: false }) count++;
+        return count;
+    }
+}
