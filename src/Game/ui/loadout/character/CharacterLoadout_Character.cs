@@ -25,6 +25,7 @@ public sealed partial class CharacterLoadout_Character : CharacterLoadout_Screen
     public Label? levelText;
     public Label? progressText;
     public Button? xpButton;
+    public Slider? progressSlider;
     public Button? nextCharacter;
     public Button? previousCharacter;
     public CharacterLoadout_CharacterStats? statsPanel;
@@ -56,9 +57,11 @@ public sealed partial class CharacterLoadout_Character : CharacterLoadout_Screen
 
         tooltipController = new CharacterLoadout_TooltipController(infoContext);
         character.isOwned = player.HasUnlockedTower(character.Id);
-        if (characterName is not null) characterName.Text = UiTexts.Get(character.Id);
+        RefreshTexts();
         RefreshInfoPanel();
         RefreshNavigation(data);
+        RefreshCharacterDisplay();
+        RefreshEquipButtonText(player);
         RefreshLevelDisplay(player);
         if (character.isOwned) SetUpLoadoutPanels();
         RefreshAbilityDisplay();
@@ -69,6 +72,8 @@ public sealed partial class CharacterLoadout_Character : CharacterLoadout_Screen
             player.ObserveTower(character.Id);
             player.Save();
         }
+
+        RefreshInfoToggle();
     }
 
     public void OnXpButtonClick()
@@ -86,7 +91,34 @@ public sealed partial class CharacterLoadout_Character : CharacterLoadout_Screen
         int oldMinions = minions?.unlockedSlotCount ?? 0;
         int oldTrinkets = trinkets?.unlockedSlotCount ?? 0;
         if (CharacterLevelUp.Apply(character, player) == 0) return;
-        RefreshLevelDisplay(player);
+        Shell.Root.Game.instance?.audioFactory?.ExecuteTaskForEffect(Bridge.Audio.AudioEffectType.CharacterLevelUp);
+        StartRoutine(LevelUpAnimation(player, oldMinions, oldTrinkets));
+    }
+
+    /// <summary>How long the XP bar takes to empty after a level-up.</summary>
+    public float upgradeBarDrainTime = 0.5f;
+
+    // The old level's progress drains away under an input lock, then the new level shows and the level-up screen opens.
+    private IEnumerator LevelUpAnimation(SkyhollowPlayer player, int oldMinions, int oldTrinkets)
+    {
+        IDisposable? inputLock = Framework.Widgets.UI.instance?.GetInputLock();
+        try
+        {
+            while (progressSlider is not null && upgradeBarDrainTime > 0f && progressSlider.Value > 0f)
+            {
+                progressSlider.Value -= Host.Time.UnscaledDeltaTime / upgradeBarDrainTime;
+                yield return null;
+            }
+
+            if (progressSlider is not null) progressSlider.Value = 0f;
+
+            RefreshLevelDisplay(player);
+        }
+        finally
+        {
+            inputLock?.Dispose();
+        }
+
         ShowCharacterLevelUp(oldMinions, oldTrinkets);
     }
 
@@ -135,8 +167,15 @@ public sealed partial class CharacterLoadout_Character : CharacterLoadout_Screen
             progressText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", xp, requiredTokensToUpgrade);
         }
 
+        if (progressSlider is not null)
+        {
+            progressSlider.Interactable = false;
+            progressSlider.Value = !hero.isOwned ? 0f : requiredTokensToUpgrade == 0 ? 1f : Math.Clamp((float)xp / requiredTokensToUpgrade, 0f, 1f);
+        }
+
         if (xpButton is not null) xpButton.Interactable = characterUpgradability is Upgradability.CanUpgrade or Upgradability.RequireMoreTokens;
         RefreshEssence(player);
+        RefreshXpBadge(player);
         onUpgradabilityChanged?.Invoke((int)characterUpgradability);
     }
 
@@ -145,11 +184,10 @@ public sealed partial class CharacterLoadout_Character : CharacterLoadout_Screen
     private void RefreshInfoPanel()
     {
         CharacterRef hero = character!;
-        if (characterDesc is not null) characterDesc.Text = UiTexts.Get(hero.Id + "_desc");
-        Store.StoreData.StoreEntry? sold = hero.isOwned ? null : Store.StoreManager.instance?.EntryForTower(hero.Id);
-        storePanel?.GameObject.SetActive(!hero.isOwned && sold is not null);
-        findPanel?.GameObject.SetActive(!hero.isOwned && sold is null);
-        if (sold is not null) storePanel?.Setup(sold);
+        bool sold = !hero.isOwned && hero.isPremium;
+        storePanel?.GameObject.SetActive(sold);
+        findPanel?.GameObject.SetActive(!hero.isOwned && !hero.isPremium);
+        if (sold) storePanel?.Setup(Store.StoreManager.instance?.EntryForTower(hero.Id));
         else if (!hero.isOwned) findPanel?.Setup(Campaign.Adventure.AdventureManager.instance?.GetAdventureThatUnlocksTower(hero.Id));
         if (statsPanel is null) return;
         statsPanel.GameObject.SetActive(hero.isOwned);

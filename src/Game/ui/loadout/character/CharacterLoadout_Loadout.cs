@@ -131,7 +131,11 @@ public sealed class CharacterLoadout_Loadout : Behaviour
         info.item = plan.Item;
         info.node = plan.Node;
         info.unlockLevel = plan.UnlockLevel;
-        if (tile.GetComponentInChildren<Label>(includeInactive: true) is { } label)
+        if (plan.Kind == SlotTileKind.Locked && tile.GetComponent<CharacterLoadout_LockedItemSlot>() is { } locked)
+        {
+            locked.SetUnlockLevel(plan.UnlockLevel);
+        }
+        else if (tile.GetComponentInChildren<Label>(includeInactive: true) is { } label)
         {
             label.Text = plan.Kind switch
             {
