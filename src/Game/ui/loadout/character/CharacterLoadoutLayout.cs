@@ -42,6 +42,11 @@ public static class CharacterLoadoutLayout
             var keyed = new ScreenWiring(SceneNames.UI_CharacterLoadout_Character);
             CharacterLoadout_Character? screen = null;
             GameObject root = Ui.Node("CharacterLoadout").Fill().Image(Backdrop).Active(false).Key("root").Children(
+                Ui.Node("ClassBackground").Size(0, 0).With<Image>(i =>
+                {
+                    i.RaycastTarget = false;
+                    i.Color = new Color(255, 255, 255, 40);
+                }).Key("classBackground"),
                 Ui.Label("Name", string.Empty, 44, font).Top(84, 56).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("name"),
                 Ui.Label("Level", string.Empty, 32, font).At(60, 100, 230, 48).Key("level"),
                 Ui.Label("Progress", string.Empty, 28, font).At(60, 146, 230, 36).Key("progress"),
@@ -88,7 +93,7 @@ public static class CharacterLoadoutLayout
                     Ui.Label("Text", "<", 40, font).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill()),
                 Ui.Button("Next", PanelFill, () => screen?.Step(1)).Rect(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(72, 72), new Vector2(-20, 96)).With<RectTransform>(r => r.Pivot = new Vector2(1f, 0f)).ArtButton().Key("next").Children(
                     Ui.Label("Text", ">", 40, font).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill()),
-                Ui.Button("Collection", PanelFill, LoadoutCollectionScenes.OpenCollection).Rect(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(160, 72), new Vector2(-352, -20)).With<RectTransform>(r => r.Pivot = new Vector2(1f, 1f)).ArtButton().Children(
+                Ui.Button("Collection", PanelFill, () => screen?.GotoCollectionScreen()).Rect(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(160, 72), new Vector2(-352, -20)).With<RectTransform>(r => r.Pivot = new Vector2(1f, 1f)).ArtButton().Children(
                     Ui.Label("Text", "loadout_collection", 28, font).With<TextLocalizer>(l => l.localizeKey = "loadout_collection").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill()),
                 Ui.Button("Close", CloseFill, () => screen?.OnClosePopupButton()).Rect(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(160, 72), new Vector2(-20, -20)).With<RectTransform>(r => r.Pivot = new Vector2(1f, 1f)).ArtButton().Children(
                     Ui.Label("Text", "Close", 30, font).With<TextLocalizer>(l => l.localizeKey = "Close").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill()),
@@ -100,6 +105,13 @@ public static class CharacterLoadoutLayout
                 Row("Weapons", 300, 1, font),
                 Row("Minions", 430, 4, font),
                 Row("Trinkets", 560, 4, font),
+                // The menu on a worn item, over a catcher that takes it away on a press beside it.
+                Ui.Button("HideContext", new Color(0, 0, 0, 60), static () => { }).Fill().Active(false).Key("hideContext"),
+                Ui.Node("ContextMenu").At(480, 300, 320, 200).Image(PanelFill).ArtPanel().Active(false).Key("menu").Children(
+                    Ui.Button("Action", LevelUpFill, static () => { }).At(20, 20, 280, 70).ArtButton().Key("menuAction").Children(
+                        Ui.Label("Text", "loadout_swap", 28, font).With<TextLocalizer>(l => l.localizeKey = "loadout_swap").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill()),
+                    Ui.Button("Info", PanelFill, static () => { }).At(20, 110, 280, 70).ArtButton().Key("menuInfo").Children(
+                        Ui.Label("Text", "loadout_item_info", 28, font).With<TextLocalizer>(l => l.localizeKey = "loadout_item_info").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill())),
                 // Who the hero is, where the slots are while the info view is on.
                 Ui.Node("About").Rect(Vector2.Zero, new Vector2(1f, 0f), new Vector2(-(480 + 40), 380), new Vector2((480 - 40) / 2f, 300 + 190)).Active(false).Key("about").Children(
                     Ui.Node("Figure").At(0, 0, 240, 300).With<UIObjectImage>().Key("figure"),
@@ -130,11 +142,15 @@ public static class CharacterLoadoutLayout
             screen.characterCon = keyed.Get<Label>("con");
             screen.proficiencyText = keyed.Get<Label>("proficiency");
             screen.icon = keyed.Get<UIObjectImage>("figure");
+            screen.background = keyed.Get<Image>("classBackground");
             screen.questionMark = keyed["questionMark"];
             NotificationIcon xpBadge = keyed["xp"].AddComponent<NotificationIcon>();
             xpBadge.notificationRoot = keyed["xpBadge"];
             xpBadge.notificationText = keyed.Get<Label>("xpBadgeCount");
             screen.xpButtonNotification = xpBadge;
+            screen.upgradeCharacterCurrencyEffect = Rewards.Quests.DailyRewards.CollectionEffectTemplates.HeroXpEffect;
+            screen.upgradeCharacterEffectPositionRoot = keyed["xp"].Transform;
+            screen.upgradeCharacterCurrencyEffectTarget = keyed["level"].Transform;
             screen.xpButton = keyed.Get<Button>("xp");
             CharacterLoadout_UpgradeButton looks = keyed["xp"].AddComponent<CharacterLoadout_UpgradeButton>();
             looks.objectSwitches[Upgradability.CanUpgrade] = keyed["xpReady"];
@@ -168,6 +184,18 @@ public static class CharacterLoadoutLayout
             screen.weapons = Panel(keyed, "Weapons", 1);
             screen.minions = Panel(keyed, "Minions", 4);
             screen.trinkets = Panel(keyed, "Trinkets", 4);
+            CharacterLoadout_ItemContextMenu menu = keyed["menu"].AddComponent<CharacterLoadout_ItemContextMenu>();
+            menu.contextRoot = keyed["menu"];
+            menu.actionRoot = keyed["menuAction"];
+            menu.infoRoot = keyed["menuInfo"];
+            menu.hideContextRoot = keyed["hideContext"];
+            menu.actionSelectable = keyed.Get<Button>("menuAction");
+            keyed.Get<Button>("menuAction").Clicked += menu.ItemActionRequested;
+            keyed.Get<Button>("menuInfo").Clicked += menu.ItemInfoRequested;
+            keyed.Get<Button>("hideContext").Clicked += menu.OnPointerClickOutside;
+            screen.weapons.contextMenu = menu;
+            screen.minions.contextMenu = menu;
+            screen.trinkets.contextMenu = menu;
             screen.loadoutRoot = new[] { keyed["WeaponsContent"].Transform.Parent!.GameObject, keyed["MinionsContent"].Transform.Parent!.GameObject, keyed["TrinketsContent"].Transform.Parent!.GameObject, keyed["proficiency"] };
             screen.infoRoot = new[] { keyed["about"] };
             root.SetActive(true);

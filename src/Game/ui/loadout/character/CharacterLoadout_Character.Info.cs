@@ -28,6 +28,8 @@ public sealed partial class CharacterLoadout_Character
     /// <summary>What the info view shows; hidden while the slots view is on.</summary>
     public GameObject[] infoRoot = System.Array.Empty<GameObject>();
 
+    /// <summary>Behind everything, the picture of the hero's class at its own size.</summary>
+    public Image? background;
     public UIObjectImage? icon;
     public GameObject? questionMark;
     public Vector3 lookAtOffset = new(0, 0, -50);
@@ -65,6 +67,20 @@ public sealed partial class CharacterLoadout_Character
         {
             proficiencyText.GameObject.SetActive(hero.isOwned && hero.node is not null);
             if (hero.node is { } node) proficiencyText.Text = UiTexts.Get("ItemType_" + node.WeaponTypeProficiency);
+        }
+    }
+
+    private void RefreshBackground()
+    {
+        if (background is null) return;
+        SpriteLook look = character!.classData?.classBackground is { Length: > 0 } art ? UiArt.For(Host).Icon(art) : default;
+        background.Enabled = !look.IsEmpty;
+        if (look.IsEmpty) return;
+        look.ApplyTo(background);
+        if (background.GetComponent<RectTransform>() is { } rect)
+        {
+            rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
+            rect.SizeDelta = new Vector2(look.Source.Width, look.Source.Height);
         }
     }
 

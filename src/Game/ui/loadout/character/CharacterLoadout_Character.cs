@@ -1,6 +1,7 @@
 using System;
 using System.Collections;
 using System.Globalization;
+using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.UI;
 using Skyhollow.Progression.Player;
 using Skyhollow.Sim.TowerGraph.Nodes;
@@ -60,6 +61,7 @@ public sealed partial class CharacterLoadout_Character : CharacterLoadout_Screen
         RefreshTexts();
         RefreshInfoPanel();
         RefreshNavigation(data);
+        RefreshBackground();
         RefreshCharacterDisplay();
         RefreshEquipButtonText(player);
         RefreshLevelDisplay(player);
@@ -90,20 +92,27 @@ public sealed partial class CharacterLoadout_Character : CharacterLoadout_Screen
         // The rows are read before the level changes: the level-up screen compares them with the new level.
         int oldMinions = minions?.unlockedSlotCount ?? 0;
         int oldTrinkets = trinkets?.unlockedSlotCount ?? 0;
-        if (CharacterLevelUp.Apply(character, player) == 0) return;
+        int tokens = CharacterLevelUp.Apply(character, player);
+        if (tokens == 0) return;
         Shell.Root.Game.instance?.audioFactory?.ExecuteTaskForEffect(Bridge.Audio.AudioEffectType.CharacterLevelUp);
-        StartRoutine(LevelUpAnimation(player, oldMinions, oldTrinkets));
+        StartRoutine(LevelUpAnimation(player, tokens, oldMinions, oldTrinkets));
     }
 
     /// <summary>How long the XP bar takes to empty after a level-up.</summary>
     public float upgradeBarDrainTime = 0.5f;
 
+    /// <summary>The XP spent flies from here to <see cref="upgradeCharacterCurrencyEffectTarget"/> on a level-up.</summary>
+    public string? upgradeCharacterCurrencyEffect;
+    public Transform? upgradeCharacterEffectPositionRoot;
+    public Transform? upgradeCharacterCurrencyEffectTarget;
+
     // The old level's progress drains away under an input lock, then the new level shows and the level-up screen opens.
-    private IEnumerator LevelUpAnimation(SkyhollowPlayer player, int oldMinions, int oldTrinkets)
+    private IEnumerator LevelUpAnimation(SkyhollowPlayer player, int tokens, int oldMinions, int oldTrinkets)
     {
         IDisposable? inputLock = Framework.Widgets.UI.instance?.GetInputLock();
         try
         {
+            PlayLevelUpCurrencyEffect(tokens);
             while (progressSlider is not null && upgradeBarDrainTime > 0f && progressSlider.Value > 0f)
             {
                 progressSlider.Value -= Host.Time.UnscaledDeltaTime / upgradeBarDrainTime;
@@ -121,6 +130,19 @@ public sealed partial class CharacterLoadout_Character : CharacterLoadout_Screen
 
         ShowCharacterLevelUp(oldMinions, oldTrinkets);
     }
+
+    private void PlayLevelUpCurrencyEffect(int tokens)
+    {
+        if (string.IsNullOrEmpty(upgradeCharacterCurrencyEffect) || upgradeCharacterEffectPositionRoot is null || !Host.Templates.Contains(upgradeCharacterCurrencyEffect)) return;
+        GameObject made = Host.Templates.Instantiate(upgradeCharacterCurrencyEffect, upgradeCharacterEffectPositionRoot);
+        if (made.GetComponent<Store.StorePurchaseEffect>() is not { } effect) return;
+        effect.particleAttraction = Store.StorePurchaseEffect.ParticleAttraction.None;
+        effect.customAttractPoint = upgradeCharacterCurrencyEffectTarget;
+        effect.Purchased(tokens);
+    }
+
+    /// <summary>Opens the collection of every item, over this screen.</summary>
+    public void GotoCollectionScreen() => LoadoutCollectionScenes.OpenCollection();
 
     private void ShowCharacterLevelUp(int oldMinions, int oldTrinkets)
     {
@@ -148,7 +170,10 @@ public sealed partial class CharacterLoadout_Character : CharacterLoadout_Screen
         ApplyHighlight();
     }
 
-    private void RefreshLevelDisplay(SkyhollowPlayer player)
+    private void RefreshLevelDisplay(SkyhollowPlayer player) => UpdateXpProgress(player);
+
+    // The level, the XP towards the next one and what the level-up and generic-XP presses offer.
+    private void UpdateXpProgress(SkyhollowPlayer player)
     {
         CharacterRef hero = character!;
         if (levelText is not null)

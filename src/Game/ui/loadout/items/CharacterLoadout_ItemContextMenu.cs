@@ -14,8 +14,14 @@ public sealed class CharacterLoadout_ItemContextMenu : Behaviour
     /// <summary>Marks the info button while a guided player is sent to it.</summary>
     public GameObject? infoHighlight;
 
+    /// <summary>The full-screen catcher behind the menu: a press beside the menu takes it away.</summary>
+    public GameObject? hideContextRoot;
+
+    /// <summary>The equip or swap button, the one a guided player may not press.</summary>
+    public Button? actionSelectable;
+
     /// <summary>Off while a guided player must choose one of the menu's own buttons.</summary>
-    public bool canDismiss = true;
+    public bool allowDeselect = true;
 
     private Action? onAction;
     private Action? onInfo;
@@ -29,19 +35,34 @@ public sealed class CharacterLoadout_ItemContextMenu : Behaviour
         actionRoot?.SetActive(action is not null);
         infoRoot?.SetActive(info is not null);
         contextRoot?.SetActive(true);
+        EnableHideTouchArea();
     }
+
+    /// <summary>A press beside the menu: it goes unless a guided player must choose in it.</summary>
+    public void OnPointerClickOutside()
+    {
+        if (allowDeselect) Close();
+    }
+
+    public void EnableHideTouchArea()
+    {
+        allowDeselect = true;
+        hideContextRoot?.SetActive(true);
+    }
+
+    public void DisableHideTouchArea() => hideContextRoot?.SetActive(false);
 
     /// <summary>Takes the menu away without a choice, unless it cannot be dismissed now.</summary>
     public void Hide()
     {
-        if (canDismiss) Close();
+        if (allowDeselect) Close();
     }
 
     /// <summary>Only the info button works, and is marked; the menu stays until it is used.</summary>
     public void HighlightInfo()
     {
-        canDismiss = false;
-        if (actionRoot?.GetComponent<Button>() is { } action) action.Interactable = false;
+        allowDeselect = false;
+        if ((actionSelectable ?? actionRoot?.GetComponent<Button>()) is { } action) action.Interactable = false;
         infoHighlight?.SetActive(true);
 
         // The hand stands on the info button the guide asks for.
@@ -62,5 +83,9 @@ public sealed class CharacterLoadout_ItemContextMenu : Behaviour
         run?.Invoke();
     }
 
-    private void Close() => contextRoot?.SetActive(false);
+    private void Close()
+    {
+        contextRoot?.SetActive(false);
+        DisableHideTouchArea();
+    }
 }

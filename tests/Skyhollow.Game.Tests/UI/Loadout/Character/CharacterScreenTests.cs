@@ -20,7 +20,7 @@ namespace Skyhollow.Game.Tests.UI.Loadout.Character;
 public sealed class CharacterScreenTests : IDisposable
 {
     private readonly UiTestHost host = new();
-    private readonly LoadoutFixture fixture = new(("Hero", LoadoutFixture.Hero(TowerBaseType.Vesska)), ("Stranger", LoadoutFixture.Hero(TowerBaseType.Vesska)));
+    private readonly LoadoutFixture fixture = new(("Hero", LoadoutFixture.Hero(TowerBaseType.Vesska)), ("Stranger", LoadoutFixture.Hero(TowerBaseType.Vesska)), ("Sword", LoadoutFixture.Item()));
     private readonly LocalizationManager? previousTexts = UiTexts.Manager;
     private readonly string hero;
 
@@ -424,5 +424,30 @@ public sealed class CharacterScreenTests : IDisposable
         host.Steps.Press("CharacterLoadout/Party");
         Assert.DoesNotContain(hero, fixture.Player.TowerLoadout);
         Assert.Equal(new[] { Skyhollow.Progression.TipType.AdventureParty }, tips);
+    }
+
+    // A tap on the worn sword offers its details or a change; the change lists the slot's items to swap it for.
+    [Fact]
+    public void A_tap_on_a_worn_item_offers_its_item_screen_or_the_list_that_swaps_it()
+    {
+        int sword = fixture.Player.GrantItem(fixture.Name("Sword")).uniqueId;
+        fixture.Player.GetTowerData(hero)!.equippedItems.Add(sword);
+        Open();
+        string tile = "CharacterLoadout/Weapons/Content/" + fixture.Name("Sword") + "_slot/Tile";
+
+        host.Steps.Press(tile);
+        Assert.True(host.Steps.Exists("CharacterLoadout/ContextMenu/Info"));
+        host.Steps.Press("CharacterLoadout/ContextMenu/Info");
+        host.Steps.WaitUntil(() => host.Manager.TopScene?.sceneInterface is CharacterLoadout_Item { Initialised: true } && !host.Manager.IsStillChangingScreens, "the item screen");
+        CharacterLoadout_Item item = host.Host.FindObjectOfType<CharacterLoadout_Item>()!;
+        Assert.Equal((fixture.Name("Sword"), sword), (item.itemButton!.Id, item.itemButton.ItemRefs.Peek()));
+        Assert.Equal("Unequip", item.equipText!.Text);
+        host.Manager.StartMoveBack(null, null);
+        host.Steps.WaitUntil(() => host.Manager.TopScene?.sceneInterface is CharacterLoadout_Character && !host.Manager.IsStillChangingScreens, "the character screen");
+
+        host.Steps.Press(tile);
+        host.Steps.Press("CharacterLoadout/ContextMenu/Action");
+        host.Steps.WaitUntil(() => host.Manager.TopScene?.sceneInterface is CharacterLoadout_Items && !host.Manager.IsStillChangingScreens, "the items list");
+        Assert.Equal((EquipmentSlotType.Weapon, (int?)sword), (CharacterLoadout_Items.s_ScreenData!.slotType, CharacterLoadout_Items.s_ScreenData.swapping_item));
     }
 }
