@@ -132,6 +132,13 @@ public class ItemsScreenTests
 
         host.Ui.Steps.Press(host.Fixture.Name("Bow"));
         Assert.True(screen.contextMenu!.IsShowing());
+
+        // The menu opens beside the item, on its right where it fits, leaving the item in view.
+        host.Ui.Steps.Frames(1);
+        Skyhollow.Engine.Rendering.Rect tile = host.Ui.Steps.Get<Skyhollow.Engine.UI.RectTransform>(host.Fixture.Name("Bow")).ScreenRect;
+        Skyhollow.Engine.Rendering.Rect menu = host.Ui.Steps.Get<Skyhollow.Engine.UI.RectTransform>("ContextMenu").ScreenRect;
+        Assert.Equal(CharacterLoadout_InfoContext.DisplaySideType.Right, screen.contextMenu.Side);
+        Assert.True(menu.X >= tile.X + tile.Width, menu + " should lie right of " + tile);
         host.Ui.Steps.Driver.Click(new System.Numerics.Vector2(20, 700));
         host.Ui.Steps.Frames(host.Ui.Steps.Driver.Pending);
         Assert.False(screen.contextMenu.IsShowing());
