@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Linq;
 using Skyhollow.Bridge.Audio;
 using Skyhollow.Bridge.Towers;
 using Skyhollow.Progression.Events;
@@ -22,8 +23,8 @@ public sealed class CharacterLoadout_Data
 
     private readonly Dictionary<string, CharacterRef?> characters = new(StringComparer.Ordinal);
 
-    /// <summary>Whether the store sells a hero as a premium hero; the store's catalogue answers it when it is there.</summary>
-    public static Func<string, bool> IsPremiumTower { get; set; } = static _ => false;
+    /// <summary>Whether the store sells a hero as a premium hero: a pack of the store's catalogue grants it.</summary>
+    public static Func<string, bool> IsPremiumTower { get; set; } = static name => UI.Store.StoreManager.instance?.PremiumTowers().Contains(name, StringComparer.Ordinal) == true;
 
     /// <summary>The player whose profile the references read; the game's loaded player.</summary>
     public static Func<SkyhollowPlayer?> CurrentPlayer { get; set; } = static () => PlayerService.Instance?.Player;

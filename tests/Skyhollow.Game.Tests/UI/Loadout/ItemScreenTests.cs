@@ -196,4 +196,41 @@ public class ItemScreenTests
         host.Ui.Steps.Press("Previous");
         Assert.Equal(new[] { 1, -1 }, asked);
     }
+
+    // The question shows the copy about to go and its rarity's shards; No keeps it, Shatter for pays exactly those shards.
+    [Fact]
+    public void Shattering_asks_first_with_the_item_and_its_shards_and_only_the_yes_pays_them()
+    {
+        using var host = new Host(EquipmentRarity.Rare);
+        Skyhollow.Progression.Loot.WishOrbValues? previous = Skyhollow.Progression.Loot.GameRewardUtility.WishOrbValues;
+        Skyhollow.Progression.Loot.GameRewardUtility.SetWishOrbValueData(new Skyhollow.Progression.Loot.WishOrbValues { shardValuesForEquipmentRarity = new[] { 1, 2, 5, 10, 20, 50 } });
+        try
+        {
+            int shards = host.Fixture.Player.Shards;
+            CharacterLoadout_Item screen = host.Open(withHero: true);
+            bool Asking() => host.Ui.Host.FindObjectOfType<CharacterLoadout_ItemShardConfirmationPopup>() is not null && !host.Ui.Manager.IsStillChangingScreens;
+
+            host.Ui.Steps.Press("Shard");
+            host.Ui.FramesUntil(Asking);
+            Assert.Equal(UiTexts.Get("loadout_confirm_shard"), host.Ui.Steps.Get<Label>("Panel/MessageRoot/Message").Text);
+            Assert.Equal(UiTexts.Get("ShardFor"), host.Ui.Steps.Get<Label>("Panel/Buttons/Ok/Text").Text);
+            Assert.EndsWith("5", host.Ui.Steps.Get<Label>("Panel/Shards").Text, StringComparison.Ordinal);
+            Assert.Equal(host.Fixture.Name("Sword"), host.Ui.Steps.Get<CharacterLoadout_ItemButton>("Panel/Tile/Item").Id);
+            host.Ui.Steps.Press("Panel/Buttons/No");
+            host.Ui.FramesUntil(() => !Asking() && !host.Ui.Manager.IsStillChangingScreens);
+            Assert.Equal((shards, 3), (host.Fixture.Player.Shards, host.Fixture.Player.Items().Count));
+
+            host.Ui.Steps.Press("Shard");
+            host.Ui.FramesUntil(Asking);
+            host.Ui.Steps.Press("Panel/Buttons/Ok");
+            host.Ui.FramesUntil(() => !Asking() && !host.Ui.Manager.IsStillChangingScreens);
+            Assert.Equal("x1", screen.quantity!.Text);
+            SkyhollowPlayer saved = host.Fixture.Reloaded();
+            Assert.Equal((shards + 5, 2), (saved.Shards, saved.Items().Count));
+        }
+        finally
+        {
+            Skyhollow.Progression.Loot.GameRewardUtility.SetWishOrbValueData(previous);
+        }
+    }
 }

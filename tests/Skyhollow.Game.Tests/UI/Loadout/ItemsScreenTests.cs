@@ -122,6 +122,32 @@ public class ItemsScreenTests
         Assert.Equal(CharacterLoadout_Item.CharacterScreenName, host.TopScene);
     }
 
+    // A press beside the item menu takes it away with nothing chosen; the next tap opens it again.
+    [Fact]
+    public void A_press_beside_the_item_menu_closes_it_without_a_choice()
+    {
+        using var host = new Host();
+        host.Grant("Bow");
+        CharacterLoadout_Items screen = host.Open();
+
+        host.Ui.Steps.Press(host.Fixture.Name("Bow"));
+        Assert.True(screen.contextMenu!.IsShowing());
+
+        // The menu opens beside the item, on its right where it fits, leaving the item in view.
+        host.Ui.Steps.Frames(1);
+        Skyhollow.Engine.Rendering.Rect tile = host.Ui.Steps.Get<Skyhollow.Engine.UI.RectTransform>(host.Fixture.Name("Bow")).ScreenRect;
+        Skyhollow.Engine.Rendering.Rect menu = host.Ui.Steps.Get<Skyhollow.Engine.UI.RectTransform>("ContextMenu").ScreenRect;
+        Assert.Equal(CharacterLoadout_InfoContext.DisplaySideType.Right, screen.contextMenu.Side);
+        Assert.True(menu.X >= tile.X + tile.Width, menu + " should lie right of " + tile);
+        host.Ui.Steps.Driver.Click(new System.Numerics.Vector2(20, 700));
+        host.Ui.Steps.Frames(host.Ui.Steps.Driver.Pending);
+        Assert.False(screen.contextMenu.IsShowing());
+        Assert.False(host.Ui.Steps.Exists("HideContext"));
+        Assert.Empty(host.Fixture.Player.GetTowerData(host.HeroId)!.equippedItems);
+        host.Ui.Steps.Press(host.Fixture.Name("Bow"));
+        Assert.True(screen.contextMenu.IsShowing());
+    }
+
     [Fact]
     public void Info_opens_the_item_screen_whose_arrows_step_through_the_shown_items_and_wrap()
     {

@@ -42,14 +42,31 @@ public static class CharacterLoadoutLayout
             var keyed = new ScreenWiring(SceneNames.UI_CharacterLoadout_Character);
             CharacterLoadout_Character? screen = null;
             GameObject root = Ui.Node("CharacterLoadout").Fill().Image(Backdrop).Active(false).Key("root").Children(
+                Ui.Node("ClassBackground").Size(0, 0).With<Image>(i =>
+                {
+                    i.RaycastTarget = false;
+                    i.Color = new Color(255, 255, 255, 40);
+                }).Key("classBackground"),
                 Ui.Label("Name", string.Empty, 44, font).Top(84, 56).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("name"),
-                Ui.Label("Level", string.Empty, 32, font).At(60, 100, 400, 48).Key("level"),
-                Ui.Label("Progress", string.Empty, 28, font).At(60, 150, 400, 40).Key("progress"),
+                Ui.Label("Level", string.Empty, 32, font).At(60, 100, 230, 48).Key("level"),
+                Ui.Label("Progress", string.Empty, 28, font).At(60, 146, 230, 36).Key("progress"),
+                Ui.Node("ProgressBar").At(60, 184, 230, 10).Image(EmptyFill).With<Slider>().Key("progressBar").Children(
+                    Ui.Node("Fill").Rect(Vector2.Zero, new Vector2(0f, 1f), Vector2.Zero).Image(LevelUpFill).With<Image>(i => i.RaycastTarget = false).Key("progressFill")),
+                // The party switch: its mark shows while the hero is in the party.
+                Ui.Node("Party").At(296, 104, 104, 80).Image(PanelFill).ArtPanel().With<Toggle>().Key("party").Children(
+                    Ui.Node("Check").Rect(Vector2.Zero, new Vector2(0f, 1f), new Vector2(8, 0), new Vector2(4, 0)).Image(LevelUpFill).With<Image>(i => i.RaycastTarget = false).Active(false).Key("partyCheck"),
+                    Ui.Label("Text", string.Empty, 20, font).Rect(Vector2.Zero, Vector2.One, new Vector2(-20, -8), new Vector2(6, 0)).With<Label>(l =>
+                    {
+                        l.HorizontalAlignment = HorizontalTextAlignment.Center;
+                        l.WordWrap = true;
+                    }).Key("partyText")),
                 Ui.Button("LevelUp", LevelUpFill, () => screen?.OnXpButtonClick()).At(60, 200, 280, 72).ArtButton().Key("xp").Children(
                     Ui.Label("Text", "loadout_upgrade", 30, font).With<TextLocalizer>(l => l.localizeKey = "loadout_upgrade").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill().Key("xpReady"),
                     Ui.Label("NeedXp", "loadout_upgrade_need_xp", 24, font).With<TextLocalizer>(l => l.localizeKey = "loadout_upgrade_need_xp").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill().Active(false).Key("xpNeeded"),
                     Ui.Label("MaxLevel", "loadout_upgrade_max_level", 24, font).With<TextLocalizer>(l => l.localizeKey = "loadout_upgrade_max_level").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill().Active(false).Key("xpMax"),
-                    Ui.Label("Locked", "loadout_locked", 24, font).With<TextLocalizer>(l => l.localizeKey = "loadout_locked").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill().Key("xpLocked")),
+                    Ui.Label("Locked", "loadout_locked", 24, font).With<TextLocalizer>(l => l.localizeKey = "loadout_locked").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill().Key("xpLocked"),
+                    Ui.Node("Badge").Rect(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(36, 36), new Vector2(-4, 4)).Image(CloseFill).Active(false).Key("xpBadge").Children(
+                        Ui.Label("Count", string.Empty, 20, font).Fill().With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("xpBadgeCount"))),
                 Ui.Label("Description", string.Empty, 22, font).At(480, 100, 600, 90).Key("desc"),
                 Ui.Button("GenericXp", PanelFill, () => screen?.OnCosmicEssenceButtonClick()).At(580, 200, 220, 72).ArtButton().Key("essence").Children(
                     Ui.Label("Text", string.Empty, 24, font).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill().Key("essenceText")),
@@ -68,11 +85,15 @@ public static class CharacterLoadoutLayout
                     Ui.Label("Text", "UpgradeTree", 26, font).With<TextLocalizer>(l => l.localizeKey = "UpgradeTree").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill()),
                 // The arrows stand together just below the front end's stat bar, which lies over the top 80 units
                 // of every screen and takes the presses there.
+                // The switch between the hero's slots and who he is, beside the party switch.
+                Ui.Node("InfoToggle").At(408, 104, 64, 80).Image(PanelFill).ArtPanel().With<Toggle>().Key("infoToggle").Children(
+                    Ui.Node("Icon").Rect(Vector2.Zero, Vector2.One, new Vector2(-24, -24)).With<Image>(i => i.RaycastTarget = false).Active(false).Key("infoIcon"),
+                    Ui.Label("Text", "loadout_info", 18, font).With<TextLocalizer>(l => l.localizeKey = "loadout_info").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill()),
                 Ui.Button("Previous", PanelFill, () => screen?.Step(-1)).Rect(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(72, 72), new Vector2(-112, 96)).With<RectTransform>(r => r.Pivot = new Vector2(1f, 0f)).ArtButton().Key("previous").Children(
                     Ui.Label("Text", "<", 40, font).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill()),
                 Ui.Button("Next", PanelFill, () => screen?.Step(1)).Rect(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(72, 72), new Vector2(-20, 96)).With<RectTransform>(r => r.Pivot = new Vector2(1f, 0f)).ArtButton().Key("next").Children(
                     Ui.Label("Text", ">", 40, font).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill()),
-                Ui.Button("Collection", PanelFill, LoadoutCollectionScenes.OpenCollection).Rect(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(160, 72), new Vector2(-352, -20)).With<RectTransform>(r => r.Pivot = new Vector2(1f, 1f)).ArtButton().Children(
+                Ui.Button("Collection", PanelFill, () => screen?.GotoCollectionScreen()).Rect(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(160, 72), new Vector2(-352, -20)).With<RectTransform>(r => r.Pivot = new Vector2(1f, 1f)).ArtButton().Children(
                     Ui.Label("Text", "loadout_collection", 28, font).With<TextLocalizer>(l => l.localizeKey = "loadout_collection").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill()),
                 Ui.Button("Close", CloseFill, () => screen?.OnClosePopupButton()).Rect(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(160, 72), new Vector2(-20, -20)).With<RectTransform>(r => r.Pivot = new Vector2(1f, 1f)).ArtButton().Children(
                     Ui.Label("Text", "Close", 30, font).With<TextLocalizer>(l => l.localizeKey = "Close").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill()),
@@ -80,9 +101,25 @@ public static class CharacterLoadoutLayout
                     StatRow("Cost", 0, font), StatRow("Range", 1, font), StatRow("Speed", 2, font),
                     StatRow("Pierce", 3, font), StatRow("Damage", 4, font), StatRow("DamageType", 5, font)),
                 Ui.Node("Abilities").At(60, 580, 380, 176).Grid(AbilitySize, new Vector2(12, 12), 4).Key("abilities"),
+                Ui.Label("Proficiency", string.Empty, 22, font).Rect(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(320, 30), new Vector2(-40 - 160, 300 + 15)).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Right).Key("proficiency"),
                 Row("Weapons", 300, 1, font),
                 Row("Minions", 430, 4, font),
                 Row("Trinkets", 560, 4, font),
+                // The menu on a worn item, over a catcher that takes it away on a press beside it.
+                Ui.Button("HideContext", new Color(0, 0, 0, 60), static () => { }).Fill().Active(false).Key("hideContext"),
+                Ui.Node("ContextMenu").At(480, 300, 320, 200).Image(PanelFill).ArtPanel().Active(false).Key("menu").Children(
+                    Ui.Button("Action", LevelUpFill, static () => { }).At(20, 20, 280, 70).ArtButton().Key("menuAction").Children(
+                        Ui.Label("Text", "loadout_swap", 28, font).With<TextLocalizer>(l => l.localizeKey = "loadout_swap").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill()),
+                    Ui.Button("Info", PanelFill, static () => { }).At(20, 110, 280, 70).ArtButton().Key("menuInfo").Children(
+                        Ui.Label("Text", "loadout_item_info", 28, font).With<TextLocalizer>(l => l.localizeKey = "loadout_item_info").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill())),
+                // Who the hero is, where the slots are while the info view is on.
+                Ui.Node("About").Rect(Vector2.Zero, new Vector2(1f, 0f), new Vector2(-(480 + 40), 380), new Vector2((480 - 40) / 2f, 300 + 190)).Active(false).Key("about").Children(
+                    Ui.Node("Figure").At(0, 0, 240, 300).With<UIObjectImage>().Key("figure"),
+                    Ui.Label("QuestionMark", "?", 120, font).At(0, 0, 240, 300).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Active(false).Key("questionMark"),
+                    Ui.Label("ProCaption", "loadout_pros", 22, font).With<TextLocalizer>(l => l.localizeKey = "loadout_pros").At(260, 0, 460, 30),
+                    Ui.Label("Pro", string.Empty, 22, font).At(260, 32, 460, 100).With<Label>(l => l.WordWrap = true).Key("pro"),
+                    Ui.Label("ConCaption", "loadout_cons", 22, font).With<TextLocalizer>(l => l.localizeKey = "loadout_cons").At(260, 140, 460, 30),
+                    Ui.Label("Con", string.Empty, 22, font).At(260, 172, 460, 100).With<Label>(l => l.WordWrap = true).Key("con")),
                 Ui.Node("InfoContext").Fill().Key("info").Children(
                     Ui.Panel("Bubble", PanelFill).Rect(Vector2.Zero, Vector2.Zero, new Vector2(320, 120)).ArtPanel().Key("bubble").Children(
                         Ui.Label("Text", string.Empty, 22, font).Rect(Vector2.Zero, Vector2.One, new Vector2(-24, -16)).Key("bubbleText"))))
@@ -93,6 +130,27 @@ public static class CharacterLoadoutLayout
             screen.characterName = keyed.Get<Label>("name");
             screen.levelText = keyed.Get<Label>("level");
             screen.progressText = keyed.Get<Label>("progress");
+            screen.progressSlider = keyed.Get<Slider>("progressBar");
+            RectTransform fill = keyed.Get<RectTransform>("progressFill");
+            screen.progressSlider.ValueChanged += v => fill.AnchorMax = new Vector2(v, 1f);
+            screen.equipToggle = keyed.Get<Toggle>("party");
+            screen.equipToggle.Checkmark = keyed["partyCheck"];
+            screen.equipText = keyed.Get<Label>("partyText");
+            screen.infoToggle = keyed.Get<Toggle>("infoToggle");
+            screen.infoToggleIcon = keyed.Get<Image>("infoIcon");
+            screen.characterPro = keyed.Get<Label>("pro");
+            screen.characterCon = keyed.Get<Label>("con");
+            screen.proficiencyText = keyed.Get<Label>("proficiency");
+            screen.icon = keyed.Get<UIObjectImage>("figure");
+            screen.background = keyed.Get<Image>("classBackground");
+            screen.questionMark = keyed["questionMark"];
+            NotificationIcon xpBadge = keyed["xp"].AddComponent<NotificationIcon>();
+            xpBadge.notificationRoot = keyed["xpBadge"];
+            xpBadge.notificationText = keyed.Get<Label>("xpBadgeCount");
+            screen.xpButtonNotification = xpBadge;
+            screen.upgradeCharacterCurrencyEffect = Rewards.Quests.DailyRewards.CollectionEffectTemplates.HeroXpEffect;
+            screen.upgradeCharacterEffectPositionRoot = keyed["xp"].Transform;
+            screen.upgradeCharacterCurrencyEffectTarget = keyed["level"].Transform;
             screen.xpButton = keyed.Get<Button>("xp");
             CharacterLoadout_UpgradeButton looks = keyed["xp"].AddComponent<CharacterLoadout_UpgradeButton>();
             looks.objectSwitches[Upgradability.CanUpgrade] = keyed["xpReady"];
@@ -126,6 +184,20 @@ public static class CharacterLoadoutLayout
             screen.weapons = Panel(keyed, "Weapons", 1);
             screen.minions = Panel(keyed, "Minions", 4);
             screen.trinkets = Panel(keyed, "Trinkets", 4);
+            CharacterLoadout_ItemContextMenu menu = keyed["menu"].AddComponent<CharacterLoadout_ItemContextMenu>();
+            menu.contextRoot = keyed["menu"];
+            menu.actionRoot = keyed["menuAction"];
+            menu.infoRoot = keyed["menuInfo"];
+            menu.hideContextRoot = keyed["hideContext"];
+            menu.actionSelectable = keyed.Get<Button>("menuAction");
+            keyed.Get<Button>("menuAction").Clicked += menu.ItemActionRequested;
+            keyed.Get<Button>("menuInfo").Clicked += menu.ItemInfoRequested;
+            keyed.Get<Button>("hideContext").Clicked += menu.OnPointerClickOutside;
+            screen.weapons.contextMenu = menu;
+            screen.minions.contextMenu = menu;
+            screen.trinkets.contextMenu = menu;
+            screen.loadoutRoot = new[] { keyed["WeaponsContent"].Transform.Parent!.GameObject, keyed["MinionsContent"].Transform.Parent!.GameObject, keyed["TrinketsContent"].Transform.Parent!.GameObject, keyed["proficiency"] };
+            screen.infoRoot = new[] { keyed["about"] };
             root.SetActive(true);
         });
 
@@ -239,7 +311,11 @@ public static class CharacterLoadoutLayout
     {
         host.Templates.Register(AssignedSlotTemplate, go => Tile(go, AssignedFill, font));
         host.Templates.Register(EmptySlotTemplate, go => Tile(go, EmptyFill, font));
-        host.Templates.Register(LockedSlotTemplate, go => Tile(go, LockedFill, font));
+        host.Templates.Register(LockedSlotTemplate, go =>
+        {
+            Tile(go, LockedFill, font);
+            go.AddComponent<CharacterLoadout_LockedItemSlot>().levelText = go.GetComponentInChildren<Label>(includeInactive: true);
+        });
         host.Templates.Register(AbilityTemplate, AbilityTile);
     }
 

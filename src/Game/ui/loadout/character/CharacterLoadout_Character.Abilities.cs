@@ -31,8 +31,17 @@ public sealed partial class CharacterLoadout_Character
             tile.Name = name;
             if (tile.GetComponent<CharacterLoadout_AbilityButton>() is not { } button) continue;
             string? iconId = layout.GetAbilityIconFromLayout(name);
+            string key = name + "_desc";
+
+            // An ability a trinket brings has no cell in the hero's layout: the trinkets' own table has its icon and text.
+            if (string.IsNullOrEmpty(iconId) && TowerDataStore.GetTrinketDisplayData() is { } trinkets)
+            {
+                iconId = trinkets.GetIconFromLayout(name);
+                if (UiTexts.Manager?.HasText(name + "_special") == true) key = name + "_special";
+            }
+
             button.SetIcon(string.IsNullOrEmpty(iconId) ? null : UiArt.For(Host).Icon(iconId));
-            string description = UiTexts.Get(name + "_desc");
+            string description = UiTexts.Get(key);
             button.onShowInfo = control => tooltipController?.Show(control, description);
             button.onHideInfo = data => tooltipController?.Hide(data);
         }

@@ -1,6 +1,7 @@
 using System;
 using System.Collections;
 using System.Globalization;
+using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.UI;
 using Skyhollow.Progression.Player;
 using Skyhollow.Sim.TowerGraph.Nodes;
@@ -25,6 +26,7 @@ public sealed partial class CharacterLoadout_Character : CharacterLoadout_Screen
     public Label? levelText;
     public Label? progressText;
     public Button? xpButton;
+    public Slider? progressSlider;
     public Button? nextCharacter;
     public Button? previousCharacter;
     public CharacterLoadout_CharacterStats? statsPanel;
@@ -56,9 +58,12 @@ public sealed partial class CharacterLoadout_Character : CharacterLoadout_Screen
 
         tooltipController = new CharacterLoadout_TooltipController(infoContext);
         character.isOwned = player.HasUnlockedTower(character.Id);
-        if (characterName is not null) characterName.Text = UiTexts.Get(character.Id);
+        RefreshTexts();
         RefreshInfoPanel();
         RefreshNavigation(data);
+        RefreshBackground();
+        RefreshCharacterDisplay();
+        RefreshEquipButtonText(player);
         RefreshLevelDisplay(player);
         if (character.isOwned) SetUpLoadoutPanels();
         RefreshAbilityDisplay();
@@ -69,6 +74,8 @@ public sealed partial class CharacterLoadout_Character : CharacterLoadout_Screen
             player.ObserveTower(character.Id);
             player.Save();
         }
+
+        RefreshInfoToggle();
     }
 
     public void OnXpButtonClick()
@@ -85,10 +92,57 @@ public sealed partial class CharacterLoadout_Character : CharacterLoadout_Screen
         // The rows are read before the level changes: the level-up screen compares them with the new level.
         int oldMinions = minions?.unlockedSlotCount ?? 0;
         int oldTrinkets = trinkets?.unlockedSlotCount ?? 0;
-        if (CharacterLevelUp.Apply(character, player) == 0) return;
-        RefreshLevelDisplay(player);
+        int tokens = CharacterLevelUp.Apply(character, player);
+        if (tokens == 0) return;
+        Shell.Root.Game.instance?.audioFactory?.ExecuteTaskForEffect(Bridge.Audio.AudioEffectType.CharacterLevelUp);
+        StartRoutine(LevelUpAnimation(player, tokens, oldMinions, oldTrinkets));
+    }
+
+    /// <summary>How long the XP bar takes to empty after a level-up.</summary>
+    public float upgradeBarDrainTime = 0.5f;
+
+    /// <summary>The XP spent flies from here to <see cref="upgradeCharacterCurrencyEffectTarget"/> on a level-up.</summary>
+    public string? upgradeCharacterCurrencyEffect;
+    public Transform? upgradeCharacterEffectPositionRoot;
+    public Transform? upgradeCharacterCurrencyEffectTarget;
+
+    // The old level's progress drains away under an input lock, then the new level shows and the level-up screen opens.
+    private IEnumerator LevelUpAnimation(SkyhollowPlayer player, int tokens, int oldMinions, int oldTrinkets)
+    {
+        IDisposable? inputLock = Framework.Widgets.UI.instance?.GetInputLock();
+        try
+        {
+            PlayLevelUpCurrencyEffect(tokens);
+            while (progressSlider is not null && upgradeBarDrainTime > 0f && progressSlider.Value > 0f)
+            {
+                progressSlider.Value -= Host.Time.UnscaledDeltaTime / upgradeBarDrainTime;
+                yield return null;
+            }
+
+            if (progressSlider is not null) progressSlider.Value = 0f;
+
+            RefreshLevelDisplay(player);
+        }
+        finally
+        {
+            inputLock?.Dispose();
+        }
+
         ShowCharacterLevelUp(oldMinions, oldTrinkets);
     }
+
+    private void PlayLevelUpCurrencyEffect(int tokens)
+    {
+        if (string.IsNullOrEmpty(upgradeCharacterCurrencyEffect) || upgradeCharacterEffectPositionRoot is null || !Host.Templates.Contains(upgradeCharacterCurrencyEffect)) return;
+        GameObject made = Host.Templates.Instantiate(upgradeCharacterCurrencyEffect, upgradeCharacterEffectPositionRoot);
+        if (made.GetComponent<Store.StorePurchaseEffect>() is not { } effect) return;
+        effect.particleAttraction = Store.StorePurchaseEffect.ParticleAttraction.None;
+        effect.customAttractPoint = upgradeCharacterCurrencyEffectTarget;
+        effect.Purchased(tokens);
+    }
+
+    /// <summary>Opens the collection of every item, over this screen.</summary>
+    public void GotoCollectionScreen() => LoadoutCollectionScenes.OpenCollection();
 
     private void ShowCharacterLevelUp(int oldMinions, int oldTrinkets)
     {
@@ -116,7 +170,10 @@ public sealed partial class CharacterLoadout_Character : CharacterLoadout_Screen
         ApplyHighlight();
     }
 
-    private void RefreshLevelDisplay(SkyhollowPlayer player)
+    private void RefreshLevelDisplay(SkyhollowPlayer player) => UpdateXpProgress(player);
+
+    // The level, the XP towards the next one and what the level-up and generic-XP presses offer.
+    private void UpdateXpProgress(SkyhollowPlayer player)
     {
         CharacterRef hero = character!;
         if (levelText is not null)
@@ -135,8 +192,15 @@ public sealed partial class CharacterLoadout_Character : CharacterLoadout_Screen
             progressText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", xp, requiredTokensToUpgrade);
         }
 
+        if (progressSlider is not null)
+        {
+            progressSlider.Interactable = false;
+            progressSlider.Value = !hero.isOwned ? 0f : requiredTokensToUpgrade == 0 ? 1f : Math.Clamp((float)xp / requiredTokensToUpgrade, 0f, 1f);
+        }
+
         if (xpButton is not null) xpButton.Interactable = characterUpgradability is Upgradability.CanUpgrade or Upgradability.RequireMoreTokens;
         RefreshEssence(player);
+        RefreshXpBadge(player);
         onUpgradabilityChanged?.Invoke((int)characterUpgradability);
     }
 
@@ -145,11 +209,10 @@ public sealed partial class CharacterLoadout_Character : CharacterLoadout_Screen
     private void RefreshInfoPanel()
     {
         CharacterRef hero = character!;
-        if (characterDesc is not null) characterDesc.Text = UiTexts.Get(hero.Id + "_desc");
-        Store.StoreData.StoreEntry? sold = hero.isOwned ? null : Store.StoreManager.instance?.EntryForTower(hero.Id);
-        storePanel?.GameObject.SetActive(!hero.isOwned && sold is not null);
-        findPanel?.GameObject.SetActive(!hero.isOwned && sold is null);
-        if (sold is not null) storePanel?.Setup(sold);
+        bool sold = !hero.isOwned && hero.isPremium;
+        storePanel?.GameObject.SetActive(sold);
+        findPanel?.GameObject.SetActive(!hero.isOwned && !hero.isPremium);
+        if (sold) storePanel?.Setup(Store.StoreManager.instance?.EntryForTower(hero.Id));
         else if (!hero.isOwned) findPanel?.Setup(Campaign.Adventure.AdventureManager.instance?.GetAdventureThatUnlocksTower(hero.Id));
         if (statsPanel is null) return;
         statsPanel.GameObject.SetActive(hero.isOwned);

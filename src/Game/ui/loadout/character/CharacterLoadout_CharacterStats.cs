@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.Globalization;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
@@ -132,14 +133,20 @@ public sealed class CharacterLoadout_CharacterStats : Component
         return values;
     }
 
-    // The model itself when it is of the type, then its descendants in the model tree's search order.
+    /// <summary>The model itself when it is of the type, then its descendants of the type in the model tree's depth-first order.</summary>
+    public static IEnumerable<TModel> GetDescendantsOrSelf<TModel>(Model? root)
+        where TModel : Model
+    {
+        if (root is null) yield break;
+        if (root is TModel self) yield return self;
+        using DescendantsSearchEnumerable<TModel> range = root.GetDescendantsFast<TModel>();
+        foreach (TModel found in range) yield return found;
+    }
+
     private static TModel? FirstOfType<TModel>(Model? root, string? name)
         where TModel : Model
     {
-        if (root is null) return null;
-        if (root is TModel self && (name is null || self.name == name)) return self;
-        using DescendantsSearchEnumerable<TModel> range = root.GetDescendantsFast<TModel>();
-        foreach (TModel found in range)
+        foreach (TModel found in GetDescendantsOrSelf<TModel>(root))
         {
             if (name is null || found.name == name) return found;
         }

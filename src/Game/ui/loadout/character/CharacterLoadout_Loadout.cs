@@ -22,6 +22,10 @@ namespace Skyhollow.UI.Loadout;
 public sealed class CharacterLoadout_Loadout : Behaviour
 {
     public const string ItemsScreenName = "UI-CharacterLoadout_Items";
+    public const string ItemScreenName = "UI-CharacterLoadout_Item";
+
+    /// <summary>The menu a tap on a worn item opens: its item screen, or the list to change it for another.</summary>
+    public CharacterLoadout_ItemContextMenu? contextMenu;
 
     public int itemLimit = 1;
     public string assignedTemplate = string.Empty;
@@ -131,7 +135,11 @@ public sealed class CharacterLoadout_Loadout : Behaviour
         info.item = plan.Item;
         info.node = plan.Node;
         info.unlockLevel = plan.UnlockLevel;
-        if (tile.GetComponentInChildren<Label>(includeInactive: true) is { } label)
+        if (plan.Kind == SlotTileKind.Locked && tile.GetComponent<CharacterLoadout_LockedItemSlot>() is { } locked)
+        {
+            locked.SetUnlockLevel(plan.UnlockLevel);
+        }
+        else if (tile.GetComponentInChildren<Label>(includeInactive: true) is { } label)
         {
             label.Text = plan.Kind switch
             {
@@ -146,6 +154,15 @@ public sealed class CharacterLoadout_Loadout : Behaviour
             button.Clicked += OpenItemsList;
         }
 
+        if (plan.Kind == SlotTileKind.Assigned && tile.GetComponentInChildren<Button>(includeInactive: true) is { } worn)
+        {
+            CharacterLoadout_ItemButton itemButton = tile.GetComponent<CharacterLoadout_ItemButton>() ?? tile.AddComponent<CharacterLoadout_ItemButton>();
+            itemButton.SetItem(plan.Item!.name, plan.Node);
+            itemButton.AddItem(plan.Item.uniqueId);
+            int uniqueId = plan.Item.uniqueId;
+            worn.Clicked += () => OnAssignedTileClicked(itemButton, uniqueId);
+        }
+
         return tile;
     }
 
@@ -154,6 +171,31 @@ public sealed class CharacterLoadout_Loadout : Behaviour
         GameObject tile = parent.GameObject.CreateChild("slot");
         tile.AddComponent<Button>();
         return tile;
+    }
+
+    // Both choices act for the hero the character screen shows now, which a step to another hero may have changed.
+    private void OnAssignedTileClicked(IItemButton itemButton, int uniqueId)
+    {
+        if (contextMenu is null) return;
+        CharacterRef? hero = CharacterLoadout_Character.s_ScreenData?.character ?? character;
+        contextMenu.OnItemButtonSelected(
+            itemButton,
+            () =>
+            {
+                CharacterLoadout_Item.SetupScreen(new CharacterLoadout_Item.ScreenData { context_character = hero, context_itembutton = itemButton });
+                openPopup(ItemScreenName);
+            },
+            () =>
+            {
+                CharacterLoadout_Items.SetupScreen(new CharacterLoadout_Items.ScreenData
+                {
+                    slotType = slotType,
+                    context_character = hero,
+                    swapping_item = uniqueId,
+                    blockDailyDealDisplay = disableItemsDailyDealDisplay,
+                });
+                openPopup(ItemsScreenName);
+            });
     }
 
     // The items screen fills itself from the record stored here: without it, it would open on no slot and no hero.

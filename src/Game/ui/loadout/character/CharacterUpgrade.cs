@@ -88,6 +88,15 @@ public sealed partial class CharacterUpgrade : SimplePopupDisplay
 
     public override bool IsAnimating() => base.IsAnimating() || !levelShown;
 
+    /// <summary>Plays the effect and every effect under it; the level-up animation calls it at its moments.</summary>
+    public static void PlayParticlesIfPossible(Engine.Objects.GameObject? particles)
+    {
+        if (particles is null) return;
+        var effects = new System.Collections.Generic.List<Engine.Rendering.ParticleEffect>();
+        particles.GetComponentsInChildren(effects, includeInactive: true);
+        foreach (Engine.Rendering.ParticleEffect effect in effects) effect.Play();
+    }
+
     /// <summary>A tap anywhere on the screen, or the back key.</summary>
     public void OnBackgroundClicked()
     {

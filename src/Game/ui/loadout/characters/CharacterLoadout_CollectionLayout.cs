@@ -59,6 +59,8 @@ public static class CharacterLoadout_CollectionLayout
                 Row("Weapons", top + 130),
                 Row("Allies", top + 300),
                 Row("Trinkets", top + 470),
+                // Behind the item menu while it shows: a press beside the menu takes it away.
+                Ui.Button("HideContext", new Color(0, 0, 0, 60), static () => { }).Fill().Active(false).Key("hideContext"),
                 Ui.Node("ContextMenu").At(480, 300, 320, 110).Image(BarFill).Active(false).Key("menu").Children(
                     Ui.Button("Action", ToggleOn, static () => { }).At(20, 20, 280, 70).Active(false).Key("action"),
                     Ui.Button("Info", BarFill, static () => { }).At(20, 20, 280, 70).Key("info").Children(Localised("Text", "loadout_item_info", 30).Fill())),
@@ -84,6 +86,9 @@ public static class CharacterLoadout_CollectionLayout
             (screen.trinketsScroller, screen.trinkets) = List(keyed, "Trinkets");
             CharacterLoadout_ItemContextMenu menu = keyed["menu"].AddComponent<CharacterLoadout_ItemContextMenu>();
             menu.contextRoot = keyed["menu"];
+            menu.hideContextRoot = keyed["hideContext"];
+            menu.actionSelectable = keyed.Get<Button>("action");
+            keyed.Get<Button>("hideContext").Clicked += menu.OnPointerClickOutside;
             menu.actionRoot = keyed["action"];
             menu.infoRoot = keyed["info"];
             keyed.Get<Button>("info").Clicked += menu.ItemInfoRequested;

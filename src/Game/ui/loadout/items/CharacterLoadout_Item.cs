@@ -42,6 +42,13 @@ public sealed class CharacterLoadout_Item : CharacterLoadout_Screen<CharacterLoa
     /// <summary>The slot where an item kind's own information block goes, and the block made there for an ally.</summary>
     public Transform? infoPanelRoot;
     public Func<GameObject, GameObject>? allyInfoPrefab;
+    public Func<GameObject, GameObject>? itemInfoPrefab;
+
+    /// <summary>The template of the shatter question: a message box with the item and its shards.</summary>
+    public string? shardConfirmationPopup;
+
+    /// <summary>The effect of shards flying to their counter after a shatter.</summary>
+    public string? shardParticlesPrefab;
 
     public event Action? OnEquip;
 
@@ -114,13 +121,17 @@ public sealed class CharacterLoadout_Item : CharacterLoadout_Screen<CharacterLoa
             }
         }
 
-        // An ally shows its own block in the info slot in place of the details text.
-        bool ally = itemButton?.node is { slotType: EquipmentSlotType.Minion } && infoPanelRoot is not null && allyInfoPrefab is not null;
-        description?.GameObject.SetActive(!ally);
-        if (ally && itemButton!.node is { } allyNode)
+        // An ally shows its own block in the info slot, any other item the item block; the details text stands in
+        // where the screen has no block for it.
+        bool ally = itemButton?.node is { slotType: EquipmentSlotType.Minion };
+        Func<GameObject, GameObject>? prefab = ally ? allyInfoPrefab : itemInfoPrefab;
+        bool block = infoPanelRoot is not null && prefab is not null && itemButton?.node is not null;
+        description?.GameObject.SetActive(!block);
+        if (block)
         {
-            GameObject block = allyInfoPrefab!(infoPanelRoot!.GameObject);
-            block.GetComponent<IItemInfo>()?.Init(itemButton.Id, allyNode, itemButton.ItemRefs.Count, itemButton.HasSeenItemBefore || itemButton.IsEventReward);
+            GameObject made = prefab!(infoPanelRoot!.GameObject);
+            bool seen = CharacterLoadout_Data.CurrentPlayer()?.HasSeenItem(itemButton!.Id) == true || itemButton!.IsEventReward;
+            made.GetComponent<IItemInfo>()?.Init(itemButton.Id, itemButton.node!, itemButton.ItemRefs.Count, seen);
             return;
         }
 
@@ -163,31 +174,44 @@ public sealed class CharacterLoadout_Item : CharacterLoadout_Screen<CharacterLoa
         nextItem?.GameObject.SetActive(navigable);
     }
 
+    public const string ShardPopupName = "ConfirmShardPopup";
+
     public void OpenShardConfirmation()
     {
         if (itemButton is null || itemButton.ItemRefs.Count == 0) return;
         int shardValue = CharacterLoadout_Utilities.GetItemShardValue(itemButton.ItemRefs.Peek());
-        GenericPopup.Show(
-            new GenericPopup.Settings
+        var settings = new GenericPopup.Settings
+        {
+            title = Text(itemButton.Id),
+            message = Text("loadout_confirm_shard"),
+            buttonSettings = new[]
             {
-                title = Text(itemButton.Id),
-                message = Text("loadout_confirm_shard"),
-                buttonSettings = new[]
+                new GenericPopup.ButtonSettings
                 {
-                    new GenericPopup.ButtonSettings
+                    button = GenericPopup.ButtonFlags.Ok,
+                    text = Text("ShardFor"),
+                    onClick = () =>
                     {
-                        button = GenericPopup.ButtonFlags.Ok,
-                        text = string.Format(CultureInfo.InvariantCulture, "{0} {1}", Text("ShardFor"), shardValue),
-                        onClick = () =>
-                        {
-                            OnShardConfirmed(shardValue);
-                            return GenericPopup.ButtonResultAction.Close;
-                        },
+                        OnShardConfirmed(shardValue);
+                        return GenericPopup.ButtonResultAction.Close;
                     },
-                    new GenericPopup.ButtonSettings { button = GenericPopup.ButtonFlags.No, text = Text("No") },
                 },
+                new GenericPopup.ButtonSettings { button = GenericPopup.ButtonFlags.No, text = Text("No") },
             },
-            true);
+        };
+        if (string.IsNullOrEmpty(shardConfirmationPopup) || !Host.Templates.Contains(shardConfirmationPopup))
+        {
+            throw new InvalidOperationException(kScreenName + ": the shatter question's template \"" + shardConfirmationPopup + "\" is not registered.");
+        }
+
+        GenericPopup.ShowFromPrefab(shardConfirmationPopup, ShardPopupName, Transform, settings, popup => OnShardCOnfirmationShow(popup, shardValue), true);
+    }
+
+    /// <summary>Shows the item about to go and the shards it gives on the question, once it is up.</summary>
+    public void OnShardCOnfirmationShow(GenericPopup popup, int shardValue)
+    {
+        ArgumentNullException.ThrowIfNull(popup);
+        if (itemButton is not null && popup.GetComponent<CharacterLoadout_ItemShardConfirmationPopup>() is { } confirmation) confirmation.SetupItemButton(itemButton, shardValue);
     }
 
     public void OnShardConfirmed(int shardValue)
@@ -195,6 +219,7 @@ public sealed class CharacterLoadout_Item : CharacterLoadout_Screen<CharacterLoa
         if (itemButton is null || itemButton.ItemRefs.Count == 0) return;
         CharacterLoadout_Utilities.ShardItem(itemButton.ItemRefs.Pop());
         Shell.Root.Game.instance?.audioFactory?.ExecuteTaskForEffect(Bridge.Audio.AudioEffectType.ShardItem);
+        if (!string.IsNullOrEmpty(shardParticlesPrefab)) CreateShardParticles(shardValue);
         if (itemButton.ItemRefs.Count == 0)
         {
             UISceneManager.instance?.StartMoveBack(null, null);
@@ -203,6 +228,14 @@ public sealed class CharacterLoadout_Item : CharacterLoadout_Screen<CharacterLoa
 
         RefreshButtons();
         RefreshQuantity();
+    }
+
+    /// <summary>The shards fly from the screen's middle to their counter.</summary>
+    public void CreateShardParticles(int shardValue)
+    {
+        if (string.IsNullOrEmpty(shardParticlesPrefab) || !Host.Templates.Contains(shardParticlesPrefab)) return;
+        GameObject effect = Host.Templates.Instantiate(shardParticlesPrefab, Transform);
+        effect.GetComponent<Store.StorePurchaseEffect>()?.Purchased(shardValue);
     }
 
     private void EquipPressed()

@@ -1,5 +1,8 @@
 using System;
+using System.Collections.Generic;
+using System.Numerics;
 using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 
 namespace Skyhollow.UI.Loadout;
@@ -14,8 +17,23 @@ public sealed class CharacterLoadout_ItemContextMenu : Behaviour
     /// <summary>Marks the info button while a guided player is sent to it.</summary>
     public GameObject? infoHighlight;
 
+    /// <summary>The full-screen catcher behind the menu: a press beside the menu takes it away.</summary>
+    public GameObject? hideContextRoot;
+
+    /// <summary>The equip or swap button, the one a guided player may not press.</summary>
+    public Button? actionSelectable;
+
+    /// <summary>The tail on the menu's left (index 0) and right (index 1) edge, pointing back at the item.</summary>
+    public List<GameObject?> sideTails = new();
+
+    /// <summary>The gap between the item and the menu, in canvas units.</summary>
+    public float offsetAmount = 100f;
+
+    /// <summary>The side of the item the menu opened on last.</summary>
+    public CharacterLoadout_InfoContext.DisplaySideType Side { get; private set; } = CharacterLoadout_InfoContext.DisplaySideType.Right;
+
     /// <summary>Off while a guided player must choose one of the menu's own buttons.</summary>
-    public bool canDismiss = true;
+    public bool allowDeselect = true;
 
     private Action? onAction;
     private Action? onInfo;
@@ -28,20 +46,54 @@ public sealed class CharacterLoadout_ItemContextMenu : Behaviour
         onInfo = info;
         actionRoot?.SetActive(action is not null);
         infoRoot?.SetActive(info is not null);
-        contextRoot?.SetActive(true);
+        Show((itemButton as Component)?.GetComponent<RectTransform>());
     }
+
+    /// <summary>Opens the menu beside the item: on its right where the menu fits in the view, else on its left.</summary>
+    public void Show(RectTransform? button)
+    {
+        contextRoot?.SetActive(true);
+        EnableHideTouchArea();
+        if (button is null || contextRoot?.GetComponent<RectTransform>() is not { } menu) return;
+        Rect target = button.ScreenRect;
+        Vector2 size = TooltipPlacement.PixelSize(menu);
+        float gap = offsetAmount * TooltipPlacement.Scale(menu);
+        Rect view = TooltipPlacement.View(menu);
+
+        // Kept inside the view from top to bottom too, so a menu on the lowest row does not hang off the window.
+        float centreY = Math.Clamp(target.Y + (target.Height / 2f), view.Y + (size.Y / 2f), Math.Max(view.Y + (size.Y / 2f), TooltipPlacement.Bottom(view) - (size.Y / 2f)));
+        bool right = gap + TooltipPlacement.Right(target) + size.X <= TooltipPlacement.Right(view);
+        Side = right ? CharacterLoadout_InfoContext.DisplaySideType.Right : CharacterLoadout_InfoContext.DisplaySideType.Left;
+        float centreX = right ? TooltipPlacement.Right(target) + gap + (size.X / 2f) : target.X - gap - (size.X / 2f);
+        TooltipPlacement.MoveCentreTo(menu, new Vector2(centreX, centreY));
+        for (int i = 0; i < sideTails.Count; i++) sideTails[i]?.SetActive(i == (int)Side);
+    }
+
+    /// <summary>A press beside the menu: it goes unless a guided player must choose in it.</summary>
+    public void OnPointerClickOutside()
+    {
+        if (allowDeselect) Close();
+    }
+
+    public void EnableHideTouchArea()
+    {
+        allowDeselect = true;
+        hideContextRoot?.SetActive(true);
+    }
+
+    public void DisableHideTouchArea() => hideContextRoot?.SetActive(false);
 
     /// <summary>Takes the menu away without a choice, unless it cannot be dismissed now.</summary>
     public void Hide()
     {
-        if (canDismiss) Close();
+        if (allowDeselect) Close();
     }
 
     /// <summary>Only the info button works, and is marked; the menu stays until it is used.</summary>
     public void HighlightInfo()
     {
-        canDismiss = false;
-        if (actionRoot?.GetComponent<Button>() is { } action) action.Interactable = false;
+        allowDeselect = false;
+        if ((actionSelectable ?? actionRoot?.GetComponent<Button>()) is { } action) action.Interactable = false;
         infoHighlight?.SetActive(true);
 
         // The hand stands on the info button the guide asks for.
@@ -62,5 +114,9 @@ public sealed class CharacterLoadout_ItemContextMenu : Behaviour
         run?.Invoke();
     }
 
-    private void Close() => contextRoot?.SetActive(false);
+    private void Close()
+    {
+        contextRoot?.SetActive(false);
+        DisableHideTouchArea();
+    }
 }

@@ -46,6 +46,8 @@ public static class CharacterLoadout_ItemsLayout
                 Ui.Button("SortRight", MenuFill, static () => { }).At(980, 100, 60, 56).Key("sortRight").Children(Text("Text", ">", 40).Fill()),
                 Ui.Node("List").At(60, 170, 960, 520).Grid(new Vector2(180, 140), new Vector2(12, 12), 5).Key("content"),
                 Ui.Node("SaleBanner").At(1040, 170, 220, 300).Active(false).Key("banner"),
+                // Behind the item menu while it shows: a press beside the menu takes it away.
+                Ui.Button("HideContext", new Color(0, 0, 0, 60), static () => { }).Fill().Active(false).Key("hideContext"),
                 Ui.Node("ContextMenu").At(400, 300, 320, 200).Image(MenuFill).Active(false).Key("menu").Children(
                     Ui.Button("Action", ActionFill, static () => { }).At(20, 20, 280, 70).Key("action").Children(Text("Text", string.Empty, 30).Fill().Key("actionText")),
                     Ui.Button("Info", MenuFill, static () => { }).At(20, 110, 280, 70).Key("info").Children(
@@ -58,6 +60,9 @@ public static class CharacterLoadout_ItemsLayout
             list.itemScrollerContent = keyed["content"].Transform;
             CharacterLoadout_ItemContextMenu menu = keyed["menu"].AddComponent<CharacterLoadout_ItemContextMenu>();
             menu.contextRoot = keyed["menu"];
+            menu.hideContextRoot = keyed["hideContext"];
+            menu.actionSelectable = keyed.Get<Button>("action");
+            keyed.Get<Button>("hideContext").Clicked += menu.OnPointerClickOutside;
             menu.actionRoot = keyed["action"];
             menu.infoRoot = keyed["info"];
             menu.infoHighlight = keyed["infoHighlight"];

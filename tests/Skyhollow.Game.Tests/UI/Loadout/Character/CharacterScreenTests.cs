@@ -20,7 +20,7 @@ namespace Skyhollow.Game.Tests.UI.Loadout.Character;
 public sealed class CharacterScreenTests : IDisposable
 {
     private readonly UiTestHost host = new();
-    private readonly LoadoutFixture fixture = new(("Hero", LoadoutFixture.Hero(TowerBaseType.Vesska)), ("Stranger", LoadoutFixture.Hero(TowerBaseType.Vesska)));
+    private readonly LoadoutFixture fixture = new(("Hero", LoadoutFixture.Hero(TowerBaseType.Vesska)), ("Stranger", LoadoutFixture.Hero(TowerBaseType.Vesska)), ("Sword", LoadoutFixture.Item()));
     private readonly LocalizationManager? previousTexts = UiTexts.Manager;
     private readonly string hero;
 
@@ -67,7 +67,7 @@ public sealed class CharacterScreenTests : IDisposable
     {
         CharacterLoadout_Character.SetupScreen(new CharacterLoadout_Character.ScreenData { characterHint = id ?? hero });
         host.Manager.StartOpenPopupScene(SceneNames.UI_CharacterLoadout_Character, null, true, false, null);
-        host.Steps.WaitUntil(() => host.Steps.Exists("CharacterLoadout/Progress"), "the character screen");
+        host.Steps.WaitUntil(() => host.Steps.TryFind("CharacterLoadout")?.GetComponent<CharacterLoadout_Character>() is { Initialised: true }, "the character screen");
         host.Frames(3);
         return host.Steps.Get<CharacterLoadout_Character>("CharacterLoadout");
     }
@@ -297,5 +297,157 @@ public sealed class CharacterScreenTests : IDisposable
         host.Steps.Press("CharacterLoadout/Next");
         host.Frames(3);
         Assert.NotEqual(first, screen.character!.Id);
+    }
+
+    // The player at the home screen presses the Heroes button, then level up without the XP for it: the store opens
+    // on this hero's XP; the XP bought there shows on the hero screen the store's Back returns to.
+    [Fact]
+    public void Short_of_XP_the_level_up_goes_to_the_heros_XP_in_the_store_and_back_to_the_hero_with_what_was_bought()
+    {
+        fixture.Player.AddTowerXpCurrency(TowerBaseType.Vesska, 9);
+        host.Manager.LoadInitialFrontend(TransitionType.Blank, null);
+        host.Steps.WaitUntil(() => host.Steps.Exists("Heroes"), "the home screen");
+        host.Frames(5);
+        host.Steps.Press("Heroes");
+        host.Steps.WaitUntil(() => host.Steps.Exists("CharacterLoadout/Progress"), "the character screen");
+        host.Frames(3);
+        Assert.Equal("9/10", host.Steps.Get<Label>("CharacterLoadout/Progress").Text);
+
+        host.Steps.Press("CharacterLoadout/LevelUp");
+        host.Steps.WaitUntil(() => host.Manager.TopScene?.sceneInterface is Skyhollow.UI.Store.StoreScreen && !host.Manager.IsStillChangingScreens, "the store");
+        Assert.Equal(1, fixture.Player.CurrentTowerLevel(hero));
+        Assert.Equal(Skyhollow.UI.Store.StoreData.Category.Stars, host.Host.FindObjectOfType<Skyhollow.UI.Store.StoreScreen>()!.currentCategory);
+
+        fixture.Player.AddTowerXpCurrency(TowerBaseType.Vesska, 1);
+        host.Steps.Press("Back");
+        host.Steps.WaitUntil(() => !host.IsLoaded(SceneNames.UI_Store) && !host.Manager.IsStillChangingScreens, "the store to close");
+        host.Steps.WaitUntil(() => host.Steps.Exists("CharacterLoadout/LevelUp/Text"), "the hero ready to level up");
+        Assert.Equal("10/10", host.Steps.Get<Label>("CharacterLoadout/Progress").Text);
+        host.Steps.Press("CharacterLoadout/LevelUp");
+        host.Steps.WaitUntil(() => host.IsLoaded(SceneNames.UICharacterUpgrade), "the level-up screen");
+        Assert.Equal(2, fixture.Player.CurrentTowerLevel(hero));
+    }
+
+    // Three presses turn three units of generic XP into three of the hero's, and the hero's badge counts the level
+    // they pay for.
+    [Fact]
+    public void Each_press_of_generic_XP_converts_exactly_one_unit_and_the_tenth_makes_the_level_affordable()
+    {
+        fixture.Player.AddTowerXpCurrency(TowerBaseType.Vesska, 7);
+        fixture.Player.AddGenericTowerXPCurrency(5);
+        CharacterLoadout_Character screen = Open();
+        Assert.False(host.Steps.Exists("CharacterLoadout/LevelUp/Badge"));
+        for (int press = 1; press <= 3; press++)
+        {
+            host.Steps.Press("CharacterLoadout/GenericXp");
+            Assert.Equal((7 + press, 5 - press), (fixture.Player.GetTowerXpCurrency(TowerBaseType.Vesska), fixture.Player.GetGenericTowerXpCurrency()));
+        }
+
+        Assert.Equal((10, 2), (fixture.Reloaded().GetTowerXpCurrency(TowerBaseType.Vesska), fixture.Player.GetGenericTowerXpCurrency()));
+        Assert.Equal(Upgradability.CanUpgrade, screen.characterUpgradability);
+        Assert.Equal("1", host.Steps.Get<Label>("CharacterLoadout/LevelUp/Badge/Count").Text);
+        Assert.Equal(1f, host.Steps.Get<Slider>("CharacterLoadout/ProgressBar").Value);
+    }
+
+    // A hero the player does not have opens on who he is, not on slots he cannot fill: his strengths and weaknesses,
+    // a silhouette and the pack that has him, whose button opens that pack in the store.
+    [Fact]
+    public void A_hero_not_owned_shows_its_locked_view_and_its_pack_button_opens_the_pack_in_the_store()
+    {
+        string stranger = fixture.Name("Stranger");
+        string json = File.ReadAllText(GameHostFixture.RepositoryFile("content/store/StoreCatalogue.json")).Replace("\"towerData\": [ \"Torvin\" ]", "\"towerData\": [ \"" + stranger + "\" ]", StringComparison.Ordinal);
+        Skyhollow.UI.Store.StoreManager? previous = Skyhollow.UI.Store.StoreManager.instance;
+        Skyhollow.UI.Store.StoreManager.instance = new Skyhollow.UI.Store.StoreManager(Skyhollow.UI.Store.StoreCatalogueFile.Read(json, "StoreCatalogue.json"), () => fixture.Player);
+        try
+        {
+            CharacterLoadout_Character screen = Open(stranger);
+            Assert.True(screen.character!.isPremium);
+            Assert.Equal(Upgradability.Locked, screen.characterUpgradability);
+            Assert.Equal(UiTexts.Get(stranger + "_pro"), host.Steps.Get<Label>("CharacterLoadout/About/Pro").Text);
+            Assert.Equal(UiTexts.Get(stranger + "_con"), host.Steps.Get<Label>("CharacterLoadout/About/Con").Text);
+            Assert.False(host.Steps.Exists("CharacterLoadout/Weapons"));
+            Assert.False(host.Steps.Exists("CharacterLoadout/InfoToggle"));
+            Assert.False(host.Steps.Exists("CharacterLoadout/Party"));
+            Assert.False(host.Steps.Exists("CharacterLoadout/Level"));
+            Assert.Equal(0f, host.Steps.Get<Slider>("CharacterLoadout/ProgressBar").Value);
+            Assert.False(host.Steps.Exists("CharacterLoadout/FindPanel"));
+            Assert.Equal(Skyhollow.UI.Store.StoreManager.instance.EntryForTower(stranger)!.GetTitle(), host.Steps.Get<Label>("CharacterLoadout/StorePanel/Pack").Text);
+
+            host.Steps.Press("CharacterLoadout/StorePanel/ToStore");
+            host.Steps.WaitUntil(() => host.Manager.TopScene?.sceneInterface is Skyhollow.UI.Store.StoreScreen && !host.Manager.IsStillChangingScreens, "the store");
+            Assert.Equal(Skyhollow.UI.Store.StoreData.Category.Packs, host.Host.FindObjectOfType<Skyhollow.UI.Store.StoreScreen>()!.currentCategory);
+        }
+        finally
+        {
+            Skyhollow.UI.Store.StoreManager.instance = previous;
+        }
+    }
+
+    // An owned hero opens on its slots; the info switch shows who he is instead, and back.
+    [Fact]
+    public void The_info_switch_of_an_owned_hero_swaps_its_slots_for_its_strengths_and_weaknesses()
+    {
+        Open();
+        Assert.True(host.Steps.Exists("CharacterLoadout/Weapons"));
+        Assert.False(host.Steps.Exists("CharacterLoadout/About"));
+        host.Steps.Press("CharacterLoadout/InfoToggle");
+        Assert.True(host.Steps.Exists("CharacterLoadout/About/Pro"));
+        Assert.False(host.Steps.Exists("CharacterLoadout/Weapons"));
+        host.Steps.Press("CharacterLoadout/InfoToggle");
+        Assert.True(host.Steps.Exists("CharacterLoadout/Weapons"));
+    }
+
+    // The party switch adds and removes the hero, saved; with a full party it is off and the party tip shows until seen.
+    [Fact]
+    public void The_party_switch_adds_and_removes_the_hero_and_a_full_party_refuses_it_with_the_tip()
+    {
+        CharacterLoadout_Character screen = Open();
+        var tips = new System.Collections.Generic.List<Skyhollow.Progression.TipType>();
+        screen.showTip = (type, _) => tips.Add(type);
+        fixture.Player.TowerLoadout.Remove(hero);
+        screen.RefreshScreen();
+        host.Frames(3);
+        Assert.Equal("Add to party", host.Steps.Get<Label>("CharacterLoadout/Party/Text").Text);
+
+        host.Steps.Press("CharacterLoadout/Party");
+        Assert.Contains(hero, fixture.Reloaded().TowerLoadout);
+        Assert.Equal("In the party", host.Steps.Get<Label>("CharacterLoadout/Party/Text").Text);
+        Assert.True(host.Steps.Get<Toggle>("CharacterLoadout/Party").IsChecked);
+        host.Steps.Press("CharacterLoadout/Party");
+        Assert.DoesNotContain(hero, fixture.Reloaded().TowerLoadout);
+
+        for (int i = 0; fixture.Player.TowerLoadout.Count < 10; i++) fixture.Player.TowerLoadout.Add("Member" + i);
+        screen.RefreshScreen();
+        host.Frames(3);
+        Assert.Equal("Party full", host.Steps.Get<Label>("CharacterLoadout/Party/Text").Text);
+        Assert.False(host.Steps.Get<Toggle>("CharacterLoadout/Party").Interactable);
+        host.Steps.Press("CharacterLoadout/Party");
+        Assert.DoesNotContain(hero, fixture.Player.TowerLoadout);
+        Assert.Equal(new[] { Skyhollow.Progression.TipType.AdventureParty }, tips);
+    }
+
+    // A tap on the worn sword offers its details or a change; the change lists the slot's items to swap it for.
+    [Fact]
+    public void A_tap_on_a_worn_item_offers_its_item_screen_or_the_list_that_swaps_it()
+    {
+        int sword = fixture.Player.GrantItem(fixture.Name("Sword")).uniqueId;
+        fixture.Player.GetTowerData(hero)!.equippedItems.Add(sword);
+        Open();
+        string tile = "CharacterLoadout/Weapons/Content/" + fixture.Name("Sword") + "_slot/Tile";
+
+        host.Steps.Press(tile);
+        Assert.True(host.Steps.Exists("CharacterLoadout/ContextMenu/Info"));
+        host.Steps.Press("CharacterLoadout/ContextMenu/Info");
+        host.Steps.WaitUntil(() => host.Manager.TopScene?.sceneInterface is CharacterLoadout_Item { Initialised: true } && !host.Manager.IsStillChangingScreens, "the item screen");
+        CharacterLoadout_Item item = host.Host.FindObjectOfType<CharacterLoadout_Item>()!;
+        Assert.Equal((fixture.Name("Sword"), sword), (item.itemButton!.Id, item.itemButton.ItemRefs.Peek()));
+        Assert.Equal("Unequip", item.equipText!.Text);
+        host.Manager.StartMoveBack(null, null);
+        host.Steps.WaitUntil(() => host.Manager.TopScene?.sceneInterface is CharacterLoadout_Character && !host.Manager.IsStillChangingScreens, "the character screen");
+
+        host.Steps.Press(tile);
+        host.Steps.Press("CharacterLoadout/ContextMenu/Action");
+        host.Steps.WaitUntil(() => host.Manager.TopScene?.sceneInterface is CharacterLoadout_Items && !host.Manager.IsStillChangingScreens, "the items list");
+        Assert.Equal((EquipmentSlotType.Weapon, (int?)sword), (CharacterLoadout_Items.s_ScreenData!.slotType, CharacterLoadout_Items.s_ScreenData.swapping_item));
     }
 }

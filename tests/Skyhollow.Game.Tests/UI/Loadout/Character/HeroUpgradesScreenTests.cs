@@ -93,8 +93,9 @@ public sealed class HeroUpgradesScreenTests : IDisposable
         host.Frames(3);
         Assert.Equal("Text", Shown());
 
+        // The new level shows once the old level's bar has drained.
         screen.OnXpButtonClick();
-        Assert.Equal("MaxLevel", Shown());
+        host.Steps.WaitUntil(() => Shown() == "MaxLevel", "the top level's look");
     }
 
     private string Shown()
