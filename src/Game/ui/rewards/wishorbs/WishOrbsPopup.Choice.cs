@@ -76,6 +76,11 @@ public sealed partial class WishOrbsPopup
 
     private void SetUpItemButtons(CardChoice choice)
     {
+        if (player() is { } p && !p.HasSeenTip(Progression.TipType.ShardingItem) && p.GetInventoryCountOfEquipment(choice.Item) > 0)
+        {
+            Framework.Widgets.UI.instance?.ShowTipPopup(Progression.TipType.ShardingItem, Transform);
+        }
+
         int cost = GemCost(choice.Card, choice.Rarity);
         // While the guide names the card, the card is kept: shattering it would leave the guide waiting for good.
         shardButton?.GameObject.SetActive(cost == 0 && currentOrbType != ProfileModel.WishOrbRarity.Legendary && forcedItemIndex is null);
@@ -118,7 +123,7 @@ public sealed partial class WishOrbsPopup
             onKeepItem?.Invoke();
             if (currentOrbType != ProfileModel.WishOrbRarity.Legendary && (possibleWishOrbRewards.Count >= 2 || SecondTutorialCardLeft()))
             {
-                if (chooseText is not null) chooseText.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, UiTexts.Get("ChooseAnother"), "<gems>");
+                if (chooseText is not null) chooseText.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, UiTexts.Get("ChooseAnother"), UIIconReferences.GetIconTextTagForIcon(Sim.Objects.Display.TextIconType.Gems, default));
                 foreach (GameRewardsPopupRewardItem card in possibleWishOrbRewards) card.IsFreeChoice = false;
                 backButton?.GameObject.SetActive(false);
                 ShowRewardList();

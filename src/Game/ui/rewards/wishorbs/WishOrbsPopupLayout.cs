@@ -41,7 +41,7 @@ public static class WishOrbsPopupLayout
                     Ui.Button("ShardOrbButton", GemColour, () => { }).Rect(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(260, 70), new Vector2(0, -80)).Key("shortcut").Children(
                         Text("Value", 28, font).Fill().Key("shortcutValue"))),
                 Ui.Node("CardsView").Fill().Key("cardsView").Children(
-                    Text("Choose", 36, font).Top(BelowStatBar, 50).Key("choose"),
+                    Text("Choose", 36, font).Top(BelowStatBar, 50).With<Label>(l => l.Sprites = UiArt.For(host).Icons).Key("choose"),
                     Ui.Node("Cards").Size(720, 300).With<LayoutGroup>(g =>
                     {
                         g.Axis = LayoutAxis.Horizontal;
@@ -108,7 +108,10 @@ public static class WishOrbsPopupLayout
             Text("Rarity", 20, font).At(10, 90, 180, 30).Key("rarity"),
             Text("Amount", 28, font).At(10, 140, 180, 40).Active(false).Key("xp"),
             Ui.Panel("Cost", GemColour).At(60, 230, 80, 36).Active(false).Key("cost").Children(
-                Text("Value", 22, font).Fill().Key("costValue"))).Build(go, keyed);
+                Text("Value", 22, font).Fill().Key("costValue")),
+            Ui.Panel("NewBadge", GemColour).At(130, 0, 70, 30).Active(false).Key("new").Children(
+                Text("Text", 18, font, UiTexts.Get("New")).Fill()),
+            Text("Owned", 20, font).At(150, 0, 50, 30).Active(false).Key("owned")).Build(go, keyed);
         GameRewardsPopupRewardItem card = go.AddComponent<GameRewardsPopupRewardItem>();
         card.button = keyed.Get<Button>("card");
         card.nameText = keyed.Get<Label>("name");
@@ -116,5 +119,7 @@ public static class WishOrbsPopupLayout
         card.xpValueDisplay = keyed.Get<Label>("xp");
         card.costRoot = keyed["cost"];
         card.costValueDisplay = keyed.Get<Label>("costValue");
+        card.newBadge = keyed["new"];
+        card.ownedCounter = keyed.Get<Label>("owned");
     }
 }
