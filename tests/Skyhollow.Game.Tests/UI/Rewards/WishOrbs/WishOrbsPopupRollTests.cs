@@ -4,6 +4,7 @@ using Skyhollow.Engine.UI;
 using Skyhollow.Sim.Objects.Display;
 using Skyhollow.UI.Rewards;
 using Skyhollow.UI.Rewards.WishOrbs;
+using Skyhollow.UI.SystemScreens;
 using Skyhollow.UI.Widgets;
 using Xunit;
 using static Skyhollow.Progression.Profile.ProfileModel;
@@ -64,5 +65,29 @@ public class WishOrbsPopupRollTests
 
         host.Steps.WaitUntil(() => host.Popup is null && !host.Ui.Manager.IsStillChangingScreens, "the popup to close without its upsell view");
         Assert.Equal((1, 1), (host.Player.GetInventoryCountOfEquipment(cards[0]), host.Player.GetInventoryCountOfEquipment(cards[1])));
+    }
+
+    [Fact]
+    public void The_legendary_tip_shows_when_the_first_legendary_orbs_cards_are_revealed_and_not_again_in_that_popup()
+    {
+        using var host = new WishOrbsPopupHost();
+        host.Player.AddWishOrbs(WishOrbRarity.Legendary, 2);
+        host.Player.UpdateWishOrbSeed(WishOrbRarity.Legendary, 1);
+        host.Ui.State.TipsData = new TipsData { tips = new[] { new TipData(Skyhollow.Progression.TipType.LegendaryWishOrb, "Tip_LegendaryWishOrb_Title", new[] { "Tip_LegendaryWishOrb_1" }) } };
+        WishOrbsPopup popup = host.Open();
+        Assert.False(host.Steps.Exists(Skyhollow.UI.Framework.Widgets.UI.TipsPopupId));
+        host.OpenOrb();
+        host.Steps.WaitUntil(() => host.Ui.Manager.TopScene?.sceneName == Skyhollow.UI.Framework.Widgets.UI.TipsPopupId && !host.Ui.Manager.IsStillChangingScreens, "the legendary tip");
+        host.Ui.Manager.StartMoveBack(null, null);
+        host.Steps.WaitUntil(() => host.Popup is not null && !host.Ui.Manager.IsStillChangingScreens, "the popup again");
+
+        // The first pick ends the orb; the second legendary orb's cards come without the tip.
+        host.Steps.Press(popup.Cards[0].GameObject.Name + "/Card")
+            .WaitUntil(() => popup.currentScreenState == WishOrbScreenState.SingleCardInfoViewIdle, "the card's details")
+            .Press("Keep")
+            .WaitUntil(() => popup.currentScreenState == WishOrbScreenState.WishOrbViewIdle, "the second orb");
+        host.OpenOrb();
+        host.Steps.Frames(30);
+        Assert.Same(popup, host.Popup);
     }
 }
