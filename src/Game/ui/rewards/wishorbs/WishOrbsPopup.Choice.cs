@@ -49,7 +49,7 @@ public sealed partial class WishOrbsPopup
 
         if (player() is not { } p) return;
         int cost = GetRerollGemCost();
-        if (p.TryUseGems(cost, "RerollLootForGems", p.UtcNow(), string.Empty, false)) RerollWishOrbs(InGameCurrency.Gems, cost);
+        if (p.TryUseGems(cost, "RerollLootForGems", p.UtcNow(), string.Empty, Tutorials.Flow.Tutorial.IsRunning)) RerollWishOrbs(InGameCurrency.Gems, cost);
         else GoToStoreForGems("RerollLootForGemsUpsell");
     }
 
@@ -147,7 +147,7 @@ public sealed partial class WishOrbsPopup
             PlayerEvents.OnWishOrbConsumed(new WishOrbConsumedEventData { WishOrbRarity = wishOrbType });
         }
 
-        if (gemCost > 0 && !p.TryUseGems(gemCost, reason, p.UtcNow(), item, false))
+        if (gemCost > 0 && !p.TryUseGems(gemCost, reason, p.UtcNow(), item, Tutorials.Flow.Tutorial.IsRunning))
         {
             p.Save();
             return;

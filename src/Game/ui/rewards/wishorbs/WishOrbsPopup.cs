@@ -104,8 +104,8 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
         {
             WishOrbScreenState.WishOrbViewIdle => true,
             WishOrbScreenState.MultiCardViewIdle => hasBoughtWishOrbForItemGroup && forcedItemIndex is null,
-            WishOrbScreenState.SingleCardInfoViewIdle => true,
-            WishOrbScreenState.UpsellViewIdle => true,
+            WishOrbScreenState.SingleCardInfoViewIdle => forcedItemIndex is null,
+            WishOrbScreenState.UpsellViewIdle => forcedItemIndex is null,
             _ => false,
         };
     }
@@ -320,6 +320,13 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
         }
 
         SetCardsInteractable(false);
+        if (possibleWishOrbRewards.Count == 0)
+        {
+            // Nothing to choose and nothing to discard would hold the player here for good: the orb stays unopened
+            // in the profile, and the popup moves on.
+            DebugLog.LogError("A " + wishOrbType + " wish orb rolled no card it could offer; it is left unopened.");
+            NextOrbOrEnd();
+        }
     }
 
     private static string LegendaryName(WishOrbLegendaryReward reward) => reward.itemName switch
@@ -400,7 +407,9 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
         if (currentScreenState != WishOrbScreenState.MultiCardViewIdle || (Framework.Widgets.UI.instance?.IsInputLocked ?? false)) return;
         if (!CanChooseCard(possibleWishOrbRewards.IndexOf(choice.Card))) return;
         selected = choice;
-        backButton?.GameObject.SetActive(true);
+
+        // While the guide names the card, the only way on is to keep it.
+        backButton?.GameObject.SetActive(forcedItemIndex is null);
         ShowViews(false, false, true);
         SetupDetails(choice.Item, choice.HeroType);
         SetUpItemButtons(choice);

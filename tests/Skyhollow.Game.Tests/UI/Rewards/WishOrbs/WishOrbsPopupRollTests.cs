@@ -90,4 +90,20 @@ public class WishOrbsPopupRollTests
         host.Steps.Frames(30);
         Assert.Same(popup, host.Popup);
     }
+
+    [Fact]
+    public void An_orb_whose_roll_finds_no_item_to_offer_stays_unopened_and_the_popup_moves_on()
+    {
+        using var host = new WishOrbsPopupHost();
+
+        // No item to roll from: every card of the roll comes back empty.
+        Skyhollow.Progression.Loot.GameRewardUtility.Catalogue = new Skyhollow.Progression.Loot.RewardCatalogue();
+        host.Player.AddWishOrbs(WishOrbRarity.Rare, 1);
+        WishOrbsPopup popup = host.Open();
+        host.Steps.WaitUntil(() => popup.currentScreenState == WishOrbScreenState.WishOrbViewIdle, "the closed orb")
+            .Press("OrbButton")
+            .WaitUntil(() => popup.currentScreenState == WishOrbScreenState.UpsellViewIdle, "the view after the last orb");
+        Assert.Equal(1, host.Player.WishOrbs[WishOrbRarity.Rare]);
+        Assert.True(TestLog.Contains("rolled no card"));
+    }
 }

@@ -24,6 +24,7 @@ public sealed class WishOrbsUpsellBootTests
         boot.UntilCheckpoint(BootCheckpoints.FrontEnd, 3000);
         var player = boot.Players.Player!;
         player.AddWishOrbs(ProfileModel.WishOrbRarity.Common, 1);
+        player.UpdateWishOrbSeed(ProfileModel.WishOrbRarity.Common, 11); // a roll of three cards on the shipped items
         player.AddGems(500);
 
         // What the world map opens by itself (the daily rewards, a rank-up) is put away with the back key; the popup
