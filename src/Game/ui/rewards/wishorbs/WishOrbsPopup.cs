@@ -411,7 +411,11 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
         // While the guide names the card, the only way on is to keep it.
         backButton?.GameObject.SetActive(forcedItemIndex is null);
         ShowViews(false, false, true);
-        SetupDetails(choice.Item, choice.HeroType);
+        EquipmentNode? node = Sim.Models.Store.TowerDataStore.GetEquipmentNode(choice.Item);
+        bool xp = choice.Item is WishOrbLegendaryReward.CharacterEssence or WishOrbLegendaryReward.GenericXP;
+        EquipmentSlotType slot = node?.SlotType ?? (xp ? EquipmentSlotType.Power : ItemOf(choice.Item)?.Slot ?? EquipmentSlotType.Weapon);
+        SetUpTowerRestrictions(node, choice.Item == WishOrbLegendaryReward.CharacterEssence ? choice.HeroType : TowerBaseType.Minion);
+        SetupDetails(choice.Item, node, slot, choice.HeroType);
         SetUpItemButtons(choice);
         currentScreenState = WishOrbScreenState.SingleCardInfoViewIdle;
     }

@@ -52,7 +52,17 @@ public static class WishOrbsPopupLayout
                     Ui.Button("Discard", ButtonColour, () => { }).Rect(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(260, 70), new Vector2(150, -80)).Key("discard").Children(
                         Text("Text", 26, font, UiTexts.Get("Discard")).Fill())),
                 Ui.Node("CardView").Fill().Key("cardView").Children(
-                    Text("Details", 28, font).Top(80, 200).Key("details"),
+                    Text("Details", 28, font).Top(80, 150).Key("details"),
+                    Text("AllyCost", 26, font).At(440, 232, 400, 34).Active(false).Key("allyCost"),
+                    Text("StatsTitle", 24, font, UiTexts.Get("WishOrbDetails_Stats")).At(290, 300, 700, 30).Active(false).Key("statsTitle"),
+                    Ui.Node("Stats").At(290, 332, 700, 130).With<LayoutGroup>(g =>
+                    {
+                        g.Axis = LayoutAxis.Vertical;
+                        g.Spacing = 2f;
+                    }).Key("stats"),
+                    Ui.Node("Heroes").At(240, 470, 800, 110).Active(false).Key("heroes").Children(
+                        Text("Title", 22, font, UiTexts.Get("WishOrbDetails_Heroes")).At(0, 0, 800, 30),
+                        Ui.Node("List").At(0, 34, 800, 70).Grid(new Vector2(64, 64), new Vector2(8, 0), 11).Key("heroList")),
                     Ui.Button("Keep", ButtonColour, () => { }).Rect(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(240, 70), new Vector2(-140, -80)).Key("keep").Children(
                         Text("Text", 28, font).Fill().Key("keepText")),
                     Ui.Button("Shard", GemColour, () => { }).Rect(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(240, 70), new Vector2(140, -80)).Key("shard").Children(
@@ -82,6 +92,14 @@ public static class WishOrbsPopupLayout
             popup.rerollText = keyed.Get<Label>("rerollText");
             popup.discardButton = keyed.Get<Button>("discard");
             popup.selectedRewardsDescription = keyed.Get<Label>("details");
+            popup.minionOnlyDisplay.Add(keyed["allyCost"]);
+            popup.minionCashText = keyed.Get<Label>("allyCost");
+            popup.selectRewardsStatsTitle = keyed["statsTitle"];
+            popup.selectRewardsStats = keyed["stats"].Transform;
+            popup.statsPrefabSelectedItem = Loadout.CharacterRewardsLayout.StatRowTemplate;
+            popup.restrictionsRoot = keyed["heroes"];
+            popup.limitedTowersRoot = keyed["heroList"].Transform;
+            popup.towerButtonPrefab = Loadout.CharacterRewardsLayout.TowerButtonTemplate;
             popup.keepButton = keyed.Get<Button>("keep");
             popup.keepText = keyed.Get<Label>("keepText");
             popup.shardButton = keyed.Get<Button>("shard");

@@ -49,6 +49,7 @@ public sealed class WishOrbsUpsellBootTests
         {
             boot.Steps.Press(popup.Cards[0].GameObject.Name + "/Card");
             boot.FramesUntil(() => popup.currentScreenState == WishOrbScreenState.SingleCardInfoViewIdle && TipAway(boot), 900);
+            if (kept == 0) CheckDetails(popup);
             boot.Steps.Press("Keep");
             boot.FramesUntil(() => popup.currentScreenState is WishOrbScreenState.MultiCardViewIdle or WishOrbScreenState.UpsellViewIdle, 900, () => "top " + Top() + " in " + popup.currentScreenState);
         }
@@ -57,6 +58,19 @@ public sealed class WishOrbsUpsellBootTests
         boot.Steps.Tap("UpsellHome");
         boot.FramesUntil(() => Top() == SceneNames.MainMenu && Settled(), 600, () => "top " + Top() + " in " + popup.currentScreenState);
         Assert.False(boot.IsLoaded(SceneNames.UIWishOrbsPopup));
+    }
+
+    // The details of a shipped item: its stat rows under their heading, and a button for each hero that can use it.
+    private static void CheckDetails(WishOrbsPopup popup)
+    {
+        string item = popup.Cards[0].itemId;
+        var node = Skyhollow.Sim.Models.Store.TowerDataStore.GetEquipmentNode(item)!;
+        var heroes = new System.Collections.Generic.List<string>();
+        for (int i = 0; i < popup.limitedTowersRoot!.ChildCount; i++) heroes.Add(popup.limitedTowersRoot.GetChild(i).GameObject.Name);
+        Assert.Equal(Skyhollow.Sim.Models.Store.EquipmentHelper.GetTowersThatCanUseItem(node), heroes);
+        Assert.Equal(heroes.Count > 0, popup.restrictionsRoot!.ActiveSelf);
+        Assert.True(popup.selectRewardsStats!.ChildCount > 0, item + " has no stat rows");
+        Assert.True(popup.selectRewardsStatsTitle!.ActiveSelf);
     }
 
     private static string? Top() => UISceneManager.instance?.TopScene?.sceneName;
