@@ -29,7 +29,10 @@ public sealed partial class WishOrbsPopup
         rerollButton.GameObject.SetActive(!hasRerolledWishOrbsInGroup && !hasBoughtWishOrbForItemGroup && (AdsSupported || cost > 0));
         if (rerollText is not null)
         {
-            rerollText.Text = AdsSupported || cost < 1 ? UiTexts.Get("WatchToReroll") : UiTexts.Get("WatchToReroll") + " " + cost.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            // An advert's reroll shows the advert mark; a paid one its gem price.
+            rerollText.Text = AdsSupported || cost < 1
+                ? UIIconReferences.GetIconTextTagForIcon(Sim.Objects.Display.TextIconType.Advert, default) + " " + UiTexts.Get("WatchToReroll")
+                : UiTexts.Get("WatchToReroll") + " " + UIIconReferences.GetIconTextTagForIcon(Sim.Objects.Display.TextIconType.Gems, default) + cost.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
     }
 

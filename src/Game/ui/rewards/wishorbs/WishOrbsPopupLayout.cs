@@ -48,7 +48,7 @@ public static class WishOrbsPopupLayout
                         g.Spacing = 30f;
                     }).Key("cards"),
                     Ui.Button("Reroll", GemColour, () => { }).Rect(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(260, 70), new Vector2(-150, -80)).Key("reroll").Children(
-                        Text("Text", 26, font).Fill().Key("rerollText")),
+                        Text("Text", 26, font).Fill().With<Label>(l => l.Sprites = UiArt.For(host).Icons).Key("rerollText")),
                     Ui.Button("Discard", ButtonColour, () => { }).Rect(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(260, 70), new Vector2(150, -80)).Key("discard").Children(
                         Text("Text", 26, font, UiTexts.Get("Discard")).Fill())),
                 Ui.Node("CardView").Fill().Key("cardView").Children(
