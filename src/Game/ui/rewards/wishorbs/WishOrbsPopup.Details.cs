@@ -36,7 +36,7 @@ public sealed partial class WishOrbsPopup
                 CharacterLoadout_ItemStats.SetupStats(equipmentNode, statsPrefabSelectedItem, selectRewardsStats, loc, false);
             }
 
-            selectRewardsStatsTitle?.SetActive(selectRewardsStats.ChildCount > 0);
+            selectRewardsStatsTitle?.SetActive(ShownChildCount(selectRewardsStats) > 0);
         }
 
         bool ally = slotType == EquipmentSlotType.Minion;
@@ -95,8 +95,25 @@ public sealed partial class WishOrbsPopup
     // Heroes are the base types from Torvin to the last hero: not allies, sentries, the environment or powers.
     private static bool IsHero(TowerBaseType type) => type is >= TowerBaseType.Torvin and < TowerBaseType.Sentry;
 
+    // The rows of the card shown before go at once: hidden now, destroyed at the end of the frame.
     private static void ClearChildren(Transform parent)
     {
-        for (int i = parent.ChildCount - 1; i >= 0; i--) parent.GetChild(i).GameObject.Destroy();
+        for (int i = parent.ChildCount - 1; i >= 0; i--)
+        {
+            GameObject child = parent.GetChild(i).GameObject;
+            child.SetActive(false);
+            child.Destroy();
+        }
+    }
+
+    private static int ShownChildCount(Transform parent)
+    {
+        int shown = 0;
+        for (int i = 0; i < parent.ChildCount; i++)
+        {
+            if (parent.GetChild(i).GameObject.ActiveSelf) shown++;
+        }
+
+        return shown;
     }
 }

@@ -66,10 +66,14 @@ public sealed class WishOrbsUpsellBootTests
         string item = popup.Cards[0].itemId;
         var node = Skyhollow.Sim.Models.Store.TowerDataStore.GetEquipmentNode(item)!;
         var heroes = new System.Collections.Generic.List<string>();
-        for (int i = 0; i < popup.limitedTowersRoot!.ChildCount; i++) heroes.Add(popup.limitedTowersRoot.GetChild(i).GameObject.Name);
+        for (int i = 0; i < popup.limitedTowersRoot!.ChildCount; i++)
+        {
+            if (popup.limitedTowersRoot.GetChild(i).GameObject.ActiveSelf) heroes.Add(popup.limitedTowersRoot.GetChild(i).GameObject.Name);
+        }
+
         Assert.Equal(Skyhollow.Sim.Models.Store.EquipmentHelper.GetTowersThatCanUseItem(node), heroes);
         Assert.Equal(heroes.Count > 0, popup.restrictionsRoot!.ActiveSelf);
-        Assert.True(popup.selectRewardsStats!.ChildCount > 0, item + " has no stat rows");
+        Assert.True(popup.selectRewardsStats!.ChildCount > 0 && popup.selectRewardsStats.GetChild(0).GameObject.ActiveSelf, item + " has no stat rows");
         Assert.True(popup.selectRewardsStatsTitle!.ActiveSelf);
     }
 
