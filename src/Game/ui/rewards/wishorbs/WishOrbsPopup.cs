@@ -156,9 +156,10 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
 
         if (!bFirstShow)
         {
-            // Back from the store: the hero comes back holding the orb on show.
+            // Back from the store: the hero comes back holding the orb on show, and a card's details their way back.
             SetUpHeroOverlay();
             ColourHeroForRarity(currentOrbType);
+            if (currentScreenState == WishOrbScreenState.SingleCardInfoViewIdle) backButton?.GameObject.SetActive(forcedItemIndex is null);
             return;
         }
 
