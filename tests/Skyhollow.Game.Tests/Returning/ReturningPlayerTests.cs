@@ -201,8 +201,9 @@ public sealed class ReturningPlayerTests
                 quiet = 0;
                 if (Settled() && !UIState.instance!.IsInputLocked && UISceneManager.instance!.TopScene?.sceneInterface?.IsAnimating() == false)
                 {
-                    // A won wish orb is opened and its first card kept; anything else the back key puts away.
-                    string? onward = Top() == SceneNames.UIWishOrbsPopup ? new[] { "UpsellHome", "Keep", "Card", "OrbButton" }.FirstOrDefault(boot.Steps.Exists) : null;
+                    // A won wish orb is opened and its first card kept, the cards left for gems discarded; anything
+                    // else the back key puts away.
+                    string? onward = Top() == SceneNames.UIWishOrbsPopup ? new[] { "UpsellHome", "Discard", "Keep", "Card", "OrbButton" }.FirstOrDefault(boot.Steps.Exists) : null;
                     if (onward is not null) boot.Steps.Press(onward);
                     else boot.Steps.Key(Skyhollow.Engine.Input.Key.Escape);
                     boot.Frames(20);

@@ -13,8 +13,14 @@ public sealed partial class SkyhollowPlayer
     public const int RewardLoadoutTowerLimit = 10;
     public const int RewardLoadoutPowerLimit = 8;
 
-    public void GiveRewards(GameRewards rewards, string rewardSource)
+    /// <summary>
+    /// Applies the record; the activity and resource-flow ids tie together the grants of one player action (a quest's
+    /// objective and completion rewards share a pair). The profile keeps neither.
+    /// </summary>
+    public void GiveRewards(GameRewards rewards, string rewardSource, System.Guid? activityId = null, System.Guid? resourceFlowId = null)
     {
+        _ = activityId;
+        _ = resourceFlowId;
         System.ArgumentNullException.ThrowIfNull(rewards);
         if (rewards.eventReward is GameRewards.CollectionEventReward eventReward)
         {

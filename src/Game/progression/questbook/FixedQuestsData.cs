@@ -95,12 +95,15 @@ public sealed partial class QuestsData
         if (quest.AllObjectives is null || index < 0 || index >= quest.AllObjectives.Length || !quest.IsActiveObjectiveComplete) return null;
         string id = quest.Id ?? string.Empty;
         Rewards.GameRewards? rewards = GenerateRewards(player, capabilities, quest.ChestType, quest.GetObjective(index)?.Rewards);
-        if (rewards is not null) player.GiveRewards(rewards, id + "Objective" + index.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        // The objective's reward and, for the last objective, the completion reward are one collection: one pair of ids.
+        Guid activityId = Guid.NewGuid();
+        Guid resourceFlowId = Guid.NewGuid();
+        if (rewards is not null) player.GiveRewards(rewards, id + "Objective" + index.ToString(System.Globalization.CultureInfo.InvariantCulture), activityId, resourceFlowId);
 
         Events.EventAnalytics.Send(new Services.Analytics.AnalyticsData("completeFixedQuestObjective").AddPair("player_rank", player.Rank).AddPair("quest_id", id).AddPair("objective_index", index));
         if (quest.IsComplete)
         {
-            if (GenerateRewards(player, capabilities, quest.ChestType, quest.CompletionRewards) is { } completion) player.GiveRewards(completion, id + "Completion");
+            if (GenerateRewards(player, capabilities, quest.ChestType, quest.CompletionRewards) is { } completion) player.GiveRewards(completion, id + "Completion", activityId, resourceFlowId);
             player.CompleteFixedQuest(quest);
             Events.EventAnalytics.Send(new Services.Analytics.AnalyticsData("completeFixedQuest").AddPair("player_rank", player.Rank).AddPair("quest_id", id));
         }

@@ -32,6 +32,7 @@ public sealed partial class GameRewardsPopup : SimplePopupDisplay, IHardwareBack
     public GameObject? chestRoot;
     public Transform? chestIconRoot;
     public GameObject? chestCollectDetails;
+    public ChestInfoDisplay? chestInfo;
     public Button? chestButton;
     public GameObject? rewardsRoot;
     public Transform? rewardListRoot;

@@ -18,6 +18,9 @@ namespace Skyhollow.UI.Rewards;
 public static class GameRewardsPopupLayout
 {
     public const string ChestTemplatePrefix = "RewardChest_";
+
+    /// <summary>The track that plays while the popup shows its rewards.</summary>
+    public const string RewardsMusic = "Music/Rewards";
     public const string EntryTemplate = "RewardsPopup_Entry";
     public const string ContainerTemplate = "RewardsPopup_Slot";
     public const string CosmicEssenceTemplate = "RewardsPopup_CosmicEssence";
@@ -50,7 +53,10 @@ public static class GameRewardsPopupLayout
                 Ui.Node("ChestRoot").Size(300, 300).Key("chestRoot").Children(
                     Ui.Node("ChestIcon").Fill().Key("chestIcon"),
                     Ui.Button("ChestButton", new Color(0, 0, 0, 0), () => { }).Fill().Key("chestButton"),
-                    Ui.Label("CollectDetails", UiTexts.Get("Reward_TapToOpen"), 26, font).Rect(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, 40f), new Vector2(0f, 30f)).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("collect")),
+                    Ui.Node("CollectDetails").Rect(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, 40f), new Vector2(0f, 30f)).Key("collect").Children(
+                        Ui.Panel("ChestImage", new Color(140, 90, 40)).Rect(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(30f, 30f), new Vector2(15f, 0f)).Key("collectImage"),
+                        Ui.Label("ChestText", UiTexts.Get("Reward_TapToOpen"), 26, font).Rect(Vector2.Zero, Vector2.One, new Vector2(-80f, 0f)).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("collectText"),
+                        Ui.Node("Locked").Rect(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(30f, 30f), new Vector2(-15f, 0f)).Active(false).Key("collectLocked"))),
                 Ui.Node("RewardsRoot").Fill().Key("rewardsRoot").Children(
                     Ui.Button("RewardListButton", new Color(0, 0, 0, 0), () => popup?.BackgroundClicked()).Fill().Key("listButton"),
                     Ui.Node("RewardList").Size(EntrySize.X, EntrySize.Y).Key("list"),
@@ -78,6 +84,12 @@ public static class GameRewardsPopupLayout
             popup.chestButton = keyed.Get<Button>("chestButton");
             popup.chestTapCatcher = keyed.Get<Image>("chestButton");
             popup.chestCollectDetails = keyed["collect"];
+            ChestInfoDisplay chestInfo = keyed["collect"].AddComponent<ChestInfoDisplay>();
+            chestInfo.chestImage = keyed.Get<Image>("collectImage");
+            chestInfo.chestText = keyed.Get<Label>("collectText");
+            chestInfo.lockedStatus = keyed["collectLocked"];
+            popup.chestInfo = chestInfo;
+            popup.backgroundMusic = RewardsMusic;
             popup.rewardsRoot = keyed["rewardsRoot"];
             popup.rewardListButton = keyed.Get<Button>("listButton");
             popup.rewardsTapCatcher = keyed.Get<Image>("listButton");

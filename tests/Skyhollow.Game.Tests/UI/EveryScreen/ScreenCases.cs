@@ -49,7 +49,7 @@ internal static class ScreenCases
         foreach (string scene in new[]
         {
             SceneNames.UI_Settings, SceneNames.UI_News, SceneNames.UI_BackupPrompt, SceneNames.Crosspromo, SceneNames.UI_Store,
-            SceneNames.UI_DailyDeals, SceneNames.UI_StarterPackOffer, SceneNames.UIWishOrbsPopup, SceneNames.UI_WishOrbCreator,
+            SceneNames.UI_DailyDeals, SceneNames.UI_StarterPackOffer, SceneNames.UIWishOrbsPopup,
             SceneNames.UI_CharacterLoadout_Characters, SceneNames.UI_CharacterLoadout_Collection,
             Skyhollow.UI.Loadout.CharacterLoadout_Items.kScreenName, Skyhollow.UI.Loadout.CharacterLoadout_Item.kScreenName,
             SceneNames.UI_DailyQuests, SceneNames.UI_DailyRewards, SceneNames.UI_Achievements,
@@ -60,6 +60,13 @@ internal static class ScreenCases
         {
             yield return Popup(scene);
         }
+
+        // The creator as a player who has read its tip sees it: the tip, a popup of its own, would cover it otherwise.
+        yield return new ScreenCase(SceneNames.UI_WishOrbCreator, () =>
+        {
+            if (Skyhollow.Progression.Player.PlayerService.Instance?.Player is { } player) player.SeenTipFlags |= 1 << (int)TipType.CraftingWishOrb;
+            Manager.StartOpenPopupScene(SceneNames.UI_WishOrbCreator, null, true, false, null);
+        });
 
         // The hero's screen as the heroes list opens it, on the first hero the profile owns, and that hero's level-up.
         yield return new ScreenCase(SceneNames.UI_CharacterLoadout_Character, Skyhollow.UI.Loadout.CharacterScreenOpener.Open);

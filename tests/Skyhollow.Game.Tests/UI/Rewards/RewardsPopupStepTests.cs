@@ -53,12 +53,19 @@ public class RewardsPopupStepTests
         using var host = new RewardsPopupHost();
         var steps = host.Ui.Steps;
         var shown = new List<string>();
+        var tracks = new List<string>();
+        Skyhollow.UI.Framework.Widgets.UIMusicManager music = host.Ui.Host.Scenes.CreateScene("music").CreateObject("music").AddComponent<Skyhollow.UI.Framework.Widgets.UIMusicManager>();
+        music.Audio = new TrackRecorder(tracks);
+        music.titleMusic = "Music/Title";
+        steps.Frames(1);
         GameRewardsPopup.ShowGrantedRewards(Bundle(), "From the <b>team</b>", "Easy");
         GameRewardsPopup popup = host.WaitForPopup();
         popup.SetCallbacks(() => shown.Add("open"), () => shown.Add("rewards"), () => shown.Add("last"), null, null);
 
         steps.Check(() => popup.Chest is not null && steps.Exists("ChestButton") && !steps.Exists("RewardsRoot"), "the chest waits for a tap")
             .Check(() => steps.Get<Label>("GiftMessage").Text == RichText.Escape("From the <b>team</b>"), "the gift's message is shown as written")
+            .Check(() => music.activeBackgroundMusicId == GameRewardsPopupLayout.RewardsMusic && tracks.Last() == GameRewardsPopupLayout.RewardsMusic, "the popup's own music plays")
+            .Check(() => steps.Find("CollectDetails").GetComponent<ChestInfoDisplay>() is { chestText: { } text, lockedStatus.ActiveSelf: false } && text.Text == Skyhollow.UI.Widgets.UiTexts.Get("Reward_TapToOpen"), "the chest's details ask for a tap")
             .Check(() => new[] { "1,200 Coins", "1 Gem", "2 Shards", "30 Player XP" }.SequenceEqual(popup.RewardIcons.Select(Texts)), "each reward has its amount and its singular or plural name");
 
         steps.Press("ChestButton")
@@ -85,7 +92,25 @@ public class RewardsPopupStepTests
         steps.Frames(1).Check(() => !steps.Exists("InfoContext/Bubble"), "leaving the coins hides the bubble");
 
         steps.Tap("Continue")
-            .WaitUntil(() => host.Popup is null && !host.Ui.Manager.IsStillChangingScreens, "the popup to close");
+            .WaitUntil(() => host.Popup is null && !host.Ui.Manager.IsStillChangingScreens, "the popup to close")
+            .Check(() => music.activeBackgroundMusicId == "Music/Title", "the front end's music comes back");
+    }
+
+    // Only the tracks started are of interest here.
+    private sealed class TrackRecorder(List<string> tracks) : Skyhollow.Bridge.Audio.IAudioFactory
+    {
+        public void ExecuteTaskForEffect(Skyhollow.Bridge.Audio.AudioEffectType effect)
+        {
+        }
+
+        public void ExecuteTask(Skyhollow.Sim.Core.Audio.AudioTask task)
+        {
+            if (task.operation == Skyhollow.Sim.Core.Audio.AudioOperation.PLAY) tracks.Add(task.assetId);
+        }
+
+        public void ClearDelayedAndPendingTasksForGroup(string groupId)
+        {
+        }
     }
 
     [Fact]

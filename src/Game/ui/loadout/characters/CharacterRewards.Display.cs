@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Skyhollow.Bridge.Display;
@@ -5,6 +6,7 @@ using Skyhollow.Bridge.Towers;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.UI;
 using Skyhollow.Foundation;
+using Skyhollow.Progression.Player;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Models.Presentation;
 using Skyhollow.Sim.Models.Store;
@@ -30,8 +32,11 @@ public sealed partial class CharacterRewards
             return;
         }
 
-        int rank = CharacterLoadout_Data.CurrentPlayer() is { Data: not null } player ? player.Rank : 1;
-        TowerModel? model = TowerHelper.CreateTower(tower, graph, rank, 1, null, null, null);
+        // The hero as the player has levelled it; one just unlocked is at its first level.
+        SkyhollowPlayer? player = CharacterLoadout_Data.CurrentPlayer() is { Data: not null } p ? p : null;
+        int rank = player?.Rank ?? 1;
+        int level = Math.Max(1, player?.CurrentTowerLevel(tower) ?? 1);
+        TowerModel? model = TowerHelper.CreateTower(tower, graph, rank, level, null, null, null);
         audioTable = null;
         if (model is not null)
         {
@@ -144,19 +149,12 @@ public sealed partial class CharacterRewards
             return;
         }
 
-        if (itemRoot is not null && itemCardPrefab is not null && Host.Templates.Contains(itemCardPrefab))
+        if (itemRoot is not null)
         {
-            GameObject made = Host.Templates.Instantiate(itemCardPrefab, itemRoot);
-            made.Name = itemName + "RewardDisplay";
-            if (made.GetComponent<GameRewardsPopupRewardItem>() is { } card)
-            {
-                card.itemId = itemName;
-                if (towerNameText is not null) towerNameText.Text = UiTexts.Get(itemName);
-                if (card.nameText is not null) card.nameText.Enabled = false;
-                if (card.rarityText is not null) card.rarityText.Text = UiTexts.Get(node.Rarity.ToString());
-                if (card.button is not null) card.button.Enabled = false;
-                card.ShowInstant();
-            }
+            // The same card the wish orbs deal, with the popup's own name text taking the item's name.
+            GameRewardsPopupRewardItem card = WishOrbsPopup.CreateRewardItem(UiTexts.Manager, itemName, node.Rarity, node.SlotType, itemRoot, false, 0, null, towerNameText);
+            if (card.button is not null) card.button.Enabled = false;
+            card.ShowInstant();
         }
 
         if (UiTexts.Manager is not { } loc) return;

@@ -57,7 +57,6 @@ public sealed partial class CharacterRewards : SimplePopupDisplay, IHardwareBack
     public Transform? limitedTowerList;
     public string? towerButtonPrefab;
     public string? statsPrefabSelectedItem;
-    public string? itemCardPrefab;
     public CharacterLoadout_InfoContext? infoContext;
     public CharacterLoadout_TooltipController? tooltipController;
     public List<UITweenController> changeTowerTweenControllers = new();

@@ -75,7 +75,6 @@ public static class CharacterRewardsLayout
             screen.itemDisplayObjects.Add(keyed["item"]);
             screen.characterImage = keyed.Get<UIObjectImage>("image");
             screen.itemRoot = keyed["card"].Transform;
-            screen.itemCardPrefab = WishOrbsPopup.CardTemplate;
             screen.itemStatsTitle = keyed["statsTitle"];
             screen.itemStatsRoot = keyed["stats"].Transform;
             screen.itemSpecialText = keyed.Get<Label>("special");

@@ -15,6 +15,11 @@ public sealed class GameRewardsPopupRewardItem : Behaviour, IUpdate
     public Label? nameText;
     public Label? rarityText;
     public Label? xpValueDisplay;
+    public Label? infoText;
+
+    /// <summary>Where the card says whether its item is new to the player or how many they own.</summary>
+    public GameObject? newBadge;
+    public Label? ownedCounter;
     public Button? button;
     public string itemId = string.Empty;
 
@@ -65,6 +70,15 @@ public sealed class GameRewardsPopupRewardItem : Behaviour, IUpdate
     {
         revealRequested = false;
         IsRevealed = true;
+    }
+
+    /// <summary>A new item gets the "new" badge; else an item the player owns shows how many.</summary>
+    public void ShowBadge(bool isItemNew, int inventoryCount)
+    {
+        newBadge?.SetActive(isItemNew);
+        bool owned = !isItemNew && inventoryCount > 0;
+        ownedCounter?.GameObject.SetActive(owned);
+        if (owned && ownedCounter is not null) ownedCounter.Text = inventoryCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     public void SetupXpCard(int itemCount)

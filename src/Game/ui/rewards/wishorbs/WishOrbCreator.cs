@@ -68,6 +68,7 @@ public sealed class WishOrbCreator : SimplePopupDisplay, IUpdate
         int cost = Cost(rarity);
         if (p.Shards < cost)
         {
+            SystemScreens.FrontendOverlay.instance?.DisableButtons();
             UISceneManager.instance?.StartOpenPopupScene(SceneNames.UI_Store, null, true, false, new StoreScreenData { category = StoreData.Category.WishOrbShards, openReason = "createOrbShardsUpsell" });
             return;
         }
@@ -96,9 +97,34 @@ public sealed class WishOrbCreator : SimplePopupDisplay, IUpdate
 
     protected override void OnShow(bool bShow, bool bFirstShow)
     {
-        if (!bShow) return;
+        if (!bShow)
+        {
+            HeroOverlay.instance?.ShowHeroGameObject(false);
+            return;
+        }
+
         Framework.Widgets.UI.SendMenuOpenAnalyticEvent(kScreenName);
+        HeroOverlay.instance?.ShowHeroGameObject(true);
+        if (player() is { } p && !p.HasSeenTip(Progression.TipType.CraftingWishOrb)) ShowTip();
         Refresh();
+    }
+
+    /// <summary>Explains crafting once the creator has come to rest; the input waits meanwhile.</summary>
+    public void ShowTip() => StartRoutine(TipOnceSettled());
+
+    private System.Collections.IEnumerator TipOnceSettled()
+    {
+        System.IDisposable? held = Framework.Widgets.UI.instance?.GetInputLock();
+        try
+        {
+            while (IsAnimating()) yield return null;
+        }
+        finally
+        {
+            held?.Dispose();
+        }
+
+        Framework.Widgets.UI.instance?.ShowTipPopup(Progression.TipType.CraftingWishOrb, Transform);
     }
 
     private static int Cost(ProfileModel.WishOrbRarity rarity) => GameRewardUtility.WishOrbValues?.GetShardValueForCreation(rarity) ?? 0;

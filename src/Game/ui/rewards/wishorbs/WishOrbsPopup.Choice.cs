@@ -29,7 +29,10 @@ public sealed partial class WishOrbsPopup
         rerollButton.GameObject.SetActive(!hasRerolledWishOrbsInGroup && !hasBoughtWishOrbForItemGroup && (AdsSupported || cost > 0));
         if (rerollText is not null)
         {
-            rerollText.Text = AdsSupported || cost < 1 ? UiTexts.Get("WatchToReroll") : UiTexts.Get("WatchToReroll") + " " + cost.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            // An advert's reroll shows the advert mark; a paid one its gem price.
+            rerollText.Text = AdsSupported || cost < 1
+                ? UIIconReferences.GetIconTextTagForIcon(Sim.Objects.Display.TextIconType.Advert, default) + " " + UiTexts.Get("WatchToReroll")
+                : UiTexts.Get("WatchToReroll") + " " + UIIconReferences.GetIconTextTagForIcon(Sim.Objects.Display.TextIconType.Gems, default) + cost.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
     }
 
@@ -49,7 +52,7 @@ public sealed partial class WishOrbsPopup
 
         if (player() is not { } p) return;
         int cost = GetRerollGemCost();
-        if (p.TryUseGems(cost, "RerollLootForGems", p.UtcNow(), string.Empty, false)) RerollWishOrbs(InGameCurrency.Gems, cost);
+        if (p.TryUseGems(cost, "RerollLootForGems", p.UtcNow(), string.Empty, Tutorials.Flow.Tutorial.IsRunning)) RerollWishOrbs(InGameCurrency.Gems, cost);
         else GoToStoreForGems("RerollLootForGemsUpsell");
     }
 
@@ -76,6 +79,11 @@ public sealed partial class WishOrbsPopup
 
     private void SetUpItemButtons(CardChoice choice)
     {
+        if (player() is { } p && !p.HasSeenTip(Progression.TipType.ShardingItem) && p.GetInventoryCountOfEquipment(choice.Item) > 0)
+        {
+            Framework.Widgets.UI.instance?.ShowTipPopup(Progression.TipType.ShardingItem, Transform);
+        }
+
         int cost = GemCost(choice.Card, choice.Rarity);
         // While the guide names the card, the card is kept: shattering it would leave the guide waiting for good.
         shardButton?.GameObject.SetActive(cost == 0 && currentOrbType != ProfileModel.WishOrbRarity.Legendary && forcedItemIndex is null);
@@ -118,7 +126,7 @@ public sealed partial class WishOrbsPopup
             onKeepItem?.Invoke();
             if (currentOrbType != ProfileModel.WishOrbRarity.Legendary && (possibleWishOrbRewards.Count >= 2 || SecondTutorialCardLeft()))
             {
-                if (chooseText is not null) chooseText.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, UiTexts.Get("ChooseAnother"), "<gems>");
+                if (chooseText is not null) chooseText.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, UiTexts.Get("ChooseAnother"), UIIconReferences.GetIconTextTagForIcon(Sim.Objects.Display.TextIconType.Gems, default));
                 foreach (GameRewardsPopupRewardItem card in possibleWishOrbRewards) card.IsFreeChoice = false;
                 backButton?.GameObject.SetActive(false);
                 ShowRewardList();
@@ -142,7 +150,7 @@ public sealed partial class WishOrbsPopup
             PlayerEvents.OnWishOrbConsumed(new WishOrbConsumedEventData { WishOrbRarity = wishOrbType });
         }
 
-        if (gemCost > 0 && !p.TryUseGems(gemCost, reason, p.UtcNow(), item, false))
+        if (gemCost > 0 && !p.TryUseGems(gemCost, reason, p.UtcNow(), item, Tutorials.Flow.Tutorial.IsRunning))
         {
             p.Save();
             return;

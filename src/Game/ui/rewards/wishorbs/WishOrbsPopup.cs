@@ -65,6 +65,14 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
     private bool canUpsell = true;
     private bool flowComplete;
     private CardChoice? selected;
+    private bool viewedLegendaryWarning;
+    private int popupCanvasDepth;
+
+    /// <summary>Item ids no roll of this popup may give: the loot blacklist as the popup was made.</summary>
+    private string[] blacklistedItems = Array.Empty<string>();
+
+    /// <summary>Where the blacklist comes from; the active settings' unless a test says otherwise.</summary>
+    public static Func<string[]> itemBlacklist = static () => LootItemBlackList.Get(Shell.Root.Game.instance?.activeSkuSettings, Foundation.Time.TimeUtil.UtcNow);
 
     public event Action? onRevealedOrbItems;
 
@@ -96,8 +104,8 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
         {
             WishOrbScreenState.WishOrbViewIdle => true,
             WishOrbScreenState.MultiCardViewIdle => hasBoughtWishOrbForItemGroup && forcedItemIndex is null,
-            WishOrbScreenState.SingleCardInfoViewIdle => true,
-            WishOrbScreenState.UpsellViewIdle => true,
+            WishOrbScreenState.SingleCardInfoViewIdle => forcedItemIndex is null,
+            WishOrbScreenState.UpsellViewIdle => forcedItemIndex is null,
             _ => false,
         };
     }
@@ -118,6 +126,8 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
     {
         base.OnCreated();
         defaultStatBarType = eStatBarType.Inactive;
+        blacklistedItems = itemBlacklist();
+        popupCanvasDepth = popupDisplayCanvases is { Length: > 0 } canvases ? canvases[0].SortingOrder : 0;
         ShowViews(false, false, false);
         if (wishOrbButton is not null) wishOrbButton.Clicked += OnWishOrbButton;
         if (rerollButton is not null) rerollButton.Clicked += OnRerollItemsButton;
@@ -146,9 +156,10 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
 
         if (!bFirstShow)
         {
-            // Back from the store: the hero comes back holding the orb on show.
+            // Back from the store: the hero comes back holding the orb on show, and a card's details their way back.
             SetUpHeroOverlay();
             ColourHeroForRarity(currentOrbType);
+            if (currentScreenState == WishOrbScreenState.SingleCardInfoViewIdle) backButton?.GameObject.SetActive(forcedItemIndex is null);
             return;
         }
 
@@ -249,6 +260,12 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
                 ShowWishOrbRewards(currentOrbType, false);
                 break;
             case WishOrbScreenState.MultiCardViewShow when possibleWishOrbRewards.All(c => c.IsRevealed):
+                if (currentOrbType == ProfileModel.WishOrbRarity.Legendary && !viewedLegendaryWarning)
+                {
+                    viewedLegendaryWarning = true;
+                    Framework.Widgets.UI.instance?.ShowTipPopup(Progression.TipType.LegendaryWishOrb, Transform);
+                }
+
                 currentScreenState = WishOrbScreenState.MultiCardViewIdle;
                 SetCardsInteractable(true);
                 onRevealedOrbItems?.Invoke();
@@ -271,7 +288,7 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
         if (player() is not { } p) return;
         wishOrbItemRnd = new Random(WishOrbSeeds.SeedFor(p, wishOrbType));
         WishOrbValues values = GameRewardUtility.WishOrbValues ?? new WishOrbValues();
-        string[] blacklist = Array.Empty<string>();
+        string[] blacklist = blacklistedItems;
         if (wishOrbType == ProfileModel.WishOrbRarity.Legendary)
         {
             // Walked once: a second walk of a shuffled roll could list the offers in another order and draw again.
@@ -304,6 +321,13 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
         }
 
         SetCardsInteractable(false);
+        if (possibleWishOrbRewards.Count == 0)
+        {
+            // Nothing to choose and nothing to discard would hold the player here for good: the orb stays unopened
+            // in the profile, and the popup moves on.
+            DebugLog.LogError("A " + wishOrbType + " wish orb rolled no card it could offer; it is left unopened.");
+            NextOrbOrEnd();
+        }
     }
 
     private static string LegendaryName(WishOrbLegendaryReward reward) => reward.itemName switch
@@ -332,15 +356,10 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
         }
 
         EquipmentRarity rarity = itemRarity ?? EquipmentRarity.Premium;
-        GameRewardsPopupRewardItem card = CreateRewardItem(item, rarity, cardListRoot);
-        if (xp)
-        {
-            card.SetupXpCard(quantity);
-            if (card.nameText is not null)
-            {
-                card.nameText.Text = item == WishOrbLegendaryReward.GenericXP ? UiTexts.Get("loadout_upgrade_genericxp") : UiTexts.Get(heroType + "XP");
-            }
-        }
+        Transform root = cardListRoot ?? Transform;
+        GameRewardsPopupRewardItem card = xp
+            ? CreateXRewardItem(item, quantity, heroType, root)
+            : CreateRewardItem(UiTexts.Manager, item, rarity, ItemOf(item)?.Slot ?? EquipmentSlotType.Weapon, root, player() is { } p && !p.HasSeenItem(item), player()?.GetInventoryCountOfEquipment(item) ?? 0, popupCanvasDepth);
 
         var choice = new CardChoice(card, item, rarity, quantity, heroType);
         choices[card] = choice;
@@ -348,17 +367,16 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
         if (card.button is not null) card.button.Clicked += () => ShowDetails(choice);
     }
 
-    /// <summary>An unrevealed card for one reward, free to choose, carrying the gem cost of its rarity.</summary>
-    public GameRewardsPopupRewardItem CreateRewardItem(string item, EquipmentRarity rarity, Transform? root)
+    // An XP card of a legendary orb: the same card, named after what the XP is for, priced as a premium item.
+    private GameRewardsPopupRewardItem CreateXRewardItem(string item, int quantity, TowerBaseType heroType, Transform root)
     {
-        GameObject go = Host.Templates.Instantiate(CardTemplate, root ?? Transform);
-        go.Name = item + "RewardDisplay";
-        GameRewardsPopupRewardItem card = go.GetComponent<GameRewardsPopupRewardItem>() ?? go.AddComponent<GameRewardsPopupRewardItem>();
-        card.itemId = item;
-        card.IsFreeChoice = true;
-        card.Cost = GameRewardUtility.WishOrbValues?.GetGemCostForRarity(rarity) ?? 0;
-        if (card.nameText is not null) card.nameText.Text = UiTexts.Get(item);
-        if (card.rarityText is not null) card.rarityText.Text = UiTexts.Get(rarity.ToString());
+        GameRewardsPopupRewardItem card = CreateRewardItem(UiTexts.Manager, item, EquipmentRarity.Premium, EquipmentSlotType.Power, root, false, 0, popupCanvasDepth);
+        if (card.nameText is not null)
+        {
+            card.nameText.Text = item == WishOrbLegendaryReward.GenericXP ? UiTexts.Get("loadout_upgrade_genericxp") : UiTexts.Get(heroType + "XP");
+        }
+
+        card.SetupXpCard(quantity);
         return card;
     }
 
@@ -390,9 +408,15 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
         if (currentScreenState != WishOrbScreenState.MultiCardViewIdle || (Framework.Widgets.UI.instance?.IsInputLocked ?? false)) return;
         if (!CanChooseCard(possibleWishOrbRewards.IndexOf(choice.Card))) return;
         selected = choice;
-        backButton?.GameObject.SetActive(true);
+
+        // While the guide names the card, the only way on is to keep it.
+        backButton?.GameObject.SetActive(forcedItemIndex is null);
         ShowViews(false, false, true);
-        SetupDetails(choice.Item, choice.HeroType);
+        EquipmentNode? node = Sim.Models.Store.TowerDataStore.GetEquipmentNode(choice.Item);
+        bool xp = choice.Item is WishOrbLegendaryReward.CharacterEssence or WishOrbLegendaryReward.GenericXP;
+        EquipmentSlotType slot = node?.SlotType ?? (xp ? EquipmentSlotType.Power : ItemOf(choice.Item)?.Slot ?? EquipmentSlotType.Weapon);
+        SetUpTowerRestrictions(node, choice.Item == WishOrbLegendaryReward.CharacterEssence ? choice.HeroType : TowerBaseType.Minion);
+        SetupDetails(choice.Item, node, slot, choice.HeroType);
         SetUpItemButtons(choice);
         currentScreenState = WishOrbScreenState.SingleCardInfoViewIdle;
     }

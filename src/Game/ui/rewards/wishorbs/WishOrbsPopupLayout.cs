@@ -41,18 +41,28 @@ public static class WishOrbsPopupLayout
                     Ui.Button("ShardOrbButton", GemColour, () => { }).Rect(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(260, 70), new Vector2(0, -80)).Key("shortcut").Children(
                         Text("Value", 28, font).Fill().Key("shortcutValue"))),
                 Ui.Node("CardsView").Fill().Key("cardsView").Children(
-                    Text("Choose", 36, font).Top(BelowStatBar, 50).Key("choose"),
+                    Text("Choose", 36, font).Top(BelowStatBar, 50).With<Label>(l => l.Sprites = UiArt.For(host).Icons).Key("choose"),
                     Ui.Node("Cards").Size(720, 300).With<LayoutGroup>(g =>
                     {
                         g.Axis = LayoutAxis.Horizontal;
                         g.Spacing = 30f;
                     }).Key("cards"),
                     Ui.Button("Reroll", GemColour, () => { }).Rect(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(260, 70), new Vector2(-150, -80)).Key("reroll").Children(
-                        Text("Text", 26, font).Fill().Key("rerollText")),
+                        Text("Text", 26, font).Fill().With<Label>(l => l.Sprites = UiArt.For(host).Icons).Key("rerollText")),
                     Ui.Button("Discard", ButtonColour, () => { }).Rect(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(260, 70), new Vector2(150, -80)).Key("discard").Children(
                         Text("Text", 26, font, UiTexts.Get("Discard")).Fill())),
                 Ui.Node("CardView").Fill().Key("cardView").Children(
-                    Text("Details", 28, font).Top(80, 200).Key("details"),
+                    Text("Details", 28, font).Top(80, 150).Key("details"),
+                    Text("AllyCost", 26, font).At(440, 232, 400, 34).Active(false).Key("allyCost"),
+                    Text("StatsTitle", 24, font, UiTexts.Get("WishOrbDetails_Stats")).At(290, 300, 700, 30).Active(false).Key("statsTitle"),
+                    Ui.Node("Stats").At(290, 332, 700, 130).With<LayoutGroup>(g =>
+                    {
+                        g.Axis = LayoutAxis.Vertical;
+                        g.Spacing = 2f;
+                    }).Key("stats"),
+                    Ui.Node("Heroes").At(240, 470, 800, 110).Active(false).Key("heroes").Children(
+                        Text("Title", 22, font, UiTexts.Get("WishOrbDetails_Heroes")).At(0, 0, 800, 30),
+                        Ui.Node("List").At(0, 34, 800, 70).Grid(new Vector2(64, 64), new Vector2(8, 0), 11).Key("heroList")),
                     Ui.Button("Keep", ButtonColour, () => { }).Rect(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(240, 70), new Vector2(-140, -80)).Key("keep").Children(
                         Text("Text", 28, font).Fill().Key("keepText")),
                     Ui.Button("Shard", GemColour, () => { }).Rect(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(240, 70), new Vector2(140, -80)).Key("shard").Children(
@@ -82,6 +92,14 @@ public static class WishOrbsPopupLayout
             popup.rerollText = keyed.Get<Label>("rerollText");
             popup.discardButton = keyed.Get<Button>("discard");
             popup.selectedRewardsDescription = keyed.Get<Label>("details");
+            popup.minionOnlyDisplay.Add(keyed["allyCost"]);
+            popup.minionCashText = keyed.Get<Label>("allyCost");
+            popup.selectRewardsStatsTitle = keyed["statsTitle"];
+            popup.selectRewardsStats = keyed["stats"].Transform;
+            popup.statsPrefabSelectedItem = Loadout.CharacterRewardsLayout.StatRowTemplate;
+            popup.restrictionsRoot = keyed["heroes"];
+            popup.limitedTowersRoot = keyed["heroList"].Transform;
+            popup.towerButtonPrefab = Loadout.CharacterRewardsLayout.TowerButtonTemplate;
             popup.keepButton = keyed.Get<Button>("keep");
             popup.keepText = keyed.Get<Label>("keepText");
             popup.shardButton = keyed.Get<Button>("shard");
@@ -108,7 +126,10 @@ public static class WishOrbsPopupLayout
             Text("Rarity", 20, font).At(10, 90, 180, 30).Key("rarity"),
             Text("Amount", 28, font).At(10, 140, 180, 40).Active(false).Key("xp"),
             Ui.Panel("Cost", GemColour).At(60, 230, 80, 36).Active(false).Key("cost").Children(
-                Text("Value", 22, font).Fill().Key("costValue"))).Build(go, keyed);
+                Text("Value", 22, font).Fill().Key("costValue")),
+            Ui.Panel("NewBadge", GemColour).At(130, 0, 70, 30).Active(false).Key("new").Children(
+                Text("Text", 18, font, UiTexts.Get("New")).Fill()),
+            Text("Owned", 20, font).At(150, 0, 50, 30).Active(false).Key("owned")).Build(go, keyed);
         GameRewardsPopupRewardItem card = go.AddComponent<GameRewardsPopupRewardItem>();
         card.button = keyed.Get<Button>("card");
         card.nameText = keyed.Get<Label>("name");
@@ -116,5 +137,7 @@ public static class WishOrbsPopupLayout
         card.xpValueDisplay = keyed.Get<Label>("xp");
         card.costRoot = keyed["cost"];
         card.costValueDisplay = keyed.Get<Label>("costValue");
+        card.newBadge = keyed["new"];
+        card.ownedCounter = keyed.Get<Label>("owned");
     }
 }

@@ -113,7 +113,7 @@ public sealed partial class StoreScreen
         if (entry.gameRewardsData.HasWishOrbs() && Host.Scenes.IsRegistered(WishOrbsPopupScene))
         {
             FrontendOverlay.instance?.DisableButtons();
-            UISceneManager.instance?.StartOpenPopupScene(WishOrbsPopupScene, null, true, false, null);
+            UISceneManager.instance?.StartOpenPopupScene(WishOrbsPopupScene, null, true, false, new Rewards.WishOrbPopupData(false));
         }
 
         card.OnCompletedPurchase(completionAction);

@@ -107,6 +107,10 @@ public sealed class CharacterRewardsTests : IDisposable
         Assert.False(screen.characterDisplayObjects[0].ActiveSelf);
         Assert.True(screen.itemDisplayObjects[0].ActiveSelf);
         Assert.Equal(fixture.Name("Sword") + "RewardDisplay", screen.itemRoot!.GetChild(0).GameObject.Name);
+
+        // The wish orbs' card: its name goes to the popup's own name text, it cannot be pressed and is already turned.
+        var card = screen.itemRoot.GetChild(0).GameObject.GetComponent<Skyhollow.UI.Rewards.WishOrbs.GameRewardsPopupRewardItem>()!;
+        Assert.Equal((UiTexts.Get(fixture.Name("Sword")), false, false, true), (screen.towerNameText!.Text, card.nameText!.Enabled, card.button!.Enabled, card.IsRevealed));
         host.Steps.Press("CharacterRewards");
         host.Steps.WaitUntil(Closed, "the reveal to close");
     }

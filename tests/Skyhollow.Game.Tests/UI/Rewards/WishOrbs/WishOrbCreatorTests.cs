@@ -33,6 +33,20 @@ public class WishOrbCreatorTests
             .Check(() => creator.selectedWishOrbRarity == WishOrbRarity.Common && !host.Steps.Exists("Left") && host.Player.TrackedRarity == WishOrbRarity.Common, "a tile selects its rarity and is tracked");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_player_who_has_not_read_the_crafting_tip_gets_it_once_the_creator_has_come_to_rest(bool seen)
+    {
+        using var host = new WishOrbsPopupHost();
+        host.Ui.State.TipsData = new Skyhollow.UI.SystemScreens.TipsData { tips = new[] { new Skyhollow.UI.SystemScreens.TipData(Skyhollow.Progression.TipType.CraftingWishOrb, "Tip_CraftingWishOrb_Title", new[] { "Tip_CraftingWishOrb_1" }) } };
+        if (seen) host.Player.SeenTipFlags |= 1 << (int)Skyhollow.Progression.TipType.CraftingWishOrb;
+        Open(host);
+        host.Steps.Frames(30);
+        Assert.Equal(seen ? SceneNames.UI_WishOrbCreator : Skyhollow.UI.Framework.Widgets.UI.TipsPopupId, host.Ui.Manager.TopScene?.sceneName);
+        Assert.False(host.Ui.State.IsInputLocked);
+    }
+
     [Fact]
     public void Short_of_shards_the_craft_button_opens_the_shard_store_and_spends_nothing()
     {

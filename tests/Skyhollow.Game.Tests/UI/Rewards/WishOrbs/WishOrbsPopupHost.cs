@@ -67,9 +67,9 @@ internal sealed class WishOrbsPopupHost : IDisposable
     public WishOrbsPopup? Popup => Ui.Manager.TopScene?.sceneInterface as WishOrbsPopup;
 
     /// <summary>Opens the popup and waits until it is on top and settled.</summary>
-    public WishOrbsPopup Open()
+    public WishOrbsPopup Open(ISceneData? data = null)
     {
-        Ui.Manager.StartOpenPopupScene(SceneNames.UIWishOrbsPopup, null, false, false, null);
+        Ui.Manager.StartOpenPopupScene(SceneNames.UIWishOrbsPopup, null, false, false, data);
         Steps.WaitUntil(() => Popup is not null && !Ui.Manager.IsStillChangingScreens, "the wish-orb popup to open");
         return Popup!;
     }

@@ -63,6 +63,7 @@ public class WishOrbsPopupTests
         WishOrbsPopup popup = host.OpenOrb();
         List<string> before = Shown(popup);
         host.Steps.Check(() => host.Steps.Exists("Reroll"), "a fresh orb offers a reroll")
+            .Check(() => host.Steps.Get<Label>("Reroll/Text").Text == "Reroll " + Skyhollow.UI.Widgets.UIIconReferences.GetIconTextTagForIcon(Skyhollow.Sim.Objects.Display.TextIconType.Gems, default) + "3", "its gem price")
             .Press("Reroll")
             .WaitUntil(() => popup.currentScreenState == WishOrbScreenState.MultiCardViewIdle, "the rerolled cards");
         List<string> after = Shown(popup);

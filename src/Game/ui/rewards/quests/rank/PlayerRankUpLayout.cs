@@ -31,13 +31,16 @@ public static class PlayerRankUpLayout
                     Centred("Rank", string.Empty, 96).At(20, 90, 600, 120).Key("rank"),
                     Centred("Cash", string.Empty, 32).At(20, 230, 600, 50).Key("cash"),
                     Centred("QuestSlots", string.Empty, 32).At(20, 290, 600, 50).Key("slots"),
-                    Ui.Button("Continue", ContinueFill, () => popup?.Continue()).At(170, 400, 300, 90).ArtButton().Children(
+                    Ui.Button("Continue", ContinueFill, () => popup?.Continue()).At(170, 400, 300, 90).ArtButton().Key("continue").Children(
                         Centred("Text", UiTexts.Get("RankUp_Continue"), 36).Fill())))
                 .Build(canvas.GameObject, keyed);
             keyed["root"].SetActive(false);
             popup = keyed["root"].AddComponent<PlayerRankUpPopup>();
             popup.popupDisplayCanvases = new[] { canvas };
             popup.rankReachedText = keyed.Get<Label>("rank");
+
+            // What a guide steering the player through a zone points at once the popup has opened.
+            Tutorials.Flow.TutorialHighlightableSelectable.AddTo(keyed["continue"]);
             popup.cashBonusReward = Row(keyed["cash"], "RankUp_StartCash");
             popup.questSlotBonusReward = Row(keyed["slots"], "RankUp_QuestSlots");
             keyed["root"].SetActive(true);

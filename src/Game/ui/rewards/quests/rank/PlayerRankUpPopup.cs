@@ -53,6 +53,7 @@ public sealed class PlayerRankUpPopup : SimplePopupDisplay, IHardwareBackSupport
 
     public void Update()
     {
+        CheckOpened();
         if (readyIn < 0f) return;
         readyIn -= Host.Time.UnscaledDeltaTime;
         if (readyIn < 0f) OnReadyToUpdateRank();
@@ -73,6 +74,15 @@ public sealed class PlayerRankUpPopup : SimplePopupDisplay, IHardwareBackSupport
         SetRankText(owner);
         if (heroCharacterPrefab is not null && HeroOverlay.instance is { } overlay) overlay.SetAndShowHeroPrefab(heroCharacterPrefab);
         readyIn = readyDelaySeconds;
+    }
+
+    // Once open and still: while a guide steers the player through a zone, the popup's controls are pointed at,
+    // their actions kept.
+    private void CheckOpened()
+    {
+        if (hasOpened || IsAnimating()) return;
+        hasOpened = true;
+        if (Host.FindObjectOfType<Campaign.Zone.FrontendZone>() is { ForceTrackSelection: not null }) Tutorials.Flow.TutorialHelper.HighlightObjectTree(GameObject, false);
     }
 
     public void RankUpPlayer()
