@@ -7,6 +7,8 @@ using Skyhollow.Foundation;
 using Skyhollow.Progression;
 using Skyhollow.Progression.Loot;
 using Skyhollow.Progression.Player;
+using Skyhollow.Services.Settings;
+using Skyhollow.UI.Events.Live;
 using Skyhollow.UI.Framework.Screens;
 
 namespace Skyhollow.UI.Campaign.World;
@@ -35,6 +37,19 @@ public sealed class FrontendWorldOverlay : Behaviour, IAwake, IUpdate, IDestroy,
 
     /// <summary>The tiles of the player's timed offers, made again on every refresh.</summary>
     public Store.ActiveOfferList? offers;
+
+    /// <summary>The parent of the live events' buttons made at run time.</summary>
+    public Transform? leftSideRoot;
+
+    /// <summary>The buttons of the collection events shown now, in the order the settings list the events.</summary>
+    public List<EventButton> activeEventButtons = new();
+
+    /// <summary>The remote settings the bar reads its events from; the running game's by default.</summary>
+    public Func<SkuModel?> Settings { get; set; } = static () => Shell.Root.Game.instance?.activeSkuSettings;
+
+    /// <summary>A collection event's local asset, which names its button's template; none without one.</summary>
+    public Func<SkuEvent, Events.Collection.CollectionEventData?> EventAsset { get; set; } = static skuEvent =>
+        Events.Collection.SkuGameEventManager.Instance?.FindCollectionEventLocalData(Events.Live.SkuEventHelper.GetEventMetaData<SkuCollectionEvent>(skuEvent));
 
     /// <summary>The player the bar is refreshed for; the loaded player by default.</summary>
     public Func<SkyhollowPlayer?> Player { get; set; } = static () => PlayerService.Instance?.Player;
@@ -111,8 +126,41 @@ public sealed class FrontendWorldOverlay : Behaviour, IAwake, IUpdate, IDestroy,
         questButtonHighlight?.SetActive(player is not null && player.HasNewFixedQuests);
         dailyRewardsContainer?.SetActive(player is not null && GameRewardUtility.AreDailyRewardsAvailable(player));
         wishOrbCreationContainer?.SetActive(GameRewardUtility.Capabilities.CanGetWishOrbs);
+        if (player is not null) RefreshEventButtons(Settings(), player);
         offers?.Refresh();
         storeBadge?.Refresh();
+    }
+
+    /// <summary>
+    /// One button per valid running collection event that has a button template, once the player has played the
+    /// whole tutorial; until then the buttons stay as they are. An event that runs on keeps its button object.
+    /// </summary>
+    public void RefreshEventButtons(SkuModel? settings, SkyhollowPlayer player)
+    {
+        ArgumentNullException.ThrowIfNull(player);
+        if (!player.HasCompletedTutorial(TutorialProgress.All)) return;
+        var buttons = new List<EventButton>();
+        foreach (SkuEvent skuEvent in Events.Live.SkuEventHelper.GetValidEvents(settings, true, SkuEventType.collectionevent))
+        {
+            int kept = activeEventButtons.FindIndex(b => b.skuEvent.id == skuEvent.id);
+            if (kept >= 0 && !activeEventButtons[kept].gameObject.IsDestroyed)
+            {
+                if (!buttons.Contains(activeEventButtons[kept])) buttons.Add(activeEventButtons[kept]);
+                continue;
+            }
+
+            if (leftSideRoot is null || EventAsset(skuEvent) is not { uiButtonPrefab: { Length: > 0 } template } asset || !Host.Templates.Contains(template)) continue;
+            GameObject made = Host.Templates.Instantiate(template, leftSideRoot);
+            made.GetComponentInChildren<Events.Collection.Popups.CollectionEventButton>(true)?.SetEventData(skuEvent, asset);
+            buttons.Add(new EventButton(skuEvent, made));
+        }
+
+        foreach (EventButton old in activeEventButtons)
+        {
+            if (!buttons.Contains(old) && !old.gameObject.IsDestroyed) old.gameObject.Destroy();
+        }
+
+        activeEventButtons = buttons;
     }
 
     /// <summary>Only the forced control may be pressed; none with <paramref name="disableAll"/>; every one with no control forced.</summary>
