@@ -91,8 +91,9 @@ public static class ZoneScenes
                         l.HorizontalAlignment = HorizontalTextAlignment.Center;
                     }),
                 // Over the character's top centre: the callout follows this marker's top.
-                Ui.Node("New").At((CharacterSize - 64) / 2f, -16, 64, 28).Image(ZoneLook.NewBadge).Active(false).Key("new").Children(
-                    Ui.Label("Text", "New", 18, font).Fill().With<TextLocalizer>(l => l.localizeKey = "New").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center)),
+                Ui.Node("Status").At((CharacterSize - 64) / 2f, -16, 64, 28).With<Animator>().Active(false).Key("status").Children(
+                    Ui.Node("New").Fill().Image(ZoneLook.NewBadge).Active(false).Key("new").Children(
+                        Ui.Label("Text", "New", 18, font).Fill().With<TextLocalizer>(l => l.localizeKey = "New").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center))),
                 Ui.Node("Premium").At(-8, -16, 40, 28).Image(ZoneLook.PremiumBadge).Active(false).Key("premium"))
             .Build(parent, keyed);
         keyed.Get<Image>("outline").Enabled = false;
@@ -101,7 +102,14 @@ public static class ZoneScenes
         info = character.AddComponent<AdventureInfoObject>();
         info.adventureData = adventure;
         info.characterUIPrefab = heroTemplate;
-        info.statusDisplayRoot = keyed["new"].Transform;
+        info.statusDisplayRoot = keyed["status"].Transform;
+
+        // The marker's icon is on; the marker itself shows while the adventure is new to the player.
+        var status = keyed["status"].AddComponent<AdventureInfoObjectStatusDisplay>();
+        status.newIcon = keyed["new"];
+        status.SetAdventureData(adventure);
+        status.SetNew(true);
+        info.bIsNew = Progression.Player.PlayerService.Instance?.Player is { } player && adventure.IsNew(player, ZoneServices.StoreSellsTower);
         info.characterAnimator = keyed.Get<Animator>("figure");
         info.characterOutlineAnimator = keyed.Get<Animator>("outline");
         info.selectionOutline = keyed.Get<Image>("outline");
