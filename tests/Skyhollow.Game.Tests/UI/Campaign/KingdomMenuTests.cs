@@ -90,6 +90,25 @@ public class KingdomMenuTests
         Assert.Equal(UiTexts.Get("ZoneTitle_Candy"), menu.zoneJumpText!.Text);
     }
 
+    // Each banner wears its zone's look, and the zone's screen installs that look as it shows.
+    [Fact]
+    public void Each_zone_banner_takes_its_zones_banner_colour_and_title_style_and_the_zone_installs_its_look()
+    {
+        using var host = new ZoneScreenHost();
+        KingdomMenuPopup menu = Open(host);
+        Assert.Same(ZoneStyles.TextFor(eZone.Grasslands), Skyhollow.UI.Widgets.TextStyleSet.ActiveTextStyle);
+        Assert.Same(ZoneStyles.DisplayFor(eZone.Grasslands), Skyhollow.UI.Widgets.DisplayStyleSet.ActiveDisplayStyle);
+
+        foreach (eZone zone in new[] { eZone.Grasslands, eZone.Candy, eZone.Nebbulon })
+        {
+            var banner = host.Steps.Find(zone.ToString());
+            Assert.Equal(ZoneStyles.DisplayFor(zone).bannerMaterial!.Tint, banner.GetComponent<Skyhollow.Engine.UI.Image>()!.Color);
+            Assert.Equal(ZoneStyles.TextFor(zone).Title!.color, banner.GetComponent<KingdomZoneHeader>()!.zoneNameText!.Color);
+        }
+
+        Assert.NotEqual(ZoneStyles.DisplayFor(eZone.Grasslands).bannerMaterial!.Tint, ZoneStyles.DisplayFor(eZone.Candy).bannerMaterial!.Tint);
+    }
+
     [Theory]
     [InlineData(0f)]
     [InlineData(24f)]

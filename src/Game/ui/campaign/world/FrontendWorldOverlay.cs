@@ -22,6 +22,9 @@ public sealed class FrontendWorldOverlay : Behaviour, IAwake, IUpdate, IDestroy,
 {
     public const float FadeSeconds = 0.25f;
 
+    /// <summary>How far up each further event's button stands: one row of the bar.</summary>
+    public const float EventButtonRowStep = 100f;
+
     public RectTransform[] calloutBlockers = Array.Empty<RectTransform>();
     public CanvasGroup? canvasGroup;
     public GameObject? dailyRewardsContainer;
@@ -151,6 +154,9 @@ public sealed class FrontendWorldOverlay : Behaviour, IAwake, IUpdate, IDestroy,
 
             if (leftSideRoot is null || EventAsset(skuEvent) is not { uiButtonPrefab: { Length: > 0 } template } asset || !Host.Templates.Contains(template)) continue;
             GameObject made = Host.Templates.Instantiate(template, leftSideRoot);
+
+            // Each further event's button stands a row above the one before, in the same column of the bar.
+            if (buttons.Count > 0 && made.GetComponent<RectTransform>() is { } placed) placed.AnchoredPosition += new System.Numerics.Vector2(0f, -EventButtonRowStep * buttons.Count);
             made.GetComponentInChildren<Events.Collection.Popups.CollectionEventButton>(true)?.SetEventData(skuEvent, asset);
             buttons.Add(new EventButton(skuEvent, made));
         }

@@ -60,11 +60,7 @@ public static class FrontendWorldOverlayLayout
 
                     // The running collection events' buttons, from the last place of the third row.
                     Ui.Node("EventButtons").Rect(Vector2.One, Vector2.One, new Vector2(200, 80), new Vector2(-(3 * 220), -(2 * 100)))
-                        .With<RectTransform>(r => r.Pivot = Vector2.One).With<LayoutGroup>(g =>
-                        {
-                            g.Axis = LayoutAxis.Vertical;
-                            g.Spacing = 8f;
-                        }).Key("eventButtons")))
+                        .With<RectTransform>(r => r.Pivot = Vector2.One).Key("eventButtons")))
             .Build(parent, keyed);
 
         NewsMarker.Add(keyed["news"]);

@@ -92,7 +92,8 @@ public static class ZoneScenes
                     }),
                 // Over the character's top centre: the callout follows this marker's top.
                 Ui.Node("Status").At((CharacterSize - 64) / 2f, -16, 64, 28).With<Animator>().Active(false).Key("status").Children(
-                    Ui.Node("New").Fill().Image(ZoneLook.NewBadge).Active(false).Key("new").Children(
+                    // Down in the character's top right corner, clear of the tail of the callout that stands on the marker.
+                    Ui.Node("New").At(40, 22, 64, 28).Image(ZoneLook.NewBadge).Active(false).Key("new").Children(
                         Ui.Label("Text", "New", 18, font).Fill().With<TextLocalizer>(l => l.localizeKey = "New").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center))),
                 Ui.Node("Premium").At(-8, -16, 40, 28).Image(ZoneLook.PremiumBadge).Active(false).Key("premium"))
             .Build(parent, keyed);
