@@ -69,6 +69,34 @@ public class UpdateNoteTests
         Assert.Equal(10000, player.LastSeenUpdatePromptVersionCode);
     }
 
+    // After a won match only, with the settings forcing it and strictly more than their hours since one was seen.
+    [Theory]
+    [InlineData(true, 49, true)]
+    [InlineData(true, 48, false)]
+    [InlineData(false, 100, false)]
+    public void A_cross_promotion_comes_up_after_a_won_match_once_its_hours_have_passed(bool won, int hoursSinceSeen, bool shown)
+    {
+        using var folder = new TempFolder();
+        (_, SkyhollowPlayer player, _) = TestPlayers.Load(folder.Path);
+        player.Profile.progress.tutorialProgress |= TutorialProgress.CharacterScreenIntroMission;
+        player.LastSeenUpdatePromptVersionCode = 10000;
+        var now = new System.DateTime(2026, 12, 30, 12, 0, 0, System.DateTimeKind.Utc);
+        player.Profile.newsFeedTracking.crossPromoLastSeenTime = now.AddHours(-hoursSinceSeen);
+        var promos = new Skyhollow.UI.Events.Live.CrossPromoEventHelper();
+        promos.fullScreenPromotions.Add(new Skyhollow.UI.Events.Live.CrossPromoEventHelper.Promotion("https://example.test/banner.png", "https://example.test/store"));
+        var opened = new List<string>();
+        var queue = Queue(player, opened, () => "1.0.0");
+        queue.Settings = () => new Skyhollow.Services.Settings.SkuModel { crossPromoSettings = new Skyhollow.Services.Settings.CrossPromoSettings { forcepopupenabled = true, forcepopuphours = 48 } };
+        queue.UtcNow = () => now;
+        queue.InitialCharacterUnlocked = _ => true;
+        queue.TryStarterPack = null;
+        queue.CrossPromos = () => promos;
+        queue.ShowCrossPromo = p => opened.Add(SceneNames.Crosspromo + " " + p.assetUrl);
+
+        Assert.Equal(shown, queue.CheckForPopups(PopupCheckMode.SceneInterfaceFirstShow, won));
+        Assert.Equal(shown ? new[] { SceneNames.Crosspromo + " https://example.test/banner.png" } : System.Array.Empty<string>(), opened);
+    }
+
     // The same device started on an older build and then on a newer one: the real boot, the world map's own queue,
     // and the note's button pressed to close it onto the world map.
     [Fact]

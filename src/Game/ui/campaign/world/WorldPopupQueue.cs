@@ -20,7 +20,7 @@ namespace Skyhollow.UI.Campaign.World;
 /// <summary>
 /// The world map's start-up popups: each time it becomes the top screen at most one pending popup
 /// opens, tested in a fixed order (rank-up, wish orbs, live event, daily rewards, update note, rating, news,
-/// account prompt, starter pack). The map shows again when that popup closes, so the next one due
+/// cross-promotion, account prompt, starter pack). The map shows again when that popup closes, so the next one due
 /// comes up in its turn.
 /// </summary>
 public sealed class WorldPopupQueue
@@ -62,6 +62,12 @@ public sealed class WorldPopupQueue
     /// <summary>Whether the player has won a starting hero's adventure; the campaign's answer by default.</summary>
     public Func<SkyhollowPlayer, bool> InitialCharacterUnlocked { get; set; } = HasUnlockedInitialCharacter;
 
+    /// <summary>The cross-promotions of the game; the running game's by default.</summary>
+    public Func<Events.Live.CrossPromoEventHelper?> CrossPromos { get; set; } = static () => Shell.Root.Game.instance?.CrossPromoHelper;
+
+    /// <summary>Opens the cross-promotion screen, hiding the world map, for one full-screen promotion.</summary>
+    public Action<Events.Live.CrossPromoEventHelper.Promotion> ShowCrossPromo { get; set; } = OpenCrossPromo;
+
     /// <summary>Clears the world map's selection before the wish orbs open over it.</summary>
     public Action? ClearSelection { get; set; }
 
@@ -79,7 +85,7 @@ public sealed class WorldPopupQueue
         if (CheckForRankUp(player) || CheckForWishOrbs(player) || CheckForEventPopup(player) || CheckForDailyRewards(player)) return true;
         if (TutorialRunning()) return false;
         if (mode == PopupCheckMode.SceneInterfaceFirstShow && TryShowUpdatePopup(player)) return true;
-        if (TryShowRatingPrompt(player, didPreviouslyWinMap) || TryShowNewsPopup(player, settings)) return true;
+        if (TryShowRatingPrompt(player, didPreviouslyWinMap) || TryShowNewsPopup(player, settings) || TryShowCrossPromoPopup(player, settings, didPreviouslyWinMap)) return true;
         if (mode == PopupCheckMode.SceneInterfaceReShow && TryShowVorlLoginPrompt(player, settings)) return true;
         return didPreviouslyWinMap && TryStarterPack is not null && TryStarterPack(player, settings);
     }
@@ -139,6 +145,22 @@ public sealed class WorldPopupQueue
         return OpenWhen(true, SceneNames.UI_News);
     }
 
+    /// <summary>
+    /// After a won match, the first full-screen promotion of another game, when the settings force it and more than
+    /// their hours have passed since one was last seen. The world map does not note it: the screen does as it shows.
+    /// </summary>
+    public bool TryShowCrossPromoPopup(SkyhollowPlayer player, SkuModel? settings, bool didPreviouslyWinMap)
+    {
+        ArgumentNullException.ThrowIfNull(player);
+        if (!didPreviouslyWinMap || !player.HasCompletedTutorial(TutorialProgress.CharacterScreenIntroMission) || !InitialCharacterUnlocked(player)) return false;
+        if (settings?.crossPromoSettings is not { forcepopupenabled: true } promo) return false;
+        if (CrossPromos() is not { } helper || helper.fullScreenPromotions.Count == 0) return false;
+        if ((UtcNow() - player.Profile.newsFeedTracking.crossPromoLastSeenTime).TotalHours <= promo.forcepopuphours) return false;
+        if (!CanOpen(SceneNames.Crosspromo)) return false;
+        ShowCrossPromo(helper.fullScreenPromotions[0]);
+        return true;
+    }
+
     public bool TryShowVorlLoginPrompt(SkyhollowPlayer player, SkuModel? settings) =>
         AccountPromptCheck.TryShowVorlLoginPrompt(player, settings, ShowBackupPrompt);
 
@@ -163,6 +185,12 @@ public sealed class WorldPopupQueue
         if (!due || !CanOpen(scene)) return false;
         Open(scene);
         return true;
+    }
+
+    private static void OpenCrossPromo(Events.Live.CrossPromoEventHelper.Promotion promotion)
+    {
+        if (UISceneManager.instance is not { } manager) return;
+        manager.StartOpenPopupScene(SceneNames.Crosspromo, () => manager.Host.FindObjectOfType<CrossPromoScreen>()?.SetupScreen(promotion.assetUrl, promotion.storeUrl), true, false, null);
     }
 
     private static void ShowRatingPrompt(RatingManager rating)
