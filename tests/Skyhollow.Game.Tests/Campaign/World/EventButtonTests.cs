@@ -42,5 +42,10 @@ public class EventButtonTests
         Assert.Empty(overlay.activeEventButtons);
         host.Ui.Frames(1);
         Assert.True(shown.gameObject.IsDestroyed);
+
+        // The bar is the one instance of its kind: the next world map's must not find this one in its place.
+        bar.Destroy();
+        host.Ui.Frames(1);
+        Assert.Null(FrontendWorldOverlay.instance);
     }
 }
