@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using System.Linq;
 using Skyhollow.Game.Tests.UI;
 using Skyhollow.Progression;
 using Skyhollow.Progression.Player;
@@ -67,6 +68,63 @@ public class UpdateNoteTests
         Assert.Equal(1, cleared);
         Assert.Equal(10000, player.LastSeenUpdatePromptVersionCode);
     }
+
+    // The same device started on an older build and then on a newer one: the real boot, the world map's own queue,
+    // and the note's button pressed to close it onto the world map.
+    [Fact]
+    public void After_an_update_to_a_newer_minor_the_world_map_opens_the_update_note_once_and_its_button_closes_it()
+    {
+        string home = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "skyhollow-game-tests", "update-" + System.Guid.NewGuid().ToString("N"));
+        try
+        {
+            var seen = new List<string>();
+            using (var boot = BootToWorld(home, "1.2.3", seen))
+            {
+                Assert.Equal(10203, boot.Players.Player!.LastSeenUpdatePromptVersionCode);
+            }
+
+            Assert.DoesNotContain(SceneNames.UI_UpdatePopup, seen);
+            using (var boot = BootToWorld(home, "1.3.0", seen))
+            {
+                Assert.Contains(SceneNames.UI_UpdatePopup, seen);
+                boot.FramesUntil(() => Top() == SceneNames.UI_UpdatePopup && !Changing(), 900, Top);
+                Assert.Equal(10300, boot.Players.Player!.LastSeenUpdatePromptVersionCode);
+                boot.Frames(30);
+                boot.Steps.Press("UpdatePanel/Close");
+                boot.FramesUntil(() => Top() != SceneNames.UI_UpdatePopup && !Changing(), 600, Top);
+                boot.Frames(120);
+                Assert.Equal(1, seen.Count(s => s == SceneNames.UI_UpdatePopup));
+            }
+        }
+        finally
+        {
+            if (System.IO.Directory.Exists(home)) System.IO.Directory.Delete(home, true);
+        }
+    }
+
+    // Boots to the world map and lets its start-up popups come and go, closing each that is not the update note
+    // with the back key, noting every top screen on the way.
+    private static Boot.BootHost BootToWorld(string home, string version, List<string> seen)
+    {
+        var boot = new Boot.BootHost(preferences: Boot.BootHost.Answered, appVersion: version, home: home);
+        boot.Start();
+        boot.UntilCheckpoint(Skyhollow.Shell.Boot.BootCheckpoints.TitleReady, 1800);
+        boot.PressStart();
+        boot.FramesUntil(() => FrontendWorld.instance is not null && !Changing(), 1800, Top);
+        for (int frame = 0; frame < 600; frame++)
+        {
+            boot.Frames(1);
+            string top = Top();
+            if (seen.Count == 0 || seen[^1] != top) seen.Add(top);
+            if (top == SceneNames.UI_UpdatePopup) break;
+        }
+
+        return boot;
+    }
+
+    private static string Top() => UISceneManager.instance?.TopScene?.sceneName ?? "(none)";
+
+    private static bool Changing() => UISceneManager.instance is { IsStillChangingScreens: true };
 
     private static WorldPopupQueue Queue(SkyhollowPlayer player, List<string> opened, System.Func<string> version) => new()
     {

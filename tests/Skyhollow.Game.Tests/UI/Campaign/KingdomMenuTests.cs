@@ -90,6 +90,46 @@ public class KingdomMenuTests
         Assert.Equal(UiTexts.Get("ZoneTitle_Candy"), menu.zoneJumpText!.Text);
     }
 
+    // Each banner wears its zone's look, and the zone's screen installs that look as it shows.
+    [Fact]
+    public void Each_zone_banner_takes_its_zones_banner_colour_and_title_style_and_the_zone_installs_its_look()
+    {
+        using var host = new ZoneScreenHost();
+        KingdomMenuPopup menu = Open(host);
+        Assert.Same(ZoneStyles.TextFor(eZone.Grasslands), Skyhollow.UI.Widgets.TextStyleSet.ActiveTextStyle);
+        Assert.Same(ZoneStyles.DisplayFor(eZone.Grasslands), Skyhollow.UI.Widgets.DisplayStyleSet.ActiveDisplayStyle);
+
+        foreach (eZone zone in new[] { eZone.Grasslands, eZone.Candy, eZone.Nebbulon })
+        {
+            var banner = host.Steps.Find(zone.ToString());
+            Assert.Equal(ZoneStyles.DisplayFor(zone).bannerMaterial!.Tint, banner.GetComponent<Skyhollow.Engine.UI.Image>()!.Color);
+            Assert.Equal(ZoneStyles.TextFor(zone).Title!.color, banner.GetComponent<KingdomZoneHeader>()!.zoneNameText!.Color);
+        }
+
+        Assert.NotEqual(ZoneStyles.DisplayFor(eZone.Grasslands).bannerMaterial!.Tint, ZoneStyles.DisplayFor(eZone.Candy).bannerMaterial!.Tint);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(24f)]
+    public void A_zone_jump_stands_the_zone_banner_half_the_lists_top_inset_below_the_top_of_the_view(float inset)
+    {
+        using var host = new ZoneScreenHost();
+        KingdomMenuPopup menu = Open(host);
+        menu.layoutGroup!.Padding = new Skyhollow.Engine.UI.RectOffset(0, 0, inset, 0);
+        host.Ui.Frames(2);
+
+        host.Steps.Press("NextZone");
+        host.Ui.Frames(2);
+
+        Assert.Equal(eZone.Candy, menu.CurrentZone);
+        Skyhollow.Engine.Rendering.Rect view = menu.viewPortRect!.ScreenRect;
+        Skyhollow.Engine.Rendering.Rect banner = host.Steps.Find("Candy").GetComponent<Skyhollow.Engine.UI.RectTransform>()!.ScreenRect;
+        float scale = view.Height / menu.viewPortRect.Size.Y;
+        Assert.Equal(view.Y + (0.5f * inset * scale), banner.Y, 1f);
+        Assert.Equal(view.X + (0.5f * view.Width), banner.X + (0.5f * banner.Width), 1f);
+    }
+
     [Fact]
     public void A_thumbnail_that_cannot_be_loaded_shows_the_failure_instead_of_loading_for_ever()
     {

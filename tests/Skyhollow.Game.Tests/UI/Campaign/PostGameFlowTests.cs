@@ -145,6 +145,9 @@ public class PostGameFlowTests
             last = top;
             if (top == zone.SceneName) continue;
             order.Add(top);
+
+            // The track select takes the back key once it has grown into place, as a player sees it.
+            if (top == SceneNames.UI_AdventureTrackSelect) host.Ui.FramesUntil(() => host.Ui.Host.FindObjectOfType<FrontendAdventure>() is not { } shown || !shown.IsAnimating());
             if (top == SceneNames.UIRewardsPopup || (top == SceneNames.UI_AdventureTrackSelect && host.Steps.Exists("CollectChest")))
             {
                 host.Ui.PressBack();

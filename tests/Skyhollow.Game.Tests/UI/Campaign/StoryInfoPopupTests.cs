@@ -12,6 +12,29 @@ namespace Skyhollow.Game.Tests.UI.Campaign;
 [Collection(UiTestHost.Collection)]
 public class StoryInfoPopupTests
 {
+    // The picked adventure's own character stands beside its story, and another adventure's pick changes it.
+    [Fact]
+    public void The_hero_overlay_shows_the_character_of_the_adventure_picked_and_changes_with_the_next_pick()
+    {
+        using var host = new ZoneScreenHost();
+        host.OpenWorld();
+        host.OpenZone();
+
+        host.PressCharacter("Tavromel");
+        host.Ui.Frames(30);
+        var overlay = Skyhollow.UI.Framework.Widgets.HeroOverlay.instance!;
+        Assert.Equal(AdventureCharacterLayout.TemplatePrefix + "Tavromel", overlay.uiHeroPrefab);
+        Assert.True(overlay.instantiatedHero is { ActiveInHierarchy: true });
+        Assert.Equal(UiTexts.Get("Tavromel_Title"), overlay.instantiatedHero!.GetComponentInChildren<Skyhollow.Engine.UI.Label>()!.Text);
+
+        host.Ui.PressBack();
+        host.Ui.FramesUntil(() => host.Top != SceneNames.UI_AdventureStoryInfo && !host.Ui.Manager.IsStillChangingScreens);
+        host.PressCharacter("Birch");
+        host.Ui.Frames(30);
+        Assert.Equal(AdventureCharacterLayout.TemplatePrefix + "Birch", overlay.uiHeroPrefab);
+        Assert.True(overlay.instantiatedHero is { ActiveInHierarchy: true });
+    }
+
     [Fact]
     public void Playing_an_adventure_the_first_time_plays_its_intro_then_opens_the_track_select_and_later_opens_it_at_once()
     {

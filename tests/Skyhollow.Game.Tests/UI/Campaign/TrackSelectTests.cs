@@ -18,7 +18,11 @@ public class TrackSelectTests
         host.OpenZone();
         if (!byTheZone) host.Ui.Manager.StartOpenPopupScene(SceneNames.UI_AdventureTrackSelect, null, true, false, null);
         host.Ui.FramesUntil(() => host.Ui.Manager.TopScene?.sceneInterface is FrontendAdventure && !host.Ui.Manager.IsStillChangingScreens);
-        return host.Ui.Host.FindObjectOfType<FrontendAdventure>()!;
+        FrontendAdventure popup = host.Ui.Host.FindObjectOfType<FrontendAdventure>()!;
+
+        // The player presses once the panel has grown into place.
+        host.Ui.FramesUntil(() => !popup.IsAnimating());
+        return popup;
     }
 
     [Theory]
@@ -58,6 +62,39 @@ public class TrackSelectTests
         host.Ui.FramesUntil(() => host.Top == SceneNames.UI_AdventureTrackSelect && !host.Ui.Manager.IsStillChangingScreens);
         Assert.True(popup.GameObject.ActiveSelf);
         Assert.Same(layout, popup.Layout);
+    }
+
+    // Opening grows and fades the whole panel in; a pick fades only the tracks out for the difficulty select, and
+    // coming back from it fades them in again while the panel stays as it is.
+    [Fact]
+    public void The_panel_grows_in_on_opening_and_the_tracks_alone_fade_out_for_a_pick_and_in_again_on_the_way_back()
+    {
+        using var host = new ZoneScreenHost();
+        host.Manager.SetCurrentAdventure(host.Adventure("Tavromel"));
+        host.OpenZone();
+        host.Ui.Manager.StartOpenPopupScene(SceneNames.UI_AdventureTrackSelect, null, true, false, null);
+        host.Ui.FramesUntil(() => host.Ui.Host.FindObjectOfType<FrontendAdventure>() is { GameObject.ActiveSelf: true } p && p.IsAnimating());
+        FrontendAdventure popup = host.Ui.Host.FindObjectOfType<FrontendAdventure>()!;
+        var panel = popup.firstShowTweensObject!;
+        var tracks = popup.reshowTweensObject!.GetComponent<Skyhollow.Engine.UI.CanvasGroup>()!;
+        host.Ui.Frames(3);
+        Assert.InRange(panel.Transform.LocalScale.X, 0.8f, 0.999f);
+        Assert.InRange(panel.GetComponent<Skyhollow.Engine.UI.CanvasGroup>()!.Alpha, 0.01f, 0.999f);
+        host.Ui.FramesUntil(() => !popup.IsAnimating());
+        Assert.Equal((1f, 1f), (panel.Transform.LocalScale.X, tracks.Alpha));
+
+        host.Steps.Press("Track1/Select");
+        host.Ui.FramesUntil(() => !popup.GameObject.ActiveSelf);
+        Assert.Equal(0f, tracks.Alpha);
+        Assert.Equal(1f, panel.GetComponent<Skyhollow.Engine.UI.CanvasGroup>()!.Alpha);
+
+        host.Ui.PressBack();
+        host.Ui.FramesUntil(() => host.Top == SceneNames.UI_AdventureTrackSelect && popup.GameObject.ActiveSelf && popup.IsAnimating());
+        host.Ui.Frames(3);
+        Assert.InRange(tracks.Alpha, 0.01f, 0.999f);
+        Assert.Equal(1f, panel.Transform.LocalScale.X);
+        host.Ui.FramesUntil(() => !popup.IsAnimating());
+        Assert.Equal(1f, tracks.Alpha);
     }
 
     // The tutorial forces the first map: only that track takes a press and it is pointed at. A forced map of another

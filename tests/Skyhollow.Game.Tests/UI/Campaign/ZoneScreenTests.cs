@@ -81,6 +81,23 @@ public class ZoneScreenTests
         Assert.Null(host.Manager.GetCurrentAdventure());
     }
 
+    // An open adventure the player has not looked at yet wears its new mark until it is picked; a locked one never does.
+    [Fact]
+    public void An_unseen_open_adventure_wears_the_new_mark_until_it_is_picked()
+    {
+        using var host = new ZoneScreenHost();
+        host.OpenZone();
+        AdventureInfoObject Character(string id) => host.Steps.Find(ZoneScenes.CharacterPrefix + id).GetComponent<AdventureInfoObject>()!;
+
+        Assert.True(Character("Tavromel").statusDisplayRoot!.GameObject.ActiveInHierarchy);
+        Assert.True(host.Steps.Find(ZoneScenes.CharacterPrefix + "Tavromel/Status/New").ActiveInHierarchy);
+        Assert.False(Character("Alder").statusDisplayRoot!.GameObject.ActiveSelf);
+
+        host.PressCharacter("Tavromel");
+        Assert.False(Character("Tavromel").statusDisplayRoot!.GameObject.ActiveSelf);
+        Assert.True(host.Player.HasSeenAdventure("Tavromel"));
+    }
+
     [Fact]
     public void A_character_is_highlighted_while_it_is_open_and_still_has_a_medal_to_win()
     {

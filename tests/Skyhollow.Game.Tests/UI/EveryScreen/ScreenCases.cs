@@ -48,7 +48,7 @@ internal static class ScreenCases
     {
         foreach (string scene in new[]
         {
-            SceneNames.UI_Settings, SceneNames.UI_News, SceneNames.UI_BackupPrompt, SceneNames.Crosspromo, SceneNames.UI_Store,
+            SceneNames.UI_Settings, SceneNames.UI_News, SceneNames.UI_BackupPrompt, SceneNames.UI_UpdatePopup, SceneNames.Crosspromo, SceneNames.UI_Store,
             SceneNames.UI_DailyDeals, SceneNames.UI_StarterPackOffer, SceneNames.UIWishOrbsPopup,
             SceneNames.UI_CharacterLoadout_Characters, SceneNames.UI_CharacterLoadout_Collection,
             Skyhollow.UI.Loadout.CharacterLoadout_Items.kScreenName, Skyhollow.UI.Loadout.CharacterLoadout_Item.kScreenName,

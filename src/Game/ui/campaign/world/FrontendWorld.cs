@@ -166,6 +166,7 @@ public sealed class FrontendWorld : SimplePopupDisplay, IFrontendWorld, IStart, 
         if (!bShow) return;
         Initialise();
         SceneCameraSetup.EnableWorldCamera(true);
+        ZoneStyles.Activate(Progression.eZone.None);
         IsInMainMenu = true;
         worldMover?.SetWorldMovementEnabled(true);
         if (IsShowingPortal) return;

@@ -7,6 +7,8 @@ using Skyhollow.Foundation;
 using Skyhollow.Progression;
 using Skyhollow.Progression.Loot;
 using Skyhollow.Progression.Player;
+using Skyhollow.Services.Settings;
+using Skyhollow.UI.Events.Live;
 using Skyhollow.UI.Framework.Screens;
 
 namespace Skyhollow.UI.Campaign.World;
@@ -19,6 +21,9 @@ namespace Skyhollow.UI.Campaign.World;
 public sealed class FrontendWorldOverlay : Behaviour, IAwake, IUpdate, IDestroy, IScreenOverlay
 {
     public const float FadeSeconds = 0.25f;
+
+    /// <summary>How far up each further event's button stands: one row of the bar.</summary>
+    public const float EventButtonRowStep = 100f;
 
     public RectTransform[] calloutBlockers = Array.Empty<RectTransform>();
     public CanvasGroup? canvasGroup;
@@ -38,6 +43,19 @@ public sealed class FrontendWorldOverlay : Behaviour, IAwake, IUpdate, IDestroy,
 
     /// <summary>The tiles of the player's timed offers, made again on every refresh.</summary>
     public Store.ActiveOfferList? offers;
+
+    /// <summary>The parent of the live events' buttons made at run time.</summary>
+    public Transform? leftSideRoot;
+
+    /// <summary>The buttons of the collection events shown now, in the order the settings list the events.</summary>
+    public List<EventButton> activeEventButtons = new();
+
+    /// <summary>The remote settings the bar reads its events from; the running game's by default.</summary>
+    public Func<SkuModel?> Settings { get; set; } = static () => Shell.Root.Game.instance?.activeSkuSettings;
+
+    /// <summary>A collection event's local asset, which names its button's template; none without one.</summary>
+    public Func<SkuEvent, Events.Collection.CollectionEventData?> EventAsset { get; set; } = static skuEvent =>
+        Events.Collection.SkuGameEventManager.Instance?.FindCollectionEventLocalData(Events.Live.SkuEventHelper.GetEventMetaData<SkuCollectionEvent>(skuEvent));
 
     /// <summary>The player the bar is refreshed for; the loaded player by default.</summary>
     public Func<SkyhollowPlayer?> Player { get; set; } = static () => PlayerService.Instance?.Player;
@@ -118,12 +136,48 @@ public sealed class FrontendWorldOverlay : Behaviour, IAwake, IUpdate, IDestroy,
         wishOrbCreationContainer?.SetActive(GameRewardUtility.Capabilities.CanGetWishOrbs);
         // The contest's zone has its own standings button beside its play button.
         rozaLeaderboardButton?.SetActive(mainButtons && Events.Roza.Frontend.Leaderboard.RozaLeaderboardLayout.HasRunningContest(player));
+        if (player is not null) RefreshEventButtons(Settings(), player);
         offers?.Refresh();
         storeBadge?.Refresh();
     }
 
     /// <summary>Opens the standings of the player's running contest, a plain view that forgets nothing when closed.</summary>
     public static void OpenRozaLeaderboard() => Events.Roza.Frontend.Leaderboard.RozaLeaderboardLayout.OpenForRunningContest();
+
+    /// <summary>
+    /// One button per valid running collection event that has a button template, once the player has played the
+    /// whole tutorial; until then the buttons stay as they are. An event that runs on keeps its button object.
+    /// </summary>
+    public void RefreshEventButtons(SkuModel? settings, SkyhollowPlayer player)
+    {
+        ArgumentNullException.ThrowIfNull(player);
+        if (!player.HasCompletedTutorial(TutorialProgress.All)) return;
+        var buttons = new List<EventButton>();
+        foreach (SkuEvent skuEvent in Events.Live.SkuEventHelper.GetValidEvents(settings, true, SkuEventType.collectionevent))
+        {
+            int kept = activeEventButtons.FindIndex(b => b.skuEvent.id == skuEvent.id);
+            if (kept >= 0 && !activeEventButtons[kept].gameObject.IsDestroyed)
+            {
+                if (!buttons.Contains(activeEventButtons[kept])) buttons.Add(activeEventButtons[kept]);
+                continue;
+            }
+
+            if (leftSideRoot is null || EventAsset(skuEvent) is not { uiButtonPrefab: { Length: > 0 } template } asset || !Host.Templates.Contains(template)) continue;
+            GameObject made = Host.Templates.Instantiate(template, leftSideRoot);
+
+            // Each further event's button stands a row above the one before, in the same column of the bar.
+            if (buttons.Count > 0 && made.GetComponent<RectTransform>() is { } placed) placed.AnchoredPosition += new System.Numerics.Vector2(0f, -EventButtonRowStep * buttons.Count);
+            made.GetComponentInChildren<Events.Collection.Popups.CollectionEventButton>(true)?.SetEventData(skuEvent, asset);
+            buttons.Add(new EventButton(skuEvent, made));
+        }
+
+        foreach (EventButton old in activeEventButtons)
+        {
+            if (!buttons.Contains(old) && !old.gameObject.IsDestroyed) old.gameObject.Destroy();
+        }
+
+        activeEventButtons = buttons;
+    }
 
     /// <summary>Only the forced control may be pressed; none with <paramref name="disableAll"/>; every one with no control forced.</summary>
     public void SetForcedButton(Button? forcedSelectable, bool disableAll)

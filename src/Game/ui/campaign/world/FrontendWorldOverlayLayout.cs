@@ -65,8 +65,9 @@ public static class FrontendWorldOverlayLayout
                         .Children(CountBadge(font).Key("achievementBadge")),
                     Button("DailyRewards", DailyRewardsColour, () => Open(SceneNames.UI_DailyRewards), "Frontend_DailyRewards", 2, 2, font).Key("dailyRewards"),
 
-                    // The running collection event's button, in the last place of the third row.
-                    Events.Collection.Popups.CollectionEventButtonSlot.Node(new Vector2(-(3 * 220), -(2 * 100)))))
+                    // The running collection events' buttons, from the last place of the third row.
+                    Ui.Node("EventButtons").Rect(Vector2.One, Vector2.One, new Vector2(200, 80), new Vector2(-(3 * 220), -(2 * 100)))
+                        .With<RectTransform>(r => r.Pivot = Vector2.One).Key("eventButtons")))
             .Build(parent, keyed);
 
         NewsMarker.Add(keyed["news"]);
@@ -92,6 +93,7 @@ public static class FrontendWorldOverlayLayout
         badge.storeLimitedTimeRoot = keyed["limited"];
         badge.limitedTimeTimerText = keyed.Get<Label>("limitedTimer");
         overlay.storeBadge = badge;
+        overlay.leftSideRoot = keyed["eventButtons"].Transform;
         Store.ActiveOfferList offers = keyed["offers"].AddComponent<Store.ActiveOfferList>();
         offers.tileParent = keyed["offers"].Transform;
         offers.tileTemplate = Store.StarterPackOfferLayout.OfferTileTemplate;

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Generic;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.UI;
 using Skyhollow.Progression.Player;
@@ -6,6 +7,7 @@ using Skyhollow.Progression.Profile;
 using Skyhollow.Shell.Root;
 using Skyhollow.Sim.Core;
 using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Tweens;
 using Skyhollow.UI.Framework.Widgets;
 
 namespace Skyhollow.UI.Campaign.Zone;
@@ -26,6 +28,12 @@ public sealed partial class FrontendAdventure : SimplePopupDisplay, IHardwareBac
     public string adventureChestProgressPrefab = Adventure.AdventureChestLayout.EntryTemplate;
     public Button? rewardsClickButton;
 
+    /// <summary>The object whose tweens play when the track select opens and when it closes.</summary>
+    public GameObject? firstShowTweensObject;
+
+    /// <summary>The object whose tweens play when the difficulty select above closes, and when a pick hides the tracks for it.</summary>
+    public GameObject? reshowTweensObject;
+
     private bool openedDifficulty;
     private AdventureTracksLayoutDisplay? trackLayout;
     private GameDifficulty? rewardsToCollect;
@@ -35,6 +43,8 @@ public sealed partial class FrontendAdventure : SimplePopupDisplay, IHardwareBac
     private ProfileModel.AdventureProgress? adventureProgress;
     private bool isPlayingCollectChestAnimation;
     private Adventure.AdventureChestDifficultyDisplay? chestToCollectDisplay;
+    private List<UITweenBase>? firstShowTweens;
+    private List<UITweenBase>? reshowTweens;
 
     public AdventureData? CurrentAdventure => currentAdventure;
 
@@ -55,6 +65,8 @@ public sealed partial class FrontendAdventure : SimplePopupDisplay, IHardwareBac
         base.Leave(bHide);
         trackLayout?.ShouldShow(false);
     }
+
+    public override bool IsAnimating() => base.IsAnimating() || AnyPlaying(firstShowTweens) || AnyPlaying(reshowTweens);
 
     public bool GetHardwareCanMoveBack() => !IsAnimating() && ForcedTrackIndex() is null && !isPlayingCollectChestAnimation;
 
@@ -111,9 +123,11 @@ public sealed partial class FrontendAdventure : SimplePopupDisplay, IHardwareBac
 
     protected override void OnShow(bool bShow, bool bFirstShow)
     {
+        ReadTweens();
         if (!bShow)
         {
             previousGameInfo = null;
+            ShowTweens(openedDifficulty ? reshowTweens : firstShowTweens, false);
             return;
         }
 
@@ -146,7 +160,48 @@ public sealed partial class FrontendAdventure : SimplePopupDisplay, IHardwareBac
         GameObject.SetActive(true);
         if (Player is { } player) UpdateTrackDisplay(player);
         AnimateMedalAchieved();
+        ShowTweens(openedDifficulty ? reshowTweens : firstShowTweens, true);
         openedDifficulty = false;
+    }
+
+    // Each tween starts from its shown state, so a re-show after a hide plays in full instead of from where the hide left it.
+    private static void ShowTweens(List<UITweenBase>? tweens, bool show)
+    {
+        if (tweens is null) return;
+        foreach (UITweenBase tween in tweens)
+        {
+            tween.ForceShow();
+            tween.CreateTween(0f, 0f, false);
+            if (show)
+            {
+                tween.Show(true);
+            }
+            else
+            {
+                tween.ForceShow();
+                tween.Hide(true);
+            }
+        }
+    }
+
+    private static bool AnyPlaying(List<UITweenBase>? tweens)
+    {
+        if (tweens is null) return false;
+        foreach (UITweenBase tween in tweens)
+        {
+            if (!tween.IsDestroyed && tween.IsPlaying()) return true;
+        }
+
+        return false;
+    }
+
+    private void ReadTweens()
+    {
+        if (firstShowTweens is not null) return;
+        firstShowTweens = new List<UITweenBase>();
+        reshowTweens = new List<UITweenBase>();
+        firstShowTweensObject?.GetComponents(firstShowTweens);
+        reshowTweensObject?.GetComponents(reshowTweens);
     }
 
     protected override void OnDestroyed()

@@ -187,6 +187,7 @@ public sealed partial class FrontendZone : Behaviour, ISceneInterface, IAwake, I
     private void OnAnyShow(FrontendZoneData? data)
     {
         ZoneServices.EnableWorldCamera(true);
+        ZoneStyles.Activate(zone);
         if (data?.targetAdventure is { } target)
         {
             AutoOpenAnyAdventure(target, AutoAdventureReason);
@@ -228,6 +229,10 @@ public sealed partial class FrontendZone : Behaviour, ISceneInterface, IAwake, I
         UISceneManager.instance?.UpdateOverlayStatus();
         allowOverlayButtonsOnReshow = true;
         ShowOverlayButtonsIfRequired();
+
+        // A screen the flow's last step opened may already have closed, and its re-show have passed while the flow
+        // was still ending: the zone's own bar comes in now, as the overlay buttons do, when the zone is on top.
+        ShowUICanvas(true);
         introFlowActive = false;
     }
 }

@@ -79,7 +79,12 @@ public static class KingdomMenuLayout
             go.AddComponent<RectTransform>().SizeDelta = new Vector2(ColumnWidth, BannerHeight);
             go.AddComponent<Image>().Color = BannerFill;
             var keyed = new ScreenWiring(nameof(KingdomMenuLayout));
-            Ui.Label("Name", string.Empty, 36, font).At(20, 16, 600, 50).Key("name").Build(go, keyed);
+            Ui.Label("Name", string.Empty, 36, font).At(20, 16, 600, 50).With<TextStyleChanger>(c =>
+            {
+                c.textGroup = TextStyleSet.Group.FromSet;
+                c.textStyle = TextStyleSet.Style.Title;
+            }).Key("name").Build(go, keyed);
+            go.AddComponent<ZoneMaterialReplacer>().displayType = DisplayStyleSet.MaterialSelector.Banner;
             Ui.Label("Progress", string.Empty, 28, font).At(640, 22, 340, 40).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Right).Key("progress").Build(go, keyed);
             var header = go.AddComponent<KingdomZoneHeader>();
             header.zoneNameText = keyed.Get<Label>("name");

@@ -161,19 +161,25 @@ public sealed class KingdomMenuPopup : SimplePopupDisplay, IHardwareBackSupport,
     {
         currentZone = zone;
         SetZoneLabel();
-        if (!zoneHeaders.TryGetValue(zone, out GameObject? banner) || scrollerRoot is null) return;
-        float offset = layoutGroup?.Padding.Top ?? 0f;
-        Transform content = scrollerRoot.Transform;
-        for (int i = 0; i < content.ChildCount; i++)
-        {
-            GameObject child = content.GetChild(i).GameObject;
-            if (ReferenceEquals(child, banner)) break;
-            if (!child.ActiveSelf) continue;
-            offset += (child.GetComponent<RectTransform>()?.SizeDelta.Y ?? 0f) + (layoutGroup?.Spacing ?? 0f);
-        }
-
-        scrollerRoot.AnchoredPosition = new Vector2(scrollerRoot.AnchoredPosition.X, -offset);
+        if (!zoneHeaders.TryGetValue(zone, out GameObject? banner) || scrollerRoot is null || banner.GetComponent<RectTransform>() is not { } bannerRect) return;
+        RectTransform space = scrollRectEx?.GetComponent<RectTransform>() ?? viewPortRect ?? scrollerRoot;
+        scrollerRoot.AnchoredPosition = JumpPosition(PointIn(space, scrollerRoot, Vector2.Zero), PointIn(space, bannerRect, Centre(bannerRect)), bannerRect.Size.Y, layoutGroup?.Padding.Top ?? 0f);
     }
+
+    /// <summary>
+    /// Where the list goes so that a banner stands at the top of the view, half the list's top inset below it:
+    /// the list's and the banner's points in the scroll view's space, the banner's height and the inset. The
+    /// screen's y grows downwards, so the half height and half inset are added.
+    /// </summary>
+    public static Vector2 JumpPosition(Vector2 content, Vector2 banner, float bannerHeight, float topInset) =>
+        new(content.X - banner.X, content.Y - banner.Y + (0.5f * bannerHeight) + (0.5f * topInset));
+
+    // A point of a rectangle's own space in another rectangle's own space, both as last laid out.
+    private static Vector2 PointIn(RectTransform space, RectTransform rect, Vector2 point) =>
+        space.ScreenPointToLocal(rect.LocalToScreenPoint(point), out Vector2 local) ? local : Vector2.Zero;
+
+    // The banner's middle: the list lays its entries out from their top edge, and the half height is taken from the middle.
+    private static Vector2 Centre(RectTransform rect) => new(rect.LocalRect.X + (0.5f * rect.LocalRect.Width), rect.LocalRect.Y + (0.5f * rect.LocalRect.Height));
 
     void IUpdate.Update()
     {

@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.Globalization;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.UI;
@@ -20,5 +21,24 @@ public sealed class KingdomZoneHeader : Behaviour
     {
         if (zoneNameText is not null) zoneNameText.Text = UiTexts.Get("ZoneTitle_" + zone);
         if (zoneProgressText is not null) zoneProgressText.Text = string.Format(CultureInfo.CurrentCulture, UiTexts.Get("PercentComplete"), Percent(progress));
+        ApplyZoneStyles(zone);
+    }
+
+    // The banner takes its zone's look: its materials from the zone's display styles, its styled texts from its text styles.
+    private void ApplyZoneStyles(eZone zone)
+    {
+        DisplayStyleSet display = ZoneStyles.DisplayFor(zone);
+        TextStyleSet text = ZoneStyles.TextFor(zone);
+        var components = new List<Component>();
+        GameObject.GetComponentsInChildren(components, includeInactive: true);
+        foreach (Component c in components)
+        {
+            if (c is IMaterialReplacer replacer) replacer.UpdateFromStyleSet(display);
+            if (c is TextStyleChanger changer)
+            {
+                changer.styleSet = text;
+                changer.SetText(changer.m_text?.Text ?? string.Empty);
+            }
+        }
     }
 }

@@ -7,6 +7,7 @@ using Skyhollow.Engine.UI;
 using Skyhollow.Engine.UI.Animation;
 using Skyhollow.Shell.Boot;
 using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Tweens;
 using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 
@@ -47,9 +48,9 @@ public static class TrackSelectLayout
             Canvas canvas = Ui.Canvas(scene, SceneNames.UI_AdventureTrackSelect, 10);
             var keyed = new ScreenWiring(SceneNames.UI_AdventureTrackSelect);
             Ui.Node("TrackSelect").Fill().Image(Dim).Key("root").Children(
-                Ui.Node("Panel").Size(1040, 600).Image(PanelFill).ArtPanel().Children(
+                Ui.Node("Panel").Size(1040, 600).Image(PanelFill).ArtPanel().With<CanvasGroup>().With<UITweenSequence>(PopIn).Key("panel").Children(
                     Ui.Label("Title", string.Empty, 40, font).At(30, 16, 800, 54).Key("title"),
-                    Ui.Node("Tracks").At(20, 70, 1000, 330).Key("tracks"),
+                    Ui.Node("Tracks").At(20, 70, 1000, 330).With<CanvasGroup>().With<UITweenSequence>(FadeIn).Key("tracks"),
                     Ui.Node("ChestProgress").At(30, 410, 620, 175).With<LayoutGroup>(g =>
                     {
                         g.Axis = LayoutAxis.Horizontal;
@@ -67,6 +68,8 @@ public static class TrackSelectLayout
             popup.trackLayoutRoot = keyed["tracks"].Transform;
             popup.adventureChestProgressRoot = keyed["chests"].Transform;
             popup.rewardsClickButton = keyed.Get<Button>("collect");
+            popup.firstShowTweensObject = keyed["panel"];
+            popup.reshowTweensObject = keyed["tracks"];
             popup.popupDisplayCanvases = new[] { canvas };
             var layouts = new string[MaxTracks];
             for (int i = 0; i < MaxTracks; i++) layouts[i] = LayoutTemplatePrefix + (i + 1);
@@ -75,6 +78,35 @@ public static class TrackSelectLayout
             root.SetActive(true);
         });
     }
+
+    public const float ShowSeconds = 0.25f;
+
+    // Opening, the panel grows into place as it fades in; closing, it fades out.
+    private static void PopIn(UITweenSequence tween)
+    {
+        tween.showDefinition.Add(Step(UITweenDefinition.SequenceAction.Append, UITweenDefinition.TargetType.Transform, UITweenDefinition.AnimationType.Scale, UITweenDefinition.TweenFromTo.From, 0f, new System.Numerics.Vector3(0.85f, 0.85f, 1f), Engine.UI.Tweens.Ease.OutBack));
+        tween.showDefinition.Add(Step(UITweenDefinition.SequenceAction.Join, UITweenDefinition.TargetType.CanvasGroup, UITweenDefinition.AnimationType.Fade, UITweenDefinition.TweenFromTo.From, 0f, default, Engine.UI.Tweens.Ease.OutQuad));
+        tween.hideDefinition.Add(Step(UITweenDefinition.SequenceAction.Append, UITweenDefinition.TargetType.CanvasGroup, UITweenDefinition.AnimationType.Fade, UITweenDefinition.TweenFromTo.To, 0f, default, Engine.UI.Tweens.Ease.OutQuad));
+    }
+
+    // Back from the difficulty select, only the tracks fade in again; a pick fades them out for it.
+    private static void FadeIn(UITweenSequence tween)
+    {
+        tween.showDefinition.Add(Step(UITweenDefinition.SequenceAction.Append, UITweenDefinition.TargetType.CanvasGroup, UITweenDefinition.AnimationType.Fade, UITweenDefinition.TweenFromTo.From, 0f, default, Engine.UI.Tweens.Ease.OutQuad));
+        tween.hideDefinition.Add(Step(UITweenDefinition.SequenceAction.Append, UITweenDefinition.TargetType.CanvasGroup, UITweenDefinition.AnimationType.Fade, UITweenDefinition.TweenFromTo.To, 0f, default, Engine.UI.Tweens.Ease.OutQuad));
+    }
+
+    private static UITweenDefinition Step(UITweenDefinition.SequenceAction action, UITweenDefinition.TargetType target, UITweenDefinition.AnimationType type, UITweenDefinition.TweenFromTo from, float value, System.Numerics.Vector3 vector, Engine.UI.Tweens.Ease ease) => new()
+    {
+        sequenceAction = action,
+        targetType = target,
+        animationType = type,
+        tweenFrom = from,
+        targetFloat = value,
+        targetVector3 = vector,
+        duration = ShowSeconds,
+        easeType = ease,
+    };
 
     /// <summary>A map's thumbnail: a colour of its own, steady for its name, until maps carry pictures.</summary>
     public static Color ThumbnailColour(AdventureData.MapData map)

@@ -36,11 +36,11 @@ public static class ZoneScenes
         foreach (eZone zone in ZoneUtils.ValidZones)
         {
             string name = SceneNameFor(zone);
-            if (!host.Scenes.IsRegistered(name)) host.Scenes.Register(name, scene => Build(scene, font, zone));
+            if (!host.Scenes.IsRegistered(name)) host.Scenes.Register(name, scene => Build(host, scene, font, zone));
         }
     }
 
-    private static void Build(Engine.Scenes.Scene scene, Font? font, eZone zone)
+    private static void Build(EngineHost host, Engine.Scenes.Scene scene, Font? font, eZone zone)
     {
         Canvas canvas = Ui.Canvas(scene, SceneNameFor(zone), 0);
         var keyed = new ScreenWiring(SceneNameFor(zone));
@@ -61,7 +61,7 @@ public static class ZoneScenes
 
         // The first match's adventure stands in its zone only while the tutorial walks a new player to it.
         adventures = adventures.FindAll(static a => a.idName != AdventureDataList.TutorialAdventureId || ZoneServices.TutorialRunning);
-        for (int i = 0; i < adventures.Count; i++) BuildCharacter(keyed["adventures"], font, adventures[i], i, adventures.Count);
+        for (int i = 0; i < adventures.Count; i++) BuildCharacter(keyed["adventures"], font, adventures[i], i, adventures.Count, AdventureCharacterLayout.Register(host, adventures[i], font));
         FrontendZone screen = root.AddComponent<FrontendZone>();
         screen.zone = zone;
         screen.adventuresRoot = keyed["adventures"];
@@ -73,7 +73,7 @@ public static class ZoneScenes
 
     // The characters stand in a gentle zig-zag across the ground, in the zone's list order, at the same share of
     // the window's width and height at any window size.
-    private static void BuildCharacter(GameObject parent, Font? font, AdventureData adventure, int index, int count)
+    private static void BuildCharacter(GameObject parent, Font? font, AdventureData adventure, int index, int count, string heroTemplate)
     {
         float x = (index + 1) * (1280f / (count + 1));
         float y = 430f + ((index % 2 == 0) ? 60f : -60f);
@@ -91,8 +91,10 @@ public static class ZoneScenes
                         l.HorizontalAlignment = HorizontalTextAlignment.Center;
                     }),
                 // Over the character's top centre: the callout follows this marker's top.
-                Ui.Node("New").At((CharacterSize - 64) / 2f, -16, 64, 28).Image(ZoneLook.NewBadge).Active(false).Key("new").Children(
-                    Ui.Label("Text", "New", 18, font).Fill().With<TextLocalizer>(l => l.localizeKey = "New").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center)),
+                Ui.Node("Status").At((CharacterSize - 64) / 2f, -16, 64, 28).With<Animator>().Active(false).Key("status").Children(
+                    // Down in the character's top right corner, clear of the tail of the callout that stands on the marker.
+                    Ui.Node("New").At(40, 22, 64, 28).Image(ZoneLook.NewBadge).Active(false).Key("new").Children(
+                        Ui.Label("Text", "New", 18, font).Fill().With<TextLocalizer>(l => l.localizeKey = "New").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center))),
                 Ui.Node("Premium").At(-8, -16, 40, 28).Image(ZoneLook.PremiumBadge).Active(false).Key("premium"))
             .Build(parent, keyed);
         keyed.Get<Image>("outline").Enabled = false;
@@ -100,7 +102,15 @@ public static class ZoneScenes
         character.SetActive(false);
         info = character.AddComponent<AdventureInfoObject>();
         info.adventureData = adventure;
-        info.statusDisplayRoot = keyed["new"].Transform;
+        info.characterUIPrefab = heroTemplate;
+        info.statusDisplayRoot = keyed["status"].Transform;
+
+        // The marker's icon is on; the marker itself shows while the adventure is new to the player.
+        var status = keyed["status"].AddComponent<AdventureInfoObjectStatusDisplay>();
+        status.newIcon = keyed["new"];
+        status.SetAdventureData(adventure);
+        status.SetNew(true);
+        info.bIsNew = Progression.Player.PlayerService.Instance?.Player is { } player && adventure.IsNew(player, ZoneServices.StoreSellsTower);
         info.characterAnimator = keyed.Get<Animator>("figure");
         info.characterOutlineAnimator = keyed.Get<Animator>("outline");
         info.selectionOutline = keyed.Get<Image>("outline");

@@ -59,5 +59,6 @@ public static class PortalIntroLayout
         sequence.portal = portal;
         sequence.ended = ended;
         sequence.loopSecondsBeforeEnd = loopSecondsBeforeEnd;
+        Skyhollow.UI.Campaign.World.PortalIntroSounds.AddTo(parent, portal, loopSecondsBeforeEnd);
     }
 }
