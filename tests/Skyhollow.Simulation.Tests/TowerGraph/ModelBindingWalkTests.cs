@@ -148,3 +148,74 @@ public class UnboundModelRefusalTests
         public override Skyhollow.Sim.Models.Core.ProjectileBehaviorModel? Def(NodeBuildContext context) => new InertShotModel(ModelName());
     }
 }
+
+/// <summary>An item or power that adds a model doing nothing is refused, though the hero alone builds clean.</summary>
+[Collection(Skyhollow.Sim.Tests.TowerGraphBuild.TowerDataStoreCollection.Name)]
+public class UnboundItemModelRefusalTests
+{
+    private const string Hero = """
+        { "graph": "ProbeHero",
+          "nodes": [ { "name": "ProbeHero", "class": "TowerRootNode", "fields": { "towerBaseType": "Renn", "placementRadius": 8, "placeableArea": "Land" } } ] }
+        """;
+
+    private const string Items = """
+        { "graph": "ProbeItems",
+          "behaviours": [
+            { "name": "CharmReach", "class": "Selectors.ModifyTowerNodeBehaviour", "fields": { "modBehaviours": { "behaviours": [ "CharmAdds" ] } } },
+            { "name": "CharmAdds", "class": "Mods.GenericTowerModNodeBehaviour", "fields": { "towerBehaviours": { "behaviours": [ "CharmInert" ] } } },
+            { "name": "CharmInert", "class": "Test.UnboundTowerProbeNodeBehaviour" } ],
+          "nodes": [
+            { "name": "CharmMods", "class": "ModelModifierNode", "fields": { "applyModBehaviours": { "behaviours": [ "CharmReach" ] } } },
+            { "name": "InertCharm", "class": "TowerEquipmentNode", "fields": { "slotType": "Minion", "modifiers": [ "CharmMods" ] } } ] }
+        """;
+
+    [Fact]
+    public void An_item_adding_an_unbound_model_is_refused_naming_graph_item_node_and_class()
+    {
+        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(UnboundTowerProbeNodeBehaviour).TypeHandle);
+        var graphs = new[]
+        {
+            Skyhollow.Sim.TowerGraph.Authoring.TowerGraphSource.Compile("towers/ProbeHero.graph.json", Hero).Build(),
+            Skyhollow.Sim.TowerGraph.Authoring.TowerGraphSource.Compile("towers/ProbeItems.graph.json", Items).Build(),
+        };
+        List<GraphValidationIssue> alone;
+        List<GraphValidationIssue> issues;
+        try
+        {
+            alone = TowerGraphValidation.ValidateAll(graphs.Take(1));
+            issues = TowerGraphValidation.ValidateAll(graphs);
+        }
+        finally
+        {
+            foreach (var graph in graphs)
+            {
+                Skyhollow.Sim.Models.Store.TowerDataStore.RemoveTowerGraph(graph.Name, graph);
+            }
+        }
+
+        Assert.Empty(alone);
+        var refused = Assert.Single(issues);
+        Assert.Equal(("ProbeItems", "InertCharm"), (refused.Graph, refused.NodeName));
+        Assert.Contains("\"InertCharm\" applied", refused.Reason, StringComparison.Ordinal);
+        Assert.Contains(nameof(InertTowerPartModel), refused.Reason, StringComparison.Ordinal);
+        Assert.Contains("root ProbeHero with InertCharm", refused.Context, StringComparison.Ordinal);
+    }
+
+    public sealed class InertTowerPartModel : Skyhollow.Sim.Models.Core.TowerBehaviorModel
+    {
+        public InertTowerPartModel(string name)
+            : base(name)
+        {
+        }
+    }
+
+    public sealed class UnboundTowerProbeNodeBehaviour : TowerNodeBehaviour
+    {
+        static UnboundTowerProbeNodeBehaviour()
+        {
+            KnownNodeBehaviours.Registry.Add<UnboundTowerProbeNodeBehaviour>("Test.UnboundTowerProbeNodeBehaviour");
+        }
+
+        public override Skyhollow.Sim.Models.Core.TowerBehaviorModel? Def(NodeBuildContext context) => new InertTowerPartModel(ModelName());
+    }
+}

@@ -4,6 +4,7 @@ using System.Globalization;
 using System.Linq;
 using Skyhollow.Foundation;
 using Skyhollow.Sim.Models.Store;
+using Skyhollow.Sim.Objects;
 using Skyhollow.Sim.TowerGraph.Data;
 using Skyhollow.Sim.TowerGraph.Nodes;
 
@@ -11,14 +12,33 @@ namespace Skyhollow.Sim.TowerGraph.Build;
 
 /// <summary>
 /// The content check of items and powers: every hero is validated and built at every level with each item it
-/// qualifies for, and the player with no power and with each power, so a broken item shows before a match.
+/// qualifies for, and on each upgrade path with it; the player with no power and with each power. A broken
+/// item, or one that adds a model that would do nothing, shows before a match.
 /// </summary>
 public static class EquipmentValidation
 {
+    /// <summary>One build (or validation) of a root with one item or power applied.</summary>
+    /// <param name="Context">The words that say which build it was.</param>
+    /// <param name="Issues">What the build or validation reported.</param>
+    /// <param name="Built">The model built, when it was a build.</param>
+    /// <param name="Bare">The same build without the item, so what only the item adds can be told apart.</param>
+    /// <param name="Item">The item's or power's name; none for the player without powers.</param>
+    /// <param name="ItemNode">The item's or power's node, where it was found.</param>
+    /// <param name="ItemGraph">The graph that holds that node.</param>
+    public sealed record Build(
+        string Context,
+        IReadOnlyList<NodeException> Issues,
+        Model? Built = null,
+        Model? Bare = null,
+        string? Item = null,
+        NodeData? ItemNode = null,
+        Graph? ItemGraph = null);
+
     /// <summary>The issues of each check, with the words that say which check it was.</summary>
-    public static IEnumerable<(string Context, IReadOnlyList<NodeException> Issues)> Check(Graph graph)
+    public static IEnumerable<Build> Check(Graph graph)
     {
         ArgumentNullException.ThrowIfNull(graph);
+        List<string[]> paths = TowerGraphValidation.UpgradePaths(graph);
         foreach (NodeData root in graph.m_allNodes.Where(node => node.Node is TowerRootNode and not SubTowerNode))
         {
             var hero = (TowerRootNode)root.Node!;
@@ -30,7 +50,7 @@ public static class EquipmentValidation
                     continue;
                 }
 
-                foreach ((string, IReadOnlyList<NodeException>) found in Checks(graph, root, itemName, Constants.towerMaxLevel))
+                foreach (Build found in Checks(graph, root, itemName, data, Constants.towerMaxLevel, paths))
                 {
                     yield return found;
                 }
@@ -39,10 +59,10 @@ public static class EquipmentValidation
 
         foreach (NodeData root in graph.m_allNodes.Where(node => node.Node is PlayerRootNode))
         {
-            yield return ("root " + root.m_name + " without powers", GraphUtility.ExecuteGraph(graph, root.m_name, 1, 0, null, null).Issues);
-            foreach (string power in TowerDataStore.PowerStore.Keys.OrderBy(key => key, StringComparer.Ordinal))
+            yield return new Build("root " + root.m_name + " without powers", GraphUtility.ExecuteGraph(graph, root.m_name, 1, 0, null, null).Issues);
+            foreach ((string power, NodeData data) in TowerDataStore.PowerStore.OrderBy(entry => entry.Key, StringComparer.Ordinal))
             {
-                foreach ((string, IReadOnlyList<NodeException>) found in Checks(graph, root, power, 1))
+                foreach (Build found in Checks(graph, root, power, data, 1, new List<string[]> { Array.Empty<string>() }))
                 {
                     yield return found;
                 }
@@ -50,9 +70,10 @@ public static class EquipmentValidation
         }
     }
 
-    private static IEnumerable<(string, IReadOnlyList<NodeException>)> Checks(Graph graph, NodeData root, string itemName, int maxLevel)
+    private static IEnumerable<Build> Checks(Graph graph, NodeData root, string itemName, NodeData itemNode, int maxLevel, List<string[]> paths)
     {
         Item[] equipment = { new(itemName, 1) };
+        Graph? itemGraph = GraphOf(itemNode);
         string context = "root " + root.m_name + " with " + itemName;
         var invalid = new List<NodeException>();
         try
@@ -64,10 +85,27 @@ public static class EquipmentValidation
             invalid.Add(issue);
         }
 
-        yield return (context + ", validation", invalid);
+        yield return new Build(context + ", validation", invalid);
         for (int level = 1; level <= maxLevel; level++)
         {
-            yield return (context + ", level " + level.ToString(CultureInfo.InvariantCulture), GraphUtility.ExecuteGraph(graph, root.m_name, level, 0, null, equipment).Issues);
+            yield return Built(graph, root, level, Array.Empty<string>(), equipment, context + ", level " + level.ToString(CultureInfo.InvariantCulture), itemName, itemNode, itemGraph);
+        }
+
+        // An item's mods may reach only what an upgrade adds (an attack, a projectile): build each path with it.
+        foreach (string[] leaves in paths.Where(path => path.Length > 0))
+        {
+            yield return Built(graph, root, maxLevel, leaves, equipment, context + ", level " + maxLevel.ToString(CultureInfo.InvariantCulture)
+                + ", upgrades [" + string.Join(", ", leaves) + "]", itemName, itemNode, itemGraph);
         }
     }
+
+    private static Build Built(Graph graph, NodeData root, int level, string[] leaves, Item[] equipment, string context, string itemName, NodeData itemNode, Graph? itemGraph)
+    {
+        ExecuteGraphResult result = GraphUtility.ExecuteGraph(graph, root.m_name, level, 0, leaves, equipment);
+        Model? bare = result.Model is null ? null : GraphUtility.ExecuteGraph(graph, root.m_name, level, 0, leaves, null).Model;
+        return new Build(context, result.Issues, result.Model, bare, itemName, itemNode, itemGraph);
+    }
+
+    private static Graph? GraphOf(NodeData node) =>
+        TowerDataStore.GraphStore.Values.FirstOrDefault(graph => graph.m_allNodes.Contains(node));
 }

@@ -94,9 +94,14 @@ public static class TowerGraphValidation
                 }
             }
 
-            foreach ((string context, IReadOnlyList<NodeException> found) in EquipmentValidation.Check(graph))
+            foreach (EquipmentValidation.Build build in EquipmentValidation.Check(graph))
             {
-                Collect(graph, found, context, seen, issues);
+                Collect(graph, build.Issues, build.Context, seen, issues);
+                if (build.Built is { } built && build.ItemGraph is { } itemGraph && build.ItemNode is { } itemNode)
+                {
+                    // What the item adds is the item's fault: told against its own graph and node, once.
+                    Collect(itemGraph, UnboundModelCheck.FindAdded(built, build.Bare, itemGraph, itemNode, build.Item!), build.Context, seen, issues);
+                }
             }
         }
 
@@ -104,7 +109,7 @@ public static class TowerGraphValidation
     }
 
     /// <summary>No upgrades; for each upgrade, it and every upgrade it can be reached through; all upgrades.</summary>
-    private static List<string[]> UpgradePaths(Graph graph)
+    internal static List<string[]> UpgradePaths(Graph graph)
     {
         var walk = new PerformGraph();
         walk.BuildGraphFromSaveData(graph);
