@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.Linq;
 using Skyhollow.Sim.Core;
 using Skyhollow.Sim.Core.Enemies;
+using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Models.Projectiles.Rewards;
 using Skyhollow.Sim.Towers.Extras.Loot;
 
@@ -68,6 +69,24 @@ public class LootRollTests
         Assert.Equal(cash + 12d, sim.Cash, 6);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Random_tower_xp_draws_its_seed_from_the_match_and_grants_through_the_profile(bool towerFound)
+    {
+        var sim = Core.Enemies.EnemyFixtures.MakeWith(Core.Enemies.EnemyFixtures.Layered());
+        var profile = new RecordingProfile { XpTower = towerFound ? TowerBaseType.Oskel : null };
+        sim.profileLoot = profile;
+        sim.guidSource = new CountingGuids();
+        var loot = sim.factory.Create<RollLootChanceBehavior>();
+        var before = new Foundation.Random(sim.random.MakeState()).Next();
+
+        loot.GiveLoot(LootChanceType.RandomTowerXp, 2.5d);
+
+        Assert.Equal(new[] { "xp 2 ProjectileLoot 1 2" }, profile.Grants);
+        Assert.NotEqual(before, new Foundation.Random(sim.random.MakeState()).Next());
+    }
+
     [Fact]
     public void A_restart_starts_the_loot_counts_again_and_keeps_the_caps()
     {
@@ -120,6 +139,14 @@ public class LootRollTests
 
         public void GivePower(string powerId, string source, Guid activityGuid, Guid resourceFlowId) =>
             Grants.Add($"power {powerId} {source} {Id(activityGuid)} {Id(resourceFlowId)}");
+
+        public TowerBaseType? XpTower { get; set; }
+
+        public TowerBaseType? AddRandomTowerXp(int seed, int amount, string source, Guid activityGuid, Guid resourceFlowId)
+        {
+            Grants.Add($"xp {amount} {source} {Id(activityGuid)} {Id(resourceFlowId)}");
+            return XpTower;
+        }
 
         private static int Id(Guid guid) => BitConverter.ToInt32(guid.ToByteArray(), 0);
     }

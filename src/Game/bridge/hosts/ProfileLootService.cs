@@ -1,8 +1,11 @@
 using System;
 using System.Collections.Generic;
+using Skyhollow.Progression;
+using Skyhollow.Progression.Loot;
 using Skyhollow.Progression.Player;
 using Skyhollow.Progression.Profile;
 using Skyhollow.Progression.Rewards;
+using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Towers.Extras.Loot;
 
 namespace Skyhollow.Bridge.Hosts;
@@ -35,6 +38,16 @@ public sealed class ProfileLootService : IProfileLootService
     {
         ArgumentNullException.ThrowIfNull(powerId);
         Give(new GameRewards { powerData = new List<string> { powerId } }, source);
+    }
+
+    public TowerBaseType? AddRandomTowerXp(int seed, int amount, string source, Guid activityGuid, Guid resourceFlowId)
+    {
+        if (player.Data is null) return null;
+        if (LootChance.GetRandomTowerForXP(XPTierAvailability.Full, null, new Foundation.Random(seed)) is not { } tower) return null;
+        var rewards = new GameRewards();
+        rewards.AddTowerXp(tower, amount);
+        player.GiveRewards(rewards, source);
+        return tower;
     }
 
     /// <summary>The match's rarity as the profile counts it; both tables hold the same rarities by the same values.</summary>

@@ -12,7 +12,7 @@ public partial class TowerManager
 {
     private readonly List<SimulationBehavior> costRules = new();
     private readonly Dictionary<string, int> stackAllowances = new(StringComparer.Ordinal);
-    private readonly List<(string group, float value, DiscountSource source)> discountGroups = new();
+    private readonly List<(string group, DiscountZoneInfo info)> discountGroups = new();
 
     /// <summary>
     /// The price of a tower: the cost passed through every simulation behaviour's cost rule on the root entity
@@ -113,12 +113,12 @@ public partial class TowerManager
             if (string.Equals(discountGroups[i].group, group, StringComparison.Ordinal))
             {
                 var found = discountGroups[i];
-                discountGroups[i] = (found.group, found.value + value, found.source);
+                discountGroups[i] = (found.group, found.info with { value = found.info.value + value });
                 return;
             }
         }
 
-        discountGroups.Add((group, value, source));
+        discountGroups.Add((group, new DiscountZoneInfo(value, source)));
     }
 
     private float ApplyGroups(float cost)
@@ -126,7 +126,7 @@ public partial class TowerManager
         var best = -1;
         for (var i = 0; i < discountGroups.Count; i++)
         {
-            if (discountGroups[i].source == DiscountSource.Upgrade && (best < 0 || discountGroups[i].value > discountGroups[best].value))
+            if (discountGroups[i].info.source == DiscountSource.Upgrade && (best < 0 || discountGroups[i].info.value > discountGroups[best].info.value))
             {
                 best = i;
             }
@@ -134,16 +134,16 @@ public partial class TowerManager
 
         if (best >= 0)
         {
-            cost -= discountGroups[best].value * cost;
+            cost -= discountGroups[best].info.value * cost;
         }
 
         // Item groups compound, largest first; a stable sort keeps insertion order among equals.
-        discountGroups.RemoveAll(static g => g.source != DiscountSource.Item);
+        discountGroups.RemoveAll(static g => g.info.source != DiscountSource.Item);
         var items = discountGroups.ToArray();
-        Skyhollow.Foundation.ArrayUtilities.StableSort(items, static (a, b) => b.value.CompareTo(a.value));
+        Skyhollow.Foundation.ArrayUtilities.StableSort(items, static (a, b) => b.info.value.CompareTo(a.info.value));
         foreach (var group in items)
         {
-            cost -= cost * group.value;
+            cost -= cost * group.info.value;
         }
 
         return cost;

@@ -17,6 +17,7 @@ public static class VisibleTrack
     public static List<Path.PathSegment> GetVisiblePathSegments(Attack attack, TargetType mode)
     {
         var found = new List<Path.PathSegment>();
+        var potential = new List<PotentialPathSegment>();
         var model = attack.attackModel;
         var tower = attack.tower;
         var map = attack.Sim?.map;
@@ -39,11 +40,19 @@ public static class VisibleTrack
                 path.GetSegments(pieces, bracket.min, bracket.max);
                 foreach (var segment in pieces)
                 {
-                    if (!found.Contains(segment) && (model.attackThroughWalls || map.IsTargetLineClear(at, segment.point)))
+                    if (!potential.Exists(p => p.segment == segment))
                     {
-                        found.Add(segment);
+                        potential.Add(PotentialPathSegment.From(segment, !model.attackThroughWalls && !map.IsTargetLineClear(at, segment.point), at));
                     }
                 }
+            }
+        }
+
+        foreach (var candidate in potential)
+        {
+            if (!candidate.isOccluded)
+            {
+                found.Add(candidate.segment);
             }
         }
 

@@ -16,6 +16,12 @@ public interface IProfileLootService
 
     /// <summary>One player power, by its id in the power store.</summary>
     void GivePower(string powerId, string source, Guid activityGuid, Guid resourceFlowId);
+
+    /// <summary>
+    /// Tower XP for one primary tower, picked by the profile's own rule from a generator seeded with
+    /// <paramref name="seed"/>; the tower granted, or none when there was no tower to pick.
+    /// </summary>
+    Skyhollow.Sim.Models.Core.TowerBaseType? AddRandomTowerXp(int seed, int amount, string source, Guid activityGuid, Guid resourceFlowId);
 }
 
 /// <summary>Fresh ids for each grant; the simulation may not make them itself, as that would not replay.</summary>

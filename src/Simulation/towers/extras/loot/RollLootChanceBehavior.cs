@@ -230,6 +230,15 @@ public class RollLootChanceBehavior : ProjectileBehavior, IHasOnEnable, IPoolabl
                 }
 
                 break;
+            case LootChanceType.RandomTowerXp:
+                // The draw is made whoever collects it, so a match replays the same with or without a profile.
+                var seed = Sim.random.Next();
+                if (Sim.profileLoot?.AddRandomTowerXp(seed, rounded, LootSource, NewGuid(), NewGuid()) is { } tower)
+                {
+                    DisplayTextEffect(kAdditionText, rounded, TextIconType.XPCurrency, true, tower);
+                }
+
+                break;
         }
     }
 
