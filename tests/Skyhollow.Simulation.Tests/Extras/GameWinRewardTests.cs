@@ -1,3 +1,4 @@
+using System.Linq;
 using System.Collections.Generic;
 using Skyhollow.Sim.Core;
 using Skyhollow.Sim.Core.Audio;
@@ -65,5 +66,36 @@ public class GameWinRewardTests
         Assert.Equal(new[] { true, false }, locks);
         sim.Step(Foundation.Constants.SecondsToFrames(0.5f));
         Assert.Equal(new[] { 7 }, tips);
+    }
+}
+
+/// <summary>A graph names the game-win reward by its node behaviour and gets the model the match pays out from.</summary>
+[Collection(Skyhollow.Sim.Tests.TowerGraphBuild.TowerDataStoreCollection.Name)]
+public class GameWinRewardNodeTests
+{
+    private static string Source(bool showTip) => """
+        { "graph": "WinChest",
+          "behaviours": [
+            { "name": "Chest", "class": "Economy.GiveRewardOnGameWinNodeBehaviour", "fields": { "icon": "chest_icon", "animationLength": 1.5, "animationState": 0, "animationTrigger": "Open",
+              "showTip": 
+        """ + (showTip ? "true" : "false") + """
+        , "tip": 3, "tipShowDelay": 2, "lootObjects": [ { "chance": 1, "lootType": "Gems", "minRange": 5, "maxRange": 9 } ] } } ],
+          "nodes": [ { "name": "WinChest", "class": "TowerRootNode", "fields": { "towerBaseType": "Renn", "placementRadius": 8, "placeableArea": "Land",
+            "behaviours": { "towerBehaviours": { "behaviours": [ "Chest" ] } } } } ] }
+        """;
+
+    [Theory]
+    [InlineData(true, 3)]
+    [InlineData(false, null)]
+    public void The_node_builds_the_reward_with_its_loot_and_a_tip_only_when_shown(bool showTip, int? tip)
+    {
+        var graph = Skyhollow.Sim.TowerGraph.Authoring.TowerGraphSource.Compile("towers/WinChest.graph.json", Source(showTip)).Build();
+        var result = Skyhollow.Sim.TowerGraph.Build.GraphUtility.ExecuteGraph(graph, "WinChest", 1, 0, null, null);
+
+        Assert.Empty(result.Issues);
+        var model = Assert.Single(((Skyhollow.Sim.Models.Core.TowerModel)result.Model!).behaviors.OfType<GiveRewardOnGameWinModel>());
+        Assert.Equal(("chest_icon", "Open", 1.5f, tip, 2f), (model.icon, model.animationTrigger, model.animationLength, model.tip, model.tipShowDelay));
+        var loot = Assert.Single(model.lootObjects);
+        Assert.Equal((LootChanceType.Gems, 5d, 9d), (loot.lootType, loot.minRange, loot.maxRange));
     }
 }

@@ -20,5 +20,6 @@ public static class EconomyNodeBehaviours
         .Add<PreventDamageNodeBehaviour>(Family + nameof(PreventDamageNodeBehaviour))
         .Add<PickupMagnetNodeBehaviour>(Family + nameof(PickupMagnetNodeBehaviour))
         .Add<CreateMapAreaOnPlacementNodeBehaviour>(Family + nameof(CreateMapAreaOnPlacementNodeBehaviour))
-        .Add<CreateProjectileOnGameWinNodeBehaviour>(Family + nameof(CreateProjectileOnGameWinNodeBehaviour));
+        .Add<CreateProjectileOnGameWinNodeBehaviour>(Family + nameof(CreateProjectileOnGameWinNodeBehaviour))
+        .Add<GiveRewardOnGameWinNodeBehaviour>(Family + nameof(GiveRewardOnGameWinNodeBehaviour));
 }
