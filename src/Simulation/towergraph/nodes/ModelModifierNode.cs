@@ -11,6 +11,7 @@ namespace Skyhollow.Sim.TowerGraph.Nodes;
 /// A set of mod groups that items and powers reach through references; it is never walked itself. Each caller
 /// builds the groups afresh with its own context, so an item's "equipment_id" can switch groups on and off.
 /// </summary>
+[CustomNode("Model modifier", 110)]
 public class ModelModifierNode : Node, IHasBehaviours
 {
     public ApplyMutatorModNodeBehaviourContainer applyModBehaviours = new();

@@ -4,6 +4,7 @@ using Skyhollow.Sim.TowerGraph.Data;
 namespace Skyhollow.Sim.TowerGraph.Nodes;
 
 /// <summary>A player power as an item node; registered with the powers, not the equipment. It acts only through its mods.</summary>
+[CustomNode("Player power", 100)]
 public class PlayerPowerNode : EquipmentNode
 {
     public PowerQuality quality = PowerQuality.Small;

@@ -16,6 +16,7 @@ namespace Skyhollow.Sim.TowerGraph.Nodes;
 /// The root of the player graph. It builds an empty player with its power tracker; every power reaches the
 /// player only through the mod groups its item adds, applied once the build is done.
 /// </summary>
+[CustomNode("Player", 90)]
 public class PlayerRootNode : Node, IRootNode, IEquipmentUser
 {
     public const string PowerTrackerName = "PowerTracker";

@@ -10,6 +10,7 @@ using Skyhollow.Sim.TowerGraph.Data;
 namespace Skyhollow.Sim.TowerGraph.Nodes;
 
 /// <summary>An air unit, built afresh wherever a root or upgrade refers to it.</summary>
+[CustomNode("Air unit", 70)]
 public class TowerAirUnitNode : Node, IHasBehaviours
 {
     public bool isPrimaryModTarget;

@@ -11,6 +11,7 @@ using Skyhollow.Sim.TowerGraph.Data;
 namespace Skyhollow.Sim.TowerGraph.Nodes;
 
 /// <summary>An attack, built afresh wherever a root, upgrade or air unit refers to it.</summary>
+[CustomNode("Attack", 40)]
 public class TowerAttackNode : Node, IHasBehaviours
 {
     /// <summary><see cref="AttackFlags"/> names separated by ",".</summary>

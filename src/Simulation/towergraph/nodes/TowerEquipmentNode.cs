@@ -11,6 +11,7 @@ using Skyhollow.Sim.TowerGraph.Data;
 namespace Skyhollow.Sim.TowerGraph.Nodes;
 
 /// <summary>An item a hero equips: a weapon, trinket or minion. It can change parameters and add attacks.</summary>
+[CustomNode("Item", 80)]
 public class TowerEquipmentNode : EquipmentNode
 {
     public bool applyAttacksToAirUnits = true;

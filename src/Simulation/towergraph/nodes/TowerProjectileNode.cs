@@ -11,6 +11,7 @@ using Skyhollow.Sim.TowerGraph.Data;
 namespace Skyhollow.Sim.TowerGraph.Nodes;
 
 /// <summary>A projectile, built afresh wherever a weapon refers to it.</summary>
+[CustomNode("Projectile", 60)]
 public class TowerProjectileNode : Node, IHasBehaviours
 {
     public TowerField_Float pierce = new();

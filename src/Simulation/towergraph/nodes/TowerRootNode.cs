@@ -18,6 +18,7 @@ namespace Skyhollow.Sim.TowerGraph.Nodes;
 /// The root of a tower's graph: the node a build of that tower starts from. It builds the tower model with its
 /// footprint, displays, behaviours, attacks and air units, and finishes it once every upgrade has added to it.
 /// </summary>
+[CustomNode("Tower", 10)]
 public class TowerRootNode : Node, IRootNode, IEquipmentUser, IHasBehaviours, IStoredObjectHooks
 {
     public const string RangeKey = "range";

@@ -16,6 +16,7 @@ namespace Skyhollow.Sim.TowerGraph.Nodes;
 /// One purchasable upgrade: a leaf of the graph, built only when it and every upgrade on a path to it are bought.
 /// It rewrites build parameters and adds its behaviours, attacks and air units to the tower model.
 /// </summary>
+[CustomNode("Upgrade", 30)]
 public class TowerUpgrade : Node, ILeafNode, IHasBehaviours, IStoredObjectHooks
 {
     /// <summary>The upgrade's models go to the tower's air units when it has any.</summary>

@@ -13,6 +13,7 @@ using Skyhollow.Sim.TowerGraph.Data;
 namespace Skyhollow.Sim.TowerGraph.Nodes;
 
 /// <summary>A weapon, built afresh wherever an attack refers to it.</summary>
+[CustomNode("Weapon", 50)]
 public class TowerWeaponNode : Node, IHasBehaviours
 {
     public TowerField_Int animationState = new();

@@ -1,0 +1,29 @@
+using System;
+using System.Linq;
+using Skyhollow.Sim.TowerGraph.Nodes;
+
+namespace Skyhollow.Sim.Tests.TowerGraph;
+
+/// <summary>The node classes offered to authors are exactly the ones a stored graph may name.</summary>
+public class CustomNodeTests
+{
+    [Fact]
+    public void Every_storable_node_class_is_offered_in_priority_order_and_nothing_else_is()
+    {
+        var offered = NodeUtility.CustomNodeTypes;
+
+        Assert.Equal(
+            KnownNodeClasses.Registry.Classes.Select(type => type.FullName).OrderBy(name => name, StringComparer.Ordinal),
+            offered.Select(info => info.type.FullName).OrderBy(name => name, StringComparer.Ordinal));
+        Assert.Equal(offered.Select(info => info.marker.priority).OrderBy(p => p), offered.Select(info => info.marker.priority));
+        Assert.Equal(typeof(TowerRootNode), offered[0].type);
+    }
+
+    [Theory]
+    [InlineData("Skyhollow.Sim.TowerGraph.Nodes.TowerUpgrade", typeof(TowerUpgrade))]
+    [InlineData("Skyhollow.Sim.TowerGraph.Nodes.Node", null)]
+    [InlineData("Skyhollow.Sim.TowerGraph.Nodes.EquipmentNode", null)]
+    [InlineData("System.Object", null)]
+    public void A_node_is_made_by_full_name_only_for_an_offered_class(string fullName, Type? made) =>
+        Assert.Equal(made, CustomNodeInfo.CreateInstance(fullName)?.GetType());
+}
