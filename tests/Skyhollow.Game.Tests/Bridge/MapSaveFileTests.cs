@@ -276,7 +276,7 @@ public class MapSaveFileTests
                         {
                             name = "Boulder",
                             id = 77,
-                            targets = new List<SavedTargetModel> { new() { type = SavedTargetType.Tower, towerId = ulong.MaxValue }, new() { type = SavedTargetType.Position, position = new Vector3(4f, 5f, 0f) } },
+                            targets = new List<TargetModel> { new() { type = TargetModel.Type.Tower, towerId = ulong.MaxValue }, new() { type = TargetModel.Type.Position, position = new Vector3(4f, 5f, 0f) } },
                             activatedAtTime = 850,
                             numRoundsActive = 1,
                             behaviours = new List<PowerBehaviourStateModel> { new() { id = 2, objectId = 16 }, new() { id = 3, isActive = true } },

@@ -80,7 +80,7 @@ public class EventEffectPowerTests
         var state = new PowerStateModel
         {
             name = "Mark", id = 1, activatedAtTime = 1000 - roundFramesSince,
-            targets = new List<SavedTargetModel> { new() { type = SavedTargetType.Tower, towerId = tower.Id } },
+            targets = new List<TargetModel> { new() { type = TargetModel.Type.Tower, towerId = tower.Id } },
         };
 
         power.ActivateFromState(state, new Dictionary<ulong, Tower> { [tower.Id] = tower });

@@ -140,7 +140,7 @@ public class PowerTests
         var saved = power.CreateSaveState()!;
 
         Assert.Equal(("Wall", 7), (saved.name, saved.id));
-        Assert.Equal(new[] { SavedTargetType.Tower, SavedTargetType.Position }, saved.targets!.Select(t => t.type));
+        Assert.Equal(new[] { TargetModel.Type.Tower, TargetModel.Type.Position }, saved.targets!.Select(t => t.type));
         Assert.Equal(tower.Id, saved.targets![0].towerId);
         var record = Assert.Single(saved.behaviours!);
         Assert.Equal((1, 42UL, true), (record.id, record.objectId!.Value, record.isActive!.Value));
@@ -151,7 +151,7 @@ public class PowerTests
         var rebuilt = resumed.towerManager.CreateTower(TowerFixtures.Model("Caster", 0f, 40f), new Vector3(0f, 30f, 0f), zeroCost: true, null)!;
         var heard = 0;
         resumed.OnPowerActivated += _ => heard++;
-        saved.targets.Add(new SavedTargetModel { type = SavedTargetType.Tower, towerId = 999 });
+        saved.targets.Add(new TargetModel { type = TargetModel.Type.Tower, towerId = 999 });
 
         again.ActivateFromState(saved, new Dictionary<ulong, Tower> { [tower.Id] = rebuilt });
 

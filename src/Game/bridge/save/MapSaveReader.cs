@@ -335,13 +335,13 @@ public static class MapSaveReader
     }
 
     // The kind of target is the record's own small number, bound here to one of two fixed shapes.
-    private static SavedTargetModel Target(JObject t)
+    private static TargetModel Target(JObject t)
     {
         var type = Int(t, "type");
         return type switch
         {
-            (int)SavedTargetType.Tower => new SavedTargetModel { type = SavedTargetType.Tower, towerId = ULong(t["target"], "target") },
-            (int)SavedTargetType.Position => new SavedTargetModel { type = SavedTargetType.Position, position = Point(t["target"], "target") ?? default },
+            (int)TargetModel.Type.Tower => new TargetModel { type = TargetModel.Type.Tower, towerId = ULong(t["target"], "target") },
+            (int)TargetModel.Type.Position => new TargetModel { type = TargetModel.Type.Position, position = Point(t["target"], "target") ?? default },
             _ => throw new InvalidDataException("targets: unknown target type " + type.ToString(CultureInfo.InvariantCulture)),
         };
     }

@@ -446,7 +446,7 @@ public static class MapSaveWriter
                 w3.WriteStartObject();
                 Int(w3, "type", (int)t.type);
                 w3.WritePropertyName("target");
-                if (t.type == SavedTargetType.Tower)
+                if (t.type == TargetModel.Type.Tower)
                 {
                     w3.WriteValue(t.towerId);
                 }

@@ -327,23 +327,23 @@ public class Power : PlayerBehavior
             return null;
         }
 
-        List<SavedTargetModel>? saved = null;
+        List<TargetModel>? saved = null;
         if (targets.Count > 0)
         {
-            saved = new List<SavedTargetModel>();
+            saved = new List<TargetModel>();
             foreach (var target in targets)
             {
                 var tower = target.tower;
                 if (tower != null)
                 {
-                    saved.Add(new SavedTargetModel { type = SavedTargetType.Tower, towerId = tower.Id });
+                    saved.Add(new TargetModel { type = TargetModel.Type.Tower, towerId = tower.Id });
                     continue;
                 }
 
                 var position = target.Position;
                 if (position.isValid)
                 {
-                    saved.Add(new SavedTargetModel { type = SavedTargetType.Position, position = position.Unwrap() });
+                    saved.Add(new TargetModel { type = TargetModel.Type.Position, position = position.Unwrap() });
                 }
             }
         }
@@ -384,7 +384,7 @@ public class Power : PlayerBehavior
             targets.Clear();
             foreach (var saved in state.targets)
             {
-                if (saved.type == SavedTargetType.Tower)
+                if (saved.type == TargetModel.Type.Tower)
                 {
                     if (towerIdLookup.TryGetValue(saved.towerId, out var tower))
                     {

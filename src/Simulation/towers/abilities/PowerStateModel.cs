@@ -10,22 +10,22 @@ public sealed class PowerStateModel
     public int id;
 
     /// <summary>Null for a power that had no targets.</summary>
-    public List<SavedTargetModel>? targets;
+    public List<TargetModel>? targets;
     public int activatedAtTime;
     public int numRoundsActive;
     public List<PowerBehaviourStateModel>? behaviours;
 }
 
-public enum SavedTargetType
-{
-    Tower = 0,
-    Position = 1,
-}
-
 /// <summary>A power's target: a tower by its saved id, or a point.</summary>
-public sealed class SavedTargetModel
+public sealed class TargetModel
 {
-    public SavedTargetType type;
+    public enum Type
+    {
+        Tower = 0,
+        Position = 1,
+    }
+
+    public Type type;
     public ulong towerId;
     public Vector3 position;
 }
