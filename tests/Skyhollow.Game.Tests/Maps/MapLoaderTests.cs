@@ -167,6 +167,30 @@ public sealed class MapLoaderTests : IDisposable
         Assert.Empty(map.paths[2].filters!);
     }
 
+    /// <summary>A trigger section on the north spawner, between two of its nodes; a node standing for another object uses that object's place.</summary>
+    [Theory]
+    [InlineData("Red,Blue", 3)]
+    [InlineData("", 0)]
+    public void A_trigger_section_becomes_its_model_in_simulation_space(string types, int mask)
+    {
+        var text = File.ReadAllText(ShippedMap()).Replace(
+            "{ \"type\": \"Path\", \"isSpawner\": true, \"nextPath\": [\"PathJoin\"] },",
+            "{ \"type\": \"Path\", \"isSpawner\": true, \"nextPath\": [\"PathJoin\"] }, {\"type\":\"PathTriggerNode\",\"entranceNode\":\"North1\",\"exitNode\":\"North3\","
+                + "\"entranceScale\":0.5,\"exitAnimationTrigger\":\"Surface\",\"entranceCanVumbleBeTargeted\":false,\"vumbleBaseTypes\":\"" + types + "\"},",
+            StringComparison.Ordinal);
+        using var other = new EngineHost(new HeadlessPlatform(), EngineFolders.UnderRoot(System.IO.Path.Combine(root, "triggers" + mask)));
+        MapSceneBuilder.Build(MapDocument.Parse(text, "maps/Meadow.map.json"), other.Scenes.CreateScene("Meadow"));
+
+        var map = new MapLoader(simulation, other.Scenes, "Meadow").InitialiseMap();
+
+        var section = Assert.Single(map.paths[0].pathTriggerNodes!);
+        Assert.Equal(map.paths[0].points[1], section.entranceNode);
+        Assert.Equal(map.paths[0].points[3], section.exitNode);
+        Assert.Equal((0.5f, 1f, "Surface", false, true, mask), (section.entranceScale, section.exitScale, section.exitAnimationTrigger,
+            section.entranceCanVumbleBeTargeted, section.exitCanVumbleBeTargeted, section.requiredVumbleTypes));
+        Assert.Null(map.paths[2].pathTriggerNodes);
+    }
+
     [Fact]
     public void A_filter_naming_an_unknown_unit_type_is_refused_at_load()
     {

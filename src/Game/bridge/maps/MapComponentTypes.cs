@@ -32,6 +32,8 @@ public static class MapComponentTypes
     public const string ClickableMapTowerActivationConfirmation = "ClickableMapTowerActivationConfirmation";
     public const string ClickableMapTowerAnimationTrigger = "ClickableMapTowerAnimationTrigger";
     public const string WakeTowerAction = "WakeTowerAction";
+    public const string PathTriggerNode = "PathTriggerNode";
+    public const string ScrollingUv = "ScrollingUv";
 
     /// <summary>Every type the loader builds.</summary>
     public static readonly IReadOnlyList<string> Loaded = new[]
@@ -40,7 +42,7 @@ public static class MapComponentTypes
         MapPathHighlight, SpawnTowerAtPosition, MapBounds, DollyCamera, FilterVumbleType, FilterVumbleFlag,
         MapBehaviours, ActivePathPattern, SetAnimatorBoolOnRound, SyncAnimationToHealth, TriggerActionOnRound,
         PauseTowerInAreaOnRound, ClickableArea, ClickableMapTowerActivationConfirmation, ClickableMapTowerAnimationTrigger,
-        WakeTowerAction,
+        WakeTowerAction, PathTriggerNode, ScrollingUv,
     };
 
     /// <summary>Fields that name other objects of the map.</summary>
@@ -48,5 +50,6 @@ public static class MapComponentTypes
     {
         "nextPath", "point", "removeableObject", "events", "positionTransform", "spawnTransform", "target",
         "paths", "behaviourRoot", "animators", "actions", "actionOnClick", "pauseZones", "dependantControllers",
+        "entranceNode", "exitNode",
     };
 }

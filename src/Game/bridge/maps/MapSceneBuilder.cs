@@ -34,6 +34,8 @@ public static class MapSceneBuilder
         [MapComponentTypes.ClickableMapTowerActivationConfirmation] = o => o.AddComponent<ClickableMapTowerActivationConfirmation>(),
         [MapComponentTypes.ClickableMapTowerAnimationTrigger] = o => o.AddComponent<ClickableMapTowerAnimationTrigger>(),
         [MapComponentTypes.WakeTowerAction] = o => o.AddComponent<WakeTowerActionToSimulation>(),
+        [MapComponentTypes.PathTriggerNode] = o => o.AddComponent<PathTriggerNode>(),
+        [MapComponentTypes.ScrollingUv] = o => o.AddComponent<ScrollingUv>(),
     };
 
     public static GameObject Build(MapDocument document, Scene scene)

@@ -56,7 +56,7 @@ public sealed class Path : Component, IMapAuthored
             filters = Filters(),
             isEnabled = isEnabled,
             useCubicInterpolation = useCubicInterpolation,
-            pathTriggerNodes = null,
+            pathTriggerNodes = TriggerSections(),
             isSpawner = isSpawner,
             drawHighlight = drawHighlight,
             isTrackPlaceable = isTrackPlaceable,
@@ -72,6 +72,26 @@ public sealed class Path : Component, IMapAuthored
 
         return model;
     }
+
+    /// <summary>The sections on this object, in component order, their points flipped into simulation space; none without any.</summary>
+    private PathTriggerNodeModel[]? TriggerSections()
+    {
+        var components = new List<PathTriggerNode>();
+        GameObject.GetComponents(components);
+        if (components.Count == 0) return null;
+        var result = new PathTriggerNodeModel[components.Count];
+        for (var i = 0; i < result.Length; i++)
+        {
+            var section = components[i].Def();
+            section.entranceNode = Flip(section.entranceNode);
+            section.exitNode = Flip(section.exitNode);
+            result[i] = section;
+        }
+
+        return result;
+    }
+
+    private static Vector3 Flip(Vector3 engine) => new(engine.x, engine.z, -engine.y);
 
     private IPathFilterModel[] Filters()
     {

@@ -24,7 +24,21 @@ public sealed class Removeable : Component, IMapAuthored
 
     /// <summary>Built once; the loader lists every area under the obstacle on it.</summary>
     public RemoveableModel Def(AreaModel firstArea) =>
-        def ??= new RemoveableModel(ObjectName, ObjectName, menuName, menuDescription, removealCost, GetRemovablePosition().FlipToSimulation(), null, firstArea);
+        def ??= new RemoveableModel(ObjectName, ObjectName, menuName, menuDescription, removealCost, GetRemovablePosition().FlipToSimulation(), Behaviors(), firstArea);
+
+    /// <summary>The models of the enabled obstacle behaviours on this object and beneath it, in hierarchy order.</summary>
+    public RemovableBehaviorModel[] Behaviors()
+    {
+        var components = new List<RemovableBehavior>();
+        GameObject.GetComponentsInChildren(components);
+        var models = new List<RemovableBehaviorModel>(components.Count);
+        foreach (var component in components)
+        {
+            if (component.Enabled && component.Def() is { } model) models.Add(model);
+        }
+
+        return models.ToArray();
+    }
 
     /// <summary>The anchor when one is set, else the mean of the direct children.</summary>
     public System.Numerics.Vector3 GetRemovablePosition()

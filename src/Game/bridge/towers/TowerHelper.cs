@@ -185,8 +185,8 @@ public static partial class TowerHelper
         }
 
         var first = checkMode == AvailabilityStateCheckMode.ParentLockBeforeRequirements
-            ? CheckParents(bridge, tower, towerModel, towerGraph, upgrade, upgradeCost, checkMode) ?? CheckRequirements(bridge, tower, towerModel, upgrade)
-            : CheckRequirements(bridge, tower, towerModel, upgrade) ?? CheckParents(bridge, tower, towerModel, towerGraph, upgrade, upgradeCost, checkMode);
+            ? CheckParentsAvailabilityState(bridge, tower, towerModel, towerGraph, upgrade, upgradeCost, checkMode) ?? CheckRequirementsAvailabilityState(bridge, tower, towerModel, upgrade)
+            : CheckRequirementsAvailabilityState(bridge, tower, towerModel, upgrade) ?? CheckParentsAvailabilityState(bridge, tower, towerModel, towerGraph, upgrade, upgradeCost, checkMode);
         return first ?? new UpgradeAvailabilityState(CanAfford(bridge, upgradeCost) ? UpgradeAvailability.Available : UpgradeAvailability.CantAfford, true, null);
     }
 
@@ -269,7 +269,7 @@ public static partial class TowerHelper
         return true;
     }
 
-    private static UpgradeAvailabilityState? CheckParents(EngineToSimulation? bridge, Tower? tower, TowerModel towerModel, Graph towerGraph, NodeData upgrade, float upgradeCost, AvailabilityStateCheckMode checkMode)
+    private static UpgradeAvailabilityState? CheckParentsAvailabilityState(EngineToSimulation? bridge, Tower? tower, TowerModel towerModel, Graph towerGraph, NodeData upgrade, float upgradeCost, AvailabilityStateCheckMode checkMode)
     {
         if (tower == null)
         {
@@ -287,7 +287,7 @@ public static partial class TowerHelper
         return null;
     }
 
-    private static UpgradeAvailabilityState? CheckRequirements(EngineToSimulation? bridge, Tower? tower, TowerModel towerModel, NodeData upgrade)
+    private static UpgradeAvailabilityState? CheckRequirementsAvailabilityState(EngineToSimulation? bridge, Tower? tower, TowerModel towerModel, NodeData upgrade)
     {
         if (upgrade.Node is not TowerUpgrade node)
         {
