@@ -25,6 +25,23 @@ public sealed class MatchViewTests
         Assert.True(sprites.Count >= BenchmarkMatchSetup.HeroSpots.Length + 1, "sprites drawn: " + sprites.Count);
         Assert.Contains(match.Platform.Renderer.WindowCommands(), c => c.Kind == DrawCommandKind.Mesh);
     }
+
+    [Fact]
+    public void A_flying_dart_draws_its_trail_and_a_dart_taken_from_the_pool_starts_it_afresh()
+    {
+        using var match = new DisplayedMatch();
+        match.Frames(400);
+
+        var live = match.View.Factory!.Live.Select(l => l.node).Where(n => n.GameObject.Name.StartsWith("Projectile/", System.StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(live);
+        var trail = Assert.IsType<TrailRenderer>(live[0].GetComponent<ProjectileTrailEffect>()!.trailRenderer);
+        Assert.True(live.Max(n => n.GetComponent<TrailRenderer>()!.PointCount) > 1);
+        Assert.Contains(match.Platform.Renderer.WindowCommands(), c => c.Kind == DrawCommandKind.Line && c.Color.A == 150);
+
+        trail.GameObject.SetActive(false);
+        trail.GameObject.SetActive(true);
+        Assert.Equal(0, trail.PointCount);
+    }
 }
 
 [Collection(GlobalStateCollection.Name)]

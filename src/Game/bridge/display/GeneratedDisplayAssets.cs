@@ -41,6 +41,9 @@ public sealed class GeneratedDisplayAssets : IDisplayAssetSource, ITierBadgeArt
         if (host.Templates.Contains(assetId)) return host.Templates.Instantiate(assetId, parent);
         DisplayArtSpec spec = DisplayArtSpec.For(assetId);
         GameObject go = host.CreateObject(assetId, parent);
+
+        // Shots streak behind them as they fly; a pooled shot starts its streak afresh each time it is shown.
+        if (spec.Shape == DisplayShape.Dart) ProjectileTrailEffect.AddTo(go, MainColour(assetId));
         if (Atlases is not null && Atlases.TryGet(assetId, out Texture? packed, out var region))
         {
             SpriteRenderer art = go.CreateChild("Root").AddComponent<SpriteRenderer>();
