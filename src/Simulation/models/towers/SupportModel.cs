@@ -62,7 +62,7 @@ public class SupportModel : TowerBehaviorModel, ISupportModel
     protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new SupportModel(name, mutatorId, isUnique, CloneModels(modifiers), CloneModels(filters), isGlobal, applyToSelf,
-        applyToSelfAndOthers, isNegativeEffect, refreshOnTowerPlaced, priority, lifetimeInFrames, chainLength, applyToTargets, true);
+        applyToSelfAndOthers, isNegativeEffect, refreshOnTowerPlaced, priority, lifetimeInFrames, chainLength, applyToTargets, expireBetweenRounds);
 
     public virtual bool IsEqualToInternal(ISupportModel other) => true;
 }
