@@ -201,6 +201,59 @@ public class UnboundItemModelRefusalTests
         Assert.Contains("root ProbeHero with InertCharm", refused.Context, StringComparison.Ordinal);
     }
 
+    private const string Powers = """
+        { "graph": "ProbePowers",
+          "behaviours": [
+            { "name": "HushGroup", "class": "Selectors.ModifyPlayerNodeBehaviour", "fields": { "modBehaviours": { "behaviours": [ "HushAdd" ] } } },
+            { "name": "HushAdd", "class": "Mods.GenericPlayerModNodeBehaviour", "fields": { "playerBehaviours": { "behaviours": [ "HushPower" ] } } },
+            { "name": "HushPower", "class": "PlayerBehaviours.PowerNodeBehaviour", "fields": { "cooldownInSeconds": 30, "powerBehaviours": { "behaviours": [ "HushInert" ] } } },
+            { "name": "HushInert", "class": "Test.UnboundPowerProbeNodeBehaviour" } ],
+          "nodes": [
+            { "name": "ProbePlayer", "class": "PlayerRootNode" },
+            { "name": "HushMods", "class": "ModelModifierNode", "fields": { "applyModBehaviours": { "behaviours": [ "HushGroup" ] } } },
+            { "name": "Hush", "class": "PlayerPowerNode", "fields": { "slotType": "Power", "rarity": "Common", "quality": "Small", "modifiers": [ "HushMods" ] } } ] }
+        """;
+
+    [Fact]
+    public void A_power_adding_an_unbound_model_is_refused_naming_its_graph_power_node_and_class()
+    {
+        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(UnboundPowerProbeNodeBehaviour).TypeHandle);
+        var graph = Skyhollow.Sim.TowerGraph.Authoring.TowerGraphSource.Compile("towers/ProbePowers.graph.json", Powers).Build();
+        List<GraphValidationIssue> issues;
+        try
+        {
+            issues = TowerGraphValidation.ValidateAll(new[] { graph });
+        }
+        finally
+        {
+            Skyhollow.Sim.Models.Store.TowerDataStore.RemoveTowerGraph(graph.Name, graph);
+        }
+
+        var refused = Assert.Single(issues);
+        Assert.Equal(("ProbePowers", "Hush"), (refused.Graph, refused.NodeName));
+        Assert.Contains("\"Hush\" applied", refused.Reason, StringComparison.Ordinal);
+        Assert.Contains(nameof(InertPowerPartModel), refused.Reason, StringComparison.Ordinal);
+        Assert.Contains("root ProbePlayer with Hush", refused.Context, StringComparison.Ordinal);
+    }
+
+    public sealed class InertPowerPartModel : Skyhollow.Sim.Towers.Abilities.PowerBehaviorModel
+    {
+        public InertPowerPartModel(string name)
+            : base(name)
+        {
+        }
+    }
+
+    public sealed class UnboundPowerProbeNodeBehaviour : PowerNodeBehaviour
+    {
+        static UnboundPowerProbeNodeBehaviour()
+        {
+            KnownNodeBehaviours.Registry.Add<UnboundPowerProbeNodeBehaviour>("Test.UnboundPowerProbeNodeBehaviour");
+        }
+
+        public override Skyhollow.Sim.Towers.Abilities.PowerBehaviorModel? Def(NodeBuildContext context) => new InertPowerPartModel(ModelName());
+    }
+
     public sealed class InertTowerPartModel : Skyhollow.Sim.Models.Core.TowerBehaviorModel
     {
         public InertTowerPartModel(string name)
