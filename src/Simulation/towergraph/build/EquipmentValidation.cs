@@ -39,6 +39,7 @@ public static class EquipmentValidation
     {
         ArgumentNullException.ThrowIfNull(graph);
         List<string[]> paths = TowerGraphValidation.UpgradePaths(graph);
+        var bare = new Dictionary<(string, int, string), Model?>();
         foreach (NodeData root in graph.m_allNodes.Where(node => node.Node is TowerRootNode and not SubTowerNode))
         {
             var hero = (TowerRootNode)root.Node!;
@@ -50,7 +51,7 @@ public static class EquipmentValidation
                     continue;
                 }
 
-                foreach (Build found in Checks(graph, root, itemName, data, Constants.towerMaxLevel, paths))
+                foreach (Build found in Checks(graph, root, itemName, data, Constants.towerMaxLevel, paths, bare))
                 {
                     yield return found;
                 }
@@ -62,7 +63,7 @@ public static class EquipmentValidation
             yield return new Build("root " + root.m_name + " without powers", GraphUtility.ExecuteGraph(graph, root.m_name, 1, 0, null, null).Issues);
             foreach ((string power, NodeData data) in TowerDataStore.PowerStore.OrderBy(entry => entry.Key, StringComparer.Ordinal))
             {
-                foreach (Build found in Checks(graph, root, power, data, 1, new List<string[]> { Array.Empty<string>() }))
+                foreach (Build found in Checks(graph, root, power, data, 1, new List<string[]> { Array.Empty<string>() }, bare))
                 {
                     yield return found;
                 }
@@ -70,7 +71,8 @@ public static class EquipmentValidation
         }
     }
 
-    private static IEnumerable<Build> Checks(Graph graph, NodeData root, string itemName, NodeData itemNode, int maxLevel, List<string[]> paths)
+    private static IEnumerable<Build> Checks(
+        Graph graph, NodeData root, string itemName, NodeData itemNode, int maxLevel, List<string[]> paths, Dictionary<(string, int, string), Model?> bare)
     {
         Item[] equipment = { new(itemName, 1) };
         Graph? itemGraph = GraphOf(itemNode);
@@ -88,22 +90,30 @@ public static class EquipmentValidation
         yield return new Build(context + ", validation", invalid);
         for (int level = 1; level <= maxLevel; level++)
         {
-            yield return Built(graph, root, level, Array.Empty<string>(), equipment, context + ", level " + level.ToString(CultureInfo.InvariantCulture), itemName, itemNode, itemGraph);
+            yield return Built(graph, root, level, Array.Empty<string>(), equipment, bare, context + ", level " + level.ToString(CultureInfo.InvariantCulture), itemName, itemNode, itemGraph);
         }
 
         // An item's mods may reach only what an upgrade adds (an attack, a projectile): build each path with it.
         foreach (string[] leaves in paths.Where(path => path.Length > 0))
         {
-            yield return Built(graph, root, maxLevel, leaves, equipment, context + ", level " + maxLevel.ToString(CultureInfo.InvariantCulture)
+            yield return Built(graph, root, maxLevel, leaves, equipment, bare, context + ", level " + maxLevel.ToString(CultureInfo.InvariantCulture)
                 + ", upgrades [" + string.Join(", ", leaves) + "]", itemName, itemNode, itemGraph);
         }
     }
 
-    private static Build Built(Graph graph, NodeData root, int level, string[] leaves, Item[] equipment, string context, string itemName, NodeData itemNode, Graph? itemGraph)
+    private static Build Built(
+        Graph graph, NodeData root, int level, string[] leaves, Item[] equipment, Dictionary<(string, int, string), Model?> bare, string context, string itemName, NodeData itemNode, Graph? itemGraph)
     {
         ExecuteGraphResult result = GraphUtility.ExecuteGraph(graph, root.m_name, level, 0, leaves, equipment);
-        Model? bare = result.Model is null ? null : GraphUtility.ExecuteGraph(graph, root.m_name, level, 0, leaves, null).Model;
-        return new Build(context, result.Issues, result.Model, bare, itemName, itemNode, itemGraph);
+
+        // The same build without the item, made once for every item that needs it.
+        var key = (root.m_id, level, string.Join("\u0000", leaves));
+        if (result.Model is not null && !bare.TryGetValue(key, out _))
+        {
+            bare[key] = GraphUtility.ExecuteGraph(graph, root.m_name, level, 0, leaves, null).Model;
+        }
+
+        return new Build(context, result.Issues, result.Model, bare.GetValueOrDefault(key), itemName, itemNode, itemGraph);
     }
 
     private static Graph? GraphOf(NodeData node) =>
