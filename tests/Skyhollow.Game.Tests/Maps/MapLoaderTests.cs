@@ -272,6 +272,41 @@ public sealed class MapLoaderTests : IDisposable
         adapter.Detach();
     }
 
+    [Fact]
+    public void A_cleared_obstacle_closes_the_path_its_event_names_and_a_restart_opens_it_again()
+    {
+        var text = File.ReadAllText(ShippedMap())
+            .Replace("\"events\": [\"FallenLogScenery\"]", "\"events\": [\"FallenLogScenery\", \"PathSouth\"]", StringComparison.Ordinal)
+            .Replace(
+                "{ \"type\": \"Path\", \"isSpawner\": true, \"nextPath\": [\"PathJoin\"] },\n              { \"type\": \"PolyLineNodes\" }\n            ],\n            \"children\": [\n              { \"name\": \"South0\"",
+                "{ \"type\": \"Path\", \"isSpawner\": true, \"nextPath\": [\"PathJoin\"] },\n              { \"type\": \"PolyLineNodes\" }, { \"type\": \"RemovablePathEvent\", \"setPathActive\": false }\n            ],\n            \"children\": [\n              { \"name\": \"South0\"",
+                StringComparison.Ordinal);
+        Assert.Contains("RemovablePathEvent", text, StringComparison.Ordinal);
+        using var other = new EngineHost(new HeadlessPlatform(), EngineFolders.UnderRoot(System.IO.Path.Combine(root, "path-event")));
+        var built = MapSceneBuilder.Build(MapDocument.Parse(text, "maps/Meadow.map.json"), other.Scenes.CreateScene("Meadow"));
+        other.RunFrame(1f / 60f);
+        var bridge = new EngineToSimulation(Sim.Core.GameDifficulty.Easy, 1, Bridge.BridgeMatch.Game(), false, false);
+        bridge.InitRoundSet(Bridge.BridgeMatch.Rounds(), Bridge.BridgeMatch.Seed);
+        var adapter = new BridgeMapSimulation(bridge);
+        var loader = new MapLoader(adapter, other.Scenes, "Meadow");
+        loader.InitialiseMap();
+        bridge.InitPlayer();
+        var southId = built.Transform.FindChildChildrenFirst("PathSouth")!.GameObject.GetComponent<Skyhollow.Bridge.Maps.Path>()!.Id;
+        var south = bridge.GameSimulation.map!.pathManager.GetPathById(southId)!;
+        var log = Assert.Single(bridge.GameSimulation.factory.Get<Sim.Core.Track.Removeable>());
+        Assert.True(south.isEnabled);
+
+        bridge.GameSimulation.Cash = log.removeableModel.removealCost;
+        Assert.True(bridge.SellRemoveable(log));
+        loader.Update();
+        Assert.False(south.isEnabled);
+
+        bridge.Reset();
+        Assert.True(bridge.GameSimulation.map!.pathManager.GetPathById(southId)!.isEnabled);
+        loader.CleanUp();
+        adapter.Detach();
+    }
+
     private static string ShippedMap()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)

@@ -33,6 +33,8 @@ public static class MapComponentTypes
     public const string ClickableMapTowerAnimationTrigger = "ClickableMapTowerAnimationTrigger";
     public const string WakeTowerAction = "WakeTowerAction";
     public const string PathTriggerNode = "PathTriggerNode";
+    public const string RemovableAnimatorEvent = "RemovableAnimatorEvent";
+    public const string RemovablePathEvent = "RemovablePathEvent";
     public const string ScrollingUv = "ScrollingUv";
 
     /// <summary>Every type the loader builds.</summary>
@@ -42,7 +44,7 @@ public static class MapComponentTypes
         MapPathHighlight, SpawnTowerAtPosition, MapBounds, DollyCamera, FilterVumbleType, FilterVumbleFlag,
         MapBehaviours, ActivePathPattern, SetAnimatorBoolOnRound, SyncAnimationToHealth, TriggerActionOnRound,
         PauseTowerInAreaOnRound, ClickableArea, ClickableMapTowerActivationConfirmation, ClickableMapTowerAnimationTrigger,
-        WakeTowerAction, PathTriggerNode, ScrollingUv,
+        WakeTowerAction, PathTriggerNode, ScrollingUv, RemovableAnimatorEvent, RemovablePathEvent,
     };
 
     /// <summary>Fields that name other objects of the map.</summary>

@@ -61,6 +61,10 @@ public sealed class MapLoader
         rootObject.GetComponentsInChildren(areas);
         var elements = GatherAreaElements(areas);
         engineRemoveables = elements.Removeables;
+        foreach (var removeable in engineRemoveables)
+        {
+            foreach (var removal in removeable.events) removal.bridge = simulation.Bridge;
+        }
 
         var pathComponents = new List<Path>();
         rootObject.GetComponentsInChildren(pathComponents);

@@ -36,6 +36,8 @@ public static class MapSceneBuilder
         [MapComponentTypes.WakeTowerAction] = o => o.AddComponent<WakeTowerActionToSimulation>(),
         [MapComponentTypes.PathTriggerNode] = o => o.AddComponent<PathTriggerNode>(),
         [MapComponentTypes.ScrollingUv] = o => o.AddComponent<ScrollingUv>(),
+        [MapComponentTypes.RemovableAnimatorEvent] = o => o.AddComponent<RemovableAnimatorEvent>(),
+        [MapComponentTypes.RemovablePathEvent] = o => o.AddComponent<RemovablePathEvent>(),
     };
 
     public static GameObject Build(MapDocument document, Scene scene)

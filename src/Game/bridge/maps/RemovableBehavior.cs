@@ -10,7 +10,7 @@ namespace Skyhollow.Bridge.Maps;
 /// </summary>
 public class RemovableBehavior : Behaviour
 {
-    public Model? Model() => Def();
+    public virtual Model? Model() => Def();
 
     public virtual RemovableBehaviorModel? Def() => null;
 }
