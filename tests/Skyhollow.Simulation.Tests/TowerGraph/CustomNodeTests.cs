@@ -13,7 +13,8 @@ public class CustomNodeTests
         var offered = NodeUtility.CustomNodeTypes;
 
         Assert.Equal(
-            KnownNodeClasses.Registry.Classes.Select(type => type.FullName).OrderBy(name => name, StringComparer.Ordinal),
+            // Other tests add probe node classes of their own to the registry; the game's are those of its assembly.
+            KnownNodeClasses.Registry.Classes.Where(type => type.Assembly == typeof(Node).Assembly).Select(type => type.FullName).OrderBy(name => name, StringComparer.Ordinal),
             offered.Select(info => info.type.FullName).OrderBy(name => name, StringComparer.Ordinal));
         Assert.Equal(offered.Select(info => info.marker.priority).OrderBy(p => p), offered.Select(info => info.marker.priority));
         Assert.Equal(typeof(TowerRootNode), offered[0].type);
