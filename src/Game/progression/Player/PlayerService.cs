@@ -27,6 +27,7 @@ public sealed class PlayerService : PlayerService<SkyhollowPlayer, ProfileModel>
     public const string PasswordKey = "Save:Password";
     public const string PasswordVersionKey = "Save:PasswordVersion";
     public const string SkuSignatureKey = "Services:SkuSignature";
+    public const string ProductWordKey = "Services:ProductWord";
 
     public PlayerService(GameConfiguration settings, FrameScheduler scheduler, TargetPlatform target, string? storageRoot = null)
         : base(scheduler)
@@ -43,12 +44,16 @@ public sealed class PlayerService : PlayerService<SkyhollowPlayer, ProfileModel>
         Configuration.AutoSyncPeriodSeconds = kDefaultAutoSyncTimeSeconds;
         Configuration.PlayerSaveFileName = "Profile.Save";
         Configuration.JsonSettingsForPlayerDataAndFileStorage = ProfileJson.CreateSettings();
-        Configuration.Environment = ServicesEnvironment.PRODUCTION;
+        Configuration.Environment = Environments.PRODUCTION;
         Configuration.TimeoutSeconds = 30;
         Configuration.PasswordVersionForPlayerSaves = settings.GetInt(PasswordVersionKey, 3);
         Configuration.PasswordGeneratorForPlayerSaves = new PlayerSavePasswordGenerator(seed, () => newest);
         Configuration.PlayerDataRootPath = storageRoot;
+        ProductWord = settings.Get(ProductWordKey) is { Length: > 0 } word ? word : "skyhollow";
     }
+
+    /// <summary>The game's one lower-case word in the services' user-agent name.</summary>
+    public string ProductWord { get; }
 
     /// <summary>The service of the game root; none before the root exists.</summary>
     public static PlayerService? Instance { get; set; }
@@ -65,6 +70,7 @@ public sealed class PlayerService : PlayerService<SkyhollowPlayer, ProfileModel>
     public override void Start()
     {
         Logger.TraceEvent += static _ => { };
+        Services.Client.Config.USER_AGENT = Foundation.Utilities.NetworkUtilities.MakeVorlUserAgentName(ProductWord, System.Environment.OSVersion.Platform.ToString(), Shell.Root.Game.AppVersion);
         base.Start();
     }
 

@@ -32,6 +32,9 @@ public sealed partial class Game
         else texts.LoadLanguage(DeviceLanguage(CultureInfo.InstalledUICulture));
         localizationManager = texts;
         UiTexts.Manager = texts;
+
+        // Quest analytics name each quest by its first objective's English description.
+        Progression.QuestBook.QuestsData.AnalyticsTexts = UI.Rewards.Quests.QuestTexts.Instance;
     }
 
     private void ReleaseInterfaceServices()

@@ -52,13 +52,13 @@ public sealed partial class Game : IApplicationFocus, ILateUpdate
         if (players.Vorl is { } services) ReceiptVerifier = new UI.Store.Purchasing.ServicesReceiptVerifier(services);
         ProfileLoading.AccountPanel = new EmailAccountPanel(() => players.Player?.VorlAccountController, Host, BootFonts.For(Host));
         StartCrossPromotions(players, settings);
-        if (players.Vorl is { } vorl && settings.Get(SettingsPublicKeyKey) is { Length: > 0 } publicKey)
+        if (settings.Get(SettingsPublicKeyKey) is { Length: > 0 } publicKey)
         {
             var cypher = ScramblerSettings.Cypher(settings);
-            var helper = new SkuSettingsHelper(
-                vorl.ApiParameters.AppID, vorl.ApiParameters.SkuID, vorl.ApiParameters.SkuSignature, vorl.Environment, vorl.Addresses, Convert.FromBase64String(publicKey), cypher,
-                url => new LocalStorageBackedHttpDataLoader(new HttpDataLoader(url, players.Scheduler, players.Configuration.TimeoutSeconds), Host.Folders.PersistentDataPath, cypher));
-            RemoteSettings.Source = new ServicesSkuSettings(helper, RemoteSettings.Source);
+            SkuSettingsHelper? helper = players.CreateSkuSettingsHelper(
+                Convert.FromBase64String(publicKey), cypher,
+                url => new LocalStorageBackedHttpDataLoader(new HttpDataLoader(url, players.Scheduler, SkuSettingsHelper.TimeoutSeconds), Host.Folders.PersistentDataPath, cypher));
+            if (helper is not null) RemoteSettings.Source = new ServicesSkuSettings(helper, RemoteSettings.Source);
         }
 
         if (QZAnalytics.Instance is null)

@@ -86,6 +86,9 @@ public sealed partial class Game : Behaviour, IAwake, IUpdate, IFixedUpdate, IDe
 
         // Level rebuilds of towers in a match read the player's rank from whichever profile is loaded.
         Sim.Models.Mods.WeaponLevelModModel.PlayerRankSource = rankSource = new Progression.Rank.LoadedPlayerRank();
+
+        // A player who loaded without an account and signs in later has merged the two ids.
+        onPlayerSignedInToVorl += Boot.SessionAnalytics.SendAccountMerged;
         WhenCreated?.Invoke(this);
     }
 
