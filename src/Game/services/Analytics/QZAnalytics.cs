@@ -15,7 +15,7 @@ public sealed class QZAnalytics
 {
     public const string ThrottlePreference = "analytics_throttle";
 
-    private readonly Dictionary<AnalyticsEventGroup, AnalyticsGroupSettings> groupSettings;
+    private readonly GroupSettingsDict groupSettings;
     private readonly AnalyticsServiceDescriptor[] analyticsServices;
     private readonly long platformMask;
     private readonly Func<string?> deviceIdentifier;

@@ -27,7 +27,7 @@ public sealed partial class Game
         InputSystem = new SingleTouchInput(Host.Input);
         Host.Input.Adapter = InputSystem;
 
-        var texts = new LocalizationManager(name => Host.Resources.LoadText(name + ".xml"));
+        var texts = new LocalizationManager(name => Host.Resources.LoadText(name + ".xml"), new BundleFontVariants(() => Bundles));
         if (LocalSettings.HasSetLanguage) texts.LoadLanguageFile(LocalSettings.Language);
         else texts.LoadLanguage(DeviceLanguage(CultureInfo.InstalledUICulture));
         localizationManager = texts;

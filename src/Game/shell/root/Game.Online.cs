@@ -70,7 +70,7 @@ public sealed partial class Game : IApplicationFocus, ILateUpdate
                 stagingHost = host,
                 productionHost = host,
             };
-            var groups = Enum.GetValues<AnalyticsEventGroup>().ToDictionary(g => g, _ => new AnalyticsGroupSettings());
+            var groups = new GroupSettingsDict(Enum.GetValues<AnalyticsEventGroup>().ToDictionary(g => g, _ => new AnalyticsGroupSettings()));
             var analytics = new QZAnalytics(groups, new[] { new AnalyticsServiceDescriptor(sender) }, platform: 0, () => SessionAnalytics.InstallId(Host.Preferences));
             analytics.Init(players.Environment, Host.Preferences, players.WaitUntilLoaded.Then(p => Promise<IVorlAccount?>.Resolved(p.VorlAccount)), (low, high) => Random.Shared.Next(low, high + 1));
             QZAnalytics.Instance = analytics;

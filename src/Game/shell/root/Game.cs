@@ -73,7 +73,7 @@ public sealed partial class Game : Behaviour, IAwake, IUpdate, IFixedUpdate, IDe
 
         PromiseTimer = new PromiseTimer();
         RatingManager = new RatingManager(AppVersion, () => System.DateTime.UtcNow);
-        Bundles = new AssetBundleManager(Host.Folders.StreamingAssetsPath, Host.Web);
+        Bundles = Boot.BootBundles.Take(Host) ?? new AssetBundleManager(Host.Folders.StreamingAssetsPath, Host.Web);
         Resources = new ResourceManager();
         Resources.Initialise(Bundles);
         ResourceManager.Use(Resources);
