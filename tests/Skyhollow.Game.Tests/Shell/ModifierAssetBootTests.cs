@@ -43,9 +43,9 @@ public class ModifierAssetBootTests
             Assert.Null(VumbleModifierAssets.Source);
         }
 
-        var error = Assert.Throws<InvalidDataException>(() => VumbleModifierAssetFile.Parse("{\"difficultyModifierAssets\":{\"shieldOverlay\":7},\"halloweenAssets\":{}}"));
-        Assert.Equal(VumbleModifierAssetFile.RelativePath + ": difficultyModifierAssets.shieldOverlay: the display id is missing or not text", error.Message);
-        error = Assert.Throws<InvalidDataException>(() => VumbleModifierAssetFile.Parse("{\"difficultyModifierAssets\":{},\"halloweenAssets\":{},\"vumbleOutlineColours\":{\"Mauve\":\"#ffffff\"}}"));
+        var error = Assert.Throws<InvalidDataException>(() => VumbleModifierReferences.Parse("{\"difficultyModifierAssets\":{\"shieldOverlay\":7},\"halloweenAssets\":{}}"));
+        Assert.Equal(VumbleModifierReferences.RelativePath + ": difficultyModifierAssets.shieldOverlay: the display id is missing or not text", error.Message);
+        error = Assert.Throws<InvalidDataException>(() => VumbleModifierReferences.Parse("{\"difficultyModifierAssets\":{},\"halloweenAssets\":{},\"vumbleOutlineColours\":{\"Mauve\":\"#ffffff\"}}"));
         Assert.Contains("vumbleOutlineColours.Mauve: not an enemy base type", error.Message);
     }
 }

@@ -77,13 +77,14 @@ public sealed class VariantBootstrap : Behaviour, IStart
 
     private IEnumerator Initialise()
     {
-        // The shipped bundles go in before "Global": the root object's services wake with them loaded.
+        // The resource look-up first, then the shipped bundles, then "Global": the root object's services
+        // wake with the bundles loaded and indexed.
         LocalSettings.Use(Host.Preferences);
         string[] variants = GetActiveVariants(Host.Graphics.ScreenWidth, Host.Graphics.ScreenHeight, ChosenLanguage(), DeviceProfile.ScreenDpi(Host.Window), DeviceProfile.SystemMemoryMb());
         ResolutionVariant = variants[0];
-        var bundles = new AssetBundleManager(Host.Folders.StreamingAssetsPath, Host.Web) { ActiveVariants = new List<string>(variants) };
+        AssetBundleManager bundles = BootBundles.Prepare(Host).Bundles;
+        bundles.ActiveVariants = new List<string>(variants);
         bundles.Initialize(ProductId + "-" + Utility.GetPlatformName()?.ToLowerInvariant() + "-" + Game.AppVersion, Host);
-        BootBundles.Prepare(Host, bundles);
         yield return InitialiseLocalBundles(bundles);
         yield return InitialiseCloudPackagedBundles(bundles);
 

@@ -24,8 +24,7 @@ public sealed partial class Game
     private void MakeInterfaceServices()
     {
         audioFactory ??= GameObject.GetComponent<IAudioFactory>();
-        InputSystem = new SingleTouchInput(Host.Input);
-        Host.Input.Adapter = InputSystem;
+        InputSystem = (GameObject.GetComponent<SingleTouchInputModule>() ?? GameObject.AddComponent<SingleTouchInputModule>()).Input;
 
         var texts = new LocalizationManager(name => Host.Resources.LoadText(name + ".xml"), new BundleFontVariants(() => Bundles));
         if (LocalSettings.HasSetLanguage) texts.LoadLanguageFile(LocalSettings.Language);

@@ -50,7 +50,7 @@ public sealed partial class Game : IApplicationFocus, ILateUpdate
         players.PlayerLoadedEvent += player => player.SaveFailedEvent += _ => SaveNoticeToast.Push(this, SaveNoticeToast.SaveFailedText);
         GiftOperatorIds = (settings.Get(GiftOperatorsKey) ?? string.Empty).Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         if (players.Vorl is { } services) ReceiptVerifier = new UI.Store.Purchasing.ServicesReceiptVerifier(services);
-        ProfileLoading.AccountPanel = new EmailAccountPanel(() => players.Player?.VorlAccountController, Host, BootFonts.For(Host));
+        ProfileLoading.AccountPanel = new WebviewVorlAccountController(() => players.Player?.VorlAccountController, Host, BootFonts.For(Host));
         StartCrossPromotions(players, settings);
         if (settings.Get(SettingsPublicKeyKey) is { Length: > 0 } publicKey)
         {

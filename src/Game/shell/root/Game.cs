@@ -73,9 +73,17 @@ public sealed partial class Game : Behaviour, IAwake, IUpdate, IFixedUpdate, IDe
 
         PromiseTimer = new PromiseTimer();
         RatingManager = new RatingManager(AppVersion, () => System.DateTime.UtcNow);
-        Bundles = Boot.BootBundles.Take(Host) ?? new AssetBundleManager(Host.Folders.StreamingAssetsPath, Host.Web);
-        Resources = new ResourceManager();
-        Resources.Initialise(Bundles);
+        if (Boot.BootBundles.Take(Host) is { } prepared)
+        {
+            (Bundles, Resources) = prepared;
+        }
+        else
+        {
+            Bundles = new AssetBundleManager(Host.Folders.StreamingAssetsPath, Host.Web);
+            Resources = new ResourceManager();
+            Resources.Initialise(Bundles);
+        }
+
         ResourceManager.Use(Resources);
         LocalSettings.Use(Host.Preferences);
         MakeInterfaceServices();

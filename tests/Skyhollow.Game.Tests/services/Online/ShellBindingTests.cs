@@ -70,7 +70,7 @@ public sealed class ShellBindingTests
         {
             game.UseOnlineServices(players, TestPlayers.Settings());
             Assert.Same(players, game.PlayerService);
-            Assert.IsType<EmailAccountPanel>(game.ProfileLoading.AccountPanel);
+            Assert.IsType<WebviewVorlAccountController>(game.ProfileLoading.AccountPanel);
             Assert.NotNull(QZAnalytics.Instance);
             Assert.IsType<ServicesSkuSettings>(game.RemoteSettings.Source);
 
