@@ -48,4 +48,18 @@ public class ModifierAssetBootTests
         error = Assert.Throws<InvalidDataException>(() => VumbleModifierReferences.Parse("{\"difficultyModifierAssets\":{},\"halloweenAssets\":{},\"vumbleOutlineColours\":{\"Mauve\":\"#ffffff\"}}"));
         Assert.Contains("vumbleOutlineColours.Mauve: not an enemy base type", error.Message);
     }
+
+    // A key the registry lacks is the registry's fault: it is said, and the part shows nothing.
+    [Theory]
+    [InlineData(VumbleModifierAssets.DifficultyModifierGroup, "zombieLead", "Failed to find difficulty modifier asset for key 'zombieLead'")]
+    [InlineData(VumbleModifierAssets.HalloweenGroup, "ghostRegrowOverlay", "Failed to find halloween event asset for key 'ghostRegrowOverlay'")]
+    public void A_key_the_registry_lacks_is_logged_and_gives_no_graphic(string group, string key, string logged)
+    {
+        VumbleModifierReferences registry = VumbleModifierReferences.Parse("{\"difficultyModifierAssets\":{\"shieldOverlay\":\"Overlay/Shield\"},\"halloweenAssets\":{\"ghostDefaultOverlay\":\"Overlay/Ghost\"}}");
+        using var log = new RecordingLog();
+        Assert.Null(registry.GetAssetId(group, key));
+        Assert.Contains(logged, log.Errors);
+        Assert.Equal("Overlay/Shield", registry.GetDifficultyModifierAssetPrefab("shieldOverlay"));
+        Assert.Equal("Overlay/Ghost", registry.GetHalloweenEventVumbleAssetPrefab("ghostDefaultOverlay"));
+    }
 }

@@ -55,6 +55,10 @@ public sealed class PlayerService : PlayerService<SkyhollowPlayer, ProfileModel>
     /// <summary>The game's one lower-case word in the services' user-agent name.</summary>
     public string ProductWord { get; }
 
+    /// <summary>"word-platform-version", as the services know the game.</summary>
+    public static string UserAgentFor(string productWord) =>
+        Foundation.Utilities.NetworkUtilities.MakeVorlUserAgentName(productWord, System.Environment.OSVersion.Platform.ToString(), Shell.Root.Game.AppVersion);
+
     /// <summary>The service of the game root; none before the root exists.</summary>
     public static PlayerService? Instance { get; set; }
 
@@ -70,7 +74,7 @@ public sealed class PlayerService : PlayerService<SkyhollowPlayer, ProfileModel>
     public override void Start()
     {
         Logger.TraceEvent += static _ => { };
-        Services.Client.Config.USER_AGENT = Foundation.Utilities.NetworkUtilities.MakeVorlUserAgentName(ProductWord, System.Environment.OSVersion.Platform.ToString(), Shell.Root.Game.AppVersion);
+        Services.Client.Config.USER_AGENT = UserAgentFor(ProductWord);
         base.Start();
     }
 
