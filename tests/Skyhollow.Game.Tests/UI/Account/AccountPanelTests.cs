@@ -126,6 +126,27 @@ public sealed class AccountPanelTests
         Assert.Null(scene.Panel.View);
     }
 
+    // The back key and the close button both go through the backdrop's one event.
+    [Fact]
+    public async Task TheBackKeyClosesThePanelThroughItsBackdropLikeTheCloseButton()
+    {
+        await using OnlineHarness harness = await OnlineHarness.Start();
+        using var scene = new PanelScene(harness);
+        scene.Panel.OpenAccountPanel("en");
+        WebviewFromPlugin view = scene.Panel.View!;
+        WebviewBackground backdrop = view.background!;
+        int raised = 0;
+        backdrop.BackButtonEvent += () => raised++;
+        backdrop.SetCloseEnable(false);
+        Assert.False(backdrop.CloseButton!.GameObject.ActiveSelf);
+        backdrop.SetCloseEnable(true);
+
+        Assert.True(view.GetHardwareCanMoveBack());
+        view.OnHardwareBack();
+        Assert.Equal(1, raised);
+        Assert.False(scene.Panel.IsShowing);
+    }
+
     [Fact]
     public async Task AnUnreachableServiceIsReportedInPlainWords()
     {
