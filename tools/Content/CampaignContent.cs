@@ -172,7 +172,7 @@ public static class CampaignContent
         string englishPath = Path.Combine(outDir, "resources", LocalizationManager.LANGUAGE_FOLDER, LocalizationManager.DEFAULT_LANGUAGE + ".xml");
         try
         {
-            return LanguageFileReader.ReadLanguageFile(LocalizationManager.DEFAULT_LANGUAGE, File.ReadAllText(englishPath));
+            return LanguageFileReader.ReadAsXML(LocalizationManager.DEFAULT_LANGUAGE, File.ReadAllText(englishPath));
         }
         catch (XmlException e)
         {

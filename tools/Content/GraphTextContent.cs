@@ -31,7 +31,7 @@ public static class GraphTextContent
         string bundlePath = Path.Combine(BundleContent.LocationFolder(dataDir), GraphLoading.kGraphBundleName);
         string englishPath = Path.Combine(dataDir, "resources", LocalizationManager.LANGUAGE_FOLDER, LocalizationManager.DEFAULT_LANGUAGE + ".xml");
         if (!File.Exists(bundlePath) || !File.Exists(englishPath)) return 0;
-        IReadOnlyDictionary<string, string> english = LanguageFileReader.ReadLanguageFile(LocalizationManager.DEFAULT_LANGUAGE, File.ReadAllText(englishPath)).textLookup;
+        IReadOnlyDictionary<string, string> english = LanguageFileReader.ReadAsXML(LocalizationManager.DEFAULT_LANGUAGE, File.ReadAllText(englishPath)).textLookup;
         AssetBundle bundle = AssetBundleFile.Read(GraphLoading.kGraphBundleName, File.ReadAllBytes(bundlePath));
         int checkedKeys = 0;
         var graphKeys = new HashSet<string>(StringComparer.Ordinal);

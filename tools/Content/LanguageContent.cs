@@ -13,7 +13,7 @@ public static class LanguageContent
     {
         string folder = Path.Combine(outDir, "resources", LocalizationManager.LANGUAGE_FOLDER);
         Dictionary<string, string> list = Read(folder, LocalizationManager.LANGUAGE_FOLDER, LanguageFileReader.ReadLanguageList);
-        LanguageInfo english = Read(folder, LocalizationManager.DEFAULT_LANGUAGE, xml => LanguageFileReader.ReadLanguageFile(LocalizationManager.DEFAULT_LANGUAGE, xml));
+        LanguageInfo english = Read(folder, LocalizationManager.DEFAULT_LANGUAGE, xml => LanguageFileReader.ReadAsXML(LocalizationManager.DEFAULT_LANGUAGE, xml));
         if (!list.ContainsValue(LocalizationManager.DEFAULT_LANGUAGE))
         {
             throw new InvalidDataException("Languages/Languages.xml: the language list does not name English.");
@@ -21,7 +21,7 @@ public static class LanguageContent
 
         foreach (string file in list.Values)
         {
-            LanguageInfo language = Read(folder, file, xml => LanguageFileReader.ReadLanguageFile(file, xml));
+            LanguageInfo language = Read(folder, file, xml => LanguageFileReader.ReadAsXML(file, xml));
             foreach (string key in language.textLookup.Keys)
             {
                 if (!english.textLookup.ContainsKey(key))

@@ -41,7 +41,7 @@ public static class StoreContent
         JObject root;
         try
         {
-            english = LanguageFileReader.ReadLanguageFile(LocalizationManager.DEFAULT_LANGUAGE, File.ReadAllText(englishPath));
+            english = LanguageFileReader.ReadAsXML(LocalizationManager.DEFAULT_LANGUAGE, File.ReadAllText(englishPath));
             root = JsonConvert.DeserializeObject<JToken>(File.ReadAllText(path), new JsonSerializerSettings { TypeNameHandling = TypeNameHandling.None, MaxDepth = 32 }) as JObject
                 ?? throw new InvalidDataException(name + ": the file is not an object");
         }

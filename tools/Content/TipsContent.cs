@@ -25,7 +25,7 @@ public static class TipsContent
         LanguageInfo english;
         try
         {
-            english = LanguageFileReader.ReadLanguageFile(LocalizationManager.DEFAULT_LANGUAGE, File.ReadAllText(englishPath));
+            english = LanguageFileReader.ReadAsXML(LocalizationManager.DEFAULT_LANGUAGE, File.ReadAllText(englishPath));
         }
         catch (XmlException e)
         {

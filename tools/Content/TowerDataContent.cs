@@ -289,7 +289,7 @@ public static class TowerDataContent
     {
         string file = Path.Combine(dataDir, "resources", LocalizationManager.LANGUAGE_FOLDER, LocalizationManager.DEFAULT_LANGUAGE + ".xml");
         if (!File.Exists(file)) return null;
-        return LanguageFileReader.ReadLanguageFile(LocalizationManager.DEFAULT_LANGUAGE, File.ReadAllText(file)).textLookup.Keys.ToHashSet(StringComparer.Ordinal);
+        return LanguageFileReader.ReadAsXML(LocalizationManager.DEFAULT_LANGUAGE, File.ReadAllText(file)).textLookup.Keys.ToHashSet(StringComparer.Ordinal);
     }
 
     private readonly record struct Where(string File, string Id)

@@ -28,7 +28,7 @@ public static class LanguageFileReader
         return map;
     }
 
-    public static LanguageInfo ReadLanguageFile(string fileName, string xml)
+    public static LanguageInfo ReadAsXML(string fileName, string xml)
     {
         var table = new Dictionary<string, string>(StringComparer.Ordinal);
         string? code = null;

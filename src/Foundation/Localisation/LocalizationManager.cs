@@ -227,7 +227,7 @@ public class LocalizationManager
             return null;
         }
 
-        return LanguageFileReader.ReadLanguageFile(filename, xml);
+        return LanguageFileReader.ReadAsXML(filename, xml);
     }
 
     private Dictionary<string, string> LoadLanguageMap()

@@ -31,11 +31,20 @@ public static class ResolutionHelper
     public static ResolutionCategory DetermineScreenResolutionCategory(int widthPx, int heightPx, float dpi) =>
         DetermineScreenResolutionCategory(SmallestWidthDp(widthPx, heightPx, dpi), DensityPixelRatio(dpi));
 
-    /// <summary>The quality variant name of the bundles for a category.</summary>
-    public static string VariantName(ResolutionCategory category) => category switch
+    /// <summary>The tag of the message about a category with no variant.</summary>
+    public const string VariantLogTag = "[VariantBootstrap]";
+
+    /// <summary>The quality variant name of the bundles for a category; one with no variant of its own is logged and gets "high".</summary>
+    public static string VariantName(ResolutionCategory category)
     {
-        ResolutionCategory.Ultra => "ultra",
-        ResolutionCategory.High => "high",
-        _ => "low",
-    };
+        switch (category)
+        {
+            case ResolutionCategory.Low: return "low";
+            case ResolutionCategory.High: return "high";
+            case ResolutionCategory.Ultra: return "ultra";
+            default:
+                DebugLog.LogErrorTag(VariantLogTag, string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} is unhandled, defaulting to 'high' variant", category));
+                return "high";
+        }
+    }
 }

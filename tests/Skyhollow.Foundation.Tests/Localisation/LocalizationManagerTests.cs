@@ -134,10 +134,10 @@ public sealed class LocalizationManagerTests
         string folder = Path.Combine(RepositoryRoot(), "content", "Languages");
         Dictionary<string, string> list = LanguageFileReader.ReadLanguageList(File.ReadAllText(Path.Combine(folder, "Languages.xml")));
         Assert.Equal("English", list["en"]);
-        LanguageInfo english = LanguageFileReader.ReadLanguageFile("English", File.ReadAllText(Path.Combine(folder, "English.xml")));
+        LanguageInfo english = LanguageFileReader.ReadAsXML("English", File.ReadAllText(Path.Combine(folder, "English.xml")));
         foreach (string file in list.Values)
         {
-            LanguageInfo info = LanguageFileReader.ReadLanguageFile(file, File.ReadAllText(Path.Combine(folder, file + ".xml")));
+            LanguageInfo info = LanguageFileReader.ReadAsXML(file, File.ReadAllText(Path.Combine(folder, file + ".xml")));
             Assert.NotEmpty(info.textLookup);
             Assert.DoesNotContain(info.textLookup.Keys, k => !english.textLookup.ContainsKey(k));
         }

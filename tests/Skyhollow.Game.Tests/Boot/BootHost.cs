@@ -124,6 +124,25 @@ internal sealed class BootHost : IDisposable
 
     public void Start() => Host.Scenes.LoadAdditive(BootScenes.FirstScene);
 
+    /// <summary>
+    /// Starts the boot with the player service joined to the root as it wakes, as the executable does: the
+    /// root asks for the remote settings in the same frame.
+    /// </summary>
+    public void StartWithOnlineServices()
+    {
+        System.Action<Skyhollow.Shell.Root.Game>? before = Skyhollow.Shell.Root.Game.WhenCreated;
+        Skyhollow.Shell.Root.Game.WhenCreated = game => game.UseOnlineServices(Players, TestPlayers.Settings());
+        try
+        {
+            Start();
+            FramesUntil(() => Skyhollow.Shell.Root.Game.instance is not null);
+        }
+        finally
+        {
+            Skyhollow.Shell.Root.Game.WhenCreated = before;
+        }
+    }
+
     public void Frames(int count)
     {
         for (int i = 0; i < count; i++) Step();

@@ -11,29 +11,33 @@ namespace Skyhollow.Game.Tests.Boot;
 public class BootPrivacyTests
 {
     [Fact]
-    public void Session_events_name_the_install_by_a_random_id_and_only_once_the_player_is_past_the_age_gate()
+    public void Events_name_the_install_by_a_random_id_the_session_events_only_once_the_player_is_past_the_age_gate()
     {
         using var boot = new BootHost();
         var sender = new Recording();
         QZAnalytics? previous = QZAnalytics.Instance;
         var analytics = new QZAnalytics(new Dictionary<AnalyticsEventGroup, AnalyticsGroupSettings> { [AnalyticsEventGroup.global] = new() }, new[] { new AnalyticsServiceDescriptor(sender) }, platform: 3);
-        analytics.Init(Skyhollow.Services.Sync.ServicesEnvironment.PRODUCTION, null, null, (_, _) => 0);
+        analytics.Init(Skyhollow.Services.Sync.Environments.PRODUCTION, null, null, (_, _) => 0);
         QZAnalytics.Instance = analytics;
         try
         {
             boot.Host.Scenes.LoadAdditive(GlobalScene.Name);
             boot.Frames(1);
-            SessionAnalytics.SendGameLaunched();
+            SessionAnalytics.SendGameLaunched(boot.Host.Preferences);
             LocalSettings.AgeGate = 12;
             SessionAnalytics.SendStartSession(boot.Host.Preferences, "English");
             LocalSettings.AgeGate = 30;
             SessionAnalytics.SendStartSession(boot.Host.Preferences, "English");
 
             Assert.Equal(new[] { "gameLaunched", "firstSession", "startSession", "startSession" }, sender.Sent.ConvertAll(d => d.EventName));
-            Assert.All(sender.Sent.GetRange(0, 3), d => Assert.Null(d["device_id"]));
+            Assert.All(sender.Sent.GetRange(1, 2), d => Assert.Null(d["device_id"]));
             Assert.Equal("true", sender.Sent[2]["tracking_stopped"]);
             string id = sender.Sent[3]["device_id"]!;
             Assert.Equal(32, id.Length);
+
+            // The launch names the install by the same random id, and the machine by its kind.
+            Assert.Equal(id, sender.Sent[0]["device_id"]);
+            Assert.Equal(SessionAnalytics.Device, sender.Sent[0]["device"]);
             Assert.Equal(id, boot.Host.Preferences.GetString(SessionAnalytics.InstallIdKey));
             Assert.Equal("false", sender.Sent[3]["tracking_stopped"]);
         }

@@ -84,12 +84,12 @@ public class ConfirmationAndBackKeyTests
         boot.Start();
         boot.UntilCheckpoint(BootCheckpoints.TitleReady);
         var controller = new VorlAccountController(new Api(new Api.Parameters(16, 1604, "DEV0SKYHOLLOW000"), ServiceAddresses.ForLocal(new Uri("http://127.0.0.1:9/")), boot.Scheduler), null);
-        var panel = new EmailAccountPanel(() => controller, boot.Host);
+        var panel = new WebviewVorlAccountController(() => controller, boot.Host);
         boot.Game.ProfileLoading.AccountPanel = panel;
 
         Press(boot, boot.Find<TitleScreen>()!.loginRoot!.GameObject.GetComponent<Button>()!);
         boot.FramesUntil(() => panel.IsShowing);
-        AccountPanelView view = panel.View!;
+        WebviewFromPlugin view = panel.View!;
 
         PressEscape(boot);
         boot.Frames(3);

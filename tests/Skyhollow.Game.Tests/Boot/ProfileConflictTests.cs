@@ -110,6 +110,7 @@ public class ProfileConflictTests
 
     [Theory]
     [InlineData(20, 23, 0, 0, "20 days ago")]
+    [InlineData(1, 0, 0, 0, "1 days ago")]
     [InlineData(21, 0, 0, 0, "3 weeks ago")]
     [InlineData(27, 0, 0, 0, "3 weeks ago")]
     [InlineData(0, 0, 0, 59, "Moments ago")]

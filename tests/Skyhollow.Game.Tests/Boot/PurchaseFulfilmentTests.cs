@@ -19,7 +19,7 @@ public class PurchaseFulfilmentTests
         var sender = new RecordingSender();
         QZAnalytics? previous = QZAnalytics.Instance;
         var analytics = new QZAnalytics(new Dictionary<AnalyticsEventGroup, AnalyticsGroupSettings> { [AnalyticsEventGroup.global] = new() }, new[] { new AnalyticsServiceDescriptor(sender) }, platform: 3);
-        analytics.Init(Skyhollow.Services.Sync.ServicesEnvironment.PRODUCTION, null, null, (_, _) => 0);
+        analytics.Init(Skyhollow.Services.Sync.Environments.PRODUCTION, null, null, (_, _) => 0);
         QZAnalytics.Instance = analytics;
         try
         {

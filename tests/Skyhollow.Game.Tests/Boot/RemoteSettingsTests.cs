@@ -52,10 +52,21 @@ public class RemoteSettingsTests
     public void A_fetch_that_never_answers_is_given_up_and_the_player_may_try_again()
     {
         using var boot = new BootHost(preferences: BootHost.Answered);
-        boot.Start();
-        boot.FramesUntil(() => Skyhollow.Shell.Root.Game.instance is not null);
         var source = new ControlledSource();
-        boot.Game.RemoteSettings.Source = source;
+
+        // The boot asks for the settings as soon as the root wakes, so the source goes in as it wakes.
+        System.Action<Skyhollow.Shell.Root.Game>? before = Skyhollow.Shell.Root.Game.WhenCreated;
+        Skyhollow.Shell.Root.Game.WhenCreated = game => game.RemoteSettings.Source = source;
+        try
+        {
+            boot.Start();
+            boot.FramesUntil(() => Skyhollow.Shell.Root.Game.instance is not null);
+        }
+        finally
+        {
+            Skyhollow.Shell.Root.Game.WhenCreated = before;
+        }
+
         boot.FramesUntil(() => boot.Popup() is { } box && box.Message!.Text == BootText.Get("DownloadFailed"), limit: 2400);
         Assert.Single(source.Requests);
         Assert.True(boot.Logged("Failed to fetch sku settings: the remote settings did not arrive"));

@@ -192,7 +192,7 @@ public sealed class BridgeMatchSetUpTests : IDisposable
     {
         // The boot installs the shipped looks this way before any match model is made.
         var shipped = System.IO.Path.Combine(System.IO.Path.GetDirectoryName(System.IO.Path.GetDirectoryName(ShippedMap()))!, "ui", "vumbleModifierAssets.json");
-        Sim.Core.Enemies.Behaviors.VumbleModifierAssets.Source = VumbleModifierAssetFile.Parse(File.ReadAllText(shipped));
+        Sim.Core.Enemies.Behaviors.VumbleModifierAssets.Source = VumbleModifierReferences.Parse(File.ReadAllText(shipped));
         try
         {
             var wave = new[]

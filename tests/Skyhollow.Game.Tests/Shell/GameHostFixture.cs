@@ -43,7 +43,7 @@ internal sealed class GameHostFixture : IDisposable
         if (withModifierAssets)
         {
             Directory.CreateDirectory(Path.Combine(data, "resources", "ui"));
-            File.Copy(RepositoryFile("content/ui/vumbleModifierAssets.json"), Path.Combine(data, Skyhollow.Shell.Boot.VumbleModifierAssetFile.RelativePath));
+            File.Copy(RepositoryFile("content/ui/vumbleModifierAssets.json"), Path.Combine(data, Skyhollow.Shell.Boot.VumbleModifierReferences.RelativePath));
         }
 
         if (withGameData)

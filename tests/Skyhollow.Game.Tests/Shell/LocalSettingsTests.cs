@@ -78,6 +78,19 @@ public sealed class LocalSettingsTests : IDisposable
         Assert.False(LocalSettings.IsBelowAgeGate());
     }
 
+    // The location's own rule (the US below 13) lies inside the threshold of 16 every location has.
+    [Theory]
+    [InlineData(12, "US", true)]
+    [InlineData(15, "GB", true)]
+    [InlineData(16, "US", false)]
+    [InlineData(16, "GB", false)]
+    public void The_age_gate_reads_the_stored_location_and_stays_sixteen_everywhere(int age, string location, bool below)
+    {
+        LocalSettings.LocationKey = location;
+        LocalSettings.AgeGate = age;
+        Assert.Equal(below, LocalSettings.IsBelowAgeGate());
+    }
+
     [Theory]
     [InlineData("Brazilian", "pt-br")]
     [InlineData("Korean", "ko")]

@@ -43,9 +43,23 @@ public class ModifierAssetBootTests
             Assert.Null(VumbleModifierAssets.Source);
         }
 
-        var error = Assert.Throws<InvalidDataException>(() => VumbleModifierAssetFile.Parse("{\"difficultyModifierAssets\":{\"shieldOverlay\":7},\"halloweenAssets\":{}}"));
-        Assert.Equal(VumbleModifierAssetFile.RelativePath + ": difficultyModifierAssets.shieldOverlay: the display id is missing or not text", error.Message);
-        error = Assert.Throws<InvalidDataException>(() => VumbleModifierAssetFile.Parse("{\"difficultyModifierAssets\":{},\"halloweenAssets\":{},\"vumbleOutlineColours\":{\"Mauve\":\"#ffffff\"}}"));
+        var error = Assert.Throws<InvalidDataException>(() => VumbleModifierReferences.Parse("{\"difficultyModifierAssets\":{\"shieldOverlay\":7},\"halloweenAssets\":{}}"));
+        Assert.Equal(VumbleModifierReferences.RelativePath + ": difficultyModifierAssets.shieldOverlay: the display id is missing or not text", error.Message);
+        error = Assert.Throws<InvalidDataException>(() => VumbleModifierReferences.Parse("{\"difficultyModifierAssets\":{},\"halloweenAssets\":{},\"vumbleOutlineColours\":{\"Mauve\":\"#ffffff\"}}"));
         Assert.Contains("vumbleOutlineColours.Mauve: not an enemy base type", error.Message);
+    }
+
+    // A key the registry lacks is the registry's fault: it is said, and the part shows nothing.
+    [Theory]
+    [InlineData(VumbleModifierAssets.DifficultyModifierGroup, "zombieLead", "Failed to find difficulty modifier asset for key 'zombieLead'")]
+    [InlineData(VumbleModifierAssets.HalloweenGroup, "ghostRegrowOverlay", "Failed to find halloween event asset for key 'ghostRegrowOverlay'")]
+    public void A_key_the_registry_lacks_is_logged_and_gives_no_graphic(string group, string key, string logged)
+    {
+        VumbleModifierReferences registry = VumbleModifierReferences.Parse("{\"difficultyModifierAssets\":{\"shieldOverlay\":\"Overlay/Shield\"},\"halloweenAssets\":{\"ghostDefaultOverlay\":\"Overlay/Ghost\"}}");
+        using var log = new RecordingLog();
+        Assert.Null(registry.GetAssetId(group, key));
+        Assert.Contains(logged, log.Errors);
+        Assert.Equal("Overlay/Shield", registry.GetDifficultyModifierAssetPrefab("shieldOverlay"));
+        Assert.Equal("Overlay/Ghost", registry.GetHalloweenEventVumbleAssetPrefab("ghostDefaultOverlay"));
     }
 }

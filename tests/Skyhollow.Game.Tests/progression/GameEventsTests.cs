@@ -20,7 +20,7 @@ public sealed class GameEventsTests : IDisposable
             new Dictionary<AnalyticsEventGroup, AnalyticsGroupSettings> { [AnalyticsEventGroup.global] = new() },
             new[] { new AnalyticsServiceDescriptor(sender) },
             platform: 0);
-        QZAnalytics.Instance.Init(Skyhollow.Services.Sync.ServicesEnvironment.PRODUCTION, null, null, (_, _) => 1);
+        QZAnalytics.Instance.Init(Skyhollow.Services.Sync.Environments.PRODUCTION, null, null, (_, _) => 1);
         GameEvents.CurrentPlayer = () => fixture.Player;
     }
 

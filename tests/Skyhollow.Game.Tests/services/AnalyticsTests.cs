@@ -32,7 +32,7 @@ public sealed class AnalyticsTests
             new[] { new AnalyticsServiceDescriptor(sender) },
             platform: 3,
             () => "dev1");
-        dispatcher.Init(Skyhollow.Services.Sync.ServicesEnvironment.PRODUCTION, null, null, (_, _) => 40);
+        dispatcher.Init(Skyhollow.Services.Sync.Environments.PRODUCTION, null, null, (_, _) => 40);
 
         dispatcher.UpdateFromSku(SkuModel.Parse("{\"analytics_settings\":{\"throttle_percentage\":50,\"event_groups\":{\"global\":{\"throttle_percentage\":30}}}}"));
         dispatcher.Dispatch(new AnalyticsData("dropped"), AnalyticsEventGroup.global, AnalyticsServiceFilter.All);

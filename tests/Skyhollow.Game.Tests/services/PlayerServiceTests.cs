@@ -45,6 +45,24 @@ public sealed class PlayerServiceTests
         Assert.False(Directory.Exists(Path.Combine(folder.Path, "vorl", Guid.Empty.ToString())));
     }
 
+    // The services' user agent carries the configured product word, the platform and the app's version.
+    [Theory]
+    [InlineData(null, "skyhollow")]
+    [InlineData("skyfork", "skyfork")]
+    public void StartingNamesTheGameToTheServicesByItsProductWord(string? overridden, string word)
+    {
+        using var folder = new TempFolder();
+        GameConfiguration settings = GameConfiguration.Load(TestPlayers.SettingsPath, name => name == "SKYHOLLOW_SERVICES__PRODUCTWORD" ? overridden : null);
+        var service = new PlayerService(settings, new FrameScheduler(), TargetPlatform.SteamWin, folder.Path);
+        service.Start();
+        Assert.Equal(word, service.ProductWord);
+        Assert.Equal(word + "-" + Environment.OSVersion.Platform.ToString().ToLowerInvariant() + "-" + Skyhollow.Shell.Root.Game.AppVersion, PlayerService.UserAgentFor(word));
+
+        // Every service of the shipped settings names the game the same way, whichever starts last.
+        if (overridden is null) Assert.Equal(PlayerService.UserAgentFor(word), Skyhollow.Services.Client.Config.USER_AGENT);
+        Assert.Equal(Skyhollow.Services.Client.Api.VERSION, PlayerServiceComponent.Version);
+    }
+
     [Fact]
     public void TheConfiguredPasswordVersionIsTheOneWritten()
     {

@@ -27,6 +27,7 @@ public sealed class PlayerService : PlayerService<SkyhollowPlayer, ProfileModel>
     public const string PasswordKey = "Save:Password";
     public const string PasswordVersionKey = "Save:PasswordVersion";
     public const string SkuSignatureKey = "Services:SkuSignature";
+    public const string ProductWordKey = "Services:ProductWord";
 
     public PlayerService(GameConfiguration settings, FrameScheduler scheduler, TargetPlatform target, string? storageRoot = null)
         : base(scheduler)
@@ -43,12 +44,20 @@ public sealed class PlayerService : PlayerService<SkyhollowPlayer, ProfileModel>
         Configuration.AutoSyncPeriodSeconds = kDefaultAutoSyncTimeSeconds;
         Configuration.PlayerSaveFileName = "Profile.Save";
         Configuration.JsonSettingsForPlayerDataAndFileStorage = ProfileJson.CreateSettings();
-        Configuration.Environment = ServicesEnvironment.PRODUCTION;
+        Configuration.Environment = Environments.PRODUCTION;
         Configuration.TimeoutSeconds = 30;
         Configuration.PasswordVersionForPlayerSaves = settings.GetInt(PasswordVersionKey, 3);
         Configuration.PasswordGeneratorForPlayerSaves = new PlayerSavePasswordGenerator(seed, () => newest);
         Configuration.PlayerDataRootPath = storageRoot;
+        ProductWord = settings.Get(ProductWordKey) is { Length: > 0 } word ? word : "skyhollow";
     }
+
+    /// <summary>The game's one lower-case word in the services' user-agent name.</summary>
+    public string ProductWord { get; }
+
+    /// <summary>"word-platform-version", as the services know the game.</summary>
+    public static string UserAgentFor(string productWord) =>
+        Foundation.Utilities.NetworkUtilities.MakeVorlUserAgentName(productWord, System.Environment.OSVersion.Platform.ToString(), Shell.Root.Game.AppVersion);
 
     /// <summary>The service of the game root; none before the root exists.</summary>
     public static PlayerService? Instance { get; set; }
@@ -65,6 +74,7 @@ public sealed class PlayerService : PlayerService<SkyhollowPlayer, ProfileModel>
     public override void Start()
     {
         Logger.TraceEvent += static _ => { };
+        Services.Client.Config.USER_AGENT = UserAgentFor(ProductWord);
         base.Start();
     }
 

@@ -16,7 +16,7 @@ public abstract class AnalyticsService
         DoNotTrack = 0;
     }
 
-    public virtual void Init(Sync.ServicesEnvironment environment) => Initialised = true;
+    public virtual void Init(Sync.Environments environment) => Initialised = true;
 
     public virtual void OnLateUpdate(float unscaledDeltaTime)
     {

@@ -15,7 +15,7 @@ public sealed class QZAnalytics
 {
     public const string ThrottlePreference = "analytics_throttle";
 
-    private readonly Dictionary<AnalyticsEventGroup, AnalyticsGroupSettings> groupSettings;
+    private readonly GroupSettingsDict groupSettings;
     private readonly AnalyticsServiceDescriptor[] analyticsServices;
     private readonly long platformMask;
     private readonly Func<string?> deviceIdentifier;
@@ -51,7 +51,7 @@ public sealed class QZAnalytics
 
     public static void Send(AnalyticsData data, AnalyticsEventGroup group, AnalyticsServiceFilter filter) => Instance?.Dispatch(data, group, filter);
 
-    public void Init(ServicesEnvironment environment, Preferences? preferences, Promise<IVorlAccount?>? accountPromise, Func<int, int, int> randomInclusive)
+    public void Init(Environments environment, Preferences? preferences, Promise<IVorlAccount?>? accountPromise, Func<int, int, int> randomInclusive)
     {
         ArgumentNullException.ThrowIfNull(randomInclusive);
         if (preferences is null || !preferences.HasKey(ThrottlePreference))

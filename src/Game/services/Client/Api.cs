@@ -76,7 +76,7 @@ public sealed class Api
 
     public ServiceAddresses Addresses { get; }
 
-    public ServicesEnvironment Environment { get; }
+    public Environments Environment { get; }
 
     public ApiOptions Options { get; }
 

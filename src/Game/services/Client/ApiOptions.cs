@@ -7,7 +7,7 @@ public sealed class ApiOptions
 {
     public int TimeoutSeconds { get; set; } = 10;
 
-    public ServicesEnvironment Environment { get; set; } = ServicesEnvironment.STAGING;
+    public Environments Environment { get; set; } = Environments.STAGING;
 
 #pragma warning disable IDE1006 // the services client's own option name
     public bool copySessionIDToAPI { get; set; } = true;

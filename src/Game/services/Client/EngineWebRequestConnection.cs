@@ -1,101 +1,38 @@
 using System;
 using System.Globalization;
-using System.Net;
 using System.Net.Http;
-using System.Net.Http.Headers;
-using System.Threading;
 using System.Threading.Tasks;
 
 namespace Skyhollow.Services.Client;
 
 /// <summary>
-/// The services transport over HTTP. A reply of 200 or 500 hands its body on (a 500 carries the
-/// services' error object); every other status, a time-out or no reply is a <see cref="NetworkError"/>.
-/// Plain HTTP is used only to a loopback address: anything else must be HTTPS, since the
-/// envelope carries the session.
+/// The services transport: posts one envelope through its request factory. A reply of 200 or 500 hands
+/// its body on (a 500 carries the services' error object); every other status is a
+/// <see cref="NetworkError"/>, and the factory's own failures pass unchanged.
 /// </summary>
-public sealed class EngineWebRequestConnection : Connection, IDisposable
+public sealed class EngineWebRequestConnection : Connection
 {
-    private static readonly HttpClient Shared = new(new SocketsHttpHandler { PooledConnectionLifetime = TimeSpan.FromMinutes(5), AutomaticDecompression = DecompressionMethods.None })
-    {
-        Timeout = Timeout.InfiniteTimeSpan,
-    };
-
-    private readonly HttpClient client;
-    private readonly bool ownsClient;
+    private readonly EwrHttpRequestFactory factory;
 
     public EngineWebRequestConnection(int timeoutSeconds, HttpClient? client = null)
     {
         TimeoutSeconds = timeoutSeconds;
-        this.client = client ?? Shared;
-        ownsClient = false;
+        factory = new EwrHttpRequestFactory(client);
+        factory.SetUp(ContentEncoding.JSON, ContentEncoding.JSON, true, timeoutSeconds);
     }
 
     public int TimeoutSeconds { get; }
-
-    /// <summary>The user-agent text sent with every request; the game sets its own before the first one.</summary>
-    public static string UserAgent { get; set; } = "Vorl-Engine-" + Api.VERSION;
 
     public async Task<byte[]> Call(string url, byte[] data)
     {
         ArgumentNullException.ThrowIfNull(url);
         ArgumentNullException.ThrowIfNull(data);
-        if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
+        HttpResponse response = await factory.Post(url, data).ConfigureAwait(false);
+        if (response.StatusCode is not (200 or 500))
         {
-            throw new NetworkError(url, "not an http or https address");
+            throw new NetworkError(url, "status " + response.StatusCode.ToString(CultureInfo.InvariantCulture));
         }
 
-        if (uri.Scheme == Uri.UriSchemeHttp && !uri.IsLoopback)
-        {
-            throw new NetworkError(url, "plain HTTP is allowed only to a loopback address");
-        }
-
-        using var request = new HttpRequestMessage(HttpMethod.Post, uri) { Content = new ByteArrayContent(data) };
-        request.Content.Headers.ContentType = new MediaTypeHeaderValue("application/json");
-        request.Headers.Accept.Add(new MediaTypeWithQualityHeaderValue("application/json"));
-        request.Headers.TryAddWithoutValidation("User-Agent", UserAgent);
-        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(Math.Max(1, TimeoutSeconds)));
-        HttpResponseMessage response;
-        try
-        {
-            response = await client.SendAsync(request, HttpCompletionOption.ResponseContentRead, timeout.Token).ConfigureAwait(false);
-        }
-        catch (OperationCanceledException)
-        {
-            throw new NetworkError(url, "Timeout");
-        }
-        catch (HttpRequestException e)
-        {
-            throw new NetworkError(url, string.Format(CultureInfo.InvariantCulture, "({0}) {1}", 0, e.Message));
-        }
-
-        using (response)
-        {
-            int status = (int)response.StatusCode;
-            if (status != 200 && status != 500)
-            {
-                throw new NetworkError(url, "status " + status.ToString(CultureInfo.InvariantCulture));
-            }
-
-            try
-            {
-                return await response.Content.ReadAsByteArrayAsync(timeout.Token).ConfigureAwait(false);
-            }
-            catch (OperationCanceledException)
-            {
-                throw new NetworkError(url, "Timeout");
-            }
-#pragma warning disable CA1031 // any failure to read the body is the reply's fault, reported as such
-            catch (Exception e)
-#pragma warning restore CA1031
-            {
-                throw new InvalidResponseError(url, e);
-            }
-        }
-    }
-
-    public void Dispose()
-    {
-        if (ownsClient) client.Dispose();
+        return response.Data ?? Array.Empty<byte>();
     }
 }

@@ -21,11 +21,14 @@ public sealed class SkuSettingsHelper
     public const string START = "{\"settings\":{";
     public const string END = "}}";
 
+    /// <summary>How long one settings download may take.</summary>
+    public const int TimeoutSeconds = 10;
+
     private readonly ECDsa publicKey;
     private readonly Func<string, DataLoader> loaderFor;
     private readonly TheRealVexelCypher cypher;
 
-    public SkuSettingsHelper(int appID, int skuID, string skuSignature, ServicesEnvironment environment, ServiceAddresses addresses, byte[] settingsPublicKey, TheRealVexelCypher cypher, Func<string, DataLoader> loaderFor)
+    public SkuSettingsHelper(int appID, int skuID, string skuSignature, Environments environment, ServiceAddresses addresses, byte[] settingsPublicKey, TheRealVexelCypher cypher, Func<string, DataLoader> loaderFor)
     {
         this.cypher = cypher ?? throw new ArgumentNullException(nameof(cypher));
         AppID = appID;
@@ -44,7 +47,7 @@ public sealed class SkuSettingsHelper
 
     public string SkuSignature { get; }
 
-    public ServicesEnvironment Environment { get; }
+    public Environments Environment { get; }
 
     public ServiceAddresses Addresses { get; }
 

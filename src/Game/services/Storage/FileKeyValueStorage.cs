@@ -4,7 +4,7 @@ using System.IO;
 namespace Skyhollow.Services.Storage;
 
 /// <summary>One file per key in root/kvs/subdirectory; values are caches, so they are written directly.</summary>
-public sealed class FileKeyValueStorage : ILocalKeyValueStorage
+public sealed class FileKeyValueStorage : LocalKeyValueStorage
 {
     private readonly string relativePath;
     private readonly string? rootDirectory;

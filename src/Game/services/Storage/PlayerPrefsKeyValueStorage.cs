@@ -4,7 +4,7 @@ using Skyhollow.Engine.Files;
 namespace Skyhollow.Services.Storage;
 
 /// <summary>Values kept as Base64 texts in the engine's preferences, saved at once.</summary>
-public sealed class PlayerPrefsKeyValueStorage : ILocalKeyValueStorage
+public sealed class PlayerPrefsKeyValueStorage : LocalKeyValueStorage
 {
     private const string Nothing = "NOTHING";
 

@@ -10,12 +10,10 @@ namespace Skyhollow.Services.Sync;
 /// Turns the configuration into player options and loads the player of this device through the
 /// factory. The rest of the game waits on <see cref="WaitUntilLoaded"/>.
 /// </summary>
-public class PlayerService<PlayerT, DataT>
+public class PlayerService<PlayerT, DataT> : PlayerServiceComponent
     where PlayerT : Player<DataT>, new()
     where DataT : class
 {
-    public const string Version = "1.0.0";
-
     private PlayerT? loadedPlayer;
     private Promise<PlayerT>? promiseOfLoadedPlayer;
     private Promise<PlayerT>? loadOperationInProgress;
@@ -23,8 +21,8 @@ public class PlayerService<PlayerT, DataT>
     private int raisedNotices;
 
     public PlayerService(FrameScheduler scheduler)
+        : base(scheduler)
     {
-        Scheduler = scheduler ?? throw new ArgumentNullException(nameof(scheduler));
     }
 
     /// <summary>A damaged save was found at load and set aside; the game tells the player.</summary>
@@ -32,16 +30,6 @@ public class PlayerService<PlayerT, DataT>
 
     /// <summary>A player was loaded and is now the service's player.</summary>
     public event Action<PlayerT>? PlayerLoadedEvent;
-
-    public MultiLevelLogger Logger { get; } = new();
-
-    public PlayerServiceConfiguration Configuration { get; } = new();
-
-    public FrameScheduler Scheduler { get; }
-
-    public ServicesEnvironment Environment { get; private set; }
-
-    public PlayerOptions Options { get; private set; } = null!;
 
     public PlayerT? Player => loadedPlayer;
 
@@ -61,47 +49,15 @@ public class PlayerService<PlayerT, DataT>
         return source().Then(resolver => resolver.ResolveConflict(conflict));
     };
 
-    /// <summary>The services client, made at start when the configuration names the services.</summary>
-    public Client.Api? Vorl { get; private set; }
-
     public Promise<PlayerT> WaitUntilLoaded => promiseOfLoadedPlayer ??= new Promise<PlayerT>();
 
-    /// <summary>Makes the options and the factory; call once, after the configuration is filled in.</summary>
+    /// <summary>Makes the options, the services client and the factory; call once, after the configuration is filled in.</summary>
     public virtual void Start()
     {
+        Logger.Log(LogLevel.INFO, "Installed Vorl v{0}", Version);
         Initialise();
-        if (Configuration.Addresses is { } addresses && Configuration.SkuSignature is { } signature)
-        {
-            Vorl = new Client.Api(
-                new Client.Api.Parameters(Configuration.AppID, Configuration.SkuID, signature),
-                addresses,
-                Scheduler,
-                new Client.ApiOptions { TimeoutSeconds = Configuration.TimeoutSeconds, Environment = Environment, copySessionIDToAPI = Configuration.copySessionIDToAPI });
-        }
-
         playerFactory = new PlayerFactory<PlayerT, DataT>(Environment.ToString(), Options) { Vorl = Vorl };
         playerFactory.Logger.Parent = Logger;
-    }
-
-    public void Initialise()
-    {
-        Logger.Log(LogLevel.INFO, "Vorl - initialising Player Service v{0}", Version);
-        Environment = Configuration.Environment;
-        PasswordGenerator passwords = Configuration.PasswordGeneratorForPlayerSaves
-            ?? throw new InvalidOperationException("no save password list is configured");
-        if (Configuration.PasswordVersionForPlayerSaves < passwords.LatestVersion)
-        {
-            passwords.LatestVersion = Configuration.PasswordVersionForPlayerSaves;
-        }
-
-        Options = new PlayerOptions(passwords, Configuration.JsonSettingsForPlayerDataAndFileStorage ?? PlayerOptions.DefaultJsonSettingsForPlayerDataAndFileStorage(), Scheduler)
-        {
-            PlayerDataFileName = Configuration.PlayerSaveFileName,
-            AutoCheckPlaySessionPeriodSeconds = Configuration.AutoCheckPlaySessionPeriodSeconds,
-            AutoSyncPeriodSeconds = Configuration.AutoSyncPeriodSeconds,
-            PlayerDataRootPath = Configuration.PlayerDataRootPath,
-            AdminGuid = Configuration.AdminGuid,
-        };
     }
 
     public Promise<PlayerT> Load() => Load(null);

@@ -21,7 +21,7 @@ public sealed class PlayerServiceConfiguration
 
     public int TimeoutSeconds { get; set; } = 10;
 
-    public ServicesEnvironment Environment { get; set; } = ServicesEnvironment.STAGING;
+    public Environments Environment { get; set; } = Environments.STAGING;
 
     public bool copySessionIDToAPI { get; set; } = true;
 

@@ -40,7 +40,7 @@ public sealed class ProfileDataConflictHandler : Services.CloudSave.DataConflict
     public Action DeleteMapSave { get; set; } = static () => { };
 
     /// <summary>The account panel to close first when a conflict comes while it is open.</summary>
-    public Func<IAccountPanel?> AccountPanel { get; set; } = static () => Game.instance?.ProfileLoading.AccountPanel;
+    public Func<IWebViewVorlAccountController?> AccountPanel { get; set; } = static () => Game.instance?.ProfileLoading.AccountPanel;
 
     /// <summary>Real seconds now, for the time-outs.</summary>
     public Func<double> Clock { get; set; } = static () => Game.instance?.Host.Time.UnscaledTime ?? 0d;

@@ -24,7 +24,7 @@ public sealed class ProfileLoading
     public ProfileLoading(Game game) => this.game = game ?? throw new ArgumentNullException(nameof(game));
 
     /// <summary>The services account's web panel; none until the online services supply one.</summary>
-    public IAccountPanel AccountPanel { get; set; } = new NoAccountPanel();
+    public IWebViewVorlAccountController AccountPanel { get; set; } = new NullWebViewVorlAccountController();
 
     /// <summary>The world the loaded player plays in.</summary>
     public Func<IPlayerWorld> World { get; set; } = static () => new OfflinePlayerWorld();
@@ -62,7 +62,7 @@ public sealed class ProfileLoading
     public Promise OpenAccountPanel()
     {
         string language = game.localizationManager?.LoadedLanguageCode ?? "en";
-        Promise? opening = AccountPanel.Open(language);
+        Promise? opening = AccountPanel.OpenAccountPanel(language);
         if (opening is null)
         {
             DebugLog.LogError("No webview implementation to open Vorl account info");

@@ -8,7 +8,7 @@ namespace Skyhollow.Shell.Boot;
 
 /// <summary>
 /// The launch and session events. They name the install by a random id made on first use, never by the
-/// hardware, and carry nothing that tells who or which device until the player has passed the age gate.
+/// hardware; the session events carry it only once the player has passed the age gate.
 /// </summary>
 public static class SessionAnalytics
 {
@@ -27,11 +27,17 @@ public static class SessionAnalytics
 
     public static string Platform => Environment.OSVersion.Platform.ToString();
 
-    /// <summary>Sent before the age gate: only the platform and the system's language.</summary>
-    public static void SendGameLaunched()
+    /// <summary>The machine as the launch event names it: its system and processor kind, nothing of its owner.</summary>
+    public static string Device => System.Runtime.InteropServices.RuntimeInformation.OSDescription + " " + System.Runtime.InteropServices.RuntimeInformation.OSArchitecture;
+
+    /// <summary>The launch: the platform, the machine's kind, the install's random id and the system's language.</summary>
+    public static void SendGameLaunched(Preferences preferences)
     {
+        ArgumentNullException.ThrowIfNull(preferences);
         var data = new AnalyticsData("gameLaunched");
         data.AddPair("platform", Platform);
+        data.AddPair("device", Device);
+        data.AddPair("device_id", InstallId(preferences));
         data.AddPair("os_language", CultureInfo.InstalledUICulture.EnglishName);
         QZAnalytics.Send(data, AnalyticsEventGroup.global, AnalyticsServiceFilter.All);
     }

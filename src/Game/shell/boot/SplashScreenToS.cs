@@ -41,7 +41,7 @@ public sealed partial class SplashScreenToS : SplashScreen, IStart
 
     public string? privacyHTML { get; private set; }
 
-    private Skyhollow.Services.Storage.ILocalKeyValueStorage? pageCache;
+    private Skyhollow.Services.Storage.LocalKeyValueStorage? pageCache;
 
     public string termsUrl { get; set; } = "https://static.skyhollow.net/appdocs/4/appdocs/terms.html";
 
@@ -101,7 +101,7 @@ public sealed partial class SplashScreenToS : SplashScreen, IStart
         return cached is null ? null : System.Text.Encoding.UTF8.GetString(cached);
     }
 
-    private Skyhollow.Services.Storage.ILocalKeyValueStorage PageCache =>
+    private Skyhollow.Services.Storage.LocalKeyValueStorage PageCache =>
         pageCache ??= new Skyhollow.Services.Storage.FileKeyValueStorage(Skyhollow.Services.RemoteSettings.LocalStorageBackedHttpDataLoader.CacheFolder, Host.Folders.PersistentDataPath);
 
     /// <summary>

@@ -77,6 +77,17 @@ public sealed class VariantBootstrap : Behaviour, IStart
 
     private IEnumerator Initialise()
     {
+        // The resource look-up first, then the shipped bundles, then "Global": the root object's services
+        // wake with the bundles loaded and indexed.
+        LocalSettings.Use(Host.Preferences);
+        string[] variants = GetActiveVariants(Host.Graphics.ScreenWidth, Host.Graphics.ScreenHeight, ChosenLanguage(), DeviceProfile.ScreenDpi(Host.Window), DeviceProfile.SystemMemoryMb());
+        ResolutionVariant = variants[0];
+        AssetBundleManager bundles = BootBundles.Prepare(Host).Bundles;
+        bundles.ActiveVariants = new List<string>(variants);
+        bundles.Initialize(ProductId + "-" + Utility.GetPlatformName()?.ToLowerInvariant() + "-" + Game.AppVersion, Host);
+        yield return InitialiseLocalBundles(bundles);
+        yield return InitialiseCloudPackagedBundles(bundles);
+
         yield return LoadScene(GlobalScene.Name);
         if (Game.instance is not { } game)
         {
@@ -85,18 +96,14 @@ public sealed class VariantBootstrap : Behaviour, IStart
         }
 
         if (game.GetComponent<LowMemoryWatch>() is null) game.GameObject.AddComponent<LowMemoryWatch>();
-        string[] variants = GetActiveVariants(Host.Graphics.ScreenWidth, Host.Graphics.ScreenHeight, ChosenLanguage(), DeviceProfile.ScreenDpi(Host.Window), DeviceProfile.SystemMemoryMb());
-        ResolutionVariant = variants[0];
-        AssetBundleManager bundles = game.Bundles;
-        bundles.ActiveVariants = new List<string>(variants);
-        bundles.Initialize(ProductId + "-" + Utility.GetPlatformName()?.ToLowerInvariant() + "-" + Game.AppVersion, Host);
-        yield return InitialiseLocalBundles(bundles);
-        yield return InitialiseCloudPackagedBundles(bundles);
+
+        // The atlas loader lives on the root object, so the atlases asked for so far load once it is there.
         if (SpriteAtlasLoader.Instance is { IsDestroyed: false } atlases) yield return atlases.TryLoadPendingAsync();
 
         game.PlayerService ??= Progression.Player.PlayerService.Instance;
+        game.RefreshServerDateTime();
         game.FetchSkuSettings().Catch(_ => { });
-        SessionAnalytics.SendGameLaunched();
+        SessionAnalytics.SendGameLaunched(Host.Preferences);
         yield return RunSplashScreens();
         yield return LoadIntoTargetScene(game);
     }

@@ -86,27 +86,27 @@ public sealed partial class Game
         string? text;
         try
         {
-            text = Host.Data.LoadText(Shell.Boot.VumbleModifierAssetFile.RelativePath);
+            text = Host.Data.LoadText(Shell.Boot.VumbleModifierReferences.RelativePath);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            return new BootFailure(Shell.Boot.VumbleModifierAssetFile.RelativePath, error.Message);
+            return new BootFailure(Shell.Boot.VumbleModifierReferences.RelativePath, error.Message);
         }
 
         if (text is null)
         {
-            DebugLog.LogWarningTag(kLogTag, Shell.Boot.VumbleModifierAssetFile.RelativePath + " is not shipped: enemy modifiers show no overlays");
+            DebugLog.LogWarningTag(kLogTag, Shell.Boot.VumbleModifierReferences.RelativePath + " is not shipped: enemy modifiers show no overlays");
             return null;
         }
 
         try
         {
-            Sim.Core.Enemies.Behaviors.VumbleModifierAssets.Source = Shell.Boot.VumbleModifierAssetFile.Parse(text);
+            Sim.Core.Enemies.Behaviors.VumbleModifierAssets.Source = Shell.Boot.VumbleModifierReferences.Parse(text);
             return null;
         }
         catch (InvalidDataException error)
         {
-            return new BootFailure(Shell.Boot.VumbleModifierAssetFile.RelativePath, error.Message);
+            return new BootFailure(Shell.Boot.VumbleModifierReferences.RelativePath, error.Message);
         }
     }
 

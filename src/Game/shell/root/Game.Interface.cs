@@ -24,14 +24,16 @@ public sealed partial class Game
     private void MakeInterfaceServices()
     {
         audioFactory ??= GameObject.GetComponent<IAudioFactory>();
-        InputSystem = new SingleTouchInput(Host.Input);
-        Host.Input.Adapter = InputSystem;
+        InputSystem = (GameObject.GetComponent<SingleTouchInputModule>() ?? GameObject.AddComponent<SingleTouchInputModule>()).Input;
 
-        var texts = new LocalizationManager(name => Host.Resources.LoadText(name + ".xml"));
+        var texts = new LocalizationManager(name => Host.Resources.LoadText(name + ".xml"), new BundleFontVariants(() => Bundles));
         if (LocalSettings.HasSetLanguage) texts.LoadLanguageFile(LocalSettings.Language);
         else texts.LoadLanguage(DeviceLanguage(CultureInfo.InstalledUICulture));
         localizationManager = texts;
         UiTexts.Manager = texts;
+
+        // Quest analytics name each quest by its first objective's English description.
+        Progression.QuestBook.QuestsData.AnalyticsTexts = UI.Rewards.Quests.QuestTexts.Instance;
     }
 
     private void ReleaseInterfaceServices()

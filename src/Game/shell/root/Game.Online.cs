@@ -50,15 +50,15 @@ public sealed partial class Game : IApplicationFocus, ILateUpdate
         players.PlayerLoadedEvent += player => player.SaveFailedEvent += _ => SaveNoticeToast.Push(this, SaveNoticeToast.SaveFailedText);
         GiftOperatorIds = (settings.Get(GiftOperatorsKey) ?? string.Empty).Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         if (players.Vorl is { } services) ReceiptVerifier = new UI.Store.Purchasing.ServicesReceiptVerifier(services);
-        ProfileLoading.AccountPanel = new EmailAccountPanel(() => players.Player?.VorlAccountController, Host, BootFonts.For(Host));
+        ProfileLoading.AccountPanel = new WebviewVorlAccountController(() => players.Player?.VorlAccountController, Host, BootFonts.For(Host));
         StartCrossPromotions(players, settings);
-        if (players.Vorl is { } vorl && settings.Get(SettingsPublicKeyKey) is { Length: > 0 } publicKey)
+        if (settings.Get(SettingsPublicKeyKey) is { Length: > 0 } publicKey)
         {
             var cypher = ScramblerSettings.Cypher(settings);
-            var helper = new SkuSettingsHelper(
-                vorl.ApiParameters.AppID, vorl.ApiParameters.SkuID, vorl.ApiParameters.SkuSignature, vorl.Environment, vorl.Addresses, Convert.FromBase64String(publicKey), cypher,
-                url => new LocalStorageBackedHttpDataLoader(new HttpDataLoader(url, players.Scheduler, players.Configuration.TimeoutSeconds), Host.Folders.PersistentDataPath, cypher));
-            RemoteSettings.Source = new ServicesSkuSettings(helper, RemoteSettings.Source);
+            SkuSettingsHelper? helper = players.CreateSkuSettingsHelper(
+                Convert.FromBase64String(publicKey), cypher,
+                url => new LocalStorageBackedHttpDataLoader(new HttpDataLoader(url, players.Scheduler, SkuSettingsHelper.TimeoutSeconds), Host.Folders.PersistentDataPath, cypher));
+            if (helper is not null) RemoteSettings.Source = new ServicesSkuSettings(helper, RemoteSettings.Source);
         }
 
         if (QZAnalytics.Instance is null)
@@ -70,7 +70,7 @@ public sealed partial class Game : IApplicationFocus, ILateUpdate
                 stagingHost = host,
                 productionHost = host,
             };
-            var groups = Enum.GetValues<AnalyticsEventGroup>().ToDictionary(g => g, _ => new AnalyticsGroupSettings());
+            var groups = new GroupSettingsDict(Enum.GetValues<AnalyticsEventGroup>().ToDictionary(g => g, _ => new AnalyticsGroupSettings()));
             var analytics = new QZAnalytics(groups, new[] { new AnalyticsServiceDescriptor(sender) }, platform: 0, () => SessionAnalytics.InstallId(Host.Preferences));
             analytics.Init(players.Environment, Host.Preferences, players.WaitUntilLoaded.Then(p => Promise<IVorlAccount?>.Resolved(p.VorlAccount)), (low, high) => Random.Shared.Next(low, high + 1));
             QZAnalytics.Instance = analytics;

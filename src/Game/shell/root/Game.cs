@@ -73,9 +73,17 @@ public sealed partial class Game : Behaviour, IAwake, IUpdate, IFixedUpdate, IDe
 
         PromiseTimer = new PromiseTimer();
         RatingManager = new RatingManager(AppVersion, () => System.DateTime.UtcNow);
-        Bundles = new AssetBundleManager(Host.Folders.StreamingAssetsPath, Host.Web);
-        Resources = new ResourceManager();
-        Resources.Initialise(Bundles);
+        if (Boot.BootBundles.Take(Host) is { } prepared)
+        {
+            (Bundles, Resources) = prepared;
+        }
+        else
+        {
+            Bundles = new AssetBundleManager(Host.Folders.StreamingAssetsPath, Host.Web);
+            Resources = new ResourceManager();
+            Resources.Initialise(Bundles);
+        }
+
         ResourceManager.Use(Resources);
         LocalSettings.Use(Host.Preferences);
         MakeInterfaceServices();
@@ -86,6 +94,9 @@ public sealed partial class Game : Behaviour, IAwake, IUpdate, IFixedUpdate, IDe
 
         // Level rebuilds of towers in a match read the player's rank from whichever profile is loaded.
         Sim.Models.Mods.WeaponLevelModModel.PlayerRankSource = rankSource = new Progression.Rank.LoadedPlayerRank();
+
+        // A player who loaded without an account and signs in later has merged the two ids.
+        onPlayerSignedInToVorl += Boot.SessionAnalytics.SendAccountMerged;
         WhenCreated?.Invoke(this);
     }
 

@@ -82,7 +82,8 @@ public static class LocalSettings
     /// <summary>Whether a preference store has been given.</summary>
     public static bool HasStore => store != null;
 
-    public static bool IsBelowAgeGate() => AgeGate < 16;
+    // The rule also names the US with an age below 13; the threshold of 16 for every location covers it.
+    public static bool IsBelowAgeGate() => AgeGate < 16 || (LocationKey == "US" && AgeGate < 13);
 
     public static string GetSupportedLanguageISOCode(SupportedLanguage language) => language switch
     {

@@ -21,11 +21,11 @@ public static class AccountPanelLayout
     public static readonly Color ButtonFill = new(200, 140, 40);
     public static readonly Color ErrorText = new(255, 120, 110);
 
-    public static AccountPanelView Build(Scene scene, Font? font)
+    public static WebviewFromPlugin Build(Scene scene, Font? font)
     {
         Canvas canvas = Ui.Canvas(scene, RootName, SortingOrder);
         var keyed = new ScreenWiring(RootName);
-        Ui.Node("Backdrop").Fill().Image(Backdrop).Children(
+        Ui.Node("Backdrop").Fill().Image(Backdrop).Key("backdrop").Children(
             Ui.Panel("Panel", PanelFill).Size(640, 560).ArtPanel().Key("panel").Children(
                 Text("Title", "AccountPanel_Title", font, 36).Top(16, 50).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center),
                 Ui.Node("SignIn").Rect(Vector2.Zero, Vector2.One, new Vector2(-40, -160), new Vector2(0, 10)).Key("signin").Children(
@@ -48,7 +48,7 @@ public static class AccountPanelLayout
                 Push("CloseButton", "AccountPanel_Close", font, 190, 500).Key("closeButton")))
             .Build(canvas.GameObject, keyed);
 
-        AccountPanelView view = canvas.GameObject.AddComponent<AccountPanelView>();
+        WebviewFromPlugin view = canvas.GameObject.AddComponent<WebviewFromPlugin>();
         view.signInForm = keyed["signin"];
         view.profileForm = keyed["profile"];
         view.emailField = Input(keyed["email"], keyed.Get<Label>("email"));
@@ -61,7 +61,9 @@ public static class AccountPanelLayout
         view.signInButton = keyed.Get<Button>("signInButton");
         view.createButton = keyed.Get<Button>("createButton");
         view.saveButton = keyed.Get<Button>("saveButton");
-        view.closeButton = keyed.Get<Button>("closeButton");
+        WebviewBackground background = keyed["backdrop"].AddComponent<WebviewBackground>();
+        background.CloseButton = keyed.Get<Button>("closeButton");
+        view.background = background;
         view.Wire();
         return view;
     }

@@ -98,6 +98,7 @@ public static class SettingsLayout
             screen.audio = audio;
             screen.accountPanel = accountPanel;
             screen.defaultFont = font;
+            screen.fontVariantLookup = name => Skyhollow.Shell.Boot.BootFonts.Named(host, name);
             screen.resolutionConfirmPrefab = ConfirmTemplate;
             screen.uploadFailedAlertPrefab = AlertTemplate;
             screen.settingsButtons = keyed["main"];

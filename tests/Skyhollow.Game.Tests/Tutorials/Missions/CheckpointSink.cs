@@ -16,7 +16,7 @@ internal sealed class CheckpointSink : System.IDisposable
             new Dictionary<AnalyticsEventGroup, AnalyticsGroupSettings> { [AnalyticsEventGroup.global] = new() },
             new[] { new AnalyticsServiceDescriptor(sink) },
             platform: 0);
-        analytics.Init(Skyhollow.Services.Sync.ServicesEnvironment.PRODUCTION, null, null, (_, _) => 1);
+        analytics.Init(Skyhollow.Services.Sync.Environments.PRODUCTION, null, null, (_, _) => 1);
         QZAnalytics.Instance = analytics;
     }
 

@@ -27,11 +27,11 @@ public sealed class AccountPanelTests
         await using OnlineHarness harness = await OnlineHarness.Start();
         using var scene = new PanelScene(harness);
 
-        Promise opened = scene.Panel.Open("en")!;
+        Promise opened = scene.Panel.OpenAccountPanel("en")!;
         Assert.Equal(PromiseState.Resolved, opened.State);
-        AccountPanelView view = scene.Panel.View!;
+        WebviewFromPlugin view = scene.Panel.View!;
         Assert.False(view.ShowsProfile);
-        Assert.Equal(EmailAccountPanel.Busy, Record.Exception(() => Wait(scene.Panel.Open("en")!))!.Message);
+        Assert.Equal(WebviewVorlAccountController.Busy, Record.Exception(() => Wait(scene.Panel.OpenAccountPanel("en")!))!.Message);
         Assert.Same(view, scene.Panel.View);
 
         scene.Click(view.signInButton!);
@@ -54,8 +54,8 @@ public sealed class AccountPanelTests
         scene.Frames(1);
         Assert.False(GameObjectAlive(view));
 
-        scene.Panel.Open("fr");
-        AccountPanelView profile = scene.Panel.View!;
+        scene.Panel.OpenAccountPanel("fr");
+        WebviewFromPlugin profile = scene.Panel.View!;
         Assert.True(profile.ShowsProfile);
         Assert.Equal("Signed in as Rowan (rowan@skyhollow.test)", profile.signedInAs!.Text);
         scene.Click(profile.profileNameField!).Type(" of the Hollow");
@@ -70,7 +70,7 @@ public sealed class AccountPanelTests
     {
         await using OnlineHarness harness = await OnlineHarness.Start();
         using var scene = new PanelScene(harness);
-        scene.Panel.Open("en");
+        scene.Panel.OpenAccountPanel("en");
         scene.Frames(1);
 
         var localisers = new System.Collections.Generic.List<TextLocalizer>();
@@ -88,7 +88,7 @@ public sealed class AccountPanelTests
     {
         using var ui = new UiTestHost();
         UiTexts.Manager = PanelScene.EnglishTexts();
-        AccountPanelView view = AccountPanelLayout.Build(ui.Host.Scenes.PersistentScene, null);
+        WebviewFromPlugin view = AccountPanelLayout.Build(ui.Host.Scenes.PersistentScene, null);
         view.ShowProfile("<sprite=0>", "<b>me</b>@skyhollow.test");
         UiTexts.Manager = null;
         Label shown = view.signedInAs!;
@@ -104,8 +104,8 @@ public sealed class AccountPanelTests
         await using OnlineHarness harness = await OnlineHarness.Start();
         using var scene = new PanelScene(harness);
 
-        scene.Panel.Open("en");
-        AccountPanelView view = scene.Panel.View!;
+        scene.Panel.OpenAccountPanel("en");
+        WebviewFromPlugin view = scene.Panel.View!;
         scene.Click(view.emailField!).Type("ash@skyhollow.test");
         scene.Click(view.passwordField!).Type("hunter22");
         scene.Click(view.createButton!);
@@ -116,14 +116,35 @@ public sealed class AccountPanelTests
         Assert.Equal("ash", scene.Accounts.VorlAccount!.DisplayName);
 
         // Closed with its button while the request runs: the answer changes nothing in the panel.
-        scene.Panel.Open("en");
-        AccountPanelView second = scene.Panel.View!;
+        scene.Panel.OpenAccountPanel("en");
+        WebviewFromPlugin second = scene.Panel.View!;
         scene.Click(second.profileNameField!).Type("!");
         scene.Click(second.saveButton!);
-        scene.Click(second.closeButton!);
+        scene.Click(second.background!.CloseButton!);
         Assert.False(scene.Panel.IsShowing);
         scene.Frames(30);
         Assert.Null(scene.Panel.View);
+    }
+
+    // The back key and the close button both go through the backdrop's one event.
+    [Fact]
+    public async Task TheBackKeyClosesThePanelThroughItsBackdropLikeTheCloseButton()
+    {
+        await using OnlineHarness harness = await OnlineHarness.Start();
+        using var scene = new PanelScene(harness);
+        scene.Panel.OpenAccountPanel("en");
+        WebviewFromPlugin view = scene.Panel.View!;
+        WebviewBackground backdrop = view.background!;
+        int raised = 0;
+        backdrop.BackButtonEvent += () => raised++;
+        backdrop.SetCloseEnable(false);
+        Assert.False(backdrop.CloseButton!.GameObject.ActiveSelf);
+        backdrop.SetCloseEnable(true);
+
+        Assert.True(view.GetHardwareCanMoveBack());
+        view.OnHardwareBack();
+        Assert.Equal(1, raised);
+        Assert.False(scene.Panel.IsShowing);
     }
 
     [Fact]
@@ -131,8 +152,8 @@ public sealed class AccountPanelTests
     {
         await using OnlineHarness harness = await OnlineHarness.Start();
         using var scene = new PanelScene(harness, new Unreachable());
-        scene.Panel.Open("en");
-        AccountPanelView view = scene.Panel.View!;
+        scene.Panel.OpenAccountPanel("en");
+        WebviewFromPlugin view = scene.Panel.View!;
         scene.Click(view.emailField!).Type("ash@skyhollow.test");
         scene.Click(view.passwordField!).Type("hunter22");
         scene.Click(view.signInButton!);
@@ -143,10 +164,10 @@ public sealed class AccountPanelTests
         scene.Accounts.Deactivate();
         scene.Click(view.createButton!);
         Assert.Equal(("That did not work. Try again later.", false, true), (view.Error, view.IsBusy, scene.Panel.IsShowing));
-        Assert.Equal("That did not work. Try again later.", EmailAccountPanel.Describe(new InvalidOperationException("https://services/secret")));
+        Assert.Equal("That did not work. Try again later.", WebviewVorlAccountController.Describe(new InvalidOperationException("https://services/secret")));
     }
 
-    private static bool GameObjectAlive(AccountPanelView view) => Skyhollow.Engine.Objects.GameObject.IsAlive(view.GameObject);
+    private static bool GameObjectAlive(WebviewFromPlugin view) => Skyhollow.Engine.Objects.GameObject.IsAlive(view.GameObject);
 
     private static void Wait(Promise promise)
     {
@@ -169,13 +190,13 @@ public sealed class AccountPanelTests
         {
             UiTexts.Manager = EnglishTexts();
             Accounts = new VorlAccountController(harness.NewApi(scheduler, connection), null);
-            Panel = new EmailAccountPanel(() => Accounts, ui.Host);
+            Panel = new WebviewVorlAccountController(() => Accounts, ui.Host);
             input = new InputDriver(ui.Platform.Script);
         }
 
         public VorlAccountController Accounts { get; }
 
-        public EmailAccountPanel Panel { get; }
+        public WebviewVorlAccountController Panel { get; }
 
         public PanelScene Click(Skyhollow.Engine.Objects.Component widget)
         {

@@ -55,7 +55,7 @@ internal sealed class ZoneScreenHost : IDisposable
             new Dictionary<AnalyticsEventGroup, AnalyticsGroupSettings> { [AnalyticsEventGroup.global] = new() },
             new[] { new AnalyticsServiceDescriptor(Sent) },
             platform: 0);
-        QZAnalytics.Instance.Init(Skyhollow.Services.Sync.ServicesEnvironment.PRODUCTION, null, null, (_, _) => 1);
+        QZAnalytics.Instance.Init(Skyhollow.Services.Sync.Environments.PRODUCTION, null, null, (_, _) => 1);
         registerFirst?.Invoke(Ui.Host);
         BootScenes.Register(Ui.Host);
     }

@@ -29,9 +29,7 @@ public class ContestScreenCheckTests
         await using OnlineHarness harness = await OnlineHarness.Start(() => DateTimeOffset.UtcNow, RozaContestRunTests.Publish);
         using var boot = new BootHost(preferences: BootHost.Answered, services: harness.Server.Address, beforePlayers: folder => RozaContestRunTests.SignedInPlayer(harness, folder), shippedContent: true);
         var run = new ScreenCheckRun(boot.Host, boot.Steps, () => boot.Log.Errors);
-        boot.Start();
-        boot.FramesUntil(() => Skyhollow.Shell.Root.Game.instance is not null);
-        boot.Game.UseOnlineServices(boot.Players, TestPlayers.Settings());
+        boot.StartWithOnlineServices();
         boot.UntilCheckpoint(BootCheckpoints.TitleReady);
         boot.PressStart();
         RozaContestRunTests.Until(boot, () => boot.Checkpoints.Contains(BootCheckpoints.FrontEnd), "the world map");

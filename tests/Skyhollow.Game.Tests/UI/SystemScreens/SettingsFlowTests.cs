@@ -22,7 +22,7 @@ public class SettingsFlowTests
         using var host = new SystemScreenHost();
         var sender = new RecordingSender();
         QZAnalytics.Instance = new QZAnalytics(new Dictionary<AnalyticsEventGroup, AnalyticsGroupSettings> { [AnalyticsEventGroup.global] = new() }, new[] { new AnalyticsServiceDescriptor(sender) }, platform: 0);
-        QZAnalytics.Instance.Init(Skyhollow.Services.Sync.ServicesEnvironment.PRODUCTION, null, null, (_, _) => 1);
+        QZAnalytics.Instance.Init(Skyhollow.Services.Sync.Environments.PRODUCTION, null, null, (_, _) => 1);
         try
         {
             LocalSettings.UseFullScreen = false;

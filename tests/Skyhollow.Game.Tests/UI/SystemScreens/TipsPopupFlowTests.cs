@@ -21,7 +21,7 @@ public class TipsPopupFlowTests
     public void The_shipped_tips_are_one_per_kind_and_every_title_and_page_has_an_english_text()
     {
         TipsData tips = Shipped();
-        LanguageInfo english = LanguageFileReader.ReadLanguageFile("English", File.ReadAllText(GameHostFixture.RepositoryFile("content/Languages/English.xml")));
+        LanguageInfo english = LanguageFileReader.ReadAsXML("English", File.ReadAllText(GameHostFixture.RepositoryFile("content/Languages/English.xml")));
         Assert.NotEmpty(tips.tips);
         Assert.Equal(tips.tips.Length, tips.tips.Select(t => t.type).Distinct().Count());
         foreach (TipData tip in tips.tips)

@@ -83,7 +83,7 @@ public sealed class AnalyticsSenderTests
             timeoutSeconds = 5,
         };
         sender.Reset();
-        sender.Init(ServicesEnvironment.STAGING);
+        sender.Init(Environments.STAGING);
         sender.Enabled = true;
         return sender;
     }

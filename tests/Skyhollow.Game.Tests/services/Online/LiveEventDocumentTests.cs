@@ -47,7 +47,7 @@ public sealed class LiveEventDocumentTests
         options.Clock = () => Epoch.AddDays(3);
         await using LocalServices server = await LocalServices.StartAsync(options);
         var scheduler = new FrameScheduler();
-        var helper = new SkuSettingsHelper(16, 1604, OnlineHarness.Signing, ServicesEnvironment.STAGING, ServiceAddresses.ForLocal(server.Address), OnlineHarness.SettingsKey.ExportSubjectPublicKeyInfo(), new TheRealVexelCypher(17, 7), url => new LocalStorageBackedHttpDataLoader(new HttpDataLoader(url, scheduler, 5), Path.Combine(root.Path, "cache"), new TheRealVexelCypher(17, 7)));
+        var helper = new SkuSettingsHelper(16, 1604, OnlineHarness.Signing, Environments.STAGING, ServiceAddresses.ForLocal(server.Address), OnlineHarness.SettingsKey.ExportSubjectPublicKeyInfo(), new TheRealVexelCypher(17, 7), url => new LocalStorageBackedHttpDataLoader(new HttpDataLoader(url, scheduler, 5), Path.Combine(root.Path, "cache"), new TheRealVexelCypher(17, 7)));
 
         var document = JObject.Parse(OnlineHarness.Await(helper.RetrieveByBuild(new[] { "1.0.0" }, 1e8f, checkSig: true, returnNullIfUnchanged: false), scheduler)!);
 

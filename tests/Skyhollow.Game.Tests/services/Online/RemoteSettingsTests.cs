@@ -34,7 +34,7 @@ public sealed class RemoteSettingsTests
         Assert.Equal("DGDATA", Encoding.ASCII.GetString(raw, 0, 6));
 
         var scheduler = new FrameScheduler();
-        var stranger = new SkuSettingsHelper(16, 1604, OnlineHarness.Signing, ServicesEnvironment.STAGING, ServiceAddresses.ForLocal(harness.Server.Address), OnlineHarness.SettingsKey.ExportSubjectPublicKeyInfo(), new TheRealVexelCypher(18, 7), url => Loader(url, scheduler, Path.Combine(harness.Root, "cache")));
+        var stranger = new SkuSettingsHelper(16, 1604, OnlineHarness.Signing, Environments.STAGING, ServiceAddresses.ForLocal(harness.Server.Address), OnlineHarness.SettingsKey.ExportSubjectPublicKeyInfo(), new TheRealVexelCypher(18, 7), url => Loader(url, scheduler, Path.Combine(harness.Root, "cache")));
         Assert.StartsWith("bad CRC", Assert.Throws<FormatException>(() => OnlineHarness.Await(stranger.RetrieveByBuild(new[] { "1.0.0" }, 1e8f, false, false), scheduler)).Message, StringComparison.Ordinal);
     }
 
@@ -70,7 +70,7 @@ public sealed class RemoteSettingsTests
 
         string address = harness.Server.Address.ToString();
         await harness.Server.DisposeAsync();
-        var offline = new SkuSettingsHelper(16, 1604, OnlineHarness.Signing, ServicesEnvironment.STAGING, ServiceAddresses.ForLocal(new Uri(address)), OnlineHarness.SettingsKey.ExportSubjectPublicKeyInfo(), new TheRealVexelCypher(17, 7), url => Loader(url, scheduler, cache));
+        var offline = new SkuSettingsHelper(16, 1604, OnlineHarness.Signing, Environments.STAGING, ServiceAddresses.ForLocal(new Uri(address)), OnlineHarness.SettingsKey.ExportSubjectPublicKeyInfo(), new TheRealVexelCypher(17, 7), url => Loader(url, scheduler, cache));
         Assert.Equal(Document, OnlineHarness.Await(offline.RetrieveByBuild(new[] { "1.0.0" }, 1e8f, false, false), scheduler));
         await harness.Restart();
     }
@@ -111,7 +111,7 @@ public sealed class RemoteSettingsTests
     }
 
     private static SkuSettingsHelper Helper(OnlineHarness harness, FrameScheduler scheduler, string cache, ECDsa key) =>
-        new(16, 1604, OnlineHarness.Signing, ServicesEnvironment.STAGING, ServiceAddresses.ForLocal(harness.Server.Address), key.ExportSubjectPublicKeyInfo(), new TheRealVexelCypher(17, 7), url => Loader(url, scheduler, cache));
+        new(16, 1604, OnlineHarness.Signing, Environments.STAGING, ServiceAddresses.ForLocal(harness.Server.Address), key.ExportSubjectPublicKeyInfo(), new TheRealVexelCypher(17, 7), url => Loader(url, scheduler, cache));
 
     private static DataLoader Loader(string url, FrameScheduler scheduler, string cache) =>
         new LocalStorageBackedHttpDataLoader(new HttpDataLoader(url, scheduler, 5), cache, new TheRealVexelCypher(17, 7));

@@ -70,7 +70,7 @@ public sealed class ShellBindingTests
         {
             game.UseOnlineServices(players, TestPlayers.Settings());
             Assert.Same(players, game.PlayerService);
-            Assert.IsType<EmailAccountPanel>(game.ProfileLoading.AccountPanel);
+            Assert.IsType<WebviewVorlAccountController>(game.ProfileLoading.AccountPanel);
             Assert.NotNull(QZAnalytics.Instance);
             Assert.IsType<ServicesSkuSettings>(game.RemoteSettings.Source);
 
@@ -139,7 +139,7 @@ public sealed class ShellBindingTests
     }
 
     private static SkuSettingsHelper Helper(string address, FrameScheduler scheduler, string cache) =>
-        new(16, 1604, OnlineHarness.Signing, ServicesEnvironment.STAGING, ServiceAddresses.ForLocal(new Uri(address)), OnlineHarness.SettingsKey.ExportSubjectPublicKeyInfo(), new TheRealVexelCypher(17, 7),
+        new(16, 1604, OnlineHarness.Signing, Environments.STAGING, ServiceAddresses.ForLocal(new Uri(address)), OnlineHarness.SettingsKey.ExportSubjectPublicKeyInfo(), new TheRealVexelCypher(17, 7),
             url => new LocalStorageBackedHttpDataLoader(new HttpDataLoader(url, scheduler, 5), cache, new TheRealVexelCypher(17, 7)));
 
     private sealed class MemoryTimePreferences : Skyhollow.Foundation.Time.ITimePreferences

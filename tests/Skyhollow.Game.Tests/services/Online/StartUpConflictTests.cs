@@ -47,9 +47,7 @@ public sealed class StartUpConflictTests
         QZAnalytics? analytics = QZAnalytics.Instance;
         try
         {
-            boot.Start();
-            boot.FramesUntil(() => Skyhollow.Shell.Root.Game.instance is not null);
-            boot.Game.UseOnlineServices(boot.Players, TestPlayers.Settings());
+            boot.StartWithOnlineServices();
             boot.UntilCheckpoint(BootCheckpoints.TitleReady);
             boot.PressStart();
             boot.FramesUntil(() => boot.Find<ProfileConflictPopup>() is not null && !UISceneManager.instance!.IsStillChangingScreens, 1800);

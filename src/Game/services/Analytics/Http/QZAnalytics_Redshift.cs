@@ -33,7 +33,7 @@ public sealed class QZAnalytics_Redshift : AnalyticsService
     private float m_tUntilFlush;
     private string m_Platform = string.Empty;
     private string m_AppVersion = string.Empty;
-    private ServicesEnvironment m_Environment;
+    private Environments m_Environment;
     private string m_iSessionId = string.Empty;
 
     public QZAnalytics_Redshift(FrameScheduler scheduler, string salt, string platform, string appVersion)
@@ -63,7 +63,7 @@ public sealed class QZAnalytics_Redshift : AnalyticsService
     private readonly string platformName;
     private readonly string appVersionText;
 
-    public string Host => m_Environment == ServicesEnvironment.PRODUCTION ? productionHost : stagingHost;
+    public string Host => m_Environment == Environments.PRODUCTION ? productionHost : stagingHost;
 
     public string UserAgent => NetworkUtilities.MakeVorlUserAgentName(gameName, m_Platform, m_AppVersion);
 
@@ -78,7 +78,7 @@ public sealed class QZAnalytics_Redshift : AnalyticsService
         base.Reset();
         m_Platform = string.Empty;
         m_AppVersion = string.Empty;
-        m_Environment = ServicesEnvironment.STAGING;
+        m_Environment = Environments.STAGING;
         m_iSessionId = string.Empty;
         m_DisabledMessages.Clear();
         m_EventQueue.Clear();
@@ -87,7 +87,7 @@ public sealed class QZAnalytics_Redshift : AnalyticsService
         m_tUntilFlush = 0;
     }
 
-    public override void Init(ServicesEnvironment environment)
+    public override void Init(Environments environment)
     {
         base.Init(environment);
         m_Platform = platformName;

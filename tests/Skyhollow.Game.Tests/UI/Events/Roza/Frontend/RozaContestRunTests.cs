@@ -63,9 +63,7 @@ public sealed class RozaContestRunTests
         using var boot = new BootHost(preferences: BootHost.Answered, services: harness.Server.Address, beforePlayers: folder => SignedInPlayer(harness, folder), completedTutorial: Skyhollow.Progression.TutorialProgress.All, shippedContent: true);
         try
         {
-            boot.Start();
-            boot.FramesUntil(() => Skyhollow.Shell.Root.Game.instance is not null);
-            boot.Game.UseOnlineServices(boot.Players, TestPlayers.Settings());
+            boot.StartWithOnlineServices();
             boot.UntilCheckpoint(BootCheckpoints.TitleReady);
             boot.PressStart();
             Until(boot, () => boot.Checkpoints.Contains(BootCheckpoints.FrontEnd), "the world map");

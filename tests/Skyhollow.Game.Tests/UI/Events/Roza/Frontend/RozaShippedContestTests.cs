@@ -124,9 +124,7 @@ public sealed class RozaShippedContestTests
     // From the title to the world map, the sign-in gift tapped away, and the throne's location selected.
     private static void SelectContest(BootHost boot)
     {
-        boot.Start();
-        boot.FramesUntil(() => Skyhollow.Shell.Root.Game.instance is not null);
-        boot.Game.UseOnlineServices(boot.Players, TestPlayers.Settings());
+        boot.StartWithOnlineServices();
         boot.UntilCheckpoint(BootCheckpoints.TitleReady);
         boot.PressStart();
         Until(boot, () => boot.Checkpoints.Contains(BootCheckpoints.FrontEnd), "the world map");

@@ -7,10 +7,11 @@ using Skyhollow.UI.Widgets;
 namespace Skyhollow.UI.Account;
 
 /// <summary>
+/// The account pages as the game draws them itself, in place of an embedded web view (the desktop has none).
 /// The account panel's widgets: the sign-in form for a player without an account, the profile for a
 /// signed-in one, an error line and a close button. It only shows and reads; the panel decides.
 /// </summary>
-public sealed class AccountPanelView : Behaviour, IHardwareBackSupport, IEnable, IDisable
+public sealed class WebviewFromPlugin : Behaviour, IHardwareBackSupport, IEnable, IDisable
 {
     public GameObject? signInForm;
     public GameObject? profileForm;
@@ -24,7 +25,7 @@ public sealed class AccountPanelView : Behaviour, IHardwareBackSupport, IEnable,
     public Button? signInButton;
     public Button? createButton;
     public Button? saveButton;
-    public Button? closeButton;
+    public WebviewBackground? background;
 
     public event Action? SignInClicked;
 
@@ -54,7 +55,7 @@ public sealed class AccountPanelView : Behaviour, IHardwareBackSupport, IEnable,
         if (signInButton is not null) signInButton.Clicked += () => Raise(SignInClicked);
         if (createButton is not null) createButton.Clicked += () => Raise(CreateClicked);
         if (saveButton is not null) saveButton.Clicked += () => Raise(SaveClicked);
-        if (closeButton is not null) closeButton.Clicked += () => CloseClicked?.Invoke();
+        if (background is not null) background.BackButtonEvent += () => CloseClicked?.Invoke();
         // The password is never drawn: the field keeps it out of sight and shows one mark per character.
         if (passwordField is not null) passwordField.ValueChanged += text => passwordShown!.Text = new string('*', text.Length);
     }
@@ -92,7 +93,11 @@ public sealed class AccountPanelView : Behaviour, IHardwareBackSupport, IEnable,
     /// <summary>The panel is drawn over every screen, so while it shows the back key is its own: back means close.</summary>
     public bool GetHardwareCanMoveBack() => GameObject.ActiveInHierarchy;
 
-    public void OnHardwareBack() => CloseClicked?.Invoke();
+    public void OnHardwareBack()
+    {
+        if (background is not null) background.TriggerBackButtonEvent();
+        else CloseClicked?.Invoke();
+    }
 
     void IEnable.OnEnable() => UISceneManager.instance?.AddBackHandlerAbove(this);
 

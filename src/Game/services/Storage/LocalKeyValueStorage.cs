@@ -1,7 +1,9 @@
 namespace Skyhollow.Services.Storage;
 
 /// <summary>A small store of byte values by key, for cached downloads.</summary>
-public interface ILocalKeyValueStorage
+#pragma warning disable CA1715 // the services client's own name for its key-value store
+public interface LocalKeyValueStorage
+#pragma warning restore CA1715
 {
     byte[]? Load(string key);
 

@@ -15,7 +15,7 @@ namespace Skyhollow.Shell.Boot;
 /// key, and the zombie outline colour of each base type. The simulation reads it through
 /// <see cref="VumbleModifierAssets.Source"/>, which the boot fills before any match model is made.
 /// </summary>
-public sealed class VumbleModifierAssetFile : IVumbleModifierAssetSource
+public sealed class VumbleModifierReferences : IVumbleModifierAssetSource
 {
     public const string RelativePath = "resources/ui/vumbleModifierAssets.json";
     public const string OutlineColoursField = "vumbleOutlineColours";
@@ -23,17 +23,34 @@ public sealed class VumbleModifierAssetFile : IVumbleModifierAssetSource
     private readonly Dictionary<string, Dictionary<string, string>> groups = new(StringComparer.Ordinal);
     private readonly Dictionary<VumbleBaseType, SimColor> outlines = new();
 
-    private VumbleModifierAssetFile()
+    private VumbleModifierReferences()
     {
     }
 
-    public string? GetAssetId(string group, string key) =>
-        groups.TryGetValue(group, out var table) && table.TryGetValue(key, out string? id) ? id : null;
+    public string? GetAssetId(string group, string key) => group switch
+    {
+        VumbleModifierAssets.DifficultyModifierGroup => GetDifficultyModifierAssetPrefab(key),
+        VumbleModifierAssets.HalloweenGroup => GetHalloweenEventVumbleAssetPrefab(key),
+        _ => null,
+    };
+
+    /// <summary>The display id of a difficulty modifier's part; a missing key is logged and gives none.</summary>
+    public string? GetDifficultyModifierAssetPrefab(string key) => Find(VumbleModifierAssets.DifficultyModifierGroup, key, "Failed to find difficulty modifier asset for key '{0}'");
+
+    /// <summary>The display id of a seasonal ghost's part; a missing key is logged and gives none.</summary>
+    public string? GetHalloweenEventVumbleAssetPrefab(string key) => Find(VumbleModifierAssets.HalloweenGroup, key, "Failed to find halloween event asset for key '{0}'");
+
+    private string? Find(string group, string key, string missing)
+    {
+        if (groups.TryGetValue(group, out var table) && table.TryGetValue(key, out string? id)) return id;
+        Foundation.DebugLog.LogErrorFormat(missing, key);
+        return null;
+    }
 
     public bool TryGetOutlineColour(VumbleBaseType baseType, out SimColor colour) => outlines.TryGetValue(baseType, out colour);
 
     /// <summary>Reads the registry text; a fault names the file, the table and the key.</summary>
-    public static VumbleModifierAssetFile Parse(string text, string name = RelativePath)
+    public static VumbleModifierReferences Parse(string text, string name = RelativePath)
     {
         JObject root;
         try
@@ -46,7 +63,7 @@ public sealed class VumbleModifierAssetFile : IVumbleModifierAssetSource
             throw new InvalidDataException(name + ": " + e.Message, e);
         }
 
-        var file = new VumbleModifierAssetFile();
+        var file = new VumbleModifierReferences();
         foreach (string group in new[] { VumbleModifierAssets.DifficultyModifierGroup, VumbleModifierAssets.HalloweenGroup })
         {
             if (root[group] is not JObject entries) throw new InvalidDataException(name + ": field \"" + group + "\" is missing or not an object");

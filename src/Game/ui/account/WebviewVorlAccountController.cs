@@ -15,7 +15,7 @@ namespace Skyhollow.UI.Account;
 /// an operation of the player's account controller; when it succeeds the panel closes, when it fails the
 /// panel stays open and says why. It counts as showing from opening until it closes, also while hidden.
 /// </summary>
-public sealed class EmailAccountPanel : IAccountPanel
+public sealed class WebviewVorlAccountController : IWebViewVorlAccountController
 {
     public const string Busy = "webview is busy";
 
@@ -23,7 +23,7 @@ public sealed class EmailAccountPanel : IAccountPanel
     private readonly EngineHost host;
     private readonly Font? font;
 
-    public EmailAccountPanel(Func<VorlAccountController?> accounts, EngineHost host, Font? font = null)
+    public WebviewVorlAccountController(Func<VorlAccountController?> accounts, EngineHost host, Font? font = null)
     {
         this.accounts = accounts ?? throw new ArgumentNullException(nameof(accounts));
         this.host = host ?? throw new ArgumentNullException(nameof(host));
@@ -33,16 +33,16 @@ public sealed class EmailAccountPanel : IAccountPanel
     public bool IsShowing => View is not null;
 
     /// <summary>The open panel's widgets; none while closed.</summary>
-    public AccountPanelView? View { get; private set; }
+    public WebviewFromPlugin? View { get; private set; }
 
     public string LanguageCode { get; private set; } = "en";
 
-    public Promise? Open(string languageCode)
+    public Promise? OpenAccountPanel(string languageCode)
     {
         if (View is not null) return Promise.Rejected(new InvalidOperationException(Busy));
         if (accounts() is not { } controller) return Promise.Rejected(new InvalidOperationException("there is no account controller to sign in with"));
         LanguageCode = languageCode;
-        AccountPanelView view = AccountPanelLayout.Build(host.Scenes.PersistentScene, font);
+        WebviewFromPlugin view = AccountPanelLayout.Build(host.Scenes.PersistentScene, font);
         View = view;
         if (controller.VorlAccount is { } account) view.ShowProfile(account.DisplayName, account.Info.Email);
         else view.ShowSignIn();
@@ -60,20 +60,20 @@ public sealed class EmailAccountPanel : IAccountPanel
         return Promise.Resolved();
     }
 
-    private void SignIn(AccountPanelView view, VorlAccountController controller)
+    private void SignIn(WebviewFromPlugin view, VorlAccountController controller)
     {
         if (!HasCredentials(view)) return;
         Run(view, () => controller.Vorl.User_LoginVorl.Call(view.Email, view.Password).Then(reply => controller.LogPlayerIn(reply)));
     }
 
-    private void Create(AccountPanelView view, VorlAccountController controller)
+    private void Create(WebviewFromPlugin view, VorlAccountController controller)
     {
         if (!HasCredentials(view)) return;
         string name = view.DisplayName.Length > 0 ? view.DisplayName : view.Email.Split('@')[0];
         Run(view, () => controller.LoginWithEmail(name, view.Email, view.Password));
     }
 
-    private void SaveName(AccountPanelView view, VorlAccountController controller)
+    private void SaveName(WebviewFromPlugin view, VorlAccountController controller)
     {
         if (controller.VorlAccount is not { } account) return;
         if (view.NewDisplayName.Length == 0)
@@ -85,7 +85,7 @@ public sealed class EmailAccountPanel : IAccountPanel
         Run(view, () => account.User_Update.Call(null, null, null, view.NewDisplayName, null, null).Then(user => controller.LoadNewVorlAccountDetails(user)));
     }
 
-    private static bool HasCredentials(AccountPanelView view)
+    private static bool HasCredentials(WebviewFromPlugin view)
     {
         if (view.Email.Length > 0 && view.Password.Length > 0) return true;
         view.ShowError(UiTexts.Get("AccountPanel_Missing"));
@@ -93,7 +93,7 @@ public sealed class EmailAccountPanel : IAccountPanel
     }
 
     /// <summary>Success closes the panel; a failure is shown and the panel stays. A panel closed meanwhile is left alone.</summary>
-    private void Run(AccountPanelView view, Func<Promise> start)
+    private void Run(WebviewFromPlugin view, Func<Promise> start)
     {
         Promise task;
         try
@@ -121,7 +121,7 @@ public sealed class EmailAccountPanel : IAccountPanel
             });
     }
 
-    private void Destroy(AccountPanelView view)
+    private void Destroy(WebviewFromPlugin view)
     {
         if (View != view) return;
         View = null;
