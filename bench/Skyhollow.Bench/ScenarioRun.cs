@@ -3,11 +3,12 @@ using System.Collections.Generic;
 using System.Globalization;
 using System.IO;
 using System.Linq;
+using Skyhollow.Sim.Objects;
 
 namespace Skyhollow.Bench;
 
 /// <summary>
-/// "scenario NAME [ROUNDS] [--window STEPS] [--resume SAVE_FILE] [--hashes OUT_FILE] [--allocations] [--again] [--keep-spares]": builds the content into a
+/// "scenario NAME [ROUNDS] [--window STEPS] [--resume SAVE_FILE] [--hashes OUT_FILE] [--allocations] [--again | --passes N] [--keep-spares] [--no-census]": builds the content into a
 /// temporary data folder, warms up on one round, then runs the benchmark scenario headless (from a match save when
 /// given) to the end of its rounds (or of ROUNDS rounds). Every window of steps (300 unless told) prints the live
 /// units and projectiles, the pops per step, steps per second, bytes allocated per step, the longest step and the
@@ -26,7 +27,7 @@ internal static class ScenarioRun
     {
         if (!TryParse(args, out var options))
         {
-            Console.Error.WriteLine("usage: scenario NAME [ROUNDS] [--window STEPS] [--resume SAVE_FILE] [--hashes OUT_FILE] [--allocations] [--again] [--keep-spares]");
+            Console.Error.WriteLine("usage: scenario NAME [ROUNDS] [--window STEPS] [--resume SAVE_FILE] [--hashes OUT_FILE] [--allocations] [--again | --passes N] [--keep-spares] [--no-census]");
             return 2;
         }
 
@@ -40,6 +41,14 @@ internal static class ScenarioRun
                 Console.Error.WriteLine(options.Resume + ": not a save this game can resume");
                 return 2;
             }
+        }
+
+        StepTrace.PrintSettings();
+        if (options.NoCensus)
+        {
+            // No weak reference per object made: the collections are then the game's own.
+            FactoryFactory_StaticFields.census = null;
+            BenchmarkRunner.CountsInstances = false;
         }
 
         var content = FindContent();
@@ -141,25 +150,28 @@ internal static class ScenarioRun
         var band = default(BenchmarkBatch);
         var quiet = default(BenchmarkBatch);
         var secondPassStarts = false;
+        var trace = new StepTrace();
+        var lastPass = options.Passes == 1;
+        var probed = false;
         if (options.KeepSpares)
         {
             runner.Bridge.GameSimulation.factory.TrimsSpares = false;
             runner.Bridge.GameSimulation.factory.RenewsTransformBoxes = false;
         }
 
-        if (options.Again)
+        if (options.Passes > 1)
         {
-            // The same rounds once more in the same match, with the pools as the first pass left them: steady play.
-            // Only the second pass is summed.
+            // The same rounds again in the same match, with the pools as the passes before left them: steady play.
+            // Only the last pass is summed.
             var firstPass = runner.Scenario.numberOfRounds;
             var firstRound = runner.Bridge.GameSimulation.CurrentRound;
-            runner.Scenario.numberOfRounds = 2 * firstPass;
+            runner.Scenario.numberOfRounds = options.Passes * firstPass;
             if (sampler != null) sampler.On = false;
             runner.BeforeNextRound = r =>
             {
-                if (r.RoundsSimulated != firstPass) return;
+                if (r.RoundsSimulated % firstPass != 0 || r.RoundsSimulated == 0 || r.RoundsSimulated == options.Passes * firstPass) return;
                 r.Bridge.GameSimulation.CurrentRound = firstRound - 1;
-                secondPassStarts = true;
+                secondPassStarts = r.RoundsSimulated == (options.Passes - 1) * firstPass;
             };
         }
 
@@ -173,11 +185,20 @@ internal static class ScenarioRun
             var units = 0;
             while (batch.Steps < options.Window && !runner.Finished && !secondPassStarts)
             {
+                var flushesBefore = runner.Bridge.GameSimulation.factory.Flushes;
+                trace.Before();
                 var step = runner.Step(1);
                 if (step.Steps == 0) break;
+                trace.After(runner.CurrentFrame, step.LongestStep, runner.Bridge.GameSimulation.factory.Flushes != flushesBefore, step.BytesAllocated);
                 batch = Add(batch, step);
                 var live = runner.LiveUnits;
                 units = Math.Max(units, live);
+                if (options.ProbeGc && withTowers && !probed && lastPass && live >= BandLow)
+                {
+                    probed = true;
+                    StepTrace.ProbeCollections();
+                }
+
                 if (live >= BandLow && live < BandHigh)
                 {
                     band = Add(band, step);
@@ -201,6 +222,8 @@ internal static class ScenarioRun
                 // Only the second pass is summed: the first filled the pools.
                 secondPassStarts = false;
                 windows.Clear();
+                trace.Restart();
+                lastPass = true;
                 total = default;
                 band = default;
                 quiet = default;
@@ -232,6 +255,7 @@ internal static class ScenarioRun
             Summary("at the peak of " + peak.ToString(CultureInfo.InvariantCulture) + " live units", windows.FindAll(w => w.Units == peak));
         }
 
+        trace.Print();
         if (sampler != null)
         {
             sampler.On = false;
@@ -267,7 +291,7 @@ internal static class ScenarioRun
             label, windows.Count, sum.StepsPerSecond, sum.BytesPerStep, sum.PopsPerStep, BenchmarkRunner.FormatTime(sum.LongestStep), sum.Collections));
     }
 
-    private sealed record Options(string Name, int? Rounds, string? Resume, string? Hashes, int Window = DefaultWindow, bool Allocations = false, bool Again = false, bool KeepSpares = false);
+    private sealed record Options(string Name, int? Rounds, string? Resume, string? Hashes, int Window = DefaultWindow, bool Allocations = false, int Passes = 1, bool KeepSpares = false, bool NoCensus = false, bool ProbeGc = false);
 
     private static bool TryParse(string[] args, out Options options)
     {
@@ -291,7 +315,20 @@ internal static class ScenarioRun
             }
             else if (args[i] == "--again")
             {
-                options = options with { Again = true };
+                options = options with { Passes = 2 };
+            }
+            else if (args[i] == "--passes" && i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var passes) && passes > 0)
+            {
+                options = options with { Passes = passes };
+                i++;
+            }
+            else if (args[i] == "--probe-gc")
+            {
+                options = options with { ProbeGc = true };
+            }
+            else if (args[i] == "--no-census")
+            {
+                options = options with { NoCensus = true };
             }
             else if (args[i] == "--keep-spares")
             {
