@@ -323,7 +323,7 @@ public sealed class Factory<T> : IFactory
         return false;
     }
 
-    private void ForgetGivenUp()
+    public void ForgetGivenUp()
     {
         for (var i = 0; i < givenUpCount; i++)
         {

@@ -244,6 +244,10 @@ public sealed class FactoryFactory
 
         getCache.Clear();
         Boxes.Clear();
+        foreach (var pool in factoryOrder)
+        {
+            pool.ForgetGivenUp();
+        }
     }
 
     public IEnumerable<RootObjectReport> GenerateObjectReports()
