@@ -21,6 +21,7 @@ internal static class Program
         if (args.Length > 0 && args[0] == "services-load") return ServicesLoadRun.Run(args);
         if (args.Length > 0 && args[0] == "scenario") return ScenarioRun.Run(args);
         if (args.Length > 0 && args[0] == "content-validate") return ContentValidateRun.Run(args);
+        if (args.Length > 0 && args[0] == "bundle-read") return BundleReadRun.Run(args);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

@@ -189,7 +189,7 @@ internal static class ScenarioRun
                 trace.Before();
                 var step = runner.Step(1);
                 if (step.Steps == 0) break;
-                trace.After(runner.CurrentFrame, step.LongestStep, runner.Bridge.GameSimulation.factory.Flushes != flushesBefore, step.BytesAllocated);
+                trace.After(runner.CurrentFrame, step.LongestStep, runner.Bridge.GameSimulation.factory.Flushes != flushesBefore, step.BytesAllocated, runner.Finished);
                 batch = Add(batch, step);
                 var live = runner.LiveUnits;
                 units = Math.Max(units, live);

@@ -41,8 +41,16 @@ internal sealed class StepTrace
         pauseBefore = GC.GetTotalPauseDuration();
     }
 
-    public void After(int frame, double seconds, bool flushed, long bytes)
+    public void After(int frame, double seconds, bool flushed, long bytes, bool ended = false)
     {
+        if (ended)
+        {
+            // The last step also clears the match and counts what is left, collecting garbage outside its timing:
+            // that teardown is no step a player plays.
+            steps.Add(new Step(frame, seconds, -1, 0, flushed, bytes, 0, 0));
+            return;
+        }
+
         // The highest generation collected in the step: a gen-2 collection also counts as a gen-1 and a gen-0 one.
         var generation = -1;
         for (var g = 2; g >= 0; g--)
