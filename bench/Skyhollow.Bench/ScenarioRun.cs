@@ -143,6 +143,8 @@ internal static class ScenarioRun
 
         Console.WriteLine(withTowers ? "with towers:" : "no towers:");
         Console.WriteLine("    steps  round   units  shots  pops/step  steps/s   bytes/step     longest  GCs");
+        // Made before the sampler starts, so its room for every step is not counted as the match's.
+        var trace = new StepTrace();
         using var sampler = options.Allocations && withTowers ? new AllocationSampler() : null;
         if (sampler != null) sampler.On = true;
         var windows = new List<(int Units, BenchmarkBatch Batch)>();
@@ -150,7 +152,6 @@ internal static class ScenarioRun
         var band = default(BenchmarkBatch);
         var quiet = default(BenchmarkBatch);
         var secondPassStarts = false;
-        var trace = new StepTrace();
         var lastPass = options.Passes == 1;
         var probed = false;
         if (options.KeepSpares)
@@ -255,10 +256,10 @@ internal static class ScenarioRun
             Summary("at the peak of " + peak.ToString(CultureInfo.InvariantCulture) + " live units", windows.FindAll(w => w.Units == peak));
         }
 
+        if (sampler != null) sampler.On = false;
         trace.Print();
         if (sampler != null)
         {
-            sampler.On = false;
             Console.WriteLine("allocated most (sampled bytes by type):");
             sampler.Print(40);
         }
