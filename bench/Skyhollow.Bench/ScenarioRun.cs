@@ -16,8 +16,11 @@ namespace Skyhollow.Bench;
 /// unused instances. The same rounds then run with no towers, so the towers' share shows. With --hashes it writes
 /// each step's state hash, one a line, and runs only the match with towers. With --allocations it also prints the
 /// types the match with towers allocates most, from the runtime's allocation samples. With --again the rounds are
-/// played twice in the same match and only the second pass is summed; --keep-spares turns the pools' two
-/// memory-returning rules off for the run's match.
+/// played twice in the same match (--passes N: N times) and only the last pass is summed; --keep-spares turns the pools' two
+/// memory-returning rules off for the run's match. After each run the collections by generation and their pauses, from
+/// the runtime's counters, the steps that allocated and the slowest steps follow; --no-census leaves out the benchmark's
+/// live-instance census, whose weak reference per object made is collector work a player's match does not have, and
+/// --probe-gc times a few forced collections of each generation once the last pass reaches 2,000 live units.
 /// </summary>
 internal static class ScenarioRun
 {

@@ -115,6 +115,12 @@ internal sealed class StepTrace
             CultureInfo.InvariantCulture,
             "steps: {0}, median {1}, 99.9th {2}, longest {3}; over 4 ms: {4}",
             steps.Count, BenchmarkRunner.FormatTime(sorted[sorted.Count / 2]), BenchmarkRunner.FormatTime(sorted[Math.Min(sorted.Count - 1, sorted.Count * 999 / 1000)]), BenchmarkRunner.FormatTime(sorted[^1]), slow.Count));
+        var allocating = steps.Where(s => s.Bytes > 0).ToList();
+        Console.WriteLine(string.Format(
+            CultureInfo.InvariantCulture,
+            "steps that allocated: {0}, {1} bytes in all{2}",
+            allocating.Count, allocating.Sum(s => s.Bytes),
+            allocating.Count == 0 ? string.Empty : "; the first: " + string.Join(", ", allocating.Take(12).Select(s => string.Format(CultureInfo.InvariantCulture, "step {0} {1} bytes{2}", s.Frame, s.Bytes, s.Flushed ? " (flushed)" : string.Empty)))));
         foreach (var s in steps.OrderByDescending(s => s.Seconds).Take(6).Union(collected))
         {
             Console.WriteLine(string.Format(
