@@ -9,7 +9,7 @@ internal static class Program
     // The plain stress runner: dotnet run -c Release --project bench/Skyhollow.Bench -- stress 250 1000 2000
     // The services load run is a plain runner: dotnet run -c Release --project bench/Skyhollow.Bench -- services-load
     // The content check on the shipped content, a fresh process per run: dotnet run -c Release --project bench/Skyhollow.Bench -- content-validate [RUNS] [--timings]
-    // A benchmark scenario, headless: dotnet run -c Release --project bench/Skyhollow.Bench -- scenario Stress [ROUNDS] [--window STEPS] [--resume SAVE] [--hashes OUT] [--allocations] [--again] [--keep-spares]
+    // A benchmark scenario, headless: dotnet run -c Release --project bench/Skyhollow.Bench -- scenario Stress [ROUNDS] [--window STEPS] [--resume SAVE] [--hashes OUT] [--allocations] [--again | --passes N] [--keep-spares] [--no-census]
     private static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "stress")
@@ -21,6 +21,7 @@ internal static class Program
         if (args.Length > 0 && args[0] == "services-load") return ServicesLoadRun.Run(args);
         if (args.Length > 0 && args[0] == "scenario") return ScenarioRun.Run(args);
         if (args.Length > 0 && args[0] == "content-validate") return ContentValidateRun.Run(args);
+        if (args.Length > 0 && args[0] == "bundle-read") return BundleReadRun.Run(args);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

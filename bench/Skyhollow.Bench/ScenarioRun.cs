@@ -3,11 +3,12 @@ using System.Collections.Generic;
 using System.Globalization;
 using System.IO;
 using System.Linq;
+using Skyhollow.Sim.Objects;
 
 namespace Skyhollow.Bench;
 
 /// <summary>
-/// "scenario NAME [ROUNDS] [--window STEPS] [--resume SAVE_FILE] [--hashes OUT_FILE] [--allocations] [--again] [--keep-spares]": builds the content into a
+/// "scenario NAME [ROUNDS] [--window STEPS] [--resume SAVE_FILE] [--hashes OUT_FILE] [--allocations] [--again | --passes N] [--keep-spares] [--no-census]": builds the content into a
 /// temporary data folder, warms up on one round, then runs the benchmark scenario headless (from a match save when
 /// given) to the end of its rounds (or of ROUNDS rounds). Every window of steps (300 unless told) prints the live
 /// units and projectiles, the pops per step, steps per second, bytes allocated per step, the longest step and the
@@ -15,8 +16,11 @@ namespace Skyhollow.Bench;
 /// unused instances. The same rounds then run with no towers, so the towers' share shows. With --hashes it writes
 /// each step's state hash, one a line, and runs only the match with towers. With --allocations it also prints the
 /// types the match with towers allocates most, from the runtime's allocation samples. With --again the rounds are
-/// played twice in the same match and only the second pass is summed; --keep-spares turns the pools' two
-/// memory-returning rules off for the run's match.
+/// played twice in the same match (--passes N: N times) and only the last pass is summed; --keep-spares turns the pools' two
+/// memory-returning rules off for the run's match. After each run the collections by generation and their pauses, from
+/// the runtime's counters, the steps that allocated and the slowest steps follow; --no-census leaves out the benchmark's
+/// live-instance census, whose weak reference per object made is collector work a player's match does not have, and
+/// --probe-gc times a few forced collections of each generation once the last pass reaches 2,000 live units.
 /// </summary>
 internal static class ScenarioRun
 {
@@ -26,7 +30,7 @@ internal static class ScenarioRun
     {
         if (!TryParse(args, out var options))
         {
-            Console.Error.WriteLine("usage: scenario NAME [ROUNDS] [--window STEPS] [--resume SAVE_FILE] [--hashes OUT_FILE] [--allocations] [--again] [--keep-spares]");
+            Console.Error.WriteLine("usage: scenario NAME [ROUNDS] [--window STEPS] [--resume SAVE_FILE] [--hashes OUT_FILE] [--allocations] [--again | --passes N] [--keep-spares] [--no-census]");
             return 2;
         }
 
@@ -40,6 +44,14 @@ internal static class ScenarioRun
                 Console.Error.WriteLine(options.Resume + ": not a save this game can resume");
                 return 2;
             }
+        }
+
+        StepTrace.PrintSettings();
+        if (options.NoCensus)
+        {
+            // No weak reference per object made: the collections are then the game's own.
+            FactoryFactory_StaticFields.census = null;
+            BenchmarkRunner.CountsInstances = false;
         }
 
         var content = FindContent();
@@ -134,6 +146,8 @@ internal static class ScenarioRun
 
         Console.WriteLine(withTowers ? "with towers:" : "no towers:");
         Console.WriteLine("    steps  round   units  shots  pops/step  steps/s   bytes/step     longest  GCs");
+        // Made before the sampler starts, so its room for every step is not counted as the match's.
+        var trace = new StepTrace();
         using var sampler = options.Allocations && withTowers ? new AllocationSampler() : null;
         if (sampler != null) sampler.On = true;
         var windows = new List<(int Units, BenchmarkBatch Batch)>();
@@ -141,25 +155,27 @@ internal static class ScenarioRun
         var band = default(BenchmarkBatch);
         var quiet = default(BenchmarkBatch);
         var secondPassStarts = false;
+        var lastPass = options.Passes == 1;
+        var probed = false;
         if (options.KeepSpares)
         {
             runner.Bridge.GameSimulation.factory.TrimsSpares = false;
             runner.Bridge.GameSimulation.factory.RenewsTransformBoxes = false;
         }
 
-        if (options.Again)
+        if (options.Passes > 1)
         {
-            // The same rounds once more in the same match, with the pools as the first pass left them: steady play.
-            // Only the second pass is summed.
+            // The same rounds again in the same match, with the pools as the passes before left them: steady play.
+            // Only the last pass is summed.
             var firstPass = runner.Scenario.numberOfRounds;
             var firstRound = runner.Bridge.GameSimulation.CurrentRound;
-            runner.Scenario.numberOfRounds = 2 * firstPass;
+            runner.Scenario.numberOfRounds = options.Passes * firstPass;
             if (sampler != null) sampler.On = false;
             runner.BeforeNextRound = r =>
             {
-                if (r.RoundsSimulated != firstPass) return;
+                if (r.RoundsSimulated % firstPass != 0 || r.RoundsSimulated == 0 || r.RoundsSimulated == options.Passes * firstPass) return;
                 r.Bridge.GameSimulation.CurrentRound = firstRound - 1;
-                secondPassStarts = true;
+                secondPassStarts = r.RoundsSimulated == (options.Passes - 1) * firstPass;
             };
         }
 
@@ -173,11 +189,20 @@ internal static class ScenarioRun
             var units = 0;
             while (batch.Steps < options.Window && !runner.Finished && !secondPassStarts)
             {
+                var flushesBefore = runner.Bridge.GameSimulation.factory.Flushes;
+                trace.Before();
                 var step = runner.Step(1);
                 if (step.Steps == 0) break;
+                trace.After(runner.CurrentFrame, step.LongestStep, runner.Bridge.GameSimulation.factory.Flushes != flushesBefore, step.BytesAllocated, runner.Finished);
                 batch = Add(batch, step);
                 var live = runner.LiveUnits;
                 units = Math.Max(units, live);
+                if (options.ProbeGc && withTowers && !probed && lastPass && live >= BandLow)
+                {
+                    probed = true;
+                    StepTrace.ProbeCollections();
+                }
+
                 if (live >= BandLow && live < BandHigh)
                 {
                     band = Add(band, step);
@@ -201,6 +226,8 @@ internal static class ScenarioRun
                 // Only the second pass is summed: the first filled the pools.
                 secondPassStarts = false;
                 windows.Clear();
+                trace.Restart();
+                lastPass = true;
                 total = default;
                 band = default;
                 quiet = default;
@@ -232,9 +259,10 @@ internal static class ScenarioRun
             Summary("at the peak of " + peak.ToString(CultureInfo.InvariantCulture) + " live units", windows.FindAll(w => w.Units == peak));
         }
 
+        if (sampler != null) sampler.On = false;
+        trace.Print();
         if (sampler != null)
         {
-            sampler.On = false;
             Console.WriteLine("allocated most (sampled bytes by type):");
             sampler.Print(40);
         }
@@ -267,7 +295,7 @@ internal static class ScenarioRun
             label, windows.Count, sum.StepsPerSecond, sum.BytesPerStep, sum.PopsPerStep, BenchmarkRunner.FormatTime(sum.LongestStep), sum.Collections));
     }
 
-    private sealed record Options(string Name, int? Rounds, string? Resume, string? Hashes, int Window = DefaultWindow, bool Allocations = false, bool Again = false, bool KeepSpares = false);
+    private sealed record Options(string Name, int? Rounds, string? Resume, string? Hashes, int Window = DefaultWindow, bool Allocations = false, int Passes = 1, bool KeepSpares = false, bool NoCensus = false, bool ProbeGc = false);
 
     private static bool TryParse(string[] args, out Options options)
     {
@@ -291,7 +319,20 @@ internal static class ScenarioRun
             }
             else if (args[i] == "--again")
             {
-                options = options with { Again = true };
+                options = options with { Passes = 2 };
+            }
+            else if (args[i] == "--passes" && i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var passes) && passes > 0)
+            {
+                options = options with { Passes = passes };
+                i++;
+            }
+            else if (args[i] == "--probe-gc")
+            {
+                options = options with { ProbeGc = true };
+            }
+            else if (args[i] == "--no-census")
+            {
+                options = options with { NoCensus = true };
             }
             else if (args[i] == "--keep-spares")
             {

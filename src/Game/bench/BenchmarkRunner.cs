@@ -119,7 +119,7 @@ public sealed class BenchmarkRunner : IDisposable
         LoadTowerGraphs(dataDir);
 
         // Before the match is made, so every object of it is counted.
-        LiveInstanceCensus.Install();
+        if (CountsInstances) LiveInstanceCensus.Install();
         var roundSet = RoundSetAssets.Load(dataDir, scenario.roundSet);
         var gameModel = GameModel(dataDir, scenario, roundSet);
 
@@ -163,6 +163,13 @@ public sealed class BenchmarkRunner : IDisposable
             throw;
         }
     }
+
+    /// <summary>
+    /// Whether matches loaded from now on are counted by the live-instance census (on unless turned off): a weak
+    /// reference per object made is work for the collector that a player's match does not have, so a measurement
+    /// of collections turns it off.
+    /// </summary>
+    public static bool CountsInstances { get; set; } = true;
 
     /// <summary>Called after the step that ended a round, before the next round starts: where the match screen takes its save.</summary>
     public Action<BenchmarkRunner>? BeforeNextRound { get; set; }

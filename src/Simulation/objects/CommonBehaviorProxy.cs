@@ -42,8 +42,8 @@ public class CommonBehaviorProxy : Mutable
     {
         base.Initialise(target, modelToUse);
         transform = target.GetBehavior<TransformBehavior>();
-        position = transform?.position;
-        rotation = transform?.rotation;
+        Vector3Boxed.Exchange(ref position, transform?.position);
+        FloatBoxed.Exchange(ref rotation, transform?.rotation);
     }
 
     public override void UpdatedModel(Model modelToUse)
@@ -58,8 +58,8 @@ public class CommonBehaviorProxy : Mutable
     {
         base.OnDestroy();
         transform = null;
-        position = null;
-        rotation = null;
+        Vector3Boxed.Exchange(ref position, null);
+        FloatBoxed.Exchange(ref rotation, null);
         _display = null;
     }
 }

@@ -28,6 +28,13 @@ public sealed class Factory<T> : IFactory
     private readonly LockList<OnCreateDelegate> onDestroy = new();
     private int freePtr;
 
+    // The spares flushes gave up, held only weakly: the collector may take them back at any collection, and until
+    // it does a creation that finds no spare takes one of them again instead of building a new instance. So the
+    // memory a burst leaves behind is given back as before, while a match that needs its spares again soon after
+    // does not allocate them afresh (nor promote the new ones through every generation).
+    private WeakReference<T>?[] givenUp = Array.Empty<WeakReference<T>?>();
+    private int givenUpCount;
+
     public Factory(Simulation sim)
     {
         Sim = sim;
@@ -68,8 +75,12 @@ public sealed class Factory<T> : IFactory
             }
             else
             {
-                obj = PoolAllocator<T>.New();
-                made = true;
+                if (!TryTakeBack(out obj))
+                {
+                    obj = PoolAllocator<T>.New();
+                    made = true;
+                }
+
                 pool.AddUnchecked(obj);
                 freePtr = pool.Count;
             }
@@ -141,6 +152,7 @@ public sealed class Factory<T> : IFactory
             pool.Clear();
             pool.Capacity = defaultCapacity;
             freePtr = 0;
+            ForgetGivenUp();
             active.Clear();
             return;
         }
@@ -246,6 +258,11 @@ public sealed class Factory<T> : IFactory
         var keep = (int)(free * 0.9f);
         if (keep < free && Sim.factory.TrimsSpares)
         {
+            for (var s = freePtr + keep; s < slots.Count; s++)
+            {
+                GiveUp(slots[s]);
+            }
+
             slots.RemoveRange(freePtr + keep, free - keep);
         }
 
@@ -263,6 +280,57 @@ public sealed class Factory<T> : IFactory
         {
             active.Add(slots[s]);
         }
+    }
+
+    /// <summary>The spares given up and not yet taken back, whether or not the collector has reclaimed them.</summary>
+    public int GivenUpCount => givenUpCount;
+
+    private void GiveUp(T obj)
+    {
+        if (givenUpCount == givenUp.Length)
+        {
+            Array.Resize(ref givenUp, Math.Max(defaultCapacity, givenUp.Length * 2));
+        }
+
+        // The weak references themselves are kept and pointed at the next spare given up.
+        if (givenUp[givenUpCount] is { } reference)
+        {
+            reference.SetTarget(obj);
+        }
+        else
+        {
+            givenUp[givenUpCount] = new WeakReference<T>(obj);
+        }
+
+        givenUpCount++;
+    }
+
+    // The most recently given up first: the likeliest to be still uncollected, and in the youngest generation.
+    private bool TryTakeBack(out T obj)
+    {
+        while (givenUpCount > 0)
+        {
+            var reference = givenUp[--givenUpCount]!;
+            if (reference.TryGetTarget(out var target))
+            {
+                reference.SetTarget(null!);
+                obj = target;
+                return true;
+            }
+        }
+
+        obj = null!;
+        return false;
+    }
+
+    public void ForgetGivenUp()
+    {
+        for (var i = 0; i < givenUpCount; i++)
+        {
+            givenUp[i]!.SetTarget(null!);
+        }
+
+        givenUpCount = 0;
     }
 
     // Destroyed objects are compacted out in place so the live ones keep their order. Reset instances are kept

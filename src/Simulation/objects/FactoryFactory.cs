@@ -34,6 +34,9 @@ public sealed class FactoryFactory
 
     public int ElapsedSinceFlush => elapsedSinceFlush;
 
+    /// <summary>The flushes made so far, so a measurement can tell the steps that flushed.</summary>
+    public int Flushes { get; private set; }
+
     /// <summary>
     /// The two recycling rules that give memory back at a cost in allocation: a flush drops a tenth of each
     /// pool's spare instances, and a recycled transform gets new boxes. Both are always on in a match; a
@@ -43,6 +46,9 @@ public sealed class FactoryFactory
 
     /// <inheritdoc cref="TrimsSpares"/>
     public bool RenewsTransformBoxes { get; set; } = true;
+
+    /// <summary>The boxes recycled transforms gave up that no one holds any more.</summary>
+    public Maths.BoxReserve Boxes { get; } = new();
 
     public T Create<T>()
         where T : RootObject, new() => GetFactory<T>().Create();
@@ -211,6 +217,7 @@ public sealed class FactoryFactory
         }
 
         elapsedSinceFlush = 0;
+        Flushes++;
     }
 
     /// <summary>Teardown: destroys and drops every object, in passes, since destruction may make objects.</summary>
@@ -236,6 +243,11 @@ public sealed class FactoryFactory
         }
 
         getCache.Clear();
+        Boxes.Clear();
+        foreach (var pool in factoryOrder)
+        {
+            pool.ForgetGivenUp();
+        }
     }
 
     public IEnumerable<RootObjectReport> GenerateObjectReports()

@@ -17,6 +17,9 @@ public interface IFactory
 
     void Clear();
 
+    /// <summary>Teardown: lets go of the spares flushes gave up, which the pool held only weakly.</summary>
+    void ForgetGivenUp();
+
     /// <summary>A fresh object of the pool's class, as the typed pool's own creation makes it.</summary>
     RootObject CreateObject();
 

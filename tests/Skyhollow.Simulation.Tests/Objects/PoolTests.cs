@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using System.Linq;
 using Skyhollow.Sim.Objects;
@@ -65,6 +66,71 @@ public class PoolTests
 
         Assert.Equal(kept, pool.ActiveCount);
         Assert.Equal(0, pool.FreePtr);
+    }
+
+    [Fact]
+    public void A_spare_a_flush_gave_up_is_taken_back_by_a_creation_until_the_collector_reclaims_it()
+    {
+        var sim = TestSimulation.Make();
+        var pool = sim.factory.GetFactory<PooledProbe>();
+        var spare = pool.Create();
+        var oldId = spare.Id;
+        spare.Destroy();
+
+        // One free instance: the flush gives it up, and the pool no longer counts it.
+        pool.Flush();
+        Assert.Equal(0, pool.ActiveCount);
+        Assert.Equal(1, pool.GivenUpCount);
+
+        var again = pool.Create();
+        Assert.Same(spare, again);
+        Assert.NotEqual(oldId, again.Id);
+        Assert.False(again.IsDestroyed);
+        Assert.Equal(0, pool.GivenUpCount);
+        Assert.Equal(1, pool.ActiveCount);
+    }
+
+    [Fact]
+    public void A_given_up_spare_is_held_only_weakly_so_a_collection_reclaims_it_and_a_creation_builds_anew()
+    {
+        var sim = TestSimulation.Make();
+        var pool = sim.factory.GetFactory<PooledProbe>();
+        var watch = GiveUpOne(pool);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(watch.TryGetTarget(out _), "the pool kept a spare it gave up alive");
+        var made = pool.Create();
+        Assert.False(made.IsDestroyed);
+        Assert.Equal(0, pool.GivenUpCount);
+    }
+
+    [Fact]
+    public void Clearing_the_pools_forgets_the_spares_they_gave_up()
+    {
+        var sim = TestSimulation.Make();
+        var pool = sim.factory.GetFactory<PooledProbe>();
+        var spare = pool.Create();
+        spare.Destroy();
+        pool.Flush();
+
+        sim.factory.Clear();
+
+        Assert.Equal(0, pool.GivenUpCount);
+        Assert.NotSame(spare, pool.Create());
+    }
+
+    // In a method of its own, so no local of the caller's keeps the instance alive.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference<PooledProbe> GiveUpOne(Factory<PooledProbe> pool)
+    {
+        var spare = pool.Create();
+        spare.Destroy();
+        pool.Flush();
+        Assert.Equal(1, pool.GivenUpCount);
+        return new WeakReference<PooledProbe>(spare);
     }
 
     [Fact]

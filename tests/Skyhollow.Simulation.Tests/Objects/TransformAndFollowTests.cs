@@ -43,6 +43,35 @@ public class TransformAndFollowTests
     }
 
     [Fact]
+    public void A_recycled_transform_gets_boxes_its_old_holders_have_all_let_go_of_and_never_ones_still_held()
+    {
+        var sim = TestSimulation.Make();
+        var first = sim.factory.Create<TransformBehavior>();
+        var node = new Skyhollow.Sim.Objects.Display.DisplayNodeGeneric { position = first.position, rotation = first.rotation, scale = first.scale };
+        var (position, rotation, scale) = (first.position, first.rotation, first.scale);
+        position.Set(5f, 6f, 7f);
+        rotation.value = 90f;
+
+        // The node still holds the old boxes: the transform gets others, and the node's keep their values.
+        first.Reset();
+        Assert.NotSame(position, first.position);
+        Assert.NotSame(rotation, first.rotation);
+        Assert.NotSame(scale, first.scale);
+        Assert.Equal(new Vector3(5f, 6f, 7f), node.position!.data);
+        Assert.Equal(90f, node.rotation!.value);
+
+        // Once the node lets go, the next recycled transform's new boxes are those, holding a new transform's values.
+        node.Cleanup();
+        var second = sim.factory.Create<TransformBehavior>();
+        second.Reset();
+        Assert.Contains(second.position, new[] { position, scale });
+        Assert.Contains(second.scale, new[] { position, scale });
+        Assert.NotSame(second.position, second.scale);
+        Assert.Same(rotation, second.rotation);
+        Assert.Equal((new Vector3(0f, 0f, 0f), 0f, new Vector3(1f, 1f, 1f)), (second.position.data, second.rotation.value, second.scale.data));
+    }
+
+    [Fact]
     public void A_match_that_keeps_its_transforms_boxes_resets_them_in_place_to_a_new_transform_s_values()
     {
         var sim = TestSimulation.Make();

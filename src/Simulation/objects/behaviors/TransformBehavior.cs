@@ -71,9 +71,21 @@ public class TransformBehavior : RootBehavior, IPoolable
 
     public virtual void Reset()
     {
-        var renew = Sim?.factory.RenewsTransformBoxes ?? true;
+        var factory = Sim?.factory;
+        var renew = factory?.RenewsTransformBoxes ?? true;
         Cleanup();
-        if (renew)
+        if (renew && factory != null)
+        {
+            // New boxes no one else holds, from those old transforms' holders have all let go of.
+            var reserve = factory.Boxes;
+            reserve.Orphan(position);
+            reserve.Orphan(rotation);
+            reserve.Orphan(scale);
+            position = reserve.Vector(0f, 0f, 0f);
+            rotation = reserve.Float(0f);
+            scale = reserve.Vector(1f, 1f, 1f);
+        }
+        else if (renew)
         {
             position = NewPosition();
             rotation = new FloatBoxed(0f);

@@ -32,11 +32,29 @@ public abstract class DisplayNode
         }
     }
 
-    public Vector3Boxed? position;
+    private Vector3Boxed? positionBox;
+    private FloatBoxed? rotationBox;
+    private Vector3Boxed? scaleBox;
+
+    // The node holds the boxes it is given (normally its transform's), so they are recycled only once it lets go.
+    public Vector3Boxed? position
+    {
+        get => positionBox;
+        set => Vector3Boxed.Exchange(ref positionBox, value);
+    }
 
     /// <summary>Heading in degrees.</summary>
-    public FloatBoxed? rotation;
-    public Vector3Boxed? scale;
+    public FloatBoxed? rotation
+    {
+        get => rotationBox;
+        set => FloatBoxed.Exchange(ref rotationBox, value);
+    }
+
+    public Vector3Boxed? scale
+    {
+        get => scaleBox;
+        set => Vector3Boxed.Exchange(ref scaleBox, value);
+    }
     public Color additiveColour;
     public Optional<Color> outlineColour;
 

@@ -6,11 +6,18 @@ namespace Skyhollow.Sim.Objects.Maths;
 /// One <see cref="Vector3"/> held by reference. A transform's position and scale live in boxes of
 /// this kind and the display nodes keep the same boxes, so one write is seen by all of them without
 /// copying. <see cref="Set(Vector3Boxed)"/> copies a value, never the reference; whoever wants an
-/// independent copy makes a new box.
+/// independent copy makes a new box. Whoever keeps a transform's box in a field of its own says so with
+/// <see cref="Hold"/> and <see cref="Release"/>, so the box can be recycled once no one holds it (see <see cref="BoxReserve"/>).
 /// </summary>
 public sealed class Vector3Boxed
 {
     public Vector3 data;
+
+    // The holders that keep it now, besides the transform that owns it.
+    internal int holds;
+
+    // The reserve the box goes to once its last holder lets go: set when its transform has let go first.
+    internal BoxReserve? orphanedIn;
 
     public Vector3Boxed(float x, float y, float z)
     {
@@ -111,6 +118,38 @@ public sealed class Vector3Boxed
     public void Normalize() => data.Normalize();
 
     public void Rotate(float degrees) => data.Rotate(degrees);
+
+    /// <summary>One more holder keeps this box.</summary>
+    public void Hold() => holds++;
+
+    /// <summary>A holder lets go; the last one hands an orphaned box to its reserve.</summary>
+    public void Release()
+    {
+        if (holds <= 0)
+        {
+            return;
+        }
+
+        holds--;
+        if (holds == 0 && orphanedIn is { } reserve)
+        {
+            reserve.Return(this);
+        }
+    }
+
+    /// <summary>Points a holder's field at another box, releasing the one it held.</summary>
+    public static void Exchange(ref Vector3Boxed? field, Vector3Boxed? value)
+    {
+        var old = field;
+        if (ReferenceEquals(old, value))
+        {
+            return;
+        }
+
+        field = value;
+        value?.Hold();
+        old?.Release();
+    }
 
     public override string ToString() => data.ToString();
 }

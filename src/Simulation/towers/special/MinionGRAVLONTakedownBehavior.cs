@@ -20,7 +20,14 @@ public class MinionGRAVLONTakedownBehavior : TowerBehavior, IHasOnEnable
 {
     public MinionTakeDownState currentState;
     public int delayFrames;
-    public Vector3Boxed? previousPosition;
+    private Vector3Boxed? previousPositionBox;
+
+    // The node's own box, kept while the node shows another: held, so it is not recycled meanwhile.
+    public Vector3Boxed? previousPosition
+    {
+        get => previousPositionBox;
+        set => Vector3Boxed.Exchange(ref previousPositionBox, value);
+    }
     public Vector3 originPos;
     public float originalRotation;
     public Vector3 targetPos;

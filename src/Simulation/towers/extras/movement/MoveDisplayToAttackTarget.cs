@@ -18,7 +18,14 @@ public class MoveDisplayToAttackTarget : TowerBehavior
     public const string NoAttackMessage = "Failed to find attack for MoveDisplay behaviour";
 
     public Attack? attack;
-    public Vector3Boxed? previousPosition;
+    private Vector3Boxed? previousPositionBox;
+
+    // The node's own box, kept while the node shows another: held, so it is not recycled meanwhile.
+    public Vector3Boxed? previousPosition
+    {
+        get => previousPositionBox;
+        set => Vector3Boxed.Exchange(ref previousPositionBox, value);
+    }
     public Vector3 originPos;
     public Vector3 targetPos;
     public int timer;

@@ -1,0 +1,81 @@
+using System;
+using System.Collections.Generic;
+using System.Diagnostics;
+using System.Globalization;
+using System.IO;
+using System.Text;
+using Skyhollow.Engine.Bundles;
+using Skyhollow.Shell.Bundles;
+
+namespace Skyhollow.Bench;
+
+/// <summary>
+/// "bundle-read": bundles of about 9 MB at the readers' limits, read the way a loaded bundle is (the container,
+/// then each entry through the reader its asset type names), printing the time and bytes of each part: where a
+/// large bundle's cost lies.
+/// </summary>
+internal static class BundleReadRun
+{
+    public static int Run(string[] args)
+    {
+        foreach (var (label, bytes) in Bundles())
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                Measure(label, bytes);
+            }
+        }
+
+        return 0;
+    }
+
+    private static void Measure(string label, byte[] bytes)
+    {
+        GC.Collect();
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var clock = Stopwatch.StartNew();
+        var bundle = AssetBundleFile.Read("big", bytes);
+        var containerMs = clock.Elapsed.TotalMilliseconds;
+        var containerBytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        var refused = 0;
+        foreach (var entry in bundle.Entries)
+        {
+            try
+            {
+                BundleAssetTypes.Read(entry);
+            }
+            catch (Exception error) when (error is InvalidDataException or Newtonsoft.Json.JsonException or FormatException or ArgumentException)
+            {
+                refused++;
+            }
+        }
+
+        clock.Stop();
+        Console.WriteLine(string.Format(
+            CultureInfo.InvariantCulture,
+            "{0}: {1:F1} MB, {2} entries; the container {3:F1} ms, {4:F1} MB; with every entry read {5:F1} ms, {6:F1} MB ({7} refused)",
+            label, bytes.Length / 1048576.0, bundle.Entries.Count, containerMs, containerBytes / 1048576.0, clock.Elapsed.TotalMilliseconds,
+            (GC.GetAllocatedBytesForCurrentThread() - allocated) / 1048576.0, refused));
+    }
+
+    private static IEnumerable<(string, byte[])> Bundles()
+    {
+        // Texts at their limits: eight entries of a megabyte of JSON each, and a megabyte of bytes.
+        var json = new StringBuilder("{\"a\":[");
+        while (json.Length < AssetBundleFile.MaxTextEntryBytes - 64) json.Append("[1,2,3,{\"b\":\"cc\"}],");
+        json.Append("0]}");
+        var texts = new List<BundleEntry>();
+        for (var i = 0; i < 8; i++) texts.Add(BundleEntry.FromText("t" + i, json.ToString()));
+        texts.Add(new BundleEntry("raw", "Binary", BundleEntryKind.Binary, new byte[1 << 20]));
+        yield return ("eight megabytes of text", AssetBundleFile.Write(texts));
+
+        // As many entries as a bundle may hold, each with long names.
+        var many = new List<BundleEntry>();
+        var name = new string('n', 100);
+        for (var i = 0; i < AssetBundleFile.MaxEntries; i++) many.Add(new BundleEntry(name + i.ToString(CultureInfo.InvariantCulture), "Binary", BundleEntryKind.Binary, new byte[16]));
+        yield return ("65,536 small entries", AssetBundleFile.Write(many));
+
+        // One binary entry of 9 MB.
+        yield return ("one large binary", AssetBundleFile.Write(new[] { new BundleEntry("raw", "Binary", BundleEntryKind.Binary, new byte[9 << 20]) }));
+    }
+}
