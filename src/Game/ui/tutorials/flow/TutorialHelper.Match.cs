@@ -22,7 +22,7 @@ public static partial class TutorialHelper
 
     /// <summary>Resolves on the first rendered frame on which the match screen exists and its match has begun.</summary>
     public static Promise WaitForInGameLoad(PromiseTimer timer) =>
-        TutorialWait.Until(timer, static () => InGame.instance is { IsDestroyed: false, MatchStarted: true }, "the match to start");
+        TutorialWait.Until(timer, static () => InGame.instance is { IsDestroyed: false, MatchStarted: true });
 
     /// <summary>Stops the match; with <paramref name="keepFastForward"/> the speed comes back on resume.</summary>
     public static Promise PauseInGame(bool keepFastForward)
