@@ -63,7 +63,8 @@ public sealed partial class SkyhollowPlayer
 
     public void AddMoney(int amount) => Profile.resources.money += amount;
 
-    public void AddGems(int amount) => Profile.resources.gems += amount;
+    /// <summary>Adds gems; the reason names where they came from and is not stored.</summary>
+    public void AddGems(int amount, string? reason = null) => Profile.resources.gems += amount;
 
     public void AddCrystals(int amount) => Profile.resources.crystals += amount;
 
@@ -71,7 +72,8 @@ public sealed partial class SkyhollowPlayer
 
     public void AddPlayerXP(int amount) => Profile.resources.xp = Math.Min(Profile.resources.xp + amount, PlayerRankUtility.GetMaxXPFromCap());
 
-    public void AddWishOrbs(WishOrbRarity rarity, int count)
+    /// <summary>Adds unopened orbs of the rarity; the reason names where they came from and is not stored.</summary>
+    public void AddWishOrbs(WishOrbRarity rarity, int count, string? reason = null)
     {
         Dictionary<WishOrbRarity, int> orbs = Profile.resources.wishOrbs.orbs;
         orbs[rarity] = orbs.GetValueOrDefault(rarity) + count;
@@ -83,7 +85,8 @@ public sealed partial class SkyhollowPlayer
         PlayerEvents.OnGainedTowerXpCurrency(new GainedTowerXpCurrencyEventData { TowerXpCurrencyName = kGenericTowerXPCurrencyName, TowerXpCurrencyCount = amount });
     }
 
-    public void AddTowerXpCurrency(TowerBaseType towerType, int count)
+    /// <summary>Adds XP of the hero type and says so; the reason names where it came from and is not stored.</summary>
+    public void AddTowerXpCurrency(TowerBaseType towerType, int count, string? reason = null)
     {
         string name = towerType.ToString();
         Dictionary<string, int> xp = Profile.resources.towerXpCurrency;

@@ -21,7 +21,8 @@ public sealed partial class SkyhollowPlayer
 
     public bool HasUnlockedTower(string towerId) => Inv.towers.ContainsKey(towerId);
 
-    public void UnlockTower(string towerId) => Inv.towers.TryAdd(towerId, new Inventory.TowerMetaData());
+    /// <summary>Gives the player a hero; the reason names where it came from (as "tutorial" for the tutorials' gifts) and is not stored.</summary>
+    public void UnlockTower(string towerId, string? reason = null) => Inv.towers.TryAdd(towerId, new Inventory.TowerMetaData());
 
     public Dictionary<string, Inventory.TowerMetaData> Towers() => Inv.towers;
 
@@ -74,7 +75,8 @@ public sealed partial class SkyhollowPlayer
 
     public List<Item> Items() => Inv.items;
 
-    public Item GrantItem(string itemId) => Inv.GrantItem(itemId);
+    /// <summary>A new item of the id, with a unique id of its own; the reason names where it came from (as "tutorial" for the tutorials' gifts) and is not stored.</summary>
+    public Item GrantItem(string itemId, string? reason = null) => Inv.GrantItem(itemId);
 
     public Item? FindItem(int uniqueId) => Inv.items.Find(item => item.uniqueId == uniqueId);
 
@@ -107,7 +109,8 @@ public sealed partial class SkyhollowPlayer
         }
     }
 
-    public Item GrantPower(string powerName) => Inv.GrantPower(powerName);
+    /// <summary>One new power item; the reason names where it came from (as "tutorial" for the tutorials' gifts) and is not stored.</summary>
+    public Item GrantPower(string powerName, string? reason = null) => Inv.GrantPower(powerName);
 
     public int GetPowerCount(string id) => Inv.powers.FindAll(unit => unit.name == id).Count;
 

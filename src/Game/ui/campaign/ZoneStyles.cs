@@ -24,8 +24,7 @@ public static class ZoneStyles
     public static void Activate(eZone zone)
     {
         (DisplayStyleSet display, TextStyleSet text) = SetsFor(zone);
-        TextStyleSet.ActiveTextStyle = text;
-        DisplayStyleSet.ActiveDisplayStyle = display;
+        Framework.Widgets.UI.SetActiveStyleSets(display, text);
     }
 
     private static (DisplayStyleSet Display, TextStyleSet Text) SetsFor(eZone zone)

@@ -188,7 +188,8 @@ public sealed partial class InGame
         Vector2[] Path()
         {
             Vector2 s = button.buttonId is { } id && TowerButtonPosition?.Invoke(id) is { } at ? at : t;
-            Vector2 d = ShopIsVertical?.Invoke() == true ? new Vector2(-1f, 0f) : new Vector2(0f, 1f);
+            // Screen points grow downwards: "up" is towards smaller y.
+            Vector2 d = ShopIsVertical?.Invoke() == true ? new Vector2(-1f, 0f) : new Vector2(0f, -1f);
             Vector2 u = t - s;
             u = u.LengthSquared() > 0f ? Vector2.Normalize(u) : Vector2.Zero;
             return new[] { s, s + (d * 100f), t - (u * 0.2f), t };

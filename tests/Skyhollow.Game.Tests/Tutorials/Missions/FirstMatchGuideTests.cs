@@ -131,6 +131,14 @@ public class FirstMatchGuideTests
         Rect shop = boot.Steps.Find(button).GetComponent<RectTransform>()!.ScreenRect;
         if (path.Length != 4 || Vector2.Distance(path[3], marker) > Near) faults.Add("the hand's run for " + hero + " does not end on his marker at " + marker);
         else if (!Inside(path[0], shop)) faults.Add("the hand's run for " + hero + " starts at " + path[0] + ", off his shop button at " + shop);
+        else
+        {
+            // It first leaves the button away from the shop's edge: sideways out of a shop standing taller than wide.
+            Rect menu = boot.Steps.Find("TowerList").GetComponent<RectTransform>()!.ScreenRect;
+            Vector2 away = menu.Height > menu.Width ? new Vector2(-100f, 0f) : new Vector2(0f, -100f);
+            if (Vector2.Distance(path[1], path[0] + away) > 0.01f) faults.Add("the hand's run for " + hero + " leaves his button towards " + (path[1] - path[0]) + ", not " + away);
+        }
+
         checkedSteps.Add("place " + hero);
 
         // Where the old mark was left standing, the middle of the screen, is no place for him: the drop is refused.

@@ -124,8 +124,10 @@ public class StoryInfoPopupTests
         Tutorial.ConfigSource = static () => new TutorialConfig();
         try
         {
-            // Past the first mission: only the tutorial's adventure has a callout, and the tutorial points at it.
+            // Past the first mission: only the tutorial's adventure has a callout, and the tutorial points at it. Its
+            // intro has been heard: this host has no speech script for it, and a dialogue that cannot play fails.
             host.Player.SetCompletedTutorial(TutorialProgress.InitialMission, true);
+            host.Player.SetPlayedAdventureIntro(FrontendZone.TutorialAdventureId, 3, true);
             host.OpenZone();
             TutorialHelper.LockZoneSelectionToAdventure(host.Game.PromiseTimer, FrontendZone.TutorialAdventureId);
             host.Ui.Frames(2);

@@ -19,6 +19,12 @@ public class InGameIntroTests
         string root = Path.Combine(Path.GetTempPath(), "skyhollow-intro", System.Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(root);
         (PlayerService service, SkyhollowPlayer player, _) = TestPlayers.Load(root);
+        Skyhollow.UI.Tutorials.TalkingHeads.ISpeechGraphSource scripts = Skyhollow.UI.Tutorials.TalkingHeads.TalkingHeadsController.Scripts;
+
+        // A script with no line: the words come and go at once. A script that cannot be found would fail the intro.
+        var lines = new Skyhollow.Game.Tests.UI.Tutorials.TalkingHeads.TalkingHeadsHost.MemoryScripts();
+        lines.Graphs["silent_intro"] = Skyhollow.UI.Tutorials.TalkingHeads.TalkingHeadsSpeechGraphFile.Read("silent_intro", """{"actorsInScene": [], "speechNodes": []}""");
+        Skyhollow.UI.Tutorials.TalkingHeads.TalkingHeadsController.Scripts = lines;
         try
         {
             Skyhollow.UI.Tutorials.TalkingHeads.TalkingHeadsLayout.Register(match.Ui.Host, null);
@@ -27,12 +33,12 @@ public class InGameIntroTests
             string map = match.Bridge.mapName;
             var adventure = new AdventureData { idName = "IntroAdventure" };
             adventure.mapData.Add(new AdventureData.MapData());
-            adventure.mapInGameIntros.Add(new AdventureData.MapTalkingHeadPair(map, "no_such_script"));
+            adventure.mapInGameIntros.Add(new AdventureData.MapTalkingHeadPair(map, "silent_intro"));
             match.Screen.config = match.Screen.config with { adventure = adventure, eventId = eventId };
 
             // The pause screen's restart starts the configured match again.
             match.Screen.Restart();
-            match.Ui.Frames(5);
+            match.Ui.Frames(120);
             Assert.Equal(plays, player.HasPlayedMapInGameIntro(adventure.idName, map));
             Assert.Equal(plays, match.Screen.loadedTalkingHeadsPlayer is not null);
 
@@ -44,6 +50,7 @@ public class InGameIntroTests
         }
         finally
         {
+            Skyhollow.UI.Tutorials.TalkingHeads.TalkingHeadsController.Scripts = scripts;
             service.Clear();
             Directory.Delete(root, true);
         }

@@ -35,16 +35,23 @@ public sealed class TutorialLockTests : IDisposable
     }
 
     [Fact]
-    public void Input_locks_pair_and_an_extra_unlock_never_frees_a_lock_someone_else_holds()
+    public void Input_locks_pair_and_an_extra_unlock_drives_the_count_below_zero_until_as_many_locks_are_taken()
     {
-        using IDisposable other = ui.State.GetInputLock();
         TutorialHelper.LockInput();
         TutorialHelper.LockInput();
         TutorialHelper.UnlockInput();
-        Assert.Equal(2, ui.State.InputLockCount);
+        Assert.True(ui.State.IsInputLocked);
         TutorialHelper.UnlockInput();
+        Assert.False(ui.State.IsInputLocked);
+
+        // Unbalanced: the count is not held at zero, so the next lock only brings it back to zero.
         TutorialHelper.UnlockInput();
-        Assert.Equal(1, ui.State.InputLockCount);
+        Assert.Equal(-1, ui.State.InputLockCount);
+        TutorialHelper.LockInput();
+        Assert.False(ui.State.IsInputLocked);
+        TutorialHelper.LockInput();
+        Assert.True(ui.State.IsInputLocked);
+        TutorialHelper.UnlockInput();
     }
 
     [Fact]
@@ -175,29 +182,16 @@ public sealed class TutorialLockTests : IDisposable
     }
 
     [Fact]
-    public void A_screen_wait_gives_up_only_after_the_player_was_held_up_for_the_whole_stall_time()
+    public void A_screen_wait_has_no_time_out_even_while_the_player_is_held_up()
     {
-        float before = TutorialWait.StallSeconds;
-        TutorialWait.StallSeconds = 1f;
-        try
+        var timer = new PromiseTimer();
+        Promise wait = TutorialHelper.WaitForTypeToBeTopScene<FrontendWorld>(timer);
+        using (ui.State.GetInputLock())
         {
-            var timer = new PromiseTimer();
-            Promise free = TutorialHelper.WaitForTypeToBeTopScene<FrontendWorld>(timer);
-            for (int i = 0; i < 120; i++) timer.Update(UiTestHost.Frame);
-            Assert.Equal(PromiseState.Pending, free.State);
-
-            using (ui.State.GetInputLock())
-            {
-                for (int i = 0; i < 55; i++) timer.Update(UiTestHost.Frame);
-                Assert.Equal(PromiseState.Pending, free.State);
-                for (int i = 0; i < 10; i++) timer.Update(UiTestHost.Frame);
-            }
-
-            Assert.Equal(PromiseState.Rejected, free.State);
+            // Ten minutes of frames with input locked: the wait neither resolves nor rejects.
+            for (int i = 0; i < 36000; i++) timer.Update(UiTestHost.Frame);
         }
-        finally
-        {
-            TutorialWait.StallSeconds = before;
-        }
+
+        Assert.Equal(PromiseState.Pending, wait.State);
     }
 }

@@ -28,6 +28,7 @@ public static class ZoneLook
         eZone.UnderwaterCity => new Color(40, 90, 150),
         eZone.Swamp => new Color(70, 90, 60),
         eZone.Nebbulon => new Color(70, 50, 110),
+        eZone.Rudu => new Color(70, 40, 90),
         _ => new Color(90, 90, 90),
     };
 }

@@ -119,6 +119,13 @@ public sealed class UI : Behaviour, IAwake, IDestroy
         InputLockCount = inputLock - 1;
     }
 
+    /// <summary>Makes a look (a zone's, an event's) the active styles the screens' widgets draw with, the text set first.</summary>
+    public static void SetActiveStyleSets(Skyhollow.UI.Widgets.DisplayStyleSet? displayStyleSet, Skyhollow.UI.Widgets.TextStyleSet? textStyleSet)
+    {
+        Skyhollow.UI.Widgets.TextStyleSet.ActiveTextStyle = textStyleSet;
+        Skyhollow.UI.Widgets.DisplayStyleSet.ActiveDisplayStyle = displayStyleSet;
+    }
+
     /// <summary>A lock that raises the count now and lowers it on its first dispose.</summary>
     public IDisposable GetInputLock() => new EventSystemLock(this);
 

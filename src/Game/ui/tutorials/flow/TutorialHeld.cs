@@ -16,25 +16,25 @@ namespace Skyhollow.UI.Tutorials.Flow;
 /// </summary>
 internal static class TutorialHeld
 {
-    private static readonly Stack<IDisposable> InputLocks = new();
     private static readonly List<(object Key, Action<bool> Undo)> Switches = new();
 
-    public static int InputLockCount => InputLocks.Count;
+    // The interface whose lock count the steps moved, and by how much on balance.
+    private static Framework.Widgets.UI? lockedUi;
+    private static int inputLocks;
+
+    public static int InputLockCount => inputLocks;
 
     public static bool PopupsLocked { get; set; }
 
     public static bool Holds(object key) => Switches.Exists(s => s.Key.Equals(key));
 
-    public static void TakeInputLock()
-    {
-        if (Framework.Widgets.UI.instance is { } ui) InputLocks.Push(ui.GetInputLock());
-    }
+    public static void TakeInputLock() => MoveInputLock(+1);
 
-    /// <summary>Gives back the latest lock the steps took; an unlock with none held changes nothing.</summary>
-    public static void ReleaseInputLock()
-    {
-        if (InputLocks.Count > 0) InputLocks.Pop().Dispose();
-    }
+    /// <summary>
+    /// Lowers the interface's lock count by one. The count is not held at zero: an unlock with no lock before it
+    /// leaves the input unlocked until as many locks have been taken again, so the missions pair their locks.
+    /// </summary>
+    public static void ReleaseInputLock() => MoveInputLock(-1);
 
     /// <summary>Records how to undo a switch a step turned off; the undo is told whether the flow failed.</summary>
     public static void Hold(object key, Action<bool> undo)
@@ -48,7 +48,9 @@ internal static class TutorialHeld
 
     public static void ReleaseAll(bool failed)
     {
-        while (InputLocks.Count > 0) InputLocks.Pop().Dispose();
+        if (inputLocks > 0 && lockedUi is { IsDestroyed: false } ui) ui.InputLockCount -= inputLocks;
+        inputLocks = 0;
+        lockedUi = null;
         if (PopupsLocked && Framework.Screens.UISceneManager.instance is { } manager) manager.LockPopups = false;
         PopupsLocked = false;
         var undos = Switches.ToArray();
@@ -67,5 +69,19 @@ internal static class TutorialHeld
         }
 
         if (failed) GameRewardUtility.Capabilities = new PlayerGameCapabilities();
+    }
+
+    private static void MoveInputLock(int by)
+    {
+        if (Framework.Widgets.UI.instance is not { } ui) return;
+        if (!ReferenceEquals(ui, lockedUi))
+        {
+            // A new interface (a new game) starts from what its own screens hold.
+            lockedUi = ui;
+            inputLocks = 0;
+        }
+
+        ui.InputLockCount += by;
+        inputLocks += by;
     }
 }

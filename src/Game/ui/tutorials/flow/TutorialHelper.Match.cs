@@ -3,7 +3,6 @@ using System.Collections.Generic;
 using Skyhollow.Bridge;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Foundation.Promises;
-using Skyhollow.Sim.Core.Audio;
 using Skyhollow.Sim.Core.Enemies;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.UI.Match;
@@ -22,7 +21,7 @@ public static partial class TutorialHelper
 
     /// <summary>Resolves on the first rendered frame on which the match screen exists and its match has begun.</summary>
     public static Promise WaitForInGameLoad(PromiseTimer timer) =>
-        TutorialWait.Until(timer, static () => InGame.instance is { IsDestroyed: false, MatchStarted: true }, "the match to start");
+        TutorialWait.Until(timer, static () => InGame.instance is { IsDestroyed: false, MatchStarted: true });
 
     /// <summary>Stops the match; with <paramref name="keepFastForward"/> the speed comes back on resume.</summary>
     public static Promise PauseInGame(bool keepFastForward)
@@ -118,7 +117,8 @@ public static partial class TutorialHelper
         }
 
         match.OnTowerUpgraded += Upgraded;
-        MuteInGameSoundbites(true);
+        // They stay muted until the talking heads next hide.
+        TalkingHeads.TalkingHeadsController.MuteInGameSoundbites(true);
         return upgraded.Then(() => WaitForSecondsWithLockedInput(timer, 1f)).Then(() =>
         {
             match.OnTowerUpgraded -= Upgraded;
@@ -210,15 +210,6 @@ public static partial class TutorialHelper
         menu.SetActive(enable);
         menu.GetComponent<PowerMenu>()?.SetMenuEnabled(enable, defaultOpen);
         return Promise.Resolved();
-    }
-
-    /// <summary>Silences the heroes' voice lines and attack and placement sounds while the tutorial talks.</summary>
-    public static void MuteInGameSoundbites(bool mute)
-    {
-        if (Shell.Root.Game.instance?.GameObject.GetComponent<Bridge.Audio.AudioFactory>() is not { } audio) return;
-        audio.SetAudioGroupMuted(AudioConstants.TowerSoundbitesGroupId, mute);
-        audio.SetAudioGroupMuted(AudioConstants.TowerAttackSoundsGroupId, mute);
-        audio.SetAudioGroupMuted(AudioConstants.TowerPlacementSoundsGroupId, mute);
     }
 
     private static InGame CurrentMatch() => InGame.instance is { IsDestroyed: false } match ? match : throw new InvalidOperationException("no match is loaded");

@@ -36,10 +36,10 @@ public static partial class TutorialHelper
     }
 
     public static Promise WaitForTypeToBeTopScene<T>(PromiseTimer timer)
-        where T : class => TutorialWait.Until(timer, static () => TopInterface() is T, typeof(T).Name + " on top");
+        where T : class => TutorialWait.Until(timer, static () => TopInterface() is T);
 
     public static Promise WaitForTypeToNotBeTopScene<T>(PromiseTimer timer)
-        where T : class => TutorialWait.Until(timer, static () => TopInterface() is not T, typeof(T).Name + " to leave the top");
+        where T : class => TutorialWait.Until(timer, static () => TopInterface() is not T);
 
     /// <summary>The top screen's interface as a <typeparamref name="T"/>, or none; throws when no screen is up.</summary>
     public static T? GetTopSceneAs<T>()

@@ -19,10 +19,10 @@ namespace Skyhollow.UI.Tutorials.Flow;
 public static partial class TutorialHelper
 {
     public static Promise WaitForFrontendWorldLoad(PromiseTimer timer, bool waitForLoadingScreen) =>
-        TutorialWait.Until(timer, () => FrontendWorld.instance is { IsDestroyed: false } && (!waitForLoadingScreen || !LoadingScreen.IsVisible), "the world map");
+        TutorialWait.Until(timer, () => FrontendWorld.instance is { IsDestroyed: false } && (!waitForLoadingScreen || !LoadingScreen.IsVisible));
 
     public static Promise WaitForFrontendOverlayLoad(PromiseTimer timer) =>
-        TutorialWait.Until(timer, static () => SystemScreens.FrontendOverlay.instance is { IsDestroyed: false } && !LoadingScreen.IsVisible, "the front-end overlay");
+        TutorialWait.Until(timer, static () => SystemScreens.FrontendOverlay.instance is { IsDestroyed: false } && !LoadingScreen.IsVisible);
 
     /// <summary>Clears the zone's forced map and its navigation buttons, and resolves when its intro flow ends.</summary>
     public static Promise WaitForFrontendZoneIntroFlowToComplete()

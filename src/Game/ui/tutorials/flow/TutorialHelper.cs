@@ -14,6 +14,9 @@ namespace Skyhollow.UI.Tutorials.Flow;
 /// </summary>
 public static partial class TutorialHelper
 {
+    /// <summary>The reason every profile change the tutorials make gives; they give no activity or resource-flow ids.</summary>
+    public const string kProfileReason = "tutorial";
+
     /// <summary>Reports a checkpoint to the player event hub, and so to analytics; an unknown id is logged and still sent.</summary>
     public static Promise PassCheckpoint(string checkpointId, SkyhollowPlayer player)
     {

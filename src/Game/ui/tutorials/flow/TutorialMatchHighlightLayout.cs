@@ -35,10 +35,14 @@ public static class TutorialMatchHighlightLayout
         if (inGame.cashDisplayRoot is { } cash) TutorialHighlightableSelectable.AddPointer(cash);
         if (inGame.healthDisplayRoot is { } lives) TutorialHighlightableSelectable.AddPointer(lives);
 
-        // The placement hint's hand starts on the hero's button in the shop.
+        // The placement hint's hand starts on the hero's button in the shop and first leaves it away from the shop's
+        // edge: sideways out of a shop standing taller than wide, upwards out of one lying across.
         inGame.TowerButtonPosition ??= id => ScreenPointPlacement.CentreOf(ShopButton(screenRoot, id));
+        inGame.ShopIsVertical ??= () => TowerMenu(screenRoot)?.GetComponent<RectTransform>()?.ScreenRect is { Width: > 0f } menu && menu.Height > menu.Width;
     }
 
+    private static Transform? TowerMenu(GameObject screenRoot) => screenRoot.Transform.FindChild("TowerList");
+
     private static GameObject? ShopButton(GameObject screenRoot, string towerId) =>
-        screenRoot.Transform.FindChild("TowerList")?.FindChild("Content")?.FindDirectChild(towerId)?.GameObject;
+        TowerMenu(screenRoot)?.FindChild("Content")?.FindDirectChild(towerId)?.GameObject;
 }

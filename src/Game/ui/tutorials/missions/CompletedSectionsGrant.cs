@@ -1,3 +1,4 @@
+using Skyhollow.UI.Tutorials.Flow;
 using System.Linq;
 using Skyhollow.Progression;
 using Skyhollow.Progression.Player;
@@ -17,7 +18,7 @@ internal static class CompletedSectionsGrant
         {
             // The adventure's party, its power, and the hero-XP tier its second map leaves.
             TutorialTavromelMission.SetLoadout(player);
-            if (!player.FindPowersByName(TutorialTavromelMission.kForcedPowerId).Any()) player.GrantPower(TutorialTavromelMission.kForcedPowerId);
+            if (!player.FindPowersByName(TutorialTavromelMission.kForcedPowerId).Any()) player.GrantPower(TutorialTavromelMission.kForcedPowerId, TutorialHelper.kProfileReason);
             if (player.PowerLoadout.Count == 0) player.PowerLoadout.Add(TutorialTavromelMission.kForcedPowerId);
             if (player.HighestXpTierAvailability == XPTierAvailability.None) player.HighestXpTierAvailability = XPTierAvailability.ForcedOskel;
         }
@@ -42,12 +43,12 @@ internal static class CompletedSectionsGrant
 
     private static void GiveIfNone(SkyhollowPlayer player, string itemId)
     {
-        if (!player.Items().Any(item => item.name == itemId)) player.GrantItem(itemId);
+        if (!player.Items().Any(item => item.name == itemId)) player.GrantItem(itemId, TutorialHelper.kProfileReason);
     }
 
     private static void Wear(SkyhollowPlayer player, string heroId, string itemId)
     {
-        player.UnlockTower(heroId);
+        player.UnlockTower(heroId, TutorialHelper.kProfileReason);
         GiveIfNone(player, itemId);
         if (player.GetTowerData(heroId) is not { } hero || player.Items().FirstOrDefault(item => item.name == itemId) is not { } worn) return;
         if (player.FindEquippedTower(worn.uniqueId) is null && !hero.equippedItems.Contains(worn.uniqueId)) hero.equippedItems.Add(worn.uniqueId);

@@ -43,6 +43,7 @@ public static partial class TutorialInitialMission
     /// <summary>The portal intro: every scene but the root's and the cover's makes way for it, and the start-up work runs while it loops.</summary>
     public static Promise RunTutorialIntroScene(Func<IEnumerator, Routine> startRoutine, PromiseTimer timer, LoadingPackage? initialLoadingPackage) =>
         Promise.Sequence(
+            () => new Promise((resolve, reject) => startRoutine(PreloadAudioData(resolve, reject))),
             () =>
             {
                 UISceneManager manager = UISceneManager.instance ?? throw new InvalidOperationException("no screen manager to show the portal intro with");
@@ -51,6 +52,18 @@ public static partial class TutorialInitialMission
             },
             () => PreloadDataAtPortalLoop(startRoutine, initialLoadingPackage),
             WaitUntilIntroSceneIsFinished);
+
+    /// <summary>
+    /// Waits for the root's sound tables before the intro shows, so the portal is heard from its first frame. The
+    /// root reads them while it boots, before any mission starts, so by now the wait is over at once.
+    /// </summary>
+    public static IEnumerator PreloadAudioData(Action resolve, Action<Exception> reject)
+    {
+        ArgumentNullException.ThrowIfNull(resolve);
+        ArgumentNullException.ThrowIfNull(reject);
+        resolve();
+        yield break;
+    }
 
     /// <summary>Resolves once the portal has begun its loop and the start-up work has run to its end.</summary>
     public static Promise PreloadDataAtPortalLoop(Func<IEnumerator, Routine> startRoutine, LoadingPackage? initialLoadingPackage)

@@ -1,5 +1,6 @@
 using System;
 using System.Collections;
+using System.Collections.Generic;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Routines;
 using Skyhollow.Engine.UI;
@@ -38,7 +39,8 @@ public static partial class TutorialInitialMission
         ArgumentNullException.ThrowIfNull(player);
         InGame match = InGame.instance is { IsDestroyed: false } loaded ? loaded : throw new InvalidOperationException("no match is loaded for the first match's script");
         TalkingHeadsController heads = MatchTalkingHeads(match);
-        int onTop = (heads.GetComponentInParent<Canvas>(true)?.EffectiveSortingOrder ?? 0) + 1;
+        // Highlighted controls are drawn just above the talking heads: their own canvas, or the one they stand on.
+        int onTop = ((heads.GetComponentInChildren<Canvas>(true) ?? heads.GetComponentInParent<Canvas>(true))?.EffectiveSortingOrder ?? 0) + 1;
         Promise Speech(string script) => ShowSpeech(startRoutine, heads, script);
         return Promise.Sequence(
             () => TutorialHelper.PassCheckpoint(nameof(TutorialSteps.entered_treeexterior), player),
@@ -127,6 +129,13 @@ public static partial class TutorialInitialMission
         {
             if (highlighted is null || !reachedNode()) return Promise.Resolved();
             highlightShown = true;
+            if (canvasOrder is int order)
+            {
+                var lifted = new List<TutorialHighlightableSelectable>();
+                highlighted.GetComponentsInChildren(lifted, includeInactive: true);
+                foreach (TutorialHighlightableSelectable control in lifted) control.CanvasOrder = order;
+            }
+
             TutorialHelper.HighlightObjectTree(highlighted, false);
             return timer.WaitFor(2f);
         });
@@ -142,26 +151,9 @@ public static partial class TutorialInitialMission
     public static Promise HighlightUpgrade(string upgradeId, int? canvasOrder) =>
         TutorialHelper.ForceInGameUIButton(InGame.UIButtonType.PreUpgrade, upgradeId, canvasOrder);
 
-    // Loads the dialogue with input held, then plays it on the match's talking heads, shown only while it plays.
-    private static Promise ShowSpeech(Func<IEnumerator, Routine> startRoutine, TalkingHeadsController controller, string script)
-    {
-        TutorialHelper.LockInput();
-        var loaded = new Promise<TalkingHeadsSpeechGraph>();
-        startRoutine(TalkingHeadsController.Scripts.LoadByName(script, graph =>
-        {
-            // The lock taken for the load goes whichever way it ends.
-            TutorialHelper.UnlockInput();
-            if (graph is null) loaded.Reject(new InvalidOperationException("the dialogue \"" + script + "\" cannot be found or read"));
-            else loaded.Resolve(graph);
-        }));
-        return loaded.Then(graph =>
-        {
-            controller.GameObject.SetActive(true);
-            var played = new Promise();
-            startRoutine(controller.PlaySceneAsync(graph, played.Resolve));
-            return played;
-        }).Then(() => controller.GameObject.SetActive(false));
-    }
+    // A speech of the script: loaded with input held, then played on the match's talking heads, shown only while it plays.
+    private static Promise ShowSpeech(Func<IEnumerator, Routine> startRoutine, TalkingHeadsController controller, string script) =>
+        TutorialHelper.ShowSpeechSequence(startRoutine, controller, script);
 
     // The match's own talking heads: made on its screen the first time a dialogue plays there.
     private static TalkingHeadsController MatchTalkingHeads(InGame match)

@@ -14,7 +14,8 @@ public sealed partial class TalkingHeadsController
     /// <summary>
     /// Opens the talking-heads popup over the current screen, loads the script by asset id, plays it and closes the
     /// popup again (showing the screen below when <paramref name="reopenCurrent"/> is set). A script that cannot be
-    /// found is reported and the popup closes, so whatever waits for the dialogue goes on.
+    /// found, or a scene that fails part-way, fails the routine and <paramref name="onFinished"/> is not called; the
+    /// popup is closed first, as it takes no back key and would otherwise stand over the game for good.
     /// </summary>
     public static IEnumerator OpenAndPlaySceneAsync(string assetId, Action? onFinished, bool reopenCurrent)
     {
@@ -47,10 +48,8 @@ public sealed partial class TalkingHeadsController
 
         if (graph is null)
         {
-            DebugLog.LogError("[TalkingHeads] The speech script \"" + assetId + "\" cannot be found or read");
             state = TalkingHeadsState.Hidden;
-            onFinished?.Invoke();
-            yield break;
+            throw new InvalidOperationException("The speech script \"" + assetId + "\" cannot be found or read");
         }
 
         GameObject.SetActive(true);
@@ -58,8 +57,9 @@ public sealed partial class TalkingHeadsController
         yield return new Shell.Boot.GuardedRoutine(PlaySceneAsync(graph, null), error => failed = error);
         if (failed is not null)
         {
-            DebugLog.LogError("[TalkingHeads] The dialogue " + assetId + " failed: " + failed.Message);
             Abandon();
+            GameObject.SetActive(false);
+            throw new InvalidOperationException("The dialogue " + assetId + " failed: " + failed.Message, failed);
         }
 
         GameObject.SetActive(false);
@@ -118,23 +118,17 @@ public sealed partial class TalkingHeadsController
             opening?.Dispose();
         }
 
-        if (graph is null || controller is null)
+        Exception? failed = graph is null || controller is null
+            ? new InvalidOperationException("The speech script \"" + what + "\" cannot be found or read")
+            : null;
+        if (failed is null)
         {
-            DebugLog.LogError("[TalkingHeads] The speech script \"" + what + "\" cannot be found or read");
-        }
-        else
-        {
-            // A scene that fails part-way is reported and the popup still closes, so whatever waits goes on.
-            Exception? failed = null;
-            yield return new Shell.Boot.GuardedRoutine(controller.PlaySceneAsync(graph, null), error => failed = error);
-            if (failed is not null)
-            {
-                DebugLog.LogError("[TalkingHeads] The dialogue " + what + " failed: " + failed.Message);
-                controller.Abandon();
-            }
+            yield return new Shell.Boot.GuardedRoutine(controller!.PlaySceneAsync(graph!, null), error => failed = new InvalidOperationException("The dialogue " + what + " failed: " + error.Message, error));
+            if (failed is not null) controller.Abandon();
         }
 
         yield return manager.MoveBackEnumerator(reopenCurrent);
+        if (failed is not null) throw failed;
         onFinished?.Invoke();
     }
 }

@@ -239,12 +239,14 @@ public sealed partial class TalkingHeadsController : Behaviour, IAwake, IUpdate,
     }
 
     /// <summary>
-    /// The skip control: ends a scene that is coming in or playing. With no scene, or one already going, there is
-    /// nothing to skip: ending it again would stop the hide from ever finishing and keep its lock for the run.
+    /// The skip control: ends the scene in whatever state it is, also while it is already going out, where it
+    /// takes the lock the hide holds again (the end of the hide still brings the scene to rest). With no scene at
+    /// all there is nothing to end: a lock taken then would have no scene to give it back, and the game would stay
+    /// locked for the run.
     /// </summary>
     public void SkipToEnd()
     {
-        if (state is TalkingHeadsState.Hidden or TalkingHeadsState.FinishedTalking or TalkingHeadsState.TransitionOut) return;
+        if (state == TalkingHeadsState.Hidden) return;
         Finish();
     }
 
@@ -303,10 +305,10 @@ public sealed partial class TalkingHeadsController : Behaviour, IAwake, IUpdate,
         if (state == TalkingHeadsState.TransitionIn) state = TalkingHeadsState.Visible;
     }
 
-    /// <summary>Called by the hide animation at its end.</summary>
+    /// <summary>Called by the hide animation at its end: the scene is at rest, also after a skip during the hide.</summary>
     public void FinishedTransitionOut()
     {
-        if (state == TalkingHeadsState.TransitionOut) state = TalkingHeadsState.Hidden;
+        if (state is TalkingHeadsState.TransitionOut or TalkingHeadsState.FinishedTalking) state = TalkingHeadsState.Hidden;
     }
 
     public static void SetBackgroundMusicVolume(float volume)

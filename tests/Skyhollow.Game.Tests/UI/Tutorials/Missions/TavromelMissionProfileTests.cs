@@ -9,7 +9,10 @@ using Skyhollow.Progression.Rewards;
 using Skyhollow.Sim.Core;
 using Skyhollow.Sim.Core.Enemies;
 using Skyhollow.Sim.Core.Rounds;
+using Skyhollow.Game.Tests.UI.Campaign;
+using Skyhollow.Game.Tests.UI.Tutorials.TalkingHeads;
 using Skyhollow.UI.Tutorials.Flow;
+using Skyhollow.UI.Tutorials.TalkingHeads;
 using Xunit;
 using M = Skyhollow.UI.Tutorials.Missions.TutorialTavromelMission;
 
@@ -43,25 +46,24 @@ public sealed class TavromelMissionProfileTests
     [Fact]
     public void A_mission_that_fails_gives_back_the_capabilities_it_narrowed()
     {
-        using var folder = new TempFolder();
-        (_, SkyhollowPlayer player, _) = TestPlayers.Load(folder.Path);
-        using var ui = new UiTestHost();
-        PromiseTimer timer = TimerPump.On(ui);
-        float stall = TutorialWait.StallSeconds;
-        TutorialWait.StallSeconds = 0.2f;
+        using var host = new ZoneScreenHost(ZoneScreenHost.Campaign(ZoneScreenHost.Zone("Candy", ZoneScreenHost.Adventure(M.kTavromelAdventureId, maps: 2))));
+        ISpeechGraphSource scripts = TalkingHeadsController.Scripts;
+
+        // No speech script at all: the word over the world map cannot be loaded and the mission fails there.
+        TalkingHeadsController.Scripts = new TalkingHeadsHost.MemoryScripts();
         try
         {
-            // No world map ever comes: the locked wait for it gives up and the mission fails.
-            Promise mission = M.Run(_ => null!, timer, player);
-            Assert.False(GameRewardUtility.Capabilities.CanUseBottomMenu);
-            ui.FramesUntil(() => mission.State != PromiseState.Pending);
+            host.Player.SetCompletedTutorial(TutorialProgress.InitialMission, true);
+            host.OpenWorld();
+            Promise mission = M.Run(routine => host.Ui.Manager.StartRoutine(routine), host.Game.PromiseTimer, host.Player);
+            host.Ui.FramesUntil(() => mission.State != PromiseState.Pending);
             Assert.Equal(PromiseState.Rejected, mission.State);
             PlayerGameCapabilities caps = GameRewardUtility.Capabilities;
             Assert.Equal((true, true, true, true, true, null), (caps.CanUseBottomMenu, caps.AllowedFreeplay, caps.CanGetWishOrbs, caps.CanUsePowers, caps.CanGetTowerXpRewards, caps.ForcedRewardPower));
         }
         finally
         {
-            TutorialWait.StallSeconds = stall;
+            TalkingHeadsController.Scripts = scripts;
             TutorialHeld.ReleaseAll(failed: true);
             GameRewardUtility.Capabilities = new PlayerGameCapabilities();
         }

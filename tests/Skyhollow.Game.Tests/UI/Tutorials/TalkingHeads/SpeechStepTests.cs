@@ -92,6 +92,31 @@ public class SpeechStepTests
         Assert.Equal(0, host.Ui.State.InputLockCount);
     }
 
+    // The first match points at the cash from a dialogue's line on, at the order it is given (just above the
+    // talking heads), for at least two seconds, with input held from the dialogue's end until then.
+    [Fact]
+    public void A_speech_while_highlighting_lifts_the_control_to_its_order_from_the_line_on_and_takes_the_highlight_down_after()
+    {
+        using var host = new TalkingHeadsHost();
+        host.Scripts.Graphs["hello"] = TalkingHeadsSpeechGraphFile.Read("hello", Script);
+        Canvas canvas = Ui.Canvas(host.Ui.Host.Scenes.CreateScene("Mission"), "Mission", 6);
+        TalkingHeadObjectGroup group = default;
+        TutorialHelper.AddTalkingHeadControllerToCanvas(canvas, 0f).Done(g => group = g);
+        Skyhollow.Engine.Objects.GameObject cash = Ui.Node("Cash").Size(80, 40).Build(canvas.GameObject);
+        TutorialHighlightableSelectable mark = TutorialHighlightableSelectable.AddPointer(cash);
+        PromiseTimer timer = Missions.TimerPump.On(host.Ui);
+
+        Promise step = Skyhollow.UI.Tutorials.Missions.TutorialInitialMission.ShowSpeechWhileHighlighting(host.Ui.Manager.StartRoutine, timer, group.controller, "hello", cash, 1, 40);
+        host.Ui.FramesUntil(() => group.controller.State == State.Visible);
+        host.Ui.Frames(2);
+        Assert.Equal(40, mark.CanvasOrder);
+        host.Ui.Steps.Press("Skip");
+        host.Ui.FramesUntil(() => step.State != PromiseState.Pending);
+        Assert.Equal(PromiseState.Resolved, step.State);
+        Assert.Equal(0, host.Ui.State.InputLockCount);
+        Assert.Null(mark.ActivePointer);
+    }
+
     private sealed class BackKey : Skyhollow.UI.Framework.Screens.IHardwareBackSupport
     {
         public bool GetHardwareCanMoveBack() => false;

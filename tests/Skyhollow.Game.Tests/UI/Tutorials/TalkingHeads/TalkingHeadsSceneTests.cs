@@ -115,8 +115,13 @@ public class TalkingHeadsSceneTests
         Assert.Equal("second", Text(controller));
     }
 
-    [Fact]
-    public void A_skip_before_the_first_line_still_closes_the_dialogue_and_leaves_no_input_lock()
+    // A skip ends the scene in whatever state it comes: while the scene shows, once its lines are done, and while
+    // it goes out again. Each time the dialogue closes and every lock it took is given back.
+    [Theory]
+    [InlineData(State.TransitionIn)]
+    [InlineData(State.FinishedTalking)]
+    [InlineData(State.TransitionOut)]
+    public void A_skip_in_any_state_of_the_scene_still_closes_the_dialogue_and_leaves_no_input_lock(State when)
     {
         using var host = new TalkingHeadsHost();
         host.Scripts.Graphs["talk"] = TalkingHeadsSpeechGraphFile.Read("talk", Script);
@@ -124,34 +129,39 @@ public class TalkingHeadsSceneTests
         host.Ui.Manager.StartRoutine(TalkingHeadsController.OpenAndPlaySceneAsync("talk", () => finished = true, true));
         host.Ui.FramesUntil(() => host.Controller?.State == State.TransitionIn);
         TalkingHeadsController controller = host.Controller!;
+        if (when != State.TransitionIn)
+        {
+            host.Ui.FramesUntil(() => controller.State == State.Visible);
+            controller.Finish();
+            if (when == State.TransitionOut) host.Ui.FramesUntil(() => controller.State == State.TransitionOut);
+        }
+
         controller.SkipToEnd();
         host.Ui.FramesUntil(() => host.Closed && finished);
 
         Assert.Equal(0, host.Ui.State.InputLockCount);
-        Assert.False(controller.speechBubble!.continueArrow!.ActiveSelf);
+        Assert.Equal(State.Hidden, controller.State);
+
+        // Skipped before the first line, no line was ever read to its end.
+        if (when == State.TransitionIn) Assert.False(controller.speechBubble!.continueArrow!.ActiveSelf);
     }
 
-    [Fact]
-    public void A_script_that_cannot_be_found_closes_the_popup_and_calls_back()
-    {
-        using var host = new TalkingHeadsHost();
-        bool finished = false;
-        host.Ui.Manager.StartRoutine(TalkingHeadsController.OpenAndPlaySceneAsync("missing", () => finished = true, true));
-        host.Ui.FramesUntil(() => finished && host.Closed);
-        Assert.Equal(0, host.Ui.State.InputLockCount);
-        Assert.True(TestLog.Contains("\"missing\" cannot be found"));
-    }
-
-    [Fact]
-    public void A_dialogue_that_fails_part_way_is_reported_and_its_popup_still_closes_with_no_lock_left()
+    // A script that cannot be found, or a scene that fails part-way, fails the dialogue: whatever waits for it is
+    // not told it played. The popup, which takes no back key, still closes, and no lock is left behind.
+    [Theory]
+    [InlineData("missing", "\"missing\" cannot be found")]
+    [InlineData("broken", "\"TH_Nobody\" is not in the actors asset")]
+    public void A_dialogue_that_cannot_play_fails_and_its_popup_still_closes_with_no_lock_left(string script, string reported)
     {
         using var host = new TalkingHeadsHost();
         host.Scripts.Graphs["broken"] = TalkingHeadsSpeechGraphFile.Read("broken", """{"actorsInScene": [{"actorId": "x", "actor": "TH_Nobody"}], "speechNodes": [{"id": 1, "actorId": "x", "speechData": "hi"}]}""");
         bool finished = false;
-        host.Ui.Manager.StartRoutine(TalkingHeadsController.OpenAndPlaySceneAsync("broken", () => finished = true, true));
-        host.Ui.FramesUntil(() => finished && host.Closed);
+        System.Exception? failed = null;
+        host.Ui.Manager.StartRoutine(new Skyhollow.Shell.Boot.GuardedRoutine(TalkingHeadsController.OpenAndPlaySceneAsync(script, () => finished = true, true), error => failed = error));
+        host.Ui.FramesUntil(() => failed is not null && host.Closed);
+        Assert.False(finished);
         Assert.Equal(0, host.Ui.State.InputLockCount);
-        Assert.True(TestLog.Contains("\"TH_Nobody\" is not in the actors asset"));
+        Assert.Contains(reported, failed!.ToString(), System.StringComparison.Ordinal);
     }
 
     private static SpeechBubbleController.Tail[] Tails(TalkingHeadsController controller)

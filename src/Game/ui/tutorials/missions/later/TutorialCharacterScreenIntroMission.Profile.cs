@@ -1,3 +1,4 @@
+using Skyhollow.UI.Tutorials.Flow;
 using System;
 using System.Linq;
 using Skyhollow.Bridge.Gates;
@@ -37,7 +38,7 @@ public static partial class TutorialCharacterScreenIntroMission
         else
         {
             DebugLog.LogError("Dont have " + kTrinketHeroId.ToLowerInvariant() + "!");
-            player.UnlockTower(kTrinketHeroId);
+            player.UnlockTower(kTrinketHeroId, TutorialHelper.kProfileReason);
         }
 
         GiveItemIfMissing(player, kWeaponId);
@@ -56,7 +57,7 @@ public static partial class TutorialCharacterScreenIntroMission
         ArgumentNullException.ThrowIfNull(player);
         int needed = Math.Max(MinimumLevelUpXp, FirstLevelCost() ?? 0);
         int held = player.GetTowerXpCurrency(TowerBaseType.Oskel);
-        if (held < needed) player.AddTowerXpCurrency(TowerBaseType.Oskel, needed - held);
+        if (held < needed) player.AddTowerXpCurrency(TowerBaseType.Oskel, needed - held, TutorialHelper.kProfileReason);
     }
 
     /// <summary>Grants the item unless the player owns one that no hero wears.</summary>
@@ -64,7 +65,7 @@ public static partial class TutorialCharacterScreenIntroMission
     {
         ArgumentNullException.ThrowIfNull(player);
         if (player.Items().Any(item => item.name == itemId && player.FindEquippedTower(item.uniqueId) is null)) return;
-        player.GrantItem(itemId);
+        player.GrantItem(itemId, TutorialHelper.kProfileReason);
     }
 
     public static Promise FinaliseTutorial(SkyhollowPlayer player, TutorialProgress section)

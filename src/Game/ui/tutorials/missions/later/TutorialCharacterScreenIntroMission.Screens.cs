@@ -40,7 +40,7 @@ public static partial class TutorialCharacterScreenIntroMission
                 () =>
                 {
                     items = TutorialHelper.GetTopSceneAs<CharacterLoadout_Items>() ?? throw new InvalidOperationException("The items list is not on top.");
-                    return TutorialWait.Until(timer, () => items.Initialised, "the items list to fill");
+                    return TutorialWait.Until(timer, () => items.Initialised);
                 },
                 TutorialHelper.UnlockInput,
                 () =>
@@ -73,7 +73,7 @@ public static partial class TutorialCharacterScreenIntroMission
                 () =>
                 {
                     item = TutorialHelper.GetTopSceneAs<CharacterLoadout_Item>() ?? throw new InvalidOperationException("The item's screen is not on top.");
-                    return TutorialWait.Until(timer, () => item.Initialised, "the item's screen to fill");
+                    return TutorialWait.Until(timer, () => item.Initialised);
                 },
                 () =>
                 {
@@ -121,7 +121,7 @@ public static partial class TutorialCharacterScreenIntroMission
         () =>
         {
             CharacterLoadout_Characters characters = TutorialHelper.GetTopSceneAs<CharacterLoadout_Characters>() ?? throw new InvalidOperationException("The heroes list is not on top.");
-            return TutorialWait.Until(timer, () => characters.Initialised, "the heroes list to fill");
+            return TutorialWait.Until(timer, () => characters.Initialised);
         });
 
     /// <summary>From the hero's screen back through the heroes list, where nothing can be tapped, to the world map.</summary>

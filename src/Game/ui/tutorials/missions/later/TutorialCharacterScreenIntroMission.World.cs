@@ -50,7 +50,7 @@ public static partial class TutorialCharacterScreenIntroMission
 
     /// <summary>Resolves on the first frame the screen stack's top entry has that scene name.</summary>
     public static Promise WaitForScreenToBeTop(PromiseTimer timer, string sceneName) =>
-        TutorialWait.Until(timer, () => UISceneManager.instance?.TopScene is { } top && string.Equals(top.sceneName, sceneName, StringComparison.Ordinal), "\"" + sceneName + "\" on top");
+        TutorialWait.Until(timer, () => UISceneManager.instance?.TopScene is { } top && string.Equals(top.sceneName, sceneName, StringComparison.Ordinal));
 
     private static void OpenPopup(string sceneName)
     {

@@ -29,13 +29,13 @@ public static partial class TutorialFirstWishOrbMission
         {
             if (entry.Key != WishOrbRarity.Common || entry.Value == 1) continue;
             player.WishOrbs.Clear();
-            player.AddWishOrbs(WishOrbRarity.Common, 1);
+            player.AddWishOrbs(WishOrbRarity.Common, 1, TutorialHelper.kProfileReason);
         }
 
         // The mission waits for the wish-orb popup, which the world map opens only over an unopened orb. A player who
         // quit after opening the tutorial's orb holds none, and would wait on the world map for good with the bottom
         // menu off: the orb the tutorial adventure gave is given again.
-        if (player.GetPendingOrbCount() < 1) player.AddWishOrbs(Tutorial.config?.ForcedWishOrbRarity ?? WishOrbRarity.Common, 1);
+        if (player.GetPendingOrbCount() < 1) player.AddWishOrbs(Tutorial.config?.ForcedWishOrbRarity ?? WishOrbRarity.Common, 1, TutorialHelper.kProfileReason);
 
         player.WishOrbsOpenedCount.Clear();
         player.ClearTotalWishOrbCount();
@@ -62,7 +62,7 @@ public static partial class TutorialFirstWishOrbMission
         ArgumentNullException.ThrowIfNull(timer);
         ArgumentNullException.ThrowIfNull(effectRoot);
         int gems = GameRewardUtility.WishOrbValues?.GetGemCostForRarity(EquipmentRarity.Common) ?? 0;
-        player.AddGems(gems);
+        player.AddGems(gems, TutorialHelper.kProfileReason);
         if (effectTemplate is { Length: > 0 } template && effectRoot.GameObject.Host.Templates.Contains(template))
         {
             GameObject made = effectRoot.GameObject.Host.Templates.Instantiate(template, effectRoot);

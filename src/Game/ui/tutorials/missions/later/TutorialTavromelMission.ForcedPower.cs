@@ -62,8 +62,8 @@ public static partial class TutorialTavromelMission
         // while the closed tip is being taken down.
         screen.ProcessQueuedPopups();
         return Promise.Sequence(
-            () => TutorialWait.Until(promiseTimer, TipIsOnTop, "the powers tip to open"),
-            () => TutorialWait.Until(promiseTimer, () => !TipIsOnTop(), "the powers tip to close"));
+            () => TutorialWait.Until(promiseTimer, TipIsOnTop),
+            () => TutorialWait.Until(promiseTimer, () => !TipIsOnTop()));
     }
 
     private static bool TipIsOnTop() => UISceneManager.instance?.TopScene is { } top && top.sceneName == Framework.Widgets.UI.TipsPopupId;

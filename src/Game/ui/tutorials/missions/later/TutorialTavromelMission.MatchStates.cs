@@ -114,7 +114,7 @@ public static partial class TutorialTavromelMission
             if (unit.vumbleModel.baseType != vumbleType) return;
 
             // The explanation that follows should not be talked over by the heroes' voice lines.
-            TutorialHelper.MuteInGameSoundbites(true);
+            TalkingHeads.TalkingHeadsController.MuteInGameSoundbites(true);
             if (subscribed is not null) subscribed.OnVumbleEnterTrack -= onVumbleEnter;
             vumble = unit;
             if (outData is not null) outData.value = unit;

@@ -1,3 +1,4 @@
+using Skyhollow.UI.Tutorials.Flow;
 using System;
 using Skyhollow.Foundation.Promises;
 using Skyhollow.Progression;
@@ -79,7 +80,7 @@ public static partial class TutorialTavromelMission
         foreach (string tower in MissionTowers)
         {
             // A hero in the party must be one the player has, or the heroes' screens would show a stranger.
-            player.UnlockTower(tower);
+            player.UnlockTower(tower, TutorialHelper.kProfileReason);
             player.TowerLoadout.Add(tower);
         }
     }

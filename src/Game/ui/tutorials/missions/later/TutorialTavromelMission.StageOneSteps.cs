@@ -1,3 +1,4 @@
+using Skyhollow.UI.Tutorials.Flow;
 using System;
 using System.Linq;
 using Skyhollow.Foundation.Promises;
@@ -24,7 +25,7 @@ public static partial class TutorialTavromelMission
         Caps.CanQuitGames = true;
         SetLoadout(player);
 
-        Progression.Profile.ProfileModel.Item power = player.FindPowersByName(kForcedPowerId).FirstOrDefault() ?? player.GrantPower(kForcedPowerId);
+        Progression.Profile.ProfileModel.Item power = player.FindPowersByName(kForcedPowerId).FirstOrDefault() ?? player.GrantPower(kForcedPowerId, TutorialHelper.kProfileReason);
         player.PowerLoadout.Clear();
         player.PowerLoadout.Add(power.name);
 

@@ -73,6 +73,24 @@ public class RozaJoinTests : IDisposable
         Assert.False(record.resubmitScore);
     }
 
+    [Fact]
+    public void The_rules_joining_spinner_fades_in_with_its_status_and_out_again()
+    {
+        FrontendZoneRoza zone = host.Enter();
+        host.Zone.Steps.Press(RozaIntroLayout.ButtonName);
+        host.Settle();
+        ZavuzadOverizRulesJoinPopup rules = host.Ui.Host.FindObjectOfType<ZavuzadOverizRulesJoinPopup>()!;
+        float Shown() => rules.spinnerTweenSequence!.GetComponent<Engine.UI.CanvasGroup>()!.Alpha + rules.statusTweenSequence!.GetComponent<Engine.UI.CanvasGroup>()!.Alpha;
+        Assert.Equal(0f, Shown());
+        rules.ShowSpinner();
+        host.Ui.Frames(30);
+        Assert.Equal((2f, true), (Shown(), rules.IsAnimating()));
+        rules.HideSpinner();
+        host.Ui.Frames(30);
+        Assert.Equal((0f, false), (Shown(), rules.JoiningGame));
+        Assert.Equal(RozaZoneState.displayRules, zone.CurrentScreenState);
+    }
+
     public static TheoryData<Exception, string, RozaZoneState> SearchFailures => new()
     {
         { new ZavuzadOverizEventLobby.NotFoundException(), "No contest lobby was found. Try again.", RozaZoneState.displayRules },

@@ -9,7 +9,7 @@ using Xunit;
 
 namespace Skyhollow.Game.Tests.UI.Events.Roza.Frontend;
 
-/// <summary>The zone's small parts: the throne's reset timer, the name plates' sword and placement, and the platform and throne figures.</summary>
+/// <summary>The zone's small parts: the throne's reset timer and status, the name plates' sword and placement, the score line, and the platform and throne figures.</summary>
 [Collection(UiTestHost.Collection)]
 public class RozaWidgetTests : IDisposable
 {
@@ -112,6 +112,44 @@ public class RozaWidgetTests : IDisposable
         labelObject.SetActive(true);
         ui.Frames(1);
         return labelObject.GetComponent<Label>()!;
+    }
+
+    // The status display asks for the round it is given (the zone's banner adds one itself) and names the holder
+    // with the time held in full words; a name from another player is shown as plain text.
+    [Fact]
+    public void The_status_display_shows_the_round_as_given_and_the_holder_with_the_time_held_or_spins_in_their_place()
+    {
+        var canvas = Ui.Canvas(ui.Host.Scenes.CreateScene("status"), "status", 0);
+        GameObject root = Ui.Node("Status").Size(400, 120).Build(canvas.GameObject);
+        ZavuzadOverizEventStatusDisplay status = root.AddComponent<ZavuzadOverizEventStatusDisplay>();
+        status.infoContainer = root.CreateChild("Info");
+        status.targetRoundText = status.infoContainer.CreateChild("Round").AddComponent<Label>();
+        status.capturedByText = status.infoContainer.CreateChild("Held").AddComponent<Label>();
+        status.spinner = root.CreateChild("Spinner");
+
+        status.UpdateInfoText(12, "<b>Bot</b>", 90 * 60_000L);
+        Assert.Equal("Beat round 12", status.targetRoundText.Text);
+        string[] lines = status.capturedByText.Text.Split('\n');
+        Assert.Equal("<noparse><b>Bot</b></noparse>", lines[0]);
+        Assert.Equal(Skyhollow.UI.Widgets.UiTexts.Manager!.FormatTimespan(TimeSpan.FromMinutes(90), false, 100, false), lines[1]);
+        status.UpdateInfoText(5, string.Empty, 0);
+        Assert.Equal(string.Empty, status.capturedByText.Text);
+
+        status.SetSpinnerActive(true);
+        Assert.Equal((true, false), (status.spinner.ActiveSelf, status.infoContainer.ActiveSelf));
+        status.SetSpinnerActive(false);
+        Assert.Equal((false, true), (status.spinner.ActiveSelf, status.infoContainer.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_summary_score_line_shows_its_texts_with_the_players_name_as_plain_text()
+    {
+        GameObject root = Ui.Canvas(ui.Host.Scenes.CreateScene("score"), "score", 0).GameObject.CreateChild("Score");
+        ZavuzadOverizSummaryScoreDisplay score = root.AddComponent<ZavuzadOverizSummaryScoreDisplay>();
+        score.playerNameText = root.CreateChild("Name").AddComponent<Label>();
+        score.crystalCountText = root.CreateChild("Count").AddComponent<Label>();
+        score.SetDisplayText("<i>Wren</i>", "Held for 3m", "Crystals earned", "<sprite=32>7");
+        Assert.Equal(("<noparse><i>Wren</i></noparse>", "<sprite=32>7"), (score.playerNameText.Text, score.crystalCountText.Text));
     }
 
     private ZavuzadOverizEventNamePlate Plate(out Canvas canvas, out GameObject anchor)

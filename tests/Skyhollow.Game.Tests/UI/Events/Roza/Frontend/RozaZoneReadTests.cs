@@ -62,6 +62,8 @@ public class RozaZoneReadTests : IDisposable
 
         Assert.Equal("Beat round 13", zone.targetRoundText!.Text);
         Assert.StartsWith("Held by <noparse><b>Bot</b></noparse>\n", zone.capturedByText!.Text, StringComparison.Ordinal);
+        Assert.Equal((false, true), (zone.statusDisplay!.spinner!.ActiveSelf, zone.statusDisplay.infoContainer!.ActiveSelf));
+        Assert.Equal(nameof(Skyhollow.Progression.eZone.Rudu), Skyhollow.UI.Widgets.TextStyleSet.ActiveTextStyle?.name);
         Assert.True(zone.throneCharacters[1]!.characterObject!.ActiveSelf);
         Assert.False(zone.characterTransporters[1]!.characterObject!.ActiveSelf);
         Assert.True(zone.characterTransporters[0]!.characterObject!.ActiveSelf);

@@ -21,12 +21,19 @@ public sealed class ZavuzadOverizLeaderboardDisplay : Behaviour
         if (playerPosition % 2 == 0) backgroundDisplay?.SetActive(false);
         if (playerRankText is not null) playerRankText.Text = playerPosition.ToString(CultureInfo.InvariantCulture);
 
-        // Names come from other players: cut and shown as plain text.
-        if (playerNameText is not null) playerNameText.Text = Engine.UI.RichText.Escape(playerName, ZavuzadOverizEventAsyncTasks.MaxPlayerNameLength);
-        if (timeHeldText is not null) timeHeldText.Text = holdTime;
-        if (crystalsEarnedText is not null) crystalsEarnedText.Text = crystalsEarned;
-        if (crystalCountText is not null) crystalCountText.Text = crystalCount;
+        // The row's score line is the contest's summary line of that player: it cuts the name and shows it as plain text.
+        (GetComponent<Widgets.ZavuzadOverizSummaryScoreDisplay>() ?? ScoreLine()).SetDisplayText(playerName, holdTime, crystalsEarned, crystalCount);
         foreach (GameObject icon in characterIcons) icon.SetActive(false);
         if (playerNumber >= 1 && playerNumber <= characterIcons.Count) characterIcons[playerNumber - 1].SetActive(true);
+    }
+
+    private Widgets.ZavuzadOverizSummaryScoreDisplay ScoreLine()
+    {
+        Widgets.ZavuzadOverizSummaryScoreDisplay score = GameObject.AddComponent<Widgets.ZavuzadOverizSummaryScoreDisplay>();
+        score.playerNameText = playerNameText;
+        score.timeHeldText = timeHeldText;
+        score.crystalsEarnedText = crystalsEarnedText;
+        score.crystalCountText = crystalCountText;
+        return score;
     }
 }

@@ -6,6 +6,7 @@ using Skyhollow.Services.Settings;
 using Skyhollow.UI.Campaign.Adventure;
 using Skyhollow.UI.Events.Live;
 using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Tweens;
 using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 
@@ -25,9 +26,16 @@ public sealed class ZavuzadOverizRulesJoinPopup : SimplePopupDisplay, IHardwareB
     public Transform? rulesRoot;
     public Func<Transform, ZavuzadOverizRuleButton>? ruleButtonTemplate;
     public Label? mapText;
-    public Label? difficultyText;
+    public Image? mapThumbnail;
+    public ProgressPips? difficultyPips;
     public Button? playButton;
-    public GameObject? spinnerRoot;
+
+    /// <summary>The joining spinner and its status line, shown and hidden by their tweens.</summary>
+    public UITweenSequence? spinnerTweenSequence;
+    public UITweenSequence? statusTweenSequence;
+
+    /// <summary>The difficulty's skulls, played in once the rules are laid out.</summary>
+    public UITweenController? difficultyTweenController;
 
     /// <summary>The bubble a rule's tooltip opens in.</summary>
     public Loadout.CharacterLoadout_InfoContext? infoContext;
@@ -51,7 +59,13 @@ public sealed class ZavuzadOverizRulesJoinPopup : SimplePopupDisplay, IHardwareB
     protected override void OnCreated()
     {
         base.OnCreated();
-        spinnerRoot?.SetActive(false);
+        foreach (UITweenSequence? tween in new[] { spinnerTweenSequence, statusTweenSequence })
+        {
+            if (tween is null) continue;
+            tween.CreateTween(0f, 0f, false);
+            tween.ForceHide();
+        }
+
         if (playButton is not null) playButton.Clicked += () => onPlay?.Invoke();
     }
 
@@ -84,10 +98,22 @@ public sealed class ZavuzadOverizRulesJoinPopup : SimplePopupDisplay, IHardwareB
             AddRuleSetButton(rulesRoot, metadata.ruleSet1, metadata.forceTowerLevel);
             AddRuleSetButton(rulesRoot, metadata.ruleSet2, metadata.forceTowerLevel);
             AddRuleSetButton(rulesRoot, metadata.ruleSet3, metadata.forceTowerLevel);
+            if (difficultyTweenController is not null)
+            {
+                difficultyTweenController.ForceShow();
+                difficultyTweenController.CreateTween(0f, 0f, false);
+                difficultyTweenController.Show(false);
+            }
         }
 
         if (mapText is not null) mapText.Text = metadata.mapId is { } map ? UiTexts.Get(map) : string.Empty;
-        if (difficultyText is not null && adventures?.GetCurrentMapData() is { } mapData) difficultyText.Text = new string('*', Math.Max(0, mapData.difficultySkulls));
+        if (adventures?.GetCurrentMapData() is { } mapData)
+        {
+            difficultyPips?.SetProgress(Math.Max(0, mapData.difficultySkulls));
+
+            // The shipped maps carry no pictures: a map's thumbnail is the colour the track select gives it.
+            if (mapThumbnail is not null) mapThumbnail.Color = Campaign.Zone.TrackSelectLayout.ThumbnailColour(mapData);
+        }
     }
 
     public void AddRuleSetButton(Transform root, ZavuzadOverizRules ruleSet, int forcedLevel)
@@ -112,14 +138,16 @@ public sealed class ZavuzadOverizRulesJoinPopup : SimplePopupDisplay, IHardwareB
 
     public void ShowSpinner()
     {
-        spinnerRoot?.SetActive(true);
+        spinnerTweenSequence?.Show(false);
+        statusTweenSequence?.Show(false);
         if (playButton is not null) playButton.Interactable = false;
         joiningGame = true;
     }
 
     public void HideSpinner()
     {
-        spinnerRoot?.SetActive(false);
+        spinnerTweenSequence?.Hide(false);
+        statusTweenSequence?.Hide(false);
         if (playButton is not null) playButton.Interactable = true;
         joiningGame = false;
     }
@@ -128,6 +156,7 @@ public sealed class ZavuzadOverizRulesJoinPopup : SimplePopupDisplay, IHardwareB
     {
         HideSpinner();
         closeReason = reason;
+        difficultyTweenController?.Hide(false);
         ClosePopup(onComplete);
     }
 

@@ -1,10 +1,8 @@
 using System;
 using System.Globalization;
-using System.Numerics;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.UI;
 using Skyhollow.Foundation.Time;
-using Skyhollow.UI.Campaign.World;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Events.Roza.Frontend.Widgets;
@@ -36,32 +34,6 @@ public sealed class ZavuzadOverizEventNamePlate : Behaviour
         RozaShow.Set(goldBannerRoot, isLocalPlayer);
         RozaShow.Set(blueBannerRoot, !isLocalPlayer);
         RozaShow.Set(swordRoot, !isLocalPlayer && TimeUtil.UtcNowUnixMilliseconds - lastMessageTime < RecentGameMs);
-        Place(transform, canvas);
-    }
-
-    // The plate sits over its anchor: a point of the canvas, or of the world seen through the scene's camera.
-    private void Place(Transform? anchor, Canvas? canvas)
-    {
-        if (anchor is null || canvas?.GameObject.GetComponent<RectTransform>() is not { } canvasRect || GameObject.GetComponent<RectTransform>() is not { } plate) return;
-        Vector2 screen;
-        if (anchor.GameObject.GetComponent<RectTransform>() is { } ui)
-        {
-            screen = new Vector2(ui.ScreenRect.X + (ui.ScreenRect.Width / 2f), ui.ScreenRect.Y + (ui.ScreenRect.Height / 2f));
-        }
-        else if (SceneCameraSetup.GetInstance()?.sceneWorldSpaceCamera is { } camera)
-        {
-            Vector3 p = camera.WorldToScreen(anchor.Position);
-            screen = new Vector2(p.X, p.Y);
-        }
-        else
-        {
-            return;
-        }
-
-        var area = canvasRect.ScreenRect;
-        if (area.Width <= 0 || area.Height <= 0) return;
-        Vector2 v = new((screen.X - area.X) / area.Width, (screen.Y - area.Y) / area.Height);
-        Vector2 size = canvasRect.Size;
-        plate.AnchoredPosition = new Vector2((v.X * size.X) - (size.X / 2f), (v.Y * size.Y) - (size.Y / 2f));
+        RozaOverlayPlacement.Place(this, transform, canvas);
     }
 }

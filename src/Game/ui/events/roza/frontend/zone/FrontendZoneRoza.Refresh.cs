@@ -52,10 +52,14 @@ public sealed partial class FrontendZoneRoza
         bool heldBefore = local.playerNumber == record.holdingPlayerNumber;
         float crystalsBefore = local.totalCrystalsEarned;
         long heldTimeBefore = local.totalCaptureDuration;
+
+        // Until the first read has set the figures, the banner has nothing to say: it spins while the channel is read.
+        if (!charactersVisible) statusDisplay?.SetSpinnerActive(true);
         Channel.ReadEventState(eventData, eventMetaData, token).Then(
             update =>
             {
                 if (IsDestroyed || token.IsCancellationRequested || update.readResult == MartianTrialRequestResult.Cancelled) return;
+                statusDisplay?.SetSpinnerActive(false);
                 try
                 {
                     if (update.readResult != MartianTrialRequestResult.Success)
@@ -79,6 +83,7 @@ public sealed partial class FrontendZoneRoza
             {
                 DebugLog.LogException(e);
                 if (IsDestroyed) return;
+                statusDisplay?.SetSpinnerActive(false);
                 currentScreenState = RozaZoneState.displayError;
                 DisplayErrorPopup(RozaZoneState.exitToMainMenu, "error", "ZavuzadOverizGenericFatalError", "E: update_ex");
             }).Done();

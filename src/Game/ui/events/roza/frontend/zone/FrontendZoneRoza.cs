@@ -53,6 +53,9 @@ public sealed partial class FrontendZoneRoza : Behaviour, ISceneInterface, IAwak
     public GameObject? throneBanner;
     public Label? targetRoundText;
     public Label? capturedByText;
+
+    /// <summary>The banner as the throne's status: its texts, or a spinner while the zone first reads the contest.</summary>
+    public ZavuzadOverizEventStatusDisplay? statusDisplay;
     public Animator? throneAnimator;
     public eStatBarType statBarType = eStatBarType.Inactive;
     public eBackButtonType backButtonType = eBackButtonType.None;
@@ -225,6 +228,9 @@ public sealed partial class FrontendZoneRoza : Behaviour, ISceneInterface, IAwak
     private void OnAnyShow()
     {
         playerSaveData?.Save();
+
+        // The contest zone's look is the active one while it shows, as each zone's is on its own screen.
+        ZoneStyles.Activate(zone);
         if (AdventureManager.instance?.GetZoneDataForZone(zone) is ZoneData data)
         {
             UIMusicManager.instance?.PlayBackgroundMusic(data.music, true);

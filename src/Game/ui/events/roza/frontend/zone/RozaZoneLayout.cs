@@ -47,8 +47,10 @@ public static class RozaZoneLayout
             Ui.Node("Plates").Fill().Key("plates"),
             Ui.Node("ZoneUI").Fill().With<Animator>().Key("ui").Children(
                 Ui.Node(BannerName).Rect(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(620, 140), new Vector2(0, SystemScreens.FrontendOverlayLayout.StatBarHeight + 80)).Image(RozaZoneLook.Banner).Key("banner").Children(
-                    Ui.Label("TargetRound", string.Empty, 32, font).At(20, 10, 580, 40).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("target"),
-                    Ui.Label("CapturedBy", string.Empty, 24, font).At(20, 52, 580, 56).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("captured"),
+                    Ui.Node("Info").Fill().Key("info").Children(
+                        Ui.Label("TargetRound", string.Empty, 32, font).At(20, 10, 580, 40).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("target"),
+                        Ui.Label("CapturedBy", string.Empty, 24, font).At(20, 52, 580, 56).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("captured")),
+                    Ui.Node("Spinner").At(286, 36, 48, 48).Image(RozaZoneLook.Throne).With<SpinningImage>(spin => spin.speed = 180f).Active(false).Key("spinner"),
                     Ui.Label("ResetTimer", string.Empty, 20, font).At(20, 110, 580, 26).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("reset"))))
             .Build(canvas.GameObject, keyed);
         FrontendZoneRoza? screenRef = null;
@@ -72,6 +74,12 @@ public static class RozaZoneLayout
         screen.throneBanner = keyed["banner"];
         screen.targetRoundText = keyed.Get<Label>("target");
         screen.capturedByText = keyed.Get<Label>("captured");
+        ZavuzadOverizEventStatusDisplay status = keyed["banner"].AddComponent<ZavuzadOverizEventStatusDisplay>();
+        status.targetRoundText = screen.targetRoundText;
+        status.capturedByText = screen.capturedByText;
+        status.infoContainer = keyed["info"];
+        status.spinner = keyed["spinner"];
+        screen.statusDisplay = status;
         screen.throneAnimator = throne.GetComponent<Animator>();
         screen.messageBoxTemplate = Shell.Boot.BootScenes.MessageBoxTemplate;
         screen.rulesJoinPopupTemplate = Rules.RulesJoinPopupLayout.Template;
