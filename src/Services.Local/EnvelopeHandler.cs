@@ -60,7 +60,7 @@ internal sealed class EnvelopeHandler
             ["/pubsub/global/wipe"] = PubSubEndpoints.GlobalWipe,
             ["/matchmaking/create"] = relay is null ? LobbyEndpoints.Create : (c, b, d) => LobbyRelay.Create(relay, c, b, d),
             ["/matchmaking/anon/create"] = relay is null ? LobbyEndpoints.Create : (c, b, d) => LobbyRelay.Create(relay, c, b, d),
-            ["/matchmaking/find"] = LobbyEndpoints.Find,
+            ["/matchmaking/find"] = relay is null ? LobbyEndpoints.Find : (c, b, d) => LobbyRelay.Find(relay, c, b, d),
             ["/matchmaking/join"] = relay is null ? LobbyEndpoints.Join : (c, b, d) => LobbyRelay.Join(relay, c, b, d),
             ["/matchmaking/anon/join"] = relay is null ? LobbyEndpoints.Join : (c, b, d) => LobbyRelay.Join(relay, c, b, d),
             ["/matchmaking/leave"] = LobbyEndpoints.Leave,
@@ -265,10 +265,11 @@ internal sealed class EnvelopeHandler
                 DateTimeOffset now = options.Clock();
                 // Signed in again inside the transaction, so a session ended meanwhile does not act.
                 Caller current = caller.AccountId is null ? caller with { Now = now } : Authenticate(d, session!, now, accountLess) with { Address = address };
-                return action!(current, body, d);
+                // A transaction that lost a race runs again: each run gets the body as it came, since actions rewrite theirs.
+                return action!(current, (JsonObject)body.DeepClone(), d);
             });
         }
-        catch
+        catch (Exception e) when (e is not ServicesUnavailable)
         {
             db.Keyed(d =>
             {

@@ -74,7 +74,7 @@ public sealed class EngineWebRequestConnection : Connection, IDisposable
             int status = (int)response.StatusCode;
             if (status != 200 && status != 500)
             {
-                throw new NetworkError(url, "status " + status.ToString(CultureInfo.InvariantCulture));
+                throw new NetworkError(url, "status " + status.ToString(CultureInfo.InvariantCulture) + await Unavailability(response, timeout.Token).ConfigureAwait(false));
             }
 
             try
@@ -92,6 +92,32 @@ public sealed class EngineWebRequestConnection : Connection, IDisposable
                 throw new InvalidResponseError(url, e);
             }
         }
+    }
+
+    /// <summary>
+    /// What a refusing services installation says about itself: a 503 carries the services' error object
+    /// and "Retry-After". The call still fails as a network error (the caller treats the services as
+    /// unreachable and tries again on its own schedule), with the reason in its text for the log.
+    /// </summary>
+    private static async Task<string> Unavailability(HttpResponseMessage response, CancellationToken cancel)
+    {
+        var said = new System.Text.StringBuilder();
+        try
+        {
+            string body = await response.Content.ReadAsStringAsync(cancel).ConfigureAwait(false);
+            if (body.Length is > 0 and < 4096 && Newtonsoft.Json.Linq.JObject.Parse(body)["error"] is Newtonsoft.Json.Linq.JObject error)
+            {
+                if ((string?)error["description"] is { Length: > 0 } description) said.Append(" - ").Append(description);
+            }
+        }
+#pragma warning disable CA1031 // a body that is not the services' error object only leaves the text shorter
+        catch (Exception e) when (e is Newtonsoft.Json.JsonException or System.IO.IOException or HttpRequestException or OperationCanceledException or InvalidCastException or ArgumentException)
+#pragma warning restore CA1031
+        {
+        }
+
+        if (response.Headers.RetryAfter?.Delta is { } wait) said.Append(" (retry after ").Append(((int)wait.TotalSeconds).ToString(CultureInfo.InvariantCulture)).Append(" s)");
+        return said.ToString();
     }
 
     public void Dispose()
