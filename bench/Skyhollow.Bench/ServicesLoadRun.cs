@@ -34,6 +34,9 @@ internal static class ServicesLoadRun
     private const int LobbySize = 5;
     private const string OperatorEmail = "ops@skyhollow.test";
 
+    // Each request's time by its path, to tell which kind of request waits when the whole slows.
+    private static readonly ConcurrentDictionary<string, ConcurrentBag<double>> ByPath = new(StringComparer.Ordinal);
+
     public static int Run(string[] args)
     {
         var positional = new List<string>();
@@ -138,6 +141,7 @@ internal static class ServicesLoadRun
         }
 
         latencies.Clear();
+        ByPath.Clear();
         var clock = Stopwatch.StartNew();
         using var clientsDone = new CancellationTokenSource();
         Task[] senders = Enumerable.Range(0, operatorWorkers).Select(w => Task.Run(async () =>
@@ -229,6 +233,12 @@ internal static class ServicesLoadRun
             "services load: {14} instance(s) on {15}, {0} clients x {1} rounds and {2} gift senders, {3} requests in {4:0.0} s = {5:0} requests/s; p50 {6:0.0} ms, p99 {7:0.0} ms; {8} gifts and {9} channel messages sent; {10} expected refusals; {11} errors, {12} lost writes{13}",
             clients, rounds, operatorWorkers, sorted.Length, clock.Elapsed.TotalSeconds, sorted.Length / clock.Elapsed.TotalSeconds,
             sorted.Length == 0 ? 0 : sorted[sorted.Length / 2], p99, gifts, channelMessages, expectedRefusals, errors, lost, deadline.IsCancellationRequested ? " (stopped at the time limit)" : string.Empty, servers.Count, servers[0].Store));
+        foreach ((string path, ConcurrentBag<double> times) in ByPath.OrderBy(p => p.Key, StringComparer.Ordinal))
+        {
+            double[] each = times.OrderBy(x => x).ToArray();
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "  {0}: {1} requests, p50 {2:0.0} ms, p99 {3:0.0} ms", path, each.Length, each[each.Length / 2], each[Math.Min(each.Length - 1, (int)Math.Ceiling(each.Length * 0.99) - 1)]));
+        }
+
         foreach (KeyValuePair<string, int> failure in failures.OrderByDescending(f => f.Value)) Console.WriteLine("  " + failure.Value.ToString(CultureInfo.InvariantCulture) + " x " + failure.Key);
         return errors == 0 && lost == 0 && expectedRefusals == clients && !deadline.IsCancellationRequested ? 0 : 1;
     }
@@ -254,6 +264,7 @@ internal static class ServicesLoadRun
         var clock = Stopwatch.StartNew();
         byte[] reply = await connection.Call(request.Url, bytes).ConfigureAwait(false);
         latencies.Add(clock.Elapsed.TotalMilliseconds);
+        ByPath.GetOrAdd(path, _ => new ConcurrentBag<double>()).Add(clock.Elapsed.TotalMilliseconds);
         Response response = JsonConvert.DeserializeObject<Response>(Encoding.UTF8.GetString(reply), ServicesJson.Settings)!;
         if (response.error is JObject error) throw new Refused(path, (string?)error["type"] ?? string.Empty, error.ToString(Formatting.None));
         if (!authority.Validate(response)) throw new InvalidOperationException(path + ": " + InvalidResponseError.InvalidSignature);

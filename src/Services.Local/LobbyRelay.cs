@@ -24,24 +24,8 @@ internal static class LobbyRelay
         return relay.WithRelay(reply, relay.Address, LobbyEnds(db, id));
     }
 
-    public static JsonObject Find(RelayServer relay, Caller caller, JsonObject body, ServicesDatabase db)
-    {
-        long now = RelayServer.WallClock();
-        // Only an instance whose own beats have been reaching the database closes others' lobbies: right
-        // after an outage every relay looks gone until it has beaten again.
-        if (relay.BeatingFor(RelayServer.CloseAfter))
-        {
-            foreach (object?[] dead in db.Rows(
-                         "SELECT l.id FROM lobbies l WHERE l.relay_address IS NOT NULL AND NOT EXISTS " +
-                         "(SELECT 1 FROM relays r WHERE r.address = l.relay_address AND r.seen_at > $gone)",
-                         ("$gone", now - (long)RelayServer.CloseAfter.TotalMilliseconds)))
-            {
-                LobbyEndpoints.RemoveLobby(db, (string)dead[0]!);
-            }
-        }
-
-        return LobbyEndpoints.Find(caller, body, db, now - (long)RelayServer.AliveFor.TotalMilliseconds);
-    }
+    public static JsonObject Find(RelayServer relay, Caller caller, JsonObject body, ServicesDatabase db) =>
+        LobbyEndpoints.Find(caller, body, db, RelayServer.WallClock() - (long)RelayServer.AliveFor.TotalMilliseconds);
 
     public static JsonObject Join(RelayServer relay, Caller caller, JsonObject body, ServicesDatabase db)
     {

@@ -99,14 +99,40 @@ internal sealed class RelayServer : IAsyncDisposable
         if (Interlocked.Read(ref healthySince) == long.MaxValue) Interlocked.Exchange(ref healthySince, now);
     }
 
+    /// <summary>
+    /// Closes the lobbies whose relay has been gone past <see cref="CloseAfter"/>. Only a relay whose own
+    /// beats have been reaching the database that long does it: right after an outage every relay looks
+    /// gone until it has beaten again. Each lobby goes in a transaction of its own, apart from the requests.
+    /// </summary>
+    public int CloseDeadLobbies()
+    {
+        if (!BeatingFor(CloseAfter)) return 0;
+        long gone = WallClock() - (long)CloseAfter.TotalMilliseconds;
+        List<object?[]> dead = db.Keyed(d => d.Rows(
+            "SELECT l.id FROM lobbies l WHERE l.relay_address IS NOT NULL AND NOT EXISTS (SELECT 1 FROM relays r WHERE r.address = l.relay_address AND r.seen_at > $gone)",
+            ("$gone", gone)));
+        foreach (object?[] lobby in dead)
+        {
+            db.Keyed(d =>
+            {
+                LobbyEndpoints.RemoveLobby(d, (string)lobby[0]!);
+                return 0;
+            });
+        }
+
+        return dead.Count;
+    }
+
     private async Task BeatLoop()
     {
-        while (!stopping.IsCancellationRequested)
+        for (long beat = 1; !stopping.IsCancellationRequested; beat++)
         {
             try
             {
                 await Task.Delay(BeatInterval, stopping.Token).ConfigureAwait(false);
                 Beat();
+                // A look for dead lobbies every few beats is soon enough for lobbies gone a minute.
+                if (beat % 5 == 0) CloseDeadLobbies();
             }
             catch (OperationCanceledException)
             {
