@@ -120,6 +120,8 @@ internal sealed class RelayServer : IAsyncDisposable
             });
         }
 
+        // Every start leaves a row under its own port; those of relays gone long enough to have no lobbies left go.
+        db.Keyed(d => d.Execute("DELETE FROM relays WHERE seen_at <= $old", ("$old", gone - 10 * (long)CloseAfter.TotalMilliseconds)));
         return dead.Count;
     }
 
