@@ -21,11 +21,31 @@ if ! command -v Xvfb >/dev/null 2>&1 || ! command -v xdotool >/dev/null 2>&1 || 
   fi
 fi
 
+# CI sets CI=true or CI=1; either makes a skipped leg a failure.
+on_ci() { [ "${CI:-}" = true ] || [ "${CI:-}" = 1 ]; }
+
 # The services run on SQLite by default and on PostgreSQL when configured: a throwaway cluster, made
-# in a temporary folder and stopped at the end, lets their tests run on both. Without the server
-# package the PostgreSQL tests report themselves skipped (and fail on CI).
+# in a temporary folder and stopped at the end, lets their tests run on both. The server package is
+# installed as the window tests' packages are; without it the PostgreSQL tests report themselves
+# skipped (and fail on CI).
+have_postgres() { command -v initdb >/dev/null 2>&1 || compgen -G "/usr/lib/postgresql/*/bin/initdb" >/dev/null; }
+POSTGRES_PACKAGES="postgresql"
+if ! have_postgres; then
+  if [ "$(id -u)" = 0 ] && command -v apt-get >/dev/null 2>&1; then
+    echo "test.sh: installing PostgreSQL for the services tests"
+    (apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq $POSTGRES_PACKAGES >/dev/null) \
+      || echo "test.sh: could not install PostgreSQL"
+  elif command -v sudo >/dev/null 2>&1 && sudo -n true 2>/dev/null; then
+    echo "test.sh: installing PostgreSQL for the services tests"
+    (sudo -n apt-get update -qq && sudo -n DEBIAN_FRONTEND=noninteractive apt-get install -y -qq $POSTGRES_PACKAGES >/dev/null) \
+      || echo "test.sh: could not install PostgreSQL"
+  else
+    echo "test.sh: PostgreSQL is missing and cannot be installed here (not root, no sudo without a password, or no apt-get)"
+  fi
+fi
+
 unset SKYHOLLOW_TEST_POSTGRES
-if command -v initdb >/dev/null 2>&1 || compgen -G "/usr/lib/postgresql/*/bin/initdb" >/dev/null; then
+if have_postgres; then
   PG_DIR="$(mktemp -d "${TMPDIR:-/tmp}/skyhollow-pg.XXXXXX")"
   chmod 755 "$PG_DIR"
   if SKYHOLLOW_TEST_POSTGRES="$(bash tools/throwaway-postgres.sh start "$PG_DIR")"; then
@@ -46,7 +66,7 @@ dotnet test Skyhollow.sln -c Release --no-build -nologo --logger "console;verbos
 if [ -n "${SKYHOLLOW_TEST_POSTGRES:-}" ]; then
   echo "test.sh: the services tests again, on PostgreSQL"
   SKYHOLLOW_TEST_STORE=postgres dotnet test tests/Skyhollow.Services.Local.Tests -c Release --no-build -nologo --logger "console;verbosity=minimal"
-elif [ "${CI:-}" = true ]; then
+elif on_ci; then
   echo "test.sh: CI needs the services tests on PostgreSQL, and no cluster could be started" >&2
   exit 1
 fi

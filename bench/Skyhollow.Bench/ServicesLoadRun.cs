@@ -22,7 +22,10 @@ namespace Skyhollow.Bench;
 /// operator account, send gifts into the clients' inboxes. Each client also sends one message too
 /// large to be kept, whose refusal is expected and counted apart. Every write must read back and no
 /// other request may fail. Bounded in count and time: the run stops after two minutes whatever is left.
-/// Run with: dotnet run -c Release --project bench/Skyhollow.Bench -- services-load [clients] [rounds]
+/// With --postgres CONNECTION and --instances N, N instances share that database, each with the clients
+/// and gift senders above, spread over them as a balancer would; their requests per second against one
+/// instance's tell how far the fleet scales.
+/// Run with: dotnet run -c Release --project bench/Skyhollow.Bench -- services-load [clients per instance] [rounds] [--instances N] [--postgres CONNECTION]
 /// </summary>
 internal static class ServicesLoadRun
 {
@@ -31,23 +34,83 @@ internal static class ServicesLoadRun
     private const int LobbySize = 5;
     private const string OperatorEmail = "ops@skyhollow.test";
 
+    // Each request's time by its path, to tell which kind of request waits when the whole slows.
+    private static readonly ConcurrentDictionary<string, ConcurrentBag<double>> ByPath = new(StringComparer.Ordinal);
+
     public static int Run(string[] args)
     {
-        int clients = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 50;
-        int rounds = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 100;
-        return RunAsync(clients, rounds).GetAwaiter().GetResult();
+        var positional = new List<string>();
+        int instances = 1;
+        string? database = null;
+        for (int i = 1; i < args.Length; i++)
+        {
+            if (args[i] == "--instances" && i + 1 < args.Length) instances = int.Parse(args[++i], CultureInfo.InvariantCulture);
+            else if (args[i] == "--postgres" && i + 1 < args.Length) database = args[++i];
+            else positional.Add(args[i]);
+        }
+
+        int perInstance = positional.Count > 0 ? int.Parse(positional[0], CultureInfo.InvariantCulture) : 50;
+        int rounds = positional.Count > 1 ? int.Parse(positional[1], CultureInfo.InvariantCulture) : 100;
+        if (instances > 1 && database is null)
+        {
+            Console.Error.WriteLine("services-load: several instances need one database to share (--postgres CONNECTION)");
+            return 2;
+        }
+
+        return RunAsync(perInstance, instances, rounds, database).GetAwaiter().GetResult();
     }
 
-    private static async Task<int> RunAsync(int clients, int rounds)
+    private static async Task<int> RunAsync(int perInstance, int instances, int rounds, string? database)
     {
+        int clients = perInstance * instances;
+        int operatorWorkers = OperatorWorkers * instances;
         string folder = Path.Combine(Path.GetTempPath(), "skyhollow-load-" + Guid.NewGuid().ToString("N"));
-        // A light password hash: the run measures the services' handling, not the work factor.
-        // Every client signs up from this one machine, so the sign-up allowance is the clients' number.
-        var options = new LocalServicesOptions { DataFolder = folder, SkuSignature = Signing, PasswordIterations = 1000, SignUpsPerAddressHour = clients };
         string operatorPassword = Guid.NewGuid().ToString("N");
-        options.Operators.Add(new OperatorAccount("load-operator", OperatorEmail, operatorPassword, "Load"));
-        await using LocalServices server = await LocalServices.StartAsync(options);
-        string host = server.Address.GetLeftPart(UriPartial.Authority);
+        var servers = new List<LocalServices>();
+        if (database is not null) ClearDatabase(database);
+        for (int i = 0; i < instances; i++)
+        {
+            // A light password hash: the run measures the services' handling, not the work factor.
+            // Every client signs up from this one machine, so the sign-up allowance is the clients' number.
+            var options = new LocalServicesOptions
+            {
+                DataFolder = Path.Combine(folder, "i" + i.ToString(CultureInfo.InvariantCulture)), SkuSignature = Signing, PasswordIterations = 1000, SignUpsPerAddressHour = clients,
+                Database = database, RelayTokenKey = database is null ? null : "load-relay-key-0123456789abcdef-0123",
+            };
+            options.Operators.Add(new OperatorAccount("load-operator", OperatorEmail, operatorPassword, "Load"));
+            servers.Add(await LocalServices.StartAsync(options));
+        }
+
+        try
+        {
+            return await Measure(servers, perInstance, rounds, operatorWorkers, operatorPassword);
+        }
+        finally
+        {
+            foreach (LocalServices server in servers) await server.DisposeAsync();
+            try
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+
+    /// <summary>Each run starts on an empty database, so the runs before it weigh nothing on it.</summary>
+    private static void ClearDatabase(string database)
+    {
+        using var connection = new Npgsql.NpgsqlConnection(database);
+        connection.Open();
+        using var drop = new Npgsql.NpgsqlCommand("DROP SCHEMA public CASCADE; CREATE SCHEMA public;", connection);
+        drop.ExecuteNonQuery();
+    }
+
+    private static async Task<int> Measure(List<LocalServices> servers, int perInstance, int rounds, int operatorWorkers, string operatorPassword)
+    {
+        int clients = perInstance * servers.Count;
+        string[] hosts = servers.Select(s => s.Address.GetLeftPart(UriPartial.Authority)).ToArray();
         var connection = new EngineWebRequestConnection(30);
         using var deadline = new CancellationTokenSource(TimeSpan.FromMinutes(2));
         var latencies = new ConcurrentBag<double>();
@@ -57,34 +120,37 @@ internal static class ServicesLoadRun
         int expectedRefusals = 0;
         int gifts = 0;
         int channelMessages = 0;
-        var master = new Authority(host, 16, 1604, Signing);
+        // Client c talks to instance c mod N throughout, as a balancer that keeps a client on one instance.
+        Authority[] masters = hosts.Select(h => new Authority(h, 16, 1604, Signing)).ToArray();
+        Authority MasterOf(int c) => masters[c % masters.Length];
         var owners = new string[clients];
         var lobbies = new string[clients];
         for (int c = 0; c < clients; c++)
         {
-            JObject user = await Call(connection, master, "/user/create/vapra", new { username = "load" + c, email = Email(c), password = "load-password" }, latencies);
+            JObject user = await Call(connection, MasterOf(c), "/user/create/vapra", new { username = "load" + c, email = Email(c), password = "load-password" }, latencies);
             owners[c] = (string)user["user"]!["qzapiID"]!;
         }
 
         // The clients meet in lobbies of five, as the contest's players do: the first opens it, the rest join.
         for (int c = 0; c < clients; c++)
         {
-            Authority account = await SignIn(connection, master, Email(c), "load-password", latencies);
+            Authority account = await SignIn(connection, MasterOf(c), Email(c), "load-password", latencies);
             lobbies[c] = c % LobbySize == 0
                 ? (string)(await Call(connection, account, "/matchmaking/create", new { maxPlayers = LobbySize, bucket = "load", expiresIn = 3_600_000 }, latencies))["matchID"]!
                 : (string)(await Call(connection, account, "/matchmaking/join", new { matchID = lobbies[c - c % LobbySize], maxPlayers = LobbySize }, latencies))["matchID"]!;
         }
 
         latencies.Clear();
+        ByPath.Clear();
         var clock = Stopwatch.StartNew();
         using var clientsDone = new CancellationTokenSource();
-        Task[] senders = Enumerable.Range(0, OperatorWorkers).Select(w => Task.Run(async () =>
+        Task[] senders = Enumerable.Range(0, operatorWorkers).Select(w => Task.Run(async () =>
         {
             // Each worker signs in on its own: the operator account holds a session per worker.
             Authority op;
             try
             {
-                op = await SignIn(connection, master, OperatorEmail, operatorPassword, latencies);
+                op = await SignIn(connection, masters[w % masters.Length], OperatorEmail, operatorPassword, latencies);
             }
 #pragma warning disable CA1031 // every failure is counted and the run goes on
             catch (Exception e)
@@ -117,6 +183,7 @@ internal static class ServicesLoadRun
             {
                 try
                 {
+                    Authority master = MasterOf(c);
                     JObject login = await Call(connection, master, "/user/login/vapra", new { email = Email(c), password = "load-password" }, latencies);
                     var account = new Authority((string?)login["session"]?["sessionID"], master);
                     string owner = (string)login["user"]!["qzapiID"]!;
@@ -163,18 +230,16 @@ internal static class ServicesLoadRun
         double p99 = sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.99) - 1)];
         Console.WriteLine(string.Format(
             CultureInfo.InvariantCulture,
-            "services load: {0} clients x {1} rounds and {2} gift senders, {3} requests in {4:0.0} s = {5:0} requests/s; p50 {6:0.0} ms, p99 {7:0.0} ms; {8} gifts and {9} channel messages sent; {10} expected refusals; {11} errors, {12} lost writes{13}",
-            clients, rounds, OperatorWorkers, sorted.Length, clock.Elapsed.TotalSeconds, sorted.Length / clock.Elapsed.TotalSeconds,
-            sorted.Length == 0 ? 0 : sorted[sorted.Length / 2], p99, gifts, channelMessages, expectedRefusals, errors, lost, deadline.IsCancellationRequested ? " (stopped at the time limit)" : string.Empty));
-        foreach (KeyValuePair<string, int> failure in failures.OrderByDescending(f => f.Value)) Console.WriteLine("  " + failure.Value.ToString(CultureInfo.InvariantCulture) + " x " + failure.Key);
-        try
+            "services load: {14} instance(s) on {15}, {0} clients x {1} rounds and {2} gift senders, {3} requests in {4:0.0} s = {5:0} requests/s; p50 {6:0.0} ms, p99 {7:0.0} ms; {8} gifts and {9} channel messages sent; {10} expected refusals; {11} errors, {12} lost writes{13}",
+            clients, rounds, operatorWorkers, sorted.Length, clock.Elapsed.TotalSeconds, sorted.Length / clock.Elapsed.TotalSeconds,
+            sorted.Length == 0 ? 0 : sorted[sorted.Length / 2], p99, gifts, channelMessages, expectedRefusals, errors, lost, deadline.IsCancellationRequested ? " (stopped at the time limit)" : string.Empty, servers.Count, servers[0].Store));
+        foreach ((string path, ConcurrentBag<double> times) in ByPath.OrderBy(p => p.Key, StringComparer.Ordinal))
         {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
+            double[] each = times.OrderBy(x => x).ToArray();
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "  {0}: {1} requests, p50 {2:0.0} ms, p99 {3:0.0} ms", path, each.Length, each[each.Length / 2], each[Math.Min(each.Length - 1, (int)Math.Ceiling(each.Length * 0.99) - 1)]));
         }
 
+        foreach (KeyValuePair<string, int> failure in failures.OrderByDescending(f => f.Value)) Console.WriteLine("  " + failure.Value.ToString(CultureInfo.InvariantCulture) + " x " + failure.Key);
         return errors == 0 && lost == 0 && expectedRefusals == clients && !deadline.IsCancellationRequested ? 0 : 1;
     }
 
@@ -199,6 +264,7 @@ internal static class ServicesLoadRun
         var clock = Stopwatch.StartNew();
         byte[] reply = await connection.Call(request.Url, bytes).ConfigureAwait(false);
         latencies.Add(clock.Elapsed.TotalMilliseconds);
+        ByPath.GetOrAdd(path, _ => new ConcurrentBag<double>()).Add(clock.Elapsed.TotalMilliseconds);
         Response response = JsonConvert.DeserializeObject<Response>(Encoding.UTF8.GetString(reply), ServicesJson.Settings)!;
         if (response.error is JObject error) throw new Refused(path, (string?)error["type"] ?? string.Empty, error.ToString(Formatting.None));
         if (!authority.Validate(response)) throw new InvalidOperationException(path + ": " + InvalidResponseError.InvalidSignature);

@@ -150,7 +150,7 @@ internal sealed class AccountEndpoints
         string password = Body.RequiredText(body, "password");
         TimeSpan wait = limiter.Check(email, caller.Address, caller.Now);
         if (wait > TimeSpan.Zero) await System.Threading.Tasks.Task.Delay(wait).ConfigureAwait(false);
-        object?[]? row = db.Locked(d => d.Rows("SELECT id, password_hash, salt, iterations FROM users WHERE email = $email", ("$email", email)).Find(_ => true));
+        object?[]? row = db.Keyed(d => d.Rows("SELECT id, password_hash, salt, iterations FROM users WHERE email = $email", ("$email", email)).Find(_ => true));
         bool usable = row is not null && (long)row[3]! >= 1;
         string expected = usable ? (string)row![1]! : StandInHash;
         string salt = usable ? (string)row![2]! : StandInSalt;
@@ -164,7 +164,13 @@ internal sealed class AccountEndpoints
         }
 
         limiter.Succeeded(email, caller.Address);
-        return db.Locked(d => Session(caller, d, (string)row![0]!));
+        // The new session touches only this account's rows: one sign-in of it at a time, and none waits on another account's.
+        string id = (string)row![0]!;
+        return db.Keyed(d =>
+        {
+            d.Serialise("sessions:" + id);
+            return Session(caller, d, id);
+        });
     }
 
     public const int MinPasswordLength = 8;

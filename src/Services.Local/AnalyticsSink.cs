@@ -89,7 +89,7 @@ internal sealed class AnalyticsSink
         if (JsonNode.Parse(data) is not JsonObject) throw new InvalidDataException("an event is not an object");
         string name = path[(path.LastIndexOf('/') + 1)..];
         if (options.DisabledAnalyticsEvents.Contains(name)) return (200, new JsonObject { ["error"] = "disabled" });
-        db.Locked(d => d.Execute("INSERT INTO analytics_events (received_at, path, data) VALUES ($t, $p, $d)", ("$t", options.Clock().ToUnixTimeMilliseconds()), ("$p", path), ("$d", data)));
+        db.Keyed(d => d.Execute("INSERT INTO analytics_events (received_at, path, data) VALUES ($t, $p, $d)", ("$t", options.Clock().ToUnixTimeMilliseconds()), ("$p", path), ("$d", data)));
         return (200, new JsonObject { ["send"] = true });
     }
 }

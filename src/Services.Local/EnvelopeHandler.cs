@@ -60,7 +60,7 @@ internal sealed class EnvelopeHandler
             ["/pubsub/global/wipe"] = PubSubEndpoints.GlobalWipe,
             ["/matchmaking/create"] = relay is null ? LobbyEndpoints.Create : (c, b, d) => LobbyRelay.Create(relay, c, b, d),
             ["/matchmaking/anon/create"] = relay is null ? LobbyEndpoints.Create : (c, b, d) => LobbyRelay.Create(relay, c, b, d),
-            ["/matchmaking/find"] = LobbyEndpoints.Find,
+            ["/matchmaking/find"] = relay is null ? LobbyEndpoints.Find : (c, b, d) => LobbyRelay.Find(relay, c, b, d),
             ["/matchmaking/join"] = relay is null ? LobbyEndpoints.Join : (c, b, d) => LobbyRelay.Join(relay, c, b, d),
             ["/matchmaking/anon/join"] = relay is null ? LobbyEndpoints.Join : (c, b, d) => LobbyRelay.Join(relay, c, b, d),
             ["/matchmaking/leave"] = LobbyEndpoints.Leave,
@@ -245,6 +245,21 @@ internal sealed class EnvelopeHandler
         // unknown or ended stores nothing. An account-less call with a stale session acts for no one.
         // A nonce is kept while the session that signed it could still be used, and only once the request
         // was accepted: claimed here, so a repeat sent meanwhile is refused, and given back when refused.
+        if (selfLocked is null)
+        {
+            // One transaction proves the session, keeps the nonce and acts: a refusal rolls the nonce back
+            // with the rest, a repeat racing it waits on the nonce's key, and the request costs one commit.
+            return db.Locked(d =>
+            {
+                DateTimeOffset now = options.Clock();
+                Caller proved = session is null ? new Caller(null, null, false, now) : Authenticate(d, session, now, accountLess);
+                string? signer = proved.AccountId is null ? null : session;
+                NonceLedger.Record(d, signer, nonce, now, proved.SessionExpires ?? (now + options.SessionLifetime).ToUnixTimeMilliseconds());
+                // A transaction that lost a race runs again: each run gets the body as it came, since actions rewrite theirs.
+                return action!(proved with { Address = address }, (JsonObject)body.DeepClone(), d);
+            });
+        }
+
         DateTimeOffset checkedAt = options.Clock();
         string? signedBy = null;
         Caller caller = db.Keyed(d =>
@@ -258,17 +273,9 @@ internal sealed class EnvelopeHandler
         try
         {
             // Actions that lock for themselves are account-less: a session they carry only counts against its allowances.
-            if (selfLocked is not null) return await selfLocked(caller, body, db).ConfigureAwait(false);
-
-            return db.Locked(d =>
-            {
-                DateTimeOffset now = options.Clock();
-                // Signed in again inside the transaction, so a session ended meanwhile does not act.
-                Caller current = caller.AccountId is null ? caller with { Now = now } : Authenticate(d, session!, now, accountLess) with { Address = address };
-                return action!(current, body, d);
-            });
+            return await selfLocked(caller, body, db).ConfigureAwait(false);
         }
-        catch
+        catch (Exception e) when (e is not ServicesUnavailable)
         {
             db.Keyed(d =>
             {

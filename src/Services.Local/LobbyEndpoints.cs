@@ -39,7 +39,10 @@ internal static class LobbyEndpoints
             new ServiceError("ERR_TOO_MANY_LOBBIES", "too many lobbies were opened from here; sign in or try again later"));
     }
 
-    public static JsonObject Find(Caller caller, JsonObject body, ServicesDatabase db)
+    public static JsonObject Find(Caller caller, JsonObject body, ServicesDatabase db) => Find(caller, body, db, null);
+
+    /// <param name="relaysSeenAfter">When given, a lobby pinned to a relay is offered only if that relay beat after this time (Unix milliseconds).</param>
+    public static JsonObject Find(Caller caller, JsonObject body, ServicesDatabase db, long? relaysSeenAfter)
     {
         if (body["buckets"] is not JsonArray buckets) throw new ServiceError("ERR_MISSING_PARAMETER", "\"buckets\" is required");
         var excluded = new HashSet<string>((body["excludeMatches"] as JsonArray)?.Select(n => n?.GetValue<string>() ?? string.Empty) ?? Enumerable.Empty<string>(), StringComparer.Ordinal);
@@ -49,8 +52,10 @@ internal static class LobbyEndpoints
             string name = bucket is JsonValue v && v.TryGetValue(out string? text) ? text : throw new ServiceError("ERR_INVALID_PARAMETER", "a bucket must be text");
             foreach (object?[] row in db.Rows(
                          "SELECT l.id FROM lobbies l WHERE l.bucket = $b AND l.expires_at > $now AND " +
-                         "(SELECT COUNT(*) FROM lobby_players p WHERE p.lobby_id = l.id) < l.max_players ORDER BY l.rowid",
-                         ("$b", name), ("$now", now)))
+                         "(SELECT COUNT(*) FROM lobby_players p WHERE p.lobby_id = l.id) < l.max_players " +
+                         (relaysSeenAfter is null ? string.Empty : "AND (l.relay_address IS NULL OR EXISTS (SELECT 1 FROM relays r WHERE r.address = l.relay_address AND r.seen_at > $alive)) ") +
+                         "ORDER BY l.rowid",
+                         ("$b", name), ("$now", now), ("$alive", relaysSeenAfter ?? 0)))
             {
                 string id = (string)row[0]!;
                 if (!excluded.Contains(id)) return new JsonObject { ["foundMatch"] = true, ["matchID"] = id };

@@ -31,6 +31,8 @@ public sealed partial class LocalServices : IAsyncDisposable, IDisposable
 
     private readonly RelayServer relay;
 
+    private int threadShare;
+
     private LocalServices(WebApplication app, ServicesDatabase db, AnalyticsSink analytics, Uri address, IReadOnlyList<string> warnings, Func<DateTimeOffset> clock, RelayServer relay)
     {
         this.relay = relay;
@@ -62,7 +64,18 @@ public sealed partial class LocalServices : IAsyncDisposable, IDisposable
         if (string.IsNullOrEmpty(options.SkuSignature)) throw new ArgumentException("the signing string is not configured", nameof(options));
         if (string.IsNullOrEmpty(options.DataFolder)) throw new ArgumentException("the data folder is not configured", nameof(options));
         if (options.RelayTokenKey is { Length: > 0 and < MinRelayTokenKeyLength }) throw new ArgumentException("the relay token key (Services:RelayTokenKey) must be at least " + MinRelayTokenKeyLength + " characters", nameof(options));
-        var db = ServicesDatabase.Open(options);
+        int threads = EnoughThreads(options);
+        ServicesDatabase db;
+        try
+        {
+            db = ServicesDatabase.Open(options);
+        }
+        catch
+        {
+            WantThreads(-threads);
+            throw;
+        }
+
         RelayServer? relay = null;
         try
         {
@@ -77,6 +90,8 @@ public sealed partial class LocalServices : IAsyncDisposable, IDisposable
                 k.Limits.MaxRequestBodySize = options.MaxRequestBytes;
             });
             WebApplication app = builder.Build();
+            // Every request, whatever its endpoint, fails in one logged line and a reply the game reads.
+            app.Use((context, next) => FailureReplies.Guard(context, next, options.Log));
             var settings = new SettingsDocuments(options);
             app.MapGet("/cdn/appdocs/{app:int}/appdocs/skuBranch", (HttpContext context, int app) => settings.Branches(context, app));
             app.MapGet("/cdn/qzapi/skusettings/{file}", (HttpContext context, string file) => settings.Document(context, file));
@@ -90,17 +105,48 @@ public sealed partial class LocalServices : IAsyncDisposable, IDisposable
             var warnings = new List<string>(handler.StartupWarnings);
             if (options.Database is not null && options.RelayTokenKey is null)
             {
-                warnings.Add("no relay token key (Services:RelayTokenKey) is set: a player who joins a lobby through another instance than its host's is refused by the lobby's relay");
+                warnings.Add("no relay token key (Services:RelayTokenKey) is set, so this instance's relay keeps a key of its own: a player who joins a lobby through another instance than its host's is refused");
             }
 
-            return new LocalServices(app, db, analytics, new Uri(bound.Replace("[::1]", "127.0.0.1", StringComparison.Ordinal)), warnings, options.Clock, relay);
+            foreach (string other in relay.DisagreeingRelays())
+            {
+                warnings.Add("the relay at " + other + " runs with another relay token key (Services:RelayTokenKey) than this instance: a player who joins a lobby of one through the other is refused; give every instance on the database the same key");
+            }
+
+            foreach (string warning in warnings) options.Log("warning: " + warning);
+
+            return new LocalServices(app, db, analytics, new Uri(bound.Replace("[::1]", "127.0.0.1", StringComparison.Ordinal)), warnings, options.Clock, relay) { threadShare = threads };
         }
         catch
         {
+            WantThreads(-threads);
             if (relay is not null) await relay.DisposeAsync().ConfigureAwait(false);
             db.Dispose();
             throw;
         }
+    }
+
+    // What the instances started in this process so far asked of the thread pool.
+    private static int threadsWanted = Environment.ProcessorCount;
+
+    /// <summary>
+    /// The endpoints wait on the database on pool threads. The pool adds threads only slowly past its
+    /// minimum, so a burst of requests would queue behind a few threads while the database idles: the
+    /// minimum is raised by what a full connection pool keeps busy, and the requests waiting for it, for
+    /// every instance this process runs.
+    /// </summary>
+    private static int EnoughThreads(LocalServicesOptions options)
+    {
+        int share = (options.Database is null ? 8 : options.DatabasePoolSize ?? LocalServicesOptions.DefaultDatabasePoolSize) * 4;
+        WantThreads(share);
+        return share;
+    }
+
+    private static void WantThreads(int change)
+    {
+        int wanted = System.Threading.Interlocked.Add(ref threadsWanted, change);
+        System.Threading.ThreadPool.GetMinThreads(out int workers, out int ports);
+        if (change < 0 ? workers > wanted : workers < wanted) System.Threading.ThreadPool.SetMinThreads(Math.Max(wanted, Environment.ProcessorCount), ports);
     }
 
     /// <summary>Completes when the host is told to stop (Ctrl+C or SIGTERM when run alone).</summary>
@@ -115,5 +161,6 @@ public sealed partial class LocalServices : IAsyncDisposable, IDisposable
         await app.DisposeAsync().ConfigureAwait(false);
         await relay.DisposeAsync().ConfigureAwait(false);
         db.Dispose();
+        WantThreads(-System.Threading.Interlocked.Exchange(ref threadShare, 0));
     }
 }

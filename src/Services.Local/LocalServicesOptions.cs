@@ -62,6 +62,19 @@ public sealed class LocalServicesOptions
     /// </summary>
     public string? Database { get; set; }
 
+    /// <summary>Default of <see cref="DatabasePoolSize"/>: three instances stay well inside PostgreSQL's default of 100 connections.</summary>
+    public const int DefaultDatabasePoolSize = 20;
+
+    /// <summary>
+    /// Connections one instance opens to PostgreSQL at most. Every instance on one database has its own
+    /// pool, so instances × this must stay below the server's max_connections with room for its tools.
+    /// None takes the connection string's "Maximum Pool Size" when it gives one, else the default.
+    /// </summary>
+    public int? DatabasePoolSize { get; set; }
+
+    /// <summary>Where the services write one line per failed request and per warning; the standard error by default.</summary>
+    public Action<string> Log { get; set; } = line => Console.Error.WriteLine(line);
+
     /// <summary>
     /// The key the match relays make and check their join tokens with, at least 32 characters. Every
     /// instance on one database needs the same one, so a player who joined through one instance is

@@ -29,6 +29,13 @@ public static class LocalServicesSettings
             options.SignUpsPerAddressHour = int.Parse(signUps, NumberStyles.Integer, CultureInfo.InvariantCulture);
         }
 
+        if (settings["Services:DatabasePoolSize"] is { Length: > 0 } pool)
+        {
+            int size = int.Parse(pool, NumberStyles.Integer, CultureInfo.InvariantCulture);
+            if (size < 1) throw new InvalidDataException("the setting \"Services:DatabasePoolSize\" must be at least 1");
+            options.DatabasePoolSize = size;
+        }
+
         // As many as the operators' tools run workers, each signed in on its own.
         if (settings["Services:SessionsPerOperator"] is { Length: > 0 } operatorSessions)
         {

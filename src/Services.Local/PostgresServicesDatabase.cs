@@ -8,23 +8,34 @@ using Npgsql;
 namespace Skyhollow.Services.Local;
 
 /// <summary>
-/// The services' state in one PostgreSQL database that any number of instances share. Each unit of work is
-/// a serializable transaction, so two instances racing on one account, lobby or save are decided by the
-/// database: the loser is rolled back and run again on what the winner wrote.
+/// The services' state in one PostgreSQL database that any number of instances share. Work that reads
+/// state to decide a write is a serializable transaction, so two instances racing on one account, lobby
+/// or save are decided by the database: the loser is rolled back and run again on what the winner wrote.
+/// Work whose race one statement, a unique key or a named lock decides runs at read committed, where it
+/// conflicts with nothing else. A database that is down, restarting or out of connections is reported as
+/// <see cref="ServicesUnavailable"/>, after a short retry that rides out a dropped connection.
 /// </summary>
 internal sealed partial class PostgresServicesDatabase : ServicesDatabase
 {
     // Any 64-bit number the instances agree on: whoever takes it first brings the schema up to date.
     private const long SchemaLockKey = 0x536b79686f6c6c6f;
-    private const int Attempts = 20;
+
+    /// <summary>How long work that keeps losing its races is run again before the client is asked to come back.</summary>
+    private static readonly TimeSpan RaceRetryLimit = TimeSpan.FromSeconds(10);
+
+    /// <summary>How long a lost connection is tried again before the database counts as down.</summary>
+    private static readonly TimeSpan ConnectionRetryLimit = TimeSpan.FromSeconds(1);
 
     private readonly NpgsqlDataSource source;
     private readonly ThreadLocal<(NpgsqlConnection Connection, NpgsqlTransaction Transaction)?> current = new();
 
-    public PostgresServicesDatabase(string connectionString)
+    public PostgresServicesDatabase(string connectionString, int? poolSize)
     {
         var builder = new NpgsqlConnectionStringBuilder(connectionString);
-        Description = "PostgreSQL database \"" + builder.Database + "\" on " + builder.Host + ":" + builder.Port;
+        PoolSize = poolSize ?? (NamesPoolSize(connectionString) ? builder.MaxPoolSize : LocalServicesOptions.DefaultDatabasePoolSize);
+        builder.MaxPoolSize = PoolSize;
+        if (builder.MinPoolSize > PoolSize) builder.MinPoolSize = PoolSize;
+        Description = "PostgreSQL database \"" + builder.Database + "\" on " + builder.Host + ":" + builder.Port + ", at most " + PoolSize + " connections";
         source = NpgsqlDataSource.Create(builder.ConnectionString);
         Migrate();
     }
@@ -33,6 +44,9 @@ internal sealed partial class PostgresServicesDatabase : ServicesDatabase
 
     public override string Path => string.Empty;
 
+    /// <summary>Connections this instance opens at most.</summary>
+    public int PoolSize { get; }
+
     /// <summary>The shared table text as PostgreSQL reads it.</summary>
     public static string TablesForPostgres() => TableStart().Replace(IntegerType().Replace(ServicesSchema.Tables, "BIGINT"), "CREATE TABLE IF NOT EXISTS $1 (rowid BIGINT GENERATED ALWAYS AS IDENTITY, ");
 
@@ -40,30 +54,72 @@ internal sealed partial class PostgresServicesDatabase : ServicesDatabase
 
     public override T Keyed<T>(Func<ServicesDatabase, T> work) => InTransaction(work, IsolationLevel.ReadCommitted);
 
+    // A transaction-scoped advisory lock: released by the commit or rollback, whatever happens.
+    public override void Serialise(string key) => Scalar("SELECT pg_advisory_xact_lock(hashtextextended($k, 0))", ("$k", key));
+
     private T InTransaction<T>(Func<ServicesDatabase, T> work, IsolationLevel isolation)
     {
         if (current.Value is not null) return work(this);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         for (int attempt = 1; ; attempt++)
         {
-            using NpgsqlConnection connection = source.OpenConnection();
-            using NpgsqlTransaction transaction = connection.BeginTransaction(isolation);
-            current.Value = (connection, transaction);
+            NpgsqlConnection? connection = null;
+            NpgsqlTransaction? transaction = null;
+            bool committing = false;
             try
             {
-                T result = work(this);
-                transaction.Commit();
-                return result;
-            }
-            catch (PostgresException e) when (e.SqlState is PostgresErrorCodes.SerializationFailure or PostgresErrorCodes.DeadlockDetected && attempt < Attempts)
-            {
-                // Another instance wrote what this work read: run it again on the new state.
-                Thread.Sleep(Random.Shared.Next(1, 5 * attempt));
+                try
+                {
+                    connection = source.OpenConnection();
+                    transaction = connection.BeginTransaction(isolation);
+                    current.Value = (connection, transaction);
+                    T result = work(this);
+                    committing = true;
+                    transaction.Commit();
+                    return result;
+                }
+                catch (PostgresException e) when (e.SqlState is PostgresErrorCodes.SerializationFailure or PostgresErrorCodes.DeadlockDetected)
+                {
+                    // Another request wrote what this work read: run it again on the new state, backing off
+                    // so the racers spread out. Past the limit the client is asked to come back, not failed.
+                    if (clock.Elapsed >= RaceRetryLimit) throw new ServicesUnavailable("the database stayed too busy to decide this request (" + e.SqlState + ")", e);
+                    Thread.Sleep(Random.Shared.Next(1, 2 + Math.Min(50, 2 * attempt)));
+                }
+                catch (NpgsqlException e) when (Unreachable(e))
+                {
+                    // Nothing was committed (a failed commit is not retried, below), so the work may run again.
+                    source.Clear();
+                    if (clock.Elapsed >= ConnectionRetryLimit || committing) throw new ServicesUnavailable(Reason(e), e);
+                    Thread.Sleep(100);
+                }
             }
             finally
             {
                 current.Value = null;
+                transaction?.Dispose();
+                connection?.Dispose();
             }
         }
+    }
+
+    /// <summary>Whether the failure is the database being out of reach rather than a fault of the statement.</summary>
+    private static bool Unreachable(NpgsqlException e) => e is not PostgresException postgres
+        || postgres.SqlState.StartsWith("08", StringComparison.Ordinal)
+        || postgres.SqlState.StartsWith("53", StringComparison.Ordinal)
+        || postgres.SqlState is PostgresErrorCodes.AdminShutdown or PostgresErrorCodes.CrashShutdown or PostgresErrorCodes.CannotConnectNow;
+
+    private static string Reason(NpgsqlException e) => "the database cannot be reached: " + (e.InnerException?.Message ?? e.Message);
+
+    // Whether the connection string sets the pool's size itself, under any of the names Npgsql reads.
+    private static bool NamesPoolSize(string connectionString)
+    {
+        var plain = new System.Data.Common.DbConnectionStringBuilder { ConnectionString = connectionString };
+        foreach (string key in plain.Keys)
+        {
+            if (key.Replace(" ", string.Empty, StringComparison.Ordinal).ToUpperInvariant() is "MAXIMUMPOOLSIZE" or "MAXPOOLSIZE") return true;
+        }
+
+        return false;
     }
 
     public override int Execute(string sql, params (string Name, object? Value)[] parameters) => Run(sql, parameters, static c => c.ExecuteNonQuery());
@@ -109,9 +165,17 @@ internal sealed partial class PostgresServicesDatabase : ServicesDatabase
     private T Run<T>(string sql, (string Name, object? Value)[] parameters, Func<NpgsqlCommand, T> run)
     {
         if (current.Value is { } open) return run(Command(open.Connection, open.Transaction, sql, parameters));
-        using NpgsqlConnection connection = source.OpenConnection();
-        using NpgsqlCommand command = Command(connection, null, sql, parameters);
-        return run(command);
+        try
+        {
+            using NpgsqlConnection connection = source.OpenConnection();
+            using NpgsqlCommand command = Command(connection, null, sql, parameters);
+            return run(command);
+        }
+        catch (NpgsqlException e) when (Unreachable(e))
+        {
+            source.Clear();
+            throw new ServicesUnavailable(Reason(e), e);
+        }
     }
 
     private static NpgsqlCommand Command(NpgsqlConnection connection, NpgsqlTransaction? transaction, string sql, (string Name, object? Value)[] parameters)

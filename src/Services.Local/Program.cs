@@ -20,9 +20,19 @@ public static class Program
             .AddEnvironmentVariables("SKYHOLLOW_")
             .AddCommandLine(args)
             .Build();
-        LocalServicesOptions options = LocalServicesSettings.Read(settings);
-        await using LocalServices services = await LocalServices.StartAsync(options).ConfigureAwait(false);
-        foreach (string warning in services.Warnings) Console.Error.WriteLine("warning: " + warning);
+        LocalServices services;
+        try
+        {
+            services = await LocalServices.StartAsync(LocalServicesSettings.Read(settings)).ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidDataException or FormatException or System.Data.Common.DbException)
+        {
+            // A setting or the database is wrong: the operator needs the reason, not a stack trace.
+            Console.Error.WriteLine("error: the services cannot start: " + e.Message.ReplaceLineEndings(" "));
+            return 2;
+        }
+
+        await using LocalServices running = services;
         Console.WriteLine("Skyhollow local services at " + services.Address + " (" + services.Store + "); Ctrl+C stops.");
         await services.WaitForShutdownAsync().ConfigureAwait(false);
         return 0;

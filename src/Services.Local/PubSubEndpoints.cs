@@ -87,6 +87,21 @@ internal static class PubSubEndpoints
 
     public static JsonObject Read(Caller caller, JsonObject body, ServicesDatabase db) => Read(caller.RequireAccount(), caller, body, db);
 
+    /// <summary>A notice of the services themselves in a lobby's channel, read by its players with their own messages.</summary>
+    internal static int Notice(ServicesDatabase db, string lobby, string payload, int type, DateTimeOffset at)
+    {
+        long now = at.ToUnixTimeMilliseconds();
+        long previous = db.Scalar("SELECT latest FROM watermarks WHERE owner = $o AND channel = $c", ("$o", GlobalOwner), ("$c", lobby)) as long? ?? 0;
+        long created = Math.Max(now, previous + 1);
+        db.Execute(
+            "INSERT INTO watermarks (owner, channel, latest) VALUES ($o, $c, $l) ON CONFLICT(owner, channel) DO UPDATE SET latest = $l",
+            ("$o", GlobalOwner), ("$c", lobby), ("$l", created));
+        return db.Execute(
+            "INSERT INTO messages (id, owner, channel, sender, created_at, expires_at, is_public, type, message_data) VALUES ($id, $o, $c, 'services', $t, $e, 1, $ty, $d)",
+            ("$id", Guid.NewGuid().ToString("N")), ("$o", GlobalOwner), ("$c", lobby), ("$t", created), ("$e", created + (long)TimeSpan.FromHours(1).TotalMilliseconds), ("$ty", type),
+            ("$d", new JsonObject { ["payload"] = payload }.ToJsonString()));
+    }
+
     private static JsonObject Read(string account, Caller caller, JsonObject body, ServicesDatabase db)
     {
         string channel = Body.RequiredText(body, "channel");

@@ -32,6 +32,15 @@ internal sealed class RelayServer : IAsyncDisposable
     /// <summary>How often a seated peer's seat is checked against the lobby again.</summary>
     public static readonly TimeSpan SeatCheckInterval = TimeSpan.FromSeconds(1);
 
+    /// <summary>How often a relay writes that it is alive; a lobby is offered only while its relay does.</summary>
+    public static readonly TimeSpan BeatInterval = TimeSpan.FromSeconds(2);
+
+    /// <summary>A relay not heard of for this long is taken as gone, and its lobbies are no longer offered.</summary>
+    public static readonly TimeSpan AliveFor = TimeSpan.FromSeconds(10);
+
+    /// <summary>A lobby whose relay has been gone this long is closed, by an instance whose own relay has beaten as long.</summary>
+    public static readonly TimeSpan CloseAfter = TimeSpan.FromSeconds(60);
+
     private readonly TcpListener listener = new(IPAddress.Loopback, 0);
     private readonly byte[] secret;
     private readonly ServicesDatabase db;
@@ -40,6 +49,8 @@ internal sealed class RelayServer : IAsyncDisposable
     private readonly ConcurrentDictionary<(string Match, int Peer), Seat> seats = new();
     private readonly CancellationTokenSource stopping = new();
     private readonly Task accepting;
+    private readonly Task beating;
+    private long healthySince = long.MaxValue;
     private int disposed;
 
     /// <param name="tokenKey">
@@ -55,10 +66,87 @@ internal sealed class RelayServer : IAsyncDisposable
         this.idleTimeout = idleTimeout;
         listener.Start();
         Port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        // Not the key itself: a digest that tells whether two relays' keys agree and nothing more.
+        KeyCheck = Convert.ToHexStringLower(HMACSHA256.HashData(secret, "skyhollow relay key check"u8))[..16];
+        Beat();
         accepting = Task.Run(AcceptLoop);
+        beating = Task.Run(BeatLoop);
     }
 
     public int Port { get; }
+
+    /// <summary>Tells relays whose token keys agree from those whose keys differ, without the key.</summary>
+    public string KeyCheck { get; }
+
+    /// <summary>Real time, not the services' clock (which tests may fix): it says which relay processes run.</summary>
+    public static long WallClock() => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+
+    /// <summary>Whether this relay's own beats have reached the database without a gap for at least <paramref name="span"/>.</summary>
+    public bool BeatingFor(TimeSpan span) => WallClock() - Interlocked.Read(ref healthySince) >= (long)span.TotalMilliseconds;
+
+    /// <summary>The live relays of other instances whose token key is not this one's: a player joining through them is refused.</summary>
+    public IReadOnlyList<string> DisagreeingRelays() => db.Keyed(d => d.Rows(
+            "SELECT address FROM relays WHERE address <> $me AND key_check <> $k AND seen_at > $alive ORDER BY address",
+            ("$me", Address), ("$k", KeyCheck), ("$alive", WallClock() - (long)AliveFor.TotalMilliseconds)))
+        .ConvertAll(r => (string)r[0]!);
+
+    private void Beat()
+    {
+        long now = WallClock();
+        db.Keyed(d => d.Execute(
+            "INSERT INTO relays (address, key_check, seen_at) VALUES ($a, $k, $t) ON CONFLICT (address) DO UPDATE SET key_check = $k, seen_at = $t",
+            ("$a", Address), ("$k", KeyCheck), ("$t", now)));
+        if (Interlocked.Read(ref healthySince) == long.MaxValue) Interlocked.Exchange(ref healthySince, now);
+    }
+
+    /// <summary>
+    /// Closes the lobbies whose relay has been gone past <see cref="CloseAfter"/>. Only a relay whose own
+    /// beats have been reaching the database that long does it: right after an outage every relay looks
+    /// gone until it has beaten again. Each lobby goes in a transaction of its own, apart from the requests.
+    /// </summary>
+    public int CloseDeadLobbies()
+    {
+        if (!BeatingFor(CloseAfter)) return 0;
+        long gone = WallClock() - (long)CloseAfter.TotalMilliseconds;
+        List<object?[]> dead = db.Keyed(d => d.Rows(
+            "SELECT l.id FROM lobbies l WHERE l.relay_address IS NOT NULL AND NOT EXISTS (SELECT 1 FROM relays r WHERE r.address = l.relay_address AND r.seen_at > $gone)",
+            ("$gone", gone)));
+        foreach (object?[] lobby in dead)
+        {
+            db.Keyed(d =>
+            {
+                LobbyEndpoints.RemoveLobby(d, (string)lobby[0]!);
+                return 0;
+            });
+        }
+
+        // Every start leaves a row under its own port; those of relays gone long enough to have no lobbies left go.
+        db.Keyed(d => d.Execute("DELETE FROM relays WHERE seen_at <= $old", ("$old", gone - 10 * (long)CloseAfter.TotalMilliseconds)));
+        return dead.Count;
+    }
+
+    private async Task BeatLoop()
+    {
+        for (long beat = 1; !stopping.IsCancellationRequested; beat++)
+        {
+            try
+            {
+                await Task.Delay(BeatInterval, stopping.Token).ConfigureAwait(false);
+                Beat();
+                // A look for dead lobbies every few beats is soon enough for lobbies gone a minute.
+                if (beat % 5 == 0) CloseDeadLobbies();
+            }
+            catch (OperationCanceledException)
+            {
+                return;
+            }
+            catch (Exception e) when (e is ServicesUnavailable or System.Data.Common.DbException)
+            {
+                // Until its beats reach the database again, this relay closes no one else's lobbies.
+                Interlocked.Exchange(ref healthySince, long.MaxValue);
+            }
+        }
+    }
 
     /// <summary>Where players reach this relay, as "host:port"; a lobby opened here keeps it.</summary>
     public string Address => Host + ":" + Port.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -90,6 +178,16 @@ internal sealed class RelayServer : IAsyncDisposable
         if (Interlocked.Exchange(ref disposed, 1) == 1) return;
         await stopping.CancelAsync().ConfigureAwait(false);
         listener.Stop();
+        await beating.ConfigureAwait(false);
+        try
+        {
+            // Stopped on purpose: its lobbies stop being offered at once rather than when its beats run out.
+            db.Keyed(d => d.Execute("DELETE FROM relays WHERE address = $a", ("$a", Address)));
+        }
+        catch (Exception e) when (e is ServicesUnavailable or System.Data.Common.DbException)
+        {
+        }
+
         foreach (Seat seat in seats.Values) seat.Client.Dispose();
         try
         {
@@ -193,7 +291,7 @@ internal sealed class RelayServer : IAsyncDisposable
                 }
             }
         }
-        catch (Exception e) when (e is IOException or SocketException or ObjectDisposedException or InvalidDataException or OperationCanceledException)
+        catch (Exception e) when (e is IOException or SocketException or ObjectDisposedException or InvalidDataException or OperationCanceledException or ServicesUnavailable or System.Data.Common.DbException)
         {
         }
         finally

@@ -21,7 +21,7 @@ internal abstract class ServicesDatabase : IDisposable
 
         // The data folder is made whichever store holds the state: operators and tests expect to find it.
         System.IO.Directory.CreateDirectory(options.DataFolder);
-        return string.IsNullOrEmpty(options.Database) ? new SqliteServicesDatabase(options.DataFolder) : new PostgresServicesDatabase(options.Database);
+        return string.IsNullOrEmpty(options.Database) ? new SqliteServicesDatabase(options.DataFolder) : new PostgresServicesDatabase(options.Database, options.DatabasePoolSize);
     }
 
     /// <summary>Runs the work as one transaction, which the store decides against every other writer.</summary>
@@ -32,6 +32,14 @@ internal abstract class ServicesDatabase : IDisposable
     /// as one transaction that needs no stronger isolation than that.
     /// </summary>
     public virtual T Keyed<T>(Func<ServicesDatabase, T> work) => Locked(work);
+
+    /// <summary>
+    /// Holds a lock named by the key until the transaction ends, so work on one account or lobby taken
+    /// under the weaker isolation of <see cref="Keyed{T}"/> still runs one at a time while other keys go on.
+    /// </summary>
+    public virtual void Serialise(string key)
+    {
+    }
 
     public abstract int Execute(string sql, params (string Name, object? Value)[] parameters);
 

@@ -45,6 +45,21 @@ internal static class ServicesSchema
             CREATE TABLE IF NOT EXISTS ended_sessions (id TEXT PRIMARY KEY, user_id TEXT NOT NULL, reason TEXT NOT NULL, expires INTEGER NOT NULL);
             CREATE INDEX IF NOT EXISTS ended_sessions_by_expiry ON ended_sessions (expires);
             CREATE TABLE IF NOT EXISTS analytics_events (received_at INTEGER NOT NULL, path TEXT NOT NULL, data TEXT NOT NULL);
+            CREATE TABLE IF NOT EXISTS relays (address TEXT PRIMARY KEY, key_check TEXT NOT NULL, seen_at INTEGER NOT NULL);
+
+            -- What the queries look rows up by. Under serializable isolation a lookup without its index reads
+            -- (and so conflicts with) the whole table: every sign-in would race every other.
+            CREATE INDEX IF NOT EXISTS sessions_by_user ON sessions (user_id);
+            CREATE INDEX IF NOT EXISTS linked_providers_by_user ON linked_providers (user_id);
+            CREATE INDEX IF NOT EXISTS users_by_display_name ON users (display_name COLLATE NOCASE);
+            CREATE INDEX IF NOT EXISTS lobbies_by_bucket ON lobbies (bucket, expires_at);
+            CREATE INDEX IF NOT EXISTS quick_lobbies_by_key ON quick_lobbies (match_key);
+            CREATE INDEX IF NOT EXISTS guild_members_by_user ON guild_members (user_id);
+            CREATE INDEX IF NOT EXISTS scores_by_rank ON scores (board, score);
+            CREATE INDEX IF NOT EXISTS play_sessions_by_expiry ON play_sessions (expires);
+            CREATE INDEX IF NOT EXISTS sign_in_failures_by_age ON sign_in_failures (last_at);
+            CREATE INDEX IF NOT EXISTS address_allowances_by_window ON address_allowances (window_start);
+            CREATE INDEX IF NOT EXISTS store_orders_by_owner ON store_orders (owner);
             """;
 
     /// <summary>Steps after the tables, in order; a store records the last one it applied.</summary>

@@ -71,7 +71,10 @@ internal static class UserDirectoryEndpoints
             // An address finds only the caller's own account: no one learns who holds an address.
             "email" => "SELECT id FROM users WHERE email = $k AND iterations > 0 AND id = $me",
             "qzapiID" => "SELECT id FROM users WHERE id = $k",
-            "provider" => "SELECT id FROM users WHERE email = $k AND instr(email, ':') > 0 UNION SELECT user_id FROM linked_providers WHERE key = $k",
+            // A platform account is kept under "provider:id" in the address column; an e-mail address has no colon.
+            "provider" => key.Contains(':', StringComparison.Ordinal)
+                ? "SELECT id FROM users WHERE email = $k UNION SELECT user_id FROM linked_providers WHERE key = $k"
+                : "SELECT user_id FROM linked_providers WHERE key = $k",
             "displayName" => "SELECT id FROM users WHERE display_name = $k COLLATE NOCASE ORDER BY rowid LIMIT 20",
             _ => throw new ServiceError("ERR_INVALID_PARAMETER", "unknown search method"),
         };

@@ -51,6 +51,9 @@ public sealed class RawClient
 
     public string? Session { get; set; }
 
+    /// <summary>The "Retry-After" of the last reply, when it had one.</summary>
+    public TimeSpan? LastRetryAfter { get; private set; }
+
     public static LocalServicesOptions Options(string folder)
     {
         var options = new LocalServicesOptions { DataFolder = folder, SkuSignature = Signing, PasswordIterations = 1000 };
@@ -76,6 +79,7 @@ public sealed class RawClient
         var envelope = new JsonObject { ["data"] = data, ["auth"] = new JsonObject { ["session"] = s, ["appID"] = 16, ["skuID"] = 1604 }, ["sig"] = sig, ["nonce"] = nonce };
         using var content = new StringContent(envelope.ToJsonString(), Encoding.UTF8, "application/json");
         using HttpResponseMessage response = await http.PostAsync(new Uri(root, path), content);
+        LastRetryAfter = response.Headers.RetryAfter?.Delta;
         var reply = (JsonObject)JsonNode.Parse(await response.Content.ReadAsStringAsync())!;
         return ((int)response.StatusCode, reply);
     }

@@ -23,4 +23,16 @@ public sealed class RelayTokenKeyTests
         ArgumentException refused = await Assert.ThrowsAsync<ArgumentException>(() => LocalServices.StartAsync(options));
         Assert.Contains("Services:RelayTokenKey", refused.Message, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public async Task TheStandaloneServerReportsAShortKeyInOneLineAndExits()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "skyhollow-services-" + Guid.NewGuid().ToString("N"));
+        (int exitCode, string[] errors) = await ServerProcess.RunToExit(null, folder, "letmein");
+
+        Assert.NotEqual(0, exitCode);
+        string line = Assert.Single(errors, l => l.Length > 0);
+        Assert.StartsWith("error: the services cannot start: ", line, StringComparison.Ordinal);
+        Assert.Contains("Services:RelayTokenKey", line, StringComparison.Ordinal);
+    }
 }

@@ -53,7 +53,7 @@ public sealed class SharedDatabaseTests(ITestOutputHelper output)
     {
         using var folder = new Folder();
         string database = TestStore.DatabaseFor(folder.Path);
-        using var fleet = new Fleet(await Task.WhenAll(Enumerable.Range(0, 2).Select(i => ServerProcess.Start(database, Path.Combine(folder.Path, "i" + i)))));
+        using var fleet = new Fleet(await Task.WhenAll(Enumerable.Range(0, 2).Select(i => ServerProcess.Start(database, Path.Combine(folder.Path, "i" + i), RawClient.RelayKey))));
         var host = new RawClient(fleet.Live[0].Address);
         var guest = new RawClient(fleet.Live[1].Address);
         await host.SignUpAndIn("host@test");
@@ -125,36 +125,6 @@ public sealed class SharedDatabaseTests(ITestOutputHelper output)
 
     private static (string?, int?) Relay(JsonObject lobbyReply) =>
         ((string?)lobbyReply["metadata"]!["relay_server_ip"], (int?)lobbyReply["metadata"]!["relay_server_port"]);
-
-    private sealed class Fleet(ServerProcess[] instances) : IDisposable
-    {
-        private readonly List<ServerProcess> live = instances.ToList();
-
-        public IReadOnlyList<ServerProcess> Live
-        {
-            get
-            {
-                lock (live) return live.ToArray();
-            }
-        }
-
-        public void Kill(int index)
-        {
-            ServerProcess dead;
-            lock (live)
-            {
-                dead = live[index];
-                live.RemoveAt(index);
-            }
-
-            dead.Kill();
-        }
-
-        public void Dispose()
-        {
-            foreach (ServerProcess instance in instances) instance.Dispose();
-        }
-    }
 
     private sealed class Player(string email, RawClient client, int home)
     {
@@ -265,22 +235,6 @@ public sealed class SharedDatabaseTests(ITestOutputHelper output)
                     player.Home = (player.Home + 1) % live.Count;
                     player.Client = new RawClient(live[player.Home].Address) { Session = player.Client.Session };
                 }
-            }
-        }
-    }
-
-    private sealed class Folder : IDisposable
-    {
-        public string Path { get; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "skyhollow-shared-" + Guid.NewGuid().ToString("N"));
-
-        public void Dispose()
-        {
-            try
-            {
-                Directory.Delete(Path, recursive: true);
-            }
-            catch (DirectoryNotFoundException)
-            {
             }
         }
     }

@@ -30,9 +30,36 @@ public sealed class EngineWebRequestConnection : Connection
         HttpResponse response = await factory.Post(url, data).ConfigureAwait(false);
         if (response.StatusCode is not (200 or 500))
         {
-            throw new NetworkError(url, "status " + response.StatusCode.ToString(CultureInfo.InvariantCulture));
+            throw new NetworkError(url, "status " + response.StatusCode.ToString(CultureInfo.InvariantCulture) + Unavailability(response));
         }
 
         return response.Data ?? Array.Empty<byte>();
+    }
+
+    /// <summary>
+    /// What a refusing services installation says about itself: a 503 carries the services' error object
+    /// and "Retry-After". The call still fails as a network error (the caller treats the services as
+    /// unreachable and tries again on its own schedule), with the reason in its text for the log.
+    /// </summary>
+    internal static string Unavailability(HttpResponse response)
+    {
+        var said = new System.Text.StringBuilder();
+        try
+        {
+            if (response.Data is { Length: > 0 and < 4096 } body
+                && Newtonsoft.Json.Linq.JObject.Parse(System.Text.Encoding.UTF8.GetString(body))["error"] is Newtonsoft.Json.Linq.JObject error
+                && (string?)error["description"] is { Length: > 0 } description)
+            {
+                said.Append(" - ").Append(description);
+            }
+        }
+#pragma warning disable CA1031 // a body that is not the services' error object only leaves the text shorter
+        catch (Exception e) when (e is Newtonsoft.Json.JsonException or InvalidCastException or ArgumentException)
+#pragma warning restore CA1031
+        {
+        }
+
+        if (response.RetryAfterSeconds is { } wait) said.Append(" (retry after ").Append(wait.ToString(CultureInfo.InvariantCulture)).Append(" s)");
+        return said.ToString();
     }
 }

@@ -108,7 +108,8 @@ public sealed class EwrHttpRequestFactory : HttpRequestFactory
                 {
                     string? etag = EntityTag(response.Headers.Concat(response.Content.Headers));
                     byte[]? data = keepBody ? await response.Content.ReadAsByteArrayAsync(deadline.Token).ConfigureAwait(false) : null;
-                    return new HttpResponse((int)response.StatusCode, etag, data);
+                    int? retryAfter = response.Headers.RetryAfter?.Delta is { } wait ? (int)wait.TotalSeconds : null;
+                    return new HttpResponse((int)response.StatusCode, etag, data, retryAfter);
                 }
                 catch (OperationCanceledException)
                 {
