@@ -9,7 +9,7 @@ namespace Skyhollow.EndToEnd.Tests;
 /// </summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
-    private readonly bool onCi = string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
+    private readonly bool onCi = Environment.GetEnvironmentVariable("CI") is { } ci && (ci.Equals("true", StringComparison.OrdinalIgnoreCase) || ci == "1");
 
     public WindowFactAttribute()
     {
