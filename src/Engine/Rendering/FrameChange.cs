@@ -83,12 +83,12 @@ public sealed class FrameChange
             if (pass.Target is not null) return FrameChangeKind.Whole;
             for (int i = front; i < a.Length - back; i++)
             {
-                if (!Add(ref bounds, in a[i], vertices)) return FrameChangeKind.Whole;
+                if (!Add(ref bounds, in a[i], vertices) || TooLarge(bounds, width, height, i - front)) return FrameChangeKind.Whole;
             }
 
             for (int i = front; i < b.Length - back; i++)
             {
-                if (!Add(ref bounds, in b[i], frame.VertexStore)) return FrameChangeKind.Whole;
+                if (!Add(ref bounds, in b[i], frame.VertexStore) || TooLarge(bounds, width, height, i - front)) return FrameChangeKind.Whole;
             }
         }
 
@@ -108,6 +108,15 @@ public sealed class FrameChange
         return Region.Width * Region.Height > WholeShare * width * height ? FrameChangeKind.Whole : FrameChangeKind.Region;
     }
 
+    // A busy frame (a match, where everything moves) stops comparing as soon as most of the window has changed.
+    private static bool TooLarge(Bounds bounds, int width, int height, int looked)
+    {
+        if ((looked & 63) != 63) return false;
+        float w = MathF.Min(bounds.MaxX, width) - MathF.Max(bounds.MinX, 0);
+        float h = MathF.Min(bounds.MaxY, height) - MathF.Max(bounds.MinY, 0);
+        return w > 0 && h > 0 && w * h > WholeShare * width * height;
+    }
+
     private bool Add(ref Bounds bounds, in DrawCommand c, List<Vector2> from)
     {
         if (!TryBounds(in c, from, measure, out Bounds b)) return false;
@@ -117,7 +126,8 @@ public sealed class FrameChange
 
     /// <summary>
     /// The window area a command can touch, in pixels; false for a command that changes how later ones draw
-    /// (a clip or a blend), which has no area of its own.
+    /// (a clip or a blend), which has no area of its own, and for one whose area cannot be told (world-space
+    /// kinds, vertices outside the frame's).
     /// </summary>
     public static bool TryBounds(in DrawCommand c, IReadOnlyList<Vector2> vertices, Func<Font, string, float, Vector2> measure, out Bounds bounds)
     {
@@ -134,7 +144,6 @@ public sealed class FrameChange
                 bounds = new Bounds(Vector2.Min(c.Position, c.Position + c.Size), Vector2.Max(c.Position, c.Position + c.Size));
                 return true;
             case DrawCommandKind.Line:
-            case DrawCommandKind.Line3D:
                 var width = new Vector2(MathF.Max(1f, c.Thickness) / 2f);
                 bounds = new Bounds(Vector2.Min(c.Position, c.End) - width, Vector2.Max(c.Position, c.End) + width);
                 return true;
@@ -147,8 +156,8 @@ public sealed class FrameChange
                 return true;
             case DrawCommandKind.Polygon:
             case DrawCommandKind.Mesh:
-            case DrawCommandKind.Mesh3D:
                 bounds = Bounds.Empty;
+                if (c.VertexStart < 0 || c.VertexCount < 0 || c.VertexStart > vertices.Count - c.VertexCount) return false;
                 for (int i = 0; i < c.VertexCount; i++) bounds = bounds.With(vertices[c.VertexStart + i]);
                 return true;
             case DrawCommandKind.Text:
@@ -169,17 +178,31 @@ public sealed class FrameChange
         }
     }
 
-    // Equal as drawn: what the device reads of a command, with its vertices and indices by value.
+    // Equal as drawn: what the device reads of a command, with the vertices and indices of a polygon or mesh by
+    // value. Other kinds do not read the frame's vertices, whatever their offsets say, so those compare as numbers.
     private static bool Same(in DrawCommand a, List<Vector2> av, List<int> ai, in DrawCommand b, List<Vector2> bv, List<int> bi)
     {
         if (a.Kind != b.Kind || a.VertexCount != b.VertexCount || a.IndexCount != b.IndexCount) return false;
-        bool sameAsDrawn = a.VertexStart == b.VertexStart && a.IndexStart == b.IndexStart && a.Sequence == b.Sequence && a.Depth.Equals(b.Depth) && a.SortingOrder == b.SortingOrder
+        bool vertices = a.Kind is DrawCommandKind.Polygon or DrawCommandKind.Mesh;
+        bool indices = a.Kind == DrawCommandKind.Mesh;
+        int vertexStart = vertices ? b.VertexStart : a.VertexStart;
+        int indexStart = indices ? b.IndexStart : a.IndexStart;
+        bool sameAsDrawn = a.VertexStart == vertexStart && a.IndexStart == indexStart && a.Sequence == b.Sequence && a.Depth.Equals(b.Depth) && a.SortingOrder == b.SortingOrder
             && ReferenceEquals(a.Layer, b.Layer)
             ? a.Equals(b)
-            : (a with { VertexStart = b.VertexStart, IndexStart = b.IndexStart, Sequence = b.Sequence, Depth = b.Depth, SortingOrder = b.SortingOrder, Layer = b.Layer }).Equals(b);
+            : (a with { VertexStart = vertexStart, IndexStart = indexStart, Sequence = b.Sequence, Depth = b.Depth, SortingOrder = b.SortingOrder, Layer = b.Layer }).Equals(b);
         if (!sameAsDrawn) return false;
-        if (a.VertexCount > 0 && !CollectionsMarshal.AsSpan(av).Slice(a.VertexStart, a.VertexCount).SequenceEqual(CollectionsMarshal.AsSpan(bv).Slice(b.VertexStart, b.VertexCount))) return false;
-        return a.IndexCount == 0 || CollectionsMarshal.AsSpan(ai).Slice(a.IndexStart, a.IndexCount).SequenceEqual(CollectionsMarshal.AsSpan(bi).Slice(b.IndexStart, b.IndexCount));
+        if (vertices && !SameRange(av, a.VertexStart, bv, b.VertexStart, a.VertexCount)) return false;
+        return !indices || SameRange(ai, a.IndexStart, bi, b.IndexStart, a.IndexCount);
+    }
+
+    // A range that does not lie in its list counts as changed: the device would not draw it as it stands.
+    private static bool SameRange<T>(List<T> a, int aStart, List<T> b, int bStart, int count)
+        where T : struct, IEquatable<T>
+    {
+        if (count == 0) return true;
+        if (aStart < 0 || bStart < 0 || count < 0 || aStart > a.Count - count || bStart > b.Count - count) return false;
+        return CollectionsMarshal.AsSpan(a).Slice(aStart, count).SequenceEqual(CollectionsMarshal.AsSpan(b).Slice(bStart, count));
     }
 
     private void Remember(RenderFrame frame)
