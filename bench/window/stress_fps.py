@@ -45,7 +45,7 @@ def main():
         for line in game.stdout:
             f = line.split()
             if len(f) > 3 and f[0] == "benchmark" and f[1] == "scenario" and "fps" in f:
-                row = {f[i]: f[i + 1] for i in range(2, len(f) - 1, 2)}
+                row = {f[i]: f[i + 1] for i in range(3, len(f) - 1, 2)}
                 rows.append(row)
                 print("units %s fps %s gather-ms %s present-ms %s" % (row["units"], row["fps"], row["gather-ms"], row["present-ms"]))
             elif "scenario-finished" in line:

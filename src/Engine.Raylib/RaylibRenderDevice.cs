@@ -138,7 +138,8 @@ internal sealed class RaylibRenderDevice : IRenderDevice, IDisposable
         Native.BeginDrawing();
         if (change == FrameChangeKind.Region && keepsPicture && pictureValid && !forced)
         {
-            DrawRegion(frame, changes.Region);
+            // Each changed area on its own: the window between two far-apart changes keeps its picture.
+            foreach (Rect region in changes.Regions) DrawRegion(frame, region);
         }
         else
         {

@@ -34,6 +34,15 @@ public sealed class FrameChange
     // Around each command's bounds, for filtering, antialiased edges and rounding.
     private const float Margin = 2f;
 
+    // Changes far apart (boats on two shores) are kept as separate areas, up to this many, so the window
+    // between them is not drawn again; changes this close together share one.
+    private const int MostAreas = 4;
+    private const float JoinGap = 24f;
+    private readonly Bounds[] areas = new Bounds[MostAreas];
+    private readonly Rect[] regions = new Rect[MostAreas];
+    private int areaCount;
+    private int regionCount;
+
     private readonly List<List<DrawCommand>> passes = new();
     private readonly List<RenderTexture?> targets = new();
     private readonly List<Color?> clears = new();
@@ -48,6 +57,9 @@ public sealed class FrameChange
 
     /// <summary>The window pixels to draw again when the last comparison gave <see cref="FrameChangeKind.Region"/>: whole pixels, inside the window.</summary>
     public Rect Region { get; private set; }
+
+    /// <summary>The separate areas <see cref="Region"/> is made of, each whole pixels inside the window; drawing these alone is enough.</summary>
+    public ReadOnlySpan<Rect> Regions => regions.AsSpan(0, regionCount);
 
     /// <summary>Forgets the frame remembered, so the next one is drawn whole.</summary>
     public void Forget() => passCount = -1;
@@ -64,6 +76,8 @@ public sealed class FrameChange
     private FrameChangeKind Find(RenderFrame frame, int width, int height)
     {
         List<RenderPass> now = frame.PassStore;
+        regionCount = 0;
+        areaCount = 0;
         if (now.Count != passCount) return FrameChangeKind.Whole;
         var bounds = Bounds.Empty;
         for (int p = 0; p < now.Count; p++)
@@ -93,19 +107,62 @@ public sealed class FrameChange
         }
 
         if (bounds.IsEmpty) return FrameChangeKind.Repeat;
-        float left = MathF.Max(0, MathF.Floor(bounds.MinX - Margin));
-        float top = MathF.Max(0, MathF.Floor(bounds.MinY - Margin));
-        float right = MathF.Min(width, MathF.Ceiling(bounds.MaxX + Margin));
-        float bottom = MathF.Min(height, MathF.Ceiling(bounds.MaxY + Margin));
-        if (right <= left || bottom <= top)
+        if (!InWindow(bounds, width, height, out Rect union))
         {
             // Everything that changed lies outside the window.
             Region = default;
             return FrameChangeKind.Repeat;
         }
 
-        Region = new Rect(left, top, right - left, bottom - top);
-        return Region.Width * Region.Height > WholeShare * width * height ? FrameChangeKind.Whole : FrameChangeKind.Region;
+        Region = union;
+        float area = 0;
+        for (int i = 0; i < areaCount; i++)
+        {
+            if (!InWindow(areas[i], width, height, out Rect r)) continue;
+            regions[regionCount++] = r;
+            area += r.Width * r.Height;
+        }
+
+        return area > WholeShare * width * height ? FrameChangeKind.Whole : FrameChangeKind.Region;
+    }
+
+    private static bool InWindow(Bounds b, int width, int height, out Rect rect)
+    {
+        float left = MathF.Max(0, MathF.Floor(b.MinX - Margin));
+        float top = MathF.Max(0, MathF.Floor(b.MinY - Margin));
+        float right = MathF.Min(width, MathF.Ceiling(b.MaxX + Margin));
+        float bottom = MathF.Min(height, MathF.Ceiling(b.MaxY + Margin));
+        rect = new Rect(left, top, right - left, bottom - top);
+        return right > left && bottom > top;
+    }
+
+    // Into the area it touches or nearly touches; else a new area while there is room; else the area it grows least.
+    private void AddArea(Bounds b)
+    {
+        if (b.IsEmpty) return;
+        int best = -1;
+        float bestGrowth = float.PositiveInfinity;
+        for (int i = 0; i < areaCount; i++)
+        {
+            Bounds a = areas[i];
+            bool near = b.MinX <= a.MaxX + JoinGap && b.MaxX >= a.MinX - JoinGap && b.MinY <= a.MaxY + JoinGap && b.MaxY >= a.MinY - JoinGap;
+            if (near)
+            {
+                areas[i] = a.With(b);
+                return;
+            }
+
+            Bounds joined = a.With(b);
+            float growth = ((joined.MaxX - joined.MinX) * (joined.MaxY - joined.MinY)) - ((a.MaxX - a.MinX) * (a.MaxY - a.MinY));
+            if (growth < bestGrowth)
+            {
+                bestGrowth = growth;
+                best = i;
+            }
+        }
+
+        if (areaCount < MostAreas) areas[areaCount++] = b;
+        else areas[best] = areas[best].With(b);
     }
 
     // A busy frame (a match, where everything moves) stops comparing as soon as most of the window has changed.
@@ -121,6 +178,7 @@ public sealed class FrameChange
     {
         if (!TryBounds(in c, from, measure, out Bounds b)) return false;
         bounds = bounds.With(b);
+        AddArea(b);
         return true;
     }
 

@@ -29,6 +29,21 @@ public class FrameChangeTests
         Assert.Equal(new Rect(38, 38, 54, 34), change.Region);
     }
 
+    // Two changes far apart are drawn as two areas, so the window between them keeps its picture.
+    [Fact]
+    public void Changes_far_apart_are_separate_areas_and_changes_close_together_share_one()
+    {
+        var change = new FrameChange(Measure);
+        change.Compare(Frame(), Width, Height);
+        Assert.Equal(FrameChangeKind.Region, change.Compare(Frame(spriteAt: new Vector2(52, 50), meshCorner: new Vector2(300, 200)), Width, Height));
+        // The mesh's old and new places, and the sprite's two places together.
+        Assert.Equal(new[] { new Rect(198, 98, 34, 34), new Rect(38, 38, 26, 24), new Rect(298, 198, 34, 34) }, change.Regions.ToArray());
+        Assert.Equal(new Rect(38, 38, 294, 194), change.Region);
+
+        Assert.Equal(FrameChangeKind.Region, change.Compare(Frame(spriteAt: new Vector2(60, 50), meshCorner: new Vector2(300, 200)), Width, Height));
+        Assert.Equal(new[] { new Rect(40, 38, 32, 24) }, change.Regions.ToArray());
+    }
+
     // Commands that only moved in the list (an earlier one added, or a depth that changed their order key
     // without changing what they draw) compare as the same; their vertices compare by value.
     [Fact]
