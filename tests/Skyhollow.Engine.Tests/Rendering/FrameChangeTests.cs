@@ -44,6 +44,25 @@ public class FrameChangeTests
         Assert.Equal(new[] { new Rect(40, 38, 32, 24) }, change.Regions.ToArray());
     }
 
+    // A world line projected to the window keeps its offsets into the world's 3D points, past the frame's own
+    // vertices: only polygons and meshes are read against the frame's vertices.
+    [Fact]
+    public void A_line_with_offsets_past_the_frames_vertices_compares_by_its_ends()
+    {
+        var change = new FrameChange(Measure);
+        RenderFrame Line(float x)
+        {
+            var frame = new RenderFrame();
+            frame.NextPass(0).CommandStore.Add(new DrawCommand { Kind = DrawCommandKind.Line, Position = new Vector2(x, 10), End = new Vector2(x, 50), Thickness = 4, VertexStart = 500, VertexCount = 2, Color = Color.White });
+            return frame;
+        }
+
+        change.Compare(Line(100), Width, Height);
+        Assert.Equal(FrameChangeKind.Repeat, change.Compare(Line(100), Width, Height));
+        Assert.Equal(FrameChangeKind.Region, change.Compare(Line(120), Width, Height));
+        Assert.Equal(new Rect(96, 6, 28, 48), change.Region);
+    }
+
     // Commands that only moved in the list (an earlier one added, or a depth that changed their order key
     // without changing what they draw) compare as the same; their vertices compare by value.
     [Fact]
