@@ -39,7 +39,7 @@ def main():
         env = {**os.environ, "DISPLAY": display, "SKYHOLLOW_HOME": home, "SKYHOLLOW_TESTHOOKS__COMPLETEDTUTORIAL": "15"}
         env.pop("WAYLAND_DISPLAY", None)
         game = subprocess.Popen(["dotnet", dll, "--scene", "Benchmark", "--scenario", scenario, *extra], env=env,
-                                stdout=subprocess.PIPE, stderr=subprocess.DEVNULL, text=True, bufsize=1)
+                                stdout=subprocess.PIPE, stderr=open(os.environ.get("BOOT_STDERR", os.devnull), "a"), text=True, bufsize=1)
         timer = threading.Timer(seconds, game.terminate)
         timer.start()
         for line in game.stdout:
