@@ -29,14 +29,27 @@ internal sealed class RaylibRenderDevice : IRenderDevice, IDisposable
     private readonly IEngineLog log;
     private readonly NativeTextCache texts = new();
     private readonly FramePacer pacer;
-    private readonly RepeatedFrameCheck repeats = new();
+    private readonly FrameChange changes;
+
+    // Made once: a method group turned into a delegate at each use would allocate one per command.
+    private readonly Func<Font, string, float, Vector2> measureText;
     private bool drewOutsideFrame;
     private int repeatsLeft;
+
+    // Whether the picture drawn last is still in the buffer the next frame draws into. The software renderer
+    // copies its back buffer to the window at each swap and keeps it, so a frame that changes only part of
+    // the window (a world map with one moving boat) draws that part alone; the rasteriser's work is most of
+    // such a frame's cost there. A hardware driver may hand back any older buffer: it draws every frame whole.
+    private readonly bool keepsPicture;
+    private bool pictureValid;
 
     public RaylibRenderDevice(IEngineLog log, FramePacer pacer)
     {
         this.log = log;
         this.pacer = pacer;
+        measureText = MeasureText;
+        changes = new FrameChange(measureText);
+        keepsPicture = SoftwareRenderer.KeepsBackBuffer();
     }
 
     public int ScreenWidth => Native.GetScreenWidth();
@@ -104,10 +117,16 @@ internal sealed class RaylibRenderDevice : IRenderDevice, IDisposable
 
     public void Present(RenderFrame frame)
     {
+        int width = Native.GetScreenWidth();
+        int height = Native.GetScreenHeight();
+        bool resized = Native.IsWindowResized();
+        FrameChangeKind change = changes.Compare(frame, width, height);
+        bool forced = drewOutsideFrame || resized;
+        drewOutsideFrame = false;
+
         // An idle screen repeats its frame; drawing it again would show the same picture. The frame still
         // takes its time and reads the input, as a drawn one does.
-        bool repeat = repeats.IsRepeat(frame);
-        if (repeat && repeatsLeft > 0 && !drewOutsideFrame && frame.ScreenshotPath is null && !Native.IsWindowResized())
+        if (change == FrameChangeKind.Repeat && repeatsLeft > 0 && !forced && frame.ScreenshotPath is null)
         {
             repeatsLeft--;
             pacer.WaitForNextFrame();
@@ -116,24 +135,16 @@ internal sealed class RaylibRenderDevice : IRenderDevice, IDisposable
         }
 
         repeatsLeft = RedrawRepeatsEvery;
-        drewOutsideFrame = false;
         Native.BeginDrawing();
-
-        // Indexed walks: a foreach over the read-only lists would box an enumerator per pass every frame.
-        for (int p = 0; p < frame.Passes.Count; p++)
+        if (change == FrameChangeKind.Region && keepsPicture && pictureValid && !forced)
         {
-            RenderPass pass = frame.Passes[p];
-            if (pass.Target?.DeviceHandle is NativeRenderTexture target)
-            {
-                Native.BeginTextureMode(target);
-                if (pass.ClearColor is { } clear) Native.ClearBackground(Convert(clear));
-                DrawPass(frame, pass, texts);
-                Native.EndTextureMode();
-                continue;
-            }
-
-            if (pass.ClearColor is { } windowClear) Native.ClearBackground(Convert(windowClear));
-            DrawPass(frame, pass, texts);
+            // Each changed area on its own: the window between two far-apart changes keeps its picture.
+            foreach (Rect region in changes.Regions) DrawRegion(frame, region);
+        }
+        else
+        {
+            DrawWhole(frame);
+            pictureValid = true;
         }
 
         if (frame.ScreenshotPath is { } path) SaveScreenshot(path);
@@ -145,7 +156,46 @@ internal sealed class RaylibRenderDevice : IRenderDevice, IDisposable
         Native.EndDrawing();
     }
 
-    private static unsafe void DrawPass(RenderFrame frame, RenderPass pass, NativeTextCache texts)
+    private void DrawWhole(RenderFrame frame)
+    {
+        // Indexed walks: a foreach over the read-only lists would box an enumerator per pass every frame.
+        for (int p = 0; p < frame.Passes.Count; p++)
+        {
+            RenderPass pass = frame.Passes[p];
+            if (pass.Target?.DeviceHandle is NativeRenderTexture target)
+            {
+                Native.BeginTextureMode(target);
+                if (pass.ClearColor is { } clear) Native.ClearBackground(Convert(clear));
+                DrawPass(frame, pass, texts, null);
+                Native.EndTextureMode();
+                continue;
+            }
+
+            if (pass.ClearColor is { } windowClear) Native.ClearBackground(Convert(windowClear));
+            DrawPass(frame, pass, texts, null);
+        }
+    }
+
+    // Only the window's passes, only inside the region, over the picture drawn last. The passes into textures
+    // drew the same as last frame (or the change would have been whole), so their textures hold it still.
+    private void DrawRegion(RenderFrame frame, Rect region)
+    {
+        for (int p = 0; p < frame.Passes.Count; p++)
+        {
+            RenderPass pass = frame.Passes[p];
+            if (pass.Target is not null) continue;
+            BeginClip(region);
+
+            // A clear of the whole window clears the region only: the scissor holds it to the region.
+            if (pass.ClearColor is { } clear) Native.ClearBackground(Convert(clear));
+            DrawPass(frame, pass, texts, region);
+        }
+    }
+
+    private static void BeginClip(Rect r) => Native.BeginScissorMode((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+
+    // With a region, only what can touch it is drawn, and every clip is held inside it.
+    private unsafe void DrawPass(RenderFrame frame, RenderPass pass, NativeTextCache texts, Rect? region)
     {
         // Blend modes nest: a pop goes back to the mode around it, ordinary transparency at the bottom.
         Span<BlendMode> blends = stackalloc BlendMode[16];
@@ -155,6 +205,12 @@ internal sealed class RaylibRenderDevice : IRenderDevice, IDisposable
         for (int n = 0; n < commands.Length; n++)
         {
             ref readonly DrawCommand c = ref commands[n];
+            if (region is { } limit && c.Kind is not (DrawCommandKind.PushClip or DrawCommandKind.PopClip or DrawCommandKind.PushBlend or DrawCommandKind.PopBlend or DrawCommandKind.Text)
+                && FrameChange.TryBounds(in c, frame.Vertices, measureText, out FrameChange.Bounds bounds) && !bounds.Overlaps(Grown(limit)))
+            {
+                continue;
+            }
+
             NativeColor color = Convert(c.Color);
             switch (c.Kind)
             {
@@ -197,10 +253,13 @@ internal sealed class RaylibRenderDevice : IRenderDevice, IDisposable
                     if (c.Font is not null && c.Text is not null) Native.DrawTextEx(NativeOf(c.Font), texts.Get(c.Text), c.Position, c.FontSize, 0, color);
                     break;
                 case DrawCommandKind.PushClip:
-                    Native.BeginScissorMode((int)c.Position.X, (int)c.Position.Y, (int)MathF.Ceiling(c.Size.X), (int)MathF.Ceiling(c.Size.Y));
+                    var clip = new Rect(c.Position.X, c.Position.Y, c.Size.X, c.Size.Y);
+                    if (region is { } inside) clip = Within(clip, inside);
+                    Native.BeginScissorMode((int)clip.X, (int)clip.Y, (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
                     break;
                 case DrawCommandKind.PopClip:
-                    Native.EndScissorMode();
+                    if (region is { } back) BeginClip(back);
+                    else Native.EndScissorMode();
                     break;
                 case DrawCommandKind.PushBlend:
                     if (blendDepth < blends.Length) blends[blendDepth] = c.Blend;
@@ -218,6 +277,19 @@ internal sealed class RaylibRenderDevice : IRenderDevice, IDisposable
         Native.EndScissorMode();
         if (blendDepth > 0) SetBlend(BlendMode.Alpha);
     }
+
+    // A clip rectangle cut to the region; an empty one where they do not meet.
+    private static Rect Within(Rect clip, Rect region)
+    {
+        float left = MathF.Max(clip.X, region.X);
+        float top = MathF.Max(clip.Y, region.Y);
+        float right = MathF.Min(clip.X + clip.Width, region.X + region.Width);
+        float bottom = MathF.Min(clip.Y + clip.Height, region.Y + region.Height);
+        return new Rect(MathF.Floor(left), MathF.Floor(top), MathF.Max(0, right - MathF.Floor(left)), MathF.Max(0, bottom - MathF.Floor(top)));
+    }
+
+    // The region with a pixel's slack, so a command whose bounds only touch its edge is still drawn.
+    private static Rect Grown(Rect r) => new(r.X - 1, r.Y - 1, r.Width + 2, r.Height + 2);
 
     private static void SetBlend(BlendMode mode)
     {

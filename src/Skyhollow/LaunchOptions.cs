@@ -7,13 +7,19 @@ namespace Skyhollow;
 /// <summary>The command line: what to run first, and the options automated runs use.</summary>
 internal sealed record LaunchOptions(int Frames, string? ScreenshotPath, string FirstScene, string? CheckpointFolder = null)
 {
-    public const string Usage = "usage: Skyhollow [--frames N] [--screenshot FILE.png] [--scene NAME] [--checkpoint-shots FOLDER] [--scenario NAME] [--uncapped] [--latency-overlay]";
+    public const string Usage = "usage: Skyhollow [--frames N] [--screenshot FILE.png] [--scene NAME] [--checkpoint-shots FOLDER] [--scenario NAME] [--uncapped] [--latency-overlay] [--announce-checkpoints]";
 
     /// <summary>The benchmark scenario the "Benchmark" scene plays instead of its built-in match.</summary>
     public string? Scenario { get; init; }
 
     /// <summary>Frames are not held to 60 a second, so the frame time shown is the frame's real work.</summary>
     public bool Uncapped { get; init; }
+
+    /// <summary>
+    /// Checkpoints and scene changes are announced on standard output without their pictures, so a run that
+    /// times the boot measures the boot and not the saving of screenshots.
+    /// </summary>
+    public bool AnnounceCheckpoints { get; init; }
 
     /// <summary>Contest matches show the relay's latency overlay from their start.</summary>
     public bool LatencyOverlay { get; init; }
@@ -35,6 +41,7 @@ internal sealed record LaunchOptions(int Frames, string? ScreenshotPath, string 
         string? scenario = null;
         bool uncapped = false;
         bool latencyOverlay = false;
+        bool announce = false;
         error = null;
         for (int i = 0; i < args.Length; i++)
         {
@@ -60,6 +67,9 @@ internal sealed record LaunchOptions(int Frames, string? ScreenshotPath, string 
                 case "--latency-overlay":
                     latencyOverlay = true;
                     break;
+                case "--announce-checkpoints":
+                    announce = true;
+                    break;
                 case "--screenshot" or "--checkpoint-shots" or "--scene" or "--scenario":
                     if (string.IsNullOrEmpty(value))
                     {
@@ -80,6 +90,6 @@ internal sealed record LaunchOptions(int Frames, string? ScreenshotPath, string 
         }
 
         if (screenshot is not null && frames == 0) frames = ScreenshotFrames;
-        return new LaunchOptions(frames, screenshot, scene, checkpoints) { Scenario = scenario, Uncapped = uncapped, LatencyOverlay = latencyOverlay };
+        return new LaunchOptions(frames, screenshot, scene, checkpoints) { Scenario = scenario, Uncapped = uncapped, LatencyOverlay = latencyOverlay, AnnounceCheckpoints = announce };
     }
 }

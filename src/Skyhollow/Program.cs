@@ -3,6 +3,7 @@ using System;
 using System.Collections.Generic;
 using System.IO;
 using System.Runtime.InteropServices;
+using System.Threading.Tasks;
 using Skyhollow.Engine;
 using Skyhollow.Engine.Raylib;
 using Skyhollow.Engine.Files;
@@ -68,11 +69,14 @@ internal static class Program
             return NoDisplay;
         }
 
+        // The local services take about a third of a second to start: they start while the window opens.
+        Task<ServicesStart> servicesStart = Task.Run(() => new ServicesStart(OnlineServicesStartup.Resolve(settings, folders, out Skyhollow.Services.Local.LocalServices? started), started));
         var log = new ConsoleEngineLog();
         RaylibPlatform? platform = RaylibPlatform.TryOpen("Skyhollow", 1280, 720, log, out string? windowError);
         if (platform is null)
         {
             Console.Error.WriteLine("Skyhollow cannot start: " + windowError + ".");
+            servicesStart.GetAwaiter().GetResult().Local?.Dispose();
             return WindowFailed;
         }
 
@@ -87,7 +91,8 @@ internal static class Program
         DebugLog.UseSink(new EngineLogSink(host.Log));
 
         // The title screen loads (or creates) the profile when the player starts.
-        players.Configuration.Addresses = OnlineServicesStartup.Resolve(settings, folders, out Skyhollow.Services.Local.LocalServices? localServices);
+        (Skyhollow.Services.Client.ServiceAddresses addresses, Skyhollow.Services.Local.LocalServices? localServices) = servicesStart.GetAwaiter().GetResult();
+        players.Configuration.Addresses = addresses;
         players.Configuration.AdminGuid = OnlineServicesStartup.AdminGuid(settings);
         using Skyhollow.Services.Local.LocalServices? stopLocalServices = localServices;
         Skyhollow.Foundation.Time.QZTimer.Initialise(new EngineTimePreferences(host.Preferences));
@@ -138,6 +143,7 @@ internal static class Program
         GlobalScene.Register(host, bootFlow);
         if (bootFlow) BootScenes.Register(host);
         if (options.CheckpointFolder is { } shots) SaveCheckpointShots(host, shots);
+        else if (options.AnnounceCheckpoints) BootCheckpoints.Reached += AnnounceCheckpoint;
         if (!host.Scenes.IsRegistered(options.FirstScene))
         {
             Console.Error.WriteLine("Skyhollow: there is no scene named \"" + options.FirstScene + "\"; --scene takes one of: " + StartableScenes(host) + ".");
@@ -161,7 +167,7 @@ internal static class Program
             }
 
             host.RunFrame();
-            if (options.CheckpointFolder is not null) AnnounceScenes(host);
+            if (options.CheckpointFolder is not null || options.AnnounceCheckpoints) AnnounceScenes(host);
             Skyhollow.Foundation.Time.QZTimer.Tick(host.Time.UnscaledDeltaTime);
             saveScheduler.Tick();
             if (Skyhollow.Shell.Root.Game.instance is { PlayerStartup: null } game) game.PlayerStartup = players;
@@ -169,6 +175,8 @@ internal static class Program
 
         return 0;
     }
+
+    private readonly record struct ServicesStart(Skyhollow.Services.Client.ServiceAddresses Addresses, Skyhollow.Services.Local.LocalServices? Local);
 
     private static Action<PosixSignalContext> StopAfterFrame(EngineHost host) => context =>
     {
@@ -210,8 +218,14 @@ internal static class Program
         BootCheckpoints.Reached += checkpoint =>
         {
             host.Graphics.CaptureScreenshot(Path.Combine(folder, checkpoint + ".png"));
-            Console.Out.WriteLine("checkpoint " + checkpoint);
-            Console.Out.Flush();
+            AnnounceCheckpoint(checkpoint);
         };
     }
+
+    private static void AnnounceCheckpoint(string checkpoint)
+    {
+        Console.Out.WriteLine("checkpoint " + checkpoint);
+        Console.Out.Flush();
+    }
 }
+

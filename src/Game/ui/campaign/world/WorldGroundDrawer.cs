@@ -23,6 +23,8 @@ public sealed class WorldGroundDrawer : Behaviour, IDrawWorld
     private readonly List<Strip> strips = new();
     private Vector3[] stripVertices = Array.Empty<Vector3>();
     private int[] stripIndices = Array.Empty<int>();
+    private WorldBendValues bentWith;
+    private bool bentValid;
 
     public int StripCount => strips.Count;
 
@@ -59,6 +61,7 @@ public sealed class WorldGroundDrawer : Behaviour, IDrawWorld
         int longest = columns + 1;
         stripVertices = new Vector3[longest * 2];
         stripIndices = new int[columns * 6];
+        bentValid = false;
     }
 
     /// <summary>The colour of a cell: the last region over its centre, else the ground, in a light two-tone check so the ground reads as a surface.</summary>
@@ -79,8 +82,15 @@ public sealed class WorldGroundDrawer : Behaviour, IDrawWorld
     public void DrawWorld(DrawList draw)
     {
         if (strips.Count == 0) return;
+        // The ground is bent again only when the bend moved: a world map at rest keeps last frame's points.
         WorldBendValues bend = BendControllerRadial.Published;
-        for (int i = 0; i < flat.Length; i++) bent[i] = bend.Apply(flat[i]);
+        if (!bentValid || bend != bentWith)
+        {
+            for (int i = 0; i < flat.Length; i++) bent[i] = bend.Apply(flat[i]);
+            bentWith = bend;
+            bentValid = true;
+        }
+
         foreach (Strip s in strips)
         {
             int n = s.Count;

@@ -15,6 +15,8 @@ public sealed class WorldPropDrawer : Behaviour, IDrawWorld
     private WorldShapes shapes = new();
     private Vector3[] bent = Array.Empty<Vector3>();
     private int[] faceIndices = Array.Empty<int>();
+    private WorldBendValues bentWith;
+    private bool bentValid;
 
     /// <summary>Whether the faces of a group are drawn; every group by default.</summary>
     public Func<int, bool> GroupShown { get; set; } = static _ => true;
@@ -24,12 +26,20 @@ public sealed class WorldPropDrawer : Behaviour, IDrawWorld
         shapes = built ?? throw new ArgumentNullException(nameof(built));
         bent = new Vector3[built.Vertices.Count];
         faceIndices = built.Indices.ToArray();
+        bentValid = false;
     }
 
     public void DrawWorld(DrawList draw)
     {
+        // Bent again only when the bend moved: the shapes themselves stand still once built.
         WorldBendValues bend = BendControllerRadial.Published;
-        for (int i = 0; i < bent.Length; i++) bent[i] = bend.Apply(shapes.Vertices[i]);
+        if (!bentValid || bend != bentWith)
+        {
+            for (int i = 0; i < bent.Length; i++) bent[i] = bend.Apply(shapes.Vertices[i]);
+            bentWith = bend;
+            bentValid = true;
+        }
+
         foreach (WorldShapes.Face f in shapes.Faces)
         {
             if (f.Group != 0 && !GroupShown(f.Group)) continue;

@@ -1,0 +1,146 @@
+#!/usr/bin/env python3
+"""Boot times of the game in a window on a virtual display, as a returning player meets them.
+
+Starts Xvfb, boots the game once to accept the age gate and the terms, then boots it N more times on the same
+home: each run timestamps the title's "title-ready" checkpoint from the process start, presses the title at
+once, and timestamps the world map's "front-end". Prints each run and the min and median.
+
+usage: bench/window/boot_times.py [RUNS] [--idle] [-- extra game arguments]
+With --idle, each run then leaves the world map idle and reports its CPU over 10 s (all threads).
+The game is started as run.sh starts it (dotnet on the Release build), without building.
+"""
+import os, shutil, statistics, subprocess, sys, tempfile, threading, time
+
+here = os.path.dirname(os.path.abspath(__file__))
+repo = os.path.dirname(os.path.dirname(here))
+dll = os.environ.get("BOOT_DLL") or os.path.join(repo, "src", "Skyhollow", "bin", "Release", "net10.0", "Skyhollow.dll")
+
+
+def free_display():
+    for n in range(300, 400):
+        if not os.path.exists("/tmp/.X%d-lock" % n) and not os.path.exists("/tmp/.X11-unix/X%d" % n):
+            return ":%d" % n
+    raise SystemExit("no free display number")
+
+
+def xdo(display, *args):
+    subprocess.run(["xdotool", *args], env={**os.environ, "DISPLAY": display}, check=False,
+                   stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
+
+
+def click(display, x, y):
+    xdo(display, "mousemove", str(x), str(y), "sleep", "0.05", "mousedown", "1", "sleep", "0.1", "mouseup", "1")
+
+
+def cpu_seconds(pid):
+    # Utime and stime of every thread, from the process's own line.
+    fields = open("/proc/%d/stat" % pid).read().rsplit(")", 1)[1].split()
+    return (int(fields[11]) + int(fields[12])) / os.sysconf("SC_CLK_TCK")
+
+
+def idle_cpu(pid, display, settle=6.0, span=10.0):
+    # The pointer rests away from every control, so nothing under it reacts.
+    xdo(display, "mousemove", "1270", "400")
+    time.sleep(settle)
+    if os.environ.get("IDLE_SHOT"):
+        subprocess.run(["import", "-display", display, "-window", "root", os.environ["IDLE_SHOT"]], check=False)
+    if os.environ.get("IDLE_PERF"):
+        subprocess.Popen(["perf", "record", "-F", "999", "-g", "-p", str(pid), "-o", os.environ["IDLE_PERF"], "--", "sleep", "9"],
+                         stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
+    c0, t0 = cpu_seconds(pid), time.monotonic()
+    time.sleep(span)
+    return (cpu_seconds(pid) - c0) / (time.monotonic() - t0)
+
+
+def boot(display, home, shots, first, extra, idle=False):
+    env = {**os.environ, "DISPLAY": display, "SKYHOLLOW_HOME": home, "SKYHOLLOW_TESTHOOKS__COMPLETEDTUTORIAL": "15"}
+    # Extra settings for the game, such as BOOT_ENV="SKYHOLLOW_TESTHOOKS__PLAYERRANK=10".
+    for pair in os.environ.get("BOOT_ENV", "").split():
+        key, _, value = pair.partition("=")
+        env[key] = value
+    # A running event brings up its popup over the world map; the plain map is measured unless asked otherwise.
+    if not os.environ.get("BOOT_LIVE_EVENTS"):
+        env["SKYHOLLOW_SERVICES__LIVEEVENTS"] = os.path.join(os.path.dirname(home), "no-events.json")
+    env.pop("WAYLAND_DISPLAY", None)
+    env.pop("SKYHOLLOW_SERVICES_URL", None)
+    started = time.monotonic()
+    wrap = os.environ.get("BOOT_WRAP", "").split()
+    announce = ["--checkpoint-shots", shots] if first else ["--announce-checkpoints"]
+    game = subprocess.Popen([*wrap, "dotnet", dll, *announce, *extra], env=env, stdout=subprocess.PIPE,
+                            stderr=open(os.environ.get("BOOT_STDERR", os.devnull), "a"), text=True, bufsize=1)
+    times = {}
+    killer = threading.Timer(60, game.kill)
+    killer.start()
+    try:
+        for line in game.stdout:
+            line = line.strip()
+            if not line.startswith("checkpoint "):
+                continue
+            name = line.split(" ", 1)[1]
+            times.setdefault(name, time.monotonic() - started)
+            if name == "age-gate":
+                time.sleep(0.5); click(display, 640, 320); xdo(display, "type", "30"); click(display, 560, 470)
+            elif name == "terms":
+                time.sleep(0.5); click(display, 560, 500)
+            elif name == "title-ready":
+                if first:
+                    time.sleep(0.5)
+                click(display, 500, 560)
+            elif name == "front-end":
+                if idle:
+                    times["idle"] = idle_cpu(game.pid, display)
+                break
+    finally:
+        killer.cancel()
+        game.terminate()
+        try:
+            game.wait(10)
+        except subprocess.TimeoutExpired:
+            game.kill()
+    return times
+
+
+def main():
+    args = sys.argv[1:]
+    extra = []
+    if "--" in args:
+        extra = args[args.index("--") + 1:]
+        args = args[:args.index("--")]
+    idle = "--idle" in args
+    args = [a for a in args if a != "--idle"]
+    runs = int(args[0]) if args else 7
+    display = free_display()
+    xvfb = subprocess.Popen(["Xvfb", display, "-screen", "0", "1280x720x24", "-nolisten", "tcp", "-noreset"],
+                            stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
+    root = tempfile.mkdtemp(prefix="skyhollow-boot-")
+    try:
+        time.sleep(1)
+        home = os.path.join(root, "home")
+        with open(os.path.join(root, "no-events.json"), "w") as f:
+            f.write('{ "periodDays": 28, "epoch": "2026-01-05T00:00:00Z", "events": [] }')
+        boot(display, home, os.path.join(root, "shots0"), True, extra)
+        titles, maps, idles = [], [], []
+        for i in range(runs):
+            t = boot(display, home, os.path.join(root, "shots%d" % (i + 1)), False, extra, idle)
+            if "idle" in t:
+                idles.append(t["idle"])
+                print("run %d: world map idle %.1f%% of a core" % (i + 1, t["idle"] * 100))
+            title, front = t.get("title-ready"), t.get("front-end")
+            print("run %d: title %s s, world map %s s" % (i + 1, "%.3f" % title if title else "-", "%.3f" % front if front else "-"))
+            if title: titles.append(title)
+            if front: maps.append(front)
+        if titles:
+            print("title:     min %.3f s, median %.3f s" % (min(titles), statistics.median(titles)))
+        if idles:
+            print("idle map:  min %.1f%%, median %.1f%% of a core" % (min(idles) * 100, statistics.median(idles) * 100))
+        if maps:
+            print("world map: min %.3f s, median %.3f s" % (min(maps), statistics.median(maps)))
+    finally:
+        xvfb.terminate()
+        if os.environ.get("BOOT_KEEP"):
+            print("kept " + root)
+        else:
+            shutil.rmtree(root, ignore_errors=True)
+
+
+main()
