@@ -48,11 +48,11 @@ public static class TitleLogoArt
         using (var cloud = new SKPaint { IsAntialias = true, Color = new SKColor(250, 252, 255) })
         {
             float[] lobes = { 70, 150, 240, 330, 420 };
-            float[] radii = { 44, 58, 66, 58, 44 };
-            for (var i = 0; i < lobes.Length; i++) sk.DrawCircle(lobes[i] + 4, 112 + 6, radii[i], shadow);
-            sk.DrawRoundRect(new SKRect(40, 104, 472, 166), 30, 30, shadow);
-            for (var i = 0; i < lobes.Length; i++) sk.DrawCircle(lobes[i], 112, radii[i], cloud);
-            sk.DrawRoundRect(new SKRect(36, 98, 476, 160), 30, 30, cloud);
+            float[] radii = { 40, 52, 58, 52, 40 };
+            for (var i = 0; i < lobes.Length; i++) sk.DrawCircle(lobes[i] + 4, 106 + 6, radii[i], shadow);
+            sk.DrawRoundRect(new SKRect(40, 102, 472, 162), 28, 28, shadow);
+            for (var i = 0; i < lobes.Length; i++) sk.DrawCircle(lobes[i], 106, radii[i], cloud);
+            sk.DrawRoundRect(new SKRect(36, 96, 476, 156), 28, 28, cloud);
         }
 
         // The arch of sky behind the name.

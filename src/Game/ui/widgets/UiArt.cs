@@ -152,6 +152,19 @@ public sealed class UiArt
         return art;
     }
 
+    /// <summary>
+    /// A hero's portrait: its class's background picture when the class names one, or else the hero's own figure
+    /// ("Tower/" and its id), which the content check requires of every shipped hero.
+    /// </summary>
+    public SpriteLook Portrait(string heroId, string? classBackground)
+    {
+        SpriteLook look = string.IsNullOrEmpty(classBackground) ? default : Icon(classBackground);
+        return look.IsEmpty && !string.IsNullOrEmpty(heroId) ? Icon(HeroFigurePrefix + heroId) : look;
+    }
+
+    /// <summary>A hero's figure in the UI table is named this followed by the hero's id.</summary>
+    public const string HeroFigurePrefix = "Tower/";
+
     /// <summary>The named icon; empty when there is none, which the content check keeps from happening.</summary>
     public SpriteLook Icon(string name) => icons.TryGetValue(name, out SpriteLook look) ? look : default;
 }
