@@ -105,6 +105,88 @@ public class IconArtWindowTests
         }
     }
 
+    // The colours by which the event's way into its match is read, as the event's own window test reads them.
+    private static readonly (int R, int G, int B) CoveredBox = (70, 40, 90);
+    private static readonly (int R, int G, int B) PopupPlay = (60, 150, 110);
+    private static readonly (int R, int G, int B) Difficulty = (70, 130, 90);
+    private static readonly (int R, int G, int B) HeroSlot = (70, 96, 150);
+    private static readonly (int R, int G, int B) ShopPlay = (70, 150, 80);
+    private static readonly (int R, int G, int B) EndButton = (200, 140, 40);
+    private static readonly (int R, int G, int B) RewardCard = (60, 66, 100);
+    private static readonly (int Left, int Top, int Right, int Bottom) GridBox = (510, 115, 1190, 595);
+
+    // A won event map pays its rewards in the difficulty's chest: once the chest is tapped open, each reward's card
+    // shows the icon of its kind (the event's currency, coins, experience) where it showed a square of one colour.
+    [WindowFact(NeedsPointerDriver = true)]
+    public void The_reward_popup_of_a_won_map_shows_each_reward_with_a_drawn_icon()
+    {
+        using var display = VirtualDisplay.Start(1280, 720);
+        string root = Path.Combine(Path.GetTempPath(), "skyhollow-icons-rewards-" + Guid.NewGuid().ToString("N"));
+        var lines = new BlockingCollection<string>();
+        Process? process = null;
+        try
+        {
+            process = Start(display, root, lines, liveEvents: true);
+            using var input = new FakeInput(display.Name);
+            using GameWindow window = GameWindow.Find(display, process, StepLimit);
+            BootToFrontEnd(lines, input);
+
+            Thread.Sleep(2500);
+            input.QuickKey("Escape");
+            PngImage grid = window.WaitUntil(p => CountWhere(p, GridBox.Left, GridBox.Top, GridBox.Right, GridBox.Bottom, (r, g, b) => Near((r, g, b), CoveredBox)) > 100000, "the event's grid popup", StepLimit);
+            Thread.Sleep(800);
+            window.Click(Centre(FindColour(grid, PopupPlay, 3000)!.Value));
+            PngImage setup = window.WaitUntil(p => FindColourIn(p, Difficulty, (540, 90, 1280, 400)) is not null, "the event map's difficulty screen", StepLimit);
+            var easy = FindColourIn(setup, Difficulty, (540, 90, 1280, 400))!.Value;
+            Thread.Sleep(800);
+            window.Click(easy.Left + 85, easy.Top + 120);
+            WaitFor(lines, "match-started");
+
+            PngImage match = window.WaitUntil(p => FindColour(p, HeroSlot, 1000) is not null, "the shop's first hero slot", StepLimit);
+            var slot = FindColour(match, HeroSlot, 1000)!.Value;
+            var play = FindColourIn(match, ShopPlay, (slot.Left - 20, match.Height / 2, match.Width, match.Height)) ?? throw new InvalidOperationException("no play button in the shop");
+            var from = Centre(slot);
+            input.Drag(from.X, from.Y, (slot.Left - 20) * 35 / 100, match.Height * 42 / 100, steps: 16);
+            Thread.Sleep(800);
+            var go = Centre(play);
+            input.Click(go.X, go.Y);
+            Thread.Sleep(600);
+            input.Click(go.X, go.Y);
+
+            // Level complete's button, then the chest tapped open; the cards are read once they stand still.
+            DateTime deadline = DateTime.UtcNow + TimeSpan.FromSeconds(150);
+            int taps = 0;
+            List<(int Left, int Top, int Right, int Bottom)> cards = new();
+            PngImage now = window.Grab();
+            while (DateTime.UtcNow < deadline)
+            {
+                now = window.Grab();
+                cards = Tiles(now, RewardCard, 0, now.Height);
+                if (cards.Count > 0)
+                {
+                    Thread.Sleep(2500);
+                    now = window.Grab();
+                    cards = Tiles(now, RewardCard, 0, now.Height);
+                    if (cards.Count > 0) break;
+                }
+
+                if (FindColour(now, EndButton, 6000) is { } button) window.Click(Centre(button));
+                else window.Click(640, taps++ % 2 == 0 ? 380 : 600);
+                Thread.Sleep(1200);
+            }
+
+            GameWindow.KeepForLooking(now, "the reward popup");
+            Assert.True(cards.Count > 0, "the reward popup's cards never showed");
+            foreach (var card in cards) AssertIcon(now, (card.Left + 38, card.Top + 24, card.Left + 132, card.Top + 116), "the reward card at " + card);
+        }
+        finally
+        {
+            if (process is { HasExited: false }) process.Kill(entireProcessTree: true);
+            process?.Dispose();
+            if (Directory.Exists(root)) Directory.Delete(root, recursive: true);
+        }
+    }
+
     private static (int Left, int Top, int Right, int Bottom) Portrait(int index) =>
         (PortraitLeft + (index * PortraitStep), PortraitTop, PortraitLeft + (index * PortraitStep) + PortraitSize, PortraitTop + PortraitSize);
 

@@ -167,7 +167,8 @@ public static class GameRewardsPopupLayout
                 image.RaycastTarget = false;
             }).Build(go);
         }
-        Ui.Panel("OpenEffects", new Color(255, 240, 150, 120)).Rect(new Vector2(0f, 0f), new Vector2(1f, 0.35f), Vector2.Zero).Active(false).Key("effects").Build(go, keyed);
+        if (picture.IsEmpty) Ui.Panel("OpenEffects", new Color(255, 240, 150, 120)).Rect(new Vector2(0f, 0f), new Vector2(1f, 0.35f), Vector2.Zero).Active(false).Key("effects").Build(go, keyed);
+        else Ui.Node("OpenEffects").Rect(new Vector2(0.1f, -0.2f), new Vector2(0.9f, 0.45f), Vector2.Zero).Image(new Color(255, 240, 150, 200)).With<Image>(image => UiArt.For(image.Host).Icon("Spot").ApplyTo(image)).Active(false).Key("effects").Build(go, keyed);
         RewardChest chest = go.AddComponent<RewardChest>();
         chest.lid = keyed.Get<Image>("lid");
         chest.openEffectsRoot = keyed["effects"];
