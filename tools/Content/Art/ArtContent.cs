@@ -232,6 +232,11 @@ public static class ArtContent
             Add(entry, AtlasOf(entry), id, canvas);
         }
 
+        foreach (var (entry, id, canvas) in HeroFigureArt.Draw(contentRoot, ids).ToList())
+        {
+            Add(entry, AtlasOf(entry), id, canvas);
+        }
+
         foreach (var (name, pictures) in atlases)
         {
             if (pictures.Count == 0)

@@ -23,7 +23,8 @@ public static class TitleLogoArt
     internal static IEnumerable<(JsonEntry Entry, string Id, ArtCanvas Canvas)> Draw(string contentRoot)
     {
         var fontPath = Path.Combine(contentRoot, FontFile);
-        if (!File.Exists(fontPath)) throw new ContentException(FontFile, Id, "(file)", "the logo's font is missing");
+        // Without the font there is no logo; a table that names it then fails the art check, naming the icon.
+        if (!File.Exists(fontPath)) yield break;
         var canvas = new ArtCanvas(Width, Height);
         var info = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         using (var bitmap = new SKBitmap(info))

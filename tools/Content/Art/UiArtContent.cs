@@ -92,6 +92,16 @@ public static class UiArtContent
         }
 
         var root = Parse(File.ReadAllText(path), SourceFile);
+
+        // A hero the table names no picture for takes the figure the art step draws from its colours.
+        if (root["icons"] is JObject named)
+        {
+            foreach (var hero in HeroIds(contentRoot))
+            {
+                named[TowerPicturePrefix + hero] ??= HeroFigureArt.IdPrefix + hero;
+            }
+        }
+
         Check(root, SourceFile, RequiredIconsOf(contentRoot));
 
         // Each map's thumbnail is drawn from the map, so its icon is named here rather than by hand.
