@@ -170,7 +170,7 @@ public class IconArtWindowTests
                     if (cards.Count > 0) break;
                 }
 
-                if (FindColour(now, EndButton, 6000) is { } button) window.Click(Centre(button));
+                if (FindPatch(now, EndButton, 6000) is { } button) window.Click(Centre(button));
                 else window.Click(640, taps++ % 2 == 0 ? 380 : 600);
                 Thread.Sleep(1200);
             }

@@ -73,9 +73,16 @@ public static class TitleLogoArt
             sk.DrawText(Name, x, y, SKTextAlign.Left, font, outline);
         }
 
-        using (var fill = new SKPaint { IsAntialias = true, Style = SKPaintStyle.StrokeAndFill, StrokeWidth = 3, StrokeJoin = SKStrokeJoin.Round })
+        // A cream line between the dark outline and the gold keeps the letters' edges light, so no muddy orange
+        // shows where the gold would fade into the outline.
+        using (var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.StrokeAndFill, StrokeWidth = 8, StrokeJoin = SKStrokeJoin.Round, Color = new SKColor(255, 250, 236) })
         {
-            fill.Shader = SKShader.CreateLinearGradient(new SKPoint(0, y - 70), new SKPoint(0, y + 8), new[] { new SKColor(255, 244, 150), new SKColor(255, 196, 60), new SKColor(236, 116, 30) }, new[] { 0f, 0.5f, 1f }, SKShaderTileMode.Clamp);
+            sk.DrawText(Name, x, y, SKTextAlign.Left, font, rim);
+        }
+
+        using (var fill = new SKPaint { IsAntialias = true, Style = SKPaintStyle.StrokeAndFill, StrokeWidth = 2, StrokeJoin = SKStrokeJoin.Round })
+        {
+            fill.Shader = SKShader.CreateLinearGradient(new SKPoint(0, y - 70), new SKPoint(0, y + 8), new[] { new SKColor(255, 246, 160), new SKColor(255, 206, 70), new SKColor(250, 152, 42) }, new[] { 0f, 0.5f, 1f }, SKShaderTileMode.Clamp);
             sk.DrawText(Name, x, y, SKTextAlign.Left, font, fill);
         }
 
