@@ -79,7 +79,7 @@ public class BootFlowWindowTests
             PngImage frontEnd = WaitForShot(lines, shots, "front-end");
             Assert.True(CountWhere(frontEnd, 300, 420, 980, 560, static (r, g, b) => g > 120 && g > r + 30 && g > b + 40) > 10000, "the world map's grass is not drawn behind the overlay");
             AssertColour(frontEnd, 1100, 40, (25, 40, 80), "the overlay's stat bar");
-            AssertColour(frontEnd, 270, 40, (255, 215, 94), "the coin icon of the stat bar");
+            Assert.True(CountWhere(frontEnd, 258, 22, 300, 58, static (r, g, b) => r > 200 && g > 140 && b < 140 && r > b + 80) > 150, "the coin icon of the stat bar is not drawn in gold");
             Assert.True(CountBright(frontEnd, 300, 15, 380, 65) > 60, "the new player's coins are missing");
 
             // Behind the loading screen the game data booted, and the title made the player's profile.
@@ -168,7 +168,7 @@ public class BootFlowWindowTests
             // The checkpoint is written when the screen is ready, which a loaded machine may show a frame or more
             // later: the window is watched until the title is drawn rather than read once.
             WaitForShot(lines, shots, "title-ready");
-            PngImage title = window.WaitUntil(p => Near(p[100, 100], TitleBackground) && FindColour(p, TitleSettingsButton) is not null, "the title with its Settings button", StepLimit);
+            PngImage title = window.WaitUntil(p => Near(p[100, 100], TitleBackground) && FindPatch(p, TitleSettingsButton) is not null, "the title with its Settings button", StepLimit);
             AssertColour(title, 100, 100, TitleBackground, "the title's background");
             window.Click(Centre(Found(title, TitleSettingsButton, "the title's Settings button")));
             PngImage settings = window.WaitUntil(p => FindColour(p, SettingsPanel, 20_000) is not null, "the settings screen", StepLimit);
@@ -213,7 +213,7 @@ public class BootFlowWindowTests
 
     private static (int Left, int Top, int Right, int Bottom) Found(PngImage picture, (int R, int G, int B) colour, string what)
     {
-        if (FindColour(picture, colour) is { } box) return box;
+        if (FindPatch(picture, colour) is { } box) return box;
         GameWindow.KeepForLooking(picture, what);
         throw new Xunit.Sdk.XunitException(what + " is not on screen (no pixels of " + colour + ")");
     }
@@ -227,7 +227,7 @@ public class BootFlowWindowTests
     }
 
     private static bool IsWhole(PngImage picture, (int R, int G, int B) colour) =>
-        FindColour(picture, colour) is { } box && box.Left > 0 && box.Top > 0 && box.Right < picture.Width && box.Bottom < picture.Height;
+        FindPatch(picture, colour) is { } box && box.Left > 0 && box.Top > 0 && box.Right < picture.Width && box.Bottom < picture.Height;
 
     private static bool Near((byte R, byte G, byte B) pixel, (int R, int G, int B) colour) =>
         Math.Abs(pixel.R - colour.R) <= 12 && Math.Abs(pixel.G - colour.G) <= 12 && Math.Abs(pixel.B - colour.B) <= 12;

@@ -201,7 +201,7 @@ public class CollectionEventWindowTests
         {
             PngImage now = window.Grab();
             if (arrived(now)) return now;
-            if (FindColour(now, EndButton, 6000) is { } button)
+            if (FindPatch(now, EndButton, 6000) is { } button)
             {
                 // Level complete's Next, then, once every reward is out, the victory screen's Home.
                 window.Click(Centre(button));

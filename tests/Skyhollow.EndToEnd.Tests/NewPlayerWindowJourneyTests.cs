@@ -64,7 +64,7 @@ public class NewPlayerWindowJourneyTests
         game.PlayUntil("started_wishorb_mission", () =>
         {
             PngImage before = game.Window.Grab();
-            if (FindColour(before, EndButton, 6000) is { } home)
+            if (FindPatch(before, EndButton, 6000) is { } home)
             {
                 game.Input.Click(Centre(home).X, Centre(home).Y);
                 Thread.Sleep(1500);
@@ -166,7 +166,7 @@ public class NewPlayerWindowJourneyTests
         game.PlayUntil(checkpoint, () =>
         {
             PngImage now = game.Window.Grab();
-            if (FindColour(now, EndButton, 6000) is { } button)
+            if (FindPatch(now, EndButton, 6000) is { } button)
             {
                 game.Input.Click(Centre(button).X, Centre(button).Y);
                 Thread.Sleep(1200);

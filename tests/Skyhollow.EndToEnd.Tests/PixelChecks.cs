@@ -16,6 +16,55 @@ internal static class PixelChecks
     /// The smallest box around every pixel of a colour (within the usual tolerance), or null when the colour
     /// is not shown: how a test finds a control whose place the layout decides.
     /// </summary>
+    /// <summary>
+    /// The box of the largest connected patch of a colour, when it holds at least <paramref name="minimumPixels"/>:
+    /// a button found by its fill, not joined to the same colour's shades in a drawn icon elsewhere on the screen.
+    /// </summary>
+    public static (int Left, int Top, int Right, int Bottom)? FindPatch(PngImage picture, (int R, int G, int B) colour, int minimumPixels = 50)
+    {
+        int width = picture.Width, height = picture.Height;
+        var seen = new bool[width * height];
+        (int Left, int Top, int Right, int Bottom)? best = null;
+        int bestCount = 0;
+        var queue = new System.Collections.Generic.Queue<int>();
+        bool Match(int x, int y)
+        {
+            var (r, g, b) = picture[x, y];
+            return Math.Abs(r - colour.R) <= 12 && Math.Abs(g - colour.G) <= 12 && Math.Abs(b - colour.B) <= 12;
+        }
+
+        for (int start = 0; start < seen.Length; start++)
+        {
+            if (seen[start] || !Match(start % width, start / width)) continue;
+            int left = int.MaxValue, top = int.MaxValue, right = -1, bottom = -1, count = 0;
+            seen[start] = true;
+            queue.Enqueue(start);
+            while (queue.Count > 0)
+            {
+                int at = queue.Dequeue(), x = at % width, y = at / width;
+                count++;
+                left = Math.Min(left, x);
+                top = Math.Min(top, y);
+                right = Math.Max(right, x);
+                bottom = Math.Max(bottom, y);
+                foreach (int next in new[] { x > 0 ? at - 1 : -1, x < width - 1 ? at + 1 : -1, y > 0 ? at - width : -1, y < height - 1 ? at + width : -1 })
+                {
+                    if (next < 0 || seen[next] || !Match(next % width, next / width)) continue;
+                    seen[next] = true;
+                    queue.Enqueue(next);
+                }
+            }
+
+            if (count > bestCount)
+            {
+                bestCount = count;
+                best = (left, top, right + 1, bottom + 1);
+            }
+        }
+
+        return bestCount >= minimumPixels ? best : null;
+    }
+
     public static (int Left, int Top, int Right, int Bottom)? FindColour(PngImage picture, (int R, int G, int B) colour, int minimumPixels = 50)
     {
         int left = int.MaxValue, top = int.MaxValue, right = -1, bottom = -1, count = 0;

@@ -42,7 +42,7 @@ public static class ArtContent
             throw new ContentException(SourceFile, "(file)", error.Path ?? "(file)", "is not valid JSON: " + error.Message, error);
         }
 
-        var atlases = Draw(new JsonEntry(SourceFile, "(file)", json), model);
+        var atlases = Draw(new JsonEntry(SourceFile, "(file)", json), model, contentRoot);
         var folder = Path.Combine(outDir, Folder);
         Directory.CreateDirectory(folder);
         foreach (var (name, pictures) in atlases)
@@ -105,7 +105,7 @@ public static class ArtContent
             : builtFile;
     }
 
-    private static List<(string Name, List<AtlasPacker.Picture> Pictures)> Draw(JsonEntry root, GameModel model)
+    private static List<(string Name, List<AtlasPacker.Picture> Pictures)> Draw(JsonEntry root, GameModel model, string contentRoot)
     {
         var atlases = new List<(string Name, List<AtlasPacker.Picture> Pictures)>();
         foreach (var name in root.Strings("atlases", required: true))
@@ -220,6 +220,23 @@ public static class ArtContent
         }
 
         root.RefuseUnknownFields();
+
+        // The icon set's drawings, each map seen from above and the title's logo join the sprites drawn from shapes.
+        foreach (var icon in IconArtContent.Draw(contentRoot))
+        {
+            Add(icon.Entry, AtlasOf(icon.Entry), icon.Id, icon.Canvas);
+        }
+
+        foreach (var (entry, id, canvas) in MapThumbnailArt.Draw(contentRoot).Concat(TitleLogoArt.Draw(contentRoot)))
+        {
+            Add(entry, AtlasOf(entry), id, canvas);
+        }
+
+        foreach (var (entry, id, canvas) in HeroFigureArt.Draw(contentRoot, ids).ToList())
+        {
+            Add(entry, AtlasOf(entry), id, canvas);
+        }
+
         foreach (var (name, pictures) in atlases)
         {
             if (pictures.Count == 0)

@@ -311,7 +311,7 @@ internal static class ArtPainter
         return ArtColour.TryParse(text, out var colour) ? colour : throw shape.Fail(field, "\"" + text + "\" is not a colour written #rrggbb or #rrggbbaa");
     }
 
-    private static float SegmentDistance(float x, float y, float x1, float y1, float x2, float y2)
+    internal static float SegmentDistance(float x, float y, float x1, float y1, float x2, float y2)
     {
         float dx = x2 - x1, dy = y2 - y1;
         var length = dx * dx + dy * dy;

@@ -39,6 +39,7 @@ public sealed class ArtSpriteIds : IAssetIdCheck
         {
         }
 
+        foreach (var icon in IconArtContent.Ids(contentRoot)) ids.Add(icon);
         return new ArtSpriteIds(ids);
     }
 

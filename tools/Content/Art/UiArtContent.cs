@@ -20,15 +20,65 @@ public static class UiArtContent
     public const string BuiltFile = "ui/ui.json";
 
     /// <summary>The icons of controls that are not a rich-text icon kind.</summary>
-    public static readonly IReadOnlyList<string> ControlIcons = new[] { "Play", "FastForward", "Pause", "Settings", "Back", "Home", "Lock", "Chest", "Round", "Spot", "Hand" };
+    public static readonly IReadOnlyList<string> ControlIcons = new[] { "Play", "FastForward", "Pause", "Settings", "Back", "Home", "Lock", "Chest", "Round", "Spot", "Hand", "Timer", "Gift", "Event", "Logo" };
+
+    /// <summary>
+    /// Kinds whose icon is named by a prefix and the kind: chests by rarity and by difficulty, medals by difficulty,
+    /// each power, each item type, each map's thumbnail and each hero's picture.
+    /// </summary>
+    public static readonly IReadOnlyList<string> KindPrefixes = new[] { "Chest/", "Medal/", "Power/", "Item/", MapThumbnailArt.IconPrefix, TowerPicturePrefix };
+
+    /// <summary>The chests that stand for a reward kind rather than a rarity or a difficulty.</summary>
+    public static readonly IReadOnlyList<string> RewardChests = new[] { "Beacon", "Loot" };
 
     /// <summary>A shop slot's picture of a tower is named this followed by the tower's id.</summary>
     public const string TowerPicturePrefix = "Tower/";
 
     /// <summary>The icons the screens show: the currencies and counters, and every control's.</summary>
     public static readonly IReadOnlyList<string> RequiredIcons =
-        new[] { nameof(TextIconType.Coins), nameof(TextIconType.Gems), nameof(TextIconType.Shards), nameof(TextIconType.Crystals), nameof(TextIconType.Lives), nameof(TextIconType.Cash), nameof(TextIconType.Star) }
-            .Concat(ControlIcons).ToArray();
+        Enum.GetNames<TextIconType>()
+            .Concat(ControlIcons)
+            .Concat(Enum.GetNames<Sim.TowerGraph.Nodes.EquipmentRarity>().Concat(Enum.GetNames<Sim.Core.GameDifficulty>()).Concat(RewardChests).Select(kind => "Chest/" + kind))
+            .Concat(Enum.GetNames<Sim.Core.GameDifficulty>().Select(kind => "Medal/" + kind))
+            .Concat(Enum.GetNames<Sim.TowerGraph.Nodes.EquipmentItemType>().Select(kind => "Item/" + kind))
+            .ToArray();
+
+    /// <summary>Every icon the shipped content needs: the fixed kinds, each power, each hero and each map.</summary>
+    public static IEnumerable<string> RequiredIconsOf(string contentRoot) =>
+        RequiredIcons.Concat(PowerIds(contentRoot).Select(id => "Power/" + id)).Concat(HeroIds(contentRoot).Select(id => TowerPicturePrefix + id));
+
+    /// <summary>The powers the player's graph gives, by id.</summary>
+    public static IEnumerable<string> PowerIds(string contentRoot)
+    {
+        var path = Path.Combine(contentRoot, "towers", "PlayerPowers.graph.json");
+        if (!File.Exists(path)) return Array.Empty<string>();
+        try
+        {
+            return (JToken.Parse(File.ReadAllText(path))["nodes"] as JArray ?? new JArray()).OfType<JObject>()
+                .Where(node => (string?)node["class"] == "PlayerPowerNode" && node["name"]?.Type == JTokenType.String)
+                .Select(node => (string)node["name"]!).ToList();
+        }
+        catch (JsonReaderException)
+        {
+            return Array.Empty<string>(); // the graph step reports it
+        }
+    }
+
+    /// <summary>The shipped heroes, by id.</summary>
+    public static IEnumerable<string> HeroIds(string contentRoot)
+    {
+        var path = Path.Combine(contentRoot, "models", "heroes.json");
+        if (!File.Exists(path)) return Array.Empty<string>();
+        try
+        {
+            return (JToken.Parse(File.ReadAllText(path))["heroes"] as JArray ?? new JArray()).OfType<JObject>()
+                .Where(hero => hero["id"]?.Type == JTokenType.String).Select(hero => (string)hero["id"]!).ToList();
+        }
+        catch (JsonReaderException)
+        {
+            return Array.Empty<string>(); // the heroes step reports it
+        }
+    }
 
     /// <summary>The button's looks, in the order the file lists them.</summary>
     public static readonly IReadOnlyList<string> ButtonStates = new[] { "normal", "hover", "pressed", "disabled" };
@@ -42,7 +92,26 @@ public static class UiArtContent
         }
 
         var root = Parse(File.ReadAllText(path), SourceFile);
-        Check(root, SourceFile);
+
+        // A hero the table names no picture for takes the figure the art step draws from its colours.
+        if (root["icons"] is JObject named)
+        {
+            foreach (var hero in HeroIds(contentRoot))
+            {
+                named[TowerPicturePrefix + hero] ??= HeroFigureArt.IdPrefix + hero;
+            }
+        }
+
+        Check(root, SourceFile, RequiredIconsOf(contentRoot));
+
+        // Each map's thumbnail is drawn from the map, so its icon is named here rather than by hand.
+        if (root["icons"] is JObject icons)
+        {
+            foreach (var map in MapThumbnailArt.MapNames(contentRoot))
+            {
+                icons[MapThumbnailArt.IconPrefix + map] ??= MapThumbnailArt.IdPrefix + map;
+            }
+        }
         var target = Path.Combine(outDir, BuiltFile);
         Directory.CreateDirectory(Path.GetDirectoryName(target)!);
         File.WriteAllText(target + ".tmp", root.ToString(Formatting.Indented));
@@ -93,22 +162,22 @@ public static class UiArtContent
         }
     }
 
-    private static void Check(JObject json, string file)
+    private static void Check(JObject json, string file, IEnumerable<string> required)
     {
         var root = new JsonEntry(file, "(file)", json);
         var icons = root.Raw("icons", required: true) as JObject ?? throw root.Fail("icons", "must be an object of sprite ids by icon name");
         var iconEntry = new JsonEntry(file, "icons", icons);
         foreach (var icon in icons.Properties())
         {
-            if (!Enum.IsDefined(typeof(TextIconType), icon.Name) && !ControlIcons.Contains(icon.Name, StringComparer.Ordinal) && !IsTowerPicture(icon.Name))
+            if (!Enum.IsDefined(typeof(TextIconType), icon.Name) && !ControlIcons.Contains(icon.Name, StringComparer.Ordinal) && !IsKind(icon.Name))
             {
-                throw iconEntry.Fail(icon.Name, "is not an icon kind, one of the controls' icons (" + string.Join(", ", ControlIcons) + ") nor a tower's picture (\"" + TowerPicturePrefix + "\" and its id)");
+                throw iconEntry.Fail(icon.Name, "is not an icon kind, one of the controls' icons (" + string.Join(", ", ControlIcons) + ") nor a kind by its prefix (" + string.Join(", ", KindPrefixes) + " and its name)");
             }
 
             Id(iconEntry, icon.Name);
         }
 
-        foreach (var name in RequiredIcons)
+        foreach (var name in required)
         {
             if (icons[name] == null)
             {
@@ -128,8 +197,8 @@ public static class UiArtContent
         root.RefuseUnknownFields();
     }
 
-    private static bool IsTowerPicture(string name) =>
-        name.Length > TowerPicturePrefix.Length && name.StartsWith(TowerPicturePrefix, StringComparison.Ordinal) && name.IndexOf('/', TowerPicturePrefix.Length) < 0;
+    private static bool IsKind(string name) =>
+        KindPrefixes.Any(prefix => name.Length > prefix.Length && name.StartsWith(prefix, StringComparison.Ordinal) && name.IndexOf('/', prefix.Length) < 0);
 
     private static void Id(JsonEntry entry, string field)
     {

@@ -129,6 +129,18 @@ public static class BootScenes
     private static UiNode Text(EngineHost host, string name, string text, float size) => Ui.Label(name, text, size, BootFonts.For(host));
 
     // A button's caption stands in the middle of its button, whatever the length of the language's word.
+    // The game's name drawn as art by the content build, centred over the screen; without the art, the name set centred.
+    private static UiNode Logo(EngineHost host)
+    {
+        SpriteLook logo = UiArt.For(host).Icon("Logo");
+        if (logo.IsEmpty) return Text(host, "logo", "Skyhollow", 96).Pin(BootAnchors.TopCentre, 0, 120, 600, 120).AsCaption();
+        return Ui.Node("logo").Pin(BootAnchors.TopCentre, 0, 70, 640, 220).With<Image>(image =>
+        {
+            logo.ApplyTo(image);
+            image.RaycastTarget = false;
+        });
+    }
+
     private static UiNode Caption(EngineHost host, string text, float size) => Text(host, "caption", text, size).AsCaption();
 
     private static void BuildAgeGate(EngineHost host, GameObject go)
@@ -188,7 +200,7 @@ public static class BootScenes
         title.popupPrefab = MessageBoxTemplate;
         title.inputCanvasGroup = go.AddComponent<CanvasGroup>();
         var keyed = new ScreenWiring(TitleTemplate);
-        Text(host, "logo", "Skyhollow", 96).Pin(BootAnchors.TopCentre, 0, 120, 600, 120).Build(go);
+        Logo(host).Build(go);
         Ui.Node("progress").Pin(BootAnchors.BottomCentre, 0, -50, 800, 150).Image(BootLook.ProgressPanel).Key("progress").Children(
             Text(host, "status", string.Empty, 30).At(30, 16, 740, 40).Key("status"),
             Ui.Node("bar").At(30, 70, 740, 30).Image(BootLook.ProgressTrack).With<Slider>(s => s.Interactable = false).Key("bar").Children(

@@ -11,6 +11,7 @@ using Skyhollow.Shell.Boot;
 using Skyhollow.Shell.Root;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Models.Store;
+using Skyhollow.Sim.Objects.Display;
 using Skyhollow.Sim.TowerGraph.Nodes;
 using Skyhollow.UI.Loadout;
 using Skyhollow.UI.Widgets;
@@ -30,9 +31,9 @@ public sealed partial class GameRewardsPopup
         // An amount of nothing makes no entry: a card reading "0 Gems" gives the player nothing to take.
 
         if (reward.eventReward is { amount: > 0 } eventCurrency) CreateEventCurrencyEntry(eventCurrency, overlayIcon);
-        if (reward.Money is int coins and > 0) CreateRewardObject(GameRewardsPopupLook.Coins, coins, "Reward_Coin_Singular", "Reward_Coin_Plural", "StoreCategory_Coins_desc", overlayIcon);
-        if (reward.Gems is int gems and > 0) CreateRewardObject(GameRewardsPopupLook.Gems, gems, "Reward_Gem_Singular", "Reward_Gem_Plural", "StoreCategory_Gems_desc", overlayIcon);
-        if (reward.crystals is int crystals and > 0) CreateRewardObject(GameRewardsPopupLook.Gems, crystals, "Reward_Crystal_Singular", "Reward_Crystal_Plural", "LoadingHint_Roza2", overlayIcon);
+        if (reward.Money is int coins and > 0) CreateRewardObject(GameRewardsPopupLook.Coins, coins, "Reward_Coin_Singular", "Reward_Coin_Plural", "StoreCategory_Coins_desc", overlayIcon, icon: nameof(TextIconType.Coins));
+        if (reward.Gems is int gems and > 0) CreateRewardObject(GameRewardsPopupLook.Gems, gems, "Reward_Gem_Singular", "Reward_Gem_Plural", "StoreCategory_Gems_desc", overlayIcon, icon: nameof(TextIconType.Gems));
+        if (reward.crystals is int crystals and > 0) CreateRewardObject(GameRewardsPopupLook.Gems, crystals, "Reward_Crystal_Singular", "Reward_Crystal_Plural", "LoadingHint_Roza2", overlayIcon, icon: nameof(TextIconType.Crystals));
         if (reward.genericTowerXP is int essence and > 0) CreateRewardObjectFromPrefab(GameRewardsPopupLayout.CosmicEssenceTemplate, GameRewardsPopupLook.TowerXp, essence, "Reward_CosmicEssence", "Reward_CosmicEssence", "StoreCategory_Stars_desc", 2f, true, overlayIcon);
         if (reward.towerXpCurrency is { } towerXp)
         {
@@ -42,7 +43,7 @@ public sealed partial class GameRewardsPopup
             }
         }
 
-        if (reward.wishOrbShards is int shards and > 0) CreateRewardObject(GameRewardsPopupLook.Shards, shards, "Reward_Shard_Singular", "Reward_Shard_Plural", "StoreCategory_WishOrbShards_desc", overlayIcon);
+        if (reward.wishOrbShards is int shards and > 0) CreateRewardObject(GameRewardsPopupLook.Shards, shards, "Reward_Shard_Singular", "Reward_Shard_Plural", "StoreCategory_WishOrbShards_desc", overlayIcon, icon: nameof(TextIconType.Shards));
         if (reward.wishOrbs is { } orbs)
         {
             foreach (KeyValuePair<ProfileModel.WishOrbRarity, int> orb in orbs)
@@ -71,7 +72,7 @@ public sealed partial class GameRewardsPopup
             foreach (string id in products) CreateStoreProductEntry(id, overlayIcon);
         }
 
-        if (reward.forcedAdRemoval) CreateRewardObject(defaultGlowColour, null, "Reward_RemoveAds", "Reward_RemoveAds", null, overlayIcon);
+        if (reward.forcedAdRemoval) CreateRewardObject(defaultGlowColour, null, "Reward_RemoveAds", "Reward_RemoveAds", null, overlayIcon, icon: nameof(TextIconType.Advert));
     }
 
     /// <summary>An event's currency in its event's own look and words; without its event or local asset it makes no entry.</summary>
@@ -81,14 +82,14 @@ public sealed partial class GameRewardsPopup
     private void CreateEventCurrencyEntry(GameRewards.CollectionEventReward reward, string? overlayIcon)
     {
         if (EventCurrencyAsset(reward.eventId) is not { } asset) return;
-        CreateRewardObject(Bridge.Display.SimColours.ToEngine(asset.GetEventCurrencyGlowColour()), reward.amount, asset.rewardItemSingularLocId ?? string.Empty, asset.rewardItemPluralLocId ?? string.Empty, asset.rewardItemDescriptionLocId, overlayIcon);
+        CreateRewardObject(Bridge.Display.SimColours.ToEngine(asset.GetEventCurrencyGlowColour()), reward.amount, asset.rewardItemSingularLocId ?? string.Empty, asset.rewardItemPluralLocId ?? string.Empty, asset.rewardItemDescriptionLocId, overlayIcon, icon: "Event");
     }
 
     /// <summary>An entry whose icon is a tinted image.</summary>
-    public GameRewardsPopupSmallReward? CreateRewardObject(Color colour, int? count, string key, string pluralKey, string? tooltipKey, string? overlayIcon, bool isNew = false)
+    public GameRewardsPopupSmallReward? CreateRewardObject(Color colour, int? count, string key, string pluralKey, string? tooltipKey, string? overlayIcon, bool isNew = false, string? icon = null)
     {
         if (NewEntry(colour, overlayIcon, isNew) is not { } entry) return null;
-        entry.ShowIcon(true, colour);
+        entry.ShowIcon(true, colour, icon);
         return Finish(entry, count, key, pluralKey, tooltipKey);
     }
 
@@ -157,7 +158,7 @@ public sealed partial class GameRewardsPopup
         Color colour = TowerDataStore.GetPowerNode(id) is { } node ? RarityColour(node.Rarity) : defaultGlowColour;
         int count = PlayerService.Instance?.Player?.World.GetPowerDefaultQuantity(id) ?? powerTable.GetDefaltQuantity(id);
         bool isNew = PlayerService.Instance?.Player is { Data: not null } player && !player.HasSeenPower(id);
-        if (!string.IsNullOrEmpty(powerTable.GetIconFromLayout(id))) CreateRewardObject(colour, count, "Reward_Power_Singular", "Reward_Power_Singular", id + "_desc", overlayIcon, isNew);
+        if (powerTable.GetIconFromLayout(id) is { Length: > 0 } icon) CreateRewardObject(colour, count, "Reward_Power_Singular", "Reward_Power_Singular", id + "_desc", overlayIcon, isNew, icon);
         else CreateItemIcon(id, colour, count, "Reward_Power_Singular", "Reward_Power_Singular", id + "_desc", overlayIcon, isNew);
     }
 

@@ -7,6 +7,7 @@ using Skyhollow.Engine.UI;
 using Skyhollow.UI.Framework.Screens;
 using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Loadout;
+using Skyhollow.Sim.Objects.Display;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Rewards;
@@ -116,13 +117,29 @@ public static class GameRewardsPopupLayout
         // The chests of a won map that was not a first win at Easy, Medium or Hard.
         foreach (string type in new[] { "Vortane", "Loot", "Beacon" }) Template(host, ChestTemplatePrefix + type, go => Chest(go, type));
         Template(host, ContainerTemplate, go => go.AddComponent<RectTransform>().SizeDelta = EntrySize);
-        Template(host, CosmicEssenceTemplate, go => Icon(go, GameRewardsPopupLook.TowerXp));
-        Template(host, PlayerXpTemplate, go => Icon(go, GameRewardsPopupLook.PlayerXp));
-        Template(host, WishOrbTemplate, go => Icon(go, GameRewardsPopupLook.Shards));
+        Template(host, CosmicEssenceTemplate, go => Icon(go, GameRewardsPopupLook.TowerXp, nameof(TextIconType.CosmicEssence)));
+        Template(host, PlayerXpTemplate, go => Icon(go, GameRewardsPopupLook.PlayerXp, nameof(TextIconType.XPCurrency)));
+        Template(host, WishOrbTemplate, go => Icon(go, GameRewardsPopupLook.Shards, nameof(TextIconType.WishOrbs)));
         Template(host, StoreProductTemplate, StorePack);
-        Template(host, GemTemplate, go => Icon(go, GameRewardsPopupLook.Gems));
-        Template(host, CoinTemplate, go => Icon(go, GameRewardsPopupLook.Coins));
-        Template(host, ShardTemplate, go => Icon(go, GameRewardsPopupLook.Shards));
+        Template(host, GemTemplate, go => Icon(go, GameRewardsPopupLook.Gems, nameof(TextIconType.Gems)));
+        Template(host, CoinTemplate, go => Icon(go, GameRewardsPopupLook.Coins, nameof(TextIconType.Coins)));
+        Template(host, ShardTemplate, go => Icon(go, GameRewardsPopupLook.Shards, nameof(TextIconType.Shards)));
+    }
+
+    /// <summary>The chest icon of a chest kind: difficulties, first wins and tiers share the difficulty's chest.</summary>
+    public static string ChestIcon(string type)
+    {
+        System.ArgumentNullException.ThrowIfNull(type);
+        string kind = type.EndsWith("Adventure", System.StringComparison.Ordinal) ? type[..^"Adventure".Length] : type;
+        return "Chest/" + kind switch
+        {
+            "Impoppable" => "Vortane",
+            "Bronze" => "Easy",
+            "Silver" => "Medium",
+            "Gold" => "Hard",
+            "Diamond" => "Beacon",
+            _ => kind,
+        };
     }
 
     private static void Template(EngineHost host, string id, System.Action<GameObject> build)
@@ -134,9 +151,24 @@ public static class GameRewardsPopupLayout
     {
         go.AddComponent<RectTransform>().Fill();
         var keyed = new ScreenWiring(nameof(GameRewardsPopupLayout));
-        Ui.Panel("Body", new Color(110, 70, 30)).Rect(new Vector2(0.1f, 0.35f), new Vector2(0.9f, 0.95f), Vector2.Zero).Build(go);
-        Ui.Panel("Lid", new Color(140, 90, 40)).Rect(new Vector2(0.05f, 0.1f), new Vector2(0.95f, 0.4f), Vector2.Zero).Key("lid").Build(go, keyed);
-        Ui.Panel("OpenEffects", new Color(255, 240, 150, 120)).Rect(new Vector2(0f, 0f), new Vector2(1f, 0.35f), Vector2.Zero).Active(false).Key("effects").Build(go, keyed);
+        SpriteLook picture = UiArt.For(go.Host).Icon(ChestIcon(type));
+        if (picture.IsEmpty)
+        {
+            Ui.Panel("Body", new Color(110, 70, 30)).Rect(new Vector2(0.1f, 0.35f), new Vector2(0.9f, 0.95f), Vector2.Zero).Build(go);
+            Ui.Panel("Lid", new Color(140, 90, 40)).Rect(new Vector2(0.05f, 0.1f), new Vector2(0.95f, 0.4f), Vector2.Zero).Key("lid").Build(go, keyed);
+        }
+        else
+        {
+            // The chest's own picture over a glow, which the chest turns from its closed colour to its open one.
+            Ui.Node("Lid").Rect(new Vector2(-0.15f, -0.15f), new Vector2(1.15f, 1.15f), Vector2.Zero).Image(new Color(140, 90, 40)).With<Image>(image => UiArt.For(image.Host).Icon("Spot").ApplyTo(image)).Key("lid").Build(go, keyed);
+            Ui.Node("Body").Fill().With<Image>(image =>
+            {
+                picture.ApplyTo(image);
+                image.RaycastTarget = false;
+            }).Build(go);
+        }
+        if (picture.IsEmpty) Ui.Panel("OpenEffects", new Color(255, 240, 150, 120)).Rect(new Vector2(0f, 0f), new Vector2(1f, 0.35f), Vector2.Zero).Active(false).Key("effects").Build(go, keyed);
+        else Ui.Node("OpenEffects").Rect(new Vector2(0.1f, -0.2f), new Vector2(0.9f, 0.45f), Vector2.Zero).Image(new Color(255, 240, 150, 200)).With<Image>(image => UiArt.For(image.Host).Icon("Spot").ApplyTo(image)).Active(false).Key("effects").Build(go, keyed);
         RewardChest chest = go.AddComponent<RewardChest>();
         chest.lid = keyed.Get<Image>("lid");
         chest.openEffectsRoot = keyed["effects"];
@@ -183,9 +215,14 @@ public static class GameRewardsPopupLayout
         }
     }
 
-    private static void Icon(GameObject go, Color colour)
+    private static void Icon(GameObject go, Color colour, string? icon = null)
     {
         go.AddComponent<RectTransform>().Fill();
-        go.AddComponent<Image>().Color = colour;
+        Image image = go.AddComponent<Image>();
+        image.Color = colour;
+        SpriteLook look = icon is null ? default : UiArt.For(go.Host).Icon(icon);
+        if (look.IsEmpty) return;
+        look.ApplyTo(image);
+        image.Color = Color.White;
     }
 }

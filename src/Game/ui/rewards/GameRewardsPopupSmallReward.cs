@@ -40,11 +40,24 @@ public sealed class GameRewardsPopupSmallReward : HoverForInfo
         foreach (Image image in colouredImages) image.Color = glowColour;
     }
 
-    public void ShowIcon(bool show, Color? sprite)
+    public void ShowIcon(bool show, Color? sprite) => ShowIcon(show, sprite, null);
+
+    /// <summary>Shows the icon: the named picture of the UI art in its own colours, or without one a plain image of the tint.</summary>
+    public void ShowIcon(bool show, Color? sprite, string? icon)
     {
         if (iconImage is null) return;
         iconImage.GameObject.SetActive(show);
-        if (sprite is { } tint) iconImage.Color = tint;
+        SpriteLook look = string.IsNullOrEmpty(icon) ? default : UiArt.For(Host).Icon(icon);
+        if (!look.IsEmpty)
+        {
+            look.ApplyTo(iconImage);
+            iconImage.Color = Color.White;
+        }
+        else if (sprite is { } tint)
+        {
+            iconImage.Color = tint;
+        }
+
         objectImage?.SetActive(false);
     }
 

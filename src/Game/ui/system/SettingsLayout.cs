@@ -83,7 +83,10 @@ public static class SettingsLayout
                         Push("Resolution", "Settings_Resolution", font, 0, 250).Key("openRes"),
                         Push("Language", "Settings_Language", font, 340, 250).Key("openLang"),
                         Push("Backup", "Settings_Backup", font, 0, 330).Key("backup"),
-                        Push("Account", "Settings_Account", font, 340, 330).Key("account")),
+                        Push("Account", "Settings_Account", font, 340, 330).Key("account"),
+
+                        // The icon sets' licences ask for their credit where the game shows its own.
+                        Text("Credits", "Settings_Credits", font, 16).At(0, 404, 680, 20)),
                     Ui.Node("Languages").Rect(Vector2.Zero, Vector2.One, new Vector2(-40, -100), new Vector2(0, 40)).Active(false).Key("languages").Children(languageRows),
                     Ui.Node("Resolutions").Rect(Vector2.Zero, Vector2.One, new Vector2(-40, -100), new Vector2(0, 40)).Active(false).Key("resolutions").Children(resRows),
                     Ui.Node("Account").Rect(new Vector2(0, 1), new Vector2(1, 1), new Vector2(-40, 36), new Vector2(0, -28)).Key("accountInfo").Children(

@@ -23,6 +23,9 @@ public sealed class UiArt
     public const string AtlasPath = "art/UI.atlas";
     public const string TablePath = "ui/ui.json";
 
+    private const int HeroXpGlyph = 12;
+    private static readonly int HeroXpGlyphs = Enum.GetValues<Skyhollow.Sim.Models.Core.TowerBaseType>().Length;
+
     private static readonly ConditionalWeakTable<EngineHost, UiArt> Loaded = new();
 
     private readonly Dictionary<string, SpriteLook> icons = new(StringComparer.Ordinal);
@@ -110,15 +113,33 @@ public sealed class UiArt
         }
 
         if (table["icons"] is not JObject iconTable) throw new InvalidDataException(fileName + ": field 'icons' must be an object of sprite ids by name.");
+        var inline = new List<(string Name, UiSprite Sprite)>();
+        UiSprite? heroXp = null;
         foreach (JProperty icon in iconTable.Properties())
         {
             UiSprite sprite = Sprite(icon.Value, "icons." + icon.Name);
             art.icons[icon.Name] = sprite.Look;
 
-            // Only icon kinds go inline, so that a tag by number (hero experience counts from 12) never lands on a control's icon.
-            if (Enum.IsDefined(typeof(TextIconType), icon.Name)) art.Icons.Add(icon.Name, texture, sprite.Source);
+            // Only icon kinds go inline, so that a tag by number never lands on a control's icon.
+            if (icon.Name == nameof(TextIconType.XPCurrency)) heroXp = sprite;
+            else if (Enum.IsDefined(typeof(TextIconType), icon.Name)) inline.Add((icon.Name, sprite));
         }
 
+        // A hero's experience is tagged by number, glyph 12 onward one per hero type: those glyphs are the experience
+        // icon, and the other kinds fill the places before and after them.
+        void HeroXpGlyphsAt12(UiSprite xp)
+        {
+            while (art.Icons.Count < HeroXpGlyph) art.Icons.Add(string.Empty, xp.Texture, xp.Source);
+            for (int hero = 0; hero < HeroXpGlyphs; hero++) art.Icons.Add(hero == 0 ? nameof(TextIconType.XPCurrency) : string.Empty, xp.Texture, xp.Source);
+        }
+
+        foreach (var (name, sprite) in inline)
+        {
+            if (heroXp is { } xp && art.Icons.Count == HeroXpGlyph) HeroXpGlyphsAt12(xp);
+            art.Icons.Add(name, sprite.Texture, sprite.Source);
+        }
+
+        if (heroXp is { } experience && art.Icons.IndexOf(nameof(TextIconType.XPCurrency)) < 0) HeroXpGlyphsAt12(experience);
         art.Panel = Sprite(table["panel"], "panel").Look;
         if (table["button"] is not JObject button) throw new InvalidDataException(fileName + ": field 'button' must be an object of sprite ids by state.");
         art.ButtonStyle = new QZButtonStyle
@@ -130,6 +151,19 @@ public sealed class UiArt
         };
         return art;
     }
+
+    /// <summary>
+    /// A hero's portrait: its class's background picture when the class names one, or else the hero's own figure
+    /// ("Tower/" and its id), which the content check requires of every shipped hero.
+    /// </summary>
+    public SpriteLook Portrait(string heroId, string? classBackground)
+    {
+        SpriteLook look = string.IsNullOrEmpty(classBackground) ? default : Icon(classBackground);
+        return look.IsEmpty && !string.IsNullOrEmpty(heroId) ? Icon(HeroFigurePrefix + heroId) : look;
+    }
+
+    /// <summary>A hero's figure in the UI table is named this followed by the hero's id.</summary>
+    public const string HeroFigurePrefix = "Tower/";
 
     /// <summary>The named icon; empty when there is none, which the content check keeps from happening.</summary>
     public SpriteLook Icon(string name) => icons.TryGetValue(name, out SpriteLook look) ? look : default;

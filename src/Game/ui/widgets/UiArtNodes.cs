@@ -15,6 +15,15 @@ public static class UiArtNodes
     /// <summary>Gives a button node the shared style: its background changes with hover, press and disabled.</summary>
     public static UiNode ArtButton(this UiNode node) => node.With<ButtonLook>(static look => UiArt.For(look.Host).ButtonStyle.ApplyTo(look));
 
+    /// <summary>Draws the node's image as the named icon in its own colours; without the art it keeps its plain colour.</summary>
+    public static UiNode ArtIcon(this UiNode node, string icon) => node.With<Image>(image =>
+    {
+        SpriteLook look = UiArt.For(image.Host).Icon(icon);
+        if (look.IsEmpty) return;
+        look.ApplyTo(image);
+        image.Color = Color.White;
+    });
+
     /// <summary>An icon by name that lets the pointer through to what is under it; nothing drawn without art.</summary>
     public static UiNode Icon(string name, string icon) => Ui.Node(name).With<Image>(image =>
     {

@@ -8,29 +8,33 @@ namespace Skyhollow.UI.Campaign.Adventure;
 /// <summary>A picture of the UI art by icon name, tinted: the medals and chests are one shape in several colours.</summary>
 public readonly record struct AdventureIcon(string Icon, Color Tint)
 {
-    /// <summary>Shows the image with this picture; without the art the image keeps its tint as a plain colour.</summary>
+    /// <summary>
+    /// Shows the image with this picture, drawn in its own colours; without the art the image keeps the tint as a
+    /// plain colour.
+    /// </summary>
     public void ApplyTo(Image image)
     {
         System.ArgumentNullException.ThrowIfNull(image);
-        UiArt.For(image.Host).Icon(Icon).ApplyTo(image);
-        image.Color = Tint;
+        SpriteLook look = UiArt.For(image.Host).Icon(Icon);
+        look.ApplyTo(image);
+        image.Color = look.IsEmpty ? Tint : Color.White;
     }
 }
 
 /// <summary>The medal won at each difficulty, and the chest behind each difficulty or reward kind.</summary>
 public static class AdventureIcons
 {
-    public const string MedalIcon = "Star";
-    public const string ChestIcon = "Chest";
+    public const string MedalIcon = "Medal/";
+    public const string ChestIcon = "Chest/";
     public const string BeaconChest = "Beacon";
     public const string LootChest = "Loot";
 
-    public static AdventureIcon GetMedalSpriteForDifficulty(GameDifficulty difficulty) => new(MedalIcon, Tint(difficulty.ToString()));
+    public static AdventureIcon GetMedalSpriteForDifficulty(GameDifficulty difficulty) => new(MedalIcon + difficulty, Tint(difficulty.ToString()));
 
     /// <summary>The chest keyed by a difficulty's name, "Beacon" or "Loot"; an unknown key is logged and has none.</summary>
     public static AdventureIcon? GetChestSpriteForDifficulty(string key)
     {
-        if (Tint(key) is { A: > 0 } tint) return new AdventureIcon(ChestIcon, tint);
+        if (Tint(key) is { A: > 0 } tint) return new AdventureIcon(ChestIcon + key, tint);
         Foundation.DebugLog.LogErrorFormat("Failed to find chest sprite for '{0}'", key);
         return null;
     }

@@ -152,7 +152,7 @@ public partial class AdventureSetup : SimplePopupDisplay, IHardwareBackSupport, 
     {
         if (adventureDisplayName is not null) adventureDisplayName.Text = map.GetLocalisedMapName(UiTexts.Get);
         difficultyPips?.SetProgress(map.difficultySkulls);
-        if (mapThumbnail is not null && !string.IsNullOrEmpty(map.thumbnailImage)) UiArt.For(Host).Icon(map.thumbnailImage).ApplyTo(mapThumbnail);
+        if (mapThumbnail is not null) Campaign.Zone.TrackSelectLayout.ShowThumbnail(mapThumbnail, map);
         BuildTowerLoadoutDisplay();
         BuildPowerLoadoutDisplay();
         CreateDifficultySelectButtons(adventure, map, roundSet.difficultyBounds, roundSet);

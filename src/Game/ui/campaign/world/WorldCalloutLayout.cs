@@ -168,8 +168,8 @@ public static class WorldCalloutLayout
         var keyed = new ScreenWiring(nameof(WorldCalloutLayout));
         GameObject row = Ui.Node("Adventure").Size(288, 32).Image(new Color(230, 220, 190)).Children(
             Ui.Label("Title", string.Empty, 20, font).At(8, 4, 250, 24).With<Label>(l => l.Color = TitleColour).Key("title"),
-            Ui.Node("New").At(262, 6, 20, 20).Image(new Color(250, 200, 40)).Key("new"),
-            Ui.Node("Locked").At(262, 6, 20, 20).Image(new Color(120, 120, 120)).Active(false).Key("locked"))
+            Ui.Node("New").At(260, 4, 24, 24).Image(new Color(250, 200, 40)).ArtIcon("Star").Key("new"),
+            Ui.Node("Locked").At(260, 4, 24, 24).Image(new Color(120, 120, 120)).ArtIcon("Lock").Active(false).Key("locked"))
             .Build(parent, keyed);
         CalloutAdventureInfo info = row.AddComponent<CalloutAdventureInfo>();
         info.adventureTitle = keyed.Get<Label>("title");

@@ -153,9 +153,16 @@ public sealed class KingdomMapProgress : Behaviour, IDestroy
         ShowRewardsAndLock();
         if (mapThumbnail is null || failed) yield break;
         mapThumbnail.GameObject.SetActive(true);
+        if (texture is null)
+        {
+            // No picture of its own: the map drawn from above by the content build.
+            TrackSelectLayout.ShowThumbnail(mapThumbnail, mapData);
+            yield break;
+        }
+
         mapThumbnail.Texture = texture;
-        mapThumbnail.Color = texture is null ? TrackSelectLayout.ThumbnailColour(mapData) : Color.White;
-        if (texture is not null) mapThumbnail.Source = new Engine.Rendering.Rect(0, 0, texture.Width, texture.Height);
+        mapThumbnail.Color = Color.White;
+        mapThumbnail.Source = new Engine.Rendering.Rect(0, 0, texture.Width, texture.Height);
     }
 
     public void UnloadThumbnail()

@@ -39,7 +39,7 @@ public sealed class TrackInfoObject : Behaviour, IEnable
         difficultyPips?.SetProgress(mapData.difficultySkulls);
         trackAwards?.UpdateMedalDisplay(mapIndex, mapData, adventureProgress);
         trackAwardsBackground?.UpdateMedalDisplay(mapIndex, mapData);
-        if (thumbnail is not null) thumbnail.Color = TrackSelectLayout.ThumbnailColour(mapData);
+        if (thumbnail is not null) TrackSelectLayout.ShowThumbnail(thumbnail, mapData);
         animator = GetComponent<Animator>();
         shouldShow = true;
         ApplyShow();

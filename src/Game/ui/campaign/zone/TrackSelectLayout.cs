@@ -108,7 +108,38 @@ public static class TrackSelectLayout
         easeType = ease,
     };
 
-    /// <summary>A map's thumbnail: a colour of its own, steady for its name, until maps carry pictures.</summary>
+    // The medal of each difficulty is its own icon; without the art it stays a square of the medal's colour.
+    private static void ShowMedal(Image image, int difficulty)
+    {
+        SpriteLook look = UiArt.For(image.Host).Icon("Medal/" + (Sim.Core.GameDifficulty)difficulty);
+        if (look.IsEmpty) return;
+        look.ApplyTo(image);
+        image.Color = Color.White;
+    }
+
+    /// <summary>The icon of a map's thumbnail: the content build draws each map from above under this name.</summary>
+    public static string ThumbnailIcon(AdventureData.MapData map)
+    {
+        System.ArgumentNullException.ThrowIfNull(map);
+        return string.IsNullOrEmpty(map.thumbnailImage) ? "Map/" + map.GetMapName() : map.thumbnailImage;
+    }
+
+    /// <summary>Shows the map's thumbnail on the image; without the picture, a colour steady for the map's name.</summary>
+    public static void ShowThumbnail(Image image, AdventureData.MapData map)
+    {
+        System.ArgumentNullException.ThrowIfNull(image);
+        SpriteLook look = UiArt.For(image.Host).Icon(ThumbnailIcon(map));
+        if (look.IsEmpty)
+        {
+            image.Color = ThumbnailColour(map);
+            return;
+        }
+
+        look.ApplyTo(image);
+        image.Color = Color.White;
+    }
+
+    /// <summary>A map's colour, steady for its name, for a data folder without the thumbnails.</summary>
     public static Color ThumbnailColour(AdventureData.MapData map)
     {
         System.ArgumentNullException.ThrowIfNull(map);
@@ -149,7 +180,7 @@ public static class TrackSelectLayout
         for (int d = 0; d < medals.Length; d++)
         {
             medals[d] = Ui.Node("Slot" + d).At(4 + (d * 33), 0, 30, 30).Image(SlotFill).Key("slot" + d).Children(
-                Ui.Node("Medal").Inset(3, 3, 3, 3).Image(MedalColours[d]).With<Animator>().Key("medal" + d));
+                Ui.Node("Medal").Inset(1, 1, 1, 1).Image(MedalColours[d]).With<Image>(image => ShowMedal(image, d)).With<Animator>().Key("medal" + d));
         }
 
         GameObject track = Ui.Node("Track" + (index + 1)).At(x, y, TrackWidth, TrackHeight).Image(TrackFill).With<Animator>().Children(
@@ -164,7 +195,8 @@ public static class TrackSelectLayout
             Ui.Button("Select", new Color(255, 255, 255, 1), static () => { }).Fill().Key("button"),
             // The padlock covers the picture; the stage's number stays readable under it.
             Ui.Node("Locked").At(0, 0, TrackWidth, 104).Image(Padlock).Active(false).Key("locked").Children(
-                Ui.Label("Text", "Locked", 26, font).At(0, 32, TrackWidth, 40).With<TextLocalizer>(l => l.localizeKey = "Locked").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center)),
+                UiArtNodes.Icon("Padlock", "Lock").At((TrackWidth - 44) / 2, 8, 44, 44),
+                Ui.Label("Text", "Locked", 26, font).At(0, 56, TrackWidth, 40).With<TextLocalizer>(l => l.localizeKey = "Locked").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center)),
             Ui.Node("Beacon").At(TrackWidth - 34, -12, 40, 40).Image(Beacon).Active(false).Key("beacon"))
             .Build(parent, keyed);
         track.SetActive(false);

@@ -73,6 +73,16 @@ public static class ZoneScenes
 
     // The characters stand in a gentle zig-zag across the ground, in the zone's list order, at the same share of
     // the window's width and height at any window size.
+    // The adventure's picture is its first map seen from above; without the art it stays the plain ground colour.
+    private static void ShowFirstMap(Image image, AdventureData adventure)
+    {
+        if (adventure.mapData.Count == 0) return;
+        SpriteLook look = UiArt.For(image.Host).Icon(TrackSelectLayout.ThumbnailIcon(adventure.mapData[0]));
+        if (look.IsEmpty) return;
+        look.ApplyTo(image);
+        image.Color = Color.White;
+    }
+
     private static void BuildCharacter(GameObject parent, Font? font, AdventureData adventure, int index, int count, string heroTemplate)
     {
         float x = (index + 1) * (1280f / (count + 1));
@@ -83,7 +93,7 @@ public static class ZoneScenes
             .Rect(new Vector2(x / 1280f, y / 720f), new Vector2(x / 1280f, y / 720f), new Vector2(CharacterSize, CharacterSize)).ArtButton().Children(
                 Ui.Node("Glow").Inset(-16, -16, -16, -16).Image(ZoneLook.Glow).With<Animator>().Key("glow"),
                 Ui.Node("Outline").Inset(-8, -8, -8, -8).Image(ZoneLook.Outline).With<Animator>().Key("outline"),
-                Ui.Node("Figure").Inset(10, 10, 10, 40).Image(ZoneLook.Ground(eZone.None)).With<Animator>().Key("figure"),
+                Ui.Node("Figure").Inset(10, 10, 10, 40).Image(ZoneLook.Ground(eZone.None)).With<Image>(image => ShowFirstMap(image, adventure)).With<Animator>().Key("figure"),
                 Ui.Label("Name", adventure.idName + "_Title", 22, font).At(0, CharacterSize - 36, CharacterSize, 32)
                     .With<TextLocalizer>(l => l.localizeKey = adventure.idName + "_Title").With<Label>(l =>
                     {

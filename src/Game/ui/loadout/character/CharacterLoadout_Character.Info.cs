@@ -73,7 +73,7 @@ public sealed partial class CharacterLoadout_Character
     private void RefreshBackground()
     {
         if (background is null) return;
-        SpriteLook look = character!.classData?.classBackground is { Length: > 0 } art ? UiArt.For(Host).Icon(art) : default;
+        SpriteLook look = UiArt.For(Host).Portrait(character!.Id, character.classData?.classBackground);
         background.Enabled = !look.IsEmpty;
         if (look.IsEmpty) return;
         look.ApplyTo(background);

@@ -42,7 +42,7 @@ public sealed class CharacterLoadout_CharacterButton : Behaviour, ICharacterButt
     {
         GetComponent<NotificationIcon>()?.Refresh(notifications);
         if (character is not { } hero) return;
-        if (background is not null && hero.classData?.classBackground is { Length: > 0 } sprite && UiArt.For(Host).Icon(sprite) is { IsEmpty: false } look) look.ApplyTo(background);
+        if (background is not null && UiArt.For(Host).Portrait(hero.Id, hero.classData?.classBackground) is { IsEmpty: false } look) look.ApplyTo(background);
         showsSilhouette = !hero.isPremium && !hero.isOwned;
         if (icon is not null) icon.color = showsSilhouette ? SilhouetteColour : Color.White;
         if (characterName is not null) characterName.Text = ShortName(hero.Id);

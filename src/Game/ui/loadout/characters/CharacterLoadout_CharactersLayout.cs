@@ -91,7 +91,7 @@ public static class CharacterLoadout_CharactersLayout
             Ui.Panel("Party", PartyFill).At(0, 0, 40, 24).Active(false).Key("party").Build(go, keyed);
             Ui.Panel("New", MarkFill).At(140, 0, 40, 24).Active(false).Key("new").Build(go, keyed);
             Ui.Panel("NotPurchased", PremiumFill).At(70, 60, 40, 40).Active(false).Key("notPurchased").Build(go, keyed);
-            Ui.Panel("NotUnlocked", LockedFill).At(70, 60, 40, 40).Active(false).Key("notUnlocked").Build(go, keyed);
+            Ui.Panel("NotUnlocked", LockedFill).At(70, 60, 40, 40).ArtIcon("Lock").Active(false).Key("notUnlocked").Build(go, keyed);
             Ui.Panel("Highlight", HighlightFill).Fill().With<Image>(i => i.RaycastTarget = false).Active(false).Key("highlight").Build(go, keyed);
             Ui.Panel("Badge", MarkFill).At(150, 150, 30, 30).Active(false).Key("badge").Children(Text("Count", 18).Fill()).Build(go, keyed);
             CharacterLoadout_CharacterButton button = go.AddComponent<CharacterLoadout_CharacterButton>();

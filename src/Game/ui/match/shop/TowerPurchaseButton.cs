@@ -74,7 +74,11 @@ public sealed partial class TowerPurchaseButton : Behaviour, IUpdate, IDestroy, 
         towerCount = 0;
         WriteCost();
         TooltipText = string.Format(System.Globalization.CultureInfo.InvariantCulture, model.baseType == TowerBaseType.Minion ? "{0}_short" : "{0}_ShortDesc", model.name);
-        if (nameText is not null) nameText.Text = Shell.Root.Game.instance?.localizationManager is { } texts && texts.TryGetText(model.name, out string name) ? name : model.name;
+        if (nameText is not null)
+        {
+            nameText.Text = Shell.Root.Game.instance?.localizationManager is { } texts && texts.TryGetText(model.name, out string name) ? name : model.name;
+            FitName(nameText);
+        }
 
         // The hero's picture from the interface atlas, where the content check makes sure every shipped hero has one.
         if (icon is not null) UI.Widgets.UiArt.For(icon.Host).Icon("Tower/" + towerReference.Id).ApplyTo(icon);
@@ -232,5 +236,14 @@ public sealed partial class TowerPurchaseButton : Behaviour, IUpdate, IDestroy, 
     private static void SetShown(GameObject? go, bool shown)
     {
         if (go is not null && go.ActiveSelf != shown) go.SetActive(shown);
+    }
+
+    // A long name is set smaller until it fits the card, rather than cut.
+    private static void FitName(Label label)
+    {
+        const float Largest = 18f, Smallest = 11f;
+        float widest = InGameHud.SlotSize.X - 8f;
+        label.FontSize = Largest;
+        while (label.FontSize > Smallest && label.PreferredWidth > widest) label.FontSize -= 1f;
     }
 }

@@ -196,7 +196,9 @@ public class RozaStoreTests : IDisposable
         Assert.All(deal.PowerList, p => Assert.Equal(expected.Count(e => e == p), Player.GetPowerCount(p)));
         var effects = new List<DailyRewardCollectionEffect>();
         host.Ui.Host.FindObjectsOfType(effects);
-        Assert.Equal(Enumerable.Repeat(RozaStoreLayout.PowerIcon, deal.Quantity), effects.Select(e => e.IconName));
+        // Each draw flies in with its power's own icon from the shipped power table; a power without one takes the store's.
+        Assert.Equal(expected.Select(p => Skyhollow.Sim.Models.Store.TowerDataStore.GetPlayerPowerData()?.GetIconFromLayout(p) ?? RozaStoreLayout.PowerIcon), effects.Select(e => e.IconName));
+        Assert.All(effects, e => Assert.StartsWith("Power/", e.IconName, StringComparison.Ordinal));
     }
 
     [Fact]

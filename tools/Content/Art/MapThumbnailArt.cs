@@ -1,0 +1,202 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using System.Linq;
+using System.Numerics;
+using Newtonsoft.Json.Linq;
+using Skyhollow.Bridge.Maps;
+using Skyhollow.Foundation;
+
+namespace Skyhollow.Content.Art;
+
+/// <summary>
+/// Each map seen from above, drawn from the map file itself into the UI atlas as "UI/Map/" + its name: the ground,
+/// its water, rock and shade areas, then its paths. The track select and the adventure setup show it as the
+/// track's thumbnail, so a changed map never shows an old picture.
+/// </summary>
+public static class MapThumbnailArt
+{
+    public const string IdPrefix = "UI/Map/";
+    public const string IconPrefix = "Map/";
+    public const string Atlas = "UI";
+    public const int Width = 170;
+    public const int Height = 140;
+
+    private static readonly ArtColour Ground = new(88, 156, 74, 255);
+    private static readonly ArtColour GroundDark = new(70, 132, 60, 255);
+    private static readonly ArtColour Water = new(58, 128, 200, 255);
+    private static readonly ArtColour WaterEdge = new(200, 230, 250, 255);
+    private static readonly ArtColour Rock = new(128, 116, 100, 255);
+    private static readonly ArtColour RockEdge = new(80, 70, 60, 255);
+    private static readonly ArtColour Shade = new(40, 96, 44, 150);
+    private static readonly ArtColour PathEdge = new(120, 92, 52, 255);
+    private static readonly ArtColour PathFill = new(222, 196, 136, 255);
+    private static readonly ArtColour Frame = new(30, 40, 30, 255);
+
+    /// <summary>The names of the maps content/maps holds, in the order their pictures are drawn.</summary>
+    public static IEnumerable<string> MapNames(string contentRoot)
+    {
+        var folder = Path.Combine(contentRoot, "maps");
+        if (!Directory.Exists(folder)) return Array.Empty<string>();
+        return Directory.GetFiles(folder, "*" + MapDocument.FileSuffix)
+            .Select(file => Path.GetFileName(file)[..^MapDocument.FileSuffix.Length])
+            .OrderBy(name => name, StringComparer.Ordinal);
+    }
+
+    internal static IEnumerable<(JsonEntry Entry, string Id, ArtCanvas Canvas)> Draw(string contentRoot)
+    {
+        var drawn = new List<(JsonEntry, string, ArtCanvas)>();
+        foreach (var name in MapNames(contentRoot))
+        {
+            var file = "maps/" + name + MapDocument.FileSuffix;
+            MapDocument map;
+            try
+            {
+                map = MapDocument.Parse(File.ReadAllText(Path.Combine(contentRoot, file)), file);
+            }
+            catch (MapFormatException)
+            {
+                // The map step reports a map it cannot read; its thumbnail is then left out with it.
+                continue;
+            }
+
+            var entry = new JsonEntry(file, name, new JObject { ["atlas"] = Atlas });
+            drawn.Add((entry, IdPrefix + map.Name, Paint(map)));
+        }
+
+        return drawn;
+    }
+
+    private static ArtCanvas Paint(MapDocument map)
+    {
+        var canvas = new ArtCanvas(Width, Height);
+
+        // The ground, a little darker towards the bottom and in soft bands, so the picture does not read as a swatch.
+        canvas.Fill((_, _) => true, Ground);
+        canvas.Fill((x, y) => ((int)((x + (y * 0.6f)) / 14f) & 1) == 0 && y > 8f, GroundDark with { A = 60 });
+        canvas.Fill((_, y) => y > Height * 0.55f, GroundDark with { A = 70 });
+
+        foreach (var (kind, rings) in Areas(map))
+        {
+            var (fill, edge) = kind switch
+            {
+                "water" => (Water, WaterEdge),
+                "block" => (Rock, RockEdge),
+                _ => (Shade, Shade with { A = 0 }),
+            };
+            if (edge.A > 0) canvas.Fill((x, y) => InRings(rings, x, y) || NearRings(rings, x, y, 1.2f), edge);
+            canvas.Fill((x, y) => InRings(rings, x, y) && !NearRings(rings, x, y, 1.2f), fill);
+        }
+
+        foreach (var line in Paths(map))
+        {
+            canvas.Fill((x, y) => NearLine(line, x, y, 6.5f), PathEdge);
+        }
+
+        foreach (var line in Paths(map))
+        {
+            canvas.Fill((x, y) => NearLine(line, x, y, 4.5f), PathFill);
+        }
+
+        canvas.Fill((x, y) => x < 2f || y < 2f || x > Width - 2f || y > Height - 2f, Frame);
+        return canvas;
+    }
+
+    // The map's world, from its left edge to its right and from its far edge (the picture's top) to its near edge.
+    private static Vector2 ToPicture(Vector3 world) => new(
+        (world.X - MapBounds.worldXMin) / MapBounds.worldWidth * Width,
+        (MapBounds.worldZMax - world.Z) / MapBounds.worldHeight * Height);
+
+    private static List<(string Kind, List<Vector2[]> Rings)> Areas(MapDocument map)
+    {
+        var areas = new List<(string, List<Vector2[]>)>();
+        foreach (var node in map.Walk().Where(node => node.Active))
+        {
+            foreach (var area in node.Components.Where(c => c.Type == MapComponentTypes.Area))
+            {
+                var rings = new List<Vector2[]>();
+                if (area.Fields["points"] is not JArray polygons) continue;
+                foreach (var polygon in polygons.OfType<JArray>())
+                {
+                    var ring = polygon.OfType<JArray>().Where(p => p.Count >= 3)
+                        .Select(p => ToPicture(node.WorldPosition + new Vector3(p[0].Value<float>(), p[1].Value<float>(), p[2].Value<float>()))).ToArray();
+                    if (ring.Length >= 3) rings.Add(ring);
+                }
+
+                if (rings.Count > 0) areas.Add(((string?)area.Fields["kind"] ?? "zone", rings));
+            }
+        }
+
+        // Shade first, then water and rock over it, as the ground would show them.
+        return areas.OrderBy(a => a.Item1 == "zone" ? 0 : 1).ToList();
+    }
+
+    private static List<Vector2[]> Paths(MapDocument map)
+    {
+        var lines = new List<Vector2[]>();
+        foreach (var node in map.Walk().Where(node => node.FindComponent(MapComponentTypes.Path) is not null))
+        {
+            var points = new List<Vector2>();
+            foreach (var child in node.Children)
+            {
+                Vector3 at = child.WorldPosition;
+                if (child.FindComponent(MapComponentTypes.PointReference) is { } reference && (string?)reference.Fields["point"] is { } pointName && map.Find(pointName) is { } target)
+                {
+                    at = target.WorldPosition;
+                }
+
+                points.Add(ToPicture(at));
+            }
+
+            if (points.Count >= 2) lines.Add(points.ToArray());
+        }
+
+        return lines;
+    }
+
+    private static bool InRings(List<Vector2[]> rings, float x, float y)
+    {
+        // Every ring turns the inside over, so a ring inside another is a hole.
+        var inside = false;
+        foreach (var ring in rings)
+        {
+            if (InRing(ring, x, y)) inside = !inside;
+        }
+
+        return inside;
+    }
+
+    private static bool InRing(Vector2[] ring, float x, float y)
+    {
+        var inside = false;
+        for (int i = 0, j = ring.Length - 1; i < ring.Length; j = i++)
+        {
+            if ((ring[i].Y > y) != (ring[j].Y > y) && x < ((ring[j].X - ring[i].X) * (y - ring[i].Y) / (ring[j].Y - ring[i].Y)) + ring[i].X) inside = !inside;
+        }
+
+        return inside;
+    }
+
+    private static bool NearRings(List<Vector2[]> rings, float x, float y, float width)
+    {
+        foreach (var ring in rings)
+        {
+            for (int i = 0, j = ring.Length - 1; i < ring.Length; j = i++)
+            {
+                if (ArtPainter.SegmentDistance(x, y, ring[j].X, ring[j].Y, ring[i].X, ring[i].Y) <= width) return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool NearLine(Vector2[] line, float x, float y, float width)
+    {
+        for (var i = 1; i < line.Length; i++)
+        {
+            if (ArtPainter.SegmentDistance(x, y, line[i - 1].X, line[i - 1].Y, line[i].X, line[i].Y) <= width) return true;
+        }
+
+        return false;
+    }
+}
