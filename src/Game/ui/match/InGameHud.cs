@@ -181,7 +181,7 @@ public static class InGameHud
 
     private static GameObject BuildSlot(GameObject parent, Font? font)
     {
-        GameObject go = Ui.Panel("Slot", SlotColour).ArtButton().Size(SlotSize.X, SlotSize.Y).With<CanvasGroup>().With<TowerPurchaseButton>().With<Button>().With<TooltipTarget>()
+        GameObject go = Ui.Panel("Slot", SlotColour).With<QZButton>().Size(SlotSize.X, SlotSize.Y).With<CanvasGroup>().With<TowerPurchaseButton>().With<Button>().With<TooltipTarget>()
             .Children(
                 Ui.Label("Name", string.Empty, 18f, font).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Rect(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(-6f, 30f), new Vector2(0f, 20f)),
                 Ui.Panel("PricePlate", new Color(20, 20, 30, 200)).Rect(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(-8f, 26f), new Vector2(0f, -17f))
@@ -193,6 +193,12 @@ public static class InGameHud
         TowerPurchaseButton slot = go.GetComponent<TowerPurchaseButton>()!;
         slot.buttonGroup = go.GetComponent<CanvasGroup>();
         slot.towerButton = go.GetComponent<Button>();
+
+        // The slot's look is its style's, set by the list when it fills the slot: the shared one until then.
+        QZButton look = go.GetComponent<QZButton>()!;
+        look.backgroundComponent = go.GetComponent<Image>();
+        look.ButtonStyle = UiArt.For(go.Host).ButtonStyle;
+        slot.buttonStyleUpdater = look;
         slot.nameText = ScreenWiring.Child<Label>(nameof(InGameHud), go, "Name");
         slot.icon = ScreenWiring.Child<Image>(nameof(InGameHud), go, "Picture");
         slot.costText = ScreenWiring.Child<Label>(nameof(InGameHud), go, "Cost");

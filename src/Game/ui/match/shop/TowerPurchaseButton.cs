@@ -25,6 +25,7 @@ public sealed partial class TowerPurchaseButton : Behaviour, IUpdate, IDestroy, 
     public GameObject? towerPlacedTick;
     public GameObject? towerLockedCross;
     public Button? towerButton;
+    public UI.Widgets.QZButton? buttonStyleUpdater;
     public Color iconColour = Color.White;
     public Color cantAffordIconColour = new(110, 110, 110);
     public Color availableCostTextColour = new(255, 235, 120);
@@ -72,6 +73,7 @@ public sealed partial class TowerPurchaseButton : Behaviour, IUpdate, IDestroy, 
         parentTowerId = parentId ?? string.Empty;
         defaultTowerMax = towerCountMax = count;
         towerCount = 0;
+        ApplyButtonStyle(baseButtonStyle);
         WriteCost();
         TooltipText = string.Format(System.Globalization.CultureInfo.InvariantCulture, model.baseType == TowerBaseType.Minion ? "{0}_short" : "{0}_ShortDesc", model.name);
         if (nameText is not null) nameText.Text = Shell.Root.Game.instance?.localizationManager is { } texts && texts.TryGetText(model.name, out string name) ? name : model.name;
@@ -112,6 +114,9 @@ public sealed partial class TowerPurchaseButton : Behaviour, IUpdate, IDestroy, 
         updateTowerCost = true;
     }
 
+    /// <summary>The style the slot wears, by id; none keeps the shared look.</summary>
+    public string? ButtonStyleId { get; private set; }
+
     public bool GetIsTowerLocked() =>
         lockedByCloneRule || (towerModel is not null && InGame.instance?.Simulation?.Model().lockedTowerIds.Contains(towerModel.name) == true);
 
@@ -140,6 +145,7 @@ public sealed partial class TowerPurchaseButton : Behaviour, IUpdate, IDestroy, 
     {
         State = PurchaseState.Locked;
         SetInteractable(false);
+        SetLook(UI.Widgets.QZButton.SelectionState.Normal);
         SetIconColour(iconColour);
         SetShown(costText?.GameObject, false);
         SetShown(purchasedStatusObject, false);
@@ -151,6 +157,7 @@ public sealed partial class TowerPurchaseButton : Behaviour, IUpdate, IDestroy, 
     {
         State = PurchaseState.Unavailable;
         SetInteractable(false);
+        SetLook(UI.Widgets.QZButton.SelectionState.Normal);
         SetIconColour(iconColour);
         SetShown(costText?.GameObject, false);
         SetShown(purchasedStatusObject, false);
@@ -162,6 +169,7 @@ public sealed partial class TowerPurchaseButton : Behaviour, IUpdate, IDestroy, 
     {
         State = PurchaseState.NotEnoughCash;
         SetInteractable(false);
+        SetLook(UI.Widgets.QZButton.SelectionState.Disabled);
         SetIconColour(cantAffordIconColour);
         SetShown(costText?.GameObject, true);
         SetShown(purchasedStatusObject, true);
@@ -173,6 +181,7 @@ public sealed partial class TowerPurchaseButton : Behaviour, IUpdate, IDestroy, 
     {
         State = PurchaseState.Available;
         SetInteractable(true);
+        SetLook(UI.Widgets.QZButton.SelectionState.Normal);
         SetIconColour(iconColour);
         SetShown(costText?.GameObject, true);
         SetShown(purchasedStatusObject, true);
@@ -217,6 +226,23 @@ public sealed partial class TowerPurchaseButton : Behaviour, IUpdate, IDestroy, 
     private void SetInteractable(bool interactable)
     {
         if (towerButton is not null) towerButton.Interactable = interactable;
+    }
+
+    // The hero's colours from the style table over the shared pictures; a minion's slot gets its hero's style from the list.
+    private void ApplyButtonStyle(string? styleId)
+    {
+        ButtonStyleId = styleId;
+        if (buttonStyleUpdater is null) return;
+        UI.Widgets.QZButtonStyle shared = UI.Widgets.UiArt.For(buttonStyleUpdater.Host).ButtonStyle;
+        buttonStyleUpdater.ButtonStyle = UI.Widgets.QZButtonStyleTable.For(buttonStyleUpdater.Host).Style(styleId, shared, "The shop slot of " + (tower?.Id ?? "a tower")) ?? shared;
+    }
+
+    // Only a change is shown, so a still slot costs a comparison a frame.
+    private void SetLook(UI.Widgets.QZButton.SelectionState state)
+    {
+        if (buttonStyleUpdater is null || buttonStyleUpdater.currentState == state) return;
+        if (state == UI.Widgets.QZButton.SelectionState.Disabled) buttonStyleUpdater.TriggerDisabledState();
+        else buttonStyleUpdater.TriggerNormalState();
     }
 
     private void SetIconColour(Color colour)
