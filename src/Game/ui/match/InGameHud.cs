@@ -48,6 +48,9 @@ public static class InGameHud
         shop.playAction = inGame.ToggleFastForward;
         shop.pauseAction = inGame.PauseGameAndShowScreen;
 
+        // The tutorial points at Play when a round is what it waits for.
+        if (shop.playButton is not null) Tutorials.Flow.TutorialHighlightableSelectable.AddTo(shop.playButton.GameObject);
+
         Ui.Panel("TargetSelection", ShopColour).ArtPanel().Rect(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(-ShopWidth - 200f, 70f), new Vector2(-ShopWidth / 2f, -60f))
             .Children(
                 Ui.Label("TargetText", string.Empty, 24f, font).Rect(Vector2.Zero, Vector2.One, new Vector2(-140f, 0f), new Vector2(-60f, 0f)).Key("targetText"),
