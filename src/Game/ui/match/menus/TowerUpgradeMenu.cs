@@ -177,6 +177,7 @@ public sealed class TowerUpgradeMenu : Behaviour, IStart, IUpdate, IDestroy
             }
         }
 
+        Shell.Root.Game.instance?.audioFactory?.ExecuteTaskForEffect(Bridge.Audio.AudioEffectType.TowerUpgrade);
         OnRefreshDisplay?.Invoke();
         ApplyDisplayMode();
     }
