@@ -149,7 +149,7 @@ public static class InGameHud
                     Ui.Label("ShopTitle", "Heroes", 28f, font).Top(12f, 40f).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center),
                     Ui.Node("TowerList").With<TowerSelectionMenu>().With<Mask>().With<ScrollView>().Rect(Vector2.Zero, Vector2.One, new Vector2(-20f, -170f), new Vector2(0f, -15f)).Key("list").Children(
                         Ui.Node("Content").Top(0f, 0f).Grid(SlotSize, new Vector2(8f, 8f), 3, LayoutAlignment.UpperCenter, fitContent: true).Key("content")),
-                    Ui.Panel("Play", new Color(70, 150, 80)).With<Button>().ArtButton()
+                    Ui.Panel("Play", new Color(70, 150, 80)).With<Button>().ArtButton().With<QZButton>()
                         .Rect(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(150f, 70f), new Vector2(95f, -55f)).Key("play").With<GoFastForwardToggle>().Children(
                             UiArtNodes.Icon("Go", "Play").Size(48f, 48f).Key("go"),
                             UiArtNodes.Icon("FastForwardOn", "FastForward").Size(48f, 48f).Key("ffOn"),
@@ -170,6 +170,11 @@ public static class InGameHud
         GameObject play = ScreenWiring.Child(nameof(InGameHud), t.GameObject, "Play");
         shop.SetButtons(play.GetComponent<Button>(), ScreenWiring.Child<Button>(nameof(InGameHud), t.GameObject, "Pause"), null);
         GoFastForwardToggle toggle = play.GetComponent<GoFastForwardToggle>()!;
+        toggle.button = play.GetComponent<QZButton>();
+        toggle.button!.backgroundComponent = play.GetComponent<Image>();
+        toggle.goButtonMaterial = PlayLook("PlayGo", new Color(70, 150, 80));
+        toggle.fastForwardOffButtonMaterial = PlayLook("PlayNormal", new Color(70, 120, 170));
+        toggle.fastForwardOnButtonMaterial = PlayLook("PlayFastForward", new Color(210, 130, 40));
         toggle.goImage = ScreenWiring.Child(nameof(InGameHud), play, "Go");
         toggle.fastForwardOnImage = ScreenWiring.Child(nameof(InGameHud), play, "FastForwardOn");
         toggle.fastForwardOffImage = ScreenWiring.Child(nameof(InGameHud), play, "FastForwardOff");
@@ -181,6 +186,14 @@ public static class InGameHud
         menu.buttonPrefab = parent => BuildSlot(parent, font);
         menu.emptyButtonPrefab = parent => Ui.Panel("EmptySlot", EmptySlotColour).ArtPanel().Size(SlotSize.X, SlotSize.Y).Build(parent);
     }
+
+    // The play button's colour by state: green to start a round, blue at normal speed, amber while fast.
+    private static QZMaterialSet PlayLook(string name, Color colour) => new()
+    {
+        normalMaterial = new UiMaterial(name, colour),
+        pressedMaterial = new UiMaterial(name + "Pressed", new Color((byte)(colour.R * 3 / 4), (byte)(colour.G * 3 / 4), (byte)(colour.B * 3 / 4))),
+        disabledMaterial = new UiMaterial(name + "Disabled", new Color(90, 90, 90)),
+    };
 
     private static GameObject BuildSlot(GameObject parent, Font? font)
     {
