@@ -27,6 +27,7 @@ public static class InGameHud
     private static readonly Color Clear = new(0, 0, 0, 0);
     private static readonly Color ShopColour = new(34, 40, 58, 235);
     private static readonly Color SlotColour = new(70, 96, 150);
+    private static readonly Color SelectedGlowColour = new(255, 230, 120, 110);
     private static readonly Color EmptySlotColour = new(50, 56, 74, 200);
 
     public static void Build(GameObject root, InGame inGame, Font? font)
@@ -184,6 +185,8 @@ public static class InGameHud
         list.GetComponent<ScrollView>()!.Content = menu.contentRoot;
         menu.draggingButtonRoot = carriedRoot;
         menu.buttonPrefab = parent => BuildSlot(parent, font);
+        menu.buttonGlowPrefab = static parent => Ui.Panel("SelectedGlow", SelectedGlowColour).Rect(Vector2.Zero, Vector2.One, new Vector2(10f, 10f), Vector2.Zero)
+            .With<Image>(static image => image.RaycastTarget = false).Build(parent);
         menu.emptyButtonPrefab = parent => Ui.Panel("EmptySlot", EmptySlotColour).ArtPanel().Size(SlotSize.X, SlotSize.Y).Build(parent);
     }
 
