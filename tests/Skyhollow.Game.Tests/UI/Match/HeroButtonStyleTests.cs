@@ -27,14 +27,7 @@ public sealed class HeroButtonStyleTests
     [Fact]
     public void The_shop_slots_and_the_selected_heros_upgrade_buttons_wear_the_heros_styles()
     {
-        using var boot = new BootHost(preferences: BootHost.Answered, shippedContent: true);
-        boot.Start();
-        boot.UntilCheckpoint(BootCheckpoints.TitleReady, 1800);
-        boot.PressStart();
-        Way.OpenFirstTrackOfGrasslands(boot);
-        boot.Steps.Press(nameof(GameDifficulty.Easy));
-        boot.FramesUntil(() => InGame.instance is { IsDestroyed: false, matchStarted: true } && !Way.Changing(), 1800, Way.TopName);
-        boot.Frames(30);
+        using var boot = IntoFirstMatch();
         QZButtonStyleTable table = QZButtonStyleTable.For(boot.Host);
         Assert.NotEmpty(table.Ids);
 
@@ -103,5 +96,35 @@ public sealed class HeroButtonStyleTests
             bool dim = button.Availability.availability is UpgradeAvailability.Locked or UpgradeAvailability.Upgraded;
             Assert.Equal(dim ? upgradeTints[3] : upgradeTints[0], button.buttonStyle!.backgroundComponent!.Color);
         }
+    }
+
+    // A hero ability's target prompt shows that hero's icon for it beside the prompt's text.
+    [Fact]
+    public void A_heros_target_prompt_shows_his_icon_for_the_ability()
+    {
+        using var boot = IntoFirstMatch();
+        InGame match = InGame.instance!;
+        string hero = match.GetComponentInChildren<TowerSelectionMenu>(true)!.Slots.Select(s => s.TowerName!).First(id => GameRoot.FindTowerUpgradeLayout(id) is not null);
+        var cell = GameRoot.FindTowerUpgradeLayout(hero)!.upgrades.First(c => !string.IsNullOrEmpty(c.icon) && !UiArt.For(boot.Host).Icon(c.icon!).IsEmpty);
+        Assert.False(boot.Steps.Exists("TargetSelection"));
+
+        match.Simulation!.GameSimulation.ShowTargetUI("SelectTarget", cell.id, hero);
+        boot.Frames(3);
+        Assert.True(boot.Steps.Exists("TargetSelection/TargetIcon"), "the prompt's icon");
+        Image icon = boot.Steps.Get<Image>("TargetSelection/TargetIcon");
+        Assert.Equal(UiArt.For(boot.Host).Icon(cell.icon!).Source, icon.Source);
+    }
+
+    private static BootHost IntoFirstMatch()
+    {
+        var boot = new BootHost(preferences: BootHost.Answered, shippedContent: true);
+        boot.Start();
+        boot.UntilCheckpoint(BootCheckpoints.TitleReady, 1800);
+        boot.PressStart();
+        Way.OpenFirstTrackOfGrasslands(boot);
+        boot.Steps.Press(nameof(GameDifficulty.Easy));
+        boot.FramesUntil(() => InGame.instance is { IsDestroyed: false, matchStarted: true } && !Way.Changing(), 1800, Way.TopName);
+        boot.Frames(30);
+        return boot;
     }
 }
