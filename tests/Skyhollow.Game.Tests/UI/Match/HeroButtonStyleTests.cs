@@ -22,7 +22,8 @@ namespace Skyhollow.Game.Tests.UI.Match;
 [Collection(UiTestHost.Collection)]
 public sealed class HeroButtonStyleTests
 {
-    // A returning player starts the first track: each shop slot wears its hero's shop style (a minion's, his hero's),
+    // A returning player starts the first track: each shop slot shows its own shop icon and wears its hero's shop
+    // style (a minion's, his hero's),
     // lights up in the hover tint under the pointer; the placed hero, tapped, shows upgrade buttons in his upgrade style.
     [Fact]
     public void The_shop_slots_and_the_selected_heros_upgrade_buttons_wear_the_heros_styles()
@@ -50,6 +51,7 @@ public sealed class HeroButtonStyleTests
             Assert.False(string.IsNullOrEmpty(style), hero + "'s layout names no shop style");
             styled++;
             Assert.Equal(style, slot.ButtonStyleId);
+            Assert.Equal(UiArt.For(boot.Host).Icon(GameRoot.FindTowerUpgradeLayout(slot.TowerName!)?.shopIcon ?? "Tower/" + slot.TowerName).Source, slot.icon!.Source);
             Assert.Equal(style, slot.buttonStyleUpdater!.ButtonStyle!.id);
             Color[] tints = table.Colours(style!)!;
             Assert.Equal(slot.State == PurchaseState.NotEnoughCash ? tints[3] : tints[0], slot.buttonStyleUpdater.backgroundComponent!.Color);

@@ -78,8 +78,14 @@ public sealed partial class TowerPurchaseButton : Behaviour, IUpdate, IDestroy, 
         TooltipText = string.Format(System.Globalization.CultureInfo.InvariantCulture, model.baseType == TowerBaseType.Minion ? "{0}_short" : "{0}_ShortDesc", model.name);
         if (nameText is not null) nameText.Text = Shell.Root.Game.instance?.localizationManager is { } texts && texts.TryGetText(model.name, out string name) ? name : model.name;
 
-        // The hero's picture from the interface atlas, where the content check makes sure every shipped hero has one.
-        if (icon is not null) UI.Widgets.UiArt.For(icon.Host).Icon("Tower/" + towerReference.Id).ApplyTo(icon);
+        // The layout's shop icon; a tower without one (no layout) takes its own picture from the interface atlas,
+        // where the content check makes sure every shipped hero has one.
+        if (icon is not null)
+        {
+            UI.Widgets.UiArt art = UI.Widgets.UiArt.For(icon.Host);
+            Engine.UI.SpriteLook look = string.IsNullOrEmpty(towerIcon) ? default : art.Icon(towerIcon);
+            (look.IsEmpty ? art.Icon("Tower/" + towerReference.Id) : look).ApplyTo(icon);
+        }
         updateTowerCount = true;
         Evaluate();
     }
