@@ -153,13 +153,10 @@ public static class InGameHud
                     Ui.Node("TowerList").With<TowerSelectionMenu>().With<Mask>().With<ScrollView>().Rect(Vector2.Zero, Vector2.One, new Vector2(-20f, -170f), new Vector2(0f, -15f)).Key("list").Children(
                         Ui.Node("Content").Top(0f, 0f).Grid(SlotSize, new Vector2(8f, 8f), 3, LayoutAlignment.UpperCenter, fitContent: true).Key("content")),
                     Ui.Panel("Play", new Color(70, 150, 80)).With<Button>().ArtButton().With<QZButton>()
-                        .Rect(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(110f, 70f), new Vector2(75f, -55f)).Key("play").With<GoFastForwardToggle>().Children(
+                        .Rect(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(150f, 70f), new Vector2(95f, -55f)).Key("play").With<GoFastForwardToggle>().Children(
                             UiArtNodes.Icon("Go", "Play").Size(48f, 48f).Key("go"),
                             UiArtNodes.Icon("FastForwardOn", "FastForward").Size(48f, 48f).Key("ffOn"),
                             UiArtNodes.Icon("FastForwardOff", "Play").Size(40f, 40f).Key("ffOff")),
-                    Ui.Panel("Info", new Color(90, 100, 130)).With<Button>().ArtButton()
-                        .Rect(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(44f, 70f), new Vector2(158f, -55f)).Children(
-                            Ui.Label("InfoText", "i", 30f, font).Fill().With<Label>(static l => l.HorizontalAlignment = HorizontalTextAlignment.Center)),
                     Ui.Panel("Pause", new Color(90, 100, 130)).With<Button>().ArtButton()
                         .Rect(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(90f, 70f), new Vector2(-60f, -55f)).Key("pause").Children(
                             UiArtNodes.Icon("PauseIcon", "Pause").Size(44f, 44f))))
@@ -174,7 +171,7 @@ public static class InGameHud
         GameObject list = ScreenWiring.Child(nameof(InGameHud), t.GameObject, "TowerList");
         shop.defaultMenu = list;
         GameObject play = ScreenWiring.Child(nameof(InGameHud), t.GameObject, "Play");
-        shop.SetButtons(play.GetComponent<Button>(), ScreenWiring.Child<Button>(nameof(InGameHud), t.GameObject, "Pause"), ScreenWiring.Child<Button>(nameof(InGameHud), t.GameObject, "Info"));
+        shop.SetButtons(play.GetComponent<Button>(), ScreenWiring.Child<Button>(nameof(InGameHud), t.GameObject, "Pause"), null);
         GoFastForwardToggle toggle = play.GetComponent<GoFastForwardToggle>()!;
         toggle.button = play.GetComponent<QZButton>();
         toggle.button!.backgroundComponent = play.GetComponent<Image>();
