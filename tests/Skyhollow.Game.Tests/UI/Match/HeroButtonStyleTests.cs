@@ -22,9 +22,9 @@ namespace Skyhollow.Game.Tests.UI.Match;
 [Collection(UiTestHost.Collection)]
 public sealed class HeroButtonStyleTests
 {
-    // A returning player starts the first track: each shop slot shows its own shop icon and wears its hero's shop
-    // style (a minion's, his hero's),
-    // lights up in the hover tint under the pointer; the placed hero, tapped, shows upgrade buttons in his upgrade style.
+    // A returning player starts the first track: each shop slot shows its own shop icon, wears its hero's shop style
+    // (a minion's, his hero's) and lights up in the hover tint under the pointer; the placed hero, tapped, shows
+    // upgrade buttons in his upgrade style.
     [Fact]
     public void The_shop_slots_and_the_selected_heros_upgrade_buttons_wear_the_heros_styles()
     {
