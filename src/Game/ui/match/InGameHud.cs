@@ -27,6 +27,7 @@ public static class InGameHud
     private static readonly Color Clear = new(0, 0, 0, 0);
     private static readonly Color ShopColour = new(34, 40, 58, 235);
     private static readonly Color SlotColour = new(70, 96, 150);
+    private static readonly Color SelectedGlowColour = new(255, 230, 120, 110);
     private static readonly Color EmptySlotColour = new(50, 56, 74, 200);
 
     public static void Build(GameObject root, InGame inGame, Font? font)
@@ -48,13 +49,18 @@ public static class InGameHud
         shop.playAction = inGame.ToggleFastForward;
         shop.pauseAction = inGame.PauseGameAndShowScreen;
 
+        // The tutorial points at Play when a round is what it waits for.
+        if (shop.playButton is not null) Tutorials.Flow.TutorialHighlightableSelectable.AddTo(shop.playButton.GameObject);
+
         Ui.Panel("TargetSelection", ShopColour).ArtPanel().Rect(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(-ShopWidth - 200f, 70f), new Vector2(-ShopWidth / 2f, -60f))
             .Children(
-                Ui.Label("TargetText", string.Empty, 24f, font).Rect(Vector2.Zero, Vector2.One, new Vector2(-140f, 0f), new Vector2(-60f, 0f)).Key("targetText"),
+                Ui.Node("TargetIcon").With<Image>(static image => image.RaycastTarget = false).Rect(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(52f, 52f), new Vector2(36f, 0f)).Key("targetIcon").Active(false),
+                Ui.Label("TargetText", string.Empty, 24f, font).Rect(Vector2.Zero, Vector2.One, new Vector2(-200f, 0f), new Vector2(-30f, 0f)).Key("targetText"),
                 Ui.Button("CancelTarget", new Color(150, 70, 70), () => InGame.instance?.CancelAction()).ArtButton().Rect(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(110f, 50f), new Vector2(-65f, 0f))
                     .Children(Ui.Label("CancelText", "X", 24f, font).Fill()))
             .With<TargetSelectionControls>().Key("target").Build(root, keyed);
         keyed.Get<TargetSelectionControls>("target").menuText = keyed.Get<Label>("targetText");
+        keyed.Get<TargetSelectionControls>("target").icon = keyed.Get<Image>("targetIcon");
         keyed["target"].SetActive(false);
         inGame.targetSelectionControls = keyed["target"];
 
@@ -146,7 +152,7 @@ public static class InGameHud
                     Ui.Label("ShopTitle", "Heroes", 28f, font).Top(12f, 40f).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center),
                     Ui.Node("TowerList").With<TowerSelectionMenu>().With<Mask>().With<ScrollView>().Rect(Vector2.Zero, Vector2.One, new Vector2(-20f, -170f), new Vector2(0f, -15f)).Key("list").Children(
                         Ui.Node("Content").Top(0f, 0f).Grid(SlotSize, new Vector2(8f, 8f), 3, LayoutAlignment.UpperCenter, fitContent: true).Key("content")),
-                    Ui.Panel("Play", new Color(70, 150, 80)).With<Button>().ArtButton()
+                    Ui.Panel("Play", new Color(70, 150, 80)).With<Button>().ArtButton().With<QZButton>()
                         .Rect(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(150f, 70f), new Vector2(95f, -55f)).Key("play").With<GoFastForwardToggle>().Children(
                             UiArtNodes.Icon("Go", "Play").Size(48f, 48f).Key("go"),
                             UiArtNodes.Icon("FastForwardOn", "FastForward").Size(48f, 48f).Key("ffOn"),
@@ -167,6 +173,11 @@ public static class InGameHud
         GameObject play = ScreenWiring.Child(nameof(InGameHud), t.GameObject, "Play");
         shop.SetButtons(play.GetComponent<Button>(), ScreenWiring.Child<Button>(nameof(InGameHud), t.GameObject, "Pause"), null);
         GoFastForwardToggle toggle = play.GetComponent<GoFastForwardToggle>()!;
+        toggle.button = play.GetComponent<QZButton>();
+        toggle.button!.backgroundComponent = play.GetComponent<Image>();
+        toggle.goButtonMaterial = PlayLook("PlayGo", new Color(70, 150, 80));
+        toggle.fastForwardOffButtonMaterial = PlayLook("PlayNormal", new Color(70, 120, 170));
+        toggle.fastForwardOnButtonMaterial = PlayLook("PlayFastForward", new Color(210, 130, 40));
         toggle.goImage = ScreenWiring.Child(nameof(InGameHud), play, "Go");
         toggle.fastForwardOnImage = ScreenWiring.Child(nameof(InGameHud), play, "FastForwardOn");
         toggle.fastForwardOffImage = ScreenWiring.Child(nameof(InGameHud), play, "FastForwardOff");
@@ -176,12 +187,22 @@ public static class InGameHud
         list.GetComponent<ScrollView>()!.Content = menu.contentRoot;
         menu.draggingButtonRoot = carriedRoot;
         menu.buttonPrefab = parent => BuildSlot(parent, font);
+        menu.buttonGlowPrefab = static parent => Ui.Panel("SelectedGlow", SelectedGlowColour).Rect(Vector2.Zero, Vector2.One, new Vector2(10f, 10f), Vector2.Zero)
+            .With<Image>(static image => image.RaycastTarget = false).Build(parent);
         menu.emptyButtonPrefab = parent => Ui.Panel("EmptySlot", EmptySlotColour).ArtPanel().Size(SlotSize.X, SlotSize.Y).Build(parent);
     }
 
+    // The play button's colour by state: green to start a round, blue at normal speed, amber while fast.
+    private static QZMaterialSet PlayLook(string name, Color colour) => new()
+    {
+        normalMaterial = new UiMaterial(name, colour),
+        pressedMaterial = new UiMaterial(name + "Pressed", new Color((byte)(colour.R * 3 / 4), (byte)(colour.G * 3 / 4), (byte)(colour.B * 3 / 4))),
+        disabledMaterial = new UiMaterial(name + "Disabled", new Color(90, 90, 90)),
+    };
+
     private static GameObject BuildSlot(GameObject parent, Font? font)
     {
-        GameObject go = Ui.Panel("Slot", SlotColour).ArtButton().Size(SlotSize.X, SlotSize.Y).With<CanvasGroup>().With<TowerPurchaseButton>().With<Button>().With<TooltipTarget>()
+        GameObject go = Ui.Panel("Slot", SlotColour).With<QZButton>().Size(SlotSize.X, SlotSize.Y).With<CanvasGroup>().With<TowerPurchaseButton>().With<Button>().With<TooltipTarget>()
             .Children(
                 Ui.Label("Name", string.Empty, 18f, font).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Rect(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(-6f, 30f), new Vector2(0f, 20f)),
                 Ui.Panel("PricePlate", new Color(20, 20, 30, 200)).Rect(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(-8f, 26f), new Vector2(0f, -17f))
@@ -193,6 +214,12 @@ public static class InGameHud
         TowerPurchaseButton slot = go.GetComponent<TowerPurchaseButton>()!;
         slot.buttonGroup = go.GetComponent<CanvasGroup>();
         slot.towerButton = go.GetComponent<Button>();
+
+        // The slot's look is its style's, set by the list when it fills the slot: the shared one until then.
+        QZButton look = go.GetComponent<QZButton>()!;
+        look.backgroundComponent = go.GetComponent<Image>();
+        look.ButtonStyle = UiArt.For(go.Host).ButtonStyle;
+        slot.buttonStyleUpdater = look;
         slot.nameText = ScreenWiring.Child<Label>(nameof(InGameHud), go, "Name");
         slot.icon = ScreenWiring.Child<Image>(nameof(InGameHud), go, "Picture");
         slot.costText = ScreenWiring.Child<Label>(nameof(InGameHud), go, "Cost");

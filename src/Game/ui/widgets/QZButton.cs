@@ -2,6 +2,7 @@ using Skyhollow.Bridge.Audio;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.UI;
 using Skyhollow.Engine.UI.Animation;
+using Skyhollow.Engine.UI.Events;
 using Skyhollow.UI.Framework.Screens;
 using Skyhollow.UI.Framework.Widgets;
 
@@ -9,9 +10,11 @@ namespace Skyhollow.UI.Widgets;
 
 /// <summary>
 /// The look of a button by state (normal, pressed, disabled): the state's picture from the style and
-/// its material from the set. Pressing plays the click sound.
+/// its material from the set. Pressing plays the click sound. A style with colours (a hero's, from the
+/// style table) also tints the background by state and follows the pointer: hovered and held show the
+/// style's hover and pressed looks while its button can be pressed.
 /// </summary>
-public sealed class QZButton : Behaviour, IAwake
+public sealed class QZButton : Behaviour, IAwake, IDisable, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
 {
     public Image? backgroundComponent;
     public Image[] images = System.Array.Empty<Image>();
@@ -21,6 +24,8 @@ public sealed class QZButton : Behaviour, IAwake
     public AudioEffectType buttonPressSfx = AudioEffectType.GeneralButtonClick;
     public Animator? buttonAnimator;
     private QZMaterialSet? buttonMaterial;
+    private bool hovered;
+    private bool held;
 
     public enum SelectionState
     {
@@ -40,6 +45,30 @@ public sealed class QZButton : Behaviour, IAwake
             if (ReferenceEquals(buttonMaterial, value)) return;
             buttonMaterial = value;
             ApplyState();
+        }
+    }
+
+    /// <summary>The style drawn with; setting it shows the current state in the new style at once.</summary>
+    public QZButtonStyle? ButtonStyle
+    {
+        get => buttonStyle;
+        set
+        {
+            buttonStyle = value;
+            ApplyState();
+        }
+    }
+
+    /// <summary>The look shown now: the state set, or hovered and held on a styled button that can be pressed.</summary>
+    public ButtonLookState ShownState
+    {
+        get
+        {
+            if (currentState == SelectionState.Disabled) return ButtonLookState.Disabled;
+            if (currentState == SelectionState.Pressed) return ButtonLookState.Pressed;
+            // A frame that is no button (a portrait) stays in its normal look under the pointer.
+            if (buttonStyle is not { HasColours: true } || GetComponent<Button>() is not { Interactable: true }) return ButtonLookState.Normal;
+            return held ? ButtonLookState.Pressed : hovered ? ButtonLookState.Hover : ButtonLookState.Normal;
         }
     }
 
@@ -69,12 +98,8 @@ public sealed class QZButton : Behaviour, IAwake
 
     private void ApplyState()
     {
-        UiSprite? sprite = currentState switch
-        {
-            SelectionState.Pressed => buttonStyle?.pressedSprite,
-            SelectionState.Disabled => buttonStyle?.disabledSprite,
-            _ => buttonStyle?.normalSprite,
-        };
+        ButtonLookState shown = ShownState;
+        UiSprite? sprite = buttonStyle?.SpriteFor(shown);
         UiMaterial? material = currentState switch
         {
             SelectionState.Pressed => buttonMaterial?.Pressed,
@@ -83,8 +108,54 @@ public sealed class QZButton : Behaviour, IAwake
         };
         if (backgroundComponent is not null && sprite is not null) sprite.Look.ApplyTo(backgroundComponent);
 
-        if (material is null) return;
+        // A material set wins over the style's tint: it says more (an upgrade bought or locked).
+        if (material is null)
+        {
+            if (buttonStyle?.ColourFor(shown) is { } colour && backgroundComponent is not null) backgroundComponent.Color = colour;
+            return;
+        }
+
         if (backgroundComponent is not null) backgroundComponent.Color = material.Tint;
         foreach (Image image in images) image.Color = material.Tint;
+    }
+
+    // A button hidden mid-press never hears the release; it comes back unpressed.
+    void IDisable.OnDisable()
+    {
+        hovered = false;
+        held = false;
+    }
+
+    // None of these claims the event: the press stays free for the button, a drag or a scroll view above.
+    bool IPointerDownHandler.OnPointerDown(in PointerEvent e)
+    {
+        held = true;
+        FollowPointer();
+        return false;
+    }
+
+    bool IPointerUpHandler.OnPointerUp(in PointerEvent e)
+    {
+        held = false;
+        FollowPointer();
+        return false;
+    }
+
+    void IPointerEnterHandler.OnPointerEnter(in PointerEvent e)
+    {
+        hovered = true;
+        FollowPointer();
+    }
+
+    void IPointerExitHandler.OnPointerExit(in PointerEvent e)
+    {
+        hovered = false;
+        FollowPointer();
+    }
+
+    // Only a styled button follows the pointer; a plain one keeps the state it was given, as before.
+    private void FollowPointer()
+    {
+        if (buttonStyle is { HasColours: true }) ApplyState();
     }
 }

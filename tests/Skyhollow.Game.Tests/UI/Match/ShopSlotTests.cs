@@ -1,5 +1,6 @@
 using System.Linq;
 using System.Numerics;
+using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.UI;
 using Skyhollow.Sim.Core;
 using Skyhollow.UI.Match.Shop;
@@ -105,5 +106,22 @@ public class ShopSlotTests
         Assert.Equal(from, match.Steps.CentreOf(Hero));
         Assert.Equal(12, match.Content.Transform.ChildCount);
         Assert.Null(match.Menu.draggingButton);
+    }
+
+    // The first press on a slot puts the glow behind that slot's content; the list's hiding takes it down.
+    [Fact]
+    public void A_pressed_slot_shows_the_glow_behind_its_content_and_hiding_the_list_takes_it_down()
+    {
+        using var match = new ShopMatchHost(Hero);
+        match.Steps.Press(Hero);
+        match.Steps.Frames(1);
+        GameObject glow = match.Menu.selectedButtonHighlightGlow!;
+        Assert.True(glow.ActiveInHierarchy, "the glow after a first press");
+        Assert.Same(match.Slot(0).Transform, glow.Transform.Parent);
+        Assert.Equal(0, glow.Transform.GetSiblingIndex());
+
+        match.Menu.Hide();
+        Assert.False(glow.ActiveSelf);
+        Assert.Same(match.Menu.Transform, glow.Transform.Parent);
     }
 }

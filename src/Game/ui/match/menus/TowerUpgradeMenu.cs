@@ -116,6 +116,7 @@ public sealed class TowerUpgradeMenu : Behaviour, IStart, IUpdate, IDestroy
             button.IsViewingPlacedTower = true;
             button.Title = Widgets.UiTexts.Get(node.m_name);
             button.Cost = Price(node);
+            button.ButtonStyle = UpgradeButtonStyle.For(towerLayout, node.Node as TowerUpgrade, FindLayout);
             if (button.selectable is not null) button.selectable.Clicked += () => TryUpgrade(button);
             made.Add(button);
         }
@@ -176,6 +177,7 @@ public sealed class TowerUpgradeMenu : Behaviour, IStart, IUpdate, IDestroy
             }
         }
 
+        Shell.Root.Game.instance?.audioFactory?.ExecuteTaskForEffect(Bridge.Audio.AudioEffectType.TowerUpgrade);
         OnRefreshDisplay?.Invoke();
         ApplyDisplayMode();
     }

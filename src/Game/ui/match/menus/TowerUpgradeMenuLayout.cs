@@ -113,7 +113,7 @@ public static class TowerUpgradeMenuLayout
 
     private static GameObject UpgradeButton(GameObject parent, Font? font)
     {
-        GameObject go = Ui.Panel("Upgrade", UpgradeColour).ArtButton().Fill().With<Button>().With<TowerUpgradeMenuTowerUpgrade>().Children(
+        GameObject go = Ui.Panel("Upgrade", UpgradeColour).With<QZButton>().Fill().With<Button>().With<TowerUpgradeMenuTowerUpgrade>().Children(
             Ui.Label("Title", string.Empty, 20f, font).At(8f, 4f, 170f, 60f),
             Ui.Label("Cost", "$0", 20f, font).At(180f, 4f, 76f, 60f),
             UiArtNodes.Icon("Tick", "Star").At(210f, 14f, 40f, 40f).Active(false),
@@ -123,6 +123,9 @@ public static class TowerUpgradeMenuLayout
                 Ui.Label("LockedLevelText", string.Empty, 13f, font).Fill())).Build(parent);
         TowerUpgradeMenuTowerUpgrade button = go.GetComponent<TowerUpgradeMenuTowerUpgrade>()!;
         button.selectable = go.GetComponent<Button>();
+        button.buttonStyle = go.GetComponent<QZButton>();
+        button.buttonStyle!.backgroundComponent = go.GetComponent<Image>();
+        button.buttonStyle.ButtonStyle = UiArt.For(go.Host).ButtonStyle;
         button.title = ScreenWiring.Child<Label>(nameof(TowerUpgradeMenuLayout), go, "Title");
         button.cost = ScreenWiring.Child<Label>(nameof(TowerUpgradeMenuLayout), go, "Cost");
         button.purchaseTickRoot = ScreenWiring.Child(nameof(TowerUpgradeMenuLayout), go, "Tick");

@@ -21,6 +21,7 @@ public sealed class TowerUpgradeMenuTowerUpgrade : Behaviour
     public Label? lockedReason;
     public GameObject? lockedLevelRoot;
     public Label? lockedLevelText;
+    public Widgets.QZButton? buttonStyle;
     public Engine.Rendering.Color affordableCostColour = Engine.Rendering.Color.White;
     public Engine.Rendering.Color cantAffordCostColour = new(230, 70, 70);
 
@@ -44,6 +45,21 @@ public sealed class TowerUpgradeMenuTowerUpgrade : Behaviour
         {
             costValue = value;
             if (cost is not null) cost.Text = Shell.Root.Game.instance?.localizationManager?.FormatInGameCash((int)value) ?? "$" + ((int)value).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>The style id the button wears; none keeps the shared look.</summary>
+    public string? ButtonStyleId { get; private set; }
+
+    /// <summary>The button's style by id from the style table, over the shared pictures.</summary>
+    public string? ButtonStyle
+    {
+        set
+        {
+            ButtonStyleId = value;
+            if (buttonStyle is null) return;
+            Widgets.QZButtonStyle shared = Widgets.UiArt.For(buttonStyle.Host).ButtonStyle;
+            buttonStyle.ButtonStyle = Widgets.QZButtonStyleTable.For(buttonStyle.Host).Style(value, shared, "The upgrade button " + (UpgradeNode?.m_name ?? GameObject.Name)) ?? shared;
         }
     }
 
@@ -80,6 +96,14 @@ public sealed class TowerUpgradeMenuTowerUpgrade : Behaviour
     {
         UpgradeAvailability state = Availability.availability;
         if (selectable is not null) selectable.Interactable = state == UpgradeAvailability.Available;
+
+        // A locked or bought upgrade is drawn in the style's disabled look; one short of cash keeps its normal look.
+        bool dim = state is UpgradeAvailability.Locked or UpgradeAvailability.Upgraded;
+        if (buttonStyle is not null && (buttonStyle.currentState == Widgets.QZButton.SelectionState.Disabled) != dim)
+        {
+            if (dim) buttonStyle.TriggerDisabledState();
+            else buttonStyle.TriggerNormalState();
+        }
         purchaseTickRoot?.SetActive(state == UpgradeAvailability.Upgraded);
         bool lockedOnMap = state == UpgradeAvailability.Locked && IsViewingPlacedTower;
         lockedRoot?.SetActive(lockedOnMap);

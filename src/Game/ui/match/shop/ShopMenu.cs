@@ -153,7 +153,9 @@ public sealed class ShopMenu : Behaviour, IAwake, IEnable, IDisable
 
     public void OnPlayClick()
     {
-        if (canStartRound()) playAction();
+        if (!canStartRound()) return;
+        Tutorials.Flow.TutorialHelper.RemoveHighlightObjectTree(playButton);
+        playAction();
     }
 
     public void OnPauseClick() => pauseAction();
@@ -210,6 +212,9 @@ public sealed class ShopMenu : Behaviour, IAwake, IEnable, IDisable
         if (infoButton is not null) infoButton.Interactable = any;
         if (ipadInfoButton is not null) ipadInfoButton.Interactable = any;
         OnSetForcedButton?.Invoke(button);
+
+        // A round is what the tutorial waits for: it points at Play, whose press still starts the round.
+        if (hasForcedButton && playButton is { Interactable: true }) Tutorials.Flow.TutorialHelper.HighlightObjectTree(playButton, false);
     }
 
     private void TowerDisplayChanged(TowerBaseType baseType)

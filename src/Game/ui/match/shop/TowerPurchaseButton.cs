@@ -25,6 +25,7 @@ public sealed partial class TowerPurchaseButton : Behaviour, IUpdate, IDestroy, 
     public GameObject? towerPlacedTick;
     public GameObject? towerLockedCross;
     public Button? towerButton;
+    public UI.Widgets.QZButton? buttonStyleUpdater;
     public Color iconColour = Color.White;
     public Color cantAffordIconColour = new(110, 110, 110);
     public Color availableCostTextColour = new(255, 235, 120);
@@ -72,6 +73,7 @@ public sealed partial class TowerPurchaseButton : Behaviour, IUpdate, IDestroy, 
         parentTowerId = parentId ?? string.Empty;
         defaultTowerMax = towerCountMax = count;
         towerCount = 0;
+        ApplyButtonStyle(baseButtonStyle);
         WriteCost();
         TooltipText = string.Format(System.Globalization.CultureInfo.InvariantCulture, model.baseType == TowerBaseType.Minion ? "{0}_short" : "{0}_ShortDesc", model.name);
         if (nameText is not null)
@@ -80,8 +82,14 @@ public sealed partial class TowerPurchaseButton : Behaviour, IUpdate, IDestroy, 
             FitName(nameText);
         }
 
-        // The hero's picture from the interface atlas, where the content check makes sure every shipped hero has one.
-        if (icon is not null) UI.Widgets.UiArt.For(icon.Host).Icon("Tower/" + towerReference.Id).ApplyTo(icon);
+        // The layout's shop icon; a tower without one (no layout) takes its own picture from the interface atlas,
+        // where the content check makes sure every shipped hero has one.
+        if (icon is not null)
+        {
+            UI.Widgets.UiArt art = UI.Widgets.UiArt.For(icon.Host);
+            Engine.UI.SpriteLook look = string.IsNullOrEmpty(towerIcon) ? default : art.Icon(towerIcon);
+            (look.IsEmpty ? art.Icon("Tower/" + towerReference.Id) : look).ApplyTo(icon);
+        }
         updateTowerCount = true;
         Evaluate();
     }
@@ -116,6 +124,9 @@ public sealed partial class TowerPurchaseButton : Behaviour, IUpdate, IDestroy, 
         updateTowerCost = true;
     }
 
+    /// <summary>The style the slot wears, by id; none keeps the shared look.</summary>
+    public string? ButtonStyleId { get; private set; }
+
     public bool GetIsTowerLocked() =>
         lockedByCloneRule || (towerModel is not null && InGame.instance?.Simulation?.Model().lockedTowerIds.Contains(towerModel.name) == true);
 
@@ -144,6 +155,7 @@ public sealed partial class TowerPurchaseButton : Behaviour, IUpdate, IDestroy, 
     {
         State = PurchaseState.Locked;
         SetInteractable(false);
+        SetLook(UI.Widgets.QZButton.SelectionState.Normal);
         SetIconColour(iconColour);
         SetShown(costText?.GameObject, false);
         SetShown(purchasedStatusObject, false);
@@ -155,6 +167,7 @@ public sealed partial class TowerPurchaseButton : Behaviour, IUpdate, IDestroy, 
     {
         State = PurchaseState.Unavailable;
         SetInteractable(false);
+        SetLook(UI.Widgets.QZButton.SelectionState.Normal);
         SetIconColour(iconColour);
         SetShown(costText?.GameObject, false);
         SetShown(purchasedStatusObject, false);
@@ -166,6 +179,7 @@ public sealed partial class TowerPurchaseButton : Behaviour, IUpdate, IDestroy, 
     {
         State = PurchaseState.NotEnoughCash;
         SetInteractable(false);
+        SetLook(UI.Widgets.QZButton.SelectionState.Disabled);
         SetIconColour(cantAffordIconColour);
         SetShown(costText?.GameObject, true);
         SetShown(purchasedStatusObject, true);
@@ -177,6 +191,7 @@ public sealed partial class TowerPurchaseButton : Behaviour, IUpdate, IDestroy, 
     {
         State = PurchaseState.Available;
         SetInteractable(true);
+        SetLook(UI.Widgets.QZButton.SelectionState.Normal);
         SetIconColour(iconColour);
         SetShown(costText?.GameObject, true);
         SetShown(purchasedStatusObject, true);
@@ -221,6 +236,23 @@ public sealed partial class TowerPurchaseButton : Behaviour, IUpdate, IDestroy, 
     private void SetInteractable(bool interactable)
     {
         if (towerButton is not null) towerButton.Interactable = interactable;
+    }
+
+    // The hero's colours from the style table over the shared pictures; a minion's slot gets its hero's style from the list.
+    private void ApplyButtonStyle(string? styleId)
+    {
+        ButtonStyleId = styleId;
+        if (buttonStyleUpdater is null) return;
+        UI.Widgets.QZButtonStyle shared = UI.Widgets.UiArt.For(buttonStyleUpdater.Host).ButtonStyle;
+        buttonStyleUpdater.ButtonStyle = UI.Widgets.QZButtonStyleTable.For(buttonStyleUpdater.Host).Style(styleId, shared, "The shop slot of " + (tower?.Id ?? "a tower")) ?? shared;
+    }
+
+    // Only a change is shown, so a still slot costs a comparison a frame.
+    private void SetLook(UI.Widgets.QZButton.SelectionState state)
+    {
+        if (buttonStyleUpdater is null || buttonStyleUpdater.currentState == state) return;
+        if (state == UI.Widgets.QZButton.SelectionState.Disabled) buttonStyleUpdater.TriggerDisabledState();
+        else buttonStyleUpdater.TriggerNormalState();
     }
 
     private void SetIconColour(Color colour)

@@ -30,6 +30,9 @@ public sealed partial class TowerSelectionMenu : Behaviour, IShopSubMenu, IAwake
     /// <summary>Builds an empty slot under a parent: the fill-up and a carried slot's placeholder.</summary>
     public Func<GameObject, GameObject> emptyButtonPrefab = static parent => parent.CreateChild("EmptySlot");
 
+    /// <summary>The glow behind the last pressed slot; none shows no glow.</summary>
+    public Func<GameObject, GameObject>? buttonGlowPrefab;
+
     public CanvasGroup? shopControlGroup;
     public Transform? draggingButtonRoot;
     public RectTransform? contentRoot;
@@ -184,6 +187,13 @@ public sealed partial class TowerSelectionMenu : Behaviour, IShopSubMenu, IAwake
 
     public void ShowButtonGlow(TowerPurchaseButton button)
     {
+        // The template is handed over after the menu wakes, so the glow is made at its first showing.
+        if (selectedButtonHighlightGlow is null && buttonGlowPrefab is { } template)
+        {
+            selectedButtonHighlightGlow = template(GameObject);
+            selectedButtonHighlightGlow.SetActive(false);
+        }
+
         if (selectedButtonHighlightGlow is not { } glow) return;
         glow.Transform.SetParent(button.Transform, keepWorldPlacement: false);
         glow.Transform.LocalPosition = default;

@@ -88,6 +88,7 @@ public sealed partial class TowerUpgradeMenuFullDisplay
             button.Title = Widgets.UiTexts.Get(node.m_name);
             button.Cost = GetUpgradeCost(node.m_name, upgrade);
             button.Icon = cell.icon;
+            button.ButtonStyle = UpgradeButtonStyle.For(layout, upgrade, FindLayout);
             string tip = string.Format(CultureInfo.InvariantCulture, TooltipFormat, Widgets.UiTexts.Get(node.m_name), Widgets.UiTexts.Get(node.m_name + "_desc"));
             if (HoverOf(button) is { } hover)
             {

@@ -39,7 +39,7 @@ public static class TowerUpgradeMenuFullDisplayLayout
         var keyed = new ScreenWiring(nameof(TowerUpgradeMenuFullDisplayLayout));
         GameObject go = Ui.Node(ObjectName).Fill().Image(Backdrop).Key("root").Children(
             Ui.Node("Tree").Size(0f, 0f).Children(
-                Ui.Panel("Portrait", PortraitColour).ArtPanel().Size(170f, 210f).Key("portrait").Children(
+                Ui.Panel("Portrait", PortraitColour).With<QZButton>().Size(170f, 210f).Key("portrait").Children(
                     Ui.Node("Icon").Rect(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(-20f, 120f), new Vector2(0f, 74f)).With<Image>(i => i.RaycastTarget = false).Key("icon"),
                     Ui.Node("IconSquare").At(35f, 14f, 100f, 100f).With<Image>(i => i.RaycastTarget = false).Key("square"),
                     Ui.Label("Name", string.Empty, 24f, font).At(6f, 136f, 158f, 34f).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("name"),
@@ -65,6 +65,11 @@ public static class TowerUpgradeMenuFullDisplayLayout
         portrait.nameText = keyed.Get<Label>("name");
         portrait.levelText = keyed.Get<Label>("level");
         portrait.levelInfo = keyed["levelInfo"];
+
+        // The frame wears the hero's shop style; until a tower is shown, the shared look.
+        portrait.buttonStyleUpdater = keyed["portrait"].GetComponent<QZButton>();
+        portrait.buttonStyleUpdater!.backgroundComponent = keyed["portrait"].GetComponent<Image>();
+        portrait.buttonStyleUpdater.ButtonStyle = UiArt.For(go.Host).ButtonStyle;
         display.portrait = portrait;
         display.Create();
         return display;
@@ -73,7 +78,7 @@ public static class TowerUpgradeMenuFullDisplayLayout
     // A cell: the upgrade's picture, its name, its price, and the tick, lock and lock reason of its state.
     private static GameObject Cell(GameObject parent, Font? font)
     {
-        GameObject go = Ui.Panel("Upgrade", CellColour).ArtButton().Size(CellSize.X, CellSize.Y).With<Button>().With<TowerUpgradeMenuTowerUpgrade>().With<UpgradeTooltipHover>().Children(
+        GameObject go = Ui.Panel("Upgrade", CellColour).With<QZButton>().Size(CellSize.X, CellSize.Y).With<Button>().With<TowerUpgradeMenuTowerUpgrade>().With<UpgradeTooltipHover>().Children(
             Ui.Node("Icon").At(40f, 6f, 44f, 44f).With<Image>(i => i.RaycastTarget = false),
             Ui.Label("Title", string.Empty, 15f, font).At(4f, 50f, 116f, 38f).With<Label>(l =>
             {
@@ -91,6 +96,9 @@ public static class TowerUpgradeMenuFullDisplayLayout
         TowerUpgradeMenuTowerUpgrade button = go.GetComponent<TowerUpgradeMenuTowerUpgrade>()!;
         Transform t = go.Transform;
         button.selectable = go.GetComponent<Button>();
+        button.buttonStyle = go.GetComponent<QZButton>();
+        button.buttonStyle!.backgroundComponent = go.GetComponent<Image>();
+        button.buttonStyle.ButtonStyle = UiArt.For(go.Host).ButtonStyle;
         button.icon = ScreenWiring.Child<Image>(nameof(TowerUpgradeMenuFullDisplayLayout), t.GameObject, "Icon");
         button.title = ScreenWiring.Child<Label>(nameof(TowerUpgradeMenuFullDisplayLayout), t.GameObject, "Title");
         button.cost = ScreenWiring.Child<Label>(nameof(TowerUpgradeMenuFullDisplayLayout), t.GameObject, "Cost");

@@ -34,9 +34,13 @@ public sealed class TowerUpgradeMenuLayoutPortrait : Behaviour
         levelInfo?.SetActive(level is not null);
     }
 
+    /// <summary>The frame wears the shop style of that id, in its normal look; none keeps the shared look.</summary>
     public void UpdateButtonStyle(string? style)
     {
         ButtonStyle = style;
-        buttonStyleUpdater?.TriggerNormalState();
+        if (buttonStyleUpdater is null) return;
+        QZButtonStyle shared = UiArt.For(buttonStyleUpdater.Host).ButtonStyle;
+        buttonStyleUpdater.ButtonStyle = QZButtonStyleTable.For(buttonStyleUpdater.Host).Style(style, shared, "The upgrade tree's portrait") ?? shared;
+        buttonStyleUpdater.TriggerNormalState();
     }
 }

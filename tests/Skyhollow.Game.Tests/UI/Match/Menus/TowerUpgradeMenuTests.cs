@@ -21,6 +21,8 @@ public class TowerUpgradeMenuTests
     {
         using var match = new ShopMatchHost("Oskel");
         UseLayout(match);
+        var sounds = new EffectRecorder();
+        match.Root.audioFactory = sounds;
         match.Bridge.GameSimulation.Cash = 100000;
         Tower tower = Place(match);
         Select(match, tower);
@@ -37,6 +39,7 @@ public class TowerUpgradeMenuTests
         match.Steps.Press("KeenArrows");
         match.Simulate(1);
         Assert.Contains("KeenArrows", tower.towerModel!.appliedUpgrades!);
+        Assert.Equal(new[] { Skyhollow.Bridge.Audio.AudioEffectType.TowerUpgrade }, sounds.Effects.Where(e => e == Skyhollow.Bridge.Audio.AudioEffectType.TowerUpgrade));
         Assert.Equal(cash - price, match.Bridge.GameSimulation.Cash);
         Assert.DoesNotContain("KeenArrows", panel.Slotted.Select(b => b.GameObject.Name));
         Assert.Contains("HeavyDraw", panel.Slotted.Select(b => b.GameObject.Name));
@@ -144,6 +147,21 @@ public class TowerUpgradeMenuTests
         layout.upgrades.Add(new TowerUpgradeLayout.UpgradeLayout { id = "HeavyDraw", row = 0, directChildUpgradeId = "FanOfArrows" });
         match.Screen.GetComponentInChildren<TowerUpgradeMenu>(true)!.FindLayout = id => id == "Oskel" ? layout : null;
         return layout;
+    }
+
+    private sealed class EffectRecorder : Skyhollow.Bridge.Audio.IAudioFactory
+    {
+        public System.Collections.Generic.List<Skyhollow.Bridge.Audio.AudioEffectType> Effects { get; } = new();
+
+        public void ExecuteTaskForEffect(Skyhollow.Bridge.Audio.AudioEffectType effect) => Effects.Add(effect);
+
+        public void ExecuteTask(Sim.Core.Audio.AudioTask task)
+        {
+        }
+
+        public void ClearDelayedAndPendingTasksForGroup(string groupId)
+        {
+        }
     }
 
     private sealed class NoSale : RootBehavior, ITowerSellableStateModifier
