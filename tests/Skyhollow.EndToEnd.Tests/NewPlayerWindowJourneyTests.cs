@@ -13,11 +13,11 @@ public class NewPlayerWindowJourneyTests
     private static readonly (int R, int G, int B) PauseColour = (90, 100, 130);
     private static readonly (int R, int G, int B) EndButton = (200, 140, 40);
 
-    // The tutorial adventure's map at 1280 × 720: the shop's first three heroes and the spots beside the track where
-    // each covers most of it; a tap on the track, where no hero stands, puts a selected hero's menu away.
+    // The tutorial adventure's map at 1280 × 720: the shop's first three heroes, and the ground points beside the
+    // track where each covers most of it; a tap on the track, where no hero stands, puts a selected hero's menu away.
     private static readonly (int X, int Y)[] ShopSlots = { (1043, 112), (1135, 112), (1227, 112) };
-    private static readonly (int X, int Y)[] Spots = { (601, 309), (725, 203), (725, 333) };
-    private static readonly (int X, int Y) OnTheTrack = (483, 61);
+    private static readonly (float X, float Z)[] SpotsOnTheGround = { (-13.4f, -0.1f), (30.5f, 43.8f), (28.9f, -9.5f) };
+    private static readonly (float X, float Z) OnTheTrackGround = (-59.9f, 109.3f);
 
     // The selected hero's menu on the left: its three upgrades, top to bottom; the match's play button; the power
     // menu's toggle and its first power.
@@ -163,6 +163,8 @@ public class NewPlayerWindowJourneyTests
     private static void PlayMatch(NewPlayerWindow game, string checkpoint, bool power)
     {
         int sweeps = 0;
+        (int X, int Y)[]? spots = null;
+        (int X, int Y) onTheTrack = default;
         game.PlayUntil(checkpoint, () =>
         {
             PngImage now = game.Window.Grab();
@@ -192,17 +194,23 @@ public class NewPlayerWindowJourneyTests
                 return;
             }
 
-            if (sweeps++ % 8 == 0)
+            if (spots is null)
             {
-                for (int i = 0; i < ShopSlots.Length; i++) game.Input.Drag(ShopSlots[i].X, ShopSlots[i].Y, Spots[i].X, Spots[i].Y, steps: 24);
+                spots = SpotsOnTheGround.Select(g => game.Ground(g.X, g.Z)).ToArray();
+                onTheTrack = game.Ground(OnTheTrackGround.X, OnTheTrackGround.Z);
             }
 
-            foreach (var (x, y) in Spots)
+            if (sweeps++ % 8 == 0)
+            {
+                for (int i = 0; i < ShopSlots.Length; i++) game.Input.Drag(ShopSlots[i].X, ShopSlots[i].Y, spots[i].X, spots[i].Y, steps: 24);
+            }
+
+            foreach (var (x, y) in spots)
             {
                 game.Input.Click(x, y);
                 Thread.Sleep(600);
                 foreach (var (ux, uy) in Upgrades) game.Input.Click(ux, uy);
-                game.Input.Click(OnTheTrack.X, OnTheTrack.Y);
+                game.Input.Click(onTheTrack.X, onTheTrack.Y);
             }
 
             if (BetweenRounds(game.Window.Grab()))
