@@ -1,7 +1,6 @@
 using Skyhollow.Foundation.Utilities;
 using System;
 using System.Collections.Generic;
-using System.Globalization;
 using System.IO;
 using System.Runtime.InteropServices;
 using Skyhollow.Engine;
@@ -141,7 +140,7 @@ internal static class Program
         if (options.CheckpointFolder is { } shots)
         {
             SaveCheckpointShots(host, shots);
-            ListenForGroundQueries();
+            DriverQueries.Listen();
         }
         if (!host.Scenes.IsRegistered(options.FirstScene))
         {
@@ -169,7 +168,7 @@ internal static class Program
             if (options.CheckpointFolder is not null)
             {
                 AnnounceScenes(host);
-                AnswerGroundQueries();
+                DriverQueries.Answer(host);
             }
             Skyhollow.Foundation.Time.QZTimer.Tick(host.Time.UnscaledDeltaTime);
             saveScheduler.Tick();
@@ -210,45 +209,6 @@ internal static class Program
         foreach (var scene in loaded) lastScenes.Add(scene.Name);
         Console.Out.WriteLine("scenes " + string.Join(", ", lastScenes));
         Console.Out.Flush();
-    }
-
-    private static readonly System.Collections.Concurrent.ConcurrentQueue<string> groundQueries = new();
-
-    // For automated runs: a driver asks where a ground point of the match is drawn ("ground X Z" on standard
-    // input), so it drags to the map's places wherever the view frames them. Input is read on its own thread
-    // and answered between frames.
-    private static void ListenForGroundQueries()
-    {
-        var reader = new System.Threading.Thread(() =>
-        {
-            while (Console.In.ReadLine() is { } line)
-            {
-                if (line.StartsWith("ground ", StringComparison.Ordinal)) groundQueries.Enqueue(line);
-            }
-        })
-        { IsBackground = true, Name = "ground queries" };
-        reader.Start();
-    }
-
-    // "ground X Z at SX SY" in window pixels, or "ground X Z none" while no match is shown or the query is malformed.
-    private static void AnswerGroundQueries()
-    {
-        while (groundQueries.TryDequeue(out string? query))
-        {
-            string[] parts = query.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-            string answer = query + " none";
-            if (parts.Length == 3
-                && float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out float x)
-                && float.TryParse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture, out float z)
-                && Skyhollow.UI.Match.InGame.instance is { IsDestroyed: false } match)
-            {
-                var screen = match.GetScreenPosFromGroundPos(new Skyhollow.Sim.Objects.Maths.Vector2(x, z));
-                answer = query + " at " + screen.X.ToString("0.#", CultureInfo.InvariantCulture) + " " + screen.Y.ToString("0.#", CultureInfo.InvariantCulture);
-            }
-
-            Console.Out.WriteLine(answer);
-            Console.Out.Flush();
-        }
     }
 
     // For automated runs: a picture of the window at each boot checkpoint, announced on standard output.

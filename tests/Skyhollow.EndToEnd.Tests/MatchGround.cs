@@ -15,18 +15,29 @@ internal static class MatchGround
     public static (int X, int Y) OnScreen(Process game, BlockingCollection<string> lines, float x, float z)
     {
         string query = "ground " + x.ToString("0.###", CultureInfo.InvariantCulture) + " " + z.ToString("0.###", CultureInfo.InvariantCulture);
+        return Pixel(Ask(game, lines, query)) ?? throw new InvalidOperationException("the game shows no match to find the ground point " + x + ", " + z + " in");
+    }
+
+    /// <summary>The game's answer to one query (what follows the query on its answer line).</summary>
+    public static string Ask(Process game, BlockingCollection<string> lines, string query)
+    {
         DateTime deadline = DateTime.UtcNow + TimeSpan.FromSeconds(20);
         game.StandardInput.WriteLine(query);
         game.StandardInput.Flush();
         while (DateTime.UtcNow < deadline)
         {
-            if (!lines.TryTake(out string? line, 200) || !line.StartsWith(query + " ", StringComparison.Ordinal)) continue;
-            string[] parts = line[(query.Length + 1)..].Split(' ');
-            if (parts.Length != 3 || parts[0] != "at") throw new InvalidOperationException("the game shows no match to find the ground point " + x + ", " + z + " in: " + line);
-            return ((int)MathF.Round(float.Parse(parts[1], CultureInfo.InvariantCulture)), (int)MathF.Round(float.Parse(parts[2], CultureInfo.InvariantCulture)));
+            if (lines.TryTake(out string? line, 200) && line.StartsWith(query + " ", StringComparison.Ordinal)) return line[(query.Length + 1)..];
         }
 
-        throw new TimeoutException("the game did not say where it draws the ground point " + x + ", " + z);
+        throw new TimeoutException("the game did not answer \"" + query + "\"");
+    }
+
+    /// <summary>The pixel of an answer "at SX SY ..."; null for "none".</summary>
+    public static (int X, int Y)? Pixel(string answer)
+    {
+        string[] parts = answer.Split(' ');
+        if (parts.Length < 3 || parts[0] != "at") return null;
+        return ((int)MathF.Round(float.Parse(parts[1], CultureInfo.InvariantCulture)), (int)MathF.Round(float.Parse(parts[2], CultureInfo.InvariantCulture)));
     }
 }
 

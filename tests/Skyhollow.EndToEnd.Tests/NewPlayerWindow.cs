@@ -41,6 +41,19 @@ internal sealed class NewPlayerWindow : IDisposable
     /// <summary>The pixel the match draws a ground point at now, as the game itself says.</summary>
     public (int X, int Y) Ground(float x, float z) => MatchGround.OnScreen(process, lines, x, z);
 
+    /// <summary>Where the game draws the object at a path of names now; null while it is not drawn.</summary>
+    public (int X, int Y)? Where(string path) => MatchGround.Pixel(MatchGround.Ask(process, lines, "where " + path));
+
+    /// <summary>What the guide shows the player to press now (its hand, its lifted control, the back it sends them by, the one control it leaves); null when nothing.</summary>
+    public (int X, int Y)? Pointing() => MatchGround.Pixel(MatchGround.Ask(process, lines, "pointing"));
+
+    /// <summary>The screen on top, once screens have stopped changing; null while they change.</summary>
+    public string? Top()
+    {
+        string[] answer = MatchGround.Ask(process, lines, "top").Split(' ');
+        return answer.Length == 2 && answer[1] == "settled" ? answer[0] : null;
+    }
+
     private string Sink => Path.Combine(root, "home", "data", "services", "services.sqlite");
 
     /// <summary>Starts the game on an empty profile, with nothing but a folder for its checkpoint pictures.</summary>
