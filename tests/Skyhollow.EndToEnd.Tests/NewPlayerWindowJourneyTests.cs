@@ -82,6 +82,7 @@ public class NewPlayerWindowJourneyTests
         game.PlayUntil("started_wishorb_mission", () =>
         {
             PngImage before = game.Window.Grab();
+            GameWindow.KeepForLooking(before, "on the way to the wish orb " + DateTime.UtcNow.Second);
             if (FindColour(before, EndButton, 6000) is { } home)
             {
                 game.Input.Click(Centre(home).X, Centre(home).Y);
@@ -281,6 +282,7 @@ public class NewPlayerWindowJourneyTests
             PngImage now = game.Window.Grab();
             if (FindColour(now, EndButton, 6000) is { } button)
             {
+                GameWindow.KeepForLooking(now, "the end screen of " + checkpoint + " " + sweeps);
                 game.Input.Click(Centre(button).X, Centre(button).Y);
                 Thread.Sleep(1200);
                 return;
