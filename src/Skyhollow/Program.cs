@@ -142,7 +142,11 @@ internal static class Program
         bool bootFlow = options.FirstScene == BootScenes.FirstScene;
         GlobalScene.Register(host, bootFlow);
         if (bootFlow) BootScenes.Register(host);
-        if (options.CheckpointFolder is { } shots) SaveCheckpointShots(host, shots);
+        if (options.CheckpointFolder is { } shots)
+        {
+            SaveCheckpointShots(host, shots);
+            DriverQueries.Listen();
+        }
         else if (options.AnnounceCheckpoints) BootCheckpoints.Reached += AnnounceCheckpoint;
         if (!host.Scenes.IsRegistered(options.FirstScene))
         {
@@ -168,6 +172,7 @@ internal static class Program
 
             host.RunFrame();
             if (options.CheckpointFolder is not null || options.AnnounceCheckpoints) AnnounceScenes(host);
+            if (options.CheckpointFolder is not null) DriverQueries.Answer(host);
             Skyhollow.Foundation.Time.QZTimer.Tick(host.Time.UnscaledDeltaTime);
             saveScheduler.Tick();
             if (Skyhollow.Shell.Root.Game.instance is { PlayerStartup: null } game) game.PlayerStartup = players;

@@ -48,7 +48,7 @@ public class CollectionEventWindowTests
         Process? process = null;
         try
         {
-            var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+            var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, RedirectStandardInput = true, UseShellExecute = false };
             foreach (string arg in new[] { Path.Combine(AppContext.BaseDirectory, "Skyhollow.dll"), "--checkpoint-shots", Path.Combine(root, "shots") }) start.ArgumentList.Add(arg);
             start.Environment["DISPLAY"] = display.Name;
             start.Environment.Remove("WAYLAND_DISPLAY");
@@ -170,7 +170,9 @@ public class CollectionEventWindowTests
             var slot = FindColour(match, HeroSlot, 1000)!.Value;
             var play = Find(match, ShopPlay, (slot.Left - 20, match.Height / 2, match.Width, match.Height), 500) ?? throw new InvalidOperationException("no play button in the shop");
             var from = Centre(slot);
-            input.Drag(from.X, from.Y, (slot.Left - 20) * 35 / 100, match.Height * 42 / 100, steps: 16);
+            // Open grass left of the map's track, wherever the view draws it.
+            var spot = MatchGround.OnScreen(process, lines, -102f, 3f);
+            input.Drag(from.X, from.Y, spot.X, spot.Y, steps: 16);
             Thread.Sleep(800);
 
             // The first press starts the round, the second speeds it up.
@@ -237,7 +239,7 @@ public class CollectionEventWindowTests
 
     private static Process Start(VirtualDisplay display, string root, BlockingCollection<string> lines)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, RedirectStandardInput = true, UseShellExecute = false };
         foreach (string arg in new[] { Path.Combine(AppContext.BaseDirectory, "Skyhollow.dll"), "--checkpoint-shots", Path.Combine(root, "shots") }) start.ArgumentList.Add(arg);
         start.Environment["DISPLAY"] = display.Name;
         start.Environment.Remove("WAYLAND_DISPLAY");

@@ -29,7 +29,7 @@ public class MatchWindowTests
         Process? process = null;
         try
         {
-            var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+            var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, RedirectStandardInput = true, UseShellExecute = false };
             foreach (string arg in new[] { Path.Combine(AppContext.BaseDirectory, "Skyhollow.dll"), "--checkpoint-shots", shots }) start.ArgumentList.Add(arg);
             start.Environment["DISPLAY"] = display.Name;
             start.Environment.Remove("WAYLAND_DISPLAY");
@@ -68,12 +68,16 @@ public class MatchWindowTests
             input.Click(playHome.X, playHome.Y);
 
             WaitFor(lines, "match-started");
-            PngImage before = window.WaitUntil(p => FindColour(p, HeroSlot, 1000) is not null, "the shop's first hero slot", StepLimit);
+            window.WaitUntil(p => FindColour(p, HeroSlot, 1000) is not null, "the shop's first hero slot", StepLimit);
+            Thread.Sleep(1000);
+            PngImage before = window.Grab();
+            MatchFraming.AssertNothingUnderTheShop(before, "the first map");
             var slot = FindColour(before, HeroSlot, 1000)!.Value;
             // The play button stands in the shop's lower half, below the hero slots, however many heroes the party holds.
             int shopLeft = slot.Left - 20;
             var play = FindIn(before, PlayButton, shopLeft, before.Height / 2, before.Width, before.Height) ?? throw Missing(before, "the shop's play button");
-            (int X, int Y) spot = (shopLeft * 35 / 100, before.Height * 42 / 100);
+            // Open grass left of the first map's track, wherever the view draws it.
+            (int X, int Y) spot = MatchGround.OnScreen(process, lines, -102f, 3f);
             var cash = (Left: 180, Top: 0, Right: 440, Bottom: 56);
 
             var from = Centre(slot);

@@ -38,6 +38,22 @@ internal sealed class NewPlayerWindow : IDisposable
 
     public GameWindow Window { get; }
 
+    /// <summary>The pixel the match draws a ground point at now, as the game itself says.</summary>
+    public (int X, int Y) Ground(float x, float z) => MatchGround.OnScreen(process, lines, x, z);
+
+    /// <summary>Where the game draws the object at a path of names now; null while it is not drawn.</summary>
+    public (int X, int Y)? Where(string path) => MatchGround.Pixel(MatchGround.Ask(process, lines, "where " + path));
+
+    /// <summary>What the guide shows the player to press now (its hand, its lifted control, the back it sends them by, the one control it leaves); null when nothing.</summary>
+    public (int X, int Y)? Pointing() => MatchGround.Pixel(MatchGround.Ask(process, lines, "pointing"));
+
+    /// <summary>The screen on top, once screens have stopped changing; null while they change.</summary>
+    public string? Top()
+    {
+        string[] answer = MatchGround.Ask(process, lines, "top").Split(' ');
+        return answer.Length == 2 && answer[1] == "settled" ? answer[0] : null;
+    }
+
     private string Sink => Path.Combine(root, "home", "data", "services", "services.sqlite");
 
     /// <summary>Starts the game on an empty profile, with nothing but a folder for its checkpoint pictures.</summary>
@@ -45,7 +61,7 @@ internal sealed class NewPlayerWindow : IDisposable
     {
         var display = VirtualDisplay.Start(1280, 720);
         string root = Path.Combine(Path.GetTempPath(), "skyhollow-newplayer-" + Guid.NewGuid().ToString("N"));
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, RedirectStandardInput = true, UseShellExecute = false };
         foreach (string arg in new[] { Path.Combine(AppContext.BaseDirectory, "Skyhollow.dll"), "--checkpoint-shots", Path.Combine(root, "shots") }) start.ArgumentList.Add(arg);
         start.Environment["DISPLAY"] = display.Name;
         start.Environment.Remove("WAYLAND_DISPLAY");
@@ -151,16 +167,19 @@ internal sealed class NewPlayerWindow : IDisposable
         PlayUntil("placed_oskel", () =>
         {
             Thread.Sleep(500);
-            Input.Drag(1043, 110, 312, 252, steps: 24);
+            var spot = Ground(-115f, 23f);
+            Input.Drag(1043, 110, spot.X, spot.Y, steps: 24);
             Thread.Sleep(6000);
         });
 
-        // Play, Oskel on the map, then his first upgrade.
+        // Play, Oskel on the map, then his first upgrade. The heroes' markers stand at these ground points.
+        var oskel = Ground(-110f, 25f);
+        var torvin = Ground(95f, -25f);
         PlayUntil("upgraded_oskel", () =>
         {
             Input.Click(1085, 665);
             Thread.Sleep(700);
-            Input.Click(327, 247);
+            Input.Click(oskel.X, oskel.Y);
             Thread.Sleep(1500);
             Input.Click(840, 213);
         });
@@ -170,7 +189,7 @@ internal sealed class NewPlayerWindow : IDisposable
         {
             Input.Click(1085, 665);
             Thread.Sleep(700);
-            Input.Drag(1135, 112, 923, 373, steps: 24);
+            Input.Drag(1135, 112, torvin.X, torvin.Y, steps: 24);
         });
 
         // Torvin on the map, then his upgrade in the menu that opens on the left.
@@ -178,7 +197,7 @@ internal sealed class NewPlayerWindow : IDisposable
         {
             Input.Click(1085, 665);
             Thread.Sleep(700);
-            Input.Click(923, 373);
+            Input.Click(torvin.X, torvin.Y);
             Thread.Sleep(1500);
             Input.Click(150, 287);
         });

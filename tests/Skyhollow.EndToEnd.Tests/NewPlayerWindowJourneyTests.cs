@@ -13,11 +13,11 @@ public class NewPlayerWindowJourneyTests
     private static readonly (int R, int G, int B) PauseColour = (90, 100, 130);
     private static readonly (int R, int G, int B) EndButton = (200, 140, 40);
 
-    // The tutorial adventure's map at 1280 × 720: the shop's first three heroes and the spots beside the track where
-    // each covers most of it; a tap on the track, where no hero stands, puts a selected hero's menu away.
+    // The tutorial adventure's map at 1280 × 720: the shop's first three heroes, and the ground points beside the
+    // track where each covers most of it; a tap on the track, where no hero stands, puts a selected hero's menu away.
     private static readonly (int X, int Y)[] ShopSlots = { (1043, 112), (1135, 112), (1227, 112) };
-    private static readonly (int X, int Y)[] Spots = { (601, 309), (725, 203), (725, 333) };
-    private static readonly (int X, int Y) OnTheTrack = (483, 61);
+    private static readonly (float X, float Z)[] SpotsOnTheGround = { (-13.4f, -0.1f), (30.5f, 43.8f), (28.9f, -9.5f) };
+    private static readonly (float X, float Z) OnTheTrackGround = (-59.9f, 109.3f);
 
     // The selected hero's menu on the left: its three upgrades, top to bottom; the match's play button; the power
     // menu's toggle and its first power.
@@ -30,15 +30,33 @@ public class NewPlayerWindowJourneyTests
     {
         "started_initial_mission", "entered_treeexterior", "placed_oskel", "upgraded_oskel", "placed_torvin", "upgraded_torvin", "left_treeexterior", "completed_initial_mission",
         "started_tavromel_mission", "entered_sucrosia_zone", "used_snorvelle", "completed_tavromel_1", "completed_tavromel_2", "completed_tavromel_mission",
-        "started_wishorb_mission", "collected_cardinel", "collected_icecream",
+        "started_wishorb_mission", "collected_cardinel", "collected_icecream", "completed_wishorb_mission",
+        "started_character_mission", "selected_oskel", "equipped_cardinel", "levelled_up_oskel", "selected_dorv", "equipped_icecream", "completed_character_mission",
     };
+
+    // The side bar's buttons a player who has just finished the tutorial is offered, and the screen each opens.
+    private static readonly (string Button, string Screen)[] SideBar =
+    {
+        ("Store", "UI-Store"),
+        ("Characters", "UI-CharacterLoadout_Characters"),
+        ("Heroes", "UI-CharacterLoadout_Character"),
+        ("Quests", "UI-DailyQuests"),
+        ("Achievements", "UI-Achievements"),
+        ("Powers", "UI-PowerLoadout"),
+    };
+
+    // Ways on that screens offer with nothing to point at them: the upsell's way home after the orb, the tutorial's
+    // end, the orb popup's back.
+    private static readonly string[] WayOn = { "UpsellView/UpsellHome", "TutorialComplete/Panel/Continue", "WishOrbsPopup/Back", "CardView/Keep" };
 
     // An empty profile, no test hook: the first mission played to its end in the window, then the tutorial adventure
     // from the world map's play button through the zone, the story, the track and the difficulty into its first map,
     // where the heroes are dragged beside the track, upgraded and the power the guide points at is used; both maps
-    // won, the adventure's chest collected, and the first wish orb opened and both its named cards kept.
+    // won, the adventure's chest collected, the first wish orb opened and both its named cards kept; the heroes'
+    // screens walked where the guide points; then the side bar's store, heroes, a hero's screen, quests, achievements
+    // and powers, each checked by its pixels and left by the overlay's back button.
     [WindowFact]
-    public void A_new_player_plays_the_first_mission_the_tutorial_adventure_and_the_first_wish_orb_in_the_window_by_input_alone()
+    public void A_new_player_plays_the_four_tutorial_missions_and_reaches_the_side_bars_screens_in_the_window_by_input_alone()
     {
         using var game = NewPlayerWindow.Start();
         game.PassTheBoot();
@@ -64,6 +82,7 @@ public class NewPlayerWindowJourneyTests
         game.PlayUntil("started_wishorb_mission", () =>
         {
             PngImage before = game.Window.Grab();
+            GameWindow.KeepForLooking(before, "on the way to the wish orb " + DateTime.UtcNow.Second);
             if (FindPatch(before, EndButton, 6000) is { } home)
             {
                 game.Input.Click(Centre(home).X, Centre(home).Y);
@@ -82,7 +101,100 @@ public class NewPlayerWindowJourneyTests
         // The wish orb the guide opens: the orb, the first card and Keep, then the second card and Keep.
         Guided(game, "collected_cardinel", (640, 360), (610, 350), (500, 640));
         Guided(game, "collected_icecream", (380, 350), (500, 640));
+
+        // The orb's way on, then the heroes' screens: each press where the guide shows it, as the game says.
+        game.PlayUntil("completed_character_mission", () => PressWhatIsShown(game), TimeSpan.FromMinutes(5));
         Assert.Equal(Checkpoints, game.Passed().Take(Checkpoints.Length));
+
+        // The tutorial's end and the daily quests the mission leaves open are closed until the world map is on top.
+        LeaveToTheWorldMap(game, "the end of the tutorial");
+        foreach ((string button, string screen) in SideBar)
+        {
+            PngImage map = game.Window.Grab();
+            var at = WaitFor(game, () => game.Where("Buttons/" + button), "the side bar's " + button);
+            game.Input.Click(at.X, at.Y);
+            WaitFor(game, () => game.Top() == screen ? screen : null, button + " opening " + screen);
+            Thread.Sleep(1200);
+            PngImage shown = game.Window.Grab();
+            GameWindow.KeepForLooking(shown, "the side bar's " + button);
+            Assert.True(Changed(map, shown) > 50000, button + " opened " + screen + ", but the window hardly changed from the world map");
+            LeaveToTheWorldMap(game, screen);
+        }
+    }
+
+    // The guide's hand, its lifted control, the back it sends the player by, or the one control a heroes' screen
+    // leaves; with none of those, a way on the screen offers.
+    private static void PressWhatIsShown(NewPlayerWindow game)
+    {
+        (int X, int Y)? at = game.Pointing();
+        foreach (string way in WayOn)
+        {
+            if (at is not null) break;
+            at = game.Where(way);
+        }
+
+        if (at is { } press)
+        {
+            GameWindow.KeepForLooking(game.Window.Grab(), "before pressing " + press.X + " " + press.Y);
+            game.Input.Click(press.X, press.Y);
+        }
+
+        Thread.Sleep(1500);
+    }
+
+    // Back by the overlay's button, or on by the tutorial's end, as the mouse does, until the world map is on top.
+    private static void LeaveToTheWorldMap(NewPlayerWindow game, string from)
+    {
+        DateTime deadline = DateTime.UtcNow + NewPlayerWindow.StepLimit + NewPlayerWindow.StepLimit;
+        while (game.Top() != "MainMenu")
+        {
+            if (DateTime.UtcNow >= deadline)
+            {
+                GameWindow.KeepForLooking(game.Window.Grab(), "no way back from " + from);
+                throw new TimeoutException("no way back to the world map from " + from + "; on top: " + game.Top());
+            }
+
+            if (!game.TapThroughDialogue() && (game.Where("TutorialComplete/Panel/Continue") ?? game.Where("Overlay/Back")) is { } back)
+            {
+                game.Input.Click(back.X, back.Y);
+            }
+
+            Thread.Sleep(1200);
+        }
+
+        Thread.Sleep(1000);
+    }
+
+    private static (int X, int Y) WaitFor(NewPlayerWindow game, Func<(int X, int Y)?> find, string what)
+    {
+        DateTime deadline = DateTime.UtcNow + NewPlayerWindow.StepLimit;
+        while (true)
+        {
+            if (find() is { } found) return found;
+            if (DateTime.UtcNow >= deadline)
+            {
+                GameWindow.KeepForLooking(game.Window.Grab(), "never " + what);
+                throw new TimeoutException("the window never showed " + what);
+            }
+
+            Thread.Sleep(500);
+        }
+    }
+
+    private static string WaitFor(NewPlayerWindow game, Func<string?> find, string what)
+    {
+        DateTime deadline = DateTime.UtcNow + NewPlayerWindow.StepLimit;
+        while (true)
+        {
+            if (find() is { } found) return found;
+            if (DateTime.UtcNow >= deadline)
+            {
+                GameWindow.KeepForLooking(game.Window.Grab(), "never " + what);
+                throw new TimeoutException("the window never showed " + what + "; on top: " + game.Top());
+            }
+
+            Thread.Sleep(500);
+        }
     }
 
     // The presses in turn, each after the guide's lines: the guide's cover takes every press but the one it asks for.
@@ -163,11 +275,14 @@ public class NewPlayerWindowJourneyTests
     private static void PlayMatch(NewPlayerWindow game, string checkpoint, bool power)
     {
         int sweeps = 0;
+        (int X, int Y)[]? spots = null;
+        (int X, int Y) onTheTrack = default;
         game.PlayUntil(checkpoint, () =>
         {
             PngImage now = game.Window.Grab();
             if (FindPatch(now, EndButton, 6000) is { } button)
             {
+                GameWindow.KeepForLooking(now, "the end screen of " + checkpoint + " " + sweeps);
                 game.Input.Click(Centre(button).X, Centre(button).Y);
                 Thread.Sleep(1200);
                 return;
@@ -192,17 +307,23 @@ public class NewPlayerWindowJourneyTests
                 return;
             }
 
-            if (sweeps++ % 8 == 0)
+            if (spots is null)
             {
-                for (int i = 0; i < ShopSlots.Length; i++) game.Input.Drag(ShopSlots[i].X, ShopSlots[i].Y, Spots[i].X, Spots[i].Y, steps: 24);
+                spots = SpotsOnTheGround.Select(g => game.Ground(g.X, g.Z)).ToArray();
+                onTheTrack = game.Ground(OnTheTrackGround.X, OnTheTrackGround.Z);
             }
 
-            foreach (var (x, y) in Spots)
+            if (sweeps++ % 8 == 0)
+            {
+                for (int i = 0; i < ShopSlots.Length; i++) game.Input.Drag(ShopSlots[i].X, ShopSlots[i].Y, spots[i].X, spots[i].Y, steps: 24);
+            }
+
+            foreach (var (x, y) in spots)
             {
                 game.Input.Click(x, y);
                 Thread.Sleep(600);
                 foreach (var (ux, uy) in Upgrades) game.Input.Click(ux, uy);
-                game.Input.Click(OnTheTrack.X, OnTheTrack.Y);
+                game.Input.Click(onTheTrack.X, onTheTrack.Y);
             }
 
             if (BetweenRounds(game.Window.Grab()))

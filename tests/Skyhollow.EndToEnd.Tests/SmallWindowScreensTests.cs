@@ -9,7 +9,8 @@ namespace Skyhollow.EndToEnd.Tests;
 
 /// <summary>
 /// The screens a returning player walks through to a match, in a window narrower than the layouts' 1280: each is
-/// drawn whole at 1000×720, its right-hand controls inside the window and its title clear.
+/// drawn whole at 1000×720, its right-hand controls inside the window and its title clear, and the match's map
+/// beside the shop rather than under it.
 /// </summary>
 public class SmallWindowScreensTests
 {
@@ -132,6 +133,7 @@ public class SmallWindowScreensTests
             WaitFor(lines, "match-started");
             window.WaitUntil(p => FindColourIn(p, PauseButton, (500, 360, 1000, 720)) is not null, "the match's pause button", StepLimit);
             Thread.Sleep(1500);
+            MatchFraming.AssertNothingUnderTheShop(window.Grab(), "the match at 1000x720");
             window.Click(Centre(FindColourIn(window.Grab(), PauseButton, (500, 360, 1000, 720))!.Value));
 
             // The pause screen: its panel whole in the window, its buttons and switches inside the panel, its title clear.

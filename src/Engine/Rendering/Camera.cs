@@ -69,7 +69,34 @@ public sealed class Camera : Behaviour
     /// <summary>The layers this camera draws; null draws every layer.</summary>
     public ISet<string>? CullingLayers { get; set; }
 
-    public Vector2 ViewportSize => TargetTexture is { } t
+    private Rect? pixelRect;
+
+    /// <summary>
+    /// The part of the window or texture the view is framed into, in pixels (y down): its centre is the view's
+    /// centre and its height spans the view's height, so a view can be framed beside a panel instead of under it.
+    /// Null frames the whole target. What falls outside it is still drawn; nothing is cut off.
+    /// </summary>
+    public Rect? PixelRect
+    {
+        get => pixelRect;
+        set
+        {
+            if (value is { } r && !(float.IsFinite(r.X) && float.IsFinite(r.Y) && float.IsFinite(r.Width) && float.IsFinite(r.Height) && r.Width > 0 && r.Height > 0))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "A camera's pixel rectangle has a finite place and a positive size.");
+            }
+
+            pixelRect = value;
+        }
+    }
+
+    /// <summary>The size of the view in pixels: its <see cref="PixelRect"/>, or the whole target.</summary>
+    public Vector2 ViewportSize => pixelRect is { } r ? new Vector2(r.Width, r.Height) : TargetSize;
+
+    /// <summary>The top left corner of the view in the target, in pixels.</summary>
+    public Vector2 ViewportOrigin => pixelRect is { } r ? new Vector2(r.X, r.Y) : Vector2.Zero;
+
+    private Vector2 TargetSize => TargetTexture is { } t
         ? new Vector2(t.Width, t.Height)
         : new Vector2(Host.Graphics.ScreenWidth, Host.Graphics.ScreenHeight);
 
@@ -82,13 +109,14 @@ public sealed class Camera : Behaviour
     /// <summary>A world point to pixels (y down); z keeps the distance along the view.</summary>
     public Vector3 WorldToScreen(Vector3 world)
     {
-        if (Perspective) return PerspectiveToScreen(world, Transform.Position, Quaternion.Inverse(Transform.Rotation), ViewportSize);
+        Vector2 origin = ViewportOrigin;
+        if (Perspective) return PerspectiveToScreen(world, Transform.Position, Quaternion.Inverse(Transform.Rotation), ViewportSize) + new Vector3(origin, 0f);
         Vector3 eye = Transform.Position;
         Vector2 viewport = ViewportSize;
         float ppu = viewport.Y / (2f * orthographicSize);
         return new Vector3(
-            (viewport.X / 2f) + ((world.X - eye.X) * ppu),
-            (viewport.Y / 2f) - ((world.Y - eye.Y) * ppu),
+            origin.X + (viewport.X / 2f) + ((world.X - eye.X) * ppu),
+            origin.Y + (viewport.Y / 2f) - ((world.Y - eye.Y) * ppu),
             world.Z - eye.Z);
     }
 
@@ -104,10 +132,11 @@ public sealed class Camera : Behaviour
 
         Vector3 eye = Transform.Position;
         Vector2 viewport = ViewportSize;
+        Vector2 corner = ViewportOrigin;
         float ppu = viewport.Y / (2f * orthographicSize);
         return new Vector3(
-            eye.X + ((screen.X - (viewport.X / 2f)) / ppu),
-            eye.Y + (((viewport.Y / 2f) - screen.Y) / ppu),
+            eye.X + ((screen.X - corner.X - (viewport.X / 2f)) / ppu),
+            eye.Y + (((viewport.Y / 2f) - (screen.Y - corner.Y)) / ppu),
             eye.Z + screen.Z);
     }
 
@@ -122,7 +151,8 @@ public sealed class Camera : Behaviour
         }
 
         float f = FocalPixels(viewport);
-        var local = new Vector3((screen.X - (viewport.X / 2f)) / f, ((viewport.Y / 2f) - screen.Y) / f, 1f);
+        Vector2 inView = screen - ViewportOrigin;
+        var local = new Vector3((inView.X - (viewport.X / 2f)) / f, ((viewport.Y / 2f) - inView.Y) / f, 1f);
         Vector3 direction = Vector3.Normalize(Vector3.Transform(local, Transform.Rotation));
         return (Transform.Position, direction);
     }

@@ -354,12 +354,14 @@ public sealed class Graphics
         private readonly Vector3 eye;
         private readonly Quaternion inverse;
         private readonly Vector2 viewport;
+        private readonly Vector3 origin;
 
         public PerspectiveView(Camera camera)
         {
             eye = camera.Transform.Position;
             inverse = Quaternion.Inverse(camera.Transform.Rotation);
             viewport = camera.ViewportSize;
+            origin = new Vector3(camera.ViewportOrigin, 0f);
             Focal = camera.FocalPixels(viewport);
             Near = camera.NearClip;
         }
@@ -368,6 +370,6 @@ public sealed class Graphics
 
         public float Near { get; }
 
-        public Vector3 ToScreen(Vector3 world) => Camera.PerspectiveToScreen(world, eye, inverse, viewport, Focal);
+        public Vector3 ToScreen(Vector3 world) => Camera.PerspectiveToScreen(world, eye, inverse, viewport, Focal) + origin;
     }
 }

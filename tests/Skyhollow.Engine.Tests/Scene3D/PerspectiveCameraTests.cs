@@ -82,6 +82,45 @@ public class PerspectiveCameraTests
         Assert.Equal(camera.WorldToScreen(new Vector3(0, 0, -40)).Y, t.Platform.Renderer.LastFrameVertices[mesh.VertexStart + 2].Y, 2);
     }
 
+    // A view framed into part of the window, beside a panel: its centre moves to the rectangle's centre, its scale
+    // follows the rectangle's height, the picture drawn agrees with WorldToScreen, and picking comes back exactly.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_view_framed_into_a_pixel_rectangle_draws_and_picks_inside_it(bool perspective)
+    {
+        using var t = new TestHost();
+        Camera camera = TiltedCamera(t, 90f, 60f);
+        camera.Perspective = perspective;
+        camera.OrthographicSize = 40f;
+        t.Host.CreateObject("ground").AddComponent<GroundDrawer>();
+        var ground = new Vector3(7, 0, -45);
+        Vector3 whole = camera.WorldToScreen(ground);
+
+        camera.PixelRect = new Rect(40f, 100f, 400f, 300f);
+        Vector3 onAxis = camera.WorldToScreen(camera.Transform.Position + (camera.Forward * 80f));
+        Assert.Equal(240f, onAxis.X, 3);
+        Assert.Equal(250f, onAxis.Y, 3);
+
+        // Half the window's height: the picture is half as large about the rectangle's centre.
+        Vector3 framed = camera.WorldToScreen(ground);
+        Assert.Equal(240f + ((whole.X - 400f) / 2f), framed.X, 3);
+        Assert.Equal(250f + ((whole.Y - 300f) / 2f), framed.Y, 3);
+
+        (Vector3 origin, Vector3 direction) = camera.ScreenPointToRay(new Vector2(framed.X, framed.Y));
+        Vector3 hit = perspective ? origin + (direction * (-origin.Y / direction.Y)) : camera.ScreenToWorld(framed);
+        Assert.True(Vector3.Distance(ground, perspective ? hit : hit with { Z = ground.Z }) < 0.01f, "the pick came back at " + hit);
+
+        t.Frames(1);
+        DrawCommand line = t.Platform.Renderer.WindowCommands().First(c => c.Kind == DrawCommandKind.Line);
+        Assert.Equal(camera.WorldToScreen(new Vector3(-10, 0, -50)).X, line.Position.X, 2);
+        Assert.Equal(camera.WorldToScreen(new Vector3(-10, 0, -50)).Y, line.Position.Y, 2);
+
+        camera.PixelRect = null;
+        Assert.Equal(whole.X, camera.WorldToScreen(ground).X, 3);
+        Assert.Throws<ArgumentOutOfRangeException>(() => camera.PixelRect = new Rect(0f, 0f, 0f, 10f));
+    }
+
     private sealed class GroundDrawer : Behaviour, IDrawWorld
     {
         public void DrawWorld(DrawList draw)

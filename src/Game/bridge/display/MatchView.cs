@@ -88,7 +88,26 @@ public sealed class MatchView : Behaviour, IFixedUpdate, IUpdate, IDestroy
         Ground = ground.AddComponent<MapGroundDrawing>();
         Ground.Build(map);
         View = MatchCamera.Create(GameObject, authoredCamera);
+        View.Ground = GroundOf(map);
         EngineDisplayNode.mainCameraTransform = View.Transform;
+    }
+
+    // The playfield, grown to take in any path that runs beyond it.
+    private static (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) GroundOf(MapModel map)
+    {
+        var min = new System.Numerics.Vector2(Foundation.MapBounds.worldXMin, Foundation.MapBounds.worldZMin);
+        var max = new System.Numerics.Vector2(Foundation.MapBounds.worldXMax, Foundation.MapBounds.worldZMax);
+        foreach (PathModel path in map.paths)
+        {
+            foreach (var point in path.points)
+            {
+                var flat = new System.Numerics.Vector2(point.x, point.y);
+                min = System.Numerics.Vector2.Min(min, flat);
+                max = System.Numerics.Vector2.Max(max, flat);
+            }
+        }
+
+        return (min, max);
     }
 
     public void FixedUpdate()

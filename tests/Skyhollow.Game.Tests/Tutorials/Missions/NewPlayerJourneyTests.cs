@@ -31,7 +31,8 @@ public class NewPlayerJourneyTests
     // missions: the first match; the tutorial adventure on Easy, where the new player places the heroes the shop
     // offers beside the track, upgrades them, uses the power the guide walks them to on the blimp and wins both maps;
     // the adventure's chest and the two cards of its wish orb; the heroes' screens. Then the side bar opens the
-    // store, the heroes, a hero's screen, the quests and the daily rewards, each with its way back.
+    // store, the heroes, a hero's screen, the quests, the achievements, the powers and (from their rank) the daily
+    // rewards, each with its way back.
     [Fact]
     public void A_new_player_plays_the_four_tutorial_missions_by_input_and_reaches_the_side_bars_screens()
     {
@@ -76,6 +77,8 @@ public class NewPlayerJourneyTests
         ("Characters", SceneNames.UI_CharacterLoadout_Characters),
         ("Heroes", SceneNames.UI_CharacterLoadout_Character),
         ("Quests", SceneNames.UI_DailyQuests),
+        ("Achievements", SceneNames.UI_Achievements),
+        ("Powers", Skyhollow.UI.Loadout.Powers.PowersScreen.kScreenName),
     };
 
     private static string Top() => UISceneManager.instance?.TopScene?.sceneName ?? "no screen";

@@ -70,6 +70,9 @@ public class VictoryFlowTests
 
         TapThroughRewards(win);
         Assert.True(victory.buttonRoot.ActiveSelf);
+        // The way home stands in the middle of its button.
+        Assert.Equal(Skyhollow.Engine.UI.HorizontalTextAlignment.Center, win.Match.Ui.Steps.Get<Skyhollow.Engine.UI.Label>("Buttons/Home/Text").HorizontalAlignment);
+
         win.Match.Ui.Steps.Press("Home");
         win.Match.Ui.FramesUntil(() => win.Match.Ui.IsLoaded(SceneNames.MainMenu) && !win.Match.Ui.IsLoaded(SceneNames.Ui_InGame) && !win.Match.Ui.Manager.IsStillChangingScreens);
         Assert.Equal(new[] { GameQuitMethod.Win }, win.Ended);

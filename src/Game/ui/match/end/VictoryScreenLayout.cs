@@ -85,5 +85,5 @@ public static class VictoryScreenLayout
 
     private static UiNode Push(string name, string key, Font? font, float x, float y, Color fill) =>
         Ui.Button(name, fill, static () => { }).At(x, y, 190f, 64f).ArtButton().Children(
-            Ui.Label("Text", key, 28f, font).With<TextLocalizer>(l => l.localizeKey = key).At(10f, 0f, 170f, 64f));
+            Ui.Label("Text", key, 28f, font).With<TextLocalizer>(l => l.localizeKey = key).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).At(10f, 0f, 170f, 64f));
 }

@@ -36,6 +36,23 @@ public class FixedQuestSlotTests
         return screen.Listed.Select(o => o.GetComponent<DailyQuestsFixedSlot>()).Single(s => s?.quest?.Id == id)!;
     }
 
+    // "Wish maker" pays only for its one objective: its slot shows no empty tile, nor a heading, for a quest reward.
+    [Fact]
+    public void A_quest_with_no_reward_of_its_own_shows_no_quest_reward_tile()
+    {
+        using QuestScreensHost host = Host();
+        host.Ui.Manager.StartOpenPopupScene(SceneNames.MainMenu, null, false, false, null);
+        host.Settle<IFrontendWorld>();
+        var screen = host.Open<DailyQuestsScreen>(SceneNames.UI_DailyQuests);
+        var slots = screen.Listed.Select(o => o.GetComponent<DailyQuestsFixedSlot>()).Where(s => s?.quest is not null).ToList();
+        DailyQuestsFixedSlot paying = slots.Single(s => s!.quest!.Id == "first_steps")!;
+        Assert.True(paying.questRewardDisplay!.GameObject.ActiveInHierarchy && paying.questRewardText!.GameObject.ActiveInHierarchy);
+        DailyQuestsFixedSlot wish = slots.SingleOrDefault(s => s!.quest!.Id == "wish_maker") ?? throw new Xunit.Sdk.XunitException("listed: " + string.Join(", ", slots.Select(s => s!.quest!.Id)));
+        Assert.False(wish.questRewardDisplay!.GameObject.ActiveInHierarchy, "an empty quest reward tile is shown");
+        Assert.False(wish.questRewardText!.GameObject.ActiveInHierarchy, "the quest reward heading stands over nothing");
+        Assert.True(wish.rewardDisplay!.GameObject.ActiveInHierarchy);
+    }
+
     [Fact]
     public void The_home_screen_hands_out_the_shipped_fixed_quests_and_their_objectives_are_collected_one_after_the_other()
     {

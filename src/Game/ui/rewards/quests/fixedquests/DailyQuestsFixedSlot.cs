@@ -60,7 +60,13 @@ public sealed class DailyQuestsFixedSlot : Behaviour
         quest = shown ?? throw new ArgumentNullException(nameof(shown));
         if (player() is { } owner && QuestsData.data is { } data)
         {
-            questRewardDisplay?.SetupRewardDisplay(data.GenerateRewards(owner, GameRewardUtility.Capabilities, shown.ChestType, shown.CompletionRewards), false, false);
+            GameRewards? completion = data.GenerateRewards(owner, GameRewardUtility.Capabilities, shown.ChestType, shown.CompletionRewards);
+            questRewardDisplay?.SetupRewardDisplay(completion, false, false);
+
+            // A quest that pays only for its objectives shows no empty tile for the quest's own reward.
+            bool paysOnCompletion = completion?.HasAnyReward() == true;
+            questRewardDisplay?.GameObject.SetActive(paysOnCompletion);
+            questRewardText?.GameObject.SetActive(paysOnCompletion);
         }
 
         if (shown.AllObjectives is { Length: > 0 } objectives && shown.currentObjectiveIdx < objectives.Length && objectives[shown.currentObjectiveIdx] is { } objective)

@@ -1,0 +1,84 @@
+using System;
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Skyhollow.EndToEnd.Tests;
+
+/// <summary>
+/// Where the game draws a ground point of the match now: asked of the game itself ("ground X Z" on its standard
+/// input, under --checkpoint-shots), so a drag onto the map lands on the same place however the view frames it.
+/// The game must be started with its standard input redirected.
+/// </summary>
+internal static class MatchGround
+{
+    public static (int X, int Y) OnScreen(Process game, BlockingCollection<string> lines, float x, float z)
+    {
+        string query = "ground " + x.ToString("0.###", CultureInfo.InvariantCulture) + " " + z.ToString("0.###", CultureInfo.InvariantCulture);
+        return Pixel(Ask(game, lines, query)) ?? throw new InvalidOperationException("the game shows no match to find the ground point " + x + ", " + z + " in");
+    }
+
+    /// <summary>The game's answer to one query (what follows the query on its answer line).</summary>
+    public static string Ask(Process game, BlockingCollection<string> lines, string query)
+    {
+        DateTime deadline = DateTime.UtcNow + TimeSpan.FromSeconds(20);
+        game.StandardInput.WriteLine(query);
+        game.StandardInput.Flush();
+        while (DateTime.UtcNow < deadline)
+        {
+            if (lines.TryTake(out string? line, 200) && line.StartsWith(query + " ", StringComparison.Ordinal)) return line[(query.Length + 1)..];
+        }
+
+        throw new TimeoutException("the game did not answer \"" + query + "\"");
+    }
+
+    /// <summary>The pixel of an answer "at SX SY ..."; null for "none".</summary>
+    public static (int X, int Y)? Pixel(string answer)
+    {
+        string[] parts = answer.Split(' ');
+        if (parts.Length < 3 || parts[0] != "at") return null;
+        return ((int)MathF.Round(float.Parse(parts[1], CultureInfo.InvariantCulture)), (int)MathF.Round(float.Parse(parts[2], CultureInfo.InvariantCulture)));
+    }
+}
+
+/// <summary>The match's map framed beside the shop panel, checked by the window's pixels.</summary>
+internal static class MatchFraming
+{
+    private static readonly (int R, int G, int B) Background = (40, 60, 45);
+    private static readonly (int R, int G, int B) ShopBody = (34, 42, 57);
+    private static readonly (int R, int G, int B) ShopBorder = (14, 19, 27);
+    private static readonly (int R, int G, int B) Track = (205, 175, 120);
+
+    /// <summary>
+    /// The ground is one shape and the track lies on it: when the columns just left of the shop show only the
+    /// background below the top bar, nothing of the map, its track or its units lies under the panel. The track
+    /// must also be drawn in the play area, so an empty picture does not pass.
+    /// </summary>
+    public static void AssertNothingUnderTheShop(PngImage match, string what)
+    {
+        int edge = ShopLeft(match);
+        int track = PixelChecks.CountWhere(match, 0, 60, edge, match.Height, (r, g, b) => Near(r, g, b, Track));
+        int touching = PixelChecks.CountWhere(match, edge - 4, 60, edge, match.Height - 60, (r, g, b) => !Near(r, g, b, Background));
+        if (track > 500 && touching == 0) return;
+        GameWindow.KeepForLooking(match, what + " framed");
+        throw new Xunit.Sdk.XunitException(what + " at " + match.Width + "x" + match.Height + ": " + track + " track pixels in the play area, " + touching + " pixels of the map at the shop's edge");
+    }
+
+    // The shop's left edge across the middle of the window: its dark border, or its body; the canvas scales the
+    // panel with the window, so it is found rather than assumed.
+    public static int ShopLeft(PngImage match)
+    {
+        int y = match.Height / 2;
+        for (int x = match.Width / 2; x < match.Width; x++)
+        {
+            var (r, g, b) = match[x, y];
+            if (Math.Abs(r - ShopBody.R) + Math.Abs(g - ShopBody.G) + Math.Abs(b - ShopBody.B) <= 9 || Math.Abs(r - ShopBorder.R) + Math.Abs(g - ShopBorder.G) + Math.Abs(b - ShopBorder.B) <= 9) return x;
+        }
+
+        GameWindow.KeepForLooking(match, "no shop panel");
+        throw new Xunit.Sdk.XunitException("the match's shop panel is not at the window's right");
+    }
+
+    private static bool Near(byte r, byte g, byte b, (int R, int G, int B) colour) =>
+        Math.Abs(r - colour.R) <= 10 && Math.Abs(g - colour.G) <= 10 && Math.Abs(b - colour.B) <= 10;
+}
