@@ -49,8 +49,10 @@ public class QuestsWindowTests
                 Assert.True(process.WaitForExit(UiWindowTests.RunLimit), "the scene did not end after its screenshot");
 
                 PngImage picture = PngImage.Read(shot);
-                // The opened chest's brown body under the reward card, over the locked slot behind the popup's shade.
-                Assert.NotNull(PixelChecks.FindColour(picture, (110, 70, 30), minimumPixels: 2000));
+                // The opened chest's picture over its golden glow, around the reward card in the middle, over the
+                // locked slot behind the popup's shade.
+                int glow = PixelChecks.CountWhere(picture, 440, 140, 840, 560, (r, g, b) => r > 200 && g is > 110 and < 210 && b < 90);
+                Assert.True(glow > 3000, "the opened chest's glow is not drawn around the reward card (" + glow + " golden pixels)");
                 Assert.NotNull(PixelChecks.FindColour(picture, (49, 50, 61), minimumPixels: 20000));
             }
             finally
