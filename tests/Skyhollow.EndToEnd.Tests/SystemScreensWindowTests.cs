@@ -15,9 +15,10 @@ public class SystemScreensWindowTests
         {
             Assert.Contains("frontend-check ready", output, StringComparison.Ordinal);
             PixelChecks.AssertColour(picture, 1100, 40, (25, 40, 80), "the stat bar");
-            PixelChecks.AssertColour(picture, 270, 40, (255, 215, 94), "the coins icon's gold face");
-            PixelChecks.AssertColour(picture, 520, 40, (63, 220, 239), "the gems icon's cyan body");
-            PixelChecks.AssertColour(picture, 765, 45, (208, 106, 232), "the shards icon's violet body");
+            // The icons are shaded drawings, so each is found as enough pixels of its colour family in its place.
+            Assert.True(PixelChecks.CountWhere(picture, 258, 22, 300, 58, (r, g, b) => r > 200 && g > 150 && b < 140) > 60, "the coins icon's gold face is missing");
+            Assert.True(PixelChecks.CountWhere(picture, 500, 22, 540, 58, (r, g, b) => b > 200 && g > 170 && r < 170) > 60, "the gems icon's cyan body is missing");
+            Assert.True(PixelChecks.CountWhere(picture, 740, 20, 780, 60, (r, g, b) => r > 140 && b > 180 && g < 150) > 60, "the shards icon's violet body is missing");
             PixelChecks.AssertColour(picture, 640, 400, (50, 110, 70), "the home screen behind the overlay");
             PixelChecks.AssertColour(picture, 75, 645, (50, 110, 70), "no back button on the home screen");
             Assert.True(PixelChecks.CountBright(picture, 300, 16, 460, 64) > 100, "the coin balance's digits are missing");
