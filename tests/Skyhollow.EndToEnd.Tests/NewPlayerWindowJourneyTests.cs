@@ -9,7 +9,8 @@ public class NewPlayerWindowJourneyTests
 {
     // The match's play and pause buttons, unshaded, and the end screens' orange buttons (level complete's Next, the
     // victory screen's Home).
-    private static readonly (int R, int G, int B) PlayColour = (70, 150, 80);
+    // The play button's colour by state: go between rounds, normal speed and fast-forward during one.
+    private static readonly (int R, int G, int B)[] PlayColours = { (70, 150, 80), (70, 120, 170), (210, 130, 40) };
     private static readonly (int R, int G, int B) PauseColour = (90, 100, 130);
     private static readonly (int R, int G, int B) EndButton = (200, 140, 40);
 
@@ -213,7 +214,7 @@ public class NewPlayerWindowJourneyTests
     // The match with nothing over it: its play and pause buttons in their own colours, not shaded by a popup or the
     // guide's cover.
     private static bool InMatch(PngImage picture) =>
-        CountWhere(picture, 1015, 640, 1155, 690, (r, g, b) => Near((r, g, b), PlayColour)) > 3000 && CountWhere(picture, 1180, 640, 1262, 690, (r, g, b) => Near((r, g, b), PauseColour)) > 1500;
+        PlayColours.Any(play => CountWhere(picture, 1015, 640, 1155, 690, (r, g, b) => Near((r, g, b), play)) > 3000) && CountWhere(picture, 1180, 640, 1262, 690, (r, g, b) => Near((r, g, b), PauseColour)) > 1500;
 
     // Between rounds the play button shows its go arrow, taller than the smaller arrow of a round at normal speed and
     // narrower than the double arrow of a sped-up one.
