@@ -12,6 +12,8 @@ internal static class KnownScreenFaults
 {
     private static readonly List<(string Scene, ScreenFaultKind Kind, string Object, string Reason)> Entries = new()
     {
+        ("UI-RozaStore", ScreenFaultKind.TextCovered, "UI-RozaStore/Backdrop/Panel/Scroll/Deals/Deal_3/Card/RozaStoreResourceCard/Value",
+            "the resource card writes its amount on its icon; the card's own code places both, outside these layouts"),
     };
 
     public static bool Explains(ScreenFault fault) =>

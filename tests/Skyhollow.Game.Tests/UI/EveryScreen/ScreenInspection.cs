@@ -70,6 +70,7 @@ internal static partial class ScreenInspection
         if (Outside(hit, at.Window)) at.Add(ScreenFaultKind.OutsideWindow, go, shown, Describe(hit.ScreenRect));
         Rect text = Overlap(TextRect(label, hit), Visible(hit));
         if (CoveredBy(label, text, at.Ordered, at.Index) is { } cover) at.Add(ScreenFaultKind.TextCovered, go, shown, "under " + PathOf(cover));
+        else if (OnPictureBeside(label, text, at.Ordered, at.Index) is { } picture) at.Add(ScreenFaultKind.TextCovered, go, shown, "laid over the picture " + PathOf(picture));
         foreach (ShownText other in at.Texts)
         {
             if (other.Label == label || other.Hidden || Related(go, other.Label.GameObject)) continue;
@@ -175,14 +176,50 @@ internal static partial class ScreenInspection
         {
             UIHit h = ordered[i];
             GameObject go = h.Rect.GameObject;
-            if (!h.Blocks || go.IsDestroyed || !go.ActiveInHierarchy || go.Transform.IsChildOf(label.Transform)) continue;
-            if (go.GetComponent<Image>() is not { IsActiveAndEnabled: true } image || image.Color.A < 8) continue;
+            if (go.IsDestroyed || !go.ActiveInHierarchy || go.Transform.IsChildOf(label.Transform)) continue;
+            if (go.GetComponent<Image>() is not { IsActiveAndEnabled: true } image || image.Color.A < 8 || GroupAlpha(go) < 0.05f) continue;
+
+            // A picture that lets clicks through still hides the text under it: only a faint tint or a frame does not.
+            if (!h.Blocks && !Opaque(image)) continue;
             Rect o = Overlap(text, Visible(h));
             if (o.Width * o.Height >= 0.2f * text.Width * text.Height) return go;
         }
 
         return null;
     }
+
+    // A picture drawn just before the label beside it in the same object, over a fifth of its text or more: a name
+    // laid on its own hero's icon cannot be read. A panel (a sliced frame) or a picture the label is a child of is its
+    // background, on purpose.
+    private static GameObject? OnPictureBeside(Label label, Rect text, List<UIHit> ordered, Dictionary<RectTransform, int> index)
+    {
+        if (!index.TryGetValue(label.GetComponent<RectTransform>()!, out int at) || text.Width <= 0f || text.Height <= 0f || label.Transform.Parent is not { } parent) return null;
+        for (int i = at - 1; i >= 0; i--)
+        {
+            UIHit h = ordered[i];
+            GameObject go = h.Rect.GameObject;
+            if (go.Transform.Parent != parent || go.IsDestroyed || !go.ActiveInHierarchy || GroupAlpha(go) < 0.05f) continue;
+            if (go.GetComponent<Image>() is not { IsActiveAndEnabled: true, Texture: not null, Type: ImageType.Simple } image || image.Color.A < 200) continue;
+            Rect o = Overlap(text, Visible(h));
+            if (o.Width * o.Height >= 0.2f * text.Width * text.Height) return go;
+        }
+
+        return null;
+    }
+
+    private static float GroupAlpha(GameObject go)
+    {
+        float alpha = 1f;
+        for (Transform? t = go.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<CanvasGroup>() is { } g) alpha *= g.Alpha;
+        }
+
+        return alpha;
+    }
+
+    // A picture (a sprite) or a solid fill: what hides a text drawn under it.
+    private static bool Opaque(Image image) => image.Color.A >= 200 && (image.Texture is not null || image.Color.A == 255);
 
     // Every object the canvases laid out, as they draw them: canvas by canvas from the lowest order up.
     private static List<UIHit> DrawOrder(EngineHost host)

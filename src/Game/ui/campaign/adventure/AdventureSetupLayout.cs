@@ -122,7 +122,7 @@ public static class AdventureSetupLayout
         {
             Slot(go, SlotFill);
             var keyed = new ScreenWiring(nameof(AdventureSetupLayout));
-            Ui.Node("Icon").Fill().Image(new Color(0, 0, 0, 0)).Key("icon").Build(go, keyed);
+            Ui.Node("Icon").At(15, 2, 66, 66).Image(new Color(0, 0, 0, 0)).Key("icon").Build(go, keyed);
             Ui.Label("Name", string.Empty, 16, font).At(4, 70, 88, 24).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("name").Build(go, keyed);
             Ui.Node("Unavailable").At(60, 60, 32, 32).Active(false).Key("unavailable").Children(UiArtNodes.Icon("Lock", "Lock").Fill()).Build(go, keyed);
             Ui.Node("Notification").At(68, 0, 28, 28).Image(new Color(220, 60, 60)).Active(false).Key("badge").Children(
