@@ -44,6 +44,7 @@ internal static partial class ScreenInspection
             controls.Clear();
             Controls(root, controls);
             foreach (Behaviour control in controls) InspectControl(host, control, shown);
+            InspectPanels(root, roots, shown);
         }
 
         return faults;
@@ -88,6 +89,54 @@ internal static partial class ScreenInspection
         {
             at.Add(ScreenFaultKind.TouchesEdge, go, shown, "on " + PathOf(panel.GameObject) + " " + Describe(panelHit.ScreenRect) + ", text " + Describe(text));
         }
+    }
+
+    // A screen's outermost panels must lie clear of what other screens draw over them: a panel whose top runs under
+    // the currency bar, or whose corner lies under the overlay's buttons, is cut off where the player cannot see it.
+    private static void InspectPanels(GameObject root, IReadOnlyList<GameObject> roots, Shown at)
+    {
+        var images = new List<Image>();
+        root.GetComponentsInChildren(images);
+        foreach (Image image in images)
+        {
+            GameObject go = image.GameObject;
+            if (!IsPanel(image, at) || OuterPanel(go, at) is not null || !Seen(go, at.Placed, out UIHit hit) || !at.Index.TryGetValue(hit.Rect, out int index)) continue;
+            Canvas? own = DrawingCanvasOf(go);
+            Rect panel = Visible(hit);
+            for (int i = index + 1; i < at.Ordered.Count; i++)
+            {
+                UIHit over = at.Ordered[i];
+                GameObject cover = over.Rect.GameObject;
+                if (!over.Blocks || cover.IsDestroyed || !cover.ActiveInHierarchy || DrawingCanvasOf(cover) == own || GroupAlpha(cover) < 0.05f) continue;
+                if (roots.Any(r => cover.Transform.IsChildOf(r.Transform)) || cover.GetComponent<Image>() is not { IsActiveAndEnabled: true } coverImage || !IsPanel(coverImage, at)) continue;
+                if (Overlap(panel, Visible(over)) is { Width: > 2f, Height: > 2f } o)
+                {
+                    at.Add(ScreenFaultKind.PanelCovered, go, string.Empty, "under " + PathOf(cover) + " " + Describe(o));
+                    break;
+                }
+            }
+        }
+    }
+
+    // A shown image that is not the whole window: a panel, a bar or a button's face.
+    private static bool IsPanel(Image image, Shown at)
+    {
+        if (!image.IsActiveAndEnabled || image.Color.A < 8 || image.GetComponent<RectTransform>() is not { } rt || !at.Placed.TryGetValue(rt, out UIHit hit)) return false;
+        Rect r = hit.ScreenRect;
+        return !(r.X <= 0.5f && r.Y <= 0.5f && r.Width >= at.Window.Width - 1f && r.Height >= at.Window.Height - 1f);
+    }
+
+    // The nearest panel of its own canvas above an object, or null when the object is outermost.
+    private static GameObject? OuterPanel(GameObject go, Shown at)
+    {
+        Canvas? own = DrawingCanvasOf(go);
+        for (Transform? t = go.Transform.Parent; t is not null; t = t.Parent)
+        {
+            if (DrawingCanvasOf(t.GameObject) != own) return null;
+            if (t.GameObject.GetComponent<Image>() is { } image && IsPanel(image, at)) return t.GameObject;
+        }
+
+        return null;
     }
 
     // A control must lie inside the window and take the click at its middle itself (or through a child of its own).
