@@ -45,6 +45,7 @@ internal static partial class ScreenInspection
             Controls(root, controls);
             foreach (Behaviour control in controls) InspectControl(host, control, shown);
             InspectPanels(root, roots, shown);
+            InspectRows(root, shown);
         }
 
         return faults;
@@ -115,6 +116,35 @@ internal static partial class ScreenInspection
                     break;
                 }
             }
+        }
+    }
+
+    // A row of cards placed in the middle of what holds it is meant to show them in the middle: a row wider than
+    // its cards that lines them up from its left edge leaves one card at the side of the screen.
+    private static void InspectRows(GameObject root, Shown at)
+    {
+        var rows = new List<LayoutGroup>();
+        root.GetComponentsInChildren(rows);
+        foreach (LayoutGroup row in rows)
+        {
+            if (!row.GameObject.ActiveInHierarchy || row.Axis != LayoutAxis.Horizontal || row.Transform.Parent?.GameObject.GetComponent<RectTransform>() is not { } holder) continue;
+            Rect box = row.GetComponent<RectTransform>()!.ScreenRect, around = holder.ScreenRect;
+            if (box.Width < 1f || MathF.Abs((box.X + (box.Width / 2f)) - (around.X + (around.Width / 2f))) > 2f) continue;
+            float left = float.MaxValue, right = float.MinValue, widest = 0f;
+            for (int i = 0; i < row.Transform.ChildCount; i++)
+            {
+                GameObject item = row.Transform.GetChild(i).GameObject;
+                if (!item.ActiveInHierarchy || item.GetComponent<RectTransform>() is not { } rt || !Seen(item, at.Placed, out _)) continue;
+                Rect r = rt.ScreenRect;
+                left = MathF.Min(left, r.X);
+                right = MathF.Max(right, r.X + r.Width);
+                widest = MathF.Max(widest, r.Width);
+            }
+
+            // Only a row of cards: a strip of small chips beside a caption reads from its left on purpose.
+            if (left > right || widest < box.Width / 6f) continue;
+            float off = ((left + right) / 2f) - (box.X + (box.Width / 2f));
+            if (MathF.Abs(off) > 8f) at.Add(ScreenFaultKind.OffCentre, row.GameObject, string.Empty, FormattableString.Invariant($"items {off:0} from the middle of the row, {Describe(box)}"));
         }
     }
 
