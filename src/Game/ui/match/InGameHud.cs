@@ -204,10 +204,10 @@ public static class InGameHud
     {
         GameObject go = Ui.Panel("Slot", SlotColour).With<QZButton>().Size(SlotSize.X, SlotSize.Y).With<CanvasGroup>().With<TowerPurchaseButton>().With<Button>().With<TooltipTarget>()
             .Children(
-                Ui.Label("Name", string.Empty, 18f, font).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Rect(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(-6f, 30f), new Vector2(0f, 20f)),
+                Ui.Label("Name", string.Empty, 18f, font).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Rect(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(-6f, 22f), new Vector2(0f, 13f)),
                 Ui.Panel("PricePlate", new Color(20, 20, 30, 200)).Rect(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(-8f, 26f), new Vector2(0f, -17f))
                     .Children(Ui.Label("Cost", "$0", 18f, font).Fill().With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center)),
-                Ui.Node("Picture").With<Image>(static image => image.RaycastTarget = false).Rect(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(40f, 40f), new Vector2(0f, -2f)),
+                Ui.Node("Picture").With<Image>(static image => image.RaycastTarget = false).Rect(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(32f, 32f), new Vector2(0f, -2f)),
                 UiArtNodes.Icon("PlacedTick", "Star").Size(36f, 36f).Active(false),
                 UiArtNodes.Icon("LockedCross", "Lock").Size(40f, 40f).Active(false))
             .Build(parent);

@@ -18,6 +18,12 @@ internal enum ScreenFaultKind
     /// <summary>A label's text touches or crosses the edge of the panel it is drawn on.</summary>
     TouchesEdge,
 
+    /// <summary>A screen's panel runs under something another screen draws over it (the currency bar, the overlay's buttons).</summary>
+    PanelCovered,
+
+    /// <summary>A row centred on its screen lays its items out to one side of it.</summary>
+    OffCentre,
+
     /// <summary>A control or a label runs past the window's edge.</summary>
     OutsideWindow,
 

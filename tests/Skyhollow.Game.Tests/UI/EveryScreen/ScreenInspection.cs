@@ -44,6 +44,8 @@ internal static partial class ScreenInspection
             controls.Clear();
             Controls(root, controls);
             foreach (Behaviour control in controls) InspectControl(host, control, shown);
+            InspectPanels(root, roots, shown);
+            InspectRows(root, shown);
         }
 
         return faults;
@@ -70,6 +72,7 @@ internal static partial class ScreenInspection
         if (Outside(hit, at.Window)) at.Add(ScreenFaultKind.OutsideWindow, go, shown, Describe(hit.ScreenRect));
         Rect text = Overlap(TextRect(label, hit), Visible(hit));
         if (CoveredBy(label, text, at.Ordered, at.Index) is { } cover) at.Add(ScreenFaultKind.TextCovered, go, shown, "under " + PathOf(cover));
+        else if (OnPictureBeside(label, text, at.Ordered, at.Index) is { } picture) at.Add(ScreenFaultKind.TextCovered, go, shown, "laid over the picture " + PathOf(picture));
         foreach (ShownText other in at.Texts)
         {
             if (other.Label == label || other.Hidden || Related(go, other.Label.GameObject)) continue;
@@ -87,6 +90,83 @@ internal static partial class ScreenInspection
         {
             at.Add(ScreenFaultKind.TouchesEdge, go, shown, "on " + PathOf(panel.GameObject) + " " + Describe(panelHit.ScreenRect) + ", text " + Describe(text));
         }
+    }
+
+    // A screen's outermost panels must lie clear of what other screens draw over them: a panel whose top runs under
+    // the currency bar, or whose corner lies under the overlay's buttons, is cut off where the player cannot see it.
+    private static void InspectPanels(GameObject root, IReadOnlyList<GameObject> roots, Shown at)
+    {
+        var images = new List<Image>();
+        root.GetComponentsInChildren(images);
+        foreach (Image image in images)
+        {
+            GameObject go = image.GameObject;
+            if (!IsPanel(image, at) || OuterPanel(go, at) is not null || !Seen(go, at.Placed, out UIHit hit) || !at.Index.TryGetValue(hit.Rect, out int index)) continue;
+            Canvas? own = DrawingCanvasOf(go);
+            Rect panel = Visible(hit);
+            for (int i = index + 1; i < at.Ordered.Count; i++)
+            {
+                UIHit over = at.Ordered[i];
+                GameObject cover = over.Rect.GameObject;
+                if (!over.Blocks || cover.IsDestroyed || !cover.ActiveInHierarchy || DrawingCanvasOf(cover) == own || GroupAlpha(cover) < 0.05f) continue;
+                if (roots.Any(r => cover.Transform.IsChildOf(r.Transform)) || cover.GetComponent<Image>() is not { IsActiveAndEnabled: true } coverImage || !IsPanel(coverImage, at)) continue;
+                if (Overlap(panel, Visible(over)) is { Width: > 2f, Height: > 2f } o)
+                {
+                    at.Add(ScreenFaultKind.PanelCovered, go, string.Empty, "under " + PathOf(cover) + " " + Describe(o));
+                    break;
+                }
+            }
+        }
+    }
+
+    // A row of cards placed in the middle of what holds it is meant to show them in the middle: a row wider than
+    // its cards that lines them up from its left edge leaves one card at the side of the screen.
+    private static void InspectRows(GameObject root, Shown at)
+    {
+        var rows = new List<LayoutGroup>();
+        root.GetComponentsInChildren(rows);
+        foreach (LayoutGroup row in rows)
+        {
+            if (!row.GameObject.ActiveInHierarchy || row.Axis != LayoutAxis.Horizontal || row.Transform.Parent?.GameObject.GetComponent<RectTransform>() is not { } holder) continue;
+            Rect box = row.GetComponent<RectTransform>()!.ScreenRect, around = holder.ScreenRect;
+            if (box.Width < 1f || MathF.Abs((box.X + (box.Width / 2f)) - (around.X + (around.Width / 2f))) > 2f) continue;
+            float left = float.MaxValue, right = float.MinValue, widest = 0f;
+            for (int i = 0; i < row.Transform.ChildCount; i++)
+            {
+                GameObject item = row.Transform.GetChild(i).GameObject;
+                if (!item.ActiveInHierarchy || item.GetComponent<RectTransform>() is not { } rt || !Seen(item, at.Placed, out _)) continue;
+                Rect r = rt.ScreenRect;
+                left = MathF.Min(left, r.X);
+                right = MathF.Max(right, r.X + r.Width);
+                widest = MathF.Max(widest, r.Width);
+            }
+
+            // Only a row of cards: a strip of small chips beside a caption reads from its left on purpose.
+            if (left > right || widest < box.Width / 6f) continue;
+            float off = ((left + right) / 2f) - (box.X + (box.Width / 2f));
+            if (MathF.Abs(off) > 8f) at.Add(ScreenFaultKind.OffCentre, row.GameObject, string.Empty, FormattableString.Invariant($"items {off:0} from the middle of the row, {Describe(box)}"));
+        }
+    }
+
+    // A shown image that is not the whole window: a panel, a bar or a button's face.
+    private static bool IsPanel(Image image, Shown at)
+    {
+        if (!image.IsActiveAndEnabled || image.Color.A < 8 || image.GetComponent<RectTransform>() is not { } rt || !at.Placed.TryGetValue(rt, out UIHit hit)) return false;
+        Rect r = hit.ScreenRect;
+        return !(r.X <= 0.5f && r.Y <= 0.5f && r.Width >= at.Window.Width - 1f && r.Height >= at.Window.Height - 1f);
+    }
+
+    // The nearest panel of its own canvas above an object, or null when the object is outermost.
+    private static GameObject? OuterPanel(GameObject go, Shown at)
+    {
+        Canvas? own = DrawingCanvasOf(go);
+        for (Transform? t = go.Transform.Parent; t is not null; t = t.Parent)
+        {
+            if (DrawingCanvasOf(t.GameObject) != own) return null;
+            if (t.GameObject.GetComponent<Image>() is { } image && IsPanel(image, at)) return t.GameObject;
+        }
+
+        return null;
     }
 
     // A control must lie inside the window and take the click at its middle itself (or through a child of its own).
@@ -175,14 +255,50 @@ internal static partial class ScreenInspection
         {
             UIHit h = ordered[i];
             GameObject go = h.Rect.GameObject;
-            if (!h.Blocks || go.IsDestroyed || !go.ActiveInHierarchy || go.Transform.IsChildOf(label.Transform)) continue;
-            if (go.GetComponent<Image>() is not { IsActiveAndEnabled: true } image || image.Color.A < 8) continue;
+            if (go.IsDestroyed || !go.ActiveInHierarchy || go.Transform.IsChildOf(label.Transform)) continue;
+            if (go.GetComponent<Image>() is not { IsActiveAndEnabled: true } image || image.Color.A < 8 || GroupAlpha(go) < 0.05f) continue;
+
+            // A picture that lets clicks through still hides the text under it: only a faint tint or a frame does not.
+            if (!h.Blocks && !Opaque(image)) continue;
             Rect o = Overlap(text, Visible(h));
             if (o.Width * o.Height >= 0.2f * text.Width * text.Height) return go;
         }
 
         return null;
     }
+
+    // A picture drawn just before the label beside it in the same object, over a fifth of its text or more: a name
+    // laid on its own hero's icon cannot be read. A panel (a sliced frame) or a picture the label is a child of is its
+    // background, on purpose.
+    private static GameObject? OnPictureBeside(Label label, Rect text, List<UIHit> ordered, Dictionary<RectTransform, int> index)
+    {
+        if (!index.TryGetValue(label.GetComponent<RectTransform>()!, out int at) || text.Width <= 0f || text.Height <= 0f || label.Transform.Parent is not { } parent) return null;
+        for (int i = at - 1; i >= 0; i--)
+        {
+            UIHit h = ordered[i];
+            GameObject go = h.Rect.GameObject;
+            if (go.Transform.Parent != parent || go.IsDestroyed || !go.ActiveInHierarchy || GroupAlpha(go) < 0.05f) continue;
+            if (go.GetComponent<Image>() is not { IsActiveAndEnabled: true, Texture: not null, Type: ImageType.Simple } image || image.Color.A < 200) continue;
+            Rect o = Overlap(text, Visible(h));
+            if (o.Width * o.Height >= 0.2f * text.Width * text.Height) return go;
+        }
+
+        return null;
+    }
+
+    private static float GroupAlpha(GameObject go)
+    {
+        float alpha = 1f;
+        for (Transform? t = go.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<CanvasGroup>() is { } g) alpha *= g.Alpha;
+        }
+
+        return alpha;
+    }
+
+    // A picture (a sprite) or a solid fill: what hides a text drawn under it.
+    private static bool Opaque(Image image) => image.Color.A >= 200 && (image.Texture is not null || image.Color.A == 255);
 
     // Every object the canvases laid out, as they draw them: canvas by canvas from the lowest order up.
     private static List<UIHit> DrawOrder(EngineHost host)

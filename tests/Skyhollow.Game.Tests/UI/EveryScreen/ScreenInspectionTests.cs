@@ -54,6 +54,55 @@ public class ScreenInspectionTests
     public void A_text_id_is_told_from_a_text(string shown, bool isId) =>
         Assert.Equal(isId, ScreenInspection.RawId(shown, EnglishTexts.Shipped) is not null);
 
+    // Each a layout as a player found it, then as mended: the fault is named on the first and gone on the second.
+    [Theory]
+    [InlineData("picture", nameof(ScreenFaultKind.TextCovered), Scene + "/Slot/Name")]
+    [InlineData("bar", nameof(ScreenFaultKind.PanelCovered), Scene + "/Panel")]
+    [InlineData("row", nameof(ScreenFaultKind.OffCentre), Scene + "/Row")]
+    public void A_name_under_its_picture_a_panel_under_the_bar_and_a_card_to_one_side_are_found_and_pass_once_mended(string layout, string kind, string at)
+    {
+        using (var broken = new UiTestHost())
+        {
+            List<ScreenFault> faults = ScreenInspection.Inspect(broken.Host, Scene, BuildLayout(broken, layout, mended: false), EnglishTexts.Shipped);
+            Assert.Equal(new[] { (kind, at) }, faults.Select(f => (f.Kind.ToString(), f.Object)));
+        }
+
+        using var mended = new UiTestHost();
+        Assert.Empty(ScreenInspection.Inspect(mended.Host, Scene, BuildLayout(mended, layout, mended: true), EnglishTexts.Shipped));
+    }
+
+    private static List<GameObject> BuildLayout(UiTestHost ui, string layout, bool mended)
+    {
+        Canvas canvas = Ui.Canvas(ui.Host.Scenes.CreateScene(Scene), Scene, 10);
+        var solid = new Color(200, 120, 40);
+        UiNode node = layout switch
+        {
+            // A hero's picture that lets clicks through, drawn over the lower half of his name.
+            "picture" => Ui.Node("Slot").Fill().Children(
+                Ui.Label("Name", "Dorv", 24).At(100, 100, 200, 40),
+                Ui.Node("Picture").At(100, mended ? 150 : 116, 200, 80).Image(solid).With<Image>(static i => i.RaycastTarget = false)),
+
+            // A screen's panel whose top runs under a bar another canvas draws over every screen.
+            "bar" => Ui.Panel("Panel", new Color(40, 40, 70)).At(300, mended ? 90 : 60, 400, 300),
+
+            // One card in a row twice its width, laid out from the row's left edge unless the row fits its cards.
+            _ => Ui.Node("Row").Size(720, 300).With<LayoutGroup>(g =>
+            {
+                g.Axis = LayoutAxis.Horizontal;
+                g.FitContent = mended;
+            }).Children(Ui.Panel("Card", solid).Size(200, 300)),
+        };
+        node.Build(canvas.GameObject);
+        if (layout == "bar")
+        {
+            Canvas overlay = Ui.Canvas(ui.Host.Scenes.CreateScene("FixtureOverlay"), "FixtureOverlay", 20);
+            Ui.Panel("Bar", new Color(20, 30, 80)).Top(0f, 80f).Build(overlay.GameObject);
+        }
+
+        ui.Frames(2);
+        return new List<GameObject> { canvas.GameObject };
+    }
+
     // A panel with a label of a looked-up text, a label in a box of one short line, and a button under a later panel.
     private static List<GameObject> Build(UiTestHost ui, string raw, string overflowing, bool covered)
     {

@@ -74,12 +74,12 @@ public static class AdventureSetupLayout
                 }).Key("options"),
                 Tab("TowersTab", "AdventureSetup_Heroes", font, () => screen?.OnTowersTab()).At(90, 400, 200, 44),
                 Tab("PowersTab", "AdventureSetup_Powers", font, () => screen?.OnPowersTab()).At(300, 400, 200, 44),
-                // In the middle of the window at any width: the row of slots is nearly as wide as the narrowest window.
-                Ui.Node("Loadout").Pin(BootAnchors.TopCentre, 0, 450, 1100, 250).Image(PanelFill).With<CanvasGroup>().Key("loadout").Children(
-                    Localised(Ui.Label("TowersHeader", "AdventureSetup_Heroes", 24, font), "AdventureSetup_Heroes").At(16, 8, 400, 30).Key("towersHeader"),
-                    Localised(Ui.Label("PowersHeader", "AdventureSetup_Powers", 24, font), "AdventureSetup_Powers").At(16, 8, 400, 30).Key("powersHeader"),
-                    Ui.Node("Towers").At(16, 40, 1068, 200).Grid(SlotSize, new Vector2(8, 8), 10).Key("towers"),
-                    Ui.Node("Powers").At(16, 40, 1068, 200).Grid(SlotSize, new Vector2(8, 8), 10).Key("powers")),
+                // Right of the overlay's back and home buttons (260 wide) at any width: eight slots a row fit the narrowest window.
+                Ui.Node("Loadout").Pin(BootAnchors.TopLeft, 270, 450, 840, 250).Image(PanelFill).With<CanvasGroup>().Key("loadout").Children(
+                    Localised(Ui.Label("TowersHeader", "AdventureSetup_Heroes", 24, font), "AdventureSetup_Heroes").At(8, 8, 400, 30).Key("towersHeader"),
+                    Localised(Ui.Label("PowersHeader", "AdventureSetup_Powers", 24, font), "AdventureSetup_Powers").At(8, 8, 400, 30).Key("powersHeader"),
+                    Ui.Node("Towers").At(8, 40, 824, 200).Grid(SlotSize, new Vector2(8, 8), 8).Key("towers"),
+                    Ui.Node("Powers").At(8, 40, 824, 200).Grid(SlotSize, new Vector2(8, 8), 8).Key("powers")),
                 Ui.Node("InfoContext").Fill().Key("info").Children(
                     Ui.Panel("Bubble", PanelFill).Rect(Vector2.Zero, Vector2.Zero, new Vector2(320, 160)).ArtPanel().Key("bubble").Children(
                         Ui.Label("Text", string.Empty, 20, font).Rect(Vector2.Zero, Vector2.One, new Vector2(-24, -16)).Key("bubbleText"))))
@@ -122,7 +122,7 @@ public static class AdventureSetupLayout
         {
             Slot(go, SlotFill);
             var keyed = new ScreenWiring(nameof(AdventureSetupLayout));
-            Ui.Node("Icon").Fill().Image(new Color(0, 0, 0, 0)).Key("icon").Build(go, keyed);
+            Ui.Node("Icon").At(15, 2, 66, 66).Image(new Color(0, 0, 0, 0)).Key("icon").Build(go, keyed);
             Ui.Label("Name", string.Empty, 16, font).At(4, 70, 88, 24).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("name").Build(go, keyed);
             Ui.Node("Unavailable").At(60, 60, 32, 32).Active(false).Key("unavailable").Children(UiArtNodes.Icon("Lock", "Lock").Fill()).Build(go, keyed);
             Ui.Node("Notification").At(68, 0, 28, 28).Image(new Color(220, 60, 60)).Active(false).Key("badge").Children(

@@ -45,10 +45,12 @@ public static class TrackSelectLayout
         if (host.Scenes.IsRegistered(SceneNames.UI_AdventureTrackSelect)) return;
         host.Scenes.Register(SceneNames.UI_AdventureTrackSelect, scene =>
         {
-            Canvas canvas = Ui.Canvas(scene, SceneNames.UI_AdventureTrackSelect, 10);
+            // Drawn a fifth smaller than the overlay it opens under, so the whole panel fits between the currency bar
+            // (80 high) and the back and home buttons (140 from the bottom) at every window size.
+            Canvas canvas = Ui.Canvas(scene, SceneNames.UI_AdventureTrackSelect, 10, 1600f, 900f);
             var keyed = new ScreenWiring(SceneNames.UI_AdventureTrackSelect);
             Ui.Node("TrackSelect").Fill().Image(Dim).Key("root").Children(
-                Ui.Node("Panel").Size(1040, 600).Image(PanelFill).ArtPanel().With<CanvasGroup>().With<UITweenSequence>(PopIn).Key("panel").Children(
+                Ui.Node("Panel").Pin(BootAnchors.TopCentre, 0, 110, 1040, 600).Image(PanelFill).ArtPanel().With<CanvasGroup>().With<UITweenSequence>(PopIn).Key("panel").Children(
                     Ui.Label("Title", string.Empty, 40, font).At(30, 16, 800, 54).Key("title"),
                     Ui.Node("Tracks").At(20, 70, 1000, 330).With<CanvasGroup>().With<UITweenSequence>(FadeIn).Key("tracks"),
                     Ui.Node("ChestProgress").At(30, 410, 620, 175).With<LayoutGroup>(g =>

@@ -125,7 +125,7 @@ public static class PowersScreenLayout
                 go.AddComponent<RectTransform>().SizeDelta = TileSize;
                 go.AddComponent<Image>().Color = TileFill;
                 var keyed = new ScreenWiring(nameof(PowersScreenLayout));
-                Ui.Node("Icon").At(15, 10, 80, 80).With<Image>(i => i.RaycastTarget = false).Key("icon").Build(go, keyed);
+                Ui.Node("Icon").At(27, 28, 56, 56).With<Image>(i => i.RaycastTarget = false).Key("icon").Build(go, keyed);
                 Ui.Label("Name", string.Empty, 16, font).At(4, 4, 102, 24).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("name").Build(go, keyed);
                 Ui.Label("Count", "0", 22, font).At(60, 80, 46, 28).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Right).Key("count").Build(go, keyed);
                 Ui.Panel("New", CloseFill).At(4, 84, 40, 20).Active(false).Key("new").Build(go, keyed);
