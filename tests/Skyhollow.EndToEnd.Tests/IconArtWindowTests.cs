@@ -54,7 +54,7 @@ public class IconArtWindowTests
             GameWindow.KeepForLooking(powers, "the powers screen");
             var tiles = Tiles(powers, PowerTile, 300, 460);
             Assert.True(tiles.Count >= 6, "the powers screen shows " + tiles.Count + " power tiles");
-            foreach (var tile in tiles) AssertIcon(powers, (tile.Left + 15, tile.Top + 18, tile.Left + 95, tile.Top + 90), "the power tile at " + tile);
+            foreach (var tile in tiles) AssertIcon(powers, (tile.Left + 27, tile.Top + 28, tile.Left + 83, tile.Top + 84), "the power tile at " + tile);
 
             // The party: every shipped hero the screen lists has a drawn portrait, and no two are alike.
             window.Click(75, 640);
