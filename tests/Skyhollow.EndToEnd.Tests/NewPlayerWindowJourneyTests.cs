@@ -10,6 +10,9 @@ public class NewPlayerWindowJourneyTests
     // The match's play and pause buttons, unshaded, and the end screens' orange buttons (level complete's Next, the
     // victory screen's Home).
     private static readonly (int R, int G, int B) PlayColour = (70, 150, 80);
+    private static readonly (int R, int G, int B) NormalSpeedColour = (70, 120, 170);
+    private static readonly (int R, int G, int B) FastForwardColour = (210, 130, 40);
+    private static readonly (int Left, int Top, int Right, int Bottom) PlayBox = (1010, 630, 1160, 700);
     private static readonly (int R, int G, int B) PauseColour = (90, 100, 130);
     private static readonly (int R, int G, int B) EndButton = (200, 140, 40);
 
@@ -95,7 +98,7 @@ public class NewPlayerWindowJourneyTests
         {
             PngImage before = game.Window.Grab();
             GameWindow.KeepForLooking(before, "on the way to the wish orb " + DateTime.UtcNow.Second);
-            if (FindPatch(before, EndButton, 6000) is { } home)
+            if (EndScreenButton(before) is { } home)
             {
                 game.Input.Click(Centre(home).X, Centre(home).Y);
                 Thread.Sleep(1500);
@@ -289,10 +292,15 @@ public class NewPlayerWindowJourneyTests
         }, TimeSpan.FromMinutes(3));
     }
 
-    // The match with nothing over it: its play and pause buttons in their own colours, not shaded by a popup or the
-    // guide's cover.
+    // The match with nothing over it: its play button in one of its own colours (go, a round at normal speed, sped
+    // up) and its pause button, not shaded by a popup or the guide's cover.
     private static bool InMatch(PngImage picture) =>
-        CountWhere(picture, 1015, 640, 1155, 690, (r, g, b) => Near((r, g, b), PlayColour)) > 3000 && CountWhere(picture, 1180, 640, 1262, 690, (r, g, b) => Near((r, g, b), PauseColour)) > 1500;
+        CountWhere(picture, 1015, 640, 1155, 690, (r, g, b) => Near((r, g, b), PlayColour) || Near((r, g, b), NormalSpeedColour) || Near((r, g, b), FastForwardColour)) > 3000
+        && CountWhere(picture, 1180, 640, 1262, 690, (r, g, b) => Near((r, g, b), PauseColour)) > 1500;
+
+    // An end screen's orange button; the sped-up play button's orange is not one.
+    private static (int Left, int Top, int Right, int Bottom)? EndScreenButton(PngImage picture) =>
+        FindPatch(picture, EndButton, 6000) is { } patch && !(Centre(patch).X >= PlayBox.Left && Centre(patch).X <= PlayBox.Right && Centre(patch).Y >= PlayBox.Top && Centre(patch).Y <= PlayBox.Bottom) ? patch : null;
 
     // Between rounds the play button shows its go arrow, taller than the smaller arrow of a round at normal speed and
     // narrower than the double arrow of a sped-up one.
@@ -369,7 +377,7 @@ public class NewPlayerWindowJourneyTests
             }
 
             PngImage now = game.Window.Grab();
-            if (FindPatch(now, EndButton, 6000) is { } button)
+            if (EndScreenButton(now) is { } button)
             {
                 GameWindow.KeepForLooking(now, "the end screen of " + checkpoint + " " + sweeps);
                 game.Input.Click(Centre(button).X, Centre(button).Y);
