@@ -67,6 +67,9 @@ internal sealed class NewPlayerWindow : IDisposable
         start.Environment.Remove("WAYLAND_DISPLAY");
         start.Environment["SKYHOLLOW_HOME"] = Path.Combine(root, "home");
         start.Environment.Remove("SKYHOLLOW_SERVICES_URL");
+
+        // The local services' shipped events, as a player meets them: their collection event runs in every period.
+        start.Environment.Remove(NoLiveEvents.Variable);
         Process process = Process.Start(start)!;
         try
         {

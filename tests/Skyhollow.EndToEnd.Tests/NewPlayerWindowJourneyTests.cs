@@ -9,8 +9,10 @@ public class NewPlayerWindowJourneyTests
 {
     // The match's play and pause buttons, unshaded, and the end screens' orange buttons (level complete's Next, the
     // victory screen's Home).
-    // The play button's colour by state: go between rounds, normal speed and fast-forward during one.
-    private static readonly (int R, int G, int B)[] PlayColours = { (70, 150, 80), (70, 120, 170), (210, 130, 40) };
+    private static readonly (int R, int G, int B) PlayColour = (70, 150, 80);
+    private static readonly (int R, int G, int B) NormalSpeedColour = (70, 120, 170);
+    private static readonly (int R, int G, int B) FastForwardColour = (210, 130, 40);
+    private static readonly (int Left, int Top, int Right, int Bottom) PlayBox = (1010, 630, 1160, 700);
     private static readonly (int R, int G, int B) PauseColour = (90, 100, 130);
     private static readonly (int R, int G, int B) EndButton = (200, 140, 40);
 
@@ -46,6 +48,14 @@ public class NewPlayerWindowJourneyTests
         ("Powers", "UI-PowerLoadout"),
     };
 
+    // The running collection event: its button on the side bar, once the whole tutorial is done; the info it shows
+    // the first time; its grid popup, whose twelve covered boxes fill the grid's box below the stat bar.
+    private const string EventButtonPath = "Buttons/EventButtons/CollectionEventButton";
+    private const string EventInfo = "CollectionEventInfoPopup";
+    private const string EventGrid = "UI-CollectionEventGrid";
+    private static readonly (int Left, int Top, int Right, int Bottom) GridBox = (510, 115, 1190, 595);
+    private static readonly (int R, int G, int B) CoveredBox = (70, 40, 90);
+
     // Ways on that screens offer with nothing to point at them: the upsell's way home after the orb, the tutorial's
     // end, the orb popup's back.
     private static readonly string[] WayOn = { "UpsellView/UpsellHome", "TutorialComplete/Panel/Continue", "WishOrbsPopup/Back", "CardView/Keep" };
@@ -55,7 +65,11 @@ public class NewPlayerWindowJourneyTests
     // where the heroes are dragged beside the track, upgraded and the power the guide points at is used; both maps
     // won, the adventure's chest collected, the first wish orb opened and both its named cards kept; the heroes'
     // screens walked where the guide points; then the side bar's store, heroes, a hero's screen, quests, achievements
-    // and powers, each checked by its pixels and left by the overlay's back button.
+    // and powers, each checked by its pixels and left by the overlay's back button. The local services publish their
+    // shipped events, whose collection event runs in every period and unlocks at the first rank: the tutorial goes
+    // on as without it, its popups met at the tutorial's end are left as a player leaves them, and at last the side
+    // bar's event button opens its grid popup, checked by its pixels and closed back onto the world map. The daily
+    // rewards unlock at a later rank, so the side bar does not offer them yet.
     [WindowFact]
     public void A_new_player_plays_the_four_tutorial_missions_and_reaches_the_side_bars_screens_in_the_window_by_input_alone()
     {
@@ -84,7 +98,7 @@ public class NewPlayerWindowJourneyTests
         {
             PngImage before = game.Window.Grab();
             GameWindow.KeepForLooking(before, "on the way to the wish orb " + DateTime.UtcNow.Second);
-            if (FindPatch(before, EndButton, 6000) is { } home)
+            if (EndScreenButton(before) is { } home)
             {
                 game.Input.Click(Centre(home).X, Centre(home).Y);
                 Thread.Sleep(1500);
@@ -121,6 +135,53 @@ public class NewPlayerWindowJourneyTests
             Assert.True(Changed(map, shown) > 50000, button + " opened " + screen + ", but the window hardly changed from the world map");
             LeaveToTheWorldMap(game, screen);
         }
+
+        Assert.Null(game.Where("Buttons/DailyRewards"));
+        OpenTheEvent(game);
+    }
+
+    // The side bar's event button: the event's info the first time (left by the overlay's back, or the back key when
+    // it shows none), then its grid popup of covered boxes, closed by the overlay's button back onto the world map.
+    private static void OpenTheEvent(NewPlayerWindow game)
+    {
+        PngImage map = game.Window.Grab();
+        GameWindow.KeepForLooking(map, "the world map with the event's button");
+        var at = WaitFor(game, () => game.Where(EventButtonPath), "the side bar's event button");
+        game.Input.Click(at.X, at.Y);
+        WaitFor(game, () =>
+        {
+            string? top = game.Top();
+            if (top == EventGrid) return top;
+            if (top == EventInfo)
+            {
+                Thread.Sleep(1200);
+                GameWindow.KeepForLooking(game.Window.Grab(), "the event's info");
+                Back(game);
+                Thread.Sleep(1200);
+            }
+
+            return null;
+        }, "the event's button opening " + EventGrid);
+        Thread.Sleep(1500);
+        PngImage grid = game.Window.Grab();
+        GameWindow.KeepForLooking(grid, "the event's grid popup");
+        Assert.True(CountWhere(grid, GridBox.Left, GridBox.Top, GridBox.Right, GridBox.Bottom, CoveredGridBox) > 100000, "the event's popup shows no grid of covered boxes");
+        Assert.True(Changed(map, grid) > 50000, "the event's popup opened, but the window hardly changed from the world map");
+
+        LeaveToTheWorldMap(game, EventGrid);
+        PngImage back = game.Window.Grab();
+        GameWindow.KeepForLooking(back, "the world map after the event");
+        Assert.True(CountWhere(back, GridBox.Left, GridBox.Top, GridBox.Right, GridBox.Bottom, CoveredGridBox) < 20000, "the event's grid stayed over the world map");
+        Assert.NotNull(game.Where(EventButtonPath));
+    }
+
+    private static bool CoveredGridBox(byte r, byte g, byte b) => Math.Abs(r - CoveredBox.R) <= 12 && Math.Abs(g - CoveredBox.G) <= 12 && Math.Abs(b - CoveredBox.B) <= 12;
+
+    // The overlay's back button, or the back key on a box that shows none.
+    private static void Back(NewPlayerWindow game)
+    {
+        if (game.Where("Overlay/Back") is { } back) game.Input.Click(back.X, back.Y);
+        else game.Input.QuickKey("Escape");
     }
 
     // Over the wish orb the guide points at each card but not at what opens the orb or keeps a card: the card it
@@ -156,27 +217,47 @@ public class NewPlayerWindowJourneyTests
         Thread.Sleep(1500);
     }
 
-    // Back by the overlay's button, or on by the tutorial's end, as the mouse does, until the world map is on top.
+    // Back by the overlay's button, or on by the tutorial's end, as the mouse does, until the world map stays on top:
+    // the world map brings up a popup that is due (the running event's, when it unlocks) a moment after it shows. The
+    // event's info, should it show no way back, is left by the back key.
     private static void LeaveToTheWorldMap(NewPlayerWindow game, string from)
     {
-        DateTime deadline = DateTime.UtcNow + NewPlayerWindow.StepLimit + NewPlayerWindow.StepLimit;
-        while (game.Top() != "MainMenu")
+        DateTime deadline = DateTime.UtcNow + NewPlayerWindow.StepLimit + NewPlayerWindow.StepLimit + NewPlayerWindow.StepLimit;
+        int onTop = 0;
+        while (onTop < 3)
         {
+            string? top = game.Top();
+            if (top == "MainMenu")
+            {
+                onTop++;
+                Thread.Sleep(800);
+                continue;
+            }
+
+            onTop = 0;
             if (DateTime.UtcNow >= deadline)
             {
                 GameWindow.KeepForLooking(game.Window.Grab(), "no way back from " + from);
                 throw new TimeoutException("no way back to the world map from " + from + "; on top: " + game.Top());
             }
 
-            if (!game.TapThroughDialogue() && (game.Where("TutorialComplete/Panel/Continue") ?? game.Where("Overlay/Back")) is { } back)
+            if (!game.TapThroughDialogue())
             {
-                game.Input.Click(back.X, back.Y);
+                if ((game.Where("TutorialComplete/Panel/Continue") ?? game.Where("Overlay/Back")) is { } back)
+                {
+                    if (top is EventInfo or EventGrid) GameWindow.KeepForLooking(game.Window.Grab(), "the event's " + top + " over the world map after " + from);
+                    game.Input.Click(back.X, back.Y);
+                }
+                else if (top == EventInfo)
+                {
+                    game.Input.QuickKey("Escape");
+                }
             }
 
             Thread.Sleep(1200);
         }
 
-        Thread.Sleep(1000);
+        Thread.Sleep(600);
     }
 
     private static (int X, int Y) WaitFor(NewPlayerWindow game, Func<(int X, int Y)?> find, string what)
@@ -211,10 +292,15 @@ public class NewPlayerWindowJourneyTests
         }
     }
 
-    // The match with nothing over it: its play and pause buttons in their own colours, not shaded by a popup or the
-    // guide's cover.
+    // The match with nothing over it: its play button in one of its own colours (go, a round at normal speed, sped
+    // up) and its pause button, not shaded by a popup or the guide's cover.
     private static bool InMatch(PngImage picture) =>
-        PlayColours.Any(play => CountWhere(picture, 1015, 640, 1155, 690, (r, g, b) => Near((r, g, b), play)) > 3000) && CountWhere(picture, 1180, 640, 1262, 690, (r, g, b) => Near((r, g, b), PauseColour)) > 1500;
+        CountWhere(picture, 1015, 640, 1155, 690, (r, g, b) => Near((r, g, b), PlayColour) || Near((r, g, b), NormalSpeedColour) || Near((r, g, b), FastForwardColour)) > 3000
+        && CountWhere(picture, 1180, 640, 1262, 690, (r, g, b) => Near((r, g, b), PauseColour)) > 1500;
+
+    // An end screen's orange button; the sped-up play button's orange is not one.
+    private static (int Left, int Top, int Right, int Bottom)? EndScreenButton(PngImage picture) =>
+        FindPatch(picture, EndButton, 6000) is { } patch && !(Centre(patch).X >= PlayBox.Left && Centre(patch).X <= PlayBox.Right && Centre(patch).Y >= PlayBox.Top && Centre(patch).Y <= PlayBox.Bottom) ? patch : null;
 
     // Between rounds the play button shows its go arrow, taller than the smaller arrow of a round at normal speed and
     // narrower than the double arrow of a sped-up one.
@@ -280,8 +366,18 @@ public class NewPlayerWindowJourneyTests
         (int X, int Y) onTheTrack = default;
         game.PlayUntil(checkpoint, () =>
         {
+            // The back key, pressed as a shade went, opens the pause menu instead, whose orange buttons are not the
+            // end screens': the player answers No to a quit it asks about and resumes.
+            if (game.Where("PauseScreen/Panel") is not null)
+            {
+                GameWindow.KeepForLooking(game.Window.Grab(), "the pause menu in " + checkpoint + " " + sweeps);
+                if ((game.Where("Box/Buttons/No") ?? game.Where("PauseScreen/Panel/Resume")) is { } way) game.Input.Click(way.X, way.Y);
+                Thread.Sleep(1200);
+                return;
+            }
+
             PngImage now = game.Window.Grab();
-            if (FindPatch(now, EndButton, 6000) is { } button)
+            if (EndScreenButton(now) is { } button)
             {
                 GameWindow.KeepForLooking(now, "the end screen of " + checkpoint + " " + sweeps);
                 game.Input.Click(Centre(button).X, Centre(button).Y);

@@ -32,12 +32,14 @@ public class NewPlayerJourneyTests
     // offers beside the track, upgrades them, uses the power the guide walks them to on the blimp and wins both maps;
     // the adventure's chest and the two cards of its wish orb; the heroes' screens. Then the side bar opens the
     // store, the heroes, a hero's screen, the quests, the achievements, the powers and (from their rank) the daily
-    // rewards, each with its way back.
+    // rewards, each with its way back. The local services' shipped events run, whose collection event unlocks at the
+    // first rank: its button shows once the tutorial is done and opens the event's grid popup, closed back onto the
+    // world map.
     [Fact]
     public void A_new_player_plays_the_four_tutorial_missions_by_input_and_reaches_the_side_bars_screens()
     {
         using var sink = new CheckpointSink();
-        using var boot = new BootHost(preferences: BootHost.Answered, completedTutorial: TutorialProgress.None, shippedContent: true);
+        using var boot = new BootHost(settingsJson: WithShippedEvents(), preferences: BootHost.Answered, completedTutorial: TutorialProgress.None, shippedContent: true);
         var player = new NewPlayer(boot);
 
         boot.Start();
@@ -69,6 +71,32 @@ public class NewPlayerJourneyTests
             boot.FramesUntil(() => Top() == SceneNames.UI_DailyRewards && Settled(), 900, Top);
             Back(boot);
         }
+
+        // The event's info the first time, should the world map not have shown it as the event unlocked, then its
+        // grid popup.
+        boot.FramesUntil(() => boot.Steps.TryFind(EventButton) is not null && Settled(), 600, () => "no event button over " + Top());
+        boot.Steps.Press(EventButton);
+        boot.FramesUntil(() => Settled() && Top() is EventInfo or Skyhollow.UI.Events.Collection.Popups.CollectionEventPopupLayout.GridScreenName, 900, () => "the event button opened " + Top());
+        if (Top() == EventInfo)
+        {
+            boot.Steps.Press("Overlay/Back");
+            boot.FramesUntil(() => Settled() && Top() == Skyhollow.UI.Events.Collection.Popups.CollectionEventPopupLayout.GridScreenName, 900, () => "the event's info led to " + Top());
+        }
+
+        boot.Frames(10);
+        Back(boot);
+        Assert.NotNull(boot.Steps.TryFind(EventButton));
+    }
+
+    private const string EventButton = "Buttons/EventButtons/" + Skyhollow.UI.Events.Collection.Popups.CollectionEventPopupLayout.ButtonTemplate;
+    private const string EventInfo = Skyhollow.UI.Events.Collection.Popups.CollectionEventPopup.InfoPopupName;
+
+    // The shipped settings with the local services' shipped events running now, as the game's own services publish them.
+    private static string WithShippedEvents()
+    {
+        var settings = Newtonsoft.Json.Linq.JObject.Parse(System.IO.File.ReadAllText(Skyhollow.Game.Tests.Shell.GameHostFixture.RepositoryFile("content/settings/default-sku.json")));
+        settings["events"] = Newtonsoft.Json.Linq.JArray.Parse(Skyhollow.Services.Local.LocalLiveEvents.Shipped().At(DateTimeOffset.UtcNow).ToJsonString());
+        return settings.ToString();
     }
 
     private static readonly (string Button, string Screen)[] SideBar =
@@ -85,14 +113,17 @@ public class NewPlayerJourneyTests
 
     private static bool Settled() => UISceneManager.instance is { IsStillChangingScreens: false } && !LoadingScreen.IsVisible && !Skyhollow.UI.Framework.Widgets.UI.instance!.IsInputLocked;
 
-    // Back by the overlay's button, as the mouse does, until the world map is on top again.
+    // Back by the overlay's button, as the mouse does, until the world map stays on top: it brings up a popup that
+    // is due (the running event's, as it unlocks) a moment after it shows.
     private static void Back(BootHost boot)
     {
-        for (int i = 0; i < 4 && Top() != SceneNames.MainMenu; i++)
+        for (int i = 0; i < 6; i++)
         {
+            boot.FramesUntil(Settled, 600, Top);
+            boot.Frames(30);
+            if (Top() == SceneNames.MainMenu && Settled()) break;
             boot.FramesUntil(() => boot.Steps.TryFind("Overlay/Back") is not null && Settled(), 600, () => "no way back from " + Top());
             boot.Steps.Press("Overlay/Back");
-            boot.FramesUntil(Settled, 600, Top);
         }
 
         Assert.Equal(SceneNames.MainMenu, Top());
