@@ -113,9 +113,9 @@ public class NewPlayerWindowJourneyTests
             Thread.Sleep(1000);
         }, TimeSpan.FromMinutes(3));
 
-        // The wish orb the guide opens: the orb, the card the guide points at and Keep, then the second card and Keep.
-        OpenTheOrb(game, "collected_cardinel");
-        OpenTheOrb(game, "collected_icecream");
+        // The wish orb the guide opens: the orb, the first card and Keep, then the second card and Keep.
+        Guided(game, "collected_cardinel", (640, 360), (610, 350), (500, 640));
+        Guided(game, "collected_icecream", (380, 350), (500, 640));
 
         // The orb's way on, then the heroes' screens: each press where the guide shows it, as the game says.
         game.PlayUntil("completed_character_mission", () => PressWhatIsShown(game), TimeSpan.FromMinutes(5));
@@ -184,15 +184,15 @@ public class NewPlayerWindowJourneyTests
         else game.Input.QuickKey("Escape");
     }
 
-    // Over the wish orb the guide points at each card but not at what opens the orb or keeps a card: the card it
-    // points at, else Keep on a card's view, else the orb itself, wherever the popup lays them out.
-    private static void OpenTheOrb(NewPlayerWindow game, string checkpoint)
+    // The presses in turn, each after the guide's lines: the guide's cover takes every press but the one it asks for.
+    private static void Guided(NewPlayerWindow game, string checkpoint, params (int X, int Y)[] presses)
     {
+        int next = 0;
         game.PlayUntil(checkpoint, () =>
         {
-            (int X, int Y) press = game.Pointing() ?? game.Where("CardView/Keep") ?? game.Where("OrbView/OrbButton") ?? (640, 360);
-            GameWindow.KeepForLooking(game.Window.Grab(), "before " + checkpoint + " at " + press.X + " " + press.Y);
-            game.Input.Click(press.X, press.Y);
+            var (x, y) = presses[next++ % presses.Length];
+            GameWindow.KeepForLooking(game.Window.Grab(), "before " + checkpoint + " " + next + " at " + x + " " + y);
+            game.Input.Click(x, y);
             Thread.Sleep(1500);
         }, TimeSpan.FromMinutes(3));
     }
