@@ -24,8 +24,9 @@ namespace Skyhollow.Bench;
 /// other request may fail. Bounded in count and time: the run stops after two minutes whatever is left.
 /// With --postgres CONNECTION and --instances N, N instances share that database, each with the clients
 /// and gift senders above, spread over them as a balancer would; their requests per second against one
-/// instance's tell how far the fleet scales.
-/// Run with: dotnet run -c Release --project bench/Skyhollow.Bench -- services-load [clients per instance] [rounds] [--instances N] [--postgres CONNECTION]
+/// instance's tell how far the fleet scales. With --processes each instance runs in a process of its own, as an
+/// operator runs them, rather than in the bench's; the run then reports each one's processor time.
+/// Run with: dotnet run -c Release --project bench/Skyhollow.Bench -- services-load [clients per instance] [rounds] [--instances N] [--postgres CONNECTION] [--processes]
 /// </summary>
 internal static class ServicesLoadRun
 {
@@ -41,11 +42,13 @@ internal static class ServicesLoadRun
     {
         var positional = new List<string>();
         int instances = 1;
+        bool processes = false;
         string? database = null;
         for (int i = 1; i < args.Length; i++)
         {
             if (args[i] == "--instances" && i + 1 < args.Length) instances = int.Parse(args[++i], CultureInfo.InvariantCulture);
             else if (args[i] == "--postgres" && i + 1 < args.Length) database = args[++i];
+            else if (args[i] == "--processes") processes = true;
             else positional.Add(args[i]);
         }
 
@@ -57,16 +60,16 @@ internal static class ServicesLoadRun
             return 2;
         }
 
-        return RunAsync(perInstance, instances, rounds, database).GetAwaiter().GetResult();
+        return RunAsync(perInstance, instances, rounds, database, processes).GetAwaiter().GetResult();
     }
 
-    private static async Task<int> RunAsync(int perInstance, int instances, int rounds, string? database)
+    private static async Task<int> RunAsync(int perInstance, int instances, int rounds, string? database, bool processes)
     {
         int clients = perInstance * instances;
         int operatorWorkers = OperatorWorkers * instances;
         string folder = Path.Combine(Path.GetTempPath(), "skyhollow-load-" + Guid.NewGuid().ToString("N"));
         string operatorPassword = Guid.NewGuid().ToString("N");
-        var servers = new List<LocalServices>();
+        var servers = new List<ServicesLoadInstance>();
         if (database is not null) ClearDatabase(database);
         for (int i = 0; i < instances; i++)
         {
@@ -77,8 +80,9 @@ internal static class ServicesLoadRun
                 DataFolder = Path.Combine(folder, "i" + i.ToString(CultureInfo.InvariantCulture)), SkuSignature = Signing, PasswordIterations = 1000, SignUpsPerAddressHour = clients,
                 Database = database, RelayTokenKey = database is null ? null : "load-relay-key-0123456789abcdef-0123",
             };
-            options.Operators.Add(new OperatorAccount("load-operator", OperatorEmail, operatorPassword, "Load"));
-            servers.Add(await LocalServices.StartAsync(options));
+            var op = new OperatorAccount("load-operator", OperatorEmail, operatorPassword, "Load");
+            options.Operators.Add(op);
+            servers.Add(processes ? await ServicesLoadInstance.OwnProcess(options, op) : await ServicesLoadInstance.InProcess(options));
         }
 
         try
@@ -87,7 +91,7 @@ internal static class ServicesLoadRun
         }
         finally
         {
-            foreach (LocalServices server in servers) await server.DisposeAsync();
+            foreach (ServicesLoadInstance server in servers) await server.DisposeAsync();
             try
             {
                 Directory.Delete(folder, recursive: true);
@@ -107,7 +111,7 @@ internal static class ServicesLoadRun
         drop.ExecuteNonQuery();
     }
 
-    private static async Task<int> Measure(List<LocalServices> servers, int perInstance, int rounds, int operatorWorkers, string operatorPassword)
+    private static async Task<int> Measure(List<ServicesLoadInstance> servers, int perInstance, int rounds, int operatorWorkers, string operatorPassword)
     {
         int clients = perInstance * servers.Count;
         string[] hosts = servers.Select(s => s.Address.GetLeftPart(UriPartial.Authority)).ToArray();
@@ -142,6 +146,8 @@ internal static class ServicesLoadRun
 
         latencies.Clear();
         ByPath.Clear();
+        TimeSpan?[] cpuBefore = servers.Select(s => s.ProcessorTime).ToArray();
+        TimeSpan benchBefore = Process.GetCurrentProcess().TotalProcessorTime;
         var clock = Stopwatch.StartNew();
         using var clientsDone = new CancellationTokenSource();
         Task[] senders = Enumerable.Range(0, operatorWorkers).Select(w => Task.Run(async () =>
@@ -226,6 +232,8 @@ internal static class ServicesLoadRun
         await clientsDone.CancelAsync();
         await Task.WhenAll(senders);
         clock.Stop();
+        TimeSpan benchCpu = Process.GetCurrentProcess().TotalProcessorTime - benchBefore;
+        TimeSpan?[] cpuAfter = servers.Select(s => s.ProcessorTime).ToArray();
         double[] sorted = latencies.OrderBy(x => x).ToArray();
         double p99 = sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.99) - 1)];
         Console.WriteLine(string.Format(
@@ -233,6 +241,24 @@ internal static class ServicesLoadRun
             "services load: {14} instance(s) on {15}, {0} clients x {1} rounds and {2} gift senders, {3} requests in {4:0.0} s = {5:0} requests/s; p50 {6:0.0} ms, p99 {7:0.0} ms; {8} gifts and {9} channel messages sent; {10} expected refusals; {11} errors, {12} lost writes{13}",
             clients, rounds, operatorWorkers, sorted.Length, clock.Elapsed.TotalSeconds, sorted.Length / clock.Elapsed.TotalSeconds,
             sorted.Length == 0 ? 0 : sorted[sorted.Length / 2], p99, gifts, channelMessages, expectedRefusals, errors, lost, deadline.IsCancellationRequested ? " (stopped at the time limit)" : string.Empty, servers.Count, servers[0].Store));
+        // Where the processor time went: a fleet on one machine scales only while the machine has cores to spare.
+        if (cpuBefore.All(t => t is not null))
+        {
+            double instancesCpu = cpuAfter.Zip(cpuBefore, (a, b) => (a!.Value - b!.Value).TotalSeconds).Sum();
+            Console.WriteLine(string.Format(
+                CultureInfo.InvariantCulture,
+                "  processor: instances {0:0.0} s ({1:0.00} ms a request; each {2}), load clients {3:0.0} s ({4:0.00} ms a request); {5} cores, load average {6}",
+                instancesCpu, instancesCpu * 1000 / Math.Max(1, sorted.Length), string.Join(", ", cpuAfter.Zip(cpuBefore, (a, b) => (a!.Value - b!.Value).TotalSeconds.ToString("0.0", CultureInfo.InvariantCulture) + " s")),
+                benchCpu.TotalSeconds, benchCpu.TotalMilliseconds / Math.Max(1, sorted.Length), Environment.ProcessorCount, LoadAverage()));
+        }
+        else
+        {
+            Console.WriteLine(string.Format(
+                CultureInfo.InvariantCulture,
+                "  processor: instances and load clients together {0:0.0} s ({1:0.00} ms a request); {2} cores, load average {3}",
+                benchCpu.TotalSeconds, benchCpu.TotalMilliseconds / Math.Max(1, sorted.Length), Environment.ProcessorCount, LoadAverage()));
+        }
+
         foreach ((string path, ConcurrentBag<double> times) in ByPath.OrderBy(p => p.Key, StringComparer.Ordinal))
         {
             double[] each = times.OrderBy(x => x).ToArray();
@@ -242,6 +268,8 @@ internal static class ServicesLoadRun
         foreach (KeyValuePair<string, int> failure in failures.OrderByDescending(f => f.Value)) Console.WriteLine("  " + failure.Value.ToString(CultureInfo.InvariantCulture) + " x " + failure.Key);
         return errors == 0 && lost == 0 && expectedRefusals == clients && !deadline.IsCancellationRequested ? 0 : 1;
     }
+
+    private static string LoadAverage() => File.Exists("/proc/loadavg") ? string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) : "unknown";
 
     private static void Count(ConcurrentDictionary<string, int> failures, ref int errors, Exception e)
     {

@@ -29,6 +29,14 @@ public static class LocalServicesSettings
             options.SignUpsPerAddressHour = int.Parse(signUps, NumberStyles.Integer, CultureInfo.InvariantCulture);
         }
 
+        // The password hash's work factor: an operator weighs it against the sign-ins a machine must serve.
+        if (settings["Services:PasswordIterations"] is { Length: > 0 } iterations)
+        {
+            int count = int.Parse(iterations, NumberStyles.Integer, CultureInfo.InvariantCulture);
+            if (count < 1) throw new InvalidDataException("the setting \"Services:PasswordIterations\" must be at least 1");
+            options.PasswordIterations = count;
+        }
+
         if (settings["Services:DatabasePoolSize"] is { Length: > 0 } pool)
         {
             int size = int.Parse(pool, NumberStyles.Integer, CultureInfo.InvariantCulture);

@@ -7,7 +7,7 @@ using Npgsql;
 
 namespace Skyhollow.Services.Local.Tests;
 
-/// <summary>Each instance's share of the database's connections: from the setting, else the connection string, else a default that three instances fit in.</summary>
+/// <summary>The counts an instance reads from its settings: its share of the database's connections (from the setting, else the connection string, else a default that three instances fit in) and the password hash's work factor.</summary>
 [Collection(SharedDatabaseTests.Collection)]
 public sealed class DatabasePoolTests
 {
@@ -37,15 +37,29 @@ public sealed class DatabasePoolTests
         }
     }
 
-    [Fact]
-    public void APoolOfNoConnectionsIsRefusedByName()
+    [Theory]
+    [InlineData("Services:DatabasePoolSize")]
+    [InlineData("Services:PasswordIterations")]
+    public void ACountBelowOneIsRefusedByName(string key)
     {
         IConfiguration settings = new ConfigurationBuilder().AddInMemoryCollection(new Dictionary<string, string?>
         {
             ["Services:SkuSignature"] = RawClient.Signing,
-            ["Services:DatabasePoolSize"] = "0",
+            [key] = "0",
         }).Build();
         InvalidDataException refused = Assert.Throws<InvalidDataException>(() => LocalServicesSettings.Read(settings));
-        Assert.Contains("Services:DatabasePoolSize", refused.Message, StringComparison.Ordinal);
+        Assert.Contains(key, refused.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ThePasswordWorkFactorComesFromItsSettingElseTheDefault()
+    {
+        LocalServicesOptions Read(string? iterations) => LocalServicesSettings.Read(new ConfigurationBuilder().AddInMemoryCollection(new Dictionary<string, string?>
+        {
+            ["Services:SkuSignature"] = RawClient.Signing,
+            ["Services:PasswordIterations"] = iterations,
+        }).Build());
+        Assert.Equal(1000, Read("1000").PasswordIterations);
+        Assert.Equal(new LocalServicesOptions().PasswordIterations, Read(null).PasswordIterations);
     }
 }

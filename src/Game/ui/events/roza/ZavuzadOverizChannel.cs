@@ -155,8 +155,18 @@ public static partial class ZavuzadOverizEventAsyncTasks
         return new SkuZavuzadOverizPubSubReadResult(MartianTrialRequestResult.Success, decoded, raw.latestMessageTime, raw.serverTime);
     }
 
+    /// <summary>The type the services give their own notices in a lobby's channel.</summary>
+    public const int ServicesNoticeType = 9000;
+
     private static SkuZavuzadOverizPubSubMessageResult? DecodeOne(PubSubMessageModel message)
     {
+        if (message.Type == ServicesNoticeType && message.Sender == "services")
+        {
+            // The services' own word in the lobby, e.g. a player they could not seat: kept for the log, not a player's record.
+            DebugLog.LogWarningTag(ZavuzadOverizEventHelper.LogTag, "The services wrote in the lobby: " + (message.Payload ?? string.Empty));
+            return null;
+        }
+
         if (message.Type is not ((int)SkuZavuzadOverizMessageType.PlayerStatus or (int)SkuZavuzadOverizMessageType.GameStart))
         {
             DebugLog.LogErrorTag(ZavuzadOverizEventHelper.LogTag, string.Format(CultureInfo.InvariantCulture, "Invalid message type when reading from pubsub {0}", message.Type));

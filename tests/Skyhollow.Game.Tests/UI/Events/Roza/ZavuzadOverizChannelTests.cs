@@ -54,6 +54,22 @@ public sealed class ZavuzadOverizChannelTests
     }
 
     [Fact]
+    public void TheServicesNoticeInTheLobbyIsLoggedAsTheirsAndAPlayersUseOfItsTypeIsNot()
+    {
+        var listed = new List<PubSubMessageModel>
+        {
+            Message("notice", 9000, null, 100, "{\"notice\":\"join_refused\",\"player\":\"p2\",\"reason\":\"could not seat\"}", sender: "services"),
+            Message("posing", 9000, 3, 110, "{}", sender: "p3"),
+        };
+        using var log = new RecordingLog();
+        SkuZavuzadOverizPubSubReadResult read = ZavuzadOverizEventAsyncTasks.Decode(new PubSubReadResult(MartianTrialRequestResult.Success, listed, 110, 999), "lobby");
+
+        Assert.Empty(read.messages!);
+        Assert.Equal("ZavuzadOverizEvent: Invalid message type when reading from pubsub 9000", Assert.Single(log.Errors));
+        Assert.Contains(log.All, w => w.Contains("join_refused", System.StringComparison.Ordinal) && w.Contains("could not seat", System.StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void SendingWithoutAPlayerOrAnAccountReportsFalseWithOneLine()
     {
         using var log = new RecordingLog();
@@ -71,9 +87,9 @@ public sealed class ZavuzadOverizChannelTests
         return value ?? throw new System.InvalidOperationException("the send did not settle at once");
     }
 
-    private static PubSubMessageModel Message(string id, int type, int? senderNumber, long createdAt, string? payload)
+    private static PubSubMessageModel Message(string id, int type, int? senderNumber, long createdAt, string? payload, string? sender = null)
     {
-        var json = new Dictionary<string, object?> { ["id"] = id, ["type"] = type, ["senderNumber"] = senderNumber, ["createdAt"] = createdAt };
+        var json = new Dictionary<string, object?> { ["id"] = id, ["type"] = type, ["senderNumber"] = senderNumber, ["createdAt"] = createdAt, ["sender"] = sender };
         if (payload is not null) json["messageData"] = new Dictionary<string, object?> { ["payload"] = payload };
         return JsonConvert.DeserializeObject<PubSubMessageModel>(JsonConvert.SerializeObject(json))!;
     }
