@@ -83,4 +83,70 @@ public class RatioLayoutTests
         RectTransform rt = safe.GetComponent<RectTransform>()!;
         Assert.Equal((Vector2.Zero, Vector2.One), (rt.AnchorMin, rt.AnchorMax));
     }
+
+    [Theory]
+    [InlineData(1000, 720, EnabledDeviceType.Any, "tablet")]
+    [InlineData(1280, 720, EnabledDeviceType.Any, "wide")]
+    [InlineData(1000, 720, EnabledDeviceType.iOS, "authored")]
+    public void A_swapper_lays_its_rectangle_out_as_the_tablet_or_the_other_template(int width, int height, EnabledDeviceType device, string expected)
+    {
+        using var ui = new UiTestHost();
+        ui.Platform.HeadlessWindow.SetSize(width, height);
+        var scene = ui.Host.Scenes.CreateScene("panel");
+        Canvas canvas = Ui.Canvas(scene, "canvas", 0, width, height);
+        GameObject root = Ui.Node("root").At(0, 0, width, height)
+            .Children(Ui.Node("own").At(10, 10, 100, 50), Ui.Node("tablet").At(20, 30, 300, 60), Ui.Node("wide").At(40, 50, 500, 70))
+            .Build(canvas.GameObject);
+        ui.Frames(1);
+        RectTransform Rect(string name) => root.Transform.FindChild(name)!.GameObject.GetComponent<RectTransform>()!;
+        var authored = new Vector2[] { Rect("own").AnchoredPosition, Rect("own").SizeDelta };
+        GameObject own = Rect("own").GameObject;
+        own.SetActive(false);
+        RatioRectSwapper swapper = own.AddComponent<RatioRectSwapper>();
+        swapper.m_EnabledDeviceType = device;
+        swapper.m_WhenLessThan = Rect("tablet");
+        swapper.m_WhenGreaterThanOrEqualTo = Rect("wide");
+        own.SetActive(true);
+
+        Vector2[] laid = { Rect("own").AnchoredPosition, Rect("own").SizeDelta };
+        Vector2[] want = expected == "authored" ? authored : new[] { Rect(expected).AnchoredPosition, Rect(expected).SizeDelta };
+        Assert.Equal(want, laid);
+        Assert.False(swapper.m_IgnoreDirty);
+    }
+
+    [Theory]
+    [InlineData(2000, DeviceOrientation.LandscapeRight, "own")]
+    [InlineData(2100, DeviceOrientation.LandscapeRight, "right")]
+    [InlineData(2100, DeviceOrientation.FaceUp, "left")]
+    public void A_notch_fitter_acts_only_past_its_ratio_and_takes_the_side_the_device_is_turned_to(int width, DeviceOrientation orientation, string expected)
+    {
+        using var ui = new UiTestHost();
+        ui.Platform.HeadlessWindow.SetSize(width, 1000);
+        var scene = ui.Host.Scenes.CreateScene("panel");
+        Canvas canvas = Ui.Canvas(scene, "canvas", 0, width, 1000);
+        GameObject root = Ui.Node("root").At(0, 0, width, 1000)
+            .Children(Ui.Node("own").At(10, 10, 100, 50), Ui.Node("left").At(80, 10, 100, 50), Ui.Node("right").At(0, 10, 100, 50))
+            .Build(canvas.GameObject);
+        ui.Frames(1);
+        RectTransform Rect(string name) => root.Transform.FindChild(name)!.GameObject.GetComponent<RectTransform>()!;
+        Vector2 want = Rect(expected).AnchoredPosition;
+        System.Func<DeviceOrientation> before = OrientationAspectRatioFitter.Orientation;
+        OrientationAspectRatioFitter.Orientation = () => orientation;
+        try
+        {
+            GameObject own = Rect("own").GameObject;
+            own.SetActive(false);
+            OrientationAspectRatioFitter fitter = own.AddComponent<OrientationAspectRatioFitter>();
+            fitter.m_MinAspectRatio = ScreenRatio.IphoneXNotchThreshold;
+            fitter.landscapeLeft = Rect("left");
+            fitter.landscapeRight = Rect("right");
+            own.SetActive(true);
+            Assert.Equal(want, Rect("own").AnchoredPosition);
+            Assert.Equal(orientation, fitter.cachedOrientation);
+        }
+        finally
+        {
+            OrientationAspectRatioFitter.Orientation = before;
+        }
+    }
 }
