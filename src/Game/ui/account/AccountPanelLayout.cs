@@ -68,6 +68,19 @@ public static class AccountPanelLayout
         return view;
     }
 
+    /// <summary>The backdrop alone with its close button, as a panel whose page never came up shows it.</summary>
+    public static WebviewBackground BuildBackground(GameObject parent, Font? font)
+    {
+        var keyed = new ScreenWiring(RootName);
+        Ui.Node("Backdrop").Fill().Image(Backdrop).Key("backdrop").Children(
+                Ui.Button("CloseButton", ButtonFill, () => { }).Size(270, 56).ArtButton().Key("closeButton").Children(
+                    Text("Text", "AccountPanel_Close", font, 24).Fill().With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center)))
+            .Build(parent, keyed);
+        WebviewBackground background = keyed["backdrop"].AddComponent<WebviewBackground>();
+        background.CloseButton = keyed.Get<Button>("closeButton");
+        return background;
+    }
+
     private static TextInput Input(GameObject go, Label? label)
     {
         TextInput input = go.GetComponent<TextInput>()!;

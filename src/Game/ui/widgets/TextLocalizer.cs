@@ -1,3 +1,4 @@
+using Skyhollow.Foundation.Localisation;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.UI;
 
@@ -7,6 +8,7 @@ namespace Skyhollow.UI.Widgets;
 public sealed class TextLocalizer : Behaviour, IEnable, IStart, IDisable
 {
     public Label? text;
+    [LocalizedText]
     public string localizeKey = string.Empty;
 
     public void OnEnable()

@@ -1,3 +1,4 @@
+using Skyhollow.Foundation.Localisation;
 using System;
 using System.Globalization;
 using System.Text;
@@ -18,6 +19,7 @@ public sealed class ValueDisplay : Behaviour, IAwake, IStart
     public TextIconType valueType;
     public TowerBaseType towerXPType;
     public int valueAmount;
+    [LocalizedText]
     public string localizeKey = string.Empty;
     public bool appendIconToValue;
     public bool hideValueWhenZero;

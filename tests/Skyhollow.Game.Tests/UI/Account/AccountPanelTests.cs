@@ -84,6 +84,27 @@ public sealed class AccountPanelTests
     }
 
     [Fact]
+    public void TheBackdropOnlyStandInIsMadeOnceNeverSettlesAndItsCloseButtonTakesItDown()
+    {
+        using var ui = new UiTestHost();
+        var input = new InputDriver(ui.Platform.Script);
+        var panel = new BackgroundTestWebViewVorlAccountController(ui.Host);
+        Promise opened = panel.OpenAccountPanel("en")!;
+        Skyhollow.Engine.Objects.GameObject root = panel.Root!;
+        Assert.Same(opened, panel.OpenAccountPanel("en"));
+        Assert.Same(root, panel.Root);
+        Assert.Single(Roots(ui), o => o.Name == AccountPanelLayout.RootName && !o.IsDestroyed);
+
+        ui.Frames(1);
+        input.ClickOn(root.GetComponentInChildren<WebviewBackground>()!.CloseButton!.GetComponent<RectTransform>()!);
+        ui.Frames(input.Pending + 1);
+        Assert.Null(panel.Root);
+        Assert.DoesNotContain(Roots(ui), o => o.Name == AccountPanelLayout.RootName && !o.IsDestroyed);
+        Assert.Equal(PromiseState.Pending, opened.State);
+        Assert.True(panel.IsShowing);
+    }
+
+    [Fact]
     public void ANameOrAddressWithTagsInItIsShownAsItsCharactersNotAsMarkup()
     {
         using var ui = new UiTestHost();
@@ -180,6 +201,13 @@ public sealed class AccountPanelTests
     }
 
     /// <summary>A headless screen host, the English texts and an account controller on the local services.</summary>
+    private static System.Collections.Generic.List<Skyhollow.Engine.Objects.GameObject> Roots(UiTestHost ui)
+    {
+        var roots = new System.Collections.Generic.List<Skyhollow.Engine.Objects.GameObject>();
+        ui.Host.Scenes.PersistentScene.GetRootObjects(roots);
+        return roots;
+    }
+
     private sealed class PanelScene : IDisposable
     {
         private readonly UiTestHost ui = new();
