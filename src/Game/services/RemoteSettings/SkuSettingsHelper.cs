@@ -68,7 +68,7 @@ public sealed class SkuSettingsHelper
     {
         ArgumentNullException.ThrowIfNull(buildNames);
         if (buildNames.Length == 0) throw new ArgumentException("no build name given", nameof(buildNames));
-        string url = string.Format(CultureInfo.InvariantCulture, "{0}/appdocs/{1}/appdocs/skuBranch", Addresses.Cdn, AppID);
+        string url = string.Format(CultureInfo.InvariantCulture, "{0}/appdocs/{1}/appdocs/skuBranch", Addresses.CdnUrl(), AppID);
         return Cache.GetCacheEntry("skuRedirects-" + Environment, ttlMinutes, loaderFor(url)).Then(entry =>
         {
             string table = ReadEnvelope(Encoding.UTF8.GetString((byte[])entry.Value!), checkSig);
@@ -79,7 +79,7 @@ public sealed class SkuSettingsHelper
 
     public Promise<string?> Retrieve(string fileName, float ttlMinutes, bool checkSig, bool returnNullIfUnchanged)
     {
-        string url = string.Format(CultureInfo.InvariantCulture, "{0}/qzapi/skusettings/{1}", Addresses.Cdn, Uri.EscapeDataString(fileName));
+        string url = string.Format(CultureInfo.InvariantCulture, "{0}/qzapi/skusettings/{1}", Addresses.CdnUrl(), Uri.EscapeDataString(fileName));
         return Cache.GetCacheEntry(string.Format(CultureInfo.InvariantCulture, "skuSettings-{0}-{1}", fileName, Environment), ttlMinutes, loaderFor(url)).Then(entry =>
         {
             bool unchanged = !string.IsNullOrEmpty(entry.Etag) && entry.Etag == PreviousEtag;

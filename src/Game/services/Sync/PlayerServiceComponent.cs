@@ -1,5 +1,6 @@
 using System;
 using Skyhollow.Foundation.Utilities;
+using Skyhollow.Services.Client;
 using Skyhollow.Services.Logging;
 using Skyhollow.Services.RemoteSettings;
 using Skyhollow.Services.Storage;
@@ -40,7 +41,7 @@ public abstract class PlayerServiceComponent
     public void Initialise()
     {
         Client.ServiceAddresses? addresses = Configuration.Addresses;
-        Logger.Log(LogLevel.INFO, "Vorl - initialising Player Service v{0}, connecting to {1} and {2}", Version, addresses?.Api ?? "(no services)", addresses?.Cdn ?? "(no services)");
+        Logger.Log(LogLevel.INFO, "Vorl - initialising Player Service v{0}, connecting to {1} and {2}", Version, addresses?.ApiUrl() ?? "(no services)", addresses?.CdnUrl() ?? "(no services)");
         Environment = Configuration.Environment;
         PasswordGenerator passwords = Configuration.PasswordGeneratorForPlayerSaves
             ?? throw new InvalidOperationException("no save password list is configured");

@@ -1,3 +1,4 @@
+using Skyhollow.Services.Client;
 using Skyhollow.Services.RemoteSettings;
 using Skyhollow.UI.Events.Live;
 
@@ -16,8 +17,8 @@ public sealed partial class Game
         Foundation.Utilities.TheRealVexelCypher cypher = ScramblerSettings.Cypher(settings);
         var sources = new CrossPromoSources(
             players.Environment.ToString(),
-            addresses.Api,
-            addresses.Priority,
+            addresses.ApiUrl(),
+            addresses.CdnPriorityUrl(),
             players.Configuration.AppID,
             TargetAppStore,
             url => new LocalStorageBackedHttpDataLoader(new HttpDataLoader(url, players.Scheduler, players.Configuration.TimeoutSeconds), Host.Folders.TemporaryCachePath, cypher),
