@@ -107,6 +107,50 @@ public class HttpRequestFactoryTests
         Assert.Empty(stub.Requests);
     }
 
+    [Fact]
+    public async Task The_older_transport_asks_for_gzip_unpacks_it_and_reports_no_status()
+    {
+        var stub = new Stub(_ =>
+        {
+            using var packed = new System.IO.MemoryStream();
+            using (var gzip = new System.IO.Compression.GZipStream(packed, System.IO.Compression.CompressionLevel.Fastest, leaveOpen: true)) gzip.Write(Encoding.UTF8.GetBytes("{\"ok\":1}"));
+            var reply = new HttpResponseMessage(HttpStatusCode.OK) { Content = new ByteArrayContent(packed.ToArray()) };
+            reply.Headers.TryAddWithoutValidation("Etag", "W/\"e\"");
+            reply.Content.Headers.TryAddWithoutValidation("Content-Encoding", "gzip");
+            return reply;
+        });
+        HttpResponse response = await new WwwHttpRequestFactory(new HttpClient(stub)).SetUp(ContentEncoding.JSON, ContentEncoding.JSON, true, 5).Post(Url, Encoding.UTF8.GetBytes("{}"));
+        Assert.Equal((0, "\"e\"", "{\"ok\":1}"), (response.StatusCode, response.Etag, Encoding.UTF8.GetString(response.Data!)));
+        Assert.Equal("gzip", string.Join(",", stub.Requests.Single().Headers.GetValues("Accept-Encoding")));
+        await Assert.ThrowsAsync<NotImplementedException>(() => new WwwHttpRequestFactory(new HttpClient(stub)).Head(Url, null));
+    }
+
+    // A failed download still hands on the services' error object; anything else fails the call.
+    [Theory]
+    [InlineData(HttpStatusCode.InternalServerError, "{\"error\":null}", null)]
+    [InlineData(HttpStatusCode.BadRequest, "{\"error\":{\"type\":\"ERR\"}}", null)]
+    [InlineData(HttpStatusCode.BadRequest, "{\"error\":null}", "400")]
+    [InlineData(HttpStatusCode.NotFound, "not here", "404")]
+    public async Task The_older_connection_hands_on_a_reply_carrying_the_services_error_and_fails_on_others(HttpStatusCode status, string body, string? failure)
+    {
+        var connection = new WwwConnection(5, new HttpClient(new Stub(_ => new HttpResponseMessage(status) { Content = new StringContent(body) })));
+        if (failure is null)
+        {
+            Assert.Equal(body, Encoding.UTF8.GetString(await connection.Call(Url, Encoding.UTF8.GetBytes("{}"))));
+            return;
+        }
+
+        var error = await Assert.ThrowsAsync<NetworkError>(() => connection.Call(Url, Encoding.UTF8.GetBytes("{}")));
+        Assert.Contains(failure, error.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("500 Internal Server Error", "", true)]
+    [InlineData("403 crossdomain refused", "{\"error\":{\"a\":1}}", false)]
+    [InlineData("400 Bad Request", "{\"error\":nul", false)]
+    public void A_request_data_error_is_told_by_its_status_text_or_a_non_null_error(string errorText, string reply, bool expected) =>
+        Assert.Equal(expected, WwwHttpRequestFactory.IsRequestDataError(errorText, reply));
+
     private sealed class Stub : HttpMessageHandler
     {
         private readonly Func<HttpRequestMessage, HttpResponseMessage> reply;
