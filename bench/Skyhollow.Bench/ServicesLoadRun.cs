@@ -148,6 +148,7 @@ internal static class ServicesLoadRun
         ByPath.Clear();
         TimeSpan?[] cpuBefore = servers.Select(s => s.ProcessorTime).ToArray();
         TimeSpan benchBefore = Process.GetCurrentProcess().TotalProcessorTime;
+        (long Busy, long All)? machineBefore = MachineTicks();
         var clock = Stopwatch.StartNew();
         using var clientsDone = new CancellationTokenSource();
         Task[] senders = Enumerable.Range(0, operatorWorkers).Select(w => Task.Run(async () =>
@@ -233,6 +234,10 @@ internal static class ServicesLoadRun
         await Task.WhenAll(senders);
         clock.Stop();
         TimeSpan benchCpu = Process.GetCurrentProcess().TotalProcessorTime - benchBefore;
+        (long Busy, long All)? machineAfter = MachineTicks();
+        string machine = machineBefore is { } b0 && machineAfter is { } b1 && b1.All > b0.All
+            ? ((double)(b1.Busy - b0.Busy) / (b1.All - b0.All) * Environment.ProcessorCount).ToString("0.0", CultureInfo.InvariantCulture) + " of " + Environment.ProcessorCount.ToString(CultureInfo.InvariantCulture) + " cores busy"
+            : Environment.ProcessorCount.ToString(CultureInfo.InvariantCulture) + " cores";
         TimeSpan?[] cpuAfter = servers.Select(s => s.ProcessorTime).ToArray();
         double[] sorted = latencies.OrderBy(x => x).ToArray();
         double p99 = sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.99) - 1)];
@@ -247,16 +252,16 @@ internal static class ServicesLoadRun
             double instancesCpu = cpuAfter.Zip(cpuBefore, (a, b) => (a!.Value - b!.Value).TotalSeconds).Sum();
             Console.WriteLine(string.Format(
                 CultureInfo.InvariantCulture,
-                "  processor: instances {0:0.0} s ({1:0.00} ms a request; each {2}), load clients {3:0.0} s ({4:0.00} ms a request); {5} cores, load average {6}",
+                "  processor: instances {0:0.0} s ({1:0.00} ms a request; each {2}), load clients {3:0.0} s ({4:0.00} ms a request); the machine {5}, load average {6}",
                 instancesCpu, instancesCpu * 1000 / Math.Max(1, sorted.Length), string.Join(", ", cpuAfter.Zip(cpuBefore, (a, b) => (a!.Value - b!.Value).TotalSeconds.ToString("0.0", CultureInfo.InvariantCulture) + " s")),
-                benchCpu.TotalSeconds, benchCpu.TotalMilliseconds / Math.Max(1, sorted.Length), Environment.ProcessorCount, LoadAverage()));
+                benchCpu.TotalSeconds, benchCpu.TotalMilliseconds / Math.Max(1, sorted.Length), machine, LoadAverage()));
         }
         else
         {
             Console.WriteLine(string.Format(
                 CultureInfo.InvariantCulture,
-                "  processor: instances and load clients together {0:0.0} s ({1:0.00} ms a request); {2} cores, load average {3}",
-                benchCpu.TotalSeconds, benchCpu.TotalMilliseconds / Math.Max(1, sorted.Length), Environment.ProcessorCount, LoadAverage()));
+                "  processor: instances and load clients together {0:0.0} s ({1:0.00} ms a request); the machine {2}, load average {3}",
+                benchCpu.TotalSeconds, benchCpu.TotalMilliseconds / Math.Max(1, sorted.Length), machine, LoadAverage()));
         }
 
         foreach ((string path, ConcurrentBag<double> times) in ByPath.OrderBy(p => p.Key, StringComparer.Ordinal))
@@ -267,6 +272,17 @@ internal static class ServicesLoadRun
 
         foreach (KeyValuePair<string, int> failure in failures.OrderByDescending(f => f.Value)) Console.WriteLine("  " + failure.Value.ToString(CultureInfo.InvariantCulture) + " x " + failure.Key);
         return errors == 0 && lost == 0 && expectedRefusals == clients && !deadline.IsCancellationRequested ? 0 : 1;
+    }
+
+    // The machine's busy and total ticks over every core ("cpu" of /proc/stat), to tell a saturated machine from a serialised fleet.
+    private static (long Busy, long All)? MachineTicks()
+    {
+        if (!File.Exists("/proc/stat")) return null;
+        string[] fields = File.ReadLines("/proc/stat").First().Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        long[] ticks = fields.Skip(1).Select(f => long.Parse(f, CultureInfo.InvariantCulture)).ToArray();
+        long all = ticks.Take(8).Sum();
+        long idle = ticks[3] + ticks[4];
+        return (all - idle, all);
     }
 
     private static string LoadAverage() => File.Exists("/proc/loadavg") ? string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) : "unknown";
