@@ -22,7 +22,8 @@ public sealed class TutorialConfigTests
         var config = Assert.IsType<TutorialConfig>(BundleAssetTypes.Read(entry).Main);
         Assert.Equal(TutorialPointerHand.TemplateId, config.PointerPrefab);
         Assert.Equal(ProfileModel.WishOrbRarity.Rare, config.ForcedWishOrbRarity);
-        Assert.Equal(new[] { "Cardinel", "IceCreamSundae" }, config.ForcedWishOrbRollRewards);
+        // The card kept first (the second) is the one the first checkpoint after it names: "collected_cardinel".
+        Assert.Equal(new[] { "IceCreamSundae", "Cardinel" }, config.ForcedWishOrbRollRewards);
     }
 
     [Theory]

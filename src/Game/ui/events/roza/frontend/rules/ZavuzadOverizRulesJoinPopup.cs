@@ -142,6 +142,9 @@ public sealed class ZavuzadOverizRulesJoinPopup : SimplePopupDisplay, IHardwareB
         statusTweenSequence?.Show(false);
         if (playButton is not null) playButton.Interactable = false;
         joiningGame = true;
+
+        // The popup's own panel makes way for the spinner while the join runs; the popup closes whatever its outcome.
+        PlayScreenAnimation(false);
     }
 
     public void HideSpinner()
