@@ -268,7 +268,7 @@ public class StoreScreenTests
         using var host = new StoreScreenHost();
         StoreScreen screen = host.Open(new StoreScreenData { category = StoreData.Category.Packs, entry = "pack_lutharion", openReason = "AdventureLockedUpsell" });
         Assert.Equal("$5.99", Text(host, "pack_lutharion/Buy/Cost"));
-        Assert.IsType<StoreEntryCharacterPackDisplay>(Assert.Single(screen.Cards));
+        Assert.IsType<StoreEntryCharacterPackDisplay>(Assert.Single(screen.Cards, card => card.Entry?.id == "pack_lutharion"));
         Assert.Equal("Torvin's pack", Text(host, "pack_lutharion/Title"));
         Assert.Equal("• Unlocks Torvin\n", Text(host, "pack_lutharion/Details"));
         Assert.Equal(("Torvin", "A spear knight who throws from afar and hunts with his hawk."), (Text(host, "pack_lutharion/Content0/Name"), Text(host, "pack_lutharion/Content0/Description")));
@@ -283,6 +283,27 @@ public class StoreScreenTests
         Assert.False(host.Steps.Get<Button>("pack_lutharion/Buy").Interactable);
         var data = Assert.IsType<StoreScreenData>(screen.sceneData);
         Assert.Equal(("pack_lutharion", "AdventureLockedUpsell"), (data.entry, data.openReason));
+    }
+
+    [Fact]
+    public void With_the_hero_packs_heroes_owned_the_packs_still_sell_a_pack_that_grants_its_ally_and_currencies_once()
+    {
+        using var host = new StoreScreenHost();
+        host.Player.UnlockTower("Torvin");
+        StoreScreen screen = host.Open(new StoreScreenData { category = StoreData.Category.Packs });
+        Assert.False(host.Steps.Exists("pack_lutharion"));
+        Assert.IsType<StoreEntryCharacterPackDisplay>(Assert.Single(screen.Cards));
+        Assert.Equal(("Wayfarer's pack", "$4.99"), (Text(host, "pack_wayfarer/Title"), Text(host, "pack_wayfarer/Buy/Cost")));
+        Assert.Equal("Ember Wisps", Text(host, "pack_wayfarer/Content0/Name"));
+        (int gems, int coins) = (host.Player.Gems, host.Player.Money);
+
+        host.Steps.Press("pack_wayfarer/Buy");
+        host.Store.Complete("pack_wayfarer");
+
+        Assert.Equal(1, host.Player.GetInventoryCountOfEquipment("EmberWisps"));
+        Assert.Equal((gems + 150, coins + 1500), (host.Player.Gems, host.Player.Money));
+        Assert.Equal("Bought", Text(host, "pack_wayfarer/Buy/Cost"));
+        Assert.DoesNotContain(host.Catalogue.GetCategoryEntries(StoreData.Category.Packs), entry => entry.id == "pack_wayfarer");
     }
 
     [Fact]
