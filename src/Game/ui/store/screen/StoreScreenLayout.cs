@@ -215,7 +215,8 @@ public static class StoreScreenLayout
         });
         Effect(host, CoinsEffect, StorePurchaseEffect.ParticleAttraction.Coins, ParticleAttractorFrontendUI.ParticleAttraction.Coins, new Color(255, 215, 94));
         Effect(host, GemsEffect, StorePurchaseEffect.ParticleAttraction.Gems, ParticleAttractorFrontendUI.ParticleAttraction.Gems, new Color(63, 220, 239));
-        Effect(host, ShardsEffect, StorePurchaseEffect.ParticleAttraction.Shards, ParticleAttractorFrontendUI.ParticleAttraction.Shards, new Color(208, 106, 232));
+        // Shards stream to their counter for the effect's life rather than burst.
+        Effect(host, ShardsEffect, StorePurchaseEffect.ParticleAttraction.Shards, ParticleAttractorFrontendUI.ParticleAttraction.Shards, new Color(208, 106, 232), stream: true);
     }
 
     private static void BuildPackCard(GameObject go, Font? font, SpriteAsset? icons)
@@ -275,7 +276,7 @@ public static class StoreScreenLayout
         return display;
     }
 
-    private static void Effect(EngineHost host, string id, StorePurchaseEffect.ParticleAttraction target, ParticleAttractorFrontendUI.ParticleAttraction counter, Color colour) => Template(host, id, go =>
+    private static void Effect(EngineHost host, string id, StorePurchaseEffect.ParticleAttraction target, ParticleAttractorFrontendUI.ParticleAttraction counter, Color colour, bool stream = false) => Template(host, id, go =>
     {
         go.AddComponent<RectTransform>();
         ParticleEffect particles = go.AddComponent<ParticleEffect>();
@@ -283,8 +284,20 @@ public static class StoreScreenLayout
         particles.StartColor = colour;
         particles.StartLifetime = 1f;
         go.AddComponent<ParticleAttractorFrontendUI>().particleAttraction = counter;
-        StorePurchaseParticleBurstEffect effect = go.AddComponent<StorePurchaseParticleBurstEffect>();
-        effect.particles = particles;
+        StorePurchaseEffect effect;
+        if (stream)
+        {
+            StorePurchaseParticleRateEffect rate = go.AddComponent<StorePurchaseParticleRateEffect>();
+            rate.particles = particles;
+            effect = rate;
+        }
+        else
+        {
+            StorePurchaseParticleBurstEffect burst = go.AddComponent<StorePurchaseParticleBurstEffect>();
+            burst.particles = particles;
+            effect = burst;
+        }
+
         effect.particleAttraction = target;
         effect.lifespan = 1f;
     });
