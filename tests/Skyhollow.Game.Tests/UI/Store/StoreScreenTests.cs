@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.IO;
 using System.Linq;
 using Newtonsoft.Json.Linq;
 using Skyhollow.Engine.Objects;
@@ -9,6 +10,11 @@ using Skyhollow.Shell.Boot;
 using Skyhollow.UI.Events;
 using Skyhollow.UI.Framework.Screens;
 using Skyhollow.UI.Framework.Widgets;
+using Skyhollow.Game.Tests.Shell;
+using Skyhollow.Sim.Models.Store;
+using Skyhollow.Sim.TowerGraph.Authoring;
+using Skyhollow.Sim.TowerGraph.Data;
+using Skyhollow.UI.Loadout;
 using Skyhollow.UI.Store;
 using Skyhollow.UI.SystemScreens;
 using Xunit;
@@ -304,6 +310,44 @@ public class StoreScreenTests
         Assert.Equal((gems + 150, coins + 1500), (host.Player.Gems, host.Player.Money));
         Assert.Equal("Bought", Text(host, "pack_wayfarer/Buy/Cost"));
         Assert.DoesNotContain(host.Catalogue.GetCategoryEntries(StoreData.Category.Packs), entry => entry.id == "pack_wayfarer");
+    }
+
+    [Fact]
+    public void A_pack_with_a_hero_previews_the_heroes_upgrade_tree_over_the_store_and_a_pack_without_one_offers_no_preview()
+    {
+        // The shipped hero under a name of this test's own, so the shared graph store is left as it was found.
+        string hero = "PackHero" + Guid.NewGuid().ToString("N")[..8];
+        string source = File.ReadAllText(GameHostFixture.RepositoryFile("content/towers/Oskel.graph.json")).Replace("Oskel", hero, StringComparison.Ordinal)
+            .Replace("\"towerBaseType\": \"" + hero + "\"", "\"towerBaseType\": \"Oskel\"", StringComparison.Ordinal);
+        Graph graph = TowerGraphSource.Compile("towers/" + hero + ".graph.json", source).Build();
+        Assert.True(TowerDataStore.AddTowerGraph(hero, graph));
+        try
+        {
+            string catalogue = """
+            {
+              "products": { "hero_pack": { "type": "NonConsumable", "price": 5.99 }, "item_pack": { "type": "NonConsumable", "price": 2.99 } },
+              "storeEntries": [
+                { "id": "hero_pack", "category": "Packs", "cardPrefab": "StorePackCard", "gameRewardsData": { "towerData": [ "HERO" ] } },
+                { "id": "item_pack", "category": "Packs", "cardPrefab": "StorePackCard", "gameRewardsData": { "_gems": 10, "itemData": [ "EmberWisps" ] } }
+              ]
+            }
+            """.Replace("HERO", hero, StringComparison.Ordinal);
+            using var host = new StoreScreenHost(catalogue);
+            StoreScreen screen = host.Open(new StoreScreenData { category = StoreData.Category.Packs });
+            var heroCard = (StoreEntryCharacterPackDisplay)Assert.Single(screen.Cards, card => card.Entry?.id == "hero_pack");
+            Assert.Equal(hero, heroCard.premiumCharacterModel?.name);
+            var itemCard = (StoreEntryCharacterPackDisplay)Assert.Single(screen.Cards, card => card.Entry?.id == "item_pack");
+            Assert.Null(itemCard.premiumCharacterModel);
+            Assert.False(itemCard.upgradesButton!.ActiveSelf);
+
+            host.Steps.Press("hero_pack/Upgrades");
+            host.Ui.FramesUntil(() => host.Ui.Manager.TopScene?.sceneName == CharacterLoadout_UpgradeLayout.kScreenName && !host.Ui.Manager.IsStillChangingScreens);
+            Assert.Equal(CharacterLoadout_UpgradeLayout.kScreenName, host.Ui.Manager.TopScene?.sceneName);
+        }
+        finally
+        {
+            TowerDataStore.RemoveTowerGraph(hero, graph);
+        }
     }
 
     [Fact]

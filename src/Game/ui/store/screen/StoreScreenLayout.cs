@@ -234,7 +234,15 @@ public static class StoreScreenLayout
             Dark("Name", string.Empty, 22).At(0, 0, CardWidth - 32, 24), Dark("Description", string.Empty, 16).At(0, 24, CardWidth - 32, 16));
         Ui.Node("SaleBackground").Fill().Image(SaleGold).Active(false).Key("saleGold").Build(go, keyed);
         Dark("Title", string.Empty, 28).At(16, 16, CardWidth - 32, 40).Key("title").Build(go, keyed);
-        Dark("Item", string.Empty, 20).At(16, 58, CardWidth - 32, 26).Key("item").Build(go, keyed);
+        // A pack's item line leaves room at its end for the hero's upgrade tree, shown only for a pack with a hero.
+        Dark("Item", string.Empty, 20).At(16, 58, CardWidth - 152, 26).Key("item").Build(go, keyed);
+        Ui.Button("Upgrades", BuyFill, static () => { }).At(CardWidth - 132, 56, 116, 30).Active(false).Key("upgrades").Children(
+            Ui.Label("Text", "UpgradeTree", 16, font).With<TextLocalizer>(l => l.localizeKey = "UpgradeTree").With<Label>(l =>
+            {
+                l.HorizontalAlignment = HorizontalTextAlignment.Center;
+                l.WordWrap = false;
+                l.Overflow = TextOverflowMode.Ellipsis;
+            }).Fill()).Build(go, keyed);
         Dark("Details", string.Empty, 20).At(16, 88, CardWidth - 32, 66).Key("details").Build(go, keyed);
         Ui.Node("Back").At(0, 150, CardWidth, 140).Key("back").Children(
             Amount("Coins", TextIconType.Coins, 16).Key("coins"), Amount("Gems", TextIconType.Gems, 92).Key("gems"), Amount("Shards", TextIconType.Shards, 168).Key("shards"),
@@ -256,6 +264,8 @@ public static class StoreScreenLayout
         card.itemText = keyed.Get<Label>("item");
         card.detailsText = keyed.Get<Label>("details");
         card.backInfoDisplay = back;
+        card.upgradesButton = keyed["upgrades"];
+        keyed.Get<Button>("upgrades").Clicked += card.OnShowUpgrades;
         card.saleTimerText = keyed.Get<Label>("saleTimer");
         card.saleGoldBackground = keyed["saleGold"];
         card.saleBannerRoot = keyed["saleBanner"];
