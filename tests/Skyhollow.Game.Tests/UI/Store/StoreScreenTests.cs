@@ -350,6 +350,27 @@ public class StoreScreenTests
         }
     }
 
+    [Theory]
+    [InlineData("xp_generic_small", true, false)]
+    [InlineData("orbs_epic", false, true)]
+    [InlineData("coins_small", false, false)]
+    [InlineData("no_such_product", false, false)]
+    public void A_limited_time_offer_marks_its_category_tile_with_what_its_products_hold(string product, bool essence, bool epicOrbs)
+    {
+        using var host = new StoreScreenHost();
+        GameObject go = host.Ui.Host.Templates.Instantiate(StoreScreenLayout.CategoryTileTemplate, host.Ui.Host.Scenes.PersistentScene.CreateObject("Tiles").Transform);
+        StoreCategoryDisplay tile = go.GetComponent<StoreCategoryDisplay>()!;
+        ulong now = (ulong)DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+        var offer = new SkuEvent { id = "offer", type = SkuEventType.limitedtimeiap, start = now - 60_000, end = now + 60_000, metadata = JObject.FromObject(new SkuLimitedTimeIap { itemId = product, productIDs = new() { [product] = true, ["orbs_rare"] = false } }) };
+        tile.highestPriorityEvent = _ => offer;
+
+        tile.SetupCategory(StoreData.Category.WishOrbs);
+
+        Assert.True(tile.limitedTimeTimerRoot!.ActiveSelf);
+        Assert.Equal((essence, epicOrbs, epicOrbs, false), (tile.limitedTimeEssenceRoot!.ActiveSelf, tile.limitedTimeWishOrbRoot!.ActiveSelf, tile.limitedTimeEpicWishOrbRoot!.ActiveSelf, tile.limitedTimeSuperRareWishOrbRoot!.ActiveSelf));
+        Assert.False(tile.saleFrame!.ActiveSelf);
+    }
+
     [Fact]
     public void A_running_sale_shows_its_sale_entry_with_the_replaced_price_as_the_old_one_and_a_limited_time_offer_only_adds_its_timer()
     {

@@ -41,6 +41,10 @@ public static class StoreScreenLayout
     public static readonly Color PackFill = new(210, 225, 245);
     public static readonly Color SaleGold = new(245, 205, 90);
     public static readonly Color SaleFill = new(210, 50, 60);
+    public static readonly Color EssenceMark = new(120, 220, 160);
+    public static readonly Color WishOrbMark = new(150, 170, 240);
+    public static readonly Color EpicMark = new(200, 90, 230);
+    public static readonly Color SuperRareMark = new(240, 170, 60);
     public static readonly Color WaitingFill = new(0, 0, 0, 150);
     public static readonly Color TooltipFill = new(250, 245, 225);
 
@@ -146,7 +150,19 @@ public static class StoreScreenLayout
             Ui.Node("SaleTab").At(TileWidth - 100, 0, 100, 40).Image(SaleFill).Active(false).Key("saleTab").Build(go, keyed);
             Ui.Node("SaleTimer").At(20, 160, TileWidth - 40, 30).Active(false).Key("saleTimer").Children(Ui.Label("Text", string.Empty, 20, font).Fill().Key("saleTimerText")).Build(go, keyed);
             Ui.Node("LimitedTimer").At(20, 160, TileWidth - 40, 30).Active(false).Key("limitedTimer").Children(Ui.Label("Text", string.Empty, 20, font).Fill().Key("limitedTimerText")).Build(go, keyed);
+
+            // The frame and the marks of what an offer holds run along the tile's edges, clear of its texts.
+            Ui.Node("SaleFrame").At(0, 194, TileWidth, 6).Image(SaleFill).Active(false).Key("saleFrame").Build(go, keyed);
+            Ui.Node("LimitedEssence").At(0, 0, TileWidth, 10).Image(EssenceMark).Active(false).Key("limitedEssence").Build(go, keyed);
+            Ui.Node("LimitedWishOrb").At(0, 0, TileWidth, 10).Image(WishOrbMark).Active(false).Key("limitedWishOrb").Children(
+                Ui.Node("Epic").At(0, 0, TileWidth / 2, 10).Image(EpicMark).Active(false).Key("limitedEpic"),
+                Ui.Node("SuperRare").At(0, 0, TileWidth / 2, 10).Image(SuperRareMark).Active(false).Key("limitedSuperRare")).Build(go, keyed);
             StoreCategoryDisplay tile = go.AddComponent<StoreCategoryDisplay>();
+            tile.saleFrame = keyed["saleFrame"];
+            tile.limitedTimeEssenceRoot = keyed["limitedEssence"];
+            tile.limitedTimeWishOrbRoot = keyed["limitedWishOrb"];
+            tile.limitedTimeEpicWishOrbRoot = keyed["limitedEpic"];
+            tile.limitedTimeSuperRareWishOrbRoot = keyed["limitedSuperRare"];
             tile.titleText = keyed.Get<Label>("title");
             tile.descriptionText = keyed.Get<Label>("description");
             tile.displayParent = keyed["display"].Transform;
