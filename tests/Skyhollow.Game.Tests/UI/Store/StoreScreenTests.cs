@@ -372,6 +372,29 @@ public class StoreScreenTests
     }
 
     [Fact]
+    public void A_packs_back_shows_each_heroes_XP_beside_its_currencies_once_however_often_it_is_set_up()
+    {
+        const string Catalogue = """
+        {
+          "products": { "xp_pack": { "type": "Consumable", "price": 1.99 } },
+          "storeEntries": [
+            { "id": "xp_pack", "category": "Packs", "cardPrefab": "StorePackCard", "gameRewardsData": { "_gems": 20, "xpData": [ { "tower": "Oskel", "count": 150 }, { "tower": "Dorv", "count": 40 } ] } }
+          ]
+        }
+        """;
+        using var host = new StoreScreenHost(Catalogue);
+        StoreScreen screen = host.Open(new StoreScreenData { category = StoreData.Category.Packs });
+        var card = (StoreEntryCharacterPackDisplay)Assert.Single(screen.Cards);
+        card.RefreshText();
+        host.Steps.Frames(1);
+
+        Transform amounts = host.Steps.Find("xp_pack/Back/Amounts").Transform;
+        Assert.Equal(new[] { "Gems", "Oskel_XP", "Dorv_XP" }, Children(amounts));
+        Assert.EndsWith("150", Text(host, "xp_pack/Back/Oskel_XP/Text"), StringComparison.Ordinal);
+        Assert.EndsWith("40", Text(host, "xp_pack/Back/Dorv_XP/Text"), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_running_sale_shows_its_sale_entry_with_the_replaced_price_as_the_old_one_and_a_limited_time_offer_only_adds_its_timer()
     {
         const string Catalogue = """

@@ -26,6 +26,8 @@ public static class StoreScreenLayout
     public const float TileWidth = 340f;
     public const string EntryCardTemplate = "StoreEntryCard";
     public const string ValueTemplate = "StoreEntryValue";
+    public const string PackXpTemplate = "StorePackXpValue";
+    public const float PackAmountWidth = 76f;
     public const string PackCardTemplate = "StorePackCard";
     public const string CoinsEffect = "StoreEffect_Coins";
     public const string GemsEffect = "StoreEffect_Gems";
@@ -229,6 +231,16 @@ public static class StoreScreenLayout
             }).Build(go);
             go.AddComponent<ValueDisplay>();
         });
+        Template(host, PackXpTemplate, go =>
+        {
+            go.AddComponent<RectTransform>().SizeDelta = new Vector2(PackAmountWidth, 32);
+            Ui.Label("Text", string.Empty, 24, font).Fill().With<Label>(l =>
+            {
+                l.Color = Color.Black;
+                l.Sprites = icons;
+            }).Build(go);
+            go.AddComponent<ValueDisplay>();
+        });
         Effect(host, CoinsEffect, StorePurchaseEffect.ParticleAttraction.Coins, ParticleAttractorFrontendUI.ParticleAttraction.Coins, new Color(255, 215, 94));
         Effect(host, GemsEffect, StorePurchaseEffect.ParticleAttraction.Gems, ParticleAttractorFrontendUI.ParticleAttraction.Gems, new Color(63, 220, 239));
         // Shards stream to their counter for the effect's life rather than burst.
@@ -245,7 +257,7 @@ public static class StoreScreenLayout
             l.Color = Color.Black;
             l.Sprites = icons;
         });
-        UiNode Amount(string name, TextIconType icon, float x) => Dark(name, string.Empty, 24).At(x, 160, 76, 32).With<ValueDisplay>(v => v.SetType(icon, default));
+        UiNode Amount(string name, TextIconType icon) => Dark(name, string.Empty, 24).At(0, 0, PackAmountWidth, 32).With<ValueDisplay>(v => v.SetType(icon, default));
         UiNode Slot(string name, float y) => Ui.Node(name).At(16, y, CardWidth - 32, 40).Active(false).With<StoreEntryPackContentDescriptionDisplay>().Children(
             Dark("Name", string.Empty, 22).At(0, 0, CardWidth - 32, 24), Dark("Description", string.Empty, 16).At(0, 24, CardWidth - 32, 16));
         Ui.Node("SaleBackground").Fill().Image(SaleGold).Active(false).Key("saleGold").Build(go, keyed);
@@ -261,7 +273,9 @@ public static class StoreScreenLayout
             }).Fill()).Build(go, keyed);
         Dark("Details", string.Empty, 20).At(16, 88, CardWidth - 32, 66).Key("details").Build(go, keyed);
         Ui.Node("Back").At(0, 150, CardWidth, 140).Key("back").Children(
-            Amount("Coins", TextIconType.Coins, 16).Key("coins"), Amount("Gems", TextIconType.Gems, 92).Key("gems"), Amount("Shards", TextIconType.Shards, 168).Key("shards"),
+            // One row of amounts at the top of the back: coins, gems and shards, then each hero's XP.
+            Ui.Node("Amounts").At(16, 10, CardWidth - 32, 32).With<LayoutGroup>(g => g.Axis = LayoutAxis.Horizontal).Key("amounts").Children(
+                Amount("Coins", TextIconType.Coins).Key("coins"), Amount("Gems", TextIconType.Gems).Key("gems"), Amount("Shards", TextIconType.Shards).Key("shards")),
             Slot("Content0", 200 - 150).Key("slot0"), Slot("Content1", 242 - 150).Key("slot1")).Build(go, keyed);
         Ui.Node("SaleBanner").At(0, 0, CardWidth, 12).Image(SaleFill).Active(false).Key("saleBanner").Build(go, keyed);
         Dark("SaleTimer", string.Empty, 20).At(16, 284, CardWidth - 32, 24).Key("saleTimer").Build(go, keyed);
@@ -275,6 +289,8 @@ public static class StoreScreenLayout
         back.gemDisplay = keyed.Get<ValueDisplay>("gems");
         back.shardDisplay = keyed.Get<ValueDisplay>("shards");
         back.contentDescriptions = new[] { Content(keyed["slot0"]), Content(keyed["slot1"]) };
+        back.towerXpDisplayTemplate = PackXpTemplate;
+        back.towerXpContainer = keyed["amounts"].Transform;
         StoreEntryCharacterPackDisplay card = go.AddComponent<StoreEntryCharacterPackDisplay>();
         card.titleText = keyed.Get<Label>("title");
         card.itemText = keyed.Get<Label>("item");
