@@ -4,6 +4,8 @@ using Skyhollow.Engine.UI;
 using Skyhollow.Foundation;
 using Skyhollow.Progression.Loot;
 using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.Models.Store;
+using Skyhollow.Sim.TowerGraph.Nodes;
 using Skyhollow.Sim.Objects.Display;
 using Skyhollow.UI.Widgets;
 
@@ -76,6 +78,19 @@ public sealed class StoreEntryPackAdditionalInfoDisplay : Behaviour
 
         StoreEntryPackContentDescriptionDisplay slot = contentDescriptions[nextAvailableContentIdx++];
         slot.GameObject.SetActive(true);
+        slot.SetDisplayObject(slot.objectIcon is { } image ? CreateIcon(id, image.Transform) : null);
         slot.SetText(UiTexts.Get(id), UiTexts.Get(id + "_desc"));
+    }
+
+    // An ally shows its unlock figure from its upgrade layout (none without one); anything else its item picture.
+    private GameObject? CreateIcon(string id, Transform root)
+    {
+        if (TowerDataStore.GetEquipmentNode(id) is { SlotType: EquipmentSlotType.Minion })
+        {
+            string? template = TowerDataStore.GetTowerUpgradeLayout(id)?.unlockCharacter;
+            return !string.IsNullOrEmpty(template) && Host.Templates.Contains(template) ? Host.Templates.Instantiate(template, root) : null;
+        }
+
+        return Loadout.CharacterLoadout_Utilities.CreateItemInstance(id, root, false);
     }
 }

@@ -259,7 +259,8 @@ public static class StoreScreenLayout
         });
         UiNode Amount(string name, TextIconType icon) => Dark(name, string.Empty, 24).At(0, 0, PackAmountWidth, 32).With<ValueDisplay>(v => v.SetType(icon, default));
         UiNode Slot(string name, float y) => Ui.Node(name).At(16, y, CardWidth - 32, 40).Active(false).With<StoreEntryPackContentDescriptionDisplay>().Children(
-            Dark("Name", string.Empty, 22).At(0, 0, CardWidth - 32, 24), Dark("Description", string.Empty, 16).At(0, 24, CardWidth - 32, 16));
+            Dark("Name", string.Empty, 22).At(44, 0, CardWidth - 76, 24), Dark("Description", string.Empty, 16).At(44, 24, CardWidth - 76, 16),
+            Ui.Node("Icon").At(0, 0, 40, 40).With<UIObjectImage>().Active(false));
         Ui.Node("SaleBackground").Fill().Image(SaleGold).Active(false).Key("saleGold").Build(go, keyed);
         Dark("Title", string.Empty, 28).At(16, 16, CardWidth - 32, 40).Key("title").Build(go, keyed);
         // A pack's item line leaves room at its end for the hero's upgrade tree, shown only for a pack with a hero.
@@ -315,6 +316,7 @@ public static class StoreScreenLayout
         StoreEntryPackContentDescriptionDisplay display = slot.GetComponent<StoreEntryPackContentDescriptionDisplay>()!;
         display.titleText = slot.Transform.GetChild(0).GameObject.GetComponent<Label>();
         display.descriptionText = slot.Transform.GetChild(1).GameObject.GetComponent<Label>();
+        display.objectIcon = slot.Transform.GetChild(2).GameObject.GetComponent<UIObjectImage>();
         return display;
     }
 
