@@ -395,6 +395,27 @@ public class StoreScreenTests
     }
 
     [Fact]
+    public void A_card_takes_its_entrys_own_face_or_else_the_catalogues_default_one()
+    {
+        const string Catalogue = """
+        {
+          "defaultMaterial": "gold",
+          "products": { "plain": { "type": "Consumable", "price": 1 }, "violet": { "type": "Consumable", "price": 1 } },
+          "storeEntries": [
+            { "id": "plain", "titleid": "coins_small", "category": "Coins" },
+            { "id": "violet", "titleid": "coins_large", "category": "Coins", "displayMaterial": "violet" }
+          ]
+        }
+        """;
+        using var host = new StoreScreenHost(Catalogue);
+        StoreScreen screen = host.Open(new StoreScreenData { category = StoreData.Category.Coins });
+        Image Face(string id) => ((StoreEntryDisplay)Assert.Single(screen.Cards, card => card.Entry?.id == id)).materialSwapImages[0];
+
+        Assert.Equal(new Skyhollow.Engine.Rendering.Color(245, 210, 110), Face("plain").Color);
+        Assert.Equal(new Skyhollow.Engine.Rendering.Color(190, 150, 230), Face("violet").Color);
+    }
+
+    [Fact]
     public void A_running_sale_shows_its_sale_entry_with_the_replaced_price_as_the_old_one_and_a_limited_time_offer_only_adds_its_timer()
     {
         const string Catalogue = """
