@@ -13,13 +13,14 @@ namespace Skyhollow.Engine.Raylib;
 internal sealed class FramePacer
 {
     private readonly Stopwatch clock;
-    private readonly double period;
+    private readonly Func<int> framesPerSecond;
     private double next = double.NaN;
 
-    public FramePacer(Stopwatch clock, int framesPerSecond)
+    // The rate is read at every frame, so a change of the cap holds from the next frame on.
+    public FramePacer(Stopwatch clock, Func<int> framesPerSecond)
     {
         this.clock = clock;
-        period = 1.0 / framesPerSecond;
+        this.framesPerSecond = framesPerSecond;
     }
 
     /// <summary>Whether frames are held to the rate; off, every frame starts at once (a benchmark's uncapped run).</summary>
@@ -29,6 +30,7 @@ internal sealed class FramePacer
     public void WaitForNextFrame()
     {
         if (!Enabled) return;
+        double period = 1.0 / Math.Max(1, framesPerSecond());
         double now = clock.Elapsed.TotalSeconds;
         if (double.IsNaN(next) || now - next > period) next = now;
         next += period;

@@ -15,7 +15,7 @@ namespace Skyhollow.Engine.Raylib;
 
 /// <summary>
 /// A resizable desktop window with OpenGL drawing, keyboard and mouse, and sound when a sound
-/// device exists (a silent device otherwise). Frames are held to 60 per second by sleeping, and a
+/// device exists (a silent device otherwise). Frames are held to the engine's target rate (60 a second) by sleeping, and a
 /// frame that would draw the same picture as the last one is not drawn again.
 /// </summary>
 public sealed class RaylibPlatform : IPlatform
@@ -29,7 +29,7 @@ public sealed class RaylibPlatform : IPlatform
 
     private RaylibPlatform(IEngineLog log, IAudioDevice audio)
     {
-        pacer = new FramePacer(clock, EngineHost.TargetFrameRate);
+        pacer = new FramePacer(clock, static () => EngineHost.TargetFrameRate);
         render = new RaylibRenderDevice(log, pacer);
         Models = new RaylibModelDevice(render.DrewOutsideFrame);
         Audio = audio;
@@ -38,7 +38,7 @@ public sealed class RaylibPlatform : IPlatform
 
     public IRenderDevice Render => render;
 
-    /// <summary>Whether frames are held to 60 a second; off for a benchmark that wants the real frame time.</summary>
+    /// <summary>Whether frames are held to the target rate; off for a benchmark that wants the real frame time.</summary>
     public bool FrameCap
     {
         get => pacer.Enabled;

@@ -58,8 +58,17 @@ public sealed class EngineHost : IDisposable
         set => log.Target = value ?? throw new ArgumentNullException(nameof(value));
     }
 
-    /// <summary>The frame rate the window is held to.</summary>
-    public static int TargetFrameRate => 60;
+    /// <summary>The frame rate a window is held to unless something asks for less.</summary>
+    public const int DefaultFrameRate = 60;
+
+    private static int targetFrameRate = DefaultFrameRate;
+
+    /// <summary>The frame rate the window is held to; lowered while nothing of the game needs drawing at full rate (an advert over it).</summary>
+    public static int TargetFrameRate
+    {
+        get => targetFrameRate;
+        set => targetFrameRate = value >= 1 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A frame rate is at least one frame a second.");
+    }
 
     public EngineTime Time { get; }
 

@@ -14,7 +14,9 @@ public sealed partial class Game
         IAdvertService? service = BootPlatform.Adverts;
         QZAdMediationHandler? keys = service is null ? null : new QZAdMediationHandler(service, PromiseTimer);
         if (keys is not null) BootPlatform.AdvertKeys?.Invoke(keys);
-        Adverts = new QZAdInterface(service, TargetAppStore, PromiseTimer, keys, new MusicAdvertCover(() => audioFactory as Bridge.Audio.AudioFactory));
+        // While an advert shows: the music is silent, frames are held to 30 and the scene's cameras draw nothing.
+        var cover = new AdvertCovers(new MusicAdvertCover(() => audioFactory as Bridge.Audio.AudioFactory), new RenderingAdvertCover());
+        Adverts = new QZAdInterface(service, TargetAppStore, PromiseTimer, keys, cover);
         QZAdInterface.instance = Adverts;
     }
 

@@ -4,6 +4,7 @@ using Skyhollow.Engine;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
+using Skyhollow.Shell.Boot;
 using Skyhollow.UI.Events;
 using Skyhollow.UI.Framework.Screens;
 using Skyhollow.UI.Framework.Widgets;
@@ -37,7 +38,8 @@ public static class NewsLayout
             Canvas canvas = Ui.Canvas(scene, SceneNames.UI_News, 10);
             var keyed = new ScreenWiring(SceneNames.UI_News);
             Ui.Node("Backdrop").Fill().Image(SettingsLayout.Backdrop).Children(
-                Ui.Panel("Panel", SettingsLayout.PanelFill).Size(760, 560).ArtPanel().Key("panel").Children(
+                // Below the overlay's currency bar (80 high) and above its back and home buttons (140 from the bottom) at every window size.
+                Ui.Panel("Panel", SettingsLayout.PanelFill).Pin(BootAnchors.TopCentre, 0, 90, 760, 480).ArtPanel().Key("panel").Children(
                     Ui.Label("Title", "News", 40, font).Top(16, 56).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center),
                     Ui.Node("List").Rect(Vector2.Zero, Vector2.One, new Vector2(-40, -100), new Vector2(0, 40)).With<Mask>().With<ScrollView>().Key("list").Children(
                         Ui.Node("Banners").At(0, 0, 720, 0).With<LayoutGroup>(g =>

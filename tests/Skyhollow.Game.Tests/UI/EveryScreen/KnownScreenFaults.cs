@@ -23,7 +23,6 @@ internal static class KnownScreenFaults
         ("UI-CharacterLoadout_Item", ScreenFaultKind.PanelCovered, "UI-CharacterLoadout_Item/Item/Equip", Overlaid),
         ("UI-CollectionEventGrid", ScreenFaultKind.PanelCovered, "UI-CollectionEventGrid/CollectionEventGrid/Panel", Overlaid),
         ("UI-CollectionEventMilestones", ScreenFaultKind.PanelCovered, "UI-CollectionEventMilestones/CollectionEventMilestones/Panel", Overlaid),
-        ("UI-News", ScreenFaultKind.PanelCovered, "UI-News/Backdrop/Panel", Overlaid),
         ("UI-RozaStore", ScreenFaultKind.PanelCovered, "UI-RozaStore/Backdrop/Panel", Overlaid),
         ("UI-ZavuzadOverizLeaderboard", ScreenFaultKind.PanelCovered, "UI-ZavuzadOverizLeaderboard/Backdrop/Panel", Overlaid),
         ("UICharacterUpgrade", ScreenFaultKind.PanelCovered, "UICharacterUpgrade/CharacterUpgrade/Panel", Overlaid),

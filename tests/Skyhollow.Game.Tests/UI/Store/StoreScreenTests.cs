@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.IO;
 using System.Linq;
 using Newtonsoft.Json.Linq;
 using Skyhollow.Engine.Objects;
@@ -9,6 +10,11 @@ using Skyhollow.Shell.Boot;
 using Skyhollow.UI.Events;
 using Skyhollow.UI.Framework.Screens;
 using Skyhollow.UI.Framework.Widgets;
+using Skyhollow.Game.Tests.Shell;
+using Skyhollow.Sim.Models.Store;
+using Skyhollow.Sim.TowerGraph.Authoring;
+using Skyhollow.Sim.TowerGraph.Data;
+using Skyhollow.UI.Loadout;
 using Skyhollow.UI.Store;
 using Skyhollow.UI.SystemScreens;
 using Xunit;
@@ -268,7 +274,7 @@ public class StoreScreenTests
         using var host = new StoreScreenHost();
         StoreScreen screen = host.Open(new StoreScreenData { category = StoreData.Category.Packs, entry = "pack_lutharion", openReason = "AdventureLockedUpsell" });
         Assert.Equal("$5.99", Text(host, "pack_lutharion/Buy/Cost"));
-        Assert.IsType<StoreEntryCharacterPackDisplay>(Assert.Single(screen.Cards));
+        Assert.IsType<StoreEntryCharacterPackDisplay>(Assert.Single(screen.Cards, card => card.Entry?.id == "pack_lutharion"));
         Assert.Equal("Torvin's pack", Text(host, "pack_lutharion/Title"));
         Assert.Equal("• Unlocks Torvin\n", Text(host, "pack_lutharion/Details"));
         Assert.Equal(("Torvin", "A spear knight who throws from afar and hunts with his hawk."), (Text(host, "pack_lutharion/Content0/Name"), Text(host, "pack_lutharion/Content0/Description")));
@@ -283,6 +289,130 @@ public class StoreScreenTests
         Assert.False(host.Steps.Get<Button>("pack_lutharion/Buy").Interactable);
         var data = Assert.IsType<StoreScreenData>(screen.sceneData);
         Assert.Equal(("pack_lutharion", "AdventureLockedUpsell"), (data.entry, data.openReason));
+    }
+
+    [Fact]
+    public void With_the_hero_packs_heroes_owned_the_packs_still_sell_a_pack_that_grants_its_ally_and_currencies_once()
+    {
+        using var host = new StoreScreenHost();
+        host.Player.UnlockTower("Torvin");
+        StoreScreen screen = host.Open(new StoreScreenData { category = StoreData.Category.Packs });
+        Assert.False(host.Steps.Exists("pack_lutharion"));
+        Assert.IsType<StoreEntryCharacterPackDisplay>(Assert.Single(screen.Cards));
+        Assert.Equal(("Wayfarer's pack", "$4.99"), (Text(host, "pack_wayfarer/Title"), Text(host, "pack_wayfarer/Buy/Cost")));
+        Assert.Equal("Ember Wisps", Text(host, "pack_wayfarer/Content0/Name"));
+        (int gems, int coins) = (host.Player.Gems, host.Player.Money);
+
+        host.Steps.Press("pack_wayfarer/Buy");
+        host.Store.Complete("pack_wayfarer");
+
+        Assert.Equal(1, host.Player.GetInventoryCountOfEquipment("EmberWisps"));
+        Assert.Equal((gems + 150, coins + 1500), (host.Player.Gems, host.Player.Money));
+        Assert.Equal("Bought", Text(host, "pack_wayfarer/Buy/Cost"));
+        Assert.DoesNotContain(host.Catalogue.GetCategoryEntries(StoreData.Category.Packs), entry => entry.id == "pack_wayfarer");
+    }
+
+    [Fact]
+    public void A_pack_with_a_hero_previews_the_heroes_upgrade_tree_over_the_store_and_a_pack_without_one_offers_no_preview()
+    {
+        // The shipped hero under a name of this test's own, so the shared graph store is left as it was found.
+        string hero = "PackHero" + Guid.NewGuid().ToString("N")[..8];
+        string source = File.ReadAllText(GameHostFixture.RepositoryFile("content/towers/Oskel.graph.json")).Replace("Oskel", hero, StringComparison.Ordinal)
+            .Replace("\"towerBaseType\": \"" + hero + "\"", "\"towerBaseType\": \"Oskel\"", StringComparison.Ordinal);
+        Graph graph = TowerGraphSource.Compile("towers/" + hero + ".graph.json", source).Build();
+        Assert.True(TowerDataStore.AddTowerGraph(hero, graph));
+        try
+        {
+            string catalogue = """
+            {
+              "products": { "hero_pack": { "type": "NonConsumable", "price": 5.99 }, "item_pack": { "type": "NonConsumable", "price": 2.99 } },
+              "storeEntries": [
+                { "id": "hero_pack", "category": "Packs", "cardPrefab": "StorePackCard", "gameRewardsData": { "towerData": [ "HERO" ] } },
+                { "id": "item_pack", "category": "Packs", "cardPrefab": "StorePackCard", "gameRewardsData": { "_gems": 10, "itemData": [ "EmberWisps" ] } }
+              ]
+            }
+            """.Replace("HERO", hero, StringComparison.Ordinal);
+            using var host = new StoreScreenHost(catalogue);
+            StoreScreen screen = host.Open(new StoreScreenData { category = StoreData.Category.Packs });
+            var heroCard = (StoreEntryCharacterPackDisplay)Assert.Single(screen.Cards, card => card.Entry?.id == "hero_pack");
+            Assert.Equal(hero, heroCard.premiumCharacterModel?.name);
+            var itemCard = (StoreEntryCharacterPackDisplay)Assert.Single(screen.Cards, card => card.Entry?.id == "item_pack");
+            Assert.Null(itemCard.premiumCharacterModel);
+            Assert.False(itemCard.upgradesButton!.ActiveSelf);
+
+            host.Steps.Press("hero_pack/Upgrades");
+            host.Ui.FramesUntil(() => host.Ui.Manager.TopScene?.sceneName == CharacterLoadout_UpgradeLayout.kScreenName && !host.Ui.Manager.IsStillChangingScreens);
+            Assert.Equal(CharacterLoadout_UpgradeLayout.kScreenName, host.Ui.Manager.TopScene?.sceneName);
+        }
+        finally
+        {
+            TowerDataStore.RemoveTowerGraph(hero, graph);
+        }
+    }
+
+    [Theory]
+    [InlineData("xp_generic_small", true, false)]
+    [InlineData("orbs_epic", false, true)]
+    [InlineData("coins_small", false, false)]
+    [InlineData("no_such_product", false, false)]
+    public void A_limited_time_offer_marks_its_category_tile_with_what_its_products_hold(string product, bool essence, bool epicOrbs)
+    {
+        using var host = new StoreScreenHost();
+        GameObject go = host.Ui.Host.Templates.Instantiate(StoreScreenLayout.CategoryTileTemplate, host.Ui.Host.Scenes.PersistentScene.CreateObject("Tiles").Transform);
+        StoreCategoryDisplay tile = go.GetComponent<StoreCategoryDisplay>()!;
+        ulong now = (ulong)DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+        var offer = new SkuEvent { id = "offer", type = SkuEventType.limitedtimeiap, start = now - 60_000, end = now + 60_000, metadata = JObject.FromObject(new SkuLimitedTimeIap { itemId = product, productIDs = new() { [product] = true, ["orbs_rare"] = false } }) };
+        tile.highestPriorityEvent = _ => offer;
+
+        tile.SetupCategory(StoreData.Category.WishOrbs);
+
+        Assert.True(tile.limitedTimeTimerRoot!.ActiveSelf);
+        Assert.Equal((essence, epicOrbs, epicOrbs, false), (tile.limitedTimeEssenceRoot!.ActiveSelf, tile.limitedTimeWishOrbRoot!.ActiveSelf, tile.limitedTimeEpicWishOrbRoot!.ActiveSelf, tile.limitedTimeSuperRareWishOrbRoot!.ActiveSelf));
+        Assert.False(tile.saleFrame!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_packs_back_shows_each_heroes_XP_beside_its_currencies_once_however_often_it_is_set_up()
+    {
+        const string Catalogue = """
+        {
+          "products": { "xp_pack": { "type": "Consumable", "price": 1.99 } },
+          "storeEntries": [
+            { "id": "xp_pack", "category": "Packs", "cardPrefab": "StorePackCard", "gameRewardsData": { "_gems": 20, "xpData": [ { "tower": "Oskel", "count": 150 }, { "tower": "Dorv", "count": 40 } ] } }
+          ]
+        }
+        """;
+        using var host = new StoreScreenHost(Catalogue);
+        StoreScreen screen = host.Open(new StoreScreenData { category = StoreData.Category.Packs });
+        var card = (StoreEntryCharacterPackDisplay)Assert.Single(screen.Cards);
+        card.RefreshText();
+        host.Steps.Frames(1);
+
+        Transform amounts = host.Steps.Find("xp_pack/Back/Amounts").Transform;
+        Assert.Equal(new[] { "Gems", "Oskel_XP", "Dorv_XP" }, Children(amounts));
+        Assert.EndsWith("150", Text(host, "xp_pack/Back/Oskel_XP/Text"), StringComparison.Ordinal);
+        Assert.EndsWith("40", Text(host, "xp_pack/Back/Dorv_XP/Text"), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_card_takes_its_entrys_own_face_or_else_the_catalogues_default_one()
+    {
+        const string Catalogue = """
+        {
+          "defaultMaterial": "gold",
+          "products": { "plain": { "type": "Consumable", "price": 1 }, "violet": { "type": "Consumable", "price": 1 } },
+          "storeEntries": [
+            { "id": "plain", "titleid": "coins_small", "category": "Coins" },
+            { "id": "violet", "titleid": "coins_large", "category": "Coins", "displayMaterial": "violet" }
+          ]
+        }
+        """;
+        using var host = new StoreScreenHost(Catalogue);
+        StoreScreen screen = host.Open(new StoreScreenData { category = StoreData.Category.Coins });
+        Image Face(string id) => ((StoreEntryDisplay)Assert.Single(screen.Cards, card => card.Entry?.id == id)).materialSwapImages[0];
+
+        Assert.Equal(new Skyhollow.Engine.Rendering.Color(245, 210, 110), Face("plain").Color);
+        Assert.Equal(new Skyhollow.Engine.Rendering.Color(190, 150, 230), Face("violet").Color);
     }
 
     [Fact]

@@ -12,9 +12,9 @@ using Skyhollow.UI.Widgets;
 namespace Skyhollow.UI.Store.Adverts;
 
 /// <summary>
-/// The advert service's place on this machine: a rewarded advert is a short playback drawn over the game,
-/// counting down, with a close button. Closed after the playback ran to its end, the advert pays out; closed
-/// before, it does not. It plays rewarded adverts only: an interstitial never loads.
+/// The advert service's place on this machine: an advert is a short playback drawn over the game, counting
+/// down, with a close button. A rewarded advert closed after the playback ran to its end pays out; closed before,
+/// it does not. An interstitial is ready as soon as it is asked for and may be closed at any time.
 /// </summary>
 public sealed class StandInAdvertPlayer : IAdvertService
 {
@@ -57,7 +57,7 @@ public sealed class StandInAdvertPlayer : IAdvertService
             return;
         }
 
-        playing = StandInAdvertPlayback.Show(host, PlaybackSeconds, paidOut =>
+        playing = StandInAdvertPlayback.Show(host, PlaybackSeconds, StandInAdvertPlayback.FinishedKey, paidOut =>
         {
             playing = null;
             if (paidOut) Reported?.Invoke(AdvertEvent.RewardedPaidOut);
@@ -66,9 +66,25 @@ public sealed class StandInAdvertPlayer : IAdvertService
         Reported?.Invoke(AdvertEvent.RewardedOpened);
     }
 
-    public void LoadInterstitial() => Reported?.Invoke(AdvertEvent.InterstitialLoadFailed);
+    /// <summary>Nothing is downloaded here: the interstitial is ready at once, unless an advert is already on screen.</summary>
+    public void LoadInterstitial() => Reported?.Invoke(playing is null ? AdvertEvent.InterstitialReady : AdvertEvent.InterstitialLoadFailed);
 
-    public void ShowInterstitial() => Reported?.Invoke(AdvertEvent.InterstitialFailedToShow);
+    public void ShowInterstitial()
+    {
+        if (playing is not null)
+        {
+            Reported?.Invoke(AdvertEvent.InterstitialFailedToShow);
+            return;
+        }
+
+        playing = StandInAdvertPlayback.Show(host, PlaybackSeconds, StandInAdvertPlayback.InterstitialFinishedKey, _ =>
+        {
+            playing = null;
+            Reported?.Invoke(AdvertEvent.InterstitialClosed);
+        });
+        Reported?.Invoke(AdvertEvent.InterstitialOpened);
+        Reported?.Invoke(AdvertEvent.InterstitialShown);
+    }
 
     public void OnApplicationPause(bool paused)
     {
@@ -85,6 +101,7 @@ public sealed class StandInAdvertPlayback : Behaviour, IUpdate
     public const string TitleKey = "StandInAdvert_Title";
     public const string PlayingKey = "StandInAdvert_Playing";
     public const string FinishedKey = "StandInAdvert_Finished";
+    public const string InterstitialFinishedKey = "StandInAdvert_InterstitialFinished";
     public const string CloseKey = "StandInAdvert_Close";
     private static readonly Color Backdrop = new(12, 16, 34);
     private static readonly Color Picture = new(60, 110, 200);
@@ -94,6 +111,7 @@ public sealed class StandInAdvertPlayback : Behaviour, IUpdate
     public Label? countdown;
     public RectTransform? progress;
     private Action<bool>? closed;
+    private string finishedKey = FinishedKey;
     private float seconds;
     private float elapsed;
     private int shownSecond = -1;
@@ -101,7 +119,7 @@ public sealed class StandInAdvertPlayback : Behaviour, IUpdate
     public bool Finished => elapsed >= seconds;
 
     /// <summary>Shows a playback of the given length; <paramref name="closed"/> is told once whether it ran to its end.</summary>
-    public static StandInAdvertPlayback Show(EngineHost host, float seconds, Action<bool> closed)
+    public static StandInAdvertPlayback Show(EngineHost host, float seconds, string finishedKey, Action<bool> closed)
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(closed);
@@ -123,6 +141,7 @@ public sealed class StandInAdvertPlayback : Behaviour, IUpdate
         playback.progress = keyed.Get<RectTransform>("progress");
         playback.seconds = Math.Max(0f, seconds);
         playback.closed = closed;
+        playback.finishedKey = finishedKey;
         playback.ShowProgress();
         return playback;
     }
@@ -147,7 +166,7 @@ public sealed class StandInAdvertPlayback : Behaviour, IUpdate
         int left = (int)Math.Ceiling(seconds - elapsed);
         if (left == shownSecond || countdown is null) return;
         shownSecond = left;
-        countdown.Text = left <= 0 ? UiTexts.Get(FinishedKey) : string.Format(CultureInfo.InvariantCulture, UiTexts.Get(PlayingKey), left);
+        countdown.Text = left <= 0 ? UiTexts.Get(finishedKey) : string.Format(CultureInfo.InvariantCulture, UiTexts.Get(PlayingKey), left);
     }
 
     private static bool Inside(RectTransform? button, Vector2 at)

@@ -33,6 +33,15 @@ public sealed class StoreCategoryDisplay : Behaviour, IUpdate
     public GameObject? limitedTimeTimerRoot;
     public Label? limitedTimeTimerText;
 
+    /// <summary>What a limited-time offer of the category holds: generic XP, or wish orbs with their Epic or SuperRare mark.</summary>
+    public GameObject? limitedTimeEssenceRoot;
+    public GameObject? limitedTimeWishOrbRoot;
+    public GameObject? limitedTimeEpicWishOrbRoot;
+    public GameObject? limitedTimeSuperRareWishOrbRoot;
+
+    /// <summary>The catalogue the offer's products are looked up in; the game's unless a test gives another.</summary>
+    public System.Func<StoreManager?> catalogue = static () => StoreManager.instance;
+
     /// <summary>Finds the running events of the tile's category; none without remote settings.</summary>
     public System.Func<StoreData.Category, SkuEvent?> highestPriorityEvent = static category => StoreCategoryEvents.GetHighestPriorityStoreEvent(category);
 
@@ -64,7 +73,7 @@ public sealed class StoreCategoryDisplay : Behaviour, IUpdate
             else limitedTimeMetaData = SkuEventHelper.GetEventMetaData<SkuLimitedTimeIap>(displayEvent);
         }
 
-        foreach (GameObject? overlay in new[] { saleFrame, saleTimerRoot, saleTab, limitedTimeTimerRoot }) overlay?.SetActive(false);
+        foreach (GameObject? overlay in new[] { saleFrame, saleTimerRoot, saleTab, limitedTimeTimerRoot, limitedTimeEssenceRoot, limitedTimeWishOrbRoot, limitedTimeEpicWishOrbRoot, limitedTimeSuperRareWishOrbRoot }) overlay?.SetActive(false);
         if (saleMetaData is not null)
         {
             saleFrame?.SetActive(true);
@@ -74,6 +83,31 @@ public sealed class StoreCategoryDisplay : Behaviour, IUpdate
         else if (limitedTimeMetaData is not null)
         {
             limitedTimeTimerRoot?.SetActive(true);
+            ShowLimitedTimeContents(limitedTimeMetaData);
+        }
+    }
+
+    private void ShowLimitedTimeContents(SkuLimitedTimeIap offer)
+    {
+        if (offer.productIDs is null || catalogue() is not { } store) return;
+        foreach ((string id, bool on) in offer.productIDs)
+        {
+            if (!on || store.FindStoreItemByID(id) is not { } entry) continue;
+            Progression.Loot.GameRewardsData rewards = entry.gameRewardsData;
+            if (rewards.genericXP >= 1)
+            {
+                limitedTimeEssenceRoot?.SetActive(true);
+            }
+            else if (rewards.wishOrbsDictionary.ContainsKey(Progression.Profile.ProfileModel.WishOrbRarity.Epic))
+            {
+                limitedTimeWishOrbRoot?.SetActive(true);
+                limitedTimeEpicWishOrbRoot?.SetActive(true);
+            }
+            else if (rewards.wishOrbsDictionary.ContainsKey(Progression.Profile.ProfileModel.WishOrbRarity.SuperRare))
+            {
+                limitedTimeWishOrbRoot?.SetActive(true);
+                limitedTimeSuperRareWishOrbRoot?.SetActive(true);
+            }
         }
     }
 

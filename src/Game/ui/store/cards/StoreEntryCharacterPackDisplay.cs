@@ -7,7 +7,11 @@ using Skyhollow.Foundation.Time;
 using Skyhollow.Progression.Player;
 using Skyhollow.Services.Settings;
 using Skyhollow.Shell.Boot;
+using Skyhollow.Bridge.Towers;
+using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.Models.Store;
 using Skyhollow.UI.Events;
+using Skyhollow.UI.Loadout;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Store;
@@ -27,6 +31,12 @@ public class StoreEntryCharacterPackDisplay : Behaviour, IStoreEntryItem, IUpdat
     public bool isLocalOffer;
     public bool shouldShowTimer = true;
     public DateTime starterPackEndTime;
+
+    /// <summary>The first hero of the pack as the player would have it now, for the preview of its upgrades; none for a pack without heroes.</summary>
+    public TowerModel? premiumCharacterModel;
+
+    /// <summary>The control that opens that preview; shown only while there is a hero to preview.</summary>
+    public GameObject? upgradesButton;
 
     public Button[] buySelectables = Array.Empty<Button>();
     public Label? costText;
@@ -52,6 +62,8 @@ public class StoreEntryCharacterPackDisplay : Behaviour, IStoreEntryItem, IUpdat
         productInfo = product;
         onClick = click;
         RefreshInfo();
+        premiumCharacterModel = PremiumCharacter(storeEntry, PlayerService.Instance?.Player);
+        upgradesButton?.SetActive(premiumCharacterModel is not null);
         if (PlayerService.Instance?.Player is { } player && StoreManager.IsItemOnOffer(player, storeEntry.id, TimeUtil.UtcNow)
             && StoreManager.instance?.GetActiveOffer(storeEntry.id) is { } offer)
         {
@@ -89,6 +101,14 @@ public class StoreEntryCharacterPackDisplay : Behaviour, IStoreEntryItem, IUpdat
         RefreshInfo();
         RefreshCostDisplay();
         RefreshTimers();
+    }
+
+    /// <summary>Bound to the card's upgrades control: the pack hero's whole upgrade tree, over the store.</summary>
+    public void OnShowUpgrades()
+    {
+        if (premiumCharacterModel is null) return;
+        CharacterLoadout_UpgradeLayout.SetupScreen(new CharacterLoadout_UpgradeLayout.ScreenData { context_model = premiumCharacterModel });
+        Framework.Screens.UISceneManager.instance?.StartOpenPopupScene(CharacterLoadout_UpgradeLayout.kScreenName, null, true, false, null);
     }
 
     /// <summary>Bound to the card's buy controls.</summary>
@@ -173,6 +193,20 @@ public class StoreEntryCharacterPackDisplay : Behaviour, IStoreEntryItem, IUpdat
         var text = new StringBuilder();
         foreach (string id in storeEntry.detailsStringIDS) text.Append("• ").Append(UiTexts.Get(id)).Append('\n');
         return text.ToString();
+    }
+
+    // The first of the pack's heroes that has a graph, at the player's rank and with its own level and items (no player: rank 1).
+    private static TowerModel? PremiumCharacter(StoreData.StoreEntry storeEntry, SkyhollowPlayer? player)
+    {
+        int playerLevel = player?.Rank ?? 1;
+        foreach (string hero in storeEntry.gameRewardsData.towerData)
+        {
+            if (TowerDataStore.GetTowerGraph(hero) is not { } graph) continue;
+            int level = player?.CurrentTowerLevel(hero) ?? 1;
+            if (TowerHelper.CreateTower(hero, graph, playerLevel, level, player is null ? null : new ProfileTowerProgression(player).CurrentTowerEquippedItems(hero), null, null) is { } model) return model;
+        }
+
+        return null;
     }
 
     private void RefreshInfo()

@@ -73,7 +73,8 @@ public sealed class StoreEntryDisplay : Behaviour, IStoreEntryItem, IUpdate
         if (titleText is not null) titleText.Text = storeEntry.GetTitle();
         if (materialColour is not null)
         {
-            foreach (Image image in materialSwapImages) image.Color = materialColour(storeEntry.displayMaterial);
+            string? material = storeEntry.displayMaterial ?? StoreManager.instance?.GetDefaultMaterial();
+            foreach (Image image in materialSwapImages) image.Color = materialColour(material);
         }
 
         SetUpDisplayObject(storeEntry);

@@ -56,12 +56,13 @@ public class StorePurchaseEffect : Behaviour, IStart, IUpdate, IDestroy
         return effect;
     }
 
-    /// <summary>Where a counter of the overlay is; none for None and for a counter the overlay lacks.</summary>
+    /// <summary>Where a counter of the overlay is (XP: the player's level panel); none for None and for a counter the overlay lacks.</summary>
     public static Transform? TargetOf(ParticleAttraction kind) => kind switch
     {
         ParticleAttraction.Coins => ParticleAttractorFrontendUI.CounterDisplay(ParticleAttractorFrontendUI.ParticleAttraction.Coins),
         ParticleAttraction.Gems => ParticleAttractorFrontendUI.CounterDisplay(ParticleAttractorFrontendUI.ParticleAttraction.Gems),
         ParticleAttraction.Shards => ParticleAttractorFrontendUI.CounterDisplay(ParticleAttractorFrontendUI.ParticleAttraction.Shards),
+        ParticleAttraction.XP => Skyhollow.UI.SystemScreens.FrontendOverlay.instance?.GameObject.GetComponentInChildren<Skyhollow.UI.SystemScreens.PlayerLevelDisplay>(includeInactive: true)?.Transform,
         ParticleAttraction.HomeButton => Skyhollow.UI.SystemScreens.FrontendOverlay.instance?.HomeButton?.Transform,
         _ => null,
     };
@@ -88,7 +89,7 @@ public class StorePurchaseEffect : Behaviour, IStart, IUpdate, IDestroy
 
     public void Start() => startedAt = Host.Time.UnscaledTime;
 
-    public void Update()
+    public virtual void Update()
     {
         if (startedAt is { } start && Host.Time.UnscaledTime - start >= lifespan) GameObject.Destroy();
     }

@@ -86,6 +86,7 @@ public static class StoreCatalogueFile
             }
         }
 
+        data.defaultMaterial = top.String("defaultMaterial");
         top.RefuseOthers();
         foreach (StoreData.StoreEntry entry in entries)
         {

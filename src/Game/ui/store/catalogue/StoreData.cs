@@ -23,6 +23,9 @@ public sealed partial class StoreData
 
     public Dictionary<Category, string> defaultCategoryEntries = new();
 
+    /// <summary>The card face of entries that name none of their own; none leaves the card's own face.</summary>
+    public string? defaultMaterial;
+
     public StoreEntry[] storeEntries = Array.Empty<StoreEntry>();
 
     /// <summary>What the platform store would report for each product: kind and price. On this machine it is the stand-in's list.</summary>

@@ -64,6 +64,8 @@ public sealed partial class StoreManager
 
     public string? GetDefaultCategoryEntry(StoreData.Category category) => data.GetDefaultCategoryEntry(category);
 
+    public string? GetDefaultMaterial() => data.defaultMaterial;
+
     /// <summary>What the platform store says of a product: its kind and price; none for a product it does not sell.</summary>
     public Skyhollow.Shell.Boot.ProductInfo? FindProduct(string? id) => id is not null && data.products.TryGetValue(id, out var product) ? product : null;
 

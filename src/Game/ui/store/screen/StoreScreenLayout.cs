@@ -26,6 +26,8 @@ public static class StoreScreenLayout
     public const float TileWidth = 340f;
     public const string EntryCardTemplate = "StoreEntryCard";
     public const string ValueTemplate = "StoreEntryValue";
+    public const string PackXpTemplate = "StorePackXpValue";
+    public const float PackAmountWidth = 76f;
     public const string PackCardTemplate = "StorePackCard";
     public const string CoinsEffect = "StoreEffect_Coins";
     public const string GemsEffect = "StoreEffect_Gems";
@@ -41,6 +43,10 @@ public static class StoreScreenLayout
     public static readonly Color PackFill = new(210, 225, 245);
     public static readonly Color SaleGold = new(245, 205, 90);
     public static readonly Color SaleFill = new(210, 50, 60);
+    public static readonly Color EssenceMark = new(120, 220, 160);
+    public static readonly Color WishOrbMark = new(150, 170, 240);
+    public static readonly Color EpicMark = new(200, 90, 230);
+    public static readonly Color SuperRareMark = new(240, 170, 60);
     public static readonly Color WaitingFill = new(0, 0, 0, 150);
     public static readonly Color TooltipFill = new(250, 245, 225);
 
@@ -146,7 +152,19 @@ public static class StoreScreenLayout
             Ui.Node("SaleTab").At(TileWidth - 100, 0, 100, 40).Image(SaleFill).Active(false).Key("saleTab").Build(go, keyed);
             Ui.Node("SaleTimer").At(20, 160, TileWidth - 40, 30).Active(false).Key("saleTimer").Children(Ui.Label("Text", string.Empty, 20, font).Fill().Key("saleTimerText")).Build(go, keyed);
             Ui.Node("LimitedTimer").At(20, 160, TileWidth - 40, 30).Active(false).Key("limitedTimer").Children(Ui.Label("Text", string.Empty, 20, font).Fill().Key("limitedTimerText")).Build(go, keyed);
+
+            // The frame and the marks of what an offer holds run along the tile's edges, clear of its texts.
+            Ui.Node("SaleFrame").At(0, 194, TileWidth, 6).Image(SaleFill).Active(false).Key("saleFrame").Build(go, keyed);
+            Ui.Node("LimitedEssence").At(0, 0, TileWidth, 10).Image(EssenceMark).Active(false).Key("limitedEssence").Build(go, keyed);
+            Ui.Node("LimitedWishOrb").At(0, 0, TileWidth, 10).Image(WishOrbMark).Active(false).Key("limitedWishOrb").Children(
+                Ui.Node("Epic").At(0, 0, TileWidth / 2, 10).Image(EpicMark).Active(false).Key("limitedEpic"),
+                Ui.Node("SuperRare").At(0, 0, TileWidth / 2, 10).Image(SuperRareMark).Active(false).Key("limitedSuperRare")).Build(go, keyed);
             StoreCategoryDisplay tile = go.AddComponent<StoreCategoryDisplay>();
+            tile.saleFrame = keyed["saleFrame"];
+            tile.limitedTimeEssenceRoot = keyed["limitedEssence"];
+            tile.limitedTimeWishOrbRoot = keyed["limitedWishOrb"];
+            tile.limitedTimeEpicWishOrbRoot = keyed["limitedEpic"];
+            tile.limitedTimeSuperRareWishOrbRoot = keyed["limitedSuperRare"];
             tile.titleText = keyed.Get<Label>("title");
             tile.descriptionText = keyed.Get<Label>("description");
             tile.displayParent = keyed["display"].Transform;
@@ -213,9 +231,20 @@ public static class StoreScreenLayout
             }).Build(go);
             go.AddComponent<ValueDisplay>();
         });
+        Template(host, PackXpTemplate, go =>
+        {
+            go.AddComponent<RectTransform>().SizeDelta = new Vector2(PackAmountWidth, 32);
+            Ui.Label("Text", string.Empty, 24, font).Fill().With<Label>(l =>
+            {
+                l.Color = Color.Black;
+                l.Sprites = icons;
+            }).Build(go);
+            go.AddComponent<ValueDisplay>();
+        });
         Effect(host, CoinsEffect, StorePurchaseEffect.ParticleAttraction.Coins, ParticleAttractorFrontendUI.ParticleAttraction.Coins, new Color(255, 215, 94));
         Effect(host, GemsEffect, StorePurchaseEffect.ParticleAttraction.Gems, ParticleAttractorFrontendUI.ParticleAttraction.Gems, new Color(63, 220, 239));
-        Effect(host, ShardsEffect, StorePurchaseEffect.ParticleAttraction.Shards, ParticleAttractorFrontendUI.ParticleAttraction.Shards, new Color(208, 106, 232));
+        // Shards stream to their counter for the effect's life rather than burst.
+        Effect(host, ShardsEffect, StorePurchaseEffect.ParticleAttraction.Shards, ParticleAttractorFrontendUI.ParticleAttraction.Shards, new Color(208, 106, 232), stream: true);
     }
 
     private static void BuildPackCard(GameObject go, Font? font, SpriteAsset? icons)
@@ -228,15 +257,26 @@ public static class StoreScreenLayout
             l.Color = Color.Black;
             l.Sprites = icons;
         });
-        UiNode Amount(string name, TextIconType icon, float x) => Dark(name, string.Empty, 24).At(x, 160, 76, 32).With<ValueDisplay>(v => v.SetType(icon, default));
+        UiNode Amount(string name, TextIconType icon) => Dark(name, string.Empty, 24).At(0, 0, PackAmountWidth, 32).With<ValueDisplay>(v => v.SetType(icon, default));
         UiNode Slot(string name, float y) => Ui.Node(name).At(16, y, CardWidth - 32, 40).Active(false).With<StoreEntryPackContentDescriptionDisplay>().Children(
-            Dark("Name", string.Empty, 22).At(0, 0, CardWidth - 32, 24), Dark("Description", string.Empty, 16).At(0, 24, CardWidth - 32, 16));
+            Dark("Name", string.Empty, 22).At(44, 0, CardWidth - 76, 24), Dark("Description", string.Empty, 16).At(44, 24, CardWidth - 76, 16),
+            Ui.Node("Icon").At(0, 0, 40, 40).With<UIObjectImage>().Active(false));
         Ui.Node("SaleBackground").Fill().Image(SaleGold).Active(false).Key("saleGold").Build(go, keyed);
         Dark("Title", string.Empty, 28).At(16, 16, CardWidth - 32, 40).Key("title").Build(go, keyed);
-        Dark("Item", string.Empty, 20).At(16, 58, CardWidth - 32, 26).Key("item").Build(go, keyed);
+        // A pack's item line leaves room at its end for the hero's upgrade tree, shown only for a pack with a hero.
+        Dark("Item", string.Empty, 20).At(16, 58, CardWidth - 152, 26).Key("item").Build(go, keyed);
+        Ui.Button("Upgrades", BuyFill, static () => { }).At(CardWidth - 132, 56, 116, 30).Active(false).Key("upgrades").Children(
+            Ui.Label("Text", "UpgradeTree", 16, font).With<TextLocalizer>(l => l.localizeKey = "UpgradeTree").With<Label>(l =>
+            {
+                l.HorizontalAlignment = HorizontalTextAlignment.Center;
+                l.WordWrap = false;
+                l.Overflow = TextOverflowMode.Ellipsis;
+            }).Fill()).Build(go, keyed);
         Dark("Details", string.Empty, 20).At(16, 88, CardWidth - 32, 66).Key("details").Build(go, keyed);
         Ui.Node("Back").At(0, 150, CardWidth, 140).Key("back").Children(
-            Amount("Coins", TextIconType.Coins, 16).Key("coins"), Amount("Gems", TextIconType.Gems, 92).Key("gems"), Amount("Shards", TextIconType.Shards, 168).Key("shards"),
+            // One row of amounts at the top of the back: coins, gems and shards, then each hero's XP.
+            Ui.Node("Amounts").At(16, 10, CardWidth - 32, 32).With<LayoutGroup>(g => g.Axis = LayoutAxis.Horizontal).Key("amounts").Children(
+                Amount("Coins", TextIconType.Coins).Key("coins"), Amount("Gems", TextIconType.Gems).Key("gems"), Amount("Shards", TextIconType.Shards).Key("shards")),
             Slot("Content0", 200 - 150).Key("slot0"), Slot("Content1", 242 - 150).Key("slot1")).Build(go, keyed);
         Ui.Node("SaleBanner").At(0, 0, CardWidth, 12).Image(SaleFill).Active(false).Key("saleBanner").Build(go, keyed);
         Dark("SaleTimer", string.Empty, 20).At(16, 284, CardWidth - 32, 24).Key("saleTimer").Build(go, keyed);
@@ -250,11 +290,15 @@ public static class StoreScreenLayout
         back.gemDisplay = keyed.Get<ValueDisplay>("gems");
         back.shardDisplay = keyed.Get<ValueDisplay>("shards");
         back.contentDescriptions = new[] { Content(keyed["slot0"]), Content(keyed["slot1"]) };
+        back.towerXpDisplayTemplate = PackXpTemplate;
+        back.towerXpContainer = keyed["amounts"].Transform;
         StoreEntryCharacterPackDisplay card = go.AddComponent<StoreEntryCharacterPackDisplay>();
         card.titleText = keyed.Get<Label>("title");
         card.itemText = keyed.Get<Label>("item");
         card.detailsText = keyed.Get<Label>("details");
         card.backInfoDisplay = back;
+        card.upgradesButton = keyed["upgrades"];
+        keyed.Get<Button>("upgrades").Clicked += card.OnShowUpgrades;
         card.saleTimerText = keyed.Get<Label>("saleTimer");
         card.saleGoldBackground = keyed["saleGold"];
         card.saleBannerRoot = keyed["saleBanner"];
@@ -272,10 +316,11 @@ public static class StoreScreenLayout
         StoreEntryPackContentDescriptionDisplay display = slot.GetComponent<StoreEntryPackContentDescriptionDisplay>()!;
         display.titleText = slot.Transform.GetChild(0).GameObject.GetComponent<Label>();
         display.descriptionText = slot.Transform.GetChild(1).GameObject.GetComponent<Label>();
+        display.objectIcon = slot.Transform.GetChild(2).GameObject.GetComponent<UIObjectImage>();
         return display;
     }
 
-    private static void Effect(EngineHost host, string id, StorePurchaseEffect.ParticleAttraction target, ParticleAttractorFrontendUI.ParticleAttraction counter, Color colour) => Template(host, id, go =>
+    private static void Effect(EngineHost host, string id, StorePurchaseEffect.ParticleAttraction target, ParticleAttractorFrontendUI.ParticleAttraction counter, Color colour, bool stream = false) => Template(host, id, go =>
     {
         go.AddComponent<RectTransform>();
         ParticleEffect particles = go.AddComponent<ParticleEffect>();
@@ -283,8 +328,20 @@ public static class StoreScreenLayout
         particles.StartColor = colour;
         particles.StartLifetime = 1f;
         go.AddComponent<ParticleAttractorFrontendUI>().particleAttraction = counter;
-        StorePurchaseParticleBurstEffect effect = go.AddComponent<StorePurchaseParticleBurstEffect>();
-        effect.particles = particles;
+        StorePurchaseEffect effect;
+        if (stream)
+        {
+            StorePurchaseParticleRateEffect rate = go.AddComponent<StorePurchaseParticleRateEffect>();
+            rate.particles = particles;
+            effect = rate;
+        }
+        else
+        {
+            StorePurchaseParticleBurstEffect burst = go.AddComponent<StorePurchaseParticleBurstEffect>();
+            burst.particles = particles;
+            effect = burst;
+        }
+
         effect.particleAttraction = target;
         effect.lifespan = 1f;
     });
