@@ -116,6 +116,32 @@ public class DailyQuestsScreenTests
     }
 
     [Fact]
+    public void Each_choice_and_the_chosen_quest_show_the_chest_of_their_own_type_and_only_that_one()
+    {
+        using QuestScreensHost host = Host();
+        DailyQuestsScreen screen = Open(host);
+        host.Steps.Press("QuestSlot_0/Pick");
+        for (int i = 0; i < 3; i++)
+        {
+            DailyQuestsSlot_Choice card = host.Steps.Get<DailyQuestsSlot_Choice>("QuestSlot_0/Choice_" + i);
+            Assert.Equal(4, card.look.rewardIcons.Count);
+            Assert.Equal(new[] { card.quest!.ChestType }, ShownChests(card.look));
+        }
+
+        Quest chosen = ChooseFirst(host);
+        DailyQuestsSlot slot = Slot(screen, 0);
+        Assert.Equal(new[] { chosen.ChestType }, ShownChests(slot.active!.look));
+
+        // The same view showing a quest of another chest type no longer shows the first one's chest.
+        QuestChestType other = chosen.ChestType == QuestChestType.Diamond ? QuestChestType.Bronze : QuestChestType.Diamond;
+        chosen.ChestType = other;
+        slot.active.Refresh();
+        Assert.Equal(new[] { other }, ShownChests(slot.active.look));
+    }
+
+    private static QuestChestType[] ShownChests(QuestLook look) => look.rewardIcons.Where(e => e.Value.ActiveSelf).Select(e => e.Key).ToArray();
+
+    [Fact]
     public void Rerolls_cost_the_table_entry_for_the_count_the_advert_goes_after_the_first_and_short_gems_open_the_store()
     {
         using QuestScreensHost host = Host();

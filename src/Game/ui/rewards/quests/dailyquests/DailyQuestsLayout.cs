@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using System.Linq;
 using System.Numerics;
 using Skyhollow.Engine;
 using Skyhollow.Engine.Objects;
@@ -111,6 +112,7 @@ public static class DailyQuestsLayout
         GameObject root = Ui.Node("Active").Fill().Active(false).Children(
             Ui.Panel("Banner", ChestTints[QuestChestType.Bronze]).At(20, 16, 260, 50).Key("banner").Children(
                 Dark("Text", string.Empty, 28, font).Fill().Key("bannerText")),
+            ChestIcons().At(90, 74, 124, 124),
             Dark("Description", string.Empty, 28, font).At(300, 16, 560, 70).Key("description"),
             Ui.Node("Progress").At(300, 110, 440, 30).Image(TrackFill).With<Slider>(s => s.Interactable = false).Key("progress").Children(
                 Ui.Node("Fill").Rect(Vector2.Zero, new Vector2(0f, 1f), Vector2.Zero).Image(ButtonFill).Key("fill")),
@@ -130,6 +132,7 @@ public static class DailyQuestsLayout
         view.collect = keyed["collect"];
         view.discard = keyed.Get<Button>("discard");
         view.look.rewardMaterials = new Dictionary<QuestChestType, Color>(ChestTints);
+        FillChestIcons(view.look, keyed);
         ProgressBarFill bar = keyed["progress"].AddComponent<ProgressBarFill>();
         bar.slider = view.progress;
         bar.fill = keyed.Get<RectTransform>("fill");
@@ -201,7 +204,8 @@ public static class DailyQuestsLayout
         Ui.Panel("Inner", RowFill).At(6, 6, 228, 168).Children(
             Ui.Panel("Banner", ChestTints[QuestChestType.Bronze]).At(0, 0, 228, 40).Key("banner").Children(
                 Dark("Text", string.Empty, 24, font).Fill().Key("bannerText")),
-            Dark("Description", string.Empty, 22, font).At(8, 46, 212, 80).Key("description"))
+            Dark("Description", string.Empty, 22, font).At(8, 46, 212, 70).Key("description"),
+            ChestIcons().At(168, 114, 54, 54))
             .Build(go, keyed);
         Ui.Button("Choose", new Color(0, 0, 0, 0), () => card?.ChooseQuest()).Fill().Build(go);
         card = go.AddComponent<DailyQuestsSlot_Choice>();
@@ -210,7 +214,21 @@ public static class DailyQuestsLayout
         card.bannerText = keyed.Get<Label>("bannerText");
         card.descriptionText = keyed.Get<Label>("description");
         card.look.rewardMaterials = new Dictionary<QuestChestType, Color>(ChestTints);
+        FillChestIcons(card.look, keyed);
     }
+
+    // The chest a quest pays out, one picture per chest type, all hidden until a quest shows its own: the same chest
+    // the reward popup opens when the quest is collected.
+    private static UiNode ChestIcons() => Ui.Node("ChestIcons").Children(
+        System.Enum.GetValues<QuestChestType>().Select(chest =>
+            UiArtNodes.Icon("Chest_" + chest, GameRewardsPopupLayout.ChestIcon(chest.ToString())).Fill().Active(false).Key(ChestIconKey(chest))).ToArray());
+
+    private static void FillChestIcons(QuestLook look, ScreenWiring keyed)
+    {
+        foreach (QuestChestType chest in System.Enum.GetValues<QuestChestType>()) look.rewardIcons[chest] = keyed[ChestIconKey(chest)];
+    }
+
+    private static string ChestIconKey(QuestChestType chest) => "chest" + chest;
 
     private static void FixedSlot(GameObject go, Font? font)
     {
