@@ -139,6 +139,27 @@ public class DailyQuestsScreenTests
         Assert.Equal(new[] { other }, ShownChests(slot.active.look));
     }
 
+    [Fact]
+    public void The_rows_fade_in_one_after_another_as_the_screen_shows_and_a_slot_fades_into_its_new_view()
+    {
+        using QuestScreensHost host = Host();
+        host.Ui.Manager.StartOpenPopupScene(SceneNames.UI_DailyQuests, null, false, false, null);
+        host.Steps.WaitUntil(() => host.Top is DailyQuestsScreen, "the quests screen");
+        var screen = (DailyQuestsScreen)host.Top!;
+        float[] Alphas() => screen.Listed.Select(o => o.GetComponent<Skyhollow.Engine.UI.CanvasGroup>()!.Alpha).ToArray();
+        host.Steps.Frames(4);
+        float[] early = Alphas();
+        Assert.True(early[0] > early[^1], "the rows come in top first: " + string.Join(", ", early));
+        host.Steps.Frames(60);
+        Assert.All(Alphas(), alpha => Assert.Equal(1f, alpha, 3));
+
+        ChooseFirst(host);
+        DailyQuestsSlot slot = Slot(screen, 0);
+        Assert.True(slot.active!.GetComponent<Skyhollow.Engine.UI.CanvasGroup>()!.Alpha < 1f, "the chosen quest's view fades in");
+        host.Steps.Frames(30);
+        Assert.Equal(1f, slot.active.GetComponent<Skyhollow.Engine.UI.CanvasGroup>()!.Alpha, 3);
+    }
+
     private static QuestChestType[] ShownChests(QuestLook look) => look.rewardIcons.Where(e => e.Value.ActiveSelf).Select(e => e.Key).ToArray();
 
     [Fact]

@@ -8,6 +8,7 @@ using Skyhollow.Engine.UI;
 using Skyhollow.Progression.QuestBook;
 using Skyhollow.Shell.Boot;
 using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Tweens;
 using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Rewards.Quests.FixedQuests;
 using Skyhollow.UI.Rewards.Quests.Tiles;
@@ -58,7 +59,7 @@ public static class DailyQuestsLayout
         {
             Canvas canvas = Ui.Canvas(scene, SceneNames.UI_DailyQuests, 10);
             var keyed = new ScreenWiring(SceneNames.UI_DailyQuests);
-            Ui.Node("DailyQuests").Fill().Image(Backdrop).Key("root").Children(
+            Ui.Node("DailyQuests").Fill().Image(Backdrop).With<UITweenControllerManualGroup>(RewardTweens.List).Key("root").Children(
                 Ui.Label("Title", UiTexts.Get("Quests_Title"), 44, font).Top(ClearTop, 56).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center),
                 Ui.Node("Scroll").Rect(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(RowWidth, -(ClearTop + 60 + ClearBottom)), new Vector2(0, (ClearTop + 60 - ClearBottom) / 2f)).With<Mask>().With<ScrollView>().Key("scroll").Children(
                     Ui.Node("Content").Top(0, 0).With<LayoutGroup>(g =>
@@ -77,6 +78,7 @@ public static class DailyQuestsLayout
             screen.contentRoot = keyed.Get<RectTransform>("content");
             screen.scrollRect = keyed.Get<ScrollView>("scroll");
             screen.scrollRect!.Content = screen.contentRoot;
+            screen.questTweenControllerGroup = keyed.Get<UITweenControllerManualGroup>("root");
             keyed["root"].SetActive(true);
         });
     }
@@ -103,13 +105,16 @@ public static class DailyQuestsLayout
         slot.active = Active(go, font);
         slot.empty = Empty(go, font);
         slot.locked = Locked(go, font);
+        slot.activeTweenController = ViewTween(slot.active.GameObject);
+        slot.emptyTweenController = ViewTween(slot.empty.GameObject);
+        slot.lockedTweenController = ViewTween(slot.locked.GameObject);
     }
 
     private static DailyQuestsSlot_Active Active(GameObject slot, Font? font)
     {
         var keyed = new ScreenWiring(nameof(DailyQuestsLayout));
         DailyQuestsSlot_Active? view = null;
-        GameObject root = Ui.Node("Active").Fill().Active(false).Children(
+        GameObject root = Ui.Node("Active").Fill().Fades().Active(false).Children(
             Ui.Panel("Banner", ChestTints[QuestChestType.Bronze]).At(20, 16, 260, 50).Key("banner").Children(
                 Dark("Text", string.Empty, 28, font).Fill().Key("bannerText")),
             ChestIcons().At(90, 74, 124, 124),
@@ -143,14 +148,14 @@ public static class DailyQuestsLayout
     {
         var keyed = new ScreenWiring(nameof(DailyQuestsLayout));
         DailyQuestsSlot_Empty? view = null;
-        GameObject root = Ui.Node("Empty").Fill().Active(false).Children(
+        GameObject root = Ui.Node("Empty").Fill().Fades().Active(false).Children(
             Ui.Button("Pick", ButtonFill, () => view?.PickQuest()).At(20, 60, 150, 90).ArtButton().Children(
                 Ui.Label("Text", UiTexts.Get("Quests_Pick"), 28, font).Fill().With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center)),
             Ui.Node("Choices").At(180, 10, 750, 190).With<LayoutGroup>(g =>
             {
                 g.Axis = LayoutAxis.Horizontal;
                 g.Spacing = 10f;
-            }).Active(false).Key("choices"),
+            }).With<UITweenControllerManualGroup>(RewardTweens.List).Active(false).Key("choices"),
             Ui.Node("Rerolls").At(940, 10, 150, 190).Active(false).Key("rerolls").Children(
                 Ui.Button("RerollAd", ButtonFill, () => view?.RerollForAd()).At(0, 10, 150, 80).ArtButton().Key("ad").Children(
                     Ui.Label("Text", string.Empty, 22, font).Fill().With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center)),
@@ -160,6 +165,7 @@ public static class DailyQuestsLayout
         view = root.AddComponent<DailyQuestsSlot_Empty>();
         view.choiceRoot = keyed["choices"].Transform;
         view.choicePrefab = ChoiceTemplate;
+        view.questTweenGroup = keyed.Get<UITweenControllerManualGroup>("choices");
         view.reRollButton = keyed.Get<Button>("gems");
         view.reRollForAd = keyed["ad"];
         view.reRollForGems = keyed["gems"];
@@ -186,7 +192,7 @@ public static class DailyQuestsLayout
     private static DailyQuestsSlot_Locked Locked(GameObject slot, Font? font)
     {
         var keyed = new ScreenWiring(nameof(DailyQuestsLayout));
-        GameObject root = Ui.Node("Locked").Fill().Active(false).Children(
+        GameObject root = Ui.Node("Locked").Fill().Fades().Active(false).Children(
             Dark("Caption", UiTexts.Get("Quests_NextQuestIn"), 30, font).At(40, 60, 600, 40),
             Dark("Timer", string.Empty, 44, font).At(660, 50, 300, 60).Key("timer"))
             .Build(slot, keyed);
@@ -199,6 +205,8 @@ public static class DailyQuestsLayout
     {
         go.AddComponent<RectTransform>().SizeDelta = new Vector2(240, 180);
         go.AddComponent<Image>().Color = ChestTints[QuestChestType.Bronze];
+        go.AddComponent<CanvasGroup>();
+        RewardTweens.PopIn(go.AddComponent<UITweenSequence>());
         DailyQuestsSlot_Choice? card = null;
         var keyed = new ScreenWiring(nameof(DailyQuestsLayout));
         Ui.Panel("Inner", RowFill).At(6, 6, 228, 168).Children(
@@ -258,6 +266,7 @@ public static class DailyQuestsLayout
         slot.collectButtonRoot = keyed["collect"];
         slot.rewardDisplay = Tile(go.Host, keyed["reward"], "ObjectiveRewardTile");
         slot.questRewardDisplay = Tile(go.Host, keyed["questReward"], "CompletionRewardTile");
+        slot.mainTweenController = ViewTween(go);
     }
 
     // Quest rewards are known before they are earned: the tiles show them instead of a question mark.
@@ -273,10 +282,22 @@ public static class DailyQuestsLayout
         return display;
     }
 
+    // Each row fades in after the one above it as the screen shows.
     private static void Row(GameObject go, Color fill)
     {
         go.AddComponent<RectTransform>().SizeDelta = new Vector2(RowWidth, RowHeight);
         go.AddComponent<Image>().Color = fill;
+        go.AddComponent<CanvasGroup>();
+        RewardTweens.FadeIn(go.AddComponent<UITweenSequence>());
+    }
+
+    // A view's show: its own fade, played when the slot turns to it.
+    private static UITweenControllerManualGroup ViewTween(GameObject view)
+    {
+        UITweenControllerManualGroup controller = view.AddComponent<UITweenControllerManualGroup>();
+        RewardTweens.List(controller);
+        controller.AddToController(view.GetComponent<UITweenSequence>()!);
+        return controller;
     }
 
     private static UiNode Dark(string name, string text, float size, Font? font) => Ui.Label(name, text, size, font).With<Label>(l => l.Color = Color.Black);
