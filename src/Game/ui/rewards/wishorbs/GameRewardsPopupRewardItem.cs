@@ -1,12 +1,10 @@
 using System.Collections.Generic;
 using System.Globalization;
 using System.Numerics;
-using Skyhollow.Bridge.Towers;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Skyhollow.Engine.UI.Animation;
-using Skyhollow.Progression.Player;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Models.Store;
 using Skyhollow.Sim.Objects.Display;
@@ -188,7 +186,7 @@ public sealed class GameRewardsPopupRewardItem : Behaviour, IAwake, IEnable, IUp
         if (ally)
         {
             depth = 50f;
-            if (AllyFigure(itemName, equipmentNode as TowerEquipmentNode) is { } figure)
+            if (AllyFigures.Create(itemName, equipmentNode) is { } figure)
             {
                 createdObject = figure;
                 lookAt = CharacterLoadout_Utilities.FindCharacterLookAt(figure.Transform);
@@ -294,16 +292,6 @@ public sealed class GameRewardsPopupRewardItem : Behaviour, IAwake, IEnable, IUp
     {
         if (string.IsNullOrEmpty(template) || parent is null || !Host.Templates.Contains(template)) return;
         Host.Templates.Instantiate(template, parent);
-    }
-
-    private GameObject? AllyFigure(string itemName, TowerEquipmentNode? node)
-    {
-        if (node is not { Minions.Count: > 0 } || node.Minions[0].tower is not { } reference) return null;
-        string name = string.IsNullOrEmpty(reference.Id) ? itemName : reference.Id;
-        if ((TowerDataStore.GetTowerGraph(reference.graphReference?.GraphName ?? string.Empty) ?? TowerGraphs.GetTowerGraphForChild(name)) is not { } graph) return null;
-        int level = PlayerService.Instance?.Player is { Data: not null } player ? player.Rank : 1;
-        if (TowerHelper.CreateTower(itemName, graph, level, level, null, null, null) is not { } model) return null;
-        return TowerHelper.CreateTowerDisplay(model) as GameObject;
     }
 
     private void ShowXpObject(string template, Vector3 cameraPosition, float scale, UIRenderMode mode)
