@@ -24,6 +24,9 @@ public sealed class ParticleEffect : Behaviour, IUpdate, IDrawWorld, IEnable
 
     public bool Loop { get; set; }
 
+    /// <summary>How fast the effect's clock runs against the frame clock: at 2 it plays out in half the time.</summary>
+    public float SimulationSpeed { get; set; } = 1f;
+
     public bool PlayOnEnable { get; set; } = true;
 
     public bool IsPlaying { get; private set; }
@@ -103,7 +106,7 @@ public sealed class ParticleEffect : Behaviour, IUpdate, IDrawWorld, IEnable
         if (PlayOnEnable) Play();
     }
 
-    void IUpdate.Update() => Step(Host.Time.DeltaTime);
+    void IUpdate.Update() => Step(Host.Time.DeltaTime * SimulationSpeed);
 
     /// <summary>Advances the effect by a time step: bursts that fall due, then the particles.</summary>
     public void Step(float delta)

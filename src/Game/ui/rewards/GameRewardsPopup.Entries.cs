@@ -27,13 +27,14 @@ public sealed partial class GameRewardsPopup
     public void CreateRewardObjects(GameRewards reward, string? overlayIcon)
     {
         ArgumentNullException.ThrowIfNull(reward);
+        RewardIconReferences icons = RewardIconReferences.Current;
 
         // An amount of nothing makes no entry: a card reading "0 Gems" gives the player nothing to take.
 
         if (reward.eventReward is { amount: > 0 } eventCurrency) CreateEventCurrencyEntry(eventCurrency, overlayIcon);
-        if (reward.Money is int coins and > 0) CreateRewardObject(GameRewardsPopupLook.Coins, coins, "Reward_Coin_Singular", "Reward_Coin_Plural", "StoreCategory_Coins_desc", overlayIcon, icon: nameof(TextIconType.Coins));
-        if (reward.Gems is int gems and > 0) CreateRewardObject(GameRewardsPopupLook.Gems, gems, "Reward_Gem_Singular", "Reward_Gem_Plural", "StoreCategory_Gems_desc", overlayIcon, icon: nameof(TextIconType.Gems));
-        if (reward.crystals is int crystals and > 0) CreateRewardObject(GameRewardsPopupLook.Gems, crystals, "Reward_Crystal_Singular", "Reward_Crystal_Plural", "LoadingHint_Roza2", overlayIcon, icon: nameof(TextIconType.Crystals));
+        if (reward.Money is int coins and > 0) CreateRewardObject(GameRewardsPopupLook.Coins, coins, "Reward_Coin_Singular", "Reward_Coin_Plural", "StoreCategory_Coins_desc", overlayIcon, icon: icons.money);
+        if (reward.Gems is int gems and > 0) CreateRewardObject(GameRewardsPopupLook.Gems, gems, "Reward_Gem_Singular", "Reward_Gem_Plural", "StoreCategory_Gems_desc", overlayIcon, icon: icons.gem);
+        if (reward.crystals is int crystals and > 0) CreateRewardObject(GameRewardsPopupLook.Gems, crystals, "Reward_Crystal_Singular", "Reward_Crystal_Plural", "LoadingHint_Roza2", overlayIcon, icon: icons.crystal);
         if (reward.genericTowerXP is int essence and > 0) CreateRewardObjectFromPrefab(GameRewardsPopupLayout.CosmicEssenceTemplate, GameRewardsPopupLook.TowerXp, essence, "Reward_CosmicEssence", "Reward_CosmicEssence", "StoreCategory_Stars_desc", 2f, true, overlayIcon);
         if (reward.towerXpCurrency is { } towerXp)
         {
@@ -43,15 +44,15 @@ public sealed partial class GameRewardsPopup
             }
         }
 
-        if (reward.wishOrbShards is int shards and > 0) CreateRewardObject(GameRewardsPopupLook.Shards, shards, "Reward_Shard_Singular", "Reward_Shard_Plural", "StoreCategory_WishOrbShards_desc", overlayIcon, icon: nameof(TextIconType.Shards));
+        if (reward.wishOrbShards is int shards and > 0) CreateRewardObject(GameRewardsPopupLook.Shards, shards, "Reward_Shard_Singular", "Reward_Shard_Plural", "StoreCategory_WishOrbShards_desc", overlayIcon, icon: icons.wishOrbShards);
         if (reward.wishOrbs is { } orbs)
         {
             foreach (KeyValuePair<ProfileModel.WishOrbRarity, int> orb in orbs)
             {
                 if (orb.Value < 1) continue;
-                UIIconReferences? icons = UIIconReferences.Instance;
-                Color colour = icons?.GetColourForRarity(orb.Key) ?? GameRewardsPopupLook.Shards;
-                string? template = icons?.GetWishOrbIconPrefab(orb.Key) ?? GameRewardsPopupLayout.WishOrbTemplate;
+                UIIconReferences? registry = UIIconReferences.Instance;
+                Color colour = registry?.GetColourForRarity(orb.Key) ?? GameRewardsPopupLook.Shards;
+                string? template = registry?.GetWishOrbIconPrefab(orb.Key) ?? GameRewardsPopupLayout.WishOrbTemplate;
                 CreateRewardObjectFromPrefab(template, colour, orb.Value, "Reward_WishOrb_Singular", "Reward_WishOrb_Plural", "StoreCategory_WishOrbs_desc", 5f, true, overlayIcon);
             }
         }
@@ -72,7 +73,7 @@ public sealed partial class GameRewardsPopup
             foreach (string id in products) CreateStoreProductEntry(id, overlayIcon);
         }
 
-        if (reward.forcedAdRemoval) CreateRewardObject(defaultGlowColour, null, "Reward_RemoveAds", "Reward_RemoveAds", null, overlayIcon, icon: nameof(TextIconType.Advert));
+        if (reward.forcedAdRemoval) CreateRewardObject(defaultGlowColour, null, "Reward_RemoveAds", "Reward_RemoveAds", null, overlayIcon, icon: icons.removeAds);
     }
 
     /// <summary>An event's currency in its event's own look and words; without its event or local asset it makes no entry.</summary>

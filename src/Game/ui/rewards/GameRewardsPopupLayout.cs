@@ -122,8 +122,8 @@ public static class GameRewardsPopupLayout
         Template(host, WishOrbTemplate, go => Icon(go, GameRewardsPopupLook.Shards, nameof(TextIconType.WishOrbs)));
         Template(host, StoreProductTemplate, StorePack);
         Template(host, GemTemplate, go => Icon(go, GameRewardsPopupLook.Gems, nameof(TextIconType.Gems)));
-        Template(host, CoinTemplate, go => Icon(go, GameRewardsPopupLook.Coins, nameof(TextIconType.Coins)));
-        Template(host, ShardTemplate, go => Icon(go, GameRewardsPopupLook.Shards, nameof(TextIconType.Shards)));
+        Template(host, CoinTemplate, go => Icon(go, GameRewardsPopupLook.Coins, RewardIconReferences.Current.money));
+        Template(host, ShardTemplate, go => Icon(go, GameRewardsPopupLook.Shards, RewardIconReferences.Current.wishOrbShards));
     }
 
     /// <summary>The chest icon of a chest kind: difficulties, first wins and tiers share the difficulty's chest.</summary>

@@ -26,6 +26,9 @@ public sealed class UIIconReferences : Behaviour, IAwake
     public Dictionary<string, string> chestTypePrefabs = new(StringComparer.Ordinal);
     public Dictionary<ProfileModel.WishOrbRarity, string> wishOrbRarityIconPrefab = new();
 
+    /// <summary>The currency rewards' pictures; empty until the scene holding the registry fills it.</summary>
+    public RewardIconReferences rewardIconRefs = new();
+
     /// <summary>The live registry; one that has been destroyed counts as none.</summary>
     public static UIIconReferences? Instance => instance is { IsDestroyed: false } ? instance : null;
 
@@ -34,6 +37,8 @@ public sealed class UIIconReferences : Behaviour, IAwake
         iconType == TextIconType.XPCurrency
             ? string.Format(CultureInfo.InvariantCulture, "<sprite={0}>", (int)tower + 12)
             : string.Format(CultureInfo.InvariantCulture, "<sprite name={0}>", iconType);
+
+    public RewardIconReferences RewardIconRefs => rewardIconRefs;
 
     public static string GetAdventureChestIconId(GameDifficulty difficulty) => difficulty + "Adventure";
 

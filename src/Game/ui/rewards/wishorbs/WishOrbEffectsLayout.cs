@@ -6,6 +6,7 @@ using Skyhollow.Engine;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
+using Skyhollow.Engine.UI.Animation;
 using Skyhollow.Progression.Profile;
 using Skyhollow.Sim.TowerGraph.Nodes;
 using Skyhollow.UI.Framework.Widgets;
@@ -138,7 +139,22 @@ public static class WishOrbEffectsLayout
             group.SetActive(false);
             player.wishOrbTypeRoots[rarity] = group;
         }
+
+        keyed["orb"].AddComponent<Animator>().Controller = OrbAnimation();
     }
+
+    public const string HoldState = "Hold";
+    public const string GlowState = "Glow";
+    public const float HoldSeconds = 1.6f;
+    public const float GlowSeconds = 0.4f;
+
+    // The hero holds the orb still, then makes it glow: entering the glow plays the rarity's particle group.
+    private static AnimatorController OrbAnimation() => new AnimatorController(HoldState)
+        .State(HoldState, HoldSeconds)
+        .State(GlowState, GlowSeconds)
+        .Transition(new AnimatorTransition(HoldState, GlowState, 0f, 1f))
+        .Transition(new AnimatorTransition(GlowState, HoldState, 0f, 1f))
+        .StateBehaviour(GlowState, static () => new SendMessageOnStateEnter { methodName = ParticleSystemPlay.PlayNowMessage });
 
     private static EngineMaterial Material(ProfileModel.WishOrbRarity rarity) => new("WishOrb" + rarity) { Color = OrbColour(rarity) };
 }

@@ -3,6 +3,7 @@ using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.UI;
 using Skyhollow.Foundation.Localisation;
 using Skyhollow.Progression.Loot;
+using Skyhollow.Sim.Models.Store;
 using Skyhollow.Sim.TowerGraph.Nodes;
 using Skyhollow.UI.Loadout;
 using Skyhollow.UI.Widgets;
@@ -48,6 +49,12 @@ public sealed partial class WishOrbsPopup
         if (card.infoText is not null && locMgr is not null) card.infoText.Text = CharacterLoadout_ItemStats.GetItemDetailsText(item, slot, locMgr);
         if (card.rarityText is not null) card.rarityText.Text = Text(locMgr, rarity.ToString());
         card.ShowBadge(isItemNew, inventoryCount);
+
+        // Then the look, in the card's order: the item's display, the rarity, the item type's picture.
+        EquipmentNode? node = TowerDataStore.GetEquipmentNode(item);
+        card.SetUpDisplayObject(item, node);
+        card.SetupForRarity(rarity);
+        if (node is not null) card.ReplaceEquipmentSprites("Item/" + node.ItemType);
         return card;
     }
 

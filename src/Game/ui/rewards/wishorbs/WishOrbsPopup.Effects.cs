@@ -147,14 +147,17 @@ public sealed partial class WishOrbsPopup
         cardListRoot?.GameObject.SetActive(true);
     }
 
-    /// <summary>How long the object's active particle effects last: the longest duration plus particle lifetime; −1 without any.</summary>
+    /// <summary>
+    /// How long the object's active particle effects last in seconds: the longest of duration plus particle lifetime,
+    /// on each effect's own clock; −1 without any.
+    /// </summary>
     public static float CalculateParticleEffectLifetime(GameObject gameObj)
     {
         ArgumentNullException.ThrowIfNull(gameObj);
         var effects = new List<ParticleEffect>();
         gameObj.GetComponentsInChildren(effects);
         float longest = -1f;
-        foreach (ParticleEffect effect in effects) longest = MathF.Max(longest, effect.Duration + effect.StartLifetime);
+        foreach (ParticleEffect effect in effects) longest = MathF.Max(longest, (effect.Duration + effect.StartLifetime) / effect.SimulationSpeed);
         return longest;
     }
 

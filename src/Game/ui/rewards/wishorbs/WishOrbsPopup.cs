@@ -376,7 +376,8 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
             card.nameText.Text = item == WishOrbLegendaryReward.GenericXP ? UiTexts.Get("loadout_upgrade_genericxp") : UiTexts.Get(heroType + "XP");
         }
 
-        card.SetupXpCard(quantity);
+        if (item == WishOrbLegendaryReward.GenericXP) card.SetupGenericXpCard(quantity);
+        else card.SetupXpCard(quantity, heroType);
         return card;
     }
 

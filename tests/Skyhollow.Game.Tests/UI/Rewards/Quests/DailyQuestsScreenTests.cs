@@ -116,6 +116,53 @@ public class DailyQuestsScreenTests
     }
 
     [Fact]
+    public void Each_choice_and_the_chosen_quest_show_the_chest_of_their_own_type_and_only_that_one()
+    {
+        using QuestScreensHost host = Host();
+        DailyQuestsScreen screen = Open(host);
+        host.Steps.Press("QuestSlot_0/Pick");
+        for (int i = 0; i < 3; i++)
+        {
+            DailyQuestsSlot_Choice card = host.Steps.Get<DailyQuestsSlot_Choice>("QuestSlot_0/Choice_" + i);
+            Assert.Equal(4, card.look.rewardIcons.Count);
+            Assert.Equal(new[] { card.quest!.ChestType }, ShownChests(card.look));
+        }
+
+        Quest chosen = ChooseFirst(host);
+        DailyQuestsSlot slot = Slot(screen, 0);
+        Assert.Equal(new[] { chosen.ChestType }, ShownChests(slot.active!.look));
+
+        // The same view showing a quest of another chest type no longer shows the first one's chest.
+        QuestChestType other = chosen.ChestType == QuestChestType.Diamond ? QuestChestType.Bronze : QuestChestType.Diamond;
+        chosen.ChestType = other;
+        slot.active.Refresh();
+        Assert.Equal(new[] { other }, ShownChests(slot.active.look));
+    }
+
+    [Fact]
+    public void The_rows_fade_in_one_after_another_as_the_screen_shows_and_a_slot_fades_into_its_new_view()
+    {
+        using QuestScreensHost host = Host();
+        host.Ui.Manager.StartOpenPopupScene(SceneNames.UI_DailyQuests, null, false, false, null);
+        host.Steps.WaitUntil(() => host.Top is DailyQuestsScreen, "the quests screen");
+        var screen = (DailyQuestsScreen)host.Top!;
+        float[] Alphas() => screen.Listed.Select(o => o.GetComponent<Skyhollow.Engine.UI.CanvasGroup>()!.Alpha).ToArray();
+        host.Steps.Frames(4);
+        float[] early = Alphas();
+        Assert.True(early[0] > early[^1], "the rows come in top first: " + string.Join(", ", early));
+        host.Steps.Frames(60);
+        Assert.All(Alphas(), alpha => Assert.Equal(1f, alpha, 3));
+
+        ChooseFirst(host);
+        DailyQuestsSlot slot = Slot(screen, 0);
+        Assert.True(slot.active!.GetComponent<Skyhollow.Engine.UI.CanvasGroup>()!.Alpha < 1f, "the chosen quest's view fades in");
+        host.Steps.Frames(30);
+        Assert.Equal(1f, slot.active.GetComponent<Skyhollow.Engine.UI.CanvasGroup>()!.Alpha, 3);
+    }
+
+    private static QuestChestType[] ShownChests(QuestLook look) => look.rewardIcons.Where(e => e.Value.ActiveSelf).Select(e => e.Key).ToArray();
+
+    [Fact]
     public void Rerolls_cost_the_table_entry_for_the_count_the_advert_goes_after_the_first_and_short_gems_open_the_store()
     {
         using QuestScreensHost host = Host();

@@ -46,6 +46,8 @@ public class EventRewardTileTests
         Assert.True(tile.hiddenQuestionmark!.ActiveSelf);
         Assert.False(tile.collectedTick!.ActiveSelf);
 
+        // A tile laid out without a collected animation plays no collection effect.
+        tile.completeAnimController = null;
         Assert.Null(tile.ShowCollectedAnimation(coins, false));
         Assert.Equal(EventRewardsNormalDisplay.DisplayType.ValueDisplay, tile.displayType);
         Assert.Equal("<sprite name=Gems>3", tile.valueDisplay!.valueText!.Text);

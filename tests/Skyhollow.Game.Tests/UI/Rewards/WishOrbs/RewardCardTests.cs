@@ -1,4 +1,11 @@
+using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.UI;
+using Skyhollow.Engine.UI.Animation;
+using Skyhollow.Game.Tests.UI.Loadout;
+using Skyhollow.Sim.Models.Store;
+using Skyhollow.Sim.TowerGraph.Nodes;
 using Skyhollow.UI.Rewards.WishOrbs;
+using Skyhollow.UI.Widgets;
 using Xunit;
 
 namespace Skyhollow.Game.Tests.UI.Rewards.WishOrbs;
@@ -34,5 +41,94 @@ public class RewardCardTests
         Assert.False(played.IsRevealed);
         host.Steps.Frames(3);
         Assert.True(played.IsRevealed);
+    }
+
+    // A card laid out with a reveal animation: the reveal plays through it and reports its end itself.
+    private static (GameRewardsPopupRewardItem Card, Animator Animation) AnimatedCard(WishOrbsPopupHost host)
+    {
+        GameObject go = host.Ui.Host.Scenes.CreateScene("Cards").CreateObject("Card");
+        go.SetActive(false);
+        Animator animator = go.AddComponent<Animator>();
+        animator.Controller = new AnimatorController("Hidden")
+            .State("Hidden", 1f, loop: true)
+            .State("Reveal", 0.25f, false, (1f, GameRewardsPopupRewardItem.RevealedEvent))
+            .Parameter(GameRewardsPopupRewardItem.ShowParameter, AnimatorParameterType.Bool)
+            .Transition(new AnimatorTransition("Hidden", "Reveal", 0f, null, new AnimatorCondition(GameRewardsPopupRewardItem.ShowParameter, AnimatorConditionMode.If)));
+        GameRewardsPopupRewardItem card = go.AddComponent<GameRewardsPopupRewardItem>();
+        card.cardAnim = animator;
+        go.SetActive(true);
+        return (card, animator);
+    }
+
+    [Fact]
+    public void A_card_with_a_reveal_animation_is_revealed_when_the_animation_ends_and_shows_its_front_whenever_it_is_shown_again()
+    {
+        using var host = new WishOrbsPopupHost();
+        (GameRewardsPopupRewardItem card, Animator animation) = AnimatedCard(host);
+        Assert.False(card.IsRevealed);
+        Assert.False(animation.GetBool(GameRewardsPopupRewardItem.ShowParameter));
+        host.Steps.Frames(5);
+        Assert.False(card.IsRevealed, "a card with an animation waits for its reveal");
+
+        card.RevealCard();
+        Assert.True(animation.GetBool(GameRewardsPopupRewardItem.ShowParameter));
+        host.Steps.Frames(30);
+        Assert.True(card.IsRevealed);
+
+        card.OnInfoButton(true);
+        Assert.True(animation.GetBool(GameRewardsPopupRewardItem.ShowingInfoParameter));
+        card.GameObject.SetActive(false);
+        card.GameObject.SetActive(true);
+        Assert.False(animation.GetBool(GameRewardsPopupRewardItem.ShowingInfoParameter));
+
+        (GameRewardsPopupRewardItem instant, Animator instantAnimation) = AnimatedCard(host);
+        instant.ShowInstant();
+        Assert.True(instant.IsRevealed);
+        Assert.True(instantAnimation.GetBool(GameRewardsPopupRewardItem.ShowInstantParameter));
+        instant.RevealCard();
+        Assert.False(instantAnimation.GetBool(GameRewardsPopupRewardItem.ShowParameter));
+    }
+
+    [Fact]
+    public void A_power_shows_its_flat_icon_and_another_item_its_display_object_released_when_the_card_shows_the_next()
+    {
+        using var host = new WishOrbsPopupHost();
+        TowerEquipmentNode swordNode = LoadoutFixture.Item(rarity: EquipmentRarity.Rare);
+        swordNode.frontEndPrefab = "TestSwordDisplay";
+        host.Ui.Host.Templates.Register("TestSwordDisplay", display => display.AddComponent<RectTransform>());
+        using var items = new LoadoutFixture(("Sword", swordNode), ("Boost", LoadoutFixture.Item(EquipmentSlotType.Power)));
+        PlayerPowerData? previous = TowerDataStore.GetPlayerPowerData();
+        TowerDataStore.SetPlayerPowerData(new PlayerPowerData { powers = { new PlayerPowerData.PlayerPower { id = items.Name("Boost"), icon = "Power/Bargain", defaultQuantity = 1 } } });
+        try
+        {
+            GameObject go = host.Ui.Host.Scenes.CreateScene("Cards").CreateObject("Card");
+            go.AddComponent<RectTransform>();
+            GameRewardsPopupRewardItem card = go.AddComponent<GameRewardsPopupRewardItem>();
+            card.iconImage = go.CreateChild("Icon").AddComponent<Image>();
+            card.objectImage = go.CreateChild("Object").AddComponent<UIObjectImage>();
+            string sword = items.Name("Sword");
+
+            card.SetUpDisplayObject(items.Name("Boost"), TowerDataStore.GetEquipmentNode(items.Name("Boost")));
+            Assert.Equal((true, false, null), (card.iconImage.GameObject.ActiveSelf, card.objectImage.GameObject.ActiveSelf, card.createdObject));
+
+            card.SetUpDisplayObject(sword, TowerDataStore.GetEquipmentNode(sword));
+            Assert.Equal((false, true), (card.iconImage.GameObject.ActiveSelf, card.objectImage.GameObject.ActiveSelf));
+            GameObject first = card.createdObject!;
+            Assert.Same(card.objectImage.Transform, first.Transform.Parent);
+            Assert.NotNull(first.GetComponent<UIObjectView>());
+            card.SetUpDisplayObject(sword, TowerDataStore.GetEquipmentNode(sword));
+            host.Steps.Frames(1);
+            Assert.False(GameObject.IsAlive(first), "the earlier display object is released");
+            Assert.NotSame(first, card.createdObject);
+
+            card.SetupForRarity(EquipmentRarity.Rare);
+            card.imagesForColor.Add(card.iconImage);
+            card.SetupForRarity(EquipmentRarity.Rare);
+            Assert.Equal(255, card.iconImage.Color.A);
+        }
+        finally
+        {
+            TowerDataStore.SetPlayerPowerData(previous);
+        }
     }
 }

@@ -44,6 +44,42 @@ public class WishOrbEffectsTests
         Assert.Same(particles.wishOrbTypeRoots[group], particles.activeTransform);
     }
 
+    // The orb's glow plays the particle group of the rarity last set, once per hold of the orb.
+    [Fact]
+    public void The_heros_orb_glows_after_each_hold_and_plays_the_group_of_the_rarity_set()
+    {
+        using var host = new WishOrbsPopupHost();
+        GameObject hero = host.Ui.Host.Templates.Instantiate(WishOrbEffectsLayout.HeroTemplate, Ui.Canvas(host.Ui.Host.Scenes.CreateScene("Hero"), "Hero", 1).Transform);
+        var particles = hero.GetComponentInChildren<WishOrbRewardParticleSystemPlayer>(true)!;
+        particles.UpdateForRarity(WishOrbRarity.Rare);
+        ParticleEffect rare = particles.wishOrbTypeRoots[WishOrbRarity.Rare].GetComponent<ParticleEffect>()!;
+        ParticleEffect common = particles.wishOrbTypeRoots[WishOrbRarity.Common].GetComponent<ParticleEffect>()!;
+
+        host.Ui.Frames((int)(WishOrbEffectsLayout.HoldSeconds * 60f) - 10);
+        Assert.False(rare.IsPlaying, "the orb glows only once it has been held");
+        host.Ui.Frames(15);
+        Assert.True(rare.IsPlaying);
+        Assert.False(common.IsPlaying);
+    }
+
+    // A particle system's clock runs at its simulation speed, so its effect lasts (duration + lifetime) / speed.
+    [Theory]
+    [InlineData(1f, 3f, 2f, 2f)]
+    [InlineData(0.5f, 0.5f, 1f, 1f)]
+    [InlineData(1f, 1f, 0.5f, 4f)]
+    public void A_particle_effect_lasts_its_duration_and_particle_lifetime_at_its_simulation_speed(float duration, float lifetime, float speed, float seconds)
+    {
+        using var host = new WishOrbsPopupHost();
+        GameObject go = host.Ui.Host.Scenes.CreateScene("Effect").CreateObject("Effect");
+        ParticleEffect effect = go.AddComponent<ParticleEffect>();
+        (effect.Duration, effect.StartLifetime, effect.SimulationSpeed) = (duration, lifetime, speed);
+        GameObject hidden = go.CreateChild("Hidden");
+        hidden.AddComponent<ParticleEffect>().Duration = 60f;
+        hidden.SetActive(false);
+
+        Assert.Equal(seconds, WishOrbsPopup.CalculateParticleEffectLifetime(go), 3);
+    }
+
     [Fact]
     public void The_hero_holds_the_orb_on_show_and_the_next_orb_while_the_cards_show_and_opening_plays_the_rarity_sound()
     {

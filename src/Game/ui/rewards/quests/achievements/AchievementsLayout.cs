@@ -7,6 +7,7 @@ using Skyhollow.Engine.UI;
 using Skyhollow.Progression.QuestBook;
 using Skyhollow.Shell.Boot;
 using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Tweens;
 using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 
@@ -48,7 +49,7 @@ public static class AchievementsLayout
                         g.Axis = LayoutAxis.Vertical;
                         g.Spacing = 10f;
                         g.FitContent = true;
-                    }).Key("content")),
+                    }).With<UITweenControllerManualGroup>(RewardTweens.List).Key("content")),
                 Ui.Node("Effects").Fill().Key("effects"))
                 .Build(canvas.GameObject, keyed);
             keyed["root"].SetActive(false);
@@ -57,6 +58,7 @@ public static class AchievementsLayout
             screen.achievementPrefab = SlotTemplate;
             screen.contentRoot = keyed["content"].Transform;
             screen.collectionEffectRoot = keyed["effects"].Transform;
+            screen.achievementPrefabListController = keyed.Get<UITweenControllerManualGroup>("content");
             screen.scrollRect = keyed.Get<ScrollView>("scroll");
             screen.scrollRect!.Content = keyed.Get<RectTransform>("content");
             keyed["root"].SetActive(true);
@@ -67,6 +69,8 @@ public static class AchievementsLayout
     {
         go.AddComponent<RectTransform>().SizeDelta = new Vector2(RowWidth, RowHeight);
         go.AddComponent<Image>().Color = RowFill;
+        go.AddComponent<CanvasGroup>();
+        RewardTweens.FadeIn(go.AddComponent<UITweenSequence>());
         var keyed = new ScreenWiring(nameof(AchievementsLayout));
         AchievementSlot? slot = null;
         Ui.Node("Icon").At(20, 25, 80, 80).With<Image>(i => i.RaycastTarget = false).Key("icon").Build(go, keyed);
@@ -97,11 +101,14 @@ public static class AchievementsLayout
         go.AddComponent<RectTransform>().Fill();
         go.AddComponent<Canvas>().OverrideSorting = true;
         var keyed = new ScreenWiring(nameof(AchievementsLayout));
-        Ui.Panel("Panel", ToastFill).At(390, 20, 500, 90).Children(
+        Ui.Panel("Panel", ToastFill).At(390, 20, 500, 90).Pops().Key("panel").Children(
             Ui.Node("Icon").At(10, 10, 70, 70).With<Image>(i => i.RaycastTarget = false).Key("icon"),
             Ui.Label("Heading", UiTexts.Get("Achievements_Unlocked"), 20, font).At(90, 8, 400, 26),
             Ui.Label("Title", string.Empty, 30, font).At(90, 38, 400, 44).Key("title"))
             .Build(go, keyed);
+        UITweenControllerManualGroup show = go.AddComponent<UITweenControllerManualGroup>();
+        RewardTweens.List(show);
+        show.AddToController(keyed.Get<UITweenSequence>("panel"));
         AchievementsToast toast = go.AddComponent<AchievementsToast>();
         toast.title = keyed.Get<Label>("title");
         toast.icon = keyed.Get<Image>("icon");

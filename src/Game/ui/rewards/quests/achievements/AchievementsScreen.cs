@@ -72,6 +72,13 @@ public sealed class AchievementsScreen : SimplePopupDisplay, IStart
             }
         }
 
+        // The rows fade in one after another once they are there.
+        if (achievementPrefabListController is not null)
+        {
+            achievementPrefabListController.CreateTween(0f, 0f, false);
+            achievementPrefabListController.Show(false);
+        }
+
         // Our show has no animation to hand the scrolling back: the list scrolls once it is built.
         if (scrollRect is not null) scrollRect.Enabled = true;
     }

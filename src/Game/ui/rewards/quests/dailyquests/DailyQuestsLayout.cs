@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using System.Linq;
 using System.Numerics;
 using Skyhollow.Engine;
 using Skyhollow.Engine.Objects;
@@ -7,6 +8,7 @@ using Skyhollow.Engine.UI;
 using Skyhollow.Progression.QuestBook;
 using Skyhollow.Shell.Boot;
 using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Tweens;
 using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Rewards.Quests.FixedQuests;
 using Skyhollow.UI.Rewards.Quests.Tiles;
@@ -57,7 +59,7 @@ public static class DailyQuestsLayout
         {
             Canvas canvas = Ui.Canvas(scene, SceneNames.UI_DailyQuests, 10);
             var keyed = new ScreenWiring(SceneNames.UI_DailyQuests);
-            Ui.Node("DailyQuests").Fill().Image(Backdrop).Key("root").Children(
+            Ui.Node("DailyQuests").Fill().Image(Backdrop).With<UITweenControllerManualGroup>(RewardTweens.List).Key("root").Children(
                 Ui.Label("Title", UiTexts.Get("Quests_Title"), 44, font).Top(ClearTop, 56).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center),
                 Ui.Node("Scroll").Rect(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(RowWidth, -(ClearTop + 60 + ClearBottom)), new Vector2(0, (ClearTop + 60 - ClearBottom) / 2f)).With<Mask>().With<ScrollView>().Key("scroll").Children(
                     Ui.Node("Content").Top(0, 0).With<LayoutGroup>(g =>
@@ -76,6 +78,7 @@ public static class DailyQuestsLayout
             screen.contentRoot = keyed.Get<RectTransform>("content");
             screen.scrollRect = keyed.Get<ScrollView>("scroll");
             screen.scrollRect!.Content = screen.contentRoot;
+            screen.questTweenControllerGroup = keyed.Get<UITweenControllerManualGroup>("root");
             keyed["root"].SetActive(true);
         });
     }
@@ -102,15 +105,19 @@ public static class DailyQuestsLayout
         slot.active = Active(go, font);
         slot.empty = Empty(go, font);
         slot.locked = Locked(go, font);
+        slot.activeTweenController = ViewTween(slot.active.GameObject);
+        slot.emptyTweenController = ViewTween(slot.empty.GameObject);
+        slot.lockedTweenController = ViewTween(slot.locked.GameObject);
     }
 
     private static DailyQuestsSlot_Active Active(GameObject slot, Font? font)
     {
         var keyed = new ScreenWiring(nameof(DailyQuestsLayout));
         DailyQuestsSlot_Active? view = null;
-        GameObject root = Ui.Node("Active").Fill().Active(false).Children(
+        GameObject root = Ui.Node("Active").Fill().Fades().Active(false).Children(
             Ui.Panel("Banner", ChestTints[QuestChestType.Bronze]).At(20, 16, 260, 50).Key("banner").Children(
                 Dark("Text", string.Empty, 28, font).Fill().Key("bannerText")),
+            ChestIcons().At(90, 74, 124, 124),
             Dark("Description", string.Empty, 28, font).At(300, 16, 560, 70).Key("description"),
             Ui.Node("Progress").At(300, 110, 440, 30).Image(TrackFill).With<Slider>(s => s.Interactable = false).Key("progress").Children(
                 Ui.Node("Fill").Rect(Vector2.Zero, new Vector2(0f, 1f), Vector2.Zero).Image(ButtonFill).Key("fill")),
@@ -130,6 +137,7 @@ public static class DailyQuestsLayout
         view.collect = keyed["collect"];
         view.discard = keyed.Get<Button>("discard");
         view.look.rewardMaterials = new Dictionary<QuestChestType, Color>(ChestTints);
+        FillChestIcons(view.look, keyed);
         ProgressBarFill bar = keyed["progress"].AddComponent<ProgressBarFill>();
         bar.slider = view.progress;
         bar.fill = keyed.Get<RectTransform>("fill");
@@ -140,14 +148,14 @@ public static class DailyQuestsLayout
     {
         var keyed = new ScreenWiring(nameof(DailyQuestsLayout));
         DailyQuestsSlot_Empty? view = null;
-        GameObject root = Ui.Node("Empty").Fill().Active(false).Children(
+        GameObject root = Ui.Node("Empty").Fill().Fades().Active(false).Children(
             Ui.Button("Pick", ButtonFill, () => view?.PickQuest()).At(20, 60, 150, 90).ArtButton().Children(
                 Ui.Label("Text", UiTexts.Get("Quests_Pick"), 28, font).Fill().With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center)),
             Ui.Node("Choices").At(180, 10, 750, 190).With<LayoutGroup>(g =>
             {
                 g.Axis = LayoutAxis.Horizontal;
                 g.Spacing = 10f;
-            }).Active(false).Key("choices"),
+            }).With<UITweenControllerManualGroup>(RewardTweens.List).Active(false).Key("choices"),
             Ui.Node("Rerolls").At(940, 10, 150, 190).Active(false).Key("rerolls").Children(
                 Ui.Button("RerollAd", ButtonFill, () => view?.RerollForAd()).At(0, 10, 150, 80).ArtButton().Key("ad").Children(
                     Ui.Label("Text", string.Empty, 22, font).Fill().With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center)),
@@ -157,6 +165,7 @@ public static class DailyQuestsLayout
         view = root.AddComponent<DailyQuestsSlot_Empty>();
         view.choiceRoot = keyed["choices"].Transform;
         view.choicePrefab = ChoiceTemplate;
+        view.questTweenGroup = keyed.Get<UITweenControllerManualGroup>("choices");
         view.reRollButton = keyed.Get<Button>("gems");
         view.reRollForAd = keyed["ad"];
         view.reRollForGems = keyed["gems"];
@@ -183,7 +192,7 @@ public static class DailyQuestsLayout
     private static DailyQuestsSlot_Locked Locked(GameObject slot, Font? font)
     {
         var keyed = new ScreenWiring(nameof(DailyQuestsLayout));
-        GameObject root = Ui.Node("Locked").Fill().Active(false).Children(
+        GameObject root = Ui.Node("Locked").Fill().Fades().Active(false).Children(
             Dark("Caption", UiTexts.Get("Quests_NextQuestIn"), 30, font).At(40, 60, 600, 40),
             Dark("Timer", string.Empty, 44, font).At(660, 50, 300, 60).Key("timer"))
             .Build(slot, keyed);
@@ -196,12 +205,15 @@ public static class DailyQuestsLayout
     {
         go.AddComponent<RectTransform>().SizeDelta = new Vector2(240, 180);
         go.AddComponent<Image>().Color = ChestTints[QuestChestType.Bronze];
+        go.AddComponent<CanvasGroup>();
+        RewardTweens.PopIn(go.AddComponent<UITweenSequence>());
         DailyQuestsSlot_Choice? card = null;
         var keyed = new ScreenWiring(nameof(DailyQuestsLayout));
         Ui.Panel("Inner", RowFill).At(6, 6, 228, 168).Children(
             Ui.Panel("Banner", ChestTints[QuestChestType.Bronze]).At(0, 0, 228, 40).Key("banner").Children(
                 Dark("Text", string.Empty, 24, font).Fill().Key("bannerText")),
-            Dark("Description", string.Empty, 22, font).At(8, 46, 212, 80).Key("description"))
+            Dark("Description", string.Empty, 22, font).At(8, 46, 212, 70).Key("description"),
+            ChestIcons().At(168, 114, 54, 54))
             .Build(go, keyed);
         Ui.Button("Choose", new Color(0, 0, 0, 0), () => card?.ChooseQuest()).Fill().Build(go);
         card = go.AddComponent<DailyQuestsSlot_Choice>();
@@ -210,7 +222,21 @@ public static class DailyQuestsLayout
         card.bannerText = keyed.Get<Label>("bannerText");
         card.descriptionText = keyed.Get<Label>("description");
         card.look.rewardMaterials = new Dictionary<QuestChestType, Color>(ChestTints);
+        FillChestIcons(card.look, keyed);
     }
+
+    // The chest a quest pays out, one picture per chest type, all hidden until a quest shows its own: the same chest
+    // the reward popup opens when the quest is collected.
+    private static UiNode ChestIcons() => Ui.Node("ChestIcons").Children(
+        System.Enum.GetValues<QuestChestType>().Select(chest =>
+            UiArtNodes.Icon("Chest_" + chest, GameRewardsPopupLayout.ChestIcon(chest.ToString())).Fill().Active(false).Key(ChestIconKey(chest))).ToArray());
+
+    private static void FillChestIcons(QuestLook look, ScreenWiring keyed)
+    {
+        foreach (QuestChestType chest in System.Enum.GetValues<QuestChestType>()) look.rewardIcons[chest] = keyed[ChestIconKey(chest)];
+    }
+
+    private static string ChestIconKey(QuestChestType chest) => "chest" + chest;
 
     private static void FixedSlot(GameObject go, Font? font)
     {
@@ -240,6 +266,7 @@ public static class DailyQuestsLayout
         slot.collectButtonRoot = keyed["collect"];
         slot.rewardDisplay = Tile(go.Host, keyed["reward"], "ObjectiveRewardTile");
         slot.questRewardDisplay = Tile(go.Host, keyed["questReward"], "CompletionRewardTile");
+        slot.mainTweenController = ViewTween(go);
     }
 
     // Quest rewards are known before they are earned: the tiles show them instead of a question mark.
@@ -255,10 +282,22 @@ public static class DailyQuestsLayout
         return display;
     }
 
+    // Each row fades in after the one above it as the screen shows.
     private static void Row(GameObject go, Color fill)
     {
         go.AddComponent<RectTransform>().SizeDelta = new Vector2(RowWidth, RowHeight);
         go.AddComponent<Image>().Color = fill;
+        go.AddComponent<CanvasGroup>();
+        RewardTweens.FadeIn(go.AddComponent<UITweenSequence>());
+    }
+
+    // A view's show: its own fade, played when the slot turns to it.
+    private static UITweenControllerManualGroup ViewTween(GameObject view)
+    {
+        UITweenControllerManualGroup controller = view.AddComponent<UITweenControllerManualGroup>();
+        RewardTweens.List(controller);
+        controller.AddToController(view.GetComponent<UITweenSequence>()!);
+        return controller;
     }
 
     private static UiNode Dark(string name, string text, float size, Font? font) => Ui.Label(name, text, size, font).With<Label>(l => l.Color = Color.Black);

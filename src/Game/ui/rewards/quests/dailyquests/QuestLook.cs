@@ -32,7 +32,9 @@ public sealed class QuestLook
             if (borderGraphic is not null) borderGraphic.Color = tint;
         }
 
-        if (rewardIcons.TryGetValue(chest, out GameObject? icon)) icon.SetActive(true);
+        // A view that changes quests (collected, then a new one chosen) hides the chest of the one before, so
+        // it never shows the earlier chest over the new one.
+        foreach (KeyValuePair<QuestChestType, GameObject> icon in rewardIcons) icon.Value.SetActive(icon.Key == chest);
         if (bannerText is not null) bannerText.Text = QuestTexts.Instance.GetText("Quests_" + chest);
     }
 

@@ -83,14 +83,16 @@ public sealed partial class DailyRewardsDisplay : Behaviour
 
     public void PlayCollection(GameRewards? rewards)
     {
+        // The mark is shown first: its tween is the mark's own coming in.
+        collectedMark?.SetActive(true);
         collectionTween?.Show(true);
         GameObject.GetComponentInChildren<Animator>(includeInactive: true)?.SetTrigger(CollectTrigger);
-        collectedMark?.SetActive(true);
         if (rewards is not null) CreateCollectionEffect(rewards, Transform);
     }
 
     public void MarkAsCollected()
     {
+        collectedMark?.SetActive(true);
         if (collectionTween is not null)
         {
             if (!collectionTween.IsCreated()) collectionTween.CreateTween(0f, 0f, false);
@@ -98,7 +100,6 @@ public sealed partial class DailyRewardsDisplay : Behaviour
         }
 
         GameObject.GetComponentInChildren<Animator>(includeInactive: true)?.SetTrigger(CollectedTrigger);
-        collectedMark?.SetActive(true);
     }
 
     private void Show(string template, int amount, string kindKey)

@@ -6,8 +6,10 @@ using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Skyhollow.Progression.Profile;
+using Skyhollow.Sim.Objects.Display;
 using Skyhollow.Sim.TowerGraph.Nodes;
 using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Tweens;
 using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Store;
 using Skyhollow.UI.Widgets;
@@ -59,7 +61,7 @@ public static class DailyRewardsLayout
                 {
                     g.Axis = LayoutAxis.Horizontal;
                     g.Spacing = 20f;
-                }).Key("tiles"),
+                }).With<UITweenControllerManualGroup>(RewardTweens.List).Key("tiles"),
                 Ui.Button("Collect", CollectFill, () => screen?.ProgressCollection()).Rect(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(320, 90), new Vector2(0, -90)).ArtButton().Key("collect").Children(
                     Ui.Label("Text", UiTexts.Get("DailyRewards_Collect"), 36, font).Fill().With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center)))
                 .Build(canvas.GameObject, keyed);
@@ -70,6 +72,7 @@ public static class DailyRewardsLayout
             screen.background = keyed["background"];
             screen.dailyRewardPrefabCurrent = TileTemplate;
             screen.collectionButton = keyed.Get<Button>("collect");
+            screen.rewardButtonsTweenGroup = keyed.Get<UITweenControllerManualGroup>("tiles");
             keyed["root"].SetActive(true);
         });
     }
@@ -86,19 +89,21 @@ public static class DailyRewardsLayout
         Template(host, CollectionEffectTemplates.HeroXpEffect, XpEffect);
         Template(host, CollectionEffectTemplates.GeneralEffect, IconEffect);
         Template(host, CollectionEffectTemplates.General3DEffect, IconEffect);
-        Template(host, CollectionEffectTemplates.Coins3D, go => RewardObject(go, CoinColour, 80));
-        Template(host, CollectionEffectTemplates.Gems3D, go => RewardObject(go, GemColour, 80));
-        Template(host, CollectionEffectTemplates.Shards3D, go => RewardObject(go, ShardColour, 80));
-        Template(host, CollectionEffectTemplates.GeneralXp3D, go => RewardObject(go, XpColour, 80));
+        Template(host, CollectionEffectTemplates.Coins3D, go => RewardObject(go, CoinColour, 80, RewardIconReferences.Current.money));
+        Template(host, CollectionEffectTemplates.Gems3D, go => RewardObject(go, GemColour, 80, RewardIconReferences.Current.gem));
+        Template(host, CollectionEffectTemplates.Shards3D, go => RewardObject(go, ShardColour, 80, RewardIconReferences.Current.wishOrbShards));
+        Template(host, CollectionEffectTemplates.GeneralXp3D, go => RewardObject(go, XpColour, 80, nameof(TextIconType.CosmicEssence)));
         foreach ((ProfileModel.WishOrbRarity rarity, Color colour) in OrbColours)
         {
-            Template(host, CollectionEffectTemplates.WishOrbReward(rarity), go => RewardObject(go, colour, 90));
-            Template(host, CollectionEffectTemplates.WishOrbIcon(rarity), go => RewardObject(go, colour, 40));
+            string icon = rarity + "WishOrb";
+            Template(host, CollectionEffectTemplates.WishOrbReward(rarity), go => RewardObject(go, colour, 90, icon));
+            Template(host, CollectionEffectTemplates.WishOrbIcon(rarity), go => RewardObject(go, colour, 40, icon));
         }
 
         foreach (PowerQuality quality in System.Enum.GetValues<PowerQuality>())
         {
-            Template(host, CollectionEffectTemplates.PowerQualityReward(quality), go => RewardObject(go, PowerColour, 60 + (20 * (int)quality)));
+            string icon = PowerQualityIcon(quality);
+            Template(host, CollectionEffectTemplates.PowerQualityReward(quality), go => RewardObject(go, PowerColour, 60 + (20 * (int)quality), icon));
         }
     }
 
@@ -106,6 +111,8 @@ public static class DailyRewardsLayout
     {
         go.AddComponent<RectTransform>().SizeDelta = TileSize;
         go.AddComponent<Image>().Color = TileFill;
+        go.AddComponent<CanvasGroup>();
+        RewardTweens.FadeIn(go.AddComponent<UITweenSequence>());
         var keyed = new ScreenWiring(nameof(DailyRewardsLayout));
         UiNode Dark(string name, float size) => Ui.Label(name, string.Empty, size, font).With<Label>(l =>
         {
@@ -116,20 +123,36 @@ public static class DailyRewardsLayout
         Ui.Node("Icons").At(45, 60, 100, 100).Key("icons").Build(go, keyed);
         Dark("Value", 32).At(0, 170, TileSize.X, 40).Key("value").Build(go, keyed);
         Dark("Type", 22).At(0, 214, TileSize.X, 30).Key("type").Build(go, keyed);
-        Ui.Panel("Collected", CollectedFill).Fill().Active(false).Key("collected").Build(go, keyed);
+        Ui.Panel("Collected", CollectedFill).Fill().Pops().Active(false).Key("collected").Build(go, keyed);
         DailyRewardsDisplay display = go.AddComponent<DailyRewardsDisplay>();
         display.dayText = keyed.Get<Label>("day");
         display.valueText = keyed.Get<Label>("value");
         display.typeText = keyed.Get<Label>("type");
         display.icon3DParent = keyed["icons"].Transform;
         display.collectedMark = keyed["collected"];
+        display.collectionTween = keyed.Get<UITweenSequence>("collected");
     }
 
-    private static void RewardObject(GameObject go, Color colour, float size)
+    // The bigger the power, the rarer the power icon that stands for it.
+    private static string PowerQualityIcon(PowerQuality quality) => quality switch
+    {
+        PowerQuality.Large => nameof(TextIconType.EpicPower),
+        PowerQuality.Medium => nameof(TextIconType.RarePower),
+        _ => nameof(TextIconType.CommonPower),
+    };
+
+    // A reward drawn as its icon from the UI art; without the art, a square of the reward's colour.
+    private static void RewardObject(GameObject go, Color colour, float size, string? icon)
     {
         RectTransform rect = go.AddComponent<RectTransform>();
         rect.SizeDelta = new Vector2(size, size);
-        go.AddComponent<Image>().Color = colour;
+        Image image = go.AddComponent<Image>();
+        image.Color = colour;
+        image.RaycastTarget = false;
+        SpriteLook look = string.IsNullOrEmpty(icon) ? default : UiArt.For(go.Host).Icon(icon);
+        if (look.IsEmpty) return;
+        look.ApplyTo(image);
+        image.Color = Color.White;
     }
 
     private static void Effect(EngineHost host, string id, StorePurchaseEffect.ParticleAttraction target, ParticleAttractorFrontendUI.ParticleAttraction counter, Color colour) => Template(host, id, go =>

@@ -4,6 +4,7 @@ using Skyhollow.Engine;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
+using Skyhollow.UI.Framework.Tweens;
 using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 
@@ -42,7 +43,7 @@ public static class EventRewardTileLayout
                 Ui.Label("Name", string.Empty, 16, font).At(0, 112, TileSize.X - 12, 24).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("name"),
                 Ui.Panel("Questionmark", QuestionFill).Fill().Key("question").Children(
                     Ui.Label("Text", "?", 48, font).Fill().With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center)),
-                Ui.Panel("CollectedTick", TickFill).At(TileSize.X - 48, 0, 36, 36).Active(false).Key("tick"))
+                Ui.Panel("CollectedTick", TickFill).At(TileSize.X - 48, 0, 36, 36).Pops().Active(false).Key("tick"))
                 .Build(go, keyed);
             Ui.Button("Tap", new Color(0, 0, 0, 0), () => tile?.OnRewardClicked()).Fill().Build(go);
             tile = go.AddComponent<EventRewardsNormalDisplay>();
@@ -57,6 +58,10 @@ public static class EventRewardTileLayout
             tile.itemDisplayName = keyed.Get<Label>("name");
             tile.hiddenQuestionmark = keyed["question"];
             tile.collectedTick = keyed["tick"];
+            UITweenControllerManualGroup collected = go.AddComponent<UITweenControllerManualGroup>();
+            RewardTweens.List(collected);
+            collected.AddToController(keyed.Get<UITweenSequence>("tick"));
+            tile.completeAnimController = collected;
             tile.wishOrbRewardScale = 1f;
         });
     }

@@ -124,7 +124,8 @@ public sealed partial class EventRewardsNormalDisplay
                 if (equipment.SlotType == EquipmentSlotType.Minion)
                 {
                     if (TowerDataStore.GetTowerUpgradeLayout(item) is not { } layout) continue;
-                    SetupMinion2DReward(item, equipment, layout.shopIcon);
+                    if (use3DMinion) SetupMinion3DReward(item, equipment, layout.shopIcon);
+                    else SetupMinion2DReward(item, equipment, layout.shopIcon);
                 }
                 else
                 {
@@ -185,7 +186,7 @@ public sealed partial class EventRewardsNormalDisplay
         ShowIcon(icon);
     }
 
-    // Allies show as their shop icon: our tiles have no 3D tower view, whatever the layout asks.
+    // Allies show as their shop icon, unless the layout asks for their 3D figure.
     private void SetupMinion2DReward(string item, EquipmentNode equipment, string? shopIcon)
     {
         RefreshBorder(equipment.Rarity, false, false);
@@ -199,6 +200,28 @@ public sealed partial class EventRewardsNormalDisplay
         SetupTooltipText(FullDescription(item));
         SetItem(item, equipment);
         RefreshItemDisplayName(item);
+    }
+
+    // The ally's tower figure turning in the ally image, facing the figure's look-at point; without a figure or an
+    // image to show it in, the ally's shop icon.
+    private void SetupMinion3DReward(string item, EquipmentNode equipment, string? shopIcon)
+    {
+        UIObjectImage? image = minion3D?.GetComponent<UIObjectImage>();
+        if (image is null || AllyFigures.Create(item, equipment) is not { } figure)
+        {
+            SetupMinion2DReward(item, equipment, shopIcon);
+            return;
+        }
+
+        RefreshBorder(equipment.Rarity, false, false);
+        RefreshQuantityText(0);
+        RefreshVisibility(DisplayType.Minion3D);
+        Clear(image.Transform);
+        image.m_CameraRotation = CharacterLoadout_AllyInfo.LookRotation(image.m_CameraPosition, CharacterLoadout_Utilities.FindCharacterLookAt(figure.Transform));
+        figure.Transform.SetParent(image.Transform, keepWorldPlacement: false);
+        RefreshItemDisplayName(item);
+        SetupTooltipText(FullDescription(item));
+        SetItem(item, equipment);
     }
 
     private void SetupItemReward(string item, EquipmentNode equipment)

@@ -1,0 +1,73 @@
+using System.IO;
+using System.Linq;
+using Skyhollow.Engine.Atlas;
+using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.Rendering;
+using Skyhollow.Engine.UI;
+using Skyhollow.Progression.Rewards;
+using Skyhollow.UI.Rewards;
+using Skyhollow.UI.Widgets;
+using Xunit;
+
+namespace Skyhollow.Game.Tests.UI.Rewards;
+
+/// <summary>The reward popup draws the plain currencies with the pictures the reward icon record names.</summary>
+[Collection(UiTestHost.Collection)]
+public class RewardIconTests
+{
+    private static readonly string[] Icons = { "Coins", "Gems", "Shards", "Crystals", "Advert" };
+
+    private static AtlasImage Ship(UiTestHost ui)
+    {
+        var pictures = Icons.Select(name => new AtlasPacker.Picture("UI/Icon/" + name, 8, 8, new byte[8 * 8 * 4])).ToList();
+        foreach (string look in new[] { "Panel", "Button/Normal", "Button/Hover", "Button/Pressed", "Button/Disabled" })
+        {
+            pictures.Add(new AtlasPacker.Picture("UI/" + look, 12, 12, new byte[12 * 12 * 4], Border: new System.Numerics.Vector4(4, 4, 4, 5)));
+        }
+
+        AtlasImage atlas = AtlasPacker.Pack("UI", pictures);
+        Directory.CreateDirectory(Path.GetDirectoryName(ui.Host.Data.Resolve(UiArt.AtlasPath))!);
+        Directory.CreateDirectory(Path.GetDirectoryName(ui.Host.Data.Resolve(UiArt.TablePath))!);
+        AtlasFile.Write(atlas, ui.Host.Data.Resolve(UiArt.AtlasPath));
+        string table = "{\"icons\": {" + string.Join(", ", Icons.Select(n => "\"" + n + "\": \"UI/Icon/" + n + "\"")) + "}, \"panel\": \"UI/Panel\", \"button\": {\"normal\": \"UI/Button/Normal\", \"hover\": \"UI/Button/Hover\", \"pressed\": \"UI/Button/Pressed\", \"disabled\": \"UI/Button/Disabled\"}}";
+        File.WriteAllText(ui.Host.Data.Resolve(UiArt.TablePath), table);
+        return atlas;
+    }
+
+    private static Rect[] Drawn(GameRewardsPopup popup) => popup.RewardIcons.Select(e => e.iconImage!.Source).ToArray();
+
+    [Fact]
+    public void Coins_gems_crystals_shards_and_the_advert_removal_show_the_shipped_icons_without_a_registry()
+    {
+        using var host = new RewardsPopupHost();
+        AtlasImage atlas = Ship(host.Ui);
+        Rect Region(string name) => atlas.Sprites.Single(s => s.Id == "UI/Icon/" + name).Source;
+
+        GameRewardsPopup.ShowGrantedRewards(new GameRewards { Money = 5, Gems = 2, crystals = 3, wishOrbShards = 4, forcedAdRemoval = true }, null, "Easy");
+        GameRewardsPopup popup = host.WaitForPopup();
+
+        Assert.Equal(new[] { Region("Coins"), Region("Gems"), Region("Crystals"), Region("Shards"), Region("Advert") }, Drawn(popup));
+    }
+
+    [Fact]
+    public void A_registry_in_the_scene_gives_the_pictures_of_its_own_record()
+    {
+        using var host = new RewardsPopupHost();
+        AtlasImage atlas = Ship(host.Ui);
+        GameObject holder = host.Ui.Host.Scenes.CreateScene("icons").CreateObject("Icons");
+        UIIconReferences registry = holder.AddComponent<UIIconReferences>();
+        try
+        {
+            Assert.Null(registry.RewardIconRefs.money);
+            registry.rewardIconRefs.money = "Gems";
+            GameRewardsPopup.ShowGrantedRewards(new GameRewards { Money = 5 }, null, "Easy");
+            GameRewardsPopup popup = host.WaitForPopup();
+
+            Assert.Equal(new[] { atlas.Sprites.Single(s => s.Id == "UI/Icon/Gems").Source }, Drawn(popup));
+        }
+        finally
+        {
+            holder.Destroy();
+        }
+    }
+}
