@@ -49,11 +49,12 @@ public class NewPlayerWindowJourneyTests
     };
 
     // The running collection event: its button on the side bar, once the whole tutorial is done; the info it shows
-    // the first time; its grid popup, whose twelve covered boxes fill the grid's box below the stat bar.
+    // the first time; its grid popup, whose twelve covered boxes fill the grid's box below the stat bar (the popup draws
+    // at four fifths of the overlay's size).
     private const string EventButtonPath = "Buttons/EventButtons/CollectionEventButton";
     private const string EventInfo = "CollectionEventInfoPopup";
     private const string EventGrid = "UI-CollectionEventGrid";
-    private static readonly (int Left, int Top, int Right, int Bottom) GridBox = (510, 115, 1190, 595);
+    private static readonly (int Left, int Top, int Right, int Bottom) GridBox = (536, 104, 1080, 488);
     private static readonly (int R, int G, int B) CoveredBox = (70, 40, 90);
 
     // Ways on that screens offer with nothing to point at them: the upsell's way home after the orb, the tutorial's
