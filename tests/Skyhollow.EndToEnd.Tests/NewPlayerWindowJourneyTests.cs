@@ -205,11 +205,12 @@ public class NewPlayerWindowJourneyTests
         }
     }
 
-    // Keep on a card's view, else the named card while the row shows it, else the closed orb; a card pressed before
-    // the guide names it, or while the row still turns its cards over, takes no press and is pressed again.
+    // Keep on a card's view, else the named card while the row shows it, else the closed orb, else the adventure's
+    // rewards still shown over the track select, tapped on; a card pressed before the guide names it, or while the
+    // row still turns its cards over, takes no press and is pressed again.
     private static void PressInTheOrb(NewPlayerWindow game, string card)
     {
-        string[] ways = { "CardView/Keep", card + "RewardDisplay/Card", "OrbView/OrbButton" };
+        string[] ways = { "CardView/Keep", card + "RewardDisplay/Card", "OrbView/OrbButton", "RewardsRoot/Continue" };
         foreach (string way in ways)
         {
             if (game.Where(way) is not { } at) continue;
