@@ -19,15 +19,18 @@ public class CollectionEventWindowTests
     private static readonly (int R, int G, int B) PopupPlay = (60, 150, 110);
     private static readonly (int R, int G, int B) Difficulty = (70, 130, 90);
 
-    // Where the grid popup puts its grid in a 1280 × 720 window, below the stat bar: a 680 × 480 box whose top left is at (510, 115).
-    private static readonly (int Left, int Top, int Right, int Bottom) GridBox = (510, 115, 1190, 595);
+    // Where the grid popup puts its grid in a 1280 × 720 window, below the stat bar: the popup draws at four fifths of
+    // the overlay's size, so its 680 × 480 grid is a 544 × 384 box whose top left is at (536, 104); a box of its three
+    // rows of four is 136 × 128.
+    private static readonly (int Left, int Top, int Right, int Bottom) GridBox = (536, 104, 1080, 488);
+    private static readonly (int Across, int Down) HalfABox = (68, 64);
 
     // The match's shop and the end screens' buttons; the grid popup's use button glow and its currency count.
     private static readonly (int R, int G, int B) HeroSlot = (70, 96, 150);
     private static readonly (int R, int G, int B) ShopPlay = (70, 150, 80);
     private static readonly (int R, int G, int B) EndButton = (200, 140, 40);
-    private static readonly (int Left, int Top, int Right, int Bottom) UseRing = (502, 607, 858, 720);
-    private static readonly (int Left, int Top, int Right, int Bottom) CurrencyCount = (936, 635, 1176, 695);
+    private static readonly (int Left, int Top, int Right, int Bottom) UseRing = (529, 497, 815, 591);
+    private static readonly (int Left, int Top, int Right, int Bottom) CurrencyCount = (877, 520, 1069, 568);
 
     private static bool ReadyColour(byte r, byte g, byte b) => Math.Abs(r - 250) <= 12 && Math.Abs(g - 220) <= 12 && Math.Abs(b - 90) <= 12;
 
@@ -99,9 +102,9 @@ public class CollectionEventWindowTests
             GameWindow.KeepForLooking(grid, "the grid popup");
 
             // Across the middle of the first row: four boxes and three lines; down the first column: three boxes and two lines.
-            int rowY = GridBox.Top + 80, columnX = GridBox.Left + 85;
+            int rowY = GridBox.Top + HalfABox.Down, columnX = GridBox.Left + HalfABox.Across;
             Assert.Equal((4, 3), (Runs(grid, GridBox.Left + 2, rowY, GridBox.Right - 2, rowY, BoxColour), Runs(grid, GridBox.Left + 2, rowY, GridBox.Right - 2, rowY, LineColour)));
-            Assert.Equal((3, 2), (Runs(grid, columnX, GridBox.Top + 2, columnX, GridBox.Bottom - 80, BoxColour), Runs(grid, columnX, GridBox.Top + 2, columnX, GridBox.Bottom - 80, LineColour)));
+            Assert.Equal((3, 2), (Runs(grid, columnX, GridBox.Top + 2, columnX, GridBox.Bottom - HalfABox.Down, BoxColour), Runs(grid, columnX, GridBox.Top + 2, columnX, GridBox.Bottom - HalfABox.Down, LineColour)));
 
             // Play leads to the event map's difficulty screen, whose easiest difficulty starts the event's match.
             Thread.Sleep(800);

@@ -49,11 +49,12 @@ public class NewPlayerWindowJourneyTests
     };
 
     // The running collection event: its button on the side bar, once the whole tutorial is done; the info it shows
-    // the first time; its grid popup, whose twelve covered boxes fill the grid's box below the stat bar.
+    // the first time; its grid popup, whose twelve covered boxes fill the grid's box below the stat bar (the popup draws
+    // at four fifths of the overlay's size).
     private const string EventButtonPath = "Buttons/EventButtons/CollectionEventButton";
     private const string EventInfo = "CollectionEventInfoPopup";
     private const string EventGrid = "UI-CollectionEventGrid";
-    private static readonly (int Left, int Top, int Right, int Bottom) GridBox = (510, 115, 1190, 595);
+    private static readonly (int Left, int Top, int Right, int Bottom) GridBox = (536, 104, 1080, 488);
     private static readonly (int R, int G, int B) CoveredBox = (70, 40, 90);
 
     // Ways on that screens offer with nothing to point at them: the upsell's way home after the orb, the tutorial's
@@ -113,9 +114,9 @@ public class NewPlayerWindowJourneyTests
             Thread.Sleep(1000);
         }, TimeSpan.FromMinutes(3));
 
-        // The wish orb the guide opens: the orb, the first card and Keep, then the second card and Keep.
-        Guided(game, "collected_cardinel", (640, 360), (610, 350), (500, 640));
-        Guided(game, "collected_icecream", (380, 350), (500, 640));
+        // The wish orb the guide opens: the orb, the card the guide names and Keep, then the other card and Keep,
+        // each pressed by its name wherever the popup lays it out.
+        OpenTheOrb(game);
 
         // The orb's way on, then the heroes' screens: each press where the guide shows it, as the game says.
         game.PlayUntil("completed_character_mission", () => PressWhatIsShown(game), TimeSpan.FromMinutes(5));
@@ -184,17 +185,41 @@ public class NewPlayerWindowJourneyTests
         else game.Input.QuickKey("Escape");
     }
 
-    // The presses in turn, each after the guide's lines: the guide's cover takes every press but the one it asks for.
-    private static void Guided(NewPlayerWindow game, string checkpoint, params (int X, int Y)[] presses)
+    // Over the first wish orb the guide names the sundae's card, then the cardinel's: its card, Keep on the card's
+    // view, or the closed orb, by name wherever the popup draws them. The guide passes its second checkpoint as it
+    // names the second card, so that card is pressed until the popup offers only its way home.
+    private static void OpenTheOrb(NewPlayerWindow game)
     {
-        int next = 0;
-        game.PlayUntil(checkpoint, () =>
+        game.PlayUntil("collected_cardinel", () => PressInTheOrb(game, "IceCreamSundae"), TimeSpan.FromMinutes(3));
+        DateTime deadline = DateTime.UtcNow + TimeSpan.FromMinutes(3);
+        while (game.Where("UpsellView/UpsellHome") is null)
         {
-            var (x, y) = presses[next++ % presses.Length];
-            GameWindow.KeepForLooking(game.Window.Grab(), "before " + checkpoint + " " + next + " at " + x + " " + y);
-            game.Input.Click(x, y);
-            Thread.Sleep(1500);
-        }, TimeSpan.FromMinutes(3));
+            if (DateTime.UtcNow >= deadline)
+            {
+                GameWindow.KeepForLooking(game.Window.Grab(), "the second card never kept");
+                throw new TimeoutException("the wish orb's second card was never kept; the tutorial had passed " + string.Join(", ", game.Passed()));
+            }
+
+            if (!game.TapThroughDialogue()) PressInTheOrb(game, "Cardinel");
+            Thread.Sleep(500);
+        }
+    }
+
+    // Keep on a card's view, else the named card while the row shows it, else the closed orb, else the adventure's
+    // rewards still shown over the track select, tapped on; a card pressed before the guide names it, or while the
+    // row still turns its cards over, takes no press and is pressed again.
+    private static void PressInTheOrb(NewPlayerWindow game, string card)
+    {
+        string[] ways = { "CardView/Keep", card + "RewardDisplay/Card", "OrbView/OrbButton", "RewardsRoot/Continue" };
+        foreach (string way in ways)
+        {
+            if (game.Where(way) is not { } at) continue;
+            GameWindow.KeepForLooking(game.Window.Grab(), "before pressing " + way + " at " + at.X + " " + at.Y);
+            game.Input.Click(at.X, at.Y);
+            break;
+        }
+
+        Thread.Sleep(1500);
     }
 
     // The guide's hand, its lifted control, the back it sends the player by, or the one control a heroes' screen

@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using System.Numerics;
 using Skyhollow.Engine;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
@@ -25,7 +26,8 @@ public static class CrossPromoLayout
             Canvas canvas = Ui.Canvas(scene, SceneNames.Crosspromo, 10);
             var keyed = new ScreenWiring(SceneNames.Crosspromo);
             GameObject root = Ui.Node("Backdrop").Fill().Image(SettingsLayout.Backdrop).Active(false).Key("root").Children(
-                Ui.Panel("Panel", SettingsLayout.PanelFill).Size(960, 540).ArtPanel().Key("panel").Children(
+                // The banner keeps its shape and sits between the overlay's currency bar and its back and home buttons.
+                Ui.Panel("Panel", SettingsLayout.PanelFill).Rect(new Vector2(0.5f), new Vector2(0.5f), new Vector2(848, 477), new Vector2(0, (FrontendOverlayLayout.StatBarHeight - FrontendOverlayLayout.NavCornerHeight) / 2f)).ArtPanel().Key("panel").Children(
                     Ui.Label("Indent", string.Empty, 28, font).Fill().Key("indent"),
                     Ui.Panel("Spinner", Spinner).Size(60, 60).With<Skyhollow.UI.Widgets.SpinningImage>().Key("spinner"),
                     Ui.Button("Banner", Color.White, static () => { }).Fill().Active(false).Key("banner")))

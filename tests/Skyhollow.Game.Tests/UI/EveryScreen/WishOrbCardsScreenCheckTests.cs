@@ -18,7 +18,7 @@ namespace Skyhollow.Game.Tests.UI.EveryScreen;
 [Collection(UiTestHost.Collection)]
 public class WishOrbCardsScreenCheckTests
 {
-    [Fact(Skip = "The row is still laid from its left edge: the window journey presses the tutorial's cards where they lie, and centring the row waits until it finds them by name.")]
+    [Fact]
     public void The_row_of_cards_stays_in_the_middle_of_the_screen_as_cards_are_kept()
     {
         using var host = new WishOrbsPopupHost();

@@ -12,8 +12,8 @@ using Skyhollow.UI.Widgets;
 namespace Skyhollow.UI.Rewards.Quests;
 
 /// <summary>
-/// The home screen's quests and achievements buttons, second row at x −900 and −1120, each with a count badge of
-/// what waits there, until the world map's side bar holds them.
+/// The home screen's quests and achievements buttons, a third row above the right corner's two, each with a count
+/// badge of what waits there, until the world map's side bar holds them.
 /// </summary>
 public static class QuestsHomeButtons
 {
@@ -23,9 +23,11 @@ public static class QuestsHomeButtons
     public static void Build(GameObject home, Font? font)
     {
         System.ArgumentNullException.ThrowIfNull(home);
-        GameObject quests = Button(home, "Quests", "Frontend_Quests", -900, SceneNames.UI_DailyQuests, font);
+        // The two full rows below are four and six buttons wide; a seventh and eighth there would run off the left of
+        // a window narrower than 1320.
+        GameObject quests = Button(home, "Quests", "Frontend_Quests", -20, SceneNames.UI_DailyQuests, font);
         quests.AddComponent<QuestsButton>();
-        GameObject achievements = Button(home, "Achievements", "Frontend_Achievements", -1120, SceneNames.UI_Achievements, font);
+        GameObject achievements = Button(home, "Achievements", "Frontend_Achievements", -240, SceneNames.UI_Achievements, font);
         achievements.AddComponent<Achievements.AchievementsButton>();
     }
 
@@ -33,7 +35,7 @@ public static class QuestsHomeButtons
     {
         var keyed = new ScreenWiring(nameof(QuestsHomeButtons));
         GameObject button = Ui.Button(name, QuestsColour, () => UISceneManager.instance?.StartOpenPopupScene(scene, null, false, false, null))
-            .Rect(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(200, 80), new Vector2(x, -120))
+            .Rect(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(200, 80), new Vector2(x, -220))
             .With<RectTransform>(r => r.Pivot = new Vector2(1f, 1f)).ArtButton()
             .Children(
                 Ui.Label("Text", textKey, 32, font).With<TextLocalizer>(l => l.localizeKey = textKey).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill(),

@@ -47,6 +47,8 @@ public static class WishOrbsPopupLayout
                         g.Axis = LayoutAxis.Horizontal;
                         g.Spacing = 30f;
 
+                        // The row is as wide as its cards, so one card or three sit in the middle of the screen.
+                        g.FitContent = true;
                     }).Key("cards"),
                     Ui.Button("Reroll", GemColour, () => { }).Rect(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(260, 70), new Vector2(-150, -80)).Key("reroll").Children(
                         Text("Text", 26, font).Fill().With<Label>(l => l.Sprites = UiArt.For(host).Icons).Key("rerollText")),

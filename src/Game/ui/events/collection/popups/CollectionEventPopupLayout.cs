@@ -41,8 +41,11 @@ public static class CollectionEventPopupLayout
     public static readonly Color ButtonFill = new(30, 140, 160);
     public static readonly Vector2 PanelSize = new(1160, 620);
 
-    // The stat bar takes the top 80 pixels: the panel sits below it.
-    public static readonly Vector2 PanelOffset = new(0, 45);
+    // The popups draw a fifth smaller than the overlay they open under, so the whole panel fits below the currency bar
+    // (100 high at this size) and above the back and home buttons (which start 162 from the bottom) at every window size.
+    public const float ReferenceWidth = 1600f;
+    public const float ReferenceHeight = 900f;
+    public const float PanelTop = 110f;
 
     public static void Register(EngineHost host, Font? font)
     {
@@ -56,11 +59,11 @@ public static class CollectionEventPopupLayout
 
     private static void BuildGrid(EngineHost host, Engine.Scenes.Scene scene, Font? font)
     {
-        Canvas canvas = Ui.Canvas(scene, GridScreenName, 10);
+        Canvas canvas = Ui.Canvas(scene, GridScreenName, 10, ReferenceWidth, ReferenceHeight);
         var keyed = new ScreenWiring(GridScreenName);
         ChristmasEventPopup? screen = null;
         Ui.Node("CollectionEventGrid").Fill().Image(Dim).Active(false).Key("root").Children(
-            Ui.Panel("Panel", PanelFill).Rect(new Vector2(0.5f), new Vector2(0.5f), PanelSize, PanelOffset).ArtPanel().Children(
+            Ui.Panel("Panel", PanelFill).Pin(BootAnchors.TopCentre, 0, PanelTop, PanelSize.X, PanelSize.Y).ArtPanel().Children(
                 MapColumn(font, () => screen),
                 Ui.Node("Grid").At(450, 20, 680, 480).Image(MapFill).Key("grid").Children(
                     Ui.Node("Picture").Fill().With<Image>(i => i.RaycastTarget = false).Key("picture"),
@@ -106,11 +109,11 @@ public static class CollectionEventPopupLayout
 
     private static void BuildMilestones(EngineHost host, Engine.Scenes.Scene scene, Font? font)
     {
-        Canvas canvas = Ui.Canvas(scene, MilestoneScreenName, 10);
+        Canvas canvas = Ui.Canvas(scene, MilestoneScreenName, 10, ReferenceWidth, ReferenceHeight);
         var keyed = new ScreenWiring(MilestoneScreenName);
         HalloweenEventPopup? screen = null;
         Ui.Node("CollectionEventMilestones").Fill().Image(Dim).Active(false).Key("root").Children(
-            Ui.Panel("Panel", PanelFill).Rect(new Vector2(0.5f), new Vector2(0.5f), PanelSize, PanelOffset).ArtPanel().Children(
+            Ui.Panel("Panel", PanelFill).Pin(BootAnchors.TopCentre, 0, PanelTop, PanelSize.X, PanelSize.Y).ArtPanel().Children(
                 MapColumn(font, () => screen),
                 Text("Description", string.Empty, 26, font).At(450, 20, 680, 80).Key("description"),
                 Ui.Node("Rewards").At(450, 110, 540, 380).Key("rewards").Children(

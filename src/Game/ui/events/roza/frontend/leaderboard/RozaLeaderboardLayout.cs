@@ -45,8 +45,9 @@ public static class RozaLeaderboardLayout
         var keyed = new ScreenWiring(SceneNames.UI_ZavuzadOverizLeaderboard);
         ZavuzadOverizLeaderboardScreen? screen = null;
         GameObject root = Ui.Node("Backdrop").Fill().Image(new Color(0, 0, 0, 150)).Active(false).Key("root").Children(
-            // Under the overlay's stat bar, which is drawn over this popup along the top.
-            Ui.Node("Panel").Rect(new Vector2(0.5f), new Vector2(0.5f), new Vector2(820, 600), new Vector2(0, SystemScreens.FrontendOverlayLayout.StatBarHeight / 2f)).Image(Panel).ArtPanel().Children(
+            // Under the overlay's stat bar, which is drawn over this popup along the top, and in the middle of what
+            // lies right of its back and home buttons, which are too tall a corner to stand above.
+            Ui.Node("Panel").Rect(new Vector2(0.5f), new Vector2(0.5f), new Vector2(820, 600), new Vector2(SystemScreens.FrontendOverlayLayout.NavCornerWidth / 2f, SystemScreens.FrontendOverlayLayout.StatBarHeight / 2f)).Image(Panel).ArtPanel().Children(
                 Label("Title", "ZavuzadOveriz", 40, font).With<TextLocalizer>(l => l.localizeKey = "ZavuzadOveriz").At(30, 16, 760, 52).Key("title"),
                 Label("Timer", string.Empty, 24, font).At(30, 70, 760, 34).Key("timer"),
                 Ui.Node("Rows").At(30, 112, 760, 380).With<LayoutGroup>(g => { g.Axis = LayoutAxis.Vertical; g.Spacing = 4; g.ControlChildSize = true; }).Key("rows"),

@@ -110,6 +110,9 @@ public sealed partial class RozaStore
         {
             Amount(card, TextIconType.CommonPower, default, deal.Quantity);
             icon = FlatIcon(card, powerItemIcon);
+
+            // Drawn twice its size, in a box half the view's, so it stands where the view stood and clear of the amount below.
+            if (icon?.GetComponent<RectTransform>() is { } rect) rect.SizeDelta /= 2f;
             if (icon is not null) icon.Transform.LocalScale = new Vector3(2f, 2f, 1f);
         });
     }

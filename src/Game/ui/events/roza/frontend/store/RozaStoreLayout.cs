@@ -45,10 +45,11 @@ public static class RozaStoreLayout
         var keyed = new ScreenWiring(SceneNames.UI_RozaStore);
         RozaStore? screen = null;
         GameObject root = Ui.Node("Backdrop").Fill().Image(new Color(0, 0, 0, 150)).Active(false).Key("root").Children(
-            // The window's width at any size, under the overlay's stat bar; the deals scroll across it.
-            Ui.Node("Panel").Inset(20, SystemScreens.FrontendOverlayLayout.StatBarHeight + 10, 20, 20).Image(Panel).ArtPanel().Children(
-                Label("Title", 34, font).At(30, 16, 700, 48).Key("title"),
-                Label("Timer", 30, font).Pin(BootAnchors.TopRight, -30, 16, 500, 48).Key("timer"),
+            // The window's width right of the overlay's back and home buttons at any size, under its stat bar; the
+            // deals scroll across it. The title and the countdown share the top, a half each.
+            Ui.Node("Panel").Inset(SystemScreens.FrontendOverlayLayout.NavCornerWidth + 10, SystemScreens.FrontendOverlayLayout.StatBarHeight + 10, 20, 20).Image(Panel).ArtPanel().Children(
+                Label("Title", 34, font).Rect(Vector2.Zero, new Vector2(0.5f, 0f), new Vector2(-40, 48), new Vector2(0, 40)).Key("title"),
+                Label("Timer", 30, font).Rect(new Vector2(0.5f, 0f), new Vector2(1f, 0f), new Vector2(-40, 48), new Vector2(0, 40)).Key("timer"),
                 Ui.Node(ScrollName).Rect(Vector2.Zero, new Vector2(1f, 0f), new Vector2(-60, EntryHeight), new Vector2(0, 80 + (EntryHeight / 2f))).With<Mask>().With<ScrollView>(v => { v.Horizontal = true; v.Vertical = false; }).Key("scroll").Children(
                     Ui.Node("Deals").At(0, 0, 0, EntryHeight).With<LayoutGroup>(g =>
                     {
