@@ -185,12 +185,12 @@ public class NewPlayerWindowJourneyTests
         else game.Input.QuickKey("Escape");
     }
 
-    // Over the first wish orb the guide names the sundae's card, then the cardinel's: its card, Keep on the card's
+    // Over the first wish orb the guide names the cardinel's card, then the sundae's: its card, Keep on the card's
     // view, or the closed orb, by name wherever the popup draws them. The guide passes its second checkpoint as it
     // names the second card, so that card is pressed until the popup offers only its way home.
     private static void OpenTheOrb(NewPlayerWindow game)
     {
-        game.PlayUntil("collected_cardinel", () => PressInTheOrb(game, "IceCreamSundae"), TimeSpan.FromMinutes(3));
+        game.PlayUntil("collected_cardinel", () => PressInTheOrb(game, "Cardinel"), TimeSpan.FromMinutes(3));
         DateTime deadline = DateTime.UtcNow + TimeSpan.FromMinutes(3);
         while (game.Where("UpsellView/UpsellHome") is null)
         {
@@ -200,7 +200,7 @@ public class NewPlayerWindowJourneyTests
                 throw new TimeoutException("the wish orb's second card was never kept; the tutorial had passed " + string.Join(", ", game.Passed()));
             }
 
-            if (!game.TapThroughDialogue()) PressInTheOrb(game, "Cardinel");
+            if (!game.TapThroughDialogue()) PressInTheOrb(game, "IceCreamSundae");
             Thread.Sleep(500);
         }
     }
