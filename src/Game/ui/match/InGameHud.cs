@@ -15,7 +15,7 @@ namespace Skyhollow.UI.Match;
 
 /// <summary>
 /// The match screen's picture: the transparent map view that catches the pointer, the counters along the
-/// top, the shop down the right with its tower list and its play and pause buttons, the target prompt, the
+/// top, the shop down the right with its tower list, its info button and its play and pause buttons, the target prompt, the
 /// question boxes and the floating texts' manager.
 /// </summary>
 public static class InGameHud
@@ -157,6 +157,9 @@ public static class InGameHud
                             UiArtNodes.Icon("Go", "Play").Size(48f, 48f).Key("go"),
                             UiArtNodes.Icon("FastForwardOn", "FastForward").Size(48f, 48f).Key("ffOn"),
                             UiArtNodes.Icon("FastForwardOff", "Play").Size(40f, 40f).Key("ffOff")),
+                    Ui.Panel("Info", new Color(60, 130, 150)).With<Button>().ArtButton()
+                        .Rect(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(44f, 44f), new Vector2(-34f, 32f)).Key("info").Children(
+                            UiArtNodes.Icon("InfoIcon", "XPCurrency").Size(30f, 30f)),
                     Ui.Panel("Pause", new Color(90, 100, 130)).With<Button>().ArtButton()
                         .Rect(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(90f, 70f), new Vector2(-60f, -55f)).Key("pause").Children(
                             UiArtNodes.Icon("PauseIcon", "Pause").Size(44f, 44f))))
@@ -171,7 +174,7 @@ public static class InGameHud
         GameObject list = ScreenWiring.Child(nameof(InGameHud), t.GameObject, "TowerList");
         shop.defaultMenu = list;
         GameObject play = ScreenWiring.Child(nameof(InGameHud), t.GameObject, "Play");
-        shop.SetButtons(play.GetComponent<Button>(), ScreenWiring.Child<Button>(nameof(InGameHud), t.GameObject, "Pause"), null);
+        shop.SetButtons(play.GetComponent<Button>(), ScreenWiring.Child<Button>(nameof(InGameHud), t.GameObject, "Pause"), ScreenWiring.Child<Button>(nameof(InGameHud), t.GameObject, "Info"));
         GoFastForwardToggle toggle = play.GetComponent<GoFastForwardToggle>()!;
         toggle.button = play.GetComponent<QZButton>();
         toggle.button!.backgroundComponent = play.GetComponent<Image>();
