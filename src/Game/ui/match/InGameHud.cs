@@ -40,6 +40,7 @@ public static class InGameHud
 
         TopBar(font).Build(root, keyed);
         inGame.cashDisplayRoot = keyed["cash"];
+        keyed.Get<CashDisplay>("cash").limitDisplayIcon = keyed["cashCap"];
         inGame.healthDisplayRoot = keyed["lives"];
 
         Shop(font).Build(root, keyed);
@@ -139,9 +140,15 @@ public static class InGameHud
                 Ui.Node("BonusLives").At(128f, 4f, 50f, 48f).With<CanvasGroup>(g => g.Alpha = 0f).With<Engine.UI.Animation.Animator>(a => a.Controller = BonusLivesAnimation.Create()).Children(
                     Ui.Label("BonusLivesText", string.Empty, 22f, font).Fill().With<BonusLivesDisplay>(b => b.text = b.GetComponent<Label>())),
                 UiArtNodes.Icon("CashIcon", "Cash").At(180f, 8f, 40f, 40f),
-                Ui.Label("Cash", "$0", 30f, font).At(226f, 4f, 200f, 48f).With<CashDisplay>().Key("cash"),
+                Ui.Label("Cash", "$0", 30f, font).At(226f, 4f, 192f, 48f).With<CashDisplay>().Key("cash"),
+                UiArtNodes.Icon("CashCapIcon", "Lock").At(420f, 15f, 26f, 26f).Active(false).Key("cashCap"),
                 Ui.Label("RoundTitle", "Round", 24f, font).At(450f, 4f, 90f, 48f),
-                Ui.Label("Round", "1", 30f, font).At(540f, 4f, 120f, 48f).With<RoundDisplay>(r => r.addTargetRound = true),
+                Ui.Label("Round", "1", 30f, font).At(540f, 4f, 120f, 48f).With<Engine.UI.Animation.Animator>(a => a.Controller = RoundDisplayAnimation.Create())
+                    .With<RoundDisplay>(r =>
+                    {
+                        r.addTargetRound = true;
+                        r.triggerAnimation = r.GetComponent<Engine.UI.Animation.Animator>();
+                    }),
                 UiArtNodes.Icon("CoinsIcon", "Coins").At(700f, 8f, 40f, 40f),
                 Ui.Label("Coins", "0", 26f, font).At(746f, 4f, 140f, 48f).With<CoinsDisplay>());
 
