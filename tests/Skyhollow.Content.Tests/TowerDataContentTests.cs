@@ -1,6 +1,7 @@
 using System;
 using System.IO;
 using System.Linq;
+using Newtonsoft.Json.Linq;
 using Skyhollow.Engine.Bundles;
 using Skyhollow.Sim.TowerGraph.Data;
 
@@ -17,6 +18,30 @@ public sealed class TowerDataContentTests : IClassFixture<TowerDataContentTests.
     public void The_shipped_tower_data_assets_read_strictly_and_name_only_what_exists()
     {
         Assert.True(TowerDataContent.Verify(built.Data) >= 4);
+    }
+
+    // Each shipped hero has its tree on the upgrade screens: a cell for every upgrade of its graph, and the styles
+    // its layout names.
+    [Theory]
+    [InlineData("Oskel")]
+    [InlineData("Torvin")]
+    [InlineData("Dorv")]
+    [InlineData("Taffeli")]
+    public void Every_shipped_hero_has_an_upgrade_layout_with_a_cell_for_each_of_its_upgrades(string hero)
+    {
+        JObject graph = JObject.Parse(File.ReadAllText(Path.Combine(ContentFolder.Shipped, "towers", hero + ".graph.json")));
+        string layoutFile = Path.Combine(ContentFolder.Shipped, "bundles", "data", "towers", hero + "UpgradeLayout.json");
+        Assert.True(File.Exists(layoutFile), hero + " has no upgrade layout");
+        JObject layout = (JObject)JObject.Parse(File.ReadAllText(layoutFile))["data"]!;
+
+        string[] upgrades = graph["nodes"]!.Where(n => (string?)n["class"] == "TowerUpgrade").Select(n => (string)n["name"]!).OrderBy(n => n, StringComparer.Ordinal).ToArray();
+        string[] cells = layout["upgrades"]!.Select(c => (string)c["id"]!).OrderBy(n => n, StringComparer.Ordinal).ToArray();
+        Assert.NotEmpty(upgrades);
+        Assert.Equal(upgrades, cells);
+
+        string[] styles = JObject.Parse(File.ReadAllText(Path.Combine(ContentFolder.Shipped, "ui", "buttonStyles.json")))["styles"]!.Select(st => (string)st["id"]!).ToArray();
+        Assert.Contains((string)layout["upgradeButtonStyle"]!, styles);
+        if (layout["shopButtonStyle"] is { } shop) Assert.Contains((string)shop!, styles);
     }
 
     [Theory]

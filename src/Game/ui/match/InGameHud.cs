@@ -15,7 +15,7 @@ namespace Skyhollow.UI.Match;
 
 /// <summary>
 /// The match screen's picture: the transparent map view that catches the pointer, the counters along the
-/// top, the shop down the right with its tower list and its play and pause buttons, the target prompt, the
+/// top, the shop down the right with its tower list, its info button and its play and pause buttons, the target prompt, the
 /// question boxes and the floating texts' manager.
 /// </summary>
 public static class InGameHud
@@ -40,6 +40,7 @@ public static class InGameHud
 
         TopBar(font).Build(root, keyed);
         inGame.cashDisplayRoot = keyed["cash"];
+        keyed.Get<CashDisplay>("cash").limitDisplayIcon = keyed["cashCap"];
         inGame.healthDisplayRoot = keyed["lives"];
 
         Shop(font).Build(root, keyed);
@@ -139,9 +140,15 @@ public static class InGameHud
                 Ui.Node("BonusLives").At(128f, 4f, 50f, 48f).With<CanvasGroup>(g => g.Alpha = 0f).With<Engine.UI.Animation.Animator>(a => a.Controller = BonusLivesAnimation.Create()).Children(
                     Ui.Label("BonusLivesText", string.Empty, 22f, font).Fill().With<BonusLivesDisplay>(b => b.text = b.GetComponent<Label>())),
                 UiArtNodes.Icon("CashIcon", "Cash").At(180f, 8f, 40f, 40f),
-                Ui.Label("Cash", "$0", 30f, font).At(226f, 4f, 200f, 48f).With<CashDisplay>().Key("cash"),
+                Ui.Label("Cash", "$0", 30f, font).At(226f, 4f, 192f, 48f).With<CashDisplay>().Key("cash"),
+                UiArtNodes.Icon("CashCapIcon", "Lock").At(420f, 15f, 26f, 26f).Active(false).Key("cashCap"),
                 Ui.Label("RoundTitle", "Round", 24f, font).At(450f, 4f, 90f, 48f),
-                Ui.Label("Round", "1", 30f, font).At(540f, 4f, 120f, 48f).With<RoundDisplay>(r => r.addTargetRound = true),
+                Ui.Label("Round", "1", 30f, font).At(540f, 4f, 120f, 48f).With<Engine.UI.Animation.Animator>(a => a.Controller = RoundDisplayAnimation.Create())
+                    .With<RoundDisplay>(r =>
+                    {
+                        r.addTargetRound = true;
+                        r.triggerAnimation = r.GetComponent<Engine.UI.Animation.Animator>();
+                    }),
                 UiArtNodes.Icon("CoinsIcon", "Coins").At(700f, 8f, 40f, 40f),
                 Ui.Label("Coins", "0", 26f, font).At(746f, 4f, 140f, 48f).With<CoinsDisplay>());
 
@@ -157,6 +164,9 @@ public static class InGameHud
                             UiArtNodes.Icon("Go", "Play").Size(48f, 48f).Key("go"),
                             UiArtNodes.Icon("FastForwardOn", "FastForward").Size(48f, 48f).Key("ffOn"),
                             UiArtNodes.Icon("FastForwardOff", "Play").Size(40f, 40f).Key("ffOff")),
+                    Ui.Panel("Info", new Color(60, 130, 150)).With<Button>().ArtButton()
+                        .Rect(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(44f, 44f), new Vector2(-34f, 32f)).Key("info").Children(
+                            UiArtNodes.Icon("InfoIcon", "XPCurrency").Size(30f, 30f)),
                     Ui.Panel("Pause", new Color(90, 100, 130)).With<Button>().ArtButton()
                         .Rect(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(90f, 70f), new Vector2(-60f, -55f)).Key("pause").Children(
                             UiArtNodes.Icon("PauseIcon", "Pause").Size(44f, 44f))))
@@ -171,7 +181,7 @@ public static class InGameHud
         GameObject list = ScreenWiring.Child(nameof(InGameHud), t.GameObject, "TowerList");
         shop.defaultMenu = list;
         GameObject play = ScreenWiring.Child(nameof(InGameHud), t.GameObject, "Play");
-        shop.SetButtons(play.GetComponent<Button>(), ScreenWiring.Child<Button>(nameof(InGameHud), t.GameObject, "Pause"), null);
+        shop.SetButtons(play.GetComponent<Button>(), ScreenWiring.Child<Button>(nameof(InGameHud), t.GameObject, "Pause"), ScreenWiring.Child<Button>(nameof(InGameHud), t.GameObject, "Info"));
         GoFastForwardToggle toggle = play.GetComponent<GoFastForwardToggle>()!;
         toggle.button = play.GetComponent<QZButton>();
         toggle.button!.backgroundComponent = play.GetComponent<Image>();

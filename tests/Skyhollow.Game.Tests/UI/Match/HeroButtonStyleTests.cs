@@ -24,7 +24,7 @@ public sealed class HeroButtonStyleTests
 {
     // A returning player starts the first track: each shop slot shows its own shop icon, wears its hero's shop style
     // (a minion's, his hero's) and lights up in the hover tint under the pointer; the placed hero, tapped, shows
-    // upgrade buttons in his upgrade style.
+    // upgrade buttons in his upgrade style, a bought or locked one in its own look.
     [Fact]
     public void The_shop_slots_and_the_selected_heros_upgrade_buttons_wear_the_heros_styles()
     {
@@ -39,8 +39,8 @@ public sealed class HeroButtonStyleTests
         foreach (TowerPurchaseButton slot in slots)
         {
             string hero = slot.ParentTowerId.Length > 0 ? slot.ParentTowerId : slot.TowerName!;
-            // A hero shipped without an upgrade layout (no tree, no styles) keeps the shared look.
-            if (GameRoot.FindTowerUpgradeLayout(hero) is not { } layout)
+            // A hero shipped without an upgrade layout, or whose layout names no shop style, keeps the shared look.
+            if (GameRoot.FindTowerUpgradeLayout(hero) is not { shopButtonStyle: { Length: > 0 } } layout)
             {
                 Assert.Null(slot.ButtonStyleId);
                 Assert.Same(UiArt.For(boot.Host).ButtonStyle, slot.buttonStyleUpdater!.ButtonStyle);
@@ -48,7 +48,6 @@ public sealed class HeroButtonStyleTests
             }
 
             string? style = layout.shopButtonStyle;
-            Assert.False(string.IsNullOrEmpty(style), hero + "'s layout names no shop style");
             styled++;
             Assert.Equal(style, slot.ButtonStyleId);
             Assert.Equal(UiArt.For(boot.Host).Icon(GameRoot.FindTowerUpgradeLayout(slot.TowerName!)?.shopIcon ?? "Tower/" + slot.TowerName).Source, slot.icon!.Source);
@@ -95,8 +94,14 @@ public sealed class HeroButtonStyleTests
         foreach (TowerUpgradeMenuTowerUpgrade button in shown)
         {
             Assert.Equal(upgradeStyle, button.ButtonStyleId);
-            bool dim = button.Availability.availability is UpgradeAvailability.Locked or UpgradeAvailability.Upgraded;
-            Assert.Equal(dim ? upgradeTints[3] : upgradeTints[0], button.buttonStyle!.backgroundComponent!.Color);
+            // A bought or locked upgrade wears its own look over the style; the others the style's normal tint.
+            Color expected = button.Availability.availability switch
+            {
+                UpgradeAvailability.Upgraded => UpgradeButtonLooks.BoughtColour,
+                UpgradeAvailability.Locked => UpgradeButtonLooks.LockedColour,
+                _ => upgradeTints[0],
+            };
+            Assert.Equal(expected, button.buttonStyle!.backgroundComponent!.Color);
         }
     }
 

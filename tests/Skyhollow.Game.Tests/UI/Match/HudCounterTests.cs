@@ -100,6 +100,36 @@ public class HudCounterTests
         Assert.Equal("2/3", round.Text);
     }
 
+    // A round's start swells the round counter and it settles back to its own size by itself.
+    [Fact]
+    public void A_round_start_swells_the_round_counter_and_it_settles_back()
+    {
+        using var match = new MatchScreenHost(rounds: MatchScreenHost.ShortRounds(3));
+        Engine.Objects.Transform round = match.Ui.Steps.Find("Round").Transform;
+        Assert.Equal(1f, round.LocalScale.X);
+
+        match.Ui.FramesUntil(() => match.Screen.CanStartRound() && !match.Bridge.IsRoundActive(), 120);
+        match.Ui.Steps.Press("Play");
+        match.Ui.FramesUntil(() => round.LocalScale.X > 1.1f, 20);
+        match.Ui.Frames(40);
+        Assert.Equal(1f, round.LocalScale.X);
+    }
+
+    // The mark beside the cash shows exactly while the match's bonus cash is used up.
+    [Fact]
+    public void The_cash_cap_mark_shows_exactly_while_the_bonus_cash_is_used_up()
+    {
+        using var match = new ShopMatchHost("Oskel");
+        Assert.False(match.Steps.Exists("CashCapIcon"));
+        double limit = match.Bridge.GameSimulation.cashBonusLimit;
+        match.Bridge.GameSimulation.cashBonusLimit = 0d;
+        match.Steps.Frames(1);
+        Assert.True(match.Steps.Exists("CashCapIcon"));
+        match.Bridge.GameSimulation.cashBonusLimit = limit;
+        match.Steps.Frames(1);
+        Assert.False(match.Steps.Exists("CashCapIcon"));
+    }
+
     // Play starts the round, a second press hurries it, and the round's one unit walks off the map.
     internal static void PlayRound(MatchScreenHost match)
     {

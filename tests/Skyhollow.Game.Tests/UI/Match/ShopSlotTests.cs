@@ -124,4 +124,31 @@ public class ShopSlotTests
         Assert.False(glow.ActiveSelf);
         Assert.Same(match.Menu.Transform, glow.Transform.Parent);
     }
+    // The glow frames the slot pressed last, whichever it is and however often it moves. The first slot is pressed
+    // by pointer; the test shop holds one hero only, so the glow's later moves are the list's own first-press calls.
+    [Theory]
+    [InlineData(new[] { 0 })]
+    [InlineData(new[] { 1 })]
+    [InlineData(new[] { 1, 0 })]
+    [InlineData(new[] { 0, 0, 2, 1, 1 })]
+    public void The_glow_lies_around_the_slot_pressed_last(int[] presses)
+    {
+        using var match = new ShopMatchHost(Hero, Hero, Hero);
+        match.Steps.Frames(2);
+        var first = match.Slot(presses[0]).GetComponent<RectTransform>()!.ScreenRect;
+        match.Steps.Driver.Click(new Vector2(first.X + (first.Width / 2f), first.Y + (first.Height / 2f)));
+        match.Steps.Frames(4);
+        foreach (int index in presses[1..])
+        {
+            match.Menu.ShowButtonGlow(match.Slot(index));
+            match.Steps.Frames(2);
+        }
+
+        var slot = match.Slot(presses[^1]).GetComponent<RectTransform>()!.ScreenRect;
+        var glow = match.Menu.selectedButtonHighlightGlow!.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(match.Menu.selectedButtonHighlightGlow!.ActiveInHierarchy);
+        Assert.Equal(slot.X + (slot.Width / 2f), glow.X + (glow.Width / 2f), 1f);
+        Assert.Equal(slot.Y + (slot.Height / 2f), glow.Y + (glow.Height / 2f), 1f);
+        Assert.True(glow.Width > slot.Width && glow.Height > slot.Height, "the glow stands out around the slot");
+    }
 }

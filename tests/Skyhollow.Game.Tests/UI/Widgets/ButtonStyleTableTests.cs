@@ -11,7 +11,8 @@ public class ButtonStyleTableTests
 {
     private const string File = QZButtonStyleTable.ResourceName;
 
-    // Every hero's layout names a shop and an upgrade style, and the shipped table has both.
+    // Every hero's layout names an upgrade style, and a shop style unless its slots keep the shared look; the shipped
+    // table has each style named.
     [Fact]
     public void The_shipped_table_reads_and_has_every_style_a_shipped_hero_layout_names()
     {
@@ -24,6 +25,7 @@ public class ButtonStyleTableTests
             foreach (string field in new[] { "shopButtonStyle", "upgradeButtonStyle" })
             {
                 string? id = (string?)data[field];
+                if (field == "shopButtonStyle" && id is null) continue;
                 Assert.False(string.IsNullOrEmpty(id), Path.GetFileName(path) + " names no " + field);
                 Assert.True(table.Contains(id!), Path.GetFileName(path) + ": " + field + " \"" + id + "\" is not in the table");
             }

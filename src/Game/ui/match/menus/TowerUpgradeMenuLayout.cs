@@ -126,6 +126,7 @@ public static class TowerUpgradeMenuLayout
         button.buttonStyle = go.GetComponent<QZButton>();
         button.buttonStyle!.backgroundComponent = go.GetComponent<Image>();
         button.buttonStyle.ButtonStyle = UiArt.For(go.Host).ButtonStyle;
+        UpgradeButtonLooks.ApplyTo(button);
         button.title = ScreenWiring.Child<Label>(nameof(TowerUpgradeMenuLayout), go, "Title");
         button.cost = ScreenWiring.Child<Label>(nameof(TowerUpgradeMenuLayout), go, "Cost");
         button.purchaseTickRoot = ScreenWiring.Child(nameof(TowerUpgradeMenuLayout), go, "Tick");

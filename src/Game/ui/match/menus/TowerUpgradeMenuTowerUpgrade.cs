@@ -10,7 +10,7 @@ namespace Skyhollow.UI.Match.Menus;
 /// One upgrade button of the tower menu: its title, its price, and whether a tap may buy it. The tap is
 /// judged by the availability stored at the last refresh, so a button still marked unaffordable does nothing.
 /// </summary>
-public sealed class TowerUpgradeMenuTowerUpgrade : Behaviour
+public sealed class TowerUpgradeMenuTowerUpgrade : Behaviour, IStart
 {
     public Label? title;
     public Label? cost;
@@ -24,6 +24,18 @@ public sealed class TowerUpgradeMenuTowerUpgrade : Behaviour
     public Widgets.QZButton? buttonStyle;
     public Engine.Rendering.Color affordableCostColour = Engine.Rendering.Color.White;
     public Engine.Rendering.Color cantAffordCostColour = new(230, 70, 70);
+
+    /// <summary>The effect made at the button on each click; none makes nothing.</summary>
+    public System.Func<GameObject, GameObject>? purchaseParticles;
+
+    /// <summary>The button's look by availability; a set without materials leaves the look to the hero's style.</summary>
+    public Widgets.QZMaterialSet? normalMaterial;
+    public Widgets.QZMaterialSet? upgradedMaterial;
+    public Widgets.QZMaterialSet? lockedMaterial;
+
+    // The styled graphic draws with this one set; each availability copies its own materials into it.
+    private readonly Widgets.QZMaterialSet buttonMaterial = new();
+    private Widgets.QZMaterialSet? appliedMaterial;
 
     private float costValue;
 
@@ -91,11 +103,23 @@ public sealed class TowerUpgradeMenuTowerUpgrade : Behaviour
         }
     }
 
+    void IStart.Start()
+    {
+        if (selectable is not null) selectable.Clicked += CreatePurchaseParticles;
+        UpdateDisplayForAvailability(forceRefresh: true);
+    }
+
     /// <summary>Only an available upgrade can be pressed; a bought one shows its tick, a locked one its lock.</summary>
-    public void UpdateDisplayForAvailability()
+    public void UpdateDisplayForAvailability(bool forceRefresh = false)
     {
         UpgradeAvailability state = Availability.availability;
         if (selectable is not null) selectable.Interactable = state == UpgradeAvailability.Available;
+        ApplyOverrideMaterial(state switch
+        {
+            UpgradeAvailability.Upgraded => upgradedMaterial,
+            UpgradeAvailability.Locked => lockedMaterial,
+            _ => normalMaterial,
+        }, forceRefresh);
 
         // A locked or bought upgrade is drawn in the style's disabled look; one short of cash keeps its normal look.
         bool dim = state is UpgradeAvailability.Locked or UpgradeAvailability.Upgraded;
@@ -116,6 +140,29 @@ public sealed class TowerUpgradeMenuTowerUpgrade : Behaviour
         bool byLevel = failed is not null && failed.IsLockedByLevel();
         lockedLevelRoot?.SetActive(byLevel);
         if (byLevel && lockedLevelText is not null) lockedLevelText.Text = failed!.GetUnlockLevelRequired().ToString(System.Globalization.CultureInfo.CurrentCulture);
+    }
+
+    /// <summary>Copies the set's materials into the button's own set and shows them; none clears them to the style's look.</summary>
+    public void ApplyOverrideMaterial(Widgets.QZMaterialSet? materialSet, bool forceRefresh = false)
+    {
+        if (!forceRefresh && ReferenceEquals(appliedMaterial, materialSet) && buttonStyle?.ButtonMaterial == buttonMaterial) return;
+        appliedMaterial = materialSet;
+        buttonMaterial.normalMaterial = materialSet?.Normal;
+        buttonMaterial.pressedMaterial = materialSet?.Pressed;
+        buttonMaterial.disabledMaterial = materialSet?.Disabled;
+        if (buttonStyle is null) return;
+
+        // The graphic keeps the same set, so it is told again that its materials changed.
+        buttonStyle.ButtonMaterial = null;
+        buttonStyle.ButtonMaterial = buttonMaterial;
+    }
+
+    /// <summary>Makes the click's effect under the button's parent, where the button stands.</summary>
+    public void CreatePurchaseParticles()
+    {
+        if (purchaseParticles is null || Transform.Parent is not { } parent) return;
+        GameObject made = purchaseParticles(parent.GameObject);
+        made.Transform.Position = Transform.Position;
     }
 
     private static readonly Tree.UpgradeReasonTexts ReasonTexts = new();

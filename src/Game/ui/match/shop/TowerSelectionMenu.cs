@@ -195,8 +195,10 @@ public sealed partial class TowerSelectionMenu : Behaviour, IShopSubMenu, IAwake
         }
 
         if (selectedButtonHighlightGlow is not { } glow) return;
+        // The glow's rectangle stretches over the slot and the layout places it there on reparenting; writing
+        // the transform's position would be taken as a move and push the glow off towards the slot's corner.
         glow.Transform.SetParent(button.Transform, keepWorldPlacement: false);
-        glow.Transform.LocalPosition = default;
+        if (glow.GetComponent<RectTransform>() is { } rect) rect.AnchoredPosition = System.Numerics.Vector2.Zero;
         glow.Transform.SetSiblingIndex(0);
         glow.SetActive(true);
     }

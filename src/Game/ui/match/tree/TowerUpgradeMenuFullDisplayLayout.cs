@@ -99,6 +99,7 @@ public static class TowerUpgradeMenuFullDisplayLayout
         button.buttonStyle = go.GetComponent<QZButton>();
         button.buttonStyle!.backgroundComponent = go.GetComponent<Image>();
         button.buttonStyle.ButtonStyle = UiArt.For(go.Host).ButtonStyle;
+        Menus.UpgradeButtonLooks.ApplyTo(button);
         button.icon = ScreenWiring.Child<Image>(nameof(TowerUpgradeMenuFullDisplayLayout), t.GameObject, "Icon");
         button.title = ScreenWiring.Child<Label>(nameof(TowerUpgradeMenuFullDisplayLayout), t.GameObject, "Title");
         button.cost = ScreenWiring.Child<Label>(nameof(TowerUpgradeMenuFullDisplayLayout), t.GameObject, "Cost");
