@@ -19,14 +19,11 @@ internal static class KnownScreenFaults
             "the resource card writes its amount on its icon; the card's own code places both, outside these layouts"),
         ("Crosspromo", ScreenFaultKind.PanelCovered, "Crosspromo/Backdrop/Panel", Overlaid),
         ("UI-AdventureStoryInfo", ScreenFaultKind.PanelCovered, "UI-AdventureStoryInfo/StoryInfo", Overlaid),
-        ("UI-CharacterLoadout_Characters", ScreenFaultKind.PanelCovered, "UI-CharacterLoadout_Characters/Characters/TopBar", Overlaid),
-        ("UI-CharacterLoadout_Item", ScreenFaultKind.PanelCovered, "UI-CharacterLoadout_Item/Item/Equip", Overlaid),
         ("UI-CollectionEventGrid", ScreenFaultKind.PanelCovered, "UI-CollectionEventGrid/CollectionEventGrid/Panel", Overlaid),
         ("UI-CollectionEventMilestones", ScreenFaultKind.PanelCovered, "UI-CollectionEventMilestones/CollectionEventMilestones/Panel", Overlaid),
         ("UI-News", ScreenFaultKind.PanelCovered, "UI-News/Backdrop/Panel", Overlaid),
         ("UI-RozaStore", ScreenFaultKind.PanelCovered, "UI-RozaStore/Backdrop/Panel", Overlaid),
         ("UI-ZavuzadOverizLeaderboard", ScreenFaultKind.PanelCovered, "UI-ZavuzadOverizLeaderboard/Backdrop/Panel", Overlaid),
-        ("UICharacterUpgrade", ScreenFaultKind.PanelCovered, "UICharacterUpgrade/CharacterUpgrade/Panel", Overlaid),
     };
 
     public static bool Explains(ScreenFault fault) =>

@@ -4,6 +4,7 @@ using Skyhollow.Engine;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
+using Skyhollow.Shell.Boot;
 using Skyhollow.UI.Framework.Screens;
 using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.SystemScreens;
@@ -206,8 +207,10 @@ public static class CharacterLoadoutLayout
             Canvas canvas = Ui.Canvas(scene, SceneNames.UICharacterUpgrade, 20);
             var keyed = new ScreenWiring(SceneNames.UICharacterUpgrade);
             CharacterUpgrade? screen = null;
+            // Hung from the top, below the overlay's currency bar, so at a narrow window its lower corner stays off the
+            // overlay's back and home buttons.
             GameObject root = Ui.Button("CharacterUpgrade", new Color(10, 12, 24, 220), () => screen?.OnBackgroundClicked()).Fill().Active(false).Key("root").Children(
-                Ui.Panel("Panel", PanelFill).Size(700, 560).ArtPanel().Children(
+                Ui.Panel("Panel", PanelFill).Pin(BootAnchors.TopCentre, 0, 90, 700, 560).ArtPanel().Children(
                     Ui.Label("Name", string.Empty, 40, font).Top(24, 56).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("name"),
                     Ui.Label("Caption", "character_level_up", 30, font).Top(96, 44).With<TextLocalizer>(l => l.localizeKey = "character_level_up").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center),
                     Ui.Label("Level", string.Empty, 96, font).Top(150, 120).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("level"),
@@ -337,8 +340,10 @@ public static class CharacterLoadoutLayout
     {
         go.AddComponent<RectTransform>().SizeDelta = SlotSize;
         Ui.Button("Tile", fill, static () => { }).Fill().ArtButton().Children(
-            // An item's name is longer than a slot is wide: it wraps at a size that fits three short lines.
-            Ui.Label("Text", string.Empty, 20, font).Fill().With<Label>(l =>
+            // The tile's picture stands above its text, so the item's name or the opening level never lies on it.
+            Ui.Node("Icon").At(22, 6, 52, 52).With<Image>(i => i.RaycastTarget = false).Active(false),
+            // An item's name is longer than a slot is wide: it is cut with an ellipsis under the picture.
+            Ui.Label("Text", string.Empty, 18, font).At(2, 60, 92, 34).With<Label>(l =>
             {
                 l.HorizontalAlignment = HorizontalTextAlignment.Center;
                 l.Overflow = TextOverflowMode.Ellipsis;
@@ -347,7 +352,7 @@ public static class CharacterLoadoutLayout
                 Ui.Label("Count", string.Empty, 20, font).Fill().With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center)))
             .Build(go);
         NotificationIcon badge = go.AddComponent<NotificationIcon>();
-        badge.notificationRoot = go.Transform.GetChild(0).GetChild(1).GameObject;
+        badge.notificationRoot = go.Transform.GetChild(0).GetChild(2).GameObject;
         badge.notificationText = badge.notificationRoot.GetComponentInChildren<Label>(includeInactive: true);
     }
 }
