@@ -214,6 +214,13 @@ public static class CharacterLoadoutLayout
                     Ui.Label("Name", string.Empty, 40, font).Top(24, 56).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("name"),
                     Ui.Label("Caption", "character_level_up", 30, font).Top(96, 44).With<TextLocalizer>(l => l.localizeKey = "character_level_up").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center),
                     Ui.Label("Level", string.Empty, 96, font).Top(150, 120).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("level"),
+                    Ui.Node("LevelBurst").Top(150, 120).With<ParticleEffect>(p =>
+                    {
+                        p.PlayOnEnable = false;
+                        p.StartColor = LevelUpFill;
+                        p.StartLifetime = 0.8f;
+                        p.SetBursts(new[] { new ParticleBurst(0f, 24) });
+                    }).Key("levelBurst"),
                     Ui.Node("Figure").At(24, 24, 150, 240).With<UIObjectImage>().Key("figure"),
                     Ui.Node("SlotsInfo").Top(270, 60).Key("slotsInfo").Children(
                         Ui.Node("Slots").Fill().Grid(SlotLineSize, new Vector2(12, 6), 2, LayoutAlignment.UpperCenter).Key("slots")),
@@ -228,6 +235,7 @@ public static class CharacterLoadoutLayout
             screen.popupDisplayCanvases = new[] { canvas };
             screen.towerNameText = keyed.Get<Label>("name");
             screen.levelText = keyed.Get<Label>("level");
+            screen.levelUpParticles = keyed["levelBurst"];
             screen.slotsRoot = keyed["slots"].Transform;
             screen.slotPrefab = parent => NewSlot(parent, font);
             screen.slotInfoObjects.Add(keyed["slotsInfo"]);

@@ -94,11 +94,14 @@ public sealed class CharacterScreenTests : IDisposable
         host.Steps.WaitUntil(() => host.Steps.Exists("CharacterUpgrade/Panel/Level"), "the level-up screen");
         Label level = host.Steps.Get<Label>("CharacterUpgrade/Panel/Level");
         Assert.Equal("1", level.Text);
+        Skyhollow.Engine.Rendering.ParticleEffect burst = host.Steps.Get<Skyhollow.Engine.Rendering.ParticleEffect>("CharacterUpgrade/Panel/LevelBurst");
+        Assert.False(burst.IsPlaying);
         Assert.Equal("(1/2)", host.Steps.Get<Label>("CharacterUpgrade/Panel/Slots/NewSlot/Details").Text);
         host.Steps.Press("CharacterUpgrade");
         Assert.True(host.IsLoaded(SceneNames.UICharacterUpgrade));
 
         host.Steps.WaitUntil(() => level.Text == "2", "the new level");
+        Assert.True(burst.IsPlaying);
         Assert.Equal((2, 2), (screen.trinkets.unlockedSlotCount, screen.trinkets.GetTotalSlotCount()));
         Assert.Equal("empty_slot", screen.trinkets.GetSlotAtIndex(1)!.Name);
         host.Steps.Press("CharacterUpgrade");
