@@ -50,6 +50,13 @@ public static class CharacterLoadoutLayout
                 }).Key("classBackground"),
                 Ui.Label("Name", string.Empty, 44, font).Top(84, 56).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("name"),
                 Ui.Label("Level", string.Empty, 32, font).At(60, 100, 230, 48).Key("level"),
+                Ui.Node("LevelBurst").At(60, 100, 230, 48).With<ParticleEffect>(p =>
+                {
+                    p.PlayOnEnable = false;
+                    p.Duration = 0.6f;
+                    p.StartColor = LevelUpFill;
+                    p.SetBursts(new[] { new ParticleBurst(0f, 20) });
+                }).Key("levelBurst"),
                 Ui.Label("Progress", string.Empty, 28, font).At(60, 146, 230, 36).Key("progress"),
                 Ui.Node("ProgressBar").At(60, 184, 230, 10).Image(EmptyFill).With<Slider>().Key("progressBar").Children(
                     Ui.Node("Fill").Rect(Vector2.Zero, new Vector2(0f, 1f), Vector2.Zero).Image(LevelUpFill).With<Image>(i => i.RaycastTarget = false).Key("progressFill")),
@@ -152,6 +159,7 @@ public static class CharacterLoadoutLayout
             screen.upgradeCharacterCurrencyEffect = Rewards.Quests.DailyRewards.CollectionEffectTemplates.HeroXpEffect;
             screen.upgradeCharacterEffectPositionRoot = keyed["xp"].Transform;
             screen.upgradeCharacterCurrencyEffectTarget = keyed["level"].Transform;
+            screen.upgradeCompleteParticles = keyed.Get<ParticleEffect>("levelBurst");
             screen.xpButton = keyed.Get<Button>("xp");
             CharacterLoadout_UpgradeButton looks = keyed["xp"].AddComponent<CharacterLoadout_UpgradeButton>();
             looks.objectSwitches[Upgradability.CanUpgrade] = keyed["xpReady"];

@@ -106,6 +106,9 @@ public sealed partial class CharacterLoadout_Character : CharacterLoadout_Screen
     public Transform? upgradeCharacterEffectPositionRoot;
     public Transform? upgradeCharacterCurrencyEffectTarget;
 
+    /// <summary>Bursts once the new level shows, before the level-up screen opens; optional.</summary>
+    public Engine.Rendering.ParticleEffect? upgradeCompleteParticles;
+
     // The old level's progress drains away under an input lock, then the new level shows and the level-up screen opens.
     private IEnumerator LevelUpAnimation(SkyhollowPlayer player, int tokens, int oldMinions, int oldTrinkets)
     {
@@ -122,6 +125,12 @@ public sealed partial class CharacterLoadout_Character : CharacterLoadout_Screen
             if (progressSlider is not null) progressSlider.Value = 0f;
 
             RefreshLevelDisplay(player);
+            if (upgradeCompleteParticles is not null)
+            {
+                upgradeCompleteParticles.Clear();
+                upgradeCompleteParticles.Play();
+                for (float waited = 0f; waited < upgradeCompleteParticles.Duration; waited += Host.Time.UnscaledDeltaTime) yield return null;
+            }
         }
         finally
         {

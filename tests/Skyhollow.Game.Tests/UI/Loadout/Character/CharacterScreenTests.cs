@@ -91,6 +91,10 @@ public sealed class CharacterScreenTests : IDisposable
         // The slot tracker follows the new level, so the slot it opens can take an item.
         Assert.Equal(2, screen.character!.loadout[EquipmentSlotType.Trinket].capacity);
 
+        // The new level bursts on the screen before the level-up screen comes up.
+        host.Steps.WaitUntil(() => screen.upgradeCompleteParticles!.IsPlaying, "the level burst");
+        Assert.False(host.IsLoaded(SceneNames.UICharacterUpgrade));
+
         host.Steps.WaitUntil(() => host.Steps.Exists("CharacterUpgrade/Panel/Level"), "the level-up screen");
         Label level = host.Steps.Get<Label>("CharacterUpgrade/Panel/Level");
         Assert.Equal("1", level.Text);
