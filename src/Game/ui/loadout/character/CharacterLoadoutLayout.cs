@@ -6,6 +6,7 @@ using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Skyhollow.Shell.Boot;
 using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Tweens;
 using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.SystemScreens;
 using Skyhollow.UI.Widgets;
@@ -48,7 +49,8 @@ public static class CharacterLoadoutLayout
                     i.RaycastTarget = false;
                     i.Color = new Color(255, 255, 255, 40);
                 }).Key("classBackground"),
-                Ui.Label("Name", string.Empty, 44, font).Top(84, 56).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("name"),
+                // The hero's name pops in as the arrows step to another hero.
+                Ui.Label("Name", string.Empty, 44, font).Top(84, 56).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).With<UITweenSequence>(CharacterChanged).Key("name"),
                 Ui.Label("Level", string.Empty, 32, font).At(60, 100, 230, 48).Key("level"),
                 Ui.Node("LevelBurst").At(60, 100, 230, 48).With<ParticleEffect>(p =>
                 {
@@ -136,6 +138,7 @@ public static class CharacterLoadoutLayout
             screen = root.AddComponent<CharacterLoadout_Character>();
             screen.popupDisplayCanvases = new[] { canvas };
             screen.characterName = keyed.Get<Label>("name");
+            screen.characterIconRoot = keyed["name"].Transform;
             screen.levelText = keyed.Get<Label>("level");
             screen.progressText = keyed.Get<Label>("progress");
             screen.progressSlider = keyed.Get<Slider>("progressBar");
@@ -254,6 +257,21 @@ public static class CharacterLoadoutLayout
             screen.improvedStatObjects.Add(keyed["improved"]);
             screen.upgradeBoostedDispalys.Add(WireLine(keyed["boost"]).GetComponent<CharacterUpgrade_UpgradeButton>()!);
             root.SetActive(true);
+        });
+    }
+
+    private static void CharacterChanged(UITweenSequence tween)
+    {
+        tween.sequenceId = "character_changed";
+        tween.showDefinition.Add(new UITweenDefinition
+        {
+            sequenceAction = UITweenDefinition.SequenceAction.Append,
+            targetType = UITweenDefinition.TargetType.Transform,
+            animationType = UITweenDefinition.AnimationType.Scale,
+            tweenFrom = UITweenDefinition.TweenFromTo.From,
+            targetVector3 = new Vector3(0.8f, 0.8f, 1f),
+            duration = 0.25f,
+            easeType = Engine.UI.Tweens.Ease.OutBack,
         });
     }
 

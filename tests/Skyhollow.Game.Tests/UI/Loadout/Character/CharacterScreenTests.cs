@@ -302,6 +302,7 @@ public sealed class CharacterScreenTests : IDisposable
         CharacterLoadout_Character screen = host.Steps.Get<CharacterLoadout_Character>("CharacterLoadout");
         string first = screen.character!.Id;
         host.Steps.Press("CharacterLoadout/Next");
+        Assert.True(host.Steps.Get<Skyhollow.UI.Framework.Tweens.UITweenSequence>("CharacterLoadout/Name").IsPlaying(), "the name pops in for the next hero");
         host.Frames(3);
         Assert.NotEqual(first, screen.character!.Id);
     }
