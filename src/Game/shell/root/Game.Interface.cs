@@ -26,6 +26,9 @@ public sealed partial class Game
         audioFactory ??= GameObject.GetComponent<IAudioFactory>();
         InputSystem = (GameObject.GetComponent<SingleTouchInputModule>() ?? GameObject.AddComponent<SingleTouchInputModule>()).Input;
 
+        // The one icon registry lives on the root, so every screen from the title on finds it.
+        UIIconReferencesContents.Create(GameObject);
+
         var texts = new LocalizationManager(name => Host.Resources.LoadText(name + ".xml"), new BundleFontVariants(() => Bundles));
         if (LocalSettings.HasSetLanguage) texts.LoadLanguageFile(LocalSettings.Language);
         else texts.LoadLanguage(DeviceLanguage(CultureInfo.InstalledUICulture));

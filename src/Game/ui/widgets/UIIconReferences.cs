@@ -9,6 +9,7 @@ using Skyhollow.Sim.Core;
 using Skyhollow.Sim.Core.Enemies;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Objects.Display;
+using Skyhollow.Sim.TowerGraph.Nodes;
 
 namespace Skyhollow.UI.Widgets;
 
@@ -16,7 +17,7 @@ namespace Skyhollow.UI.Widgets;
 /// The registry of art chosen by a game value, filled by the scene that holds it, and the inline
 /// icon tags of rich text. A missing key never throws: the lookups log and give none or a default.
 /// </summary>
-public sealed class UIIconReferences : Behaviour, IAwake
+public sealed class UIIconReferences : Behaviour, IAwake, IDestroy
 {
     private static UIIconReferences? instance;
 
@@ -25,6 +26,10 @@ public sealed class UIIconReferences : Behaviour, IAwake
     public Dictionary<ProfileModel.WishOrbRarity, Color> wishOrbRarityColors = new();
     public Dictionary<string, string> chestTypePrefabs = new(StringComparer.Ordinal);
     public Dictionary<ProfileModel.WishOrbRarity, string> wishOrbRarityIconPrefab = new();
+    public Dictionary<EquipmentRarity, QZMaterialSet> rarityLockedMaterialSets = new();
+    public Dictionary<EquipmentRarity, QZMaterialSet> rarityUnlockedMaterialSets = new();
+    public Dictionary<EquipmentRarity, UiMaterial> powersRarityMaterial = new();
+    public Dictionary<EquipmentRarity, Color> equipmentRarityColors = new();
 
     /// <summary>The currency rewards' pictures; empty until the scene holding the registry fills it.</summary>
     public RewardIconReferences rewardIconRefs = new();
@@ -67,6 +72,16 @@ public sealed class UIIconReferences : Behaviour, IAwake
     public Color GetColourForRarity(ProfileModel.WishOrbRarity rarity) =>
         wishOrbRarityColors.TryGetValue(rarity, out Color colour) ? colour : new Color(0, 0, 0, 0);
 
+    public Color GetColourForRarity(EquipmentRarity rarity) =>
+        equipmentRarityColors.TryGetValue(rarity, out Color colour) ? colour : new Color(0, 0, 0, 0);
+
+    /// <summary>The button look of an item's rarity: the locked table's for an item not yet seen, else the unlocked one's; none when missing.</summary>
+    public QZMaterialSet? GetMaterialSetForRarity(EquipmentRarity rarity, bool locked) =>
+        (locked ? rarityLockedMaterialSets : rarityUnlockedMaterialSets).TryGetValue(rarity, out QZMaterialSet? set) ? set : null;
+
+    public UiMaterial? GetMaterialForPowerRarity(EquipmentRarity rarity) =>
+        powersRarityMaterial.TryGetValue(rarity, out UiMaterial? material) ? material : null;
+
     /// <summary>The template id of a chest type; an absent or empty entry is logged and gives none.</summary>
     public string? GetChestPrefabResourceId(string type)
     {
@@ -85,5 +100,10 @@ public sealed class UIIconReferences : Behaviour, IAwake
         }
 
         instance = this;
+    }
+
+    void IDestroy.OnDestroy()
+    {
+        if (instance == this) instance = null;
     }
 }

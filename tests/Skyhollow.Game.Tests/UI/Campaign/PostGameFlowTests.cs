@@ -141,6 +141,14 @@ public class PostGameFlowTests
         for (int frame = 0; frame < 3000 && zone.IntroFlowActive; frame++)
         {
             host.Ui.Frames(1);
+
+            // An adventure's chest opens by itself and takes no back key until it has: the player presses again.
+            if (last == SceneNames.UIRewardsPopup && host.Top == last && !host.Ui.Manager.IsStillChangingScreens)
+            {
+                host.Ui.PressBack();
+                continue;
+            }
+
             if (host.Ui.Manager.IsStillChangingScreens || host.Ui.Manager.QueuedPopupCount > 0 || host.Top is not { } top || top == last) continue;
             last = top;
             if (top == zone.SceneName) continue;

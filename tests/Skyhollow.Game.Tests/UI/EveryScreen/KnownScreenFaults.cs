@@ -16,9 +16,6 @@ internal static class KnownScreenFaults
     private static readonly List<(string Scene, ScreenFaultKind Kind, string Object, string Reason)> Entries = new()
     {
         ("UI-AdventureStoryInfo", ScreenFaultKind.PanelCovered, "UI-AdventureStoryInfo/StoryInfo", Overlaid),
-        ("UI-CharacterLoadout_Characters", ScreenFaultKind.PanelCovered, "UI-CharacterLoadout_Characters/Characters/TopBar", Overlaid),
-        ("UI-CharacterLoadout_Item", ScreenFaultKind.PanelCovered, "UI-CharacterLoadout_Item/Item/Equip", Overlaid),
-        ("UICharacterUpgrade", ScreenFaultKind.PanelCovered, "UICharacterUpgrade/CharacterUpgrade/Panel", Overlaid),
     };
 
     public static bool Explains(ScreenFault fault) =>

@@ -4,7 +4,9 @@ using Skyhollow.Engine;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
+using Skyhollow.Shell.Boot;
 using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Tweens;
 using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.SystemScreens;
 using Skyhollow.UI.Widgets;
@@ -47,8 +49,16 @@ public static class CharacterLoadoutLayout
                     i.RaycastTarget = false;
                     i.Color = new Color(255, 255, 255, 40);
                 }).Key("classBackground"),
-                Ui.Label("Name", string.Empty, 44, font).Top(84, 56).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("name"),
+                // The hero's name pops in as the arrows step to another hero.
+                Ui.Label("Name", string.Empty, 44, font).Top(84, 56).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).With<UITweenSequence>(CharacterChanged).Key("name"),
                 Ui.Label("Level", string.Empty, 32, font).At(60, 100, 230, 48).Key("level"),
+                Ui.Node("LevelBurst").At(60, 100, 230, 48).With<ParticleEffect>(p =>
+                {
+                    p.PlayOnEnable = false;
+                    p.Duration = 0.6f;
+                    p.StartColor = LevelUpFill;
+                    p.SetBursts(new[] { new ParticleBurst(0f, 20) });
+                }).Key("levelBurst"),
                 Ui.Label("Progress", string.Empty, 28, font).At(60, 146, 230, 36).Key("progress"),
                 Ui.Node("ProgressBar").At(60, 184, 230, 10).Image(EmptyFill).With<Slider>().Key("progressBar").Children(
                     Ui.Node("Fill").Rect(Vector2.Zero, new Vector2(0f, 1f), Vector2.Zero).Image(LevelUpFill).With<Image>(i => i.RaycastTarget = false).Key("progressFill")),
@@ -128,6 +138,7 @@ public static class CharacterLoadoutLayout
             screen = root.AddComponent<CharacterLoadout_Character>();
             screen.popupDisplayCanvases = new[] { canvas };
             screen.characterName = keyed.Get<Label>("name");
+            screen.characterIconRoot = keyed["name"].Transform;
             screen.levelText = keyed.Get<Label>("level");
             screen.progressText = keyed.Get<Label>("progress");
             screen.progressSlider = keyed.Get<Slider>("progressBar");
@@ -151,6 +162,7 @@ public static class CharacterLoadoutLayout
             screen.upgradeCharacterCurrencyEffect = Rewards.Quests.DailyRewards.CollectionEffectTemplates.HeroXpEffect;
             screen.upgradeCharacterEffectPositionRoot = keyed["xp"].Transform;
             screen.upgradeCharacterCurrencyEffectTarget = keyed["level"].Transform;
+            screen.upgradeCompleteParticles = keyed.Get<ParticleEffect>("levelBurst");
             screen.xpButton = keyed.Get<Button>("xp");
             CharacterLoadout_UpgradeButton looks = keyed["xp"].AddComponent<CharacterLoadout_UpgradeButton>();
             looks.objectSwitches[Upgradability.CanUpgrade] = keyed["xpReady"];
@@ -206,11 +218,20 @@ public static class CharacterLoadoutLayout
             Canvas canvas = Ui.Canvas(scene, SceneNames.UICharacterUpgrade, 20);
             var keyed = new ScreenWiring(SceneNames.UICharacterUpgrade);
             CharacterUpgrade? screen = null;
+            // Hung from the top, below the overlay's currency bar, so at a narrow window its lower corner stays off the
+            // overlay's back and home buttons.
             GameObject root = Ui.Button("CharacterUpgrade", new Color(10, 12, 24, 220), () => screen?.OnBackgroundClicked()).Fill().Active(false).Key("root").Children(
-                Ui.Panel("Panel", PanelFill).Size(700, 560).ArtPanel().Children(
+                Ui.Panel("Panel", PanelFill).Pin(BootAnchors.TopCentre, 0, 90, 700, 560).ArtPanel().Children(
                     Ui.Label("Name", string.Empty, 40, font).Top(24, 56).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("name"),
                     Ui.Label("Caption", "character_level_up", 30, font).Top(96, 44).With<TextLocalizer>(l => l.localizeKey = "character_level_up").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center),
                     Ui.Label("Level", string.Empty, 96, font).Top(150, 120).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("level"),
+                    Ui.Node("LevelBurst").Top(150, 120).With<ParticleEffect>(p =>
+                    {
+                        p.PlayOnEnable = false;
+                        p.StartColor = LevelUpFill;
+                        p.StartLifetime = 0.8f;
+                        p.SetBursts(new[] { new ParticleBurst(0f, 24) });
+                    }).Key("levelBurst"),
                     Ui.Node("Figure").At(24, 24, 150, 240).With<UIObjectImage>().Key("figure"),
                     Ui.Node("SlotsInfo").Top(270, 60).Key("slotsInfo").Children(
                         Ui.Node("Slots").Fill().Grid(SlotLineSize, new Vector2(12, 6), 2, LayoutAlignment.UpperCenter).Key("slots")),
@@ -225,6 +246,7 @@ public static class CharacterLoadoutLayout
             screen.popupDisplayCanvases = new[] { canvas };
             screen.towerNameText = keyed.Get<Label>("name");
             screen.levelText = keyed.Get<Label>("level");
+            screen.levelUpParticles = keyed["levelBurst"];
             screen.slotsRoot = keyed["slots"].Transform;
             screen.slotPrefab = parent => NewSlot(parent, font);
             screen.slotInfoObjects.Add(keyed["slotsInfo"]);
@@ -235,6 +257,21 @@ public static class CharacterLoadoutLayout
             screen.improvedStatObjects.Add(keyed["improved"]);
             screen.upgradeBoostedDispalys.Add(WireLine(keyed["boost"]).GetComponent<CharacterUpgrade_UpgradeButton>()!);
             root.SetActive(true);
+        });
+    }
+
+    private static void CharacterChanged(UITweenSequence tween)
+    {
+        tween.sequenceId = "character_changed";
+        tween.showDefinition.Add(new UITweenDefinition
+        {
+            sequenceAction = UITweenDefinition.SequenceAction.Append,
+            targetType = UITweenDefinition.TargetType.Transform,
+            animationType = UITweenDefinition.AnimationType.Scale,
+            tweenFrom = UITweenDefinition.TweenFromTo.From,
+            targetVector3 = new Vector3(0.8f, 0.8f, 1f),
+            duration = 0.25f,
+            easeType = Engine.UI.Tweens.Ease.OutBack,
         });
     }
 
@@ -337,8 +374,10 @@ public static class CharacterLoadoutLayout
     {
         go.AddComponent<RectTransform>().SizeDelta = SlotSize;
         Ui.Button("Tile", fill, static () => { }).Fill().ArtButton().Children(
-            // An item's name is longer than a slot is wide: it wraps at a size that fits three short lines.
-            Ui.Label("Text", string.Empty, 20, font).Fill().With<Label>(l =>
+            // The tile's picture stands above its text, so the item's name or the opening level never lies on it.
+            Ui.Node("Icon").At(22, 6, 52, 52).With<Image>(i => i.RaycastTarget = false).Active(false),
+            // An item's name is longer than a slot is wide: it is cut with an ellipsis under the picture.
+            Ui.Label("Text", string.Empty, 18, font).At(2, 60, 92, 34).With<Label>(l =>
             {
                 l.HorizontalAlignment = HorizontalTextAlignment.Center;
                 l.Overflow = TextOverflowMode.Ellipsis;
@@ -347,7 +386,7 @@ public static class CharacterLoadoutLayout
                 Ui.Label("Count", string.Empty, 20, font).Fill().With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center)))
             .Build(go);
         NotificationIcon badge = go.AddComponent<NotificationIcon>();
-        badge.notificationRoot = go.Transform.GetChild(0).GetChild(1).GameObject;
+        badge.notificationRoot = go.Transform.GetChild(0).GetChild(2).GameObject;
         badge.notificationText = badge.notificationRoot.GetComponentInChildren<Label>(includeInactive: true);
     }
 }

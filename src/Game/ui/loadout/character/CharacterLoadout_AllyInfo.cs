@@ -146,7 +146,14 @@ public sealed class CharacterLoadout_AllyInfo : Behaviour, IItemInfo
         {
             GameObject button = towerButtonPrefab(limitedTowersRoot.GameObject);
             button.Name = id;
-            if (TowerDataStore.GetTowerUpgradeLayout(id) is { shopIcon: { Length: > 0 } icon } && button.GetComponentInChildren<Image>() is { } picture)
+            if (TowerDataStore.GetTowerUpgradeLayout(id) is not { } layout) continue;
+            if (button.GetComponent<QZButton>() is { } look && !string.IsNullOrEmpty(layout.shopButtonStyle))
+            {
+                QZButtonStyle shared = UiArt.For(Host).ButtonStyle;
+                look.ButtonStyle = QZButtonStyleTable.For(Host).Style(layout.shopButtonStyle, shared, "The ally's hero button of " + id) ?? shared;
+            }
+
+            if (layout.shopIcon is { Length: > 0 } icon && button.Transform.FindChildChildrenFirst("Icon")?.GameObject.GetComponent<Image>() is { } picture)
             {
                 UiArt.For(Host).Icon(icon).ApplyTo(picture);
             }

@@ -44,8 +44,14 @@ public static class CharacterLoadout_AllyInfoLayout
         info.pro = keyed.Get<Label>("pro");
         info.con = keyed.Get<Label>("con");
         info.limitedTowersRoot = keyed["limited"].Transform;
-        info.towerButtonPrefab = static p => Ui.Panel("Hero", CharacterLoadoutLayout.EmptyFill).Size(HeroButtonSize.X, HeroButtonSize.Y).Children(
-            Ui.Node("Icon").Fill().With<Image>(i => i.RaycastTarget = false)).Build(p);
+        // A hero's button wears his shop slot's colours, as in the match's shop.
+        info.towerButtonPrefab = static p =>
+        {
+            GameObject hero = Ui.Panel("Hero", CharacterLoadoutLayout.EmptyFill).Size(HeroButtonSize.X, HeroButtonSize.Y).Children(
+                Ui.Node("Icon").Fill().With<Image>(i => i.RaycastTarget = false)).Build(p);
+            hero.AddComponent<QZButton>().backgroundComponent = hero.GetComponent<Image>();
+            return hero;
+        };
         info.hiddenIconBGColour = HiddenBackground;
         info.hiddenIconMaterial = HiddenFigure;
         CharacterLoadout_CharacterStats stats = keyed["stats"].AddComponent<CharacterLoadout_CharacterStats>();

@@ -6,6 +6,7 @@ using Skyhollow.Engine.UI;
 using Skyhollow.Progression.Player;
 using Skyhollow.Sim.TowerGraph.Nodes;
 using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Tweens;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Loadout;
@@ -47,7 +48,33 @@ public sealed partial class CharacterLoadout_Character : CharacterLoadout_Screen
     /// <summary>Opens a popup with scene data; the screen manager unless a test says otherwise.</summary>
     public Action<string, Action?, ISceneData?> openPopup = static (name, opened, data) => UISceneManager.instance?.StartOpenPopupScene(name, opened, true, false, data);
 
-    public override void RefreshScreen() => initialised = false;
+    /// <summary>Holds the "character_changed" tween that plays when the screen steps to another hero.</summary>
+    public Transform? characterIconRoot;
+    public UITweenSequence? characterDefaultTween;
+    private UITweenSequence? characterIconTween;
+    private bool iconTweenLooked;
+
+    public override void RefreshScreen()
+    {
+        initialised = false;
+        AnimateIcon();
+    }
+
+    /// <summary>Plays the hero's change animation, found under <see cref="characterIconRoot"/> and built the first time.</summary>
+    public void AnimateIcon()
+    {
+        if (!iconTweenLooked)
+        {
+            iconTweenLooked = true;
+            characterDefaultTween?.ForceShow();
+            var tweens = new System.Collections.Generic.List<UITweenSequence>();
+            characterIconRoot?.GameObject.GetComponentsInChildren(tweens, includeInactive: true);
+            characterIconTween = tweens.Find(t => t.sequenceId == "character_changed");
+            characterIconTween?.Rebuild();
+        }
+
+        characterIconTween?.Show(true);
+    }
 
     protected override IEnumerator Init()
     {
@@ -106,6 +133,9 @@ public sealed partial class CharacterLoadout_Character : CharacterLoadout_Screen
     public Transform? upgradeCharacterEffectPositionRoot;
     public Transform? upgradeCharacterCurrencyEffectTarget;
 
+    /// <summary>Bursts once the new level shows, before the level-up screen opens; optional.</summary>
+    public Engine.Rendering.ParticleEffect? upgradeCompleteParticles;
+
     // The old level's progress drains away under an input lock, then the new level shows and the level-up screen opens.
     private IEnumerator LevelUpAnimation(SkyhollowPlayer player, int tokens, int oldMinions, int oldTrinkets)
     {
@@ -122,6 +152,12 @@ public sealed partial class CharacterLoadout_Character : CharacterLoadout_Screen
             if (progressSlider is not null) progressSlider.Value = 0f;
 
             RefreshLevelDisplay(player);
+            if (upgradeCompleteParticles is not null)
+            {
+                upgradeCompleteParticles.Clear();
+                upgradeCompleteParticles.Play();
+                for (float waited = 0f; waited < upgradeCompleteParticles.Duration; waited += Host.Time.UnscaledDeltaTime) yield return null;
+            }
         }
         finally
         {

@@ -135,6 +135,11 @@ public sealed class CharacterLoadout_Loadout : Behaviour
         info.item = plan.Item;
         info.node = plan.Node;
         info.unlockLevel = plan.UnlockLevel;
+        if (tile.Transform.FindChildChildrenFirst("Icon")?.GameObject.GetComponent<Image>() is { } icon)
+        {
+            CharacterLoadout_SlotIcon.Apply(icon, plan.Kind, slotType, plan.Node, character!.node?.WeaponTypeProficiency ?? EquipmentItemType.Miscellaneous);
+        }
+
         if (plan.Kind == SlotTileKind.Locked && tile.GetComponent<CharacterLoadout_LockedItemSlot>() is { } locked)
         {
             locked.SetUnlockLevel(plan.UnlockLevel);

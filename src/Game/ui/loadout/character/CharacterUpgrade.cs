@@ -72,10 +72,14 @@ public sealed partial class CharacterUpgrade : SimplePopupDisplay
 
     private static string Format(string text, int value) => string.Format(CultureInfo.InvariantCulture, text, value);
 
+    /// <summary>The burst the new level turns in with; optional.</summary>
+    public Engine.Objects.GameObject? levelUpParticles;
+
     private IEnumerator TurnLevel()
     {
         yield return new WaitForSeconds(levelChangeDelay);
         OnReadyToUpdateLevel();
+        PlayParticlesIfPossible(levelUpParticles);
     }
 
     /// <summary>The moment the level turns to its new value.</summary>

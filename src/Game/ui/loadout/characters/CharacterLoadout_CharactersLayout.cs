@@ -30,10 +30,9 @@ public static class CharacterLoadout_CharactersLayout
     public static readonly Color HighlightFill = new(255, 230, 80, 120);
     public static readonly Vector2 ButtonSize = new(180, 200);
 
-    // The top bar's controls sit below the front-end stat bar's strip: the bar stays drawn over this popup and takes
-    // presses there. The top bar's fill runs on under the strip.
+    // The top bar starts below the front-end stat bar's strip: the bar stays drawn over this popup and takes presses there.
     private const float BarTop = FrontendOverlayLayout.StatBarHeight;
-    private const float ControlsTop = BarTop + 4;
+    private const float ControlsTop = 4;
 
     public static void Register(EngineHost host, Font? font)
     {
@@ -46,7 +45,7 @@ public static class CharacterLoadout_CharactersLayout
             CharacterLoadout_Characters? screen = null;
             UiNode Text(string name, string text, float size) => Ui.Label(name, text, size, font).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center);
             GameObject root = Ui.Node("Characters").Fill().Image(Backdrop).Active(false).Key("root").Children(
-                Ui.Node("TopBar").Rect(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0, BarTop + 66), new Vector2(0, (BarTop + 66) / 2f)).Image(BarFill).With<CanvasGroup>().Key("topBar").Children(
+                Ui.Node("TopBar").Rect(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0, 66), new Vector2(0, BarTop + 33)).Image(BarFill).With<CanvasGroup>().Key("topBar").Children(
                     Ui.Button("SortLeft", ButtonFill, () => screen?.OnMoveSortDirection(-1)).At(20, ControlsTop, 60, 56).ArtButton().Children(Text("Text", "<", 40).Fill()),
                     Text("Sorting", string.Empty, 28).At(80, ControlsTop, 240, 56).Key("sorting"),
                     Ui.Button("SortRight", ButtonFill, () => screen?.OnMoveSortDirection(1)).At(320, ControlsTop, 60, 56).ArtButton().Children(Text("Text", ">", 40).Fill()),

@@ -103,6 +103,7 @@ public sealed class CharacterLoadout_Collection : CharacterLoadout_Screen<Charac
         initialised = false;
         base.OnShow(bShow, bFirstShow);
         initialised = wasInitialised;
+        foreach (var entry in Lists()) entry.List?.SetWindowReady(bShow);
         if (bShow)
         {
             SetDirty();

@@ -25,6 +25,17 @@ public sealed class CharacterLoadout_ItemButton : Widgets.HoverForInfo, IItemBut
 
     public event Action<IItemButton>? onClick;
 
+    public event Action? onSelect;
+
+    private Action? deselect;
+
+    /// <summary>Part of a tile's contract for the screens that select tiles themselves; this tile never raises it.</summary>
+    public event Action? onDeselect
+    {
+        add => deselect += value;
+        remove => deselect -= value;
+    }
+
     public string Id => itemName;
 
     public EquipmentNode? node { get; private set; }
@@ -42,6 +53,14 @@ public sealed class CharacterLoadout_ItemButton : Widgets.HoverForInfo, IItemBut
         this.itemName = itemName ?? throw new ArgumentNullException(nameof(itemName));
         node = itemNode;
         if (nameText is not null) nameText.Text = Widgets.UiTexts.Get(itemName);
+        RefreshBorderColour(true);
+    }
+
+    /// <summary>The tile takes its rarity's look from the icon registry: the locked one for an item never seen.</summary>
+    public void RefreshBorderColour(bool hasSeenItemBefore)
+    {
+        if (Widgets.UIIconReferences.Instance is not { } icons || node is null) return;
+        if (GetComponentInChildren<Widgets.QZButton>(includeInactive: true) is { } look) look.ButtonMaterial = icons.GetMaterialSetForRarity(node.Rarity, !hasSeenItemBefore);
     }
 
     public void AddItem(int itemUniqueId) => ItemRefs.Push(itemUniqueId);
@@ -49,6 +68,7 @@ public sealed class CharacterLoadout_ItemButton : Widgets.HoverForInfo, IItemBut
     public void RefreshInfo(int qty, bool isNew, bool hasSeenItemBefore)
     {
         HasSeenItemBefore = hasSeenItemBefore;
+        RefreshBorderColour(hasSeenItemBefore);
         RefreshQuantity(qty);
         isNewIndicator?.SetActive(isNew);
         isLockedIndicator?.SetActive(!hasSeenItemBefore);
@@ -74,7 +94,10 @@ public sealed class CharacterLoadout_ItemButton : Widgets.HoverForInfo, IItemBut
     /// <summary>Raises the click only while the tile's button accepts presses.</summary>
     public void Clicked()
     {
-        if (GetComponent<Button>() is { Interactable: false }) return;
+        if (!IsInteractable()) return;
         onClick?.Invoke(this);
+        onSelect?.Invoke();
     }
+
+    public bool IsInteractable() => GetComponent<Button>() is not { Interactable: false };
 }

@@ -35,7 +35,8 @@ public static class CharacterLoadout_ItemLayout
                 Ui.Label("Quantity", string.Empty, 36, font).At(900, 110, 140, 60).Key("quantity"),
                 Ui.Label("Description", string.Empty, 28, font).At(240, 200, 800, 200).Key("description"),
                 Ui.Node("Info").At(240, 200, 800, 340).Key("info"),
-                Ui.Button("Equip", EquipFill, static () => { }).At(240, 560, 360, 90).Key("equip").Children(
+                // Right of the overlay's back and home buttons, which stand at the lower left over every screen.
+                Ui.Button("Equip", EquipFill, static () => { }).At(280, 560, 360, 90).Key("equip").Children(
                     Centred("Text", string.Empty, 34).Fill().Key("equipText"),
                     Ui.Panel("Highlight", CharacterLoadout_CharactersLayout.HighlightFill).Fill().With<Image>(i => i.RaycastTarget = false).Active(false).Key("equipHighlight")),
                 Ui.Button("Shard", ShardFill, static () => { }).At(680, 560, 360, 90).Key("shard").Children(

@@ -7,6 +7,7 @@ using Skyhollow.Engine.UI;
 using Skyhollow.Progression.Player;
 using Skyhollow.Sim.Models.Store;
 using Skyhollow.Sim.TowerGraph.Nodes;
+using Skyhollow.UI.Framework.Tweens;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Loadout;
@@ -17,10 +18,19 @@ namespace Skyhollow.UI.Loadout;
 /// </summary>
 public sealed class CharacterLoadout_ItemList : Behaviour
 {
+    public GameObject? loadingSpinner;
     public string? itemButtonPrefab;
+    public ScrollView? itemScroller;
     public Transform? itemScrollerContent;
     public bool allowZeroCount;
+
+    /// <summary>Reveals the tiles in their shown order once the owning screen is in; optional.</summary>
+    public UITweenControllerManualGroup? itemButtonTweenController;
+
+    /// <summary>Set by the owning screen once it is shown: until then the tiles' reveal waits.</summary>
+    public bool isWindowReady;
     public bool buttonsCreated;
+    public List<UITweenBase> buttonTweens { get; } = new();
     public bool playerIsDirty;
 
     /// <summary>The item kinds in the store's order; the loaded graphs' equipment by default.</summary>
@@ -34,6 +44,8 @@ public sealed class CharacterLoadout_ItemList : Behaviour
         Func<IItemButton, RectTransform?, object?>? showInfo = null, Action<object?>? hideInfo = null)
     {
         buttonsCreated = false;
+        loadingSpinner?.SetActive(true);
+        itemScrollerContent?.GameObject.SetActive(false);
         playerIsDirty = false;
         SkyhollowPlayer? player = CharacterLoadout_Data.CurrentPlayer();
         List<IItemFilter> filters = creationFilters.ToList();
@@ -85,9 +97,22 @@ public sealed class CharacterLoadout_ItemList : Behaviour
             }
             else if (existing is not null)
             {
-                if (existing is Component c) c.GameObject.Destroy();
+                if (existing is Component c)
+                {
+                    buttonTweens.RemoveAll(t => t.IsDestroyed || t.Transform.IsChildOf(c.Transform));
+                    c.GameObject.Destroy();
+                }
+
                 items.Remove(existing);
             }
+        }
+
+        loadingSpinner?.SetActive(false);
+        itemScrollerContent?.GameObject.SetActive(true);
+        if (itemButtonTweenController is not null)
+        {
+            itemButtonTweenController.Rebuild();
+            ShowButtons(false);
         }
 
         buttonsCreated = true;
@@ -106,7 +131,43 @@ public sealed class CharacterLoadout_ItemList : Behaviour
 
         button.SetItem(itemName, itemNode);
         button.onClick += onItemClick;
+        if (made.GetComponentInChildren<UITweenBase>(includeInactive: true) is { } reveal) buttonTweens.Add(reveal);
         return button;
+    }
+
+    public void SetWindowReady(bool value) => isWindowReady = value;
+
+    /// <summary>
+    /// Reveals the tiles through the tween group, in their shown order when <paramref name="sort"/> is set; the
+    /// reveal waits for <see cref="isWindowReady"/>.
+    /// </summary>
+    public void ShowButtons(bool sort)
+    {
+        if (itemButtonTweenController is not { } group) return;
+        if (sort && buttonsCreated)
+        {
+            List<UITweenBase> ordered = buttonTweens
+                .OrderBy(t => t.IsDestroyed ? int.MaxValue : t.Transform.GetSiblingIndex())
+                .ThenBy(t => t.IsDestroyed ? int.MaxValue : t.Transform.Parent?.GetSiblingIndex() ?? 0)
+                .ToList();
+            group.ForceShow();
+            group.ClearControllerObjects();
+            foreach (UITweenBase tween in ordered)
+            {
+                if (!tween.IsDestroyed && tween.GameObject.ActiveInHierarchy) group.AddToController(tween);
+            }
+
+            group.Rebuild();
+        }
+
+        if (isWindowReady) group.Show(false);
+        else StartRoutine(ShowWhenReady(group));
+    }
+
+    private IEnumerator ShowWhenReady(UITweenControllerManualGroup group)
+    {
+        while (!isWindowReady) yield return null;
+        group.Show(false);
     }
 
     public void RefreshButtons(ItemSorting.Method[] sortingMethods, IEnumerable<IItemFilter>? filters)
@@ -115,6 +176,8 @@ public sealed class CharacterLoadout_ItemList : Behaviour
         items.Clear();
         items.AddRange(sorted);
         ApplyVisibilityFilters(filters);
+        if (itemScroller is not null) itemScroller.NormalizedPosition = new System.Numerics.Vector2(0f, 1f);
+        if (itemButtonTweenController is not null && GameObject.ActiveInHierarchy) ShowButtons(true);
     }
 
     /// <summary>A stable sort by the first method, ties broken by the next ones in turn, then by the incoming order.</summary>

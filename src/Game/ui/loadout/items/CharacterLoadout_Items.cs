@@ -98,6 +98,7 @@ public sealed class CharacterLoadout_Items : CharacterLoadout_Screen<CharacterLo
     protected override void OnShow(bool bShow, bool bFirstShow)
     {
         base.OnShow(bShow, bFirstShow);
+        itemList?.SetWindowReady(bShow);
         if (!bShow && itemList is { playerIsDirty: true }) CharacterLoadout_Data.CurrentPlayer()?.Save();
     }
 

@@ -95,10 +95,15 @@ public static class CharacterLoadout_ItemsLayout
         });
         Template(host, ItemButtonTemplate, go =>
         {
+            // The tile's rim shows the item's rarity (grey while never seen), its face whether it has been seen.
             go.AddComponent<RectTransform>().SizeDelta = new Vector2(180, 140);
-            Image face = go.AddComponent<Image>();
-            face.Color = TileFill;
+            Image rim = go.AddComponent<Image>();
+            rim.Color = TileFill;
+            QZButton rarity = go.AddComponent<QZButton>();
+            rarity.backgroundComponent = rim;
             var keyed = new ScreenWiring(nameof(CharacterLoadout_ItemsLayout));
+            Ui.Node("Face").Rect(Vector2.Zero, Vector2.One, new Vector2(-10, -10)).Image(TileFill).With<Image>(i => i.RaycastTarget = false).Key("face").Build(go, keyed);
+            Image face = keyed.Get<Image>("face");
             Dark("Name", 20).At(8, 8, 164, 60).Key("name").Build(go, keyed);
             Dark("Quantity", 24).At(110, 100, 64, 32).Key("quantity").Build(go, keyed);
             Ui.Node("New").At(0, 0, 50, 22).Image(BannerFill).Active(false).Key("new").Build(go, keyed);

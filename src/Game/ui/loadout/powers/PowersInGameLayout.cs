@@ -2,7 +2,10 @@ using System.Collections.Generic;
 using Skyhollow.Engine;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
+using System.Numerics;
 using Skyhollow.Engine.UI;
+using Skyhollow.Sim.Objects.Display;
+using Skyhollow.UI.SystemScreens;
 using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 
@@ -36,7 +39,14 @@ public static class PowersInGameLayout
                 l.HorizontalAlignment = HorizontalTextAlignment.Center;
                 l.Sprites = UiArt.For(host).Icons;
             });
+            SpriteAsset icons = UiArt.For(host).Icons;
             GameObject root = Ui.Node("PowersInGame").Fill().Image(Shade).Active(false).Key("root").Children(
+                // The player's level and purse over the match, so what a purchase costs reads against what he holds.
+                Ui.Node("Stats").Rect(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0, 64), new Vector2(0, 32)).Image(PanelFill).Key("stats").Children(
+                    Ui.Label("Level", string.Empty, 32, font).At(20, 10, 200, 44).Key("level"),
+                    Amount("Coins", TextIconType.Coins, font, 240, icons).Key("coins"),
+                    Amount("Gems", TextIconType.Gems, font, 480, icons).Key("gems"),
+                    Amount("Shards", TextIconType.Shards, font, 720, icons).Key("shards")),
                 Ui.Panel("Panel", PanelFill).ArtPanel().Size(560, 420).Children(
                     Ui.Node("Icon").At(220, 24, 120, 120).With<Image>(i => i.RaycastTarget = false).Key("icon"),
                     Text("Name", string.Empty, 34).At(20, 150, 520, 48).Key("name"),
@@ -55,7 +65,22 @@ public static class PowersInGameLayout
             screen.powerCountText = keyed.Get<Label>("count");
             screen.valueDisplay = keyed.Get<Label>("price");
             screen.buyPowerEffectOrigin = keyed["buy"].Transform;
+            SwordDisplay stats = keyed["stats"].AddComponent<SwordDisplay>();
+            stats.levelDisplay = keyed["level"];
+            stats.coinDisplay = keyed["coins"];
+            stats.gemDisplay = keyed["gems"];
+            stats.shardDisplay = keyed["shards"];
+            keyed["level"].AddComponent<PlayerLevelDisplay>().levelText = keyed.Get<Label>("level");
+            foreach (string balance in new[] { "coins", "gems", "shards" }) keyed[balance].AddComponent<PlayerBalanceDisplay>();
+            screen.statsOverlay = stats;
             root.SetActive(true);
         });
     }
+
+    private static UiNode Amount(string name, TextIconType icon, Font? font, float x, SpriteAsset icons) =>
+        Ui.Label(name, string.Empty, 32, font).At(x, 10, 220, 44).With<Label>(l => l.Sprites = icons).With<ValueDisplay>(v =>
+        {
+            v.SetType(icon, default);
+            v.ForceUpdateText();
+        });
 }

@@ -10,6 +10,7 @@ using Skyhollow.UI.Framework.Screens;
 using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Match.Powers;
 using Skyhollow.UI.Store;
+using Skyhollow.UI.SystemScreens;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Loadout.Powers;
@@ -32,6 +33,9 @@ public sealed class PowersInGameScreen : SimplePopupDisplay, IHardwareBackSuppor
     public string? buyPowerEffect;
     public Transform? buyPowerEffectOrigin;
     public Label? powerNameText;
+
+    /// <summary>The player's level and balances at the top; optional.</summary>
+    public SwordDisplay? statsOverlay;
     public int selectedPowerCount = 1;
     public EquipmentNode? selectedPower;
     public string? selectedPowerName;
@@ -92,7 +96,9 @@ public sealed class PowersInGameScreen : SimplePopupDisplay, IHardwareBackSuppor
     protected override void OnShow(bool bShow, bool bFirstShow)
     {
         base.OnShow(bShow, bFirstShow);
-        if (bShow) Framework.Widgets.UI.SendMenuOpenAnalyticEvent(kScreenName);
+        if (!bShow) return;
+        Framework.Widgets.UI.SendMenuOpenAnalyticEvent(kScreenName);
+        statsOverlay?.UpdateRequiredButtons(eStatBarButtons.Default);
     }
 
     public int GetItemCost(EquipmentNode node) => powersCosts.GetPowerCost(node ?? throw new ArgumentNullException(nameof(node)));

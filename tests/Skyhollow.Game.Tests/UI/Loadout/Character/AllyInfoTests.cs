@@ -90,6 +90,25 @@ public sealed class AllyInfoTests : IDisposable
         Assert.Equal(seen ? Color.White : info.hiddenIconMaterial!.Tint, info.objectView!.color);
     }
 
+    // A hero with a layout lends his button his shop slot's style and his shop icon; one without keeps the plain look.
+    [Fact]
+    public void A_restricted_heros_button_wears_his_shop_style_and_icon()
+    {
+        string styled = fixture.Name("Styled");
+        TowerDataStore.AddTowerUpgradeLayout(styled, new TowerUpgradeLayout { shopButtonStyle = "TorvinShop", shopIcon = "Lock" });
+        Canvas canvas = Ui.Canvas(host.Host.Scenes.CreateScene("Ally"), "Ally", 5);
+        CharacterLoadout_AllyInfo info = CharacterLoadout_AllyInfoLayout.Build(canvas.GameObject, null).GetComponent<CharacterLoadout_AllyInfo>()!;
+
+        info.Init("NoSuchItem", Ally(styled, fixture.Name("Plain")), 1, true);
+
+        // The test host ships no style table: the styled hero's button asks it for his style by name and keeps the
+        // shared look; the plain one asks for none.
+        Assert.True(TestLog.Contains("The ally's hero button of " + styled + " names the button style \"TorvinShop\""));
+        Assert.False(TestLog.Contains("The ally's hero button of " + fixture.Name("Plain")));
+        Assert.NotNull(info.limitedTowersRoot!.GetChild(0).GameObject.GetComponent<Skyhollow.UI.Widgets.QZButton>()!.ButtonStyle);
+        Assert.Null(info.limitedTowersRoot.GetChild(1).GameObject.GetComponent<Skyhollow.UI.Widgets.QZButton>()!.ButtonStyle);
+    }
+
     private static TowerEquipmentNode Ally(params string[] heroes)
     {
         var node = new TowerEquipmentNode { slotType = EquipmentSlotType.Minion };

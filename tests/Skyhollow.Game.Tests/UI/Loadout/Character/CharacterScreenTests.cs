@@ -91,14 +91,21 @@ public sealed class CharacterScreenTests : IDisposable
         // The slot tracker follows the new level, so the slot it opens can take an item.
         Assert.Equal(2, screen.character!.loadout[EquipmentSlotType.Trinket].capacity);
 
+        // The new level bursts on the screen before the level-up screen comes up.
+        host.Steps.WaitUntil(() => screen.upgradeCompleteParticles!.IsPlaying, "the level burst");
+        Assert.False(host.IsLoaded(SceneNames.UICharacterUpgrade));
+
         host.Steps.WaitUntil(() => host.Steps.Exists("CharacterUpgrade/Panel/Level"), "the level-up screen");
         Label level = host.Steps.Get<Label>("CharacterUpgrade/Panel/Level");
         Assert.Equal("1", level.Text);
+        Skyhollow.Engine.Rendering.ParticleEffect burst = host.Steps.Get<Skyhollow.Engine.Rendering.ParticleEffect>("CharacterUpgrade/Panel/LevelBurst");
+        Assert.False(burst.IsPlaying);
         Assert.Equal("(1/2)", host.Steps.Get<Label>("CharacterUpgrade/Panel/Slots/NewSlot/Details").Text);
         host.Steps.Press("CharacterUpgrade");
         Assert.True(host.IsLoaded(SceneNames.UICharacterUpgrade));
 
         host.Steps.WaitUntil(() => level.Text == "2", "the new level");
+        Assert.True(burst.IsPlaying);
         Assert.Equal((2, 2), (screen.trinkets.unlockedSlotCount, screen.trinkets.GetTotalSlotCount()));
         Assert.Equal("empty_slot", screen.trinkets.GetSlotAtIndex(1)!.Name);
         host.Steps.Press("CharacterUpgrade");
@@ -295,6 +302,7 @@ public sealed class CharacterScreenTests : IDisposable
         CharacterLoadout_Character screen = host.Steps.Get<CharacterLoadout_Character>("CharacterLoadout");
         string first = screen.character!.Id;
         host.Steps.Press("CharacterLoadout/Next");
+        Assert.True(host.Steps.Get<Skyhollow.UI.Framework.Tweens.UITweenSequence>("CharacterLoadout/Name").IsPlaying(), "the name pops in for the next hero");
         host.Frames(3);
         Assert.NotEqual(first, screen.character!.Id);
     }

@@ -82,6 +82,10 @@ public sealed class PowersInGameTests : IDisposable
         Assert.Equal(6, fixture.Player.GetPowerCount(fixture.Name("Flare")));
         Assert.Equal(new[] { fixture.Name("Flare") }, added);
         Assert.Equal(6, fixture.Reloaded().GetPowerCount(fixture.Name("Flare")));
+
+        // The shop's own bar shows the level and the purse: coins, gems and shards.
+        Assert.True(shop.statsOverlay!.levelDisplay!.ActiveSelf && shop.statsOverlay.gemDisplay!.ActiveSelf && shop.statsOverlay.shardDisplay!.ActiveSelf);
+        Assert.StartsWith("<sprite name=Coins>", match.Ui.Steps.Get<Skyhollow.Engine.UI.Label>("PowersInGame/Stats/Coins").Text, StringComparison.Ordinal);
         match.Screen.Player = () => fixture.Player;
         match.Ui.Steps.Press("PowersInGame/Panel/Buy");
         Assert.Equal(400, fixture.Player.Profile.resources.money);
