@@ -229,7 +229,7 @@ public static class AdventureSetupLayout
         var pips = new UiNode[Skulls];
         for (int i = 0; i < Skulls; i++)
         {
-            pips[i] = Ui.Node("Skull" + i).Size(34, 34).Image(new Color(40, 40, 40)).Children(Ui.Node("Lit").Fill().Image(new Color(235, 225, 200)).Active(false));
+            pips[i] = SkullPips.Pip("Skull" + i, new Color(40, 40, 40), new Color(235, 225, 200)).Size(34, 34);
         }
 
         return Ui.Node("Skulls").With<LayoutGroup>(g =>
