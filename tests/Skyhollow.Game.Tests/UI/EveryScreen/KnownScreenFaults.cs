@@ -18,7 +18,6 @@ internal static class KnownScreenFaults
         ("UI-RozaStore", ScreenFaultKind.TextCovered, "UI-RozaStore/Backdrop/Panel/Scroll/Deals/Deal_3/Card/RozaStoreResourceCard/Value",
             "the resource card writes its amount on its icon; the card's own code places both, outside these layouts"),
         ("Crosspromo", ScreenFaultKind.PanelCovered, "Crosspromo/Backdrop/Panel", Overlaid),
-        ("UI-AdventureStoryInfo", ScreenFaultKind.PanelCovered, "UI-AdventureStoryInfo/StoryInfo", Overlaid),
         ("UI-CharacterLoadout_Characters", ScreenFaultKind.PanelCovered, "UI-CharacterLoadout_Characters/Characters/TopBar", Overlaid),
         ("UI-CharacterLoadout_Item", ScreenFaultKind.PanelCovered, "UI-CharacterLoadout_Item/Item/Equip", Overlaid),
         ("UI-CollectionEventGrid", ScreenFaultKind.PanelCovered, "UI-CollectionEventGrid/CollectionEventGrid/Panel", Overlaid),
