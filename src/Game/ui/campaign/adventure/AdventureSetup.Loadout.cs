@@ -26,6 +26,7 @@ public partial class AdventureSetup
         powerLoadoutTabDisplay?.SetActive(false);
         powerLoadoutRoot?.GameObject.SetActive(false);
         isShowingPowers = false;
+        PlayTab(towerLoadoutTweenController, powerLoadoutTweenController);
     }
 
     public void ShowPowerLoadoutDisplay()
@@ -35,6 +36,7 @@ public partial class AdventureSetup
         towerLoadoutTabDisplay?.SetActive(false);
         towerLoadoutRoot?.GameObject.SetActive(false);
         isShowingPowers = true;
+        PlayTab(powerLoadoutTweenController, towerLoadoutTweenController);
     }
 
     /// <summary>A press on the heroes tab: the first shows it, a second on the shown tab opens the hero loadout.</summary>
@@ -65,9 +67,6 @@ public partial class AdventureSetup
         ShowPowerLoadoutDisplay();
     }
 
-    /// <summary>Hides this screen, keeping its scene, while a loadout screen shows over it.</summary>
-    public void HideForLoadout() => Show(null, false, false);
-
     /// <summary>Opens the hero list, or one hero with stepping through the loadout's heroes.</summary>
     public void ChangeLoadout(string? tower)
     {
@@ -90,7 +89,11 @@ public partial class AdventureSetup
         openScreen(SceneNames.UI_CharacterLoadout_Character);
     }
 
-    public void ChangePowerLoadout() => openScreen(SceneNames.UI_PowerLoadout);
+    public void ChangePowerLoadout()
+    {
+        openScreen(SceneNames.UI_PowerLoadout);
+        rootScaleTween?.Hide(true);
+    }
 
     /// <summary>
     /// The next hero of the loadout in the direction, wrapping round, that the loadout data knows; the current one
