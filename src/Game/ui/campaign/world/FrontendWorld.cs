@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.Numerics;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.UI;
+using Skyhollow.Engine.UI.Animation;
 using Skyhollow.Foundation;
 using Skyhollow.Progression;
 using Skyhollow.Progression.Player;
@@ -36,6 +37,12 @@ public sealed class FrontendWorld : SimplePopupDisplay, IFrontendWorld, IStart, 
     private bool initialised;
     private bool calloutsShown;
     private bool showBeaconUnlock;
+    private bool showRozaUnlock;
+    private readonly WorldRozaStatus roza = new();
+    private Animator? hookedRozaAnimator;
+
+    /// <summary>Plays the Rudu place's locked, reveal and open looks; optional.</summary>
+    public Animator? rozaAnimator;
     private WorldUnlockSequence? unlock;
     private VumbleBeaconManager? subscribedBeacon;
 
@@ -80,6 +87,11 @@ public sealed class FrontendWorld : SimplePopupDisplay, IFrontendWorld, IStart, 
 
     /// <summary>Whether the beacon's one-time unlock is still to be shown.</summary>
     public bool ShowBeaconUnlock => showBeaconUnlock;
+
+    /// <summary>The Rudu place's one-time reveal waits for the first quiet show of the world map.</summary>
+    public bool ShowRozaUnlock => showRozaUnlock;
+
+    public WorldRozaStatus RozaStatus => roza;
 
     /// <summary>Whether an unlock sequence holds the input now.</summary>
     public bool IsPlayingUnlock => unlock?.IsRunning ?? false;
@@ -140,6 +152,10 @@ public sealed class FrontendWorld : SimplePopupDisplay, IFrontendWorld, IStart, 
             showBeaconUnlock = !beaconPlayer.HasSeenTip(TipType.VumbleBeacon) && !beacon.IsVumbleBeaconLocked() && GetBeaconLocation() is not null;
         }
 
+        // At most one unlock per load: the beacon's first, the Rudu place's otherwise.
+        showRozaUnlock = !showBeaconUnlock && Player is { } rozaPlayer && WorldRozaStatus.RankReached(rozaPlayer) && !rozaPlayer.Profile.progress.hasUnlockedRoza && GetRozaLocation() is not null;
+        HookRozaAnimator();
+
         foreach (WorldLocation location in locations) location.Initialise();
         if (Adventures is { } adventures && Player is { } player)
         {
@@ -151,7 +167,8 @@ public sealed class FrontendWorld : SimplePopupDisplay, IFrontendWorld, IStart, 
 
         calloutManager?.InitialiseForChildCallouts();
         UIMusicManager.instance?.PlayTitleMusic(true);
-        if (showBeaconUnlock) return;
+        if (showBeaconUnlock || showRozaUnlock) return;
+        UpdateRozaStatus(false);
         if (lastZone is eZone z)
         {
             lastZone = null;
@@ -181,6 +198,12 @@ public sealed class FrontendWorld : SimplePopupDisplay, IFrontendWorld, IStart, 
             return;
         }
 
+        if (showRozaUnlock && !IsPlayingUnlock)
+        {
+            PlayRozaUnlock();
+            return;
+        }
+
         overlay?.MoveInButtons(eStatBarButtons.Default);
         StartRoutine(ShowCalloutsAfter(1f));
     }
@@ -201,6 +224,63 @@ public sealed class FrontendWorld : SimplePopupDisplay, IFrontendWorld, IStart, 
             () => UI.Framework.Widgets.UI.instance?.ShowTipPopup(TipType.VumbleBeacon, zoneCanvas?.Transform))
             .Then(() => overlay?.MoveInButtons(eStatBarButtons.Default))
             .Done();
+    }
+
+    /// <summary>
+    /// The Rudu place's one-time reveal: input locked, the camera glides there, the reveal plays, and from then on
+    /// the place is open and the side bar comes back.
+    /// </summary>
+    private void PlayRozaUnlock()
+    {
+        if (worldMover is null || GetRozaLocation() is not { } place || Services.PromiseTimer is not { } timer) return;
+        unlock ??= new WorldUnlockSequence(this);
+        unlock.Run(
+            timer,
+            () => worldMover.TransitionToTransform(place.worldPosition, true),
+            () =>
+            {
+                showRozaUnlock = false;
+                roza.rozaAnimationComplete = false;
+                UpdateRozaStatus(true);
+            },
+            () => roza.rozaAnimationComplete || rozaAnimator is null,
+            () =>
+            {
+                if (Player is { } player) player.Profile.progress.hasUnlockedRoza = true;
+                place.ShowMapCallout(true);
+            })
+            .Then(() =>
+            {
+                if (FrontendOverlay.instance is { } bar) bar.ForcedButtonType = null;
+                UISceneManager.instance?.UpdateOverlayStatus();
+                overlay?.MoveInButtons(eStatBarButtons.Default);
+            })
+            .Done();
+    }
+
+    public void UpdateRozaStatus(bool forceAnimUpdate) => roza.Update(Player, rozaAnimator, forceAnimUpdate);
+
+    /// <summary>Bound to the end of the Rudu reveal.</summary>
+    public void RozaAnimationComplete() => roza.rozaAnimationComplete = true;
+
+    public WorldLocation? GetRozaLocation()
+    {
+        foreach (WorldLocation l in locations)
+        {
+            if (l is Events.Roza.Frontend.Location.WorldLocation_Roza) return l;
+        }
+
+        return null;
+    }
+
+    private void HookRozaAnimator()
+    {
+        if (rozaAnimator is null || hookedRozaAnimator == rozaAnimator) return;
+        hookedRozaAnimator = rozaAnimator;
+        rozaAnimator.EventRaised += name =>
+        {
+            if (name == WorldRozaStatus.CompleteEvent) RozaAnimationComplete();
+        };
     }
 
     private static ScreenManagerServices Services => UISceneManager.instance?.Services ?? new ScreenManagerServices();

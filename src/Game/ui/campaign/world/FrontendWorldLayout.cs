@@ -4,6 +4,7 @@ using Skyhollow.Engine;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
+using Skyhollow.Engine.UI.Animation;
 using Skyhollow.Progression;
 using Skyhollow.UI.Framework.Screens;
 
@@ -112,6 +113,7 @@ public static class FrontendWorldLayout
         world.calloutManager = manager;
         world.overlay = overlay;
         world.popupDisplayCanvases = new[] { canvas };
+        world.rozaAnimator = ringShown.Find(static l => l is Events.Roza.Frontend.Location.WorldLocation_Roza)?.GetComponent<Animator>();
 
         // Gifts are handed out while the world map is on top, each shown in the reward popup.
         worldObject.AddComponent<Rewards.GiftDelivery>().homeScreen = world;
@@ -158,7 +160,9 @@ public static class FrontendWorldLayout
 
         if (l.Kind == WorldLocationKind.Roza)
         {
-            return Events.Roza.Frontend.Location.RozaLocationLayout.Build(root, shapes, at, l.Colour, l.Tail, focus, anchor, triggerObject.GetComponent<SphereCollider>()!, infoRoot, zoneCallouts, font);
+            WorldLocation place = Events.Roza.Frontend.Location.RozaLocationLayout.Build(root, shapes, at, l.Colour, l.Tail, focus, anchor, triggerObject.GetComponent<SphereCollider>()!, infoRoot, zoneCallouts, font);
+            root.AddComponent<Animator>().Controller = WorldRozaStatus.Controller();
+            return place;
         }
 
         if (l.Kind == WorldLocationKind.Beacon)
