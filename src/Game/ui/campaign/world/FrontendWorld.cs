@@ -38,6 +38,12 @@ public sealed class FrontendWorld : SimplePopupDisplay, IFrontendWorld, IStart, 
     private bool calloutsShown;
     private bool showBeaconUnlock;
     private bool showRozaUnlock;
+    private bool rozaRevealing;
+    private readonly WorldBeaconStatus beaconStatus = new();
+    private Animator? hookedBeaconAnimator;
+
+    /// <summary>Plays the beacon place's locked, reform, lit and dark looks; optional.</summary>
+    public Animator? beaconAnimator;
     private readonly WorldRozaStatus roza = new();
     private Animator? hookedRozaAnimator;
 
@@ -93,6 +99,8 @@ public sealed class FrontendWorld : SimplePopupDisplay, IFrontendWorld, IStart, 
 
     public WorldRozaStatus RozaStatus => roza;
 
+    public WorldBeaconStatus BeaconStatus => beaconStatus;
+
     /// <summary>Whether an unlock sequence holds the input now.</summary>
     public bool IsPlayingUnlock => unlock?.IsRunning ?? false;
 
@@ -132,7 +140,7 @@ public sealed class FrontendWorld : SimplePopupDisplay, IFrontendWorld, IStart, 
     protected override void OnDestroyed()
     {
         base.OnDestroyed();
-        if (subscribedBeacon is not null) subscribedBeacon.onVumbleBeaconChanged -= UpdateCalloutStatus;
+        if (subscribedBeacon is not null) subscribedBeacon.onVumbleBeaconChanged -= OnBeaconChanged;
         if (instance == this) instance = null;
     }
 
@@ -147,14 +155,16 @@ public sealed class FrontendWorld : SimplePopupDisplay, IFrontendWorld, IStart, 
         if (Beacon() is { } beacon && Player is { } beaconPlayer)
         {
             beacon.RefreshBeaconStatus(beaconPlayer);
-            beacon.onVumbleBeaconChanged += UpdateCalloutStatus;
+            beacon.onVumbleBeaconChanged += OnBeaconChanged;
             subscribedBeacon = beacon;
             showBeaconUnlock = !beaconPlayer.HasSeenTip(TipType.VumbleBeacon) && !beacon.IsVumbleBeaconLocked() && GetBeaconLocation() is not null;
         }
 
-        // At most one unlock per load: the beacon's first, the Rudu place's otherwise.
+        // At most one unlock per load: the beacon's first, the Rudu place's otherwise. Decided before the places
+        // set themselves up, as the Rudu place marks itself open for the contest as soon as the rank is reached.
         showRozaUnlock = !showBeaconUnlock && Player is { } rozaPlayer && WorldRozaStatus.RankReached(rozaPlayer) && !rozaPlayer.Profile.progress.hasUnlockedRoza && GetRozaLocation() is not null;
         HookRozaAnimator();
+        HookBeaconAnimator();
 
         foreach (WorldLocation location in locations) location.Initialise();
         if (Adventures is { } adventures && Player is { } player)
@@ -190,6 +200,7 @@ public sealed class FrontendWorld : SimplePopupDisplay, IFrontendWorld, IStart, 
         popups.ClearSelection = () => ClearSelection(false);
         bool opened = popups.CheckForPopups(bFirstShow ? PopupCheckMode.SceneInterfaceFirstShow : PopupCheckMode.SceneInterfaceReShow, DidPreviouslyWinMap);
         CheckForAvailableFixedQuests();
+        UpdateBeaconStatus(true);
         DidPreviouslyWinMap = false;
         if (opened) return;
         if (showBeaconUnlock && !IsPlayingUnlock)
@@ -219,8 +230,13 @@ public sealed class FrontendWorld : SimplePopupDisplay, IFrontendWorld, IStart, 
         unlock.Run(
             timer,
             () => worldMover.TransitionToTransform(beacon.worldPosition, true),
-            () => showBeaconUnlock = false,
-            static () => true,
+            () =>
+            {
+                showBeaconUnlock = false;
+                beaconStatus.beaconReformComplete = false;
+                UpdateBeaconStatus(true);
+            },
+            () => beaconStatus.beaconReformComplete || beaconAnimator is null,
             () => UI.Framework.Widgets.UI.instance?.ShowTipPopup(TipType.VumbleBeacon, zoneCanvas?.Transform))
             .Then(() => overlay?.MoveInButtons(eStatBarButtons.Default))
             .Done();
@@ -239,6 +255,7 @@ public sealed class FrontendWorld : SimplePopupDisplay, IFrontendWorld, IStart, 
             () => worldMover.TransitionToTransform(place.worldPosition, true),
             () =>
             {
+                rozaRevealing = true;
                 showRozaUnlock = false;
                 roza.rozaAnimationComplete = false;
                 UpdateRozaStatus(true);
@@ -251,6 +268,8 @@ public sealed class FrontendWorld : SimplePopupDisplay, IFrontendWorld, IStart, 
             })
             .Then(() =>
             {
+                rozaRevealing = false;
+                UpdateRozaStatus(false);
                 if (FrontendOverlay.instance is { } bar) bar.ForcedButtonType = null;
                 UISceneManager.instance?.UpdateOverlayStatus();
                 overlay?.MoveInButtons(eStatBarButtons.Default);
@@ -258,7 +277,7 @@ public sealed class FrontendWorld : SimplePopupDisplay, IFrontendWorld, IStart, 
             .Done();
     }
 
-    public void UpdateRozaStatus(bool forceAnimUpdate) => roza.Update(Player, rozaAnimator, forceAnimUpdate);
+    public void UpdateRozaStatus(bool forceAnimUpdate) => roza.Update(Player, rozaAnimator, forceAnimUpdate, showRozaUnlock || rozaRevealing);
 
     /// <summary>Bound to the end of the Rudu reveal.</summary>
     public void RozaAnimationComplete() => roza.rozaAnimationComplete = true;
@@ -330,8 +349,28 @@ public sealed class FrontendWorld : SimplePopupDisplay, IFrontendWorld, IStart, 
 
     protected override bool OnGoBack() => false;
 
-    void IUpdate.Update()
+    void IUpdate.Update() => UpdateBeaconStatus(false);
+
+    public void UpdateBeaconStatus(bool forceAnimUpdate) => beaconStatus.Update(Beacon(), beaconAnimator, showBeaconUnlock, forceAnimUpdate);
+
+    /// <summary>Bound to the end of the beacon's reform.</summary>
+    public void BeaconReformComplete() => beaconStatus.beaconReformComplete = true;
+
+    // A change of the beacon (lit, moved, gone dark) replays its look, then its callout says so.
+    private void OnBeaconChanged()
     {
+        UpdateBeaconStatus(true);
+        UpdateCalloutStatus();
+    }
+
+    private void HookBeaconAnimator()
+    {
+        if (beaconAnimator is null || hookedBeaconAnimator == beaconAnimator) return;
+        hookedBeaconAnimator = beaconAnimator;
+        beaconAnimator.EventRaised += name =>
+        {
+            if (name == WorldBeaconStatus.CompleteEvent) BeaconReformComplete();
+        };
     }
 
     public void SelectLocation(WorldLocation location)

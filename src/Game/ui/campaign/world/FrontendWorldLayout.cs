@@ -113,6 +113,7 @@ public static class FrontendWorldLayout
         world.calloutManager = manager;
         world.overlay = overlay;
         world.popupDisplayCanvases = new[] { canvas };
+        world.beaconAnimator = ringShown.Find(static l => l is WorldLocation_Beacon)?.GetComponent<Animator>();
         world.rozaAnimator = ringShown.Find(static l => l is Events.Roza.Frontend.Location.WorldLocation_Roza)?.GetComponent<Animator>();
 
         // Gifts are handed out while the world map is on top, each shown in the reward popup.
@@ -168,6 +169,7 @@ public static class FrontendWorldLayout
         if (l.Kind == WorldLocationKind.Beacon)
         {
             AddBeacon(shapes, at, l.Colour);
+            root.AddComponent<Animator>().Controller = WorldBeaconStatus.Controller();
             WorldLocation_Beacon beacon = root.AddComponent<WorldLocation_Beacon>();
             beacon.worldPosition = focus.Transform;
             beacon.selectionCollider = triggerObject.GetComponent<SphereCollider>();

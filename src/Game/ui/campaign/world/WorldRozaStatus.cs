@@ -26,13 +26,16 @@ public sealed class WorldRozaStatus
         return player.Rank >= Events.Roza.ZavuzadOverizEventHelper.RozaUnlockRank;
     }
 
-    /// <summary>Reads the rank and the seen flag; a forced update also asks the animator to show the place.</summary>
-    public void Update(SkyhollowPlayer? player, Animator? animator, bool forceAnimUpdate)
+    /// <summary>
+    /// Reads the rank and the seen flag; a forced update also asks the animator to show the place. While the
+    /// world map's reveal is still to play or playing, the place counts as not yet seen, so the reveal runs.
+    /// </summary>
+    public void Update(SkyhollowPlayer? player, Animator? animator, bool forceAnimUpdate, bool revealPending = false)
     {
         if (player is null) return;
         bool wasUnlocked = rozaIsUnlocked;
         rozaIsUnlocked = RankReached(player);
-        hasViewedRozaUnlock = player.Profile.progress.hasUnlockedRoza;
+        hasViewedRozaUnlock = player.Profile.progress.hasUnlockedRoza && !revealPending;
         if (forceAnimUpdate) animator?.SetBool(ShouldShowParameter, true);
         if (!forceAnimUpdate && wasUnlocked == rozaIsUnlocked) return;
         if (animator is null) return;

@@ -36,10 +36,18 @@ public sealed class WorldLocation_Roza : WorldLocation
         }
 
         zoneData = Campaign.Adventure.AdventureManager.instance?.GetZoneDataForZone(zone) ?? FrontendWorld.instance?.Zones?.GetForZone(zone);
+        UnlockAtRank();
         RefreshLock();
     }
 
-    // The contest's seen flag is set by the world map's one-time reveal of this place, once the player reaches its rank.
+    // The contest opens for good once the player reaches its rank; the callout then shows it.
+    private void UnlockAtRank()
+    {
+        if (RozaServices.Player is not { } player || player.Profile.progress.hasUnlockedRoza || player.Rank < ZavuzadOverizEventHelper.RozaUnlockRank) return;
+        player.Profile.progress.hasUnlockedRoza = true;
+        player.Save();
+        locationInfoRoza?.ShowMapCallout(true);
+    }
 
     /// <summary>The world callout's line under its title: it says from which rank the contest opens while it is locked.</summary>
     public Skyhollow.Engine.UI.Label? lockText;
