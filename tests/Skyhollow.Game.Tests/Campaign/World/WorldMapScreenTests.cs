@@ -204,12 +204,20 @@ public class WorldMapScreenTests : IDisposable
     {
         var timer = LightBeacon();
         Open();
+        Assert.Equal("Locked", world!.beaconAnimator!.CurrentStateName);
+        bool sawReform = false;
         for (int i = 0; i < 300 && world!.IsPlayingUnlock; i++)
         {
             ui.Frames(1);
             timer.Update(UiTestHost.Frame);
+            sawReform |= world.beaconAnimator.CurrentStateName == "Reform";
         }
 
+        // The unlock waited for the beacon's reform, which ends lit.
+        Assert.True(sawReform);
+        Assert.True(world.BeaconStatus.beaconReformComplete);
+        ui.Frames(2);
+        Assert.Equal("Lit", world.beaconAnimator.CurrentStateName);
         Assert.False(world!.ShowBeaconUnlock);
         ui.FramesUntil(() => world.CurrentLocation is WorldLocation_Beacon, 200);
         Assert.True(ui.Steps.Exists("Beacon_Title/Timer"));
