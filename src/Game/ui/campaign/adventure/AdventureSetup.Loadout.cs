@@ -126,6 +126,16 @@ public partial class AdventureSetup
         image.Color = look.IsEmpty ? new Engine.Rendering.Color(0, 0, 0, 0) : Engine.Rendering.Color.White;
     }
 
+    // A hero with its own shop colours shows them on its slot; the others keep the slot's plain look.
+    private static void ShowButtonStyle(QZButton? look, string? style)
+    {
+        if (look is null || string.IsNullOrEmpty(style)) return;
+        QZButtonStyle shared = UiArt.For(look.Host).ButtonStyle;
+        if (QZButtonStyleTable.For(look.Host).Style(style, shared, kScreenName) is not { } own) return;
+        look.ButtonStyle = own;
+        look.TriggerNormalState();
+    }
+
     private static List<string> LoadoutTowers(SkyhollowPlayer? owner) => owner is null ? new List<string>() : owner.TowerLoadout.Take(TowerSlots).ToList();
 
     private void BuildTowerLoadoutDisplay()
@@ -142,6 +152,7 @@ public partial class AdventureSetup
                 slot.Name = id;
                 if (slot.GetComponentInChildren<FrontendTowerButton>() is { } tower && TowerDataStore.GetTowerUpgradeLayout(id) is { } layout && TowerDataStore.GetTowerNode(id) is { } node)
                 {
+                    ShowButtonStyle(tower.ButtonStyleUpdater, layout.shopButtonStyle);
                     ShowTowerIcon(tower.Icon, layout.shopIcon);
                     tower.TowerId = id;
                     tower.IconUnavailable?.SetActive(false);

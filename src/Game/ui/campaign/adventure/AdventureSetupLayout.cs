@@ -132,6 +132,9 @@ public static class AdventureSetupLayout
             Ui.Node("Notification").At(68, 0, 28, 28).Image(new Color(220, 60, 60)).Active(false).Key("badge").Children(
                 Centred(Ui.Label("Count", string.Empty, 18, font)).Fill().Key("badgeText")).Build(go, keyed);
             FrontendTowerButton tower = go.AddComponent<FrontendTowerButton>();
+            QZButton look = go.AddComponent<QZButton>();
+            look.backgroundComponent = go.GetComponent<Image>();
+            tower.ButtonStyleUpdater = look;
             tower.Icon = keyed.Get<Image>("icon");
             tower.IconUnavailable = keyed["unavailable"];
             NotificationIcon badge = go.AddComponent<NotificationIcon>();

@@ -160,13 +160,12 @@ public sealed class FrontendWorld : SimplePopupDisplay, IFrontendWorld, IStart, 
             showBeaconUnlock = !beaconPlayer.HasSeenTip(TipType.VumbleBeacon) && !beacon.IsVumbleBeaconLocked() && GetBeaconLocation() is not null;
         }
 
-        // At most one unlock per load: the beacon's first, the Rudu place's otherwise. Decided before the places
-        // set themselves up, as the Rudu place marks itself open for the contest as soon as the rank is reached.
-        showRozaUnlock = !showBeaconUnlock && Player is { } rozaPlayer && WorldRozaStatus.RankReached(rozaPlayer) && !rozaPlayer.Profile.progress.hasUnlockedRoza && GetRozaLocation() is not null;
         HookRozaAnimator();
         HookBeaconAnimator();
-
         foreach (WorldLocation location in locations) location.Initialise();
+
+        // At most one unlock per load: the beacon's first, the Rudu place's otherwise, while its seen flag is unset.
+        showRozaUnlock = !showBeaconUnlock && Player is { } rozaPlayer && WorldRozaStatus.RankReached(rozaPlayer) && !rozaPlayer.Profile.progress.hasUnlockedRoza && GetRozaLocation() is not null;
         if (Adventures is { } adventures && Player is { } player)
         {
             foreach (AdventureData adventure in adventures.GetAdventuresToShowInCallouts(player, BeaconAdventureId))
