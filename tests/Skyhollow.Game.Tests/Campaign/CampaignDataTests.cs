@@ -133,6 +133,30 @@ public class CampaignDataTests
     private const string M = "{\"mapPath\":\"maps/M.map.json\",\"roundSet\":\"R\",\"difficultySkulls\":1}";
     private const string A = "{\"idName\":\"A\",\"maps\":[" + M + "]}";
 
+    // The pins of a zone screen: each names an adventure and none twice; the error names the pins involved.
+    [Theory]
+    [InlineData(new[] { "A", "B" }, null)]
+    [InlineData(new[] { "A", "", "B" }, "No adventure Data found for this character : Pin1")]
+    [InlineData(new[] { "A", "B", "A" }, "Adventure is added more than once : A:A  ( Pin0 & Pin2)")]
+    public void The_zone_pins_check_finds_a_pin_without_an_adventure_and_an_adventure_pinned_twice(string[] pinned, string? error)
+    {
+        using var ui = new UiTestHost();
+        AdventureDataList list = Read(Zone("Grasslands", Adventure("A"), Adventure("B")));
+        var scene = ui.Host.Scenes.CreateScene("Pins");
+        var pins = new System.Collections.Generic.List<Skyhollow.UI.Campaign.Zone.AdventureInfoObject>();
+        for (int i = 0; i < pinned.Length; i++)
+        {
+            Skyhollow.Engine.Objects.GameObject go = scene.CreateObject("Pin" + i);
+            go.SetActive(false);
+            var pin = go.AddComponent<Skyhollow.UI.Campaign.Zone.AdventureInfoObject>();
+            pin.adventureData = pinned[i].Length == 0 ? null : list.GetAdventure(pinned[i]);
+            pins.Add(pin);
+        }
+
+        Exception? thrown = Record.Exception(() => AdventureDataList.CheckAdventuresForObjects(pins));
+        Assert.Equal(error, thrown?.Message);
+    }
+
     private static AdventureDataList Read(params string[] zones) =>
         CampaignFile.Read("{\"zones\":[" + string.Join(",", zones) + "]}", File, _ => new RoundSetData()).Adventures;
 

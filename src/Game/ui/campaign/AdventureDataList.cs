@@ -129,6 +129,23 @@ public sealed partial class AdventureDataList
         }
     }
 
+    /// <summary>A content check of a zone screen's adventure pins: each names an adventure, and no adventure twice.</summary>
+    public static void CheckAdventuresForObjects(IReadOnlyList<Zone.AdventureInfoObject> infoObjects)
+    {
+        ArgumentNullException.ThrowIfNull(infoObjects);
+        var firstPin = new Dictionary<AdventureData, Zone.AdventureInfoObject>(ReferenceEqualityComparer.Instance);
+        foreach (Zone.AdventureInfoObject pin in infoObjects)
+        {
+            if (pin.adventureData is not { } adventure) throw new InvalidOperationException("No adventure Data found for this character : " + pin.GameObject.Name);
+            if (firstPin.TryGetValue(adventure, out Zone.AdventureInfoObject? first))
+            {
+                throw new InvalidOperationException(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Adventure is added more than once : {0}:{1}  ( {2} & {3})", adventure.name, adventure.idName, first.GameObject.Name, pin.GameObject.Name));
+            }
+
+            firstPin[adventure] = pin;
+        }
+    }
+
     /// <summary>One zone's adventures in display order.</summary>
     public sealed class ZoneAdventures
     {

@@ -33,6 +33,7 @@ public class WorldMapScreenTests : IDisposable
     private readonly AdventureDataList adventures;
     private FrontendWorld? world;
     private VumbleBeaconManager? beacon;
+    private bool withRudu;
 
     public WorldMapScreenTests()
     {
@@ -46,7 +47,7 @@ public class WorldMapScreenTests : IDisposable
         FrontendOverlayLayout.Register(ui.Host, null);
         ui.Host.Scenes.Register(SceneNames.MainMenu, scene =>
         {
-            world = FrontendWorldLayout.Build(scene.CreateObject("World"), scene, Data(), null);
+            world = FrontendWorldLayout.Build(scene.CreateObject("World"), scene, Data(withRudu), null);
             world.PlayerSource = () => player;
             world.Zones = zones;
             world.Adventures = adventures;
@@ -72,7 +73,7 @@ public class WorldMapScreenTests : IDisposable
     }
 
     // The ice fields where the camera starts, the Grasslands up and to the right, the stand to the left.
-    private static WorldMapData Data()
+    private static WorldMapData Data(bool withRudu)
     {
         var data = new WorldMapData
         {
@@ -83,6 +84,7 @@ public class WorldMapScreenTests : IDisposable
         data.Locations.Add(new WorldLocationData("Grasslands", WorldLocationKind.Zone, eZone.Grasslands, 150, 150, 45, new Color(40, 100, 200), CalloutTails.eTailPosition.Bottom));
         data.Locations.Add(new WorldLocationData("Beacon", WorldLocationKind.Beacon, eZone.None, -100, 220, 35, new Color(240, 120, 40), CalloutTails.eTailPosition.Bottom));
         data.Locations.Add(new WorldLocationData("DailyDeals", WorldLocationKind.DailyDeals, eZone.None, -170, 60, 35, new Color(220, 170, 40), CalloutTails.eTailPosition.Bottom));
+        if (withRudu) data.Locations.Add(new WorldLocationData("Rudu", WorldLocationKind.Roza, eZone.Rudu, 220, -60, 35, new Color(200, 60, 60), CalloutTails.eTailPosition.Bottom));
         return data;
     }
 
@@ -202,15 +204,56 @@ public class WorldMapScreenTests : IDisposable
     {
         var timer = LightBeacon();
         Open();
+        Assert.Equal("Locked", world!.beaconAnimator!.CurrentStateName);
+        bool sawReform = false;
         for (int i = 0; i < 300 && world!.IsPlayingUnlock; i++)
         {
             ui.Frames(1);
             timer.Update(UiTestHost.Frame);
+            sawReform |= world.beaconAnimator.CurrentStateName == "Reform";
         }
 
+        // The unlock waited for the beacon's reform, which ends lit.
+        Assert.True(sawReform);
+        Assert.True(world.BeaconStatus.beaconReformComplete);
+        ui.Frames(2);
+        Assert.Equal("Lit", world.beaconAnimator.CurrentStateName);
         Assert.False(world!.ShowBeaconUnlock);
         ui.FramesUntil(() => world.CurrentLocation is WorldLocation_Beacon, 200);
         Assert.True(ui.Steps.Exists("Beacon_Title/Timer"));
+    }
+
+    // Reaching the contest's rank, the first quiet show glides to the Rudu place with the input locked, plays its
+    // reveal, marks it seen and brings the side bar back; below the rank, or once seen, the map opens as usual.
+    [Theory]
+    [InlineData(10, false, true)]
+    [InlineData(9, false, false)]
+    [InlineData(12, true, false)]
+    public void The_rudu_place_is_revealed_once_when_the_player_reaches_its_rank(int rank, bool seen, bool reveals)
+    {
+        withRudu = true;
+        player.Profile.rank = rank;
+        player.Profile.progress.hasUnlockedRoza = seen;
+        var timer = new Skyhollow.Foundation.Promises.PromiseTimer();
+        ui.Manager.Services.PromiseTimer = timer;
+        Open();
+        Assert.Equal(reveals, world!.IsPlayingUnlock);
+        if (reveals) Assert.False(world.WorldMover!.AllowInputDragging);
+        bool sawReveal = false;
+        for (int i = 0; i < 600 && world.IsPlayingUnlock; i++)
+        {
+            ui.Frames(1);
+            timer.Update(UiTestHost.Frame);
+            sawReveal |= world.rozaAnimator!.CurrentStateName == "Reveal";
+        }
+
+        Assert.False(world.IsPlayingUnlock);
+        Assert.False(world.ShowRozaUnlock);
+        Assert.Equal(reveals, sawReveal);
+        Assert.Equal(seen || reveals, player.Profile.progress.hasUnlockedRoza);
+        Assert.Equal(rank >= 10, world.RozaStatus.rozaIsUnlocked);
+        Assert.True(world.WorldMover!.AllowInputDragging);
+        ui.FramesUntil(() => FrontendWorldOverlay.instance!.IsShown, 200);
     }
 
     [Fact]

@@ -10,13 +10,8 @@ namespace Skyhollow.Game.Tests.UI.EveryScreen;
 /// </summary>
 internal static class KnownScreenFaults
 {
-    // Found when the check first looked for panels under the overlay: each screen's layout is its own folder's to move.
-    private const string Overlaid = "the panel runs under the overlay's currency bar or its back and home buttons; its layout waits for its own screen's mend";
-
-    private static readonly List<(string Scene, ScreenFaultKind Kind, string Object, string Reason)> Entries = new()
-    {
-        ("UI-AdventureStoryInfo", ScreenFaultKind.PanelCovered, "UI-AdventureStoryInfo/StoryInfo", Overlaid),
-    };
+    // None waits today: every screen the check finds at fault is mended in its layout.
+    private static readonly List<(string Scene, ScreenFaultKind Kind, string Object, string Reason)> Entries = new();
 
     public static bool Explains(ScreenFault fault) =>
         Entries.Any(e => e.Scene == fault.Scene && e.Kind == fault.Kind && fault.Object.StartsWith(e.Object, StringComparison.Ordinal));

@@ -49,7 +49,11 @@ public partial class AdventureSetup
             beaconFlags[button] = beacon;
             button.UpdateIconVisibility(bound.difficultyModifiers, bound.speedMultiplier, this);
             button.OnPress = () => StartLevel(difficulty, beacon, roundSet);
-            if (lockDifficultySelection is { } locked && button.button is { } press) press.Interactable = difficulty == locked;
+            if (lockDifficultySelection is { } locked && button.button is { } press)
+            {
+                press.Interactable = difficulty == locked;
+                if (press.Interactable) HighlightForTutorial(button);
+            }
         }
 
         foreach (PreGameDifficultyButton button in difficultyButtons)

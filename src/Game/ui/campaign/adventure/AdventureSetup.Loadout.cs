@@ -26,6 +26,7 @@ public partial class AdventureSetup
         powerLoadoutTabDisplay?.SetActive(false);
         powerLoadoutRoot?.GameObject.SetActive(false);
         isShowingPowers = false;
+        PlayTab(towerLoadoutTweenController, powerLoadoutTweenController);
     }
 
     public void ShowPowerLoadoutDisplay()
@@ -35,6 +36,7 @@ public partial class AdventureSetup
         towerLoadoutTabDisplay?.SetActive(false);
         towerLoadoutRoot?.GameObject.SetActive(false);
         isShowingPowers = true;
+        PlayTab(powerLoadoutTweenController, towerLoadoutTweenController);
     }
 
     /// <summary>A press on the heroes tab: the first shows it, a second on the shown tab opens the hero loadout.</summary>
@@ -65,9 +67,6 @@ public partial class AdventureSetup
         ShowPowerLoadoutDisplay();
     }
 
-    /// <summary>Hides this screen, keeping its scene, while a loadout screen shows over it.</summary>
-    public void HideForLoadout() => Show(null, false, false);
-
     /// <summary>Opens the hero list, or one hero with stepping through the loadout's heroes.</summary>
     public void ChangeLoadout(string? tower)
     {
@@ -90,7 +89,11 @@ public partial class AdventureSetup
         openScreen(SceneNames.UI_CharacterLoadout_Character);
     }
 
-    public void ChangePowerLoadout() => openScreen(SceneNames.UI_PowerLoadout);
+    public void ChangePowerLoadout()
+    {
+        openScreen(SceneNames.UI_PowerLoadout);
+        rootScaleTween?.Hide(true);
+    }
 
     /// <summary>
     /// The next hero of the loadout in the direction, wrapping round, that the loadout data knows; the current one
@@ -123,6 +126,16 @@ public partial class AdventureSetup
         image.Color = look.IsEmpty ? new Engine.Rendering.Color(0, 0, 0, 0) : Engine.Rendering.Color.White;
     }
 
+    // A hero with its own shop colours shows them on its slot; the others keep the slot's plain look.
+    private static void ShowButtonStyle(QZButton? look, string? style)
+    {
+        if (look is null || string.IsNullOrEmpty(style)) return;
+        QZButtonStyle shared = UiArt.For(look.Host).ButtonStyle;
+        if (QZButtonStyleTable.For(look.Host).Style(style, shared, kScreenName) is not { } own) return;
+        look.ButtonStyle = own;
+        look.TriggerNormalState();
+    }
+
     private static List<string> LoadoutTowers(SkyhollowPlayer? owner) => owner is null ? new List<string>() : owner.TowerLoadout.Take(TowerSlots).ToList();
 
     private void BuildTowerLoadoutDisplay()
@@ -139,6 +152,7 @@ public partial class AdventureSetup
                 slot.Name = id;
                 if (slot.GetComponentInChildren<FrontendTowerButton>() is { } tower && TowerDataStore.GetTowerUpgradeLayout(id) is { } layout && TowerDataStore.GetTowerNode(id) is { } node)
                 {
+                    ShowButtonStyle(tower.ButtonStyleUpdater, layout.shopButtonStyle);
                     ShowTowerIcon(tower.Icon, layout.shopIcon);
                     tower.TowerId = id;
                     tower.IconUnavailable?.SetActive(false);

@@ -22,6 +22,7 @@ public partial class AdventureSetup
         manager.SetCurrentAdventureMapIndex(index);
         if (manager.GetCurrentMapData() is not { roundSet: { } rounds } map) return;
         ResetDisplay(adventure, map, rounds);
+        ReplayMapChange();
     }
 
     private static void SetActive(Engine.Objects.GameObject? go, bool active)

@@ -76,7 +76,9 @@ public partial class AdventureSetup : SimplePopupDisplay, IHardwareBackSupport, 
             if (loadoutRoot is not null) loadoutRoot.Interactable = value is null;
             foreach (PreGameDifficultyButton button in difficultyButtons)
             {
-                if (button.button is { } press) press.Interactable = value is null || button.Difficulty == value;
+                if (button.button is not { } press) continue;
+                press.Interactable = value is null || button.Difficulty == value;
+                if (press.Interactable) HighlightForTutorial(button);
             }
 
             RefreshNavigationButtons();
@@ -96,7 +98,13 @@ public partial class AdventureSetup : SimplePopupDisplay, IHardwareBackSupport, 
 
     protected override void OnShow(bool bShow, bool bFirstShow)
     {
-        if (!bShow) return;
+        if (!bShow)
+        {
+            HideTweens();
+            return;
+        }
+
+        ShowRootScale();
         RoundSetData? eventRounds = null;
         if (sceneData is AdventureSetupSceneData data)
         {
@@ -135,6 +143,7 @@ public partial class AdventureSetup : SimplePopupDisplay, IHardwareBackSupport, 
         }
 
         ResetDisplay(adventure, map, rounds);
+        ReplayGameDetails(forceShown: true);
     }
 
     /// <summary>Prepares a collection event's match: its current map selected, and the event's round set for it.</summary>

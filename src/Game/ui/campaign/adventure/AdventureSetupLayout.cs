@@ -5,6 +5,7 @@ using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Skyhollow.Shell.Boot;
+using Skyhollow.UI.Framework.Tweens;
 using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Loadout;
 using Skyhollow.UI.Match.Texts;
@@ -60,24 +61,26 @@ public static class AdventureSetupLayout
             var keyed = new ScreenWiring(sceneName);
             AdventureSetup? screen = null;
             Ui.Node("AdventureSetup").Fill().Image(Backdrop).Active(false).Key("root").Children(
-                Centred(Ui.Label("MapName", string.Empty, 40, font)).At(90, 70, 430, 52).Key("name"),
-                Pips().At(180, 126, 250, 34).Key("pips"),
-                Ui.Node("Thumbnail").At(130, 170, 350, 200).Image(PanelFill).Key("thumbnail"),
+                // The map's details come in one after another: each direct child here has its own pop.
+                Ui.Node("Details").Fill().With<UITweenControllerManualGroup>().Key("details").Children(
+                    Centred(Ui.Label("MapName", string.Empty, 40, font)).At(90, 70, 430, 52).With<UITweenSequence>(Pop).Key("name"),
+                    Pips().At(180, 126, 250, 34).With<UITweenSequence>(Pop).Key("pips"),
+                    Ui.Node("Thumbnail").At(130, 170, 350, 200).Image(PanelFill).With<UITweenSequence>(Pop).Key("thumbnail"),
+                    Ui.Node("DifficultyOptions").At(560, 110, 700, DifficultySize.Y).With<LayoutGroup>(g =>
+                    {
+                        g.Axis = LayoutAxis.Horizontal;
+                        g.Spacing = 4f;
+                    }).With<UITweenSequence>(Pop).Key("options")),
                 Ui.Button("PreviousMap", TabFill, () => screen?.OnPreviousMap()).At(60, 240, 56, 56).ArtButton().Key("previous").Children(
                     UiArtNodes.Icon("Icon", "Back").Fill()),
                 Ui.Button("NextMap", TabFill, () => screen?.OnNextMap()).At(494, 240, 56, 56).ArtButton().Key("next").Children(
                     UiArtNodes.Icon("Icon", "Play").Fill()),
-                Ui.Node("DifficultyOptions").At(560, 110, 700, DifficultySize.Y).With<LayoutGroup>(g =>
-                {
-                    g.Axis = LayoutAxis.Horizontal;
-                    g.Spacing = 4f;
-                }).Key("options"),
                 Tab("TowersTab", "AdventureSetup_Heroes", font, () => screen?.OnTowersTab()).At(90, 400, 200, 44),
                 Tab("PowersTab", "AdventureSetup_Powers", font, () => screen?.OnPowersTab()).At(300, 400, 200, 44),
                 // Right of the overlay's back and home buttons (260 wide) at any width: eight slots a row fit the narrowest window.
                 Ui.Node("Loadout").Pin(BootAnchors.TopLeft, 270, 450, 840, 250).Image(PanelFill).With<CanvasGroup>().Key("loadout").Children(
-                    Localised(Ui.Label("TowersHeader", "AdventureSetup_Heroes", 24, font), "AdventureSetup_Heroes").At(8, 8, 400, 30).Key("towersHeader"),
-                    Localised(Ui.Label("PowersHeader", "AdventureSetup_Powers", 24, font), "AdventureSetup_Powers").At(8, 8, 400, 30).Key("powersHeader"),
+                    Localised(Ui.Label("TowersHeader", "AdventureSetup_Heroes", 24, font), "AdventureSetup_Heroes").At(8, 8, 400, 30).With<UITweenSequence>(Pop).Key("towersHeader"),
+                    Localised(Ui.Label("PowersHeader", "AdventureSetup_Powers", 24, font), "AdventureSetup_Powers").At(8, 8, 400, 30).With<UITweenSequence>(Pop).Key("powersHeader"),
                     Ui.Node("Towers").At(8, 40, 824, 200).Grid(SlotSize, new Vector2(8, 8), 8).Key("towers"),
                     Ui.Node("Powers").At(8, 40, 824, 200).Grid(SlotSize, new Vector2(8, 8), 8).Key("powers")),
                 Ui.Node("InfoContext").Fill().Key("info").Children(
@@ -108,6 +111,7 @@ public static class AdventureSetupLayout
             info.descriptionText = keyed.Get<Label>("bubbleText");
             info.offsetAmount = 20f;
             screen.infoContext = info;
+            WireTweens(screen, root, keyed);
             keyed.Get<ProgressPips>("pips").rootPipsObject = keyed["pips"].Transform;
             extend?.Invoke(screen, root);
             root.SetActive(true);
@@ -128,6 +132,9 @@ public static class AdventureSetupLayout
             Ui.Node("Notification").At(68, 0, 28, 28).Image(new Color(220, 60, 60)).Active(false).Key("badge").Children(
                 Centred(Ui.Label("Count", string.Empty, 18, font)).Fill().Key("badgeText")).Build(go, keyed);
             FrontendTowerButton tower = go.AddComponent<FrontendTowerButton>();
+            QZButton look = go.AddComponent<QZButton>();
+            look.backgroundComponent = go.GetComponent<Image>();
+            tower.ButtonStyleUpdater = look;
             tower.Icon = keyed.Get<Image>("icon");
             tower.IconUnavailable = keyed["unavailable"];
             NotificationIcon badge = go.AddComponent<NotificationIcon>();
@@ -222,6 +229,54 @@ public static class AdventureSetupLayout
         button.ghostIcon = Icon("Ghost");
     }
 
+    // The screen scales in as a whole; the details and the tabs' headers each pop in, and play back out as they go.
+    private static void WireTweens(AdventureSetup screen, GameObject root, ScreenWiring keyed)
+    {
+        UITweenSequence rootScale = root.AddComponent<UITweenSequence>();
+        rootScale.showDefinition.Add(Step(new Vector3(0.94f, 0.94f, 1f)));
+        rootScale.useShowBackwardsAsHide = true;
+        screen.rootScaleTween = rootScale;
+        UITweenControllerManualGroup details = keyed.Get<UITweenControllerManualGroup>("details");
+        details.showDelay = 0f;
+        details.showDelayIncrement = 0.06f;
+        details.hideDelay = 0f;
+        details.hideDelayIncrement = 0f;
+        screen.gameDetailsTweenController = details;
+        screen.mapTitleTween = keyed.Get<UITweenSequence>("name");
+        screen.mapDetailsTweenController = keyed.Get<UITweenSequence>("thumbnail");
+        screen.towerLoadoutTweenController = TabController(keyed["towers"], keyed.Get<UITweenSequence>("towersHeader"));
+        screen.powerLoadoutTweenController = TabController(keyed["powers"], keyed.Get<UITweenSequence>("powersHeader"));
+        screen.hideTweenControllers = new[] { screen.towerLoadoutTweenController, screen.powerLoadoutTweenController };
+    }
+
+    private static UITweenController TabController(GameObject tab, UITweenSequence header)
+    {
+        UITweenController controller = tab.AddComponent<UITweenController>();
+        controller.showDelay = 0f;
+        controller.showDelayIncrement = 0f;
+        controller.hideDelay = 0f;
+        controller.hideDelayIncrement = 0f;
+        controller.childObjects.Add(header);
+        return controller;
+    }
+
+    private static void Pop(UITweenSequence tween)
+    {
+        tween.showDefinition.Add(Step(new Vector3(0.8f, 0.8f, 1f)));
+        tween.useShowBackwardsAsHide = true;
+    }
+
+    private static UITweenDefinition Step(Vector3 from) => new()
+    {
+        sequenceAction = UITweenDefinition.SequenceAction.Append,
+        targetType = UITweenDefinition.TargetType.Transform,
+        animationType = UITweenDefinition.AnimationType.Scale,
+        tweenFrom = UITweenDefinition.TweenFromTo.From,
+        targetVector3 = from,
+        duration = 0.2f,
+        easeType = Engine.UI.Tweens.Ease.OutBack,
+    };
+
     private static UiNode Modifier(string name, Color colour) => Ui.Node(name).Size(14, 28).Image(colour).Active(false);
 
     private static UiNode Pips()
@@ -229,7 +284,7 @@ public static class AdventureSetupLayout
         var pips = new UiNode[Skulls];
         for (int i = 0; i < Skulls; i++)
         {
-            pips[i] = Ui.Node("Skull" + i).Size(34, 34).Image(new Color(40, 40, 40)).Children(Ui.Node("Lit").Fill().Image(new Color(235, 225, 200)).Active(false));
+            pips[i] = SkullPips.Pip("Skull" + i, new Color(40, 40, 40), new Color(235, 225, 200)).Size(34, 34);
         }
 
         return Ui.Node("Skulls").With<LayoutGroup>(g =>

@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.Numerics;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.UI;
+using Skyhollow.Engine.UI.Animation;
 using Skyhollow.Foundation;
 using Skyhollow.Progression;
 using Skyhollow.Progression.Player;
@@ -36,6 +37,18 @@ public sealed class FrontendWorld : SimplePopupDisplay, IFrontendWorld, IStart, 
     private bool initialised;
     private bool calloutsShown;
     private bool showBeaconUnlock;
+    private bool showRozaUnlock;
+    private bool rozaRevealing;
+    private readonly WorldBeaconStatus beaconStatus = new();
+    private Animator? hookedBeaconAnimator;
+
+    /// <summary>Plays the beacon place's locked, reform, lit and dark looks; optional.</summary>
+    public Animator? beaconAnimator;
+    private readonly WorldRozaStatus roza = new();
+    private Animator? hookedRozaAnimator;
+
+    /// <summary>Plays the Rudu place's locked, reveal and open looks; optional.</summary>
+    public Animator? rozaAnimator;
     private WorldUnlockSequence? unlock;
     private VumbleBeaconManager? subscribedBeacon;
 
@@ -81,6 +94,13 @@ public sealed class FrontendWorld : SimplePopupDisplay, IFrontendWorld, IStart, 
     /// <summary>Whether the beacon's one-time unlock is still to be shown.</summary>
     public bool ShowBeaconUnlock => showBeaconUnlock;
 
+    /// <summary>The Rudu place's one-time reveal waits for the first quiet show of the world map.</summary>
+    public bool ShowRozaUnlock => showRozaUnlock;
+
+    public WorldRozaStatus RozaStatus => roza;
+
+    public WorldBeaconStatus BeaconStatus => beaconStatus;
+
     /// <summary>Whether an unlock sequence holds the input now.</summary>
     public bool IsPlayingUnlock => unlock?.IsRunning ?? false;
 
@@ -120,7 +140,7 @@ public sealed class FrontendWorld : SimplePopupDisplay, IFrontendWorld, IStart, 
     protected override void OnDestroyed()
     {
         base.OnDestroyed();
-        if (subscribedBeacon is not null) subscribedBeacon.onVumbleBeaconChanged -= UpdateCalloutStatus;
+        if (subscribedBeacon is not null) subscribedBeacon.onVumbleBeaconChanged -= OnBeaconChanged;
         if (instance == this) instance = null;
     }
 
@@ -135,12 +155,17 @@ public sealed class FrontendWorld : SimplePopupDisplay, IFrontendWorld, IStart, 
         if (Beacon() is { } beacon && Player is { } beaconPlayer)
         {
             beacon.RefreshBeaconStatus(beaconPlayer);
-            beacon.onVumbleBeaconChanged += UpdateCalloutStatus;
+            beacon.onVumbleBeaconChanged += OnBeaconChanged;
             subscribedBeacon = beacon;
             showBeaconUnlock = !beaconPlayer.HasSeenTip(TipType.VumbleBeacon) && !beacon.IsVumbleBeaconLocked() && GetBeaconLocation() is not null;
         }
 
+        HookRozaAnimator();
+        HookBeaconAnimator();
         foreach (WorldLocation location in locations) location.Initialise();
+
+        // At most one unlock per load: the beacon's first, the Rudu place's otherwise, while its seen flag is unset.
+        showRozaUnlock = !showBeaconUnlock && Player is { } rozaPlayer && WorldRozaStatus.RankReached(rozaPlayer) && !rozaPlayer.Profile.progress.hasUnlockedRoza && GetRozaLocation() is not null;
         if (Adventures is { } adventures && Player is { } player)
         {
             foreach (AdventureData adventure in adventures.GetAdventuresToShowInCallouts(player, BeaconAdventureId))
@@ -151,7 +176,8 @@ public sealed class FrontendWorld : SimplePopupDisplay, IFrontendWorld, IStart, 
 
         calloutManager?.InitialiseForChildCallouts();
         UIMusicManager.instance?.PlayTitleMusic(true);
-        if (showBeaconUnlock) return;
+        if (showBeaconUnlock || showRozaUnlock) return;
+        UpdateRozaStatus(false);
         if (lastZone is eZone z)
         {
             lastZone = null;
@@ -173,11 +199,18 @@ public sealed class FrontendWorld : SimplePopupDisplay, IFrontendWorld, IStart, 
         popups.ClearSelection = () => ClearSelection(false);
         bool opened = popups.CheckForPopups(bFirstShow ? PopupCheckMode.SceneInterfaceFirstShow : PopupCheckMode.SceneInterfaceReShow, DidPreviouslyWinMap);
         CheckForAvailableFixedQuests();
+        UpdateBeaconStatus(true);
         DidPreviouslyWinMap = false;
         if (opened) return;
         if (showBeaconUnlock && !IsPlayingUnlock)
         {
             PlayBeaconUnlock();
+            return;
+        }
+
+        if (showRozaUnlock && !IsPlayingUnlock)
+        {
+            PlayRozaUnlock();
             return;
         }
 
@@ -196,11 +229,76 @@ public sealed class FrontendWorld : SimplePopupDisplay, IFrontendWorld, IStart, 
         unlock.Run(
             timer,
             () => worldMover.TransitionToTransform(beacon.worldPosition, true),
-            () => showBeaconUnlock = false,
-            static () => true,
+            () =>
+            {
+                showBeaconUnlock = false;
+                beaconStatus.beaconReformComplete = false;
+                UpdateBeaconStatus(true);
+            },
+            () => beaconStatus.beaconReformComplete || beaconAnimator is null,
             () => UI.Framework.Widgets.UI.instance?.ShowTipPopup(TipType.VumbleBeacon, zoneCanvas?.Transform))
             .Then(() => overlay?.MoveInButtons(eStatBarButtons.Default))
             .Done();
+    }
+
+    /// <summary>
+    /// The Rudu place's one-time reveal: input locked, the camera glides there, the reveal plays, and from then on
+    /// the place is open and the side bar comes back.
+    /// </summary>
+    private void PlayRozaUnlock()
+    {
+        if (worldMover is null || GetRozaLocation() is not { } place || Services.PromiseTimer is not { } timer) return;
+        unlock ??= new WorldUnlockSequence(this);
+        unlock.Run(
+            timer,
+            () => worldMover.TransitionToTransform(place.worldPosition, true),
+            () =>
+            {
+                rozaRevealing = true;
+                showRozaUnlock = false;
+                roza.rozaAnimationComplete = false;
+                UpdateRozaStatus(true);
+            },
+            () => roza.rozaAnimationComplete || rozaAnimator is null,
+            () =>
+            {
+                if (Player is { } player) player.Profile.progress.hasUnlockedRoza = true;
+                place.ShowMapCallout(true);
+            })
+            .Then(() =>
+            {
+                rozaRevealing = false;
+                UpdateRozaStatus(false);
+                if (FrontendOverlay.instance is { } bar) bar.ForcedButtonType = null;
+                UISceneManager.instance?.UpdateOverlayStatus();
+                overlay?.MoveInButtons(eStatBarButtons.Default);
+            })
+            .Done();
+    }
+
+    public void UpdateRozaStatus(bool forceAnimUpdate) => roza.Update(Player, rozaAnimator, forceAnimUpdate, showRozaUnlock || rozaRevealing);
+
+    /// <summary>Bound to the end of the Rudu reveal.</summary>
+    public void RozaAnimationComplete() => roza.rozaAnimationComplete = true;
+
+    public WorldLocation? GetRozaLocation()
+    {
+        foreach (WorldLocation l in locations)
+        {
+            if (l is Events.Roza.Frontend.Location.WorldLocation_Roza) return l;
+        }
+
+        return null;
+    }
+
+    private void HookRozaAnimator()
+    {
+        if (rozaAnimator is null || hookedRozaAnimator == rozaAnimator) return;
+        hookedRozaAnimator = rozaAnimator;
+        rozaAnimator.EventRaised += name =>
+        {
+            if (name == WorldRozaStatus.CompleteEvent) RozaAnimationComplete();
+        };
     }
 
     private static ScreenManagerServices Services => UISceneManager.instance?.Services ?? new ScreenManagerServices();
@@ -250,8 +348,28 @@ public sealed class FrontendWorld : SimplePopupDisplay, IFrontendWorld, IStart, 
 
     protected override bool OnGoBack() => false;
 
-    void IUpdate.Update()
+    void IUpdate.Update() => UpdateBeaconStatus(false);
+
+    public void UpdateBeaconStatus(bool forceAnimUpdate) => beaconStatus.Update(Beacon(), beaconAnimator, showBeaconUnlock, forceAnimUpdate);
+
+    /// <summary>Bound to the end of the beacon's reform.</summary>
+    public void BeaconReformComplete() => beaconStatus.beaconReformComplete = true;
+
+    // A change of the beacon (lit, moved, gone dark) replays its look, then its callout says so.
+    private void OnBeaconChanged()
     {
+        UpdateBeaconStatus(true);
+        UpdateCalloutStatus();
+    }
+
+    private void HookBeaconAnimator()
+    {
+        if (beaconAnimator is null || hookedBeaconAnimator == beaconAnimator) return;
+        hookedBeaconAnimator = beaconAnimator;
+        beaconAnimator.EventRaised += name =>
+        {
+            if (name == WorldBeaconStatus.CompleteEvent) BeaconReformComplete();
+        };
     }
 
     public void SelectLocation(WorldLocation location)

@@ -4,6 +4,7 @@ using Skyhollow.Engine;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
+using Skyhollow.Engine.UI.Animation;
 using Skyhollow.Progression;
 using Skyhollow.UI.Framework.Screens;
 
@@ -112,6 +113,8 @@ public static class FrontendWorldLayout
         world.calloutManager = manager;
         world.overlay = overlay;
         world.popupDisplayCanvases = new[] { canvas };
+        world.beaconAnimator = ringShown.Find(static l => l is WorldLocation_Beacon)?.GetComponent<Animator>();
+        world.rozaAnimator = ringShown.Find(static l => l is Events.Roza.Frontend.Location.WorldLocation_Roza)?.GetComponent<Animator>();
 
         // Gifts are handed out while the world map is on top, each shown in the reward popup.
         worldObject.AddComponent<Rewards.GiftDelivery>().homeScreen = world;
@@ -158,12 +161,15 @@ public static class FrontendWorldLayout
 
         if (l.Kind == WorldLocationKind.Roza)
         {
-            return Events.Roza.Frontend.Location.RozaLocationLayout.Build(root, shapes, at, l.Colour, l.Tail, focus, anchor, triggerObject.GetComponent<SphereCollider>()!, infoRoot, zoneCallouts, font);
+            WorldLocation place = Events.Roza.Frontend.Location.RozaLocationLayout.Build(root, shapes, at, l.Colour, l.Tail, focus, anchor, triggerObject.GetComponent<SphereCollider>()!, infoRoot, zoneCallouts, font);
+            root.AddComponent<Animator>().Controller = WorldRozaStatus.Controller();
+            return place;
         }
 
         if (l.Kind == WorldLocationKind.Beacon)
         {
             AddBeacon(shapes, at, l.Colour);
+            root.AddComponent<Animator>().Controller = WorldBeaconStatus.Controller();
             WorldLocation_Beacon beacon = root.AddComponent<WorldLocation_Beacon>();
             beacon.worldPosition = focus.Transform;
             beacon.selectionCollider = triggerObject.GetComponent<SphereCollider>();

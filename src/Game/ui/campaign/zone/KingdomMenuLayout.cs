@@ -111,7 +111,7 @@ public static class KingdomMenuLayout
         }
 
         var pips = new UiNode[5];
-        for (int p = 0; p < pips.Length; p++) pips[p] = Ui.Node("Pip" + p).At(p * 22, 0, 18, 18).Image(SlotFill).Children(Ui.Node("On").Fill().Image(new Color(220, 50, 50)));
+        for (int p = 0; p < pips.Length; p++) pips[p] = SkullPips.Pip("Pip" + p, SlotFill, new Color(220, 50, 50)).At(p * 22, 0, 18, 18);
         Ui.Button("Entry", EntryFill, () => entry?.OnButtonPressed()).Fill().Key("button").Children(
             Ui.Node("Content").Fill().Key("content").Children(
                 Ui.Node("Info").Fill().Key("info").Children(

@@ -37,7 +37,9 @@ public static class StoryInfoLayout
             UiNode Button(string name, Color colour, string text, Action<AdventureStoryInfoPopup> press, float x, float y, float w) =>
                 Ui.Button(name, colour, () => { if (popup is not null) press(popup); }).At(x, y, w, 70).ArtButton().Key(name).Children(
                     Ui.Label("Text", text, 26, font).Fill().With<TextLocalizer>(l => l.localizeKey = text).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center));
-            Ui.Node("StoryInfo").Size(900, 560).Image(PanelFill).ArtPanel().Key("root").Children(
+            // The panel hangs from the currency bar's lower edge and ends 130 above the window's foot, where the
+            // overlay's back and home buttons begin, at every window size; the buttons along its foot stand on that edge.
+            Ui.Node("StoryInfo").Pin(BootAnchors.TopCentre, 0, SystemScreens.FrontendOverlayLayout.StatBarHeight, 900, 510).Image(PanelFill).ArtPanel().Key("root").Children(
                 Ui.Label("Title", string.Empty, 40, font).At(30, 20, 700, 54).Key("title"),
                 Ui.Label("Description", string.Empty, 26, font).At(30, 84, 520, 200).Key("desc"),
                 Ui.Node("Rewards").At(580, 84, 290, 120).With<CanvasGroup>().Key("rewards").Children(

@@ -110,6 +110,9 @@ public static class TrackSelectLayout
         easeType = ease,
     };
 
+    /// <summary>The slot a medal fills once won: the medal's shape in grey.</summary>
+    public const string EmptyMedal = "Medal/Empty";
+
     // The medal of each difficulty is its own icon; without the art it stays a square of the medal's colour.
     private static void ShowMedal(Image image, int difficulty)
     {
@@ -175,13 +178,13 @@ public static class TrackSelectLayout
         var pips = new UiNode[5];
         for (int p = 0; p < pips.Length; p++)
         {
-            pips[p] = Ui.Node("Pip" + p).At(p * 22, 0, 18, 18).Image(SlotFill).Children(Ui.Node("On").Fill().Image(new Color(220, 50, 50)));
+            pips[p] = SkullPips.Pip("Pip" + p, SlotFill, new Color(220, 50, 50)).At(p * 22, 0, 18, 18);
         }
 
         var medals = new UiNode[TrackAwardsDisplay.nDifficulties];
         for (int d = 0; d < medals.Length; d++)
         {
-            medals[d] = Ui.Node("Slot" + d).At(4 + (d * 33), 0, 30, 30).Image(SlotFill).Key("slot" + d).Children(
+            medals[d] = Ui.Node("Slot" + d).At(4 + (d * 33), 0, 30, 30).Image(SlotFill).ArtIcon(EmptyMedal).Key("slot" + d).Children(
                 Ui.Node("Medal").Inset(1, 1, 1, 1).Image(MedalColours[d]).With<Image>(image => ShowMedal(image, d)).With<Animator>().Key("medal" + d));
         }
 

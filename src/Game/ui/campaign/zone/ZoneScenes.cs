@@ -24,6 +24,9 @@ public static class ZoneScenes
     public const string CharacterPrefix = "Adventure_";
     public const float CharacterSize = 150f;
 
+    /// <summary>The badge of an adventure bought from the store.</summary>
+    public const string PremiumIcon = "Premium";
+
     public static string SceneNameFor(eZone zone) => ScenePrefix + zone;
 
     public static void Register(EngineHost host, Font? font)
@@ -105,7 +108,7 @@ public static class ZoneScenes
                     // Down in the character's top right corner, clear of the tail of the callout that stands on the marker.
                     Ui.Node("New").At(40, 22, 64, 28).Image(ZoneLook.NewBadge).Active(false).Key("new").Children(
                         Ui.Label("Text", "New", 18, font).Fill().With<TextLocalizer>(l => l.localizeKey = "New").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center))),
-                Ui.Node("Premium").At(-8, -16, 40, 28).Image(ZoneLook.PremiumBadge).Active(false).Key("premium"))
+                Ui.Node("Premium").At(-8, -16, 36, 36).Image(ZoneLook.PremiumBadge).ArtIcon(PremiumIcon).Active(false).Key("premium"))
             .Build(parent, keyed);
         keyed.Get<Image>("outline").Enabled = false;
         keyed.Get<Image>("glow").Enabled = false;
