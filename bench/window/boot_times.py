@@ -6,6 +6,7 @@ home: each run timestamps the title's "title-ready" checkpoint from the process 
 once, and timestamps the world map's "front-end". Prints each run and the min and median.
 
 usage: bench/window/boot_times.py [RUNS] [--idle] [-- extra game arguments]
+Each run also reports the game's CPU seconds (all threads) to the world map.
 With --idle, each run then leaves the world map idle and reports its CPU over 10 s (all threads).
 The game is started as run.sh starts it (dotnet on the Release build), without building.
 """
@@ -71,10 +72,13 @@ def boot(display, home, shots, first, extra, idle=False):
             elif name == "terms":
                 time.sleep(0.5); click(display, 560, 500)
             elif name == "title-ready":
+                times["cpu-title"] = cpu_seconds(game.pid)
                 if first:
                     time.sleep(0.5)
                 click(display, 500, 560)
             elif name == "front-end":
+                # The game's CPU to here, all threads: the boot's work, which a busy shared machine stretches less than its wall time.
+                times["cpu"] = cpu_seconds(game.pid)
                 if idle:
                     times["idle"] = idle_cpu(game.pid, display)
                 break
@@ -115,22 +119,27 @@ def measure(display, root, runs, idle, extra):
     with open(os.path.join(root, "no-events.json"), "w") as f:
         f.write('{ "periodDays": 28, "epoch": "2026-01-05T00:00:00Z", "events": [] }')
     boot(display, home, os.path.join(root, "shots0"), True, extra)
-    titles, maps, idles = [], [], []
+    titles, maps, idles, cpus = [], [], [], []
     for i in range(runs):
         t = boot(display, home, os.path.join(root, "shots%d" % (i + 1)), False, extra, idle)
         if "idle" in t:
             idles.append(t["idle"])
             print("run %d: world map idle %.1f%% of a core" % (i + 1, t["idle"] * 100))
-        title, front = t.get("title-ready"), t.get("front-end")
-        print("run %d: title %s s, world map %s s" % (i + 1, "%.3f" % title if title else "-", "%.3f" % front if front else "-"), flush=True)
+        title, front, cpu = t.get("title-ready"), t.get("front-end"), t.get("cpu")
+        print("run %d: title %s s, world map %s s, cpu to the title %s s, to the world map %s s" % (
+            i + 1, "%.3f" % title if title else "-", "%.3f" % front if front else "-",
+            "%.2f" % t["cpu-title"] if "cpu-title" in t else "-", "%.2f" % cpu if cpu else "-"), flush=True)
         if title: titles.append(title)
         if front: maps.append(front)
+        if cpu: cpus.append(cpu)
     if titles:
         print("title:     min %.3f s, median %.3f s" % (min(titles), statistics.median(titles)))
     if idles:
         print("idle map:  min %.1f%%, median %.1f%% of a core" % (min(idles) * 100, statistics.median(idles) * 100))
     if maps:
         print("world map: min %.3f s, median %.3f s" % (min(maps), statistics.median(maps)))
+    if cpus:
+        print("cpu to the world map: min %.2f s, median %.2f s" % (min(cpus), statistics.median(cpus)))
 
 
 main()
