@@ -6,21 +6,17 @@ home: each run timestamps the title's "title-ready" checkpoint from the process 
 once, and timestamps the world map's "front-end". Prints each run and the min and median.
 
 usage: bench/window/boot_times.py [RUNS] [--idle] [-- extra game arguments]
+Each run also reports the game's CPU seconds (all threads) to the world map.
 With --idle, each run then leaves the world map idle and reports its CPU over 10 s (all threads).
 The game is started as run.sh starts it (dotnet on the Release build), without building.
 """
 import os, shutil, statistics, subprocess, sys, tempfile, threading, time
 
+from virtual_display import cpu_seconds, game_env, load_average, xvfb
+
 here = os.path.dirname(os.path.abspath(__file__))
 repo = os.path.dirname(os.path.dirname(here))
 dll = os.environ.get("BOOT_DLL") or os.path.join(repo, "src", "Skyhollow", "bin", "Release", "net10.0", "Skyhollow.dll")
-
-
-def free_display():
-    for n in range(300, 400):
-        if not os.path.exists("/tmp/.X%d-lock" % n) and not os.path.exists("/tmp/.X11-unix/X%d" % n):
-            return ":%d" % n
-    raise SystemExit("no free display number")
 
 
 def xdo(display, *args):
@@ -30,12 +26,6 @@ def xdo(display, *args):
 
 def click(display, x, y):
     xdo(display, "mousemove", str(x), str(y), "sleep", "0.05", "mousedown", "1", "sleep", "0.1", "mouseup", "1")
-
-
-def cpu_seconds(pid):
-    # Utime and stime of every thread, from the process's own line.
-    fields = open("/proc/%d/stat" % pid).read().rsplit(")", 1)[1].split()
-    return (int(fields[11]) + int(fields[12])) / os.sysconf("SC_CLK_TCK")
 
 
 def idle_cpu(pid, display, settle=6.0, span=10.0):
@@ -53,7 +43,7 @@ def idle_cpu(pid, display, settle=6.0, span=10.0):
 
 
 def boot(display, home, shots, first, extra, idle=False):
-    env = {**os.environ, "DISPLAY": display, "SKYHOLLOW_HOME": home, "SKYHOLLOW_TESTHOOKS__COMPLETEDTUTORIAL": "15"}
+    env = game_env(display, home)
     # Extra settings for the game, such as BOOT_ENV="SKYHOLLOW_TESTHOOKS__PLAYERRANK=10".
     for pair in os.environ.get("BOOT_ENV", "").split():
         key, _, value = pair.partition("=")
@@ -61,7 +51,6 @@ def boot(display, home, shots, first, extra, idle=False):
     # A running event brings up its popup over the world map; the plain map is measured unless asked otherwise.
     if not os.environ.get("BOOT_LIVE_EVENTS"):
         env["SKYHOLLOW_SERVICES__LIVEEVENTS"] = os.path.join(os.path.dirname(home), "no-events.json")
-    env.pop("WAYLAND_DISPLAY", None)
     env.pop("SKYHOLLOW_SERVICES_URL", None)
     started = time.monotonic()
     wrap = os.environ.get("BOOT_WRAP", "").split()
@@ -83,10 +72,13 @@ def boot(display, home, shots, first, extra, idle=False):
             elif name == "terms":
                 time.sleep(0.5); click(display, 560, 500)
             elif name == "title-ready":
+                times["cpu-title"] = cpu_seconds(game.pid)
                 if first:
                     time.sleep(0.5)
                 click(display, 500, 560)
             elif name == "front-end":
+                # The game's CPU to here, all threads: the boot's work, which a busy shared machine stretches less than its wall time.
+                times["cpu"] = cpu_seconds(game.pid)
                 if idle:
                     times["idle"] = idle_cpu(game.pid, display)
                 break
@@ -109,38 +101,45 @@ def main():
     idle = "--idle" in args
     args = [a for a in args if a != "--idle"]
     runs = int(args[0]) if args else 7
-    display = free_display()
-    xvfb = subprocess.Popen(["Xvfb", display, "-screen", "0", "1280x720x24", "-nolisten", "tcp", "-noreset"],
-                            stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
     root = tempfile.mkdtemp(prefix="skyhollow-boot-")
+    load = load_average()
     try:
-        time.sleep(1)
-        home = os.path.join(root, "home")
-        with open(os.path.join(root, "no-events.json"), "w") as f:
-            f.write('{ "periodDays": 28, "epoch": "2026-01-05T00:00:00Z", "events": [] }')
-        boot(display, home, os.path.join(root, "shots0"), True, extra)
-        titles, maps, idles = [], [], []
-        for i in range(runs):
-            t = boot(display, home, os.path.join(root, "shots%d" % (i + 1)), False, extra, idle)
-            if "idle" in t:
-                idles.append(t["idle"])
-                print("run %d: world map idle %.1f%% of a core" % (i + 1, t["idle"] * 100))
-            title, front = t.get("title-ready"), t.get("front-end")
-            print("run %d: title %s s, world map %s s" % (i + 1, "%.3f" % title if title else "-", "%.3f" % front if front else "-"))
-            if title: titles.append(title)
-            if front: maps.append(front)
-        if titles:
-            print("title:     min %.3f s, median %.3f s" % (min(titles), statistics.median(titles)))
-        if idles:
-            print("idle map:  min %.1f%%, median %.1f%% of a core" % (min(idles) * 100, statistics.median(idles) * 100))
-        if maps:
-            print("world map: min %.3f s, median %.3f s" % (min(maps), statistics.median(maps)))
+        with xvfb(300, 400) as display:
+            measure(display, root, runs, idle, extra)
+        print("load average: %.1f at the start, %.1f at the end" % (load, load_average()))
     finally:
-        xvfb.terminate()
         if os.environ.get("BOOT_KEEP"):
             print("kept " + root)
         else:
             shutil.rmtree(root, ignore_errors=True)
+
+
+def measure(display, root, runs, idle, extra):
+    home = os.path.join(root, "home")
+    with open(os.path.join(root, "no-events.json"), "w") as f:
+        f.write('{ "periodDays": 28, "epoch": "2026-01-05T00:00:00Z", "events": [] }')
+    boot(display, home, os.path.join(root, "shots0"), True, extra)
+    titles, maps, idles, cpus = [], [], [], []
+    for i in range(runs):
+        t = boot(display, home, os.path.join(root, "shots%d" % (i + 1)), False, extra, idle)
+        if "idle" in t:
+            idles.append(t["idle"])
+            print("run %d: world map idle %.1f%% of a core" % (i + 1, t["idle"] * 100))
+        title, front, cpu = t.get("title-ready"), t.get("front-end"), t.get("cpu")
+        print("run %d: title %s s, world map %s s, cpu to the title %s s, to the world map %s s" % (
+            i + 1, "%.3f" % title if title else "-", "%.3f" % front if front else "-",
+            "%.2f" % t["cpu-title"] if "cpu-title" in t else "-", "%.2f" % cpu if cpu else "-"), flush=True)
+        if title: titles.append(title)
+        if front: maps.append(front)
+        if cpu: cpus.append(cpu)
+    if titles:
+        print("title:     min %.3f s, median %.3f s" % (min(titles), statistics.median(titles)))
+    if idles:
+        print("idle map:  min %.1f%%, median %.1f%% of a core" % (min(idles) * 100, statistics.median(idles) * 100))
+    if maps:
+        print("world map: min %.3f s, median %.3f s" % (min(maps), statistics.median(maps)))
+    if cpus:
+        print("cpu to the world map: min %.2f s, median %.2f s" % (min(cpus), statistics.median(cpus)))
 
 
 main()

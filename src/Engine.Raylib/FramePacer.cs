@@ -1,26 +1,23 @@
 using System;
 using System.Diagnostics;
 using System.Threading;
+using Skyhollow.Engine.Backends;
 
 namespace Skyhollow.Engine.Raylib;
 
-/// <summary>
-/// Holds frames to a fixed rate by sleeping until each frame's start on a steady grid of times. A sleep
-/// that wakes a little late is made up by the next frame's shorter wait, so the rate holds on average
-/// without spinning; a frame late by more than a whole period starts the grid afresh instead of
-/// hurrying through frames to catch up.
-/// </summary>
+/// <summary>Holds frames to a fixed rate by sleeping until each frame's time on a <see cref="FrameGrid"/>, without spinning.</summary>
 internal sealed class FramePacer
 {
     private readonly Stopwatch clock;
     private readonly Func<int> framesPerSecond;
-    private double next = double.NaN;
+    private readonly FrameGrid grid;
 
     // The rate is read at every frame, so a change of the cap holds from the next frame on.
     public FramePacer(Stopwatch clock, Func<int> framesPerSecond)
     {
         this.clock = clock;
         this.framesPerSecond = framesPerSecond;
+        grid = new FrameGrid(Math.Max(1, framesPerSecond()));
     }
 
     /// <summary>Whether frames are held to the rate; off, every frame starts at once (a benchmark's uncapped run).</summary>
@@ -30,11 +27,8 @@ internal sealed class FramePacer
     public void WaitForNextFrame()
     {
         if (!Enabled) return;
-        double period = 1.0 / Math.Max(1, framesPerSecond());
-        double now = clock.Elapsed.TotalSeconds;
-        if (double.IsNaN(next) || now - next > period) next = now;
-        next += period;
-        int milliseconds = (int)((next - now) * 1000.0);
+        grid.FramesPerSecond = Math.Max(1, framesPerSecond());
+        int milliseconds = (int)(grid.WaitAt(clock.Elapsed.TotalSeconds) * 1000.0);
         if (milliseconds > 0) Thread.Sleep(milliseconds);
     }
 }

@@ -33,6 +33,9 @@ internal sealed class RaylibRenderDevice : IRenderDevice, IDisposable
 
     // Made once: a method group turned into a delegate at each use would allocate one per command.
     private readonly Func<Font, string, float, Vector2> measureText;
+    private readonly DrawBatchOrder batches = new();
+    private readonly BlendMode[] blends = new BlendMode[16];
+    private int blendDepth;
     private bool drewOutsideFrame;
     private int repeatsLeft;
 
@@ -43,6 +46,13 @@ internal sealed class RaylibRenderDevice : IRenderDevice, IDisposable
     private readonly bool keepsPicture;
     private bool pictureValid;
 
+    // Whether a frame is handed to the rasteriser before the wait and shown at the next frame's start rather
+    // than drawn and shown inside its own: the software rasteriser then draws one frame while the game steps
+    // and gathers the next, instead of each in turn. Its threads take most of a busy frame's time, and the
+    // swap that waits for them was a stretch in which the game did nothing.
+    private readonly bool defersSwap;
+    private bool swapPending;
+
     public RaylibRenderDevice(IEngineLog log, FramePacer pacer)
     {
         this.log = log;
@@ -50,6 +60,7 @@ internal sealed class RaylibRenderDevice : IRenderDevice, IDisposable
         measureText = MeasureText;
         changes = new FrameChange(measureText);
         keepsPicture = SoftwareRenderer.KeepsBackBuffer();
+        defersSwap = keepsPicture;
     }
 
     public int ScreenWidth => Native.GetScreenWidth();
@@ -120,6 +131,13 @@ internal sealed class RaylibRenderDevice : IRenderDevice, IDisposable
         int width = Native.GetScreenWidth();
         int height = Native.GetScreenHeight();
         bool resized = Native.IsWindowResized();
+        // The last frame, drawn and handed to the rasteriser, shows before anything more is drawn.
+        if (swapPending)
+        {
+            swapPending = false;
+            Native.SwapScreenBuffer();
+        }
+
         FrameChangeKind change = changes.Compare(frame, width, height);
         bool forced = drewOutsideFrame || resized;
         drewOutsideFrame = false;
@@ -150,8 +168,20 @@ internal sealed class RaylibRenderDevice : IRenderDevice, IDisposable
         if (frame.ScreenshotPath is { } path) SaveScreenshot(path);
 
         // The wait comes before the swap and the input read, as the library's own frame cap has it: the
-        // picture shows on the frame's time and the next frame reads fresh input.
+        // picture shows on the frame's time and the next frame reads fresh input. On the software rasteriser
+        // the frame is handed over before the wait, so the rasteriser's threads draw it through the wait and
+        // the game's next frame, and the swap at the next frame's start shows it (a hardware driver queues
+        // frames so by itself).
         Raylib_cs.Rlgl.DrawRenderBatchActive();
+        if (defersSwap)
+        {
+            SoftwareRenderer.Flush();
+            pacer.WaitForNextFrame();
+            Native.PollInputEvents();
+            swapPending = true;
+            return;
+        }
+
         pacer.WaitForNextFrame();
         Native.EndDrawing();
     }
@@ -194,88 +224,122 @@ internal sealed class RaylibRenderDevice : IRenderDevice, IDisposable
 
     private static void BeginClip(Rect r) => Native.BeginScissorMode((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
 
-    // With a region, only what can touch it is drawn, and every clip is held inside it.
-    private unsafe void DrawPass(RenderFrame frame, RenderPass pass, NativeTextCache texts, Rect? region)
+    // With a region, only what can touch it is drawn, and every clip is held inside it. Between clips and blends,
+    // the draws are reordered by texture where the picture allows (see DrawBatchOrder), so the library draws
+    // each run of one texture in one call; what lies outside the target is not drawn.
+    private void DrawPass(RenderFrame frame, RenderPass pass, NativeTextCache texts, Rect? region)
     {
-        // Blend modes nest: a pop goes back to the mode around it, ordinary transparency at the bottom.
-        Span<BlendMode> blends = stackalloc BlendMode[16];
-        int blendDepth = 0;
+        blendDepth = 0;
+        (int width, int height) = pass.Target is { } target ? (target.Width, target.Height) : (Native.GetScreenWidth(), Native.GetScreenHeight());
+        batches.Begin(width, height);
         // Read in place: a command is large, and a copy of each one per frame adds up over thousands of sprites.
         ReadOnlySpan<DrawCommand> commands = CollectionsMarshal.AsSpan(pass.CommandStore);
         for (int n = 0; n < commands.Length; n++)
         {
             ref readonly DrawCommand c = ref commands[n];
-            if (region is { } limit && c.Kind is not (DrawCommandKind.PushClip or DrawCommandKind.PopClip or DrawCommandKind.PushBlend or DrawCommandKind.PopBlend or DrawCommandKind.Text)
-                && FrameChange.TryBounds(in c, frame.Vertices, measureText, out FrameChange.Bounds bounds) && !bounds.Overlaps(Grown(limit)))
+            if (c.Kind is DrawCommandKind.PushClip or DrawCommandKind.PopClip or DrawCommandKind.PushBlend or DrawCommandKind.PopBlend
+                || !FrameChange.TryBounds(in c, frame.Vertices, measureText, out FrameChange.Bounds bounds))
             {
+                DrawBatched(frame, commands, texts);
+                Draw(frame, in c, texts, region);
                 continue;
             }
 
-            NativeColor color = Convert(c.Color);
-            switch (c.Kind)
-            {
-                case DrawCommandKind.Sprite:
-                    DrawSprite(in c, color);
-                    break;
-                case DrawCommandKind.Rectangle:
-                    Native.DrawRectangleRec(new NativeRect(c.Position.X, c.Position.Y, c.Size.X, c.Size.Y), color);
-                    break;
-                case DrawCommandKind.Line:
-                    Native.DrawLineEx(c.Position, c.End, Math.Max(1f, c.Thickness), color);
-                    break;
-                case DrawCommandKind.Circle:
-                    Native.DrawCircleV(c.Position, c.Radius, color);
-                    break;
-                case DrawCommandKind.CircleOutline:
-                    float half = Math.Max(0.5f, c.Thickness / 2f);
-                    Native.DrawRing(c.Position, Math.Max(0, c.Radius - half), c.Radius + half, 0, 360, 64, color);
-                    break;
-                case DrawCommandKind.Polygon:
-                    for (int i = 1; i + 1 < c.VertexCount; i++)
-                    {
-                        Triangle(frame.Vertices[c.VertexStart], frame.Vertices[c.VertexStart + i], frame.Vertices[c.VertexStart + i + 1], color);
-                    }
-
-                    break;
-                case DrawCommandKind.Mesh:
-                    for (int i = 0; i + 2 < c.IndexCount; i += 3)
-                    {
-                        int at = c.IndexStart + i;
-                        Triangle(
-                            frame.Vertices[c.VertexStart + frame.Indices[at]],
-                            frame.Vertices[c.VertexStart + frame.Indices[at + 1]],
-                            frame.Vertices[c.VertexStart + frame.Indices[at + 2]],
-                            color);
-                    }
-
-                    break;
-                case DrawCommandKind.Text:
-                    if (c.Font is not null && c.Text is not null) Native.DrawTextEx(NativeOf(c.Font), texts.Get(c.Text), c.Position, c.FontSize, 0, color);
-                    break;
-                case DrawCommandKind.PushClip:
-                    var clip = new Rect(c.Position.X, c.Position.Y, c.Size.X, c.Size.Y);
-                    if (region is { } inside) clip = Within(clip, inside);
-                    Native.BeginScissorMode((int)clip.X, (int)clip.Y, (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
-                    break;
-                case DrawCommandKind.PopClip:
-                    if (region is { } back) BeginClip(back);
-                    else Native.EndScissorMode();
-                    break;
-                case DrawCommandKind.PushBlend:
-                    if (blendDepth < blends.Length) blends[blendDepth] = c.Blend;
-                    blendDepth++;
-                    SetBlend(c.Blend);
-                    break;
-                case DrawCommandKind.PopBlend:
-                    if (blendDepth > 0) blendDepth--;
-                    SetBlend(blendDepth == 0 ? BlendMode.Alpha : blends[Math.Min(blendDepth, blends.Length) - 1]);
-                    break;
-            }
+            if (region is { } limit && c.Kind != DrawCommandKind.Text && !bounds.Overlaps(Grown(limit))) continue;
+            batches.Add(n, KeyOf(in c), bounds);
         }
+
+        DrawBatched(frame, commands, texts);
 
         // A pass never leaves its clip or blend on for the next one.
         Native.EndScissorMode();
         if (blendDepth > 0) SetBlend(BlendMode.Alpha);
+    }
+
+    private void DrawBatched(RenderFrame frame, ReadOnlySpan<DrawCommand> commands, NativeTextCache texts)
+    {
+        if (batches.Count == 0) return;
+        batches.Finish();
+        ReadOnlySpan<int> order = batches.Order;
+        for (int i = 0; i < order.Length; i++) Draw(frame, in commands[order[i]], texts, null);
+    }
+
+    // Which texture the library draws a command with: its picture's, its font's, or the one all shapes share.
+    private static int KeyOf(in DrawCommand c) => c.Kind switch
+    {
+        DrawCommandKind.Sprite => c.Texture?.DeviceHandle switch
+        {
+            NativeRenderTexture target => (int)target.Texture.Id,
+            NativeTexture plain => (int)plain.Id,
+            _ => -2,
+        },
+        DrawCommandKind.Text => c.Font is null ? -2 : (int)NativeOf(c.Font).Texture.Id,
+        _ => -1,
+    };
+
+    private unsafe void Draw(RenderFrame frame, in DrawCommand c, NativeTextCache texts, Rect? region)
+    {
+        NativeColor color = Convert(c.Color);
+        switch (c.Kind)
+        {
+            case DrawCommandKind.Sprite:
+                DrawSprite(in c, color);
+                break;
+            case DrawCommandKind.Rectangle:
+                Native.DrawRectangleRec(new NativeRect(c.Position.X, c.Position.Y, c.Size.X, c.Size.Y), color);
+                break;
+            case DrawCommandKind.Line:
+                Native.DrawLineEx(c.Position, c.End, Math.Max(1f, c.Thickness), color);
+                break;
+            case DrawCommandKind.Circle:
+                Native.DrawCircleV(c.Position, c.Radius, color);
+                break;
+            case DrawCommandKind.CircleOutline:
+                float half = Math.Max(0.5f, c.Thickness / 2f);
+                Native.DrawRing(c.Position, Math.Max(0, c.Radius - half), c.Radius + half, 0, 360, 64, color);
+                break;
+            case DrawCommandKind.Polygon:
+                for (int i = 1; i + 1 < c.VertexCount; i++)
+                {
+                    Triangle(frame.Vertices[c.VertexStart], frame.Vertices[c.VertexStart + i], frame.Vertices[c.VertexStart + i + 1], color);
+                }
+
+                break;
+            case DrawCommandKind.Mesh:
+                for (int i = 0; i + 2 < c.IndexCount; i += 3)
+                {
+                    int at = c.IndexStart + i;
+                    Triangle(
+                        frame.Vertices[c.VertexStart + frame.Indices[at]],
+                        frame.Vertices[c.VertexStart + frame.Indices[at + 1]],
+                        frame.Vertices[c.VertexStart + frame.Indices[at + 2]],
+                        color);
+                }
+
+                break;
+            case DrawCommandKind.Text:
+                if (c.Font is not null && c.Text is not null) Native.DrawTextEx(NativeOf(c.Font), texts.Get(c.Text), c.Position, c.FontSize, 0, color);
+                break;
+            case DrawCommandKind.PushClip:
+                var clip = new Rect(c.Position.X, c.Position.Y, c.Size.X, c.Size.Y);
+                if (region is { } inside) clip = Within(clip, inside);
+                Native.BeginScissorMode((int)clip.X, (int)clip.Y, (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
+                break;
+            case DrawCommandKind.PopClip:
+                if (region is { } back) BeginClip(back);
+                else Native.EndScissorMode();
+                break;
+            case DrawCommandKind.PushBlend:
+                // Blend modes nest: a pop goes back to the mode around it, ordinary transparency at the bottom.
+                if (blendDepth < blends.Length) blends[blendDepth] = c.Blend;
+                blendDepth++;
+                SetBlend(c.Blend);
+                break;
+            case DrawCommandKind.PopBlend:
+                if (blendDepth > 0) blendDepth--;
+                SetBlend(blendDepth == 0 ? BlendMode.Alpha : blends[Math.Min(blendDepth, blends.Length) - 1]);
+                break;
+        }
     }
 
     // A clip rectangle cut to the region; an empty one where they do not meet.

@@ -30,6 +30,12 @@ internal static class SoftwareRenderer
         }
     }
 
+    /// <summary>Hands the commands given so far to the renderer without waiting for it to draw them.</summary>
+    public static void Flush() => GlFlush();
+
+    [DllImport("libGL.so.1", EntryPoint = "glFlush")]
+    private static extern void GlFlush();
+
     [DllImport("libGL.so.1", EntryPoint = "glGetString")]
     private static extern IntPtr GetString(uint name);
 }
