@@ -4,7 +4,15 @@
 # --screenshot shot.png) land there.
 set -euo pipefail
 here="$(cd "$(dirname "$0")" && pwd)"
-out="$here/src/Skyhollow/bin/Release/net10.0"
+# On x86-64 the game is compiled ahead of time (ReadyToRun), which halves the time from start to the world map;
+# elsewhere it is built as the tests build it and compiled as it runs.
+if [ "$(uname -m)" = x86_64 ]; then
+  out="$here/src/Skyhollow/bin/ReadyToRun"
+  build=(publish "$here/src/Skyhollow/Skyhollow.csproj" -c Release -r linux-x64 --self-contained false -p:PublishReadyToRun=true -o "$out")
+else
+  out="$here/src/Skyhollow/bin/Release/net10.0"
+  build=(build "$here/src/Skyhollow/Skyhollow.csproj" -c Release)
+fi
 stamp="$out/.run-sh-built"
 
 # The build's inputs, without what builds write (bin, obj).
@@ -20,7 +28,7 @@ if [ ! -f "$out/Skyhollow.dll" ] || [ ! -f "$stamp" ] || [ "$(cat "$stamp")" != 
   # Stamped with the time the build started, so a file saved during the build is built next time.
   started="$(mktemp "${TMPDIR:-/tmp}/skyhollow-run.XXXXXX")"
   trap 'rm -f "$started"' EXIT
-  dotnet build "$here/src/Skyhollow/Skyhollow.csproj" -c Release -nologo -v:quiet "-clp:ErrorsOnly;NoSummary" >&2
+  dotnet "${build[@]}" -nologo -v:quiet "-clp:ErrorsOnly;NoSummary" >&2
   printf '%s\n' "$listing" > "$stamp.new"
   touch -r "$started" "$stamp.new"
   mv "$stamp.new" "$stamp"

@@ -8,7 +8,8 @@ once, and timestamps the world map's "front-end". Prints each run and the min an
 usage: bench/window/boot_times.py [RUNS] [--idle] [-- extra game arguments]
 Each run also reports the game's CPU seconds (all threads) to the world map.
 With --idle, each run then leaves the world map idle and reports its CPU over 10 s (all threads).
-The game is started as run.sh starts it (dotnet on the Release build), without building.
+The game is started as run.sh starts it (dotnet on the ahead-of-time build on x86-64, else the Release build),
+without building: run ./run.sh --frames 1 first.
 """
 import os, shutil, statistics, subprocess, sys, tempfile, threading, time
 
@@ -16,7 +17,9 @@ from virtual_display import cpu_seconds, game_env, load_average, xvfb
 
 here = os.path.dirname(os.path.abspath(__file__))
 repo = os.path.dirname(os.path.dirname(here))
-dll = os.environ.get("BOOT_DLL") or os.path.join(repo, "src", "Skyhollow", "bin", "Release", "net10.0", "Skyhollow.dll")
+built = os.path.join(repo, "src", "Skyhollow", "bin", "ReadyToRun") if os.uname().machine == "x86_64" else \
+    os.path.join(repo, "src", "Skyhollow", "bin", "Release", "net10.0")
+dll = os.environ.get("BOOT_DLL") or os.path.join(built, "Skyhollow.dll")
 
 
 def xdo(display, *args):

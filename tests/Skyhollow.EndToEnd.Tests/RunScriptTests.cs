@@ -22,21 +22,25 @@ public class RunScriptTests
             string caller = Path.Combine(root, "caller");
             string tools = Path.Combine(root, "bin");
             string log = Path.Combine(root, "dotnet.log");
-            foreach (string dir in new[] { "src/Skyhollow/bin/Release/net10.0", "src/Game/ui", "tools/Content", "content/maps" }) Directory.CreateDirectory(Path.Combine(repo, dir));
+            // On x86-64 the script publishes the game compiled ahead of time; elsewhere it builds it.
+            bool ahead = System.Runtime.InteropServices.RuntimeInformation.OSArchitecture == System.Runtime.InteropServices.Architecture.X64;
+            string output = ahead ? "src/Skyhollow/bin/ReadyToRun" : "src/Skyhollow/bin/Release/net10.0";
+            string verb = ahead ? "publish" : "build";
+            foreach (string dir in new[] { output, "src/Game/ui", "tools/Content", "content/maps" }) Directory.CreateDirectory(Path.Combine(repo, dir));
             Directory.CreateDirectory(caller);
             Directory.CreateDirectory(tools);
             File.Copy(Path.Combine(RepositoryRoot(), "run.sh"), Path.Combine(repo, "run.sh"));
             foreach (string file in new[] { "Directory.Build.props", "Directory.Packages.props", "src/Game/ui/Screen.cs", "content/maps/meadow.json" }) File.WriteAllText(Path.Combine(repo, file), "x");
 
             // The stand-in "builds" by writing the game's file, as the real build would.
-            string dll = Path.Combine(repo, "src/Skyhollow/bin/Release/net10.0/Skyhollow.dll");
-            File.WriteAllText(Path.Combine(tools, "dotnet"), "#!/bin/sh\necho \"$PWD|$*\" >> '" + log + "'\n[ \"$1\" = build ] && touch '" + dll + "'\nexit 0\n");
+            string dll = Path.Combine(repo, output, "Skyhollow.dll");
+            File.WriteAllText(Path.Combine(tools, "dotnet"), "#!/bin/sh\necho \"$PWD|$*\" >> '" + log + "'\n[ \"$1\" = " + verb + " ] && touch '" + dll + "'\nexit 0\n");
             File.SetUnixFileMode(Path.Combine(tools, "dotnet"), (UnixFileMode)0x1ED);
             File.SetUnixFileMode(Path.Combine(repo, "run.sh"), (UnixFileMode)0x1ED);
 
             string[] first = Run(repo, caller, tools, log, "--screenshot", "shot.png");
             Assert.Equal(2, first.Length);
-            Assert.Contains("|build ", first[0], StringComparison.Ordinal);
+            Assert.Contains("|" + verb + " ", first[0], StringComparison.Ordinal);
             Assert.Equal(caller + "|" + dll + " --screenshot shot.png", first[1]);
 
             string[] second = Run(repo, caller, tools, log, "--frames", "5");
@@ -45,7 +49,7 @@ public class RunScriptTests
             // File times have a resolution; a change a moment after the build must still count.
             Thread.Sleep(1100);
             File.WriteAllText(Path.Combine(repo, "src/Game/ui/Screen.cs"), "changed");
-            Assert.Contains("|build ", Run(repo, caller, tools, log)[0], StringComparison.Ordinal);
+            Assert.Contains("|" + verb + " ", Run(repo, caller, tools, log)[0], StringComparison.Ordinal);
             Assert.Single(Run(repo, caller, tools, log));
 
             Thread.Sleep(1100);
@@ -56,7 +60,7 @@ public class RunScriptTests
             Thread.Sleep(1100);
             Directory.CreateDirectory(Path.Combine(repo, "src/Game/obj"));
             File.WriteAllText(Path.Combine(repo, "src/Game/obj/cache.txt"), "build output");
-            File.WriteAllText(Path.Combine(repo, "src/Skyhollow/bin/Release/net10.0/Skyhollow.dll"), "rebuilt by the test command");
+            File.WriteAllText(dll, "rebuilt by the test command");
             Assert.Single(Run(repo, caller, tools, log));
         }
         finally
