@@ -83,7 +83,8 @@ public class MatchWindowTests
             var from = Centre(slot);
             input.Drag(from.X, from.Y, spot.X, spot.Y, steps: 16);
             PngImage placed = window.WaitUntil(p => Changed(before, p, spot.X - 40, spot.Y - 60, spot.X + 40, spot.Y + 30) > 150, "the hero drawn where it was dropped", StepLimit);
-            Assert.True(Changed(before, placed, cash.Left, cash.Top, cash.Right, cash.Bottom) > 20, "the cash counter did not change when the hero was bought");
+            // The counter is redrawn from the purchase's event, which may reach the window a frame after the hero does.
+            window.WaitUntil(p => Changed(before, p, cash.Left, cash.Top, cash.Right, cash.Bottom) > 20, "the cash counter changing when the hero was bought", StepLimit);
 
             var go = Centre(play);
             input.Click(go.X, go.Y);
