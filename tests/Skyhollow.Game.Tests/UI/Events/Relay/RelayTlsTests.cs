@@ -56,7 +56,7 @@ public sealed class RelayTlsTests
             else
             {
                 // A relay that speaks in the clear answers the handshake with a frame of its own.
-                await stream.WriteAsync("SKYH\0\0\0\0"u8.ToArray());
+                await stream.WriteAsync("QZMlt\u0001\u0004\0"u8.ToArray());
                 await Task.Delay(500);
             }
         });
