@@ -27,6 +27,12 @@ public sealed class QZMultiConnector
 
     public int Port { get; }
 
+    /// <summary>
+    /// Which addresses the relay is reached over TLS at: every one off this machine. The join carries the seat's
+    /// token, so it never crosses a network in the clear.
+    /// </summary>
+    public Func<IPAddress, bool> UsesTls { get; init; } = static address => !IPAddress.IsLoopback(address);
+
     /// <summary>Returns at once; <paramref name="onConnected"/> is called once, on a worker thread.</summary>
     public void Connect(Action<string?, QZMultiConnection?> onConnected)
     {
@@ -61,7 +67,7 @@ public sealed class QZMultiConnector
             {
                 await socket.ConnectAsync(address, Port).ConfigureAwait(false);
                 Stream stream = new NetworkStream(socket, ownsSocket: false);
-                if (!IPAddress.IsLoopback(address))
+                if (UsesTls(address))
                 {
                     var tls = new SslStream(stream, leaveInnerStreamOpen: false);
                     await tls.AuthenticateAsClientAsync(Host).ConfigureAwait(false);

@@ -191,7 +191,7 @@ public sealed partial class InGame
 
     public void PushZavuzadOverizToast(string title, string detail, int playerNumber, int priority)
     {
-        PushToast(ZavuzadOverizToastPrefab ?? ZavuzadOverizEventToast.Template, go => go.GetComponent<ZavuzadOverizEventToast>()?.Set(title, detail, playerNumber), priority);
+        PushToast(ZavuzadOverizToastPrefab ?? ZavuzadOverizEventToast.Template, go => go.GetComponent<ZavuzadOverizEventToast>()?.Init(title, detail, playerNumber), priority);
     }
 
     private void ShowReadResults(SkuZavuzadOverizEventUpdateResult read, ProfileModel.ZavuzadOverizEventSaveData record, int previousHolder, SkuZavuzadOverizEvent metaData)

@@ -138,6 +138,10 @@ public sealed class RozaContestRunTests
 
             boot.Steps.Press("Play");
             Until(boot, () => TipsTappedAway() && record.GetLocalPlayerSaveData()!.highestRound == LastRound, "round " + LastRound + " reported", 240);
+            // A contest match starts in freeplay and is never written to the map save: a closed game comes back to
+            // the world map, and the rounds it had reported stand.
+            Assert.False(match.IsAllowedToSave());
+            Assert.False(new Skyhollow.Bridge.Save.MapSaveHelper(boot.Host.Folders.PersistentDataPath).HasSaveGame());
             bridge.SetHealth(1f);
             Until(boot, () => TipsTappedAway() && Top() == SceneNames.UI_RozaLevelComplete && Settled(), "the throne captured", 240);
 

@@ -120,6 +120,25 @@ public class RozaJoinTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_player_service_play_says_the_contest_could_not_start_and_OK_leaves_for_home()
+    {
+        host.Zone.Player.Profile.progress.seenRozaFirstTimePopup = true;
+        host.Lobbies.HasPlayerService = false;
+        host.Enter();
+        host.Zone.Steps.Press(RulesJoinPopupLayout.PlayName);
+        host.Settle();
+        Assert.Equal(FrontendZoneRoza.ErrorPopupName, host.Top);
+        Assert.Equal("The contest could not start.\n\nPlayerService", host.Ui.Host.FindObjectOfType<Skyhollow.UI.Framework.Widgets.GenericPopup>()!.Message!.Text);
+        Assert.Empty(host.Lobbies.Buckets);
+
+        host.Zone.Steps.Press("ok");
+        host.Settle();
+        host.Ui.Frames(3);
+        host.Settle();
+        Assert.Equal(SceneNames.MainMenu, host.Top);
+    }
+
+    [Fact]
     public void Without_a_services_account_play_opens_the_backup_prompt_and_its_close_brings_the_rules_back()
     {
         host.Zone.Player.Profile.progress.seenRozaFirstTimePopup = true;

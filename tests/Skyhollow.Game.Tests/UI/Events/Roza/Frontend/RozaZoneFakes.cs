@@ -51,6 +51,8 @@ internal sealed class FakeLobbies : IRozaLobbySearch
 {
     public string? Name { get; set; } = "Wren";
 
+    public bool HasPlayerService { get; set; } = true;
+
     public int Seat { get; set; } = 1;
 
     public Exception? Failure { get; set; }

@@ -189,14 +189,18 @@ public class RozaZoneReadTests : IDisposable
         Assert.NotNull(host.Ui.Host.FindObjectOfType<ZavuzadOverizRulesJoinPopup>());
     }
 
-    [Fact]
-    public void A_read_that_fails_shows_the_error_box_with_its_code_and_OK_leaves_for_home()
+    // A record that lost the player's own entry is a fault of the read too, not an exception out of the zone.
+    [Theory]
+    [InlineData(false, "E: update_no_connection")]
+    [InlineData(true, "E: update_ex")]
+    public void A_read_that_fails_shows_the_error_box_with_its_code_and_OK_leaves_for_home(bool withoutOwnEntry, string code)
     {
-        host.Joined();
-        host.Channel.ReadResult = MartianTrialRequestResult.Failed;
+        var record = host.Joined();
+        if (withoutOwnEntry) record.playerData.Clear();
+        else host.Channel.ReadResult = MartianTrialRequestResult.Failed;
         host.Enter();
         Assert.Equal(FrontendZoneRoza.ErrorPopupName, host.Top);
-        Assert.EndsWith("E: update_no_connection", host.Ui.Host.FindObjectOfType<GenericPopup>()!.Message!.Text, StringComparison.Ordinal);
+        Assert.EndsWith(code, host.Ui.Host.FindObjectOfType<GenericPopup>()!.Message!.Text, StringComparison.Ordinal);
         host.Zone.Steps.Press("ok");
         host.Settle();
         host.Ui.Frames(3);

@@ -69,6 +69,13 @@ public sealed partial class FrontendZoneRoza
     public void CreateOrJoinLobby()
     {
         currentRulesJoinPopup?.ShowSpinner();
+        if (!LobbySearch.HasPlayerService)
+        {
+            DebugLog.LogErrorTag(ZavuzadOverizEventHelper.LogTag, "No valid player service when trying to join or create a MT lobby");
+            FailJoin(CloseReason.DisplayError, RozaZoneState.exitToMainMenu, "ZavuzadOverizFatalError", "PlayerService");
+            return;
+        }
+
         if (playerSaveData is not { } player)
         {
             DebugLog.LogErrorTag(ZavuzadOverizEventHelper.LogTag, "No player available when trying to join or create a MT lobby");

@@ -48,7 +48,15 @@ public sealed partial class FrontendZoneRoza
         CancellationToken token = RenewCanceller();
         if (playerSaveData?.GetZavuzadOverizEventSaveData(eventData.id ?? string.Empty) is not { } record) return;
         previousHoldingPlayerNumber = record.holdingPlayerNumber;
-        PlayerEntry local = record.GetLocalPlayerSaveData() ?? throw new InvalidOperationException("The contest record has no entry for the local player");
+        if (record.GetLocalPlayerSaveData() is not { } local)
+        {
+            // A record without the player's own entry cannot be shown: the same box as any fault of a read.
+            DebugLog.LogException(new InvalidOperationException("The contest record of " + eventData.id + " has no entry for the local player"));
+            currentScreenState = RozaZoneState.displayError;
+            DisplayErrorPopup(RozaZoneState.exitToMainMenu, "error", "ZavuzadOverizGenericFatalError", "E: update_ex");
+            return;
+        }
+
         bool heldBefore = local.playerNumber == record.holdingPlayerNumber;
         float crystalsBefore = local.totalCrystalsEarned;
         long heldTimeBefore = local.totalCaptureDuration;

@@ -7,6 +7,9 @@ namespace Skyhollow.UI.Events.Roza.Frontend.Zone;
 /// <summary>How the contest zone finds the player a lobby, and who the player is on the services.</summary>
 public interface IRozaLobbySearch
 {
+    /// <summary>Whether the game has a player service to reach the services through at all.</summary>
+    bool HasPlayerService { get; }
+
     /// <summary>The player's services display name; none while the player has no services account.</summary>
     string? AccountName(SkyhollowPlayer player);
 
@@ -18,6 +21,8 @@ public interface IRozaLobbySearch
 public sealed class RozaServicesLobbySearch : IRozaLobbySearch
 {
     public static RozaServicesLobbySearch Instance { get; } = new();
+
+    public bool HasPlayerService => PlayerService.Instance is not null;
 
     public string? AccountName(SkyhollowPlayer player) => player?.VorlAccount?.DisplayName;
 
