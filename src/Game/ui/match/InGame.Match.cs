@@ -94,6 +94,7 @@ public sealed partial class InGame : IUpdate
         if (toggleFastForwardPrimed && IsMapReady()) ActivateFastForwardToggle();
         UpdatePlacementInput();
         UpdateSynergyDisplay();
+        CheckEventTimer();
         if (Simulation is { } bridge && bridge.PendingTips.Count > 0)
         {
             QueueTipsIfNotSeen(bridge.PendingTips);
@@ -102,7 +103,6 @@ public sealed partial class InGame : IUpdate
 
         ProcessQueuedPopups();
         ProcessFrameRateCheck();
-        CheckEventTimer();
     }
 
     /// <summary>The tower placement and selection input of the frame (pointer, selection, target prompt), kept with placement.</summary>

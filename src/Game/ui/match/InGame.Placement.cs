@@ -81,13 +81,15 @@ public sealed partial class InGame
     {
         if (Simulation is not { } sim) return;
         CheckShortcutKeys();
-        UpdateDragInOut();
-        UpdateMousePosition();
+
+        // A release is judged against where the pointer was last frame; the pointer is followed afterwards.
         if (sim.ControlScheme != PlacementControlScheme.ClickAndPlace) CheckTowerPlaced(GetCursorDown());
         CheckTowerSelection();
         CheckRemovableSelection();
         CheckTargetSelectionUI();
         RefreshTargetSelectionUI();
+        UpdateMousePosition();
+        UpdateDragInOut();
     }
 
     public void UpdateDragInOut()
@@ -223,6 +225,9 @@ public sealed partial class InGame
         if (tower is not null)
         {
             if (lastSelectedTowerId == tower.id) return;
+
+            // The tutorial's mark over the tower it asked for goes once a tower is picked.
+            if (towerSelectHighlightRoot is { } mark && !string.IsNullOrEmpty(sim.ForcedSelectionName)) Highlights.RemoveHighlight(mark.GameObject);
             SetTowerDetails(tower.Def, true);
             lastSelectedTowerId = tower.id;
             RaiseTowerSelected(tower, true);
