@@ -41,8 +41,8 @@ public sealed partial class InGame : IUpdate
         SkyhollowPlayer? player = Player();
         autoPlay = player?.Data?.gameSettings.roundAutoPlay ?? false;
         if (string.IsNullOrEmpty(config.eventId) && config.adventure is { } adventure) player?.SeenAdventure(adventure.idName, adventure.MapCount);
-        LoadXpTable(config.mapData);
         StartZavuzadOverizEvent();
+        LoadXpTable(config.mapData);
         RaiseGameStart();
         if (!isRestart)
         {

@@ -210,9 +210,8 @@ public sealed partial class InGame : Behaviour, ISceneInterface, IHardwareBackSu
 
     public TransitionType? GetBackTransitionType() => null;
 
-    private void OnAnyShow()
-    {
-    }
+    // A popup queued while another screen covered the match opens as soon as the match is shown again.
+    private void OnAnyShow() => ProcessQueuedPopups();
 
     /// <summary>What a match is started with; copied by value at every hand-over.</summary>
     public record struct MatchConfig(
