@@ -26,6 +26,8 @@ public sealed partial class InGame : IAwake, IStart, IDestroy
     void IStart.Start()
     {
         autoPrime = false;
+        powerMenu?.SetActive(true);
+        PowerMenuPanel?.SetMenuEnabled(Progression.Loot.GameRewardUtility.Capabilities.CanUsePowers, false);
         if (abilityToggle is { } toggle) toggle.GameObject.SetActive(HasSeenTip(Progression.TipType.ActivatedAbilities));
         RaiseTowerSelected(null, false);
     }

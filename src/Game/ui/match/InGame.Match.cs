@@ -59,7 +59,9 @@ public sealed partial class InGame : IUpdate
         if (!isFromSave && bridge is not null && player?.Data is not null) RunLoadoutGameStartActions(bridge, player);
 
         lastActivatedPowerButton = null;
-        PowerMenuPanel?.SetMenuEnabled(true, false);
+
+        // The power buttons work only where the game mode allows powers; a tutorial switches them on when it gets there.
+        PowerMenuPanel?.SetMenuEnabled(Progression.Loot.GameRewardUtility.Capabilities.CanUsePowers, false);
         if (bridge is not null) ReportGameStarted(bridge, player);
         if (string.IsNullOrEmpty(config.eventId)) CheckForInGameIntro();
         Shell.Boot.BootCheckpoints.Reach(MatchStartedCheckpoint);
