@@ -72,7 +72,7 @@ public sealed partial class InGame : Behaviour, ISceneInterface, IHardwareBackSu
     public event Action? OnQuitGameFromDefeat;
 
     // What the scene sets; a missing reference is skipped. Widgets that do not exist yet are held as objects.
-    public GameObject[] statTweens = Array.Empty<GameObject>();
+    public Framework.Tweens.UITweenSequence[] statTweens = Array.Empty<Framework.Tweens.UITweenSequence>();
     public GameObject? tooltip;
     public GameObject? gameCameraShaker;
     public Transform? gameCameraTransform;
