@@ -82,14 +82,15 @@ public sealed partial class InGame
         if (Simulation is not { } sim) return;
         CheckShortcutKeys();
 
-        // A release is judged against where the pointer was last frame; the pointer is followed afterwards.
+        // The pointer is followed before a release is judged: a release in the frame the pointer left the map view
+        // then cancels the tower instead of placing it at the map's middle, where a point off the view maps to.
+        UpdateDragInOut();
+        UpdateMousePosition();
         if (sim.ControlScheme != PlacementControlScheme.ClickAndPlace) CheckTowerPlaced(GetCursorDown());
         CheckTowerSelection();
         CheckRemovableSelection();
         CheckTargetSelectionUI();
         RefreshTargetSelectionUI();
-        UpdateMousePosition();
-        UpdateDragInOut();
     }
 
     public void UpdateDragInOut()
