@@ -38,6 +38,7 @@ public static class ContentBuilder
         CopyFolder(Path.Combine(contentRoot, SettingsFolder), Path.Combine(outDir, "resources", SettingsFolder));
         CopyFolder(Path.Combine(contentRoot, TipsContent.Folder), Path.Combine(outDir, "resources", TipsContent.Folder));
         StoreContent.Build(contentRoot, outDir);
+        PlatformContent.Build(contentRoot, outDir);
     }
 
     /// <summary>
@@ -108,6 +109,7 @@ public static class ContentBuilder
                     CopyFolder(Path.Combine(contentRoot, SettingsFolder), Path.Combine(outDir, "resources", SettingsFolder));
                     CopyFolder(Path.Combine(contentRoot, TipsContent.Folder), Path.Combine(outDir, "resources", TipsContent.Folder));
                     StoreContent.Build(contentRoot, outDir);
+                    PlatformContent.Build(contentRoot, outDir);
                 });
 
                 // The checks that read only files this lane and the game data wrote run beside the graph check

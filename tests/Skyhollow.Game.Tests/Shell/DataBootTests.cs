@@ -239,6 +239,14 @@ public class DataBootTests
         }
     }
 
+    [Fact]
+    public void The_shipped_build_is_for_the_desktop_so_drop_and_lock_places_with_a_click()
+    {
+        // The game reads the resource in the form the content build writes it, which is the authored form.
+        The_target_store_comes_from_the_built_in_resource_and_falls_back_to_google_play(
+            File.ReadAllText(GameHostFixture.RepositoryFile("content/platform/TargetPlatform.txt")), Foundation.Utilities.TargetPlatform.SteamWin);
+    }
+
     [Theory]
     [InlineData("jar:file:///app.apk!/assets/Game.bin")]
     [InlineData("https://example.com/Game.bin")]

@@ -143,9 +143,10 @@ public sealed partial class InGame : IMatchClock, Engine.Objects.IApplicationFoc
             return;
         }
 
-        if (Simulation is { } primed && primed.GetPrimedTower() is not null)
+        // A carried tower is put back as any cleared placement is: the shop unlocks and a drop-and-lock question closes.
+        if (GetIsPlacingTower())
         {
-            primed.GameSimulation.PrimeTower(null);
+            PrimeTower(null);
             return;
         }
 

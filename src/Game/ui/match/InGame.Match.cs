@@ -41,8 +41,8 @@ public sealed partial class InGame : IUpdate
         SkyhollowPlayer? player = Player();
         autoPlay = player?.Data?.gameSettings.roundAutoPlay ?? false;
         if (string.IsNullOrEmpty(config.eventId) && config.adventure is { } adventure) player?.SeenAdventure(adventure.idName, adventure.MapCount);
-        LoadXpTable(config.mapData);
         StartZavuzadOverizEvent();
+        LoadXpTable(config.mapData);
         RaiseGameStart();
         if (!isRestart)
         {
@@ -59,7 +59,9 @@ public sealed partial class InGame : IUpdate
         if (!isFromSave && bridge is not null && player?.Data is not null) RunLoadoutGameStartActions(bridge, player);
 
         lastActivatedPowerButton = null;
-        PowerMenuPanel?.SetMenuEnabled(true, false);
+
+        // The power buttons work only where the game mode allows powers; a tutorial switches them on when it gets there.
+        PowerMenuPanel?.SetMenuEnabled(Progression.Loot.GameRewardUtility.Capabilities.CanUsePowers, false);
         if (bridge is not null) ReportGameStarted(bridge, player);
         if (string.IsNullOrEmpty(config.eventId)) CheckForInGameIntro();
         Shell.Boot.BootCheckpoints.Reach(MatchStartedCheckpoint);
@@ -94,6 +96,7 @@ public sealed partial class InGame : IUpdate
         if (toggleFastForwardPrimed && IsMapReady()) ActivateFastForwardToggle();
         UpdatePlacementInput();
         UpdateSynergyDisplay();
+        CheckEventTimer();
         if (Simulation is { } bridge && bridge.PendingTips.Count > 0)
         {
             QueueTipsIfNotSeen(bridge.PendingTips);
@@ -102,7 +105,6 @@ public sealed partial class InGame : IUpdate
 
         ProcessQueuedPopups();
         ProcessFrameRateCheck();
-        CheckEventTimer();
     }
 
     /// <summary>The tower placement and selection input of the frame (pointer, selection, target prompt), kept with placement.</summary>

@@ -81,6 +81,9 @@ public sealed partial class InGame
     {
         if (Simulation is not { } sim) return;
         CheckShortcutKeys();
+
+        // The pointer is followed before a release is judged: a release in the frame the pointer left the map view
+        // then cancels the tower instead of placing it at the map's middle, where a point off the view maps to.
         UpdateDragInOut();
         UpdateMousePosition();
         if (sim.ControlScheme != PlacementControlScheme.ClickAndPlace) CheckTowerPlaced(GetCursorDown());
@@ -223,6 +226,9 @@ public sealed partial class InGame
         if (tower is not null)
         {
             if (lastSelectedTowerId == tower.id) return;
+
+            // The tutorial's mark over the tower it asked for goes once a tower is picked.
+            if (towerSelectHighlightRoot is { } mark && !string.IsNullOrEmpty(sim.ForcedSelectionName)) Highlights.RemoveHighlight(mark.GameObject);
             SetTowerDetails(tower.Def, true);
             lastSelectedTowerId = tower.id;
             RaiseTowerSelected(tower, true);

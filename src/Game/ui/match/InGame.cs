@@ -72,7 +72,7 @@ public sealed partial class InGame : Behaviour, ISceneInterface, IHardwareBackSu
     public event Action? OnQuitGameFromDefeat;
 
     // What the scene sets; a missing reference is skipped. Widgets that do not exist yet are held as objects.
-    public GameObject[] statTweens = Array.Empty<GameObject>();
+    public Framework.Tweens.UITweenSequence[] statTweens = Array.Empty<Framework.Tweens.UITweenSequence>();
     public GameObject? tooltip;
     public GameObject? gameCameraShaker;
     public Transform? gameCameraTransform;
@@ -210,9 +210,8 @@ public sealed partial class InGame : Behaviour, ISceneInterface, IHardwareBackSu
 
     public TransitionType? GetBackTransitionType() => null;
 
-    private void OnAnyShow()
-    {
-    }
+    // A popup queued while another screen covered the match opens as soon as the match is shown again.
+    private void OnAnyShow() => ProcessQueuedPopups();
 
     /// <summary>What a match is started with; copied by value at every hand-over.</summary>
     public record struct MatchConfig(

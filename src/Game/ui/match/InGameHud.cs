@@ -72,6 +72,7 @@ public static class InGameHud
         card.animatedDisplay = WireCard(ScreenWiring.Child(nameof(InGameHud), keyed["card"], "TowerCardSliding"));
 
         TowerUpgradeMenuLayout.Build(root, inGame, font);
+        inGame.statTweens = new[] { StatSlide(keyed["card"]) };
 
         GameObject tooltip = Ui.Panel("Tooltip", new Color(16, 18, 28, 240)).ArtPanel().Size(320f, 90f).With<OverlayTooltip>().Children(
             Ui.Label("TooltipText", string.Empty, 20f, font).Rect(Vector2.Zero, Vector2.One, new Vector2(-20f, -12f)),
@@ -101,6 +102,31 @@ public static class InGameHud
 
         Tree.TowerUpgradeMenuFullDisplayLayout.BuildInMatch(root, inGame, font);
     }
+
+    // The selected-tower card sits where the tower's small display opens on the left: it slides up out of the way.
+    private static Framework.Tweens.UITweenSequence StatSlide(GameObject card)
+    {
+        var slide = card.AddComponent<Framework.Tweens.UITweenSequence>();
+        slide.sequenceId = "statsAside";
+        Vector2 rest = card.GetComponent<RectTransform>()!.AnchoredPosition;
+        slide.showDefinition.Add(Step(rest + new Vector2(0f, StatSlideDistance), 0.2f));
+        slide.hideDefinition.Add(Step(rest, 0.15f));
+        return slide;
+
+        static Framework.Tweens.UITweenDefinition Step(Vector2 to, float seconds) => new()
+        {
+            sequenceAction = Framework.Tweens.UITweenDefinition.SequenceAction.Append,
+            targetType = Framework.Tweens.UITweenDefinition.TargetType.RectTransform,
+            animationType = Framework.Tweens.UITweenDefinition.AnimationType.AnchorPos,
+            tweenFrom = Framework.Tweens.UITweenDefinition.TweenFromTo.To,
+            targetVector2 = to,
+            duration = seconds,
+            easeType = Engine.UI.Tweens.Ease.OutQuad,
+        };
+    }
+
+    /// <summary>How far the stat panels slide up to clear the way for the tower's small display.</summary>
+    public const float StatSlideDistance = 180f;
 
     // A card of the selected-tower display: the idle texts, or the tower's name, level and kind.
     private static UiNode Card(string name, Font? font) =>

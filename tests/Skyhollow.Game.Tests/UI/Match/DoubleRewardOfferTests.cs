@@ -93,6 +93,7 @@ public class DoubleRewardOfferTests
         win.Match.Ui.FramesUntil(() => win.Match.Ui.IsLoaded(SceneNames.UI_Store) && !win.Match.Ui.Manager.IsStillChangingScreens);
         var store = (StoreScreenData)win.Match.Ui.Host.FindObjectOfType<TestPopup>()!.sceneData!;
         Assert.Equal((StoreData.Category.Gems, InGame.DoubleRewardGemsUpsellReason), (store.category, store.openReason));
+        Assert.True(win.Match.Ui.IsLoaded(SceneNames.UI_InGameFrontEndNavigation), "the store stands on the currency bar's host");
         Assert.Equal((gems, money), (win.Player.Gems, win.Player.Money));
     }
 

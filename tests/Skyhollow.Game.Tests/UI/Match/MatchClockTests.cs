@@ -87,8 +87,9 @@ public class MatchClockTests
     public void The_back_key_first_drops_a_primed_tower_then_pauses_the_match_and_locks_the_shop()
     {
         using var match = new MatchScreenHost();
-        int locks = 0;
+        int locks = 0, unlocks = 0;
         match.Screen.OnLockShopInteraction += () => locks++;
+        match.Screen.OnUnlockShopInteraction += () => unlocks++;
         var attack = new Sim.Models.Core.AttackModel("Bow", 0, System.Array.Empty<Sim.Models.Core.WeaponModel>(), 30f, null, true, false, false);
         var archer = new Sim.Models.Core.TowerModel("Archer", Sim.Models.Core.TowerBaseType.Oskel, default, Sim.Models.Core.PlaceableArea.Land, true, true, true, 0f, 5f, 30f, false, null, null, null,
             new Sim.Objects.Model[] { attack }, 1, false, false, false);
@@ -98,7 +99,7 @@ public class MatchClockTests
         Assert.True(match.Screen.GetHardwareCanMoveBack());
         match.Screen.OnHardwareBack();
         Assert.Null(match.Bridge.GetPrimedTower());
-        Assert.Equal((0, 1f), (locks, match.TimeScale));
+        Assert.Equal((0, 1, 1f), (locks, unlocks, match.TimeScale));
 
         match.Screen.OnHardwareBack();
         Assert.Equal((1, 0f, 1), (locks, match.TimeScale, match.Screen.clockLockCount));

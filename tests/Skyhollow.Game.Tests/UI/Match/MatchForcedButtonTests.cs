@@ -48,6 +48,27 @@ public class MatchForcedButtonTests
     }
 
     [Fact]
+    public void The_mark_over_the_tower_a_tutorial_asks_for_goes_once_that_tower_is_selected()
+    {
+        using var match = new MatchScreenHost();
+        var marks = new Marks();
+        match.Screen.Highlights = marks;
+        GameObject mark = Ui.Node("SelectHighlight").Build(match.Screen.GameObject);
+        match.Screen.towerSelectHighlightRoot = mark.Transform;
+        PlaceArcher(match);
+
+        match.Screen.SetForcedButton(new InGame.ForcedUIButton(InGame.UIButtonType.TowerSelection, "Archer"));
+        Assert.Equal((1, 0), (marks.Shown, marks.Removed));
+        match.Ui.Frames(2);
+        Assert.Equal(0, marks.Removed);
+
+        match.Bridge.GameSimulation.inputManager.TrySelectAt(new Sim.Objects.Maths.Vector2(-140f, 40f));
+        match.Ui.Frames(2);
+        Assert.NotNull(match.Bridge.GetSelectedTower());
+        Assert.Equal((1, 1), (marks.Shown, marks.Removed));
+    }
+
+    [Fact]
     public void A_forced_placement_with_no_placement_constraints_shows_no_drag_highlight()
     {
         using var match = new MatchScreenHost();
@@ -108,6 +129,17 @@ public class MatchForcedButtonTests
             new Sim.Objects.Model[] { attack }, 1, false, false, false);
         match.Bridge.GameSimulation.towerManager.CreateTower(model, new Sim.Objects.Maths.Vector3(-140f, 40f, 0f), zeroCost: true, null);
         match.Ui.Frames(2);
+    }
+
+    private sealed class Marks : IMatchHighlights
+    {
+        public int Shown { get; private set; }
+
+        public int Removed { get; private set; }
+
+        public void Highlight(GameObject root) => Shown++;
+
+        public void RemoveHighlight(GameObject root) => Removed++;
     }
 
     private sealed class Dialogs : IConfirmationDialogHandler, IConfirmationDialog

@@ -38,6 +38,30 @@ public class PlacementInputTests
     }
 
     [Fact]
+    public void A_hero_let_go_in_the_frame_the_pointer_leaves_the_map_is_put_back_not_placed()
+    {
+        using var match = new ShopMatchHost(Hero);
+        match.Bridge.ControlScheme = PlacementControlScheme.DragAndDrop;
+        Vector2 slot = match.Steps.CentreOf(Hero);
+        Vector2 inside = match.ScreenOf(-70f, 40f);
+        var script = match.Ui.Platform.Script;
+        var held = new[] { Skyhollow.Engine.Input.MouseButton.Left };
+        script.Enqueue(slot);
+        script.Enqueue(slot, held);
+        for (int i = 1; i <= 8; i++) script.Enqueue(Vector2.Lerp(slot, inside, i / 8f), held);
+        script.Enqueue(inside, held);
+        match.Simulate(12);
+        Assert.NotNull(match.Bridge.GetPrimedTower());
+
+        // Back over the shop and let go, both in one frame.
+        script.Enqueue(slot);
+        match.Simulate(4);
+
+        Assert.Empty(match.Bridge.GetAllTowers());
+        Assert.Null(match.Bridge.GetPrimedTower());
+    }
+
+    [Fact]
     public void One_box_at_a_time_until_the_open_one_has_closed_and_then_it_is_reused()
     {
         using var match = new ShopMatchHost(Hero);

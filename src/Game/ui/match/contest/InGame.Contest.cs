@@ -24,8 +24,6 @@ public sealed partial class InGame
 {
     public const string ZavuzadOverizLogTag = ZavuzadOverizEventHelper.LogTag;
 
-    private EngineToSimulation? contestRoundSource;
-
     /// <summary>The lobby's channel; the contest's own by default.</summary>
     public IZavuzadOverizMatchChannel ZavuzadOverizChannel { get; set; } = ZavuzadOverizLobbyChannel.Instance;
 
@@ -38,7 +36,6 @@ public sealed partial class InGame
     /// <summary>Takes up the contest when the configured event id names a running contest; otherwise the match is no contest match.</summary>
     public void StartZavuzadOverizEvent()
     {
-        ListenForContestRounds(null);
         playingZavuzadOverizEvent = false;
         currentSkuEvent = null;
         currentZavuzadOverizEvent = null;
@@ -63,7 +60,6 @@ public sealed partial class InGame
                 .AddPair("rule2", metaData.ruleSet2.ToString())
                 .AddPair("rule3", metaData.ruleSet3.ToString());
             QZAnalytics.Send(data, AnalyticsEventGroup.global, AnalyticsServiceFilter.All);
-            ListenForContestRounds(Simulation);
         }
 
         if (record is not null) zavuzadOverizHoldingPlayerNumberAtStart = record.holdingPlayerNumber;
@@ -236,26 +232,12 @@ public sealed partial class InGame
         return null;
     }
 
-    // After each completed round that does not end the match, the new round goes to the lobby and the lobby is read.
-    private void OnContestRoundEnd(int round, bool completed)
+    /// <summary>After a completed round that does not end the match: the new round goes to the lobby, then the lobby is read.</summary>
+    public void PublishZavuzadOverizRound(int round)
     {
-        if (!playingZavuzadOverizEvent)
-        {
-            ListenForContestRounds(null);
-            return;
-        }
-
-        if (!completed || Simulation is not { } bridge || bridge.IsDead || bridge.HasFinishedGame(round)) return;
-        if (currentSkuEvent is not { } skuEvent || currentZavuzadOverizEvent is not { } metaData) return;
+        if (!playingZavuzadOverizEvent || currentSkuEvent is not { } skuEvent || currentZavuzadOverizEvent is not { } metaData) return;
         SendZavuzadOverizGameStateAsync(skuEvent, null, round);
         ReadZavuzadOverizMidGameStateAsync(skuEvent, metaData);
-    }
-
-    private void ListenForContestRounds(EngineToSimulation? bridge)
-    {
-        if (contestRoundSource is not null) contestRoundSource.OnRoundEnd -= OnContestRoundEnd;
-        contestRoundSource = bridge;
-        if (bridge is not null) bridge.OnRoundEnd += OnContestRoundEnd;
     }
 
     // A channel that throws instead of rejecting is turned into a rejection, so every caller's failure path runs.

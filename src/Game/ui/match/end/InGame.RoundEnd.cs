@@ -33,6 +33,7 @@ public sealed partial class InGame
             return;
         }
 
+        PublishZavuzadOverizRound(roundNumber);
         player?.Save();
         if (!showingGameOverScreen && !showingBonusScreen && autoPlay && bridge is { IsDead: false }) toggleFastForwardPrimed = true;
     }

@@ -101,7 +101,7 @@ public sealed partial class InGame
                     return;
                 }
 
-                GiveDoubleGameRewards();
+                GiveDoubleGameRewards(Guid.NewGuid(), Guid.NewGuid());
                 victoryScreen.HideDoubleRewardButton();
                 victoryScreen.RewardsDoubled();
             });
@@ -119,22 +119,31 @@ public sealed partial class InGame
         if (Player() is not { Data: not null } player) return;
         if (player.TryUseGems(gemDoubleRewardCost, DoubleRewardGemsReason, player.UtcNow(), string.Empty, TutorialRunning?.Invoke() == true))
         {
-            GiveDoubleGameRewards();
+            GiveDoubleGameRewards(Guid.NewGuid(), Guid.NewGuid());
             victoryScreen.HideDoubleRewardButton();
             victoryScreen.RewardsDoubled();
             return;
         }
 
-        // The store opens straight over the match: there is no in-match front-end navigation screen to open it from.
-        OpenStoreScreen();
+        // The store opens over the in-match host of the currency bar, so the player sees the gems arrive and comes back
+        // down to the victory screen through it.
+        if (UISceneManager.instance is not { } manager) return;
+        if (manager.Host.Scenes.IsRegistered(Framework.Screens.SceneNames.UI_InGameFrontEndNavigation))
+        {
+            manager.StartOpenPopupScene(Framework.Screens.SceneNames.UI_InGameFrontEndNavigation, OpenStoreScreen, true, false, null);
+        }
+        else
+        {
+            OpenStoreScreen();
+        }
     }
 
     /// <summary>Grants the map-complete reward of the last win once more; the extras and the adventure chest are not doubled.</summary>
-    public void GiveDoubleGameRewards()
+    public void GiveDoubleGameRewards(Guid? activity_guid = null, Guid? resource_flow_id = null)
     {
         if (Records()?.PreviouslyCompletedGameInfo is not { } info || Player() is not { Data: not null } player) return;
         QZAdHandler.Instance.IncrementGroupWatchCount(RewardAdvertGroup.DoubleReward, player);
-        if (info.ReceivedRewards is { } rewards) player.GiveRewards(rewards, DoubleRewardsSource);
+        if (info.ReceivedRewards is { } rewards) player.GiveRewards(rewards, DoubleRewardsSource, activity_guid, resource_flow_id);
         player.Save();
     }
 

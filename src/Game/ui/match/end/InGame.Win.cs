@@ -133,12 +133,13 @@ public sealed partial class InGame
         GameRewards? random = chance is null
             ? null
             : GameRewardUtility.GetRewardsFromLootChance(player, capabilities, GameRewardUtility.GetActiveLootTable(GameRewardUtility.LootChanceLookups), chance, null, null);
-        if (fixedRewards is not null) player.GiveRewards(fixedRewards, AdventureCompleteFixedSource);
+        Guid activity = Guid.NewGuid(), flow = Guid.NewGuid();
+        if (fixedRewards is not null) player.GiveRewards(fixedRewards, AdventureCompleteFixedSource, activity, flow);
         if (random is not null)
         {
             // Before any tier is open the chest's tower XP goes to the first hero.
             if (player.HighestXpTierAvailability == Progression.XPTierAvailability.ForcedOskel) random.AddTowerXp(TowerBaseType.Oskel, chance!.towerXpResourceCount);
-            player.GiveRewards(random, AdventureCompleteChanceSource);
+            player.GiveRewards(random, AdventureCompleteChanceSource, activity, flow);
         }
 
         if (chance is not null) GameRewardUtility.CollectedLoot(player, chance);
@@ -178,13 +179,16 @@ public sealed partial class InGame
             ? null
             : GenerateMapCompleteReward(player, GameRewardUtility.Capabilities, result.firstTimeCompleteMap, config.mapData?.rewardOverride, difficulty, rewardType, skulls, beacon, eventGame ? EventMapPayout?.EventMapLoot(config.eventId!, difficulty) : null);
         if (eventGame && rewards is not null) EventMapPayout?.AddEventMapPayout(config.eventId!, difficulty, rewards);
-        if (rewards is not null) player!.GiveRewards(rewards, MapCompleteSourcePrefix + rewardType);
+
+        // Every grant of one win carries the same two ids, so the reports tie them to one activity and one flow.
+        Guid activity = Guid.NewGuid(), flow = Guid.NewGuid();
+        if (rewards is not null) player!.GiveRewards(rewards, MapCompleteSourcePrefix + rewardType, activity, flow);
 
         var extras = new List<GameRewardsPopupSceneData.ExtraRewards>();
         foreach (ExtraMatchReward extra in bridge.PendingRewards)
         {
             extras.Add(new GameRewardsPopupSceneData.ExtraRewards(extra.rewards, extra.icon));
-            player?.GiveRewards(extra.rewards, ExtraMapRewardSource);
+            player?.GiveRewards(extra.rewards, ExtraMapRewardSource, activity, flow);
         }
 
         // An event's win shows the event's own chest, or the difficulty's: no chest is named after an event's type.

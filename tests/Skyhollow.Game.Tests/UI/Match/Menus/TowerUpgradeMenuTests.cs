@@ -99,6 +99,25 @@ public class TowerUpgradeMenuTests
         Assert.Equal(-150f, rect.AnchoredPosition.X);
     }
 
+    [Fact]
+    public void The_selected_tower_card_slides_up_out_of_the_way_while_the_panel_stands_on_the_left()
+    {
+        using var match = new ShopMatchHost("Oskel");
+        UseLayout(match);
+        Tower left = Place(match);
+        Tower right = Place(match, new Sim.Objects.Maths.Vector3(140f, 40f, 0f));
+        RectTransform card = match.Steps.Get<RectTransform>("SelectedTower");
+        float rest = card.AnchoredPosition.Y;
+        Skyhollow.UI.Framework.Tweens.UITweenSequence slide = match.Screen.statTweens.Single();
+
+        Select(match, right);
+        match.Steps.WaitUntil(() => !slide.IsPlaying() && card.AnchoredPosition.Y > rest, "the card to slide up");
+        Assert.Equal(rest + InGameHud.StatSlideDistance, card.AnchoredPosition.Y, 2);
+
+        Select(match, left);
+        match.Steps.WaitUntil(() => !slide.IsPlaying() && card.AnchoredPosition.Y == rest, "the card to come back for the right-hand panel");
+    }
+
     // The hero's layout background stands behind the slots; a layout without one leaves none behind.
     [Fact]
     public void The_panel_stands_on_the_heros_background_and_shrinks_buttons_that_do_not_fit()
