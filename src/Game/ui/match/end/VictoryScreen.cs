@@ -27,7 +27,7 @@ public sealed class VictoryScreen : SimplePopupDisplay, IHardwareBackSupport
     public const string RoundKey = "Round";
     public const string NoAdsKey = "NoAdsAvailable";
 
-    /// <summary>The medal's colour per difficulty.</summary>
+    /// <summary>The medal's colour per difficulty, its tint where the art has no picture.</summary>
     public static readonly IReadOnlyDictionary<GameDifficulty, Color> MedalColours = new Dictionary<GameDifficulty, Color>
     {
         [GameDifficulty.Easy] = new(205, 127, 50),
@@ -86,7 +86,8 @@ public sealed class VictoryScreen : SimplePopupDisplay, IHardwareBackSupport
         if (adventureTitleText is not null) adventureTitleText.Text = mapData?.GetLocalisedMapName(UiTexts.Get) ?? string.Empty;
         if (medalImage is not null)
         {
-            if (MedalColours.TryGetValue(difficulty, out Color medal)) medalImage.Color = medal;
+            // The difficulty's medal picture, the same one the track select and the setup screen show.
+            if (MedalColours.ContainsKey(difficulty)) Campaign.Adventure.AdventureIcons.GetMedalSpriteForDifficulty(difficulty).ApplyTo(medalImage);
             else DebugLog.LogErrorFormat("Failed to find medal sprite for type '{0}'", difficulty);
         }
 
