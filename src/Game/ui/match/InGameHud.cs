@@ -39,6 +39,7 @@ public static class InGameHud
         SynergyIconLayout.Build(root, inGame);
 
         TopBar(font).Build(root, keyed);
+        Purse(font).Build(root, keyed);
         inGame.cashDisplayRoot = keyed["cash"];
         keyed.Get<CashDisplay>("cash").limitDisplayIcon = keyed["cashCap"];
         inGame.healthDisplayRoot = keyed["lives"];
@@ -174,9 +175,19 @@ public static class InGameHud
                     {
                         r.addTargetRound = true;
                         r.triggerAnimation = r.GetComponent<Engine.UI.Animation.Animator>();
-                    }),
-                UiArtNodes.Icon("CoinsIcon", "Coins").At(700f, 8f, 40f, 40f),
-                Ui.Label("Coins", "0", 26f, font).At(746f, 4f, 140f, 48f).With<CoinsDisplay>());
+                    }));
+
+    // The player's own purses under the match's counters, kept in sight while playing: what a continue costs. The
+    // strip takes no pointer, so the map beneath it still takes a hero.
+    private static UiNode Purse(Font? font) =>
+        Ui.Panel("Purse", new Color(20, 24, 36, 150)).With<Image>(static i => i.RaycastTarget = false).At(0f, TopBarHeight, 420f, 36f)
+            .Children(
+                UiArtNodes.Icon("CoinsIcon", "Coins").At(10f, 5f, 26f, 26f),
+                Ui.Label("Coins", "0", 20f, font).At(40f, 2f, 96f, 32f).With<CoinsDisplay>(),
+                UiArtNodes.Icon("GemsIcon", "Gems").At(146f, 5f, 26f, 26f),
+                Ui.Label("Gems", "0", 20f, font).At(176f, 2f, 96f, 32f).With<GemsDisplay>(),
+                UiArtNodes.Icon("ShardsIcon", "Shards").At(282f, 5f, 26f, 26f),
+                Ui.Label("Shards", "0", 20f, font).At(312f, 2f, 96f, 32f).With<ShardsDisplay>());
 
     private static UiNode Shop(Font? font) =>
         Ui.Panel("Shop", ShopColour).ArtPanel().Rect(new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(ShopWidth, 0f), new Vector2(-ShopWidth / 2f, 0f))

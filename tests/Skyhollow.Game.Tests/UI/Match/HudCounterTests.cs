@@ -49,11 +49,13 @@ public class HudCounterTests
         Assert.True(match.Bridge.GetEndRound() < 1, "this match names no last round");
         Assert.Equal("1", match.Steps.Get<Label>("Round").Text);
         Assert.Equal("0", match.Steps.Get<Label>("Coins").Text);
+        Assert.Equal("0", match.Steps.Get<Label>("Gems").Text);
+        Assert.Equal("0", match.Steps.Get<Label>("Shards").Text);
     }
 
-    // The coins counter groups its digits as the player's language does, as the cash counter does.
+    // The purse counters group their digits as the player's language does, as the cash counter does.
     [Fact]
-    public void The_coins_counter_groups_digits_in_the_players_language()
+    public void The_coins_gems_and_shards_counters_group_digits_in_the_players_language()
     {
         using var folder = new TempFolder();
         Skyhollow.Progression.Player.PlayerService? before = Skyhollow.Progression.Player.PlayerService.Instance;
@@ -67,10 +69,14 @@ public class HudCounterTests
             french.LoadLanguageFile("French");
             Skyhollow.UI.Widgets.UiTexts.Manager = french;
             player.AddMoney(1);
+            player.AddGems(2300);
+            player.AddWishOrbShards(1500 - player.Shards);
             match.Ui.Frames(1);
             string shown = match.Ui.Steps.Get<Label>("Coins").Text;
             Assert.Equal(french.FormatNumber(12001), shown);
             Assert.NotEqual("12,001", shown);
+            Assert.Equal(french.FormatNumber(player.Gems), match.Ui.Steps.Get<Label>("Gems").Text);
+            Assert.Equal(french.FormatNumber(1500), match.Ui.Steps.Get<Label>("Shards").Text);
         }
         finally
         {

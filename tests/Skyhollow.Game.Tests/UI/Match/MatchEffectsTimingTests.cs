@@ -37,7 +37,7 @@ public class MatchEffectsTimingTests
     }
 
     [Fact]
-    public void A_shake_wears_off_while_the_game_is_paused_and_leaves_the_camera_at_rest()
+    public void A_shake_holds_while_the_game_is_paused_wears_off_in_game_time_and_leaves_the_camera_at_rest()
     {
         using var match = new ShopMatchHost("Oskel");
         match.Ui.Frames(2);
@@ -51,9 +51,16 @@ public class MatchEffectsTimingTests
         shake.AddTrauma(0.7f);
         Assert.Equal(1f, shake.traumaLevel);
         match.Ui.Frames(30);
+        Assert.Equal(1f, shake.traumaLevel);
+        Assert.NotEqual(rest, rig.LocalPosition);
+
+        match.Ui.Host.Time.TimeScale = 1f;
+        match.Ui.Frames(30);
         Assert.InRange(shake.traumaLevel, 0.8f, 0.85f);
 
-        match.Ui.Frames(60 * 3);
+        // Fast-forward wears it off three times as fast: the rest of it within a second.
+        match.Ui.Host.Time.TimeScale = 3f;
+        match.Ui.Frames(61);
         Assert.Equal(0f, shake.traumaLevel);
         Assert.Equal(rest, rig.LocalPosition);
         Assert.Equal(restRotation, rig.LocalRotation);

@@ -70,6 +70,12 @@ public class VictoryFlowTests
 
         TapThroughRewards(win);
         Assert.True(victory.buttonRoot.ActiveSelf);
+
+        // The buttons fade up into their place; the results went out of sight when the chest opened.
+        Skyhollow.Engine.UI.CanvasGroup buttons = victory.buttonRoot.GetComponent<Skyhollow.Engine.UI.CanvasGroup>()!;
+        win.Match.Ui.FramesUntil(() => !victory.buttonController!.IsPlaying());
+        Assert.Equal((1f, false), (buttons.Alpha, victory.resultsRoot!.ActiveSelf));
+
         // The way home stands in the middle of its button.
         Assert.Equal(Skyhollow.Engine.UI.HorizontalTextAlignment.Center, win.Match.Ui.Steps.Get<Skyhollow.Engine.UI.Label>("Buttons/Home/Text").HorizontalAlignment);
 

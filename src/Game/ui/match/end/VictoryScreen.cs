@@ -9,6 +9,7 @@ using Skyhollow.Progression.Loot;
 using Skyhollow.Sim.Core;
 using Skyhollow.UI.Campaign;
 using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Tweens;
 using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Rewards;
 using Skyhollow.UI.Store.Adverts;
@@ -27,7 +28,7 @@ public sealed class VictoryScreen : SimplePopupDisplay, IHardwareBackSupport
     public const string RoundKey = "Round";
     public const string NoAdsKey = "NoAdsAvailable";
 
-    /// <summary>The medal's colour per difficulty.</summary>
+    /// <summary>The medal's colour per difficulty, its tint where the art has no picture.</summary>
     public static readonly IReadOnlyDictionary<GameDifficulty, Color> MedalColours = new Dictionary<GameDifficulty, Color>
     {
         [GameDifficulty.Easy] = new(205, 127, 50),
@@ -56,6 +57,11 @@ public sealed class VictoryScreen : SimplePopupDisplay, IHardwareBackSupport
     public GameObject? resultsRoot;
     public GameObject? characterRoot;
 
+    // Their comings and goings; a part without one simply appears and goes.
+    public UITweenBase? buttonController;
+    public UITweenBase? resultsController;
+    public UITweenBase? characterController;
+
     public OnClickDelegate? onHomeClick;
     public OnClickDelegate? onFreeplayClick;
     public OnClickDelegate? onDoubleRewardClick;
@@ -69,6 +75,19 @@ public sealed class VictoryScreen : SimplePopupDisplay, IHardwareBackSupport
     public Func<int?> remoteGemCost = static () => Shell.Root.Game.instance?.activeSkuSettings?.store?.data?.doubleRewardsGemCost;
 
     private bool rewardsOpened;
+
+    /// <summary>The three parts' animations, made once with the screen: no delays, not mirrored.</summary>
+    public void CreateTweens()
+    {
+        foreach ((UITweenBase? tween, GameObject? root) in new[] { (buttonController, buttonRoot), (resultsController, resultsRoot), (characterController, characterRoot) })
+        {
+            if (tween is null) continue;
+            tween.CreateTween(0f, 0f, false);
+
+            // A part leaves the screen once its way out has played, so it takes no taps while out of sight.
+            if (tween is UITweenSequence sequence && root is not null) sequence.onHideComplete += () => root.SetActive(false);
+        }
+    }
 
     public void SetupScreen(AdventureData.MapData? mapData, GameDifficulty difficulty, int round, OnClickDelegate? onHomeClick, OnClickDelegate? onFreeplayClick, OnClickDelegate? onDoubleRewardClick)
     {
@@ -86,7 +105,8 @@ public sealed class VictoryScreen : SimplePopupDisplay, IHardwareBackSupport
         if (adventureTitleText is not null) adventureTitleText.Text = mapData?.GetLocalisedMapName(UiTexts.Get) ?? string.Empty;
         if (medalImage is not null)
         {
-            if (MedalColours.TryGetValue(difficulty, out Color medal)) medalImage.Color = medal;
+            // The difficulty's medal picture, the same one the track select and the setup screen show.
+            if (MedalColours.ContainsKey(difficulty)) Campaign.Adventure.AdventureIcons.GetMedalSpriteForDifficulty(difficulty).ApplyTo(medalImage);
             else DebugLog.LogErrorFormat("Failed to find medal sprite for type '{0}'", difficulty);
         }
 
@@ -129,24 +149,49 @@ public sealed class VictoryScreen : SimplePopupDisplay, IHardwareBackSupport
     {
         if (!bShow)
         {
-            resultsRoot?.SetActive(false);
-            characterRoot?.SetActive(false);
-            buttonRoot?.SetActive(false);
+            Reveal(resultsRoot, resultsController, false);
+            Reveal(characterRoot, characterController, false);
+            Reveal(buttonRoot, buttonController, false);
             return;
         }
 
         if (bFirstShow && !rewardsOpened)
         {
             rewardsOpened = true;
-            resultsRoot?.SetActive(true);
-            characterRoot?.SetActive(true);
+            Reveal(resultsRoot, resultsController, true);
+            Reveal(characterRoot, characterController, true);
             buttonRoot?.SetActive(false);
             var data = sceneData as VictoryScreenSceneData;
             UISceneManager.instance?.StartOpenPopupScene(Framework.Screens.SceneNames.UIRewardsPopup, RewardsScreenOpened, false, false, data?.rewardsData);
             return;
         }
 
-        if (!bFirstShow) buttonRoot?.SetActive(true);
+        if (!bFirstShow) Reveal(buttonRoot, buttonController, true);
+    }
+
+    // Shows a part playing its way in, or plays its way out; it is switched off when that has played.
+    private static void Reveal(GameObject? root, UITweenBase? tween, bool show)
+    {
+        if (root is null) return;
+        if (show)
+        {
+            if (tween is { } t && t.IsCreated() && (!root.ActiveSelf || t.IsHidden() || t.IsPlaying()))
+            {
+                t.Show(true);
+            }
+
+            root.SetActive(true);
+            return;
+        }
+
+        if (!root.ActiveSelf) return;
+        if (tween is not { } hide || !hide.IsCreated())
+        {
+            root.SetActive(false);
+            return;
+        }
+
+        hide.Hide(false);
     }
 
     /// <summary>Ties the opened reward popup to this screen: its last reward brings the buttons, its back key leaves.</summary>
@@ -163,16 +208,16 @@ public sealed class VictoryScreen : SimplePopupDisplay, IHardwareBackSupport
         rewardsPopup.SetCallbacks(
             () =>
             {
-                resultsRoot?.SetActive(false);
-                characterRoot?.SetActive(false);
+                Reveal(resultsRoot, resultsController, false);
+                Reveal(characterRoot, characterController, false);
             },
             null,
-            () => buttonRoot?.SetActive(true),
+            () => Reveal(buttonRoot, buttonController, true),
             null,
             HomeClick);
 
         // A popup without chest lays out its grid in its first show, before this callback: its last reward has
         // already been shown and would never be raised again, so the buttons come now.
-        if (rewardsPopup.HasShownRewards) buttonRoot?.SetActive(true);
+        if (rewardsPopup.HasShownRewards) Reveal(buttonRoot, buttonController, true);
     }
 }

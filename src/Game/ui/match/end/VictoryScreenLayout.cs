@@ -1,9 +1,11 @@
 using System.Collections.Generic;
+using System.Numerics;
 using Skyhollow.Engine;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Skyhollow.Shell.Boot;
+using Skyhollow.UI.Framework.Tweens;
 using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 
@@ -21,6 +23,7 @@ public static class VictoryScreenLayout
     private static readonly Color DoubleFill = new(60, 170, 90);
     private static readonly Color AdIcon = new(240, 240, 240);
     private static readonly Color GemIcon = new(90, 200, 240);
+    private const float EntranceSeconds = 0.3f;
 
     public static void Register(EngineHost host, Font? font)
     {
@@ -80,8 +83,40 @@ public static class VictoryScreenLayout
             screen.resultsRoot = keyed["results"];
             screen.characterRoot = keyed["heroes"];
             screen.buttonRoot = keyed["buttons"];
+            screen.resultsController = Entrance(screen.resultsRoot, new Vector2(-40f, 0f));
+            screen.characterController = Entrance(screen.characterRoot, new Vector2(40f, 0f));
+            screen.buttonController = Entrance(screen.buttonRoot, new Vector2(0f, 30f));
+            screen.CreateTweens();
         });
     }
+
+    // Slides a part in from a little way off while it fades up, and back out the same way.
+    private static UITweenSequence Entrance(GameObject part, Vector2 from)
+    {
+        part.AddComponent<CanvasGroup>();
+        RectTransform place = part.GetComponent<RectTransform>()!;
+        Vector2 rest = place.AnchoredPosition;
+        UITweenSequence tween = part.AddComponent<UITweenSequence>();
+        tween.showDefinition.Add(Step(UITweenDefinition.AnimationType.AnchorPos, rest + from, 0f, 0f, UITweenDefinition.SequenceAction.Append));
+        tween.showDefinition.Add(Step(UITweenDefinition.AnimationType.Fade, default, 0f, 0f, UITweenDefinition.SequenceAction.Join));
+        tween.showDefinition.Add(Step(UITweenDefinition.AnimationType.AnchorPos, rest, 0f, EntranceSeconds, UITweenDefinition.SequenceAction.Append));
+        tween.showDefinition.Add(Step(UITweenDefinition.AnimationType.Fade, default, 1f, EntranceSeconds, UITweenDefinition.SequenceAction.Join));
+        tween.hideDefinition.Add(Step(UITweenDefinition.AnimationType.AnchorPos, rest + from, 0f, EntranceSeconds * 0.75f, UITweenDefinition.SequenceAction.Append));
+        tween.hideDefinition.Add(Step(UITweenDefinition.AnimationType.Fade, default, 0f, EntranceSeconds * 0.75f, UITweenDefinition.SequenceAction.Join));
+        return tween;
+    }
+
+    private static UITweenDefinition Step(UITweenDefinition.AnimationType kind, Vector2 to, float fade, float seconds, UITweenDefinition.SequenceAction action) => new()
+    {
+        sequenceAction = action,
+        targetType = kind == UITweenDefinition.AnimationType.Fade ? UITweenDefinition.TargetType.CanvasGroup : UITweenDefinition.TargetType.RectTransform,
+        animationType = kind,
+        tweenFrom = UITweenDefinition.TweenFromTo.To,
+        targetVector2 = to,
+        targetFloat = fade,
+        duration = seconds,
+        easeType = Engine.UI.Tweens.Ease.OutQuad,
+    };
 
     private static UiNode Push(string name, string key, Font? font, float x, float y, Color fill) =>
         Ui.Button(name, fill, static () => { }).At(x, y, 190f, 64f).ArtButton().Children(

@@ -19,6 +19,7 @@ public static class TowerUpgradeMenuLayout
     private static readonly Color UpgradeColour = new(70, 96, 150);
     private const float SlideSeconds = 0.2f;
     private const float SlideDistance = 60f;
+    private const float ButtonSeconds = 0.16f;
 
     public static TowerUpgradeMenu Build(GameObject root, InGame inGame, Font? font)
     {
@@ -69,6 +70,7 @@ public static class TowerUpgradeMenuLayout
         panel.sellAmountText = ScreenWiring.Child<Label>(nameof(TowerUpgradeMenuLayout), t.GameObject, "SellAmount");
         panel.upgradeButtonArea = ScreenWiring.Child<RectTransform>(nameof(TowerUpgradeMenuLayout), t.GameObject, "Upgrades");
         GameObject panelObject = panel.panelRoot!;
+        panel.flippableObjects.Add(new TowerUpgradeMenuSmallDisplay.FlipConfig { transform = panelObject.GetComponent<RectTransform>() });
         panel.menuGroups.Add(panelObject.GetComponent<CanvasGroup>()!);
         foreach (string id in new[] { "right", "left" })
         {
@@ -82,10 +84,56 @@ public static class TowerUpgradeMenuLayout
             else panel.tweenSequenceRight = slide;
         }
 
+        // The upgrade buttons grow into their slots one after another as the panel slides in.
+        UITweenControllerUpgradeButtons buttons = t.GameObject.AddComponent<UITweenControllerUpgradeButtons>();
+        buttons.showDelay = 0.05f;
+        buttons.showDelayIncrement = 0.04f;
+        buttons.hideDelay = 0f;
+        buttons.hideDelayIncrement = 0.03f;
+        buttons.upgradeAnimationShowDelayIncrement = 0.03f;
+        panel.buttonTweenGroup = buttons;
+
         panel.Bind();
         panel.panelRoot.SetActive(false);
         return menu;
     }
+
+    // "menu-small" brings the button in with the panel and takes it out again; "menu-upgrade" fades a button that
+    // joins or leaves the slots after an upgrade.
+    private static void ButtonTweens(GameObject button)
+    {
+        UITweenSequence small = button.AddComponent<UITweenSequence>();
+        small.sequenceId = UITweenControllerUpgradeButtons.MenuSmallId;
+        small.showDefinition.Add(ScaleStep(Vector3.One, ButtonSeconds, Engine.UI.Tweens.Ease.OutBack));
+        small.hideDefinition.Add(ScaleStep(new Vector3(0f, 0f, 1f), ButtonSeconds * 0.75f, Engine.UI.Tweens.Ease.InQuad));
+        UITweenSequence upgrade = button.AddComponent<UITweenSequence>();
+        upgrade.sequenceId = UITweenControllerUpgradeButtons.MenuUpgradeId;
+        upgrade.showDefinition.Add(FadeStep(0f, 0f, UITweenDefinition.SequenceAction.Append));
+        upgrade.showDefinition.Add(FadeStep(1f, ButtonSeconds, UITweenDefinition.SequenceAction.Append));
+        upgrade.hideDefinition.Add(FadeStep(0f, ButtonSeconds * 0.75f, UITweenDefinition.SequenceAction.Append));
+    }
+
+    private static UITweenDefinition ScaleStep(Vector3 to, float seconds, Engine.UI.Tweens.Ease ease) => new()
+    {
+        sequenceAction = UITweenDefinition.SequenceAction.Append,
+        targetType = UITweenDefinition.TargetType.Transform,
+        animationType = UITweenDefinition.AnimationType.Scale,
+        tweenFrom = UITweenDefinition.TweenFromTo.To,
+        targetVector3 = to,
+        duration = seconds,
+        easeType = ease,
+    };
+
+    private static UITweenDefinition FadeStep(float to, float seconds, UITweenDefinition.SequenceAction action) => new()
+    {
+        sequenceAction = action,
+        targetType = UITweenDefinition.TargetType.CanvasGroup,
+        animationType = UITweenDefinition.AnimationType.Fade,
+        tweenFrom = UITweenDefinition.TweenFromTo.To,
+        targetFloat = to,
+        duration = seconds,
+        easeType = Engine.UI.Tweens.Ease.OutQuad,
+    };
 
     // In from the panel's own side of the screen, fading up; out the same way, a little quicker.
     private static void Slide(UITweenSequence slide, Vector2 rest, float outwards)
@@ -121,6 +169,8 @@ public static class TowerUpgradeMenuLayout
             Ui.Label("LockedReason", string.Empty, 13f, font).At(8f, 46f, 160f, 20f).Active(false),
             Ui.Node("LockedLevel").At(170f, 46f, 36f, 20f).Active(false).Children(
                 Ui.Label("LockedLevelText", string.Empty, 13f, font).Fill())).Build(parent);
+        go.AddComponent<CanvasGroup>();
+        ButtonTweens(go);
         TowerUpgradeMenuTowerUpgrade button = go.GetComponent<TowerUpgradeMenuTowerUpgrade>()!;
         button.selectable = go.GetComponent<Button>();
         button.buttonStyle = go.GetComponent<QZButton>();

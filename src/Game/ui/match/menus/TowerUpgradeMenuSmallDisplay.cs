@@ -7,6 +7,7 @@ using Skyhollow.Engine.UI;
 using Skyhollow.Sim.Models.Store;
 using Skyhollow.Sim.TowerGraph.Data;
 using Skyhollow.UI.Framework.Tweens;
+using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Match.Menus;
 
@@ -32,8 +33,14 @@ public sealed partial class TowerUpgradeMenuSmallDisplay : Behaviour, IStart, IU
     public bool menuGroupsEnabled;
     public RectTransform? upgradeButtonArea;
     public RectTransform? layoutBg;
+    /// <summary>The parts of the layout mirrored for the left side, each with the picture that then faces the other way.</summary>
+    public readonly List<FlipConfig> flippableObjects = new();
+
     public UITweenSequence? tweenSequenceRight;
     public UITweenSequence? tweenSequenceLeft;
+
+    /// <summary>Animates the upgrade buttons into their slots and out again; the panel only says which and where.</summary>
+    public UITweenControllerUpgradeButtons? buttonTweenGroup;
 
     // The sequence of a close under way: the panel goes out of sight once it has played.
     private UITweenSequence? closing;
@@ -89,10 +96,12 @@ public sealed partial class TowerUpgradeMenuSmallDisplay : Behaviour, IStart, IU
             panelRoot?.SetActive(true);
             ShrinkUpgradeArea();
 
-            // The buttons do not animate on their own here, so the controls take the pointer as soon as the panel opens.
-            EnableGroups();
+            // Without buttons to wait for, the controls take the pointer at once; otherwise once the buttons stand still.
+            if (buttonTweenGroup is null) EnableGroups();
+            else if (menuGroupsEnabled) DisableGroups(true);
             UITweenSequence? other = side == DisplaySideType.Right ? tweenSequenceLeft : tweenSequenceRight;
             if (other is not null && other.IsCreated() && other.IsPlaying()) other.MoveToHideComplete();
+            buttonTweenGroup?.Show(false);
             sequence?.Show(true);
             return;
         }
@@ -101,11 +110,13 @@ public sealed partial class TowerUpgradeMenuSmallDisplay : Behaviour, IStart, IU
         if (panelRoot is not { ActiveSelf: true }) return;
         if (sequence is null || !allowAnimation)
         {
+            buttonTweenGroup?.ForceHide();
             panelRoot.SetActive(false);
             return;
         }
 
         closing = sequence;
+        buttonTweenGroup?.Hide(false);
         sequence.Hide(false);
     }
 
@@ -149,10 +160,10 @@ public sealed partial class TowerUpgradeMenuSmallDisplay : Behaviour, IStart, IU
         upgradeButtonArea.Transform.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
     }
 
-    // The close has played: the panel goes out of sight.
+    // The close has played, the panel's slide and its buttons' both: the panel goes out of sight.
     private void FinishClosing()
     {
-        if (closing is null || closing.IsPlaying() || !closing.IsHidden()) return;
+        if (closing is null || closing.IsPlaying() || !closing.IsHidden() || !ButtonsGone()) return;
         closing = null;
         panelRoot?.SetActive(false);
     }
@@ -162,7 +173,12 @@ public sealed partial class TowerUpgradeMenuSmallDisplay : Behaviour, IStart, IU
         if (Tower is not { } tower) return;
         if (side != lastDisplaySide)
         {
-            Mirror(panelRoot?.GetComponent<RectTransform>());
+            foreach (FlipConfig part in flippableObjects)
+            {
+                Mirror(part.transform);
+                if (part.flippableImage is { } image) SetMirrored(image, side == DisplaySideType.Right ? part.defaultFlipValue : !part.defaultFlipValue);
+            }
+
             lastDisplaySide = side;
         }
 
@@ -170,6 +186,13 @@ public sealed partial class TowerUpgradeMenuSmallDisplay : Behaviour, IStart, IU
         CreateTargetModePips(tower);
         CreateUpgradeLayout(layout);
         UpdateDisplay(tower);
+    }
+
+    // A picture drawn facing one way faces the other: a negative width scale draws it mirrored.
+    private static void SetMirrored(Transform image, bool mirrored)
+    {
+        System.Numerics.Vector3 scale = image.LocalScale;
+        image.LocalScale = new System.Numerics.Vector3(System.MathF.Abs(scale.X) * (mirrored ? -1f : 1f), scale.Y, scale.Z);
     }
 
     // The panel is laid out for the right side; the left side is its mirror image, and mirroring again restores it.
@@ -264,6 +287,7 @@ public sealed partial class TowerUpgradeMenuSmallDisplay : Behaviour, IStart, IU
     void IUpdate.Update()
     {
         FinishClosing();
+        FollowButtonAnimation();
         if (Tower is not { } tower) return;
         UpdateDisplay(tower);
         UpdateKeyboard(tower);
@@ -273,23 +297,33 @@ public sealed partial class TowerUpgradeMenuSmallDisplay : Behaviour, IStart, IU
     public void RefreshUpgradeDisplay(Graph? graph, TowerToSimulation? tower, TowerUpgradeMenuTowerUpgrade[]? buttons)
     {
         var slotted = new List<TowerUpgradeMenuTowerUpgrade>();
-        if (graph is not null && tower is not null && buttons is not null)
+        if (graph is null || tower is null || buttons is null)
         {
-            foreach (TowerUpgradeMenuTowerUpgrade button in BuildDisplayOrder(graph, tower, buttons))
-            {
-                if (slotted.Count >= layoutUpgradeTransforms.Count) break;
-                if (button.Availability.shouldDisplay) slotted.Add(button);
-            }
+            buttonTweenGroup?.Hide(false);
+            Slotted = slotted;
+            return;
+        }
 
+        foreach (TowerUpgradeMenuTowerUpgrade button in BuildDisplayOrder(graph, tower, buttons))
+        {
+            if (slotted.Count >= layoutUpgradeTransforms.Count) break;
+            if (button.Availability.shouldDisplay) slotted.Add(button);
+        }
+
+        Slotted = slotted;
+        if (buttonTweenGroup is null)
+        {
             foreach (TowerUpgradeMenuTowerUpgrade button in buttons)
             {
                 int slot = slotted.IndexOf(button);
                 button.GameObject.SetActive(slot >= 0);
                 if (slot >= 0) button.Transform.SetParent(layoutUpgradeTransforms[slot], keepWorldPlacement: false);
             }
+
+            return;
         }
 
-        Slotted = slotted;
+        AnimateButtons(tower, buttons, slotted);
     }
 
     /// <summary>The buttons in display order, for the tower's graph and the upgrades it has bought.</summary>
@@ -331,4 +365,12 @@ public sealed partial class TowerUpgradeMenuSmallDisplay : Behaviour, IStart, IU
 
     private static string Cash(float amount) =>
         Shell.Root.Game.instance?.localizationManager?.FormatInGameCash((int)amount) ?? "$" + ((int)amount).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>One mirrored part: its rectangle, and a picture on it with the mirror flag it has on the right side.</summary>
+    public sealed class FlipConfig
+    {
+        public RectTransform? transform;
+        public Transform? flippableImage;
+        public bool defaultFlipValue;
+    }
 }

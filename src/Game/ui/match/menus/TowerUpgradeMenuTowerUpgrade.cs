@@ -10,7 +10,7 @@ namespace Skyhollow.UI.Match.Menus;
 /// One upgrade button of the tower menu: its title, its price, and whether a tap may buy it. The tap is
 /// judged by the availability stored at the last refresh, so a button still marked unaffordable does nothing.
 /// </summary>
-public sealed class TowerUpgradeMenuTowerUpgrade : Behaviour, IStart
+public sealed class TowerUpgradeMenuTowerUpgrade : Behaviour, IStart, Widgets.IUpgradeMenuButton
 {
     public Label? title;
     public Label? cost;
@@ -47,7 +47,20 @@ public sealed class TowerUpgradeMenuTowerUpgrade : Behaviour, IStart
 
     public UpgradeAvailabilityState Availability { get; set; } = new(UpgradeAvailability.Available, true, null);
 
-    public bool IsInteractable => selectable is { Interactable: true };
+    /// <summary>Takes a tap now: the button itself, and every group around it (the panel's controls are off while its buttons move).</summary>
+    public bool IsInteractable => selectable is { Interactable: true } && GroupsAllow();
+
+    UpgradeAvailabilityState Widgets.IUpgradeMenuButton.availabilityState => Availability;
+
+    private bool GroupsAllow()
+    {
+        for (Transform? t = Transform.Parent; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<CanvasGroup>() is { Interactable: false }) return false;
+        }
+
+        return true;
+    }
 
     /// <summary>The price, a whole number; setting it rewrites the price label.</summary>
     public float Cost

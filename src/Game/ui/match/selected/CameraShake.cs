@@ -6,8 +6,8 @@ namespace Skyhollow.UI.Match.Selected;
 
 /// <summary>
 /// A trauma shake of the match camera: the shake is trauma squared, offsetting and rolling the camera about
-/// its resting pose. Trauma wears off on real time, so a pause or fast-forward neither freezes a shake on
-/// screen nor cuts it short.
+/// its resting pose. Trauma wears off in game time, as the blast that caused it plays out: three times as fast
+/// in fast-forward and not at all while the match is paused, though the shake is still drawn every frame.
 /// </summary>
 public sealed class CameraShake : Behaviour, IEnable, IUpdate
 {
@@ -30,9 +30,9 @@ public sealed class CameraShake : Behaviour, IEnable, IUpdate
 
     public void TriggerHalfTrauma() => traumaLevel = 0.5f;
 
-    void IUpdate.Update() => Step(Host.Time.UnscaledDeltaTime);
+    void IUpdate.Update() => Step(Host.Time.DeltaTime);
 
-    public void Step(float realSeconds)
+    public void Step(float gameSeconds)
     {
         Transform t = myTransform ?? Transform;
         float shake = traumaLevel * traumaLevel;
@@ -56,6 +56,6 @@ public sealed class CameraShake : Behaviour, IEnable, IUpdate
         float y = random();
         t.LocalPosition = originalPosition.Value + new Vector3(shake * maxOffset * x, shake * maxOffset * y, 0f);
         t.LocalRotation = originalRotation.Value * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, shake * maxAngle * roll * MathF.PI / 180f);
-        traumaLevel = Math.Max(0f, traumaLevel - (dampenRate * realSeconds));
+        traumaLevel = Math.Max(0f, traumaLevel - (dampenRate * gameSeconds));
     }
 }

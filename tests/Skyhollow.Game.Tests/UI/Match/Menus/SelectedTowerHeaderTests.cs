@@ -34,6 +34,7 @@ public class SelectedTowerHeaderTests
         Assert.False(match.Steps.Exists("TowerUpgradeMenu/Panel/BankHeader"));
         Assert.Equal(types.Select(t => t.id), Pips(panel));
         Assert.Equal(0, panel.LitPip());
+        Assert.False(panel.targetTypeIcon!.GameObject.ActiveSelf, "a plain mode has no icon");
 
         match.Steps.Press("PrevTargetMode");
         Assert.Equal(types.Length - 1, panel.LitPip());
@@ -114,6 +115,40 @@ public class SelectedTowerHeaderTests
         match.Steps.Press("SelectTarget");
         match.Simulate(2);
         Assert.True(match.Bridge.ShouldShowTargetUI(), "the match asks the player for the friend to aim for");
+    }
+
+    [Fact]
+    public void A_mode_that_flies_a_pattern_shows_the_flight_path_caption_and_its_icon()
+    {
+        using var match = new ShopMatchHost("Oskel");
+        Sim.Models.Store.TargetSupplierIconData? before = Sim.Models.Store.TowerDataStore.GetTargetSupplierIconData();
+        var icons = new Sim.Models.Store.TargetSupplierIconData();
+        icons.icons.Add(new Sim.Models.Store.TargetSupplierIconData.IconData { type = TargetSupplierIconType.Circle, icon = "Star" });
+        Sim.Models.Store.TowerDataStore.SetTargetSupplierIconData(icons);
+        try
+        {
+            // The hero's attack is sent round in a circle, its one mode.
+            TowerModel model = BridgeMatch.Hero();
+            AttackModel attack = model.GetDescendants<AttackModel>().First();
+            var circle = new Sim.Models.Attacks.Paths.CirclePatternModel("Circle", 20f, true, false, false, TargetSupplierIconType.Circle);
+            attack.behaviors = attack.behaviors.Append(circle).ToArray();
+            attack.AddChild(new Sim.Objects.Model[] { circle });
+            model.UpdateTargetSuppliers();
+            Tower tower = Place(match, model);
+            Select(match, tower);
+            TowerUpgradeMenuSmallDisplay panel = Panel(match);
+            Assert.Equal(new[] { "Circle" }, tower.towerModel!.targetTypes.Select(t => t.id));
+            match.Steps.Frames(1);
+            Assert.Equal("Circle", match.Bridge.GetTower(tower.Id)!.targetType.id);
+            // The icon shows where the art has the picture the table names; a test host without the art keeps the caption alone.
+            bool art = !Skyhollow.UI.Widgets.UiArt.For(match.Ui.Host).Icon("Star").IsEmpty;
+            Assert.Equal(art, panel.targetTypeIcon!.GameObject.ActiveSelf);
+            Assert.Equal(Skyhollow.UI.Widgets.UiTexts.Get(TowerUpgradeMenuSmallDisplay.kTowerPathLocId), panel.targetModeText!.Text);
+        }
+        finally
+        {
+            Sim.Models.Store.TowerDataStore.SetTargetSupplierIconData(before);
+        }
     }
 
     private static System.Collections.Generic.List<string> Pips(TowerUpgradeMenuSmallDisplay panel)

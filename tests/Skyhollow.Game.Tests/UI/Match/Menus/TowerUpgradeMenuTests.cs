@@ -29,6 +29,11 @@ public class TowerUpgradeMenuTests
 
         TowerUpgradeMenuSmallDisplay panel = Panel(match);
         Assert.True(match.Steps.Exists("TowerUpgradeMenu/Panel"), "the panel opens for the selected hero");
+
+        // The upgrade buttons grow into their slots; the panel's controls wait for them, still holding the pointer.
+        Assert.False(panel.menuGroupsEnabled, "no press lands while the buttons move");
+        Assert.True(panel.menuGroups.All(g => g.BlocksRaycasts), "a press on the moving panel does not fall through onto the map");
+        match.Steps.WaitUntil(() => panel.menuGroupsEnabled, "the upgrade buttons to stand still in their slots");
         Assert.Contains("KeenArrows", panel.Slotted.Select(b => b.GameObject.Name));
         DisplaySideType side = match.Screen.DetermineMenuDisplaySideFromWorldPosition(match.Bridge.GetTower(tower.Id)!.position);
         Assert.Equal(side, panel.lastDisplaySide);
@@ -43,6 +48,10 @@ public class TowerUpgradeMenuTests
         Assert.Equal(cash - price, match.Bridge.GameSimulation.Cash);
         Assert.DoesNotContain("KeenArrows", panel.Slotted.Select(b => b.GameObject.Name));
         Assert.Contains("HeavyDraw", panel.Slotted.Select(b => b.GameObject.Name));
+
+        // The bought upgrade fades from its slot and the next one of its path takes the place; the old one then goes.
+        match.Steps.WaitUntil(() => panel.menuGroupsEnabled && !match.Steps.Exists("TowerUpgradeMenu/Panel/Upgrades/Slot1/KeenArrows"), "the slots to settle after the upgrade");
+        Assert.True(match.Steps.Exists("TowerUpgradeMenu/Panel/Upgrades/Slot1/HeavyDraw"), "the path's next upgrade stands in its place");
 
         double beforeSale = match.Bridge.GameSimulation.Cash;
         match.Steps.Press("TowerUpgradeMenu/Sell");

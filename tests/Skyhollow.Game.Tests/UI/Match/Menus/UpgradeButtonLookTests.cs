@@ -26,6 +26,8 @@ public class UpgradeButtonLookTests
         match.Simulate(1);
         match.Bridge.GameSimulation.inputManager.TrySelectAt(new Sim.Objects.Maths.Vector2(tower.Position.X, tower.Position.Y));
         match.Ui.Frames(3);
+        TowerUpgradeMenuSmallDisplay panel = match.Screen.GetComponentInChildren<TowerUpgradeMenuSmallDisplay>(true)!;
+        match.Steps.WaitUntil(() => panel.menuGroupsEnabled, "the upgrade buttons to stand still in their slots");
 
         TowerUpgradeMenuTowerUpgrade keen = match.Steps.Find("KeenArrows").GetComponent<TowerUpgradeMenuTowerUpgrade>()!;
         Assert.Equal(UpgradeAvailability.Available, keen.Availability.availability);
