@@ -50,8 +50,12 @@ public static class CharacterLoadoutLayout
                     i.Color = new Color(255, 255, 255, 40);
                 }).Key("classBackground"),
                 // The hero's name pops in as the arrows step to another hero.
-                Ui.Label("Name", string.Empty, 44, font).Top(84, 56).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).With<UITweenSequence>(CharacterChanged).Key("name"),
-                Ui.Label("Level", string.Empty, 32, font).At(60, 100, 230, 48).Key("level"),
+                // The hero's name and level: the name pops in on a step to another hero, the level on a level-up.
+                Ui.Node("CharacterIcon").Fill().Key("characterIcon").Children(
+                    Ui.Label("Name", string.Empty, 44, font).Top(84, 56).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).With<UITweenSequence>(CharacterChanged).Key("name"),
+                    Ui.Label("Level", string.Empty, 32, font).At(60, 100, 230, 48).With<UITweenSequence>(t => Punch(t, LevelUpTween, 0.4f)).Key("level")),
+                Ui.Node("XpIcon").At(16, 146, 36, 36).Key("xpIcon"),
+                Ui.Label("XpCollected", string.Empty, 18, font).At(60, 274, 280, 24).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("xpCollected"),
                 Ui.Node("LevelBurst").At(60, 100, 230, 48).With<ParticleEffect>(p =>
                 {
                     p.PlayOnEnable = false;
@@ -59,7 +63,7 @@ public static class CharacterLoadoutLayout
                     p.StartColor = LevelUpFill;
                     p.SetBursts(new[] { new ParticleBurst(0f, 20) });
                 }).Key("levelBurst"),
-                Ui.Label("Progress", string.Empty, 28, font).At(60, 146, 230, 36).Key("progress"),
+                Ui.Label("Progress", string.Empty, 28, font).At(60, 146, 230, 36).With<UITweenSequence>(t => Punch(t, "progress_changed", 0.25f)).Key("progress"),
                 Ui.Node("ProgressBar").At(60, 184, 230, 10).Image(EmptyFill).With<Slider>().Key("progressBar").Children(
                     Ui.Node("Fill").Rect(Vector2.Zero, new Vector2(0f, 1f), Vector2.Zero).Image(LevelUpFill).With<Image>(i => i.RaycastTarget = false).Key("progressFill")),
                 // The party switch: its mark shows while the hero is in the party.
@@ -138,7 +142,10 @@ public static class CharacterLoadoutLayout
             screen = root.AddComponent<CharacterLoadout_Character>();
             screen.popupDisplayCanvases = new[] { canvas };
             screen.characterName = keyed.Get<Label>("name");
-            screen.characterIconRoot = keyed["name"].Transform;
+            screen.characterIconRoot = keyed["characterIcon"].Transform;
+            screen.xpIconRoot = keyed["xpIcon"].Transform;
+            screen.xpCollectText = keyed.Get<Label>("xpCollected");
+            screen.upgradeCharacterEffect = LevelUpGlowTemplate;
             screen.levelText = keyed.Get<Label>("level");
             screen.progressText = keyed.Get<Label>("progress");
             screen.progressSlider = keyed.Get<Slider>("progressBar");
@@ -260,6 +267,25 @@ public static class CharacterLoadoutLayout
         });
     }
 
+    public const string LevelUpTween = CharacterLoadout_Character.LevelUpTweenId;
+    public const string LevelUpGlowTemplate = "CharacterLoadout_LevelUpGlow";
+
+    // A label swells and settles back; the level-up waits on it.
+    private static void Punch(UITweenSequence tween, string id, float duration)
+    {
+        tween.sequenceId = id;
+        tween.showDefinition.Add(new UITweenDefinition
+        {
+            sequenceAction = UITweenDefinition.SequenceAction.Append,
+            targetType = UITweenDefinition.TargetType.Transform,
+            animationType = UITweenDefinition.AnimationType.Scale,
+            tweenFrom = UITweenDefinition.TweenFromTo.From,
+            targetVector3 = new Vector3(1.3f, 1.3f, 1f),
+            duration = duration,
+            easeType = Engine.UI.Tweens.Ease.OutBack,
+        });
+    }
+
     private static void CharacterChanged(UITweenSequence tween)
     {
         tween.sequenceId = "character_changed";
@@ -354,6 +380,18 @@ public static class CharacterLoadoutLayout
             go.AddComponent<CharacterLoadout_LockedItemSlot>().levelText = go.GetComponentInChildren<Label>(includeInactive: true);
         });
         host.Templates.Register(AbilityTemplate, AbilityTile);
+
+        // A glow behind the level while the spent XP flies to it.
+        host.Templates.Register(LevelUpGlowTemplate, go =>
+        {
+            RectTransform rect = go.AddComponent<RectTransform>();
+            rect.AnchorMin = Vector2.Zero;
+            rect.AnchorMax = Vector2.One;
+            rect.SizeDelta = new Vector2(16, 16);
+            Image glow = go.AddComponent<Image>();
+            glow.Color = new Color(LevelUpFill.R, LevelUpFill.G, LevelUpFill.B, 90);
+            glow.RaycastTarget = false;
+        });
     }
 
     // Like a slot tile, an ability tile has its own rectangle, so the row's grid gives it a cell.

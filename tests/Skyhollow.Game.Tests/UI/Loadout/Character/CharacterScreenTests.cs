@@ -83,8 +83,14 @@ public sealed class CharacterScreenTests : IDisposable
         Assert.Equal("10/10", host.Steps.Get<Label>("CharacterLoadout/Progress").Text);
         Assert.Equal((1, 2), (screen.trinkets!.unlockedSlotCount, screen.trinkets.GetTotalSlotCount()));
 
+        Label shownLevel = host.Steps.Get<Label>("CharacterLoadout/Level");
         host.Steps.Press("CharacterLoadout/LevelUp");
         Assert.Equal(2, fixture.Player.CurrentTowerLevel(hero));
+
+        // The level glows and swells while the spent XP flies to it.
+        Assert.Equal(1, shownLevel.Transform.ChildCount);
+        Skyhollow.UI.Framework.Tweens.UITweenSequence swell = shownLevel.GameObject.GetComponent<Skyhollow.UI.Framework.Tweens.UITweenSequence>()!;
+        Assert.Equal((CharacterLoadout_Character.LevelUpTweenId, true), (swell.sequenceId, swell.IsPlaying()));
         Assert.Equal(0, fixture.Player.GetTowerXpCurrency(TowerBaseType.Vesska));
         Assert.Equal(fixture.Player.CurrentTowerLevel(hero), fixture.Reloaded().CurrentTowerLevel(hero));
 
@@ -96,6 +102,7 @@ public sealed class CharacterScreenTests : IDisposable
         Assert.False(host.IsLoaded(SceneNames.UICharacterUpgrade));
 
         host.Steps.WaitUntil(() => host.Steps.Exists("CharacterUpgrade/Panel/Level"), "the level-up screen");
+        Assert.Equal(0, shownLevel.Transform.ChildCount);
         Label level = host.Steps.Get<Label>("CharacterUpgrade/Panel/Level");
         Assert.Equal("1", level.Text);
         Skyhollow.Engine.Rendering.ParticleEffect burst = host.Steps.Get<Skyhollow.Engine.Rendering.ParticleEffect>("CharacterUpgrade/Panel/LevelBurst");
