@@ -139,6 +139,9 @@ public class ItemsScreenTests
         Skyhollow.Engine.Rendering.Rect menu = host.Ui.Steps.Get<Skyhollow.Engine.UI.RectTransform>("ContextMenu").ScreenRect;
         Assert.Equal(CharacterLoadout_InfoContext.DisplaySideType.Right, screen.contextMenu.Side);
         Assert.True(menu.X >= tile.X + tile.Width, menu + " should lie right of " + tile);
+
+        // Only the tail on the item's side shows, pointing back at it.
+        Assert.Equal((true, false), (host.Ui.Steps.Exists("ContextMenu/TailRight"), host.Ui.Steps.Exists("ContextMenu/TailLeft")));
         host.Ui.Steps.Driver.Click(new System.Numerics.Vector2(20, 700));
         host.Ui.Steps.Frames(host.Ui.Steps.Driver.Pending);
         Assert.False(screen.contextMenu.IsShowing());

@@ -122,6 +122,8 @@ public static class CharacterLoadoutLayout
                 // The menu on a worn item, over a catcher that takes it away on a press beside it.
                 Ui.Button("HideContext", new Color(0, 0, 0, 60), static () => { }).Fill().Active(false).Key("hideContext"),
                 Ui.Node("ContextMenu").At(480, 300, 320, 200).Image(PanelFill).ArtPanel().Active(false).Key("menu").Children(
+                    CharacterLoadout_ItemsLayout.MenuTail(CharacterLoadout_InfoContext.DisplaySideType.Left, PanelFill),
+                    CharacterLoadout_ItemsLayout.MenuTail(CharacterLoadout_InfoContext.DisplaySideType.Right, PanelFill),
                     Ui.Button("Action", LevelUpFill, static () => { }).At(20, 20, 280, 70).ArtButton().Key("menuAction").Children(
                         Ui.Label("Text", "loadout_swap", 28, font).With<TextLocalizer>(l => l.localizeKey = "loadout_swap").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill()),
                     Ui.Button("Info", PanelFill, static () => { }).At(20, 110, 280, 70).ArtButton().Key("menuInfo").Children(
@@ -205,6 +207,7 @@ public static class CharacterLoadoutLayout
             screen.trinkets = Panel(keyed, "Trinkets", 4);
             CharacterLoadout_ItemContextMenu menu = keyed["menu"].AddComponent<CharacterLoadout_ItemContextMenu>();
             menu.contextRoot = keyed["menu"];
+            CharacterLoadout_ItemsLayout.WireTails(menu, keyed);
             menu.actionRoot = keyed["menuAction"];
             menu.infoRoot = keyed["menuInfo"];
             menu.hideContextRoot = keyed["hideContext"];

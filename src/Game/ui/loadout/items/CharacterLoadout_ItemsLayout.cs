@@ -49,6 +49,8 @@ public static class CharacterLoadout_ItemsLayout
                 // Behind the item menu while it shows: a press beside the menu takes it away.
                 Ui.Button("HideContext", new Color(0, 0, 0, 60), static () => { }).Fill().Active(false).Key("hideContext"),
                 Ui.Node("ContextMenu").At(400, 300, 320, 200).Image(MenuFill).Active(false).Key("menu").Children(
+                    MenuTail(CharacterLoadout_InfoContext.DisplaySideType.Left, MenuFill),
+                    MenuTail(CharacterLoadout_InfoContext.DisplaySideType.Right, MenuFill),
                     Ui.Button("Action", ActionFill, static () => { }).At(20, 20, 280, 70).Key("action").Children(Text("Text", string.Empty, 30).Fill().Key("actionText")),
                     Ui.Button("Info", MenuFill, static () => { }).At(20, 110, 280, 70).Key("info").Children(
                         Text("Text", "loadout_item_info", 30).Fill().With<TextLocalizer>(l => l.localizeKey = "loadout_item_info"),
@@ -60,6 +62,7 @@ public static class CharacterLoadout_ItemsLayout
             list.itemScrollerContent = keyed["content"].Transform;
             CharacterLoadout_ItemContextMenu menu = keyed["menu"].AddComponent<CharacterLoadout_ItemContextMenu>();
             menu.contextRoot = keyed["menu"];
+            WireTails(menu, keyed);
             menu.hideContextRoot = keyed["hideContext"];
             menu.actionSelectable = keyed.Get<Button>("action");
             keyed.Get<Button>("hideContext").Clicked += menu.OnPointerClickOutside;
@@ -143,5 +146,25 @@ public static class CharacterLoadout_ItemsLayout
     private static void Template(EngineHost host, string id, System.Action<GameObject> build)
     {
         if (!host.Templates.Contains(id)) host.Templates.Register(id, build);
+    }
+    /// <summary>
+    /// The notch on a side of an item's menu, pointing back at the item; the menu shows the one on the side it
+    /// opened to (left 0, right 1).
+    /// </summary>
+    public static UiNode MenuTail(CharacterLoadout_InfoContext.DisplaySideType side, Color fill)
+    {
+        bool left = side == CharacterLoadout_InfoContext.DisplaySideType.Left;
+        return Ui.Node(left ? "TailLeft" : "TailRight")
+            .Rect(new Vector2(left ? 0f : 1f, 0.5f), new Vector2(left ? 0f : 1f, 0.5f), new Vector2(24, 48), new Vector2(left ? -12 : 12, 0))
+            .Image(fill).With<Image>(i => i.RaycastTarget = false).Active(false).Key(left ? "tailLeft" : "tailRight");
+    }
+
+    public static void WireTails(CharacterLoadout_ItemContextMenu menu, ScreenWiring keyed)
+    {
+        System.ArgumentNullException.ThrowIfNull(menu);
+        System.ArgumentNullException.ThrowIfNull(keyed);
+        menu.sideTails.Clear();
+        menu.sideTails.Add(keyed["tailLeft"]);
+        menu.sideTails.Add(keyed["tailRight"]);
     }
 }
