@@ -22,13 +22,14 @@ public class ItemsScreenTests
     /// <summary>A hero and a second hero, two swords, a rare bow, a ring (trinket) and a hidden axe nobody owns.</summary>
     private sealed class Host : IDisposable
     {
-        public Host(Func<LoadoutFixture, StoreDailyDeals>? deals = null)
+        public Host(Func<LoadoutFixture, StoreDailyDeals>? deals = null, string[]? icons = null)
         {
             TowerEquipmentNode axe = LoadoutFixture.Item();
             axe.hiddenIfNotOwned = true;
             Fixture = new LoadoutFixture(("Hero", LoadoutFixture.Hero()), ("Other", LoadoutFixture.Hero()), ("Sword", LoadoutFixture.Item()), ("Bow", LoadoutFixture.Item(rarity: EquipmentRarity.Rare)),
                 ("Ring", LoadoutFixture.Item(EquipmentSlotType.Trinket)), ("Axe", axe));
             Ui = new UiTestHost();
+            if (icons is not null) Atlas = ShippedIcons.Ship(Ui, icons);
             LocalSettings.Use(Ui.Host.Preferences);
             string english = File.ReadAllText(GameHostFixture.RepositoryFile("content/Languages/English.xml"));
             var texts = new LocalizationManager(name => name == "Languages/English" ? english : null);
@@ -44,6 +45,8 @@ public class ItemsScreenTests
         }
 
         public LoadoutFixture Fixture { get; }
+
+        public Skyhollow.Engine.Atlas.AtlasImage? Atlas { get; }
 
         public UiTestHost Ui { get; }
 
@@ -103,6 +106,26 @@ public class ItemsScreenTests
         host.Ui.Manager.StartMoveBack(null, null);
         host.Ui.FramesUntil(() => !host.Ui.Manager.IsStillChangingScreens);
         Assert.DoesNotContain(host.Fixture.Reloaded().Items(), i => i.name == host.Fixture.Name("Bow") && i.isNew);
+    }
+
+    // A tile shows what the item is, from the icon set: its type's picture, dark while never seen, and a padlock then.
+    [Fact]
+    public void An_item_tile_draws_its_types_icon_dark_and_padlocked_until_the_item_is_seen()
+    {
+        using var host = new Host(icons: new[] { "Item/Miscellaneous", CharacterLoadout_SlotIcon.LockIcon });
+        host.Grant("Bow");
+        CharacterLoadout_Items screen = host.Open();
+        var bow = (CharacterLoadout_ItemButton)screen.itemList!.FindButton(host.Fixture.Name("Bow"))!;
+        var sword = (CharacterLoadout_ItemButton)screen.itemList.FindButton(host.Fixture.Name("Sword"))!;
+
+        Skyhollow.Engine.Rendering.Rect item = ShippedIcons.Region(host.Atlas!, "Item/Miscellaneous");
+        Assert.Equal((true, item, Skyhollow.Engine.Rendering.Color.White), (bow.itemIcon!.GameObject.ActiveSelf, bow.itemIcon.Source, bow.itemIcon.Color));
+        Assert.False(bow.isLockedIndicator!.ActiveSelf);
+
+        // The sword was never had: its picture is a dark outline under the padlock.
+        Assert.Equal((true, item, bow.hiddenIconColour), (sword.itemIcon!.GameObject.ActiveSelf, sword.itemIcon.Source, sword.itemIcon.Color));
+        Assert.True(sword.isLockedIndicator!.ActiveSelf);
+        Assert.Equal(ShippedIcons.Region(host.Atlas!, CharacterLoadout_SlotIcon.LockIcon), sword.isLockedIndicator.GetComponent<Skyhollow.Engine.UI.Image>()!.Source);
     }
 
     [Fact]
