@@ -254,6 +254,15 @@ public class ItemsScreenTests
         Assert.Equal("<sprite name=Gems>600", banner.cost!.Text);
         Assert.StartsWith("<sprite name=Stopwatch>", banner.time!.Text, StringComparison.Ordinal);
 
+        // The deals change while the screen is open: the banner goes at its countdown's next step.
+        banner.StartCountdown(DateTime.UtcNow.AddSeconds(-1));
+        host.Ui.Frames(2);
+        Assert.False(screen.dailyDealsBannerRoot.GameObject.ActiveSelf);
+        Assert.Equal(0, screen.dailyDealsBannerRoot.ChildCount);
+        screen.RefreshScreen();
+        host.Ui.Frames(3);
+        banner = screen.dailyDealsBannerRoot.GetChild(screen.dailyDealsBannerRoot.ChildCount - 1).GameObject.GetComponent<CharacterLoadout_DailyDealsBanner>()!;
+
         banner.PurchaseButtonClicked();
         host.Ui.FramesUntil(() => !host.Ui.Manager.IsStillChangingScreens);
         Assert.Equal(SceneNames.UI_DailyDeals, host.TopScene);
