@@ -255,7 +255,7 @@ public class ItemsScreenTests
         Assert.StartsWith("<sprite name=Stopwatch>", banner.time!.Text, StringComparison.Ordinal);
 
         // The deals change while the screen is open: the banner goes at its countdown's next step.
-        banner.StartCountdown(DateTime.UtcNow.AddSeconds(-1));
+        banner.StartCountdown(Skyhollow.Foundation.Time.TimeUtil.UtcNow.AddSeconds(-1));
         host.Ui.Frames(2);
         Assert.False(screen.dailyDealsBannerRoot.GameObject.ActiveSelf);
         Assert.Equal(0, screen.dailyDealsBannerRoot.ChildCount);

@@ -68,8 +68,8 @@ public static class CharacterLoadoutLayout
                     Ui.Node("Fill").Rect(Vector2.Zero, new Vector2(0f, 1f), Vector2.Zero).Image(LevelUpFill).With<Image>(i => i.RaycastTarget = false).Key("progressFill")),
                 // The party switch: its mark shows while the hero is in the party.
                 Ui.Node("Party").At(296, 104, 104, 80).Image(PanelFill).ArtPanel().With<Toggle>().Key("party").Children(
-                    Ui.Node("Check").Rect(Vector2.Zero, new Vector2(0f, 1f), new Vector2(8, 0), new Vector2(4, 0)).Image(LevelUpFill).With<Image>(i => i.RaycastTarget = false).Active(false).Key("partyCheck"),
-                    Ui.Label("Text", string.Empty, 20, font).Rect(Vector2.Zero, Vector2.One, new Vector2(-20, -8), new Vector2(6, 0)).With<Label>(l =>
+                    PartyMark.Node("Check").Rect(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(24, 24), new Vector2(16, 0)).Active(false).Key("partyCheck"),
+                    Ui.Label("Text", string.Empty, 20, font).Rect(Vector2.Zero, Vector2.One, new Vector2(-36, -8), new Vector2(14, 0)).With<Label>(l =>
                     {
                         l.HorizontalAlignment = HorizontalTextAlignment.Center;
                         l.WordWrap = true;
