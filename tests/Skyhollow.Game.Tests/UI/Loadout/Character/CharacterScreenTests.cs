@@ -288,6 +288,29 @@ public sealed class CharacterScreenTests : IDisposable
         Assert.False(host.Steps.Exists("CharacterLoadout/Level"));
     }
 
+    // A hero won in an adventure names it on his locked view, and its button takes the player to that adventure's zone.
+    [Fact]
+    public void A_locked_hero_won_in_an_adventure_names_it_and_its_button_goes_to_the_adventures_zone()
+    {
+        string stranger = fixture.Name("Stranger");
+        var campaign = Skyhollow.Game.Tests.Campaign.Adventures.CampaignFixture.Read(
+            Skyhollow.Game.Tests.Campaign.Adventures.CampaignFixture.Zone("Grasslands", Skyhollow.Game.Tests.Campaign.Adventures.CampaignFixture.Adventure("G1", new[] { "Field" })),
+            Skyhollow.Game.Tests.Campaign.Adventures.CampaignFixture.Zone("Ice", Skyhollow.Game.Tests.Campaign.Adventures.CampaignFixture.Adventure("I1", new[] { "Floe" }, Skyhollow.Game.Tests.Campaign.Adventures.CampaignFixture.TowerChest("Hard", stranger))));
+        Skyhollow.UI.Campaign.Adventure.AdventureManager manager = Skyhollow.UI.Campaign.Adventure.AdventureManager.Create(
+            host.Host.Scenes.GetSceneByName(UISceneManager.kGlobalSceneName)!, campaign.Adventures, campaign.Zones, null);
+        host.Frames(1);
+        Assert.Same(manager, Skyhollow.UI.Campaign.Adventure.AdventureManager.instance);
+
+        Open(stranger);
+        Assert.Equal(UiTexts.Get(CharacterLoadout_FindPanel.FoundInKey), host.Steps.Get<Label>("CharacterLoadout/FindPanel/Caption").Text);
+        Assert.Equal(campaign.Adventures.GetAdventure("I1")!.GetDisplayTitleStr(UiTexts.Get), host.Steps.Get<Label>("CharacterLoadout/FindPanel/Adventure").Text);
+        Assert.False(host.Steps.Exists("CharacterLoadout/StorePanel"));
+
+        host.Steps.Press("CharacterLoadout/FindPanel/Find");
+        host.Frames(3);
+        Assert.Equal(Skyhollow.Progression.eZone.Ice, manager.GetZoneID());
+    }
+
     [Fact]
     public void The_home_screens_Heroes_button_opens_the_character_screen_on_an_owned_hero()
     {
