@@ -114,7 +114,9 @@ public static class CharacterLoadoutLayout
                 Ui.Node("Stats").At(60, 300, 380, 264).Key("stats").Children(
                     StatRow("Cost", 0, font), StatRow("Range", 1, font), StatRow("Speed", 2, font),
                     StatRow("Pierce", 3, font), StatRow("Damage", 4, font), StatRow("DamageType", 5, font)),
-                Ui.Node("Abilities").At(60, 580, 380, 176).Grid(AbilitySize, new Vector2(12, 12), 4).Key("abilities"),
+                // More abilities than two rows hold scroll in their window.
+                Ui.Node("AbilityScroll").At(60, 580, 380, 176).With<Mask>().With<ScrollView>().Key("abilityScroll").Children(
+                    Ui.Node("Abilities").At(0, 0, 380, 0).Grid(AbilitySize, new Vector2(12, 12), 4, LayoutAlignment.UpperLeft, fitContent: true).Key("abilities")),
                 Ui.Label("Proficiency", string.Empty, 22, font).Rect(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(320, 30), new Vector2(-40 - 160, 300 + 15)).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Right).Key("proficiency"),
                 Row("Weapons", 300, 1, font),
                 Row("Minions", 430, 4, font),
@@ -197,6 +199,8 @@ public static class CharacterLoadoutLayout
             screen.statsPanel = StatsPanel(keyed);
             screen.abilityPrefab = AbilityTemplate;
             screen.abilityRoot = keyed["abilities"].Transform;
+            screen.abilityScroll = keyed.Get<ScrollView>("abilityScroll");
+            screen.abilityScroll.Content = keyed.Get<RectTransform>("abilities");
             CharacterLoadout_InfoContext info = keyed["info"].AddComponent<CharacterLoadout_InfoContext>();
             info.contextRoot = keyed["bubble"];
             info.descriptionText = keyed.Get<Label>("bubbleText");

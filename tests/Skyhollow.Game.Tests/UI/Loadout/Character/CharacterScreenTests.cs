@@ -167,6 +167,31 @@ public sealed class CharacterScreenTests : IDisposable
         Assert.False(host.Steps.Exists("CharacterLoadout/Stats/Range/Value"));
     }
 
+    // Two rows of tiles fit the ability window; a hero with more scrolls them, one with fewer does not.
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(9, true)]
+    public void The_ability_tiles_scroll_only_when_they_overrun_their_window(int abilities, bool scrolls)
+    {
+        string hero = fixture.Name("Many");
+        var graph = new Graph { Name = hero };
+        graph.m_allNodes.Add(new NodeData(hero, LoadoutFixture.Hero(TowerBaseType.Vesska), 0, 0));
+        for (int i = 0; i < abilities; i++) graph.m_allNodes.Add(new NodeData(fixture.Name("Ability" + i), Upgrade(ability: true), 0, 0));
+        Assert.True(TowerDataStore.AddTowerGraph(hero, graph));
+        TowerDataStore.AddTowerUpgradeLayout(hero, new TowerUpgradeLayout { towerXpGate = new TowerXpGates { levelXpGates = new[] { 0, 10 } } });
+        fixture.Player.UnlockTower(hero);
+        try
+        {
+            CharacterLoadout_Character screen = Open(hero);
+            Assert.Equal(abilities, screen.abilityRoot!.ChildCount);
+            Assert.Equal(scrolls, screen.abilityScroll!.Enabled);
+        }
+        finally
+        {
+            TowerDataStore.RemoveTowerGraph(hero, graph);
+        }
+    }
+
     [Fact]
     public void Only_upgrades_that_grant_an_ability_get_a_tile_and_its_hover_shows_the_abilitys_text()
     {
