@@ -26,8 +26,14 @@ public sealed partial class CharacterLoadout_Character
 
     public void HighlightUIElement(UIElement element)
     {
+        UIElement previous = highlightedElement;
         highlightedElement = element;
         ApplyHighlight();
+
+        // The guide's hand points at the level-up press while it is the one thing to do, and leaves with the restriction.
+        if (xpButton is null || previous == element) return;
+        if (element == UIElement.LevelUp) Tutorials.Flow.TutorialHighlightableSelectable.AddTo(xpButton.GameObject).Highlight(Tutorials.Flow.Tutorial.config, false);
+        else if (previous == UIElement.LevelUp) Tutorials.Flow.TutorialHelper.RemoveHighlightObjectTree(xpButton);
     }
 
     private void ApplyHighlight()

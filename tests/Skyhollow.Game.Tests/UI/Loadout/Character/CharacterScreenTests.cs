@@ -148,8 +148,13 @@ public sealed class CharacterScreenTests : IDisposable
         host.Frames(3);
         Assert.Equal((weapon, trinket, levelUp, close), Usable());
 
+        // Kept to the level-up, the guide's hand points at it, and goes with the restriction.
+        var hand = host.Steps.Get<Button>("CharacterLoadout/LevelUp").GetComponent<Skyhollow.UI.Tutorials.Flow.TutorialHighlightableSelectable>();
+        Assert.Equal(element == CharacterLoadout_Character.UIElement.LevelUp, hand is { } h && (h.IsHandPending || h.ActivePointer is not null || h.IsLifted));
+
         screen.HighlightUIElement(CharacterLoadout_Character.UIElement.None);
         Assert.Equal((true, true, true, true), Usable());
+        Assert.False(hand is { } lifted && (lifted.IsHandPending || lifted.ActivePointer is not null));
     }
 
     [Fact]
