@@ -145,6 +145,34 @@ public class ItemsScreenTests
         Assert.Equal(CharacterLoadout_Item.CharacterScreenName, host.TopScene);
     }
 
+    // A pointer resting on a tile shows the item's name and what it does, except while the item's menu is open; the
+    // Collection button opens every item.
+    [Fact]
+    public void Resting_on_a_tile_shows_what_the_item_does_and_the_collection_button_opens_the_collection()
+    {
+        using var host = new Host();
+        host.Grant("Bow");
+        CharacterLoadout_Items screen = host.Open();
+        var bow = (CharacterLoadout_ItemButton)screen.itemList!.FindButton(host.Fixture.Name("Bow"))!;
+
+        bow.ShowInfo();
+        host.Ui.Frames(1);
+        Assert.Equal(CharacterLoadout_Utilities.GetItemFullDescriptionText(UiTexts.Manager!, bow.Id), host.Ui.Steps.Get<Skyhollow.Engine.UI.Label>("InfoContext/Bubble/Text").Text);
+        bow.HideInfo();
+        host.Ui.Frames(2);
+        Assert.False(host.Ui.Steps.Exists("InfoContext/Bubble"));
+
+        host.Ui.Steps.Press(host.Fixture.Name("Bow"));
+        bow.ShowInfo();
+        host.Ui.Frames(1);
+        Assert.False(host.Ui.Steps.Exists("InfoContext/Bubble"));
+        host.Ui.Steps.Press("HideContext");
+
+        host.Ui.Steps.Press("Items/Collection");
+        host.Ui.FramesUntil(() => !host.Ui.Manager.IsStillChangingScreens);
+        Assert.Equal(CharacterLoadout_Collection.kScreenName, host.TopScene);
+    }
+
     // A press beside the item menu takes it away with nothing chosen; the next tap opens it again.
     [Fact]
     public void A_press_beside_the_item_menu_closes_it_without_a_choice()

@@ -46,6 +46,8 @@ public static class CharacterLoadout_ItemsLayout
                 Ui.Button("SortRight", MenuFill, static () => { }).At(980, 100, 60, 56).Key("sortRight").Children(Text("Text", ">", 40).Fill()),
                 Ui.Node("List").At(60, 170, 960, 520).Grid(new Vector2(180, 140), new Vector2(12, 12), 5).Key("content"),
                 Ui.Node("SaleBanner").At(1040, 170, 220, 300).Active(false).Key("banner"),
+                Ui.Button("Collection", MenuFill, static () => { }).Rect(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(200, 64), new Vector2(-20, -20)).With<RectTransform>(r => r.Pivot = new Vector2(1f, 1f)).ArtButton().Key("collection").Children(
+                    Text("Text", "loadout_collection", 28).Fill().With<TextLocalizer>(l => l.localizeKey = "loadout_collection")),
                 // Behind the item menu while it shows: a press beside the menu takes it away.
                 Ui.Button("HideContext", new Color(0, 0, 0, 60), static () => { }).Fill().Active(false).Key("hideContext"),
                 Ui.Node("ContextMenu").At(400, 300, 320, 200).Image(MenuFill).Active(false).Key("menu").Children(
@@ -54,7 +56,11 @@ public static class CharacterLoadout_ItemsLayout
                     Ui.Button("Action", ActionFill, static () => { }).At(20, 20, 280, 70).Key("action").Children(Text("Text", string.Empty, 30).Fill().Key("actionText")),
                     Ui.Button("Info", MenuFill, static () => { }).At(20, 110, 280, 70).Key("info").Children(
                         Text("Text", "loadout_item_info", 30).Fill().With<TextLocalizer>(l => l.localizeKey = "loadout_item_info"),
-                        Ui.Panel("Highlight", CharacterLoadout_CharactersLayout.HighlightFill).Fill().With<Image>(i => i.RaycastTarget = false).Active(false).Key("infoHighlight"))))
+                        Ui.Panel("Highlight", CharacterLoadout_CharactersLayout.HighlightFill).Fill().With<Image>(i => i.RaycastTarget = false).Active(false).Key("infoHighlight"))),
+                // The bubble over a tile the pointer rests on, above everything else.
+                Ui.Node("InfoContext").Fill().Key("infoContext").Children(
+                    Ui.Panel("Bubble", MenuFill).Rect(Vector2.Zero, Vector2.Zero, new Vector2(320, 120)).ArtPanel().Key("bubble").Children(
+                        Ui.Label("Text", string.Empty, 22, font).Rect(Vector2.Zero, Vector2.One, new Vector2(-24, -16)).With<Label>(l => l.WordWrap = true).Key("bubbleText"))))
                 .Build(canvas.GameObject, keyed);
             keyed["root"].SetActive(false);
             CharacterLoadout_ItemList list = keyed["content"].AddComponent<CharacterLoadout_ItemList>();
@@ -79,7 +85,13 @@ public static class CharacterLoadout_ItemsLayout
             screen.itemList = list;
             screen.dailyDealsBannerRoot = keyed["banner"].Transform;
             screen.dailyDealsBannerPrefab = SaleBannerTemplate;
-            screen.topBarButtons = new[] { keyed.Get<Button>("sortLeft"), keyed.Get<Button>("sortRight") };
+            screen.topBarButtons = new[] { keyed.Get<Button>("sortLeft"), keyed.Get<Button>("sortRight"), keyed.Get<Button>("collection") };
+            keyed.Get<Button>("collection").Clicked += screen.GotoCollectionScreen;
+            CharacterLoadout_InfoContext info = keyed["infoContext"].AddComponent<CharacterLoadout_InfoContext>();
+            info.contextRoot = keyed["bubble"];
+            info.descriptionText = keyed.Get<Label>("bubbleText");
+            info.offsetAmount = 20f;
+            screen.infoContext = info;
             if (deals is not null) screen.dailyDeals = () => deals;
             keyed.Get<Button>("sortLeft").Clicked += () => screen.OnMoveSortDirection(-1);
             keyed.Get<Button>("sortRight").Clicked += () => screen.OnMoveSortDirection(+1);
