@@ -24,6 +24,7 @@ public class ItemStatsTests
     [InlineData("1.125", FormulaType.Percentage, 12f, 0f, 0)] // 12.5 rounds to the even neighbour
     [InlineData("level * 0.125", FormulaType.Additive, 0f, 0.12f, 1)] // the step's 0.125 likewise
     [InlineData("Min(1 + weapon_boost, int_max)", FormulaType.Additive, 1f, 0f, 0)]
+    [InlineData("switch(level, 1, 3, 2)", FormulaType.Additive, 1f, 1f, 3)] // the templates' own functions work on cards too
     [InlineData("strength * level", FormulaType.Additive, 0f, 0f, 0)] // only "level" and "weapon_boost" are known
     [InlineData("1.5 +", FormulaType.Percentage, 0f, 0f, 0)]
     public void A_formula_reads_as_its_level_0_value_and_the_step_at_the_first_level_that_changes_it(string formula, FormulaType type, float constant, float step, int over)

@@ -22,13 +22,14 @@ public class ItemsScreenTests
     /// <summary>A hero and a second hero, two swords, a rare bow, a ring (trinket) and a hidden axe nobody owns.</summary>
     private sealed class Host : IDisposable
     {
-        public Host(Func<LoadoutFixture, StoreDailyDeals>? deals = null)
+        public Host(Func<LoadoutFixture, StoreDailyDeals>? deals = null, string[]? icons = null)
         {
             TowerEquipmentNode axe = LoadoutFixture.Item();
             axe.hiddenIfNotOwned = true;
             Fixture = new LoadoutFixture(("Hero", LoadoutFixture.Hero()), ("Other", LoadoutFixture.Hero()), ("Sword", LoadoutFixture.Item()), ("Bow", LoadoutFixture.Item(rarity: EquipmentRarity.Rare)),
                 ("Ring", LoadoutFixture.Item(EquipmentSlotType.Trinket)), ("Axe", axe));
             Ui = new UiTestHost();
+            if (icons is not null) Atlas = ShippedIcons.Ship(Ui, icons);
             LocalSettings.Use(Ui.Host.Preferences);
             string english = File.ReadAllText(GameHostFixture.RepositoryFile("content/Languages/English.xml"));
             var texts = new LocalizationManager(name => name == "Languages/English" ? english : null);
@@ -44,6 +45,8 @@ public class ItemsScreenTests
         }
 
         public LoadoutFixture Fixture { get; }
+
+        public Skyhollow.Engine.Atlas.AtlasImage? Atlas { get; }
 
         public UiTestHost Ui { get; }
 
@@ -105,6 +108,26 @@ public class ItemsScreenTests
         Assert.DoesNotContain(host.Fixture.Reloaded().Items(), i => i.name == host.Fixture.Name("Bow") && i.isNew);
     }
 
+    // A tile shows what the item is, from the icon set: its type's picture, dark while never seen, and a padlock then.
+    [Fact]
+    public void An_item_tile_draws_its_types_icon_dark_and_padlocked_until_the_item_is_seen()
+    {
+        using var host = new Host(icons: new[] { "Item/Miscellaneous", CharacterLoadout_SlotIcon.LockIcon });
+        host.Grant("Bow");
+        CharacterLoadout_Items screen = host.Open();
+        var bow = (CharacterLoadout_ItemButton)screen.itemList!.FindButton(host.Fixture.Name("Bow"))!;
+        var sword = (CharacterLoadout_ItemButton)screen.itemList.FindButton(host.Fixture.Name("Sword"))!;
+
+        Skyhollow.Engine.Rendering.Rect item = ShippedIcons.Region(host.Atlas!, "Item/Miscellaneous");
+        Assert.Equal((true, item, Skyhollow.Engine.Rendering.Color.White), (bow.itemIcon!.GameObject.ActiveSelf, bow.itemIcon.Source, bow.itemIcon.Color));
+        Assert.False(bow.isLockedIndicator!.ActiveSelf);
+
+        // The sword was never had: its picture is a dark outline under the padlock.
+        Assert.Equal((true, item, bow.hiddenIconColour), (sword.itemIcon!.GameObject.ActiveSelf, sword.itemIcon.Source, sword.itemIcon.Color));
+        Assert.True(sword.isLockedIndicator!.ActiveSelf);
+        Assert.Equal(ShippedIcons.Region(host.Atlas!, CharacterLoadout_SlotIcon.LockIcon), sword.isLockedIndicator.GetComponent<Skyhollow.Engine.UI.Image>()!.Source);
+    }
+
     [Fact]
     public void Tapping_an_item_offers_equip_which_puts_it_on_the_hero_and_returns_to_the_hero()
     {
@@ -120,6 +143,34 @@ public class ItemsScreenTests
 
         Assert.Equal(new[] { bow }, host.Fixture.Player.GetTowerData(host.HeroId)!.equippedItems);
         Assert.Equal(CharacterLoadout_Item.CharacterScreenName, host.TopScene);
+    }
+
+    // A pointer resting on a tile shows the item's name and what it does, except while the item's menu is open; the
+    // Collection button opens every item.
+    [Fact]
+    public void Resting_on_a_tile_shows_what_the_item_does_and_the_collection_button_opens_the_collection()
+    {
+        using var host = new Host();
+        host.Grant("Bow");
+        CharacterLoadout_Items screen = host.Open();
+        var bow = (CharacterLoadout_ItemButton)screen.itemList!.FindButton(host.Fixture.Name("Bow"))!;
+
+        bow.ShowInfo();
+        host.Ui.Frames(1);
+        Assert.Equal(CharacterLoadout_Utilities.GetItemFullDescriptionText(UiTexts.Manager!, bow.Id), host.Ui.Steps.Get<Skyhollow.Engine.UI.Label>("InfoContext/Bubble/Text").Text);
+        bow.HideInfo();
+        host.Ui.Frames(2);
+        Assert.False(host.Ui.Steps.Exists("InfoContext/Bubble"));
+
+        host.Ui.Steps.Press(host.Fixture.Name("Bow"));
+        bow.ShowInfo();
+        host.Ui.Frames(1);
+        Assert.False(host.Ui.Steps.Exists("InfoContext/Bubble"));
+        host.Ui.Steps.Press("HideContext");
+
+        host.Ui.Steps.Press("Items/Collection");
+        host.Ui.FramesUntil(() => !host.Ui.Manager.IsStillChangingScreens);
+        Assert.Equal(CharacterLoadout_Collection.kScreenName, host.TopScene);
     }
 
     // A press beside the item menu takes it away with nothing chosen; the next tap opens it again.
@@ -139,6 +190,9 @@ public class ItemsScreenTests
         Skyhollow.Engine.Rendering.Rect menu = host.Ui.Steps.Get<Skyhollow.Engine.UI.RectTransform>("ContextMenu").ScreenRect;
         Assert.Equal(CharacterLoadout_InfoContext.DisplaySideType.Right, screen.contextMenu.Side);
         Assert.True(menu.X >= tile.X + tile.Width, menu + " should lie right of " + tile);
+
+        // Only the tail on the item's side shows, pointing back at it.
+        Assert.Equal((true, false), (host.Ui.Steps.Exists("ContextMenu/TailRight"), host.Ui.Steps.Exists("ContextMenu/TailLeft")));
         host.Ui.Steps.Driver.Click(new System.Numerics.Vector2(20, 700));
         host.Ui.Steps.Frames(host.Ui.Steps.Driver.Pending);
         Assert.False(screen.contextMenu.IsShowing());
@@ -227,6 +281,15 @@ public class ItemsScreenTests
         CharacterLoadout_DailyDealsBanner banner = screen.dailyDealsBannerRoot.GetChild(0).GameObject.GetComponent<CharacterLoadout_DailyDealsBanner>()!;
         Assert.Equal("<sprite name=Gems>600", banner.cost!.Text);
         Assert.StartsWith("<sprite name=Stopwatch>", banner.time!.Text, StringComparison.Ordinal);
+
+        // The deals change while the screen is open: the banner goes at its countdown's next step.
+        banner.StartCountdown(Skyhollow.Foundation.Time.TimeUtil.UtcNow.AddSeconds(-1));
+        host.Ui.Frames(2);
+        Assert.False(screen.dailyDealsBannerRoot.GameObject.ActiveSelf);
+        Assert.Equal(0, screen.dailyDealsBannerRoot.ChildCount);
+        screen.RefreshScreen();
+        host.Ui.Frames(3);
+        banner = screen.dailyDealsBannerRoot.GetChild(screen.dailyDealsBannerRoot.ChildCount - 1).GameObject.GetComponent<CharacterLoadout_DailyDealsBanner>()!;
 
         banner.PurchaseButtonClicked();
         host.Ui.FramesUntil(() => !host.Ui.Manager.IsStillChangingScreens);

@@ -50,8 +50,12 @@ public static class CharacterLoadoutLayout
                     i.Color = new Color(255, 255, 255, 40);
                 }).Key("classBackground"),
                 // The hero's name pops in as the arrows step to another hero.
-                Ui.Label("Name", string.Empty, 44, font).Top(84, 56).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).With<UITweenSequence>(CharacterChanged).Key("name"),
-                Ui.Label("Level", string.Empty, 32, font).At(60, 100, 230, 48).Key("level"),
+                // The hero's name and level: the name pops in on a step to another hero, the level on a level-up.
+                Ui.Node("CharacterIcon").Fill().Key("characterIcon").Children(
+                    Ui.Label("Name", string.Empty, 44, font).Top(84, 56).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).With<UITweenSequence>(CharacterChanged).Key("name"),
+                    Ui.Label("Level", string.Empty, 32, font).At(60, 100, 230, 48).With<UITweenSequence>(t => Punch(t, LevelUpTween, 0.4f)).Key("level")),
+                Ui.Node("XpIcon").At(16, 146, 36, 36).Key("xpIcon"),
+                Ui.Label("XpCollected", string.Empty, 18, font).At(60, 274, 280, 24).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("xpCollected"),
                 Ui.Node("LevelBurst").At(60, 100, 230, 48).With<ParticleEffect>(p =>
                 {
                     p.PlayOnEnable = false;
@@ -59,13 +63,13 @@ public static class CharacterLoadoutLayout
                     p.StartColor = LevelUpFill;
                     p.SetBursts(new[] { new ParticleBurst(0f, 20) });
                 }).Key("levelBurst"),
-                Ui.Label("Progress", string.Empty, 28, font).At(60, 146, 230, 36).Key("progress"),
+                Ui.Label("Progress", string.Empty, 28, font).At(60, 146, 230, 36).With<UITweenSequence>(t => Punch(t, "progress_changed", 0.25f)).Key("progress"),
                 Ui.Node("ProgressBar").At(60, 184, 230, 10).Image(EmptyFill).With<Slider>().Key("progressBar").Children(
                     Ui.Node("Fill").Rect(Vector2.Zero, new Vector2(0f, 1f), Vector2.Zero).Image(LevelUpFill).With<Image>(i => i.RaycastTarget = false).Key("progressFill")),
                 // The party switch: its mark shows while the hero is in the party.
                 Ui.Node("Party").At(296, 104, 104, 80).Image(PanelFill).ArtPanel().With<Toggle>().Key("party").Children(
-                    Ui.Node("Check").Rect(Vector2.Zero, new Vector2(0f, 1f), new Vector2(8, 0), new Vector2(4, 0)).Image(LevelUpFill).With<Image>(i => i.RaycastTarget = false).Active(false).Key("partyCheck"),
-                    Ui.Label("Text", string.Empty, 20, font).Rect(Vector2.Zero, Vector2.One, new Vector2(-20, -8), new Vector2(6, 0)).With<Label>(l =>
+                    PartyMark.Node("Check").Rect(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(24, 24), new Vector2(16, 0)).Active(false).Key("partyCheck"),
+                    Ui.Label("Text", string.Empty, 20, font).Rect(Vector2.Zero, Vector2.One, new Vector2(-36, -8), new Vector2(14, 0)).With<Label>(l =>
                     {
                         l.HorizontalAlignment = HorizontalTextAlignment.Center;
                         l.WordWrap = true;
@@ -110,7 +114,9 @@ public static class CharacterLoadoutLayout
                 Ui.Node("Stats").At(60, 300, 380, 264).Key("stats").Children(
                     StatRow("Cost", 0, font), StatRow("Range", 1, font), StatRow("Speed", 2, font),
                     StatRow("Pierce", 3, font), StatRow("Damage", 4, font), StatRow("DamageType", 5, font)),
-                Ui.Node("Abilities").At(60, 580, 380, 176).Grid(AbilitySize, new Vector2(12, 12), 4).Key("abilities"),
+                // More abilities than two rows hold scroll in their window.
+                Ui.Node("AbilityScroll").At(60, 580, 380, 176).With<Mask>().With<ScrollView>().Key("abilityScroll").Children(
+                    Ui.Node("Abilities").At(0, 0, 380, 0).Grid(AbilitySize, new Vector2(12, 12), 4, LayoutAlignment.UpperLeft, fitContent: true).Key("abilities")),
                 Ui.Label("Proficiency", string.Empty, 22, font).Rect(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(320, 30), new Vector2(-40 - 160, 300 + 15)).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Right).Key("proficiency"),
                 Row("Weapons", 300, 1, font),
                 Row("Minions", 430, 4, font),
@@ -118,6 +124,8 @@ public static class CharacterLoadoutLayout
                 // The menu on a worn item, over a catcher that takes it away on a press beside it.
                 Ui.Button("HideContext", new Color(0, 0, 0, 60), static () => { }).Fill().Active(false).Key("hideContext"),
                 Ui.Node("ContextMenu").At(480, 300, 320, 200).Image(PanelFill).ArtPanel().Active(false).Key("menu").Children(
+                    CharacterLoadout_ItemsLayout.MenuTail(CharacterLoadout_InfoContext.DisplaySideType.Left, PanelFill),
+                    CharacterLoadout_ItemsLayout.MenuTail(CharacterLoadout_InfoContext.DisplaySideType.Right, PanelFill),
                     Ui.Button("Action", LevelUpFill, static () => { }).At(20, 20, 280, 70).ArtButton().Key("menuAction").Children(
                         Ui.Label("Text", "loadout_swap", 28, font).With<TextLocalizer>(l => l.localizeKey = "loadout_swap").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill()),
                     Ui.Button("Info", PanelFill, static () => { }).At(20, 110, 280, 70).ArtButton().Key("menuInfo").Children(
@@ -138,7 +146,10 @@ public static class CharacterLoadoutLayout
             screen = root.AddComponent<CharacterLoadout_Character>();
             screen.popupDisplayCanvases = new[] { canvas };
             screen.characterName = keyed.Get<Label>("name");
-            screen.characterIconRoot = keyed["name"].Transform;
+            screen.characterIconRoot = keyed["characterIcon"].Transform;
+            screen.xpIconRoot = keyed["xpIcon"].Transform;
+            screen.xpCollectText = keyed.Get<Label>("xpCollected");
+            screen.upgradeCharacterEffect = LevelUpGlowTemplate;
             screen.levelText = keyed.Get<Label>("level");
             screen.progressText = keyed.Get<Label>("progress");
             screen.progressSlider = keyed.Get<Slider>("progressBar");
@@ -188,6 +199,8 @@ public static class CharacterLoadoutLayout
             screen.statsPanel = StatsPanel(keyed);
             screen.abilityPrefab = AbilityTemplate;
             screen.abilityRoot = keyed["abilities"].Transform;
+            screen.abilityScroll = keyed.Get<ScrollView>("abilityScroll");
+            screen.abilityScroll.Content = keyed.Get<RectTransform>("abilities");
             CharacterLoadout_InfoContext info = keyed["info"].AddComponent<CharacterLoadout_InfoContext>();
             info.contextRoot = keyed["bubble"];
             info.descriptionText = keyed.Get<Label>("bubbleText");
@@ -198,6 +211,7 @@ public static class CharacterLoadoutLayout
             screen.trinkets = Panel(keyed, "Trinkets", 4);
             CharacterLoadout_ItemContextMenu menu = keyed["menu"].AddComponent<CharacterLoadout_ItemContextMenu>();
             menu.contextRoot = keyed["menu"];
+            CharacterLoadout_ItemsLayout.WireTails(menu, keyed);
             menu.actionRoot = keyed["menuAction"];
             menu.infoRoot = keyed["menuInfo"];
             menu.hideContextRoot = keyed["hideContext"];
@@ -257,6 +271,25 @@ public static class CharacterLoadoutLayout
             screen.improvedStatObjects.Add(keyed["improved"]);
             screen.upgradeBoostedDispalys.Add(WireLine(keyed["boost"]).GetComponent<CharacterUpgrade_UpgradeButton>()!);
             root.SetActive(true);
+        });
+    }
+
+    public const string LevelUpTween = CharacterLoadout_Character.LevelUpTweenId;
+    public const string LevelUpGlowTemplate = "CharacterLoadout_LevelUpGlow";
+
+    // A label swells and settles back; the level-up waits on it.
+    private static void Punch(UITweenSequence tween, string id, float duration)
+    {
+        tween.sequenceId = id;
+        tween.showDefinition.Add(new UITweenDefinition
+        {
+            sequenceAction = UITweenDefinition.SequenceAction.Append,
+            targetType = UITweenDefinition.TargetType.Transform,
+            animationType = UITweenDefinition.AnimationType.Scale,
+            tweenFrom = UITweenDefinition.TweenFromTo.From,
+            targetVector3 = new Vector3(1.3f, 1.3f, 1f),
+            duration = duration,
+            easeType = Engine.UI.Tweens.Ease.OutBack,
         });
     }
 
@@ -354,6 +387,18 @@ public static class CharacterLoadoutLayout
             go.AddComponent<CharacterLoadout_LockedItemSlot>().levelText = go.GetComponentInChildren<Label>(includeInactive: true);
         });
         host.Templates.Register(AbilityTemplate, AbilityTile);
+
+        // A glow behind the level while the spent XP flies to it.
+        host.Templates.Register(LevelUpGlowTemplate, go =>
+        {
+            RectTransform rect = go.AddComponent<RectTransform>();
+            rect.AnchorMin = Vector2.Zero;
+            rect.AnchorMax = Vector2.One;
+            rect.SizeDelta = new Vector2(16, 16);
+            Image glow = go.AddComponent<Image>();
+            glow.Color = new Color(LevelUpFill.R, LevelUpFill.G, LevelUpFill.B, 90);
+            glow.RaycastTarget = false;
+        });
     }
 
     // Like a slot tile, an ability tile has its own rectangle, so the row's grid gives it a cell.

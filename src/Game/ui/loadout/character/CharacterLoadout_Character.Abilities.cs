@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using System.Numerics;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.UI;
 using Skyhollow.Sim.Models.Abilities;
@@ -16,6 +17,9 @@ public sealed partial class CharacterLoadout_Character
 {
     public string? abilityPrefab;
     public Transform? abilityRoot;
+
+    /// <summary>Scrolls the ability tiles when there are more than its window holds; optional.</summary>
+    public ScrollView? abilityScroll;
     public CharacterLoadout_InfoContext? infoContext;
     public CharacterLoadout_TooltipController? tooltipController;
 
@@ -23,7 +27,13 @@ public sealed partial class CharacterLoadout_Character
     {
         CharacterRef hero = character!;
         if (hero.upgradeLayout is not { } layout || abilityPrefab is null || abilityRoot is null) return;
-        for (int i = abilityRoot.ChildCount - 1; i >= 0; i--) abilityRoot.GetChild(i).GameObject.Destroy();
+        for (int i = abilityRoot.ChildCount - 1; i >= 0; i--)
+        {
+            // Out of the grid at once, so the layout below counts only the new tiles.
+            GameObject old = abilityRoot.GetChild(i).GameObject;
+            old.Transform.SetParent(null, keepWorldPlacement: false);
+            old.Destroy();
+        }
 
         foreach (string name in AbilityNames(hero))
         {
@@ -45,7 +55,23 @@ public sealed partial class CharacterLoadout_Character
             button.onShowInfo = control => tooltipController?.Show(control, description);
             button.onHideInfo = data => tooltipController?.Hide(data);
         }
+
+        FitAbilityScroll();
     }
+
+    // The tiles are laid out now, not at the next layout pass, so the scroll knows at once whether they overrun it.
+    private void FitAbilityScroll()
+    {
+        if (abilityScroll is null || abilityRoot is null) return;
+        abilityRoot.GameObject.GetComponent<LayoutGroupBase>()?.Arrange();
+        if (abilityRoot.GameObject.GetComponent<RectTransform>() is not { } content || abilityScroll.GetComponent<RectTransform>() is not { } view) return;
+        abilityScroll.NormalizedPosition = new System.Numerics.Vector2(0f, 1f);
+        Vector2 shown = Extent(view), held = Extent(content);
+        abilityScroll.Enabled = abilityScroll.Vertical ? held.Y >= shown.Y : held.X >= shown.X;
+    }
+
+    // A rectangle with its anchors together is its own size; a stretched one is as big as the last layout made it.
+    private static Vector2 Extent(RectTransform rect) => rect.AnchorMin == rect.AnchorMax ? rect.SizeDelta : rect.Size;
 
     // First the graph's upgrades that grant an ability, in the graph's order, then the abilities the
     // current model carries (from equipment), in the model tree's order.

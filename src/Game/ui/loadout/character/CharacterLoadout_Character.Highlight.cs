@@ -26,8 +26,14 @@ public sealed partial class CharacterLoadout_Character
 
     public void HighlightUIElement(UIElement element)
     {
+        UIElement previous = highlightedElement;
         highlightedElement = element;
         ApplyHighlight();
+
+        // The guide's hand points at the level-up press while it is the one thing to do, and leaves with the restriction.
+        if (xpButton is null || previous == element) return;
+        if (element == UIElement.LevelUp) Tutorials.Flow.TutorialHighlightableSelectable.AddTo(xpButton.GameObject).Highlight(Tutorials.Flow.Tutorial.config, false);
+        else if (previous == UIElement.LevelUp) Tutorials.Flow.TutorialHelper.RemoveHighlightObjectTree(xpButton);
     }
 
     private void ApplyHighlight()
@@ -38,8 +44,17 @@ public sealed partial class CharacterLoadout_Character
         GameObject.GetComponentsInChildren(buttons, includeInactive: true);
         foreach (Button button in buttons) button.Interactable = !restricted;
 
-        // The level-up press keeps to its own rule: only a hero with the XP for the next level can take it.
-        if (xpButton is not null) xpButton.Interactable = characterUpgradability == Upgradability.CanUpgrade && highlightedElement is UIElement.None or UIElement.LevelUp;
+        // The level-up press keeps to its own rule: a guided player takes it only with the XP for the next level; once
+        // the guide lets go it also leads to the store again when XP is short.
+        if (xpButton is not null)
+        {
+            xpButton.Interactable = highlightedElement switch
+            {
+                UIElement.None => characterUpgradability is Upgradability.CanUpgrade or Upgradability.RequireMoreTokens,
+                UIElement.LevelUp => characterUpgradability == Upgradability.CanUpgrade,
+                _ => false,
+            };
+        }
         foreach (CharacterLoadout_Loadout? row in new[] { weapons, minions, trinkets })
         {
             if (row is null) continue;

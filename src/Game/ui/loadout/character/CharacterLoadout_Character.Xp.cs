@@ -35,7 +35,7 @@ public sealed partial class CharacterLoadout_Character
             return;
         }
 
-        player.AddTowerXpCurrency(node.BaseType, 1);
+        player.AddTowerXpCurrency(node.BaseType, 1, EssenceReason);
         player.RemoveGenericTowerXpCurrency(1);
         player.Save();
         RefreshLevelDisplay(player);

@@ -91,6 +91,7 @@ public sealed partial class CharacterLoadout_Character : CharacterLoadout_Screen
         RefreshBackground();
         RefreshCharacterDisplay();
         RefreshEquipButtonText(player);
+        RefreshXpIcon();
         RefreshLevelDisplay(player);
         if (character.isOwned) SetUpLoadoutPanels();
         RefreshAbilityDisplay();
@@ -140,9 +141,12 @@ public sealed partial class CharacterLoadout_Character : CharacterLoadout_Screen
     private IEnumerator LevelUpAnimation(SkyhollowPlayer player, int tokens, int oldMinions, int oldTrinkets)
     {
         IDisposable? inputLock = Framework.Widgets.UI.instance?.GetInputLock();
+        GameObject? levelUpEffect = null;
         try
         {
             PlayLevelUpCurrencyEffect(tokens);
+            levelUpEffect = ShowUpgradeCharacterEffect();
+            PlayLevelUpTweens();
             while (progressSlider is not null && upgradeBarDrainTime > 0f && progressSlider.Value > 0f)
             {
                 progressSlider.Value -= Host.Time.UnscaledDeltaTime / upgradeBarDrainTime;
@@ -150,8 +154,10 @@ public sealed partial class CharacterLoadout_Character : CharacterLoadout_Screen
             }
 
             if (progressSlider is not null) progressSlider.Value = 0f;
+            while (LevelUpTweensPlaying()) yield return null;
 
             RefreshLevelDisplay(player);
+            if (PlayProgressTextTween()) yield return null;
             if (upgradeCompleteParticles is not null)
             {
                 upgradeCompleteParticles.Clear();
@@ -161,6 +167,7 @@ public sealed partial class CharacterLoadout_Character : CharacterLoadout_Screen
         }
         finally
         {
+            if (levelUpEffect is not null && GameObject.IsAlive(levelUpEffect)) levelUpEffect.Destroy();
             inputLock?.Dispose();
         }
 

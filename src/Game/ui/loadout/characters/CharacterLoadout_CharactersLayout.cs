@@ -87,7 +87,7 @@ public static class CharacterLoadout_CharactersLayout
             Ui.Node("Icon").At(20, 10, 140, 130).With<UIObjectImage>().Key("icon").Build(go, keyed);
             Text("Name", 22).At(4, 140, 172, 30).Key("name").Build(go, keyed);
             Ui.Node("Level").At(4, 170, 172, 28).Key("level").Children(Text("Text", 20).Fill()).Build(go, keyed);
-            Ui.Panel("Party", PartyFill).At(0, 0, 40, 24).Active(false).Key("party").Build(go, keyed);
+            PartyMark.Node("Party").At(4, 4, 32, 32).Active(false).Key("party").Build(go, keyed);
             Ui.Panel("New", MarkFill).At(140, 0, 40, 24).Active(false).Key("new").Build(go, keyed);
             Ui.Panel("NotPurchased", PremiumFill).At(70, 60, 40, 40).Active(false).Key("notPurchased").Build(go, keyed);
             Ui.Panel("NotUnlocked", LockedFill).At(70, 60, 40, 40).ArtIcon("Lock").Active(false).Key("notUnlocked").Build(go, keyed);

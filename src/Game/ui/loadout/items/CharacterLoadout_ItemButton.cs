@@ -21,6 +21,17 @@ public sealed class CharacterLoadout_ItemButton : Widgets.HoverForInfo, IItemBut
     public Color hiddenIconBGColour = Color.White;
     public Color seenBGColour = Color.White;
 
+    /// <summary>An ally's picture (its shop icon), and the picture of any other item where it has no display of its own.</summary>
+    public Image? minionIcon;
+    public Image? itemIcon;
+
+    /// <summary>Where an item's own display is drawn, when its data names one.</summary>
+    public Widgets.UIObjectImage? itemView;
+    public bool minionAsSprite = true;
+
+    /// <summary>An item never seen shows only its outline in this colour, as a hidden material would.</summary>
+    public Color hiddenIconColour = new(20, 20, 30, 200);
+
     private string itemName = string.Empty;
 
     public event Action<IItemButton>? onClick;
@@ -54,7 +65,65 @@ public sealed class CharacterLoadout_ItemButton : Widgets.HoverForInfo, IItemBut
         node = itemNode;
         if (nameText is not null) nameText.Text = Widgets.UiTexts.Get(itemName);
         RefreshBorderColour(true);
+        RefreshIcon();
     }
+
+    /// <summary>
+    /// Draws what the item is: an ally its tower's shop icon, any other item its display, else the icon set's
+    /// picture of its type, so no tile shows a bare name.
+    /// </summary>
+    public void RefreshIcon()
+    {
+        minionIcon?.GameObject.SetActive(false);
+        itemIcon?.GameObject.SetActive(false);
+        if (itemView is not null)
+        {
+            for (int i = itemView.Transform.ChildCount - 1; i >= 0; i--) itemView.Transform.GetChild(i).GameObject.Destroy();
+            itemView.GameObject.SetActive(false);
+        }
+
+        if (node is null) return;
+        if (node.slotType == EquipmentSlotType.Minion && minionAsSprite)
+        {
+            if (minionIcon is null) return;
+            Widgets.UiArt art = Widgets.UiArt.For(Host);
+            if (Sim.Models.Store.TowerDataStore.GetTowerUpgradeLayout(itemName)?.shopIcon is { Length: > 0 } shop && art.Icon(shop) is { IsEmpty: false } look)
+            {
+                look.ApplyTo(minionIcon);
+                minionIcon.GameObject.SetActive(true);
+                return;
+            }
+
+            CharacterLoadout_SlotIcon.Apply(minionIcon, SlotTileKind.Assigned, node.slotType, node, EquipmentItemType.Miscellaneous);
+            return;
+        }
+
+        if (itemView is not null && CharacterLoadout_Utilities.CreateItemInstance(node, itemView.Transform, true) is not null)
+        {
+            itemView.GameObject.SetActive(true);
+            return;
+        }
+
+        if (itemIcon is not null) CharacterLoadout_SlotIcon.Apply(itemIcon, SlotTileKind.Assigned, node.slotType, node, EquipmentItemType.Miscellaneous);
+    }
+
+    /// <summary>An item never seen shows a dark outline instead of its colours.</summary>
+    public void RefreshIconMaterial(bool hasSeenBefore)
+    {
+        Color tint = hasSeenBefore ? Color.White : hiddenIconColour;
+        if (minionIcon is not null) minionIcon.Color = tint;
+        if (itemIcon is not null) itemIcon.Color = tint;
+        if (itemView is not null) itemView.color = tint;
+    }
+
+    public void RefreshBackgroundColour(bool hasSeenBefore)
+    {
+        if (background is not null) background.Color = hasSeenBefore ? seenBGColour : hiddenIconBGColour;
+    }
+
+    public void RefreshIsNewIndicator(bool isNew) => isNewIndicator?.SetActive(isNew);
+
+    public void RefreshIsLockedIndicator(bool isLocked) => isLockedIndicator?.SetActive(isLocked);
 
     /// <summary>The tile takes its rarity's look from the icon registry: the locked one for an item never seen.</summary>
     public void RefreshBorderColour(bool hasSeenItemBefore)
@@ -70,9 +139,10 @@ public sealed class CharacterLoadout_ItemButton : Widgets.HoverForInfo, IItemBut
         HasSeenItemBefore = hasSeenItemBefore;
         RefreshBorderColour(hasSeenItemBefore);
         RefreshQuantity(qty);
-        isNewIndicator?.SetActive(isNew);
-        isLockedIndicator?.SetActive(!hasSeenItemBefore);
-        if (background is not null) background.Color = hasSeenItemBefore ? seenBGColour : hiddenIconBGColour;
+        RefreshIsNewIndicator(isNew);
+        RefreshIsLockedIndicator(!hasSeenItemBefore);
+        RefreshBackgroundColour(hasSeenItemBefore);
+        RefreshIconMaterial(hasSeenItemBefore);
     }
 
     public void RefreshQuantity(int qty)

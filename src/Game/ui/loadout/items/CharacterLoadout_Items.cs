@@ -29,6 +29,10 @@ public sealed class CharacterLoadout_Items : CharacterLoadout_Screen<CharacterLo
     public string? dailyDealsBannerPrefab;
     public ItemSorting.Method sortingMethod = ItemSorting.Method.Rarity_Low;
 
+    /// <summary>The bubble a rested pointer opens over a tile with the item's name and what it does.</summary>
+    public CharacterLoadout_InfoContext? infoContext;
+    public CharacterLoadout_TooltipController? tooltipController;
+
     /// <summary>The controls along the top (the sort arrows), off while a guided player is kept to one item.</summary>
     public Button[] topBarButtons = Array.Empty<Button>();
 
@@ -57,6 +61,7 @@ public sealed class CharacterLoadout_Items : CharacterLoadout_Screen<CharacterLo
     {
         if (Data is not { } data) yield break;
         if (title is not null) title.Text = Text(DailyDealsItemCard.SlotTypePrefix + data.slotType);
+        tooltipController = new CharacterLoadout_TooltipController(infoContext);
         List<int>? self = null;
         List<int>? others = null;
         if (data.context_character is { } character && CharacterLoadout_Data.CurrentPlayer() is { Data: not null } player)
@@ -65,7 +70,7 @@ public sealed class CharacterLoadout_Items : CharacterLoadout_Screen<CharacterLo
             others = player.Profile.inventory.towers.Where(t => t.Key != character.Id).SelectMany(t => t.Value.equippedItems).ToList();
         }
 
-        if (itemList is not null) yield return itemList.CreateButtons(CreationFilters(), OnItemClick, others, self);
+        if (itemList is not null) yield return itemList.CreateButtons(CreationFilters(), OnItemClick, others, self, ShowInfo, HideInfo);
         DestroySaleBanner();
         if (!data.blockDailyDealDisplay && highlightedItem is null) CreateSaleBanner();
         OnMoveSortDirection(0);
@@ -120,8 +125,23 @@ public sealed class CharacterLoadout_Items : CharacterLoadout_Screen<CharacterLo
         itemList?.RefreshButtons(new[] { ItemSorting.Method.IsEquipped, ItemSorting.Method.HasSeen, sortingMethod }, null);
     }
 
+    /// <summary>The item's name and what it does beside its tile, unless the item's menu is open.</summary>
+    public object? ShowInfo(IItemButton button, RectTransform? rectangle)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        if (contextMenu is not null && contextMenu.IsShowing()) return null;
+        if (LocManager is { } loc) tooltipController?.Show(rectangle, CharacterLoadout_Utilities.GetItemFullDescriptionText(loc, button.Id));
+        return null;
+    }
+
+    public void HideInfo(object? data) => tooltipController?.Hide(data);
+
+    /// <summary>Opens the collection of every item, over this screen.</summary>
+    public void GotoCollectionScreen() => LoadoutCollectionScenes.OpenCollection();
+
     public void OnItemClick(IItemButton itemButton)
     {
+        infoContext?.Hide();
         if (contextMenu is null || Data is not { } data) return;
         if (contextMenuEquipText is not null) contextMenuEquipText.Text = Text(data.swapping_item is not null ? "loadout_swap" : "Equip");
         void Info()

@@ -46,13 +46,21 @@ public static class CharacterLoadout_ItemsLayout
                 Ui.Button("SortRight", MenuFill, static () => { }).At(980, 100, 60, 56).Key("sortRight").Children(Text("Text", ">", 40).Fill()),
                 Ui.Node("List").At(60, 170, 960, 520).Grid(new Vector2(180, 140), new Vector2(12, 12), 5).Key("content"),
                 Ui.Node("SaleBanner").At(1040, 170, 220, 300).Active(false).Key("banner"),
+                Ui.Button("Collection", MenuFill, static () => { }).Rect(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(200, 64), new Vector2(-20, -20)).With<RectTransform>(r => r.Pivot = new Vector2(1f, 1f)).ArtButton().Key("collection").Children(
+                    Text("Text", "loadout_collection", 28).Fill().With<TextLocalizer>(l => l.localizeKey = "loadout_collection")),
                 // Behind the item menu while it shows: a press beside the menu takes it away.
                 Ui.Button("HideContext", new Color(0, 0, 0, 60), static () => { }).Fill().Active(false).Key("hideContext"),
                 Ui.Node("ContextMenu").At(400, 300, 320, 200).Image(MenuFill).Active(false).Key("menu").Children(
+                    MenuTail(CharacterLoadout_InfoContext.DisplaySideType.Left, MenuFill),
+                    MenuTail(CharacterLoadout_InfoContext.DisplaySideType.Right, MenuFill),
                     Ui.Button("Action", ActionFill, static () => { }).At(20, 20, 280, 70).Key("action").Children(Text("Text", string.Empty, 30).Fill().Key("actionText")),
                     Ui.Button("Info", MenuFill, static () => { }).At(20, 110, 280, 70).Key("info").Children(
                         Text("Text", "loadout_item_info", 30).Fill().With<TextLocalizer>(l => l.localizeKey = "loadout_item_info"),
-                        Ui.Panel("Highlight", CharacterLoadout_CharactersLayout.HighlightFill).Fill().With<Image>(i => i.RaycastTarget = false).Active(false).Key("infoHighlight"))))
+                        Ui.Panel("Highlight", CharacterLoadout_CharactersLayout.HighlightFill).Fill().With<Image>(i => i.RaycastTarget = false).Active(false).Key("infoHighlight"))),
+                // The bubble over a tile the pointer rests on, above everything else.
+                Ui.Node("InfoContext").Fill().Key("infoContext").Children(
+                    Ui.Panel("Bubble", MenuFill).Rect(Vector2.Zero, Vector2.Zero, new Vector2(320, 120)).ArtPanel().Key("bubble").Children(
+                        Ui.Label("Text", string.Empty, 22, font).Rect(Vector2.Zero, Vector2.One, new Vector2(-24, -16)).With<Label>(l => l.WordWrap = true).Key("bubbleText"))))
                 .Build(canvas.GameObject, keyed);
             keyed["root"].SetActive(false);
             CharacterLoadout_ItemList list = keyed["content"].AddComponent<CharacterLoadout_ItemList>();
@@ -60,6 +68,7 @@ public static class CharacterLoadout_ItemsLayout
             list.itemScrollerContent = keyed["content"].Transform;
             CharacterLoadout_ItemContextMenu menu = keyed["menu"].AddComponent<CharacterLoadout_ItemContextMenu>();
             menu.contextRoot = keyed["menu"];
+            WireTails(menu, keyed);
             menu.hideContextRoot = keyed["hideContext"];
             menu.actionSelectable = keyed.Get<Button>("action");
             keyed.Get<Button>("hideContext").Clicked += menu.OnPointerClickOutside;
@@ -76,7 +85,13 @@ public static class CharacterLoadout_ItemsLayout
             screen.itemList = list;
             screen.dailyDealsBannerRoot = keyed["banner"].Transform;
             screen.dailyDealsBannerPrefab = SaleBannerTemplate;
-            screen.topBarButtons = new[] { keyed.Get<Button>("sortLeft"), keyed.Get<Button>("sortRight") };
+            screen.topBarButtons = new[] { keyed.Get<Button>("sortLeft"), keyed.Get<Button>("sortRight"), keyed.Get<Button>("collection") };
+            keyed.Get<Button>("collection").Clicked += screen.GotoCollectionScreen;
+            CharacterLoadout_InfoContext info = keyed["infoContext"].AddComponent<CharacterLoadout_InfoContext>();
+            info.contextRoot = keyed["bubble"];
+            info.descriptionText = keyed.Get<Label>("bubbleText");
+            info.offsetAmount = 20f;
+            screen.infoContext = info;
             if (deals is not null) screen.dailyDeals = () => deals;
             keyed.Get<Button>("sortLeft").Clicked += () => screen.OnMoveSortDirection(-1);
             keyed.Get<Button>("sortRight").Clicked += () => screen.OnMoveSortDirection(+1);
@@ -107,7 +122,11 @@ public static class CharacterLoadout_ItemsLayout
             Dark("Name", 20).At(8, 8, 164, 60).Key("name").Build(go, keyed);
             Dark("Quantity", 24).At(110, 100, 64, 32).Key("quantity").Build(go, keyed);
             Ui.Node("New").At(0, 0, 50, 22).Image(BannerFill).Active(false).Key("new").Build(go, keyed);
-            Ui.Node("Locked").At(70, 70, 40, 40).Image(LockedFill).Active(false).Key("locked").Build(go, keyed);
+            // The item's picture under its name: an ally's shop icon, any other item its type's icon.
+            Ui.Node("Icon").At(10, 72, 60, 60).With<Image>(i => i.RaycastTarget = false).Active(false).Key("icon").Build(go, keyed);
+            Ui.Node("Locked").At(70, 70, 40, 40).With<Image>(i => i.RaycastTarget = false).Active(false).Key("locked").Build(go, keyed);
+            if (UiArt.For(host).Icon(CharacterLoadout_SlotIcon.LockIcon) is { IsEmpty: false } padlock) padlock.ApplyTo(keyed.Get<Image>("locked"));
+            else keyed.Get<Image>("locked").Color = LockedFill;
             Ui.Node("Equipped").At(130, 0, 50, 22).Image(ActionFill).Active(false).Key("equipped").Build(go, keyed);
             Ui.Panel("Highlight", CharacterLoadout_CharactersLayout.HighlightFill).Fill().With<Image>(i => i.RaycastTarget = false).Active(false).Key("highlight").Build(go, keyed);
             CharacterLoadout_ItemButton button = go.AddComponent<CharacterLoadout_ItemButton>();
@@ -118,6 +137,8 @@ public static class CharacterLoadout_ItemsLayout
             button.quantity = keyed.Get<Label>("quantity");
             button.isNewIndicator = keyed["new"];
             button.isLockedIndicator = keyed["locked"];
+            button.minionIcon = keyed.Get<Image>("icon");
+            button.itemIcon = keyed.Get<Image>("icon");
             button.isEquippedIndicator = keyed["equipped"];
             button.highlight = keyed["highlight"];
             go.AddComponent<Button>().Clicked += button.Clicked;
@@ -143,5 +164,25 @@ public static class CharacterLoadout_ItemsLayout
     private static void Template(EngineHost host, string id, System.Action<GameObject> build)
     {
         if (!host.Templates.Contains(id)) host.Templates.Register(id, build);
+    }
+    /// <summary>
+    /// The notch on a side of an item's menu, pointing back at the item; the menu shows the one on the side it
+    /// opened to (left 0, right 1).
+    /// </summary>
+    public static UiNode MenuTail(CharacterLoadout_InfoContext.DisplaySideType side, Color fill)
+    {
+        bool left = side == CharacterLoadout_InfoContext.DisplaySideType.Left;
+        return Ui.Node(left ? "TailLeft" : "TailRight")
+            .Rect(new Vector2(left ? 0f : 1f, 0.5f), new Vector2(left ? 0f : 1f, 0.5f), new Vector2(24, 48), new Vector2(left ? -12 : 12, 0))
+            .Image(fill).With<Image>(i => i.RaycastTarget = false).Active(false).Key(left ? "tailLeft" : "tailRight");
+    }
+
+    public static void WireTails(CharacterLoadout_ItemContextMenu menu, ScreenWiring keyed)
+    {
+        System.ArgumentNullException.ThrowIfNull(menu);
+        System.ArgumentNullException.ThrowIfNull(keyed);
+        menu.sideTails.Clear();
+        menu.sideTails.Add(keyed["tailLeft"]);
+        menu.sideTails.Add(keyed["tailRight"]);
     }
 }

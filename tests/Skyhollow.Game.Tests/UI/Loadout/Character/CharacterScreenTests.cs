@@ -83,8 +83,14 @@ public sealed class CharacterScreenTests : IDisposable
         Assert.Equal("10/10", host.Steps.Get<Label>("CharacterLoadout/Progress").Text);
         Assert.Equal((1, 2), (screen.trinkets!.unlockedSlotCount, screen.trinkets.GetTotalSlotCount()));
 
+        Label shownLevel = host.Steps.Get<Label>("CharacterLoadout/Level");
         host.Steps.Press("CharacterLoadout/LevelUp");
         Assert.Equal(2, fixture.Player.CurrentTowerLevel(hero));
+
+        // The level glows and swells while the spent XP flies to it.
+        Assert.Equal(1, shownLevel.Transform.ChildCount);
+        Skyhollow.UI.Framework.Tweens.UITweenSequence swell = shownLevel.GameObject.GetComponent<Skyhollow.UI.Framework.Tweens.UITweenSequence>()!;
+        Assert.Equal((CharacterLoadout_Character.LevelUpTweenId, true), (swell.sequenceId, swell.IsPlaying()));
         Assert.Equal(0, fixture.Player.GetTowerXpCurrency(TowerBaseType.Vesska));
         Assert.Equal(fixture.Player.CurrentTowerLevel(hero), fixture.Reloaded().CurrentTowerLevel(hero));
 
@@ -96,6 +102,7 @@ public sealed class CharacterScreenTests : IDisposable
         Assert.False(host.IsLoaded(SceneNames.UICharacterUpgrade));
 
         host.Steps.WaitUntil(() => host.Steps.Exists("CharacterUpgrade/Panel/Level"), "the level-up screen");
+        Assert.Equal(0, shownLevel.Transform.ChildCount);
         Label level = host.Steps.Get<Label>("CharacterUpgrade/Panel/Level");
         Assert.Equal("1", level.Text);
         Skyhollow.Engine.Rendering.ParticleEffect burst = host.Steps.Get<Skyhollow.Engine.Rendering.ParticleEffect>("CharacterUpgrade/Panel/LevelBurst");
@@ -141,8 +148,13 @@ public sealed class CharacterScreenTests : IDisposable
         host.Frames(3);
         Assert.Equal((weapon, trinket, levelUp, close), Usable());
 
+        // Kept to the level-up, the guide's hand points at it, and goes with the restriction.
+        var hand = host.Steps.Get<Button>("CharacterLoadout/LevelUp").GetComponent<Skyhollow.UI.Tutorials.Flow.TutorialHighlightableSelectable>();
+        Assert.Equal(element == CharacterLoadout_Character.UIElement.LevelUp, hand is { } h && (h.IsHandPending || h.ActivePointer is not null || h.IsLifted));
+
         screen.HighlightUIElement(CharacterLoadout_Character.UIElement.None);
         Assert.Equal((true, true, true, true), Usable());
+        Assert.False(hand is { } lifted && (lifted.IsHandPending || lifted.ActivePointer is not null));
     }
 
     [Fact]
@@ -158,6 +170,31 @@ public sealed class CharacterScreenTests : IDisposable
         host.Frames(3);
         Assert.False(screen.character!.isOwned);
         Assert.False(host.Steps.Exists("CharacterLoadout/Stats/Range/Value"));
+    }
+
+    // Two rows of tiles fit the ability window; a hero with more scrolls them, one with fewer does not.
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(9, true)]
+    public void The_ability_tiles_scroll_only_when_they_overrun_their_window(int abilities, bool scrolls)
+    {
+        string hero = fixture.Name("Many");
+        var graph = new Graph { Name = hero };
+        graph.m_allNodes.Add(new NodeData(hero, LoadoutFixture.Hero(TowerBaseType.Vesska), 0, 0));
+        for (int i = 0; i < abilities; i++) graph.m_allNodes.Add(new NodeData(fixture.Name("Ability" + i), Upgrade(ability: true), 0, 0));
+        Assert.True(TowerDataStore.AddTowerGraph(hero, graph));
+        TowerDataStore.AddTowerUpgradeLayout(hero, new TowerUpgradeLayout { towerXpGate = new TowerXpGates { levelXpGates = new[] { 0, 10 } } });
+        fixture.Player.UnlockTower(hero);
+        try
+        {
+            CharacterLoadout_Character screen = Open(hero);
+            Assert.Equal(abilities, screen.abilityRoot!.ChildCount);
+            Assert.Equal(scrolls, screen.abilityScroll!.Enabled);
+        }
+        finally
+        {
+            TowerDataStore.RemoveTowerGraph(hero, graph);
+        }
     }
 
     [Fact]
@@ -279,6 +316,29 @@ public sealed class CharacterScreenTests : IDisposable
         Assert.False(host.Steps.Get<Button>("CharacterLoadout/LevelUp").Interactable);
         Assert.Equal("Locked", host.Steps.Get<Label>("CharacterLoadout/GenericXp/Text").Text);
         Assert.False(host.Steps.Exists("CharacterLoadout/Level"));
+    }
+
+    // A hero won in an adventure names it on his locked view, and its button takes the player to that adventure's zone.
+    [Fact]
+    public void A_locked_hero_won_in_an_adventure_names_it_and_its_button_goes_to_the_adventures_zone()
+    {
+        string stranger = fixture.Name("Stranger");
+        var campaign = Skyhollow.Game.Tests.Campaign.Adventures.CampaignFixture.Read(
+            Skyhollow.Game.Tests.Campaign.Adventures.CampaignFixture.Zone("Grasslands", Skyhollow.Game.Tests.Campaign.Adventures.CampaignFixture.Adventure("G1", new[] { "Field" })),
+            Skyhollow.Game.Tests.Campaign.Adventures.CampaignFixture.Zone("Ice", Skyhollow.Game.Tests.Campaign.Adventures.CampaignFixture.Adventure("I1", new[] { "Floe" }, Skyhollow.Game.Tests.Campaign.Adventures.CampaignFixture.TowerChest("Hard", stranger))));
+        Skyhollow.UI.Campaign.Adventure.AdventureManager manager = Skyhollow.UI.Campaign.Adventure.AdventureManager.Create(
+            host.Host.Scenes.GetSceneByName(UISceneManager.kGlobalSceneName)!, campaign.Adventures, campaign.Zones, null);
+        host.Frames(1);
+        Assert.Same(manager, Skyhollow.UI.Campaign.Adventure.AdventureManager.instance);
+
+        Open(stranger);
+        Assert.Equal(UiTexts.Get(CharacterLoadout_FindPanel.FoundInKey), host.Steps.Get<Label>("CharacterLoadout/FindPanel/Caption").Text);
+        Assert.Equal(campaign.Adventures.GetAdventure("I1")!.GetDisplayTitleStr(UiTexts.Get), host.Steps.Get<Label>("CharacterLoadout/FindPanel/Adventure").Text);
+        Assert.False(host.Steps.Exists("CharacterLoadout/StorePanel"));
+
+        host.Steps.Press("CharacterLoadout/FindPanel/Find");
+        host.Frames(3);
+        Assert.Equal(Skyhollow.Progression.eZone.Ice, manager.GetZoneID());
     }
 
     [Fact]

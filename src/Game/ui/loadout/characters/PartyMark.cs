@@ -1,0 +1,30 @@
+using Skyhollow.Engine.Rendering;
+using Skyhollow.Engine.UI;
+using Skyhollow.UI.Widgets;
+
+namespace Skyhollow.UI.Loadout;
+
+/// <summary>
+/// The mark of a hero in the party, on the heroes list's tiles and the character screen's party switch: the
+/// pennant of the icon set, the banner a party goes out under. Without the art it is a plain patch of the party's
+/// green, as before the icons.
+/// </summary>
+public static class PartyMark
+{
+    public const string Icon = "Round";
+    public static readonly Color Fill = new(60, 200, 90);
+
+    public static UiNode Node(string name) => Ui.Node(name).With<Image>(image =>
+    {
+        image.RaycastTarget = false;
+        SpriteLook look = UiArt.For(image.Host).Icon(Icon);
+        if (look.IsEmpty)
+        {
+            image.Color = Fill;
+            return;
+        }
+
+        look.ApplyTo(image);
+        image.Color = Color.White;
+    });
+}
