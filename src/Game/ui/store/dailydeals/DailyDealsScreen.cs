@@ -34,8 +34,8 @@ public sealed class DailyDealsScreen : SimplePopupDisplay
     /// <summary>What gives way to the information panel while it shows: the countdown and the ribbons.</summary>
     public GameObject[] hiddenWhileInfoShows = Array.Empty<GameObject>();
 
-    /// <summary>The run's daily deals; a test gives its own.</summary>
-    public Func<StoreDailyDeals?> dailyDeals = static () => Shell.Root.Game.instance?.DailyDeals;
+    /// <summary>The catalogue keeper's daily deals; a test gives its own.</summary>
+    public Func<StoreDailyDeals?> dailyDeals = static () => StoreManager.instance?.dailyDeals();
 
     public Func<SkyhollowPlayer?> player = static () => PlayerService.Instance?.Player;
 
@@ -46,7 +46,7 @@ public sealed class DailyDealsScreen : SimplePopupDisplay
 
     /// <summary>When the running game's deals change; none without a loaded player.</summary>
     public static DateTime? CurrentExpiryDate() =>
-        Shell.Root.Game.instance?.DailyDeals is { } deals && PlayerService.Instance?.Player is { } player ? deals.GetDealsExpiryDate(player) : null;
+        PlayerService.Instance?.Player is { } player ? StoreManager.instance?.GetDailyDealsExpiryDate(player) : null;
 
     protected override void OnShow(bool bShow, bool bFirstShow)
     {

@@ -189,7 +189,7 @@ public sealed partial class StoreScreen : SimplePopupDisplay, IEnable, IDisable,
         SkuModel? settings = skuSettings();
         storeSkuEvents = settings is null ? new List<SkuEvent>() : StoreEvents.GetActiveStoreEvents(settings, PlayerService.Instance?.Player, TimeUtil.UtcNow);
         minutesBetweenXpRefresh = settings?.store?.data?.minsBetweenXPPackRefresh ?? 0;
-        if (PlayerService.Instance?.Player is { } player) Shell.Root.Game.instance?.HeroXPShop.CheckForXPEntriesRefresh(player);
+        if (PlayerService.Instance?.Player is { } player) HeroXP?.CheckForXPEntriesRefresh(player);
         tiles.Clear();
         if (categoryTileParent is not null && categoryTileTemplate is not null)
         {
