@@ -78,7 +78,7 @@ public class StoreScreenTests
     [InlineData(null, "EUR", "0.99 EUR")]
     [InlineData(null, null, "0.99")]
     public void A_price_shows_its_currency(string? storeText, string? currency, string expected) =>
-        Assert.Equal(expected, StorePrices.PriceText(new Skyhollow.Shell.Boot.ProductInfo("coins_small", Skyhollow.Shell.Boot.ProductType.Consumable, currency, null, 0.99m) { localizedPriceString = storeText }));
+        Assert.Equal(expected, StorePrices.PriceText(new Skyhollow.Shell.Boot.ProductInfo("coins_small", Skyhollow.Shell.Boot.ProductType.Consumable, currency, null, 0.99m) { localizedPriceString = storeText }, null));
 
     // The restore tile of a store that restores by hand is a labelled button that starts the restore.
     [Fact]
@@ -276,7 +276,7 @@ public class StoreScreenTests
         Assert.Equal("$5.99", Text(host, "pack_lutharion/Buy/Cost"));
         Assert.IsType<StoreEntryCharacterPackDisplay>(Assert.Single(screen.Cards, card => card.Entry?.id == "pack_lutharion"));
         Assert.Equal("Torvin's pack", Text(host, "pack_lutharion/Title"));
-        Assert.Equal("• Unlocks Torvin\n", Text(host, "pack_lutharion/Details"));
+        Assert.Equal("•<indent=10%>Unlocks Torvin</indent>\n", Text(host, "pack_lutharion/Details"));
         Assert.Equal(("Torvin", "A spear knight who throws from afar and hunts with his hawk."), (Text(host, "pack_lutharion/Content0/Name"), Text(host, "pack_lutharion/Content0/Description")));
         Assert.False(host.Steps.Exists("pack_lutharion/Content1"));
         Assert.EndsWith("100", Text(host, "pack_lutharion/Back/Gems"), StringComparison.Ordinal);
