@@ -57,6 +57,9 @@ public static class StoreScreenLayout
         ["violet"] = new Color(190, 150, 230),
     };
 
+    /// <summary>The card face a catalogue material name stands for; the plain face for none or an unknown one.</summary>
+    public static Color FaceOf(string? material) => material is not null && Faces.TryGetValue(material, out Color c) ? c : CardFill;
+
     public static void Register(EngineHost host, Font? font, IStorePurchases? purchases = null, StoreManager? store = null, System.Func<Skyhollow.Services.Settings.SkuModel?>? skuSettings = null)
     {
         System.ArgumentNullException.ThrowIfNull(host);
@@ -201,7 +204,7 @@ public static class StoreScreenLayout
                     Ui.Label("Now", string.Empty, 30, font).At(10, 30, CardWidth - 60, 36).Key("now"))).Build(go, keyed);
             StoreEntryDisplay card = go.AddComponent<StoreEntryDisplay>();
             card.materialSwapImages = new[] { face };
-            card.materialColour = static name => name is not null && Faces.TryGetValue(name, out Color c) ? c : CardFill;
+            card.materialColour = FaceOf;
             card.titleText = keyed.Get<Label>("title");
             card.entryDisplay = keyed["display"];
             card.valueDisplayTemplate = ValueTemplate;
