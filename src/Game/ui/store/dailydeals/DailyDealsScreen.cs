@@ -22,6 +22,7 @@ public sealed class DailyDealsScreen : SimplePopupDisplay
     public const string kScreenName = SceneNames.UI_DailyDeals;
     public const string ClaimSpendReason = "Claim Daily Deal";
     public const string UpsellReason = "claimDailyDealUpsell";
+    public const string ClaimGrantSource = "ClaimDailyDeal";
 
     public Label? timerText;
     public Transform? ribbonParent;
@@ -118,7 +119,7 @@ public sealed class DailyDealsScreen : SimplePopupDisplay
         ArgumentNullException.ThrowIfNull(owner);
         ArgumentNullException.ThrowIfNull(deal);
         if (deal.IsClaimed) return 0;
-        if (!owner.TryUseGems(deal.GemCost, ClaimSpendReason, TimeUtil.UtcNow, deal.PurchaseReasonString(), false))
+        if (!owner.TryUseGems(deal.GemCost, ClaimSpendReason, TimeUtil.UtcNow, deal.PurchaseReasonString(), Tutorials.Flow.Tutorial.IsRunning))
         {
             UISceneManager.instance?.StartOpenPopupScene(SceneNames.UI_Store, null, true, false, new StoreScreenData { category = StoreData.Category.Gems, openReason = UpsellReason });
             return 0;
@@ -127,13 +128,13 @@ public sealed class DailyDealsScreen : SimplePopupDisplay
         switch (deal)
         {
             case StoreDailyDeals.DailyDealItem item:
-                owner.GrantItem(item.ItemId);
+                owner.GrantItem(item.ItemId, ClaimGrantSource);
                 break;
             case StoreDailyDeals.DailyDealGenericXP generic:
                 owner.AddGenericTowerXPCurrency(generic.Quantity);
                 break;
             case StoreDailyDeals.DailyDealCharacterXP hero:
-                owner.AddTowerXpCurrency(hero.TowerType, hero.Quantity);
+                owner.AddTowerXpCurrency(hero.TowerType, hero.Quantity, ClaimGrantSource);
                 break;
         }
 
