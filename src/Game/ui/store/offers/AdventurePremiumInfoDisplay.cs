@@ -15,7 +15,6 @@ public sealed class AdventurePremiumInfoDisplay : Behaviour
 {
     public const string PanelName = "PremiumInfo";
     public const string DescriptionKey = "StoreInfo_AvailableInPack";
-    private static readonly Color PanelFill = new(90, 50, 110);
 
     public Image[] materialSwapImages = Array.Empty<Image>();
     public Label? description;
@@ -83,9 +82,14 @@ public sealed class AdventurePremiumInfoDisplay : Behaviour
         Font? font = Shell.Boot.BootFonts.For(parent.Host);
         var keyed = new ScreenWiring(PanelName);
         Vector2 at = buy.AnchoredPosition + new Vector2(-320f, -90f);
-        GameObject go = Ui.Node(PanelName).At(at.X, at.Y, 520, 80).Image(PanelFill).Key("face").Children(
+        GameObject go = Ui.Node(PanelName).At(at.X, at.Y, 520, 80).Image(StoreScreenLayout.CardFill).Key("face").Children(
             Ui.Node("Object").At(4, 4, 72, 72).Key("object"),
-            Ui.Label("Description", string.Empty, 22, font).At(86, 4, 426, 72).With<Label>(l => l.VerticalAlignment = VerticalTextAlignment.Middle).Key("description"))
+            Ui.Label("Description", string.Empty, 22, font).At(86, 4, 426, 72).With<Label>(l =>
+            {
+                // Dark on the pack's card face, as the store's cards write.
+                l.Color = Color.Black;
+                l.VerticalAlignment = VerticalTextAlignment.Middle;
+            }).Key("description"))
             .Build(parent.GameObject, keyed);
         AdventurePremiumInfoDisplay panel = go.AddComponent<AdventurePremiumInfoDisplay>();
         panel.materialSwapImages = new[] { keyed.Get<Image>("face") };
