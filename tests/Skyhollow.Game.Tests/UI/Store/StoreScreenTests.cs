@@ -66,6 +66,34 @@ public class StoreScreenTests
     }
 
     [Fact]
+    public void A_category_with_no_entry_for_the_player_opens_empty_without_its_backdrop_and_back_still_returns()
+    {
+        using var host = new StoreScreenHost("""
+            {
+              "products": { "gems_locked": { "type": "Consumable", "price": 1 }, "coins_open": { "type": "Consumable", "price": 1 } },
+              "storeEntries": [
+                { "id": "coins_open", "category": "Coins", "gameRewardsData": { "_money": 10 } },
+                { "id": "gems_locked", "category": "Gems", "isDefaultLocked": true, "rankRequired": 99, "gameRewardsData": { "_gems": 10 } }
+              ]
+            }
+            """);
+        StoreScreen screen = host.Open();
+        host.Still();
+        host.Steps.Press("Category_Coins");
+        host.Still();
+        Assert.False(screen.GoBack());
+        host.Still();
+
+        host.Steps.Press("Category_Gems");
+        Assert.True(screen.isInEntryMenu);
+        Assert.Empty(screen.Cards);
+        Assert.Null(screen.BackgroundEffect);
+        host.Still();
+        Assert.False(screen.GoBack());
+        Assert.True(host.Steps.Exists("Category_Gems"));
+    }
+
+    [Fact]
     public void The_store_opens_on_its_six_tiles_and_a_tile_lists_its_cards_with_prices_and_contents_until_back_returns_to_the_tiles()
     {
         using var host = new StoreScreenHost();

@@ -279,6 +279,7 @@ public sealed partial class StoreScreen : SimplePopupDisplay, IEnable, IDisable,
     private void DestroyCards()
     {
         DestroyBackgroundEffect();
+        entryTweenGroup?.ClearControllerObjects();
         cards.Clear();
         if (entryListContent is null) return;
         Transform content = entryListContent.Transform;
