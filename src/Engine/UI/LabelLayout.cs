@@ -99,7 +99,7 @@ internal sealed partial class LabelLayout
     private void Build(Label label, IReadOnlyList<RichTextRun> runs, Graphics graphics, float boxWidth, float boxHeight, bool withSegments)
     {
         Builds++;
-        Collect(label, runs, graphics);
+        Collect(label, runs, graphics, float.IsFinite(boxWidth) ? boxWidth : 0f);
         BreakLines(label, label.WordWrap ? boxWidth : float.PositiveInfinity);
         Fit(label, graphics, boxWidth, boxHeight);
         Width = 0f;
@@ -120,12 +120,15 @@ internal sealed partial class LabelLayout
         if (withSegments) MakeSegments(label, runs);
     }
 
-    private void Collect(Label label, IReadOnlyList<RichTextRun> runs, Graphics graphics)
+    private void Collect(Label label, IReadOnlyList<RichTextRun> runs, Graphics graphics, float boxWidth)
     {
         glyphs.Clear();
+        int indentFrom = 0;
         bool labelBold = (label.FontStyle & FontStyles.Bold) != 0;
         for (int r = 0; r < runs.Count; r++)
         {
+            SetIndent(indentFrom, r > 0 ? runs[r - 1] : default, boxWidth);
+            indentFrom = glyphs.Count;
             RichTextRun run = runs[r];
             float size = run.Size > 0f ? run.Size : label.FontSize;
             bool bold = run.Bold || labelBold;
@@ -158,6 +161,20 @@ internal sealed partial class LabelLayout
                 glyphs.Add(new Glyph(r, k, 1, c, width, size, bold, kind));
             }
         }
+
+        if (runs.Count > 0) SetIndent(indentFrom, runs[^1], boxWidth);
+    }
+
+    private void SetIndent(int from, RichTextRun run, float boxWidth)
+    {
+        float indent = run.IndentIsShare ? run.Indent * boxWidth : run.Indent;
+        if (indent <= 0f) return;
+        for (int k = from; k < glyphs.Count; k++)
+        {
+            Glyph g = glyphs[k];
+            g.Indent = indent;
+            glyphs[k] = g;
+        }
     }
 
     private void BreakLines(Label label, float maxWidth)
@@ -179,7 +196,7 @@ internal sealed partial class LabelLayout
             }
 
             // Spaces hang past the edge; only something visible pushes a line over it.
-            while (g.Kind is GlyphKind.Text or GlyphKind.Sprite && i > start && x + g.Width > maxWidth + Tolerance)
+            while (g.Kind is GlyphKind.Text or GlyphKind.Sprite && i > start && MathF.Max(x, g.Indent) + g.Width > maxWidth + Tolerance)
             {
                 if (lastSpace >= start)
                 {
@@ -195,11 +212,11 @@ internal sealed partial class LabelLayout
 
                 lastSpace = -1;
                 x = 0f;
-                for (int k = start; k < i; k++) x += glyphs[k].Width;
+                for (int k = start; k < i; k++) x = MathF.Max(x, glyphs[k].Indent) + glyphs[k].Width;
             }
 
             if (g.Kind == GlyphKind.Space) lastSpace = i;
-            x += g.Width;
+            x = MathF.Max(x, g.Indent) + g.Width;
         }
 
         AddLine(label, start, glyphs.Count, -1);
@@ -222,6 +239,7 @@ internal sealed partial class LabelLayout
         for (int k = line.Start; k < line.End; k++)
         {
             Glyph g = glyphs[k];
+            x = MathF.Max(x, g.Indent);
             g.X = x;
             glyphs[k] = g;
             x += g.Width;

@@ -38,6 +38,9 @@ internal sealed partial class LabelLayout
         public float Size;
         public bool Bold;
         public GlyphKind Kind;
+
+        /// <summary>Where on its line the glyph may start at the earliest: its run's indent.</summary>
+        public float Indent;
     }
 
     /// <summary>A line: its glyphs [Start, End), where it sits and how wide its visible part is.</summary>

@@ -9,7 +9,8 @@ namespace Skyhollow.Engine.UI;
 /// <summary>
 /// Splits a text into runs: plain characters with the look of the tags around them, and inline
 /// sprites written as &lt;sprite=N&gt; or &lt;sprite name=X&gt; (the name may be quoted). Looks are
-/// &lt;color=#RRGGBB&gt; (or #RRGGBBAA), &lt;size=N&gt; and &lt;b&gt;, each closed by its own end tag
+/// &lt;color=#RRGGBB&gt; (or #RRGGBBAA), &lt;size=N&gt;, &lt;b&gt; and &lt;indent=N&gt; or &lt;indent=N%&gt; (the text
+/// and the lines it wraps onto start that far in, a share of the box's width with %), each closed by its own end tag
 /// and nesting, so a closing tag gives back the look of the enclosing one. Everything between
 /// &lt;noparse&gt; and &lt;/noparse&gt; is plain text. A tag that is unknown or malformed, or closes
 /// nothing, stays as text, so a stray "&lt;" never swallows what follows.
@@ -134,6 +135,17 @@ public static class RichText
 
         if (body.SequenceEqual("/color")) return state.Pop(state.Colors);
         if (body.SequenceEqual("/size")) return state.Pop(state.Sizes);
+        if (body.SequenceEqual("/indent")) return state.Pop(state.Indents);
+        if (TryValue(body, "indent", out ReadOnlySpan<char> indentText))
+        {
+            bool share = indentText.EndsWith("%", StringComparison.Ordinal);
+            if (share) indentText = indentText[..^1];
+            if (!float.TryParse(indentText, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out float indent) || float.IsInfinity(indent)) return false;
+            state.Flush();
+            state.Indents.Add((share ? indent / 100f : indent, share));
+            return true;
+        }
+
         if (TryValue(body, "color", out ReadOnlySpan<char> colorText))
         {
             if (!TryColor(colorText, out Color color)) return false;
@@ -211,6 +223,7 @@ public static class RichText
             Plain = new StringBuilder();
             Colors = new List<Color>();
             Sizes = new List<float>();
+            Indents = new List<(float, bool)>();
         }
 
         public List<RichTextRun> Into { get; }
@@ -220,6 +233,8 @@ public static class RichText
         public List<Color> Colors { get; }
 
         public List<float> Sizes { get; }
+
+        public List<(float Value, bool Share)> Indents { get; }
 
         public int BoldDepth { get; set; }
 
@@ -233,7 +248,8 @@ public static class RichText
         public readonly void Flush()
         {
             if (Plain.Length == 0) return;
-            Into.Add(new RichTextRun(Plain.ToString(), -1, null, Color, Size, BoldDepth > 0));
+            (float indent, bool share) = Indents.Count > 0 ? Indents[^1] : (0f, false);
+            Into.Add(new RichTextRun(Plain.ToString(), -1, null, Color, Size, BoldDepth > 0, indent, share));
             Plain.Clear();
         }
 

@@ -241,6 +241,20 @@ public class LabelTextTests
     }
 
     [Fact]
+    public void An_indented_run_and_the_lines_it_wraps_onto_start_at_its_indent_and_the_text_after_it_at_the_left()
+    {
+        using var rig = new Rig("\u2022<indent=10%>" + Pangram + "</indent>\nafter", 30, 0, 200, 400);
+        DrawCommand[] texts = rig.Texts;
+        Assert.Equal("\u2022", texts[0].Text);
+        Assert.Equal(30f, texts[0].Position.X, 2);
+        DrawCommand[] wrapped = texts[1..^1];
+        Assert.True(wrapped.Length >= 3);
+        Assert.All(wrapped, t => Assert.Equal(30f + 20f, t.Position.X, 2));
+        Assert.All(wrapped, t => Assert.True(rig.Measure(t.Text!) <= 180f + 0.01f, t.Text));
+        Assert.Equal(("after", 30f), (texts[^1].Text, texts[^1].Position.X));
+    }
+
+    [Fact]
     public void Runs_draw_in_their_colour_and_size_and_bold_draws_twice()
     {
         using var rig = new Rig("a <color=#FF000080><size=40>big</size></color> <b>bold</b>", 0, 0, 700, 100, l => l.Color = new Color(255, 255, 255, 128));

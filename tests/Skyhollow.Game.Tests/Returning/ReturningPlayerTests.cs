@@ -106,6 +106,8 @@ public sealed class ReturningPlayerTests
         boot.FramesUntil(() => boot.Steps.Exists("StandInPurchaseSheet/Buy"), 300);
         boot.Steps.Press("StandInPurchaseSheet/Buy");
         boot.FramesUntil(() => player.GetTowerXpCurrency(TowerBaseType.Oskel) == oskel + 100 && !UIState.instance!.IsInputLocked, 600);
+        // The store's cards pop back in as the purchase sheet goes; back waits for them.
+        boot.FramesUntil(() => boot.Find<Skyhollow.UI.Store.StoreScreen>() is not { } store || !store.IsAnimating(), 120);
         boot.Steps.Key(Skyhollow.Engine.Input.Key.Escape);
         boot.FramesUntil(() => Top() == SceneNames.UI_CharacterLoadout_Character && Settled(), 600);
         boot.FramesUntil(() => screen.Initialised, 60);

@@ -135,4 +135,34 @@ public class StoreManagerTests : IDisposable
         Assert.Empty(store.PremiumTowers());
         Assert.Null(store.EntryForTower("Taffeli"));
     }
+
+    [Fact]
+    public void The_keeper_answers_for_the_hero_xp_shop_and_the_daily_deals_it_is_given_and_offers_nothing_without_them()
+    {
+        store.xpEntries = static () => null;
+        store.dailyDeals = static () => null;
+        Assert.False(store.IsXPRerollAvailable(player, out int none));
+        Assert.Equal(0, none);
+        Assert.Empty(store.GetDailyDeals(player));
+        Assert.Null(store.GetDailyDealsExpiryDate(player));
+
+        var shop = new Skyhollow.UI.Store.HeroXP.StoreXPEntries(() => Now, static () => false) { rerollXPGemCost = new[] { 70 } };
+        var deals = new Skyhollow.UI.Store.DailyDeals.StoreDailyDeals(() => Now)
+        {
+            Items = () => Enumerable.Range(0, 6).Select(i => new System.Collections.Generic.KeyValuePair<string, Skyhollow.Sim.TowerGraph.Nodes.Node?>("item_" + i, new Skyhollow.Sim.TowerGraph.Nodes.TowerEquipmentNode { rarity = Skyhollow.Sim.TowerGraph.Nodes.EquipmentRarity.Rare })).ToList(),
+            Blacklist = () => Array.Empty<string>(),
+        };
+        store.xpEntries = () => shop;
+        store.dailyDeals = () => deals;
+
+        Assert.True(store.IsXPRerollAvailable(player, out int cost));
+        Assert.Equal(70, cost);
+        store.RerollXPEntries(player);
+        Assert.False(store.IsXPRerollAvailable(player, out _));
+
+        Skyhollow.UI.Store.DailyDeals.StoreDailyDeals.DailyDeal first = store.GetDailyDeals(player)[0];
+        Assert.Equal(deals.GetDealsExpiryDate(player), store.GetDailyDealsExpiryDate(player));
+        store.ClaimDailyDeal(player, first);
+        Assert.True(deals.GetDeals(player)[0].IsClaimed);
+    }
 }

@@ -78,6 +78,9 @@ internal sealed class StoreScreenHost : IDisposable
         return Screen!;
     }
 
+    /// <summary>Waits until the store's tiles and cards have popped in: back and the shortcuts wait for that as a player does.</summary>
+    public void Still() => Ui.FramesUntil(() => Screen is not { } screen || !screen.IsAnimating());
+
     public void Settle() => Ui.FramesUntil(() => Ui.Manager.TopScene?.sceneInterface is StoreScreen && !Ui.Manager.IsStillChangingScreens);
 
     public void Dispose()

@@ -39,6 +39,60 @@ public class StoreScreenTests
 
     private static string Text(StoreScreenHost host, string path) => host.Steps.Get<Label>(path).Text;
 
+    // The cards pop in over their category's backdrop, and back waits until they have; categories without one have none.
+    [Fact]
+    public void A_category_opens_over_its_own_backdrop_and_back_waits_for_its_cards_to_pop_in()
+    {
+        using var host = new StoreScreenHost();
+        StoreScreen screen = host.Open();
+        host.Still();
+
+        host.Steps.Press("Category_Gems");
+        Assert.True(screen.IsAnimating());
+        Assert.False(screen.GoBack());
+        Assert.True(screen.isInEntryMenu);
+        Assert.Equal(StoreScreenLayout.GemsBackdrop, screen.BackgroundEffect?.Name);
+        Assert.Same(screen.BackgroundEffect!.Transform, screen.backgroundEffectRoot!.GetChild(0));
+
+        host.Still();
+        Assert.False(screen.GoBack());
+        Assert.False(screen.isInEntryMenu);
+        Assert.Null(screen.BackgroundEffect);
+        Assert.True(screen.IsAnimating());
+
+        host.Still();
+        host.Steps.Press("Category_Coins");
+        Assert.Null(screen.BackgroundEffect);
+    }
+
+    [Fact]
+    public void A_category_with_no_entry_for_the_player_opens_empty_without_its_backdrop_and_back_still_returns()
+    {
+        using var host = new StoreScreenHost("""
+            {
+              "products": { "gems_locked": { "type": "Consumable", "price": 1 }, "coins_open": { "type": "Consumable", "price": 1 } },
+              "storeEntries": [
+                { "id": "coins_open", "category": "Coins", "gameRewardsData": { "_money": 10 } },
+                { "id": "gems_locked", "category": "Gems", "isDefaultLocked": true, "rankRequired": 99, "gameRewardsData": { "_gems": 10 } }
+              ]
+            }
+            """);
+        StoreScreen screen = host.Open();
+        host.Still();
+        host.Steps.Press("Category_Coins");
+        host.Still();
+        Assert.False(screen.GoBack());
+        host.Still();
+
+        host.Steps.Press("Category_Gems");
+        Assert.True(screen.isInEntryMenu);
+        Assert.Empty(screen.Cards);
+        Assert.Null(screen.BackgroundEffect);
+        host.Still();
+        Assert.False(screen.GoBack());
+        Assert.True(host.Steps.Exists("Category_Gems"));
+    }
+
     [Fact]
     public void The_store_opens_on_its_six_tiles_and_a_tile_lists_its_cards_with_prices_and_contents_until_back_returns_to_the_tiles()
     {
@@ -62,6 +116,7 @@ public class StoreScreenTests
         Assert.Equal(eBackButtonType.Back, screen.GetBackButtonType());
 
         // Back from a store opened on its tiles returns to them instead of closing.
+        host.Still();
         Assert.False(screen.GoBack());
         Assert.False(screen.isInEntryMenu);
         Assert.True(host.Steps.Exists("Category_Gems"));
@@ -78,7 +133,7 @@ public class StoreScreenTests
     [InlineData(null, "EUR", "0.99 EUR")]
     [InlineData(null, null, "0.99")]
     public void A_price_shows_its_currency(string? storeText, string? currency, string expected) =>
-        Assert.Equal(expected, StorePrices.PriceText(new Skyhollow.Shell.Boot.ProductInfo("coins_small", Skyhollow.Shell.Boot.ProductType.Consumable, currency, null, 0.99m) { localizedPriceString = storeText }));
+        Assert.Equal(expected, StorePrices.PriceText(new Skyhollow.Shell.Boot.ProductInfo("coins_small", Skyhollow.Shell.Boot.ProductType.Consumable, currency, null, 0.99m) { localizedPriceString = storeText }, null));
 
     // The restore tile of a store that restores by hand is a labelled button that starts the restore.
     [Fact]
@@ -100,7 +155,9 @@ public class StoreScreenTests
         Assert.False(host.Steps.Exists("Tooltip/Tip"));
 
         host.Steps.Press("Category_Coins");
+        host.Still();
         Assert.False(screen.GoBack());
+        host.Still();
         Assert.True(screen.GoBack());
         Assert.Equal("Music/Title", music.activeBackgroundMusicId);
     }
@@ -199,6 +256,7 @@ public class StoreScreenTests
 
         // A consumable stays buyable; back from a store opened on a category closes it.
         Assert.Equal("$0.99", Text(host, "coins_small/Buy/Cost"));
+        host.Still();
         Assert.True(screen.GoBack());
     }
 
@@ -276,7 +334,7 @@ public class StoreScreenTests
         Assert.Equal("$5.99", Text(host, "pack_lutharion/Buy/Cost"));
         Assert.IsType<StoreEntryCharacterPackDisplay>(Assert.Single(screen.Cards, card => card.Entry?.id == "pack_lutharion"));
         Assert.Equal("Torvin's pack", Text(host, "pack_lutharion/Title"));
-        Assert.Equal("• Unlocks Torvin\n", Text(host, "pack_lutharion/Details"));
+        Assert.Equal("•<indent=10%>Unlocks Torvin</indent>\n", Text(host, "pack_lutharion/Details"));
         Assert.Equal(("Torvin", "A spear knight who throws from afar and hunts with his hawk."), (Text(host, "pack_lutharion/Content0/Name"), Text(host, "pack_lutharion/Content0/Description")));
         Assert.False(host.Steps.Exists("pack_lutharion/Content1"));
         Assert.EndsWith("100", Text(host, "pack_lutharion/Back/Gems"), StringComparison.Ordinal);
@@ -458,6 +516,8 @@ public class StoreScreenTests
         Assert.False(host.Steps.Exists("gems_large/SaleFrame"));
         Assert.Equal("$9.99", Text(host, "gems_large/Buy/Cost"));
 
+        host.Still();
+
         Assert.False(screen.GoBack());
         host.Steps.Press("Category_Coins");
         Assert.Equal(new[] { "coins_small", "coins_large" }, Children(screen.entryListContent.Transform));
@@ -512,6 +572,8 @@ public class StoreScreenTests
         Assert.StartsWith("New hero XP in ", timer, StringComparison.Ordinal);
         Assert.Contains("59m", timer, StringComparison.Ordinal);
 
+        host.Still();
+
         Assert.False(screen.GoBack());
         host.Steps.Press("Category_Gems");
         Assert.False(host.Steps.Exists("StarBanner"));
@@ -553,6 +615,7 @@ public class StoreScreenTests
         StoreScreen screen = host.Screen!;
         Assert.Equal((true, StoreData.Category.Gems, true), (screen.isInEntryMenu, screen.currentCategory, screen.jumpedToStore));
 
+        host.Still();
         overlay.GoToStoreForCategory("WishOrbShards");
         Assert.Equal(StoreData.Category.WishOrbShards, screen.currentCategory);
         Assert.Equal(new[] { "shards_small" }, Children(screen.entryListContent!.Transform));

@@ -100,6 +100,7 @@ public sealed class AdventureStoryInfoPopup : SimplePopupDisplay
             canJump = !available && adventureData.GetFirstUnlockDependencyAdventure(player) is not null;
         }
 
+        AdventurePremiumInfoDisplay.ShowBeside(purchaseRequiredRoot, purchaseRequiredRoot is { ActiveSelf: true } ? UnlockingEntry() : null);
         if (unlockInfo is not null)
         {
             unlockInfo.Text = available ? string.Empty : adventureData.GetUnlockDisplayString(player, UiTexts.Get);

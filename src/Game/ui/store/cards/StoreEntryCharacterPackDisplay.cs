@@ -152,8 +152,8 @@ public class StoreEntryCharacterPackDisplay : Behaviour, IStoreEntryItem, IUpdat
             saleCostRoot?.SetActive(buyable);
             if (buyable)
             {
-                SetText(currentPriceText, StorePrices.PriceText(productInfo));
-                SetText(oldPriceText, StorePrices.PriceText(oldProductInfo));
+                SetText(currentPriceText, StorePrices.PriceText(productInfo, currentPriceText?.Font));
+                SetText(oldPriceText, StorePrices.PriceText(oldProductInfo, oldPriceText?.Font));
             }
             else
             {
@@ -171,7 +171,7 @@ public class StoreEntryCharacterPackDisplay : Behaviour, IStoreEntryItem, IUpdat
             else
             {
                 SetInteractable(buyable);
-                SetText(costText, buyable ? StorePrices.PriceText(productInfo) : UiTexts.Get("Bought"));
+                SetText(costText, buyable ? StorePrices.PriceText(productInfo, costText?.Font) : UiTexts.Get("Bought"));
             }
         }
 
@@ -186,12 +186,12 @@ public class StoreEntryCharacterPackDisplay : Behaviour, IStoreEntryItem, IUpdat
         saleBannerRoot?.SetActive(both && InSaleForm);
     }
 
-    /// <summary>One line per detail text, each behind a bullet; empty for an entry without details.</summary>
+    /// <summary>One line per detail text, each behind a bullet, its wrapped lines kept clear of the bullet; empty for an entry without details.</summary>
     public static string CreateDetailsString(StoreData.StoreEntry storeEntry)
     {
         ArgumentNullException.ThrowIfNull(storeEntry);
         var text = new StringBuilder();
-        foreach (string id in storeEntry.detailsStringIDS) text.Append("• ").Append(UiTexts.Get(id)).Append('\n');
+        foreach (string id in storeEntry.detailsStringIDS) text.Append("•<indent=10%>").Append(UiTexts.Get(id)).Append("</indent>").Append('\n');
         return text.ToString();
     }
 

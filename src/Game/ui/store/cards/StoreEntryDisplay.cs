@@ -177,7 +177,7 @@ public sealed class StoreEntryDisplay : Behaviour, IStoreEntryItem, IUpdate
 
         bool buyable = CanBuy;
         SetInteractable(buyable);
-        SetText(defaultCostText, buyable ? StorePrices.PriceText(productInfo) : UiTexts.Get(isAvailable ? "Bought" : "N/A"));
+        SetText(defaultCostText, buyable ? StorePrices.PriceText(productInfo, defaultCostText?.Font) : UiTexts.Get(isAvailable ? "Bought" : "N/A"));
     }
 
     private void RefreshSaleCostDisplay()
@@ -188,8 +188,8 @@ public sealed class StoreEntryDisplay : Behaviour, IStoreEntryItem, IUpdate
         salePriceRoot?.SetActive(buyable);
         if (buyable)
         {
-            SetText(currentPriceText, StorePrices.PriceText(productInfo));
-            SetText(oldPriceText, StorePrices.PriceText(oldProductInfo));
+            SetText(currentPriceText, StorePrices.PriceText(productInfo, currentPriceText?.Font));
+            SetText(oldPriceText, StorePrices.PriceText(oldProductInfo, oldPriceText?.Font));
         }
         else
         {

@@ -9,12 +9,18 @@ public static class StorePrices
 {
     /// <summary>
     /// Empty without product info; else the platform store's own price text when it gave one, which carries its
-    /// currency; else the price with two decimals followed by the currency's code when it is known.
+    /// currency, each character the label's font cannot draw shown as the generic currency sign; else the price with
+    /// two decimals followed by the currency's code when it is known.
     /// </summary>
-    public static string PriceText(ProductInfo? product)
+    public static string PriceText(ProductInfo? product, Engine.Rendering.Font? font)
     {
         if (product is null) return string.Empty;
-        if (!string.IsNullOrEmpty(product.localizedPriceString)) return Engine.UI.RichText.Escape(product.localizedPriceString);
+        if (!string.IsNullOrEmpty(product.localizedPriceString))
+        {
+            string drawable = Foundation.Localisation.LocalizationManager.SanitiseCurrencyPriceText(PriceGlyphs.For(font), product.localizedPriceString);
+            return Engine.UI.RichText.Escape(drawable);
+        }
+
         string amount = (product.localizedPrice ?? product.price).ToString("F2", CultureInfo.InvariantCulture);
         return string.IsNullOrEmpty(product.isoCurrencyCode) ? amount : amount + " " + Engine.UI.RichText.Escape(product.isoCurrencyCode);
     }

@@ -22,6 +22,7 @@ public sealed class DailyDealsScreen : SimplePopupDisplay
     public const string kScreenName = SceneNames.UI_DailyDeals;
     public const string ClaimSpendReason = "Claim Daily Deal";
     public const string UpsellReason = "claimDailyDealUpsell";
+    public const string ClaimGrantSource = "ClaimDailyDeal";
 
     public Label? timerText;
     public Transform? ribbonParent;
@@ -34,8 +35,8 @@ public sealed class DailyDealsScreen : SimplePopupDisplay
     /// <summary>What gives way to the information panel while it shows: the countdown and the ribbons.</summary>
     public GameObject[] hiddenWhileInfoShows = Array.Empty<GameObject>();
 
-    /// <summary>The run's daily deals; a test gives its own.</summary>
-    public Func<StoreDailyDeals?> dailyDeals = static () => Shell.Root.Game.instance?.DailyDeals;
+    /// <summary>The catalogue keeper's daily deals; a test gives its own.</summary>
+    public Func<StoreDailyDeals?> dailyDeals = static () => StoreManager.instance?.dailyDeals();
 
     public Func<SkyhollowPlayer?> player = static () => PlayerService.Instance?.Player;
 
@@ -46,7 +47,7 @@ public sealed class DailyDealsScreen : SimplePopupDisplay
 
     /// <summary>When the running game's deals change; none without a loaded player.</summary>
     public static DateTime? CurrentExpiryDate() =>
-        Shell.Root.Game.instance?.DailyDeals is { } deals && PlayerService.Instance?.Player is { } player ? deals.GetDealsExpiryDate(player) : null;
+        PlayerService.Instance?.Player is { } player ? StoreManager.instance?.GetDailyDealsExpiryDate(player) : null;
 
     protected override void OnShow(bool bShow, bool bFirstShow)
     {
@@ -118,7 +119,7 @@ public sealed class DailyDealsScreen : SimplePopupDisplay
         ArgumentNullException.ThrowIfNull(owner);
         ArgumentNullException.ThrowIfNull(deal);
         if (deal.IsClaimed) return 0;
-        if (!owner.TryUseGems(deal.GemCost, ClaimSpendReason, TimeUtil.UtcNow, deal.PurchaseReasonString(), false))
+        if (!owner.TryUseGems(deal.GemCost, ClaimSpendReason, TimeUtil.UtcNow, deal.PurchaseReasonString(), Tutorials.Flow.Tutorial.IsRunning))
         {
             UISceneManager.instance?.StartOpenPopupScene(SceneNames.UI_Store, null, true, false, new StoreScreenData { category = StoreData.Category.Gems, openReason = UpsellReason });
             return 0;
@@ -127,13 +128,13 @@ public sealed class DailyDealsScreen : SimplePopupDisplay
         switch (deal)
         {
             case StoreDailyDeals.DailyDealItem item:
-                owner.GrantItem(item.ItemId);
+                owner.GrantItem(item.ItemId, ClaimGrantSource);
                 break;
             case StoreDailyDeals.DailyDealGenericXP generic:
                 owner.AddGenericTowerXPCurrency(generic.Quantity);
                 break;
             case StoreDailyDeals.DailyDealCharacterXP hero:
-                owner.AddTowerXpCurrency(hero.TowerType, hero.Quantity);
+                owner.AddTowerXpCurrency(hero.TowerType, hero.Quantity, ClaimGrantSource);
                 break;
         }
 

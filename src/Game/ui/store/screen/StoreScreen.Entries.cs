@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.Numerics;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.UI;
@@ -24,7 +25,10 @@ public sealed partial class StoreScreen
         if (Catalogue is not { } store || entryListContent is null) return;
         SkyhollowPlayer? player = PlayerService.Instance?.Player;
         DateTime now = TimeUtil.UtcNow;
-        foreach (StoreData.StoreEntry current in store.GetCategoryEntries(category))
+        var entries = new List<StoreData.StoreEntry>(store.GetCategoryEntries(category));
+        if (entries.Count == 0) return;
+        CreateBackgroundEffect(category);
+        foreach (StoreData.StoreEntry current in entries)
         {
             if (current.watchVideoToObtain && !adsSupported()) continue;
             StoreData.StoreEntry shown = current;
@@ -67,6 +71,7 @@ public sealed partial class StoreScreen
         }
 
         LayOutList();
+        BuildEntryTweens();
     }
 
     // A list narrower than its view stays centred and still; a wider one scrolls sideways from its left end.

@@ -21,12 +21,12 @@ public sealed partial class StoreScreen
     public Label? xpRefreshLabel;
     public GameObject? xpRefreshAdvertIcon;
 
-    /// <summary>The hero-XP shop; the running game's unless a test gives another.</summary>
+    /// <summary>The hero-XP shop; the catalogue keeper's unless a test gives another.</summary>
     public StoreXPEntries? heroXPShop;
 
     private Action? xpRefreshAction;
 
-    private StoreXPEntries? HeroXP => heroXPShop ?? Shell.Root.Game.instance?.HeroXPShop;
+    private StoreXPEntries? HeroXP => heroXPShop ?? Catalogue?.xpEntries();
 
     /// <summary>Bound to the refresh button: runs the refresh it was last set up for.</summary>
     public void OnXpRefreshButton() => xpRefreshAction?.Invoke();

@@ -139,6 +139,7 @@ public sealed partial class StoreScreen : SimplePopupDisplay, IEnable, IDisable,
         if (!bShow)
         {
             if (isInEntryMenu && entryMenu is not null) entryMenu.Interactable = false;
+            if (isInEntryMenu) backgroundEffect?.SetActive(false);
             return;
         }
 
@@ -156,6 +157,12 @@ public sealed partial class StoreScreen : SimplePopupDisplay, IEnable, IDisable,
         {
             if (currentCategory == StoreData.Category.Packs) UpdateEntries(StoreData.Category.Packs, (sceneData as StoreScreenData)?.entry ?? string.Empty);
             if (entryMenu is not null) entryMenu.Interactable = true;
+            entryTweenGroup?.Show(true);
+            RestartBackgroundEffect();
+        }
+        else
+        {
+            categoryTweenGroup?.Show(true);
         }
     }
 
@@ -189,7 +196,7 @@ public sealed partial class StoreScreen : SimplePopupDisplay, IEnable, IDisable,
         SkuModel? settings = skuSettings();
         storeSkuEvents = settings is null ? new List<SkuEvent>() : StoreEvents.GetActiveStoreEvents(settings, PlayerService.Instance?.Player, TimeUtil.UtcNow);
         minutesBetweenXpRefresh = settings?.store?.data?.minsBetweenXPPackRefresh ?? 0;
-        if (PlayerService.Instance?.Player is { } player) Shell.Root.Game.instance?.HeroXPShop.CheckForXPEntriesRefresh(player);
+        if (PlayerService.Instance?.Player is { } player) HeroXP?.CheckForXPEntriesRefresh(player);
         tiles.Clear();
         if (categoryTileParent is not null && categoryTileTemplate is not null)
         {
@@ -202,6 +209,8 @@ public sealed partial class StoreScreen : SimplePopupDisplay, IEnable, IDisable,
                 tiles.Add(tile);
             }
         }
+
+        BuildCategoryTweens();
 
         starRefreshBanner?.SetActive(false);
         restorePurchasesButton?.SetActive(supportsManualIapRestore);
@@ -237,6 +246,7 @@ public sealed partial class StoreScreen : SimplePopupDisplay, IEnable, IDisable,
         if (categoryMenu is null) return;
         categoryMenu.GameObject.SetActive(show);
         categoryMenu.Interactable = show;
+        if (show) categoryTweenGroup?.Show(true);
     }
 
     private void ShowEntryMenuRoot(bool show)
@@ -257,6 +267,7 @@ public sealed partial class StoreScreen : SimplePopupDisplay, IEnable, IDisable,
             restorePurchasesButton?.SetActive(false);
             SetWatchAdForRefreshAvailability(category);
             ScrollTo(entry);
+            entryTweenGroup?.Show(true);
         }
         else
         {
@@ -267,6 +278,8 @@ public sealed partial class StoreScreen : SimplePopupDisplay, IEnable, IDisable,
 
     private void DestroyCards()
     {
+        DestroyBackgroundEffect();
+        entryTweenGroup?.ClearControllerObjects();
         cards.Clear();
         if (entryListContent is null) return;
         Transform content = entryListContent.Transform;

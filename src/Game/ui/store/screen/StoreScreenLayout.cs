@@ -8,6 +8,7 @@ using Skyhollow.Engine.UI;
 using Skyhollow.Shell.Boot;
 using Skyhollow.Sim.Objects.Display;
 using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Tweens;
 using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 
@@ -32,6 +33,8 @@ public static class StoreScreenLayout
     public const string CoinsEffect = "StoreEffect_Coins";
     public const string GemsEffect = "StoreEffect_Gems";
     public const string ShardsEffect = "StoreEffect_Shards";
+    public const string GemsBackdrop = "StoreBackdrop_Gems";
+    public const string PacksBackdrop = "StoreBackdrop_Packs";
     public const float CardWidth = 260f;
     public const float CardHeight = 400f;
     public const float CardSpacing = 20f;
@@ -57,6 +60,9 @@ public static class StoreScreenLayout
         ["violet"] = new Color(190, 150, 230),
     };
 
+    /// <summary>The card face a catalogue material name stands for; the plain face for none or an unknown one.</summary>
+    public static Color FaceOf(string? material) => material is not null && Faces.TryGetValue(material, out Color c) ? c : CardFill;
+
     public static void Register(EngineHost host, Font? font, IStorePurchases? purchases = null, StoreManager? store = null, System.Func<Skyhollow.Services.Settings.SkuModel?>? skuSettings = null)
     {
         System.ArgumentNullException.ThrowIfNull(host);
@@ -69,7 +75,8 @@ public static class StoreScreenLayout
                 // The tiles, the cards and the buttons under them keep to the window at any width: three tiles fit a narrow one.
                 Ui.Node("Categories").Pin(BootAnchors.TopCentre, 0, 120, (3 * TileWidth) + 40, 440).With<CanvasGroup>().Grid(new Vector2(TileWidth, 200), new Vector2(20, 30), 3).Key("categories"),
                 Ui.Node("Entries").Rect(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0, 560), new Vector2(0, 110 + 280)).With<CanvasGroup>().Active(false).Key("entries").Children(
-                    Ui.Node("StarBanner").Pin(BootAnchors.TopCentre, 0, 0, 400, 40).Image(TileFill).Active(false).Key("starBanner").Children(
+                    Ui.Node("Backdrops").Fill().Key("backdrops"),
+                    Ui.Node("StarBanner").Pin(BootAnchors.TopCentre, 0, 0, 400, 40).Image(TileFill).With<UITweenSequence>(Pop).Active(false).Key("starBanner").Children(
                         Ui.Label("Text", string.Empty, 24, font).Fill().With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("starTimer")),
                     Ui.Node("List").Rect(Vector2.Zero, new Vector2(1f, 0f), new Vector2(-80, CardHeight + 20), new Vector2(0, 60 + ((CardHeight + 20) / 2f))).With<Mask>().With<ScrollView>().Key("list").Children(
                         Ui.Node("Cards").At(0, 10, 0, CardHeight).With<LayoutGroup>(g =>
@@ -78,7 +85,7 @@ public static class StoreScreenLayout
                             g.Spacing = CardSpacing;
                             g.FitContent = true;
                         }).Key("cards"))),
-                Ui.Button("Restore", TileFill, static () => { }).Pin(BootAnchors.TopRight, -40, 640, 280, 60).ArtButton().Active(false).Key("restore").Children(
+                Ui.Button("Restore", TileFill, static () => { }).Pin(BootAnchors.TopRight, -40, 640, 280, 60).ArtButton().With<UITweenSequence>(Pop).Active(false).Key("restore").Children(
                     Ui.Label("Text", "Store_RestorePurchases", 24, font).With<TextLocalizer>(l => l.localizeKey = "Store_RestorePurchases").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill()),
                 Ui.Button("XpRefresh", BuyFill, static () => { }).Pin(BootAnchors.TopRight, -40, 640, 360, 60).Active(false).Key("xpRefresh").Children(
                     Ui.Node("AdvertIcon").At(8, 10, 40, 40).Image(Color.White).Key("xpAdvertIcon"),
@@ -103,6 +110,15 @@ public static class StoreScreenLayout
             screen.categoryTileTemplate = CategoryTileTemplate;
             screen.genericEntryCardTemplate = EntryCardTemplate;
             screen.categoryTileParent = keyed["categories"].Transform;
+            screen.categoryTweenGroup = keyed["categories"].AddComponent<UITweenControllerManualGroup>();
+            screen.entryTweenGroup = keyed["entries"].AddComponent<UITweenControllerManualGroup>();
+            foreach (UITweenControllerManualGroup group in new[] { screen.categoryTweenGroup, screen.entryTweenGroup })
+            {
+                (group.showDelay, group.showDelayIncrement, group.hideDelay, group.hideDelayIncrement) = (0f, 0.05f, 0f, 0.03f);
+            }
+
+            screen.backgroundEffectRoot = keyed["backdrops"].Transform;
+            screen.backgroundEffects = new Dictionary<StoreData.Category, string> { [StoreData.Category.Gems] = GemsBackdrop, [StoreData.Category.Packs] = PacksBackdrop };
             screen.categoryMenu = keyed.Get<CanvasGroup>("categories");
             screen.entryMenu = keyed.Get<CanvasGroup>("entries");
             screen.entryList = list;
@@ -173,6 +189,7 @@ public static class StoreScreenLayout
             tile.saleTimerText = keyed.Get<Label>("saleTimerText");
             tile.limitedTimeTimerRoot = keyed["limitedTimer"];
             tile.limitedTimeTimerText = keyed.Get<Label>("limitedTimerText");
+            Pop(go.AddComponent<UITweenSequence>());
             Button press = go.AddComponent<Button>();
             press.Clicked += tile.CategorySelected;
             press.Clicked += tile.UpdateLanding;
@@ -199,9 +216,10 @@ public static class StoreScreenLayout
                 Ui.Node("SalePrice").Fill().Active(false).Key("salePrice").Children(
                     Ui.Label("Old", string.Empty, 20, font).At(10, 5, CardWidth - 60, 26).Key("old"),
                     Ui.Label("Now", string.Empty, 30, font).At(10, 30, CardWidth - 60, 36).Key("now"))).Build(go, keyed);
+            Pop(go.AddComponent<UITweenSequence>());
             StoreEntryDisplay card = go.AddComponent<StoreEntryDisplay>();
             card.materialSwapImages = new[] { face };
-            card.materialColour = static name => name is not null && Faces.TryGetValue(name, out Color c) ? c : CardFill;
+            card.materialColour = FaceOf;
             card.titleText = keyed.Get<Label>("title");
             card.entryDisplay = keyed["display"];
             card.valueDisplayTemplate = ValueTemplate;
@@ -220,7 +238,13 @@ public static class StoreScreenLayout
             buy.Clicked += card.EntrySelected;
             card.buttons = new[] { buy };
         });
-        Template(host, PackCardTemplate, go => BuildPackCard(go, font, icons));
+        Template(host, PackCardTemplate, go =>
+        {
+            BuildPackCard(go, font, icons);
+            Pop(go.AddComponent<UITweenSequence>());
+        });
+        Template(host, GemsBackdrop, go => CategoryBackdrop(go, new Color(63, 220, 239, 40)));
+        Template(host, PacksBackdrop, go => CategoryBackdrop(go, new Color(190, 150, 230, 40)));
         Template(host, ValueTemplate, go =>
         {
             go.AddComponent<RectTransform>().SizeDelta = new Vector2(CardWidth - 40, 40);
@@ -245,6 +269,31 @@ public static class StoreScreenLayout
         Effect(host, GemsEffect, StorePurchaseEffect.ParticleAttraction.Gems, ParticleAttractorFrontendUI.ParticleAttraction.Gems, new Color(63, 220, 239));
         // Shards stream to their counter for the effect's life rather than burst.
         Effect(host, ShardsEffect, StorePurchaseEffect.ParticleAttraction.Shards, ParticleAttractorFrontendUI.ParticleAttraction.Shards, new Color(208, 106, 232), stream: true);
+    }
+
+    // The tiles and cards grow into place as their group shows them.
+    private static void Pop(UITweenSequence tween)
+    {
+        tween.showDefinition.Add(new UITweenDefinition
+        {
+            sequenceAction = UITweenDefinition.SequenceAction.Append,
+            targetType = UITweenDefinition.TargetType.Transform,
+            animationType = UITweenDefinition.AnimationType.Scale,
+            tweenFrom = UITweenDefinition.TweenFromTo.From,
+            targetVector3 = new Vector3(0.85f, 0.85f, 1f),
+            duration = 0.2f,
+            easeType = Engine.UI.Tweens.Ease.OutBack,
+        });
+        tween.useShowBackwardsAsHide = true;
+    }
+
+    // A category's glow behind its cards, grown in when the category opens.
+    private static void CategoryBackdrop(GameObject go, Color colour)
+    {
+        RectTransform rect = go.AddComponent<RectTransform>();
+        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
+        go.AddComponent<Image>().Color = colour;
+        Pop(go.AddComponent<UITweenSequence>());
     }
 
     private static void BuildPackCard(GameObject go, Font? font, SpriteAsset? icons)
