@@ -64,6 +64,8 @@ public static class UIIconReferencesContents
             refs.rarityLockedMaterialSets[rarity] = Set("RarityLocked" + rarity, LockedTint);
             refs.powersRarityMaterial[rarity] = new UiMaterial("PowerRarity" + rarity, colour);
         }
+
+        Rewards.WishOrbs.RewardCardTemplates.Fill(refs, host);
     }
 
     private static QZMaterialSet Set(string name, Color colour) => new()

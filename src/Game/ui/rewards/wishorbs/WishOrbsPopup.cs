@@ -358,27 +358,21 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
         EquipmentRarity rarity = itemRarity ?? EquipmentRarity.Premium;
         Transform root = cardListRoot ?? Transform;
         GameRewardsPopupRewardItem card = xp
-            ? CreateXRewardItem(item, quantity, heroType, root)
-            : CreateRewardItem(UiTexts.Manager, item, rarity, ItemOf(item)?.Slot ?? EquipmentSlotType.Weapon, root, player() is { } p && !p.HasSeenItem(item), player()?.GetInventoryCountOfEquipment(item) ?? 0, popupCanvasDepth);
+            ? CreateXRewardItem(UIIconReferences.Instance, UiTexts.Manager, item, root, false, 0, popupCanvasDepth, null, quantity, heroType)
+            : CreateRewardItem(UIIconReferences.Instance, UiTexts.Manager, item, rarity, ItemOf(item)?.Slot ?? EquipmentSlotType.Weapon, root, player() is { } p && !p.HasSeenItem(item), player()?.GetInventoryCountOfEquipment(item) ?? 0, popupCanvasDepth);
+
+        if (item == WishOrbLegendaryReward.CharacterEssence) card.ShowInfoButton(false);
+
+        // The card's back lists the item's stats, as a card's back lays them.
+        if (!xp && card.statsRoot is { } stats && statsPrefabSelectedItem is { } row && UiTexts.Manager is { } loc && Sim.Models.Store.TowerDataStore.GetEquipmentNode(item) is { } node)
+        {
+            Loadout.CharacterLoadout_ItemStats.SetupStats(node, row, stats, loc, true);
+        }
 
         var choice = new CardChoice(card, item, rarity, quantity, heroType);
         choices[card] = choice;
         possibleWishOrbRewards.Add(card);
         if (card.button is not null) card.button.Clicked += () => ShowDetails(choice);
-    }
-
-    // An XP card of a legendary orb: the same card, named after what the XP is for, priced as a premium item.
-    private GameRewardsPopupRewardItem CreateXRewardItem(string item, int quantity, TowerBaseType heroType, Transform root)
-    {
-        GameRewardsPopupRewardItem card = CreateRewardItem(UiTexts.Manager, item, EquipmentRarity.Premium, EquipmentSlotType.Power, root, false, 0, popupCanvasDepth);
-        if (card.nameText is not null)
-        {
-            card.nameText.Text = item == WishOrbLegendaryReward.GenericXP ? UiTexts.Get("loadout_upgrade_genericxp") : UiTexts.Get(heroType + "XP");
-        }
-
-        if (item == WishOrbLegendaryReward.GenericXP) card.SetupGenericXpCard(quantity);
-        else card.SetupXpCard(quantity, heroType);
-        return card;
     }
 
     private void SetCardsInteractable(bool interactable)

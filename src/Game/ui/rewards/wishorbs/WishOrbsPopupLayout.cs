@@ -26,7 +26,8 @@ public static class WishOrbsPopupLayout
     public static void Register(EngineHost host, Font? font)
     {
         System.ArgumentNullException.ThrowIfNull(host);
-        if (!host.Templates.Contains(WishOrbsPopup.CardTemplate)) host.Templates.Register(WishOrbsPopup.CardTemplate, go => Card(go, font));
+        if (!host.Templates.Contains(WishOrbsPopup.CardTemplate)) host.Templates.Register(WishOrbsPopup.CardTemplate, go => Card(go, font, null));
+        RewardCardTemplates.Register(host, font);
         WishOrbEffectsLayout.RegisterTemplates(host);
         host.Scenes.Register(SceneNames.UIWishOrbsPopup, scene =>
         {
@@ -120,27 +121,63 @@ public static class WishOrbsPopupLayout
     private static UiNode Text(string name, float size, Font? font, string text = "") =>
         Ui.Label(name, text, size, font).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center);
 
-    private static void Card(GameObject go, Font? font)
+    /// <summary>
+    /// A reward card: its rarity background under everything, the item's turning display (or a power's flat icon,
+    /// or an XP object), the item type's picture, name, rarity and amount, the gem badge, the place of the "new" or
+    /// owned badge, the details and stat rows of its back, and its sparkles on top. A premium or Rudu card is framed
+    /// in <paramref name="frame"/>.
+    /// </summary>
+    internal static void Card(GameObject go, Font? font, Color? frame)
     {
         go.AddComponent<RectTransform>().SizeDelta = new Vector2(200, 280);
         var keyed = new ScreenWiring(nameof(WishOrbsPopupLayout));
         Ui.Button("Card", CardColour, () => { }).Fill().ArtButton().Key("card").Children(
+            Ui.Node("Background").Fill().Key("background"),
+            Decor("Frame", frame ?? CardColour).At(0, 0, 200, 280).Active(frame is not null),
+            Decor("Face", CardColour).At(6, 6, 188, 268).Active(frame is not null),
+            Decor("RarityStrip", Color.White).At(0, 0, 200, 8).Key("strip"),
             Text("Name", 24, font).At(10, 20, 180, 60).Key("name"),
             Text("Rarity", 20, font).At(10, 90, 180, 30).Key("rarity"),
+            Ui.Node("Object").At(50, 122, 100, 100).With<UIObjectImage>().Active(false).Key("object"),
+            Decor("Icon", Color.White).At(60, 130, 80, 80).Active(false).Key("icon"),
+            Ui.Node("XpObject").At(70, 184, 60, 44).With<UIObjectImage>().Key("xpObject"),
             Text("Amount", 28, font).At(10, 140, 180, 40).Active(false).Key("xp"),
+            Decor("Type", Color.White).At(8, 238, 34, 34).Key("type"),
+            Ui.Node("Back").Fill().Active(false).Children(
+                Text("Info", 18, font).At(10, 20, 180, 100).Key("info"),
+                Ui.Node("Stats").At(10, 124, 180, 140).With<LayoutGroup>(g => g.Axis = LayoutAxis.Vertical).Key("stats")),
             Ui.Panel("Cost", GemColour).At(60, 230, 80, 36).Active(false).Key("cost").Children(
                 Text("Value", 22, font).Fill().Key("costValue")),
-            Ui.Panel("NewBadge", GemColour).At(130, 0, 70, 30).Active(false).Key("new").Children(
-                Text("Text", 18, font, UiTexts.Get("New")).Fill()),
-            Text("Owned", 20, font).At(150, 0, 50, 30).Active(false).Key("owned")).Build(go, keyed);
+            Ui.Node("Status").At(130, 0, 70, 30).Key("status"),
+            Ui.Node("Particles").Fill().Key("particles")).Build(go, keyed);
         GameRewardsPopupRewardItem card = go.AddComponent<GameRewardsPopupRewardItem>();
         card.button = keyed.Get<Button>("card");
         card.nameText = keyed.Get<Label>("name");
         card.rarityText = keyed.Get<Label>("rarity");
+        card.infoText = keyed.Get<Label>("info");
         card.xpValueDisplay = keyed.Get<Label>("xp");
         card.costRoot = keyed["cost"];
         card.costValueDisplay = keyed.Get<Label>("costValue");
-        card.newBadge = keyed["new"];
-        card.ownedCounter = keyed.Get<Label>("owned");
+        card.backgroundRoot = keyed["background"].Transform;
+        card.particlesRoot = keyed["particles"].Transform;
+        card.statusInfoTransform = keyed["status"].Transform;
+        card.statsRoot = keyed["stats"].Transform;
+        card.objectImage = keyed.Get<UIObjectImage>("object");
+        card.xpCurrencyImage = keyed.Get<UIObjectImage>("xpObject");
+        card.iconImage = keyed.Get<Image>("icon");
+        card.imagesForColor.Add(keyed.Get<Image>("strip"));
+        card.equipmentImages.Add(keyed.Get<Image>("type"));
+        card.cosmicEssencePrefab = CharacterRewardsCosmicEssence;
+        if (go.GetComponentInChildren<QZButton>(includeInactive: true) is { } styled) card.buttonsForRarityMaterial.Add(styled);
     }
+
+    // The generic-XP picture a legendary orb's XP card shows: the reward popup's own.
+    private const string CharacterRewardsCosmicEssence = GameRewardsPopupLayout.CosmicEssenceTemplate;
+
+    // Card art that the pointer passes through to the card's button.
+    private static UiNode Decor(string name, Color colour) => Ui.Node(name).With<Image>(i =>
+    {
+        i.Color = colour;
+        i.RaycastTarget = false;
+    });
 }

@@ -55,7 +55,8 @@ public class WishOrbsPopupRollTests
         WishOrbsPopup popup = host.Open(new WishOrbPopupData(false));
         host.OpenOrb();
         string[] cards = popup.Cards.Select(c => c.itemId).ToArray();
-        Assert.All(popup.Cards, c => Assert.Equal(host.Player.HasSeenItem(c.itemId) ? false : true, c.newBadge!.ActiveSelf));
+        Assert.All(popup.Cards, c => Assert.Equal(!host.Player.HasSeenItem(c.itemId), c.newBadge is { ActiveSelf: true }));
+        Assert.All(popup.Cards, c => Assert.Equal(1, c.backgroundRoot!.ChildCount));
         for (int kept = 0; kept < 2; kept++)
         {
             host.Steps.Press(popup.Cards[0].GameObject.Name + "/Card")
