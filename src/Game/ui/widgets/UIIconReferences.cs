@@ -26,6 +26,7 @@ public sealed class UIIconReferences : Behaviour, IAwake, IDestroy
     public Dictionary<ProfileModel.WishOrbRarity, Color> wishOrbRarityColors = new();
     public Dictionary<string, string> chestTypePrefabs = new(StringComparer.Ordinal);
     public Dictionary<ProfileModel.WishOrbRarity, string> wishOrbRarityIconPrefab = new();
+    public Dictionary<ProfileModel.WishOrbRarity, string> wishOrbContainerPrefabs = new();
     public Dictionary<EquipmentRarity, QZMaterialSet> rarityLockedMaterialSets = new();
     public Dictionary<EquipmentRarity, QZMaterialSet> rarityUnlockedMaterialSets = new();
     public Dictionary<EquipmentRarity, UiMaterial> powersRarityMaterial = new();
@@ -70,6 +71,14 @@ public sealed class UIIconReferences : Behaviour, IAwake, IDestroy
     {
         if (wishOrbRarityIconPrefab.TryGetValue(type, out string? id)) return id;
         DebugLog.LogErrorFormat("Failed to find wish orb icon for type '{0}'", type);
+        return null;
+    }
+
+    /// <summary>The template id of the large orb a rarity is crafted into, or none after a logged error.</summary>
+    public string? GetWishOrbContainerPrefab(ProfileModel.WishOrbRarity type)
+    {
+        if (wishOrbContainerPrefabs.TryGetValue(type, out string? id)) return id;
+        DebugLog.LogErrorFormat("Failed to find wish orb container for type '{0}'", type);
         return null;
     }
 

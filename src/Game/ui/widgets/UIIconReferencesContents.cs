@@ -44,6 +44,9 @@ public static class UIIconReferencesContents
             string template = WishOrbIconPrefix + rarity;
             if (!host.Templates.Contains(template)) host.Templates.Register(template, go => WishOrbIcon(go, icon));
             refs.wishOrbRarityIconPrefab[rarity] = template;
+
+            // The creator's large orb is the orb's own picture, drawn to the size of its place.
+            refs.wishOrbContainerPrefabs[rarity] = template;
         }
 
         // The currency rewards' pictures: the icons the shipped UI art draws for them.
