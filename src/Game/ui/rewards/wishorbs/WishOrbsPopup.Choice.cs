@@ -192,7 +192,8 @@ public sealed partial class WishOrbsPopup
         wishOrbItemRnd = new Random(WishOrbSeeds.SeedFor(p, wishOrbType));
         ConsumeWishOrb(WishOrbItemConsumptionMethod.Shard, wishOrbType, 0, "Orb Shortcut", 1, rarity, wishOrbItemRnd.Next(), TowerBaseType.Minion);
         currentScreenState = WishOrbScreenState.HideCurrentView;
-        StartRoutine(AfterEffect(PlayConsumeParticles(GetConsumeEffectPrefab(WishOrbItemConsumptionMethod.Shard, rarity)), NextOrbOrEnd));
+        // The next orb shows at once: the hero has no opening to play for an orb never opened.
+        StartRoutine(AfterEffect(PlayConsumeParticles(GetConsumeEffectPrefab(WishOrbItemConsumptionMethod.Shard, rarity)), () => NextOrbOrEnd(0f)));
     }
 
     private void GoToStoreForGems(string reason)

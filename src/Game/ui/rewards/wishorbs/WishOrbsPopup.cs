@@ -12,6 +12,7 @@ using Skyhollow.Services.Settings;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.TowerGraph.Nodes;
 using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Tweens;
 using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 using Random = Skyhollow.Foundation.Random;
@@ -33,6 +34,8 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
     public GameObject? wishOrbRewardsRoot;
     public GameObject? wishOrbRewardItemRoot;
     public Button? wishOrbButton;
+    public Transform? wishOrbIconRoot;
+    public UITweenBase? wishOrbDisplayTweenController;
     public Button? shardOrbButton;
     public Label? shardOrbValue;
     public Label? titleText;
@@ -67,6 +70,12 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
     private CardChoice? selected;
     private bool viewedLegendaryWarning;
     private int popupCanvasDepth;
+
+    // When the closed orb shows after the hero's opening animation: seconds of unscaled time, none while shown.
+    private double? orbShowAt;
+
+    /// <summary>How long the hero's opening animation plays before a closed orb shows.</summary>
+    public const float DefaultOrbShowDelay = 1.8333f;
 
     /// <summary>Item ids no roll of this popup may give: the loot blacklist as the popup was made.</summary>
     private string[] blacklistedItems = Array.Empty<string>();
@@ -181,6 +190,7 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
 
         totalOrbCount = pendingOrbCounts.Sum();
         TakeTutorialPresentation();
+        if (wishOrbDisplayTweenController is { } orbTween && !orbTween.IsCreated()) orbTween.CreateTween(0f, 0f, false);
         if (TakeNextOrb() is not { } orb)
         {
             UISceneManager.instance?.StartMoveBack(null, null);
@@ -189,8 +199,12 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
 
         backButton?.GameObject.SetActive(false);
         SetUpHeroOverlay();
+        if (!string.IsNullOrEmpty(heroCharacterPrefab)) HeroOverlay.instance?.SetAnimationTrigger(OpenWishOrbTrigger);
         ShowPendingWishOrb(orb);
     }
+
+    public const string OpenWishOrbTrigger = "OpenWishOrb";
+    public const string NewWishOrbTrigger = "NewWishOrb";
 
     /// <summary>The highest rarity with an orb left in the popup's snapshot, counted down.</summary>
     private ProfileModel.WishOrbRarity? TakeNextOrb()
@@ -212,7 +226,11 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
         wishOrbRewardItemRoot?.SetActive(single);
     }
 
-    public void ShowPendingWishOrb(ProfileModel.WishOrbRarity wishOrbType)
+    /// <summary>
+    /// Shows the closed orb of a rarity: at once in the tutorial, else once <paramref name="showDelay"/> seconds have
+    /// passed (the hero's opening animation by default), when it can be tapped open.
+    /// </summary>
+    public void ShowPendingWishOrb(ProfileModel.WishOrbRarity wishOrbType, float? showDelay = null)
     {
         currentOrbType = wishOrbType;
         currentScreenState = WishOrbScreenState.WishOrbViewShow;
@@ -223,6 +241,7 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
         ColourHeroForRarity(wishOrbType);
         wishOrbOpenParticlesRoot?.GameObject.SetActive(false);
         CreateOpenParticles(wishOrbType);
+        ShowOrbIcon(wishOrbType);
         openedOrbCount++;
         if (titleText is not null)
         {
@@ -235,6 +254,33 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
         bool shortcut = player() is { Rank: >= 10 } && wishOrbType != ProfileModel.WishOrbRarity.Legendary;
         shardOrbButton?.GameObject.SetActive(shortcut);
         if (shardOrbValue is not null) shardOrbValue.Text = Format(GameRewardUtility.WishOrbValues?.GetShardValueForEquipmentRarity(WishOrbValues.TranslateOrbRarityToEquipment(wishOrbType)) ?? 0);
+    
+        // The orb waits for the hero's animation; in the tutorial it is there at once.
+        if (tutorialActive)
+        {
+            orbShowAt = null;
+            wishOrbDisplayTweenController?.ForceShow();
+        }
+        else
+        {
+            orbShowAt = Host.Time.UnscaledTime + (showDelay ?? DefaultOrbShowDelay);
+            wishOrbDisplayTweenController?.ForceHide();
+        }
+
+        if (!string.IsNullOrEmpty(heroCharacterPrefab)) HeroOverlay.instance?.SetAnimationTrigger(OpenWishOrbTrigger);
+        if (!tutorialActive) playSound(Bridge.Audio.AudioEffectType.OpenWishorbCanister);
+    }
+
+    // The rarity's orb picture in the orb's place, replacing the one before.
+    private void ShowOrbIcon(ProfileModel.WishOrbRarity rarity)
+    {
+        if (wishOrbIconRoot is null) return;
+        for (int i = wishOrbIconRoot.ChildCount - 1; i >= 0; i--) wishOrbIconRoot.GetChild(i).GameObject.Destroy();
+        string? template = UIIconReferences.Instance is { } icons ? icons.GetWishOrbIconPrefab(rarity) : UIIconReferencesContents.WishOrbIconPrefix + rarity;
+        if (template is null || !Host.Templates.Contains(template)) return;
+        GameObject icon = Host.Templates.Instantiate(template, wishOrbIconRoot);
+        icon.Layer = wishOrbIconRoot.GameObject.Layer;
+        if (icon.GetComponent<Engine.UI.Animation.Animator>() is { } animator) animator.SetTrigger(tutorialActive ? "ShowInstant" : "Open");
     }
 
     /// <summary>A tap on the closed orb (or the back key) opens it into its cards.</summary>
@@ -253,6 +299,14 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
         switch (currentScreenState)
         {
             case WishOrbScreenState.WishOrbViewShow:
+                if (orbShowAt is { } at)
+                {
+                    if (Host.Time.UnscaledTime < at) break;
+                    orbShowAt = null;
+                    wishOrbDisplayTweenController?.Show(true);
+                }
+
+                if (wishOrbDisplayTweenController is { } orbTween && (orbTween.IsPlaying() || orbTween.IsHidden())) break;
                 currentScreenState = WishOrbScreenState.WishOrbViewIdle;
                 break;
             case WishOrbScreenState.WishOrbViewHide:
@@ -284,7 +338,11 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
         ClearCards();
 
         // While the cards show, the hero already holds the next orb.
-        if (!rerolled && PeekNextOrb() is { } next) ColourHeroForRarity(next);
+        if (!rerolled && PeekNextOrb() is { } next)
+        {
+            if (!string.IsNullOrEmpty(heroCharacterPrefab)) HeroOverlay.instance?.SetAnimationTrigger(NewWishOrbTrigger);
+            ColourHeroForRarity(next);
+        }
         if (player() is not { } p) return;
         wishOrbItemRnd = new Random(WishOrbSeeds.SeedFor(p, wishOrbType));
         WishOrbValues values = GameRewardUtility.WishOrbValues ?? new WishOrbValues();
@@ -449,14 +507,16 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
         then();
     }
 
-    private void NextOrbOrEnd()
+    private void NextOrbOrEnd() => NextOrbOrEnd(null);
+
+    private void NextOrbOrEnd(float? showDelay)
     {
         ClearCards();
         selected = null;
         backButton?.GameObject.SetActive(false);
         if (TakeNextOrb() is { } orb)
         {
-            ShowPendingWishOrb(orb);
+            ShowPendingWishOrb(orb, showDelay);
             return;
         }
 

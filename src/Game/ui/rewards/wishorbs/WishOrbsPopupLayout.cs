@@ -34,10 +34,11 @@ public static class WishOrbsPopupLayout
             Canvas canvas = Ui.Canvas(scene, SceneNames.UIWishOrbsPopup, 10);
             var keyed = new ScreenWiring(SceneNames.UIWishOrbsPopup);
             Ui.Panel("WishOrbsPopup", Backdrop).Fill().Key("root").Children(
-                Ui.Node("OrbView").Fill().Key("orbView").Children(
+                Ui.Node("OrbView").Fill().Fades().Key("orbView").Children(
                     Text("Title", 40, font).Top(BelowStatBar, 60).Key("title"),
                     Text("Rarity", 30, font).Top(BelowStatBar + 60, 40).Key("rarity"),
-                    Ui.Button("OrbButton", OrbColour, () => { }).Size(220, 220).ArtButton().Key("orb"),
+                    Ui.Button("OrbButton", OrbColour, () => { }).Size(220, 220).ArtButton().Key("orb").Children(
+                        Ui.Node("Icon").Fill().Key("orbIcon")),
                     Ui.Node("OpenParticles").Size(0, 0).Key("openParticles"),
                     Ui.Button("ShardOrbButton", GemColour, () => { }).Rect(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(260, 70), new Vector2(0, -80)).Key("shortcut").Children(
                         Text("Value", 28, font).Fill().Key("shortcutValue"))),
@@ -86,6 +87,8 @@ public static class WishOrbsPopupLayout
             popup.wishOrbRewardsRoot = keyed["cardsView"];
             popup.wishOrbRewardItemRoot = keyed["cardView"];
             popup.wishOrbButton = keyed.Get<Button>("orb");
+            popup.wishOrbIconRoot = keyed["orbIcon"].Transform;
+            popup.wishOrbDisplayTweenController = keyed.Get<Framework.Tweens.UITweenSequence>("orbView");
             popup.shardOrbButton = keyed.Get<Button>("shortcut");
             popup.shardOrbValue = keyed.Get<Label>("shortcutValue");
             popup.titleText = keyed.Get<Label>("title");

@@ -224,4 +224,24 @@ public class WishOrbsPopupTests
         Assert.Equal(WishOrbRarity.Common, popup.currentOrbType);
         Assert.Equal(0, host.Player.WishOrbs[WishOrbRarity.Legendary]);
     }
+
+    [Fact]
+    public void The_closed_orb_shows_its_rarity_and_opens_to_a_tap_only_once_the_heros_opening_has_played()
+    {
+        using var host = new WishOrbsPopupHost();
+        host.Player.AddWishOrbs(WishOrbRarity.SuperRare, 1);
+        WishOrbsPopup popup = host.Open();
+        Assert.Equal(Skyhollow.UI.Widgets.UIIconReferencesContents.WishOrbIconPrefix + "SuperRare", popup.wishOrbIconRoot!.GetChild(0).GameObject.Name);
+
+        // A tap while the hero still opens its orb is not taken.
+        host.Steps.Press("OrbButton").Frames(2);
+        Assert.Equal(WishOrbScreenState.WishOrbViewShow, popup.currentScreenState);
+        Assert.Empty(popup.Cards);
+
+        int frames = 0;
+        host.Steps.WaitUntil(() => popup.currentScreenState == WishOrbScreenState.WishOrbViewIdle || ++frames < 0, "the closed orb to settle", 400);
+        Assert.True(frames >= (int)(WishOrbsPopup.DefaultOrbShowDelay * 60) - 10, frames + " frames");
+        host.Steps.Press("OrbButton").WaitUntil(() => popup.currentScreenState == WishOrbScreenState.MultiCardViewIdle, "the cards");
+        Assert.Equal(3, popup.Cards.Count);
+    }
 }
