@@ -51,6 +51,9 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
     public Button? backButton;
     public Label? chooseText;
     public Label? selectedRewardsDescription;
+
+    /// <summary>Where the card being looked at stands in the details view.</summary>
+    public Transform? selectedCardRoot;
     public GameObject? upsellRoot;
     public GameObject? upsellMessage;
     public Button? upsellCraftButton;
@@ -465,6 +468,9 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
         // While the guide names the card, the only way on is to keep it.
         backButton?.GameObject.SetActive(forcedItemIndex is null);
         ShowViews(false, false, true);
+        SetCardsInteractable(false);
+        choice.Card.OnInfoButton(false);
+        HoldSelectedCard(choice.Card);
         EquipmentNode? node = Sim.Models.Store.TowerDataStore.GetEquipmentNode(choice.Item);
         bool xp = choice.Item is WishOrbLegendaryReward.CharacterEssence or WishOrbLegendaryReward.GenericXP;
         EquipmentSlotType slot = node?.SlotType ?? (xp ? EquipmentSlotType.Power : ItemOf(choice.Item)?.Slot ?? EquipmentSlotType.Weapon);
@@ -482,8 +488,38 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
         ShowRewardList();
     }
 
+    // The card looked at stands beside its details, front up; it goes back to its place in the row after.
+    private void HoldSelectedCard(GameRewardsPopupRewardItem card)
+    {
+        if (selectedCardRoot is null) return;
+        heldCardIndex = card.Transform.GetSiblingIndex();
+        card.Transform.SetParent(selectedCardRoot, keepWorldPlacement: false);
+        if (card.GetComponent<RectTransform>() is { } rect)
+        {
+            rect.AnchorMin = rect.AnchorMax = new System.Numerics.Vector2(0.5f, 0.5f);
+            rect.AnchoredPosition = System.Numerics.Vector2.Zero;
+        }
+    }
+
+    private void ReturnHeldCard()
+    {
+        if (selectedCardRoot is null || cardListRoot is null) return;
+        for (int i = selectedCardRoot.ChildCount - 1; i >= 0; i--)
+        {
+            Transform card = selectedCardRoot.GetChild(i);
+
+            // A card taken is on its way out; only a card still on offer goes back.
+            if (card.GameObject.GetComponent<GameRewardsPopupRewardItem>() is not { } held || !possibleWishOrbRewards.Contains(held)) continue;
+            card.SetParent(cardListRoot, keepWorldPlacement: false);
+            card.SetSiblingIndex(Math.Min(heldCardIndex, cardListRoot.ChildCount - 1));
+        }
+    }
+
+    private int heldCardIndex;
+
     private void ShowRewardList()
     {
+        ReturnHeldCard();
         ShowViews(false, true, false);
         SetupRerollButton();
         discardButton?.GameObject.SetActive(hasBoughtWishOrbForItemGroup);

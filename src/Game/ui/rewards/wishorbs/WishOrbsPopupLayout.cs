@@ -58,6 +58,7 @@ public static class WishOrbsPopupLayout
                         Text("Text", 26, font, UiTexts.Get("Discard")).Fill())),
                 Ui.Node("CardView").Fill().Key("cardView").Children(
                     Text("Details", 28, font).Top(80, 150).Key("details"),
+                    Ui.Node("SelectedCard").At(40, 235, 200, 280).Key("selectedCard"),
                     Text("AllyCost", 26, font).At(440, 232, 400, 34).Active(false).Key("allyCost"),
                     Text("StatsTitle", 24, font, UiTexts.Get("WishOrbDetails_Stats")).At(290, 300, 700, 30).Active(false).Key("statsTitle"),
                     Ui.Node("Stats").At(290, 332, 700, 130).With<LayoutGroup>(g =>
@@ -99,6 +100,7 @@ public static class WishOrbsPopupLayout
             popup.rerollText = keyed.Get<Label>("rerollText");
             popup.discardButton = keyed.Get<Button>("discard");
             popup.selectedRewardsDescription = keyed.Get<Label>("details");
+            popup.selectedCardRoot = keyed["selectedCard"].Transform;
             popup.minionOnlyDisplay.Add(keyed["allyCost"]);
             popup.minionCashText = keyed.Get<Label>("allyCost");
             popup.selectRewardsStatsTitle = keyed["statsTitle"];

@@ -244,4 +244,25 @@ public class WishOrbsPopupTests
         host.Steps.Press("OrbButton").WaitUntil(() => popup.currentScreenState == WishOrbScreenState.MultiCardViewIdle, "the cards");
         Assert.Equal(3, popup.Cards.Count);
     }
+
+    [Fact]
+    public void A_cards_details_show_the_card_beside_them_and_back_puts_it_in_its_place_in_the_row()
+    {
+        using var host = new WishOrbsPopupHost();
+        host.Player.AddWishOrbs(WishOrbRarity.Rare, 1);
+        host.Open();
+        WishOrbsPopup popup = host.OpenOrb();
+        List<string> row = Shown(popup);
+        GameRewardsPopupRewardItem middle = popup.Cards[1];
+
+        PressCard(host, 1);
+        Assert.Same(popup.selectedCardRoot, middle.Transform.Parent);
+        Assert.True(host.Steps.Exists("CardView/SelectedCard/" + middle.GameObject.Name));
+        Assert.False(middle.button!.Interactable, "the card on show is not a way into its own details");
+
+        host.Steps.Press("Back").WaitUntil(() => popup.currentScreenState == WishOrbScreenState.MultiCardViewIdle, "the row again");
+        Assert.Equal(1, middle.Transform.GetSiblingIndex());
+        Assert.Equal(row, Enumerable.Range(0, popup.cardListRoot!.ChildCount).Select(i => popup.cardListRoot.GetChild(i).GameObject.GetComponent<GameRewardsPopupRewardItem>()!.itemId).ToList());
+        Assert.True(middle.button.Interactable);
+    }
 }
