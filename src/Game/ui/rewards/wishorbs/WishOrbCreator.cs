@@ -80,7 +80,7 @@ public sealed class WishOrbCreator : SimplePopupDisplay, IUpdate
         }
 
         if (!p.SpendWishOrbShards(cost)) return;
-        p.AddWishOrbs(rarity, 1);
+        p.AddWishOrbs(rarity, 1, "Craft " + rarity + " Wish Orb");
         Shell.Root.Game.instance?.audioFactory?.ExecuteTaskForEffect(Bridge.Audio.AudioEffectType.CreateWishorb);
         RefreshTexts();
         PlayerEvents.OnWishOrbCreated(new WishOrbCreatedEventData { WishOrbRarity = rarity, Shards = cost, ShardsLeft = p.Shards });

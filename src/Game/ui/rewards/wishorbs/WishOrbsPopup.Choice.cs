@@ -168,11 +168,11 @@ public sealed partial class WishOrbsPopup
         }
         else if (item != WishOrbLegendaryReward.CharacterEssence)
         {
-            p.GrantItem(item);
+            p.GrantItem(item, reason);
         }
         else if (towerBaseType is >= TowerBaseType.Torvin and < TowerBaseType.Sentry)
         {
-            p.AddTowerXpCurrency(towerBaseType, rewardQuantity);
+            p.AddTowerXpCurrency(towerBaseType, rewardQuantity, reason);
         }
         else
         {

@@ -36,6 +36,9 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
     public Button? wishOrbButton;
     public Transform? wishOrbIconRoot;
     public UITweenBase? wishOrbDisplayTweenController;
+    public UITweenBase? rewardListDisplayTweenController;
+    public UITweenBase? rewardItemDisplayTweenController;
+    public UITweenBase? upsellDisplayTweenController;
     public Button? shardOrbButton;
     public Label? shardOrbValue;
     public Label? titleText;
@@ -222,11 +225,33 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
         return null;
     }
 
+    // The closed orb's view fades in when its time comes (see the orb's delay); the card row and the single card
+    // fade in as they are shown.
     private void ShowViews(bool orb, bool cards, bool single)
     {
         wishOrbRoot?.SetActive(orb);
-        wishOrbRewardsRoot?.SetActive(cards);
-        wishOrbRewardItemRoot?.SetActive(single);
+        ShowView(wishOrbRewardsRoot, rewardListDisplayTweenController, cards);
+        ShowView(wishOrbRewardItemRoot, rewardItemDisplayTweenController, single);
+    }
+
+    private static void ShowView(GameObject? root, UITweenBase? tween, bool show)
+    {
+        if (root is null) return;
+        bool was = root.ActiveSelf;
+        root.SetActive(show);
+        if (!show || was || tween is null) return;
+        if (!tween.IsCreated()) tween.CreateTween(0f, 0f, false);
+        tween.Show(true);
+    }
+
+    public override bool IsAnimating()
+    {
+        foreach (UITweenBase? tween in new[] { wishOrbDisplayTweenController, rewardListDisplayTweenController, rewardItemDisplayTweenController, upsellDisplayTweenController })
+        {
+            if (tween is not null && !tween.IsDestroyed && tween.IsPlaying()) return true;
+        }
+
+        return base.IsAnimating();
     }
 
     /// <summary>
@@ -565,7 +590,7 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
 
         if (canUpsell && upsellRoot is not null)
         {
-            upsellRoot.SetActive(true);
+            ShowView(upsellRoot, upsellDisplayTweenController, true);
             currentScreenState = WishOrbScreenState.UpsellViewIdle;
             flowComplete = true;
             return;

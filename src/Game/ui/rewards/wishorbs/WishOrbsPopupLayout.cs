@@ -42,7 +42,7 @@ public static class WishOrbsPopupLayout
                     Ui.Node("OpenParticles").Size(0, 0).Key("openParticles"),
                     Ui.Button("ShardOrbButton", GemColour, () => { }).Rect(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(260, 70), new Vector2(0, -80)).Key("shortcut").Children(
                         Text("Value", 28, font).Fill().Key("shortcutValue"))),
-                Ui.Node("CardsView").Fill().Key("cardsView").Children(
+                Ui.Node("CardsView").Fill().Fades().Key("cardsView").Children(
                     Text("Choose", 36, font).Top(BelowStatBar, 50).With<Label>(l => l.Sprites = UiArt.For(host).Icons).Key("choose"),
                     Ui.Node("Cards").Size(720, 300).With<LayoutGroup>(g =>
                     {
@@ -56,7 +56,7 @@ public static class WishOrbsPopupLayout
                         Text("Text", 26, font).Fill().With<Label>(l => l.Sprites = UiArt.For(host).Icons).Key("rerollText")),
                     Ui.Button("Discard", ButtonColour, () => { }).Rect(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(260, 70), new Vector2(150, -80)).Key("discard").Children(
                         Text("Text", 26, font, UiTexts.Get("Discard")).Fill())),
-                Ui.Node("CardView").Fill().Key("cardView").Children(
+                Ui.Node("CardView").Fill().Fades().Key("cardView").Children(
                     Text("Details", 28, font).Top(80, 150).Key("details"),
                     Ui.Node("SelectedCard").At(40, 235, 200, 280).Key("selectedCard"),
                     Text("AllyCost", 26, font).At(440, 232, 400, 34).Active(false).Key("allyCost"),
@@ -73,7 +73,7 @@ public static class WishOrbsPopupLayout
                         Text("Text", 28, font).Fill().Key("keepText")),
                     Ui.Button("Shard", GemColour, () => { }).Rect(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(240, 70), new Vector2(140, -80)).Key("shard").Children(
                         Text("Value", 28, font).Fill().Key("shardValue"))),
-                Ui.Node("UpsellView").Fill().Key("upsell").Children(
+                Ui.Node("UpsellView").Fill().Fades().Key("upsell").Children(
                     Text("Text", 34, font, UiTexts.Get("WishOrbUpsell")).Top(120, 80).Key("upsellText"),
                     Ui.Button("UpsellCraft", OrbColour, () => { }).Size(240, 80).Key("upsellCraft").Children(Text("Text", 28, font, UiTexts.Get("WishOrbCreator_Craft")).Fill()),
                     Ui.Button("UpsellStore", GemColour, () => { }).Rect(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(240, 80), new Vector2(0, 110)).Key("upsellStore").Children(Text("Text", 28, font, UiTexts.Get("StoreCategory_WishOrbs")).Fill()),
@@ -90,6 +90,9 @@ public static class WishOrbsPopupLayout
             popup.wishOrbButton = keyed.Get<Button>("orb");
             popup.wishOrbIconRoot = keyed["orbIcon"].Transform;
             popup.wishOrbDisplayTweenController = keyed.Get<Framework.Tweens.UITweenSequence>("orbView");
+            popup.rewardListDisplayTweenController = keyed.Get<Framework.Tweens.UITweenSequence>("cardsView");
+            popup.rewardItemDisplayTweenController = keyed.Get<Framework.Tweens.UITweenSequence>("cardView");
+            popup.upsellDisplayTweenController = keyed.Get<Framework.Tweens.UITweenSequence>("upsell");
             popup.shardOrbButton = keyed.Get<Button>("shortcut");
             popup.shardOrbValue = keyed.Get<Label>("shortcutValue");
             popup.titleText = keyed.Get<Label>("title");

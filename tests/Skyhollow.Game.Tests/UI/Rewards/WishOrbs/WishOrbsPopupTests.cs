@@ -256,6 +256,9 @@ public class WishOrbsPopupTests
         GameRewardsPopupRewardItem middle = popup.Cards[1];
 
         PressCard(host, 1);
+        Assert.True(popup.IsAnimating(), "the details fade in");
+        host.Steps.Frames(30);
+        Assert.Equal((false, 1f), (popup.IsAnimating(), popup.wishOrbRewardItemRoot!.GetComponent<CanvasGroup>()!.Alpha));
         Assert.Same(popup.selectedCardRoot, middle.Transform.Parent);
         Assert.True(host.Steps.Exists("CardView/SelectedCard/" + middle.GameObject.Name));
         Assert.False(middle.button!.Interactable, "the card on show is not a way into its own details");
