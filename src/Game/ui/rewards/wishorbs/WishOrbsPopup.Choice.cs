@@ -96,6 +96,9 @@ public sealed partial class WishOrbsPopup
         {
             shardValueText.Text = (GameRewardUtility.WishOrbValues?.GetShardValueForEquipmentRarity(choice.Rarity) ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
+
+        // The guide's card is to be kept: keep is pointed at, and pressing it takes the pointer down.
+        if (forcedItemIndex is not null && keepButton is not null) Tutorials.Flow.TutorialHighlightableSelectable.AddTo(keepButton.GameObject).Highlight(Tutorials.Flow.Tutorial.config, false);
     }
 
     /// <summary>Keeps or shatters the card on show; the first pick of an orb consumes it.</summary>
