@@ -26,10 +26,22 @@ public sealed class UIIconReferences : Behaviour, IAwake, IDestroy
     public Dictionary<ProfileModel.WishOrbRarity, Color> wishOrbRarityColors = new();
     public Dictionary<string, string> chestTypePrefabs = new(StringComparer.Ordinal);
     public Dictionary<ProfileModel.WishOrbRarity, string> wishOrbRarityIconPrefab = new();
+    public Dictionary<ProfileModel.WishOrbRarity, string> wishOrbContainerPrefabs = new();
     public Dictionary<EquipmentRarity, QZMaterialSet> rarityLockedMaterialSets = new();
     public Dictionary<EquipmentRarity, QZMaterialSet> rarityUnlockedMaterialSets = new();
     public Dictionary<EquipmentRarity, UiMaterial> powersRarityMaterial = new();
     public Dictionary<EquipmentRarity, Color> equipmentRarityColors = new();
+
+    /// <summary>Reward-card templates by item slot: the normal, the premium and the Rudu card of each slot.</summary>
+    public Dictionary<EquipmentSlotType, string> itemTypeCardPrefabs = new();
+    public Dictionary<EquipmentSlotType, string> itemTypePremiumCardPrefabs = new();
+    public Dictionary<EquipmentSlotType, string> itemTypeRuduCardPrefabs = new();
+    public Dictionary<EquipmentRarity, string> currencyTypeCardPrefabs = new();
+    public Dictionary<EquipmentRarity, string> itemRarityBackgrounds = new();
+    public Dictionary<EquipmentRarity, string> itemRarityParticles = new();
+    public Dictionary<EquipmentItemType, string> equipmentTypeSprites = new();
+    public string? itemNewStatusPrefab;
+    public string? itemCurrentCounterPrefab;
 
     /// <summary>The currency rewards' pictures; empty until the scene holding the registry fills it.</summary>
     public RewardIconReferences rewardIconRefs = new();
@@ -62,6 +74,14 @@ public sealed class UIIconReferences : Behaviour, IAwake, IDestroy
         return null;
     }
 
+    /// <summary>The template id of the large orb a rarity is crafted into, or none after a logged error.</summary>
+    public string? GetWishOrbContainerPrefab(ProfileModel.WishOrbRarity type)
+    {
+        if (wishOrbContainerPrefabs.TryGetValue(type, out string? id)) return id;
+        DebugLog.LogErrorFormat("Failed to find wish orb container for type '{0}'", type);
+        return null;
+    }
+
     public Color GetOutlineColourForVumble(VumbleBaseType key)
     {
         if (vumbleOutlineColourSet.TryGetValue(key, out Color colour)) return colour;
@@ -78,6 +98,38 @@ public sealed class UIIconReferences : Behaviour, IAwake, IDestroy
     /// <summary>The button look of an item's rarity: the locked table's for an item not yet seen, else the unlocked one's; none when missing.</summary>
     public QZMaterialSet? GetMaterialSetForRarity(EquipmentRarity rarity, bool locked) =>
         (locked ? rarityLockedMaterialSets : rarityUnlockedMaterialSets).TryGetValue(rarity, out QZMaterialSet? set) ? set : null;
+
+    /// <summary>The card of an item's slot and rarity: a premium or Rudu card of the slot where one exists, else the slot's own; none after a logged error.</summary>
+    public string? GetItemTypeCardPrefab(EquipmentSlotType slot, EquipmentRarity rarity)
+    {
+        Dictionary<EquipmentSlotType, string>? special = rarity switch
+        {
+            EquipmentRarity.Premium => itemTypePremiumCardPrefabs,
+            EquipmentRarity.Rudu => itemTypeRuduCardPrefabs,
+            _ => null,
+        };
+        if (special is not null && special.TryGetValue(slot, out string? id)) return id;
+        if (itemTypeCardPrefabs.TryGetValue(slot, out id)) return id;
+        DebugLog.LogErrorFormat("Failed to find reward card for slot '{0}'", slot);
+        return null;
+    }
+
+    /// <summary>The card of an amount of currency (hero or generic XP) of a rarity; none after a logged error.</summary>
+    public string? GetCurrencyTypeCardPrefab(EquipmentRarity rarity)
+    {
+        if (currencyTypeCardPrefabs.TryGetValue(rarity, out string? id)) return id;
+        DebugLog.LogErrorFormat("Failed to find currency card for rarity '{0}'", rarity);
+        return null;
+    }
+
+    /// <summary>A rarity's card background; none leaves the card's own art.</summary>
+    public string? GetItemRarityBackground(EquipmentRarity rarity) => itemRarityBackgrounds.TryGetValue(rarity, out string? id) ? id : null;
+
+    /// <summary>A rarity's card particles; the lower rarities have none.</summary>
+    public string? GetItemRarityParticles(EquipmentRarity rarity) => itemRarityParticles.TryGetValue(rarity, out string? id) ? id : null;
+
+    /// <summary>The picture of an item type; none leaves the card's own art.</summary>
+    public string? GetEquipmentTypeSprite(EquipmentItemType type) => equipmentTypeSprites.TryGetValue(type, out string? id) ? id : null;
 
     public UiMaterial? GetMaterialForPowerRarity(EquipmentRarity rarity) =>
         powersRarityMaterial.TryGetValue(rarity, out UiMaterial? material) ? material : null;

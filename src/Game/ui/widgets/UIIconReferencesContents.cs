@@ -44,6 +44,9 @@ public static class UIIconReferencesContents
             string template = WishOrbIconPrefix + rarity;
             if (!host.Templates.Contains(template)) host.Templates.Register(template, go => WishOrbIcon(go, icon));
             refs.wishOrbRarityIconPrefab[rarity] = template;
+
+            // The creator's large orb is the orb's own picture, drawn to the size of its place.
+            refs.wishOrbContainerPrefabs[rarity] = template;
         }
 
         // The currency rewards' pictures: the icons the shipped UI art draws for them.
@@ -64,6 +67,8 @@ public static class UIIconReferencesContents
             refs.rarityLockedMaterialSets[rarity] = Set("RarityLocked" + rarity, LockedTint);
             refs.powersRarityMaterial[rarity] = new UiMaterial("PowerRarity" + rarity, colour);
         }
+
+        Rewards.WishOrbs.RewardCardTemplates.Fill(refs, host);
     }
 
     private static QZMaterialSet Set(string name, Color colour) => new()

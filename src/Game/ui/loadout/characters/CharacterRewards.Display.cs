@@ -152,7 +152,7 @@ public sealed partial class CharacterRewards
         if (itemRoot is not null)
         {
             // The same card the wish orbs deal, with the popup's own name text taking the item's name.
-            GameRewardsPopupRewardItem card = WishOrbsPopup.CreateRewardItem(UiTexts.Manager, itemName, node.Rarity, node.SlotType, itemRoot, false, 0, null, towerNameText);
+            GameRewardsPopupRewardItem card = WishOrbsPopup.CreateRewardItem(Widgets.UIIconReferences.Instance, UiTexts.Manager, itemName, node.Rarity, node.SlotType, itemRoot, false, 0, null, towerNameText);
             if (card.button is not null) card.button.Enabled = false;
             card.ShowInstant();
         }

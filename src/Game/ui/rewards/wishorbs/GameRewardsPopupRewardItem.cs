@@ -131,15 +131,17 @@ public sealed class GameRewardsPopupRewardItem : Behaviour, IAwake, IEnable, IUp
 
     public void ShowInfoButton(bool show) => infoButton?.GameObject.SetActive(show);
 
-    /// <summary>The rarity's look: the animation's rarity, its colour on the tinted parts, its material on the rest.</summary>
+    /// <summary>The rarity's look: the animation's rarity, the registry's colour on the tinted parts, its unlocked material on the rest.</summary>
     public void SetupForRarity(EquipmentRarity rarity)
     {
         cardAnim?.SetInteger(ShowTypeParameter, (int)rarity);
-        Color colour = GameRewardsPopupLook.ForRarity(rarity);
+        UIIconReferences? icons = UIIconReferences.Instance;
+        QZMaterialSet set = icons?.GetMaterialSetForRarity(rarity, false) ?? RarityMaterialSet(rarity);
+        Color colour = icons is not null ? icons.GetColourForRarity(rarity) : GameRewardsPopupLook.ForRarity(rarity);
         colour = new Color(colour.R, colour.G, colour.B, 255);
         foreach (Image image in imagesForColor) image.Color = colour;
-        foreach (Image image in imagesForRarityMaterial) image.Color = colour;
-        QZMaterialSet set = RarityMaterialSet(rarity);
+        Color face = set.Normal?.Tint ?? colour;
+        foreach (Image image in imagesForRarityMaterial) image.Color = face;
         foreach (QZButton styled in buttonsForRarityMaterial) styled.ButtonMaterial = set;
     }
 

@@ -7,6 +7,7 @@ using Skyhollow.Progression.Loot;
 using Skyhollow.Progression.Player;
 using Skyhollow.Progression.Profile;
 using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Tweens;
 using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Store;
 using Skyhollow.UI.Widgets;
@@ -31,6 +32,11 @@ public sealed class WishOrbCreator : SimplePopupDisplay, IUpdate
     public Label? moreShardsNeededValue;
     public Slider? progressSlider;
     public Label? progressText;
+    public Transform? selectedWishOrbRoot;
+    public UITweenBase? selectedWishOrbTween;
+
+    /// <summary>The craft effect's template: shards drawn from the counter into the orb.</summary>
+    public string? createWishorbEffect;
     public System.Func<SkyhollowPlayer?> player = static () => PlayerService.Instance?.Player;
 
     public ProfileModel.WishOrbRarity selectedWishOrbRarity { get; private set; }
@@ -74,10 +80,23 @@ public sealed class WishOrbCreator : SimplePopupDisplay, IUpdate
         }
 
         if (!p.SpendWishOrbShards(cost)) return;
-        p.AddWishOrbs(rarity, 1);
+        p.AddWishOrbs(rarity, 1, "Craft " + rarity + " Wish Orb");
         Shell.Root.Game.instance?.audioFactory?.ExecuteTaskForEffect(Bridge.Audio.AudioEffectType.CreateWishorb);
         RefreshTexts();
         PlayerEvents.OnWishOrbCreated(new WishOrbCreatedEventData { WishOrbRarity = rarity, Shards = cost, ShardsLeft = p.Shards });
+        PlayCraftEffect(cost);
+    }
+
+    // A copy of the effect under the orb's place, its particles flying into the orb.
+    private void PlayCraftEffect(int cost)
+    {
+        if (string.IsNullOrEmpty(createWishorbEffect) || selectedWishOrbRoot?.Parent is not { } parent) return;
+        if (!Host.Templates.Contains(createWishorbEffect)) throw new System.InvalidOperationException(kScreenName + ": the craft effect \"" + createWishorbEffect + "\" is not registered.");
+        GameObject made = Host.Templates.Instantiate(createWishorbEffect, parent);
+        made.SetActive(true);
+        if (made.GetComponent<StorePurchaseEffect>() is not { } effect) return;
+        effect.customAttractPoint = selectedWishOrbRoot;
+        effect.Purchased(cost);
     }
 
     protected override void OnCreated()
@@ -144,6 +163,21 @@ public sealed class WishOrbCreator : SimplePopupDisplay, IUpdate
         buttonRight?.GameObject.SetActive(selectedWishOrbRarity != ProfileModel.WishOrbRarity.Epic);
         foreach (WishOrbTargetRoot tile in wishOrbUiTargets) tile.highlightEffect?.SetActive(tile.orbType == selectedWishOrbRarity);
         RefreshTexts();
+        ShowSelectedOrb();
+    }
+
+    // The large orb of the selected rarity; a rarity without one keeps the orb shown before.
+    private void ShowSelectedOrb()
+    {
+        if (selectedWishOrbRoot is null || UIIconReferences.Instance?.GetWishOrbContainerPrefab(selectedWishOrbRarity) is not { } template || !Host.Templates.Contains(template)) return;
+        for (int i = selectedWishOrbRoot.ChildCount - 1; i >= 0; i--) selectedWishOrbRoot.GetChild(i).GameObject.Destroy();
+        GameObject orb = Host.Templates.Instantiate(template, selectedWishOrbRoot);
+        orb.Layer = selectedWishOrbRoot.GameObject.Layer;
+        if (selectedWishOrbTween is not null)
+        {
+            if (!selectedWishOrbTween.IsCreated()) selectedWishOrbTween.CreateTween(0f, 0f, false);
+            selectedWishOrbTween.Show(true);
+        }
     }
 
     private void RefreshTexts()

@@ -20,6 +20,7 @@ public static class WishOrbCreatorLayout
     public static void Register(EngineHost host, Font? font)
     {
         System.ArgumentNullException.ThrowIfNull(host);
+        if (!host.Templates.Contains(CraftEffectTemplate)) host.Templates.Register(CraftEffectTemplate, CraftEffect);
         host.Scenes.Register(SceneNames.UI_WishOrbCreator, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, SceneNames.UI_WishOrbCreator, 10);
@@ -43,6 +44,7 @@ public static class WishOrbCreatorLayout
                 Ui.Node("Progress").Pin(BootAnchors.TopCentre, 0, 380, 600, 30).Image(WishOrbsPopupLayout.CardColour).With<Slider>(s => s.Interactable = false).Key("slider"),
                 Text("ProgressText", 26, font).Pin(BootAnchors.TopCentre, 0, 420, 600, 40).Key("progress"),
                 Text("MoreShards", 26, font).Pin(BootAnchors.TopCentre, 0, 470, 600, 40).Active(false).Key("more"),
+                Ui.Node("SelectedOrb").Pin(BootAnchors.TopCentre, -260, 530, 100, 100).Pops().Key("orb"),
                 Ui.Button("Craft", WishOrbsPopupLayout.ButtonColour, () => { }).Pin(BootAnchors.TopCentre, 0, 540, 300, 80).Key("craft").Children(
                     Text("Text", 30, font).Fill().Key("craftText")))
                 .Build(canvas.GameObject, keyed);
@@ -57,6 +59,9 @@ public static class WishOrbCreatorLayout
             creator.moreShardsNeededValue = keyed.Get<Label>("more");
             creator.createWishOrbButton = keyed.Get<Button>("craft");
             creator.createWishOrbButtonText = keyed.Get<Label>("craftText");
+            creator.selectedWishOrbRoot = keyed["orb"].Transform;
+            creator.selectedWishOrbTween = keyed.Get<Framework.Tweens.UITweenSequence>("orb");
+            creator.createWishorbEffect = CraftEffectTemplate;
             for (var rarity = ProfileModel.WishOrbRarity.Common; rarity <= ProfileModel.WishOrbRarity.Epic; rarity++)
             {
                 string name = rarity.ToString();
@@ -68,6 +73,23 @@ public static class WishOrbCreatorLayout
                 creator.wishOrbUiTargets.Add(tile);
             }
         });
+    }
+
+    public const string CraftEffectTemplate = "WishOrbCreator_CraftEffect";
+
+    // Shards burst from the shard counter and fly into the crafted orb.
+    private static void CraftEffect(GameObject go)
+    {
+        go.AddComponent<RectTransform>();
+        ParticleEffect particles = go.AddComponent<ParticleEffect>();
+        particles.PlayOnEnable = false;
+        particles.StartColor = WishOrbsPopupLayout.GemColour;
+        particles.StartLifetime = 1f;
+        go.AddComponent<Bridge.Display.ParticleAttractorFrontendUI>().particleAttraction = Bridge.Display.ParticleAttractorFrontendUI.ParticleAttraction.Custom;
+        Store.StorePurchaseParticleBurstEffect effect = go.AddComponent<Store.StorePurchaseParticleBurstEffect>();
+        effect.particles = particles;
+        effect.startingPositionOverride = Store.StorePurchaseEffect.ParticleAttraction.Shards;
+        effect.lifespan = 1f;
     }
 
     private static UiNode Text(string name, float size, Font? font, string text = "") =>

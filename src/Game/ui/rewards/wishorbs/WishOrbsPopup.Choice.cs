@@ -96,6 +96,9 @@ public sealed partial class WishOrbsPopup
         {
             shardValueText.Text = (GameRewardUtility.WishOrbValues?.GetShardValueForEquipmentRarity(choice.Rarity) ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
+
+        // The guide's card is to be kept: keep is pointed at, and pressing it takes the pointer down.
+        if (forcedItemIndex is not null && keepButton is not null) Tutorials.Flow.TutorialHighlightableSelectable.AddTo(keepButton.GameObject).Highlight(Tutorials.Flow.Tutorial.config, false);
     }
 
     /// <summary>Keeps or shatters the card on show; the first pick of an orb consumes it.</summary>
@@ -168,11 +171,11 @@ public sealed partial class WishOrbsPopup
         }
         else if (item != WishOrbLegendaryReward.CharacterEssence)
         {
-            p.GrantItem(item);
+            p.GrantItem(item, reason);
         }
         else if (towerBaseType is >= TowerBaseType.Torvin and < TowerBaseType.Sentry)
         {
-            p.AddTowerXpCurrency(towerBaseType, rewardQuantity);
+            p.AddTowerXpCurrency(towerBaseType, rewardQuantity, reason);
         }
         else
         {
@@ -192,7 +195,8 @@ public sealed partial class WishOrbsPopup
         wishOrbItemRnd = new Random(WishOrbSeeds.SeedFor(p, wishOrbType));
         ConsumeWishOrb(WishOrbItemConsumptionMethod.Shard, wishOrbType, 0, "Orb Shortcut", 1, rarity, wishOrbItemRnd.Next(), TowerBaseType.Minion);
         currentScreenState = WishOrbScreenState.HideCurrentView;
-        StartRoutine(AfterEffect(PlayConsumeParticles(GetConsumeEffectPrefab(WishOrbItemConsumptionMethod.Shard, rarity)), NextOrbOrEnd));
+        // The next orb shows at once: the hero has no opening to play for an orb never opened.
+        StartRoutine(AfterEffect(PlayConsumeParticles(GetConsumeEffectPrefab(WishOrbItemConsumptionMethod.Shard, rarity)), () => NextOrbOrEnd(0f)));
     }
 
     private void GoToStoreForGems(string reason)

@@ -89,7 +89,21 @@ public sealed partial class WishOrbsPopup
         made.Name = towerName;
         if (made.GetComponent<FrontendTowerButton>() is not { } button || TowerDataStore.GetTowerUpgradeLayout(towerName) is not { } layout) return;
         button.TowerId = towerName;
-        if (button.Icon is not null && !string.IsNullOrEmpty(layout.shopIcon) && UiArt.For(Host).Icon(layout.shopIcon) is { IsEmpty: false } look) look.ApplyTo(button.Icon);
+        if (button.ButtonStyleUpdater is { } styled && !string.IsNullOrEmpty(layout.shopButtonStyle))
+        {
+            QZButtonStyle shared = UiArt.For(Host).ButtonStyle;
+            if (QZButtonStyleTable.For(Host).Style(layout.shopButtonStyle, shared, kScreenName) is { } own)
+            {
+                styled.ButtonStyle = own;
+                styled.TriggerNormalState();
+            }
+        }
+
+        if (button.Icon is not null && !string.IsNullOrEmpty(layout.shopIcon) && UiArt.For(Host).Icon(layout.shopIcon) is { IsEmpty: false } look)
+        {
+            // Drawn in the button's own cell: the row of heroes is a fixed grid.
+            look.ApplyTo(button.Icon);
+        }
     }
 
     // Heroes are the base types from Torvin to the last hero: not allies, sentries, the environment or powers.

@@ -99,6 +99,7 @@ public sealed partial class WishOrbsPopup
     {
         OrbOpened();
         if (forcedItemIndex is { } forced && forced >= 0 && forced < possibleWishOrbRewards.Count && possibleWishOrbRewards[forced].button?.GetComponent<TutorialHighlightableSelectable>() is { } highlight) highlight.RemoveHighlight();
+        keepButton?.GetComponent<TutorialHighlightableSelectable>()?.RemoveHighlight();
         ClearForcedItemIndex();
         SetCardsInteractable(currentScreenState == WishOrbScreenState.MultiCardViewIdle);
     }

@@ -12,6 +12,7 @@ using Skyhollow.Services.Settings;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.TowerGraph.Nodes;
 using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Tweens;
 using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 using Random = Skyhollow.Foundation.Random;
@@ -33,6 +34,11 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
     public GameObject? wishOrbRewardsRoot;
     public GameObject? wishOrbRewardItemRoot;
     public Button? wishOrbButton;
+    public Transform? wishOrbIconRoot;
+    public UITweenBase? wishOrbDisplayTweenController;
+    public UITweenBase? rewardListDisplayTweenController;
+    public UITweenBase? rewardItemDisplayTweenController;
+    public UITweenBase? upsellDisplayTweenController;
     public Button? shardOrbButton;
     public Label? shardOrbValue;
     public Label? titleText;
@@ -48,6 +54,9 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
     public Button? backButton;
     public Label? chooseText;
     public Label? selectedRewardsDescription;
+
+    /// <summary>Where the card being looked at stands in the details view.</summary>
+    public Transform? selectedCardRoot;
     public GameObject? upsellRoot;
     public GameObject? upsellMessage;
     public Button? upsellCraftButton;
@@ -67,6 +76,12 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
     private CardChoice? selected;
     private bool viewedLegendaryWarning;
     private int popupCanvasDepth;
+
+    // When the closed orb shows after the hero's opening animation: seconds of unscaled time, none while shown.
+    private double? orbShowAt;
+
+    /// <summary>How long the hero's opening animation plays before a closed orb shows.</summary>
+    public const float DefaultOrbShowDelay = 1.8333f;
 
     /// <summary>Item ids no roll of this popup may give: the loot blacklist as the popup was made.</summary>
     private string[] blacklistedItems = Array.Empty<string>();
@@ -181,6 +196,7 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
 
         totalOrbCount = pendingOrbCounts.Sum();
         TakeTutorialPresentation();
+        if (wishOrbDisplayTweenController is { } orbTween && !orbTween.IsCreated()) orbTween.CreateTween(0f, 0f, false);
         if (TakeNextOrb() is not { } orb)
         {
             UISceneManager.instance?.StartMoveBack(null, null);
@@ -189,8 +205,12 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
 
         backButton?.GameObject.SetActive(false);
         SetUpHeroOverlay();
+        if (!string.IsNullOrEmpty(heroCharacterPrefab)) HeroOverlay.instance?.SetAnimationTrigger(OpenWishOrbTrigger);
         ShowPendingWishOrb(orb);
     }
+
+    public const string OpenWishOrbTrigger = "OpenWishOrb";
+    public const string NewWishOrbTrigger = "NewWishOrb";
 
     /// <summary>The highest rarity with an orb left in the popup's snapshot, counted down.</summary>
     private ProfileModel.WishOrbRarity? TakeNextOrb()
@@ -205,14 +225,40 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
         return null;
     }
 
+    // The closed orb's view fades in when its time comes (see the orb's delay); the card row and the single card
+    // fade in as they are shown.
     private void ShowViews(bool orb, bool cards, bool single)
     {
         wishOrbRoot?.SetActive(orb);
-        wishOrbRewardsRoot?.SetActive(cards);
-        wishOrbRewardItemRoot?.SetActive(single);
+        ShowView(wishOrbRewardsRoot, rewardListDisplayTweenController, cards);
+        ShowView(wishOrbRewardItemRoot, rewardItemDisplayTweenController, single);
     }
 
-    public void ShowPendingWishOrb(ProfileModel.WishOrbRarity wishOrbType)
+    private static void ShowView(GameObject? root, UITweenBase? tween, bool show)
+    {
+        if (root is null) return;
+        bool was = root.ActiveSelf;
+        root.SetActive(show);
+        if (!show || was || tween is null) return;
+        if (!tween.IsCreated()) tween.CreateTween(0f, 0f, false);
+        tween.Show(true);
+    }
+
+    public override bool IsAnimating()
+    {
+        foreach (UITweenBase? tween in new[] { wishOrbDisplayTweenController, rewardListDisplayTweenController, rewardItemDisplayTweenController, upsellDisplayTweenController })
+        {
+            if (tween is not null && !tween.IsDestroyed && tween.IsPlaying()) return true;
+        }
+
+        return base.IsAnimating();
+    }
+
+    /// <summary>
+    /// Shows the closed orb of a rarity: at once in the tutorial, else once <paramref name="showDelay"/> seconds have
+    /// passed (the hero's opening animation by default), when it can be tapped open.
+    /// </summary>
+    public void ShowPendingWishOrb(ProfileModel.WishOrbRarity wishOrbType, float? showDelay = null)
     {
         currentOrbType = wishOrbType;
         currentScreenState = WishOrbScreenState.WishOrbViewShow;
@@ -223,6 +269,7 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
         ColourHeroForRarity(wishOrbType);
         wishOrbOpenParticlesRoot?.GameObject.SetActive(false);
         CreateOpenParticles(wishOrbType);
+        ShowOrbIcon(wishOrbType);
         openedOrbCount++;
         if (titleText is not null)
         {
@@ -235,6 +282,33 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
         bool shortcut = player() is { Rank: >= 10 } && wishOrbType != ProfileModel.WishOrbRarity.Legendary;
         shardOrbButton?.GameObject.SetActive(shortcut);
         if (shardOrbValue is not null) shardOrbValue.Text = Format(GameRewardUtility.WishOrbValues?.GetShardValueForEquipmentRarity(WishOrbValues.TranslateOrbRarityToEquipment(wishOrbType)) ?? 0);
+    
+        // The orb waits for the hero's animation; in the tutorial it is there at once.
+        if (tutorialActive)
+        {
+            orbShowAt = null;
+            wishOrbDisplayTweenController?.ForceShow();
+        }
+        else
+        {
+            orbShowAt = Host.Time.UnscaledTime + (showDelay ?? DefaultOrbShowDelay);
+            wishOrbDisplayTweenController?.ForceHide();
+        }
+
+        if (!string.IsNullOrEmpty(heroCharacterPrefab)) HeroOverlay.instance?.SetAnimationTrigger(OpenWishOrbTrigger);
+        if (!tutorialActive) playSound(Bridge.Audio.AudioEffectType.OpenWishorbCanister);
+    }
+
+    // The rarity's orb picture in the orb's place, replacing the one before.
+    private void ShowOrbIcon(ProfileModel.WishOrbRarity rarity)
+    {
+        if (wishOrbIconRoot is null) return;
+        for (int i = wishOrbIconRoot.ChildCount - 1; i >= 0; i--) wishOrbIconRoot.GetChild(i).GameObject.Destroy();
+        string? template = UIIconReferences.Instance is { } icons ? icons.GetWishOrbIconPrefab(rarity) : UIIconReferencesContents.WishOrbIconPrefix + rarity;
+        if (template is null || !Host.Templates.Contains(template)) return;
+        GameObject icon = Host.Templates.Instantiate(template, wishOrbIconRoot);
+        icon.Layer = wishOrbIconRoot.GameObject.Layer;
+        if (icon.GetComponent<Engine.UI.Animation.Animator>() is { } animator) animator.SetTrigger(tutorialActive ? "ShowInstant" : "Open");
     }
 
     /// <summary>A tap on the closed orb (or the back key) opens it into its cards.</summary>
@@ -253,6 +327,14 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
         switch (currentScreenState)
         {
             case WishOrbScreenState.WishOrbViewShow:
+                if (orbShowAt is { } at)
+                {
+                    if (Host.Time.UnscaledTime < at) break;
+                    orbShowAt = null;
+                    wishOrbDisplayTweenController?.Show(true);
+                }
+
+                if (wishOrbDisplayTweenController is { } orbTween && (orbTween.IsPlaying() || orbTween.IsHidden())) break;
                 currentScreenState = WishOrbScreenState.WishOrbViewIdle;
                 break;
             case WishOrbScreenState.WishOrbViewHide:
@@ -284,7 +366,11 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
         ClearCards();
 
         // While the cards show, the hero already holds the next orb.
-        if (!rerolled && PeekNextOrb() is { } next) ColourHeroForRarity(next);
+        if (!rerolled && PeekNextOrb() is { } next)
+        {
+            if (!string.IsNullOrEmpty(heroCharacterPrefab)) HeroOverlay.instance?.SetAnimationTrigger(NewWishOrbTrigger);
+            ColourHeroForRarity(next);
+        }
         if (player() is not { } p) return;
         wishOrbItemRnd = new Random(WishOrbSeeds.SeedFor(p, wishOrbType));
         WishOrbValues values = GameRewardUtility.WishOrbValues ?? new WishOrbValues();
@@ -358,27 +444,21 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
         EquipmentRarity rarity = itemRarity ?? EquipmentRarity.Premium;
         Transform root = cardListRoot ?? Transform;
         GameRewardsPopupRewardItem card = xp
-            ? CreateXRewardItem(item, quantity, heroType, root)
-            : CreateRewardItem(UiTexts.Manager, item, rarity, ItemOf(item)?.Slot ?? EquipmentSlotType.Weapon, root, player() is { } p && !p.HasSeenItem(item), player()?.GetInventoryCountOfEquipment(item) ?? 0, popupCanvasDepth);
+            ? CreateXRewardItem(UIIconReferences.Instance, UiTexts.Manager, item, root, false, 0, popupCanvasDepth, null, quantity, heroType)
+            : CreateRewardItem(UIIconReferences.Instance, UiTexts.Manager, item, rarity, ItemOf(item)?.Slot ?? EquipmentSlotType.Weapon, root, player() is { } p && !p.HasSeenItem(item), player()?.GetInventoryCountOfEquipment(item) ?? 0, popupCanvasDepth);
+
+        if (item == WishOrbLegendaryReward.CharacterEssence) card.ShowInfoButton(false);
+
+        // The card's back lists the item's stats, as a card's back lays them.
+        if (!xp && card.statsRoot is { } stats && statsPrefabSelectedItem is { } row && UiTexts.Manager is { } loc && Sim.Models.Store.TowerDataStore.GetEquipmentNode(item) is { } node)
+        {
+            Loadout.CharacterLoadout_ItemStats.SetupStats(node, row, stats, loc, true);
+        }
 
         var choice = new CardChoice(card, item, rarity, quantity, heroType);
         choices[card] = choice;
         possibleWishOrbRewards.Add(card);
         if (card.button is not null) card.button.Clicked += () => ShowDetails(choice);
-    }
-
-    // An XP card of a legendary orb: the same card, named after what the XP is for, priced as a premium item.
-    private GameRewardsPopupRewardItem CreateXRewardItem(string item, int quantity, TowerBaseType heroType, Transform root)
-    {
-        GameRewardsPopupRewardItem card = CreateRewardItem(UiTexts.Manager, item, EquipmentRarity.Premium, EquipmentSlotType.Power, root, false, 0, popupCanvasDepth);
-        if (card.nameText is not null)
-        {
-            card.nameText.Text = item == WishOrbLegendaryReward.GenericXP ? UiTexts.Get("loadout_upgrade_genericxp") : UiTexts.Get(heroType + "XP");
-        }
-
-        if (item == WishOrbLegendaryReward.GenericXP) card.SetupGenericXpCard(quantity);
-        else card.SetupXpCard(quantity, heroType);
-        return card;
     }
 
     private void SetCardsInteractable(bool interactable)
@@ -413,6 +493,9 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
         // While the guide names the card, the only way on is to keep it.
         backButton?.GameObject.SetActive(forcedItemIndex is null);
         ShowViews(false, false, true);
+        SetCardsInteractable(false);
+        choice.Card.OnInfoButton(false);
+        HoldSelectedCard(choice.Card);
         EquipmentNode? node = Sim.Models.Store.TowerDataStore.GetEquipmentNode(choice.Item);
         bool xp = choice.Item is WishOrbLegendaryReward.CharacterEssence or WishOrbLegendaryReward.GenericXP;
         EquipmentSlotType slot = node?.SlotType ?? (xp ? EquipmentSlotType.Power : ItemOf(choice.Item)?.Slot ?? EquipmentSlotType.Weapon);
@@ -430,8 +513,38 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
         ShowRewardList();
     }
 
+    // The card looked at stands beside its details, front up; it goes back to its place in the row after.
+    private void HoldSelectedCard(GameRewardsPopupRewardItem card)
+    {
+        if (selectedCardRoot is null) return;
+        heldCardIndex = card.Transform.GetSiblingIndex();
+        card.Transform.SetParent(selectedCardRoot, keepWorldPlacement: false);
+        if (card.GetComponent<RectTransform>() is { } rect)
+        {
+            rect.AnchorMin = rect.AnchorMax = new System.Numerics.Vector2(0.5f, 0.5f);
+            rect.AnchoredPosition = System.Numerics.Vector2.Zero;
+        }
+    }
+
+    private void ReturnHeldCard()
+    {
+        if (selectedCardRoot is null || cardListRoot is null) return;
+        for (int i = selectedCardRoot.ChildCount - 1; i >= 0; i--)
+        {
+            Transform card = selectedCardRoot.GetChild(i);
+
+            // A card taken is on its way out; only a card still on offer goes back.
+            if (card.GameObject.GetComponent<GameRewardsPopupRewardItem>() is not { } held || !possibleWishOrbRewards.Contains(held)) continue;
+            card.SetParent(cardListRoot, keepWorldPlacement: false);
+            card.SetSiblingIndex(Math.Min(heldCardIndex, cardListRoot.ChildCount - 1));
+        }
+    }
+
+    private int heldCardIndex;
+
     private void ShowRewardList()
     {
+        ReturnHeldCard();
         ShowViews(false, true, false);
         SetupRerollButton();
         discardButton?.GameObject.SetActive(hasBoughtWishOrbForItemGroup);
@@ -455,14 +568,16 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
         then();
     }
 
-    private void NextOrbOrEnd()
+    private void NextOrbOrEnd() => NextOrbOrEnd(null);
+
+    private void NextOrbOrEnd(float? showDelay)
     {
         ClearCards();
         selected = null;
         backButton?.GameObject.SetActive(false);
         if (TakeNextOrb() is { } orb)
         {
-            ShowPendingWishOrb(orb);
+            ShowPendingWishOrb(orb, showDelay);
             return;
         }
 
@@ -475,7 +590,7 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
 
         if (canUpsell && upsellRoot is not null)
         {
-            upsellRoot.SetActive(true);
+            ShowView(upsellRoot, upsellDisplayTweenController, true);
             currentScreenState = WishOrbScreenState.UpsellViewIdle;
             flowComplete = true;
             return;

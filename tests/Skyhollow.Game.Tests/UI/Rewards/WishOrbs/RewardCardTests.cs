@@ -5,6 +5,7 @@ using Skyhollow.Game.Tests.UI.Loadout;
 using Skyhollow.Sim.Models.Store;
 using Skyhollow.Sim.TowerGraph.Nodes;
 using Skyhollow.UI.Rewards.WishOrbs;
+using Skyhollow.UI.Rewards;
 using Skyhollow.UI.Widgets;
 using Xunit;
 
@@ -130,5 +131,41 @@ public class RewardCardTests
         {
             TowerDataStore.SetPlayerPowerData(previous);
         }
+    }
+
+    [Theory]
+    [InlineData(EquipmentSlotType.Weapon, EquipmentRarity.Common, "RewardCard_Weapon", false)]
+    [InlineData(EquipmentSlotType.Minion, EquipmentRarity.Epic, "RewardCard_Minion", true)]
+    [InlineData(EquipmentSlotType.Trinket, EquipmentRarity.Premium, "RewardCard_Trinket_Premium", true)]
+    [InlineData(EquipmentSlotType.Weapon, EquipmentRarity.Rudu, "RewardCard_Weapon_Rudu", true)]
+    public void A_card_is_the_registrys_card_of_its_slot_and_rarity_with_the_rarity_s_colour_background_and_sparkles(EquipmentSlotType slot, EquipmentRarity rarity, string template, bool sparkles)
+    {
+        using var host = new WishOrbsPopupHost();
+        Transform root = host.Ui.Host.Scenes.CreateScene("Cards").CreateObject("Root").AddComponent<RectTransform>().Transform;
+        GameRewardsPopupRewardItem card = WishOrbsPopup.CreateRewardItem(host.Icons, null, "Blade", rarity, slot, root, true, 0);
+        GameRewardsPopupRewardItem owned = WishOrbsPopup.CreateRewardItem(host.Icons, null, "Blade", rarity, slot, root, false, 3);
+
+        Assert.Equal(template, host.Icons.GetItemTypeCardPrefab(slot, rarity));
+        Assert.Equal("BladeRewardDisplay", card.GameObject.Name);
+        Assert.Equal(host.Icons.GetColourForRarity(rarity) with { A = 255 }, card.imagesForColor[0].Color);
+        Assert.Equal(1, card.backgroundRoot!.ChildCount);
+        Assert.Equal(sparkles ? 1 : 0, card.particlesRoot!.ChildCount);
+        Assert.True(card.newBadge is { ActiveSelf: true });
+        Assert.Null(card.ownedCounter);
+        Assert.Equal(("3", null), (owned.ownedCounter?.Text, owned.newBadge));
+    }
+
+    [Fact]
+    public void A_legendary_orbs_xp_card_is_the_premium_currency_card_named_after_the_hero_or_generic_xp()
+    {
+        using var host = new WishOrbsPopupHost();
+        Transform root = host.Ui.Host.Scenes.CreateScene("Cards").CreateObject("Root").AddComponent<RectTransform>().Transform;
+        GameRewardsPopupRewardItem hero = WishOrbsPopup.CreateXRewardItem(host.Icons, UiTexts.Manager, "CharacterEssence", root, false, 0, null, null, 40, Sim.Models.Core.TowerBaseType.Oskel);
+        GameRewardsPopupRewardItem generic = WishOrbsPopup.CreateXRewardItem(host.Icons, UiTexts.Manager, "GenericXP", root, false, 0, null, null, 20, Sim.Models.Core.TowerBaseType.Minion);
+
+        Assert.Equal((UiTexts.Get("OskelXP"), "40"), (hero.nameText!.Text, hero.xpValueDisplay!.Text));
+        Assert.Equal((UiTexts.Get("loadout_upgrade_genericxp"), "20"), (generic.nameText!.Text, generic.xpValueDisplay!.Text));
+        Assert.All(new[] { hero, generic }, c => Assert.Equal((UiTexts.Get("Premium"), 1), (c.rarityText!.Text, c.particlesRoot!.ChildCount)));
+        Assert.Equal(GameRewardsPopupLook.ForRarity(EquipmentRarity.Premium) with { A = 255 }, hero.imagesForColor[0].Color);
     }
 }

@@ -75,8 +75,10 @@ public class WishOrbCreatorTests
         try
         {
             Open(host);
+            Assert.Equal(Skyhollow.UI.Widgets.UIIconReferencesContents.WishOrbIconPrefix + "Uncommon", OrbShown(host));
             host.Steps.Press("Craft").Frames(1);
             Assert.Equal((150, 1), (host.Player.Shards, host.Player.WishOrbs[WishOrbRarity.Uncommon]));
+            Assert.Equal(1, CraftEffects(host));
             Assert.Equal((100, 150), (created[0].Shards, created[0].ShardsLeft));
             Assert.Equal("Craft", host.Steps.Get<Label>("Craft/Text").Text);
             host.Steps.Press("Craft").Frames(1);
@@ -86,5 +88,27 @@ public class WishOrbCreatorTests
         {
             PlayerEvents.WishOrbCreated -= listen;
         }
+    }
+
+    // The name of what the orb's place shows now.
+    private static string? OrbShown(WishOrbsPopupHost host)
+    {
+        Skyhollow.Engine.Objects.Transform orb = Creator(host).selectedWishOrbRoot!;
+        return orb.ChildCount == 0 ? null : orb.GetChild(orb.ChildCount - 1).GameObject.Name;
+    }
+
+    private static Skyhollow.UI.Rewards.WishOrbs.WishOrbCreator Creator(WishOrbsPopupHost host) =>
+        host.Ui.Manager.TopScene?.sceneInterface as Skyhollow.UI.Rewards.WishOrbs.WishOrbCreator ?? throw new System.InvalidOperationException("the creator is not on top");
+
+    private static int CraftEffects(WishOrbsPopupHost host)
+    {
+        Skyhollow.Engine.Objects.Transform parent = Creator(host).selectedWishOrbRoot!.Parent!;
+        int count = 0;
+        for (int i = 0; i < parent.ChildCount; i++)
+        {
+            if (parent.GetChild(i).GameObject.GetComponent<Skyhollow.UI.Store.StorePurchaseEffect>() is not null) count++;
+        }
+
+        return count;
     }
 }

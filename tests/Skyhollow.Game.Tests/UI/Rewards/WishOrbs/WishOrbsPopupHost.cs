@@ -56,7 +56,12 @@ internal sealed class WishOrbsPopupHost : IDisposable
         Player.Save();
         PlayerService.Instance = service;
         BootScenes.Register(Ui.Host);
+
+        // The game's icon registry, as the game's root holds it: the cards it names are the ones the player sees.
+        Icons = UIIconReferencesContents.Create(Ui.Host.Scenes.CreateScene("WishOrbIcons").CreateObject("Icons"));
     }
+
+    public UIIconReferences Icons { get; }
 
     public UiTestHost Ui { get; }
 
@@ -104,6 +109,7 @@ internal sealed class WishOrbsPopupHost : IDisposable
         GameRewardUtility.SetWishOrbValueData(null);
         PlayerService.Instance = previousPlayers;
         UiTexts.Manager = null;
+        Icons.GameObject.Destroy();
         Ui.Dispose();
         try
         {

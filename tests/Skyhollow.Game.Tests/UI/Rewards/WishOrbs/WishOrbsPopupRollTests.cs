@@ -19,10 +19,12 @@ public class WishOrbsPopupRollTests
     [InlineData(WishOrbRarity.Common, 7)]
     [InlineData(WishOrbRarity.Rare, 1234)]
     [InlineData(WishOrbRarity.Epic, 99)]
+    [InlineData(WishOrbRarity.Legendary, 5)]
+    [InlineData(WishOrbRarity.Legendary, 42)]
     public void A_wish_orb_never_offers_a_blacklisted_item(WishOrbRarity orb, int seed)
     {
         // Half of every rarity is blacklisted: whatever rarities the roll draws, three allowed items remain.
-        string[] blacklist = Enumerable.Range(0, 5).SelectMany(r => new[] { 0, 2, 4 }.Select(i => (Sim.TowerGraph.Nodes.EquipmentRarity)r + "_" + i)).ToArray();
+        string[] blacklist = Enumerable.Range(0, 6).SelectMany(r => new[] { 0, 2, 4 }.Select(i => (Sim.TowerGraph.Nodes.EquipmentRarity)r + "_" + i)).ToArray();
         Func<string[]> previous = WishOrbsPopup.itemBlacklist;
         WishOrbsPopup.itemBlacklist = () => blacklist;
         try
@@ -34,6 +36,9 @@ public class WishOrbsPopupRollTests
             host.OpenOrb();
             Assert.Equal(3, popup.Cards.Count);
             Assert.DoesNotContain(popup.Cards, c => blacklist.Contains(c.itemId));
+
+            // The seeds are chosen so that a legendary orb offers an item too, not only XP.
+            Assert.Contains(popup.Cards, c => c.itemId.Contains('_', StringComparison.Ordinal));
         }
         finally
         {
@@ -50,7 +55,8 @@ public class WishOrbsPopupRollTests
         WishOrbsPopup popup = host.Open(new WishOrbPopupData(false));
         host.OpenOrb();
         string[] cards = popup.Cards.Select(c => c.itemId).ToArray();
-        Assert.All(popup.Cards, c => Assert.Equal(host.Player.HasSeenItem(c.itemId) ? false : true, c.newBadge!.ActiveSelf));
+        Assert.All(popup.Cards, c => Assert.Equal(!host.Player.HasSeenItem(c.itemId), c.newBadge is { ActiveSelf: true }));
+        Assert.All(popup.Cards, c => Assert.Equal(1, c.backgroundRoot!.ChildCount));
         for (int kept = 0; kept < 2; kept++)
         {
             host.Steps.Press(popup.Cards[0].GameObject.Name + "/Card")

@@ -224,4 +224,48 @@ public class WishOrbsPopupTests
         Assert.Equal(WishOrbRarity.Common, popup.currentOrbType);
         Assert.Equal(0, host.Player.WishOrbs[WishOrbRarity.Legendary]);
     }
+
+    [Fact]
+    public void The_closed_orb_shows_its_rarity_and_opens_to_a_tap_only_once_the_heros_opening_has_played()
+    {
+        using var host = new WishOrbsPopupHost();
+        host.Player.AddWishOrbs(WishOrbRarity.SuperRare, 1);
+        WishOrbsPopup popup = host.Open();
+        Assert.Equal(Skyhollow.UI.Widgets.UIIconReferencesContents.WishOrbIconPrefix + "SuperRare", popup.wishOrbIconRoot!.GetChild(0).GameObject.Name);
+
+        // A tap while the hero still opens its orb is not taken.
+        host.Steps.Press("OrbButton").Frames(2);
+        Assert.Equal(WishOrbScreenState.WishOrbViewShow, popup.currentScreenState);
+        Assert.Empty(popup.Cards);
+
+        int frames = 0;
+        host.Steps.WaitUntil(() => popup.currentScreenState == WishOrbScreenState.WishOrbViewIdle || ++frames < 0, "the closed orb to settle", 400);
+        Assert.True(frames >= (int)(WishOrbsPopup.DefaultOrbShowDelay * 60) - 10, frames + " frames");
+        host.Steps.Press("OrbButton").WaitUntil(() => popup.currentScreenState == WishOrbScreenState.MultiCardViewIdle, "the cards");
+        Assert.Equal(3, popup.Cards.Count);
+    }
+
+    [Fact]
+    public void A_cards_details_show_the_card_beside_them_and_back_puts_it_in_its_place_in_the_row()
+    {
+        using var host = new WishOrbsPopupHost();
+        host.Player.AddWishOrbs(WishOrbRarity.Rare, 1);
+        host.Open();
+        WishOrbsPopup popup = host.OpenOrb();
+        List<string> row = Shown(popup);
+        GameRewardsPopupRewardItem middle = popup.Cards[1];
+
+        PressCard(host, 1);
+        Assert.True(popup.IsAnimating(), "the details fade in");
+        host.Steps.Frames(30);
+        Assert.Equal((false, 1f), (popup.IsAnimating(), popup.wishOrbRewardItemRoot!.GetComponent<CanvasGroup>()!.Alpha));
+        Assert.Same(popup.selectedCardRoot, middle.Transform.Parent);
+        Assert.True(host.Steps.Exists("CardView/SelectedCard/" + middle.GameObject.Name));
+        Assert.False(middle.button!.Interactable, "the card on show is not a way into its own details");
+
+        host.Steps.Press("Back").WaitUntil(() => popup.currentScreenState == WishOrbScreenState.MultiCardViewIdle, "the row again");
+        Assert.Equal(1, middle.Transform.GetSiblingIndex());
+        Assert.Equal(row, Enumerable.Range(0, popup.cardListRoot!.ChildCount).Select(i => popup.cardListRoot.GetChild(i).GameObject.GetComponent<GameRewardsPopupRewardItem>()!.itemId).ToList());
+        Assert.True(middle.button.Interactable);
+    }
 }

@@ -41,7 +41,10 @@ public class WishOrbsPopupTutorialTests
         Assert.Equal(WishOrbScreenState.MultiCardViewIdle, popup.currentScreenState);
         host.Steps.Press("Uncommon_2RewardDisplay/Card").WaitUntil(() => popup.currentScreenState == WishOrbScreenState.SingleCardInfoViewIdle, "the card's details");
         Assert.False(host.Steps.Exists("Shard"), "the named card cannot be shattered");
-        host.Steps.Press("Keep").WaitUntil(() => popup.currentScreenState == WishOrbScreenState.MultiCardViewIdle, "the card list again");
+        Assert.True(host.Steps.Get<TutorialHighlightableSelectable>("Keep").IsLifted, "keep is pointed at");
+        host.Steps.Press("Keep");
+        Assert.False(host.Steps.Get<TutorialHighlightableSelectable>("Keep").IsLifted, "the press takes the pointer down");
+        host.Steps.WaitUntil(() => popup.currentScreenState == WishOrbScreenState.MultiCardViewIdle, "the card list again");
 
         // Until the next card is named nothing can be chosen, discarded or left with the back key.
         Assert.Equal(new[] { false, false }, Choosable(popup));
