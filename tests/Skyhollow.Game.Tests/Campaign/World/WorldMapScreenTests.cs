@@ -34,6 +34,7 @@ public class WorldMapScreenTests : IDisposable
     private FrontendWorld? world;
     private VumbleBeaconManager? beacon;
     private bool withRudu;
+    private bool autoNavigating;
 
     public WorldMapScreenTests()
     {
@@ -54,6 +55,7 @@ public class WorldMapScreenTests : IDisposable
             world.Adventures = adventures;
             world.Beacon = () => beacon;
             world.popups.Player = () => null;
+            world.popups.IsAutoNavigating = () => autoNavigating;
         });
         ui.RegisterPopupScene(ZoneScene);
         ui.RegisterPopupScene(SceneNames.UI_DailyDeals);
@@ -208,6 +210,22 @@ public class WorldMapScreenTests : IDisposable
         var timer = new Skyhollow.Foundation.Promises.PromiseTimer();
         ui.Manager.Services.PromiseTimer = timer;
         return timer;
+    }
+
+    // The game passing the map on its way to a screen by itself plays no unlock; the next quiet show does.
+    [Fact]
+    public void While_the_game_navigates_by_itself_a_show_plays_no_unlock()
+    {
+        LightBeacon();
+        autoNavigating = true;
+        Open();
+        Assert.False(world!.IsPlayingUnlock);
+        Assert.True(world.ShowBeaconUnlock);
+        Assert.True(world.WorldMover!.AllowInputDragging);
+
+        autoNavigating = false;
+        world.ReShow();
+        Assert.True(world.IsPlayingUnlock);
     }
 
     [Fact]

@@ -238,13 +238,16 @@ public sealed class FrontendWorld : SimplePopupDisplay, IFrontendWorld, IStart, 
         UpdateBeaconStatus(true);
         DidPreviouslyWinMap = false;
         if (opened) return;
-        if (showBeaconUnlock && !IsPlayingUnlock)
+
+        // The game on its way to a screen by itself passes the map: no unlock holds it up.
+        bool navigating = popups.IsAutoNavigating();
+        if (showBeaconUnlock && !IsPlayingUnlock && !navigating)
         {
             PlayBeaconUnlock();
             return;
         }
 
-        if (showRozaUnlock && !IsPlayingUnlock)
+        if (showRozaUnlock && !IsPlayingUnlock && !navigating)
         {
             PlayRozaUnlock();
             return;
