@@ -153,7 +153,12 @@ public static class ZoneScenes
                 Ui.Label("Text", "Frontend_Play", 24, font).Fill().With<TextLocalizer>(l => l.localizeKey = "Frontend_Play").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center)),
             Ui.Node("New").At(180, -12, 52, 24).Image(ZoneLook.NewBadge).Active(false).Key("new").Children(
                 Ui.Label("Text", "New", 16, font).Fill().With<TextLocalizer>(l => l.localizeKey = "New").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center)),
-            Ui.Node("Locked").At(-12, -12, 30, 30).Image(new Color(60, 60, 60)).Active(false).Key("locked")).Build(go, keyed);
+            Ui.Node("Locked").At(-12, -12, 30, 30).Image(new Color(60, 60, 60)).Active(false).Key("locked"),
+            Ui.Label("Progress", string.Empty, 18, font).At(172, 50, 44, 26).With<Label>(l =>
+            {
+                l.Color = Color.Black;
+                l.HorizontalAlignment = HorizontalTextAlignment.Center;
+            }).Key("progress")).Build(go, keyed);
         Ui.Node("Tails").Fill().Key("tails").Children(
             Ui.Node("Left").At(-16, 35, 16, 20).Image(ZoneLook.Callout).Active(false),
             Ui.Node("Right").At(220, 35, 16, 20).Image(ZoneLook.Callout).Active(false),
@@ -164,6 +169,7 @@ public static class ZoneScenes
         info.adventureTitle = keyed.Get<Label>("title");
         info.newObject = keyed["new"];
         info.lockedObject = keyed["locked"];
+        info.mapProgressText = keyed.Get<Label>("progress");
         go.AddComponent<AdventureInfoCanvas>();
     }
 }
