@@ -98,7 +98,7 @@ public class ZoneScreenTests
         Assert.True(host.Player.HasSeenAdventure("Tavromel"));
     }
 
-    // Each callout counts the adventure's won maps; a locked adventure and one with every map won show no count.
+    // Each callout counts the adventure's won maps and shows its skulls; a locked adventure and one with every map won show no count.
     [Fact]
     public void A_callout_counts_the_won_maps_of_an_open_unfinished_adventure_only()
     {
@@ -113,6 +113,11 @@ public class ZoneScreenTests
         Assert.Equal("1/3", host.Steps.Find("callout_Tavromel/Callout/Progress").GetComponent<Skyhollow.Engine.UI.Label>()!.Text);
         Assert.False(host.Steps.Exists("callout_Alder/Callout/Progress"));
         Assert.False(host.Steps.Exists("callout_Birch/Callout/Progress"));
+
+        // Its skulls light up to the adventure's difficulty.
+        var skulls = host.Steps.Find("callout_Tavromel/Callout/Skulls").Transform;
+        int lit = Enumerable.Range(0, skulls.ChildCount).Count(i => skulls.GetChild(i).GetChild(0).GameObject.ActiveSelf);
+        Assert.Equal(host.Adventure("Tavromel").adventureOverallDifficulty, lit);
     }
 
     [Fact]
