@@ -24,6 +24,16 @@ public sealed class GiftDelivery : Behaviour, IUpdate
     /// <summary>The screen that must be on top for gifts to be handed out.</summary>
     public ISceneInterface? homeScreen;
 
+    /// <summary>The message box template of a gift that cannot be given, opened under the given parent; the generic box without one.</summary>
+    public string? errorPopupTemplate;
+
+    public Func<Transform?>? errorPopupParent;
+
+    /// <summary>Run after a gift could not be given: the home screen's popups get their turn again.</summary>
+    public Action? afterRefused;
+
+    public const string GiftErrorPopupName = "GiftError";
+
     public Func<QZGiftChecker<QZGiftModel>?> Inbox { get; set; } = static () => Game.instance?.GiftChecker;
 
     public Func<SkyhollowPlayer?> Player { get; set; } = static () => PlayerService.Instance?.Player;
@@ -45,19 +55,29 @@ public sealed class GiftDelivery : Behaviour, IUpdate
         string? message = gift.data?.message;
         var catalogue = new PlayerWorldGiftCatalogue(player.World, id => TowerDataStore.GetPowerNode(id) is not null);
         GiftHandoutResult result = GiftHandout.HandOutNext(inbox, player, catalogue, ActiveCollectionEventId(), out GameRewards? granted);
+        if (result is GiftHandoutResult.Granted or GiftHandoutResult.Refused or GiftHandoutResult.StillRefused) RefreshHeroButtons();
         if (result == GiftHandoutResult.Granted && granted is not null)
         {
             GameRewardsPopup.ShowGrantedRewards(granted, message, GiftChestType, autoOpenChest: false);
         }
         else if (result == GiftHandoutResult.Refused)
         {
-            GenericPopup.Show(
-                new GenericPopup.Settings
-                {
-                    message = UiTexts.Get(GiftErrorKey),
-                    buttonSettings = new[] { new GenericPopup.ButtonSettings { button = GenericPopup.ButtonFlags.Ok, text = UiTexts.Get("OK") } },
-                },
-                false);
+            var settings = new GenericPopup.Settings
+            {
+                message = UiTexts.Get(GiftErrorKey),
+                buttonSettings = new[] { new GenericPopup.ButtonSettings { button = GenericPopup.ButtonFlags.Ok, text = UiTexts.Get("OK") } },
+            };
+            if (errorPopupTemplate is null) GenericPopup.Show(settings, false);
+            else GenericPopup.ShowFromPrefab(errorPopupTemplate, GiftErrorPopupName, errorPopupParent?.Invoke(), settings, null, false);
+            afterRefused?.Invoke();
         }
+    }
+
+    // A gift may hold hero XP or items: the hero menu's badges count what can be spent.
+    private void RefreshHeroButtons()
+    {
+        var buttons = new System.Collections.Generic.List<Loadout.CharacterLoadout_MainMenuButton>();
+        Host.FindObjectsOfType(buttons, false);
+        foreach (Loadout.CharacterLoadout_MainMenuButton button in buttons) button.Refresh();
     }
 }

@@ -34,6 +34,7 @@ public class WorldMapScreenTests : IDisposable
     private FrontendWorld? world;
     private VumbleBeaconManager? beacon;
     private bool withRudu;
+    private bool autoNavigating;
 
     public WorldMapScreenTests()
     {
@@ -45,6 +46,7 @@ public class WorldMapScreenTests : IDisposable
             CampaignFile.RelativePath,
             name => RoundSetFile.Read(File.ReadAllText(Path.Combine(content, "rounds", name + ".json")), name));
         FrontendOverlayLayout.Register(ui.Host, null);
+        FrontendWorldLayout.RegisterBoxes(ui.Host, null);
         ui.Host.Scenes.Register(SceneNames.MainMenu, scene =>
         {
             world = FrontendWorldLayout.Build(scene.CreateObject("World"), scene, Data(withRudu), null);
@@ -53,6 +55,7 @@ public class WorldMapScreenTests : IDisposable
             world.Adventures = adventures;
             world.Beacon = () => beacon;
             world.popups.Player = () => null;
+            world.popups.IsAutoNavigating = () => autoNavigating;
         });
         ui.RegisterPopupScene(ZoneScene);
         ui.RegisterPopupScene(SceneNames.UI_DailyDeals);
@@ -113,6 +116,35 @@ public class WorldMapScreenTests : IDisposable
         Assert.False(world.IsInMainMenu);
         Assert.False(world.WorldMover!.WorldMovementEnabled);
         Assert.False(FrontendWorldOverlay.instance is { IsShown: true });
+    }
+
+    // The selected zone's sparks hover over its keep; panning to the next zone moves them there. The floating
+    // enemies and the side bar give way to the intro portal while it plays.
+    [Fact]
+    public void The_selected_zone_glows_until_the_camera_moves_on_and_the_portal_clears_the_sky_and_the_bar()
+    {
+        Open();
+        Skyhollow.Engine.UI.Animation.Animator effects = world!.worldZoneFXAnimator!;
+        WorldPropDrawer props = world.Transform.Parent!.GameObject.GetComponentInChildren<WorldPropDrawer>()!;
+        Assert.True(effects.GetBool("Ice"));
+        Assert.True(props.GroupShown(WorldLocationEffects.GroupBase));
+        Assert.False(props.GroupShown(WorldLocationEffects.GroupBase + 1));
+
+        new InputDriver(ui.Platform.Script).Drag(new Vector2(1000, 250), new Vector2(700, 550), steps: 30);
+        ui.FramesUntil(() => world.CurrentLocation?.GameObject.Name == "Grasslands", 200);
+        Assert.False(effects.GetBool("Ice"));
+        Assert.True(effects.GetBool("Grasslands"));
+        Assert.True(props.GroupShown(WorldLocationEffects.GroupBase + 1));
+        world.ClearSelection(false);
+        Assert.False(effects.GetBool("Grasslands"));
+
+        Assert.True(world.vumblesRoot!.ActiveSelf);
+        world.IsShowingPortal = true;
+        Assert.False(world.vumblesRoot.ActiveSelf);
+        Assert.Equal(eStatBarType.ForceHidden, world.GetStatsBarType());
+        world.IsShowingPortal = false;
+        Assert.True(world.vumblesRoot.ActiveSelf);
+        Assert.Equal(eStatBarType.Active, world.GetStatsBarType());
     }
 
     [Fact]
@@ -180,6 +212,22 @@ public class WorldMapScreenTests : IDisposable
         return timer;
     }
 
+    // The game passing the map on its way to a screen by itself plays no unlock; the next quiet show does.
+    [Fact]
+    public void While_the_game_navigates_by_itself_a_show_plays_no_unlock()
+    {
+        LightBeacon();
+        autoNavigating = true;
+        Open();
+        Assert.False(world!.IsPlayingUnlock);
+        Assert.True(world.ShowBeaconUnlock);
+        Assert.True(world.WorldMover!.AllowInputDragging);
+
+        autoNavigating = false;
+        world.ReShow();
+        Assert.True(world.IsPlayingUnlock);
+    }
+
     [Fact]
     public void The_beacons_unlock_glides_to_it_with_the_input_locked_and_a_focus_that_cuts_in_still_gives_the_input_back()
     {
@@ -236,7 +284,22 @@ public class WorldMapScreenTests : IDisposable
         player.Profile.progress.hasUnlockedRoza = seen;
         var timer = new Skyhollow.Foundation.Promises.PromiseTimer();
         ui.Manager.Services.PromiseTimer = timer;
-        Open();
+
+        // The place reads the same player as the map, as in the game, so it must not mark itself seen first.
+        Skyhollow.UI.Events.Roza.Frontend.RozaServices.PlayerSource = () => player;
+        try
+        {
+            Open();
+            PlayTheRozaReveal(rank, seen, reveals, timer);
+        }
+        finally
+        {
+            Skyhollow.UI.Events.Roza.Frontend.RozaServices.PlayerSource = null!;
+        }
+    }
+
+    private void PlayTheRozaReveal(int rank, bool seen, bool reveals, Skyhollow.Foundation.Promises.PromiseTimer timer)
+    {
         Assert.Equal(reveals, world!.IsPlayingUnlock);
         if (reveals) Assert.False(world.WorldMover!.AllowInputDragging);
         bool sawReveal = false;
@@ -254,6 +317,26 @@ public class WorldMapScreenTests : IDisposable
         Assert.Equal(rank >= 10, world.RozaStatus.rozaIsUnlocked);
         Assert.True(world.WorldMover!.AllowInputDragging);
         ui.FramesUntil(() => FrontendWorldOverlay.instance!.IsShown, 200);
+    }
+
+    // A gift the game cannot give is reported in the world map's own box, over the side bar; OK closes it and the
+    // map is on top again, the gift gone from the inbox.
+    [Fact]
+    public void A_gift_that_cannot_be_given_opens_the_maps_gift_error_box_which_ok_closes()
+    {
+        var inbox = new Skyhollow.Services.Accounts.QZGiftChecker<Skyhollow.Services.Accounts.QZGiftModel>(null, 0, new[] { "operator" });
+        inbox.AddGiftLocally("odd", new Skyhollow.Services.Accounts.QZGiftModel { message = "Hm", currencies = new() { new Skyhollow.Services.Accounts.QZGiftCurrencyModel { name = "Coins", value = new Newtonsoft.Json.Linq.JValue(40) } } });
+        Open();
+        Skyhollow.UI.Rewards.GiftDelivery delivery = world!.GetComponent<Skyhollow.UI.Rewards.GiftDelivery>()!;
+        delivery.TutorialRunning = () => false;
+        delivery.Player = () => player;
+        delivery.Inbox = () => inbox;
+        ui.FramesUntil(() => ui.Manager.TopScene?.sceneName == Skyhollow.UI.Rewards.GiftDelivery.GiftErrorPopupName && !ui.Manager.IsStillChangingScreens, 300);
+        Assert.Equal(Skyhollow.UI.Widgets.UiTexts.Get(Skyhollow.UI.Rewards.GiftDelivery.GiftErrorKey), ui.Steps.Find("GiftErrorPopup/Message").GetComponent<Skyhollow.Engine.UI.Label>()!.Text);
+        Assert.Equal(0, inbox.PendingCount);
+
+        ui.Steps.Press("GiftErrorPopup/Ok");
+        ui.FramesUntil(() => ui.Manager.TopScene?.sceneInterface is FrontendWorld && !ui.Manager.IsStillChangingScreens, 300);
     }
 
     [Fact]

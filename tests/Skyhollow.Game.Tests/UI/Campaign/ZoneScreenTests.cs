@@ -98,6 +98,28 @@ public class ZoneScreenTests
         Assert.True(host.Player.HasSeenAdventure("Tavromel"));
     }
 
+    // Each callout counts the adventure's won maps and shows its skulls; a locked adventure and one with every map won show no count.
+    [Fact]
+    public void A_callout_counts_the_won_maps_of_an_open_unfinished_adventure_only()
+    {
+        using var host = new ZoneScreenHost();
+        host.Player.SetCompletedTutorial(TutorialProgress.InitialMission | TutorialProgress.FirstWishOrbMission, true);
+        host.Player.SetAdventureCompleteLevel(GameDifficulty.Easy, "Tavromel", 3, 0);
+        host.Player.SetAdventureCompleteLevel(GameDifficulty.Easy, "Birch", 2, 0);
+        host.Player.SetAdventureCompleteLevel(GameDifficulty.Easy, "Birch", 2, 1);
+
+        host.OpenZone();
+
+        Assert.Equal("1/3", host.Steps.Find("callout_Tavromel/Callout/Progress").GetComponent<Skyhollow.Engine.UI.Label>()!.Text);
+        Assert.False(host.Steps.Exists("callout_Alder/Callout/Progress"));
+        Assert.False(host.Steps.Exists("callout_Birch/Callout/Progress"));
+
+        // Its skulls light up to the adventure's difficulty.
+        var skulls = host.Steps.Find("callout_Tavromel/Callout/Skulls").Transform;
+        int lit = Enumerable.Range(0, skulls.ChildCount).Count(i => skulls.GetChild(i).GetChild(0).GameObject.ActiveSelf);
+        Assert.Equal(host.Adventure("Tavromel").adventureOverallDifficulty, lit);
+    }
+
     [Fact]
     public void A_character_is_highlighted_while_it_is_open_and_still_has_a_medal_to_win()
     {

@@ -30,6 +30,23 @@ public sealed class FrontendWorld : SimplePopupDisplay, IFrontendWorld, IStart, 
     public CalloutPositionManager? calloutManager;
     public FrontendWorldOverlay? overlay;
 
+    /// <summary>The locations' effects: one bool per location's effects id, true while that location is selected; optional.</summary>
+    public Animator? worldZoneFXAnimator;
+
+    /// <summary>The decorative enemy units floating over the map; hidden while the intro portal plays.</summary>
+    public GameObject? vumblesRoot;
+
+    /// <summary>Where the intro portal plays and where the camera ends the tutorial; the world map itself when unset.</summary>
+    public Engine.Objects.Transform? portalAnimationLocator;
+
+    public Engine.Objects.Transform? endOfTutorialLocator;
+
+    /// <summary>The message box template shown for a gift that cannot be given.</summary>
+    public string? giftErrorPopup;
+
+    /// <summary>The message box template of the rating question.</summary>
+    public string? ratingPopupPrefab;
+
     /// <summary>The popup queue run on every show.</summary>
     public WorldPopupQueue popups = new();
 
@@ -64,14 +81,24 @@ public sealed class FrontendWorld : SimplePopupDisplay, IFrontendWorld, IStart, 
 
     public WorldLocation? CurrentLocation { get; private set; }
 
-    /// <summary>Set while the first-run portal plays over the map: the side bar, callouts and popups stay away.</summary>
-    public bool IsShowingPortal { get; set; }
+    /// <summary>Set while the first-run portal plays over the map: the side bar, callouts, popups and the floating enemies stay away.</summary>
+    public bool IsShowingPortal
+    {
+        get => isShowingPortal;
+        set
+        {
+            isShowingPortal = value;
+            if (vumblesRoot is not null && vumblesRoot.ActiveSelf == value) vumblesRoot.SetActive(!value);
+        }
+    }
 
-    /// <summary>Where the camera rests while the first-run portal plays: over the Grasslands' keep.</summary>
-    public Engine.Objects.Transform? PortalAnimationLocator => GetZoneLocation(eZone.Grasslands)?.worldPosition;
+    private bool isShowingPortal;
 
-    /// <summary>Where the camera rests for the tutorial's last words over the side bar: over the Grasslands' keep, where the player started.</summary>
-    public Engine.Objects.Transform? EndOfTutorialLocator => GetZoneLocation(eZone.Grasslands)?.worldPosition;
+    /// <summary>Where the camera rests while the first-run portal plays.</summary>
+    public Engine.Objects.Transform PortalAnimationLocator => portalAnimationLocator is { IsDestroyed: false } at ? at : Transform;
+
+    /// <summary>Where the camera rests for the tutorial's last words over the side bar.</summary>
+    public Engine.Objects.Transform EndOfTutorialLocator => endOfTutorialLocator is { IsDestroyed: false } at ? at : Transform;
 
     public bool IsInMainMenu { get; private set; }
 
@@ -107,6 +134,12 @@ public sealed class FrontendWorld : SimplePopupDisplay, IFrontendWorld, IStart, 
     public SkyhollowPlayer? Player => PlayerSource();
 
     public IReadOnlyList<WorldLocation> Locations => locations;
+
+    /// <summary>
+    /// Where the map's message boxes open: on the overlay's scene, over the side bar. A box inside the map's own
+    /// scene would be taken for the map when the stack comes back to it.
+    /// </summary>
+    public static Engine.Objects.Transform? PopupParent => FrontendOverlay.instance is { IsDestroyed: false } bar ? bar.Transform : null;
 
     public static CampaignAssets? CampaignForGame() =>
         Shell.Root.Game.instance is { } game ? CampaignAssets.For(game.Host.Data.Root) : null;
@@ -162,10 +195,11 @@ public sealed class FrontendWorld : SimplePopupDisplay, IFrontendWorld, IStart, 
 
         HookRozaAnimator();
         HookBeaconAnimator();
-        foreach (WorldLocation location in locations) location.Initialise();
 
         // At most one unlock per load: the beacon's first, the Rudu place's otherwise, while its seen flag is unset.
+        // Decided before the places wake: the Rudu place opens the contest (its flag) as soon as the rank allows.
         showRozaUnlock = !showBeaconUnlock && Player is { } rozaPlayer && WorldRozaStatus.RankReached(rozaPlayer) && !rozaPlayer.Profile.progress.hasUnlockedRoza && GetRozaLocation() is not null;
+        foreach (WorldLocation location in locations) location.Initialise();
         if (Adventures is { } adventures && Player is { } player)
         {
             foreach (AdventureData adventure in adventures.GetAdventuresToShowInCallouts(player, BeaconAdventureId))
@@ -197,23 +231,30 @@ public sealed class FrontendWorld : SimplePopupDisplay, IFrontendWorld, IStart, 
         worldMover?.SetWorldMovementEnabled(true);
         if (IsShowingPortal) return;
         popups.ClearSelection = () => ClearSelection(false);
+        popups.RatingTemplate = ratingPopupPrefab;
+        popups.PopupParent = PopupParent;
         bool opened = popups.CheckForPopups(bFirstShow ? PopupCheckMode.SceneInterfaceFirstShow : PopupCheckMode.SceneInterfaceReShow, DidPreviouslyWinMap);
         CheckForAvailableFixedQuests();
         UpdateBeaconStatus(true);
         DidPreviouslyWinMap = false;
         if (opened) return;
-        if (showBeaconUnlock && !IsPlayingUnlock)
+
+        // The game on its way to a screen by itself passes the map: no unlock holds it up.
+        bool navigating = popups.IsAutoNavigating();
+        if (showBeaconUnlock && !IsPlayingUnlock && !navigating)
         {
             PlayBeaconUnlock();
             return;
         }
 
-        if (showRozaUnlock && !IsPlayingUnlock)
+        if (showRozaUnlock && !IsPlayingUnlock && !navigating)
         {
             PlayRozaUnlock();
             return;
         }
 
+        // A tutorial that holds the overlay to one button brings the bar in itself, when it wants it.
+        if (FrontendOverlay.instance is { ForcedButtonType: not null }) return;
         overlay?.MoveInButtons(eStatBarButtons.Default);
         StartRoutine(ShowCalloutsAfter(1f));
     }
@@ -276,6 +317,9 @@ public sealed class FrontendWorld : SimplePopupDisplay, IFrontendWorld, IStart, 
             .Done();
     }
 
+    /// <summary>A gift could not be given: what else waits at the start gets its turn.</summary>
+    public void CheckPopupsAfterGift() => popups.CheckForPopups(PopupCheckMode.GiftCheck, DidPreviouslyWinMap);
+
     public void UpdateRozaStatus(bool forceAnimUpdate) => roza.Update(Player, rozaAnimator, forceAnimUpdate, showRozaUnlock || rozaRevealing);
 
     /// <summary>Bound to the end of the Rudu reveal.</summary>
@@ -308,6 +352,7 @@ public sealed class FrontendWorld : SimplePopupDisplay, IFrontendWorld, IStart, 
         if (worldMover is not null) worldMover.AllowInputDragging = false;
         SetLocationTriggers(false);
         overlay?.SetForcedButton(null, disableAll: true);
+        if (FrontendOverlay.instance is { } bar) bar.ForcedButtonType = UIButtonType.None;
     }
 
     public void RestoreWorldInput()
@@ -315,6 +360,7 @@ public sealed class FrontendWorld : SimplePopupDisplay, IFrontendWorld, IStart, 
         if (worldMover is not null) worldMover.AllowInputDragging = true;
         SetLocationTriggers(true);
         overlay?.SetForcedButton(null, disableAll: false);
+        if (FrontendOverlay.instance is { } bar) bar.ForcedButtonType = null;
     }
 
     private void SetLocationTriggers(bool allow)
@@ -348,6 +394,9 @@ public sealed class FrontendWorld : SimplePopupDisplay, IFrontendWorld, IStart, 
 
     protected override bool OnGoBack() => false;
 
+    // The bar would cover the intro portal.
+    protected override eStatBarType PopupStatsType() => IsShowingPortal ? eStatBarType.ForceHidden : eStatBarType.Active;
+
     void IUpdate.Update() => UpdateBeaconStatus(false);
 
     public void UpdateBeaconStatus(bool forceAnimUpdate) => beaconStatus.Update(Beacon(), beaconAnimator, showBeaconUnlock, forceAnimUpdate);
@@ -374,8 +423,14 @@ public sealed class FrontendWorld : SimplePopupDisplay, IFrontendWorld, IStart, 
 
     public void SelectLocation(WorldLocation location)
     {
-        if (CurrentLocation is { } previous && !ReferenceEquals(previous, location)) previous.ShowInfo(false);
+        if (CurrentLocation is { } previous && !ReferenceEquals(previous, location))
+        {
+            ClearLocationFx(previous.EffectsId);
+            previous.ShowInfo(false);
+        }
+
         location.ShowInfo(true);
+        PlayLocationFX(location.EffectsId);
         CurrentLocation = location;
         if (location is WorldLocation_Zone zone)
         {
@@ -391,7 +446,46 @@ public sealed class FrontendWorld : SimplePopupDisplay, IFrontendWorld, IStart, 
         if (shouldShowZoneCallouts && worldMover is not { IsMovingToTarget: true }) ShowLocationCallouts(true);
         if (CurrentLocation is null) return;
         CurrentLocation.ShowInfo(false);
+        ClearLocationFx(CurrentLocation.EffectsId);
         CurrentLocation = null;
+    }
+
+    public void PlayLocationFX(string? effectsId) => SetLocationFx(effectsId, true);
+
+    public void ClearLocationFx(string? effectsId) => SetLocationFx(effectsId, false);
+
+    private void SetLocationFx(string? effectsId, bool on)
+    {
+        if (worldZoneFXAnimator is null || string.IsNullOrEmpty(effectsId)) return;
+        worldZoneFXAnimator.SetBool(effectsId, on);
+    }
+
+    /// <summary>
+    /// Puts the callouts away or back with their canvas; back, and once the player knows the hero screen, the
+    /// adventures' callouts show as soon as their root is really shown.
+    /// </summary>
+    public void SetCalloutsActive(bool show)
+    {
+        if (infoRootObject is not null && infoRootObject.ActiveSelf != show) infoRootObject.SetActive(show);
+        // The zone canvas's callouts go, not the canvas: the side bar on it may be what the player is sent to.
+        calloutsRoot?.SetActive(show);
+        if (!show || Player is not { } player || !player.HasCompletedTutorial(TutorialProgress.CharacterScreenIntroMission)) return;
+        StartRoutine(ShowCalloutsWhenActive());
+    }
+
+    private IEnumerator ShowCalloutsWhenActive()
+    {
+        while (infoRootObject is not null && !infoRootObject.IsDestroyed && !infoRootObject.ActiveInHierarchy) yield return null;
+        if (infoRootObject is null || infoRootObject.IsDestroyed) yield break;
+        ShowLocationCallouts(true);
+        var callouts = new List<CalloutAdventureInfo>();
+        infoRootObject.GetComponentsInChildren(callouts, includeInactive: true);
+
+        // A zone without an adventure to show keeps its callout put away.
+        foreach (CalloutAdventureInfo callout in callouts)
+        {
+            if (callout.CurrentAdventureData is not null) callout.ShowCallout(true);
+        }
     }
 
     /// <summary>

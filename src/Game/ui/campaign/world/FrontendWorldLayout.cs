@@ -26,16 +26,30 @@ public static class FrontendWorldLayout
 
     public static readonly Color DailyDealsStand = new(220, 170, 40);
 
+    /// <summary>The message boxes of a gift that cannot be given and of the rating question.</summary>
+    public const string GiftErrorTemplate = "GiftErrorPopup";
+    public const string RatingTemplate = "RatingPromptBox";
+
     public static void Register(EngineHost host, Font? font)
     {
         ArgumentNullException.ThrowIfNull(host);
         Adventure.AdventureManager.ZoneFocus ??= new WorldZoneFocus();
+        RegisterBoxes(host, font);
         host.Scenes.Register(SceneNames.MainMenu, scene =>
         {
             WorldMapData data = WorldMapFile.Load(host.Data.Root) ?? Fallback();
             GameObject worldRoot = scene.CreateObject("World");
             Build(worldRoot, scene, data, font);
         });
+    }
+
+    /// <summary>The world map's message boxes: a gift that cannot be given, and the rating question.</summary>
+    public static void RegisterBoxes(EngineHost host, Font? font)
+    {
+        UI.SystemScreens.SettingsLayout.RegisterBox(host, GiftErrorTemplate, font, UI.Framework.Widgets.GenericPopup.ButtonFlags.Ok);
+
+        // Not now comes first: the back key presses the box's first cancelling button.
+        UI.SystemScreens.SettingsLayout.RegisterBox(host, RatingTemplate, font, UI.Framework.Widgets.GenericPopup.ButtonFlags.No, UI.Framework.Widgets.GenericPopup.ButtonFlags.Ok);
     }
 
     /// <summary>Builds the world under a root object and its screen on a canvas of the scene; returns the screen.</summary>
@@ -79,17 +93,25 @@ public static class FrontendWorldLayout
         var ringShown = new System.Collections.Generic.List<WorldLocation>();
         foreach (WorldLocationData l in data.Locations)
         {
-            ringShown.Add(BuildLocation(locationsRoot, shapes, l, infoRoot, zoneCallouts, font, RingGroupBase + ringShown.Count));
+            WorldLocation built = BuildLocation(locationsRoot, shapes, l, infoRoot, zoneCallouts, font, RingGroupBase + ringShown.Count);
+            if (built.EffectsId.Length > 0) WorldLocationEffects.AddSparks(shapes, new Vector3(l.X, 0f, l.Z), l.Radius, l.Colour, WorldLocationEffects.GroupBase + ringShown.Count);
+            ringShown.Add(built);
         }
+
+        GameObject vumbles = worldRoot.CreateChild("Vumbles");
+        vumbles.AddComponent<WorldVumbles>().Build(System.Linq.Enumerable.Select(data.Locations, static l => new Vector3(l.X + (l.Radius * 1.4f), 0f, l.Z - (l.Radius * 0.8f))));
 
         foreach (WorldPath path in data.Paths) AddSailing(worldRoot, path);
 
         WorldPropDrawer props = worldRoot.CreateChild("Props").AddComponent<WorldPropDrawer>();
         props.SetShapes(shapes);
-        props.GroupShown = group => group < RingGroupBase || group - RingGroupBase >= ringShown.Count || ringShown[group - RingGroupBase].IsShowingInfo;
-
         GameObject worldObject = worldRoot.CreateChild("FrontendWorld");
         worldObject.SetActive(false);
+        Animator effects = worldObject.AddComponent<Animator>();
+        effects.Controller = WorldLocationEffects.Controller(System.Linq.Enumerable.Select(ringShown, static l => l.EffectsId));
+        props.GroupShown = group => group >= WorldLocationEffects.GroupBase
+            ? group - WorldLocationEffects.GroupBase < ringShown.Count && effects.GetBool(ringShown[group - WorldLocationEffects.GroupBase].EffectsId)
+            : group < RingGroupBase || group - RingGroupBase >= ringShown.Count || ringShown[group - RingGroupBase].IsShowingInfo;
         UIWorldMover mover = worldObject.AddComponent<UIWorldMover>();
         mover._camera = camera;
         mover.speed = PanSpeed;
@@ -112,12 +134,22 @@ public static class FrontendWorldLayout
         world.calloutsRoot = callouts;
         world.calloutManager = manager;
         world.overlay = overlay;
+        world.worldZoneFXAnimator = effects;
+        world.vumblesRoot = vumbles;
+        world.portalAnimationLocator = FocusOf(ringShown, eZone.Grasslands);
+        world.endOfTutorialLocator = FocusOf(ringShown, eZone.Grasslands);
+        world.giftErrorPopup = GiftErrorTemplate;
+        world.ratingPopupPrefab = RatingTemplate;
         world.popupDisplayCanvases = new[] { canvas };
         world.beaconAnimator = ringShown.Find(static l => l is WorldLocation_Beacon)?.GetComponent<Animator>();
         world.rozaAnimator = ringShown.Find(static l => l is Events.Roza.Frontend.Location.WorldLocation_Roza)?.GetComponent<Animator>();
 
         // Gifts are handed out while the world map is on top, each shown in the reward popup.
-        worldObject.AddComponent<Rewards.GiftDelivery>().homeScreen = world;
+        Rewards.GiftDelivery gifts = worldObject.AddComponent<Rewards.GiftDelivery>();
+        gifts.homeScreen = world;
+        gifts.errorPopupTemplate = GiftErrorTemplate;
+        gifts.errorPopupParent = static () => FrontendWorld.PopupParent;
+        gifts.afterRefused = world.CheckPopupsAfterGift;
 
         // The locations wake under a world map that exists, so their set-up finds it.
         worldObject.SetActive(true);
@@ -126,6 +158,10 @@ public static class FrontendWorldLayout
         cameraTrigger.Watch(locationsRoot);
         return world;
     }
+
+    // The portal opens, and the tutorial ends, over the Grasslands' keep, where the player starts.
+    private static Transform? FocusOf(System.Collections.Generic.List<WorldLocation> locations, eZone zone) =>
+        locations.Find(l => l is WorldLocation_Zone z && z.zone == zone)?.worldPosition;
 
     private static WorldLocation BuildLocation(GameObject parent, WorldShapes shapes, WorldLocationData l, GameObject infoRoot, GameObject zoneCallouts, Font? font, int ringGroup)
     {

@@ -60,6 +60,9 @@ public sealed class FrontendWorldOverlay : Behaviour, IAwake, IUpdate, IDestroy,
     /// <summary>The player the bar is refreshed for; the loaded player by default.</summary>
     public Func<SkyhollowPlayer?> Player { get; set; } = static () => PlayerService.Instance?.Player;
 
+    /// <summary>Whether a tutorial runs: the quests button then keeps its highlight off, not to draw the eye away.</summary>
+    public Func<bool> TutorialRunning { get; set; } = static () => Tutorials.Flow.Tutorial.IsRunning;
+
     private float targetAlpha;
     private bool mainButtons = true;
     private readonly List<Rect> blockerRects = new();
@@ -131,7 +134,7 @@ public sealed class FrontendWorldOverlay : Behaviour, IAwake, IUpdate, IDestroy,
     public void UpdateButtonStatus()
     {
         SkyhollowPlayer? player = Player();
-        questButtonHighlight?.SetActive(player is not null && player.HasNewFixedQuests);
+        questButtonHighlight?.SetActive(player is not null && !TutorialRunning() && player.HasNewFixedQuests);
         dailyRewardsContainer?.SetActive(player is not null && GameRewardUtility.AreDailyRewardsAvailable(player));
         wishOrbCreationContainer?.SetActive(GameRewardUtility.Capabilities.CanGetWishOrbs);
         // The contest's zone has its own standings button beside its play button.

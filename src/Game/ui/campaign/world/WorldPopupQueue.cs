@@ -49,7 +49,12 @@ public sealed class WorldPopupQueue
     public Action<string> Open { get; set; } = static name => UISceneManager.instance?.StartOpenPopupScene(name, null, false, false, null);
 
     /// <summary>Shows the rating question; the address comes from the rating settings only when it is an allowed store page.</summary>
-    public Action<RatingManager> ShowRating { get; set; } = ShowRatingPrompt;
+    public Action<RatingManager> ShowRating { get; set; }
+
+    /// <summary>The rating box's template and the parent it opens under; the generic box without a template.</summary>
+    public string? RatingTemplate { get; set; }
+
+    public Engine.Objects.Transform? PopupParent { get; set; }
 
     /// <summary>Opens the account backup prompt.</summary>
     public Action ShowBackupPrompt { get; set; } = static () => UI.Framework.Widgets.UI.instance?.ShowBackupPromptPopup();
@@ -57,7 +62,11 @@ public sealed class WorldPopupQueue
     /// <summary>The live events running for the player now; the live events' own answer by default.</summary>
     public Func<SkuModel?, SkyhollowPlayer, List<SkuEvent>> ActiveEvents { get; set; }
 
-    public WorldPopupQueue() => ActiveEvents = (settings, player) => System.Linq.Enumerable.ToList(SkuEventHelper.GetActiveEventsForPlayer(settings, player, SkuEventType.none, UtcNow()));
+    public WorldPopupQueue()
+    {
+        ActiveEvents = (settings, player) => System.Linq.Enumerable.ToList(SkuEventHelper.GetActiveEventsForPlayer(settings, player, SkuEventType.none, UtcNow()));
+        ShowRating = rating => ShowRatingPrompt(rating, RatingTemplate, PopupParent);
+    }
 
     /// <summary>Whether the player has won a starting hero's adventure; the campaign's answer by default.</summary>
     public Func<SkyhollowPlayer, bool> InitialCharacterUnlocked { get; set; } = HasUnlockedInitialCharacter;
@@ -182,29 +191,29 @@ public sealed class WorldPopupQueue
         return true;
     }
 
-    private static void ShowRatingPrompt(RatingManager rating)
+    private static void ShowRatingPrompt(RatingManager rating, string? template, Engine.Objects.Transform? parent)
     {
-        GenericPopup.Show(
-            new GenericPopup.Settings
+        var box = new GenericPopup.Settings
+        {
+            title = UiTexts.Get("Rating_Prompt_Title"),
+            message = UiTexts.Get("Rating_Prompt_Text"),
+            buttonSettings = new[]
             {
-                title = UiTexts.Get("Rating_Prompt_Title"),
-                message = UiTexts.Get("Rating_Prompt_Text"),
-                buttonSettings = new[]
+                new GenericPopup.ButtonSettings { button = GenericPopup.ButtonFlags.No, text = UiTexts.Get("Rating_Prompt_NotNow") },
+                new GenericPopup.ButtonSettings
                 {
-                    new GenericPopup.ButtonSettings { button = GenericPopup.ButtonFlags.No, text = UiTexts.Get("Rating_Prompt_NotNow") },
-                    new GenericPopup.ButtonSettings
+                    button = GenericPopup.ButtonFlags.Ok,
+                    text = UiTexts.Get("Rating_Prompt_Yes"),
+                    onClick = () =>
                     {
-                        button = GenericPopup.ButtonFlags.Ok,
-                        text = UiTexts.Get("Rating_Prompt_Yes"),
-                        onClick = () =>
-                        {
-                            rating.SetNeverPromptAgain(true);
-                            if (rating.GetSafeRatingUrl() is { } url) Shell.Boot.BootPlatform.Browser.Open(url);
-                            return GenericPopup.ButtonResultAction.Close;
-                        },
+                        rating.SetNeverPromptAgain(true);
+                        if (rating.GetSafeRatingUrl() is { } url) Shell.Boot.BootPlatform.Browser.Open(url);
+                        return GenericPopup.ButtonResultAction.Close;
                     },
                 },
             },
-            true);
+        };
+        if (template is null) GenericPopup.Show(box, true);
+        else GenericPopup.ShowFromPrefab(template, RatingPromptPopupName, parent, box, null, true);
     }
 }

@@ -134,13 +134,23 @@ public static class ZoneScenes
         character.SetActive(true);
     }
 
+    private const float CalloutHeight = 102f;
+
+    // The adventure's skulls: five small pips, lit up to its difficulty.
+    private static UiNode[] Skulls()
+    {
+        var pips = new UiNode[5];
+        for (int p = 0; p < pips.Length; p++) pips[p] = SkullPips.Pip("Skull" + p, new Color(90, 80, 70), new Color(220, 50, 50)).At(p * 14, 0, 12, 12);
+        return pips;
+    }
+
     // The callout is the adventure's callout display as a button: its title, its new and locked marks, and a tail under it.
     private static void BuildCallout(GameObject go, Font? font)
     {
         RectTransform rect = go.AddComponent<RectTransform>();
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.Zero;
-        rect.SizeDelta = new Vector2(220, 90);
+        rect.SizeDelta = new Vector2(220, CalloutHeight);
         rect.Pivot = new Vector2(0.5f, 1f);
         var keyed = new ScreenWiring(nameof(ZoneScenes));
         Ui.Button("Callout", ZoneLook.Callout, static () => { }).Fill().Key("callout").Children(
@@ -149,21 +159,31 @@ public static class ZoneScenes
                 l.Color = Color.Black;
                 l.HorizontalAlignment = HorizontalTextAlignment.Center;
             }).Key("title"),
-            Ui.Node("Play").At(50, 42, 120, 40).Image(ZoneLook.CalloutPlay).Key("play").Children(
+            Ui.Node("Skulls").At(75, 38, 70, 12).Key("skulls").Children(Skulls()),
+            Ui.Node("Play").At(50, 54, 120, 40).Image(ZoneLook.CalloutPlay).Key("play").Children(
                 Ui.Label("Text", "Frontend_Play", 24, font).Fill().With<TextLocalizer>(l => l.localizeKey = "Frontend_Play").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center)),
             Ui.Node("New").At(180, -12, 52, 24).Image(ZoneLook.NewBadge).Active(false).Key("new").Children(
                 Ui.Label("Text", "New", 16, font).Fill().With<TextLocalizer>(l => l.localizeKey = "New").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center)),
-            Ui.Node("Locked").At(-12, -12, 30, 30).Image(new Color(60, 60, 60)).Active(false).Key("locked")).Build(go, keyed);
+            Ui.Node("Locked").At(-12, -12, 30, 30).Image(new Color(60, 60, 60)).Active(false).Key("locked"),
+            Ui.Label("Progress", string.Empty, 18, font).At(172, 62, 44, 26).With<Label>(l =>
+            {
+                l.Color = Color.Black;
+                l.HorizontalAlignment = HorizontalTextAlignment.Center;
+            }).Key("progress")).Build(go, keyed);
         Ui.Node("Tails").Fill().Key("tails").Children(
-            Ui.Node("Left").At(-16, 35, 16, 20).Image(ZoneLook.Callout).Active(false),
-            Ui.Node("Right").At(220, 35, 16, 20).Image(ZoneLook.Callout).Active(false),
+            Ui.Node("Left").At(-16, 41, 16, 20).Image(ZoneLook.Callout).Active(false),
+            Ui.Node("Right").At(220, 41, 16, 20).Image(ZoneLook.Callout).Active(false),
             Ui.Node("Top").At(100, -16, 20, 16).Image(ZoneLook.Callout).Active(false),
-            Ui.Node("Bottom").At(100, 90, 20, 16).Image(ZoneLook.Callout).Active(false)).Build(go, keyed);
+            Ui.Node("Bottom").At(100, CalloutHeight, 20, 16).Image(ZoneLook.Callout).Active(false)).Build(go, keyed);
         keyed["tails"].AddComponent<Campaign.World.CalloutTails>();
         var info = keyed["callout"].AddComponent<Campaign.World.CalloutAdventureInfo>();
         info.adventureTitle = keyed.Get<Label>("title");
         info.newObject = keyed["new"];
         info.lockedObject = keyed["locked"];
+        info.mapProgressText = keyed.Get<Label>("progress");
+        ProgressPips skulls = keyed["skulls"].AddComponent<ProgressPips>();
+        skulls.rootPipsObject = keyed["skulls"].Transform;
+        info.difficultySkulls = skulls;
         go.AddComponent<AdventureInfoCanvas>();
     }
 }

@@ -134,8 +134,7 @@ public static partial class TutorialHelper
     {
         if (world is null) return Promise.Resolved();
         world.ShowLocationCallouts(allow);
-        // The zone canvas's callouts go, not the canvas: the side bar on it may be what the player is sent to.
-        (world.calloutsRoot ?? world.zoneCanvas?.GameObject)?.SetActive(allow);
+        world.SetCalloutsActive(allow);
         var triggers = new List<LocationTrigger>();
         world.GameObject.GetComponentsInChildren(triggers, includeInactive: true);
         foreach (LocationTrigger trigger in triggers) trigger.AllowTrigger = allow;
