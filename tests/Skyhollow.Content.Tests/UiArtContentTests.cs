@@ -10,11 +10,12 @@ namespace Skyhollow.Content.Tests;
 
 public class UiArtContentTests
 {
-    /// <summary>The icons the screens of the front end, the match, the store and the events show.</summary>
+    /// <summary>The icons the screens of the front end, the match, the loadout, the store and the events show.</summary>
     public static readonly string[] ScreenIcons =
     {
         "Coins", "Gems", "Shards", "Crystals", "Lives", "Cash", "Play", "FastForward", "Pause", "Settings", "Back", "Home", "Lock", "Star", "Chest", "Round", "Spot",
         "Tower/PlainTower", "Tower/Oskel", "Tower/Wisps", "Tower/Torvin", "Tower/Dorv", "Tower/Taffeli",
+        "New", "Equipped", "NotPurchased",
     };
 
     [Fact]
@@ -111,6 +112,7 @@ public class UiArtContentTests
     [InlineData(UiArtContent.SourceFile, "\"Coins\": \"UI/Icon/Coins\"", "\"Coinz\": \"UI/Icon/Coins\"", "ui/ui.json: 'icons', field 'Coinz': is not an icon kind, one of the controls' icons")]
     [InlineData(UiArtContent.SourceFile, "\"Tower/Oskel\": \"UI/Tower/Oskel\"", "\"Tower/\": \"UI/Tower/Oskel\"", "ui/ui.json: 'icons', field 'Tower/': is not an icon kind")]
     [InlineData(UiArtContent.SourceFile, "\"Pause\": \"UI/Icon/Pause\",", "", "ui/ui.json: '(file)', field 'icons': lacks the icon \"Pause\" that the screens show")]
+    [InlineData(UiArtContent.SourceFile, "\"Equipped\": \"UI/Icon/Equipped\",", "", "ui/ui.json: '(file)', field 'icons': lacks the icon \"Equipped\" that the screens show")]
     [InlineData(UiArtContent.SourceFile, "\"hover\": \"UI/Button/Hover\",", "", "ui/ui.json: 'button', field 'hover': is missing")]
     [InlineData(UiArtContent.SourceFile, "\"Medal/Hard\": \"UI/Medal/Hard\",", "", "ui/ui.json: '(file)', field 'icons': lacks the icon \"Medal/Hard\" that the screens show")]
     [InlineData(UiArtContent.SourceFile, "\"Power/Thunderclap\": \"UI/Power/Thunderclap\",", "", "ui/ui.json: '(file)', field 'icons': lacks the icon \"Power/Thunderclap\" that the screens show")]

@@ -20,7 +20,7 @@ public static class UiArtContent
     public const string BuiltFile = "ui/ui.json";
 
     /// <summary>The icons of controls that are not a rich-text icon kind.</summary>
-    public static readonly IReadOnlyList<string> ControlIcons = new[] { "Play", "FastForward", "Pause", "Settings", "Back", "Home", "Lock", "Chest", "Round", "Spot", "Hand", "Timer", "Gift", "Event", "Logo", "Skull", "Premium" };
+    public static readonly IReadOnlyList<string> ControlIcons = new[] { "Play", "FastForward", "Pause", "Settings", "Back", "Home", "Lock", "Chest", "Round", "Spot", "Hand", "Timer", "Gift", "Event", "Logo", "Skull", "Premium", "New", "Equipped", "NotPurchased" };
 
     /// <summary>
     /// Kinds whose icon is named by a prefix and the kind: chests by rarity and by difficulty, medals by difficulty,

@@ -128,6 +128,24 @@ public class ItemsScreenTests
         Assert.Equal(ShippedIcons.Region(host.Atlas!, CharacterLoadout_SlotIcon.LockIcon), sword.isLockedIndicator.GetComponent<Skyhollow.Engine.UI.Image>()!.Source);
     }
 
+    // The worn item carries the icon set's check mark and a newly had one its "new" mark, not the plain patches they were.
+    [Fact]
+    public void A_worn_item_shows_the_check_mark_icon_and_a_new_one_the_new_icon()
+    {
+        using var host = new Host(icons: new[] { "Item/Miscellaneous", CharacterLoadout_SlotIcon.LockIcon, TileMark.NewIcon, TileMark.EquippedIcon });
+        host.Fixture.Player.GetTowerData(host.HeroId)!.equippedItems.Add(host.Grant("Sword"));
+        host.Grant("Bow");
+        CharacterLoadout_Items screen = host.Open();
+        var sword = (CharacterLoadout_ItemButton)screen.itemList!.FindButton(host.Fixture.Name("Sword"))!;
+        var bow = (CharacterLoadout_ItemButton)screen.itemList.FindButton(host.Fixture.Name("Bow"))!;
+
+        (bool, Skyhollow.Engine.Rendering.Rect, Skyhollow.Engine.Rendering.Color) Shown(GameObject mark) =>
+            (mark.ActiveSelf, mark.GetComponent<Skyhollow.Engine.UI.Image>()!.Source, mark.GetComponent<Skyhollow.Engine.UI.Image>()!.Color);
+        Assert.Equal((true, ShippedIcons.Region(host.Atlas!, TileMark.EquippedIcon), Skyhollow.Engine.Rendering.Color.White), Shown(sword.isEquippedIndicator!));
+        Assert.False(bow.isEquippedIndicator!.ActiveSelf);
+        Assert.Equal((true, ShippedIcons.Region(host.Atlas!, TileMark.NewIcon), Skyhollow.Engine.Rendering.Color.White), Shown(bow.isNewIndicator!));
+    }
+
     [Fact]
     public void Tapping_an_item_offers_equip_which_puts_it_on_the_hero_and_returns_to_the_hero()
     {

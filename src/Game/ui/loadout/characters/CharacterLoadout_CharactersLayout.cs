@@ -88,8 +88,8 @@ public static class CharacterLoadout_CharactersLayout
             Text("Name", 22).At(4, 140, 172, 30).Key("name").Build(go, keyed);
             Ui.Node("Level").At(4, 170, 172, 28).Key("level").Children(Text("Text", 20).Fill()).Build(go, keyed);
             PartyMark.Node("Party").At(4, 4, 32, 32).Active(false).Key("party").Build(go, keyed);
-            Ui.Panel("New", MarkFill).At(140, 0, 40, 24).Active(false).Key("new").Build(go, keyed);
-            Ui.Panel("NotPurchased", PremiumFill).At(70, 60, 40, 40).Active(false).Key("notPurchased").Build(go, keyed);
+            TileMark.Node("New", TileMark.NewIcon, MarkFill).At(144, 4, 32, 32).Active(false).Key("new").Build(go, keyed);
+            TileMark.Node("NotPurchased", TileMark.NotPurchasedIcon, PremiumFill).At(70, 60, 40, 40).Active(false).Key("notPurchased").Build(go, keyed);
             Ui.Panel("NotUnlocked", LockedFill).At(70, 60, 40, 40).ArtIcon("Lock").Active(false).Key("notUnlocked").Build(go, keyed);
             Ui.Panel("Highlight", HighlightFill).Fill().With<Image>(i => i.RaycastTarget = false).Active(false).Key("highlight").Build(go, keyed);
             Ui.Panel("Badge", MarkFill).At(150, 150, 30, 30).Active(false).Key("badge").Children(Text("Count", 18).Fill()).Build(go, keyed);

@@ -1,6 +1,5 @@
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
-using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Loadout;
 
@@ -14,17 +13,5 @@ public static class PartyMark
     public const string Icon = "Round";
     public static readonly Color Fill = new(60, 200, 90);
 
-    public static UiNode Node(string name) => Ui.Node(name).With<Image>(image =>
-    {
-        image.RaycastTarget = false;
-        SpriteLook look = UiArt.For(image.Host).Icon(Icon);
-        if (look.IsEmpty)
-        {
-            image.Color = Fill;
-            return;
-        }
-
-        look.ApplyTo(image);
-        image.Color = Color.White;
-    });
+    public static UiNode Node(string name) => TileMark.Node(name, Icon, Fill);
 }

@@ -121,13 +121,13 @@ public static class CharacterLoadout_ItemsLayout
             Image face = keyed.Get<Image>("face");
             Dark("Name", 20).At(8, 8, 164, 60).Key("name").Build(go, keyed);
             Dark("Quantity", 24).At(110, 100, 64, 32).Key("quantity").Build(go, keyed);
-            Ui.Node("New").At(0, 0, 50, 22).Image(BannerFill).Active(false).Key("new").Build(go, keyed);
+            TileMark.Node("New", TileMark.NewIcon, BannerFill).At(4, 4, 28, 28).Active(false).Key("new").Build(go, keyed);
             // The item's picture under its name: an ally's shop icon, any other item its type's icon.
             Ui.Node("Icon").At(10, 72, 60, 60).With<Image>(i => i.RaycastTarget = false).Active(false).Key("icon").Build(go, keyed);
             Ui.Node("Locked").At(70, 70, 40, 40).With<Image>(i => i.RaycastTarget = false).Active(false).Key("locked").Build(go, keyed);
             if (UiArt.For(host).Icon(CharacterLoadout_SlotIcon.LockIcon) is { IsEmpty: false } padlock) padlock.ApplyTo(keyed.Get<Image>("locked"));
             else keyed.Get<Image>("locked").Color = LockedFill;
-            Ui.Node("Equipped").At(130, 0, 50, 22).Image(ActionFill).Active(false).Key("equipped").Build(go, keyed);
+            TileMark.Node("Equipped", TileMark.EquippedIcon, ActionFill).At(148, 4, 28, 28).Active(false).Key("equipped").Build(go, keyed);
             Ui.Panel("Highlight", CharacterLoadout_CharactersLayout.HighlightFill).Fill().With<Image>(i => i.RaycastTarget = false).Active(false).Key("highlight").Build(go, keyed);
             CharacterLoadout_ItemButton button = go.AddComponent<CharacterLoadout_ItemButton>();
             button.background = face;
