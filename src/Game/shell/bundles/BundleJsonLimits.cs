@@ -10,8 +10,8 @@ namespace Skyhollow.Shell.Bundles;
 /// How many JSON values a data entry of a bundle may hold for its size, checked by one streaming pass before its
 /// reader builds anything. Readers make an object or more for every value they read, each many times the few
 /// bytes a value like "{}" or "0" takes in the text, so a megabyte of them became hundreds of megabytes at load.
-/// Counting values holds what a read may make to a fixed multiple of the entry's size; shipped entries hold one
-/// value for every 10 to 70 bytes, far inside the limit.
+/// Counting values holds what a read may make to a fixed multiple of the entry's size; the largest shipped entries
+/// hold a few thousand values, far inside the limit.
 /// </summary>
 public static class BundleJsonLimits
 {

@@ -169,7 +169,7 @@ public static class MapMutatorSource
 
     /// <summary>
     /// Counts what building the set will make, each reference its sub-asset and all that one references in turn,
-    /// before anything is built; names that are not sub-assets were refused already, and a loop counts once.
+    /// before anything is built. A name that is no sub-asset counts one (it is refused just after), and a loop counts once.
     /// </summary>
     private static void CheckBuiltCount(string source, List<(string Where, string Id)> references, Dictionary<string, (int From, int To)> referencesOf, int containerFrom)
     {
