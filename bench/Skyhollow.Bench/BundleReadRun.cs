@@ -12,20 +12,29 @@ namespace Skyhollow.Bench;
 /// <summary>
 /// "bundle-read": bundles of about 9 MB at the readers' limits, read the way a loaded bundle is (the container,
 /// then each entry through the reader its asset type names), printing the time and bytes of each part: where a
-/// large bundle's cost lies.
+/// large bundle's cost lies. Then, for every asset type the game reads, a bundle at the container's limits
+/// (eight text entries of a megabyte) of that type's costliest input grown from shipped content, with the time
+/// and bytes of reading it, min and median of several runs, and the bytes read per byte of entry.
+/// Run with: dotnet run -c Release --project bench/Skyhollow.Bench -- bundle-read [RUNS] [--types-only] [--type NAME]
 /// </summary>
 internal static class BundleReadRun
 {
     public static int Run(string[] args)
     {
-        foreach (var (label, bytes) in Bundles())
+        int runs = args.Length > 1 && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out int given) && given > 0 ? given : 5;
+        if (Array.IndexOf(args, "--types-only") < 0)
         {
-            for (var i = 0; i < 3; i++)
+            foreach (var (label, bytes) in Bundles())
             {
-                Measure(label, bytes);
+                for (var i = 0; i < 3; i++)
+                {
+                    Measure(label, bytes);
+                }
             }
         }
 
+        int only = Array.IndexOf(args, "--type");
+        BundleTypeRun.Run(runs, only >= 0 && only + 1 < args.Length ? args[only + 1] : null);
         return 0;
     }
 

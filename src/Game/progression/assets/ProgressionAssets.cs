@@ -32,6 +32,9 @@ public static class ProgressionAssets
         Culture = System.Globalization.CultureInfo.InvariantCulture,
     };
 
+    // Made once: a serializer built from the settings for every template cost more than the template itself.
+    private static readonly JsonSerializer StrictSerializer = JsonSerializer.Create(Strict);
+
     public static WishOrbValues ReadWishOrbValues(string name, string json) => Guard(name, () => Plain(name, json, new WishOrbValues()));
 
     public static LootChanceLookups ReadLootChanceLookups(string name, string json) => Guard(name, () => Plain(name, json, new LootChanceLookups()));
@@ -181,7 +184,7 @@ public static class ProgressionAssets
         if (data is null) return;
         try
         {
-            JsonConvert.PopulateObject(data.ToString(Formatting.None), template, Strict);
+            PopulateFrom(data.ToString(Formatting.None), template);
         }
         catch (JsonException error)
         {
@@ -223,15 +226,13 @@ public static class ProgressionAssets
         }
     }
 
+    // Read straight from the text: a document of fields only needs no tree, nor the tree's text made again.
     private static T Plain<T>(string name, string json, T asset)
-        where T : class => Populate(name, Parse(name, json), asset);
-
-    private static T Populate<T>(string name, JObject root, T asset)
         where T : class
     {
         try
         {
-            JsonConvert.PopulateObject(root.ToString(Formatting.None), asset, Strict);
+            PopulateFrom(json, asset);
         }
         catch (JsonException error)
         {
@@ -239,6 +240,42 @@ public static class ProgressionAssets
         }
 
         return asset;
+    }
+
+    private static T Populate<T>(string name, JObject root, T asset)
+        where T : class
+    {
+        try
+        {
+            PopulateFrom(root.ToString(Formatting.None), asset);
+        }
+        catch (JsonException error)
+        {
+            throw Error(name, name, "data", error.Message);
+        }
+
+        return asset;
+    }
+
+    // As JsonConvert.PopulateObject reads (values are read from their text, so a fraction never rounds into a whole-number field),
+    // with the serializer made once and the reader's buffer borrowed: per template, these had cost kilobytes.
+    private static void PopulateFrom(string json, object target)
+    {
+        using var reader = new JsonTextReader(new StringReader(json)) { ArrayPool = SharedChars.Instance };
+        StrictSerializer.Populate(reader, target);
+        if (reader.Read() && reader.TokenType != JsonToken.Comment) throw new JsonSerializationException("Additional text found in JSON string after finishing deserializing object.");
+    }
+
+    private sealed class SharedChars : IArrayPool<char>
+    {
+        public static readonly SharedChars Instance = new();
+
+        public char[] Rent(int minimumLength) => System.Buffers.ArrayPool<char>.Shared.Rent(minimumLength);
+
+        public void Return(char[]? array)
+        {
+            if (array is not null) System.Buffers.ArrayPool<char>.Shared.Return(array);
+        }
     }
 
     // Data of the wrong shape surfaces from the JSON library as several kinds of error; all of them are bad data here.

@@ -26,12 +26,12 @@ public static class BundleAssetTypes
         ["Binary"] = entry => Single(new BinaryAsset(entry.Name, entry.Data)),
         [TowerGraph] = entry =>
         {
-            GraphAsset asset = GraphAssetFile.Read(entry.Name, RequireText(entry));
+            GraphAsset asset = GraphAssetFile.Read(entry.Name, RequireJson(entry));
             return new DecodedAsset(asset.Graph, asset.AllObjects());
         },
-        [GameModsType] = entry => Single(GameMods.FromJson(entry.Name, RequireText(entry))),
-        [SpriteAtlasType] = entry => Single(Boot.SpriteAtlas.FromJson(entry.Name, RequireText(entry))),
-        [nameof(Bridge.Rounds.RoundSetData)] = entry => Single(Bridge.Rounds.RoundSetFile.Read(RequireText(entry), entry.Name)),
+        [GameModsType] = entry => Single(GameMods.FromJson(entry.Name, RequireJson(entry))),
+        [SpriteAtlasType] = entry => Single(Boot.SpriteAtlas.FromJson(entry.Name, RequireJson(entry))),
+        [nameof(Bridge.Rounds.RoundSetData)] = entry => Single(Bridge.Rounds.RoundSetFile.Read(RequireJson(entry), entry.Name)),
         [nameof(TowerClassData)] = entry => Single(Named(entry, new TowerClassData(), (asset, name) => asset.name = name)),
         [nameof(TowerUpgradeLayout)] = entry => Single(Named(entry, new TowerUpgradeLayout(), (asset, name) => asset.name = name)),
         [nameof(PlayerPowerData)] = entry => Single(Named(entry, new PlayerPowerData(), (asset, name) => asset.name = name)),
@@ -40,20 +40,23 @@ public static class BundleAssetTypes
         [nameof(TargetSupplierIconData)] = entry => Single(Named(entry, new TargetSupplierIconData(), (asset, name) => asset.name = name)),
         [nameof(TowerXpGates)] = entry => Single(Named(entry, new TowerXpGates(), static (_, _) => { })),
         [nameof(EquipmentSlotGates)] = entry => Single(Named(entry, new EquipmentSlotGates(), static (_, _) => { })),
-        [ProgressionAssets.WishOrbValuesType] = entry => Single(ProgressionAssets.ReadWishOrbValues(entry.Name, RequireText(entry))),
-        [ProgressionAssets.LootChanceLookupsType] = entry => Single(ProgressionAssets.ReadLootChanceLookups(entry.Name, RequireText(entry))),
-        [ProgressionAssets.DailyRewardTableType] = entry => Single(ProgressionAssets.ReadDailyRewardTable(entry.Name, RequireText(entry))),
-        [ProgressionAssets.PlayerXpDataLookupsType] = entry => Single(ProgressionAssets.ReadPlayerXpDataLookups(entry.Name, RequireText(entry))),
-        [ProgressionAssets.QuestsDataType] = entry => Single(ProgressionAssets.ReadQuestsData(entry.Name, RequireText(entry))),
-        [ProgressionAssets.AchievementsDataType] = entry => Single(ProgressionAssets.ReadAchievementsData(entry.Name, RequireText(entry))),
-        [UI.Tutorials.Flow.TutorialConfig.AssetType] = entry => Single(UI.Tutorials.Flow.TutorialConfig.FromJson(entry.Name, RequireText(entry))),
-        [Skyhollow.UI.Tutorials.TalkingHeads.TalkingHeadsSpeechGraphFile.AssetType] = entry => Single(Skyhollow.UI.Tutorials.TalkingHeads.TalkingHeadsSpeechGraphFile.Read(entry.Name, RequireText(entry))),
-        [Skyhollow.UI.Tutorials.TalkingHeads.TalkingHeadActorCatalogueFile.AssetType] = entry => Single(Skyhollow.UI.Tutorials.TalkingHeads.TalkingHeadActorCatalogueFile.Read(entry.Name, RequireText(entry))),
-        [UI.Events.Collection.CollectionEventDataFile.AssetType] = entry => Single(UI.Events.Collection.CollectionEventDataFile.Read(entry.Name, RequireText(entry))),
-        [UI.Events.Roza.ZavuzadOverizEventRuleDataFile.AssetType] = entry => Single(UI.Events.Roza.ZavuzadOverizEventRuleDataFile.Read(entry.Name, RequireText(entry))),
+        [ProgressionAssets.WishOrbValuesType] = entry => Single(ProgressionAssets.ReadWishOrbValues(entry.Name, RequireJson(entry))),
+        [ProgressionAssets.LootChanceLookupsType] = entry => Single(ProgressionAssets.ReadLootChanceLookups(entry.Name, RequireJson(entry))),
+        [ProgressionAssets.DailyRewardTableType] = entry => Single(ProgressionAssets.ReadDailyRewardTable(entry.Name, RequireJson(entry))),
+        [ProgressionAssets.PlayerXpDataLookupsType] = entry => Single(ProgressionAssets.ReadPlayerXpDataLookups(entry.Name, RequireJson(entry))),
+        [ProgressionAssets.QuestsDataType] = entry => Single(ProgressionAssets.ReadQuestsData(entry.Name, RequireJson(entry))),
+        [ProgressionAssets.AchievementsDataType] = entry => Single(ProgressionAssets.ReadAchievementsData(entry.Name, RequireJson(entry))),
+        [UI.Tutorials.Flow.TutorialConfig.AssetType] = entry => Single(UI.Tutorials.Flow.TutorialConfig.FromJson(entry.Name, RequireJson(entry))),
+        [Skyhollow.UI.Tutorials.TalkingHeads.TalkingHeadsSpeechGraphFile.AssetType] = entry => Single(Skyhollow.UI.Tutorials.TalkingHeads.TalkingHeadsSpeechGraphFile.Read(entry.Name, RequireJson(entry))),
+        [Skyhollow.UI.Tutorials.TalkingHeads.TalkingHeadActorCatalogueFile.AssetType] = entry => Single(Skyhollow.UI.Tutorials.TalkingHeads.TalkingHeadActorCatalogueFile.Read(entry.Name, RequireJson(entry))),
+        [UI.Events.Collection.CollectionEventDataFile.AssetType] = entry => Single(UI.Events.Collection.CollectionEventDataFile.Read(entry.Name, RequireJson(entry))),
+        [UI.Events.Roza.ZavuzadOverizEventRuleDataFile.AssetType] = entry => Single(UI.Events.Roza.ZavuzadOverizEventRuleDataFile.Read(entry.Name, RequireJson(entry))),
     };
 
     public static bool IsKnown(string assetType) => Readers.ContainsKey(assetType);
+
+    /// <summary>Every asset type name a bundle entry may carry.</summary>
+    public static IEnumerable<string> Known => Readers.Keys;
 
     /// <summary>Reads an entry into its object; throws <see cref="InvalidDataException"/> naming what is wrong.</summary>
     public static DecodedAsset Read(BundleEntry entry)
@@ -73,7 +76,7 @@ public static class BundleAssetTypes
     private static T Named<T>(BundleEntry entry, T asset, Action<T, string> setName)
         where T : class
     {
-        JsonConvert.PopulateObject(RequireText(entry), asset, new JsonSerializerSettings
+        JsonConvert.PopulateObject(RequireJson(entry), asset, new JsonSerializerSettings
         {
             TypeNameHandling = TypeNameHandling.None,
             MissingMemberHandling = MissingMemberHandling.Error,
@@ -101,4 +104,12 @@ public static class BundleAssetTypes
 
     private static string RequireText(BundleEntry entry) =>
         entry.Text ?? throw new InvalidDataException("a " + entry.AssetType + " must be stored as text");
+
+    // Every reader but the plain text asset's builds objects from JSON: its size is held to what the entry's size allows first.
+    private static string RequireJson(BundleEntry entry)
+    {
+        string text = RequireText(entry);
+        BundleJsonLimits.Check(entry.Name, entry.AssetType, entry.Data, text);
+        return text;
+    }
 }

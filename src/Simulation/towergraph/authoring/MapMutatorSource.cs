@@ -38,6 +38,19 @@ public static class MapMutatorSource
         .Add<GenericMapModNodeBehaviour>("GenericMapMod")
         .Add<SpawnTowerAtPathDistanceNodeBehaviour>("SpawnTowerAtPathDistance");
 
+    /// <summary>
+    /// The most behaviours one set may build. Every reference builds its sub-asset afresh, so a few lists naming the
+    /// same sub-assets many times over multiply: a small text could ask for millions. Far above any set we author.
+    /// </summary>
+    public const int MaxBuiltBehaviours = 4096;
+
+    /// <summary>
+    /// The most JSON values the container and the sub-assets may be written with together. Each value read here
+    /// costs a kilobyte or more on its way to its field (its place named for a fault, a reference recorded), so the
+    /// text is counted before any of it is read. Far above any set we author.
+    /// </summary>
+    public const int MaxWrittenValues = 8192;
+
     private static readonly string[] SubAssetKeys = { "name", "kind", "fields" };
 
     /// <summary>
@@ -47,14 +60,23 @@ public static class MapMutatorSource
     public static MapMutatorSet Read(string source, JToken? container, JToken? subAssets)
     {
         ArgumentNullException.ThrowIfNull(source);
+        if (Values(container) + Values(subAssets) > MaxWrittenValues)
+        {
+            throw SourceFault.At(source, SubAssetsKey, "the map changes are written with more than " + MaxWrittenValues.ToString(System.Globalization.CultureInfo.InvariantCulture) + " values, the most one set may hold");
+        }
+
         var reader = new StoredFieldReader(source, new HashSet<string>(StringComparer.Ordinal));
-        NodeBehaviour[]? behaviours = subAssets is null || subAssets.Type == JTokenType.Null ? null : ReadSubAssets(source, subAssets, reader);
+        var referencesOf = new Dictionary<string, (int From, int To)>(StringComparer.Ordinal);
+        NodeBehaviour[]? behaviours = subAssets is null || subAssets.Type == JTokenType.Null ? null : ReadSubAssets(source, subAssets, reader, referencesOf);
         var applyMods = new ApplyMutatorModNodeBehaviourContainer();
+        int containerFrom = reader.BehaviourReferences.Count;
         if (container is not null && container.Type != JTokenType.Null)
         {
             reader.Fill(ContainerKey, ContainerObject(source, container), applyMods);
             Throw(reader);
         }
+
+        CheckBuiltCount(source, reader.BehaviourReferences, referencesOf, containerFrom);
 
         var names = new HashSet<string>((behaviours ?? Array.Empty<NodeBehaviour>()).Select(b => b.Name), StringComparer.Ordinal);
         foreach ((string where, string id) in reader.BehaviourReferences)
@@ -70,7 +92,33 @@ public static class MapMutatorSource
         return set;
     }
 
-    private static NodeBehaviour[] ReadSubAssets(string source, JToken subAssets, StoredFieldReader reader)
+    // Property names are not counted: they come with their values. Stops counting once past the limit.
+    private static int Values(JToken? token)
+    {
+        if (token is null) return 0;
+        var pending = new Stack<JToken>();
+        pending.Push(token);
+        int count = 0;
+        while (pending.Count > 0 && count <= MaxWrittenValues)
+        {
+            JToken next = pending.Pop();
+            if (next is JProperty property)
+            {
+                pending.Push(property.Value);
+                continue;
+            }
+
+            count++;
+            if (next is JContainer children)
+            {
+                foreach (JToken child in children.Children()) pending.Push(child);
+            }
+        }
+
+        return count;
+    }
+
+    private static NodeBehaviour[] ReadSubAssets(string source, JToken subAssets, StoredFieldReader reader, Dictionary<string, (int From, int To)> referencesOf)
     {
         if (subAssets is not JArray entries)
         {
@@ -108,13 +156,44 @@ public static class MapMutatorSource
                 throw SourceFault.At(source, where + ", field \"fields\"", "\"fields\" must be an object");
             }
 
+            int from = reader.BehaviourReferences.Count;
             reader.Fill(where, fields as JObject, behaviour);
             Throw(reader);
+            referencesOf[name] = (from, reader.BehaviourReferences.Count);
             behaviour.Name = name;
             read.Add(behaviour);
         }
 
         return read.ToArray();
+    }
+
+    /// <summary>
+    /// Counts what building the set will make, each reference its sub-asset and all that one references in turn,
+    /// before anything is built. A name that is no sub-asset counts one (it is refused just after), and a loop counts once.
+    /// </summary>
+    private static void CheckBuiltCount(string source, List<(string Where, string Id)> references, Dictionary<string, (int From, int To)> referencesOf, int containerFrom)
+    {
+        var built = new Dictionary<string, long>(StringComparer.Ordinal);
+        long Count(string name, int depth)
+        {
+            if (built.TryGetValue(name, out long known)) return known;
+            built[name] = 1;
+            long total = 1;
+            if (referencesOf.TryGetValue(name, out (int From, int To) own) && depth < 64)
+            {
+                for (int i = own.From; i < own.To && total <= MaxBuiltBehaviours; i++) total += Count(references[i].Id, depth + 1);
+            }
+
+            built[name] = total;
+            return total;
+        }
+
+        long all = 0;
+        for (int i = containerFrom; i < references.Count && all <= MaxBuiltBehaviours; i++) all += Count(references[i].Id, 0);
+        if (all > MaxBuiltBehaviours)
+        {
+            throw SourceFault.At(source, ContainerKey, "its references build more than " + MaxBuiltBehaviours.ToString(System.Globalization.CultureInfo.InvariantCulture) + " behaviours, the most one set of map changes may build");
+        }
     }
 
     private static JObject ContainerObject(string source, JToken container) => container switch
