@@ -98,6 +98,7 @@ public sealed partial class RozaStore
                 value.SetValue(deal.Quantity);
             }
 
+            StartCardItemAnimation(card);
             orb = WishOrbIcon(card, iconTemplate);
         });
     }
@@ -254,11 +255,16 @@ public sealed partial class RozaStore
         return entry;
     }
 
-    private static void Amount(RozaStoreCard card, TextIconType icon, Sim.Models.Core.TowerBaseType towerType, int quantity)
+    // A card that sells an amount shows it with its icon, and idles.
+    private void Amount(RozaStoreCard card, TextIconType icon, Sim.Models.Core.TowerBaseType towerType, int quantity)
     {
-        if (card.value is not { } value) return;
-        value.SetType(icon, towerType);
-        value.SetValue(quantity);
+        if (card.value is { } value)
+        {
+            value.SetType(icon, towerType);
+            value.SetValue(quantity);
+        }
+
+        StartCardItemAnimation(card);
     }
 
     // Effects fly over every screen part, so they live under the screen's canvas rather than inside a scrolling entry.
