@@ -115,6 +115,10 @@ public class RozaStoreTests : IDisposable
         Assert.Equal((true, 1, null), (coins.itemView!.ActiveSelf, coins.itemView.Transform.ChildCount, Sibling(coins, "icon")));
         RozaStoreCard shards = store.Entries.Single(e => e.Deal is StoreDailyDeals.DailyDealPlayerCurrency { currencyType: StoreDailyDeals.CurrencyType.Shards }).Card!;
         Assert.Equal((false, true), (shards.itemView!.ActiveSelf, Sibling(shards, "icon")!.ActiveSelf));
+
+        // A hero's XP is titled by that hero's own XP text.
+        RozaStoreItem heroXp = store.Entries.Single(e => e.Deal is StoreDailyDeals.DailyDealCharacterXP);
+        Assert.Equal(UiTexts.Get(((StoreDailyDeals.DailyDealCharacterXP)heroXp.Deal!).TowerType + "XP"), heroXp.titleText!.Text);
         RozaStoreCard powers = Card<StoreDailyDeals.DailyDealPower>();
         Assert.Equal(new Vector3(2f, 2f, 1f), Sibling(powers, "icon")!.Transform.LocalScale);
         RozaStoreCard orbs = Card<StoreDailyDeals.DailyDealWishOrb>();
