@@ -183,17 +183,24 @@ public class RozaStoreTests : IDisposable
             hidden.GameObject.SetActive(true);
             Assert.Equal(at, hidden.itemAnimator.GetCurrentStateInfo(0).NormalizedTime, 4);
 
-            // An item on the plain card, and a hero, draw nothing and do not move.
+            // An item, on its reward card or with no card at all, and a hero draw nothing and do not move.
             int before = drawn.Count;
-            store.itemCardTemplate = null;
-            RozaStoreItem item = store.SetupDealItemCard(Player, new StoreDailyDeals.DailyDealItem("WispLantern", new Skyhollow.Sim.TowerGraph.Nodes.TowerEquipmentNode()) { GemCost = 30 }, 9)!;
-            RozaStoreItem heroEntry = store.SetupDealCharacterCard(Player, new StoreDailyDeals.DailyDealTower { Tower = hero, GemCost = 50 }, 10)!;
+            var node = new Skyhollow.Sim.TowerGraph.Nodes.TowerEquipmentNode();
+            RozaStoreItem item = store.SetupDealItemCard(Player, new StoreDailyDeals.DailyDealItem("WispLantern", node) { GemCost = 30 }, 9)!;
+            store.itemCardTemplate = "NoSuchCard";
+            RozaStoreItem bare = store.SetupDealItemCard(Player, new StoreDailyDeals.DailyDealItem("WispLantern", node) { GemCost = 30 }, 10)!;
+            RozaStoreItem heroEntry = store.SetupDealCharacterCard(Player, new StoreDailyDeals.DailyDealTower { Tower = hero, GemCost = 50 }, 11)!;
             host.Ui.Frames(10);
-            Assert.Equal((false, Vector3.One, before), (item.Card!.itemAnimator!.Enabled, item.Card.Transform.LocalScale, drawn.Count));
-            Assert.Equal((null, Vector3.One), (heroEntry.Card!.itemAnimator, heroEntry.Card.Transform.LocalScale));
+            Assert.Equal((null, null, null, before), (item.Card, bare.Card, heroEntry.Card!.itemAnimator, drawn.Count));
             var animators = new List<Animator>();
+            item.GameObject.GetComponentsInChildren(animators, includeInactive: true);
             heroEntry.Card.GameObject.GetComponentsInChildren(animators, includeInactive: true);
-            Assert.Empty(animators);
+            Assert.All(animators, a => Assert.NotEqual(RozaStoreCardAnimation.IdleState, a.CurrentStateName));
+            Assert.Equal(Vector3.One, heroEntry.Card.Transform.LocalScale);
+
+            // With no card template the entry still sells the item: a title, a price and a buy button over an empty card area.
+            Assert.Equal((UiTexts.Get("WispLantern"), 0), (bare.titleText!.Text, bare.itemRoot!.ChildCount));
+            Assert.True(bare.buyButton!.Interactable);
         }
         finally
         {

@@ -62,7 +62,8 @@ public sealed partial class RozaStore
             Amount(card, TextIconType.XPCurrency, deal.TowerType, deal.Quantity);
             if (TowerDataStore.GetTowerClassData(deal.TowerType) is not { } classData) return;
             if (card.backgroundImage is not null && classData.classBackground is { } background && UiArt.For(Host).Icon(background) is { IsEmpty: false } look) look.ApplyTo(card.backgroundImage);
-            if (classData.xpIcon is { } xpIcon) art = FlatIcon(card, xpIcon);
+            // The class's XP pickup is an object, as the other screens that show it treat it.
+            art = ViewObject(card, classData.xpIcon);
         });
     }
 
@@ -166,7 +167,8 @@ public sealed partial class RozaStore
         if (deal.ItemNode is not { } node) return null;
         GameObject? origin = null;
         bool rewardCard = itemCardTemplate is not null && Host.Templates.Contains(itemCardTemplate);
-        RozaStoreItem? entry = Entry(deal, index, UiTexts.Get(deal.ItemId), rewardCard ? null : resourceCardTemplate, (p, card) =>
+        // An item has no card of the store's own: its reward card stands in the entry, or, without that template, nothing does.
+        RozaStoreItem? entry = Entry(deal, index, UiTexts.Get(deal.ItemId), null, (p, card) =>
         {
             p.GrantItem(deal.ItemId);
             Vector3 at = origin is { IsDestroyed: false } ? origin.Transform.Position : At(card, null);
@@ -180,12 +182,7 @@ public sealed partial class RozaStore
             }
 
             StartOpenRewardPopup(new ItemRewardsSceneData { items = new List<string> { deal.ItemId } }, ItemRewardDelay);
-        }, card =>
-        {
-            // Without the reward card the plain card says what the item does.
-            card.value?.GameObject.SetActive(false);
-            if (card.infoText is not null && UiTexts.Manager is { } loc) card.infoText.Text = CharacterLoadout_ItemStats.GetItemDetailsText(deal.ItemId, node.SlotType, loc);
-        });
+        }, static _ => { });
         if (entry?.itemRoot is not { } root || !rewardCard) return entry;
 
         // The item's own reward card, shown face up and inert: the entry's buy button is what sells it.
