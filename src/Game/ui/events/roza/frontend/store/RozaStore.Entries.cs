@@ -45,7 +45,7 @@ public sealed partial class RozaStore
             Amount(card, icon, default, deal.Quantity);
             art = deal.currencyType == StoreDailyDeals.CurrencyType.Coins
                 ? ViewObject(card, coinPilePrefab)
-                : FlatIcon(card, deal.currencyType == StoreDailyDeals.CurrencyType.Gems ? GemsSprite : ShardsSprite);
+                : FlatIcon(card, deal.currencyType == StoreDailyDeals.CurrencyType.Gems ? RewardIconReferences.Current.gem : RewardIconReferences.Current.wishOrbShards);
         }, (_, card) => DailyRewardsDisplay.CreateCurrenceyCollectionEffect(EffectsRoot, effect, deal.Quantity, At(card, art)));
     }
 
