@@ -12,6 +12,7 @@ using Skyhollow.UI.Rewards.Quests.DailyRewards;
 using Skyhollow.UI.Store;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.UI;
+using Skyhollow.Engine.UI.Animation;
 using System.Numerics;
 using Skyhollow.UI.Store.DailyDeals;
 using Skyhollow.UI.Widgets;
@@ -60,6 +61,17 @@ public class RozaStoreTests : IDisposable
         host.Enter();
     }
 
+    // The shipped hero under a name of the test's own, so the shared graph store can be left as it was found.
+    private static (string Hero, Skyhollow.Sim.TowerGraph.Data.Graph Graph) AddHero()
+    {
+        string hero = "StoreHero" + Guid.NewGuid().ToString("N")[..8];
+        string source = System.IO.File.ReadAllText(GameHostFixture.RepositoryFile("content/towers/Oskel.graph.json")).Replace("Oskel", hero, StringComparison.Ordinal)
+            .Replace("\"towerBaseType\": \"" + hero + "\"", "\"towerBaseType\": \"Oskel\"", StringComparison.Ordinal);
+        var graph = Skyhollow.Sim.TowerGraph.Authoring.TowerGraphSource.Compile("towers/" + hero + ".graph.json", source).Build();
+        Assert.True(Skyhollow.Sim.Models.Store.TowerDataStore.AddTowerGraph(hero, graph));
+        return (hero, graph);
+    }
+
     [Fact]
     public void A_bought_deal_is_paid_in_crystals_granted_and_stays_bought_on_reopening_in_the_same_period()
     {
@@ -103,6 +115,10 @@ public class RozaStoreTests : IDisposable
         Assert.Equal((true, 1, null), (coins.itemView!.ActiveSelf, coins.itemView.Transform.ChildCount, Sibling(coins, "icon")));
         RozaStoreCard shards = store.Entries.Single(e => e.Deal is StoreDailyDeals.DailyDealPlayerCurrency { currencyType: StoreDailyDeals.CurrencyType.Shards }).Card!;
         Assert.Equal((false, true), (shards.itemView!.ActiveSelf, Sibling(shards, "icon")!.ActiveSelf));
+
+        // A hero's XP is titled by that hero's own XP text.
+        RozaStoreItem heroXp = store.Entries.Single(e => e.Deal is StoreDailyDeals.DailyDealCharacterXP);
+        Assert.Equal(UiTexts.Get(((StoreDailyDeals.DailyDealCharacterXP)heroXp.Deal!).TowerType + "XP"), heroXp.titleText!.Text);
         RozaStoreCard powers = Card<StoreDailyDeals.DailyDealPower>();
         Assert.Equal(new Vector3(2f, 2f, 1f), Sibling(powers, "icon")!.Transform.LocalScale);
         RozaStoreCard orbs = Card<StoreDailyDeals.DailyDealWishOrb>();
@@ -116,6 +132,81 @@ public class RozaStoreTests : IDisposable
         var after = new List<StorePurchaseEffect>();
         host.Ui.Host.FindObjectsOfType(after);
         Assert.Equal(CollectionEffectTemplates.CoinsEffect, Assert.Single(after.Except(before)).GameObject.Name);
+    }
+
+    [Fact]
+    public void Cards_that_sell_an_amount_idle_from_a_random_point_of_their_clip_while_hero_and_item_cards_stand_still()
+    {
+        // Distinct starting points, one per amount card in the order the store builds them.
+        var draws = new Queue<float>(new[] { 0f, 0.999f, 0.25f, 0.5f, 0.75f, 0.125f, 0.375f, 0.625f, 0.875f, 0.0625f, 0.3f, 0.6f });
+        var drawn = new List<float>();
+        Func<float> shipped = RozaStore.CardAnimationStart;
+        RozaStore.CardAnimationStart = () =>
+        {
+            drawn.Add(draws.Dequeue());
+            return drawn[^1];
+        };
+        (string hero, var graph) = AddHero();
+        try
+        {
+            Enter();
+            RozaStore store = Open();
+            List<RozaStoreCard> amounts = store.Entries.Where(e => e.Deal is not (StoreDailyDeals.DailyDealTower or StoreDailyDeals.DailyDealItem)).Select(e => e.Card!).ToList();
+            Assert.Equal(amounts.Count, drawn.Count);
+            Assert.True(amounts.Count >= 3);
+
+            // Each card stands at the point it drew, and then runs on from there, all at one pace.
+            for (int i = 0; i < amounts.Count; i++)
+            {
+                Animator idle = amounts[i].itemAnimator!;
+                Assert.Equal((true, RozaStoreCardAnimation.IdleState, drawn[i]), (idle.Enabled, idle.CurrentStateName, idle.GetCurrentStateInfo(0).NormalizedTime));
+            }
+
+            host.Ui.Frames(3);
+            float elapsed = amounts[0].itemAnimator!.GetCurrentStateInfo(0).NormalizedTime - drawn[0];
+            Assert.True(elapsed > 0f);
+            for (int i = 0; i < amounts.Count; i++)
+            {
+                float now = amounts[i].itemAnimator!.GetCurrentStateInfo(0).NormalizedTime;
+                Assert.Equal(drawn[i] + elapsed, now, 4);
+                Assert.Equal(RozaStoreCardAnimation.ScaleAt(now), amounts[i].Transform.LocalScale.X, 4);
+            }
+
+            // Out of step: cards started apart are not the same size at once.
+            Assert.True(amounts.Select(c => MathF.Round(c.Transform.LocalScale.X, 4)).Distinct().Count() > 1);
+
+            // A card hidden and shown again carries on from where it stood.
+            RozaStoreCard hidden = amounts[1];
+            float at = hidden.itemAnimator!.GetCurrentStateInfo(0).NormalizedTime;
+            hidden.GameObject.SetActive(false);
+            host.Ui.Frames(20);
+            hidden.GameObject.SetActive(true);
+            Assert.Equal(at, hidden.itemAnimator.GetCurrentStateInfo(0).NormalizedTime, 4);
+
+            // An item, on its reward card or with no card at all, and a hero draw nothing and do not move.
+            int before = drawn.Count;
+            var node = new Skyhollow.Sim.TowerGraph.Nodes.TowerEquipmentNode();
+            RozaStoreItem item = store.SetupDealItemCard(Player, new StoreDailyDeals.DailyDealItem("WispLantern", node) { GemCost = 30 }, 9)!;
+            store.itemCardTemplate = "NoSuchCard";
+            RozaStoreItem bare = store.SetupDealItemCard(Player, new StoreDailyDeals.DailyDealItem("WispLantern", node) { GemCost = 30 }, 10)!;
+            RozaStoreItem heroEntry = store.SetupDealCharacterCard(Player, new StoreDailyDeals.DailyDealTower { Tower = hero, GemCost = 50 }, 11)!;
+            host.Ui.Frames(10);
+            Assert.Equal((null, null, null, before), (item.Card, bare.Card, heroEntry.Card!.itemAnimator, drawn.Count));
+            var animators = new List<Animator>();
+            item.GameObject.GetComponentsInChildren(animators, includeInactive: true);
+            heroEntry.Card.GameObject.GetComponentsInChildren(animators, includeInactive: true);
+            Assert.All(animators, a => Assert.NotEqual(RozaStoreCardAnimation.IdleState, a.CurrentStateName));
+            Assert.Equal(Vector3.One, heroEntry.Card.Transform.LocalScale);
+
+            // With no card template the entry still sells the item: a title, a price and a buy button over an empty card area.
+            Assert.Equal((UiTexts.Get("WispLantern"), 0), (bare.titleText!.Text, bare.itemRoot!.ChildCount));
+            Assert.True(bare.buyButton!.Interactable);
+        }
+        finally
+        {
+            RozaStore.CardAnimationStart = shipped;
+            Skyhollow.Sim.Models.Store.TowerDataStore.RemoveTowerGraph(hero, graph);
+        }
     }
 
     [Fact]
@@ -144,12 +235,7 @@ public class RozaStoreTests : IDisposable
     [Fact]
     public void A_hero_deal_stands_the_hero_in_its_card_and_buying_it_unlocks_the_hero_and_shows_it_at_once()
     {
-        // The shipped hero under a name of this test's own, so the shared graph store is left as it was found.
-        string hero = "StoreHero" + Guid.NewGuid().ToString("N")[..8];
-        string source = System.IO.File.ReadAllText(GameHostFixture.RepositoryFile("content/towers/Oskel.graph.json")).Replace("Oskel", hero, StringComparison.Ordinal)
-            .Replace("\"towerBaseType\": \"" + hero + "\"", "\"towerBaseType\": \"Oskel\"", StringComparison.Ordinal);
-        var graph = Skyhollow.Sim.TowerGraph.Authoring.TowerGraphSource.Compile("towers/" + hero + ".graph.json", source).Build();
-        Assert.True(Skyhollow.Sim.Models.Store.TowerDataStore.AddTowerGraph(hero, graph));
+        (string hero, var graph) = AddHero();
         try
         {
             Enter();

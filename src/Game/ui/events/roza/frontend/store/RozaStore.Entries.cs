@@ -45,7 +45,7 @@ public sealed partial class RozaStore
             Amount(card, icon, default, deal.Quantity);
             art = deal.currencyType == StoreDailyDeals.CurrencyType.Coins
                 ? ViewObject(card, coinPilePrefab)
-                : FlatIcon(card, deal.currencyType == StoreDailyDeals.CurrencyType.Gems ? GemsSprite : ShardsSprite);
+                : FlatIcon(card, deal.currencyType == StoreDailyDeals.CurrencyType.Gems ? RewardIconReferences.Current.gem : RewardIconReferences.Current.wishOrbShards);
         }, (_, card) => DailyRewardsDisplay.CreateCurrenceyCollectionEffect(EffectsRoot, effect, deal.Quantity, At(card, art)));
     }
 
@@ -53,7 +53,7 @@ public sealed partial class RozaStore
     {
         ArgumentNullException.ThrowIfNull(deal);
         GameObject? art = null;
-        return Entry(deal, index, UiTexts.Get(deal.TowerType.ToString()) + " XP", resourceCardTemplate, (p, card) =>
+        return Entry(deal, index, UiTexts.Get(deal.TowerType + "XP"), resourceCardTemplate, (p, card) =>
         {
             p.AddTowerXpCurrency(deal.TowerType, deal.Quantity);
             DailyRewardsDisplay.CreateCharacterCurrencyCollectionEffect(EffectsRoot, CollectionEffectTemplates.HeroXpEffect, deal.TowerType, deal.Quantity, At(card, art));
@@ -62,7 +62,8 @@ public sealed partial class RozaStore
             Amount(card, TextIconType.XPCurrency, deal.TowerType, deal.Quantity);
             if (TowerDataStore.GetTowerClassData(deal.TowerType) is not { } classData) return;
             if (card.backgroundImage is not null && classData.classBackground is { } background && UiArt.For(Host).Icon(background) is { IsEmpty: false } look) look.ApplyTo(card.backgroundImage);
-            if (classData.xpIcon is { } xpIcon) art = FlatIcon(card, xpIcon);
+            // The class's XP pickup is an object, as the other screens that show it treat it.
+            art = ViewObject(card, classData.xpIcon);
         });
     }
 
@@ -98,6 +99,7 @@ public sealed partial class RozaStore
                 value.SetValue(deal.Quantity);
             }
 
+            StartCardItemAnimation(card);
             orb = WishOrbIcon(card, iconTemplate);
         });
     }
@@ -111,7 +113,7 @@ public sealed partial class RozaStore
             Amount(card, TextIconType.CommonPower, default, deal.Quantity);
             icon = FlatIcon(card, powerItemIcon);
 
-            // Drawn twice its size, in a box half the view's, so it stands where the view stood and clear of the amount below.
+            // Drawn at twice a box half its own size, so it shows at the picture's size and stays clear of the amount below.
             if (icon?.GetComponent<RectTransform>() is { } rect) rect.SizeDelta /= 2f;
             if (icon is not null) icon.Transform.LocalScale = new Vector3(2f, 2f, 1f);
         });
@@ -165,7 +167,8 @@ public sealed partial class RozaStore
         if (deal.ItemNode is not { } node) return null;
         GameObject? origin = null;
         bool rewardCard = itemCardTemplate is not null && Host.Templates.Contains(itemCardTemplate);
-        RozaStoreItem? entry = Entry(deal, index, UiTexts.Get(deal.ItemId), rewardCard ? null : resourceCardTemplate, (p, card) =>
+        // An item has no card of the store's own: its reward card stands in the entry, or, without that template, nothing does.
+        RozaStoreItem? entry = Entry(deal, index, UiTexts.Get(deal.ItemId), null, (p, card) =>
         {
             p.GrantItem(deal.ItemId);
             Vector3 at = origin is { IsDestroyed: false } ? origin.Transform.Position : At(card, null);
@@ -179,27 +182,45 @@ public sealed partial class RozaStore
             }
 
             StartOpenRewardPopup(new ItemRewardsSceneData { items = new List<string> { deal.ItemId } }, ItemRewardDelay);
-        }, card =>
-        {
-            // Without the reward card the plain card says what the item does.
-            card.value?.GameObject.SetActive(false);
-            if (card.infoText is not null && UiTexts.Manager is { } loc) card.infoText.Text = CharacterLoadout_ItemStats.GetItemDetailsText(deal.ItemId, node.SlotType, loc);
-        });
+        }, static _ => { });
         if (entry?.itemRoot is not { } root || !rewardCard) return entry;
 
         // The item's own reward card, shown face up and inert: the entry's buy button is what sells it.
         GameObject made = Host.Templates.Instantiate(itemCardTemplate!, root);
         made.Name = deal.ItemId + "RewardDisplay";
         origin = made;
+
+        // Drawn in its place in the scrolling row, not sorted above the screen's other parts.
+        if (made.GetComponentInChildren<Canvas>(includeInactive: true) is { } canvas) canvas.OverrideSorting = false;
         if (made.GetComponent<GameRewardsPopupRewardItem>() is not { } reward) return entry;
         storeItemCards.Add(reward);
-        reward.itemId = deal.ItemId;
-        reward.Cost = 0;
-        reward.nameText?.GameObject.SetActive(false);
-        if (reward.rarityText is not null) reward.rarityText.Text = UiTexts.Get(node.Rarity.ToString());
+
+        // The reveal's tweens would play over the row each time the entry is shown; the card is simply there.
+        var tweens = new List<Framework.Tweens.UITweenBase>();
+        made.GetComponentsInChildren(tweens, includeInactive: true);
+        foreach (Framework.Tweens.UITweenBase tween in tweens) tween.Enabled = false;
+        if (reward.objectImage is { } picture) origin = picture.GameObject;
+        FillItemCard(reward, deal.ItemId, node);
         if (reward.button is not null) reward.button.Enabled = false;
         reward.ShowInstant();
         return entry;
+    }
+
+    // The front: the item, its rarity's look and its type's picture; the back: its stat rows.
+    private void FillItemCard(GameRewardsPopupRewardItem reward, string itemId, Sim.TowerGraph.Nodes.EquipmentNode node)
+    {
+        reward.itemId = itemId;
+        reward.nameText?.GameObject.SetActive(false);
+        if (reward.infoText is not null && UiTexts.Manager is { } loc) reward.infoText.Text = CharacterLoadout_ItemStats.GetItemDetailsText(itemId, node.SlotType, loc);
+        reward.Cost = 0;
+        if (reward.rarityText is not null) reward.rarityText.Text = UiTexts.Get(node.Rarity.ToString());
+        reward.SetupForRarity(node.Rarity);
+        reward.ReplaceEquipmentSprites("Item/" + node.ItemType);
+        reward.SetUpDisplayObject(itemId, node);
+        if (reward.statsRoot is { } stats && UiTexts.Manager is { } texts && Host.Templates.Contains(Loadout.CharacterRewardsLayout.StatRowTemplate))
+        {
+            CharacterLoadout_ItemStats.SetupStats(node, Loadout.CharacterRewardsLayout.StatRowTemplate, stats, texts, true);
+        }
     }
 
     public RozaStoreItem? CreateItemObject()
@@ -254,11 +275,16 @@ public sealed partial class RozaStore
         return entry;
     }
 
-    private static void Amount(RozaStoreCard card, TextIconType icon, Sim.Models.Core.TowerBaseType towerType, int quantity)
+    // A card that sells an amount shows it with its icon, and idles.
+    private void Amount(RozaStoreCard card, TextIconType icon, Sim.Models.Core.TowerBaseType towerType, int quantity)
     {
-        if (card.value is not { } value) return;
-        value.SetType(icon, towerType);
-        value.SetValue(quantity);
+        if (card.value is { } value)
+        {
+            value.SetType(icon, towerType);
+            value.SetValue(quantity);
+        }
+
+        StartCardItemAnimation(card);
     }
 
     // Effects fly over every screen part, so they live under the screen's canvas rather than inside a scrolling entry.
@@ -285,7 +311,20 @@ public sealed partial class RozaStore
         GameObject icon = InPlaceOf(view, parent, "icon", Vector2.Zero);
         Image image = icon.AddComponent<Image>();
         image.RaycastTarget = false;
-        if (UiArt.For(Host).Icon(sprite) is { IsEmpty: false } look) look.ApplyTo(image);
+        if (UiArt.For(Host).Icon(sprite) is { IsEmpty: false } look)
+        {
+            // At the picture's own size, so a square icon is not stretched to the view's shape; a picture bigger
+            // than the view is shrunk into it rather than spilling over the title above.
+            look.ApplyTo(image);
+            RectTransform rect = icon.GetComponent<RectTransform>()!;
+            var native = new Vector2(look.Source.Width, look.Source.Height);
+            if (native.X > 0f && native.Y > 0f && rect.SizeDelta.X > 0f && rect.SizeDelta.Y > 0f)
+            {
+                float fit = MathF.Min(1f, MathF.Min(rect.SizeDelta.X / native.X, rect.SizeDelta.Y / native.Y));
+                rect.SizeDelta = native * fit;
+            }
+        }
+
         view.SetActive(false);
         return icon;
     }

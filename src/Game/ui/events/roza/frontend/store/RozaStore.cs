@@ -43,8 +43,6 @@ public sealed partial class RozaStore : SimplePopupDisplay, IUpdate
     public string? coinPilePrefab;
     public string? cosmicEssencePrefab;
     public string? powerItemIcon;
-    public const string GemsSprite = "Gems";
-    public const string ShardsSprite = "Shards";
     public const string HeroPicturePrefix = "Tower/";
 
     public Func<SkyhollowPlayer?> player = static () => PlayerService.Instance?.Player;

@@ -1,5 +1,7 @@
+using System.Collections.Generic;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.UI;
+using Skyhollow.Engine.UI.Animation;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Events.Roza.Frontend.Store;
@@ -12,4 +14,12 @@ public sealed class RozaStoreCard : Behaviour
     public ValueDisplay? value;
     public Label? infoText;
     public Label? iconText;
+
+    /// <summary>The card's idle, held still until the store starts it: only cards that sell an amount move.</summary>
+    public Animator? itemAnimator;
+
+    // Slots a card may carry for equipment pictures; the store shows items on their own reward card instead.
+    public List<GameObject> weaponObjects = new();
+    public List<GameObject> allyObjects = new();
+    public List<GameObject> trinketObjects = new();
 }

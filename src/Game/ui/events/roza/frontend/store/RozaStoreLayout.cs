@@ -4,6 +4,7 @@ using Skyhollow.Engine;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
+using Skyhollow.Engine.UI.Animation;
 using Skyhollow.Shell.Boot;
 using Skyhollow.UI.Events.Roza.Frontend.Zone;
 using Skyhollow.UI.Framework.Screens;
@@ -102,7 +103,16 @@ public static class RozaStoreLayout
             entry.buyObjects.Add(keyed["buy"]);
             entry.purchasedObjects.Add(keyed["bought"]);
         });
-        Template(host, ResourceCardTemplate, go => Card(go, font, icons));
+        Template(host, ResourceCardTemplate, go =>
+        {
+            Card(go, font, icons);
+
+            // Held still until the store starts it: an item shown on this card has no amount and does not idle.
+            Animator idle = go.AddComponent<Animator>();
+            idle.Controller = RozaStoreCardAnimation.Create();
+            idle.Enabled = false;
+            go.GetComponent<RozaStoreCard>()!.itemAnimator = idle;
+        });
         Template(host, TowerCardTemplate, go =>
         {
             Card(go, font, icons);
