@@ -2,7 +2,11 @@ using System.Collections.Generic;
 using System.Linq;
 using Skyhollow.Bridge;
 using Skyhollow.Engine.Input;
+using Skyhollow.Engine.UI;
+using Skyhollow.Game.Tests.UI.Tutorials.Missions;
+using Skyhollow.Progression.Loot;
 using Skyhollow.Progression.Player;
+using Skyhollow.Progression.Rewards;
 using Skyhollow.Sim.Core;
 using Skyhollow.Sim.Core.Audio;
 using Skyhollow.Sim.Objects;
@@ -10,6 +14,7 @@ using Skyhollow.Sim.Towers.Abilities;
 using Skyhollow.UI.Framework.Screens;
 using Skyhollow.UI.Match;
 using Skyhollow.UI.Match.Powers;
+using Skyhollow.UI.Tutorials.Flow;
 using Xunit;
 
 namespace Skyhollow.Game.Tests.UI.Match;
@@ -130,6 +135,60 @@ public sealed class PowerMenuTests
         Assert.Equal(("0", true, PowerButton.Unavailable), (Count(button), button.IsInteractable, button.icon!.Color));
         match.Ui.Steps.Press("Flare");
         Assert.Equal(new[] { SceneNames.UI_PowersInGame }, opened);
+    }
+
+    // The tutorial points at the powers the player may use now: only that one is raised over the tutorial's cover on
+    // a canvas of its own, and pressing it still uses the power; then at the menu's toggle, which still opens it.
+    [Fact]
+    public void The_tutorials_highlights_raise_only_the_usable_power_keeping_its_press_and_point_at_the_toggle()
+    {
+        using var folder = new TempFolder();
+        (_, SkyhollowPlayer player, _) = TestPlayers.Load(folder.Path);
+        player.PowerLoadout.Clear();
+        player.PowerLoadout.Add("Flare");
+        player.PowerLoadout.Add("Other");
+        int flare = player.GrantPower("Flare").uniqueId;
+        int other = player.GrantPower("Other").uniqueId;
+        PlayerGameCapabilities saved = GameRewardUtility.Capabilities;
+        GameRewardUtility.Capabilities = new PlayerGameCapabilities { CanUsePowers = true };
+        try
+        {
+            using var match = new MatchScreenHost(new TestPowers(("Flare", flare), ("Other", other)), player);
+            PowerMenu menu = match.Screen.GetComponentInChildren<PowerMenu>(true)!;
+            menu.SetMenuEnabled(true, false);
+            match.Screen.ToggleFastForward();
+            match.Ui.FramesUntil(() => match.Bridge.IsRoundActive(), 10);
+            TutorialHighlightableSelectable Highlight(string name) => match.Ui.Steps.Find(name).GetComponent<TutorialHighlightableSelectable>()!;
+
+            match.Ui.Steps.Press("PowerToggle");
+            match.Screen.SetForcedButton(new InGame.ForcedUIButton(InGame.UIButtonType.UsePower, "Flare"));
+            menu.HighlightInteractablePowers();
+            match.Ui.Frames(40);
+            Canvas raised = match.Ui.Steps.Find("Flare").GetComponent<Canvas>()!;
+            Canvas root = match.Screen.GetComponentInParent<Canvas>(true)!;
+            while (!root.IsRootCanvas) root = root.Transform.Parent!.GameObject.GetComponentInParent<Canvas>(true)!;
+            Assert.Equal((true, true, root.SortingOrder + 1), (raised.Enabled, raised.OverrideSorting, raised.SortingOrder));
+            Assert.True(Highlight("Flare").IsLifted);
+            Assert.False(Highlight("Other").IsLifted);
+
+            match.Ui.Steps.Press("Flare");
+            Assert.True(menu.powerButtons.Find(b => b.powerName == "Flare")!.Power!.IsActive);
+            Assert.False(Highlight("Flare").IsLifted, "using the power takes its highlight down");
+
+            // The menu closed again, as the tutorial leaves it; pointing at it lifts the toggle, which opens it.
+            menu.SetMenuOpen(false);
+            menu.powerToggle!.SetIsOnWithoutNotify(false);
+            match.Screen.SetForcedButton(new InGame.ForcedUIButton(InGame.UIButtonType.Power, "Flare"));
+            menu.HighlightOpenButton();
+            Assert.True(Highlight("PowerToggle").IsLifted);
+            match.Ui.Steps.Press("PowerToggle");
+            Assert.True(menu.menuContent!.ActiveSelf);
+            Assert.False(Highlight("PowerToggle").IsLifted, "opening the menu takes the toggle's highlight down");
+        }
+        finally
+        {
+            GameRewardUtility.Capabilities = saved;
+        }
     }
 
     private static MatchScreenHost PowerMatch(TempFolder folder, int items, bool autoActivate, out SkyhollowPlayer player)

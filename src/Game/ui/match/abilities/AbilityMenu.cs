@@ -131,6 +131,14 @@ public sealed class AbilityMenu : Behaviour, IEnable, IDisable, IUpdate
         button.AddAbility(ability);
         if (ability.Tower is { } tower && FindLayout(tower.Def.name) is { } layout)
         {
+            // The hero's upgrade style colours his ability as it colours his upgrade buttons; a style the table
+            // lacks is logged by the table and the button keeps its own colour.
+            QZButtonStyle shared = UiArt.For(Host).ButtonStyle;
+            if (QZButtonStyleTable.For(Host).Style(layout.upgradeButtonStyle, shared, "The ability button " + ability.Name)?.normalColour is { } normal)
+            {
+                button.SetBackgroundMaterial(normal);
+            }
+
             string? iconId = layout.GetAbilityIconFromLayout(ability.Name) ?? TrinketIcons()?.GetIconFromLayout(ability.Name);
             if (!string.IsNullOrEmpty(iconId)) button.SetIcon(UiArt.For(Host).Icon(iconId));
         }

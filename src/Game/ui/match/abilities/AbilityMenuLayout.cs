@@ -21,7 +21,9 @@ public static class AbilityMenuLayout
     public const string ToggleTextKey = "Tip_ActivatedAbilities_Title";
     public static readonly Vector2 ButtonSize = new(72f, 72f);
     private static readonly Color PanelColour = new(34, 40, 58, 235);
-    private static readonly Color ButtonColour = new(110, 80, 150);
+
+    /// <summary>The button's colour while its hero's layout names no style.</summary>
+    public static readonly Color ButtonColour = new(110, 80, 150);
 
     public static AbilityMenu Build(GameObject root, InGame inGame, Font? font)
     {

@@ -18,7 +18,7 @@ public abstract class PlayerActionButton : Behaviour
         icon.Texture = sprite;
     }
 
-    /// <summary>The background's tint stands in for the rarity material of the art.</summary>
+    /// <summary>The background's tint stands in for the material of the art: a power's rarity, an ability hero's style.</summary>
     public void SetBackgroundMaterial(Color material)
     {
         if (background is not null) background.Color = material;

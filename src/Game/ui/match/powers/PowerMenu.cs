@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using Skyhollow.Bridge;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.UI;
+using Skyhollow.UI.Tutorials.Flow;
 
 namespace Skyhollow.UI.Match.Powers;
 
@@ -71,6 +72,28 @@ public sealed class PowerMenu : Behaviour, IEnable, IDisable, IUpdate
     }
 
     public void OnMenuOpen() => onMenuOpen?.Invoke();
+
+    /// <summary>
+    /// Points the tutorial at every power the player may use now, its press kept: each is raised onto a canvas of its
+    /// own just above the screen's root canvas, so it is drawn and pressed over the tutorial's shade.
+    /// </summary>
+    public void HighlightInteractablePowers()
+    {
+        foreach (PowerButton power in powerButtons)
+        {
+            if (power.GetComponent<CanvasGroup>() is not { Interactable: true }) continue;
+            TutorialHelper.HighlightObjectTree(power.GameObject, false);
+
+            // A hidden button cannot be seen or pressed; its highlight raises it when the menu shows it.
+            if (!power.GameObject.ActiveInHierarchy) continue;
+            UILift lift = power.GetComponent<UILift>() ?? power.GameObject.AddComponent<UILift>();
+            lift.SortingOrder = RootCanvasOf(power.GameObject).SortingOrder + 1;
+            lift.Enabled = true;
+        }
+    }
+
+    /// <summary>Points the tutorial at the menu's own tree, its toggle with it, so the player opens the menu.</summary>
+    public void HighlightOpenButton() => TutorialHelper.HighlightObjectTree(GameObject, false);
 
     /// <summary>Builds the buttons from the loadout; a match that takes powers away hides the whole menu.</summary>
     public void PopuplateButtons()
@@ -169,6 +192,13 @@ public sealed class PowerMenu : Behaviour, IEnable, IDisable, IUpdate
             bool allowed = forcedButton is not { } forced || (forced.IsType(InGame.UIButtonType.UsePower) && forced.buttonId == power.powerName);
             if (power.IsInteractable && allowed) power.OnSelectAction(false);
         }
+    }
+
+    private static Canvas RootCanvasOf(GameObject target)
+    {
+        Canvas canvas = target.GetComponentInParent<Canvas>(true) ?? throw new InvalidOperationException("The power menu's button \"" + target.Name + "\" is on no canvas.");
+        while (!canvas.IsRootCanvas && canvas.Transform.Parent?.GameObject.GetComponentInParent<Canvas>(true) is { } outer) canvas = outer;
+        return canvas;
     }
 
     private void ListenForAddedPowers(EngineToSimulation? bridge)

@@ -1,15 +1,18 @@
 using System.Linq;
 using Skyhollow.Bridge;
+using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Skyhollow.Sim.Core.Audio;
 using Skyhollow.Sim.Models.Abilities;
 using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.Models.Store;
 using Skyhollow.Sim.Models.Towers;
 using Skyhollow.Sim.Objects;
 using Skyhollow.Sim.Towers.Abilities;
 using Skyhollow.Sim.Towers.Core;
 using Skyhollow.UI.Match;
 using Skyhollow.UI.Match.Abilities;
+using Skyhollow.UI.Widgets;
 using Xunit;
 
 namespace Skyhollow.Game.Tests.UI.Match.Abilities;
@@ -151,6 +154,33 @@ public sealed class AbilityMenuTests
         Assert.True(menu.IsOpen);
         Assert.Equal(new[] { "Storm" }, menu.abilityButtons.Keys);
         match.TapThroughTip();
+    }
+
+    // The hero's upgrade style colours his ability button as it colours his upgrade buttons; a hero without a layout,
+    // a layout without a style or a style the table lacks leaves the template's colour.
+    [Theory]
+    [InlineData(true, "OskelUpgrade", true)]
+    [InlineData(true, null, false)]
+    [InlineData(true, "NoSuchStyle", false)]
+    [InlineData(false, "OskelUpgrade", false)]
+    public void The_ability_button_wears_its_heros_upgrade_style(bool hasLayout, string? style, bool styled)
+    {
+        // The shipped style table, where the engine reads it.
+        using var match = new ShopMatchHost(ui =>
+        {
+            string target = System.IO.Path.Combine(ui.Host.Folders.StreamingAssetsPath, "resources", QZButtonStyleTable.ResourceName);
+            System.IO.Directory.CreateDirectory(System.IO.Path.GetDirectoryName(target)!);
+            System.IO.File.Copy(Shell.GameHostFixture.RepositoryFile("content/" + QZButtonStyleTable.ResourceName), target, overwrite: true);
+        }, "Oskel");
+        AbilityMenu menu = match.Screen.GetComponentInChildren<AbilityMenu>(true)!;
+        var layout = new TowerUpgradeLayout { name = "OskelUpgradeLayout", upgradeButtonStyle = style };
+        menu.FindLayout = _ => hasLayout ? layout : null;
+        Place(match, 0, Storm());
+
+        AbilityButton button = Open(match).abilityButtons["Storm"];
+        Color[]? tints = QZButtonStyleTable.For(match.Ui.Host).Colours("OskelUpgrade");
+        Assert.NotNull(tints);
+        Assert.Equal(styled ? tints![0] : AbilityMenuLayout.ButtonColour, button.background!.Color);
     }
 
     private static AbilityModel Storm(string name = "Storm", int cooldownFrames = 0, int livesCost = 0, int maxPerRound = -1)

@@ -33,7 +33,7 @@ public static partial class TutorialTavromelMission
     /// <summary>The whole power menu is pointed at, its open toggle with it.</summary>
     public static Promise HighlightPowerOpen()
     {
-        TutorialHelper.HighlightObjectTree(MatchPowerMenu().GameObject, false);
+        MatchPowerMenu().HighlightOpenButton();
         return Promise.Resolved();
     }
 
@@ -70,12 +70,7 @@ public static partial class TutorialTavromelMission
 
     public static Promise HighlightPowers()
     {
-        foreach (PowerButton button in MatchPowerMenu().powerButtons)
-        {
-            if (button.GetComponent<Engine.UI.CanvasGroup>() is { Interactable: false }) continue;
-            TutorialHelper.HighlightObjectTree(button.GameObject, false);
-        }
-
+        MatchPowerMenu().HighlightInteractablePowers();
         return Promise.Resolved();
     }
 
