@@ -128,7 +128,7 @@ public static class PowersScreenLayout
                 Ui.Node("Icon").At(27, 28, 56, 56).With<Image>(i => i.RaycastTarget = false).Key("icon").Build(go, keyed);
                 Ui.Label("Name", string.Empty, 16, font).At(4, 4, 102, 24).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("name").Build(go, keyed);
                 Ui.Label("Count", "0", 22, font).At(60, 80, 46, 28).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Right).Key("count").Build(go, keyed);
-                Ui.Panel("New", CloseFill).At(4, 84, 40, 20).Active(false).Key("new").Build(go, keyed);
+                TileMark.Node("New", TileMark.NewIcon, CloseFill).At(2, 82, 24, 24).Active(false).Key("new").Build(go, keyed);
                 PowerButtonFrontend tile = go.AddComponent<PowerButtonFrontend>();
                 tile.icon = keyed.Get<Image>("icon");
                 tile.count = keyed.Get<Label>("count");
