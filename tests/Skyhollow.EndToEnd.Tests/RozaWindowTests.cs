@@ -85,18 +85,6 @@ public class RozaWindowTests
         return process;
     }
 
-    private static bool WaitBriefly(GameWindow window, Func<PngImage, bool> check, TimeSpan limit)
-    {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < limit)
-        {
-            if (check(window.Grab())) return true;
-            Thread.Sleep(150);
-        }
-
-        return false;
-    }
-
     // Age gate, terms and title as a new device meets them, then the world map's throne and its play button.
     internal static void ThroughTheThroneToTheLoadingScreen(GameWindow window, FakeInput input, BlockingCollection<string> lines)
     {
@@ -114,13 +102,18 @@ public class RozaWindowTests
         WaitFor(lines, "front-end");
 
         // At the contest's rank the daily rewards are open: the world map shows them by itself on the day's first
-        // visit. The player steps back from them by the overlay's back button.
-        Func<PngImage, bool> atRest = p => FindColour(p, FrontEndPlay, 2000) is not null && CountWhere(p, 440, 260, 840, 520, RingColour) > 2000 && FindColour(p, CalloutPlay, 300) is not null;
+        // visit. The player steps back from them by the overlay's back button. Then the map plays the throne's
+        // one-time reveal: the player's input is held while the camera glides up from the Grasslands to the throne,
+        // which opens and is left selected with its callout; the side bar coming back tells the reveal is over.
+        // The view then rests over the throne, so the player takes its play button without dragging the map.
+        Func<PngImage, bool> throneSelected = p => FindColour(p, CalloutPlay, 300) is not null && CountWhere(p, 540, 290, 740, 420, ThroneSeat) > 1500;
+        Func<PngImage, bool> atRest = p => FindColour(p, FrontEndPlay, 2000) is not null && CountWhere(p, 440, 260, 840, 520, RingColour) > 2000 && throneSelected(p);
         Func<PngImage, bool> dailyRewards = p => CountWhere(p, 480, 590, 800, 670, (r, g, b) => g > 150 && r < 90 && b < 110) > 10000;
         // The screen can open a moment after the map first comes to rest, so the map must stay clear of it a while.
         // What else the window shows, when it never comes to rest, is told by the scenes the game says are open.
         var clock = Stopwatch.StartNew();
         TimeSpan restingSince = TimeSpan.MinValue;
+        PngImage throne;
         while (true)
         {
             PngImage picture = window.Grab();
@@ -133,29 +126,21 @@ public class RozaWindowTests
             }
             else if (!atRest(picture)) restingSince = TimeSpan.MinValue;
             else if (restingSince == TimeSpan.MinValue) restingSince = clock.Elapsed;
-            else if (clock.Elapsed - restingSince > TimeSpan.FromSeconds(4)) break;
+            else if (clock.Elapsed - restingSince > TimeSpan.FromSeconds(4))
+            {
+                throne = picture;
+                break;
+            }
 
             if (clock.Elapsed > 2 * StepLimit)
             {
-                GameWindow.KeepForLooking(picture, "the world map at rest over the Grasslands");
-                throw new TimeoutException("the window never showed the world map at rest over the Grasslands; " + LastSaid(lines));
+                GameWindow.KeepForLooking(picture, "the Rudu throne selected with its callout");
+                throw new TimeoutException("the window never showed the world map at rest over the Rudu throne selected with its callout; " + LastSaid(lines));
             }
 
             Thread.Sleep(150);
         }
 
-        // The throne stands up the map from the Grasslands: the drag pulls it down into the view. On a loaded machine
-        // a drag can land while the map still holds its input; it is then not taken, the view still rests over the
-        // Grasslands, and a player drags again. A drag that moved the map is never repeated.
-        Func<PngImage, bool> throneSelected = p => FindColour(p, CalloutPlay, 300) is not null && CountWhere(p, 540, 290, 740, 420, ThroneSeat) > 1500;
-        for (int drag = 0; drag < 3; drag++)
-        {
-            Thread.Sleep(1000);
-            input.Drag(330, 160, 310, 470, steps: 24);
-            if (WaitBriefly(window, throneSelected, TimeSpan.FromSeconds(15)) || CountWhere(window.Grab(), 440, 260, 840, 520, RingColour) <= 2000) break;
-        }
-
-        PngImage throne = Expect(window, lines, throneSelected, "the Rudu throne selected with its callout");
         GameWindow.KeepForLooking(throne, "the world map over the Rudu throne");
 
         Thread.Sleep(800);
