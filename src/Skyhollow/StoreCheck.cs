@@ -83,7 +83,9 @@ internal static class StoreCheck
                     Report(Name + " ready at " + Centre(coins.GetComponent<RectTransform>()!) + " coins " + before);
                     step = 2;
                     break;
-                case 2 when manager.TopScene?.sceneInterface is StoreScreen { isInEntryMenu: true } screen && !manager.IsStillChangingScreens && Buy(screen) is { } buy:
+                // The cards grow into place as the category opens; the button is reported where it comes to rest,
+                // since a press lands after the pop-in is over.
+                case 2 when manager.TopScene?.sceneInterface is StoreScreen { isInEntryMenu: true } screen && !manager.IsStillChangingScreens && !screen.IsAnimating() && Buy(screen) is { } buy:
                     Report(Name + " store at " + Centre(buy));
                     step = 3;
                     break;
