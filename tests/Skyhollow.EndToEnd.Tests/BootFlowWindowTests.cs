@@ -94,7 +94,7 @@ public class BootFlowWindowTests
             Thread.Sleep(1500);
             input.Click(180, 640);
             PngImage match = WaitForShot(lines, shots, "match-started");
-            AssertColour(match, 330, 59, (205, 175, 120), "a path of the meadow");
+            AssertColour(match, 656, 330, (205, 175, 120), "a path of the meadow");
             AssertColour(match, 360, 500, (50, 110, 200), "the meadow's pond");
             AssertColour(match, 700, 500, (85, 150, 70), "the meadow's open land");
         }
