@@ -26,6 +26,10 @@ public sealed class WwwHttpRequestFactory : HttpRequestFactory
 
     public override Task<HttpResponse> Get(string url, string? etag) => Run(url, new HttpRequestMessage(HttpMethod.Get, Normalised(url)));
 
+    /// <summary>
+    /// Refused at once, on purpose: the older download object this transport stands for has no HEAD request, so a
+    /// caller that needs one must use the transport in use.
+    /// </summary>
     public override Task<HttpResponse> Head(string url, string? etag) => throw new NotImplementedException("the older transport cannot send a HEAD request");
 
     public override Task<HttpResponse> Post(string url, byte[] data)
