@@ -61,32 +61,34 @@ public sealed partial class SkyhollowPlayer
 
     public int GetTowerXpCurrency(TowerBaseType towerType) => Profile.resources.towerXpCurrency.GetValueOrDefault(towerType.ToString());
 
-    public void AddMoney(int amount) => Profile.resources.money += amount;
+    // Every grant and spend takes the reason and the pair of transaction ids its caller made for one
+    // player action, so the calls read as the bookkeeping they stand for; none of them is stored.
+    public void AddMoney(int amount, string? reason = null, System.Guid? activityId = null, System.Guid? resourceFlowId = null) => Profile.resources.money += amount;
 
     /// <summary>Adds gems; the reason names where they came from and is not stored.</summary>
-    public void AddGems(int amount, string? reason = null) => Profile.resources.gems += amount;
+    public void AddGems(int amount, string? reason = null, System.Guid? activityId = null, System.Guid? resourceFlowId = null) => Profile.resources.gems += amount;
 
-    public void AddCrystals(int amount) => Profile.resources.crystals += amount;
+    public void AddCrystals(int amount, string? reason = null, System.Guid? activityId = null, System.Guid? resourceFlowId = null) => Profile.resources.crystals += amount;
 
-    public void AddWishOrbShards(int amount) => Profile.resources.wishOrbs.numShards += amount;
+    public void AddWishOrbShards(int amount, string? reason = null, System.Guid? activityId = null, System.Guid? resourceFlowId = null) => Profile.resources.wishOrbs.numShards += amount;
 
-    public void AddPlayerXP(int amount) => Profile.resources.xp = Math.Min(Profile.resources.xp + amount, PlayerRankUtility.GetMaxXPFromCap());
+    public void AddPlayerXP(int amount, string? reason = null, System.Guid? activityId = null, System.Guid? resourceFlowId = null) => Profile.resources.xp = Math.Min(Profile.resources.xp + amount, PlayerRankUtility.GetMaxXPFromCap());
 
     /// <summary>Adds unopened orbs of the rarity; the reason names where they came from and is not stored.</summary>
-    public void AddWishOrbs(WishOrbRarity rarity, int count, string? reason = null)
+    public void AddWishOrbs(WishOrbRarity rarity, int count, string? reason = null, System.Guid? activityId = null, System.Guid? resourceFlowId = null)
     {
         Dictionary<WishOrbRarity, int> orbs = Profile.resources.wishOrbs.orbs;
         orbs[rarity] = orbs.GetValueOrDefault(rarity) + count;
     }
 
-    public void AddGenericTowerXPCurrency(int amount)
+    public void AddGenericTowerXPCurrency(int amount, string? reason = null, System.Guid? activityId = null, System.Guid? resourceFlowId = null)
     {
         Profile.resources.genericTowerXpCurrency += amount;
         PlayerEvents.OnGainedTowerXpCurrency(new GainedTowerXpCurrencyEventData { TowerXpCurrencyName = kGenericTowerXPCurrencyName, TowerXpCurrencyCount = amount });
     }
 
     /// <summary>Adds XP of the hero type and says so; the reason names where it came from and is not stored.</summary>
-    public void AddTowerXpCurrency(TowerBaseType towerType, int count, string? reason = null)
+    public void AddTowerXpCurrency(TowerBaseType towerType, int count, string? reason = null, System.Guid? activityId = null, System.Guid? resourceFlowId = null)
     {
         string name = towerType.ToString();
         Dictionary<string, int> xp = Profile.resources.towerXpCurrency;
@@ -94,14 +96,14 @@ public sealed partial class SkyhollowPlayer
         PlayerEvents.OnGainedTowerXpCurrency(new GainedTowerXpCurrencyEventData { TowerXpCurrencyName = name, TowerXpCurrencyCount = count });
     }
 
-    public int RemoveGenericTowerXpCurrency(int count)
+    public int RemoveGenericTowerXpCurrency(int count, string? reason = null, System.Guid? activityId = null, System.Guid? resourceFlowId = null)
     {
         int balance = Profile.resources.genericTowerXpCurrency;
         Profile.resources.genericTowerXpCurrency = Math.Max(0, balance - count);
         return Math.Min(balance, count);
     }
 
-    public int RemoveTowerXpCurrency(TowerBaseType towerType, int count)
+    public int RemoveTowerXpCurrency(TowerBaseType towerType, int count, string? reason = null, System.Guid? activityId = null, System.Guid? resourceFlowId = null)
     {
         string name = towerType.ToString();
         if (!Profile.resources.towerXpCurrency.TryGetValue(name, out int balance)) return 0;
@@ -110,14 +112,14 @@ public sealed partial class SkyhollowPlayer
     }
 
     /// <summary>Refused for a negative amount or one above the balance, so shards never go negative.</summary>
-    public bool SpendWishOrbShards(int amount)
+    public bool SpendWishOrbShards(int amount, string? reason = null, System.Guid? activityId = null, System.Guid? resourceFlowId = null)
     {
         if (amount < 0 || amount > Profile.resources.wishOrbs.numShards) return false;
         Profile.resources.wishOrbs.numShards -= amount;
         return true;
     }
 
-    public bool SpendMoney(int amount, string reason, string itemName, int quantity)
+    public bool SpendMoney(int amount, string reason, string itemName, int quantity, System.Guid? activityId = null, System.Guid? resourceFlowId = null)
     {
         if (amount < 0 || amount > Profile.resources.money) return false;
         QZAnalytics.Send(
@@ -128,7 +130,7 @@ public sealed partial class SkyhollowPlayer
         return true;
     }
 
-    public bool TryUseGems(int gemCost, string reason, DateTime now, string itemName, bool wasTutorial)
+    public bool TryUseGems(int gemCost, string reason, DateTime now, string itemName, bool wasTutorial, System.Guid? activityId = null, System.Guid? resourceFlowId = null)
     {
         Resources resources = Profile.resources;
         if (gemCost < 0 || gemCost > resources.gems) return false;
@@ -138,7 +140,7 @@ public sealed partial class SkyhollowPlayer
         return true;
     }
 
-    public bool TryUseCrystals(int crystalCost, string reason, DateTime now, string itemName, int tier)
+    public bool TryUseCrystals(int crystalCost, string reason, DateTime now, string itemName, int tier, System.Guid? activityId = null, System.Guid? resourceFlowId = null)
     {
         Resources resources = Profile.resources;
         if (crystalCost < 0 || crystalCost > resources.crystals) return false;
@@ -149,7 +151,7 @@ public sealed partial class SkyhollowPlayer
     }
 
     /// <summary>Opens an orb: false, with nothing counted, when none of that rarity is held.</summary>
-    public bool UseWishOrb(WishOrbRarity rarity, int newSeed)
+    public bool UseWishOrb(WishOrbRarity rarity, int newSeed, string? reason = null, System.Guid? activityId = null, System.Guid? resourceFlowId = null)
     {
         WishOrbData orbs = Profile.resources.wishOrbs;
         if (orbs.orbs.GetValueOrDefault(rarity) < 1) return false;

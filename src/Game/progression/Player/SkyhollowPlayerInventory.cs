@@ -22,7 +22,7 @@ public sealed partial class SkyhollowPlayer
     public bool HasUnlockedTower(string towerId) => Inv.towers.ContainsKey(towerId);
 
     /// <summary>Gives the player a hero; the reason names where it came from (as "tutorial" for the tutorials' gifts) and is not stored.</summary>
-    public void UnlockTower(string towerId, string? reason = null) => Inv.towers.TryAdd(towerId, new Inventory.TowerMetaData());
+    public void UnlockTower(string towerId, string? reason = null, System.Guid? activityId = null, System.Guid? resourceFlowId = null) => Inv.towers.TryAdd(towerId, new Inventory.TowerMetaData());
 
     public Dictionary<string, Inventory.TowerMetaData> Towers() => Inv.towers;
 
@@ -76,7 +76,7 @@ public sealed partial class SkyhollowPlayer
     public List<Item> Items() => Inv.items;
 
     /// <summary>A new item of the id, with a unique id of its own; the reason names where it came from (as "tutorial" for the tutorials' gifts) and is not stored.</summary>
-    public Item GrantItem(string itemId, string? reason = null) => Inv.GrantItem(itemId);
+    public Item GrantItem(string itemId, string? reason = null, System.Guid? activityId = null, System.Guid? resourceFlowId = null) => Inv.GrantItem(itemId);
 
     public Item? FindItem(int uniqueId) => Inv.items.Find(item => item.uniqueId == uniqueId);
 
@@ -110,7 +110,7 @@ public sealed partial class SkyhollowPlayer
     }
 
     /// <summary>One new power item; the reason names where it came from (as "tutorial" for the tutorials' gifts) and is not stored.</summary>
-    public Item GrantPower(string powerName, string? reason = null) => Inv.GrantPower(powerName);
+    public Item GrantPower(string powerName, string? reason = null, System.Guid? activityId = null, System.Guid? resourceFlowId = null) => Inv.GrantPower(powerName);
 
     public int GetPowerCount(string id) => Inv.powers.FindAll(unit => unit.name == id).Count;
 

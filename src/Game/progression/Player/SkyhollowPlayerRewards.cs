@@ -19,8 +19,6 @@ public sealed partial class SkyhollowPlayer
     /// </summary>
     public void GiveRewards(GameRewards rewards, string rewardSource, System.Guid? activityId = null, System.Guid? resourceFlowId = null)
     {
-        _ = activityId;
-        _ = resourceFlowId;
         System.ArgumentNullException.ThrowIfNull(rewards);
         if (rewards.eventReward is GameRewards.CollectionEventReward eventReward)
         {
@@ -29,37 +27,37 @@ public sealed partial class SkyhollowPlayer
 
         if (rewards.Money is int money)
         {
-            AddMoney(money);
+            AddMoney(money, rewardSource, activityId, resourceFlowId);
             Loot(rewardSource, "Money", money);
         }
 
         if (rewards.Gems is int gems)
         {
-            AddGems(gems);
+            AddGems(gems, rewardSource, activityId, resourceFlowId);
             Loot(rewardSource, "Gems", gems);
         }
 
         if (rewards.crystals is int crystals)
         {
-            AddCrystals(crystals);
+            AddCrystals(crystals, rewardSource, activityId, resourceFlowId);
             Loot(rewardSource, "Crystals", crystals);
         }
 
         if (rewards.wishOrbShards is int shards)
         {
-            AddWishOrbShards(shards);
+            AddWishOrbShards(shards, rewardSource, activityId, resourceFlowId);
             Loot(rewardSource, "Shards", shards);
         }
 
         if (rewards.playerXP is int xp)
         {
-            AddPlayerXP(xp);
+            AddPlayerXP(xp, rewardSource, activityId, resourceFlowId);
             Loot(rewardSource, "PlayerXP", xp);
         }
 
         if (rewards.genericTowerXP is int essence)
         {
-            AddGenericTowerXPCurrency(essence);
+            AddGenericTowerXPCurrency(essence, rewardSource, activityId, resourceFlowId);
             Loot(rewardSource, kGenericTowerXPCurrencyName, essence);
         }
 
@@ -67,7 +65,7 @@ public sealed partial class SkyhollowPlayer
         {
             foreach (KeyValuePair<TowerBaseType, int> entry in rewards.towerXpCurrency)
             {
-                AddTowerXpCurrency(entry.Key, entry.Value);
+                AddTowerXpCurrency(entry.Key, entry.Value, rewardSource, activityId, resourceFlowId);
                 Loot(rewardSource, "XP_" + entry.Key, entry.Value);
             }
         }
@@ -76,7 +74,7 @@ public sealed partial class SkyhollowPlayer
         {
             foreach (KeyValuePair<ProfileModel.WishOrbRarity, int> entry in rewards.wishOrbs)
             {
-                AddWishOrbs(entry.Key, entry.Value);
+                AddWishOrbs(entry.Key, entry.Value, rewardSource, activityId, resourceFlowId);
                 Loot(rewardSource, "WishOrb_" + entry.Key, entry.Value);
             }
         }
@@ -95,7 +93,7 @@ public sealed partial class SkyhollowPlayer
         {
             foreach (string towerId in rewards.towerData)
             {
-                UnlockTower(towerId);
+                UnlockTower(towerId, rewardSource, activityId, resourceFlowId);
                 if (!IsTowerInAdventureLoadout(towerId) && TowerLoadout.Count < RewardLoadoutTowerLimit && HasCompletedTutorial(TutorialProgress.CharacterScreenIntroMission))
                 {
                     AddTowerToAdventureLoadout(towerId);
@@ -109,7 +107,7 @@ public sealed partial class SkyhollowPlayer
         {
             foreach (string itemId in rewards.itemData)
             {
-                GrantItem(itemId);
+                GrantItem(itemId, rewardSource, activityId, resourceFlowId);
                 Loot(rewardSource, "Item_" + itemId, 1);
             }
         }
@@ -121,7 +119,7 @@ public sealed partial class SkyhollowPlayer
                 int quantity = World.GetPowerDefaultQuantity(powerId);
                 if (quantity >= 1)
                 {
-                    for (int i = 0; i < quantity; i++) GrantPower(powerId);
+                    for (int i = 0; i < quantity; i++) GrantPower(powerId, rewardSource, activityId, resourceFlowId);
                     AddPowerToLoadoutIfSpace(powerId, RewardLoadoutPowerLimit);
                 }
 
