@@ -21,23 +21,22 @@ public sealed class ProfileLootService : IProfileLootService
 
     public ProfileLootService(SkyhollowPlayer player) => this.player = player ?? throw new ArgumentNullException(nameof(player));
 
-    // The profile records a grant by its source, kind and amount; it keeps no ids, so they stop here, as for store purchases.
     public void GiveCoins(int coins, string source, Guid activityGuid, Guid resourceFlowId) =>
-        Give(new GameRewards { Money = coins }, source);
+        Give(new GameRewards { Money = coins }, source, activityGuid, resourceFlowId);
 
     public void GiveGems(int gems, string source, Guid activityGuid, Guid resourceFlowId) =>
-        Give(new GameRewards { Gems = gems }, source);
+        Give(new GameRewards { Gems = gems }, source, activityGuid, resourceFlowId);
 
     public void AddWishOrbs(WishOrbRarity rarity, int count, string source, Guid activityGuid, Guid resourceFlowId)
     {
         if (player.Data is null) return;
-        player.AddWishOrbs(ProfileRarity(rarity), count);
+        player.AddWishOrbs(ProfileRarity(rarity), count, source, activityGuid, resourceFlowId);
     }
 
     public void GivePower(string powerId, string source, Guid activityGuid, Guid resourceFlowId)
     {
         ArgumentNullException.ThrowIfNull(powerId);
-        Give(new GameRewards { powerData = new List<string> { powerId } }, source);
+        Give(new GameRewards { powerData = new List<string> { powerId } }, source, activityGuid, resourceFlowId);
     }
 
     public TowerBaseType? AddRandomTowerXp(int seed, int amount, string source, Guid activityGuid, Guid resourceFlowId)
@@ -46,7 +45,7 @@ public sealed class ProfileLootService : IProfileLootService
         if (LootChance.GetRandomTowerForXP(XPTierAvailability.Full, null, new Foundation.Random(seed)) is not { } tower) return null;
         var rewards = new GameRewards();
         rewards.AddTowerXp(tower, amount);
-        player.GiveRewards(rewards, source);
+        player.GiveRewards(rewards, source, activityGuid, resourceFlowId);
         return tower;
     }
 
@@ -57,9 +56,9 @@ public sealed class ProfileLootService : IProfileLootService
             : throw new ArgumentOutOfRangeException(nameof(rarity), rarity, "no such wish orb rarity in the profile");
 
     // A player whose profile went away mid-match (signed out) gets nothing rather than a crash inside the step.
-    private void Give(GameRewards rewards, string source)
+    private void Give(GameRewards rewards, string source, Guid activityGuid, Guid resourceFlowId)
     {
         if (player.Data is null) return;
-        player.GiveRewards(rewards, source);
+        player.GiveRewards(rewards, source, activityGuid, resourceFlowId);
     }
 }

@@ -117,9 +117,12 @@ public sealed partial class InGame
         }
 
         if (Player() is not { Data: not null } player) return;
-        if (player.TryUseGems(gemDoubleRewardCost, DoubleRewardGemsReason, player.UtcNow(), string.Empty, TutorialRunning?.Invoke() == true))
+        // The spend and the grant it pays for are one action, so they share one pair of ids.
+        Guid activityId = Guid.NewGuid();
+        Guid resourceFlowId = Guid.NewGuid();
+        if (player.TryUseGems(gemDoubleRewardCost, DoubleRewardGemsReason, player.UtcNow(), string.Empty, TutorialRunning?.Invoke() == true, activityId, resourceFlowId))
         {
-            GiveDoubleGameRewards(Guid.NewGuid(), Guid.NewGuid());
+            GiveDoubleGameRewards(activityId, resourceFlowId);
             victoryScreen.HideDoubleRewardButton();
             victoryScreen.RewardsDoubled();
             return;
