@@ -48,7 +48,8 @@ public class ContentValidationTests
         TowerDataStore.RemoveTowerGraph(few.Name, few);
     }
 
-    // Every set a player can own is built, and only those: Sharpest never comes without Sharper.
+    // Every set a player can own is built, and only those: Sharpest never comes without Sharper. One path (none, an
+    // upgrade with its forerunners, all) is built at every level, a mix of paths at the top level.
     [Fact]
     public void The_check_builds_every_set_of_upgrades_a_player_can_buy()
     {
@@ -56,10 +57,12 @@ public class ContentValidationTests
         Graph graph = TowerGraphSource.Compile(path, File.ReadAllText(path)).Build();
         TowerDataStore.RemoveTowerGraph(graph.Name, graph);
 
-        var sets = TowerGraphValidation.UpgradePaths(graph).Select(set => string.Join("+", set)).ToList();
+        var sets = TowerGraphValidation.UpgradePaths(graph).Select(set => (string.Join("+", set.Upgrades), set.OnePath)).ToList();
 
-        Assert.Equal(new[] { string.Empty, "Farther", "Sharper", "Sharper+Sharpest", "Sharper+Farther", "Sharper+Sharpest+Farther" }, sets);
-        Assert.Equal(sets.Count * Constants.towerMaxLevel * graph.Nodes.Count, TowerGraphValidation.EstimatedNodeBuilds(graph));
+        Assert.Equal(
+            new[] { (string.Empty, true), ("Farther", true), ("Sharper", true), ("Sharper+Sharpest", true), ("Sharper+Farther", false), ("Sharper+Sharpest+Farther", true) },
+            sets);
+        Assert.Equal(((5 * Constants.towerMaxLevel) + 1) * graph.Nodes.Count, TowerGraphValidation.EstimatedNodeBuilds(graph));
 
         // A hero's three paths of five: every tier of each path with every tier of the others.
         string hero = Path.Combine(RepositoryRoot(), "content", "towers", "Oskel.graph.json");

@@ -10,8 +10,9 @@ using Skyhollow.Sim.TowerGraph.Nodes;
 namespace Skyhollow.Sim.TowerGraph.Build;
 
 /// <summary>
-/// The content check of shipped graphs: the node-by-node validation pass, then a build of every root at every
-/// tower level with every set of upgrades a player can buy: any upgrades, each with all the upgrades it follows.
+/// The content check of shipped graphs: the node-by-node validation pass, then a build of every root with every set
+/// of upgrades a player can buy (any upgrades, each with all the upgrades it follows): no upgrades, one upgrade with
+/// its forerunners and all upgrades at every tower level, every mix of paths at the top level.
 /// </summary>
 public static class TowerGraphValidation
 {
@@ -22,9 +23,9 @@ public static class TowerGraphValidation
     public const long MaxNodeBuilds = 1_000_000;
 
     /// <summary>
-    /// The builds' own plan, counted before any of them runs: every root, at every level, with every set of upgrades a
-    /// player can own (each upgrade with the upgrades it follows), over every node. Copies of roots multiply it;
-    /// independent upgrades double it each.
+    /// The builds' own plan, counted before any of them runs: every root with every set of upgrades a player can own
+    /// (each upgrade with the upgrades it follows), over every node; one path at every level, mixed paths at the top
+    /// level. Copies of roots multiply it; independent upgrades double it each.
     /// </summary>
     public static long EstimatedNodeBuilds(Graph graph)
     {
@@ -35,15 +36,14 @@ public static class TowerGraphValidation
             roots += node.Node is TowerRootNode ? 1 : 0;
         }
 
-        long perPath = roots * Constants.towerMaxLevel * graph.Nodes.Count;
-        if (perPath == 0)
+        if (roots * graph.Nodes.Count == 0)
         {
             return 0;
         }
 
         // Counting stops just past the budget: a graph of many independent upgrades has more sets than a long holds.
-        long paths = new UpgradeSets(graph).Count(MaxNodeBuilds / perPath + 1);
-        return roots * paths * Constants.towerMaxLevel * graph.Nodes.Count;
+        (long sets, long paths) = new UpgradeSets(graph).Count((MaxNodeBuilds / (roots * graph.Nodes.Count)) + 1);
+        return roots * graph.Nodes.Count * ((paths * Constants.towerMaxLevel) + (sets - paths));
     }
 
     /// <summary>
@@ -84,9 +84,10 @@ public static class TowerGraphValidation
 
             foreach (NodeData root in graph.m_allNodes.Where(node => node.Node is TowerRootNode))
             {
-                foreach (string[] leaves in UpgradePaths(graph))
+                foreach ((string[] leaves, bool onePath) in UpgradePaths(graph))
                 {
-                    for (int level = 1; level <= Constants.towerMaxLevel; level++)
+                    // Mixed paths are built at the top level, where their upgrades' sums reach furthest; one path, at every level.
+                    for (int level = onePath ? 1 : Constants.towerMaxLevel; level <= Constants.towerMaxLevel; level++)
                     {
                         ExecuteGraphResult result = GraphUtility.ExecuteGraph(graph, root.m_name, level, 0, leaves, null);
                         string context = "root " + root.m_name + ", level " + level.ToString(CultureInfo.InvariantCulture)
@@ -114,8 +115,8 @@ public static class TowerGraphValidation
         return issues;
     }
 
-    /// <summary>Every set of upgrades a player can own, in the graph's order of upgrades: none first, all last.</summary>
-    internal static List<string[]> UpgradePaths(Graph graph) => new UpgradeSets(graph).All();
+    /// <summary>Every set of upgrades a player can own, in the graph's order of upgrades, and whether it is one path: none first, all last.</summary>
+    internal static List<(string[] Upgrades, bool OnePath)> UpgradePaths(Graph graph) => new UpgradeSets(graph).All();
 
     private static void Collect(
         Graph graph, IEnumerable<NodeException> found, string context, HashSet<(string, string)> seen, List<GraphValidationIssue> issues)

@@ -8,7 +8,8 @@ namespace Skyhollow.Sim.TowerGraph.Build;
 /// <summary>
 /// The sets of upgrades a player can own on one graph: an upgrade is bought only after every upgrade it follows,
 /// so a set holds each of its upgrades' forerunners. Three paths of five give 6 × 6 × 6 sets; each upgrade that
-/// follows nothing but the tower doubles the count.
+/// follows nothing but the tower doubles the count. A few of them are one path each: no upgrades, one upgrade with
+/// its forerunners, and all of them.
 /// </summary>
 internal sealed class UpgradeSets
 {
@@ -17,6 +18,9 @@ internal sealed class UpgradeSets
     // Per upgrade, in the order sets are made (forerunners first): its index among names, and the indices of the
     // upgrades it follows.
     private readonly List<(int Upgrade, int[] Needs)> order = new();
+
+    // The one-path sets, each as the upgrades it holds.
+    private readonly HashSet<string> paths = new(StringComparer.Ordinal);
 
     public UpgradeSets(Graph graph)
     {
@@ -39,34 +43,49 @@ internal sealed class UpgradeSets
             index[leaves[i].data.m_id] = i;
         }
 
+        var all = new bool[leaves.Count];
+        Array.Fill(all, true);
+        paths.Add(Key(new bool[leaves.Count]));
+        paths.Add(Key(all));
         for (int i = 0; i < leaves.Count; i++)
         {
-            order.Add((i, Forerunners(leaves[i], index, i)));
+            int[] needs = Forerunners(leaves[i], index, i);
+            order.Add((i, needs));
+            var path = new bool[leaves.Count];
+            path[i] = true;
+            foreach (int need in needs)
+            {
+                path[need] = true;
+            }
+
+            paths.Add(Key(path));
         }
 
         // An upgrade follows fewer upgrades than any upgrade that follows it, so this puts forerunners first.
         order.Sort((a, b) => a.Needs.Length != b.Needs.Length ? a.Needs.Length.CompareTo(b.Needs.Length) : a.Upgrade.CompareTo(b.Upgrade));
     }
 
-    /// <summary>How many sets there are, counting no further than <paramref name="limit"/>.</summary>
-    public long Count(long limit)
+    /// <summary>How many sets there are, counting no further than <paramref name="limit"/>, and how many of them are one path.</summary>
+    public (long Sets, long Paths) Count(long limit)
     {
         long count = 0;
-        Walk(limit, ref count, null);
-        return count;
+        long onePath = 0;
+        Walk(limit, ref count, ref onePath, null);
+        return (count, onePath);
     }
 
-    /// <summary>Every set, each listing its upgrades in the graph's order: no upgrades first, all of them last.</summary>
-    public List<string[]> All()
+    /// <summary>Every set, each listing its upgrades in the graph's order, and whether it is one path: no upgrades first, all of them last.</summary>
+    public List<(string[] Upgrades, bool OnePath)> All()
     {
-        var sets = new List<string[]>();
+        var sets = new List<(string[], bool)>();
         long count = 0;
-        Walk(long.MaxValue, ref count, sets);
+        long onePath = 0;
+        Walk(long.MaxValue, ref count, ref onePath, sets);
         return sets;
     }
 
     // Depth first, without upgrade before with it, kept on its own stack: a graph may have thousands of upgrades.
-    private void Walk(long limit, ref long count, List<string[]>? sets)
+    private void Walk(long limit, ref long count, ref long onePath, List<(string[], bool)>? sets)
     {
         var owned = new bool[names.Count];
         var tried = new int[order.Count];
@@ -76,7 +95,9 @@ internal sealed class UpgradeSets
             if (at == order.Count)
             {
                 count++;
-                sets?.Add(Names(owned));
+                bool isPath = paths.Contains(Key(owned));
+                onePath += isPath ? 1 : 0;
+                sets?.Add((Names(owned), isPath));
                 at--;
                 continue;
             }
@@ -110,6 +131,17 @@ internal sealed class UpgradeSets
         {
             tried[at] = 0;
         }
+    }
+
+    private static string Key(bool[] owned)
+    {
+        var key = new char[owned.Length];
+        for (int i = 0; i < owned.Length; i++)
+        {
+            key[i] = owned[i] ? '1' : '0';
+        }
+
+        return new string(key);
     }
 
     private string[] Names(bool[] owned)
