@@ -94,6 +94,31 @@ public sealed class TowerTierBadgeTests
         Assert.True(upgraded.FirstPip.GameObject.ActiveInHierarchy);
     }
 
+    // The badges are billboard parts of the figure: however the hero turns to aim, they face the camera.
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(137f)]
+    [InlineData(250f)]
+    public void A_heros_badges_face_the_camera_and_stand_upright_however_the_hero_turns(float heading)
+    {
+        using var match = new DisplayedMatch();
+        match.Frames(5);
+        EngineDisplayNode figure = FigureAt(match, 3);
+        TowerTierBadges badges = BadgesAt(match, 3)!;
+        System.Numerics.Quaternion camera = EngineDisplayNode.mainCameraTransform!.Rotation;
+
+        figure.Rotation = heading;
+
+        Assert.True(figure.IsBillboard);
+        Assert.True(MathF.Abs(System.Numerics.Quaternion.Dot(RotationCache.GetRotation(heading), figure.Transform.Rotation)) > 0.9999f);
+        var halo = figure.Transform.FindDirectChild("TierHalo")!;
+        foreach (var part in new[] { badges.FirstPip!.Transform, halo })
+        {
+            Assert.True(MathF.Abs(System.Numerics.Quaternion.Dot(camera, part.Rotation)) > 0.9999f);
+            Assert.Equal(0f, SpriteRenderer.HeadingDegrees(part.Rotation), 2);
+        }
+    }
+
     private static TowerTierBadges? BadgesAt(DisplayedMatch match, int spot) => FigureAt(match, spot).GetComponent<TowerTierBadges>();
 
     private static EngineDisplayNode FigureAt(DisplayedMatch match, int spot) =>

@@ -1,6 +1,7 @@
 using System;
 using System.IO;
 using System.Linq;
+using Skyhollow.Foundation;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Models.Store;
 using Skyhollow.Sim.TowerGraph.Authoring;
@@ -41,10 +42,33 @@ public class ContentValidationTests
         Assert.Equal(("Copies2000", "builds"), (issue.Graph, issue.Context));
         Assert.Contains(work + " node builds", issue.Reason, StringComparison.Ordinal);
 
-        // Within the budget such a graph is still built at every level and path, and found clean as before.
-        Graph few = Copies(20);
+        // Within the budget such a graph is still built at every level with every set of upgrades, and found clean.
+        Graph few = Copies(6);
         Assert.Empty(TowerGraphValidation.ValidateAll(new[] { few }));
         TowerDataStore.RemoveTowerGraph(few.Name, few);
+    }
+
+    // Every set a player can own is built, and only those: Sharpest never comes without Sharper. One path (none, an
+    // upgrade with its forerunners, all) is built at every level, a mix of paths at the top level.
+    [Fact]
+    public void The_check_builds_every_set_of_upgrades_a_player_can_buy()
+    {
+        string path = Path.Combine(RepositoryRoot(), "content", "towers", "PlainTower.graph.json");
+        Graph graph = TowerGraphSource.Compile(path, File.ReadAllText(path)).Build();
+        TowerDataStore.RemoveTowerGraph(graph.Name, graph);
+
+        var sets = TowerGraphValidation.UpgradePaths(graph).Select(set => (string.Join("+", set.Upgrades), set.OnePath)).ToList();
+
+        Assert.Equal(
+            new[] { (string.Empty, true), ("Farther", true), ("Sharper", true), ("Sharper+Sharpest", true), ("Sharper+Farther", false), ("Sharper+Sharpest+Farther", true) },
+            sets);
+        Assert.Equal(((5 * Constants.towerMaxLevel) + 1) * graph.Nodes.Count, TowerGraphValidation.EstimatedNodeBuilds(graph));
+
+        // A hero's three paths of five: every tier of each path with every tier of the others.
+        string hero = Path.Combine(RepositoryRoot(), "content", "towers", "Oskel.graph.json");
+        Graph oskel = TowerGraphSource.Compile(hero, File.ReadAllText(hero)).Build();
+        TowerDataStore.RemoveTowerGraph(oskel.Name, oskel);
+        Assert.Equal(6 * 6 * 6, TowerGraphValidation.UpgradePaths(oskel).Count);
     }
 
     private static Graph Copies(int count)

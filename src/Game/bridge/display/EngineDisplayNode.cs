@@ -144,10 +144,7 @@ public abstract class EngineDisplayNode : Behaviour, IDisplayGraphic, IUpdate
     {
         Sprite = GetComponentInChildren<SpriteRenderer>();
         if (Sprite is not null && sortingGroup is null) sortingGroup = GetComponent<SortingGroup>() ?? GameObject.AddComponent<SortingGroup>();
-        var found = new List<Billboard>();
-        GameObject.GetComponentsInChildren(found, includeInactive: true);
-        billboards = found.ToArray();
-        IsBillboard = billboards.Length > 0;
+        FindBillboards();
         CachedVumbleRootTransform = ThisTransform.FindDirectChild("Root");
         renderers.Clear();
         GameObject.GetComponentsInChildren(renderers);
@@ -194,6 +191,18 @@ public abstract class EngineDisplayNode : Behaviour, IDisplayGraphic, IUpdate
     {
         if (string.Equals(materialId, overrideMaterialId, StringComparison.Ordinal)) return;
         overrideMaterialId = materialId;
+    }
+
+    /// <summary>
+    /// Gathers the billboard parts of the object, inactive ones included. First set-up does it; a part made under
+    /// the object afterwards (a tower's badges, made the first time it shows a tower) is found by asking again.
+    /// </summary>
+    public void FindBillboards()
+    {
+        var found = new List<Billboard>();
+        GameObject.GetComponentsInChildren(found, includeInactive: true);
+        billboards = found.ToArray();
+        IsBillboard = billboards.Length > 0;
     }
 
     /// <summary>Turns every billboard part to face the match camera.</summary>

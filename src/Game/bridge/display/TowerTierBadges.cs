@@ -58,6 +58,10 @@ public sealed class TowerTierBadges : Behaviour
         if (figure.GetComponent<TowerTierBadges>() is { } made) return made;
         TowerTierBadges badges = figure.GameObject.AddComponent<TowerTierBadges>();
         badges.Build(art);
+
+        // The badges face the camera however the figure turns to aim: the figure's node turns them from now on.
+        figure.FindBillboards();
+        figure.Billboard();
         return badges;
     }
 
@@ -78,13 +82,11 @@ public sealed class TowerTierBadges : Behaviour
         {
             Transform pip = pips[i].Transform;
             pip.Position = at + pipOffsets[i];
-            pip.Rotation = Quaternion.Identity;
         }
 
         if (halo is not null && haloGroup is not null && halo.GameObject.ActiveSelf)
         {
             halo.Transform.Position = at;
-            halo.Transform.Rotation = Quaternion.Identity;
 
             // Just behind the figure, in its own band of the drawing order.
             haloGroup.SortingOrder = (figure.sortingGroup?.SortingOrder ?? 0) - 1;
@@ -97,6 +99,7 @@ public sealed class TowerTierBadges : Behaviour
         for (int i = 0; i < pips.Length; i++)
         {
             GameObject pip = GameObject.CreateChild("TierPip");
+            pip.AddComponent<Billboard>();
             pip.AddComponent<SortingGroup>().SortingOrder = PipOrder;
             SpriteRenderer sprite = pip.AddComponent<SpriteRenderer>();
             sprite.Texture = pipTexture;
@@ -109,6 +112,7 @@ public sealed class TowerTierBadges : Behaviour
 
         art.TryGetBadge(HaloId, out Texture? haloTexture, out Rect? haloSource);
         GameObject ring = GameObject.CreateChild("TierHalo");
+        ring.AddComponent<Billboard>();
         haloGroup = ring.AddComponent<SortingGroup>();
         halo = ring.AddComponent<SpriteRenderer>();
         halo.Texture = haloTexture;

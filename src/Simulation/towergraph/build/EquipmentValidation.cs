@@ -38,7 +38,8 @@ public static class EquipmentValidation
     public static IEnumerable<Build> Check(Graph graph)
     {
         ArgumentNullException.ThrowIfNull(graph);
-        List<string[]> paths = TowerGraphValidation.UpgradePaths(graph);
+        // Each item on each single path: every item on every mix of paths would multiply the check past its use.
+        List<string[]> paths = TowerGraphValidation.UpgradePaths(graph).Where(set => set.OnePath).Select(set => set.Upgrades).ToList();
         var bare = new Dictionary<(string, int, string), Model?>();
         foreach (NodeData root in graph.m_allNodes.Where(node => node.Node is TowerRootNode and not SubTowerNode))
         {

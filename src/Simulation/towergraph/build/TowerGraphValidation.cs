@@ -10,8 +10,9 @@ using Skyhollow.Sim.TowerGraph.Nodes;
 namespace Skyhollow.Sim.TowerGraph.Build;
 
 /// <summary>
-/// The content check of shipped graphs: the node-by-node validation pass, then a build of every root at every
-/// tower level with no upgrades, with each upgrade and the upgrades leading to it, and with all upgrades.
+/// The content check of shipped graphs: the node-by-node validation pass, then a build of every root with every set
+/// of upgrades a player can buy (any upgrades, each with all the upgrades it follows): no upgrades, one upgrade with
+/// its forerunners and all upgrades at every tower level, every mix of paths at the top level.
 /// </summary>
 public static class TowerGraphValidation
 {
@@ -22,22 +23,27 @@ public static class TowerGraphValidation
     public const long MaxNodeBuilds = 1_000_000;
 
     /// <summary>
-    /// The builds' own plan, counted before any of them runs: every root, at every level, on every upgrade path
-    /// (none, each upgrade with its ancestors, all), over every node. Copies of roots or upgrades multiply it.
+    /// The builds' own plan, counted before any of them runs: every root with every set of upgrades a player can own
+    /// (each upgrade with the upgrades it follows), over every node; one path at every level, mixed paths at the top
+    /// level. Copies of roots multiply it; independent upgrades double it each.
     /// </summary>
     public static long EstimatedNodeBuilds(Graph graph)
     {
         ArgumentNullException.ThrowIfNull(graph);
         long roots = 0;
-        long leaves = 0;
         foreach (NodeData node in graph.Nodes)
         {
             roots += node.Node is TowerRootNode ? 1 : 0;
-            leaves += node.Node is ILeafNode ? 1 : 0;
         }
 
-        long paths = 1 + leaves + (leaves > 1 ? 1 : 0);
-        return roots * paths * Constants.towerMaxLevel * graph.Nodes.Count;
+        if (roots * graph.Nodes.Count == 0)
+        {
+            return 0;
+        }
+
+        // Counting stops just past the budget: a graph of many independent upgrades has more sets than a long holds.
+        (long sets, long paths) = new UpgradeSets(graph).Count((MaxNodeBuilds / (roots * graph.Nodes.Count)) + 1);
+        return roots * graph.Nodes.Count * ((paths * Constants.towerMaxLevel) + (sets - paths));
     }
 
     /// <summary>
@@ -78,9 +84,10 @@ public static class TowerGraphValidation
 
             foreach (NodeData root in graph.m_allNodes.Where(node => node.Node is TowerRootNode))
             {
-                foreach (string[] leaves in UpgradePaths(graph))
+                foreach ((string[] leaves, bool onePath) in UpgradePaths(graph))
                 {
-                    for (int level = 1; level <= Constants.towerMaxLevel; level++)
+                    // Mixed paths are built at the top level, where their upgrades' sums reach furthest; one path, at every level.
+                    for (int level = onePath ? 1 : Constants.towerMaxLevel; level <= Constants.towerMaxLevel; level++)
                     {
                         ExecuteGraphResult result = GraphUtility.ExecuteGraph(graph, root.m_name, level, 0, leaves, null);
                         string context = "root " + root.m_name + ", level " + level.ToString(CultureInfo.InvariantCulture)
@@ -108,58 +115,8 @@ public static class TowerGraphValidation
         return issues;
     }
 
-    /// <summary>No upgrades; for each upgrade, it and every upgrade it can be reached through; all upgrades.</summary>
-    internal static List<string[]> UpgradePaths(Graph graph)
-    {
-        var walk = new PerformGraph();
-        walk.BuildGraphFromSaveData(graph);
-        var paths = new List<string[]> { Array.Empty<string>() };
-        var everyUpgrade = new List<string>();
-        foreach (PerformGraph.Node node in walk.Nodes)
-        {
-            if (node.data.Node is ILeafNode)
-            {
-                everyUpgrade.Add(node.data.m_name);
-                paths.Add(WithAncestors(node));
-            }
-        }
-
-        if (everyUpgrade.Count > 1)
-        {
-            paths.Add(everyUpgrade.ToArray());
-        }
-
-        return paths;
-    }
-
-    private static string[] WithAncestors(PerformGraph.Node upgrade)
-    {
-        var names = new List<string>();
-        var seen = new HashSet<string>(StringComparer.Ordinal);
-        var queue = new Queue<PerformGraph.Node>();
-        queue.Enqueue(upgrade);
-        while (queue.Count > 0)
-        {
-            PerformGraph.Node node = queue.Dequeue();
-            if (!seen.Add(node.data.m_id))
-            {
-                continue;
-            }
-
-            if (node.data.Node is ILeafNode)
-            {
-                names.Add(node.data.m_name);
-            }
-
-            foreach (PerformGraph.Stream stream in node.streamFrom)
-            {
-                queue.Enqueue(stream.nodeFrom);
-            }
-        }
-
-        names.Reverse();
-        return names.ToArray();
-    }
+    /// <summary>Every set of upgrades a player can own, in the graph's order of upgrades, and whether it is one path: none first, all last.</summary>
+    internal static List<(string[] Upgrades, bool OnePath)> UpgradePaths(Graph graph) => new UpgradeSets(graph).All();
 
     private static void Collect(
         Graph graph, IEnumerable<NodeException> found, string context, HashSet<(string, string)> seen, List<GraphValidationIssue> issues)
