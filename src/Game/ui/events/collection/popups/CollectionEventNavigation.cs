@@ -22,9 +22,13 @@ public static class CollectionEventNavigation
     /// <summary>Opens the event's popup scene over the current screen, clearing the popups over it.</summary>
     public static Action<string, ISceneData> OpenPopup { get; set; } = static (scene, data) => UISceneManager.instance?.StartOpenPopupScene(scene, null, false, true, data);
 
-    /// <summary>Shows the event's info box from a template over a hidden current screen.</summary>
+    /// <summary>
+    /// Shows the event's info box from a template over a hidden current screen, under the overlay the world map
+    /// opens its own boxes under. Made at the root of the screen's scene instead, the box closing would be taken
+    /// for that screen as it shows again, and the wait for the player to close it would never end.
+    /// </summary>
     public static Action<string, GenericPopup.Settings> ShowInfo { get; set; } = static (template, settings) =>
-        GenericPopup.ShowFromPrefab(template, CollectionEventPopup.InfoPopupName, null, settings, null, true);
+        GenericPopup.ShowFromPrefab(template, CollectionEventPopup.InfoPopupName, Campaign.World.FrontendWorld.PopupParent, settings, null, true);
 
     /// <summary>On the screens' promise timer, which the game ticks every frame.</summary>
     public static void NavigateToCollectionEventPopup(SkyhollowPlayer player, string eventId)
