@@ -108,11 +108,9 @@ public static class CampaignNavigation
 
     public static void FinishNavigation() => Shell.Root.Game.activeNavigation = null;
 
-    /// <summary>
-    /// The world map is the screen shown, though a popup may still lie over it (a quest's Go and the kingdom menu
-    /// close theirs as they navigate): the camera's pan waits under the popup and goes on once it has gone.
-    /// </summary>
-    public static bool IsWorldShown() => FrontendWorld.instance is { IsDestroyed: false };
+    // The world map is the screen shown, though a popup may still lie over it (a quest's Go closes the quests popup
+    // as it navigates): the camera's pan waits under the popup and goes on once the map shows again.
+    private static bool IsWorldShown() => FrontendWorld.instance is { IsDestroyed: false };
 
     // Selects the zone, pans to its location, waits, then leaves the world map for the zone's screen.
     private static Promise OpenZone(NavigationRun run, eZone zone, FrontendZoneData data)
