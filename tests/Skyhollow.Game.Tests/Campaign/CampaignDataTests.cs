@@ -35,6 +35,17 @@ public class CampaignDataTests
     }
 
     [Fact]
+    public void The_zone_tables_list_the_zones_as_declared_none_first_and_the_nine_travelled_ones_in_order()
+    {
+        Assert.Equal(12, ZoneUtils.Count);
+        Assert.Equal(eZone.None, ZoneUtils.AllZones[0]);
+        Assert.Equal(Enumerable.Range(-1, 12).Select(v => (eZone)v), ZoneUtils.AllZones);
+        Assert.Equal(ZoneUtils.AllZones.Select(z => z.ToString()), ZoneUtils.Names);
+        Assert.Equal(new[] { eZone.None, eZone.HalloweenEvent, eZone.Rudu }, ZoneUtils.InvalidZones);
+        Assert.Equal(Enumerable.Range(0, 9).Select(v => (eZone)v), ZoneUtils.ValidZones);
+    }
+
+    [Fact]
     public void Availability_follows_dependencies_towers_and_an_unlocked_record_and_maps_open_by_the_count_completed()
     {
         using var folder = new TempFolder();

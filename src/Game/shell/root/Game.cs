@@ -142,6 +142,9 @@ public sealed partial class Game : Behaviour, IAwake, IUpdate, IFixedUpdate, IDe
             if ((PlayerService ?? Progression.Player.PlayerService.Instance)?.Player is { } player) player.Uninit();
             UI.Tutorials.Flow.Tutorial.EndWithGame();
             UI.Campaign.World.FrontendWorld.ResetFocus();
+
+            // A navigation under way dies with the game's promise timer; a later game must not think one still runs.
+            FinishNavigation();
             LocalSettings.Release(Host.Preferences);
             if (ReferenceEquals(Skyhollow.UI.Campaign.Zone.ZoneDialogue.Player, zoneDialogue)) Skyhollow.UI.Campaign.Zone.ZoneDialogue.Player = null;
             if (ReferenceEquals(Sim.Models.Mods.WeaponLevelModModel.PlayerRankSource, rankSource)) Sim.Models.Mods.WeaponLevelModModel.PlayerRankSource = null;

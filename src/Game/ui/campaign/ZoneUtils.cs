@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Reflection;
 using Skyhollow.Progression;
 
 namespace Skyhollow.UI.Campaign;
@@ -21,11 +22,19 @@ public static class ZoneUtils
 
     private sealed class Tables
     {
-        public readonly eZone[] All = Enum.GetValues<eZone>();
-        public readonly string[] Names = Enum.GetNames<eZone>();
+        public readonly eZone[] All;
+        public readonly string[] Names;
         public readonly eZone[] Invalid = { eZone.None, eZone.HalloweenEvent, eZone.Rudu };
         public readonly eZone[] Valid;
 
-        public Tables() => Valid = Array.FindAll(All, z => Array.IndexOf(Invalid, z) < 0);
+        // The enumeration's own listing sorts by the unsigned value, which puts None (-1) last; its fields come in
+        // the order they are declared, None first.
+        public Tables()
+        {
+            FieldInfo[] fields = typeof(eZone).GetFields(BindingFlags.Public | BindingFlags.Static);
+            All = Array.ConvertAll(fields, f => (eZone)f.GetValue(null)!);
+            Names = Array.ConvertAll(fields, f => f.Name);
+            Valid = Array.FindAll(All, z => Array.IndexOf(Invalid, z) < 0);
+        }
     }
 }

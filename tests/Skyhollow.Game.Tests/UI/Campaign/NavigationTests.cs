@@ -4,6 +4,9 @@ using GameRoot = Skyhollow.Shell.Root.Game;
 using Skyhollow.UI.Campaign.World;
 using Skyhollow.UI.Campaign.Zone;
 using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Widgets;
+using Skyhollow.UI.Rewards.Quests.FixedQuests;
+using Skyhollow.Sim.Core;
 using Xunit;
 
 namespace Skyhollow.Game.Tests.UI.Campaign;
@@ -31,6 +34,45 @@ public class NavigationTests
         Assert.Equal(FrontendZone.AutoAdventureReason, host.Sent.Named(AdventureInfoObject.OpenEvent).Last()["reason"]);
         host.Ui.Frames(5);
         Assert.Equal(0, host.Ui.State.InputLockCount);
+    }
+
+    // A quest's Go closes the quests popup over the world map and navigates at once, to another zone than the one
+    // last selected: the world map under the popup is the one shown, whether the popup hid it or not.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_go_pressed_on_a_popup_over_the_world_map_goes_to_the_zone_and_opens_the_adventure(bool popupHidesTheWorld)
+    {
+        using var host = new ZoneScreenHost();
+        host.OpenWorld();
+        host.Ui.RegisterPopupScene("QuestsOverTheWorld");
+        host.Ui.Manager.StartOpenPopupScene("QuestsOverTheWorld", null, popupHidesTheWorld, false, null);
+        host.Settle();
+        var quests = (SimplePopupDisplay)host.Ui.Manager.TopScene!.Value.sceneInterface!;
+
+        quests.ClosePopup();
+        new CampaignQuestGo().GoToAdventure("Gumdrop", GameDifficulty.Easy, DailyQuestsFixedSlot.GoReason);
+        Assert.True(GameRoot.IsAutoNavigating);
+        host.Ui.FramesUntil(() => Story(host) is not null && !GameRoot.IsAutoNavigating, 1200);
+
+        Assert.Equal("Gumdrop", Story(host)!.Adventure!.idName);
+        Assert.Equal(eZone.Candy, host.Manager.GetZoneID());
+        Assert.False(TestLog.Contains("NavigationError"));
+        host.Ui.Frames(5);
+        Assert.Equal(0, host.Ui.State.InputLockCount);
+    }
+
+    [Fact]
+    public void A_game_that_goes_takes_its_navigation_record_with_it()
+    {
+        using var host = new ZoneScreenHost();
+        host.OpenWorld();
+        GameRoot.NaviateToAndLoadZone(eZone.Candy, host.Adventure("Gumdrop"), "QuestButtonGo");
+        Assert.True(GameRoot.IsAutoNavigating);
+
+        host.Game.GameObject.Destroy();
+        host.Ui.Frames(1);
+        Assert.False(GameRoot.IsAutoNavigating);
     }
 
     [Fact]

@@ -108,7 +108,9 @@ public static class CampaignNavigation
 
     public static void FinishNavigation() => Shell.Root.Game.activeNavigation = null;
 
-    private static bool IsWorldShown() => UISceneManager.instance?.TopScene?.sceneInterface is FrontendWorld;
+    // The world map is the screen shown, though a popup may still lie over it (a quest's Go closes the quests popup
+    // as it navigates): the camera's pan waits under the popup and goes on once the map shows again.
+    private static bool IsWorldShown() => FrontendWorld.instance is { IsDestroyed: false };
 
     // Selects the zone, pans to its location, waits, then leaves the world map for the zone's screen.
     private static Promise OpenZone(NavigationRun run, eZone zone, FrontendZoneData data)
@@ -147,7 +149,11 @@ public static class CampaignNavigation
         return settled;
     }
 
-    private static Promise Record(NavigationRun run, IEnumerable<Func<Promise>> steps)
+    /// <summary>
+    /// Runs the steps one after another as the game's navigation under way; when they end or one fails, the
+    /// failure is logged, the run gives back what it took and the record is cleared.
+    /// </summary>
+    public static Promise Record(NavigationRun run, IEnumerable<Func<Promise>> steps)
     {
         Promise sequence = Promise.Sequence(steps);
         Shell.Root.Game.activeNavigation = sequence;

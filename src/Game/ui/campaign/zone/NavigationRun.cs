@@ -9,7 +9,8 @@ namespace Skyhollow.UI.Campaign.Zone;
 /// <summary>
 /// The steps of one automatic navigation, and what it took from the player while it runs: the input lock and the
 /// world map's input. Whatever becomes of the navigation, <see cref="Restore"/> gives both back, once; and every
-/// wait gives up after <see cref="TimeoutSeconds"/>, so a screen that never shows cannot hold the player for good.
+/// wait for a screen the game itself opens gives up after <see cref="TimeoutSeconds"/>, so a screen that never
+/// shows cannot hold the player for good.
 /// </summary>
 public sealed class NavigationRun
 {
@@ -51,8 +52,12 @@ public sealed class NavigationRun
     public Promise WaitForTypeToBeTopScene<T>()
         where T : class => WaitUntil(() => UISceneManager.instance?.TopScene?.sceneInterface is T, typeof(T).Name + " on top");
 
+    /// <summary>
+    /// Waits for the player to close what lies on top (an info they read at their own pace): no time-out, since
+    /// giving up would skip what follows it while the player is still reading.
+    /// </summary>
     public Promise WaitForTypeToNotBeTopScene<T>()
-        where T : class => WaitUntil(() => UISceneManager.instance?.TopScene?.sceneInterface is not T, typeof(T).Name + " to leave the top");
+        where T : class => timer.WaitUntil(_ => UISceneManager.instance?.TopScene?.sceneInterface is not T);
 
     /// <summary>
     /// A zone screen has been shown: on top, or under the story popup it opened at once for its target adventure,

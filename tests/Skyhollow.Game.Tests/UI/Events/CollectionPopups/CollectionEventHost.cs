@@ -1,6 +1,8 @@
 using System;
 using System.Collections.Generic;
 using Newtonsoft.Json.Linq;
+using Skyhollow.Engine.Objects;
+using Skyhollow.Foundation.Promises;
 using Skyhollow.Game.Tests.Campaign.Adventures;
 using Skyhollow.Progression.Player;
 using Skyhollow.Progression.Profile;
@@ -59,7 +61,14 @@ internal sealed class CollectionEventHost : IDisposable
         SkuGameEventManager.UtcNow = () => Now;
         CollectionEventServices.EventManager = () => Service;
         Setup.Player.Profile.rank = 10;
+
+        // The game ticks the screens' promise timer every frame; the way into an event waits on it.
+        Timer = new PromiseTimer();
+        Ui.Manager.Services.PromiseTimer = Timer;
+        Ui.Host.Scenes.GetSceneByName(UISceneManager.kGlobalSceneName)!.CreateObject("PromiseTicker").AddComponent<PromiseTicker>().Timer = Timer;
     }
+
+    public PromiseTimer Timer { get; }
 
     public AdventureSetupHost Setup { get; }
 
@@ -125,4 +134,11 @@ internal sealed class CollectionEventHost : IDisposable
     }
 
     private static ulong Ms(DateTime time) => (ulong)new DateTimeOffset(time).ToUnixTimeMilliseconds();
+
+    private sealed class PromiseTicker : Behaviour, IUpdate
+    {
+        public PromiseTimer? Timer;
+
+        public void Update() => Timer?.Update(Host.Time.UnscaledDeltaTime);
+    }
 }

@@ -124,11 +124,20 @@ public sealed class EventPopupFlowTests
         Assert.False(string.IsNullOrEmpty(button.notificationText!.Text));
 
         host.Ui.Steps.Press("CollectionEventButton");
+        Assert.True(Skyhollow.Shell.Root.Game.IsAutoNavigating);
         host.Ui.Steps.WaitUntil(() => host.Top is GenericPopup && !host.Ui.Manager.IsStillChangingScreens, "the event's info");
         Assert.Equal("Frostfall", ((GenericPopup)host.Top!).Title!.Text);
         Assert.True(host.Player.HasSeenCollectionEventInfo(CollectionEventHost.EventId));
+
+        // The player reads at their own pace, with the input theirs, past any time-out of the game's own waits.
+        host.Ui.Steps.Frames(1500);
+        Assert.True(host.Top is GenericPopup);
+        Assert.False(host.Ui.State.IsInputLocked);
+        Assert.True(Skyhollow.Shell.Root.Game.IsAutoNavigating);
         host.Ui.PressBack();
         host.Ui.Steps.WaitUntil(() => host.Top is ChristmasEventPopup && !host.Ui.Manager.IsStillChangingScreens, "the event popup after its info");
+        Assert.False(Skyhollow.Shell.Root.Game.IsAutoNavigating);
+        Assert.False(host.Ui.State.IsInputLocked);
 
         host.Ui.PressBack();
         host.Ui.Steps.Frames(30).Press("CollectionEventButton");
