@@ -155,7 +155,8 @@ public class WishOrbEffectsTests
             frames++;
         }
 
-        Assert.InRange(frames, 25, 40);
+        // The measured half second, then the view after the last orb fading in.
+        Assert.InRange(frames, 25, 40 + (int)(Skyhollow.UI.Rewards.RewardTweens.Seconds * 60));
         Assert.Equal(0.5f, popup.cachedDiscardLength, 3);
     }
 
