@@ -135,7 +135,6 @@ public sealed partial class WishOrbsPopup
 
         backButton?.GameObject.SetActive(false);
         rewardItemDisplayTweenController?.Hide(false);
-        currentScreenState = WishOrbScreenState.SingleCardInfoViewHide;
         yield return PlayConsumeParticles(effect);
         if (!another)
         {
