@@ -123,6 +123,13 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
 
     public override int CanvasDepthBufferSize => 10;
 
+    // The cards sort one above the popup's own order, wherever the screen manager puts it.
+    public override void UpdateRootCanvasOrder(int requestedOrder)
+    {
+        popupCanvasDepth = requestedOrder;
+        base.UpdateRootCanvasOrder(requestedOrder);
+    }
+
     public bool GetHardwareCanMoveBack()
     {
         if ((Framework.Widgets.UI.instance?.IsInputLocked ?? false) || IsAnimating()) return false;
@@ -289,7 +296,13 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
         hasRerolledWishOrbsInGroup = player() is { } p && p.Profile.resources.wishOrbs.currentRerollCount != 0;
         ShowViews(true, false, false);
         ColourHeroForRarity(wishOrbType);
-        wishOrbOpenParticlesRoot?.GameObject.SetActive(false);
+        if (wishOrbOpenParticlesRoot is { } particles)
+        {
+            // The orb before's opening burst goes with it.
+            for (int i = particles.ChildCount - 1; i >= 0; i--) particles.GetChild(i).GameObject.Destroy();
+            particles.GameObject.SetActive(false);
+        }
+
         CreateOpenParticles(wishOrbType);
         ShowOrbIcon(wishOrbType);
         openedOrbCount++;
