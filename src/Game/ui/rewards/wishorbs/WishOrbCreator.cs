@@ -79,8 +79,12 @@ public sealed class WishOrbCreator : SimplePopupDisplay, IUpdate
             return;
         }
 
-        if (!p.SpendWishOrbShards(cost)) return;
-        p.AddWishOrbs(rarity, 1, "Craft " + rarity + " Wish Orb");
+        // The spend and the orb it buys are one transaction, under one pair of ids.
+        System.Guid activityId = System.Guid.NewGuid();
+        System.Guid resourceFlowId = System.Guid.NewGuid();
+        string reason = "Craft " + rarity + " Wish Orb";
+        if (!p.SpendWishOrbShards(cost, reason, activityId, resourceFlowId)) return;
+        p.AddWishOrbs(rarity, 1, reason, activityId, resourceFlowId);
         Shell.Root.Game.instance?.audioFactory?.ExecuteTaskForEffect(Bridge.Audio.AudioEffectType.CreateWishorb);
         RefreshTexts();
         PlayerEvents.OnWishOrbCreated(new WishOrbCreatedEventData { WishOrbRarity = rarity, Shards = cost, ShardsLeft = p.Shards });

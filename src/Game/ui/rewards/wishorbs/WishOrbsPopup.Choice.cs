@@ -53,7 +53,7 @@ public sealed partial class WishOrbsPopup
         if (player() is not { } p) return;
         int cost = GetRerollGemCost();
         if (p.TryUseGems(cost, "RerollLootForGems", p.UtcNow(), string.Empty, Tutorials.Flow.Tutorial.IsRunning)) RerollWishOrbs(InGameCurrency.Gems, cost);
-        else GoToStoreForGems("RerollLootForGemsUpsell");
+        else GoToStoreForGems(null, "RerollLootForGemsUpsell");
     }
 
     public void RerollWishOrbItemsAfterAdWatch(int reward, string currency)
@@ -108,36 +108,42 @@ public sealed partial class WishOrbsPopup
         int cost = GemCost(choice.Card, choice.Rarity);
         if (p.Gems < cost)
         {
-            GoToStoreForGems("WishOrbItemUpsell");
+            GoToStoreForGems(choice, "WishOrbItemUpsell");
             return;
         }
 
         Shell.Root.Game.instance?.audioFactory?.ExecuteTaskForEffect(method == WishOrbItemConsumptionMethod.Keep ? AudioEffectType.WishorbKeep : AudioEffectType.ShardItem);
         ConsumeWishOrb(method, currentOrbType, cost, choice.Item, choice.Quantity, choice.Rarity, wishOrbItemRnd.Next(), choice.HeroType);
+        if (method == WishOrbItemConsumptionMethod.Keep) onKeepItem?.Invoke();
         RemoveCard(choice.Card);
         ForcedCardTaken();
         selected = null;
-        currentScreenState = WishOrbScreenState.HideCurrentView;
-        StartRoutine(AfterEffect(PlayConsumeParticles(GetConsumeEffectPrefab(method, choice.Rarity)), () => AfterConsume(method)));
+        bool another = method == WishOrbItemConsumptionMethod.Keep && currentOrbType != ProfileModel.WishOrbRarity.Legendary
+            && (possibleWishOrbRewards.Count >= 2 || SecondTutorialCardLeft());
+        StartRoutine(AfterPick(GetConsumeEffectPrefab(method, choice.Rarity), another));
     }
 
-    // What follows a kept or shattered card, once its effect has played.
-    private void AfterConsume(WishOrbItemConsumptionMethod method)
+    // The details fade out while the pick's effect plays; then another card of the orb, or the next orb.
+    private System.Collections.IEnumerator AfterPick(string? effect, bool another)
     {
-        if (method == WishOrbItemConsumptionMethod.Keep)
+        using IDisposable? held = TakeInputLock();
+        if (another)
         {
-            onKeepItem?.Invoke();
-            if (currentOrbType != ProfileModel.WishOrbRarity.Legendary && (possibleWishOrbRewards.Count >= 2 || SecondTutorialCardLeft()))
-            {
-                if (chooseText is not null) chooseText.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, UiTexts.Get("ChooseAnother"), UIIconReferences.GetIconTextTagForIcon(Sim.Objects.Display.TextIconType.Gems, default));
-                foreach (GameRewardsPopupRewardItem card in possibleWishOrbRewards) card.IsFreeChoice = false;
-                backButton?.GameObject.SetActive(false);
-                ShowRewardList();
-                return;
-            }
+            if (chooseText is not null) chooseText.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, UiTexts.Get("ChooseAnother"), UIIconReferences.GetIconTextTagForIcon(Sim.Objects.Display.TextIconType.Gems, default));
+            foreach (GameRewardsPopupRewardItem card in possibleWishOrbRewards) card.IsFreeChoice = false;
         }
 
-        NextOrbOrEnd();
+        backButton?.GameObject.SetActive(false);
+        rewardItemDisplayTweenController?.Hide(false);
+        yield return PlayConsumeParticles(effect);
+        if (!another)
+        {
+            yield return NextOrbOrEnd(TakeNextOrb(), null);
+            yield break;
+        }
+
+        while (!HasHidden(rewardItemDisplayTweenController)) yield return null;
+        yield return ShowRewardList(true);
     }
 
     public void ConsumeWishOrb(WishOrbItemConsumptionMethod method, ProfileModel.WishOrbRarity wishOrbType, int gemCost, string item, int rewardQuantity, EquipmentRarity itemRarity, int newRndSeed, TowerBaseType towerBaseType)
@@ -146,14 +152,18 @@ public sealed partial class WishOrbsPopup
         backButton?.GameObject.SetActive(false);
         int counter = p.WishOrbsOpenedTotalCount;
         string reason = "WishOrb" + method;
+
+        // One pick is one transaction: every change it makes carries the same pair of ids.
+        Guid activityId = Guid.NewGuid();
+        Guid resourceFlowId = Guid.NewGuid();
         if (!hasBoughtWishOrbForItemGroup)
         {
-            p.UseWishOrb(wishOrbType, newRndSeed);
+            p.UseWishOrb(wishOrbType, newRndSeed, reason, activityId, resourceFlowId);
             hasBoughtWishOrbForItemGroup = true;
             PlayerEvents.OnWishOrbConsumed(new WishOrbConsumedEventData { WishOrbRarity = wishOrbType });
         }
 
-        if (gemCost > 0 && !p.TryUseGems(gemCost, reason, p.UtcNow(), item, Tutorials.Flow.Tutorial.IsRunning))
+        if (gemCost > 0 && !p.TryUseGems(gemCost, reason, p.UtcNow(), item, Tutorials.Flow.Tutorial.IsRunning, activityId, resourceFlowId))
         {
             p.Save();
             return;
@@ -163,19 +173,19 @@ public sealed partial class WishOrbsPopup
         if (method == WishOrbItemConsumptionMethod.Shard)
         {
             shards = GameRewardUtility.WishOrbValues?.GetShardValueForEquipmentRarity(itemRarity) ?? 0;
-            p.AddWishOrbShards(shards);
+            p.AddWishOrbShards(shards, reason, activityId, resourceFlowId);
         }
         else if (item == WishOrbLegendaryReward.GenericXP)
         {
-            p.AddGenericTowerXPCurrency(rewardQuantity);
+            p.AddGenericTowerXPCurrency(rewardQuantity, reason, activityId, resourceFlowId);
         }
         else if (item != WishOrbLegendaryReward.CharacterEssence)
         {
-            p.GrantItem(item, reason);
+            p.GrantItem(item, reason, activityId, resourceFlowId);
         }
         else if (towerBaseType is >= TowerBaseType.Torvin and < TowerBaseType.Sentry)
         {
-            p.AddTowerXpCurrency(towerBaseType, rewardQuantity, reason);
+            p.AddTowerXpCurrency(towerBaseType, rewardQuantity, reason, activityId, resourceFlowId);
         }
         else
         {
@@ -194,13 +204,31 @@ public sealed partial class WishOrbsPopup
         EquipmentRarity rarity = WishOrbValues.TranslateOrbRarityToEquipment(wishOrbType);
         wishOrbItemRnd = new Random(WishOrbSeeds.SeedFor(p, wishOrbType));
         ConsumeWishOrb(WishOrbItemConsumptionMethod.Shard, wishOrbType, 0, "Orb Shortcut", 1, rarity, wishOrbItemRnd.Next(), TowerBaseType.Minion);
-        currentScreenState = WishOrbScreenState.HideCurrentView;
-        // The next orb shows at once: the hero has no opening to play for an orb never opened.
-        StartRoutine(AfterEffect(PlayConsumeParticles(GetConsumeEffectPrefab(WishOrbItemConsumptionMethod.Shard, rarity)), () => NextOrbOrEnd(0f)));
+        StartRoutine(AfterShortcut(GetConsumeEffectPrefab(WishOrbItemConsumptionMethod.Shard, rarity)));
     }
 
-    private void GoToStoreForGems(string reason)
+    // The orb bursts into shards while its view fades; the next one shows at once, the hero having no opening to play
+    // for an orb never opened.
+    private System.Collections.IEnumerator AfterShortcut(string? effect)
     {
+        using IDisposable? held = TakeInputLock();
+        if (wishOrbIconRoot is not null)
+        {
+            for (int i = wishOrbIconRoot.ChildCount - 1; i >= 0; i--) wishOrbIconRoot.GetChild(i).GameObject.Destroy();
+        }
+
+        StartRoutine(PlayConsumeParticles(effect));
+        ProfileModel.WishOrbRarity? next = TakeNextOrb();
+        if (next is not null) yield return HideCurrentView();
+        yield return NextOrbOrEnd(next, 0f);
+    }
+
+    // Short of gems for a reroll or a card: the store on gems, and the view as it was when the popup shows again.
+    private void GoToStoreForGems(CardChoice? card, string reason)
+    {
+        gotSentToStore = true;
+        storedRewardItem = card;
+        StartRoutine(HideCurrentView());
         UISceneManager.instance?.StartOpenPopupScene(SceneNames.UI_Store, null, true, false, new StoreScreenData { category = StoreData.Category.Gems, openReason = reason });
     }
 }

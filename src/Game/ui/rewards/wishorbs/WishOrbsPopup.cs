@@ -37,6 +37,9 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
     public Transform? wishOrbIconRoot;
     public UITweenBase? wishOrbDisplayTweenController;
     public UITweenBase? rewardListDisplayTweenController;
+
+    /// <summary>The cards' own tweens: their staggered fade-in, the chosen card's lift and the others' fade.</summary>
+    public UITweenControllerWishOrbCards? rewardListDisplayCardGroupController;
     public UITweenBase? rewardItemDisplayTweenController;
     public UITweenBase? upsellDisplayTweenController;
     public Button? shardOrbButton;
@@ -76,6 +79,14 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
     private CardChoice? selected;
     private bool viewedLegendaryWarning;
     private int popupCanvasDepth;
+    private WishOrbScreenState previousScreenState;
+    private bool gotSentToStore;
+
+    // The card whose price sent the player to the store, shown again on the way back.
+    private CardChoice? storedRewardItem;
+
+    // Counts the restorations, so a hide begun before the store does not hide the view restored after it.
+    private int viewGeneration;
 
     // When the closed orb shows after the hero's opening animation: seconds of unscaled time, none while shown.
     private double? orbShowAt;
@@ -111,6 +122,13 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
     public bool IsOrbConsumed => hasBoughtWishOrbForItemGroup;
 
     public override int CanvasDepthBufferSize => 10;
+
+    // The cards sort one above the popup's own order, wherever the screen manager puts it.
+    public override void UpdateRootCanvasOrder(int requestedOrder)
+    {
+        popupCanvasDepth = requestedOrder;
+        base.UpdateRootCanvasOrder(requestedOrder);
+    }
 
     public bool GetHardwareCanMoveBack()
     {
@@ -157,6 +175,18 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
         if (shardButton is not null) shardButton.Clicked += () => OnItemActionSelected(WishOrbItemConsumptionMethod.Shard);
     }
 
+    private static bool InputLocked => Framework.Widgets.UI.instance?.IsInputLocked ?? false;
+
+    private static IDisposable? TakeInputLock() => Framework.Widgets.UI.instance?.GetInputLock();
+
+    // A tween that has finished showing: it neither plays nor is hidden. No tween counts as shown.
+    private static bool HasShown(UITweenBase? tween) => tween is null || tween.IsDestroyed || (!tween.IsPlaying() && !tween.IsHidden());
+
+    // A tween that has finished hiding.
+    private static bool HasHidden(UITweenBase? tween) => tween is null || tween.IsDestroyed || (!tween.IsPlaying() && tween.IsHidden());
+
+    private static bool IsStill(UITweenBase? tween) => tween is null || tween.IsDestroyed || !tween.IsPlaying();
+
     protected override eBackButtonType PopupBackButtonType() => flowComplete ? eBackButtonType.Back : eBackButtonType.None;
 
     protected override void OnShow(bool bShow, bool bFirstShow)
@@ -169,12 +199,12 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
             return;
         }
 
+        // The world map's side bar stays out of the way while the popup is up, shown again or not; the map brings it
+        // back when it is on top again.
+        Campaign.World.FrontendWorldOverlay.instance?.MoveOutButtons(false);
         if (!bFirstShow)
         {
-            // Back from the store: the hero comes back holding the orb on show, and a card's details their way back.
-            SetUpHeroOverlay();
-            ColourHeroForRarity(currentOrbType);
-            if (currentScreenState == WishOrbScreenState.SingleCardInfoViewIdle) backButton?.GameObject.SetActive(forcedItemIndex is null);
+            if (gotSentToStore) ReturnFromStore();
             return;
         }
 
@@ -194,9 +224,12 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
             }
         }
 
-        totalOrbCount = pendingOrbCounts.Sum();
+        int total = 0;
+        foreach (int count in pendingOrbCounts) total += count;
+        totalOrbCount = total;
         TakeTutorialPresentation();
-        if (wishOrbDisplayTweenController is { } orbTween && !orbTween.IsCreated()) orbTween.CreateTween(0f, 0f, false);
+        Created(wishOrbDisplayTweenController);
+        Created(upsellDisplayTweenController);
         if (TakeNextOrb() is not { } orb)
         {
             UISceneManager.instance?.StartMoveBack(null, null);
@@ -225,32 +258,28 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
         return null;
     }
 
-    // The closed orb's view fades in when its time comes (see the orb's delay); the card row and the single card
-    // fade in as they are shown.
+    // Which of the three views are there; each view's tween fades it in and out where the flow says.
     private void ShowViews(bool orb, bool cards, bool single)
     {
         wishOrbRoot?.SetActive(orb);
-        ShowView(wishOrbRewardsRoot, rewardListDisplayTweenController, cards);
-        ShowView(wishOrbRewardItemRoot, rewardItemDisplayTweenController, single);
+        wishOrbRewardsRoot?.SetActive(cards);
+        wishOrbRewardItemRoot?.SetActive(single);
     }
 
-    private static void ShowView(GameObject? root, UITweenBase? tween, bool show)
+    // A view's fade takes the view's look as it is made as its shown end: made shown, so a view hidden before its
+    // first show fades back in to full, not to the nothing it was hidden to.
+    private static void Created(UITweenBase? tween)
     {
-        if (root is null) return;
-        bool was = root.ActiveSelf;
-        root.SetActive(show);
-        if (!show || was || tween is null) return;
-        if (!tween.IsCreated()) tween.CreateTween(0f, 0f, false);
-        tween.Show(true);
+        if (tween is null || tween.IsCreated()) return;
+        tween.CreateTween(0f, 0f, false);
+        tween.ForceShow();
     }
 
+    // Asked every frame by the screen manager and the back key: no allocation.
     public override bool IsAnimating()
     {
-        foreach (UITweenBase? tween in new[] { wishOrbDisplayTweenController, rewardListDisplayTweenController, rewardItemDisplayTweenController, upsellDisplayTweenController })
-        {
-            if (tween is not null && !tween.IsDestroyed && tween.IsPlaying()) return true;
-        }
-
+        if (!IsStill(wishOrbDisplayTweenController) || !IsStill(rewardListDisplayTweenController) || !IsStill(rewardListDisplayCardGroupController)
+            || !IsStill(rewardItemDisplayTweenController) || !IsStill(upsellDisplayTweenController)) return true;
         return base.IsAnimating();
     }
 
@@ -267,7 +296,13 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
         hasRerolledWishOrbsInGroup = player() is { } p && p.Profile.resources.wishOrbs.currentRerollCount != 0;
         ShowViews(true, false, false);
         ColourHeroForRarity(wishOrbType);
-        wishOrbOpenParticlesRoot?.GameObject.SetActive(false);
+        if (wishOrbOpenParticlesRoot is { } particles)
+        {
+            // The orb before's opening burst goes with it.
+            for (int i = particles.ChildCount - 1; i >= 0; i--) particles.GetChild(i).GameObject.Destroy();
+            particles.GameObject.SetActive(false);
+        }
+
         CreateOpenParticles(wishOrbType);
         ShowOrbIcon(wishOrbType);
         openedOrbCount++;
@@ -314,7 +349,8 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
     /// <summary>A tap on the closed orb (or the back key) opens it into its cards.</summary>
     public void OnWishOrbButton()
     {
-        if (currentScreenState != WishOrbScreenState.WishOrbViewIdle || (Framework.Widgets.UI.instance?.IsInputLocked ?? false)) return;
+        if (currentScreenState != WishOrbScreenState.WishOrbViewIdle || InputLocked) return;
+        wishOrbDisplayTweenController?.Hide(false);
         currentScreenState = WishOrbScreenState.WishOrbViewHide;
         OrbOpened();
         wishOrbOpenParticlesRoot?.GameObject.SetActive(true);
@@ -338,21 +374,50 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
                 currentScreenState = WishOrbScreenState.WishOrbViewIdle;
                 break;
             case WishOrbScreenState.WishOrbViewHide:
+                // The cards come once the closed orb has faded out.
+                if (!HasHidden(wishOrbDisplayTweenController)) break;
                 currentScreenState = WishOrbScreenState.MultiCardViewShow;
                 ShowWishOrbRewards(currentOrbType, false);
                 break;
-            case WishOrbScreenState.MultiCardViewShow when possibleWishOrbRewards.All(c => c.IsRevealed):
-                if (currentOrbType == ProfileModel.WishOrbRarity.Legendary && !viewedLegendaryWarning)
-                {
-                    viewedLegendaryWarning = true;
-                    Framework.Widgets.UI.instance?.ShowTipPopup(Progression.TipType.LegendaryWishOrb, Transform);
-                }
-
-                currentScreenState = WishOrbScreenState.MultiCardViewIdle;
-                SetCardsInteractable(true);
-                onRevealedOrbItems?.Invoke();
+            case WishOrbScreenState.MultiCardViewShow:
+                if (HasShown(rewardListDisplayTweenController) && AllCardsRevealed()) CardListRevealed();
+                break;
+            case WishOrbScreenState.UpsellViewShow:
+                if (!HasShown(upsellDisplayTweenController)) break;
+                currentScreenState = WishOrbScreenState.UpsellViewIdle;
+                flowComplete = true;
                 break;
         }
+    }
+
+    // Every card revealed and done fading in: the cards of the row are there to be chosen.
+    private bool AllCardsRevealed()
+    {
+        if (!IsStill(rewardListDisplayCardGroupController)) return false;
+        for (int i = 0; i < possibleWishOrbRewards.Count; i++)
+        {
+            if (!possibleWishOrbRewards[i].IsRevealed) return false;
+        }
+
+        return true;
+    }
+
+    // Every card is up and the row at rest: the cards can be chosen. The per-frame rule and a restoring routine may
+    // both get here; the second does nothing.
+    private void CardListRevealed()
+    {
+        if (currentScreenState == WishOrbScreenState.MultiCardViewIdle) return;
+        if (currentOrbType == ProfileModel.WishOrbRarity.Legendary && !viewedLegendaryWarning)
+        {
+            viewedLegendaryWarning = true;
+            Framework.Widgets.UI.instance?.ShowTipPopup(Progression.TipType.LegendaryWishOrb, Transform);
+        }
+
+        currentScreenState = WishOrbScreenState.MultiCardViewIdle;
+        rewardListDisplayCardGroupController?.ClearSelectedWishOrbComplete();
+        SetCardsInteractable(true);
+        ApplyForcedItemIndex();
+        onRevealedOrbItems?.Invoke();
     }
 
     /// <summary>Rolls the cards of an orb from the rarity's stored seed.</summary>
@@ -406,13 +471,18 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
             PlayerEvents.OnWishOrbOpened(new WishOrbOpenedEventData { WishOrbRarity = wishOrbType, WishOrbCounter = p.WishOrbsOpenedTotalCount, WishOrbRewards = opened.ToArray() });
         }
 
+        // The row fades in and its cards one after another; they can be chosen once all are revealed.
+        Created(rewardListDisplayTweenController);
+        RebuildCardGroup();
+        rewardListDisplayTweenController?.Show(false);
+        rewardListDisplayCardGroupController?.Show(true);
         SetCardsInteractable(false);
         if (possibleWishOrbRewards.Count == 0)
         {
             // Nothing to choose and nothing to discard would hold the player here for good: the orb stays unopened
             // in the profile, and the popup moves on.
             DebugLog.LogError("A " + wishOrbType + " wish orb rolled no card it could offer; it is left unopened.");
-            NextOrbOrEnd();
+            StartRoutine(NextOrbOrEnd(TakeNextOrb(), null));
         }
     }
 
@@ -448,6 +518,7 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
             : CreateRewardItem(UIIconReferences.Instance, UiTexts.Manager, item, rarity, ItemOf(item)?.Slot ?? EquipmentSlotType.Weapon, root, player() is { } p && !p.HasSeenItem(item), player()?.GetInventoryCountOfEquipment(item) ?? 0, popupCanvasDepth);
 
         if (item == WishOrbLegendaryReward.CharacterEssence) card.ShowInfoButton(false);
+        WishOrbCardTweens.AddTo(card);
 
         // The card's back lists the item's stats, as a card's back lays them.
         if (!xp && card.statsRoot is { } stats && statsPrefabSelectedItem is { } row && UiTexts.Manager is { } loc && Sim.Models.Store.TowerDataStore.GetEquipmentNode(item) is { } node)
@@ -471,37 +542,74 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
 
     private void ClearCards()
     {
-        foreach (GameRewardsPopupRewardItem card in possibleWishOrbRewards) card.GameObject.Destroy();
+        foreach (GameRewardsPopupRewardItem card in possibleWishOrbRewards)
+        {
+            card.ClearItemObject();
+            card.GameObject.Destroy();
+        }
+
         possibleWishOrbRewards.Clear();
         choices.Clear();
+        rewardListDisplayCardGroupController?.ClearControllerObjects();
         ClearForcedItemIndex();
     }
 
     private void RemoveCard(GameRewardsPopupRewardItem card)
     {
+        rewardListDisplayCardGroupController?.RemoveWishOrbItem(card.GameObject);
         possibleWishOrbRewards.Remove(card);
         choices.Remove(card);
+        card.ClearItemObject();
         card.GameObject.Destroy();
+    }
+
+    // The card group animates the cards of the list as they stand: each one's fade-in staggered after the one before.
+    private void RebuildCardGroup()
+    {
+        if (rewardListDisplayCardGroupController is not { } group) return;
+        group.GameObject.SetActive(true);
+        group.ForceVisible();
+        group.ClearControllerObjects();
+        foreach (GameRewardsPopupRewardItem card in possibleWishOrbRewards) group.AddToController(card.GameObject);
+        group.CreateTween(0f, 0f, false);
+        group.CreateSelectionTweens();
     }
 
     private void ShowDetails(CardChoice choice)
     {
-        if (currentScreenState != WishOrbScreenState.MultiCardViewIdle || (Framework.Widgets.UI.instance?.IsInputLocked ?? false)) return;
+        if (currentScreenState != WishOrbScreenState.MultiCardViewIdle || InputLocked) return;
         if (!CanChooseCard(possibleWishOrbRewards.IndexOf(choice.Card))) return;
+        StartRoutine(ShowDetailsRoutine(choice));
+    }
+
+    // The row fades out, then the card's details fade in; nothing can be pressed until they are at rest.
+    private System.Collections.IEnumerator ShowDetailsRoutine(CardChoice choice)
+    {
+        using IDisposable? held = TakeInputLock();
         selected = choice;
 
         // While the guide names the card, the only way on is to keep it.
         backButton?.GameObject.SetActive(forcedItemIndex is null);
-        ShowViews(false, false, true);
-        SetCardsInteractable(false);
-        choice.Card.OnInfoButton(false);
-        HoldSelectedCard(choice.Card);
+        if (wishOrbRewardItemRoot is not null) wishOrbRewardItemRoot.SetActive(true);
         EquipmentNode? node = Sim.Models.Store.TowerDataStore.GetEquipmentNode(choice.Item);
         bool xp = choice.Item is WishOrbLegendaryReward.CharacterEssence or WishOrbLegendaryReward.GenericXP;
         EquipmentSlotType slot = node?.SlotType ?? (xp ? EquipmentSlotType.Power : ItemOf(choice.Item)?.Slot ?? EquipmentSlotType.Weapon);
         SetUpTowerRestrictions(node, choice.Item == WishOrbLegendaryReward.CharacterEssence ? choice.HeroType : TowerBaseType.Minion);
         SetupDetails(choice.Item, node, slot, choice.HeroType);
         SetUpItemButtons(choice);
+        choice.Card.OnInfoButton(false);
+        rewardListDisplayCardGroupController?.SelectedWishOrbItem(choice.Card.GameObject);
+        rewardListDisplayTweenController?.Hide(false);
+        SetCardsInteractable(false);
+        Created(rewardItemDisplayTweenController);
+        rewardItemDisplayTweenController?.ForceHide();
+        while (!HasHidden(rewardListDisplayTweenController)) yield return null;
+
+        HoldSelectedCard(choice.Card);
+        wishOrbRewardsRoot?.SetActive(false);
+        currentScreenState = WishOrbScreenState.SingleCardInfoViewShow;
+        rewardItemDisplayTweenController?.Show(false);
+        while (!HasShown(rewardItemDisplayTweenController)) yield return null;
         currentScreenState = WishOrbScreenState.SingleCardInfoViewIdle;
     }
 
@@ -509,14 +617,23 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
     public void OnBackButton()
     {
         if (currentScreenState != WishOrbScreenState.SingleCardInfoViewIdle) return;
+        StartRoutine(BackToCardList());
+    }
+
+    private System.Collections.IEnumerator BackToCardList()
+    {
+        using IDisposable? held = TakeInputLock();
         backButton?.GameObject.SetActive(false);
-        ShowRewardList();
+        rewardItemDisplayTweenController?.Hide(false);
+        currentScreenState = WishOrbScreenState.SingleCardInfoViewHide;
+        while (!HasHidden(rewardItemDisplayTweenController)) yield return null;
+        yield return ShowRewardList(false);
     }
 
     // The card looked at stands beside its details, front up; it goes back to its place in the row after.
     private void HoldSelectedCard(GameRewardsPopupRewardItem card)
     {
-        if (selectedCardRoot is null) return;
+        if (selectedCardRoot is null || card.Transform.Parent == selectedCardRoot) return;
         heldCardIndex = card.Transform.GetSiblingIndex();
         card.Transform.SetParent(selectedCardRoot, keepWorldPlacement: false);
         if (card.GetComponent<RectTransform>() is { } rect)
@@ -542,58 +659,118 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
 
     private int heldCardIndex;
 
-    private void ShowRewardList()
+    // The card list again, after a card's details: runs inside its caller's lock, and ends with the list at rest.
+    private System.Collections.IEnumerator ShowRewardList(bool wasItemRemoved)
     {
         ReturnHeldCard();
         ShowViews(false, true, false);
+
+        // The row changed while it was put away: it is laid out again for the cards it holds now.
+        cardListRoot?.GetComponent<LayoutGroupBase>()?.MarkDirty();
         SetupRerollButton();
         discardButton?.GameObject.SetActive(hasBoughtWishOrbForItemGroup);
-        currentScreenState = WishOrbScreenState.MultiCardViewShow;
-        ApplyForcedItemIndex();
+        if (wasItemRemoved)
+        {
+            RebuildCardGroup();
+            rewardListDisplayCardGroupController?.Show(true);
+        }
+        else
+        {
+            rewardListDisplayCardGroupController?.ClearSelectedWishOrbItem();
+        }
+
+        rewardListDisplayTweenController?.Show(false);
+        while (!HasShown(rewardListDisplayTweenController) || !AllCardsRevealed()) yield return null;
+        CardListRevealed();
     }
 
     /// <summary>Gives up the remaining cards of a consumed orb and moves on.</summary>
     public void OnDiscardItemsButton()
     {
         if (currentScreenState != WishOrbScreenState.MultiCardViewIdle || !hasBoughtWishOrbForItemGroup || forcedItemIndex is not null) return;
+        StartRoutine(Discard());
+    }
+
+    private System.Collections.IEnumerator Discard()
+    {
+        using IDisposable? held = TakeInputLock();
         Shell.Root.Game.instance?.audioFactory?.ExecuteTaskForEffect(Bridge.Audio.AudioEffectType.WishorbDiscard);
         currentScreenState = WishOrbScreenState.HideCurrentView;
-        StartRoutine(AfterEffect(PlayDiscardParticles(), NextOrbOrEnd));
+        yield return PlayDiscardParticles();
+        yield return NextOrbOrEnd(TakeNextOrb(), null);
     }
 
-    // The popup moves on once the effect of what was just done has played.
-    private System.Collections.IEnumerator AfterEffect(System.Collections.IEnumerator effect, Action then)
+    /// <summary>
+    /// Hides whatever view is up and waits for its tweens: the state seen is recorded, so the way back from the store
+    /// knows what to restore. Runs inside its caller.
+    /// </summary>
+    private System.Collections.IEnumerator HideCurrentView()
     {
-        yield return effect;
-        then();
+        int generation = viewGeneration;
+        previousScreenState = currentScreenState;
+        switch (currentScreenState)
+        {
+            case WishOrbScreenState.SingleCardInfoViewIdle:
+                rewardItemDisplayTweenController?.Hide(false);
+                rewardListDisplayCardGroupController?.Hide(false);
+                break;
+            case WishOrbScreenState.MultiCardViewIdle:
+                rewardListDisplayTweenController?.Hide(false);
+                rewardListDisplayCardGroupController?.Hide(false);
+                break;
+            case WishOrbScreenState.WishOrbViewIdle:
+                wishOrbDisplayTweenController?.Hide(false);
+                break;
+            default:
+                DebugLog.LogError(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Unhandled state {0} in HideCurrentState in WishOrbPopup", currentScreenState));
+                break;
+        }
+
+        currentScreenState = WishOrbScreenState.HideCurrentView;
+        while (!IsStill(wishOrbDisplayTweenController) || !IsStill(rewardListDisplayTweenController) || !IsStill(rewardListDisplayCardGroupController) || !IsStill(rewardItemDisplayTweenController))
+        {
+            yield return null;
+        }
+
+        // A view restored meanwhile (back from the store) stays.
+        if (generation == viewGeneration) ShowViews(false, false, false);
     }
 
-    private void NextOrbOrEnd() => NextOrbOrEnd(null);
-
-    private void NextOrbOrEnd(float? showDelay)
+    // The next orb, or the end of the popup when none is left. Runs inside its caller.
+    private System.Collections.IEnumerator NextOrbOrEnd(ProfileModel.WishOrbRarity? next, float? showDelay)
     {
+        if (next is { } orb)
+        {
+            ClearCards();
+            selected = null;
+            backButton?.GameObject.SetActive(false);
+            ShowPendingWishOrb(orb, showDelay);
+            yield break;
+        }
+
+        if (!tutorialActive && canUpsell && upsellRoot is not null)
+        {
+            if (currentScreenState != WishOrbScreenState.HideCurrentView) yield return HideCurrentView();
+            ClearCards();
+            selected = null;
+            backButton?.GameObject.SetActive(false);
+            ShowViews(false, false, false);
+            upsellRoot.SetActive(true);
+            Created(upsellDisplayTweenController);
+            upsellDisplayTweenController?.ForceHide();
+            upsellDisplayTweenController?.Show(false);
+            currentScreenState = WishOrbScreenState.UpsellViewShow;
+            yield break;
+        }
+
         ClearCards();
         selected = null;
         backButton?.GameObject.SetActive(false);
-        if (TakeNextOrb() is { } orb)
-        {
-            ShowPendingWishOrb(orb, showDelay);
-            return;
-        }
-
         ShowViews(false, false, false);
         if (tutorialActive)
         {
             ShowTutorialEnd();
-            return;
-        }
-
-        if (canUpsell && upsellRoot is not null)
-        {
-            ShowView(upsellRoot, upsellDisplayTweenController, true);
-            currentScreenState = WishOrbScreenState.UpsellViewIdle;
-            flowComplete = true;
-            return;
+            yield break;
         }
 
         currentScreenState = WishOrbScreenState.WishOrbViewNone;
@@ -604,8 +781,26 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
     public void LeaveUpsell(UpsellMethod method)
     {
         if (currentScreenState != WishOrbScreenState.UpsellViewIdle) return;
-        currentScreenState = WishOrbScreenState.UpsellViewHide;
-        upsellRoot?.SetActive(false);
+        StartRoutine(LeaveUpsellRoutine(method));
+    }
+
+    private System.Collections.IEnumerator LeaveUpsellRoutine(UpsellMethod method)
+    {
+        using (TakeInputLock())
+        {
+            currentScreenState = WishOrbScreenState.UpsellViewHide;
+
+            // The guide's own end view has no tween of its own to wait for.
+            if (!tutorialActive)
+            {
+                upsellDisplayTweenController?.Hide(false);
+                while (!HasHidden(upsellDisplayTweenController)) yield return null;
+            }
+
+            upsellRoot?.SetActive(false);
+            currentScreenState = WishOrbScreenState.WishOrbViewNone;
+        }
+
         switch (method)
         {
             case UpsellMethod.Store:
@@ -618,8 +813,58 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
                 UISceneManager.instance?.StartMoveBack(null, null);
                 break;
         }
+    }
 
-        currentScreenState = WishOrbScreenState.WishOrbViewNone;
+    // Back from the store's detour: the view the player left, as they left it; nothing was bought or rerolled by itself.
+    private void ReturnFromStore()
+    {
+        gotSentToStore = false;
+        viewGeneration++;
+        SetUpHeroOverlay();
+        ColourHeroForRarity(currentOrbType);
+        switch (previousScreenState)
+        {
+            case WishOrbScreenState.SingleCardInfoViewIdle:
+                StartRoutine(RestoreDetails());
+                break;
+            case WishOrbScreenState.MultiCardViewIdle:
+                StartRoutine(RestoreCardList());
+                break;
+            default:
+                DebugLog.LogError(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Default case {0} when returning to the wish orb pop up after an exit.", previousScreenState));
+                break;
+        }
+    }
+
+    private System.Collections.IEnumerator RestoreCardList()
+    {
+        using IDisposable? held = TakeInputLock();
+        ShowViews(false, true, false);
+        rewardListDisplayTweenController?.Show(false);
+        rewardListDisplayCardGroupController?.Show(false);
+        foreach (GameRewardsPopupRewardItem card in possibleWishOrbRewards) card.ShowInstant();
+        currentScreenState = WishOrbScreenState.MultiCardViewShow;
+        while (!HasShown(rewardListDisplayTweenController) || !AllCardsRevealed()) yield return null;
+        CardListRevealed();
+    }
+
+    private System.Collections.IEnumerator RestoreDetails()
+    {
+        using IDisposable? held = TakeInputLock();
+        backButton?.GameObject.SetActive(forcedItemIndex is null);
+        ShowViews(false, false, true);
+        rewardItemDisplayTweenController?.Show(false);
+        rewardListDisplayCardGroupController?.RestoreSelectedWishOrbItem();
+        foreach (GameRewardsPopupRewardItem card in possibleWishOrbRewards) card.ShowInstant();
+        if (storedRewardItem is { } stored)
+        {
+            selected = stored;
+            SetUpItemButtons(stored);
+        }
+
+        currentScreenState = WishOrbScreenState.SingleCardInfoViewShow;
+        while (!HasShown(rewardItemDisplayTweenController)) yield return null;
+        currentScreenState = WishOrbScreenState.SingleCardInfoViewIdle;
     }
 
     private sealed record CardChoice(GameRewardsPopupRewardItem Card, string Item, EquipmentRarity Rarity, int Quantity, TowerBaseType HeroType);

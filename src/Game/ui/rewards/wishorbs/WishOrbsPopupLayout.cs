@@ -51,7 +51,7 @@ public static class WishOrbsPopupLayout
 
                         // The row is as wide as its cards, so one card or three sit in the middle of the screen.
                         g.FitContent = true;
-                    }).Key("cards"),
+                    }).With<UITweenControllerWishOrbCards>(c => RewardTweens.List(c)).Key("cards"),
                     Ui.Button("Reroll", GemColour, () => { }).Rect(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(260, 70), new Vector2(-150, -80)).Key("reroll").Children(
                         Text("Text", 26, font).Fill().With<Label>(l => l.Sprites = UiArt.For(host).Icons).Key("rerollText")),
                     Ui.Button("Discard", ButtonColour, () => { }).Rect(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(260, 70), new Vector2(150, -80)).Key("discard").Children(
@@ -99,6 +99,7 @@ public static class WishOrbsPopupLayout
             popup.rarityText = keyed.Get<Label>("rarity");
             popup.chooseText = keyed.Get<Label>("choose");
             popup.cardListRoot = keyed["cards"].Transform;
+            popup.rewardListDisplayCardGroupController = keyed.Get<UITweenControllerWishOrbCards>("cards");
             popup.rerollButton = keyed.Get<Button>("reroll");
             popup.rerollText = keyed.Get<Label>("rerollText");
             popup.discardButton = keyed.Get<Button>("discard");

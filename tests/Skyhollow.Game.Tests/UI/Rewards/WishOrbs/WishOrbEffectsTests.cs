@@ -102,6 +102,13 @@ public class WishOrbEffectsTests
         Assert.Equal(new[] { AudioEffectType.OpenOrbEpic }, sounds);
         Assert.True(popup.wishOrbOpenParticlesRoot.GameObject.ActiveSelf);
         Assert.Equal("WishOrbRare", orb.Current.Name);
+
+        // The next orb's burst replaces the one before: the bursts do not pile up from orb to orb.
+        host.Steps.Press(popup.Cards[0].GameObject.Name + "/Card")
+            .WaitUntil(() => popup.currentScreenState == WishOrbScreenState.SingleCardInfoViewIdle, "the card's details")
+            .Press("Keep")
+            .WaitUntil(() => popup.currentScreenState == WishOrbScreenState.WishOrbViewIdle, "the next orb");
+        Assert.Equal(1, popup.wishOrbOpenParticlesRoot.ChildCount);
     }
 
     [Fact]
@@ -155,7 +162,8 @@ public class WishOrbEffectsTests
             frames++;
         }
 
-        Assert.InRange(frames, 25, 40);
+        // The measured half second, then the view after the last orb fading in.
+        Assert.InRange(frames, 25, 40 + (int)(Skyhollow.UI.Rewards.RewardTweens.Seconds * 60));
         Assert.Equal(0.5f, popup.cachedDiscardLength, 3);
     }
 

@@ -255,9 +255,10 @@ public class WishOrbsPopupTests
         List<string> row = Shown(popup);
         GameRewardsPopupRewardItem middle = popup.Cards[1];
 
-        PressCard(host, 1);
+        host.Steps.Press(middle.GameObject.Name + "/Card")
+            .WaitUntil(() => popup.currentScreenState == WishOrbScreenState.SingleCardInfoViewShow, "the details to come");
         Assert.True(popup.IsAnimating(), "the details fade in");
-        host.Steps.Frames(30);
+        host.Steps.WaitUntil(() => popup.currentScreenState == WishOrbScreenState.SingleCardInfoViewIdle, "the card's details");
         Assert.Equal((false, 1f), (popup.IsAnimating(), popup.wishOrbRewardItemRoot!.GetComponent<CanvasGroup>()!.Alpha));
         Assert.Same(popup.selectedCardRoot, middle.Transform.Parent);
         Assert.True(host.Steps.Exists("CardView/SelectedCard/" + middle.GameObject.Name));

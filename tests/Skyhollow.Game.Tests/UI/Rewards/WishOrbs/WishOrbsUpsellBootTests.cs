@@ -60,6 +60,136 @@ public sealed class WishOrbsUpsellBootTests
         Assert.False(boot.IsLoaded(SceneNames.UIWishOrbsPopup));
     }
 
+    // The world map's side bar is out of the way while the popup is up, and back on the map however the popup is left:
+    // after keeping, after shattering, by the back key, through the wish-orb store, and after a detour to the store for gems.
+    [Theory]
+    [InlineData("keep")]
+    [InlineData("shard")]
+    [InlineData("back key")]
+    [InlineData("orb store")]
+    [InlineData("gem store")]
+    public void The_side_bar_is_out_while_the_popup_is_up_and_back_on_the_world_map_by_every_way_out(string way)
+    {
+        using var boot = new BootHost(preferences: BootHost.Answered, shippedContent: true);
+        WishOrbsPopup popup = OpenFromWorldMap(boot);
+        FrontendWorldOverlayOf(boot, out var bar);
+        Assert.False(bar.IsShown, "the side bar is out while the popup is up");
+        boot.Steps.Press("OrbButton");
+        boot.FramesUntil(() => popup.currentScreenState == WishOrbScreenState.MultiCardViewIdle, 900);
+        Assert.False(bar.IsShown);
+        switch (way)
+        {
+            case "keep":
+                Pick(boot, popup, "Keep");
+                Pick(boot, popup, "Keep");
+                break;
+            case "shard":
+                Pick(boot, popup, "Shard");
+                break;
+            case "gem store":
+                Pick(boot, popup, "Keep");
+                boot.Players.Player!.AddGems(-boot.Players.Player.Gems);
+                string item = popup.Cards[0].itemId;
+                Details(boot, popup, 0);
+                boot.Steps.Press("Keep");
+                LeaveStore(boot);
+                boot.FramesUntil(() => Top() == SceneNames.UIWishOrbsPopup && popup.currentScreenState == WishOrbScreenState.SingleCardInfoViewIdle && Settled(), 600, () => "top " + Top() + " in " + popup.currentScreenState);
+                Assert.Equal(item, popup.selectedCardRoot!.GetChild(0).GameObject.GetComponent<GameRewardsPopupRewardItem>()!.itemId);
+                Assert.False(bar.IsShown, "back from the store, the popup keeps the bar out");
+                boot.Steps.Press("WishOrbsPopup/Back");
+                boot.FramesUntil(() => popup.currentScreenState == WishOrbScreenState.MultiCardViewIdle, 600);
+                boot.Steps.Press("Discard");
+                boot.FramesUntil(() => popup.currentScreenState == WishOrbScreenState.UpsellViewIdle, 600, () => "in " + popup.currentScreenState);
+                break;
+            default:
+                Pick(boot, popup, "Shard");
+                break;
+        }
+
+        Assert.Equal(WishOrbScreenState.UpsellViewIdle, popup.currentScreenState);
+        Assert.False(bar.IsShown);
+        switch (way)
+        {
+            case "back key":
+                boot.Steps.Key(Skyhollow.Engine.Input.Key.Escape);
+                break;
+            case "orb store":
+                boot.Steps.Press("UpsellStore");
+                LeaveStore(boot);
+                break;
+            default:
+                boot.Steps.Press("UpsellHome");
+                break;
+        }
+
+        boot.FramesUntil(() => Top() == SceneNames.MainMenu && Settled() && bar.IsShown, 600, () => "top " + Top() + ", bar shown " + bar.IsShown);
+        Assert.False(boot.IsLoaded(SceneNames.UIWishOrbsPopup));
+    }
+
+    // A returning player at rest on the world map, its side bar in; then one pending orb, opened from the side bar,
+    // and gems for a second card.
+    private static WishOrbsPopup OpenFromWorldMap(BootHost boot)
+    {
+        boot.Start();
+        boot.UntilCheckpoint(BootCheckpoints.TitleReady, 3000);
+        boot.PressStart();
+        boot.UntilCheckpoint(BootCheckpoints.FrontEnd, 3000);
+        int quiet = 0;
+        boot.FramesUntil(
+            () =>
+            {
+                if (!Settled() || UIState.instance!.IsInputLocked) return false;
+                if (Top() != SceneNames.MainMenu)
+                {
+                    boot.Steps.Key(Skyhollow.Engine.Input.Key.Escape).Frames(20);
+                    return false;
+                }
+
+                return ++quiet > 60 && boot.Find<Skyhollow.UI.Campaign.World.FrontendWorldOverlay>() is { IsShown: true, Animating: false };
+            },
+            3000,
+            () => "on " + Top());
+        var player = boot.Players.Player!;
+        player.AddWishOrbs(ProfileModel.WishOrbRarity.Common, 1);
+        player.UpdateWishOrbSeed(ProfileModel.WishOrbRarity.Common, 11);
+        player.AddGems(500);
+        boot.Steps.Press("SideBar/WishOrbs");
+        boot.FramesUntil(() => boot.Find<WishOrbsPopup>() is { currentScreenState: WishOrbScreenState.WishOrbViewIdle } && Settled(), 900, () => "on " + Top());
+        return boot.Find<WishOrbsPopup>()!;
+    }
+
+    private static void FrontendWorldOverlayOf(BootHost boot, out Skyhollow.UI.Campaign.World.FrontendWorldOverlay bar) =>
+        bar = boot.Find<Skyhollow.UI.Campaign.World.FrontendWorldOverlay>() ?? throw new Xunit.Sdk.XunitException("no side bar on the world map");
+
+    // The store's own way back, the overlay's back button, taken once its cards have come in.
+    private static void LeaveStore(BootHost boot)
+    {
+        boot.FramesUntil(() => Top() == SceneNames.UI_Store && Settled(), 600, () => "top " + Top());
+        int frames = 0;
+        boot.FramesUntil(
+            () =>
+            {
+                if (Top() != SceneNames.UI_Store) return true;
+                if (Settled() && ++frames % 30 == 0) boot.Steps.Press("Overlay/Back");
+                return false;
+            },
+            900,
+            () => "top " + Top());
+    }
+
+    private static void Details(BootHost boot, WishOrbsPopup popup, int index)
+    {
+        boot.Steps.Press(popup.Cards[index].GameObject.Name + "/Card");
+        boot.FramesUntil(() => popup.currentScreenState == WishOrbScreenState.SingleCardInfoViewIdle && TipAway(boot), 900);
+    }
+
+    private static void Pick(BootHost boot, WishOrbsPopup popup, string button)
+    {
+        Details(boot, popup, 0);
+        boot.Steps.Press(button);
+        boot.FramesUntil(() => popup.currentScreenState is WishOrbScreenState.MultiCardViewIdle or WishOrbScreenState.UpsellViewIdle, 900, () => "top " + Top() + " in " + popup.currentScreenState);
+    }
+
     // The details of a shipped item: its stat rows under their heading, and a button for each hero that can use it.
     private static void CheckDetails(WishOrbsPopup popup)
     {

@@ -179,8 +179,9 @@ public sealed class FirstWishOrbMissionFlowTests : IDisposable
         host.Steps.WaitUntil(() => !host.Steps.Exists("Tap"), "the guide to finish");
     }
 
+    // Keep is pressed once the details are at rest: a press while they fade in is not taken.
     private void KeepCard(string item) => host.Steps.Press(item + "RewardDisplay/Card")
-        .WaitUntil(() => host.Steps.Exists("Keep"), "the card's details")
+        .WaitUntil(() => host.Ui.Manager.TopScene?.sceneInterface is WishOrbsPopup { currentScreenState: WishOrbScreenState.SingleCardInfoViewIdle }, "the card's details")
         .Press("Keep")
-        .WaitUntil(() => !host.Steps.Exists("Keep"), "the card to be kept");
+        .WaitUntil(() => !host.Steps.Exists("Keep"), "the card to be kept: " + (host.Ui.Manager.TopScene?.sceneInterface as WishOrbsPopup)?.currentScreenState);
 }
