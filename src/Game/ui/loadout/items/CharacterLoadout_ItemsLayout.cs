@@ -5,7 +5,7 @@ using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Skyhollow.UI.Framework.Widgets;
-using Skyhollow.UI.Store.DailyDeals;
+using Skyhollow.UI.Store;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Loadout;
@@ -26,7 +26,7 @@ public static class CharacterLoadout_ItemsLayout
     public static readonly Color ActionFill = new(60, 170, 80);
     public static readonly Color BannerFill = new(210, 50, 60);
 
-    public static void Register(EngineHost host, Font? font, StoreDailyDeals? deals = null)
+    public static void Register(EngineHost host, Font? font, StoreManager? store = null)
     {
         System.ArgumentNullException.ThrowIfNull(host);
         RegisterTemplates(host, font);
@@ -92,7 +92,7 @@ public static class CharacterLoadout_ItemsLayout
             info.descriptionText = keyed.Get<Label>("bubbleText");
             info.offsetAmount = 20f;
             screen.infoContext = info;
-            if (deals is not null) screen.dailyDeals = () => deals;
+            if (store is not null) screen.store = () => store;
             keyed.Get<Button>("sortLeft").Clicked += () => screen.OnMoveSortDirection(-1);
             keyed.Get<Button>("sortRight").Clicked += () => screen.OnMoveSortDirection(+1);
             screen.popupDisplayCanvases = new[] { canvas };
