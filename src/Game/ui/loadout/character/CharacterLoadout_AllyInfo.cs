@@ -139,7 +139,7 @@ public sealed class CharacterLoadout_AllyInfo : Behaviour, IItemInfo
             if (layout.shopIcon is { Length: > 0 } icon && button.Transform.FindChildChildrenFirst("Icon")?.GameObject.GetComponent<Image>() is { } picture
                 && UiArt.For(Host).Icon(icon) is { IsEmpty: false } shopIcon)
             {
-                CharacterLoadout_AbilityButton.ShowAtNativeSize(picture, shopIcon);
+                CharacterLoadout_Utilities.ShowAtNativeSize(picture, shopIcon);
             }
         }
     }

@@ -168,10 +168,12 @@ public sealed class AllyInfoTests : IDisposable
         tile.SetIcon(null);
         Assert.False(tile.icon.Enabled);
 
+        // Without a material the background keeps the colour the tile was made with.
+        Color made = tile.background!.Color;
         tile.SetBackgroundMaterial(new Skyhollow.UI.Widgets.UiMaterial("Dark", new Color(10, 20, 30)));
-        Assert.Equal(new Color(10, 20, 30), tile.background!.Color);
+        Assert.Equal(new Color(10, 20, 30), tile.background.Color);
         tile.SetBackgroundMaterial(null);
-        Assert.Equal(Color.White, tile.background.Color);
+        Assert.Equal(made, tile.background.Color);
     }
 
     private static TowerEquipmentNode Ally(params string[] heroes)
