@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.IO;
 using System.Linq;
 using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.UI;
 using Skyhollow.Foundation.Localisation;
 using Skyhollow.Game.Tests.Shell;
 using Skyhollow.Shell.Boot;
@@ -23,12 +24,14 @@ public class ItemsScreenTests
     /// <summary>A hero and a second hero, two swords, a rare bow, a ring (trinket) and a hidden axe nobody owns.</summary>
     private sealed class Host : IDisposable
     {
-        public Host(Func<LoadoutFixture, StoreDailyDeals>? deals = null, string[]? icons = null)
+        public Host(Func<LoadoutFixture, StoreDailyDeals>? deals = null, string[]? icons = null, int moreWeapons = 0)
         {
             TowerEquipmentNode axe = LoadoutFixture.Item();
             axe.hiddenIfNotOwned = true;
-            Fixture = new LoadoutFixture(("Hero", LoadoutFixture.Hero()), ("Other", LoadoutFixture.Hero()), ("Sword", LoadoutFixture.Item()), ("Bow", LoadoutFixture.Item(rarity: EquipmentRarity.Rare)),
-                ("Ring", LoadoutFixture.Item(EquipmentSlotType.Trinket)), ("Axe", axe));
+            var nodes = new List<(string, Node)> { ("Hero", LoadoutFixture.Hero()), ("Other", LoadoutFixture.Hero()), ("Sword", LoadoutFixture.Item()), ("Bow", LoadoutFixture.Item(rarity: EquipmentRarity.Rare)),
+                ("Ring", LoadoutFixture.Item(EquipmentSlotType.Trinket)), ("Axe", axe) };
+            for (int i = 0; i < moreWeapons; i++) nodes.Add(("Weapon" + i, LoadoutFixture.Item()));
+            Fixture = new LoadoutFixture(nodes.ToArray());
             Ui = new UiTestHost();
             if (icons is not null) Atlas = ShippedIcons.Ship(Ui, icons);
             LocalSettings.Use(Ui.Host.Preferences);
@@ -326,6 +329,24 @@ public class ItemsScreenTests
         screen.RefreshScreen();
         host.Ui.Frames(3);
         Assert.Equal("<sprite name=Gems>150", screen.dailyDealsBannerRoot.GetChild(screen.dailyDealsBannerRoot.ChildCount - 1).GameObject.GetComponent<CharacterLoadout_DailyDealsBanner>()!.cost!.Text);
+    }
+
+    // More items than the window's three rows scroll in it, and each sort brings the list back to its top.
+    [Fact]
+    public void A_long_list_scrolls_in_its_window_and_a_sort_brings_it_back_to_the_top()
+    {
+        using var host = new Host(moreWeapons: 16);
+        for (int i = 0; i < 16; i++) host.Grant("Weapon" + i);
+        CharacterLoadout_Items screen = host.Open();
+        ScrollView scroll = screen.itemScrollRect!;
+        Assert.Equal(0f, scroll.Offset);
+
+        host.Ui.Steps.Scroll("Items/ListScroll", -3);
+        host.Ui.Frames(2);
+        Assert.True(scroll.Offset > 0f, "four rows are taller than the window");
+
+        host.Ui.Steps.Press("SortRight");
+        Assert.Equal(0f, scroll.Offset);
     }
 
     [Fact]

@@ -26,6 +26,9 @@ public sealed class CharacterLoadout_Items : CharacterLoadout_Screen<CharacterLo
     public Label? contextMenuEquipText;
     public CharacterLoadout_ItemContextMenu? contextMenu;
     public CharacterLoadout_ItemList? itemList;
+
+    /// <summary>The window the list scrolls in; each sort brings it back to the top.</summary>
+    public ScrollView? itemScrollRect;
     public Transform? dailyDealsBannerRoot;
     public string? dailyDealsBannerPrefab;
     public ItemSorting.Method sortingMethod = ItemSorting.Method.Rarity_Low;
@@ -76,6 +79,16 @@ public sealed class CharacterLoadout_Items : CharacterLoadout_Screen<CharacterLo
         if (!data.blockDailyDealDisplay && highlightedItem is null) CreateSaleBanner();
         OnMoveSortDirection(0);
         ApplyHighlight();
+
+        // The list's new order is laid out before the screen counts as filled.
+        yield return null;
+    }
+
+    // The sort's name shows from the start, before the first fill.
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        OnMoveSortDirection(0);
     }
 
     /// <summary>Keeps the player to one item: the top bar off, no sale banner, only that item's tile usable and marked.</summary>
@@ -124,6 +137,7 @@ public sealed class CharacterLoadout_Items : CharacterLoadout_Screen<CharacterLo
         sortingMethod = methods[index];
         if (sortingText is not null && LocManager is { } loc) sortingText.Text = ItemSorting.GetDisplayText(sortingMethod, loc);
         itemList?.RefreshButtons(new[] { ItemSorting.Method.IsEquipped, ItemSorting.Method.HasSeen, sortingMethod }, null);
+        if (itemScrollRect is not null) itemScrollRect.NormalizedPosition = new System.Numerics.Vector2(itemScrollRect.NormalizedPosition.X, 1f);
     }
 
     /// <summary>The item's name and what it does beside its tile, unless the item's menu is open.</summary>

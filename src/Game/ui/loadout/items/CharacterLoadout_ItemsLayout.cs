@@ -44,7 +44,9 @@ public static class CharacterLoadout_ItemsLayout
                 Ui.Button("SortLeft", MenuFill, static () => { }).At(640, 100, 60, 56).Key("sortLeft").Children(Text("Text", "<", 40).Fill()),
                 Text("Sorting", string.Empty, 28).At(700, 100, 280, 56).Key("sorting"),
                 Ui.Button("SortRight", MenuFill, static () => { }).At(980, 100, 60, 56).Key("sortRight").Children(Text("Text", ">", 40).Fill()),
-                Ui.Node("List").At(60, 170, 960, 520).Grid(new Vector2(180, 140), new Vector2(12, 12), 5).Key("content"),
+                // More items than three rows hold scroll in the list's window.
+                Ui.Node("ListScroll").At(60, 170, 960, 520).With<Mask>().With<ScrollView>().Key("scroll").Children(
+                    Ui.Node("List").At(0, 0, 960, 0).Grid(new Vector2(180, 140), new Vector2(12, 12), 5, LayoutAlignment.UpperLeft, fitContent: true).Key("content")),
                 Ui.Node("SaleBanner").At(1040, 170, 220, 300).Active(false).Key("banner"),
                 Ui.Button("Collection", MenuFill, static () => { }).Rect(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(200, 64), new Vector2(-20, -20)).With<RectTransform>(r => r.Pivot = new Vector2(1f, 1f)).ArtButton().Key("collection").Children(
                     Text("Text", "loadout_collection", 28).Fill().With<TextLocalizer>(l => l.localizeKey = "loadout_collection")),
@@ -66,6 +68,9 @@ public static class CharacterLoadout_ItemsLayout
             CharacterLoadout_ItemList list = keyed["content"].AddComponent<CharacterLoadout_ItemList>();
             list.itemButtonPrefab = ItemButtonTemplate;
             list.itemScrollerContent = keyed["content"].Transform;
+            ScrollView scroll = keyed.Get<ScrollView>("scroll");
+            scroll.Content = keyed.Get<RectTransform>("content");
+            list.itemScroller = scroll;
             CharacterLoadout_ItemContextMenu menu = keyed["menu"].AddComponent<CharacterLoadout_ItemContextMenu>();
             menu.contextRoot = keyed["menu"];
             WireTails(menu, keyed);
@@ -83,6 +88,7 @@ public static class CharacterLoadout_ItemsLayout
             screen.contextMenu = menu;
             screen.contextMenuEquipText = keyed.Get<Label>("actionText");
             screen.itemList = list;
+            screen.itemScrollRect = scroll;
             screen.dailyDealsBannerRoot = keyed["banner"].Transform;
             screen.dailyDealsBannerPrefab = SaleBannerTemplate;
             screen.topBarButtons = new[] { keyed.Get<Button>("sortLeft"), keyed.Get<Button>("sortRight"), keyed.Get<Button>("collection") };
