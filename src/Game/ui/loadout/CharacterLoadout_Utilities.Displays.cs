@@ -1,4 +1,6 @@
+using System.Numerics;
 using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.UI;
 using Skyhollow.Foundation.Localisation;
 using Skyhollow.Sim.Models.Store;
 using Skyhollow.Sim.TowerGraph.Nodes;
@@ -9,6 +11,17 @@ namespace Skyhollow.UI.Loadout;
 public static partial class CharacterLoadout_Utilities
 {
     public const string UILayer = "UI";
+
+    /// <summary>Gives the image the picture at the picture's own pixel size, centred where it stands.</summary>
+    public static void ShowAtNativeSize(Image image, SpriteLook look)
+    {
+        System.ArgumentNullException.ThrowIfNull(image);
+        look.ApplyTo(image);
+        if (image.GetComponent<RectTransform>() is not { } rect || look.Texture is not { } texture) return;
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
+        rect.SizeDelta = look.Source.Width > 0 && look.Source.Height > 0 ? new Vector2(look.Source.Width, look.Source.Height) : new Vector2(texture.Width, texture.Height);
+        rect.AnchoredPosition = Vector2.Zero;
+    }
 
     /// <summary>The item's display object under <paramref name="parent"/>; none for an unknown item or one without a display (a power).</summary>
     public static GameObject? CreateItemInstance(string itemName, Transform parent, bool useUILayer) =>

@@ -61,7 +61,7 @@ public static partial class CharacterLoadout_Utilities
             CharacterLoadout_Data.ChangeCharacterLoadout(cached, itemToUnequip: itemUniqueId);
         }
 
-        player.AddWishOrbShards(GameRewardUtility.WishOrbValues?.GetShardValueForEquipmentRarity(node.Rarity) ?? 0);
+        player.AddWishOrbShards(GameRewardUtility.WishOrbValues?.GetShardValueForEquipmentRarity(node.Rarity) ?? 0, ShardItemReason);
         player.ConsumeItem(itemUniqueId);
         player.Save();
     }

@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.IO;
 using System.Linq;
 using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.UI;
 using Skyhollow.Foundation.Localisation;
 using Skyhollow.Game.Tests.Shell;
 using Skyhollow.Shell.Boot;
@@ -10,6 +11,7 @@ using Skyhollow.Shell.Root;
 using Skyhollow.Sim.TowerGraph.Nodes;
 using Skyhollow.UI.Framework.Screens;
 using Skyhollow.UI.Loadout;
+using Skyhollow.UI.Store;
 using Skyhollow.UI.Store.DailyDeals;
 using Skyhollow.UI.Widgets;
 using Xunit;
@@ -22,12 +24,14 @@ public class ItemsScreenTests
     /// <summary>A hero and a second hero, two swords, a rare bow, a ring (trinket) and a hidden axe nobody owns.</summary>
     private sealed class Host : IDisposable
     {
-        public Host(Func<LoadoutFixture, StoreDailyDeals>? deals = null, string[]? icons = null)
+        public Host(Func<LoadoutFixture, StoreDailyDeals>? deals = null, string[]? icons = null, int moreWeapons = 0)
         {
             TowerEquipmentNode axe = LoadoutFixture.Item();
             axe.hiddenIfNotOwned = true;
-            Fixture = new LoadoutFixture(("Hero", LoadoutFixture.Hero()), ("Other", LoadoutFixture.Hero()), ("Sword", LoadoutFixture.Item()), ("Bow", LoadoutFixture.Item(rarity: EquipmentRarity.Rare)),
-                ("Ring", LoadoutFixture.Item(EquipmentSlotType.Trinket)), ("Axe", axe));
+            var nodes = new List<(string, Node)> { ("Hero", LoadoutFixture.Hero()), ("Other", LoadoutFixture.Hero()), ("Sword", LoadoutFixture.Item()), ("Bow", LoadoutFixture.Item(rarity: EquipmentRarity.Rare)),
+                ("Ring", LoadoutFixture.Item(EquipmentSlotType.Trinket)), ("Axe", axe) };
+            for (int i = 0; i < moreWeapons; i++) nodes.Add(("Weapon" + i, LoadoutFixture.Item()));
+            Fixture = new LoadoutFixture(nodes.ToArray());
             Ui = new UiTestHost();
             if (icons is not null) Atlas = ShippedIcons.Ship(Ui, icons);
             LocalSettings.Use(Ui.Host.Preferences);
@@ -37,7 +41,8 @@ public class ItemsScreenTests
             UiTexts.Manager = texts;
             Ui.RegisterPopupScene(CharacterLoadout_Item.CharacterScreenName);
             Ui.RegisterPopupScene(SceneNames.UI_DailyDeals);
-            CharacterLoadout_ItemsLayout.Register(Ui.Host, null, deals?.Invoke(Fixture));
+            StoreManager? store = deals?.Invoke(Fixture) is { } made ? new StoreManager(new StoreData(), () => Fixture.Player) { dailyDeals = () => made } : null;
+            CharacterLoadout_ItemsLayout.Register(Ui.Host, null, store);
             BootScenes.Register(Ui.Host);
             HeroId = Fixture.Name("Hero");
             Fixture.Player.UnlockTower(HeroId);
@@ -284,8 +289,10 @@ public class ItemsScreenTests
     [Fact]
     public void The_sale_banner_shows_the_rarest_unclaimed_deal_for_this_slot_and_opens_the_daily_deals()
     {
+        // The deals' clock starts a day behind, so the first banner is made after the deals' expiry.
+        DateTime now = Skyhollow.Foundation.Time.TimeUtil.UtcNow.AddDays(-1);
         StoreDailyDeals? made = null;
-        using var host = new Host(fixture => made = new StoreDailyDeals
+        using var host = new Host(fixture => made = new StoreDailyDeals(() => now)
         {
             itemVsXPChance = 1,
             numberOfDeals = 3,
@@ -295,29 +302,51 @@ public class ItemsScreenTests
         host.Grant("Sword");
         CharacterLoadout_Items screen = host.Open();
 
-        Assert.True(screen.dailyDealsBannerRoot!.GameObject.ActiveSelf);
-        CharacterLoadout_DailyDealsBanner banner = screen.dailyDealsBannerRoot.GetChild(0).GameObject.GetComponent<CharacterLoadout_DailyDealsBanner>()!;
-        Assert.Equal("<sprite name=Gems>600", banner.cost!.Text);
-        Assert.StartsWith("<sprite name=Stopwatch>", banner.time!.Text, StringComparison.Ordinal);
-
-        // The deals change while the screen is open: the banner goes at its countdown's next step.
-        banner.StartCountdown(Skyhollow.Foundation.Time.TimeUtil.UtcNow.AddSeconds(-1));
+        // Its countdown's first step finds the deals expired and the banner asks to go at once.
         host.Ui.Frames(2);
-        Assert.False(screen.dailyDealsBannerRoot.GameObject.ActiveSelf);
+        Assert.False(screen.dailyDealsBannerRoot!.GameObject.ActiveSelf);
         Assert.Equal(0, screen.dailyDealsBannerRoot.ChildCount);
+
+        // A new day's deals: the banner counts down to their change, read from the store.
+        now = Skyhollow.Foundation.Time.TimeUtil.UtcNow;
         screen.RefreshScreen();
         host.Ui.Frames(3);
-        banner = screen.dailyDealsBannerRoot.GetChild(screen.dailyDealsBannerRoot.ChildCount - 1).GameObject.GetComponent<CharacterLoadout_DailyDealsBanner>()!;
+        Assert.True(screen.dailyDealsBannerRoot.GameObject.ActiveSelf);
+        CharacterLoadout_DailyDealsBanner banner = screen.dailyDealsBannerRoot.GetChild(screen.dailyDealsBannerRoot.ChildCount - 1).GameObject.GetComponent<CharacterLoadout_DailyDealsBanner>()!;
+        Assert.Equal("<sprite name=Gems>600", banner.cost!.Text);
+        TimeSpan left = made!.GetDealsExpiryDate(host.Fixture.Player) - Skyhollow.Foundation.Time.TimeUtil.UtcNow;
+        System.Text.RegularExpressions.Match shown = System.Text.RegularExpressions.Regex.Match(banner.time!.Text, @"(\d\d):(\d\d):(\d\d)");
+        Assert.StartsWith("<sprite name=Stopwatch>", banner.time.Text, StringComparison.Ordinal);
+        TimeSpan read = new(int.Parse(shown.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), int.Parse(shown.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture), int.Parse(shown.Groups[3].Value, System.Globalization.CultureInfo.InvariantCulture));
+        Assert.InRange((left - read).Duration().TotalSeconds, 0, 5);
 
         banner.PurchaseButtonClicked();
         host.Ui.FramesUntil(() => !host.Ui.Manager.IsStillChangingScreens);
         Assert.Equal(SceneNames.UI_DailyDeals, host.TopScene);
 
         // Once the bow's deal is claimed the sword's is the one offered.
-        made!.ClaimDeal(host.Fixture.Player, made.GetDeals(host.Fixture.Player).First(d => d.Key.Contains("Bow", StringComparison.Ordinal)));
+        made.ClaimDeal(host.Fixture.Player, made.GetDeals(host.Fixture.Player).First(d => d.Key.Contains("Bow", StringComparison.Ordinal)));
         screen.RefreshScreen();
         host.Ui.Frames(3);
         Assert.Equal("<sprite name=Gems>150", screen.dailyDealsBannerRoot.GetChild(screen.dailyDealsBannerRoot.ChildCount - 1).GameObject.GetComponent<CharacterLoadout_DailyDealsBanner>()!.cost!.Text);
+    }
+
+    // More items than the window's three rows scroll in it, and each sort brings the list back to its top.
+    [Fact]
+    public void A_long_list_scrolls_in_its_window_and_a_sort_brings_it_back_to_the_top()
+    {
+        using var host = new Host(moreWeapons: 16);
+        for (int i = 0; i < 16; i++) host.Grant("Weapon" + i);
+        CharacterLoadout_Items screen = host.Open();
+        ScrollView scroll = screen.itemScrollRect!;
+        Assert.Equal(0f, scroll.Offset);
+
+        host.Ui.Steps.Scroll("Items/ListScroll", -3);
+        host.Ui.Frames(2);
+        Assert.True(scroll.Offset > 0f, "four rows are taller than the window");
+
+        host.Ui.Steps.Press("SortRight");
+        Assert.Equal(0f, scroll.Offset);
     }
 
     [Fact]

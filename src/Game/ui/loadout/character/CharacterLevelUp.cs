@@ -40,7 +40,7 @@ public static class CharacterLevelUp
         if (Judge(character, player) != Upgradability.CanUpgrade) return 0;
         int tokens = Requirement(character)!.Value;
         player.IncrementTowerLevel(character.Id);
-        player.RemoveTowerXpCurrency(character.node!.BaseType, tokens);
+        player.RemoveTowerXpCurrency(character.node!.BaseType, tokens, Reason, System.Guid.NewGuid(), System.Guid.NewGuid());
         player.Save();
         character.level = player.CurrentTowerLevel(character.Id);
 

@@ -1,4 +1,4 @@
-using System.Numerics;
+using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Skyhollow.UI.Widgets;
 
@@ -10,6 +10,8 @@ public sealed class CharacterLoadout_AbilityButton : HoverForInfo
     public Image? icon;
     public Image? background;
 
+    private Color? madeColour;
+
     /// <summary>Shows the icon centred in the tile; without a picture the icon is hidden rather than left blank.</summary>
     public void SetIcon(SpriteLook? sprite)
     {
@@ -17,12 +19,14 @@ public sealed class CharacterLoadout_AbilityButton : HoverForInfo
         bool shown = sprite is { IsEmpty: false };
         icon.Enabled = shown;
         if (!shown) return;
-        sprite!.Value.ApplyTo(icon);
-        if (icon.GetComponent<RectTransform>() is { } rect) rect.AnchoredPosition = Vector2.Zero;
+        CharacterLoadout_Utilities.ShowAtNativeSize(icon, sprite!.Value);
     }
 
+    /// <summary>The background's shading; no material leaves it as the tile was made.</summary>
     public void SetBackgroundMaterial(UiMaterial? material)
     {
-        if (background is not null && material is not null) background.Color = material.Tint;
+        if (background is null) return;
+        madeColour ??= background.Color;
+        background.Color = material?.Tint ?? madeColour.Value;
     }
 }

@@ -54,8 +54,8 @@ public sealed class CharacterLoadout_AllyInfo : Behaviour, IItemInfo
         SetText(desc, itemName + "_desc");
         SetText(pro, itemName + "_pro");
         SetText(con, itemName + "_con");
-        TowerUpgradeLayout? layout = TowerDataStore.GetTowerUpgradeLayout(itemName) ?? TowerDataStore.GetTowerUpgradeLayout(allyName);
-        upgradesButton?.SetActive(allyModel is not null && layout is { connections.Count: > 0 });
+        // The tree the button opens is the item's own: a minion's layout does not stand in for it.
+        upgradesButton?.SetActive(allyModel is not null && TowerDataStore.GetTowerUpgradeLayout(itemName) is { connections.Count: > 0 });
 
         stats?.RefreshStats(allyModel, null);
         ShowAlly(hasSeenBefore);
@@ -102,30 +102,13 @@ public sealed class CharacterLoadout_AllyInfo : Behaviour, IItemInfo
 
         objectView.color = hasSeenBefore ? Color.White : hiddenIconMaterial?.Tint ?? Color.White;
         if (allyModel is null || TowerHelper.CreateTowerDisplay(allyModel) is not GameObject figure) return;
-        objectView.m_CameraRotation = LookRotation(objectView.m_CameraPosition, LookAtPoint(figure));
+        Vector3 lookAt = figure.Transform.InverseTransformPoint(CharacterLoadout_Utilities.FindCharacterLookAt(figure.Transform));
+        objectView.m_CameraRotation = LookRotation(objectView.m_CameraPosition, lookAt);
         figure.Transform.SetParent(view, keepWorldPlacement: false);
     }
 
-    private static Vector3 LookAtPoint(GameObject figure)
-    {
-        foreach (string bone in CharacterLoadout_Utilities.lookAtBones)
-        {
-            if (figure.Transform.FindChildChildrenFirst(bone) is { } found) return found.LocalPosition;
-        }
-
-        return Vector3.Zero;
-    }
-
     /// <summary>The Euler angles, in degrees, of a camera at <paramref name="from"/> that faces <paramref name="to"/>.</summary>
-    public static Vector3 LookRotation(Vector3 from, Vector3 to)
-    {
-        Vector3 d = to - from;
-        if (d.LengthSquared() == 0f) return Vector3.Zero;
-        float yaw = MathF.Atan2(d.X, d.Z);
-        float pitch = MathF.Atan2(-d.Y, MathF.Sqrt((d.X * d.X) + (d.Z * d.Z)));
-        const float toDegrees = 180f / MathF.PI;
-        return new Vector3(pitch * toDegrees, yaw * toDegrees, 0f);
-    }
+    public static Vector3 LookRotation(Vector3 from, Vector3 to) => CharacterLoadout_Utilities.LookRotation(from, to);
 
     private void FillLimitedTowers(EquipmentNode itemNode)
     {
@@ -153,9 +136,10 @@ public sealed class CharacterLoadout_AllyInfo : Behaviour, IItemInfo
                 look.ButtonStyle = QZButtonStyleTable.For(Host).Style(layout.shopButtonStyle, shared, "The ally's hero button of " + id) ?? shared;
             }
 
-            if (layout.shopIcon is { Length: > 0 } icon && button.Transform.FindChildChildrenFirst("Icon")?.GameObject.GetComponent<Image>() is { } picture)
+            if (layout.shopIcon is { Length: > 0 } icon && button.Transform.FindChildChildrenFirst("Icon")?.GameObject.GetComponent<Image>() is { } picture
+                && UiArt.For(Host).Icon(icon) is { IsEmpty: false } shopIcon)
             {
-                UiArt.For(Host).Icon(icon).ApplyTo(picture);
+                CharacterLoadout_Utilities.ShowAtNativeSize(picture, shopIcon);
             }
         }
     }

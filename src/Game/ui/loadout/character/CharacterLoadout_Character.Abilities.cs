@@ -35,6 +35,7 @@ public sealed partial class CharacterLoadout_Character
             old.Destroy();
         }
 
+        UiMaterial? normal = AbilityBackground(layout);
         foreach (string name in AbilityNames(hero))
         {
             GameObject tile = Host.Templates.Instantiate(abilityPrefab, abilityRoot);
@@ -51,12 +52,24 @@ public sealed partial class CharacterLoadout_Character
             }
 
             button.SetIcon(string.IsNullOrEmpty(iconId) ? null : UiArt.For(Host).Icon(iconId));
+            button.SetBackgroundMaterial(normal);
             string description = UiTexts.Get(key);
             button.onShowInfo = control => tooltipController?.Show(control, description);
             button.onHideInfo = data => tooltipController?.Hide(data);
         }
 
         FitAbilityScroll();
+    }
+
+    // The hero's upgrade style colours his ability tiles as it colours his upgrade buttons in a match; a style the
+    // table lacks is logged by the table and the tiles keep their own colour.
+    private UiMaterial? AbilityBackground(TowerUpgradeLayout layout)
+    {
+        if (string.IsNullOrEmpty(layout.upgradeButtonStyle)) return null;
+        QZButtonStyle shared = UiArt.For(Host).ButtonStyle;
+        return QZButtonStyleTable.For(Host).Style(layout.upgradeButtonStyle, shared, "The character screen's ability tiles")?.normalColour is { } colour
+            ? new UiMaterial(layout.upgradeButtonStyle, colour)
+            : null;
     }
 
     // The tiles are laid out now, not at the next layout pass, so the scroll knows at once whether they overrun it.

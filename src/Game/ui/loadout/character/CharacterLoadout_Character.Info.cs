@@ -148,7 +148,7 @@ public sealed partial class CharacterLoadout_Character
         }
         else if (UiArt.For(Host).Icon(padlockSprite) is { IsEmpty: false } padlock)
         {
-            padlock.ApplyTo(infoToggleIcon);
+            CharacterLoadout_Utilities.ShowAtNativeSize(infoToggleIcon, padlock);
         }
     }
 

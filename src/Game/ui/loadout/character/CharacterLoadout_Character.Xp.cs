@@ -35,8 +35,10 @@ public sealed partial class CharacterLoadout_Character
             return;
         }
 
-        player.AddTowerXpCurrency(node.BaseType, 1, EssenceReason);
-        player.RemoveGenericTowerXpCurrency(1);
+        // The grant and the spend are one conversion, so they carry one pair of transaction ids.
+        Guid activityId = Guid.NewGuid(), resourceFlowId = Guid.NewGuid();
+        player.AddTowerXpCurrency(node.BaseType, 1, EssenceReason, activityId, resourceFlowId);
+        player.RemoveGenericTowerXpCurrency(1, EssenceReason, activityId, resourceFlowId);
         player.Save();
         RefreshLevelDisplay(player);
     }

@@ -5,6 +5,7 @@ using Skyhollow.Engine.Routines;
 using Skyhollow.Engine.UI;
 using Skyhollow.Sim.Objects.Display;
 using Skyhollow.Sim.TowerGraph.Nodes;
+using Skyhollow.UI.Store;
 using Skyhollow.UI.Store.DailyDeals;
 using Skyhollow.UI.Widgets;
 
@@ -15,7 +16,7 @@ public delegate void DealExpiredDelegate();
 public delegate void DealPurchaseAttemptedDelegate();
 
 /// <summary>The items screen's banner for one of today's deals: the item, its gem price and the time left.</summary>
-public sealed class CharacterLoadout_DailyDealsBanner : Behaviour
+public sealed class CharacterLoadout_DailyDealsBanner : Behaviour, IStart
 {
     public Transform? iconRoot;
     public string? iconPrefab;
@@ -23,6 +24,9 @@ public sealed class CharacterLoadout_DailyDealsBanner : Behaviour
     public Label? cost;
     public Label? time;
     public Button? purchaseButton;
+
+    /// <summary>The catalogue keeper that says when the deals change; the game's unless the items screen passes its own.</summary>
+    public Func<StoreManager?> store = static () => StoreManager.instance;
 
     private Routine? countdown;
     private bool listening;
@@ -57,12 +61,15 @@ public sealed class CharacterLoadout_DailyDealsBanner : Behaviour
         }
     }
 
-    /// <summary>Counts down to the deals' change; without a time text there is no countdown and no expiry.</summary>
-    public void StartCountdown(DateTime expiry)
+    /// <summary>The countdown starts once the banner is first up, set up by then.</summary>
+    public void Start() => StartCountdown();
+
+    // Without a time text there is no countdown and so no expiry; without a player or deals there is no time to count to.
+    private void StartCountdown()
     {
         StopRoutine(countdown);
         countdown = null;
-        if (time is null || !GameObject.ActiveInHierarchy) return;
+        if (time is null || CharacterLoadout_Data.CurrentPlayer() is not { Data: not null } player || store()?.GetDailyDealsExpiryDate(player) is not DateTime expiry) return;
         countdown = StartRoutine(DailyDealsCountdown.UpdateTimer(time, expiry, UiTexts.Manager, () => OnDealExpired?.Invoke(), false));
     }
 

@@ -7,6 +7,7 @@ using Skyhollow.Engine.UI;
 using Skyhollow.Progression.Player;
 using Skyhollow.Sim.TowerGraph.Nodes;
 using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Store;
 using Skyhollow.UI.Store.DailyDeals;
 using EquipItemResult = Skyhollow.Sim.TowerGraph.Nodes.EquipmentUtilities.EquipItemResult;
 
@@ -25,6 +26,9 @@ public sealed class CharacterLoadout_Items : CharacterLoadout_Screen<CharacterLo
     public Label? contextMenuEquipText;
     public CharacterLoadout_ItemContextMenu? contextMenu;
     public CharacterLoadout_ItemList? itemList;
+
+    /// <summary>The window the list scrolls in; each sort brings it back to the top.</summary>
+    public ScrollView? itemScrollRect;
     public Transform? dailyDealsBannerRoot;
     public string? dailyDealsBannerPrefab;
     public ItemSorting.Method sortingMethod = ItemSorting.Method.Rarity_Low;
@@ -39,8 +43,8 @@ public sealed class CharacterLoadout_Items : CharacterLoadout_Screen<CharacterLo
     /// <summary>The one item a guided player may tap, or none.</summary>
     public string? highlightedItem;
 
-    /// <summary>The run's daily deals, for the sale banner; a test gives its own.</summary>
-    public Func<StoreDailyDeals?> dailyDeals = static () => Shell.Root.Game.instance?.DailyDeals;
+    /// <summary>The catalogue keeper whose daily deals the sale banner offers; the game's unless a test gives its own.</summary>
+    public Func<StoreManager?> store = static () => StoreManager.instance;
 
     public event Action<CharacterLoadout_ItemContextMenu>? OnShowContextMenu;
 
@@ -75,6 +79,16 @@ public sealed class CharacterLoadout_Items : CharacterLoadout_Screen<CharacterLo
         if (!data.blockDailyDealDisplay && highlightedItem is null) CreateSaleBanner();
         OnMoveSortDirection(0);
         ApplyHighlight();
+
+        // The list's new order is laid out before the screen counts as filled.
+        yield return null;
+    }
+
+    // The sort's name shows from the start, before the first fill.
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        OnMoveSortDirection(0);
     }
 
     /// <summary>Keeps the player to one item: the top bar off, no sale banner, only that item's tile usable and marked.</summary>
@@ -123,6 +137,7 @@ public sealed class CharacterLoadout_Items : CharacterLoadout_Screen<CharacterLo
         sortingMethod = methods[index];
         if (sortingText is not null && LocManager is { } loc) sortingText.Text = ItemSorting.GetDisplayText(sortingMethod, loc);
         itemList?.RefreshButtons(new[] { ItemSorting.Method.IsEquipped, ItemSorting.Method.HasSeen, sortingMethod }, null);
+        if (itemScrollRect is not null) itemScrollRect.NormalizedPosition = new System.Numerics.Vector2(itemScrollRect.NormalizedPosition.X, 1f);
     }
 
     /// <summary>The item's name and what it does beside its tile, unless the item's menu is open.</summary>
@@ -176,8 +191,8 @@ public sealed class CharacterLoadout_Items : CharacterLoadout_Screen<CharacterLo
     public void CreateSaleBanner()
     {
         if (dailyDealsBannerRoot is null || dailyDealsBannerPrefab is null || !Host.Templates.Contains(dailyDealsBannerPrefab)) return;
-        if (dailyDeals() is not { } store || CharacterLoadout_Data.CurrentPlayer() is not { Data: not null } player || Data is not { context_character: { node: { } hero } character } data) return;
-        StoreDailyDeals.DailyDealItem? deal = store.GetDeals(player).OfType<StoreDailyDeals.DailyDealItem>()
+        if (store() is not { } keeper || CharacterLoadout_Data.CurrentPlayer() is not { Data: not null } player || Data is not { context_character: { node: { } hero } character } data) return;
+        StoreDailyDeals.DailyDealItem? deal = keeper.GetDailyDeals(player).OfType<StoreDailyDeals.DailyDealItem>()
             .Where(d => !d.IsClaimed && (EquipmentUtilities.CanEquipItemAccordingToTracker(character.Id, hero, d.ItemId, d.ItemNode, null) & EquipItemResult.NotQualified) == 0)
             .OrderByDescending(d => (int)d.ItemNode.rarity)
             .FirstOrDefault(d => d.ItemNode.slotType == data.slotType);
@@ -186,10 +201,10 @@ public sealed class CharacterLoadout_Items : CharacterLoadout_Screen<CharacterLo
         GameObject made = Host.Templates.Instantiate(dailyDealsBannerPrefab, dailyDealsBannerRoot);
         if (made.GetComponent<CharacterLoadout_DailyDealsBanner>() is { } banner)
         {
+            banner.store = store;
             banner.Setup(deal.ItemId, deal.ItemNode, deal.GemCost);
             banner.OnDealExpired += DestroySaleBanner;
             banner.OnDealPurchaseAttempted += () => UISceneManager.instance?.StartOpenPopupScene(SceneNames.UI_DailyDeals, null, true, false, null);
-            banner.StartCountdown(store.GetDealsExpiryDate(player));
         }
     }
 

@@ -5,7 +5,7 @@ using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Skyhollow.UI.Framework.Widgets;
-using Skyhollow.UI.Store.DailyDeals;
+using Skyhollow.UI.Store;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Loadout;
@@ -26,7 +26,7 @@ public static class CharacterLoadout_ItemsLayout
     public static readonly Color ActionFill = new(60, 170, 80);
     public static readonly Color BannerFill = new(210, 50, 60);
 
-    public static void Register(EngineHost host, Font? font, StoreDailyDeals? deals = null)
+    public static void Register(EngineHost host, Font? font, StoreManager? store = null)
     {
         System.ArgumentNullException.ThrowIfNull(host);
         RegisterTemplates(host, font);
@@ -44,7 +44,9 @@ public static class CharacterLoadout_ItemsLayout
                 Ui.Button("SortLeft", MenuFill, static () => { }).At(640, 100, 60, 56).Key("sortLeft").Children(Text("Text", "<", 40).Fill()),
                 Text("Sorting", string.Empty, 28).At(700, 100, 280, 56).Key("sorting"),
                 Ui.Button("SortRight", MenuFill, static () => { }).At(980, 100, 60, 56).Key("sortRight").Children(Text("Text", ">", 40).Fill()),
-                Ui.Node("List").At(60, 170, 960, 520).Grid(new Vector2(180, 140), new Vector2(12, 12), 5).Key("content"),
+                // More items than three rows hold scroll in the list's window.
+                Ui.Node("ListScroll").At(60, 170, 960, 520).With<Mask>().With<ScrollView>().Key("scroll").Children(
+                    Ui.Node("List").At(0, 0, 960, 0).Grid(new Vector2(180, 140), new Vector2(12, 12), 5, LayoutAlignment.UpperLeft, fitContent: true).Key("content")),
                 Ui.Node("SaleBanner").At(1040, 170, 220, 300).Active(false).Key("banner"),
                 Ui.Button("Collection", MenuFill, static () => { }).Rect(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(200, 64), new Vector2(-20, -20)).With<RectTransform>(r => r.Pivot = new Vector2(1f, 1f)).ArtButton().Key("collection").Children(
                     Text("Text", "loadout_collection", 28).Fill().With<TextLocalizer>(l => l.localizeKey = "loadout_collection")),
@@ -66,6 +68,9 @@ public static class CharacterLoadout_ItemsLayout
             CharacterLoadout_ItemList list = keyed["content"].AddComponent<CharacterLoadout_ItemList>();
             list.itemButtonPrefab = ItemButtonTemplate;
             list.itemScrollerContent = keyed["content"].Transform;
+            ScrollView scroll = keyed.Get<ScrollView>("scroll");
+            scroll.Content = keyed.Get<RectTransform>("content");
+            list.itemScroller = scroll;
             CharacterLoadout_ItemContextMenu menu = keyed["menu"].AddComponent<CharacterLoadout_ItemContextMenu>();
             menu.contextRoot = keyed["menu"];
             WireTails(menu, keyed);
@@ -83,6 +88,7 @@ public static class CharacterLoadout_ItemsLayout
             screen.contextMenu = menu;
             screen.contextMenuEquipText = keyed.Get<Label>("actionText");
             screen.itemList = list;
+            screen.itemScrollRect = scroll;
             screen.dailyDealsBannerRoot = keyed["banner"].Transform;
             screen.dailyDealsBannerPrefab = SaleBannerTemplate;
             screen.topBarButtons = new[] { keyed.Get<Button>("sortLeft"), keyed.Get<Button>("sortRight"), keyed.Get<Button>("collection") };
@@ -92,7 +98,7 @@ public static class CharacterLoadout_ItemsLayout
             info.descriptionText = keyed.Get<Label>("bubbleText");
             info.offsetAmount = 20f;
             screen.infoContext = info;
-            if (deals is not null) screen.dailyDeals = () => deals;
+            if (store is not null) screen.store = () => store;
             keyed.Get<Button>("sortLeft").Clicked += () => screen.OnMoveSortDirection(-1);
             keyed.Get<Button>("sortRight").Clicked += () => screen.OnMoveSortDirection(+1);
             screen.popupDisplayCanvases = new[] { canvas };

@@ -129,16 +129,17 @@ public sealed class PowersInGameScreen : SimplePopupDisplay, IHardwareBackSuppor
 
         // A total past what a balance can hold is one no player can pay.
         int total = wanted > int.MaxValue ? int.MaxValue : (int)wanted;
+        Guid activityId = Guid.NewGuid(), resourceFlowId = Guid.NewGuid();
         try
         {
-            if (wanted > int.MaxValue || !player.SpendMoney(total, BuyReason, name, selectedPowerCount))
+            if (wanted > int.MaxValue || !player.SpendMoney(total, BuyReason, name, selectedPowerCount, activityId, resourceFlowId))
             {
                 OpenCoinStore();
                 return;
             }
 
             int copies = (TowerDataStore.GetPlayerPowerData()?.GetDefaltQuantity(name) ?? 1) * selectedPowerCount;
-            for (int i = 0; i < copies; i++) player.GrantPower(name);
+            for (int i = 0; i < copies; i++) player.GrantPower(name, BuyReason, activityId, resourceFlowId);
             Bridge?.PowerAdded(name);
             PlayEffect(total);
         }

@@ -22,16 +22,17 @@ public sealed partial class PowersScreen
         string id = tile.Id;
         bool wasInLoadout = InLoadout(id);
         int cost = GetItemCost(tile);
+        Guid activityId = Guid.NewGuid(), resourceFlowId = Guid.NewGuid();
         try
         {
-            if (!owner.SpendMoney(cost, BuyReason, id, 1))
+            if (!owner.SpendMoney(cost, BuyReason, id, 1, activityId, resourceFlowId))
             {
                 if (!isInGame) openPopup(SceneNames.UI_Store, new StoreScreenData { category = StoreData.Category.Coins, openReason = UpsellReason });
                 return;
             }
 
             int packs = TowerDataStore.GetPlayerPowerData()?.GetDefaltQuantity(id) ?? 1;
-            for (int i = 0; i < packs; i++) owner.GrantPower(id);
+            for (int i = 0; i < packs; i++) owner.GrantPower(id, BuyReason, activityId, resourceFlowId);
             int count = Count(id);
             tile.RefreshInfo(count, false, true);
             owner.ObservePower(id);

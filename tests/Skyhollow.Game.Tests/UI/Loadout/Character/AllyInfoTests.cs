@@ -1,5 +1,7 @@
 using System;
 using System.IO;
+using System.Linq;
+using System.Numerics;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Skyhollow.Game.Tests.Shell;
@@ -28,6 +30,7 @@ public sealed class AllyInfoTests : IDisposable
         TowerDataStore.RemoveTowerGraph(wisps.Name, wisps);
         TowerDataStore.AddTowerGraph(wisps.Name, wisps);
         fixture = new LoadoutFixture(("Lantern", lantern));
+        ShippedIcons.Ship(host, "Lock");
         Skyhollow.Shell.Boot.BootScenes.Register(host.Host);
     }
 
@@ -107,6 +110,70 @@ public sealed class AllyInfoTests : IDisposable
         Assert.False(TestLog.Contains("The ally's hero button of " + fixture.Name("Plain")));
         Assert.NotNull(info.limitedTowersRoot!.GetChild(0).GameObject.GetComponent<Skyhollow.UI.Widgets.QZButton>()!.ButtonStyle);
         Assert.Null(info.limitedTowersRoot.GetChild(1).GameObject.GetComponent<Skyhollow.UI.Widgets.QZButton>()!.ButtonStyle);
+
+        // The shop icon sits in the middle of the button at the icon's own size, not stretched over it.
+        RectTransform icon = host.Steps.Get<RectTransform>("Ally/AllyInfo/LimitedTowers/" + styled + "/Icon");
+        Assert.Equal((new Vector2(8, 8), new Vector2(0.5f, 0.5f), Vector2.Zero), (icon.SizeDelta, icon.AnchorMin, icon.AnchoredPosition));
+        Assert.True(icon.GameObject.GetComponent<Image>()!.Texture is not null);
+        Assert.Null(host.Steps.Get<Image>("Ally/AllyInfo/LimitedTowers/" + fixture.Name("Plain") + "/Icon").Texture);
+    }
+
+    // Only a tree under the item's own name opens from the block; one under the ally tower it summons does not stand in.
+    [Theory]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, false)]
+    [InlineData(false, false, false)]
+    public void The_upgrades_button_answers_to_the_items_own_tree(bool underItem, bool underAlly, bool shown)
+    {
+        string item = fixture.Name("Item"), ally = fixture.Name("Sprite");
+        // The shipped wisps under names of this test's own, so the store takes the graph beside the real one.
+        string source = new[] { "Wisp", "Wisps", "WispLantern", "EmberWisps", "QuickstepWisp" }.Aggregate(
+            File.ReadAllText(GameHostFixture.RepositoryFile("content/towers/Wisps.graph.json")),
+            (text, name) => text.Replace("\"" + name + "\"", "\"" + name.Replace("Wisp", ally, StringComparison.Ordinal) + "\"", StringComparison.Ordinal));
+        Graph graph = TowerGraphSource.Compile("towers/" + ally + ".graph.json", source).Build();
+        TowerDataStore.AddTowerGraph(graph.Name, graph);
+        var tree = new TowerUpgradeLayout();
+        tree.connections.Add(new TowerUpgradeLayout.ConnectionLayout { fromId = "a", toId = "b" });
+        if (underItem) TowerDataStore.AddTowerUpgradeLayout(item, tree);
+        if (underAlly) TowerDataStore.AddTowerUpgradeLayout(ally, tree);
+        var node = new TowerEquipmentNode { slotType = EquipmentSlotType.Minion };
+        node.minions.Add(new TowerEquipmentNode.Minion { tower = new TowerNodeReference { Id = ally, graphReference = new GraphReference(graph.Name) }, count = 1 });
+        node.OnAfterLoad();
+        try
+        {
+            Canvas canvas = Ui.Canvas(host.Host.Scenes.CreateScene("Ally"), "Ally", 5);
+            CharacterLoadout_AllyInfo info = CharacterLoadout_AllyInfoLayout.Build(canvas.GameObject, null).GetComponent<CharacterLoadout_AllyInfo>()!;
+            info.Init(item, node, 1, true);
+
+            Assert.Equal(ally, info.allyModel!.name);
+            Assert.Equal(shown, info.upgradesButton!.ActiveSelf);
+        }
+        finally
+        {
+            TowerDataStore.RemoveTowerGraph(graph.Name, graph);
+        }
+    }
+
+    [Fact]
+    public void An_ability_tile_shows_its_icon_at_its_own_size_and_hides_it_without_one()
+    {
+        Canvas canvas = Ui.Canvas(host.Host.Scenes.CreateScene("Abilities"), "Abilities", 5);
+        CharacterLoadout_AbilityButton tile = host.Host.Templates.Instantiate(CharacterLoadoutLayout.AbilityTemplate, canvas.Transform).GetComponent<CharacterLoadout_AbilityButton>()!;
+        RectTransform icon = tile.icon!.GetComponent<RectTransform>()!;
+        icon.AnchoredPosition = new Vector2(5, 7);
+
+        tile.SetIcon(Skyhollow.UI.Widgets.UiArt.For(host.Host).Icon("Lock"));
+        Assert.Equal((true, new Vector2(8, 8), Vector2.Zero), (tile.icon.Enabled, icon.SizeDelta, icon.AnchoredPosition));
+
+        tile.SetIcon(null);
+        Assert.False(tile.icon.Enabled);
+
+        // Without a material the background keeps the colour the tile was made with.
+        Color made = tile.background!.Color;
+        tile.SetBackgroundMaterial(new Skyhollow.UI.Widgets.UiMaterial("Dark", new Color(10, 20, 30)));
+        Assert.Equal(new Color(10, 20, 30), tile.background.Color);
+        tile.SetBackgroundMaterial(null);
+        Assert.Equal(made, tile.background.Color);
     }
 
     private static TowerEquipmentNode Ally(params string[] heroes)

@@ -208,8 +208,13 @@ public sealed class CharacterScreenTests : IDisposable
         graph.m_allNodes.Add(new NodeData(rain, Upgrade(ability: true), 0, 0));
         graph.m_allNodes.Add(new NodeData(fixture.Name("Sharpen"), Upgrade(ability: false), 0, 0));
         Assert.True(TowerDataStore.AddTowerGraph(archer, graph));
-        TowerDataStore.AddTowerUpgradeLayout(archer, new TowerUpgradeLayout { towerXpGate = new TowerXpGates { levelXpGates = new[] { 0, 10 } } });
+        TowerDataStore.AddTowerUpgradeLayout(archer, new TowerUpgradeLayout { towerXpGate = new TowerXpGates { levelXpGates = new[] { 0, 10 } }, upgradeButtonStyle = "OskelUpgrade" });
         fixture.Player.UnlockTower(archer);
+
+        // The shipped style table, where the engine reads it.
+        string styles = System.IO.Path.Combine(host.Host.Folders.StreamingAssetsPath, "resources", Skyhollow.UI.Widgets.QZButtonStyleTable.ResourceName);
+        System.IO.Directory.CreateDirectory(System.IO.Path.GetDirectoryName(styles)!);
+        System.IO.File.Copy(Shell.GameHostFixture.RepositoryFile("content/" + Skyhollow.UI.Widgets.QZButtonStyleTable.ResourceName), styles, overwrite: true);
         try
         {
             CharacterLoadout_Character screen = Open(archer);
@@ -227,6 +232,9 @@ public sealed class CharacterScreenTests : IDisposable
             // A layout without an icon for it leaves the tile without a blank icon.
             var tile = host.Steps.Get<CharacterLoadout_AbilityButton>("CharacterLoadout/Abilities/" + volley);
             Assert.False(tile.icon!.Enabled);
+
+            // The tiles wear the hero's upgrade colours, as his upgrade buttons do.
+            Assert.Equal(Skyhollow.UI.Widgets.QZButtonStyleTable.For(host.Host).Colours("OskelUpgrade")![0], tile.background!.Color);
 
             tile.ShowInfo();
             host.Frames(1);
