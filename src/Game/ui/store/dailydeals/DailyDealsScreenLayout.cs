@@ -120,7 +120,7 @@ public static class DailyDealsScreenLayout
         Template(host, StatRowTemplate, go =>
         {
             go.AddComponent<RectTransform>().SizeDelta = new Vector2(580, 32);
-            var keyed = new ScreenWiring(nameof(DailyDealsScreenLayout));
+            var keyed = new ScreenWiring(SceneNames.UI_DailyDeals);
             Ui.Label("Title", string.Empty, 22, font).At(0, 0, 200, 32).With<Label>(l => l.Color = Color.Black).Key("title").Build(go, keyed);
             Ui.Label("Value", string.Empty, 22, font).At(210, 0, 140, 32).With<Label>(l => l.Color = Color.Black).Key("value").Build(go, keyed);
             Ui.Label("Info", string.Empty, 20, font).At(360, 0, 220, 32).With<Label>(l => { l.Color = Color.Black; l.Sprites = UiArt.For(host).Icons; }).Key("info").Build(go, keyed);
@@ -144,7 +144,7 @@ public static class DailyDealsScreenLayout
         {
             go.AddComponent<RectTransform>().SizeDelta = new Vector2(RibbonWidth, RibbonHeight);
             go.AddComponent<Image>().Color = RibbonFill;
-            var keyed = new ScreenWiring(nameof(DailyDealsScreenLayout));
+            var keyed = new ScreenWiring(SceneNames.UI_DailyDeals);
             Ui.Node("Card").At(8, 8, 420, RibbonHeight - 16).Key("card").Build(go, keyed);
             Dark("Title", 30).At(440, 10, 380, 40).Key("title").Build(go, keyed);
             Dark("Cost", 28).At(440, 52, 380, 36).Key("cost").Build(go, keyed);
@@ -166,7 +166,7 @@ public static class DailyDealsScreenLayout
         {
             go.AddComponent<RectTransform>().SizeDelta = new Vector2(420, RibbonHeight - 16);
             go.AddComponent<Image>().Color = CardFill;
-            var keyed = new ScreenWiring(nameof(DailyDealsScreenLayout));
+            var keyed = new ScreenWiring(SceneNames.UI_DailyDeals);
             Dark("Rarity", 22).At(10, 4, 200, 28).Key("rarity").Build(go, keyed);
             Dark("SlotType", 22).At(220, 4, 190, 28).Key("slot").Build(go, keyed);
             Dark("Info", 18).At(10, 32, 372, RibbonHeight - 16 - 36).Key("info").Build(go, keyed);
@@ -189,7 +189,7 @@ public static class DailyDealsScreenLayout
         {
             go.AddComponent<RectTransform>().SizeDelta = new Vector2(420, RibbonHeight - 16);
             go.AddComponent<Image>().Color = CardFill;
-            var keyed = new ScreenWiring(nameof(DailyDealsScreenLayout));
+            var keyed = new ScreenWiring(SceneNames.UI_DailyDeals);
             Dark("Value", 30).At(10, 20, 400, 40).Key("value").Build(go, keyed);
             ValueDisplay display = keyed["value"].AddComponent<ValueDisplay>();
             display.appendIconToValue = false;
