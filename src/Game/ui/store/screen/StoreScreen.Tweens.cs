@@ -22,7 +22,7 @@ public sealed partial class StoreScreen
 
     public GameObject? BackgroundEffect => backgroundEffect;
 
-    public override bool IsAnimating() => returningToCategories || Playing(categoryTweenGroup) || Playing(entryTweenGroup) || base.IsAnimating();
+    public override bool IsAnimating() => returningToCategories || tilesLeaving || Playing(categoryTweenGroup) || Playing(entryTweenGroup) || base.IsAnimating();
 
     // Only what is on screen counts: a hidden button or banner, or a tile put away mid-pop, holds nothing up.
     private static bool Playing(UITweenControllerManualGroup? group)

@@ -76,6 +76,7 @@ public sealed partial class StoreScreen : SimplePopupDisplay, IEnable, IDisable,
     private bool listening;
     private bool categoryMenuShown;
     private bool returningToCategories;
+    private bool tilesLeaving;
 
     // The screen's hold on the purchase events while it is enabled; it also shows the failures' standard messages.
     private Purchasing.StoreEventHelper? storeEvents;
@@ -304,13 +305,21 @@ public sealed partial class StoreScreen : SimplePopupDisplay, IEnable, IDisable,
         }
 
         categoryTweenGroup.Hide(false);
+        tilesLeaving = true;
         StartRoutine(PutAwayCategoryMenu());
     }
 
     private IEnumerator PutAwayCategoryMenu()
     {
-        while (Playing(categoryTweenGroup)) yield return null;
-        if (!categoryMenuShown) categoryMenu?.GameObject.SetActive(false);
+        try
+        {
+            while (Playing(categoryTweenGroup)) yield return null;
+            if (!categoryMenuShown) categoryMenu?.GameObject.SetActive(false);
+        }
+        finally
+        {
+            tilesLeaving = false;
+        }
     }
 
     private void ShowEntryMenuRoot(bool show)
