@@ -588,7 +588,18 @@ public class StoreScreenTests
         Assert.StartsWith("New hero XP in ", timer, StringComparison.Ordinal);
         Assert.Contains("59m", timer, StringComparison.Ordinal);
 
+        // The countdown is written once a second; the frames between build nothing.
         host.Still();
+        screen.Update();
+        long fewest = long.MaxValue;
+        for (int attempt = 0; attempt < 2; attempt++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 60; i++) screen.Update();
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        Assert.Equal(0, fewest);
 
         Assert.False(screen.GoBack());
         host.Still();

@@ -43,6 +43,10 @@ public sealed class DailyDealsScreen : SimplePopupDisplay
     private readonly List<DailyDealsRibbon> ribbons = new();
     private Routine? countdown;
 
+    // One pair per build of the ribbons: every spend and grant of the claims made on them carries it.
+    private Guid activityId = Guid.NewGuid();
+    private Guid resourceFlowId = Guid.NewGuid();
+
     public IReadOnlyList<DailyDealsRibbon> Ribbons => ribbons;
 
     /// <summary>When the running game's deals change; none without a loaded player.</summary>
@@ -97,6 +101,8 @@ public sealed class DailyDealsScreen : SimplePopupDisplay
         SkyhollowPlayer? owner = player();
         if (store is null || owner is null) return;
         IReadOnlyList<StoreDailyDeals.DailyDeal> deals = store.GetDeals(owner);
+        activityId = Guid.NewGuid();
+        resourceFlowId = Guid.NewGuid();
         if (ribbonTemplate is not null && ribbonParent is not null)
         {
             foreach (StoreDailyDeals.DailyDeal deal in deals) if (deal is StoreDailyDeals.DailyDealItem) CreateRibbon(store, owner, deal);
@@ -119,7 +125,7 @@ public sealed class DailyDealsScreen : SimplePopupDisplay
         ArgumentNullException.ThrowIfNull(owner);
         ArgumentNullException.ThrowIfNull(deal);
         if (deal.IsClaimed) return 0;
-        if (!owner.TryUseGems(deal.GemCost, ClaimSpendReason, TimeUtil.UtcNow, deal.PurchaseReasonString(), Tutorials.Flow.Tutorial.IsRunning))
+        if (!owner.TryUseGems(deal.GemCost, ClaimSpendReason, TimeUtil.UtcNow, deal.PurchaseReasonString(), Tutorials.Flow.Tutorial.IsRunning, activityId, resourceFlowId))
         {
             UISceneManager.instance?.StartOpenPopupScene(SceneNames.UI_Store, null, true, false, new StoreScreenData { category = StoreData.Category.Gems, openReason = UpsellReason });
             return 0;
@@ -128,13 +134,13 @@ public sealed class DailyDealsScreen : SimplePopupDisplay
         switch (deal)
         {
             case StoreDailyDeals.DailyDealItem item:
-                owner.GrantItem(item.ItemId, ClaimGrantSource);
+                owner.GrantItem(item.ItemId, ClaimGrantSource, activityId, resourceFlowId);
                 break;
             case StoreDailyDeals.DailyDealGenericXP generic:
-                owner.AddGenericTowerXPCurrency(generic.Quantity);
+                owner.AddGenericTowerXPCurrency(generic.Quantity, ClaimGrantSource, activityId, resourceFlowId);
                 break;
             case StoreDailyDeals.DailyDealCharacterXP hero:
-                owner.AddTowerXpCurrency(hero.TowerType, hero.Quantity, ClaimGrantSource);
+                owner.AddTowerXpCurrency(hero.TowerType, hero.Quantity, ClaimGrantSource, activityId, resourceFlowId);
                 break;
         }
 
