@@ -11,6 +11,7 @@ using Skyhollow.UI.Store;
 using Skyhollow.UI.Store.DailyDeals;
 using Skyhollow.UI.Widgets;
 using Xunit;
+using UIState = Skyhollow.UI.Framework.Widgets.UI;
 
 namespace Skyhollow.Game.Tests.UI.Store;
 
@@ -109,9 +110,20 @@ public class DailyDealsScreenTests
         Assert.Equal(1, host.Player.GetInventoryCountOfEquipment(item));
         Assert.Contains(first.Deal.Key, host.Player.Profile.store.dailyDealsClaimed);
         Assert.False(first.buyButton!.Interactable);
-        host.Steps.Frames(70);
+
+        // After the effect the ribbon fades out in its open look and back in its come-back look.
+        CanvasGroup fade = first.GetComponent<CanvasGroup>()!;
+        bool fadedOpen = false;
+        for (int i = 0; i < 120 && !first.IsClaimedLook; i++)
+        {
+            host.Steps.Frames(1);
+            if (!first.IsClaimedLook && fade.Alpha < 0.5f) fadedOpen = true;
+        }
+
+        Assert.True(fadedOpen);
         Assert.True(first.IsClaimedLook);
         Assert.Equal("Come back tomorrow", first.title!.Text);
+        host.Ui.FramesUntil(() => fade.Alpha >= 0.999f, 60);
     }
 
     [Fact]
@@ -134,14 +146,20 @@ public class DailyDealsScreenTests
         Assert.False(host.Steps.Exists("ItemInfo/StatsTitle"));
         Assert.False(host.Steps.Exists("ItemInfo/AllyCost"));
         Assert.True(host.Steps.Exists("ItemInfo/SpecialTitle"));
-        Assert.False(host.Steps.Exists("Deal_0/Buy"));
 
-        // Back closes the panel and leaves the deals open, with the card home again and pressable.
+        // The ribbons refuse presses at once and make way once they have faded out.
+        Assert.False(screen.ribbonsInput!.Interactable);
+        host.Ui.FramesUntil(() => !host.Steps.Exists("Deal_0/Buy"), 60);
+
+        // Back closes the panel; the ribbons come back, and the card goes home once they have, the screen taking no presses meanwhile.
         Assert.False(screen.GoBack());
         Assert.False(screen.infoPanel.isShowing);
-        Assert.False(screen.infoPanel.GameObject.ActiveSelf);
         Assert.Equal(eBackButtonType.Close, screen.GetBackButtonType());
+        Assert.True(UIState.instance!.IsInputLocked);
+        Assert.Same(screen.selectedCardContainer, first.itemCard.Transform.Parent);
+        host.Ui.FramesUntil(() => !UIState.instance.IsInputLocked && !screen.infoPanel.GameObject.ActiveSelf, 120);
         Assert.Same(first.cardRoot, first.itemCard.Transform.Parent);
+        Assert.True(screen.ribbonsInput.Interactable);
         Assert.True(first.itemCard.cardButton.Interactable);
         Assert.True(host.Steps.Exists("Deal_0/Buy"));
         Assert.True(screen.GoBack());
@@ -178,8 +196,7 @@ public class DailyDealsScreenTests
         StoreDailyDeals.DailyDeal deal = first.Deal!;
 
         host.Steps.Press(first.GameObject.Name + "/Buy");
-        host.Steps.Frames(70);
-        Assert.True(first.IsClaimedLook);
+        host.Ui.FramesUntil(() => first.IsClaimedLook, 120);
 
         // The claim routine itself refuses it too, whatever calls it.
         Assert.Equal(0, screen.ClaimDeal(deals, host.Player, deal));

@@ -6,6 +6,7 @@ using Skyhollow.Engine.UI;
 using Skyhollow.Foundation.Time;
 using Skyhollow.Progression.Player;
 using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Tweens;
 using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 using UIState = Skyhollow.UI.Framework.Widgets.UI;
@@ -32,8 +33,14 @@ public sealed class DailyDealsScreen : SimplePopupDisplay
     public SingleItemCardInfoDisplay? infoPanel;
     public Transform? selectedCardContainer;
 
-    /// <summary>What gives way to the information panel while it shows: the countdown and the ribbons.</summary>
+    /// <summary>What gives way to the information panel while it shows: the countdown and the ribbons, once these have played out.</summary>
     public GameObject[] hiddenWhileInfoShows = Array.Empty<GameObject>();
+
+    /// <summary>The ribbons' tweens, one group per ribbon: they come in one after another and leave for the information panel.</summary>
+    public UITweenControllerManualGroup? tweenGroup;
+
+    /// <summary>Refuses presses on the ribbons while they leave for the information panel.</summary>
+    public CanvasGroup? ribbonsInput;
 
     /// <summary>The catalogue keeper's daily deals; a test gives its own.</summary>
     public Func<StoreDailyDeals?> dailyDeals = static () => StoreManager.instance?.dailyDeals();
@@ -57,9 +64,13 @@ public sealed class DailyDealsScreen : SimplePopupDisplay
     {
         if (!bShow) return;
         UIState.SendMenuOpenAnalyticEvent(kScreenName);
-        if (!bFirstShow) return;
-        RefreshScreen();
-        infoPanel?.GameObject.SetActive(false);
+        if (bFirstShow)
+        {
+            RefreshScreen();
+            infoPanel?.GameObject.SetActive(false);
+        }
+
+        if (tweenGroup is not null && infoPanel is not { isShowing: true }) tweenGroup.Show(true);
     }
 
     protected override eBackButtonType PopupBackButtonType() => infoPanel is { isShowing: true } ? eBackButtonType.Back : eBackButtonType.Close;
@@ -80,17 +91,44 @@ public sealed class DailyDealsScreen : SimplePopupDisplay
         if (infoPanel is not { } panel || panel.isShowing) return;
         if (selectedCardContainer is not null) ribbon.DetatchItemCard(selectedCardContainer);
         panel.SetEquipment(deal.ItemId, deal.ItemNode);
-        foreach (GameObject hidden in hiddenWhileInfoShows) hidden.SetActive(false);
+        if (ribbonsInput is not null) ribbonsInput.Interactable = false;
+        tweenGroup?.Hide(false);
+        StartRoutine(PutAwayForInfo(panel));
         panel.onHideEvent = () =>
         {
             panel.onHideEvent = static () => { };
             foreach (GameObject hidden in hiddenWhileInfoShows) hidden.SetActive(true);
+            tweenGroup?.Show(true);
             ribbon.MoveBack();
-            ribbon.ReAttachItemCard();
+            StartRoutine(ReturnCard(ribbon));
             UISceneManager.instance?.UpdateOverlayStatus();
         };
         panel.Show(true);
         UISceneManager.instance?.UpdateOverlayStatus();
+    }
+
+    // The ribbons and the countdown go once the ribbons have played out, unless the panel was closed meanwhile.
+    private System.Collections.IEnumerator PutAwayForInfo(SingleItemCardInfoDisplay panel)
+    {
+        while (tweenGroup is not null && tweenGroup.IsPlaying()) yield return null;
+        if (!panel.isShowing) yield break;
+        foreach (GameObject hidden in hiddenWhileInfoShows) hidden.SetActive(false);
+    }
+
+    // The card goes home once the ribbons are back; the screen takes no presses meanwhile.
+    private System.Collections.IEnumerator ReturnCard(DailyDealsRibbon ribbon)
+    {
+        IDisposable? held = UIState.instance?.GetInputLock();
+        try
+        {
+            while (tweenGroup is not null && tweenGroup.IsPlaying()) yield return null;
+            ribbon.ReAttachItemCard();
+            if (ribbonsInput is not null) ribbonsInput.Interactable = true;
+        }
+        finally
+        {
+            held?.Dispose();
+        }
     }
 
     public void RefreshScreen()
@@ -108,6 +146,13 @@ public sealed class DailyDealsScreen : SimplePopupDisplay
             foreach (StoreDailyDeals.DailyDeal deal in deals) if (deal is StoreDailyDeals.DailyDealItem) CreateRibbon(store, owner, deal);
             foreach (StoreDailyDeals.DailyDeal deal in deals) if (deal is StoreDailyDeals.DailyDealGenericXP) CreateRibbon(store, owner, deal);
             foreach (StoreDailyDeals.DailyDeal deal in deals) if (deal is StoreDailyDeals.DailyDealCharacterXP) CreateRibbon(store, owner, deal);
+        }
+
+        if (tweenGroup is not null)
+        {
+            tweenGroup.ClearControllerObjects();
+            foreach (DailyDealsRibbon ribbon in ribbons) tweenGroup.AddGroupsToController(ribbon.GameObject);
+            tweenGroup.CreateTween(0f, 0f, false);
         }
 
         StopRoutine(countdown);

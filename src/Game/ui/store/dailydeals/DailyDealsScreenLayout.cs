@@ -6,6 +6,7 @@ using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Skyhollow.Shell.Boot;
 using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Tweens;
 using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 
@@ -62,6 +63,9 @@ public static class DailyDealsScreenLayout
             screen.selectedCardContainer = keyed["selected"].Transform;
             screen.infoPanel = InfoPanel(keyed);
             screen.hiddenWhileInfoShows = new[] { keyed["scroll"], keyed["timer"] };
+            screen.tweenGroup = keyed["ribbons"].AddComponent<UITweenControllerManualGroup>();
+            (screen.tweenGroup.showDelay, screen.tweenGroup.showDelayIncrement, screen.tweenGroup.hideDelay, screen.tweenGroup.hideDelayIncrement) = (0f, 0.05f, 0f, 0.03f);
+            screen.ribbonsInput = keyed["scroll"].AddComponent<CanvasGroup>();
             screen.timerText = keyed.Get<Label>("timer");
             screen.ribbonParent = keyed["ribbons"].Transform;
             keyed.Get<ScrollView>("scroll").Content = keyed.Get<RectTransform>("ribbons");
@@ -115,6 +119,33 @@ public static class DailyDealsScreenLayout
         return panel;
     }
 
+    // A ribbon grows and fades in as the screen's group shows it, and shrinks and fades away as the group hides it.
+    private static void Pop(GameObject go)
+    {
+        go.AddComponent<CanvasGroup>();
+        UITweenSequence tween = go.AddComponent<UITweenSequence>();
+        foreach ((UITweenDefinition.TargetType target, UITweenDefinition.AnimationType kind) in new[]
+        {
+            (UITweenDefinition.TargetType.Transform, UITweenDefinition.AnimationType.Scale),
+            (UITweenDefinition.TargetType.CanvasGroup, UITweenDefinition.AnimationType.Fade),
+        })
+        {
+            tween.showDefinition.Add(new UITweenDefinition
+            {
+                sequenceAction = kind == UITweenDefinition.AnimationType.Scale ? UITweenDefinition.SequenceAction.Append : UITweenDefinition.SequenceAction.Join,
+                targetType = target,
+                animationType = kind,
+                tweenFrom = UITweenDefinition.TweenFromTo.From,
+                targetVector3 = new Vector3(0.9f, 0.9f, 1f),
+                targetFloat = 0f,
+                duration = 0.2f,
+                easeType = Engine.UI.Tweens.Ease.OutQuad,
+            });
+        }
+
+        tween.useShowBackwardsAsHide = true;
+    }
+
     private static void RegisterTemplates(EngineHost host, Font? font)
     {
         Template(host, StatRowTemplate, go =>
@@ -161,6 +192,7 @@ public static class DailyDealsScreenLayout
             ribbon.claimedCardTemplate = ClaimedCardTemplate;
             ribbon.purchaseEffectTemplate = Skyhollow.UI.Store.StoreScreenLayout.GemsEffect;
             ribbon.purchaseEffectParent = go.Transform;
+            Pop(go);
         });
         Template(host, ItemCardTemplate, go =>
         {
