@@ -138,6 +138,10 @@ public class DailyDealsScreenTests
 
         host.Steps.Press(first.GameObject.Name + "/Card/" + item);
         Assert.True(screen.infoPanel.isShowing);
+
+        // While the panel grows in, back is refused rather than crossing its animation.
+        Assert.False(screen.GoBack());
+        Assert.True(screen.infoPanel.isShowing);
         Assert.Equal(eBackButtonType.Back, screen.GetBackButtonType());
         Assert.Same(screen.selectedCardContainer, first.itemCard!.Transform.Parent);
         Assert.False(first.itemCard.cardButton!.Interactable);

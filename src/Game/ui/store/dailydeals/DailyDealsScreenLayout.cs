@@ -116,13 +116,14 @@ public static class DailyDealsScreenLayout
         panel.restrictionsRoot = keyed["infoHeroes"];
         panel.towerButtonParent = keyed["infoHeroList"].Transform;
         panel.towerButtonTemplate = HeroTemplate;
+        panel.tween = Pop(keyed["info"]);
         return panel;
     }
 
-    // A ribbon grows and fades in as the screen's group shows it, and shrinks and fades away as the group hides it.
-    private static void Pop(GameObject go)
+    // A ribbon (or the information panel) grows and fades in as it is shown, and shrinks and fades away as it is hidden.
+    private static UITweenSequence Pop(GameObject go)
     {
-        go.AddComponent<CanvasGroup>();
+        if (go.GetComponent<CanvasGroup>() is null) go.AddComponent<CanvasGroup>();
         UITweenSequence tween = go.AddComponent<UITweenSequence>();
         foreach ((UITweenDefinition.TargetType target, UITweenDefinition.AnimationType kind) in new[]
         {
@@ -144,6 +145,7 @@ public static class DailyDealsScreenLayout
         }
 
         tween.useShowBackwardsAsHide = true;
+        return tween;
     }
 
     private static void RegisterTemplates(EngineHost host, Font? font)
