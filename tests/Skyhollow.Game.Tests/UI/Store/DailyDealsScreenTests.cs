@@ -169,6 +169,33 @@ public class DailyDealsScreenTests
         Assert.True(screen.GoBack());
     }
 
+    // The card shows the item's own object in its view; an ally item with no ally to build shows nothing rather than a wrong picture.
+    [Theory]
+    [InlineData(EquipmentSlotType.Trinket, true)]
+    [InlineData(EquipmentSlotType.Minion, false)]
+    public void An_item_cards_view_shows_the_items_object_and_an_ally_without_a_figure_shows_none(EquipmentSlotType slot, bool shown)
+    {
+        var deals = new StoreDailyDeals
+        {
+            itemVsXPChance = 1,
+            characterVsGenericXPChance = 0.5,
+            Items = () => new List<KeyValuePair<string, Node?>> { new("item_x", new TowerEquipmentNode { rarity = EquipmentRarity.Rare, slotType = slot, frontEndPrefab = "TestItemObject", minions = { new TowerEquipmentNode.Minion() } }) },
+            Blacklist = () => Array.Empty<string>(),
+            rarityCosts = { [EquipmentRarity.Rare] = 600 },
+        };
+        using var host = new StoreScreenHost(registerFirst: engine =>
+        {
+            engine.Templates.Register("TestItemObject", static _ => { });
+            DailyDealsScreenLayout.Register(engine, null, deals);
+        });
+        DailyDealsScreen screen = Open(host);
+        DailyDealsItemCard card = screen.Ribbons[0].itemCard!;
+
+        Assert.False(card.allyView!.GameObject.ActiveSelf);
+        Assert.Equal(shown, card.itemView!.GameObject.ActiveSelf);
+        Assert.Equal(shown ? 1 : 0, card.itemView.Transform.ChildCount);
+    }
+
     [Fact]
     public void One_gem_short_opens_the_store_on_gems_and_spends_grants_and_claims_nothing()
     {

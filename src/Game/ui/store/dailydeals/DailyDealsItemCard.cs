@@ -3,6 +3,7 @@ using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.UI;
 using Skyhollow.Foundation.Localisation;
 using Skyhollow.UI.Loadout;
+using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Store.DailyDeals;
 
@@ -20,13 +21,19 @@ public sealed class DailyDealsItemCard : Behaviour
     public Button? cardButton;
     public GameObject? infoButtonObject;
 
+    /// <summary>Where an ally item's ally stands, and where any other item's object turns.</summary>
+    public UIObjectImage? allyView;
+    public UIObjectImage? itemView;
+
     public Action OnCardClicked = static () => { };
 
     private bool listening;
+    private GameObject? displayed;
 
     public void Setup(StoreDailyDeals.DailyDealItem deal, LocalizationManager? locManager, bool isNew, int inventoryCount)
     {
         ArgumentNullException.ThrowIfNull(deal);
+        ShowDisplayObject(deal.ItemId, deal.ItemNode);
         if (rarityText is not null) rarityText.Text = Text(locManager, deal.ItemNode.rarity.ToString());
         if (slotTypeText is not null) slotTypeText.Text = Text(locManager, SlotTypePrefix + deal.ItemNode.slotType);
         if (infoText is not null && locManager is not null) infoText.Text = CharacterLoadout_ItemStats.GetItemDetailsText(deal.ItemId, deal.ItemNode.slotType, locManager);
@@ -42,6 +49,40 @@ public sealed class DailyDealsItemCard : Behaviour
     }
 
     public void OnButtonCLicked() => OnCardClicked();
+
+    // An ally item shows its ally, looked at from the view's camera; any other item its own object. Nothing shows
+    // when the model, its display or the view is missing.
+    private void ShowDisplayObject(string itemId, Sim.TowerGraph.Nodes.EquipmentNode node)
+    {
+        if (displayed is not null && GameObject.IsAlive(displayed))
+        {
+            displayed.Transform.SetParent(null, keepWorldPlacement: false);
+            displayed.Destroy();
+        }
+
+        displayed = null;
+        allyView?.GameObject.SetActive(false);
+        itemView?.GameObject.SetActive(false);
+        bool ally = node.SlotType == Sim.TowerGraph.Nodes.EquipmentSlotType.Minion && node is Sim.TowerGraph.Nodes.TowerEquipmentNode { Minions.Count: > 0 };
+        UIObjectImage? view = ally ? allyView : itemView;
+        if (view is null) return;
+        displayed = ally ? Rewards.AllyFigures.Create(itemId, node) : CharacterLoadout_Utilities.CreateItemInstance(node, view.Transform, true);
+        if (displayed is null) return;
+        if (UIObjectView.GetObjectViewComponent(displayed, ObjectViewType.Default) is null)
+        {
+            var camera = new System.Numerics.Vector3(0f, 0f, ally ? 50f : -50f);
+            System.Numerics.Vector3 lookAt = ally ? CharacterLoadout_Utilities.FindCharacterLookAt(displayed.Transform) : System.Numerics.Vector3.Zero;
+            UIObjectView look = displayed.AddComponent<UIObjectView>();
+            look.objectViewType = ObjectViewType.Default;
+            look.CameraPosition = camera;
+            look.CameraRotation = CharacterLoadout_AllyInfo.LookRotation(camera, lookAt);
+            look.CameraScale = ally ? 15f : 10f;
+        }
+
+        view.m_RenderMode = ally ? UIRenderMode.Dynamic : UIRenderMode.Static;
+        displayed.Transform.SetParent(view.Transform, keepWorldPlacement: false);
+        view.GameObject.SetActive(true);
+    }
 
     public void SetButtonsInteractable(bool on)
     {

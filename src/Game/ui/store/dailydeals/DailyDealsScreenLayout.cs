@@ -201,9 +201,12 @@ public static class DailyDealsScreenLayout
             go.AddComponent<RectTransform>().SizeDelta = new Vector2(420, RibbonHeight - 16);
             go.AddComponent<Image>().Color = CardFill;
             var keyed = new ScreenWiring(SceneNames.UI_DailyDeals);
-            Dark("Rarity", 22).At(10, 4, 200, 28).Key("rarity").Build(go, keyed);
-            Dark("SlotType", 22).At(220, 4, 190, 28).Key("slot").Build(go, keyed);
-            Dark("Info", 18).At(10, 32, 372, RibbonHeight - 16 - 36).Key("info").Build(go, keyed);
+            // The item or its ally turns in a square at the card's left, its texts beside it.
+            Ui.Node("AllyView").At(4, 4, RibbonHeight - 24, RibbonHeight - 24).With<UIObjectImage>().Active(false).Key("allyView").Build(go, keyed);
+            Ui.Node("ItemView").At(4, 4, RibbonHeight - 24, RibbonHeight - 24).With<UIObjectImage>().Active(false).Key("itemView").Build(go, keyed);
+            Dark("Rarity", 22).At(84, 4, 150, 28).Key("rarity").Build(go, keyed);
+            Dark("SlotType", 22).At(240, 4, 116, 28).Key("slot").Build(go, keyed);
+            Dark("Info", 18).At(84, 32, 300, RibbonHeight - 16 - 36).Key("info").Build(go, keyed);
             Ui.Node("New").At(360, 0, 60, 24).Image(NewFill).Active(false).Key("new").Children(
                 Ui.Label("Text", "New", 18, font).Fill().With<TextLocalizer>(l => l.localizeKey = "New").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center)).Build(go, keyed);
             Ui.Node("Owned").At(360, 0, 60, 24).Active(false).Key("owned").Children(Dark("Count", 18).Fill().Key("count")).Build(go, keyed);
@@ -218,6 +221,8 @@ public static class DailyDealsScreenLayout
             card.newBadge = keyed["new"];
             card.ownedBadge = keyed["owned"];
             card.ownedCountText = keyed.Get<Label>("count");
+            card.allyView = keyed.Get<UIObjectImage>("allyView");
+            card.itemView = keyed.Get<UIObjectImage>("itemView");
         });
         Template(host, XPCardTemplate, go =>
         {
