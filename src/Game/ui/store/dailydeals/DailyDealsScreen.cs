@@ -56,6 +56,10 @@ public sealed class DailyDealsScreen : SimplePopupDisplay
 
     public IReadOnlyList<DailyDealsRibbon> Ribbons => ribbons;
 
+    /// <summary>The countdown routine the deals' timers share: see <see cref="DailyDealsCountdown.UpdateTimer"/>.</summary>
+    public static System.Collections.IEnumerator UpdateTimer(Label? timerText, DateTime expiryDate, Foundation.Localisation.LocalizationManager? locManager, Action? onExpired, bool shortDisplay) =>
+        DailyDealsCountdown.UpdateTimer(timerText, expiryDate, locManager, onExpired, shortDisplay);
+
     /// <summary>When the running game's deals change; none without a loaded player.</summary>
     public static DateTime? CurrentExpiryDate() =>
         PlayerService.Instance?.Player is { } player ? StoreManager.instance?.GetDailyDealsExpiryDate(player) : null;
@@ -157,7 +161,7 @@ public sealed class DailyDealsScreen : SimplePopupDisplay
 
         StopRoutine(countdown);
         countdown = null;
-        if (GameObject.ActiveInHierarchy) countdown = StartRoutine(DailyDealsCountdown.UpdateTimer(timerText, store.GetDealsExpiryDate(owner), UiTexts.Manager, null, false));
+        if (GameObject.ActiveInHierarchy) countdown = StartRoutine(UpdateTimer(timerText, store.GetDealsExpiryDate(owner), UiTexts.Manager, null, false));
     }
 
     /// <summary>

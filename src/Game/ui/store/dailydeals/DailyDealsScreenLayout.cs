@@ -229,10 +229,19 @@ public static class DailyDealsScreenLayout
             go.AddComponent<RectTransform>().SizeDelta = new Vector2(420, RibbonHeight - 16);
             go.AddComponent<Image>().Color = CardFill;
             var keyed = new ScreenWiring(SceneNames.UI_DailyDeals);
-            Dark("Value", 30).At(10, 20, 400, 40).Key("value").Build(go, keyed);
+            // The XP's object turns in a square at the card's left, its amount beside it.
+            Ui.Node("Display").At(4, 4, RibbonHeight - 24, RibbonHeight - 24).With<UIObjectImage>().Key("display").Build(go, keyed);
+            Dark("Value", 30).At(84, 20, 326, 40).Key("value").Build(go, keyed);
             ValueDisplay display = keyed["value"].AddComponent<ValueDisplay>();
             display.appendIconToValue = false;
-            go.AddComponent<DailyDealsXPCard>().valueDisplay = display;
+            DailyDealsXPCard card = go.AddComponent<DailyDealsXPCard>();
+            card.valueDisplay = display;
+            card.displayRoot = keyed["display"].Transform;
+            card.genericXpDisplayTemplate = Rewards.Quests.DailyRewards.CollectionEffectTemplates.GeneralXp3D;
+            foreach (Sim.Models.Core.TowerBaseType type in System.Enum.GetValues<Sim.Models.Core.TowerBaseType>())
+            {
+                if (Sim.Models.Store.TowerDataStore.GetTowerClassData(type)?.xpIcon is { Length: > 0 } xp) card.characterXpDisplays[type] = xp;
+            }
         });
         Template(host, ClaimedCardTemplate, go =>
         {
