@@ -169,17 +169,21 @@ public class DailyDealsScreenTests
         Assert.True(screen.GoBack());
     }
 
-    // The card shows the item's own object in its view; an ally item with no ally to build shows nothing rather than a wrong picture.
+    // The card shows the item's own object in its view, and a weapon its type's picture; an ally item with no ally to
+    // build shows nothing rather than a wrong picture.
     [Theory]
     [InlineData(EquipmentSlotType.Trinket, true)]
+    [InlineData(EquipmentSlotType.Weapon, true)]
     [InlineData(EquipmentSlotType.Minion, false)]
     public void An_item_cards_view_shows_the_items_object_and_an_ally_without_a_figure_shows_none(EquipmentSlotType slot, bool shown)
     {
+        var node = new TowerEquipmentNode { rarity = EquipmentRarity.Rare, slotType = slot, itemType = nameof(EquipmentItemType.Sword), frontEndPrefab = "TestItemObject", minions = { new TowerEquipmentNode.Minion() } };
+        node.OnAfterLoad();
         var deals = new StoreDailyDeals
         {
             itemVsXPChance = 1,
             characterVsGenericXPChance = 0.5,
-            Items = () => new List<KeyValuePair<string, Node?>> { new("item_x", new TowerEquipmentNode { rarity = EquipmentRarity.Rare, slotType = slot, frontEndPrefab = "TestItemObject", minions = { new TowerEquipmentNode.Minion() } }) },
+            Items = () => new List<KeyValuePair<string, Node?>> { new("item_x", node) },
             Blacklist = () => Array.Empty<string>(),
             rarityCosts = { [EquipmentRarity.Rare] = 600 },
         };
@@ -194,6 +198,8 @@ public class DailyDealsScreenTests
         Assert.False(card.allyView!.GameObject.ActiveSelf);
         Assert.Equal(shown, card.itemView!.GameObject.ActiveSelf);
         Assert.Equal(shown ? 1 : 0, card.itemView.Transform.ChildCount);
+        Assert.Equal(slot == EquipmentSlotType.Weapon && !UiArt.For(host.Ui.Host).Icon("Item/Sword").IsEmpty, card.equipmentImages[0].GameObject.ActiveSelf);
+        Assert.Equal(Skyhollow.UI.Rewards.GameRewardsPopupLook.ForRarity(EquipmentRarity.Rare), card.imagesForRarityMaterial[0].Color);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.UI;
 using Skyhollow.Foundation.Localisation;
@@ -25,6 +26,16 @@ public sealed class DailyDealsItemCard : Behaviour
     public UIObjectImage? allyView;
     public UIObjectImage? itemView;
 
+    /// <summary>What takes the rarity's look: images its normal material, buttons the whole set.</summary>
+    public Image[] imagesForRarityMaterial = Array.Empty<Image>();
+    public QZButton[] buttonsForRarityMaterial = Array.Empty<QZButton>();
+    public Transform? backgroundContainer;
+    public Dictionary<Sim.TowerGraph.Nodes.EquipmentRarity, string> itemRarityBackground = new();
+
+    /// <summary>A weapon's type picture; each image shows exactly when the item has one.</summary>
+    public Image[] equipmentImages = Array.Empty<Image>();
+    public Dictionary<Sim.TowerGraph.Nodes.EquipmentItemType, string> weaponTypeSprites = new();
+
     public Action OnCardClicked = static () => { };
 
     private bool listening;
@@ -33,7 +44,9 @@ public sealed class DailyDealsItemCard : Behaviour
     public void Setup(StoreDailyDeals.DailyDealItem deal, LocalizationManager? locManager, bool isNew, int inventoryCount)
     {
         ArgumentNullException.ThrowIfNull(deal);
+        SetupRarityLook(deal.ItemNode.Rarity);
         ShowDisplayObject(deal.ItemId, deal.ItemNode);
+        ShowEquipmentSprite(deal.ItemNode);
         if (rarityText is not null) rarityText.Text = Text(locManager, deal.ItemNode.rarity.ToString());
         if (slotTypeText is not null) slotTypeText.Text = Text(locManager, SlotTypePrefix + deal.ItemNode.slotType);
         if (infoText is not null && locManager is not null) infoText.Text = CharacterLoadout_ItemStats.GetItemDetailsText(deal.ItemId, deal.ItemNode.slotType, locManager);
@@ -49,6 +62,35 @@ public sealed class DailyDealsItemCard : Behaviour
     }
 
     public void OnButtonCLicked() => OnCardClicked();
+
+    private void SetupRarityLook(Sim.TowerGraph.Nodes.EquipmentRarity rarity)
+    {
+        QZMaterialSet set = UIIconReferences.Instance?.GetMaterialSetForRarity(rarity, false) ?? new QZMaterialSet
+        {
+            normalMaterial = new UiMaterial(rarity + "Normal", Rewards.GameRewardsPopupLook.ForRarity(rarity)),
+        };
+        if (set.Normal is { } normal)
+        {
+            foreach (Image image in imagesForRarityMaterial) image.Color = normal.Tint;
+        }
+
+        foreach (QZButton button in buttonsForRarityMaterial) button.ButtonMaterial = set;
+        if (backgroundContainer is not null && itemRarityBackground.TryGetValue(rarity, out string? background) && Host.Templates.Contains(background))
+        {
+            Host.Templates.Instantiate(background, backgroundContainer);
+        }
+    }
+
+    private void ShowEquipmentSprite(Sim.TowerGraph.Nodes.EquipmentNode node)
+    {
+        string? sprite = node.SlotType == Sim.TowerGraph.Nodes.EquipmentSlotType.Weapon ? weaponTypeSprites.GetValueOrDefault(node.ItemType) : null;
+        SpriteLook look = string.IsNullOrEmpty(sprite) ? default : UiArt.For(Host).Icon(sprite);
+        foreach (Image image in equipmentImages)
+        {
+            image.GameObject.SetActive(!look.IsEmpty);
+            look.ApplyTo(image);
+        }
+    }
 
     // An ally item shows its ally, looked at from the view's camera; any other item its own object. Nothing shows
     // when the model, its display or the view is missing.

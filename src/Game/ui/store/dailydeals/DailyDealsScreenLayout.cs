@@ -207,6 +207,9 @@ public static class DailyDealsScreenLayout
             Dark("Rarity", 22).At(84, 4, 150, 28).Key("rarity").Build(go, keyed);
             Dark("SlotType", 22).At(240, 4, 116, 28).Key("slot").Build(go, keyed);
             Dark("Info", 18).At(84, 32, 300, RibbonHeight - 16 - 36).Key("info").Build(go, keyed);
+            // The rarity's colour runs along the card's foot; a weapon's type picture sits in the view's corner.
+            Ui.Node("RarityStrip").At(0, RibbonHeight - 22, 420, 6).Image(CardFill).Key("rarityStrip").Build(go, keyed);
+            Ui.Node("Equipment").At(52, 52, 24, 24).Image(Color.White).Active(false).Key("equipment").Build(go, keyed);
             Ui.Node("New").At(360, 0, 60, 24).Image(NewFill).Active(false).Key("new").Children(
                 Ui.Label("Text", "New", 18, font).Fill().With<TextLocalizer>(l => l.localizeKey = "New").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center)).Build(go, keyed);
             Ui.Node("Owned").At(360, 0, 60, 24).Active(false).Key("owned").Children(Dark("Count", 18).Fill().Key("count")).Build(go, keyed);
@@ -223,6 +226,12 @@ public static class DailyDealsScreenLayout
             card.ownedCountText = keyed.Get<Label>("count");
             card.allyView = keyed.Get<UIObjectImage>("allyView");
             card.itemView = keyed.Get<UIObjectImage>("itemView");
+            card.imagesForRarityMaterial = new[] { keyed.Get<Image>("rarityStrip") };
+            card.equipmentImages = new[] { keyed.Get<Image>("equipment") };
+            foreach (Sim.TowerGraph.Nodes.EquipmentItemType type in System.Enum.GetValues<Sim.TowerGraph.Nodes.EquipmentItemType>())
+            {
+                if (type != Sim.TowerGraph.Nodes.EquipmentItemType.Miscellaneous) card.weaponTypeSprites[type] = "Item/" + type;
+            }
         });
         Template(host, XPCardTemplate, go =>
         {
