@@ -64,7 +64,7 @@ public sealed class PurchaseFulfilment
         ArgumentNullException.ThrowIfNull(entry);
         if (game.PlayerService?.Player is not { Data: not null } player) return;
         GameRewards rewards = entry.gameRewardsData?.GenerateGameReward(player, null) ?? new GameRewards();
-        player.GiveRewards(rewards, entry.TitleLocId);
+        player.GiveRewards(rewards, entry.TitleLocId, activityId, resourceFlowId);
         player.Save();
     }
 

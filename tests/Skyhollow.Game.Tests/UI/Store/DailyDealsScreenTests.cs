@@ -11,6 +11,7 @@ using Skyhollow.UI.Store;
 using Skyhollow.UI.Store.DailyDeals;
 using Skyhollow.UI.Widgets;
 using Xunit;
+using UIState = Skyhollow.UI.Framework.Widgets.UI;
 
 namespace Skyhollow.Game.Tests.UI.Store;
 
@@ -109,9 +110,20 @@ public class DailyDealsScreenTests
         Assert.Equal(1, host.Player.GetInventoryCountOfEquipment(item));
         Assert.Contains(first.Deal.Key, host.Player.Profile.store.dailyDealsClaimed);
         Assert.False(first.buyButton!.Interactable);
-        host.Steps.Frames(70);
+
+        // After the effect the ribbon fades out in its open look and back in its come-back look.
+        CanvasGroup fade = first.GetComponent<CanvasGroup>()!;
+        bool fadedOpen = false;
+        for (int i = 0; i < 120 && !first.IsClaimedLook; i++)
+        {
+            host.Steps.Frames(1);
+            if (!first.IsClaimedLook && fade.Alpha < 0.5f) fadedOpen = true;
+        }
+
+        Assert.True(fadedOpen);
         Assert.True(first.IsClaimedLook);
         Assert.Equal("Come back tomorrow", first.title!.Text);
+        host.Ui.FramesUntil(() => fade.Alpha >= 0.999f, 60);
     }
 
     [Fact]
@@ -126,6 +138,10 @@ public class DailyDealsScreenTests
 
         host.Steps.Press(first.GameObject.Name + "/Card/" + item);
         Assert.True(screen.infoPanel.isShowing);
+
+        // While the panel grows in, back is refused rather than crossing its animation.
+        Assert.False(screen.GoBack());
+        Assert.True(screen.infoPanel.isShowing);
         Assert.Equal(eBackButtonType.Back, screen.GetBackButtonType());
         Assert.Same(screen.selectedCardContainer, first.itemCard!.Transform.Parent);
         Assert.False(first.itemCard.cardButton!.Interactable);
@@ -134,17 +150,56 @@ public class DailyDealsScreenTests
         Assert.False(host.Steps.Exists("ItemInfo/StatsTitle"));
         Assert.False(host.Steps.Exists("ItemInfo/AllyCost"));
         Assert.True(host.Steps.Exists("ItemInfo/SpecialTitle"));
-        Assert.False(host.Steps.Exists("Deal_0/Buy"));
 
-        // Back closes the panel and leaves the deals open, with the card home again and pressable.
+        // The ribbons refuse presses at once and make way once they have faded out.
+        Assert.False(screen.ribbonsInput!.Interactable);
+        host.Ui.FramesUntil(() => !host.Steps.Exists("Deal_0/Buy"), 60);
+
+        // Back closes the panel; the ribbons come back, and the card goes home once they have, the screen taking no presses meanwhile.
         Assert.False(screen.GoBack());
         Assert.False(screen.infoPanel.isShowing);
-        Assert.False(screen.infoPanel.GameObject.ActiveSelf);
         Assert.Equal(eBackButtonType.Close, screen.GetBackButtonType());
+        Assert.True(UIState.instance!.IsInputLocked);
+        Assert.Same(screen.selectedCardContainer, first.itemCard.Transform.Parent);
+        host.Ui.FramesUntil(() => !UIState.instance.IsInputLocked && !screen.infoPanel.GameObject.ActiveSelf, 120);
         Assert.Same(first.cardRoot, first.itemCard.Transform.Parent);
+        Assert.True(screen.ribbonsInput.Interactable);
         Assert.True(first.itemCard.cardButton.Interactable);
         Assert.True(host.Steps.Exists("Deal_0/Buy"));
         Assert.True(screen.GoBack());
+    }
+
+    // The card shows the item's own object in its view, and a weapon its type's picture; an ally item with no ally to
+    // build shows nothing rather than a wrong picture.
+    [Theory]
+    [InlineData(EquipmentSlotType.Trinket, true)]
+    [InlineData(EquipmentSlotType.Weapon, true)]
+    [InlineData(EquipmentSlotType.Minion, false)]
+    public void An_item_cards_view_shows_the_items_object_and_an_ally_without_a_figure_shows_none(EquipmentSlotType slot, bool shown)
+    {
+        var node = new TowerEquipmentNode { rarity = EquipmentRarity.Rare, slotType = slot, itemType = nameof(EquipmentItemType.Sword), frontEndPrefab = "TestItemObject", minions = { new TowerEquipmentNode.Minion() } };
+        node.OnAfterLoad();
+        var deals = new StoreDailyDeals
+        {
+            itemVsXPChance = 1,
+            characterVsGenericXPChance = 0.5,
+            Items = () => new List<KeyValuePair<string, Node?>> { new("item_x", node) },
+            Blacklist = () => Array.Empty<string>(),
+            rarityCosts = { [EquipmentRarity.Rare] = 600 },
+        };
+        using var host = new StoreScreenHost(registerFirst: engine =>
+        {
+            engine.Templates.Register("TestItemObject", static _ => { });
+            DailyDealsScreenLayout.Register(engine, null, deals);
+        });
+        DailyDealsScreen screen = Open(host);
+        DailyDealsItemCard card = screen.Ribbons[0].itemCard!;
+
+        Assert.False(card.allyView!.GameObject.ActiveSelf);
+        Assert.Equal(shown, card.itemView!.GameObject.ActiveSelf);
+        Assert.Equal(shown ? 1 : 0, card.itemView.Transform.ChildCount);
+        Assert.Equal(slot == EquipmentSlotType.Weapon && !UiArt.For(host.Ui.Host).Icon("Item/Sword").IsEmpty, card.equipmentImages[0].GameObject.ActiveSelf);
+        Assert.Equal(Skyhollow.UI.Rewards.GameRewardsPopupLook.ForRarity(EquipmentRarity.Rare), card.imagesForRarityMaterial[0].Color);
     }
 
     [Fact]
@@ -178,8 +233,7 @@ public class DailyDealsScreenTests
         StoreDailyDeals.DailyDeal deal = first.Deal!;
 
         host.Steps.Press(first.GameObject.Name + "/Buy");
-        host.Steps.Frames(70);
-        Assert.True(first.IsClaimedLook);
+        host.Ui.FramesUntil(() => first.IsClaimedLook, 120);
 
         // The claim routine itself refuses it too, whatever calls it.
         Assert.Equal(0, screen.ClaimDeal(deals, host.Player, deal));

@@ -54,13 +54,23 @@ public class StoreScreenTests
         Assert.Equal(StoreScreenLayout.GemsBackdrop, screen.BackgroundEffect?.Name);
         Assert.Same(screen.BackgroundEffect!.Transform, screen.backgroundEffectRoot!.GetChild(0));
 
+        // Back: the cards leave by their animation before the tiles come back, and the backdrop goes after them.
         host.Still();
         Assert.False(screen.GoBack());
         Assert.False(screen.isInEntryMenu);
-        Assert.Null(screen.BackgroundEffect);
         Assert.True(screen.IsAnimating());
+        Assert.False(host.Steps.Exists("Category_Gems"));
+        Assert.True(host.Steps.Exists("gems_small"));
+        Assert.False(screen.entryMenu!.Interactable);
 
         host.Still();
+        Assert.True(host.Steps.Exists("Category_Gems"));
+        Assert.False(host.Steps.Exists("gems_small"));
+        Assert.Empty(screen.Cards);
+        Assert.Null(screen.BackgroundEffect);
+        host.Steps.Frames(30);
+        Assert.Equal(0, screen.backgroundEffectRoot.ChildCount);
+
         host.Steps.Press("Category_Coins");
         Assert.Null(screen.BackgroundEffect);
     }
@@ -90,6 +100,7 @@ public class StoreScreenTests
         Assert.Null(screen.BackgroundEffect);
         host.Still();
         Assert.False(screen.GoBack());
+        host.Still();
         Assert.True(host.Steps.Exists("Category_Gems"));
     }
 
@@ -112,12 +123,16 @@ public class StoreScreenTests
         Assert.Equal("$4.99", Text(host, "coins_large/Buy/Cost"));
         Assert.Equal("Pouch of coins", Text(host, "coins_small/Title"));
         Assert.EndsWith("500", Text(host, "coins_small/Coins_Value/Text"), StringComparison.Ordinal);
-        Assert.False(host.Steps.Exists("Category_Coins"));
         Assert.Equal(eBackButtonType.Back, screen.GetBackButtonType());
 
-        // Back from a store opened on its tiles returns to them instead of closing.
+        // The tiles refuse presses at once and are put away once they have shrunk away.
+        Assert.False(screen.categoryMenu!.Interactable);
         host.Still();
+        Assert.False(host.Steps.Exists("Category_Coins"));
+
+        // Back from a store opened on its tiles returns to them instead of closing.
         Assert.False(screen.GoBack());
+        host.Still();
         Assert.False(screen.isInEntryMenu);
         Assert.True(host.Steps.Exists("Category_Gems"));
         Assert.Empty(screen.Cards);
@@ -519,6 +534,7 @@ public class StoreScreenTests
         host.Still();
 
         Assert.False(screen.GoBack());
+        host.Still();
         host.Steps.Press("Category_Coins");
         Assert.Equal(new[] { "coins_small", "coins_large" }, Children(screen.entryListContent.Transform));
         Assert.True(host.Steps.Exists("coins_small/LimitedTimer"));
@@ -572,9 +588,21 @@ public class StoreScreenTests
         Assert.StartsWith("New hero XP in ", timer, StringComparison.Ordinal);
         Assert.Contains("59m", timer, StringComparison.Ordinal);
 
+        // The countdown is written once a second; the frames between build nothing.
         host.Still();
+        screen.Update();
+        long fewest = long.MaxValue;
+        for (int attempt = 0; attempt < 2; attempt++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 60; i++) screen.Update();
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        Assert.Equal(0, fewest);
 
         Assert.False(screen.GoBack());
+        host.Still();
         host.Steps.Press("Category_Gems");
         Assert.False(host.Steps.Exists("StarBanner"));
     }

@@ -1,8 +1,10 @@
 using System;
+using System.Collections.Generic;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.UI;
 using Skyhollow.Foundation.Localisation;
 using Skyhollow.UI.Loadout;
+using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Store.DailyDeals;
 
@@ -20,13 +22,31 @@ public sealed class DailyDealsItemCard : Behaviour
     public Button? cardButton;
     public GameObject? infoButtonObject;
 
+    /// <summary>Where an ally item's ally stands, and where any other item's object turns.</summary>
+    public UIObjectImage? allyView;
+    public UIObjectImage? itemView;
+
+    /// <summary>What takes the rarity's look: images its normal material, buttons the whole set.</summary>
+    public Image[] imagesForRarityMaterial = Array.Empty<Image>();
+    public QZButton[] buttonsForRarityMaterial = Array.Empty<QZButton>();
+    public Transform? backgroundContainer;
+    public Dictionary<Sim.TowerGraph.Nodes.EquipmentRarity, string> itemRarityBackground = new();
+
+    /// <summary>A weapon's type picture; each image shows exactly when the item has one.</summary>
+    public Image[] equipmentImages = Array.Empty<Image>();
+    public Dictionary<Sim.TowerGraph.Nodes.EquipmentItemType, string> weaponTypeSprites = new();
+
     public Action OnCardClicked = static () => { };
 
     private bool listening;
+    private GameObject? displayed;
 
     public void Setup(StoreDailyDeals.DailyDealItem deal, LocalizationManager? locManager, bool isNew, int inventoryCount)
     {
         ArgumentNullException.ThrowIfNull(deal);
+        SetupRarityLook(deal.ItemNode.Rarity);
+        ShowDisplayObject(deal.ItemId, deal.ItemNode);
+        ShowEquipmentSprite(deal.ItemNode);
         if (rarityText is not null) rarityText.Text = Text(locManager, deal.ItemNode.rarity.ToString());
         if (slotTypeText is not null) slotTypeText.Text = Text(locManager, SlotTypePrefix + deal.ItemNode.slotType);
         if (infoText is not null && locManager is not null) infoText.Text = CharacterLoadout_ItemStats.GetItemDetailsText(deal.ItemId, deal.ItemNode.slotType, locManager);
@@ -43,10 +63,83 @@ public sealed class DailyDealsItemCard : Behaviour
 
     public void OnButtonCLicked() => OnCardClicked();
 
+    private void SetupRarityLook(Sim.TowerGraph.Nodes.EquipmentRarity rarity)
+    {
+        QZMaterialSet set = UIIconReferences.Instance?.GetMaterialSetForRarity(rarity, false) ?? new QZMaterialSet
+        {
+            normalMaterial = new UiMaterial(rarity + "Normal", Rewards.GameRewardsPopupLook.ForRarity(rarity)),
+        };
+        if (set.Normal is { } normal)
+        {
+            foreach (Image image in imagesForRarityMaterial) image.Color = normal.Tint;
+        }
+
+        foreach (QZButton button in buttonsForRarityMaterial) button.ButtonMaterial = set;
+        if (backgroundContainer is not null && itemRarityBackground.TryGetValue(rarity, out string? background) && Host.Templates.Contains(background))
+        {
+            Host.Templates.Instantiate(background, backgroundContainer);
+        }
+    }
+
+    private void ShowEquipmentSprite(Sim.TowerGraph.Nodes.EquipmentNode node)
+    {
+        string? sprite = node.SlotType == Sim.TowerGraph.Nodes.EquipmentSlotType.Weapon ? weaponTypeSprites.GetValueOrDefault(node.ItemType) : null;
+        SpriteLook look = string.IsNullOrEmpty(sprite) ? default : UiArt.For(Host).Icon(sprite);
+        foreach (Image image in equipmentImages)
+        {
+            image.GameObject.SetActive(!look.IsEmpty);
+            look.ApplyTo(image);
+        }
+    }
+
+    // An ally item shows its ally, looked at from the view's camera; any other item its own object. Nothing shows
+    // when the model, its display or the view is missing.
+    private void ShowDisplayObject(string itemId, Sim.TowerGraph.Nodes.EquipmentNode node)
+    {
+        if (displayed is not null && GameObject.IsAlive(displayed))
+        {
+            displayed.Transform.SetParent(null, keepWorldPlacement: false);
+            displayed.Destroy();
+        }
+
+        displayed = null;
+        allyView?.GameObject.SetActive(false);
+        itemView?.GameObject.SetActive(false);
+        bool ally = node.SlotType == Sim.TowerGraph.Nodes.EquipmentSlotType.Minion && node is Sim.TowerGraph.Nodes.TowerEquipmentNode { Minions.Count: > 0 };
+        UIObjectImage? view = ally ? allyView : itemView;
+        if (view is null) return;
+        displayed = ally ? AllyFigure(itemId, (Sim.TowerGraph.Nodes.TowerEquipmentNode)node) : CharacterLoadout_Utilities.CreateItemInstance(node, view.Transform, true);
+        if (displayed is null) return;
+        if (UIObjectView.GetObjectViewComponent(displayed, ObjectViewType.Default) is null)
+        {
+            var camera = new System.Numerics.Vector3(0f, 0f, ally ? 50f : -50f);
+            System.Numerics.Vector3 lookAt = ally ? CharacterLoadout_Utilities.FindCharacterLookAt(displayed.Transform) : System.Numerics.Vector3.Zero;
+            UIObjectView look = displayed.AddComponent<UIObjectView>();
+            look.objectViewType = ObjectViewType.Default;
+            look.CameraPosition = camera;
+            look.CameraRotation = CharacterLoadout_AllyInfo.LookRotation(camera, lookAt);
+            look.CameraScale = ally ? 15f : 10f;
+        }
+
+        view.m_RenderMode = ally ? UIRenderMode.Dynamic : UIRenderMode.Static;
+        displayed.Transform.SetParent(view.Transform, keepWorldPlacement: false);
+        view.GameObject.SetActive(true);
+    }
+
     public void SetButtonsInteractable(bool on)
     {
         if (cardButton is not null) cardButton.Interactable = on;
         infoButtonObject?.SetActive(on);
+    }
+
+    // The item's first ally, built as its own tower of the ally's graph at the player's rank (1 without a player).
+    private static GameObject? AllyFigure(string itemId, Sim.TowerGraph.Nodes.TowerEquipmentNode node)
+    {
+        if (node.Minions[0].tower is not { } reference) return null;
+        string name = string.IsNullOrEmpty(reference.Id) ? itemId : reference.Id;
+        if ((Sim.Models.Store.TowerDataStore.GetTowerGraph(reference.graphReference?.GraphName ?? string.Empty) ?? Bridge.Towers.TowerGraphs.GetTowerGraphForChild(name)) is not { } graph) return null;
+        int rank = Progression.Player.PlayerService.Instance?.Player is { Data: not null } player ? player.Rank : 1;
+        return Bridge.Towers.TowerHelper.CreateTower(name, graph, rank, rank, null, null, null) is { } model ? Bridge.Towers.TowerHelper.CreateTowerDisplay(model) as GameObject : null;
     }
 
     private static string Text(LocalizationManager? locManager, string key) => locManager?.GetText(key) ?? key;

@@ -159,7 +159,19 @@ public sealed class DailyDealsRibbon : Behaviour
         }
 
         yield return new WaitForSeconds(1f);
+
+        // The ribbon leaves by its own animation and comes back in its come-back look.
+        if (GetComponent<Framework.Tweens.UITweenBase>() is not { } tween || !tween.IsCreated())
+        {
+            SetupClaimed();
+            yield break;
+        }
+
+        tween.Hide(false);
+        while (tween.IsPlaying()) yield return null;
         SetupClaimed();
+        tween.Show(true);
+        while (tween.IsPlaying()) yield return null;
     }
 
     private void Begin(StoreDailyDeals.DailyDeal deal, LocalizationManager? locManager)

@@ -6,6 +6,7 @@ using Skyhollow.Engine.UI;
 using Skyhollow.Foundation.Time;
 using Skyhollow.Progression.Player;
 using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Tweens;
 using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 using UIState = Skyhollow.UI.Framework.Widgets.UI;
@@ -32,8 +33,14 @@ public sealed class DailyDealsScreen : SimplePopupDisplay
     public SingleItemCardInfoDisplay? infoPanel;
     public Transform? selectedCardContainer;
 
-    /// <summary>What gives way to the information panel while it shows: the countdown and the ribbons.</summary>
+    /// <summary>What gives way to the information panel while it shows: the countdown and the ribbons, once these have played out.</summary>
     public GameObject[] hiddenWhileInfoShows = Array.Empty<GameObject>();
+
+    /// <summary>The ribbons' tweens, one group per ribbon: they come in one after another and leave for the information panel.</summary>
+    public UITweenControllerManualGroup? tweenGroup;
+
+    /// <summary>Refuses presses on the ribbons while they leave for the information panel.</summary>
+    public CanvasGroup? ribbonsInput;
 
     /// <summary>The catalogue keeper's daily deals; a test gives its own.</summary>
     public Func<StoreDailyDeals?> dailyDeals = static () => StoreManager.instance?.dailyDeals();
@@ -43,7 +50,15 @@ public sealed class DailyDealsScreen : SimplePopupDisplay
     private readonly List<DailyDealsRibbon> ribbons = new();
     private Routine? countdown;
 
+    // One pair per build of the ribbons: every spend and grant of the claims made on them carries it.
+    private Guid activityId = Guid.NewGuid();
+    private Guid resourceFlowId = Guid.NewGuid();
+
     public IReadOnlyList<DailyDealsRibbon> Ribbons => ribbons;
+
+    /// <summary>The countdown routine the deals' timers share: see <see cref="DailyDealsCountdown.UpdateTimer"/>.</summary>
+    public static System.Collections.IEnumerator UpdateTimer(Label? timerText, DateTime expiryDate, Foundation.Localisation.LocalizationManager? locManager, Action? onExpired, bool shortDisplay) =>
+        DailyDealsCountdown.UpdateTimer(timerText, expiryDate, locManager, onExpired, shortDisplay);
 
     /// <summary>When the running game's deals change; none without a loaded player.</summary>
     public static DateTime? CurrentExpiryDate() =>
@@ -53,9 +68,13 @@ public sealed class DailyDealsScreen : SimplePopupDisplay
     {
         if (!bShow) return;
         UIState.SendMenuOpenAnalyticEvent(kScreenName);
-        if (!bFirstShow) return;
-        RefreshScreen();
-        infoPanel?.GameObject.SetActive(false);
+        if (bFirstShow)
+        {
+            RefreshScreen();
+            infoPanel?.GameObject.SetActive(false);
+        }
+
+        if (tweenGroup is not null && infoPanel is not { isShowing: true }) tweenGroup.Show(true);
     }
 
     protected override eBackButtonType PopupBackButtonType() => infoPanel is { isShowing: true } ? eBackButtonType.Back : eBackButtonType.Close;
@@ -76,17 +95,44 @@ public sealed class DailyDealsScreen : SimplePopupDisplay
         if (infoPanel is not { } panel || panel.isShowing) return;
         if (selectedCardContainer is not null) ribbon.DetatchItemCard(selectedCardContainer);
         panel.SetEquipment(deal.ItemId, deal.ItemNode);
-        foreach (GameObject hidden in hiddenWhileInfoShows) hidden.SetActive(false);
+        if (ribbonsInput is not null) ribbonsInput.Interactable = false;
+        tweenGroup?.Hide(false);
+        StartRoutine(PutAwayForInfo(panel));
         panel.onHideEvent = () =>
         {
             panel.onHideEvent = static () => { };
             foreach (GameObject hidden in hiddenWhileInfoShows) hidden.SetActive(true);
+            tweenGroup?.Show(true);
             ribbon.MoveBack();
-            ribbon.ReAttachItemCard();
+            StartRoutine(ReturnCard(ribbon));
             UISceneManager.instance?.UpdateOverlayStatus();
         };
         panel.Show(true);
         UISceneManager.instance?.UpdateOverlayStatus();
+    }
+
+    // The ribbons and the countdown go once the ribbons have played out, unless the panel was closed meanwhile.
+    private System.Collections.IEnumerator PutAwayForInfo(SingleItemCardInfoDisplay panel)
+    {
+        while (tweenGroup is not null && tweenGroup.IsPlaying()) yield return null;
+        if (!panel.isShowing) yield break;
+        foreach (GameObject hidden in hiddenWhileInfoShows) hidden.SetActive(false);
+    }
+
+    // The card goes home once the ribbons are back; the screen takes no presses meanwhile.
+    private System.Collections.IEnumerator ReturnCard(DailyDealsRibbon ribbon)
+    {
+        IDisposable? held = UIState.instance?.GetInputLock();
+        try
+        {
+            while (tweenGroup is not null && tweenGroup.IsPlaying()) yield return null;
+            ribbon.ReAttachItemCard();
+            if (ribbonsInput is not null) ribbonsInput.Interactable = true;
+        }
+        finally
+        {
+            held?.Dispose();
+        }
     }
 
     public void RefreshScreen()
@@ -97,6 +143,8 @@ public sealed class DailyDealsScreen : SimplePopupDisplay
         SkyhollowPlayer? owner = player();
         if (store is null || owner is null) return;
         IReadOnlyList<StoreDailyDeals.DailyDeal> deals = store.GetDeals(owner);
+        activityId = Guid.NewGuid();
+        resourceFlowId = Guid.NewGuid();
         if (ribbonTemplate is not null && ribbonParent is not null)
         {
             foreach (StoreDailyDeals.DailyDeal deal in deals) if (deal is StoreDailyDeals.DailyDealItem) CreateRibbon(store, owner, deal);
@@ -104,9 +152,16 @@ public sealed class DailyDealsScreen : SimplePopupDisplay
             foreach (StoreDailyDeals.DailyDeal deal in deals) if (deal is StoreDailyDeals.DailyDealCharacterXP) CreateRibbon(store, owner, deal);
         }
 
+        if (tweenGroup is not null)
+        {
+            tweenGroup.ClearControllerObjects();
+            foreach (DailyDealsRibbon ribbon in ribbons) tweenGroup.AddGroupsToController(ribbon.GameObject);
+            tweenGroup.CreateTween(0f, 0f, false);
+        }
+
         StopRoutine(countdown);
         countdown = null;
-        if (GameObject.ActiveInHierarchy) countdown = StartRoutine(DailyDealsCountdown.UpdateTimer(timerText, store.GetDealsExpiryDate(owner), UiTexts.Manager, null, false));
+        if (GameObject.ActiveInHierarchy) countdown = StartRoutine(UpdateTimer(timerText, store.GetDealsExpiryDate(owner), UiTexts.Manager, null, false));
     }
 
     /// <summary>
@@ -119,7 +174,7 @@ public sealed class DailyDealsScreen : SimplePopupDisplay
         ArgumentNullException.ThrowIfNull(owner);
         ArgumentNullException.ThrowIfNull(deal);
         if (deal.IsClaimed) return 0;
-        if (!owner.TryUseGems(deal.GemCost, ClaimSpendReason, TimeUtil.UtcNow, deal.PurchaseReasonString(), Tutorials.Flow.Tutorial.IsRunning))
+        if (!owner.TryUseGems(deal.GemCost, ClaimSpendReason, TimeUtil.UtcNow, deal.PurchaseReasonString(), Tutorials.Flow.Tutorial.IsRunning, activityId, resourceFlowId))
         {
             UISceneManager.instance?.StartOpenPopupScene(SceneNames.UI_Store, null, true, false, new StoreScreenData { category = StoreData.Category.Gems, openReason = UpsellReason });
             return 0;
@@ -128,13 +183,13 @@ public sealed class DailyDealsScreen : SimplePopupDisplay
         switch (deal)
         {
             case StoreDailyDeals.DailyDealItem item:
-                owner.GrantItem(item.ItemId, ClaimGrantSource);
+                owner.GrantItem(item.ItemId, ClaimGrantSource, activityId, resourceFlowId);
                 break;
             case StoreDailyDeals.DailyDealGenericXP generic:
-                owner.AddGenericTowerXPCurrency(generic.Quantity);
+                owner.AddGenericTowerXPCurrency(generic.Quantity, ClaimGrantSource, activityId, resourceFlowId);
                 break;
             case StoreDailyDeals.DailyDealCharacterXP hero:
-                owner.AddTowerXpCurrency(hero.TowerType, hero.Quantity, ClaimGrantSource);
+                owner.AddTowerXpCurrency(hero.TowerType, hero.Quantity, ClaimGrantSource, activityId, resourceFlowId);
                 break;
         }
 

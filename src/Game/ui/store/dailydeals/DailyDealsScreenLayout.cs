@@ -6,6 +6,7 @@ using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Skyhollow.Shell.Boot;
 using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Tweens;
 using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 
@@ -62,6 +63,9 @@ public static class DailyDealsScreenLayout
             screen.selectedCardContainer = keyed["selected"].Transform;
             screen.infoPanel = InfoPanel(keyed);
             screen.hiddenWhileInfoShows = new[] { keyed["scroll"], keyed["timer"] };
+            screen.tweenGroup = keyed["ribbons"].AddComponent<UITweenControllerManualGroup>();
+            (screen.tweenGroup.showDelay, screen.tweenGroup.showDelayIncrement, screen.tweenGroup.hideDelay, screen.tweenGroup.hideDelayIncrement) = (0f, 0.05f, 0f, 0.03f);
+            screen.ribbonsInput = keyed["scroll"].AddComponent<CanvasGroup>();
             screen.timerText = keyed.Get<Label>("timer");
             screen.ribbonParent = keyed["ribbons"].Transform;
             keyed.Get<ScrollView>("scroll").Content = keyed.Get<RectTransform>("ribbons");
@@ -112,7 +116,36 @@ public static class DailyDealsScreenLayout
         panel.restrictionsRoot = keyed["infoHeroes"];
         panel.towerButtonParent = keyed["infoHeroList"].Transform;
         panel.towerButtonTemplate = HeroTemplate;
+        panel.tween = Pop(keyed["info"]);
         return panel;
+    }
+
+    // A ribbon (or the information panel) grows and fades in as it is shown, and shrinks and fades away as it is hidden.
+    private static UITweenSequence Pop(GameObject go)
+    {
+        if (go.GetComponent<CanvasGroup>() is null) go.AddComponent<CanvasGroup>();
+        UITweenSequence tween = go.AddComponent<UITweenSequence>();
+        foreach ((UITweenDefinition.TargetType target, UITweenDefinition.AnimationType kind) in new[]
+        {
+            (UITweenDefinition.TargetType.Transform, UITweenDefinition.AnimationType.Scale),
+            (UITweenDefinition.TargetType.CanvasGroup, UITweenDefinition.AnimationType.Fade),
+        })
+        {
+            tween.showDefinition.Add(new UITweenDefinition
+            {
+                sequenceAction = kind == UITweenDefinition.AnimationType.Scale ? UITweenDefinition.SequenceAction.Append : UITweenDefinition.SequenceAction.Join,
+                targetType = target,
+                animationType = kind,
+                tweenFrom = UITweenDefinition.TweenFromTo.From,
+                targetVector3 = new Vector3(0.9f, 0.9f, 1f),
+                targetFloat = 0f,
+                duration = 0.2f,
+                easeType = Engine.UI.Tweens.Ease.OutQuad,
+            });
+        }
+
+        tween.useShowBackwardsAsHide = true;
+        return tween;
     }
 
     private static void RegisterTemplates(EngineHost host, Font? font)
@@ -120,7 +153,7 @@ public static class DailyDealsScreenLayout
         Template(host, StatRowTemplate, go =>
         {
             go.AddComponent<RectTransform>().SizeDelta = new Vector2(580, 32);
-            var keyed = new ScreenWiring(nameof(DailyDealsScreenLayout));
+            var keyed = new ScreenWiring(SceneNames.UI_DailyDeals);
             Ui.Label("Title", string.Empty, 22, font).At(0, 0, 200, 32).With<Label>(l => l.Color = Color.Black).Key("title").Build(go, keyed);
             Ui.Label("Value", string.Empty, 22, font).At(210, 0, 140, 32).With<Label>(l => l.Color = Color.Black).Key("value").Build(go, keyed);
             Ui.Label("Info", string.Empty, 20, font).At(360, 0, 220, 32).With<Label>(l => { l.Color = Color.Black; l.Sprites = UiArt.For(host).Icons; }).Key("info").Build(go, keyed);
@@ -144,7 +177,7 @@ public static class DailyDealsScreenLayout
         {
             go.AddComponent<RectTransform>().SizeDelta = new Vector2(RibbonWidth, RibbonHeight);
             go.AddComponent<Image>().Color = RibbonFill;
-            var keyed = new ScreenWiring(nameof(DailyDealsScreenLayout));
+            var keyed = new ScreenWiring(SceneNames.UI_DailyDeals);
             Ui.Node("Card").At(8, 8, 420, RibbonHeight - 16).Key("card").Build(go, keyed);
             Dark("Title", 30).At(440, 10, 380, 40).Key("title").Build(go, keyed);
             Dark("Cost", 28).At(440, 52, 380, 36).Key("cost").Build(go, keyed);
@@ -161,15 +194,22 @@ public static class DailyDealsScreenLayout
             ribbon.claimedCardTemplate = ClaimedCardTemplate;
             ribbon.purchaseEffectTemplate = Skyhollow.UI.Store.StoreScreenLayout.GemsEffect;
             ribbon.purchaseEffectParent = go.Transform;
+            Pop(go);
         });
         Template(host, ItemCardTemplate, go =>
         {
             go.AddComponent<RectTransform>().SizeDelta = new Vector2(420, RibbonHeight - 16);
             go.AddComponent<Image>().Color = CardFill;
-            var keyed = new ScreenWiring(nameof(DailyDealsScreenLayout));
-            Dark("Rarity", 22).At(10, 4, 200, 28).Key("rarity").Build(go, keyed);
-            Dark("SlotType", 22).At(220, 4, 190, 28).Key("slot").Build(go, keyed);
-            Dark("Info", 18).At(10, 32, 372, RibbonHeight - 16 - 36).Key("info").Build(go, keyed);
+            var keyed = new ScreenWiring(SceneNames.UI_DailyDeals);
+            // The item or its ally turns in a square at the card's left, its texts beside it.
+            Ui.Node("AllyView").At(4, 4, RibbonHeight - 24, RibbonHeight - 24).With<UIObjectImage>().Active(false).Key("allyView").Build(go, keyed);
+            Ui.Node("ItemView").At(4, 4, RibbonHeight - 24, RibbonHeight - 24).With<UIObjectImage>().Active(false).Key("itemView").Build(go, keyed);
+            Dark("Rarity", 22).At(84, 4, 150, 28).Key("rarity").Build(go, keyed);
+            Dark("SlotType", 22).At(240, 4, 116, 28).Key("slot").Build(go, keyed);
+            Dark("Info", 18).At(84, 32, 300, RibbonHeight - 16 - 36).Key("info").Build(go, keyed);
+            // The rarity's colour runs along the card's foot; a weapon's type picture sits in the view's corner.
+            Ui.Node("RarityStrip").At(0, RibbonHeight - 22, 420, 6).Image(CardFill).Key("rarityStrip").Build(go, keyed);
+            Ui.Node("Equipment").At(52, 52, 24, 24).Image(Color.White).Active(false).Key("equipment").Build(go, keyed);
             Ui.Node("New").At(360, 0, 60, 24).Image(NewFill).Active(false).Key("new").Children(
                 Ui.Label("Text", "New", 18, font).Fill().With<TextLocalizer>(l => l.localizeKey = "New").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center)).Build(go, keyed);
             Ui.Node("Owned").At(360, 0, 60, 24).Active(false).Key("owned").Children(Dark("Count", 18).Fill().Key("count")).Build(go, keyed);
@@ -184,16 +224,33 @@ public static class DailyDealsScreenLayout
             card.newBadge = keyed["new"];
             card.ownedBadge = keyed["owned"];
             card.ownedCountText = keyed.Get<Label>("count");
+            card.allyView = keyed.Get<UIObjectImage>("allyView");
+            card.itemView = keyed.Get<UIObjectImage>("itemView");
+            card.imagesForRarityMaterial = new[] { keyed.Get<Image>("rarityStrip") };
+            card.equipmentImages = new[] { keyed.Get<Image>("equipment") };
+            foreach (Sim.TowerGraph.Nodes.EquipmentItemType type in System.Enum.GetValues<Sim.TowerGraph.Nodes.EquipmentItemType>())
+            {
+                if (type != Sim.TowerGraph.Nodes.EquipmentItemType.Miscellaneous) card.weaponTypeSprites[type] = "Item/" + type;
+            }
         });
         Template(host, XPCardTemplate, go =>
         {
             go.AddComponent<RectTransform>().SizeDelta = new Vector2(420, RibbonHeight - 16);
             go.AddComponent<Image>().Color = CardFill;
-            var keyed = new ScreenWiring(nameof(DailyDealsScreenLayout));
-            Dark("Value", 30).At(10, 20, 400, 40).Key("value").Build(go, keyed);
+            var keyed = new ScreenWiring(SceneNames.UI_DailyDeals);
+            // The XP's object turns in a square at the card's left, its amount beside it.
+            Ui.Node("Display").At(4, 4, RibbonHeight - 24, RibbonHeight - 24).With<UIObjectImage>().Key("display").Build(go, keyed);
+            Dark("Value", 30).At(84, 20, 326, 40).Key("value").Build(go, keyed);
             ValueDisplay display = keyed["value"].AddComponent<ValueDisplay>();
             display.appendIconToValue = false;
-            go.AddComponent<DailyDealsXPCard>().valueDisplay = display;
+            DailyDealsXPCard card = go.AddComponent<DailyDealsXPCard>();
+            card.valueDisplay = display;
+            card.displayRoot = keyed["display"].Transform;
+            card.genericXpDisplayTemplate = Rewards.Quests.DailyRewards.CollectionEffectTemplates.GeneralXp3D;
+            foreach (Sim.Models.Core.TowerBaseType type in System.Enum.GetValues<Sim.Models.Core.TowerBaseType>())
+            {
+                if (Sim.Models.Store.TowerDataStore.GetTowerClassData(type)?.xpIcon is { Length: > 0 } xp) card.characterXpDisplays[type] = xp;
+            }
         });
         Template(host, ClaimedCardTemplate, go =>
         {

@@ -6,6 +6,7 @@ using Skyhollow.Sim.TowerGraph.Nodes;
 using Skyhollow.Sim.Models.Store;
 using Skyhollow.Sim.Objects.Display;
 using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Tweens;
 using Skyhollow.UI.Loadout;
 using Skyhollow.UI.SystemScreens;
 using Skyhollow.UI.Widgets;
@@ -35,20 +36,39 @@ public sealed class SingleItemCardInfoDisplay : Behaviour
 
     public bool isShowing { get; private set; }
 
+    /// <summary>The panel's own coming and going; without one it appears and goes at once.</summary>
+    public UITweenBase? tween;
+
+    /// <summary>Ignored while the panel's tween plays, so a show and a hide never overlap.</summary>
     public void Show(bool show)
     {
+        if (tween is not null && tween.IsPlaying()) return;
         if (show)
         {
             GameObject.SetActive(true);
+            if (tween is not null)
+            {
+                if (!tween.IsCreated()) tween.CreateTween(0f, 0f, false);
+                tween.Show(true);
+            }
+
             isShowing = true;
             FrontendOverlay.instance?.UpdateBackButtonIcon(eBackButtonType.Back);
             return;
         }
 
+        tween?.Hide(false);
         onHideEvent();
         isShowing = false;
         FrontendOverlay.instance?.UpdateBackButtonIcon(eBackButtonType.Close);
-        GameObject.SetActive(false);
+        if (tween is null || !tween.IsPlaying()) GameObject.SetActive(false);
+        else StartRoutine(PutAway());
+    }
+
+    private System.Collections.IEnumerator PutAway()
+    {
+        while (tween is not null && tween.IsPlaying()) yield return null;
+        if (!isShowing) GameObject.SetActive(false);
     }
 
     public void SetEquipment(string itemId, EquipmentNode node)

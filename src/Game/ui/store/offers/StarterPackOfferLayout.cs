@@ -70,7 +70,7 @@ public static class StarterPackOfferLayout
 
         go.AddComponent<RectTransform>().SizeDelta = new Vector2(CardWidth, CardHeight);
         go.AddComponent<Image>().Color = CardFill;
-        var keyed = new ScreenWiring(nameof(StarterPackOfferLayout));
+        var keyed = new ScreenWiring(SceneNames.UI_StarterPackOffer);
         Ui.Node("SaleBackground").Fill().Image(BannerFill).Active(false).Key("saleGold").Build(go, keyed);
         Ui.Node("InsetBackground").At(0, 0, CardWidth, 140).Key("insetBackground").Build(go, keyed);
         Dark("Title", 30).At(20, 14, CardWidth - 140, 40).Key("title").Build(go, keyed);
@@ -120,7 +120,7 @@ public static class StarterPackOfferLayout
     {
         go.AddComponent<RectTransform>().SizeDelta = new Vector2(200, 90);
         go.AddComponent<Image>().Color = SaleFill;
-        var keyed = new ScreenWiring(nameof(StarterPackOfferLayout));
+        var keyed = new ScreenWiring(SceneNames.UI_StarterPackOffer);
         Ui.Node("Icon").At(4, 4, 60, 60).Key("icon").Build(go, keyed);
         Ui.Label("Title", string.Empty, 20, font).At(8, 6, 186, 44).Key("title").Build(go, keyed);
         Ui.Label("Timer", string.Empty, 22, font).At(8, 54, 186, 30).Key("timer").Build(go, keyed);

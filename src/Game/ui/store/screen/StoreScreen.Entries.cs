@@ -8,6 +8,7 @@ using Skyhollow.Progression.Player;
 using Skyhollow.Services.Settings;
 using Skyhollow.UI.Events;
 using Skyhollow.UI.Events.Live;
+using Skyhollow.UI.Framework.Widgets;
 
 namespace Skyhollow.UI.Store;
 
@@ -22,6 +23,7 @@ public sealed partial class StoreScreen
     private void SetUpEntryMenu(StoreData.Category category)
     {
         DestroyCards();
+        Wired(entryListContent, nameof(entryListContent));
         if (Catalogue is not { } store || entryListContent is null) return;
         SkyhollowPlayer? player = PlayerService.Instance?.Player;
         DateTime now = TimeUtil.UtcNow;
@@ -59,11 +61,11 @@ public sealed partial class StoreScreen
                 shown = offer;
             }
 
-            string? template = shown.cardPrefab is { Length: > 0 } own && Host.Templates.Contains(own) ? own : genericEntryCardTemplate;
-            if (template is null) continue;
+            string template = shown.cardPrefab is { Length: > 0 } own ? Template(own, "the card template of entry \"" + shown.id + "\"") : Template(genericEntryCardTemplate, nameof(genericEntryCardTemplate));
             GameObject made = Host.Templates.Instantiate(template, entryListContent.Transform);
             made.Name = shown.id;
-            if (made.GetComponent<IStoreEntryItem>() is not { } card) continue;
+            IStoreEntryItem card = made.GetComponent<IStoreEntryItem>()
+                ?? throw new ScreenWiringException(kScreenName, "the card template \"" + template + "\" has no " + nameof(IStoreEntryItem));
             card.SetStoreData(shown, Purchases.FindProduct(shown.id), StoreEntrySelected);
             if (sale is not null) card.SetSaleData(sale, Purchases.FindProduct(current.id));
             else if (limited is not null) card.SetLimitedTimeData(limited);

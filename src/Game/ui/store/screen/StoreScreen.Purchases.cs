@@ -59,7 +59,8 @@ public sealed partial class StoreScreen
 
         QZAdHandler.Instance.IncrementGroupWatchCount(RewardAdvertGroup.Global, player);
         var contents = new StoreEntry(entry.id, entry.TitleLocId, entry.gameRewardsData);
-        OnPurchased(card, () => giveContents(contents));
+        (Guid activityId, Guid resourceFlowId) = (Guid.NewGuid(), Guid.NewGuid());
+        OnPurchased(card, () => giveContents(contents, activityId, resourceFlowId));
     }
 
     public void OnRestorePurchaseButton()
@@ -164,6 +165,7 @@ public sealed partial class StoreScreen
 
     private void OnLanguageChanged()
     {
+        shownStarTimerSecond = long.MinValue;
         foreach (StoreCategoryDisplay tile in tiles) tile.SetupCategory(tile.Category);
         foreach (IStoreEntryItem card in cards) card.RefreshText();
     }

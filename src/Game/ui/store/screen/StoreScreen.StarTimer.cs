@@ -24,11 +24,19 @@ public sealed partial class StoreScreen : IUpdate
         if (isInEntryMenu && currentCategory == StoreData.Category.Stars) RefreshStarTimerText();
     }
 
+    // The text shows whole seconds at most, so it is written again only when the whole second changes: the frames
+    // in between build no strings.
+    private long shownStarTimerSecond = long.MinValue;
+
     private void RefreshStarTimerText()
     {
         if (starRefreshTimerText is null || UiTexts.Manager is not { } texts || PlayerService.Instance?.Player is not { } player) return;
         TimeSpan remaining = player.Profile.store.xpRefreshedTime.AddMinutes(minutesBetweenXpRefresh) - TimeUtil.UtcNow;
-        string time = texts.FormatTimespan(remaining < TimeSpan.Zero ? TimeSpan.Zero : remaining, true, 2, false);
+        if (remaining < TimeSpan.Zero) remaining = TimeSpan.Zero;
+        long second = (long)remaining.TotalSeconds;
+        if (second == shownStarTimerSecond) return;
+        shownStarTimerSecond = second;
+        string time = texts.FormatTimespan(TimeSpan.FromSeconds(second), true, 2, false);
         starRefreshTimerText.Text = texts.HasText(StarsRefreshKey) ? string.Format(CultureInfo.InvariantCulture, texts.GetText(StarsRefreshKey), time) : time;
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using Skyhollow.Engine.Objects;
 using Skyhollow.UI.Framework.Tweens;
+using Skyhollow.UI.Framework.Widgets;
 
 namespace Skyhollow.UI.Store;
 
@@ -21,7 +22,7 @@ public sealed partial class StoreScreen
 
     public GameObject? BackgroundEffect => backgroundEffect;
 
-    public override bool IsAnimating() => Playing(categoryTweenGroup) || Playing(entryTweenGroup) || base.IsAnimating();
+    public override bool IsAnimating() => returningToCategories || tilesLeaving || Playing(categoryTweenGroup) || Playing(entryTweenGroup) || base.IsAnimating();
 
     // Only what is on screen counts: a hidden button or banner, or a tile put away mid-pop, holds nothing up.
     private static bool Playing(UITweenControllerManualGroup? group)
@@ -84,4 +85,37 @@ public sealed partial class StoreScreen
         backgroundEffect?.Destroy();
         backgroundEffect = null;
     }
+
+    // The backdrop leaves by its own animation, when it has one, and is then put away or destroyed.
+    private void HideBackgroundEffect(bool destroy)
+    {
+        if (backgroundEffect is not { } effect) return;
+        if (destroy) backgroundEffect = null;
+        if (effect.GetComponent<UITweenBase>() is not { } tween || !effect.ActiveInHierarchy || !tween.IsCreated())
+        {
+            if (destroy) effect.Destroy();
+            else effect.SetActive(false);
+            return;
+        }
+
+        tween.Hide(false);
+        StartRoutine(PutAwayBackgroundEffect(effect, tween, destroy));
+    }
+
+    private System.Collections.IEnumerator PutAwayBackgroundEffect(GameObject effect, UITweenBase tween, bool destroy)
+    {
+        while (!effect.IsDestroyed && tween.IsPlaying()) yield return null;
+        if (effect.IsDestroyed) yield break;
+        if (destroy) effect.Destroy();
+
+        // Called back while it left: it stays.
+        else if (!isInEntryMenu || backgroundEffect != effect) effect.SetActive(false);
+    }
+
+    // What the layout must give the screen; without it the store cannot be built, and says which screen is miswired.
+    private static T Wired<T>(T? part, string name)
+        where T : class => part ?? throw new ScreenWiringException(kScreenName, "no " + name + " is set");
+
+    private string Template(string? id, string what) =>
+        id is { Length: > 0 } && Host.Templates.Contains(id) ? id : throw new ScreenWiringException(kScreenName, what + " \"" + id + "\" is not a registered template");
 }

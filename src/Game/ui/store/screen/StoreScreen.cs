@@ -64,8 +64,11 @@ public sealed partial class StoreScreen : SimplePopupDisplay, IEnable, IDisable,
     /// <summary>Whether rewarded adverts can be shown; advert entries are left out of the lists while they cannot.</summary>
     public Func<bool> adsSupported = static () => Adverts.QZAdHandler.Instance.GetAdsSupported();
 
-    /// <summary>Gives an entry obtained by an advert: the entry's rewards for the player, saved; the running game's fulfilment.</summary>
-    public Action<StoreEntry> giveContents = static entry => Shell.Root.Game.instance?.PurchaseFulfilment.GiveContents(entry, null, null);
+    /// <summary>
+    /// Gives an entry obtained by an advert, with the transaction ids of that one watch: the entry's rewards for
+    /// the player, saved; the running game's fulfilment.
+    /// </summary>
+    public Action<StoreEntry, Guid, Guid> giveContents = static (entry, activityId, resourceFlowId) => Shell.Root.Game.instance?.PurchaseFulfilment.GiveContents(entry, activityId, resourceFlowId);
 
     /// <summary>The remote settings whose live events change the lists; the running game's.</summary>
     public Func<SkuModel?> skuSettings = static () => Shell.Root.Game.instance?.activeSkuSettings;
@@ -74,6 +77,9 @@ public sealed partial class StoreScreen : SimplePopupDisplay, IEnable, IDisable,
     private readonly List<StoreCategoryDisplay> tiles = new();
     private IDisposable? touchLock;
     private bool listening;
+    private bool categoryMenuShown;
+    private bool returningToCategories;
+    private bool tilesLeaving;
 
     // The screen's hold on the purchase events while it is enabled; it also shows the failures' standard messages.
     private Purchasing.StoreEventHelper? storeEvents;
@@ -138,8 +144,20 @@ public sealed partial class StoreScreen : SimplePopupDisplay, IEnable, IDisable,
     {
         if (!bShow)
         {
-            if (isInEntryMenu && entryMenu is not null) entryMenu.Interactable = false;
-            if (isInEntryMenu) backgroundEffect?.SetActive(false);
+            // The cards or the tiles leave by their own animation, and the screen manager waits for it before it
+            // hides the store.
+            if (isInEntryMenu)
+            {
+                if (entryMenu is not null) entryMenu.Interactable = false;
+                entryTweenGroup?.Hide(false);
+                HideBackgroundEffect(destroy: false);
+            }
+            else
+            {
+                if (categoryMenu is not null) categoryMenu.Interactable = false;
+                categoryTweenGroup?.Hide(false);
+            }
+
             return;
         }
 
@@ -162,7 +180,7 @@ public sealed partial class StoreScreen : SimplePopupDisplay, IEnable, IDisable,
         }
         else
         {
-            categoryTweenGroup?.Show(true);
+            ShowCategoryMenu(true);
         }
     }
 
@@ -183,12 +201,31 @@ public sealed partial class StoreScreen : SimplePopupDisplay, IEnable, IDisable,
 
     protected override eStatBarType PopupStatsType() => eStatBarType.Active;
 
+    /// <summary>Back from a category: its cards leave by their animation, and only then do the tiles come back and the cards go.</summary>
     public void GoBackToCategories()
     {
         ShowEntryMenu(false, currentCategory, string.Empty);
-        ShowCategoryMenu(true);
-        DestroyCards();
         UISceneManager.instance?.UpdateOverlayStatus();
+        returningToCategories = true;
+        StartRoutine(ReturnToCategories());
+    }
+
+    private IEnumerator ReturnToCategories()
+    {
+        try
+        {
+            while (Playing(entryTweenGroup)) yield return null;
+
+            // A category opened meanwhile keeps its own cards.
+            if (isInEntryMenu) yield break;
+            ShowEntryMenuRoot(false);
+            ShowCategoryMenu(true);
+            DestroyCards();
+        }
+        finally
+        {
+            returningToCategories = false;
+        }
     }
 
     private void InitialiseValues()
@@ -198,16 +235,16 @@ public sealed partial class StoreScreen : SimplePopupDisplay, IEnable, IDisable,
         minutesBetweenXpRefresh = settings?.store?.data?.minsBetweenXPPackRefresh ?? 0;
         if (PlayerService.Instance?.Player is { } player) HeroXP?.CheckForXPEntriesRefresh(player);
         tiles.Clear();
-        if (categoryTileParent is not null && categoryTileTemplate is not null)
+        Transform tileParent = Wired(categoryTileParent, nameof(categoryTileParent));
+        string tileTemplate = Template(categoryTileTemplate, nameof(categoryTileTemplate));
+        foreach (StoreData.Category category in TileOrder)
         {
-            foreach (StoreData.Category category in TileOrder)
-            {
-                GameObject made = Host.Templates.Instantiate(categoryTileTemplate, categoryTileParent);
-                made.Name = "Category_" + category;
-                if (made.GetComponent<StoreCategoryDisplay>() is not { } tile) continue;
-                tile.SetupCategory(category);
-                tiles.Add(tile);
-            }
+            GameObject made = Host.Templates.Instantiate(tileTemplate, tileParent);
+            made.Name = "Category_" + category;
+            StoreCategoryDisplay tile = made.GetComponent<StoreCategoryDisplay>()
+                ?? throw new ScreenWiringException(kScreenName, "the category tile template \"" + tileTemplate + "\" has no " + nameof(StoreCategoryDisplay));
+            tile.SetupCategory(category);
+            tiles.Add(tile);
         }
 
         BuildCategoryTweens();
@@ -222,15 +259,16 @@ public sealed partial class StoreScreen : SimplePopupDisplay, IEnable, IDisable,
         else
         {
             jumpedToStore = false;
-            ShowCategoryMenu(true);
             ShowEntryMenuRoot(false);
+            ShowCategoryMenu(true);
         }
     }
 
     private void StoreCategorySelected(StoreData.Category category, string entry)
     {
         currentCategory = category;
-        ShowCategoryMenu(false);
+        HideCategoryMenu(animate: categoryMenu is { GameObject.ActiveSelf: true });
+        DestroyBackgroundEffect();
         UpdateEntries(category, entry);
     }
 
@@ -243,10 +281,48 @@ public sealed partial class StoreScreen : SimplePopupDisplay, IEnable, IDisable,
 
     private void ShowCategoryMenu(bool show)
     {
+        if (!show)
+        {
+            HideCategoryMenu(animate: false);
+            return;
+        }
+
+        categoryMenuShown = true;
         if (categoryMenu is null) return;
-        categoryMenu.GameObject.SetActive(show);
-        categoryMenu.Interactable = show;
-        if (show) categoryTweenGroup?.Show(true);
+        categoryMenu.GameObject.SetActive(true);
+        categoryMenu.Interactable = true;
+        categoryTweenGroup?.Show(true);
+    }
+
+    // The tiles refuse presses at once and leave by their animation; their menu goes once that has played,
+    // unless they were called back meanwhile.
+    private void HideCategoryMenu(bool animate)
+    {
+        categoryMenuShown = false;
+        if (categoryMenu is null) return;
+        categoryMenu.Interactable = false;
+        if (!animate || categoryTweenGroup is null)
+        {
+            categoryMenu.GameObject.SetActive(false);
+            return;
+        }
+
+        categoryTweenGroup.Hide(false);
+        tilesLeaving = true;
+        StartRoutine(PutAwayCategoryMenu());
+    }
+
+    private IEnumerator PutAwayCategoryMenu()
+    {
+        try
+        {
+            while (Playing(categoryTweenGroup)) yield return null;
+            if (!categoryMenuShown) categoryMenu?.GameObject.SetActive(false);
+        }
+        finally
+        {
+            tilesLeaving = false;
+        }
     }
 
     private void ShowEntryMenuRoot(bool show)
@@ -256,14 +332,15 @@ public sealed partial class StoreScreen : SimplePopupDisplay, IEnable, IDisable,
         entryMenu.Interactable = show;
     }
 
+    // Hiding leaves the cards in place to play their hide animation; whoever hides the menu removes them after it.
     private void ShowEntryMenu(bool show, StoreData.Category category, string entry)
     {
         isInEntryMenu = show;
         foreach (IStoreEntryItem card in cards) card.ShowEntry(show);
-        starRefreshBanner?.SetActive(show && category == StoreData.Category.Stars);
-        ShowEntryMenuRoot(show);
         if (show)
         {
+            starRefreshBanner?.SetActive(category == StoreData.Category.Stars);
+            ShowEntryMenuRoot(true);
             restorePurchasesButton?.SetActive(false);
             SetWatchAdForRefreshAvailability(category);
             ScrollTo(entry);
@@ -271,6 +348,9 @@ public sealed partial class StoreScreen : SimplePopupDisplay, IEnable, IDisable,
         }
         else
         {
+            starRefreshBanner?.SetActive(false);
+            if (entryMenu is not null) entryMenu.Interactable = false;
+            entryTweenGroup?.Hide(false);
             restorePurchasesButton?.SetActive(supportsManualIapRestore);
             xpRefreshButton?.SetActive(false);
         }
@@ -278,7 +358,7 @@ public sealed partial class StoreScreen : SimplePopupDisplay, IEnable, IDisable,
 
     private void DestroyCards()
     {
-        DestroyBackgroundEffect();
+        HideBackgroundEffect(destroy: true);
         entryTweenGroup?.ClearControllerObjects();
         cards.Clear();
         if (entryListContent is null) return;

@@ -161,7 +161,7 @@ public static class StoreScreenLayout
         {
             go.AddComponent<RectTransform>().SizeDelta = new Vector2(TileWidth, 200);
             go.AddComponent<Image>().Color = TileFill;
-            var keyed = new ScreenWiring(nameof(StoreScreenLayout));
+            var keyed = new ScreenWiring(SceneNames.UI_Store);
             Ui.Label("Title", string.Empty, 36, font).At(20, 20, TileWidth - 40, 50).Key("title").Build(go, keyed);
             Ui.Label("Description", string.Empty, 22, font).At(20, 80, TileWidth - 40, 90).Key("description").Build(go, keyed);
             Ui.Node("Display").At(0, 0, TileWidth, 200).Key("display").Build(go, keyed);
@@ -199,7 +199,7 @@ public static class StoreScreenLayout
             go.AddComponent<RectTransform>().SizeDelta = new Vector2(CardWidth, CardHeight);
             Image face = go.AddComponent<Image>();
             face.Color = CardFill;
-            var keyed = new ScreenWiring(nameof(StoreScreenLayout));
+            var keyed = new ScreenWiring(SceneNames.UI_Store);
             Ui.Label("Title", string.Empty, 28, font).At(16, 16, CardWidth - 32, 70).With<Label>(l => l.Color = Color.Black).Key("title").Build(go, keyed);
             Ui.Node("Display").At(0, 90, CardWidth, 120).Active(false).Key("display").Build(go, keyed);
             Ui.Node("Values").At(20, 100, CardWidth - 40, 180).With<LayoutGroup>(g =>
@@ -271,9 +271,10 @@ public static class StoreScreenLayout
         Effect(host, ShardsEffect, StorePurchaseEffect.ParticleAttraction.Shards, ParticleAttractorFrontendUI.ParticleAttraction.Shards, new Color(208, 106, 232), stream: true);
     }
 
-    // The tiles and cards grow into place as their group shows them.
+    // The tiles and cards grow and fade into place as their group shows them, and shrink and fade away as it hides them.
     private static void Pop(UITweenSequence tween)
     {
+        if (tween.GameObject.GetComponent<CanvasGroup>() is null) tween.GameObject.AddComponent<CanvasGroup>();
         tween.showDefinition.Add(new UITweenDefinition
         {
             sequenceAction = UITweenDefinition.SequenceAction.Append,
@@ -283,6 +284,16 @@ public static class StoreScreenLayout
             targetVector3 = new Vector3(0.85f, 0.85f, 1f),
             duration = 0.2f,
             easeType = Engine.UI.Tweens.Ease.OutBack,
+        });
+        tween.showDefinition.Add(new UITweenDefinition
+        {
+            sequenceAction = UITweenDefinition.SequenceAction.Join,
+            targetType = UITweenDefinition.TargetType.CanvasGroup,
+            animationType = UITweenDefinition.AnimationType.Fade,
+            tweenFrom = UITweenDefinition.TweenFromTo.From,
+            targetFloat = 0f,
+            duration = 0.2f,
+            easeType = Engine.UI.Tweens.Ease.OutQuad,
         });
         tween.useShowBackwardsAsHide = true;
     }
@@ -300,7 +311,7 @@ public static class StoreScreenLayout
     {
         go.AddComponent<RectTransform>().SizeDelta = new Vector2(CardWidth, CardHeight);
         go.AddComponent<Image>().Color = PackFill;
-        var keyed = new ScreenWiring(nameof(StoreScreenLayout));
+        var keyed = new ScreenWiring(SceneNames.UI_Store);
         UiNode Dark(string name, string text, float size) => Ui.Label(name, text, size, font).With<Label>(l =>
         {
             l.Color = Color.Black;

@@ -30,17 +30,23 @@ public sealed partial class RozaStore
 
     private Bridge.Display.GeneratedDisplayAssets? displayAssets;
 
+    /// <summary>What an entry's purchase gives: to the player, with the entry's card and its transaction ids.</summary>
+    private delegate void DealGrant(SkyhollowPlayer owner, RozaStoreCard? card, DealTransaction transaction);
+
+    /// <summary>The pair of ids one purchase's spend and grants carry.</summary>
+    private readonly record struct DealTransaction(Guid ActivityId, Guid ResourceFlowId);
+
     public RozaStoreItem? SetupDealCurrencyCard(SkyhollowPlayer owner, StoreDailyDeals.DailyDealPlayerCurrency deal, int index)
     {
         ArgumentNullException.ThrowIfNull(deal);
-        (string title, TextIconType icon, string effect, Action<SkyhollowPlayer> grant) = deal.currencyType switch
+        (string title, TextIconType icon, string effect, DealGrant grant) = deal.currencyType switch
         {
-            StoreDailyDeals.CurrencyType.Coins => ("Reward_Coin_Plural", TextIconType.Coins, CollectionEffectTemplates.CoinsEffect, (Action<SkyhollowPlayer>)(p => p.AddMoney(deal.Quantity))),
-            StoreDailyDeals.CurrencyType.Gems => ("Reward_Gem_Plural", TextIconType.Gems, CollectionEffectTemplates.GemsEffect, p => p.AddGems(deal.Quantity)),
-            _ => ("Reward_Shard_Plural", TextIconType.Shards, CollectionEffectTemplates.ShardsEffect, p => p.AddWishOrbShards(deal.Quantity)),
+            StoreDailyDeals.CurrencyType.Coins => ("Reward_Coin_Plural", TextIconType.Coins, CollectionEffectTemplates.CoinsEffect, (DealGrant)((p, _, t) => p.AddMoney(deal.Quantity, GrantSource, t.ActivityId, t.ResourceFlowId))),
+            StoreDailyDeals.CurrencyType.Gems => ("Reward_Gem_Plural", TextIconType.Gems, CollectionEffectTemplates.GemsEffect, (p, _, t) => p.AddGems(deal.Quantity, GrantSource, t.ActivityId, t.ResourceFlowId)),
+            _ => ("Reward_Shard_Plural", TextIconType.Shards, CollectionEffectTemplates.ShardsEffect, (p, _, t) => p.AddWishOrbShards(deal.Quantity, GrantSource, t.ActivityId, t.ResourceFlowId)),
         };
         GameObject? art = null;
-        return Entry(deal, index, UiTexts.Get(title), resourceCardTemplate, (p, _) => grant(p), card =>
+        return Entry(deal, index, UiTexts.Get(title), resourceCardTemplate, grant, card =>
         {
             Amount(card, icon, default, deal.Quantity);
             art = deal.currencyType == StoreDailyDeals.CurrencyType.Coins
@@ -53,9 +59,9 @@ public sealed partial class RozaStore
     {
         ArgumentNullException.ThrowIfNull(deal);
         GameObject? art = null;
-        return Entry(deal, index, UiTexts.Get(deal.TowerType + "XP"), resourceCardTemplate, (p, card) =>
+        return Entry(deal, index, UiTexts.Get(deal.TowerType + "XP"), resourceCardTemplate, (p, card, t) =>
         {
-            p.AddTowerXpCurrency(deal.TowerType, deal.Quantity);
+            p.AddTowerXpCurrency(deal.TowerType, deal.Quantity, GrantSource, t.ActivityId, t.ResourceFlowId);
             DailyRewardsDisplay.CreateCharacterCurrencyCollectionEffect(EffectsRoot, CollectionEffectTemplates.HeroXpEffect, deal.TowerType, deal.Quantity, At(card, art));
         }, card =>
         {
@@ -71,9 +77,9 @@ public sealed partial class RozaStore
     {
         ArgumentNullException.ThrowIfNull(deal);
         GameObject? art = null;
-        return Entry(deal, index, UiTexts.Get("loadout_upgrade_genericxp"), resourceCardTemplate, (p, card) =>
+        return Entry(deal, index, UiTexts.Get("loadout_upgrade_genericxp"), resourceCardTemplate, (p, card, t) =>
         {
-            p.AddGenericTowerXPCurrency(deal.Quantity);
+            p.AddGenericTowerXPCurrency(deal.Quantity, GrantSource, t.ActivityId, t.ResourceFlowId);
             DailyRewardsDisplay.CreateCurrenceyCollectionEffect(EffectsRoot, CollectionEffectTemplates.GeneralXpEffect, deal.Quantity, At(card, art));
         }, card =>
         {
@@ -87,9 +93,9 @@ public sealed partial class RozaStore
         ArgumentNullException.ThrowIfNull(deal);
         GameObject? orb = null;
         string? iconTemplate = UIIconReferences.Instance is { } icons ? icons.GetWishOrbIconPrefab(deal.Rarity) : CollectionEffectTemplates.WishOrbIcon(deal.Rarity);
-        return Entry(deal, index, UiTexts.Get("Reward_WishOrb_Plural"), resourceCardTemplate, (p, _) =>
+        return Entry(deal, index, UiTexts.Get("Reward_WishOrb_Plural"), resourceCardTemplate, (p, _, t) =>
         {
-            p.AddWishOrbs(deal.Rarity, deal.Quantity);
+            p.AddWishOrbs(deal.Rarity, deal.Quantity, GrantSource, t.ActivityId, t.ResourceFlowId);
             if (orb is not null) DailyRewardsDisplay.CreateCollectionEffectFromPrefab(EffectsRoot, CollectionEffectTemplates.GeneralEffect, iconTemplate, deal.Quantity, orb.Transform.Position, 1f);
         }, card =>
         {
@@ -108,7 +114,7 @@ public sealed partial class RozaStore
     {
         ArgumentNullException.ThrowIfNull(deal);
         GameObject? icon = null;
-        return Entry(deal, index, UiTexts.Get("Reward_Powers_Plural"), resourceCardTemplate, (p, _) => GrantPowers(p, deal, icon), card =>
+        return Entry(deal, index, UiTexts.Get("Reward_Powers_Plural"), resourceCardTemplate, (p, _, t) => GrantPowers(p, deal, icon, t), card =>
         {
             Amount(card, TextIconType.CommonPower, default, deal.Quantity);
             icon = FlatIcon(card, powerItemIcon);
@@ -123,9 +129,9 @@ public sealed partial class RozaStore
     {
         ArgumentNullException.ThrowIfNull(deal);
         if (TowerDataStore.GetTowerGraph(deal.Tower) is not { } graph) return null;
-        return Entry(deal, index, UiTexts.Get(deal.Tower), towerCardTemplate, (p, _) =>
+        return Entry(deal, index, UiTexts.Get(deal.Tower), towerCardTemplate, (p, _, t) =>
         {
-            p.UnlockTower(deal.Tower);
+            p.UnlockTower(deal.Tower, GrantSource, t.ActivityId, t.ResourceFlowId);
             StartOpenRewardPopup(new CharacterRewardsSceneData { towers = new List<string> { deal.Tower } }, 0f);
         }, card =>
         {
@@ -168,9 +174,9 @@ public sealed partial class RozaStore
         GameObject? origin = null;
         bool rewardCard = itemCardTemplate is not null && Host.Templates.Contains(itemCardTemplate);
         // An item has no card of the store's own: its reward card stands in the entry, or, without that template, nothing does.
-        RozaStoreItem? entry = Entry(deal, index, UiTexts.Get(deal.ItemId), null, (p, card) =>
+        RozaStoreItem? entry = Entry(deal, index, UiTexts.Get(deal.ItemId), null, (p, card, t) =>
         {
-            p.GrantItem(deal.ItemId);
+            p.GrantItem(deal.ItemId, GrantSource, t.ActivityId, t.ResourceFlowId);
             Vector3 at = origin is { IsDestroyed: false } ? origin.Transform.Position : At(card, null);
             if (node.SlotType == Sim.TowerGraph.Nodes.EquipmentSlotType.Minion)
             {
@@ -233,7 +239,7 @@ public sealed partial class RozaStore
     }
 
     // The draws come from the saved period seed alone, so every player of the period gets the same powers.
-    private void GrantPowers(SkyhollowPlayer owner, StoreDailyDeals.DailyDealPower deal, GameObject? icon)
+    private void GrantPowers(SkyhollowPlayer owner, StoreDailyDeals.DailyDealPower deal, GameObject? icon, DealTransaction transaction)
     {
         if (deal.PowerList.Length == 0) return;
         var draws = new Random(owner.GetZavuzadOverizStoreInfo().seed);
@@ -242,14 +248,14 @@ public sealed partial class RozaStore
         {
             string powerId = deal.PowerList[draws.Next(deal.PowerList.Length)];
             int count = table?.GetDefaltQuantity(powerId) ?? 1;
-            for (int n = 0; n < count; n++) owner.GrantPower(powerId);
+            for (int n = 0; n < count; n++) owner.GrantPower(powerId, GrantSource, transaction.ActivityId, transaction.ResourceFlowId);
             if (icon is null) continue;
             Vector3 at = icon.Transform.Position + (deal.Quantity >= 2 ? DailyRewardsDisplay.InsideCircle(PowerEffectSpread) : Vector3.Zero);
             DailyRewardsDisplay.CreateCollectionEffectFromSprite(EffectsRoot, CollectionEffectTemplates.GeneralEffect, table?.GetIconFromLayout(powerId) ?? powerItemIcon, count, at);
         }
     }
 
-    private RozaStoreItem? Entry(StoreDailyDeals.DailyDeal deal, int index, string title, string? cardTemplate, Action<SkyhollowPlayer, RozaStoreCard?> grant, Action<RozaStoreCard> fill, Action<SkyhollowPlayer, RozaStoreCard?>? afterPurchase = null)
+    private RozaStoreItem? Entry(StoreDailyDeals.DailyDeal deal, int index, string title, string? cardTemplate, DealGrant grant, Action<RozaStoreCard> fill, Action<SkyhollowPlayer, RozaStoreCard?>? afterPurchase = null)
     {
         if (CreateItemObject() is not { } entry) return null;
         entry.Deal = deal;
@@ -263,9 +269,12 @@ public sealed partial class RozaStore
 
         int price = deal.GemCost;
         string reason = deal.PurchaseReasonString();
+
+        // The entry's one purchase is one transaction: its spend and its grants carry the same pair.
+        var transaction = new DealTransaction(Guid.NewGuid(), Guid.NewGuid());
         entry.onBuy = () =>
         {
-            if (!TryPurchase(reason, price, index, p => grant(p, entry.Card))) return;
+            if (!TryPurchase(reason, price, index, p => grant(p, entry.Card, transaction), transaction.ActivityId, transaction.ResourceFlowId)) return;
             SetItemPurchased(entry, true);
             if (afterPurchase is not null && player() is { } owner) afterPurchase(owner, entry.Card);
         };

@@ -146,14 +146,15 @@ public sealed partial class RozaStore : SimplePopupDisplay, IUpdate
     /// Pays the deal's crystals and grants it. Short of crystals, or with the deal already bought this period, nothing
     /// happens; once paid, the deal is marked bought for the period and the profile saved at once.
     /// </summary>
-    public bool TryPurchase(string purchaseReason, int price, int dealIndex, Action<SkyhollowPlayer> grant)
+    /// <remarks>The two ids are the entry's transaction: its crystal spend and its grant both carry them.</remarks>
+    public bool TryPurchase(string purchaseReason, int price, int dealIndex, Action<SkyhollowPlayer> grant, Guid? activityId = null, Guid? resourceFlowId = null)
     {
         ArgumentNullException.ThrowIfNull(grant);
         if (player() is not { } owner) return false;
 
         // Each deal sells once a period, whatever calls this: the hidden buy button alone is no guard.
         if (owner.HasPurchasedRozaStoreDeal(dealIndex)) return false;
-        if (!owner.TryUseCrystals(price, SpendReason, now(), purchaseReason, dealIndex)) return false;
+        if (!owner.TryUseCrystals(price, SpendReason, now(), purchaseReason, dealIndex, activityId, resourceFlowId)) return false;
         grant(owner);
         owner.SetZavuzadOverizStoreDealPurchased(dealIndex);
         owner.Save();
