@@ -39,11 +39,9 @@ public sealed class StoreAdvertTests : IDisposable
     public void A_watched_advert_grants_its_entry_and_counts_and_one_closed_early_gives_nothing_and_past_the_limit_the_card_refuses()
     {
         StoreScreen screen = host.Open();
-        var transactions = new System.Collections.Generic.List<(Guid, Guid)>();
-        screen.giveContents = (entry, activityId, resourceFlowId) =>
+        screen.giveContents = entry =>
         {
-            transactions.Add((activityId, resourceFlowId));
-            host.Player.GiveRewards(entry.gameRewardsData!.GenerateGameReward(host.Player, null), entry.TitleLocId, activityId, resourceFlowId);
+            host.Player.GiveRewards(entry.gameRewardsData!.GenerateGameReward(host.Player, null), entry.TitleLocId);
             host.Player.Save();
         };
         QZAdHandler.Instance.groupWatchLimiters[RewardAdvertGroup.Global] = new QZAdHandler.AdWatchLimiter(8, 2);
@@ -80,11 +78,6 @@ public sealed class StoreAdvertTests : IDisposable
         Assert.False(host.Steps.Exists("StandInAdvert/Close"));
         Assert.Equal("No videos available", host.Steps.Get<Label>("coins_video/Buy/Cost").Text);
         Assert.Equal(2, Counts().dayViewCounter);
-
-        // Each watch is one transaction of its own.
-        Assert.Equal(2, transactions.Count);
-        Assert.DoesNotContain(transactions, t => t.Item1 == Guid.Empty || t.Item2 == Guid.Empty || t.Item1 == t.Item2);
-        Assert.NotEqual(transactions[0], transactions[1]);
     }
 
     private ProfileModel.AdTracking.AdTrackingGroup Counts() =>

@@ -108,7 +108,7 @@ public sealed class DailyDealsItemCard : Behaviour
         bool ally = node.SlotType == Sim.TowerGraph.Nodes.EquipmentSlotType.Minion && node is Sim.TowerGraph.Nodes.TowerEquipmentNode { Minions.Count: > 0 };
         UIObjectImage? view = ally ? allyView : itemView;
         if (view is null) return;
-        displayed = ally ? AllyFigure(itemId, (Sim.TowerGraph.Nodes.TowerEquipmentNode)node) : CharacterLoadout_Utilities.CreateItemInstance(node, view.Transform, true);
+        displayed = ally ? Rewards.AllyFigures.Create(itemId, node) : CharacterLoadout_Utilities.CreateItemInstance(node, view.Transform, true);
         if (displayed is null) return;
         if (UIObjectView.GetObjectViewComponent(displayed, ObjectViewType.Default) is null)
         {
@@ -130,16 +130,6 @@ public sealed class DailyDealsItemCard : Behaviour
     {
         if (cardButton is not null) cardButton.Interactable = on;
         infoButtonObject?.SetActive(on);
-    }
-
-    // The item's first ally, built as its own tower of the ally's graph at the player's rank (1 without a player).
-    private static GameObject? AllyFigure(string itemId, Sim.TowerGraph.Nodes.TowerEquipmentNode node)
-    {
-        if (node.Minions[0].tower is not { } reference) return null;
-        string name = string.IsNullOrEmpty(reference.Id) ? itemId : reference.Id;
-        if ((Sim.Models.Store.TowerDataStore.GetTowerGraph(reference.graphReference?.GraphName ?? string.Empty) ?? Bridge.Towers.TowerGraphs.GetTowerGraphForChild(name)) is not { } graph) return null;
-        int rank = Progression.Player.PlayerService.Instance?.Player is { Data: not null } player ? player.Rank : 1;
-        return Bridge.Towers.TowerHelper.CreateTower(name, graph, rank, rank, null, null, null) is { } model ? Bridge.Towers.TowerHelper.CreateTowerDisplay(model) as GameObject : null;
     }
 
     private static string Text(LocalizationManager? locManager, string key) => locManager?.GetText(key) ?? key;

@@ -59,8 +59,7 @@ public sealed partial class StoreScreen
 
         QZAdHandler.Instance.IncrementGroupWatchCount(RewardAdvertGroup.Global, player);
         var contents = new StoreEntry(entry.id, entry.TitleLocId, entry.gameRewardsData);
-        (Guid activityId, Guid resourceFlowId) = (Guid.NewGuid(), Guid.NewGuid());
-        OnPurchased(card, () => giveContents(contents, activityId, resourceFlowId));
+        OnPurchased(card, () => giveContents(contents));
     }
 
     public void OnRestorePurchaseButton()

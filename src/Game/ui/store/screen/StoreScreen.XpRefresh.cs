@@ -58,7 +58,7 @@ public sealed partial class StoreScreen
     private void OnChargeGemsToRefreshXPButton(int cost)
     {
         if (HeroXP is not { } shop || PlayerService.Instance?.Player is not { } player) return;
-        if (player.TryUseGems(cost, RefreshGemReason, TimeUtil.UtcNow, string.Empty, Tutorials.Flow.Tutorial.IsRunning, Guid.NewGuid(), Guid.NewGuid()))
+        if (player.TryUseGems(cost, RefreshGemReason, TimeUtil.UtcNow, string.Empty, Tutorials.Flow.Tutorial.IsRunning))
         {
             shop.RerollXPEntries(player);
             UpdateEntries(currentCategory, string.Empty);

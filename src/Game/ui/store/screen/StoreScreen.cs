@@ -68,7 +68,7 @@ public sealed partial class StoreScreen : SimplePopupDisplay, IEnable, IDisable,
     /// Gives an entry obtained by an advert, with the transaction ids of that one watch: the entry's rewards for
     /// the player, saved; the running game's fulfilment.
     /// </summary>
-    public Action<StoreEntry, Guid, Guid> giveContents = static (entry, activityId, resourceFlowId) => Shell.Root.Game.instance?.PurchaseFulfilment.GiveContents(entry, activityId, resourceFlowId);
+    public Action<StoreEntry> giveContents = static entry => Shell.Root.Game.instance?.PurchaseFulfilment.GiveContents(entry, null, null);
 
     /// <summary>The remote settings whose live events change the lists; the running game's.</summary>
     public Func<SkuModel?> skuSettings = static () => Shell.Root.Game.instance?.activeSkuSettings;
