@@ -11,7 +11,7 @@ namespace Skyhollow.UI.Campaign.World;
 /// The beacon's world callout: locked until its rank with the rank shown, else how long until it lights or fades,
 /// the tower reward its next map pays, and the way to speed it up while it is dark.
 /// </summary>
-public sealed class CalloutBeaconInfo : CalloutWorldInfo, IUpdate
+public sealed class CalloutBeaconInfo : CalloutWorldInfo
 {
     public const string ExpiresInKey = "Beacon_HeaderExpiresIn";
     public const string ActivatesInKey = "Beacon_HeaderActivatesIn";
@@ -26,8 +26,6 @@ public sealed class CalloutBeaconInfo : CalloutWorldInfo, IUpdate
     public GameObject? speedUpRoot;
     public GameObject? rewardsRoot;
     public Label? rewardsText;
-
-    void IUpdate.Update() => UpdateStatus();
 
     public override void UpdateStatus()
     {

@@ -28,6 +28,9 @@ public sealed class FrontendWorld : SimplePopupDisplay, IFrontendWorld, IStart, 
     /// <summary>The callouts of the zone canvas, which also holds the side bar: hiding the callouts leaves the bar.</summary>
     public GameObject? calloutsRoot;
     public CalloutPositionManager? calloutManager;
+
+    /// <summary>Fades the locations' map callouts in and out through "ShouldShow"; optional.</summary>
+    public Animator? infoAnimator;
     public FrontendWorldOverlay? overlay;
 
     /// <summary>The locations' effects: one bool per location's effects id, true while that location is selected; optional.</summary>
@@ -559,7 +562,7 @@ public sealed class FrontendWorld : SimplePopupDisplay, IFrontendWorld, IStart, 
     public void ShowLocationCallouts(bool bShow)
     {
         calloutsShown = bShow;
-        if (infoRootObject is not null && infoRootObject.ActiveSelf != bShow) infoRootObject.SetActive(bShow);
+        infoAnimator?.SetBool(CalloutShowAnimation.ShouldShowParameter, bShow);
     }
 
     private IEnumerator ShowCalloutsAfter(float seconds)
