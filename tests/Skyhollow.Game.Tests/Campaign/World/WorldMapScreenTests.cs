@@ -147,6 +147,29 @@ public class WorldMapScreenTests : IDisposable
         Assert.Equal(eStatBarType.Active, world.GetStatsBarType());
     }
 
+    // The map callouts of the locations not selected fade in and out with the callouts' animator; while they are
+    // faded out they take no touches.
+    [Fact]
+    public void The_map_callouts_fade_out_while_a_location_is_selected_and_back_in_once_the_selection_clears()
+    {
+        Open();
+        Skyhollow.Engine.UI.CanvasGroup group = world!.infoRootObject!.GetComponent<Skyhollow.Engine.UI.CanvasGroup>()!;
+        Assert.Equal("Ice", world.CurrentLocation?.GameObject.Name);
+        Assert.False(world.infoAnimator!.GetBool(CalloutShowAnimation.ShouldShowParameter));
+        Assert.Equal((0f, false), (group.Alpha, group.BlocksRaycasts));
+
+        world.ClearSelection(true);
+        ui.Frames(30);
+        Assert.True(world.infoRootObject.ActiveSelf);
+        Assert.Equal((1f, true), (group.Alpha, group.BlocksRaycasts));
+
+        // A zone's selection takes them away again.
+        new InputDriver(ui.Platform.Script).Drag(new Vector2(1000, 250), new Vector2(700, 550), steps: 30);
+        ui.FramesUntil(() => world.CurrentLocation?.GameObject.Name == "Grasslands", 200);
+        ui.Frames(30);
+        Assert.Equal((0f, false), (group.Alpha, group.BlocksRaycasts));
+    }
+
     [Fact]
     public void A_tap_on_a_location_glides_the_camera_there_and_its_own_map_callout_gives_way_to_its_world_callout()
     {

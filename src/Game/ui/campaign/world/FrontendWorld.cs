@@ -375,14 +375,16 @@ public sealed class FrontendWorld : SimplePopupDisplay, IFrontendWorld, IStart, 
         if (!allow) ShowLocationCallouts(false);
     }
 
-    // Newly open fixed quests are handed out, and the quests and achievements buttons count what waits.
-    private void CheckForAvailableFixedQuests()
+    private void CheckForAvailableFixedQuests() => CheckForAvailableFixedQuests(Player, Host);
+
+    /// <summary>Newly open fixed quests are handed out, and the quests and achievements buttons count what waits.</summary>
+    internal static void CheckForAvailableFixedQuests(SkyhollowPlayer? player, Engine.EngineHost host)
     {
-        if (Player is not { } player) return;
-        Rewards.Quests.FixedQuestCheck.Run(player, Host);
-        Rewards.Quests.DailyQuests.QuestsButton.RefreshAll(Host);
+        if (player is null) return;
+        Rewards.Quests.FixedQuestCheck.Run(player, host);
+        Rewards.Quests.DailyQuests.QuestsButton.RefreshAll(host);
         var achievements = new List<Rewards.Quests.Achievements.AchievementsButton>();
-        Host.FindObjectsOfType(achievements, false);
+        host.FindObjectsOfType(achievements, false);
         foreach (Rewards.Quests.Achievements.AchievementsButton button in achievements) button.RefreshNotifications();
     }
 
