@@ -170,6 +170,29 @@ public class WorldMapScreenTests : IDisposable
         Assert.Equal((0f, false), (group.Alpha, group.BlocksRaycasts));
     }
 
+    // The callouts are placed and faded every frame, whether shown or not: a still map makes nothing doing it.
+    [Fact]
+    public void Placing_and_fading_the_callouts_of_a_still_map_allocates_nothing()
+    {
+        Open();
+        world!.ClearSelection(true);
+        ui.Frames(60);
+        var manager = (Skyhollow.Engine.Objects.IUpdate)world.calloutManager!;
+        var animators = new System.Collections.Generic.List<Skyhollow.Engine.UI.Animation.Animator>();
+        world.infoRootObject!.GetComponentsInChildren(animators, includeInactive: false);
+        Assert.True(animators.Count > 1, "no callout fades to measure");
+        Assert.Contains(world.calloutManager!.callouts!, c => c.trackingObject is not null);
+
+        long before = System.GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < 60; frame++)
+        {
+            manager.Update();
+            foreach (Skyhollow.Engine.UI.Animation.Animator a in animators) a.Step(1f / 60f);
+        }
+
+        Assert.Equal(0, System.GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Fact]
     public void A_tap_on_a_location_glides_the_camera_there_and_its_own_map_callout_gives_way_to_its_world_callout()
     {
