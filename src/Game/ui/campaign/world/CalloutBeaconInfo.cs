@@ -27,6 +27,13 @@ public sealed class CalloutBeaconInfo : CalloutWorldInfo
     public GameObject? rewardsRoot;
     public Label? rewardsText;
 
+    // The status is brought up to date before the panel comes or goes, not a frame late.
+    public override void ShowInfo(bool bShow)
+    {
+        UpdateStatus();
+        base.ShowInfo(bShow);
+    }
+
     public override void UpdateStatus()
     {
         if (timeLeftText is null || FrontendWorld.instance is not { } world || world.Beacon() is not { } beacon) return;
