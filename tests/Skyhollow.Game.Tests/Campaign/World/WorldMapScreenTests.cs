@@ -69,6 +69,13 @@ public class WorldMapScreenTests : IDisposable
         ui.Frames(5);
     }
 
+    private static long AllocatedBy(Action frame)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 30; i++) frame();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
     public void Dispose()
     {
         ui.Dispose();
@@ -433,6 +440,10 @@ public class WorldMapScreenTests : IDisposable
         Assert.Equal(lit, ui.Steps.Exists("Beacon_Title/Timer"));
         Assert.Equal(lit, ui.Steps.Exists("Beacon_Title/Rewards"));
         Assert.Equal(lit, ui.Steps.Exists("Beacon_Title/PlayButton"));
+
+        // Refreshed every frame, a still callout writes nothing (the clock's second may turn once in a measure).
+        CalloutBeaconInfo info = ui.Steps.Get<CalloutBeaconInfo>("Beacon_Title");
+        Assert.Equal(0, System.Math.Min(AllocatedBy(info.UpdateStatus), AllocatedBy(info.UpdateStatus)));
         if (!lit)
         {
             Assert.Equal(lockText, ui.Steps.Get<Skyhollow.Engine.UI.Label>("Beacon_Title/Locked/Rank").Text);
