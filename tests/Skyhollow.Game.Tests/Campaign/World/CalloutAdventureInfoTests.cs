@@ -73,6 +73,21 @@ public sealed class CalloutAdventureInfoTests : IDisposable
         Assert.Equal(mapsWon == 2 ? string.Empty : mapsWon + "/2", callout.mapProgressText!.GameObject.ActiveSelf ? callout.mapProgressText.Text : string.Empty);
     }
 
+    // Reading what the chests still hold gave a never-played adventure a progress record, so the second fill of the
+    // same callout took the adventure for a played one and offered another chest.
+    [Fact]
+    public void Filling_a_callout_leaves_the_profile_alone_and_a_second_fill_offers_the_same_chest()
+    {
+        AdventureData adventure = Adventure("", tower: null);
+        CalloutAdventureInfo callout = Callout();
+
+        callout.SetAdventureData(adventure, player);
+        callout.SetAdventureData(adventure, player);
+
+        Assert.Null(player.GetAdventureProgressData(adventure.idName));
+        Assert.Equal("EasyAdventure", callout.ChestKey);
+    }
+
     [Fact]
     public void A_hero_still_to_win_is_offered_and_the_beacon_takes_its_place_while_it_lies_on_the_adventure()
     {
