@@ -50,7 +50,8 @@ public sealed partial class AdventureData
 
     private bool CompletedBelowVortane(SkyhollowPlayer player)
     {
-        var progress = player.GetOrCreateAdventureProgressData(idName, MapCount);
+        // A read: asking what the chests still hold must not give the player a progress record for an adventure never played.
+        var progress = player.GetAdventureProgressData(idName);
         return progress is not null && (progress.HasCompletedAllAtDifficulty(GameDifficulty.Easy)
             || progress.HasCompletedAllAtDifficulty(GameDifficulty.Medium)
             || progress.HasCompletedAllAtDifficulty(GameDifficulty.Hard));

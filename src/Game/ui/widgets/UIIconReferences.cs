@@ -25,6 +25,9 @@ public sealed class UIIconReferences : Behaviour, IAwake, IDestroy
     public Dictionary<VumbleBaseType, Color> vumbleOutlineColourSet = new();
     public Dictionary<ProfileModel.WishOrbRarity, Color> wishOrbRarityColors = new();
     public Dictionary<string, string> chestTypePrefabs = new(StringComparer.Ordinal);
+
+    /// <summary>The small chests of the world map's callouts, by chest key (a difficulty's adventure chest, a difficulty, "Loot").</summary>
+    public Dictionary<string, Campaign.Adventure.AdventureIcon> calloutChestTypeSprites = new(StringComparer.Ordinal);
     public Dictionary<ProfileModel.WishOrbRarity, string> wishOrbRarityIconPrefab = new();
     public Dictionary<ProfileModel.WishOrbRarity, string> wishOrbContainerPrefabs = new();
     public Dictionary<EquipmentRarity, QZMaterialSet> rarityLockedMaterialSets = new();
@@ -58,6 +61,14 @@ public sealed class UIIconReferences : Behaviour, IAwake, IDestroy
     public RewardIconReferences RewardIconRefs => rewardIconRefs;
 
     public static string GetAdventureChestIconId(GameDifficulty difficulty) => difficulty + "Adventure";
+
+    /// <summary>The callout chest of a chest key, or none after a logged error.</summary>
+    public Campaign.Adventure.AdventureIcon? GetCalloutChestSpriteForDifficulty(string difficulty)
+    {
+        if (calloutChestTypeSprites.TryGetValue(difficulty, out Campaign.Adventure.AdventureIcon icon)) return icon;
+        DebugLog.LogErrorFormat("Failed to find calloutchest sprite for type '{0}'", difficulty);
+        return null;
+    }
 
     public TextIconType GetWishOrbTextIcon(ProfileModel.WishOrbRarity type)
     {

@@ -59,6 +59,16 @@ public static class UIIconReferencesContents
         // The hardest adventure's chest is the hardest map's.
         refs.chestTypePrefabs.TryAdd(UIIconReferences.GetAdventureChestIconId(Sim.Core.GameDifficulty.Vortane), GameRewardsPopupLayout.ChestTemplatePrefix + "Vortane");
 
+        // A callout's chest is the difficulty's own chest, whether keyed by the adventure's chest or by the difficulty.
+        foreach (Sim.Core.GameDifficulty difficulty in Enum.GetValues<Sim.Core.GameDifficulty>())
+        {
+            if (Campaign.Adventure.AdventureIcons.GetChestSpriteForDifficulty(difficulty.ToString()) is not { } chest) continue;
+            refs.calloutChestTypeSprites[UIIconReferences.GetAdventureChestIconId(difficulty)] = chest;
+            refs.calloutChestTypeSprites[difficulty.ToString()] = chest;
+        }
+
+        if (Campaign.Adventure.AdventureIcons.GetChestSpriteForDifficulty(Campaign.Adventure.AdventureIcons.LootChest) is { } loot) refs.calloutChestTypeSprites[Campaign.Adventure.AdventureIcons.LootChest] = loot;
+
         foreach (EquipmentRarity rarity in Enum.GetValues<EquipmentRarity>())
         {
             Color colour = GameRewardsPopupLook.ForRarity(rarity);

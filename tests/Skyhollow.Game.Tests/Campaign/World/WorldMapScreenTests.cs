@@ -69,6 +69,13 @@ public class WorldMapScreenTests : IDisposable
         ui.Frames(5);
     }
 
+    private static long AllocatedBy(Action frame)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 30; i++) frame();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
     public void Dispose()
     {
         ui.Dispose();
@@ -145,6 +152,52 @@ public class WorldMapScreenTests : IDisposable
         world.IsShowingPortal = false;
         Assert.True(world.vumblesRoot.ActiveSelf);
         Assert.Equal(eStatBarType.Active, world.GetStatsBarType());
+    }
+
+    // The map callouts of the locations not selected fade in and out with the callouts' animator; while they are
+    // faded out they take no touches.
+    [Fact]
+    public void The_map_callouts_fade_out_while_a_location_is_selected_and_back_in_once_the_selection_clears()
+    {
+        Open();
+        Skyhollow.Engine.UI.CanvasGroup group = world!.infoRootObject!.GetComponent<Skyhollow.Engine.UI.CanvasGroup>()!;
+        Assert.Equal("Ice", world.CurrentLocation?.GameObject.Name);
+        Assert.False(world.infoAnimator!.GetBool(CalloutShowAnimation.ShouldShowParameter));
+        Assert.Equal((0f, false), (group.Alpha, group.BlocksRaycasts));
+
+        world.ClearSelection(true);
+        ui.Frames(30);
+        Assert.True(world.infoRootObject.ActiveSelf);
+        Assert.Equal((1f, true), (group.Alpha, group.BlocksRaycasts));
+
+        // A zone's selection takes them away again.
+        new InputDriver(ui.Platform.Script).Drag(new Vector2(1000, 250), new Vector2(700, 550), steps: 30);
+        ui.FramesUntil(() => world.CurrentLocation?.GameObject.Name == "Grasslands", 200);
+        ui.Frames(30);
+        Assert.Equal((0f, false), (group.Alpha, group.BlocksRaycasts));
+    }
+
+    // The callouts are placed and faded every frame, whether shown or not: a still map makes nothing doing it.
+    [Fact]
+    public void Placing_and_fading_the_callouts_of_a_still_map_allocates_nothing()
+    {
+        Open();
+        world!.ClearSelection(true);
+        ui.Frames(60);
+        var manager = (Skyhollow.Engine.Objects.IUpdate)world.calloutManager!;
+        var animators = new System.Collections.Generic.List<Skyhollow.Engine.UI.Animation.Animator>();
+        world.infoRootObject!.GetComponentsInChildren(animators, includeInactive: false);
+        Assert.True(animators.Count > 1, "no callout fades to measure");
+        Assert.Contains(world.calloutManager!.callouts!, c => c.trackingObject is not null);
+
+        long before = System.GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < 60; frame++)
+        {
+            manager.Update();
+            foreach (Skyhollow.Engine.UI.Animation.Animator a in animators) a.Step(1f / 60f);
+        }
+
+        Assert.Equal(0, System.GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Fact]
@@ -387,6 +440,10 @@ public class WorldMapScreenTests : IDisposable
         Assert.Equal(lit, ui.Steps.Exists("Beacon_Title/Timer"));
         Assert.Equal(lit, ui.Steps.Exists("Beacon_Title/Rewards"));
         Assert.Equal(lit, ui.Steps.Exists("Beacon_Title/PlayButton"));
+
+        // Refreshed every frame, a still callout writes nothing (the clock's second may turn once in a measure).
+        CalloutBeaconInfo info = ui.Steps.Get<CalloutBeaconInfo>("Beacon_Title");
+        Assert.Equal(0, System.Math.Min(AllocatedBy(info.UpdateStatus), AllocatedBy(info.UpdateStatus)));
         if (!lit)
         {
             Assert.Equal(lockText, ui.Steps.Get<Skyhollow.Engine.UI.Label>("Beacon_Title/Locked/Rank").Text);

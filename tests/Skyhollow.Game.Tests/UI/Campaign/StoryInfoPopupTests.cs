@@ -96,6 +96,22 @@ public class StoryInfoPopupTests
         Assert.Equal((intro, outro), (popup.replayIntroButton!.ActiveSelf, popup.replayOutroButton!.ActiveSelf));
     }
 
+    // The replay buttons line up from the left of their layout: the outro's alone takes the first place.
+    [Fact]
+    public void A_lone_outro_replay_takes_the_first_place_of_the_replay_layout()
+    {
+        using var host = new ZoneScreenHost();
+        host.Player.SetPlayedAdventureOutro("Tavromel", host.Adventure("Tavromel").MapCount, true);
+        host.OpenZone();
+
+        AdventureStoryInfoPopup popup = host.PressCharacter("Tavromel");
+        host.Ui.Frames(2);
+
+        Assert.Equal((false, true), (popup.replayIntroButton!.ActiveSelf, popup.replayOutroButton!.ActiveSelf));
+        float left = popup.replayButtonRootTransform!.GameObject.GetComponent<Skyhollow.Engine.UI.RectTransform>()!.ScreenRect.X;
+        Assert.Equal(left, popup.replayOutroButton.GetComponent<Skyhollow.Engine.UI.RectTransform>()!.ScreenRect.X, 1);
+    }
+
     [Fact]
     public void The_arrows_step_to_the_zones_next_adventure_and_hide_when_it_has_only_one()
     {

@@ -120,6 +120,35 @@ public class ZoneScreenTests
         Assert.Equal(host.Adventure("Tavromel").adventureOverallDifficulty, lit);
     }
 
+    // A hero still to win stands on the callout; without one the chest of the first difficulty not yet won does.
+    // The titles are written again when the language loads.
+    [Fact]
+    public void A_callout_offers_the_hero_or_chest_still_to_win_and_rewrites_its_title_when_the_language_loads()
+    {
+        string campaign = ZoneScreenHost.Campaign(ZoneScreenHost.Zone(
+            "Grasslands",
+            ZoneScreenHost.Adventure("Tavromel", chests: "{\"Easy\":{\"fixedRewards\":{\"towerData\":[\"Hero_NotYetOwned\"]}}}"),
+            ZoneScreenHost.Adventure("Birch", maps: 2, chests: "{\"Easy\":{\"fixedRewards\":{}},\"Medium\":{\"fixedRewards\":{}}}")));
+        using var host = new ZoneScreenHost(campaign);
+        host.Game.localizationManager = Skyhollow.UI.Widgets.UiTexts.Manager;
+        host.Player.SetCompletedTutorial(TutorialProgress.All, true);
+        host.Player.SetAdventureCompleteLevel(GameDifficulty.Easy, "Birch", 2, 0);
+        host.Player.SetAdventureCompleteLevel(GameDifficulty.Easy, "Birch", 2, 1);
+
+        host.OpenZone();
+
+        Assert.True(host.Steps.Exists("callout_Tavromel/Callout/Hero"));
+        Assert.False(host.Steps.Exists("callout_Tavromel/Callout/Chest"));
+        Assert.False(host.Steps.Exists("callout_Birch/Callout/Hero"));
+        Assert.True(host.Steps.Exists("callout_Birch/Callout/Chest"));
+        Assert.Equal("MediumAdventure", host.Steps.Get<Skyhollow.UI.Campaign.World.CalloutAdventureInfo>("callout_Birch/Callout").ChestKey);
+
+        var title = host.Steps.Get<Skyhollow.UI.Campaign.World.CalloutAdventureInfo>("callout_Tavromel/Callout").adventureTitle!;
+        title.Text = "stale";
+        host.Game.localizationManager!.TriggerOnLanguageLoadedEvent();
+        Assert.Equal(Skyhollow.UI.Widgets.UiTexts.Get("Tavromel_Title"), title.Text);
+    }
+
     [Fact]
     public void A_character_is_highlighted_while_it_is_open_and_still_has_a_medal_to_win()
     {

@@ -127,7 +127,7 @@ public partial class AdventureSetup
     }
 
     // A hero with its own shop colours shows them on its slot; the others keep the slot's plain look.
-    private static void ShowButtonStyle(QZButton? look, string? style)
+    internal static void ShowButtonStyle(QZButton? look, string? style)
     {
         if (look is null || string.IsNullOrEmpty(style)) return;
         QZButtonStyle shared = UiArt.For(look.Host).ButtonStyle;

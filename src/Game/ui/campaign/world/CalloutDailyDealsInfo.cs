@@ -9,15 +9,13 @@ namespace Skyhollow.UI.Campaign.World;
 /// play button that opens them; while a tutorial keeps the store and its popups shut, a line that says so instead
 /// of a play button whose popup would only come up later, unasked.
 /// </summary>
-public sealed class CalloutDailyDealsInfo : CalloutWorldInfo, IUpdate
+public sealed class CalloutDailyDealsInfo : CalloutWorldInfo
 {
     public GameObject? timerRoot;
     public GameObject? closedRoot;
 
     /// <summary>Whether the deals can be opened now; the tutorial's narrowing and its popup lock say no.</summary>
     public static bool CanOpen => GameRewardUtility.Capabilities.CanUseBottomMenu && UISceneManager.instance is not { LockPopups: true };
-
-    void IUpdate.Update() => UpdateStatus();
 
     public override void UpdateStatus()
     {

@@ -21,6 +21,12 @@ public sealed class CalloutPositionManager : Behaviour, IStart, IUpdate
     public Camera? sceneCamera;
     public CalloutPosition[]? callouts;
 
+    // Kept between frames, so placing the callouts makes nothing.
+    private readonly Vector2[] fitBuffer = new Vector2[4];
+    private readonly Vector2[] grownBuffer = new Vector2[4];
+    private readonly List<Vector2[]> blockerCorners = new();
+    private readonly List<Vector2[]> cornerPool = new();
+
     /// <summary>The rectangles to keep clear of, in screen pixels; the side bar's by default.</summary>
     public Func<IReadOnlyList<Rect>?> Blockers { get; set; } = static () => FrontendWorldOverlay.instance?.CalloutBlockerRects();
 
@@ -48,6 +54,7 @@ public sealed class CalloutPositionManager : Behaviour, IStart, IUpdate
         IReadOnlyList<Rect>? blockers = Blockers();
         var screen = new Vector2(Host.Graphics.ScreenWidth, Host.Graphics.ScreenHeight);
         Vector2 canvasSize = canvasRect?.Size ?? screen;
+        List<Vector2[]>? corners = Viewport(blockers, screen);
         for (int i = list.Length - 1; i >= 0; i--)
         {
             CalloutPosition callout = list[i];
@@ -57,7 +64,7 @@ public sealed class CalloutPositionManager : Behaviour, IStart, IUpdate
             Vector2 target = v.Z < 0 ? new Vector2(-v.X, -v.Y) : new Vector2(v.X, v.Y);
             Rect box = panel.ScreenRect;
             Vector2 half = new Vector2(box.Width / screen.X, box.Height / screen.Y) / 2f;
-            Vector2 point = Place(target, half, Viewport(blockers, screen));
+            Vector2 point = Place(target, half, corners, fitBuffer, grownBuffer);
             Vector2 at = WorldViewport.ToCanvas(point, canvasSize);
             callout.SetActualPosition(at.X, at.Y);
             callout.UpdateTail(point.X, point.Y, target.X, target.Y);
@@ -67,41 +74,54 @@ public sealed class CalloutPositionManager : Behaviour, IStart, IUpdate
     /// <summary>Farthest first by squared distance from the eye to the tracked object; ties keep their order.</summary>
     public static void SortByDistance(CalloutPosition[] list, Vector3 eye)
     {
-        var keyed = new (float Distance, int Index, CalloutPosition Callout)[list.Length];
-        for (int i = 0; i < list.Length; i++)
-        {
-            float d = list[i].trackingObject is { } o ? Vector3.DistanceSquared(eye, o.Transform.Position) : float.MaxValue;
-            keyed[i] = (d, i, list[i]);
-        }
+        ArgumentNullException.ThrowIfNull(list);
 
-        System.Array.Sort(keyed, static (a, b) => a.Distance != b.Distance ? b.Distance.CompareTo(a.Distance) : a.Index.CompareTo(b.Index));
-        for (int i = 0; i < list.Length; i++) list[i] = keyed[i].Callout;
+        // An insertion sort in place: stable, and it makes nothing on the frames it runs (the list is short).
+        for (int i = 1; i < list.Length; i++)
+        {
+            CalloutPosition moving = list[i];
+            float d = Distance(moving, eye);
+            int j = i - 1;
+            while (j >= 0 && Distance(list[j], eye) < d)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+
+            list[j + 1] = moving;
+        }
     }
 
     /// <summary>
     /// Where a panel of viewport half size <paramref name="half"/> goes for a target: cut at the border of
     /// the area where the whole panel fits, then at each blocker grown by the half size.
     /// </summary>
-    public static Vector2 Place(Vector2 target, Vector2 half, IReadOnlyList<Vector2[]>? blockers)
+    public static Vector2 Place(Vector2 target, Vector2 half, IReadOnlyList<Vector2[]>? blockers) => Place(target, half, blockers, new Vector2[4], new Vector2[4]);
+
+    private static Vector2 Place(Vector2 target, Vector2 half, IReadOnlyList<Vector2[]>? blockers, Vector2[] fit, Vector2[] grown)
     {
-        Vector2[] fit =
-        {
-            new(half.X, half.Y), new(half.X, 1f - half.Y), new(1f - half.X, 1f - half.Y), new(1f - half.X, half.Y),
-        };
+        fit[0] = new(half.X, half.Y);
+        fit[1] = new(half.X, 1f - half.Y);
+        fit[2] = new(1f - half.X, 1f - half.Y);
+        fit[3] = new(1f - half.X, half.Y);
         (_, Vector2 point) = IntersectRectangle(Centre, target, fit);
         if (blockers is null) return point;
-        foreach (Vector2[] corners in blockers)
+        for (int b = 0; b < blockers.Count; b++)
         {
-            Vector2[] grown =
-            {
-                corners[0] - half, corners[1] + new Vector2(-half.X, half.Y), corners[2] + half, corners[3] + new Vector2(half.X, -half.Y),
-            };
+            Vector2[] corners = blockers[b];
+            grown[0] = corners[0] - half;
+            grown[1] = corners[1] + new Vector2(-half.X, half.Y);
+            grown[2] = corners[2] + half;
+            grown[3] = corners[3] + new Vector2(half.X, -half.Y);
             (bool crossed, Vector2 cut) = IntersectRectangle(Centre, point, grown);
             if (crossed) point = cut;
         }
 
         return point;
     }
+
+    private static float Distance(CalloutPosition callout, Vector3 eye) =>
+        callout.trackingObject is { } o ? Vector3.DistanceSquared(eye, o.Transform.Position) : float.MaxValue;
 
     /// <summary>The crossing of segment a1–a2 with the polygon's edges nearest a1, or a2 when there is none.</summary>
     public static (bool Crossed, Vector2 Point) IntersectRectangle(Vector2 a1, Vector2 a2, IReadOnlyList<Vector2> rectPoints)
@@ -134,23 +154,25 @@ public sealed class CalloutPositionManager : Behaviour, IStart, IUpdate
         return (true, a1 + (r * t));
     }
 
-    // Blockers in screen pixels to viewport corners: bottom-left, top-left, top-right, bottom-right.
-    private static List<Vector2[]>? Viewport(IReadOnlyList<Rect>? blockers, Vector2 screen)
+    // Blockers in screen pixels to viewport corners: bottom-left, top-left, top-right, bottom-right. The corner
+    // arrays are kept from frame to frame.
+    private List<Vector2[]>? Viewport(IReadOnlyList<Rect>? blockers, Vector2 screen)
     {
         if (blockers is null) return null;
-        var list = new List<Vector2[]>(blockers.Count);
-        foreach (Rect b in blockers)
+        blockerCorners.Clear();
+        for (int i = 0; i < blockers.Count; i++)
         {
-            list.Add(new[]
-            {
-                WorldViewport.FromScreen(new Vector2(b.X, b.Y + b.Height), screen),
-                WorldViewport.FromScreen(new Vector2(b.X, b.Y), screen),
-                WorldViewport.FromScreen(new Vector2(b.X + b.Width, b.Y), screen),
-                WorldViewport.FromScreen(new Vector2(b.X + b.Width, b.Y + b.Height), screen),
-            });
+            Rect b = blockers[i];
+            if (cornerPool.Count <= i) cornerPool.Add(new Vector2[4]);
+            Vector2[] corners = cornerPool[i];
+            corners[0] = WorldViewport.FromScreen(new Vector2(b.X, b.Y + b.Height), screen);
+            corners[1] = WorldViewport.FromScreen(new Vector2(b.X, b.Y), screen);
+            corners[2] = WorldViewport.FromScreen(new Vector2(b.X + b.Width, b.Y), screen);
+            corners[3] = WorldViewport.FromScreen(new Vector2(b.X + b.Width, b.Y + b.Height), screen);
+            blockerCorners.Add(corners);
         }
 
-        return list;
+        return blockerCorners;
     }
 
     private static void CollectActive(Transform t, List<CalloutPosition> found)

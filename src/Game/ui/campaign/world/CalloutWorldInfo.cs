@@ -1,25 +1,42 @@
 using System;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.UI;
+using Skyhollow.Engine.UI.Animation;
 
 namespace Skyhollow.UI.Campaign.World;
 
 /// <summary>A location's world callout: the panel shown while the location is selected, with its play button and tail.</summary>
-public class CalloutWorldInfo : Behaviour
+public class CalloutWorldInfo : Behaviour, IAwake, IUpdate
 {
     public Button? playButton;
     public Button? backgroundButton;
     public CalloutTails? calloutTails;
-    private Action? playListener;
 
-    public bool IsShowing => GameObject.ActiveSelf;
+    /// <summary>The panel's own animator, when it fades through "ShouldShow" instead of being switched on and off.</summary>
+    public Animator? animator;
+    private Action? playListener;
+    private bool shown;
+
+    /// <summary>Whether the panel is up: its animator's wish when it has one, else whether it is switched on.</summary>
+    public bool IsShowing => animator is not null ? shown : GameObject.ActiveSelf;
+
+    void IAwake.Awake() => animator ??= GetComponent<Animator>();
+
+    // The status follows the clock and the profile while the panel is up.
+    void IUpdate.Update() => UpdateStatus();
 
     public void SetPlayButtonListener(Action listener)
     {
-        if (playButton is null) return;
-        if (playListener is not null) playButton.Clicked -= playListener;
+        ArgumentNullException.ThrowIfNull(listener);
+        if (playListener is not null)
+        {
+            if (playButton is not null) playButton.Clicked -= playListener;
+            if (backgroundButton is not null) backgroundButton.Clicked -= playListener;
+        }
+
         playListener = listener;
-        playButton.Clicked += listener;
+        if (playButton is not null) playButton.Clicked += listener;
+        if (backgroundButton is not null) backgroundButton.Clicked += listener;
     }
 
     public void UpdatePosition(CalloutTails.eTailPosition tailPosition) => calloutTails?.SetTailPosition(tailPosition);
@@ -27,6 +44,13 @@ public class CalloutWorldInfo : Behaviour
     public virtual void ShowInfo(bool bShow)
     {
         if (bShow) UpdateStatus();
+        shown = bShow;
+        if (animator is not null)
+        {
+            animator.SetBool(CalloutShowAnimation.ShouldShowParameter, bShow);
+            return;
+        }
+
         if (GameObject.ActiveSelf != bShow) GameObject.SetActive(bShow);
     }
 

@@ -1,14 +1,16 @@
 using System.Collections.Generic;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.UI;
+using Skyhollow.Foundation.Localisation;
 using Skyhollow.Progression;
 using Skyhollow.Progression.Player;
 using Skyhollow.UI.Widgets;
+using RootGame = Skyhollow.Shell.Root.Game;
 
 namespace Skyhollow.UI.Campaign.World;
 
 /// <summary>A zone's world callout: its title, how many adventures are newly open, and a short list of them.</summary>
-public sealed class CalloutZoneInfo : CalloutWorldInfo
+public sealed class CalloutZoneInfo : CalloutWorldInfo, IEnable, IDisable
 {
     public const string NewAdventureKey = "ZoneCallout_NewAdventureUnlocked";
     public const string NewAdventureCountKey = "ZoneCallout_NewAdventureUnlockedCount";
@@ -23,6 +25,7 @@ public sealed class CalloutZoneInfo : CalloutWorldInfo
     private eZone currentZone = eZone.None;
     private int currentNewAdventureCount;
     private readonly List<CalloutAdventureInfo> listed = new();
+    private LocalizationManager? languageSource;
 
     public IReadOnlyList<CalloutAdventureInfo> Listed => listed;
 
@@ -49,9 +52,32 @@ public sealed class CalloutZoneInfo : CalloutWorldInfo
 
     public void ClearAdventureData()
     {
-        foreach (CalloutAdventureInfo info in listed) info.GameObject.Destroy();
         listed.Clear();
+        if (selectedZoneAdventureRoot is { } root)
+        {
+            for (int i = root.ChildCount - 1; i >= 0; i--)
+            {
+                GameObject child = root.GetChild(i).GameObject;
+                if (child.GetComponent<CalloutAdventureInfo>() is null) continue;
+                child.Transform.SetParent(null);
+                child.Destroy();
+            }
+        }
+
         emptyInfoFiller?.SetActive(true);
+    }
+
+    void IEnable.OnEnable()
+    {
+        if (RootGame.instance?.localizationManager is not { } texts) return;
+        languageSource = texts;
+        texts.OnLanguageLoaded += RefreshText;
+    }
+
+    void IDisable.OnDisable()
+    {
+        if (languageSource is not null) languageSource.OnLanguageLoaded -= RefreshText;
+        languageSource = null;
     }
 
     public void AddAdventureData(AdventureData adventureData, SkyhollowPlayer? player)

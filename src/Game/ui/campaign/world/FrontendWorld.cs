@@ -28,6 +28,9 @@ public sealed class FrontendWorld : SimplePopupDisplay, IFrontendWorld, IStart, 
     /// <summary>The callouts of the zone canvas, which also holds the side bar: hiding the callouts leaves the bar.</summary>
     public GameObject? calloutsRoot;
     public CalloutPositionManager? calloutManager;
+
+    /// <summary>Fades the locations' map callouts in and out through "ShouldShow"; optional.</summary>
+    public Animator? infoAnimator;
     public FrontendWorldOverlay? overlay;
 
     /// <summary>The locations' effects: one bool per location's effects id, true while that location is selected; optional.</summary>
@@ -372,14 +375,16 @@ public sealed class FrontendWorld : SimplePopupDisplay, IFrontendWorld, IStart, 
         if (!allow) ShowLocationCallouts(false);
     }
 
-    // Newly open fixed quests are handed out, and the quests and achievements buttons count what waits.
-    private void CheckForAvailableFixedQuests()
+    private void CheckForAvailableFixedQuests() => CheckForAvailableFixedQuests(Player, Host);
+
+    /// <summary>Newly open fixed quests are handed out, and the quests and achievements buttons count what waits.</summary>
+    internal static void CheckForAvailableFixedQuests(SkyhollowPlayer? player, Engine.EngineHost host)
     {
-        if (Player is not { } player) return;
-        Rewards.Quests.FixedQuestCheck.Run(player, Host);
-        Rewards.Quests.DailyQuests.QuestsButton.RefreshAll(Host);
+        if (player is null) return;
+        Rewards.Quests.FixedQuestCheck.Run(player, host);
+        Rewards.Quests.DailyQuests.QuestsButton.RefreshAll(host);
         var achievements = new List<Rewards.Quests.Achievements.AchievementsButton>();
-        Host.FindObjectsOfType(achievements, false);
+        host.FindObjectsOfType(achievements, false);
         foreach (Rewards.Quests.Achievements.AchievementsButton button in achievements) button.RefreshNotifications();
     }
 
@@ -559,7 +564,7 @@ public sealed class FrontendWorld : SimplePopupDisplay, IFrontendWorld, IStart, 
     public void ShowLocationCallouts(bool bShow)
     {
         calloutsShown = bShow;
-        if (infoRootObject is not null && infoRootObject.ActiveSelf != bShow) infoRootObject.SetActive(bShow);
+        infoAnimator?.SetBool(CalloutShowAnimation.ShouldShowParameter, bShow);
     }
 
     private IEnumerator ShowCalloutsAfter(float seconds)

@@ -133,6 +133,7 @@ public static class FrontendWorldLayout
         world.zoneCanvas = canvas;
         world.calloutsRoot = callouts;
         world.calloutManager = manager;
+        world.infoAnimator = CalloutShowAnimation.AddTo(infoRoot);
         world.overlay = overlay;
         world.worldZoneFXAnimator = effects;
         world.vumblesRoot = vumbles;

@@ -82,6 +82,8 @@ public sealed class LocationInfo_Zone : LocationInfo_Base
         calloutAdventureInfo.GameObject.SetActive(true);
         if (!hasValidCalloutInfo)
         {
+            // A callout that fades by its animator starts hidden: a newly filled one comes in as a switched-on one would.
+            calloutAdventureInfo.ShowCallout(true);
             calloutAdventureInfo.onClicked += CalloutPressed;
             if (calloutAdventureInfo.GameObject.GetComponent<CalloutPosition>() is { } position && calloutInfoFollowTransform is not null) position.SetUp(calloutInfoFollowTransform);
         }

@@ -133,24 +133,37 @@ public static class WorldCalloutLayout
         return info;
     }
 
-    /// <summary>A small map callout with a title, pressed to glide to its location.</summary>
+    /// <summary>
+    /// A small map callout with a title, pressed to glide to its location. An adventure's also shows its skulls, how
+    /// many of its maps are won, and the hero or chest still to win (or the beacon's mark), and fades in and out.
+    /// </summary>
     public static T MapCallout<T>(GameObject parent, string name, string titleKey, Font? font)
         where T : CalloutMapInfo, new()
     {
         var keyed = new ScreenWiring(nameof(WorldCalloutLayout));
         T info = null!;
-        GameObject panel = Ui.Button(name, MapCalloutColour, () => info.OnCalloutClicked()).Rect(new Vector2(0.5f), new Vector2(0.5f), new Vector2(220, 52)).ArtButton().Children(
-            Tails(),
-            Ui.Label("Title", titleKey, 24, font).At(10, 8, 200, 36).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("title"),
-            Ui.Node("New").Rect(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(20, 20), new Vector2(-4, 4)).Image(new Color(250, 220, 60)).Key("new"),
-            Ui.Node("Locked").Rect(new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(20, 20), new Vector2(14, 14)).Image(new Color(120, 120, 120)).Active(false).Key("locked"))
-            .Build(parent, keyed);
-        info = panel.AddComponent<T>();
-        if (info is CalloutAdventureInfo adventure)
+        bool adventure = typeof(CalloutAdventureInfo).IsAssignableFrom(typeof(T));
+        var parts = new List<UiNode>
         {
-            adventure.adventureTitle = keyed.Get<Label>("title");
-            adventure.newObject = keyed["new"];
-            adventure.lockedObject = keyed["locked"];
+            Tails(),
+            Ui.Label("Title", titleKey, 24, font).At(10, 8, adventure ? 220 : 200, 36).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("title"),
+            Ui.Node("New").Rect(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(20, 20), new Vector2(-4, 4)).Image(new Color(250, 220, 60)).Key("new"),
+            Ui.Node("Locked").Rect(new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(20, 20), new Vector2(14, 14)).Image(new Color(120, 120, 120)).Active(false).Key("locked"),
+        };
+        if (adventure) parts.AddRange(AdventureParts(font));
+        GameObject panel = Ui.Button(name, MapCalloutColour, () => info.OnCalloutClicked()).Rect(new Vector2(0.5f), new Vector2(0.5f), adventure ? new Vector2(240, 96) : new Vector2(220, 52)).ArtButton()
+            .Children(parts.ToArray())
+            .Build(parent, keyed);
+
+        // An adventure's callout fades with its own animator, which must be there before the callout takes it.
+        if (adventure) CalloutShowAnimation.AddTo(panel);
+        info = panel.AddComponent<T>();
+        if (info is CalloutAdventureInfo callout)
+        {
+            callout.adventureTitle = keyed.Get<Label>("title");
+            callout.newObject = keyed["new"];
+            callout.lockedObject = keyed["locked"];
+            WireAdventureParts(callout, keyed);
         }
         else
         {
@@ -161,6 +174,36 @@ public static class WorldCalloutLayout
         CalloutPosition position = panel.AddComponent<CalloutPosition>();
         position.shouldUpdatePosition = false;
         return info;
+    }
+
+    // Under the title: the skulls and the maps won on the left, the hero or chest to win (or the beacon) on the right.
+    private static UiNode[] AdventureParts(Font? font)
+    {
+        var skulls = new UiNode[5];
+        for (int p = 0; p < skulls.Length; p++) skulls[p] = SkullPips.Pip("Skull" + p, new Color(90, 80, 70), new Color(220, 50, 50)).At(p * 18, 0, 16, 16);
+        return new[]
+        {
+            Ui.Node("Skulls").At(14, 50, 90, 16).Key("skulls").Children(skulls),
+            Ui.Label("Maps", string.Empty, 22, font).At(112, 44, 64, 30).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("maps"),
+            Ui.Node("Hero").At(184, 42, 48, 48).Image(PanelColour).Active(false).Key("hero").Children(
+                Ui.Node("Icon").At(4, 4, 40, 40).Image(Color.White).Key("heroIcon")),
+            Ui.Node("Chest").At(184, 42, 48, 48).Image(Color.White).Active(false).Key("chest"),
+            Ui.Node("Beacon").At(184, 42, 48, 48).Image(Color.White).With<Image>(static i => Adventure.AdventureIcons.GetChestSpriteForDifficulty(Adventure.AdventureIcons.BeaconChest)?.ApplyTo(i)).Active(false).Key("beacon"),
+        };
+    }
+
+    private static void WireAdventureParts(CalloutAdventureInfo callout, ScreenWiring keyed)
+    {
+        ProgressPips skulls = keyed["skulls"].AddComponent<ProgressPips>();
+        skulls.rootPipsObject = keyed["skulls"].Transform;
+        callout.difficultySkulls = skulls;
+        callout.mapProgressText = keyed.Get<Label>("maps");
+        SystemScreens.FrontendTowerButton hero = keyed["hero"].AddComponent<SystemScreens.FrontendTowerButton>();
+        hero.Icon = keyed.Get<Image>("heroIcon");
+        callout.unlockCharacter = hero;
+        callout.unlockChest = keyed["chest"];
+        callout.unlockChestImage = keyed.Get<Image>("chest");
+        callout.beaconDisplay = keyed["beacon"];
     }
 
     private static CalloutAdventureInfo AdventureRow(GameObject parent, Font? font)

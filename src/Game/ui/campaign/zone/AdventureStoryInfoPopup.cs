@@ -21,6 +21,8 @@ public sealed class AdventureStoryInfoPopup : SimplePopupDisplay
 
     public Label? titleText;
     public Label? descText;
+    /// <summary>The layout holding the two replay buttons.</summary>
+    public Transform? replayButtonRootTransform;
     public GameObject? replayIntroButton;
     public GameObject? replayOutroButton;
     public CanvasGroup? rewardsTowerCanvas;
@@ -198,6 +200,7 @@ public sealed class AdventureStoryInfoPopup : SimplePopupDisplay
     private void UpdateReplayButtons(SkyhollowPlayer player, bool available)
     {
         string id = adventureData!.idName;
+        replayButtonRootTransform?.GameObject.GetComponent<LayoutGroup>()?.Arrange();
         replayIntroButton?.SetActive(available && !string.IsNullOrEmpty(adventureData.adventureIntroScript) && player.HasPlayedAdventureIntro(id));
         replayOutroButton?.SetActive(available && !string.IsNullOrEmpty(adventureData.adventureOutroScript) && player.HasPlayedAdventureOutro(id));
     }

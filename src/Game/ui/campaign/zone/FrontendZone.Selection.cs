@@ -72,12 +72,7 @@ public sealed partial class FrontendZone
     /// <summary>Steps over blocked adventures, wrapping at either end; with every one blocked the selection stays.</summary>
     private void MoveDirection(int step)
     {
-        if (adventuresRoot is null)
-        {
-            DebugLog.LogError("adventuresRoot not set in this zone");
-            return;
-        }
-
+        if (!HasAdventuresRoot()) return;
         int n = adventureInfoList.Count;
         for (int attempt = 0; attempt < n; attempt++)
         {
@@ -97,6 +92,7 @@ public sealed partial class FrontendZone
 
     private AdventureInfoObject? AdventureObjectAt(int index, bool quiet)
     {
+        if (!HasAdventuresRoot()) return null;
         if (index >= 0 && index < adventureInfoList.Count) return adventureInfoList[index];
         if (!quiet) DebugLog.LogError("Invalid adventure index");
         return null;
@@ -104,6 +100,7 @@ public sealed partial class FrontendZone
 
     private AdventureInfoObject? FindAdventureObject(AdventureData adventure)
     {
+        if (!HasAdventuresRoot()) return null;
         foreach (AdventureInfoObject info in adventureInfoList)
         {
             if (info?.adventureData?.idName == adventure.idName) return info;
@@ -115,6 +112,7 @@ public sealed partial class FrontendZone
 
     private int IndexOf(AdventureData adventure)
     {
+        if (!HasAdventuresRoot()) return 0;
         for (int i = 0; i < adventureInfoList.Count; i++)
         {
             if (adventureInfoList[i]?.adventureData?.idName == adventure.idName) return i;
@@ -122,5 +120,12 @@ public sealed partial class FrontendZone
 
         DebugLog.LogError(string.Format(CultureInfo.InvariantCulture, "Couldnt find the adventure index for the given adventure data ({0})", adventure.idName));
         return 0;
+    }
+
+    private bool HasAdventuresRoot()
+    {
+        if (adventuresRoot is not null) return true;
+        DebugLog.LogError("adventuresRoot not set in this zone");
+        return false;
     }
 }

@@ -234,5 +234,8 @@ public sealed partial class FrontendZone : Behaviour, ISceneInterface, IAwake, I
         // was still ending: the zone's own bar comes in now, as the overlay buttons do, when the zone is on top.
         ShowUICanvas(true);
         introFlowActive = false;
+
+        // The last match may have opened a fixed quest: it is handed out once the flow has shown what the match brought.
+        World.FrontendWorld.CheckForAvailableFixedQuests(Player, Host);
     }
 }

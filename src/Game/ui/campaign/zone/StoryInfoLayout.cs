@@ -49,7 +49,8 @@ public static class StoryInfoLayout
                     Ui.Label("Heading", "AdventureStory_Requires", 22, font).At(0, 0, 290, 30).With<TextLocalizer>(l => l.localizeKey = "AdventureStory_Requires"),
                     Ui.Node("Icons").At(0, 34, 290, 80).Grid(new System.Numerics.Vector2(80, 80), new System.Numerics.Vector2(8, 8), 3).Key("requireIcons")),
                 Ui.Label("UnlockInfo", string.Empty, 26, font).At(30, 300, 840, 60).With<Label>(l => l.Color = new Color(255, 200, 120)).Key("unlock"),
-                Ui.Node("Replays").At(30, 370, 520, 70).Key("replays").Children(
+                // The replay buttons stand side by side from the left: one alone takes the first place.
+                Ui.Node("Replays").At(30, 370, 520, 70).With<LayoutGroup>(g => { g.Axis = LayoutAxis.Horizontal; g.Spacing = 20; }).Key("replays").Children(
                     Button("ReplayIntro", SideFill, "AdventureStory_ReplayIntro", p => p.PlayTalkingHeadsIntro(), 0, 0, 250),
                     Button("ReplayOutro", SideFill, "AdventureStory_ReplayOutro", p => p.PlayTalkingHeadsOutro(), 270, 0, 250)),
                 Ui.Node("Nav").At(0, 460, 900, 80).With<CanvasGroup>().Key("nav").Children(
@@ -65,6 +66,7 @@ public static class StoryInfoLayout
             popup = root.AddComponent<AdventureStoryInfoPopup>();
             popup.titleText = keyed.Get<Label>("title");
             popup.descText = keyed.Get<Label>("desc");
+            popup.replayButtonRootTransform = keyed["replays"].Transform;
             popup.replayIntroButton = keyed["ReplayIntro"];
             popup.replayOutroButton = keyed["ReplayOutro"];
             popup.rewardsTowerCanvas = keyed.Get<CanvasGroup>("rewards");

@@ -165,6 +165,11 @@ public static class ZoneScenes
             Ui.Node("New").At(180, -12, 52, 24).Image(ZoneLook.NewBadge).Active(false).Key("new").Children(
                 Ui.Label("Text", "New", 16, font).Fill().With<TextLocalizer>(l => l.localizeKey = "New").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center)),
             Ui.Node("Locked").At(-12, -12, 30, 30).Image(new Color(60, 60, 60)).Active(false).Key("locked"),
+            // Left of the play mark: the hero still to win, else the chest of what is left, or the beacon in their place.
+            Ui.Node("Hero").At(6, 52, 40, 40).Image(Color.White).Active(false).Key("hero").Children(
+                Ui.Node("Icon").At(3, 3, 34, 34).Image(Color.White).Key("heroIcon")),
+            Ui.Node("Chest").At(6, 52, 40, 40).Image(Color.White).Active(false).Key("chest"),
+            Ui.Node("Beacon").At(6, 52, 40, 40).Image(Color.White).With<Image>(static i => Adventure.AdventureIcons.GetChestSpriteForDifficulty(Adventure.AdventureIcons.BeaconChest)?.ApplyTo(i)).Active(false).Key("beacon"),
             Ui.Label("Progress", string.Empty, 18, font).At(172, 62, 44, 26).With<Label>(l =>
             {
                 l.Color = Color.Black;
@@ -181,6 +186,12 @@ public static class ZoneScenes
         info.newObject = keyed["new"];
         info.lockedObject = keyed["locked"];
         info.mapProgressText = keyed.Get<Label>("progress");
+        SystemScreens.FrontendTowerButton hero = keyed["hero"].AddComponent<SystemScreens.FrontendTowerButton>();
+        hero.Icon = keyed.Get<Image>("heroIcon");
+        info.unlockCharacter = hero;
+        info.unlockChest = keyed["chest"];
+        info.unlockChestImage = keyed.Get<Image>("chest");
+        info.beaconDisplay = keyed["beacon"];
         ProgressPips skulls = keyed["skulls"].AddComponent<ProgressPips>();
         skulls.rootPipsObject = keyed["skulls"].Transform;
         info.difficultySkulls = skulls;
