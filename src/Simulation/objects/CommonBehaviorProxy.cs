@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics.X86;
 using Skyhollow.Sim.Objects.Behaviors;
 using Skyhollow.Sim.Objects.Display;
 using Skyhollow.Sim.Objects.Maths;
@@ -14,6 +16,19 @@ public class CommonBehaviorProxy : Mutable
     // has let go of it, and the hottest loops (targeting, the unit grid, motion) save a load per object.
     private Vector3Boxed? position;
     private FloatBoxed? rotation;
+
+    /// <summary>
+    /// Asks for the line of the position box, for a walk that reaches the object a few entries later and asked for
+    /// its fields earlier still: the box is an object of its own, one more miss per object and frame. A hint only.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static unsafe void PrefetchPlace(CommonBehaviorProxy owner)
+    {
+        if (Sse.IsSupported && owner.position is { } place)
+        {
+            Sse.Prefetch0((byte*)Unsafe.As<Vector3Boxed, nint>(ref place));
+        }
+    }
 
     /// <summary>The transform's position box itself, not a copy.</summary>
     public Vector3Boxed Position => position ?? transform!.position;

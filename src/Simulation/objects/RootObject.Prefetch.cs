@@ -45,22 +45,23 @@ public abstract partial class RootObject
     }
 
     /// <summary>
-    /// The next link, for an object whose own fields were asked for earlier: its handler list, its one handler when
-    /// it has only one, and for a unit the fields its motion reads.
+    /// The next link, for an object whose own fields were asked for earlier: its one handler when it has only one,
+    /// else its handler list, and for a unit the fields its motion reads.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static unsafe void PrefetchHandlers(RootObject owner)
     {
         if (Sse.IsSupported)
         {
-            if (owner.processInternal is { } handlers)
-            {
-                Sse.Prefetch0((byte*)Unsafe.As<LockList<Simulation.ProcessDelegate>, nint>(ref handlers));
-            }
-
+            // An object with one handler is dispatched through it alone and its list is not read: asking for the
+            // list as well would hold one of the few lines the memory can fetch at once, for every such object.
             if (owner.soleHandler is { } sole)
             {
                 Sse.Prefetch0((byte*)Unsafe.As<Simulation.ProcessDelegate, nint>(ref sole));
+            }
+            else if (owner.processInternal is { } handlers)
+            {
+                Sse.Prefetch0((byte*)Unsafe.As<LockList<Simulation.ProcessDelegate>, nint>(ref handlers));
             }
 
             // Asked of the sealed unit class, an exact test of the object's type: asked of the fields' base class,

@@ -51,18 +51,25 @@ public partial class Path : IPath
     public float Length => pathImpl.Length;
 
     /// <summary>The summed length of the entrance chain before this path.</summary>
+    /// <remarks>
+    /// Read for every unit in every frame, by its motion and by the sort into segments; most paths have no entrance,
+    /// and the test for that is kept small enough to be compiled into the callers, the walk of the chain apart.
+    /// </remarks>
     public float StartDistance
     {
-        get
-        {
-            var sum = 0f;
-            for (var p = entrance; p != null; p = p.entrance)
-            {
-                sum += p.Length;
-            }
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+        get => entrance == null ? 0f : EntranceChainLength();
+    }
 
-            return sum;
+    private float EntranceChainLength()
+    {
+        var sum = 0f;
+        for (var p = entrance; p != null; p = p.entrance)
+        {
+            sum += p.Length;
         }
+
+        return sum;
     }
 
     public float EndDistance => StartDistance + Length;

@@ -15,7 +15,10 @@ namespace Skyhollow.Sim.Objects.Collision;
 /// </summary>
 internal static class UnitGridFill
 {
-    private const int PrefetchAhead = 8;
+    // The unit's own fields are asked for this far ahead, then its position box, which those fields point to, half
+    // as far: each entry waits on two objects, the unit and its box.
+    private const int PrefetchAhead = 16;
+    private const int PlaceAhead = 8;
 
     public static void Fill(Bucket<Vumble>[] buckets, LockList<Vumble> source, UnitKeyBounds bounds)
     {
@@ -38,6 +41,11 @@ internal static class UnitGridFill
             if (i + PrefetchAhead < count)
             {
                 VumbleFrameFields.Prefetch(units[i + PrefetchAhead]);
+            }
+
+            if (i + PlaceAhead < count)
+            {
+                CommonBehaviorProxy.PrefetchPlace(units[i + PlaceAhead]);
             }
 
             // The destroyed units' stamp, read beside the position rather than the flag further up the unit.
