@@ -115,7 +115,8 @@ public class WishOrbsPopupTransitionTests
             host.Steps.Press("Reroll");
         }
 
-        host.Steps.WaitUntil(() => host.Ui.Manager.TopScene?.sceneInterface is Skyhollow.UI.Store.StoreScreen && !host.Ui.Manager.IsStillChangingScreens, "the store");
+        // The store takes no back while its cards are still coming in, as for a player's press.
+        host.Steps.WaitUntil(() => host.Ui.Manager.TopScene?.sceneInterface is Skyhollow.UI.Store.StoreScreen store && !store.IsAnimating() && !host.Ui.Manager.IsStillChangingScreens, "the store");
         host.Ui.Manager.StartMoveBack(null, null);
         WishOrbScreenState rest = paidCard ? WishOrbScreenState.SingleCardInfoViewIdle : WishOrbScreenState.MultiCardViewIdle;
         host.Steps.WaitUntil(() => host.Popup == popup && popup.currentScreenState == rest && !host.Ui.Manager.IsStillChangingScreens, "the popup as it was left");

@@ -23,6 +23,8 @@ public sealed class CalloutRozaInfo : CalloutWorldInfo, IEnable, IDisable
     public GameObject? noGamesRoot;
     public bool shortDisplay = true;
     private Routine? countdown;
+    private long statusSecond = long.MinValue;
+    private int shownRank = int.MinValue;
 
     public event Action? onClicked;
 
@@ -30,7 +32,7 @@ public sealed class CalloutRozaInfo : CalloutWorldInfo, IEnable, IDisable
 
     public override void ShowInfo(bool bShow)
     {
-        UpdateStatus();
+        RefreshStatus();
         base.ShowInfo(bShow);
     }
 
@@ -41,9 +43,19 @@ public sealed class CalloutRozaInfo : CalloutWorldInfo, IEnable, IDisable
 
     public void OnCalloutClicked() => onClicked?.Invoke();
 
-    public void OnEventExpired() => UpdateStatus();
+    public void OnEventExpired() => RefreshStatus();
 
+    // The base asks every frame; the contest is looked up from the settings (reading each event's details), so
+    // between shows and expiries it is looked at once a second, which is as often as its state can change on screen.
     public override void UpdateStatus()
+    {
+        long second = Foundation.Time.TimeUtil.UtcNow.Ticks / TimeSpan.TicksPerSecond;
+        if (second == statusSecond) return;
+        statusSecond = second;
+        RefreshStatus();
+    }
+
+    private void RefreshStatus()
     {
         var player = RozaServices.Player;
         SkuEvent? contest = RozaServices.ActiveContest(player);
@@ -52,7 +64,12 @@ public sealed class CalloutRozaInfo : CalloutWorldInfo, IEnable, IDisable
         SetActive(timerRoot, unlocked && contest is not null);
         SetActive(noGamesRoot, unlocked && contest is null);
         SetActive(characterRoot, true);
-        if (!unlocked && rankText is not null) rankText.Text = string.Format(CultureInfo.InvariantCulture, "{0}", ZavuzadOverizEventHelper.RozaUnlockRank);
+        int rank = ZavuzadOverizEventHelper.RozaUnlockRank;
+        if (!unlocked && rankText is not null && (rank != shownRank || rankText.Text.Length == 0))
+        {
+            rankText.Text = string.Format(CultureInfo.InvariantCulture, "{0}", rank);
+            shownRank = rank;
+        }
     }
 
     public void UpdateTimer()
