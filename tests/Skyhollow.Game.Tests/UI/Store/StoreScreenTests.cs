@@ -509,7 +509,8 @@ public class StoreScreenTests
           ]
         }
         """;
-        ulong now = (ulong)DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+        // The game's clock, not the machine's: the sale runs by the game's, which tests of the server clock set.
+        ulong now = Skyhollow.UI.Events.Live.SkuEventHelper.ToUnixMilliseconds(Skyhollow.Foundation.Time.TimeUtil.UtcNow);
         SkuEvent Event(string id, SkuEventType type, object metadata) => new() { id = id, type = type, start = now - 60_000, end = now + 7_200_000, metadata = JObject.FromObject(metadata) };
         var settings = new SkuModel
         {
