@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Linq;
+using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.UI;
 using Skyhollow.Foundation.Time;
 using Skyhollow.Progression.Player;
@@ -136,15 +137,29 @@ public class DailyDealsScreenTests
         string item = ((StoreDailyDeals.DailyDealItem)first.Deal!).ItemId;
         Assert.False(screen.infoPanel!.GameObject.ActiveSelf);
 
-        host.Steps.Press(first.GameObject.Name + "/Card/" + item);
+        host.Ui.FramesUntil(() => !screen.tweenGroup!.IsPlaying(), 60);
+        Transform part = first.detachablePart!.Transform;
+        RectTransform partRect = part.GameObject.GetComponent<RectTransform>()!;
+        System.Numerics.Vector3 inRibbon = part.Position;
+        System.Numerics.Vector2 homePlace = partRect.AnchoredPosition;
+        System.Numerics.Vector3? glideFrom = null;
+        first.detachablePart.onShowPlay += () => glideFrom ??= part.Position;
+
+        host.Steps.Press(first.GameObject.Name + "/Detachable/Card/" + item);
         Assert.True(screen.infoPanel.isShowing);
 
+        // The card leaves from where it stood in its ribbon and glides to its place beside the panel.
+        Assert.Same(screen.selectedCardContainer, part.Parent);
+        Assert.Equal(inRibbon, glideFrom);
+        Assert.Equal(System.Numerics.Vector3.One, part.LocalScale);
         // While the panel grows in, back is refused rather than crossing its animation.
         Assert.False(screen.GoBack());
         Assert.True(screen.infoPanel.isShowing);
         Assert.Equal(eBackButtonType.Back, screen.GetBackButtonType());
-        Assert.Same(screen.selectedCardContainer, first.itemCard!.Transform.Parent);
-        Assert.False(first.itemCard.cardButton!.Interactable);
+        Assert.True(first.detachablePart.IsPlaying());
+        host.Ui.FramesUntil(() => !first.detachablePart.IsPlaying(), 60);
+        Assert.Equal(System.Numerics.Vector2.Zero, partRect.AnchoredPosition);
+        Assert.False(first.itemCard!.cardButton!.Interactable);
         Assert.Equal("No special properties", host.Steps.Get<Label>("ItemInfo/Description").Text);
         // The fixture's trinket has no stat to list, so no stats title; it is no ally, so no ally cost.
         Assert.False(host.Steps.Exists("ItemInfo/StatsTitle"));
@@ -160,9 +175,12 @@ public class DailyDealsScreenTests
         Assert.False(screen.infoPanel.isShowing);
         Assert.Equal(eBackButtonType.Close, screen.GetBackButtonType());
         Assert.True(UIState.instance!.IsInputLocked);
-        Assert.Same(screen.selectedCardContainer, first.itemCard.Transform.Parent);
-        host.Ui.FramesUntil(() => !UIState.instance.IsInputLocked && !screen.infoPanel.GameObject.ActiveSelf, 120);
-        Assert.Same(first.cardRoot, first.itemCard.Transform.Parent);
+        Assert.Same(screen.selectedCardContainer, part.Parent);
+        host.Ui.FramesUntil(() => !UIState.instance.IsInputLocked && !screen.infoPanel.GameObject.ActiveSelf && part.Parent == first.detachableHome, 120);
+
+        // It glided back to where it stood and rejoined its ribbon there.
+        Assert.Equal(inRibbon, part.Position);
+        Assert.Equal(homePlace, partRect.AnchoredPosition);
         Assert.True(screen.ribbonsInput.Interactable);
         Assert.True(first.itemCard.cardButton.Interactable);
         Assert.True(host.Steps.Exists("Deal_0/Buy"));

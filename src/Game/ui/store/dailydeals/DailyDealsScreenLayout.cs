@@ -148,6 +148,25 @@ public static class DailyDealsScreenLayout
         return tween;
     }
 
+    // The lifted card glides from where it stood in its ribbon to the top left of the card's place beside the
+    // panel, and back along the same way when it goes home.
+    private static UITweenSequence Glide(GameObject go)
+    {
+        UITweenSequence tween = go.AddComponent<UITweenSequence>();
+        tween.showDefinition.Add(new UITweenDefinition
+        {
+            sequenceAction = UITweenDefinition.SequenceAction.Append,
+            targetType = UITweenDefinition.TargetType.RectTransform,
+            animationType = UITweenDefinition.AnimationType.AnchorPos,
+            tweenFrom = UITweenDefinition.TweenFromTo.To,
+            targetVector2 = Vector2.Zero,
+            duration = 0.25f,
+            easeType = Engine.UI.Tweens.Ease.OutQuad,
+        });
+        tween.useShowBackwardsAsHide = true;
+        return tween;
+    }
+
     private static void RegisterTemplates(EngineHost host, Font? font)
     {
         Template(host, StatRowTemplate, go =>
@@ -178,7 +197,9 @@ public static class DailyDealsScreenLayout
             go.AddComponent<RectTransform>().SizeDelta = new Vector2(RibbonWidth, RibbonHeight);
             go.AddComponent<Image>().Color = RibbonFill;
             var keyed = new ScreenWiring(SceneNames.UI_DailyDeals);
-            Ui.Node("Card").At(8, 8, 420, RibbonHeight - 16).Key("card").Build(go, keyed);
+            // The card sits in a part of its own, which the information panel lifts out and hands back.
+            Ui.Node("Detachable").At(8, 8, 420, RibbonHeight - 16).Key("detachable").Children(
+                Ui.Node("Card").Fill().Key("card")).Build(go, keyed);
             Dark("Title", 30).At(440, 10, 380, 40).Key("title").Build(go, keyed);
             Dark("Cost", 28).At(440, 52, 380, 36).Key("cost").Build(go, keyed);
             Ui.Button("Buy", BuyFill, static () => { }).At(860, 14, 220, RibbonHeight - 28).Key("buy").Children(
@@ -189,6 +210,8 @@ public static class DailyDealsScreenLayout
             ribbon.buyNow = keyed.Get<Label>("buyNow");
             ribbon.buyButton = keyed.Get<Button>("buy");
             ribbon.cardRoot = keyed["card"].Transform;
+            ribbon.detachablePart = Glide(keyed["detachable"]);
+            ribbon.detachableHome = go.Transform;
             ribbon.itemCardTemplate = ItemCardTemplate;
             ribbon.xpCardTemplate = XPCardTemplate;
             ribbon.claimedCardTemplate = ClaimedCardTemplate;
