@@ -220,6 +220,77 @@ public class DailyDealsScreenTests
         Assert.Equal(Skyhollow.UI.Rewards.GameRewardsPopupLook.ForRarity(EquipmentRarity.Rare), card.imagesForRarityMaterial[0].Color);
     }
 
+    // The rarer rarities sparkle as the reward cards do and every rarity lays its wash behind the card; a slot's
+    // offset raises the rarity text from where the layout put it, however often the card is set up.
+    [Theory]
+    [InlineData(EquipmentRarity.Epic, 1)]
+    [InlineData(EquipmentRarity.Rare, 0)]
+    public void An_item_card_sparkles_by_rarity_and_raises_its_rarity_text_by_its_slots_offset(EquipmentRarity rarity, int sparkles)
+    {
+        var node = new TowerEquipmentNode { rarity = rarity, slotType = EquipmentSlotType.Trinket };
+        var deals = new StoreDailyDeals
+        {
+            itemVsXPChance = 1,
+            characterVsGenericXPChance = 0.5,
+            Items = () => new List<KeyValuePair<string, Node?>> { new("item_x", node) },
+            Blacklist = () => Array.Empty<string>(),
+            rarityCosts = { [rarity] = 600 },
+        };
+        using StoreScreenHost host = Host(deals);
+        DailyDealsScreen screen = Open(host);
+        DailyDealsItemCard card = screen.Ribbons[0].itemCard!;
+
+        Assert.Equal(sparkles, card.particleRoot!.ChildCount);
+        if (sparkles > 0) Assert.NotNull(card.particleRoot.GetChild(0).GameObject.GetComponent<Skyhollow.Engine.Rendering.ParticleEffect>());
+        Assert.Equal(1, card.backgroundContainer!.ChildCount);
+
+        RectTransform rarityText = card.rarityText!.GameObject.GetComponent<RectTransform>()!;
+        System.Numerics.Vector2 placed = rarityText.AnchoredPosition;
+        card.rarityTextYOffset[EquipmentSlotType.Trinket] = 6;
+        var deal = (StoreDailyDeals.DailyDealItem)screen.Ribbons[0].Deal!;
+        card.Setup(deal, UiTexts.Manager, false, 0);
+        card.Setup(deal, UiTexts.Manager, false, 0);
+        Assert.Equal(placed - new System.Numerics.Vector2(0, 6), rarityText.AnchoredPosition);
+    }
+
+    // A slot's frame goes to every front border image; a slot without one leaves the card's own face.
+    // A UI atlas of a few 8-pixel icons where the game looks for its art, written before any screen loads it.
+    private static void ShipIcons(Skyhollow.Engine.EngineHost engine, params string[] names)
+    {
+        var pictures = names.Select(name => new Skyhollow.Engine.Atlas.AtlasPacker.Picture("UI/Icon/" + name, 8, 8, new byte[8 * 8 * 4])).ToList();
+        pictures.Add(new Skyhollow.Engine.Atlas.AtlasPacker.Picture("UI/Plain", 12, 12, new byte[12 * 12 * 4]));
+        string table = "{\"icons\": {" + string.Join(", ", names.Select(n => "\"" + n + "\": \"UI/Icon/" + n + "\""))
+            + "}, \"panel\": \"UI/Plain\", \"button\": {\"normal\": \"UI/Plain\", \"hover\": \"UI/Plain\", \"pressed\": \"UI/Plain\", \"disabled\": \"UI/Plain\"}}";
+        string atlas = engine.Data.Resolve(UiArt.AtlasPath);
+        System.IO.Directory.CreateDirectory(System.IO.Path.GetDirectoryName(atlas)!);
+        Skyhollow.Engine.Atlas.AtlasFile.Write(Skyhollow.Engine.Atlas.AtlasPacker.Pack("UI", pictures), atlas);
+        string file = engine.Data.Resolve(UiArt.TablePath);
+        System.IO.Directory.CreateDirectory(System.IO.Path.GetDirectoryName(file)!);
+        System.IO.File.WriteAllText(file, table);
+    }
+
+    [Fact]
+    public void An_item_cards_front_borders_take_their_slots_frame()
+    {
+        StoreDailyDeals deals = Deals(itemChance: 1);
+        using var host = new StoreScreenHost(registerFirst: engine =>
+        {
+            ShipIcons(engine, "Star");
+            DailyDealsScreenLayout.Register(engine, null, deals);
+        });
+        DailyDealsScreen screen = Open(host);
+        DailyDealsItemCard card = screen.Ribbons[0].itemCard!;
+        Image face = card.frontBorderImages[0];
+        Assert.Null(face.Texture);
+
+        SpriteLook frame = UiArt.For(host.Ui.Host).Icon("Star");
+        Assert.False(frame.IsEmpty);
+        card.frontBorderSprites[EquipmentSlotType.Trinket] = "Star";
+        card.Setup((StoreDailyDeals.DailyDealItem)screen.Ribbons[0].Deal!, UiTexts.Manager, false, 0);
+        Assert.Same(frame.Texture, face.Texture);
+        Assert.Equal(frame.Source, face.Source);
+    }
+
     [Fact]
     public void One_gem_short_opens_the_store_on_gems_and_spends_grants_and_claims_nothing()
     {

@@ -40,6 +40,7 @@ public static class DailyDealsScreenLayout
     {
         System.ArgumentNullException.ThrowIfNull(host);
         RegisterTemplates(host, font);
+        Rewards.WishOrbs.RewardCardTemplates.Register(host, font);
         host.Scenes.Register(SceneNames.UI_DailyDeals, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, SceneNames.UI_DailyDeals, 10);
@@ -224,6 +225,9 @@ public static class DailyDealsScreenLayout
             go.AddComponent<RectTransform>().SizeDelta = new Vector2(420, RibbonHeight - 16);
             go.AddComponent<Image>().Color = CardFill;
             var keyed = new ScreenWiring(SceneNames.UI_DailyDeals);
+            // The rarity's wash, and the rarer rarities' sparkles, lie behind everything on the card's face.
+            Ui.Node("Background").Fill().Key("background").Build(go, keyed);
+            Ui.Node("Particles").Fill().Key("particles").Build(go, keyed);
             // The item or its ally turns in a square at the card's left, its texts beside it.
             Ui.Node("AllyView").At(4, 4, RibbonHeight - 24, RibbonHeight - 24).With<UIObjectImage>().Active(false).Key("allyView").Build(go, keyed);
             Ui.Node("ItemView").At(4, 4, RibbonHeight - 24, RibbonHeight - 24).With<UIObjectImage>().Active(false).Key("itemView").Build(go, keyed);
@@ -251,6 +255,21 @@ public static class DailyDealsScreenLayout
             card.itemView = keyed.Get<UIObjectImage>("itemView");
             card.imagesForRarityMaterial = new[] { keyed.Get<Image>("rarityStrip") };
             card.equipmentImages = new[] { keyed.Get<Image>("equipment") };
+            card.particleRoot = keyed["particles"].Transform;
+            card.backgroundContainer = keyed["background"].Transform;
+            card.frontBorderImages = new[] { go.GetComponent<Image>()! };
+            // The same soft washes and sparkles as the reward cards; the UI art has no slot frames yet, so the
+            // border tables stay empty and the card keeps its plain face.
+            foreach (Sim.TowerGraph.Nodes.EquipmentRarity rarity in System.Enum.GetValues<Sim.TowerGraph.Nodes.EquipmentRarity>())
+            {
+                card.itemRarityBackground[rarity] = Rewards.WishOrbs.RewardCardTemplates.BackgroundTemplate(rarity);
+            }
+
+            foreach (Sim.TowerGraph.Nodes.EquipmentRarity rarity in Rewards.WishOrbs.RewardCardTemplates.SparklingRarities)
+            {
+                card.itemRarityParticles[rarity] = Rewards.WishOrbs.RewardCardTemplates.ParticlesTemplate(rarity);
+            }
+
             foreach (Sim.TowerGraph.Nodes.EquipmentItemType type in System.Enum.GetValues<Sim.TowerGraph.Nodes.EquipmentItemType>())
             {
                 if (type != Sim.TowerGraph.Nodes.EquipmentItemType.Miscellaneous) card.weaponTypeSprites[type] = "Item/" + type;
