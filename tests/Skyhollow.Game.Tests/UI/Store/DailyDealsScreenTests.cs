@@ -291,6 +291,55 @@ public class DailyDealsScreenTests
         Assert.Equal(frame.Source, face.Source);
     }
 
+    // Each hero who may use the item gets a button of the full 256 size; one with a layout wears his shop slot's
+    // style and his shop icon at its own size, one without keeps the plain look.
+    [Fact]
+    public void The_panels_hero_buttons_are_256_square_and_wear_their_heros_shop_look()
+    {
+        const string styled = "DailyDealsStyledHero";
+        const string plain = "DailyDealsPlainHero";
+        Skyhollow.Sim.Models.Store.TowerDataStore.AddTowerUpgradeLayout(styled, new Skyhollow.Sim.Models.Store.TowerUpgradeLayout { shopButtonStyle = "TorvinShop", shopIcon = "Lock" });
+        var node = new TowerEquipmentNode
+        {
+            rarity = EquipmentRarity.Rare,
+            slotType = EquipmentSlotType.Trinket,
+            itemType = nameof(EquipmentItemType.Miscellaneous),
+            restrictedTowers = { new Skyhollow.Sim.TowerGraph.Behaviours.TowerNodeReference { Id = styled }, new Skyhollow.Sim.TowerGraph.Behaviours.TowerNodeReference { Id = plain } },
+        };
+        node.OnAfterLoad();
+        var deals = new StoreDailyDeals
+        {
+            itemVsXPChance = 1,
+            characterVsGenericXPChance = 0.5,
+            Items = () => new List<KeyValuePair<string, Node?>> { new("item_x", node) },
+            Blacklist = () => Array.Empty<string>(),
+            rarityCosts = { [EquipmentRarity.Rare] = 600 },
+        };
+        using var host = new StoreScreenHost(registerFirst: engine =>
+        {
+            ShipIcons(engine, "Lock");
+            DailyDealsScreenLayout.Register(engine, null, deals);
+        });
+        DailyDealsScreen screen = Open(host);
+
+        host.Steps.Press("Deal_0/Detachable/Card/item_x");
+
+        Transform heroes = screen.infoPanel!.towerButtonParent!;
+        Assert.Equal(new[] { styled, plain }, Enumerable.Range(0, heroes.ChildCount).Select(i => heroes.GetChild(i).GameObject.Name));
+        foreach (string hero in new[] { styled, plain })
+        {
+            Assert.Equal(new System.Numerics.Vector2(256, 256), host.Steps.Get<RectTransform>("ItemInfo/Heroes/List/" + hero).Size);
+        }
+
+        Assert.True(TestLog.Contains("The daily deals' hero button of " + styled + " names the button style \"TorvinShop\""));
+        Assert.NotNull(heroes.GetChild(0).GameObject.GetComponent<QZButton>()!.ButtonStyle);
+        Assert.Null(heroes.GetChild(1).GameObject.GetComponent<QZButton>()!.ButtonStyle);
+        RectTransform icon = host.Steps.Get<RectTransform>("ItemInfo/Heroes/List/" + styled + "/Icon");
+        Assert.Equal((new System.Numerics.Vector2(8, 8), System.Numerics.Vector2.Zero), (icon.SizeDelta, icon.AnchoredPosition));
+        Assert.NotNull(icon.GameObject.GetComponent<Image>()!.Texture);
+        Assert.Null(host.Steps.Get<Image>("ItemInfo/Heroes/List/" + plain + "/Icon").Texture);
+    }
+
     [Fact]
     public void One_gem_short_opens_the_store_on_gems_and_spends_grants_and_claims_nothing()
     {

@@ -94,13 +94,15 @@ public static class DailyDealsScreenLayout
             Ui.Node("AllyCost").At(20, 110, 580, 26).Key("infoAlly").Children(
                 Dark("Title", "loadout_stat_cost", 22).At(0, 0, 200, 26),
                 Ui.Label("Value", string.Empty, 22, font).At(210, 0, 200, 26).With<Label>(l => l.Color = Color.Black).Key("infoAllyCost")),
+            // The hero buttons are made at their full size and shown at a quarter of it, 64 units in a 72-unit row.
             Ui.Node("Heroes").At(20, 360, 580, 72).Key("infoHeroes").Children(
-                Ui.Node("List").Fill().With<LayoutGroup>(g =>
+                Ui.Node("List").At(0, 4, 580 * 4, 64 * 4).With<LayoutGroup>(g =>
                 {
                     g.Axis = LayoutAxis.Horizontal;
-                    g.Spacing = 8f;
+                    g.Spacing = 32f;
                 }).Key("infoHeroList")))
             .Build(keyed["root"], keyed);
+        keyed["infoHeroList"].Transform.LocalScale = new Vector3(0.25f, 0.25f, 1f);
     }
 
     private static SingleItemCardInfoDisplay InfoPanel(ScreenWiring keyed)
@@ -184,8 +186,10 @@ public static class DailyDealsScreenLayout
         });
         Template(host, HeroTemplate, go =>
         {
-            go.AddComponent<RectTransform>().SizeDelta = new Vector2(64, 64);
+            go.AddComponent<RectTransform>().SizeDelta = new Vector2(SingleItemCardInfoDisplay.HeroButtonSize, SingleItemCardInfoDisplay.HeroButtonSize);
             go.AddComponent<Image>().Color = RibbonFill;
+            Ui.Node("Icon").Fill().With<Image>(i => i.RaycastTarget = false).Build(go);
+            go.AddComponent<QZButton>().backgroundComponent = go.GetComponent<Image>();
         });
         SpriteAsset? icons = UiArt.For(host).Icons;
         UiNode Dark(string name, float size) => Ui.Label(name, string.Empty, size, font).With<Label>(l =>
