@@ -47,6 +47,7 @@ public sealed class DailyDealsRibbon : Behaviour
 
     private LocalizationManager? locMgr;
     private bool listening;
+    private int lifts;
 
     public StoreDailyDeals.DailyDeal? Deal { get; private set; }
 
@@ -134,6 +135,7 @@ public sealed class DailyDealsRibbon : Behaviour
     {
         ArgumentNullException.ThrowIfNull(newParent);
         if (detachablePart is null) return;
+        lifts++;
         MoveKeepingWorldPosition(detachablePart.Transform, newParent);
         detachablePart.CreateTween(0f, 0f, false);
         detachablePart.Show(true);
@@ -146,14 +148,15 @@ public sealed class DailyDealsRibbon : Behaviour
     /// <summary>The card's buttons answer again at once; the card itself rejoins the ribbon once its way back has played.</summary>
     public void ReAttachItemCard()
     {
-        if (detachablePart is not null && detachableHome is not null) StartRoutine(ReAttachWhenBack(detachablePart, detachableHome));
+        if (detachablePart is not null && detachableHome is not null) StartRoutine(ReAttachWhenBack(detachablePart, detachableHome, lifts));
         itemCard?.SetButtonsInteractable(true);
     }
 
-    private static IEnumerator ReAttachWhenBack(UITweenSequence part, Transform home)
+    // A card lifted out again before it got home stays where the new lift takes it.
+    private IEnumerator ReAttachWhenBack(UITweenSequence part, Transform home, int lift)
     {
         while (part.IsPlaying()) yield return null;
-        if (!part.IsDestroyed && !home.IsDestroyed) MoveKeepingWorldPosition(part.Transform, home);
+        if (lift == lifts && !part.IsDestroyed && !home.IsDestroyed) MoveKeepingWorldPosition(part.Transform, home);
     }
 
     // A rect transform under a laid-out parent is placed by its anchors the moment it moves there, so the world
