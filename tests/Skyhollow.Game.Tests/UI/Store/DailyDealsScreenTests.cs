@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Linq;
+using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.UI;
 using Skyhollow.Foundation.Time;
 using Skyhollow.Progression.Player;
@@ -136,15 +137,29 @@ public class DailyDealsScreenTests
         string item = ((StoreDailyDeals.DailyDealItem)first.Deal!).ItemId;
         Assert.False(screen.infoPanel!.GameObject.ActiveSelf);
 
-        host.Steps.Press(first.GameObject.Name + "/Card/" + item);
+        host.Ui.FramesUntil(() => !screen.tweenGroup!.IsPlaying(), 60);
+        Transform part = first.detachablePart!.Transform;
+        RectTransform partRect = part.GameObject.GetComponent<RectTransform>()!;
+        System.Numerics.Vector3 inRibbon = part.Position;
+        System.Numerics.Vector2 homePlace = partRect.AnchoredPosition;
+        System.Numerics.Vector3? glideFrom = null;
+        first.detachablePart.onShowPlay += () => glideFrom ??= part.Position;
+
+        host.Steps.Press(first.GameObject.Name + "/Detachable/Card/" + item);
         Assert.True(screen.infoPanel.isShowing);
 
+        // The card leaves from where it stood in its ribbon and glides to its place beside the panel.
+        Assert.Same(screen.selectedCardContainer, part.Parent);
+        Assert.Equal(inRibbon, glideFrom);
+        Assert.Equal(System.Numerics.Vector3.One, part.LocalScale);
         // While the panel grows in, back is refused rather than crossing its animation.
         Assert.False(screen.GoBack());
         Assert.True(screen.infoPanel.isShowing);
         Assert.Equal(eBackButtonType.Back, screen.GetBackButtonType());
-        Assert.Same(screen.selectedCardContainer, first.itemCard!.Transform.Parent);
-        Assert.False(first.itemCard.cardButton!.Interactable);
+        Assert.True(first.detachablePart.IsPlaying());
+        host.Ui.FramesUntil(() => !first.detachablePart.IsPlaying(), 60);
+        Assert.Equal(System.Numerics.Vector2.Zero, partRect.AnchoredPosition);
+        Assert.False(first.itemCard!.cardButton!.Interactable);
         Assert.Equal("No special properties", host.Steps.Get<Label>("ItemInfo/Description").Text);
         // The fixture's trinket has no stat to list, so no stats title; it is no ally, so no ally cost.
         Assert.False(host.Steps.Exists("ItemInfo/StatsTitle"));
@@ -160,9 +175,12 @@ public class DailyDealsScreenTests
         Assert.False(screen.infoPanel.isShowing);
         Assert.Equal(eBackButtonType.Close, screen.GetBackButtonType());
         Assert.True(UIState.instance!.IsInputLocked);
-        Assert.Same(screen.selectedCardContainer, first.itemCard.Transform.Parent);
-        host.Ui.FramesUntil(() => !UIState.instance.IsInputLocked && !screen.infoPanel.GameObject.ActiveSelf, 120);
-        Assert.Same(first.cardRoot, first.itemCard.Transform.Parent);
+        Assert.Same(screen.selectedCardContainer, part.Parent);
+        host.Ui.FramesUntil(() => !UIState.instance.IsInputLocked && !screen.infoPanel.GameObject.ActiveSelf && part.Parent == first.detachableHome, 120);
+
+        // It glided back to where it stood and rejoined its ribbon there.
+        Assert.Equal(inRibbon, part.Position);
+        Assert.Equal(homePlace, partRect.AnchoredPosition);
         Assert.True(screen.ribbonsInput.Interactable);
         Assert.True(first.itemCard.cardButton.Interactable);
         Assert.True(host.Steps.Exists("Deal_0/Buy"));
@@ -200,6 +218,126 @@ public class DailyDealsScreenTests
         Assert.Equal(shown ? 1 : 0, card.itemView.Transform.ChildCount);
         Assert.Equal(slot == EquipmentSlotType.Weapon && !UiArt.For(host.Ui.Host).Icon("Item/Sword").IsEmpty, card.equipmentImages[0].GameObject.ActiveSelf);
         Assert.Equal(Skyhollow.UI.Rewards.GameRewardsPopupLook.ForRarity(EquipmentRarity.Rare), card.imagesForRarityMaterial[0].Color);
+    }
+
+    // The rarer rarities sparkle as the reward cards do and every rarity lays its wash behind the card; a slot's
+    // offset raises the rarity text from where the layout put it, however often the card is set up.
+    [Theory]
+    [InlineData(EquipmentRarity.Epic, 1)]
+    [InlineData(EquipmentRarity.Rare, 0)]
+    public void An_item_card_sparkles_by_rarity_and_raises_its_rarity_text_by_its_slots_offset(EquipmentRarity rarity, int sparkles)
+    {
+        var node = new TowerEquipmentNode { rarity = rarity, slotType = EquipmentSlotType.Trinket };
+        var deals = new StoreDailyDeals
+        {
+            itemVsXPChance = 1,
+            characterVsGenericXPChance = 0.5,
+            Items = () => new List<KeyValuePair<string, Node?>> { new("item_x", node) },
+            Blacklist = () => Array.Empty<string>(),
+            rarityCosts = { [rarity] = 600 },
+        };
+        using StoreScreenHost host = Host(deals);
+        DailyDealsScreen screen = Open(host);
+        DailyDealsItemCard card = screen.Ribbons[0].itemCard!;
+
+        Assert.Equal(sparkles, card.particleRoot!.ChildCount);
+        if (sparkles > 0) Assert.NotNull(card.particleRoot.GetChild(0).GameObject.GetComponent<Skyhollow.Engine.Rendering.ParticleEffect>());
+        Assert.Equal(1, card.backgroundContainer!.ChildCount);
+
+        RectTransform rarityText = card.rarityText!.GameObject.GetComponent<RectTransform>()!;
+        System.Numerics.Vector2 placed = rarityText.AnchoredPosition;
+        card.rarityTextYOffset[EquipmentSlotType.Trinket] = 6;
+        var deal = (StoreDailyDeals.DailyDealItem)screen.Ribbons[0].Deal!;
+        card.Setup(deal, UiTexts.Manager, false, 0);
+        card.Setup(deal, UiTexts.Manager, false, 0);
+        Assert.Equal(placed - new System.Numerics.Vector2(0, 6), rarityText.AnchoredPosition);
+    }
+
+    // A slot's frame goes to every front border image; a slot without one leaves the card's own face.
+    // A UI atlas of a few 8-pixel icons where the game looks for its art, written before any screen loads it.
+    private static void ShipIcons(Skyhollow.Engine.EngineHost engine, params string[] names)
+    {
+        var pictures = names.Select(name => new Skyhollow.Engine.Atlas.AtlasPacker.Picture("UI/Icon/" + name, 8, 8, new byte[8 * 8 * 4])).ToList();
+        pictures.Add(new Skyhollow.Engine.Atlas.AtlasPacker.Picture("UI/Plain", 12, 12, new byte[12 * 12 * 4]));
+        string table = "{\"icons\": {" + string.Join(", ", names.Select(n => "\"" + n + "\": \"UI/Icon/" + n + "\""))
+            + "}, \"panel\": \"UI/Plain\", \"button\": {\"normal\": \"UI/Plain\", \"hover\": \"UI/Plain\", \"pressed\": \"UI/Plain\", \"disabled\": \"UI/Plain\"}}";
+        string atlas = engine.Data.Resolve(UiArt.AtlasPath);
+        System.IO.Directory.CreateDirectory(System.IO.Path.GetDirectoryName(atlas)!);
+        Skyhollow.Engine.Atlas.AtlasFile.Write(Skyhollow.Engine.Atlas.AtlasPacker.Pack("UI", pictures), atlas);
+        string file = engine.Data.Resolve(UiArt.TablePath);
+        System.IO.Directory.CreateDirectory(System.IO.Path.GetDirectoryName(file)!);
+        System.IO.File.WriteAllText(file, table);
+    }
+
+    [Fact]
+    public void An_item_cards_front_borders_take_their_slots_frame()
+    {
+        StoreDailyDeals deals = Deals(itemChance: 1);
+        using var host = new StoreScreenHost(registerFirst: engine =>
+        {
+            ShipIcons(engine, "Star");
+            DailyDealsScreenLayout.Register(engine, null, deals);
+        });
+        DailyDealsScreen screen = Open(host);
+        DailyDealsItemCard card = screen.Ribbons[0].itemCard!;
+        Image face = card.frontBorderImages[0];
+        Assert.Null(face.Texture);
+
+        SpriteLook frame = UiArt.For(host.Ui.Host).Icon("Star");
+        Assert.False(frame.IsEmpty);
+        card.frontBorderSprites[EquipmentSlotType.Trinket] = "Star";
+        card.Setup((StoreDailyDeals.DailyDealItem)screen.Ribbons[0].Deal!, UiTexts.Manager, false, 0);
+        Assert.Same(frame.Texture, face.Texture);
+        Assert.Equal(frame.Source, face.Source);
+    }
+
+    // Each hero who may use the item gets a button of the full 256 size; one with a layout wears his shop slot's
+    // style and his shop icon at its own size, one without keeps the plain look.
+    [Fact]
+    public void The_panels_hero_buttons_are_256_square_and_wear_their_heros_shop_look()
+    {
+        const string styled = "DailyDealsStyledHero";
+        const string plain = "DailyDealsPlainHero";
+        Skyhollow.Sim.Models.Store.TowerDataStore.AddTowerUpgradeLayout(styled, new Skyhollow.Sim.Models.Store.TowerUpgradeLayout { shopButtonStyle = "TorvinShop", shopIcon = "Lock" });
+        var node = new TowerEquipmentNode
+        {
+            rarity = EquipmentRarity.Rare,
+            slotType = EquipmentSlotType.Trinket,
+            itemType = nameof(EquipmentItemType.Miscellaneous),
+            restrictedTowers = { new Skyhollow.Sim.TowerGraph.Behaviours.TowerNodeReference { Id = styled }, new Skyhollow.Sim.TowerGraph.Behaviours.TowerNodeReference { Id = plain } },
+        };
+        node.OnAfterLoad();
+        var deals = new StoreDailyDeals
+        {
+            itemVsXPChance = 1,
+            characterVsGenericXPChance = 0.5,
+            Items = () => new List<KeyValuePair<string, Node?>> { new("item_x", node) },
+            Blacklist = () => Array.Empty<string>(),
+            rarityCosts = { [EquipmentRarity.Rare] = 600 },
+        };
+        using var host = new StoreScreenHost(registerFirst: engine =>
+        {
+            ShipIcons(engine, "Lock");
+            DailyDealsScreenLayout.Register(engine, null, deals);
+        });
+        DailyDealsScreen screen = Open(host);
+
+        host.Steps.Press("Deal_0/Detachable/Card/item_x");
+
+        Transform heroes = screen.infoPanel!.towerButtonParent!;
+        Assert.Equal(new[] { styled, plain }, Enumerable.Range(0, heroes.ChildCount).Select(i => heroes.GetChild(i).GameObject.Name));
+        foreach (string hero in new[] { styled, plain })
+        {
+            Assert.Equal(new System.Numerics.Vector2(256, 256), host.Steps.Get<RectTransform>("ItemInfo/Heroes/List/" + hero).Size);
+        }
+
+        Assert.True(TestLog.Contains("The daily deals' hero button of " + styled + " names the button style \"TorvinShop\""));
+        Assert.NotNull(heroes.GetChild(0).GameObject.GetComponent<QZButton>()!.ButtonStyle);
+        Assert.Null(heroes.GetChild(1).GameObject.GetComponent<QZButton>()!.ButtonStyle);
+        RectTransform icon = host.Steps.Get<RectTransform>("ItemInfo/Heroes/List/" + styled + "/Icon");
+        Assert.Equal((new System.Numerics.Vector2(8, 8), System.Numerics.Vector2.Zero), (icon.SizeDelta, icon.AnchoredPosition));
+        Assert.NotNull(icon.GameObject.GetComponent<Image>()!.Texture);
+        Assert.Null(host.Steps.Get<Image>("ItemInfo/Heroes/List/" + plain + "/Icon").Texture);
     }
 
     [Fact]

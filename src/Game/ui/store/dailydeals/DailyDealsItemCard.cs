@@ -36,7 +36,22 @@ public sealed class DailyDealsItemCard : Behaviour
     public Image[] equipmentImages = Array.Empty<Image>();
     public Dictionary<Sim.TowerGraph.Nodes.EquipmentItemType, string> weaponTypeSprites = new();
 
+    /// <summary>Sparkles of the rarer rarities, made under the particle root.</summary>
+    public Transform? particleRoot;
+    public Dictionary<Sim.TowerGraph.Nodes.EquipmentRarity, string> itemRarityParticles = new();
+
+    /// <summary>The frame of each slot type, on the card's face and its back.</summary>
+    public Image[] frontBorderImages = Array.Empty<Image>();
+    public Image[] backBorderImages = Array.Empty<Image>();
+    public Dictionary<Sim.TowerGraph.Nodes.EquipmentSlotType, string> frontBorderSprites = new();
+    public Dictionary<Sim.TowerGraph.Nodes.EquipmentSlotType, string> backBorderSprites = new();
+
+    /// <summary>How far the rarity text rises on a card of each slot type, in canvas units.</summary>
+    public Dictionary<Sim.TowerGraph.Nodes.EquipmentSlotType, int> rarityTextYOffset = new();
+
     public Action OnCardClicked = static () => { };
+
+    private System.Numerics.Vector2? rarityTextHome;
 
     private bool listening;
     private GameObject? displayed;
@@ -45,9 +60,16 @@ public sealed class DailyDealsItemCard : Behaviour
     {
         ArgumentNullException.ThrowIfNull(deal);
         SetupRarityLook(deal.ItemNode.Rarity);
-        ShowDisplayObject(deal.ItemId, deal.ItemNode);
-        ShowEquipmentSprite(deal.ItemNode);
         if (rarityText is not null) rarityText.Text = Text(locManager, deal.ItemNode.rarity.ToString());
+        ShowDisplayObject(deal.ItemId, deal.ItemNode);
+        RaiseRarityText(deal.ItemNode.SlotType);
+        if (particleRoot is not null && itemRarityParticles.TryGetValue(deal.ItemNode.Rarity, out string? particles) && Host.Templates.Contains(particles))
+        {
+            Host.Templates.Instantiate(particles, particleRoot);
+        }
+
+        ShowBorders(deal.ItemNode.SlotType);
+        ShowEquipmentSprite(deal.ItemNode);
         if (slotTypeText is not null) slotTypeText.Text = Text(locManager, SlotTypePrefix + deal.ItemNode.slotType);
         if (infoText is not null && locManager is not null) infoText.Text = CharacterLoadout_ItemStats.GetItemDetailsText(deal.ItemId, deal.ItemNode.slotType, locManager);
         newBadge?.SetActive(isNew);
@@ -79,6 +101,28 @@ public sealed class DailyDealsItemCard : Behaviour
         {
             Host.Templates.Instantiate(background, backgroundContainer);
         }
+    }
+
+    // Measured from where the layout put the text, so setting the card up again does not raise it twice.
+    private void RaiseRarityText(Sim.TowerGraph.Nodes.EquipmentSlotType slot)
+    {
+        if (rarityText?.GameObject.GetComponent<RectTransform>() is not { } rect) return;
+        rarityTextHome ??= rect.AnchoredPosition;
+        int offset = rarityTextYOffset.GetValueOrDefault(slot);
+        rect.AnchoredPosition = rarityTextHome.Value - new System.Numerics.Vector2(0f, offset);
+    }
+
+    // A slot without its own frame keeps the card's.
+    private void ShowBorders(Sim.TowerGraph.Nodes.EquipmentSlotType slot)
+    {
+        ApplySprite(frontBorderImages, frontBorderSprites.GetValueOrDefault(slot));
+        ApplySprite(backBorderImages, backBorderSprites.GetValueOrDefault(slot));
+    }
+
+    private void ApplySprite(Image[] images, string? sprite)
+    {
+        if (string.IsNullOrEmpty(sprite) || UiArt.For(Host).Icon(sprite) is not { IsEmpty: false } look) return;
+        foreach (Image image in images) look.ApplyTo(image);
     }
 
     private void ShowEquipmentSprite(Sim.TowerGraph.Nodes.EquipmentNode node)

@@ -7,6 +7,7 @@ using Skyhollow.Engine.UI;
 using Skyhollow.Foundation.Localisation;
 using Skyhollow.Progression.Player;
 using Skyhollow.Sim.Objects.Display;
+using Skyhollow.UI.Framework.Tweens;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Store.DailyDeals;
@@ -36,12 +37,17 @@ public sealed class DailyDealsRibbon : Behaviour
     public Transform? purchaseEffectParent;
     public Transform? purchaseEffectTarget;
 
+    /// <summary>The part of the ribbon holding the card, lifted out by its own tween, and where it lives in the ribbon.</summary>
+    public UITweenSequence? detachablePart;
+    public Transform? detachableHome;
+
     public DailyDealsItemCard? itemCard;
     public DealPurchaseAttemptedDelegate? OnDealPurchaseAttempted;
     public Action OnItemCardSelected = static () => { };
 
     private LocalizationManager? locMgr;
     private bool listening;
+    private int lifts;
 
     public StoreDailyDeals.DailyDeal? Deal { get; private set; }
 
@@ -121,27 +127,46 @@ public sealed class DailyDealsRibbon : Behaviour
 
     public void CardSelected() => OnItemCardSelected();
 
-    /// <summary>Moves the item card out of the ribbon under <paramref name="newParent"/>, where it cannot be pressed again.</summary>
+    /// <summary>
+    /// Lifts the ribbon's card out under <paramref name="newParent"/>: it starts where it stood in the ribbon and its
+    /// own tween carries it into place, where it cannot be pressed again.
+    /// </summary>
     public void DetatchItemCard(Transform newParent)
     {
         ArgumentNullException.ThrowIfNull(newParent);
-        if (itemCard is null) return;
-        itemCard.Transform.SetParent(newParent, false);
-        itemCard.Transform.LocalScale = System.Numerics.Vector3.One;
-        itemCard.SetButtonsInteractable(false);
+        if (detachablePart is null) return;
+        lifts++;
+        MoveKeepingWorldPosition(detachablePart.Transform, newParent);
+        detachablePart.CreateTween(0f, 0f, false);
+        detachablePart.Show(true);
+        itemCard?.SetButtonsInteractable(false);
     }
 
-    /// <summary>The lifted card's way home starts; the card has no animation of its own, so it is back at once.</summary>
-    public void MoveBack()
-    {
-    }
+    /// <summary>The lifted card starts home: its tween plays back to where it stood in the ribbon.</summary>
+    public void MoveBack() => detachablePart?.Hide(false);
 
+    /// <summary>The card's buttons answer again at once; the card itself rejoins the ribbon once its way back has played.</summary>
     public void ReAttachItemCard()
     {
-        if (itemCard is null || cardRoot is null) return;
-        itemCard.Transform.SetParent(cardRoot, false);
-        itemCard.Transform.LocalScale = System.Numerics.Vector3.One;
-        itemCard.SetButtonsInteractable(true);
+        if (detachablePart is not null && detachableHome is not null) StartRoutine(ReAttachWhenBack(detachablePart, detachableHome, lifts));
+        itemCard?.SetButtonsInteractable(true);
+    }
+
+    // A card lifted out again before it got home stays where the new lift takes it.
+    private IEnumerator ReAttachWhenBack(UITweenSequence part, Transform home, int lift)
+    {
+        while (part.IsPlaying()) yield return null;
+        if (lift == lifts && !part.IsDestroyed && !home.IsDestroyed) MoveKeepingWorldPosition(part.Transform, home);
+    }
+
+    // A rect transform under a laid-out parent is placed by its anchors the moment it moves there, so the world
+    // position is put back afterwards: the layout keeps a moved transform's offset in its anchored position.
+    private static void MoveKeepingWorldPosition(Transform part, Transform parent)
+    {
+        System.Numerics.Vector3 world = part.Position;
+        part.SetParent(parent, keepWorldPlacement: true);
+        part.Position = world;
+        part.LocalScale = System.Numerics.Vector3.One;
     }
 
     private IEnumerator SwitchToClaimed(int spent)

@@ -40,6 +40,7 @@ public static class DailyDealsScreenLayout
     {
         System.ArgumentNullException.ThrowIfNull(host);
         RegisterTemplates(host, font);
+        Rewards.WishOrbs.RewardCardTemplates.Register(host, font);
         host.Scenes.Register(SceneNames.UI_DailyDeals, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, SceneNames.UI_DailyDeals, 10);
@@ -93,13 +94,15 @@ public static class DailyDealsScreenLayout
             Ui.Node("AllyCost").At(20, 110, 580, 26).Key("infoAlly").Children(
                 Dark("Title", "loadout_stat_cost", 22).At(0, 0, 200, 26),
                 Ui.Label("Value", string.Empty, 22, font).At(210, 0, 200, 26).With<Label>(l => l.Color = Color.Black).Key("infoAllyCost")),
+            // The hero buttons are made at their full size and shown at a quarter of it, 64 units in a 72-unit row.
             Ui.Node("Heroes").At(20, 360, 580, 72).Key("infoHeroes").Children(
-                Ui.Node("List").Fill().With<LayoutGroup>(g =>
+                Ui.Node("List").At(0, 4, 580 * 4, 64 * 4).With<LayoutGroup>(g =>
                 {
                     g.Axis = LayoutAxis.Horizontal;
-                    g.Spacing = 8f;
+                    g.Spacing = 32f;
                 }).Key("infoHeroList")))
             .Build(keyed["root"], keyed);
+        keyed["infoHeroList"].Transform.LocalScale = new Vector3(0.25f, 0.25f, 1f);
     }
 
     private static SingleItemCardInfoDisplay InfoPanel(ScreenWiring keyed)
@@ -148,6 +151,25 @@ public static class DailyDealsScreenLayout
         return tween;
     }
 
+    // The lifted card glides from where it stood in its ribbon to the top left of the card's place beside the
+    // panel, and back along the same way when it goes home.
+    private static UITweenSequence Glide(GameObject go)
+    {
+        UITweenSequence tween = go.AddComponent<UITweenSequence>();
+        tween.showDefinition.Add(new UITweenDefinition
+        {
+            sequenceAction = UITweenDefinition.SequenceAction.Append,
+            targetType = UITweenDefinition.TargetType.RectTransform,
+            animationType = UITweenDefinition.AnimationType.AnchorPos,
+            tweenFrom = UITweenDefinition.TweenFromTo.To,
+            targetVector2 = Vector2.Zero,
+            duration = 0.25f,
+            easeType = Engine.UI.Tweens.Ease.OutQuad,
+        });
+        tween.useShowBackwardsAsHide = true;
+        return tween;
+    }
+
     private static void RegisterTemplates(EngineHost host, Font? font)
     {
         Template(host, StatRowTemplate, go =>
@@ -164,8 +186,10 @@ public static class DailyDealsScreenLayout
         });
         Template(host, HeroTemplate, go =>
         {
-            go.AddComponent<RectTransform>().SizeDelta = new Vector2(64, 64);
+            go.AddComponent<RectTransform>().SizeDelta = new Vector2(SingleItemCardInfoDisplay.HeroButtonSize, SingleItemCardInfoDisplay.HeroButtonSize);
             go.AddComponent<Image>().Color = RibbonFill;
+            Ui.Node("Icon").Fill().With<Image>(i => i.RaycastTarget = false).Build(go);
+            go.AddComponent<QZButton>().backgroundComponent = go.GetComponent<Image>();
         });
         SpriteAsset? icons = UiArt.For(host).Icons;
         UiNode Dark(string name, float size) => Ui.Label(name, string.Empty, size, font).With<Label>(l =>
@@ -178,7 +202,9 @@ public static class DailyDealsScreenLayout
             go.AddComponent<RectTransform>().SizeDelta = new Vector2(RibbonWidth, RibbonHeight);
             go.AddComponent<Image>().Color = RibbonFill;
             var keyed = new ScreenWiring(SceneNames.UI_DailyDeals);
-            Ui.Node("Card").At(8, 8, 420, RibbonHeight - 16).Key("card").Build(go, keyed);
+            // The card sits in a part of its own, which the information panel lifts out and hands back.
+            Ui.Node("Detachable").At(8, 8, 420, RibbonHeight - 16).Key("detachable").Children(
+                Ui.Node("Card").Fill().Key("card")).Build(go, keyed);
             Dark("Title", 30).At(440, 10, 380, 40).Key("title").Build(go, keyed);
             Dark("Cost", 28).At(440, 52, 380, 36).Key("cost").Build(go, keyed);
             Ui.Button("Buy", BuyFill, static () => { }).At(860, 14, 220, RibbonHeight - 28).Key("buy").Children(
@@ -189,6 +215,8 @@ public static class DailyDealsScreenLayout
             ribbon.buyNow = keyed.Get<Label>("buyNow");
             ribbon.buyButton = keyed.Get<Button>("buy");
             ribbon.cardRoot = keyed["card"].Transform;
+            ribbon.detachablePart = Glide(keyed["detachable"]);
+            ribbon.detachableHome = go.Transform;
             ribbon.itemCardTemplate = ItemCardTemplate;
             ribbon.xpCardTemplate = XPCardTemplate;
             ribbon.claimedCardTemplate = ClaimedCardTemplate;
@@ -201,6 +229,9 @@ public static class DailyDealsScreenLayout
             go.AddComponent<RectTransform>().SizeDelta = new Vector2(420, RibbonHeight - 16);
             go.AddComponent<Image>().Color = CardFill;
             var keyed = new ScreenWiring(SceneNames.UI_DailyDeals);
+            // The rarity's wash, and the rarer rarities' sparkles, lie behind everything on the card's face.
+            Ui.Node("Background").Fill().Key("background").Build(go, keyed);
+            Ui.Node("Particles").Fill().Key("particles").Build(go, keyed);
             // The item or its ally turns in a square at the card's left, its texts beside it.
             Ui.Node("AllyView").At(4, 4, RibbonHeight - 24, RibbonHeight - 24).With<UIObjectImage>().Active(false).Key("allyView").Build(go, keyed);
             Ui.Node("ItemView").At(4, 4, RibbonHeight - 24, RibbonHeight - 24).With<UIObjectImage>().Active(false).Key("itemView").Build(go, keyed);
@@ -228,6 +259,21 @@ public static class DailyDealsScreenLayout
             card.itemView = keyed.Get<UIObjectImage>("itemView");
             card.imagesForRarityMaterial = new[] { keyed.Get<Image>("rarityStrip") };
             card.equipmentImages = new[] { keyed.Get<Image>("equipment") };
+            card.particleRoot = keyed["particles"].Transform;
+            card.backgroundContainer = keyed["background"].Transform;
+            card.frontBorderImages = new[] { go.GetComponent<Image>()! };
+            // The same soft washes and sparkles as the reward cards; the UI art has no slot frames yet, so the
+            // border tables stay empty and the card keeps its plain face.
+            foreach (Sim.TowerGraph.Nodes.EquipmentRarity rarity in System.Enum.GetValues<Sim.TowerGraph.Nodes.EquipmentRarity>())
+            {
+                card.itemRarityBackground[rarity] = Rewards.WishOrbs.RewardCardTemplates.BackgroundTemplate(rarity);
+            }
+
+            foreach (Sim.TowerGraph.Nodes.EquipmentRarity rarity in Rewards.WishOrbs.RewardCardTemplates.SparklingRarities)
+            {
+                card.itemRarityParticles[rarity] = Rewards.WishOrbs.RewardCardTemplates.ParticlesTemplate(rarity);
+            }
+
             foreach (Sim.TowerGraph.Nodes.EquipmentItemType type in System.Enum.GetValues<Sim.TowerGraph.Nodes.EquipmentItemType>())
             {
                 if (type != Sim.TowerGraph.Nodes.EquipmentItemType.Miscellaneous) card.weaponTypeSprites[type] = "Item/" + type;

@@ -19,6 +19,9 @@ namespace Skyhollow.UI.Store.DailyDeals;
 /// </summary>
 public sealed class SingleItemCardInfoDisplay : Behaviour
 {
+    /// <summary>The preferred width and height of a hero button, in canvas units.</summary>
+    public const float HeroButtonSize = 256f;
+
     public GameObject? restrictionsRoot;
     public Transform? towerButtonParent;
     public string? towerButtonTemplate;
@@ -98,10 +101,24 @@ public sealed class SingleItemCardInfoDisplay : Behaviour
         {
             GameObject made = Host.Templates.Instantiate(towerButtonTemplate, towerButtonParent);
             made.Name = hero;
-            if (TowerDataStore.GetTowerUpgradeLayout(hero) is { shopIcon: { Length: > 0 } icon } && made.GetComponent<Image>() is { } picture && UiArt.For(Host).Icon(icon) is { IsEmpty: false } look)
-            {
-                look.ApplyTo(picture);
-            }
+            if (made.GetComponent<RectTransform>() is { } rect) rect.SizeDelta = new System.Numerics.Vector2(HeroButtonSize, HeroButtonSize);
+            if (TowerDataStore.GetTowerUpgradeLayout(hero) is { } layout) WearShopLook(made, hero, layout);
+        }
+    }
+
+    // A hero's button wears his shop slot's colours and icon, as in the match's shop.
+    private void WearShopLook(GameObject button, string hero, TowerUpgradeLayout layout)
+    {
+        if (button.GetComponent<QZButton>() is { } look && !string.IsNullOrEmpty(layout.shopButtonStyle))
+        {
+            QZButtonStyle shared = UiArt.For(Host).ButtonStyle;
+            look.ButtonStyle = QZButtonStyleTable.For(Host).Style(layout.shopButtonStyle, shared, "The daily deals' hero button of " + hero) ?? shared;
+        }
+
+        if (layout.shopIcon is { Length: > 0 } icon && button.Transform.FindChildChildrenFirst("Icon")?.GameObject.GetComponent<Image>() is { } picture
+            && UiArt.For(Host).Icon(icon) is { IsEmpty: false } shopIcon)
+        {
+            CharacterLoadout_Utilities.ShowAtNativeSize(picture, shopIcon);
         }
     }
 
