@@ -192,7 +192,11 @@ public static class WorldCalloutLayout
         };
     }
 
-    private static void WireAdventureParts(CalloutAdventureInfo callout, ScreenWiring keyed)
+    /// <summary>
+    /// Gives an adventure callout its skulls, map count, hero, chest and beacon from the parts keyed "skulls",
+    /// "maps", "hero", "heroIcon", "chest" and "beacon"; the world map's and the zone's callouts share it.
+    /// </summary>
+    internal static void WireAdventureParts(CalloutAdventureInfo callout, ScreenWiring keyed)
     {
         ProgressPips skulls = keyed["skulls"].AddComponent<ProgressPips>();
         skulls.rootPipsObject = keyed["skulls"].Transform;

@@ -174,7 +174,7 @@ public static class ZoneScenes
             {
                 l.Color = Color.Black;
                 l.HorizontalAlignment = HorizontalTextAlignment.Center;
-            }).Key("progress")).Build(go, keyed);
+            }).Key("maps")).Build(go, keyed);
         Ui.Node("Tails").Fill().Key("tails").Children(
             Ui.Node("Left").At(-16, 41, 16, 20).Image(ZoneLook.Callout).Active(false),
             Ui.Node("Right").At(220, 41, 16, 20).Image(ZoneLook.Callout).Active(false),
@@ -185,16 +185,7 @@ public static class ZoneScenes
         info.adventureTitle = keyed.Get<Label>("title");
         info.newObject = keyed["new"];
         info.lockedObject = keyed["locked"];
-        info.mapProgressText = keyed.Get<Label>("progress");
-        SystemScreens.FrontendTowerButton hero = keyed["hero"].AddComponent<SystemScreens.FrontendTowerButton>();
-        hero.Icon = keyed.Get<Image>("heroIcon");
-        info.unlockCharacter = hero;
-        info.unlockChest = keyed["chest"];
-        info.unlockChestImage = keyed.Get<Image>("chest");
-        info.beaconDisplay = keyed["beacon"];
-        ProgressPips skulls = keyed["skulls"].AddComponent<ProgressPips>();
-        skulls.rootPipsObject = keyed["skulls"].Transform;
-        info.difficultySkulls = skulls;
+        Campaign.World.WorldCalloutLayout.WireAdventureParts(info, keyed);
         go.AddComponent<AdventureInfoCanvas>();
     }
 }

@@ -64,10 +64,7 @@ public sealed partial class StoreScreen : SimplePopupDisplay, IEnable, IDisable,
     /// <summary>Whether rewarded adverts can be shown; advert entries are left out of the lists while they cannot.</summary>
     public Func<bool> adsSupported = static () => Adverts.QZAdHandler.Instance.GetAdsSupported();
 
-    /// <summary>
-    /// Gives an entry obtained by an advert, with the transaction ids of that one watch: the entry's rewards for
-    /// the player, saved; the running game's fulfilment.
-    /// </summary>
+    /// <summary>Gives an entry obtained by an advert, with no transaction ids: the entry's rewards for the player, saved; the running game's fulfilment.</summary>
     public Action<StoreEntry> giveContents = static entry => Shell.Root.Game.instance?.PurchaseFulfilment.GiveContents(entry, null, null);
 
     /// <summary>The remote settings whose live events change the lists; the running game's.</summary>

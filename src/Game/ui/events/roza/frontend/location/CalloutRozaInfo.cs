@@ -65,7 +65,7 @@ public sealed class CalloutRozaInfo : CalloutWorldInfo, IEnable, IDisable
         SetActive(noGamesRoot, unlocked && contest is null);
         SetActive(characterRoot, true);
         int rank = ZavuzadOverizEventHelper.RozaUnlockRank;
-        if (!unlocked && rankText is not null && (rank != shownRank || rankText.Text.Length == 0))
+        if (!unlocked && rankText is not null && rank != shownRank)
         {
             rankText.Text = string.Format(CultureInfo.InvariantCulture, "{0}", rank);
             shownRank = rank;
