@@ -20,6 +20,7 @@ namespace Skyhollow;
 /// the overlay's back button when the guide sends the player back, or, on the heroes' screens where it leaves one
 /// control usable, that control ("pointing at SX SY NAME").</item>
 /// <item>"top": the screen on top, and whether screens are still changing ("top NAME settled").</item>
+/// <item>"text A/B/C": the text the drawn label at that path of names shows ("text A/B/C is TEXT").</item>
 /// </list>
 /// Anything not found is answered with the query and "none".
 /// </summary>
@@ -70,6 +71,7 @@ internal static class DriverQueries
 
         if (parts.Length == 2 && parts[0] == "where") return Find(host, parts[1]) is { } go && CentreOf(go) is { } centre ? At(centre) : null;
         if (parts.Length == 1 && parts[0] == "pointing") return Pointing(host);
+        if (parts.Length == 2 && parts[0] == "text") return Find(host, parts[1])?.GetComponent<Label>() is { } label ? "is " + label.Text.ReplaceLineEndings(" ") : null;
         if (parts.Length == 1 && parts[0] == "top") return Skyhollow.UI.Framework.Screens.UISceneManager.instance is { } screens ? (screens.TopScene?.sceneName ?? "nothing") + (screens.IsStillChangingScreens ? " changing" : " settled") : null;
         return null;
     }

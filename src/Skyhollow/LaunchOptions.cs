@@ -7,7 +7,18 @@ namespace Skyhollow;
 /// <summary>The command line: what to run first, and the options automated runs use.</summary>
 internal sealed record LaunchOptions(int Frames, string? ScreenshotPath, string FirstScene, string? CheckpointFolder = null)
 {
-    public const string Usage = "usage: Skyhollow [--frames N] [--screenshot FILE.png] [--scene NAME] [--checkpoint-shots FOLDER] [--scenario NAME] [--uncapped] [--latency-overlay] [--announce-checkpoints]";
+    public const string Usage = "usage: Skyhollow [--frames N] [--screenshot FILE.png] [--scene NAME] [--checkpoint-shots FOLDER] [--scenario NAME] [--uncapped] [--latency-overlay] [--announce-checkpoints] [--window WxH]";
+
+    /// <summary>The window's size when none is asked for: the size the layouts are drawn for.</summary>
+    public const int DefaultWidth = 1280, DefaultHeight = 720;
+
+    /// <summary>The smallest window the game opens, as small as the window can be made by dragging its edges.</summary>
+    public const int MinimumWidth = 640, MinimumHeight = 360;
+
+    /// <summary>The window's size at the start; the player can still resize it.</summary>
+    public int WindowWidth { get; init; } = DefaultWidth;
+
+    public int WindowHeight { get; init; } = DefaultHeight;
 
     /// <summary>The benchmark scenario the "Benchmark" scene plays instead of its built-in match.</summary>
     public string? Scenario { get; init; }
@@ -42,6 +53,7 @@ internal sealed record LaunchOptions(int Frames, string? ScreenshotPath, string 
         bool uncapped = false;
         bool latencyOverlay = false;
         bool announce = false;
+        int width = DefaultWidth, height = DefaultHeight;
         error = null;
         for (int i = 0; i < args.Length; i++)
         {
@@ -67,6 +79,17 @@ internal sealed record LaunchOptions(int Frames, string? ScreenshotPath, string 
                 case "--latency-overlay":
                     latencyOverlay = true;
                     break;
+                case "--window":
+                    if (!TryParseSize(value, out width, out height))
+                    {
+                        error = value is null
+                            ? "--window needs a size such as 1600x900"
+                            : string.Format(CultureInfo.InvariantCulture, "--window needs a size such as 1600x900, at least {0}x{1} and at most 7680x4320, not \"{2}\"", MinimumWidth, MinimumHeight, value);
+                        return new LaunchOptions(0, null, scene);
+                    }
+
+                    i++;
+                    break;
                 case "--announce-checkpoints":
                     announce = true;
                     break;
@@ -90,6 +113,18 @@ internal sealed record LaunchOptions(int Frames, string? ScreenshotPath, string 
         }
 
         if (screenshot is not null && frames == 0) frames = ScreenshotFrames;
-        return new LaunchOptions(frames, screenshot, scene, checkpoints) { Scenario = scenario, Uncapped = uncapped, LatencyOverlay = latencyOverlay, AnnounceCheckpoints = announce };
+        return new LaunchOptions(frames, screenshot, scene, checkpoints) { Scenario = scenario, Uncapped = uncapped, LatencyOverlay = latencyOverlay, AnnounceCheckpoints = announce, WindowWidth = width, WindowHeight = height };
+    }
+
+    // "WxH" in pixels, within the window's own minimum and an 8K screen.
+    private static bool TryParseSize(string? text, out int width, out int height)
+    {
+        width = height = 0;
+        if (text is null) return false;
+        int x = text.IndexOf('x', StringComparison.Ordinal);
+        return x > 0
+            && int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= MinimumWidth and <= 7680 && height is >= MinimumHeight and <= 4320;
     }
 }

@@ -72,7 +72,7 @@ internal static class Program
         // The local services take about a third of a second to start: they start while the window opens.
         Task<ServicesStart> servicesStart = Task.Run(() => new ServicesStart(OnlineServicesStartup.Resolve(settings, folders, out Skyhollow.Services.Local.LocalServices? started), started));
         var log = new ConsoleEngineLog();
-        RaylibPlatform? platform = RaylibPlatform.TryOpen("Skyhollow", 1280, 720, log, out string? windowError);
+        RaylibPlatform? platform = RaylibPlatform.TryOpen("Skyhollow", options.WindowWidth, options.WindowHeight, log, out string? windowError);
         if (platform is null)
         {
             Console.Error.WriteLine("Skyhollow cannot start: " + windowError + ".");

@@ -8,7 +8,7 @@ namespace Skyhollow.EndToEnd.Tests;
 
 public class AgeGateWindowTests
 {
-    private static readonly TimeSpan StepLimit = TimeSpan.FromSeconds(45);
+    private static readonly TimeSpan StepLimit = WindowLimits.Step;
 
     // The player clicks into the field with a quick click, types, and taps Return instead of the
     // button: the terms follow. Click and key are both quicker than a frame.

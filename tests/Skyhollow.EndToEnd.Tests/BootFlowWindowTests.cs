@@ -9,7 +9,7 @@ namespace Skyhollow.EndToEnd.Tests;
 
 public class BootFlowWindowTests
 {
-    private static readonly TimeSpan StepLimit = TimeSpan.FromSeconds(45);
+    private static readonly TimeSpan StepLimit = WindowLimits.Step;
 
     [WindowFact]
     public void A_fresh_machine_without_network_boots_through_the_age_gate_terms_and_title_into_the_front_end_whose_play_button_opens_the_first_map()

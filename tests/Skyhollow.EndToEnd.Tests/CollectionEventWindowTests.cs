@@ -9,7 +9,7 @@ namespace Skyhollow.EndToEnd.Tests;
 
 public class CollectionEventWindowTests
 {
-    private static readonly TimeSpan StepLimit = TimeSpan.FromSeconds(45);
+    private static readonly TimeSpan StepLimit = WindowLimits.Step;
 
     // The colours by which the test reads the event: the world map's play button, the event's button on the side
     // bar, and the grid popup's covered boxes and the lines between them.

@@ -50,6 +50,9 @@ public class GameStartTests
     [InlineData("--screenshot", "--screenshot needs a file name")]
     [InlineData("--scene", "--scene needs a scene name")]
     [InlineData("--fast", "unexpected argument \"--fast\"")]
+    [InlineData("--window", "--window needs a size such as 1600x900")]
+    [InlineData("--window 600x400", "--window needs a size such as 1600x900, at least 640x360 and at most 7680x4320, not \"600x400\"")]
+    [InlineData("--window 1600by900", "--window needs a size such as 1600x900, at least 640x360 and at most 7680x4320, not \"1600by900\"")]
     public void A_bad_command_line_is_refused_with_what_is_wrong_and_the_usage(string arguments, string message)
     {
         var (exitCode, text) = RunGame(new Dictionary<string, string?>(), arguments.Split(' '));

@@ -105,6 +105,43 @@ internal sealed class GameWindow : IDisposable
         }
     }
 
+    /// <summary>
+    /// Grabs the window until it shows what <paramref name="check"/> accepts and has stopped moving: two pictures a
+    /// moment apart are the same. A screen still sliding or fading in is neither measured nor pressed.
+    /// </summary>
+    public PngImage WaitUntilStill(Func<PngImage, bool> check, string what, TimeSpan limit)
+    {
+        DateTime deadline = DateTime.UtcNow + limit;
+        PngImage? last = null;
+        while (true)
+        {
+            PngImage picture = Grab();
+            if (check(picture) && last is not null && Same(last, picture)) return picture;
+            last = picture;
+            if (DateTime.UtcNow >= deadline)
+            {
+                KeepForLooking(picture, what);
+                throw new TimeoutException("the window never showed " + what + " at rest");
+            }
+
+            Thread.Sleep(300);
+        }
+    }
+
+    private static bool Same(PngImage a, PngImage b)
+    {
+        if (a.Width != b.Width || a.Height != b.Height) return false;
+        for (int y = 0; y < a.Height; y++)
+        {
+            for (int x = 0; x < a.Width; x++)
+            {
+                if (a[x, y] != b[x, y]) return false;
+            }
+        }
+
+        return true;
+    }
+
     /// <summary>With SKYHOLLOW_KEEP_SHOTS set to a folder, saves a picture there under the name of what it should have shown.</summary>
     public static void KeepForLooking(PngImage picture, string what)
     {

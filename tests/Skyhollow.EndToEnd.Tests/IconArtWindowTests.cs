@@ -15,7 +15,7 @@ namespace Skyhollow.EndToEnd.Tests;
 /// </summary>
 public class IconArtWindowTests
 {
-    private static readonly TimeSpan StepLimit = TimeSpan.FromSeconds(45);
+    private static readonly TimeSpan StepLimit = WindowLimits.Step;
 
     private static readonly (int R, int G, int B) FrontEndPlay = (70, 170, 60);
     private static readonly (int R, int G, int B) CalloutPlay = (235, 150, 40);

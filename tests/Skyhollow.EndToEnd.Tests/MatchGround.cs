@@ -24,12 +24,44 @@ internal static class MatchGround
         DateTime deadline = DateTime.UtcNow + TimeSpan.FromSeconds(20);
         game.StandardInput.WriteLine(query);
         game.StandardInput.Flush();
-        while (DateTime.UtcNow < deadline)
+
+        // Checkpoints that arrive while the answer is awaited are handed back afterwards, in their order, for the
+        // test that waits on them: a question must not swallow the game's signals.
+        var signals = new System.Collections.Generic.List<string>();
+        try
         {
-            if (lines.TryTake(out string? line, 200) && line.StartsWith(query + " ", StringComparison.Ordinal)) return line[(query.Length + 1)..];
+            while (DateTime.UtcNow < deadline)
+            {
+                if (!lines.TryTake(out string? line, 200)) continue;
+                if (line.StartsWith(query + " ", StringComparison.Ordinal)) return line[(query.Length + 1)..];
+                if (line.StartsWith("checkpoint ", StringComparison.Ordinal)) signals.Add(line);
+            }
+        }
+        finally
+        {
+            foreach (string signal in signals) lines.Add(signal);
         }
 
         throw new TimeoutException("the game did not answer \"" + query + "\"");
+    }
+
+    /// <summary>
+    /// Waits until the game says its screens have stopped changing, and returns the screen on top: a press made
+    /// while a screen still slides in can land on the one going out.
+    /// </summary>
+    public static string Settled(Process game, BlockingCollection<string> lines, TimeSpan limit)
+    {
+        DateTime deadline = DateTime.UtcNow + limit;
+        string answer;
+        do
+        {
+            answer = Ask(game, lines, "top");
+            string[] parts = answer.Split(' ');
+            if (parts.Length == 2 && parts[1] == "settled") return parts[0];
+            System.Threading.Thread.Sleep(100);
+        }
+        while (DateTime.UtcNow < deadline);
+        throw new TimeoutException("the game's screens were still changing after " + limit + " (" + answer + ")");
     }
 
     /// <summary>The pixel of an answer "at SX SY ..."; null for "none".</summary>

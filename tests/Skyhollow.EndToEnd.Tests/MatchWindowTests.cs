@@ -9,7 +9,7 @@ namespace Skyhollow.EndToEnd.Tests;
 
 public class MatchWindowTests
 {
-    private static readonly TimeSpan StepLimit = TimeSpan.FromSeconds(45);
+    private static readonly TimeSpan StepLimit = WindowLimits.Step;
 
     // The colours by which the test finds the match screen's controls, wherever the layout puts them.
     private static readonly (int R, int G, int B) HeroSlot = (70, 96, 150);

@@ -17,7 +17,7 @@ namespace Skyhollow.EndToEnd.Tests;
 /// </summary>
 internal sealed class NewPlayerWindow : IDisposable
 {
-    public static readonly TimeSpan StepLimit = TimeSpan.FromSeconds(45);
+    public static readonly TimeSpan StepLimit = WindowLimits.Step;
     public static readonly (int R, int G, int B) Bubble = (250, 246, 232);
 
     private readonly VirtualDisplay display;
@@ -56,13 +56,31 @@ internal sealed class NewPlayerWindow : IDisposable
 
     private string Sink => Path.Combine(root, "home", "data", "services", "services.sqlite");
 
-    /// <summary>Starts the game on an empty profile, with nothing but a folder for its checkpoint pictures.</summary>
-    public static NewPlayerWindow Start()
+    /// <summary>The text the game shows in the drawn label at a path of names; null while none is drawn there.</summary>
+    public string? Text(string path) => MatchGround.Ask(process, lines, "text " + path) is { } answer && answer.StartsWith("is ", StringComparison.Ordinal) ? answer[3..] : null;
+
+    /// <summary>What the game has written on its standard error so far.</summary>
+    public string Errors
+    {
+        get
+        {
+            lock (errors) return errors.ToString();
+        }
+    }
+
+    private readonly System.Text.StringBuilder errors = new();
+
+    /// <summary>
+    /// Starts the game on an empty profile, with nothing but a folder for its checkpoint pictures: the tests' own
+    /// build of it, or, given <paramref name="runScript"/>, that copy of the README's run command as a player types it.
+    /// </summary>
+    public static NewPlayerWindow Start(string? runScript = null)
     {
         var display = VirtualDisplay.Start(1280, 720);
         string root = Path.Combine(Path.GetTempPath(), "skyhollow-newplayer-" + Guid.NewGuid().ToString("N"));
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, RedirectStandardInput = true, UseShellExecute = false };
-        foreach (string arg in new[] { Path.Combine(AppContext.BaseDirectory, "Skyhollow.dll"), "--checkpoint-shots", Path.Combine(root, "shots") }) start.ArgumentList.Add(arg);
+        Directory.CreateDirectory(root);
+        var start = new ProcessStartInfo(runScript is null ? "dotnet" : "bash") { RedirectStandardError = true, RedirectStandardOutput = true, RedirectStandardInput = true, UseShellExecute = false, WorkingDirectory = root };
+        foreach (string arg in new[] { runScript ?? Path.Combine(AppContext.BaseDirectory, "Skyhollow.dll"), "--checkpoint-shots", Path.Combine(root, "shots") }) start.ArgumentList.Add(arg);
         start.Environment["DISPLAY"] = display.Name;
         start.Environment.Remove("WAYLAND_DISPLAY");
         start.Environment["SKYHOLLOW_HOME"] = Path.Combine(root, "home");
@@ -78,7 +96,11 @@ internal sealed class NewPlayerWindow : IDisposable
             {
                 if (e.Data is { } line) game.lines.Add(line);
             };
-            process.ErrorDataReceived += (_, _) => { };
+            process.ErrorDataReceived += (_, e) =>
+            {
+                if (e.Data is not { } line) return;
+                lock (game.errors) game.errors.AppendLine(line);
+            };
             process.BeginOutputReadLine();
             process.BeginErrorReadLine();
             return game;
@@ -93,9 +115,9 @@ internal sealed class NewPlayerWindow : IDisposable
     }
 
     /// <summary>The age gate answered with an adult's age, the terms accepted, and the title's start pressed.</summary>
-    public void PassTheBoot()
+    public void PassTheBoot(bool atTheAgeGate = false)
     {
-        WaitForBoot("age-gate");
+        if (!atTheAgeGate) WaitForBoot("age-gate");
         Thread.Sleep(500);
         Input.Click(640, 320);
         Input.Type("30");
@@ -276,12 +298,14 @@ internal sealed class NewPlayerWindow : IDisposable
         }
     }
 
-    private void WaitForBoot(string checkpoint)
+    public void WaitForBoot(string checkpoint)
     {
         DateTime deadline = DateTime.UtcNow + StepLimit;
         while (DateTime.UtcNow < deadline)
         {
-            if (lines.TryTake(out string? line, 200) && line == "checkpoint " + checkpoint) return;
+            if (!lines.TryTake(out string? line, 200)) continue;
+            if (line == "checkpoint " + checkpoint) return;
+            if (line == "checkpoint data-failed") throw new InvalidOperationException("the game data did not load, before " + checkpoint + ":\n" + Errors);
         }
 
         throw new TimeoutException("the boot did not reach " + checkpoint);

@@ -10,7 +10,7 @@ namespace Skyhollow.EndToEnd.Tests;
 
 public class RozaWindowTests
 {
-    internal static readonly TimeSpan StepLimit = TimeSpan.FromSeconds(45);
+    internal static readonly TimeSpan StepLimit = WindowLimits.Step;
 
     // The colours by which the test reads the contest's way in: the world callout's play button, the loading
     // screen's dusk backdrop, the zone's purple ground and the first-time intro's panel.

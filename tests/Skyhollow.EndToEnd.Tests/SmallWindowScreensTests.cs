@@ -14,7 +14,7 @@ namespace Skyhollow.EndToEnd.Tests;
 /// </summary>
 public class SmallWindowScreensTests
 {
-    private static readonly TimeSpan StepLimit = TimeSpan.FromSeconds(45);
+    private static readonly TimeSpan StepLimit = WindowLimits.Step;
 
     private static readonly (int R, int G, int B) FrontEndPlay = (70, 170, 60);
     private static readonly (int R, int G, int B) CalloutPlay = (235, 150, 40);
@@ -55,8 +55,10 @@ public class SmallWindowScreensTests
         Process? process = null;
         try
         {
-            var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-            foreach (string arg in new[] { Path.Combine(AppContext.BaseDirectory, "Skyhollow.dll"), "--checkpoint-shots", Path.Combine(root, "shots") }) start.ArgumentList.Add(arg);
+            var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, RedirectStandardInput = true, UseShellExecute = false };
+            // The window opens narrower than the layouts' 1280, as a player asks for with --window; the canvas then
+            // has less width than the layouts were drawn for, and more height.
+            foreach (string arg in new[] { Path.Combine(AppContext.BaseDirectory, "Skyhollow.dll"), "--checkpoint-shots", Path.Combine(root, "shots"), "--window", "1000x720" }) start.ArgumentList.Add(arg);
             start.Environment["DISPLAY"] = display.Name;
             start.Environment.Remove("WAYLAND_DISPLAY");
             start.Environment["SKYHOLLOW_HOME"] = Path.Combine(root, "home");
@@ -74,31 +76,27 @@ public class SmallWindowScreensTests
             using var input = new FakeInput(display.Name);
             using GameWindow window = GameWindow.Find(display, process, StepLimit);
 
+            Assert.Equal((1000, 720), window.Size);
             WaitFor(lines, "age-gate");
-            Thread.Sleep(500);
-            input.Click(640, 320);
+            Settled(process, lines);
+            window.Click(Centre(Where(process, lines, "form/input")));
             input.Type("30");
-            input.Click(560, 470);
+            window.Click(Centre(Where(process, lines, "form/accept")));
             WaitFor(lines, "terms");
-            Thread.Sleep(500);
-            input.Click(560, 500);
+            Settled(process, lines);
+            window.Click(Centre(Where(process, lines, "form/accept")));
             WaitFor(lines, "title-ready");
-            Thread.Sleep(500);
-            input.Click(500, 560);
+            Settled(process, lines);
+            window.Click(Centre(Where(process, lines, "ready/start")));
             WaitFor(lines, "front-end");
             window.WaitUntil(p => FindColour(p, FrontEndPlay, 2000) is not null, "the world map with its side bar", StepLimit);
-
-            // The window is made narrower than the layouts' 1280 before the walk begins; the canvas then has less
-            // width than the layouts were drawn for, and more height.
-            window.Resize(1000, 720);
-            PngImage world = window.WaitUntil(p => p.Width == 1000 && p.Height == 720 && FindColour(p, CalloutPlay, 300) is not null, "the world map at 1000x720", StepLimit);
-            Thread.Sleep(1000);
+            window.WaitUntil(p => p.Width == 1000 && p.Height == 720 && FindColour(p, CalloutPlay, 300) is not null, "the world map at 1000x720", StepLimit);
+            Settled(process, lines);
             window.Click(Centre(FindColour(window.Grab(), CalloutPlay, 300)!.Value));
 
             // The zone: its ground reaches the window's right edge and each adventure stands whole inside the window.
-            PngImage zone = window.WaitUntil(p => FindColourIn(p, Character, (0, 100, 1000, 620)) is not null && CountWhere(p, 960, 100, 1000, 600, GrasslandsGround) > 15000, "the Grasslands zone at 1000x720", StepLimit);
-            Thread.Sleep(1000);
-            zone = window.Grab();
+            PngImage zone = window.WaitUntilStill(p => FindColourIn(p, Character, (0, 100, 1000, 620)) is not null && CountWhere(p, 960, 100, 1000, 600, GrasslandsGround) > 15000, "the Grasslands zone at 1000x720", StepLimit);
+            Settled(process, lines);
             GameWindow.KeepForLooking(zone, "the zone at 1000x720");
             var adventures = FindColourIn(zone, Character, (0, 80, 1000, 720)) ?? throw Missing(zone, "the zone's adventures");
             AssertInside(zone, adventures, 8, "the zone's adventures");
@@ -106,18 +104,16 @@ public class SmallWindowScreensTests
 
             // Its first adventure's story, then the track select, then the adventure setup.
             window.Click(Centre(FindColourIn(zone, Character, (0, 100, 500, 620))!.Value));
-            PngImage story = window.WaitUntil(p => FindColour(p, StoryPanel, 20000) is not null, "the adventure's story", StepLimit);
-            Thread.Sleep(800);
-            story = window.Grab();
+            PngImage story = window.WaitUntilStill(p => FindColour(p, StoryPanel, 20000) is not null, "the adventure's story", StepLimit);
+            Settled(process, lines);
             window.Click(Centre(FindColourIn(story, StoryPlay, FindColour(story, StoryPanel, 20000)!.Value)!.Value));
-            PngImage tracks = window.WaitUntil(p => FindColour(p, TrackPanel, 30000) is not null && FindColour(p, TrackTile, 2000) is not null, "the track select with its tracks", StepLimit);
-            Thread.Sleep(800);
-            window.Click(Centre(FindColour(window.Grab(), TrackTile, 2000)!.Value));
+            PngImage tracks = window.WaitUntilStill(p => FindColour(p, TrackPanel, 30000) is not null && FindColour(p, TrackTile, 2000) is not null, "the track select with its tracks", StepLimit);
+            Settled(process, lines);
+            window.Click(Centre(FindColour(tracks, TrackTile, 2000)!.Value));
 
             // The setup: its difficulties and its loadout end inside the window, and the map's name above them is clear.
-            PngImage setup = window.WaitUntil(p => FindColour(p, Difficulty, 5000) is not null, "the adventure setup at 1000x720", StepLimit);
-            Thread.Sleep(1500);
-            setup = window.Grab();
+            PngImage setup = window.WaitUntilStill(p => FindColour(p, Difficulty, 5000) is not null, "the adventure setup at 1000x720", StepLimit);
+            Settled(process, lines);
             GameWindow.KeepForLooking(setup, "the adventure setup at 1000x720");
             // Above the loadout, where the hero icons' greens are not mistaken for them.
             var difficulties = FindColourIn(setup, Difficulty, (300, 80, 1000, 360)) ?? throw Missing(setup, "the setup's difficulties");
@@ -132,14 +128,13 @@ public class SmallWindowScreensTests
             window.Click(Centre((difficulties.Left, difficulties.Top, difficulties.Left + 120, difficulties.Bottom)));
             WaitFor(lines, "match-started");
             window.WaitUntil(p => FindColourIn(p, PauseButton, (500, 360, 1000, 720)) is not null, "the match's pause button", StepLimit);
-            Thread.Sleep(1500);
+            Settled(process, lines);
             MatchFraming.AssertNothingUnderTheShop(window.Grab(), "the match at 1000x720");
             window.Click(Centre(FindColourIn(window.Grab(), PauseButton, (500, 360, 1000, 720))!.Value));
 
             // The pause screen: its panel whole in the window, its buttons and switches inside the panel, its title clear.
-            PngImage pause = window.WaitUntil(p => FindColour(p, PausePanel, 50000) is not null && FindColour(p, PauseButtons, 3000) is not null, "the pause screen at 1000x720", StepLimit);
-            Thread.Sleep(800);
-            pause = window.Grab();
+            PngImage pause = window.WaitUntilStill(p => FindColour(p, PausePanel, 50000) is not null && FindColour(p, PauseButtons, 3000) is not null, "the pause screen at 1000x720", StepLimit);
+            Settled(process, lines);
             GameWindow.KeepForLooking(pause, "the pause screen at 1000x720");
             var panel = FindColour(pause, PausePanel, 50000)!.Value;
             AssertInside(pause, panel, 8, "the pause panel");
@@ -176,6 +171,15 @@ public class SmallWindowScreensTests
         }
 
         return count >= 300 ? (left, top, right + 1, bottom + 1) : null;
+    }
+
+    private static void Settled(Process process, BlockingCollection<string> lines) => MatchGround.Settled(process, lines, StepLimit);
+
+    // The centre of the drawn object at a path of names, as the game itself places it.
+    private static (int Left, int Top, int Right, int Bottom) Where(Process process, BlockingCollection<string> lines, string path)
+    {
+        var at = MatchGround.Pixel(MatchGround.Ask(process, lines, "where " + path)) ?? throw new Xunit.Sdk.XunitException(path + " is not drawn");
+        return (at.X, at.Y, at.X + 1, at.Y + 1);
     }
 
     private static void WaitFor(BlockingCollection<string> lines, string checkpoint)

@@ -11,7 +11,7 @@ namespace Skyhollow.EndToEnd.Tests;
 
 public class StartUpResumeWindowTests
 {
-    private static readonly TimeSpan StepLimit = TimeSpan.FromSeconds(45);
+    private static readonly TimeSpan StepLimit = WindowLimits.Step;
     private static readonly (int R, int G, int B) FrontEndPlay = (70, 170, 60);
 
     // The real game on a window. The first start finds a saved match and dies while resuming it (the test hook

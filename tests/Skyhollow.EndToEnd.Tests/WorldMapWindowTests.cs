@@ -9,7 +9,7 @@ namespace Skyhollow.EndToEnd.Tests;
 
 public class WorldMapWindowTests
 {
-    private static readonly TimeSpan StepLimit = TimeSpan.FromSeconds(45);
+    private static readonly TimeSpan StepLimit = WindowLimits.Step;
 
     // The colours by which the test reads the world map: the keep of a zone, the ring under the selected
     // location, the callout panel, grass and snow.

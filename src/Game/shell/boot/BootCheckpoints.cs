@@ -15,6 +15,9 @@ public static class BootCheckpoints
     public const string FrontEnd = "front-end";
     public const string Settings = "settings";
 
+    /// <summary>The game data did not load: the failure screen shows which file and why, and the front end is never announced.</summary>
+    public const string DataFailed = "data-failed";
+
     public static event Action<string>? Reached;
 
     public static void Reach(string checkpoint) => Reached?.Invoke(checkpoint);

@@ -79,5 +79,6 @@ public sealed class DataBootstrap : Behaviour, IStart
         Failure = failure;
         Finished = true;
         DebugLog.LogErrorTag(kLogTag, "The game data did not load: " + failure);
+        BootCheckpoints.Reach(BootCheckpoints.DataFailed);
     }
 }

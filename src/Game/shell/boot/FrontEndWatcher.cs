@@ -17,7 +17,8 @@ public sealed class FrontEndWatcher : Behaviour, IUpdate
             return;
         }
 
-        if (shown || LoadingScreen.IsVisible) return;
+        // A front end over data that did not load is no front end: only the failure screen is shown.
+        if (shown || LoadingScreen.IsVisible || Skyhollow.Shell.Root.Game.instance?.BootError is not null) return;
         shown = true;
         BootCheckpoints.Reach(BootCheckpoints.FrontEnd);
     }

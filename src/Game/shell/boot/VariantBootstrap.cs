@@ -40,6 +40,9 @@ public sealed class VariantBootstrap : Behaviour, IStart
 
     private static bool memoryHandlerRegistered;
 
+    // Why the shipped bundles did not load, for the failure screen once the root object exists; none when they did.
+    private static BootFailure? shippedBundlesFailure;
+
     public void Start()
     {
         // Once per process, never removed: a warning at any later time frees what nothing uses.
@@ -49,6 +52,7 @@ public sealed class VariantBootstrap : Behaviour, IStart
             LowMemoryWatch.LowMemory += DidReceiveMemoryWarning;
         }
 
+        shippedBundlesFailure = null;
         StartRoutine(Initialise());
     }
 
@@ -95,6 +99,14 @@ public sealed class VariantBootstrap : Behaviour, IStart
             yield break;
         }
 
+        // Without the shipped bundles every text shows as its id and the data boot cannot succeed: the boot stops
+        // here with the failure screen, rather than walking a player through screens of ids to a front end that fails.
+        if (shippedBundlesFailure is { } missing)
+        {
+            game.Fail(missing);
+            yield break;
+        }
+
         if (game.GetComponent<LowMemoryWatch>() is null) game.GameObject.AddComponent<LowMemoryWatch>();
 
         // The atlas loader lives on the root object, so the atlases asked for so far load once it is there.
@@ -116,13 +128,18 @@ public sealed class VariantBootstrap : Behaviour, IStart
         if (catalogue.Manifest is null)
         {
             DebugLog.LogErrorTag(kLogTag, "the shipped bundle catalogue could not be read: " + (catalogue.Error ?? "it is missing"));
+            shippedBundlesFailure = new BootFailure(BundleLocation.BundlesFolder + "/" + Utility.GetPlatformName() + "/" + BundleLocation.CatalogueFileName, catalogue.Error ?? "it is missing");
             yield break;
         }
 
         MultiBundleDownloadOperation? shipped = bundles.DownloadAllManifestBundles(catalogue.Manifest);
         if (shipped is null) yield break;
         yield return shipped;
-        if (shipped.HasError) DebugLog.LogErrorTag(kLogTag, "a shipped bundle did not load: " + shipped.Error);
+        if (shipped.HasError)
+        {
+            DebugLog.LogErrorTag(kLogTag, "a shipped bundle did not load: " + shipped.Error);
+            shippedBundlesFailure = new BootFailure(shipped.bundles.Find(bundles.HasDownloadError) ?? BundleLocation.BundlesFolder, shipped.Error ?? "it did not load");
+        }
     }
 
     /// <summary>The bundles the build manifest lists beside the catalogue; a build without one has none.</summary>

@@ -232,5 +232,6 @@ public sealed partial class Game
         BootError = failure;
 
         DebugLog.LogErrorTag(kLogTag, "The game data did not load: " + failure);
+        Shell.Boot.BootCheckpoints.Reach(Shell.Boot.BootCheckpoints.DataFailed);
     }
 }
