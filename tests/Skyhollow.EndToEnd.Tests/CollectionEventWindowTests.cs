@@ -69,17 +69,7 @@ public class CollectionEventWindowTests
             using var input = new FakeInput(display.Name);
             using GameWindow window = GameWindow.Find(display, process, StepLimit);
 
-            WaitFor(lines, "age-gate");
-            Thread.Sleep(500);
-            input.Click(640, 320);
-            input.Type("30");
-            input.Click(560, 470);
-            WaitFor(lines, "terms");
-            Thread.Sleep(500);
-            input.Click(560, 500);
-            WaitFor(lines, "title-ready");
-            Thread.Sleep(500);
-            input.Click(500, 560);
+            BootSteps.Pass(process, lines, input, checkpoint => WaitFor(lines, checkpoint), StepLimit);
             WaitFor(lines, "front-end");
 
             // A new player meets the event as it unlocks: the world map shows its info by itself, and once that is
@@ -153,7 +143,7 @@ public class CollectionEventWindowTests
             process = Start(display, root, lines);
             using var input = new FakeInput(display.Name);
             using GameWindow window = GameWindow.Find(display, process, StepLimit);
-            BootToFrontEnd(lines, input);
+            BootToFrontEnd(process, lines, input);
 
             Thread.Sleep(2500);
             input.QuickKey("Escape");
@@ -260,19 +250,9 @@ public class CollectionEventWindowTests
         return process;
     }
 
-    private static void BootToFrontEnd(BlockingCollection<string> lines, FakeInput input)
+    private static void BootToFrontEnd(Process process, BlockingCollection<string> lines, FakeInput input)
     {
-        WaitFor(lines, "age-gate");
-        Thread.Sleep(500);
-        input.Click(640, 320);
-        input.Type("30");
-        input.Click(560, 470);
-        WaitFor(lines, "terms");
-        Thread.Sleep(500);
-        input.Click(560, 500);
-        WaitFor(lines, "title-ready");
-        Thread.Sleep(500);
-        input.Click(500, 560);
+        BootSteps.Pass(process, lines, input, checkpoint => WaitFor(lines, checkpoint), StepLimit);
         WaitFor(lines, "front-end");
     }
 

@@ -42,7 +42,7 @@ public class IconArtWindowTests
             process = Start(display, root, lines);
             using var input = new FakeInput(display.Name);
             using GameWindow window = GameWindow.Find(display, process, StepLimit);
-            BootToFrontEnd(lines, input);
+            BootToFrontEnd(process, lines, input);
             window.WaitUntil(p => FindColour(p, FrontEndPlay, 2000) is not null, "the world map with its side bar", StepLimit);
             Thread.Sleep(1500);
 
@@ -129,7 +129,7 @@ public class IconArtWindowTests
             process = Start(display, root, lines, liveEvents: true);
             using var input = new FakeInput(display.Name);
             using GameWindow window = GameWindow.Find(display, process, StepLimit);
-            BootToFrontEnd(lines, input);
+            BootToFrontEnd(process, lines, input);
 
             Thread.Sleep(2500);
             input.QuickKey("Escape");
@@ -301,7 +301,7 @@ public class IconArtWindowTests
 
     private static Process Start(VirtualDisplay display, string root, BlockingCollection<string> lines, bool liveEvents = false)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, RedirectStandardInput = true, UseShellExecute = false };
         foreach (string arg in new[] { Path.Combine(AppContext.BaseDirectory, "Skyhollow.dll"), "--checkpoint-shots", Path.Combine(root, "shots") }) start.ArgumentList.Add(arg);
         start.Environment["DISPLAY"] = display.Name;
         start.Environment.Remove("WAYLAND_DISPLAY");
@@ -320,19 +320,9 @@ public class IconArtWindowTests
         return process;
     }
 
-    private static void BootToFrontEnd(BlockingCollection<string> lines, FakeInput input)
+    private static void BootToFrontEnd(Process process, BlockingCollection<string> lines, FakeInput input)
     {
-        WaitFor(lines, "age-gate");
-        Thread.Sleep(500);
-        input.Click(640, 320);
-        input.Type("30");
-        input.Click(560, 470);
-        WaitFor(lines, "terms");
-        Thread.Sleep(500);
-        input.Click(560, 500);
-        WaitFor(lines, "title-ready");
-        Thread.Sleep(500);
-        input.Click(500, 560);
+        BootSteps.Pass(process, lines, input, checkpoint => WaitFor(lines, checkpoint), StepLimit);
         WaitFor(lines, "front-end");
     }
 

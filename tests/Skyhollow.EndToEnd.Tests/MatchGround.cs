@@ -96,9 +96,20 @@ internal static class MatchFraming
         throw new Xunit.Sdk.XunitException(what + " at " + match.Width + "x" + match.Height + ": " + track + " track pixels in the play area, " + touching + " pixels of the map at the shop's edge");
     }
 
+    /// <summary>Whether the shop panel is drawn at the window's right and the map's track beside it (both come in as the match opens).</summary>
+    public static bool IsDrawn(PngImage match) =>
+        FindShopLeft(match) is { } edge && PixelChecks.CountWhere(match, 0, 60, edge, match.Height, (r, g, b) => Near(r, g, b, Track)) > 500;
+
     // The shop's left edge across the middle of the window: its dark border, or its body; the canvas scales the
     // panel with the window, so it is found rather than assumed.
     public static int ShopLeft(PngImage match)
+    {
+        if (FindShopLeft(match) is { } x) return x;
+        GameWindow.KeepForLooking(match, "no shop panel");
+        throw new Xunit.Sdk.XunitException("the match's shop panel is not at the window's right");
+    }
+
+    private static int? FindShopLeft(PngImage match)
     {
         int y = match.Height / 2;
         for (int x = match.Width / 2; x < match.Width; x++)
@@ -107,8 +118,7 @@ internal static class MatchFraming
             if (Math.Abs(r - ShopBody.R) + Math.Abs(g - ShopBody.G) + Math.Abs(b - ShopBody.B) <= 9 || Math.Abs(r - ShopBorder.R) + Math.Abs(g - ShopBorder.G) + Math.Abs(b - ShopBorder.B) <= 9) return x;
         }
 
-        GameWindow.KeepForLooking(match, "no shop panel");
-        throw new Xunit.Sdk.XunitException("the match's shop panel is not at the window's right");
+        return null;
     }
 
     private static bool Near(byte r, byte g, byte b, (int R, int G, int B) colour) =>

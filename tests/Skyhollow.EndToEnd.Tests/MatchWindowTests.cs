@@ -48,17 +48,7 @@ public class MatchWindowTests
             using var input = new FakeInput(display.Name);
             using GameWindow window = GameWindow.Find(display, process, StepLimit);
 
-            WaitFor(lines, "age-gate");
-            Thread.Sleep(500);
-            input.Click(640, 320);
-            input.Type("30");
-            input.Click(560, 470);
-            WaitFor(lines, "terms");
-            Thread.Sleep(500);
-            input.Click(560, 500);
-            WaitFor(lines, "title-ready");
-            Thread.Sleep(500);
-            input.Click(500, 560);
+            BootSteps.Pass(process, lines, input, checkpoint => WaitFor(lines, checkpoint), StepLimit);
             WaitFor(lines, "front-end");
             PngImage frontEnd = window.WaitUntil(p => FindColour(p, FrontEndPlay, 2000) is not null, "the front end's play button", StepLimit);
             var playHome = Centre(FindColour(frontEnd, FrontEndPlay, 2000)!.Value);

@@ -118,16 +118,21 @@ internal sealed class NewPlayerWindow : IDisposable
     public void PassTheBoot(bool atTheAgeGate = false)
     {
         if (!atTheAgeGate) WaitForBoot("age-gate");
-        Thread.Sleep(500);
-        Input.Click(640, 320);
+        PressWhenSettled("form/input");
         Input.Type("30");
-        Input.Click(560, 470);
+        PressWhenSettled("form/accept");
         WaitForBoot("terms");
-        Thread.Sleep(500);
-        Input.Click(560, 500);
+        PressWhenSettled("form/accept");
         WaitForBoot("title-ready");
-        Thread.Sleep(500);
-        Input.Click(500, 560);
+        PressWhenSettled("ready/start");
+    }
+
+    /// <summary>Once the game's screens have stopped changing, presses the drawn object at a path of names where the game says it is.</summary>
+    public void PressWhenSettled(string path)
+    {
+        MatchGround.Settled(process, lines, StepLimit);
+        var at = Where(path) ?? throw new InvalidOperationException(path + " is not drawn");
+        Window.Click(at.X, at.Y);
     }
 
     // The talking heads' bubble stands at a fixed place at the foot of the screen, filled with its cream; the snow

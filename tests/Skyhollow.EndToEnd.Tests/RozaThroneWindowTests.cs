@@ -54,7 +54,7 @@ public class RozaThroneWindowTests
             });
             using var input = new FakeInput(display.Name);
             using GameWindow window = GameWindow.Find(display, process, RozaWindowTests.StepLimit);
-            RozaWindowTests.ThroughTheThroneToTheLoadingScreen(window, input, lines);
+            RozaWindowTests.ThroughTheThroneToTheLoadingScreen(process, window, input, lines);
 
             PngImage zone = RozaWindowTests.Expect(window, lines, p => FindColour(p, GoldBanner, 5000) is not null && SwordOnBlue(p) > 400, "the bot's blue plate with its sword beside the player's gold one");
             GameWindow.KeepForLooking(zone, "the contest zone with the bot on the throne");

@@ -47,7 +47,7 @@ public class RozaWindowTests
             });
             using var input = new FakeInput(display.Name);
             using GameWindow window = GameWindow.Find(display, process, StepLimit);
-            ThroughTheThroneToTheLoadingScreen(window, input, lines);
+            ThroughTheThroneToTheLoadingScreen(process, window, input, lines);
 
             PngImage zone = Expect(window, lines, p => FindColour(p, IntroPanel, 100000) is not null, "the contest zone with its first-time intro");
             GameWindow.KeepForLooking(zone, "the contest zone's first-time intro");
@@ -64,7 +64,7 @@ public class RozaWindowTests
     // Starts the game on a fresh data folder under root, its checkpoints read from its output.
     internal static Process Launch(VirtualDisplay display, string root, BlockingCollection<string> lines, IDictionary<string, string> environment)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, RedirectStandardInput = true, UseShellExecute = false };
         foreach (string arg in new[] { Path.Combine(AppContext.BaseDirectory, "Skyhollow.dll"), "--checkpoint-shots", Path.Combine(root, "shots") }) start.ArgumentList.Add(arg);
         start.Environment["DISPLAY"] = display.Name;
         start.Environment.Remove("WAYLAND_DISPLAY");
@@ -86,19 +86,9 @@ public class RozaWindowTests
     }
 
     // Age gate, terms and title as a new device meets them, then the world map's throne and its play button.
-    internal static void ThroughTheThroneToTheLoadingScreen(GameWindow window, FakeInput input, BlockingCollection<string> lines)
+    internal static void ThroughTheThroneToTheLoadingScreen(Process process, GameWindow window, FakeInput input, BlockingCollection<string> lines)
     {
-        WaitFor(lines, "age-gate");
-        Thread.Sleep(500);
-        input.Click(640, 320);
-        input.Type("30");
-        input.Click(560, 470);
-        WaitFor(lines, "terms");
-        Thread.Sleep(500);
-        input.Click(560, 500);
-        WaitFor(lines, "title-ready");
-        Thread.Sleep(500);
-        input.Click(500, 560);
+        BootSteps.Pass(process, lines, input, checkpoint => WaitFor(lines, checkpoint), StepLimit);
         WaitFor(lines, "front-end");
 
         // At the contest's rank the daily rewards are open: the world map shows them by itself on the day's first

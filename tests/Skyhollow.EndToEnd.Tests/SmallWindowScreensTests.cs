@@ -127,10 +127,10 @@ public class SmallWindowScreensTests
             // The easy difficulty starts the match; its pause button opens the pause screen.
             window.Click(Centre((difficulties.Left, difficulties.Top, difficulties.Left + 120, difficulties.Bottom)));
             WaitFor(lines, "match-started");
-            window.WaitUntil(p => FindColourIn(p, PauseButton, (500, 360, 1000, 720)) is not null, "the match's pause button", StepLimit);
             Settled(process, lines);
-            MatchFraming.AssertNothingUnderTheShop(window.Grab(), "the match at 1000x720");
-            window.Click(Centre(FindColourIn(window.Grab(), PauseButton, (500, 360, 1000, 720))!.Value));
+            PngImage match = window.WaitUntil(p => FindColourIn(p, PauseButton, (500, 360, 1000, 720)) is not null && MatchFraming.IsDrawn(p), "the match's map, its shop and its pause button", StepLimit);
+            MatchFraming.AssertNothingUnderTheShop(match, "the match at 1000x720");
+            window.Click(Centre(FindColourIn(match, PauseButton, (500, 360, 1000, 720))!.Value));
 
             // The pause screen: its panel whole in the window, its buttons and switches inside the panel, its title clear.
             PngImage pause = window.WaitUntilStill(p => FindColour(p, PausePanel, 50000) is not null && FindColour(p, PauseButtons, 3000) is not null, "the pause screen at 1000x720", StepLimit);

@@ -35,17 +35,7 @@ public class StartUpResumeWindowTests
             {
                 using var input = new FakeInput(display.Name);
                 using GameWindow window = GameWindow.Find(display, first.Process, StepLimit);
-                first.WaitFor("age-gate");
-                Thread.Sleep(500);
-                input.Click(640, 320);
-                input.Type("30");
-                input.Click(560, 470);
-                first.WaitFor("terms");
-                Thread.Sleep(500);
-                input.Click(560, 500);
-                first.WaitFor("title-ready");
-                Thread.Sleep(500);
-                input.Click(500, 560);
+                BootSteps.Pass(first.Process, first.Lines, input, first.WaitFor, StepLimit);
                 Assert.True(first.Process.WaitForExit((int)StepLimit.TotalMilliseconds), "the first start did not die resuming the save");
                 Assert.Equal(86, first.Process.ExitCode);
             }
@@ -56,8 +46,7 @@ public class StartUpResumeWindowTests
                 using var input = new FakeInput(display.Name);
                 using GameWindow window = GameWindow.Find(display, second.Process, StepLimit);
                 second.WaitFor("title-ready");
-                Thread.Sleep(500);
-                input.Click(500, 560);
+                BootSteps.Press(second.Process, second.Lines, input, "ready/start", StepLimit);
                 second.WaitFor("front-end");
                 PngImage map = window.WaitUntil(p => FindColour(p, FrontEndPlay, 2000) is not null, "the world map with its side bar", StepLimit);
                 GameWindow.KeepForLooking(map, "the world map after the save was thrown away");
@@ -100,13 +89,15 @@ public class StartUpResumeWindowTests
     {
         private readonly BlockingCollection<string> lines = new();
 
+        public BlockingCollection<string> Lines => lines;
+
         private Game(Process process) => Process = process;
 
         public Process Process { get; }
 
         public static Game Start(VirtualDisplay display, string home, string? resumeFault)
         {
-            var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+            var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, RedirectStandardInput = true, UseShellExecute = false };
             foreach (string arg in new[] { Path.Combine(AppContext.BaseDirectory, "Skyhollow.dll"), "--checkpoint-shots", Path.Combine(home, "..", "shots") }) start.ArgumentList.Add(arg);
             start.Environment["DISPLAY"] = display.Name;
             start.Environment.Remove("WAYLAND_DISPLAY");

@@ -38,7 +38,7 @@ public class WorldMapWindowTests
         Process? process = null;
         try
         {
-            var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+            var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, RedirectStandardInput = true, UseShellExecute = false };
             foreach (string arg in new[] { Path.Combine(AppContext.BaseDirectory, "Skyhollow.dll"), "--checkpoint-shots", Path.Combine(root, "shots") }) start.ArgumentList.Add(arg);
             start.Environment["DISPLAY"] = display.Name;
             start.Environment.Remove("WAYLAND_DISPLAY");
@@ -57,17 +57,7 @@ public class WorldMapWindowTests
             using var input = new FakeInput(display.Name);
             using GameWindow window = GameWindow.Find(display, process, StepLimit);
 
-            WaitFor(lines, "age-gate");
-            Thread.Sleep(500);
-            input.Click(640, 320);
-            input.Type("30");
-            input.Click(560, 470);
-            WaitFor(lines, "terms");
-            Thread.Sleep(500);
-            input.Click(560, 500);
-            WaitFor(lines, "title-ready");
-            Thread.Sleep(500);
-            input.Click(500, 560);
+            BootSteps.Pass(process, lines, input, checkpoint => WaitFor(lines, checkpoint), StepLimit);
             WaitFor(lines, "front-end");
 
             // The side bar has faded in and the keep is selected: its ring is drawn around the middle of the view.
@@ -104,7 +94,7 @@ public class WorldMapWindowTests
         Process? process = null;
         try
         {
-            var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+            var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, RedirectStandardInput = true, UseShellExecute = false };
             foreach (string arg in new[] { Path.Combine(AppContext.BaseDirectory, "Skyhollow.dll"), "--checkpoint-shots", Path.Combine(root, "shots") }) start.ArgumentList.Add(arg);
             start.Environment["DISPLAY"] = display.Name;
             start.Environment.Remove("WAYLAND_DISPLAY");
@@ -123,17 +113,7 @@ public class WorldMapWindowTests
             using var input = new FakeInput(display.Name);
             using GameWindow window = GameWindow.Find(display, process, StepLimit);
 
-            WaitFor(lines, "age-gate");
-            Thread.Sleep(500);
-            input.Click(640, 320);
-            input.Type("30");
-            input.Click(560, 470);
-            WaitFor(lines, "terms");
-            Thread.Sleep(500);
-            input.Click(560, 500);
-            WaitFor(lines, "title-ready");
-            Thread.Sleep(500);
-            input.Click(500, 560);
+            BootSteps.Pass(process, lines, input, checkpoint => WaitFor(lines, checkpoint), StepLimit);
             WaitFor(lines, "front-end");
 
             // The side bar has faded in and the keep is selected: its ring is drawn around the middle of the view.

@@ -147,6 +147,25 @@ public class BootFlowTests
     public void The_version_gate_compares_version_codes(string version, int minimum, bool passes) =>
         Assert.Equal(passes, TitleScreen.CheckValidGameVersion(new Skyhollow.Services.Settings.SkuVersionsModel { minimum = minimum }, version));
 
+    // A game started without its shipped bundles (a publish that left its data behind) once walked the player through
+    // screens of text ids to a front end whose data failed: it stops at once, saying which file is missing.
+    [Fact]
+    public void Without_its_shipped_bundles_the_boot_stops_on_the_failure_screen_naming_the_catalogue_and_announces_no_front_end()
+    {
+        using var boot = new BootHost(preferences: BootHost.Answered, changeShipped: shipped => Directory.Delete(Path.Combine(shipped, "Bundles"), recursive: true));
+        boot.Start();
+        boot.UntilCheckpoint(BootCheckpoints.DataFailed);
+        BootFailure? shown = boot.Host.FindObjectOfType<BootFailureScreen>()!.Shown;
+        Assert.NotNull(shown);
+        Assert.EndsWith("__qz_manifest__.json", shown!.Source, StringComparison.Ordinal);
+        Assert.True(boot.Logged("The game data did not load: " + shown));
+
+        boot.Frames(240);
+        Assert.DoesNotContain(BootCheckpoints.TitleReady, boot.Checkpoints);
+        Assert.DoesNotContain(BootCheckpoints.FrontEnd, boot.Checkpoints);
+        Assert.Contains(boot.Platform.Renderer.WindowCommands(), command => command.Text == shown.ToString());
+    }
+
     [Fact]
     public void A_profile_written_by_a_newer_app_is_refused_at_the_title()
     {
