@@ -50,6 +50,10 @@ public static class LocalServicesSettings
             options.SessionsPerOperator = int.Parse(operatorSessions, NumberStyles.Integer, CultureInfo.InvariantCulture);
         }
 
+        // The desktop store's prices: a catalogue file an operator names, else the one the game ships.
+        if (settings["Services:StoreCatalogue"] is { Length: > 0 } catalogue) StorePriceList.Fill(options, File.ReadAllText(catalogue), catalogue);
+        else StorePriceList.FillShipped(options);
+
         foreach (IConfigurationSection op in settings.GetSection("Services:Operators").GetChildren())
         {
             string? id = op["Id"];

@@ -48,8 +48,10 @@ internal static class OnlineServicesStartup
         string shipped = Path.Combine(folders.StreamingAssetsPath, Skyhollow.Shell.Boot.ShippedSkuSettings.RelativePath);
         if (File.Exists(shipped)) options.SettingsDocument = File.ReadAllText(shipped);
         // The desktop store's price list is the shipped catalogue's, so every product can be ordered.
-        string catalogue = Path.Combine(folders.StreamingAssetsPath, Skyhollow.UI.Store.StoreCatalogueFile.ResourceName);
-        if (File.Exists(catalogue)) DesktopPriceList.Fill(options, File.ReadAllText(catalogue));
+        // It is the text resource the store itself reads, under the data folder's "resources".
+        string catalogue = Path.Combine(folders.StreamingAssetsPath, "resources", Skyhollow.UI.Store.StoreCatalogueFile.ResourceName);
+        if (File.Exists(catalogue)) StorePriceList.Fill(options, File.ReadAllText(catalogue), catalogue);
+        else StorePriceList.FillShipped(options);
         started = LocalServices.StartAsync(options).GetAwaiter().GetResult();
         return ServiceAddresses.ForLocal(started.Address);
     }
