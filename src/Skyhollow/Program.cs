@@ -97,7 +97,7 @@ internal static class Program
         using Skyhollow.Services.Local.LocalServices? stopLocalServices = localServices;
         Skyhollow.Foundation.Time.QZTimer.Initialise(new EngineTimePreferences(host.Preferences));
         Skyhollow.Progression.Player.PlayerService.Instance = players;
-        players.StorageNoticeEvent += notice => DebugLog.LogWarning("The saved profile could not be read (" + notice.Reason + "); it was kept as " + notice.SetAsidePath + (notice.RestoredFromBackup ? " and the last good copy was loaded." : " and a new profile was started."));
+        players.StorageNoticeEvent += notice => DebugLog.LogWarning("The saved profile could not be read (" + notice.Reason + ")" + (notice.SetAsidePath.Length > 0 ? "; it was kept as " + notice.SetAsidePath : string.Empty) + (notice.RestoredFromBackup ? " and the last good copy was loaded." : " and a new profile was started."));
         players.Start();
         if (players.Vorl is { } vorl) Skyhollow.Foundation.Time.QZTimer.RefreshServerDateTime(new Skyhollow.Services.Client.ServicesTimeSource(vorl));
         Constants.UseFixedStepSource(new EngineFixedStepSource(host.Time));
