@@ -18,7 +18,6 @@ public static class LocalServicesSettings
             Database = settings["Services:Database"] is { Length: > 0 } database ? database : null,
             RelayTokenKey = settings["Services:RelayTokenKey"] is { Length: > 0 } relayKey ? relayKey : null,
             AnalyticsSalt = settings["Analytics:Salt"] ?? string.Empty,
-            StoreReceiptKey = settings["Services:StoreReceiptKey"] ?? string.Empty,
             SettingsSigningKey = settings["Services:SettingsSigningKey"] is { Length: > 0 } key ? Convert.FromBase64String(key) : null,
             SettingsScrambler = Scrambler(settings["Settings:ScramblerOffset"], settings["Settings:ScramblerPeriod"]),
             Port = int.Parse(settings["Services:LocalPort"] ?? "0", NumberStyles.Integer, CultureInfo.InvariantCulture),

@@ -103,7 +103,7 @@ internal static class Program
         Constants.UseFixedStepSource(new EngineFixedStepSource(host.Time));
         Skyhollow.Shell.Root.Game.WhenCreated = game => game.UseOnlineServices(players, settings);
         // The desktop store when its client runs; this machine's stand-in store otherwise.
-        var standIn = new Skyhollow.Shell.Boot.StandInStore(settings.Get(OnlineServicesStartup.StoreReceiptKeyKey) ?? string.Empty)
+        var standIn = new Skyhollow.Shell.Boot.StandInStore(localServices is null ? string.Empty : OnlineServicesStartup.StandInReceiptKey)
         {
             // As a platform store does, the stand-in asks the player before it takes the money.
             Confirm = Skyhollow.UI.Store.Purchasing.StandInPurchaseSheet.For(host),
