@@ -94,7 +94,7 @@ internal sealed class AccountEndpoints
                 EndSessions(db, account.Id);
             }
 
-            string email = account.Email;
+            string email = AccountText.EmailToFind(account.Email);
             if (db.Scalar("SELECT id FROM users WHERE email = $email AND id <> $id", ("$email", email), ("$id", account.Id)) is not null)
             {
                 clashes.Add("operator \"" + account.Id + "\": its e-mail address is already a player's account; the operator cannot sign in until its address is changed");
@@ -115,12 +115,19 @@ internal sealed class AccountEndpoints
     /// <summary>Signs up; the password is hashed before the database is taken, so other requests do not wait on it.</summary>
     public JsonObject Create(Caller caller, JsonObject body, ServicesDatabase db)
     {
-        string email = Body.RequiredText(body, "email").Trim();
+        string email = AccountText.Email(Body.RequiredText(body, "email"));
         string password = Body.RequiredText(body, "password");
-        if (!email.Contains('@', StringComparison.Ordinal)) throw new ServiceError("ERR_INVALID_EMAIL", "not an e-mail address");
-        string name = DisplayName(Body.Text(body, "username") is { Length: > 0 } given ? given : email.Split('@')[0]);
         RequireUsablePassword(password);
         TakeSignUp(caller);
+
+        // The game signs in by signing up first: an address that has an account is told so before its name is
+        // judged, so an account whose name no new one could take (an operator's) still signs in.
+        if (db.Keyed(d => d.Scalar("SELECT 1 FROM users WHERE email = $email", ("$email", email))) is not null)
+        {
+            throw new ServiceError("ERR_USER_EMAIL_ALREADY_TAKEN", "an account with this e-mail exists");
+        }
+
+        string name = Body.Text(body, "username") is { Length: > 0 } given ? DisplayName(given) : AccountText.NameFromEmail(email);
         (string hash, string salt) = Signatures.HashPassword(password, options.PasswordIterations);
         return db.Locked(d =>
         {
@@ -146,7 +153,7 @@ internal sealed class AccountEndpoints
     /// </summary>
     public async System.Threading.Tasks.Task<JsonObject> Login(Caller caller, JsonObject body, ServicesDatabase db)
     {
-        string email = Body.RequiredText(body, "email").Trim();
+        string email = AccountText.EmailToFind(Body.RequiredText(body, "email"));
         string password = Body.RequiredText(body, "password");
         TimeSpan wait = limiter.Check(email, caller.Address, caller.Now);
         if (wait > TimeSpan.Zero) await System.Threading.Tasks.Task.Delay(wait).ConfigureAwait(false);
@@ -175,24 +182,8 @@ internal sealed class AccountEndpoints
 
     public const int MinPasswordLength = 8;
 
-    /// <summary>
-    /// A display name as kept: trimmed, 1 to 32 characters, as an update also demands. Other players see
-    /// it, so control characters and the marks that turn the direction of text (which make a name show
-    /// as something else, or reorder what is written beside it) are refused.
-    /// </summary>
-    public static string DisplayName(string given)
-    {
-        string name = given.Trim();
-        if (name.Length is < 1 or > 32) throw new ServiceError("ERR_INVALID_PARAMETER", "a display name has 1 to 32 characters");
-        foreach (char c in name)
-        {
-            if (char.IsControl(c) || IsDirectionMark(c)) throw new ServiceError("ERR_INVALID_PARAMETER", "a display name may not hold control or text-direction characters");
-        }
-
-        return name;
-    }
-
-    private static bool IsDirectionMark(char c) => c is '\u061C' or '\u200E' or '\u200F' or (>= '\u202A' and <= '\u202E') or (>= '\u2066' and <= '\u2069');
+    /// <summary>A display name as kept, as an update also demands (see <see cref="AccountText.DisplayName"/>).</summary>
+    public static string DisplayName(string given) => AccountText.DisplayName(given);
 
     public static void RequireUsablePassword(string password)
     {

@@ -32,9 +32,8 @@ internal sealed class AccountLinkEndpoints
     public JsonObject LinkEmail(Caller caller, JsonObject body, ServicesDatabase db)
     {
         string me = caller.RequireAccount();
-        string email = Body.RequiredText(body, "email").Trim();
+        string email = AccountText.Email(Body.RequiredText(body, "email"));
         string password = Body.RequiredText(body, "password");
-        if (!email.Contains('@', StringComparison.Ordinal)) throw new ServiceError("ERR_INVALID_EMAIL", "not an e-mail address");
         AccountEndpoints.RequireUsablePassword(password);
         if ((long)db.Scalar("SELECT iterations FROM users WHERE id = $id", ("$id", me))! > 0) throw new ServiceError("ERR_ACCOUNT_ALREADY_LINKED", "this account already signs in with e-mail");
         if (db.Scalar("SELECT 1 FROM users WHERE email = $email", ("$email", email)) is not null) throw new ServiceError("ERR_USER_EMAIL_ALREADY_TAKEN", "an account with this e-mail exists");

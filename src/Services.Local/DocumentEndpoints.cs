@@ -19,10 +19,16 @@ internal static class DocumentEndpoints
         string index = Index(body);
         string payload = body["payload"]?.ToJsonString() ?? "null";
         if (payload.Length > MaxPayload) throw new ServiceError("ERR_INVALID_PARAMETER", "the payload is too large");
+        string? data = Body.Text(body, "data");
+        if (data is { Length: > MaxPayload }) throw new ServiceError("ERR_INVALID_PARAMETER", "the data is too large");
+        object?[] used = db.Rows("SELECT COUNT(*), COALESCE(SUM(octet_length(payload) + COALESCE(octet_length(data), 0)), 0) FROM documents WHERE owner = $o", ("$o", me))[0];
+        if ((long)used[0]! >= AccountQuota.DocumentsPerAccount) throw AccountQuota.Exceeded(AccountQuota.DocumentsPerAccount + " documents");
+        long adding = System.Text.Encoding.UTF8.GetByteCount(payload) + (data is null ? 0 : System.Text.Encoding.UTF8.GetByteCount(data));
+        if ((long)used[1]! + adding > AccountQuota.DocumentBytesPerAccount) throw AccountQuota.Exceeded(AccountQuota.DocumentBytesPerAccount + " bytes of documents");
         string id = Guid.NewGuid().ToString("N");
         db.Execute(
             "INSERT INTO documents (id, idx, owner, created_at, payload, data) VALUES ($id, $x, $o, $t, $p, $d)",
-            ("$id", id), ("$x", index), ("$o", me), ("$t", caller.Now.ToUnixTimeMilliseconds()), ("$p", payload), ("$d", Body.Text(body, "data")));
+            ("$id", id), ("$x", index), ("$o", me), ("$t", caller.Now.ToUnixTimeMilliseconds()), ("$p", payload), ("$d", data));
         return new JsonObject { ["document"] = Document(db, id) };
     }
 
@@ -61,6 +67,9 @@ internal static class DocumentEndpoints
 
         string written = payload.ToJsonString();
         if (written.Length > MaxPayload) throw new ServiceError("ERR_INVALID_PARAMETER", "the payload is too large");
+        long others = (long)db.Scalar("SELECT COALESCE(SUM(octet_length(payload) + COALESCE(octet_length(data), 0)), 0) FROM documents WHERE owner = $o AND id <> $id", ("$o", me), ("$id", id))!;
+        long own = (long)db.Scalar("SELECT COALESCE(octet_length(data), 0) FROM documents WHERE id = $id", ("$id", id))!;
+        if (others + own + System.Text.Encoding.UTF8.GetByteCount(written) > AccountQuota.DocumentBytesPerAccount) throw AccountQuota.Exceeded(AccountQuota.DocumentBytesPerAccount + " bytes of documents");
         db.Execute("UPDATE documents SET payload = $p WHERE id = $id", ("$p", written), ("$id", id));
         return new JsonObject { ["success"] = true };
     }

@@ -163,7 +163,7 @@ internal sealed class EnvelopeHandler
         try
         {
             string address = context.Connection.RemoteIpAddress?.ToString() ?? string.Empty;
-            reply = await Answer(action, selfLocked, requestText, AccountLess.Contains(path), address).ConfigureAwait(false);
+            reply = await Answer(action, selfLocked, requestText, AccountLess.Contains(path), ReadOnlyAccountLess.Contains(path), address).ConfigureAwait(false);
         }
         catch (ServiceError e)
         {
@@ -208,7 +208,15 @@ internal sealed class EnvelopeHandler
         "/guild/valid/name", "/guild/get/id/multi", "/guild/get/name", "/guild/list", "/guild/search",
     };
 
-    private async Task<JsonObject> Answer(Handler? action, SelfLockingHandler? selfLocked, string requestText, bool accountLess, string address)
+    // Account-less calls that only read: asked without an account, a repeat of one changes nothing, so their
+    // nonces are not kept and a flood of them writes nothing.
+    private static readonly HashSet<string> ReadOnlyAccountLess = new(StringComparer.Ordinal)
+    {
+        "/utility/time", "/payment/steam/iaps", "/leaderboard/anon/top", "/matchmaking/find", "/matchmaking/region", "/zive/game/store", "/utility/es/search",
+        "/guild/valid/name", "/guild/get/id/multi", "/guild/get/name", "/guild/list", "/guild/search",
+    };
+
+    private async Task<JsonObject> Answer(Handler? action, SelfLockingHandler? selfLocked, string requestText, bool accountLess, bool readOnly, string address)
     {
         JsonObject envelope;
         JsonObject body;
@@ -238,8 +246,13 @@ internal sealed class EnvelopeHandler
         // caller's own and is refused before its action runs, whatever the action checks itself.
         if (session is null && !accountLess) throw new ServiceError("ERR_SESSION_REQUIRED", "this action needs a signed-in session");
 
-        // The client's nonces are 19 digits; a long one would only be stored to fill the disk.
-        if (nonce.Length > MaxNonceLength) throw new ServiceError("ERR_INVALID_REQUEST", "the nonce is too long");
+        // The client's nonces are 19 digits; a long one would only be stored to fill the disk, and a control
+        // character is no text every store can keep.
+        if (nonce.Length > MaxNonceLength) throw new ServiceError("ERR_INVALID_REQUEST", "the nonce is too long: at most " + MaxNonceLength.ToString(System.Globalization.CultureInfo.InvariantCulture) + " characters");
+        foreach (char c in nonce)
+        {
+            if (c is < '!' or > '~') throw new ServiceError("ERR_INVALID_REQUEST", "the nonce may hold only visible ASCII characters");
+        }
 
         // The session is proved before anything of the request is kept: a request whose session is
         // unknown or ended stores nothing. An account-less call with a stale session acts for no one.
@@ -254,7 +267,7 @@ internal sealed class EnvelopeHandler
                 DateTimeOffset now = options.Clock();
                 Caller proved = session is null ? new Caller(null, null, false, now) : Authenticate(d, session, now, accountLess);
                 string? signer = proved.AccountId is null ? null : session;
-                NonceLedger.Record(d, signer, nonce, now, proved.SessionExpires ?? (now + options.SessionLifetime).ToUnixTimeMilliseconds());
+                if (signer is not null || !readOnly) NonceLedger.Record(d, signer, nonce, now, proved.SessionExpires ?? (now + options.SessionLifetime).ToUnixTimeMilliseconds());
                 // A transaction that lost a race runs again: each run gets the body as it came, since actions rewrite theirs.
                 return action!(proved with { Address = address }, (JsonObject)body.DeepClone(), d);
             });

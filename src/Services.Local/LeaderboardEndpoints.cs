@@ -13,6 +13,10 @@ internal static class LeaderboardEndpoints
 {
     private const int MaxLimit = 100;
     private const int MaxUsers = 100;
+    private const int MaxBoardName = 128;
+
+    /// <summary>Bytes of the scores' metadata one reply carries at most; the list stops before the entry that would pass it.</summary>
+    public const int MaxReplyMetadataBytes = 256 * 1024;
 
     public static JsonObject Set(Caller caller, JsonObject body, ServicesDatabase db)
     {
@@ -20,12 +24,25 @@ internal static class LeaderboardEndpoints
         string board = Body.RequiredText(body, "leaderboardID");
         long score = Body.Number(body, "score");
         if (score is < int.MinValue or > int.MaxValue) throw new ServiceError("ERR_INVALID_PARAMETER", "\"score\" is out of range");
+        if (board.Length > MaxBoardName) throw new ServiceError("ERR_INVALID_PARAMETER", "the leaderboard name is too long");
         string metadata = Body.Text(body, "metadata") ?? string.Empty;
+        if (System.Text.Encoding.UTF8.GetByteCount(metadata) > AccountQuota.ScoreMetadataBytes)
+        {
+            throw new ServiceError("ERR_INVALID_PARAMETER", "a score's metadata is at most " + AccountQuota.ScoreMetadataBytes + " bytes");
+        }
+
         long expiresIn = Body.Number(body, "expiresIn");
         long now = caller.Now.ToUnixTimeMilliseconds();
         long expiresAt = expiresIn > 0 ? now + expiresIn : long.MaxValue;
         object?[]? previous = db.Rows(
             "SELECT score, metadata FROM scores WHERE board = $b AND user_id = $u AND expires_at > $now", ("$b", board), ("$u", me), ("$now", now)).FirstOrDefault();
+        // Expired entries of the account's make room: they are read by no one and taken by the next set.
+        if (previous is null
+            && (long)db.Scalar("SELECT COUNT(*) FROM scores WHERE user_id = $u AND board <> $b AND expires_at > $now", ("$u", me), ("$b", board), ("$now", now))! >= AccountQuota.LeaderboardsPerAccount)
+        {
+            throw AccountQuota.Exceeded(AccountQuota.LeaderboardsPerAccount + " leaderboards");
+        }
+
         bool isNew = previous is null || (long)previous[0]! != score || (string)previous[1]! != metadata;
         db.Execute(
             "INSERT INTO scores (board, user_id, score, metadata, expires_at) VALUES ($b, $u, $s, $m, $e) " +
@@ -130,10 +147,19 @@ internal static class LeaderboardEndpoints
         "SELECT user_id, score, metadata FROM scores WHERE board = $b AND expires_at > $now ORDER BY score DESC, rowid LIMIT $l",
         ("$b", board), ("$now", caller.Now.ToUnixTimeMilliseconds()), ("$l", limit)));
 
+    // Entries kept before metadata was bounded may be large: a reply stops short of the byte budget instead of carrying them all.
     private static JsonArray ScoreList(List<object?[]> rows)
     {
         var list = new JsonArray();
-        foreach (object?[] row in rows) list.Add(Score((string)row[0]!, (long)row[1]!, false, (string)row[2]!));
+        long carried = 0;
+        foreach (object?[] row in rows)
+        {
+            string metadata = (string)row[2]!;
+            carried += metadata.Length;
+            if (carried > MaxReplyMetadataBytes) break;
+            list.Add(Score((string)row[0]!, (long)row[1]!, false, metadata));
+        }
+
         return list;
     }
 

@@ -23,8 +23,21 @@ internal static class LobbyEndpoints
         int maxPlayers = (int)Math.Clamp(Body.Number(body, "maxPlayers", 2), 1, 64);
         long expiresIn = Math.Clamp(Body.Number(body, "expiresIn", 120_000), 1000, 24L * 3600 * 1000);
         string metadata = (body["metadata"] as JsonObject)?.ToJsonString() ?? "{}";
+        if (System.Text.Encoding.UTF8.GetByteCount(metadata) > AccountQuota.LobbyMetadataBytes)
+        {
+            throw new ServiceError("ERR_INVALID_PARAMETER", "a lobby's metadata is at most " + AccountQuota.LobbyMetadataBytes + " bytes");
+        }
+
         string id = Guid.NewGuid().ToString("N");
         long now = caller.Now.ToUnixTimeMilliseconds();
+        if (caller.AccountId is { } me
+            && (long)db.Scalar(
+                "SELECT COUNT(*) FROM lobby_players p JOIN lobbies l ON l.id = p.lobby_id WHERE p.player_global_id = $p AND l.expires_at > $now", ("$p", me), ("$now", now))!
+               >= AccountQuota.OpenLobbiesPerAccount)
+        {
+            throw AccountQuota.Exceeded(AccountQuota.OpenLobbiesPerAccount + " open lobbies");
+        }
+
         db.Execute(
             "INSERT INTO lobbies (id, name, bucket, max_players, expires_at, metadata) VALUES ($id, $n, $b, $m, $e, $md)",
             ("$id", id), ("$n", "lobby-" + id[..6]), ("$b", bucket), ("$m", maxPlayers), ("$e", now + expiresIn), ("$md", metadata));

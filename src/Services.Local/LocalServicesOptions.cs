@@ -120,7 +120,12 @@ public sealed class LocalServicesOptions
 
     public string StoreCurrency { get; set; } = "USD";
 
-    /// <summary>The key the purchasing stand-in signs its receipts with; empty passes no receipt.</summary>
+    /// <summary>
+    /// The key this machine's purchasing stand-in signs its receipts with, for services run inside the game for
+    /// its one player: the game makes a new one at every start and never reads it from a file. Empty, as it always
+    /// is for services run alone, passes no stand-in receipt: only an order these services issued and saw paid,
+    /// for the caller's own account, is a valid receipt.
+    /// </summary>
     public string StoreReceiptKey { get; set; } = string.Empty;
 
     /// <summary>The clock of sessions, play sessions and messages; tests may fix it.</summary>

@@ -18,7 +18,6 @@ public static class LocalServicesSettings
             Database = settings["Services:Database"] is { Length: > 0 } database ? database : null,
             RelayTokenKey = settings["Services:RelayTokenKey"] is { Length: > 0 } relayKey ? relayKey : null,
             AnalyticsSalt = settings["Analytics:Salt"] ?? string.Empty,
-            StoreReceiptKey = settings["Services:StoreReceiptKey"] ?? string.Empty,
             SettingsSigningKey = settings["Services:SettingsSigningKey"] is { Length: > 0 } key ? Convert.FromBase64String(key) : null,
             SettingsScrambler = Scrambler(settings["Settings:ScramblerOffset"], settings["Settings:ScramblerPeriod"]),
             Port = int.Parse(settings["Services:LocalPort"] ?? "0", NumberStyles.Integer, CultureInfo.InvariantCulture),
@@ -49,6 +48,10 @@ public static class LocalServicesSettings
         {
             options.SessionsPerOperator = int.Parse(operatorSessions, NumberStyles.Integer, CultureInfo.InvariantCulture);
         }
+
+        // The desktop store's prices: a catalogue file an operator names, else the one the game ships.
+        if (settings["Services:StoreCatalogue"] is { Length: > 0 } catalogue) StorePriceList.Fill(options, File.ReadAllText(catalogue), catalogue);
+        else StorePriceList.FillShipped(options);
 
         foreach (IConfigurationSection op in settings.GetSection("Services:Operators").GetChildren())
         {

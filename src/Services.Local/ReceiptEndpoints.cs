@@ -6,11 +6,12 @@ using System.Text.Json.Nodes;
 namespace Skyhollow.Services.Local;
 
 /// <summary>
-/// Checks the receipts of the purchasing stand-in: a receipt is the keyed digest of its transaction and
-/// product under the store's receipt key. A desktop store purchase's receipt is its order number instead,
-/// genuine only when that order is paid, for that product, and the session's own. Every transaction that
-/// passes is remembered, so a receipt shown a second time is reported as used and its contents are not
-/// given twice.
+/// Checks purchase receipts. A desktop store purchase's receipt is its order number, genuine only when these
+/// services issued that order, saw it paid, for that product, and it is the session's own. Services run inside
+/// the game for its one player also take the receipts of this machine's purchasing stand-in, the keyed digest
+/// of transaction and product under the key the game made for this run; services run alone have no such key.
+/// Every transaction that passes is remembered, so a receipt shown a second time is reported as used and its
+/// contents are not given twice.
 /// </summary>
 internal sealed class ReceiptEndpoints
 {

@@ -60,6 +60,9 @@ internal static class ServicesSchema
             CREATE INDEX IF NOT EXISTS sign_in_failures_by_age ON sign_in_failures (last_at);
             CREATE INDEX IF NOT EXISTS address_allowances_by_window ON address_allowances (window_start);
             CREATE INDEX IF NOT EXISTS store_orders_by_owner ON store_orders (owner);
+            CREATE INDEX IF NOT EXISTS documents_by_owner ON documents (owner);
+            CREATE INDEX IF NOT EXISTS scores_by_user ON scores (user_id);
+            CREATE INDEX IF NOT EXISTS lobby_players_by_player ON lobby_players (player_global_id);
             """;
 
     /// <summary>Steps after the tables, in order; a store records the last one it applied.</summary>

@@ -40,7 +40,8 @@ internal static class UserDirectoryEndpoints
         string me = caller.RequireAccount();
         if (Body.Text(body, "displayName") is { } name)
         {
-            name = AccountEndpoints.DisplayName(name);
+            // The game's own people may go by its staff names; nobody else may.
+            name = AccountText.DisplayName(name, staff: caller.IsOperator);
             db.Execute("UPDATE users SET display_name = $n WHERE id = $id", ("$n", name), ("$id", me));
         }
 
@@ -78,6 +79,8 @@ internal static class UserDirectoryEndpoints
             "displayName" => "SELECT id FROM users WHERE display_name = $k COLLATE NOCASE ORDER BY rowid LIMIT 20",
             _ => throw new ServiceError("ERR_INVALID_PARAMETER", "unknown search method"),
         };
-        return db.Rows(sql, ("$k", key), ("$me", me)).Select(r => (string)r[0]!).ToList();
+        // Addresses and names are kept in one normal form, so they are looked up in it.
+        string sought = method switch { "email" => AccountText.EmailToFind(key), "displayName" => key.Normalize(System.Text.NormalizationForm.FormKC).Trim(), _ => key };
+        return db.Rows(sql, ("$k", sought), ("$me", me)).Select(r => (string)r[0]!).ToList();
     }
 }

@@ -42,7 +42,18 @@ internal static class WalletEndpoints
             foreach ((string currency, JsonNode? value) in currencies)
             {
                 long amount = value is JsonValue v && v.TryGetValue(out long n) ? n : throw new ServiceError("ERR_INVALID_PARAMETER", "an amount must be a whole number");
-                long current = db.Scalar("SELECT amount FROM wallets WHERE owner = $o AND wallet = $w AND currency = $c", ("$o", owner), ("$w", wallet), ("$c", currency)) as long? ?? 0;
+                if (wallet.Length is 0 or > AccountQuota.WalletNameLength || currency.Length is 0 or > AccountQuota.WalletNameLength)
+                {
+                    throw new ServiceError("ERR_INVALID_PARAMETER", "wallet and currency names are 1 to " + AccountQuota.WalletNameLength + " characters");
+                }
+
+                long? held = db.Scalar("SELECT amount FROM wallets WHERE owner = $o AND wallet = $w AND currency = $c", ("$o", owner), ("$w", wallet), ("$c", currency)) as long?;
+                if (held is null && (long)db.Scalar("SELECT COUNT(*) FROM wallets WHERE owner = $o", ("$o", owner))! >= AccountQuota.WalletEntriesPerAccount)
+                {
+                    throw AccountQuota.Exceeded(AccountQuota.WalletEntriesPerAccount + " currencies");
+                }
+
+                long current = held ?? 0;
                 long next = add ? checked(current + amount) : amount;
                 if (next < 0) throw new ServiceError("ERR_INSUFFICIENT_FUNDS", "a balance cannot go below zero");
                 db.Execute(

@@ -19,7 +19,13 @@ internal static class OnlineServicesStartup
     public const string AddressKey = "Services:Address";
     public const string SkuSignatureKey = "Services:SkuSignature";
     public const string AdminGuidKey = "Services:AdminGuid";
-    public const string StoreReceiptKeyKey = "Services:StoreReceiptKey";
+
+    /// <summary>
+    /// The key this run's purchasing stand-in signs with, made afresh at every start and held only in memory:
+    /// the services started here take its receipts, no file the game ships can make one, and services reached
+    /// at a configured address take none.
+    /// </summary>
+    public static readonly string StandInReceiptKey = Convert.ToBase64String(System.Security.Cryptography.RandomNumberGenerator.GetBytes(32));
 
     /// <summary>An events document the local services publish instead of the shipped one.</summary>
     public const string LiveEventsKey = "Services:LiveEvents";
@@ -39,7 +45,7 @@ internal static class OnlineServicesStartup
             DataFolder = Path.Combine(folders.PersistentDataPath, "services"),
             Database = settings.Get("Services:Database") is { Length: > 0 } database ? database : null,
             AnalyticsSalt = settings.Get("Analytics:Salt") ?? string.Empty,
-            StoreReceiptKey = settings.Get(StoreReceiptKeyKey) ?? string.Empty,
+            StoreReceiptKey = StandInReceiptKey,
             SettingsSigningKey = settings.Get("Services:SettingsSigningKey") is { Length: > 0 } key ? Convert.FromBase64String(key) : null,
             SettingsScrambler = LocalServicesSettings.Scrambler(settings.Get("Settings:ScramblerOffset"), settings.Get("Settings:ScramblerPeriod")),
             LiveEvents = settings.Get(LiveEventsKey) is { Length: > 0 } eventsFile ? LocalLiveEvents.Parse(File.ReadAllText(eventsFile), eventsFile) : LocalLiveEvents.Shipped(),
@@ -48,8 +54,10 @@ internal static class OnlineServicesStartup
         string shipped = Path.Combine(folders.StreamingAssetsPath, Skyhollow.Shell.Boot.ShippedSkuSettings.RelativePath);
         if (File.Exists(shipped)) options.SettingsDocument = File.ReadAllText(shipped);
         // The desktop store's price list is the shipped catalogue's, so every product can be ordered.
-        string catalogue = Path.Combine(folders.StreamingAssetsPath, Skyhollow.UI.Store.StoreCatalogueFile.ResourceName);
-        if (File.Exists(catalogue)) DesktopPriceList.Fill(options, File.ReadAllText(catalogue));
+        // It is the text resource the store itself reads, under the data folder's "resources".
+        string catalogue = Path.Combine(folders.StreamingAssetsPath, "resources", Skyhollow.UI.Store.StoreCatalogueFile.ResourceName);
+        if (File.Exists(catalogue)) StorePriceList.Fill(options, File.ReadAllText(catalogue), catalogue);
+        else StorePriceList.FillShipped(options);
         started = LocalServices.StartAsync(options).GetAwaiter().GetResult();
         return ServiceAddresses.ForLocal(started.Address);
     }

@@ -97,13 +97,13 @@ internal static class Program
         using Skyhollow.Services.Local.LocalServices? stopLocalServices = localServices;
         Skyhollow.Foundation.Time.QZTimer.Initialise(new EngineTimePreferences(host.Preferences));
         Skyhollow.Progression.Player.PlayerService.Instance = players;
-        players.StorageNoticeEvent += notice => DebugLog.LogWarning("The saved profile could not be read (" + notice.Reason + "); it was kept as " + notice.SetAsidePath + (notice.RestoredFromBackup ? " and the last good copy was loaded." : " and a new profile was started."));
+        players.StorageNoticeEvent += notice => DebugLog.LogWarning("The saved profile could not be read (" + notice.Reason + ")" + (notice.SetAsidePath.Length > 0 ? "; it was kept as " + notice.SetAsidePath : string.Empty) + (notice.RestoredFromBackup ? " and the last good copy was loaded." : " and a new profile was started."));
         players.Start();
         if (players.Vorl is { } vorl) Skyhollow.Foundation.Time.QZTimer.RefreshServerDateTime(new Skyhollow.Services.Client.ServicesTimeSource(vorl));
         Constants.UseFixedStepSource(new EngineFixedStepSource(host.Time));
         Skyhollow.Shell.Root.Game.WhenCreated = game => game.UseOnlineServices(players, settings);
         // The desktop store when its client runs; this machine's stand-in store otherwise.
-        var standIn = new Skyhollow.Shell.Boot.StandInStore(settings.Get(OnlineServicesStartup.StoreReceiptKeyKey) ?? string.Empty)
+        var standIn = new Skyhollow.Shell.Boot.StandInStore(localServices is null ? string.Empty : OnlineServicesStartup.StandInReceiptKey)
         {
             // As a platform store does, the stand-in asks the player before it takes the money.
             Confirm = Skyhollow.UI.Store.Purchasing.StandInPurchaseSheet.For(host),

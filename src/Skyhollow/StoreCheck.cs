@@ -21,7 +21,8 @@ namespace Skyhollow;
 /// its coins; it reports where the small coin pack's buy button is. A press there buys the pack from the
 /// purchasing stand-in through the game's purchase listener, which has its receipt checked by the local services
 /// and the shell grant it (a purchase the stand-in leaves pending is completed on command); the scene then
-/// reports the balance the counter shows, and ends.
+/// reports the balance the counter shows, waits two seconds more and reports it again, and ends. Signed in, the
+/// purchase is a desktop order the services start, and the scene reports where the store sheet's Buy is.
 /// </summary>
 internal static class StoreCheck
 {
@@ -62,6 +63,10 @@ internal static class StoreCheck
         private int step;
         private int waited;
         private string before = string.Empty;
+        private string after = string.Empty;
+        private int settled;
+        private bool sheetReported;
+        private int sheetFrames;
 
         public void Update()
         {
@@ -89,12 +94,39 @@ internal static class StoreCheck
                     Report(Name + " store at " + Centre(buy));
                     step = 3;
                     break;
+                // Signed in, the desktop order flow asks the player to authorise the order on the store's sheet.
+                // Reported once it has been laid out, a frame after it appears.
+                case 3 when !sheetReported && Sheet() is { buy: { } authorise }:
+                    if (++sheetFrames > 2 && authorise.ScreenRect.Width > 0)
+                    {
+                        Report(Name + " sheet at " + Centre(authorise));
+                        sheetReported = true;
+                    }
+
+                    break;
                 case 3 when StandIn() is { Started.Count: > 0 } pending:
                     pending.Complete(Pack);
                     break;
                 case 3 when Coins() is { } counter && counter.Text != before:
                     Report(Name + " balance " + counter.Text);
-                    step = 5;
+                    after = counter.Text;
+                    settled = 0;
+                    step = 4;
+                    break;
+                // Two seconds more, so a second grant of the same purchase would show before the scene ends.
+                case 4 when Coins() is { } counter:
+                    if (counter.Text != after)
+                    {
+                        after = counter.Text;
+                        Report(Name + " balance " + after);
+                    }
+
+                    if (++settled >= 120)
+                    {
+                        Report(Name + " settled " + after);
+                        step = 5;
+                    }
+
                     break;
                 case 5:
                     Host.Quit();
@@ -102,7 +134,22 @@ internal static class StoreCheck
             }
         }
 
-        // The check's player has no account, so its purchase goes to the stand-in store.
+        private Skyhollow.UI.Store.Purchasing.StandInPurchaseSheet? Sheet() =>
+            Host.Scenes.PersistentScene.RootCount == 0 ? null : FindSheet();
+
+        private Skyhollow.UI.Store.Purchasing.StandInPurchaseSheet? FindSheet()
+        {
+            var roots = new System.Collections.Generic.List<GameObject>();
+            Host.Scenes.PersistentScene.GetRootObjects(roots);
+            foreach (GameObject root in roots)
+            {
+                if (root.GetComponentInChildren<Skyhollow.UI.Store.Purchasing.StandInPurchaseSheet>() is { } sheet) return sheet;
+            }
+
+            return null;
+        }
+
+        // A player without an account buys from the stand-in store.
         private static Skyhollow.Shell.Boot.StandInStore? StandIn() => Skyhollow.Shell.Boot.BootPlatform.Purchasing switch
         {
             Skyhollow.Shell.Boot.StandInStore store => store,

@@ -61,6 +61,34 @@ public sealed class PlayerIndexTests
 
     private sealed record Account(string ID, string DisplayName) : IVorlAccount;
 
+    // The backup is read straight from the disk right after each change, not through a reload (a reload brings
+    // a stale backup up to date and so would hide one written a change behind).
+    [Fact]
+    public void TheBackupHoldsTheIndexAsItStandsRightAfterEachChange()
+    {
+        using var folder = new TempFolder();
+        var index = new PlayerIndex("PRODUCTION", folder.Path);
+        string backup = System.IO.Path.Combine(folder.Path, "vorl", "player-index-PRODUCTION.bak");
+        Assert.Empty(Backup(backup));
+
+        Guid current = index.GetFileID(PlayerIndex.CURRENT);
+        Assert.Equal(index.Entries, Backup(backup));
+
+        index.GetIndexingAction(new Holder { VorlAccount = new Account("a1", "Ada") }, current)();
+        Assert.Equal(new Dictionary<string, Guid> { ["current"] = current, ["a1"] = current }, Backup(backup));
+
+        index.LogOut();
+        Assert.Equal(new Dictionary<string, Guid> { ["a1"] = current }, Backup(backup));
+    }
+
+    private static Dictionary<string, Guid> Backup(string path)
+    {
+        using FileReader? reader = FileStorage.GetFileReader(path, null);
+        Assert.True(reader is not null, "the index has no backup");
+        reader.ReadFileFormat();
+        return reader.ReadFileContent<Dictionary<string, Guid>>(new Newtonsoft.Json.JsonSerializerSettings())!;
+    }
+
     private sealed class Holder : IAccountHolder
     {
         public IVorlAccount? VorlAccount { get; init; }

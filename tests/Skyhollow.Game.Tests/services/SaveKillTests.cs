@@ -63,7 +63,7 @@ public sealed class SaveKillTests
         Assert.Empty(Directory.GetFiles(folder.Path, "*.damaged-*", SearchOption.AllDirectories));
     }
 
-    private static (int LastSaved, bool Exited) RunAndKill(string root, int killAfter, int extraSpins, bool refusedIsFine = false, int saves = SavesPerRun)
+    internal static (int LastSaved, bool Exited) RunAndKill(string root, int killAfter, int extraSpins, bool refusedIsFine = false, int saves = SavesPerRun)
     {
         int runSaves = saves;
         string harness = Path.Combine(AppContext.BaseDirectory, "Skyhollow.SaveKillHarness.dll");

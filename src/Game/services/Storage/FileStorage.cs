@@ -38,13 +38,26 @@ public static class FileStorage
 
     /// <summary>
     /// Loads a file; when it cannot be read it is set aside (never deleted), the last good copy takes
-    /// its place when there is one, and <paramref name="notice"/> says what happened. Without a
+    /// its place when there is one, and <paramref name="notice"/> says what happened. A missing file with
+    /// a copy beside it is restored from the copy the same way. Without a
     /// readable copy the file starts empty. With <paramref name="requireContent"/>, a file that exists but
     /// holds no content (the JSON text null) is damage too: the player's profile is never written empty.
     /// </summary>
     public static File<T> LoadOrRecover<T>(string relativePath, PasswordGenerator? passwordGenerator, JsonSerializerSettings? settings, string? root, out FileLoadNotice? notice, bool requireContent = false)
     {
         notice = null;
+        FileNameAndPath file = GetAbsolutePathAndInitialiseDirectory(root, relativePath);
+        string copy = file.FullPath + OverwriteOnDisposeFileWriter.BackupSuffix;
+
+        // A missing file beside its last good copy was lost, not never written: it comes back from the copy, and
+        // a copy that cannot be read is set aside, so the fresh file started instead never writes over it.
+        if (!File.Exists(file.FullPath) && File.Exists(copy))
+        {
+            bool back = RestoreFromBackup<T>(file.FullPath, passwordGenerator, settings, requireContent);
+            notice = new FileLoadNotice(file.Name, string.Empty, back, "the file was missing");
+            return LoadWith<T>(relativePath, passwordGenerator, settings, root);
+        }
+
         try
         {
             File<T> loaded = LoadWith<T>(relativePath, passwordGenerator, settings, root);
@@ -57,36 +70,37 @@ public static class FileStorage
         }
         catch (Exception e) when (IsUnreadable(e))
         {
-            FileNameAndPath target = GetAbsolutePathAndInitialiseDirectory(root, relativePath);
-            string aside = SetAside(target.FullPath);
-            string backup = target.FullPath + OverwriteOnDisposeFileWriter.BackupSuffix;
-            bool restored = false;
-            if (File.Exists(backup))
-            {
-                try
-                {
-                    using (FileReader? reader = GetFileReader(backup, passwordGenerator))
-                    {
-                        reader!.ReadFileFormat();
-                        if (reader.ReadFileContent<T>(settings ?? new JsonSerializerSettings()) is null && requireContent)
-                        {
-                            throw new InvalidDataException("the backup holds no content");
-                        }
-                    }
+            string aside = SetAside(file.FullPath);
+            bool restored = File.Exists(copy) && RestoreFromBackup<T>(file.FullPath, passwordGenerator, settings, requireContent);
+            notice = new FileLoadNotice(file.Name, aside, restored, e.Message);
+            return LoadWith<T>(relativePath, passwordGenerator, settings, root);
+        }
+    }
 
-                    string restoring = target.FullPath + OverwriteOnDisposeFileWriter.TemporarySuffix;
-                    File.Copy(backup, restoring, overwrite: true);
-                    File.Move(restoring, target.FullPath, overwrite: true);
-                    restored = true;
-                }
-                catch (Exception backupError) when (IsUnreadable(backupError))
+    /// <summary>Puts a readable last good copy in the file's place; an unreadable one is set aside and false returned.</summary>
+    private static bool RestoreFromBackup<T>(string fullPath, PasswordGenerator? passwordGenerator, JsonSerializerSettings? settings, bool requireContent)
+    {
+        string backup = fullPath + OverwriteOnDisposeFileWriter.BackupSuffix;
+        try
+        {
+            using (FileReader? reader = GetFileReader(backup, passwordGenerator))
+            {
+                reader!.ReadFileFormat();
+                if (reader.ReadFileContent<T>(settings ?? new JsonSerializerSettings()) is null && requireContent)
                 {
-                    SetAside(backup);
+                    throw new InvalidDataException("the backup holds no content");
                 }
             }
 
-            notice = new FileLoadNotice(target.Name, aside, restored, e.Message);
-            return LoadWith<T>(relativePath, passwordGenerator, settings, root);
+            string restoring = fullPath + OverwriteOnDisposeFileWriter.TemporarySuffix;
+            File.Copy(backup, restoring, overwrite: true);
+            File.Move(restoring, fullPath, overwrite: true);
+            return true;
+        }
+        catch (Exception backupError) when (IsUnreadable(backupError))
+        {
+            SetAside(backup);
+            return false;
         }
     }
 
