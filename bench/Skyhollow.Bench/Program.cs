@@ -10,6 +10,7 @@ internal static class Program
     // The services load run is a plain runner: dotnet run -c Release --project bench/Skyhollow.Bench -- services-load
     // The content check on the shipped content, a fresh process per run: dotnet run -c Release --project bench/Skyhollow.Bench -- content-validate [RUNS] [--timings]
     // A benchmark scenario, headless: dotnet run -c Release --project bench/Skyhollow.Bench -- scenario Stress [ROUNDS] [--window STEPS] [--resume SAVE] [--hashes OUT] [--allocations] [--again | --passes N] [--keep-spares] [--no-census]
+    // Matches back to back with nothing collected by the benchmark: dotnet run -c Release --project bench/Skyhollow.Bench -- matches Stress [COUNT] [--passes N]
     // Bundles at the container's limits, every asset type's costliest input: dotnet run -c Release --project bench/Skyhollow.Bench -- bundle-read [RUNS] [--types-only] [--type NAME]
     private static int Main(string[] args)
     {
@@ -21,6 +22,7 @@ internal static class Program
 
         if (args.Length > 0 && args[0] == "services-load") return ServicesLoadRun.Run(args);
         if (args.Length > 0 && args[0] == "scenario") return ScenarioRun.Run(args);
+        if (args.Length > 0 && args[0] == "matches") return MatchSeriesRun.Run(args);
         if (args.Length > 0 && args[0] == "content-validate") return ContentValidateRun.Run(args);
         if (args.Length > 0 && args[0] == "bundle-read") return BundleReadRun.Run(args);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
