@@ -11,7 +11,7 @@ internal static class Program
     // The content check on the shipped content, a fresh process per run: dotnet run -c Release --project bench/Skyhollow.Bench -- content-validate [RUNS] [--timings]
     // A benchmark scenario, headless: dotnet run -c Release --project bench/Skyhollow.Bench -- scenario Stress [ROUNDS] [--window STEPS] [--resume SAVE] [--hashes OUT] [--allocations] [--again | --passes N] [--keep-spares] [--no-census]
     // Matches back to back with nothing collected by the benchmark: dotnet run -c Release --project bench/Skyhollow.Bench -- matches Stress [COUNT] [--passes N]
-    // Bundles at the container's limits, every asset type's costliest input: dotnet run -c Release --project bench/Skyhollow.Bench -- bundle-read [RUNS] [--types-only] [--type NAME]
+    // Bundles at the container's limits, every asset type's costliest input: dotnet run -c Release --project bench/Skyhollow.Bench -- bundle-read [RUNS] [--types-only | --many-small [--allocations]] [--type NAME]
     private static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "stress")
