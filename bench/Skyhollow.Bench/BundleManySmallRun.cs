@@ -65,7 +65,7 @@ internal static class BundleManySmallRun
                 sampler.On = true;
                 Cost(AssetBundleFile.Write(small), 1);
                 sampler.On = false;
-                sampler.Print(15);
+                sampler.Print(45);
             }
 
             var (ownMs, ownBytes, _) = Cost(AssetBundleFile.Write(own), runs);
