@@ -63,6 +63,8 @@ dotnet build Skyhollow.sln -c Release -nologo -clp:ErrorsOnly
 # The content build checks every shipped data file; a failure stops the run here.
 dotnet run -c Release --no-build --project tools/Content -- validate
 dotnet test Skyhollow.sln -c Release --no-build -nologo --logger "console;verbosity=minimal"
+# The stress match's hashes once more with the vector paths off: the plain loops behind them must play it the same.
+DOTNET_EnableHWIntrinsic=0 dotnet test tests/Skyhollow.EndToEnd.Tests -c Release --no-build -nologo --logger "console;verbosity=minimal" --filter "FullyQualifiedName~StressMatchHashTests"
 if [ -n "${SKYHOLLOW_TEST_POSTGRES:-}" ]; then
   echo "test.sh: the services tests again, on PostgreSQL"
   SKYHOLLOW_TEST_STORE=postgres dotnet test tests/Skyhollow.Services.Local.Tests -c Release --no-build -nologo --logger "console;verbosity=minimal"

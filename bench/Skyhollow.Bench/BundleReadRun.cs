@@ -15,13 +15,21 @@ namespace Skyhollow.Bench;
 /// large bundle's cost lies. Then, for every asset type the game reads, a bundle at the container's limits
 /// (eight text entries of a megabyte) of that type's costliest input grown from shipped content, with the time
 /// and bytes of reading it, min and median of several runs, and the bytes read per byte of entry.
-/// Run with: dotnet run -c Release --project bench/Skyhollow.Bench -- bundle-read [RUNS] [--types-only] [--type NAME]
+/// Run with: dotnet run -c Release --project bench/Skyhollow.Bench -- bundle-read [RUNS] [--types-only | --many-small [--allocations]] [--type NAME]
 /// </summary>
 internal static class BundleReadRun
 {
     public static int Run(string[] args)
     {
         int runs = args.Length > 1 && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out int given) && given > 0 ? given : 5;
+        int only = Array.IndexOf(args, "--type");
+        string? type = only >= 0 && only + 1 < args.Length ? args[only + 1] : null;
+        if (Array.IndexOf(args, "--many-small") >= 0)
+        {
+            BundleManySmallRun.Run(runs, type, Array.IndexOf(args, "--allocations") >= 0);
+            return 0;
+        }
+
         if (Array.IndexOf(args, "--types-only") < 0)
         {
             foreach (var (label, bytes) in Bundles())
@@ -33,8 +41,7 @@ internal static class BundleReadRun
             }
         }
 
-        int only = Array.IndexOf(args, "--type");
-        BundleTypeRun.Run(runs, only >= 0 && only + 1 < args.Length ? args[only + 1] : null);
+        BundleTypeRun.Run(runs, type);
         return 0;
     }
 

@@ -351,7 +351,7 @@ internal static class ScenarioRun
         return true;
     }
 
-    private static string FindContent()
+    internal static string FindContent()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {

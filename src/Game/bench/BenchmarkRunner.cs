@@ -150,6 +150,8 @@ public sealed class BenchmarkRunner : IDisposable
             var placed = resumeFrom == null ? SetUp(scenario, bridge, refused) : Resume(scenario, bridge);
             var runner = new BenchmarkRunner(scenario, bridge, host, root != null, root, placed, refused) { MapLoader = loader };
             runner.RoundsSimulated = bridge.CurrentRound - scenario.startingRound - 1;
+            // The loading ends as the game's does, with its collection before the first step.
+            setUp.StartMatch(config, isRestart: false, isFromSave: resumeFrom != null);
             return runner;
         }
         catch
@@ -216,8 +218,9 @@ public sealed class BenchmarkRunner : IDisposable
         var batch = new BenchmarkBatch(
             taken, Seconds(Stopwatch.GetTimestamp() - batchStart - (LiveInstanceCensus.OwnTicksOnThisThread - censusTicksBefore)), GC.GetAllocatedBytesForCurrentThread() - LiveInstanceCensus.OwnBytesOnThisThread - allocatedBefore, longest, Collections() - collectionsBefore, pops - popsBefore);
 
-        // Counted once the rounds are done and the match cleared, outside the batch's measurement.
-        if (taken > 0 && Finished)
+        // Counted once the rounds are done and the match cleared, outside the batch's measurement. The count collects
+        // garbage, so without the census the match ends as a player's does, with nothing collected.
+        if (taken > 0 && Finished && CountsInstances)
         {
             LiveInstanceCensus.Shared.Take(Bridge.GameSimulation);
         }

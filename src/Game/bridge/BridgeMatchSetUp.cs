@@ -158,7 +158,12 @@ public sealed class BridgeMatchSetUp : IMatchSetUp
         return loader;
     }
 
-    public void StartMatch(MatchConfig config, bool isRestart, bool isFromSave) => MatchStarted?.Invoke(config, isRestart, isFromSave);
+    /// <summary>The end of the loading: the collection the match would otherwise meet in play is taken here, then the match screen starts it.</summary>
+    public void StartMatch(MatchConfig config, bool isRestart, bool isFromSave)
+    {
+        CollectBeforeMatch.Run();
+        MatchStarted?.Invoke(config, isRestart, isFromSave);
+    }
 
     public void Cleanup(IMatchBridge? bridge, object? displayScene, object? mapLoader)
     {

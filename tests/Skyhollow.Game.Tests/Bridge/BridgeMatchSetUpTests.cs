@@ -78,6 +78,24 @@ public sealed class BridgeMatchSetUpTests : IDisposable
     }
 
     [Fact]
+    public void The_loading_ends_with_a_full_collection_before_the_match_screen_starts_the_match()
+    {
+        var setUp = new BridgeMatchSetUp(host.Scenes, () => null);
+        var fullBefore = GC.CollectionCount(GC.MaxGeneration);
+        var collectsBefore = CollectBeforeMatch.Count;
+        var seen = (Full: -1, Collects: -1, Restart: true, FromSave: false);
+        setUp.MatchStarted = (config, isRestart, isFromSave) => seen = (GC.CollectionCount(GC.MaxGeneration), CollectBeforeMatch.Count, isRestart, isFromSave);
+
+        setUp.StartMatch(Meadow, isRestart: false, isFromSave: true);
+
+        // Collected before the screen hears of the match: its first step runs on a fresh allocation budget.
+        Assert.True(seen.Full > fullBefore, "no full collection ran before the match started");
+        Assert.Equal(collectsBefore + 1, seen.Collects);
+        Assert.False(seen.Restart);
+        Assert.True(seen.FromSave);
+    }
+
+    [Fact]
     public void A_rule_s_map_changes_place_their_towers_and_a_resumed_match_gets_the_same_map_without_placing_them_twice()
     {
         string name = Skyhollow.UI.Events.Roza.ZavuzadOverizRuleAssets.HexwickShuffleRules;

@@ -180,6 +180,23 @@ public class MapSaveFileTests
     }
 
     [Fact]
+    public void A_text_of_too_many_values_is_refused_before_the_reader_makes_them()
+    {
+        // Blackboard keys, each holding a small number: the shape a long run of tiny values takes.
+        var keys = string.Join(",", Enumerable.Range(0, MapSaveReader.MaxTokens).Select(i => "\"k" + i.ToString(System.Globalization.CultureInfo.InvariantCulture) + "\":1"));
+        var json = "{\"version\":3,\"gameState\":{\"blackboard\":{" + keys + "}}}";
+        MapSaveReader.Parse("{\"version\":3}");
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var error = Assert.Throws<InvalidDataException>(() => MapSaveReader.Parse(json));
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Contains("more values than any match", error.Message, StringComparison.Ordinal);
+        // The tree of those values would take hundreds of megabytes; the count takes a few times the text's bytes.
+        Assert.True(allocated < 4L * json.Length, allocated + " bytes allocated to refuse a text of " + json.Length + " characters");
+    }
+
+    [Fact]
     [Trait("Category", "Fuzz")]
     public void Every_damaged_text_is_read_whole_or_refused_never_thrown()
     {

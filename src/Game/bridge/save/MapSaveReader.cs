@@ -50,6 +50,8 @@ public static class MapSaveReader
     /// <summary>The save in the JSON text, or null for a JSON null document.</summary>
     public static MapSaveDataModel? Parse(string json)
     {
+        ArgumentNullException.ThrowIfNull(json);
+        RefuseTooManyValues(json);
         using var text = new StringReader(json);
         using var reader = new CountingReader(text) { DateParseHandling = DateParseHandling.None, FloatParseHandling = FloatParseHandling.Double, MaxDepth = 32 };
         var root = JToken.ReadFrom(reader);
@@ -505,6 +507,37 @@ public static class MapSaveReader
         : throw new InvalidDataException(key + ": expected true or false");
 
     /// <summary>Counts the values as they are read and refuses the text past <see cref="MaxTokens"/>.</summary>
+    /// <summary>
+    /// Counts the values as the reader below does, on the text's bytes and without making anything, so a text of too
+    /// many is refused for the cost of one pass, not of the tree of half a million values the reader would have made
+    /// before it met the limit. Plain JSON only: a text that bends the rules is left to the reader's own count.
+    /// </summary>
+    private static void RefuseTooManyValues(string json)
+    {
+        var bytes = System.Buffers.ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetByteCount(json));
+        try
+        {
+            var length = Encoding.UTF8.GetBytes(json, bytes);
+            var reader = new System.Text.Json.Utf8JsonReader(bytes.AsSpan(0, length), new System.Text.Json.JsonReaderOptions { CommentHandling = System.Text.Json.JsonCommentHandling.Allow, AllowTrailingCommas = true, MaxDepth = 64 });
+            var tokens = 0;
+            while (reader.Read())
+            {
+                if (++tokens > MaxTokens)
+                {
+                    throw new InvalidDataException("the save holds more values than any match");
+                }
+            }
+        }
+        catch (System.Text.Json.JsonException)
+        {
+            // Not plain JSON: the reader counts it as it goes.
+        }
+        finally
+        {
+            System.Buffers.ArrayPool<byte>.Shared.Return(bytes);
+        }
+    }
+
     private sealed class CountingReader(TextReader text) : JsonTextReader(text)
     {
         private int tokens;

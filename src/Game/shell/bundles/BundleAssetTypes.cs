@@ -72,16 +72,25 @@ public static class BundleAssetTypes
 
     private static DecodedAsset Single(object asset) => new(asset, new[] { asset });
 
-    // The tower data assets carry their fields as a JSON object; members they do not have are refused.
+    // Made once, and the reader's buffer borrowed: for a small entry, a serializer built per entry and its buffer had
+    // cost many times the entry's own objects.
+    private static readonly JsonSerializer NamedSerializer = JsonSerializer.Create(new JsonSerializerSettings
+    {
+        TypeNameHandling = TypeNameHandling.None,
+        MissingMemberHandling = MissingMemberHandling.Error,
+        MaxDepth = 32,
+    });
+
+    // The tower data assets carry their fields as a JSON object; members they do not have are refused. Read as
+    // JsonConvert.PopulateObject reads, with those settings.
     private static T Named<T>(BundleEntry entry, T asset, Action<T, string> setName)
         where T : class
     {
-        JsonConvert.PopulateObject(RequireJson(entry), asset, new JsonSerializerSettings
+        using (var reader = new JsonTextReader(new StringReader(RequireJson(entry))) { ArrayPool = Foundation.JsonCharPool.Instance })
         {
-            TypeNameHandling = TypeNameHandling.None,
-            MissingMemberHandling = MissingMemberHandling.Error,
-            MaxDepth = 32,
-        });
+            NamedSerializer.Populate(reader, asset);
+        }
+
         setName(asset, entry.Name);
         return asset;
     }

@@ -53,7 +53,7 @@ public static class StoredJson
     {
         ArgumentNullException.ThrowIfNull(json);
         ArgumentNullException.ThrowIfNull(target);
-        using var reader = new JsonTextReader(new StringReader(json)) { MaxDepth = Settings.MaxDepth };
+        using var reader = new JsonTextReader(new StringReader(json)) { MaxDepth = Settings.MaxDepth, ArrayPool = Skyhollow.Foundation.JsonCharPool.Instance };
         ReadSerializer.Populate(reader, target);
     }
 

@@ -117,6 +117,7 @@ public sealed class Bucket<T>
 
         // The fill's hottest writes: the place arrays grow with the keys, so the keys' bounds check covers them.
         keys[at] = key;
+        System.Diagnostics.Debug.Assert(KeptX.Length >= keys.Length && KeptY.Length >= keys.Length, "a bucket's place arrays are shorter than its keys: the unchecked writes below would run past them");
         Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(KeptX), at) = place.x;
         Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(KeptY), at) = place.y;
     }

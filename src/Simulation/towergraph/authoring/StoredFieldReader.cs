@@ -55,7 +55,7 @@ internal sealed class StoredFieldReader
         JToken normal = fields is null ? new JObject() : Normalise(where, string.Empty, fields, target.GetType(), target);
         try
         {
-            StoredJson.Populate(normal.ToString(Formatting.None), target);
+            StoredJson.Populate(CompactText(normal), target);
         }
         catch (Exception error) when (error is JsonException or FormatException or ArgumentException or InvalidCastException or OverflowException)
         {
@@ -64,6 +64,27 @@ internal sealed class StoredFieldReader
         }
 
         CheckEnumFields(where, string.Empty, target, new HashSet<object>(ReferenceEqualityComparer.Instance));
+    }
+
+    // The text JToken.ToString(Formatting.None) writes, into a builder kept for the next entry and with the writer's
+    // buffer borrowed: a small entry's fields otherwise made a builder and its buffers each time they were read.
+    [ThreadStatic]
+    private static System.Text.StringBuilder? spareText;
+
+    private static string CompactText(JToken token)
+    {
+        var text = spareText ?? new System.Text.StringBuilder(256);
+        spareText = null;
+        text.Clear();
+        using (var writer = new System.IO.StringWriter(text, CultureInfo.InvariantCulture))
+        using (var json = new JsonTextWriter(writer) { Formatting = Formatting.None, ArrayPool = Skyhollow.Foundation.JsonCharPool.Instance })
+        {
+            token.WriteTo(json);
+        }
+
+        var result = text.ToString();
+        if (text.Capacity <= 1 << 16) spareText = text;
+        return result;
     }
 
     private JToken Normalise(string where, string path, JToken token, Type type, object? current)

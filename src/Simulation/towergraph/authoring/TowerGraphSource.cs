@@ -300,7 +300,7 @@ public static partial class TowerGraphSource
     {
         try
         {
-            using var reader = new JsonTextReader(new StringReader(text)) { DateParseHandling = DateParseHandling.None, MaxDepth = 64 };
+            using var reader = new JsonTextReader(new StringReader(text)) { DateParseHandling = DateParseHandling.None, MaxDepth = 64, ArrayPool = Skyhollow.Foundation.JsonCharPool.Instance };
             JObject root = JObject.Load(reader);
             // A second top-level value, or a key given twice, would otherwise be dropped without a word.
             if (reader.Read() && reader.TokenType != JsonToken.Comment)

@@ -200,16 +200,20 @@ public static class NodeBehaviourExtensions
     }
 
     /// <summary>The public instance fields: the class's own in declaration order, then each base's, nearest first.</summary>
-    internal static IEnumerable<FieldInfo> PublicFields(Type type)
+    // Asked for every behaviour of every entry read; a class's fields never change, so each class's are listed once.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, FieldInfo[]> FieldsOf = new();
+
+    /// <summary>The class's own public instance fields, then its base classes' in turn.</summary>
+    internal static FieldInfo[] PublicFields(Type type) => FieldsOf.GetOrAdd(type, static type =>
     {
+        var fields = new List<FieldInfo>();
         for (Type? current = type; current is not null && current != typeof(object); current = current.BaseType)
         {
-            foreach (FieldInfo field in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly))
-            {
-                yield return field;
-            }
+            fields.AddRange(current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly));
         }
-    }
+
+        return fields.ToArray();
+    });
 
     private static readonly HashSet<Type> ValidatedReferenceKinds = new()
     {

@@ -41,7 +41,7 @@ public static class GraphAssetFile
         Graph graph;
         try
         {
-            using var reader = new JsonTextReader(new StringReader(text)) { MaxDepth = StoredJson.Settings.MaxDepth, DateParseHandling = DateParseHandling.None };
+            using var reader = new JsonTextReader(new StringReader(text)) { MaxDepth = StoredJson.Settings.MaxDepth, DateParseHandling = DateParseHandling.None, ArrayPool = Skyhollow.Foundation.JsonCharPool.Instance };
             root = JObject.Load(reader);
             if (root["graph"] is not JObject graphRecord)
             {

@@ -59,7 +59,7 @@ public static class CollectionEventDataFile
     internal static JToken? Parse(string text)
     {
         ArgumentNullException.ThrowIfNull(text);
-        using var reader = new JsonTextReader(new StringReader(text)) { MaxDepth = Settings.MaxDepth, DateParseHandling = DateParseHandling.None };
+        using var reader = new JsonTextReader(new StringReader(text)) { MaxDepth = Settings.MaxDepth, DateParseHandling = DateParseHandling.None, ArrayPool = Skyhollow.Foundation.JsonCharPool.Instance };
         if (!reader.Read()) return null;
         JToken value = JToken.ReadFrom(reader);
         if (reader.Read() && reader.TokenType != JsonToken.Comment) throw new JsonReaderException("text after the asset's closing brace");

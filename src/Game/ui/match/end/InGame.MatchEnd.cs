@@ -50,6 +50,8 @@ public sealed partial class InGame
         }
 
         RaiseGameRestart();
+        // A restart is a new match on the same bridge: it starts on a collected heap, as a loaded one does.
+        CollectBeforeMatch.Run();
         StartMatch(config, isRestart: true, isFromSave: false);
     }
 
