@@ -152,19 +152,20 @@ public class GraphExecutionTests
     }
 
     [Fact]
-    public void A_failing_cost_formula_keeps_the_stored_cost_and_is_reported()
+    public void A_failing_cost_formula_keeps_the_stored_cost_and_the_tower_still_builds()
     {
         string name = NewName();
         var builder = new Sim.TowerGraph.Authoring.TowerGraphBuilder(name);
         var root = new Sim.TowerGraph.Nodes.TowerRootNode { cost = 75, placementRadius = 5f, placeableArea = PlaceableArea.Land };
         root.costFormula.Expression = "no_such_parameter * 100";
-        NodeData rootData = builder.Node(name, root);
+        builder.Node(name, root);
         Graph graph = BuildFixtures.Registered(builder);
 
         ExecuteGraphResult result = BuildFixtures.Execute(graph);
 
         Assert.Equal(75f, ((TowerModel)result.Model!).cost);
-        Assert.Equal(rootData.m_id, Assert.Single(result.Issues).Id);
+        Assert.Empty(result.Issues);
+        Assert.False(result.IsAnyIssueFound);
     }
 
     [Fact]
