@@ -270,7 +270,7 @@ public class TowerRootNode : Node, IRootNode, IEquipmentUser, IHasBehaviours, IS
     }
 
     /// <summary>Every tower gets a default target supplier of its own unless one already sits outside its air units.</summary>
-    private static void InsertDefaultTargetSupplier(TowerModel model)
+    internal static void InsertDefaultTargetSupplier(TowerModel model)
     {
         foreach (DefaultTargetSupplierModel existing in model.GetDescendants<DefaultTargetSupplierModel>())
         {
