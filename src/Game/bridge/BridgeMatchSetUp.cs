@@ -34,10 +34,10 @@ public sealed class BridgeMatchSetUp : IMatchSetUp
         this.inGameSettings = inGameSettings ?? throw new ArgumentNullException(nameof(inGameSettings));
     }
 
-    /// <summary>The simulation's sound tables, loaded once per run; none leaves the match silent.</summary>
-    public IAudioEffectsTable<SimAudioEffectEventType>? EffectsTable { get; set; }
+    /// <summary>The authored sound tables, loaded once per run; each match is given tables of its own over them. None leaves the match silent.</summary>
+    public Audio.InGameAudioEffectsTable? EffectsTable { get; set; }
 
-    public IAudioEffectsTable<VumbleAudioEffectType>? VumbleEffectsTable { get; set; }
+    public Audio.InGameVumbleAudioEffectsTable? VumbleEffectsTable { get; set; }
 
     /// <summary>The generated rounds' look and the set whose difficulty modifiers they borrow, for a match that starts in freeplay.</summary>
     public Sim.Core.Rounds.Freeplay.FreeplayTheme? FreeplayTheme { get; set; }
@@ -92,7 +92,7 @@ public sealed class BridgeMatchSetUp : IMatchSetUp
             bridge.LoadRandomStateFromGameState(resuming);
         }
 
-        bridge.SetAudioTables(EffectsTable, VumbleEffectsTable);
+        bridge.SetAudioTables(EffectsTable?.Def(), VumbleEffectsTable?.Def());
         if (model.startsInFreeplay && FreeplayTheme is null && FreeplaySource?.Invoke() is { } freeplay)
         {
             FreeplayTheme = freeplay.Theme;

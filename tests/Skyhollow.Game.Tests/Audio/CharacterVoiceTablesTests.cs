@@ -4,6 +4,7 @@ using System.Text;
 using Skyhollow.Bridge.Audio;
 using Skyhollow.Engine.Bundles;
 using Skyhollow.Game.Tests.Shell;
+using Skyhollow.Sim.Core.Audio;
 using Skyhollow.Sim.Models.Audio;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Models.Presentation;
@@ -42,6 +43,37 @@ public class CharacterVoiceTablesTests
         var authored = new TowerSoundbiteControllerModel("Voice", own, System.Array.Empty<AudioBehaviourModel>());
         voices.Voice(Tower(TowerBaseType.Oskel, authored));
         Assert.Same(own, authored.characterAudioTable);
+    }
+
+    [Fact]
+    public void Each_build_of_a_hero_gets_its_own_table_whose_lines_do_not_repeat_until_all_are_used()
+    {
+        var lines = new[] { Line("a"), Line("b"), Line("c") };
+        var authored = new InGameCharacterAudioTable("Oskel", new[] { new SimulationCharacterAudioTable.AudioEffectEntry { type = SimTowerVOAudioEventType.TowerPlaced, audioTasks = lines } }, new Foundation.Random(3));
+        var voices = new CharacterVoiceTables(new System.Collections.Generic.Dictionary<TowerBaseType, InGameCharacterAudioTable> { [TowerBaseType.Oskel] = authored });
+        SimulationCharacterAudioTable Build()
+        {
+            var controller = new TowerSoundbiteControllerModel("Voice", null, System.Array.Empty<AudioBehaviourModel>());
+            var second = new TowerSoundbiteControllerModel("Voice2", null, System.Array.Empty<AudioBehaviourModel>());
+            voices.Voice(Tower(TowerBaseType.Oskel, controller, second));
+
+            // The controllers of one build share its table.
+            Assert.Same(controller.characterAudioTable, second.characterAudioTable);
+            return controller.characterAudioTable!;
+        }
+
+        SimulationCharacterAudioTable first = Build();
+        SimulationCharacterAudioTable next = Build();
+        Assert.NotSame(first, next);
+        Assert.Same(first.AudioEntries, next.AudioEntries);
+
+        // The first build has used two lines; the next build's cycle is untouched and still holds all three.
+        var usedByFirst = new[] { first.GetTaskForType(SimTowerVOAudioEventType.TowerPlaced, null)!, first.GetTaskForType(SimTowerVOAudioEventType.TowerPlaced, null)! };
+        var drawnByNext = Enumerable.Range(0, 3).Select(_ => next.GetTaskForType(SimTowerVOAudioEventType.TowerPlaced, null)!).ToArray();
+        Assert.Equal(lines.OrderBy(t => t.assetId), drawnByNext.OrderBy(t => t.assetId));
+        Assert.Equal(lines.Except(usedByFirst).Single(), first.GetTaskForType(SimTowerVOAudioEventType.TowerPlaced, null));
+
+        static AudioTask Line(string id) => new() { assetId = "Voice/Oskel/" + id, operation = AudioOperation.PLAY };
     }
 
     [Theory]

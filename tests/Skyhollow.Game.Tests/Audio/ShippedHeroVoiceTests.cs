@@ -27,7 +27,7 @@ public class ShippedHeroVoiceTests
 
             var controller = Assert.Single(tower!.GetDescendants<TowerSoundbiteControllerModel>());
             var table = controller.characterAudioTable!;
-            Assert.Same(TowerHelper.VoiceTables!.For(Sim.Models.Core.TowerBaseType.Oskel), table);
+            Assert.Same(TowerHelper.VoiceTables!.For(Sim.Models.Core.TowerBaseType.Oskel)!.audioEntries, table.AudioEntries);
             Assert.StartsWith("Voice/Oskel/", table.GetTaskForType(SimTowerVOAudioEventType.TowerMultipleTap, null)!.assetId);
             Assert.Equal(
                 new[]

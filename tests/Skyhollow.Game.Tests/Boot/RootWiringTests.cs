@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using System.Linq;
 using Skyhollow.Services.Analytics;
+using Skyhollow.Services.Settings;
 using Skyhollow.Shell.Boot;
 using Skyhollow.Shell.Root;
 using Xunit;
@@ -58,6 +59,41 @@ public class RootWiringTests
         finally
         {
             QZAnalytics.Instance = previous;
+        }
+    }
+
+    [Fact]
+    public void A_new_settings_document_reaches_the_root_then_the_beacon_then_analytics_before_any_later_subscriber()
+    {
+        using var boot = new BootHost();
+        QZAnalytics? previous = QZAnalytics.Instance;
+        int previousTimeout = Skyhollow.UI.Account.WebviewFromPlugin.TIMEOUT_SECONDS;
+        var analytics = new QZAnalytics(new GroupSettingsDict { [AnalyticsEventGroup.global] = new() }, new[] { new AnalyticsServiceDescriptor(new Recording()) }, platform: 3, () => "install");
+        analytics.Init(Skyhollow.Services.Sync.Environments.PRODUCTION, null, null, (_, _) => 40);
+        QZAnalytics.Instance = analytics;
+        try
+        {
+            boot.Host.Scenes.LoadAdditive(GlobalScene.Name);
+            boot.Frames(1);
+            var game = boot.Game;
+            var seen = new List<(int interval, bool pipeline, int throttle)>();
+
+            // Subscribed before the beacon exists, so only the root's own order can put the beacon first.
+            game.onSkuSettingsChanged += _ => seen.Add((game.vumbleBeaconManager.BeaconIntervalMinutes, game.BundleLoadPipeline is not null, analytics.GroupSettings[AnalyticsEventGroup.global].ThrottlePercentage));
+            _ = game.vumbleBeaconManager;
+            game.RemoteSettings.Active = SkuModel.Parse("{\"vumbleBeacon\":{\"intervalMinutes\":77},\"analytics_settings\":{\"throttle_percentage\":50,\"event_groups\":{\"global\":{\"throttle_percentage\":30}}},\"profile\":{\"webviewTimeoutSecs\":45}}");
+
+            Assert.Equal(new[] { (77, true, 30) }, seen);
+            Assert.Equal(45, Skyhollow.UI.Account.WebviewFromPlugin.TIMEOUT_SECONDS);
+
+            // A document without the time-out leaves it as it was.
+            game.RemoteSettings.Active = SkuModel.Parse("{\"profile\":{}}");
+            Assert.Equal(45, Skyhollow.UI.Account.WebviewFromPlugin.TIMEOUT_SECONDS);
+        }
+        finally
+        {
+            QZAnalytics.Instance = previous;
+            Skyhollow.UI.Account.WebviewFromPlugin.TIMEOUT_SECONDS = previousTimeout;
         }
     }
 

@@ -8,8 +8,8 @@ namespace Skyhollow.Game.Tests.Bridge;
 
 public class AudioEffectsTableTests
 {
-    private static AudioEffectsTable<SimAudioEffectEventType> Table(params AudioEffectEntry<SimAudioEffectEventType>[] entries) =>
-        new(entries, new Skyhollow.Foundation.Random(3));
+    private static SimulationAudioEffectsTable Table(params AudioEffectEntry<SimAudioEffectEventType>[] entries) =>
+        new InGameAudioEffectsTable(entries, new Skyhollow.Foundation.Random(3)).Def();
 
     private static AudioEffectEntry<SimAudioEffectEventType> Entry(SimAudioEffectEventType type, params string[] assets)
     {
@@ -32,6 +32,24 @@ public class AudioEffectsTableTests
             var task = table.GetAudioTask(type)!;
             Assert.Equal((string.Empty, AudioOperation.OTHER, AudioTask.DefaultGroupId), (task.assetId, task.operation, task.groupId));
         }
+    }
+
+    [Fact]
+    public void Each_match_gets_a_table_of_its_own_over_the_same_authored_rows_and_a_task_copied_from_none_has_the_defaults()
+    {
+        var rows = new[] { Entry(SimAudioEffectEventType.Explosion, "boom") };
+        var authored = new InGameAudioEffectsTable(rows, new Skyhollow.Foundation.Random(1));
+        SimulationAudioEffectsTable first = authored.Def();
+        SimulationAudioEffectsTable second = authored.Def();
+        Assert.NotSame(first, second);
+        Assert.Same(rows[0], Assert.Single(first.AudioEffects));
+        Assert.Same(rows[0].audioTasks[0], second.GetTaskForType(SimAudioEffectEventType.Explosion));
+
+        var vumbleRows = new[] { new AudioEffectEntry<VumbleAudioEffectType> { type = VumbleAudioEffectType.VumblePop, audioTasks = new[] { new AudioTask { assetId = "pop" } } } };
+        Assert.Equal("pop", new InGameVumbleAudioEffectsTable(vumbleRows, new Skyhollow.Foundation.Random(1)).Def().GetAudioTask(VumbleAudioEffectType.VumblePop)!.assetId);
+
+        var none = new AudioTask(null);
+        Assert.Equal((string.Empty, AudioOperation.OTHER, AudioTask.DefaultGroupId, 1f, 1f, -1f, -1f, -1, -1), (none.assetId, none.operation, none.groupId, none.volume, none.pitch, none.fadeTime, none.delay, none.groupLimit, none.priority));
     }
 
     [Fact]

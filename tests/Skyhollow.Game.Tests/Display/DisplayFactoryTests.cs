@@ -61,12 +61,13 @@ public sealed class DisplayFactoryTests
     }
 
     [Theory]
-    [InlineData(0.05f, false)]
-    [InlineData(0.1f, true)]
+    [InlineData(0.0625f, false)]
+    [InlineData(0.125f, true)]
     [InlineData(0.5f, true)]
     public void The_rate_limit_spaces_spawns_of_a_category_by_real_time(float after, bool accepted)
     {
-        using var d = new DisplayHost((DisplayNodeCategory.TextEffect, new DisplayFactory.Limits { rateLimit = 10 }));
+        // Eight a second, at times a float holds exactly, so a spawn exactly one interval later is tested as such.
+        using var d = new DisplayHost((DisplayNodeCategory.TextEffect, new DisplayFactory.Limits { rateLimit = 8 }));
         d.Now = 0.05f;
 
         // The first request is tested against a last spawn at time 0 too.

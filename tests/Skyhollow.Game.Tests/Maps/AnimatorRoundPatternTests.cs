@@ -101,11 +101,11 @@ public sealed class AnimatorRoundPatternTests : IDisposable
         var lives = (int)bridge.GetHealth();
 
         bridge.SetHealth(lives - 1);
-        Assert.Equal(lives - 1, gate.GetInteger("Lives"));
+        Assert.Equal(lives - 1, gate.GetFloat("Lives"));
         Assert.True(gate.GetBool("Hit"));
         gate.ResetTrigger("Hit");
         bridge.SetHealth(lives);
-        Assert.Equal(lives, gate.GetInteger("Lives"));
+        Assert.Equal(lives, gate.GetFloat("Lives"));
         Assert.False(gate.GetBool("Hit"));
 
         bridge.SetHealth(lives - 5);
@@ -114,6 +114,6 @@ public sealed class AnimatorRoundPatternTests : IDisposable
         Assert.False(gate.GetBool("Hit"));
         behaviour.OnDestroy();
         bridge.SetHealth(lives - 6);
-        Assert.Equal(lives - 5, gate.GetInteger("Lives"));
+        Assert.Equal(lives - 5, gate.GetFloat("Lives"));
     }
 }

@@ -135,7 +135,7 @@ public sealed class PauseZoneTests : IDisposable
 
         var model = Model(new[] { true, true });
         model.setFirstRoundOnMapLoad = true;
-        model.characterVOTable = new SimulationCharacterAudioTable("Grove", new[] { Entry("hush"), Entry("wake") }, new Foundation.Random(3));
+        model.characterVOTable = new Skyhollow.Bridge.Audio.InGameCharacterAudioTable("Grove", new[] { Entry("hush"), Entry("wake") }, new Foundation.Random(3));
         model.voAudioEventIds = new[] { "hush", "wake" };
         model.voWaitInterval = 1;
         var behaviour = model.Def(bridge, null);
@@ -159,5 +159,33 @@ public sealed class PauseZoneTests : IDisposable
         }
 
         Assert.Equal(new[] { "Grove/hush", "Grove/wake" }, heard);
+    }
+
+    [Fact]
+    public void A_map_file_names_the_hero_whose_lines_its_zones_speak_and_a_name_that_is_no_hero_is_refused()
+    {
+        var previous = Skyhollow.Bridge.Towers.TowerHelper.VoiceTables;
+        var lines = new Skyhollow.Bridge.Audio.InGameCharacterAudioTable("Oskel", new[] { new AudioEffectEntry { customEventId = "grove", audioTasks = new[] { new AudioTask { assetId = "Voice/Oskel/grove", operation = AudioOperation.PLAY } } } }, new Foundation.Random(2));
+        Skyhollow.Bridge.Towers.TowerHelper.VoiceTables = new Skyhollow.Bridge.Audio.CharacterVoiceTables(new System.Collections.Generic.Dictionary<Sim.Models.Core.TowerBaseType, Skyhollow.Bridge.Audio.InGameCharacterAudioTable> { [Sim.Models.Core.TowerBaseType.Oskel] = lines });
+        try
+        {
+            var model = Model(new[] { true });
+            model.pauseZones.RemoveAt(1);
+            model.ReadFields(Newtonsoft.Json.Linq.JObject.Parse("{\"characterVOTable\": \"Oskel\", \"voAudioEventIds\": [\"grove\"], \"pattern\": [[true]]}"), new MapReadContext("maps/Grove.map.json", new System.Collections.Generic.Dictionary<string, Engine.Objects.GameObject>()));
+            var behaviour = model.Def(bridge, null);
+            Assert.Same(lines, model.characterVOTable);
+
+            behaviour.OnRoundStart(1);
+            bridge.Simulate(0d);
+            Assert.Contains("Voice/Oskel/grove", bridge.GetAudioTasks()!.Select(t => t.assetId));
+
+            var other = Model(new[] { true });
+            var error = Assert.Throws<MapFormatException>(() => other.ReadFields(Newtonsoft.Json.Linq.JObject.Parse("{\"characterVOTable\": \"Grove\", \"pattern\": [[true]]}"), new MapReadContext("maps/Grove.map.json", new System.Collections.Generic.Dictionary<string, Engine.Objects.GameObject>())));
+            Assert.Contains("maps/Grove.map.json: object 'Zones' field 'characterVOTable'", error.Message, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Skyhollow.Bridge.Towers.TowerHelper.VoiceTables = previous;
+        }
     }
 }

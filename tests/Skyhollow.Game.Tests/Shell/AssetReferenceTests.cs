@@ -1,3 +1,5 @@
+using System;
+using System.Linq;
 using Skyhollow.Shell.Bundles;
 using Skyhollow.Shell.Root;
 
@@ -89,6 +91,49 @@ public class AssetReferenceTests
     public void Built_in_resources_are_files_below_a_resources_folder_outside_the_ignored_ones(string path, bool accepted)
     {
         Assert.Equal(accepted, new FilterResources().FilterAsset(path));
+    }
+
+    [Theory]
+    [InlineData("Assets/Game/Resources/UI/star.png", "UI/star")]
+    [InlineData("Assets/Resources/Welcome.txt", "Welcome")]
+    [InlineData("Assets/Resources/Deep/Resources/a.b.png", "a.b")]
+    [InlineData("Assets/Art/Icons/star.png", null)]
+    public void A_resource_path_is_the_rest_below_the_nearest_resources_folder_without_extension(string path, string? expected)
+    {
+        Assert.Equal(expected, ResourceManager.ResourcePathFromFullPath(path));
+    }
+
+    [Fact]
+    public void The_game_makes_no_references_but_deletes_and_moves_them_as_the_authoring_tools_ask()
+    {
+        var star = new AssetRef { guid = "g1", path = "Assets/Art/Resources/star.png", resourcePath = "star" };
+        var resources = new ResourceManager(new[] { star, new AssetRef { guid = "g2", path = "Assets/Art/Resources/moon.png", resourcePath = "moon" } });
+
+        var refused = Assert.Throws<InvalidOperationException>(() => resources.AddResourceReference("Assets/Art/Resources/sun.png"));
+        Assert.Equal("Can't create an AssetReference at runtime!", refused.Message);
+        Assert.False(resources.AddResourceReference("Assets/Art/Icons/sun.png"));
+
+        Assert.True(resources.MoveResourceReference("Assets/Art/Resources/star.png", "Assets/Art/Resources/Sky/star.png"));
+        Assert.Equal(("Assets/Art/Resources/Sky/star.png", "Sky/star"), (star.path, star.resourcePath));
+        Assert.False(resources.MoveResourceReference("Assets/Art/Resources/none.png", "Assets/Art/Resources/other.png"));
+
+        // Moved out of the resources, a reference is dropped; deleting it again finds nothing.
+        Assert.True(resources.MoveResourceReference("Assets/Art/Resources/moon.png", "Assets/Art/moon.png"));
+        Assert.Equal(new[] { "g1" }, resources.Resources.Select(r => r.guid));
+        Assert.False(resources.DeleteResourceReference("Assets/Art/Resources/moon.png"));
+        Assert.True(resources.DeleteResourceReference("Assets/Art/Resources/Sky/star.png"));
+        Assert.Empty(resources.Resources);
+    }
+
+    [Fact]
+    public void A_built_in_look_up_that_loads_nothing_gives_no_operation()
+    {
+        using var fixture = new BundleFixture();
+        var resources = new ResourceManager(new[] { new AssetRef { guid = "g1", path = "Assets/Resources/Gone.txt", resourcePath = "Gone" } });
+        resources.Initialise(fixture.Manager());
+
+        Assert.True(resources.FindReferenceByGuid("g1").IsValid);
+        Assert.Null(resources._LoadByGuidAsync<TextAsset>("g1"));
     }
 
     private sealed class TextReference : AssetReference<TextAsset>

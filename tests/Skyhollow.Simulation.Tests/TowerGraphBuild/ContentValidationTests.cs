@@ -71,6 +71,34 @@ public class ContentValidationTests
         Assert.Equal(6 * 6 * 6, TowerGraphValidation.UpgradePaths(oskel).Count);
     }
 
+    // Each path alone is sound, and so is all three (the middle one gives the damage back); only the mix of the
+    // first and last divides by the damage the first took away, so only a check that builds mixes finds it.
+    [Fact]
+    public void A_fault_that_only_a_mix_of_paths_shows_is_found_and_named_by_that_mix()
+    {
+        var builder = new TowerGraphBuilder("MixOnly").Parameter("damage", 1).Parameter("range", 30f);
+        builder.Node("MixOnly", new TowerRootNode { placementRadius = 8f, placeableArea = PlaceableArea.Land, cost = 200 });
+        builder.Node("Blunt", BuildFixtures.Upgrade("damage", "damage - 1"), "MixOnly");
+        builder.Node("Mend", BuildFixtures.Upgrade("damage", "damage + 1"), "MixOnly");
+        builder.Node("Split", BuildFixtures.Upgrade("damage", "10 / damage"), "MixOnly");
+        Graph graph = builder.Build();
+        try
+        {
+            Assert.Empty(GraphUtility.ExecuteGraph(graph, "MixOnly", Constants.towerMaxLevel, 0, new[] { "Blunt" }, null).Issues);
+            Assert.Empty(GraphUtility.ExecuteGraph(graph, "MixOnly", Constants.towerMaxLevel, 0, new[] { "Split" }, null).Issues);
+            Assert.Empty(GraphUtility.ExecuteGraph(graph, "MixOnly", Constants.towerMaxLevel, 0, new[] { "Blunt", "Mend", "Split" }, null).Issues);
+
+            var issues = TowerGraphValidation.ValidateAll(new[] { graph });
+
+            Assert.NotEmpty(issues);
+            Assert.All(issues, issue => Assert.Contains("upgrades [Blunt, Split]", issue.Context, StringComparison.Ordinal));
+        }
+        finally
+        {
+            TowerDataStore.RemoveTowerGraph(graph.Name, graph);
+        }
+    }
+
     private static Graph Copies(int count)
     {
         string path = Path.Combine(RepositoryRoot(), "content", "towers", "PlainTower.graph.json");

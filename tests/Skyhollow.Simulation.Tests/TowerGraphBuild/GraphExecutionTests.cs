@@ -4,6 +4,7 @@ using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Models.Towers;
 using Skyhollow.Sim.TowerGraph.Build;
 using Skyhollow.Sim.TowerGraph.Data;
+using Skyhollow.Sim.TowerGraph.Nodes;
 
 namespace Skyhollow.Sim.Tests.TowerGraphBuild;
 
@@ -152,19 +153,40 @@ public class GraphExecutionTests
     }
 
     [Fact]
-    public void A_failing_cost_formula_keeps_the_stored_cost_and_is_reported()
+    public void A_failing_cost_formula_keeps_the_stored_cost_and_the_tower_still_builds()
     {
         string name = NewName();
         var builder = new Sim.TowerGraph.Authoring.TowerGraphBuilder(name);
         var root = new Sim.TowerGraph.Nodes.TowerRootNode { cost = 75, placementRadius = 5f, placeableArea = PlaceableArea.Land };
         root.costFormula.Expression = "no_such_parameter * 100";
-        NodeData rootData = builder.Node(name, root);
+        builder.Node(name, root);
         Graph graph = BuildFixtures.Registered(builder);
 
         ExecuteGraphResult result = BuildFixtures.Execute(graph);
 
         Assert.Equal(75f, ((TowerModel)result.Model!).cost);
-        Assert.Equal(rootData.m_id, Assert.Single(result.Issues).Id);
+        Assert.Empty(result.Issues);
+        Assert.False(result.IsAnyIssueFound);
+    }
+
+    [Fact]
+    public void A_tower_whose_only_default_supplier_is_inside_an_air_unit_still_gets_its_own_first()
+    {
+        var flown = new Sim.Models.Towers.DefaultTargetSupplierModel("PlaneSupplier", ignoreTowerMovement: true);
+        var plane = new AirUnitModel("Plane", true, new Sim.Objects.Model[] { flown });
+        TowerModel withPlane = Towers.TowerFixtures.Model("Pilot", 0f, 40f, plane);
+        TowerRootNode.InsertDefaultTargetSupplier(withPlane);
+
+        var own = Assert.IsType<Sim.Models.Towers.DefaultTargetSupplierModel>(withPlane.behaviors[0]);
+        Assert.Equal(("DefaultTargetSupplier", false), (own.name, own.ignoreTowerMovement));
+        Assert.Same(plane, withPlane.behaviors[1]);
+        Assert.Same(withPlane, own.Parent);
+
+        // One outside the air units is the tower's own already: nothing is added.
+        var kept = new Sim.Models.Towers.DefaultTargetSupplierModel("Kept", ignoreTowerMovement: false);
+        TowerModel withOwn = Towers.TowerFixtures.Model("Archer", 0f, 40f, kept);
+        TowerRootNode.InsertDefaultTargetSupplier(withOwn);
+        Assert.Same(kept, Assert.Single(withOwn.behaviors));
     }
 
     [Fact]

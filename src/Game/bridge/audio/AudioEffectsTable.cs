@@ -9,7 +9,7 @@ namespace Skyhollow.Bridge.Audio;
 /// a type wins; one of its sounds is drawn at random. Callers only ever get copies, so a caller that stamps
 /// an id or a delay on its task never changes what the next play of the same type hears.
 /// </summary>
-public sealed class AudioEffectsTable<TType> : IAudioEffectsTable<TType>
+public class AudioEffectsTable<TType> : IAudioEffectsTable<TType>
     where TType : struct, Enum
 {
     private readonly AudioEffectEntry<TType>[] audioEffects;

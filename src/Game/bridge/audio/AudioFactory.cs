@@ -37,7 +37,7 @@ public sealed partial class AudioFactory : Behaviour, IAudioFactory, IUpdate
     // Reused by the update so that walking a list while running its tasks allocates nothing.
     private readonly List<AudioTask> scratch = new();
     private int playIndex;
-    private AudioEffectsTable<AudioEffectType>? effectsTable;
+    private AudioEffectsTable? effectsTable;
 
     public AudioFactory()
     {
@@ -47,7 +47,7 @@ public sealed partial class AudioFactory : Behaviour, IAudioFactory, IUpdate
     /// <summary>Resolves asset ids to clips; without one every clip is unknown.</summary>
     public IAudioClipLoader? ClipLoader { get; set; }
 
-    public AudioEffectsTable<AudioEffectType>? EffectsTable => effectsTable;
+    public AudioEffectsTable? EffectsTable => effectsTable;
 
     public IReadOnlyList<AudioSource> Sources => audioSources;
 
@@ -62,7 +62,7 @@ public sealed partial class AudioFactory : Behaviour, IAudioFactory, IUpdate
     /// <summary>Seconds of real time since start-up: the frames' unscaled times summed.</summary>
     private float Now => (float)Host.Time.UnscaledTime;
 
-    public void SetEffectsTable(AudioEffectsTable<AudioEffectType>? table) => effectsTable = table;
+    public void SetEffectsTable(AudioEffectsTable? table) => effectsTable = table;
 
     public AudioGroup? GetGroup(string groupId) => audioGroups.TryGetValue(groupId, out var group) ? group : null;
 

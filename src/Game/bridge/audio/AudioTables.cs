@@ -14,29 +14,30 @@ public sealed class AudioTables
     public const string BundleName = "data/audio";
 
     public AudioTables(
-        AudioEffectsTable<AudioEffectType> effects,
-        AudioEffectsTable<SimAudioEffectEventType> inGame,
-        AudioEffectsTable<VumbleAudioEffectType> vumbles)
+        AudioEffectsTable effects,
+        InGameAudioEffectsTable inGame,
+        InGameVumbleAudioEffectsTable vumbles)
     {
         Effects = effects ?? throw new ArgumentNullException(nameof(effects));
         InGame = inGame ?? throw new ArgumentNullException(nameof(inGame));
         Vumbles = vumbles ?? throw new ArgumentNullException(nameof(vumbles));
     }
 
-    public AudioEffectsTable<AudioEffectType> Effects { get; }
+    public AudioEffectsTable Effects { get; }
 
-    public AudioEffectsTable<SimAudioEffectEventType> InGame { get; }
+    /// <summary>The authored rows of a match's sounds; each match is given its own table of them.</summary>
+    public InGameAudioEffectsTable InGame { get; }
 
-    public AudioEffectsTable<VumbleAudioEffectType> Vumbles { get; }
+    public InGameVumbleAudioEffectsTable Vumbles { get; }
 
     /// <summary>Reads the tables from the loaded bundle; the random generator is the presentation one.</summary>
     public static AudioTables Read(AssetBundle bundle, Foundation.Random random)
     {
         ArgumentNullException.ThrowIfNull(bundle);
         return new AudioTables(
-            new AudioEffectsTable<AudioEffectType>(AudioTableFile.Read<AudioEffectType>(Text(bundle, AudioTableFile.EffectsTable), BundleName + "/" + AudioTableFile.EffectsTable), random),
-            new AudioEffectsTable<SimAudioEffectEventType>(AudioTableFile.Read<SimAudioEffectEventType>(Text(bundle, AudioTableFile.InGameEffectsTable), BundleName + "/" + AudioTableFile.InGameEffectsTable), random),
-            new AudioEffectsTable<VumbleAudioEffectType>(AudioTableFile.Read<VumbleAudioEffectType>(Text(bundle, AudioTableFile.VumbleEffectsTable), BundleName + "/" + AudioTableFile.VumbleEffectsTable), random));
+            new AudioEffectsTable(AudioTableFile.Read<AudioEffectType>(Text(bundle, AudioTableFile.EffectsTable), BundleName + "/" + AudioTableFile.EffectsTable), random),
+            new InGameAudioEffectsTable(AudioTableFile.Read<SimAudioEffectEventType>(Text(bundle, AudioTableFile.InGameEffectsTable), BundleName + "/" + AudioTableFile.InGameEffectsTable), random),
+            new InGameVumbleAudioEffectsTable(AudioTableFile.Read<VumbleAudioEffectType>(Text(bundle, AudioTableFile.VumbleEffectsTable), BundleName + "/" + AudioTableFile.VumbleEffectsTable), random));
     }
 
     private static string Text(AssetBundle bundle, string table) =>

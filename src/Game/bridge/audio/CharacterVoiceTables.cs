@@ -10,26 +10,28 @@ namespace Skyhollow.Bridge.Audio;
 
 /// <summary>
 /// The heroes' voice-line tables of the audio bundle, one "{hero}VoiceTable" entry each, keyed by the hero's
-/// tower base type. A hero tower's voice-line controller takes its character's table from here.
+/// tower base type. Each definition build of a hero tower gives its voice-line controllers a new table of the
+/// character's lines, with its own no-repeat cycle.
 /// </summary>
 public sealed class CharacterVoiceTables
 {
     public const string Suffix = AudioTableFile.VoiceTableSuffix;
 
-    private readonly Dictionary<TowerBaseType, SimulationCharacterAudioTable> tables;
+    private readonly Dictionary<TowerBaseType, InGameCharacterAudioTable> tables;
 
-    public CharacterVoiceTables(Dictionary<TowerBaseType, SimulationCharacterAudioTable> tables)
+    public CharacterVoiceTables(Dictionary<TowerBaseType, InGameCharacterAudioTable> tables)
     {
         this.tables = tables ?? throw new ArgumentNullException(nameof(tables));
     }
 
-    public SimulationCharacterAudioTable? For(TowerBaseType hero) => tables.TryGetValue(hero, out var table) ? table : null;
+    /// <summary>The character's authored lines, or none.</summary>
+    public InGameCharacterAudioTable? For(TowerBaseType hero) => tables.TryGetValue(hero, out var table) ? table : null;
 
     /// <summary>Every voice table of the bundle; a table named after no hero is refused, naming the file.</summary>
     public static CharacterVoiceTables Read(AssetBundle bundle, Foundation.Random random)
     {
         ArgumentNullException.ThrowIfNull(bundle);
-        var tables = new Dictionary<TowerBaseType, SimulationCharacterAudioTable>();
+        var tables = new Dictionary<TowerBaseType, InGameCharacterAudioTable>();
         foreach (var entry in bundle.Entries)
         {
             if (!entry.Name.EndsWith(Suffix, StringComparison.Ordinal))
@@ -44,24 +46,25 @@ public sealed class CharacterVoiceTables
                 throw new InvalidDataException(file + ": \"" + character + "\" is no hero's tower type.");
             }
 
-            tables[hero] = new SimulationCharacterAudioTable(character, Entries(AudioTableFile.Read<SimTowerVOAudioEventType>(entry.Text ?? string.Empty, file)), random);
+            tables[hero] = new InGameCharacterAudioTable(character, Entries(AudioTableFile.Read<SimTowerVOAudioEventType>(entry.Text ?? string.Empty, file)), random);
         }
 
         return new CharacterVoiceTables(tables);
     }
 
-    /// <summary>Gives the tower's voice-line controllers without a table the table of the tower's character.</summary>
+    /// <summary>Gives the tower's voice-line controllers without a table one new table of the tower's character.</summary>
     public void Voice(TowerModel tower)
     {
         ArgumentNullException.ThrowIfNull(tower);
-        if (For(tower.baseType) is not { } table)
+        if (For(tower.baseType) is not { } authored)
         {
             return;
         }
 
+        SimulationCharacterAudioTable? table = null;
         foreach (var controller in tower.GetDescendants<TowerSoundbiteControllerModel>())
         {
-            controller.characterAudioTable ??= table;
+            controller.characterAudioTable ??= table ??= authored.Def();
         }
     }
 

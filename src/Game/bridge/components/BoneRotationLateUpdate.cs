@@ -8,7 +8,7 @@ namespace Skyhollow.Bridge.Components;
 /// Turns a bone (by default the parent of its own object) to look at a target after every frame update, so the aim
 /// overrides the animation's pose; a tower's aiming attack sets the target while it aims and clears it at round end.
 /// </summary>
-public sealed class BoneRotationLateUpdate : Behaviour, IStart, ILateUpdate
+public sealed class BoneRotationLateUpdate : Behaviour, IStart, ILateUpdate, Sim.Towers.Aiming.IBoneRotationLateUpdate
 {
     public Transform? targetBone;
     public Vector3 target;

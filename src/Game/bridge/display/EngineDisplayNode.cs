@@ -16,8 +16,11 @@ namespace Skyhollow.Bridge.Display;
 /// the object back at the next frame start. The engine object itself lives on in its pool, so the
 /// flag is not the component's own destroyed state.
 /// </summary>
-public abstract class EngineDisplayNode : Behaviour, IDisplayGraphic, IUpdate
+public abstract class EngineDisplayNode : Behaviour, IDisplayGraphic, IUpdate, Sim.Towers.Aiming.IHasBoneRotation
 {
+    /// <summary>The first bone turner in the graphic's object or children, inactive ones included; the aiming attack caches it.</summary>
+    public Sim.Towers.Aiming.IBoneRotationLateUpdate? BoneRotation => GetComponentInChildren<Components.BoneRotationLateUpdate>(includeInactive: true);
+
     /// <summary>The layer whose renderers keep their shaders.</summary>
     public const string kShadowLayer = "Shadow";
 

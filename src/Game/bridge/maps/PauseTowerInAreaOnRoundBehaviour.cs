@@ -18,10 +18,14 @@ public sealed class PauseTowerInAreaOnRoundBehaviour : MapBehaviour, IPatternMap
     private int voWaitCounter;
     private int activeVOIndex;
 
+    // The match's own table of the character's lines, with its own no-repeat cycle.
+    private readonly Sim.Models.Audio.SimulationCharacterAudioTable? characterVOTable;
+
     public PauseTowerInAreaOnRoundBehaviour(EngineToSimulation sim, PauseTowerInAreaOnRoundModel model, IPatternMapBehaviour[] dependantControllers, GameStateModel? gameState)
         : base(sim)
     {
         this.model = model;
+        characterVOTable = model.characterVOTable?.Def();
         this.dependantControllers = dependantControllers;
         pauseZones = MakeZones();
         currentIntervalRound = 0;
@@ -39,7 +43,7 @@ public sealed class PauseTowerInAreaOnRoundBehaviour : MapBehaviour, IPatternMap
         }
 
         // Set only now, so the activation at map load never speaks.
-        hasVO = model.characterVOTable != null && model.voAudioEventIds.Length > 0;
+        hasVO = characterVOTable != null && model.voAudioEventIds.Length > 0;
         voWaitCounter = 0;
         activeVOIndex = 0;
     }
@@ -112,7 +116,7 @@ public sealed class PauseTowerInAreaOnRoundBehaviour : MapBehaviour, IPatternMap
             voWaitCounter = model.voWaitInterval;
             var eventId = model.voAudioEventIds[activeVOIndex % model.voAudioEventIds.Length];
             activeVOIndex++;
-            if (model.characterVOTable!.GetTaskForType(SimTowerVOAudioEventType.None, eventId) is { } line)
+            if (characterVOTable!.GetTaskForType(SimTowerVOAudioEventType.None, eventId) is { } line)
             {
                 sim.ScheduleTowerSoundbite(line);
             }

@@ -47,8 +47,12 @@ public sealed class PauseTowerInAreaOnRoundModel : Behaviour, IPatternMapBehavio
     public bool filterFlyingTowers;
     public string[] zoneEffects = Array.Empty<string>();
 
-    /// <summary>The voice lines played on some activations; none for a silent zone.</summary>
-    public SimulationCharacterAudioTable? characterVOTable;
+    /// <summary>
+    /// The character whose voice lines play on some activations; none for a silent zone. A map file names the
+    /// hero ("characterVOTable": "Oskel"), whose lines the audio bundle holds.
+    /// </summary>
+    public Audio.InGameCharacterAudioTable? characterVOTable;
+    private TowerBaseType? characterVOName;
     public string[] voAudioEventIds = Array.Empty<string>();
     public int voWaitInterval = 1;
 
@@ -72,6 +76,7 @@ public sealed class PauseTowerInAreaOnRoundModel : Behaviour, IPatternMapBehavio
         filterFlyingTowers = context.Bool(fields, GameObject, nameof(filterFlyingTowers), false);
         zoneEffects = Strings(fields, context, nameof(zoneEffects));
         voAudioEventIds = Strings(fields, context, nameof(voAudioEventIds));
+        characterVOName = VoiceOf(fields, context);
         voWaitInterval = context.Int(fields, GameObject, nameof(voWaitInterval), 1);
     }
 
@@ -101,6 +106,8 @@ public sealed class PauseTowerInAreaOnRoundModel : Behaviour, IPatternMapBehavio
             DebugLog.LogError("zoneEffects is not the same length as pauseZones please provide an effect for each zone.");
         }
 
+        // The audio bundle is read at boot; without it a named character stays silent, as every table sound does.
+        if (characterVOName is { } hero) characterVOTable ??= Towers.TowerHelper.VoiceTables?.For(hero);
         pauseZoneModels = BuildZoneModels();
         var dependants = new List<IPatternMapBehaviour>();
         foreach (var model in dependantControllers)
@@ -160,6 +167,18 @@ public sealed class PauseTowerInAreaOnRoundModel : Behaviour, IPatternMapBehavio
         }
 
         return models.ToArray();
+    }
+
+    private TowerBaseType? VoiceOf(JObject fields, MapReadContext context)
+    {
+        string name = context.String(fields, GameObject, nameof(characterVOTable));
+        if (name.Length == 0) return null;
+        if (!Enum.TryParse(name, ignoreCase: false, out TowerBaseType hero) || !Enum.IsDefined(hero) || char.IsDigit(name[0]))
+        {
+            throw context.Fault(GameObject, nameof(characterVOTable), "must name a hero whose voice lines the audio bundle holds, not \"" + name + "\".");
+        }
+
+        return hero;
     }
 
     private string[] Strings(JObject fields, MapReadContext context, string field)

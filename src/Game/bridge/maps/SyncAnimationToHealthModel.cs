@@ -102,14 +102,14 @@ public sealed class SyncAnimationToHealthBehaviour : MapBehaviour
         health = lives;
     }
 
-    // The engine's animators hold whole numbers; lives are whole.
+    // A float parameter, so an animation can blend on the lives.
     private void SetParameter(float lives)
     {
         foreach (var animator in model.animators)
         {
             if (animator.IsActiveAndEnabled && model.propertyName.Length > 0)
             {
-                animator.SetInteger(model.propertyName, (int)lives);
+                animator.SetFloat(model.propertyName, lives);
             }
         }
     }

@@ -13,8 +13,8 @@ namespace Skyhollow.Shell.Boot;
 /// </summary>
 public sealed class ServicesSkuSettings : ISkuSettingsSource
 {
-    /// <summary>How long a fetched document is kept before the services are asked again.</summary>
-    public const float CacheMinutes = 60f;
+    /// <summary>How long a fetched document is kept in this run: for good, as the game fetches the settings once a run.</summary>
+    public const float CacheMinutes = 100_000_000f;
 
     private readonly SkuSettingsHelper helper;
     private readonly ISkuSettingsSource fallback;

@@ -118,7 +118,11 @@ public sealed class ResourceManager : IAssetManager
     {
         if (!lookup.IsValid) return null;
         if (lookup.assetbundle.Length > 0) return bundles?.LoadAssetAsync(lookup.assetbundle, lookup.reference!.path, typeof(T));
-        return new ResourceRequestLoadAssetOperation(new CompletedAssetRequest(loadBuiltIn(lookup.reference!.resourcePath, typeof(T))));
+
+        // A built-in resource that does not load gives no operation, as a load with no request would.
+        return loadBuiltIn(lookup.reference!.resourcePath, typeof(T)) is { } asset
+            ? new ResourceRequestLoadAssetOperation(new CompletedAssetRequest(asset))
+            : null;
     }
 
     public bool _GuidIsValidAsset(string guid) => FindReferenceByGuid(guid).IsValid;
@@ -161,10 +165,63 @@ public sealed class ResourceManager : IAssetManager
                 loadedOrder.Remove(name);
             };
         }
-        catch (Exception error) when (error is JsonException or ArgumentException or InvalidDataException)
+        catch (Exception error) when (error is not OutOfMemoryException)
         {
             DebugLog.LogErrorFormat("ResourceManager: Couldn't add loaded asset bundle - {0}", error.Message);
         }
+    }
+
+    /// <summary>
+    /// The built-in resource path of an authoring path: without its extension, below the nearest folder named
+    /// "Resources" ("Assets/Game/Resources/UI/star.png" gives "UI/star"); none when no folder is so named.
+    /// </summary>
+    public static string? ResourcePathFromFullPath(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        string withoutExtension = Path.ChangeExtension(path, null) ?? path;
+        string[] parts = withoutExtension.Split('/');
+        for (int i = parts.Length - 2; i >= 0; i--)
+        {
+            if (parts[i] == FilterResources.kResourcesLocationTag) return string.Join('/', parts, i + 1, parts.Length - i - 1);
+        }
+
+        return null;
+    }
+
+    /// <summary>References are made by the authoring tools; the game never makes one.</summary>
+    public static AssetRef CreateResourceReference(string path) =>
+        throw new InvalidOperationException("Can't create an AssetReference at runtime!");
+
+    /// <summary>False for a path that is no built-in resource; otherwise the reference is made, which the game refuses.</summary>
+    public bool AddResourceReference(string path)
+    {
+        if (!resourceFilter.FilterAsset(path)) return false;
+        resources.Add(CreateResourceReference(path));
+        return true;
+    }
+
+    /// <summary>Drops the first reference of the path; false when there is none. The lookup tables are left as built.</summary>
+    public bool DeleteResourceReference(string path)
+    {
+        int at = resources.FindIndex(reference => reference.path == path);
+        if (at < 0) return false;
+        resources.RemoveAt(at);
+        return true;
+    }
+
+    /// <summary>
+    /// Follows a moved asset: out of the resources it is deleted, into them it is added, within them its reference
+    /// takes the new path. The lookup tables are left as built.
+    /// </summary>
+    public bool MoveResourceReference(string oldPath, string newPath)
+    {
+        if (!resourceFilter.FilterAsset(newPath)) return DeleteResourceReference(oldPath);
+        if (!resourceFilter.FilterAsset(oldPath)) return AddResourceReference(newPath);
+        AssetRef? moved = resources.Find(reference => reference.path == oldPath);
+        if (moved is null) return false;
+        moved.path = newPath;
+        moved.resourcePath = ResourcePathFromFullPath(newPath) ?? string.Empty;
+        return true;
     }
 
     /// <summary>The guid manifest of one bundle.</summary>

@@ -12,10 +12,9 @@ public sealed partial class Game
         get
         {
             if (beaconManager is not null) return beaconManager;
-            var beacon = new VumbleBeaconManager(activeSkuSettings);
-            beaconManager = beacon;
-            onSkuSettingsChanged += beacon.UpdateFromSku;
-            return beacon;
+            // It reads the active document now; later documents reach it from the root's own handler, in its turn.
+            beaconManager = new VumbleBeaconManager(activeSkuSettings);
+            return beaconManager;
         }
     }
 }

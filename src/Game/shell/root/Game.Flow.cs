@@ -93,17 +93,20 @@ public sealed partial class Game
     /// <summary>A pipeline for the remote bundles over this run's bundle manager.</summary>
     public BundleLoadPipeline MakeBundleLoadPipeline() => new(Bundles, BootPlatform.Network, BootPlatform.BundleCache, () => Host.Time.UnscaledTime) { AppVersion = BootPlatform.ApplicationVersion };
 
-    // The root object's own reaction runs before every other subscriber's.
+    // The root object's own reaction runs first; the beacon then sees the new document after the bundle pipeline
+    // has started, and analytics after the beacon; every other subscriber comes later.
     internal void RaiseSkuSettingsChanged(SkuModel? settings)
     {
         if (PlayerService is { Options: not null } players) players.UpdateFromSku(settings);
-        Services.Analytics.QZAnalytics.Instance?.UpdateFromSku(settings);
         if (settings?.dlcSettings?.allowPreloadCachePipeline != false)
         {
             BundleLoadPipeline = MakeBundleLoadPipeline();
             StartRoutine(BundleLoadPipeline.PerformLoadAsync(this, settings, allowNetRequests: false));
         }
 
+        if (settings?.profile?.webviewTimeoutSecs is int timeout) UI.Account.WebviewFromPlugin.TIMEOUT_SECONDS = timeout;
+        beaconManager?.UpdateFromSku(settings);
+        Services.Analytics.QZAnalytics.Instance?.UpdateFromSku(settings);
         onSkuSettingsChanged?.Invoke(settings);
     }
 

@@ -24,6 +24,10 @@ public sealed partial class Game
     private void MakeInterfaceServices()
     {
         audioFactory ??= GameObject.GetComponent<IAudioFactory>();
+
+        // A player who muted stays muted at the next launch: the stored choices reach the groups before anything plays.
+        MuteAudioGroups(Sim.Core.Audio.AudioConstants.MusicAudioGroups, LocalSettings.MusicMuted);
+        MuteAudioGroups(Sim.Core.Audio.AudioConstants.SFXAudioGroups, LocalSettings.SFXMuted);
         InputSystem = (GameObject.GetComponent<SingleTouchInputModule>() ?? GameObject.AddComponent<SingleTouchInputModule>()).Input;
 
         // The one icon registry lives on the root, so every screen from the title on finds it.
@@ -54,5 +58,11 @@ public sealed partial class Game
         // Bokmål and Nynorsk are both Norwegian to the language list.
         if (neutral.TwoLetterISOLanguageName is "nb" or "nn" or "no") return SystemLanguage.Norwegian;
         return Enum.TryParse(neutral.EnglishName, ignoreCase: false, out SystemLanguage language) && Enum.IsDefined(language) ? language : SystemLanguage.Unknown;
+    }
+
+    private void MuteAudioGroups(System.Collections.Generic.IReadOnlyList<string> groups, bool mute)
+    {
+        if ((audioFactory as AudioFactory ?? GameObject.GetComponent<AudioFactory>()) is not { } factory) return;
+        foreach (string group in groups) factory.SetAudioGroupMuted(group, mute);
     }
 }

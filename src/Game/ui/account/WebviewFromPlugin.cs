@@ -13,6 +13,9 @@ namespace Skyhollow.UI.Account;
 /// </summary>
 public sealed class WebviewFromPlugin : Behaviour, IHardwareBackSupport, IEnable, IDisable
 {
+    /// <summary>Seconds a page of the services' account site may take; the remote settings may change it.</summary>
+    public static int TIMEOUT_SECONDS = 30;
+
     public GameObject? signInForm;
     public GameObject? profileForm;
     public TextInput? emailField;

@@ -23,8 +23,14 @@ public class AudioTask
     {
     }
 
-    public AudioTask(AudioTask other)
+    /// <summary>A copy of <paramref name="other"/>; without one, a task with the defaults, which plays nothing.</summary>
+    public AudioTask(AudioTask? other)
     {
+        if (other is null)
+        {
+            return;
+        }
+
         assetId = other.assetId;
         operation = other.operation;
         unique = other.unique;

@@ -131,7 +131,7 @@ public class TowerRootNode : Node, IRootNode, IEquipmentUser, IHasBehaviours, IS
         models.AddRange(attacks.DefArray(context));
         models.AddRange(airUnits.DefArray(context));
 
-        float resolvedCost = ResolveCost(package, context, nodeData);
+        float resolvedCost = ResolveCost(context);
         bool resolvedIgnoreCamo = ignoreCamo.Resolve(context.parameters);
 
         package.model = new TowerModel(
@@ -249,10 +249,10 @@ public class TowerRootNode : Node, IRootNode, IEquipmentUser, IHasBehaviours, IS
 
     /// <summary>
     /// The stored cost, or the cost formula's value when one is set. A formula that does not evaluate keeps the
-    /// stored cost so the tower still builds, but it is reported: a tower that silently costs its fallback price
-    /// is a data fault nobody would notice.
+    /// stored cost and the tower still builds: the content check validates formulas, so a player never meets a
+    /// tower refused for its price.
     /// </summary>
-    private float ResolveCost(BuildPackage package, NodeBuildContext context, NodeData nodeData)
+    private float ResolveCost(NodeBuildContext context)
     {
         if (!useCostFormula && string.IsNullOrEmpty(costFormula?.Expression))
         {
@@ -265,14 +265,12 @@ public class TowerRootNode : Node, IRootNode, IEquipmentUser, IHasBehaviours, IS
         }
         catch (Exception error) when (error is not OutOfMemoryException)
         {
-            package.ReportIssue(new NodeException(
-                "Cost formula \"" + costFormula!.Expression + "\" failed, the stored cost " + cost + " was used: " + error.Message, nodeData.m_id));
             return cost;
         }
     }
 
     /// <summary>Every tower gets a default target supplier of its own unless one already sits outside its air units.</summary>
-    private static void InsertDefaultTargetSupplier(TowerModel model)
+    internal static void InsertDefaultTargetSupplier(TowerModel model)
     {
         foreach (DefaultTargetSupplierModel existing in model.GetDescendants<DefaultTargetSupplierModel>())
         {

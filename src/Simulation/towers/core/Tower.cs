@@ -230,6 +230,24 @@ public class Tower : SelectableObject, ITargetable, ISupportable
     }
 
     /// <summary>Called by the input manager when the player selects the tower.</summary>
+    /// <summary>Selection lights the tower's figure and shows its range disc.</summary>
+    public override void Hilight() => ShowSelection(true);
+
+    /// <summary>Deselection puts the figure back and hides the range disc.</summary>
+    public override void ResetHilight() => ShowSelection(false);
+
+    // A tower not yet shown has nothing to light; the range disc follows the figure so the two never disagree.
+    private void ShowSelection(bool on)
+    {
+        if (entity is null || Node is not { } node) return;
+        if (node is DisplayNodeAnimated animated) animated.isHighlighted = on;
+        using var meshes = entity.GetBehaviorsFast<MeshBehavior>();
+        foreach (var mesh in meshes)
+        {
+            mesh.mesh.isActive = on;
+        }
+    }
+
     public void OnSelect()
     {
         using var found = entity.GetBehaviorsFast<ITowerSelectHook>();

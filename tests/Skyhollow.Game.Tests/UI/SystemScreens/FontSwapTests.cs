@@ -46,6 +46,53 @@ public class FontSwapTests
         Assert.Equal("Japanese", Skyhollow.Shell.Root.LocalSettings.Language);
     }
 
+    [Fact]
+    public void After_a_language_change_every_label_takes_the_new_set_s_font_of_its_own_name()
+    {
+        using var host = new SystemScreenHost();
+        string fonts = System.IO.Path.Combine(host.Ui.Host.Data.Resolve("fonts"));
+        System.IO.Directory.CreateDirectory(fonts);
+        System.IO.File.Copy(Skyhollow.Game.Tests.Shell.GameHostFixture.RepositoryFile("content/fonts/DejaVuSans.ttf"), System.IO.Path.Combine(fonts, "DejaVuSans.ttf"));
+        var font = Skyhollow.Shell.Boot.BootFonts.For(host.Ui.Host)!;
+        var resources = new Dictionary<string, string>
+        {
+            ["Languages/Languages"] = """<Languages><L name="en" file="English"/><L name="ja" file="Japanese"/></Languages>""",
+            ["Languages/English"] = SystemScreenHost.English,
+            ["Languages/Japanese"] = """<Language name="ja"><T id="Settings_Title">設定</T></Language>""",
+        };
+        var texts = new LocalizationManager(name => resources.TryGetValue(name, out string? xml) ? xml : null, new Arriving());
+        texts.LoadLanguageFile(LocalizationManager.DEFAULT_LANGUAGE);
+        UiTexts.Manager = texts;
+        SettingsLayout.Register(host.Ui.Host, host.Audio, font);
+        host.Ui.Manager.GameObject.Scene.CreateObject("splash").AddComponent<Skyhollow.Shell.Boot.SplashScreens>();
+        host.Ui.Manager.StartOpenPopupScene(SceneNames.UI_Settings, null, false, false, null);
+        host.Ui.FramesUntil(() => host.Ui.Manager.TopScene?.sceneInterface is SettingsScreen && !host.Ui.Manager.IsStillChangingScreens);
+        var screen = (SettingsScreen)host.Ui.Manager.TopScene!.Value.sceneInterface!;
+        LanguageButton japanese = screen.GameObject.CreateChild("ja").AddComponent<LanguageButton>();
+        japanese.language = SupportedLanguage.Japanese;
+
+        // The default font stands apart from the set's, so a label left on it shows the look-up was never asked.
+        screen.defaultFont = host.Ui.Host.Graphics.LoadFont(System.IO.Path.Combine(fonts, "DejaVuSans.ttf"), 20);
+        screen.OpenLanguageOptions();
+        screen.SelectLanguage(japanese);
+        host.Ui.FramesUntil(() => host.Ui.Host.Time.TimeScale == 1f && !host.Ui.State.IsInputLocked);
+
+        var labels = new List<Skyhollow.Engine.UI.Label>();
+        screen.GameObject.GetComponentsInChildren(labels, true);
+        Assert.NotEmpty(labels);
+        Assert.All(labels, label => Assert.Same(font, label.Font));
+    }
+
+    private sealed class Arriving : IFontVariants
+    {
+        public bool IsActive(string variant) => variant == "english";
+
+        public IEnumerator Switch(string variant)
+        {
+            yield break;
+        }
+    }
+
     private sealed class NeverArriving : IFontVariants
     {
         public bool IsActive(string variant) => variant == "english";

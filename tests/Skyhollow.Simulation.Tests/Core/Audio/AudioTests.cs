@@ -31,8 +31,9 @@ public class AudioTests
         sim.soundbiteManager.ScehduleSoundbite(new AudioTask { assetId = "low", priority = 5 });
         sim.soundbiteManager.ScehduleSoundbite(new AudioTask { assetId = "a", priority = 9, pitch = 2f });
         sim.soundbiteManager.ScehduleSoundbite(null);
-        sim.soundbiteManager.ScehduleSoundbite(new AudioTask { assetId = "b", priority = 9 });
+        sim.soundbiteManager.ScehduleSoundbite(new AudioTask { assetId = "b", priority = 9, pitch = 0.5f });
 
+        // Whichever of the tied lines is drawn, it plays at the normal pitch, not the one it asked for.
         sim.Step();
         sim.Step();
 
