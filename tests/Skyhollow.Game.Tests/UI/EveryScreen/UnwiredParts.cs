@@ -123,9 +123,10 @@ internal static class UnwiredParts
     private static bool Excused(MemberInfo member) =>
         member.GetCustomAttribute<OptionalPartAttribute>(inherit: true) is not null || member.GetCustomAttribute<FilledByFlowAttribute>(inherit: true) is not null;
 
-    // A template is named by id: fields called after what they build (…Prefab, …Template, …Fx).
+    // A template is named by id: fields called after what they build (…Prefab, …Template, …Fx, …Effect).
     private static bool IsTemplateName(string name) =>
-        name.EndsWith("Prefab", StringComparison.OrdinalIgnoreCase) || name.EndsWith("Template", StringComparison.OrdinalIgnoreCase) || name.EndsWith("Fx", StringComparison.OrdinalIgnoreCase);
+        name.EndsWith("Prefab", StringComparison.OrdinalIgnoreCase) || name.EndsWith("Template", StringComparison.OrdinalIgnoreCase)
+        || name.EndsWith("Fx", StringComparison.OrdinalIgnoreCase) || name.EndsWith("Effect", StringComparison.OrdinalIgnoreCase);
 
     private static bool IsPartType(Type type, string name)
     {
