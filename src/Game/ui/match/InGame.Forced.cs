@@ -93,7 +93,7 @@ public sealed partial class InGame
         next();
     }
 
-    public void QueueTip(TipType type) => QueuePopup(() => ShowTip(type, tipsRoot));
+    public void QueueTip(TipType type) => QueuePopup(() => ShowTip(type, null));
 
     /// <summary>Seen-ness is asked when queuing, so an unseen tip queued twice shows twice.</summary>
     public void QueueTipIfNotSeen(TipType type)

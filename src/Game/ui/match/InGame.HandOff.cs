@@ -38,7 +38,6 @@ public sealed partial class InGame
         // The map is played beside the shop, not under it: the view is framed into the map view's rectangle.
         if (matchView.View is { } view) view.PlayArea = () => scene?.ScreenRect;
         sceneCamera = matchView.View?.Camera;
-        gameCameraTransform = matchView.View?.Transform;
     }
 
     /// <summary>The camera's set-up at a fresh start; a restart keeps it.</summary>

@@ -13,7 +13,7 @@ public sealed partial class InGame
         get
         {
             if (loadedTalkingHeadsPlayer is TalkingHeadsController { IsDestroyed: false } loaded) return loaded;
-            string template = talkingHeadsPrefab ?? TalkingHeadsLayout.OverlayTemplate;
+            string template = TalkingHeadsLayout.OverlayTemplate;
             if (!Host.Templates.Contains(template)) return null;
             GameObject overlay = Host.Templates.Instantiate(template, ingameCanvas?.Transform ?? Transform);
 

@@ -71,26 +71,18 @@ public sealed partial class InGame : Behaviour, ISceneInterface, IHardwareBackSu
     public event Action? OnPostGenerateAdventureChestReward;
     public event Action? OnQuitGameFromDefeat;
 
-    // What the scene sets; a missing reference is skipped. Widgets that do not exist yet are held as objects.
+    // What the scene sets; a missing reference is skipped.
     public Framework.Tweens.UITweenSequence[] statTweens = Array.Empty<Framework.Tweens.UITweenSequence>();
     public GameObject? tooltip;
-    public GameObject? gameCameraShaker;
-    public Transform? gameCameraTransform;
     public GameObject? targetSelectionControls;
     public GameObject? confirmationDialogHandler;
-    public string? talkingHeadsPrefab;
     public Transform? towerSelectHighlightRoot;
     public Transform? towerPlacementHighlightRoot;
     public GameObject? healthDisplayRoot;
     public GameObject? cashDisplayRoot;
-    public Transform? tipsRoot;
     public GameObject? pauseScreenObject;
-    public GameObject? abilityMenu;
     public Toggle? abilityToggle;
     public GameObject? powerMenu;
-    public string? rightShopPrefab;
-    public string? bottomShopPrefab;
-    public Transform? shopContainer;
     public Button? ipadInfoButton;
     public Func<GameObject, GameObject>? synergyContainerPrefab;
     public Func<GameObject, GameObject>? synergyIconPrefab;
@@ -107,14 +99,16 @@ public sealed partial class InGame : Behaviour, ISceneInterface, IHardwareBackSu
     public int zavuzadOverizHoldingPlayerNumberAtStart;
     public float eventReadTimer;
 
-    public object? dropAndLockConfirmationPopup;
-    public object? currentConfirmationPopup;
+    [Framework.Widgets.FilledByFlow("the drop-and-lock question shown while a dropped hero waits to be locked in")]
+    public Texts.ConfirmationButton? dropAndLockConfirmationPopup;
+    [Framework.Widgets.FilledByFlow("the confirmation dialog open over the match, if any")]
+    public IConfirmationDialog? currentConfirmationPopup;
     public int totalTowersPlaced;
-    public object? loadedTalkingHeadsPlayer;
+    [Framework.Widgets.FilledByFlow("made from the talking-heads template the first time a dialogue plays")]
+    public Tutorials.TalkingHeads.TalkingHeadsController? loadedTalkingHeadsPlayer;
     public int gemDoubleRewardCost = 3;
     public int activeTooltipId;
     public ForcedUIButton? forcedUiButton;
-    public bool showingBonusScreen;
     public bool showingGameOverScreen;
     public bool hasShownGameOverScreen;
     public bool hasUnloadedGameOverScreen;
@@ -131,7 +125,8 @@ public sealed partial class InGame : Behaviour, ISceneInterface, IHardwareBackSu
     public int gameId;
     public MatchConfig config;
     public bool waitingForMapBehaviours;
-    public object? lastActivatedPowerButton;
+    [Framework.Widgets.FilledByFlow("the power button last pressed, kept for auto-activation")]
+    public Powers.PowerButton? lastActivatedPowerButton;
     public RectTransform? scene;
     public Camera? sceneCamera;
     public ulong? lastSelectedTowerId;

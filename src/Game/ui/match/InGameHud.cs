@@ -51,6 +51,9 @@ public static class InGameHud
         shop.playAction = inGame.ToggleFastForward;
         shop.pauseAction = inGame.PauseGameAndShowScreen;
 
+        // A mode that may not be quit (the first tutorial mission) takes the pause, and with it the quit, away.
+        shop.canQuitGames = static () => Progression.Loot.GameRewardUtility.Capabilities.CanQuitGames;
+
         // The tutorial points at Play when a round is what it waits for.
         if (shop.playButton is not null) Tutorials.Flow.TutorialHighlightableSelectable.AddTo(shop.playButton.GameObject);
 

@@ -7,6 +7,7 @@ namespace Skyhollow.UI.Widgets;
 /// <summary>Shows the localised text of one key in its label, again after each language change.</summary>
 public sealed class TextLocalizer : Behaviour, IEnable, IStart, IDisable
 {
+    [Framework.Widgets.FilledByFlow("taken from the label on its own object when it is first enabled")]
     public Label? text;
     [LocalizedText]
     public string localizeKey = string.Empty;

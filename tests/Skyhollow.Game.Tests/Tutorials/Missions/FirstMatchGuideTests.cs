@@ -18,8 +18,8 @@ using Xunit;
 namespace Skyhollow.Game.Tests.Tutorials.Missions;
 
 // The first match as a new player sees it, from an empty profile and by input alone: at every move the guide asks
-// for, the spot is drawn where the hero must go and the hand stands on what the dialogue talks about; the second
-// hero, once dropped on his spot, is drawn and fights.
+// for, the spot is drawn where the hero must go, ringed by the highlight's glow, and the hand stands on what the
+// dialogue talks about, framed by the same glow; the second hero, once dropped on his spot, is drawn and fights.
 [Collection(GlobalStateCollection.Name)]
 public class FirstMatchGuideTests
 {
@@ -63,6 +63,11 @@ public class FirstMatchGuideTests
             if (counter is null || Hand(counter) is not { } hand) continue;
             Rect box = counter.GetComponent<RectTransform>()!.ScreenRect;
             if (!Inside(Centre(hand), box)) faults.Add("the hand over the " + name + " stands at " + Centre(hand) + ", off " + box);
+            if (Glow(counter, "Top") is not { } top || Glow(counter, "Bottom") is not { } bottom || !(top.Y < box.Y && bottom.Y + bottom.Height > box.Y + box.Height))
+            {
+                faults.Add("no glowing frame is drawn around the " + name + " at " + box);
+            }
+
             checkedSteps.Add(name);
         }
     }
@@ -101,6 +106,7 @@ public class FirstMatchGuideTests
                 Vector2 tower = Marker(boot, asked.buttonId!);
                 boot.Frames(40);
                 Expect("select " + asked.buttonId, match.towerSelectHighlightRoot!.GameObject, hand => Vector2.Distance(hand, tower) <= Near, "on the hero at " + tower);
+                if (Glow(match.towerSelectHighlightRoot!.GameObject, "Ring") is not { } ring || Vector2.Distance(Middle(ring), tower) > Near) faults.Add("select " + asked.buttonId + ": no glowing ring is drawn on the hero at " + tower);
                 boot.Steps.Driver.Click(tower);
                 boot.Frames(boot.Steps.Driver.Pending + 10);
                 return true;
@@ -123,6 +129,10 @@ public class FirstMatchGuideTests
         if (spot is not { ActiveInHierarchy: true } || spot.GetComponent<Image>() is not { } look || look.Color.A == 0 || Vector2.Distance(Centre(spot), marker) > Near)
         {
             faults.Add("the spot for " + hero + " is not drawn on his marker at " + marker + (spot is null ? string.Empty : ", it stands at " + Centre(spot)));
+        }
+        else if (Glow(spot, "Ring") is not { } ring || Vector2.Distance(Middle(ring), marker) > Near || ring.Width <= spot.GetComponent<RectTransform>()!.ScreenRect.Width)
+        {
+            faults.Add("no glowing ring is drawn around the spot for " + hero + " at " + marker);
         }
 
         // The hand runs from his button in the shop, once the button is laid out, to the spot.
@@ -220,6 +230,24 @@ public class FirstMatchGuideTests
         under.GetComponentsInChildren(rects);
         return rects.FirstOrDefault(r => r.GameObject.Name == "Rim" && r.GameObject.ActiveInHierarchy)?.GameObject;
     }
+
+    // Where a piece of the highlight's glow under an object was drawn in the last frame: laid out by its canvas, with a
+    // colour that shows.
+    private static Rect? Glow(GameObject under, string piece)
+    {
+        var images = new List<Image>();
+        under.GetComponentsInChildren(images);
+        foreach (Image image in images.Where(i => i.GameObject.Name == piece && i.IsActiveAndEnabled && i.Color.A > 0))
+        {
+            RectTransform rect = image.GetComponent<RectTransform>()!;
+            Canvas? canvas = image.GameObject.GetComponentInParent<Canvas>();
+            if (canvas is { IsActiveAndEnabled: true } && canvas.Hits.Any(h => h.Rect == rect) && rect.ScreenRect.Width > 0f) return rect.ScreenRect;
+        }
+
+        return null;
+    }
+
+    private static Vector2 Middle(Rect r) => new(r.X + (r.Width / 2f), r.Y + (r.Height / 2f));
 
     private static bool IsDrawn(BootHost boot, string picture)
     {

@@ -49,13 +49,16 @@ public class PostGameFlowTests
         Arrange(host, match);
 
         FrontendZone zone = host.OpenZone();
-        Drive(host, zone, order);
+        List<string> barOver = Drive(host, zone, order);
 
         Assert.Equal(expected, string.Join(",", order));
         Assert.Equal(eBackButtonType.Back, zone.GetBackButtonType());
 
-        // The zone's own bar never comes in over another screen: after a loss the retry is still on top.
-        Assert.Equal(match != Match.Loss, zone.uiCanvasAnimator!.GetBool(FrontendZone.ShouldShowParameter));
+        // The zone's own bar and Kingdom button are not drawn while the flow runs, nor over another screen: they come
+        // in once it has ended with the zone on top, and after a loss the retry is still on top.
+        Assert.True(barOver.Count == 0, "the zone's bar or Kingdom button was drawn during the flow, over " + string.Join(", ", barOver));
+        host.Ui.Frames(30);
+        Assert.Equal(match != Match.Loss, BarDrawn(zone));
         Assert.Null(host.Game.PreviouslyCompletedGameInfo);
         Assert.Null(host.Game.PreviouslyCompletedAdventureInfo);
         Assert.False(host.Ui.State.IsInputLocked);
@@ -135,12 +138,36 @@ public class PostGameFlowTests
 
     // Each popup is closed as a player would: the chest is collected, the rewards tapped through, the rest closed;
     // the retry after a loss is the flow's last screen and stays for the test.
-    private static void Drive(ZoneScreenHost host, FrontendZone zone, List<string> order)
+    // Whether the zone's bar or its Kingdom button was drawn in the last frame: laid out by the zone's canvas, switched
+    // on, and seen through every fading group above it.
+    private static bool BarDrawn(FrontendZone zone)
+    {
+        foreach (string part in new[] { "Bar", "KingdomMenu" })
+        {
+            if (zone.Transform.FindChild("ZoneUI")?.FindDirectChild(part) is not { } t || !t.GameObject.ActiveInHierarchy) continue;
+            float alpha = 1f;
+            for (Skyhollow.Engine.Objects.Transform? up = t; up is not null; up = up.Parent)
+            {
+                if (up.GameObject.GetComponent<Skyhollow.Engine.UI.CanvasGroup>() is { } group) alpha *= group.Alpha;
+            }
+
+            var rect = t.GameObject.GetComponent<Skyhollow.Engine.UI.RectTransform>();
+            Skyhollow.Engine.UI.Canvas? canvas = t.GameObject.GetComponentInParent<Skyhollow.Engine.UI.Canvas>();
+            if (alpha > 0f && canvas is { IsActiveAndEnabled: true } && System.Linq.Enumerable.Any(canvas.Hits, h => h.Rect == rect)) return true;
+        }
+
+        return false;
+    }
+
+    // Drives the flow to its end; what it gives back are the screens on top while the zone's bar was drawn in the flow.
+    private static List<string> Drive(ZoneScreenHost host, FrontendZone zone, List<string> order)
     {
         string last = zone.SceneName;
+        var barOver = new List<string>();
         for (int frame = 0; frame < 3000 && zone.IntroFlowActive; frame++)
         {
             host.Ui.Frames(1);
+            if (zone.IntroFlowActive && BarDrawn(zone) && !barOver.Contains(host.Top ?? "-")) barOver.Add(host.Top ?? "-");
 
             // An adventure's chest opens by itself and takes no back key until it has: the player presses again.
             if (last == SceneNames.UIRewardsPopup && host.Top == last && !host.Ui.Manager.IsStillChangingScreens)
@@ -167,6 +194,8 @@ public class PostGameFlowTests
         }
 
         host.Ui.FramesUntil(() => !zone.IntroFlowActive && !host.Ui.Manager.IsStillChangingScreens);
+
+        return barOver;
     }
 
     private static void RegisterClosable(Skyhollow.Engine.EngineHost engine, string name) =>

@@ -14,7 +14,7 @@ namespace Skyhollow.Game.Tests.UI.EveryScreen;
 /// <summary>
 /// Every registered screen, shown on the shipped content as the game shows it, at the window sizes a desktop has:
 /// no text id on show, every text whole in its box and clear of others, every control clear of covers and inside
-/// the window, nothing logged as it is built, and a way back off it.
+/// the window, nothing logged as it is built, a way back off it, and every part its layout is responsible for set.
 /// </summary>
 [Collection(UiTestHost.Collection)]
 public class EveryScreenCheckTests
@@ -101,6 +101,9 @@ public class EveryScreenCheckTests
         string[] notChecked = boot.Host.Scenes.RegisteredNames.Where(n => !run.Checked.Contains(n) && !ScreenCases.NotOpenedHere.ContainsKey(n)).OrderBy(n => n).ToArray();
         List<ScreenFault> faults = run.Faults.Where(f => !KnownScreenFaults.Explains(f)).ToList();
         Assert.True(faults.Count == 0 && notChecked.Length == 0, Report(faults, notChecked));
+
+        // Every part a shown screen's layout is responsible for is set, so none is silently inert.
+        Assert.True(run.Unwired.Count == 0, run.Unwired.Count + " parts left unwired:\n" + string.Join("\n", run.Unwired.Distinct()));
     }
 
     private static GenericPopup? ShownBox(BootHost boot)

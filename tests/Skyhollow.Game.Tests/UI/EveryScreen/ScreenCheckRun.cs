@@ -39,6 +39,12 @@ internal sealed class ScreenCheckRun
 
     public HashSet<string> Checked { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>The parts of the shown screens (and of the templates they name) that their layouts never set.</summary>
+    public List<ScreenFault> Unwired { get; } = new();
+
+    // Each template is built and looked at once, whichever screen names it first.
+    private readonly HashSet<string> templatesSeen = new(StringComparer.Ordinal);
+
     /// <summary>The objects of the scene as loaded now.</summary>
     public List<GameObject> Roots(string scene)
     {
@@ -61,6 +67,7 @@ internal sealed class ScreenCheckRun
 
         host.Window.SetSize(Sizes[0].Width, Sizes[0].Height);
         steps.Frames(2);
+        foreach (string scene in scenes) Unwired.AddRange(UnwiredParts.Find(host, scene, Roots(scene), templatesSeen));
         foreach (string scene in scenes) Checked.Add(scene);
     }
 
@@ -78,6 +85,7 @@ internal sealed class ScreenCheckRun
 
         host.Window.SetSize(Sizes[0].Width, Sizes[0].Height);
         steps.Frames(2);
+        Unwired.AddRange(UnwiredParts.Find(host, name, roots, templatesSeen));
         Checked.Add(name);
     }
 

@@ -35,6 +35,9 @@ internal enum ScreenFaultKind
 
     /// <summary>The screen could not be opened at all.</summary>
     NotOpened,
+
+    /// <summary>A part of a component the screen's layout or template is responsible for was never set, or an animator has no controller.</summary>
+    UnsetPart,
 }
 
 /// <summary>One fault, named by the scene, the window size, the object's path and the text it shows.</summary>

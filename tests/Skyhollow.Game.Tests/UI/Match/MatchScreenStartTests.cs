@@ -36,6 +36,15 @@ public class MatchScreenStartTests
         Assert.Equal((0.25f, 0.75f, 3), (bar.FullFillAmount, bar.EmptyFillAmount, bar.cachedValue));
         match.Ui.Frames(1);
         Assert.Equal(0.25f, bar.fullFill!.GetComponent<Skyhollow.Engine.UI.RectTransform>()!.AnchorMax.X);
+
+        // Its full part reddens as the strength runs out: at a quarter it is redder than when whole, and at nothing it is red.
+        Skyhollow.Engine.Rendering.Color quarter = bar.fullFill.Color;
+        match.Screen.UpdateMinionHealthBar(7, 12f, 12f);
+        Skyhollow.Engine.Rendering.Color whole = bar.fullFill.Color;
+        match.Screen.UpdateMinionHealthBar(7, 0f, 12f);
+        Skyhollow.Engine.Rendering.Color spent = bar.fullFill.Color;
+        Assert.True(quarter.R > whole.R && quarter.G < whole.G && spent.R > spent.G * 2, "whole " + whole + ", a quarter " + quarter + ", spent " + spent);
+        match.Screen.UpdateMinionHealthBar(7, 3f, 12f);
         match.Screen.UpdateMinionHealthBar(7, new Sim.Objects.Maths.Vector3(30f, 20f, 0f));
         System.Numerics.Vector2 moved = match.Screen.GetCanvasWorldPosFromSimulationWorldPos(new System.Numerics.Vector3(30f, 0f, 20f));
         Assert.Equal((moved.X, moved.Y), (bar.Transform.Position.X, bar.Transform.Position.Y));

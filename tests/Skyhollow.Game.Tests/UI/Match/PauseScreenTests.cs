@@ -31,6 +31,33 @@ public class PauseScreenTests
         Assert.False(match.Ui.Manager.TopScene?.sceneInterface is PauseScreen);
     }
 
+    // The first tutorial mission may not be quit and switches quitting off for its match: its pause button, pressed
+    // with nothing forced, opens nothing and the match runs on. A mode that may be quit pauses.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_pause_button_is_refused_in_a_mode_that_may_not_be_quit(bool canQuit)
+    {
+        Skyhollow.Progression.Rewards.PlayerGameCapabilities capabilities = GameRewardUtility.Capabilities;
+        bool before = capabilities.CanQuitGames;
+        capabilities.CanQuitGames = canQuit;
+        try
+        {
+            using var match = new MatchScreenHost();
+            match.Ui.Frames(5);
+            var pause = match.Ui.Steps.Find("Pause").GetComponent<Skyhollow.Engine.UI.RectTransform>()!.ScreenRect;
+            match.Ui.Steps.Driver.Click(new System.Numerics.Vector2(pause.X + (pause.Width / 2f), pause.Y + (pause.Height / 2f)));
+            match.Ui.Frames(match.Ui.Steps.Driver.Pending + 60);
+
+            Assert.Equal(canQuit, match.Ui.Manager.TopScene?.sceneInterface is PauseScreen);
+            Assert.Equal(canQuit ? 0f : 1f, match.TimeScale);
+        }
+        finally
+        {
+            capabilities.CanQuitGames = before;
+        }
+    }
+
     [Fact]
     public void Quit_after_yes_reports_a_quit_drops_the_save_and_returns_to_the_front_end_home()
     {

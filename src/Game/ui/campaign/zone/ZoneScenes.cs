@@ -50,7 +50,7 @@ public static class ZoneScenes
         Ui.Node("Zone").Fill().Image(ZoneLook.Ground(zone)).Key("root").Children(
             Ui.Node("Adventures").Fill().Key("adventures"),
             Ui.Node("Callouts").Fill().Key("callouts"),
-            Ui.Node("ZoneUI").Fill().With<Animator>().Key("ui").Children(
+            Ui.Node("ZoneUI").Fill().Key("ui").Children(
                 // The bar sits under the overlay's stat bar, which is drawn over the zone along the window's top.
                 Ui.Node("Bar").Rect(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0, 90), new Vector2(0, SystemScreens.FrontendOverlayLayout.StatBarHeight + 45)).Image(ZoneLook.TopBar).Children(
                     Ui.Label("Title", "ZoneTitle_" + zone, 40, font).At(180, 20, 500, 50).With<TextLocalizer>(l => l.localizeKey = "ZoneTitle_" + zone)),
@@ -69,7 +69,8 @@ public static class ZoneScenes
         screen.zone = zone;
         screen.adventuresRoot = keyed["adventures"];
         screen.canvasRootTransform = keyed["callouts"].Transform;
-        screen.uiCanvasAnimator = keyed.Get<Animator>("ui");
+        // The bar and the Kingdom button fade in and out together as the zone asks for them.
+        screen.uiCanvasAnimator = World.CalloutShowAnimation.AddTo(keyed["ui"]);
         screen.uiInfoPrefab = CalloutTemplate;
         root.SetActive(true);
     }

@@ -19,12 +19,14 @@ public class SimplePopupDisplay : Behaviour, ISceneInterface, IAwake, IDestroy
     public eStatBarType defaultStatBarType = eStatBarType.Active;
     public bool defaultShowHomeButton = true;
     public string? backgroundMusic;
+    [OptionalPart("a popup shows a hero beside it only where its layout names one; without, it shows none")]
     public string? heroDisplayPrefab;
     public HeroControl heroControlMethod = HeroControl.Automatic;
     public Canvas[]? popupDisplayCanvases;
     public bool overrideBackgroundColour;
     public Color backgroundColour;
     public ScreenAnimators screenAnimators = new();
+    [OptionalPart("gathered from the popup's own object when it first shows; a popup without a tween of its own has none")]
     public List<UITweenController> tweenControllers = new();
     public ISceneData? sceneData;
 

@@ -27,6 +27,7 @@ public static class PowersInGameLayout
     public static void Register(EngineHost host, Font? font, PowersCosts? prices = null)
     {
         System.ArgumentNullException.ThrowIfNull(host);
+        Store.StoreScreenLayout.RegisterPowerEffect(host);
         PowersCosts? costs = prices;
         host.Scenes.Register(PowersInGameScreen.kScreenName, scene =>
         {
@@ -65,6 +66,7 @@ public static class PowersInGameLayout
             screen.powerCountText = keyed.Get<Label>("count");
             screen.valueDisplay = keyed.Get<Label>("price");
             screen.buyPowerEffectOrigin = keyed["buy"].Transform;
+            screen.buyPowerEffect = Store.StoreScreenLayout.PowerEffect;
             SwordDisplay stats = keyed["stats"].AddComponent<SwordDisplay>();
             stats.levelDisplay = keyed["level"];
             stats.coinDisplay = keyed["coins"];

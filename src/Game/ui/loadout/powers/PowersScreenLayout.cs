@@ -39,6 +39,7 @@ public static class PowersScreenLayout
     public static void Register(EngineHost host, Font? font, PowersCosts? prices = null)
     {
         System.ArgumentNullException.ThrowIfNull(host);
+        Store.StoreScreenLayout.RegisterPowerEffect(host);
         RegisterTemplates(host, font);
         PowersCosts? costs = prices;
         host.Scenes.Register(PowersScreen.kScreenName, scene =>
@@ -98,6 +99,7 @@ public static class PowersScreenLayout
             screen.collectionDisplay = keyed["collection"];
             screen.sortingMethodText = keyed.Get<Label>("sorting");
             screen.ingamePowerEffectRoot = keyed["close"].Transform;
+            screen.buyPowerEffect = Store.StoreScreenLayout.PowerEffect;
             PowersScreen_Info info = keyed["infoPanel"].AddComponent<PowersScreen_Info>();
             info.title = keyed.Get<Label>("infoTitle");
             info.description = keyed.Get<Label>("infoDescription");

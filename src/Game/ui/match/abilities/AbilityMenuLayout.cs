@@ -45,7 +45,6 @@ public static class AbilityMenuLayout
         menu.abilityButtonPrefab = parent => BuildButton(parent, inGame, font);
         Toggle toggle = ScreenWiring.Child<Toggle>(nameof(AbilityMenuLayout), holder, "AbilityToggle");
         toggle.ValueChanged += menu.SetMenuActive;
-        inGame.abilityMenu = panel;
         inGame.abilityToggle = toggle;
         return menu;
     }

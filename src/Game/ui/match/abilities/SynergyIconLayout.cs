@@ -16,6 +16,7 @@ public static class SynergyIconLayout
 
     private static readonly Engine.Rendering.Color HealthFull = new(90, 220, 90);
     private static readonly Engine.Rendering.Color HealthEmpty = new(30, 30, 30, 200);
+    private static readonly Engine.Rendering.Color HealthSpent = new(220, 60, 50);
 
     public static void Build(GameObject root, InGame inGame)
     {
@@ -36,5 +37,14 @@ public static class SynergyIconLayout
         Hud.MinionLifeDisplay display = go.AddComponent<Hud.MinionLifeDisplay>();
         display.emptyFill = Ui.Node("Empty").Image(HealthEmpty).With<Image>(static i => i.RaycastTarget = false).Build(go).GetComponent<Image>();
         display.fullFill = Ui.Node("Full").Image(HealthFull).With<Image>(static i => i.RaycastTarget = false).Build(go).GetComponent<Image>();
+
+        // The full part reddens as the minions' strength runs out.
+        Bridge.Components.FadeBetweenColours fade = display.fullFill!.GameObject.AddComponent<Bridge.Components.FadeBetweenColours>();
+        fade.colour1 = HealthSpent;
+        fade.colour2 = HealthFull;
+        fade.curve = Sim.Objects.Maths.AnimationCurve.Linear(0f, 0f, 1f, 1f);
+        fade.useImage = true;
+        fade.image = display.fullFill;
+        display.colourFade = fade;
     }
 }

@@ -35,7 +35,7 @@ public sealed partial class InGame
 
         PublishZavuzadOverizRound(roundNumber);
         player?.Save();
-        if (!showingGameOverScreen && !showingBonusScreen && autoPlay && bridge is { IsDead: false }) toggleFastForwardPrimed = true;
+        if (!showingGameOverScreen && autoPlay && bridge is { IsDead: false }) toggleFastForwardPrimed = true;
     }
 
     /// <summary>

@@ -12,6 +12,7 @@ namespace Skyhollow.UI.Match.Hud;
 /// </summary>
 public sealed class MinionLifeDisplay : Behaviour, IAwake
 {
+    [Framework.Widgets.OptionalPart("the bar over a tower shows no count, only how full it is")]
     public Label? text;
     public Image? emptyFill;
     public Image? fullFill;

@@ -25,7 +25,6 @@ public sealed class CameraShakeHook : Behaviour, IStart, IUpdate, IDestroy
         Transform? eye = inGame?.SceneCamera?.Transform ?? EngineDisplayNode.mainCameraTransform;
         if (eye?.Parent is not { } rig) return;
         shake = rig.GameObject.GetComponent<CameraShake>() ?? rig.GameObject.AddComponent<CameraShake>();
-        if (inGame is not null) inGame.gameCameraShaker = rig.GameObject;
     }
 
     void IDestroy.OnDestroy()

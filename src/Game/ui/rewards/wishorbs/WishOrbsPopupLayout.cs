@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using System.Linq;
 using System.Numerics;
 using Skyhollow.Engine;
 using Skyhollow.Engine.Objects;
@@ -140,6 +141,7 @@ public static class WishOrbsPopupLayout
     {
         go.AddComponent<RectTransform>().SizeDelta = new Vector2(200, 280);
         var keyed = new ScreenWiring(nameof(WishOrbsPopupLayout));
+        GameRewardsPopupRewardItem? card = null;
         Ui.Button("Card", CardColour, () => { }).Fill().ArtButton().Key("card").Children(
             Ui.Node("Background").Fill().Key("background"),
             Decor("Frame", frame ?? CardColour).At(0, 0, 200, 280).Active(frame is not null),
@@ -152,14 +154,19 @@ public static class WishOrbsPopupLayout
             Ui.Node("XpObject").At(70, 184, 60, 44).With<UIObjectImage>().Key("xpObject"),
             Text("Amount", 28, font).At(10, 140, 180, 40).Active(false).Key("xp"),
             Decor("Type", Color.White).At(8, 238, 34, 34).Key("type"),
-            Ui.Node("Back").Fill().Active(false).Children(
+            Ui.Node("Back").Fill().Active(false).Key("back").Children(
                 Text("Info", 18, font).At(10, 20, 180, 100).Key("info"),
                 Ui.Node("Stats").At(10, 124, 180, 140).With<LayoutGroup>(g => g.Axis = LayoutAxis.Vertical).Key("stats")),
             Ui.Panel("Cost", GemColour).At(60, 230, 80, 36).Active(false).Key("cost").Children(
                 Text("Value", 22, font).Fill().Key("costValue")),
             Ui.Node("Status").At(130, 0, 70, 30).Key("status"),
-            Ui.Node("Particles").Fill().Key("particles")).Build(go, keyed);
-        GameRewardsPopupRewardItem card = go.AddComponent<GameRewardsPopupRewardItem>();
+            Ui.Node("Particles").Fill().Key("particles"),
+            // Turns the card to its back and to its front again.
+            Ui.Button("InfoButton", GemColour, () => card?.OnInfoButton(card.cardAnim?.GetComponent<RewardCardSides>() is not { ShowsBack: true })).At(158, 238, 34, 34).ArtButton().Key("infoButton").Children(
+                Text("Label", 22, font, "i").Fill().With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center))).Build(go, keyed);
+        card = go.AddComponent<GameRewardsPopupRewardItem>();
+        card.cardAnim = RewardCardAnimation.AddTo(keyed["card"], keyed["back"], new[] { "name", "rarity", "object", "icon", "xpObject", "xp", "type" }.Select(k => keyed[k]).ToList());
+        card.infoButton = keyed.Get<Button>("infoButton");
         card.button = keyed.Get<Button>("card");
         card.nameText = keyed.Get<Label>("name");
         card.rarityText = keyed.Get<Label>("rarity");

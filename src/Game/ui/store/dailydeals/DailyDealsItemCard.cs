@@ -28,6 +28,7 @@ public sealed class DailyDealsItemCard : Behaviour
 
     /// <summary>What takes the rarity's look: images its normal material, buttons the whole set.</summary>
     public Image[] imagesForRarityMaterial = Array.Empty<Image>();
+    [Framework.Widgets.OptionalPart("the card's one press is its own face, which takes the rarity through its strip; it has no styled button to tint")]
     public QZButton[] buttonsForRarityMaterial = Array.Empty<QZButton>();
     public Transform? backgroundContainer;
     public Dictionary<Sim.TowerGraph.Nodes.EquipmentRarity, string> itemRarityBackground = new();
@@ -42,11 +43,15 @@ public sealed class DailyDealsItemCard : Behaviour
 
     /// <summary>The frame of each slot type, on the card's face and its back.</summary>
     public Image[] frontBorderImages = Array.Empty<Image>();
+    [Framework.Widgets.OptionalPart("the deal card has no back face: its details open in the information panel beside it")]
     public Image[] backBorderImages = Array.Empty<Image>();
+    [Framework.Widgets.OptionalPart("the shipped art has no frame of a slot's own: every card keeps its own face")]
     public Dictionary<Sim.TowerGraph.Nodes.EquipmentSlotType, string> frontBorderSprites = new();
+    [Framework.Widgets.OptionalPart("no back face, and no frame of a slot's own in the shipped art")]
     public Dictionary<Sim.TowerGraph.Nodes.EquipmentSlotType, string> backBorderSprites = new();
 
     /// <summary>How far the rarity text rises on a card of each slot type, in canvas units.</summary>
+    [Framework.Widgets.OptionalPart("with one frame for every slot the rarity text stands in the same place on every card")]
     public Dictionary<Sim.TowerGraph.Nodes.EquipmentSlotType, int> rarityTextYOffset = new();
 
     public Action OnCardClicked = static () => { };

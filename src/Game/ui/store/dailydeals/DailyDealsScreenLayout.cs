@@ -222,6 +222,9 @@ public static class DailyDealsScreenLayout
             ribbon.claimedCardTemplate = ClaimedCardTemplate;
             ribbon.purchaseEffectTemplate = Skyhollow.UI.Store.StoreScreenLayout.GemsEffect;
             ribbon.purchaseEffectParent = go.Transform;
+
+            // The gems spent flow into the deal's card.
+            ribbon.purchaseEffectTarget = keyed["card"].Transform;
             Pop(go);
         });
         Template(host, ItemCardTemplate, go =>

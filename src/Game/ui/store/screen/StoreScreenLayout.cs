@@ -33,6 +33,9 @@ public static class StoreScreenLayout
     public const string CoinsEffect = "StoreEffect_Coins";
     public const string GemsEffect = "StoreEffect_Gems";
     public const string ShardsEffect = "StoreEffect_Shards";
+
+    /// <summary>A bought power's coins, streaming to the power's own icon rather than to a counter.</summary>
+    public const string PowerEffect = "StoreEffect_Power";
     public const string GemsBackdrop = "StoreBackdrop_Gems";
     public const string PacksBackdrop = "StoreBackdrop_Packs";
     public const float CardWidth = 260f;
@@ -269,6 +272,7 @@ public static class StoreScreenLayout
         Effect(host, GemsEffect, StorePurchaseEffect.ParticleAttraction.Gems, ParticleAttractorFrontendUI.ParticleAttraction.Gems, new Color(63, 220, 239));
         // Shards stream to their counter for the effect's life rather than burst.
         Effect(host, ShardsEffect, StorePurchaseEffect.ParticleAttraction.Shards, ParticleAttractorFrontendUI.ParticleAttraction.Shards, new Color(208, 106, 232), stream: true);
+        RegisterPowerEffect(host);
     }
 
     // The tiles and cards grow and fade into place as their group shows them, and shrink and fade away as it hides them.
@@ -379,6 +383,10 @@ public static class StoreScreenLayout
         display.objectIcon = slot.Transform.GetChild(2).GameObject.GetComponent<UIObjectImage>();
         return display;
     }
+
+    /// <summary>The bought power's effect, for the powers screens, which may be registered without the store.</summary>
+    public static void RegisterPowerEffect(EngineHost host) =>
+        Effect(host, PowerEffect, StorePurchaseEffect.ParticleAttraction.None, ParticleAttractorFrontendUI.ParticleAttraction.Custom, new Color(255, 215, 94));
 
     private static void Effect(EngineHost host, string id, StorePurchaseEffect.ParticleAttraction target, ParticleAttractorFrontendUI.ParticleAttraction counter, Color colour, bool stream = false) => Template(host, id, go =>
     {

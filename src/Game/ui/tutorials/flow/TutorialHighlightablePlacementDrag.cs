@@ -14,6 +14,7 @@ namespace Skyhollow.UI.Tutorials.Flow;
 /// </summary>
 public sealed class TutorialHighlightablePlacementDrag : Behaviour, ITutorialHighlightable, IUpdate
 {
+    [Skyhollow.UI.Framework.Widgets.OptionalPart("without a hand of its own the tutorial's configured hand is shown")]
     public string? pointerPrefab;
     public Transform? pointerRoot;
     public Transform? fxRoot;
@@ -32,6 +33,7 @@ public sealed class TutorialHighlightablePlacementDrag : Behaviour, ITutorialHig
     public bool IsHighlighted => isHighlighted;
 
     /// <summary>The four control points of the curve, set by the match screen before it highlights.</summary>
+    [Skyhollow.UI.Framework.Widgets.FilledByFlow("taken from the match screen's path at each highlight")]
     public Vector2[] Points
     {
         get => points;

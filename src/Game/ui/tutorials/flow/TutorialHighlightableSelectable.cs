@@ -17,6 +17,7 @@ public sealed class TutorialHighlightableSelectable : Behaviour, ITutorialHighli
 {
     public const float DefaultPointerShowDelay = 0.5f;
 
+    [Skyhollow.UI.Framework.Widgets.OptionalPart("without a hand of its own the tutorial's configured hand is shown")]
     public string? pointerPrefab;
     public Transform? pointerRoot;
     public Transform? fxRoot;
@@ -70,6 +71,7 @@ public sealed class TutorialHighlightableSelectable : Behaviour, ITutorialHighli
     {
         ArgumentNullException.ThrowIfNull(control);
         TutorialHighlightableSelectable highlightable = control.GetComponent<TutorialHighlightableSelectable>() ?? control.AddComponent<TutorialHighlightableSelectable>();
+        WithEffect(highlightable, control);
         highlightable.pointerRoot ??= Ui.Node("TutorialPointer").Fill().Build(control).Transform;
         highlightable.sortHigherOnRootCanvas = true;
         return highlightable;
@@ -83,8 +85,16 @@ public sealed class TutorialHighlightableSelectable : Behaviour, ITutorialHighli
     {
         ArgumentNullException.ThrowIfNull(display);
         TutorialHighlightableSelectable highlightable = display.GetComponent<TutorialHighlightableSelectable>() ?? display.AddComponent<TutorialHighlightableSelectable>();
+        WithEffect(highlightable, display);
         highlightable.pointerRoot ??= Ui.Node("TutorialPointer").Fill().Build(display).Transform;
         return highlightable;
+    }
+
+    // The glowing frame goes on a child of its own, made before the hand's so the hand is drawn over it.
+    private static void WithEffect(TutorialHighlightableSelectable highlightable, GameObject control)
+    {
+        highlightable.fxRoot ??= Ui.Node("TutorialFx").Fill().Build(control).Transform;
+        highlightable.fxPrefab ??= TutorialHighlightEffects.ControlFx;
     }
 
     public void Awake() => ListenToControls();

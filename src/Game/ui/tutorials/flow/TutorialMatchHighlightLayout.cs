@@ -22,12 +22,17 @@ public static class TutorialMatchHighlightLayout
         placement.AddComponent<PlacementDragHighlight>();
         TutorialHighlightablePlacementDrag drag = placement.AddComponent<TutorialHighlightablePlacementDrag>();
         drag.pointerRoot = Ui.Node("PlacementPointer").Size(10f, 10f).Build(screenRoot).Transform;
+        drag.fxRoot = placement.Transform.FindDirectChild("Spot");
+        drag.locationHighlightFx = TutorialHighlightEffects.LocationFx;
         placement.SetActive(false);
         inGame.towerPlacementHighlightRoot = placement.Transform;
 
         GameObject select = Ui.Node("TowerSelectHighlight").Size(10f, 10f).Build(screenRoot);
         TutorialHighlightableSelectable mark = select.AddComponent<TutorialHighlightableSelectable>();
         mark.pointerRoot = select.Transform;
+        // The mark rings the tower; taking the hand down clears the same object, so the ring goes with it.
+        mark.fxRoot = select.Transform;
+        mark.fxPrefab = TutorialHighlightEffects.LocationFx;
         select.SetActive(false);
         inGame.towerSelectHighlightRoot = select.Transform;
 

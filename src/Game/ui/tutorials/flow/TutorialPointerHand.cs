@@ -20,6 +20,7 @@ public static class TutorialPointerHand
     public static void Register(EngineHost host)
     {
         System.ArgumentNullException.ThrowIfNull(host);
+        TutorialHighlightEffects.Register(host);
         if (host.Templates.Contains(TemplateId)) return;
         host.Templates.Register(TemplateId, go =>
         {

@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using System.Linq;
 using Skyhollow.Engine.Objects;
 using Skyhollow.UI.Events.Collection.Popups;
 using Skyhollow.UI.Events.Live;
@@ -67,6 +68,35 @@ public sealed class MilestonePopupTests
         host.Ui.Steps.WaitUntil(() => host.Top is GenericPopup, "the event-finished message");
         Assert.Equal("Event complete", ((GenericPopup)host.Top!).Title!.Text);
         Assert.True(CollectionEventPopup.HasCollectedAllRewards(popup.collectionEventMetaData, host.Save));
+    }
+
+    [Fact]
+    public void The_milestone_entries_pop_in_one_after_another_with_the_grand_prize_last_as_the_popup_opens()
+    {
+        using var host = new CollectionEventHost(CollectionEventHost.Metadata("Sequential", 10, 20, 30, 40, 50));
+        HalloweenEventPopup popup = host.Open<HalloweenEventPopup>(Milestones);
+        Transform list = popup.rewardContainerListRoot!.Transform;
+        var entries = new List<GameObject>();
+        for (int i = 0; i < list.ChildCount; i++) entries.Add(list.GetChild(i).GameObject);
+        entries.Add(popup.grandPrizeDisplay!.GameObject);
+        float Alpha(GameObject entry) => entry.GetComponent<Skyhollow.Engine.UI.CanvasGroup>()!.Alpha;
+
+        // Just opened: the first entry is on its way in, the grand prize not yet seen; each entry starts after the one before.
+        Assert.InRange(Alpha(entries[0]), 0f, 0.999f);
+        Assert.Equal(0f, Alpha(entries[^1]), 3);
+        var seenAt = new int[entries.Count];
+        for (int frame = 1; frame <= 120 && seenAt.Contains(0); frame++)
+        {
+            host.Ui.Steps.Frames(1);
+            for (int i = 0; i < entries.Count; i++)
+            {
+                if (seenAt[i] == 0 && Alpha(entries[i]) >= 0.999f) seenAt[i] = frame;
+            }
+        }
+
+        Assert.DoesNotContain(0, seenAt);
+        for (int i = 1; i < seenAt.Length; i++) Assert.True(seenAt[i] > seenAt[i - 1], "entry " + i + " was whole at frame " + seenAt[i] + ", not after the one before it at " + seenAt[i - 1]);
+        Assert.All(entries, e => Assert.Equal(1f, e.Transform.LocalScale.X, 3));
     }
 
     [Fact]

@@ -77,6 +77,14 @@ public sealed class PowersInGameTests : IDisposable
         Assert.Equal(("3", "<sprite name=Coins>300"), (shop.powerCountText.Text, shop.valueDisplay.Text));
         match.Ui.Steps.Press("PowersInGame/Panel/Buy");
 
+        // The coins spent stream from the buy button to the power's icon.
+        var effects = new System.Collections.Generic.List<Skyhollow.UI.Store.StorePurchaseEffect>();
+        match.Ui.Host.FindObjectsOfType(effects);
+        Skyhollow.UI.Store.StorePurchaseEffect effect = Assert.Single(effects);
+        Assert.Same(shop.iconImage!.Transform, effect.customAttractPoint);
+        match.Ui.Steps.Frames(5);
+        Assert.True(effect.GetComponent<Skyhollow.Engine.Rendering.ParticleEffect>()!.ParticleCount > 0, "no coin is drawn on its way to the icon");
+
         // Three packs of two, one spend of 300, one word to the match; the shop stays open on the same number.
         Assert.Equal(700, fixture.Player.Profile.resources.money);
         Assert.Equal(6, fixture.Player.GetPowerCount(fixture.Name("Flare")));

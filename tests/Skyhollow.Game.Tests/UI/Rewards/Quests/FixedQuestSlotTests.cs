@@ -78,7 +78,22 @@ public class FixedQuestSlotTests
         Assert.Equal(coins + 100, host.Player.Money);
         Assert.Equal(1, quest.currentObjectiveIdx);
         Assert.True(UIState.instance!.IsInputLocked);
-        host.Steps.WaitUntil(() => slot.Collecting!.IsDone, "the collection to end");
+
+        // The old objective fades out, the next one takes its place unseen, and it fades back in.
+        Skyhollow.Engine.UI.CanvasGroup fade = slot.title!.GetComponent<Skyhollow.Engine.UI.CanvasGroup>()!;
+        var seen = new List<(float Alpha, string Title)>();
+        for (int frame = 0; frame < 600 && !slot.Collecting!.IsDone; frame++)
+        {
+            host.Steps.Frames(1);
+            seen.Add((fade.Alpha, slot.title.Text));
+        }
+
+        Assert.True(slot.Collecting!.IsDone, "the collection did not end");
+        int outAt = seen.FindIndex(s => s.Alpha < 0.05f);
+        Assert.True(outAt >= 0, "the objective never faded out: " + string.Join(", ", seen.Select(s => s.Alpha)));
+        Assert.True(seen.Take(outAt).All(s => s.Title == "First steps") && seen.Take(outAt).Any(s => s.Alpha is > 0.05f and < 0.95f), "the old objective did not fade out in view");
+        Assert.Contains(seen.Skip(outAt), s => s.Title == "First victory" && s.Alpha is > 0.05f and < 0.95f);
+        Assert.Equal(1f, fade.Alpha, 3);
         Assert.False(UIState.instance.IsInputLocked);
         Assert.Equal(("First victory", "0/1"), (slot.title!.Text, slot.progressText!.Text));
         Assert.True(slot.goButtonRoot!.ActiveSelf);
@@ -151,7 +166,7 @@ public class FixedQuestSlotTests
     }
 
     [Theory]
-    [InlineData(eQuestObjective.CompleteSpecificAdventure, "Adventure_2/Hard/QuestButtonGo", "CalloutChest_Hard")]
+    [InlineData(eQuestObjective.CompleteSpecificAdventure, "Adventure_2/Hard/QuestButtonGo", "Chest/Hard")]
     [InlineData(eQuestObjective.HoldMartianThrone, "Rudu/QuestButtonGo", null)]
     [InlineData(eQuestObjective.WinGame, null, null)]
     public void Go_closes_the_popup_and_goes_where_the_objective_is_done(eQuestObjective kind, string? expected, string? icon)

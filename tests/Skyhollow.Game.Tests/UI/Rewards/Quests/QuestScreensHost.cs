@@ -41,6 +41,9 @@ internal sealed class QuestScreensHost : IDisposable
         QuestSlot.UtcNow = () => Now;
         registerFirst?.Invoke(Ui.Host);
         BootScenes.Register(Ui.Host);
+
+        // The art registry the game's root object holds: the quest slots take the adventure chests from it.
+        Skyhollow.UI.Widgets.UIIconReferencesContents.Create(Ui.Host.CreateObject("IconRegistry"));
     }
 
     /// <summary>The clock of the player and of the quest slots.</summary>

@@ -40,9 +40,55 @@ public class RewardCardTests
         instant.ShowInstant();
         Assert.True(instant.IsRevealed);
         Assert.False(played.IsRevealed);
-        host.Steps.Frames(3);
+
+        // The shipped card starts its reveal as it first shows, grows and fades in, and is revealed when that ends.
+        CanvasGroup art = played.cardAnim!.GetComponent<CanvasGroup>()!;
+        host.Steps.Frames(6);
+        Assert.False(played.IsRevealed);
+        Assert.InRange(art.Alpha, 0.01f, 0.99f);
+        host.Steps.Frames(30);
         Assert.True(played.IsRevealed);
+        Assert.Equal((1f, 1f), (art.Alpha, played.cardAnim.Transform.LocalScale.X));
     }
+
+    // The card's info button turns it to its back, which shows the card's details and stat rows in place of its face,
+    // and turns it to its front again.
+    [Fact]
+    public void The_info_button_turns_the_card_to_its_back_with_its_details_and_stat_rows_and_back_to_its_face()
+    {
+        using var host = new WishOrbsPopupHost();
+        Canvas canvas = Ui.Canvas(host.Ui.Host.Scenes.CreateScene("Cards"), "Cards", 5);
+        GameObject go = host.Ui.Host.Templates.Instantiate(WishOrbsPopup.CardTemplate, canvas.Transform);
+        GameRewardsPopupRewardItem card = go.GetComponent<GameRewardsPopupRewardItem>()!;
+        card.nameText!.Text = "Ring of Haste";
+        card.infoText!.Text = "Faster throws.";
+        Ui.Label("Stat", "+10% speed", 18, null).Build(card.statsRoot!.GameObject);
+        host.Steps.Frames(40);
+        Assert.True(card.IsRevealed);
+        GameObject back = card.infoText.Transform.Parent!.GameObject;
+        float Face() => card.nameText.GetComponent<CanvasGroup>()!.Alpha;
+        Assert.False(back.ActiveInHierarchy);
+        Assert.Equal(1f, Face());
+
+        Press(host, card.infoButton!.GameObject);
+        Assert.True(back.ActiveInHierarchy, "the card's back is not shown");
+        Assert.Equal(0f, Face());
+        Assert.True(Drawn(card.infoText.GameObject) && Drawn(card.statsRoot.GetChild(0).GameObject), "the back's details or stat rows are not drawn");
+
+        Press(host, card.infoButton.GameObject);
+        Assert.False(back.ActiveInHierarchy);
+        Assert.Equal(1f, Face());
+    }
+
+    private static void Press(WishOrbsPopupHost host, GameObject button)
+    {
+        Skyhollow.Engine.Rendering.Rect r = button.GetComponent<RectTransform>()!.ScreenRect;
+        host.Steps.Driver.Click(new System.Numerics.Vector2(r.X + (r.Width / 2f), r.Y + (r.Height / 2f)));
+        host.Steps.Frames(host.Steps.Driver.Pending + 3);
+    }
+
+    private static bool Drawn(GameObject go) =>
+        go.ActiveInHierarchy && go.GetComponentInParent<Canvas>() is { } canvas && System.Linq.Enumerable.Any(canvas.Hits, h => h.Rect == go.GetComponent<RectTransform>());
 
     // A card laid out with a reveal animation: the reveal plays through it and reports its end itself.
     private static (GameRewardsPopupRewardItem Card, Animator Animation) AnimatedCard(WishOrbsPopupHost host)

@@ -5,8 +5,10 @@ using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Skyhollow.Shell.Boot;
+using Skyhollow.UI.Framework.Tweens;
 using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Loadout;
+using Skyhollow.UI.Rewards;
 using Skyhollow.UI.Rewards.Quests.Tiles;
 using Skyhollow.UI.Widgets;
 
@@ -137,10 +139,17 @@ public static class CollectionEventPopupLayout
         bar.fill = keyed.Get<RectTransform>("fill");
         screen.rewardContainerTransform = keyed.Get<RectTransform>("rewards");
         screen.rewardContainerListRoot = keyed.Get<RectTransform>("list");
+
+        // The entries pop in one after another, the grand prize last.
+        UITweenControllerManualGroup entries = keyed["list"].AddComponent<UITweenControllerManualGroup>();
+        RewardTweens.List(entries);
+        screen.collectableListTweenController = entries;
         screen.eventPrizeTopPrefab = PrizeTopTemplate;
         screen.eventPrizeBottomPrefab = PrizeBottomTemplate;
         GameObject grand = host.Templates.Instantiate(EventRewardTileLayout.TileTemplate, keyed["grand"].Transform);
         grand.Name = "GrandPrizeTile";
+        grand.AddComponent<CanvasGroup>();
+        RewardTweens.PopIn(grand.AddComponent<UITweenSequence>());
         screen.grandPrizeDisplay = grand.GetComponent<EventRewardsNormalDisplay>();
         screen.eventItemCountText = keyed.Get<Label>("count");
         root.SetActive(true);
@@ -211,6 +220,8 @@ public static class CollectionEventPopupLayout
     private static void BuildPrize(GameObject go, bool top)
     {
         go.AddComponent<RectTransform>().SizeDelta = new Vector2(135, 380);
+        go.AddComponent<CanvasGroup>();
+        RewardTweens.PopIn(go.AddComponent<UITweenSequence>());
         GameObject tile = go.Host.Templates.Instantiate(EventRewardTileLayout.TileTemplate, go.Transform);
         RectTransform rect = tile.GetComponent<RectTransform>()!;
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, top ? 0f : 1f);

@@ -142,7 +142,8 @@ public sealed partial class HalloweenEventPopup : CollectionEventPopup
             if (group.GetChild(i).GameObject.GetComponent<UITweenBase>() is { } tween) tweens.AddToController(tween);
         }
 
-        if (grandPrizeDisplay?.GetComponent<UITweenBase>() is { } prizeTween) tweens.AddToController(prizeTween);
+        // The tile's own controller plays its collected mark; its entrance is the sequence beside it.
+        if (grandPrizeDisplay?.GetComponent<UITweenSequence>() is { } prizeTween) tweens.AddToController(prizeTween);
         tweens.ForceShow();
         tweens.CreateTween(0f, 0f, false);
         if (animate) tweens.Show(false);

@@ -243,12 +243,12 @@ public static class DailyQuestsLayout
         Row(go, FixedFill);
         var keyed = new ScreenWiring(nameof(DailyQuestsLayout));
         DailyQuestsFixedSlot? slot = null;
-        Ui.Node("IconRoot").At(20, 20, 64, 64).Key("iconRoot").Build(go, keyed);
-        Dark("Title", string.Empty, 30, font).At(100, 12, 440, 40).Key("title").Build(go, keyed);
-        Dark("Description", string.Empty, 22, font).At(100, 56, 440, 70).Key("description").Build(go, keyed);
-        Dark("Progress", string.Empty, 26, font).At(100, 140, 300, 40).Key("progress").Build(go, keyed);
+        Ui.Node("IconRoot").At(20, 20, 64, 64).Fades().Key("iconRoot").Build(go, keyed);
+        Dark("Title", string.Empty, 30, font).At(100, 12, 440, 40).Fades().Key("title").Build(go, keyed);
+        Dark("Description", string.Empty, 22, font).At(100, 56, 440, 70).Fades().Key("description").Build(go, keyed);
+        Dark("Progress", string.Empty, 26, font).At(100, 140, 300, 40).Fades().Key("progress").Build(go, keyed);
         Dark("QuestReward", string.Empty, 20, font).At(720, 4, 180, 26).Key("questRewardText").Build(go, keyed);
-        Ui.Node("ObjectiveReward").At(560, 40, EventRewardTileLayout.TileSize.X, EventRewardTileLayout.TileSize.Y).Key("reward").Build(go, keyed);
+        Ui.Node("ObjectiveReward").At(560, 40, EventRewardTileLayout.TileSize.X, EventRewardTileLayout.TileSize.Y).Fades().Key("reward").Build(go, keyed);
         Ui.Node("QuestRewardTile").At(740, 40, EventRewardTileLayout.TileSize.X, EventRewardTileLayout.TileSize.Y).Key("questReward").Build(go, keyed);
         Ui.Node("GoRoot").At(900, 60, 180, 90).Key("go").Children(
             Ui.Button("Go", ButtonFill, () => slot?.OnGoButtonClicked()).Fill().ArtButton().Children(
@@ -267,6 +267,15 @@ public static class DailyQuestsLayout
         slot.rewardDisplay = Tile(go.Host, keyed["reward"], "ObjectiveRewardTile");
         slot.questRewardDisplay = Tile(go.Host, keyed["questReward"], "CompletionRewardTile");
         slot.mainTweenController = ViewTween(go);
+
+        // The objective's part (icon, texts and reward) fades out and back in when the next objective takes its place.
+        UITweenControllerManualGroup change = Ui.Node("ObjectiveChange").Build(go).AddComponent<UITweenControllerManualGroup>();
+        RewardTweens.List(change);
+        change.showDelayIncrement = 0f;
+        foreach (string part in new[] { "iconRoot", "title", "description", "progress", "reward" }) change.AddToController(keyed.Get<UITweenSequence>(part));
+        slot.objectiveChangeTweenController = change;
+        slot.playMartianGamesIcon = ContestGamesIcon;
+        slot.captureMartianThroneIcon = ContestThroneIcon;
     }
 
     // Quest rewards are known before they are earned: the tiles show them instead of a question mark.
@@ -292,6 +301,10 @@ public static class DailyQuestsLayout
     }
 
     // A view's show: its own fade, played when the slot turns to it.
+    // The contest's objectives: its emblem for the matches to play, its chest for the throne to take.
+    public const string ContestGamesIcon = "Event";
+    public const string ContestThroneIcon = "Chest/Rudu";
+
     private static UITweenControllerManualGroup ViewTween(GameObject view)
     {
         UITweenControllerManualGroup controller = view.AddComponent<UITweenControllerManualGroup>();

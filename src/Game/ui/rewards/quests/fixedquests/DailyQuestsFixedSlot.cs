@@ -143,16 +143,20 @@ public sealed class DailyQuestsFixedSlot : Behaviour
             progressIconGo.AddComponent<Image>().RaycastTarget = false;
         }
 
+        // An adventure's chest is the callout's chest of its difficulty, drawn in that chest's own look.
+        Campaign.Adventure.AdventureIcon? chest = objective is CompleteSpecificAdventure adventure ? UIIconReferences.Instance?.GetCalloutChestSpriteForDifficulty(adventure.difficulty.ToString()) : null;
         string? icon = objective switch
         {
             { Type: eQuestObjective.PlayMartianGames } => playMartianGamesIcon,
             { Type: eQuestObjective.CaptureMartianThrone } => captureMartianThroneIcon,
-            CompleteSpecificAdventure adventure => "CalloutChest_" + adventure.difficulty,
+            CompleteSpecificAdventure => chest?.Icon,
             _ => null,
         };
         if (icon is null) return;
         ObjectiveIconName = icon;
-        if (progressIconGo?.GetComponent<Image>() is { } image && UiArt.For(Host).Icon(icon) is { IsEmpty: false } look) look.ApplyTo(image);
+        if (progressIconGo?.GetComponent<Image>() is not { } image) return;
+        if (chest is { } look) look.ApplyTo(image);
+        else if (UiArt.For(Host).Icon(icon) is { IsEmpty: false } art) art.ApplyTo(image);
     }
 
     private IQuestObjective? CurrentObjective() =>
