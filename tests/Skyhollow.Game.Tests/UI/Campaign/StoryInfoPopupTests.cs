@@ -112,6 +112,51 @@ public class StoryInfoPopupTests
         Assert.Equal(left, popup.replayOutroButton.GetComponent<Skyhollow.Engine.UI.RectTransform>()!.ScreenRect.X, 1);
     }
 
+    // The row is laid out again the moment its set changes: in the same frame, before any layout pass, the intro
+    // replay that has just come in takes the first place and pushes the outro's to the second.
+    [Fact]
+    public void The_replay_row_is_laid_out_for_the_buttons_shown_in_the_same_frame_they_change()
+    {
+        using var host = new ZoneScreenHost();
+        host.Player.SetPlayedAdventureOutro("Tavromel", host.Adventure("Tavromel").MapCount, true);
+        host.OpenZone();
+        AdventureStoryInfoPopup popup = host.PressCharacter("Tavromel");
+        host.Ui.Frames(2);
+        var outro = popup.replayOutroButton!.GetComponent<Skyhollow.Engine.UI.RectTransform>()!;
+        Assert.Equal(0f, outro.AnchoredPosition.X, 1);
+
+        host.Player.SetPlayedAdventureIntro("Tavromel", host.Adventure("Tavromel").MapCount, true);
+        popup.SetAdventureData();
+
+        var intro = popup.replayIntroButton!.GetComponent<Skyhollow.Engine.UI.RectTransform>()!;
+        Assert.Equal((true, true), (popup.replayIntroButton.ActiveSelf, popup.replayOutroButton.ActiveSelf));
+        Assert.Equal(0f, intro.AnchoredPosition.X, 1);
+        Assert.True(outro.AnchoredPosition.X >= intro.SizeDelta.X, "the outro replay stands after the intro's, at " + outro.AnchoredPosition.X);
+    }
+
+    // The towers an adventure needs are shown as the towers' shop buttons: each icon in its tower's shop colours.
+    [Fact]
+    public void A_required_tower_icon_wears_its_towers_shop_style()
+    {
+        const string tower = "StoryPopupStyledTower";
+        Skyhollow.Sim.Models.Store.TowerDataStore.AddTowerUpgradeLayout(tower, new Skyhollow.Sim.Models.Store.TowerUpgradeLayout { shopButtonStyle = "TorvinShop" });
+        string campaign = ZoneScreenHost.Campaign(ZoneScreenHost.Zone("Grasslands",
+            ZoneScreenHost.Adventure("Tavromel"), ZoneScreenHost.Adventure("Alder", towers: "\"" + tower + "\"")));
+        using var host = new ZoneScreenHost(campaign);
+        string styles = System.IO.Path.Combine(host.Ui.Host.Data.Root, "resources", Skyhollow.UI.Widgets.QZButtonStyleTable.ResourceName);
+        System.IO.Directory.CreateDirectory(System.IO.Path.GetDirectoryName(styles)!);
+        System.IO.File.Copy(Skyhollow.Game.Tests.Shell.GameHostFixture.RepositoryFile("content/" + Skyhollow.UI.Widgets.QZButtonStyleTable.ResourceName), styles, overwrite: true);
+        host.OpenZone();
+
+        AdventureStoryInfoPopup popup = host.PressCharacter("Alder");
+
+        Assert.True(popup.requiresTowerCanvas!.GameObject.ActiveSelf);
+        var icon = host.Steps.Get<Skyhollow.UI.Widgets.QZButton>("Requires/Icons/" + tower);
+        Skyhollow.UI.Widgets.QZButtonStyle? expected = Skyhollow.UI.Widgets.QZButtonStyleTable.For(host.Ui.Host).Style("TorvinShop", Skyhollow.UI.Widgets.UiArt.For(host.Ui.Host).ButtonStyle, "the test");
+        Assert.NotNull(expected);
+        Assert.Same(expected, icon.ButtonStyle);
+    }
+
     [Fact]
     public void The_arrows_step_to_the_zones_next_adventure_and_hide_when_it_has_only_one()
     {
