@@ -177,6 +177,38 @@ public class StoryInfoPopupTests
         Assert.False(host.PressCharacter("Gumdrop").navButtonsCanvas!.GameObject.ActiveSelf);
     }
 
+    // The tutorial points at the one adventure's callout, lifted over the zone; when the story opens some other way
+    // (the game sends the player to the adventure), it takes the callout's lift down with it.
+    [Fact]
+    public void Opening_the_story_of_an_adventure_takes_the_tutorials_highlight_off_its_callout()
+    {
+        using var host = new ZoneScreenHost();
+        Tutorial.ResetForTests();
+        Tutorial.ConfigSource = static () => new TutorialConfig();
+        try
+        {
+            host.Player.SetCompletedTutorial(TutorialProgress.InitialMission, true);
+            host.Player.SetPlayedAdventureIntro(FrontendZone.TutorialAdventureId, 3, true);
+            host.OpenZone();
+            TutorialHelper.LockZoneSelectionToAdventure(host.Game.PromiseTimer, FrontendZone.TutorialAdventureId);
+            host.Ui.Frames(60);
+            var callout = host.Steps.Get<Skyhollow.UI.Tutorials.Flow.TutorialHighlightableSelectable>(AdventureInfoObject.CalloutNamePrefix + FrontendZone.TutorialAdventureId + "/Callout");
+            Assert.True(callout.IsLifted, "the callout is lifted over the zone");
+
+            FrontendZone zone = host.ZoneScreen!;
+            zone.AutoOpenAnyAdventure(host.Adventure(FrontendZone.TutorialAdventureId), FrontendZone.AutoAdventureReason);
+            host.Ui.FramesUntil(() => host.Top == SceneNames.UI_AdventureStoryInfo && !host.Ui.Manager.IsStillChangingScreens);
+
+            Assert.False(callout.IsLifted, "the callout stays lifted over the story");
+        }
+        finally
+        {
+            Tutorial.Finally(failed: false);
+            Tutorial.ResetForTests();
+            Tutorial.ConfigSource = static () => null;
+        }
+    }
+
     [Fact]
     public void The_lifted_callout_of_a_zone_locked_to_one_adventure_pressed_under_its_open_story_opens_no_second_one()
     {
@@ -192,10 +224,12 @@ public class StoryInfoPopupTests
             host.OpenZone();
             TutorialHelper.LockZoneSelectionToAdventure(host.Game.PromiseTimer, FrontendZone.TutorialAdventureId);
             host.Ui.Frames(2);
-            AdventureStoryInfoPopup story = host.PressCharacter(FrontendZone.TutorialAdventureId);
+            host.Steps.Press(AdventureInfoObject.CalloutNamePrefix + FrontendZone.TutorialAdventureId + "/Callout");
+            host.Ui.FramesUntil(() => host.Top == SceneNames.UI_AdventureStoryInfo && !host.Ui.Manager.IsStillChangingScreens);
+            AdventureStoryInfoPopup story = host.Ui.Host.FindObjectOfType<AdventureStoryInfoPopup>()!;
             host.Ui.Frames(5);
 
-            // The callout's play button stays lifted over the story; a player presses it where it is drawn.
+            // A player presses the callout's play mark again where it is drawn, under the story.
             host.Steps.Press(AdventureInfoObject.CalloutNamePrefix + FrontendZone.TutorialAdventureId + "/Play").Frames(30);
 
             Assert.Single(host.Ui.Manager.SceneList, s => s.sceneName == SceneNames.UI_AdventureStoryInfo);
