@@ -110,6 +110,9 @@ internal static class BridgeMatch
 
     public static Graph HeroGraphAsset => HeroGraph.Value;
 
+    /// <summary>The hero's graph with a second targeting mode, aiming at a point the player taps.</summary>
+    public static Graph PointHeroGraphAsset => PointHeroGraph.Value;
+
     public static TowerModel Hero(int level = 1, bool withPointMode = false)
     {
         var result = GraphUtility.ExecuteGraph(withPointMode ? PointHeroGraph.Value : HeroGraph.Value, "Oskel", level, 0, null, null);

@@ -69,8 +69,8 @@ public static class CampaignFile
             zones.zoneAssets[(int)zone] = new ZoneData
             {
                 screenName = Text(zoneObject, "screenName", where, true)!,
-                textStyle = Text(zoneObject, "textStyle", where, false),
-                displayStyle = Text(zoneObject, "displayStyle", where, false),
+                textStyle = StyleName(zoneObject, "textStyle", where),
+                displayStyle = StyleName(zoneObject, "displayStyle", where),
                 music = Text(zoneObject, "music", where, false),
                 inGameMusic = Texts(zoneObject, "inGameMusic", where),
             };
@@ -203,6 +203,13 @@ public static class CampaignFile
         }
 
         return texts;
+    }
+
+    private static string? StyleName(JObject o, string field, string where)
+    {
+        string? name = Text(o, field, where, false);
+        if (name is not null && !ZoneStyles.IsStyleName(name)) throw new InvalidDataException(where + ": field \"" + field + "\": no look is named " + name);
+        return name;
     }
 
     private static string? Text(JObject o, string field, string where, bool required)

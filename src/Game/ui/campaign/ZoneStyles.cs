@@ -27,6 +27,30 @@ public static class ZoneStyles
         Framework.Widgets.UI.SetActiveStyleSets(display, text);
     }
 
+    /// <summary>
+    /// Makes the looks a zone's data names the active styles. Each look is named by the zone word it was made for, so
+    /// a zone may wear another's; a zone with no data keeps its own look.
+    /// </summary>
+    public static void Activate(eZone zone, ZoneData? data)
+    {
+        if (data is null)
+        {
+            Activate(zone);
+            return;
+        }
+
+        Framework.Widgets.UI.SetActiveStyleSets(DisplayNamed(data.displayStyle), TextNamed(data.textStyle));
+    }
+
+    /// <summary>True when a zone's data may name this look: a zone word other than none.</summary>
+    public static bool IsStyleName(string? name) =>
+        !string.IsNullOrEmpty(name) && System.Enum.TryParse(name, ignoreCase: false, out eZone zone) && zone != eZone.None
+        && System.Enum.IsDefined(zone) && !int.TryParse(name, out _);
+
+    public static DisplayStyleSet? DisplayNamed(string? name) => IsStyleName(name) ? DisplayFor(System.Enum.Parse<eZone>(name!)) : null;
+
+    public static TextStyleSet? TextNamed(string? name) => IsStyleName(name) ? TextFor(System.Enum.Parse<eZone>(name!)) : null;
+
     private static (DisplayStyleSet Display, TextStyleSet Text) SetsFor(eZone zone)
     {
         lock (Sets)

@@ -26,6 +26,23 @@ public class AdventureSetupTests
         Assert.True(host.Player.HasCompletedTutorial(TutorialProgress.All));
     }
 
+    // A match of an event map plays in the event's own music, belongs to no zone and comes home to the world map.
+    [Fact]
+    public void An_event_match_takes_the_events_music_no_zone_and_the_world_map_to_return_to()
+    {
+        using var host = new AdventureSetupHost();
+        AdventureSetup screen = host.Open("Trail", 0);
+        screen.skuEventLocalData = new Skyhollow.UI.Events.Collection.CollectionEventData
+        {
+            zoneData = new Skyhollow.UI.Campaign.ZoneData { music = "Music/Frost", inGameMusic = { "Music/FrostMatch" } },
+        };
+        host.Steps.Press("Medium");
+
+        var (config, _) = Assert.Single(host.Started);
+        Assert.Equal(("Music/FrostMatch", SceneNames.MainMenu), (config.musicClip, config.returnScreenName));
+        Assert.Equal(eZone.None, host.Manager.GetZoneID());
+    }
+
     [Fact]
     public void Each_difficulty_shows_its_lives_and_what_it_can_still_win_and_Vortane_opens_after_Hard()
     {

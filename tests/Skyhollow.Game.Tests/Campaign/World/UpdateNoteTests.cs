@@ -126,6 +126,29 @@ public class UpdateNoteTests
 
     private static bool Changing() => UISceneManager.instance is { IsStillChangingScreens: true };
 
+    // The forced forms open their popup whatever the profile says: the note with the version already seen and no
+    // tutorial done, the rating question with no won match and no rating manager; neither touches the queue's records.
+    [Fact]
+    public void The_forced_update_note_and_rating_question_open_whatever_is_due()
+    {
+        using var folder = new TempFolder();
+        (_, SkyhollowPlayer player, _) = TestPlayers.Load(folder.Path);
+        player.LastSeenUpdatePromptVersionCode = 10300;
+        var opened = new List<string>();
+        var queue = Queue(player, opened, () => "1.3.0");
+        int asked = 0;
+        queue.ShowRating = _ => asked++;
+
+        Assert.False(queue.TryShowRatingPrompt(player, didPreviouslyWinMap: true));
+        Assert.True(queue.ShowRatingPrompt());
+        queue.ForceRatingPrompt();
+        queue.ForceShowUpdatePopup();
+
+        Assert.Equal(2, asked);
+        Assert.Equal(new[] { SceneNames.UI_UpdatePopup }, opened);
+        Assert.Equal(10300, player.LastSeenUpdatePromptVersionCode);
+    }
+
     private static WorldPopupQueue Queue(SkyhollowPlayer player, List<string> opened, System.Func<string> version) => new()
     {
         Player = () => player,

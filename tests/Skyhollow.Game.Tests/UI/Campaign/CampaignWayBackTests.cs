@@ -42,7 +42,9 @@ public sealed class CampaignWayBackTests
         boot.Steps.Press("ZoneCallout_Candy/PlayButton");
         boot.FramesUntil(() => Top<FrontendZone>() is not null && !Changing(), 900, TopName);
         boot.Frames(60);
-        boot.Steps.Press(ZoneScenes.CharacterPrefix + Adventure);
+
+        // The tutorial points at the adventure's callout, lifted over the zone: the player taps it.
+        boot.Steps.Press(Skyhollow.UI.Campaign.Zone.AdventureInfoObject.CalloutNamePrefix + Adventure + "/Callout");
         boot.FramesUntil(() => TopName() == SceneNames.UI_AdventureStoryInfo && !Changing(), 600, TopName);
         boot.Frames(30);
         boot.Steps.Press("StoryInfo/Play");

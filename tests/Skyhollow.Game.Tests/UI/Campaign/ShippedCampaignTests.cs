@@ -24,6 +24,7 @@ public class ShippedCampaignTests
             CampaignFile.RelativePath,
             name => RoundSetFile.Read(File.ReadAllText(Path.Combine(content, "rounds", name + ".json")), name));
         WorldMapData world = WorldMapFile.Read(File.ReadAllText(Path.Combine(content, WorldMapFile.RelativePath)), WorldMapFile.RelativePath);
+        string sounds = File.ReadAllText(Path.Combine(content, "audio", "sounds.json"));
         using var ui = new UiTestHost();
         Skyhollow.Shell.Boot.BootScenes.Register(ui.Host);
 
@@ -34,6 +35,15 @@ public class ShippedCampaignTests
             Assert.True(ui.Host.Scenes.IsRegistered(data.GetZoneName()), data.GetZoneName());
             Assert.Contains(world.Locations, l => l.Kind == WorldLocationKind.Zone && l.Zone == zone);
             Assert.All(adventures.GetAdventuresForZone(zone).zoneAdventures, a => Assert.InRange(a.MapCount, 1, TrackSelectLayout.MaxTracks));
+
+            // Each zone wears a look of its own, and the music it names is a clip the game makes.
+            Assert.Equal((zone.ToString(), zone.ToString()), (data.displayStyle, data.textStyle));
+            foreach (string? clip in data.inGameMusic.Append(data.music))
+            {
+                if (clip is not null) Assert.Contains("\"id\": \"" + clip + "\"", sounds, System.StringComparison.Ordinal);
+            }
         }
+
+        Assert.NotNull(zones.GetForZone(eZone.Grasslands)!.music);
     }
 }

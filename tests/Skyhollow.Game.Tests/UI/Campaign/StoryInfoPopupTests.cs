@@ -112,6 +112,51 @@ public class StoryInfoPopupTests
         Assert.Equal(left, popup.replayOutroButton.GetComponent<Skyhollow.Engine.UI.RectTransform>()!.ScreenRect.X, 1);
     }
 
+    // The row is laid out again the moment its set changes: in the same frame, before any layout pass, the intro
+    // replay that has just come in takes the first place and pushes the outro's to the second.
+    [Fact]
+    public void The_replay_row_is_laid_out_for_the_buttons_shown_in_the_same_frame_they_change()
+    {
+        using var host = new ZoneScreenHost();
+        host.Player.SetPlayedAdventureOutro("Tavromel", host.Adventure("Tavromel").MapCount, true);
+        host.OpenZone();
+        AdventureStoryInfoPopup popup = host.PressCharacter("Tavromel");
+        host.Ui.Frames(2);
+        var outro = popup.replayOutroButton!.GetComponent<Skyhollow.Engine.UI.RectTransform>()!;
+        Assert.Equal(0f, outro.AnchoredPosition.X, 1);
+
+        host.Player.SetPlayedAdventureIntro("Tavromel", host.Adventure("Tavromel").MapCount, true);
+        popup.SetAdventureData();
+
+        var intro = popup.replayIntroButton!.GetComponent<Skyhollow.Engine.UI.RectTransform>()!;
+        Assert.Equal((true, true), (popup.replayIntroButton.ActiveSelf, popup.replayOutroButton.ActiveSelf));
+        Assert.Equal(0f, intro.AnchoredPosition.X, 1);
+        Assert.True(outro.AnchoredPosition.X >= intro.SizeDelta.X, "the outro replay stands after the intro's, at " + outro.AnchoredPosition.X);
+    }
+
+    // The towers an adventure needs are shown as the towers' shop buttons: each icon in its tower's shop colours.
+    [Fact]
+    public void A_required_tower_icon_wears_its_towers_shop_style()
+    {
+        const string tower = "StoryPopupStyledTower";
+        Skyhollow.Sim.Models.Store.TowerDataStore.AddTowerUpgradeLayout(tower, new Skyhollow.Sim.Models.Store.TowerUpgradeLayout { shopButtonStyle = "TorvinShop" });
+        string campaign = ZoneScreenHost.Campaign(ZoneScreenHost.Zone("Grasslands",
+            ZoneScreenHost.Adventure("Tavromel"), ZoneScreenHost.Adventure("Alder", towers: "\"" + tower + "\"")));
+        using var host = new ZoneScreenHost(campaign);
+        string styles = System.IO.Path.Combine(host.Ui.Host.Data.Root, "resources", Skyhollow.UI.Widgets.QZButtonStyleTable.ResourceName);
+        System.IO.Directory.CreateDirectory(System.IO.Path.GetDirectoryName(styles)!);
+        System.IO.File.Copy(Skyhollow.Game.Tests.Shell.GameHostFixture.RepositoryFile("content/" + Skyhollow.UI.Widgets.QZButtonStyleTable.ResourceName), styles, overwrite: true);
+        host.OpenZone();
+
+        AdventureStoryInfoPopup popup = host.PressCharacter("Alder");
+
+        Assert.True(popup.requiresTowerCanvas!.GameObject.ActiveSelf);
+        var icon = host.Steps.Get<Skyhollow.UI.Widgets.QZButton>("Requires/Icons/" + tower);
+        Skyhollow.UI.Widgets.QZButtonStyle? expected = Skyhollow.UI.Widgets.QZButtonStyleTable.For(host.Ui.Host).Style("TorvinShop", Skyhollow.UI.Widgets.UiArt.For(host.Ui.Host).ButtonStyle, "the test");
+        Assert.NotNull(expected);
+        Assert.Same(expected, icon.ButtonStyle);
+    }
+
     [Fact]
     public void The_arrows_step_to_the_zones_next_adventure_and_hide_when_it_has_only_one()
     {
@@ -132,6 +177,38 @@ public class StoryInfoPopupTests
         Assert.False(host.PressCharacter("Gumdrop").navButtonsCanvas!.GameObject.ActiveSelf);
     }
 
+    // The tutorial points at the one adventure's callout, lifted over the zone; when the story opens some other way
+    // (the game sends the player to the adventure), it takes the callout's lift down with it.
+    [Fact]
+    public void Opening_the_story_of_an_adventure_takes_the_tutorials_highlight_off_its_callout()
+    {
+        using var host = new ZoneScreenHost();
+        Tutorial.ResetForTests();
+        Tutorial.ConfigSource = static () => new TutorialConfig();
+        try
+        {
+            host.Player.SetCompletedTutorial(TutorialProgress.InitialMission, true);
+            host.Player.SetPlayedAdventureIntro(FrontendZone.TutorialAdventureId, 3, true);
+            host.OpenZone();
+            TutorialHelper.LockZoneSelectionToAdventure(host.Game.PromiseTimer, FrontendZone.TutorialAdventureId);
+            host.Ui.Frames(60);
+            var callout = host.Steps.Get<Skyhollow.UI.Tutorials.Flow.TutorialHighlightableSelectable>(AdventureInfoObject.CalloutNamePrefix + FrontendZone.TutorialAdventureId + "/Callout");
+            Assert.True(callout.IsLifted, "the callout is lifted over the zone");
+
+            FrontendZone zone = host.ZoneScreen!;
+            zone.AutoOpenAnyAdventure(host.Adventure(FrontendZone.TutorialAdventureId), FrontendZone.AutoAdventureReason);
+            host.Ui.FramesUntil(() => host.Top == SceneNames.UI_AdventureStoryInfo && !host.Ui.Manager.IsStillChangingScreens);
+
+            Assert.False(callout.IsLifted, "the callout stays lifted over the story");
+        }
+        finally
+        {
+            Tutorial.Finally(failed: false);
+            Tutorial.ResetForTests();
+            Tutorial.ConfigSource = static () => null;
+        }
+    }
+
     [Fact]
     public void The_lifted_callout_of_a_zone_locked_to_one_adventure_pressed_under_its_open_story_opens_no_second_one()
     {
@@ -147,10 +224,12 @@ public class StoryInfoPopupTests
             host.OpenZone();
             TutorialHelper.LockZoneSelectionToAdventure(host.Game.PromiseTimer, FrontendZone.TutorialAdventureId);
             host.Ui.Frames(2);
-            AdventureStoryInfoPopup story = host.PressCharacter(FrontendZone.TutorialAdventureId);
+            host.Steps.Press(AdventureInfoObject.CalloutNamePrefix + FrontendZone.TutorialAdventureId + "/Callout");
+            host.Ui.FramesUntil(() => host.Top == SceneNames.UI_AdventureStoryInfo && !host.Ui.Manager.IsStillChangingScreens);
+            AdventureStoryInfoPopup story = host.Ui.Host.FindObjectOfType<AdventureStoryInfoPopup>()!;
             host.Ui.Frames(5);
 
-            // The callout's play button stays lifted over the story; a player presses it where it is drawn.
+            // A player presses the callout's play mark again where it is drawn, under the story.
             host.Steps.Press(AdventureInfoObject.CalloutNamePrefix + FrontendZone.TutorialAdventureId + "/Play").Frames(30);
 
             Assert.Single(host.Ui.Manager.SceneList, s => s.sceneName == SceneNames.UI_AdventureStoryInfo);

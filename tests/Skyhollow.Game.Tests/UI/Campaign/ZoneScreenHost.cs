@@ -92,7 +92,10 @@ internal sealed class ZoneScreenHost : IDisposable
     public static string Campaign(params string[] zones) => "{\"zones\":[" + string.Join(",", zones) + "]}";
 
     public static string Zone(string zone, params string[] adventures) =>
-        "{\"zone\":\"" + zone + "\",\"screenName\":\"zones/UIZone_" + zone + ".scene\",\"adventures\":[" + string.Join(",", adventures) + "]}";
+        "{\"zone\":\"" + zone + "\",\"screenName\":\"zones/UIZone_" + zone + ".scene\"," + Looks(zone, zone) + "\"adventures\":[" + string.Join(",", adventures) + "]}";
+
+    /// <summary>The zone's display and text looks by name, as the shipped campaign names each zone's own.</summary>
+    public static string Looks(string display, string text) => "\"displayStyle\":\"" + display + "\",\"textStyle\":\"" + text + "\",";
 
     public static string Adventure(string id, int maps = 1, string deps = "", string towers = "", int skulls = 1, string rounds = ThreeBounds, string chests = "{}", string extra = "") =>
         "{\"idName\":\"" + id + "\",\"unlockDependencies\":[" + deps + "],\"unlockTowerDependencies\":[" + towers + "],\"adventureOverallDifficulty\":" + skulls
@@ -153,7 +156,7 @@ internal sealed class ZoneScreenHost : IDisposable
         }
     }
 
-    private static RoundSetData Rounds(string name) => new()
+    internal static RoundSetData Rounds(string name) => new()
     {
         difficultyBounds = name.Select(c => new DifficultyBoundData
         {

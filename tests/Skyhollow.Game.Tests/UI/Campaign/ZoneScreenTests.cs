@@ -200,4 +200,34 @@ public class ZoneScreenTests
         Assert.Equal(eBackButtonType.None, zone.GetBackButtonType());
         Assert.False(host.Ui.State.IsInputLocked);
     }
+
+    // The zone's looks are the ones its data names, not the ones made from the zone's own colour: a zone may wear
+    // another's, and the world map's look stays off while it shows.
+    [Fact]
+    public void A_zone_wears_the_display_and_text_looks_its_data_names()
+    {
+        string grasslands = ZoneScreenHost.Zone("Grasslands", ZoneScreenHost.Adventure("Tavromel"))
+            .Replace(ZoneScreenHost.Looks("Grasslands", "Grasslands"), ZoneScreenHost.Looks("Ice", "Badlands"), System.StringComparison.Ordinal);
+        using var host = new ZoneScreenHost(ZoneScreenHost.Campaign(grasslands));
+        try
+        {
+            host.OpenZone();
+
+            Assert.Same(Skyhollow.UI.Campaign.ZoneStyles.DisplayFor(eZone.Ice), Skyhollow.UI.Widgets.DisplayStyleSet.ActiveDisplayStyle);
+            Assert.Equal("Badlands", Skyhollow.UI.Widgets.TextStyleSet.ActiveTextStyle?.name);
+        }
+        finally
+        {
+            Skyhollow.UI.Framework.Widgets.UI.SetActiveStyleSets(null, null);
+        }
+    }
+
+    [Fact]
+    public void A_campaign_naming_a_look_that_does_not_exist_fails_to_load_naming_the_zone_and_field()
+    {
+        string zone = ZoneScreenHost.Zone("Candy", ZoneScreenHost.Adventure("Gumdrop"))
+            .Replace(ZoneScreenHost.Looks("Candy", "Candy"), ZoneScreenHost.Looks("Candy", "Sparkle"), System.StringComparison.Ordinal);
+        var error = Assert.Throws<System.IO.InvalidDataException>(() => Skyhollow.UI.Campaign.CampaignFile.Read(ZoneScreenHost.Campaign(zone), "campaign.json", ZoneScreenHost.Rounds));
+        Assert.Contains("zone Candy: field \"textStyle\"", error.Message, System.StringComparison.Ordinal);
+    }
 }

@@ -105,6 +105,27 @@ public sealed class HeroButtonStyleTests
         }
     }
 
+    // A slot carried out of the list is drawn as the slot was: its own shop icon in its hero's colours, not the
+    // template's bare look.
+    [Fact]
+    public void A_carried_slot_keeps_its_icon_and_its_heros_shop_style()
+    {
+        using var boot = IntoFirstMatch();
+        TowerSelectionMenu menu = InGame.instance!.GetComponentInChildren<TowerSelectionMenu>(true)!;
+        TowerPurchaseButton slot = menu.Slots.First(s => s.State == PurchaseState.Available && s.ButtonStyleId is not null);
+        Vector2 from = boot.Steps.CentreOf(slot.GameObject.Name);
+        boot.Steps.Driver.Drag(from, from + new Vector2(0f, 120f), steps: 12);
+        boot.FramesUntil(() => menu.draggingButton is not null, boot.Steps.Driver.Pending, () => "the slot was not carried");
+
+        TowerPurchaseButton picture = menu.draggingButton!.GetComponentInChildren<TowerPurchaseButton>(true)!;
+        Assert.Equal(slot.icon!.Source, picture.icon!.Source);
+        Assert.Equal(slot.ButtonStyleId, picture.buttonStyleUpdater!.ButtonStyle!.id);
+        Color[] tints = QZButtonStyleTable.For(boot.Host).Colours(slot.ButtonStyleId!)!;
+        Assert.Equal(tints[0], picture.buttonStyleUpdater.backgroundComponent!.Color);
+        boot.Frames(boot.Steps.Driver.Pending + 2);
+        Assert.Null(menu.draggingButton);
+    }
+
     // A hero ability's target prompt shows that hero's icon for it beside the prompt's text.
     [Fact]
     public void A_heros_target_prompt_shows_his_icon_for_the_ability()

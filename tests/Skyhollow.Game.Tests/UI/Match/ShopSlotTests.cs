@@ -47,6 +47,42 @@ public class ShopSlotTests
         Assert.Equal(scrolls, scroll.Enabled);
     }
 
+    // A changed tower graph reaches the shop: the slots of that graph take its tower and model, so the next
+    // placement is the new hero; a change to another graph leaves them alone.
+    [Fact]
+    public void A_changed_tower_graph_gives_its_slots_the_new_tower_and_the_placement_takes_it()
+    {
+        using var match = new ShopMatchHost(Hero);
+        TowerPurchaseButton slot = match.Slot();
+        Sim.Models.Core.TowerModel before = slot.Model!;
+        var graph = Bridge.BridgeMatch.HeroGraphAsset;
+        var changed = Bridge.BridgeMatch.PointHeroGraphAsset;
+        Assert.Empty(before.GetDescendants<Sim.Models.Attacks.Targets.TargetSelectedPointModel>());
+        Sim.Models.Store.TowerDataStore.RemoveTowerGraph(graph.Name, graph);
+        Sim.Models.Store.TowerDataStore.AddTowerGraph(changed.Name, changed);
+        try
+        {
+            match.Menu.OnGraphUpdated(changed.Name + "Elsewhere");
+            Assert.Same(before, slot.Model);
+
+            match.Menu.OnGraphUpdated(changed.Name);
+            Assert.NotSame(before, slot.Model);
+            Assert.NotEmpty(slot.Model!.GetDescendants<Sim.Models.Attacks.Targets.TargetSelectedPointModel>());
+            match.Simulate(1);
+            Assert.Equal(PurchaseState.Available, slot.State);
+
+            match.Steps.Drag(Hero, match.ScreenOf(-70f, 40f) - match.Steps.CentreOf(Hero), steps: 12);
+            match.Simulate(2);
+            var placed = Assert.Single(match.Bridge.GameSimulation.towerManager.GetTowers());
+            Assert.NotEmpty(placed.towerModel!.GetDescendants<Sim.Models.Attacks.Targets.TargetSelectedPointModel>());
+        }
+        finally
+        {
+            Sim.Models.Store.TowerDataStore.RemoveTowerGraph(changed.Name, changed);
+            Sim.Models.Store.TowerDataStore.AddTowerGraph(graph.Name, graph);
+        }
+    }
+
     [Fact]
     public void The_price_is_affordable_at_exactly_the_cash_and_a_tower_held_in_the_inventory_costs_nothing()
     {

@@ -37,8 +37,21 @@ public partial class AdventureSetup
         isStartingLevel = true;
         AdventureManager? manager = adventures();
         AdventureData? adventure = manager?.GetCurrentAdventure();
-        string? returnScreen = zoneData?.GetZoneName();
-        string? music = zoneData?.ChooseInGameMusic(static count => System.Random.Shared.Next(count));
+        string? returnScreen;
+        string? music;
+        if (skuEventLocalData is { } eventAsset)
+        {
+            // An event match plays in the event's own music, belongs to no zone and comes home to the world map.
+            music = eventAsset.GetZoneData()?.ChooseInGameMusic(static count => System.Random.Shared.Next(count));
+            manager?.SetZoneId(eZone.None);
+            returnScreen = SceneNames.MainMenu;
+        }
+        else
+        {
+            returnScreen = zoneData?.GetZoneName();
+            music = zoneData?.ChooseInGameMusic(static count => System.Random.Shared.Next(count));
+        }
+
         manager?.SetCurrentAdventureEventId(currentEventId);
         if (adventure is not null && !IsTutorialMatch(adventure, difficulty)) player()?.SetCompletedTutorial(TutorialProgress.All, true);
         eZone zone = adventure is not null && manager is not null ? manager.GetZoneForAdventure(adventure) : eZone.None;

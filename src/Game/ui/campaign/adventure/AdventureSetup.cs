@@ -50,6 +50,9 @@ public partial class AdventureSetup : SimplePopupDisplay, IHardwareBackSupport, 
     public int mapsAvailable;
     public string? currentEventId;
     public ZoneData? zoneData;
+
+    /// <summary>The event's own asset when the screen sets up an event map; none outside events.</summary>
+    public Events.Collection.CollectionEventData? skuEventLocalData;
     public bool immediateClose;
 
     private GameDifficulty? lockDifficultySelection;

@@ -49,7 +49,7 @@ public sealed class WorldPopupQueue
     public Action<string> Open { get; set; } = static name => UISceneManager.instance?.StartOpenPopupScene(name, null, false, false, null);
 
     /// <summary>Shows the rating question; the address comes from the rating settings only when it is an allowed store page.</summary>
-    public Action<RatingManager> ShowRating { get; set; }
+    public Action<RatingManager?> ShowRating { get; set; }
 
     /// <summary>The rating box's template and the parent it opens under; the generic box without a template.</summary>
     public string? RatingTemplate { get; set; }
@@ -133,6 +133,19 @@ public sealed class WorldPopupQueue
         return true;
     }
 
+    /// <summary>Shows the rating question whatever is due; no flow of the world map calls it.</summary>
+    public bool ShowRatingPrompt()
+    {
+        ShowRating(Rating());
+        return true;
+    }
+
+    /// <summary>Shows the rating question whatever is due.</summary>
+    public void ForceRatingPrompt() => ShowRatingPrompt();
+
+    /// <summary>Opens the update note whatever version was last seen.</summary>
+    public void ForceShowUpdatePopup() => Open(SceneNames.UI_UpdatePopup);
+
     public bool TryShowRatingPrompt(SkyhollowPlayer player, bool didPreviouslyWinMap)
     {
         if (!didPreviouslyWinMap || Rating() is not { } rating) return false;
@@ -191,7 +204,7 @@ public sealed class WorldPopupQueue
         return true;
     }
 
-    private static void ShowRatingPrompt(RatingManager rating, string? template, Engine.Objects.Transform? parent)
+    private static void ShowRatingPrompt(RatingManager? rating, string? template, Engine.Objects.Transform? parent)
     {
         var box = new GenericPopup.Settings
         {
@@ -206,8 +219,8 @@ public sealed class WorldPopupQueue
                     text = UiTexts.Get("Rating_Prompt_Yes"),
                     onClick = () =>
                     {
-                        rating.SetNeverPromptAgain(true);
-                        if (rating.GetSafeRatingUrl() is { } url) Shell.Boot.BootPlatform.Browser.Open(url);
+                        rating?.SetNeverPromptAgain(true);
+                        if (rating?.GetSafeRatingUrl() is { } url) Shell.Boot.BootPlatform.Browser.Open(url);
                         return GenericPopup.ButtonResultAction.Close;
                     },
                 },

@@ -138,6 +138,9 @@ public sealed class AdventureInfoObject : Behaviour, IStart
     {
         // A control lifted over the open story (a tutorial's pointer) must not queue a second copy: it would wait
         // for the first to go, holding the input lock taken for it, and block every popup queued after it.
+        // Whichever way the story is opened (the character, the callout, the zone's own open), the tutorial's
+        // pointer on the callout has done its work.
+        Tutorials.Flow.TutorialHelper.RemoveHighlightObjectTree(InfoCanvasObject);
         if (IsStoryOpen()) return;
         MarkAsSeen();
         ZoneServices.Adventures?.SetCurrentAdventure(adventureData);

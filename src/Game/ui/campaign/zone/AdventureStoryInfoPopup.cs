@@ -200,9 +200,12 @@ public sealed class AdventureStoryInfoPopup : SimplePopupDisplay
     private void UpdateReplayButtons(SkyhollowPlayer player, bool available)
     {
         string id = adventureData!.idName;
-        replayButtonRootTransform?.GameObject.GetComponent<LayoutGroup>()?.Arrange();
         replayIntroButton?.SetActive(available && !string.IsNullOrEmpty(adventureData.adventureIntroScript) && player.HasPlayedAdventureIntro(id));
         replayOutroButton?.SetActive(available && !string.IsNullOrEmpty(adventureData.adventureOutroScript) && player.HasPlayedAdventureOutro(id));
+
+        // The row is laid out again at once for the buttons now shown, so anything that reads a replay button's
+        // place this frame (a tutorial pointer) finds it where it will be drawn, not where the last set put it.
+        replayButtonRootTransform?.GameObject.GetComponent<LayoutGroup>()?.Arrange();
     }
 
     private void CreateRewardsDisplay(SkyhollowPlayer player)
@@ -223,7 +226,15 @@ public sealed class AdventureStoryInfoPopup : SimplePopupDisplay
         icon.Name = towerId;
         if (icon.GetComponent<SystemScreens.FrontendTowerButton>() is not { } button) return;
         button.TowerId = towerId;
-        if (Shell.Root.Game.FindTowerUpgradeLayout(towerId)?.shopIcon is { } shopIcon && button.Icon is { } image) UiArt.For(Host).Icon(shopIcon).ApplyTo(image);
+        Sim.Models.Store.TowerUpgradeLayout? layout = Shell.Root.Game.FindTowerUpgradeLayout(towerId);
+        // The icon wears its tower's shop colours, as the tower's slot in the match's shop does.
+        if (button.ButtonStyleUpdater is { } look)
+        {
+            QZButtonStyle shared = UiArt.For(Host).ButtonStyle;
+            look.ButtonStyle = QZButtonStyleTable.For(Host).Style(layout?.shopButtonStyle, shared, "The story popup's tower icon of " + towerId) ?? shared;
+        }
+
+        if (layout?.shopIcon is { } shopIcon && button.Icon is { } image) UiArt.For(Host).Icon(shopIcon).ApplyTo(image);
     }
 
     private static void ClearIcons(Transform? parent)

@@ -187,7 +187,7 @@ public sealed partial class FrontendZone : Behaviour, ISceneInterface, IAwake, I
     private void OnAnyShow(FrontendZoneData? data)
     {
         ZoneServices.EnableWorldCamera(true);
-        ZoneStyles.Activate(zone);
+        ZoneStyles.Activate(zone, ZoneDataForZone());
         if (data?.targetAdventure is { } target)
         {
             AutoOpenAnyAdventure(target, AutoAdventureReason);

@@ -94,5 +94,8 @@ public static class StoryInfoLayout
         Ui.Node("Icon").Inset(6, 6, 6, 6).Image(Color.White).Key("icon").Build(go, keyed);
         var button = go.AddComponent<SystemScreens.FrontendTowerButton>();
         button.Icon = keyed.Get<Image>("icon");
+        QZButton look = go.AddComponent<QZButton>();
+        look.backgroundComponent = go.GetComponent<Image>();
+        button.ButtonStyleUpdater = look;
     }
 }

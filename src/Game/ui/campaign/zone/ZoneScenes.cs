@@ -188,5 +188,8 @@ public static class ZoneScenes
         info.lockedObject = keyed["locked"];
         Campaign.World.WorldCalloutLayout.WireAdventureParts(info, keyed);
         go.AddComponent<AdventureInfoCanvas>();
+
+        // A tutorial that sends the player to one adventure points at its callout, lifted over the zone.
+        Tutorials.Flow.TutorialHighlightableSelectable.AddTo(keyed["callout"]);
     }
 }

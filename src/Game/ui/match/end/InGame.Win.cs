@@ -157,7 +157,7 @@ public sealed partial class InGame
     private void WinMatch(EngineToSimulation bridge, SkyhollowPlayer? player)
     {
         CancelSelection();
-        bridge.CollectAllPickups();
+        CollectPickups();
         string mapName = bridge.mapName;
         GameDifficulty difficulty = bridge.GetDifficulty();
         int skulls = config.mapData?.difficultySkulls ?? 0;

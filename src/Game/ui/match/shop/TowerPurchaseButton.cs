@@ -58,6 +58,9 @@ public sealed partial class TowerPurchaseButton : Behaviour, IUpdate, IDestroy, 
 
     public CanvasGroup? ButtonGroup => buttonGroup;
 
+    /// <summary>The game's texts, through which the slot writes its name and price.</summary>
+    public Foundation.Localisation.LocalizationManager? LocManager => Shell.Root.Game.instance?.localizationManager;
+
     /// <summary>The state the last evaluation chose.</summary>
     public PurchaseState State { get; private set; } = PurchaseState.Available;
 
@@ -73,12 +76,13 @@ public sealed partial class TowerPurchaseButton : Behaviour, IUpdate, IDestroy, 
         parentTowerId = parentId ?? string.Empty;
         defaultTowerMax = towerCountMax = count;
         towerCount = 0;
+        IconId = towerIcon;
         ApplyButtonStyle(baseButtonStyle);
         WriteCost();
         TooltipText = string.Format(System.Globalization.CultureInfo.InvariantCulture, model.baseType == TowerBaseType.Minion ? "{0}_short" : "{0}_ShortDesc", model.name);
         if (nameText is not null)
         {
-            nameText.Text = Shell.Root.Game.instance?.localizationManager is { } texts && texts.TryGetText(model.name, out string name) ? name : model.name;
+            nameText.Text = LocManager is { } texts && texts.TryGetText(model.name, out string name) ? name : model.name;
             FitName(nameText);
         }
 
@@ -124,8 +128,26 @@ public sealed partial class TowerPurchaseButton : Behaviour, IUpdate, IDestroy, 
         updateTowerCost = true;
     }
 
+    /// <summary>The shop icon the layout gave the slot, by id; none when it takes the tower's own picture.</summary>
+    public string? IconId { get; private set; }
+
     /// <summary>The style the slot wears, by id; none keeps the shared look.</summary>
     public string? ButtonStyleId { get; private set; }
+
+    /// <summary>True when a placed tower of this id holds an ability that could be used now.</summary>
+    public static bool DoesTowerHaveAnAbilityReady(string towerId)
+    {
+        if (InGame.instance?.Simulation is not { } sim) return false;
+        foreach (TowerToSimulation placed in sim.GetAllTowers(towerId))
+        {
+            foreach (AbilityToSimulation ability in sim.GetTowerAbilities(placed))
+            {
+                if (ability.IsReady) return true;
+            }
+        }
+
+        return false;
+    }
 
     public bool GetIsTowerLocked() =>
         lockedByCloneRule || (towerModel is not null && InGame.instance?.Simulation?.Model().lockedTowerIds.Contains(towerModel.name) == true);
@@ -230,7 +252,7 @@ public sealed partial class TowerPurchaseButton : Behaviour, IUpdate, IDestroy, 
     {
         if (costText is null) return;
         int whole = (int)MathF.Floor(cost);
-        costText.Text = Shell.Root.Game.instance?.localizationManager?.FormatInGameCash(whole) ?? "$" + whole.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+        costText.Text = LocManager?.FormatInGameCash(whole) ?? "$" + whole.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private void SetInteractable(bool interactable)

@@ -76,7 +76,8 @@ public sealed partial class TowerSelectionMenu : IDragHandler, IUpdate
         group.BlocksRaycasts = false;
         if (copy.GetComponentInChildren<TowerPurchaseButton>(true) is { } picture && button.Tower is { } tower && button.Model is { } model)
         {
-            picture.SetTower(tower, model, null, null, button.cost, 1, button.ParentTowerId);
+            // The picture wears the slot's own icon and its hero's colours, as the slot did in the list.
+            picture.SetTower(tower, model, button.IconId, button.ButtonStyleId, button.cost, 1, button.ParentTowerId);
             picture.SetAvailable();
             picture.Enabled = false;
             if (picture.towerButton is { } b) b.Enabled = false;

@@ -166,16 +166,10 @@ public sealed partial class TowerSelectionMenu : Behaviour, IShopSubMenu, IAwake
     public TowerPurchaseButton? AddTowerButton(string towerName, int count, string parentTowerId, EngineToSimulation? sim)
     {
         if (contentRoot is null || sim is null) return null;
-        Graph? graph = TowerDataStore.GetTowerGraphForChild(towerName);
-        if (graph is null) return null;
-        NodeData? node = graph.Nodes.Find(n => n.m_name == towerName && n.Node is TowerRootNode);
-        if (node is null) return null;
-        var reference = new TowerNodeReference { Id = towerName, graphReference = new GraphReference(graph.Name) };
-        reference.SetNodeRef(node.Node);
+        if (BuildTower(towerName, parentTowerId, sim) is not { } built) return null;
+        (TowerNodeReference reference, TowerModel model) = built;
         TowerUpgradeLayout? iconLayout = TowerDataStore.GetTowerUpgradeLayout(towerName);
         TowerUpgradeLayout? styleLayout = parentTowerId.Length == 0 ? iconLayout : TowerDataStore.GetTowerUpgradeLayout(parentTowerId);
-        TowerModel? model = TowerHelper.CreateTowerInGame(towerName, graph, sim.PlayerLevel, sim.Model(), parentTowerId, progression(), sim);
-        if (model is null) return null;
         GameObject go = buttonPrefab(contentRoot.GameObject);
         go.Name = towerName;
         TowerPurchaseButton slot = go.GetComponentInChildren<TowerPurchaseButton>(true) ?? throw new InvalidOperationException("The slot template has no TowerPurchaseButton.");
@@ -183,6 +177,35 @@ public sealed partial class TowerSelectionMenu : Behaviour, IShopSubMenu, IAwake
         slot.TowerButtonFirstPress += ShowButtonGlow;
         slots.Add(slot);
         return slot;
+    }
+
+    /// <summary>
+    /// After a tower graph changed, the slots built from it take the new graph's tower and model (for the same
+    /// hero) and reprice; every slot with a graph when no name is given.
+    /// </summary>
+    public void OnGraphUpdated(string? graphName)
+    {
+        if (InGame.instance?.Simulation is not { } sim) return;
+        foreach (TowerPurchaseButton slot in slots)
+        {
+            if (slot.IsDestroyed || slot.TowerName is not { } id || TowerDataStore.GetTowerGraphForChild(id) is not { } graph) continue;
+            if (graphName is not null && graph.Name != graphName) continue;
+            if (BuildTower(id, slot.ParentTowerId, sim) is not { } built) continue;
+            slot.UpdateTower(built.Reference, built.Model, sim.GetTowerCost(id, built.Model));
+        }
+    }
+
+    // The tower root of that name in its registered graph, and the model it makes for this player and match.
+    private (TowerNodeReference Reference, TowerModel Model)? BuildTower(string towerName, string parentTowerId, EngineToSimulation sim)
+    {
+        Graph? graph = TowerDataStore.GetTowerGraphForChild(towerName);
+        if (graph is null) return null;
+        NodeData? node = graph.Nodes.Find(n => n.m_name == towerName && n.Node is TowerRootNode);
+        if (node is null) return null;
+        var reference = new TowerNodeReference { Id = towerName, graphReference = new GraphReference(graph.Name) };
+        reference.SetNodeRef(node.Node);
+        TowerModel? model = TowerHelper.CreateTowerInGame(towerName, graph, sim.PlayerLevel, sim.Model(), parentTowerId, progression(), sim);
+        return model is null ? null : (reference, model);
     }
 
     public void ShowButtonGlow(TowerPurchaseButton button)

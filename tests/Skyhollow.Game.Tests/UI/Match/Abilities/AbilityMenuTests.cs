@@ -57,6 +57,28 @@ public sealed class AbilityMenuTests
         Assert.InRange(button.CooldownFill, 0.9f, 1f);
     }
 
+    // The shop asks whether a hero on the map has an ability to use: none before one is placed, one once it is,
+    // none again while its only ability cools.
+    [Fact]
+    public void A_shop_slot_knows_when_a_placed_tower_of_its_id_has_an_ability_ready()
+    {
+        using var match = new ShopMatchHost("Oskel");
+        string id = Bridge.BridgeMatch.Hero().name;
+        Assert.False(Skyhollow.UI.Match.Shop.TowerPurchaseButton.DoesTowerHaveAnAbilityReady(id));
+        Tower hero = Place(match, 0, Storm(cooldownFrames: 600));
+        Open(match);
+
+        match.Bridge.StartRound();
+        match.Simulate(2);
+        Assert.True(Skyhollow.UI.Match.Shop.TowerPurchaseButton.DoesTowerHaveAnAbilityReady(id));
+        Assert.False(Skyhollow.UI.Match.Shop.TowerPurchaseButton.DoesTowerHaveAnAbilityReady(id + "Other"));
+
+        match.Steps.Press("Storm");
+        match.Simulate(2);
+        Assert.True(AbilityOf(hero).inCooldown);
+        Assert.False(Skyhollow.UI.Match.Shop.TowerPurchaseButton.DoesTowerHaveAnAbilityReady(id));
+    }
+
     [Theory]
     [InlineData(5, -1)]
     [InlineData(0, 0)]

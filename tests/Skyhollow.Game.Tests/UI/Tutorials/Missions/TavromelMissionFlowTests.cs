@@ -59,7 +59,10 @@ public sealed class TavromelMissionFlowTests
             host.Ui.Host.FindObjectsOfType(infos, includeInactive: true);
             Assert.Equal(new[] { M.kTavromelAdventureId }, infos.Where(i => !i.BlockedSelection).Select(i => i.adventureData?.idName));
 
-            AdventureStoryInfoPopup story = host.PressCharacter(M.kTavromelAdventureId);
+            // The tutorial points at the adventure's callout, lifted over the zone: the player taps it.
+            host.Steps.Press(AdventureInfoObject.CalloutNamePrefix + M.kTavromelAdventureId + "/Callout");
+            host.Ui.FramesUntil(() => host.Ui.Manager.TopScene?.sceneInterface is AdventureStoryInfoPopup && !host.Ui.Manager.IsStillChangingScreens);
+            AdventureStoryInfoPopup story = host.Ui.Host.FindObjectOfType<AdventureStoryInfoPopup>()!;
             Assert.Equal(M.kTavromelAdventureId, story.Adventure?.idName);
             host.Ui.Frames(5);
 

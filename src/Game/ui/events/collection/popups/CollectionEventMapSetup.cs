@@ -33,7 +33,8 @@ public static class CollectionEventMapSetup
             return null;
         }
 
-        RoundSetData? roundSet = CollectionEventServices.EventManager()?.FindCollectionEventLocalData(metadata)?.GetEventRoundSet(map.roundSet);
+        setup.skuEventLocalData = CollectionEventServices.EventManager()?.FindCollectionEventLocalData(metadata);
+        RoundSetData? roundSet = setup.skuEventLocalData?.GetEventRoundSet(map.roundSet);
         if (roundSet is null) DebugLog.LogError("Event " + eventId + " has no round set named " + map.roundSet + "; the map's own rounds are played.");
         return roundSet;
     }
@@ -75,7 +76,11 @@ public static class CollectionEventMapSetup
         return metadata is null ? null : CollectionEventServices.EventManager()?.FindCollectionEventLocalData(metadata)?.GetMapMutatorDefs();
     }
 
-    /// <summary>What a win at the button's difficulty pays: the event currency, or what it converts to once every reward is held.</summary>
+    /// <summary>
+    /// What a win at the button's difficulty pays: the event currency with its own icon, or, once every reward is
+    /// held, what the currency converts to with that reward's icon (none when nothing converts). The chest is the
+    /// difficulty's own.
+    /// </summary>
     public static AdventureIcon? UpdateEventDifficultyDisplay(PreGameDifficultyButton button, string eventId, SkyhollowPlayer? owner)
     {
         System.ArgumentNullException.ThrowIfNull(button);
@@ -85,16 +90,33 @@ public static class CollectionEventMapSetup
             return null;
         }
 
-        int currency = CollectionEventData.GetEventCurrencyRewardForDifficulty(metadata, button.Difficulty) ?? 0;
-        int amount = currency;
-        if (CollectionEventPopup.HasCollectedAllRewards(metadata, owner?.GetCollectionEventSaveData(eventId))
-            && CollectionEventServices.EventManager()?.FindCollectionEventLocalData(metadata) is { } asset)
+        AdventureIcon? chest = AdventureIcons.GetChestSpriteForDifficulty(button.Difficulty.ToString());
+        int? currency = CollectionEventData.GetEventCurrencyRewardForDifficulty(metadata, button.Difficulty);
+        CollectionEventData? asset = CollectionEventServices.EventManager()?.FindCollectionEventLocalData(metadata);
+        if (!CollectionEventPopup.HasCollectedAllRewards(metadata, owner?.GetCollectionEventSaveData(eventId)))
         {
-            bool converts = CollectionEventData.GetCompletedEventCurrencyConversionType(metadata, asset) != Progression.Rewards.GameRewards.BasicRewardTypes.None;
-            amount = converts ? (int)(currency * CollectionEventData.GetCompletedEventCurrencyConversionMultiplier(metadata, asset)) : 0;
+            AdventureIcon? currencyIcon = asset?.eventCurrencySprite is { Length: > 0 } sprite ? new AdventureIcon(sprite, Engine.Rendering.Color.White) : null;
+            button.ShowFixedReward(null, currency, currencyIcon);
+            return chest;
         }
 
-        button.ShowFixedReward(null, amount, null);
-        return null;
+        if (asset is null) return chest;
+        Progression.Rewards.GameRewards.BasicRewardTypes type = CollectionEventData.GetCompletedEventCurrencyConversionType(metadata, asset);
+        if (type == Progression.Rewards.GameRewards.BasicRewardTypes.None || currency is not int amount)
+        {
+            button.HideFixedReward();
+            return chest;
+        }
+
+        RewardIconReferences icons = RewardIconReferences.Current;
+        string? icon = type switch
+        {
+            Progression.Rewards.GameRewards.BasicRewardTypes.Coins => icons.money,
+            Progression.Rewards.GameRewards.BasicRewardTypes.Gems => icons.gem,
+            _ => icons.wishOrbShards,
+        };
+        int converted = (int)(amount * CollectionEventData.GetCompletedEventCurrencyConversionMultiplier(metadata, asset));
+        button.ShowFixedReward(null, converted, string.IsNullOrEmpty(icon) ? null : new AdventureIcon(icon, Engine.Rendering.Color.White));
+        return chest;
     }
 }

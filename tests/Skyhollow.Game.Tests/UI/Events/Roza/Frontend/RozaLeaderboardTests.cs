@@ -54,6 +54,25 @@ public class RozaLeaderboardTests : IDisposable
         Assert.NotNull(host.Zone.Player.GetZavuzadOverizEventSaveData(RozaContest.EventId));
     }
 
+    // The standings open alone: a popup already over the world map (the kingdom menu) is closed for them.
+    [Fact]
+    public void The_standings_close_the_popups_already_open_over_the_world_map()
+    {
+        host.Contest.AddContest(TimeSpan.FromDays(2));
+        host.Joined();
+        host.Zone.OpenWorld();
+        host.Ui.Frames(30);
+        host.Ui.Manager.StartOpenPopupScene(SceneNames.UI_KingdomMenuScene, null, false, false, null);
+        host.Settle();
+        Assert.Equal(SceneNames.UI_KingdomMenuScene, host.Top);
+
+        FrontendWorldOverlay.OpenRozaLeaderboard();
+        host.Settle();
+
+        Assert.Equal(SceneNames.UI_ZavuzadOverizLeaderboard, host.Top);
+        Assert.DoesNotContain(host.Ui.Manager.SceneList, s => s.sceneName == SceneNames.UI_KingdomMenuScene);
+    }
+
     // Before the player joins, or once no contest runs, the world map offers no standings.
     [Theory]
     [InlineData(false, true)]

@@ -31,7 +31,7 @@ public static class RozaLeaderboardLayout
     {
         if (UISceneManager.instance is not { } manager || RozaServices.ActiveContest(RozaServices.Player) is not { } contest) return;
         var metadata = Live.SkuEventHelper.GetEventMetaData<SkuZavuzadOverizEvent>(contest);
-        manager.StartOpenPopupScene(SceneNames.UI_ZavuzadOverizLeaderboard, null, false, false, new ZavuzadOverizLeaderboardScreenSceneData(contest, metadata, false));
+        manager.StartOpenPopupScene(SceneNames.UI_ZavuzadOverizLeaderboard, null, false, true, new ZavuzadOverizLeaderboardScreenSceneData(contest, metadata, false));
     }
 
     /// <summary>Whether the player has joined a contest that is running, whose standings the world map offers.</summary>
