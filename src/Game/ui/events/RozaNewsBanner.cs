@@ -37,6 +37,9 @@ public sealed class RozaNewsBanner : Behaviour, IStart, IUpdate
     public PromiseCache? cache;
     public SkuZavuzadOverizEvent? zavuzadOverizEventMetaData;
 
+    /// <summary>The banner's tap: the news banner of the contest's kind, which travels to the contest's place.</summary>
+    public NewsBanner? newsBanner;
+
     /// <summary>The index in <see cref="bannerSprites"/> of the picture shown; -1 before the set-up or without pictures.</summary>
     public int PictureIndex { get; private set; } = -1;
 
@@ -45,6 +48,7 @@ public sealed class RozaNewsBanner : Behaviour, IStart, IUpdate
         skuEvent = eventData;
         cache = memoryCache;
         zavuzadOverizEventMetaData = metaData;
+        newsBanner?.EventSetup(eventData, memoryCache);
         Setup();
     }
 

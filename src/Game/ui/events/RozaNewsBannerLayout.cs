@@ -6,10 +6,11 @@ using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Skyhollow.UI.Events.Roza.Frontend.Rules;
 using Skyhollow.UI.Framework.Widgets;
+using Skyhollow.UI.Store;
 
 namespace Skyhollow.UI.Events;
 
-/// <summary>The contest's news banner template: the map's picture at the left, and one row per rule with its icon and title.</summary>
+/// <summary>The contest's news banner template: the map's picture at the left, and one row per rule with its icon and title; a tap goes to the contest's place.</summary>
 public static class RozaNewsBannerLayout
 {
     public const float Width = 720f;
@@ -56,6 +57,11 @@ public static class RozaNewsBannerLayout
             banner.genericIcon1 = Icon(keyed, "Rule1");
             banner.genericIcon2 = Icon(keyed, "Rule2");
             banner.genericIcon3 = Icon(keyed, "Rule3");
+
+            // The whole banner is its button: a tap takes the player to the contest's place.
+            NewsBanner tap = go.AddComponent<NewsBanner>();
+            banner.newsBanner = tap;
+            go.AddComponent<Button>().Clicked += tap.OnButtonPress;
         });
     }
 

@@ -28,6 +28,7 @@ public sealed class NewsBanner : Behaviour, IStart, IUpdate
     public const string CacheFolder = "news-banners";
     public const double NoSettingsCacheMinutes = 40320;
     public const string NewsBannerOpenReason = "newsBannerClick";
+    public const string RozaBannerClickReason = "RozaBannerClick";
 
     public Image? bannerSprite;
     public GameObject? spinnerObject;
@@ -95,7 +96,8 @@ public sealed class NewsBanner : Behaviour, IStart, IUpdate
 
     public void Start()
     {
-        if (skuEvent is null) return;
+        // The contest's banner draws its own picture and rules; this part of it only answers the tap.
+        if (skuEvent is null || bannerType == SkuEventType.zavuzadoverizevent) return;
         (string? address, bool timer) = bannerType switch
         {
             SkuEventType.limitedtimeiap => (limitedTimeIapEventData?.banner, limitedTimeIapEventData?.showTimer ?? false),
@@ -212,6 +214,9 @@ public sealed class NewsBanner : Behaviour, IStart, IUpdate
             case SkuEventType.collectionevent:
                 HandleCollectionEventAction(collectionEventMetaData?.action ?? SkuEventAction.none);
                 break;
+            case SkuEventType.zavuzadoverizevent:
+                HandleZavuzadOverizEvent();
+                break;
             default:
                 DebugLog.LogError(string.Format(CultureInfo.InvariantCulture, "Unhandled banner type {0} in news banner button press", bannerType));
                 break;
@@ -283,6 +288,19 @@ public sealed class NewsBanner : Behaviour, IStart, IUpdate
         }
 
         if (Progression.Player.PlayerService.Instance?.Player is { } player && skuEvent?.id is { } id) Events.Collection.Popups.CollectionEventNavigation.NavigateToCollectionEventPopup(player, id);
+    }
+
+    /// <summary>The contest's banner closes the news and takes the player to the contest's place on the world map, opening it.</summary>
+    public void HandleZavuzadOverizEvent()
+    {
+        GetComponentInParent<Framework.Widgets.SimplePopupDisplay>(includeInactive: true)?.ClosePopup();
+        if (Shell.Root.Game.instance is not { } game)
+        {
+            DebugLog.LogError("[NewsBanner] no game to navigate in (" + RozaBannerClickReason + ")");
+            return;
+        }
+
+        Shell.Root.Game.NavigateToWorldLocationAndOpen(game.PromiseTimer, static world => world.GetRozaLocation(), RozaBannerClickReason);
     }
 
     // Addresses come from the remote settings: only an https address of an allowed host reaches the browser.

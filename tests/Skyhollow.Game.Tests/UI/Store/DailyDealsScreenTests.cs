@@ -187,6 +187,87 @@ public class DailyDealsScreenTests
         Assert.True(screen.GoBack());
     }
 
+    // A card lifted out again while its way home still plays stays where the new lift took it: the earlier return,
+    // finishing after the new lift's glide, must not pull it back into the ribbon.
+    [Fact]
+    public void A_card_lifted_again_before_it_got_home_is_not_pulled_back_into_its_ribbon()
+    {
+        using StoreScreenHost host = Host(Deals(itemChance: 1));
+        DailyDealsScreen screen = Open(host);
+        DailyDealsRibbon first = screen.Ribbons[0];
+        Transform part = first.detachablePart!.Transform;
+        Transform container = screen.selectedCardContainer!;
+
+        first.DetatchItemCard(container);
+        host.Ui.FramesUntil(() => !first.detachablePart.IsPlaying(), 60);
+        first.MoveBack();
+        first.ReAttachItemCard();
+        host.Ui.Frames(2);
+        Assert.True(first.detachablePart.IsPlaying());
+
+        first.DetatchItemCard(container);
+        host.Ui.FramesUntil(() => !first.detachablePart.IsPlaying(), 60);
+        host.Ui.Frames(3);
+        Assert.Same(container, part.Parent);
+        Assert.False(first.itemCard!.cardButton!.Interactable);
+
+        // Its own return still takes it home.
+        first.MoveBack();
+        first.ReAttachItemCard();
+        host.Ui.FramesUntil(() => part.Parent == first.detachableHome, 60);
+    }
+
+    // An item deal's card lists the item's stat lines under its text: heading, value and per-star step, in the
+    // order range, speed, pierce, damage, one line for each stat the item changes.
+    [Fact]
+    public void An_item_deals_card_lists_the_items_stat_lines()
+    {
+        var node = new TowerEquipmentNode { rarity = EquipmentRarity.Rare, slotType = EquipmentSlotType.Trinket };
+        string graphName = "deal-stats-" + Guid.NewGuid().ToString("N");
+        var group = new StatsStub();
+        group.modBehaviours.behaviours.Add(new Skyhollow.Sim.TowerGraph.Behaviours.BehaviourReference { behaviour = new Skyhollow.Sim.TowerGraph.Behaviours.Mods.DamageModNodeBehaviour { additive = new Skyhollow.Sim.Models.Templates.TowerField_Float { Expression = "2" } } });
+        group.modBehaviours.behaviours.Add(new Skyhollow.Sim.TowerGraph.Behaviours.BehaviourReference { behaviour = new Skyhollow.Sim.TowerGraph.Behaviours.Mods.SpeedModNodeBehaviour { multiplier = new Skyhollow.Sim.Models.Templates.TowerField_Float { Expression = "1.1 + 0.02 * level" } } });
+        var modifier = new ModelModifierNode();
+        modifier.applyModBehaviours.behaviours.Add(new Skyhollow.Sim.TowerGraph.Behaviours.BehaviourReference { behaviour = group });
+        var graph = new Skyhollow.Sim.TowerGraph.Data.Graph { Name = graphName };
+        graph.m_allNodes.Add(new Skyhollow.Sim.TowerGraph.Data.NodeData("Mods", modifier, 0, 0));
+        Assert.True(Skyhollow.Sim.Models.Store.TowerDataStore.AddTowerGraph(graphName, graph));
+        try
+        {
+            var reference = new Skyhollow.Sim.TowerGraph.Behaviours.ModifierNodeReference { Id = "Mods" };
+            reference.graphReference.GraphName = graphName;
+            node.modifiers.Add(reference);
+            var deals = new StoreDailyDeals
+            {
+                itemVsXPChance = 1,
+                characterVsGenericXPChance = 0.5,
+                Items = () => new List<KeyValuePair<string, Node?>> { new("item_x", node) },
+                Blacklist = () => Array.Empty<string>(),
+                rarityCosts = { [EquipmentRarity.Rare] = 600 },
+            };
+            using StoreScreenHost host = Host(deals);
+            DailyDealsScreen screen = Open(host);
+            DailyDealsItemCard card = screen.Ribbons[0].itemCard!;
+            host.Ui.Frames(2);
+
+            var lines = new List<CharacterLoadout_ItemStatsObject>();
+            card.itemStatsRoot!.GameObject.GetComponentsInChildren(lines);
+            Assert.Equal(
+                new[] { ("Speed", "+10%", "+2% per <sprite name=Star>"), ("Damage", "+2", string.Empty) },
+                lines.Select(l => (l.titleText!.Text, l.valueText!.Text, l.infoText!.Text)));
+            Assert.All(lines, l => Assert.True(l.titleText!.GameObject.ActiveInHierarchy));
+        }
+        finally
+        {
+            Skyhollow.Sim.Models.Store.TowerDataStore.RemoveTowerGraph(graphName, graph);
+        }
+    }
+
+    private sealed class StatsStub : Skyhollow.Sim.TowerGraph.Behaviours.ApplyMutatorModNodeBehaviour
+    {
+        public override Skyhollow.Sim.Models.Mods.ApplyMutatorModModel? Def(Skyhollow.Sim.TowerGraph.Build.NodeBuildContext context) => null;
+    }
+
     // The card shows the item's own object in its view, and a weapon its type's picture; an ally item with no ally to
     // build shows nothing rather than a wrong picture.
     [Theory]

@@ -6,6 +6,7 @@ using Skyhollow.Progression;
 using Skyhollow.Shell.Boot;
 using Skyhollow.UI.Framework.Screens;
 using Skyhollow.UI.Store;
+using Skyhollow.UI.Widgets;
 using Xunit;
 using UIState = Skyhollow.UI.Framework.Widgets.UI;
 
@@ -18,7 +19,8 @@ public class StarterPackOfferTests
 
     private static StoreScreenHost ReadyHost()
     {
-        var host = new StoreScreenHost();
+        // The UI art holds the currency figures the pack's card shows.
+        var host = new StoreScreenHost(registerFirst: engine => Skyhollow.Game.Tests.UI.Loadout.ShippedIcons.Ship(engine, "Gems", "Coins", "Shards"));
         host.Player.Profile.progress.tutorialProgress |= TutorialProgress.CharacterScreenIntroMission;
         return host;
     }
@@ -68,8 +70,12 @@ public class StarterPackOfferTests
         StarterPackOfferScreen screen = host.Ui.Host.FindObjectOfType<StarterPackOfferScreen>()!;
         Assert.IsType<StoreEntryStarterPackFront>(screen.Card);
 
-        // Gems outrank coins: the one currency figure shows the gems.
-        Assert.EndsWith("300", host.Steps.Get<Label>("Currency/Count").Text, StringComparison.Ordinal);
+        // Gems outrank coins: the one currency figure is the gems', beside the plain amount.
+        Assert.Equal("300", host.Steps.Get<Label>("Currency/Count").Text);
+        SpriteLook gem = UiArt.For(host.Ui.Host).Icon(RewardIconReferences.Current.gem!);
+        Assert.False(gem.IsEmpty);
+        Image figure = host.Steps.Get<Image>("Currency/" + StoreEntryStarterPackFront.CurrencyFigureName);
+        Assert.Equal((gem.Texture, gem.Source), (figure.Texture, figure.Source));
         Assert.Equal("Oskel", host.Steps.Get<Label>("CharacterName").Text);
         Assert.True(host.Steps.Get<Label>("SaleTimer").GameObject.ActiveInHierarchy);
 

@@ -631,6 +631,50 @@ public class StoreScreenTests
         Assert.False(host.Steps.Exists("XpRefresh"));
     }
 
+    // Gems spent while the tutorial runs are spent, but are not reported as the player's own spend.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_gem_refresh_of_the_hero_XP_during_the_tutorial_spends_the_gems_without_reporting_the_spend(bool inTutorial)
+    {
+        using var host = new StoreScreenHost();
+        StoreScreen screen = host.Open();
+        screen.heroXPShop = new Skyhollow.UI.Store.HeroXP.StoreXPEntries(advertsSupported: static () => false) { rerollXPGemCost = new[] { 50 } };
+        host.Player.Profile.resources.gems = 120;
+        var reported = new List<int>();
+        Skyhollow.Progression.Events.UsedGemsEventHandler onUsed = d =>
+        {
+            if (d.Reason == StoreScreen.RefreshGemReason) reported.Add(d.Gems);
+        };
+        Skyhollow.Progression.Events.PlayerEvents.UsedGems += onUsed;
+        Func<Skyhollow.UI.Tutorials.Flow.TutorialConfig?> config = Skyhollow.UI.Tutorials.Flow.Tutorial.ConfigSource;
+        try
+        {
+            if (inTutorial)
+            {
+                // A mission of the player's first steps, still going on.
+                Skyhollow.UI.Tutorials.Flow.Tutorial.ResetForTests();
+                Skyhollow.UI.Tutorials.Flow.Tutorial.ConfigSource = static () => new Skyhollow.UI.Tutorials.Flow.TutorialConfig();
+                Skyhollow.UI.Tutorials.Flow.Tutorial.MissionSource = static () => new[] { new Skyhollow.UI.Tutorials.Flow.TutorialMissionStarter(Skyhollow.Progression.TutorialProgress.FirstWishOrbMission, static _ => new Skyhollow.Foundation.Promises.Promise()) };
+                host.Player.SetCompletedTutorial(Skyhollow.Progression.TutorialProgress.FirstWishOrbMission, false);
+                Skyhollow.UI.Tutorials.Flow.Tutorial.InitialiseTutorialOrDefaultFlow(static _ => throw new InvalidOperationException("no routines here"), new Skyhollow.Foundation.Promises.PromiseTimer(), host.Player, null);
+                Assert.True(Skyhollow.UI.Tutorials.Flow.Tutorial.IsRunning);
+            }
+
+            host.Steps.Press("Category_Stars");
+            host.Steps.Press("XpRefresh");
+            Assert.Equal((70, 1), (host.Player.Gems, host.Player.Profile.store.xpRefreshedByReRoll));
+            Assert.Equal(inTutorial ? Array.Empty<int>() : new[] { 50 }, reported);
+        }
+        finally
+        {
+            Skyhollow.Progression.Events.PlayerEvents.UsedGems -= onUsed;
+            Skyhollow.UI.Tutorials.Flow.Tutorial.ResetForTests();
+            Skyhollow.UI.Tutorials.Flow.Tutorial.MissionSource = static () => Skyhollow.UI.Tutorials.Flow.TutorialMissions.Starters;
+            Skyhollow.UI.Tutorials.Flow.Tutorial.ConfigSource = config;
+        }
+    }
+
     [Fact]
     public void The_stat_bar_balances_open_the_store_on_their_category_and_jump_an_open_store_to_another()
     {

@@ -24,8 +24,20 @@ public sealed class DesktopPurchaseTests
         var payments = new RecordingPayments(new ApiSteamPayments(ann.Api));
         var asked = new List<(string, string)>();
         var standIn = new StandInStore("unused");
+        bool? strangerEnded = null;
         IPurchasingService store = SteamPurchasingModule.ConfigureStandInClient(
-            payments, (product, price, answer) => { asked.Add((product, price)); answer(true); }, () => annId, () => true, standIn);
+            payments,
+            (product, price, answer) =>
+            {
+                asked.Add((product, price));
+
+                // While ann's order waits for her answer, bob tries to end it in her name: only her session may.
+                strangerEnded = OnlineHarness.Await(bob.Api.Payment_SteamEnd.Call(Assert.Single(payments.Orders), "gems", annId), bob.Scheduler);
+                answer(true);
+            },
+            () => annId,
+            () => true,
+            standIn);
         var listener = new StoreListener(TargetPlatform.SteamWin, new[] { gems }, store, new ServicesReceiptVerifier(ann.Api), new PromiseTimer());
         int grants = 0;
         var failures = new List<PurchaseFailureReason>();
@@ -37,6 +49,7 @@ public sealed class DesktopPurchaseTests
         OnlineHarness.Pump(() => listener.PendingPurchases.Count == 0, ann.Scheduler);
         Assert.Equal((1, 0), (grants, failures.Count));
         Assert.Equal(new[] { ("gems", "$2.99") }, asked);
+        Assert.False(strangerEnded);
         Assert.Empty(standIn.Started);
 
         // The order's receipt shown again (a later run) is not granted twice; shown by another account it is refused.

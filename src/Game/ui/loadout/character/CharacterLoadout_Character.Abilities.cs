@@ -61,16 +61,8 @@ public sealed partial class CharacterLoadout_Character
         FitAbilityScroll();
     }
 
-    // The hero's upgrade style colours his ability tiles as it colours his upgrade buttons in a match; a style the
-    // table lacks is logged by the table and the tiles keep their own colour.
-    private UiMaterial? AbilityBackground(TowerUpgradeLayout layout)
-    {
-        if (string.IsNullOrEmpty(layout.upgradeButtonStyle)) return null;
-        QZButtonStyle shared = UiArt.For(Host).ButtonStyle;
-        return QZButtonStyleTable.For(Host).Style(layout.upgradeButtonStyle, shared, "The character screen's ability tiles")?.normalColour is { } colour
-            ? new UiMaterial(layout.upgradeButtonStyle, colour)
-            : null;
-    }
+    // The hero's upgrade style colours his ability tiles as it colours his upgrade buttons in a match.
+    private UiMaterial? AbilityBackground(TowerUpgradeLayout layout) => CharacterLoadout_Utilities.AbilityTileBackground(Host, layout, "The character screen's ability tiles");
 
     // The tiles are laid out now, not at the next layout pass, so the scroll knows at once whether they overrun it.
     private void FitAbilityScroll()

@@ -42,7 +42,7 @@ public sealed partial class CharacterUpgrade
     {
         towerModel = null;
         audioTable = null;
-        ShowFigure(id);
+        ClearFigure();
         ClearUpgrades();
         boostedUpgrades.Clear();
         if (TowerDataStore.GetTowerGraph(id) is not { } graph)
@@ -67,6 +67,8 @@ public sealed partial class CharacterUpgrade
             return;
         }
 
+        ShowFigure(id, layout);
+
         int made = 0;
         foreach (TowerUpgradeLayout.UpgradeLayout cell in layout.upgrades)
         {
@@ -78,18 +80,21 @@ public sealed partial class CharacterUpgrade
         ShowUnlocks(made > 0, boost);
     }
 
-    // The hero's figure in its image, the camera turned to the figure's look-at point; none where the data has no figure.
-    private void ShowFigure(string id)
+    private void ClearFigure()
     {
-        if (characterDisplay is not null)
-        {
-            characterDisplay.Transform.SetParent(null, keepWorldPlacement: false);
-            characterDisplay.Destroy();
-            characterDisplay = null;
-        }
+        if (characterDisplay is null) return;
+        characterDisplay.Transform.SetParent(null, keepWorldPlacement: false);
+        characterDisplay.Destroy();
+        characterDisplay = null;
+    }
 
-        if (characterRoot is null || !Host.Data.Exists(HeroModels.PathOf(id))) return;
-        characterDisplay = HeroModels.Create(Host, id, characterRoot.Transform);
+    // The hero's figure in its image, the camera turned to the figure's look-at point: the layout's own level-up
+    // figure where it names one, else the hero's model; none where the data has neither.
+    private void ShowFigure(string id, TowerUpgradeLayout layout)
+    {
+        if (characterRoot is null) return;
+        if (layout.upgradeCharacter is { Length: > 0 } figure && Host.Templates.Contains(figure)) characterDisplay = Host.Templates.Instantiate(figure, characterRoot.Transform);
+        else if (Host.Data.Exists(HeroModels.PathOf(id))) characterDisplay = HeroModels.Create(Host, id, characterRoot.Transform);
         if (characterDisplay is null) return;
         characterRoot.m_CameraPosition = lookAtOffset;
         System.Numerics.Vector3 target = System.Numerics.Vector3.Zero;

@@ -29,14 +29,25 @@ public sealed partial class CharacterUpgrade : SimplePopupDisplay
     public bool levelShown;
     private bool closing;
 
+    /// <summary>Tweens that carry the screen from one hero to the next, where the layout gives some; built once.</summary>
+    public readonly System.Collections.Generic.List<Framework.Tweens.UITweenBase> changeTowerTweenControllers = new();
+
     protected override void OnShow(bool bShow, bool bFirstShow)
     {
         base.OnShow(bShow, bFirstShow);
         if (!bShow || sceneData is not CharacterUpgradeScreenData data) return;
         callbackOnClose = data.closeCallback;
         DisplayTower(data);
+        foreach (Framework.Tweens.UITweenBase tween in changeTowerTweenControllers)
+        {
+            if (!tween.IsCreated()) tween.CreateTween(0f, 0f, false);
+        }
+
         StartRoutine(TurnLevel());
     }
+
+    // The screen comes in once it is filled, so its animation shows the hero and the old level from the start.
+    protected override StartAnimationMode GetScreenAnimationStartMode() => StartAnimationMode.AfterOnShow;
 
     private void DisplayTower(CharacterUpgradeScreenData data)
     {

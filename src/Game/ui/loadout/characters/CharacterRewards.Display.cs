@@ -82,15 +82,29 @@ public sealed partial class CharacterRewards
             characterImage.m_CameraScale = 15f;
             if (!string.IsNullOrEmpty(layout.unlockCharacter) && Host.Templates.Contains(layout.unlockCharacter)) characterDisplay = Host.Templates.Instantiate(layout.unlockCharacter, characterImage.Transform);
             else if (model is not null) characterDisplay = TowerDisplays.CreateTowerDisplay(model, DisplayAssets, characterImage.Transform);
+            if (characterDisplay is not null) FaceTheFigure(characterDisplay);
         }
 
         RebuildAbilities(graph, layout);
+    }
+
+    // The camera stands at the look-at offset and faces the figure's look-at point (its head where it has one),
+    // unless the figure brings a view of its own.
+    private void FaceTheFigure(GameObject figure)
+    {
+        if (UIObjectView.GetObjectViewComponent(figure, ObjectViewType.Default) is not null) return;
+        UIObjectView view = figure.AddComponent<UIObjectView>();
+        view.objectViewType = ObjectViewType.Default;
+        view.CameraPosition = lookAtOffset;
+        view.CameraRotation = CharacterLoadout_Utilities.LookRotation(lookAtOffset, figure.Transform.InverseTransformPoint(CharacterLoadout_Utilities.FindCharacterLookAt(figure.Transform)));
+        view.CameraScale = 15f;
     }
 
     private void RebuildAbilities(Graph graph, TowerUpgradeLayout layout)
     {
         ClearChildren(abilitiesRoot);
         if (abilitiesRoot is null || abilityPrefab is null || !Host.Templates.Contains(abilityPrefab)) return;
+        UiMaterial? background = CharacterLoadout_Utilities.AbilityTileBackground(Host, layout, "The reveal's ability tiles");
         foreach (NodeData node in graph.Nodes)
         {
             if (node.Node is not TowerUpgrade upgrade || !HasAbility(upgrade)) continue;
@@ -99,6 +113,7 @@ public sealed partial class CharacterRewards
             if (tile.GetComponent<CharacterLoadout_AbilityButton>() is not { } button) continue;
             string? icon = layout.GetAbilityIconFromLayout(node.m_name);
             button.SetIcon(string.IsNullOrEmpty(icon) ? null : UiArt.For(Host).Icon(icon));
+            button.SetBackgroundMaterial(background);
             string description = UiTexts.Get(node.m_name + "_desc");
             button.onShowInfo = control => tooltipController?.Show(control, description);
             button.onHideInfo = data => tooltipController?.Hide(data);
@@ -134,7 +149,7 @@ public sealed partial class CharacterRewards
             made.Name = hero;
             if (made.GetComponent<FrontendTowerButton>() is not { } button || TowerDataStore.GetTowerUpgradeLayout(hero) is not { } layout) continue;
             button.TowerId = hero;
-            if (button.Icon is not null && !string.IsNullOrEmpty(layout.shopIcon) && UiArt.For(Host).Icon(layout.shopIcon) is { IsEmpty: false } look) look.ApplyTo(button.Icon);
+            CharacterLoadout_Utilities.WearShopLook(Host, button, layout, "The reveal's hero button of " + hero);
         }
     }
 

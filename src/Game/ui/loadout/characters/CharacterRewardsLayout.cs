@@ -130,6 +130,10 @@ public static class CharacterRewardsLayout
                 Ui.Node("Icon").Fill().With<Image>(i => i.RaycastTarget = false).Key("icon").Build(go, keyed);
                 FrontendTowerButton button = go.AddComponent<FrontendTowerButton>();
                 button.Icon = keyed.Get<Image>("icon");
+                // The hero's shop style tints the button's face, as in the match's shop.
+                QZButton style = go.AddComponent<QZButton>();
+                style.backgroundComponent = go.GetComponent<Image>();
+                button.ButtonStyleUpdater = style;
             });
         }
     }

@@ -445,18 +445,7 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
             // Walked once: a second walk of a shuffled roll could list the offers in another order and draw again.
             List<WishOrbLegendaryReward> rewards = GameRewardUtility.RollLegendaryRewardsFromWishOrb(p, values, wishOrbType, blacklist, wishOrbItemRnd, GameRewardUtility.LegendaryOrbSettings(skuSettings())).ToList();
             foreach (WishOrbLegendaryReward reward in rewards) SetupRewardItem(reward.itemName, reward.quantity, reward.characterXpType);
-            var analytics = new Services.Analytics.AnalyticsData("openWishOrb")
-                .AddPair("wish_orb_rarity", "Legendary")
-                .AddPair("wish_orb_number", p.WishOrbsOpenedTotalCount)
-                .AddPair("rerolled", rerolled);
-            for (int i = 0; i < rewards.Count; i++)
-            {
-                string n = (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-                analytics.AddPair("option_" + n + "_name", LegendaryName(rewards[i]));
-                analytics.AddPair("option_" + n + "_rarity", RarityOf(rewards[i].itemName)?.ToString() ?? "Premium");
-            }
-
-            Services.Analytics.QZAnalytics.Send(analytics, Services.Analytics.AnalyticsEventGroup.global, Services.Analytics.AnalyticsServiceFilter.All);
+            Services.Analytics.QZAnalytics.Send(LegendaryOpenedEvent(rewards, p.WishOrbsOpenedTotalCount, rerolled), Services.Analytics.AnalyticsEventGroup.global, Services.Analytics.AnalyticsServiceFilter.All);
         }
         else
         {
@@ -484,6 +473,27 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
             DebugLog.LogError("A " + wishOrbType + " wish orb rolled no card it could offer; it is left unopened.");
             StartRoutine(NextOrbOrEnd(TakeNextOrb(), null));
         }
+    }
+
+    /// <summary>
+    /// The "openWishOrb" event of a legendary orb: each offer's name, and its rarity: "Premium" for XP, an item's
+    /// own rarity, and no rarity at all for an item the catalogue does not know.
+    /// </summary>
+    internal static Services.Analytics.AnalyticsData LegendaryOpenedEvent(IReadOnlyList<WishOrbLegendaryReward> rewards, int openedCount, bool rerolled)
+    {
+        var analytics = new Services.Analytics.AnalyticsData("openWishOrb")
+            .AddPair("wish_orb_rarity", "Legendary")
+            .AddPair("wish_orb_number", openedCount)
+            .AddPair("rerolled", rerolled);
+        for (int i = 0; i < rewards.Count; i++)
+        {
+            string n = (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            analytics.AddPair("option_" + n + "_name", LegendaryName(rewards[i]));
+            string? rarity = rewards[i].itemName is WishOrbLegendaryReward.CharacterEssence or WishOrbLegendaryReward.GenericXP ? "Premium" : RarityOf(rewards[i].itemName)?.ToString();
+            if (rarity is not null) analytics.AddPair("option_" + n + "_rarity", rarity);
+        }
+
+        return analytics;
     }
 
     private static string LegendaryName(WishOrbLegendaryReward reward) => reward.itemName switch

@@ -8,7 +8,7 @@ using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Store.DailyDeals;
 
-/// <summary>The card of an item deal: rarity, slot type, what the item does, and whether it is new or how many are owned.</summary>
+/// <summary>The card of an item deal: rarity, slot type, what the item does and its stat lines, and whether it is new or how many are owned.</summary>
 public sealed class DailyDealsItemCard : Behaviour
 {
     public const string SlotTypePrefix = "loadout_slottype_";
@@ -16,6 +16,10 @@ public sealed class DailyDealsItemCard : Behaviour
     public Label? rarityText;
     public Label? slotTypeText;
     public Label? infoText;
+
+    /// <summary>Where the item's stat lines go, one made from the stat line template per stat the item changes.</summary>
+    public Transform? itemStatsRoot;
+    public string? statsPrefab;
     public GameObject? newBadge;
     public GameObject? ownedBadge;
     public Label? ownedCountText;
@@ -77,6 +81,7 @@ public sealed class DailyDealsItemCard : Behaviour
         ShowEquipmentSprite(deal.ItemNode);
         if (slotTypeText is not null) slotTypeText.Text = Text(locManager, SlotTypePrefix + deal.ItemNode.slotType);
         if (infoText is not null && locManager is not null) infoText.Text = CharacterLoadout_ItemStats.GetItemDetailsText(deal.ItemId, deal.ItemNode.slotType, locManager);
+        if (itemStatsRoot is not null && statsPrefab is not null && locManager is not null) CharacterLoadout_ItemStats.SetupStats(deal.ItemNode, statsPrefab, itemStatsRoot, locManager, false);
         newBadge?.SetActive(isNew);
         bool owned = !isNew && inventoryCount > 0;
         ownedBadge?.SetActive(owned);

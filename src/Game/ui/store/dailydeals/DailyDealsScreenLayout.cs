@@ -23,9 +23,11 @@ public static class DailyDealsScreenLayout
     public const string XPCardTemplate = "DailyDealsXPCard";
     public const string ClaimedCardTemplate = "DailyDealsClaimedCard";
     public const string StatRowTemplate = "DailyDealsStatRow";
+    public const string CardStatTemplate = "DailyDealsCardStat";
     public const string HeroTemplate = "DailyDealsHero";
     public const float RibbonWidth = 1100f;
-    public const float RibbonHeight = 96f;
+    public const float RibbonHeight = 150f;
+    private const float CardViewSize = 72f;
 
     private const float ClearTop = SystemScreens.FrontendOverlayLayout.StatBarHeight + 10f;
     private const float ClearBottom = SystemScreens.FrontendOverlayLayout.NavCornerHeight;
@@ -184,6 +186,19 @@ public static class DailyDealsScreenLayout
             row.valueText = keyed.Get<Label>("value");
             row.infoText = keyed.Get<Label>("info");
         });
+        // A stat line on an item deal's card: its heading, value and per-star step, two lines to a row.
+        Template(host, CardStatTemplate, go =>
+        {
+            go.AddComponent<RectTransform>().SizeDelta = new Vector2(204, 22);
+            var keyed = new ScreenWiring(SceneNames.UI_DailyDeals);
+            Ui.Label("Title", string.Empty, 16, font).At(0, 0, 60, 22).With<Label>(l => l.Color = Color.Black).Key("title").Build(go, keyed);
+            Ui.Label("Value", string.Empty, 16, font).At(62, 0, 54, 22).With<Label>(l => l.Color = Color.Black).Key("value").Build(go, keyed);
+            Ui.Label("Info", string.Empty, 14, font).At(118, 0, 86, 22).With<Label>(l => { l.Color = Color.Black; l.Sprites = UiArt.For(host).Icons; }).Key("info").Build(go, keyed);
+            CharacterLoadout_ItemStatsObject row = go.AddComponent<CharacterLoadout_ItemStatsObject>();
+            row.titleText = keyed.Get<Label>("title");
+            row.valueText = keyed.Get<Label>("value");
+            row.infoText = keyed.Get<Label>("info");
+        });
         Template(host, HeroTemplate, go =>
         {
             go.AddComponent<RectTransform>().SizeDelta = new Vector2(SingleItemCardInfoDisplay.HeroButtonSize, SingleItemCardInfoDisplay.HeroButtonSize);
@@ -236,18 +251,26 @@ public static class DailyDealsScreenLayout
             Ui.Node("Background").Fill().Key("background").Build(go, keyed);
             Ui.Node("Particles").Fill().Key("particles").Build(go, keyed);
             // The item or its ally turns in a square at the card's left, its texts beside it.
-            Ui.Node("AllyView").At(4, 4, RibbonHeight - 24, RibbonHeight - 24).With<UIObjectImage>().Active(false).Key("allyView").Build(go, keyed);
-            Ui.Node("ItemView").At(4, 4, RibbonHeight - 24, RibbonHeight - 24).With<UIObjectImage>().Active(false).Key("itemView").Build(go, keyed);
+            Ui.Node("AllyView").At(4, 4, CardViewSize, CardViewSize).With<UIObjectImage>().Active(false).Key("allyView").Build(go, keyed);
+            Ui.Node("ItemView").At(4, 4, CardViewSize, CardViewSize).With<UIObjectImage>().Active(false).Key("itemView").Build(go, keyed);
             Dark("Rarity", 22).At(84, 4, 150, 28).Key("rarity").Build(go, keyed);
             Dark("SlotType", 22).At(240, 4, 116, 28).Key("slot").Build(go, keyed);
-            Dark("Info", 18).At(84, 32, 300, RibbonHeight - 16 - 36).Key("info").Build(go, keyed);
+            Dark("Info", 18).At(84, 32, 300, 44).Key("info").Build(go, keyed);
+            // The stat lines run under the view and the text, two to a row.
+            Ui.Node("Stats").At(4, CardViewSize + 8, 412, 48).With<GridLayoutGroup>(g =>
+            {
+                g.CellSize = new Vector2(204, 22);
+                g.Spacing = new Vector2(4, 4);
+                g.Constraint = GridConstraint.FixedColumnCount;
+                g.ConstraintCount = 2;
+            }).Key("stats").Build(go, keyed);
             // The rarity's colour runs along the card's foot; a weapon's type picture sits in the view's corner.
             Ui.Node("RarityStrip").At(0, RibbonHeight - 22, 420, 6).Image(CardFill).Key("rarityStrip").Build(go, keyed);
             Ui.Node("Equipment").At(52, 52, 24, 24).Image(Color.White).Active(false).Key("equipment").Build(go, keyed);
             Ui.Node("New").At(360, 0, 60, 24).Image(NewFill).Active(false).Key("new").Children(
                 Ui.Label("Text", "New", 18, font).Fill().With<TextLocalizer>(l => l.localizeKey = "New").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center)).Build(go, keyed);
             Ui.Node("Owned").At(360, 0, 60, 24).Active(false).Key("owned").Children(Dark("Count", 18).Fill().Key("count")).Build(go, keyed);
-            Ui.Node("InfoMark").At(390, RibbonHeight - 16 - 30, 26, 26).Image(BuyFill).Key("infoMark").Children(
+            Ui.Node("InfoMark").At(390, 30, 26, 26).Image(BuyFill).Key("infoMark").Children(
                 Ui.Label("Text", "i", 20, font).Fill().With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center)).Build(go, keyed);
             DailyDealsItemCard card = go.AddComponent<DailyDealsItemCard>();
             card.cardButton = go.AddComponent<Button>();
@@ -255,6 +278,8 @@ public static class DailyDealsScreenLayout
             card.rarityText = keyed.Get<Label>("rarity");
             card.slotTypeText = keyed.Get<Label>("slot");
             card.infoText = keyed.Get<Label>("info");
+            card.itemStatsRoot = keyed["stats"].Transform;
+            card.statsPrefab = CardStatTemplate;
             card.newBadge = keyed["new"];
             card.ownedBadge = keyed["owned"];
             card.ownedCountText = keyed.Get<Label>("count");

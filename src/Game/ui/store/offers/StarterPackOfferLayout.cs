@@ -81,7 +81,7 @@ public static class StarterPackOfferLayout
         Item(0).Build(go, keyed);
         Item(1).Build(go, keyed);
         Ui.Node("Xp").At(360, 150, 140, 70).Key("xp").Children(Dark("Count", 24).Fill().Key("xpCount")).Build(go, keyed);
-        Ui.Node("Currency").At(360, 230, 140, 70).Active(false).Key("currency").Children(Dark("Count", 24).Fill().Key("currencyCount")).Build(go, keyed);
+        Ui.Node("Currency").At(360, 230, 140, 70).Active(false).Key("currency").Children(Dark("Count", 24).At(StoreEntryStarterPackFront.CurrencyFigureSize + 8, 0, 140 - StoreEntryStarterPackFront.CurrencyFigureSize - 8, 70).Key("currencyCount")).Build(go, keyed);
         Dark("Item", 18).At(20, 306, CardWidth - 40, 24).Active(false).Key("itemName").Build(go, keyed);
         Dark("SaleTimer", 20).At(20, 332, CardWidth - 40, 26).Key("saleTimer").Build(go, keyed);
         Ui.Node("SaleBanner").At(0, CardHeight - 8, CardWidth, 8).Image(SaleFill).Active(false).Key("saleBanner").Build(go, keyed);

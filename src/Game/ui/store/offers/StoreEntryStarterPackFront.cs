@@ -53,9 +53,10 @@ public sealed class StoreEntryStarterPackFront : StoreEntryCharacterPackDisplay
         foreach (Progression.Loot.GameRewardsData.DataXPCharResource xp in entry.gameRewardsData.xpData) SetXPCurrencey(xp.tower, xp.count);
 
         Progression.Loot.GameRewardsData rewards = entry.gameRewardsData;
-        if (rewards.Gems >= 1) SetCurrency(TextIconType.Gems, rewards.Gems);
-        else if (rewards.Money > 0) SetCurrency(TextIconType.Coins, rewards.Money);
-        else if (rewards.wishOrbShards > 0) SetCurrency(TextIconType.Shards, rewards.wishOrbShards);
+        RewardIconReferences figures = RewardIconReferences.Current;
+        if (rewards.Gems >= 1) SetCurrency(figures.gem, rewards.Gems);
+        else if (rewards.Money > 0) SetCurrency(figures.money, rewards.Money);
+        else if (rewards.wishOrbShards > 0) SetCurrency(figures.wishOrbShards, rewards.wishOrbShards);
 
         if (entry.characterInsetBackground is { Length: > 0 } inset && characterInsetBackgroundRoot is not null && Host.Templates.Contains(inset))
         {
@@ -106,7 +107,7 @@ public sealed class StoreEntryStarterPackFront : StoreEntryCharacterPackDisplay
     {
         if (TowerDataStore.GetTowerClassData(towerType) is not { } classData) return;
         if (xpDisplayRoot is not null && classData.xpIcon is { Length: > 0 } icon && Host.Templates.Contains(icon)) Host.Templates.Instantiate(icon, xpDisplayRoot);
-        if (xpCountText is not null) xpCountText.Text = UIIconReferences.GetIconTextTagForIcon(TextIconType.XPCurrency, towerType) + count.ToString(CultureInfo.InvariantCulture);
+        if (xpCountText is not null) xpCountText.Text = count.ToString(CultureInfo.InvariantCulture);
     }
 
     public static void UpdateUnlockBannerVisibility(GameObject? bannerRoot, string itemName) =>
@@ -118,10 +119,29 @@ public sealed class StoreEntryStarterPackFront : StoreEntryCharacterPackDisplay
         saleTabDisplayRoot?.SetActive((isSaleItem || isLocalOffer) && shouldShowTimer);
     }
 
-    private void SetCurrency(TextIconType type, int amount)
+    public const string CurrencyFigureName = "CurrencyFigure";
+    public const float CurrencyFigureSize = 56f;
+
+    // The currency's own figure stands beside the plain amount, replacing any figure of an earlier set-up.
+    private void SetCurrency(string? figure, int amount)
     {
-        if (currenceyCountText is not null) currenceyCountText.Text = UIIconReferences.GetIconTextTagForIcon(type, default) + amount.ToString(CultureInfo.InvariantCulture);
-        currenceyDisplayRoot?.GameObject.SetActive(true);
+        if (currenceyCountText is not null) currenceyCountText.Text = amount.ToString(CultureInfo.InvariantCulture);
+        if (currenceyDisplayRoot is null) return;
+        if (currenceyDisplayRoot.FindChildChildrenFirst(CurrencyFigureName) is { } old)
+        {
+            old.SetParent(null, keepWorldPlacement: false);
+            old.GameObject.Destroy();
+        }
+
+        if (figure is { Length: > 0 } && UiArt.For(Host).Icon(figure) is { IsEmpty: false } look)
+        {
+            GameObject made = Ui.Node(CurrencyFigureName).At(0, 7, CurrencyFigureSize, CurrencyFigureSize).Image(Engine.Rendering.Color.White).Build(currenceyDisplayRoot.GameObject);
+            Image picture = made.GetComponent<Image>()!;
+            picture.RaycastTarget = false;
+            look.ApplyTo(picture);
+        }
+
+        currenceyDisplayRoot.GameObject.SetActive(true);
     }
 
     private void Instantiate(string? template, Transform parent)

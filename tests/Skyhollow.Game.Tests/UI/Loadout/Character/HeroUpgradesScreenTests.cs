@@ -132,6 +132,27 @@ public sealed class HeroUpgradesScreenTests : IDisposable
         if (boostShown) Assert.Equal(Skyhollow.UI.Widgets.UiTexts.Get(boostText), host.Steps.Get<Skyhollow.Engine.UI.Label>("ImprovedStats/Boost/Name").Text);
     }
 
+    // The layout's own level-up figure stands in the image, the camera tilted up from its place to the figure's head.
+    [Fact]
+    public void The_level_up_screen_shows_the_layouts_figure_with_the_camera_facing_its_head()
+    {
+        var head = new System.Numerics.Vector3(0f, 24f, 0f);
+        host.Host.Templates.Register("LevelUpFigure", go => go.CreateChild("Head").Transform.LocalPosition = head);
+        layout.upgradeCharacter = "LevelUpFigure";
+        fixture.Player.AddTowerXpCurrency(Sim.Models.Core.TowerBaseType.Oskel, 10);
+        CharacterLoadout_Character.SetupScreen(new CharacterLoadout_Character.ScreenData { characterHint = archer });
+        host.Manager.StartOpenPopupScene(SceneNames.UI_CharacterLoadout_Character, null, true, false, null);
+        host.Steps.WaitUntil(() => host.Steps.Exists("CharacterLoadout/Upgrades"), "the character screen");
+        host.Frames(3);
+
+        host.Steps.Press("CharacterLoadout/LevelUp");
+        host.Steps.WaitUntil(() => host.Steps.Exists("CharacterUpgrade/Panel/Level"), "the level-up screen");
+        CharacterUpgrade screen = host.Host.FindObjectOfType<CharacterUpgrade>()!;
+        Assert.NotNull(screen.characterDisplay!.Transform.FindChildChildrenFirst("Head"));
+        Assert.Equal(CharacterLoadout_Utilities.LookRotation(screen.lookAtOffset, head), screen.characterRoot!.m_CameraRotation);
+        Assert.True(screen.characterRoot.m_CameraRotation.X < 0f, "the camera looks up to the head");
+    }
+
     [Fact]
     public void Under_the_front_ends_stat_bar_the_arrows_still_step_between_the_owned_heroes()
     {

@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.IO;
 using System.Linq;
 using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.Rendering;
 using Skyhollow.Foundation.Localisation;
 using Skyhollow.Game.Tests.Shell;
 using Skyhollow.Shell.Boot;
@@ -45,6 +46,11 @@ public sealed class CharacterRewardsTests : IDisposable
         var texts = new LocalizationManager(name => name == "Languages/English" ? english : null);
         texts.LoadLanguageFile(LocalizationManager.DEFAULT_LANGUAGE);
         UiTexts.Manager = texts;
+
+        // The shipped button styles, where the engine reads them, so the heroes' colours are the game's own.
+        string styles = Path.Combine(host.Host.Folders.StreamingAssetsPath, "resources", QZButtonStyleTable.ResourceName);
+        Directory.CreateDirectory(Path.GetDirectoryName(styles)!);
+        File.Copy(GameHostFixture.RepositoryFile("content/" + QZButtonStyleTable.ResourceName), styles, overwrite: true);
         BootScenes.Register(host.Host);
     }
 
@@ -163,6 +169,37 @@ public sealed class CharacterRewardsTests : IDisposable
         Assert.True(screen.itemDisplayObjects[0].ActiveSelf);
         Assert.Equal(0, screen.itemRoot!.ChildCount);
         Assert.True(TestLog.Contains("failed to find equipment node for 'Nothing-"));
+    }
+
+    // The figure's head stands above its origin: the camera, at the look-at offset, tilts up to face it. The hero's
+    // upgrade colour backs his ability tiles, and an ally's hero buttons wear their hero's shop colour.
+    [Fact]
+    public void The_reveals_camera_faces_the_heros_head_and_his_tiles_and_the_allys_hero_buttons_wear_his_colours()
+    {
+        var head = new System.Numerics.Vector3(0f, 12f, 0f);
+        host.Host.Templates.Register("RevealFigure", go => go.CreateChild("Head").Transform.LocalPosition = head);
+        string knight = fixture.Name("Knight");
+        TowerUpgradeLayout layout = TowerDataStore.GetTowerUpgradeLayout(knight)!;
+        (layout.unlockCharacter, layout.upgradeButtonStyle, layout.shopButtonStyle) = ("RevealFigure", "TorvinUpgrade", "TorvinShop");
+        CharacterRewards screen = Open(new CharacterRewardsSceneData { towers = new List<string> { knight }, allies = new List<string> { fixture.Name("Wolf") } });
+
+        UIObjectView view = screen.characterDisplay!.GetComponent<UIObjectView>()!;
+        Assert.Equal((screen.lookAtOffset, 15f), (view.CameraPosition, view.CameraScale));
+        const float toRadians = MathF.PI / 180f;
+        float pitch = view.CameraRotation.X * toRadians, yaw = view.CameraRotation.Y * toRadians;
+        var facing = new System.Numerics.Vector3(MathF.Sin(yaw) * MathF.Cos(pitch), -MathF.Sin(pitch), MathF.Cos(yaw) * MathF.Cos(pitch));
+        System.Numerics.Vector3 toHead = System.Numerics.Vector3.Normalize(head - screen.lookAtOffset);
+        Assert.True(System.Numerics.Vector3.Distance(toHead, facing) < 1e-4f, "the camera faces " + facing + ", the head lies along " + toHead);
+
+        Color[] upgrade = QZButtonStyleTable.For(host.Host).Colours("TorvinUpgrade")!;
+        var tile = screen.abilitiesRoot!.GetChild(0).GameObject.GetComponent<CharacterLoadout_AbilityButton>()!;
+        Assert.Equal(upgrade[0], tile.background!.Color);
+
+        host.Steps.Press("CharacterRewards");
+        Assert.Equal("Wolf", Shown(screen));
+        QZButton heroButton = screen.limitedTowerList!.GetChild(0).GameObject.GetComponent<QZButton>()!;
+        Assert.Equal("TorvinShop", heroButton.ButtonStyle?.id);
+        Assert.Equal(QZButtonStyleTable.For(host.Host).Colours("TorvinShop")![0], heroButton.backgroundComponent!.Color);
     }
 
     private static string[] Children(Transform root) => Enumerable.Range(0, root.ChildCount).Select(i => root.GetChild(i).GameObject.Name).ToArray();

@@ -33,6 +33,38 @@ public class EventRewardTileTests
         return rewards;
     }
 
+    // With the game's icon registry, the borders wear its rarity materials, as the item tiles do: the locked set's
+    // while hidden, the unlocked set's for an item, the power material for a power.
+    [Fact]
+    public void The_border_wears_the_icon_registrys_material_of_the_rarity()
+    {
+        using var host = new QuestScreensHost();
+        Skyhollow.UI.Widgets.UIIconReferences registry = Skyhollow.UI.Widgets.UIIconReferencesContents.Create(host.Ui.Host.Scenes.CreateScene("Icons").CreateObject("Icons"));
+        using var items = new LoadoutFixture(("Ring", LoadoutFixture.Item(EquipmentSlotType.Trinket, rarity: EquipmentRarity.Epic)));
+        PlayerPowerData? previous = TowerDataStore.GetPlayerPowerData();
+        TowerDataStore.SetPlayerPowerData(new PlayerPowerData { powers = { new PlayerPowerData.PlayerPower { id = "Boost", icon = "Boost", defaultQuantity = 1 } } });
+        try
+        {
+            EventRewardsNormalDisplay hidden = Tile(host);
+            hidden.SetupRewardDisplay(new GameRewards { Gems = 5 }, false, false);
+            Assert.Equal(registry.GetMaterialSetForRarity(EquipmentRarity.Common, true)!.Normal!.Tint, hidden.boarderImage!.Color);
+
+            EventRewardsNormalDisplay ring = Tile(host, startHidden: false);
+            ring.SetupRewardDisplay(new GameRewards { itemData = new List<string> { items.Name("Ring") } }, false, false);
+            Skyhollow.Engine.Rendering.Color epic = registry.GetMaterialSetForRarity(EquipmentRarity.Epic, false)!.Normal!.Tint;
+            Assert.NotEqual(EventRewardsNormalDisplay.BorderColour(EquipmentRarity.Epic, false, false), epic);
+            Assert.Equal(epic, ring.boarderImage!.Color);
+
+            EventRewardsNormalDisplay power = Tile(host, startHidden: false);
+            power.SetupRewardDisplay(new GameRewards { powerData = new List<string> { "Boost" } }, false, false);
+            Assert.Equal(registry.GetMaterialForPowerRarity(TowerDataStore.GetPowerNode("Boost")?.Rarity ?? EquipmentRarity.Common)!.Tint, power.boarderImage!.Color);
+        }
+        finally
+        {
+            TowerDataStore.SetPlayerPowerData(previous);
+        }
+    }
+
     [Fact]
     public void An_uncollected_reward_hides_behind_the_question_mark_until_collected_or_it_is_the_grand_prize()
     {

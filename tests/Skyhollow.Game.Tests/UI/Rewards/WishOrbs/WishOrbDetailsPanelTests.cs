@@ -43,6 +43,40 @@ public class WishOrbDetailsPanelTests
         Assert.False(popup.minionOnlyDisplay.Any(o => o.ActiveSelf), "an ally's cost shows only for an ally");
     }
 
+    // A hero with an upgrade layout wears his shop slot's colour on his button; one without keeps the plain face.
+    [Fact]
+    public void A_heros_button_wears_his_shop_style_and_one_without_a_layout_keeps_the_plain_look()
+    {
+        using var host = new WishOrbsPopupHost();
+        string styles = System.IO.Path.Combine(host.Ui.Host.Folders.StreamingAssetsPath, "resources", QZButtonStyleTable.ResourceName);
+        System.IO.Directory.CreateDirectory(System.IO.Path.GetDirectoryName(styles)!);
+        System.IO.File.Copy(Skyhollow.Game.Tests.Shell.GameHostFixture.RepositoryFile("content/" + QZButtonStyleTable.ResourceName), styles, overwrite: true);
+        using var towers = new LoadoutFixture(("Oskel", LoadoutFixture.Hero(TowerBaseType.Oskel)), ("Plain", LoadoutFixture.Hero(TowerBaseType.Oskel)));
+        Skyhollow.Sim.Models.Store.TowerDataStore.AddTowerUpgradeLayout(towers.Name("Oskel"), new Skyhollow.Sim.Models.Store.TowerUpgradeLayout { shopButtonStyle = "OskelShop" });
+        host.Player.AddWishOrbs(Skyhollow.Progression.Profile.ProfileModel.WishOrbRarity.Rare, 1);
+        WishOrbsPopup popup = host.Open();
+
+        popup.AddTowerIconForTowerName(towers.Name("Oskel"));
+        popup.AddTowerIconForTowerName(towers.Name("Plain"));
+        host.Steps.Frames(1);
+
+        QZButton styled = Button(popup, towers.Name("Oskel")), plain = Button(popup, towers.Name("Plain"));
+        Skyhollow.Engine.Rendering.Color[] oskel = QZButtonStyleTable.For(host.Ui.Host).Colours("OskelShop")!;
+        Assert.Equal(("OskelShop", oskel[0]), (styled.ButtonStyle?.id, styled.backgroundComponent!.Color));
+        Assert.Null(plain.ButtonStyle);
+        Assert.NotEqual(oskel[0], plain.backgroundComponent!.Color);
+    }
+
+    private static QZButton Button(WishOrbsPopup popup, string hero)
+    {
+        for (int i = 0; i < popup.limitedTowersRoot!.ChildCount; i++)
+        {
+            if (popup.limitedTowersRoot.GetChild(i).GameObject is { Name: var name } go && name == hero) return go.GetComponent<QZButton>()!;
+        }
+
+        throw new Xunit.Sdk.XunitException("no button for " + hero);
+    }
+
     private static List<string> Buttons(WishOrbsPopup popup)
     {
         var names = new List<string>();

@@ -239,9 +239,15 @@ public sealed partial class EventRewardsNormalDisplay
         SetItem(item, equipment);
     }
 
+    // The icon registry's rarity materials, as the item tiles wear them: the power material for powers, else the
+    // normal material of the rarity's locked or unlocked set. Without a registry, or a material for the rarity, the
+    // tile's own tones stand in.
     private void RefreshBorder(EquipmentRarity rarity, bool isPower, bool isLocked)
     {
-        if (boarderImage is not null) boarderImage.Color = BorderColour(rarity, isPower, isLocked);
+        if (boarderImage is null) return;
+        UIIconReferences? registry = UIIconReferences.Instance;
+        UiMaterial? material = isPower ? registry?.GetMaterialForPowerRarity(rarity) : registry?.GetMaterialSetForRarity(rarity, isLocked)?.Normal;
+        boarderImage.Color = material?.Tint ?? BorderColour(rarity, isPower, isLocked);
     }
 
     private void RefreshVisibility(DisplayType type)

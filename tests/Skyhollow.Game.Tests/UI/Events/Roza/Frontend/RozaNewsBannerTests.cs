@@ -7,28 +7,35 @@ using Skyhollow.Progression.Profile;
 using Skyhollow.Services.Settings;
 using Skyhollow.UI.Events;
 using Skyhollow.UI.Events.Live;
+using Skyhollow.UI.Events.Roza.Frontend.Zone;
 using Skyhollow.UI.Framework.Screens;
 using Skyhollow.UI.SystemScreens;
 using Xunit;
 
 namespace Skyhollow.Game.Tests.UI.Events.Roza.Frontend;
 
-/// <summary>The contest's news banner, reached from the world map's news button: its rule lines, icons and picture.</summary>
+/// <summary>The contest's news banner, reached from the world map's news button: its rule lines, icons and picture, and where its tap goes.</summary>
 [Collection(UiTestHost.Collection)]
 public sealed class RozaNewsBannerTests : IDisposable
 {
     private readonly Feed feed = new();
     private readonly ZoneScreenHost host;
+    private readonly RozaContest services;
 
     public RozaNewsBannerTests()
     {
-        host = new ZoneScreenHost(registerFirst: engine => NewsLayout.Register(engine, null, feed));
+        host = new ZoneScreenHost(ZoneScreenHost.Campaign(ZoneScreenHost.Zone("Grasslands", ZoneScreenHost.Adventure("Tavromel")), RozaZoneHost.RuduZone), engine => NewsLayout.Register(engine, null, feed));
+        services = new RozaContest(host.Player);
         feed.Player = host.Player;
         host.Player.Profile.progress.hasUnlockedRoza = true;
         host.Player.Profile.rank = 12;
     }
 
-    public void Dispose() => host.Dispose();
+    public void Dispose()
+    {
+        services.Dispose();
+        host.Dispose();
+    }
 
     private sealed class Feed : INewsFeed
     {
@@ -92,5 +99,20 @@ public sealed class RozaNewsBannerTests : IDisposable
         Assert.InRange(first.PictureIndex, 0, RozaNewsBannerLayout.Pictures.Length - 1);
         Assert.Equal(first.PictureIndex, second.PictureIndex);
         Assert.True(host.Ui.Host.FindObjectOfType<NewsScreen>()!.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Tapping_a_contests_banner_closes_the_news_and_opens_the_contests_place_on_the_world_map()
+    {
+        Contest("contest", "Meadow", "noPowers", "none", "none", 1);
+        RozaNewsBanner banner = Assert.Single(OpenNews());
+
+        var box = banner.GameObject.GetComponent<Skyhollow.Engine.UI.RectTransform>()!.ScreenRect;
+        host.Steps.Driver.Click(new System.Numerics.Vector2(box.X + (box.Width / 2f), box.Y + (box.Height / 2f)));
+        host.Steps.Frames(host.Steps.Driver.Pending);
+
+        host.Ui.FramesUntil(() => host.Ui.Host.FindObjectOfType<FrontendZoneRoza>() is not null && !Skyhollow.Shell.Root.Game.IsAutoNavigating, 1500);
+        host.Ui.FramesUntil(() => !host.Ui.State.IsInputLocked, 600);
+        Assert.Null(host.Ui.Host.FindObjectOfType<NewsScreen>());
     }
 }
