@@ -43,8 +43,14 @@ public sealed class EventPopupFlowTests
     public void Play_opens_the_difficulty_screen_on_the_event_map_with_what_each_difficulty_pays()
     {
         using var host = new CollectionEventHost(CollectionEventHost.Metadata("RandomAccess", 10, 10, 10, 10));
+        Skyhollow.UI.Framework.Widgets.UI.SetActiveStyleSets(null, null);
         host.Open<ChristmasEventPopup>(Grid);
         Assert.Equal("Trail1", host.Setup.Manager.GetCurrentMapData()!.GetMapName());
+
+        // The screens that follow wear the look of the event map's zone.
+        Skyhollow.Progression.eZone zone = host.Setup.Manager.GetZoneForAdventure(host.Setup.Manager.GetCurrentAdventure()!);
+        Assert.Same(Skyhollow.UI.Campaign.ZoneStyles.TextFor(zone), Skyhollow.UI.Widgets.TextStyleSet.ActiveTextStyle);
+        Assert.Same(Skyhollow.UI.Campaign.ZoneStyles.DisplayFor(zone), Skyhollow.UI.Widgets.DisplayStyleSet.ActiveDisplayStyle);
 
         host.Ui.Steps.Press("Play");
         host.Ui.Steps.WaitUntil(() => host.Setup.Screen is not null && !host.Ui.Manager.IsStillChangingScreens, "the difficulty screen");
