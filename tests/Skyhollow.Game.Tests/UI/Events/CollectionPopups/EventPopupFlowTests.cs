@@ -79,6 +79,20 @@ public sealed class EventPopupFlowTests
         Assert.Equal(new[] { "PlainTower@0.5" }, MapMutators.MapMutatorTextTests.Towers(changes!));
     }
 
+    // The event's own button look is worn by the play and wait buttons, in each of their states.
+    [Fact]
+    public void The_events_button_materials_colour_the_play_and_refresh_buttons()
+    {
+        using var host = new CollectionEventHost(CollectionEventHost.Metadata("RandomAccess", 10, 10, 10, 10));
+        var normal = new Skyhollow.Engine.Rendering.Color(30, 160, 220);
+        host.Asset.buttonMaterialSet = new Skyhollow.UI.Widgets.QZMaterialSet { normalMaterial = new Skyhollow.UI.Widgets.UiMaterial("FrostButton", normal), disabledMaterial = new Skyhollow.UI.Widgets.UiMaterial("FrostButtonOff", normal) };
+        ChristmasEventPopup popup = host.Open<ChristmasEventPopup>(Grid);
+        host.Ui.Steps.Frames(1);
+
+        Assert.Equal(normal, popup.mapPlayButton!.GetComponent<Skyhollow.Engine.UI.Image>()!.Color);
+        Assert.Equal(normal, popup.mapRefreshButton!.GetComponent<Skyhollow.Engine.UI.Image>()!.Color);
+    }
+
     [Fact]
     public void The_speed_up_button_opens_the_timer_screen_for_the_event()
     {
