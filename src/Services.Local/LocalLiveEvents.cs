@@ -8,7 +8,8 @@ namespace Skyhollow.Services.Local;
 /// <summary>
 /// The live events the local services publish in their settings documents. Each authored event repeats in periods
 /// counted from an epoch: the running period's copy is published with its own id ("frostfall_12"), so progress
-/// starts afresh each period as it would for a new event of the live services.
+/// starts afresh each period as it would for a new event of the live services. An event may run for part of the
+/// period only ("startDay", "days"): the game shows one collection event at a time, so two of them take turns.
 /// </summary>
 public sealed class LocalLiveEvents
 {
@@ -52,6 +53,8 @@ public sealed class LocalLiveEvents
             if (events[i] is not JsonObject entry) throw new InvalidDataException(where + ": is not an object");
             if (entry["id"] is not JsonValue id || !id.TryGetValue(out string? idText) || idText.Length == 0) throw new InvalidDataException(where + ": field \"id\" is missing");
             if (entry.ContainsKey("start") || entry.ContainsKey("end")) throw new InvalidDataException(where + ": \"start\" and \"end\" come from the period and may not be written");
+            (int first, int length) = Window(entry, periodDays);
+            if (first < 0 || length < 1 || first + length > periodDays) throw new InvalidDataException(where + ": fields \"startDay\" and \"days\" must lie inside the period of " + periodDays.ToString(CultureInfo.InvariantCulture) + " days");
         }
 
         return new LocalLiveEvents(events, epoch, TimeSpan.FromDays(periodDays));
@@ -66,12 +69,23 @@ public sealed class LocalLiveEvents
         foreach (JsonNode? authored in events)
         {
             var entry = (JsonObject)authored!.DeepClone();
+            (int first, int length) = Window(entry, (int)period.TotalDays);
+            entry.Remove("startDay");
+            entry.Remove("days");
             entry["id"] = (string)entry["id"]! + "_" + index.ToString(CultureInfo.InvariantCulture);
-            entry["start"] = start.ToUnixTimeMilliseconds();
-            entry["end"] = (start + period).ToUnixTimeMilliseconds();
+            entry["start"] = (start + TimeSpan.FromDays(first)).ToUnixTimeMilliseconds();
+            entry["end"] = (start + TimeSpan.FromDays(first + length)).ToUnixTimeMilliseconds();
             running.Add(entry);
         }
 
         return running;
+    }
+
+    // The days of its period an event runs: the whole period unless it says otherwise.
+    private static (int First, int Length) Window(JsonObject entry, int periodDays)
+    {
+        int first = entry["startDay"] is JsonValue day && day.TryGetValue(out int startDay) ? startDay : entry.ContainsKey("startDay") ? -1 : 0;
+        int length = entry["days"] is JsonValue count && count.TryGetValue(out int days) ? days : entry.ContainsKey("days") ? 0 : periodDays - Math.Max(0, first);
+        return (first, length);
     }
 }

@@ -16,7 +16,7 @@ namespace Skyhollow;
 /// <list type="bullet">
 /// <item>"ground X Z": the pixel the match draws a ground point at ("ground X Z at SX SY").</item>
 /// <item>"where A/B/C": the centre of the drawn object at that path of names ("where A/B/C at SX SY").</item>
-/// <item>"pointing": what the guide shows the player to press: the control under its hand or lifted above its cover,
+/// <item>"pointing": what the guide shows the player to press: the control under its hand or lifted above its screen,
 /// the overlay's back button when the guide sends the player back, or, on the heroes' screens where it leaves one
 /// control usable, that control ("pointing at SX SY NAME").</item>
 /// <item>"top": the screen on top, and whether screens are still changing ("top NAME settled").</item>

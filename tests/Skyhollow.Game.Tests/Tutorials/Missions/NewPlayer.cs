@@ -304,7 +304,7 @@ internal sealed class NewPlayer
         boot.Host.FindObjectsOfType(highlights);
         foreach (TutorialHighlightableSelectable highlight in highlights)
         {
-            // The hand, or the control lifted over the cover that takes every other press, shows what to press.
+            // The hand, or the control lifted above its screen, shows what to press.
             if (highlight.ActivePointer is not { IsDestroyed: false } && !highlight.IsLifted) continue;
             if (!highlight.GameObject.ActiveInHierarchy) continue;
             if (highlight.GetComponent<RectTransform>() is not { } rect || rect.ScreenRect.Width <= 0) continue;

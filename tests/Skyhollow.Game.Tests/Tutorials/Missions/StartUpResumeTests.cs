@@ -61,7 +61,7 @@ public class StartUpResumeTests
     [Fact]
     public void A_match_saved_on_an_event_map_comes_back_with_the_events_round_set_and_map_changes()
     {
-        string published = Skyhollow.Services.Local.LocalLiveEvents.Shipped().At(DateTimeOffset.UtcNow)[0]!.ToJsonString();
+        string published = Skyhollow.Game.Tests.UI.Events.CollectionEvents.ShippedLiveEvents.RunningNow("frostfall").ToString();
         JObject settings = JObject.Parse(File.ReadAllText(GameHostFixture.RepositoryFile("content/settings/default-sku.json")));
         settings["events"] = new JArray(JObject.Parse(published));
         string eventId = (string)JObject.Parse(published)["id"]!;

@@ -126,7 +126,7 @@ public class EveryScreenCheckTests
         JObject settings = JObject.Parse(File.ReadAllText(GameHostFixture.RepositoryFile("content/settings/default-sku.json")));
         var events = JArray.Parse(Skyhollow.Services.Local.LocalLiveEvents.Shipped().At(System.DateTimeOffset.UtcNow).ToJsonString());
         settings["events"] = events;
-        collectionEvent = (string)events.First(e => (string?)e["type"] == "collectionevent")["id"]!;
+        collectionEvent = (string)events.First(e => (string?)e["type"] == "collectionevent" && Skyhollow.Game.Tests.UI.Events.CollectionEvents.ShippedLiveEvents.Runs(e, System.DateTimeOffset.UtcNow))["id"]!;
         return settings.ToString();
     }
 

@@ -137,7 +137,7 @@ public sealed class PowerMenuTests
         Assert.Equal(new[] { SceneNames.UI_PowersInGame }, opened);
     }
 
-    // The tutorial points at the powers the player may use now: only that one is raised over the tutorial's cover on
+    // The tutorial points at the powers the player may use now: only that one is raised above its screen on
     // a canvas of its own, and pressing it still uses the power; then at the menu's toggle, which still opens it.
     [Fact]
     public void The_tutorials_highlights_raise_only_the_usable_power_keeping_its_press_and_point_at_the_toggle()

@@ -8,7 +8,10 @@ using Xunit;
 
 namespace Skyhollow.Game.Tests.UI.Tutorials;
 
-/// <summary>A highlighted control is the one the player can use, shown with its hand; using it takes the highlight down.</summary>
+/// <summary>
+/// A highlighted control shows its hand and is lifted over its screen; using it takes the highlight down. The
+/// highlight keeps no one from the rest of the screen: that is the lock steps' work.
+/// </summary>
 [Collection(UiTestHost.Collection)]
 public sealed class TutorialHighlightTests : IDisposable
 {
@@ -41,27 +44,26 @@ public sealed class TutorialHighlightTests : IDisposable
     }
 
     [Fact]
-    public void Only_the_highlighted_button_takes_a_press_and_pressing_it_takes_down_the_hand_and_the_cover()
+    public void Pressing_the_highlighted_button_takes_down_its_hand_and_its_lift_and_the_rest_of_the_screen_is_left_alone()
     {
         TutorialHelper.HighlightObjectTree(keyed["panel"], false);
         Assert.Equal(5, highlight.CanvasOrder);
         ui.Frames(40);
         Assert.NotNull(highlight.ActivePointer);
+        Assert.True(highlight.IsLifted);
 
         ui.Steps.Press("store");
-        Assert.Empty(clicks);
+        Assert.Equal(new[] { "store" }, clicks);
+        Assert.NotNull(highlight.ActivePointer);
         ui.Steps.Press("play");
-        Assert.Equal(new[] { "play" }, clicks);
+        Assert.Equal(new[] { "store", "play" }, clicks);
         Assert.Null(highlight.ActivePointer);
         Assert.False(highlight.IsLifted);
         Assert.Equal(0, keyed["hand"].Transform.ChildCount);
-
-        ui.Steps.Press("store");
-        Assert.Equal(new[] { "play", "store" }, clicks);
     }
 
     [Fact]
-    public void A_mission_that_fails_with_a_control_lifted_takes_its_cover_away()
+    public void A_mission_that_fails_with_a_control_lifted_takes_its_highlight_down()
     {
         TutorialFlowTests.ClearFailureCounts();
         Tutorial.ResetForTests();
@@ -77,14 +79,11 @@ public sealed class TutorialHighlightTests : IDisposable
         };
         TutorialFlowTests.Start(TutorialFlowTests.Player(Skyhollow.Progression.TutorialProgress.None));
         ui.Frames(1);
-        ui.Steps.Press("store");
-        Assert.Empty(clicks);
+        Assert.True(highlight.IsLifted);
 
         failure.Reject(new InvalidOperationException("the story popup never opened"));
         ui.Frames(1);
         Assert.False(highlight.IsLifted);
-        ui.Steps.Press("store");
-        Assert.Equal(new[] { "store" }, clicks);
     }
 
     [Theory]

@@ -9,7 +9,8 @@ namespace Skyhollow.UI.Events.Relay;
 /// <summary>
 /// The latency overlay over a contest match: a strip of 30 columns under the top-right corner, above every other
 /// canvas, that never takes a click. Hidden until a five-second press toggles it, or shown from the start when the
-/// game was launched with the overlay asked for.
+/// game was launched with the overlay asked for. The contest's lobbies open no relay connection, so in a contest
+/// match the strip stays empty; it fills from the first lobby that does connect to a relay.
 /// </summary>
 public static class LatencyOverlayLayout
 {

@@ -10,8 +10,9 @@ namespace Skyhollow.UI.Tutorials.Flow;
 
 /// <summary>
 /// Points the tutorial at one button or toggle: a pointing hand after a short delay, an effect around it, and,
-/// when it sorts higher, the control lifted above an invisible cover that catches the pointer everywhere else,
-/// so exactly this control can be used. Using the control takes the highlight down.
+/// when it sorts higher, the control lifted above the rest of its screen so it stays in sight over the tutorial's
+/// dimming. Keeping the player to the path is the lock steps' work, not the highlight's. Using the control takes
+/// the highlight down.
 /// </summary>
 public sealed class TutorialHighlightableSelectable : Behaviour, ITutorialHighlightable, IAwake, IEnable
 {
@@ -28,7 +29,6 @@ public sealed class TutorialHighlightableSelectable : Behaviour, ITutorialHighli
     private GameObject? activePointer;
     private GameObject? activeFx;
     private UILift? lift;
-    private GameObject? cover;
     private int? forcedCanvasOrder;
     private TutorialConfig? pendingConfig;
     private bool pendingWithoutAction;
@@ -64,7 +64,7 @@ public sealed class TutorialHighlightableSelectable : Behaviour, ITutorialHighli
     }
 
     /// <summary>
-    /// Makes a screen's control one the tutorial can point at: lifted above the cover while highlighted, its hand on
+    /// Makes a screen's control one the tutorial can point at: lifted above its screen while highlighted, its hand on
     /// a child of its own so taking the hand down leaves the control's own children alone.
     /// </summary>
     public static TutorialHighlightableSelectable AddTo(GameObject control)
@@ -79,7 +79,7 @@ public sealed class TutorialHighlightableSelectable : Behaviour, ITutorialHighli
 
     /// <summary>
     /// Lets the tutorial point at a display it explains (the cash, the lives, an upgrade): the hand stands on it, and
-    /// nothing is lifted or covered, so the dialogue that explains it can still be tapped on.
+    /// nothing is lifted, so the dialogue that explains it stays over it.
     /// </summary>
     public static TutorialHighlightableSelectable AddPointer(GameObject display)
     {
@@ -128,8 +128,6 @@ public sealed class TutorialHighlightableSelectable : Behaviour, ITutorialHighli
         ClearChildren(pointerRoot);
         ClearChildren(fxRoot);
         if (lift is not null && !lift.IsDestroyed) lift.Enabled = false;
-        if (cover is not null && !cover.IsDestroyed) cover.Destroy();
-        cover = null;
         TutorialHeld.Release(this);
         activePointer = null;
         activeFx = null;
@@ -153,19 +151,14 @@ public sealed class TutorialHighlightableSelectable : Behaviour, ITutorialHighli
         if (sortHigherOnRootCanvas && !IsLifted) Lift();
     }
 
-    // The cover sits just under the lifted control and above the screen it belongs to, made after that screen so
-    // it draws and takes the pointer before it.
+    // The lift gives the control a canvas of its own, sorted and taking the pointer at that order.
     private void Lift()
     {
         lift ??= GetComponent<UILift>() ?? GameObject.AddComponent<UILift>();
-        int order = CanvasOrder;
-        lift.SortingOrder = order;
+        lift.SortingOrder = CanvasOrder;
         lift.Enabled = true;
-        Canvas coverCanvas = Ui.Canvas(GameObject.Scene, "TutorialCover", order - 1);
-        Ui.Node("Blocker").Fill().Image(new Color(0, 0, 0, 0)).Build(coverCanvas.GameObject);
-        cover = coverCanvas.GameObject;
 
-        // A tutorial that ends with the control still lifted must not leave its cover over the screen.
+        // A tutorial that ends with the control still lifted must not leave it, or its hand, over the screen.
         TutorialHeld.Hold(this, _ =>
         {
             if (!IsDestroyed) RemoveHighlight();

@@ -89,7 +89,7 @@ public sealed class CollectionEventAssetTests
     [Fact]
     public void The_shipped_event_runs_its_own_asset_round_set_and_texts()
     {
-        string published = Skyhollow.Services.Local.LocalLiveEvents.Shipped().At(DateTimeOffset.UtcNow)[0]!.ToJsonString();
+        string published = Skyhollow.Game.Tests.UI.Events.CollectionEvents.ShippedLiveEvents.RunningNow("frostfall").ToString();
         var skuEvent = JObject.Parse(published).ToObject<SkuEvent>()!;
         SkuCollectionEvent metadata = SkuEventHelper.GetEventMetaData<SkuCollectionEvent>(skuEvent)!;
         string bundle = GameHostFixture.RepositoryFile(Path.Combine("content", "bundles", metadata.eventType!.ToLowerInvariant() + SkuGameEventManager.BundleSuffix));

@@ -39,7 +39,7 @@ public sealed class EventMatchResumeTests : IDisposable
     [Fact]
     public void A_saved_match_on_the_events_current_map_resumes_with_its_round_set_and_map_changes_and_one_on_another_map_with_the_maps_own_rounds()
     {
-        string published = Skyhollow.Services.Local.LocalLiveEvents.Shipped().At(DateTimeOffset.UtcNow)[0]!.ToJsonString();
+        string published = Skyhollow.Game.Tests.UI.Events.CollectionEvents.ShippedLiveEvents.RunningNow("frostfall").ToString();
         var skuEvent = JObject.Parse(published).ToObject<SkuEvent>()!;
         SkuCollectionEvent metadata = SkuEventHelper.GetEventMetaData<SkuCollectionEvent>(skuEvent)!;
         var settings = new SkuModel { events = new List<SkuEvent> { skuEvent } };

@@ -43,8 +43,14 @@ public sealed class EventPopupFlowTests
     public void Play_opens_the_difficulty_screen_on_the_event_map_with_what_each_difficulty_pays()
     {
         using var host = new CollectionEventHost(CollectionEventHost.Metadata("RandomAccess", 10, 10, 10, 10));
+        Skyhollow.UI.Framework.Widgets.UI.SetActiveStyleSets(null, null);
         host.Open<ChristmasEventPopup>(Grid);
         Assert.Equal("Trail1", host.Setup.Manager.GetCurrentMapData()!.GetMapName());
+
+        // The screens that follow wear the look of the event map's zone.
+        Skyhollow.Progression.eZone zone = host.Setup.Manager.GetZoneForAdventure(host.Setup.Manager.GetCurrentAdventure()!);
+        Assert.Same(Skyhollow.UI.Campaign.ZoneStyles.TextFor(zone), Skyhollow.UI.Widgets.TextStyleSet.ActiveTextStyle);
+        Assert.Same(Skyhollow.UI.Campaign.ZoneStyles.DisplayFor(zone), Skyhollow.UI.Widgets.DisplayStyleSet.ActiveDisplayStyle);
 
         host.Ui.Steps.Press("Play");
         host.Ui.Steps.WaitUntil(() => host.Setup.Screen is not null && !host.Ui.Manager.IsStillChangingScreens, "the difficulty screen");
@@ -71,6 +77,20 @@ public sealed class EventPopupFlowTests
         var (started, chosen) = Assert.Single(host.Setup.Started);
         Assert.Equal((CollectionEventHost.EventId, "Trail1", GameDifficulty.Easy), (started.eventId, started.mapData?.GetMapName(), chosen));
         Assert.Equal(new[] { "PlainTower@0.5" }, MapMutators.MapMutatorTextTests.Towers(changes!));
+    }
+
+    // The event's own button look is worn by the play and wait buttons, in each of their states.
+    [Fact]
+    public void The_events_button_materials_colour_the_play_and_refresh_buttons()
+    {
+        using var host = new CollectionEventHost(CollectionEventHost.Metadata("RandomAccess", 10, 10, 10, 10));
+        var normal = new Skyhollow.Engine.Rendering.Color(30, 160, 220);
+        host.Asset.buttonMaterialSet = new Skyhollow.UI.Widgets.QZMaterialSet { normalMaterial = new Skyhollow.UI.Widgets.UiMaterial("FrostButton", normal), disabledMaterial = new Skyhollow.UI.Widgets.UiMaterial("FrostButtonOff", normal) };
+        ChristmasEventPopup popup = host.Open<ChristmasEventPopup>(Grid);
+        host.Ui.Steps.Frames(1);
+
+        Assert.Equal(normal, popup.mapPlayButton!.GetComponent<Skyhollow.Engine.UI.Image>()!.Color);
+        Assert.Equal(normal, popup.mapRefreshButton!.GetComponent<Skyhollow.Engine.UI.Image>()!.Color);
     }
 
     [Fact]

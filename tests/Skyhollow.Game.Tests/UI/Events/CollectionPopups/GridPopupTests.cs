@@ -117,6 +117,25 @@ public sealed class GridPopupTests
         Assert.Equal("Frostfall complete", ((GenericPopup)host.Top!).Title!.Text);
     }
 
+    // An item won from a box stands over that box as its figure, once the box has opened.
+    [Fact]
+    public void An_item_won_from_a_box_stands_over_it_as_its_figure()
+    {
+        using var items = new Skyhollow.Game.Tests.UI.Loadout.LoadoutFixture(("Lantern", new Skyhollow.Sim.TowerGraph.Nodes.TowerEquipmentNode { slotType = Skyhollow.Sim.TowerGraph.Nodes.EquipmentSlotType.Trinket, frontEndPrefab = "TestLanternFigure" }));
+        using var host = new CollectionEventHost(CollectionEventHost.Metadata("RandomAccess", 10, 10, 10, 10));
+        host.Ui.Host.Templates.Register("TestLanternFigure", go => go.AddComponent<Skyhollow.Engine.UI.RectTransform>());
+        host.Save.currencyCollected = 10;
+        ChristmasEventPopup popup = host.Open<ChristmasEventPopup>(Grid);
+        popup.generatedGameRewards![2] = new Skyhollow.Progression.Rewards.GameRewards { itemData = new System.Collections.Generic.List<string> { items.Name("Lantern") } };
+
+        popup.GiveReward(host.Player, 2);
+        host.Ui.Steps.WaitUntil(() => host.Ui.Steps.Exists("TestLanternFigure"), "the item's figure over its box");
+        Skyhollow.Engine.Objects.GameObject figure = host.Ui.Steps.Find("TestLanternFigure");
+        Assert.Same(popup.gridLineRoot!.Transform, figure.Transform.Parent!.Parent);
+        Assert.Equal(popup.Tiles()[2].GetComponent<RectTransform>()!.ScreenRect, figure.Transform.Parent.GameObject.GetComponent<RectTransform>()!.ScreenRect);
+        Assert.Equal("UI", figure.Layer);
+    }
+
     [Fact]
     public void A_finished_grid_shows_the_whole_picture_without_lines_and_its_use_button_is_off()
     {

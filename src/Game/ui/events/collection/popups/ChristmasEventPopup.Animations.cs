@@ -14,6 +14,9 @@ using Skyhollow.UI.Framework.Tweens;
 using Skyhollow.UI.Rewards;
 using Skyhollow.UI.Rewards.Quests.DailyRewards;
 using Skyhollow.UI.Widgets;
+using Skyhollow.UI.Loadout;
+using Skyhollow.Sim.Models.Store;
+using Skyhollow.Sim.TowerGraph.Nodes;
 
 namespace Skyhollow.UI.Events.Collection.Popups;
 
@@ -217,15 +220,14 @@ public sealed partial class ChristmasEventPopup
             }
         }
 
-        if (shown is null && orb is null) return;
-        GameObject display = Host.Templates.Instantiate(template, gridLineRoot.Transform);
-        if (display.GetComponent<RectTransform>() is { } rect && tile.GetComponent<RectTransform>() is { } box)
+        if (shown is null && orb is null)
         {
-            rect.AnchorMin = box.AnchorMin;
-            rect.AnchorMax = box.AnchorMax;
-            rect.SizeDelta = Vector2.Zero;
-            rect.AnchoredPosition = Vector2.Zero;
+            ShowItemOverBox(reward, tile);
+            return;
         }
+
+        GameObject display = Host.Templates.Instantiate(template, gridLineRoot.Transform);
+        OverBox(display, tile);
 
         if (display.GetComponentInChildren<ValueDisplay>() is { } value)
         {
@@ -242,6 +244,44 @@ public sealed partial class ChristmasEventPopup
         }
 
         StartRoutine(Grow(display.Transform));
+    }
+
+    // An item won from a box stands over it: an ally as its shop picture at its own size, any other item as its
+    // figure. Powers show nothing over the box.
+    private void ShowItemOverBox(GameRewards reward, Image tile)
+    {
+        if (gridLineRoot is null || reward.itemData is not { Count: > 0 } items || TowerDataStore.GetEquipmentNode(items[0]) is not { } equipment) return;
+        if (equipment.SlotType == EquipmentSlotType.Minion)
+        {
+            if (TowerDataStore.GetTowerUpgradeLayout(items[0])?.shopIcon is not { Length: > 0 } icon) return;
+            string pictureTemplate = collectionEventLocalData?.spriteValueDisplayPrefab is { Length: > 0 } ownPicture ? ownPicture : CollectionEventPopupLayout.SpriteValueDisplayTemplate;
+            GameObject picture = Host.Templates.Instantiate(pictureTemplate, gridLineRoot.Transform);
+            OverBox(picture, tile);
+            if (picture.GetComponentInChildren<Image>() is not { } image) return;
+            SpriteLook look = UiArt.For(Host).Icon(icon);
+            look.ApplyTo(image);
+            if (image.GetComponent<RectTransform>() is { } size && look.Texture is { } texture)
+            {
+                size.SizeDelta = look.Source.Width > 0 ? new Vector2(look.Source.Width, look.Source.Height) : new Vector2(texture.Width, texture.Height);
+            }
+
+            return;
+        }
+
+        string figureTemplate = collectionEventLocalData?.gameObjectValueDisplayPrefab is { Length: > 0 } ownFigure ? ownFigure : CollectionEventPopupLayout.ObjectValueDisplayTemplate;
+        GameObject holder = Host.Templates.Instantiate(figureTemplate, gridLineRoot.Transform);
+        OverBox(holder, tile);
+        CharacterLoadout_Utilities.CreateItemInstance(equipment, holder.Transform, useUILayer: true);
+    }
+
+    // Sized as one tile and placed on it.
+    private static void OverBox(GameObject display, Image tile)
+    {
+        if (display.GetComponent<RectTransform>() is not { } rect || tile.GetComponent<RectTransform>() is not { } box) return;
+        rect.AnchorMin = box.AnchorMin;
+        rect.AnchorMax = box.AnchorMax;
+        rect.SizeDelta = Vector2.Zero;
+        rect.AnchoredPosition = Vector2.Zero;
     }
 
     private IEnumerator Grow(Transform display)

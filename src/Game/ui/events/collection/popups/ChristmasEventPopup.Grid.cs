@@ -39,6 +39,14 @@ public sealed partial class ChristmasEventPopup
     {
         SpriteLook whole = Picture();
         if (backgroundImage is not null) whole.ApplyTo(backgroundImage);
+        if (collectionEventLocalData?.buttonMaterialSet is { } buttons)
+        {
+            foreach (Button? button in new[] { mapPlayButton, mapRefreshButton })
+            {
+                if (button?.GetComponent<QZButton>() is { } skinned) skinned.ButtonMaterial = buttons;
+            }
+        }
+
         if (collectionEventLocalData?.eventCurrencySprite is not { Length: > 0 } currency) return;
         SpriteLook look = UiArt.For(Host).Icon(currency);
         if (eventItemImage is not null) look.ApplyTo(eventItemImage);

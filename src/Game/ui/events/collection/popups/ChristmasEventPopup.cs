@@ -167,7 +167,10 @@ public sealed partial class ChristmasEventPopup : CollectionEventPopup
         }
 
         if (!owner.TryUseCollectionEventCurrency(id, definitions[index].requiredItemCount)) return;
-        owner.GiveRewards(reward, GetEventRewardReasonString(id, index));
+
+        // One opening is one activity and one resource flow, the grand prize it completes included.
+        Guid activityId = Guid.NewGuid(), resourceFlowId = Guid.NewGuid();
+        owner.GiveRewards(reward, GetEventRewardReasonString(id, index), activityId, resourceFlowId);
         save.currentRewardIndex |= 1 << index;
         owner.SetCollectionEventLastViewedCurrencyCount(id, save.currencyCollected);
         GameRewards? grandPrize = null;
@@ -175,7 +178,7 @@ public sealed partial class ChristmasEventPopup : CollectionEventPopup
         {
             grandPrize = new GameRewards();
             QZGiftModel.GetCurrencyAsGameReward(gift, grandPrize);
-            owner.GiveRewards(grandPrize, GetEventRewardReasonString(id, GrandPrizeName));
+            owner.GiveRewards(grandPrize, GetEventRewardReasonString(id, GrandPrizeName), activityId, resourceFlowId);
         }
 
         owner.Save();

@@ -172,7 +172,12 @@ public abstract partial class CollectionEventPopup : SimplePopupDisplay, IUpdate
         if (map is null || adventures() is not { } manager) return;
         if (manager.SetAdventureFromMapName(map.mapName) is not { } adventure) return;
         AdventureData.MapData? mapData = manager.GetCurrentMapData();
-        DrawMap(manager.GetZoneForAdventure(adventure), mapData);
+        Progression.eZone zone = manager.GetZoneForAdventure(adventure);
+
+        // The screens the popup leads to (the difficulty screen, the map) wear the look of the map's zone. The game's
+        // looks are made per zone, so the style names an event's zone data carries have no sets of their own.
+        Campaign.ZoneStyles.Activate(zone);
+        DrawMap(zone, mapData);
     }
 
     /// <summary>The amount of event currency held, as plain digits.</summary>

@@ -26,6 +26,8 @@ public static class CollectionEventPopupLayout
     public const string MilestoneScreenName = "UI-CollectionEventMilestones";
     public const string ButtonTemplate = "CollectionEventButton";
     public const string ValueDisplayTemplate = "CollectionEventValueDisplay";
+    public const string SpriteValueDisplayTemplate = "CollectionEventSpriteValueDisplay";
+    public const string ObjectValueDisplayTemplate = "CollectionEventObjectValueDisplay";
     public const string PrizeTopTemplate = "CollectionEventPrizeTop";
     public const string PrizeBottomTemplate = "CollectionEventPrizeBottom";
 
@@ -211,6 +213,18 @@ public static class CollectionEventPopupLayout
                 value.valueText = keyed.Get<Label>("value");
             });
         }
+
+        // An ally's picture over its box, centred at its own size; an item's figure in the box's middle.
+        if (!host.Templates.Contains(SpriteValueDisplayTemplate))
+        {
+            host.Templates.Register(SpriteValueDisplayTemplate, go =>
+            {
+                go.AddComponent<RectTransform>().SizeDelta = new Vector2(160, 160);
+                Ui.Node("Picture").Rect(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(100, 100), Vector2.Zero).With<Image>(i => i.RaycastTarget = false).Build(go);
+            });
+        }
+
+        if (!host.Templates.Contains(ObjectValueDisplayTemplate)) host.Templates.Register(ObjectValueDisplayTemplate, go => go.AddComponent<RectTransform>().SizeDelta = new Vector2(160, 160));
 
         if (!host.Templates.Contains(PrizeTopTemplate)) host.Templates.Register(PrizeTopTemplate, go => BuildPrize(go, top: true));
         if (!host.Templates.Contains(PrizeBottomTemplate)) host.Templates.Register(PrizeBottomTemplate, go => BuildPrize(go, top: false));

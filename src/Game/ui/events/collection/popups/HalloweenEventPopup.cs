@@ -78,10 +78,12 @@ public sealed partial class HalloweenEventPopup : CollectionEventPopup
         BuildRewardDisplay(storedIndex, animate);
         if (eventProgressSlider is not null) eventProgressSlider.Value = start;
 
+        // The milestones granted by one showing are one activity and one resource flow.
+        Guid activityId = Guid.NewGuid(), resourceFlowId = Guid.NewGuid();
         int newIndex = storedIndex;
         while (newIndex >= 0 && newIndex < track.Count && newIndex < milestones.Count && collected >= milestones[newIndex].requiredItemCount)
         {
-            owner.GiveRewards(track[newIndex], GetEventRewardReasonString(id, newIndex));
+            owner.GiveRewards(track[newIndex], GetEventRewardReasonString(id, newIndex), activityId, resourceFlowId);
             newIndex++;
         }
 
