@@ -132,7 +132,16 @@ public sealed class DailyQuestsFixedSlot : Behaviour
 
         goButtonRoot?.SetActive(!objective.IsComplete);
         collectButtonRoot?.SetActive(objective.IsComplete);
+
+        // Go takes the player only to an adventure or to the contest; for any other objective it shows itself off
+        // rather than swallow a press.
+        if (goButtonRoot?.GetComponentInChildren<Button>(includeInactive: true) is { } go) go.Interactable = HasDestination(objective);
     }
+
+    /// <summary>Whether Go has somewhere to take the player for this objective.</summary>
+    public static bool HasDestination(IQuestObjective objective) =>
+        objective is CompleteSpecificAdventure
+        || objective.Type is eQuestObjective.CaptureMartianThrone or eQuestObjective.PlayMartianGames or eQuestObjective.HoldMartianThrone;
 
     private void ShowObjectiveIcon(IQuestObjective objective)
     {
