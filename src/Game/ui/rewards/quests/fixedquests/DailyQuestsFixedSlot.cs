@@ -159,9 +159,15 @@ public sealed class DailyQuestsFixedSlot : Behaviour
             CompleteSpecificAdventure adventure => "CalloutChest_" + adventure.difficulty,
             _ => null,
         };
-        if (icon is null) return;
-        ObjectiveIconName = icon;
-        if (progressIconGo?.GetComponent<Image>() is { } image && UiArt.For(Host).Icon(icon) is { IsEmpty: false } look) look.ApplyTo(image);
+        Image? image = progressIconGo?.GetComponent<Image>();
+        if (icon is not null)
+        {
+            ObjectiveIconName = icon;
+            if (image is not null && UiArt.For(Host).Icon(icon) is { IsEmpty: false } look) look.ApplyTo(image);
+        }
+
+        // An image that never got a picture draws nothing, rather than a blank square beside the objective.
+        if (image is not null) image.Enabled = image.Texture is not null;
     }
 
     private IQuestObjective? CurrentObjective() =>
