@@ -27,11 +27,11 @@ public sealed class CrystalStoreContentTests : IClassFixture<TowerDataContentTes
     [InlineData("""{ "type": "Tower", "towers": [ "Oskel", "Nobody" ] }""", "deals[0].towers", "\"Nobody\" is not a hero with a graph")]
     [InlineData("""{ "type": "Item", "items": [ "OskelBow" ] }""", "deals[0].items", "\"OskelBow\" is not an equipment item")]
     [InlineData("""{ "type": "Power", "quantity": 1, "powers": [ "WispLantern" ] }""", "deals[0].powers", "\"WispLantern\" is not a player power")]
+    [InlineData("""{ "type": "TowerResource", "quantity": 250 }""", "deals[0].resourceType", "any hero of the roster")]
+    [InlineData("""{ "type": "TowerResource", "quantity": 250, "resourceType": "Glacimor" }""", "deals[0].resourceType", "\"Glacimor\" is not the base type of a shipped hero")]
     public void A_deal_naming_what_the_tower_data_lacks_is_refused_by_file_tier_and_field(string deal, string field, string problem)
     {
-        string bundle = Path.Combine(BundleContent.LocationFolder(root), GraphLoading.kGraphBundleName);
-        Directory.CreateDirectory(Path.GetDirectoryName(bundle)!);
-        File.Copy(Path.Combine(BundleContent.LocationFolder(built.Data), GraphLoading.kGraphBundleName), bundle);
+        CopyBuiltTowers();
         Directory.CreateDirectory(Path.Combine(root, "resources", "store"));
         File.WriteAllText(Path.Combine(root, "resources", "store", "RozaStoreDeals.json"), "{ \"tiers\": [ { \"id\": \"heroes\", \"cost\": 5, \"deals\": [ " + deal + " ] } ] }");
 
@@ -39,5 +39,30 @@ public sealed class CrystalStoreContentTests : IClassFixture<TowerDataContentTes
 
         Assert.Equal(("store/RozaStoreDeals.json", "heroes", field), (error.File, error.Id, error.Field));
         Assert.Contains(problem, error.Message, StringComparison.Ordinal);
+    }
+
+    // The store's catalogue is held to the same heroes: a pack or an XP offer for a roster hero with no graph is refused.
+    [Theory]
+    [InlineData("""{ "towerData": [ "Glacimor" ] }""", "gameRewardsData.towerData")]
+    [InlineData("""{ "xpData": [ { "tower": "Glacimor", "count": 100 } ] }""", "gameRewardsData.xpData.tower")]
+    public void A_store_offer_for_a_hero_not_shipped_is_refused(string rewards, string field)
+    {
+        CopyBuiltTowers();
+        Directory.CreateDirectory(Path.Combine(root, "resources", "store"));
+        Directory.CreateDirectory(Path.Combine(root, "resources", "Languages"));
+        File.WriteAllText(Path.Combine(root, "resources", "Languages", "English.xml"), """<Language name="en"><T id="StoreEntry_GlacimorXP">Glacimor XP</T></Language>""");
+        File.WriteAllText(Path.Combine(root, "resources", "store", "StoreCatalogue.json"), "{ \"storeEntries\": [ { \"id\": \"GlacimorXP\", \"category\": \"Stars\", \"gameRewardsData\": " + rewards + " } ] }");
+
+        var error = Assert.Throws<ContentException>(() => StoreContent.Verify(root));
+
+        Assert.Equal(("store/StoreCatalogue.json", "GlacimorXP", field), (error.File, error.Id, error.Field));
+        Assert.Contains("\"Glacimor\" is not a shipped hero", error.Message, StringComparison.Ordinal);
+    }
+
+    private void CopyBuiltTowers()
+    {
+        string bundle = Path.Combine(BundleContent.LocationFolder(root), GraphLoading.kGraphBundleName);
+        Directory.CreateDirectory(Path.GetDirectoryName(bundle)!);
+        File.Copy(Path.Combine(BundleContent.LocationFolder(built.Data), GraphLoading.kGraphBundleName), bundle);
     }
 }

@@ -24,6 +24,7 @@ public sealed class GraphTextContentTests : IClassFixture<TowerDataContentTests.
     [InlineData("KeenArrows", "Oskel", "KeenArrows")]
     [InlineData("CashDrop_desc", "PlayerPowers", "CashDrop")]
     [InlineData("WispLantern_desc", "Wisps", "WispLantern")]
+    [InlineData("Cardinel_desc", "Gear", "Cardinel")]
     [InlineData("Glacimor", "English", "Glacimor")]
     public void A_missing_text_is_refused_naming_the_graph_file_the_node_and_the_key(string removed, string graph, string node)
     {

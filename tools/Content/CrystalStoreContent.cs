@@ -45,6 +45,7 @@ public static class CrystalStoreContent
                 Check(deals[n], "items", names.Items, "an equipment item", id, n);
                 Check(deals[n], "towers", names.Towers, "a hero with a graph", id, n);
                 Check(deals[n], "powers", names.Powers, "a player power", id, n);
+                CheckHeroResource(deals[n], names, id, n);
             }
         }
     }
@@ -57,6 +58,23 @@ public static class CrystalStoreContent
             string name = (string?)id ?? string.Empty;
             if (!known.Contains(name)) throw new ContentException(FileName, tier, "deals[" + index + "]." + field, "\"" + name + "\" is not " + what + " of the tower data");
         }
+    }
+
+    // A hero's XP is offered only for a hero the game ships: without a base type the game draws one from the whole
+    // roster, which may be a hero nobody can have.
+    private static void CheckHeroResource(JToken deal, Names names, string tier, int index)
+    {
+        if ((string?)deal["type"] != "TowerResource") return;
+        string type = (string?)deal["resourceType"] ?? string.Empty;
+        if (type.Length == 0) throw new ContentException(FileName, tier, "deals[" + index + "].resourceType", "is missing: the game would draw any hero of the roster, shipped or not; name a shipped hero's base type");
+        if (!names.HeroTypes.Contains(type)) throw new ContentException(FileName, tier, "deals[" + index + "].resourceType", "\"" + type + "\" is not the base type of a shipped hero");
+    }
+
+    /// <summary>The shipped heroes, by name and by base type: the roots named after their graph in the built tower data.</summary>
+    public static (HashSet<string> Names, HashSet<string> BaseTypes) ShippedHeroes(string outDir)
+    {
+        Names names = Read(outDir);
+        return (names.Heroes, names.HeroTypes);
     }
 
     private static Names Read(string outDir)
@@ -78,8 +96,14 @@ public static class CrystalStoreContent
                     case EquipmentNode:
                         names.Items.Add(node.m_name);
                         break;
-                    case TowerRootNode:
+                    case TowerRootNode root:
                         names.Towers.Add(node.m_name);
+                        if (root is not SubTowerNode && node.m_name == graph.Name)
+                        {
+                            names.Heroes.Add(node.m_name);
+                            names.HeroTypes.Add(root.towerBaseType.ToString());
+                        }
+
                         break;
                 }
             }
@@ -95,5 +119,9 @@ public static class CrystalStoreContent
         public HashSet<string> Towers { get; } = new(StringComparer.Ordinal);
 
         public HashSet<string> Powers { get; } = new(StringComparer.Ordinal);
+
+        public HashSet<string> Heroes { get; } = new(StringComparer.Ordinal);
+
+        public HashSet<string> HeroTypes { get; } = new(StringComparer.Ordinal);
     }
 }

@@ -88,9 +88,10 @@ public static class GraphTextContent
                 yield return name;
                 yield return name + "_desc";
                 break;
-            case EquipmentNode item:
+            case EquipmentNode:
+                // The item screen shows every item's description, whatever its slot.
                 yield return name;
-                if (item.SlotType == EquipmentSlotType.Minion) yield return name + "_desc";
+                yield return name + "_desc";
                 break;
         }
     }

@@ -56,6 +56,7 @@ public static class StoreContent
 
         if (root["storeEntries"] is not JArray entries) throw new ContentException(name, "(catalogue)", "storeEntries", "is missing or not a list");
         var ids = new HashSet<string>(System.StringComparer.Ordinal);
+        (HashSet<string> heroes, HashSet<string> heroTypes) = CrystalStoreContent.ShippedHeroes(outDir);
         for (int i = 0; i < entries.Count; i++)
         {
             string id = (entries[i] as JObject)?["id"] is JValue { Type: JTokenType.String } v && ((string)v!).Length > 0 ? (string)v! : throw new ContentException(name, "entry " + i, "id", "is missing or empty");
@@ -65,6 +66,31 @@ public static class StoreContent
             if (entries[i]["detailsStringIDS"] is JArray details)
             {
                 foreach (JToken key in details) Known(english, (string?)key ?? string.Empty, name, id, "detailsStringIDS");
+            }
+
+            if (heroes.Count > 0) ShippedHeroesOnly(entries[i], heroes, heroTypes, name, id);
+        }
+    }
+
+    // An offer that gives a hero, or a hero's XP, names one the game ships: nobody can have or level another.
+    private static void ShippedHeroesOnly(JToken entry, HashSet<string> heroes, HashSet<string> heroTypes, string file, string id)
+    {
+        if (entry["gameRewardsData"] is not JObject rewards) return;
+        if (rewards["towerData"] is JArray towers)
+        {
+            foreach (JToken tower in towers)
+            {
+                string hero = (string?)tower ?? string.Empty;
+                if (!heroes.Contains(hero)) throw new ContentException(file, id, "gameRewardsData.towerData", "\"" + hero + "\" is not a shipped hero");
+            }
+        }
+
+        if (rewards["xpData"] is JArray xp)
+        {
+            foreach (JToken grant in xp)
+            {
+                string hero = (string?)grant["tower"] ?? string.Empty;
+                if (!heroes.Contains(hero) && !heroTypes.Contains(hero)) throw new ContentException(file, id, "gameRewardsData.xpData.tower", "\"" + hero + "\" is not a shipped hero");
             }
         }
     }

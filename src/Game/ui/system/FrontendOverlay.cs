@@ -68,8 +68,9 @@ public sealed class FrontendOverlay : Behaviour, IScreenOverlay, IAwake, IUpdate
         instance = this;
         canvases.Clear();
 
-        // The overlay's groups sit under its root, beside the object that carries this component.
-        (overlayCanvasGroup?.GameObject ?? GameObject).GetComponentsInChildren(canvases);
+        // The overlay's groups (the stat bar's, the back button's, the home button's) sit under its root, beside the
+        // object that carries this component.
+        (GameObject.Transform.Parent?.GameObject ?? GameObject).GetComponentsInChildren(canvases);
         transitionIconParameterId = Animator.StringToHash("IconToUse");
         backButtonController?.CreateTween(0f, 0f, false);
         homeButtonController?.CreateTween(0f, 0f, false);
@@ -158,9 +159,7 @@ public sealed class FrontendOverlay : Behaviour, IScreenOverlay, IAwake, IUpdate
     {
         swordDisplayController?.UpdateRequiredButtons(requiredButtons);
         swordSettingsController?.Show(false);
-        // A tutorial that leaves only the back button usable keeps the group the button sits in on; the stat bar
-        // and the home button stay off through their own groups.
-        if ((bEnabled && forcedButtonType is null) || forcedButtonType == UIButtonType.Nav) EnableButtons();
+        if (bEnabled && forcedButtonType is null) EnableButtons();
         else DisableButtons();
     }
 

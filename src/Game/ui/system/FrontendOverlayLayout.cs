@@ -58,7 +58,6 @@ public static class FrontendOverlayLayout
                 .Build(canvas.GameObject, keyed);
 
             GameObject root = keyed["overlay"];
-            root.AddComponent<CanvasGroup>();
             SwordDisplay sword = keyed["stats"].AddComponent<SwordDisplay>();
             sword.levelDisplay = keyed["level"];
             sword.coinDisplay = keyed["coins"];
@@ -73,7 +72,9 @@ public static class FrontendOverlayLayout
             GameObject host = root.CreateChild("FrontendOverlay");
             host.SetActive(false);
             FrontendOverlay overlay = host.AddComponent<FrontendOverlay>();
-            overlay.overlayCanvasGroup = root.GetComponent<CanvasGroup>();
+            // The back and home buttons have groups of their own beside the stat bar's: a screen that hides the bar
+            // (the settings) keeps them usable.
+            overlay.overlayCanvasGroup = keyed.Get<CanvasGroup>("stats");
             overlay.backCanvasGroup = keyed.Get<CanvasGroup>("back");
             overlay.homeCanvasGroup = keyed.Get<CanvasGroup>("home");
             overlay.homeButton = keyed["home"];

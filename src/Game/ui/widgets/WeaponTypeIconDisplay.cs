@@ -20,7 +20,20 @@ public sealed class WeaponTypeIconDisplay : Behaviour
             icon.Source = entry.icon.Source;
             return;
         }
+
+        // Without a picture of its own the type shows the icon set's picture of that item type, and without that
+        // nothing: never a blank square.
+        if (UiArt.For(Host).Icon(ItemTypeIconPrefix + type) is { IsEmpty: false } look)
+        {
+            look.ApplyTo(icon);
+            icon.Color = Skyhollow.Engine.Rendering.Color.White;
+        }
+
+        icon.Enabled = icon.Texture is not null;
     }
+
+    /// <summary>The icon set names an item type's picture with this and the type's name.</summary>
+    public const string ItemTypeIconPrefix = "Item/";
 
     public record struct WeaponTypeIcon(EquipmentItemType itemType, UiSprite? icon);
 }

@@ -40,6 +40,31 @@ public class CompletedTutorialHookTests
         }
     }
 
+    // Each start applies the hook again: the first gives the items, a later one leaves the profile as the player
+    // left it, so a shattered item stays gone and a taken-off one stays off.
+    [Fact]
+    public void The_hook_gives_its_items_at_the_first_start_only()
+    {
+        using var folder = new TempFolder();
+        (PlayerService service, SkyhollowPlayer player, _) = TestPlayers.Load(folder.Path);
+        try
+        {
+            Skyhollow.UI.Tutorials.Missions.StartUpFlow.ApplyCompletedTutorialHook(player, TutorialProgress.All);
+            string weapon = Skyhollow.UI.Tutorials.Missions.TutorialCharacterScreenIntroMission.kWeaponId;
+            Skyhollow.Progression.Profile.ProfileModel.Item granted = Assert.Single(player.Items(), i => i.name == weapon);
+            Assert.True(player.ConsumeItem(granted.uniqueId));
+            player.Save();
+
+            Skyhollow.UI.Tutorials.Missions.StartUpFlow.ApplyCompletedTutorialHook(player, TutorialProgress.All);
+            Assert.DoesNotContain(player.Items(), i => i.name == weapon);
+            Assert.True(player.HasCompletedTutorial(TutorialProgress.All));
+        }
+        finally
+        {
+            service.Clear();
+        }
+    }
+
     // Who the heroes are, what each wears by name, the party (without the hero a match woke for the player), the
     // powers and the XP tier.
     private static string Holdings(SkyhollowPlayer p) =>

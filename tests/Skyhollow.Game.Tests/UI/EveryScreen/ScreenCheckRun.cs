@@ -128,6 +128,20 @@ internal sealed class ScreenCheckRun
     private bool LeavesByEscapeOrButton(string scene)
     {
         bool Gone() => !IsTop(scene) && !UISceneManager.instance!.IsStillChangingScreens;
+
+        // The overlay's back (or, without it, its home) button the screen shows must answer a press, whatever Escape does.
+        if (ShownOverlayButton() is { } overlayButton)
+        {
+            Engine.Rendering.Rect at = overlayButton.GetComponent<RectTransform>()!.ScreenRect;
+            steps.Driver.Click(new Vector2(at.X + (at.Width / 2f), at.Y + (at.Height / 2f)));
+            steps.Frames(3);
+
+            // The pointer leaves the corner, or it would rest over the next screen's controls and raise their hints.
+            steps.Driver.MoveTo(new Vector2(1f, 1f));
+            if (Wait(Gone, 180)) return true;
+            Faults.Add(new ScreenFault(scene, "-", ScreenFaultKind.DeadButton, SceneNames.FrontendWorld_Overlay + "/" + overlayButton.Name, string.Empty, "the overlay shows it over the screen and a press on it does nothing"));
+        }
+
         steps.Key(Key.Escape);
         if (Wait(Gone, 180)) return true;
         foreach (GameObject button in BackButtons(scene))
@@ -140,6 +154,30 @@ internal sealed class ScreenCheckRun
         }
 
         return false;
+    }
+
+    // The overlay's back button when it is shown over the screen, else its home button when that is shown.
+    private GameObject? ShownOverlayButton()
+    {
+        var buttons = new List<Button>();
+        foreach (GameObject root in Roots(SceneNames.FrontendWorld_Overlay)) root.GetComponentsInChildren(buttons);
+        foreach (string name in new[] { "Back", "Home" })
+        {
+            if (buttons.FirstOrDefault(b => b.GameObject.Name == name && b.GameObject.ActiveInHierarchy) is { } button && Alpha(button.GameObject) >= 0.5f) return button.GameObject;
+        }
+
+        return null;
+    }
+
+    private static float Alpha(GameObject go)
+    {
+        float alpha = 1f;
+        for (Transform? t = go.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<CanvasGroup>() is { } g) alpha *= g.Alpha;
+        }
+
+        return alpha;
     }
 
     // The scene's own back and close buttons (or the tap anywhere of a screen that closes on a tap) first, then the

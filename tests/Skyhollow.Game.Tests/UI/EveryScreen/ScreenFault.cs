@@ -33,6 +33,12 @@ internal enum ScreenFaultKind
     /// <summary>Neither Escape nor a back, close or home button takes the player off the screen.</summary>
     NoWayBack,
 
+    /// <summary>A button the screen shows (the overlay's back or home over it) does nothing when pressed.</summary>
+    DeadButton,
+
+    /// <summary>An image drawn as a plain square where its art should be: no picture and nothing on it.</summary>
+    Placeholder,
+
     /// <summary>The screen could not be opened at all.</summary>
     NotOpened,
 

@@ -46,6 +46,7 @@ internal static partial class ScreenInspection
             foreach (Behaviour control in controls) InspectControl(host, control, shown);
             InspectPanels(root, roots, shown);
             InspectRows(root, shown);
+            InspectPlaceholders(root, shown);
         }
 
         return faults;
@@ -90,6 +91,37 @@ internal static partial class ScreenInspection
         {
             at.Add(ScreenFaultKind.TouchesEdge, go, shown, "on " + PathOf(panel.GameObject) + " " + Describe(panelHit.ScreenRect) + ", text " + Describe(text));
         }
+    }
+
+    // A square the size of an icon, drawn in a flat colour with no picture and nothing on it, is where art was meant
+    // to be: an icon name with no art, or an image never given its picture.
+    private static void InspectPlaceholders(GameObject root, Shown at)
+    {
+        var images = new List<Image>();
+        root.GetComponentsInChildren(images);
+        foreach (Image image in images)
+        {
+            GameObject go = image.GameObject;
+            // A flat shape the layout means (a switch's knob, a callout's tail) has a colour of its own; an image left
+            // white has none: it waits for a picture.
+            if (!image.IsActiveAndEnabled || image.Texture is not null || image.Color != Color.White || GroupAlpha(go) < 0.5f || !Seen(go, at.Placed, out UIHit hit)) continue;
+            Rect r = Visible(hit);
+            if (r.Width < 12f || r.Height < 12f || r.Width > 240f || r.Height > 240f || r.Width > r.Height * 1.5f || r.Height > r.Width * 1.5f) continue;
+            if (go.GetComponent<Button>() is not null || go.GetComponent<ButtonLook>() is not null || HasShownChild(go)) continue;
+            at.Add(ScreenFaultKind.Placeholder, go, string.Empty, "a plain " + Describe(r) + " square, no picture");
+        }
+    }
+
+    // Something drawn on the image (a text, a picture, a bar) makes it a panel or a badge, not an empty square.
+    private static bool HasShownChild(GameObject go)
+    {
+        for (int i = 0; i < go.Transform.ChildCount; i++)
+        {
+            GameObject child = go.Transform.GetChild(i).GameObject;
+            if (child.ActiveInHierarchy && (child.GetComponent<Label>() is not null || child.GetComponent<Image>() is { IsActiveAndEnabled: true } || HasShownChild(child))) return true;
+        }
+
+        return false;
     }
 
     // A screen's outermost panels must lie clear of what other screens draw over them: a panel whose top runs under

@@ -263,10 +263,12 @@ public class ItemsScreenTests
         host.Ui.Steps.Press("SortRight").Press(host.Fixture.Name("Sword"));
         Assert.Equal((ItemSorting.Method.Rarity_Low, false, 0), (screen.sortingMethod, screen.contextMenu!.IsShowing(), menus));
 
-        // The menu offers only its info, and stays until that is pressed.
+        // The menu offers only its info, and stays until that is pressed; its equip shows it is off, not a press lost.
         host.Ui.Steps.Press(host.Fixture.Name("Bow")).Press("ContextMenu/Action");
         screen.contextMenu.Hide();
+        host.Ui.Frames(2);
         Assert.Equal((true, 1), (screen.contextMenu.IsShowing(), menus));
+        Assert.Equal((ButtonLookState.Disabled, ButtonLookState.Normal), (host.Ui.Steps.Get<ButtonLook>("ContextMenu/Action").State, host.Ui.Steps.Get<ButtonLook>("ContextMenu/Info").State));
         Assert.Empty(host.Fixture.Player.GetTowerData(host.HeroId)!.equippedItems);
 
         host.Ui.Steps.Press("ContextMenu/Info");

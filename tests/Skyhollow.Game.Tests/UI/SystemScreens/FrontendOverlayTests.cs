@@ -63,8 +63,6 @@ public class FrontendOverlayTests
         Assert.False(overlay.homeCanvasGroup!.Interactable);
         Assert.False(overlay.swordDisplayController!.GetComponent<Skyhollow.Engine.UI.CanvasGroup>()!.Interactable);
 
-        // The group the back button sits in stays usable, or a press on the button would reach nothing.
-        Assert.True(overlay.overlayCanvasGroup!.Interactable);
         host.Ui.Steps.Press("Home");
         host.Ui.Frames(10);
         Assert.Equal("Popup", host.Ui.Manager.TopScene?.sceneName);
@@ -87,8 +85,28 @@ public class FrontendOverlayTests
 
         overlay.ForcedButtonType = null;
         Assert.True(overlay.swordDisplayController.GetComponent<Skyhollow.Engine.UI.CanvasGroup>()!.Interactable);
-        Assert.True(overlay.overlayCanvasGroup.Interactable);
+        Assert.True(overlay.overlayCanvasGroup!.Interactable);
         Assert.True(overlay.homeCanvasGroup.Interactable);
+    }
+
+    // The settings hide the stat bar and show a close cross and home: both answer a press, as do the cross's
+    // neighbours on any screen without the bar.
+    [Theory]
+    [InlineData("Overlay/Back")]
+    [InlineData("Overlay/Home")]
+    public void On_the_settings_which_hide_the_stat_bar_the_overlays_back_and_home_buttons_answer_a_press(string button)
+    {
+        using var host = new SystemScreenHost();
+        FrontendOverlay overlay = LoadFrontend(host);
+        SettingsLayout.Register(host.Ui.Host, host.Audio, null);
+        host.Ui.Steps.Press("Settings");
+        host.Ui.FramesUntil(() => host.Ui.Manager.TopScene?.sceneInterface is SettingsScreen && !host.Ui.Manager.IsStillChangingScreens && !overlay.Animating());
+        Assert.Equal(eBackButtonType.Close, overlay.CurrentBackButtonType);
+        Assert.False(overlay.overlayCanvasGroup!.Interactable);
+
+        host.Ui.Steps.Press(button);
+        host.Ui.FramesUntil(() => host.Ui.Manager.TopScene?.sceneInterface is FrontendPlaceholderScreen && !host.Ui.Manager.IsStillChangingScreens);
+        Assert.False(host.Ui.IsLoaded(SceneNames.UI_Settings));
     }
 
     [Fact]

@@ -106,8 +106,10 @@ public static class KingdomMenuLayout
         var slots = new UiNode[4];
         for (int d = 0; d < slots.Length; d++)
         {
-            slots[d] = Ui.Node("Slot" + d).At(d * 40, 0, 34, 34).Image(SlotFill).Key("slot" + d).Children(
-                Ui.Node("Medal").Inset(4, 4, 4, 4).Image(TrackSelectLayout.MedalColours[d]).Key("medal" + d));
+            // The medals the track select shows: the grey shape of a slot still to win, each difficulty's own medal once won.
+            int difficulty = d;
+            slots[d] = Ui.Node("Slot" + d).At(d * 40, 0, 34, 34).Image(SlotFill).ArtIcon(TrackSelectLayout.EmptyMedal).Key("slot" + d).Children(
+                Ui.Node("Medal").Inset(4, 4, 4, 4).Image(TrackSelectLayout.MedalColours[d]).With<Image>(image => TrackSelectLayout.ShowMedal(image, difficulty)).Key("medal" + d));
         }
 
         var pips = new UiNode[5];

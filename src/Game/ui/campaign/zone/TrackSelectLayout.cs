@@ -114,7 +114,7 @@ public static class TrackSelectLayout
     public const string EmptyMedal = "Medal/Empty";
 
     // The medal of each difficulty is its own icon; without the art it stays a square of the medal's colour.
-    private static void ShowMedal(Image image, int difficulty)
+    internal static void ShowMedal(Image image, int difficulty)
     {
         SpriteLook look = UiArt.For(image.Host).Icon("Medal/" + (Sim.Core.GameDifficulty)difficulty);
         if (look.IsEmpty) return;

@@ -55,8 +55,8 @@ public static class CharacterLoadout_ItemsLayout
                 Ui.Node("ContextMenu").At(400, 300, 320, 200).Image(MenuFill).Active(false).Key("menu").Children(
                     MenuTail(CharacterLoadout_InfoContext.DisplaySideType.Left, MenuFill),
                     MenuTail(CharacterLoadout_InfoContext.DisplaySideType.Right, MenuFill),
-                    Ui.Button("Action", ActionFill, static () => { }).At(20, 20, 280, 70).Key("action").Children(Text("Text", string.Empty, 30).Fill().Key("actionText")),
-                    Ui.Button("Info", MenuFill, static () => { }).At(20, 110, 280, 70).Key("info").Children(
+                    Ui.Button("Action", ActionFill, static () => { }).At(20, 20, 280, 70).ArtButton().Key("action").Children(Text("Text", string.Empty, 30).Fill().Key("actionText")),
+                    Ui.Button("Info", MenuFill, static () => { }).At(20, 110, 280, 70).ArtButton().Key("info").Children(
                         Text("Text", "loadout_item_info", 30).Fill().With<TextLocalizer>(l => l.localizeKey = "loadout_item_info"),
                         Ui.Panel("Highlight", CharacterLoadout_CharactersLayout.HighlightFill).Fill().With<Image>(i => i.RaycastTarget = false).Active(false).Key("infoHighlight"))),
                 // The bubble over a tile the pointer rests on, above everything else.

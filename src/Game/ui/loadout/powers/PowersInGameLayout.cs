@@ -49,7 +49,12 @@ public static class PowersInGameLayout
                     Amount("Gems", TextIconType.Gems, font, 480, icons).Key("gems"),
                     Amount("Shards", TextIconType.Shards, font, 720, icons).Key("shards")),
                 Ui.Panel("Panel", PanelFill).ArtPanel().Size(560, 420).Children(
-                    Ui.Node("Icon").At(220, 24, 120, 120).With<Image>(i => i.RaycastTarget = false).Key("icon"),
+                    Ui.Node("Icon").At(220, 24, 120, 120).With<Image>(i =>
+                    {
+                        // Drawn once a power gives it its picture.
+                        i.RaycastTarget = false;
+                        i.Enabled = false;
+                    }).Key("icon"),
                     Text("Name", string.Empty, 34).At(20, 150, 520, 48).Key("name"),
                     Ui.Button("Decrement", StepFill, () => screen?.DecrementPowerCount()).At(130, 214, 80, 70).ArtButton().Children(Text("Text", "-", 44).Fill()),
                     Text("Count", "1", 40).At(210, 214, 140, 70).Key("count"),

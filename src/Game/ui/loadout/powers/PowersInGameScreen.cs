@@ -90,6 +90,9 @@ public sealed class PowersInGameScreen : SimplePopupDisplay, IHardwareBackSuppor
         selectedPowerCount = 1;
         if (powerNameText is not null) powerNameText.Text = UiTexts.Get(powerName);
         if (iconImage is not null && TowerDataStore.GetPlayerPowerData()?.GetIconFromLayout(powerName) is { } icon && UiArt.For(Host).Icon(icon) is { IsEmpty: false } look) look.ApplyTo(iconImage);
+
+        // A power the icon table has no picture for shows its name alone, not a blank square.
+        if (iconImage is not null) iconImage.Enabled = iconImage.Texture is not null;
         RefreshQuantity();
     }
 

@@ -24,13 +24,26 @@ public static class StartUpFlow
             return;
         }
 
-        if (MissionTestHooks.CompletedTutorial != Progression.TutorialProgress.None)
-        {
-            player.SetCompletedTutorial(MissionTestHooks.CompletedTutorial, true);
-            CompletedSectionsGrant.Give(player, MissionTestHooks.CompletedTutorial);
-        }
-
+        ApplyCompletedTutorialHook(player, MissionTestHooks.CompletedTutorial);
         if (MissionTestHooks.PlayerRank > player.Profile.rank) player.Profile.rank = MissionTestHooks.PlayerRank;
         Tutorial.InitialiseTutorialOrDefaultFlow(routine => game.StartRoutine(routine), game.PromiseTimer, player, package);
+    }
+
+    /// <summary>
+    /// Marks the hook's sections done and gives what playing them gives, only for the sections the profile had not
+    /// done yet: at a later start the player keeps what he did with them since (a shattered item stays gone).
+    /// </summary>
+    public static void ApplyCompletedTutorialHook(SkyhollowPlayer player, Progression.TutorialProgress sections)
+    {
+        System.ArgumentNullException.ThrowIfNull(player);
+        if (sections == Progression.TutorialProgress.None) return;
+        Progression.TutorialProgress newlyDone = Progression.TutorialProgress.None;
+        foreach (Progression.TutorialProgress section in new[] { Progression.TutorialProgress.InitialMission, Progression.TutorialProgress.TavromelMission, Progression.TutorialProgress.FirstWishOrbMission, Progression.TutorialProgress.CharacterScreenIntroMission })
+        {
+            if (sections.HasFlag(section) && !player.HasCompletedTutorial(section)) newlyDone |= section;
+        }
+
+        player.SetCompletedTutorial(sections, true);
+        if (newlyDone != Progression.TutorialProgress.None) CompletedSectionsGrant.Give(player, newlyDone);
     }
 }

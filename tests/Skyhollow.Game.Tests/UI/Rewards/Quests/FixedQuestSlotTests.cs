@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using System.IO;
 using System.Linq;
+using Skyhollow.Engine.UI;
 using Skyhollow.Game.Tests.Shell;
 using Skyhollow.Progression.Assets;
 using Skyhollow.Progression.Profile;
@@ -169,6 +170,7 @@ public class FixedQuestSlotTests
     [InlineData(eQuestObjective.CompleteSpecificAdventure, "Adventure_2/Hard/QuestButtonGo", "Chest/Hard")]
     [InlineData(eQuestObjective.HoldMartianThrone, "Rudu/QuestButtonGo", null)]
     [InlineData(eQuestObjective.WinGame, null, null)]
+    [InlineData(eQuestObjective.OpenWishOrb, null, null)]
     public void Go_closes_the_popup_and_goes_where_the_objective_is_done(eQuestObjective kind, string? expected, string? icon)
     {
         using QuestScreensHost host = Host();
@@ -181,12 +183,16 @@ public class FixedQuestSlotTests
             {
                 eQuestObjective.CompleteSpecificAdventure => new CompleteSpecificAdventure { id = "Adventure_2", difficulty = GameDifficulty.Hard },
                 eQuestObjective.HoldMartianThrone => new HoldMartianThrone { targetSecs = 60 },
+                eQuestObjective.OpenWishOrb => new OpenWishOrb { target = 1 },
                 _ => new WinGame { target = 1 },
             };
             host.Player.AddFixedQuest(new Quest(QuestChestType.Bronze, objective) { Id = "trip" });
             DailyQuestsFixedSlot slot = Slot(host, "trip");
             Assert.Equal(icon, slot.ObjectiveIconName);
 
+            // A Go with nowhere to go looks off, so its press is not taken for a press lost.
+            host.Steps.Frames(2);
+            Assert.Equal(expected is null ? ButtonLookState.Disabled : ButtonLookState.Normal, host.Steps.Get<ButtonLook>("Go").State);
             host.Steps.Press("Go");
             host.Steps.Frames(30);
 

@@ -126,7 +126,7 @@ public static class CollectionEventPopupLayout
                     Ui.Node("List").Fill().With<LayoutGroup>(g => g.Axis = LayoutAxis.Horizontal).Key("list")),
                 Ui.Node("GrandPrize").At(1000, 190, 130, 150).Key("grand"),
                 Ui.Node("Currency").At(820, 530, 310, 80).Children(
-                    Ui.Node("Icon").At(0, 16, 48, 48).With<Image>(i => i.RaycastTarget = false),
+                    Ui.Node("Icon").At(0, 16, 48, 48).With<Image>(i => i.RaycastTarget = false).Key("itemIcon"),
                     Text("Count", string.Empty, 40, font).At(56, 10, 240, 60).Key("count")),
                 InfoBubble(font)))
             .Build(canvas.GameObject, keyed);
@@ -154,6 +154,7 @@ public static class CollectionEventPopupLayout
         RewardTweens.PopIn(grand.AddComponent<UITweenSequence>());
         screen.grandPrizeDisplay = grand.GetComponent<EventRewardsNormalDisplay>();
         screen.eventItemCountText = keyed.Get<Label>("count");
+        screen.eventItemImage = keyed.Get<Image>("itemIcon");
         root.SetActive(true);
     }
 

@@ -112,12 +112,28 @@ public sealed partial class HalloweenEventPopup : CollectionEventPopup
         ShowMessage(UiTexts.Get(asset.eventTitleLocId ?? string.Empty), UiTexts.Get(InfoKey), null, hideCurrent: true);
     }
 
+    /// <summary>The event currency's icon beside its count; none drawn while the icon set has no picture for it.</summary>
+    public Image? eventItemImage;
+
+    private void ShowCurrencyIcon(string? currency)
+    {
+        if (eventItemImage is null) return;
+        if (!string.IsNullOrEmpty(currency) && UiArt.For(Host).Icon(currency) is { IsEmpty: false } look)
+        {
+            look.ApplyTo(eventItemImage);
+            eventItemImage.Color = Skyhollow.Engine.Rendering.Color.White;
+        }
+
+        eventItemImage.Enabled = eventItemImage.Texture is not null;
+    }
+
     /// <summary>Lays out the milestone entries, alternating top and bottom, with the last one on the grand prize display.</summary>
     public void BuildRewardDisplay(int target, bool animate)
     {
         if (rewardContainerListRoot is null || generatedGameRewards is not { } track || collectionEventMetaData?.rewardDefinitions is not { } milestones) return;
         ClearChildren(rewardContainerListRoot.Transform);
         string? currency = collectionEventLocalData?.eventCurrencySprite;
+        ShowCurrencyIcon(currency);
         float width = Width(rewardContainerTransform ?? rewardContainerListRoot) / Math.Max(1, track.Count);
         for (int i = 0; i < track.Count && i < milestones.Count; i++)
         {

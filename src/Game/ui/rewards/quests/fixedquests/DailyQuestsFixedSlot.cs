@@ -132,7 +132,16 @@ public sealed class DailyQuestsFixedSlot : Behaviour
 
         goButtonRoot?.SetActive(!objective.IsComplete);
         collectButtonRoot?.SetActive(objective.IsComplete);
+
+        // Go takes the player only to an adventure or to the contest; for any other objective it shows itself off
+        // rather than swallow a press.
+        if (goButtonRoot?.GetComponentInChildren<Button>(includeInactive: true) is { } go) go.Interactable = HasDestination(objective);
     }
+
+    /// <summary>Whether Go has somewhere to take the player for this objective.</summary>
+    public static bool HasDestination(IQuestObjective objective) =>
+        objective is CompleteSpecificAdventure
+        || objective.Type is eQuestObjective.CaptureMartianThrone or eQuestObjective.PlayMartianGames or eQuestObjective.HoldMartianThrone;
 
     private void ShowObjectiveIcon(IQuestObjective objective)
     {
@@ -152,11 +161,19 @@ public sealed class DailyQuestsFixedSlot : Behaviour
             CompleteSpecificAdventure => chest?.Icon,
             _ => null,
         };
-        if (icon is null) return;
-        ObjectiveIconName = icon;
-        if (progressIconGo?.GetComponent<Image>() is not { } image) return;
-        if (chest is { } look) look.ApplyTo(image);
-        else if (UiArt.For(Host).Icon(icon) is { IsEmpty: false } art) art.ApplyTo(image);
+        Image? image = progressIconGo?.GetComponent<Image>();
+        if (icon is not null)
+        {
+            ObjectiveIconName = icon;
+            if (image is not null)
+            {
+                if (chest is { } look) look.ApplyTo(image);
+                else if (UiArt.For(Host).Icon(icon) is { IsEmpty: false } art) art.ApplyTo(image);
+            }
+        }
+
+        // An image that never got a picture draws nothing, rather than a blank square beside the objective.
+        if (image is not null) image.Enabled = image.Texture is not null;
     }
 
     private IQuestObjective? CurrentObjective() =>
