@@ -1,4 +1,5 @@
 using System;
+using System.Linq;
 using System.Collections.Generic;
 using System.IO;
 using Newtonsoft.Json.Linq;
@@ -86,21 +87,26 @@ public sealed class CollectionEventAssetTests
         Assert.StartsWith(fault, error.Message, StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void The_shipped_event_runs_its_own_asset_round_set_and_texts()
+    // Each collection event the services ship: its metadata valid, its popup the one its mode needs, its round sets
+    // in its own bundle and every text it names written.
+    [Theory]
+    [InlineData("frostfall", SkuCollectionEvent.RewardMode.RandomAccess, "UI-CollectionEventGrid")]
+    [InlineData("lanternwake", SkuCollectionEvent.RewardMode.Sequential, "UI-CollectionEventMilestones")]
+    public void The_shipped_event_runs_its_own_asset_round_set_and_texts(string authored, SkuCollectionEvent.RewardMode mode, string popup)
     {
-        string published = Skyhollow.Game.Tests.UI.Events.CollectionEvents.ShippedLiveEvents.RunningNow("frostfall").ToString();
+        string published = Skyhollow.Game.Tests.UI.Events.CollectionEvents.ShippedLiveEvents.RunningNow(authored).ToString();
         var skuEvent = JObject.Parse(published).ToObject<SkuEvent>()!;
         SkuCollectionEvent metadata = SkuEventHelper.GetEventMetaData<SkuCollectionEvent>(skuEvent)!;
         string bundle = GameHostFixture.RepositoryFile(Path.Combine("content", "bundles", metadata.eventType!.ToLowerInvariant() + SkuGameEventManager.BundleSuffix));
-        JObject authored = JObject.Parse(File.ReadAllText(Path.Combine(bundle, metadata.eventType + ".json")));
-        CollectionEventData asset = CollectionEventDataFile.Read(metadata.eventType!, authored["data"]!.ToString());
+        JObject written = JObject.Parse(File.ReadAllText(Path.Combine(bundle, metadata.eventType + ".json")));
+        CollectionEventData asset = CollectionEventDataFile.Read(metadata.eventType!, written["data"]!.ToString());
         string english = File.ReadAllText(GameHostFixture.RepositoryFile("content/Languages/English.xml"));
 
         Assert.True(metadata.Validate(skuEvent.id!));
         Assert.Equal(SkuEventType.collectionevent, skuEvent.type);
+        Assert.Equal((mode, popup), (metadata.rewardMode, CollectionEventData.SceneFileName(asset.eventPopupScreenName)));
         foreach (string roundSet in metadata.eventMapRoundList!) Assert.True(File.Exists(Path.Combine(bundle, roundSet + ".json")), roundSet);
-        foreach (string? key in new[] { asset.eventTitleLocId, asset.eventInfoString1, asset.eventInfoString2, asset.rewardItemSingularLocId, asset.rewardItemPluralLocId, asset.gridOverlayLocId, asset.gridOverlayNotEnoughLocId, asset.eventCompleteLocId, asset.eventCompleteTitleLocId })
+        foreach (string? key in new[] { asset.eventTitleLocId, asset.eventInfoString1, asset.eventInfoString2, asset.rewardItemSingularLocId, asset.rewardItemPluralLocId, asset.gridOverlayLocId, asset.gridOverlayNotEnoughLocId, asset.eventCompleteLocId, asset.eventCompleteTitleLocId }.Where(k => k is not null || mode == SkuCollectionEvent.RewardMode.RandomAccess))
         {
             Assert.Contains("<T id=\"" + key + "\">", english, StringComparison.Ordinal);
         }

@@ -117,23 +117,39 @@ public sealed class GridPopupTests
         Assert.Equal("Frostfall complete", ((GenericPopup)host.Top!).Title!.Text);
     }
 
-    // An item won from a box stands over that box as its figure, once the box has opened.
-    [Fact]
-    public void An_item_won_from_a_box_stands_over_it_as_its_figure()
+    // An item won from a box stands over that box once it has opened: an ally as its shop picture, any other item as
+    // its figure.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_item_won_from_a_box_stands_over_it_as_its_figure_or_an_ally_as_its_picture(bool ally)
     {
-        using var items = new Skyhollow.Game.Tests.UI.Loadout.LoadoutFixture(("Lantern", new Skyhollow.Sim.TowerGraph.Nodes.TowerEquipmentNode { slotType = Skyhollow.Sim.TowerGraph.Nodes.EquipmentSlotType.Trinket, frontEndPrefab = "TestLanternFigure" }));
+        var node = new Skyhollow.Sim.TowerGraph.Nodes.TowerEquipmentNode { slotType = ally ? Skyhollow.Sim.TowerGraph.Nodes.EquipmentSlotType.Minion : Skyhollow.Sim.TowerGraph.Nodes.EquipmentSlotType.Trinket, frontEndPrefab = "TestLanternFigure" };
+        using var items = new Skyhollow.Game.Tests.UI.Loadout.LoadoutFixture(("Lantern", node));
+        string id = items.Name("Lantern");
+        if (ally) Skyhollow.Sim.Models.Store.TowerDataStore.AddTowerUpgradeLayout(id, new Skyhollow.Sim.Models.Store.TowerUpgradeLayout { shopIcon = "Lock" });
         using var host = new CollectionEventHost(CollectionEventHost.Metadata("RandomAccess", 10, 10, 10, 10));
         host.Ui.Host.Templates.Register("TestLanternFigure", go => go.AddComponent<Skyhollow.Engine.UI.RectTransform>());
         host.Save.currencyCollected = 10;
         ChristmasEventPopup popup = host.Open<ChristmasEventPopup>(Grid);
-        popup.generatedGameRewards![2] = new Skyhollow.Progression.Rewards.GameRewards { itemData = new System.Collections.Generic.List<string> { items.Name("Lantern") } };
+        popup.generatedGameRewards![2] = new Skyhollow.Progression.Rewards.GameRewards { itemData = new System.Collections.Generic.List<string> { id } };
 
         popup.GiveReward(host.Player, 2);
-        host.Ui.Steps.WaitUntil(() => host.Ui.Steps.Exists("TestLanternFigure"), "the item's figure over its box");
-        Skyhollow.Engine.Objects.GameObject figure = host.Ui.Steps.Find("TestLanternFigure");
-        Assert.Same(popup.gridLineRoot!.Transform, figure.Transform.Parent!.Parent);
-        Assert.Equal(popup.Tiles()[2].GetComponent<RectTransform>()!.ScreenRect, figure.Transform.Parent.GameObject.GetComponent<RectTransform>()!.ScreenRect);
-        Assert.Equal("UI", figure.Layer);
+        string shown = ally ? CollectionEventPopupLayout.SpriteValueDisplayTemplate : "TestLanternFigure";
+        host.Ui.Steps.WaitUntil(() => host.Ui.Steps.Exists(shown), "the item over its box");
+        Skyhollow.Engine.Objects.GameObject display = host.Ui.Steps.Find(shown);
+        Skyhollow.Engine.Objects.GameObject overBox = ally ? display : display.Transform.Parent!.GameObject;
+        Assert.Same(popup.gridLineRoot!.Transform, overBox.Transform.Parent);
+        Assert.Equal(popup.Tiles()[2].GetComponent<RectTransform>()!.ScreenRect, overBox.GetComponent<RectTransform>()!.ScreenRect);
+        if (ally)
+        {
+            Assert.NotNull(display.GetComponentInChildren<Image>());
+            Assert.False(host.Ui.Steps.Exists("TestLanternFigure"));
+        }
+        else
+        {
+            Assert.Equal("UI", display.Layer);
+        }
     }
 
     [Fact]
