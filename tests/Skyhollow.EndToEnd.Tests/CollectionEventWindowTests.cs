@@ -58,6 +58,7 @@ public class CollectionEventWindowTests
             start.Environment["SKYHOLLOW_HOME"] = Path.Combine(root, "home");
             start.Environment["SKYHOLLOW_TESTHOOKS__COMPLETEDTUTORIAL"] = "15"; // a returning player: every tutorial mission is done
             start.Environment.Remove("SKYHOLLOW_SERVICES_URL");
+            start.Environment[NoLiveEvents.Variable] = ShippedFrostfall.DocumentPath;
             process = Process.Start(start)!;
             process.OutputDataReceived += (_, e) =>
             {
@@ -239,6 +240,7 @@ public class CollectionEventWindowTests
         start.Environment["SKYHOLLOW_HOME"] = Path.Combine(root, "home");
         start.Environment["SKYHOLLOW_TESTHOOKS__COMPLETEDTUTORIAL"] = "15"; // a returning player: every tutorial mission is done
         start.Environment.Remove("SKYHOLLOW_SERVICES_URL");
+        start.Environment[NoLiveEvents.Variable] = ShippedFrostfall.DocumentPath;
         Process process = Process.Start(start)!;
         process.OutputDataReceived += (_, e) =>
         {

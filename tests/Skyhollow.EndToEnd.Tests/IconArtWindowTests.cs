@@ -306,7 +306,7 @@ public class IconArtWindowTests
         start.Environment["DISPLAY"] = display.Name;
         start.Environment.Remove("WAYLAND_DISPLAY");
         start.Environment["SKYHOLLOW_HOME"] = Path.Combine(root, "home");
-        if (!liveEvents) start.Environment[NoLiveEvents.Variable] = NoLiveEvents.DocumentPath;
+        start.Environment[NoLiveEvents.Variable] = liveEvents ? ShippedFrostfall.DocumentPath : NoLiveEvents.DocumentPath;
         start.Environment["SKYHOLLOW_TESTHOOKS__COMPLETEDTUTORIAL"] = "15"; // a returning player: every tutorial mission is done
         start.Environment.Remove("SKYHOLLOW_SERVICES_URL");
         Process process = Process.Start(start)!;

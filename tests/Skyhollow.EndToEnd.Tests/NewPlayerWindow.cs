@@ -86,8 +86,8 @@ internal sealed class NewPlayerWindow : IDisposable
         start.Environment["SKYHOLLOW_HOME"] = Path.Combine(root, "home");
         start.Environment.Remove("SKYHOLLOW_SERVICES_URL");
 
-        // The local services' shipped events, as a player meets them: their collection event runs in every period.
-        start.Environment.Remove(NoLiveEvents.Variable);
+        // The local services' shipped collection event as a player meets it, running on whatever day the test runs.
+        start.Environment[NoLiveEvents.Variable] = ShippedFrostfall.DocumentPath;
         Process process = Process.Start(start)!;
         try
         {
