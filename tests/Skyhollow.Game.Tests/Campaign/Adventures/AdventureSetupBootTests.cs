@@ -33,7 +33,8 @@ public class AdventureSetupBootTests
         boot.Steps.Press("Hard");
 
         boot.FramesUntil(() => match.Started is not null);
-        Assert.Equal(new MatchConfig("GreenMeadow", (int)eZone.Grasslands, "Meadow", false, string.Empty, null, "UIZone_Grasslands"), match.Started);
+        // The zone has no match tracks of its own: its match plays the zone's tune.
+        Assert.Equal(new MatchConfig("GreenMeadow", (int)eZone.Grasslands, "Meadow", false, string.Empty, "Music/Meadow", "UIZone_Grasslands"), match.Started);
         Assert.Equal(GameDifficulty.Hard, match.Difficulty);
         Assert.Equal("Meadow", match.Rounds);
     }

@@ -43,7 +43,7 @@ public class StartUpResumeTests
 
             // The data boot ran once, behind the cover, before the match was set up from the save.
             Assert.True(boot.Game.initialised);
-            Assert.Equal(new MatchConfig("GreenMeadow", (int)eZone.Grasslands, "Meadow", false, string.Empty, null, "UIZone_Grasslands"), match.Started);
+            Assert.Equal(new MatchConfig("GreenMeadow", (int)eZone.Grasslands, "Meadow", false, string.Empty, "Music/Meadow", "UIZone_Grasslands"), match.Started);
             Assert.Equal((GameDifficulty.Medium, (double)SavedCash, true), (match.Difficulty, match.Resumed?.gameState.cash ?? 0, match.FromSave));
             Assert.Equal(("GreenMeadow", 0), (AdventureManager.instance!.GetCurrentAdventure()?.idName, AdventureManager.instance.GetCurrentAdventureMapIndex()));
             Assert.False(boot.IsLoaded(SceneNames.MainMenu));

@@ -109,6 +109,20 @@ public class KingdomMenuTests
         Assert.NotEqual(ZoneStyles.DisplayFor(eZone.Grasslands).bannerMaterial!.Tint, ZoneStyles.DisplayFor(eZone.Candy).bannerMaterial!.Tint);
     }
 
+    // A banner wears the looks its zone's data names, as the zone's own screen does.
+    [Fact]
+    public void A_zone_banner_wears_the_looks_its_zone_data_names()
+    {
+        string candy = ZoneScreenHost.Zone("Candy", ZoneScreenHost.Adventure("Gumdrop"))
+            .Replace(ZoneScreenHost.Looks("Candy", "Candy"), ZoneScreenHost.Looks("Ice", "Badlands"), System.StringComparison.Ordinal);
+        using var host = new ZoneScreenHost(ZoneScreenHost.Campaign(ZoneScreenHost.Zone("Grasslands", ZoneScreenHost.Adventure("Tavromel")), candy));
+        Open(host);
+
+        var banner = host.Steps.Find(nameof(eZone.Candy));
+        Assert.Equal(ZoneStyles.DisplayFor(eZone.Ice).bannerMaterial!.Tint, banner.GetComponent<Skyhollow.Engine.UI.Image>()!.Color);
+        Assert.Equal(ZoneStyles.TextFor(eZone.Badlands).Title!.color, banner.GetComponent<KingdomZoneHeader>()!.zoneNameText!.Color);
+    }
+
     [Theory]
     [InlineData(0f)]
     [InlineData(24f)]

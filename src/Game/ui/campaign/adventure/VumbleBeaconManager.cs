@@ -50,6 +50,9 @@ public sealed class VumbleBeaconManager
 
     public int RankUnlock => rankUnlock;
 
+    /// <summary>The game's texts, in which the timer is written.</summary>
+    public Foundation.Localisation.LocalizationManager? LocManager => Shell.Root.Game.instance?.localizationManager;
+
     public int MinsToSpeedUpOnAdWatch => minsToSpeedUpOnAdWatch;
 
     public int BeaconIntervalMinutes => beaconIntervalMinutes;

@@ -48,6 +48,12 @@ public sealed class VumbleBeaconScreen : SimplePopupDisplay, IStart, IUpdate
 
     public Action<ISceneData> openStore = static data => UISceneManager.instance?.StartOpenPopupScene(SceneNames.UI_Store, null, true, false, data);
 
+    /// <summary>The game's texts.</summary>
+    public Foundation.Localisation.LocalizationManager? LocManager => Shell.Root.Game.instance?.localizationManager;
+
+    /// <summary>The beacon this popup counts down.</summary>
+    public VumbleBeaconManager? BeaconManager => beacon();
+
     public delegate void BeaconDelegate();
 
     public BeaconDelegate? OnSpeedUpComplete { get; private set; }

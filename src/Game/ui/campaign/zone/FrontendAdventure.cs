@@ -48,6 +48,12 @@ public sealed partial class FrontendAdventure : SimplePopupDisplay, IHardwareBac
 
     public AdventureData? CurrentAdventure => currentAdventure;
 
+    /// <summary>The game's texts.</summary>
+    public Foundation.Localisation.LocalizationManager? LocManager => Game.instance?.localizationManager;
+
+    /// <summary>The game's bonus-map beacon, whose marker the tracks show.</summary>
+    public Adventure.VumbleBeaconManager? vumbleBeaconManager => Game.instance?.vumbleBeaconManager;
+
     public AdventureTracksLayoutDisplay? Layout => trackLayout;
 
     public GameDifficulty? RewardsToCollect => rewardsToCollect;

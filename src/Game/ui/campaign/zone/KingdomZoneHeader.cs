@@ -24,17 +24,19 @@ public sealed class KingdomZoneHeader : Behaviour
         ApplyZoneStyles(zone);
     }
 
-    // The banner takes its zone's look: its materials from the zone's display styles, its styled texts from its text styles.
+    // The banner takes the looks its zone's data names (the zone's own without data): its materials from the display
+    // styles, its styled texts from the text styles.
     private void ApplyZoneStyles(eZone zone)
     {
-        DisplayStyleSet display = ZoneStyles.DisplayFor(zone);
-        TextStyleSet text = ZoneStyles.TextFor(zone);
+        ZoneData? data = Adventure.AdventureManager.instance?.GetZoneDataForZone(zone);
+        DisplayStyleSet? display = data is null ? ZoneStyles.DisplayFor(zone) : ZoneStyles.DisplayNamed(data.displayStyle);
+        TextStyleSet? text = data is null ? ZoneStyles.TextFor(zone) : ZoneStyles.TextNamed(data.textStyle);
         var components = new List<Component>();
         GameObject.GetComponentsInChildren(components, includeInactive: true);
         foreach (Component c in components)
         {
-            if (c is IMaterialReplacer replacer) replacer.UpdateFromStyleSet(display);
-            if (c is TextStyleChanger changer)
+            if (c is IMaterialReplacer replacer && display is not null) replacer.UpdateFromStyleSet(display);
+            if (c is TextStyleChanger changer && text is not null)
             {
                 changer.styleSet = text;
                 changer.SetText(changer.m_text?.Text ?? string.Empty);
