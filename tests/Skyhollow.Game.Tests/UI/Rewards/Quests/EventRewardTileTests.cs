@@ -62,8 +62,15 @@ public class EventRewardTileTests
         finally
         {
             TowerDataStore.SetPlayerPowerData(previous);
+
+            // The registry is the game's one instance: left alive, the other tiles' tests would wear its materials.
+            registry.GameObject.Destroy();
         }
     }
+
+    // The border of an unlocked tile of a rarity, as the game's icon registry (which the quest screens' host holds) colours it.
+    private static Skyhollow.Engine.Rendering.Color RegistryTint(EquipmentRarity rarity) =>
+        Skyhollow.UI.Widgets.UIIconReferences.Instance!.GetMaterialSetForRarity(rarity, false)!.Normal!.Tint;
 
     [Fact]
     public void An_uncollected_reward_hides_behind_the_question_mark_until_collected_or_it_is_the_grand_prize()
@@ -111,7 +118,7 @@ public class EventRewardTileTests
 
         Assert.Equal((quantity, tooltip), (tile.quantityText!.Text, tile.TooltipText));
         Assert.Equal("RewardObject_WishOrb_" + shown, tile.orbGo!.Name);
-        Assert.Equal(EventRewardsNormalDisplay.BorderColour(EventRewardsNormalDisplay.GetEquipmentRarityFromWishOrb(shown), false, false), tile.boarderImage!.Color);
+        Assert.Equal(RegistryTint(EventRewardsNormalDisplay.GetEquipmentRarityFromWishOrb(shown)), tile.boarderImage!.Color);
         Assert.False(tile.itemDisplayName!.GameObject.ActiveSelf);
     }
 
@@ -132,7 +139,7 @@ public class EventRewardTileTests
             EventRewardsNormalDisplay tile = Tile(host, startHidden: false);
             tile.SetupRewardDisplay(new GameRewards { Money = 10, itemData = new List<string> { sword } }, false, false);
             Assert.Equal(CharacterLoadout_Utilities.GetItemFullDescriptionText(host.Texts, sword), tile.TooltipText);
-            Assert.Equal(EventRewardsNormalDisplay.BorderColour(EquipmentRarity.Rare, false, false), tile.boarderImage!.Color);
+            Assert.Equal(RegistryTint(EquipmentRarity.Rare), tile.boarderImage!.Color);
             Assert.Equal((sword, true, true), (tile.Id, tile.IsEventReward, tile.itemInfoSetup));
             Assert.Equal(string.Empty, tile.quantityText!.Text);
             Assert.Throws<NotSupportedException>(() => tile.AddItem(1));
