@@ -64,14 +64,14 @@ internal static class UnwiredParts
         foreach (Component component in components)
         {
             if (component.IsDestroyed) continue;
-            if (component is Animator { Controller: null })
+            if (component is Animator { Controller: null } && !UnwiredPartsWaiting.AnimatorWaits(ScreenOf(scene), component.GameObject.Name))
             {
                 faults.Add(new ScreenFault(scene, "-", ScreenFaultKind.UnsetPart, ScreenInspection.PathOf(component.GameObject), string.Empty, "Animator has no controller"));
                 continue;
             }
 
-            if (component.GetType().Assembly != GameAssembly) continue;
-            foreach ((MemberInfo member, Func<object?> read) in Parts(component))
+            if (component is Animator || component.GetType().Assembly != GameAssembly) continue;
+            foreach ((MemberInfo member, Func<object?> read) in Parts(component, ScreenOf(scene)))
             {
                 object? value;
                 try
@@ -99,22 +99,27 @@ internal static class UnwiredParts
     }
 
     // The public parts a component's layout sets: fields, and properties a layout can write.
-    private static IEnumerable<(MemberInfo Member, Func<object?> Read)> Parts(Component component)
+    private static IEnumerable<(MemberInfo Member, Func<object?> Read)> Parts(Component component, string scene)
     {
         for (Type? t = component.GetType(); t is not null && t.Assembly == GameAssembly; t = t.BaseType)
         {
             foreach (FieldInfo f in t.GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly))
             {
-                if (IsPartType(f.FieldType, f.Name) && !Excused(f)) yield return (f, () => f.GetValue(component));
+                if (IsPartType(f.FieldType, f.Name) && !Excused(f) && !UnwiredPartsWaiting.Waits(scene, Key(f))) yield return (f, () => f.GetValue(component));
             }
 
             foreach (PropertyInfo p in t.GetProperties(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly))
             {
                 if (p.GetIndexParameters().Length > 0 || p.GetMethod is not { IsPublic: true } || p.SetMethod is not { IsPublic: true }) continue;
-                if (IsPartType(p.PropertyType, p.Name) && !Excused(p)) yield return (p, () => p.GetValue(component));
+                if (IsPartType(p.PropertyType, p.Name) && !Excused(p) && !UnwiredPartsWaiting.Waits(scene, Key(p))) yield return (p, () => p.GetValue(component));
             }
         }
     }
+
+    private static string Key(MemberInfo member) => member.DeclaringType!.Name + "." + member.Name;
+
+    // A template's parts are looked at under the name of the screen that named it.
+    private static string ScreenOf(string scene) => scene.Split(" template ")[0];
 
     // The component, and the type that declares the part where that is a base of it.
     private static string Named(Component component, MemberInfo member) =>
