@@ -90,7 +90,7 @@ internal static class UnwiredParts
                     if (!component.Host.Templates.Contains(id)) faults.Add(new ScreenFault(scene, "-", ScreenFaultKind.UnsetPart, ScreenInspection.PathOf(component.GameObject), string.Empty, Named(component, member) + " names no template: \"" + id + "\""));
                 }
 
-                if (Unset(value) is { } why)
+                if (Unset(value, component.GetType()) is { } why)
                 {
                     faults.Add(new ScreenFault(scene, "-", ScreenFaultKind.UnsetPart, ScreenInspection.PathOf(component.GameObject), string.Empty, Named(component, member) + " " + why));
                 }
@@ -143,13 +143,26 @@ internal static class UnwiredParts
             || (typeof(IEnumerable).IsAssignableFrom(type) && (type.IsArray || type.IsGenericType));
     }
 
+    // A delegate still holding the stand-in its field was declared with: a lambda of the field's initializer that gives
+    // back a constant (no call, no field and no argument read), which the layout was to replace with the real answer.
+    // A no-op action, or a default that asks the game's own services, is a real default and passes.
+    private static bool IsDeclaredDefault(Delegate hook, Type owner)
+    {
+        if (hook.GetInvocationList().Length != 1 || !hook.Method.Name.StartsWith("<.ctor>", StringComparison.Ordinal)) return false;
+        if (hook.Method.DeclaringType?.DeclaringType is not { } declaring || !declaring.IsAssignableFrom(owner) || hook.Method.ReturnType == typeof(void)) return false;
+        byte[] body = hook.Method.GetMethodBody()?.GetILAsByteArray() ?? Array.Empty<byte>();
+        return body.Length is > 0 and <= 8 && !body.Any(op => op is 0x28 or 0x6F or 0x73 or 0x7B or 0x7E or 0x03 or 0x04 or 0x05 or 0x0E);
+    }
+
     // Why a value leaves its part unset, or null when it is set.
-    private static string? Unset(object? value)
+    private static string? Unset(object? value, Type owner)
     {
         switch (value)
         {
             case null:
                 return "is not set";
+            case Delegate hook when IsDeclaredDefault(hook, owner):
+                return "keeps the default it was declared with";
             case GameObject { IsDestroyed: true }:
             case Component { IsDestroyed: true }:
                 return "names a destroyed object";
