@@ -133,9 +133,13 @@ internal static class UnwiredParts
         name.EndsWith("Prefab", StringComparison.OrdinalIgnoreCase) || name.EndsWith("Template", StringComparison.OrdinalIgnoreCase)
         || name.EndsWith("Fx", StringComparison.OrdinalIgnoreCase) || name.EndsWith("Effect", StringComparison.OrdinalIgnoreCase);
 
+    // A picture is named by its art id: fields called after what they show (…Icon, …Sprite).
+    private static bool IsArtName(string name) =>
+        name.EndsWith("Icon", StringComparison.OrdinalIgnoreCase) || name.EndsWith("Sprite", StringComparison.OrdinalIgnoreCase);
+
     private static bool IsPartType(Type type, string name)
     {
-        if (type == typeof(string)) return IsTemplateName(name);
+        if (type == typeof(string)) return IsTemplateName(name) || IsArtName(name);
         if (type.IsValueType) return false;
         return typeof(GameObject).IsAssignableFrom(type) || typeof(Component).IsAssignableFrom(type) || typeof(Delegate).IsAssignableFrom(type)
             || type == typeof(AnimatorController) || type == typeof(SpriteAsset) || type == typeof(object)
