@@ -13,11 +13,12 @@ namespace Skyhollow.Game.Tests.UI.EveryScreen;
 
 /// <summary>
 /// Looks at a built screen for parts its layout never set: every public field or settable property of the game's
-/// own components that holds an object, a component, a template, a tween controller, an animator, a table or a
-/// delegate must be set (a table must hold something), and every animator must have a controller. A part marked
-/// <see cref="OptionalPartAttribute"/> or <see cref="FilledByFlowAttribute"/> is skipped, and only that part. The
-/// templates a screen's parts name are built once each and looked at the same way, since a template is responsible
-/// for its own parts.
+/// own components that holds an object, a component, a template or picture id, a tween controller, an animator, a
+/// table or a delegate must be set (a table must hold something, a hook more than the constant stand-in it was
+/// declared with), and every animator must have a controller. A part marked <see cref="OptionalPartAttribute"/> or
+/// <see cref="FilledByFlowAttribute"/> is skipped, and only that part; so is a part <see cref="UnwiredPartsWaiting"/>
+/// lists for that screen. The templates a screen's parts name are built once each and looked at the same way, since
+/// a template is responsible for its own parts. Each fault names the screen, the object, the component and the part.
 /// </summary>
 internal static class UnwiredParts
 {
