@@ -183,8 +183,6 @@ internal static class UnwiredPartsWaiting
         ["DefeatScreen.storeDataPromoDictionary"] = new[] { "Ui-GameOver", "Ui-RozaGameOver" },
         ["EventRewardsNormalDisplay.collectionItemImage"] = new[] { "UI-CollectionEventMilestones", "UI-DailyQuests" },
         ["EventRewardsNormalDisplay.requiredItemCount"] = new[] { "UI-CollectionEventMilestones", "UI-DailyQuests" },
-        ["InGame.DeleteMapSave"] = new[] { "Ui-InGame" },
-        ["InGame.WriteMapSave"] = new[] { "Ui-InGame" },
         ["LanguageButton.lightOff"] = new[] { "UI-Settings", "splash_settings" },
         ["QZButton.textComponent"] = new[] { "UI-AdventureDifficultySelect", "UI-CharacterLoadout_Collection", "UI-CharacterLoadout_UpgradeLayout", "UI-CollectionEventGrid", "UI-CollectionEventMilestones", "UI-DailyDeals", "Ui-InGame" },
         ["ResolutionButton.lightOff"] = new[] { "UI-Settings", "splash_settings" },
