@@ -9,6 +9,7 @@ namespace Skyhollow.UI.Match;
 public sealed partial class InGame
 {
     /// <summary>Writes the save; the player's data folder by default.</summary>
+    [Framework.Widgets.OptionalPart("a stand-in for tests; without it the match writes its save to the data folder")]
     public Action<MapSaveDataModel>? WriteMapSave { get; set; }
 
     /// <summary>Whether a tutorial is running, which keeps the map from being saved.</summary>

@@ -134,12 +134,16 @@ public sealed partial class InGame : Behaviour, ISceneInterface, IHardwareBackSu
     public Canvas? ingameCanvas;
     public float trackPlayTime;
     public PlayerXpData? xpDataForMap;
+    [Framework.Widgets.FilledByFlow("the popups queued while another is up, played one after another")]
     public List<Action> pendingPopups = new();
     public Dictionary<string, TowerInfo> Characters = new();
+    [Framework.Widgets.FilledByFlow("one per tower whose synergies show, made as towers are placed")]
     public Dictionary<string, SynergyDisplay> currentSynergyDisplayGroups = new(StringComparer.Ordinal);
+    [Framework.Widgets.FilledByFlow("one bar per tower with minions, made as such towers are placed")]
     public Dictionary<ulong, Hud.MinionLifeDisplay> minionHealthDisplay = new();
     public bool lowFrameRateTriggered;
     public float averageFrameRate;
+    [Framework.Widgets.FilledByFlow("the frame rates sampled as the match runs")]
     public Queue<float> frameRateQueue = new();
     public float frameRateSampleTime;
     public int clockLockCount;

@@ -13,11 +13,12 @@ namespace Skyhollow.Game.Tests.UI.EveryScreen;
 
 /// <summary>
 /// Looks at a built screen for parts its layout never set: every public field or settable property of the game's
-/// own components that holds an object, a component, a template, a tween controller, an animator, a table or a
-/// delegate must be set (a table must hold something), and every animator must have a controller. A part marked
-/// <see cref="OptionalPartAttribute"/> or <see cref="FilledByFlowAttribute"/> is skipped, and only that part. The
-/// templates a screen's parts name are built once each and looked at the same way, since a template is responsible
-/// for its own parts.
+/// own components that holds an object, a component, a template or picture id, a tween controller, an animator, a
+/// table or a delegate must be set (a table must hold something, a hook more than the constant stand-in it was
+/// declared with), and every animator must have a controller. A part marked <see cref="OptionalPartAttribute"/> or
+/// <see cref="FilledByFlowAttribute"/> is skipped, and only that part; so is a part <see cref="UnwiredPartsWaiting"/>
+/// lists for that screen. The templates a screen's parts name are built once each and looked at the same way, since
+/// a template is responsible for its own parts. Each fault names the screen, the object, the component and the part.
 /// </summary>
 internal static class UnwiredParts
 {
@@ -64,14 +65,14 @@ internal static class UnwiredParts
         foreach (Component component in components)
         {
             if (component.IsDestroyed) continue;
-            if (component is Animator { Controller: null })
+            if (component is Animator { Controller: null } && !UnwiredPartsWaiting.AnimatorWaits(ScreenOf(scene), component.GameObject.Name))
             {
                 faults.Add(new ScreenFault(scene, "-", ScreenFaultKind.UnsetPart, ScreenInspection.PathOf(component.GameObject), string.Empty, "Animator has no controller"));
                 continue;
             }
 
-            if (component.GetType().Assembly != GameAssembly) continue;
-            foreach ((MemberInfo member, Func<object?> read) in Parts(component))
+            if (component is Animator || component.GetType().Assembly != GameAssembly) continue;
+            foreach ((MemberInfo member, Func<object?> read) in Parts(component, ScreenOf(scene)))
             {
                 object? value;
                 try
@@ -90,7 +91,7 @@ internal static class UnwiredParts
                     if (!component.Host.Templates.Contains(id)) faults.Add(new ScreenFault(scene, "-", ScreenFaultKind.UnsetPart, ScreenInspection.PathOf(component.GameObject), string.Empty, Named(component, member) + " names no template: \"" + id + "\""));
                 }
 
-                if (Unset(value) is { } why)
+                if (Unset(value, component.GetType()) is { } why)
                 {
                     faults.Add(new ScreenFault(scene, "-", ScreenFaultKind.UnsetPart, ScreenInspection.PathOf(component.GameObject), string.Empty, Named(component, member) + " " + why));
                 }
@@ -99,22 +100,27 @@ internal static class UnwiredParts
     }
 
     // The public parts a component's layout sets: fields, and properties a layout can write.
-    private static IEnumerable<(MemberInfo Member, Func<object?> Read)> Parts(Component component)
+    private static IEnumerable<(MemberInfo Member, Func<object?> Read)> Parts(Component component, string scene)
     {
         for (Type? t = component.GetType(); t is not null && t.Assembly == GameAssembly; t = t.BaseType)
         {
             foreach (FieldInfo f in t.GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly))
             {
-                if (IsPartType(f.FieldType, f.Name) && !Excused(f)) yield return (f, () => f.GetValue(component));
+                if (IsPartType(f.FieldType, f.Name) && !Excused(f) && !UnwiredPartsWaiting.Waits(scene, Key(f))) yield return (f, () => f.GetValue(component));
             }
 
             foreach (PropertyInfo p in t.GetProperties(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly))
             {
                 if (p.GetIndexParameters().Length > 0 || p.GetMethod is not { IsPublic: true } || p.SetMethod is not { IsPublic: true }) continue;
-                if (IsPartType(p.PropertyType, p.Name) && !Excused(p)) yield return (p, () => p.GetValue(component));
+                if (IsPartType(p.PropertyType, p.Name) && !Excused(p) && !UnwiredPartsWaiting.Waits(scene, Key(p))) yield return (p, () => p.GetValue(component));
             }
         }
     }
+
+    private static string Key(MemberInfo member) => member.DeclaringType!.Name + "." + member.Name;
+
+    // A template's parts are looked at under the name of the screen that named it.
+    private static string ScreenOf(string scene) => scene.Split(" template ")[0];
 
     // The component, and the type that declares the part where that is a base of it.
     private static string Named(Component component, MemberInfo member) =>
@@ -128,9 +134,13 @@ internal static class UnwiredParts
         name.EndsWith("Prefab", StringComparison.OrdinalIgnoreCase) || name.EndsWith("Template", StringComparison.OrdinalIgnoreCase)
         || name.EndsWith("Fx", StringComparison.OrdinalIgnoreCase) || name.EndsWith("Effect", StringComparison.OrdinalIgnoreCase);
 
+    // A picture is named by its art id: fields called after what they show (…Icon, …Sprite).
+    private static bool IsArtName(string name) =>
+        name.EndsWith("Icon", StringComparison.OrdinalIgnoreCase) || name.EndsWith("Sprite", StringComparison.OrdinalIgnoreCase);
+
     private static bool IsPartType(Type type, string name)
     {
-        if (type == typeof(string)) return IsTemplateName(name);
+        if (type == typeof(string)) return IsTemplateName(name) || IsArtName(name);
         if (type.IsValueType) return false;
         return typeof(GameObject).IsAssignableFrom(type) || typeof(Component).IsAssignableFrom(type) || typeof(Delegate).IsAssignableFrom(type)
             || type == typeof(AnimatorController) || type == typeof(SpriteAsset) || type == typeof(object)
@@ -138,13 +148,26 @@ internal static class UnwiredParts
             || (typeof(IEnumerable).IsAssignableFrom(type) && (type.IsArray || type.IsGenericType));
     }
 
+    // A delegate still holding the stand-in its field was declared with: a lambda of the field's initializer that gives
+    // back a constant (no call, no field and no argument read), which the layout was to replace with the real answer.
+    // A no-op action, or a default that asks the game's own services, is a real default and passes.
+    private static bool IsDeclaredDefault(Delegate hook, Type owner)
+    {
+        if (hook.GetInvocationList().Length != 1 || !hook.Method.Name.StartsWith("<.ctor>", StringComparison.Ordinal)) return false;
+        if (hook.Method.DeclaringType?.DeclaringType is not { } declaring || !declaring.IsAssignableFrom(owner) || hook.Method.ReturnType == typeof(void)) return false;
+        byte[] body = hook.Method.GetMethodBody()?.GetILAsByteArray() ?? Array.Empty<byte>();
+        return body.Length is > 0 and <= 8 && !body.Any(op => op is 0x28 or 0x6F or 0x73 or 0x7B or 0x7E or 0x03 or 0x04 or 0x05 or 0x0E);
+    }
+
     // Why a value leaves its part unset, or null when it is set.
-    private static string? Unset(object? value)
+    private static string? Unset(object? value, Type owner)
     {
         switch (value)
         {
             case null:
                 return "is not set";
+            case Delegate hook when IsDeclaredDefault(hook, owner):
+                return "keeps the default it was declared with";
             case GameObject { IsDestroyed: true }:
             case Component { IsDestroyed: true }:
                 return "names a destroyed object";

@@ -12,6 +12,7 @@ namespace Skyhollow.UI.Match;
 public sealed partial class InGame
 {
     /// <summary>Drops the in-progress map save; the player's data folder by default.</summary>
+    [Framework.Widgets.OptionalPart("a stand-in for tests; without it the match deletes its save from the data folder")]
     public Action? DeleteMapSave { get; set; }
 
     /// <summary>The pause screen's quit: the match counts as left, not lost.</summary>

@@ -51,6 +51,7 @@ public sealed class GameRewardsPopupRewardItem : Behaviour, IAwake, IEnable, IUp
     public UIObjectImage? xpCurrencyImage;
     public string? cosmicEssencePrefab;
     public Button? infoButton;
+    [Framework.Widgets.FilledByFlow("the display object made for the reward the card shows")]
     public GameObject? createdObject;
 
     /// <summary>Where the card says whether its item is new to the player or how many they own.</summary>

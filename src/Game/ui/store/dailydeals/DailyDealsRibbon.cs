@@ -41,6 +41,7 @@ public sealed class DailyDealsRibbon : Behaviour
     public UITweenSequence? detachablePart;
     public Transform? detachableHome;
 
+    [Framework.Widgets.FilledByFlow("made when an item deal is set up; an XP deal, or a claimed one, has none")]
     public DailyDealsItemCard? itemCard;
     public DealPurchaseAttemptedDelegate? OnDealPurchaseAttempted;
     public Action OnItemCardSelected = static () => { };

@@ -43,6 +43,7 @@ public sealed class DailyQuestsFixedSlot : Behaviour
     public string? captureMartianThroneIcon;
 
     public Quest? quest;
+    [FilledByFlow("made once under the icon root, the first time an objective with an icon shows")]
     public GameObject? progressIconGo;
 
     public Func<SkyhollowPlayer?> player = static () => PlayerService.Instance?.Player;
