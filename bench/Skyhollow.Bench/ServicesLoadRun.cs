@@ -17,7 +17,8 @@ namespace Skyhollow.Bench;
 
 /// <summary>
 /// Load on the local services over loopback: 50 clients at once, each doing 100 rounds of sign-in,
-/// save, load and inbox read with signed envelopes, every tenth round also a contest message into its
+/// save, load, inbox read and the clock with signed envelopes, every fifth round a score set and the board's
+/// top read, every tenth round also a contest message into its
 /// lobby's channel and a read of it; meanwhile eight operator workers, each signed in on the one
 /// operator account, send gifts into the clients' inboxes. Each client also sends one message too
 /// large to be kept, whose refusal is expected and counted apart. Every write must read back and no
@@ -26,7 +27,8 @@ namespace Skyhollow.Bench;
 /// and gift senders above, spread over them as a balancer would; their requests per second against one
 /// instance's tell how far the fleet scales. With --processes each instance runs in a process of its own, as an
 /// operator runs them, rather than in the bench's; the run then reports each one's processor time.
-/// Run with: dotnet run -c Release --project bench/Skyhollow.Bench -- services-load [clients per instance] [rounds] [--instances N] [--postgres CONNECTION] [--processes]
+/// With --fleet PAIRS it runs one and three instances in processes of their own, pair after pair, and reports the ratio.
+/// Run with: dotnet run -c Release --project bench/Skyhollow.Bench -- services-load [clients per instance] [rounds] [--instances N] [--postgres CONNECTION] [--processes] [--fleet PAIRS]
 /// </summary>
 internal static class ServicesLoadRun
 {
@@ -38,10 +40,15 @@ internal static class ServicesLoadRun
     // Each request's time by its path, to tell which kind of request waits when the whole slows.
     private static readonly ConcurrentDictionary<string, ConcurrentBag<double>> ByPath = new(StringComparer.Ordinal);
 
+    // What the last run measured: its requests a second and the load clients' processor time a request.
+    private static double lastRate;
+    private static double lastClientMsPerRequest;
+
     public static int Run(string[] args)
     {
         var positional = new List<string>();
         int instances = 1;
+        int pairs = 0;
         bool processes = false;
         string? database = null;
         for (int i = 1; i < args.Length; i++)
@@ -49,18 +56,52 @@ internal static class ServicesLoadRun
             if (args[i] == "--instances" && i + 1 < args.Length) instances = int.Parse(args[++i], CultureInfo.InvariantCulture);
             else if (args[i] == "--postgres" && i + 1 < args.Length) database = args[++i];
             else if (args[i] == "--processes") processes = true;
+            else if (args[i] == "--fleet" && i + 1 < args.Length) pairs = int.Parse(args[++i], CultureInfo.InvariantCulture);
             else positional.Add(args[i]);
         }
 
         int perInstance = positional.Count > 0 ? int.Parse(positional[0], CultureInfo.InvariantCulture) : 50;
         int rounds = positional.Count > 1 ? int.Parse(positional[1], CultureInfo.InvariantCulture) : 100;
-        if (instances > 1 && database is null)
+        if ((instances > 1 || pairs > 0) && database is null)
         {
             Console.Error.WriteLine("services-load: several instances need one database to share (--postgres CONNECTION)");
             return 2;
         }
 
+        if (pairs > 0) return Fleet(perInstance, rounds, database!, Math.Clamp(pairs, 1, 21));
         return RunAsync(perInstance, instances, rounds, database, processes).GetAwaiter().GetResult();
+    }
+
+    /// <summary>
+    /// Three instances in processes of their own against one, in adjacent pairs so a neighbour's load on the
+    /// machine weighs on both halves alike: each pair's ratio, their median, and beside them the load
+    /// generator's own ceiling (its processor time a request over the machine's cores), so a ratio held down
+    /// by the generator is told from one held down by the fleet.
+    /// </summary>
+    private static int Fleet(int perInstance, int rounds, string database, int pairs)
+    {
+        var ratios = new List<double>();
+        int failed = 0;
+        double ceiling = double.MaxValue;
+        double best = 0;
+        for (int pair = 0; pair < pairs; pair++)
+        {
+            failed += RunAsync(perInstance, 1, rounds, database, processes: true).GetAwaiter().GetResult();
+            double one = lastRate;
+            failed += RunAsync(perInstance, 3, rounds, database, processes: true).GetAwaiter().GetResult();
+            double three = lastRate;
+            best = Math.Max(best, three);
+            if (lastClientMsPerRequest > 0) ceiling = Math.Min(ceiling, Environment.ProcessorCount * 1000 / lastClientMsPerRequest);
+            ratios.Add(one > 0 ? three / one : 0);
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "fleet pair {0}: one instance {1:0} requests/s, three {2:0} requests/s, {3:0.00}x", pair + 1, one, three, ratios[^1]));
+        }
+
+        double[] sorted = ratios.OrderBy(r => r).ToArray();
+        Console.WriteLine(string.Format(
+            CultureInfo.InvariantCulture,
+            "fleet: three instances serve {0:0.00}x one (median of {1} adjacent pairs, {2:0.00}-{3:0.00}); the load generator's ceiling is about {4:0} requests/s on {5} cores, the fleet's best {6:0} requests/s",
+            sorted[sorted.Length / 2], sorted.Length, sorted[0], sorted[^1], ceiling == double.MaxValue ? 0 : ceiling, Environment.ProcessorCount, best));
+        return failed == 0 ? 0 : 1;
     }
 
     private static async Task<int> RunAsync(int perInstance, int instances, int rounds, string? database, bool processes)
@@ -199,6 +240,14 @@ internal static class ServicesLoadRun
                     JObject loaded = await Call(connection, account, "/storage/load", new { filename = "Profile.Save", owner, includeBody = true }, latencies);
                     if ((string?)loaded["storage"]?["data"] != body) Interlocked.Increment(ref lost);
                     await Call(connection, account, "/pubsub/user/read", new { channel = "inbox", lastUpdated = 0L }, latencies);
+                    // The clock and the boards, as a player's game asks for them between saves.
+                    await Call(connection, account, "/utility/time", new { }, latencies);
+                    if (r % 5 == 0)
+                    {
+                        await Call(connection, account, "/leaderboard/set", new { leaderboardID = "load-board", score = (c * 1000) + r, metadata = "load" + c.ToString(CultureInfo.InvariantCulture), expiresIn = 0L }, latencies);
+                        await Call(connection, account, "/leaderboard/top", new { leaderboardID = "load-board", limit = 10 }, latencies);
+                    }
+
                     if (r % 10 == 0)
                     {
                         string status = "{\"playerName\":\"load" + c.ToString(CultureInfo.InvariantCulture) + "\",\"highestRound\":" + r.ToString(CultureInfo.InvariantCulture) + "}";
@@ -271,6 +320,8 @@ internal static class ServicesLoadRun
         }
 
         foreach (KeyValuePair<string, int> failure in failures.OrderByDescending(f => f.Value)) Console.WriteLine("  " + failure.Value.ToString(CultureInfo.InvariantCulture) + " x " + failure.Key);
+        lastRate = sorted.Length / clock.Elapsed.TotalSeconds;
+        lastClientMsPerRequest = cpuBefore.All(t => t is not null) ? benchCpu.TotalMilliseconds / Math.Max(1, sorted.Length) : 0;
         return errors == 0 && lost == 0 && expectedRefusals == clients && !deadline.IsCancellationRequested ? 0 : 1;
     }
 

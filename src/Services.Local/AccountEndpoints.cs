@@ -129,19 +129,17 @@ internal sealed class AccountEndpoints
 
         string name = Body.Text(body, "username") is { Length: > 0 } given ? DisplayName(given) : AccountText.NameFromEmail(email);
         (string hash, string salt) = Signatures.HashPassword(password, options.PasswordIterations);
-        return db.Locked(d =>
+        // The address's unique key decides two sign-ups racing for it, so the insert needs no stronger
+        // isolation: sign-ups of different addresses never make each other run again.
+        return db.Keyed(d =>
         {
             // The game's sign-in creates the account first and signs in when this exact answer says the
             // address already has one, so the answer stays; the sign-up allowance bounds what it tells.
-            if (d.Scalar("SELECT 1 FROM users WHERE email = $email", ("$email", email)) is not null)
-            {
-                throw new ServiceError("ERR_USER_EMAIL_ALREADY_TAKEN", "an account with this e-mail exists");
-            }
-
             string id = Guid.NewGuid().ToString("N");
-            d.Execute(
-                "INSERT INTO users (id, email, display_name, password_hash, salt, iterations) VALUES ($id, $email, $name, $hash, $salt, $it)",
+            int added = d.Execute(
+                "INSERT INTO users (id, email, display_name, password_hash, salt, iterations) VALUES ($id, $email, $name, $hash, $salt, $it) ON CONFLICT (email) DO NOTHING",
                 ("$id", id), ("$email", email), ("$name", name), ("$hash", hash), ("$salt", salt), ("$it", options.PasswordIterations));
+            if (added == 0) throw new ServiceError("ERR_USER_EMAIL_ALREADY_TAKEN", "an account with this e-mail exists");
             return new JsonObject { ["user"] = UserRecord(d, id) };
         });
     }

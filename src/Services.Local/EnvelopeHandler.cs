@@ -254,6 +254,8 @@ internal sealed class EnvelopeHandler
             if (c is < '!' or > '~') throw new ServiceError("ERR_INVALID_REQUEST", "the nonce may hold only visible ASCII characters");
         }
 
+        NonceLedger.PurgeNowAndThen(db, ref nextNoncePurge, options.Clock());
+
         // The session is proved before anything of the request is kept: a request whose session is
         // unknown or ended stores nothing. An account-less call with a stale session acts for no one.
         // A nonce is kept while the session that signed it could still be used, and only once the request
@@ -298,6 +300,8 @@ internal sealed class EnvelopeHandler
             throw;
         }
     }
+
+    private long nextNoncePurge;
 
     /// <summary>Longest nonce kept; the game's client sends 19 digits.</summary>
     public const int MaxNonceLength = 32;

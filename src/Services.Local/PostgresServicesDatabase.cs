@@ -12,8 +12,9 @@ namespace Skyhollow.Services.Local;
 /// state to decide a write is a serializable transaction, so two instances racing on one account, lobby
 /// or save are decided by the database: the loser is rolled back and run again on what the winner wrote.
 /// Work whose race one statement, a unique key or a named lock decides runs at read committed, where it
-/// conflicts with nothing else. A database that is down, restarting or out of connections is reported as
-/// <see cref="ServicesUnavailable"/>, after a short retry that rides out a dropped connection.
+/// conflicts with nothing else. Requests beyond the instance's connections wait their turn. A database that
+/// is down, restarting or out of connections is reported as <see cref="ServicesUnavailable"/>, after a short
+/// retry that rides out a dropped connection.
 /// </summary>
 internal sealed partial class PostgresServicesDatabase : ServicesDatabase
 {
@@ -26,7 +27,14 @@ internal sealed partial class PostgresServicesDatabase : ServicesDatabase
     /// <summary>How long a lost connection is tried again before the database counts as down.</summary>
     private static readonly TimeSpan ConnectionRetryLimit = TimeSpan.FromSeconds(1);
 
+    /// <summary>How long a request waits its turn for one of the instance's connections before it is asked to come back.</summary>
+    private static readonly TimeSpan QueueLimit = TimeSpan.FromSeconds(30);
+
     private readonly NpgsqlDataSource source;
+
+    // One turn per pooled connection: requests beyond the pool queue here for as long as it takes, instead of
+    // timing out in the pool's own short wait, which read as the database being down and emptied the pool.
+    private readonly SemaphoreSlim turns;
     private readonly ThreadLocal<(NpgsqlConnection Connection, NpgsqlTransaction Transaction)?> current = new();
 
     public PostgresServicesDatabase(string connectionString, int? poolSize)
@@ -37,6 +45,7 @@ internal sealed partial class PostgresServicesDatabase : ServicesDatabase
         if (builder.MinPoolSize > PoolSize) builder.MinPoolSize = PoolSize;
         Description = "PostgreSQL database \"" + builder.Database + "\" on " + builder.Host + ":" + builder.Port + ", at most " + PoolSize + " connections";
         source = NpgsqlDataSource.Create(builder.ConnectionString);
+        turns = new SemaphoreSlim(PoolSize, PoolSize);
         Migrate();
     }
 
@@ -60,12 +69,26 @@ internal sealed partial class PostgresServicesDatabase : ServicesDatabase
     private T InTransaction<T>(Func<ServicesDatabase, T> work, IsolationLevel isolation)
     {
         if (current.Value is not null) return work(this);
+        WaitForTurn();
+        try
+        {
+            return InTurn(work, isolation);
+        }
+        finally
+        {
+            turns.Release();
+        }
+    }
+
+    private T InTurn<T>(Func<ServicesDatabase, T> work, IsolationLevel isolation)
+    {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         for (int attempt = 1; ; attempt++)
         {
             NpgsqlConnection? connection = null;
             NpgsqlTransaction? transaction = null;
             bool committing = false;
+            int pause;
             try
             {
                 try
@@ -83,14 +106,14 @@ internal sealed partial class PostgresServicesDatabase : ServicesDatabase
                     // Another request wrote what this work read: run it again on the new state, backing off
                     // so the racers spread out. Past the limit the client is asked to come back, not failed.
                     if (clock.Elapsed >= RaceRetryLimit) throw new ServicesUnavailable("the database stayed too busy to decide this request (" + e.SqlState + ")", e);
-                    Thread.Sleep(Random.Shared.Next(1, 2 + Math.Min(50, 2 * attempt)));
+                    pause = Random.Shared.Next(1, 2 + Math.Min(200, 4 * attempt));
                 }
                 catch (NpgsqlException e) when (Unreachable(e))
                 {
                     // Nothing was committed (a failed commit is not retried, below), so the work may run again.
-                    source.Clear();
+                    ClearUnlessBusy(e);
                     if (clock.Elapsed >= ConnectionRetryLimit || committing) throw new ServicesUnavailable(Reason(e), e);
-                    Thread.Sleep(100);
+                    pause = 100;
                 }
             }
             finally
@@ -99,7 +122,21 @@ internal sealed partial class PostgresServicesDatabase : ServicesDatabase
                 transaction?.Dispose();
                 connection?.Dispose();
             }
+
+            // The connection goes back to the pool before the pause, so waiting out a race keeps no one else waiting.
+            Thread.Sleep(pause);
         }
+    }
+
+    private void WaitForTurn()
+    {
+        if (!turns.Wait(QueueLimit)) throw new ServicesUnavailable("the database is busy: every one of this instance's " + PoolSize + " connections stayed in use for " + (int)QueueLimit.TotalSeconds + " s");
+    }
+
+    // A wait that timed out says nothing of the database's health: the connections kept in the pool are good.
+    private void ClearUnlessBusy(NpgsqlException e)
+    {
+        if (e.InnerException is not TimeoutException) source.Clear();
     }
 
     /// <summary>Whether the failure is the database being out of reach rather than a fault of the statement.</summary>
@@ -151,6 +188,7 @@ internal sealed partial class PostgresServicesDatabase : ServicesDatabase
     {
         source.Dispose();
         current.Dispose();
+        turns.Dispose();
     }
 
     // The endpoints read every whole number as 64 bits, as SQLite gives them.
@@ -165,6 +203,7 @@ internal sealed partial class PostgresServicesDatabase : ServicesDatabase
     private T Run<T>(string sql, (string Name, object? Value)[] parameters, Func<NpgsqlCommand, T> run)
     {
         if (current.Value is { } open) return run(Command(open.Connection, open.Transaction, sql, parameters));
+        WaitForTurn();
         try
         {
             using NpgsqlConnection connection = source.OpenConnection();
@@ -173,8 +212,12 @@ internal sealed partial class PostgresServicesDatabase : ServicesDatabase
         }
         catch (NpgsqlException e) when (Unreachable(e))
         {
-            source.Clear();
+            ClearUnlessBusy(e);
             throw new ServicesUnavailable(Reason(e), e);
+        }
+        finally
+        {
+            turns.Release();
         }
     }
 

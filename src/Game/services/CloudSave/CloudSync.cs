@@ -107,14 +107,21 @@ internal sealed class CloudSync<DataT>
                     thrown = e;
                 }
 
-                if (thrown is not null || handled is null) Finish(ForcedSync(), thrown);
-                else handled.Then(() => Finish(ForcedSync(), null), result.Reject);
+                // Another run of the game took the play session since this one last held it. Taking it back
+                // would upload over what is played there; so once the player has been told, this run writes
+                // nothing more to the cloud copy, keeping its progress and purchases in its local save until
+                // the game starts again here.
+                if (thrown is not null || handled is null) StopAndReport(thrown);
+                else handled.Then(() => StopAndReport(null), result.Reject);
             },
             result.Reject);
         return result;
 
-        // The sync that follows a conflict ends by taking the session with override.
-        Promise ForcedSync() => sync?.Invoke() ?? TakePlaySession();
+        void StopAndReport(Exception? afterwards)
+        {
+            player.StopCloudWrites();
+            result.Reject(afterwards ?? new PlaySessionHeldElsewhereException());
+        }
 
         void Finish(Promise step, Exception? afterwards) => step.Then(
             () =>

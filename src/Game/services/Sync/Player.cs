@@ -210,9 +210,32 @@ public class Player<DataT> : IAccountHolder
         VorlAccountController?.Deactivate();
     }
 
+    /// <summary>
+    /// True once another run of the game holds the play session and this one's player was told: it then writes
+    /// nothing to the cloud copy (no upload, no taking the session) and keeps saving locally.
+    /// </summary>
+    public bool CloudWritesStopped { get; private set; }
+
+    /// <summary>Raised once, when this run stops writing to the cloud copy.</summary>
+    public event Action? CloudWritesStoppedEvent;
+
+    internal void StopCloudWrites()
+    {
+        if (CloudWritesStopped) return;
+        Logger.Log(LogLevel.INFO, "Player:: another run of the game holds the play session; this one writes no more to the cloud copy");
+        CloudWritesStopped = true;
+        if (AutoSyncTimer is not null)
+        {
+            AutoSyncTimer.TimeUpEvent -= ScheduledCheck;
+            AutoSyncTimer.Stop();
+        }
+
+        CloudWritesStoppedEvent?.Invoke();
+    }
+
     public void StartAutoSyncing()
     {
-        if (AutoSyncTimer is not null) return;
+        if (AutoSyncTimer is not null || CloudWritesStopped) return;
         AutoSyncTimer = new AsyncTimer(Options.Scheduler);
         AutoSyncTimer.TimeUpEvent += ScheduledCheck;
         AutoSyncTimer.Start(Options.AutoCheckPlaySessionPeriodSeconds);
@@ -250,6 +273,8 @@ public class Player<DataT> : IAccountHolder
             return Promise.Resolved();
         }
 
+        if (CloudWritesStopped) return Promise.Rejected(new PlaySessionHeldElsewhereException());
+
         return cloud.Sync(firstSync);
     }
 
@@ -261,6 +286,8 @@ public class Player<DataT> : IAccountHolder
             Logger.Log(LogLevel.TRACE, "Player:: -> no Vorl Account, check success");
             return Promise.Resolved();
         }
+
+        if (CloudWritesStopped) return Promise.Rejected(new PlaySessionHeldElsewhereException());
 
         return cloud.CheckPlaySession(alsoSync ? RunSync : null);
     }
@@ -277,7 +304,7 @@ public class Player<DataT> : IAccountHolder
 
     private void Restart()
     {
-        if (!Deactivated) AutoSyncTimer?.Start(Options.AutoCheckPlaySessionPeriodSeconds);
+        if (!Deactivated && !CloudWritesStopped) AutoSyncTimer?.Start(Options.AutoCheckPlaySessionPeriodSeconds);
     }
 
     private void ScheduledCheck()

@@ -105,7 +105,8 @@ public sealed class ProfileLoading
 
         GenericPopup.ShowFromPrefab(BootScenes.MessageBoxTemplate, PlaySessionPopupId, null, new GenericPopup.Settings
         {
-            message = BootText.Get("PlaySessionConflict"),
+            // The run that is told stops writing to the cloud copy, so it also says how to go on with what is played here.
+            message = BootText.Get("PlaySessionConflict") + "\n\n" + BootText.Get("PlaySessionContinue"),
             buttonSettings = new[] { new GenericPopup.ButtonSettings { button = GenericPopup.ButtonFlags.Ok, text = BootText.Get("OK") } },
             onPopupHidden = answered.Resolve,
         }, null, false);
