@@ -608,6 +608,19 @@ public class StoreScreenTests
         Assert.False(host.Steps.Exists("StarBanner"));
     }
 
+    // With no remote interval the countdown runs to the refresh the hero-XP shop keeps itself, never a bare "0s".
+    [Fact]
+    public void Without_remote_store_settings_the_hero_XP_countdown_runs_to_the_shops_own_refresh()
+    {
+        using var host = new StoreScreenHost();
+        host.Player.Profile.store.xpRefreshedTime = Skyhollow.Foundation.Time.TimeUtil.UtcNow.AddHours(-1).AddMinutes(-30);
+        host.Open();
+
+        host.Steps.Press("Category_Stars").Frames(1);
+        string timer = Text(host, "StarBanner/Text");
+        Assert.StartsWith("New hero XP in 22h", timer, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void Without_adverts_the_hero_XP_selection_is_refreshed_for_gems_in_rising_steps_and_short_of_gems_the_store_turns_to_gems()
     {
