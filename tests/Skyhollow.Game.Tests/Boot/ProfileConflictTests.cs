@@ -22,11 +22,16 @@ public class ProfileConflictTests
         BootToFrontEnd(boot, startups);
         boot.Game.profileDataConflictHandler.DeleteMapSave = () => deletedSaves++;
         var cloud = new ProfileModel { rank = 7 };
+        cloud.resources.money = 1200;
         var conflict = new ProfileDataConflict(new ProfileModel(), cloud, Promise.Resolved, () => Promise<ProfileModel>.Resolved(cloud));
 
         Promise resolution = boot.Game.profileDataConflictHandler.ResolveConflict(conflict);
         ProfileConflictPopup popup = OpenPopup(boot);
         Assert.Equal("7", popup.RemotePlayer!.level!.Text);
+
+        // Each balance stands behind its currency's icon, never as a bare number.
+        Assert.Equal("<sprite name=Coins>1,200", popup.RemotePlayer.coins!.Text);
+        Assert.StartsWith("<sprite name=Gems>", popup.RemotePlayer.gems!.Text, StringComparison.Ordinal);
         popup.RemotePlayer.button!.Click();
         Assert.Equal(PromiseState.Resolved, resolution.State);
         Assert.Equal(1, deletedSaves);
@@ -109,13 +114,13 @@ public class ProfileConflictTests
     }
 
     [Theory]
-    [InlineData(20, 23, 0, 0, "20 days ago")]
-    [InlineData(1, 0, 0, 0, "1 days ago")]
-    [InlineData(21, 0, 0, 0, "3 weeks ago")]
-    [InlineData(27, 0, 0, 0, "3 weeks ago")]
+    [InlineData(20, 23, 0, 0, "20 d ago")]
+    [InlineData(1, 0, 0, 0, "1 d ago")]
+    [InlineData(21, 0, 0, 0, "3 wk ago")]
+    [InlineData(27, 0, 0, 0, "3 wk ago")]
     [InlineData(0, 0, 0, 59, "Moments ago")]
-    [InlineData(0, 0, 1, 0, "1 minutes ago")]
-    [InlineData(0, 1, 59, 0, "1 hours ago")]
+    [InlineData(0, 0, 1, 0, "1 min ago")]
+    [InlineData(0, 1, 59, 0, "1 h ago")]
     [InlineData(0, 0, -5, 0, "Moments ago")]
     public void The_save_time_reads_in_the_largest_whole_unit(int days, int hours, int minutes, int seconds, string expected)
     {

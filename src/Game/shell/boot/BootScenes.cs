@@ -277,16 +277,21 @@ public static class BootScenes
         popup.remotePlayer = Side(host, canvas.GameObject, "remote", 700, BootText.Get("CloudSave"));
     }
 
+    private static UiNode Balance(EngineHost host, string name, Sim.Objects.Display.TextIconType icon) =>
+        Text(host, name, string.Empty, 28).With<Label>(l => l.Sprites = UiArt.For(host).Icons).With<ValueDisplay>(v => v.SetType(icon, default));
+
     private static ProfileConflictPlayerDisplay Side(EngineHost host, GameObject parent, string name, float x, string heading)
     {
         var keyed = new ScreenWiring(ProfileDataConflictHandler.ConflictScene);
         GameObject side = Ui.Node(name).At(x, 120, 440, 480).Image(BootLook.PopupPanel).ArtPanel().Children(
             Text(host, "heading", heading, 32).At(20, 16, 400, 44),
             Text(host, "time", string.Empty, 24).At(20, 70, 400, 34).Key("time"),
-            Text(host, "level", string.Empty, 28).At(20, 120, 400, 40).Key("level"),
-            Text(host, "coins", string.Empty, 28).At(20, 170, 400, 40).Key("coins"),
-            Text(host, "gems", string.Empty, 28).At(20, 220, 400, 40).Key("gems"),
-            Text(host, "shards", string.Empty, 28).At(20, 270, 400, 40).Key("shards"),
+            // The rank under its caption, each balance behind its currency's icon, so no number stands bare.
+            Text(host, "rankCaption", BootText.Get("ProfileConflict_Rank"), 28).At(20, 120, 200, 40),
+            Text(host, "level", string.Empty, 28).At(220, 120, 200, 40).Key("level"),
+            Balance(host, "coins", Sim.Objects.Display.TextIconType.Coins).At(20, 170, 400, 40).Key("coins"),
+            Balance(host, "gems", Sim.Objects.Display.TextIconType.Gems).At(20, 220, 400, 40).Key("gems"),
+            Balance(host, "shards", Sim.Objects.Display.TextIconType.Shards).At(20, 270, 400, 40).Key("shards"),
             Ui.Button("use", BootLook.Accept, () => { }).At(100, 370, 240, 80).ArtButton().Key("use").Children(Caption(host, BootText.Get("UseThisSave"), 28))).Build(parent, keyed);
         ProfileConflictPlayerDisplay display = side.AddComponent<ProfileConflictPlayerDisplay>();
         display.timeText = keyed.Get<Label>("time");

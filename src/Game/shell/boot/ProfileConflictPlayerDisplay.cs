@@ -37,9 +37,17 @@ public sealed class ProfileConflictPlayerDisplay : Behaviour, IStart
         onClickHandler = useHandler;
         if (timeText is not null) timeText.Text = GetTimeDisplayString(UtcNow() - data.timeStamp);
         if (level is not null) level.Text = data.rank.ToString(CultureInfo.InvariantCulture);
-        if (coins is not null) coins.Text = data.resources.money.ToString(CultureInfo.InvariantCulture);
-        if (gems is not null) gems.Text = data.resources.gems.ToString(CultureInfo.InvariantCulture);
-        if (shards is not null) shards.Text = data.resources.wishOrbs.numShards.ToString(CultureInfo.InvariantCulture);
+        Show(coins, data.resources.money);
+        Show(gems, data.resources.gems);
+        Show(shards, data.resources.wishOrbs.numShards);
+    }
+
+    // A balance with a value display shows its currency's icon before the number; a bare label the number alone.
+    private static void Show(Label? label, int amount)
+    {
+        if (label is null) return;
+        if (label.GetComponent<Skyhollow.UI.Widgets.ValueDisplay>() is { } display) display.SetValue(amount);
+        else label.Text = amount.ToString(CultureInfo.InvariantCulture);
     }
 
     public static string GetTimeDisplayString(TimeSpan span)

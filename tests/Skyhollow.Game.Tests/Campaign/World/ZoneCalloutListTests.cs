@@ -43,4 +43,19 @@ public class ZoneCalloutListTests
         Assert.Equal(newCount, callout.NewAdventureCount);
         Assert.Equal(newCount > 0, callout.zoneDescription!.GameObject.ActiveSelf);
     }
+
+    // The longest language's line of newly open adventures stands whole in the callout.
+    [Theory]
+    [InlineData("Une nouvelle aventure est ouverte !")]
+    [InlineData("3 nouvelles aventures sont ouvertes !")]
+    public void The_newly_open_line_fits_its_callout_in_French(string line)
+    {
+        using var ui = new UiTestHost();
+        Canvas canvas = Ui.Canvas(ui.Host.Scenes.CreateScene("Callouts"), "Callouts", 0);
+        var callout = (CalloutZoneInfo)WorldCalloutLayout.WorldCallout(canvas.GameObject, "ZoneCallout", zone: true, null);
+        Label description = callout.zoneDescription!;
+        description.Text = line;
+        System.Numerics.Vector2 box = description.GetComponent<RectTransform>()!.SizeDelta;
+        Assert.True(description.Fits(box.X, box.Y), "\"" + line + "\" does not fit " + box);
+    }
 }

@@ -219,12 +219,25 @@ public class DefeatContinueTests
         return (DefeatScreen)match.Ui.Manager.TopScene!.Value.sceneInterface!;
     }
 
+    // The continue's price is in coins: the box's Yes button draws their icon before the amount.
+    [Fact]
+    public void The_continue_price_stands_behind_the_coin_icon()
+    {
+        using var ui = new UiTestHost();
+        Skyhollow.Game.Tests.UI.Loadout.ShippedIcons.Ship(ui, "Coins");
+        DefeatScreenLayout.Register(ui.Host, null);
+        Skyhollow.Engine.Objects.GameObject box = ui.Host.Templates.Instantiate(DefeatScreenLayout.ConfirmTemplate, null);
+        Skyhollow.Engine.UI.Image? coin = box.Transform.FindChildChildrenFirst("CoinIcon")?.GameObject.GetComponent<Skyhollow.Engine.UI.Image>();
+        Assert.True(coin?.Texture is not null && coin.Transform.Parent!.GameObject.Name == "Yes", "the Yes button draws no coin icon");
+    }
+
     private static void PressYes(MatchScreenHost match, string boxName, string caption)
     {
         match.Ui.FramesUntil(() => match.Ui.Manager.TopScene is { } top && top.sceneName == boxName && !match.Ui.Manager.IsStillChangingScreens);
         GenericPopup box = match.Ui.Manager.TopScene!.Value.rootObject!.GetComponentInChildren<GenericPopup>()!;
         GenericPopup.PopupButton yes = box.buttons.Single(b => b.flags == GenericPopup.ButtonFlags.Yes);
         Assert.Equal(caption, yes.button!.GameObject.GetComponentInChildren<Engine.UI.Label>()!.Text);
+
         yes.button.Click();
     }
 

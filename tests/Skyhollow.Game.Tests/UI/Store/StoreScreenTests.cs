@@ -608,6 +608,32 @@ public class StoreScreenTests
         Assert.False(host.Steps.Exists("StarBanner"));
     }
 
+    // A pack's amounts stand whole on its card: the wayfarer's 1,500 coins are not cut to "1,50".
+    [Fact]
+    public void The_pack_cards_show_their_amounts_whole()
+    {
+        using var host = new StoreScreenHost();
+        host.Open();
+        host.Steps.Press("Category_Packs").Frames(2);
+        Label coins = host.Steps.Get<Label>("pack_wayfarer/Back/Amounts/Coins");
+        Assert.EndsWith("1,500", coins.Text, StringComparison.Ordinal);
+        System.Numerics.Vector2 box = coins.GetComponent<RectTransform>()!.Size;
+        Assert.True(coins.Fits(box.X, box.Y), "\"" + coins.Text + "\" does not fit " + box);
+    }
+
+    // With no remote interval the countdown runs to the refresh the hero-XP shop keeps itself, never a bare "0s".
+    [Fact]
+    public void Without_remote_store_settings_the_hero_XP_countdown_runs_to_the_shops_own_refresh()
+    {
+        using var host = new StoreScreenHost();
+        host.Player.Profile.store.xpRefreshedTime = Skyhollow.Foundation.Time.TimeUtil.UtcNow.AddHours(-1).AddMinutes(-30);
+        host.Open();
+
+        host.Steps.Press("Category_Stars").Frames(1);
+        string timer = Text(host, "StarBanner/Text");
+        Assert.StartsWith("New hero XP in 22h", timer, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void Without_adverts_the_hero_XP_selection_is_refreshed_for_gems_in_rising_steps_and_short_of_gems_the_store_turns_to_gems()
     {

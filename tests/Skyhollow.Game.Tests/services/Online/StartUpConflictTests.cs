@@ -52,8 +52,8 @@ public sealed class StartUpConflictTests
             boot.PressStart();
             boot.FramesUntil(() => boot.Find<ProfileConflictPopup>() is not null && !UISceneManager.instance!.IsStillChangingScreens, 1800);
             ProfileConflictPopup popup = boot.Find<ProfileConflictPopup>()!;
-            Assert.Equal("7", popup.LocalPlayer!.coins!.Text);
-            Assert.Equal("500", popup.RemotePlayer!.coins!.Text);
+            Assert.Equal("<sprite name=Coins>7", popup.LocalPlayer!.coins!.Text);
+            Assert.Equal("<sprite name=Coins>500", popup.RemotePlayer!.coins!.Text);
 
             (keepThisDevice ? popup.LocalPlayer : popup.RemotePlayer).button!.Click();
             boot.UntilCheckpoint(BootCheckpoints.FrontEnd, 1800);

@@ -28,8 +28,9 @@ public static class WorldCalloutLayout
         GameObject panel = Ui.Node(name).Rect(new Vector2(0.5f), new Vector2(0.5f), new Vector2(320, 220)).Image(PanelColour).ArtPanel().Key("panel").Children(
             Tails(),
             Ui.Label("Title", string.Empty, 30, font).At(16, 10, 288, 40).With<Label>(l => { l.Color = TitleColour; l.HorizontalAlignment = HorizontalTextAlignment.Center; }).Key("title"),
-            Ui.Label("Description", string.Empty, 20, font).At(16, 50, 288, 28).With<Label>(l => { l.Color = TitleColour; l.HorizontalAlignment = HorizontalTextAlignment.Center; }).Key("description"),
-            Ui.Node("Adventures").At(16, 82, 288, 70).With<LayoutGroup>(g => { g.Axis = LayoutAxis.Vertical; g.ControlChildSize = true; }).Key("adventures"),
+            // Two lines, for the languages whose "new adventure" line is longer than the callout is wide.
+            Ui.Label("Description", string.Empty, 17, font).At(16, 48, 288, 42).With<Label>(l => { l.Color = TitleColour; l.HorizontalAlignment = HorizontalTextAlignment.Center; l.WordWrap = true; }).Key("description"),
+            Ui.Node("Adventures").At(16, 90, 288, 64).With<LayoutGroup>(g => { g.Axis = LayoutAxis.Vertical; g.ControlChildSize = true; }).Key("adventures"),
             Ui.Label("Empty", "ZoneCallout_NoAdventure", 20, font).At(16, 90, 288, 30).With<TextLocalizer>(l => l.localizeKey = "ZoneCallout_NoAdventure").With<Label>(l => { l.Color = TitleColour; l.HorizontalAlignment = HorizontalTextAlignment.Center; }).Key("empty"),
             Ui.Button("PlayButton", CalloutPlayColour, static () => { }).At(80, 158, 160, 52).ArtButton().Key("play").Children(
                 Ui.Label("Text", "WorldCallout_Play", 28, font).With<TextLocalizer>(l => l.localizeKey = "WorldCallout_Play").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill()))

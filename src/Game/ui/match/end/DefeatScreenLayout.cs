@@ -90,7 +90,10 @@ public static class DefeatScreenLayout
             Ui.Label("LivesCaption", "CONTINUE_LIVES", 24f, font).With<TextLocalizer>(l => l.localizeKey = "CONTINUE_LIVES").At(310f, 170f, 170f, 40f),
             Ui.Label("Lives", "0", 28f, font).At(480f, 170f, 90f, 40f).Key("lives"),
             Ui.Node("Buttons").Fill().Children(
-                Ui.Button("Yes", ButtonFill, static () => { }).At(40f, 280f, 240f, 64f).ArtButton().Key("yes").Children(Ui.Label("Text", "Yes", 30f, font).At(16f, 0f, 220f, 64f)),
+                // The price is in coins: their icon stands before the amount the box writes on the button.
+                Ui.Button("Yes", ButtonFill, static () => { }).At(40f, 280f, 240f, 64f).ArtButton().Key("yes").Children(
+                    UiArtNodes.Icon("CoinIcon", nameof(Sim.Objects.Display.TextIconType.Coins)).At(16f, 12f, 40f, 40f),
+                    Ui.Label("Text", "Yes", 30f, font).At(64f, 0f, 172f, 64f)),
                 Ui.Button("No", ButtonFill, static () => { }).At(320f, 280f, 240f, 64f).ArtButton().Key("no").Children(Ui.Label("Text", "No", 30f, font).At(16f, 0f, 220f, 64f)))).Build(go, keyed);
         GenericPopup box = go.AddComponent<GenericPopup>();
         box.popupDisplayCanvases = new[] { canvas };

@@ -31,7 +31,8 @@ public static class TowerUpgradeMenuLayout
                     Ui.Label("Damage", "0", 22f, font).At(10f, 8f, 60f, 32f),
                     Ui.Node("TargetHeader").At(74f, 0f, 200f, 44f).Children(
                         Ui.Button("PrevTargetMode", UpgradeColour, static () => { }).ArtButton().At(0f, 8f, 30f, 32f).Children(Ui.Label("PrevText", "<", 20f, font).Fill()),
-                        Ui.Label("TargetMode", string.Empty, 16f, font).At(34f, 2f, 128f, 34f),
+                        // Two lines, the caption over the mode's name, above the pips.
+                        Ui.Label("TargetMode", string.Empty, 13f, font).At(34f, 1f, 128f, 35f),
                         Ui.Node("TargetIcon").At(134f, 6f, 28f, 28f).With<Image>(i => i.RaycastTarget = false).Active(false),
                         Ui.Node("Pips").At(34f, 36f, 128f, 8f),
                         Ui.Button("NextTargetMode", UpgradeColour, static () => { }).ArtButton().At(166f, 8f, 30f, 32f).Children(Ui.Label("NextText", ">", 20f, font).Fill())),
@@ -41,8 +42,10 @@ public static class TowerUpgradeMenuLayout
                         Ui.Button("SelectTarget", UpgradeColour, static () => { }).ArtButton().At(0f, 4f, 196f, 36f).Children(
                             Ui.Label("SelectTargetText", "TowerTarget", 18f, font).Fill().With<TextLocalizer>(l => l.localizeKey = "TowerTarget"))),
                     Ui.Node("Upgrades").At(0f, 44f, 280f, 380f).Children(slots),
+                    // The sale value beside the word that says what the press does, so it is not read as a price to pay.
                     Ui.Button("Sell", new Color(150, 70, 70), static () => { }).ArtButton().At(10f, 430f, 260f, 56f).Children(
-                        Ui.Label("SellAmount", "$0", 24f, font).Fill()),
+                        Ui.Label("SellCaption", "TowerSell", 24f, font).At(12f, 0f, 110f, 56f).With<TextLocalizer>(l => l.localizeKey = "TowerSell"),
+                        Ui.Label("SellAmount", "$0", 24f, font).At(122f, 0f, 126f, 56f).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Right)),
                     Ui.Button("UpgradeTreeButton", UpgradeColour, () => inGame.GetComponentInChildren<Shop.ShopMenu>(true)?.OnInfoButton()).ArtButton().At(10f, 492f, 260f, 48f).Children(
                         Ui.Label("UpgradeTreeText", "UpgradeTree", 20f, font).Fill().With<TextLocalizer>(l => l.localizeKey = "UpgradeTree"))))).Build(root);
         TowerUpgradeMenu menu = menuObject.GetComponent<TowerUpgradeMenu>()!;

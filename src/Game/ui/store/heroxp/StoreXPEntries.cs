@@ -30,7 +30,10 @@ public sealed class StoreXPEntries
 
     public int xpAvailableTodayCount { get; set; } = 3;
 
-    public int minutesBetweenRefresh { get; set; } = 24 * 60;
+    /// <summary>The refresh interval the shop keeps until the remote store settings give one: a day.</summary>
+    public const int DefaultMinutesBetweenRefresh = 24 * 60;
+
+    public int minutesBetweenRefresh { get; set; } = DefaultMinutesBetweenRefresh;
 
     public bool limitXPSelectionToAdventureProgress { get; set; } = true;
 

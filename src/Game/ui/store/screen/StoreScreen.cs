@@ -229,7 +229,8 @@ public sealed partial class StoreScreen : SimplePopupDisplay, IEnable, IDisable,
     {
         SkuModel? settings = skuSettings();
         storeSkuEvents = settings is null ? new List<SkuEvent>() : StoreEvents.GetActiveStoreEvents(settings, PlayerService.Instance?.Player, TimeUtil.UtcNow);
-        minutesBetweenXpRefresh = settings?.store?.data?.minsBetweenXPPackRefresh ?? 0;
+        // Without the remote value the countdown runs to the refresh the hero-XP shop itself keeps, not to "0s".
+        minutesBetweenXpRefresh = settings?.store?.data?.minsBetweenXPPackRefresh ?? HeroXP?.minutesBetweenRefresh ?? Skyhollow.UI.Store.HeroXP.StoreXPEntries.DefaultMinutesBetweenRefresh;
         if (PlayerService.Instance?.Player is { } player) HeroXP?.CheckForXPEntriesRefresh(player);
         tiles.Clear();
         Transform tileParent = Wired(categoryTileParent, nameof(categoryTileParent));

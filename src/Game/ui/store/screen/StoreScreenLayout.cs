@@ -321,7 +321,8 @@ public static class StoreScreenLayout
             l.Color = Color.Black;
             l.Sprites = icons;
         });
-        UiNode Amount(string name, TextIconType icon) => Dark(name, string.Empty, 24).At(0, 0, PackAmountWidth, 32).With<ValueDisplay>(v => v.SetType(icon, default));
+        // Three amounts share the row: the size lets each hold its icon and a four-figure number.
+        UiNode Amount(string name, TextIconType icon) => Dark(name, string.Empty, 19).At(0, 0, PackAmountWidth, 32).With<ValueDisplay>(v => v.SetType(icon, default));
         UiNode Slot(string name, float y) => Ui.Node(name).At(16, y, CardWidth - 32, 40).Active(false).With<StoreEntryPackContentDescriptionDisplay>().Children(
             Dark("Name", string.Empty, 22).At(44, 0, CardWidth - 76, 24), Dark("Description", string.Empty, 16).At(44, 24, CardWidth - 76, 16),
             Ui.Node("Icon").At(0, 0, 40, 40).With<UIObjectImage>().Active(false));

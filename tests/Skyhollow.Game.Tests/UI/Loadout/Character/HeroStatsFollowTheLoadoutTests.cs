@@ -32,7 +32,9 @@ public sealed class HeroStatsFollowTheLoadoutTests : IDisposable
     private readonly LocalizationManager? previousTexts = UiTexts.Manager;
     private readonly List<(string Name, Graph Graph)> earlier = new();
     private readonly Graph[] shipped = { Shipped(Hero), Shipped("Gear") };
-    private readonly TowerUpgradeLayout? earlierLayout = TowerDataStore.GetTowerUpgradeLayout(Hero);
+    private readonly TowerUpgradeLayout layout;
+    private readonly TowerXpGates? earlierXpGates;
+    private readonly EquipmentSlotGates? earlierSlotGates;
 
     public HeroStatsFollowTheLoadoutTests()
     {
@@ -51,15 +53,16 @@ public sealed class HeroStatsFollowTheLoadoutTests : IDisposable
             TowerDataStore.AddTowerGraph(graph.Name, graph);
         }
 
-        // One trinket slot from the first level; levels 1 and 2 cost 10 and 20 XP.
-        TowerDataStore.AddTowerUpgradeLayout(Hero, new TowerUpgradeLayout
+        // One trinket slot from the first level; levels 1 and 2 cost 10 and 20 XP. The store keeps the first layout
+        // registered under a name, so one an earlier test left is given these gates until the end of this one.
+        if (TowerDataStore.GetTowerUpgradeLayout(Hero) is null) TowerDataStore.AddTowerUpgradeLayout(Hero, new TowerUpgradeLayout());
+        layout = TowerDataStore.GetTowerUpgradeLayout(Hero)!;
+        (earlierXpGates, earlierSlotGates) = (layout.towerXpGate, layout.equipmentSlotGates);
+        layout.towerXpGate = new TowerXpGates { levelXpGates = new[] { 0, 10, 20, 30 } };
+        layout.equipmentSlotGates = new EquipmentSlotGates
         {
-            towerXpGate = new TowerXpGates { levelXpGates = new[] { 0, 10, 20, 30 } },
-            equipmentSlotGates = new EquipmentSlotGates
-            {
-                equipmentSlotLevelUnlocks = { new() { Slots = { new EquipmentSlotList(EquipmentSlotType.Trinket, 1) } } },
-            },
-        });
+            equipmentSlotLevelUnlocks = { new() { Slots = { new EquipmentSlotList(EquipmentSlotType.Trinket, 1) } } },
+        };
         fixture.Player.UnlockTower(Hero);
         Skyhollow.Shell.Boot.BootScenes.Register(host.Host);
     }
@@ -68,7 +71,7 @@ public sealed class HeroStatsFollowTheLoadoutTests : IDisposable
     {
         foreach (Graph graph in shipped) TowerDataStore.RemoveTowerGraph(graph.Name, graph);
         foreach ((string name, Graph graph) in earlier) TowerDataStore.AddTowerGraph(name, graph);
-        if (earlierLayout is not null) TowerDataStore.AddTowerUpgradeLayout(Hero, earlierLayout);
+        (layout.towerXpGate, layout.equipmentSlotGates) = (earlierXpGates, earlierSlotGates);
         UiTexts.Manager = previousTexts;
         fixture.Dispose();
         host.Dispose();

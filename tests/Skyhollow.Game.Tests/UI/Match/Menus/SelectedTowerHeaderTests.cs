@@ -49,6 +49,24 @@ public class SelectedTowerHeaderTests
         match.Simulate(2);
         Assert.Equal(types[1].id, match.Bridge.GetTower(tower.Id)!.targetType.id);
         Assert.Contains("TT_" + types[1].id, panel.targetModeText!.Text, System.StringComparison.Ordinal);
+
+        // In English both lines, the caption and the mode's name, stand whole in the label's box.
+        Skyhollow.Foundation.Localisation.LocalizationManager? before = Skyhollow.UI.Widgets.UiTexts.Manager;
+        var english = new Skyhollow.Foundation.Localisation.LocalizationManager(name => File.ReadAllText(GameHostFixture.RepositoryFile("content/" + name + ".xml")));
+        english.LoadLanguageFile(Skyhollow.Foundation.Localisation.LocalizationManager.DEFAULT_LANGUAGE);
+        Skyhollow.UI.Widgets.UiTexts.Manager = english;
+        try
+        {
+            match.Steps.Press("NextTargetMode");
+            match.Simulate(2);
+            Assert.Matches("^Target\n[A-Z][a-z]+", panel.targetModeText.Text);
+            System.Numerics.Vector2 box = panel.targetModeText.GetComponent<Skyhollow.Engine.UI.RectTransform>()!.Size;
+            Assert.True(panel.targetModeText.Fits(box.X, box.Y), "\"" + panel.targetModeText.Text + "\" does not fit " + box);
+        }
+        finally
+        {
+            Skyhollow.UI.Widgets.UiTexts.Manager = before;
+        }
     }
 
     [Fact]

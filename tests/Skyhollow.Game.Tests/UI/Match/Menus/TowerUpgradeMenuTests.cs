@@ -53,6 +53,9 @@ public class TowerUpgradeMenuTests
         match.Steps.WaitUntil(() => panel.menuGroupsEnabled && !match.Steps.Exists("TowerUpgradeMenu/Panel/Upgrades/Slot1/KeenArrows"), "the slots to settle after the upgrade");
         Assert.True(match.Steps.Exists("TowerUpgradeMenu/Panel/Upgrades/Slot1/HeavyDraw"), "the path's next upgrade stands in its place");
 
+        // The button says what it does beside the sale value, so "$160" is not taken for a price to pay.
+        Assert.Equal("TowerSell", match.Steps.Get<Skyhollow.UI.Widgets.TextLocalizer>("TowerUpgradeMenu/Sell/SellCaption").localizeKey);
+        Assert.StartsWith("$", match.Steps.Get<Skyhollow.Engine.UI.Label>("TowerUpgradeMenu/Sell/SellAmount").Text, System.StringComparison.Ordinal);
         double beforeSale = match.Bridge.GameSimulation.Cash;
         match.Steps.Press("TowerUpgradeMenu/Sell");
         match.Simulate(2);
