@@ -26,6 +26,9 @@ public sealed class TheRealVexelCypher
 
     public static bool CanDecrypt(byte[] bytes) => bytes is { Length: >= 6 } && Encoding.ASCII.GetString(bytes, 0, 6) == Label;
 
+    /// <summary>Whether a text, taken as UTF-8, starts with the label.</summary>
+    public static bool CanDecrypt(string text) => CanDecrypt(Encoding.UTF8.GetBytes(text ?? throw new ArgumentNullException(nameof(text))));
+
     public byte[] Encrypt(string text) => Encrypt(Encoding.UTF8.GetBytes(text ?? throw new ArgumentNullException(nameof(text))));
 
     public byte[] Encrypt(byte[] plain)
@@ -37,6 +40,9 @@ public sealed class TheRealVexelCypher
         for (int i = 0; i < plain.Length; i++) output[14 + i] = (byte)(plain[i] + Offset(i));
         return output;
     }
+
+    /// <summary>A scrambled form held as text, taken as UTF-8.</summary>
+    public string Decrypt(string scrambled, bool checkCrc) => Decrypt(Encoding.UTF8.GetBytes(scrambled ?? throw new ArgumentNullException(nameof(scrambled))), checkCrc);
 
     public string Decrypt(byte[] scrambled, bool checkCrc)
     {

@@ -77,6 +77,38 @@ public sealed class EngineDisplayNodeTests
     }
 
     [Fact]
+    public void A_path_arrow_takes_its_colour_from_its_place_along_the_path_each_time_it_is_shown()
+    {
+        using var d = new DisplayHost();
+        d.Host.Templates.Register("Arrow", go =>
+        {
+            var body = go.CreateChild("Root");
+            body.AddComponent<Skyhollow.Engine.Rendering.SpriteRenderer>();
+            var fade = body.AddComponent<Skyhollow.Bridge.Components.FadeBetweenColours>();
+            fade.curve = Skyhollow.Sim.Objects.Maths.AnimationCurve.Linear(0f, 0f, 1f, 1f);
+            fade.colour1 = new Skyhollow.Engine.Rendering.Color(255, 0, 0);
+            fade.colour2 = new Skyhollow.Engine.Rendering.Color(0, 0, 255);
+            fade.useRenderer = true;
+            go.AddComponent<EngineDisplayNodeAnimated>();
+        });
+        Assert.True(d.Factory.Create("Arrow", DisplayNodeCategory.HighlightArrows, out EngineDisplayNodeAnimated? node));
+        var sprite = node!.GetComponentInChildren<Skyhollow.Engine.Rendering.SpriteRenderer>()!;
+
+        node.ColourFadeTime = 1f;
+        Assert.Equal(new Skyhollow.Engine.Rendering.Color(0, 0, 255), sprite.Tint);
+
+        // The same place again is not sent again; a fresh showing of the object is.
+        sprite.Tint = Skyhollow.Engine.Rendering.Color.White;
+        node.ColourFadeTime = 1f;
+        Assert.Equal(Skyhollow.Engine.Rendering.Color.White, sprite.Tint);
+        node.Create();
+        node.ColourFadeTime = 1f;
+        Assert.Equal(new Skyhollow.Engine.Rendering.Color(0, 0, 255), sprite.Tint);
+        node.ColourFadeTime = 0f;
+        Assert.Equal(new Skyhollow.Engine.Rendering.Color(255, 0, 0), sprite.Tint);
+    }
+
+    [Fact]
     public void An_animated_node_sends_highlight_once_states_every_time_and_only_declared_parameters()
     {
         using var d = new DisplayHost();

@@ -159,9 +159,26 @@ public abstract class EngineDisplayNode : Behaviour, IDisplayGraphic, IUpdate, S
     {
         if (!IsInitialised) Init();
         AdditiveColour = new Color(0, 0, 0, 255);
+        colourFadeTime = float.NaN;
         InvalidateTransform();
         if (IsBillboard) Billboard();
         IsDisplayDestroyed = false;
+    }
+
+    private float colourFadeTime = float.NaN;
+
+    /// <summary>
+    /// The point of the object's colour fade (a path arrow's place along its path); a new value is passed to its
+    /// colour-fade component, an unchanged one is not.
+    /// </summary>
+    public float ColourFadeTime
+    {
+        set
+        {
+            if (value == colourFadeTime) return;
+            colourFadeTime = value;
+            GetComponentInChildren<Components.FadeBetweenColours>(includeInactive: true)?.SetTime(value);
+        }
     }
 
     /// <summary>Marks the object free for the factory to take back.</summary>

@@ -138,6 +138,7 @@ public sealed class Scene
 
             g.AbilityDuration = n.AbilityDuration;
             g.Hilight = n.isHighlighted;
+            if (b.displayModel.category == DisplayNodeCategory.HighlightArrows) g.ColourFadeTime = n.colourFadeTime;
             if (b.displayModel.category == DisplayNodeCategory.TowerDisplay) PresentTiers(b, g);
         }
     }

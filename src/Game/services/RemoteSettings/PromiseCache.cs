@@ -14,7 +14,7 @@ public interface DataLoader
 /// Downloads kept in memory per key with a lifetime; callers arriving while a download is pending
 /// share it, and a failed download is tried again by the next request.
 /// </summary>
-public sealed class PromiseCache
+public sealed class PromiseCache : Cache
 {
     private readonly Dictionary<string, Promise<CacheEntry>> existingPromises = new(StringComparer.Ordinal);
 

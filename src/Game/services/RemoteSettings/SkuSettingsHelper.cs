@@ -51,7 +51,7 @@ public sealed class SkuSettingsHelper
 
     public ServiceAddresses Addresses { get; }
 
-    public PromiseCache Cache { get; } = new();
+    public Cache Cache { get; } = new PromiseCache();
 
     public string? PreviousEtag { get; private set; }
 

@@ -97,6 +97,23 @@ public sealed class RemoteSettingsTests
     }
 
     [Fact]
+    public void TheScramblerReadsItsFormHeldAsTextAndAnswersToItsStoredCopiesNames()
+    {
+        var cypher = new TheRealVexelCypher(17, 7);
+        var named = new TextureMaterial(cypher);
+
+        // Capitals and digits stay below 0x80 once raised, so their scrambled form is a text of its own.
+        string held = Encoding.UTF8.GetString(named.change("ABC123"));
+        Assert.True(TheRealVexelCypher.CanDecrypt(held));
+        Assert.True(TextureMaterial.MayChange(held));
+        Assert.False(TextureMaterial.MayChange("plain"));
+        Assert.Equal("ABC123", cypher.Decrypt(held, checkCrc: true));
+        Assert.Equal("ABC123", named.Change(held, checkCrc: true));
+        Assert.Equal("{\"é\":1}", named.Change(cypher.Encrypt("{\"é\":1}"), checkCrc: true));
+        Assert.True(TextureMaterial.MayChange(named.change(new byte[] { 1, 2 })));
+    }
+
+    [Fact]
     public void TheShippedSettingsNameTheScramblerAndAKeyPairThatFitsTogether()
     {
         Skyhollow.Services.Configuration.GameConfiguration settings = TestPlayers.Settings();
