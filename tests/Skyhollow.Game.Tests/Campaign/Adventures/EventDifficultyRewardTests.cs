@@ -73,6 +73,23 @@ public sealed class EventDifficultyRewardTests : IDisposable
         Assert.Equal(amount.ToString(), button.additionalRewardsAmountText!.Text);
     }
 
+    // A saved position the event's maps cannot answer names the event, the position and the set, and the screen shuts.
+    [Fact]
+    public void An_event_position_with_no_map_closes_the_screen_naming_the_position()
+    {
+        string eventId = UseShippedEvent(null, out SkyhollowPlayer player);
+        player.SetCollectionEventMapIndex(eventId, -3);
+        player.SetCollectionEventMapSet(eventId, 2);
+        using var host = new AdventureSetupHost();
+        AdventureSetup screen = host.Open("Trail", 0);
+        screen.player = () => player;
+
+        Assert.Null(CollectionEventMapSetup.SetupEventData(screen, eventId));
+
+        Assert.True(screen.immediateClose);
+        Assert.True(TestLog.Contains("No valid collection event map for event id " + eventId + " map index -3 and map set 2 check sku is properly configured."));
+    }
+
     private string UseShippedEvent(string? convertTo, out SkyhollowPlayer player)
     {
         JObject published = JObject.Parse(Skyhollow.Services.Local.LocalLiveEvents.Shipped().At(DateTimeOffset.UtcNow)[0]!.ToJsonString());
