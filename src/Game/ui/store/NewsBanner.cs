@@ -278,7 +278,7 @@ public sealed class NewsBanner : Behaviour, IStart, IUpdate
         }
     }
 
-    /// <summary>A collection event's banner opens the event's popup, its info first the first time.</summary>
+    /// <summary>A collection event's banner opens the popup its event's asset names straight over the news, clearing the popups.</summary>
     public void HandleCollectionEventAction(SkuEventAction action)
     {
         if (action != SkuEventAction.openScene)
@@ -287,7 +287,14 @@ public sealed class NewsBanner : Behaviour, IStart, IUpdate
             return;
         }
 
-        if (Progression.Player.PlayerService.Instance?.Player is { } player && skuEvent?.id is { } id) Events.Collection.Popups.CollectionEventNavigation.NavigateToCollectionEventPopup(player, id);
+        if (Events.Collection.Popups.CollectionEventServices.EventManager() is not { } events || collectionEventMetaData is not { } record) return;
+        if (events.FindCollectionEventLocalData(record) is not { } local)
+        {
+            DebugLog.LogError("Missing local data for collection event banner click. Check event is configured correctly");
+            return;
+        }
+
+        Events.Collection.Popups.CollectionEventNavigation.OpenPopup(Events.Collection.CollectionEventData.SceneFileName(local.eventPopupScreenName), new Events.Collection.Popups.CollectionEventPopupData(skuEvent?.id ?? string.Empty));
     }
 
     /// <summary>The contest's banner closes the news and takes the player to the contest's place on the world map, opening it.</summary>

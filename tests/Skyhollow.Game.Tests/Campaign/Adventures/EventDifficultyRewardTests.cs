@@ -73,10 +73,31 @@ public sealed class EventDifficultyRewardTests : IDisposable
         Assert.Equal(amount.ToString(), button.additionalRewardsAmountText!.Text);
     }
 
-    private string UseShippedEvent(string? convertTo, out SkyhollowPlayer player)
+    // An event that fails its own checks is no event to set up; a saved position the event's maps cannot answer
+    // names the event, the position and the set. Either way the screen shuts.
+    [Theory]
+    [InlineData(false, "No valid collection event data for event id {0} check sku is properly configured.")]
+    [InlineData(true, "No valid collection event map for event id {0} map index -3 and map set 2 check sku is properly configured.")]
+    public void An_event_that_cannot_be_set_up_closes_the_screen_saying_why(bool valid, string expected)
+    {
+        string eventId = UseShippedEvent(null, out SkyhollowPlayer player, valid ? null : 999);
+        player.SetCollectionEventMapIndex(eventId, -3);
+        player.SetCollectionEventMapSet(eventId, 2);
+        using var host = new AdventureSetupHost();
+        AdventureSetup screen = host.Open("Trail", 0);
+        screen.player = () => player;
+
+        Assert.Null(CollectionEventMapSetup.SetupEventData(screen, eventId));
+
+        Assert.True(screen.immediateClose);
+        Assert.True(TestLog.Contains(string.Format(System.Globalization.CultureInfo.InvariantCulture, expected, eventId)));
+    }
+
+    private string UseShippedEvent(string? convertTo, out SkyhollowPlayer player, int? mapSetSize = null)
     {
         JObject published = JObject.Parse(Skyhollow.Services.Local.LocalLiveEvents.Shipped().At(DateTimeOffset.UtcNow)[0]!.ToJsonString());
         if (convertTo is not null) published["metadata"]!["convertEventCurrencyTo"] = convertTo;
+        if (mapSetSize is not null) published["metadata"]!["mapSetSize"] = mapSetSize;
         var skuEvent = published.ToObject<SkuEvent>()!;
         var settings = new SkuModel { events = new List<SkuEvent> { skuEvent } };
         (_, SkyhollowPlayer owner, _) = TestPlayers.Load(root);

@@ -117,6 +117,30 @@ public sealed class GridPopupTests
         Assert.Equal("Frostfall complete", ((GenericPopup)host.Top!).Title!.Text);
     }
 
+    // A grand prize whose gift names no item has nothing to reveal: the completion message follows the last box
+    // without a reveal screen waiting in front of it for a tap.
+    [Fact]
+    public void A_grand_prize_naming_no_item_goes_straight_to_the_completion_message()
+    {
+        JObject metadata = CollectionEventHost.Metadata("RandomAccess", 10, 10, 10, 10);
+        metadata["grandPrize"] = new JObject { ["name"] = "equipment", ["value"] = "NoSuchItem" };
+        using var host = new CollectionEventHost(metadata);
+        host.Save.currentRewardIndex = 0b0111;
+        host.Save.currencyCollected = 10;
+        host.Open<ChristmasEventPopup>(Grid);
+        bool revealed = false;
+
+        host.Ui.Steps.Press("Use");
+        host.Ui.Steps.WaitUntil(() =>
+        {
+            revealed |= host.Ui.Manager.TopScene?.sceneName == Skyhollow.UI.Framework.Screens.SceneNames.UICharacterRewards;
+            return host.Top is GenericPopup || revealed;
+        }, "the completion message");
+
+        Assert.False(revealed, "a reveal screen opened for a prize that names no item");
+        Assert.Equal("Frostfall complete", ((GenericPopup)host.Top!).Title!.Text);
+    }
+
     // An item won from a box stands over that box once it has opened: an ally as its shop picture, any other item as
     // its figure.
     [Theory]

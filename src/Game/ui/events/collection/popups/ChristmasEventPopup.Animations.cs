@@ -1,6 +1,7 @@
 using System;
 using System.Collections;
 using System.Collections.Generic;
+using System.Linq;
 using System.Numerics;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
@@ -164,7 +165,8 @@ public sealed partial class ChristmasEventPopup
         if (grandPrize is not null)
         {
             DailyRewardsDisplay.CreateCollectionEffect(grandPrize, RootCanvas(), gridRoot?.Transform.Position ?? at, DailyRewardsDisplay.CollectionRewardEffectTypes.All);
-            if (grandPrize.itemData is { } prizeItems) items.AddRange(prizeItems);
+            // The prize's gift may name anything; only what is an item has a card to reveal.
+            if (grandPrize.itemData is { } prizeItems) items.AddRange(prizeItems.Where(static id => TowerDataStore.GetEquipmentNode(id) is not null));
         }
 
         yield return new WaitForSeconds(1f);

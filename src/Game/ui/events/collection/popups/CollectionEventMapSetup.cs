@@ -25,8 +25,17 @@ public static class CollectionEventMapSetup
             return null;
         }
 
-        SkuEventMapData? map = SkuGameEventManager.GetMapAndRoundSetsForEvent(eventId, maps, rounds, owner.GetCollectionEventMapIndex(eventId), owner.GetCollectionEventMapSet(eventId), metadata.mapSetSize, owner);
-        if (map is null || setup.adventures()?.SetAdventureFromMapName(map.mapName) is null)
+        int mapIndex = owner.GetCollectionEventMapIndex(eventId);
+        int mapSet = owner.GetCollectionEventMapSet(eventId);
+        SkuEventMapData? map = SkuGameEventManager.GetMapAndRoundSetsForEvent(eventId, maps, rounds, mapIndex, mapSet, metadata.mapSetSize, owner);
+        if (map is null)
+        {
+            DebugLog.LogError(string.Format(System.Globalization.CultureInfo.InvariantCulture, "No valid collection event map for event id {0} map index {1} and map set {2} check sku is properly configured.", eventId, mapIndex, mapSet));
+            setup.immediateClose = true;
+            return null;
+        }
+
+        if (setup.adventures()?.SetAdventureFromMapName(map.mapName) is null)
         {
             DebugLog.LogError("No event map to play for event " + eventId + ", closing pop up immediately.");
             setup.immediateClose = true;

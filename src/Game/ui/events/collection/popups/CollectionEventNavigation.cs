@@ -13,7 +13,7 @@ using Skyhollow.UI.Widgets;
 namespace Skyhollow.UI.Events.Collection.Popups;
 
 /// <summary>
-/// The way into an event's popup from the world map, its event button and the news banner: the event's info the
+/// The way into an event's popup from the world map and its event button: the event's info the
 /// first time (marked as seen), and once the player has closed it, the popup its asset names. It runs as one of the
 /// game's navigations, under the input lock, so the world map's start-up popups hold back while it goes on.
 /// </summary>
