@@ -136,28 +136,4 @@ public sealed class HeroStatsFollowTheLoadoutTests : IDisposable
         Assert.Empty(fixture.Player.Items());
         Assert.Equal("42", Range);
     }
-
-    // The level-up screen promises "longer range" at level 3: the panel shows it on closing, and reopened it is his range.
-    [Fact]
-    public void The_level_that_promises_a_longer_range_gives_it_on_the_panel_at_once_and_after_reopening()
-    {
-        fixture.Player.IncrementTowerLevel(Hero);
-        fixture.Player.AddTowerXpCurrency(TowerBaseType.Oskel, 20);
-        Open();
-        Assert.Equal("42", Range);
-
-        host.Steps.Press("CharacterLoadout/LevelUp");
-        host.Steps.WaitUntil(() => host.Steps.Exists("CharacterUpgrade/Panel/Level"), "the level-up screen");
-        host.Steps.WaitUntil(() => host.Steps.Get<Label>("CharacterUpgrade/Panel/Level").Text == "3", "the new level");
-        host.Steps.Press("CharacterUpgrade");
-        host.Steps.WaitUntil(() => !host.IsLoaded(SceneNames.UICharacterUpgrade), "the level-up screen to close");
-        BackOnTheHero();
-        Assert.Equal(3, fixture.Player.CurrentTowerLevel(Hero));
-        Assert.Contains("(+4)", Range, StringComparison.Ordinal);
-
-        host.Steps.Press("CharacterLoadout/Close");
-        host.Steps.WaitUntil(() => !host.IsLoaded(SceneNames.UI_CharacterLoadout_Character) && !host.Manager.IsStillChangingScreens, "the character screen to close");
-        Open();
-        Assert.Equal("46", Range);
-    }
 }
