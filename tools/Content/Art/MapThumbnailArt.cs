@@ -115,6 +115,9 @@ public static class MapThumbnailArt
     {
         var canvas = new ArtCanvas(Width, Height);
 
+        // Shade is the ground's own darker tone, so a grove on sugar or snow does not read as grass.
+        var shade = ground == Ground ? Shade : groundDark with { A = 170 };
+
         // The ground, a little darker towards the bottom and in soft bands, so the picture does not read as a swatch.
         canvas.Fill((_, _) => true, ground);
         canvas.Fill((x, y) => ((int)((x + (y * 0.6f)) / 14f) & 1) == 0 && y > 8f, groundDark with { A = 60 });
@@ -128,7 +131,7 @@ public static class MapThumbnailArt
                 "block" => (Rock, RockEdge),
                 "platform" => (Raised, RockEdge),
                 "lava" => (Lava, RockEdge),
-                _ => (Shade, Shade with { A = 0 }),
+                _ => (shade, shade with { A = 0 }),
             };
             if (edge.A > 0) canvas.Fill((x, y) => InRings(rings, x, y) || NearRings(rings, x, y, 1.2f), edge);
             canvas.Fill((x, y) => InRings(rings, x, y) && !NearRings(rings, x, y, 1.2f), fill);
