@@ -10,9 +10,10 @@ using Skyhollow.Foundation;
 namespace Skyhollow.Content.Art;
 
 /// <summary>
-/// Each map seen from above, drawn from the map file itself into the UI atlas as "UI/Map/" + its name: the ground,
-/// its water, rock and shade areas, then its paths. The track select and the adventure setup show it as the
-/// track's thumbnail, so a changed map never shows an old picture.
+/// Each map seen from above, drawn from the map file itself into the UI atlas as "UI/Map/" + its name: the ground in
+/// the colours of the zone whose track plays it, its water, rock, raised ground, lava and shade areas, then its paths.
+/// The track select and the adventure setup show it as the track's thumbnail, so a changed map never shows an old
+/// picture.
 /// </summary>
 public static class MapThumbnailArt
 {
@@ -29,9 +30,20 @@ public static class MapThumbnailArt
     private static readonly ArtColour Rock = new(128, 116, 100, 255);
     private static readonly ArtColour RockEdge = new(80, 70, 60, 255);
     private static readonly ArtColour Shade = new(40, 96, 44, 150);
+    private static readonly ArtColour Raised = new(176, 160, 124, 255);
+    private static readonly ArtColour Lava = new(222, 84, 34, 255);
     private static readonly ArtColour PathEdge = new(120, 92, 52, 255);
     private static readonly ArtColour PathFill = new(222, 196, 136, 255);
     private static readonly ArtColour Frame = new(30, 40, 30, 255);
+
+    // Each zone's own ground, so a track's picture reads as sugar, snow or dust before its paths are seen.
+    private static readonly Dictionary<string, (ArtColour Ground, ArtColour Dark)> ZoneGrounds = new(StringComparer.Ordinal)
+    {
+        ["Candy"] = (new(226, 170, 198, 255), new(192, 130, 166, 255)),
+        ["Ice"] = (new(216, 232, 244, 255), new(172, 198, 222, 255)),
+        ["Badlands"] = (new(198, 148, 98, 255), new(162, 112, 70, 255)),
+        ["Rudu"] = (new(124, 146, 82, 255), new(94, 114, 62, 255)),
+    };
 
     /// <summary>The names of the maps content/maps holds, in the order their pictures are drawn.</summary>
     public static IEnumerable<string> MapNames(string contentRoot)
@@ -46,6 +58,7 @@ public static class MapThumbnailArt
     internal static IEnumerable<(JsonEntry Entry, string Id, ArtCanvas Canvas)> Draw(string contentRoot)
     {
         var drawn = new List<(JsonEntry, string, ArtCanvas)>();
+        var zones = ZonesOfMaps(contentRoot);
         foreach (var name in MapNames(contentRoot))
         {
             var file = "maps/" + name + MapDocument.FileSuffix;
@@ -61,20 +74,54 @@ public static class MapThumbnailArt
             }
 
             var entry = new JsonEntry(file, name, new JObject { ["atlas"] = Atlas });
-            drawn.Add((entry, IdPrefix + map.Name, Paint(map)));
+            var (ground, groundDark) = zones.TryGetValue(name, out var zone) && ZoneGrounds.TryGetValue(zone, out var look) ? look : (Ground, GroundDark);
+            drawn.Add((entry, IdPrefix + map.Name, Paint(map, ground, groundDark)));
         }
 
         return drawn;
     }
 
-    private static ArtCanvas Paint(MapDocument map)
+    /// <summary>The zone of the first campaign track played on each map; a map no track plays has none.</summary>
+    private static Dictionary<string, string> ZonesOfMaps(string contentRoot)
+    {
+        var zones = new Dictionary<string, string>(StringComparer.Ordinal);
+        var file = Path.Combine(contentRoot, CampaignContent.Folder, CampaignContent.FileName);
+        if (!File.Exists(file)) return zones;
+        JObject campaign;
+        try
+        {
+            campaign = JObject.Parse(File.ReadAllText(file));
+        }
+        catch (Newtonsoft.Json.JsonException)
+        {
+            // The campaign step reports a campaign it cannot read; the pictures then keep the plain ground.
+            return zones;
+        }
+
+        foreach (var zone in campaign["zones"]?.OfType<JObject>() ?? Enumerable.Empty<JObject>())
+        {
+            if ((string?)zone["zone"] is not { } zoneName) continue;
+            foreach (var mapPath in zone.SelectTokens("adventures[*].maps[*].mapPath").Select(t => (string?)t))
+            {
+                var fileName = Path.GetFileName(mapPath ?? string.Empty);
+                if (fileName.EndsWith(MapDocument.FileSuffix, StringComparison.Ordinal)) zones.TryAdd(fileName[..^MapDocument.FileSuffix.Length], zoneName);
+            }
+        }
+
+        return zones;
+    }
+
+    private static ArtCanvas Paint(MapDocument map, ArtColour ground, ArtColour groundDark)
     {
         var canvas = new ArtCanvas(Width, Height);
 
+        // Shade is the ground's own darker tone, so a grove on sugar or snow does not read as grass.
+        var shade = ground == Ground ? Shade : groundDark with { A = 170 };
+
         // The ground, a little darker towards the bottom and in soft bands, so the picture does not read as a swatch.
-        canvas.Fill((_, _) => true, Ground);
-        canvas.Fill((x, y) => ((int)((x + (y * 0.6f)) / 14f) & 1) == 0 && y > 8f, GroundDark with { A = 60 });
-        canvas.Fill((_, y) => y > Height * 0.55f, GroundDark with { A = 70 });
+        canvas.Fill((_, _) => true, ground);
+        canvas.Fill((x, y) => ((int)((x + (y * 0.6f)) / 14f) & 1) == 0 && y > 8f, groundDark with { A = 60 });
+        canvas.Fill((_, y) => y > Height * 0.55f, groundDark with { A = 70 });
 
         foreach (var (kind, rings) in Areas(map))
         {
@@ -82,7 +129,9 @@ public static class MapThumbnailArt
             {
                 "water" => (Water, WaterEdge),
                 "block" => (Rock, RockEdge),
-                _ => (Shade, Shade with { A = 0 }),
+                "platform" => (Raised, RockEdge),
+                "lava" => (Lava, RockEdge),
+                _ => (shade, shade with { A = 0 }),
             };
             if (edge.A > 0) canvas.Fill((x, y) => InRings(rings, x, y) || NearRings(rings, x, y, 1.2f), edge);
             canvas.Fill((x, y) => InRings(rings, x, y) && !NearRings(rings, x, y, 1.2f), fill);

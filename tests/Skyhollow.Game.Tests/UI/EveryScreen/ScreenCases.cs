@@ -25,7 +25,7 @@ internal sealed record ScreenCase(string Scene, Action Open, bool WayBack = true
 internal static class ScreenCases
 {
     /// <summary>Scenes that are not screens, or that the check sees on the way to the world map instead.</summary>
-    public static readonly IReadOnlyDictionary<string, string> NotOpenedHere = new Dictionary<string, string>
+    public static readonly IReadOnlyDictionary<string, string> NotOpenedHere = WithMapScenes(new Dictionary<string, string>
     {
         ["Boot"] = "the first scene: it builds no screen, only the bootstrap",
         ["Global"] = "the screen manager, the event system and the loading cover: no screen of its own",
@@ -42,7 +42,18 @@ internal static class ScreenCases
         [SceneNames.RozaZone] = "the contest's zone: needs a contest joined on the online services; the contest screen check joins one and checks it",
         [SceneNames.UI_RozaAdventureDifficultySelect] = "the contest's setup: opened from a joined contest's zone; the contest screen check checks it",
         [SceneNames.UI_RozaLevelComplete] = "the contest's result: needs a contest match's result sent to the online services",
-    };
+    });
+
+    // Every shipped map is a scene the match loads, not a screen.
+    private static Dictionary<string, string> WithMapScenes(Dictionary<string, string> cases)
+    {
+        foreach (string file in System.IO.Directory.GetFiles(Skyhollow.Game.Tests.Shell.GameHostFixture.RepositoryFile("content/maps"), "*" + Skyhollow.Bridge.Maps.MapDocument.FileSuffix))
+        {
+            cases.TryAdd(System.IO.Path.GetFileName(file)[..^Skyhollow.Bridge.Maps.MapDocument.FileSuffix.Length], "a map scene the match loads: no screen");
+        }
+
+        return cases;
+    }
 
     public static IEnumerable<ScreenCase> All()
     {
