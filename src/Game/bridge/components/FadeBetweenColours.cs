@@ -1,3 +1,4 @@
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
@@ -20,6 +21,7 @@ public sealed class FadeBetweenColours : Behaviour, IAwake
     public bool fadeOutline;
     public bool useImage;
 
+    [OptionalPart("a fade on an image tints the image; the sprite renderer is found on its object when there is one")]
     public SpriteRenderer? rend;
     public Image? image;
 

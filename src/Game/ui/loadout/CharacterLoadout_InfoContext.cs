@@ -1,3 +1,4 @@
+using Skyhollow.UI.Framework.Widgets;
 using System.Collections;
 using System.Collections.Generic;
 using System.Numerics;
@@ -16,6 +17,7 @@ namespace Skyhollow.UI.Loadout;
 public sealed class CharacterLoadout_InfoContext : Behaviour, IAwake, IStart
 {
     public Label? descriptionText;
+    [OptionalPart("a bubble without tails stands beside its control plainly; only the item screens draw the pointing tails")]
     public List<GameObject?> sideTails = new();
     public GameObject? contextRoot;
     public float offsetAmount = 100f;

@@ -1,3 +1,4 @@
+using Skyhollow.UI.Framework.Widgets;
 using System;
 using System.Collections;
 using System.Globalization;
@@ -44,6 +45,7 @@ public sealed class NewsBanner : Behaviour, IStart, IUpdate
     public SkuEventType bannerType;
     public bool showTimer;
     public bool showDebugText;
+    [FilledByFlow("the news screen hands itself to each banner it lists")]
     public NewsScreen? newsScreen;
 
     /// <summary>The resolution category in banner addresses: the one the game runs at.</summary>

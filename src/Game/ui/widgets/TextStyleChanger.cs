@@ -1,3 +1,4 @@
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.UI;
 using Skyhollow.Foundation;
@@ -7,6 +8,7 @@ namespace Skyhollow.UI.Widgets;
 /// <summary>Applies a text style to its label: a fixed style, one of a fixed set, or one of the current zone's set.</summary>
 public sealed class TextStyleChanger : Behaviour, IAwake, IEnable
 {
+    [FilledByFlow("found on its object when it wakes")]
     public Label? m_text;
     public TextStyleSet.Group textGroup = TextStyleSet.Group.FromStyle;
     public TextStyleSet.Style textStyle;

@@ -1,3 +1,4 @@
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.Foundation.Localisation;
 using System;
 using System.Globalization;
@@ -23,6 +24,7 @@ public sealed class ValueDisplay : Behaviour, IAwake, IStart
     public string localizeKey = string.Empty;
     public bool appendIconToValue;
     public bool hideValueWhenZero;
+    [FilledByFlow("found under its object the first time a value is written")]
     public Label? valueText;
     public bool isDirty = true;
 

@@ -1,3 +1,4 @@
+using Skyhollow.UI.Framework.Widgets;
 using System.Collections.Generic;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.UI.Tweens;
@@ -10,7 +11,9 @@ namespace Skyhollow.UI.Framework.Tweens;
 /// </summary>
 public class UITweenController : UITweenBase
 {
+    [OptionalPart("a controller whose tweens are all its own children has no others to add")]
     public List<UITweenBase> childObjects = new();
+    [FilledByFlow("gathered from the active children each time the controller is built")]
     public List<List<UITweenBase>> enabledObjects = new();
     public float showDelay = 0.5f;
     public float showDelayIncrement = 0.5f;

@@ -1,3 +1,4 @@
+using Skyhollow.UI.Framework.Widgets;
 using System;
 using System.Collections;
 using System.Globalization;
@@ -50,6 +51,7 @@ public sealed partial class CharacterLoadout_Character : CharacterLoadout_Screen
 
     /// <summary>Holds the "character_changed" tween that plays when the screen steps to another hero.</summary>
     public Transform? characterIconRoot;
+    [OptionalPart("the icon's change plays without first forcing a default look in")]
     public UITweenSequence? characterDefaultTween;
     private UITweenSequence? characterIconTween;
     private bool iconTweenLooked;

@@ -1,3 +1,4 @@
+using Skyhollow.UI.Framework.Widgets;
 using System;
 using System.Collections.Generic;
 using System.Globalization;
@@ -23,6 +24,7 @@ public sealed partial class CharacterUpgrade
     public readonly List<GameObject> upgradeInfoObjects = new();
     public readonly List<GameObject> improvedStatObjects = new();
     public readonly List<CharacterUpgrade_UpgradeButton> upgradeBoostedDispalys = new();
+    [FilledByFlow("the upgrades the shown hero has boosted, gathered as it is displayed")]
     public readonly List<BoostedUpgrade> boostedUpgrades = new();
     public TowerModel? towerModel;
 

@@ -24,6 +24,7 @@ public sealed partial class CharacterUpgrade : SimplePopupDisplay
     public Func<Engine.Objects.GameObject, Engine.Objects.GameObject>? slotPrefab;
     public readonly System.Collections.Generic.List<Engine.Objects.GameObject> slotInfoObjects = new();
 
+    [FilledByFlow("taken from the screen data's close callback when the screen opens")]
     public Action? callbackOnClose;
     public int newLevel;
     public bool levelShown;

@@ -1,3 +1,4 @@
+using Skyhollow.UI.Framework.Widgets;
 using System;
 using System.Collections;
 using System.Collections.Generic;
@@ -44,6 +45,7 @@ public sealed partial class CharacterLoadout_Characters : CharacterLoadout_Scree
     public List<ButtonAndDisplay> characters = new();
 
     /// <summary>Makes a hero's 3D view under the given parent; the game's generated display art by default.</summary>
+    [OptionalPart("a stand-in for how a hero's figure is made; without it the list makes the figure itself")]
     public Func<CharacterRef, Transform, GameObject?>? createDisplay;
 
     /// <summary>Opens a popup; the screen manager's unless a test says otherwise.</summary>

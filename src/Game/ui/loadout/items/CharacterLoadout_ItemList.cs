@@ -1,3 +1,4 @@
+using Skyhollow.UI.Framework.Widgets;
 using System;
 using System.Collections;
 using System.Collections.Generic;
@@ -18,6 +19,7 @@ namespace Skyhollow.UI.Loadout;
 /// </summary>
 public sealed class CharacterLoadout_ItemList : Behaviour
 {
+    [OptionalPart("a list built in one frame from the local inventory has nothing to wait for")]
     public GameObject? loadingSpinner;
     public string? itemButtonPrefab;
     public ScrollView? itemScroller;

@@ -1,3 +1,4 @@
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.UI;
 using Skyhollow.Foundation;
@@ -15,6 +16,7 @@ namespace Skyhollow.UI.Store;
 public sealed class StoreCategoryDisplay : Behaviour, IUpdate
 {
     public StoreData.Category thisCategory;
+    [FilledByFlow("made from the template of the category shown")]
     public GameObject? currentDisplay;
     public SkuEvent? displayEvent;
     public SkuSaleIap? saleMetaData;

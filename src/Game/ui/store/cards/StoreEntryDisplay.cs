@@ -1,3 +1,4 @@
+using Skyhollow.UI.Framework.Widgets;
 using System;
 using System.Collections.Generic;
 using Skyhollow.Engine.Objects;
@@ -24,6 +25,7 @@ public sealed class StoreEntryDisplay : Behaviour, IStoreEntryItem, IUpdate
 {
     public StoreData.StoreEntry? entry;
     public ProductInfo? productInfo;
+    [FilledByFlow("the store listens when it lists the entry")]
     public Action<IStoreEntryItem>? onClick;
     public bool isAvailable = true;
     public bool isSaleItem;

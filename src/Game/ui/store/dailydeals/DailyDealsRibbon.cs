@@ -1,3 +1,4 @@
+using Skyhollow.UI.Framework.Widgets;
 using System;
 using System.Collections;
 using System.Globalization;
@@ -43,6 +44,7 @@ public sealed class DailyDealsRibbon : Behaviour
 
     [Framework.Widgets.FilledByFlow("made when an item deal is set up; an XP deal, or a claimed one, has none")]
     public DailyDealsItemCard? itemCard;
+    [FilledByFlow("the deals screen answers it when it lays its deals on the ribbons")]
     public DealPurchaseAttemptedDelegate? OnDealPurchaseAttempted;
     public Action OnItemCardSelected = static () => { };
 

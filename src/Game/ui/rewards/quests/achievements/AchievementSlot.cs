@@ -1,3 +1,4 @@
+using Skyhollow.UI.Framework.Widgets;
 using System;
 using System.Collections.Generic;
 using System.Numerics;
@@ -29,6 +30,7 @@ public sealed class AchievementSlot : Behaviour, IStart, IEnable, IDisable
     public Slider? progress;
     public GameObject? collectUI;
     public Achievement? achievement;
+    [FilledByFlow("the achievements screen hands each slot it lists its effects layer")]
     public Transform? collectionEffectRoot;
 
     public Func<SkyhollowPlayer?> player = static () => PlayerService.Instance?.Player;

@@ -1,3 +1,4 @@
+using Skyhollow.UI.Framework.Widgets;
 using System;
 using System.Collections.Generic;
 using System.Globalization;
@@ -36,6 +37,7 @@ public sealed class DailyQuestsSlot_Empty : Behaviour, IEnable, IDisable
     public UITweenControllerManualGroup? questTweenGroup;
     public QuestSlot? slot;
     public int slotIndex;
+    [FilledByFlow("the quests offered, set each time the slot is refreshed")]
     public Quest[] activeChoices = Array.Empty<Quest>();
 
     public event Action? onPickStart;

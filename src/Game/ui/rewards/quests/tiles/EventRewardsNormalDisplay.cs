@@ -34,10 +34,12 @@ public sealed partial class EventRewardsNormalDisplay : HoverForInfo, IItemButto
     }
 
     public Label? requiredItemCount;
+    [OptionalPart("tiles whose count says the required number without its item's picture")]
     public Image? collectionItemImage;
     public Image? boarderImage;
     public Label? quantityText;
     public GameObject? collectedTick;
+    [OptionalPart("the daily quests' tiles show their reward openly, without a question mark")]
     public GameObject? hiddenQuestionmark;
     public Transform? icon3D;
     public Transform? minion3D;
@@ -63,6 +65,7 @@ public sealed partial class EventRewardsNormalDisplay : HoverForInfo, IItemButto
     public GameRewards? rewards;
     public bool isGrandPrize;
     public DisplayType displayType;
+    [FilledByFlow("made from the orb template when the tile shows a wish orb reward")]
     public GameObject? orbGo;
 
     public GameRewards? Rewards => rewards;

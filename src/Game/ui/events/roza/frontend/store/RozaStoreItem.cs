@@ -1,3 +1,4 @@
+using Skyhollow.UI.Framework.Widgets;
 using System;
 using System.Collections.Generic;
 using Skyhollow.Engine.Objects;
@@ -21,11 +22,13 @@ public sealed class RozaStoreItem : Behaviour
 
     public int DealIndex { get; set; } = -1;
 
+    [FilledByFlow("the event store pairs each item with its card as it lists them")]
     public RozaStoreCard? Card { get; set; }
 
     public bool Purchased { get; private set; }
 
     /// <summary>The buy button's action, set by the store.</summary>
+    [FilledByFlow("the event store listens as it lists the item")]
     public Action? onBuy;
 
     public void Buy() => onBuy?.Invoke();
