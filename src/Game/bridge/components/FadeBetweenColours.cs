@@ -1,8 +1,8 @@
-using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using AnimationCurve = Skyhollow.Sim.Objects.Maths.AnimationCurve;
+using Skyhollow.UI.Framework.Widgets;
 
 namespace Skyhollow.Bridge.Components;
 

@@ -1,8 +1,8 @@
-using Skyhollow.UI.Framework.Widgets;
 using System;
 using System.Numerics;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
+using Skyhollow.UI.Framework.Widgets;
 
 namespace Skyhollow.Bridge.Display;
 

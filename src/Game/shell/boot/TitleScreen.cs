@@ -1,4 +1,3 @@
-using Skyhollow.UI.Framework.Widgets;
 using System;
 using System.Collections;
 using System.Globalization;
@@ -9,6 +8,7 @@ using Skyhollow.Foundation.Promises;
 using Skyhollow.Progression.Profile;
 using Skyhollow.Services.Settings;
 using Skyhollow.Shell.Root;
+using Skyhollow.UI.Framework.Widgets;
 
 namespace Skyhollow.Shell.Boot;
 

@@ -1,4 +1,3 @@
-using Skyhollow.UI.Framework.Widgets;
 using System.Collections;
 using System.Collections.Generic;
 using System.Numerics;
@@ -6,6 +5,7 @@ using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.Routines;
 using Skyhollow.Engine.UI;
+using Skyhollow.UI.Framework.Widgets;
 
 namespace Skyhollow.UI.Loadout;
 

@@ -1,4 +1,3 @@
-using Skyhollow.UI.Framework.Widgets;
 using System;
 using System.Collections;
 using System.Globalization;
@@ -13,10 +12,11 @@ using Skyhollow.Services.RemoteSettings;
 using Skyhollow.Services.Settings;
 using Skyhollow.Shell.Boot;
 using Skyhollow.UI.Events;
+using Skyhollow.UI.Events.Live;
 using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.SystemScreens;
 using Skyhollow.UI.Widgets;
-using Skyhollow.UI.Events.Live;
 
 namespace Skyhollow.UI.Store;
 
@@ -32,8 +32,10 @@ public sealed class NewsBanner : Behaviour, IStart, IUpdate
     public const string RozaBannerClickReason = "RozaBannerClick";
 
     public Image? bannerSprite;
+    [OptionalPart("the contest's banner draws its picture at once and has nothing to wait for")]
     public GameObject? spinnerObject;
     public Label? timerText;
+    [OptionalPart("the contest's banner names its event in its rules and has no testers' line")]
     public Label? debugText;
     public SkuEvent? skuEvent;
     public PromiseCache? cache;

@@ -1,6 +1,6 @@
-using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.UI;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.SystemScreens;

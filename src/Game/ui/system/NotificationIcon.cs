@@ -1,7 +1,7 @@
-using Skyhollow.UI.Framework.Widgets;
 using System.Globalization;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.UI;
+using Skyhollow.UI.Framework.Widgets;
 
 namespace Skyhollow.UI.SystemScreens;
 

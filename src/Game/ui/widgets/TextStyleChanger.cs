@@ -1,7 +1,7 @@
-using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.UI;
 using Skyhollow.Foundation;
+using Skyhollow.UI.Framework.Widgets;
 
 namespace Skyhollow.UI.Widgets;
 

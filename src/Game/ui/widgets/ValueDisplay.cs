@@ -1,13 +1,13 @@
-using Skyhollow.UI.Framework.Widgets;
-using Skyhollow.Foundation.Localisation;
 using System;
 using System.Globalization;
 using System.Text;
+using Skyhollow.Foundation.Localisation;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.UI;
 using Skyhollow.Progression.Profile;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Objects.Display;
+using Skyhollow.UI.Framework.Widgets;
 
 namespace Skyhollow.UI.Widgets;
 

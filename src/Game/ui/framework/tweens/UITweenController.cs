@@ -1,7 +1,7 @@
-using Skyhollow.UI.Framework.Widgets;
 using System.Collections.Generic;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.UI.Tweens;
+using Skyhollow.UI.Framework.Widgets;
 
 namespace Skyhollow.UI.Framework.Tweens;
 
@@ -11,9 +11,8 @@ namespace Skyhollow.UI.Framework.Tweens;
 /// </summary>
 public class UITweenController : UITweenBase
 {
-    [OptionalPart("a controller whose tweens are all its own children has no others to add")]
     public List<UITweenBase> childObjects = new();
-    [FilledByFlow("gathered from the active children each time the controller is built")]
+    [FilledByFlow("gathered from the child list each time the controller is built")]
     public List<List<UITweenBase>> enabledObjects = new();
     public float showDelay = 0.5f;
     public float showDelayIncrement = 0.5f;

@@ -1,9 +1,9 @@
-using Skyhollow.UI.Framework.Widgets;
 using System;
 using System.Collections.Generic;
 using Skyhollow.Engine.UI.Tweens;
 using Skyhollow.Foundation;
 using SequenceAction = Skyhollow.UI.Framework.Tweens.UITweenDefinition.SequenceAction;
+using Skyhollow.UI.Framework.Widgets;
 using TweenFromTo = Skyhollow.UI.Framework.Tweens.UITweenDefinition.TweenFromTo;
 
 namespace Skyhollow.UI.Framework.Tweens;

@@ -1,4 +1,3 @@
-using Skyhollow.UI.Framework.Widgets;
 using System;
 using System.Collections;
 using System.Globalization;
@@ -8,6 +7,7 @@ using Skyhollow.Progression.Player;
 using Skyhollow.Sim.TowerGraph.Nodes;
 using Skyhollow.UI.Framework.Screens;
 using Skyhollow.UI.Framework.Tweens;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Loadout;

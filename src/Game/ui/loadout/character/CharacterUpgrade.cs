@@ -31,6 +31,7 @@ public sealed partial class CharacterUpgrade : SimplePopupDisplay
     private bool closing;
 
     /// <summary>Tweens that carry the screen from one hero to the next, where the layout gives some; built once.</summary>
+    [OptionalPart("the level-up popup shows one hero and never changes to another")]
     public readonly System.Collections.Generic.List<Framework.Tweens.UITweenBase> changeTowerTweenControllers = new();
 
     protected override void OnShow(bool bShow, bool bFirstShow)

@@ -1,4 +1,3 @@
-using Skyhollow.UI.Framework.Widgets;
 using System.Collections.Generic;
 using System.Globalization;
 using System.Numerics;
@@ -10,6 +9,7 @@ using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Models.Store;
 using Skyhollow.Sim.Objects.Display;
 using Skyhollow.Sim.TowerGraph.Nodes;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Loadout;
 using Skyhollow.UI.Widgets;
 

@@ -1,9 +1,9 @@
-using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.UI;
 using Skyhollow.Foundation;
 using Skyhollow.Services.Settings;
 using Skyhollow.UI.Events;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 using Skyhollow.UI.Events.Live;
 

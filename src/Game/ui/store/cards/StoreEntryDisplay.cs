@@ -1,4 +1,3 @@
-using Skyhollow.UI.Framework.Widgets;
 using System;
 using System.Collections.Generic;
 using Skyhollow.Engine.Objects;
@@ -11,6 +10,7 @@ using Skyhollow.Shell.Boot;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Objects.Display;
 using Skyhollow.UI.Events;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 using Skyhollow.UI.Events.Live;
 

@@ -1,8 +1,8 @@
-using Skyhollow.UI.Framework.Widgets;
 using System;
 using System.Collections.Generic;
 using Skyhollow.Bridge.Display;
 using Skyhollow.Engine.Objects;
+using Skyhollow.UI.Framework.Widgets;
 
 namespace Skyhollow.UI.Store;
 

@@ -1,4 +1,3 @@
-using Skyhollow.UI.Framework.Widgets;
 using System;
 using System.Collections;
 using System.Globalization;
@@ -9,6 +8,7 @@ using Skyhollow.Foundation.Localisation;
 using Skyhollow.Progression.Player;
 using Skyhollow.Sim.Objects.Display;
 using Skyhollow.UI.Framework.Tweens;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Store.DailyDeals;

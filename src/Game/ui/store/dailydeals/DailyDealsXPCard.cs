@@ -1,10 +1,10 @@
-using Skyhollow.UI.Framework.Widgets;
 using System;
 using System.Collections.Generic;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Foundation.Localisation;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Objects.Display;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Store.DailyDeals;

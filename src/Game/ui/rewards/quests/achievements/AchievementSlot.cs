@@ -1,4 +1,3 @@
-using Skyhollow.UI.Framework.Widgets;
 using System;
 using System.Collections.Generic;
 using System.Numerics;
@@ -10,6 +9,7 @@ using Skyhollow.Progression.QuestBook;
 using Skyhollow.Progression.Rewards;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Models.Store;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Rewards.Quests.DailyRewards;
 using Skyhollow.UI.Store;
 using Skyhollow.UI.Widgets;

@@ -1,8 +1,8 @@
-using Skyhollow.UI.Framework.Widgets;
 using System;
 using System.Collections.Generic;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.UI;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Store.DailyDeals;
 
 namespace Skyhollow.UI.Events.Roza.Frontend.Store;
