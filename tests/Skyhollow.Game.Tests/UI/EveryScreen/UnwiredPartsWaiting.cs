@@ -110,7 +110,6 @@ internal static class UnwiredPartsWaiting
         ["ChristmasEventPopup.imageBarTweens"] = new[] { "UI-CollectionEventGrid" },
         ["DefeatScreen.genericStarsPrefab"] = new[] { "Ui-GameOver", "Ui-RozaGameOver" },
         ["DefeatScreen.storeDataPromoDictionary"] = new[] { "Ui-GameOver", "Ui-RozaGameOver" },
-        ["EventRewardsNormalDisplay.requiredItemCount"] = new[] { "UI-CollectionEventMilestones", "UI-DailyQuests" },
         ["SceneCameraSetup.uiOverlayCamera"] = new[] { "MainMenu" },
         ["StoreCategoryDisplay.displayTemplates"] = new[] { "UI-Store" },
         ["StoreEntryDisplay.cosmicEssenceFrame"] = new[] { "UI-Store" },

@@ -34,7 +34,6 @@ public sealed partial class EventRewardsNormalDisplay : HoverForInfo, IItemButto
     }
 
     public Label? requiredItemCount;
-    [OptionalPart("tiles whose count says the required number without its item's picture")]
     public Image? collectionItemImage;
     public Image? boarderImage;
     public Label? quantityText;
@@ -95,7 +94,13 @@ public sealed partial class EventRewardsNormalDisplay : HoverForInfo, IItemButto
     {
         tooltipController = tooltips;
         if (requiredItemCount is not null) requiredItemCount.Text = milestoneCount.ToString(CultureInfo.InvariantCulture);
-        if (collectionItemImage is not null && requiredItemSprite is not null && UiArt.For(Host).Icon(requiredItemSprite) is { IsEmpty: false } look) look.ApplyTo(collectionItemImage);
+        if (collectionItemImage is not null)
+        {
+            // The item's picture shows only once it has one; an unknown sprite leaves the count alone.
+            bool pictured = requiredItemSprite is not null && UiArt.For(Host).Icon(requiredItemSprite) is { IsEmpty: false };
+            if (pictured) UiArt.For(Host).Icon(requiredItemSprite!).ApplyTo(collectionItemImage);
+            collectionItemImage.GameObject.SetActive(pictured);
+        }
         SetupRewardDisplay(rewardItems, collected, grandPrize);
     }
 
