@@ -2,6 +2,7 @@ using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using AnimationCurve = Skyhollow.Sim.Objects.Maths.AnimationCurve;
+using Skyhollow.UI.Framework.Widgets;
 
 namespace Skyhollow.Bridge.Components;
 
@@ -20,6 +21,7 @@ public sealed class FadeBetweenColours : Behaviour, IAwake
     public bool fadeOutline;
     public bool useImage;
 
+    [OptionalPart("a fade on an image tints the image; the sprite renderer is found on its object when there is one")]
     public SpriteRenderer? rend;
     public Image? image;
 

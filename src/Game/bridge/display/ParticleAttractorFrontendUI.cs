@@ -2,6 +2,7 @@ using System;
 using System.Numerics;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
+using Skyhollow.UI.Framework.Widgets;
 
 namespace Skyhollow.Bridge.Display;
 
@@ -14,12 +15,14 @@ public sealed class ParticleAttractorFrontendUI : BaseAttractorUI, IStart, IEnab
 {
     private Func<float, Vector3, Vector3>? path;
 
+    [FilledByFlow("found on its object when the effect starts")]
     public ParticleEffect? ps;
 
     public float moveWhenTimeLeft = 3f;
 
     public ParticleAttraction particleAttraction;
 
+    [FilledByFlow("set as the effect starts: the counter of its attraction, or the point the screen names")]
     public Transform? targetUiObj;
 
     public int uniqueID;

@@ -8,6 +8,7 @@ using Skyhollow.Foundation.Promises;
 using Skyhollow.Progression.Profile;
 using Skyhollow.Services.Settings;
 using Skyhollow.Shell.Root;
+using Skyhollow.UI.Framework.Widgets;
 
 namespace Skyhollow.Shell.Boot;
 
@@ -64,6 +65,7 @@ public sealed partial class TitleScreen : SplashScreen, IAwake, IStart, IEnable,
     public CanvasGroup? inputCanvasGroup { get; set; }
 
     /// <summary>The closing animation: started with the index 1, it completes the screen when it ends.</summary>
+    [OptionalPart("without one the title screen closes at once")]
     public Action<TitleScreen>? closingAnimation { get; set; }
 
     public bool isClosing { get; private set; }

@@ -61,6 +61,8 @@ public static class RozaNewsBannerLayout
             // The whole banner is its button: a tap takes the player to the contest's place.
             NewsBanner tap = go.AddComponent<NewsBanner>();
             banner.newsBanner = tap;
+            tap.bannerSprite = banner.bannerSprite;
+            tap.timerText = banner.timerText;
             go.AddComponent<Button>().Clicked += tap.OnButtonPress;
         });
     }

@@ -5,6 +5,7 @@ using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.Routines;
 using Skyhollow.Engine.UI;
+using Skyhollow.UI.Framework.Widgets;
 
 namespace Skyhollow.UI.Loadout;
 
@@ -16,6 +17,7 @@ namespace Skyhollow.UI.Loadout;
 public sealed class CharacterLoadout_InfoContext : Behaviour, IAwake, IStart
 {
     public Label? descriptionText;
+    [OptionalPart("a bubble without tails stands beside its control plainly; only the item screens draw the pointing tails")]
     public List<GameObject?> sideTails = new();
     public GameObject? contextRoot;
     public float offsetAmount = 100f;

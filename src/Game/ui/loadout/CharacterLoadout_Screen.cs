@@ -16,6 +16,7 @@ namespace Skyhollow.UI.Loadout;
 public abstract class CharacterLoadout_Screen<TScreenData> : SimplePopupDisplay, ILateUpdate
     where TScreenData : class, IScreenData
 {
+    [OptionalPart("a screen that shows no 3D figure has no viewer to switch")]
     public GameObject? objectViewer;
     public bool initialised;
     public bool initialising;

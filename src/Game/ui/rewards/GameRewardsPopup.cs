@@ -74,12 +74,16 @@ public sealed partial class GameRewardsPopup : SimplePopupDisplay, IHardwareBack
 
     public delegate void RewardsDelegate();
 
+    [FilledByFlow("set by the flow that opens the rewards, when it wants to hear of it")]
     public RewardsDelegate? OnChestOpen { get; set; }
 
+    [FilledByFlow("set by the flow that opens the rewards, when it wants to hear of it")]
     public RewardsDelegate? OnRewardsShow { get; set; }
 
+    [FilledByFlow("set by the flow that opens the rewards, when it wants to hear of it")]
     public Action? OnHide { get; set; }
 
+    [FilledByFlow("set by the flow that opens the rewards, when back should do more than close")]
     public Action? OnHardwareBack { get; set; }
 
     /// <summary>The last rewards are on show: a listener added after that moment would never hear it.</summary>

@@ -12,10 +12,11 @@ using Skyhollow.Services.RemoteSettings;
 using Skyhollow.Services.Settings;
 using Skyhollow.Shell.Boot;
 using Skyhollow.UI.Events;
+using Skyhollow.UI.Events.Live;
 using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.SystemScreens;
 using Skyhollow.UI.Widgets;
-using Skyhollow.UI.Events.Live;
 
 namespace Skyhollow.UI.Store;
 
@@ -31,8 +32,10 @@ public sealed class NewsBanner : Behaviour, IStart, IUpdate
     public const string RozaBannerClickReason = "RozaBannerClick";
 
     public Image? bannerSprite;
+    [OptionalPart("the contest's banner draws its picture at once and has nothing to wait for")]
     public GameObject? spinnerObject;
     public Label? timerText;
+    [OptionalPart("the contest's banner names its event in its rules and has no testers' line")]
     public Label? debugText;
     public SkuEvent? skuEvent;
     public PromiseCache? cache;
@@ -44,6 +47,7 @@ public sealed class NewsBanner : Behaviour, IStart, IUpdate
     public SkuEventType bannerType;
     public bool showTimer;
     public bool showDebugText;
+    [FilledByFlow("the news screen hands itself to each banner it lists")]
     public NewsScreen? newsScreen;
 
     /// <summary>The resolution category in banner addresses: the one the game runs at.</summary>

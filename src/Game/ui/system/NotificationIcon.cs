@@ -1,6 +1,7 @@
 using System.Globalization;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.UI;
+using Skyhollow.UI.Framework.Widgets;
 
 namespace Skyhollow.UI.SystemScreens;
 
@@ -8,6 +9,7 @@ namespace Skyhollow.UI.SystemScreens;
 public sealed class NotificationIcon : Behaviour, IAwake
 {
     public GameObject? notificationRoot;
+    [OptionalPart("a badge that is a dot alone shows no count")]
     public Label? notificationText;
     public int maxNotifications = 99;
     public bool initialised;

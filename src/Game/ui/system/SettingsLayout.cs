@@ -29,6 +29,7 @@ public static class SettingsLayout
     public static readonly Color SwitchOn = new(60, 200, 90);
     public static readonly Color ButtonFill = new(200, 140, 40);
     public static readonly Color OptionLit = new(240, 220, 80);
+    public static readonly Color OptionUnlit = new(40, 40, 48);
 
     public const float PanelFadeSeconds = 0.2f;
 
@@ -130,6 +131,7 @@ public static class SettingsLayout
                 LanguageButton b = go.AddComponent<LanguageButton>();
                 b.language = Languages[i];
                 b.lightOn = ScreenWiring.Child(nameof(SettingsLayout), go, "Lit");
+                b.lightOff = ScreenWiring.Child(nameof(SettingsLayout), go, "Unlit");
                 go.GetComponent<Button>()!.Clicked += () => screen.SelectLanguage(b);
             }
 
@@ -139,6 +141,7 @@ public static class SettingsLayout
                 ResolutionButton b = go.AddComponent<ResolutionButton>();
                 b.resolution = ResolutionButton.resData[i].resEnum.ToString();
                 b.lightOn = ScreenWiring.Child(nameof(SettingsLayout), go, "Lit");
+                b.lightOff = ScreenWiring.Child(nameof(SettingsLayout), go, "Unlit");
                 b.resolutionText = ScreenWiring.Child<Label>(nameof(SettingsLayout), go, "Text");
                 go.GetComponent<Button>()!.Clicked += () => screen.SelectResolution(b);
             }
@@ -192,6 +195,8 @@ public static class SettingsLayout
 
     private static UiNode Option(string name, string text, Font? font, float y, float x = 20) =>
         Ui.Button(name, SwitchOff, static () => { }).At(x, y, 280, 52).Children(
+            // The option's mark: dark while it is not the one in use, lit while it is.
+            Ui.Panel("Unlit", OptionUnlit).At(0, 0, 12, 52),
             Ui.Panel("Lit", OptionLit).At(0, 0, 12, 52).Active(false),
             Ui.Label("Text", text, 28, font).At(24, 0, 250, 52));
 

@@ -2,6 +2,7 @@ using System;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.UI;
 using Skyhollow.Engine.UI.Events;
+using Skyhollow.UI.Framework.Widgets;
 
 namespace Skyhollow.UI.Widgets;
 
@@ -17,11 +18,14 @@ public abstract class HoverForInfo : Behaviour, IUpdate, IDisable, IPointerEnter
     public bool isHovering;
     public float hoverTimer;
     public bool showingInfo;
+    [FilledByFlow("the screen sets the item shown when it fills the control")]
     public object? data;
     public bool tooltipEnabled = true;
 
+    [FilledByFlow("the screen answers when it fills the control")]
     public Func<RectTransform?, object?>? onShowInfo { get; set; }
 
+    [FilledByFlow("the screen listens when it fills the control")]
     public Action<object?>? onHideInfo { get; set; }
 
     /// <summary>The pointer came onto the control.</summary>

@@ -17,11 +17,12 @@ namespace Skyhollow.UI.Widgets;
 public sealed class QZButton : Behaviour, IAwake, IDisable, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
 {
     public Image? backgroundComponent;
+    [OptionalPart("a button whose background is its only picture tints nothing else")]
     public Image[] images = System.Array.Empty<Image>();
-    public Component? textComponent;
     public QZButtonStyle? buttonStyle;
     public SelectionState currentState;
     public AudioEffectType buttonPressSfx = AudioEffectType.GeneralButtonClick;
+    [FilledByFlow("found on the button's object when it wakes")]
     public Animator? buttonAnimator;
     private QZMaterialSet? buttonMaterial;
     private bool hovered;

@@ -1,12 +1,14 @@
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.UI;
 using Skyhollow.Foundation;
+using Skyhollow.UI.Framework.Widgets;
 
 namespace Skyhollow.UI.Widgets;
 
 /// <summary>Applies a text style to its label: a fixed style, one of a fixed set, or one of the current zone's set.</summary>
 public sealed class TextStyleChanger : Behaviour, IAwake, IEnable
 {
+    [FilledByFlow("found on its object when it wakes")]
     public Label? m_text;
     public TextStyleSet.Group textGroup = TextStyleSet.Group.FromStyle;
     public TextStyleSet.Style textStyle;

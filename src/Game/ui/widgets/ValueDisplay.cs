@@ -1,12 +1,13 @@
-using Skyhollow.Foundation.Localisation;
 using System;
 using System.Globalization;
 using System.Text;
+using Skyhollow.Foundation.Localisation;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.UI;
 using Skyhollow.Progression.Profile;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Objects.Display;
+using Skyhollow.UI.Framework.Widgets;
 
 namespace Skyhollow.UI.Widgets;
 
@@ -23,6 +24,7 @@ public sealed class ValueDisplay : Behaviour, IAwake, IStart
     public string localizeKey = string.Empty;
     public bool appendIconToValue;
     public bool hideValueWhenZero;
+    [FilledByFlow("found under its object the first time a value is written")]
     public Label? valueText;
     public bool isDirty = true;
 

@@ -322,7 +322,8 @@ public class ItemsScreenTests
         TimeSpan read = new(int.Parse(shown.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), int.Parse(shown.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture), int.Parse(shown.Groups[3].Value, System.Globalization.CultureInfo.InvariantCulture));
         Assert.InRange((left - read).Duration().TotalSeconds, 0, 5);
 
-        banner.PurchaseButtonClicked();
+        // A press on the banner takes the player to the day's deals.
+        banner.purchaseButton!.Click();
         host.Ui.FramesUntil(() => !host.Ui.Manager.IsStillChangingScreens);
         Assert.Equal(SceneNames.UI_DailyDeals, host.TopScene);
 

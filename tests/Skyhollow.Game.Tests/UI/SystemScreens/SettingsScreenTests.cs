@@ -57,7 +57,7 @@ public class SettingsScreenTests
         host.Ui.FramesUntil(() => host.Ui.Manager.TopScene?.sceneInterface is SettingsScreen && !host.Ui.Manager.IsStillChangingScreens);
         Assert.Equal(SupportedRes.w1280h720, LocalSettings.SelectedRes);
         Assert.Equal(SupportedRes.w1280h720, screen.startingRes);
-        Assert.True(small.lightOn!.ActiveSelf);
+        Assert.Equal((true, false), (small.lightOn!.ActiveSelf, small.lightOff!.ActiveSelf));
     }
 
     [Fact]
@@ -97,8 +97,9 @@ public class SettingsScreenTests
         Assert.Equal("Paramètres", title.Text);
         Assert.Equal("French", LocalSettings.Language);
         Assert.False(screen.bShowingLanguage);
-        Assert.True(buttons.Single(b => b.language == SupportedLanguage.French).lightOn!.ActiveSelf);
-        Assert.False(buttons.Single(b => b.language == SupportedLanguage.English).lightOn!.ActiveSelf);
+        // The language in use wears the lit mark, every other the dark one.
+        LanguageButton french = buttons.Single(b => b.language == SupportedLanguage.French), english = buttons.Single(b => b.language == SupportedLanguage.English);
+        Assert.Equal((true, false, false, true), (french.lightOn!.ActiveSelf, french.lightOff!.ActiveSelf, english.lightOn!.ActiveSelf, english.lightOff!.ActiveSelf));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.UI.Tweens;
+using Skyhollow.UI.Framework.Widgets;
 
 namespace Skyhollow.UI.Framework.Tweens;
 
@@ -11,6 +12,7 @@ namespace Skyhollow.UI.Framework.Tweens;
 public class UITweenController : UITweenBase
 {
     public List<UITweenBase> childObjects = new();
+    [FilledByFlow("gathered from the child list each time the controller is built")]
     public List<List<UITweenBase>> enabledObjects = new();
     public float showDelay = 0.5f;
     public float showDelayIncrement = 0.5f;

@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using Skyhollow.Engine.UI.Tweens;
 using Skyhollow.Foundation;
 using SequenceAction = Skyhollow.UI.Framework.Tweens.UITweenDefinition.SequenceAction;
+using Skyhollow.UI.Framework.Widgets;
 using TweenFromTo = Skyhollow.UI.Framework.Tweens.UITweenDefinition.TweenFromTo;
 
 namespace Skyhollow.UI.Framework.Tweens;
@@ -16,6 +17,7 @@ public class UITweenSequence : UITweenBase
     public string sequenceId = string.Empty;
     public List<UITweenDefinition> showDefinition = new();
     public bool useShowBackwardsAsHide;
+    [OptionalPart("a sequence only ever played in (a pop or a shake) has no hide steps")]
     public List<UITweenDefinition> hideDefinition = new();
     public float initialShowDelay;
     public float initialHideDelay;

@@ -29,7 +29,9 @@ public sealed class GenericPopup : SimplePopupDisplay, IHardwareBackSupport, ISt
 
     public Label? Title;
     public Label? Message;
+    [OptionalPart("a message box that never shows extra pictures has nowhere to put them")]
     public Transform? messageRoot;
+    [OptionalPart("a message box whose buttons stand in its layout has no separate button row to hide")]
     public Transform? buttonRoot;
     public PopupButton[] buttons = Array.Empty<PopupButton>();
     public bool alwaysCloseOnBack;

@@ -22,6 +22,7 @@ public class SimplePopupDisplay : Behaviour, ISceneInterface, IAwake, IDestroy
     [OptionalPart("a popup shows a hero beside it only where its layout names one; without, it shows none")]
     public string? heroDisplayPrefab;
     public HeroControl heroControlMethod = HeroControl.Automatic;
+    [OptionalPart("a popup drawn on the screen's own canvas has no canvas to raise above the others")]
     public Canvas[]? popupDisplayCanvases;
     public bool overrideBackgroundColour;
     public Color backgroundColour;

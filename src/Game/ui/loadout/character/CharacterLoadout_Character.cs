@@ -7,6 +7,7 @@ using Skyhollow.Progression.Player;
 using Skyhollow.Sim.TowerGraph.Nodes;
 using Skyhollow.UI.Framework.Screens;
 using Skyhollow.UI.Framework.Tweens;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Loadout;
@@ -50,6 +51,7 @@ public sealed partial class CharacterLoadout_Character : CharacterLoadout_Screen
 
     /// <summary>Holds the "character_changed" tween that plays when the screen steps to another hero.</summary>
     public Transform? characterIconRoot;
+    [OptionalPart("the icon's change plays without first forcing a default look in")]
     public UITweenSequence? characterDefaultTween;
     private UITweenSequence? characterIconTween;
     private bool iconTweenLooked;

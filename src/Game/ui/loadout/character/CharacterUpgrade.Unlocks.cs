@@ -11,6 +11,7 @@ using Skyhollow.Sim.Models.Presentation;
 using Skyhollow.Sim.Models.Store;
 using Skyhollow.Sim.TowerGraph.Data;
 using Skyhollow.Sim.TowerGraph.Nodes;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Loadout;
@@ -23,6 +24,7 @@ public sealed partial class CharacterUpgrade
     public readonly List<GameObject> upgradeInfoObjects = new();
     public readonly List<GameObject> improvedStatObjects = new();
     public readonly List<CharacterUpgrade_UpgradeButton> upgradeBoostedDispalys = new();
+    [FilledByFlow("the upgrades the shown hero has boosted, gathered as it is displayed")]
     public readonly List<BoostedUpgrade> boostedUpgrades = new();
     public TowerModel? towerModel;
 

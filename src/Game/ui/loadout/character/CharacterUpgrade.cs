@@ -24,12 +24,14 @@ public sealed partial class CharacterUpgrade : SimplePopupDisplay
     public Func<Engine.Objects.GameObject, Engine.Objects.GameObject>? slotPrefab;
     public readonly System.Collections.Generic.List<Engine.Objects.GameObject> slotInfoObjects = new();
 
+    [FilledByFlow("taken from the screen data's close callback when the screen opens")]
     public Action? callbackOnClose;
     public int newLevel;
     public bool levelShown;
     private bool closing;
 
     /// <summary>Tweens that carry the screen from one hero to the next, where the layout gives some; built once.</summary>
+    [OptionalPart("the level-up popup shows one hero and never changes to another")]
     public readonly System.Collections.Generic.List<Framework.Tweens.UITweenBase> changeTowerTweenControllers = new();
 
     protected override void OnShow(bool bShow, bool bFirstShow)

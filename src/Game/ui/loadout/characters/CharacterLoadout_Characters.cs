@@ -13,6 +13,7 @@ using Skyhollow.Sim.TowerGraph.Data;
 using Skyhollow.Sim.TowerGraph.Nodes;
 using Skyhollow.UI.Framework.Screens;
 using Skyhollow.UI.Framework.Tweens;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Loadout;
@@ -44,6 +45,7 @@ public sealed partial class CharacterLoadout_Characters : CharacterLoadout_Scree
     public List<ButtonAndDisplay> characters = new();
 
     /// <summary>Makes a hero's 3D view under the given parent; the game's generated display art by default.</summary>
+    [OptionalPart("a stand-in for how a hero's figure is made; without it the list makes the figure itself")]
     public Func<CharacterRef, Transform, GameObject?>? createDisplay;
 
     /// <summary>Opens a popup; the screen manager's unless a test says otherwise.</summary>

@@ -63,6 +63,7 @@ public sealed partial class CharacterRewards : SimplePopupDisplay, IHardwareBack
     public List<GameObject> primaryTowerOnlyObjects = new();
     public SimulationCharacterAudioTable? audioTable;
     public GameObject? characterDisplay;
+    [FilledByFlow("the rewards still to show, queued from the screen data as it opens")]
     public List<string> pendingItems = new();
     public bool isChangingTower;
 

@@ -4,7 +4,9 @@ using Skyhollow.Engine;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
+using Skyhollow.UI.Framework.Tweens;
 using Skyhollow.UI.Framework.Widgets;
+using Skyhollow.UI.Rewards;
 using Skyhollow.UI.Rewards.WishOrbs;
 using Skyhollow.UI.SystemScreens;
 using Skyhollow.UI.Widgets;
@@ -41,9 +43,9 @@ public static class CharacterRewardsLayout
             });
             GameObject root = Ui.Node("CharacterRewards").Fill().Image(Backdrop).Active(false).Key("root").Children(
                 // Under the overlay's stat bar; the hero's or item's page keeps to the middle of the window at any width.
-                Text("Unlock", 30).Top(SystemScreens.FrontendOverlayLayout.StatBarHeight + 4, 44).Key("unlock"),
-                Text("Name", 44).Top(SystemScreens.FrontendOverlayLayout.StatBarHeight + 48, 56).Key("name"),
-                Ui.Node("Character").Rect(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(1280, 0)).Key("character").Children(
+                Text("Unlock", 30).Top(SystemScreens.FrontendOverlayLayout.StatBarHeight + 4, 44).With<CanvasGroup>().With<UITweenSequence>(Swaps).Key("unlock"),
+                Text("Name", 44).Top(SystemScreens.FrontendOverlayLayout.StatBarHeight + 48, 56).With<CanvasGroup>().With<UITweenSequence>(Swaps).Key("name"),
+                Ui.Node("Character").Rect(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(1280, 0)).With<CanvasGroup>().With<UITweenSequence>(Swaps).Key("character").Children(
                     Ui.Node("Image").At(80, 190, 420, 420).With<UIObjectImage>().Key("image"),
                     Ui.Node("Proficiency").At(560, 190, 640, 50).Key("proficiency").Children(
                         Ui.Node("Icon").At(0, 0, 50, 50).With<Image>(i => i.RaycastTarget = false).Key("proficiencyIcon"),
@@ -54,7 +56,7 @@ public static class CharacterRewardsLayout
                     Ui.Node("LimitedTowers").At(560, 530, 640, 100).Active(false).Key("limited").Children(
                         Ui.Label("Title", "AdventureComplete_MinionLimited", 22, font).With<TextLocalizer>(l => l.localizeKey = "AdventureComplete_MinionLimited").At(0, 0, 640, 28),
                         Ui.Node("List").At(0, 30, 640, 70).Grid(new Vector2(64, 64), new Vector2(8, 0), 9).Key("limitedList"))),
-                Ui.Node("Item").Rect(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(1280, 0)).Active(false).Key("item").Children(
+                Ui.Node("Item").Rect(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(1280, 0)).With<CanvasGroup>().With<UITweenSequence>(Swaps).Active(false).Key("item").Children(
                     Ui.Node("Card").At(120, 200, 300, 400).Key("card"),
                     Ui.Label("Special", string.Empty, 26, font).At(480, 200, 700, 120).Key("special"),
                     Ui.Label("StatsTitle", "loadout_item_stats", 28, font).With<TextLocalizer>(l => l.localizeKey = "loadout_item_stats").At(480, 380, 700, 40).Active(false).Key("statsTitle"),
@@ -98,9 +100,34 @@ public static class CharacterRewardsLayout
             info.descriptionText = keyed.Get<Label>("bubbleText");
             info.offsetAmount = 20f;
             screen.infoContext = info;
+
+            // One reward fades out and the next fades in, the title a moment before the page.
+            UITweenController change = root.AddComponent<UITweenController>();
+            RewardTweens.List(change);
+            foreach (string part in new[] { "unlock", "name", "character", "item" }) change.childObjects.Add(keyed[part].GetComponent<UITweenSequence>()!);
+            screen.changeTowerTweenControllers.Add(change);
             root.SetActive(true);
         });
     }
+
+    // A reward's part fades to nothing before the next reward is laid in, then back to full: both ends are fixed, so
+    // building the tween again for each reward never starts it from a half-faded look.
+    private static void Swaps(UITweenSequence tween)
+    {
+        tween.showDefinition.Add(Fade(1f));
+        tween.hideDefinition.Add(Fade(0f));
+    }
+
+    private static UITweenDefinition Fade(float alpha) => new()
+    {
+        sequenceAction = UITweenDefinition.SequenceAction.Append,
+        targetType = UITweenDefinition.TargetType.CanvasGroup,
+        animationType = UITweenDefinition.AnimationType.Fade,
+        tweenFrom = UITweenDefinition.TweenFromTo.To,
+        targetFloat = alpha,
+        duration = RewardTweens.Seconds,
+        easeType = Engine.UI.Tweens.Ease.OutQuad,
+    };
 
     private static void RegisterTemplates(EngineHost host, Font? font)
     {

@@ -5,27 +5,38 @@ using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Skyhollow.Sim.TowerGraph.Nodes;
+using Skyhollow.UI.Framework.Widgets;
 
 namespace Skyhollow.UI.Loadout;
 
 /// <summary>The loadout's item tile: the item's name, how many copies, and its new, locked and equipped marks; resting the pointer on it may show its text.</summary>
 public sealed class CharacterLoadout_ItemButton : Widgets.HoverForInfo, IItemButton
 {
+    [OptionalPart("a button that shows only an item's picture (a hero's equipped slot) has no rarity background")]
     public Image? background;
+    [OptionalPart("a slot shows the item without its name")]
     public Label? nameText;
+    [OptionalPart("a slot holds one item and shows no count")]
     public Label? quantity;
+    [OptionalPart("only the item list badges new items")]
     public GameObject? isNewIndicator;
+    [OptionalPart("only the item list shows locked kinds")]
     public GameObject? isLockedIndicator;
+    [OptionalPart("only the item list marks what is equipped; a slot is the equipped item")]
     public GameObject? isEquippedIndicator;
+    [OptionalPart("a slot that cannot be selected shows no highlight")]
     public GameObject? highlight;
     public Color hiddenIconBGColour = Color.White;
     public Color seenBGColour = Color.White;
 
     /// <summary>An ally's picture (its shop icon), and the picture of any other item where it has no display of its own.</summary>
+    [OptionalPart("only the item list marks minion items")]
     public Image? minionIcon;
+    [OptionalPart("a button showing the item's figure (itemView) has no flat icon")]
     public Image? itemIcon;
 
     /// <summary>Where an item's own display is drawn, when its data names one.</summary>
+    [OptionalPart("a button showing the item's flat icon has no figure view")]
     public Widgets.UIObjectImage? itemView;
     public bool minionAsSprite = true;
 

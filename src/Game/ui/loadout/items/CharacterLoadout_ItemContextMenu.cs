@@ -4,6 +4,7 @@ using System.Numerics;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
+using Skyhollow.UI.Framework.Widgets;
 
 namespace Skyhollow.UI.Loadout;
 
@@ -15,6 +16,7 @@ public sealed class CharacterLoadout_ItemContextMenu : Behaviour
     public GameObject? infoRoot;
 
     /// <summary>Marks the info button while a guided player is sent to it.</summary>
+    [OptionalPart("only the items screen's menu lights its info button")]
     public GameObject? infoHighlight;
 
     /// <summary>The full-screen catcher behind the menu: a press beside the menu takes it away.</summary>
@@ -24,6 +26,7 @@ public sealed class CharacterLoadout_ItemContextMenu : Behaviour
     public Button? actionSelectable;
 
     /// <summary>The tail on the menu's left (index 0) and right (index 1) edge, pointing back at the item.</summary>
+    [OptionalPart("a menu without tails stands beside its item plainly")]
     public List<GameObject?> sideTails = new();
 
     /// <summary>The gap between the item and the menu, in canvas units.</summary>

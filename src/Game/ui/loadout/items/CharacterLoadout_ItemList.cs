@@ -8,6 +8,7 @@ using Skyhollow.Progression.Player;
 using Skyhollow.Sim.Models.Store;
 using Skyhollow.Sim.TowerGraph.Nodes;
 using Skyhollow.UI.Framework.Tweens;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Loadout;
@@ -18,6 +19,7 @@ namespace Skyhollow.UI.Loadout;
 /// </summary>
 public sealed class CharacterLoadout_ItemList : Behaviour
 {
+    [OptionalPart("a list built in one frame from the local inventory has nothing to wait for")]
     public GameObject? loadingSpinner;
     public string? itemButtonPrefab;
     public ScrollView? itemScroller;

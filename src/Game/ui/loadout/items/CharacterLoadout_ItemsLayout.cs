@@ -164,6 +164,9 @@ public static class CharacterLoadout_ItemsLayout
             banner.title = keyed.Get<Label>("title");
             banner.cost = keyed.Get<Label>("cost");
             banner.time = keyed.Get<Label>("time");
+
+            // The whole banner is its button: a press takes the player to the day's deals.
+            banner.purchaseButton = go.AddComponent<Button>();
         });
     }
 

@@ -1,6 +1,7 @@
 using System;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.UI;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Loadout.Powers;
@@ -13,6 +14,7 @@ public sealed class PowersScreen_Info : Behaviour
     public Transform? iconRoot;
     public Label? buyButtonValue;
     public GameObject? swapButton;
+    [FilledByFlow("found under the icon root the first time a power is shown")]
     public PowerButtonFrontend? displayIcon;
 
     private Action? onBuy;

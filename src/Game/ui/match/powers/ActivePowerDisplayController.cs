@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using Skyhollow.Bridge;
 using Skyhollow.Engine.Objects;
+using Skyhollow.UI.Framework.Widgets;
 
 namespace Skyhollow.UI.Match.Powers;
 
@@ -11,6 +12,7 @@ namespace Skyhollow.UI.Match.Powers;
 /// </summary>
 public sealed class ActivePowerDisplayController : Behaviour, IEnable, IDisable, IStart
 {
+    [FilledByFlow("one entry per power, added as the match activates it")]
     public readonly Dictionary<int, ActivePowerDisplay> activePowers = new();
     public Func<GameObject, GameObject> iconTemplate = static parent => parent.CreateChild("ActivePower");
     public InGame? inGameMenu;

@@ -11,7 +11,9 @@ namespace Skyhollow.UI.Match.Texts;
 /// <summary>Hands out the match screen's question boxes, reusing a closed one before it makes another.</summary>
 public sealed class ConfirmationDialogHandler : Behaviour, IConfirmationDialogHandler
 {
+    [FilledByFlow("the buttons of the dialog shown now, made when it opens")]
     public readonly List<GameObject> buttons = new();
+    [FilledByFlow("the button that asked for the dialog, set when it opens")]
     public ConfirmationButton? thisButton;
 
     /// <summary>Builds one box; a scene may give its own look.</summary>

@@ -9,6 +9,7 @@ using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Models.Store;
 using Skyhollow.Sim.Objects.Display;
 using Skyhollow.Sim.TowerGraph.Nodes;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Loadout;
 using Skyhollow.UI.Widgets;
 
@@ -32,6 +33,7 @@ public sealed class GameRewardsPopupRewardItem : Behaviour, IAwake, IEnable, IUp
 
     public GameObject? costRoot;
     public Label? costValueDisplay;
+    [FilledByFlow("filled by the card factory when it makes a card for a reward")]
     public RectTransform? iconRoot;
     public Label? nameText;
     public Label? rarityText;
@@ -40,7 +42,9 @@ public sealed class GameRewardsPopupRewardItem : Behaviour, IAwake, IEnable, IUp
     public Animator? cardAnim;
     public List<Image> equipmentImages = new();
     public List<Image> imagesForColor = new();
+    [FilledByFlow("filled by the card factory when it makes a card for a reward")]
     public List<Image> imagesForRarityMaterial = new();
+    [FilledByFlow("filled by the card factory when it makes a card for a reward")]
     public List<QZButton> buttonsForRarityMaterial = new();
     public Transform? backgroundRoot;
     public Transform? statsRoot;
@@ -55,7 +59,9 @@ public sealed class GameRewardsPopupRewardItem : Behaviour, IAwake, IEnable, IUp
     public GameObject? createdObject;
 
     /// <summary>Where the card says whether its item is new to the player or how many they own.</summary>
+    [FilledByFlow("made by the card factory when the reward is new to the player")]
     public GameObject? newBadge;
+    [FilledByFlow("made by the card factory when the player already owns the reward")]
     public Label? ownedCounter;
     public Button? button;
     public string itemId = string.Empty;

@@ -3,6 +3,7 @@ using Skyhollow.Engine.UI;
 using Skyhollow.Foundation;
 using Skyhollow.Services.Settings;
 using Skyhollow.UI.Events;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 using Skyhollow.UI.Events.Live;
 
@@ -15,6 +16,7 @@ namespace Skyhollow.UI.Store;
 public sealed class StoreCategoryDisplay : Behaviour, IUpdate
 {
     public StoreData.Category thisCategory;
+    [FilledByFlow("made from the template of the category shown")]
     public GameObject? currentDisplay;
     public SkuEvent? displayEvent;
     public SkuSaleIap? saleMetaData;

@@ -10,6 +10,7 @@ using Skyhollow.Shell.Boot;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Objects.Display;
 using Skyhollow.UI.Events;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 using Skyhollow.UI.Events.Live;
 
@@ -24,6 +25,7 @@ public sealed class StoreEntryDisplay : Behaviour, IStoreEntryItem, IUpdate
 {
     public StoreData.StoreEntry? entry;
     public ProductInfo? productInfo;
+    [FilledByFlow("the store listens when it lists the entry")]
     public Action<IStoreEntryItem>? onClick;
     public bool isAvailable = true;
     public bool isSaleItem;

@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using Skyhollow.Bridge.Display;
 using Skyhollow.Engine.Objects;
+using Skyhollow.UI.Framework.Widgets;
 
 namespace Skyhollow.UI.Store;
 
@@ -24,6 +25,7 @@ public class StorePurchaseEffect : Behaviour, IStart, IUpdate, IDestroy
 
     public float lifespan = 1f;
     public ParticleAttraction startingPositionOverride;
+    [FilledByFlow("the screen that plays the effect names where it flies, each time")]
     public Transform? customAttractPoint;
     public ParticleAttraction particleAttraction;
     public Action OnEffectComplete = static () => { };

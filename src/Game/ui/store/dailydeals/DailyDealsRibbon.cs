@@ -8,6 +8,7 @@ using Skyhollow.Foundation.Localisation;
 using Skyhollow.Progression.Player;
 using Skyhollow.Sim.Objects.Display;
 using Skyhollow.UI.Framework.Tweens;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Store.DailyDeals;
@@ -43,6 +44,7 @@ public sealed class DailyDealsRibbon : Behaviour
 
     [Framework.Widgets.FilledByFlow("made when an item deal is set up; an XP deal, or a claimed one, has none")]
     public DailyDealsItemCard? itemCard;
+    [FilledByFlow("the deals screen answers it when it lays its deals on the ribbons")]
     public DealPurchaseAttemptedDelegate? OnDealPurchaseAttempted;
     public Action OnItemCardSelected = static () => { };
 

@@ -4,6 +4,7 @@ using Skyhollow.Engine.Objects;
 using Skyhollow.Foundation.Localisation;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Objects.Display;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Store.DailyDeals;
@@ -19,6 +20,7 @@ public sealed class DailyDealsXPCard : Behaviour
     public string? genericXpDisplayTemplate;
 
     /// <summary>Each hero type's XP object; a type without one shows none.</summary>
+    [FilledByFlow("filled by the deals screen from each hero's class data; stays empty while no hero's class data names an XP picture, and the card then shows none")]
     public Dictionary<TowerBaseType, string> characterXpDisplays = new();
 
     public void SetupCharacterXP(StoreDailyDeals.DailyDealCharacterXP deal, LocalizationManager? locManager)

@@ -22,6 +22,7 @@ public sealed class StarterPackOfferScreen : SimplePopupDisplay, IEnable, IDisab
 
     public Transform? displayRoot;
     public GameObject? purchaseWaitingRoot;
+    [FilledByFlow("made from the pack's card template when the offer shows its pack")]
     public GameObject? itemDisplay;
     public bool hasSetOverlay;
 

@@ -39,6 +39,7 @@ public sealed partial class StoreScreen : SimplePopupDisplay, IEnable, IDisable,
     public bool jumpedToStore;
     public bool isInEntryMenu;
     public StoreData.Category currentCategory;
+    [FilledByFlow("the store events active when the store opens")]
     public List<SkuEvent> storeSkuEvents = new();
     public bool supportsManualIapRestore;
     public bool shouldHidePurchaseWaitingRoot;

@@ -54,6 +54,12 @@ public sealed class ShippedMilestoneEventTests
             Assert.Equal(0f, popup.eventProgressSlider!.Value);
             Assert.True(popup.grandPrizeDisplay!.GameObject.ActiveInHierarchy);
 
+            // Each milestone says how many of the event's items it asks for, the grand prize too.
+            var shown = Enumerable.Range(0, 5).Select(i => popup.rewardContainerListRoot.Transform.GetChild(i).GameObject.GetComponentInChildren<Skyhollow.UI.Rewards.Quests.Tiles.EventRewardsNormalDisplay>()!.requiredItemCount!)
+                .Append(popup.grandPrizeDisplay.requiredItemCount!).ToList();
+            Assert.All(shown, l => Assert.True(l.GameObject.ActiveInHierarchy));
+            Assert.Equal(popup.collectionEventMetaData!.rewardDefinitions!.Take(6).Select(m => m.requiredItemCount.ToString(System.Globalization.CultureInfo.InvariantCulture)), shown.Select(l => l.Text));
+
             // Back from it, the world map is the top screen again.
             boot.Frames(120);
             boot.Steps.Key(Skyhollow.Engine.Input.Key.Escape);

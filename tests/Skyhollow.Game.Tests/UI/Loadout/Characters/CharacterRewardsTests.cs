@@ -4,6 +4,7 @@ using System.IO;
 using System.Linq;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
+using Skyhollow.Engine.UI;
 using Skyhollow.Foundation.Localisation;
 using Skyhollow.Game.Tests.Shell;
 using Skyhollow.Shell.Boot;
@@ -83,7 +84,18 @@ public sealed class CharacterRewardsTests : IDisposable
     {
         host.Manager.StartOpenPopupScene(SceneNames.UICharacterRewards, null, true, false, data);
         host.Steps.WaitUntil(() => host.Host.FindObjectOfType<CharacterRewards>() is { current: not null } && !host.Manager.IsStillChangingScreens, "the reveal");
-        return host.Host.FindObjectOfType<CharacterRewards>()!;
+        CharacterRewards screen = host.Host.FindObjectOfType<CharacterRewards>()!;
+        Settle(screen);
+        return screen;
+    }
+
+    // The page comes in, and each tap fades it out and the next reward in; a tap or back before that does nothing.
+    private void Settle(CharacterRewards screen) => host.Steps.WaitUntil(() => screen.IsDestroyed || (!screen.isChangingTower && screen.GetHardwareCanMoveBack()), "the reveal to settle");
+
+    private void Tap(CharacterRewards screen)
+    {
+        host.Steps.Press("CharacterRewards");
+        Settle(screen);
     }
 
     private string Shown(CharacterRewards screen) => screen.current!.Split('-')[0];
@@ -105,7 +117,7 @@ public sealed class CharacterRewardsTests : IDisposable
         Assert.True(screen.proficiencyText!.GameObject.ActiveInHierarchy);
         for (int i = 0; i < 3; i++)
         {
-            host.Steps.Press("CharacterRewards");
+            Tap(screen);
             seen.Add(Shown(screen));
         }
 
@@ -117,7 +129,7 @@ public sealed class CharacterRewardsTests : IDisposable
         // The wish orbs' card: its name goes to the popup's own name text, it cannot be pressed and is already turned.
         var card = screen.itemRoot.GetChild(0).GameObject.GetComponent<Skyhollow.UI.Rewards.WishOrbs.GameRewardsPopupRewardItem>()!;
         Assert.Equal((UiTexts.Get(fixture.Name("Sword")), false, false, true), (screen.towerNameText!.Text, card.nameText!.Enabled, card.button!.Enabled, card.IsRevealed));
-        host.Steps.Press("CharacterRewards");
+        Tap(screen);
         host.Steps.WaitUntil(Closed, "the reveal to close");
     }
 
@@ -126,18 +138,33 @@ public sealed class CharacterRewardsTests : IDisposable
     {
         CharacterRewards screen = Open(new CharacterRewardsSceneData { towers = new List<string> { fixture.Name("Knight"), fixture.Name("Archer") }, allies = new List<string> { fixture.Name("Wolf"), fixture.Name("Crow") } });
         Assert.Equal(new[] { fixture.Name("Knight") + "-Blast" }, Children(screen.abilitiesRoot!));
-        host.Steps.Press("CharacterRewards");
+        Tap(screen);
         Assert.Empty(Children(screen.abilitiesRoot!));
 
-        host.Steps.Press("CharacterRewards");
+        Tap(screen);
         Assert.Equal("New ally unlocked!", screen.unlockText!.Text);
         Assert.False(screen.proficiencyText!.GameObject.ActiveInHierarchy);
         Assert.True(screen.limitedTowersRoot!.ActiveSelf);
         Assert.Equal(new[] { fixture.Name("Knight") }, Children(screen.limitedTowerList!));
 
-        host.Steps.Press("CharacterRewards");
+        Tap(screen);
         Assert.Equal("Crow", Shown(screen));
         Assert.False(screen.limitedTowersRoot.ActiveSelf);
+    }
+
+    // A tap fades the shown reward's title and page out before the next one is laid in, then fades them back in.
+    [Fact]
+    public void A_tap_fades_the_shown_reward_out_and_the_next_one_in()
+    {
+        CharacterRewards screen = Open(new CharacterRewardsSceneData { towers = new List<string> { fixture.Name("Knight"), fixture.Name("Archer") } });
+        CanvasGroup name = screen.towerNameText!.GameObject.GetComponent<CanvasGroup>()!;
+        CanvasGroup page = screen.characterDisplayObjects[0].GetComponent<CanvasGroup>()!;
+        host.Steps.WaitUntil(() => name.Alpha >= 1f && page.Alpha >= 1f, "the knight to fade in");
+
+        host.Steps.Press("CharacterRewards");
+        host.Steps.WaitUntil(() => name.Alpha < 0.5f && page.Alpha < 0.5f, "the knight to fade out");
+        Assert.Equal("Knight", Shown(screen));
+        host.Steps.WaitUntil(() => Shown(screen) == "Archer" && name.Alpha >= 1f && page.Alpha >= 1f, "the archer to fade in");
     }
 
     [Fact]
@@ -195,7 +222,7 @@ public sealed class CharacterRewardsTests : IDisposable
         var tile = screen.abilitiesRoot!.GetChild(0).GameObject.GetComponent<CharacterLoadout_AbilityButton>()!;
         Assert.Equal(upgrade[0], tile.background!.Color);
 
-        host.Steps.Press("CharacterRewards");
+        Tap(screen);
         Assert.Equal("Wolf", Shown(screen));
         QZButton heroButton = screen.limitedTowerList!.GetChild(0).GameObject.GetComponent<QZButton>()!;
         Assert.Equal("TorvinShop", heroButton.ButtonStyle?.id);

@@ -38,6 +38,7 @@ public abstract partial class CollectionEventPopup : SimplePopupDisplay, IUpdate
     public string difficultySelectScene = SceneNames.UI_AdventureDifficultySelect;
     public Image? mapThumbnail;
     public ProgressPips? difficultyPips;
+    [OptionalPart("the grid event's popup says everything in its title and has no description line")]
     public Label? descriptionText;
     public Label? mapDisplayName;
     public Label? kingdomDisplayName;

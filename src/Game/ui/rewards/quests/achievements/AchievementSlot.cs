@@ -9,6 +9,7 @@ using Skyhollow.Progression.QuestBook;
 using Skyhollow.Progression.Rewards;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Models.Store;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Rewards.Quests.DailyRewards;
 using Skyhollow.UI.Store;
 using Skyhollow.UI.Widgets;
@@ -29,6 +30,7 @@ public sealed class AchievementSlot : Behaviour, IStart, IEnable, IDisable
     public Slider? progress;
     public GameObject? collectUI;
     public Achievement? achievement;
+    [FilledByFlow("the achievements screen hands each slot it lists its effects layer")]
     public Transform? collectionEffectRoot;
 
     public Func<SkyhollowPlayer?> player = static () => PlayerService.Instance?.Player;

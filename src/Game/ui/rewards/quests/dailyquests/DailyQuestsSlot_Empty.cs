@@ -11,6 +11,7 @@ using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Objects.Display;
 using Skyhollow.UI.Framework.Screens;
 using Skyhollow.UI.Framework.Tweens;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Store;
 using Skyhollow.UI.Store.Adverts;
 using Skyhollow.UI.Widgets;
@@ -36,6 +37,7 @@ public sealed class DailyQuestsSlot_Empty : Behaviour, IEnable, IDisable
     public UITweenControllerManualGroup? questTweenGroup;
     public QuestSlot? slot;
     public int slotIndex;
+    [FilledByFlow("the quests offered, set each time the slot is refreshed")]
     public Quest[] activeChoices = Array.Empty<Quest>();
 
     public event Action? onPickStart;

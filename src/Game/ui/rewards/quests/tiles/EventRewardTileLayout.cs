@@ -45,6 +45,12 @@ public static class EventRewardTileLayout
                     Ui.Label("Text", "?", 48, font).Fill().With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center)),
                 Ui.Panel("CollectedTick", TickFill).At(TileSize.X - 48, 0, 36, 36).Pops().Active(false).Key("tick"))
                 .Build(go, keyed);
+            // Along the frame's top, how many of the event's items the milestone asks for, with the item's picture;
+            // empty on tiles that are no milestone.
+            Ui.Node("Required").At(0, 2, TileSize.X, 22).Children(
+                Ui.Node("Item").At(8, 1, 20, 20).With<Image>(i => i.RaycastTarget = false).Active(false).Key("requiredIcon"),
+                Ui.Label("Count", string.Empty, 18, font).At(32, 0, TileSize.X - 40, 22).Key("requiredCount"))
+                .Build(go, keyed);
             Ui.Button("Tap", new Color(0, 0, 0, 0), () => tile?.OnRewardClicked()).Fill().Build(go);
             tile = go.AddComponent<EventRewardsNormalDisplay>();
             tile.boarderImage = go.GetComponent<Image>();
@@ -57,6 +63,8 @@ public static class EventRewardTileLayout
             tile.quantityText = keyed.Get<Label>("quantity");
             tile.itemDisplayName = keyed.Get<Label>("name");
             tile.hiddenQuestionmark = keyed["question"];
+            tile.requiredItemCount = keyed.Get<Label>("requiredCount");
+            tile.collectionItemImage = keyed.Get<Image>("requiredIcon");
             tile.collectedTick = keyed["tick"];
             UITweenControllerManualGroup collected = go.AddComponent<UITweenControllerManualGroup>();
             RewardTweens.List(collected);

@@ -38,6 +38,7 @@ public sealed partial class EventRewardsNormalDisplay : HoverForInfo, IItemButto
     public Image? boarderImage;
     public Label? quantityText;
     public GameObject? collectedTick;
+    [OptionalPart("the daily quests' tiles show their reward openly, without a question mark")]
     public GameObject? hiddenQuestionmark;
     public Transform? icon3D;
     public Transform? minion3D;
@@ -63,6 +64,7 @@ public sealed partial class EventRewardsNormalDisplay : HoverForInfo, IItemButto
     public GameRewards? rewards;
     public bool isGrandPrize;
     public DisplayType displayType;
+    [FilledByFlow("made from the orb template when the tile shows a wish orb reward")]
     public GameObject? orbGo;
 
     public GameRewards? Rewards => rewards;
@@ -92,7 +94,13 @@ public sealed partial class EventRewardsNormalDisplay : HoverForInfo, IItemButto
     {
         tooltipController = tooltips;
         if (requiredItemCount is not null) requiredItemCount.Text = milestoneCount.ToString(CultureInfo.InvariantCulture);
-        if (collectionItemImage is not null && requiredItemSprite is not null && UiArt.For(Host).Icon(requiredItemSprite) is { IsEmpty: false } look) look.ApplyTo(collectionItemImage);
+        if (collectionItemImage is not null)
+        {
+            // The item's picture shows only once it has one; an unknown sprite leaves the count alone.
+            bool pictured = requiredItemSprite is not null && UiArt.For(Host).Icon(requiredItemSprite) is { IsEmpty: false };
+            if (pictured) UiArt.For(Host).Icon(requiredItemSprite!).ApplyTo(collectionItemImage);
+            collectionItemImage.GameObject.SetActive(pictured);
+        }
         SetupRewardDisplay(rewardItems, collected, grandPrize);
     }
 

@@ -1,7 +1,7 @@
-using System.Collections.Generic;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.UI;
 using Skyhollow.Engine.UI.Animation;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Events.Roza.Frontend.Store;
@@ -13,13 +13,8 @@ public sealed class RozaStoreCard : Behaviour
     public GameObject? itemView;
     public ValueDisplay? value;
     public Label? infoText;
-    public Label? iconText;
 
     /// <summary>The card's idle, held still until the store starts it: only cards that sell an amount move.</summary>
+    [OptionalPart("a hero's card turns its figure and has no idle of its own")]
     public Animator? itemAnimator;
-
-    // Slots a card may carry for equipment pictures; the store shows items on their own reward card instead.
-    public List<GameObject> weaponObjects = new();
-    public List<GameObject> allyObjects = new();
-    public List<GameObject> trinketObjects = new();
 }

@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.UI;
+using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Store.DailyDeals;
 
 namespace Skyhollow.UI.Events.Roza.Frontend.Store;
@@ -21,11 +22,13 @@ public sealed class RozaStoreItem : Behaviour
 
     public int DealIndex { get; set; } = -1;
 
+    [FilledByFlow("the event store pairs each item with its card as it lists them")]
     public RozaStoreCard? Card { get; set; }
 
     public bool Purchased { get; private set; }
 
     /// <summary>The buy button's action, set by the store.</summary>
+    [FilledByFlow("the event store listens as it lists the item")]
     public Action? onBuy;
 
     public void Buy() => onBuy?.Invoke();
