@@ -60,7 +60,7 @@ public static class ZoneMarkAnimations
         .State(BreatheState, BreatheSeconds, loop: true)
         .MachineBehaviour(static () => new Scale(static (_, t) => 1f + (BreatheDepth * MathF.Sin(t * MathF.Tau)), looping: true));
 
-    /// <summary>A medal: at rest until awarded, when "Collect" pops it in; "Show" puts it up at once, as one already claimed.</summary>
+    /// <summary>A medal: at rest until awarded, when "Collect" pops it in once; "Show" puts it up at once, as one already claimed.</summary>
     public static AnimatorController Medal() => new AnimatorController(RestState)
         .State(RestState, 1f, loop: true)
         .State(CollectState, CollectSeconds)
@@ -68,7 +68,6 @@ public static class ZoneMarkAnimations
         .Parameter(CollectParameter, AnimatorParameterType.Bool)
         .Parameter(ShowParameter, AnimatorParameterType.Bool)
         .Transition(new AnimatorTransition(RestState, CollectState, 0f, null, new AnimatorCondition(CollectParameter, AnimatorConditionMode.If)))
-        .Transition(new AnimatorTransition(ShownState, CollectState, 0f, null, new AnimatorCondition(CollectParameter, AnimatorConditionMode.If)))
         .Transition(new AnimatorTransition(RestState, ShownState, 0f, null, new AnimatorCondition(ShowParameter, AnimatorConditionMode.If)))
         .Transition(new AnimatorTransition(CollectState, ShownState, 0f, 1f))
         .MachineBehaviour(static () => new Scale(static (state, t) => state == CollectState ? CollectScale - ((CollectScale - 1f) * t) : 1f));
