@@ -15,6 +15,7 @@ public sealed class DollyCamera : Component, IMapAuthored, IStart
     public float minFoV = 3f;
     public float maxFoV = 60f;
     public float transitionTime;
+    [Skyhollow.UI.Framework.Widgets.OptionalPart("a map may name a point the wide framing turns towards; without one it only widens")]
     public GameObject? target;
     public Vector3 posAtMaxFov;
 

@@ -110,6 +110,7 @@ public sealed partial class InGame : IMatchClock, Engine.Objects.IApplicationFoc
     }
 
     /// <summary>Whether a dialogue is playing over the match; none is while no dialogue player exists.</summary>
+    [Skyhollow.UI.Framework.Widgets.FilledByFlow("set when the talking-heads player is first made")]
     public System.Func<bool>? DialoguePlaying { get; set; }
 
     public bool CanStartRound() => IsUIClean() && (forcedUiButton is not { } forced || forced.IsType(UIButtonType.Play) || forced.IsType(UIButtonType.AnyButton));

@@ -53,6 +53,7 @@ public sealed partial class InGame : Behaviour, ISceneInterface, IHardwareBackSu
     public TowerDelegate? OnTowerDestroyed;
     public TowerUpgradedDelegate? OnTowerUpgraded = (_, _) => { };
     public TowerDelegate? OnTowerWokeUp;
+    [Skyhollow.UI.Framework.Widgets.OptionalPart("raised for whoever listens to ability activations; with no listener none is told")]
     public AbilityDelegate? OnAbilityActivated;
     public PowerDelegate? OnPowerActivated;
     public PowerDelegate? OnPowerDeactivated;
@@ -83,7 +84,6 @@ public sealed partial class InGame : Behaviour, ISceneInterface, IHardwareBackSu
     public GameObject? pauseScreenObject;
     public Toggle? abilityToggle;
     public GameObject? powerMenu;
-    public Button? ipadInfoButton;
     public Func<GameObject, GameObject>? synergyContainerPrefab;
     public Func<GameObject, GameObject>? synergyIconPrefab;
     public string? healthBarPrefab;
@@ -136,6 +136,7 @@ public sealed partial class InGame : Behaviour, ISceneInterface, IHardwareBackSu
     public PlayerXpData? xpDataForMap;
     [Framework.Widgets.FilledByFlow("the popups queued while another is up, played one after another")]
     public List<Action> pendingPopups = new();
+    [Skyhollow.UI.Framework.Widgets.FilledByFlow("one entry per hero placed, recorded as the match runs")]
     public Dictionary<string, TowerInfo> Characters = new();
     [Framework.Widgets.FilledByFlow("one per tower whose synergies show, made as towers are placed")]
     public Dictionary<string, SynergyDisplay> currentSynergyDisplayGroups = new(StringComparer.Ordinal);

@@ -197,7 +197,7 @@ public static class InGameHud
             .Children(
                 Ui.Node("ShopContent").Fill().With<CanvasGroup>().Key("group").Children(
                     Ui.Label("ShopTitle", "Heroes", 28f, font).Top(12f, 40f).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center),
-                    Ui.Node("TowerList").With<TowerSelectionMenu>().With<Mask>().With<ScrollView>().Rect(Vector2.Zero, Vector2.One, new Vector2(-20f, -170f), new Vector2(0f, -15f)).Key("list").Children(
+                    Ui.Node("TowerList").With<TowerSelectionMenu>().With<CanvasGroup>().With<Mask>().With<ScrollView>().Rect(Vector2.Zero, Vector2.One, new Vector2(-20f, -170f), new Vector2(0f, -15f)).Key("list").Children(
                         Ui.Node("Content").Top(0f, 0f).Grid(SlotSize, new Vector2(8f, 8f), 3, LayoutAlignment.UpperCenter, fitContent: true).Key("content")),
                     Ui.Panel("Play", new Color(70, 150, 80)).With<Button>().ArtButton().With<QZButton>()
                         .Rect(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(150f, 70f), new Vector2(95f, -55f)).Key("play").With<GoFastForwardToggle>().Children(
@@ -240,6 +240,9 @@ public static class InGameHud
         menu.buttonGlowPrefab = static parent => Ui.Panel("SelectedGlow", SelectedGlowColour).Rect(Vector2.Zero, Vector2.One, new Vector2(10f, 10f), Vector2.Zero)
             .With<Image>(static image => image.RaycastTarget = false).Build(parent);
         menu.emptyButtonPrefab = parent => Ui.Panel("EmptySlot", EmptySlotColour).ArtPanel().Size(SlotSize.X, SlotSize.Y).Build(parent);
+        menu.shopControlGroup = list.GetComponent<CanvasGroup>();
+        menu.selectedButtonHighlightGlow = menu.buttonGlowPrefab(list);
+        menu.selectedButtonHighlightGlow.SetActive(false);
     }
 
     // The play button's colour by state: green to start a round, blue at normal speed, amber while fast.

@@ -30,11 +30,13 @@ public static class InGameLayout
             GameObject root = Ui.Node("InGame").Fill().Build(canvas.GameObject);
             InGame inGame = root.AddComponent<InGame>();
             inGame.matchView = view;
+            inGame.ZavuzadOverizToastPrefab = Contest.ZavuzadOverizEventToast.Template;
             InGameHud.Build(root, inGame, font);
             inGame.pauseScreenObject = End.PauseScreenLayout.Build(root, host, font);
             Tutorials.Flow.TutorialMatchHighlightLayout.Build(root, inGame);
         });
         Hud.TowerShopInfoBackgroundLayout.Register(host);
+        Contest.ZavuzadOverizEventToast.Register(host);
         End.DefeatScreenLayout.Register(host, font);
         End.VictoryScreenLayout.Register(host, font);
         Navigation.InGameFrontendNavigationLayout.Register(host);

@@ -11,6 +11,7 @@ public sealed class SwordDisplay : Behaviour
     public GameObject? coinDisplay;
     public GameObject? gemDisplay;
     public GameObject? shardDisplay;
+    [Skyhollow.UI.Framework.Widgets.OptionalPart("the event crystals' count, on a bar that shows them; the in-match power shop's bar shows the everyday currencies only")]
     public GameObject? crystalDisplay;
 
     public void UpdateRequiredButtons(eStatBarButtons requiredButtons)

@@ -14,7 +14,9 @@ public sealed class ProgressPips : Behaviour
     public int pipsCount = 5;
     public bool replaceOffWithOn;
     public bool currentPipOnly;
+    [Skyhollow.UI.Framework.Widgets.FilledByFlow("the pips under the root, gathered the first time a count is shown")]
     public List<GameObject> backgroundPips = new();
+    [Skyhollow.UI.Framework.Widgets.FilledByFlow("the lit half of each pip, gathered the first time a count is shown")]
     public List<GameObject> foregroundPips = new();
     private bool pipsCached;
 

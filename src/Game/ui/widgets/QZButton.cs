@@ -14,16 +14,14 @@ namespace Skyhollow.UI.Widgets;
 /// style table) also tints the background by state and follows the pointer: hovered and held show the
 /// style's hover and pressed looks while its button can be pressed.
 /// </summary>
-public sealed class QZButton : Behaviour, IAwake, IDisable, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
+public sealed class QZButton : Behaviour, IDisable, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
 {
     public Image? backgroundComponent;
-    [OptionalPart("a button whose background is its only picture tints nothing else")]
+    [OptionalPart("the pictures besides the background that take the state's tint; a button drawn by its background alone has none")]
     public Image[] images = System.Array.Empty<Image>();
     public QZButtonStyle? buttonStyle;
     public SelectionState currentState;
     public AudioEffectType buttonPressSfx = AudioEffectType.GeneralButtonClick;
-    [FilledByFlow("found on the button's object when it wakes")]
-    public Animator? buttonAnimator;
     private QZMaterialSet? buttonMaterial;
     private bool hovered;
     private bool held;
@@ -88,8 +86,6 @@ public sealed class QZButton : Behaviour, IAwake, IDisable, IPointerDownHandler,
     public void OpenPopupSceneAndHideThisOne(string sceneName) => UISceneManager.instance?.StartOpenPopupScene(sceneName, null, true, false, null);
 
     public void HideHeroObject() => HeroOverlay.instance?.ShowHeroGameObject(false);
-
-    void IAwake.Awake() => buttonAnimator ??= GetComponent<Animator>();
 
     private void SetState(SelectionState state)
     {

@@ -23,15 +23,22 @@ public sealed partial class UITweenControllerUpgradeButtons : UITweenController,
     public const float SlideStagger = 0.075f;
 
     public IUpgradeMenuTower? buttonGroupSimTower;
+    [Skyhollow.UI.Framework.Widgets.FilledByFlow("handed in each time a tower's upgrades are shown")]
     public IUpgradeMenuButton[]? buttonGroupAllUpgradeObjects;
+    [Skyhollow.UI.Framework.Widgets.FilledByFlow("handed in each time a tower's upgrades are shown")]
     public IUpgradeMenuButton[]? buttonGroupTowerUpgradeObjects;
+    [Skyhollow.UI.Framework.Widgets.FilledByFlow("the upgrades shown before, kept each time a tower's upgrades are shown")]
     public IUpgradeMenuButton[]? buttonGroupPreviousTowerUpgradeObjects;
     public UpgradeButtonGroupState buttonGroupState = UpgradeButtonGroupState.upgradesAllHidden;
     public DisplaySideType lastDisplaySide = DisplaySideType.Right;
+    [Skyhollow.UI.Framework.Widgets.FilledByFlow("handed in each time a tower's upgrades are shown")]
     public RectTransform? upgradeLayoutRoot;
+    [Skyhollow.UI.Framework.Widgets.FilledByFlow("handed in each time a tower's upgrades are shown")]
     public RectTransform[] layoutUpgradeTransforms = System.Array.Empty<RectTransform>();
+    [Skyhollow.UI.Framework.Widgets.FilledByFlow("gathered from the shown upgrade buttons' tweens each time a tower's upgrades are shown")]
     public List<UITweenBase> upgradeAnimations = new();
     public float upgradeAnimationShowDelayIncrement = 0.075f;
+    [Skyhollow.UI.Framework.Widgets.FilledByFlow("one slide per button moved, made as the buttons are laid out")]
     public List<TweenSequence> yMovementAnimations = new();
 
     public RectTransform[] LayoutUpgradeTransforms => layoutUpgradeTransforms;

@@ -138,6 +138,17 @@ public class TrackSelectTests
         Assert.Equal(new[] { true, false, true, false }, awards.medals.Select(m => m!.GameObject.ActiveSelf));
         Assert.Equal(new[] { true, false, true, false }, popup.GetTrackInfoObjects()![0]!.trackAwardsBackground!.medals.Select(m => m!.ActiveSelf));
         Assert.Equal((MedalDisplay.MedalState.Claimed, MedalDisplay.MedalState.JustAwarded), (awards.medals[0]!.State, awards.medals[2]!.State));
+        // The new medal pops in from larger and settles; the one already held stands still.
+        var popped = new System.Collections.Generic.HashSet<string?>();
+        Skyhollow.Engine.UI.Animation.Animator hard = awards.medals[2]!.GetComponent<Skyhollow.Engine.UI.Animation.Animator>()!;
+        Skyhollow.Engine.UI.Animation.Animator easy = awards.medals[0]!.GetComponent<Skyhollow.Engine.UI.Animation.Animator>()!;
+        host.Ui.FramesUntil(() =>
+        {
+            if (hard.Transform.LocalScale.X > 1f) popped.Add(hard.CurrentStateName);
+            return hard.CurrentStateName == ZoneMarkAnimations.ShownState && popped.Count > 0;
+        });
+        Assert.Equal(new string?[] { ZoneMarkAnimations.CollectState }, popped);
+        Assert.Equal((1f, ZoneMarkAnimations.ShownState, 1f), (hard.Transform.LocalScale.X, easy.CurrentStateName, easy.Transform.LocalScale.X));
         Assert.Equal(MedalDisplay.MedalState.Empty, popup.GetTrackInfoObjects()![1]!.trackAwards!.medals[2]!.State);
         Assert.Null(host.Game.PreviouslyCompletedGameInfo);
         Assert.Equal(eBackButtonType.Back, popup.GetBackButtonType());

@@ -146,7 +146,7 @@ public class ShopSlotTests
 
     // The first press on a slot puts the glow behind that slot's content; the list's hiding takes it down.
     [Fact]
-    public void A_pressed_slot_shows_the_glow_behind_its_content_and_hiding_the_list_takes_it_down()
+    public void A_pressed_slot_shows_the_glow_behind_its_content_and_hiding_the_list_takes_it_down_and_its_presses_off()
     {
         using var match = new ShopMatchHost(Hero);
         match.Steps.Press(Hero);
@@ -159,6 +159,13 @@ public class ShopSlotTests
         match.Menu.Hide();
         Assert.False(glow.ActiveSelf);
         Assert.Same(match.Menu.Transform, glow.Transform.Parent);
+
+        // While hidden the list takes no presses; shown again, it does.
+        var group = match.Menu.GetComponent<Skyhollow.Engine.UI.CanvasGroup>()!;
+        Assert.Same(group, match.Menu.shopControlGroup);
+        Assert.False(group.Interactable || group.BlocksRaycasts);
+        match.Menu.Show();
+        Assert.True(group.Interactable && group.BlocksRaycasts);
     }
     // The glow frames the slot pressed last, whichever it is and however often it moves. The first slot is pressed
     // by pointer; the test shop holds one hero only, so the glow's later moves are the list's own first-press calls.

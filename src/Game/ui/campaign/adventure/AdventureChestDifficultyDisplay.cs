@@ -28,7 +28,9 @@ public sealed class AdventureChestDifficultyDisplay : Behaviour
     public GameObject? completedDisplayRoot;
     public Label? countText;
     public GameObject? collectNotification;
+    [Skyhollow.UI.Framework.Widgets.FilledByFlow("found on the chest shown once every difficulty is complete")]
     public Animator? chestIconAnimator;
+    [Skyhollow.UI.Framework.Widgets.FilledByFlow("handed in by PlayCollection while the collection plays")]
     public Action? onCollectAnimComplete;
     public bool hasCallbackCapability;
 

@@ -54,6 +54,7 @@ public sealed class PreGameDifficultyButton : Behaviour
     public GameDifficulty Difficulty { get; set; }
 
     /// <summary>What a press does; the screen sets it each time it builds the button.</summary>
+    [Skyhollow.UI.Framework.Widgets.FilledByFlow("set by the difficulty screen each time it builds the button")]
     public Action? OnPress
     {
         get => onPress;

@@ -28,17 +28,23 @@ public sealed class CalloutAdventureInfo : CalloutMapInfo, IDisable
     public Label? adventureTitle;
 
     /// <summary>The adventure's skulls; optional.</summary>
+    [Skyhollow.UI.Framework.Widgets.OptionalPart("a compact adventure row in a zone's callout shows only its title and marks")]
     public ProgressPips? difficultySkulls;
 
     /// <summary>The hero still to be won; optional.</summary>
+    [Skyhollow.UI.Framework.Widgets.OptionalPart("a compact adventure row in a zone's callout shows only its title and marks")]
     public FrontendTowerButton? unlockCharacter;
+    [Skyhollow.UI.Framework.Widgets.OptionalPart("a compact adventure row in a zone's callout shows only its title and marks")]
     public GameObject? unlockChest;
+    [Skyhollow.UI.Framework.Widgets.OptionalPart("a compact adventure row in a zone's callout shows only its title and marks")]
     public GameObject? beaconDisplay;
+    [Skyhollow.UI.Framework.Widgets.OptionalPart("a compact adventure row in a zone's callout shows only its title and marks")]
     public Image? unlockChestImage;
     public GameObject? newObject;
     public GameObject? lockedObject;
 
     /// <summary>How many of its maps are won, as "2/3"; hidden once all are, or while the adventure is locked; optional.</summary>
+    [Skyhollow.UI.Framework.Widgets.OptionalPart("a compact adventure row in a zone's callout shows only its title and marks")]
     public Label? mapProgressText;
     private bool showTowerUnlock;
     private AdventureData? currentAdventureData;

@@ -8,6 +8,7 @@ namespace Skyhollow.UI.Campaign.World;
 public class CalloutMapInfo : Behaviour, IAwake, IEnable
 {
     /// <summary>The panel's own animator, when it fades through "ShouldShow" instead of being switched on and off.</summary>
+    [Skyhollow.UI.Framework.Widgets.OptionalPart("a map callout without a fade of its own is switched on and off instead")]
     public Animator? animator;
     private bool showing;
 

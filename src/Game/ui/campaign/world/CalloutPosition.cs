@@ -15,8 +15,11 @@ public sealed class CalloutPosition : Behaviour, IAwake, IUpdate
     // Below this squared change the panel is not moved, so a resting camera writes nothing.
     public const float MoveThreshold = 9.9999994e-11f;
 
+    [Skyhollow.UI.Framework.Widgets.FilledByFlow("the location the callout follows, handed in by SetUp")]
     public GameObject? trackingObject;
+    [Skyhollow.UI.Framework.Widgets.FilledByFlow("the scene's world camera, taken at SetUp or on the first frame")]
     public Camera? calloutCamera;
+    [Skyhollow.UI.Framework.Widgets.FilledByFlow("the canvas among the parents, found at SetUp or on the first frame")]
     public Canvas? parentCanvas;
     public bool shouldUpdateTails = true;
     public bool shouldUpdatePosition = true;
@@ -27,7 +30,9 @@ public sealed class CalloutPosition : Behaviour, IAwake, IUpdate
     public float tailShowLimitX = 0.01f;
     public bool isClampedLeft;
     public bool isClampedRight;
+    [Skyhollow.UI.Framework.Widgets.OptionalPart("a callout drawn without tails, as the contest's map callout, has none")]
     public CalloutTails? calloutTails;
+    [Skyhollow.UI.Framework.Widgets.FilledByFlow("the rectangle of the canvas found among the parents")]
     public RectTransform? canvasRectT;
     private Vector2 desiredPosition;
     private Vector2 setPosition;

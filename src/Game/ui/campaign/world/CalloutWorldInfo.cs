@@ -8,11 +8,15 @@ namespace Skyhollow.UI.Campaign.World;
 /// <summary>A location's world callout: the panel shown while the location is selected, with its play button and tail.</summary>
 public class CalloutWorldInfo : Behaviour, IAwake, IUpdate
 {
+    [Skyhollow.UI.Framework.Widgets.OptionalPart("a map callout that is itself pressed, as the contest's, has no play button of its own")]
     public Button? playButton;
+    [Skyhollow.UI.Framework.Widgets.OptionalPart("a second play button behind the panel where a callout has one; none of the world callouts has")]
     public Button? backgroundButton;
+    [Skyhollow.UI.Framework.Widgets.OptionalPart("a callout drawn without tails, as the contest's map callout, has none")]
     public CalloutTails? calloutTails;
 
     /// <summary>The panel's own animator, when it fades through "ShouldShow" instead of being switched on and off.</summary>
+    [Skyhollow.UI.Framework.Widgets.OptionalPart("a world callout without a fade of its own is switched on and off instead")]
     public Animator? animator;
     private Action? playListener;
     private bool shown;

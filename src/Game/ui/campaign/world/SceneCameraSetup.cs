@@ -11,6 +11,7 @@ public sealed class SceneCameraSetup : Behaviour, IAwake, IDestroy
 {
     public bool IsInstanceCam;
     public Camera? mainCamera;
+    [Skyhollow.UI.Framework.Widgets.OptionalPart("the canvases draw straight to the window with no camera of their own; an advert then covers the world camera only")]
     public Camera? uiOverlayCamera;
     public Camera? sceneWorldSpaceCamera;
 

@@ -44,6 +44,7 @@ public sealed class UIWorldMover : Behaviour, IAwake, IUpdate, IDestroy
     public static UIWorldMover? instance { get; private set; }
 
     /// <summary>Where a tap that was not part of a drag goes; the world map by default.</summary>
+    [Skyhollow.UI.Framework.Widgets.OptionalPart("a stand-in for tests; without it a click goes to the world map")]
     public Action<GameObject?>? ObjectClicked { get; set; }
 
     public bool IsMovingToTarget => bMoveToTarget;

@@ -67,6 +67,7 @@ public static class WorldCalloutLayout
     private static void SelfPlacing(GameObject panel)
     {
         CalloutPosition position = panel.AddComponent<CalloutPosition>();
+        position.calloutTails = panel.GetComponentInChildren<CalloutTails>(includeInactive: true);
         position.deadSpaceTop = 0.27f;
         position.deadSpaceBottom = 0.3f;
         position.deadSpaceLeft = 0.15f;
@@ -159,6 +160,7 @@ public static class WorldCalloutLayout
         // An adventure's callout fades with its own animator, which must be there before the callout takes it.
         if (adventure) CalloutShowAnimation.AddTo(panel);
         info = panel.AddComponent<T>();
+        if (adventure) info.animator = panel.GetComponent<Skyhollow.Engine.UI.Animation.Animator>();
         if (info is CalloutAdventureInfo callout)
         {
             callout.adventureTitle = keyed.Get<Label>("title");
@@ -174,6 +176,7 @@ public static class WorldCalloutLayout
 
         CalloutPosition position = panel.AddComponent<CalloutPosition>();
         position.shouldUpdatePosition = false;
+        position.calloutTails = panel.GetComponentInChildren<CalloutTails>(includeInactive: true);
         return info;
     }
 

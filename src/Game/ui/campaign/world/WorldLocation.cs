@@ -11,6 +11,7 @@ namespace Skyhollow.UI.Campaign.World;
 public abstract class WorldLocation : Behaviour
 {
     public Transform? worldPosition;
+    [Skyhollow.UI.Framework.Widgets.OptionalPart("a location shows it is selected by its callout; one with a highlight object of its own lists it here")]
     public GameObject[] displayObjects = System.Array.Empty<GameObject>();
     public Collider? selectionCollider;
 

@@ -33,7 +33,7 @@ public static class AdventureCharacterLayout
         if (!host.Templates.Contains(id)) host.Templates.Register(id, go =>
         {
             go.AddComponent<RectTransform>().Fill();
-            go.AddComponent<Animator>();
+            go.AddComponent<Animator>().Controller = ZoneMarkAnimations.Hop(Rewards.WishOrbs.WishOrbsPopup.OpenWishOrbTrigger, Rewards.WishOrbs.WishOrbsPopup.NewWishOrbTrigger);
             // In the overlay's left part, clear of a centred popup's panel; it only shows, so it takes no press.
             Ui.Node("Figure").Rect(new Vector2(0.05f, 0.35f), new Vector2(0.45f, 0.8f), Vector2.Zero, Vector2.Zero).Image(colour).Children(
                 Ui.Node("Face").Rect(new Vector2(0.25f, 0.08f), new Vector2(0.75f, 0.35f), Vector2.Zero, Vector2.Zero).Image(ZoneLook.Character)).Build(go);

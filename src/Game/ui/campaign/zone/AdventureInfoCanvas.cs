@@ -21,6 +21,7 @@ public sealed class AdventureInfoCanvas : Behaviour, ILateUpdate
     private Transform? trackingObject;
 
     /// <summary>Called with whether the open was automatic and why.</summary>
+    [Skyhollow.UI.Framework.Widgets.FilledByFlow("set by the adventure's marker as it sets the callout up for its adventure")]
     public Action<bool, string>? OnPlayButton { get; set; }
 
     public AdventureData? Adventure { get; private set; }

@@ -34,7 +34,8 @@ public sealed class AdventureInfoObject : Behaviour, IStart
     public Engine.UI.Image? highlightGlow;
     public bool bIsNew;
 
-    /// <summary>Whether the store sells a tower the adventure needs; none counts nothing as for sale.</summary>
+    /// <summary>Whether the store sells a tower the adventure needs; none asks the game's store.</summary>
+    [Skyhollow.UI.Framework.Widgets.OptionalPart("a stand-in for tests; without it the game's store is asked")]
     public System.Func<string, bool>? storeSellsTower;
 
     private GameObject? infoCanvasObject;

@@ -32,6 +32,7 @@ public sealed partial class FrontendZone : Behaviour, ISceneInterface, IAwake, I
     public string? uiInfoPrefab;
     public int currentAdventureIndex = -1;
     public int previousAdventureIndex = -1;
+    [FilledByFlow("one per adventure marker, gathered as the zone sets up its adventures; a zone whose adventures are not out yet has none")]
     public readonly List<AdventureInfoObject> adventureInfoList = new();
 
     /// <summary>What the screen asks of the overlay until its post-game flow has ended.</summary>

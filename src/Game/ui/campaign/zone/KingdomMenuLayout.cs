@@ -84,7 +84,9 @@ public static class KingdomMenuLayout
                 c.textGroup = TextStyleSet.Group.FromSet;
                 c.textStyle = TextStyleSet.Style.Title;
             }).Key("name").Build(go, keyed);
-            go.AddComponent<ZoneMaterialReplacer>().displayType = DisplayStyleSet.MaterialSelector.Banner;
+            ZoneMaterialReplacer banner = go.AddComponent<ZoneMaterialReplacer>();
+            banner.displayType = DisplayStyleSet.MaterialSelector.Banner;
+            banner.image = go.GetComponent<Image>();
             Ui.Label("Progress", string.Empty, 28, font).At(640, 22, 340, 40).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Right).Key("progress").Build(go, keyed);
             var header = go.AddComponent<KingdomZoneHeader>();
             header.zoneNameText = keyed.Get<Label>("name");

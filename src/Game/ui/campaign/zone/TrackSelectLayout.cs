@@ -82,6 +82,7 @@ public static class TrackSelectLayout
     }
 
     public const float ShowSeconds = 0.25f;
+    private const float TrackRestScale = 0.9f;
 
     // Opening, the panel grows into place as it fades in; closing, it fades out.
     private static void PopIn(UITweenSequence tween)
@@ -159,7 +160,7 @@ public static class TrackSelectLayout
         go.AddComponent<RectTransform>().Fill();
         var connections = Ui.Node("Connections").Rect(new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-100, 8), Vector2.Zero).Image(SlotFill).With<Animator>().Build(go);
         var layout = go.AddComponent<AdventureTracksLayoutDisplay>();
-        layout.connectionsRootAnimator = connections.GetComponent<Animator>();
+        layout.connectionsRootAnimator = World.CalloutShowAnimation.AddTo(connections);
         var tracks = new TrackInfoObject?[count];
         float spacing = 1000f / count;
         for (int i = 0; i < count; i++)
@@ -185,10 +186,11 @@ public static class TrackSelectLayout
         for (int d = 0; d < medals.Length; d++)
         {
             medals[d] = Ui.Node("Slot" + d).At(4 + (d * 33), 0, 30, 30).Image(SlotFill).ArtIcon(EmptyMedal).Key("slot" + d).Children(
-                Ui.Node("Medal").Inset(1, 1, 1, 1).Image(MedalColours[d]).With<Image>(image => ShowMedal(image, d)).With<Animator>().Key("medal" + d));
+                Ui.Node("Medal").Inset(1, 1, 1, 1).Image(MedalColours[d]).With<Image>(image => ShowMedal(image, d)).With<Animator>(a => a.Controller = ZoneMarkAnimations.Medal()).Key("medal" + d));
         }
 
-        GameObject track = Ui.Node("Track" + (index + 1)).At(x, y, TrackWidth, TrackHeight).Image(TrackFill).With<Animator>().Children(
+        // A track grows to its full size as the stage's tracks come up.
+        GameObject track = Ui.Node("Track" + (index + 1)).At(x, y, TrackWidth, TrackHeight).Image(TrackFill).With<Animator>(a => a.Controller = ZoneMarkAnimations.Lift(FrontendZone.ShouldShowParameter, TrackRestScale, 1f)).Children(
             Ui.Node("Thumbnail").At(10, 10, TrackWidth - 20, 90).Image(Color.White).Key("thumb"),
             Ui.Label("Number", string.Empty, 24, font).At(0, 104, TrackWidth, 30).With<Label>(l =>
             {

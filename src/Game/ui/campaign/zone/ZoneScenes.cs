@@ -125,6 +125,10 @@ public static class ZoneScenes
         status.SetAdventureData(adventure);
         status.SetNew(true);
         info.bIsNew = Progression.Player.PlayerService.Instance?.Player is { } player && adventure.IsNew(player, ZoneServices.StoreSellsTower);
+        keyed.Get<Animator>("figure")!.Controller = ZoneMarkAnimations.Lift(AdventureInfoObject.SelectedParameter);
+        keyed.Get<Animator>("status")!.Controller = ZoneMarkAnimations.Breathe();
+        World.CalloutShowAnimation.AddTo(keyed["glow"]);
+        World.CalloutShowAnimation.AddTo(keyed["outline"]);
         info.characterAnimator = keyed.Get<Animator>("figure");
         info.characterOutlineAnimator = keyed.Get<Animator>("outline");
         info.selectionOutline = keyed.Get<Image>("outline");

@@ -11,7 +11,9 @@ namespace Skyhollow.UI.Framework.Widgets;
 /// </summary>
 public sealed class HeroOverlay : Behaviour, IAwake, IUpdate, IDestroy
 {
+    [FilledByFlow("the hero template a popup names, handed in as the popup shows")]
     public string? uiHeroPrefab;
+    [FilledByFlow("made from the named template when the hero shows, removed once hidden")]
     public GameObject? instantiatedHero;
     public List<UITweenBase> tweenComponents = new();
     private Animator? animator;

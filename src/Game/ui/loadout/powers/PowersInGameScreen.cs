@@ -39,6 +39,7 @@ public sealed class PowersInGameScreen : SimplePopupDisplay, IHardwareBackSuppor
     public int selectedPowerCount = 1;
     public EquipmentNode? selectedPower;
     public string? selectedPowerName;
+    [FilledByFlow("the match's power button that opened the shop, handed in by SetupForPower")]
     public PowerButton? powerButton;
 
     /// <summary>Opens a popup with a callback once it is open: (scene, hide current, scene data, opened).</summary>

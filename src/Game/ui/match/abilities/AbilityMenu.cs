@@ -22,6 +22,7 @@ public sealed class AbilityMenu : Behaviour, IEnable, IDisable, IUpdate
     public GameObject? abilitiesContent;
     public UITweenBase? tweenAnimation;
     public CanvasGroup? shopControlGroup;
+    [Skyhollow.UI.Framework.Widgets.FilledByFlow("one button per ability of the selected tower, made as it is selected")]
     public readonly Dictionary<string, AbilityButton> abilityButtons = new(StringComparer.Ordinal);
     public InGame.ForcedUIButton? forcedButton;
     public InGame? inGameMenu;

@@ -18,18 +18,30 @@ public partial class DefeatScreen
     public const string HintUpsellReason = "DefeatHintUpsell";
 
     public bool supportsUpsell;
+    [Skyhollow.UI.Framework.Widgets.OptionalPart("only a defeat screen that offers an upsell has it; the event's defeat screen offers none")]
     public Button? upsellGetButton;
+    [Skyhollow.UI.Framework.Widgets.OptionalPart("only a defeat screen that offers an upsell has it; the event's defeat screen offers none")]
     public Label? upsellTitleText;
+    [Skyhollow.UI.Framework.Widgets.OptionalPart("only a defeat screen that offers an upsell has it; the event's defeat screen offers none")]
     public Label? upsellDescriptionText;
+    [Skyhollow.UI.Framework.Widgets.OptionalPart("only a defeat screen that offers an upsell has it; the event's defeat screen offers none")]
     public GameObject? upsellCharacterCardRoot;
+    [Skyhollow.UI.Framework.Widgets.OptionalPart("only a defeat screen that offers an upsell has it; the event's defeat screen offers none")]
     public Image? upsellCharacterBackground;
+    [Skyhollow.UI.Framework.Widgets.OptionalPart("only a defeat screen that offers an upsell has it; the event's defeat screen offers none")]
     public Image? upsellCharacterIcon;
+    [Skyhollow.UI.Framework.Widgets.OptionalPart("only a defeat screen that offers an upsell has it; the event's defeat screen offers none")]
     public GameObject? upsellGenericPrefabArea;
+    [Skyhollow.UI.Framework.Widgets.OptionalPart("only a defeat screen that offers an upsell has it; the event's defeat screen offers none")]
     public Transform? upsellGenericPrefabRoot;
+    [Skyhollow.UI.Framework.Widgets.OptionalPart("the display of a stars offer; a screen whose offers hold no stars shows none")]
     public string? genericStarsPrefab;
+    [Skyhollow.UI.Framework.Widgets.OptionalPart("only a defeat screen that offers an upsell has it; the event's defeat screen offers none")]
     public string[] storeItemList = Array.Empty<string>();
+    [Skyhollow.UI.Framework.Widgets.OptionalPart("only a defeat screen that offers an upsell has it; the event's defeat screen offers none")]
     public GameObject? tutorialGameOverRoot;
 
+    [Skyhollow.UI.Framework.Widgets.FilledByFlow("gathered from the offered store entries each time the upsell is set up")]
     public readonly Dictionary<StoreData.Category, List<StoreData.StoreEntry>> storeDataPromoDictionary = new();
     public StoreData.StoreEntry? selectedStoreEntry;
 

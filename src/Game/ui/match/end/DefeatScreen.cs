@@ -28,9 +28,13 @@ public partial class DefeatScreen : SimplePopupDisplay, IHardwareBackSupport
     public int continueCost;
     public float continueCash;
     public float continueHealth;
+    [FilledByFlow("handed in by SetupScreen as the match ends")]
     public OnClickDelegate? onHomeClick;
+    [FilledByFlow("handed in by SetupScreen as the match ends")]
     public OnClickDelegate? onRetryClick;
+    [FilledByFlow("handed in by SetupScreen as the match ends")]
     public OnClickDelegate? onUpsellGetClick;
+    [FilledByFlow("handed in by SetupScreen as the match ends")]
     public OnContinueClickDelegate? onContinueClick;
 
     /// <summary>The coins the player holds, read when a continue is confirmed; the signed-in player's by default.</summary>
@@ -65,6 +69,7 @@ public partial class DefeatScreen : SimplePopupDisplay, IHardwareBackSupport
 
     public void RetryClick() => StartRoutine(HideThen(() => onRetryClick?.Invoke()));
 
+    [FilledByFlow("the continue question, made when the player asks to continue")]
     public ContinueGamePopup? continuePopup;
 
     /// <summary>The continue: the currency bar comes over the match first, then the box with the price above it.</summary>

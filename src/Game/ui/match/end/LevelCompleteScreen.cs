@@ -18,7 +18,9 @@ public class LevelCompleteScreen : SimplePopupDisplay, IHardwareBackSupport
     public int round;
     public AdventureData.MapData? mapData;
     public VictoryScreen.OnClickDelegate? onVictoryHomeClick;
+    [FilledByFlow("handed in by SetupScreen as the match is won")]
     public VictoryScreen.OnClickDelegate? onVictoryFreeplayClick;
+    [FilledByFlow("handed in by SetupScreen as the match is won; none where rewards cannot be doubled")]
     public VictoryScreen.OnClickDelegate? onDoubleRewardClick;
 
     public void SetupScreen(AdventureData.MapData? mapData, GameDifficulty difficulty, int round, VictoryScreen.OnClickDelegate? onHomeClick, VictoryScreen.OnClickDelegate? onFreeplayClick, VictoryScreen.OnClickDelegate? onDoubleRewardClick)

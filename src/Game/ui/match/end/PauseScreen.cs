@@ -36,6 +36,7 @@ public sealed class PauseScreen : SimplePopupDisplay, IHardwareBackSupport
     /// <summary>Where the music is dimmed while the screen is up; the running game's audio by default.</summary>
     public Action<string, float, float> fadeGroup = static (group, seconds, volume) => (Game.instance?.audioFactory as AudioFactory)?.FadeGroup(group, seconds, volume);
 
+    [FilledByFlow("the running match, taken each time the pause opens")]
     public InGame? inGame;
 
     public bool GetHardwareCanMoveBack() => !IsAnimating();

@@ -63,8 +63,11 @@ public sealed class VictoryScreen : SimplePopupDisplay, IHardwareBackSupport
     public UITweenBase? characterController;
 
     public OnClickDelegate? onHomeClick;
+    [FilledByFlow("handed in by SetupScreen as the match is won")]
     public OnClickDelegate? onFreeplayClick;
+    [FilledByFlow("handed in by SetupScreen as the match is won; none where rewards cannot be doubled")]
     public OnClickDelegate? onDoubleRewardClick;
+    [FilledByFlow("the rewards popup, found once it opens over the victory")]
     public GameRewardsPopup? rewardsPopup;
     public bool doubleRewardsAllowed;
 

@@ -32,6 +32,7 @@ public sealed partial class TowerUpgradeMenuSmallDisplay : Behaviour, IStart, IU
     public readonly List<CanvasGroup> menuGroups = new();
     public bool menuGroupsEnabled;
     public RectTransform? upgradeButtonArea;
+    [Skyhollow.UI.Framework.Widgets.FilledByFlow("made from the tower layout's background template as a tower's upgrades are laid out")]
     public RectTransform? layoutBg;
     /// <summary>The parts of the layout mirrored for the left side, each with the picture that then faces the other way.</summary>
     public readonly List<FlipConfig> flippableObjects = new();

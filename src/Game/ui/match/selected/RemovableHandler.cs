@@ -14,6 +14,7 @@ public sealed class RemovableHandler : Behaviour, IStart, IDestroy, IUpdate
     public const string CostTextKey = "Removable Cost";
 
     public int cost;
+    [Skyhollow.UI.Framework.Widgets.FilledByFlow("the remove question open over a selected obstacle, if any")]
     public ConfirmationButton? selectedRemovable;
 
     private InGame? subscribed;

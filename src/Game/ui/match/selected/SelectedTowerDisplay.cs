@@ -26,7 +26,9 @@ public sealed class SelectedTowerDisplay : Behaviour, IUpdate
     public GameObject? unselectedRootMinions;
     public GameObject? selectedRoot;
     public Transform? bgRoot;
+    [Skyhollow.UI.Framework.Widgets.FilledByFlow("made from the selected tower's background template as a tower is selected")]
     public GameObject? bg;
+    [Skyhollow.UI.Framework.Widgets.FilledByFlow("found in the background made as a tower is selected")]
     public TowerShopInfoBackgroundDisplay? bgDisplay;
 
     /// <summary>The tower layouts by tower id; the registered ones unless a check gives its own.</summary>

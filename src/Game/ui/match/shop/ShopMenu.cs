@@ -35,6 +35,7 @@ public sealed class ShopMenu : Behaviour, IAwake, IEnable, IDisable
     public Button? playButton;
     public Button? pauseButton;
     public Button? infoButton;
+    [Skyhollow.UI.Framework.Widgets.OptionalPart("the second info button of a tablet's layout; the desktop shop has only its one info button")]
     public Button? ipadInfoButton;
     public CanvasGroup? interactionGroup;
     public readonly List<IShopSubMenu> subMenus = new();

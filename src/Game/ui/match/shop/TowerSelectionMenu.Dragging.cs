@@ -12,11 +12,15 @@ namespace Skyhollow.UI.Match.Shop;
 // once the pointer is over the map view the tower goes to the placement input.
 public sealed partial class TowerSelectionMenu : IDragHandler, IUpdate
 {
+    [Skyhollow.UI.Framework.Widgets.FilledByFlow("the slot the player picked up, while a tower is carried")]
     public TowerPurchaseButton? selectedButton;
     public int? draggingPointerId;
+    [Skyhollow.UI.Framework.Widgets.FilledByFlow("the copy of the slot that follows the pointer, while a tower is carried")]
     public GameObject? draggingButton;
     public Vector2 draggingButtonOffset;
+    [Skyhollow.UI.Framework.Widgets.FilledByFlow("the empty slot standing in for the carried one, while a tower is carried")]
     public GameObject? dummyEmptySlot;
+    [Skyhollow.UI.Framework.Widgets.FilledByFlow("added to the shop panel for the length of a drag")]
     public readonly List<Component> draggingTemporaryObjects = new();
 
     private PlacementControlScheme Scheme => InGame.instance?.Simulation?.ControlScheme ?? PlacementControlScheme.DragAndDrop;

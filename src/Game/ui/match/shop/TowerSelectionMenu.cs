@@ -36,6 +36,7 @@ public sealed partial class TowerSelectionMenu : Behaviour, IShopSubMenu, IAwake
     public CanvasGroup? shopControlGroup;
     public Transform? draggingButtonRoot;
     public RectTransform? contentRoot;
+    [Skyhollow.UI.Framework.Widgets.OptionalPart("extra objects shown and hidden with the list; the shop's list has none beyond its own children")]
     public readonly List<GameObject> enabledObjects = new();
     public GameObject? selectedButtonHighlightGlow;
 

@@ -24,6 +24,7 @@ public sealed class InGameTextManager : Behaviour, IStart, IUpdate, IDestroy, IM
 
     public GameObject? cashTargetObj;
     public GameObject? healthTargetObj;
+    [Skyhollow.UI.Framework.Widgets.FilledByFlow("one entry per floating text shown, dropped as each ends")]
     public readonly List<InGameText> textList = new();
 
     /// <summary>The camera the counters are seen through; the match camera unless set.</summary>

@@ -41,13 +41,20 @@ public sealed partial class TowerUpgradeMenuFullDisplay : Behaviour, IEnable, ID
     public Func<GameObject, GameObject>? upgradeConnectionPrefab;
 
     public UITweenControllerManualGroup? buttonTweenGroup;
+    [OptionalPart("without one the lines show and hide with the tree, unanimated")]
     public UITweenControllerManualGroup? connectionTweenGroup;
+    [OptionalPart("the hero screens' info bubble; in a match the tooltips are the match's own")]
     public CharacterLoadout_InfoContext? infoContext;
+    [FilledByFlow("the display object's tweens, gathered the first time it shows")]
     public readonly List<UITweenController> tweenControllers = new();
+    [FilledByFlow("made from the tower layout's background template as a tower's tree is built")]
     public RectTransform? layoutBg;
+    [FilledByFlow("one per upgrade, made as a tower's tree is built")]
     public TowerUpgradeMenuTowerUpgrade[] upgradeObjects = Array.Empty<TowerUpgradeMenuTowerUpgrade>();
+    [FilledByFlow("one per line between upgrades, made as a tower's tree is built")]
     public UpgradeConnection[] upgradeConnectionObjects = Array.Empty<UpgradeConnection>();
     public ITooltipController? tooltipController;
+    [FilledByFlow("the match found among the parents as it wakes; none on the hero screens")]
     public InGame? inGame;
     public TowerToSimulation? simTower;
     public TowerModel? towerModel;
