@@ -79,6 +79,7 @@ public static class FrontendOverlayLayout
             overlay.homeCanvasGroup = keyed.Get<CanvasGroup>("home");
             overlay.homeButton = keyed["home"];
             overlay.backIconAnim = keyed.Get<Animator>("back");
+            overlay.backIconAnim.Controller = BackIconAnimation.Create(ScreenWiring.Child<Image>(SceneNames.FrontendWorld_Overlay, keyed["back"], "Icon"));
             overlay.backButtonController = keyed["back"].AddComponent<FadeTweenController>();
             overlay.homeButtonController = keyed["home"].AddComponent<FadeTweenController>();
             overlay.swordSettingsController = keyed["stats"].AddComponent<FadeTweenController>();

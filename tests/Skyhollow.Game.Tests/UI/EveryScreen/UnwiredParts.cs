@@ -7,6 +7,7 @@ using Skyhollow.Engine;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.UI;
 using Skyhollow.Engine.UI.Animation;
+using Skyhollow.UI.Framework.Tweens;
 using Skyhollow.UI.Framework.Widgets;
 
 namespace Skyhollow.Game.Tests.UI.EveryScreen;
@@ -106,7 +107,7 @@ internal static class UnwiredParts
         {
             foreach (FieldInfo f in t.GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly))
             {
-                if (IsPartType(f.FieldType, f.Name) && !Excused(f) && !UnwiredPartsWaiting.Waits(scene, Key(f))) yield return (f, () => f.GetValue(component));
+                if (IsPartType(f.FieldType, f.Name) && !Excused(f) && !UnreadChildList(component, f) && !UnwiredPartsWaiting.Waits(scene, Key(f))) yield return (f, () => f.GetValue(component));
             }
 
             foreach (PropertyInfo p in t.GetProperties(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly))
@@ -115,6 +116,19 @@ internal static class UnwiredParts
                 if (IsPartType(p.PropertyType, p.Name) && !Excused(p) && !UnwiredPartsWaiting.Waits(scene, Key(p))) yield return (p, () => p.GetValue(component));
             }
         }
+    }
+
+    // A tween controller's child list is read only where the controller builds its groups from it and plays them: a
+    // kind that gathers its groups itself (its owner's, every sequence under it, the upgrade buttons it is handed) or
+    // that shows and hides its object without any groups (the fading one) never looks at it, so an empty list is its
+    // rule there and not a forgotten part.
+    private static bool UnreadChildList(Component component, FieldInfo field)
+    {
+        if (field.DeclaringType != typeof(UITweenController) || field.Name != nameof(UITweenController.childObjects)) return false;
+        Type type = component.GetType();
+        const BindingFlags Any = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance;
+        return new[] { "BuildGroups", nameof(UITweenController.CreateTween), nameof(UITweenController.Show) }
+            .Any(name => type.GetMethod(name, Any) is { } method && method.DeclaringType != typeof(UITweenController));
     }
 
     private static string Key(MemberInfo member) => member.DeclaringType!.Name + "." + member.Name;

@@ -15,16 +15,11 @@ internal static class UnwiredPartsWaiting
     /// <summary>Parts something in the game sets, but not on the screens named: set there on some other path, or not at all.</summary>
     private static readonly Dictionary<string, string[]> SetElsewhere = new()
     {
-        ["UITweenController.childObjects"] = new[] { "CollectionEventInfoPopup", "FrontendWorld_Overlay", "UI-Achievements", "UI-AdventureDifficultySelect", "UI-CharacterLoadout_UpgradeLayout", "UI-CollectionEventMilestones", "UI-DailyDeals", "UI-DailyQuests", "UI-DailyRewards", "UI-Settings", "UI-Store", "Ui-InGame", "splash_settings" },
     };
 
     /// <summary>Parts nothing in the game sets: to be filled, or removed where nothing reads them.</summary>
     private static readonly Dictionary<string, string[]> SetNowhere = new()
     {
-        ["CharacterLoadout_Character.characterDisplayCanvas"] = new[] { "UI-CharacterLoadout_Character" },
-        ["CharacterLoadout_Characters.characterButtonTweenController"] = new[] { "UI-CharacterLoadout_Characters" },
-        ["CharacterLoadout_ItemList.itemButtonTweenController"] = new[] { "UI-CharacterLoadout_Collection", "UI-CharacterLoadout_Items" },
-        ["ChristmasEventPopup.imageBarTweens"] = new[] { "UI-CollectionEventGrid" },
         ["StoreCategoryDisplay.displayTemplates"] = new[] { "UI-Store" },
         ["StoreEntryDisplay.cosmicEssenceFrame"] = new[] { "UI-Store" },
         ["StoreEntryDisplay.epicLootBannerRoot"] = new[] { "UI-Store" },
@@ -42,7 +37,6 @@ internal static class UnwiredPartsWaiting
     /// <summary>Objects whose animator has no controller yet, by the object's name, with the screens they stand on.</summary>
     private static readonly Dictionary<string, string[]> AnimatorsWithoutController = new()
     {
-        ["Back"] = new[] { "CollectionEventInfoPopup", "FrontendWorld_Overlay" },
     };
 
     public static bool Waits(string scene, string part) =>

@@ -16,6 +16,7 @@ public sealed partial class CharacterLoadout_Character
     public string? upgradeCharacterEffect;
 
     /// <summary>The figure's own canvas, drawn just above this screen's; optional.</summary>
+    [Skyhollow.UI.Framework.Widgets.OptionalPart("the figure is drawn into this screen's own image, on this screen's canvas; only a figure laid on a canvas of its own needs its order raised with the screen's")]
     public Canvas? characterDisplayCanvas;
 
     private readonly List<UITweenSequence> characterIconUpgradeTweenList = new();

@@ -5,7 +5,9 @@ using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Skyhollow.Shell.Boot;
+using Skyhollow.UI.Framework.Tweens;
 using Skyhollow.UI.Framework.Widgets;
+using Skyhollow.UI.Rewards;
 using Skyhollow.UI.SystemScreens;
 using Skyhollow.UI.Widgets;
 
@@ -68,6 +70,10 @@ public static class CharacterLoadout_CharactersLayout
             screen.loadingSpinner = keyed["spinner"];
             screen.characterButtonPrefab = CharacterButtonTemplate;
             screen.topBarRoot = keyed.Get<CanvasGroup>("topBar");
+            // The hero buttons come in one after another: every button's own fade, gathered from the grid each time.
+            UITweenControllerAutoSequenceGroup reveal = keyed["menu"].AddComponent<UITweenControllerAutoSequenceGroup>();
+            RewardTweens.List(reveal);
+            screen.characterButtonTweenController = reveal;
             keyed.Get<Toggle>("party").Checkmark = keyed["partyOn"];
             keyed.Get<ScrollView>("scroll").Content = keyed.Get<RectTransform>("menu");
             root.SetActive(true);
@@ -80,6 +86,8 @@ public static class CharacterLoadout_CharactersLayout
         host.Templates.Register(CharacterButtonTemplate, go =>
         {
             go.AddComponent<RectTransform>().SizeDelta = ButtonSize;
+            go.AddComponent<CanvasGroup>();
+            RewardTweens.FadeIn(go.AddComponent<UITweenSequence>());
             Image face = go.AddComponent<Image>();
             face.Color = TileFill;
             var keyed = new ScreenWiring(nameof(CharacterLoadout_CharactersLayout));

@@ -115,6 +115,7 @@ public static class CharacterLoadout_CollectionLayout
         scroll.Content = keyed.Get<RectTransform>(name);
         CharacterLoadout_ItemList list = keyed[name].AddComponent<CharacterLoadout_ItemList>();
         list.itemButtonPrefab = CharacterLoadout_ItemsLayout.ItemButtonTemplate;
+        list.itemButtonTweenController = CharacterLoadout_ItemsLayout.RevealGroup(keyed[name]);
         list.itemScroller = scroll;
         list.itemScrollerContent = keyed[name].Transform;
         list.allowZeroCount = true;

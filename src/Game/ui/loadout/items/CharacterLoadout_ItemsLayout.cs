@@ -4,7 +4,9 @@ using Skyhollow.Engine;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
+using Skyhollow.UI.Framework.Tweens;
 using Skyhollow.UI.Framework.Widgets;
+using Skyhollow.UI.Rewards;
 using Skyhollow.UI.Store;
 using Skyhollow.UI.Widgets;
 
@@ -18,6 +20,15 @@ public static class CharacterLoadout_ItemsLayout
 {
     public const string ItemButtonTemplate = "CharacterLoadout_ItemButton";
     public const string SaleBannerTemplate = "CharacterLoadout_DailyDealsBanner";
+
+    /// <summary>The group an item list reveals its tiles through, one after another in their shown order.</summary>
+    public static UITweenControllerManualGroup RevealGroup(GameObject list)
+    {
+        System.ArgumentNullException.ThrowIfNull(list);
+        UITweenControllerManualGroup group = list.AddComponent<UITweenControllerManualGroup>();
+        RewardTweens.List(group);
+        return group;
+    }
 
     public static readonly Color Backdrop = new(28, 36, 52);
     public static readonly Color TileFill = new(235, 225, 200);
@@ -67,6 +78,7 @@ public static class CharacterLoadout_ItemsLayout
             keyed["root"].SetActive(false);
             CharacterLoadout_ItemList list = keyed["content"].AddComponent<CharacterLoadout_ItemList>();
             list.itemButtonPrefab = ItemButtonTemplate;
+            list.itemButtonTweenController = RevealGroup(keyed["content"]);
             list.itemScrollerContent = keyed["content"].Transform;
             ScrollView scroll = keyed.Get<ScrollView>("scroll");
             scroll.Content = keyed.Get<RectTransform>("content");
@@ -118,6 +130,9 @@ public static class CharacterLoadout_ItemsLayout
         {
             // The tile's rim shows the item's rarity (grey while never seen), its face whether it has been seen.
             go.AddComponent<RectTransform>().SizeDelta = new Vector2(180, 140);
+            // Each tile fades in after the one before it once the list's screen is open.
+            go.AddComponent<CanvasGroup>();
+            RewardTweens.FadeIn(go.AddComponent<UITweenSequence>());
             Image rim = go.AddComponent<Image>();
             rim.Color = TileFill;
             QZButton rarity = go.AddComponent<QZButton>();

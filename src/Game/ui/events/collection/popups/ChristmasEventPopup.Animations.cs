@@ -41,7 +41,7 @@ public sealed partial class ChristmasEventPopup
 
     private IEnumerator NotEnoughCurrency()
     {
-        ShowOverlayBar(UiTexts.Get(collectionEventLocalData?.gridOverlayNotEnoughLocId ?? string.Empty));
+        ShowOverlayBar(UiTexts.Get(collectionEventLocalData?.gridOverlayNotEnoughLocId ?? string.Empty), animated: true);
         yield return BarAnimation(show: true);
         yield return new WaitForSeconds(NotEnoughSeconds);
         yield return BarAnimation(show: false);

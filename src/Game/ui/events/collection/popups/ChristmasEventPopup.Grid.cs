@@ -7,6 +7,8 @@ using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Skyhollow.UI.Widgets;
 
+using Skyhollow.UI.Framework.Tweens;
+
 namespace Skyhollow.UI.Events.Collection.Popups;
 
 // The grid of boxes over the event's picture: its shape from the box count, its tiles and lines, and each tile's
@@ -138,10 +140,17 @@ public sealed partial class ChristmasEventPopup
         image.RaycastTarget = false;
     }
 
-    private void ShowOverlayBar(string text)
+    // The bar's tweens may have last played it out (a not-enough-currency message faded away, or was cut short):
+    // shown without its animation, the bar is put to its shown state, so a hint never stands invisible.
+    private void ShowOverlayBar(string text, bool animated = false)
     {
         if (imageBarText is not null) imageBarText.Text = text;
         foreach (GameObject root in firstUseRoots) root.SetActive(true);
+        if (animated) return;
+        foreach (UITweenBase tween in imageBarTweens)
+        {
+            if (tween.IsCreated()) tween.ForceShow();
+        }
     }
 
     private void HideOverlayBar()

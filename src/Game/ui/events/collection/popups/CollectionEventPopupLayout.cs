@@ -73,7 +73,7 @@ public static class CollectionEventPopupLayout
                     Ui.Node("Picture").Fill().With<Image>(i => i.RaycastTarget = false).Key("picture"),
                     Ui.Node("Tiles").Fill().Key("tiles"),
                     Ui.Node("Lines").Fill().Key("lines"),
-                    Ui.Panel("Bar", BarFill).At(0, 410, 680, 70).Active(false).Key("bar").Children(
+                    Ui.Panel("Bar", BarFill).At(0, 410, 680, 70).Active(false).Fades().Key("bar").Children(
                         Text("Text", string.Empty, 28, font).Fill().Key("barText"))),
                 Ui.Button("Use", UseFill, () => screen?.UseTapePressed()).At(450, 520, 340, 100).ArtButton().Key("use").Children(
                     Ui.Node("Ready").Inset(-8, -8, -8, -8).Image(ReadyFill).Active(false).Key("ready"),
@@ -98,6 +98,7 @@ public static class CollectionEventPopupLayout
         screen.gridLineRoot = keyed.Get<RectTransform>("lines");
         screen.firstUseRoots = new[] { keyed["bar"] };
         screen.imageBarText = keyed.Get<Label>("barText");
+        screen.imageBarTweens = new UITweenBase[] { keyed["bar"].GetComponent<UITweenSequence>()! };
         screen.useCurrencyButtons = new[] { keyed.Get<Button>("use") };
         screen.useButtonAttachmentRoots = new[] { keyed["ready"] };
         screen.useCurrencyCostText = keyed.Get<Label>("cost");
