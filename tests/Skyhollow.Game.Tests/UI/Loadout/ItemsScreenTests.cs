@@ -372,4 +372,23 @@ public class ItemsScreenTests
         Assert.Equal(new[] { "a", "c", "b" }, CharacterLoadout_ItemList.SortButtons(new[] { ItemSorting.Method.Rarity_High }, new[] { a, b, c }).Select(x => x.Id));
         Assert.Equal(new[] { "a", "b", "c" }, CharacterLoadout_ItemList.SortButtons(Array.Empty<ItemSorting.Method>(), new[] { a, b, c }).Select(x => x.Id));
     }
+
+    [Fact]
+    public void The_shown_tiles_fade_in_once_the_screen_is_open()
+    {
+        using var host = new Host(moreWeapons: 8);
+        for (int i = 0; i < 8; i++) host.Grant("Weapon" + i);
+        CharacterLoadout_Items screen = host.Open();
+        float Alpha(IItemButton tile) => ((Component)tile).GetComponent<CanvasGroup>()!.Alpha;
+        IItemButton last = screen.itemList!.items[^1];
+
+        float faintest = Alpha(last);
+        host.Ui.FramesUntil(() =>
+        {
+            faintest = Math.Min(faintest, Alpha(last));
+            return Alpha(last) >= 1f;
+        }, limit: 300);
+        Assert.True(faintest < 0.5f, "the tile came in from faint, not drawn whole at once: " + faintest);
+        Assert.All(screen.itemList.items, t => Assert.Equal(1f, Alpha(t)));
+    }
 }

@@ -44,6 +44,8 @@ public class FrontendOverlayTests
         host.Ui.FramesUntil(() => host.Ui.Manager.TopScene?.sceneName == "Popup" && !host.Ui.Manager.IsStillChangingScreens);
         Assert.Equal(buttonShown, overlay.backCanvasGroup!.Interactable);
         Assert.Equal(backType == eBackButtonType.Close ? 1 : 0, overlay.backIconAnim!.GetInteger("IconToUse"));
+        host.Ui.Frames(2);
+        Assert.Equal(backType == eBackButtonType.Close ? BackIconAnimation.CloseState : BackIconAnimation.BackState, overlay.backIconAnim.CurrentStateName);
 
         host.Ui.PressBack();
         host.Ui.FramesUntil(() => host.Ui.Manager.TopScene?.sceneInterface is FrontendPlaceholderScreen && !host.Ui.Manager.IsStillChangingScreens);

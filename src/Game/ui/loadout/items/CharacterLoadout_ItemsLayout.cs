@@ -21,13 +21,11 @@ public static class CharacterLoadout_ItemsLayout
     public const string ItemButtonTemplate = "CharacterLoadout_ItemButton";
     public const string SaleBannerTemplate = "CharacterLoadout_DailyDealsBanner";
 
-    /// <summary>The group an item list reveals its tiles through, one after another in their shown order.</summary>
+    /// <summary>The group an item list reveals its shown tiles through, refilled in their shown order at each sort.</summary>
     public static UITweenControllerManualGroup RevealGroup(GameObject list)
     {
         System.ArgumentNullException.ThrowIfNull(list);
-        UITweenControllerManualGroup group = list.AddComponent<UITweenControllerManualGroup>();
-        RewardTweens.List(group);
-        return group;
+        return list.AddComponent<UITweenControllerManualGroup>();
     }
 
     public static readonly Color Backdrop = new(28, 36, 52);
@@ -130,7 +128,7 @@ public static class CharacterLoadout_ItemsLayout
         {
             // The tile's rim shows the item's rarity (grey while never seen), its face whether it has been seen.
             go.AddComponent<RectTransform>().SizeDelta = new Vector2(180, 140);
-            // Each tile fades in after the one before it once the list's screen is open.
+            // The tiles fade in once the list's screen is open.
             go.AddComponent<CanvasGroup>();
             RewardTweens.FadeIn(go.AddComponent<UITweenSequence>());
             Image rim = go.AddComponent<Image>();

@@ -100,6 +100,29 @@ public sealed class GridPopupTests
     }
 
     [Fact]
+    public void The_not_enough_bar_fades_in_and_out_and_the_hint_shown_after_it_stands_fully_drawn()
+    {
+        using var host = new CollectionEventHost(CollectionEventHost.Metadata("RandomAccess", 30, 40, 50, 60));
+        host.Save.currencyCollected = 20;
+        ChristmasEventPopup popup = host.Open<ChristmasEventPopup>(Grid);
+        var bar = popup.firstUseRoots[0].GetComponent<Skyhollow.Engine.UI.CanvasGroup>()!;
+
+        host.Ui.Steps.Press("Use").Frames(3);
+        Assert.InRange(bar.Alpha, 0.01f, 0.99f);
+        host.Ui.Steps.Frames(60);
+        Assert.Equal(1f, bar.Alpha);
+        host.Ui.Steps.Frames(150);
+        Assert.False(popup.firstUseRoots[0].ActiveSelf);
+        Assert.Equal(0f, bar.Alpha);
+
+        // Redrawn with no box open, the grid puts its hint on the bar at once: drawn whole, not left faded out.
+        popup.CreateDisplay(false);
+        Assert.True(popup.firstUseRoots[0].ActiveSelf);
+        Assert.Equal("Open a box with your snowflakes", popup.imageBarText!.Text);
+        Assert.Equal(1f, bar.Alpha);
+    }
+
+    [Fact]
     public void The_last_box_grants_its_reward_and_the_grand_prize_and_shows_the_completion_message()
     {
         JObject metadata = CollectionEventHost.Metadata("RandomAccess", 10, 10, 10, 10);

@@ -105,6 +105,25 @@ public sealed class CharactersListTests : IDisposable
     }
 
     [Fact]
+    public void The_hero_buttons_fade_in_one_after_another_in_list_order_once_the_list_is_open_and_fade_out_on_a_tap()
+    {
+        CharacterLoadout_Characters screen = Open();
+        float Alpha(int index) => screen.characterMenu!.GetChild(index).GameObject.GetComponent<CanvasGroup>()!.Alpha;
+        int last = screen.characterMenu!.ChildCount - 1;
+
+        // The first buttons are coming in while the last still waits its turn.
+        host.Frames(3);
+        Assert.True(Alpha(0) > Alpha(last), "the first button comes in before the last");
+        Assert.True(Alpha(last) < 1f, "the last button is not in yet");
+
+        host.FramesUntil(() => Alpha(last) >= 1f, limit: 300);
+        Assert.All(Enumerable.Range(0, last + 1), i => Assert.Equal(1f, Alpha(i)));
+
+        host.Steps.Press(Path("Hero1"));
+        host.FramesUntil(() => Alpha(0) <= 0f, limit: 300);
+    }
+
+    [Fact]
     public void Unowned_heroes_show_the_premium_or_locked_mark_without_a_level_and_owned_ones_their_level()
     {
         CharacterLoadout_Characters screen = Open();
