@@ -25,18 +25,6 @@ internal static class UnwiredPartsWaiting
         ["CharacterLoadout_Characters.characterButtonTweenController"] = new[] { "UI-CharacterLoadout_Characters" },
         ["CharacterLoadout_ItemList.itemButtonTweenController"] = new[] { "UI-CharacterLoadout_Collection", "UI-CharacterLoadout_Items" },
         ["ChristmasEventPopup.imageBarTweens"] = new[] { "UI-CollectionEventGrid" },
-        ["StoreCategoryDisplay.displayTemplates"] = new[] { "UI-Store" },
-        ["StoreEntryDisplay.cosmicEssenceFrame"] = new[] { "UI-Store" },
-        ["StoreEntryDisplay.epicLootBannerRoot"] = new[] { "UI-Store" },
-        ["StoreEntryDisplay.epicOrbFrame"] = new[] { "UI-Store" },
-        ["StoreEntryDisplay.forcedAdsBannerRoot"] = new[] { "UI-Store" },
-        ["StoreEntryDisplay.superRareOrbFrame"] = new[] { "UI-Store" },
-        ["TitleScreen.failedDownloadErrorIconPrefab"] = new[] { "splash" },
-        ["TitleScreen.mobileDataWarningIconPrefab"] = new[] { "splash" },
-        ["TitleScreen.noInternetWarningIconPrefab"] = new[] { "splash" },
-        ["TitleScreen.noInternetWarningSpinnerPrefab"] = new[] { "splash" },
-        ["TitleScreen.outOfDateIconPrefab"] = new[] { "splash" },
-        ["WeaponTypeIconDisplay.weaponIcons"] = new[] { "UICharacterRewards" },
     };
 
     /// <summary>Objects whose animator has no controller yet, by the object's name, with the screens they stand on.</summary>
