@@ -107,7 +107,8 @@ internal sealed class GameWindow : IDisposable
 
     /// <summary>
     /// Grabs the window until it shows what <paramref name="check"/> accepts and has stopped moving: two pictures a
-    /// moment apart are the same. A screen still sliding or fading in is neither measured nor pressed.
+    /// moment apart are the same but for small idle animations (a marker that breathes, a caret). A screen still
+    /// sliding or fading in is neither measured nor pressed.
     /// </summary>
     public PngImage WaitUntilStill(Func<PngImage, bool> check, string what, TimeSpan limit)
     {
@@ -128,14 +129,16 @@ internal sealed class GameWindow : IDisposable
         }
     }
 
+    // At rest: fewer than one pixel in five hundred changed. A screen sliding or fading changes far more.
     private static bool Same(PngImage a, PngImage b)
     {
         if (a.Width != b.Width || a.Height != b.Height) return false;
+        int allowed = a.Width * a.Height / 500, changed = 0;
         for (int y = 0; y < a.Height; y++)
         {
             for (int x = 0; x < a.Width; x++)
             {
-                if (a[x, y] != b[x, y]) return false;
+                if (a[x, y] != b[x, y] && ++changed > allowed) return false;
             }
         }
 

@@ -69,6 +69,7 @@ public static class BootScenes
             go.AddComponent<TitleBackground>();
         });
         host.Templates.Register(TitleTemplate, go => BuildTitle(host, go));
+        BootPromptIcons.Register(host);
         host.Templates.Register(MessageBoxTemplate, go => BuildMessageBox(host, go));
         Skyhollow.UI.Tutorials.Flow.TutorialPointerHand.Register(host);
     }
@@ -198,6 +199,7 @@ public static class BootScenes
         TitleScreen title = go.AddComponent<TitleScreen>();
         title.defaultBackgroundPrefab = TitleBackgroundTemplate;
         title.popupPrefab = MessageBoxTemplate;
+        BootPromptIcons.Fill(title);
         title.inputCanvasGroup = go.AddComponent<CanvasGroup>();
         var keyed = new ScreenWiring(TitleTemplate);
         Logo(host).Build(go);

@@ -7,6 +7,7 @@ namespace Skyhollow.UI.Widgets;
 /// <summary>Shows the icon of an equipment item's weapon type.</summary>
 public sealed class WeaponTypeIconDisplay : Behaviour
 {
+    [Skyhollow.UI.Framework.Widgets.OptionalPart("a type without a picture of its own here shows the icon set's picture of its item type")]
     public WeaponTypeIcon[] weaponIcons = System.Array.Empty<WeaponTypeIcon>();
     public Image? icon;
 

@@ -20,18 +20,6 @@ internal static class UnwiredPartsWaiting
     /// <summary>Parts nothing in the game sets: to be filled, or removed where nothing reads them.</summary>
     private static readonly Dictionary<string, string[]> SetNowhere = new()
     {
-        ["StoreCategoryDisplay.displayTemplates"] = new[] { "UI-Store" },
-        ["StoreEntryDisplay.cosmicEssenceFrame"] = new[] { "UI-Store" },
-        ["StoreEntryDisplay.epicLootBannerRoot"] = new[] { "UI-Store" },
-        ["StoreEntryDisplay.epicOrbFrame"] = new[] { "UI-Store" },
-        ["StoreEntryDisplay.forcedAdsBannerRoot"] = new[] { "UI-Store" },
-        ["StoreEntryDisplay.superRareOrbFrame"] = new[] { "UI-Store" },
-        ["TitleScreen.failedDownloadErrorIconPrefab"] = new[] { "splash" },
-        ["TitleScreen.mobileDataWarningIconPrefab"] = new[] { "splash" },
-        ["TitleScreen.noInternetWarningIconPrefab"] = new[] { "splash" },
-        ["TitleScreen.noInternetWarningSpinnerPrefab"] = new[] { "splash" },
-        ["TitleScreen.outOfDateIconPrefab"] = new[] { "splash" },
-        ["WeaponTypeIconDisplay.weaponIcons"] = new[] { "UICharacterRewards" },
     };
 
     /// <summary>Objects whose animator has no controller yet, by the object's name, with the screens they stand on.</summary>

@@ -38,6 +38,27 @@ public static class StoreScreenLayout
     public const string PowerEffect = "StoreEffect_Power";
     public const string GemsBackdrop = "StoreBackdrop_Gems";
     public const string PacksBackdrop = "StoreBackdrop_Packs";
+    /// <summary>The picture each category's tile shows at its side, by the category.</summary>
+    public static readonly IReadOnlyDictionary<StoreData.Category, string> CategoryDisplays = new Dictionary<StoreData.Category, string>
+    {
+        [StoreData.Category.Coins] = "StoreCategoryDisplay_Coins",
+        [StoreData.Category.Gems] = "StoreCategoryDisplay_Gems",
+        [StoreData.Category.WishOrbs] = "StoreCategoryDisplay_WishOrbs",
+        [StoreData.Category.WishOrbShards] = "StoreCategoryDisplay_WishOrbShards",
+        [StoreData.Category.Packs] = "StoreCategoryDisplay_Packs",
+        [StoreData.Category.Stars] = "StoreCategoryDisplay_Stars",
+    };
+
+    private static readonly Dictionary<StoreData.Category, string> CategoryIcons = new()
+    {
+        [StoreData.Category.Coins] = "UI/Icon/Coins",
+        [StoreData.Category.Gems] = "UI/Icon/Gems",
+        [StoreData.Category.WishOrbs] = "UI/Icon/WishOrbs",
+        [StoreData.Category.WishOrbShards] = "UI/Icon/Shards",
+        [StoreData.Category.Packs] = "UI/Icon/Gift",
+        [StoreData.Category.Stars] = "UI/Icon/Star",
+    };
+
     public const float CardWidth = 260f;
     public const float CardHeight = 400f;
     public const float CardSpacing = 20f;
@@ -187,6 +208,7 @@ public static class StoreScreenLayout
             tile.titleText = keyed.Get<Label>("title");
             tile.descriptionText = keyed.Get<Label>("description");
             tile.displayParent = keyed["display"].Transform;
+            tile.displayTemplates = new Dictionary<StoreData.Category, string>(CategoryDisplays);
             tile.saleTab = keyed["saleTab"];
             tile.saleTimerRoot = keyed["saleTimer"];
             tile.saleTimerText = keyed.Get<Label>("saleTimerText");
@@ -214,6 +236,13 @@ public static class StoreScreenLayout
             Ui.Node("SaleTimer").At(16, 280, CardWidth - 32, 26).Active(false).Key("saleTimer").Children(Ui.Label("Text", string.Empty, 20, font).With<Label>(l => l.Color = Color.Black).Fill().Key("saleTimerText")).Build(go, keyed);
             Ui.Node("LimitedTimer").At(16, 280, CardWidth - 32, 26).Active(false).Key("limitedTimer").Children(Ui.Label("Text", string.Empty, 20, font).With<Label>(l => l.Color = Color.Black).Fill().Key("limitedTimerText")).Build(go, keyed);
             Ui.Node("SaleFrame").At(0, CardHeight - 6, CardWidth, 6).Image(SaleFill).Active(false).Key("saleFrame").Build(go, keyed);
+
+            // What the card holds marks its foot like the sale frame; the epic orbs also wear a banner across the top.
+            Ui.Node("EpicOrbFrame").At(0, CardHeight - 6, CardWidth, 6).Image(EpicMark).Active(false).Key("epicOrbFrame").Build(go, keyed);
+            Ui.Node("EpicLootBanner").At(0, 0, CardWidth, 12).Image(EpicMark).Active(false).Key("epicLootBanner").Build(go, keyed);
+            Ui.Node("SuperRareOrbFrame").At(0, CardHeight - 6, CardWidth, 6).Image(SuperRareMark).Active(false).Key("superRareOrbFrame").Build(go, keyed);
+            Ui.Node("CosmicEssenceFrame").At(0, CardHeight - 6, CardWidth, 6).Image(EssenceMark).Active(false).Key("cosmicEssenceFrame").Build(go, keyed);
+            Ui.Node("ForcedAdsBanner").At(0, 0, CardWidth, 12).Image(WaitingFill).Active(false).Key("forcedAdsBanner").Build(go, keyed);
             Ui.Button("Buy", BuyFill, static () => { }).At(20, CardHeight - 90, CardWidth - 40, 70).Key("buy").Children(
                 Ui.Label("Cost", string.Empty, 30, font).Fill().With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("cost"),
                 Ui.Node("SalePrice").Fill().Active(false).Key("salePrice").Children(
@@ -233,6 +262,11 @@ public static class StoreScreenLayout
             card.limitedTimeTimerRoot = keyed["limitedTimer"];
             card.limitedTimeTimerText = keyed.Get<Label>("limitedTimerText");
             card.saleFrame = keyed["saleFrame"];
+            card.epicOrbFrame = keyed["epicOrbFrame"];
+            card.epicLootBannerRoot = keyed["epicLootBanner"];
+            card.superRareOrbFrame = keyed["superRareOrbFrame"];
+            card.cosmicEssenceFrame = keyed["cosmicEssenceFrame"];
+            card.forcedAdsBannerRoot = keyed["forcedAdsBanner"];
             card.defaultCostText = keyed.Get<Label>("cost");
             card.salePriceRoot = keyed["salePrice"];
             card.oldPriceText = keyed.Get<Label>("old");
@@ -246,6 +280,15 @@ public static class StoreScreenLayout
             BuildPackCard(go, font, icons);
             Pop(go.AddComponent<UITweenSequence>());
         });
+        foreach ((StoreData.Category category, string template) in CategoryDisplays)
+        {
+            Template(host, template, go =>
+            {
+                go.AddComponent<RectTransform>().Fill();
+                UiArtNodes.Icon("Icon", CategoryIcons[category]).At(TileWidth - 74, 12, 60, 60).Build(go);
+            });
+        }
+
         Template(host, GemsBackdrop, go => CategoryBackdrop(go, new Color(63, 220, 239, 40)));
         Template(host, PacksBackdrop, go => CategoryBackdrop(go, new Color(190, 150, 230, 40)));
         Template(host, ValueTemplate, go =>
