@@ -17,8 +17,7 @@ namespace Skyhollow.Game.Tests.UI.EveryScreen;
 /// own components that holds an object, a component, a template or picture id, a tween controller, an animator, a
 /// table or a delegate must be set (a table must hold something, a hook more than the constant stand-in it was
 /// declared with), and every animator must have a controller. A part marked <see cref="OptionalPartAttribute"/> or
-/// <see cref="FilledByFlowAttribute"/> is skipped, and only that part; so is a part <see cref="UnwiredPartsWaiting"/>
-/// lists for that screen. The templates a screen's parts name are built once each and looked at the same way, since
+/// <see cref="FilledByFlowAttribute"/> is skipped, and only that part; no table excuses any other. The templates a screen's parts name are built once each and looked at the same way, since
 /// a template is responsible for its own parts. Each fault names the screen, the object, the component and the part.
 /// </summary>
 internal static class UnwiredParts
@@ -66,7 +65,7 @@ internal static class UnwiredParts
         foreach (Component component in components)
         {
             if (component.IsDestroyed) continue;
-            if (component is Animator { Controller: null } && !UnwiredPartsWaiting.AnimatorWaits(ScreenOf(scene), component.GameObject.Name))
+            if (component is Animator { Controller: null })
             {
                 faults.Add(new ScreenFault(scene, "-", ScreenFaultKind.UnsetPart, ScreenInspection.PathOf(component.GameObject), string.Empty, "Animator has no controller"));
                 continue;
@@ -107,13 +106,13 @@ internal static class UnwiredParts
         {
             foreach (FieldInfo f in t.GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly))
             {
-                if (IsPartType(f.FieldType, f.Name) && !Excused(f) && !UnreadChildList(component, f) && !UnwiredPartsWaiting.Waits(scene, Key(f))) yield return (f, () => f.GetValue(component));
+                if (IsPartType(f.FieldType, f.Name) && !Excused(f) && !UnreadChildList(component, f)) yield return (f, () => f.GetValue(component));
             }
 
             foreach (PropertyInfo p in t.GetProperties(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly))
             {
                 if (p.GetIndexParameters().Length > 0 || p.GetMethod is not { IsPublic: true } || p.SetMethod is not { IsPublic: true }) continue;
-                if (IsPartType(p.PropertyType, p.Name) && !Excused(p) && !UnwiredPartsWaiting.Waits(scene, Key(p))) yield return (p, () => p.GetValue(component));
+                if (IsPartType(p.PropertyType, p.Name) && !Excused(p)) yield return (p, () => p.GetValue(component));
             }
         }
     }
