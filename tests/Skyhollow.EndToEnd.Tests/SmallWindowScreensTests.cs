@@ -128,7 +128,7 @@ public class SmallWindowScreensTests
             window.Click(Centre((difficulties.Left, difficulties.Top, difficulties.Left + 120, difficulties.Bottom)));
             WaitFor(lines, "match-started");
             Settled(process, lines);
-            PngImage match = window.WaitUntil(p => FindColourIn(p, PauseButton, (500, 360, 1000, 720)) is not null && MatchFraming.IsDrawn(p), "the match's map, its shop and its pause button", StepLimit);
+            PngImage match = window.WaitUntilStill(p => FindColourIn(p, PauseButton, (500, 360, 1000, 720)) is not null && MatchFraming.IsDrawn(p), "the match's map, its shop and its pause button", StepLimit);
             MatchFraming.AssertNothingUnderTheShop(match, "the match at 1000x720");
             window.Click(Centre(FindColourIn(match, PauseButton, (500, 360, 1000, 720))!.Value));
 

@@ -8,9 +8,8 @@ namespace Skyhollow.UI.SystemScreens;
 
 /// <summary>
 /// The overlay's back button's icon: "IconToUse" 0 shows the arrow back ("Back"), 1 the cross that closes a popup
-/// ("Close"), each state putting its own picture on the button's icon. The art ships no picture for either yet, so
-/// both leave the icon clear and the button reads by its colour alone; a picture added under the state's name shows
-/// with no change here.
+/// ("Close"), each state putting its own picture on the button's icon. The art ships no picture under either name
+/// yet, so the icon keeps the arrow its layout drew; a picture added under the state's name shows with no change here.
 /// </summary>
 public static class BackIconAnimation
 {
@@ -40,11 +39,7 @@ public static class BackIconAnimation
         {
             if (icon.IsDestroyed) return;
             SpriteLook look = UiArt.For(icon.Host).Icon(animator.CurrentStateName ?? BackState);
-            if (look.IsEmpty)
-            {
-                icon.Color = new Color(0, 0, 0, 0);
-                return;
-            }
+            if (look.IsEmpty) return;
 
             icon.Color = Color.White;
             look.ApplyTo(icon);
