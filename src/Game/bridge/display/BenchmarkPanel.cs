@@ -12,6 +12,9 @@ namespace Skyhollow.Bridge.Display;
 public sealed class BenchmarkPanel : Behaviour, IUpdate, IDrawScreen
 {
     private const int Window = 60;
+    private const int MostWholes = 10_000;
+    private const int TenthsBelow = 1_000;
+    private const string OverMostMilliseconds = "9999+";
 
     /// <summary>Where the panel stands on screen, in pixels from the top left.</summary>
     public static readonly Vector2 Corner = new(10, 10);
@@ -29,8 +32,10 @@ public sealed class BenchmarkPanel : Behaviour, IUpdate, IDrawScreen
 
     public BenchmarkPanel()
     {
-        // Frame rates, counts and frame times a panel usually shows, so showing them costs nothing.
-        numbers.Prepare(1000, 1000);
+        // Frame rates, counts and frame times a panel usually shows, so showing them costs nothing: tenths of a
+        // millisecond below 100 ms, whole milliseconds above, up to ten seconds. A loaded machine's stall (a
+        // screenshot written under load) holds the second's mean above 100 ms for dozens of frames, each a new figure.
+        numbers.Prepare(MostWholes, TenthsBelow);
     }
 
     public Font? Font { get; set; }
@@ -81,11 +86,19 @@ public sealed class BenchmarkPanel : Behaviour, IUpdate, IDrawScreen
         float frame = AverageFrameTime;
         Row(draw, 0, "Benchmark", View?.Match is null ? "waiting for data" : Title);
         Row(draw, 1, "fps", numbers.Of(frame > 0 ? (long)(1f / frame + 0.5f) : 0));
-        Row(draw, 2, "frame ms", numbers.OfTenths((long)(frame * 10000f)));
+        Row(draw, 2, "frame ms", Milliseconds(frame));
         Row(draw, 3, "round", numbers.Of(View?.Match?.Bridge.CurrentRound ?? 0));
         Row(draw, 4, "displays", numbers.Of(View?.Factory?.LiveCount ?? 0));
         Row(draw, 5, "steps/s", numbers.Of(stepsPerSecond));
         Row(draw, 6, "sim ms", numbers.OfTenths((long)(SimulationTime * 10000f)));
+    }
+
+    private string Milliseconds(float seconds)
+    {
+        long tenths = (long)(seconds * 10000f);
+        if (tenths < TenthsBelow) return numbers.OfTenths(tenths);
+        long wholes = tenths / 10;
+        return wholes < MostWholes ? numbers.Of(wholes) : OverMostMilliseconds;
     }
 
     private void Row(DrawList draw, int row, string label, string value)

@@ -38,6 +38,9 @@ public sealed class BenchmarkScene : Behaviour, IUpdate, IFixedUpdate, IDestroy
     private int framesSinceStart;
     private long allocatedBefore;
     private long drawingBefore;
+    private int collectionsBefore;
+    private readonly long[] frameBytes = new long[MeasuredFrames];
+    private readonly long[] drawingBytes = new long[MeasuredFrames];
     private Skyhollow.Bench.BenchmarkRunner? runner;
     private double simulationSeconds;
     private double windowSeconds;
@@ -96,29 +99,67 @@ public sealed class BenchmarkScene : Behaviour, IUpdate, IFixedUpdate, IDestroy
             Skyhollow.Shell.Boot.BootCheckpoints.Reach(StillCheckpoint);
         }
 
-        if (framesSinceStart == PlayFrames + WarmFrames)
+        int measured = framesSinceStart - (PlayFrames + WarmFrames);
+        if (measured > 0 && measured <= MeasuredFrames)
         {
+            // Counted frame by frame (from this update to the next), so a report tells a frame that allocates
+            // every time from one stray count.
+            long allocatedNow = GC.GetAllocatedBytesForCurrentThread();
+            long drawingNow = Host.Graphics.AllocatedWhileDrawing;
+            frameBytes[measured - 1] = allocatedNow - allocatedBefore;
+            drawingBytes[measured - 1] = drawingNow - drawingBefore;
+            allocatedBefore = allocatedNow;
+            drawingBefore = drawingNow;
+        }
+
+        if (measured == 0)
+        {
+            collectionsBefore = GC.CollectionCount(0);
             allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             drawingBefore = Host.Graphics.AllocatedWhileDrawing;
             clock.Restart();
         }
 
-        if (framesSinceStart == PlayFrames + WarmFrames + MeasuredFrames)
+        if (measured == MeasuredFrames)
         {
-            long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-            long drawing = Host.Graphics.AllocatedWhileDrawing - drawingBefore;
             double frameMs = clock.Elapsed.TotalMilliseconds / MeasuredFrames;
             Console.Out.WriteLine(string.Format(
                 CultureInfo.InvariantCulture,
-                "benchmark still-frames {0} drawing-allocated-bytes {1} frame-allocated-bytes {2} frame-ms {3:0.00} displays {4}",
+                "benchmark still-frames {0} drawing-allocated-bytes {1} frame-allocated-bytes {2} frame-ms {3:0.00} displays {4} drawing-allocating-frames {5} drawing-most-bytes {6} frame-allocating-frames {7} frame-most-bytes {8} collections {9}",
                 MeasuredFrames,
-                drawing,
-                allocated,
+                Sum(drawingBytes),
+                Sum(frameBytes),
                 frameMs,
-                view.Factory?.LiveCount ?? 0));
+                view.Factory?.LiveCount ?? 0,
+                Allocating(drawingBytes),
+                Most(drawingBytes),
+                Allocating(frameBytes),
+                Most(frameBytes),
+                GC.CollectionCount(0) - collectionsBefore));
             Console.Out.Flush();
             view.Paused = false;
         }
+    }
+
+    private static long Sum(long[] counts)
+    {
+        long sum = 0;
+        foreach (long c in counts) sum += c;
+        return sum;
+    }
+
+    private static int Allocating(long[] counts)
+    {
+        int frames = 0;
+        foreach (long c in counts) frames += c != 0 ? 1 : 0;
+        return frames;
+    }
+
+    private static long Most(long[] counts)
+    {
+        long most = 0;
+        foreach (long c in counts) most = Math.Max(most, c);
+        return most;
     }
 
     // Once a second: the mean frame time, the simulation's part of it and the rest (the display's update and drawing),
