@@ -26,8 +26,9 @@ public class PortalIntroOpeningSoundTests
         PortalTransition transition = boot.Host.FindObjectOfType<PortalTransition>()!;
 
         var audio = (AudioFactory)boot.Game.audioFactory!;
-        boot.FramesUntil(() => audio.Sources.Any(s => s.IsPlaying && s.Clip?.Name == "audio/Ui/Whoosh.wav") || transition.IsLooping, 600);
-        Assert.False(transition.IsLooping);
-        Assert.Contains(audio.Sources, s => s.IsPlaying && s.Clip?.Name == "audio/Ui/Whoosh.wav");
+        bool Opening() => audio.EffectsTable?.GetAudioTask(AudioEffectType.VortexOpen)?.assetId is { } id && audio.Sources.Any(s => s.IsPlaying && s.Clip?.Name == AudioClipFiles.PathOf(id));
+        boot.FramesUntil(() => Opening() || transition.IsLooping, 600);
+        Assert.False(transition.IsLooping, "the portal was looping before its opening was heard");
+        Assert.True(Opening());
     }
 }
