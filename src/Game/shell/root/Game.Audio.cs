@@ -1,3 +1,4 @@
+using System.Collections;
 using System.IO;
 using Skyhollow.Bridge;
 using Skyhollow.Bridge.Audio;
@@ -11,6 +12,16 @@ public sealed partial class Game
 {
     /// <summary>The tables of the audio bundle; null when it is missing or refused, and the game then plays no table sounds.</summary>
     public AudioTables? SoundTables { get; private set; }
+
+    /// <summary>
+    /// The tables as a routine of their own, for a start that plays sounds before the data boot has run (a new
+    /// player's portal intro). A damaged table is left for the data boot, which reads it again and reports it.
+    /// </summary>
+    public IEnumerator LoadAudioData()
+    {
+        LoadSoundTables();
+        yield break;
+    }
 
     /// <summary>
     /// Reads the tables once a run. A missing bundle or table leaves the game without table sounds; a table that

@@ -12,6 +12,7 @@ using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.SystemScreens;
 using Skyhollow.UI.Tutorials.Flow;
 using Skyhollow.UI.Widgets;
+using Game = Skyhollow.Shell.Root.Game;
 
 namespace Skyhollow.UI.Tutorials.Missions;
 
@@ -55,14 +56,14 @@ public static partial class TutorialInitialMission
 
     /// <summary>
     /// Waits for the root's sound tables before the intro shows, so the portal is heard from its first frame. The
-    /// root reads them while it boots, before any mission starts, so by now the wait is over at once.
+    /// rest of the data is read by the start-up work only once the portal loops, too late for its opening.
     /// </summary>
     public static IEnumerator PreloadAudioData(Action resolve, Action<Exception> reject)
     {
         ArgumentNullException.ThrowIfNull(resolve);
         ArgumentNullException.ThrowIfNull(reject);
+        if (Game.instance is { } game) yield return game.LoadAudioData();
         resolve();
-        yield break;
     }
 
     /// <summary>Resolves once the portal has begun its loop and the start-up work has run to its end.</summary>
