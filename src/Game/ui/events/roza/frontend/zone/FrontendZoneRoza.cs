@@ -229,12 +229,10 @@ public sealed partial class FrontendZoneRoza : Behaviour, ISceneInterface, IAwak
     {
         playerSaveData?.Save();
 
-        // The contest zone's look is the active one while it shows, as each zone's is on its own screen.
-        ZoneStyles.Activate(zone);
-        if (AdventureManager.instance?.GetZoneDataForZone(zone) is ZoneData data)
-        {
-            UIMusicManager.instance?.PlayBackgroundMusic(data.music, true);
-        }
+        // The contest zone wears the looks its zone data names while it shows, as each zone does on its own screen.
+        ZoneData? data = AdventureManager.instance?.GetZoneDataForZone(zone);
+        ZoneStyles.Activate(zone, data);
+        if (data is not null) UIMusicManager.instance?.PlayBackgroundMusic(data.music, true);
 
         popupTransformParent = popupRoot;
         if (allowOverlayButtonsOnReshow) BringInRozaButtons();
