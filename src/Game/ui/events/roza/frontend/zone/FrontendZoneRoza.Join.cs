@@ -51,7 +51,9 @@ public sealed partial class FrontendZoneRoza
     private void OnRulesPlayPressed()
     {
         if (currentRulesJoinPopup is { JoiningGame: true }) return;
+        // No way back and no stat bar while the search runs; the zone's next show puts its own buttons back.
         SystemScreens.FrontendOverlay.instance?.DisableButtons();
+        SystemScreens.FrontendOverlay.instance?.UpdateNavButtonStatus(eBackButtonType.None, false);
         SystemScreens.FrontendOverlay.instance?.MoveOutPlayerStats(false);
         CreateOrJoinLobby();
     }
