@@ -176,4 +176,29 @@ public class RozaJoinTests : IDisposable
         Assert.Equal(RozaZoneState.displayRules, zone.CurrentScreenState);
         Assert.NotNull(host.Ui.Host.FindObjectOfType<ZavuzadOverizRulesJoinPopup>());
     }
+
+    [Fact]
+    public void After_the_backup_prompt_a_gifts_event_currency_goes_to_the_running_collection_event()
+    {
+        host.Zone.Player.Profile.progress.seenRozaFirstTimePopup = true;
+        host.Lobbies.Name = null;
+        FrontendZoneRoza zone = host.Enter();
+        var inbox = new Skyhollow.Services.Accounts.QZGiftChecker<Skyhollow.Services.Accounts.QZGiftModel>(null, 0, new[] { "operator" });
+        inbox.AddGiftLocally("event", new Skyhollow.Services.Accounts.QZGiftModel
+        {
+            message = "For the event",
+            currencies = new() { new Skyhollow.Services.Accounts.QZGiftCurrencyModel { name = "eventCurrency", value = new Newtonsoft.Json.Linq.JValue(7) } },
+        });
+        zone.Inbox = () => inbox;
+        zone.ActiveCollectionEventId = () => "frostfall_0";
+        host.Zone.Steps.Press(RulesJoinPopupLayout.PlayName);
+        host.Settle();
+        host.Ui.PressBack();
+        host.Settle();
+        host.Ui.Frames(3);
+        host.Settle();
+
+        Assert.Equal(7, host.Zone.Player.GetCollectionEventCurrencyCount("frostfall_0"));
+        Assert.Equal(SceneNames.UIRewardsPopup, host.Top);
+    }
 }

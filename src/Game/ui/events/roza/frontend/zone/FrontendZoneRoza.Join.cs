@@ -237,7 +237,7 @@ public sealed partial class FrontendZoneRoza
 
         string? message = gift.data?.message;
         var catalogue = new PlayerWorldGiftCatalogue(player.World, id => TowerDataStore.GetPowerNode(id) is not null);
-        GiftHandoutResult result = GiftHandout.HandOutNext(inbox, player, catalogue, null, out GameRewards? granted);
+        GiftHandoutResult result = GiftHandout.HandOutNext(inbox, player, catalogue, ActiveCollectionEventId(), out GameRewards? granted);
         foreach (Loadout.CharacterLoadout_MainMenuButton button in FindMenuButtons()) button.Refresh();
         if (result == GiftHandoutResult.Granted && granted is not null) GameRewardsPopup.ShowGrantedRewards(granted, message, GiftDelivery.GiftChestType, autoOpenChest: false);
         else if (result == GiftHandoutResult.Refused) ShowMessageBox(GiftErrorName, null, UiTexts.Get(GiftDelivery.GiftErrorKey), null, hideCurrent: false);

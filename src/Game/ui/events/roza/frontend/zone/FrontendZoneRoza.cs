@@ -90,6 +90,9 @@ public sealed partial class FrontendZoneRoza : Behaviour, ISceneInterface, IAwak
     /// <summary>The gift inbox handed out after the account prompt.</summary>
     public Func<QZGiftChecker<QZGiftModel>?> Inbox { get; set; } = static () => Shell.Root.Game.instance?.GiftChecker;
 
+    /// <summary>The running collection event a gift's event currency without an event goes to; none drops that currency.</summary>
+    public Func<string?> ActiveCollectionEventId { get; set; } = static () => Collection.SkuGameEventManager.FindActiveCollectionEventId().skuEvent?.id;
+
     public RozaZoneState CurrentScreenState => currentScreenState;
 
     public SkuEvent? CurrentActiveEvent => currentActiveEvent;
