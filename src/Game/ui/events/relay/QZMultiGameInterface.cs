@@ -188,8 +188,8 @@ public sealed class QZMultiGameInterface : IRelayConnection
             if (message is LatencyTestMessage echo) UpdateLatency(echo);
             if (message is PeerTargetedMessage targeted)
             {
-                targeted.Inner.SenderPeerID = targeted.PeerID;
-                received.Add(targeted.Inner);
+                targeted.Message.SenderPeerID = targeted.PeerID;
+                received.Add(targeted.Message);
             }
             else
             {
