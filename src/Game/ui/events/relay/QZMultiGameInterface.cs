@@ -95,6 +95,9 @@ public sealed class QZMultiGameInterface : IRelayConnection
 
     public static int TicksToMilliseconds(long ticks) => (int)Math.Round(ticks / 10_000.0, MidpointRounding.ToEven);
 
+    /// <summary>The connection to the relay, its join sent first; fails with the connector's error text.</summary>
+    public Promise Connect() => ConnectPromise();
+
     /// <summary>Settles on the main thread: the connect completes on a worker and is handed over through the frame queue.</summary>
     public Promise ConnectPromise()
     {
