@@ -95,6 +95,9 @@ public sealed class QZMultiGameInterface : IRelayConnection
 
     public static int TicksToMilliseconds(long ticks) => (int)Math.Round(ticks / 10_000.0, MidpointRounding.ToEven);
 
+    /// <summary>The connection to the relay, its join sent first; fails with the connector's error text.</summary>
+    public Promise Connect() => ConnectPromise();
+
     /// <summary>Settles on the main thread: the connect completes on a worker and is handed over through the frame queue.</summary>
     public Promise ConnectPromise()
     {
@@ -188,8 +191,8 @@ public sealed class QZMultiGameInterface : IRelayConnection
             if (message is LatencyTestMessage echo) UpdateLatency(echo);
             if (message is PeerTargetedMessage targeted)
             {
-                targeted.Inner.SenderPeerID = targeted.PeerID;
-                received.Add(targeted.Inner);
+                targeted.Message.SenderPeerID = targeted.PeerID;
+                received.Add(targeted.Message);
             }
             else
             {

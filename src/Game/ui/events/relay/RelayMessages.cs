@@ -109,7 +109,7 @@ public sealed class PeerTargetedMessage : Message
         : base(CODE, null)
     {
         PeerID = peerID;
-        Inner = message ?? throw new ArgumentNullException(nameof(message));
+        Message = message ?? throw new ArgumentNullException(nameof(message));
     }
 
     public PeerTargetedMessage(byte[] payload)
@@ -119,22 +119,22 @@ public sealed class PeerTargetedMessage : Message
         PeerID = reader.Int32();
         int length = reader.Int32();
         if (length < 4 || length > reader.Remaining) throw new InvalidDataException("Malformed message: the targeted message's inner length is out of range");
-        Inner = MessagePart.Parse(reader.Bytes(length));
+        Message = MessagePart.Parse(reader.Bytes(length));
     }
 
     public int PeerID { get; }
 
     /// <summary>The message carried to the peer; of any kind, a targeted one included.</summary>
-    public Message Inner { get; }
+    public Message Message { get; }
 
     protected override byte[] createBytes()
     {
-        byte[] innerPayload = Inner.GetBytes();
-        int innerLength = 4 + Inner.Code.Length + innerPayload.Length;
+        byte[] innerPayload = Message.GetBytes();
+        int innerLength = 4 + Message.Code.Length + innerPayload.Length;
         var payload = new byte[8 + innerLength];
         BinaryPrimitives.WriteInt32LittleEndian(payload, PeerID);
         BinaryPrimitives.WriteInt32LittleEndian(payload.AsSpan(4), innerLength);
-        MessagePart.Write(Inner.Code, innerPayload, payload.AsSpan(8));
+        MessagePart.Write(Message.Code, innerPayload, payload.AsSpan(8));
         return payload;
     }
 }

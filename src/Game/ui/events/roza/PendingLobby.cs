@@ -56,7 +56,7 @@ public sealed class PendingLobby
         if (relay?.Ip is not { Length: > 0 } host) return LeaveThenFail(lobby, new InvalidOperationException("The lobby has no relay address."));
         var connection = new QZMultiGameInterface(host, relay.Port, lobby.ID!, lobby.PlayerNumber, relay.Token, vorl.Scheduler);
         return PromiseBranch.Then(
-            connection.ConnectPromise(),
+            connection.Connect(),
             () =>
             {
                 if (!Canceller.IsCancellationRequested) return Promise<Lobby>.Resolved(new Lobby(lobby, connection));

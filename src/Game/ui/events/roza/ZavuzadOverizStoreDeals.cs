@@ -127,11 +127,13 @@ public static partial class ZavuzadOverizEventHelper
         return ok;
     }
 
-    private static StoreDailyDeals.DailyDeal? ItemDeal(string itemId)
+    // An id that names no equipment item still holds its tier's place, so every later deal keeps the index its
+    // purchases are remembered by; the store shows no entry for it.
+    private static StoreDailyDeals.DailyDeal ItemDeal(string? itemId)
     {
         if (!string.IsNullOrEmpty(itemId) && TowerDataStore.GetEquipmentNode(itemId) is { } node) return new StoreDailyDeals.DailyDealItem(itemId, node);
-        DebugLog.LogErrorTag(LogTag, "The store's item deal '" + itemId + "' names no equipment item and is left out");
-        return null;
+        DebugLog.LogErrorTag(LogTag, "The store's item deal '" + itemId + "' names no equipment item; it has no entry in the store");
+        return new ItemDealWithoutNode(itemId ?? string.Empty);
     }
 
     private static StoreDailyDeals.DailyDeal? Unknown(RozaStoreDealEntryType type)
@@ -139,4 +141,16 @@ public static partial class ZavuzadOverizEventHelper
         DebugLog.LogErrorFormat("Unknown deal type '{0}' given", type);
         return null;
     }
+}
+
+/// <summary>An item deal whose id names no equipment item: it keeps its place among the deals and is never sold.</summary>
+public sealed class ItemDealWithoutNode : StoreDailyDeals.DailyDeal
+{
+    public ItemDealWithoutNode(string itemId) => ItemId = itemId;
+
+    public string ItemId { get; }
+
+    public override string Key => "item:" + ItemId;
+
+    public override string PurchaseReasonString() => ItemId;
 }

@@ -2,11 +2,14 @@ using System;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.UI;
 using Skyhollow.Game.Tests.Shell;
+using Skyhollow.Progression;
 using Skyhollow.Sim.Core;
+using Skyhollow.UI.Campaign;
 using Skyhollow.UI.Campaign.Adventure;
 using Skyhollow.UI.Events.Collection;
 using Skyhollow.UI.Events.Collection.Popups;
 using Skyhollow.UI.Framework.Widgets;
+using Skyhollow.UI.Widgets;
 using Xunit;
 
 namespace Skyhollow.Game.Tests.UI.Events.CollectionPopups;
@@ -91,6 +94,23 @@ public sealed class EventPopupFlowTests
 
         Assert.Equal(normal, popup.mapPlayButton!.GetComponent<Skyhollow.Engine.UI.Image>()!.Color);
         Assert.Equal(normal, popup.mapRefreshButton!.GetComponent<Skyhollow.Engine.UI.Image>()!.Color);
+    }
+
+    [Theory]
+    [InlineData("Ice", "Badlands", null, null, eZone.Ice, eZone.Badlands)]
+    [InlineData(null, "Badlands", "Swamp", "Acridon", eZone.Swamp, eZone.Badlands)]
+    [InlineData(null, null, null, null, eZone.Candy, eZone.Candy)]
+    public void The_popup_wears_the_looks_its_events_zone_names_and_the_maps_zone_fills_the_rest(string? eventText, string? eventDisplay, string? mapText, string? mapDisplay, eZone text, eZone display)
+    {
+        using var host = new CollectionEventHost(CollectionEventHost.Metadata("RandomAccess", 10, 10, 10, 10));
+        host.Asset.zoneData = new ZoneData { textStyle = eventText, displayStyle = eventDisplay };
+        ZoneData mapZone = host.Setup.Zones.GetForZone(eZone.Candy)!;
+        mapZone.textStyle = mapText;
+        mapZone.displayStyle = mapDisplay;
+        host.Open<ChristmasEventPopup>(Grid);
+
+        Assert.Same(ZoneStyles.TextFor(text), TextStyleSet.ActiveTextStyle);
+        Assert.Same(ZoneStyles.DisplayFor(display), DisplayStyleSet.ActiveDisplayStyle);
     }
 
     [Fact]

@@ -55,7 +55,7 @@ public sealed class RelayCodecTests
         Assert.Equal(string.Empty, reader.Read()!.Code);
         var targeted = Assert.IsType<PeerTargetedMessage>(reader.Read());
         Assert.Equal(5, targeted.PeerID);
-        Assert.Equal("ab", Assert.IsType<JoinMessage>(targeted.Inner).MatchID);
+        Assert.Equal("ab", Assert.IsType<JoinMessage>(targeted.Message).MatchID);
         Assert.Null(reader.Read());
     }
 

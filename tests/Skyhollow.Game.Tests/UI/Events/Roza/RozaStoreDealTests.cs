@@ -79,6 +79,20 @@ public sealed class RozaStoreDealTests
         Assert.Equal("Unknown deal type 'EquipmentRarityGroup' given", Assert.Single(log.Errors));
     }
 
+    [Fact]
+    public void An_item_deal_naming_no_item_keeps_its_place_so_later_deals_keep_their_index()
+    {
+        var table = new RozaStoreDeals { tiers = new[] { Tier(10, new RozaStoreDeals.Deal { type = RozaStoreDealEntryType.Item, items = new[] { "NoSuchItem" } }), Tier(20, Deal(RozaStoreDealEntryType.Gems, 4)) } };
+        using var log = new RecordingLog();
+        StoreDailyDeals.DailyDeal[] deals = ZavuzadOverizEventHelper.GenerateStoreDeals(null, table, "0", new Random(1));
+
+        Assert.Collection(
+            deals,
+            item => Assert.Equal(("item:NoSuchItem", 10), (Assert.IsType<ItemDealWithoutNode>(item).Key, item.GemCost)),
+            gems => Assert.Equal(20, Assert.IsType<StoreDailyDeals.DailyDealPlayerCurrency>(gems).GemCost));
+        Assert.Single(log.Errors);
+    }
+
     [Theory]
     [InlineData("{\"type\":\"Item\",\"items\":[]}")]
     [InlineData("{\"type\":\"Tower\"}")]

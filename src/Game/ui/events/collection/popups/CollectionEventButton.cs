@@ -50,7 +50,7 @@ public sealed class CollectionEventButton : Behaviour, IEnable, IDisable, IUpdat
     void IUpdate.Update()
     {
         if (currentEventSkuData is not { } skuEvent || notificationText is null) return;
-        TimeSpan left = TimeUtil.ConvertFromUnixTimestamp(skuEvent.end / 1000.0) - now();
+        TimeSpan left = TimeUtil.ConvertFromUnixTimestamp(skuEvent.end / 1000) - now();
         if (left < TimeSpan.Zero) left = TimeSpan.Zero;
         notificationText.Text = UiTexts.Manager?.FormatTimespan(left, shortFormat: true, numUnits: 2, includeIcon: false) ?? string.Empty;
     }

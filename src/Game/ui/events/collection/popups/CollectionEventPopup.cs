@@ -175,9 +175,7 @@ public abstract partial class CollectionEventPopup : SimplePopupDisplay, IUpdate
         AdventureData.MapData? mapData = manager.GetCurrentMapData();
         Progression.eZone zone = manager.GetZoneForAdventure(adventure);
 
-        // The screens the popup leads to (the difficulty screen, the map) wear the look of the map's zone. The game's
-        // looks are made per zone, so the style names an event's zone data carries have no sets of their own.
-        Campaign.ZoneStyles.Activate(zone);
+        ActivateStyles(zone, manager.GetZoneDataForZone(zone));
         DrawMap(zone, mapData);
     }
 
@@ -204,6 +202,16 @@ public abstract partial class CollectionEventPopup : SimplePopupDisplay, IUpdate
         };
         if (extraTemplate is { Length: > 0 }) box.extraMessageSettings = GenericPopup.Settings.MakeSingleExtraMessage(extraTemplate, 0);
         GenericPopup.ShowFromPrefab(template, InfoPopupName, Transform.Parent, box, null, hideCurrent);
+    }
+
+    // The event's own zone data names the looks it wears; a look it leaves out comes from the zone that holds the
+    // map's adventure, and a zone whose data names none keeps its own.
+    private void ActivateStyles(Progression.eZone zone, ZoneData? mapZone)
+    {
+        ZoneData? eventZone = collectionEventLocalData?.zoneData;
+        DisplayStyleSet display = ZoneStyles.DisplayNamed(eventZone?.displayStyle) ?? ZoneStyles.DisplayNamed(mapZone?.displayStyle) ?? ZoneStyles.DisplayFor(zone);
+        TextStyleSet text = ZoneStyles.TextNamed(eventZone?.textStyle) ?? ZoneStyles.TextNamed(mapZone?.textStyle) ?? ZoneStyles.TextFor(zone);
+        UI.Framework.Widgets.UI.SetActiveStyleSets(display, text);
     }
 
     private void DrawMap(Progression.eZone zone, AdventureData.MapData? map)

@@ -91,6 +91,25 @@ public class RozaJoinTests : IDisposable
         Assert.Equal(RozaZoneState.displayRules, zone.CurrentScreenState);
     }
 
+    [Fact]
+    public void While_the_search_runs_the_overlay_offers_no_way_back_and_the_joined_contest_brings_it_back()
+    {
+        host.Zone.Player.Profile.progress.seenRozaFirstTimePopup = true;
+        var held = new Skyhollow.Foundation.Promises.Promise<PendingNoConnectionLobby.LobbyResult>();
+        host.Lobbies.Held = held;
+        FrontendZoneRoza zone = host.Enter();
+        Skyhollow.UI.SystemScreens.FrontendOverlay overlay = Skyhollow.UI.SystemScreens.FrontendOverlay.instance!;
+        host.Zone.Steps.Press(RulesJoinPopupLayout.PlayName);
+        host.Ui.Frames(30);
+        Assert.Equal((eBackButtonType.None, false), (overlay.CurrentBackButtonType, overlay.backCanvasGroup!.Interactable));
+
+        var lobby = new Skyhollow.Services.Client.VorlLobby(null!, new Skyhollow.Services.Client.LobbyModel { ID = "lobby-1", PlayerLocalID = 1, PlayerCount = 1, MaxPlayers = 6 }, new Skyhollow.Services.Client.MatchMakingParameters(), true);
+        held.Resolve(new PendingNoConnectionLobby.LobbyResult(new Lobby(lobby, null), true));
+        host.Settle();
+        Assert.Equal(RozaZoneState.displayLatestState, zone.CurrentScreenState);
+        Assert.Equal((eBackButtonType.Back, true), (overlay.CurrentBackButtonType, overlay.backCanvasGroup.Interactable));
+    }
+
     public static TheoryData<Exception, string, RozaZoneState> SearchFailures => new()
     {
         { new ZavuzadOverizEventLobby.NotFoundException(), "No contest lobby was found. Try again.", RozaZoneState.displayRules },
@@ -156,5 +175,30 @@ public class RozaJoinTests : IDisposable
         host.Settle();
         Assert.Equal(RozaZoneState.displayRules, zone.CurrentScreenState);
         Assert.NotNull(host.Ui.Host.FindObjectOfType<ZavuzadOverizRulesJoinPopup>());
+    }
+
+    [Fact]
+    public void After_the_backup_prompt_a_gifts_event_currency_goes_to_the_running_collection_event()
+    {
+        host.Zone.Player.Profile.progress.seenRozaFirstTimePopup = true;
+        host.Lobbies.Name = null;
+        FrontendZoneRoza zone = host.Enter();
+        var inbox = new Skyhollow.Services.Accounts.QZGiftChecker<Skyhollow.Services.Accounts.QZGiftModel>(null, 0, new[] { "operator" });
+        inbox.AddGiftLocally("event", new Skyhollow.Services.Accounts.QZGiftModel
+        {
+            message = "For the event",
+            currencies = new() { new Skyhollow.Services.Accounts.QZGiftCurrencyModel { name = "eventCurrency", value = new Newtonsoft.Json.Linq.JValue(7) } },
+        });
+        zone.Inbox = () => inbox;
+        zone.ActiveCollectionEventId = () => "frostfall_0";
+        host.Zone.Steps.Press(RulesJoinPopupLayout.PlayName);
+        host.Settle();
+        host.Ui.PressBack();
+        host.Settle();
+        host.Ui.Frames(3);
+        host.Settle();
+
+        Assert.Equal(7, host.Zone.Player.GetCollectionEventCurrencyCount("frostfall_0"));
+        Assert.Equal(SceneNames.UIRewardsPopup, host.Top);
     }
 }

@@ -187,8 +187,20 @@ public class RozaStoreTests : IDisposable
             int before = drawn.Count;
             var node = new Skyhollow.Sim.TowerGraph.Nodes.TowerEquipmentNode();
             RozaStoreItem item = store.SetupDealItemCard(Player, new StoreDailyDeals.DailyDealItem("WispLantern", node) { GemCost = 30 }, 9)!;
-            store.itemCardTemplate = "NoSuchCard";
-            RozaStoreItem bare = store.SetupDealItemCard(Player, new StoreDailyDeals.DailyDealItem("WispLantern", node) { GemCost = 30 }, 10)!;
+            // The game's icon registry names each slot's card; one naming no template leaves the item without a card.
+            Dictionary<Skyhollow.Sim.TowerGraph.Nodes.EquipmentSlotType, string> cards = UIIconReferences.Instance!.itemTypeCardPrefabs;
+            string shippedCard = cards[node.SlotType];
+            cards[node.SlotType] = "NoSuchCard";
+            RozaStoreItem bare;
+            try
+            {
+                bare = store.SetupDealItemCard(Player, new StoreDailyDeals.DailyDealItem("WispLantern", node) { GemCost = 30 }, 10)!;
+            }
+            finally
+            {
+                cards[node.SlotType] = shippedCard;
+            }
+
             RozaStoreItem heroEntry = store.SetupDealCharacterCard(Player, new StoreDailyDeals.DailyDealTower { Tower = hero, GemCost = 50 }, 11)!;
             host.Ui.Frames(10);
             Assert.Equal((null, null, null, before), (item.Card, bare.Card, heroEntry.Card!.itemAnimator, drawn.Count));
@@ -207,6 +219,20 @@ public class RozaStoreTests : IDisposable
             RozaStore.CardAnimationStart = shipped;
             Skyhollow.Sim.Models.Store.TowerDataStore.RemoveTowerGraph(hero, graph);
         }
+    }
+
+    [Fact]
+    public void A_rudu_item_wears_its_slots_rudu_card_over_its_rarity_background()
+    {
+        Enter();
+        RozaStore store = Open();
+        var node = new Skyhollow.Sim.TowerGraph.Nodes.TowerEquipmentNode { rarity = Skyhollow.Sim.TowerGraph.Nodes.EquipmentRarity.Rudu };
+        RozaStoreItem entry = store.SetupDealItemCard(Player, new StoreDailyDeals.DailyDealItem("WispLantern", node) { GemCost = 30 }, 9)!;
+        host.Ui.Frames(1);
+
+        var card = entry.itemRoot!.GetChild(0).GameObject.GetComponent<Skyhollow.UI.Rewards.WishOrbs.GameRewardsPopupRewardItem>()!;
+        Assert.True(card.Transform.FindChildChildrenFirst("Frame")!.GameObject.ActiveInHierarchy);
+        Assert.Equal(1, card.backgroundRoot!.ChildCount);
     }
 
     [Fact]

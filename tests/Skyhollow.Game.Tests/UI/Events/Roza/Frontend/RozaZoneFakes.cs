@@ -57,6 +57,9 @@ internal sealed class FakeLobbies : IRozaLobbySearch
 
     public Exception? Failure { get; set; }
 
+    /// <summary>A search that stays under way until the test settles it.</summary>
+    public Promise<PendingNoConnectionLobby.LobbyResult>? Held { get; set; }
+
     public List<string> Buckets { get; } = new();
 
     public string? AccountName(SkyhollowPlayer player) => Name;
@@ -64,6 +67,7 @@ internal sealed class FakeLobbies : IRozaLobbySearch
     public Promise<PendingNoConnectionLobby.LobbyResult> FindOrCreate(MatchMakingParameters parameters)
     {
         Buckets.Add(parameters.Bucket!);
+        if (Held is { } held) return held;
         if (Failure is { } failure) return Promise<PendingNoConnectionLobby.LobbyResult>.Rejected(failure);
         var lobby = new VorlLobby(null!, new LobbyModel { ID = "lobby-1", PlayerLocalID = Seat, PlayerCount = 1, MaxPlayers = 6 }, parameters, true);
         return Promise<PendingNoConnectionLobby.LobbyResult>.Resolved(new PendingNoConnectionLobby.LobbyResult(new Lobby(lobby, null), true));

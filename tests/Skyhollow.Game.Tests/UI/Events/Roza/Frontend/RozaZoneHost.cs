@@ -11,7 +11,7 @@ namespace Skyhollow.Game.Tests.UI.Events.Roza.Frontend;
 /// <summary>The boot's screens with the shipped world map, a player past the contest's rank, one running contest, and the zone's lobby and channel faked.</summary>
 internal sealed class RozaZoneHost : IDisposable
 {
-    public const string RuduZone = "{\"zone\":\"Rudu\",\"screenName\":\"zones/RozaZone.scene\",\"adventures\":[]}";
+    public const string RuduZone = "{\"zone\":\"Rudu\",\"screenName\":\"zones/RozaZone.scene\",\"displayStyle\":\"Rudu\",\"textStyle\":\"Rudu\",\"adventures\":[]}";
 
     public RozaZoneHost()
     {

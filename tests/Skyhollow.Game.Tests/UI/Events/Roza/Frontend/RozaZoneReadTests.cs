@@ -70,6 +70,19 @@ public class RozaZoneReadTests : IDisposable
         Assert.Single(host.Zone.Sent.Named("claimedCrystals"));
     }
 
+    [Fact]
+    public void The_zone_wears_the_looks_its_zone_data_names()
+    {
+        host.Joined();
+        Skyhollow.UI.Campaign.ZoneData rudu = host.Zone.Zones.GetForZone(Skyhollow.Progression.eZone.Rudu)!;
+        rudu.textStyle = nameof(Skyhollow.Progression.eZone.Ice);
+        rudu.displayStyle = nameof(Skyhollow.Progression.eZone.Swamp);
+        host.Enter();
+
+        Assert.Same(Skyhollow.UI.Campaign.ZoneStyles.TextFor(Skyhollow.Progression.eZone.Ice), Skyhollow.UI.Widgets.TextStyleSet.ActiveTextStyle);
+        Assert.Same(Skyhollow.UI.Campaign.ZoneStyles.DisplayFor(Skyhollow.Progression.eZone.Swamp), Skyhollow.UI.Widgets.DisplayStyleSet.ActiveDisplayStyle);
+    }
+
     // The crystals earned and claimed before are 32-bit totals too: 200.3 and 100 more differ by a hair under 100.
     [Theory]
     [InlineData(0f, 49f, false)]

@@ -46,7 +46,7 @@ public sealed partial class RozaStore
             _ => ("Reward_Shard_Plural", TextIconType.Shards, CollectionEffectTemplates.ShardsEffect, (p, _, t) => p.AddWishOrbShards(deal.Quantity, GrantSource, t.ActivityId, t.ResourceFlowId)),
         };
         GameObject? art = null;
-        return Entry(deal, index, UiTexts.Get(title), resourceCardTemplate, grant, card =>
+        return Entry(deal, index, UiTexts.Get(title), resourceCardPrefab, grant, card =>
         {
             Amount(card, icon, default, deal.Quantity);
             art = deal.currencyType == StoreDailyDeals.CurrencyType.Coins
@@ -59,7 +59,7 @@ public sealed partial class RozaStore
     {
         ArgumentNullException.ThrowIfNull(deal);
         GameObject? art = null;
-        return Entry(deal, index, UiTexts.Get(deal.TowerType + "XP"), resourceCardTemplate, (p, card, t) =>
+        return Entry(deal, index, UiTexts.Get(deal.TowerType + "XP"), resourceCardPrefab, (p, card, t) =>
         {
             p.AddTowerXpCurrency(deal.TowerType, deal.Quantity, GrantSource, t.ActivityId, t.ResourceFlowId);
             DailyRewardsDisplay.CreateCharacterCurrencyCollectionEffect(EffectsRoot, CollectionEffectTemplates.HeroXpEffect, deal.TowerType, deal.Quantity, At(card, art));
@@ -77,7 +77,7 @@ public sealed partial class RozaStore
     {
         ArgumentNullException.ThrowIfNull(deal);
         GameObject? art = null;
-        return Entry(deal, index, UiTexts.Get("loadout_upgrade_genericxp"), resourceCardTemplate, (p, card, t) =>
+        return Entry(deal, index, UiTexts.Get("loadout_upgrade_genericxp"), resourceCardPrefab, (p, card, t) =>
         {
             p.AddGenericTowerXPCurrency(deal.Quantity, GrantSource, t.ActivityId, t.ResourceFlowId);
             DailyRewardsDisplay.CreateCurrenceyCollectionEffect(EffectsRoot, CollectionEffectTemplates.GeneralXpEffect, deal.Quantity, At(card, art));
@@ -93,7 +93,7 @@ public sealed partial class RozaStore
         ArgumentNullException.ThrowIfNull(deal);
         GameObject? orb = null;
         string? iconTemplate = UIIconReferences.Instance is { } icons ? icons.GetWishOrbIconPrefab(deal.Rarity) : CollectionEffectTemplates.WishOrbIcon(deal.Rarity);
-        return Entry(deal, index, UiTexts.Get("Reward_WishOrb_Plural"), resourceCardTemplate, (p, _, t) =>
+        return Entry(deal, index, UiTexts.Get("Reward_WishOrb_Plural"), resourceCardPrefab, (p, _, t) =>
         {
             p.AddWishOrbs(deal.Rarity, deal.Quantity, GrantSource, t.ActivityId, t.ResourceFlowId);
             if (orb is not null) DailyRewardsDisplay.CreateCollectionEffectFromPrefab(EffectsRoot, CollectionEffectTemplates.GeneralEffect, iconTemplate, deal.Quantity, orb.Transform.Position, 1f);
@@ -114,7 +114,7 @@ public sealed partial class RozaStore
     {
         ArgumentNullException.ThrowIfNull(deal);
         GameObject? icon = null;
-        return Entry(deal, index, UiTexts.Get("Reward_Powers_Plural"), resourceCardTemplate, (p, _, t) => GrantPowers(p, deal, icon, t), card =>
+        return Entry(deal, index, UiTexts.Get("Reward_Powers_Plural"), resourceCardPrefab, (p, _, t) => GrantPowers(p, deal, icon, t), card =>
         {
             Amount(card, TextIconType.CommonPower, default, deal.Quantity);
             icon = FlatIcon(card, powerItemIcon);
@@ -129,7 +129,7 @@ public sealed partial class RozaStore
     {
         ArgumentNullException.ThrowIfNull(deal);
         if (TowerDataStore.GetTowerGraph(deal.Tower) is not { } graph) return null;
-        return Entry(deal, index, UiTexts.Get(deal.Tower), towerCardTemplate, (p, _, t) =>
+        return Entry(deal, index, UiTexts.Get(deal.Tower), towerCardPrefab, (p, _, t) =>
         {
             p.UnlockTower(deal.Tower, GrantSource, t.ActivityId, t.ResourceFlowId);
             StartOpenRewardPopup(new CharacterRewardsSceneData { towers = new List<string> { deal.Tower } }, 0f);
@@ -172,7 +172,12 @@ public sealed partial class RozaStore
         ArgumentNullException.ThrowIfNull(deal);
         if (deal.ItemNode is not { } node) return null;
         GameObject? origin = null;
-        bool rewardCard = itemCardTemplate is not null && Host.Templates.Contains(itemCardTemplate);
+
+        // The icon registry holds the card of each slot and rarity (a Rudu item wears the Rudu card); the screen's own
+        // template stands in only where no registry is loaded.
+        UIIconReferences? icons = UIIconReferences.Instance;
+        string? cardTemplate = icons is not null ? icons.GetItemTypeCardPrefab(node.SlotType, node.Rarity) : itemCardTemplate;
+        bool rewardCard = cardTemplate is not null && Host.Templates.Contains(cardTemplate);
         // An item has no card of the store's own: its reward card stands in the entry, or, without that template, nothing does.
         RozaStoreItem? entry = Entry(deal, index, UiTexts.Get(deal.ItemId), null, (p, card, t) =>
         {
@@ -192,7 +197,7 @@ public sealed partial class RozaStore
         if (entry?.itemRoot is not { } root || !rewardCard) return entry;
 
         // The item's own reward card, shown face up and inert: the entry's buy button is what sells it.
-        GameObject made = Host.Templates.Instantiate(itemCardTemplate!, root);
+        GameObject made = Host.Templates.Instantiate(cardTemplate!, root);
         made.Name = deal.ItemId + "RewardDisplay";
         origin = made;
 
@@ -206,14 +211,14 @@ public sealed partial class RozaStore
         made.GetComponentsInChildren(tweens, includeInactive: true);
         foreach (Framework.Tweens.UITweenBase tween in tweens) tween.Enabled = false;
         if (reward.objectImage is { } picture) origin = picture.GameObject;
-        FillItemCard(reward, deal.ItemId, node);
+        FillItemCard(reward, deal.ItemId, node, icons);
         if (reward.button is not null) reward.button.Enabled = false;
         reward.ShowInstant();
         return entry;
     }
 
     // The front: the item, its rarity's look and its type's picture; the back: its stat rows.
-    private void FillItemCard(GameRewardsPopupRewardItem reward, string itemId, Sim.TowerGraph.Nodes.EquipmentNode node)
+    private void FillItemCard(GameRewardsPopupRewardItem reward, string itemId, Sim.TowerGraph.Nodes.EquipmentNode node, UIIconReferences? icons)
     {
         reward.itemId = itemId;
         reward.nameText?.GameObject.SetActive(false);
@@ -221,18 +226,19 @@ public sealed partial class RozaStore
         reward.Cost = 0;
         if (reward.rarityText is not null) reward.rarityText.Text = UiTexts.Get(node.Rarity.ToString());
         reward.SetupForRarity(node.Rarity);
-        reward.ReplaceEquipmentSprites("Item/" + node.ItemType);
+        reward.CreateBackground(icons?.GetItemRarityBackground(node.Rarity));
+        reward.ReplaceEquipmentSprites(icons is not null ? icons.GetEquipmentTypeSprite(node.ItemType) : "Item/" + node.ItemType);
         reward.SetUpDisplayObject(itemId, node);
-        if (reward.statsRoot is { } stats && UiTexts.Manager is { } texts && Host.Templates.Contains(Loadout.CharacterRewardsLayout.StatRowTemplate))
+        if (reward.statsRoot is { } stats && UiTexts.Manager is { } texts && statsPrefabBackOfCard is { } row && Host.Templates.Contains(row))
         {
-            CharacterLoadout_ItemStats.SetupStats(node, Loadout.CharacterRewardsLayout.StatRowTemplate, stats, texts, true);
+            CharacterLoadout_ItemStats.SetupStats(node, row, stats, texts, true);
         }
     }
 
     public RozaStoreItem? CreateItemObject()
     {
-        if (itemTemplate is null || itemContent is null) return null;
-        GameObject made = Host.Templates.Instantiate(itemTemplate, itemContent);
+        if (itemPrefab is null || itemContent is null) return null;
+        GameObject made = Host.Templates.Instantiate(itemPrefab, itemContent);
         if (made.GetComponent<RozaStoreItem>() is { } entry) return entry;
         made.Destroy();
         return null;
@@ -303,7 +309,8 @@ public sealed partial class RozaStore
     private Vector3 At(RozaStoreCard? card, GameObject? art) =>
         art is { IsDestroyed: false } ? art.Transform.Position : card?.itemView?.Transform.Position ?? card?.Transform.Position ?? Transform.Position;
 
-    // An object shown in the card's view, placed at the view's origin.
+    // An object shown in the card's view, placed at the view's origin. The reward objects are pictures drawn in the
+    // card itself, so the view has no object camera to set for them.
     private GameObject? ViewObject(RozaStoreCard card, string? template)
     {
         if (card.itemView is not { } view || template is null || !Host.Templates.Contains(template)) return null;

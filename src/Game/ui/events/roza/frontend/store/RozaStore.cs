@@ -25,9 +25,9 @@ public sealed partial class RozaStore : SimplePopupDisplay, IUpdate
     public const string GrantSource = "RozaStore";
     public const float ItemRewardDelay = 2f;
 
-    public string? itemTemplate;
-    public string? resourceCardTemplate;
-    public string? towerCardTemplate;
+    public string? itemPrefab;
+    public string? resourceCardPrefab;
+    public string? towerCardPrefab;
 
     /// <summary>The reward card an item deal shows; without it the item gets the plain card.</summary>
     public string? itemCardTemplate;
@@ -35,6 +35,9 @@ public sealed partial class RozaStore : SimplePopupDisplay, IUpdate
 
     /// <summary>The scroll view holding the entries; a period may sell more deals than fit at once.</summary>
     public ScrollView? itemScroll;
+
+    /// <summary>One stat row on the back of an item's card.</summary>
+    public string? statsPrefabBackOfCard = Loadout.CharacterRewardsLayout.StatRowTemplate;
     public Label? timeRemainingTitleText;
     public Label? timeRemainingText;
     public RozaStoreDeals? dealsData;
@@ -73,10 +76,11 @@ public sealed partial class RozaStore : SimplePopupDisplay, IUpdate
         if (bShow && bFirstShow) Build();
     }
 
-    // The item cards go with the screen's objects; the list must not keep them alive past it.
+    // Each item card lets its display object go from the object viewer; the list must not keep them alive past it.
     protected override void OnDestroyed()
     {
         base.OnDestroyed();
+        foreach (Rewards.WishOrbs.GameRewardsPopupRewardItem card in storeItemCards) card.ClearItemObject();
         storeItemCards.Clear();
     }
 

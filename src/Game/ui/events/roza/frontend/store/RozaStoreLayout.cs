@@ -68,9 +68,9 @@ public static class RozaStoreLayout
         screen.itemContent = keyed["deals"].Transform;
         screen.itemScroll = keyed.Get<ScrollView>("scroll");
         screen.itemScroll!.Content = keyed.Get<RectTransform>("deals");
-        screen.itemTemplate = ItemTemplate;
-        screen.resourceCardTemplate = ResourceCardTemplate;
-        screen.towerCardTemplate = TowerCardTemplate;
+        screen.itemPrefab = ItemTemplate;
+        screen.resourceCardPrefab = ResourceCardTemplate;
+        screen.towerCardPrefab = TowerCardTemplate;
         screen.itemCardTemplate = Rewards.WishOrbs.WishOrbsPopup.CardTemplate;
         screen.dealsData = RozaStoreDealsFile.Load(root.Host);
         screen.coinPilePrefab = CollectionEffectTemplates.Coins3D;

@@ -51,7 +51,9 @@ public sealed partial class FrontendZoneRoza
     private void OnRulesPlayPressed()
     {
         if (currentRulesJoinPopup is { JoiningGame: true }) return;
+        // No way back and no stat bar while the search runs; the zone's next show puts its own buttons back.
         SystemScreens.FrontendOverlay.instance?.DisableButtons();
+        SystemScreens.FrontendOverlay.instance?.UpdateNavButtonStatus(eBackButtonType.None, false);
         SystemScreens.FrontendOverlay.instance?.MoveOutPlayerStats(false);
         CreateOrJoinLobby();
     }
@@ -235,7 +237,7 @@ public sealed partial class FrontendZoneRoza
 
         string? message = gift.data?.message;
         var catalogue = new PlayerWorldGiftCatalogue(player.World, id => TowerDataStore.GetPowerNode(id) is not null);
-        GiftHandoutResult result = GiftHandout.HandOutNext(inbox, player, catalogue, null, out GameRewards? granted);
+        GiftHandoutResult result = GiftHandout.HandOutNext(inbox, player, catalogue, ActiveCollectionEventId(), out GameRewards? granted);
         foreach (Loadout.CharacterLoadout_MainMenuButton button in FindMenuButtons()) button.Refresh();
         if (result == GiftHandoutResult.Granted && granted is not null) GameRewardsPopup.ShowGrantedRewards(granted, message, GiftDelivery.GiftChestType, autoOpenChest: false);
         else if (result == GiftHandoutResult.Refused) ShowMessageBox(GiftErrorName, null, UiTexts.Get(GiftDelivery.GiftErrorKey), null, hideCurrent: false);

@@ -22,6 +22,7 @@ public sealed partial class FrontendZoneRoza
     public const string TimeHeldKey = "ZavuzadOverizTimeHeld";
     public const string ThroneCapturedTrigger = "thronecaptured";
     public const string ThroneEmptyTrigger = "throneempty";
+    public const string IncomeReason = "Event_Income";
 
     // Crystal totals are 32-bit floats, so the difference of two can fall a hair short of the whole crystals a read
     // added (300.3 less 200.3 is 99.99998): the floor would tell the player of one crystal fewer than the hour paid.
@@ -167,7 +168,7 @@ public sealed partial class FrontendZoneRoza
             amount = payable;
         }
 
-        player.AddCrystals(amount);
+        player.AddCrystals(amount, IncomeReason);
         record.totalCrystalsClaimed = MathF.Floor(record.totalCrystalsClaimed) + amount;
         QZAnalytics.Send(
             new AnalyticsData("claimedCrystals")

@@ -90,6 +90,9 @@ public sealed partial class FrontendZoneRoza : Behaviour, ISceneInterface, IAwak
     /// <summary>The gift inbox handed out after the account prompt.</summary>
     public Func<QZGiftChecker<QZGiftModel>?> Inbox { get; set; } = static () => Shell.Root.Game.instance?.GiftChecker;
 
+    /// <summary>The running collection event a gift's event currency without an event goes to; none drops that currency.</summary>
+    public Func<string?> ActiveCollectionEventId { get; set; } = static () => Collection.SkuGameEventManager.FindActiveCollectionEventId().skuEvent?.id;
+
     public RozaZoneState CurrentScreenState => currentScreenState;
 
     public SkuEvent? CurrentActiveEvent => currentActiveEvent;
@@ -229,12 +232,10 @@ public sealed partial class FrontendZoneRoza : Behaviour, ISceneInterface, IAwak
     {
         playerSaveData?.Save();
 
-        // The contest zone's look is the active one while it shows, as each zone's is on its own screen.
-        ZoneStyles.Activate(zone);
-        if (AdventureManager.instance?.GetZoneDataForZone(zone) is ZoneData data)
-        {
-            UIMusicManager.instance?.PlayBackgroundMusic(data.music, true);
-        }
+        // The contest zone wears the looks its zone data names while it shows, as each zone does on its own screen.
+        ZoneData? data = AdventureManager.instance?.GetZoneDataForZone(zone);
+        ZoneStyles.Activate(zone, data);
+        if (data is not null) UIMusicManager.instance?.PlayBackgroundMusic(data.music, true);
 
         popupTransformParent = popupRoot;
         if (allowOverlayButtonsOnReshow) BringInRozaButtons();
