@@ -241,6 +241,9 @@ public static class BootScenes
         box.popupDisplayCanvases = new[] { own };
         var keyed = new ScreenWiring(MessageBoxTemplate);
         Ui.Node("panel").Size(700, 380).Image(BootLook.PopupPanel).ArtPanel().Key("panel").Children(
+            // The title's band wears the banner of the zone or event on screen; before any is, the panel's own colour.
+            Ui.Node("banner").At(8, 8, 684, 74).Image(BootLook.PopupPanel).With<Image>(i => i.RaycastTarget = false)
+                .With<ZoneMaterialReplacer>(r => r.displayType = DisplayStyleSet.MaterialSelector.Banner).Key("banner"),
             Text(host, "title", string.Empty, 36).At(30, 20, 640, 50).Key("title"),
             Ui.Node("messageRoot").At(30, 80, 640, 170).Key("messageRoot").Children(Text(host, "message", string.Empty, 28).Fill().Key("message")),
             Ui.Node("buttons").At(30, 270, 640, 90).Key("buttons").Children(
@@ -248,6 +251,8 @@ public static class BootScenes
                 Ui.Button("ok", BootLook.Accept, () => { }).At(0, 0, 300, 90).ArtButton().Key("ok").Children(Caption(host, BootText.Get("OK"), 30).Key("okText")),
                 Ui.Button("close", BootLook.ButtonColour, () => { }).At(340, 0, 300, 90).ArtButton().Key("close").Children(Caption(host, BootText.Get("Close"), 30).Key("closeText")),
                 Ui.Button("no", BootLook.ButtonColour, () => { }).At(340, 0, 300, 90).ArtButton().Key("no").Children(Caption(host, BootText.Get("No"), 30).Key("noText")))).Build(go, keyed);
+        keyed.Get<ZoneMaterialReplacer>("banner").image = keyed.Get<Image>("banner");
+        go.AddComponent<ZoneReplacerSetup>();
         box.Title = keyed.Get<Label>("title");
         box.Message = keyed.Get<Label>("message");
         box.messageRoot = keyed["messageRoot"].Transform;
