@@ -211,6 +211,7 @@ public static class BootScenes
         Ui.Node("ready").Pin(BootAnchors.BottomCentre, 0, -90, 400, 110).Key("ready").Children(
             Ui.Button("start", BootLook.Accept, title.CloseScreen).Fill().Key("start").Children(Caption(host, BootText.Get("TapToStart"), 40))).Build(go, keyed);
         Ui.Button("settings", BootLook.ButtonColour, title.OnSettingsButtonClicked).Pin(BootAnchors.TopRight, -20, 20, 160, 60).Key("settings").Children(Caption(host, BootText.Get("Settings"), 26)).Build(go, keyed);
+        Ui.Button("patchNotes", BootLook.ButtonColour, title.OpenPatchNotes).Pin(BootAnchors.TopRight, -20, 90, 160, 60).Key("patchNotes").Children(Caption(host, BootText.Get("PatchNotes"), 24)).Build(go, keyed);
         Ui.Button("login", BootLook.PopupPanel, title.OnLoginClicked).Pin(BootAnchors.BottomLeft, 20, -20, 420, 60).Key("login").Children(Text(host, "text", string.Empty, 24).At(16, 14, 390, 34).Key("loginText")).Build(go, keyed);
         Text(host, "buildInfo", string.Empty, 18).Pin(BootAnchors.BottomRight, -20, -20, 360, 26).With<BuildInfoDisplay>().Key("buildInfo").Build(go, keyed);
         keyed.Get<BuildInfoDisplay>("buildInfo").text = keyed.Get<Label>("buildInfo");
@@ -224,6 +225,7 @@ public static class BootScenes
         title.readyRoot = keyed["ready"];
         title.startButton = keyed.Get<Button>("start");
         title.settingsRoot = keyed["settings"];
+        title.patchNotesRoot = keyed["patchNotes"];
         title.loginRoot = keyed["login"].Transform;
         title.loginPromptText = keyed.Get<Label>("loginText");
     }
