@@ -96,6 +96,25 @@ public class ProfileConflictTests
         Assert.True(boot.Logged("newer than this app supports"));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_match_saved_on_the_device_goes_with_the_device_copy_and_stays_with_it(bool takeCloud)
+    {
+        using var boot = new BootHost(preferences: BootHost.Answered);
+        BootToFrontEnd(boot, new CountingStartup());
+        var saves = new Skyhollow.Bridge.Save.MapSaveHelper(boot.Host.Folders.PersistentDataPath);
+        System.IO.Directory.CreateDirectory(System.IO.Path.GetDirectoryName(saves.GetMapSavePath())!);
+        System.IO.File.WriteAllBytes(saves.GetMapSavePath(), new byte[] { 1, 2, 3 });
+        var conflict = new ProfileDataConflict(new ProfileModel(), new ProfileModel(), Promise.Resolved, () => Promise<ProfileModel>.Resolved(new ProfileModel()));
+
+        Promise resolution = boot.Game.profileDataConflictHandler.ResolveConflict(conflict);
+        ProfileConflictPopup popup = OpenPopup(boot);
+        (takeCloud ? popup.RemotePlayer : popup.LocalPlayer)!.button!.Click();
+        Assert.Equal(PromiseState.Resolved, resolution.State);
+        Assert.Equal(!takeCloud, saves.HasSaveGame());
+    }
+
     [Fact]
     public void Keeping_the_device_copy_closes_the_popup_and_keeps_the_map_save()
     {

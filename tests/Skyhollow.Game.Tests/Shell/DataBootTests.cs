@@ -48,6 +48,12 @@ public class DataBootTests
             Assert.Same(tables.InGame, setUp.EffectsTable);
             Assert.Same(tables.Vumbles, setUp.VumbleEffectsTable);
             Assert.NotNull(Skyhollow.Bridge.Towers.TowerHelper.VoiceTables?.For(Sim.Models.Core.TowerBaseType.Oskel));
+
+            // Asked for again (a mission preloading them before its match), the tables are not read again.
+            Assert.True(fixture.Game.hasLoadedAudioTables);
+            System.Collections.IEnumerator again = fixture.Game.LoadAudioData();
+            Assert.False(again.MoveNext());
+            Assert.Same(tables, fixture.Game.SoundTables);
         }
 
         // A missing bundle is no failure: the game boots and plays no table sounds.
@@ -55,6 +61,7 @@ public class DataBootTests
         Assert.Null(silent.Boot().Failure);
         Assert.Null(silent.Game.BootError);
         Assert.Null(silent.Game.SoundTables);
+        Assert.False(silent.Game.hasLoadedAudioTables);
     }
 
     [Fact]

@@ -51,6 +51,7 @@ public sealed class GeneratedDisplayAssets : IDisplayAssetSource, ITierBadgeArt
             art.Source = region.Source;
             art.PixelsPerUnit = MathF.Max(region.Width, region.Height) / MathF.Max(spec.WorldSize, 4f);
             art.RotateWithHeading = true;
+            if (PathArrowLook.Names(assetId)) PathArrowLook.Dress(go);
             return go;
         }
 
@@ -85,6 +86,7 @@ public sealed class GeneratedDisplayAssets : IDisplayAssetSource, ITierBadgeArt
                 break;
         }
 
+        if (PathArrowLook.Names(assetId)) PathArrowLook.Dress(go);
         return go;
     }
 

@@ -211,6 +211,7 @@ public static class BootScenes
         Ui.Node("ready").Pin(BootAnchors.BottomCentre, 0, -90, 400, 110).Key("ready").Children(
             Ui.Button("start", BootLook.Accept, title.CloseScreen).Fill().Key("start").Children(Caption(host, BootText.Get("TapToStart"), 40))).Build(go, keyed);
         Ui.Button("settings", BootLook.ButtonColour, title.OnSettingsButtonClicked).Pin(BootAnchors.TopRight, -20, 20, 160, 60).Key("settings").Children(Caption(host, BootText.Get("Settings"), 26)).Build(go, keyed);
+        Ui.Button("patchNotes", BootLook.ButtonColour, title.OpenPatchNotes).Pin(BootAnchors.TopRight, -20, 90, 160, 60).Key("patchNotes").Children(Caption(host, BootText.Get("PatchNotes"), 24)).Build(go, keyed);
         Ui.Button("login", BootLook.PopupPanel, title.OnLoginClicked).Pin(BootAnchors.BottomLeft, 20, -20, 420, 60).Key("login").Children(Text(host, "text", string.Empty, 24).At(16, 14, 390, 34).Key("loginText")).Build(go, keyed);
         Text(host, "buildInfo", string.Empty, 18).Pin(BootAnchors.BottomRight, -20, -20, 360, 26).With<BuildInfoDisplay>().Key("buildInfo").Build(go, keyed);
         keyed.Get<BuildInfoDisplay>("buildInfo").text = keyed.Get<Label>("buildInfo");
@@ -224,6 +225,7 @@ public static class BootScenes
         title.readyRoot = keyed["ready"];
         title.startButton = keyed.Get<Button>("start");
         title.settingsRoot = keyed["settings"];
+        title.patchNotesRoot = keyed["patchNotes"];
         title.loginRoot = keyed["login"].Transform;
         title.loginPromptText = keyed.Get<Label>("loginText");
     }
@@ -241,6 +243,9 @@ public static class BootScenes
         box.popupDisplayCanvases = new[] { own };
         var keyed = new ScreenWiring(MessageBoxTemplate);
         Ui.Node("panel").Size(700, 380).Image(BootLook.PopupPanel).ArtPanel().Key("panel").Children(
+            // The title's band wears the banner of the zone or event on screen; before any is, the panel's own colour.
+            Ui.Node("banner").At(8, 8, 684, 74).Image(BootLook.PopupPanel).With<Image>(i => i.RaycastTarget = false)
+                .With<ZoneMaterialReplacer>(r => r.displayType = DisplayStyleSet.MaterialSelector.Banner).Key("banner"),
             Text(host, "title", string.Empty, 36).At(30, 20, 640, 50).Key("title"),
             Ui.Node("messageRoot").At(30, 80, 640, 170).Key("messageRoot").Children(Text(host, "message", string.Empty, 28).Fill().Key("message")),
             Ui.Node("buttons").At(30, 270, 640, 90).Key("buttons").Children(
@@ -248,6 +253,8 @@ public static class BootScenes
                 Ui.Button("ok", BootLook.Accept, () => { }).At(0, 0, 300, 90).ArtButton().Key("ok").Children(Caption(host, BootText.Get("OK"), 30).Key("okText")),
                 Ui.Button("close", BootLook.ButtonColour, () => { }).At(340, 0, 300, 90).ArtButton().Key("close").Children(Caption(host, BootText.Get("Close"), 30).Key("closeText")),
                 Ui.Button("no", BootLook.ButtonColour, () => { }).At(340, 0, 300, 90).ArtButton().Key("no").Children(Caption(host, BootText.Get("No"), 30).Key("noText")))).Build(go, keyed);
+        keyed.Get<ZoneMaterialReplacer>("banner").image = keyed.Get<Image>("banner");
+        go.AddComponent<ZoneReplacerSetup>();
         box.Title = keyed.Get<Label>("title");
         box.Message = keyed.Get<Label>("message");
         box.messageRoot = keyed["messageRoot"].Transform;

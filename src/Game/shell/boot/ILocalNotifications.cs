@@ -8,6 +8,9 @@ public interface ILocalNotifications
 {
     bool IsInitialized { get; }
 
+    /// <summary>Whether the player lets the game remind them.</summary>
+    bool AreNotificationsAllowed { get; }
+
     void Initialize(bool handleReceived, int startId, bool incrementIds);
 
     void Schedule(DateTime fireTime, string title, string text, int id, IReadOnlyDictionary<string, string>? userData, string? profile, int badgeNumber, IReadOnlyList<string>? buttons);
@@ -19,6 +22,8 @@ public interface ILocalNotifications
 public sealed class RecordingLocalNotifications : ILocalNotifications
 {
     public bool IsInitialized { get; private set; }
+
+    public bool AreNotificationsAllowed { get; set; } = true;
 
     public List<(DateTime FireTime, string Title, string Text, int Id)> Scheduled { get; } = new();
 

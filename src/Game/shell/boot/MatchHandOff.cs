@@ -23,15 +23,19 @@ public sealed class MatchHandOff
 {
     private readonly Game game;
 
-    public MatchHandOff(Game game) => this.game = game ?? throw new ArgumentNullException(nameof(game));
+    public MatchHandOff(Game game)
+    {
+        this.game = game ?? throw new ArgumentNullException(nameof(game));
+        DeleteMapSave = () => new Bridge.Save.MapSaveHelper(this.game.Host.Folders.PersistentDataPath).DeleteMapSave();
+    }
 
     /// <summary>The bridge and match screens' side of the set-up; none until the match scenes exist.</summary>
     public IMatchSetUp? SetUp { get; set; }
 
     public object? MapLoader { get; private set; }
 
-    /// <summary>Deletes the saved match; the map-save service supplies it.</summary>
-    public Action DeleteMapSave { get; set; } = static () => { };
+    /// <summary>Deletes the saved match; by default the game's own map save in its data folder.</summary>
+    public Action DeleteMapSave { get; set; }
 
     /// <summary>
     /// Returns at once; the swap and the set-up go on in routines on the root object. The map changes (an event's,

@@ -37,7 +37,11 @@ public sealed class ProfileDataConflictHandler : Services.CloudSave.DataConflict
     public bool ShouldReturnToSplashOnConflict { get; set; } = true;
 
     /// <summary>Deletes the in-progress map save; the map-save service supplies it.</summary>
-    public Action DeleteMapSave { get; set; } = static () => { };
+    /// <summary>Deletes the match saved on the device; by default the game's own map save in its data folder.</summary>
+    public Action DeleteMapSave { get; set; } = static () =>
+    {
+        if (Game.instance is { } game) new Bridge.Save.MapSaveHelper(game.Host.Folders.PersistentDataPath).DeleteMapSave();
+    };
 
     /// <summary>The account panel to close first when a conflict comes while it is open.</summary>
     public Func<IWebViewVorlAccountController?> AccountPanel { get; set; } = static () => Game.instance?.ProfileLoading.AccountPanel;

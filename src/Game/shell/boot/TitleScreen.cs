@@ -48,6 +48,9 @@ public sealed partial class TitleScreen : SplashScreen, IAwake, IStart, IEnable,
 
     public GameObject? settingsRoot { get; set; }
 
+    /// <summary>The patch-notes button; shown with the settings button once the settings name where the notes are.</summary>
+    public GameObject? patchNotesRoot { get; set; }
+
     public Label? loginPromptText { get; set; }
 
     public string popupPrefab { get; set; } = string.Empty;
@@ -106,6 +109,7 @@ public sealed partial class TitleScreen : SplashScreen, IAwake, IStart, IEnable,
         UI.Framework.Widgets.UIMusicManager.instance?.PlayTitleMusic(false);
         SetUpLoginPrompt();
         settingsRoot?.SetActive(false);
+        patchNotesRoot?.SetActive(false);
         readyRoot?.SetActive(false);
         progressRoot?.SetActive(false);
         if (!isDone) return;
@@ -131,6 +135,9 @@ public sealed partial class TitleScreen : SplashScreen, IAwake, IStart, IEnable,
         progressRoot?.SetActive(false);
         if (startButton is not null) startButton.Interactable = true;
         settingsRoot?.SetActive(true);
+
+        // A button that could open nothing is not offered.
+        patchNotesRoot?.SetActive(HasPatchNotes);
         SetUpLoginPrompt();
         BootCheckpoints.Reach(BootCheckpoints.TitleReady);
     }

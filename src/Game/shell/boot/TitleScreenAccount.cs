@@ -85,12 +85,17 @@ public sealed partial class TitleScreen
         UISceneManager.instance?.StartOpenPopupScene(SettingsScene, null, false, false, null);
     }
 
+    /// <summary>Whether the active settings name where this version's release notes are, at an address the game may open.</summary>
+    public static bool HasPatchNotes =>
+        Game.instance?.activeSkuSettings?.newsSettings?.patchnotesurl is { Length: > 0 } notes && UI.Events.Live.LiveEventAddresses.IsAllowed(notes);
+
     /// <summary>The release notes of this version, when the settings name where they are.</summary>
     public void OpenPatchNotes()
     {
-        if (Game.instance?.activeSkuSettings?.newsSettings?.patchnotesurl is not { Length: > 0 }) return;
-        string language = Game.instance.localizationManager?.LoadedLanguageCode ?? "en";
-        BootPlatform.Browser.Open(SkuEventHelper.GetPatchNoteUrl(Game.instance.activeSkuSettings, BootPlatform.ApplicationVersion, language));
+        if (!HasPatchNotes || Game.instance is not { } game) return;
+        string language = game.localizationManager?.LoadedLanguageCode ?? "en";
+        string address = SkuEventHelper.GetPatchNoteUrl(game.activeSkuSettings, BootPlatform.ApplicationVersion, language);
+        if (address.Length > 0) BootPlatform.Browser.Open(address);
     }
 
     /// <summary>The remembered background when its template still exists, else the default one.</summary>

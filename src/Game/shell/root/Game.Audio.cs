@@ -13,6 +13,19 @@ public sealed partial class Game
     /// <summary>The tables of the audio bundle; null when it is missing or refused, and the game then plays no table sounds.</summary>
     public AudioTables? SoundTables { get; private set; }
 
+    /// <summary>True once the three sound tables are read; they are read at most once a run.</summary>
+    public bool hasLoadedAudioTables => SoundTables is not null;
+
+    /// <summary>
+    /// The sound tables' routine, for the boot and for anything that needs them before a match; it ends at once when
+    /// they are already read. A damaged table stops it as the boot's failure.
+    /// </summary>
+    public System.Collections.IEnumerator LoadAudioData()
+    {
+        if (hasLoadedAudioTables) yield break;
+        if (LoadSoundTables() is { } failure) Fail(failure);
+    }
+
     /// <summary>
     /// The tables as a routine of their own, for a start that plays sounds before the data boot has run (a new
     /// player's portal intro). A damaged table is left for the data boot, which reads it again and reports it.

@@ -45,11 +45,8 @@ public sealed partial class Game
             if (BootError is not null) yield break;
             yield return LoadTowerDataAssets();
             yield return LoadProgressionAssets();
-            if (LoadSoundTables() is { } soundError)
-            {
-                Fail(soundError);
-                yield break;
-            }
+            yield return LoadAudioData();
+            if (BootError is not null) yield break;
 
             if (LoadStoreCatalogue() is { } storeError)
             {

@@ -24,6 +24,7 @@ public sealed partial class Game
     private void MakeInterfaceServices()
     {
         audioFactory ??= GameObject.GetComponent<IAudioFactory>();
+        Skyhollow.UI.Widgets.QZButton.Audio = audioFactory;
 
         // A player who muted stays muted at the next launch: the stored choices reach the groups before anything plays.
         MuteAudioGroups(Sim.Core.Audio.AudioConstants.MusicAudioGroups, LocalSettings.MusicMuted);
@@ -47,6 +48,7 @@ public sealed partial class Game
     {
         if (InputSystem is not null && ReferenceEquals(Host.Input.Adapter, InputSystem)) Host.Input.Adapter = new InputAdapter(Host.Input);
         if (localizationManager is not null && ReferenceEquals(UiTexts.Manager, localizationManager)) UiTexts.Manager = null;
+        if (audioFactory is not null && ReferenceEquals(Skyhollow.UI.Widgets.QZButton.Audio, audioFactory)) Skyhollow.UI.Widgets.QZButton.Audio = null;
     }
 
     /// <summary>The device's language from its installed culture, by the language's English name; Unknown when it has none we name.</summary>

@@ -82,6 +82,7 @@ public sealed partial class Game : IApplicationFocus, ILateUpdate
         Adverts?.OnApplicationPause(!hasFocus);
         if (hasFocus) RefreshServerDateTime();
         else QZTimer.InvalidateServerTime();
+        OnNotificationsFocus(hasFocus);
     }
 
     /// <summary>Asks the server clock to refresh itself; nothing without a player service and its client.</summary>

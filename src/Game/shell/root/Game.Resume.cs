@@ -34,16 +34,66 @@ public sealed partial class Game
             : UI.Events.Collection.Popups.CollectionEventMapSetup.ForSavedMatch(eventId, info.mapName, PlayerService?.Player);
         if ((eventRounds ?? map.roundSet) is not { } rounds) throw new InvalidDataException("the saved match's map \"" + info.mapName + "\" has no round set");
 
-        Progression.eZone zone = adventures.GetZoneForAdventure(adventure);
+        Progression.eZone adventureZone = adventures.GetZoneForAdventure(adventure);
+        ZoneData? adventureZoneData = adventures.GetZoneDataForZone(adventureZone);
+        Progression.eZone zone;
+        string? music;
+        string returnScreen;
+        if (eventId is null)
+        {
+            // A campaign map goes back to its zone, in the zone's music and look.
+            zone = adventureZone;
+            music = adventureZoneData?.ChooseInGameMusic(static count => Random.Shared.Next(count));
+            returnScreen = adventureZoneData?.GetZoneName() is { Length: > 0 } zoneScreen ? zoneScreen : SceneNames.MainMenu;
+            ZoneStyles.Activate(zone, adventureZoneData);
+        }
+        else
+        {
+            // An event map belongs to no zone: it plays in the event's music and look and goes back to the event's home.
+            zone = Progression.eZone.None;
+            UI.Events.Collection.CollectionEventData? eventAsset = ResumedEventAsset(eventId);
+            ZoneData? eventZoneData = eventAsset?.GetZoneData();
+            music = eventZoneData?.ChooseInGameMusic(static count => Random.Shared.Next(count));
+            returnScreen = UI.Events.Collection.SkuGameEventManager.FindReplacementScreenForEvent(SceneNames.MainMenu, eventAsset);
+            UI.Framework.Widgets.UI.SetActiveStyleSets(
+                ZoneStyles.DisplayNamed(eventZoneData?.displayStyle) ?? ZoneStyles.DisplayNamed(adventureZoneData?.displayStyle),
+                ZoneStyles.TextNamed(eventZoneData?.textStyle) ?? ZoneStyles.TextNamed(adventureZoneData?.textStyle));
+        }
+
         adventures.SetZoneId(zone);
         adventures.SetCurrentAdventure(adventure);
         adventures.SetCurrentAdventureMapIndex(mapIndex);
         adventures.SetCurrentAdventureEventId(eventId);
-        ZoneData? zoneData = adventures.GetZoneDataForZone(zone);
-        string? music = zoneData?.ChooseInGameMusic(static count => Random.Shared.Next(count));
-        string returnScreen = zoneData?.GetZoneName() is { Length: > 0 } zoneScreen ? zoneScreen : SceneNames.MainMenu;
-        var config = new InGame.MatchConfig(adventure, zone, map, false, eventId, music, returnScreen);
+
+        // The bonus beacon still stands on the map when it did as the match began: the map completed at this difficulty.
+        bool beacon = false;
+        if (PlayerService?.Player is { Data: not null } player)
+        {
+            vumbleBeaconManager.UpdateFromPlayerProfile(player);
+            beacon = vumbleBeaconManager.IsBeaconActiveForMap(adventure.idName, mapIndex)
+                && player.GetAdventureProgressData(adventure.idName)?.HasCompletedAtDifficulty(mapIndex, info.mapDifficulty) == true;
+        }
+
+        var config = new InGame.MatchConfig(adventure, zone, map, beacon, eventId, music, returnScreen);
         int? savedLevel = save.gameState is { playerLevel: > 0 } state ? state.playerLevel : null;
         Matches.LoadGame(config.ToHandOff(), info.mapDifficulty, rounds.GetRoundsDef(), save, mapMutators, savedLevel, package, TransitionType.Default);
+    }
+
+    // The event's own asset, found through the run's event service; logged and none when either is missing.
+    private UI.Events.Collection.CollectionEventData? ResumedEventAsset(string eventId)
+    {
+        if (UI.Events.Collection.SkuGameEventManager.FindSpecificEvent(eventId).metaData is not { } metadata)
+        {
+            Foundation.DebugLog.LogError("Trying to resume a game with an event id " + eventId + " however event is no longer active. We should have ignored this save before now.");
+            return null;
+        }
+
+        if (UI.Events.Collection.Popups.CollectionEventServices.EventManager() is not { } events)
+        {
+            Foundation.DebugLog.LogError("Trying to resume an event " + eventId + " map with no valid sku event manager");
+            return null;
+        }
+
+        return events.FindCollectionEventLocalData(metadata);
     }
 }

@@ -73,6 +73,7 @@ public sealed partial class Game : Behaviour, IAwake, IUpdate, IFixedUpdate, IDe
 
         PromiseTimer = new PromiseTimer();
         RatingManager = new RatingManager(AppVersion, () => System.DateTime.UtcNow);
+        MakeNotifications();
         if (Boot.BootBundles.Take(Host) is { } prepared)
         {
             (Bundles, Resources) = prepared;

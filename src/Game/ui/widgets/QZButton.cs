@@ -14,7 +14,7 @@ namespace Skyhollow.UI.Widgets;
 /// style table) also tints the background by state and follows the pointer: hovered and held show the
 /// style's hover and pressed looks while its button can be pressed.
 /// </summary>
-public sealed class QZButton : Behaviour, IDisable, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
+public sealed class QZButton : Behaviour, IStart, IDisable, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
 {
     public Image? backgroundComponent;
     [OptionalPart("the pictures besides the background that take the state's tint; a button drawn by its background alone has none")]
@@ -71,11 +71,19 @@ public sealed class QZButton : Behaviour, IDisable, IPointerDownHandler, IPointe
         }
     }
 
+    // The button beside it clicks as it is pressed; the look keeps the state the screen gave it.
+    void IStart.Start()
+    {
+        if (GetComponent<Button>() is { } button) button.Clicked += PlayPressSound;
+    }
+
+    private void PlayPressSound() => Audio?.ExecuteTaskForEffect(buttonPressSfx);
+
     public void TriggerNormalState() => SetState(SelectionState.Normal);
 
     public void TriggerPressedState()
     {
-        Audio?.ExecuteTaskForEffect(buttonPressSfx);
+        PlayPressSound();
         SetState(SelectionState.Pressed);
     }
 

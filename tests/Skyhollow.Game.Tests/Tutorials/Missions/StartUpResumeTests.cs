@@ -71,6 +71,10 @@ public class StartUpResumeTests
         boot.FramesUntil(() => match.Started is not null, 1800);
 
         Assert.Equal((eventId, true), (match.Started!.Value.eventId, match.FromSave));
+
+        // It belongs to no zone and goes back to the world map, as the event's match did when it began.
+        Assert.Equal(((int)eZone.None, SceneNames.MainMenu), (match.Started.Value.zone, match.Started.Value.returnScreenName));
+        Assert.Equal(eZone.None, AdventureManager.instance!.GetZoneID());
         Assert.Equal("FrostfallRounds", match.Rounds?.name);
         Assert.Equal(new[] { "PlainTower@0.5" }, UI.Events.MapMutators.MapMutatorTextTests.Towers(match.MapMutators!));
     }

@@ -1,0 +1,56 @@
+using System.IO;
+using Newtonsoft.Json.Linq;
+using Skyhollow.Game.Tests.Shell;
+using Skyhollow.Shell.Boot;
+using Skyhollow.UI.Events.Live;
+using Xunit;
+
+namespace Skyhollow.Game.Tests.Boot;
+
+/// <summary>The title's patch-notes button: offered once the title is ready, when the settings say where the notes are.</summary>
+[Collection(UI.UiTestHost.Collection)]
+public class TitlePatchNotesTests
+{
+    private static string Settings(string? notes)
+    {
+        JObject settings = JObject.Parse(File.ReadAllText(GameHostFixture.RepositoryFile("content/settings/default-sku.json")));
+        if (notes is not null) settings["newsSettings"] = new JObject { ["patchnotesurl"] = notes };
+        return settings.ToString();
+    }
+
+    [Fact]
+    public void Pressing_patch_notes_opens_this_versions_notes_in_the_players_language()
+    {
+        LiveEventAddresses.ExtraAllowedHosts.Add("notes.skyhollow.net");
+        try
+        {
+            using var boot = new BootHost(Settings("https://notes.skyhollow.net/notes"), BootHost.Answered);
+            var browser = (RecordingBrowser)BootPlatform.Browser;
+            boot.Start();
+            boot.UntilCheckpoint(BootCheckpoints.TitleReady);
+            boot.Frames(2);
+
+            boot.Steps.Press("patchNotes");
+            string opened = Assert.Single(browser.Opened);
+            Assert.StartsWith("https://notes.skyhollow.net/notes?skuid=", opened);
+            Assert.EndsWith("&language=en&version=" + BootPlatform.ApplicationVersion, opened);
+        }
+        finally
+        {
+            LiveEventAddresses.ExtraAllowedHosts.Remove("notes.skyhollow.net");
+        }
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("https://elsewhere.example/notes")]
+    public void Without_an_address_the_game_may_open_the_title_offers_no_patch_notes(string? notes)
+    {
+        using var boot = new BootHost(Settings(notes), BootHost.Answered);
+        boot.Start();
+        boot.UntilCheckpoint(BootCheckpoints.TitleReady);
+        boot.Frames(2);
+        Assert.False(boot.Steps.Exists("patchNotes"));
+        Assert.True(boot.Steps.Exists("settings"));
+    }
+}
