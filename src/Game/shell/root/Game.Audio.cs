@@ -17,23 +17,13 @@ public sealed partial class Game
     public bool hasLoadedAudioTables => SoundTables is not null;
 
     /// <summary>
-    /// The sound tables' routine, for the boot and for anything that needs them before a match; it ends at once when
-    /// they are already read. A damaged table stops it as the boot's failure.
-    /// </summary>
-    public System.Collections.IEnumerator LoadAudioData()
-    {
-        if (hasLoadedAudioTables) yield break;
-        if (LoadSoundTables() is { } failure) Fail(failure);
-    }
-
-    /// <summary>
-    /// The tables as a routine of their own, for a start that plays sounds before the data boot has run (a new
-    /// player's portal intro). A damaged table is left for the data boot, which reads it again and reports it.
+    /// The sound tables' routine, for the boot and for a start that plays sounds before the data boot has run (a new
+    /// player's portal intro); it ends at once when they are already read. A damaged table stops it as the boot's failure.
     /// </summary>
     public IEnumerator LoadAudioData()
     {
-        LoadSoundTables();
-        yield break;
+        if (hasLoadedAudioTables) yield break;
+        if (LoadSoundTables() is { } failure) Fail(failure);
     }
 
     /// <summary>
