@@ -72,6 +72,32 @@ public class VumbleBeaconScreenTests
         Assert.False(host.Ui.Manager.TopScene?.sceneInterface is VumbleBeaconScreen);
     }
 
+    // The finish's spend is the player's own gem use, reported as such, unless a tutorial makes it.
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void A_finish_made_during_a_tutorial_is_not_reported_as_the_players_gem_use(bool inTutorial, int reported)
+    {
+        using var host = new AdventureSetupHost();
+        var (_, screen) = Open(host, 120 * 60);
+        screen.tutorialRunning = () => inTutorial;
+        host.Player.Profile.resources.gems = 30;
+        var spends = new List<string>();
+        Skyhollow.Progression.Events.UsedGemsEventHandler onUsed = data => spends.Add(data.Reason);
+        Skyhollow.Progression.Events.PlayerEvents.UsedGems += onUsed;
+        try
+        {
+            host.Steps.Frames(1).Press("Finish").Frames(30);
+        }
+        finally
+        {
+            Skyhollow.Progression.Events.PlayerEvents.UsedGems -= onUsed;
+        }
+
+        Assert.Equal(5, host.Player.Profile.resources.gems);
+        Assert.Equal(reported, spends.FindAll(r => r == "beaconFinish").Count);
+    }
+
     private static (VumbleBeaconManager Beacon, VumbleBeaconScreen Screen) Open(AdventureSetupHost host, int secondsLeft)
     {
         host.Player.Profile.rank = 5;

@@ -171,6 +171,29 @@ public class KingdomMenuTests
         }
     }
 
+    // A map whose adventure still gives a hero shows that hero as its shop button: in the hero's shop colours.
+    [Fact]
+    public void A_hero_the_adventure_still_gives_wears_its_shop_style()
+    {
+        const string tower = "KingdomStyledTower";
+        Skyhollow.Sim.Models.Store.TowerDataStore.AddTowerUpgradeLayout(tower, new Skyhollow.Sim.Models.Store.TowerUpgradeLayout { shopButtonStyle = "TorvinShop" });
+        string campaign = ZoneScreenHost.Campaign(ZoneScreenHost.Zone("Grasslands",
+            ZoneScreenHost.Adventure("Tavromel", chests: "{\"Easy\":{\"fixedRewards\":{\"towerData\":[\"" + tower + "\"]}}}")));
+        using var host = new ZoneScreenHost(campaign);
+        string styles = System.IO.Path.Combine(host.Ui.Host.Data.Root, "resources", QZButtonStyleTable.ResourceName);
+        System.IO.Directory.CreateDirectory(System.IO.Path.GetDirectoryName(styles)!);
+        System.IO.File.Copy(Skyhollow.Game.Tests.Shell.GameHostFixture.RepositoryFile("content/" + QZButtonStyleTable.ResourceName), styles, overwrite: true);
+        KingdomMenuPopup menu = Open(host);
+        host.Ui.Frames(5);
+
+        KingdomMapProgress entry = menu.MapEntries.Single();
+        Assert.True(entry.towerReward!.GameObject.ActiveInHierarchy);
+        QZButtonStyle? expected = QZButtonStyleTable.For(host.Ui.Host).Style("TorvinShop", UiArt.For(host.Ui.Host).ButtonStyle, "the test");
+        Assert.NotNull(expected);
+        Assert.Same(expected, entry.towerReward.ButtonStyleUpdater!.ButtonStyle);
+        Assert.Equal(expected!.normalColour, entry.towerReward.GetComponent<Skyhollow.Engine.UI.Image>()!.Color);
+    }
+
     [Fact]
     public void Pressing_a_map_closes_the_menu_and_opens_its_adventure_in_its_zone()
     {

@@ -26,9 +26,11 @@ internal sealed class MatchScreenHost : IDisposable
     /// <param name="player">The profile the screen reads; none by default.</param>
     /// <param name="rounds">The round set of the match; the benchmark's rounds without camo units by default.</param>
     /// <param name="config">The match started, adventure and map included; a bare Grasslands match by default.</param>
-    public MatchScreenHost(IPlayerModelSource? playerModel = null, SkyhollowPlayer? player = null, RoundSetModel? rounds = null, InGame.MatchConfig? config = null)
+    /// <param name="beforeStart">Runs on the UI host before the match screen is built, to ship what the screen reads as it builds.</param>
+    public MatchScreenHost(IPlayerModelSource? playerModel = null, SkyhollowPlayer? player = null, RoundSetModel? rounds = null, InGame.MatchConfig? config = null, Action<UiTestHost>? beforeStart = null)
     {
         Screens = new SystemScreenHost();
+        beforeStart?.Invoke(Ui);
         TipsPopupLayout.Register(Ui.Host, null);
         Ui.State.TipsData = TipsFile.Read(File.ReadAllText(GameHostFixture.RepositoryFile("content/ui/tips.json")), TipsFile.ResourceName);
         TipContainer.CurrentMatch = () => InGame.instance is { MatchStarted: true } screen ? screen : null;

@@ -78,7 +78,13 @@ public class PlacementInputTests
         Assert.Equal(new[] { "yes" }, heard);
         Assert.Null(match.Screen.GetConfirmationDialog("While closing?", null, null));
 
+        // The box fades out before it is free: still drawn, fainter, and still the one open box.
         match.Steps.Frames(3);
+        var group = first.GetComponent<Skyhollow.Engine.UI.CanvasGroup>()!;
+        Assert.True(first.GameObject.ActiveSelf && group.Alpha is > 0f and < 1f, "the box closes at once instead of fading, alpha " + group.Alpha);
+        Assert.Null(match.Screen.GetConfirmationDialog("Still closing?", null, null));
+        match.Steps.WaitUntil(() => !first.GameObject.ActiveSelf, "the box to have faded out", 120);
+
         var again = (ConfirmationButton)match.Screen.GetConfirmationDialog("Again?", null, () => heard.Add("back"))!;
         Assert.Same(first, again);
         again.Show();

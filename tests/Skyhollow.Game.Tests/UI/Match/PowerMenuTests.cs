@@ -66,6 +66,36 @@ public sealed class PowerMenuTests
         Assert.Null(player.FindPowerByUniqueId(first.UniqueId));
     }
 
+    // A power's button wears the power's own picture, and so does its icon in the row of running powers.
+    [Fact]
+    public void A_powers_button_and_its_running_icon_show_the_powers_picture()
+    {
+        Skyhollow.Sim.Models.Store.PlayerPowerData? before = Skyhollow.Sim.Models.Store.TowerDataStore.GetPlayerPowerData();
+        Skyhollow.Sim.Models.Store.TowerDataStore.SetPlayerPowerData(new Skyhollow.Sim.Models.Store.PlayerPowerData { powers = { new Skyhollow.Sim.Models.Store.PlayerPowerData.PlayerPower { id = "Flare", icon = "FlareIcon" } } });
+        try
+        {
+            using var folder = new TempFolder();
+            Skyhollow.Engine.Atlas.AtlasImage? atlas = null;
+            using var match = PowerMatch(folder, 2, false, out _, ui => atlas = Skyhollow.Game.Tests.UI.Loadout.ShippedIcons.Ship(ui, "FlareIcon"));
+            Skyhollow.Engine.Rendering.Rect picture = Skyhollow.Game.Tests.UI.Loadout.ShippedIcons.Region(atlas!, "FlareIcon");
+            PowerButton button = Button(match);
+            Assert.True(button.icon!.Enabled && button.icon.Texture is not null, "the button shows no picture");
+            Assert.Equal(picture, button.icon.Source);
+
+            match.Screen.ToggleFastForward();
+            match.Ui.FramesUntil(() => match.Bridge.IsRoundActive(), 10);
+            match.Ui.Frames(1);
+            match.Ui.Steps.Press("Flare");
+            ActivePowerDisplay running = Assert.Single(match.Screen.GetComponentInChildren<ActivePowerDisplayController>(true)!.activePowers).Value;
+            Assert.True(running.icon!.Enabled, "the running power shows no picture");
+            Assert.Equal(picture, running.icon.Source);
+        }
+        finally
+        {
+            Skyhollow.Sim.Models.Store.TowerDataStore.SetPlayerPowerData(before);
+        }
+    }
+
     // The powers tip tells the player how a power is used, and that is how it is used: a tap, not a drag onto the map.
     [Fact]
     public void The_powers_tip_asks_for_a_tap_and_a_tap_on_the_power_uses_it_where_a_drag_to_the_map_does_not()
@@ -191,13 +221,13 @@ public sealed class PowerMenuTests
         }
     }
 
-    private static MatchScreenHost PowerMatch(TempFolder folder, int items, bool autoActivate, out SkyhollowPlayer player)
+    private static MatchScreenHost PowerMatch(TempFolder folder, int items, bool autoActivate, out SkyhollowPlayer player, System.Action<UiTestHost>? beforeStart = null)
     {
         (_, SkyhollowPlayer loaded, _) = TestPlayers.Load(folder.Path);
         loaded.PowerLoadout.Clear();
         loaded.PowerLoadout.Add("Flare");
         var ids = Enumerable.Range(0, items).Select(_ => loaded.GrantPower("Flare").uniqueId).ToArray();
-        var match = new MatchScreenHost(new LampPlayer(ids, autoActivate), loaded);
+        var match = new MatchScreenHost(new LampPlayer(ids, autoActivate), loaded, beforeStart: beforeStart);
         player = loaded;
         match.Screen.GetComponentInChildren<PowerMenu>(true)!.powerToggle!.IsChecked = true;
         match.Ui.Frames(1);

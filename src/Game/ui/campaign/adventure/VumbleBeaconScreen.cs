@@ -46,6 +46,9 @@ public sealed class VumbleBeaconScreen : SimplePopupDisplay, IStart, IUpdate
         return true;
     };
 
+    /// <summary>Whether a tutorial runs: a spend made in one is not reported as the player's own gem use.</summary>
+    public Func<bool> tutorialRunning = static () => Tutorials.Flow.Tutorial.IsRunning;
+
     public Action<ISceneData> openStore = static data => UISceneManager.instance?.StartOpenPopupScene(SceneNames.UI_Store, null, true, false, data);
 
     /// <summary>The game's texts.</summary>
@@ -92,7 +95,7 @@ public sealed class VumbleBeaconScreen : SimplePopupDisplay, IStart, IUpdate
     {
         if (player() is not { } owner || beacon() is not { } manager) return;
         int cost = manager.GetGemCostToFinishNow(owner);
-        if (owner.TryUseGems(cost, FinishSpendReason, TimeUtil.UtcNow, string.Empty, false))
+        if (owner.TryUseGems(cost, FinishSpendReason, TimeUtil.UtcNow, string.Empty, tutorialRunning()))
         {
             shouldUpdateDisplay = false;
             manager.ReduceBeaconToFinish(owner);

@@ -95,7 +95,9 @@ public sealed class KingdomMapProgress : Behaviour, IDestroy
         {
             hasTowerReward = true;
             towerReward.TowerId = unowned[0];
-            if (Shell.Root.Game.FindTowerUpgradeLayout(unowned[0])?.shopIcon is { } icon && towerReward.Icon is { } image) UiArt.For(Host).Icon(icon).ApplyTo(image);
+            Sim.Models.Store.TowerUpgradeLayout? layout = Shell.Root.Game.FindTowerUpgradeLayout(unowned[0]);
+            Skyhollow.UI.Campaign.Adventure.AdventureSetup.ShowButtonStyle(towerReward.ButtonStyleUpdater, layout?.shopButtonStyle);
+            if (layout?.shopIcon is { } icon && towerReward.Icon is { } image) UiArt.For(Host).Icon(icon).ApplyTo(image);
             if (towerReward.GetComponent<Button>() is { } button) button.Interactable = false;
         }
         else

@@ -151,6 +151,12 @@ public static class KingdomMenuLayout
         entry.contentRoot = keyed["content"];
         var tower = keyed["tower"].AddComponent<SystemScreens.FrontendTowerButton>();
         tower.Icon = keyed.Get<Image>("towerIcon");
+
+        // The hero's own shop look: its colours come from its style over the plate. It has no button of its own, so a
+        // press on it is the entry's.
+        var look = keyed["tower"].AddComponent<QZButton>();
+        look.backgroundComponent = keyed.Get<Image>("tower");
+        tower.ButtonStyleUpdater = look;
         entry.towerReward = tower;
         entry.additionalRewardRoot = keyed["additional"];
         entry.additionalRewardsText = keyed.Get<Label>("additionalText");

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Skyhollow.Progression;
 using Skyhollow.Progression.Player;
@@ -29,7 +30,7 @@ public partial class DefeatScreen
     [Skyhollow.UI.Framework.Widgets.OptionalPart("only a defeat screen that offers an upsell has it; the event's defeat screen offers none")]
     public Image? upsellCharacterBackground;
     [Skyhollow.UI.Framework.Widgets.OptionalPart("only a defeat screen that offers an upsell has it; the event's defeat screen offers none")]
-    public Image? upsellCharacterIcon;
+    public UIObjectImage? upsellCharacterIcon;
     [Skyhollow.UI.Framework.Widgets.OptionalPart("only a defeat screen that offers an upsell has it; the event's defeat screen offers none")]
     public GameObject? upsellGenericPrefabArea;
     [Skyhollow.UI.Framework.Widgets.OptionalPart("only a defeat screen that offers an upsell has it; the event's defeat screen offers none")]
@@ -40,6 +41,16 @@ public partial class DefeatScreen
     public string[] storeItemList = Array.Empty<string>();
     [Skyhollow.UI.Framework.Widgets.OptionalPart("only a defeat screen that offers an upsell has it; the event's defeat screen offers none")]
     public GameObject? tutorialGameOverRoot;
+
+    /// <summary>Where the offered hero's camera stands, and how much of the hero it takes in.</summary>
+    public System.Numerics.Vector3 lookAtOffset = new(-10f, 30f, 50f);
+    public float cameraScale = 15f;
+
+    [Skyhollow.UI.Framework.Widgets.FilledByFlow("the offered pack's hero, made when the offer is a pack that brings one")]
+    public GameObject? characterDisplay;
+
+    /// <summary>Where the hero's figure is drawn from; the game's generated art by default.</summary>
+    public Bridge.Display.IDisplayAssetSource? displayAssets;
 
     [Skyhollow.UI.Framework.Widgets.FilledByFlow("gathered from the offered store entries each time the upsell is set up")]
     public readonly Dictionary<StoreData.Category, List<StoreData.StoreEntry>> storeDataPromoDictionary = new();
@@ -176,13 +187,7 @@ public partial class DefeatScreen
         upsellGenericPrefabArea?.SetActive(false);
         tutorialGameOverRoot?.SetActive(false);
         string[] towers = entry.gameRewardsData.towerData;
-        if (towers.Length > 0 && !string.IsNullOrEmpty(towers[0]) && TowerDataStore.GetTowerUpgradeLayout(towers[0]) is { } layout && upsellCharacterIcon is { } icon)
-        {
-            // The hero the pack brings, by its shop picture.
-            var look = UiArt.For(Host).Icon(layout.shopIcon ?? string.Empty);
-            icon.GameObject.SetActive(!look.IsEmpty);
-            if (!look.IsEmpty) look.ApplyTo(icon);
-        }
+        if (towers.Length > 0) ShowPackHero(towers[0], player);
 
         if (UiTexts.Manager is null || entry.defeatStringIDS.Length == 0)
         {
@@ -195,6 +200,34 @@ public partial class DefeatScreen
         foreach (string key in entry.defeatStringIDS) description.Append(UiTexts.Get(key)).Append('\n');
         if (upsellDescriptionText is not null) upsellDescriptionText.Text = description.ToString();
         if (upsellTitleText is not null) upsellTitleText.Text = UiTexts.Get("StoreEntry_Defeat_NeedExtraHelp");
+    }
+
+    // The hero the pack brings stands in the card as its figure, at the player's level of it, over its class's background.
+    private void ShowPackHero(string towerId, SkyhollowPlayer player)
+    {
+        if (characterDisplay is { } old && GameObject.IsAlive(old))
+        {
+            old.Transform.SetParent(null, keepWorldPlacement: false);
+            old.Destroy();
+        }
+
+        characterDisplay = null;
+        if (string.IsNullOrEmpty(towerId) || TowerDataStore.GetTowerNode(towerId) is not { } node || TowerDataStore.GetTowerGraph(towerId) is not { } graph) return;
+        int level = player.CurrentTowerLevel(towerId);
+        Sim.Models.Core.TowerModel? model = Bridge.Towers.TowerHelper.CreateTower(towerId, graph, level, level, null, null, null);
+        displayAssets ??= new Bridge.Display.GeneratedDisplayAssets(Host);
+        characterDisplay = Loadout.CharacterLoadout_Utilities.CreateCharacterDisplay(model, displayAssets, upsellCharacterIcon, lookAtOffset, cameraScale);
+        if (TowerDataStore.GetTowerClassData(node.BaseType) is not { } classData || upsellCharacterBackground is not { } background) return;
+        SpriteLook look = UiArt.For(Host).Portrait(towerId, classData.classBackground);
+        if (look.IsEmpty) return;
+        look.ApplyTo(background);
+        background.Color = Color.White;
+        background.Enabled = true;
+        if (background.GetComponent<RectTransform>() is { } rect)
+        {
+            rect.AnchorMin = rect.AnchorMax = new System.Numerics.Vector2(0.5f, 0.5f);
+            rect.SizeDelta = new System.Numerics.Vector2(look.Source.Width, look.Source.Height);
+        }
     }
 
     private void SetTexts(string titleKey, string descriptionKey)

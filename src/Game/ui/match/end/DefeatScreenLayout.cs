@@ -20,9 +20,9 @@ public static class DefeatScreenLayout
     private static readonly Color UpsellFill = new(40, 20, 30, 235);
     private static readonly Color CardFill = new(90, 60, 120);
 
-    // The store entries the offer may promote besides the hero-XP stars: the wish orbs. The shipped hero pack has no
-    // defeat texts, so it is not offered here.
-    private static readonly string[] UpsellEntries = { "orbs_rare", "orbs_epic" };
+    // What a lost match may offer: wish orbs, and the pack that brings Torvin until it is bought; the hero-XP stars
+    // are always among the offers.
+    private static readonly string[] UpsellEntries = { "orbs_rare", "orbs_epic", "pack_lutharion" };
 
     public static void Register(EngineHost host, Font? font)
     {
@@ -44,7 +44,8 @@ public static class DefeatScreenLayout
                         Ui.Node("Generic").At(416f, 16f, 168f, 144f).Key("upsellGeneric").Children(
                             Ui.Node("Root").Fill().Key("upsellGenericRoot")),
                         Ui.Panel("HeroCard", CardFill).At(416f, 16f, 168f, 144f).Key("upsellCard").Children(
-                            Ui.Node("Icon").At(24f, 12f, 120f, 120f).Image(Color.White).Key("upsellIcon")),
+                            Ui.Node("Background").Fill().With<Image>(static i => i.Enabled = false).Key("upsellBackground"),
+                            Ui.Node("Icon").At(24f, 12f, 120f, 120f).With<UIObjectImage>().Key("upsellIcon")),
                         Ui.Button("Get", ButtonFill, static () => { }).At(200f, 168f, 200f, 56f).ArtButton().Key("upsellGet").Children(
                             Ui.Label("Text", "DefeatUpsellGet", 24f, font).With<TextLocalizer>(l => l.localizeKey = "DefeatUpsellGet").At(10f, 0f, 180f, 56f)),
                         Ui.Label("TutorialHint", "DefeatTutorialHint", 24f, font).With<TextLocalizer>(l => l.localizeKey = "DefeatTutorialHint").At(16f, 16f, 568f, 204f).Key("tutorialHint")))).Build(canvas.GameObject, keyed);
@@ -63,8 +64,8 @@ public static class DefeatScreenLayout
             screen.upsellGenericPrefabArea = keyed["upsellGeneric"];
             screen.upsellGenericPrefabRoot = keyed["upsellGenericRoot"].Transform;
             screen.upsellCharacterCardRoot = keyed["upsellCard"];
-            screen.upsellCharacterBackground = keyed.Get<Image>("upsellCard");
-            screen.upsellCharacterIcon = keyed.Get<Image>("upsellIcon");
+            screen.upsellCharacterBackground = keyed.Get<Image>("upsellBackground");
+            screen.upsellCharacterIcon = keyed.Get<UIObjectImage>("upsellIcon");
             screen.upsellGetButton = keyed.Get<Button>("upsellGet");
             screen.upsellGetButton!.Clicked += screen.GetButtonClick;
             screen.tutorialGameOverRoot = keyed["tutorialHint"];

@@ -48,10 +48,14 @@ public sealed class TowerUpgradeMenu : Behaviour, IStart, IUpdate, IDestroy
 
     public TowerUpgradeMenuTowerUpgrade[]? UpgradeObjects => upgradeObjects;
 
+    /// <summary>Shows an upgrade's description beside its button while the pointer rests on it; the match's tooltip.</summary>
+    public Framework.Widgets.ITooltipController? tooltipController;
+
     void IStart.Start()
     {
         InGameMenu ??= InGame.instance;
         if (InGameMenu is null) return;
+        tooltipController ??= new Texts.InGameToolTipController(InGameMenu);
         InGameMenu.OnTowerSelected += OnTowerSelected;
         InGameMenu.OnTowerUpgraded += OnTowerUpgraded;
         InGameMenu.OnSetForcedButton += SetForcedButton;
@@ -65,18 +69,18 @@ public sealed class TowerUpgradeMenu : Behaviour, IStart, IUpdate, IDestroy
         InGameMenu.OnSetForcedButton -= SetForcedButton;
     }
 
-    public void OnTowerSelected(TowerToSimulation? tower, bool fromSelection)
+    public void OnTowerSelected(TowerToSimulation? tower, bool allowAnimation)
     {
         if (tower is null)
         {
             simTower = null;
-            OnSmallDisplaySetActive?.Invoke(false, true, DisplaySide);
+            OnSmallDisplaySetActive?.Invoke(false, allowAnimation, DisplaySide);
             return;
         }
 
         simTower = tower;
         ResetDisplay();
-        OnSmallDisplaySetActive?.Invoke(true, true, DisplaySide);
+        OnSmallDisplaySetActive?.Invoke(true, allowAnimation, DisplaySide);
     }
 
     public void ResetDisplay()
@@ -97,7 +101,11 @@ public sealed class TowerUpgradeMenu : Behaviour, IStart, IUpdate, IDestroy
     {
         if (upgradeObjects is not null)
         {
-            foreach (TowerUpgradeMenuTowerUpgrade old in upgradeObjects) old.GameObject.Destroy();
+            foreach (TowerUpgradeMenuTowerUpgrade old in upgradeObjects)
+            {
+                old.GetComponent<Tree.UpgradeTooltipHover>()?.HideInfo();
+                old.GameObject.Destroy();
+            }
         }
 
         upgradeObjects = null;
@@ -117,6 +125,13 @@ public sealed class TowerUpgradeMenu : Behaviour, IStart, IUpdate, IDestroy
             button.Title = Widgets.UiTexts.Get(node.m_name);
             button.Cost = Price(node);
             button.ButtonStyle = UpgradeButtonStyle.For(towerLayout, node.Node as TowerUpgrade, FindLayout);
+            if (button.GetComponent<Tree.UpgradeTooltipHover>() is { } hover)
+            {
+                string tip = Widgets.UiTexts.Get(node.m_name + "_desc");
+                hover.onShowInfo = rect => tooltipController?.Show(rect, tip);
+                hover.onHideInfo = data => tooltipController?.Hide(data);
+            }
+
             if (button.selectable is not null) button.selectable.Clicked += () => TryUpgrade(button);
             made.Add(button);
         }

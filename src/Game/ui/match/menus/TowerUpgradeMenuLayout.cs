@@ -164,7 +164,7 @@ public static class TowerUpgradeMenuLayout
 
     private static GameObject UpgradeButton(GameObject parent, Font? font)
     {
-        GameObject go = Ui.Panel("Upgrade", UpgradeColour).With<QZButton>().Fill().With<Button>().With<TowerUpgradeMenuTowerUpgrade>().Children(
+        GameObject go = Ui.Panel("Upgrade", UpgradeColour).With<QZButton>().Fill().With<Button>().With<TowerUpgradeMenuTowerUpgrade>().With<Tree.UpgradeTooltipHover>().Children(
             Ui.Label("Title", string.Empty, 20f, font).At(8f, 4f, 170f, 60f),
             Ui.Label("Cost", "$0", 20f, font).At(180f, 4f, 76f, 60f),
             UiArtNodes.Icon("Tick", "Star").At(210f, 14f, 40f, 40f).Active(false),

@@ -24,6 +24,13 @@ public sealed class ActivePowerDisplay : Behaviour, IUpdate
         icon.Texture = sprite;
     }
 
+    /// <summary>An atlas picture for the icon; an empty look hides it.</summary>
+    public void SetIcon(SpriteLook look)
+    {
+        SetIcon(look.Texture);
+        if (!look.IsEmpty && icon is not null) look.ApplyTo(icon);
+    }
+
     public void SetColour(Color colour)
     {
         foreach (Image image in tintableBackgroundImages) image.Color = colour;

@@ -64,7 +64,13 @@ public sealed class ActivePowerDisplayController : Behaviour, IEnable, IDisable,
         GameObject go = iconTemplate(GameObject);
         ActivePowerDisplay display = go.GetComponent<ActivePowerDisplay>() ?? go.AddComponent<ActivePowerDisplay>();
         display.SetColour(power.IconEffectColor);
+        if (Sim.Models.Store.TowerDataStore.GetPlayerPowerData() is { } powers)
+        {
+            display.SetIcon(powers.GetIconFromLayout(power.Name) is { Length: > 0 } iconId ? Widgets.UiArt.For(Host).Icon(iconId) : default);
+        }
+
         if (!string.IsNullOrEmpty(power.GetIconText())) display.SetPower(power);
+
         display.UpdateText();
         activePowers[power.UniqueId] = display;
     }

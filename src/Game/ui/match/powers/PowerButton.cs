@@ -57,6 +57,15 @@ public sealed class PowerButton : PlayerActionButton, IUpdate, ITooltippable
         if (cooldownFade is not null) cooldownFade.Texture = sprite;
     }
 
+    /// <summary>An atlas picture for the icon and the fade over it; an empty look hides the icon.</summary>
+    public void SetIcon(SpriteLook look)
+    {
+        SetIcon(look.Texture);
+        if (look.IsEmpty) return;
+        if (icon is not null) look.ApplyTo(icon);
+        if (cooldownFade is not null) look.ApplyTo(cooldownFade);
+    }
+
     public void SetPowerName(string name)
     {
         powerName = name ?? throw new ArgumentNullException(nameof(name));

@@ -123,6 +123,10 @@ public sealed class PowerMenu : Behaviour, IEnable, IDisable, IUpdate
             button.button ??= go.GetComponent<Button>();
             button.inGame = inGameMenu;
             button.SetPowerName(powerName);
+
+            // The power's own picture, over the tint of its rarity.
+            if (Sim.Models.Store.TowerDataStore.GetPlayerPowerData()?.GetIconFromLayout(powerName) is { Length: > 0 } iconId) button.SetIcon(Widgets.UiArt.For(Host).Icon(iconId));
+            if (Sim.Models.Store.TowerDataStore.GetPowerNode(powerName) is { } node && Widgets.UIIconReferences.Instance?.GetMaterialForPowerRarity(node.Rarity) is { } material) button.SetBackgroundMaterial(material.Tint);
             powerButtons.Add(button);
         }
 

@@ -65,6 +65,7 @@ public sealed class ConfirmationDialogHandler : Behaviour, IConfirmationDialogHa
         box.displayText = ScreenWiring.Child<Label>(nameof(ConfirmationDialogHandler), go, "Text");
         box.confirmButton = ScreenWiring.Child<Button>(nameof(ConfirmationDialogHandler), go, "Confirm");
         box.confirmText = ScreenWiring.Child<Label>(nameof(ConfirmationDialogHandler), go, "ConfirmText");
+        box.animator = ConfirmationDialogAnimation.AddTo(go);
         return go;
     }
 }

@@ -67,6 +67,27 @@ public class TowerUpgradeMenuTests
         match.Steps.WaitUntil(() => !match.Steps.Exists("TowerUpgradeMenu/Panel"), "the panel to close with the selection");
     }
 
+    // Resting the pointer on an upgrade button tells what the upgrade does, beside the button; moving off takes it away.
+    [Fact]
+    public void Resting_the_pointer_on_an_upgrade_shows_its_description_and_leaving_it_hides_it()
+    {
+        using var match = new ShopMatchHost("Oskel");
+        UseLayout(match);
+        match.Bridge.GameSimulation.Cash = 100000;
+        Select(match, Place(match));
+        TowerUpgradeMenuSmallDisplay panel = Panel(match);
+        match.Steps.WaitUntil(() => panel.menuGroupsEnabled, "the upgrade buttons to stand still in their slots");
+        var tooltip = match.Screen.tooltip!;
+        Assert.False(tooltip.ActiveSelf);
+
+        match.Steps.Driver.MoveTo(match.Steps.CentreOf("KeenArrows"));
+        match.Steps.WaitUntil(() => tooltip.ActiveSelf, "the upgrade's description to show", 120);
+        Assert.Equal(Skyhollow.UI.Widgets.UiTexts.Get("KeenArrows_desc"), tooltip.Transform.FindChildChildrenFirst("TooltipText")!.GameObject.GetComponent<Label>()!.Text);
+
+        match.Steps.Driver.MoveTo(match.ScreenOf(-140f, 40f));
+        match.Steps.WaitUntil(() => !tooltip.ActiveSelf, "the description to go", 120);
+    }
+
     [Fact]
     public void An_unsellable_hero_stays_unsellable_after_a_tutorial_lifts_its_button_restriction()
     {

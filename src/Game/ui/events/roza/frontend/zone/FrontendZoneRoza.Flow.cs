@@ -149,6 +149,7 @@ public sealed partial class FrontendZoneRoza
             FetchActiveEventLatestStateAsync(contest, meta);
         }
 
-        BringInRozaButtons();
+        MoveInRozaButtons();
+        ShowRozaPlay();
     }
 }

@@ -238,7 +238,12 @@ public sealed partial class FrontendZoneRoza : Behaviour, ISceneInterface, IAwak
         if (data is not null) UIMusicManager.instance?.PlayBackgroundMusic(data.music, true);
 
         popupTransformParent = popupRoot;
-        if (allowOverlayButtonsOnReshow) BringInRozaButtons();
+        if (allowOverlayButtonsOnReshow)
+        {
+            MoveInRozaButtons();
+            ShowRozaPlay();
+        }
+
         HeroOverlay.instance?.HideHeroGameObject(false);
         if (!introFlowActive) OpenPendingWishOrbs().Done();
         switch (currentScreenState)
@@ -270,11 +275,13 @@ public sealed partial class FrontendZoneRoza : Behaviour, ISceneInterface, IAwak
     }
 
     // The world map's side bar is not loaded under a zone, so the zone carries the contest's own buttons.
-    private void BringInRozaButtons()
+    public void MoveInRozaButtons()
     {
         if (rozaButtons is not null && !rozaButtons.ActiveSelf) rozaButtons.SetActive(true);
-        rozaPlayButton?.GameObject.SetActive(currentActiveEvent is not null);
     }
+
+    // The play button stands only while there is a contest to play.
+    public void ShowRozaPlay() => rozaPlayButton?.GameObject.SetActive(currentActiveEvent is not null);
 
     public void MoveOutRozaButtons()
     {
