@@ -148,9 +148,13 @@ public sealed class CharacterScreenTests : IDisposable
         host.Frames(3);
         Assert.Equal((weapon, trinket, levelUp, close), Usable());
 
-        // Kept to the level-up, the guide's hand points at it, and goes with the restriction.
+        // Kept to the level-up, the guide's hand points at it, and goes with the restriction; kept to a row, at its first tile.
+        static bool Pointed(Skyhollow.UI.Tutorials.Flow.TutorialHighlightableSelectable? h) => h is not null && (h.IsHandPending || h.ActivePointer is not null || h.IsLifted);
         var hand = host.Steps.Get<Button>("CharacterLoadout/LevelUp").GetComponent<Skyhollow.UI.Tutorials.Flow.TutorialHighlightableSelectable>();
-        Assert.Equal(element == CharacterLoadout_Character.UIElement.LevelUp, hand is { } h && (h.IsHandPending || h.ActivePointer is not null || h.IsLifted));
+        Assert.Equal(element == CharacterLoadout_Character.UIElement.LevelUp, Pointed(hand));
+        Assert.Equal((weapon, trinket), (
+            Pointed(screen.weapons!.GetSlotAtIndex(0)!.GetComponentInChildren<Button>()!.GetComponent<Skyhollow.UI.Tutorials.Flow.TutorialHighlightableSelectable>()),
+            Pointed(screen.trinkets!.GetSlotAtIndex(0)!.GetComponentInChildren<Button>()!.GetComponent<Skyhollow.UI.Tutorials.Flow.TutorialHighlightableSelectable>())));
 
         screen.HighlightUIElement(CharacterLoadout_Character.UIElement.None);
         Assert.Equal((true, true, true, true), Usable());
