@@ -260,6 +260,10 @@ public class ItemsScreenTests
         };
         screen.HighlightItem(host.Fixture.Name("Bow"));
 
+        // The guide's hand stands on the one tile to tap, and the list no longer scrolls it away.
+        static bool Pointed(Component? tile) => tile?.GetComponent<Skyhollow.UI.Tutorials.Flow.TutorialHighlightableSelectable>() is { } h && (h.IsHandPending || h.ActivePointer is not null || h.IsLifted);
+        Assert.Equal((true, false, false), (Pointed(screen.itemList!.FindButton(host.Fixture.Name("Bow")) as Component), Pointed(screen.itemList.FindButton(host.Fixture.Name("Sword")) as Component), screen.itemList.itemScroller!.Enabled));
+
         host.Ui.Steps.Press("SortRight").Press(host.Fixture.Name("Sword"));
         Assert.Equal((ItemSorting.Method.Rarity_Low, false, 0), (screen.sortingMethod, screen.contextMenu!.IsShowing(), menus));
 
