@@ -284,6 +284,7 @@ public class ItemsScreenTests
         host.Ui.Steps.Press("Next");
         host.Ui.Frames(3);
         Assert.Equal(host.Fixture.Name("Bow"), item.itemButton!.Id);
+        Assert.True(item.equipButton!.GetComponent<Skyhollow.UI.Tutorials.Flow.TutorialHighlightableSelectable>() is { } hand && (hand.IsHandPending || hand.ActivePointer is not null || hand.IsLifted), "the guide's hand stands on the equip button");
 
         host.Ui.Steps.Press("Equip");
         host.Ui.FramesUntil(() => !host.Ui.Manager.IsStillChangingScreens);
