@@ -9,6 +9,7 @@ using Skyhollow.UI.Framework.Screens;
 using Skyhollow.UI.Framework.Tweens;
 using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.SystemScreens;
+using Skyhollow.UI.Rewards;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Loadout;
@@ -123,7 +124,7 @@ public static class CharacterLoadoutLayout
                 Row("Trinkets", 560, 4, font),
                 // The menu on a worn item, over a catcher that takes it away on a press beside it.
                 Ui.Button("HideContext", new Color(0, 0, 0, 60), static () => { }).Fill().Active(false).Key("hideContext"),
-                Ui.Node("ContextMenu").At(480, 300, 320, 200).Image(PanelFill).ArtPanel().Active(false).Key("menu").Children(
+                Ui.Node("ContextMenu").At(480, 300, 320, 200).Image(PanelFill).ArtPanel().Pops().Active(false).Key("menu").Children(
                     CharacterLoadout_ItemsLayout.MenuTail(CharacterLoadout_InfoContext.DisplaySideType.Left, PanelFill),
                     CharacterLoadout_ItemsLayout.MenuTail(CharacterLoadout_InfoContext.DisplaySideType.Right, PanelFill),
                     Ui.Button("Action", LevelUpFill, static () => { }).At(20, 20, 280, 70).ArtButton().Key("menuAction").Children(
@@ -211,6 +212,7 @@ public static class CharacterLoadoutLayout
             screen.trinkets = Panel(keyed, "Trinkets", 4);
             CharacterLoadout_ItemContextMenu menu = keyed["menu"].AddComponent<CharacterLoadout_ItemContextMenu>();
             menu.contextRoot = keyed["menu"];
+            menu.tweenControllers.Add(keyed["menu"].GetComponent<Skyhollow.UI.Framework.Tweens.UITweenSequence>()!);
             CharacterLoadout_ItemsLayout.WireTails(menu, keyed);
             menu.actionRoot = keyed["menuAction"];
             menu.infoRoot = keyed["menuInfo"];
