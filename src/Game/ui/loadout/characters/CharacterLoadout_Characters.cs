@@ -289,6 +289,7 @@ public sealed partial class CharacterLoadout_Characters : CharacterLoadout_Scree
 
         // The guide's hand stands on the one hero the player is to tap; tapping it still opens the hero.
         if (match) Tutorials.Flow.TutorialHighlightableSelectable.AddTo(button.GameObject).Highlight(Tutorials.Flow.Tutorial.config, false);
+        else Tutorials.Flow.TutorialHelper.RemoveHighlightObjectTree(button.GameObject);
     }
 
     private static void SetControlsInteractable(ICharacterButton button, bool on)

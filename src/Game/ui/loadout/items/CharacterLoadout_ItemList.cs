@@ -245,6 +245,7 @@ public sealed class CharacterLoadout_ItemList : Behaviour
             shown.GameObject.GetComponentsInChildren(controls, includeInactive: true);
             foreach (Button control in controls) control.Interactable = match;
             if (match) Tutorials.Flow.TutorialHighlightableSelectable.AddTo(shown.GameObject).Highlight(Tutorials.Flow.Tutorial.config, false);
+            else Tutorials.Flow.TutorialHelper.RemoveHighlightObjectTree(shown.GameObject);
         }
 
         if (itemScroller is not null) itemScroller.Enabled = false;

@@ -208,6 +208,7 @@ public sealed class CharactersListTests : IDisposable
 
         screen.BlockEverything();
         Assert.All(screen.characters, e => Assert.False(e.button.GameObject.GetComponent<Button>()!.Interactable));
+        Assert.False(Button(screen, "Hero4").GetComponent<Skyhollow.UI.Tutorials.Flow.TutorialHighlightableSelectable>() is { } gone && (gone.IsHandPending || gone.ActivePointer is not null), "no hand is left on a hero that may no longer be tapped");
         Assert.False(host.Steps.Get<ScrollView>("Characters/Scroll").Enabled);
         host.Steps.Press("Characters/TopBar/Party");
         Assert.False(screen.isPartying);
