@@ -310,8 +310,14 @@ public sealed class CharacterScreenTests : IDisposable
         Assert.Equal((generic, 0), (fixture.Player.GetTowerXpCurrency(TowerBaseType.Vesska), fixture.Player.GetGenericTowerXpCurrency()));
         Assert.Equal(generic, fixture.Reloaded().GetTowerXpCurrency(TowerBaseType.Vesska));
         Assert.Equal(generic + "/10", host.Steps.Get<Label>("CharacterLoadout/Progress").Text);
-        Assert.Equal("Generic XP: 0", host.Steps.Get<Label>("CharacterLoadout/GenericXpCount").Text);
+        Assert.Equal("Generic XP: <sprite name=CosmicEssence>0", host.Steps.Get<Label>("CharacterLoadout/GenericXpCount").Text);
         Assert.Empty(opened);
+
+        // A large amount is written with the language's group separators.
+        fixture.Player.AddGenericTowerXPCurrency(1200);
+        screen.RefreshScreen();
+        host.Frames(3);
+        Assert.Equal("Generic XP: <sprite name=CosmicEssence>1,200", host.Steps.Get<Label>("CharacterLoadout/GenericXpCount").Text);
     }
 
     // A hero the player does not have says who he is and how he is had, and its presses say it is locked.
