@@ -23,8 +23,9 @@ public static class ItemSorting
         Method.Alphabetical => new ItemButtonComparer_Alphabetical(loc),
         Method.HasSeen => new ItemButtonComparer_HasSeen(),
         Method.IsEquipped => new ItemButtonComparer_IsEquipped(),
+        Method.Rarity_Low => new ItemButtonComparer_Rarity_Low(),
         Method.WeaponType => new ItemButtonComparer_WeaponType(),
-        _ => new ItemButtonComparer_Rarity_Low(),
+        _ => throw new System.ArgumentException("Unrecognised ItemSorting method", nameof(method)),
     };
 
     public static string GetDisplayText(Method method, LocalizationManager loc)

@@ -207,6 +207,11 @@ public class ItemsScreenTests
         host.Ui.Steps.Press(host.Fixture.Name("Bow"));
         Assert.True(screen.contextMenu!.IsShowing());
 
+        // It animates in, and out again when it goes.
+        float Alpha() => host.Ui.Steps.Get<CanvasGroup>("ContextMenu").Alpha;
+        Assert.True(Alpha() < 1f, "the menu comes in, its alpha " + Alpha());
+        host.Ui.FramesUntil(() => Alpha() >= 1f, limit: 300);
+
         // The menu opens beside the item, on its right where it fits, leaving the item in view.
         host.Ui.Steps.Frames(1);
         Skyhollow.Engine.Rendering.Rect tile = host.Ui.Steps.Get<Skyhollow.Engine.UI.RectTransform>(host.Fixture.Name("Bow")).ScreenRect;
@@ -218,8 +223,9 @@ public class ItemsScreenTests
         Assert.Equal((true, false), (host.Ui.Steps.Exists("ContextMenu/TailRight"), host.Ui.Steps.Exists("ContextMenu/TailLeft")));
         host.Ui.Steps.Driver.Click(new System.Numerics.Vector2(20, 700));
         host.Ui.Steps.Frames(host.Ui.Steps.Driver.Pending);
-        Assert.False(screen.contextMenu.IsShowing());
         Assert.False(host.Ui.Steps.Exists("HideContext"));
+        Assert.True(Alpha() < 1f, "the menu goes out, its alpha " + Alpha());
+        host.Ui.FramesUntil(() => !screen.contextMenu.IsShowing(), limit: 300);
         Assert.Empty(host.Fixture.Player.GetTowerData(host.HeroId)!.equippedItems);
         host.Ui.Steps.Press(host.Fixture.Name("Bow"));
         Assert.True(screen.contextMenu.IsShowing());
@@ -260,6 +266,10 @@ public class ItemsScreenTests
         };
         screen.HighlightItem(host.Fixture.Name("Bow"));
 
+        // The guide's hand stands on the one tile to tap, and the list no longer scrolls it away.
+        static bool Pointed(Component? tile) => tile?.GetComponent<Skyhollow.UI.Tutorials.Flow.TutorialHighlightableSelectable>() is { } h && (h.IsHandPending || h.ActivePointer is not null || h.IsLifted);
+        Assert.Equal((true, false, false), (Pointed(screen.itemList!.FindButton(host.Fixture.Name("Bow")) as Component), Pointed(screen.itemList.FindButton(host.Fixture.Name("Sword")) as Component), screen.itemList.itemScroller!.Enabled));
+
         host.Ui.Steps.Press("SortRight").Press(host.Fixture.Name("Sword"));
         Assert.Equal((ItemSorting.Method.Rarity_Low, false, 0), (screen.sortingMethod, screen.contextMenu!.IsShowing(), menus));
 
@@ -280,6 +290,7 @@ public class ItemsScreenTests
         host.Ui.Steps.Press("Next");
         host.Ui.Frames(3);
         Assert.Equal(host.Fixture.Name("Bow"), item.itemButton!.Id);
+        Assert.True(item.equipButton!.GetComponent<Skyhollow.UI.Tutorials.Flow.TutorialHighlightableSelectable>() is { } hand && (hand.IsHandPending || hand.ActivePointer is not null || hand.IsLifted), "the guide's hand stands on the equip button");
 
         host.Ui.Steps.Press("Equip");
         host.Ui.FramesUntil(() => !host.Ui.Manager.IsStillChangingScreens);

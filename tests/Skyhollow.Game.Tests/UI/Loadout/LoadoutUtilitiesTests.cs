@@ -29,6 +29,27 @@ public class LoadoutUtilitiesTests
         Assert.Equal(levels, CharacterLoadout_Utilities.CharacterLevelsAvailable(hero, node, fixture.Player));
     }
 
+    [Theory]
+    [InlineData(ItemSorting.Method.Rarity_Low, typeof(ItemButtonComparer_Rarity_Low))]
+    [InlineData(ItemSorting.Method.Rarity_High, typeof(ItemButtonComparer_Rarity_High))]
+    [InlineData(ItemSorting.Method.Alphabetical, typeof(ItemButtonComparer_Alphabetical))]
+    [InlineData(ItemSorting.Method.HasSeen, typeof(ItemButtonComparer_HasSeen))]
+    [InlineData(ItemSorting.Method.IsEquipped, typeof(ItemButtonComparer_IsEquipped))]
+    [InlineData(ItemSorting.Method.WeaponType, typeof(ItemButtonComparer_WeaponType))]
+    [InlineData((ItemSorting.Method)6, null)]
+    [InlineData((ItemSorting.Method)(-1), null)]
+    public void Each_sorting_method_makes_its_own_comparer_and_an_unknown_one_is_refused(ItemSorting.Method method, System.Type? comparer)
+    {
+        if (comparer is null)
+        {
+            var refused = Assert.Throws<System.ArgumentException>(() => ItemSorting.CreateComparer(method, null));
+            Assert.StartsWith("Unrecognised ItemSorting method", refused.Message, System.StringComparison.Ordinal);
+            return;
+        }
+
+        Assert.IsType(comparer, ItemSorting.CreateComparer(method, null));
+    }
+
     [Fact]
     public void A_new_item_that_several_heroes_can_wear_counts_once_on_the_menu_and_an_unseen_hero_counts_itself()
     {

@@ -9,6 +9,7 @@ using Skyhollow.UI.Framework.Screens;
 using Skyhollow.UI.Framework.Tweens;
 using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.SystemScreens;
+using Skyhollow.UI.Rewards;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Loadout;
@@ -84,7 +85,7 @@ public static class CharacterLoadoutLayout
                 Ui.Label("Description", string.Empty, 22, font).At(480, 100, 600, 90).Key("desc"),
                 Ui.Button("GenericXp", PanelFill, () => screen?.OnCosmicEssenceButtonClick()).At(580, 200, 220, 72).ArtButton().Key("essence").Children(
                     Ui.Label("Text", string.Empty, 24, font).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fill().Key("essenceText")),
-                Ui.Label("GenericXpCount", string.Empty, 24, font).At(810, 200, 180, 72).Key("essenceCount"),
+                Ui.Label("GenericXpCount", string.Empty, 24, font).At(810, 200, 180, 72).With<Label>(l => l.Sprites = UiArt.For(host).Icons).Key("essenceCount"),
                 Ui.Node("StorePanel").At(60, 300, 380, 180).Active(false).Key("storePanel").Children(
                     Ui.Label("Caption", "loadout_store_caption", 24, font).With<TextLocalizer>(l => l.localizeKey = "loadout_store_caption").At(0, 0, 380, 40),
                     Ui.Label("Pack", string.Empty, 26, font).At(0, 44, 380, 44).Key("packName"),
@@ -123,7 +124,7 @@ public static class CharacterLoadoutLayout
                 Row("Trinkets", 560, 4, font),
                 // The menu on a worn item, over a catcher that takes it away on a press beside it.
                 Ui.Button("HideContext", new Color(0, 0, 0, 60), static () => { }).Fill().Active(false).Key("hideContext"),
-                Ui.Node("ContextMenu").At(480, 300, 320, 200).Image(PanelFill).ArtPanel().Active(false).Key("menu").Children(
+                Ui.Node("ContextMenu").At(480, 300, 320, 200).Image(PanelFill).ArtPanel().Pops().Active(false).Key("menu").Children(
                     CharacterLoadout_ItemsLayout.MenuTail(CharacterLoadout_InfoContext.DisplaySideType.Left, PanelFill),
                     CharacterLoadout_ItemsLayout.MenuTail(CharacterLoadout_InfoContext.DisplaySideType.Right, PanelFill),
                     Ui.Button("Action", LevelUpFill, static () => { }).At(20, 20, 280, 70).ArtButton().Key("menuAction").Children(
@@ -183,7 +184,11 @@ public static class CharacterLoadoutLayout
             screen.characterDesc = keyed.Get<Label>("desc");
             screen.cosmicEssenceButton = keyed.Get<Button>("essence");
             screen.cosmicEssenceText = keyed.Get<Label>("essenceText");
-            screen.cosmicEssenceQuantity = keyed.Get<Label>("essenceCount");
+            // The generic XP held, with its icon and the language's group separators.
+            ValueDisplay essence = keyed["essenceCount"].AddComponent<ValueDisplay>();
+            essence.SetType(Sim.Objects.Display.TextIconType.CosmicEssence, default);
+            essence.localizeKey = "loadout_genericxp_count";
+            screen.cosmicEssenceQuantity = essence;
             CharacterLoadout_StorePanel store = keyed["storePanel"].AddComponent<CharacterLoadout_StorePanel>();
             store.packName = keyed.Get<Label>("packName");
             store.storeButton = keyed.Get<Button>("toStore");
@@ -211,6 +216,7 @@ public static class CharacterLoadoutLayout
             screen.trinkets = Panel(keyed, "Trinkets", 4);
             CharacterLoadout_ItemContextMenu menu = keyed["menu"].AddComponent<CharacterLoadout_ItemContextMenu>();
             menu.contextRoot = keyed["menu"];
+            menu.tweenControllers.Add(keyed["menu"].GetComponent<Skyhollow.UI.Framework.Tweens.UITweenSequence>()!);
             CharacterLoadout_ItemsLayout.WireTails(menu, keyed);
             menu.actionRoot = keyed["menuAction"];
             menu.infoRoot = keyed["menuInfo"];

@@ -19,7 +19,7 @@ public sealed partial class CharacterLoadout_Character
 
     public Button? cosmicEssenceButton;
     public Label? cosmicEssenceText;
-    public Label? cosmicEssenceQuantity;
+    public ValueDisplay? cosmicEssenceQuantity;
 
     /// <summary>Whether the store sells generic XP now; the game's store answers it when it is there.</summary>
     public Func<bool> genericXpPackAvailable = static () => StoreManager.instance?.IsGenericXPPackCurrentlyAvailable() == true;
@@ -59,7 +59,7 @@ public sealed partial class CharacterLoadout_Character
         if (cosmicEssenceQuantity is not null)
         {
             cosmicEssenceQuantity.GameObject.SetActive(hero.isOwned);
-            cosmicEssenceQuantity.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, UiTexts.Get("loadout_genericxp_count"), generic);
+            cosmicEssenceQuantity.SetValue(generic);
         }
 
         if (cosmicEssenceButton is not null) cosmicEssenceButton.Interactable = levelling && (pack || generic >= 1);

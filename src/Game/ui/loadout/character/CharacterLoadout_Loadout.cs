@@ -58,6 +58,12 @@ public sealed class CharacterLoadout_Loadout : Behaviour
                 bool on = value && i == 0;
                 foreach (Button button in Buttons(items[i])) button.Interactable = on;
             }
+
+            // The guide's hand stands on the one tile the player is to tap; tapping it still opens its screen.
+            if (value && items.Count > 0 && items[0].GetComponentInChildren<Button>(includeInactive: true) is { } first)
+            {
+                Tutorials.Flow.TutorialHighlightableSelectable.AddTo(first.GameObject).Highlight(Tutorials.Flow.Tutorial.config, false);
+            }
         }
     }
 

@@ -162,12 +162,14 @@ public sealed partial class CharacterLoadout_Characters : CharacterLoadout_Scree
     private GameObject? CreateDisplay(ICharacterButton button)
     {
         if (button.character is not { } hero || button.Icon is not { } icon) return null;
+
+        // The image hands the figure to the viewer at its own size in pixels, so the canvas's scaling is in the
+        // picture already; scaling the camera as well would shrink the hero as the window grows.
         icon.m_CameraPosition = lookAtOffset;
-        icon.m_CameraScale = cameraScale * canvasScalingFactor;
+        icon.m_CameraScale = cameraScale;
         if (createDisplay is { } custom) return custom(hero, icon.Transform);
-        if (hero.model is not { } model) return null;
         displayAssets ??= new GeneratedDisplayAssets(Host);
-        return TowerDisplays.CreateTowerDisplay(model, displayAssets, icon.Transform);
+        return CharacterLoadout_Utilities.CreateCharacterDisplay(hero.model, displayAssets, icon, lookAtOffset, cameraScale);
     }
 
     private static void DestroyDisplay(ButtonAndDisplay entry)
@@ -284,6 +286,10 @@ public sealed partial class CharacterLoadout_Characters : CharacterLoadout_Scree
         bool match = button.character?.Id == forcedTowerButton;
         SetControlsInteractable(button, match);
         if (button is CharacterLoadout_CharacterButton shown) shown.SetHighlighted(match);
+
+        // The guide's hand stands on the one hero the player is to tap; tapping it still opens the hero.
+        if (match) Tutorials.Flow.TutorialHighlightableSelectable.AddTo(button.GameObject).Highlight(Tutorials.Flow.Tutorial.config, false);
+        else Tutorials.Flow.TutorialHelper.RemoveHighlightObjectTree(button.GameObject);
     }
 
     private static void SetControlsInteractable(ICharacterButton button, bool on)

@@ -6,6 +6,7 @@ using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Skyhollow.Shell.Boot;
 using Skyhollow.UI.Framework.Widgets;
+using Skyhollow.UI.Rewards;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Loadout;
@@ -61,7 +62,7 @@ public static class CharacterLoadout_CollectionLayout
                 Row("Trinkets", top + 470),
                 // Behind the item menu while it shows: a press beside the menu takes it away.
                 Ui.Button("HideContext", new Color(0, 0, 0, 60), static () => { }).Fill().Active(false).Key("hideContext"),
-                Ui.Node("ContextMenu").At(480, 300, 320, 110).Image(BarFill).Active(false).Key("menu").Children(
+                Ui.Node("ContextMenu").At(480, 300, 320, 110).Image(BarFill).Pops().Active(false).Key("menu").Children(
                     Ui.Button("Action", ToggleOn, static () => { }).At(20, 20, 280, 70).Active(false).Key("action"),
                     Ui.Button("Info", BarFill, static () => { }).At(20, 20, 280, 70).Key("info").Children(Localised("Text", "loadout_item_info", 30).Fill())),
                 Ui.Node("InfoContext").Fill().Key("infoContext").Children(
@@ -86,6 +87,7 @@ public static class CharacterLoadout_CollectionLayout
             (screen.trinketsScroller, screen.trinkets) = List(keyed, "Trinkets");
             CharacterLoadout_ItemContextMenu menu = keyed["menu"].AddComponent<CharacterLoadout_ItemContextMenu>();
             menu.contextRoot = keyed["menu"];
+            menu.tweenControllers.Add(keyed["menu"].GetComponent<Skyhollow.UI.Framework.Tweens.UITweenSequence>()!);
             menu.hideContextRoot = keyed["hideContext"];
             menu.actionSelectable = keyed.Get<Button>("action");
             keyed.Get<Button>("hideContext").Clicked += menu.OnPointerClickOutside;

@@ -97,6 +97,9 @@ public sealed class CharacterLoadout_Item : CharacterLoadout_Screen<CharacterLoa
         }
 
         equipHighlight?.SetActive(true);
+
+        // The guide's hand stands on the equip button, the one press left.
+        if (equipButton is not null) Tutorials.Flow.TutorialHighlightableSelectable.AddTo(equipButton.GameObject).Highlight(Tutorials.Flow.Tutorial.config, false);
     }
 
     public void RefreshTitle()

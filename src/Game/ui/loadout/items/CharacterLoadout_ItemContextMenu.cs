@@ -4,12 +4,13 @@ using System.Numerics;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
+using Skyhollow.UI.Framework.Tweens;
 using Skyhollow.UI.Framework.Widgets;
 
 namespace Skyhollow.UI.Loadout;
 
 /// <summary>The small menu on a tapped item: equip (or swap) at once, or open the item screen.</summary>
-public sealed class CharacterLoadout_ItemContextMenu : Behaviour
+public sealed class CharacterLoadout_ItemContextMenu : Behaviour, IUpdate
 {
     public GameObject? contextRoot;
     public GameObject? actionRoot;
@@ -38,8 +39,13 @@ public sealed class CharacterLoadout_ItemContextMenu : Behaviour
     /// <summary>Off while a guided player must choose one of the menu's own buttons.</summary>
     public bool allowDeselect = true;
 
+    /// <summary>The menu's show and hide animations; those under the menu when none are given.</summary>
+    public List<UITweenBase> tweenControllers = new();
+
     private Action? onAction;
     private Action? onInfo;
+    private bool tweensBuilt;
+    private bool hiding;
 
     public bool IsShowing() => contextRoot is { ActiveSelf: true };
 
@@ -56,7 +62,24 @@ public sealed class CharacterLoadout_ItemContextMenu : Behaviour
     public void Show(RectTransform? button)
     {
         contextRoot?.SetActive(true);
+        BuildTweens();
+        hiding = false;
+
+        // Placed at its full size, then animated in from there.
+        foreach (UITweenBase tween in tweenControllers) tween.ForceShow();
         EnableHideTouchArea();
+        try
+        {
+            Place(button);
+        }
+        finally
+        {
+            foreach (UITweenBase tween in tweenControllers) tween.Show(true);
+        }
+    }
+
+    private void Place(RectTransform? button)
+    {
         if (button is null || contextRoot?.GetComponent<RectTransform>() is not { } menu) return;
         Rect target = button.ScreenRect;
         Vector2 size = TooltipPlacement.PixelSize(menu);
@@ -117,9 +140,38 @@ public sealed class CharacterLoadout_ItemContextMenu : Behaviour
         run?.Invoke();
     }
 
+    // The menu animates out where it has animations, and its root goes once they are done; else at once.
     private void Close()
     {
-        contextRoot?.SetActive(false);
         DisableHideTouchArea();
+        BuildTweens();
+        if (tweenControllers.Count == 0 || contextRoot is not { ActiveSelf: true })
+        {
+            contextRoot?.SetActive(false);
+            return;
+        }
+
+        hiding = true;
+        foreach (UITweenBase tween in tweenControllers) tween.Hide(false);
+    }
+
+    void IUpdate.Update()
+    {
+        if (!hiding) return;
+        foreach (UITweenBase tween in tweenControllers)
+        {
+            if (tween.IsPlaying() || !tween.IsHidden()) return;
+        }
+
+        hiding = false;
+        contextRoot?.SetActive(false);
+    }
+
+    private void BuildTweens()
+    {
+        if (tweensBuilt) return;
+        tweensBuilt = true;
+        if (tweenControllers.Count == 0 && contextRoot is not null) contextRoot.GetComponentsInChildren(tweenControllers, includeInactive: true);
+        foreach (UITweenBase tween in tweenControllers) tween.CreateTween(0f, 0f, false);
     }
 }

@@ -228,4 +228,26 @@ public sealed class CharacterLoadout_ItemList : Behaviour
     }
 
     public IItemButton? FindButton(string itemName) => items.Find(b => b.Id == itemName);
+
+    /// <summary>
+    /// Keeps a guided player to one item: only its tile takes presses, the guide's hand stands on it, and the list
+    /// no longer scrolls it out of sight.
+    /// </summary>
+    public void HighlightItem(string itemId)
+    {
+        ArgumentNullException.ThrowIfNull(itemId);
+        var controls = new List<Button>();
+        foreach (IItemButton item in items)
+        {
+            if (item is not Component shown) continue;
+            bool match = item.Id == itemId;
+            controls.Clear();
+            shown.GameObject.GetComponentsInChildren(controls, includeInactive: true);
+            foreach (Button control in controls) control.Interactable = match;
+            if (match) Tutorials.Flow.TutorialHighlightableSelectable.AddTo(shown.GameObject).Highlight(Tutorials.Flow.Tutorial.config, false);
+            else Tutorials.Flow.TutorialHelper.RemoveHighlightObjectTree(shown.GameObject);
+        }
+
+        if (itemScroller is not null) itemScroller.Enabled = false;
+    }
 }

@@ -105,12 +105,10 @@ public sealed class CharacterLoadout_Items : CharacterLoadout_Screen<CharacterLo
         if (highlightedItem is null) return;
         foreach (Button button in topBarButtons) button.Interactable = false;
         if (itemList is null) return;
+        itemList.HighlightItem(highlightedItem);
         foreach (IItemButton item in itemList.items)
         {
-            bool match = item.Id == highlightedItem;
-            if (item is not Component shown) continue;
-            if (shown.GetComponent<Button>() is { } press) press.Interactable = match;
-            if (shown is CharacterLoadout_ItemButton tile) tile.SetHighlighted(match);
+            if (item is CharacterLoadout_ItemButton tile) tile.SetHighlighted(item.Id == highlightedItem);
         }
     }
 

@@ -61,7 +61,7 @@ public static class CharacterLoadout_ItemsLayout
                     Text("Text", "loadout_collection", 28).Fill().With<TextLocalizer>(l => l.localizeKey = "loadout_collection")),
                 // Behind the item menu while it shows: a press beside the menu takes it away.
                 Ui.Button("HideContext", new Color(0, 0, 0, 60), static () => { }).Fill().Active(false).Key("hideContext"),
-                Ui.Node("ContextMenu").At(400, 300, 320, 200).Image(MenuFill).Active(false).Key("menu").Children(
+                Ui.Node("ContextMenu").At(400, 300, 320, 200).Image(MenuFill).Pops().Active(false).Key("menu").Children(
                     MenuTail(CharacterLoadout_InfoContext.DisplaySideType.Left, MenuFill),
                     MenuTail(CharacterLoadout_InfoContext.DisplaySideType.Right, MenuFill),
                     Ui.Button("Action", ActionFill, static () => { }).At(20, 20, 280, 70).ArtButton().Key("action").Children(Text("Text", string.Empty, 30).Fill().Key("actionText")),
@@ -83,6 +83,7 @@ public static class CharacterLoadout_ItemsLayout
             list.itemScroller = scroll;
             CharacterLoadout_ItemContextMenu menu = keyed["menu"].AddComponent<CharacterLoadout_ItemContextMenu>();
             menu.contextRoot = keyed["menu"];
+            menu.tweenControllers.Add(keyed["menu"].GetComponent<Skyhollow.UI.Framework.Tweens.UITweenSequence>()!);
             WireTails(menu, keyed);
             menu.hideContextRoot = keyed["hideContext"];
             menu.actionSelectable = keyed.Get<Button>("action");

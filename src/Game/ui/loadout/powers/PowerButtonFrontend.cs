@@ -43,6 +43,11 @@ public sealed class PowerButtonFrontend : HoverForInfo, IItemButton
         itemName = name ?? throw new ArgumentNullException(nameof(name));
         itemNode = node;
         if (nameText is not null) nameText.Text = UiTexts.Get(name);
+        if (node is not null && UIIconReferences.Instance is { } icons && GetComponentInChildren<QZButton>(includeInactive: true) is { } look)
+        {
+            look.ButtonMaterial = icons.GetMaterialSetForRarity(node.Rarity, false);
+        }
+
         RefreshIcon();
     }
 

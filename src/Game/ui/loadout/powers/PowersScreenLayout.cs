@@ -5,6 +5,7 @@ using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Skyhollow.Shell.Boot;
+using Skyhollow.Sim.Objects.Display;
 using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Widgets;
 
@@ -104,7 +105,10 @@ public static class PowersScreenLayout
             info.title = keyed.Get<Label>("infoTitle");
             info.description = keyed.Get<Label>("infoDescription");
             info.iconRoot = keyed["infoIcon"].Transform;
-            info.buyButtonValue = keyed.Get<Label>("price");
+            // The price in coins, with the coin before it and the language's group separators.
+            ValueDisplay price = keyed["price"].AddComponent<ValueDisplay>();
+            price.SetType(TextIconType.Coins, default);
+            info.buyButtonValue = price;
             info.swapButton = keyed["swap"];
             screen.infoDisplay = info;
             CharacterLoadout_InfoContext bubble = keyed["infoContext"].AddComponent<CharacterLoadout_InfoContext>();
@@ -125,7 +129,11 @@ public static class PowersScreenLayout
             host.Templates.Register(PowerTileTemplate, go =>
             {
                 go.AddComponent<RectTransform>().SizeDelta = TileSize;
-                go.AddComponent<Image>().Color = TileFill;
+                Image face = go.AddComponent<Image>();
+                face.Color = TileFill;
+
+                // The tile's face takes its power's rarity look.
+                go.AddComponent<QZButton>().backgroundComponent = face;
                 var keyed = new ScreenWiring(nameof(PowersScreenLayout));
                 Ui.Node("Icon").At(27, 28, 56, 56).With<Image>(i => i.RaycastTarget = false).Key("icon").Build(go, keyed);
                 Ui.Label("Name", string.Empty, 16, font).At(4, 4, 102, 24).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("name").Build(go, keyed);

@@ -12,7 +12,7 @@ public sealed class PowersScreen_Info : Behaviour
     public Label? title;
     public Label? description;
     public Transform? iconRoot;
-    public Label? buyButtonValue;
+    public ValueDisplay? buyButtonValue;
     public GameObject? swapButton;
     [FilledByFlow("found under the icon root the first time a power is shown")]
     public PowerButtonFrontend? displayIcon;
@@ -38,7 +38,7 @@ public sealed class PowersScreen_Info : Behaviour
         if (description is not null) description.Text = UiTexts.Get(GetItemDescription(itemButton));
         displayIcon ??= iconRoot?.GetComponentInChildren<PowerButtonFrontend>(includeInactive: true);
         displayIcon?.SetItem(itemButton.Id, itemButton.node);
-        if (buyButtonValue is not null) buyButtonValue.Text = "<sprite name=Coins>" + cost.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        buyButtonValue?.SetValue(cost);
     }
 
     /// <summary>The swap button is offered only for an owned power that is not in the loadout.</summary>

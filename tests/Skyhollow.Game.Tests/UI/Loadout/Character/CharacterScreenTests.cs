@@ -148,9 +148,13 @@ public sealed class CharacterScreenTests : IDisposable
         host.Frames(3);
         Assert.Equal((weapon, trinket, levelUp, close), Usable());
 
-        // Kept to the level-up, the guide's hand points at it, and goes with the restriction.
+        // Kept to the level-up, the guide's hand points at it, and goes with the restriction; kept to a row, at its first tile.
+        static bool Pointed(Skyhollow.UI.Tutorials.Flow.TutorialHighlightableSelectable? h) => h is not null && (h.IsHandPending || h.ActivePointer is not null || h.IsLifted);
         var hand = host.Steps.Get<Button>("CharacterLoadout/LevelUp").GetComponent<Skyhollow.UI.Tutorials.Flow.TutorialHighlightableSelectable>();
-        Assert.Equal(element == CharacterLoadout_Character.UIElement.LevelUp, hand is { } h && (h.IsHandPending || h.ActivePointer is not null || h.IsLifted));
+        Assert.Equal(element == CharacterLoadout_Character.UIElement.LevelUp, Pointed(hand));
+        Assert.Equal((weapon, trinket), (
+            Pointed(screen.weapons!.GetSlotAtIndex(0)!.GetComponentInChildren<Button>()!.GetComponent<Skyhollow.UI.Tutorials.Flow.TutorialHighlightableSelectable>()),
+            Pointed(screen.trinkets!.GetSlotAtIndex(0)!.GetComponentInChildren<Button>()!.GetComponent<Skyhollow.UI.Tutorials.Flow.TutorialHighlightableSelectable>())));
 
         screen.HighlightUIElement(CharacterLoadout_Character.UIElement.None);
         Assert.Equal((true, true, true, true), Usable());
@@ -306,8 +310,14 @@ public sealed class CharacterScreenTests : IDisposable
         Assert.Equal((generic, 0), (fixture.Player.GetTowerXpCurrency(TowerBaseType.Vesska), fixture.Player.GetGenericTowerXpCurrency()));
         Assert.Equal(generic, fixture.Reloaded().GetTowerXpCurrency(TowerBaseType.Vesska));
         Assert.Equal(generic + "/10", host.Steps.Get<Label>("CharacterLoadout/Progress").Text);
-        Assert.Equal("Generic XP: 0", host.Steps.Get<Label>("CharacterLoadout/GenericXpCount").Text);
+        Assert.Equal("Generic XP: <sprite name=CosmicEssence>0", host.Steps.Get<Label>("CharacterLoadout/GenericXpCount").Text);
         Assert.Empty(opened);
+
+        // A large amount is written with the language's group separators.
+        fixture.Player.AddGenericTowerXPCurrency(1200);
+        screen.RefreshScreen();
+        host.Frames(3);
+        Assert.Equal("Generic XP: <sprite name=CosmicEssence>1,200", host.Steps.Get<Label>("CharacterLoadout/GenericXpCount").Text);
     }
 
     // A hero the player does not have says who he is and how he is had, and its presses say it is locked.

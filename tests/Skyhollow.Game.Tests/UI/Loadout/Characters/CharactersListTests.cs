@@ -123,6 +123,19 @@ public sealed class CharactersListTests : IDisposable
         host.FramesUntil(() => Alpha(0) <= 0f, limit: 300);
     }
 
+    // The image hands its figure over at the image's own size in pixels, so a camera scaled with the canvas as
+    // well would show the hero smaller the larger the window.
+    [Fact]
+    public void Each_hero_is_filmed_from_the_lists_camera_at_its_scale_whatever_the_canvas_scaling()
+    {
+        CharacterLoadout_Characters screen = Open();
+        screen.canvasScalingFactor = 2f;
+        screen.RefreshScreen();
+        host.Frames(2);
+
+        Assert.All(screen.characters, e => Assert.Equal((screen.lookAtOffset, screen.cameraScale), (e.button.Icon!.m_CameraPosition, e.button.Icon.m_CameraScale)));
+    }
+
     [Fact]
     public void Unowned_heroes_show_the_premium_or_locked_mark_without_a_level_and_owned_ones_their_level()
     {
@@ -189,10 +202,13 @@ public sealed class CharactersListTests : IDisposable
         screen.HighlightTower(fixture.Name("Hero4"));
         Assert.True(Tappable(screen, "Hero4"));
         Assert.True(Button(screen, "Hero4").highlight!.ActiveSelf);
+        Assert.True(Button(screen, "Hero4").GetComponent<Skyhollow.UI.Tutorials.Flow.TutorialHighlightableSelectable>() is { } hand && (hand.IsHandPending || hand.ActivePointer is not null), "the guide's hand stands on the hero to tap");
+        Assert.Null(Button(screen, "Hero5").GetComponent<Skyhollow.UI.Tutorials.Flow.TutorialHighlightableSelectable>());
         Assert.False(Tappable(screen, "Hero5"));
 
         screen.BlockEverything();
         Assert.All(screen.characters, e => Assert.False(e.button.GameObject.GetComponent<Button>()!.Interactable));
+        Assert.False(Button(screen, "Hero4").GetComponent<Skyhollow.UI.Tutorials.Flow.TutorialHighlightableSelectable>() is { } gone && (gone.IsHandPending || gone.ActivePointer is not null), "no hand is left on a hero that may no longer be tapped");
         Assert.False(host.Steps.Get<ScrollView>("Characters/Scroll").Enabled);
         host.Steps.Press("Characters/TopBar/Party");
         Assert.False(screen.isPartying);

@@ -85,18 +85,18 @@ public sealed class PowersScreenTests : IDisposable
 
         // Three copies a pack, one spend of one pack at the common price.
         Press("Triple");
-        Assert.Equal("<sprite name=Coins>100", screen.infoDisplay!.buyButtonValue!.Text);
+        Assert.Equal("<sprite name=Coins>100", host.Steps.Get<Label>("Powers/Info/Buy/Price").Text);
         host.Steps.Press("Powers/Info/Buy");
         Assert.Equal(900, fixture.Player.Profile.resources.money);
         Assert.Equal(3, fixture.Player.GetPowerCount(N("Triple")));
         Assert.Equal(new[] { "P0", "P1", "P2", "P3", "P4", "P5", "P6", "Triple" }, Row(screen));
         Assert.False(Tile(screen, "Triple").GameObject.ActiveSelf);
-        Assert.False(screen.infoDisplay.swapButton!.ActiveSelf);
+        Assert.False(screen.infoDisplay!.swapButton!.ActiveSelf);
         Assert.Equal(3, fixture.Reloaded().GetPowerCount(N("Triple")));
 
         host.Steps.Press("Powers/Info/Back");
         Press("P8");
-        Assert.Equal("<sprite name=Coins>350", screen.infoDisplay.buyButtonValue.Text);
+        Assert.Equal("<sprite name=Coins>350", host.Steps.Get<Label>("Powers/Info/Buy/Price").Text);
         host.Steps.Press("Powers/Info/Buy");
         Assert.Equal(550, fixture.Player.Profile.resources.money);
         Assert.Equal(8, fixture.Player.PowerLoadout.Count);
@@ -196,6 +196,28 @@ public sealed class PowersScreenTests : IDisposable
         Assert.False(Tile(screen, "P2").isNewIndicator!.ActiveSelf);
         Assert.Equal(0, PowersScreen_MainMenuButton.NewPowers(fixture.Player));
         Assert.All(fixture.Player.FindPowersByName(N("P2")), p => Assert.False(p.isNew));
+    }
+
+    // A tile wears its power's rarity; the panel's price shows the coin and the language's group separators.
+    [Fact]
+    public void Power_tiles_wear_their_raritys_look_and_the_panel_prices_in_coins_with_group_separators()
+    {
+        GameObject registry = host.Host.CreateObject("Registry");
+        UIIconReferencesContents.Create(registry);
+        try
+        {
+            PowersScreen screen = Open();
+            Assert.Equal(Skyhollow.UI.Rewards.GameRewardsPopupLook.ForRarity(EquipmentRarity.Rare), Tile(screen, "P8").GetComponent<Image>()!.Color);
+            Assert.Equal(Skyhollow.UI.Rewards.GameRewardsPopupLook.ForRarity(EquipmentRarity.Common), Tile(screen, "P0").GetComponent<Image>()!.Color);
+
+            screen.powersCosts = new PowersCosts { powerCosts = { new PowersCosts.PowerCost { rarity = EquipmentRarity.Common, cost = 1200 } } };
+            Press("P0");
+            Assert.Equal("<sprite name=Coins>1,200", host.Steps.Get<Label>("Powers/Info/Buy/Price").Text);
+        }
+        finally
+        {
+            registry.Destroy();
+        }
     }
 
     [Fact]
