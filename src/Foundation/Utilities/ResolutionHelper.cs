@@ -19,6 +19,10 @@ public static class ResolutionHelper
 
     public static float ToDp(int px, float dpi) => px / Divisor(dpi);
 
+    public static float WidthDp(int widthPx, float dpi) => ToDp(widthPx, dpi);
+
+    public static float HeightDp(int heightPx, float dpi) => ToDp(heightPx, dpi);
+
     public static float SmallestWidthDp(int widthPx, int heightPx, float dpi) => System.Math.Min(widthPx, heightPx) / Divisor(dpi);
 
     public static ResolutionCategory DetermineScreenResolutionCategory(float smallestWidthDp, float densityPixelRatio)

@@ -9,8 +9,8 @@ public abstract partial class Mutable
 {
     /// <summary>
     /// Applies until no change is pending, at most ten runs. Re-entrant requests fold into the running
-    /// application through the change count. The bail-out error is logged only when changes are still
-    /// pending after the tenth run: ten runs that settle exactly are not a suspected loop.
+    /// application through the change count. Ten runs are logged as a suspected loop even when the tenth
+    /// settled: a request that needs that many is already worth a look.
     /// </summary>
     protected void ApplyMutationNonRecursive()
     {
@@ -37,10 +37,7 @@ public abstract partial class Mutable
             }
         }
 
-        if (changeCount > 0)
-        {
-            DebugLog.LogError(BailOutMessage);
-        }
+        DebugLog.LogError(BailOutMessage);
     }
 
     private void ApplyMutation()

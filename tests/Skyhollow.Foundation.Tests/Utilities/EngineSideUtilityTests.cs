@@ -52,6 +52,7 @@ public class EngineSideUtilityTests
     public void A_screen_without_a_dpi_halves_its_pixels_but_has_a_density_of_zero()
     {
         Assert.Equal(360f, ResolutionHelper.SmallestWidthDp(1280, 720, 0f));
+        Assert.Equal((640f, 360f), (ResolutionHelper.WidthDp(1280, 0f), ResolutionHelper.HeightDp(720, 0f)));
         Assert.Equal(0f, ResolutionHelper.DensityPixelRatio(0f));
         Assert.Equal(100f, ResolutionHelper.ToDp(300, 480f));
     }

@@ -33,4 +33,20 @@ public class EngineHelpersTests
         EngineHelpers.DestroyAllChildren(tree);
         Assert.Equal(0, tree.ChildCount);
     }
+
+    [Fact]
+    public void A_rectangle_finds_the_root_of_the_canvases_above_it_and_none_outside_any()
+    {
+        using var fixture = new GameHostFixture();
+        GameObject screen = fixture.Host.Scenes.PersistentScene.CreateObject("Screen");
+        Skyhollow.Engine.UI.Canvas root = screen.AddComponent<Skyhollow.Engine.UI.Canvas>();
+        GameObject panel = screen.CreateChild("Panel");
+        panel.AddComponent<Skyhollow.Engine.UI.Canvas>().OverrideSorting = true;
+        Skyhollow.Engine.UI.RectTransform button = panel.CreateChild("Button").AddComponent<Skyhollow.Engine.UI.RectTransform>();
+        Skyhollow.Engine.UI.RectTransform loose = fixture.Host.Scenes.PersistentScene.CreateObject("Loose").AddComponent<Skyhollow.Engine.UI.RectTransform>();
+
+        Assert.Same(root, EngineHelpers.GetRootCanvas(button));
+        Assert.Same(root, EngineHelpers.GetRootCanvas(screen.AddComponent<Skyhollow.Engine.UI.RectTransform>()));
+        Assert.Null(EngineHelpers.GetRootCanvas(loose));
+    }
 }

@@ -129,14 +129,20 @@ public class MutatorTests
     }
 
     [Fact]
-    public void The_loop_guard_stops_after_ten_runs_and_logs_only_when_changes_remain()
+    public void The_loop_guard_stops_after_ten_runs_and_logs_even_when_the_tenth_settled()
     {
         var sim = TestSimulation.Make();
         using var log = new LogCapture();
+        var nine = (RestlessProbe)sim.factory.CreateEntity().AddBehaviorFromModel(new RestlessModel("nine", 8))!;
+        nine.AddMutator(new TouchMutator(), 0);
+        Assert.Equal(9, nine.Runs);
+        Assert.Empty(log.Errors);
+
         var settling = (RestlessProbe)sim.factory.CreateEntity().AddBehaviorFromModel(new RestlessModel("settles", 9))!;
         settling.AddMutator(new TouchMutator(), 0);
         Assert.Equal(10, settling.Runs);
-        Assert.Empty(log.Errors);
+        Assert.Equal(new[] { Mutable.BailOutMessage }, log.Errors);
+        log.Errors.Clear();
 
         var endless = (RestlessProbe)sim.factory.CreateEntity().AddBehaviorFromModel(new RestlessModel("endless", 100))!;
         endless.AddMutator(new TouchMutator(), 0);

@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using Skyhollow.Engine;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Scenes;
+using Skyhollow.Engine.UI;
 
 namespace Skyhollow.Shell.EngineSide;
 
@@ -101,6 +102,19 @@ public static class EngineHelpers
             child.GameObject.Destroy();
             child.SetParent(null, keepWorldPlacement: true);
         }
+    }
+
+    /// <summary>The root canvas of the nearest canvas above the rectangle (its own included); none without a canvas.</summary>
+    public static Canvas? GetRootCanvas(RectTransform rect)
+    {
+        ArgumentNullException.ThrowIfNull(rect);
+        Canvas? canvas = rect.GetComponentInParent<Canvas>(includeInactive: true);
+        while (canvas is { IsRootCanvas: false })
+        {
+            canvas = canvas.Transform.Parent?.GetComponentInParent<Canvas>(includeInactive: true);
+        }
+
+        return canvas;
     }
 
     private static void AddFrom<T>(Scene scene, List<T> result, bool includeInactive)

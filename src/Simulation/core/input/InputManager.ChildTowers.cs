@@ -43,7 +43,7 @@ public partial class InputManager
             random: new SeededExpressionRandom(Sim.random));
         if (result.IsAnyIssueFound || result.Model is not TowerModel built)
         {
-            DebugLog.LogError(result.IssuesReport(graph.Name));
+            DebugLog.LogError(result.IssuesReport(child.towerParentId));
             return;
         }
 

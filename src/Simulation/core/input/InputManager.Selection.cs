@@ -17,18 +17,19 @@ public partial class InputManager
             return;
         }
 
-        if (s is Tower tower && OnTowerSelected != null)
+        if (s is Tower tower)
         {
-            OnTowerSelected(tower);
-            return;
+            if (OnTowerSelected != null)
+            {
+                OnTowerSelected(tower);
+                return;
+            }
+
+            // The tower's own behaviours hear of it (voice lines, presentation) before it is lit as the selection.
+            tower.OnSelect();
         }
 
         SelectedObject = ReferenceEquals(s, selectedObject) ? null : s;
-        if (SelectedObject is Tower selected)
-        {
-            // The tower's own behaviours hear of it (voice lines, presentation).
-            selected.OnSelect();
-        }
     }
 
     /// <summary>

@@ -7,7 +7,7 @@ namespace Skyhollow.Sim.Models.Economy;
 /// <summary>Gives lives at the end of each round.</summary>
 public sealed class BonusLivesPerRoundModel : TowerBehaviorModel
 {
-    private static readonly Implementation Declared = Implementation.Of<BonusLivesPerRoundModel, Skyhollow.Sim.Towers.Extras.BonusLivesPerRound>();
+    private static readonly Implementation Declared = Implementation.Of<BonusLivesPerRoundModel, Skyhollow.Sim.Towers.Extras.BonusLivesPerRound>(boxInEntity: true);
 
     public int amount;
     public bool useRandomAmount;

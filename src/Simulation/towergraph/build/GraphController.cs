@@ -63,7 +63,7 @@ public sealed class GraphController
         }
         catch (Exception error) when (error is not OutOfMemoryException)
         {
-            GraphLog.Error("Building graph \"" + m_targetGraph.Name + "\" stopped: " + error);
+            LogUtility.Logger.Error("Building graph \"" + m_targetGraph.Name + "\" stopped: " + error);
             m_nodeExceptions.Add(new NodeException("Building the graph stopped: " + error.Message, string.Empty));
         }
     }
@@ -81,7 +81,7 @@ public sealed class GraphController
         }
         catch (Exception error) when (error is not OutOfMemoryException)
         {
-            GraphLog.Error("Validating graph \"" + m_targetGraph.Name + "\" stopped: " + error);
+            LogUtility.Logger.Error("Validating graph \"" + m_targetGraph.Name + "\" stopped: " + error);
             m_nodeExceptions.Add(new NodeException("Validating the graph stopped: " + error.Message, string.Empty));
         }
     }
@@ -107,7 +107,7 @@ public sealed class GraphController
         }
         catch (Exception error) when (error is not OutOfMemoryException)
         {
-            GraphLog.Error(error.ToString());
+            LogUtility.Logger.Error(error.ToString());
             m_nodeExceptions.Add(new NodeException(error.GetType().FullName + ":" + error.Message + " (See Console for detail)", nodeId));
         }
     }

@@ -197,7 +197,7 @@ public static class EquipmentUtilities
         {
             this.item = item;
             this.node = node;
-            this.nodeData = nodeData;
+            itemNodeData = nodeData;
         }
 
         public Item item { get; }
@@ -206,6 +206,6 @@ public static class EquipmentUtilities
 
         public EquipmentNode itemNode => node;
 
-        public NodeData nodeData { get; }
+        public NodeData itemNodeData { get; }
     }
 }

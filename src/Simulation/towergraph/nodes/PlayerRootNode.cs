@@ -43,7 +43,7 @@ public class PlayerRootNode : Node, IRootNode, IEquipmentUser
         package.equippedItems = EquipmentUtilities.BuildEquipmentNodeCache(this, package.activeEquipment);
         foreach (EquipmentUtilities.ItemNodeData item in package.equippedItems)
         {
-            item.node.PreBuild(package, item.nodeData);
+            item.node.PreBuild(package, item.itemNodeData);
         }
     }
 
@@ -58,7 +58,7 @@ public class PlayerRootNode : Node, IRootNode, IEquipmentUser
         package.model = player;
         foreach (EquipmentUtilities.ItemNodeData item in package.equippedItems ?? new List<EquipmentUtilities.ItemNodeData>())
         {
-            item.node.Build(package, item.item, item.nodeData);
+            item.node.Build(package, item.item, item.itemNodeData);
         }
     }
 

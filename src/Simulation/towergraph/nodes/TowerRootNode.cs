@@ -104,7 +104,7 @@ public class TowerRootNode : Node, IRootNode, IEquipmentUser, IHasBehaviours, IS
         package.equippedItems = EquipmentUtilities.BuildEquipmentNodeCache(this, package.activeEquipment);
         foreach (EquipmentUtilities.ItemNodeData item in package.equippedItems)
         {
-            item.node.PreBuild(package, item.nodeData);
+            item.node.PreBuild(package, item.itemNodeData);
         }
     }
 
@@ -159,7 +159,7 @@ public class TowerRootNode : Node, IRootNode, IEquipmentUser, IHasBehaviours, IS
         {
             foreach (EquipmentUtilities.ItemNodeData item in items)
             {
-                item.node.Build(package, item.item, item.nodeData);
+                item.node.Build(package, item.item, item.itemNodeData);
             }
         }
     }

@@ -24,6 +24,8 @@ public class DefeatContinueTests
         match.Ui.RegisterPopupScene(SceneNames.UI_Store);
         int round = StartRoundAndDie(match);
         double cash = match.Bridge.GetCash();
+        var livesHeard = new List<float>();
+        match.Bridge.OnHealthModified += livesHeard.Add;
 
         match.Ui.Steps.Press("Continue");
         PressYes(match, DefeatScreen.ConfirmContinuePopupName, "1000");
@@ -35,6 +37,9 @@ public class DefeatContinueTests
             Assert.Equal(cash + 5000d, match.Bridge.GetCash());
             Assert.Equal(round - 1, match.Bridge.GetCurrentRound());
             Assert.Equal(match.Bridge.Model().continueHealth, match.Bridge.GameSimulation.Health);
+
+            // What follows the lives (the map's health animations) hears of the lives given back.
+            Assert.Contains(match.Bridge.Model().continueHealth, livesHeard);
             Assert.Equal((0, 1f, 1), (match.Screen.clockLockCount, match.TimeScale, match.Screen.continueCounter));
             Assert.False(match.Screen.hasShownGameOverScreen);
         }

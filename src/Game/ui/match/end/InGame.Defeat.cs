@@ -78,8 +78,7 @@ public sealed partial class InGame
         if (Simulation is { } bridge)
         {
             Sim.Core.Simulation sim = bridge.GameSimulation;
-            sim.maxHealth = bridge.Model().health;
-            sim.Health = bridge.Model().continueHealth;
+            sim.ResetHealthForContinue();
             sim.IncreaseCash(ContinueCash, Sim.Core.Simulation.CashIncreaseReason.ContinueGame);
             bridge.ResetRound();
         }

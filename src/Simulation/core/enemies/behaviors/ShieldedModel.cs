@@ -9,8 +9,8 @@ namespace Skyhollow.Sim.Core.Enemies.Behaviors;
 /// </summary>
 public class ShieldedModel : VumbleBehaviorModel
 {
-    public const string ShieldOverlayKey = "shieldOverlay";
-    public const string ShieldRegrowOverlayKey = "shieldRegrowOverlay";
+    public const string ShieldOverlayKey = ShieldVumbleAssets.ShieldOverlayKey;
+    public const string ShieldRegrowOverlayKey = ShieldVumbleAssets.ShieldRegrowOverlayKey;
 
     private static readonly Implementation Declared = Implementation.Of<ShieldedModel, ShieldedBehavior>();
 
@@ -25,7 +25,7 @@ public class ShieldedModel : VumbleBehaviorModel
         this.shieldMaxHp = shieldMaxHp;
         this.regrow = regrow;
         this.fortified = fortified;
-        var asset = VumbleModifierAssets.Get(VumbleModifierAssets.DifficultyModifierGroup, regrow ? ShieldRegrowOverlayKey : ShieldOverlayKey);
+        var asset = regrow ? ShieldVumbleAssets.ShieldRegrowOverlay : ShieldVumbleAssets.ShieldOverlay;
         if (!string.IsNullOrEmpty(asset))
         {
             displayModel = new DisplayModelGeneric(

@@ -34,12 +34,13 @@ public static class VumbleModifierAssets
         switch (group)
         {
             case DifficultyModifierGroup:
-                keys.AddRange(new[] { ShieldedModel.ShieldOverlayKey, ShieldedModel.ShieldRegrowOverlayKey, "zombieGraveMarker", "zombieDefaultOverlay", "zombieRegrowOverlay",
-                    "zombieLead", "zombieLeadRegrow", "zombieRainbow", "zombieRainbowRegrow" });
-                for (int i = 0; i < ZombieVumbleModel.nDamageStates; i++)
+                keys.Add(ShieldVumbleAssets.ShieldOverlayKey);
+                keys.Add(ShieldVumbleAssets.ShieldRegrowOverlayKey);
+                keys.AddRange(ZombieVumbleAssets.SingleKeys);
+                for (int i = 0; i < ZombieVumbleAssets.nDamageStates; i++)
                 {
-                    keys.Add(Numbered("zombieCeramic{0}", i));
-                    keys.Add(Numbered("zombieCeramicRegrow{0}", i));
+                    keys.Add(Numbered(ZombieVumbleAssets.CeramicFormat, i));
+                    keys.Add(Numbered(ZombieVumbleAssets.CeramicRegrowFormat, i));
                 }
 
                 break;
