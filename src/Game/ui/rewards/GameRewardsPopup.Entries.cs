@@ -170,8 +170,8 @@ public sealed partial class GameRewardsPopup
         if (node?.SlotType == EquipmentSlotType.Minion)
         {
             // An ally shows its hero's shop icon, which its upgrade layout holds.
-            if (TowerDataStore.GetTowerUpgradeLayout(id) is null) return;
-            CreateRewardObject(colour, 1, id, id, id + "_desc", overlayIcon);
+            if (TowerDataStore.GetTowerUpgradeLayout(id) is not { } layout) return;
+            CreateRewardObject(colour, 1, id, id, id + "_desc", overlayIcon, icon: layout.shopIcon);
             return;
         }
 
