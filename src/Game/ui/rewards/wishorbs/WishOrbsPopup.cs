@@ -316,7 +316,7 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
         if (rarityText is not null) rarityText.Text = UiTexts.Get(wishOrbType.ToString());
         bool shortcut = player() is { Rank: >= 10 } && wishOrbType != ProfileModel.WishOrbRarity.Legendary;
         shardOrbButton?.GameObject.SetActive(shortcut);
-        if (shardOrbValue is not null) shardOrbValue.Text = Format(GameRewardUtility.WishOrbValues?.GetShardValueForEquipmentRarity(WishOrbValues.TranslateOrbRarityToEquipment(wishOrbType)) ?? 0);
+        if (shardOrbValue is not null) shardOrbValue.Text = Amount(Sim.Objects.Display.TextIconType.Shards, GameRewardUtility.WishOrbValues?.GetShardValueForEquipmentRarity(WishOrbValues.TranslateOrbRarityToEquipment(wishOrbType)) ?? 0);
     
         // The orb waits for the hero's animation; in the tutorial it is there at once.
         if (tutorialActive)

@@ -60,8 +60,12 @@ public class WishOrbsPopupRollTests
         for (int kept = 0; kept < 2; kept++)
         {
             host.Steps.Press(popup.Cards[0].GameObject.Name + "/Card")
-                .WaitUntil(() => popup.currentScreenState == WishOrbScreenState.SingleCardInfoViewIdle, "the card's details")
-                .Press("Keep");
+                .WaitUntil(() => popup.currentScreenState == WishOrbScreenState.SingleCardInfoViewIdle, "the card's details");
+
+            // The free pick offers the card's shards, in shards.
+            int shardValue = WishOrbsPopupHost.Values.GetShardValueForEquipmentRarity(Skyhollow.Progression.Loot.GameRewardUtility.ItemInfo(popup.Cards[0].itemId)!.Value.Rarity);
+            if (kept == 0) Assert.Equal(UIIconReferences.GetIconTextTagForIcon(TextIconType.Shards, default) + shardValue.ToString(System.Globalization.CultureInfo.InvariantCulture), host.Steps.Get<Label>("Shard/Value").Text);
+            host.Steps.Press("Keep");
             if (kept > 0) break;
             host.Steps.WaitUntil(() => popup.currentScreenState == WishOrbScreenState.MultiCardViewIdle, "the card list again");
             string choose = host.Steps.Get<Label>("CardsView/Choose").Text;

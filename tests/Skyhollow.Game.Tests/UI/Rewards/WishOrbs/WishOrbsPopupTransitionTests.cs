@@ -131,7 +131,7 @@ public class WishOrbsPopupTransitionTests
         Assert.Equal(expected, popup.selectedCardRoot!.GetChild(0).GameObject.GetComponent<GameRewardsPopupRewardItem>()!.itemId);
         Assert.True(host.Steps.Exists("Back") && popup.wishOrbRewardItemRoot!.GetComponent<CanvasGroup>()!.Alpha == 1f, "the details are back, with their way back");
         int price = WishOrbsPopupHost.Values.GetGemCostForRarity(Skyhollow.Progression.Loot.GameRewardUtility.ItemInfo(expected)!.Value.Rarity);
-        Assert.Equal(price.ToString(System.Globalization.CultureInfo.InvariantCulture), host.Steps.Get<Label>("Keep/Text").Text);
+        Assert.Equal(Skyhollow.UI.Widgets.UIIconReferences.GetIconTextTagForIcon(Skyhollow.Sim.Objects.Display.TextIconType.Gems, default) + price.ToString(System.Globalization.CultureInfo.InvariantCulture), host.Steps.Get<Label>("Keep/Text").Text);
 
         // With the gems now there, keep takes the card the player left for.
         host.Player.AddGems(price);
