@@ -15,6 +15,8 @@ public class WishOrbsPopupTransitionTests
 
     private static float FaceAlpha(GameRewardsPopupRewardItem card) => card.button!.GameObject.GetComponent<CanvasGroup>()!.Alpha;
 
+    private static float InfoAlpha(GameRewardsPopupRewardItem card) => card.infoButton!.GameObject.GetComponent<CanvasGroup>()?.Alpha ?? 1f;
+
     [Fact]
     public void Each_view_waits_for_the_fade_before_it_and_presses_made_during_a_fade_are_not_taken()
     {
@@ -78,12 +80,15 @@ public class WishOrbsPopupTransitionTests
         host.Steps.Press(chosen.GameObject.Name + "/Card").Frames(20);
         Assert.Equal(WishOrbCardTweens.LiftScale, chosen.Transform.LocalScale.X, 2);
         Assert.All(new[] { popup.Cards[0], popup.Cards[2] }, c => Assert.Equal(WishOrbCardTweens.FadedAlpha, FaceAlpha(c), 2));
+        Assert.True(InfoAlpha(chosen) == 0f && !chosen.infoButton!.Interactable, "the chosen card's info button goes, so it cannot be turned beside its details");
+        Assert.True(InfoAlpha(popup.Cards[0]) == 1f && popup.Cards[0].infoButton!.Interactable, "the other cards keep theirs");
 
         host.Steps.WaitUntil(() => popup.currentScreenState == WishOrbScreenState.SingleCardInfoViewIdle, "the details")
             .Press("Back")
             .WaitUntil(() => popup.currentScreenState == WishOrbScreenState.MultiCardViewIdle, "the row again")
             .Frames(20);
         Assert.True(popup.Cards.All(c => c.Transform.LocalScale.X == 1f && FaceAlpha(c) == 1f), "the card is put down and the others come back");
+        Assert.True(InfoAlpha(chosen) == 1f && chosen.infoButton!.Interactable, "its info button comes back with the row");
     }
 
     // Short of gems, the popup leaves for the store; shown again, it is where the player left it, and its buttons work.
