@@ -91,6 +91,29 @@ public class WishOrbsPopupTransitionTests
         Assert.True(InfoAlpha(chosen) == 1f && chosen.infoButton!.Interactable, "its info button comes back with the row");
     }
 
+    // The info button turns a card of the row to its back, the item's details and stats, and back to its face.
+    [Fact]
+    public void A_cards_info_button_turns_it_to_its_details_and_back()
+    {
+        using var host = new WishOrbsPopupHost();
+        host.Player.AddWishOrbs(WishOrbRarity.Rare, 1);
+        WishOrbsPopup popup = host.Open();
+        host.OpenOrb();
+        GameRewardsPopupRewardItem card = popup.Cards[0];
+        string name = card.GameObject.Name;
+        Assert.False(host.Steps.Exists(name + "/Back"));
+
+        host.Steps.Press(name + "/InfoButton").Frames(3);
+        Assert.True(host.Steps.Exists(name + "/Back/Info"), "the back is shown");
+        Assert.Equal(card.infoText!.Text, host.Steps.Get<Label>(name + "/Back/Info").Text);
+        Assert.Equal(0f, host.Steps.Find(name + "/Name").GetComponent<CanvasGroup>()!.Alpha);
+        Assert.Equal(WishOrbScreenState.MultiCardViewIdle, popup.currentScreenState);
+
+        host.Steps.Press(name + "/InfoButton").Frames(3);
+        Assert.False(host.Steps.Exists(name + "/Back"), "the face again");
+        Assert.Equal(1f, host.Steps.Find(name + "/Name").GetComponent<CanvasGroup>()!.Alpha);
+    }
+
     // Short of gems, the popup leaves for the store; shown again, it is where the player left it, and its buttons work.
     [Theory]
     [InlineData(true)]
