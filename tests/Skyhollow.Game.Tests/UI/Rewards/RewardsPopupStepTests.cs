@@ -154,6 +154,31 @@ public class RewardsPopupStepTests
         steps.Frames(70).Check(() => popup.RewardIcons[2].ValueText!.Text == "14" && popup.RewardIcons[2].rewardCount == 7, "doubling again counts from the shown amount, which the popup never grants");
     }
 
+    // A product whose catalogue entry names an icon of its own shows that icon; one naming none, the popup's pack icon.
+    [Fact]
+    public void A_store_product_in_a_bundle_shows_the_icon_its_catalogue_entry_names()
+    {
+        using var host = new RewardsPopupHost();
+        host.Ui.Host.Templates.Register("TestPackIcon", go => go.AddComponent<Skyhollow.Engine.UI.RectTransform>());
+        var contents = new Skyhollow.Progression.Loot.GameRewardsData { Gems = 10 };
+        GameRewardsPopup.StoreEntryLookup = id => new Skyhollow.Shell.Boot.StoreEntry(id, "Pack_Title", contents);
+        System.Func<string, string?> previous = GameRewardsPopup.StoreProductIcon;
+        GameRewardsPopup.StoreProductIcon = id => id == "own" ? "TestPackIcon" : null;
+        try
+        {
+            host.Open(new GameRewardsPopupSceneData { rewards = new GameRewards { storeProducts = new() { "own", "plain" } } });
+            GameRewardsPopup popup = host.WaitForPopup();
+            host.Ui.Steps.WaitUntil(() => popup.HasShownRewards, "the grid");
+            string[] icons = popup.RewardIcons.Select(e => e.IconRoot!.GetChild(e.IconRoot.ChildCount - 1).GameObject.Name).ToArray();
+            Assert.Equal(new[] { "TestPackIcon", GameRewardsPopupLayout.StoreProductTemplate }, icons);
+        }
+        finally
+        {
+            GameRewardsPopup.StoreEntryLookup = null;
+            GameRewardsPopup.StoreProductIcon = previous;
+        }
+    }
+
     [Fact]
     public void A_store_pack_in_a_bundle_shows_what_it_holds_in_its_slots_items_first_until_they_run_out()
     {
